@@ -1,0 +1,47 @@
+public static partial class MessageDataType
+{
+    public static readonly MessageData PopupChallengeEventDetailHeader = "PopupChallengeEventDetailHeader";
+    public static readonly MessageData PopupChallengeEventMainStageRewardConfirmHeader = "PopupChallengeEventMainStageRewardConfirmHeader";
+    public static readonly MessageData PopupChallengeEventMainStageRewardConfirmBody = "PopupChallengeEventMainStageRewardConfirmBody";
+    public static readonly MessageData PopupChallengeEventMainStageRewardHeader = "PopupChallengeEventMainStageRewardHeader";
+    public static readonly MessageData PopupChallengeEventMainStageRewardBody = "PopupChallengeEventMainStageRewardBody";
+    public static readonly MessageData PopupChallengeEventMainAllStageRewardHeader = "PopupChallengeEventMainAllStageRewardHeader";
+    public static readonly MessageData PopupChallengeEventMainAllStageRewardBody = "PopupChallengeEventMainAllStageRewardBody";
+    public static readonly MessageData PopupChallengeEventBonusRewardHeader = "PopupChallengeEventBonusRewardHeader";
+    public static readonly MessageData PopupChallengeEventBonusRewardBody = "PopupChallengeEventBonusRewardBody";
+    public static readonly MessageData PopupChallengeEventDailyAssistHeader = "PopupChallengeEventDailyAssistHeader";
+    public static readonly MessageData PopupChallengeEventDailyAssistCautionText = "PopupChallengeEventDailyAssistCautionText";
+    public static readonly MessageData PopupChallengeEventDailyAssistResultHeader = "PopupChallengeEventDailyAssistResultHeader";
+    public static readonly MessageData PopupChallengeEventMainRewardHeader = "PopupChallengeEventMainRewardHeader";
+    public static readonly MessageData PopupChallengeEventMainRewardBody = "PopupChallengeEventMainRewardBody";
+    public static readonly MessageData PopupChallengeEventDailyRewardHeader = "PopupChallengeEventDailyRewardHeader";
+    public static readonly MessageData PopupChallengeEventDailyALLRewardBody = "PopupChallengeEventDailyALLRewardBody";
+    public static readonly MessageData PopupChallengeEventDailyAssistResultText = "PopupChallengeEventDailyAssistResultText";
+    public static readonly MessageData PopupChallengeEventDailyAssistResultTop = "PopupChallengeEventDailyAssistResultTop";
+    public static readonly MessageData ChallengeEventMainChallengeStageText = "ChallengeEventMainChallengeStageText";
+    public static readonly MessageData ChallengeEventMainChallengeSpotText = "ChallengeEventMainChallengeSpotText";
+    public static readonly MessageData ChallengeEventMainChallengeDetailNonCondition = "ChallengeEventMainChallengeDetailNonCondition";
+    public static readonly MessageData ChallengeEventMainChallengeTeamMusicText = "ChallengeEventMainChallengeTeamMusicText";
+    public static readonly MessageData ChallengeEventMainChallengeTeamCardText = "ChallengeEventMainChallengeTeamCardText";
+    public static readonly MessageData ChallengeEventMainChallengeStamenText = "ChallengeEventMainChallengeStamenText";
+    public static readonly MessageData ChallengeEventMainChallengePlayCountText = "ChallengeEventMainChallengePlayCountText";
+    public static readonly MessageData ChallengeEventMainChallengeOnePlayText = "ChallengeEventMainChallengeOnePlayText";
+    public static readonly MessageData ChallengeEventMainChallengeTotalPlayText = "ChallengeEventMainChallengeTotalPlayText";
+    public static readonly MessageData ChallengeEventMainChallengeCenterLaneText = "ChallengeEventMainChallengeCenterLaneText";
+    public static readonly MessageData ChallengeEventMainChallengeNonUseTeam = "ChallengeEventMainChallengeNonUseTeam";
+    public static readonly MessageData ChallengeEventMainChallengeProficiencyText = "ChallengeEventMainChallengeProficiencyText";
+    public static readonly MessageData ChallengeEventMainChallengeAllPerfectText = "ChallengeEventMainChallengeAllPerfectText";
+    public static readonly MessageData ChallengeEventMainChallengeFullComboText = "ChallengeEventMainChallengeFullComboText";
+    public static readonly MessageData ChallengeEventMainChallengePerfectCountText = "ChallengeEventMainChallengePerfectCountText";
+    public static readonly MessageData ChallengeEventMainChallengePassCountText = "ChallengeEventMainChallengePassCountText";
+    public static readonly MessageData ChallengeEventMainChallengeUseSkillText = "ChallengeEventMainChallengeUseSkillText";
+    public static readonly MessageData ChallengeEventMainChallengeUseSkillTypeText = "ChallengeEventMainChallengeUseSkillTypeText";
+    public static readonly MessageData ChallengeEventMainChallengeSingleSpotCondition = "ChallengeEventMainChallengeSingleSpotCondition";
+    public static readonly MessageData ChallengeEventMainChallengeDoubleSpotCondition = "ChallengeEventMainChallengeDoubleSpotCondition";
+    public static readonly MessageData ChallengeEventDailyChallengePeriod = "ChallengeEventDailyChallengePeriod";
+    public static readonly MessageData ChallengeEventDailyChallengeEasy = "ChallengeEventDailyChallengeEasy";
+    public static readonly MessageData ChallengeEventDailyChallengeNormal = "ChallengeEventDailyChallengeNormal";
+    public static readonly MessageData ChallengeEventDailyChallengeHard = "ChallengeEventDailyChallengeHard";
+    public static readonly MessageData ChallengeEventDailyChallengeAll = "ChallengeEventDailyChallengeAll";
+    public static readonly MessageData ChallengeEventMainChallengeConditionNumberText = "ChallengeEventMainChallengeConditionNumberText";
+}

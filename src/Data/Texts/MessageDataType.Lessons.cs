@@ -1,0 +1,47 @@
+public static partial class MessageDataType
+{
+    public static readonly MessageData LessonNotificationCompleteTitle = "LessonNotificationCompleteTitle";
+    public static readonly MessageData LessonNotificationCompleteBody = "LessonNotificationCompleteBody";
+    public static readonly MessageData LessonNoSelectMusicPopupMainText = "LessonNoSelectMusicPopupMainText";
+    public static readonly MessageData LessonNoSelectMusicPopupHeaderText = "LessonNoSelectMusicPopupHeaderText";
+    public static readonly MessageData LessonNoSelectMusicPopupButtonText = "LessonNoSelectMusicPopupButtonText";
+    public static readonly MessageData LessonMusicSelectPopupHeaderText = "LessonMusicSelectPopupHeaderText";
+    public static readonly MessageData LessonMusicSelectPopupButtonText = "LessonMusicSelectPopupButtonText";
+    public static readonly MessageData LessonMusicSelectPopupNoSelectText = "LessonMusicSelectPopupNoSelectText";
+    public static readonly MessageData LessonItemListPopupHeaderText = "LessonItemListPopupHeaderText";
+    public static readonly MessageData LessonItemListPopupTopText = "LessonItemListPopupTopText";
+    public static readonly MessageData LessonStartConfirmPopupHeaderText = "LessonStartConfirmPopupHeaderText";
+    public static readonly MessageData LessonStartConfirmPopupButtonText = "LessonStartConfirmPopupButtonText";
+    public static readonly MessageData LessonStartConfirmPopupTopText = "LessonStartConfirmPopupTopText";
+    public static readonly MessageData LessonStartConfirmPopupBodyText = "LessonStartConfirmPopupBodyText";
+    public static readonly MessageData LessonStartConfirmPopupAttentionText = "LessonStartConfirmPopupAttentionText";
+    public static readonly MessageData LessonStartConfirmPopupFooterText = "LessonStartConfirmPopupFooterText";
+    public static readonly MessageData LessonBreakPopupHeaderText = "LessonBreakPopupHeaderText";
+    public static readonly MessageData LessonBreakPopupBodyText = "LessonBreakPopupBodyText";
+    public static readonly MessageData LessonBreakPopupAttentionText = "LessonBreakPopupAttentionText";
+    public static readonly MessageData LessonBreakPopupFooterText = "LessonBreakPopupFooterText";
+    public static readonly MessageData LessonBreakPopupButtonText = "LessonBreakPopupButtonText";
+    public static readonly MessageData LessonItemConfirmPopupHeaderText = "LessonItemConfirmPopupHeaderText";
+    public static readonly MessageData LessonItemConfirmPopupTopText = "LessonItemConfirmPopupTopText";
+    public static readonly MessageData LessonItemConfirmPopupBodyText = "LessonItemConfirmPopupBodyText";
+    public static readonly MessageData LessonItemConfirmPopupAttentionText = "LessonItemConfirmPopupAttentionText";
+    public static readonly MessageData LessonItemConfirmPopupFooterText = "LessonItemConfirmPopupFooterText";
+    public static readonly MessageData LessonItemConfirmPopupButtonText = "LessonItemConfirmPopupButtonText";
+    public static readonly MessageData LessonResultPopupHeaderText = "LessonResultPopupHeaderText";
+    public static readonly MessageData LessonBreakResultPopupTopText = "LessonBreakResultPopupTopText";
+    public static readonly MessageData LessonResultPopupTopText = "LessonResultPopupTopText";
+    public static readonly MessageData PopupGotoLesson = "PopupGotoLesson";
+    public static readonly MessageData LessonMenuDefaultText = "LessonMenuDefaultText";
+    public static readonly MessageData LessonTimeDefaultText = "LessonTimeDefaultText";
+    public static readonly MessageData LessonConsumeItemCompletePopupHeader = "LessonConsumeItemCompletePopupHeader";
+    public static readonly MessageData LessonConsumeItemCompletePopupMainText = "LessonConsumeItemCompletePopupMainText";
+    public static readonly MessageData LessonOpenClosePopupButtonText = "LessonOpenClosePopupButtonText";
+    public static readonly MessageData LessonOpenClosePopupTimeText = "LessonOpenClosePopupTimeText";
+    public static readonly MessageData LessonOpenClosePopupStrengthText = "LessonOpenClosePopupStrengthText";
+    public static readonly MessageData LessonOpenPopupFooterText = "LessonOpenPopupFooterText";
+    public static readonly MessageData LessonOpenPopupByCampNpcHeaderText = "LessonOpenPopupByCampNpcHeaderText";
+    public static readonly MessageData LessonOpenPopupByCampNpcTopText = "LessonOpenPopupByCampNpcTopText";
+    public static readonly MessageData LessonClosePopupHeaderText = "LessonClosePopupHeaderText";
+    public static readonly MessageData LessonClosePopupFooterText = "LessonClosePopupFooterText";
+    public static readonly MessageData LessonClosePopupByCampNpcTopText = "LessonClosePopupByCampNpcTopText";
+}
