@@ -1,0 +1,92 @@
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>The machine the game runs on: its folders, its identity and its services.</summary>
+public static partial class Device
+{
+    public const int NeverSleep = -1;
+    public const int SystemSleepSetting = -2;
+
+    const string IdKey = "Device.Id";
+
+    // Until a host mounts a folder (as in unit tests), files go to one that no other process uses.
+    static string _home = Path.Combine(Path.GetTempPath(), $"engine-{Guid.NewGuid():N}");
+
+    public static IPlatform Platform { get; set; } = new RecordingPlatform();
+
+    /// <summary>Downloads and other files that last between runs. The preferences lie outside it.</summary>
+    public static string DataPath => Folder("files");
+
+    /// <summary>Files that may vanish at any time.</summary>
+    public static string CachePath => Folder("cache");
+
+    /// <summary>The read-only files that ship with the application.</summary>
+    public static string PackagePath { get; set; } = Path.Combine(AppContext.BaseDirectory, "package");
+
+    public static string AppVersion { get; set; } = "1.0.0";
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+    public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
+    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+    public static long FreeBytes => new DriveInfo(DataPath).AvailableFreeSpace;
+    public static bool HasNetwork => NetworkInterface.GetIsNetworkAvailable();
+
+    /// <summary>A random identifier of this installation.</summary>
+    public static string Id
+    {
+        get
+        {
+            if (!Preferences.HasKey(IdKey))
+            {
+                Preferences.SetString(IdKey, Guid.NewGuid().ToString("N"));
+                Preferences.Save();
+            }
+            return Preferences.GetString(IdKey);
+        }
+    }
+
+    /// <summary>Frames per second that the host aims for.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary><see cref="NeverSleep"/> holds off the screen saver; any other value leaves it to the system.</summary>
+    public static int SleepTimeout
+    {
+        get;
+        set
+        {
+            field = value;
+            Platform.KeepsScreenAwake = value == NeverSleep;
+        }
+    } = SystemSleepSetting;
+
+    public static string Clipboard
+    {
+        get => Platform.Clipboard;
+        set => Platform.Clipboard = value;
+    }
+
+    /// <summary>Makes <paramref name="home"/> the folder of this installation and opens its preferences.</summary>
+    public static void Mount(string home)
+    {
+        _home = Path.GetFullPath(home);
+        Preferences.Open(Path.Combine(_home, "preferences.json"));
+    }
+
+    /// <summary>Opens an http or https address in the browser. Anything else could start a program, and is refused.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            Log.Warning("Refused to open an address that is neither http nor https");
+            return false;
+        }
+        Platform.OpenBrowser(address);
+        return true;
+    }
+
+    /// <summary>Ends the application after the current frame.</summary>
+    public static void Quit() => Platform.Quit();
+
+    static string Folder(string name) => Directory.CreateDirectory(Path.Combine(_home, name)).FullName;
+}

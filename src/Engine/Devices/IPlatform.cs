@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>What <see cref="Device"/> needs of the window system.</summary>
+public interface IPlatform
+{
+    string Clipboard { get; set; }
+    bool KeepsScreenAwake { set; }
+
+    /// <summary>Hands an http or https address to the browser.</summary>
+    void OpenBrowser(Uri address);
+
+    void Quit();
+}
+
+/// <summary>A platform without a window system: it only remembers what it was asked to do.</summary>
+public sealed class RecordingPlatform : IPlatform
+{
+    public string Clipboard { get; set; } = "";
+    public bool KeepsScreenAwake { get; set; }
+    public List<Uri> OpenedAddresses { get; } = [];
+    public bool HasQuit { get; private set; }
+
+    public void OpenBrowser(Uri address) => OpenedAddresses.Add(address);
+
+    public void Quit() => HasQuit = true;
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>The device's durable key-to-text store. Changes reach the disk at <see cref="Save"/>.</summary>
+public static class Preferences
+{
+    static Dictionary<string, string> _values = [];
+    static string? _path;
+    static bool _isDirty;
+
+    public static IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>Switches to the store in <paramref name="path"/>, or to an empty one that lives in memory only.</summary>
+    public static void Open(string? path)
+    {
+        _path = path;
+        _values = File.Exists(path) ? Read(path) : [];
+        _isDirty = false;
+    }
+
+    public static bool HasKey(string key) => _values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key, fallback);
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static void SetString(string key, string value)
+    {
+        _values[key] = value;
+        _isDirty = true;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void DeleteKey(string key) => _isDirty |= _values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        _values.Clear();
+        _isDirty = true;
+    }
+
+    public static void Save()
+    {
+        if (_isDirty && _path is not null)
+            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
+        _isDirty = false;
+    }
+
+    static Dictionary<string, string> Read(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path)) ?? [];
+        }
+        catch (JsonException)
+        {
+            // The file may hold the only copy of the account's keys, so it is set aside rather than overwritten.
+            var kept = path + ".broken";
+            File.Move(path, kept, overwrite: true);
+            Log.Error($"The preferences could not be read and were moved to {kept}");
+            return [];
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Engine.Tests;
+
+public sealed class DeviceTests : IDisposable
+{
+    readonly string _home = Directory.CreateTempSubdirectory().FullName;
+
+    public DeviceTests() => Device.Mount(_home);
+
+    string PreferencesFile => Path.Combine(_home, "preferences.json");
+
+    public void Dispose()
+    {
+        Preferences.Open(null);
+        Directory.Delete(_home, recursive: true);
+    }
+
+    [Fact]
+    public void SavedPreferencesSurviveWipedFoldersAndAHalfWrittenSave()
+    {
+        Preferences.SetString("name", "星夜");
+        Preferences.Save();
+        Preferences.SetInt("unsaved", 1);
+        File.WriteAllText(PreferencesFile + ".new", "{\"name\":\"ha");
+        Directory.Delete(Device.DataPath, recursive: true);
+        Directory.Delete(Device.CachePath, recursive: true);
+
+        Device.Mount(_home);
+
+        Assert.Equal("星夜", Preferences.GetString("name"));
+        Assert.False(Preferences.HasKey("unsaved"));
+    }
+
+    [Fact]
+    public void UnreadablePreferencesAreSetAside()
+    {
+        File.WriteAllText(PreferencesFile, "{broken");
+
+        Device.Mount(_home);
+
+        Assert.Empty(Preferences.Keys);
+        Assert.Equal("{broken", File.ReadAllText(PreferencesFile + ".broken"));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/a?b=c", true)]
+    [InlineData("HTTP://127.0.0.1:8000", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("", false)]
+    public void OnlyWebAddressesReachTheBrowser(string url, bool opens)
+    {
+        var platform = new RecordingPlatform();
+        Device.Platform = platform;
+
+        Assert.Equal(opens, Device.OpenUrl(url));
+        Assert.Equal(opens, platform.OpenedAddresses.Any());
+    }
+}
