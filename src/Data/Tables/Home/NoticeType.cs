@@ -1,0 +1,43 @@
+public enum NoticeType
+{
+    TicketPointFull = 1,
+    TraininngPointFull = 2,
+    RemainDailyChallenge = 3,
+    LimitedEventPreview = 4,
+    LimitedEventEncore = 5,
+    LimitedEventOnGoing = 6,
+    GachaPickupUpdated = 7,
+    GachaLimitedUpdated = 8,
+    GachaFreePlayable = 9,
+    ShopItemRebuyable = 10,
+    RemainScenario = 11,
+    RemainTalk = 12,
+    UnlockEventScenario = 13,
+    AddedFollower = 14,
+    LocalCastRankingUpdated = 15,
+    WorldCastRankingUpdated = 16,
+    HeroineStatusUpdated = 17,
+    NewNotice = 19,
+    CardInventoryOver = 20,
+    PresentExpireRemainShort = 21,
+    PresentExpireRemainMiddle = 22,
+    PresentExpireRemainLong = 23,
+    PresentExpired = 24,
+    PresentInventoryRemainWarning = 25,
+    RegistDataContinue = 26,
+    RemainBeginnerMission = 27,
+    RemainBeginnerMissionReward = 28,
+    LimitedEventClosed = 29,
+    NearItemUseDeadline = 30,
+    ExistUnclearedBeginnerMissionBoard = 31,
+    ExistUnreceivedBeginnerMissionBoardReward = 32,
+    CompleteLesson = 33,
+    NearItemCategoryUseDeadLine = 34,
+}
+
+public enum NoticeOrderCategory
+{
+    High = 1,
+    Middle = 2,
+    Low = 3,
+}

@@ -1,0 +1,41 @@
+public enum AppealSkillType
+{
+    None = 0,
+    AllScoreUp = 1,
+    Bomb = 2,
+    TeamScoreUp = 3,
+    CastScoreUp = 4,
+    PositionScoreUp = 5,
+    TeamJudgeSupport = 6,
+    FeverLong = 7,
+    AutoPerformance = 8,
+    MultiCombo = 9,
+    Override = 10,
+    LuckyStar = 11,
+    SelfScoreUp = 12,
+    ExtraScore = 13,
+    GaugeStock = 14,
+    CrossColorUp = 15,
+    CastJudgeSupport = 16,
+    ScorePlus = 17,
+    SkillGaugeBonus = 18,
+    Cosmo = 19,
+    Rainbow = 20,
+    PositionScoreDown = 21,
+}
+
+public enum AppealSkillIconType
+{
+    None = 0,
+    Bomb = 1,
+    FeverLong = 2,
+    MultiHit = 3,
+    PositionAuto = 4,
+    ResultBoost = 5,
+    ScoreBonus = 6,
+    ValueUp = 7,
+    GaugeStock = 8,
+    CrossColorUp = 9,
+    ScorePlus = 10,
+    CenterColorUp = 11,
+}

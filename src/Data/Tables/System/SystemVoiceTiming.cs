@@ -1,0 +1,27 @@
+/// <summary>The fixed moments at which a cast speaks.</summary>
+public enum SystemVoiceTiming
+{
+    LoginBonusStart = 1,
+    LoginBonusPresent = 2,
+    MyPageCastTapNormal = 11,
+    MyPageCastTapFirst = 12,
+    MyPageCastTapUserBirthday = 13,
+    MyPageCastTapCastBirthday = 14,
+    MyPageCastBellAppearance = 15,
+    LiveStart = 21,
+    LiveSkill = 22,
+    LiveResultTop = 23,
+    LiveTipMax = 24,
+    LiveTip10 = 25,
+    LiveScore = 26,
+    RehearsalSelect = 31,
+    RehearsalBattleMain = 32,
+    RehearsalBattleSub = 33,
+    RehearsalSyncro2 = 34,
+    RehearsalSyncro3Main = 35,
+    RehearsalSyncro3Sub = 36,
+    PowerUpSkillMax = 41,
+    GachaStart = 51,
+    LiveResultMaxTip = 61,
+    GameGuideVoice = 102,
+}
