@@ -1,3 +1,5 @@
+using Model.Reward;
+
 namespace Model.Item;
 
 /// <summary>A number of one item.</summary>
@@ -13,6 +15,9 @@ public sealed class ItemData
         ItemType = itemType;
         ItemNumber = itemNumber;
     }
+
+    public ItemData(uint itemId, ItemType itemType, uint itemNumber)
+        : this(itemId, (uint)itemType, itemNumber) { }
 
     public ItemData(RewardItem itemData)
         : this(itemData.ItemId, itemData.ItemType, itemData.ItemNumber) { }
