@@ -1,0 +1,66 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Data.Tests;
+
+public sealed class MessageDataTests
+{
+    static readonly Dictionary<string, string> Defaults = typeof(MessageDataType)
+        .GetFields()
+        .ToDictionary(field => field.Name, field => ((MessageData)field.GetValue(null)!).Get());
+
+    [Fact]
+    public void NoKeyLacksAText()
+    {
+        Assert.Equal(1767, Defaults.Count);
+        Assert.Equal(
+            [
+                "ScenarioTriggerCondTimeBetween",
+                "StampRallyFailedStampPopupErrorText",
+                "StoryListCastTalkActorListNone",
+                "ketsuban001",
+            ],
+            Defaults.Where(text => text.Value == "").Select(text => text.Key).Order(StringComparer.Ordinal)
+        );
+        // "Center" is the English word, as shown on the unit screens.
+        Assert.Equal(["Center"], Defaults.Where(text => text.Value == text.Key).Select(text => text.Key));
+    }
+
+    [Fact]
+    public void EveryTextIsAValidFormatWithClosedTags() =>
+        Assert.All(
+            Defaults.Values,
+            text =>
+            {
+                Assert.InRange(CompositeFormat.Parse(text).MinimumArgumentCount, 0, 8);
+                Assert.Equal(Regex.Count(text, "<(color|size)="), Regex.Count(text, "</(color|size)>"));
+            }
+        );
+
+    [Fact]
+    public void ReplacementsApplyByKeyAndAreReadAgainOnlyAfterAClear()
+    {
+        var table = new Dictionary<string, string> { ["Count"] = "共{0:N0}個", ["Blanked"] = "" };
+        MessageDataManager.Initialize([typeof(Holder)], table.GetValueOrDefault);
+        var manager = MessageDataManager.Instance;
+        Assert.Equal(("共1,200個", "", "原文"), (Holder.Count.Get(1200), Holder.Blanked.Get(), Holder.Kept.Get(1)));
+
+        table["Kept"] = "新文";
+        Assert.Equal("原文", Holder.Kept);
+        manager.ClearCache();
+        Assert.Equal("新文", Holder.Kept);
+
+        Assert.False(manager.TryGetMessageDataByKeyName("Unknown", out _));
+        Assert.Throws<ArgumentException>(() =>
+            MessageDataManager.Initialize([typeof(Holder), typeof(Holder)], _ => null)
+        );
+        Assert.Same(manager, MessageDataManager.Instance);
+    }
+
+    static class Holder
+    {
+        public static readonly MessageData Count = "{0}";
+        public static readonly MessageData Blanked = "原文";
+        public static readonly MessageData Kept = "原文";
+    }
+}
