@@ -1,0 +1,9 @@
+using Dorvel;
+
+namespace Zarvo.Common;
+
+public static class GameTime
+{
+    /// <summary>The game's "now" in Unix seconds: the server's clock plus a tester's time shift.</summary>
+    public static long Now => UnixTime.Now;
+}

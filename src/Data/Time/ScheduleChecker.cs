@@ -1,0 +1,53 @@
+namespace Zarvo.Common;
+
+/// <summary>A master row that applies only in a period and on some weekdays. An empty text sets no limit.</summary>
+public interface ScheduledMasterBase
+{
+    /// <summary>"yyyy/MM/dd HH:mm:ss", whose leading fields may be "*".</summary>
+    string? StartTimeAt { get; }
+    string? EndTimeAt { get; }
+
+    /// <summary>Seven flags "0" or "1", Sunday first.</summary>
+    string? WeekDayFlag { get; }
+}
+
+/// <summary>Tells whether a scheduled row applies. A row with an invalid schedule never does.</summary>
+public sealed class ScheduleChecker
+{
+    readonly WildTermChecker? _termChecker;
+    readonly WeekDayChecker? _weekDayChecker;
+    readonly bool _isInvalid;
+
+    ScheduleChecker(ScheduledMasterBase row)
+    {
+        if (!string.IsNullOrEmpty(row.StartTimeAt) || !string.IsNullOrEmpty(row.EndTimeAt))
+        {
+            _termChecker = WildTermChecker.Create(row.StartTimeAt ?? "", row.EndTimeAt ?? "");
+            _isInvalid |= _termChecker == null;
+        }
+        if (!string.IsNullOrEmpty(row.WeekDayFlag))
+        {
+            _weekDayChecker = WeekDayChecker.Create(row.WeekDayFlag);
+            _isInvalid |= _weekDayChecker == null;
+        }
+    }
+
+    public static ScheduleChecker Create(ScheduledMasterBase row) => new(row);
+
+    public bool IsInPeriod(long targetTime) => Check(targetTime, out _);
+
+    /// <param name="nextCheckTime">The earliest moment after which the answer may change.</param>
+    public bool Check(long targetTime, out DateTime? nextCheckTime)
+    {
+        nextCheckTime = null;
+        if (_isInvalid)
+            return false;
+
+        DateTime? nextBoundary = null;
+        DateTime? nextMidnight = null;
+        var inTerm = _termChecker?.Check(targetTime, out nextBoundary) ?? true;
+        var onWeekDay = _weekDayChecker?.Check(targetTime, out nextMidnight) ?? true;
+        nextCheckTime = new[] { nextBoundary, nextMidnight }.Min();
+        return inTerm && onWeekDay;
+    }
+}

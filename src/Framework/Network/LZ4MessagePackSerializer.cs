@@ -1,0 +1,25 @@
+using MessagePack;
+
+namespace Dorvel;
+
+/// <summary>
+/// The codec of requests, answers, master files and resource lists: MessagePack, wrapped in an LZ4 block
+/// (extension 99) from 64 bytes on.
+/// </summary>
+public static class LZ4MessagePackSerializer
+{
+    public static MessagePackSerializerOptions Options { get; } =
+        MessagePackSerializerOptions.Standard.WithCompression(MessagePackCompression.Lz4Block);
+
+    public static byte[] Serialize<T>(T value, CancellationToken cancellation = default) =>
+        MessagePackSerializer.Serialize(value, Options, cancellation);
+
+    public static T Deserialize<T>(byte[] bytes, CancellationToken cancellation = default) =>
+        MessagePackSerializer.Deserialize<T>(bytes, Options, cancellation);
+
+    public static string SerializeToJson<T>(T value, CancellationToken cancellation = default) =>
+        MessagePackSerializer.SerializeToJson(value, Options, cancellation);
+
+    public static string ConvertToJson(byte[] bytes, CancellationToken cancellation = default) =>
+        MessagePackSerializer.ConvertToJson(bytes, Options, cancellation);
+}

@@ -1,0 +1,15 @@
+namespace Dorvel;
+
+/// <summary>The server's clock: the device's own, corrected by the last answer.</summary>
+public static class UnixTime
+{
+    static DateTime _savedLocalTime = DateTime.UnixEpoch;
+    static long _savedUnixTime;
+
+    /// <summary>Unix seconds.</summary>
+    public static long Now
+    {
+        get => _savedUnixTime + (DateTime.UtcNow - _savedLocalTime).Ticks / TimeSpan.TicksPerSecond;
+        set => (_savedLocalTime, _savedUnixTime) = (DateTime.UtcNow, value);
+    }
+}

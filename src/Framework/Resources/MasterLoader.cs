@@ -1,0 +1,66 @@
+namespace Dorvel.AssetManagement;
+
+/// <summary>Finds and reads the file of a master table.</summary>
+public static class MasterLoader
+{
+    static readonly Subject<Exception> Errors = new();
+
+    /// <summary>For each table whose rows were supplied in code, what encodes them.</summary>
+    internal static readonly Dictionary<Type, Func<byte[]>> Supplied = [];
+
+    /// <summary>Below the root, with a closing slash.</summary>
+    public static string DirectoryName { get; set; } = "Assets/MasterData/";
+
+    /// <summary>Replaces the persistent data folder, for a process that reads the built content directly.</summary>
+    public static string? Root { get; set; }
+
+    /// <summary>Prefer the unencrypted file when both exist.</summary>
+    public static bool UsePlain { get; set; }
+
+    /// <summary>The failure of a damaged file, which has been deleted so that it is downloaded again.</summary>
+    public static Observable<Exception> OnError => Errors;
+
+    /// <summary>Whoever keeps something derived from a table drops it here.</summary>
+    public static event Action? OnClearCacheAll;
+
+    public static void ClearCacheAll() => OnClearCacheAll?.Invoke();
+
+    /// <summary>The unencrypted file of every supplied table, by its path below the root.</summary>
+    public static IEnumerable<(string Path, byte[] Bytes)> EncodeSupplied() =>
+        Supplied.Select(table => (RelativePath(table.Key), table.Value()));
+
+    /// <summary>Makes every table read its file again.</summary>
+    public static void ClearSupplied()
+    {
+        Supplied.Clear();
+        ClearCacheAll();
+    }
+
+    /// <summary>The unencrypted bytes of a row type's file, or null when there is none.</summary>
+    public static byte[]? LoadBytes(Type type) => Load(type, bytes => bytes);
+
+    internal static T? Load<T>(Type type, Func<byte[], T> decode)
+        where T : class
+    {
+        var plain = $"{Root ?? ApplicationPathType.PersistentData.ToPath()}/{RelativePath(type)}";
+        var encrypted = plain + AssetDecrypter.Extension;
+        if (File.Exists(plain) && (UsePlain || !File.Exists(encrypted)))
+            return decode(File.ReadAllBytes(plain));
+        if (!File.Exists(encrypted))
+            return null;
+
+        try
+        {
+            return decode(AssetDecrypter.Decrypt(File.ReadAllBytes(encrypted)));
+        }
+        catch (Exception exception)
+        {
+            Log.Error("Delete " + encrypted);
+            File.Delete(encrypted);
+            Errors.OnNext(exception);
+            throw;
+        }
+    }
+
+    static string RelativePath(Type type) => $"{DirectoryName}{type.Name}.msgpack";
+}
