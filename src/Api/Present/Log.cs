@@ -1,0 +1,37 @@
+using Api.Common.Present.Log;
+
+namespace Api.Present.Log;
+
+/// <summary>Lists the presents already received.</summary>
+[MessagePackObject, Endpoint("present/log")]
+public sealed class Request : ApiRequest<Request, Response>;
+
+[MessagePackObject]
+public sealed class Response : Dorvel.Network.Response, IResponse<PresentItem>
+{
+    [Key(1)]
+    public PresentItem[]? PresentItems { get; set; }
+}
+
+[MessagePackObject]
+public sealed class PresentItem : IPresentItem
+{
+    [Key(0)]
+    public ulong PresentId { get; set; }
+
+    [Key(1)]
+    public string? Message { get; set; }
+
+    [Key(2)]
+    public uint ItemId { get; set; }
+
+    [Key(3)]
+    public uint ItemType { get; set; }
+
+    [Key(4)]
+    public uint ItemNumber { get; set; }
+
+    /// <summary>Unix seconds.</summary>
+    [Key(5)]
+    public long RewardedTime { get; set; }
+}

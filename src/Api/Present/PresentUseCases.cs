@@ -1,0 +1,21 @@
+namespace Api.Common.Present;
+
+/// <summary>The present box of the current game mode; each mode's user-data scope binds its own.</summary>
+public interface IApiPresentUseCase
+{
+    Task<Top.IResponse<Top.IPresentItem>> ConnectTopAsync();
+    Task<Log.IResponse<Log.IPresentItem>> ConnectLogAsync();
+    Task<Result.IResponse> ConnectResultAsync(ulong[]? ids);
+}
+
+public sealed class NormalApiPresentUseCase : IApiPresentUseCase
+{
+    public async Task<Top.IResponse<Top.IPresentItem>> ConnectTopAsync() =>
+        await new Api.Present.Top.Request().ConnectAsync();
+
+    public async Task<Log.IResponse<Log.IPresentItem>> ConnectLogAsync() =>
+        await new Api.Present.Log.Request().ConnectAsync();
+
+    public async Task<Result.IResponse> ConnectResultAsync(ulong[]? ids) =>
+        await new Api.Present.Result.Request { PresentIds = ids }.ConnectAsync();
+}

@@ -1,0 +1,32 @@
+using Dorvel.Network;
+
+namespace Api.SignIn.Apple.Inherit;
+
+/// <summary>Trades an Apple sign-in for the transfer code of the linked account.</summary>
+[MessagePackObject, Endpoint("signin/apple/inherit")]
+public sealed class Request : ApiRequest<Request, Response>
+{
+    [Key(1)]
+    public ulong TransactionId { get; set; }
+
+    [Key(2)]
+    public string? IdToken { get; set; }
+
+    public Task<Response> ConnectAsync(UserAccount? account)
+    {
+        if (account?.HmacKey != null)
+            SignAs(account);
+        return ConnectAsync();
+    }
+}
+
+[MessagePackObject]
+public sealed class Response : Dorvel.Network.Response
+{
+    /// <summary>0 when no account is linked.</summary>
+    [Key(1)]
+    public ulong InheritUserId { get; set; }
+
+    [Key(2)]
+    public string? InheritCode { get; set; }
+}

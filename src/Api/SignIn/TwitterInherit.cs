@@ -1,0 +1,35 @@
+using Dorvel.Network;
+
+namespace Api.SignIn.Twitter.Inherit;
+
+/// <summary>Trades a Twitter authorization for the transfer code of the linked account.</summary>
+[MessagePackObject, Endpoint("signin/twitter/inherit")]
+public sealed class Request : ApiRequest<Request, Response>
+{
+    [Key(1)]
+    public ulong TransactionId { get; set; }
+
+    [Key(2)]
+    public string? OauthToken { get; set; }
+
+    [Key(3)]
+    public string? OauthVerifier { get; set; }
+
+    public Task<Response> ConnectAsync(UserAccount? account)
+    {
+        if (account?.HmacKey != null)
+            SignAs(account);
+        return ConnectAsync();
+    }
+}
+
+[MessagePackObject]
+public sealed class Response : Dorvel.Network.Response
+{
+    /// <summary>0 when no account is linked.</summary>
+    [Key(1)]
+    public ulong InheritUserId { get; set; }
+
+    [Key(2)]
+    public string? InheritCode { get; set; }
+}
