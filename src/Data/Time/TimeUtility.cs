@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zarvo.Common;
+namespace Zarvo.Utility;
 
 /// <summary>
 /// Dates in the game's time zone, UTC+8, whatever the device's zone. A game-zone date is of unspecified kind.

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Utility;
 
 /// <summary>Tests a moment against seven flags "0" or "1", Sunday first.</summary>
 public sealed class WeekDayChecker

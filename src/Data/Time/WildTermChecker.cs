@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Zarvo.Common;
+namespace Zarvo.Utility;
 
 /// <summary>A period whose leading fields may be "*", so that it recurs: "*/*/* 22:00:00" to "*/*/* 05:00:00".</summary>
 public sealed class WildTermChecker

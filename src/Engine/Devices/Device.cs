@@ -76,7 +76,7 @@ public static partial class Device
     /// <summary>Opens an http or https address in the browser. Anything else could start a program, and is refused.</summary>
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        if (!WebAddress.TryParse(url, out var address))
         {
             Log.Warning("Refused to open an address that is neither http nor https");
             return false;

@@ -42,7 +42,7 @@ public static class MasterLoader
     internal static T? Load<T>(Type type, Func<byte[], T> decode)
         where T : class
     {
-        var plain = $"{Root ?? ApplicationPathType.PersistentData.ToPath()}/{RelativePath(type)}";
+        var plain = $"{Root ?? Device.DataPath}/{RelativePath(type)}";
         var encrypted = plain + AssetDecrypter.Extension;
         if (File.Exists(plain) && (UsePlain || !File.Exists(encrypted)))
             return decode(File.ReadAllBytes(plain));

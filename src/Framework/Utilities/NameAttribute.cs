@@ -1,4 +1,4 @@
-namespace Dorvel;
+namespace Dorvel.Helpers;
 
 /// <summary>The display name of an enum member.</summary>
 [AttributeUsage(AttributeTargets.Field)]

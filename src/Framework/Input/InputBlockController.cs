@@ -1,0 +1,77 @@
+namespace Dorvel.Input;
+
+/// <summary>A counted lock on the player's input, held by every flow that a tap must not interrupt.</summary>
+public static class InputBlockController
+{
+    static readonly Subject<Unit> Blocked = new();
+    static readonly Subject<Unit> Released = new();
+
+    static int _blockCount;
+    static int _tempReleaseCount;
+
+    /// <summary>Logs each switch and makes the blocker visible.</summary>
+    public static bool IsDebugMode { get; set; }
+
+    /// <summary>Whether any block is held, even one that is lifted for the moment.</summary>
+    public static bool IsBlocking => _blockCount > 0;
+
+    /// <summary>Whether taps are being swallowed.</summary>
+    public static bool IsSwitchedOn { get; private set; }
+
+    public static Observable<Unit> OnBlock => Blocked;
+    public static Observable<Unit> OnRelease => Released;
+
+    static int EffectiveCount => _blockCount - _tempReleaseCount;
+
+    public static void Block()
+    {
+        _blockCount++;
+        CheckSwitch();
+    }
+
+    public static void Release(int releaseCount = 1)
+    {
+        _blockCount -= releaseCount;
+        if (_blockCount < 0)
+        {
+            Log.Warning($"InputBlock count is Negative.{_blockCount}");
+            _blockCount = 0;
+        }
+        CheckSwitch();
+    }
+
+    public static void ForceRelease() => Release(_blockCount);
+
+    public static IDisposable BlockWithUsing()
+    {
+        Block();
+        return Disposable.Create(() => Release());
+    }
+
+    public static void AddTempReleaseCount(int count)
+    {
+        _tempReleaseCount += count;
+        CheckSwitch();
+    }
+
+    /// <summary>Lifts every block now held, for a flow that has to wait for the player in the middle of another.</summary>
+    public static IDisposable TempReleaseWithUsing()
+    {
+        var lifted = EffectiveCount;
+        if (lifted < 1)
+            return Disposable.Empty;
+        AddTempReleaseCount(lifted);
+        return Disposable.Create(() => AddTempReleaseCount(-lifted));
+    }
+
+    static void CheckSwitch()
+    {
+        var blocks = EffectiveCount > 0;
+        if (blocks == IsSwitchedOn)
+            return;
+        IsSwitchedOn = blocks;
+        (blocks ? Blocked : Released).OnNext(Unit.Default);
+        if (IsDebugMode)
+            Log.Info($"[InputBlock]{(blocks ? "Block" : "Release")}. FrameCount : ");
+    }
+}

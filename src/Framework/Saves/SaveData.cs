@@ -1,0 +1,70 @@
+using System.Text;
+
+namespace Dorvel.SaveData;
+
+public abstract class SaveDataKey
+{
+    /// <summary>Appended to every slot's key. It is the server's address, so that each server has its own slots.</summary>
+    public static string? SaveDataKeyOption { get; set; }
+}
+
+/// <summary>A slot that is removed when the player deletes the local data.</summary>
+public interface IDeletableSaveData;
+
+/// <summary>
+/// A small record kept on the device, encrypted, under its type's full name: renaming the type or its namespace
+/// loses what is stored. See <see cref="FieldJson"/> for which members are kept.
+/// </summary>
+public abstract class SaveData<T> : SaveDataKey
+    where T : SaveData<T>, new()
+{
+    /// <summary>False for a slot that all servers share.</summary>
+    public static bool UseSaveDataKey { get; set; } = true;
+
+    public static string SaveDataKey =>
+        Convert.ToBase64String(Encoding.UTF8.GetBytes(typeof(T).FullName + (UseSaveDataKey ? SaveDataKeyOption : "")));
+
+    public static bool IsExist => Preferences.HasKey(SaveDataKey);
+
+    /// <summary>Reads the slot anew. One that was never saved gives a new record.</summary>
+    public static T Load()
+    {
+        var text = Preferences.GetString(SaveDataKey);
+        if (text == "")
+            return new();
+        try
+        {
+            var bytes = SaveDataManager.Cipher.Decrypt(Convert.FromBase64String(text));
+            return SaveDataManager.Serializer.Deserialize<T>(bytes);
+        }
+        catch (Exception exception)
+        {
+            throw new SaveDataSerializeException(SaveDataKey, exception);
+        }
+    }
+
+    public static void Delete()
+    {
+        Preferences.DeleteKey(SaveDataKey);
+        Preferences.Save();
+    }
+
+    public void Save()
+    {
+        try
+        {
+            var bytes = SaveDataManager.Serializer.Serialize((T)this);
+            Preferences.SetString(SaveDataKey, Convert.ToBase64String(SaveDataManager.Cipher.Encrypt(bytes)));
+            Preferences.Save();
+        }
+        catch (Exception exception)
+        {
+            throw new SaveDataSerializeException(SaveDataKey, exception);
+        }
+    }
+}
+
+public sealed class SaveDataSerializeException(string saveDataKey, Exception cause) : Exception(cause.Message, cause)
+{
+    public string SaveDataKey { get; } = saveDataKey;
+}
