@@ -24,6 +24,7 @@ public sealed class DebugTools
     public bool ShowLoginBonusAlways { get; set; }
     public bool ShowLoginRouletteAlways { get; set; }
     public bool HeroinStatusRankUpTest { get; set; }
+
     /// <summary>Shifts the game's clock, not the server's.</summary>
     public int TimeDiffHour { get; set; }
     public int TimeDiffDate { get; set; }
@@ -32,10 +33,12 @@ public sealed class DebugTools
     public int LiveScore { get; set; }
     public float LiveCastBaseScore { get; set; }
     public bool IsFullCombo { get; set; }
+
     /// <summary>Plays live after live without waiting for a tap.</summary>
     public bool AutoLoop { get; set; }
     public bool CanChangePlayTime { get; set; } = EnvProperties.IsChartText;
     public bool SkipStartEffect { get; set; }
+
     /// <summary>Raises each judgment by this many grades.</summary>
     public int LiveJudgementUpgrade { get; set; }
     public bool LiveScoreDebug { get; set; }
@@ -49,6 +52,7 @@ public sealed class DebugTools
     public bool AdvUseOldCharacterView { get; set; }
     public int EventCampPointSideA { get; set; }
     public int EventCampPointSideB { get; set; }
+
     /// <summary>Stories see the four event values below.</summary>
     public bool IsOverrideAdvEventInfo { get; set; }
     public uint EventTeamCasteTargetCastId { get; set; }

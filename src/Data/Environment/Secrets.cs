@@ -27,7 +27,14 @@ public static class Secrets
 
     sealed record Settings(Servers Servers, PortalSettings Portal, string PushAppId, string AttributionAppToken);
 
-    sealed record Servers(string Production, string Develop2, string DevelopMon, string Staging, string Share, string Replica);
+    sealed record Servers(
+        string Production,
+        string Develop2,
+        string DevelopMon,
+        string Staging,
+        string Share,
+        string Replica
+    );
 }
 
 /// <summary>The publisher's web portal, and the keys that sign each kind of link to it.</summary>

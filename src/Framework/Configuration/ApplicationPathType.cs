@@ -15,10 +15,10 @@ public static class ApplicationPathTypeExtensions
         type switch
         {
             ApplicationPathType.PersistentData => Device.DataPath,
- ApplicationPathType.StreamingAssets => Device.PackagePath,
- ApplicationPathType.Data => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory),
- ApplicationPathType.TemporaryCache => Device.CachePath,
- ApplicationPathType.ConsoleLog => Path.Combine(Device.CachePath, "console.log"),
+            ApplicationPathType.StreamingAssets => Device.PackagePath,
+            ApplicationPathType.Data => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory),
+            ApplicationPathType.TemporaryCache => Device.CachePath,
+            ApplicationPathType.ConsoleLog => Path.Combine(Device.CachePath, "console.log"),
             _ => throw new ArgumentException("type is invalid"),
         };
 }

@@ -17,5 +17,6 @@ public static class SafePath
 
     /// <summary>As <see cref="Resolve"/>, for a caller that cannot go on without the file.</summary>
     public static string Combine(string root, string relativePath) =>
-        Resolve(root, relativePath) ?? throw new UnauthorizedAccessException($"The path leaves its folder: {relativePath}");
+        Resolve(root, relativePath)
+        ?? throw new UnauthorizedAccessException($"The path leaves its folder: {relativePath}");
 }

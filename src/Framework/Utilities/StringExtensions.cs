@@ -13,7 +13,8 @@ public static class StringExtensions
     public static string SnakeToCamel(this string text) =>
         Regex.Replace(text, "^(.)|_(.)", match => match.Value[^1..].ToUpperInvariant(), RegexOptions.Singleline);
 
-    public static string SetColor(this string text, Color color) => $"<color=#{color.ToHex(withAlpha: true)}>{text}</color>";
+    public static string SetColor(this string text, Color color) =>
+        $"<color=#{color.ToHex(withAlpha: true)}>{text}</color>";
 
     public static string RemoveRichTextTag(this string text) => RichTextTag.Replace(text, "");
 
