@@ -1,0 +1,61 @@
+namespace Engine;
+
+/// <summary>Rows of equally wide cells, filled from the top left. Each row is as high as its highest child.</summary>
+public sealed class GridLayout : LayoutGroup
+{
+    /// <summary>Cells to a row; 0 takes as many as fit the widest child.</summary>
+    public int Columns
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    public override Extent MeasureWidth()
+    {
+        var items = Items();
+        var cell = WidestChild(items);
+        var (fewest, most) = Columns > 0 ? (Columns, Columns) : (1, items.Count);
+        return new Extent(cell.Min * fewest + Gaps(fewest), cell.Preferred * most + Gaps(most)) + Padding.Horizontal;
+    }
+
+    public override Extent MeasureHeight(float width) => Extent.Exactly(WalkRows(width, place: false));
+
+    protected internal override void Arrange() => WalkRows(Node.Width, place: true);
+
+    static Extent WidestChild(List<Node> items)
+    {
+        var widest = default(Extent);
+        foreach (var item in items)
+            widest = Extent.Max(widest, item.MeasureWidth());
+        return widest;
+    }
+
+    float WalkRows(float width, bool place)
+    {
+        var items = Items();
+        var inner = width - Padding.Horizontal;
+        var columns = Columns > 0 ? Columns : (int)Math.Max(1, (inner + Spacing) / Math.Max(1, WidestChild(items).Preferred + Spacing));
+        var cell = (inner - Gaps(columns)) / columns;
+        var top = Padding.Top;
+        for (var first = 0; first < items.Count; first += columns)
+        {
+            var count = Math.Min(columns, items.Count - first);
+            var height = 0f;
+            for (var i = first; i < first + count; i++)
+                height = Math.Max(height, items[i].MeasureHeight(WidthInCell(items[i], cell).Length).Preferred);
+
+            var left = Padding.Left + Shift(Justify, (columns - count) * (cell + Spacing));
+            for (var i = first; place && i < first + count; i++, left += cell + Spacing)
+            {
+                var across = WidthInCell(items[i], cell);
+                var down = FitAcross(items[i], Axis.Vertical, items[i].MeasureHeight(across.Length), height);
+                items[i].Place(left + across.Offset, top + down.Offset, across.Length, down.Length);
+            }
+            top += height + Spacing;
+        }
+        return top - (items.Count > 0 ? Spacing : 0) + Padding.Bottom;
+    }
+
+    (float Offset, float Length) WidthInCell(Node item, float cell) =>
+        FitAcross(item, Axis.Horizontal, item.MeasureWidth(), cell);
+}
