@@ -53,7 +53,9 @@ public sealed class Binder
         foreach (var binding in _bindings)
         {
             var registration = RegistrationBuilder.ForDelegate(typeof(object), (_, _) => binding.Create());
-            builder.RegisterComponent(registration.As([.. binding.Contracts]).SingleInstance().ExternallyOwned().CreateRegistration());
+            builder.RegisterComponent(
+                registration.As([.. binding.Contracts]).SingleInstance().ExternallyOwned().CreateRegistration()
+            );
         }
     }
 

@@ -59,7 +59,9 @@ static class Construction
     static object? ValueFor(ParameterInfo parameter, Scope scope, List<object?> unused)
     {
         var type = parameter.ParameterType;
-        var index = unused.FindIndex(argument => argument is Argument typed ? typed.Type.IsAssignableTo(type) : type.IsInstanceOfType(argument));
+        var index = unused.FindIndex(argument =>
+            argument is Argument typed ? typed.Type.IsAssignableTo(type) : type.IsInstanceOfType(argument)
+        );
         if (index < 0)
         {
             return parameter.HasDefaultValue && !scope.IsBound(type)

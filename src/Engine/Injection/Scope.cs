@@ -91,7 +91,12 @@ public sealed class Scope : IDisposable
         if (_container.TryResolve(type, out var bound))
             return bound;
         var implementation = ByConvention(type) ?? type;
-        if (implementation.IsAbstract || implementation.IsValueType || implementation == typeof(string) || implementation.IsAssignableTo(typeof(Component)))
+        if (
+            implementation.IsAbstract
+            || implementation.IsValueType
+            || implementation == typeof(string)
+            || implementation.IsAssignableTo(typeof(Component))
+        )
             throw new InjectionException($"{type.Name} is not bound.");
         return Create(implementation);
     }

@@ -67,13 +67,26 @@ public static class ElementExtensions
         }
 
         public T Row(float gap, params ReadOnlySpan<Node> children) =>
-            element.Arranged(new LineLayout(Axis.Horizontal) { Spacing = gap, Align = Engine.Align.Center }).With(children);
+            element
+                .Arranged(new LineLayout(Axis.Horizontal) { Spacing = gap, Align = Engine.Align.Center })
+                .With(children);
 
         public T Column(float gap, params ReadOnlySpan<Node> children) =>
-            element.Arranged(new LineLayout(Axis.Vertical) { Spacing = gap, Align = Engine.Align.Stretch }).With(children);
+            element
+                .Arranged(new LineLayout(Axis.Vertical) { Spacing = gap, Align = Engine.Align.Stretch })
+                .With(children);
 
         public T Grid(int columns, float gap, params ReadOnlySpan<Node> children) =>
-            element.Arranged(new GridLayout { Columns = columns, Spacing = gap, Align = Engine.Align.Stretch }).With(children);
+            element
+                .Arranged(
+                    new GridLayout
+                    {
+                        Columns = columns,
+                        Spacing = gap,
+                        Align = Engine.Align.Stretch,
+                    }
+                )
+                .With(children);
 
         /// <summary>Room inside a row, column or grid.</summary>
         public T Pad(Insets padding) => element.Set(node => GroupOf(node).Padding = padding);
@@ -133,13 +146,17 @@ public static class ElementExtensions
         public T Inset(float horizontal, float vertical) => element.Inset(new Insets(horizontal, vertical));
 
         /// <summary>Spans the parent's width, a distance below its top. Without a height it fits its content.</summary>
-        public T DockTop(float distance = 0, float sides = 0) => element.Dock(Anchor.Top, Axis.Horizontal, new(0, -distance), sides);
+        public T DockTop(float distance = 0, float sides = 0) =>
+            element.Dock(Anchor.Top, Axis.Horizontal, new(0, -distance), sides);
 
-        public T DockBottom(float distance = 0, float sides = 0) => element.Dock(Anchor.Bottom, Axis.Horizontal, new(0, distance), sides);
+        public T DockBottom(float distance = 0, float sides = 0) =>
+            element.Dock(Anchor.Bottom, Axis.Horizontal, new(0, distance), sides);
 
-        public T DockLeft(float distance = 0, float ends = 0) => element.Dock(Anchor.Left, Axis.Vertical, new(distance, 0), ends);
+        public T DockLeft(float distance = 0, float ends = 0) =>
+            element.Dock(Anchor.Left, Axis.Vertical, new(distance, 0), ends);
 
-        public T DockRight(float distance = 0, float ends = 0) => element.Dock(Anchor.Right, Axis.Vertical, new(-distance, 0), ends);
+        public T DockRight(float distance = 0, float ends = 0) =>
+            element.Dock(Anchor.Right, Axis.Vertical, new(-distance, 0), ends);
 
         T Dock(Vector2 edge, Axis span, Vector2 position, float margin) =>
             element
@@ -173,5 +190,7 @@ public static class ElementExtensions
 
     static LayoutGroup GroupOf(Node node) =>
         node.Get<LayoutGroup>()
-        ?? throw new InvalidOperationException($"'{node.Name}' is no row, column or grid. In a stack, inset the child.");
+        ?? throw new InvalidOperationException(
+            $"'{node.Name}' is no row, column or grid. In a stack, inset the child."
+        );
 }

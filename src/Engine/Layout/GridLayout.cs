@@ -34,7 +34,10 @@ public sealed class GridLayout : LayoutGroup
     {
         var items = Items();
         var inner = width - Padding.Horizontal;
-        var columns = Columns > 0 ? Columns : (int)Math.Max(1, (inner + Spacing) / Math.Max(1, WidestChild(items).Preferred + Spacing));
+        var columns =
+            Columns > 0
+                ? Columns
+                : (int)Math.Max(1, (inner + Spacing) / Math.Max(1, WidestChild(items).Preferred + Spacing));
         var cell = (inner - Gaps(columns)) / columns;
         var top = Padding.Top;
         for (var first = 0; first < items.Count; first += columns)

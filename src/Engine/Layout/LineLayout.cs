@@ -76,7 +76,10 @@ public sealed class LineLayout(Axis axis) : LayoutGroup
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            var extent = axis == Axis.Horizontal ? item.MeasureWidth() : item.MeasureHeight(WidthInColumn(item, columnWidth).Length);
+            var extent =
+                axis == Axis.Horizontal
+                    ? item.MeasureWidth()
+                    : item.MeasureHeight(WidthInColumn(item, columnWidth).Length);
             total += _extents[i] = item.Flex > 0 ? Extent.Exactly(extent.Min) : extent;
         }
 
@@ -111,7 +114,10 @@ public sealed class LineLayout(Axis axis) : LayoutGroup
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Flex > 0)
-                room -= _lengths[i] = Math.Max(_extents[i].Min, Math.Min(unit * items[i].Flex, items[i].MaxSize[(int)axis]));
+                room -= _lengths[i] = Math.Max(
+                    _extents[i].Min,
+                    Math.Min(unit * items[i].Flex, items[i].MaxSize[(int)axis])
+                );
         }
         return room;
     }

@@ -141,7 +141,10 @@ public sealed partial class Node
         foreach (var component in _components)
         {
             if (component is ILayoutSource source && component.Enabled)
-                extent = Extent.Max(extent, axis == Axis.Horizontal ? source.MeasureWidth() : source.MeasureHeight(width));
+                extent = Extent.Max(
+                    extent,
+                    axis == Axis.Horizontal ? source.MeasureWidth() : source.MeasureHeight(width)
+                );
         }
         if (Group is null)
         {

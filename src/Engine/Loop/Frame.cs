@@ -72,8 +72,7 @@ public static class Frame
         var context = _context;
         var result = new TaskCompletionSource<T>();
         context.BeginJob();
-        _ = Task.Run(work)
-            .ContinueWith(done => context.EndJob(() => result.SetFromTask(done)), TaskScheduler.Default);
+        _ = Task.Run(work).ContinueWith(done => context.EndJob(() => result.SetFromTask(done)), TaskScheduler.Default);
         return await result.Task;
     }
 

@@ -20,7 +20,8 @@ public abstract class Component : IElement
     bool _isReleased;
 
     public Node Node =>
-        _node ?? throw new InvalidOperationException($"{GetType().Name} has no node until it is built or added to one.");
+        _node
+        ?? throw new InvalidOperationException($"{GetType().Name} has no node until it is built or added to one.");
 
     /// <summary>The scope that injected this component, and that injects what it creates.</summary>
     public Scope Scope => _scope ?? Scope.Of(_node?.Parent);

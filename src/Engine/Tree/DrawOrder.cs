@@ -35,7 +35,10 @@ public static class DrawOrder
         Sorted.Add(Scenes.Root);
         foreach (var node in Lifted)
             Sorted.Add(node);
-        Sorted.Sort(static (a, b) => a.Order.GetValueOrDefault() - b.Order.GetValueOrDefault() is not 0 and var d ? d : CompareInTree(a, b));
+        Sorted.Sort(
+            static (a, b) =>
+                a.Order.GetValueOrDefault() - b.Order.GetValueOrDefault() is not 0 and var d ? d : CompareInTree(a, b)
+        );
         _isStale = false;
     }
 
