@@ -21,3 +21,11 @@ public readonly record struct CastRankEntity(
     ulong Point,
     CastRankDiffType Diff
 );
+
+/// <summary>One past term of the world ranking.</summary>
+public sealed class CastRankingHistoryEntity(uint termId, long startAt, long endAt)
+{
+    public uint TermId => termId;
+    public DateTime StartAt { get; } = TimeUtility.FromUnixTimeToLocalTime(startAt);
+    public DateTime EndAt { get; } = TimeUtility.FromUnixTimeToLocalTime(endAt);
+}

@@ -75,7 +75,7 @@ public static partial class MessageDataType
     public static readonly MessageData ItemUseLimitExpiredText = "此為超出期限的道具";
     public static readonly MessageData ItemDeadLineRemindPopupCommonHeaderText = "通知";
     public static readonly MessageData ItemDeadLineRemindPopupCommonFooterText = "期限：<color=#FE7575>{0}為止</color>";
-    public static readonly MessageData ItemDeadLineRemindPopupCommonTopText = "有24小時以內使用期限即將超過的";
+    public static readonly MessageData ItemDeadLineRemindPopupCommonTopText = "有24小時以內使用期限即將超過的\n道具";
     public static readonly MessageData ItemDeadLineRemindPopupCommonCategoryName = "限期道具";
     public static readonly MessageData ItemDeadLineRemindPopupCommonButtonText = "確認";
     public static readonly MessageData ItemDeadLineCategoryRemindPopupButtonText = "使用";

@@ -21,8 +21,8 @@ public static partial class MessageDataType
     public static readonly MessageData HeroineStatusPopupRankUpdateTitle = "女主角地位更新";
     public static readonly MessageData HeroineStatusPopupRankUp = "恭喜！\n女主角地位從{0}\n升級為{1}了";
     public static readonly MessageData HeroineStatusPopupRankDown = "女主角地位從{0}\n降級為{1}了";
-    public static readonly MessageData HeroineStatusPopupRankSame = "女主角地位\n維持在{0}";
-    public static readonly MessageData HeroineStatusPopupRankSameSS = "恭喜！\n女主角地位維持在{0}";
+    public static readonly MessageData HeroineStatusPopupRankSame = "女主角地位\n維持在{1}";
+    public static readonly MessageData HeroineStatusPopupRankSameSS = "恭喜！\n女主角地位維持在{1}";
     public static readonly MessageData ScenarioTriggerCondHeroineStatus = "特定的女主角能力值";
     public static readonly MessageData ScenarioOpenPopupPopupMessageHeroineRescue = "{0} {1}\n{2}\n\n<color=#E1E155>{3}\n已達成</color>\n\n是否要觀看\n已開放的TALK？";
     public static readonly MessageData HeroineRescuePoint = "搜索pt";

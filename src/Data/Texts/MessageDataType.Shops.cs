@@ -74,9 +74,9 @@ public static partial class MessageDataType
     public static readonly MessageData PopupExchangeCostLackCommonText = "交換所需道具不足";
     public static readonly MessageData PopupExchangeCostLackText = "交換所需的{0}不足";
     public static readonly MessageData PopupExchangeHonorConfirmBody = "交換\n{0}";
-    public static readonly MessageData PopupAgeSelectLimit1 = "15歳以下";
-    public static readonly MessageData PopupAgeSelectLimit2 = "16～17歳";
-    public static readonly MessageData PopupAgeSelectLimit3 = "18歳以上";
+    public static readonly MessageData PopupAgeSelectLimit1 = "15歳以下　每月3,000元為止";
+    public static readonly MessageData PopupAgeSelectLimit2 = "16～17歳　每月5,000元為止";
+    public static readonly MessageData PopupAgeSelectLimit3 = "18歳以上　無限制";
     public static readonly MessageData PopupCardExchangeShopComfirmButtonText = "獲得";
     public static readonly MessageData PopupExchangeSouvenirItemBody = "已交換記念品";
     public static readonly MessageData PresentBoxFilterRecovery = "回復道具";

@@ -1,0 +1,36 @@
+using Dorvel.Network;
+
+namespace Api.Debug.Boot.Check;
+
+/// <summary>Asks whether a developer build may start.</summary>
+[MessagePackObject, Endpoint("debug/boot/check")]
+public sealed class Request : ApiRequest<Request, Response>
+{
+    [Key(1)]
+    public string? BuildId { get; set; }
+
+    public Task<Response> ConnectAsync(UserAccount account)
+    {
+        SignAs(account);
+        return ConnectAsync();
+    }
+}
+
+[MessagePackObject]
+public sealed class Response : Dorvel.Network.Response
+{
+    [Key(1)]
+    public bool CanBoot { get; set; }
+}
+
+public static class ApiDebugBootCheckUseCase
+{
+    // Builds carry no id of their own.
+    const string BuildId = "";
+
+    public static async Task<bool> BootCheckAsync(UserAccount userAccount)
+    {
+        Log.Info($"Build GUID: {BuildId}");
+        return (await new Request { BuildId = BuildId }.ConnectAsync(userAccount)).CanBoot;
+    }
+}

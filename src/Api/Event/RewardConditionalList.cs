@@ -1,0 +1,42 @@
+namespace Api.Event.Reward.ConditionalList;
+
+/// <summary>Which conditional rewards are open and which are received.</summary>
+[MessagePackObject, Endpoint("event/reward/conditionallist")]
+public sealed class Request : ApiRequest<Request, Response>
+{
+    [Key(1)]
+    public uint EventId { get; set; }
+}
+
+[MessagePackObject]
+public sealed class Response : Dorvel.Network.Response
+{
+    [Key(1)]
+    public uint CurrentPoint { get; set; }
+
+    [Key(2)]
+    public RewardInfo[]? RewardInfos { get; set; }
+}
+
+[MessagePackObject]
+public sealed class RewardInfo
+{
+    [Key(0)]
+    public uint RewardId { get; set; }
+
+    [Key(1)]
+    public bool IsReceived { get; set; }
+
+    [Key(2)]
+    public bool IsOpen { get; set; }
+}
+
+public interface IApiEventRewardConditionalListUseCase
+{
+    Task<Response> ConnectAsync(uint eventId);
+}
+
+public sealed class ApiEventRewardConditionalListUseCase : IApiEventRewardConditionalListUseCase
+{
+    public Task<Response> ConnectAsync(uint eventId) => new Request { EventId = eventId }.ConnectAsync();
+}

@@ -1,0 +1,19 @@
+namespace Api.Ultimate.Honor.Change;
+
+/// <summary>Sets all three titles, changed or not.</summary>
+[MessagePackObject, Endpoint("ultimate/honor/change")]
+public sealed class Request : ApiRequest<Request, Response>
+{
+    [Key(1)]
+    public uint MainHonorId { get; set; }
+
+    [Key(2)]
+    public uint SubHonorId { get; set; }
+
+    /// <summary>0 for none.</summary>
+    [Key(3)]
+    public uint TextHonorId { get; set; }
+}
+
+[MessagePackObject]
+public sealed class Response : Dorvel.Network.Response;

@@ -1,0 +1,157 @@
+using System.Buffers;
+using System.Collections;
+using System.Reflection;
+using Dorvel;
+using MessagePack;
+
+namespace Api.Tests;
+
+/// <summary>Holds every wire record and table row to the rules that they all share.</summary>
+public sealed class RecordCodecTests
+{
+    static readonly MessagePackSerializerOptions Options = LZ4MessagePackSerializer.Options.WithCompression(
+        MessagePackCompression.None
+    );
+
+    static readonly Type[] Records =
+    [
+        .. from anchor in new[] { typeof(Dorvel.Network.Request), typeof(MessageData), typeof(Endpoints) }
+        from type in anchor.Assembly.GetTypes()
+        where !type.IsAbstract && !type.ContainsGenericParameters
+        where type.IsDefined(typeof(MessagePackObjectAttribute), inherit: false) || KeyedMembers(type).Count > 0
+        select type,
+    ];
+
+    [Fact]
+    public void EveryRecordSurvivesTheWireAndToleratesOtherLengths()
+    {
+        Assert.Contains(typeof(Event.Top.Response), Records);
+        Assert.Contains(typeof(Model.Item.ItemData), Records);
+        Assert.All(
+            Records,
+            type =>
+            {
+                var members = KeyedMembers(type);
+                Assert.Distinct(members.Select(member => member.Key));
+
+                var record = new Filler().Make(type);
+                var bytes = MessagePackSerializer.Serialize(type, record, Options);
+                var elements = Split(bytes);
+                Assert.Equal(members.Select(member => member.Key + 1).DefaultIfEmpty().Max(), elements.Count);
+                AssertSame(record, Read(type, elements), type.Name);
+
+                // A newer server appends members; an older one leaves the last ones out.
+                AssertSame(record, Read(type, [.. elements, [0x92, 0xA1, (byte)'x', 0xC3]]), type.Name);
+                var kept = elements.Count / 2;
+                var shortened = Read(type, elements[..kept]);
+                var blank = Read(type, []);
+                foreach (var member in members)
+                    AssertSame(member.Get(member.Key < kept ? record : blank), member.Get(shortened), member.Name);
+            }
+        );
+    }
+
+    static List<Member> KeyedMembers(Type type) =>
+        [
+            .. from info in type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
+            let key = info.GetCustomAttribute<KeyAttribute>()?.IntKey
+            where key is not null
+            select new Member(key.Value, info),
+        ];
+
+    static List<byte[]> Split(byte[] array)
+    {
+        var reader = new MessagePackReader(array);
+        var elements = new List<byte[]>();
+        for (var count = reader.ReadArrayHeader(); count > 0; count--)
+            elements.Add(reader.ReadRaw().ToArray());
+        return elements;
+    }
+
+    static object Read(Type type, List<byte[]> elements)
+    {
+        const byte array16 = 0xDC;
+        byte[] bytes = [array16, (byte)(elements.Count >> 8), (byte)elements.Count, .. elements.SelectMany(e => e)];
+        return MessagePackSerializer.Deserialize(type, bytes, Options)!;
+    }
+
+    static void AssertSame(object? expected, object? actual, string path)
+    {
+        if (expected is null || actual is null || expected is string)
+            Assert.True(Equals(expected, actual), $"{path}: {expected} became {actual}");
+        else if (KeyedMembers(expected.GetType()) is { Count: > 0 } members)
+            foreach (var member in members)
+                AssertSame(member.Get(expected), member.Get(actual), $"{path}.{member.Name}");
+        else if (expected is IEnumerable items)
+            Assert.Collection(
+                ((IEnumerable)actual).Cast<object>(),
+                [.. items.Cast<object>().Select(item => (Action<object>)(read => AssertSame(item, read, path)))]
+            );
+        else
+            Assert.True(expected.Equals(actual), $"{path}: {expected} became {actual}");
+    }
+
+    sealed record Member(int Key, MemberInfo Info)
+    {
+        public string Name => Info.Name;
+
+        public Type Type => Info is PropertyInfo property ? property.PropertyType : ((FieldInfo)Info).FieldType;
+
+        public object? Get(object record) =>
+            Info is PropertyInfo property ? property.GetValue(record) : ((FieldInfo)Info).GetValue(record);
+
+        public void Set(object record, object value)
+        {
+            if (Info is FieldInfo field)
+                field.SetValue(record, value);
+            else if (Info is PropertyInfo { CanWrite: true } property)
+                property.SetValue(record, value);
+        }
+    }
+
+    /// <summary>Gives every member a value of its own, so that a lost or misplaced one shows.</summary>
+    sealed class Filler
+    {
+        int _count;
+
+        public object Make(Type type)
+        {
+            type = Nullable.GetUnderlyingType(type) ?? type;
+            var n = ++_count;
+            if (type.IsEnum)
+                return Enum.ToObject(type, n % 100 + 1);
+            return Type.GetTypeCode(type) switch
+            {
+                TypeCode.Boolean => true,
+                TypeCode.String => $"文字{n}",
+                TypeCode.DateTime => DateTime.UnixEpoch.AddDays(n),
+                TypeCode.Int64 => -5_000_000_000L - n,
+                TypeCode.UInt64 => 5_000_000_000UL + (ulong)n,
+                TypeCode.Single => n + 0.5f,
+                TypeCode.Byte or TypeCode.SByte => Convert.ChangeType(n % 100 + 1, type),
+                TypeCode.Object => MakeComposite(type),
+                _ => Convert.ChangeType(n, type),
+            };
+        }
+
+        object MakeComposite(Type type)
+        {
+            if (type.GetElementType() is { } element)
+            {
+                var array = Array.CreateInstance(element, 2);
+                array.SetValue(Make(element), 0);
+                array.SetValue(Make(element), 1);
+                return array;
+            }
+
+            var value = Activator.CreateInstance(type, nonPublic: true)!;
+            if (value is IList list)
+                list.Add(Make(type.GenericTypeArguments[0]));
+            else if (value is IDictionary map)
+                map.Add(Make(type.GenericTypeArguments[0]), Make(type.GenericTypeArguments[1]));
+            foreach (var member in KeyedMembers(type))
+                member.Set(value, Make(member.Type));
+            return value;
+        }
+    }
+}
