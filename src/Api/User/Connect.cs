@@ -1,8 +1,82 @@
+using Dorvel.AssetManagement;
+using Dorvel.SaveData;
+using Zarvo;
+
 namespace Api.User.Connect;
 
 /// <summary>Finds the game server and the resource server; the first call of every start.</summary>
 [MessagePackObject, Endpoint("user/connect")]
-public sealed class Request : ApiRequest<Request, Response>;
+public sealed class Request : ApiRequest<Request, Response>
+{
+    /// <summary>The platform code that this build reports.</summary>
+    const uint Os = 2;
+
+    public static bool IsConnected { get; private set; }
+
+    /// <summary>Shown the chosen bootstrap URL before it is used, except in a production build.</summary>
+    public static Func<string, Task>? CheckBaseUrlAsync { get; set; }
+
+    /// <summary>Given the base addresses of the web view's pages and of their resources.</summary>
+    public static Action<string, string>? OnWebViewUrls { get; set; }
+
+    /// <summary>Tells the player that the list of downloaded files is broken, clears the caches and restarts.</summary>
+    public static Func<Task>? RecoverFromBrokenResourceListAsync { get; set; }
+
+    public static string GetBaseURL() => Config.BaseURL;
+
+    public override async Task<Response> ConnectAsync()
+    {
+        CommonCache.OS = Os;
+        InitializeHmac();
+        Config.BaseURL = ChooseBootstrapUrl();
+        if (!EnvProperties.IsProduction && CheckBaseUrlAsync != null)
+            await CheckBaseUrlAsync(Config.BaseURL);
+
+        var response = await base.ConnectAsync();
+
+        Config.BaseURL = response.ServerUrl ?? "";
+        SaveDataKey.SaveDataKeyOption = response.ServerUrl;
+        await OpenResourcesAsync(response);
+        OnWebViewUrls?.Invoke(response.WebViewUrl ?? "", response.WebViewResUrl ?? "");
+        IsConnected = true;
+        return response;
+    }
+
+    /// <summary>The last choice that is on wins, so a developer option overrides the build's environment.</summary>
+    static string ChooseBootstrapUrl()
+    {
+        (bool IsOn, string Url)[] choices =
+        [
+            (true, Config.BaseURL),
+            (EnvProperties.IsDevelop2, Secrets.Develop2ServerURL),
+            (EnvProperties.IsDevelop_Mon, Secrets.Develop_MonServerURL),
+            (EnvProperties.IsStaging, Secrets.StagingServerURL),
+            (EnvProperties.IsReplica, Secrets.ReplicaServerURL),
+            (EnvProperties.IsShare, Secrets.ShareServerURL),
+            (EnvProperties.IsProduction, Secrets.ProductionServerURL),
+            (EnvProperties.IsAdvReader, Secrets.ShareServerURL),
+            (DebugTools.ConnectToDevelop2, Secrets.Develop2ServerURL),
+            (DebugTools.ConnectToDevelop_Mon, Secrets.Develop_MonServerURL),
+            (DebugTools.ConnectToStaging, Secrets.StagingServerURL),
+            (DebugTools.ConnectToReplica, Secrets.ReplicaServerURL),
+            (DebugTools.ConnectToShare, Secrets.ShareServerURL),
+            (DebugTools.ConnectToProduction, Secrets.ProductionServerURL),
+        ];
+        return choices.Last(choice => choice.IsOn).Url;
+    }
+
+    static async Task OpenResourcesAsync(Response response)
+    {
+        RevisionManager.ResourceUrl = response.ResourceUrl ?? "";
+        if (!RevisionManager.TryInitializeDownloadedItem())
+        {
+            if (RecoverFromBrokenResourceListAsync != null)
+                await RecoverFromBrokenResourceListAsync();
+            throw new OperationCanceledException();
+        }
+        await RevisionManager.UpdateServerRevisionAsync(response.Common.ResourceVersion);
+    }
+}
 
 [MessagePackObject]
 public sealed class Response : Dorvel.Network.Response
