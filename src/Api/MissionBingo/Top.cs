@@ -32,20 +32,32 @@ public interface IApiMissionBingoTopUseCase
 public sealed class ApiMissionBingoTopUseCase : IApiMissionBingoTopUseCase
 {
     public Task<Response> ConnectAsync(uint missionBingoId) =>
-        DebugTools.PlayBingoAnimation ? CreateDebugDataAsync() : new Request { MissionBingoId = missionBingoId }.ConnectAsync();
+        DebugTools.Current.PlayBingoAnimation
+            ? CreateDebugDataAsync()
+            : new Request { MissionBingoId = missionBingoId }.ConnectAsync();
 
     public static Task<Response> CreateDebugDataAsync()
     {
         uint[] clearedCounts = [1, 1, 1, 200_000_000, 1, 0, 30, 0, 1_000_000];
-        var panels = clearedCounts.Select((count, i) => new Panel
-        {
-            PanelId = (uint)i + 1,
-            MusicId = RandomId(49),
-            TeamId = RandomId(4),
-            CastId = RandomId(25),
-            ClearedMissionCount = count,
-        });
-        return Task.FromResult(new Response { Difficulty = 1, GetRewardIds = [1, 2, 3, 4], BingoPanels = [.. panels] });
+        var panels = clearedCounts.Select(
+            (count, i) =>
+                new Panel
+                {
+                    PanelId = (uint)i + 1,
+                    MusicId = RandomId(49),
+                    TeamId = RandomId(4),
+                    CastId = RandomId(25),
+                    ClearedMissionCount = count,
+                }
+        );
+        return Task.FromResult(
+            new Response
+            {
+                Difficulty = 1,
+                GetRewardIds = [1, 2, 3, 4],
+                BingoPanels = [.. panels],
+            }
+        );
     }
 
     static uint RandomId(int last) => (uint)Random.Shared.Next(1, last + 1);

@@ -7,11 +7,11 @@ public sealed class ApiMissionBoardTopUseCase : IApiMissionBoardTopUseCase
 
     public Task<Response> ConnectAsync(uint missionBoardId)
     {
-        if (DebugTools.PlayBoardAnimation)
+        if (DebugTools.Current.PlayBoardAnimation)
             return CreateDebugBoardAnimationBoardDataAsync();
-        if (DebugTools.PlaySheetAnimation)
+        if (DebugTools.Current.PlaySheetAnimation)
             return CreateDebugSheetAnimationBoardDataAsync();
-        if (DebugTools.PlayPanelAnimation)
+        if (DebugTools.Current.PlayPanelAnimation)
             return CreateDebugPanelAnimationBoardDataAsync();
         return new Request { MissionBoardId = missionBoardId }.ConnectAsync();
     }
@@ -47,7 +47,14 @@ public sealed class ApiMissionBoardTopUseCase : IApiMissionBoardTopUseCase
         Task.FromResult(new Response { IsReceivedNewReward = isNew, MissionSheets = sheets });
 
     /// <summary>A sheet whose first panels have <paramref name="points"/> and the others <paramref name="rest"/>.</summary>
-    static MissionSheet Sheet(uint id, uint[]? points = null, uint rest = 0, bool isOpen = true, bool isNew = false, uint[]? newPanels = null)
+    static MissionSheet Sheet(
+        uint id,
+        uint[]? points = null,
+        uint rest = 0,
+        bool isOpen = true,
+        bool isNew = false,
+        uint[]? newPanels = null
+    )
     {
         var panels = new MissionPanel[PanelsPerSheet];
         for (uint i = 0; i < PanelsPerSheet; i++)
@@ -60,6 +67,12 @@ public sealed class ApiMissionBoardTopUseCase : IApiMissionBoardTopUseCase
                 IsReceivedNewReward = newPanels?.Contains(panelId) ?? false,
             };
         }
-        return new MissionSheet { MissionSheetId = id, IsUnlock = isOpen, IsReceivedNewReward = isNew, MissionPanels = panels };
+        return new MissionSheet
+        {
+            MissionSheetId = id,
+            IsUnlock = isOpen,
+            IsReceivedNewReward = isNew,
+            MissionPanels = panels,
+        };
     }
 }

@@ -45,5 +45,11 @@ public sealed class ApiScenarioFlagGetUseCase : IApiScenarioFlagGetUseCase
         return [.. values.Select(Translate)];
     }
 
-    static ScenarioFlagEntity Translate(FlagValue flag) => new() { FlagId = flag.FlagId, Value = flag.Value, LastUpdate = flag.LastUpdate };
+    static ScenarioFlagEntity Translate(FlagValue flag) =>
+        new()
+        {
+            FlagId = flag.FlagId,
+            Value = flag.Value,
+            LastUpdate = flag.LastUpdate,
+        };
 }

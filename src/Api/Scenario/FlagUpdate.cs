@@ -34,7 +34,8 @@ public interface IApiScenarioFlagUpdateUseCase
 
 public sealed class ApiScenarioFlagUpdateUseCase : IApiScenarioFlagUpdateUseCase
 {
-    public async Task<bool> ConnectAsync(IReadOnlyList<ScenarioFlagEntity> flags) => (await new Request { UpdateFlags = [.. flags.Select(Translate)] }.ConnectAsync()).IsSuccess;
+    public async Task<bool> ConnectAsync(IReadOnlyList<ScenarioFlagEntity> flags) =>
+        (await new Request { UpdateFlags = [.. flags.Select(Translate)] }.ConnectAsync()).IsSuccess;
 
     static UpdateFlag Translate(ScenarioFlagEntity flag) => new() { FlagId = flag.FlagId, Value = flag.Value };
 }

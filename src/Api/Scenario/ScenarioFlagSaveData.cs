@@ -11,7 +11,17 @@ public sealed class ScenarioFlagSaveData : SaveData<ScenarioFlagSaveData>, IDele
     public long[] LastUpdates = [];
 
     public Dictionary<uint, ScenarioFlagEntity> ToDictionary() =>
-        FlagIds.Select((id, i) => new ScenarioFlagEntity { FlagId = id, Value = Values[i], LastUpdate = LastUpdates[i] }).ToDictionary(flag => flag.FlagId);
+        FlagIds
+            .Select(
+                (id, i) =>
+                    new ScenarioFlagEntity
+                    {
+                        FlagId = id,
+                        Value = Values[i],
+                        LastUpdate = LastUpdates[i],
+                    }
+            )
+            .ToDictionary(flag => flag.FlagId);
 
     public void Save(IReadOnlyDictionary<uint, ScenarioFlagEntity> flags)
     {

@@ -15,9 +15,19 @@ public sealed class ScenarioRecordSaveData : SaveData<ScenarioRecordSaveData>, I
     public long LastReadTime;
 
     public Dictionary<uint, ScenarioRecordEntity> ToDictionary() =>
-        ToRecords().ToDictionary(record => record.ScenarioId, record => new ScenarioRecordEntity { ScenarioId = record.ScenarioId, Read = record.Read, ReadTime = record.ReadTime });
+        ToRecords()
+            .ToDictionary(
+                record => record.ScenarioId,
+                record => new ScenarioRecordEntity
+                {
+                    ScenarioId = record.ScenarioId,
+                    Read = record.Read,
+                    ReadTime = record.ReadTime,
+                }
+            );
 
-    public List<ScenarioRecord> ToRecords() => [.. ScenarioIds.Select((id, i) => GetScenarioRecord(id, Reads[i], ReadTimes[i]))];
+    public List<ScenarioRecord> ToRecords() =>
+        [.. ScenarioIds.Select((id, i) => GetScenarioRecord(id, Reads[i], ReadTimes[i]))];
 
     public uint ToLastReadScenarioRecordId() => LastReadScenarioId;
 
@@ -32,5 +42,11 @@ public sealed class ScenarioRecordSaveData : SaveData<ScenarioRecordSaveData>, I
         Save();
     }
 
-    static ScenarioRecord GetScenarioRecord(uint id, bool read, long readTime) => new() { ScenarioId = id, Read = read, ReadTime = readTime };
+    static ScenarioRecord GetScenarioRecord(uint id, bool read, long readTime) =>
+        new()
+        {
+            ScenarioId = id,
+            Read = read,
+            ReadTime = readTime,
+        };
 }

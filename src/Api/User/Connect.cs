@@ -1,6 +1,4 @@
-using Dorvel.AssetManagement;
 using Dorvel.SaveData;
-using Zarvo;
 
 namespace Api.User.Connect;
 
@@ -22,7 +20,7 @@ public sealed class Request : ApiRequest<Request, Response>
     /// <summary>Tells the player that the list of downloaded files is broken, clears the caches and restarts.</summary>
     public static Func<Task>? RecoverFromBrokenResourceListAsync { get; set; }
 
-    public static string GetBaseURL() => Config.BaseURL;
+    public static string GetBaseURL() => Config.BaseURL ?? "";
 
     public override async Task<Response> ConnectAsync()
     {
@@ -36,7 +34,7 @@ public sealed class Request : ApiRequest<Request, Response>
 
         Config.BaseURL = response.ServerUrl ?? "";
         SaveDataKey.SaveDataKeyOption = response.ServerUrl;
-        await OpenResourcesAsync(response);
+        // TODO(resources): hand the resource URL and revision to the revision manager.
         OnWebViewUrls?.Invoke(response.WebViewUrl ?? "", response.WebViewResUrl ?? "");
         IsConnected = true;
         return response;
@@ -47,34 +45,22 @@ public sealed class Request : ApiRequest<Request, Response>
     {
         (bool IsOn, string Url)[] choices =
         [
-            (true, Config.BaseURL),
+            (true, GetBaseURL()),
             (EnvProperties.IsDevelop2, Secrets.Develop2ServerURL),
-            (EnvProperties.IsDevelop_Mon, Secrets.Develop_MonServerURL),
+            (EnvProperties.IsDevelop_Mon, Secrets.DevelopServerURL_Mon),
             (EnvProperties.IsStaging, Secrets.StagingServerURL),
             (EnvProperties.IsReplica, Secrets.ReplicaServerURL),
             (EnvProperties.IsShare, Secrets.ShareServerURL),
             (EnvProperties.IsProduction, Secrets.ProductionServerURL),
             (EnvProperties.IsAdvReader, Secrets.ShareServerURL),
-            (DebugTools.ConnectToDevelop2, Secrets.Develop2ServerURL),
-            (DebugTools.ConnectToDevelop_Mon, Secrets.Develop_MonServerURL),
-            (DebugTools.ConnectToStaging, Secrets.StagingServerURL),
-            (DebugTools.ConnectToReplica, Secrets.ReplicaServerURL),
-            (DebugTools.ConnectToShare, Secrets.ShareServerURL),
-            (DebugTools.ConnectToProduction, Secrets.ProductionServerURL),
+            (DebugOption.Current.ConnectToDevelop2, Secrets.Develop2ServerURL),
+            (DebugOption.Current.ConnectToDevelop_Mon, Secrets.DevelopServerURL_Mon),
+            (DebugOption.Current.ConnectToStaging, Secrets.StagingServerURL),
+            (DebugOption.Current.ConnectToReplica, Secrets.ReplicaServerURL),
+            (DebugOption.Current.ConnectToShare, Secrets.ShareServerURL),
+            (DebugOption.Current.ConnectToProduction, Secrets.ProductionServerURL),
         ];
         return choices.Last(choice => choice.IsOn).Url;
-    }
-
-    static async Task OpenResourcesAsync(Response response)
-    {
-        RevisionManager.ResourceUrl = response.ResourceUrl ?? "";
-        if (!RevisionManager.TryInitializeDownloadedItem())
-        {
-            if (RecoverFromBrokenResourceListAsync != null)
-                await RecoverFromBrokenResourceListAsync();
-            throw new OperationCanceledException();
-        }
-        await RevisionManager.UpdateServerRevisionAsync(response.Common.ResourceVersion);
     }
 }
 

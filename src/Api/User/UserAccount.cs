@@ -23,7 +23,13 @@ public sealed class UserAccount : SaveData<UserAccount>
     public static async Task<bool> InheritAsync(ulong inheritUserId, string code, InheritType type)
     {
         var account = Load();
-        var request = new Api.Inherit.Execute.Request { InheritUserId = inheritUserId, InheritCode = code, Uuid = account.Uuid, InheritType = (uint)type };
+        var request = new Api.Inherit.Execute.Request
+        {
+            InheritUserId = inheritUserId,
+            InheritCode = code,
+            Uuid = account.Uuid,
+            InheritType = (uint)type,
+        };
         var response = await request.ConnectAsync(account);
         if (response.IsSuccess)
             Store(response.UserId, response.HmacKey, response.UserOpenId, response.Uuid);
@@ -36,16 +42,24 @@ public sealed class UserAccount : SaveData<UserAccount>
         do correctId = await new Api.User.Correct.Request().ConnectAsync(correctId, this);
         while (correctId != 0);
 
-        var request = new Api.User.Login.Request { NotificationToken = loginParams.NotificationToken, Uuid = Uuid, DeviceInfo = Device.Model };
+        var request = new Api.User.Login.Request
+        {
+            NotificationToken = loginParams.NotificationToken,
+            Uuid = Uuid,
+            DeviceInfo = Device.Model,
+        };
         return await request.ConnectAsync(this);
     }
 
-    public Task<Api.Ultimate.User.Login.Response> UltLoginAsync(UserLoginParams loginParams) =>
-        new Api.Ultimate.User.Login.Request { Uuid = Uuid }.ConnectAsync(this);
-
     static UserAccount Store(ulong userId, byte[]? hmacKey, string? userOpenId, string? uuid)
     {
-        var account = new UserAccount { UserId = userId, HmacKey = hmacKey, UserOpenId = userOpenId, Uuid = uuid };
+        var account = new UserAccount
+        {
+            UserId = userId,
+            HmacKey = hmacKey,
+            UserOpenId = userOpenId,
+            Uuid = uuid,
+        };
         account.Save();
         return account;
     }

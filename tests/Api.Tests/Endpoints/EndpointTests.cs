@@ -5,11 +5,16 @@ public sealed class EndpointTests
     [Fact]
     public void EveryRequestHasItsOwnPathAndTheResponseBesideIt()
     {
-        var requests = typeof(Endpoints).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(Dorvel.Network.Request)));
+        var requests = typeof(Endpoints)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(Dorvel.Network.Request)));
 
         Assert.Empty(requests.Except(Endpoints.All.Select(endpoint => endpoint.RequestType)));
         Assert.Distinct(Endpoints.All.Select(endpoint => endpoint.Path));
-        Assert.All(Endpoints.All, endpoint => Assert.Equal(endpoint.RequestType.Namespace, endpoint.ResponseType.Namespace));
+        Assert.All(
+            Endpoints.All,
+            endpoint => Assert.Equal(endpoint.RequestType.Namespace, endpoint.ResponseType.Namespace)
+        );
     }
 
     [Fact]
@@ -18,7 +23,10 @@ public sealed class EndpointTests
         var bindings = ApiUseCases.In(typeof(Endpoints).Assembly).ToDictionary();
 
         Assert.Equal(typeof(Live.Start.ApiLiveStartUseCase), bindings[typeof(Live.Start.IApiLiveStartUseCase)]);
-        Assert.Equal(typeof(Information.Top.ApiInformationTopUseCase), bindings[typeof(Information.Top.IApiInformationUseCase)]);
+        Assert.Equal(
+            typeof(Information.Top.ApiInformationTopUseCase),
+            bindings[typeof(Information.Top.IApiInformationUseCase)]
+        );
         Assert.DoesNotContain(typeof(Common.Present.IApiPresentUseCase), bindings);
     }
 }

@@ -9,7 +9,15 @@ public sealed class WireLayoutTests
     static readonly (object Record, string Hex)[] Vectors =
     [
         (new ItemData(5, ItemType.Card, 300), "93 05 0a cd 01 2c"),
-        (new Model.Reward.RewardItem { ItemId = 5, ItemType = 10, ItemNumber = 300 }, "93 05 0a cd 01 2c"),
+        (
+            new Model.Reward.RewardItem
+            {
+                ItemId = 5,
+                ItemType = 10,
+                ItemNumber = 300,
+            },
+            "93 05 0a cd 01 2c"
+        ),
         (new Model.Reward.RewardResultPack(), "93 c0 c0 c0"),
         (new Model.Campaign.ScratchItemInfo { ScratchIndex = -33 }, "93 d0 df 00 c0"),
         (new Model.Buff.LiveBuffData { TargetType = 2 }, "98 00 02 00 00 00 00 00 00"),
@@ -18,20 +26,71 @@ public sealed class WireLayoutTests
         (new Tutorial.Finish.Response(), "91 c0"),
         (new Live.Start.Request { LogLiveId = 1UL << 32 }, "92 c0 cf 00 00 00 01 00 00 00 00"),
         (new Live.Result.Request(), "99 c0 00 c0 c2 c0 00 00 c0 c0"),
-        (new Live.Result.NoteJudgement { Pass = 1, Good = 2, Great = 3, Perfect = 4 }, "94 01 02 03 04"),
-        (new Unit.Edit.Request { UnitId = 200, UnitName = "", UserCardIds = [] }, "94 c0 cc c8 a0 90"),
+        (
+            new Live.Result.NoteJudgement
+            {
+                Pass = 1,
+                Good = 2,
+                Great = 3,
+                Perfect = 4,
+            },
+            "94 01 02 03 04"
+        ),
+        (
+            new Unit.Edit.Request
+            {
+                UnitId = 200,
+                UnitName = "",
+                UserCardIds = [],
+            },
+            "94 c0 cc c8 a0 90"
+        ),
         (new MissionBoard.Top.MissionPanel { TotalPoint = 300 }, "93 00 c2 cd 01 2c"),
-        (new MissionBingo.Choose.Request { MissionBingoId = 5, TermId = 12, Difficulty = 3 }, "94 c0 05 0c 03"),
+        (
+            new MissionBingo.Choose.Request
+            {
+                MissionBingoId = 5,
+                TermId = 12,
+                Difficulty = 3,
+            },
+            "94 c0 05 0c 03"
+        ),
         (new Jukebox.Item.Register.Request { JukeboxBgmId = 300 }, "92 c0 cd 01 2c"),
         (new Scenario.Flag.Update.UpdateFlag { FlagId = 1, Value = -1 }, "92 01 ff"),
         (new Friend.Follow.Request { IsFollow = true }, "93 c0 c3 c0"),
         (new CardWaitingRoom.LevelUp.Request { CardWaitingRoomId = 2, Level = 3 }, "93 c0 02 03"),
-        (new Card.Update.Card { UserCardId = 7, IsPriority = 1, IsLock = 0 }, "93 07 01 00"),
+        (
+            new Card.Update.Card
+            {
+                UserCardId = 7,
+                IsPriority = 1,
+                IsLock = 0,
+            },
+            "93 07 01 00"
+        ),
         (new Rehearsal.Start.StatusUpPoint { UpType = 2, Point = 300 }, "92 02 cd 01 2c"),
         (new Rehearsal.Start.BonusProficiency { CastId = 5, Proficiency = 128 }, "92 05 cc 80"),
         (new Rehearsal.Result.Request { SelectCastIds = [3, 7, 3] }, "92 c0 93 03 07 03"),
-        (new Rehearsal.Result.CastCloseness { CastMasterId = 12, ClosenessLevel = 3, ClosenessExp = 70000 }, "93 0c 03 ce 00 01 11 70"),
-        (new Lesson.Start.Request { RoomId = 1, MusicId = 101, CastIds = [3, 9], TimeId = 2, StrengthId = 1 }, "97 c0 01 65 92 03 09 02 01 00"),
+        (
+            new Rehearsal.Result.CastCloseness
+            {
+                CastMasterId = 12,
+                ClosenessLevel = 3,
+                ClosenessExp = 70000,
+            },
+            "93 0c 03 ce 00 01 11 70"
+        ),
+        (
+            new Lesson.Start.Request
+            {
+                RoomId = 1,
+                MusicId = 101,
+                CastIds = [3, 9],
+                TimeId = 2,
+                StrengthId = 1,
+            },
+            "97 c0 01 65 92 03 09 02 01 00"
+        ),
         (new CastSkillupStarShop.Favorite.Request(), "92 c0 00"),
     ];
 
@@ -39,12 +98,18 @@ public sealed class WireLayoutTests
 
     [Fact]
     public void RecordsKeepTheirBytes() =>
-        Assert.All(Vectors, vector =>
-        {
-            var (type, bytes) = (vector.Record.GetType(), Bytes(vector.Hex));
-            Assert.Equal(bytes, MessagePackSerializer.Serialize(type, vector.Record));
-            Assert.Equal(bytes, MessagePackSerializer.Serialize(type, MessagePackSerializer.Deserialize(type, bytes)));
-        });
+        Assert.All(
+            Vectors,
+            vector =>
+            {
+                var (type, bytes) = (vector.Record.GetType(), Bytes(vector.Hex));
+                Assert.Equal(bytes, MessagePackSerializer.Serialize(type, vector.Record));
+                Assert.Equal(
+                    bytes,
+                    MessagePackSerializer.Serialize(type, MessagePackSerializer.Deserialize(type, bytes))
+                );
+            }
+        );
 
     [Theory]
     [InlineData("90", 0, 0, 0)]
@@ -61,9 +126,15 @@ public sealed class WireLayoutTests
     [InlineData("93 c0 01 a4 41 51 49 44", "010203")]
     [InlineData("93 c0 01 c0", null)]
     public void NewAccountKeyIsBinaryOrBase64(string hex, string? key) =>
-        Assert.Equal(key is null ? null : Bytes(key), MessagePackSerializer.Deserialize<User.Create.Response>(Bytes(hex)).HmacKey);
+        Assert.Equal(
+            key is null ? null : Bytes(key),
+            MessagePackSerializer.Deserialize<User.Create.Response>(Bytes(hex)).HmacKey
+        );
 
     [Fact]
     public void TransferredKeySentAsTextIsNotDecoded() =>
-        Assert.Equal("AQID"u8.ToArray(), MessagePackSerializer.Deserialize<Inherit.Execute.Response>(Bytes("94 c0 c3 01 a4 41 51 49 44")).HmacKey);
+        Assert.Equal(
+            "AQID"u8.ToArray(),
+            MessagePackSerializer.Deserialize<Inherit.Execute.Response>(Bytes("94 c0 c3 01 a4 41 51 49 44")).HmacKey
+        );
 }
