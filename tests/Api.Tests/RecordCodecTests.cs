@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Dorvel;
 using MessagePack;
@@ -12,6 +13,8 @@ public sealed class RecordCodecTests
     static readonly MessagePackSerializerOptions Options = LZ4MessagePackSerializer.Options.WithCompression(
         MessagePackCompression.None
     );
+
+    static readonly ConcurrentDictionary<Type, List<Member>> Members = new();
 
     static readonly Type[] Records =
     [
@@ -51,7 +54,9 @@ public sealed class RecordCodecTests
         );
     }
 
-    static List<Member> KeyedMembers(Type type) =>
+    static List<Member> KeyedMembers(Type type) => Members.GetOrAdd(type, FindKeyedMembers);
+
+    static List<Member> FindKeyedMembers(Type type) =>
         [
             .. from info in type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
             let key = info.GetCustomAttribute<KeyAttribute>()?.IntKey

@@ -53,6 +53,6 @@ public sealed class ApiRouletteExecUseCase : IApiRouletteExecUseCase
     public async Task<RouletteData[]?> ConnectAsync()
     {
         var response = await new Request().ConnectAsync();
-        return response.RouletteData;
+        return DebugTools.Current.ShowLoginRouletteAlways ? [RouletteData.CreateDummy()] : response.RouletteData;
     }
 }

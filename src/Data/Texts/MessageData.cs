@@ -1,9 +1,15 @@
+using System.Text;
+
 /// <summary>A text shown to the player: a built-in default that the server's text table can replace by key.</summary>
 public sealed class MessageData(string originalValue)
 {
     readonly string _originalValue = originalValue;
     string? _varName;
     string? _cache;
+    CompositeFormat? _format;
+
+    // The parsed form takes up to three arguments without boxing them.
+    CompositeFormat Format => _format?.Format == Get() ? _format : _format = CompositeFormat.Parse(Get());
 
     public static implicit operator MessageData(string originalValue) => new(originalValue);
 
@@ -21,11 +27,11 @@ public sealed class MessageData(string originalValue)
         return _cache ??= manager.GetOverrideMessage(_varName) ?? _originalValue;
     }
 
-    public string Get<T0>(T0 arg0) => string.Format(Get(), arg0);
+    public string Get<T0>(T0 arg0) => string.Format(null, Format, arg0);
 
-    public string Get<T0, T1>(T0 arg0, T1 arg1) => string.Format(Get(), arg0, arg1);
+    public string Get<T0, T1>(T0 arg0, T1 arg1) => string.Format(null, Format, arg0, arg1);
 
-    public string Get<T0, T1, T2>(T0 arg0, T1 arg1, T2 arg2) => string.Format(Get(), arg0, arg1, arg2);
+    public string Get<T0, T1, T2>(T0 arg0, T1 arg1, T2 arg2) => string.Format(null, Format, arg0, arg1, arg2);
 
     public string Get<T0, T1, T2, T3>(T0 arg0, T1 arg1, T2 arg2, T3 arg3) =>
         string.Format(Get(), arg0, arg1, arg2, arg3);

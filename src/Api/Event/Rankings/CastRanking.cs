@@ -1,5 +1,4 @@
 using Zarvo.CastRanking;
-using Zarvo.Common;
 
 namespace Api.CastRanking;
 
