@@ -51,6 +51,9 @@ public sealed class UserAccount : SaveData<UserAccount>
         return await request.ConnectAsync(this);
     }
 
+    public Task<Api.Ultimate.User.Login.Response> UltLoginAsync(UserLoginParams loginParams) =>
+        new Api.Ultimate.User.Login.Request { Uuid = Uuid }.ConnectAsync(this);
+
     static UserAccount Store(ulong userId, byte[]? hmacKey, string? userOpenId, string? uuid)
     {
         var account = new UserAccount
