@@ -1,0 +1,87 @@
+namespace Engine;
+
+public enum ControlState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}
+
+/// <summary>Something that answers a pointer. It has no look: a theme follows <see cref="State"/> to give it one.</summary>
+public abstract class Control : Component, IPressHandler, IHoverHandler
+{
+    readonly ReactiveProperty<ControlState> _state = new();
+    bool _isHovered;
+
+    public ReadOnlyReactiveProperty<ControlState> State => _state;
+
+    /// <summary>A control that is not interactable still stops the pointer, but does nothing.</summary>
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value)
+                Holder = null;
+            RefreshState();
+        }
+    } = true;
+
+    /// <summary>The pointer that is holding the control down. Others are ignored meanwhile.</summary>
+    protected Pointer? Holder { get; private set; }
+
+    void IHoverHandler.OnHover(bool isOver)
+    {
+        _isHovered = isOver;
+        RefreshState();
+    }
+
+    void IPressHandler.OnPress(Pointer pointer)
+    {
+        if (!Interactable || Holder is not null)
+            return;
+        Holder = pointer;
+        RefreshState();
+        Press(pointer);
+    }
+
+    void IPressHandler.OnRelease(Pointer pointer, bool isClick)
+    {
+        if (Holder != pointer)
+            return;
+        Holder = null;
+        RefreshState();
+        Release(isClick);
+    }
+
+    protected virtual void Press(Pointer pointer) { }
+
+    protected virtual void Release(bool isClick) { }
+
+    protected override void OnAttached() => Node.CatchesPointer = true;
+
+    protected override void OnDisabled()
+    {
+        (Holder, _isHovered) = (null, false);
+        RefreshState();
+    }
+
+    /// <summary>A stream of this control that completes when its node is destroyed.</summary>
+    protected Subject<T> Stream<T>(ref Subject<T>? subject)
+    {
+        if (subject is not null)
+            return subject;
+        var created = subject = new();
+        Node.Own(Disposable.Create(created, static stream => stream.OnCompleted()));
+        return created;
+    }
+
+    void RefreshState() =>
+        _state.Value =
+            !Interactable ? ControlState.Disabled
+            : Holder is not null ? ControlState.Pressed
+            : _isHovered ? ControlState.Hovered
+            : ControlState.Normal;
+}
