@@ -31,7 +31,8 @@ public sealed class Draggable : Component, IDragHandler
 
     void IDragHandler.OnDragEnd(Pointer pointer)
     {
-        var target = pointer.Phase == PointerPhase.Ended ? HitTest.HandlerOf<DropTarget>(HitTest.At(pointer.Position)) : null;
+        var target =
+            pointer.Phase == PointerPhase.Ended ? HitTest.HandlerOf<DropTarget>(HitTest.At(pointer.Position)) : null;
         PutBack();
         target?.Receive(this);
         _dropped.OnNext(target);

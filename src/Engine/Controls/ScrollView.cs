@@ -193,7 +193,8 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
             _scrolled.OnNext(_reported = Position);
     }
 
-    float Along(Vector2 screenPoint) => axis == Axis.Vertical ? Node.ToLocal(screenPoint).Y : -Node.ToLocal(screenPoint).X;
+    float Along(Vector2 screenPoint) =>
+        axis == Axis.Vertical ? Node.ToLocal(screenPoint).Y : -Node.ToLocal(screenPoint).X;
 
     float Limit(float position) => IsEndless ? position : Math.Clamp(position, 0, Range);
 
