@@ -46,6 +46,6 @@ public abstract class MasterBase<TKey, TValue>
         ?? throw new FileNotFoundException($"{typeof(TValue).FullName} Not Found.");
 
     static Dictionary<TKey, TValue> Decode(byte[] bytes) =>
-        LZ4MessagePackSerializer.Deserialize<Dictionary<TKey, TValue>?>(bytes)
+        MasterCodec.Decode<Dictionary<TKey, TValue>?>(bytes)
         ?? throw new InvalidDataException($"The file of {typeof(TValue).Name} holds no table.");
 }

@@ -33,8 +33,3 @@ public enum TeamJoinType
     Suspend = 3,
     NonPerformer = 4,
 }
-
-public static class TeamTypeHelper
-{
-    public static TeamType GetTeamType(uint id) => Enum.IsDefined((TeamType)id) ? (TeamType)id : TeamType.NONE;
-}

@@ -1,0 +1,34 @@
+namespace Zarvo.Utility;
+
+/// <summary>A level curve, from rows in ascending order. It needs at least one.</summary>
+public sealed class LevelTable(IReadOnlyList<LevelTable.Table> rows)
+{
+    public uint MaxLevel { get; } = rows[^1].Level;
+    public ulong MaxExp { get; } = rows[^1].TotalExp;
+
+    /// <summary>The level that a total experience reaches, and how far it has come towards the next.</summary>
+    public (uint Level, float Rate) Calculate(ulong current)
+    {
+        ulong reached = 0;
+        if (current < MaxExp)
+        {
+            foreach (var next in rows)
+            {
+                if (current < next.TotalExp)
+                    return (next.Level - 1, (float)(current - reached) / (next.TotalExp - reached));
+                reached = next.TotalExp;
+            }
+        }
+        return (MaxLevel, 1);
+    }
+
+    /// <summary>How full the gauge of a level is; full once the experience has passed that level.</summary>
+    public float CalcExpRate(uint level, ulong exp)
+    {
+        var (reached, rate) = Calculate(exp);
+        return reached > level ? 1 : rate;
+    }
+
+    /// <summary>A level and the total experience at which it is reached.</summary>
+    public readonly record struct Table(uint Level, ulong TotalExp);
+}
