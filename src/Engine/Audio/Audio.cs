@@ -26,14 +26,13 @@ public static class Audio
     /// <summary>Starts afresh on a device. Without one nothing is decoded and sounds advance by frame time.</summary>
     public static void Open(IAudioDevice? device)
     {
-        Mixer.Stop(_ => true);
-        Banks.Clear();
+        Reset();
         Mixer = new(device);
         device?.Start(Mixer.Render);
     }
 
     /// <summary>Advances the audio clock by a frame's real seconds and ends the sounds that have run out.</summary>
-    public static void Update(double seconds) => Mixer.Update(seconds);
+    internal static void Update(double seconds) => Mixer.Update(seconds);
 
     public static float GetVolume(AudioCategory category) => Mixer.Volumes[(int)category];
 
@@ -67,6 +66,13 @@ public static class Audio
     {
         if (Banks.Remove(name, out var bank))
             Mixer.Stop(voice => voice.Cue?.Bank == bank);
+    }
+
+    internal static void Reset()
+    {
+        Mixer.Stop(_ => true);
+        Array.Fill(Mixer.Volumes, 1);
+        Banks.Clear();
     }
 
     internal static void ReportStart(AudioCue cue) => Started?.Invoke(cue);

@@ -28,6 +28,8 @@ public static class Runtime
         Scope.ResetProject();
         Input.Reset();
         Frame.Reset();
+        TweenRunner.Reset();
+        Audio.Reset();
         Stopped?.Invoke();
         _host = null;
     }
@@ -35,12 +37,15 @@ public static class Runtime
     public static void Tick()
     {
         Frame.Attach();
+        var lastFrame = Time.UnscaledElapsed;
         Time.Advance();
+        Audio.Update(Time.UnscaledElapsed - lastFrame);
         Host.PollInput();
         Input.Dispatch();
         RunStage(FrameStage.Input);
         RunStage(FrameStage.EarlyUpdate);
         RunStage(FrameStage.Update);
+        TweenRunner.Update();
         RunStage(FrameStage.Poses);
         RunStage(FrameStage.LateUpdate);
         Scenes.Root.UpdateLayout();

@@ -1,0 +1,138 @@
+namespace Engine.Tests;
+
+public sealed class MixerTests : IDisposable
+{
+    const int Rate = 48000;
+
+    readonly Speaker _speaker = new();
+    readonly AudioPlayer _player = new();
+
+    public MixerTests() => Audio.Open(_speaker);
+
+    public void Dispose() => Audio.Open(null);
+
+    static byte[] Tone(double seconds, int rate = 22050) =>
+        Wav.Encode(
+            [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => 0.5f * float.SinPi(880f * i / rate))],
+            rate
+        );
+
+    static byte[] Bank(double seconds, ulong key = 0) =>
+        new AudioBankWriter().Add("tone", AudioCategory.SE, Tone(seconds)).ToBytes(key);
+
+    static AudioCue Cue(double seconds) => AudioBank.Read(Bank(seconds)).Cues[0];
+
+    static double Pitch(float[] left) =>
+        left.Zip(left[1..]).Count(p => p.First < 0 && p.Second >= 0) * Rate / left.Length;
+
+    [Fact]
+    public void PlaysAfterItsPreDelayAtItsCategorysVolumeAndEnds()
+    {
+        Audio.SetVolume(AudioCategory.SE, 0.5f);
+        var playback = _player.Play(Cue(1), from: -0.5);
+
+        Assert.Equal(0, _speaker.Listen(0.4).Max());
+        Assert.Equal(-0.1, playback.Time!.Value, 3);
+        _speaker.Listen(0.1);
+        var heard = _speaker.Listen(0.5);
+        Assert.Equal(0.25, heard.Max(), 2);
+        Assert.InRange(Pitch(heard), 436, 444);
+        _speaker.Listen(0.6);
+        Assert.Equal((PlaybackStatus.Removed, AudioPlayerStatus.PlayEnd), (playback.Status, _player.Status));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2)]
+    public void SpeedMovesTheTimeButNotThePitch(float speed)
+    {
+        _player.Speed = speed;
+        var playback = _player.Play(Cue(3));
+
+        Assert.InRange(Pitch(_speaker.Listen(1)), 432, 448);
+        Assert.Equal(speed, playback.Time!.Value, 3);
+    }
+
+    [Fact]
+    public void PauseHoldsTheTimeAndAFadeEndsALoop()
+    {
+        var playback = _player.Play(Cue(0.2), loop: true);
+        _speaker.Listen(0.5);
+        playback.Pause();
+        _speaker.Listen(0.01);
+        Assert.Equal(0, _speaker.Listen(1).Max());
+        playback.Resume();
+        Assert.Equal(0.5, _speaker.Listen(0.5).Max(), 2);
+        Assert.Equal(1, playback.Time!.Value, 3);
+
+        _player.Stop(1);
+        _speaker.Listen(0.5);
+        Assert.InRange(_speaker.Listen(0.1).Max(), 0.2, 0.26);
+        _speaker.Listen(0.5);
+        Assert.Equal(PlaybackStatus.Removed, playback.Status);
+    }
+
+    [Fact]
+    public void AFloodOfEffectsNeitherStealsALoopNorRevivesAnOldHandle()
+    {
+        var cue = Cue(1);
+        var (loop, first) = (_player.Play(cue, loop: true), _player.Play(cue));
+        for (var i = 0; i < 200; i++)
+            _player.Play(cue);
+
+        Assert.Equal((PlaybackStatus.Playing, PlaybackStatus.Removed), (loop.Status, first.Status));
+        Assert.InRange(_speaker.Listen(0.1).Max(), 0.9, 1);
+    }
+
+    [Theory]
+    [InlineData(1234, AudioPlayerStatus.Playing)]
+    [InlineData(1235, AudioPlayerStatus.Error)]
+    [InlineData(0, AudioPlayerStatus.Error)]
+    public void AScrambledBankPlaysOnlyWithItsKey(ulong key, AudioPlayerStatus expected)
+    {
+        var bank = AudioBank.Read(Bank(1, key: 1234));
+        bank.Key = key;
+        _player.Play(bank.Find("tone"));
+
+        Assert.Equal((expected, 1000), (_player.Status, bank.Cues[0].LengthMilliseconds));
+    }
+
+    [Fact]
+    public void ADamagedBankIsRefusedOrPlaysWithoutACrash()
+    {
+        var whole = Bank(0.01);
+        for (var at = 0; at < 80; at++)
+        {
+            Assert.Throws<InvalidDataException>(() => AudioBank.Read(whole[..at]));
+            byte[] damaged = [.. whole[..at], 0xFF, .. whole[(at + 1)..]];
+            var failure = Record.Exception(() => _player.Play(AudioBank.Read(damaged).Cues[0]));
+            Assert.True(failure is null or InvalidDataException, $"byte {at}: {failure}");
+            _speaker.Listen(0.01);
+        }
+    }
+
+    sealed class Speaker : IAudioDevice
+    {
+        AudioRenderer? _render;
+
+        public int SampleRate => Rate;
+        public long PlayedFrames { get; private set; }
+
+        public void Start(AudioRenderer render) => _render = render;
+
+        /// <summary>Plays on in blocks of 10 ms and gives the left channel.</summary>
+        public float[] Listen(double seconds)
+        {
+            var block = new float[Rate / 100 * 2];
+            List<float> left = [];
+            for (var i = 0; i < Math.Round(seconds * 100); i++)
+            {
+                _render?.Invoke(block);
+                PlayedFrames += block.Length / 2;
+                Audio.Update(0.01);
+                left.AddRange(block.Where((_, index) => index % 2 == 0));
+            }
+            return [.. left];
+        }
+    }
+}
