@@ -65,6 +65,27 @@ public sealed class Texture(SKImage image, string name = "") : IDisposable
         (Image, Width, Height) = (picture, picture.Width, picture.Height);
     }
 
+    /// <summary>A blurred copy. The radius is in this texture's pixels; a smaller copy is much quicker to make.</summary>
+    public Texture Blurred(float radius, int downscale = 1) =>
+        Paint(
+            Width / downscale,
+            Height / downscale,
+            canvas =>
+            {
+                var (box, sigma) = ((SKRect)canvas.DeviceClipBounds, radius / 2 / downscale);
+                using var blur = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp, null, box);
+                using var paint = new SKPaint { ImageFilter = blur };
+                if (Image is not null)
+                    canvas.DrawImage(
+                        Image,
+                        box,
+                        new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),
+                        paint
+                    );
+            },
+            Name
+        );
+
     /// <summary>The pixel counted from the top left; clear outside the picture.</summary>
     public Color GetPixel(int x, int y)
     {

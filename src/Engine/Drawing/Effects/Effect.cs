@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>Changes how a node's graphics and all its descendants are drawn. The first one added is the outermost.</summary>
+public abstract class Effect : Component
+{
+    /// <summary>For setting up a layer or a last stroke; reset each time it is taken.</summary>
+    protected static SKPaint FreshPaint
+    {
+        get
+        {
+            field.Reset();
+            return field;
+        }
+    } = new();
+
+    /// <summary>The node's rectangle on the canvas that <see cref="Draw"/> is given.</summary>
+    protected SKRect Box => Node.CanvasBox();
+
+    /// <summary>The box that the effect touches, given the box that its content touches.</summary>
+    protected internal virtual SKRect Reach(SKRect content) => content;
+
+    /// <summary>
+    /// Draws the content with the effect. The origin is the top left of the node's rectangle, y down; clips and layers
+    /// that are left open are closed afterwards.
+    /// </summary>
+    protected internal abstract void Draw(SKCanvas canvas, Subtree content);
+}
+
+/// <summary>Fades a node as one picture, so that its overlapping parts do not show through each other.</summary>
+public sealed class Flatten : Effect
+{
+    protected internal override void Draw(SKCanvas canvas, Subtree content)
+    {
+        if (content.Opacity < 1)
+        {
+            var paint = FreshPaint;
+            paint.Color = Color.White.WithAlpha(content.Opacity);
+            canvas.SaveLayer(content.Bounds, paint);
+        }
+        (content with { Opacity = 1 }).Draw(canvas);
+    }
+}

@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>A band of light that crosses the opaque parts of a node as <see cref="Progress"/> goes from 0 to 1.</summary>
+public sealed class ShineEffect : Effect
+{
+    static readonly SKShader Band = Gradient
+        .Horizontal(Color.White.WithAlpha(0), Color.White, Color.White.WithAlpha(0))
+        .ToShader(new(-0.5f, 0, 0.5f, 1));
+
+    public float Progress { get; set; }
+    public Color Color { get; set; } = Color.White.WithAlpha(0.7f);
+
+    /// <summary>As a share of the node's diagonal.</summary>
+    public float Width { get; set; } = 0.3f;
+
+    /// <summary>In degrees clockwise from upright.</summary>
+    public float Angle { get; set; } = 25;
+
+    protected internal override void Draw(SKCanvas canvas, Subtree content)
+    {
+        var isShining = Progress is > 0 and < 1;
+        if (isShining)
+            canvas.SaveLayer(content.Bounds, null);
+        content.Draw(canvas);
+        if (!isShining)
+            return;
+
+        var box = Box;
+        var diagonal = float.Hypot(box.Width, box.Height);
+        canvas.Translate(box.MidX, box.MidY);
+        canvas.RotateDegrees(Angle);
+        canvas.Translate((Progress - 0.5f) * diagonal * (1 + Width), 0);
+        canvas.Scale(diagonal * Width, diagonal);
+        var paint = FreshPaint;
+        paint.Color = Color;
+        (paint.Shader, paint.ColorFilter, paint.BlendMode) = (Band, TintFilters.For(Color), SKBlendMode.SrcATop);
+        canvas.DrawRect(-0.5f, -0.5f, 1, 1, paint);
+    }
+}

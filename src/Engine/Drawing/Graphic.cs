@@ -1,0 +1,139 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>How a partly filled graphic grows: from one side, or round its centre starting at the top.</summary>
+public enum FillMethod
+{
+    FromLeft,
+    FromRight,
+    FromBottom,
+    FromTop,
+    Clockwise,
+    CounterClockwise,
+}
+
+/// <summary>Something drawn in a node's rectangle, behind the node's children.</summary>
+public abstract class Graphic : Component
+{
+    (SKPath Path, SKRect Box, float Sweep)? _wedge;
+
+    /// <summary>Multiplies everything that the graphic draws.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Adds its light to what lies behind instead of covering it.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>How much of the graphic shows, from 0 to 1.</summary>
+    public float FillAmount
+    {
+        get;
+        set => field = Math.Clamp(value, 0, 1);
+    } = 1;
+
+    public FillMethod FillMethod { get; set; }
+
+    /// <summary>The node's rectangle on the canvas that <see cref="Draw"/> is given.</summary>
+    protected SKRect Box => Node.CanvasBox();
+
+    /// <summary>A box around all that <see cref="Draw"/> touches. The graphic is skipped while it is out of sight.</summary>
+    protected internal virtual SKRect Bounds => Box;
+
+    /// <summary>Draws with the origin at the top left of the node's rectangle and y down.</summary>
+    /// <param name="paint">Fresh, anti-aliased and set to the colour and the blending; free to change.</param>
+    /// <param name="color"><see cref="Color"/> with the opacity of the node and its ancestors.</param>
+    protected abstract void Draw(SKCanvas canvas, SKPaint paint, Color color);
+
+    /// <summary>Makes a paint multiply a picture or a gradient by a colour.</summary>
+    protected static void Tint(SKPaint paint, Color color)
+    {
+        paint.Color = Color.White.WithAlpha(color.A);
+        paint.ColorFilter = TintFilters.For(color);
+    }
+
+    internal void Render(SKCanvas canvas, SKPaint paint, float opacity)
+    {
+        var color = Color.WithAlpha(Alpha * opacity);
+        if (FillAmount <= 0 || canvas.QuickReject(Bounds))
+            return;
+
+        paint.Reset();
+        paint.IsAntialias = true;
+        paint.Color = color;
+        if (Additive)
+            paint.BlendMode = SKBlendMode.Plus;
+        if (FillAmount < 1)
+            ClipToFill(canvas);
+        Draw(canvas, paint, color);
+    }
+
+    void ClipToFill(SKCanvas canvas)
+    {
+        var (box, shown) = (Box, Bounds);
+        switch (FillMethod)
+        {
+            case FillMethod.FromLeft:
+                shown.Right = box.Width * FillAmount;
+                break;
+            case FillMethod.FromRight:
+                shown.Left = box.Width * (1 - FillAmount);
+                break;
+            case FillMethod.FromBottom:
+                shown.Top = box.Height * (1 - FillAmount);
+                break;
+            case FillMethod.FromTop:
+                shown.Bottom = box.Height * FillAmount;
+                break;
+            default:
+                var sweep = FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360);
+                canvas.ClipPath(Wedge(box, sweep), antialias: true);
+                return;
+        }
+        canvas.ClipRect(shown);
+    }
+
+    SKPath Wedge(SKRect box, float sweep)
+    {
+        if (_wedge is { } kept && kept.Box == box && kept.Sweep == sweep)
+            return kept.Path;
+
+        _wedge?.Path.Dispose();
+        using var wedge = new SKPathBuilder();
+        wedge.MoveTo(box.MidX, box.MidY);
+        wedge.ArcTo(SKRect.Inflate(box, box.Width, box.Height), -90, sweep, forceMoveTo: false);
+        wedge.Close();
+        _wedge = (wedge.Detach(), box, sweep);
+        return _wedge.Value.Path;
+    }
+}
+
+/// <summary>Colour filters that multiply, shared so that a tinted picture allocates nothing from frame to frame.</summary>
+static class TintFilters
+{
+    const int MostKept = 2048;
+
+    static readonly Dictionary<uint, SKColorFilter> Filters = [];
+
+    public static SKColorFilter? For(Color color)
+    {
+        SKColor opaque = color.WithAlpha(1);
+        if (opaque == SKColors.White)
+            return null;
+        if (Filters.TryGetValue((uint)opaque, out var filter))
+            return filter;
+
+        if (Filters.Count == MostKept)
+        {
+            foreach (var old in Filters.Values)
+                old.Dispose();
+            Filters.Clear();
+        }
+        return Filters[(uint)opaque] = SKColorFilter.CreateBlendMode(opaque, SKBlendMode.Modulate);
+    }
+}

@@ -1,0 +1,133 @@
+using SkiaSharp;
+
+namespace Engine;
+
+public enum ImageFit
+{
+    /// <summary>Fills the rectangle; a sprite with a border is stretched in nine slices.</summary>
+    Stretch,
+
+    /// <summary>Shows the whole picture at its own proportions.</summary>
+    Contain,
+
+    /// <summary>Fills the rectangle at the picture's own proportions, cutting off what does not fit.</summary>
+    Cover,
+}
+
+/// <summary>Shows a sprite or a texture. Without one it draws nothing; a plain colour is a <see cref="Shape"/>.</summary>
+public class Image : Graphic
+{
+    static readonly Rect WholeUv = new(0, 0, 1, 1);
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    public Sprite? Sprite { get; set; }
+
+    public Texture? Texture
+    {
+        get => Sprite?.Texture;
+        set => Sprite = value?.Sprite;
+    }
+
+    public ImageFit Fit { get; set; }
+
+    /// <summary>The point that stays in place under Contain and Cover: (0.5, 1) keeps a portrait's head in view.</summary>
+    public Vector2 Focus { get; set; } = new(0.5f);
+
+    /// <summary>The part of the sprite to show, from (0, 0) at its bottom left. Beyond 0 and 1 its texture repeats.</summary>
+    public Rect Uv { get; set; } = WholeUv;
+
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+
+    public Vector2 NativeSize => (Sprite?.Size ?? default) * new Vector2(Uv.Width, Uv.Height);
+
+    /// <summary>Gives the node the picture's size in pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is not null)
+            Node.Size = NativeSize;
+    }
+
+    protected override void Draw(SKCanvas canvas, SKPaint paint, Color color)
+    {
+        var (box, size) = (Box, NativeSize);
+        if (
+            Sprite is not { Texture.Image: { } image } sprite
+            || box.Width <= 0
+            || box.Height <= 0
+            || size.X * size.Y == 0
+        )
+            return;
+
+        var matrix = canvas.TotalMatrix;
+        // Smoothed edges would show as seams between upright pictures that touch.
+        paint.IsAntialias = matrix.SkewX != 0 || matrix.SkewY != 0;
+        Tint(paint, color);
+        if (FlipX || FlipY)
+            canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1, box.MidX, box.MidY);
+
+        var source = SKRect.Create(
+            sprite.Region.Left + Uv.X * sprite.Width,
+            sprite.Region.Bottom - Uv.Y * sprite.Height - size.Y,
+            size.X,
+            size.Y
+        );
+        if (Fit == ImageFit.Contain)
+            box = Largest(box, size);
+        else if (Fit == ImageFit.Cover)
+            source = Largest(source, new(box.Width, box.Height));
+
+        if (Uv.X < 0 || Uv.Y < 0 || Uv.X + Uv.Width > 1 || Uv.Y + Uv.Height > 1)
+            DrawRepeated(canvas, paint, sprite.Texture, source, box);
+        else if (Fit == ImageFit.Stretch && sprite.Border != default && Uv == WholeUv)
+            DrawSliced(canvas, paint, image, sprite.Border, source, box);
+        else
+        {
+            var isReduced = matrix.MapVector(box.Width, 0).Length < source.Width * 0.45f;
+            canvas.DrawImage(image, source, box, isReduced ? Reduced : Smooth, paint);
+        }
+    }
+
+    /// <summary>The largest rectangle of the given proportions within another, placed at the focus.</summary>
+    SKRect Largest(SKRect within, Vector2 proportions)
+    {
+        var size = proportions * Math.Min(within.Width / proportions.X, within.Height / proportions.Y);
+        var left = within.Left + (within.Width - size.X) * Focus.X;
+        var top = within.Top + (within.Height - size.Y) * (1 - Focus.Y);
+        return SKRect.Create(left, top, size.X, size.Y);
+    }
+
+    static void DrawRepeated(SKCanvas canvas, SKPaint paint, Texture texture, SKRect source, SKRect box)
+    {
+        canvas.Translate(box.Left, box.Top);
+        canvas.Scale(box.Width / source.Width, box.Height / source.Height);
+        canvas.Translate(-source.Left, -source.Top);
+        paint.Shader = texture.RepeatingShader;
+        canvas.DrawRect(source, paint);
+    }
+
+    static void DrawSliced(
+        SKCanvas canvas,
+        SKPaint paint,
+        SKImage image,
+        SpriteBorder border,
+        SKRect source,
+        SKRect box
+    )
+    {
+        var across = Math.Min(1, box.Width / (border.Left + border.Right));
+        var down = Math.Min(1, box.Height / (border.Top + border.Bottom));
+        ReadOnlySpan<float> u = [source.Left, source.Left + border.Left, source.Right - border.Right, source.Right];
+        ReadOnlySpan<float> v = [source.Top, source.Top + border.Top, source.Bottom - border.Bottom, source.Bottom];
+        ReadOnlySpan<float> x = [0, border.Left * across, box.Right - border.Right * across, box.Right];
+        ReadOnlySpan<float> y = [0, border.Top * down, box.Bottom - border.Bottom * down, box.Bottom];
+        paint.IsAntialias = false;
+        for (var row = 0; row < 3; row++)
+        for (var column = 0; column < 3; column++)
+        {
+            var slice = new SKRect(u[column], v[row], u[column + 1], v[row + 1]);
+            canvas.DrawImage(image, slice, new SKRect(x[column], y[row], x[column + 1], y[row + 1]), Smooth, paint);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>Draws the scenes. Nodes that do not change allocate nothing, and what is out of sight is skipped.</summary>
+public static class Renderer
+{
+    /// <summary>The bounds of a graphic that may draw anywhere.</summary>
+    public static readonly SKRect Everywhere = new(-1e5f, -1e5f, 1e5f, 1e5f);
+
+    /// <summary>The resolution of the last frame, for pictures that are painted ahead.</summary>
+    public static float PixelsPerUnit { get; private set; } = 1;
+
+    /// <summary>Draws onto a canvas whose transform gives the display's units, from the top left and y down.</summary>
+    public static void Draw(SKCanvas canvas)
+    {
+        PixelsPerUnit = Math.Abs(canvas.TotalMatrix.ScaleY);
+        DrawLayers(canvas);
+    }
+
+    /// <summary>A picture of the screen as it would be drawn now.</summary>
+    public static Texture Capture(float pixelsPerUnit = 1)
+    {
+        Scenes.Root.RebuildLayout();
+        return Capture(
+            Display.Size,
+            pixelsPerUnit,
+            canvas =>
+            {
+                canvas.Clear(SKColors.Black);
+                DrawLayers(canvas);
+            }
+        );
+    }
+
+    /// <summary>A picture of a node's rectangle alone, on a clear ground, whatever the node's own place and opacity.</summary>
+    public static Texture Capture(Node node, float pixelsPerUnit = 1)
+    {
+        node.RebuildLayout();
+        return Capture(node.Size, pixelsPerUnit, new Subtree(node).Draw);
+    }
+
+    /// <summary>The part of the screen that masks and clipping ancestors leave to a node's graphics.</summary>
+    public static Rect VisibleArea(Node node)
+    {
+        var area = Display.Bounds;
+        for (var above = node; above is not null; above = above.Order is null ? above.Parent : null)
+        {
+            if ((above.ClipsChildren && above != node) || above.Get<Mask>() is { Enabled: true })
+                area = area.Intersect(above.WorldRect);
+        }
+        return area;
+    }
+
+    static Texture Capture(Vector2 size, float pixelsPerUnit, Action<SKCanvas> draw)
+    {
+        var pixels = Vector2.Round(size * pixelsPerUnit);
+        return Texture.Paint(
+            (int)pixels.X,
+            (int)pixels.Y,
+            canvas =>
+            {
+                canvas.Scale(pixelsPerUnit);
+                draw(canvas);
+            }
+        );
+    }
+
+    static void DrawLayers(SKCanvas canvas)
+    {
+        var screenToDevice = Scenes.Root.LocalToCanvas() * canvas.TotalMatrix.ToAffine();
+        var layers = DrawOrder.Layers;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            new Subtree(layer, layer.WorldOpacity).Draw(canvas, layer.WorldMatrix * screenToDevice);
+        }
+    }
+}

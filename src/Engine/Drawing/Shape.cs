@@ -1,0 +1,131 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>A blurred copy behind a graphic; without an offset it is a glow. The offset's y is up.</summary>
+public readonly record struct Shadow(Color Color, float Blur, Vector2 Offset = default)
+{
+    static readonly Dictionary<int, SKMaskFilter> Filters = [];
+
+    internal bool IsVisible => Color.A > 0;
+
+    /// <summary>Blurs in whole units, so that an animated glow shares its filters.</summary>
+    internal SKMaskFilter? Filter
+    {
+        get
+        {
+            var blur = (int)MathF.Round(Blur);
+            if (blur <= 0)
+                return null;
+            if (!Filters.TryGetValue(blur, out var filter))
+                Filters[blur] = filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2f);
+            return filter;
+        }
+    }
+
+    internal SKRect Around(SKRect box) =>
+        IsVisible ? SKRect.Inflate(box, Blur * 1.5f + Math.Abs(Offset.X), Blur * 1.5f + Math.Abs(Offset.Y)) : box;
+}
+
+/// <summary>A vector outline in the node's rectangle, sharp at any size. By default a white rectangle.</summary>
+public class Shape : Graphic
+{
+    (SKPath Path, Geometry Geometry, SKRect Box)? _outline;
+    (SKShader Shader, Gradient Gradient, SKRect Box)? _shading;
+
+    public Geometry Geometry { get; set; } = Geometry.Rectangle;
+    public Color Fill { get; set; } = Color.White;
+
+    /// <summary>Takes the place of <see cref="Fill"/>.</summary>
+    public Gradient? Gradient { get; set; }
+
+    public Color Stroke { get; set; } = Color.White;
+
+    /// <summary>In units. The stroke lies inside the rectangle.</summary>
+    public float StrokeWidth { get; set; }
+
+    /// <summary>Rounds the ends and the corners of the stroke, as line icons want.</summary>
+    public bool RoundStroke { get; set; }
+
+    public Shadow Shadow { get; set; }
+
+    protected internal override SKRect Bounds => Shadow.Around(Box);
+
+    bool IsFilled => Gradient is not null || Fill.A > 0;
+
+    protected override void Draw(SKCanvas canvas, SKPaint paint, Color color)
+    {
+        var box = Box;
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+
+        var path = Outline(
+            SKRect.Inflate(box, -Math.Min(StrokeWidth, box.Width) / 2, -Math.Min(StrokeWidth, box.Height) / 2)
+        );
+        paint.StrokeWidth = StrokeWidth;
+        if (RoundStroke)
+            (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
+        if (Shadow.IsVisible)
+            DrawShadow(canvas, paint, path, color);
+        if (IsFilled)
+            DrawFill(canvas, paint, path, color);
+        if (StrokeWidth > 0 && Stroke.A > 0)
+        {
+            paint.IsStroke = true;
+            paint.Color = Stroke * color;
+            canvas.DrawPath(path, paint);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        _outline?.Path.Dispose();
+        _shading?.Shader.Dispose();
+        (_outline, _shading) = (null, null);
+    }
+
+    void DrawShadow(SKCanvas canvas, SKPaint paint, SKPath path, Color color)
+    {
+        paint.IsStroke = !IsFilled;
+        paint.Color = Shadow.Color * color;
+        paint.MaskFilter = Shadow.Filter;
+        canvas.Translate(Shadow.Offset.X, -Shadow.Offset.Y);
+        canvas.DrawPath(path, paint);
+        canvas.Translate(-Shadow.Offset.X, Shadow.Offset.Y);
+        (paint.IsStroke, paint.MaskFilter) = (false, null);
+    }
+
+    void DrawFill(SKCanvas canvas, SKPaint paint, SKPath path, Color color)
+    {
+        if (Gradient is null)
+        {
+            paint.Color = Fill * color;
+            canvas.DrawPath(path, paint);
+            return;
+        }
+        Tint(paint, color);
+        (paint.Shader, paint.IsDither) = (Shading(Gradient, Box), true);
+        canvas.DrawPath(path, paint);
+        (paint.Shader, paint.ColorFilter, paint.IsDither) = (null, null, false);
+    }
+
+    SKPath Outline(SKRect box)
+    {
+        if (_outline is not { } kept || kept.Box != box || kept.Geometry != Geometry)
+        {
+            _outline?.Path.Dispose();
+            _outline = kept = (Geometry.ToPath(box), Geometry, box);
+        }
+        return kept.Path;
+    }
+
+    SKShader Shading(Gradient gradient, SKRect box)
+    {
+        if (_shading is not { } kept || kept.Box != box || kept.Gradient != gradient)
+        {
+            _shading?.Shader.Dispose();
+            _shading = kept = (gradient.ToShader(box), gradient, box);
+        }
+        return kept.Shader;
+    }
+}

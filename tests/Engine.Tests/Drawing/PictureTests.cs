@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+public sealed class PictureTests
+{
+    [Theory]
+    [InlineData("#FE7575", "#FE7575FF")]
+    [InlineData("#f80", "#FF8800FF")]
+    [InlineData("#f808", "#FF880088")]
+    [InlineData("#01020304", "#01020304")]
+    [InlineData("Orange", "#FFA500FF")]
+    [InlineData("FE7575", null)]
+    [InlineData("#12345", null)]
+    [InlineData("#GG0000", null)]
+    [InlineData("", null)]
+    public void ColoursAreParsed(string text, string? expected) =>
+        Assert.Equal(expected, Color.TryParse(text, out var color) ? color.ToString() : null);
+
+    [Theory]
+    [InlineData("#F0567AFF")]
+    [InlineData("#3FD0C9FF")]
+    [InlineData("#171A36FF")]
+    public void HsvComesBackAsTheSameColour(string text)
+    {
+        var (hue, saturation, value) = Color.Parse(text).ToHsv();
+        Assert.Equal(text, Color.FromHsv(hue, saturation, value).ToString());
+    }
+
+    [Fact]
+    public void AnAtlasSurvivesItsByteForm()
+    {
+        var atlas = Atlas.Decode(SampleAtlas())!;
+
+        var sprite = atlas.Find("框")!;
+        Assert.Equal(
+            (new SKRectI(1, 2, 7, 8), new SpriteBorder(1, 2, 3, 0), Vector2.UnitX),
+            (sprite.Region, sprite.Border, sprite.Pivot)
+        );
+        Assert.Equal(Color.Red, atlas.Texture.GetPixel(3, 3));
+        Assert.Equal("bare", Assert.Single(Atlas.Decode(atlas.Texture.Encode(), "bare")!.Sprites).Name);
+    }
+
+    [Fact]
+    public void EveryTruncationIsALoggedError()
+    {
+        var (bytes, errors) = (SampleAtlas(), 0);
+        void Count(LogEntry entry) => errors++;
+        Log.Written += Count;
+        var decoded = Enumerable.Range(0, bytes.Length).Count(length => Atlas.Decode(bytes[..length]) is not null);
+        Log.Written -= Count;
+
+        Assert.Equal((0, bytes.Length), (decoded, errors));
+    }
+
+    static byte[] SampleAtlas()
+    {
+        var texture = Texture.Solid(Color.Red, 8, 8);
+        return new Atlas(
+            texture,
+            [new(texture, "框", new(1, 2, 7, 8)) { Border = new(1, 2, 3, 0), Pivot = Vector2.UnitX }]
+        ).Encode();
+    }
+}

@@ -1,0 +1,238 @@
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+public sealed class RendererTests : IDisposable
+{
+    static readonly Dictionary<char, Color> Palette = new()
+    {
+        ['.'] = Color.Clear,
+        ['#'] = Color.White,
+        ['r'] = Color.Red,
+        ['g'] = Color.Green,
+        ['b'] = Color.Blue,
+        ['k'] = Color.Black,
+        ['m'] = Color.Magenta,
+        ['-'] = Color.Gray,
+    };
+
+    readonly Node _stage = Scenes.Root.AddChild(new Node { Size = new(40) });
+
+    public void Dispose() => _stage.Destroy();
+
+    [Theory]
+    [InlineData(FillMethod.FromLeft, "#... #... #... #...")]
+    [InlineData(FillMethod.FromRight, "...# ...# ...# ...#")]
+    [InlineData(FillMethod.FromBottom, ".... .... .... ####")]
+    [InlineData(FillMethod.FromTop, "#### .... .... ....")]
+    [InlineData(FillMethod.Clockwise, "..## ..## .... ....")]
+    [InlineData(FillMethod.CounterClockwise, "##.. ##.. .... ....")]
+    public void AQuarterIsFilled(FillMethod method, string expected)
+    {
+        _stage.Add(new Shape { FillMethod = method, FillAmount = 0.25f });
+        Assert.Equal(expected, Picture());
+    }
+
+    [Fact]
+    public void ImagesAreFittedFlippedCroppedAndSliced()
+    {
+        var image = _stage.Add(new Image { Texture = Blocks("rrgg", "bb##") });
+        Assert.Equal("rrgg rrgg bb## bb##", Picture());
+        image.Fit = ImageFit.Contain;
+        Assert.Equal(".... rrgg bb## ....", Picture());
+        (image.Fit, image.Focus) = (ImageFit.Cover, Anchor.Left);
+        Assert.Equal("rrrr rrrr bbbb bbbb", Picture());
+        (image.Fit, image.FlipX) = (ImageFit.Stretch, true);
+        Assert.Equal("ggrr ggrr ##bb ##bb", Picture());
+        (image.FlipX, image.Uv) = (false, new(0, 0, 2, 0.5f));
+        Assert.Equal("b#b# b#b# b#b# b#b#", Picture());
+        (image.Uv, image.Color) = (new(0, 0, 1, 1), Color.Magenta);
+        Assert.Equal("rrkk rrkk bbmm bbmm", Picture());
+        (image.Sprite, image.Color) = (new(Blocks("rgr", "g#g", "bgb")) { Border = new(10) }, Color.White);
+        Assert.Equal("rggr g##g g##g bggb", Picture());
+        image.Texture!.Dispose();
+        Assert.Equal(".... .... .... ....", Picture());
+    }
+
+    [Fact]
+    public void ChildrenCoverTheirParentAndAreClippedAndBlended()
+    {
+        var parent = Child(_stage, new(-10, 10), new Shape { Color = Color.Red });
+        var child = Child(parent, new(10, -10), new Shape { Color = Color.Blue });
+        Assert.Equal("rr.. rbb. .bb. ....", Picture());
+        (parent.ClipsChildren, child.Get<Shape>()!.Additive) = (true, true);
+        Assert.Equal("rr.. rm.. .... ....", Picture());
+        parent.Opacity = 0;
+        Assert.Equal(".... .... .... ....", Picture());
+    }
+
+    [Fact]
+    public void ALiftedNodeIsDrawnLastAndEscapesClipping()
+    {
+        var holder = Child(_stage, default, new Shape());
+        holder.ClipsChildren = true;
+        Child(holder, new(20, 0), new Shape { Color = Color.Red }).Order = 1;
+        Child(_stage, new(20, 0), new Shape { Color = Color.Blue });
+
+        using var screen = Renderer.Capture();
+        Assert.Equal(Color.Red, screen.GetPixel(560, 960));
+    }
+
+    [Fact]
+    public void MasksAndEffectsCoverDescendantsOutsideTheirNode()
+    {
+        var parent = Child(_stage, new(-10, 10), new Shape { Color = Color.Red });
+        Child(parent, new(20, -20), new Shape { Color = Color.Blue });
+        var tone = parent.Add(new ToneEffect { Overlay = Color.Green });
+        Assert.Equal("gg.. gg.. ..gg ..gg", Picture());
+        tone.Enabled = false;
+        var mask = _stage.Add(new SpriteMask { Sprite = Blocks("#...", "#...", "...#", "...#").Sprite });
+        Assert.Equal("r... r... ...b ...b", Picture());
+        mask.Remove();
+        _stage.Add(
+            new ShaderEffect
+            {
+                Source =
+                    "uniform shader content; uniform float2 size; half4 main(float2 p) { return content.eval(float2(size.x - p.x, p.y)); }",
+            }
+        );
+        Assert.Equal("..rr ..rr bb.. bb..", Picture());
+    }
+
+    [Fact]
+    public void AReplicaShowsAHiddenSource()
+    {
+        var source = Child(_stage, default, new Image { Texture = Blocks("#.", "##") });
+        source.Opacity = 0;
+        _stage.Add(new Replica { Source = source, Color = Color.Black });
+        Assert.Equal("kk.. kk.. kkkk kkkk", Picture());
+    }
+
+    [Fact]
+    public void AMeshHasYUpAndForgetsWhatWasCleared()
+    {
+        var mesh = _stage.Add(new Mesh { Sprite = Blocks("rg", "b#").Sprite });
+        mesh.AddQuad(new(-20, -20, 0), new(0, -20, 0), new(0, 0, 0), new(-20, 0, 0), Color.White);
+        mesh.AddQuad(new(0, 0, 0), new(20, 0, 0), new(20, 20, 0), new(0, 20, 0), Color.White);
+        Assert.Equal("..rg ..b# rg.. b#..", Picture());
+        mesh.Clear();
+        mesh.Sprite = null;
+        mesh.AddQuad(new(-20, 0, 0), new(0, 0, 0), new(0, 20, 0), new(-20, 20, 0), Color.Red);
+        Assert.Equal("rr.. rr.. .... ....", Picture());
+    }
+
+    [Fact]
+    public void TheCameraProjectsPointsAndTheFloorAlike()
+    {
+        var camera = new PerspectiveCamera { Position = new(0, 1, -1), FieldOfView = 90 };
+        camera.LookAt(Vector3.Zero);
+        var far = camera.WorldToScreen(new(0.5f, 0, 6));
+
+        Assert.True(Vector2.Distance(Display.Size / 2, camera.WorldToScreen(Vector3.Zero)) < 0.01f);
+        Assert.Equal(540 + 480 / MathF.Sqrt(2), camera.WorldToScreen(new(0.5f, 0, 0)).X, 0.01f);
+        Assert.True(far is { X: > 540 and < 700, Y: > 960 });
+        Assert.True(Vector2.Distance(far, camera.FloorToScreen().MapPoint(0.5f, 6)) < 0.01f);
+    }
+
+    [Fact]
+    public void ParticlesRunOutAndSaySoOnce()
+    {
+        var style = new ParticleStyle
+        {
+            Burst = 3,
+            Rate = 20,
+            Duration = 0.5f,
+            Lifetime = 1,
+        };
+        var (particles, stops) = (_stage.Add(new ParticleSystem { Style = style }), 0);
+        particles.Stopped += () => stops++;
+
+        particles.Prewarm(0.9f);
+        Assert.InRange(particles.Count, 12, 13);
+        Assert.Equal((true, false, 0), (particles.IsPlaying, particles.IsEmitting, stops));
+        particles.Prewarm(1);
+        Assert.Equal((false, 1), (particles.IsPlaying, stops));
+    }
+
+    [Fact]
+    public void StillNodesAllocateNothing()
+    {
+        var sprite = new Sprite(Blocks("rgb", "rgb", "rgb")) { Border = new(5) };
+        var glow = new Shadow(Color.Red, 8);
+        Component[] components =
+        [
+            new Shape
+            {
+                Geometry = Geometry.CutCorners(4),
+                Gradient = Gradient.Vertical(Color.Red, Color.Blue),
+                StrokeWidth = 2,
+                Shadow = glow,
+            },
+            new Image
+            {
+                Sprite = sprite,
+                Color = Color.Gray,
+                FillAmount = 0.3f,
+                FillMethod = FillMethod.Clockwise,
+            },
+            new Label
+            {
+                Text = "月<color=red>下</color>序曲",
+                Wrap = true,
+                OutlineWidth = 2,
+                Shadow = glow,
+            },
+            new Painter { Paint = (canvas, _) => canvas.Clear(SKColors.Red) },
+            new ParticleSystem { Style = new() { Burst = 5 } },
+            new Mask { Geometry = Geometry.Star, Softness = new(4) },
+            new SpriteMask { Sprite = sprite },
+            new ToneEffect { Grey = 1 },
+            new BlurEffect(),
+            new ShineEffect { Progress = 0.5f },
+        ];
+        foreach (var component in components)
+            Child(_stage, default, component)
+                .Add(new Mesh { Sprite = sprite })
+                .AddQuad(default, Vector3.UnitX, Vector3.One, Vector3.UnitY, Color.Red);
+        using var surface = SKSurface.Create(new SKImageInfo(1080, 1920));
+        var canvas = surface.Canvas;
+        Renderer.Draw(canvas);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Renderer.Draw(canvas);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static Node Child(Node parent, Vector2 position, Component component) =>
+        parent.AddChild(new Node { Size = new(20), Position = position }).Add(component);
+
+    static Texture Blocks(params string[] rows) =>
+        Texture.Paint(
+            rows[0].Length * 10,
+            rows.Length * 10,
+            canvas =>
+            {
+                using var paint = new SKPaint();
+                for (var y = 0; y < rows.Length; y++)
+                for (var x = 0; x < rows[y].Length; x++)
+                {
+                    paint.Color = Palette[rows[y][x]];
+                    canvas.DrawRect(x * 10, y * 10, 10, 10, paint);
+                }
+            }
+        );
+
+    /// <summary>The stage as four rows of four letters, each the palette's nearest to the middle of its block.</summary>
+    string Picture()
+    {
+        using var picture = Renderer.Capture(_stage);
+        int[] middles = [5, 15, 25, 35];
+        return string.Join(
+            ' ',
+            middles.Select(y => string.Concat(middles.Select(x => Nearest(picture.GetPixel(x, y)))))
+        );
+    }
+
+    static char Nearest(Color color) =>
+        Palette.MinBy(entry => entry.Value - color is var (r, g, b, a) ? r * r + g * g + b * b + a * a : 0).Key;
+}
