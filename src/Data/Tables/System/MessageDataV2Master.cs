@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>Replaces one built-in text.</summary>
 [MessagePackObject]
 public sealed class MessageDataV2Master : MasterBase<string, MessageDataV2Master>
@@ -6,6 +8,7 @@ public sealed class MessageDataV2Master : MasterBase<string, MessageDataV2Master
     [Key(0)]
     public string Key { get; set; } = "";
 
-    [Key(1)]
-    public string Value { get; set; } = "";
+    /// <summary>Null, unlike an empty text, leaves the built-in one in place.</summary>
+    [Key(1), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? Value { get; set; }
 }

@@ -1,0 +1,29 @@
+/// <summary>A help page.</summary>
+[MessagePackObject]
+public sealed class HelpDetailMaster : MasterBase<uint, HelpDetailMaster>
+{
+    [Key(0)]
+    public uint Id { get; set; }
+
+    [Key(1)]
+    public string GroupKey { get; set; } = "";
+
+    [Key(2)]
+    public uint Index { get; set; }
+
+    [Key(3)]
+    public string ResourceName { get; set; } = "";
+
+    /// <summary>The screens and help keys for which this page is the help popup.</summary>
+    [Key(4)]
+    public string[] SceneNames { get; set; } = [];
+
+    [Key(5)]
+    public string TipsMasterKey { get; set; } = "";
+
+    [Key(6)]
+    public string Title { get; set; } = "";
+
+    [Key(7)]
+    public string Desc { get; set; } = "";
+}
