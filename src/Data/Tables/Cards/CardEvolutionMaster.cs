@@ -34,7 +34,8 @@ public sealed class CardEvolutionMaster : MasterBase<(uint ID, uint Evolution), 
     public uint LiveCostumeId { get; set; }
 
     [IgnoreMember]
-    public uint LiveCostumeIdReplaced => LiveCostumeId != 0 ? LiveCostumeId : CostumeMaster.Get(CostumeId).LiveCostumeId;
+    public uint LiveCostumeIdReplaced =>
+        LiveCostumeId != 0 ? LiveCostumeId : CostumeMaster.Get(CostumeId).LiveCostumeId;
 
     [IgnoreMember]
     public string SdAssetName => GetSdAssetName(CostumeMaster.Get(CostumeId));

@@ -101,7 +101,8 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
     public uint[] OverrideEvolutionMaterialIds { get; set; } = [];
 
     /// <summary>Read once per process; 0 when the game has no such card.</summary>
-    public static uint SkillupStarCardId => _skillupStarCardId ??= GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId, 0);
+    public static uint SkillupStarCardId =>
+        _skillupStarCardId ??= GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId, 0);
 
     [IgnoreMember]
     public bool IsBlankOrSkillUpCard => (CardType)CardType is global::CardType.Blank or global::CardType.SkillUp;
@@ -116,16 +117,21 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
     public bool IsHideInStoryList => !IsOpen;
 
     [IgnoreMember]
-    public bool IsVsResultCard => MaxEvolutionValue == VsResultCardMaxEvolutionValue && RarityRank == VsResultCardRarity;
+    public bool IsVsResultCard =>
+        MaxEvolutionValue == VsResultCardMaxEvolutionValue && RarityRank == VsResultCardRarity;
 
     [IgnoreMember]
     public uint TradeSkillPieceItemId => SkillPieceMatchingMaster.GetOrDefault(CastId)?.ItemId ?? 0;
 
-    uint CastSkillupStarCardId => IsEmptyCast || CastMaster.GetOrDefault(CastId) is null ? InvalidId : SkillPieceMatchingMaster.GetOrDefault(CastId)?.CastSkillupStarCardId ?? InvalidId;
+    uint CastSkillupStarCardId =>
+        IsEmptyCast || CastMaster.GetOrDefault(CastId) is null
+            ? InvalidId
+            : SkillPieceMatchingMaster.GetOrDefault(CastId)?.CastSkillupStarCardId ?? InvalidId;
 
     public static IReadOnlyList<CardMaster> GetListByCastId(uint castId) => ByCast[castId];
 
-    public static IReadOnlyList<CardMaster> GetListByRarity(uint rarity) => [.. GetList().Where(card => card.RarityRank == rarity && card.IsOpen)];
+    public static IReadOnlyList<CardMaster> GetListByRarity(uint rarity) =>
+        [.. GetList().Where(card => card.RarityRank == rarity && card.IsOpen)];
 
     public static IEnumerable<CardMaster> GetEnableList(DateTime dateTime = default)
     {
@@ -133,27 +139,45 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
         return GetList().Where(card => card.OpenTime <= time);
     }
 
-    public static bool GetHasPotentialSkillEvolution(uint id) => CardPotentialSkillGradeUpMaster.GetList().Where(row => row.ID == id && row.Grade == 0).Select(row => row.PotentialSkillId).Distinct().Count() > 1;
+    public static bool GetHasPotentialSkillEvolution(uint id) =>
+        CardPotentialSkillGradeUpMaster
+            .GetList()
+            .Where(row => row.ID == id && row.Grade == 0)
+            .Select(row => row.PotentialSkillId)
+            .Distinct()
+            .Count() > 1;
 
-    public static bool GetHasSupportSkillEvolution(uint id) => CardEvolutionMaster.GetListByCardId(id).Select(row => row.SupportSkillId).Distinct().Count() > 1;
+    public static bool GetHasSupportSkillEvolution(uint id) =>
+        CardEvolutionMaster.GetListByCardId(id).Select(row => row.SupportSkillId).Distinct().Count() > 1;
 
     public string GetCardName(uint evolution) => CardEvolutionMaster.Get((ID, evolution)).CardName;
 
-    public bool IsFullEvolutionWithChangeImage(uint evolutionValue) => evolutionValue >= MaxEvolutionValue && RarityRank == ChangeImageRarity && !IsBlankOrSkillUpCard;
+    public bool IsFullEvolutionWithChangeImage(uint evolutionValue) =>
+        evolutionValue >= MaxEvolutionValue && RarityRank == ChangeImageRarity && !IsBlankOrSkillUpCard;
 
-    public bool HasTradeItemId(uint itemId) => itemId == TradeItemId1 || itemId == TradeItemId2 || itemId == TradeItemId3;
+    public bool HasTradeItemId(uint itemId) =>
+        itemId == TradeItemId1 || itemId == TradeItemId2 || itemId == TradeItemId3;
 
     /// <summary>The cards that can be spent to evolve this one.</summary>
     public IReadOnlyList<uint> GetEvolutionMaterialIdList() =>
-        _evolutionMaterialIds ??= MaxEvolutionValue == 0 ? [] : OverrideEvolutionMaterialIds.Length > 0 ? OverrideEvolutionMaterialIds : DistinctIds(ID, SkillupStarCardId, CastSkillupStarCardId);
+        _evolutionMaterialIds ??=
+            MaxEvolutionValue == 0 ? []
+            : OverrideEvolutionMaterialIds.Length > 0 ? OverrideEvolutionMaterialIds
+            : DistinctIds(ID, SkillupStarCardId, CastSkillupStarCardId);
 
     /// <summary>The cards that can be spent to raise this one's potential skill.</summary>
-    public IReadOnlyList<uint> GetPotentialSkillGradeupMaterialIdList() => _potentialSkillGradeupMaterialIds ??= MaxPotentialSkillGrade == 0 ? [] : DistinctIds(SkillupStarCardId, CastSkillupStarCardId);
+    public IReadOnlyList<uint> GetPotentialSkillGradeupMaterialIdList() =>
+        _potentialSkillGradeupMaterialIds ??=
+            MaxPotentialSkillGrade == 0 ? [] : DistinctIds(SkillupStarCardId, CastSkillupStarCardId);
 
-    public IEnumerable<LiveMusicMaster> GetLimitedMusicMasters(DateTime dateTime) => LiveLimitedCardPlayableMaster.GetLiveMusicIdsByCardId(ID, dateTime).Select(LiveMusicMaster.Get);
+    public IEnumerable<LiveMusicMaster> GetLimitedMusicMasters(DateTime dateTime) =>
+        LiveLimitedCardPlayableMaster.GetLiveMusicIdsByCardId(ID, dateTime).Select(LiveMusicMaster.Get);
 
     /// <summary>Null, rather than empty, for a card that has earned no bonus.</summary>
-    public IEnumerable<CardParameterBonusReasonMaster>? GetCardParameterBonusReasonMasters() => CardParameterBonusMaster.GetOrDefault(ID) is { } bonus ? CardParameterBonusReasonMaster.GetList().Where(reason => bonus.ReasonIds.Contains(reason.Id)) : null;
+    public IEnumerable<CardParameterBonusReasonMaster>? GetCardParameterBonusReasonMasters() =>
+        CardParameterBonusMaster.GetOrDefault(ID) is { } bonus
+            ? CardParameterBonusReasonMaster.GetList().Where(reason => bonus.ReasonIds.Contains(reason.Id))
+            : null;
 
     static uint[] DistinctIds(params uint[] ids) => [.. ids.Where(id => id != InvalidId).Distinct()];
 }

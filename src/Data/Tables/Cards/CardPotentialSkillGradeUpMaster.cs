@@ -1,6 +1,7 @@
 /// <summary>The potential skill that a card has at a grade and stage.</summary>
 [MessagePackObject]
-public sealed class CardPotentialSkillGradeUpMaster : MasterBase<(uint ID, uint Grade, uint Evolution), CardPotentialSkillGradeUpMaster>
+public sealed class CardPotentialSkillGradeUpMaster
+    : MasterBase<(uint ID, uint Grade, uint Evolution), CardPotentialSkillGradeUpMaster>
 {
     const string NoPlainLookup = "A stage may have no row. Use GetDictionary and fall back to evolution 0.";
 
@@ -18,8 +19,12 @@ public sealed class CardPotentialSkillGradeUpMaster : MasterBase<(uint ID, uint 
     public uint PotentialSkillId { get; set; }
 
     [Obsolete(NoPlainLookup, error: true)]
-    public static new CardPotentialSkillGradeUpMaster Get((uint, uint, uint) key) => throw new NotSupportedException(NoPlainLookup);
+    public static new CardPotentialSkillGradeUpMaster Get((uint, uint, uint) key) =>
+        throw new NotSupportedException(NoPlainLookup);
 
     [Obsolete(NoPlainLookup, error: true)]
-    public static new CardPotentialSkillGradeUpMaster? GetOrDefault((uint, uint, uint) key, CardPotentialSkillGradeUpMaster? defaultValue = null) => throw new NotSupportedException(NoPlainLookup);
+    public static new CardPotentialSkillGradeUpMaster? GetOrDefault(
+        (uint, uint, uint) key,
+        CardPotentialSkillGradeUpMaster? defaultValue = null
+    ) => throw new NotSupportedException(NoPlainLookup);
 }

@@ -23,7 +23,10 @@ public sealed class CardWaitingRoomLevelMaster : MasterBase<uint, CardWaitingRoo
 
     public static new CardWaitingRoomLevelMaster Get(uint level) => GetEnableList().First(row => row.Level == level);
 
-    public static new CardWaitingRoomLevelMaster? GetOrDefault(uint level, CardWaitingRoomLevelMaster? defaultValue = null) => GetEnableList().FirstOrDefault(row => row.Level == level) ?? defaultValue;
+    public static new CardWaitingRoomLevelMaster? GetOrDefault(
+        uint level,
+        CardWaitingRoomLevelMaster? defaultValue = null
+    ) => GetEnableList().FirstOrDefault(row => row.Level == level) ?? defaultValue;
 
     public static bool IsMaxLevel(uint level) => level >= GetEnableList().Max(row => row.Level);
 

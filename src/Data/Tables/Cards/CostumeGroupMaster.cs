@@ -17,8 +17,17 @@ public sealed class CostumeGroupMaster : MasterBase<uint, CostumeGroupMaster>
 
     List<SubFilter> MakeSubFilter()
     {
-        var openCostumeIds = CardMaster.GetEnableList().SelectMany(card => CardEvolutionMaster.GetListByCardId(card.ID)).Select(evolution => evolution.CostumeId).ToHashSet();
-        return CostumeMaster.GetListByGroupId(Id).GroupBy(costume => costume.SubFilterName, costume => costume.Id).Where(openCostumeIds.Overlaps).Select(ids => new SubFilter((int)ids.First(), ids.Key, [.. ids])).ToList();
+        var openCostumeIds = CardMaster
+            .GetEnableList()
+            .SelectMany(card => CardEvolutionMaster.GetListByCardId(card.ID))
+            .Select(evolution => evolution.CostumeId)
+            .ToHashSet();
+        return CostumeMaster
+            .GetListByGroupId(Id)
+            .GroupBy(costume => costume.SubFilterName, costume => costume.Id)
+            .Where(openCostumeIds.Overlaps)
+            .Select(ids => new SubFilter((int)ids.First(), ids.Key, [.. ids]))
+            .ToList();
     }
 
     public sealed record SubFilter(int FilterId, string Name, IReadOnlyList<uint> CostumeIds);

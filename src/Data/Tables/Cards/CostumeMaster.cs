@@ -22,5 +22,6 @@ public sealed class CostumeMaster : MasterBase<uint, CostumeMaster>
     [Key(5)]
     public string SubFilterName { get; set; } = "";
 
-    public static IEnumerable<CostumeMaster> GetListByGroupId(uint groupId) => GetList().Where(costume => costume.GroupId == groupId);
+    public static IEnumerable<CostumeMaster> GetListByGroupId(uint groupId) =>
+        GetList().Where(costume => costume.GroupId == groupId);
 }

@@ -18,7 +18,9 @@ public sealed class CostumeResourceMaster : MasterBase<uint, CostumeResourceMast
     [Key(4)]
     public string LiveResultExtraPartsNames { get; set; } = "";
 
-    public static CostumeResourceMaster? GetOrDefault(uint costumeId, uint castId) => GetList().FirstOrDefault(row => row.CostumeId == costumeId && row.CastIds.Contains(castId));
+    public static CostumeResourceMaster? GetOrDefault(uint costumeId, uint castId) =>
+        GetList().FirstOrDefault(row => row.CostumeId == costumeId && row.CastIds.Contains(castId));
 
-    public string[]? GetLiveResultExtraPartsNameArrayOrDefault() => LiveResultExtraPartsNames == "" ? null : LiveResultExtraPartsNames.Split(',');
+    public string[]? GetLiveResultExtraPartsNameArrayOrDefault() =>
+        LiveResultExtraPartsNames == "" ? null : LiveResultExtraPartsNames.Split(',');
 }

@@ -99,7 +99,8 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     public bool IsCastRankingTarget => GetStatusScheduleMaster() is { IsCastRankingTarget: true };
 
     [IgnoreMember]
-    public bool CanShopRewardTalk => GetStatusScheduleMaster() is not { RehearsalPlayType: (uint)RehearsalPlayType.NotAvailable };
+    public bool CanShopRewardTalk =>
+        GetStatusScheduleMaster() is not { RehearsalPlayType: (uint)RehearsalPlayType.NotAvailable };
 
     [IgnoreMember]
     public bool CanHeroineBirthdayTalk => GetStatusScheduleMaster() is { CanHeroineBirthdayTalk: true };
@@ -120,40 +121,57 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     public string MainImageId => GetMainTeamScheduleMaster()?.ImageId ?? "";
 
     [IgnoreMember]
-    public uint? Age => HasBirthDate ? (uint)TimeUtility.CalcCastAge((int)BirthYear, (int)BirthMonth, (int)Birthday) : null;
+    public uint? Age =>
+        HasBirthDate ? (uint)TimeUtility.CalcCastAge((int)BirthYear, (int)BirthMonth, (int)Birthday) : null;
 
     [IgnoreMember]
-    public string AgeStr => Age is { } age ? MessageDataType.CastProfileAgeFormat.Get(age) : MessageDataType.CastProfileAgeUnknown.Get();
+    public string AgeStr =>
+        Age is { } age ? MessageDataType.CastProfileAgeFormat.Get(age) : MessageDataType.CastProfileAgeUnknown.Get();
 
     [IgnoreMember]
-    public string BirthdayStr => HasBirthDate ? MessageDataType.CastProfileParamBirthDay.Get(BirthMonth, Birthday) : MessageDataType.CastProfileBirthdayUnknown.Get();
+    public string BirthdayStr =>
+        HasBirthDate
+            ? MessageDataType.CastProfileParamBirthDay.Get(BirthMonth, Birthday)
+            : MessageDataType.CastProfileBirthdayUnknown.Get();
 
     /// <summary>The height cut down to one decimal, without trailing zeros.</summary>
     [IgnoreMember]
-    public string HeightStr => Height == 0 ? MessageDataType.CastProfileHeightUnknown.Get() : MessageDataType.CastProfileHeightFormat.Get((MathF.Floor(Height * 10) / 10).ToString("0.#", CultureInfo.InvariantCulture));
+    public string HeightStr =>
+        Height == 0
+            ? MessageDataType.CastProfileHeightUnknown.Get()
+            : MessageDataType.CastProfileHeightFormat.Get(
+                (MathF.Floor(Height * 10) / 10).ToString("0.#", CultureInfo.InvariantCulture)
+            );
 
     bool HasBirthDate => BirthYear != 0 && BirthMonth != 0 && Birthday != 0;
 
     public static IEnumerable<CastMaster> GetEnableList() => GetList().Where(cast => cast.IsEnableDisplay);
 
-    public static IEnumerable<CastMaster> GetCastRankingTargetList() => GetList().Where(cast => cast.IsCastRankingTarget);
+    public static IEnumerable<CastMaster> GetCastRankingTargetList() =>
+        GetList().Where(cast => cast.IsCastRankingTarget);
 
-    public static IEnumerable<CastMaster> GetCanPlayRehearsalCastList(uint targetMusicId) => GetList().Where(cast => cast.CanRehearsal(targetMusicId));
+    public static IEnumerable<CastMaster> GetCanPlayRehearsalCastList(uint targetMusicId) =>
+        GetList().Where(cast => cast.CanRehearsal(targetMusicId));
 
-    public static IEnumerable<CastMaster> GetEnableListByFamilyId(uint familyId) => GetEnableList().Where(cast => cast.FamilyId == familyId);
+    public static IEnumerable<CastMaster> GetEnableListByFamilyId(uint familyId) =>
+        GetEnableList().Where(cast => cast.FamilyId == familyId);
 
-    public static IEnumerable<CastMaster> GetEnableListByFamilyId(CastFamilyType castFamilyType) => GetEnableListByFamilyId((uint)castFamilyType);
+    public static IEnumerable<CastMaster> GetEnableListByFamilyId(CastFamilyType castFamilyType) =>
+        GetEnableListByFamilyId((uint)castFamilyType);
 
     public static CastMaster? GetByName(string name) => GetList().FirstOrDefault(cast => cast.CharacterName == name);
 
-    public static CastMaster? GetByNonSpaceName(string name) => GetList().FirstOrDefault(cast => cast.NonSpaceCharacterName == name);
+    public static CastMaster? GetByNonSpaceName(string name) =>
+        GetList().FirstOrDefault(cast => cast.NonSpaceCharacterName == name);
 
     /// <summary>The time selects the status only; the songs of a limited cast are always those open now.</summary>
     public bool CanRehearsal(uint targetMusicId, DateTime time = default) =>
         (RehearsalPlayType?)GetStatusScheduleMaster(time)?.RehearsalPlayType switch
         {
             RehearsalPlayType.Available => true,
-            RehearsalPlayType.LimitedAvailable => CastRehearsalLimitedMaster.GetLimitedMusicMasters(Id).Any(music => music.Id == targetMusicId),
+            RehearsalPlayType.LimitedAvailable => CastRehearsalLimitedMaster
+                .GetLimitedMusicMasters(Id)
+                .Any(music => music.Id == targetMusicId),
             _ => false,
         };
 
@@ -170,13 +188,18 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     /// <summary>
     /// The colour of the cast's name in stories. The staff share one colour, which keeps its own alpha.
     /// </summary>
-    public Color GetADVColor(float alpha) => TeamTypeHelper.GetTeamType(MainTeamId) == TeamType.STAFF ? ZarvoColorUtility.ToColor(GetCommonValue.GetString(CommonValueType.CastColorDefault, "")) : GetColor(alpha);
+    public Color GetADVColor(float alpha) =>
+        TeamTypeHelper.GetTeamType(MainTeamId) == TeamType.STAFF
+            ? ZarvoColorUtility.ToColor(GetCommonValue.GetString(CommonValueType.CastColorDefault, ""))
+            : GetColor(alpha);
 
     public string GetImageIdByTeamId(uint teamId) => GetTeamScheduleMaster(teamId)?.ImageId ?? MainImageId;
 
-    public string GetTeamCastPageOverrideImageIdByTeamId(uint teamId) => GetTeamScheduleMaster(teamId)?.TeamCastPageOverrideImageId ?? "";
+    public string GetTeamCastPageOverrideImageIdByTeamId(uint teamId) =>
+        GetTeamScheduleMaster(teamId)?.TeamCastPageOverrideImageId ?? "";
 
-    public string GetCastProfilePageTeamByTeamId(uint teamId) => GetTeamScheduleMaster(teamId)?.CastProfilePageTeam ?? "";
+    public string GetCastProfilePageTeamByTeamId(uint teamId) =>
+        GetTeamScheduleMaster(teamId)?.CastProfilePageTeam ?? "";
 
     public CastStatusScheduleMaster? GetStatusScheduleMaster(DateTime time = default)
     {

@@ -12,5 +12,6 @@ public sealed class CastProficiencyLevelMaster : MasterBase<uint, CastProficienc
 
     public static LevelTable Table => Curve.Value;
 
-    static LevelTable CreateTable() => new([.. GetList().Select(row => new LevelTable.Table(row.Level, row.NeedTotalExp))]);
+    static LevelTable CreateTable() =>
+        new([.. GetList().Select(row => new LevelTable.Table(row.Level, row.NeedTotalExp))]);
 }

@@ -1,6 +1,7 @@
 /// <summary>A song open for a period to a cast who may rehearse only some songs.</summary>
 [MessagePackObject]
-public sealed class CastRehearsalLimitedMaster : MasterBase<(uint CastId, uint RehearsalMusicId, DateTime StartAt), CastRehearsalLimitedMaster>
+public sealed class CastRehearsalLimitedMaster
+    : MasterBase<(uint CastId, uint RehearsalMusicId, DateTime StartAt), CastRehearsalLimitedMaster>
 {
     [Key(0)]
     public uint CastId { get; set; }
@@ -14,5 +15,8 @@ public sealed class CastRehearsalLimitedMaster : MasterBase<(uint CastId, uint R
     [Key(3)]
     public DateTime EndAt { get; set; }
 
-    public static IEnumerable<MusicMaster> GetLimitedMusicMasters(uint castId) => GetList().Where(row => row.CastId == castId && TimeUtility.IsNowBetween(row.StartAt, row.EndAt)).Select(row => MusicMaster.Get(row.RehearsalMusicId));
+    public static IEnumerable<MusicMaster> GetLimitedMusicMasters(uint castId) =>
+        GetList()
+            .Where(row => row.CastId == castId && TimeUtility.IsNowBetween(row.StartAt, row.EndAt))
+            .Select(row => MusicMaster.Get(row.RehearsalMusicId));
 }

@@ -49,9 +49,11 @@ public sealed class CastStatusScheduleMaster : MasterBase<(uint Id, DateTime Sta
     [Key(12)]
     public bool IsShowStoryActorList { get; set; }
 
-    public static CastStatusScheduleMaster? Get(CastMaster castMaster, DateTime now) => GetByCastIdAndDate(castMaster.Id, now);
+    public static CastStatusScheduleMaster? Get(CastMaster castMaster, DateTime now) =>
+        GetByCastIdAndDate(castMaster.Id, now);
 
-    public static CastStatusScheduleMaster? GetByCastIdAndDate(uint castId, DateTime dateTime) => ByCast[castId].FirstOrDefault(row => TimeUtility.IsRangeDateTime(dateTime, row.StartAt, row.EndAt));
+    public static CastStatusScheduleMaster? GetByCastIdAndDate(uint castId, DateTime dateTime) =>
+        ByCast[castId].FirstOrDefault(row => TimeUtility.IsRangeDateTime(dateTime, row.StartAt, row.EndAt));
 }
 
 public enum RehearsalPlayType

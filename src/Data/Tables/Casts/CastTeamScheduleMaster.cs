@@ -1,8 +1,12 @@
 /// <summary>A cast's membership of a team for a period.</summary>
 [MessagePackObject]
-public sealed class CastTeamScheduleMaster : MasterBase<(uint Id, uint TeamId, DateTime StartAt), CastTeamScheduleMaster>
+public sealed class CastTeamScheduleMaster
+    : MasterBase<(uint Id, uint TeamId, DateTime StartAt), CastTeamScheduleMaster>
 {
-    static readonly MasterIndex<uint, CastTeamScheduleMaster> ByCast = new(() => GetList().OrderByDescending(row => row.IsMainTeam), row => row.Id);
+    static readonly MasterIndex<uint, CastTeamScheduleMaster> ByCast = new(
+        () => GetList().OrderByDescending(row => row.IsMainTeam),
+        row => row.Id
+    );
 
     /// <summary>The cast.</summary>
     [Key(0)]

@@ -62,15 +62,27 @@ public sealed class CastViewAdjustMaster : MasterBase<uint, CastViewAdjustMaster
 
     public static float GetLiveStartSDPosOffsetY(uint castId) => GetOrDefault(castId)?.LiveStartSdPosOffsetY ?? 0;
 
-    public static Vector2 GetLiveFinishFacePosOffset(uint castId) => GetOrDefault(castId) is { } row ? new(row.LiveFinishFacePosOffsetX, row.LiveFinishFacePosOffsetY) : new(0.5f, 0.5f);
+    public static Vector2 GetLiveFinishFacePosOffset(uint castId) =>
+        GetOrDefault(castId) is { } row
+            ? new(row.LiveFinishFacePosOffsetX, row.LiveFinishFacePosOffsetY)
+            : new(0.5f, 0.5f);
 
-    public static Vector2 GetBorderLineOffset(uint castId) => GetOrDefault(castId) is { } row ? new(row.BorderLineOffsetX, row.BorderLineOffsetY) : new(0.5f, 0.74f);
+    public static Vector2 GetBorderLineOffset(uint castId) =>
+        GetOrDefault(castId) is { } row ? new(row.BorderLineOffsetX, row.BorderLineOffsetY) : new(0.5f, 0.74f);
 
-    public static Vector2 GetDualBorderLineEventTopOffset(uint castId) => GetOrDefault(castId) is { } row ? new(row.DualBorderLineEventTopOffsetX, row.DualBorderLineEventTopOffsetY) : Vector2.Zero;
+    public static Vector2 GetDualBorderLineEventTopOffset(uint castId) =>
+        GetOrDefault(castId) is { } row
+            ? new(row.DualBorderLineEventTopOffsetX, row.DualBorderLineEventTopOffsetY)
+            : Vector2.Zero;
 
-    public static Vector2 GetEventTeamCasteVoteOffset(uint castId) => GetOrDefault(castId) is { } row ? new(row.EventTeamCasteVoteOffsetX, row.EventTeamCasteVoteOffsetY) : Vector2.Zero;
+    public static Vector2 GetEventTeamCasteVoteOffset(uint castId) =>
+        GetOrDefault(castId) is { } row
+            ? new(row.EventTeamCasteVoteOffsetX, row.EventTeamCasteVoteOffsetY)
+            : Vector2.Zero;
 
-    public static Vector2 GetSDCastPopupImageSize(uint castId) => GetOrDefault(castId) is { } row ? new(row.SdPopupSizeX, row.SdPopupSizeY) : new(1000, 1000);
+    public static Vector2 GetSDCastPopupImageSize(uint castId) =>
+        GetOrDefault(castId) is { } row ? new(row.SdPopupSizeX, row.SdPopupSizeY) : new(1000, 1000);
 
-    public static Vector2 GetSDCastPopupOffset(uint castId) => GetOrDefault(castId) is { } row ? new(row.SdPopupOffsetX, row.SdPopupOffsetY) : new(0, -50);
+    public static Vector2 GetSDCastPopupOffset(uint castId) =>
+        GetOrDefault(castId) is { } row ? new(row.SdPopupOffsetX, row.SdPopupOffsetY) : new(0, -50);
 }

@@ -1,6 +1,8 @@
 /// <summary>A step of the guide for new players.</summary>
 [MessagePackObject]
-public sealed class GameGuideV3Master : MasterBase<(uint Progress, DateTime StartAt), GameGuideV3Master>, IGameGuideMaster
+public sealed class GameGuideV3Master
+    : MasterBase<(uint Progress, DateTime StartAt), GameGuideV3Master>,
+        IGameGuideMaster
 {
     [Key(0)]
     public uint Progress { get; set; }

@@ -45,12 +45,21 @@ public sealed class MyPageCastViewMaster : MasterBase<uint, MyPageCastViewMaster
     [Key(11)]
     public uint AppearanceState { get; set; }
 
-    public static bool IsEnableCast(uint castId, bool ignoreAppearanceFlag) => castId != CastMaster.InvalidId && GetInPeriodList(castId).Any(row => row.AppearanceState == Unrestricted || (row.AppearanceState == Restricted && ignoreAppearanceFlag));
+    public static bool IsEnableCast(uint castId, bool ignoreAppearanceFlag) =>
+        castId != CastMaster.InvalidId
+        && GetInPeriodList(castId)
+            .Any(row =>
+                row.AppearanceState == Unrestricted || (row.AppearanceState == Restricted && ignoreAppearanceFlag)
+            );
 
     public static MyPageCastViewMaster? GetRandom(uint castId) => RandomUtility.Random(GetInPeriodList(castId));
 
     /// <summary>The period holds, and the costume schedule currently dresses the cast in this view's body.</summary>
-    public bool IsInPeriod() => TimeUtility.IsNowBetween(StartAt, EndAt) && CastMaster.GetOrDefault(CastId) is { } cast && AdvCostumeScheduleMaster.IsReplaceTo(cast.NonSpaceCharacterName, BaseCostumeName, BodyName);
+    public bool IsInPeriod() =>
+        TimeUtility.IsNowBetween(StartAt, EndAt)
+        && CastMaster.GetOrDefault(CastId) is { } cast
+        && AdvCostumeScheduleMaster.IsReplaceTo(cast.NonSpaceCharacterName, BaseCostumeName, BodyName);
 
-    static IEnumerable<MyPageCastViewMaster> GetInPeriodList(uint castId) => GetList().Where(row => row.CastId == castId && row.IsInPeriod());
+    static IEnumerable<MyPageCastViewMaster> GetInPeriodList(uint castId) =>
+        GetList().Where(row => row.CastId == castId && row.IsInPeriod());
 }

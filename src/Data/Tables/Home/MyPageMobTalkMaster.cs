@@ -41,7 +41,10 @@ public sealed class MyPageMobTalkMaster : MasterBase<uint, MyPageMobTalkMaster>
     public uint TargetJukeboxBgmId { get; set; }
 
     /// <summary>The talks usable now: of each group, those of the highest priority.</summary>
-    public static IEnumerable<MyPageMobTalkMaster> GetEnableList(IEnumerable<uint> excludeCastIds, uint targetJukeboxBgmId)
+    public static IEnumerable<MyPageMobTalkMaster> GetEnableList(
+        IEnumerable<uint> excludeCastIds,
+        uint targetJukeboxBgmId
+    )
     {
         var now = TimeUtility.Now;
         return GetList()

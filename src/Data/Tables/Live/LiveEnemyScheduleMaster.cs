@@ -18,5 +18,6 @@ public sealed class LiveEnemyScheduleMaster : MasterBase<(uint LiveMusicId, Date
     [Key(4)]
     public DateTime EndAt { get; set; }
 
-    public static List<LiveEnemyScheduleMaster> GetCurrentList() => [.. GetList().Where(row => TimeUtility.IsNowBetween(row.StartAt, row.EndAt))];
+    public static List<LiveEnemyScheduleMaster> GetCurrentList() =>
+        [.. GetList().Where(row => TimeUtility.IsNowBetween(row.StartAt, row.EndAt))];
 }

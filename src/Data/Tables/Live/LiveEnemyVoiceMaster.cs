@@ -35,10 +35,16 @@ public sealed class LiveEnemyVoiceMaster : MasterBase<uint, LiveEnemyVoiceMaster
     public int Value3 { get; set; }
 
     /// <summary>The event whose camps decide this enemy's line; 0 when it has only a default line.</summary>
-    public static uint GetCampEventId(uint enemyId) => GetList().FirstOrDefault(row => row.EnemyId == enemyId && row.VoiceType == VoiceTypeCampStanding)?.Value1 ?? 0;
+    public static uint GetCampEventId(uint enemyId) =>
+        GetList().FirstOrDefault(row => row.EnemyId == enemyId && row.VoiceType == VoiceTypeCampStanding)?.Value1 ?? 0;
 
     /// <summary>The line that the enemy speaks at a camp standing, or without one when the camps are unknown.</summary>
-    public static LiveEnemyVoiceMaster? GetByEnemyId(uint enemyId, float? standing = null) => GetList().Where(row => row.EnemyId == enemyId).FirstOrDefault(row => row.VoiceType == VoiceTypeDefault || (row.Value2 <= standing && standing <= row.Value3));
+    public static LiveEnemyVoiceMaster? GetByEnemyId(uint enemyId, float? standing = null) =>
+        GetList()
+            .Where(row => row.EnemyId == enemyId)
+            .FirstOrDefault(row =>
+                row.VoiceType == VoiceTypeDefault || (row.Value2 <= standing && standing <= row.Value3)
+            );
 
     /// <summary>From -50, when the enemy's camp has every point, to 50, when the player's has.</summary>
     public static float CalcCampStanding(ulong userPoint, ulong enemyPoint)

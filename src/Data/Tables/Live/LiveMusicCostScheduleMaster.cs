@@ -1,6 +1,7 @@
 /// <summary>A period in which a live can be played with ticket points.</summary>
 [MessagePackObject]
-public sealed class LiveMusicCostScheduleMaster : MasterBase<(uint LiveMusicId, DateTime PlayTicketPointStartAt), LiveMusicCostScheduleMaster>
+public sealed class LiveMusicCostScheduleMaster
+    : MasterBase<(uint LiveMusicId, DateTime PlayTicketPointStartAt), LiveMusicCostScheduleMaster>
 {
     [Key(0)]
     public uint LiveMusicId { get; set; }
@@ -14,6 +15,10 @@ public sealed class LiveMusicCostScheduleMaster : MasterBase<(uint LiveMusicId, 
     public static bool IsPlayTicketPoint(uint liveMusicId, DateTime time = default)
     {
         var moment = time.OrNow();
-        return GetList().Any(row => row.LiveMusicId == liveMusicId && TimeUtility.IsRangeDateTime(moment, row.PlayTicketPointStartAt, row.PlayTicketPointEndAt));
+        return GetList()
+            .Any(row =>
+                row.LiveMusicId == liveMusicId
+                && TimeUtility.IsRangeDateTime(moment, row.PlayTicketPointStartAt, row.PlayTicketPointEndAt)
+            );
     }
 }

@@ -51,9 +51,13 @@ public sealed class LiveMusicMaster : MasterBase<uint, LiveMusicMaster>
 
     public static IEnumerable<LiveMusicMaster> GetEnableList() => GetList().Where(live => live.IsEnable());
 
-    public static IEnumerable<LiveMusicMaster> GetListByMusicId(uint musicId) => GetEnableList().Where(live => live.MusicId == musicId);
+    public static IEnumerable<LiveMusicMaster> GetListByMusicId(uint musicId) =>
+        GetEnableList().Where(live => live.MusicId == musicId);
 
-    public static IEnumerable<LiveMusicMaster> GetCommonDistinctByMusicList() => GetEnableList().Where(live => live.Category == (uint)LiveMusicCategoryType.Common).DistinctBy(live => live.MusicId);
+    public static IEnumerable<LiveMusicMaster> GetCommonDistinctByMusicList() =>
+        GetEnableList()
+            .Where(live => live.Category == (uint)LiveMusicCategoryType.Common)
+            .DistinctBy(live => live.MusicId);
 
     public bool IsEnable() => MusicMaster is { IsValid: true } && IsDisplay;
 
@@ -62,7 +66,10 @@ public sealed class LiveMusicMaster : MasterBase<uint, LiveMusicMaster>
     public bool IsPlayTicketPoint(DateTime time = default) => LiveMusicCostScheduleMaster.IsPlayTicketPoint(Id, time);
 
     /// <summary>Whether the live counts for an event that is running at the time.</summary>
-    public bool IsEventTarget(DateTime time = default) => EventLiveMusicMaster.GetListByLiveMusicId(Id).Any(row => row.IsEventTarget && EventMaster.GetOrDefault(row.EventId)?.IsOpenTime(time.OrNow()) == true);
+    public bool IsEventTarget(DateTime time = default) =>
+        EventLiveMusicMaster
+            .GetListByLiveMusicId(Id)
+            .Any(row => row.IsEventTarget && EventMaster.GetOrDefault(row.EventId)?.IsOpenTime(time.OrNow()) == true);
 }
 
 public enum LiveMusicCategoryType

@@ -1,6 +1,7 @@
 /// <summary>The standard line-up of a live for a period.</summary>
 [MessagePackObject]
-public sealed class LiveMusicStandardMemberMaster : MasterBase<(uint LiveMusicId, DateTime StartAt), LiveMusicStandardMemberMaster>
+public sealed class LiveMusicStandardMemberMaster
+    : MasterBase<(uint LiveMusicId, DateTime StartAt), LiveMusicStandardMemberMaster>
 {
     [Key(0)]
     public uint LiveMusicId { get; set; }
@@ -26,13 +27,18 @@ public sealed class LiveMusicStandardMemberMaster : MasterBase<(uint LiveMusicId
     [Key(7)]
     public uint CastId5 { get; set; }
 
-    public static bool TryGetStandardMember(uint liveMusicId, out IReadOnlyList<uint> castIds) => TryGetStandardMember(liveMusicId, TimeUtility.Now, out castIds);
+    public static bool TryGetStandardMember(uint liveMusicId, out IReadOnlyList<uint> castIds) =>
+        TryGetStandardMember(liveMusicId, TimeUtility.Now, out castIds);
 
     /// <summary>The latest row in period decides; if it has an empty position there is no line-up.</summary>
     public static bool TryGetStandardMember(uint liveMusicId, DateTime time, out IReadOnlyList<uint> castIds)
     {
-        var latest = GetList().Where(row => row.LiveMusicId == liveMusicId && TimeUtility.IsRangeDateTime(time, row.StartAt, row.EndAt)).MaxBy(row => row.StartAt);
-        castIds = latest is null ? [] : [latest.CastId1, latest.CastId2, latest.CastId3, latest.CastId4, latest.CastId5];
+        var latest = GetList()
+            .Where(row => row.LiveMusicId == liveMusicId && TimeUtility.IsRangeDateTime(time, row.StartAt, row.EndAt))
+            .MaxBy(row => row.StartAt);
+        castIds = latest is null
+            ? []
+            : [latest.CastId1, latest.CastId2, latest.CastId3, latest.CastId4, latest.CastId5];
         if (castIds.Contains(CastMaster.InvalidId))
             castIds = [];
         return castIds.Count > 0;

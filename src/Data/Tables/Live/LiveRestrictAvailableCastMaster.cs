@@ -1,6 +1,7 @@
 /// <summary>Restricts a live to a cast group for a period. Only the server reads it.</summary>
 [MessagePackObject]
-public sealed class LiveRestrictAvailableCastMaster : MasterBase<(uint LiveMusicId, DateTime StartAt, uint Position), LiveRestrictAvailableCastMaster>
+public sealed class LiveRestrictAvailableCastMaster
+    : MasterBase<(uint LiveMusicId, DateTime StartAt, uint Position), LiveRestrictAvailableCastMaster>
 {
     [Key(0)]
     public uint LiveMusicId { get; set; }

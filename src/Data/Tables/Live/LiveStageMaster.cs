@@ -29,5 +29,9 @@ public sealed class LiveStageMaster : MasterBase<uint, LiveStageMaster>
     [IgnoreMember]
     public bool IsValid => TimeUtility.IsNowBetween(OpenAt, EndAt);
 
-    public static LiveStageMaster? GetOrDefaultByLiveMusicIdAndDifficulty(uint liveMusicId, uint difficulty) => GetList().FirstOrDefault(stage => stage.LiveMusicId == liveMusicId && LiveChartMaster.Get(stage.ChartId).Difficulty == difficulty);
+    public static LiveStageMaster? GetOrDefaultByLiveMusicIdAndDifficulty(uint liveMusicId, uint difficulty) =>
+        GetList()
+            .FirstOrDefault(stage =>
+                stage.LiveMusicId == liveMusicId && LiveChartMaster.Get(stage.ChartId).Difficulty == difficulty
+            );
 }

@@ -16,11 +16,15 @@ public sealed class MedleySelectMaster : MasterBase<(uint MusicId, uint LiveMusi
     [Key(3)]
     public uint SecondRate { get; set; }
 
-    public static IEnumerable<MedleySelectMaster> GetListByMusicId(uint musicId) => GetList().Where(row => row.MusicId == musicId);
+    public static IEnumerable<MedleySelectMaster> GetListByMusicId(uint musicId) =>
+        GetList().Where(row => row.MusicId == musicId);
 
-    public static uint[] GetFirstLiveMusicIdList(uint musicId) => [.. GetListByMusicId(musicId).Where(row => row.FirstRate != 0).Select(row => row.LiveMusicId)];
+    public static uint[] GetFirstLiveMusicIdList(uint musicId) =>
+        [.. GetListByMusicId(musicId).Where(row => row.FirstRate != 0).Select(row => row.LiveMusicId)];
 
-    public static uint[] GetSecondLiveMusicIdList(uint musicId) => [.. GetListByMusicId(musicId).Where(row => row.SecondRate != 0).Select(row => row.LiveMusicId)];
+    public static uint[] GetSecondLiveMusicIdList(uint musicId) =>
+        [.. GetListByMusicId(musicId).Where(row => row.SecondRate != 0).Select(row => row.LiveMusicId)];
 
-    public static bool IsFixedMedley(uint musicId) => GetFirstLiveMusicIdList(musicId).Length == 1 && GetSecondLiveMusicIdList(musicId).Length == 1;
+    public static bool IsFixedMedley(uint musicId) =>
+        GetFirstLiveMusicIdList(musicId).Length == 1 && GetSecondLiveMusicIdList(musicId).Length == 1;
 }

@@ -20,9 +20,16 @@ public sealed class NoteCountMultiplierGroupMaster : MasterBase<uint, NoteCountM
     [Key(3)]
     public uint BonusValue { get; set; }
 
-    public static NoteCountMultiplierGroupMaster? GetMasterByGroupIdAndNoteCount(uint groupId, uint noteCount) => groupId == InvalidGroupId ? null : GetList().FirstOrDefault(row => row.GroupId == groupId && row.NoteCount == noteCount);
+    public static NoteCountMultiplierGroupMaster? GetMasterByGroupIdAndNoteCount(uint groupId, uint noteCount) =>
+        groupId == InvalidGroupId
+            ? null
+            : GetList().FirstOrDefault(row => row.GroupId == groupId && row.NoteCount == noteCount);
 
-    public static bool TryGetMasterByGroupIdAndNoteCount(uint groupId, uint noteCount, [NotNullWhen(true)] out NoteCountMultiplierGroupMaster? row)
+    public static bool TryGetMasterByGroupIdAndNoteCount(
+        uint groupId,
+        uint noteCount,
+        [NotNullWhen(true)] out NoteCountMultiplierGroupMaster? row
+    )
     {
         row = GetMasterByGroupIdAndNoteCount(groupId, noteCount);
         return row is not null;

@@ -35,7 +35,8 @@ public sealed class ThirdAnivLiveSpecialEffectMaster : MasterBase<uint, ThirdAni
     [Key(8)]
     public uint OverridePreviewAudioMusicId { get; set; }
 
-    public static IEnumerable<ThirdAnivLiveSpecialEffectMaster> GetListByLiveMusicId(uint liveMusicId) => GetList().Where(row => row.LiveMusicId == liveMusicId);
+    public static IEnumerable<ThirdAnivLiveSpecialEffectMaster> GetListByLiveMusicId(uint liveMusicId) =>
+        GetList().Where(row => row.LiveMusicId == liveMusicId);
 
     public static bool IsTargetLiveMusic(uint liveMusicId) => GetListByLiveMusicId(liveMusicId).Any();
 

@@ -15,7 +15,8 @@ public sealed class BgmResourceMaster : MasterBase<uint, BgmResourceMaster>
     [Key(3)]
     public float BPM { get; set; }
 
-    public static float GetBPMByBgmFileName(string bgmFileName) => GetList().FirstOrDefault(row => row.BgmFileName == bgmFileName)?.BPM ?? 0;
+    public static float GetBPMByBgmFileName(string bgmFileName) =>
+        GetList().FirstOrDefault(row => row.BgmFileName == bgmFileName)?.BPM ?? 0;
 }
 
 public enum BgmResourceCategory

@@ -8,5 +8,6 @@ public sealed class HoodTowelTargetMusicMaster : MasterBase<(uint ShopItemId, ui
     [Key(1)]
     public uint MusicId { get; set; }
 
-    public static List<uint> GetTargetMusicIdList(uint shopItemId) => [.. GetList().Where(row => row.ShopItemId == shopItemId).Select(row => row.MusicId)];
+    public static List<uint> GetTargetMusicIdList(uint shopItemId) =>
+        [.. GetList().Where(row => row.ShopItemId == shopItemId).Select(row => row.MusicId)];
 }

@@ -4,7 +4,8 @@ public sealed class MusicMaster : MasterBase<uint, MusicMaster>
 {
     public const uint InvalidId = 0;
 
-    const string UseRepository = "Take playable songs from the player's song repository, which knows which were bought.";
+    const string UseRepository =
+        "Take playable songs from the player's song repository, which knows which were bought.";
 
     [Key(0)]
     public uint Id { get; set; }
@@ -87,11 +88,13 @@ public sealed class MusicMaster : MasterBase<uint, MusicMaster>
     LiveFormatType Format => (LiveFormatType)LiveFormatType;
 
     [Obsolete(UseRepository, error: true)]
-    public static IEnumerable<MusicMaster> GetEnableList() => GetList().Where(music => music.IsValid).OrderBy(music => music.Order);
+    public static IEnumerable<MusicMaster> GetEnableList() =>
+        GetList().Where(music => music.IsValid).OrderBy(music => music.Order);
 
     [Obsolete(UseRepository, error: true)]
     public static IEnumerable<MusicMaster> GetOriginalList() => GetEnableList().Where(music => !music.IsCover);
 
     [Obsolete(UseRepository, error: true)]
-    public static IEnumerable<MusicMaster> GetNormalMusicList() => GetEnableList().Where(music => music.Format is global::LiveFormatType.Normal);
+    public static IEnumerable<MusicMaster> GetNormalMusicList() =>
+        GetEnableList().Where(music => music.Format is global::LiveFormatType.Normal);
 }

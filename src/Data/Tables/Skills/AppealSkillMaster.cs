@@ -87,21 +87,33 @@ public sealed class AppealSkillMaster : MasterBase<(uint Id, uint Index, uint Sp
     [IgnoreMember]
     public bool IsValidTargetPositions => TargetPositions.Any(position => position != 0);
 
-    public static AppealSkillMaster Get(uint id, SkillIndex skillIndex, SplitLevel splitLevel) => Get((id, skillIndex.AsPrimitive(), splitLevel.AsPrimitive()));
+    public static AppealSkillMaster Get(uint id, SkillIndex skillIndex, SplitLevel splitLevel) =>
+        Get((id, skillIndex.AsPrimitive(), splitLevel.AsPrimitive()));
 
-    public static AppealSkillMaster? GetOrDefault(uint id, SkillIndex skillIndex, SplitLevel splitLevel) => GetOrDefault((id, skillIndex.AsPrimitive(), splitLevel.AsPrimitive()));
+    public static AppealSkillMaster? GetOrDefault(uint id, SkillIndex skillIndex, SplitLevel splitLevel) =>
+        GetOrDefault((id, skillIndex.AsPrimitive(), splitLevel.AsPrimitive()));
 
     public static List<AppealSkillMaster> GetList(uint id) => [.. ById[id]];
 
-    public static List<AppealSkillMaster> GetList(uint id, SplitLevel splitLevel) => [.. ById[id].Where(row => row.SplitLevel == splitLevel.AsPrimitive())];
+    public static List<AppealSkillMaster> GetList(uint id, SplitLevel splitLevel) =>
+        [.. ById[id].Where(row => row.SplitLevel == splitLevel.AsPrimitive())];
 
     /// <summary>The rows of every skill that a card released by then carries at some stage.</summary>
-    public static IEnumerable<AppealSkillMaster> GetEnableList(DateTime dateTime = default) => CardMaster.GetEnableList(dateTime).SelectMany(card => CardEvolutionMaster.GetListByCardId(card.ID)).Select(evolution => evolution.AppealSkillId).Distinct().SelectMany(id => ById[id]);
+    public static IEnumerable<AppealSkillMaster> GetEnableList(DateTime dateTime = default) =>
+        CardMaster
+            .GetEnableList(dateTime)
+            .SelectMany(card => CardEvolutionMaster.GetListByCardId(card.ID))
+            .Select(evolution => evolution.AppealSkillId)
+            .Distinct()
+            .SelectMany(id => ById[id]);
 
     public AppealSkillIconType GetSkillIconType() =>
         (AppealSkillType)TypeId switch
         {
-            AppealSkillType.AllScoreUp or AppealSkillType.TeamScoreUp or AppealSkillType.CastScoreUp or AppealSkillType.PositionScoreUp => AppealSkillIconType.ScoreBonus,
+            AppealSkillType.AllScoreUp
+            or AppealSkillType.TeamScoreUp
+            or AppealSkillType.CastScoreUp
+            or AppealSkillType.PositionScoreUp => AppealSkillIconType.ScoreBonus,
             AppealSkillType.Bomb => AppealSkillIconType.Bomb,
             AppealSkillType.TeamJudgeSupport or AppealSkillType.CastJudgeSupport => AppealSkillIconType.ValueUp,
             AppealSkillType.FeverLong => AppealSkillIconType.FeverLong,

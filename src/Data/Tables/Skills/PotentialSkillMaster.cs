@@ -59,7 +59,8 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
     [Key(15)]
     public uint[] TargetPositions { get; set; } = [];
 
-    bool RaisesAnyParameter => DanceBonusValue > EffectValueBase || VocalBonusValue > EffectValueBase || ActBonusValue > EffectValueBase;
+    bool RaisesAnyParameter =>
+        DanceBonusValue > EffectValueBase || VocalBonusValue > EffectValueBase || ActBonusValue > EffectValueBase;
 
     /// <summary>The rows of the version in force at a wall-clock time of the game's zone.</summary>
     public static PotentialSkillMaster[] GetListByIdAndDateTime(uint id, DateTime dateTime)
@@ -67,20 +68,26 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
         var rows = ById[id];
         var time = TimeUtility.MasterDateTimeToLocalUnixTime(dateTime);
         var dateChangeHour = GetCommonValue.GetInt(CommonValueType.DateChangeHour, 0);
-        var version = rows.FirstOrDefault(row => row.StartAt != "" && row.IsInTerm(time, dateChangeHour))?.StartAt ?? "";
+        var version =
+            rows.FirstOrDefault(row => row.StartAt != "" && row.IsInTerm(time, dateChangeHour))?.StartAt ?? "";
         return [.. rows.Where(row => row.StartAt == version).OrderBy(row => row.Index)];
     }
 
     public string GetTermFrom(int dateChangeHour) => $"{StartAt} {dateChangeHour:D2}:00:00";
 
-    public string GetTermTo(int dateChangeHour) => EndAt == "" ? "2099/12/31 23:59:59" : $"{EndAt} {dateChangeHour:D2}:00:00";
+    public string GetTermTo(int dateChangeHour) =>
+        EndAt == "" ? "2099/12/31 23:59:59" : $"{EndAt} {dateChangeHour:D2}:00:00";
 
     public PotentialSkillIconType GetSkillIconType() =>
         (PotentialSkillType)TypeId switch
         {
-            PotentialSkillType.CastBonus => RaisesAnyParameter ? PotentialSkillIconType.PersonUp : PotentialSkillIconType.PersonDown,
+            PotentialSkillType.CastBonus => RaisesAnyParameter
+                ? PotentialSkillIconType.PersonUp
+                : PotentialSkillIconType.PersonDown,
             PotentialSkillType.CostumeCountBonus => PotentialSkillIconType.Costume,
-            PotentialSkillType.TeamCountBonus or PotentialSkillType.AnotherTeamCountBonus => RaisesAnyParameter ? PotentialSkillIconType.TeamUp : PotentialSkillIconType.TeamDown,
+            PotentialSkillType.TeamCountBonus or PotentialSkillType.AnotherTeamCountBonus => RaisesAnyParameter
+                ? PotentialSkillIconType.TeamUp
+                : PotentialSkillIconType.TeamDown,
             PotentialSkillType.ClosenessBonus => PotentialSkillIconType.Intimacy,
             PotentialSkillType.MusicSpecialized => PotentialSkillIconType.MusicAttack,
             PotentialSkillType.SelfBonus => PotentialSkillIconType.PersonUp,
@@ -88,5 +95,7 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
             _ => PotentialSkillIconType.None,
         };
 
-    bool IsInTerm(long time, int dateChangeHour) => WildTermChecker.Create(GetTermFrom(dateChangeHour), GetTermTo(dateChangeHour)) is { } term && term.Check(time, out _);
+    bool IsInTerm(long time, int dateChangeHour) =>
+        WildTermChecker.Create(GetTermFrom(dateChangeHour), GetTermTo(dateChangeHour)) is { } term
+        && term.Check(time, out _);
 }

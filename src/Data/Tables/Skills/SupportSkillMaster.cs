@@ -53,7 +53,10 @@ public sealed class SupportSkillMaster : MasterBase<uint, SupportSkillMaster>
     public uint[] TargetRarities { get; set; } = [];
 
     /// <summary>The parameter with the largest value. Ties go to dance over vocal, and to act over dance.</summary>
-    public SkillTargetParameterType GetMaxBonusValueType() => VocalBonusValue > Math.Max(DanceBonusValue, ActBonusValue) ? SkillTargetParameterType.Vocal : DanceBonusValue > ActBonusValue ? SkillTargetParameterType.Dance : SkillTargetParameterType.Act;
+    public SkillTargetParameterType GetMaxBonusValueType() =>
+        VocalBonusValue > Math.Max(DanceBonusValue, ActBonusValue) ? SkillTargetParameterType.Vocal
+        : DanceBonusValue > ActBonusValue ? SkillTargetParameterType.Dance
+        : SkillTargetParameterType.Act;
 
     public SupportSkillIconType GetSkillIconType() =>
         (SupportSkillType)TypeId switch
@@ -64,8 +67,11 @@ public sealed class SupportSkillMaster : MasterBase<uint, SupportSkillMaster>
                 SkillTargetParameterType.Dance => SupportSkillIconType.Da,
                 _ => SupportSkillIconType.Ac,
             },
-            SupportSkillType.AllProficiencyBonus or SupportSkillType.MusicProficiencyBonus => SupportSkillIconType.MusicSkill,
-            SupportSkillType.InitialSkillPointBonus or SupportSkillType.TeamSkillPointAddBonus or SupportSkillType.CostumeCountSkillPointAddBonus => SupportSkillIconType.Cheer,
+            SupportSkillType.AllProficiencyBonus or SupportSkillType.MusicProficiencyBonus =>
+                SupportSkillIconType.MusicSkill,
+            SupportSkillType.InitialSkillPointBonus
+            or SupportSkillType.TeamSkillPointAddBonus
+            or SupportSkillType.CostumeCountSkillPointAddBonus => SupportSkillIconType.Cheer,
             SupportSkillType.ChanceBonus => SupportSkillIconType.Chance,
             SupportSkillType.TipBonus or SupportSkillType.TipDrop => SupportSkillIconType.Tip,
             SupportSkillType.YellBonus => SupportSkillIconType.Yell,

@@ -11,9 +11,11 @@ public sealed class ScenarioCampaignMaster : MasterBase<(uint ScenarioId, DateTi
     [Key(2)]
     public DateTime EndAt { get; set; }
 
-    public static IEnumerable<ScenarioCampaignMaster> GetCurrentCampaignList() => GetList().Where(row => TimeUtility.IsNowBetween(row.StartAt, row.EndAt));
+    public static IEnumerable<ScenarioCampaignMaster> GetCurrentCampaignList() =>
+        GetList().Where(row => TimeUtility.IsNowBetween(row.StartAt, row.EndAt));
 
-    public static ScenarioCampaignMaster? GetByScenarioId(uint scenarioId) => GetCurrentCampaignList().FirstOrDefault(row => row.ScenarioId == scenarioId);
+    public static ScenarioCampaignMaster? GetByScenarioId(uint scenarioId) =>
+        GetCurrentCampaignList().FirstOrDefault(row => row.ScenarioId == scenarioId);
 
     public static bool IsIgnoreTarget(uint scenarioId) => GetByScenarioId(scenarioId) is not null;
 }

@@ -9,7 +9,9 @@ public sealed class ScenarioFlagMaster : MasterBase<uint, ScenarioFlagMaster>
     const uint CastAbsenceFlagType = 2;
     const uint MainStoryEventType = 0;
 
-    static readonly MasterCache<Dictionary<string, ScenarioFlagMaster>> ByLabel = new(() => GetList().ToDictionary(flag => flag.Label));
+    static readonly MasterCache<Dictionary<string, ScenarioFlagMaster>> ByLabel = new(() =>
+        GetList().ToDictionary(flag => flag.Label)
+    );
 
     [Key(0)]
     public uint Id { get; set; }
@@ -47,9 +49,13 @@ public sealed class ScenarioFlagMaster : MasterBase<uint, ScenarioFlagMaster>
     public static ScenarioFlagMaster? GetByLabel(string label) => ByLabel.Value.GetValueOrDefault(label);
 
     /// <summary>Whether a stored value has expired, so that the default stands in its place.</summary>
-    public bool CheckReset(ScenarioFlagEntity entity) => entity.Value != DefaultValue && GetLastResetTime() is { } resetTime && entity.LastUpdate < TimeUtility.MasterDateTimeToLocalUnixTime(resetTime);
+    public bool CheckReset(ScenarioFlagEntity entity) =>
+        entity.Value != DefaultValue
+        && GetLastResetTime() is { } resetTime
+        && entity.LastUpdate < TimeUtility.MasterDateTimeToLocalUnixTime(resetTime);
 
-    public DateTime? GetNextResetTime() => ResetType == (uint)ScenarioFlagResetType.DailyReset ? GetLastResetTime()?.AddDays(1) : null;
+    public DateTime? GetNextResetTime() =>
+        ResetType == (uint)ScenarioFlagResetType.DailyReset ? GetLastResetTime()?.AddDays(1) : null;
 
     DateTime? GetLastResetTime()
     {
@@ -57,7 +63,10 @@ public sealed class ScenarioFlagMaster : MasterBase<uint, ScenarioFlagMaster>
         return (ScenarioFlagResetType)ResetType switch
         {
             ScenarioFlagResetType.DailyReset => now.AddHours(-ResetTimingValue).Date.AddHours(ResetTimingValue),
-            ScenarioFlagResetType.EventStartReset => EventMaster.GetList().Where(row => row.EventStoryType == MainStoryEventType && row.MainStartTime < now).Max(row => (DateTime?)row.MainStartTime),
+            ScenarioFlagResetType.EventStartReset => EventMaster
+                .GetList()
+                .Where(row => row.EventStoryType == MainStoryEventType && row.MainStartTime < now)
+                .Max(row => (DateTime?)row.MainStartTime),
             _ => null,
         };
     }

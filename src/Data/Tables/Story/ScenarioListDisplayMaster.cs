@@ -18,5 +18,8 @@ public sealed class ScenarioListDisplayMaster : MasterBase<uint, ScenarioListDis
     [Key(4)]
     public DateTime EndAt { get; set; }
 
-    public static ScenarioListDisplayMaster? GetApplyMaster(uint scenarioId) => GetList().Where(row => row.ScenarioId == scenarioId && TimeUtility.IsNowBetween(row.StartAt, row.EndAt)).MinBy(row => row.StartAt);
+    public static ScenarioListDisplayMaster? GetApplyMaster(uint scenarioId) =>
+        GetList()
+            .Where(row => row.ScenarioId == scenarioId && TimeUtility.IsNowBetween(row.StartAt, row.EndAt))
+            .MinBy(row => row.StartAt);
 }

@@ -13,7 +13,10 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
         EventPopupForSeasonEnd = 4,
     }
 
-    static readonly MasterIndex<uint, ScenarioMaster> ByChapter = new(() => GetList().OrderBy(row => row.ListOrder).ThenBy(row => row.ScenarioId), row => row.ChapterId);
+    static readonly MasterIndex<uint, ScenarioMaster> ByChapter = new(
+        () => GetList().OrderBy(row => row.ListOrder).ThenBy(row => row.ScenarioId),
+        row => row.ChapterId
+    );
     static readonly MasterIndex<uint, ScenarioMaster> CastTalksByCast = new(CollectCastTalks);
     static readonly MasterIndex<uint, ScenarioMaster> CardStoriesByCard = new(CollectCardStories);
 
@@ -93,10 +96,12 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
     public bool IsNeedUnlockForcePlay => (UnlockActionType)UnlockAction is UnlockActionType.ForcePlay;
 
     [IgnoreMember]
-    public bool IsNeedUnlockEventPopup => (UnlockActionType)UnlockAction is UnlockActionType.EventPopup or UnlockActionType.EventPopupForSeasonEnd;
+    public bool IsNeedUnlockEventPopup =>
+        (UnlockActionType)UnlockAction is UnlockActionType.EventPopup or UnlockActionType.EventPopupForSeasonEnd;
 
     [IgnoreMember]
-    public bool IsMainStory => IsMainStoryMain || IsMainStorySide || Kind is ScenarioCategory.MainStoryEX or ScenarioCategory.Opening;
+    public bool IsMainStory =>
+        IsMainStoryMain || IsMainStorySide || Kind is ScenarioCategory.MainStoryEX or ScenarioCategory.Opening;
 
     [IgnoreMember]
     public bool IsSubStory => IsSubStorySide || Kind is ScenarioCategory.SubStoryMain or ScenarioCategory.SubStoryEX;
@@ -117,10 +122,20 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
     public bool IsEventStorySide => IsMainStorySide || IsSubStorySide;
 
     [IgnoreMember]
-    public bool IsMainStoryTalk => IsTalkOfEitherStory || Kind is ScenarioCategory.MainStoryMainTalk or ScenarioCategory.MainStorySideATalk or ScenarioCategory.MainStorySideBTalk;
+    public bool IsMainStoryTalk =>
+        IsTalkOfEitherStory
+        || Kind
+            is ScenarioCategory.MainStoryMainTalk
+                or ScenarioCategory.MainStorySideATalk
+                or ScenarioCategory.MainStorySideBTalk;
 
     [IgnoreMember]
-    public bool IsSubStoryTalk => IsTalkOfEitherStory || Kind is ScenarioCategory.SubStoryMainTalk or ScenarioCategory.SubStorySideATalk or ScenarioCategory.SubStorySideBTalk;
+    public bool IsSubStoryTalk =>
+        IsTalkOfEitherStory
+        || Kind
+            is ScenarioCategory.SubStoryMainTalk
+                or ScenarioCategory.SubStorySideATalk
+                or ScenarioCategory.SubStorySideBTalk;
 
     [IgnoreMember]
     public bool IsEventTalk => IsMainStoryTalk || IsSubStoryTalk;
@@ -129,7 +144,11 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
     public bool IsCastTalk => Kind.IsCastTalk();
 
     [IgnoreMember]
-    public bool IsGeneralTalk => Kind is ScenarioCategory.GeneralTalk or ScenarioCategory.CastBirthdayTalk or ScenarioCategory.HeroineBirthdayTalk;
+    public bool IsGeneralTalk =>
+        Kind
+            is ScenarioCategory.GeneralTalk
+                or ScenarioCategory.CastBirthdayTalk
+                or ScenarioCategory.HeroineBirthdayTalk;
 
     [IgnoreMember]
     public bool IsCardScenario => Kind.IsCard();
@@ -157,13 +176,21 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
 
     ScenarioCategory Kind => (ScenarioCategory)Category;
 
-    bool IsTalkOfEitherStory => Kind.IsRelatedTalk() || IsTipCastTalk || IsCheerPointTalk || IsHeroineRescueTalk || Kind is ScenarioCategory.OtherTalk;
+    bool IsTalkOfEitherStory =>
+        Kind.IsRelatedTalk()
+        || IsTipCastTalk
+        || IsCheerPointTalk
+        || IsHeroineRescueTalk
+        || Kind is ScenarioCategory.OtherTalk;
 
-    public static List<ScenarioMaster> GetListByChapterId(uint chapterId) => [.. ByChapter[chapterId].Where(row => row.IsValid)];
+    public static List<ScenarioMaster> GetListByChapterId(uint chapterId) =>
+        [.. ByChapter[chapterId].Where(row => row.IsValid)];
 
-    public static List<ScenarioMaster> GetCastTalkListByCastId(uint castId) => [.. CastTalksByCast[castId].Where(row => row.IsValid)];
+    public static List<ScenarioMaster> GetCastTalkListByCastId(uint castId) =>
+        [.. CastTalksByCast[castId].Where(row => row.IsValid)];
 
-    public static List<ScenarioMaster> GetCardStoryListByCardId(uint cardId) => [.. CardStoriesByCard[cardId].Where(row => row.IsValid)];
+    public static List<ScenarioMaster> GetCardStoryListByCardId(uint cardId) =>
+        [.. CardStoriesByCard[cardId].Where(row => row.IsValid)];
 
     /// <summary>The argument lists of the scenarios that use a script file.</summary>
     public static List<string[]> GetArgumentFileName(string fileName)
@@ -196,7 +223,13 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
 
     public uint[] GetActorIds() => [.. GetActorIntIds().Where(id => id >= 0).Select(id => (uint)id)];
 
-    public CastMaster[] GetActorsWithImage() => [.. GetActorIds().Select(id => CastMaster.GetOrDefault(id)).OfType<CastMaster>().Where(cast => cast.IsShowStoryActorList)];
+    public CastMaster[] GetActorsWithImage() =>
+        [
+            .. GetActorIds()
+                .Select(id => CastMaster.GetOrDefault(id))
+                .OfType<CastMaster>()
+                .Where(cast => cast.IsShowStoryActorList),
+        ];
 
     public string GetADVTitle() => IsBlankScenarioName ? ADVTitle : ScenarioName;
 
@@ -206,20 +239,35 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
 
     public string GetADVViewHeader() => IsBlankHeader ? ADVSeason : ADVHeader;
 
-    public string GetADVSeason() => IsMainStory || IsMainStoryTalk || Kind.IsCastSeasonCard() ? $"{ADVSeason} {ADVHeader}" : ADVHeader;
+    public string GetADVSeason() =>
+        IsMainStory || IsMainStoryTalk || Kind.IsCastSeasonCard() ? $"{ADVSeason} {ADVHeader}" : ADVHeader;
 
     /// <summary>The first condition of the scenario's triggers that is of one of the types.</summary>
-    public ScenarioTriggerConditionMaster? GetTargetTriggerTypeCondition(params ScenarioTriggerType[] types) => ScenarioTriggerMaster.GetListByScenarioId(ScenarioId).SelectMany(trigger => trigger.ConditionIds).Select(id => ScenarioTriggerConditionMaster.GetOrDefault(id)).FirstOrDefault(condition => condition is not null && types.Contains(condition.TriggerCondType));
+    public ScenarioTriggerConditionMaster? GetTargetTriggerTypeCondition(params ScenarioTriggerType[] types) =>
+        ScenarioTriggerMaster
+            .GetListByScenarioId(ScenarioId)
+            .SelectMany(trigger => trigger.ConditionIds)
+            .Select(id => ScenarioTriggerConditionMaster.GetOrDefault(id))
+            .FirstOrDefault(condition => condition is not null && types.Contains(condition.TriggerCondType));
 
     public bool ContainsTargetTriggerType(ScenarioTriggerType type) => GetTargetTriggerTypeCondition(type) is not null;
 
     public string[]? GetArgument() => ScenarioArgumentMaster.GetOrDefault(ScenarioId)?.Arguments;
 
     /// <summary>The reward in period, or without one the special rewards.</summary>
-    public List<IScenarioRewardMaster> GetRewards() => ScenarioRewardMaster.GetEnableOrDefault(ScenarioId) is { } reward ? [reward] : [.. ScenarioSpecialRewardMaster.GetList().Where(row => row.ScenarioId == ScenarioId)];
+    public List<IScenarioRewardMaster> GetRewards() =>
+        ScenarioRewardMaster.GetEnableOrDefault(ScenarioId) is { } reward
+            ? [reward]
+            : [.. ScenarioSpecialRewardMaster.GetList().Where(row => row.ScenarioId == ScenarioId)];
 
     /// <summary>The event of the scenario's chapter that is open now; 0 for none.</summary>
-    public uint GetCurrentEventId() => StoryChapterMaster.GetOrDefault(ChapterId)?.GetEventMasterList().FirstOrDefault(row => row.IsOpenTime(TimeUtility.Now))?.EventId ?? 0;
+    public uint GetCurrentEventId() =>
+        StoryChapterMaster
+            .GetOrDefault(ChapterId)
+            ?.GetEventMasterList()
+            .FirstOrDefault(row => row.IsOpenTime(TimeUtility.Now))
+            ?.EventId
+        ?? 0;
 
     static IEnumerable<(uint, ScenarioMaster)> CollectCastTalks() =>
         from talk in GetList()

@@ -2,7 +2,9 @@ using Model.Item;
 
 /// <summary>The reward for reading a scenario within a period.</summary>
 [MessagePackObject]
-public sealed class ScenarioRewardMaster : MasterBase<(uint ScenarioId, DateTime StartAt), ScenarioRewardMaster>, IScenarioRewardMaster
+public sealed class ScenarioRewardMaster
+    : MasterBase<(uint ScenarioId, DateTime StartAt), ScenarioRewardMaster>,
+        IScenarioRewardMaster
 {
     [Key(0)]
     public uint ScenarioId { get; set; }

@@ -2,7 +2,9 @@ using Model.Item;
 
 /// <summary>A scenario's reward that depends on a condition.</summary>
 [MessagePackObject]
-public sealed class ScenarioSpecialRewardMaster : MasterBase<(uint ScenarioId, uint SpecialRewardTypeId, uint ConditionValue1), ScenarioSpecialRewardMaster>, IScenarioRewardMaster
+public sealed class ScenarioSpecialRewardMaster
+    : MasterBase<(uint ScenarioId, uint SpecialRewardTypeId, uint ConditionValue1), ScenarioSpecialRewardMaster>,
+        IScenarioRewardMaster
 {
     [Key(0)]
     public uint ScenarioId { get; set; }
@@ -30,5 +32,8 @@ public sealed class ScenarioSpecialRewardMaster : MasterBase<(uint ScenarioId, u
     public ItemData ToItemData() => new(ItemId, ItemType, ItemNumber);
 
     /// <summary>The label of the flag that records this reward's choice; empty when there is no such choice.</summary>
-    public string GetFlagLabel() => ScenarioSpecialSelectionMaster.Find(ScenarioId, ConditionValue1) is { } selection ? ScenarioFlagMaster.Get(selection.ScenarioFlagId).Label : "";
+    public string GetFlagLabel() =>
+        ScenarioSpecialSelectionMaster.Find(ScenarioId, ConditionValue1) is { } selection
+            ? ScenarioFlagMaster.Get(selection.ScenarioFlagId).Label
+            : "";
 }

@@ -21,7 +21,9 @@ public sealed class ScenarioSpecialSelectionMaster : MasterBase<string, Scenario
     [Key(5)]
     public uint ScenarioFlagId { get; set; }
 
-    public static bool IsDeferSelectIndex(uint scenarioId, uint selectionIndex) => Find(scenarioId, selectionIndex) is { IsDefer: true };
+    public static bool IsDeferSelectIndex(uint scenarioId, uint selectionIndex) =>
+        Find(scenarioId, selectionIndex) is { IsDefer: true };
 
-    internal static ScenarioSpecialSelectionMaster? Find(uint scenarioId, uint selectionIndex) => GetList().FirstOrDefault(row => row.ScenarioId == scenarioId && row.SelectionIndex == selectionIndex);
+    internal static ScenarioSpecialSelectionMaster? Find(uint scenarioId, uint selectionIndex) =>
+        GetList().FirstOrDefault(row => row.ScenarioId == scenarioId && row.SelectionIndex == selectionIndex);
 }

@@ -35,10 +35,16 @@ public sealed class StoryChapterMaster : MasterBase<uint, StoryChapterMaster>
     [IgnoreMember]
     public SeasonCategory SeasonCategory => StorySeasonMaster.Get(SeasonId).SeasonCategory;
 
-    public static StoryChapterMaster? GetByEventId(uint eventId) => GetList().FirstOrDefault(chapter => chapter.EventIds.Contains(eventId));
+    public static StoryChapterMaster? GetByEventId(uint eventId) =>
+        GetList().FirstOrDefault(chapter => chapter.EventIds.Contains(eventId));
 
     /// <summary>The chapter of the most recently started event that is open now and has one.</summary>
-    public static StoryChapterMaster? GetCurrentChapter() => EventMaster.GetOpenEventList(TimeUtility.Now).OrderByDescending(row => row.MainStartTime).Select(row => GetByEventId(row.EventId)).FirstOrDefault(chapter => chapter is not null);
+    public static StoryChapterMaster? GetCurrentChapter() =>
+        EventMaster
+            .GetOpenEventList(TimeUtility.Now)
+            .OrderByDescending(row => row.MainStartTime)
+            .Select(row => GetByEventId(row.EventId))
+            .FirstOrDefault(chapter => chapter is not null);
 
     public string GetBannerResourcePath() => StoryChapterResourceMaster.GetOpenAt(ChapterId)?.BannerResourcePath ?? "";
 
@@ -46,5 +52,6 @@ public sealed class StoryChapterMaster : MasterBase<uint, StoryChapterMaster>
 
     public bool HasEvent() => EventIds.Any(id => id != 0);
 
-    public List<EventMaster> GetEventMasterList() => [.. EventIds.Select(id => EventMaster.GetOrDefault(id)).OfType<EventMaster>()];
+    public List<EventMaster> GetEventMasterList() =>
+        [.. EventIds.Select(id => EventMaster.GetOrDefault(id)).OfType<EventMaster>()];
 }

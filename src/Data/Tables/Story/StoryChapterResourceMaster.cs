@@ -20,7 +20,9 @@ public sealed class StoryChapterResourceMaster : MasterBase<uint, StoryChapterRe
     [Key(5)]
     public DateTime EndTimeAt { get; set; }
 
-    public static IEnumerable<StoryChapterResourceMaster> GetOpenList() => GetList().Where(row => TimeUtility.IsNowBetween(row.StartTimeAt, row.EndTimeAt));
+    public static IEnumerable<StoryChapterResourceMaster> GetOpenList() =>
+        GetList().Where(row => TimeUtility.IsNowBetween(row.StartTimeAt, row.EndTimeAt));
 
-    public static StoryChapterResourceMaster? GetOpenAt(uint chapterId) => GetOpenList().FirstOrDefault(row => row.ChapterId == chapterId);
+    public static StoryChapterResourceMaster? GetOpenAt(uint chapterId) =>
+        GetOpenList().FirstOrDefault(row => row.ChapterId == chapterId);
 }

@@ -12,5 +12,6 @@ public sealed class CommonValueMaster : MasterBase<uint, CommonValueMaster>
     [Key(1), MessagePackFormatter(typeof(NullableStringFormatter))]
     public string? Value { get; set; }
 
-    public static float GetLowQualityScenarioCharacterScale() => GetCommonValue.GetInt(CommonValueType.LowQualityScenarioCharacterScale, 100) * 0.01f;
+    public static float GetLowQualityScenarioCharacterScale() =>
+        GetCommonValue.GetInt(CommonValueType.LowQualityScenarioCharacterScale, 100) * 0.01f;
 }

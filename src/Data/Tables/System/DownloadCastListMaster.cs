@@ -1,6 +1,7 @@
 /// <summary>A cast that the download screen presents.</summary>
 [MessagePackObject]
-public sealed class DownloadCastListMaster : MasterBase<(uint CastId, uint Team, DateTime StartAt), DownloadCastListMaster>
+public sealed class DownloadCastListMaster
+    : MasterBase<(uint CastId, uint Team, DateTime StartAt), DownloadCastListMaster>
 {
     [Key(0)]
     public uint CastId { get; set; }
@@ -42,8 +43,11 @@ public sealed class DownloadCastListMaster : MasterBase<(uint CastId, uint Team,
     public static IEnumerable<DownloadCastListMaster> GetEnableList(DateTime dateTime = default)
     {
         var time = dateTime.OrNow();
-        return GetList().Where(row => TimeUtility.IsRangeDateTime(time, row.StartAt, row.EndAt)).OrderByDescending(row => row.DisplayOrder);
+        return GetList()
+            .Where(row => TimeUtility.IsRangeDateTime(time, row.StartAt, row.EndAt))
+            .OrderByDescending(row => row.DisplayOrder);
     }
 
-    public IEnumerable<string> CollectVoiceResourceNames() => [VoiceResourceName1, VoiceResourceName2, VoiceResourceName3];
+    public IEnumerable<string> CollectVoiceResourceNames() =>
+        [VoiceResourceName1, VoiceResourceName2, VoiceResourceName3];
 }

@@ -1,8 +1,13 @@
 /// <summary>A tuning value that wins over the common one while its schedule holds.</summary>
 [MessagePackObject]
-public sealed class ScheduledValueMaster : MasterBase<(uint Id, uint ValueIndex), ScheduledValueMaster>, ScheduledMasterBase
+public sealed class ScheduledValueMaster
+    : MasterBase<(uint Id, uint ValueIndex), ScheduledValueMaster>,
+        ScheduledMasterBase
 {
-    static readonly MasterIndex<CommonValueType, ScheduledValueMaster> ByType = new(() => GetList().OrderByDescending(row => row.ValueIndex), row => (CommonValueType)row.Id);
+    static readonly MasterIndex<CommonValueType, ScheduledValueMaster> ByType = new(
+        () => GetList().OrderByDescending(row => row.ValueIndex),
+        row => (CommonValueType)row.Id
+    );
 
     ScheduleChecker? _scheduleChecker;
 
@@ -26,9 +31,11 @@ public sealed class ScheduledValueMaster : MasterBase<(uint Id, uint ValueIndex)
     [Key(5)]
     public string EndTimeAt { get; set; } = "";
 
-    public static ScheduledValueMaster? GetByCommonValueType(CommonValueType type) => ByType[type].FirstOrDefault(row => row.IsInPeriod());
+    public static ScheduledValueMaster? GetByCommonValueType(CommonValueType type) =>
+        ByType[type].FirstOrDefault(row => row.IsInPeriod());
 
-    public static ScheduledValueMaster[] GetArrayByCommonValueType(CommonValueType type) => [.. ByType[type].Where(row => row.IsInPeriod())];
+    public static ScheduledValueMaster[] GetArrayByCommonValueType(CommonValueType type) =>
+        [.. ByType[type].Where(row => row.IsInPeriod())];
 
     public bool IsInPeriod() => (_scheduleChecker ??= ScheduleChecker.Create(this)).IsInPeriod(GameTime.Now);
 }

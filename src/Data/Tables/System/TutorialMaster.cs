@@ -30,7 +30,8 @@ public sealed class TutorialMaster : MasterBase<(uint Progress, DateTime StartAt
     {
         public uint ScenarioId { get; set; }
 
-        public static TutorialConfigADV Parse(string json) => JsonSerializer.Deserialize<TutorialConfigADV>(json) ?? new();
+        public static TutorialConfigADV Parse(string json) =>
+            JsonSerializer.Deserialize<TutorialConfigADV>(json) ?? new();
     }
 
     /// <summary>A scripted live, played by the tutorial or inside a story.</summary>
@@ -43,7 +44,8 @@ public sealed class TutorialMaster : MasterBase<(uint Progress, DateTime StartAt
         public List<TutorialCardStatus> Cards { get; set; } = [];
         public List<int> SkillInvokeTimes { get; set; } = [];
 
-        public static TutorialConfigLive Parse(string json) => JsonSerializer.Deserialize<TutorialConfigLive>(json) ?? new();
+        public static TutorialConfigLive Parse(string json) =>
+            JsonSerializer.Deserialize<TutorialConfigLive>(json) ?? new();
     }
 
     public sealed class TutorialCardStatus

@@ -12,5 +12,6 @@ public sealed class TeamListMaster : MasterBase<uint, TeamListMaster>
     [Key(2)]
     public uint MainTeamId { get; set; }
 
-    public static TeamListType GetTeamListType(uint teamId) => (TeamListType)GetList().First(list => list.TeamIds.Contains(teamId)).TeamListId;
+    public static TeamListType GetTeamListType(uint teamId) =>
+        (TeamListType)GetList().First(list => list.TeamIds.Contains(teamId)).TeamListId;
 }

@@ -27,7 +27,8 @@ public sealed class TeamMaster : MasterBase<uint, TeamMaster>
     public bool IsExistPerformer => CastRankIds.Any(id => CastMaster.GetOrDefault(id) is { IsEnableDisplay: true });
 
     [IgnoreMember]
-    public bool IsExistKalvenneCast => IsEnableDisplay && CastRankIds.Any(id => CastMaster.Get(id).CastFamilyType == CastFamilyType.Kalvenne);
+    public bool IsExistKalvenneCast =>
+        IsEnableDisplay && CastRankIds.Any(id => CastMaster.Get(id).CastFamilyType == CastFamilyType.Kalvenne);
 
     [IgnoreMember]
     public bool IsFilterTarget => IsExistKalvenneCast;
@@ -47,7 +48,11 @@ public sealed class TeamMaster : MasterBase<uint, TeamMaster>
     }
 
     /// <summary>The row in force at the time, or else the current one.</summary>
-    public TeamScheduleMaster GetScheduleMasterByTime(DateTime time) => GetSchedulesAt(time).FirstOrDefault() ?? GetScheduleMaster();
+    public TeamScheduleMaster GetScheduleMasterByTime(DateTime time) =>
+        GetSchedulesAt(time).FirstOrDefault() ?? GetScheduleMaster();
 
-    IEnumerable<TeamScheduleMaster> GetSchedulesAt(DateTime time) => TeamScheduleMaster.GetList().Where(row => row.TeamId == TeamId && TimeUtility.IsRangeDateTime(time, row.StartAt, row.EndAt));
+    IEnumerable<TeamScheduleMaster> GetSchedulesAt(DateTime time) =>
+        TeamScheduleMaster
+            .GetList()
+            .Where(row => row.TeamId == TeamId && TimeUtility.IsRangeDateTime(time, row.StartAt, row.EndAt));
 }

@@ -45,6 +45,10 @@ public sealed class LessonEndCommentMaster : MasterBase<uint, LessonEndCommentMa
     public static LessonEndCommentMaster? GetOrDefaultByCastIds(uint[] castIds)
     {
         var now = TimeUtility.Now;
-        return RandomUtility.Random(GetList().Where(row => TimeUtility.IsRangeDateTime(now, row.StartAt, row.EndAt)).Where(row => castIds.Contains(row.CastId1) && castIds.Contains(row.CastId2)));
+        return RandomUtility.Random(
+            GetList()
+                .Where(row => TimeUtility.IsRangeDateTime(now, row.StartAt, row.EndAt))
+                .Where(row => castIds.Contains(row.CastId1) && castIds.Contains(row.CastId2))
+        );
     }
 }

@@ -18,5 +18,6 @@ public sealed class LessonRoomMaster : MasterBase<uint, LessonRoomMaster>
     [Key(4)]
     public uint OpenConditionId { get; set; }
 
-    public bool IsEnable(DateTime targetTime = default) => TimeUtility.IsRangeDateTime(targetTime.OrNow(), StartAt, EndAt);
+    public bool IsEnable(DateTime targetTime = default) =>
+        TimeUtility.IsRangeDateTime(targetTime.OrNow(), StartAt, EndAt);
 }

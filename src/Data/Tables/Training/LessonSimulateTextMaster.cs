@@ -27,9 +27,20 @@ public sealed class LessonSimulateTextMaster : MasterBase<uint, LessonSimulateTe
     [Key(7)]
     public string FaceName { get; set; } = "";
 
-    public static LessonSimulateTextMaster? GetTargetMaster(LessonSelectState type, uint trainingPoint, uint proficiency) => GetList().Where(row => row.Type == (uint)type).FirstOrDefault(row => type != LessonSelectState.AllSet || row.Covers(trainingPoint, proficiency));
+    public static LessonSimulateTextMaster? GetTargetMaster(
+        LessonSelectState type,
+        uint trainingPoint,
+        uint proficiency
+    ) =>
+        GetList()
+            .Where(row => row.Type == (uint)type)
+            .FirstOrDefault(row => type != LessonSelectState.AllSet || row.Covers(trainingPoint, proficiency));
 
-    bool Covers(uint trainingPoint, uint proficiency) => TrainingPointMin <= trainingPoint && trainingPoint < TrainingPointMax && ProficiencyMin <= proficiency && proficiency < ProficiencyMax;
+    bool Covers(uint trainingPoint, uint proficiency) =>
+        TrainingPointMin <= trainingPoint
+        && trainingPoint < TrainingPointMax
+        && ProficiencyMin <= proficiency
+        && proficiency < ProficiencyMax;
 }
 
 public enum LessonSelectState

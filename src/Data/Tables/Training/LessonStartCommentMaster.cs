@@ -32,5 +32,11 @@ public sealed class LessonStartCommentMaster : MasterBase<uint, LessonStartComme
     public DateTime EndAt { get; set; }
 
     /// <summary>A random one of the comments that fit now.</summary>
-    public static LessonStartCommentMaster? GetOrDefault(uint castId, uint timeId, uint strengthId) => RandomUtility.Random(GetList().Where(row => row.CastId == castId && TimeUtility.IsNowBetween(row.StartAt, row.EndAt)).Where(row => row.LessonTimeId == 0 || row.LessonTimeId == timeId).Where(row => row.LessonStrengthId == 0 || row.LessonStrengthId == strengthId));
+    public static LessonStartCommentMaster? GetOrDefault(uint castId, uint timeId, uint strengthId) =>
+        RandomUtility.Random(
+            GetList()
+                .Where(row => row.CastId == castId && TimeUtility.IsNowBetween(row.StartAt, row.EndAt))
+                .Where(row => row.LessonTimeId == 0 || row.LessonTimeId == timeId)
+                .Where(row => row.LessonStrengthId == 0 || row.LessonStrengthId == strengthId)
+        );
 }

@@ -25,5 +25,6 @@ public sealed class LessonStrengthMaster : MasterBase<uint, LessonStrengthMaster
     [Key(6)]
     public uint OpenConditionId { get; set; }
 
-    public bool IsEnable(DateTime targetTime = default) => TimeUtility.IsRangeDateTime(targetTime.OrNow(), StartAt, EndAt);
+    public bool IsEnable(DateTime targetTime = default) =>
+        TimeUtility.IsRangeDateTime(targetTime.OrNow(), StartAt, EndAt);
 }

@@ -23,5 +23,6 @@ public sealed class LessonTimeMaster : MasterBase<uint, LessonTimeMaster>
     [Key(6)]
     public uint OpenConditionId { get; set; }
 
-    public bool IsEnable(DateTime targetTime = default) => TimeUtility.IsRangeDateTime(targetTime.OrNow(), StartAt, EndAt);
+    public bool IsEnable(DateTime targetTime = default) =>
+        TimeUtility.IsRangeDateTime(targetTime.OrNow(), StartAt, EndAt);
 }

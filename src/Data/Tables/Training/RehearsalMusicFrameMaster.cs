@@ -17,5 +17,6 @@ public sealed class RehearsalMusicFrameMaster : MasterBase<(uint MusicId, DateTi
     [IgnoreMember]
     public bool IsEnable => TimeUtility.IsNowBetween(StartAt, EndAt);
 
-    public static RehearsalMusicFrameMaster? GetEnableOrDefault(uint musicId) => GetList().Where(row => row.MusicId == musicId && row.IsEnable).MaxBy(row => row.StartAt);
+    public static RehearsalMusicFrameMaster? GetEnableOrDefault(uint musicId) =>
+        GetList().Where(row => row.MusicId == musicId && row.IsEnable).MaxBy(row => row.StartAt);
 }

@@ -21,7 +21,8 @@ public sealed class RehearsalMusicMaster : MasterBase<uint, RehearsalMusicMaster
 
     public static IEnumerable<RehearsalMusicMaster> GetEnableList() => GetList().Where(row => row.IsValid);
 
-    public static IEnumerable<RehearsalMusicMaster> GetMusicOrderedList() => GetEnableList().OrderBy(row => MusicMaster.Get(row.MusicId).Order);
+    public static IEnumerable<RehearsalMusicMaster> GetMusicOrderedList() =>
+        GetEnableList().OrderBy(row => MusicMaster.Get(row.MusicId).Order);
 }
 
 public enum BGMSelectType

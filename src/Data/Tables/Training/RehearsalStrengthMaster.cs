@@ -41,7 +41,11 @@ public sealed class RehearsalStrengthMaster : MasterBase<uint, RehearsalStrength
     public DateTime GetEndAt(DateTime targetTime = default)
     {
         var time = targetTime.OrNow();
-        var term = RehearsalStrengthTermMaster.GetList().FirstOrDefault(row => row.RehearsalStrengthId == Id && TimeUtility.IsRangeDateTime(time, row.StartAt, row.EndAt));
+        var term = RehearsalStrengthTermMaster
+            .GetList()
+            .FirstOrDefault(row =>
+                row.RehearsalStrengthId == Id && TimeUtility.IsRangeDateTime(time, row.StartAt, row.EndAt)
+            );
         return term?.EndAt ?? TimeUtility.Now;
     }
 }

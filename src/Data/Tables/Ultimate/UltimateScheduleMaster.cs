@@ -14,7 +14,8 @@ public sealed class UltimateScheduleMaster : MasterBase<uint, UltimateScheduleMa
     [Key(3)]
     public string Header { get; set; } = "";
 
-    public static UltimateScheduleMaster? GetByTime(DateTime targetTime) => GetList().FirstOrDefault(row => row.IsOpen(targetTime));
+    public static UltimateScheduleMaster? GetByTime(DateTime targetTime) =>
+        GetList().FirstOrDefault(row => row.IsOpen(targetTime));
 
     public static bool IsOpenAny(DateTime targetTime) => GetByTime(targetTime) is not null;
 

@@ -2,7 +2,10 @@
 [MessagePackObject]
 public sealed class AdvCostumeScheduleMaster : MasterBase<uint, AdvCostumeScheduleMaster>, ScheduledMasterBase
 {
-    static readonly MasterIndex<string, AdvCostumeScheduleMaster> ByTarget = new(() => GetList().OrderByDescending(row => row.Priority), ToKey);
+    static readonly MasterIndex<string, AdvCostumeScheduleMaster> ByTarget = new(
+        () => GetList().OrderByDescending(row => row.Priority),
+        ToKey
+    );
 
     ScheduleChecker? _scheduleChecker;
 
@@ -36,20 +39,29 @@ public sealed class AdvCostumeScheduleMaster : MasterBase<uint, AdvCostumeSchedu
 
     public static string ToKey(AdvCostumeScheduleMaster row) => ToKey(row.CastName, row.TargetBodyName);
 
-    public static string ReplaceBodyName(string castName, string bodyName) => GetReplacedBodyNameList(castName, bodyName).LastOrDefault(bodyName);
+    public static string ReplaceBodyName(string castName, string bodyName) =>
+        GetReplacedBodyNameList(castName, bodyName).LastOrDefault(bodyName);
 
     /// <summary>The names that the chain of swaps passes through, without the one it starts from.</summary>
-    public static List<string> GetReplacedBodyNameList(string castName, string bodyName) => ReplacementChain.Follow(bodyName, name => ByTarget[ToKey(castName, name)].FirstOrDefault(row => row.IsInPeriod())?.ReplacedBodyName, name => "ReplaceBodyNameImpl:InfiniteLoop.Key:" + ToKey(castName, name));
+    public static List<string> GetReplacedBodyNameList(string castName, string bodyName) =>
+        ReplacementChain.Follow(
+            bodyName,
+            name => ByTarget[ToKey(castName, name)].FirstOrDefault(row => row.IsInPeriod())?.ReplacedBodyName,
+            name => "ReplaceBodyNameImpl:InfiniteLoop.Key:" + ToKey(castName, name)
+        );
 
-    public static bool IsReplaceTo(string castName, string bodyNameFrom, string bodyNameTo) => GetReplacedBodyNameList(castName, bodyNameFrom).Contains(bodyNameTo);
+    public static bool IsReplaceTo(string castName, string bodyNameFrom, string bodyNameTo) =>
+        GetReplacedBodyNameList(castName, bodyNameFrom).Contains(bodyNameTo);
 
     /// <summary>The next moment at which any of the cast's costumes may change.</summary>
     public static DateTime? CalcNextScheduleTime(string castName) =>
-        GetList().Where(row => row.CastName == castName).Min(row =>
-        {
-            row.GetChecker().Check(StoryClock.CurrentTime, out var nextCheckTime);
-            return nextCheckTime;
-        });
+        GetList()
+            .Where(row => row.CastName == castName)
+            .Min(row =>
+            {
+                row.GetChecker().Check(StoryClock.CurrentTime, out var nextCheckTime);
+                return nextCheckTime;
+            });
 
     public bool IsInPeriod() => GetChecker().IsInPeriod(StoryClock.CostumeTime);
 

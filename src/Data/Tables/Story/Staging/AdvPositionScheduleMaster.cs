@@ -4,7 +4,10 @@ using System.Numerics;
 [MessagePackObject]
 public sealed class AdvPositionScheduleMaster : MasterBase<uint, AdvPositionScheduleMaster>, ScheduledMasterBase
 {
-    static readonly MasterIndex<uint, AdvPositionScheduleMaster> ByCast = new(() => GetList().OrderByDescending(row => row.Priority), row => row.CastId);
+    static readonly MasterIndex<uint, AdvPositionScheduleMaster> ByCast = new(
+        () => GetList().OrderByDescending(row => row.Priority),
+        row => row.CastId
+    );
 
     ScheduleChecker? _scheduleChecker;
 
@@ -36,7 +39,10 @@ public sealed class AdvPositionScheduleMaster : MasterBase<uint, AdvPositionSche
     [IgnoreMember]
     public string WeekDayFlag => "";
 
-    public static Vector2 GetCastOffset(uint castId) => ByCast[castId].FirstOrDefault(row => row.IsInPeriod()) is { } current ? new(current.OffsetX, current.OffsetY) : Vector2.Zero;
+    public static Vector2 GetCastOffset(uint castId) =>
+        ByCast[castId].FirstOrDefault(row => row.IsInPeriod()) is { } current
+            ? new(current.OffsetX, current.OffsetY)
+            : Vector2.Zero;
 
     public bool IsInPeriod() => (_scheduleChecker ??= ScheduleChecker.Create(this)).IsInPeriod(StoryClock.CurrentTime);
 }

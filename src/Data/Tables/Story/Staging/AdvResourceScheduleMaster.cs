@@ -5,7 +5,10 @@ public sealed class AdvResourceScheduleMaster : MasterBase<uint, AdvResourceSche
     public const uint TargetTypeImageBg = 1;
     public const uint TargetTypeSoundBgm = 2;
 
-    static readonly MasterIndex<string, AdvResourceScheduleMaster> ByTarget = new(() => GetList().OrderByDescending(row => row.Priority), ToKey);
+    static readonly MasterIndex<string, AdvResourceScheduleMaster> ByTarget = new(
+        () => GetList().OrderByDescending(row => row.Priority),
+        ToKey
+    );
 
     ScheduleChecker? _scheduleChecker;
 
@@ -46,5 +49,12 @@ public sealed class AdvResourceScheduleMaster : MasterBase<uint, AdvResourceSche
 
     public bool IsInPeriod() => (_scheduleChecker ??= ScheduleChecker.Create(this)).IsInPeriod(StoryClock.CurrentTime);
 
-    static string Replace(uint targetType, string resourceName) => ReplacementChain.Follow(resourceName, name => ByTarget[ToKey(targetType, name)].FirstOrDefault(row => row.IsInPeriod())?.ReplacedName, name => "ReplaceResourceNameImpl:InfiniteLoop.Key:" + ToKey(targetType, name)).LastOrDefault(resourceName);
+    static string Replace(uint targetType, string resourceName) =>
+        ReplacementChain
+            .Follow(
+                resourceName,
+                name => ByTarget[ToKey(targetType, name)].FirstOrDefault(row => row.IsInPeriod())?.ReplacedName,
+                name => "ReplaceResourceNameImpl:InfiniteLoop.Key:" + ToKey(targetType, name)
+            )
+            .LastOrDefault(resourceName);
 }

@@ -11,5 +11,7 @@ public sealed class BlockScenarioSkipMaster : MasterBase<uint, BlockScenarioSkip
     [Key(2)]
     public DateTime EndAt { get; set; }
 
-    public static bool CanSkipByScenarioId(uint scenarioId, DateTime dateTime = default) => GetOrDefault(scenarioId) is not { } block || !TimeUtility.IsRangeDateTime(dateTime.OrNow(), block.StartAt, block.EndAt);
+    public static bool CanSkipByScenarioId(uint scenarioId, DateTime dateTime = default) =>
+        GetOrDefault(scenarioId) is not { } block
+        || !TimeUtility.IsRangeDateTime(dateTime.OrNow(), block.StartAt, block.EndAt);
 }

@@ -1,8 +1,13 @@
 /// <summary>Marks a scenario in the story list and changes its parameters while a schedule holds.</summary>
 [MessagePackObject]
-public sealed class ScenarioAdvLimitationMaster : MasterBase<(uint ScenarioId, uint Priority), ScenarioAdvLimitationMaster>, ScheduledMasterBase
+public sealed class ScenarioAdvLimitationMaster
+    : MasterBase<(uint ScenarioId, uint Priority), ScenarioAdvLimitationMaster>,
+        ScheduledMasterBase
 {
-    static readonly MasterIndex<uint, ScenarioAdvLimitationMaster> ByScenario = new(() => GetList().OrderByDescending(row => row.Priority), row => row.ScenarioId);
+    static readonly MasterIndex<uint, ScenarioAdvLimitationMaster> ByScenario = new(
+        () => GetList().OrderByDescending(row => row.Priority),
+        row => row.ScenarioId
+    );
 
     ScheduleChecker? _scheduleChecker;
 
@@ -30,7 +35,8 @@ public sealed class ScenarioAdvLimitationMaster : MasterBase<(uint ScenarioId, u
     public string WeekDayFlag => "";
 
     /// <summary>Highest priority first.</summary>
-    public static List<ScenarioAdvLimitationMaster> GetInPeriodList(uint scenarioId) => [.. ByScenario[scenarioId].Where(row => row.IsInPeriod())];
+    public static List<ScenarioAdvLimitationMaster> GetInPeriodList(uint scenarioId) =>
+        [.. ByScenario[scenarioId].Where(row => row.IsInPeriod())];
 
     public bool IsInPeriod() => (_scheduleChecker ??= ScheduleChecker.Create(this)).IsInPeriod(GameTime.Now);
 }

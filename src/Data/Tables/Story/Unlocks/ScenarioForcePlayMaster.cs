@@ -44,11 +44,13 @@ public sealed class ScenarioForcePlayMaster : MasterBase<uint, ScenarioForcePlay
     [Key(10)]
     public uint PlayLimitation { get; set; }
 
-    public static ScenarioForcePlayMaster[] GetListByScenarioId(uint scenarioId) => [.. GetList().Where(rule => rule.ScenarioId == scenarioId)];
+    public static ScenarioForcePlayMaster[] GetListByScenarioId(uint scenarioId) =>
+        [.. GetList().Where(rule => rule.ScenarioId == scenarioId)];
 
     [Obsolete(NoPlainLookup, error: true)]
     public static new ScenarioForcePlayMaster Get(uint key) => throw new NotSupportedException(NoPlainLookup);
 
     [Obsolete(NoPlainLookup, error: true)]
-    public static new ScenarioForcePlayMaster? GetOrDefault(uint key, ScenarioForcePlayMaster? defaultValue = null) => throw new NotSupportedException(NoPlainLookup);
+    public static new ScenarioForcePlayMaster? GetOrDefault(uint key, ScenarioForcePlayMaster? defaultValue = null) =>
+        throw new NotSupportedException(NoPlainLookup);
 }

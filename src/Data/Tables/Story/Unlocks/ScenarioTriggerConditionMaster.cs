@@ -2,7 +2,10 @@
 [MessagePackObject]
 public sealed class ScenarioTriggerConditionMaster : MasterBase<uint, ScenarioTriggerConditionMaster>
 {
-    static readonly MasterIndex<ScenarioTriggerType, ScenarioTriggerConditionMaster> ByType = new(GetList, row => row.TriggerCondType);
+    static readonly MasterIndex<ScenarioTriggerType, ScenarioTriggerConditionMaster> ByType = new(
+        GetList,
+        row => row.TriggerCondType
+    );
 
     [Key(0)]
     public uint ConditionId { get; set; }
@@ -31,7 +34,8 @@ public sealed class ScenarioTriggerConditionMaster : MasterBase<uint, ScenarioTr
     public IScenarioConditionInfo? Checker { get; set; }
 
     /// <summary>Null, rather than empty, when no condition has the type.</summary>
-    public static IReadOnlyList<ScenarioTriggerConditionMaster>? GetListByType(ScenarioTriggerType type) => ByType[type] is { Count: > 0 } rows ? rows : null;
+    public static IReadOnlyList<ScenarioTriggerConditionMaster>? GetListByType(ScenarioTriggerType type) =>
+        ByType[type] is { Count: > 0 } rows ? rows : null;
 
     public string? GetCondInfoText() => Description != "" ? Description : Checker?.GetCondInfoText();
 }

@@ -3,7 +3,9 @@
 public sealed class ScenarioTriggerMaster : MasterBase<(uint ScenarioId, uint KeyIndex), ScenarioTriggerMaster>
 {
     static readonly MasterIndex<uint, ScenarioTriggerMaster> ByScenario = new(GetList, trigger => trigger.ScenarioId);
-    static readonly MasterIndex<uint, ScenarioTriggerMaster> ByCondition = new(() => GetList().SelectMany(trigger => trigger.ConditionIds, (trigger, id) => (id, trigger)));
+    static readonly MasterIndex<uint, ScenarioTriggerMaster> ByCondition = new(() =>
+        GetList().SelectMany(trigger => trigger.ConditionIds, (trigger, id) => (id, trigger))
+    );
 
     uint[]? _conditionIds;
 
@@ -30,11 +32,15 @@ public sealed class ScenarioTriggerMaster : MasterBase<(uint ScenarioId, uint Ke
     public uint ConditionId5 { get; set; }
 
     [IgnoreMember]
-    public IReadOnlyList<uint> ConditionIds => _conditionIds ??= [.. new[] { ConditionId1, ConditionId2, ConditionId3, ConditionId4, ConditionId5 }.Where(id => id != 0)];
+    public IReadOnlyList<uint> ConditionIds =>
+        _conditionIds ??= [
+            .. new[] { ConditionId1, ConditionId2, ConditionId3, ConditionId4, ConditionId5 }.Where(id => id != 0),
+        ];
 
     public static IReadOnlyList<ScenarioTriggerMaster> GetListByScenarioId(uint scenarioId) => ByScenario[scenarioId];
 
-    public static IReadOnlyList<ScenarioTriggerMaster> GetListByConditionId(uint conditionId) => ByCondition[conditionId];
+    public static IReadOnlyList<ScenarioTriggerMaster> GetListByConditionId(uint conditionId) =>
+        ByCondition[conditionId];
 
     public IReadOnlyList<uint> GetConditionIds() => ConditionIds;
 }
