@@ -14,7 +14,7 @@ public abstract record Geometry
 
     /// <summary>The four-pointed star with hollow sides.</summary>
     public static readonly Geometry Star = Svg(
-        "M50 0Q56 44 100 50Q56 56 50 100Q44 56 0 50Q44 44 50 0Z",
+        "M50 0Q50 50 100 50Q50 50 50 100Q50 50 0 50Q50 50 50 0Z",
         100,
         100,
         stretch: true

@@ -34,4 +34,28 @@ public sealed record Gradient(Vector2 From, Vector2 To, params Color[] Colors)
             )
             : SKShader.CreateLinearGradient(From, To, colors, Stops, SKShaderTileMode.Clamp, toBox);
     }
+
+    /// <summary>The same colours from a small picture, which fills a large box several times faster without a GPU.</summary>
+    internal SKShader ToBakedShader(SKRect box)
+    {
+        const int side = 256;
+        using var picture = Texture.Paint(
+            side,
+            side,
+            canvas =>
+            {
+                using var exact = ToShader(SKRect.Create(side, side));
+                using var paint = new SKPaint { Shader = exact, IsDither = true };
+                canvas.DrawPaint(paint);
+            }
+        );
+        var toBox = SKMatrix.CreateScaleTranslation(box.Width / side, box.Height / side, box.Left, box.Top);
+        return SKShader.CreateImage(
+            picture.Image,
+            SKShaderTileMode.Clamp,
+            SKShaderTileMode.Clamp,
+            new SKSamplingOptions(SKFilterMode.Linear),
+            toBox
+        );
+    }
 }

@@ -30,6 +30,8 @@ public readonly record struct Shadow(Color Color, float Blur, Vector2 Offset = d
 /// <summary>A vector outline in the node's rectangle, sharp at any size. By default a white rectangle.</summary>
 public class Shape : Graphic
 {
+    const float LargeArea = 512 * 512;
+
     (SKPath Path, Geometry Geometry, SKRect Box)? _outline;
     (SKShader Shader, Gradient Gradient, SKRect Box)? _shading;
 
@@ -104,9 +106,9 @@ public class Shape : Graphic
             return;
         }
         Tint(paint, color);
-        (paint.Shader, paint.IsDither) = (Shading(Gradient, Box), true);
+        paint.Shader = Shading(Gradient, Box);
         canvas.DrawPath(path, paint);
-        (paint.Shader, paint.ColorFilter, paint.IsDither) = (null, null, false);
+        (paint.Shader, paint.ColorFilter) = (null, null);
     }
 
     SKPath Outline(SKRect box)
@@ -124,7 +126,9 @@ public class Shape : Graphic
         if (_shading is not { } kept || kept.Box != box || kept.Gradient != gradient)
         {
             _shading?.Shader.Dispose();
-            _shading = kept = (gradient.ToShader(box), gradient, box);
+            // Baking would blur the sharp steps that stops can make.
+            var bakes = gradient.Stops is null && box.Width * box.Height > LargeArea;
+            _shading = kept = (bakes ? gradient.ToBakedShader(box) : gradient.ToShader(box), gradient, box);
         }
         return kept.Shader;
     }
