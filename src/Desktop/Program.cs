@@ -1,1 +1,78 @@
-return 0;
+using System.CommandLine;
+using Zarvo;
+using Zarvo.Desktop;
+
+var serverAlone = new Command("server", "Runs the local server without the game.");
+serverAlone.SetAction(line => Guarded(() => Serve(line)));
+
+var game = new RootCommand("Zarvo, a five-lane rhythm game.")
+{
+    Options.Data,
+    Options.Port,
+    Options.Server,
+    Options.Settings,
+    Options.Debug,
+    Options.Raster,
+    serverAlone,
+};
+game.SetAction(line => Guarded(() => Play(line)));
+return game.Parse(args).Invoke();
+
+static int Play(ParseResult line)
+{
+    var leastShown = line.GetValue(Options.Debug) ? LogLevel.Info : LogLevel.Warning;
+    Log.Written += entry =>
+    {
+        if (entry.Level >= leastShown)
+            Console.Error.WriteLine($"{entry.Level}: {entry.Exception?.ToString() ?? entry.Message}");
+    };
+
+    using var window = Window.Open(allowsGl: !line.GetValue(Options.Raster));
+    using var server = CreateServer(line);
+    var remote = line.GetValue(Options.Server);
+    if (remote is null)
+        server.Start();
+
+    using var audio = SdlAudioDevice.TryOpen();
+    var host = new DesktopHost(window);
+    Device.Platform = host;
+    Device.Camera = new SdlCamera();
+    Runtime.Start(host);
+    Audio.Open(audio);
+
+    GameApp.Start(new(DataFolder(line, "device"), remote ?? server.Address, line.GetValue(Options.Settings)?.FullName));
+    host.Run();
+    GameApp.Stop();
+    return 0;
+}
+
+static int Serve(ParseResult line)
+{
+    using var server = CreateServer(line);
+    server.Start();
+    Console.WriteLine($"Serving on {server.Address}");
+    return server.WaitForExit();
+}
+
+static LocalServer CreateServer(ParseResult line) =>
+    new(DataFolder(line, "server"), line.GetValue(Options.Port) is > 0 and var port ? port : LocalServer.FindFreePort())
+    {
+        AllowsDebug = line.GetValue(Options.Debug),
+        SettingsFile = line.GetValue(Options.Settings)?.FullName,
+    };
+
+static string DataFolder(ParseResult line, string name) =>
+    Path.Combine(line.GetRequiredValue(Options.Data).FullName, name);
+
+static int Guarded(Func<int> run)
+{
+    try
+    {
+        return run();
+    }
+    catch (Exception e) when (e is LaunchException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 1;
+    }
+}

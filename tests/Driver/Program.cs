@@ -1,1 +1,44 @@
-return 0;
+using System.CommandLine;
+using System.Text;
+using Zarvo.Driver;
+
+Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+var files = new Argument<FileInfo[]>("FILE") { Arity = ArgumentArity.OneOrMore }.AcceptExistingOnly();
+var drive = new Command("drive", "Runs scripts without a window.") { files };
+drive.SetAction(line => ExitCode(JourneyRunner.Run([.. line.GetRequiredValue(files).Select(file => file.FullName)])));
+
+var journeys = new Command("journeys", "Runs every script in tests/Journeys.");
+journeys.SetAction(_ => ExitCode(JourneyRunner.Run(JourneyRunner.AllScripts)));
+
+var shots = new Command("shots", "Runs every journey and makes a contact sheet of their pictures.");
+shots.SetAction(_ =>
+{
+    if (Directory.Exists(JourneyFolders.AllShots))
+        Directory.Delete(JourneyFolders.AllShots, recursive: true);
+    var passed = JourneyRunner.Run(JourneyRunner.AllScripts);
+    Console.WriteLine(ContactSheet.Write(JourneyFolders.AllShots));
+    return ExitCode(passed);
+});
+
+var group = new Argument<string>("GROUP") { Arity = ArgumentArity.ZeroOrOne }.AcceptOnlyFromAmong(Bench.Groups);
+var bench = new Command("bench", "Prints the measurements of all groups, or of one.") { group };
+bench.SetAction(line =>
+{
+    if (line.GetValue(group) is not { } name)
+        return ExitCode(Bench.RunAll());
+    Bench.Run(name);
+    return 0;
+});
+
+var journey = new Argument<string>("JOURNEY");
+var server = new Argument<string>("SERVER");
+var player = new Command("player", "The game's process of a journey.") { journey, server };
+player.Hidden = true;
+player.SetAction(line => new Player(new(line.GetRequiredValue(journey)), new(line.GetRequiredValue(server))).Serve());
+
+return new RootCommand("Plays and measures the game.") { drive, journeys, shots, bench, player }
+    .Parse(args)
+    .Invoke();
+
+static int ExitCode(bool passed) => passed ? 0 : 1;

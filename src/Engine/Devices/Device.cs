@@ -4,11 +4,12 @@ using System.Runtime.InteropServices;
 namespace Engine;
 
 /// <summary>The machine the game runs on: its folders, its identity and its services.</summary>
-public static partial class Device
+public static class Device
 {
     public const int NeverSleep = -1;
     public const int SystemSleepSetting = -2;
 
+    const int DefaultFrameRate = 60;
     const string IdKey = "Device.Id";
 
     // Until a host mounts a folder (as in unit tests), files go to one that no other process uses.
@@ -46,8 +47,16 @@ public static partial class Device
         }
     }
 
-    /// <summary>Frames per second that the host aims for.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
+    public static IAnalytics Analytics { get; set; } = new LoggedAnalytics();
+    public static ICameraService Camera { get; set; } = new NoCamera();
+    public static ILocationService Location { get; set; } = new FixedLocation();
+    public static INotificationService Notifications { get; set; } = new WindowNotifications();
+    public static IVibration Vibration { get; set; } = new NoVibration();
+
+    /// <summary>Frames per second that the host aims for. Zero or less asks for the default.</summary>
+    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    public static double TargetFrameSeconds => 1.0 / (TargetFrameRate > 0 ? TargetFrameRate : DefaultFrameRate);
 
     /// <summary><see cref="NeverSleep"/> holds off the screen saver; any other value leaves it to the system.</summary>
     public static int SleepTimeout

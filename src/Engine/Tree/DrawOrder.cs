@@ -37,7 +37,9 @@ public static class DrawOrder
             Sorted.Add(node);
         Sorted.Sort(
             static (a, b) =>
-                a.Order.GetValueOrDefault() - b.Order.GetValueOrDefault() is not 0 and var d ? d : CompareInTree(a, b)
+                a.Order.GetValueOrDefault().CompareTo(b.Order.GetValueOrDefault()) is not 0 and var d
+                    ? d
+                    : CompareInTree(a, b)
         );
         _isStale = false;
     }

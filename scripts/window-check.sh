@@ -1,0 +1,72 @@
+#!/usr/bin/env bash
+# Opens the game on a virtual display and checks that a real click changes what is drawn, with GL and without.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+source scripts/common.sh
+
+scratch=$(mktemp -d)
+trap 'kill $(jobs -p) 2>/dev/null; wait; rm -rf "$scratch"' EXIT
+unset WAYLAND_DISPLAY
+export SDL_VIDEO_DRIVER=x11
+
+fail() {
+  say "window: $1"
+  cat "$scratch/game.log" >&2
+  exit 1
+}
+
+# within SECONDS COMMAND...: tries until the command succeeds.
+within() {
+  local deadline=$((SECONDS + $1))
+  until "${@:2}"; do
+    [ $SECONDS -lt $deadline ] || return 1
+    sleep 0.2
+  done
+}
+
+start_game() { exec "$(program Desktop)" --data "$scratch/data" --port 0 "$@" >"$scratch/game.log" 2>&1; }
+picture() { cksum <"$scratch/Xvfb_screen0"; }
+differs_from() { [ "$(picture)" != "$1" ]; }
+find_window() { window=$(xdotool search --onlyvisible --name '^Zarvo$'); }
+is_gone() { ! kill -0 "$1" 2>/dev/null; }
+
+is_still() {
+  local before
+  before=$(picture)
+  sleep 1
+  ! differs_from "$before"
+}
+
+check_click() {
+  local empty before game
+  empty=$(picture)
+  start_game "$@" &
+  game=$!
+  within 60 find_window || fail "no window opened"
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 2))
+  within 30 differs_from "$empty" && within 30 is_still || fail "the first picture did not settle"
+
+  before=$(picture)
+  xdotool click 1
+  within 30 is_still && within 30 differs_from "$before" || fail "the click changed nothing"
+
+  kill $game
+  within 20 is_gone $game && wait $game || fail "the game did not end cleanly"
+}
+
+check_no_display() {
+  local status=0
+  (unset DISPLAY SDL_VIDEO_DRIVER XDG_RUNTIME_DIR && start_game) || status=$?
+  [ $status = 1 ] && [ "$(wc -l <"$scratch/game.log")" = 1 ] || fail "without a display, expected one line and exit code 1"
+}
+
+check_no_display
+
+# The pointer is hidden, as it would count as a change of the picture.
+Xvfb -displayfd 3 -screen 0 800x800x24 -fbdir "$scratch" -nocursor -noreset 3>"$scratch/display" 2>/dev/null &
+within 30 test -s "$scratch/display" || fail "Xvfb did not start"
+export DISPLAY=:$(<"$scratch/display")
+
+check_click
+check_click --raster

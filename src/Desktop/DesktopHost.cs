@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using static SDL.SDL3;
+
+namespace Zarvo.Desktop;
+
+/// <summary>Runs the engine in a window, on the real clock.</summary>
+sealed class DesktopHost(Window window) : IHost, IPlatform
+{
+    /// <summary>A frame that ends this close to its time has waited for the display, and needs no sleep.</summary>
+    const double PacingSlack = 0.002;
+
+    readonly Stopwatch _clock = Stopwatch.StartNew();
+    readonly WindowInput _input = new(window);
+    volatile bool _isQuitting;
+
+    public double Seconds => _clock.Elapsed.TotalSeconds;
+    public DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public bool KeepsScreenAwake
+    {
+        set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        var due = Seconds;
+        while (!_isQuitting && !_input.IsCloseRequested)
+        {
+            Runtime.Tick();
+            due += Device.TargetFrameSeconds;
+            var spare = due - Seconds;
+            if (spare > PacingSlack)
+                SDL_DelayPrecise((ulong)(spare * 1e9));
+            else
+                due = Seconds;
+        }
+    }
+
+    public void PollInput() => _input.Poll();
+
+    public void Draw()
+    {
+        if (!window.IsMinimized)
+            window.Draw();
+    }
+
+    public void OpenBrowser(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"Cannot open the browser: {SDL_GetError()}");
+    }
+
+    public void Quit() => _isQuitting = true;
+
+    /// <summary>The first signal quits in good order; a second ends even a game that hangs.</summary>
+    void OnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = !_isQuitting;
+        Quit();
+    }
+}

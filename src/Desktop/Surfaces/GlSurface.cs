@@ -1,0 +1,85 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Zarvo.Desktop;
+
+sealed unsafe class GlSurface : IWindowSurface
+{
+    const int StencilBits = 8;
+    const uint Rgba8 = 0x8058;
+
+    readonly SDL_Window* _window;
+    readonly SDL_GLContextState* _context;
+    readonly GRContext _skia;
+    GRBackendRenderTarget? _target;
+    SKSurface? _surface;
+
+    GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
+    {
+        _window = window;
+        _context = context;
+        _skia = skia;
+    }
+
+    /// <summary>Must precede the window's creation.</summary>
+    public static void RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        if (OperatingSystem.IsMacOS())
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+        }
+    }
+
+    public static GlSurface? TryCreate(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return null;
+        if (GRGlInterface.CreateOpenGl(FindFunction) is not { } gl || GRContext.CreateGl(gl) is not { } skia)
+        {
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        SDL_GL_SetSwapInterval(1);
+        return new(window, context, skia);
+    }
+
+    public SKSurface Begin(SKSizeI size)
+    {
+        if (_surface is not null && _target?.Size == size)
+            return _surface;
+        ReleaseSurface();
+        _target = new(size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+        return _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+
+    public void Present()
+    {
+        _skia.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseSurface();
+        // Images that the game still holds must not touch GL when they are finalised.
+        _skia.AbandonContext(releaseResources: true);
+        _skia.Dispose();
+        SDL_GL_DestroyContext(_context);
+    }
+
+    // GLX answers every name with a stub, and Skia crashes in those that it takes for EGL.
+    static nint FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
+    void ReleaseSurface()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+    }
+}

@@ -1,0 +1,142 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Zarvo.Desktop;
+
+/// <summary>The native window, into which the game's screen is fitted with black bars around it.</summary>
+sealed unsafe class Window : IDisposable
+{
+    const string Title = "Zarvo";
+    const float ShareOfDesktopHeight = 0.9f;
+    const int MinimumHeight = 320;
+    const SDL_WindowFlags Flags =
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+        | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+        | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    readonly SDL_Window* _handle;
+    readonly IWindowSurface _surface;
+
+    Window(SDL_Window* handle, IWindowSurface surface)
+    {
+        _handle = handle;
+        _surface = surface;
+        SDL_SetWindowMinimumSize(handle, WidthFor(MinimumHeight), MinimumHeight);
+        SDL_ShowWindow(handle);
+    }
+
+    /// <summary>The size in the system's points, in which it reports the mouse.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            int width,
+                height;
+            SDL_GetWindowSize(_handle, &width, &height);
+            return new(width, height);
+        }
+    }
+
+    public bool IsMinimized => (SDL_GetWindowFlags(_handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    public static Window Open(bool allowsGl)
+    {
+        // The game draws the text being composed; the system only shows the candidates.
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+
+        // Without a display SDL settles for a driver that shows nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new LaunchException("Cannot open a window: no display was found.");
+        return (allowsGl ? TryOpenWithGl() : null) ?? OpenWithRaster();
+    }
+
+    /// <summary>From the window's points, y down, to the game's units, y up.</summary>
+    public Vector2 ToScreen(Vector2 point)
+    {
+        var area = Letterbox(Size);
+        return new Vector2((point.X - area.Left) / area.Width, (area.Bottom - point.Y) / area.Height) * Display.Size;
+    }
+
+    /// <summary>Turns typing on, with the input method's candidates beside the given place, or off.</summary>
+    public void SetTextInput(Vector2? screenPoint)
+    {
+        if (screenPoint / Display.Size is not { } share)
+        {
+            SDL_StopTextInput(_handle);
+            return;
+        }
+        var area = Letterbox(Size);
+        var place = new SDL_Rect
+        {
+            x = (int)(area.Left + share.X * area.Width),
+            y = (int)(area.Bottom - share.Y * area.Height),
+            w = 1,
+            h = 1,
+        };
+        SDL_SetTextInputArea(_handle, &place, 0);
+        SDL_StartTextInput(_handle);
+    }
+
+    public void Draw()
+    {
+        int width,
+            height;
+        SDL_GetWindowSizeInPixels(_handle, &width, &height);
+        var area = Letterbox(new(width, height));
+        var canvas = _surface.Begin(new(width, height)).Canvas;
+        canvas.Clear(SKColors.Black);
+        canvas.Save();
+        canvas.ClipRect(area);
+        canvas.Translate(area.Left, area.Top);
+        canvas.Scale(area.Height / Display.Size.Y);
+        Renderer.Draw(canvas);
+        canvas.Restore();
+        _surface.Present();
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyWindow(_handle);
+        SDL_Quit();
+    }
+
+    static Window? TryOpenWithGl()
+    {
+        GlSurface.RequestFormat();
+        var handle = Create(Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (handle is not null && GlSurface.TryCreate(handle) is { } surface)
+            return new(handle, surface);
+        Log.Warning($"No GL, so drawing will be slower: {SDL_GetError()}");
+        SDL_DestroyWindow(handle);
+        return null;
+    }
+
+    static Window OpenWithRaster()
+    {
+        // Left to itself, SDL would try GL again to show the pixels. Only X11 can do without.
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        var handle = Create(Flags);
+        return handle is null
+            ? throw new LaunchException($"Cannot open a window: {SDL_GetError()}")
+            : new(handle, new RasterSurface(handle));
+    }
+
+    static SDL_Window* Create(SDL_WindowFlags flags)
+    {
+        SDL_Rect desktop = default;
+        SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop);
+        var height = Math.Max(MinimumHeight, (int)(desktop.h * ShareOfDesktopHeight));
+        return SDL_CreateWindow(Title, WidthFor(height), height, flags);
+    }
+
+    static int WidthFor(int height) => (int)MathF.Round(height * Display.Size.X / Display.Size.Y);
+
+    static SKRect Letterbox(Vector2 window) =>
+        SKRect.Create(window.X, window.Y).AspectFit(new(Display.Size.X, Display.Size.Y));
+}

@@ -1,0 +1,66 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Runs frames as fast as it can on a virtual clock, and draws only when asked for a picture. The clock stands still
+/// while background work is in flight, so a request takes one frame however slow the machine is.
+/// </summary>
+public sealed class HeadlessHost : IHost, IDisposable
+{
+    static readonly TimeSpan BackgroundLimit = TimeSpan.FromMinutes(2);
+
+    readonly DateTimeOffset _startedAt;
+
+    HeadlessHost(DateTimeOffset startedAt) => _startedAt = startedAt;
+
+    public double Seconds { get; private set; }
+    public DateTimeOffset UtcNow => _startedAt.AddSeconds(Seconds);
+
+    /// <summary>The length of a frame, where it should not follow <see cref="Device.TargetFrameRate"/>.</summary>
+    public double? FrameSeconds { get; set; }
+
+    /// <summary>Starts the engine with an empty world and no sound output. The wall clock starts now by default.</summary>
+    public static HeadlessHost Start(DateTimeOffset? utcNow = null)
+    {
+        var host = new HeadlessHost(utcNow ?? DateTimeOffset.UtcNow);
+        Runtime.Start(host);
+        Audio.Open(null);
+        return host;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (!Frame.WaitForBackground(BackgroundLimit))
+                throw new TimeoutException("Background work did not end.");
+            Seconds += FrameSeconds ?? Device.TargetFrameSeconds;
+            Runtime.Tick();
+        }
+    }
+
+    public void Advance(double seconds)
+    {
+        // Without the margin, rounding would now and then add a frame.
+        var end = Seconds + seconds - 1e-6;
+        while (Seconds < end)
+            Step();
+    }
+
+    /// <summary>Draws the screen at <paramref name="scale"/> pixels to a unit. The caller disposes the result.</summary>
+    public SKSurface Render(float scale = 0.5f)
+    {
+        var surface = SKSurface.Create(new SKImageInfo((int)(Display.Width * scale), (int)(Display.Height * scale)));
+        surface.Canvas.Clear(SKColors.Black);
+        surface.Canvas.Scale(scale);
+        Renderer.Draw(surface.Canvas);
+        return surface;
+    }
+
+    public void Dispose() => Runtime.Stop();
+
+    void IHost.PollInput() { }
+
+    void IHost.Draw() { }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Zarvo;
+
+/// <param name="DataFolder">Holds the preferences and the downloads.</param>
+/// <param name="Server">The first server that the game asks, ending in a slash.</param>
+/// <param name="SettingsFile">Replaces the installation's settings.json.</param>
+sealed record LaunchOptions(string DataFolder, Uri Server, string? SettingsFile = null);
+
+/// <summary>The game's one entry, for the window and the driver alike.</summary>
+static class GameApp
+{
+    /// <summary>Boots the game on an engine that the host has started.</summary>
+    public static void Start(LaunchOptions options)
+    {
+        Prepare(options);
+        // TODO(boot): install the project scope and open the boot scene.
+        Scenes.Load("Welcome").Root.AddChild(Nodes.New<WelcomeView>());
+    }
+
+    /// <summary>Everything short of the boot, for tools that show a part of the game by itself.</summary>
+    public static void Prepare(LaunchOptions options)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = new("ja-JP");
+        if (options.SettingsFile is { } settings)
+            Dorvel.SettingsFile.Path = settings;
+        Secrets.ProductionServerURL = options.Server.AbsoluteUri;
+        Device.Mount(options.DataFolder);
+        Device.PackagePath = Path.Combine(Installation.Content, "package");
+    }
+
+    /// <summary>Quits in good order: every scene is destroyed, then what they stored is written.</summary>
+    public static void Stop()
+    {
+        Runtime.Stop();
+        Preferences.Save();
+    }
+}

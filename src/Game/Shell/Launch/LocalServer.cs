@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Zarvo;
+
+sealed class LaunchException(string message) : Exception(message);
+
+/// <summary>The game server as a child process, which ends with this one at the latest.</summary>
+sealed class LocalServer(string dataFolder, int port) : IDisposable
+{
+    /// <summary>Save slots are keyed by the server's address, so it must not change between runs.</summary>
+    public const int DefaultPort = 47810;
+
+    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+
+    Process? _process;
+
+    public bool AllowsDebug { get; init; }
+    public string? SettingsFile { get; init; }
+
+    /// <summary>Receives the lines of the server's standard output, on another thread.</summary>
+    public Action<string> Output { get; init; } = Console.WriteLine;
+
+    /// <summary>Receives the lines of its standard error, where it reports only faults.</summary>
+    public Action<string> Errors { get; init; } = Console.Error.WriteLine;
+
+    public Uri Address { get; } = new($"http://127.0.0.1:{port}/");
+
+    public static int FindFreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    /// <summary>Starts the server and waits until it listens, or has ended without an error.</summary>
+    public void Start()
+    {
+        if (_process is { HasExited: false })
+            return;
+        if (IsListening())
+            throw new LaunchException($"Port {port} is in use. Is the game running already? --port chooses another.");
+
+        _process = Launch();
+        var waited = Stopwatch.StartNew();
+        while (!IsListening())
+        {
+            if (_process.WaitForExit(20))
+            {
+                if (WaitForExit() is not 0 and var code)
+                    throw new LaunchException($"The server ended at start with exit code {code}.");
+                return;
+            }
+            if (waited.Elapsed > StartLimit)
+                throw new LaunchException($"The server did not listen on port {port} in time.");
+        }
+    }
+
+    public int WaitForExit()
+    {
+        _process?.WaitForExit();
+        return _process?.ExitCode ?? 0;
+    }
+
+    /// <summary>Ends the server at once. It commits before it answers, so nothing that was confirmed is lost.</summary>
+    public void Stop()
+    {
+        _process?.Kill();
+        _process?.WaitForExit();
+        _process?.Dispose();
+        _process = null;
+    }
+
+    public void Dispose() => Stop();
+
+    Process Launch()
+    {
+        string[] arguments =
+        [
+            "--content",
+            Installation.Content,
+            "--data",
+            dataFolder,
+            "--port",
+            $"{port}",
+            "--parent",
+            $"{Environment.ProcessId}",
+            .. AllowsDebug ? ["--debug"] : Array.Empty<string>(),
+            .. SettingsFile is null ? Array.Empty<string>() : ["--settings", SettingsFile],
+        ];
+        var process = new Process
+        {
+            StartInfo = new(Installation.Program("Server"), arguments)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            },
+        };
+        process.OutputDataReceived += (_, line) => Forward(line, Output);
+        process.ErrorDataReceived += (_, line) => Forward(line, Errors);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    static void Forward(DataReceivedEventArgs line, Action<string> receiver)
+    {
+        if (line.Data is not null)
+            receiver(line.Data);
+    }
+
+    bool IsListening()
+    {
+        using var client = new TcpClient(AddressFamily.InterNetwork);
+        try
+        {
+            client.Connect(IPAddress.Loopback, port);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}

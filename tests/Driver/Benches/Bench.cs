@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Zarvo.Driver;
+
+/// <summary>Marks a static method that yields <c>(string Name, double Value)</c> measurements of a group.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+sealed class BenchAttribute(string group) : Attribute
+{
+    public string Group => group;
+}
+
+static class Bench
+{
+    public static string[] Groups =>
+        [.. Marked.With<BenchAttribute>().Select(bench => bench.Mark.Group).Distinct().Order()];
+
+    public static void Run(string group)
+    {
+        foreach (var (_, method) in Marked.With<BenchAttribute>().Where(bench => bench.Mark.Group == group))
+        {
+            foreach (var (name, value) in (IEnumerable<(string, double)>)method.Call()!)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{group}.{name} {value:0.###}"));
+        }
+    }
+
+    /// <summary>Gives each group a process of its own, so that none measures what another left behind.</summary>
+    public static bool RunAll() => Groups.Count(group => !RunApart(group)) == 0;
+
+    static bool RunApart(string group)
+    {
+        using var process = System.Diagnostics.Process.Start(Installation.Program("Driver"), ["bench", group]);
+        process.WaitForExit();
+        return process.ExitCode == 0;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Zarvo.Driver;
+
+/// <summary>
+/// Marks a static method that builds a page for <c>start gallery NAME</c>: a node or a view, shown by itself with no
+/// server and no boot. A method that sets up its own scenes returns nothing.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+sealed class GalleryPageAttribute(string name) : Attribute
+{
+    public string Name => name;
+
+    public static void Open(string name)
+    {
+        var pages = Marked.With<GalleryPageAttribute>().ToDictionary(page => page.Mark.Name, page => page.Method);
+        if (!pages.TryGetValue(name, out var build))
+            throw new StepFailure($"No such page. There are: {string.Join(", ", pages.Keys.Order())}");
+
+        var scene = Scenes.Active = Scenes.Load("Gallery");
+        if (build.Call() is IElement page)
+            scene.Root.AddChild(page.Node);
+    }
+}

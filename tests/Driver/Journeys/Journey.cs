@@ -1,0 +1,151 @@
+using System.Collections.Concurrent;
+
+namespace Zarvo.Driver;
+
+/// <summary>
+/// Runs one script. It holds what must outlive the game (the folders, the server, the place in the script) and hands
+/// the other steps to a player process, which it can therefore kill and start again.
+/// </summary>
+sealed class Journey : IDisposable
+{
+    readonly string _file;
+    readonly Action<string> _print;
+    readonly JourneyFolders _folders;
+    readonly List<string> _allowed = [];
+    readonly ConcurrentQueue<string> _serverErrors = [];
+    readonly TextWriter _serverLog;
+    PlayerProcess? _player;
+    Step? _start;
+    int _line;
+
+    public Journey(string file, Action<string> print)
+    {
+        _file = file;
+        _print = print;
+        _folders = new(Path.GetFileNameWithoutExtension(file));
+        _folders.Empty();
+        _serverLog = TextWriter.Synchronized(new StreamWriter(_folders.ServerLog) { AutoFlush = true });
+        Server = new(_folders.Server, LocalServer.FindFreePort())
+        {
+            AllowsDebug = true,
+            Output = _serverLog.WriteLine,
+            Errors = line =>
+            {
+                _serverLog.WriteLine(line);
+                _serverErrors.Enqueue(line);
+            },
+        };
+    }
+
+    public LocalServer Server { get; }
+
+    /// <summary>Runs the script to its end or its first failure, which it reports.</summary>
+    public bool Run()
+    {
+        var lines = File.ReadAllLines(_file).Select(line => line.Trim()).ToArray();
+        try
+        {
+            foreach (var (line, step) in Parse(lines))
+            {
+                _line = line;
+                Run(step);
+            }
+            if (_player is not null)
+                Do(WaitingSteps.UntilUnblocked);
+            return true;
+        }
+        catch (Exception e) when (e is StepFailure or LaunchException)
+        {
+            ShowState();
+            _print($"{Path.GetRelativePath(".", _file)}:{_line}: {lines[_line - 1]}\n  {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Runs a step in another's name, as a step made of several does.</summary>
+    public void Do(string step) => Run(new Step(step));
+
+    public void Allow(string text) => _allowed.Add(text);
+
+    /// <summary>Ends the game's process at once and starts the game again on what it left.</summary>
+    public void Relaunch()
+    {
+        var start = _start ?? throw new StepFailure("The game has not been started.");
+        _player?.Dispose();
+        _player = null;
+        SendToPlayer(start.NeedsServer ? "start new" : start.Text);
+    }
+
+    public void Dispose()
+    {
+        _player?.Dispose();
+        Server.Dispose();
+        _serverLog.Dispose();
+    }
+
+    /// <summary>Reads the whole script first, so that a slip in its last line shows before a long run.</summary>
+    List<(int Line, Step Step)> Parse(string[] lines)
+    {
+        var steps = new List<(int, Step)>();
+        for (_line = 1; _line <= lines.Length; _line++)
+        {
+            if (lines[_line - 1] is [not '#', ..] text)
+                steps.Add((_line, new Step(text)));
+        }
+        return steps;
+    }
+
+    void Run(Step step)
+    {
+        if (step.StartsGame)
+        {
+            // Static state would leak from one start into the next.
+            _player?.Dispose();
+            _player = null;
+            _start = step;
+        }
+        if (step.NeedsServer)
+            Server.Start();
+
+        if (!step.RunsInPlayer)
+            step.Run(this);
+        else if (_start is null)
+            throw new StepFailure("A 'start' step must come first.");
+        else
+            SendToPlayer(step.Text);
+        CheckServerErrors();
+    }
+
+    void SendToPlayer(string step)
+    {
+        _player ??= new(_folders, Server.Address, _print);
+        _player.Run(new(step, _allowed));
+    }
+
+    void CheckServerErrors()
+    {
+        while (_serverErrors.TryDequeue(out var error))
+        {
+            // Indented lines continue the error before them, as a stack trace does.
+            if (error is [not (' ' or '\t'), ..] && !_allowed.Any(error.Contains))
+                throw new StepFailure($"The server reported: {error}");
+        }
+    }
+
+    void ShowState()
+    {
+        while (_serverErrors.TryDequeue(out var error))
+            _print($"server: {error}");
+        if (_player is not { IsAlive: true })
+            return;
+        try
+        {
+            SendToPlayer(PictureSteps.PostMortem);
+        }
+        catch (StepFailure failure)
+        {
+            _print($"The screen could not be shown: {failure.Message}");
+        }
+        _print($"Logs: {_folders.Home}");
+    }
+}

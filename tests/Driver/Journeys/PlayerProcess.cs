@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Zarvo.Driver;
+
+/// <summary>One life of the game, seen from the journey that outlives it.</summary>
+sealed class PlayerProcess : IDisposable
+{
+    /// <summary>Real time after which a step counts as hung.</summary>
+    static readonly TimeSpan StepLimit = TimeSpan.FromMinutes(5);
+
+    readonly Process _process;
+    readonly Action<string> _print;
+
+    public PlayerProcess(JourneyFolders folders, Uri server, Action<string> print)
+    {
+        _print = print;
+        _process = new Process
+        {
+            StartInfo = new(Installation.Program("Driver"), ["player", folders.Name, server.AbsoluteUri])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                StandardOutputEncoding = Encoding.UTF8,
+            },
+        };
+        _process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not null)
+                print(line.Data);
+        };
+        _process.Start();
+        _process.BeginErrorReadLine();
+    }
+
+    public bool IsAlive => !_process.HasExited;
+
+    public void Run(Order order)
+    {
+        if (!IsAlive)
+            throw Ended();
+        using var watchdog = new CancellationTokenSource(StepLimit);
+        using var registration = watchdog.Token.Register(_process.Kill);
+
+        _process.StandardInput.Send(order);
+        var outcome = _process.StandardOutput.Receive<Outcome>(_print);
+        if (watchdog.IsCancellationRequested)
+            throw new StepFailure($"The game hung for {StepLimit.TotalMinutes} minutes.");
+        if ((outcome ?? throw Ended()).Failure is { } failure)
+            throw new StepFailure(failure);
+    }
+
+    /// <summary>Ends the process at once, with no chance to save.</summary>
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    StepFailure Ended()
+    {
+        _process.WaitForExit();
+        return new($"The game's process ended with exit code {_process.ExitCode}.");
+    }
+}

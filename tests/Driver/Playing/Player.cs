@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+
+namespace Zarvo.Driver;
+
+/// <summary>The game on a headless host, with what steps need to play it.</summary>
+sealed class Player(JourneyFolders folders, Uri server)
+{
+    /// <summary>Game seconds for which a step waits.</summary>
+    public const double Patience = 30;
+
+    readonly ConcurrentQueue<LogEntry> _errors = [];
+    readonly RecordingPlatform _platform = new();
+    IReadOnlyList<string> _allowed = [];
+
+    public HeadlessHost Host { get; } = HeadlessHost.Start();
+    public LaunchOptions Options { get; } = new(folders.Device, server);
+    public string ShotsFolder => folders.Shots;
+
+    /// <summary>Carries out the journey's orders until it hangs up.</summary>
+    public void Serve()
+    {
+        var log = TextWriter.Synchronized(new StreamWriter(folders.GameLog, append: true) { AutoFlush = true });
+        Log.Written += entry =>
+        {
+            log.WriteLine($"{Host.Seconds, 8:0.00} {entry.Level}: {Describe(entry)}");
+            if (entry.Level >= LogLevel.Assert)
+                _errors.Enqueue(entry);
+        };
+        Device.Platform = _platform;
+
+        while (Console.In.Receive<Order>() is { } order)
+            Console.Out.Send(Carry(order));
+    }
+
+    /// <summary>Runs another step, as a step made of several does.</summary>
+    public void Do(string step) => new Step(step).Run(this);
+
+    public bool IsAllowed(string problem) => _allowed.Any(problem.Contains);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (_platform.HasQuit)
+                throw new StepFailure("The game has quit.");
+            Host.Step();
+            CheckLog();
+        }
+    }
+
+    public void Wait(double seconds)
+    {
+        var end = Host.Seconds + seconds;
+        while (Host.Seconds < end)
+            Step();
+    }
+
+    /// <summary>Runs frames until the condition holds, and tells whether it did in time.</summary>
+    public bool TryUntil(Func<bool> condition, double seconds = Patience)
+    {
+        var end = Host.Seconds + seconds;
+        while (!condition())
+        {
+            if (Host.Seconds >= end)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>Runs frames until the condition holds, or fails the step with the complaint.</summary>
+    public void Until(Func<bool> condition, Func<string> complaint, double seconds = Patience)
+    {
+        if (!TryUntil(condition, seconds))
+            throw new StepFailure($"After {seconds} s: {complaint()}");
+    }
+
+    Outcome Carry(Order order)
+    {
+        _allowed = order.Allowed;
+        try
+        {
+            Do(order.Step);
+            CheckLog();
+            return new(Failure: null);
+        }
+        catch (Exception e)
+        {
+            _errors.Clear();
+            return new(e is StepFailure ? e.Message : e.ToString());
+        }
+    }
+
+    void CheckLog()
+    {
+        while (_errors.TryDequeue(out var error))
+        {
+            if (!IsAllowed(error.Message))
+                throw new StepFailure($"The game logged: {Describe(error)}");
+        }
+    }
+
+    static string Describe(LogEntry entry)
+    {
+        const int ShownCalls = 12;
+        var calls = entry
+            .StackTrace.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => line.Contains(":line ") || line.Contains("--->"))
+            .Where(line => !line.Contains("Engine.Log.") && !line.Contains("Zarvo.Driver.Player"));
+        return string.Join('\n', calls.Take(ShownCalls).Prepend(entry.Message));
+    }
+}

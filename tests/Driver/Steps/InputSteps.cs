@@ -1,0 +1,48 @@
+namespace Zarvo.Driver;
+
+static class InputSteps
+{
+    enum Stroke
+    {
+        Press,
+        Down,
+        Up,
+    }
+
+    [Step("tap")]
+    static void Tap(Player player, Target target) => player.Tap(target);
+
+    /// <summary>Touches a place in screen units, y up, whatever is there.</summary>
+    [Step("tap at")]
+    static void TapAt(Player player, float x, float y) => player.Press(new(x, y));
+
+    [Step("hold")]
+    static void Hold(Player player, Target target, double seconds) => player.Press(player.Aim(target), seconds);
+
+    /// <summary>Drags by screen units, y up: a positive <paramref name="dy"/> moves a list towards its end.</summary>
+    [Step("drag")]
+    static void Drag(Player player, Target target, float dx, float dy) => player.Drag(player.Aim(target), new(dx, dy));
+
+    [Step("type")]
+    static void Type(Player player, string text)
+    {
+        player.Until(() => Input.TextTarget is not null, () => "no text field has the focus.");
+        Input.FeedText(text);
+        player.Step();
+    }
+
+    [Step("key")]
+    static void PressKey(Player player, Key key, Stroke stroke = Stroke.Press)
+    {
+        if (stroke != Stroke.Up)
+            Feed(isDown: true);
+        if (stroke != Stroke.Down)
+            Feed(isDown: false);
+
+        void Feed(bool isDown)
+        {
+            Input.FeedKey(key, isDown);
+            player.Step();
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Zarvo.Driver;
+
+static class JourneySteps
+{
+    /// <summary>From here on, errors in the log and picture faults that contain the text do not fail the run.</summary>
+    [Step("allow")]
+    static void Allow(Journey journey, string text) => journey.Allow(text);
+
+    [Step("restart")]
+    static void Restart(Journey journey)
+    {
+        journey.Do("quit");
+        journey.Relaunch();
+    }
+
+    [Step("kill")]
+    static void Kill(Journey journey) => journey.Relaunch();
+
+    [Step("server start")]
+    static void StartServer(Journey journey) => journey.Server.Start();
+
+    [Step("server stop")]
+    static void StopServer(Journey journey) => journey.Server.Stop();
+}
