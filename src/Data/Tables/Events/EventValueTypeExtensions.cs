@@ -15,7 +15,7 @@ public static class EventValueTypeExtensions
                 && TimeUtility.IsRangeDateTime(now, row.StartTimeAt, row.EndTimeAt)
             );
         if (scheduled is not null)
-            return scheduled.Value ?? "";
+            return scheduled.Value;
 
         var standing =
             EventValueMaster.GetOrDefault((eventId, (uint)type))

@@ -2,25 +2,35 @@
 [MessagePackObject]
 public sealed class UserLevelMaster : MasterBase<uint, UserLevelMaster>
 {
-    [Key(0)]
-    public uint Level { get; set; }
+static readonly MasterCache<LevelTable> _levelTable = new(CreateTable);
 
-    [Key(1)]
-    public ulong NeedTotalExp { get; set; }
+public static LevelTable Table => _levelTable.Value;
+public static uint MaxLevel => GetList().Max(row => row.Level);
 
-    [Key(2)]
-    public uint TicketPointMax { get; set; }
+[Key(0)]
+public uint Level { get; set; }
 
-    [Key(3)]
-    public uint TrainingPointMax { get; set; }
+[Key(1)]
+public ulong NeedTotalExp { get; set; }
 
-    /// <summary>The percentage by which a live multiplies skill points.</summary>
-    [Key(4)]
-    public uint SupportMax { get; set; }
+[Key(2)]
+public uint TicketPointMax { get; set; }
 
-    [Key(5)]
-    public uint FollowMax { get; set; }
+[Key(3)]
+public uint TrainingPointMax { get; set; }
 
-    [Key(6)]
-    public uint FavoriteScenarioMax { get; set; }
+/// <summary>The percentage by which a live multiplies skill points.</summary>
+[Key(4)]
+public uint SupportMax { get; set; }
+
+[Key(5)]
+public uint FollowMax { get; set; }
+
+[Key(6)]
+public uint FavoriteScenarioMax { get; set; }
+
+public static LevelTable CreateTable() => new([.. GetList().Select(row => new LevelTable.Table(row.Level, row.NeedTotalExp))]);
+
+public static uint GetTrainingPointMaxForUserLevel(uint level) => Get(level).TrainingPointMax;
+
 }

@@ -1,0 +1,99 @@
+namespace Data.Tests;
+
+public sealed class ItemAndShopTableTests : TableFixture
+{
+    public ItemAndShopTableTests() => ItemDeadlineMaster.Supply(row => row.ItemId);
+
+    static ItemMaster Item(uint id, ItemType type) => new() { Id = id, TypeId = (uint)type };
+
+    [Fact]
+    public void WellKnownItemIdsAreFoundAgainAfterADownload()
+    {
+        ItemMaster.Supply(row => row.Id, Item(1, ItemType.Tip));
+        Assert.Equal(1u, ItemMaster.TipItemId.Value);
+        Assert.Throws<InvalidOperationException>(() => ItemMaster.YellItemId.Value);
+
+        ItemMaster.Supply(row => row.Id, Item(2, ItemType.Tip), Item(3, ItemType.Yell));
+        Assert.Equal((2u, 3u), (ItemMaster.TipItemId.Value, ItemMaster.YellItemId.Value));
+    }
+
+    [Fact]
+    public void WellKnownItemIdsSkipExpiredItemsAndRecoveryItemsThatWillExpire()
+    {
+        ItemMaster.Supply(row => row.Id, Item(1, ItemType.FreeDia), Item(2, ItemType.FreeDia), Item(3, ItemType.TicketPointRecovery), Item(4, ItemType.TicketPointRecovery));
+        ItemDeadlineMaster.Supply(row => row.ItemId, new() { ItemId = 1, DisableTime = At(-1) }, new() { ItemId = 2, DisableTime = Noon }, new() { ItemId = 3, DisableTime = At(1) });
+
+        Assert.Equal((2u, 4u), (ItemMaster.FreeDiaItemId.Value, ItemMaster.TicketPointRecoveryItemId.Value));
+    }
+
+    [Theory]
+    [InlineData(86401, false)]
+    [InlineData(86400, true)]
+    [InlineData(300, true)]
+    [InlineData(299, false)]
+    public void TheExpiryWarningRunsFromADayToFiveMinutesBefore(int secondsLeft, bool expected) =>
+        Assert.Equal(expected, new ItemDeadlineMaster { DisableTime = At(secondsLeft) }.IsRemind());
+
+    [Fact]
+    public void TheHighestScheduledIconInPeriodWins()
+    {
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex), new() { Id = 1, ValueIndex = 1 }, new() { Id = 1, ValueIndex = 2, StartTimeAt = "*/*/* 10:00:00", EndTimeAt = "*/*/* 12:00:00" });
+        Assert.Equal(2u, ItemResourceScheduleMaster.GetByItemId(1)?.ValueIndex);
+
+        SetClock(At(1));
+        Assert.Equal(1u, ItemResourceScheduleMaster.GetByItemId(1)?.ValueIndex);
+
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        Assert.Null(ItemResourceScheduleMaster.GetByItemId(1));
+    }
+
+    [Theory]
+    [InlineData(0u, 50u, 95u, 0u)]
+    [InlineData(1u, 50u, 95u, 48u)]
+    [InlineData(1u, 100u, 95u, 95u)]
+    [InlineData(2u, 200u, 95u, 200u)]
+    [InlineData(3u, 30u, 7u, 3u)]
+    public void RecoveryRoundsPercentagesUp(uint type, uint value, uint max, uint expected)
+    {
+        var row = new RecoveryItemValueMaster { TicketPointRecoveryType = type, TicketPointRecoveryValue = value };
+
+        Assert.Equal((expected, 0u), (row.GetTicketPointRecoveryValue(max), row.GetTrainingPointRecoveryValue(max)));
+    }
+
+    [Fact]
+    public void AFirstTipCardBringsTipsThenItsOwnTitlesThenItsSet()
+    {
+        ItemMaster.Supply(row => row.Id, Item(8, ItemType.Tip));
+        HonorConditionMaster.Supply(row => row.ConditionId, new() { ConditionId = 1, ConditionType = 14, ConditionValue1 = 1 }, new() { ConditionId = 2, ConditionType = 14, ConditionValue1 = 2 });
+        HonorMaster.Supply(row => row.Id,
+            new() { Id = 20, ConditionIds = [1], OpenTime = Noon },
+            new() { Id = 21, ConditionIds = [1], OpenTime = At(1) },
+            new() { Id = 22, ConditionIds = [1, 2] },
+            // Titles without a known condition are no card's bonus.
+            new() { Id = 23 },
+            new() { Id = 24, ConditionIds = [99] });
+        ItemSetMaster.Supply(row => row.ItemSetId, new ItemSetMaster { ItemSetId = 1 });
+        ItemSetDetailMaster.Supply(row => row.ItemId, new() { ItemSetId = 1, ItemId = 30 }, new() { ItemSetId = 1, ItemId = 31, Priority = 1 }, new() { ItemSetId = 1, ItemId = 32 });
+        var card = new TipCardMaster { TipCardId = 1, PurchaseTipBonus = 5, FirstPurchaseBonusItemSetId = 1 };
+
+        Assert.Equal([8u, 20, 31, 30, 32], card.GetPurchaseBonusSetItems(true).Select(item => item.ItemId));
+        Assert.Equal(5u, Assert.Single(card.GetPurchaseBonusSetItems(false)).ItemNumber);
+    }
+
+    [Theory]
+    [InlineData(0, CardExchangeShopCostItemType.EventExchangeShop, true, true)]
+    [InlineData(1, CardExchangeShopCostItemType.DiaShop, false, true)]
+    [InlineData(-1, CardExchangeShopCostItemType.None, false, false)]
+    public void AnExchangeItemIsOfferedFromItsBestOpenSource(int second, CardExchangeShopCostItemType source, bool hasDeadline, bool hasLink)
+    {
+        EventExchangeShopScheduleMaster.Supply(row => row.ScheduleId, new EventExchangeShopScheduleMaster { StartAt = Noon, EndAt = Noon });
+        DiaShopScheduleMaster.Supply(row => row.ScheduleId, new DiaShopScheduleMaster { StartAt = Noon, EndAt = TimeUtility.MaxTime });
+        CardExchangeShopCostItemMaster.Supply(row => (row.Id, row.CostItemType), new() { Id = 1, Priority = 2 }, new() { Id = 1, CostItemType = 5, Priority = 1 }, new() { Id = 1, CostItemType = 8, Priority = 1 });
+        SetClock(At(second));
+
+        var row = CardExchangeShopCostItemMaster.GetEnableMaster(1);
+
+        Assert.NotNull(row);
+        Assert.Equal(((uint)source, hasDeadline, hasLink), (row.CostItemType, row.HasGetLimitTime(), row.HasInnerLink()));
+    }
+}

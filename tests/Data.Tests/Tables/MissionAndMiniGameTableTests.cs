@@ -1,0 +1,71 @@
+namespace Data.Tests;
+
+public sealed class MissionAndMiniGameTableTests : TableFixture
+{
+    [Theory]
+    [InlineData(-1, 1u)]
+    [InlineData(0, 2u)]
+    [InlineData(60, 2u)]
+    [InlineData(61, 1u)]
+    public void AnOverrideReplacesTheWholeRewardOfItsOwnGroup(int second, uint expected)
+    {
+        QuestDailyRewardOverrideMaster.Supply(row => (row.DailyQuestId, row.StartAt), new QuestDailyRewardOverrideMaster { DailyQuestId = 1, StartAt = Noon, EndAt = At(60), ItemId = 2, ChallengePoint = 2 });
+        QuestWeeklyRewardOverrideMaster.Supply(row => (row.WeeklyQuestId, row.StartAt));
+        SetClock(At(second));
+
+        var (item, points) = new QuestDailyQuestMaster { DailyQuestId = 1, DefaultItemId = 1, DefaultChallengePoint = 1 }.GetRewardData();
+
+        Assert.Equal((expected, expected), (item.ItemId, points));
+        Assert.Equal(9u, new QuestWeeklyQuestMaster { WeeklyQuestId = 1, DefaultItemId = 9 }.GetRewardData().Item.ItemId);
+    }
+
+    [Theory]
+    [InlineData(new uint[] { 7, 8 }, "/11/70")]
+    [InlineData(new uint[] { 8 }, "/0/0")]
+    [InlineData(new uint[0], "/0/0")]
+    public void AQuestLinkNamesTheFirstListedLiveOfItsFirstSong(uint[] musicIds, string expected)
+    {
+        LiveMusicMaster.Supply(row => row.Id, new() { Id = 10, MusicId = 7 }, new() { Id = 11, MusicId = 7, IsDisplay = true });
+        MusicMaster.Supply(_ => 7, new MusicMaster { ProficiencyMusicId = 70 });
+
+        Assert.Equal(expected, new QuestTypeMaster { Action = "/{liveMusicId}/{rehearsalMusicId}" }.GetAction(musicIds));
+    }
+
+    [Fact]
+    public void TheLevelCurveIsRebuiltAfterADownload()
+    {
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1 });
+        Assert.Equal(1u, UserLevelMaster.Table.MaxLevel);
+
+        UserLevelMaster.Supply(row => row.Level, new() { Level = 1 }, new() { Level = 2, NeedTotalExp = 100 });
+        Assert.Equal((2u, 100ul), (UserLevelMaster.Table.MaxLevel, UserLevelMaster.Table.MaxExp));
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(15, true)]
+    [InlineData(30, true)]
+    [InlineData(31, false)]
+    public void ARouletteRunsThroughTheGapsOfItsSchedule(int second, bool expected)
+    {
+        RouletteMaster.Supply(row => row.RouletteId, new() { RouletteId = 1, ScheduleId = 9 }, new() { RouletteId = 2, ScheduleId = 1 });
+        RouletteScheduleMaster.Supply(row => (row.ScheduleId, row.TermId), new() { ScheduleId = 1, TermId = 2, StartAt = At(20), EndAt = At(30) }, new() { ScheduleId = 1, TermId = 1, StartAt = Noon, EndAt = At(10) });
+        SetClock(At(second));
+
+        Assert.Equal(expected, RouletteMaster.IsInTerm());
+    }
+
+    [Fact]
+    public void CrosswordCellsKeepTheirPlaceAroundBlanks()
+    {
+        CrosswordAnswerMaster.Supply(row => (row.Id, row.RowIndex), new() { Id = 1, RowIndex = 7, ColumnFAnswer = "星空", ColumnChoicesF2 = "星", HintFId = 5 }, new() { Id = 1, RowIndex = 3, ColumnDAnswer = "歌", HintAId = 6 }, new() { Id = 2, ColumnAAnswer = "夜" });
+        CrosswordHintMaster.Supply(row => row.Id, new() { Id = 0 }, new() { Id = 5 });
+        var crossword = new CrosswordMaster { AnswerId = 1 };
+
+        Assert.Equal([((3, 0), '歌'), ((5, 1), '星')], crossword.GetAnswerWordByPosition());
+        Assert.Equal(12, crossword.GetCandidateWordByPosition().Count());
+        Assert.Equal(['\0', '星', '\0', '\0'], crossword.GetCandidateWordByPosition().Last().Words);
+        Assert.Equal((5, 1), Assert.Single(crossword.GetQRHintMasterByPosition()).Position);
+    }
+}
