@@ -4,7 +4,16 @@ namespace Data.Tests;
 
 public sealed class EventTableTests : TableFixture
 {
-    static EventMaster Event() => new() { EventId = 1, PreviewStartTime = At(10), MainStartTime = At(20), EncoreStartTime = At(30), EventEndTime = At(40), PageCloseTime = At(50) };
+    static EventMaster Event() =>
+        new()
+        {
+            EventId = 1,
+            PreviewStartTime = At(10),
+            MainStartTime = At(20),
+            EncoreStartTime = At(30),
+            EventEndTime = At(40),
+            PageCloseTime = At(50),
+        };
 
     [Theory]
     [InlineData(10, EventTerm.Prepare, false, false)]
@@ -20,14 +29,30 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(term, row.GetEventParticipation(At(second)));
 
         SetClock(At(second));
-        Assert.Equal((term, isOpen, isPageOnly), (row.GetEventParticipation(), row.IsOpenTime(), row.IsPageCloseTime()));
+        Assert.Equal(
+            (term, isOpen, isPageOnly),
+            (row.GetEventParticipation(), row.IsOpenTime(), row.IsPageCloseTime())
+        );
     }
 
     [Fact]
     public void TargetSongsAreListedOnceAndUnknownLivesDropped()
     {
-        EventLiveMusicMaster.Supply(row => (row.EventId, row.LiveMusicId), new uint[] { 1, 2, 3, 4 }.Select(id => new EventLiveMusicMaster { EventId = 1, LiveMusicId = id, IsEventTarget = id != 4 }));
-        LiveMusicMaster.Supply(row => row.Id, new() { Id = 1, MusicId = 7 }, new() { Id = 2, MusicId = 7 }, new() { Id = 4, MusicId = 8 });
+        EventLiveMusicMaster.Supply(
+            row => (row.EventId, row.LiveMusicId),
+            new uint[] { 1, 2, 3, 4 }.Select(id => new EventLiveMusicMaster
+            {
+                EventId = 1,
+                LiveMusicId = id,
+                IsEventTarget = id != 4,
+            })
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new() { Id = 1, MusicId = 7 },
+            new() { Id = 2, MusicId = 7 },
+            new() { Id = 4, MusicId = 8 }
+        );
 
         Assert.Equal([1u, 2, 3], Event().GetTargetLiveMusicIds());
         Assert.Equal([7u], Event().GetTargetMusicIds());
@@ -43,8 +68,28 @@ public sealed class EventTableTests : TableFixture
     public void ASettingComesFromItsScheduleThenItsEventThenTheDefault(uint eventId, int second, string expected)
     {
         const uint type = (uint)EventValueType.EventTopBGM;
-        EventValueMaster.Supply(row => (row.EventId, row.ValueType), new() { ValueType = type, Value = "default" }, new() { EventId = 1, ValueType = type, Value = "own" }, new() { EventId = 2, ValueType = type });
-        EventValueScheduleMaster.Supply(row => (row.EventId, row.ValueType, row.StartTimeAt), new EventValueScheduleMaster { EventId = 1, ValueType = type, Value = "scheduled", StartTimeAt = Noon, EndTimeAt = At(60) });
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            new() { ValueType = type, Value = "default" },
+            new()
+            {
+                EventId = 1,
+                ValueType = type,
+                Value = "own",
+            },
+            new() { EventId = 2, ValueType = type }
+        );
+        EventValueScheduleMaster.Supply(
+            row => (row.EventId, row.ValueType, row.StartTimeAt),
+            new EventValueScheduleMaster
+            {
+                EventId = 1,
+                ValueType = type,
+                Value = "scheduled",
+                StartTimeAt = Noon,
+                EndTimeAt = At(60),
+            }
+        );
         SetClock(At(second));
 
         Assert.Equal(expected, EventValueType.EventTopBGM.Get(eventId));
@@ -56,7 +101,18 @@ public sealed class EventTableTests : TableFixture
         const EventValueType type = EventValueType.GachaTicketItemId;
         string[] values = ["", " -7 ", "99999999999", "true", "a,,b"];
         EventValueScheduleMaster.Supply(row => (row.EventId, row.ValueType, row.StartTimeAt));
-        EventValueMaster.Supply(row => (row.EventId, row.ValueType), values.Select((value, id) => new EventValueMaster { EventId = (uint)id, ValueType = (uint)type, Value = value }));
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            values.Select(
+                (value, id) =>
+                    new EventValueMaster
+                    {
+                        EventId = (uint)id,
+                        ValueType = (uint)type,
+                        Value = value,
+                    }
+            )
+        );
 
         Assert.Equal((5, -7, true), (type.GetIntOrDefault(0, 5), type.GetInt(1), type.GetBool(3)));
         Assert.Equal(["a", "", "b"], type.GetStringArray(4, ','));
@@ -75,14 +131,39 @@ public sealed class EventTableTests : TableFixture
     [InlineData("22:00:00", "06:00:00", "06:00:00", false, true)]
     [InlineData("06:00:00", "18:00:00", "03:00:00", false, false)]
     [InlineData("00:00:00", "00:00:00", "13:00:00", true, true)]
-    public void BackgroundWindowsWrapAtMidnightAndOnlyTheRescueOnesIncludeTheirEnd(string start, string end, string now, bool onEventTop, bool onRescueTop)
+    public void BackgroundWindowsWrapAtMidnightAndOnlyTheRescueOnesIncludeTheirEnd(
+        string start,
+        string end,
+        string now,
+        bool onEventTop,
+        bool onRescueTop
+    )
     {
-        EventBgPrefabMaster.Supply(row => row.Id, new EventBgPrefabMaster { GroupId = 1, StartTimeAt = start, EndTimeAt = end });
-        EventHeroineRescueBgPrefabMaster.Supply(row => row.Id, new EventHeroineRescueBgPrefabMaster { HeroineRescueCampId = 1, StartTimeAt = start, EndTimeAt = end });
+        EventBgPrefabMaster.Supply(
+            row => row.Id,
+            new EventBgPrefabMaster
+            {
+                GroupId = 1,
+                StartTimeAt = start,
+                EndTimeAt = end,
+            }
+        );
+        EventHeroineRescueBgPrefabMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescueBgPrefabMaster
+            {
+                HeroineRescueCampId = 1,
+                StartTimeAt = start,
+                EndTimeAt = end,
+            }
+        );
         SetClock(Noon.Date + TimeSpan.Parse(now));
 
         Assert.Equal(onEventTop, EventBgPrefabMaster.GetByIdAndDateTime(1, TimeUtility.Now) is not null);
-        Assert.Equal(onRescueTop, EventHeroineRescueBgPrefabMaster.GetByIdAndDateTime(1, Zarvo.GameTime.Now) is not null);
+        Assert.Equal(
+            onRescueTop,
+            EventHeroineRescueBgPrefabMaster.GetByIdAndDateTime(1, Zarvo.GameTime.Now) is not null
+        );
     }
 
     [Theory]
@@ -92,7 +173,15 @@ public sealed class EventTableTests : TableFixture
     [InlineData("0001000", 0, true)]
     [InlineData("1110111", 0, false)]
     public void ACastViewHoldsWithinItsDatesOnItsWeekdays(string weekDays, int second, bool expected) =>
-        Assert.Equal(expected, new DualBorderLineCastViewMaster { StartAt = Noon, EndAt = At(60), WeekDayFlag = weekDays }.IsInPeriod(At(second)));
+        Assert.Equal(
+            expected,
+            new DualBorderLineCastViewMaster
+            {
+                StartAt = Noon,
+                EndAt = At(60),
+                WeekDayFlag = weekDays,
+            }.IsInPeriod(At(second))
+        );
 
     [Theory]
     [InlineData(0ul, 2u, 100ul)]
@@ -101,7 +190,34 @@ public sealed class EventTableTests : TableFixture
     [InlineData(1ul << 32, null, 0ul)]
     public void TheNextRewardIsTheFirstAboveThePoints(ulong points, uint? id, ulong needed)
     {
-        EventPointRewardMaster.Supply(row => row.Id, new() { Id = 1, EventId = 1, Point = 300 }, new() { Id = 2, EventId = 1, Point = 100, ConditionId = 1 }, new() { Id = 3, EventId = 1, Point = 300 }, new() { Id = 4, EventId = 2, Point = 400 });
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                EventId = 1,
+                Point = 300,
+            },
+            new()
+            {
+                Id = 2,
+                EventId = 1,
+                Point = 100,
+                ConditionId = 1,
+            },
+            new()
+            {
+                Id = 3,
+                EventId = 1,
+                Point = 300,
+            },
+            new()
+            {
+                Id = 4,
+                EventId = 2,
+                Point = 400,
+            }
+        );
 
         Assert.Equal(id, EventPointRewardMaster.GetNextRewardMaster(points, 1)?.Id);
         Assert.Equal(needed, EventPointRewardMaster.GetNextRewardPoint(points, 1));
@@ -116,7 +232,23 @@ public sealed class EventTableTests : TableFixture
     public void NoTermIsCurrentInAGapAndTheLastOneStaysAfterTheEvent(int second, uint? termId)
     {
         EventMaster.Supply(row => row.EventId, Event());
-        EventBasicRankingTermMaster.Supply(row => (row.TermId, row.EventId), new() { TermId = 2, EventId = 1, StartAt = At(30), EndAt = At(35) }, new() { TermId = 1, EventId = 1, StartAt = At(20), EndAt = At(25) });
+        EventBasicRankingTermMaster.Supply(
+            row => (row.TermId, row.EventId),
+            new()
+            {
+                TermId = 2,
+                EventId = 1,
+                StartAt = At(30),
+                EndAt = At(35),
+            },
+            new()
+            {
+                TermId = 1,
+                EventId = 1,
+                StartAt = At(20),
+                EndAt = At(25),
+            }
+        );
         SetClock(At(second));
 
         Assert.Equal(termId, EventBasicRankingTermMaster.GetCurrentTermMaster(1)?.TermId);
@@ -130,8 +262,34 @@ public sealed class EventTableTests : TableFixture
     [InlineData(2u, 5000u, false)]
     public void RanksFromTheUnrankedDivisionOnAreOut(uint eventId, uint rank, bool isOut)
     {
-        EventCampNpcRankingDivisionMaster.Supply(row => row.Id, new EventCampNpcRankingDivisionMaster { EventId = 1, Top = 1001, IsUnRank = true });
-        EventMedleyRankingDivisionMaster.Supply(row => row.Id, new() { Id = 1, EventId = 1, PeriodId = 1, Top = 10, IsUnRank = true }, new() { Id = 2, EventId = 1, PeriodId = 3, Top = 1001, IsUnRank = true });
+        EventCampNpcRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventCampNpcRankingDivisionMaster
+            {
+                EventId = 1,
+                Top = 1001,
+                IsUnRank = true,
+            }
+        );
+        EventMedleyRankingDivisionMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                EventId = 1,
+                PeriodId = 1,
+                Top = 10,
+                IsUnRank = true,
+            },
+            new()
+            {
+                Id = 2,
+                EventId = 1,
+                PeriodId = 3,
+                Top = 1001,
+                IsUnRank = true,
+            }
+        );
 
         Assert.Equal(isOut, EventCampNpcRankingDivisionMaster.IsOutOfRank(eventId, rank));
         Assert.Equal(isOut, EventMedleyRankingDivisionMaster.IsOutOfRank(eventId, 3, rank));
@@ -145,7 +303,29 @@ public sealed class EventTableTests : TableFixture
     [InlineData(0, true, null)]
     public void TheLeadOverTheComputerPicksTheHigherBand(float percent, bool isShowGauge, uint? id)
     {
-        EventCampNpcStatusMaster.Supply(row => row.Id, new() { Id = 1, Bottom = -50, Top = -10, IsShowGauge = true }, new() { Id = 2, Bottom = -10, Top = 10 }, new() { Id = 3, Bottom = 10, Top = 50, IsShowGauge = true });
+        EventCampNpcStatusMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                Bottom = -50,
+                Top = -10,
+                IsShowGauge = true,
+            },
+            new()
+            {
+                Id = 2,
+                Bottom = -10,
+                Top = 10,
+            },
+            new()
+            {
+                Id = 3,
+                Bottom = 10,
+                Top = 50,
+                IsShowGauge = true,
+            }
+        );
 
         Assert.Equal(id, EventCampNpcStatusMaster.GetByCurrentPercent(percent, isShowGauge)?.Id);
     }
@@ -157,7 +337,21 @@ public sealed class EventTableTests : TableFixture
     [InlineData(2.5f, 50u)]
     public void ACheerBandIncludesItsStartOnly(float ratio, uint start)
     {
-        EventCheerPointStatusMaster.Supply(row => (row.EventId, row.StartPercent), new() { EventId = 1, StartPercent = 50, EndPercent = 100 }, new() { EventId = 1, StartPercent = 10, EndPercent = 50 });
+        EventCheerPointStatusMaster.Supply(
+            row => (row.EventId, row.StartPercent),
+            new()
+            {
+                EventId = 1,
+                StartPercent = 50,
+                EndPercent = 100,
+            },
+            new()
+            {
+                EventId = 1,
+                StartPercent = 10,
+                EndPercent = 50,
+            }
+        );
 
         Assert.Equal(start, EventCheerPointStatusMaster.GetByCurrentPercent(1, ratio).StartPercent);
     }
@@ -173,8 +367,27 @@ public sealed class EventTableTests : TableFixture
     [Fact]
     public void CrowdTalksAreAboutAnyoneOrACastOnScreen()
     {
-        uint[][] related = [[], [0, 0], [3, 5], [0, 4]];
-        EventTopMobTalkMaster.Supply(row => row.Id, related.Select((ids, id) => new EventTopMobTalkMaster { Id = (uint)id, EventId = 1, Talk1 = $"{id}", RelatedCastIds = ids, EndAt = Noon }));
+        uint[][] related =
+        [
+            [],
+            [0, 0],
+            [3, 5],
+            [0, 4],
+        ];
+        EventTopMobTalkMaster.Supply(
+            row => row.Id,
+            related.Select(
+                (ids, id) =>
+                    new EventTopMobTalkMaster
+                    {
+                        Id = (uint)id,
+                        EventId = 1,
+                        Talk1 = $"{id}",
+                        RelatedCastIds = ids,
+                        EndAt = Noon,
+                    }
+            )
+        );
 
         Assert.Equal(["0", "1", "2"], EventTopMobTalkMaster.GetListBy(1, [5]).Select(talk => talk[0]));
     }
@@ -185,13 +398,33 @@ public sealed class EventTableTests : TableFixture
     [InlineData(3u, 1u, 0u, "team 3", 3u)]
     [InlineData(0u, 2u, 0u, "team 12", 12u)]
     [InlineData(3u, 0u, 0u, null, 0u)]
-    public void ASpotIsDrawnByItsCastConditionBeforeItsLives(uint castType, uint liveType, uint castValue, string? look, uint teamId)
+    public void ASpotIsDrawnByItsCastConditionBeforeItsLives(
+        uint castType,
+        uint liveType,
+        uint castValue,
+        string? look,
+        uint teamId
+    )
     {
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 12, MusicId = 7 });
         MusicMaster.Supply(_ => 7, new MusicMaster { TeamId = 3 });
         (uint Type, uint Id)[] looks = [(1, 12), (2, 12), (2, 3), (2, 0)];
-        ChallengeEventMainChallengeSpotViewDefineMaster.Supply(row => (row.CastConditionType, row.CastConditionValue), looks.Select(key => new ChallengeEventMainChallengeSpotViewDefineMaster { CastConditionType = key.Type, CastConditionValue = key.Id, BackGroundColorCode = $"{(key.Type == 1 ? "cast" : "team")} {key.Id}" }));
-        var spot = new ChallengeEventMainChallengeMaster { CastConditionType = castType, CastConditionValue = [castValue], LiveConditionType = liveType, LiveConditionValue = [12] };
+        ChallengeEventMainChallengeSpotViewDefineMaster.Supply(
+            row => (row.CastConditionType, row.CastConditionValue),
+            looks.Select(key => new ChallengeEventMainChallengeSpotViewDefineMaster
+            {
+                CastConditionType = key.Type,
+                CastConditionValue = key.Id,
+                BackGroundColorCode = $"{(key.Type == 1 ? "cast" : "team")} {key.Id}",
+            })
+        );
+        var spot = new ChallengeEventMainChallengeMaster
+        {
+            CastConditionType = castType,
+            CastConditionValue = [castValue],
+            LiveConditionType = liveType,
+            LiveConditionValue = [12],
+        };
 
         Assert.Equal((look, teamId), (spot.GetViewDefineMasterOrDefault()?.BackGroundColorCode, spot.TeamId));
     }

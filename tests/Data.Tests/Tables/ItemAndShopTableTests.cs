@@ -20,8 +20,19 @@ public sealed class ItemAndShopTableTests : TableFixture
     [Fact]
     public void WellKnownItemIdsSkipExpiredItemsAndRecoveryItemsThatWillExpire()
     {
-        ItemMaster.Supply(row => row.Id, Item(1, ItemType.FreeDia), Item(2, ItemType.FreeDia), Item(3, ItemType.TicketPointRecovery), Item(4, ItemType.TicketPointRecovery));
-        ItemDeadlineMaster.Supply(row => row.ItemId, new() { ItemId = 1, DisableTime = At(-1) }, new() { ItemId = 2, DisableTime = Noon }, new() { ItemId = 3, DisableTime = At(1) });
+        ItemMaster.Supply(
+            row => row.Id,
+            Item(1, ItemType.FreeDia),
+            Item(2, ItemType.FreeDia),
+            Item(3, ItemType.TicketPointRecovery),
+            Item(4, ItemType.TicketPointRecovery)
+        );
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new() { ItemId = 1, DisableTime = At(-1) },
+            new() { ItemId = 2, DisableTime = Noon },
+            new() { ItemId = 3, DisableTime = At(1) }
+        );
 
         Assert.Equal((2u, 4u), (ItemMaster.FreeDiaItemId.Value, ItemMaster.TicketPointRecoveryItemId.Value));
     }
@@ -37,7 +48,17 @@ public sealed class ItemAndShopTableTests : TableFixture
     [Fact]
     public void TheHighestScheduledIconInPeriodWins()
     {
-        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex), new() { Id = 1, ValueIndex = 1 }, new() { Id = 1, ValueIndex = 2, StartTimeAt = "*/*/* 10:00:00", EndTimeAt = "*/*/* 12:00:00" });
+        ItemResourceScheduleMaster.Supply(
+            row => (row.Id, row.ValueIndex),
+            new() { Id = 1, ValueIndex = 1 },
+            new()
+            {
+                Id = 1,
+                ValueIndex = 2,
+                StartTimeAt = "*/*/* 10:00:00",
+                EndTimeAt = "*/*/* 12:00:00",
+            }
+        );
         Assert.Equal(2u, ItemResourceScheduleMaster.GetByItemId(1)?.ValueIndex);
 
         SetClock(At(1));
@@ -64,17 +85,58 @@ public sealed class ItemAndShopTableTests : TableFixture
     public void AFirstTipCardBringsTipsThenItsOwnTitlesThenItsSet()
     {
         ItemMaster.Supply(row => row.Id, Item(8, ItemType.Tip));
-        HonorConditionMaster.Supply(row => row.ConditionId, new() { ConditionId = 1, ConditionType = 14, ConditionValue1 = 1 }, new() { ConditionId = 2, ConditionType = 14, ConditionValue1 = 2 });
-        HonorMaster.Supply(row => row.Id,
-            new() { Id = 20, ConditionIds = [1], OpenTime = Noon },
-            new() { Id = 21, ConditionIds = [1], OpenTime = At(1) },
+        HonorConditionMaster.Supply(
+            row => row.ConditionId,
+            new()
+            {
+                ConditionId = 1,
+                ConditionType = 14,
+                ConditionValue1 = 1,
+            },
+            new()
+            {
+                ConditionId = 2,
+                ConditionType = 14,
+                ConditionValue1 = 2,
+            }
+        );
+        HonorMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 20,
+                ConditionIds = [1],
+                OpenTime = Noon,
+            },
+            new()
+            {
+                Id = 21,
+                ConditionIds = [1],
+                OpenTime = At(1),
+            },
             new() { Id = 22, ConditionIds = [1, 2] },
             // Titles without a known condition are no card's bonus.
             new() { Id = 23 },
-            new() { Id = 24, ConditionIds = [99] });
+            new() { Id = 24, ConditionIds = [99] }
+        );
         ItemSetMaster.Supply(row => row.ItemSetId, new ItemSetMaster { ItemSetId = 1 });
-        ItemSetDetailMaster.Supply(row => row.ItemId, new() { ItemSetId = 1, ItemId = 30 }, new() { ItemSetId = 1, ItemId = 31, Priority = 1 }, new() { ItemSetId = 1, ItemId = 32 });
-        var card = new TipCardMaster { TipCardId = 1, PurchaseTipBonus = 5, FirstPurchaseBonusItemSetId = 1 };
+        ItemSetDetailMaster.Supply(
+            row => row.ItemId,
+            new() { ItemSetId = 1, ItemId = 30 },
+            new()
+            {
+                ItemSetId = 1,
+                ItemId = 31,
+                Priority = 1,
+            },
+            new() { ItemSetId = 1, ItemId = 32 }
+        );
+        var card = new TipCardMaster
+        {
+            TipCardId = 1,
+            PurchaseTipBonus = 5,
+            FirstPurchaseBonusItemSetId = 1,
+        };
 
         Assert.Equal([8u, 20, 31, 30, 32], card.GetPurchaseBonusSetItems(true).Select(item => item.ItemId));
         Assert.Equal(5u, Assert.Single(card.GetPurchaseBonusSetItems(false)).ItemNumber);
@@ -84,16 +146,45 @@ public sealed class ItemAndShopTableTests : TableFixture
     [InlineData(0, CardExchangeShopCostItemType.EventExchangeShop, true, true)]
     [InlineData(1, CardExchangeShopCostItemType.DiaShop, false, true)]
     [InlineData(-1, CardExchangeShopCostItemType.None, false, false)]
-    public void AnExchangeItemIsOfferedFromItsBestOpenSource(int second, CardExchangeShopCostItemType source, bool hasDeadline, bool hasLink)
+    public void AnExchangeItemIsOfferedFromItsBestOpenSource(
+        int second,
+        CardExchangeShopCostItemType source,
+        bool hasDeadline,
+        bool hasLink
+    )
     {
-        EventExchangeShopScheduleMaster.Supply(row => row.ScheduleId, new EventExchangeShopScheduleMaster { StartAt = Noon, EndAt = Noon });
-        DiaShopScheduleMaster.Supply(row => row.ScheduleId, new DiaShopScheduleMaster { StartAt = Noon, EndAt = TimeUtility.MaxTime });
-        CardExchangeShopCostItemMaster.Supply(row => (row.Id, row.CostItemType), new() { Id = 1, Priority = 2 }, new() { Id = 1, CostItemType = 5, Priority = 1 }, new() { Id = 1, CostItemType = 8, Priority = 1 });
+        EventExchangeShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new EventExchangeShopScheduleMaster { StartAt = Noon, EndAt = Noon }
+        );
+        DiaShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new DiaShopScheduleMaster { StartAt = Noon, EndAt = TimeUtility.MaxTime }
+        );
+        CardExchangeShopCostItemMaster.Supply(
+            row => (row.Id, row.CostItemType),
+            new() { Id = 1, Priority = 2 },
+            new()
+            {
+                Id = 1,
+                CostItemType = 5,
+                Priority = 1,
+            },
+            new()
+            {
+                Id = 1,
+                CostItemType = 8,
+                Priority = 1,
+            }
+        );
         SetClock(At(second));
 
         var row = CardExchangeShopCostItemMaster.GetEnableMaster(1);
 
         Assert.NotNull(row);
-        Assert.Equal(((uint)source, hasDeadline, hasLink), (row.CostItemType, row.HasGetLimitTime(), row.HasInnerLink()));
+        Assert.Equal(
+            ((uint)source, hasDeadline, hasLink),
+            (row.CostItemType, row.HasGetLimitTime(), row.HasInnerLink())
+        );
     }
 }

@@ -9,14 +9,34 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [InlineData(61, 1u)]
     public void AnOverrideReplacesTheWholeRewardOfItsOwnGroup(int second, uint expected)
     {
-        QuestDailyRewardOverrideMaster.Supply(row => (row.DailyQuestId, row.StartAt), new QuestDailyRewardOverrideMaster { DailyQuestId = 1, StartAt = Noon, EndAt = At(60), ItemId = 2, ChallengePoint = 2 });
+        QuestDailyRewardOverrideMaster.Supply(
+            row => (row.DailyQuestId, row.StartAt),
+            new QuestDailyRewardOverrideMaster
+            {
+                DailyQuestId = 1,
+                StartAt = Noon,
+                EndAt = At(60),
+                ItemId = 2,
+                ChallengePoint = 2,
+            }
+        );
         QuestWeeklyRewardOverrideMaster.Supply(row => (row.WeeklyQuestId, row.StartAt));
         SetClock(At(second));
 
-        var (item, points) = new QuestDailyQuestMaster { DailyQuestId = 1, DefaultItemId = 1, DefaultChallengePoint = 1 }.GetRewardData();
+        var (item, points) = new QuestDailyQuestMaster
+        {
+            DailyQuestId = 1,
+            DefaultItemId = 1,
+            DefaultChallengePoint = 1,
+        }.GetRewardData();
 
         Assert.Equal((expected, expected), (item.ItemId, points));
-        Assert.Equal(9u, new QuestWeeklyQuestMaster { WeeklyQuestId = 1, DefaultItemId = 9 }.GetRewardData().Item.ItemId);
+        Assert.Equal(
+            9u,
+            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, DefaultItemId = 9 }
+                .GetRewardData()
+                .Item.ItemId
+        );
     }
 
     [Theory]
@@ -25,10 +45,22 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [InlineData(new uint[0], "/0/0")]
     public void AQuestLinkNamesTheFirstListedLiveOfItsFirstSong(uint[] musicIds, string expected)
     {
-        LiveMusicMaster.Supply(row => row.Id, new() { Id = 10, MusicId = 7 }, new() { Id = 11, MusicId = 7, IsDisplay = true });
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new() { Id = 10, MusicId = 7 },
+            new()
+            {
+                Id = 11,
+                MusicId = 7,
+                IsDisplay = true,
+            }
+        );
         MusicMaster.Supply(_ => 7, new MusicMaster { ProficiencyMusicId = 70 });
 
-        Assert.Equal(expected, new QuestTypeMaster { Action = "/{liveMusicId}/{rehearsalMusicId}" }.GetAction(musicIds));
+        Assert.Equal(
+            expected,
+            new QuestTypeMaster { Action = "/{liveMusicId}/{rehearsalMusicId}" }.GetAction(musicIds)
+        );
     }
 
     [Fact]
@@ -49,8 +81,28 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [InlineData(31, false)]
     public void ARouletteRunsThroughTheGapsOfItsSchedule(int second, bool expected)
     {
-        RouletteMaster.Supply(row => row.RouletteId, new() { RouletteId = 1, ScheduleId = 9 }, new() { RouletteId = 2, ScheduleId = 1 });
-        RouletteScheduleMaster.Supply(row => (row.ScheduleId, row.TermId), new() { ScheduleId = 1, TermId = 2, StartAt = At(20), EndAt = At(30) }, new() { ScheduleId = 1, TermId = 1, StartAt = Noon, EndAt = At(10) });
+        RouletteMaster.Supply(
+            row => row.RouletteId,
+            new() { RouletteId = 1, ScheduleId = 9 },
+            new() { RouletteId = 2, ScheduleId = 1 }
+        );
+        RouletteScheduleMaster.Supply(
+            row => (row.ScheduleId, row.TermId),
+            new()
+            {
+                ScheduleId = 1,
+                TermId = 2,
+                StartAt = At(20),
+                EndAt = At(30),
+            },
+            new()
+            {
+                ScheduleId = 1,
+                TermId = 1,
+                StartAt = Noon,
+                EndAt = At(10),
+            }
+        );
         SetClock(At(second));
 
         Assert.Equal(expected, RouletteMaster.IsInTerm());
@@ -59,7 +111,25 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [Fact]
     public void CrosswordCellsKeepTheirPlaceAroundBlanks()
     {
-        CrosswordAnswerMaster.Supply(row => (row.Id, row.RowIndex), new() { Id = 1, RowIndex = 7, ColumnFAnswer = "星空", ColumnChoicesF2 = "星", HintFId = 5 }, new() { Id = 1, RowIndex = 3, ColumnDAnswer = "歌", HintAId = 6 }, new() { Id = 2, ColumnAAnswer = "夜" });
+        CrosswordAnswerMaster.Supply(
+            row => (row.Id, row.RowIndex),
+            new()
+            {
+                Id = 1,
+                RowIndex = 7,
+                ColumnFAnswer = "星空",
+                ColumnChoicesF2 = "星",
+                HintFId = 5,
+            },
+            new()
+            {
+                Id = 1,
+                RowIndex = 3,
+                ColumnDAnswer = "歌",
+                HintAId = 6,
+            },
+            new() { Id = 2, ColumnAAnswer = "夜" }
+        );
         CrosswordHintMaster.Supply(row => row.Id, new() { Id = 0 }, new() { Id = 5 });
         var crossword = new CrosswordMaster { AnswerId = 1 };
 

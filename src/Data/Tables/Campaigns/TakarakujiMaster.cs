@@ -2,22 +2,21 @@
 [MessagePackObject]
 public sealed class TakarakujiMaster : MasterBase<uint, TakarakujiMaster>
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public uint TicketType { get; set; }
+    [Key(1)]
+    public uint TicketType { get; set; }
 
-[Key(2)]
-public uint[] TicketValue { get; set; } = [];
+    [Key(2)]
+    public uint[] TicketValue { get; set; } = [];
 
-[Key(3)]
-public DateTime LotteryAt { get; set; }
+    [Key(3)]
+    public DateTime LotteryAt { get; set; }
 
-[Key(4)]
-public string Name { get; set; } = "";
+    [Key(4)]
+    public string Name { get; set; } = "";
 
-[Key(5)]
-public string ShortName { get; set; } = "";
-
+    [Key(5)]
+    public string ShortName { get; set; } = "";
 }

@@ -2,15 +2,14 @@
 [MessagePackObject]
 public sealed class EventValueMaster : MasterBase<(uint EventId, uint ValueType), EventValueMaster>
 {
-/// <summary>0 holds the default for all events.</summary>
-[Key(0)]
-public uint EventId { get; set; }
+    /// <summary>0 holds the default for all events.</summary>
+    [Key(0)]
+    public uint EventId { get; set; }
 
-/// <summary>A value of <see cref="EventValueType"/>.</summary>
-[Key(1)]
-public uint ValueType { get; set; }
+    /// <summary>A value of <see cref="EventValueType"/>.</summary>
+    [Key(1)]
+    public uint ValueType { get; set; }
 
-[Key(2)]
-public string Value { get; set; } = "";
-
+    [Key(2)]
+    public string Value { get; set; } = "";
 }

@@ -2,11 +2,10 @@
 [MessagePackObject]
 public sealed class GachaAnimationMaster : MasterBase<uint, GachaAnimationMaster>
 {
-/// <summary>The gacha; row 0 serves every gacha without a row of its own.</summary>
-[Key(0)]
-public uint Id { get; set; }
+    /// <summary>The gacha; row 0 serves every gacha without a row of its own.</summary>
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public string BGM { get; set; } = "";
-
+    [Key(1)]
+    public string BGM { get; set; } = "";
 }

@@ -2,13 +2,12 @@
 [MessagePackObject]
 public sealed class ItemAcquireLinkMaster : MasterBase<uint, ItemAcquireLinkMaster>
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public string Label { get; set; } = "";
+    [Key(1)]
+    public string Label { get; set; } = "";
 
-[Key(2)]
-public string Action { get; set; } = "";
-
+    [Key(2)]
+    public string Action { get; set; } = "";
 }

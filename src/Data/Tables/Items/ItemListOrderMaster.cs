@@ -2,10 +2,9 @@
 [MessagePackObject]
 public sealed class ItemListOrderMaster : MasterBase<uint, ItemListOrderMaster>
 {
-[Key(0)]
-public uint ItemTypeId { get; set; }
+    [Key(0)]
+    public uint ItemTypeId { get; set; }
 
-[Key(1)]
-public uint Order { get; set; }
-
+    [Key(1)]
+    public uint Order { get; set; }
 }

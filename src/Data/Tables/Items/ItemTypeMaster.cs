@@ -2,10 +2,9 @@
 [MessagePackObject]
 public sealed class ItemTypeMaster : MasterBase<uint, ItemTypeMaster>
 {
-[Key(0)]
-public uint ItemTypeId { get; set; }
+    [Key(0)]
+    public uint ItemTypeId { get; set; }
 
-[Key(1)]
-public string ItemTypeName { get; set; } = "";
-
+    [Key(1)]
+    public string ItemTypeName { get; set; } = "";
 }

@@ -2,10 +2,9 @@
 [MessagePackObject]
 public sealed class ItemUseLinkMaster : MasterBase<uint, ItemUseLinkMaster>
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public string Action { get; set; } = "";
-
+    [Key(1)]
+    public string Action { get; set; } = "";
 }

@@ -2,14 +2,13 @@
 [MessagePackObject]
 public sealed class SkillPieceMatchingMaster : MasterBase<uint, SkillPieceMatchingMaster>
 {
-[Key(0)]
-public uint CastId { get; set; }
+    [Key(0)]
+    public uint CastId { get; set; }
 
-[Key(1)]
-public uint ItemId { get; set; }
+    [Key(1)]
+    public uint ItemId { get; set; }
 
-/// <summary>0 when the cast has none.</summary>
-[Key(2)]
-public uint CastSkillupStarCardId { get; set; }
-
+    /// <summary>0 when the cast has none.</summary>
+    [Key(2)]
+    public uint CastSkillupStarCardId { get; set; }
 }

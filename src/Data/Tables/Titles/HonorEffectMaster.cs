@@ -2,13 +2,12 @@
 [MessagePackObject]
 public sealed class HonorEffectMaster : MasterBase<uint, HonorEffectMaster>
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public bool IsUIShiny { get; set; }
+    [Key(1)]
+    public bool IsUIShiny { get; set; }
 
-[Key(2)]
-public string EffectResourcePath { get; set; } = "";
-
+    [Key(2)]
+    public string EffectResourcePath { get; set; } = "";
 }

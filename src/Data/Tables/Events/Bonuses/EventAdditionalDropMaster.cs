@@ -2,16 +2,15 @@
 [MessagePackObject]
 public sealed class EventAdditionalDropMaster : MasterBase<uint, EventAdditionalDropMaster>
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public uint EventId { get; set; }
+    [Key(1)]
+    public uint EventId { get; set; }
 
-[Key(2)]
-public uint LiveMusicId { get; set; }
+    [Key(2)]
+    public uint LiveMusicId { get; set; }
 
-[Key(3)]
-public uint AdditionalDropGroupId { get; set; }
-
+    [Key(3)]
+    public uint AdditionalDropGroupId { get; set; }
 }

@@ -2,19 +2,18 @@
 [MessagePackObject]
 public sealed class EventShowdownRankingDivisionMaster : MasterBase<uint, EventShowdownRankingDivisionMaster>
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public uint EventId { get; set; }
+    [Key(1)]
+    public uint EventId { get; set; }
 
-[Key(2)]
-public uint Top { get; set; }
+    [Key(2)]
+    public uint Top { get; set; }
 
-[Key(3)]
-public uint Bottom { get; set; }
+    [Key(3)]
+    public uint Bottom { get; set; }
 
-[Key(4)]
-public string Name { get; set; } = "";
-
+    [Key(4)]
+    public string Name { get; set; } = "";
 }

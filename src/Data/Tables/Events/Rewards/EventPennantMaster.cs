@@ -2,12 +2,12 @@
 [MessagePackObject]
 public sealed class EventPennantMaster : MasterBase<uint, EventPennantMaster>
 {
-[Key(0)]
-public uint EventId { get; set; }
+    [Key(0)]
+    public uint EventId { get; set; }
 
-[Key(1)]
-public uint ItemId { get; set; }
+    [Key(1)]
+    public uint ItemId { get; set; }
 
-public static ItemMaster? GetItemMasterForEventId(uint eventId) => GetOrDefault(eventId) is { } pennant ? ItemMaster.GetOrDefault(pennant.ItemId) : null;
-
+    public static ItemMaster? GetItemMasterForEventId(uint eventId) =>
+        GetOrDefault(eventId) is { } pennant ? ItemMaster.GetOrDefault(pennant.ItemId) : null;
 }

@@ -2,15 +2,15 @@
 [MessagePackObject]
 public sealed class EventRelationLevelTableMaster : MasterBase<(uint Id, uint Level), EventRelationLevelTableMaster>
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public uint Level { get; set; }
+    [Key(1)]
+    public uint Level { get; set; }
 
-[Key(2)]
-public uint NeedTotalExp { get; set; }
+    [Key(2)]
+    public uint NeedTotalExp { get; set; }
 
-public static LevelTable CreateTable(uint id) => new([.. GetList().Where(row => row.Id == id).Select(row => new LevelTable.Table(row.Level, row.NeedTotalExp))]);
-
+    public static LevelTable CreateTable(uint id) =>
+        new([.. GetList().Where(row => row.Id == id).Select(row => new LevelTable.Table(row.Level, row.NeedTotalExp))]);
 }

@@ -2,34 +2,37 @@
 [MessagePackObject]
 public sealed class EventBgPrefabMaster : MasterBase<uint, EventBgPrefabMaster>
 {
-/// <summary>The group id of an event without backgrounds.</summary>
-public const uint InvalidId = 0;
+    /// <summary>The group id of an event without backgrounds.</summary>
+    public const uint InvalidId = 0;
 
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public uint GroupId { get; set; }
+    [Key(1)]
+    public uint GroupId { get; set; }
 
-[Key(2)]
-public string BGPrefabResourceName { get; set; } = "";
+    [Key(2)]
+    public string BGPrefabResourceName { get; set; } = "";
 
-/// <summary>A time of day, hours:minutes with optional seconds.</summary>
-[Key(3)]
-public string StartTimeAt { get; set; } = "";
+    /// <summary>A time of day, hours:minutes with optional seconds.</summary>
+    [Key(3)]
+    public string StartTimeAt { get; set; } = "";
 
-/// <summary>Exclusive. At or before the start, the window runs past midnight.</summary>
-[Key(4)]
-public string EndTimeAt { get; set; } = "";
+    /// <summary>Exclusive. At or before the start, the window runs past midnight.</summary>
+    [Key(4)]
+    public string EndTimeAt { get; set; } = "";
 
-public static EventBgPrefabMaster? GetByIdAndDateTime(uint groupId, DateTime dateTime) => groupId == InvalidId ? null : GetList().FirstOrDefault(row => row.GroupId == groupId && row.Contains(dateTime.TimeOfDay));
+    public static EventBgPrefabMaster? GetByIdAndDateTime(uint groupId, DateTime dateTime) =>
+        groupId == InvalidId
+            ? null
+            : GetList().FirstOrDefault(row => row.GroupId == groupId && row.Contains(dateTime.TimeOfDay));
 
-bool Contains(TimeSpan timeOfDay) {
- var day = TimeSpan.FromDays(1);
- var start = TimeSpan.Parse(StartTimeAt);
- var end = TimeSpan.Parse(EndTimeAt);
- var time = timeOfDay < start ? timeOfDay + day : timeOfDay;
- return start <= time && time < (start < end ? end : end + day);
-}
-
+    bool Contains(TimeSpan timeOfDay)
+    {
+        var day = TimeSpan.FromDays(1);
+        var start = TimeSpan.Parse(StartTimeAt);
+        var end = TimeSpan.Parse(EndTimeAt);
+        var time = timeOfDay < start ? timeOfDay + day : timeOfDay;
+        return start <= time && time < (start < end ? end : end + day);
+    }
 }

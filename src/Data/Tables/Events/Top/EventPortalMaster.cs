@@ -2,25 +2,24 @@
 [MessagePackObject]
 public sealed class EventPortalMaster : MasterBase<(uint EventPortalId, uint EventId), EventPortalMaster>
 {
-[Key(0)]
-public uint EventPortalId { get; set; }
+    [Key(0)]
+    public uint EventPortalId { get; set; }
 
-[Key(1)]
-public uint EventId { get; set; }
+    [Key(1)]
+    public uint EventId { get; set; }
 
-[Key(2)]
-public string DisplayName { get; set; } = "";
+    [Key(2)]
+    public string DisplayName { get; set; } = "";
 
-[Key(3)]
-public string BannerImageName { get; set; } = "";
+    [Key(3)]
+    public string BannerImageName { get; set; } = "";
 
-[Key(4)]
-public string BackgroundImageName { get; set; } = "";
+    [Key(4)]
+    public string BackgroundImageName { get; set; } = "";
 
-[Key(5)]
-public string EventStory { get; set; } = "";
+    [Key(5)]
+    public string EventStory { get; set; } = "";
 
-[Key(6)]
-public string InformationWebViewUrl { get; set; } = "";
-
+    [Key(6)]
+    public string InformationWebViewUrl { get; set; } = "";
 }

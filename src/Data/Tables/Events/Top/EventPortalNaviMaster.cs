@@ -1,26 +1,27 @@
 /// <summary>A line of the navigation character of an event portal.</summary>
 [MessagePackObject]
-public sealed class EventPortalNaviMaster : MasterBase<(uint Id, uint EventPortalId), EventPortalNaviMaster>, INavigationMaster
+public sealed class EventPortalNaviMaster
+    : MasterBase<(uint Id, uint EventPortalId), EventPortalNaviMaster>,
+        INavigationMaster
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public uint EventPortalId { get; set; }
+    [Key(1)]
+    public uint EventPortalId { get; set; }
 
-[Key(2)]
-public uint Progress { get; set; }
+    [Key(2)]
+    public uint Progress { get; set; }
 
-[Key(3)]
-public uint NextId { get; set; }
+    [Key(3)]
+    public uint NextId { get; set; }
 
-[Key(4)]
-public string ViewConfig { get; set; } = "";
+    [Key(4)]
+    public string ViewConfig { get; set; } = "";
 
-[Key(5)]
-public string Message { get; set; } = "";
+    [Key(5)]
+    public string Message { get; set; } = "";
 
-[Key(6)]
-public string ScenarioFlag { get; set; } = "";
-
+    [Key(6)]
+    public string ScenarioFlag { get; set; } = "";
 }

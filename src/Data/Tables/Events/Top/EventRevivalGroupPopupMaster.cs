@@ -2,16 +2,15 @@
 [MessagePackObject]
 public sealed class EventRevivalGroupPopupMaster : MasterBase<uint, EventRevivalGroupPopupMaster>
 {
-[Key(0)]
-public uint PopupId { get; set; }
+    [Key(0)]
+    public uint PopupId { get; set; }
 
-[Key(1)]
-public uint[] StoryIds { get; set; } = [];
+    [Key(1)]
+    public uint[] StoryIds { get; set; } = [];
 
-[Key(2)]
-public string PopupText { get; set; } = "";
+    [Key(2)]
+    public string PopupText { get; set; } = "";
 
-[Key(3)]
-public uint ChapterId { get; set; }
-
+    [Key(3)]
+    public uint ChapterId { get; set; }
 }

@@ -2,13 +2,12 @@
 [MessagePackObject]
 public sealed class SouvenirCategoryMaster : MasterBase<uint, SouvenirCategoryMaster>
 {
-[Key(0)]
-public uint Id { get; set; }
+    [Key(0)]
+    public uint Id { get; set; }
 
-[Key(1)]
-public string CategoryName { get; set; } = "";
+    [Key(1)]
+    public string CategoryName { get; set; } = "";
 
-[Key(2)]
-public DateTime OpenTime { get; set; }
-
+    [Key(2)]
+    public DateTime OpenTime { get; set; }
 }

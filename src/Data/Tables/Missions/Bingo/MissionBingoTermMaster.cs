@@ -2,16 +2,15 @@
 [MessagePackObject]
 public sealed class MissionBingoTermMaster : MasterBase<(uint TermId, uint MissionBingoId), MissionBingoTermMaster>
 {
-[Key(0)]
-public uint TermId { get; set; }
+    [Key(0)]
+    public uint TermId { get; set; }
 
-[Key(1)]
-public uint MissionBingoId { get; set; }
+    [Key(1)]
+    public uint MissionBingoId { get; set; }
 
-[Key(2)]
-public DateTime StartAt { get; set; }
+    [Key(2)]
+    public DateTime StartAt { get; set; }
 
-[Key(3)]
-public DateTime EndAt { get; set; }
-
+    [Key(3)]
+    public DateTime EndAt { get; set; }
 }

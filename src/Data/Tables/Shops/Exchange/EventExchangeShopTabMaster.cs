@@ -2,13 +2,12 @@
 [MessagePackObject]
 public sealed class EventExchangeShopTabMaster : MasterBase<uint, EventExchangeShopTabMaster>
 {
-[Key(0)]
-public uint ExchangeShopTabId { get; set; }
+    [Key(0)]
+    public uint ExchangeShopTabId { get; set; }
 
-[Key(1)]
-public string Name { get; set; } = "";
+    [Key(1)]
+    public string Name { get; set; } = "";
 
-[Key(2)]
-public string BannerResourcePath { get; set; } = "";
-
+    [Key(2)]
+    public string BannerResourcePath { get; set; } = "";
 }

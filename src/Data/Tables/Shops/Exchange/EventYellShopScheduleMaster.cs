@@ -2,13 +2,12 @@
 [MessagePackObject]
 public sealed class EventYellShopScheduleMaster : MasterBase<uint, EventYellShopScheduleMaster>
 {
-[Key(0)]
-public uint EventYellShopScheduleId { get; set; }
+    [Key(0)]
+    public uint EventYellShopScheduleId { get; set; }
 
-[Key(1)]
-public DateTime StartAt { get; set; }
+    [Key(1)]
+    public DateTime StartAt { get; set; }
 
-[Key(2)]
-public DateTime EndAt { get; set; }
-
+    [Key(2)]
+    public DateTime EndAt { get; set; }
 }
