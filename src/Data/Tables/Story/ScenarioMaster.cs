@@ -216,7 +216,7 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            Log.Exception(exception);
+            Log.Error($"ScenarioId:{ScenarioId} {exception}");
             return [];
         }
     }

@@ -1,0 +1,164 @@
+namespace Data.Tests;
+
+public sealed class CastTableTests : TuningFixture
+{
+    readonly CastMaster _cast = new() { Id = 1 };
+
+    [Fact]
+    public void AskingForAFutureStatusDoesNotChangeThePresentOne()
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new()
+            {
+                Id = 1,
+                EndAt = Noon,
+                Role = 1,
+            },
+            new()
+            {
+                Id = 1,
+                StartAt = Noon.AddSeconds(1),
+                EndAt = Forever,
+                Role = 2,
+            }
+        );
+
+        Assert.Equal(2u, _cast.GetStatusScheduleMaster(Noon.AddSeconds(1))?.Role);
+        Assert.Equal(1u, _cast.Role);
+    }
+
+    [Fact]
+    public void TeamsComeAndGoWhileTheMainTeamLasts()
+    {
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            new()
+            {
+                Id = 1,
+                TeamId = 2,
+                EndAt = Noon,
+            },
+            new()
+            {
+                Id = 1,
+                TeamId = 3,
+                StartAt = Noon.AddSeconds(1),
+                EndAt = Forever,
+            },
+            new()
+            {
+                Id = 1,
+                TeamId = 5,
+                EndAt = Forever,
+                IsMainTeam = true,
+                ImageId = "main",
+            }
+        );
+
+        Assert.Equal([5u, 2], _cast.TeamIdList);
+        SetClock(Noon.AddSeconds(1));
+        Assert.Equal([5u, 3], _cast.TeamIdList);
+        Assert.Equal("main", _cast.GetImageIdByTeamId(2));
+        Assert.Equal(["CastTeamScheduleMasterに存在しない CastId: 1, TeamId: 2"], Errors);
+    }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(RehearsalPlayType.NotAvailable, false, false)]
+    [InlineData(RehearsalPlayType.Available, true, true)]
+    [InlineData(RehearsalPlayType.LimitedAvailable, true, false)]
+    public void RehearsalFollowsThePlayType(RehearsalPlayType? type, bool openSong, bool expiredSong)
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            type is null
+                ? []
+                :
+                [
+                    new()
+                    {
+                        Id = 1,
+                        EndAt = Forever,
+                        RehearsalPlayType = (uint)type,
+                    },
+                ]
+        );
+        MusicMaster.Supply(row => row.Id, new() { Id = 1 }, new() { Id = 2 });
+        CastRehearsalLimitedMaster.Supply(
+            row => (row.CastId, row.RehearsalMusicId, row.StartAt),
+            new()
+            {
+                CastId = 1,
+                RehearsalMusicId = 1,
+                EndAt = Noon,
+            },
+            new()
+            {
+                CastId = 1,
+                RehearsalMusicId = 2,
+                EndAt = Noon.AddTicks(-1),
+            }
+        );
+
+        Assert.Equal((openSong, expiredSong), (_cast.CanRehearsal(1), _cast.CanRehearsal(2)));
+    }
+
+    [Theory]
+    [InlineData(0, "不明")]
+    [InlineData(180, "180cm")]
+    [InlineData(172.3f, "172.3cm")]
+    [InlineData(172.59f, "172.5cm")]
+    public void HeightIsCutToOneDecimal(float height, string expected) =>
+        Assert.Equal(expected, new CastMaster { Height = height }.HeightStr);
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(99, 1, 0.99f)]
+    [InlineData(100, 2, 0)]
+    [InlineData(150, 2, 0.25f)]
+    [InlineData(300, 3, 1)]
+    [InlineData(999, 3, 1)]
+    public void ExperienceFollowsTheCurveOfTheLatestDownload(ulong exp, uint level, float rate)
+    {
+        CastProficiencyLevelMaster.Supply(row => row.Level, new CastProficiencyLevelMaster { Level = 1 });
+        Assert.Equal(1u, CastProficiencyLevelMaster.Table.MaxLevel);
+
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            new() { Level = 1 },
+            new() { Level = 2, NeedTotalExp = 100 },
+            new() { Level = 3, NeedTotalExp = 300 }
+        );
+
+        Assert.Equal((level, rate), CastProficiencyLevelMaster.Table.Calculate(exp));
+        Assert.Equal(level > 1 ? 1 : rate, CastProficiencyLevelMaster.Table.CalcExpRate(1, exp));
+    }
+
+    [Fact]
+    public void ATeamMovesOnToItsNextSchedule()
+    {
+        var team = new TeamMaster { TeamId = 1 };
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new()
+            {
+                TeamId = 1,
+                EndAt = Noon,
+                Status = (uint)TeamJoinType.Join,
+            },
+            new()
+            {
+                TeamId = 1,
+                StartAt = Noon.AddSeconds(1),
+                EndAt = Forever,
+                Status = (uint)TeamJoinType.NonPerformer,
+            }
+        );
+
+        Assert.True(team.IsEnableDisplay);
+        Assert.Equal(Noon, team.GetScheduleMasterByTime(Forever.AddDays(1)).EndAt);
+        SetClock(Noon.AddSeconds(1));
+        Assert.False(team.IsEnableDisplay);
+    }
+}

@@ -1,0 +1,124 @@
+namespace Data.Tests;
+
+public sealed class LiveTableTests : TuningFixture
+{
+    [Fact]
+    public void TheLatestLineUpDecidesEvenWhenItIsIncomplete()
+    {
+        LiveMusicStandardMemberMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new()
+            {
+                EndAt = Forever,
+                CastId1 = 1,
+                CastId2 = 2,
+                CastId3 = 3,
+                CastId4 = 4,
+                CastId5 = 5,
+            },
+            new()
+            {
+                StartAt = Noon,
+                EndAt = Forever,
+                CastId1 = 9,
+            }
+        );
+
+        Assert.True(LiveMusicStandardMemberMaster.TryGetStandardMember(0, Noon.AddTicks(-1), out var castIds));
+        Assert.Equal([1u, 2, 3, 4, 5], castIds);
+        Assert.False(LiveMusicStandardMemberMaster.TryGetStandardMember(0, out castIds));
+        Assert.Empty(castIds);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "ahead")]
+    [InlineData(30, 0, "ahead")]
+    [InlineData(49, 51, "default")]
+    public void AnEnemySpeaksByTheCampsOfItsOwnEvent(ulong userPoint, ulong enemyPoint, string expected)
+    {
+        LiveEnemyVoiceMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                EnemyId = 1,
+                VoiceType = 1,
+                Value1 = 100,
+                Value2 = -50,
+                Value3 = 50,
+            },
+            new()
+            {
+                Id = 2,
+                EnemyId = 2,
+                VoiceType = 1,
+                Value1 = 200,
+                Value3 = 50,
+                VoiceName = "ahead",
+            },
+            new()
+            {
+                Id = 3,
+                EnemyId = 2,
+                VoiceName = "default",
+            },
+            new() { Id = 4, EnemyId = 3 }
+        );
+
+        Assert.Equal((200u, 0u), (LiveEnemyVoiceMaster.GetCampEventId(2), LiveEnemyVoiceMaster.GetCampEventId(3)));
+        Assert.Equal(
+            expected,
+            LiveEnemyVoiceMaster
+                .GetByEnemyId(2, LiveEnemyVoiceMaster.CalcCampStanding(userPoint, enemyPoint))
+                ?.VoiceName
+        );
+        Assert.Equal("default", LiveEnemyVoiceMaster.GetByEnemyId(2)?.VoiceName);
+    }
+
+    [Theory]
+    [InlineData(0, 10, false)]
+    [InlineData(1, 13, true)]
+    [InlineData(3, 10, true)]
+    [InlineData(3, 12, false)]
+    [InlineData(5, 14, true)]
+    [InlineData(6, 14, false)]
+    public void AnAnniversaryEffectNamesALaneAndNotAUnitSlot(uint lane, uint cardId, bool expected) =>
+        Assert.Equal(
+            expected,
+            new ThirdAnivLiveSpecialEffectMaster { UnitPosition = lane, CardId = cardId }.IsSatisfyCondition([
+                10,
+                11,
+                12,
+                13,
+                14,
+            ])
+        );
+
+    [Theory]
+    [InlineData(LessonSelectState.AllSet, 10, 1, true)]
+    [InlineData(LessonSelectState.AllSet, 9, 1, false)]
+    [InlineData(LessonSelectState.AllSet, 20, 1, false)]
+    [InlineData(LessonSelectState.AllSet, 10, 3, false)]
+    [InlineData(LessonSelectState.NoTime, 99, 99, true)]
+    public void LessonAdviceUsesItsRangesOnlyWhenEverythingIsChosen(
+        LessonSelectState state,
+        uint cost,
+        uint gain,
+        bool found
+    )
+    {
+        LessonSimulateTextMaster.Supply(
+            row => row.Id,
+            new LessonSimulateTextMaster
+            {
+                Type = (uint)state,
+                TrainingPointMin = 10,
+                TrainingPointMax = 20,
+                ProficiencyMin = 1,
+                ProficiencyMax = 3,
+            }
+        );
+
+        Assert.Equal(found, LessonSimulateTextMaster.GetTargetMaster(state, cost, gain) is not null);
+    }
+}

@@ -1,0 +1,200 @@
+using Zarvo.UserData.Scenario;
+
+namespace Data.Tests;
+
+public sealed class StoryTableTests : TuningFixture
+{
+    [Fact]
+    public void CategoriesFallInTheirGroups()
+    {
+        static uint[] Where(Func<ScenarioMaster, bool> test) =>
+            [
+                .. Enumerable
+                    .Range(0, 101)
+                    .Select(number => (uint)number)
+                    .Where(category => test(new() { Category = category, ADVSeason = "S" })),
+            ];
+
+        Assert.Equal([1u, 2, 3, 8, 31, 32, 33, 37, 98], Where(row => row.IsEventStory));
+        Assert.Equal([4u, 5, 6, 7, 9, 10, 14, 15, 16, 17], Where(row => row.IsMainStoryTalk));
+        Assert.Equal([7u, 9, 10, 14, 15, 16, 17, 34, 35, 36], Where(row => row.IsSubStoryTalk));
+        Assert.Equal(
+            [1u, 2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 14, 15, 16, 17, 98],
+            Where(row => row.GetADVSeason() == "S ")
+        );
+    }
+
+    [Theory]
+    [InlineData("", new uint[0], 0)]
+    [InlineData("3,5_7", new uint[] { 3, 5, 7 }, 0)]
+    [InlineData("3, -1", new uint[] { 3 }, 0)]
+    [InlineData("3,,5", new uint[0], 1)]
+    [InlineData("99999999999", new uint[0], 1)]
+    [InlineData("#N/A", new uint[0], 1)]
+    public void ActorsAreParsedOrErrors(string actors, uint[] expected, int logs)
+    {
+        Assert.Equal(expected, new ScenarioMaster { Actors = actors }.GetActorIds());
+        Assert.Equal(logs, Errors.Count);
+    }
+
+    [Fact]
+    public void ListsAreOrderedAndGrowAsScenariosOpen()
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new() { ScenarioId = 3, ListOrder = 1 },
+            new() { ScenarioId = 2, ListOrder = 1 },
+            new() { ScenarioId = 4, OpenAt = Noon }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new() { ScenarioId = 3 },
+            new() { Evolution = 1, ScenarioId = 77 }
+        );
+        CardGetNumScenarioMaster.Supply(
+            row => (row.ID, row.GetNum),
+            new() { ScenarioId = 3 },
+            new() { GetNum = 2, ScenarioId = 2 }
+        );
+
+        Assert.Equal([2u, 3], ScenarioMaster.GetCardStoryListByCardId(0).Select(row => row.ScenarioId));
+        Assert.Equal([2u, 3], ScenarioMaster.GetListByChapterId(0).Select(row => row.ScenarioId));
+        SetClock(Noon.AddSeconds(1));
+        Assert.Equal([4u, 2, 3], ScenarioMaster.GetListByChapterId(0).Select(row => row.ScenarioId));
+    }
+
+    [Theory]
+    [InlineData("2024-05-10 04:59:59", "2024-05-09 05:00:00")]
+    [InlineData("2024-05-10 05:00:00", "2024-05-10 05:00:00")]
+    public void ADailyFlagExpiresAtItsHour(string now, string lastReset)
+    {
+        var flag = new ScenarioFlagMaster { ResetType = (uint)ScenarioFlagResetType.DailyReset, ResetTimingValue = 5 };
+        SetClock(DateTime.Parse(now));
+
+        AssertResetsAt(flag, DateTime.Parse(lastReset));
+        Assert.Equal(DateTime.Parse(lastReset).AddDays(1), flag.GetNextResetTime());
+    }
+
+    [Fact]
+    public void AnEventFlagKeepsWhatWasSetSinceTheLatestMainStoryEventStarted()
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new() { EventId = 1, MainStartTime = Noon.AddDays(-9) },
+            new() { EventId = 2, MainStartTime = Noon.AddHours(-2) },
+            new()
+            {
+                EventId = 3,
+                MainStartTime = Noon.AddHours(-1),
+                EventStoryType = 1,
+            },
+            new() { EventId = 4, MainStartTime = Noon }
+        );
+
+        AssertResetsAt(new() { ResetType = (uint)ScenarioFlagResetType.EventStartReset }, Noon.AddHours(-2));
+    }
+
+    [Fact]
+    public void CostumesFollowTheTimeAtWhichTheStoryStarted()
+    {
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                TargetBodyName = "A",
+                ReplacedBodyName = "plain",
+                Priority = 2,
+            },
+            new()
+            {
+                Id = 2,
+                TargetBodyName = "A",
+                ReplacedBodyName = "B",
+                Priority = 5,
+                StartTimeAt = "*/*/* 12:00:00",
+                EndTimeAt = "*/*/* 13:00:00",
+            },
+            new()
+            {
+                Id = 3,
+                TargetBodyName = "B",
+                ReplacedBodyName = "C",
+            }
+        );
+
+        Assert.Equal(["B", "C"], AdvCostumeScheduleMaster.GetReplacedBodyNameList("", "A"));
+        StoryClock.StoryTime = Unix(Noon) - 1;
+        Assert.Equal("plain", AdvCostumeScheduleMaster.ReplaceBodyName("", "A"));
+        Assert.Equal(Noon.AddHours(1), AdvCostumeScheduleMaster.CalcNextScheduleTime(""));
+        Assert.Null(AdvCostumeScheduleMaster.CalcNextScheduleTime("nobody"));
+    }
+
+    [Fact]
+    public void AChainOfMoreThanTenReplacementsIsALoop()
+    {
+        AdvResourceScheduleMaster.Supply(
+            row => row.Id,
+            Enumerable
+                .Range(0, 11)
+                .Select(step => new AdvResourceScheduleMaster
+                {
+                    Id = (uint)step,
+                    TargetType = AdvResourceScheduleMaster.TargetTypeSoundBgm,
+                    TargetName = $"{step}",
+                    ReplacedName = $"{step + 1}",
+                })
+        );
+        var music = AdvResourceScheduleMaster.GetConverterSoundBgm();
+
+        Assert.Equal("11", music("1"));
+        Assert.Equal(
+            "ReplaceResourceNameImpl:InfiniteLoop.Key:2-11",
+            Assert.Throws<InvalidOperationException>(() => music("0")).Message
+        );
+        Assert.Equal("1", AdvResourceScheduleMaster.GetConverterImageBg()("1"));
+    }
+
+    [Fact]
+    public void TriggersAreFoundByScenarioAndByCondition()
+    {
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            new()
+            {
+                ScenarioId = 1,
+                ConditionId1 = 99,
+                ConditionId3 = 7,
+            },
+            new()
+            {
+                ScenarioId = 1,
+                KeyIndex = 1,
+                ConditionId2 = 8,
+                ConditionId5 = 7,
+            }
+        );
+        ScenarioTriggerConditionMaster.Supply(
+            row => row.ConditionId,
+            new() { ConditionId = 7, CondType = (uint)ScenarioTriggerType.UserLevel },
+            new() { ConditionId = 8, CondType = (uint)ScenarioTriggerType.HaveItem }
+        );
+
+        Assert.Equal(2, ScenarioTriggerMaster.GetListByConditionId(7).Count);
+        Assert.Empty(ScenarioTriggerMaster.GetListByConditionId(0));
+        Assert.Null(ScenarioTriggerConditionMaster.GetListByType(ScenarioTriggerType.WeekDay));
+        Assert.Equal(
+            8u,
+            new ScenarioMaster { ScenarioId = 1 }
+                .GetTargetTriggerTypeCondition(ScenarioTriggerType.HaveItem)
+                ?.ConditionId
+        );
+    }
+
+    static void AssertResetsAt(ScenarioFlagMaster flag, DateTime reset)
+    {
+        Assert.True(flag.CheckReset(new ScenarioFlagEntity { Value = 1, LastUpdate = Unix(reset) - 1 }));
+        Assert.False(flag.CheckReset(new ScenarioFlagEntity { Value = 1, LastUpdate = Unix(reset) }));
+        Assert.False(flag.CheckReset(new ScenarioFlagEntity { Value = flag.DefaultValue }));
+    }
+}

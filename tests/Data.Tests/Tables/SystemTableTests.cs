@@ -1,0 +1,172 @@
+using MessagePack;
+
+namespace Data.Tests;
+
+public sealed class SystemTableTests : TuningFixture
+{
+    const CommonValueType Level = CommonValueType.CardMaxLevel;
+
+    [Theory]
+    [InlineData(12, 0, 0, "common")]
+    [InlineData(21, 0, 0, "evening")]
+    [InlineData(22, 0, 0, "night,evening")]
+    [InlineData(2, 0, 0, "night")]
+    [InlineData(2, 0, 1, "common")]
+    public void ScheduledValuesWinInsideTheirWindows(int hour, int minute, int second, string expected)
+    {
+        SetCommonValues((Level, "common"));
+        ScheduledValueMaster.Supply(
+            row => (row.Id, row.ValueIndex),
+            new()
+            {
+                Id = (uint)Level,
+                ValueIndex = 1,
+                Value = "evening",
+                StartTimeAt = "*/*/* 18:00:00",
+                EndTimeAt = "*/*/* 23:00:00",
+            },
+            new()
+            {
+                Id = (uint)Level,
+                ValueIndex = 3,
+                Value = "night",
+                StartTimeAt = "*/*/* 22:00:00",
+                EndTimeAt = "*/*/* 02:00:00",
+            },
+            new()
+            {
+                Id = (uint)Level,
+                ValueIndex = 9,
+                Value = "weekend",
+                WeekDayFlag = "1,0,0,0,0,0,1",
+            }
+        );
+        SetClock(Noon.Date + new TimeSpan(hour, minute, second));
+
+        Assert.Equal(expected.Split(','), GetCommonValue.GetStringArray(Level, ""));
+        Assert.Equal(expected.Split(',')[0], GetCommonValue.GetString(Level, ""));
+    }
+
+    [Theory]
+    [InlineData("12", 12, null)]
+    [InlineData("12a", 7, "CardMaxLevel : ")]
+    [InlineData(null, 7, "沒有CardMaxLevel")]
+    public void AnUnusableNumberIsErrorsAndGivesTheDefault(string? text, int expected, string? log)
+    {
+        SetCommonValues((Level, text));
+
+        Assert.Equal(expected, GetCommonValue.GetInt(Level, 7));
+        Assert.Equal(log, Errors.SingleOrDefault()?[..log!.Length]);
+    }
+
+    [Fact]
+    public void NilAndMissingColumnsReadAsEmptyExceptWhereNilMeansNoOverride()
+    {
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        void Write(string table, string json) =>
+            File.WriteAllBytes($"{folder}/{table}.msgpack", MessagePackSerializer.ConvertFromJson(json));
+        Write("HelpMaster", """{"nil": ["nil", 1, null, null], "short": ["short"]}""");
+        Write("MessageDataV2Master", """{"nil": ["nil", null], "empty": ["empty", ""]}""");
+        MasterLoader.Root = root.FullName;
+
+        Assert.All(
+            HelpMaster.GetList(),
+            row => Assert.Equal(("", 0, ""), (row.Title, row.TargetModes.Length, row.ExtraAction))
+        );
+        Assert.Equal([null, ""], MessageDataV2Master.GetList().Select(row => row.Value));
+        root.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void MobTalksAreFilteredBeforeTheHighestPriorityOfEachGroupIsTaken()
+    {
+        MyPageMobTalkMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                Priority = 5,
+                EndAt = Forever,
+            },
+            new()
+            {
+                Id = 2,
+                Priority = 7,
+                EndAt = Noon,
+            },
+            new()
+            {
+                Id = 3,
+                MobTalkGroupId = 2,
+                EndAt = Forever,
+            },
+            new()
+            {
+                Id = 4,
+                Priority = 7,
+                EndAt = Forever,
+                TargetJukeboxBgmId = 6,
+            },
+            new()
+            {
+                Id = 5,
+                Priority = 9,
+                EndAt = Forever,
+                TargetCastIds = [1, 8],
+            },
+            new()
+            {
+                Id = 6,
+                Priority = 9,
+                EndAt = Forever,
+                TargetJukeboxBgmId = 5,
+            },
+            new()
+            {
+                Id = 7,
+                Priority = 9,
+                EndAt = Noon.AddTicks(-1),
+            }
+        );
+
+        Assert.Equal([2u, 4, 3], MyPageMobTalkMaster.GetEnableList([8], 6).Select(row => row.Id));
+    }
+
+    [Fact]
+    public void ACastStandsOnTheHomeScreenOnlyInItsScheduledCostume()
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, CharacterName = "A B" });
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new AdvCostumeScheduleMaster
+            {
+                CastName = "AB",
+                TargetBodyName = MyPageCastViewMaster.BaseCostumeName,
+                ReplacedBodyName = "summer",
+            }
+        );
+        MyPageCastViewMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                CastId = 1,
+                BodyName = "winter",
+                EndAt = Forever,
+            },
+            new()
+            {
+                Id = 2,
+                CastId = 1,
+                BodyName = "summer",
+                EndAt = Forever,
+                AppearanceState = 2,
+            }
+        );
+
+        Assert.False(MyPageCastViewMaster.IsEnableCast(1, ignoreAppearanceFlag: false));
+        Assert.True(MyPageCastViewMaster.IsEnableCast(1, ignoreAppearanceFlag: true));
+        Assert.Equal(2u, MyPageCastViewMaster.GetRandom(1)?.Id);
+    }
+}
