@@ -3,7 +3,7 @@ using Engine;
 
 namespace Data.Tests;
 
-/// <summary>Stops the game clock at <see cref="Noon"/>, collects logged errors and drops supplied rows afterwards.</summary>
+/// <summary>Sets the game clock to <see cref="Noon"/>, collects logged errors and drops supplied rows afterwards.</summary>
 public abstract class TableFixture : IDisposable
 {
     /// <summary>A Wednesday, marked as UTC like every date read from a table.</summary>
