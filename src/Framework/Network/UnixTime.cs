@@ -9,7 +9,7 @@ public static class UnixTime
     /// <summary>Unix seconds.</summary>
     public static long Now
     {
-        get => _savedUnixTime + (DateTime.UtcNow - _savedLocalTime).Ticks / TimeSpan.TicksPerSecond;
-        set => (_savedLocalTime, _savedUnixTime) = (DateTime.UtcNow, value);
+        get => _savedUnixTime + (Time.UtcNow - _savedLocalTime).Ticks / TimeSpan.TicksPerSecond;
+        set => (_savedLocalTime, _savedUnixTime) = (Time.UtcNow, value);
     }
 }

@@ -1,0 +1,108 @@
+namespace Dorvel.AssetManagement;
+
+/// <summary>Loads an asset from the bundle that the bundle list names for it, downloading what is missing.</summary>
+public sealed class AssetBundleAssetLoader : ObjectAssetLoader
+{
+    public const string ListName = "files.msgpack";
+
+    readonly AssetBundleCache _cache;
+    readonly HashSet<string> _opening = [];
+
+    Dictionary<string, AssetBundleData>? _assetBundleList;
+    Dictionary<string, AssetData> _assetDataDict = [];
+
+    public AssetBundleAssetLoader(AssetBundleCache cache)
+    {
+        _cache = cache;
+        Instance = this;
+    }
+
+    /// <summary>Where an asset lives. All members are null for one that no bundle holds.</summary>
+    public readonly record struct AssetData(string? AssetBundleName, string? AssetName, AssetBundleData? AssetBundleData)
+    {
+        public string[]? Dependencies => AssetBundleData?.Dependencies;
+    }
+
+    /// <summary>The loader that was made last.</summary>
+    public static AssetBundleAssetLoader Instance
+    {
+        get => field ?? throw new InvalidOperationException("No bundle loader has been made.");
+        private set;
+    }
+
+    /// <summary>A bundle's path in the resource lists.</summary>
+    public static string ToPath(string fileName) =>
+        $"{Config.Instance.AssetBundlesDirectory}/{OperatingSystem.Name}/{fileName}";
+
+    /// <summary>Assets are found whatever their extension, and whether or not they are fetched on demand.</summary>
+    public static string ToKeyName(string path)
+    {
+        var key = path.Replace("OnDemand/", "");
+        return key.LastIndexOf('.') is > 0 and var dot ? key[..dot] : key;
+    }
+
+    public Task DownloadAsync(string fileName) => RevisionManager.Instance.DownloadAsync(ToPath(fileName));
+
+    public void DeleteDownloadedFile(string fileName) => RevisionManager.Instance.DeleteFile(ToPath(fileName));
+
+    public Task UpdateListAsync() => LoadListAsync();
+
+    public async Task<IReadOnlyDictionary<string, AssetBundleData>> GetAssetBundleListAsync() =>
+        _assetBundleList ?? await LoadListAsync();
+
+    public AssetData GetIncludedAssetBundle(string path) => _assetDataDict.GetValueOrDefault(ToKeyName(path));
+
+    public override async Task<object?> LoadAsync(string path, Type type)
+    {
+        // Before the client has connected there are no bundles, and only what is built in can be loaded.
+        if (!RevisionManager.Instance.HasServerItems)
+            return null;
+
+        await GetAssetBundleListAsync();
+        if (GetIncludedAssetBundle(path) is not ({ } bundleName, { } assetName, var data))
+            return null;
+
+        await Task.WhenAll((data?.Dependencies ?? []).Select(OpenAsync));
+        return await OpenAsync(bundleName) is { } bundle ? await bundle.LoadAssetAsync(assetName, type) : null;
+    }
+
+    async Task<Dictionary<string, AssetBundleData>> LoadListAsync()
+    {
+        await DownloadAsync(ListName);
+        var bytes = await _cache.FileListLoader.LoadAsync<byte[]>(ListName) ?? throw new FileNotFoundException(null, ListName);
+        var list = LZ4MessagePackSerializer.Deserialize<Dictionary<string, AssetBundleData>>(bytes);
+
+        _assetDataDict = [];
+        foreach (var (bundleName, data) in list)
+        foreach (var assetName in data.Assets ?? [])
+            _assetDataDict[ToKeyName(assetName)] = new(bundleName, assetName, data);
+        return _assetBundleList = list;
+    }
+
+    /// <summary>A bundle that does not open is fetched once more.</summary>
+    async Task<AssetBundle?> OpenAsync(string name)
+    {
+        // One at a time, or a second load of a damaged bundle would delete the copy that the first has just fetched.
+        while (!_opening.Add(name))
+            await Frame.Next();
+        try
+        {
+            return await DownloadAndOpenAsync(name);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            DeleteDownloadedFile(name);
+            return await DownloadAndOpenAsync(name);
+        }
+        finally
+        {
+            _opening.Remove(name);
+        }
+    }
+
+    async Task<AssetBundle?> DownloadAndOpenAsync(string name)
+    {
+        await DownloadAsync(name);
+        return await _cache.GetOrLoadAsync(name);
+    }
+}

@@ -1,0 +1,233 @@
+using Dorvel.Network;
+
+namespace Dorvel.AssetManagement;
+
+/// <summary>The address of one revision's files, with a closing slash, or null while it is unknown.</summary>
+public delegate string? GetAssetBaseUrlDelegate(string? baseUrl, uint revision);
+
+/// <summary>Answers false to skip a download of this many bytes.</summary>
+public delegate Task<bool> DownloadConfirmDelegate(string localRoot, int size);
+
+/// <summary>
+/// Keeps the device's copy of the resource server's files up to date, by comparing the server's list of revisions with
+/// the local one. The local entry of <see cref="FileName"/> is no file: it marks the revision whose batch is complete.
+/// </summary>
+public sealed partial class RevisionManager
+{
+    readonly ReactiveProperty<int> _downloadingCount = new();
+    readonly HashSet<string> _loadings = [];
+
+    Dictionary<string, int> _downloadedItems;
+    Dictionary<string, (int Revision, int Size)>? _serverItems;
+
+    public RevisionManager(GetAssetBaseUrlDelegate? getAssetBaseUrl = null, string? localPath = null)
+    {
+        AssetBaseUrlGetter = getAssetBaseUrl ?? ((url, _) => url);
+        LocalRootPath = localPath ?? Device.DataPath + "/";
+        _downloadedItems = EmptyLocalList();
+        Instance = this;
+    }
+
+    /// <summary>The manager that was made last.</summary>
+    public static RevisionManager Instance
+    {
+        get => field ??= new();
+        private set;
+    }
+
+    /// <summary>Asked whether to try again when the server's list cannot be fetched.</summary>
+    public static RetryConfirmErrorHandler? RetryConfirm { get; set; }
+    public static DownloadConfirmDelegate? DownloadConfirm { get; set; }
+
+    public string FileName { get; } = ResourceList.FileName;
+    public string LocalRootPath { get; }
+    public uint ServerRevision { get; set; }
+    public string? ResourceUrl { get; set; }
+    public GetAssetBaseUrlDelegate AssetBaseUrlGetter { private get; set; }
+
+    public string? CurrentAssetBaseUrl => AssetBaseUrlGetter(ResourceUrl, ServerRevision);
+    public Observable<bool> IsDownloading => _downloadingCount.Select(count => count > 0);
+    public IReadOnlyDictionary<string, int> DownloadItems => _downloadedItems;
+    public bool HasServerItems => _serverItems != null;
+
+    public IReadOnlyDictionary<string, (int Revision, int Size)> ServerItems =>
+        _serverItems ?? throw new InvalidOperationException("The resource list has not been fetched.");
+
+    string LocalListPath => Path.Combine(LocalRootPath, FileName);
+
+    /// <summary>Reads the local list. False means that it was damaged and has been started afresh.</summary>
+    public bool TryInitializeDownloadedItem()
+    {
+        _downloadedItems = EmptyLocalList();
+        try
+        {
+            if (File.Exists(LocalListPath))
+                _downloadedItems =
+                    LZ4MessagePackSerializer.Deserialize<Dictionary<string, int>?>(File.ReadAllBytes(LocalListPath))
+                    ?? throw new InvalidDataException("The file holds no list.");
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Info("リソースリストの読み込みに失敗しました\n" + exception.Message);
+            return false;
+        }
+    }
+
+    public Task UpdateServerRevisionAsync(uint serverRevision)
+    {
+        ServerRevision = serverRevision;
+        return UpdateResourceListAsync(serverRevision);
+    }
+
+    /// <summary>Every answer of the server ends here, so nothing is fetched while the device is up to date.</summary>
+    public async Task<bool> UpdateResourceListAsync(uint serverRevision)
+    {
+        if (AssetBaseUrlGetter(ResourceUrl, serverRevision) is not { } baseUrl)
+            return false;
+        if (HasServerItems && _downloadedItems.TryGetValue(FileName, out var completed) && completed >= serverRevision)
+            return true;
+
+        var url = baseUrl + FileName + AssetDecrypter.Extension;
+        while (await FetchServerListAsync(url) is { } failure)
+        {
+            Log.Warning($"[Warning] NetworkError. Url:{url}, Code:{failure.Code}, Error:{failure.Message}");
+            if (RetryConfirm == null || !await RetryConfirm(failure))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Takes over the server's list and deletes the files that it makes obsolete.</summary>
+    public void UpdateServerItems(byte[] bytes)
+    {
+        _serverItems = ResourceList.Decode(bytes).Where(item => IsInsideStore(item.Key)).ToDictionary();
+        foreach (var (path, revision) in _downloadedItems.ToArray())
+            if (!_serverItems.TryGetValue(path, out var item) || revision < item.Revision)
+                DeleteFile(path);
+    }
+
+    /// <summary>Brings one file up to date. False when the server lacks it or the player gave up.</summary>
+    public async Task<bool> DownloadAsync(string path, Action<float>? onProgress = null)
+    {
+        if (path == FileName)
+            return true;
+        while (_loadings.Contains(path))
+            await Frame.Next();
+        if (!ServerItems.TryGetValue(path, out var item))
+            return false;
+        if (!NeedsDownload(path))
+            return true;
+
+        // Claimed before the confirmation, which may wait, so that a second caller cannot start the same download.
+        _loadings.Add(path);
+        try
+        {
+            if (DownloadConfirm != null && !await DownloadConfirm(LocalRootPath, item.Size))
+                return false;
+            if (!await TransferAsync(path, onProgress))
+                return false;
+            // The revision that was asked for: a newer list may have arrived meanwhile.
+            Record(path, item.Revision);
+            return true;
+        }
+        finally
+        {
+            _loadings.Remove(path);
+        }
+    }
+
+    public void OnDownloadCompleted(string path)
+    {
+        if (ServerItems.TryGetValue(path, out var item))
+            Record(path, item.Revision);
+    }
+
+    public (string Path, int Size)[] GetNeedsDownloadFiles(IEnumerable<string> paths) =>
+        [.. paths.Where(NeedsDownload).Select(path => (path, ServerItems[path].Size))];
+
+    /// <summary>Forgets the files that have vanished from the disk, so that the next batch fetches them.</summary>
+    public void CheckRecoverDownloadedFiles()
+    {
+        var missing = _downloadedItems.Keys.Where(path => path != FileName && !IsExistFile(path)).ToArray();
+        if (missing.Length == 0)
+            return;
+        foreach (var path in missing)
+        {
+            DeleteFile(path);
+            Log.Error("Delete downloadedItem:" + path);
+        }
+        SaveLocalList();
+        UpdateNeedsUpdateBatchFiles();
+    }
+
+    public void DeleteFile(string path)
+    {
+        if (FileOf(path) is { } file && File.Exists(file))
+            File.Delete(file);
+        _downloadedItems.Remove(path);
+    }
+
+    public bool IsExistFile(string path) => File.Exists(FileOf(path));
+
+    public string ToEncryptedPath(string path) => ResourceList.ToEncryptedPath(path);
+
+    async Task<RequestException?> FetchServerListAsync(string url)
+    {
+        var answer = await Http.GetAsync(url);
+        if (answer.Error != null)
+            return answer.ToException();
+        try
+        {
+            UpdateServerItems(AssetDecrypter.Decrypt(answer.Body));
+            UpdateNeedsUpdateBatchFiles();
+            return null;
+        }
+        catch (Exception exception)
+        {
+            return new(answer.Status, exception.Message);
+        }
+    }
+
+    async Task<bool> TransferAsync(string path, Action<float>? onProgress)
+    {
+        var stored = ToEncryptedPath(path);
+        _downloadingCount.Value++;
+        try
+        {
+            return await FileDownloader.DownloadAsync(
+                CurrentAssetBaseUrl + stored,
+                SafePath.Combine(LocalRootPath, stored),
+                onProgress
+            );
+        }
+        finally
+        {
+            _downloadingCount.Value--;
+        }
+    }
+
+    bool NeedsDownload(string path) =>
+        ServerItems.TryGetValue(path, out var item)
+        && !(_downloadedItems.TryGetValue(path, out var revision) && revision >= item.Revision);
+
+    bool IsInsideStore(string path)
+    {
+        if (FileOf(path) != null)
+            return true;
+        Log.Warning($"The resource list names a path outside the store: {path}");
+        return false;
+    }
+
+    string? FileOf(string path) => SafePath.Resolve(LocalRootPath, ToEncryptedPath(path));
+
+    Dictionary<string, int> EmptyLocalList() => new() { [FileName] = 0 };
+
+    void Record(string path, int revision)
+    {
+        _downloadedItems[path] = revision;
+        SaveLocalList();
+    }
+
+    void SaveLocalList() => AtomicFile.Write(LocalListPath, LZ4MessagePackSerializer.Serialize(_downloadedItems));
+}
