@@ -15,6 +15,8 @@ public static class GameMode
 {
     static readonly Subject<GameModeDefines> Changes = new();
 
+    static GameMode() => Runtime.Stopped += () => Current = GameModeDefines.Undefined;
+
     /// <summary>Setting this directly tells nobody.</summary>
     public static GameModeDefines Current { get; set; }
 

@@ -5,6 +5,8 @@ public abstract class SingletonBase<T> : IDisposable
 {
     static T? _instance;
 
+    static SingletonBase() => Runtime.Stopped += () => _instance?.Dispose();
+
     public static T Instance => _instance ??= new();
 
     /// <summary>Ends the shared instance, whichever object this is called on. The next use makes a fresh one.</summary>

@@ -9,6 +9,9 @@ public static class InputBlockController
     static int _blockCount;
     static int _tempReleaseCount;
 
+    static InputBlockController() =>
+        Runtime.Stopped += () => (_blockCount, _tempReleaseCount, IsSwitchedOn) = (0, 0, false);
+
     /// <summary>Logs each switch and makes the blocker visible.</summary>
     public static bool IsDebugMode { get; set; }
 
@@ -72,6 +75,6 @@ public static class InputBlockController
         IsSwitchedOn = blocks;
         (blocks ? Blocked : Released).OnNext(Unit.Default);
         if (IsDebugMode)
-            Log.Info($"[InputBlock]{(blocks ? "Block" : "Release")}. FrameCount : ");
+            Log.Info($"[InputBlock]{(blocks ? "Block" : "Release")}. FrameCount : {Time.FrameCount}");
     }
 }

@@ -76,7 +76,11 @@ static class Http
             try
             {
                 var client = address.IsLoopback ? Loopback : Remote;
-                using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+                using var response = await client.SendAsync(
+                    request,
+                    HttpCompletionOption.ResponseHeadersRead,
+                    timeout.Token
+                );
                 return await read(response, timeout);
             }
             catch (Exception exception) when (IsNetworkFailure(exception))
@@ -86,7 +90,12 @@ static class Http
         });
     }
 
-    static async Task SaveAsync(HttpContent content, string path, Action<float> onProgress, CancellationTokenSource timeout)
+    static async Task SaveAsync(
+        HttpContent content,
+        string path,
+        Action<float> onProgress,
+        CancellationTokenSource timeout
+    )
     {
         Directory.CreateDirectory(FilePathUtility.GetDirectoryName(path));
         var draft = path + ".part";

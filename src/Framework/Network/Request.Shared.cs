@@ -9,6 +9,8 @@ public partial class Request
     static readonly Dictionary<uint, ErrorHandler> ErrorHandlers = [];
     static readonly Dictionary<uint, RetryConfirmErrorHandler> RetryConfirmErrorHandlers = [];
 
+    static Request() => Runtime.Stopped += Reset;
+
     public static Config Config => Dorvel.Config.Instance.Network;
 
     /// <summary>The header that all requests share.</summary>
@@ -42,9 +44,9 @@ public partial class Request
     public static void AddErrorHandler(ErrorCode code, RetryConfirmErrorHandler handler) =>
         RetryConfirmErrorHandlers[(uint)code] = handler;
 
-    /// <summary>Forgets the login, the hooks and the handlers, as at the start of the process.</summary>
-    public static void ResetShared()
+    static void Reset()
     {
+        ConnectingCount.Value = 0;
         CommonCache = new();
         InitializeHmac();
         (OnCommonRequestSetting, CommonResponseHandler) = (null, null);

@@ -65,7 +65,8 @@ public static class ResponseLogFormatter
         AppendLine(dump, depth, closing);
     }
 
-    static void AppendLine(StringBuilder dump, int depth, string line) => dump.Append(' ', depth * 4).Append(line).Append('\n');
+    static void AppendLine(StringBuilder dump, int depth, string line) =>
+        dump.Append(' ', depth * 4).Append(line).Append('\n');
 
     static bool IsPlain(Type type) => type.IsPrimitive || type == typeof(string);
 }

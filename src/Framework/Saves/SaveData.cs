@@ -4,6 +4,8 @@ namespace Dorvel.SaveData;
 
 public abstract class SaveDataKey
 {
+    static SaveDataKey() => Runtime.Stopped += () => SaveDataKeyOption = null;
+
     /// <summary>Appended to every slot's key. It is the server's address, so that each server has its own slots.</summary>
     public static string? SaveDataKeyOption { get; set; }
 }

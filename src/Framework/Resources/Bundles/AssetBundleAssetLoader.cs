@@ -18,7 +18,11 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
     }
 
     /// <summary>Where an asset lives. All members are null for one that no bundle holds.</summary>
-    public readonly record struct AssetData(string? AssetBundleName, string? AssetName, AssetBundleData? AssetBundleData)
+    public readonly record struct AssetData(
+        string? AssetBundleName,
+        string? AssetName,
+        AssetBundleData? AssetBundleData
+    )
     {
         public string[]? Dependencies => AssetBundleData?.Dependencies;
     }
@@ -69,7 +73,8 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
     async Task<Dictionary<string, AssetBundleData>> LoadListAsync()
     {
         await DownloadAsync(ListName);
-        var bytes = await _cache.FileListLoader.LoadAsync<byte[]>(ListName) ?? throw new FileNotFoundException(null, ListName);
+        var bytes =
+            await _cache.FileListLoader.LoadAsync<byte[]>(ListName) ?? throw new FileNotFoundException(null, ListName);
         var list = LZ4MessagePackSerializer.Deserialize<Dictionary<string, AssetBundleData>>(bytes);
 
         _assetDataDict = [];

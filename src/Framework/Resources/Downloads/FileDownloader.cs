@@ -4,6 +4,8 @@ namespace Dorvel.AssetManagement;
 
 public static class FileDownloader
 {
+    static FileDownloader() => Runtime.Stopped += () => RetryConfirm = null;
+
     /// <summary>Asked whether to try a failed download again.</summary>
     public static RetryConfirmErrorHandler? RetryConfirm { get; set; }
 

@@ -22,7 +22,11 @@ public sealed class ResourceWriter
     }
 
     /// <param name="assets">By the path that the game asks for, with an extension that tells the kind.</param>
-    public ResourceWriter AddBundle(string name, IReadOnlyDictionary<string, byte[]> assets, params string[] dependencies)
+    public ResourceWriter AddBundle(
+        string name,
+        IReadOnlyDictionary<string, byte[]> assets,
+        params string[] dependencies
+    )
     {
         _bundles.Add(name, new() { Assets = [.. assets.Keys], Dependencies = dependencies });
         return Add(AssetBundleAssetLoader.ToPath(name), AssetBundle.Encode(assets));
@@ -34,7 +38,9 @@ public sealed class ResourceWriter
     /// </summary>
     public int Write(string folder, int minimumRevision = 1)
     {
-        _files[AssetBundleAssetLoader.ToPath(AssetBundleAssetLoader.ListName)] = LZ4MessagePackSerializer.Serialize(_bundles);
+        _files[AssetBundleAssetLoader.ToPath(AssetBundleAssetLoader.ListName)] = LZ4MessagePackSerializer.Serialize(
+            _bundles
+        );
 
         var previous = ResourceList.Read(folder);
         previous.Remove(ResourceList.FileName, out var previousList);
@@ -51,7 +57,10 @@ public sealed class ResourceWriter
             return previousList.Revision;
 
         list[ResourceList.FileName] = (revision, 0);
-        AtomicFile.Write(FileOf(ResourceList.FileName), AssetDecrypter.Encrypt(LZ4MessagePackSerializer.Serialize(list)));
+        AtomicFile.Write(
+            FileOf(ResourceList.FileName),
+            AssetDecrypter.Encrypt(LZ4MessagePackSerializer.Serialize(list))
+        );
         foreach (var dropped in previous.Keys.Except(list.Keys).Select(FileOf).Where(File.Exists))
             File.Delete(dropped);
         return revision;

@@ -84,7 +84,9 @@ public sealed partial class RevisionManager
                 line.StartsWith(EveryPlatform, StringComparison.Ordinal)
                 || line.StartsWith(thisPlatform, StringComparison.Ordinal)
             )
-            .Select(line => line.Replace(EveryPlatform, "").Replace(thisPlatform, "").Replace("{OS}", OperatingSystem.Name))
+            .Select(line =>
+                line.Replace(EveryPlatform, "").Replace(thisPlatform, "").Replace("{OS}", OperatingSystem.Name)
+            )
             .Select(line => new Regex($"^{folder}{WildCardToRegexPattern(line)}"));
     }
 }

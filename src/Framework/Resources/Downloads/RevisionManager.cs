@@ -14,26 +14,27 @@ public delegate Task<bool> DownloadConfirmDelegate(string localRoot, int size);
 /// </summary>
 public sealed partial class RevisionManager
 {
+    static RevisionManager? _instance;
+
     readonly ReactiveProperty<int> _downloadingCount = new();
     readonly HashSet<string> _loadings = [];
 
     Dictionary<string, int> _downloadedItems;
     Dictionary<string, (int Revision, int Size)>? _serverItems;
 
+    static RevisionManager() =>
+        Runtime.Stopped += () => (_instance, RetryConfirm, DownloadConfirm) = (null, null, null);
+
     public RevisionManager(GetAssetBaseUrlDelegate? getAssetBaseUrl = null, string? localPath = null)
     {
         AssetBaseUrlGetter = getAssetBaseUrl ?? ((url, _) => url);
         LocalRootPath = localPath ?? Device.DataPath + "/";
         _downloadedItems = EmptyLocalList();
-        Instance = this;
+        _instance = this;
     }
 
     /// <summary>The manager that was made last.</summary>
-    public static RevisionManager Instance
-    {
-        get => field ??= new();
-        private set;
-    }
+    public static RevisionManager Instance => _instance ?? new();
 
     /// <summary>Asked whether to try again when the server's list cannot be fetched.</summary>
     public static RetryConfirmErrorHandler? RetryConfirm { get; set; }

@@ -6,7 +6,7 @@ namespace Dorvel.AssetManagement;
 /// <summary>
 /// Turns the bytes of an asset into the type that was asked for. Anything reads as bytes; a picture or an atlas as
 /// <see cref="Texture"/>, <see cref="Sprite"/> or <see cref="Atlas"/>; the rest as text; and ".json" also as any
-/// data class, through <see cref="FieldJson"/>.
+/// data class, through <see cref="FieldJson"/>. A ".template" holds the path of a registered <see cref="Template"/>.
 /// </summary>
 public static class AssetDecoder
 {
@@ -29,12 +29,15 @@ public static class AssetDecoder
         var isPicture = PictureExtensions.Contains(extension);
         if (IsPictureType(type))
             return isPicture || extension == "" ? await Frame.Background(() => DecodePicture(bytes, path, type)) : null;
+        if (type == typeof(Template))
+            return extension == ".template" ? Template.Find(DecodeText(bytes).Trim()) : null;
         if (type == typeof(string))
             return isPicture ? null : DecodeText(bytes);
         return extension == ".json" ? JsonSerializer.Deserialize(DecodeText(bytes), type, FieldJson.Options) : null;
     }
 
-    internal static bool IsPictureType(Type type) => type == typeof(Texture) || type == typeof(Sprite) || type == typeof(Atlas);
+    internal static bool IsPictureType(Type type) =>
+        type == typeof(Texture) || type == typeof(Sprite) || type == typeof(Atlas);
 
     static string DecodeText(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
 

@@ -58,8 +58,8 @@ public abstract class Cache<T>
 
     async Task<bool> WaitForLoadsAsync()
     {
-        var deadline = Time.UtcNow.AddSeconds(CacheClearTimeoutSec);
-        while (_loadings.Count > 0 && Time.UtcNow < deadline)
+        var deadline = Time.UnscaledElapsed + CacheClearTimeoutSec;
+        while (_loadings.Count > 0 && Time.UnscaledElapsed < deadline)
             await Frame.Next();
         return _loadings.Count == 0;
     }

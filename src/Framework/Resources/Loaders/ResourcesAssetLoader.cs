@@ -1,7 +1,7 @@
 namespace Dorvel.AssetManagement;
 
 /// <summary>
-/// Loads what is built into the application, by a path whose extension does not matter: objects that are made in code,
+/// Loads what is built into the application, by a path whose extension does not matter: templates and other objects made in code,
 /// then the files in the package's "Resources" folder.
 /// </summary>
 public sealed class ResourcesAssetLoader : ObjectAssetLoader
@@ -14,6 +14,8 @@ public sealed class ResourcesAssetLoader : ObjectAssetLoader
     public override async Task<object?> LoadAsync(string path, Type type)
     {
         var name = Path.GetExtension(path) is { Length: > 0 } extension ? path.Replace(extension, "") : path;
+        if (type == typeof(Template))
+            return Template.Find(name);
         if (Registered.TryGetValue(name, out var registered))
             return Convert(registered.Value, type);
         if (FindFile(name) is not { } file)

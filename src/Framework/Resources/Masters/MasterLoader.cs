@@ -8,6 +8,8 @@ public static class MasterLoader
     /// <summary>For each table whose rows were supplied in code, what encodes them.</summary>
     internal static readonly Dictionary<Type, Func<byte[]>> Supplied = [];
 
+    static MasterLoader() => Runtime.Stopped += ClearCacheAll;
+
     /// <summary>Below the root, with a closing slash.</summary>
     public static string DirectoryName { get; set; } = "Assets/MasterData/";
 
