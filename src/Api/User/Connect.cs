@@ -9,6 +9,8 @@ public sealed class Request : ApiRequest<Request, Response>
     /// <summary>The platform code that this build reports.</summary>
     const uint Os = 2;
 
+    static Request() => Runtime.Stopped += Reset;
+
     public static bool IsConnected { get; private set; }
 
     /// <summary>Shown the chosen bootstrap URL before it is used, except in a production build.</summary>
@@ -34,10 +36,16 @@ public sealed class Request : ApiRequest<Request, Response>
 
         Config.BaseURL = response.ServerUrl ?? "";
         SaveDataKey.SaveDataKeyOption = response.ServerUrl;
-        // TODO(resources): hand the resource URL and revision to the revision manager.
+        await OpenResourcesAsync(response);
         OnWebViewUrls?.Invoke(response.WebViewUrl ?? "", response.WebViewResUrl ?? "");
         IsConnected = true;
         return response;
+    }
+
+    static void Reset()
+    {
+        IsConnected = false;
+        (CheckBaseUrlAsync, OnWebViewUrls, RecoverFromBrokenResourceListAsync) = (null, null, null);
     }
 
     /// <summary>The last choice that is on wins, so a developer option overrides the build's environment.</summary>
@@ -61,6 +69,19 @@ public sealed class Request : ApiRequest<Request, Response>
             (DebugOption.Current.ConnectToProduction, Secrets.ProductionServerURL),
         ];
         return choices.Last(choice => choice.IsOn).Url;
+    }
+
+    static async Task OpenResourcesAsync(Response response)
+    {
+        var revisions = RevisionManager.Instance;
+        revisions.ResourceUrl = response.ResourceUrl;
+        if (!revisions.TryInitializeDownloadedItem())
+        {
+            if (RecoverFromBrokenResourceListAsync != null)
+                await RecoverFromBrokenResourceListAsync();
+            throw new OperationCanceledException();
+        }
+        await revisions.UpdateServerRevisionAsync(response.Common.ResourceVersion);
     }
 }
 

@@ -1,0 +1,86 @@
+using System.Net;
+using System.Net.Sockets;
+using Dorvel;
+using Dorvel.Crypto;
+using Dorvel.Network;
+using MessagePack;
+
+namespace Api.Tests;
+
+/// <summary>An empty device, and a server that gives the answers it was handed, in order.</summary>
+sealed class ScriptedServer : IDisposable
+{
+    /// <param name="Key">The key that the call was signed with.</param>
+    public sealed record Call(string Path, Request Request, byte[] Key);
+
+    readonly string _home = Directory.CreateTempSubdirectory().FullName;
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly HttpListener _listener = new();
+    readonly CryptoManager _crypto = new(Request.Config.CryptoKey);
+    readonly Queue<Response> _answers = [];
+
+    public ScriptedServer()
+    {
+        Device.Mount(_home);
+        _listener.Prefixes.Add(Url);
+        _listener.Start();
+        Request.Config.BaseURL = Url + "api/";
+        _ = Task.Run(ServeAsync);
+    }
+
+    public string Url { get; } = $"http://127.0.0.1:{FreePort()}/";
+    public List<Call> Calls { get; } = [];
+
+    public void Answer(params Response[] answers)
+    {
+        foreach (var answer in answers)
+            _answers.Enqueue(answer);
+    }
+
+    public T Run<T>(Task<T> task)
+    {
+        for (var frame = 0; frame < 100 && !task.IsCompleted; frame++)
+            _host.Step();
+        Assert.True(task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _listener.Close();
+        Dorvel.SaveData.SaveDataKey.SaveDataKeyOption = null;
+        Preferences.Open(null);
+        Directory.Delete(_home, recursive: true);
+    }
+
+    async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            var context = await _listener.GetContextAsync();
+            using var response = context.Response;
+            using var body = new MemoryStream();
+            await context.Request.InputStream.CopyToAsync(body);
+
+            var path = context.Request.Url!.AbsolutePath;
+            var endpoint = Endpoints.All.Single(endpoint => path.Split('/', 3)[2] == endpoint.Path);
+            var options = LZ4MessagePackSerializer.Options;
+            var request = MessagePackSerializer.Deserialize(endpoint.RequestType, _crypto.Decrypt(body.ToArray()), options);
+            Calls.Add(new(path, (Request)request!, Request.HmacKey));
+
+            var answer = _answers.Dequeue();
+            answer.Common = new();
+            var plain = MessagePackSerializer.Serialize(endpoint.ResponseType, answer, options);
+            response.Headers[Request.Config.HmacName] = Request.GetHash(plain);
+            await response.OutputStream.WriteAsync(_crypto.Encrypt(plain));
+        }
+    }
+
+    static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}

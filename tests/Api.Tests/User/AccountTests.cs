@@ -1,0 +1,81 @@
+using Dorvel.Network;
+using Zarvo.Inherit;
+using Zarvo.Tutorial;
+
+namespace Api.Tests;
+
+public sealed class AccountTests : IDisposable
+{
+    static readonly byte[] DefaultKey = Convert.FromBase64String(Request.Config.HmacKey);
+
+    readonly ScriptedServer _server = new();
+    readonly UserAccount _account = new() { UserId = 7, HmacKey = [1, 2, 3], Uuid = "device" };
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void CreatingSignsWithTheDefaultKeyAndSavesTheAccount()
+    {
+        Request.HmacKey = [9];
+        _server.Answer(new User.Create.Response { UserId = 7, HmacKey = [1, 2, 3], UserOpenId = "open", Uuid = "device" });
+
+        var created = _server.Run(UserAccount.CreateAsync());
+
+        Assert.Equal(DefaultKey, _server.Calls.Single().Key);
+        Assert.Equal((7UL, "open", "device"), (created.UserId, created.UserOpenId, created.Uuid));
+        Assert.Equivalent(created, UserAccount.Load());
+    }
+
+    [Fact]
+    public void LoginRunsTheCorrectionsAndThenSignsForTheSession()
+    {
+        _server.Answer(
+            new User.Correct.Response { NextCorrectId = 5 },
+            new User.Correct.Response { NextCorrectId = 2 },
+            new User.Correct.Response(),
+            new User.Login.Response { SessionId = [8, 9] }
+        );
+
+        _server.Run(_account.LoginAsync(new("token")));
+
+        Assert.Equal([0u, 5, 2], _server.Calls[..3].Select(call => ((User.Correct.Request)call.Request).CorrectId));
+        var login = Assert.IsType<User.Login.Request>(_server.Calls[3].Request);
+        Assert.Equal((7UL, "token", "device"), (login.Common.UserId, login.NotificationToken, login.Uuid));
+        Assert.All(_server.Calls, call => Assert.Equal([1, 2, 3], call.Key));
+        Assert.Equal([1, 2, 3, 8, 9], Request.HmacKey);
+    }
+
+    [Theory]
+    [InlineData(true, 8)]
+    [InlineData(false, 7)]
+    public void OnlyAGrantedTransferReplacesTheAccount(bool isGranted, ulong savedUserId)
+    {
+        _account.Save();
+        _server.Answer(new Inherit.Execute.Response { IsSuccess = isGranted, UserId = 8, HmacKey = [4] });
+
+        Assert.Equal(isGranted, _server.Run(UserAccount.InheritAsync(1, "code", InheritType.InputCode)));
+        Assert.Equal([1, 2, 3], _server.Calls.Single().Key);
+        Assert.Equal(savedUserId, UserAccount.Load().UserId);
+    }
+
+    [Fact]
+    public void ATransferToAnEmptyDeviceKeepsTheKeyInForce()
+    {
+        _server.Answer(new Inherit.Execute.Response());
+
+        _server.Run(UserAccount.InheritAsync(1, "code", InheritType.InputCode));
+
+        Assert.Equal(DefaultKey, _server.Calls.Single().Key);
+    }
+
+    [Fact]
+    public void TutorialStatusKeepsTheServersProgress()
+    {
+        _account.Save();
+        _server.Answer(new Tutorial.Status.Response { Progress = 30, CreateUserAt = 1234 });
+
+        Assert.Equal(30u, _server.Run(new Tutorial.Status.ApiTutorialStatusUseCase().ConnectAsync(10)));
+        var saved = TutorialProgressSaveData.Load();
+        Assert.Equal((30u, 1234L), (saved.Progress, saved.CreateUserAt));
+    }
+}

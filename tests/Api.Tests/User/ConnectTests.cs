@@ -1,0 +1,51 @@
+using Api.User.Connect;
+using Dorvel.SaveData;
+
+namespace Api.Tests;
+
+public sealed class ConnectTests : IDisposable
+{
+    readonly ScriptedServer _server = new();
+    readonly string _productionUrl = Secrets.ProductionServerURL;
+
+    public ConnectTests() => Secrets.ProductionServerURL = _server.Url + "bootstrap/";
+
+    public void Dispose()
+    {
+        Secrets.ProductionServerURL = _productionUrl;
+        _server.Dispose();
+    }
+
+    [Fact]
+    public void LaterCallsGoToTheServerThatTheAnswerNames()
+    {
+        var gameUrl = _server.Url + "game/";
+        (string, string) webView = default;
+        Request.OnWebViewUrls = (pages, resources) => webView = (pages, resources);
+        _server.Answer(new Response { ServerUrl = gameUrl, WebViewUrl = "pages", WebViewResUrl = "res" }, new User.Ping.Response());
+
+        _server.Run(new Request().ConnectAsync());
+        _server.Run(new User.Ping.Request().ConnectAsync(7));
+
+        Assert.Equal(["/bootstrap/user/connect", "/game/user/ping"], _server.Calls.Select(call => call.Path));
+        Assert.Equal((2u, 7UL), (_server.Calls[1].Request.Common.OS, _server.Calls[1].Request.Common.UserId));
+        Assert.Equal(gameUrl, SaveDataKey.SaveDataKeyOption);
+        Assert.Equal(("pages", "res"), webView);
+        Assert.True(Request.IsConnected);
+    }
+
+    [Fact]
+    public void ABrokenResourceListIsRecoveredOnceAndCancelsTheCall()
+    {
+        var revisions = RevisionManager.Instance;
+        File.WriteAllBytes(Path.Combine(revisions.LocalRootPath, revisions.FileName), [0xc1]);
+        var recoveries = 0;
+        Request.RecoverFromBrokenResourceListAsync = () => Task.FromResult(++recoveries);
+        Request.OnWebViewUrls = (_, _) => Assert.Fail("The answer reached the web view.");
+        _server.Answer(new Response { ServerUrl = _server.Url });
+
+        Assert.Throws<OperationCanceledException>(() => _server.Run(new Request().ConnectAsync()));
+        Assert.Equal(1, recoveries);
+        Assert.False(Request.IsConnected);
+    }
+}
