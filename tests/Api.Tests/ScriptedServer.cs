@@ -66,7 +66,11 @@ sealed class ScriptedServer : IDisposable
             var path = context.Request.Url!.AbsolutePath;
             var endpoint = Endpoints.All.Single(endpoint => path.Split('/', 3)[2] == endpoint.Path);
             var options = LZ4MessagePackSerializer.Options;
-            var request = MessagePackSerializer.Deserialize(endpoint.RequestType, _crypto.Decrypt(body.ToArray()), options);
+            var request = MessagePackSerializer.Deserialize(
+                endpoint.RequestType,
+                _crypto.Decrypt(body.ToArray()),
+                options
+            );
             Calls.Add(new(path, (Request)request!, Request.HmacKey));
 
             var answer = _answers.Dequeue();

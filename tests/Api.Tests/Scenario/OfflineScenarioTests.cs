@@ -12,9 +12,26 @@ public sealed class OfflineScenarioTests
     [Fact]
     public void RecordsAndFlagsComeBackFromTheirSlots()
     {
-        ScenarioRecordEntity read = new() { ScenarioId = 5, Read = true, ReadTime = 99 };
-        Dictionary<uint, ScenarioRecordEntity> records = new() { [5] = read, [3] = new() { ScenarioId = 3 } };
-        Dictionary<uint, ScenarioFlagEntity> flags = new() { [1] = new() { FlagId = 1, Value = -4, LastUpdate = 77 } };
+        ScenarioRecordEntity read = new()
+        {
+            ScenarioId = 5,
+            Read = true,
+            ReadTime = 99,
+        };
+        Dictionary<uint, ScenarioRecordEntity> records = new()
+        {
+            [5] = read,
+            [3] = new() { ScenarioId = 3 },
+        };
+        Dictionary<uint, ScenarioFlagEntity> flags = new()
+        {
+            [1] = new()
+            {
+                FlagId = 1,
+                Value = -4,
+                LastUpdate = 77,
+            },
+        };
         Assert.Empty(ScenarioRecordSaveData.Load().ToDictionary());
 
         ScenarioRecordSaveData.Load().Save(records, read);

@@ -9,7 +9,12 @@ public sealed class AccountTests : IDisposable
     static readonly byte[] DefaultKey = Convert.FromBase64String(Request.Config.HmacKey);
 
     readonly ScriptedServer _server = new();
-    readonly UserAccount _account = new() { UserId = 7, HmacKey = [1, 2, 3], Uuid = "device" };
+    readonly UserAccount _account = new()
+    {
+        UserId = 7,
+        HmacKey = [1, 2, 3],
+        Uuid = "device",
+    };
 
     public void Dispose() => _server.Dispose();
 
@@ -17,7 +22,15 @@ public sealed class AccountTests : IDisposable
     public void CreatingSignsWithTheDefaultKeyAndSavesTheAccount()
     {
         Request.HmacKey = [9];
-        _server.Answer(new User.Create.Response { UserId = 7, HmacKey = [1, 2, 3], UserOpenId = "open", Uuid = "device" });
+        _server.Answer(
+            new User.Create.Response
+            {
+                UserId = 7,
+                HmacKey = [1, 2, 3],
+                UserOpenId = "open",
+                Uuid = "device",
+            }
+        );
 
         var created = _server.Run(UserAccount.CreateAsync());
 
@@ -51,7 +64,14 @@ public sealed class AccountTests : IDisposable
     public void OnlyAGrantedTransferReplacesTheAccount(bool isGranted, ulong savedUserId)
     {
         _account.Save();
-        _server.Answer(new Inherit.Execute.Response { IsSuccess = isGranted, UserId = 8, HmacKey = [4] });
+        _server.Answer(
+            new Inherit.Execute.Response
+            {
+                IsSuccess = isGranted,
+                UserId = 8,
+                HmacKey = [4],
+            }
+        );
 
         Assert.Equal(isGranted, _server.Run(UserAccount.InheritAsync(1, "code", InheritType.InputCode)));
         Assert.Equal([1, 2, 3], _server.Calls.Single().Key);

@@ -22,7 +22,15 @@ public sealed class ConnectTests : IDisposable
         var gameUrl = _server.Url + "game/";
         (string, string) webView = default;
         Request.OnWebViewUrls = (pages, resources) => webView = (pages, resources);
-        _server.Answer(new Response { ServerUrl = gameUrl, WebViewUrl = "pages", WebViewResUrl = "res" }, new User.Ping.Response());
+        _server.Answer(
+            new Response
+            {
+                ServerUrl = gameUrl,
+                WebViewUrl = "pages",
+                WebViewResUrl = "res",
+            },
+            new User.Ping.Response()
+        );
 
         _server.Run(new Request().ConnectAsync());
         _server.Run(new User.Ping.Request().ConnectAsync(7));
