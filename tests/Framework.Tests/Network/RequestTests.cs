@@ -1,0 +1,205 @@
+using System.Net;
+using System.Security.Cryptography;
+using Dorvel;
+using Dorvel.Crypto;
+using Dorvel.Input;
+using Dorvel.Network;
+using MessagePack;
+using R3;
+
+namespace Framework.Tests;
+
+public sealed class RequestTests : EngineTest
+{
+    readonly LoopbackServer _server = new();
+    readonly CryptoManager _cipher = new(Request.Config.CryptoKey);
+    readonly List<RequestException> _handled = [];
+
+    public RequestTests()
+    {
+        Request.Config.BaseURL = _server.Url;
+        Request.Config.Timeout = 30;
+        Request.AddErrorHandler(ErrorCode.UnknownError, _handled.Add);
+        _server.Answer = (_, response) => Accept(response);
+    }
+
+    [MessagePackObject]
+    public sealed class EchoRequest : Request
+    {
+        [Key(1)]
+        public string Text { get; set; } = "";
+
+        public Task<EchoResponse> SendAsync() => ConnectAsync<EchoRequest, EchoResponse>("test/echo");
+    }
+
+    [MessagePackObject]
+    public sealed class EchoResponse : Response
+    {
+        [Key(1)]
+        public string? HmacKey { get; set; }
+    }
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_headers_have_their_wire_form()
+    {
+        var common = new CommonResponse { ResourceVersion = 5, UnixTime = 1000, NotificationTypeIds = [] };
+        Assert.Equal("9305CD03E890", Convert.ToHexString(LZ4MessagePackSerializer.Serialize(common)));
+        Assert.Equal("9600C0000000C2", Convert.ToHexString(LZ4MessagePackSerializer.Serialize(new CommonRequest())));
+    }
+
+    [Theory]
+    [InlineData(63, false)]
+    [InlineData(64, true)]
+    public void A_body_is_signed_encrypted_and_compressed_from_64_bytes(int encodedLength, bool isCompressed)
+    {
+        const int lengthWithoutText = 19;
+        var request = new EchoRequest { Text = new('a', encodedLength - lengthWithoutText) };
+        Run(request.SendAsync);
+
+        var call = Assert.Single(_server.Calls);
+        var plain = _cipher.Decrypt(call.Body);
+        Assert.Equal(encodedLength, MessagePackSerializer.Serialize(request).Length);
+        Assert.Equal("test/echo", call.Path);
+        Assert.Equal(Convert.ToBase64String(HMACSHA256.HashData(Request.HmacKey, plain)), call.Signature);
+        Assert.Equal(isCompressed, plain is [0xc7, _, 99, 0xd2, 0, 0, 0, 64, ..]);
+        Assert.Equal(request.Text, LZ4MessagePackSerializer.Deserialize<EchoRequest>(plain).Text);
+    }
+
+    [Fact]
+    public void An_answer_sets_the_clock_and_reaches_the_hook_while_input_is_blocked() =>
+        Run(async () =>
+        {
+            List<bool> connecting = [];
+            using var _ = Request.IsConnecting.Subscribe(connecting.Add);
+            var wasBlocked = false;
+            Request.CommonResponseHandler = _ => wasBlocked = InputBlockController.IsBlocking;
+
+            await new EchoRequest().SendAsync();
+
+            Assert.True(wasBlocked);
+            Assert.False(InputBlockController.IsBlocking);
+            Assert.Equal([false, true, false], connecting);
+            await Frame.Delay(2.9);
+            Assert.Equal(1002, UnixTime.Now);
+        });
+
+    [Theory]
+    [InlineData("wrong signature", 101)]
+    [InlineData("no signature", 101)]
+    [InlineData("not encrypted", 100)]
+    [InlineData("status 503", 503)]
+    [InlineData("refused", 10)]
+    [InlineData("silence", 0)]
+    [InlineData("no server", 0)]
+    public void A_failure_is_routed_by_its_code(string failure, uint code)
+    {
+        Request.Config.Timeout = failure == "silence" ? 1 : 30;
+        if (failure == "no server")
+            _server.Dispose();
+        _server.Answer = failure switch
+        {
+            "wrong signature" => (_, response) => Send(response, 200, Success(), "AAAA"),
+            "no signature" => (_, response) => Send(response, 200, Success(), null),
+            "not encrypted" => (_, response) => response.Close([1, 2, 3], willBlock: true),
+            "status 503" => (_, response) => Send(response, 503, [], null),
+            "refused" => (_, response) => Refuse(response, ErrorCode.Maintenance),
+            _ => (_, _) => { },
+        };
+
+        Assert.Throws<CompletedException>(() => Run(new EchoRequest().SendAsync));
+        Assert.Equal(code, Assert.Single(_handled).Code);
+        Assert.False(InputBlockController.IsBlocking);
+    }
+
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(61, true)]
+    public void A_refused_stamp_is_renewed_only_when_it_is_over_a_minute_old(int secondsInPopup, bool isRenewed)
+    {
+        UnixTime.Now = 5000;
+        Request.AddErrorHandler(
+            ErrorCode.Congestion,
+            async _ =>
+            {
+                await Frame.Delay(secondsInPopup);
+                return true;
+            }
+        );
+        AnswerInTurn(ErrorCode.Congestion, ErrorCode.TimeLag);
+
+        var failure = Record.Exception(() => Run(new EchoRequest().SendAsync));
+
+        long[] expected = isRenewed ? [5000, 5000, 5061] : [5000, 5000];
+        Assert.Equal(expected, _server.Calls.Select(call => Read(call).Common.UnixTime));
+        Assert.Equal(isRenewed ? [] : [4u], _handled.Select(exception => exception.Code));
+        Assert.Equal(isRenewed, failure == null);
+    }
+
+    [Fact]
+    public void A_requests_own_handler_comes_first_and_gives_no_answer() =>
+        Run(async () =>
+        {
+            AnswerInTurn(ErrorCode.Ban);
+            Assert.Null(await new EchoRequest { ErrorHandler = code => code == 5 }.SendAsync());
+            Assert.Empty(_handled);
+            Assert.Empty(Logs);
+        });
+
+    [Fact]
+    public void An_answers_secrets_stay_out_of_the_log()
+    {
+        var undecodable = LZ4MessagePackSerializer.Serialize<object[]>(["secret", "secret"]);
+        _server.Answer = (_, response) => Send(response, 200, undecodable, Request.GetHash(undecodable));
+
+        Assert.Throws<CompletedException>(() => Run(new EchoRequest().SendAsync));
+
+        Assert.Equal(100u, Assert.Single(_handled).Code);
+        Assert.Contains(Logs, entry => entry.Message == "Deserializeに失敗 : test/echo\n15 bytes");
+        Assert.DoesNotContain(Logs, entry => entry.Message.Contains("secret"));
+        Assert.True(ResponseLogFormatter.TryFormat(new EchoResponse { HmacKey = "secret", Common = new() }, out var dump));
+        Assert.Contains("Common : {\n    ResourceVersion : 0\n    UnixTime : 0\n    NotificationTypeIds : []\n}", dump);
+        Assert.DoesNotContain("secret", dump);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/api/", true)]
+    [InlineData("http://127.0.0.1:47810/api/", true)]
+    [InlineData("http://localhost/api/", true)]
+    [InlineData("http://127.0.0.1.example.com/api/", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/etc/passwd", false)]
+    public void Only_https_leaves_this_machine(string url, bool isAllowed) =>
+        Assert.Equal(isAllowed, WebAddress.TryParse(url, out var address) && WebAddress.IsSecure(address));
+
+    static byte[] Success() => LZ4MessagePackSerializer.Serialize(new EchoResponse { Common = new() { UnixTime = 1000 } });
+
+    EchoRequest Read(LoopbackServer.Call call) => LZ4MessagePackSerializer.Deserialize<EchoRequest>(_cipher.Decrypt(call.Body));
+
+    void AnswerInTurn(params ErrorCode[] refusals) =>
+        _server.Answer = (_, response) =>
+        {
+            if (_server.Calls.Count > refusals.Length)
+                Accept(response);
+            else
+                Refuse(response, refusals[_server.Calls.Count - 1]);
+        };
+
+    void Accept(HttpListenerResponse response) => Send(response, 200, Success(), Request.GetHash(Success()));
+
+    void Refuse(HttpListenerResponse response, ErrorCode code) =>
+        Send(response, 400, LZ4MessagePackSerializer.Serialize(new Error { Code = (uint)code }), null);
+
+    void Send(HttpListenerResponse response, int status, byte[] plain, string? signature)
+    {
+        response.StatusCode = status;
+        if (signature != null)
+            response.AddHeader("Dorvel-Hash", signature);
+        response.Close(_cipher.Encrypt(plain), willBlock: true);
+    }
+}

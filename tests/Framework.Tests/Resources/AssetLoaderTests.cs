@@ -1,0 +1,135 @@
+using Dorvel.AssetManagement;
+using MessagePack;
+using R3;
+
+namespace Framework.Tests;
+
+public sealed class AssetLoaderTests : ResourceTest
+{
+    readonly MultiAssetLoader _loader = new(new AssetBundleAssetLoader(new EncryptedAssetBundleCache()), new ResourcesAssetLoader());
+
+    public AssetLoaderTests()
+    {
+        SongMaster.Supply(song => song.Id, new SongMaster { Id = 7 }, new SongMaster { Id = 3 });
+        new ResourceWriter()
+            .AddSuppliedMasters()
+            .AddBundle("shared", new Dictionary<string, byte[]> { ["Note.txt"] = Bytes("ノート") })
+            .AddBundle(
+                "cards",
+                new Dictionary<string, byte[]>
+                {
+                    ["OnDemand/Card/a.png"] = Texture.Solid(Color.Red, 4, 2).Encode(),
+                    ["Card/pose.json"] = Bytes("""{"Angle":30}"""),
+                },
+                "shared"
+            )
+            .Write(Served);
+        MasterLoader.ClearSupplied();
+    }
+
+    [MessagePackObject]
+    public sealed class SongMaster : MasterBase<uint, SongMaster>
+    {
+        [Key(0)]
+        public uint Id { get; set; }
+    }
+
+    sealed record Pose(int Angle);
+
+    sealed class SlowCache(double seconds) : Cache<string>
+    {
+        public int Loads { get; private set; }
+
+        protected override async Task<string?> LoadAsync(string name)
+        {
+            Loads++;
+            await Frame.Delay(seconds);
+            return name;
+        }
+    }
+
+    [Fact]
+    public void An_asset_brings_its_bundle_and_reads_as_the_types_that_fit() =>
+        Run(async () =>
+        {
+            await ConnectAsync();
+            Assert.Null(await _loader.LoadAsync<Sprite>("Card/unknown"));
+            Assert.Equal(["files.msgpack"], Fetched());
+
+            Assert.Equal(4, (await _loader.LoadAsync<Sprite>("Card/a"))?.Width);
+            Assert.Equal(["shared", "cards"], Fetched());
+
+            Assert.Equal(new(30), await _loader.LoadAsync<Pose>("Card/pose"));
+            Assert.Equal("ノート", await _loader.LoadAsync<string>("Note"));
+            Assert.Null(await _loader.LoadAsync<string>("Card/a"));
+            Assert.Null(await _loader.LoadAsync<Sprite>("Note"));
+            Assert.Empty(Fetched());
+            Assert.Empty(Logs);
+        });
+
+    [Fact]
+    public void What_is_built_in_loads_before_the_client_has_connected() =>
+        Run(async () =>
+        {
+            ResourcesAssetLoader.Register("Images/Dot", () => Texture.Solid(Color.White));
+            Templates.Register("Stage/Hall", () => new Node("Hall"));
+
+            Assert.NotNull(await _loader.LoadAsync<Sprite>("Images/Dot.png"));
+            var hall = await _loader.LoadAsync<Template>("Stage/Hall");
+            Assert.True(hall?.Instantiate(Scenes.Persistent.Root).IsActiveInTree);
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_bundle_is_fetched_again_once(bool decrypts) =>
+        Run(async () =>
+        {
+            await ConnectAsync();
+            await DownloadBatchAsync();
+            Damage(AssetBundleAssetLoader.ToPath("shared"), decrypts);
+            Fetched();
+
+            Assert.Equal(["ノート", "ノート"], await Task.WhenAll(_loader.LoadAsync<string>("Note"), _loader.LoadAsync<string>("Note")));
+            Assert.Equal(["shared"], Fetched());
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_table_is_deleted_and_comes_back_with_the_next_batch(bool decrypts) =>
+        Run(async () =>
+        {
+            await ConnectAsync();
+            await DownloadBatchAsync();
+            Damage("Assets/MasterData/SongMaster.msgpack", decrypts);
+            using var errors = MasterLoader.OnError.ToLiveList();
+
+            var failure = Record.Exception(SongMaster.GetList);
+            Assert.Same(failure, Assert.Single(errors));
+            Assert.Throws<FileNotFoundException>(SongMaster.GetList);
+
+            Manager.CheckRecoverDownloadedFiles();
+            await DownloadBatchAsync();
+            Assert.Equal([7u, 3u], SongMaster.GetList().Select(song => song.Id));
+            Assert.Throws<KeyNotFoundException>(() => SongMaster.Get(1));
+        });
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(6, false)]
+    public void A_cache_shares_a_load_and_waits_five_seconds_for_it_before_clearing(double loadSeconds, bool isCleared) =>
+        Run(async () =>
+        {
+            var cache = new SlowCache(loadSeconds);
+            var loads = Task.WhenAll(cache.GetOrLoadAsync("a"), cache.GetOrLoadAsync("a"));
+            await Task.WhenAll(cache.ClearAsync(), loads);
+            Assert.Equal(1, cache.Loads);
+
+            await cache.GetOrLoadAsync("a");
+            Assert.Equal(isCleared ? 2 : 1, cache.Loads);
+        });
+
+    static void Damage(string path, bool decrypts) =>
+        File.WriteAllBytes($"{Manager.LocalRootPath}{path}.enc", decrypts ? AssetDecrypter.Encrypt(Bytes("junk")) : Bytes("junk"));
+}

@@ -1,0 +1,130 @@
+using Dorvel;
+using Dorvel.AssetManagement;
+
+namespace Framework.Tests;
+
+public sealed class RevisionManagerTests : ResourceTest
+{
+    static string[] Batch => [.. Manager.NeedsUpdateBatchFiles.Select(file => file.Path).Where(path => path.StartsWith("R/"))];
+
+    [Fact]
+    public void A_new_revision_fetches_only_what_changed_and_drops_what_is_gone() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"), ("R/Plain/b", "1"), ("R/c", "1"), ("R/OnDemand/d", "1"));
+            await ConnectAsync();
+            await DownloadBatchAsync();
+            Assert.Equal(["files.msgpack", "b", "a", "c"], Fetched());
+
+            await Manager.UpdateServerRevisionAsync(1);
+            Assert.Empty(Fetched());
+
+            Publish(("R/a", "1"), ("R/Plain/b", "2"), ("R/OnDemand/d", "1"));
+            await Manager.UpdateServerRevisionAsync(2);
+            await DownloadBatchAsync();
+            Assert.Equal([Manager.FileName, "b"], Fetched());
+            Assert.Equal("2", File.ReadAllText(Manager.LocalRootPath + "R/Plain/b"));
+            Assert.False(Manager.IsExistFile("R/c"));
+        });
+
+    [Fact]
+    public void An_interrupted_batch_goes_on_where_it_stopped() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"), ("R/b", "1"), ("R/c", "1"));
+            BrokenPath = "R/b.enc";
+            await ConnectAsync();
+            Assert.False(await DownloadBatchAsync());
+            Assert.Equal(["a.enc"], Directory.GetFiles(Manager.LocalRootPath + "R").Select(Path.GetFileName));
+
+            BrokenPath = null;
+            await ConnectAsync();
+            Assert.True(await DownloadBatchAsync());
+            Assert.Equal(["b", "c"], Fetched());
+        });
+
+    [Fact]
+    public void Two_requests_share_one_download_which_is_repeated_when_the_player_says_so() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"));
+            await ConnectAsync();
+            BrokenPath = "R/a.enc";
+            RevisionManager.DownloadConfirm = async (_, _) =>
+            {
+                await Frame.Next();
+                return true;
+            };
+            FileDownloader.RetryConfirm = _ => Task.FromResult((BrokenPath = null) == null);
+
+            Assert.Equal([true, true], await Task.WhenAll(Manager.DownloadAsync("R/a"), Manager.DownloadAsync("R/a")));
+            Assert.Equal(["a", "a"], Fetched());
+        });
+
+    [Theory]
+    [InlineData("../plain")]
+    [InlineData("R/../../plain")]
+    [InlineData(@"..\plain")]
+    [InlineData("{absolute}")]
+    public void A_path_that_leaves_the_store_is_neither_written_nor_deleted(string path) =>
+        Run(async () =>
+        {
+            Publish(("plain", "attack"));
+            await ConnectAsync();
+            var outside = Path.GetFullPath(Manager.LocalRootPath + "../plain");
+            File.WriteAllText(outside, "mine");
+            path = path.Replace("{absolute}", outside);
+
+            Manager.UpdateServerItems(LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)> { [path] = (1, 6) }));
+            Assert.False(await Manager.DownloadAsync(path));
+            Manager.DeleteFile(path);
+
+            Assert.Equal("mine", File.ReadAllText(outside));
+            Assert.Null(await new FileAssetLoader(Manager.LocalRootPath).LoadAsync<string>(path));
+        });
+
+    [Fact]
+    public void A_list_that_could_not_be_fetched_is_not_taken_for_fetched() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"));
+            await ConnectAsync();
+            await DownloadBatchAsync();
+
+            BrokenPath = Manager.FileName + ".enc";
+            await ConnectAsync();
+            Assert.False(await Manager.UpdateResourceListAsync(1));
+        });
+
+    [Fact]
+    public void A_batch_list_narrows_the_batch_once() =>
+        Run(async () =>
+        {
+            const string list = "# first run\r\n[*]/Voice/{OS}/*.acb$\r\n[iOS]/x\n[Android]/Movie/**/m";
+            Publish(("R/list.txt", list), ("R/Voice/Android/v.acb", ""), ("R/Voice/Android/deep/w.acb", ""), ("R/Movie/1/2/m", ""), ("R/x", ""));
+            await ConnectAsync();
+
+            await Manager.UpdateBatchFilesByServerFileListAsync("list.txt");
+            Assert.Equal(["R/Movie/1/2/m", "R/Voice/Android/v.acb"], Batch);
+
+            await DownloadBatchAsync();
+            await Manager.UpdateServerRevisionAsync(1);
+            Assert.Equal(["R/Voice/Android/deep/w.acb", "R/x"], Batch);
+        });
+
+    [Fact]
+    public void Damage_on_the_device_is_found() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"), ("R/b", "1"));
+            await ConnectAsync();
+            await DownloadBatchAsync();
+
+            File.Delete(Manager.LocalRootPath + "R/b.enc");
+            Manager.CheckRecoverDownloadedFiles();
+            Assert.Equal(["R/b"], Batch);
+
+            File.WriteAllText(Manager.LocalRootPath + Manager.FileName, "damaged");
+            Assert.False(Manager.TryInitializeDownloadedItem());
+        });
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Text;
+using Dorvel;
+using Dorvel.SaveData;
+
+namespace Framework.Tests;
+
+public sealed class SaveDataTests : EngineTest
+{
+    readonly record struct Mark(uint Id, DayOfWeek Day);
+
+    sealed class Page(int number)
+    {
+        public int Number => number;
+    }
+
+    sealed class Diary : SaveData<Diary>
+    {
+        readonly List<Mark> _marks = [];
+
+        [NonSerialized]
+        public int Scratch;
+
+        public string Title { get; set; } = "untitled";
+        public Dictionary<uint, Page> Pages { get; } = [];
+        public (int Row, Vector2 At) Cursor { get; set; }
+        public Mark? Pinned { get; set; }
+        public List<Mark> Marks => _marks;
+    }
+
+    [Fact]
+    public void Every_field_is_there_after_a_restart_and_none_is_readable()
+    {
+        var diary = new Diary { Title = "Rehearsal", Scratch = 9, Cursor = (2, new(1, 0.5f)), Pinned = new(4, DayOfWeek.Monday) };
+        diary.Marks.Add(new(3, DayOfWeek.Friday));
+        diary.Pages[8] = new(12);
+        diary.Save();
+
+        Device.Mount(Path.Combine(Folder, "device"));
+        var loaded = Diary.Load();
+
+        Assert.Equal(("Rehearsal", 0, diary.Cursor, diary.Pinned), (loaded.Title, loaded.Scratch, loaded.Cursor, loaded.Pinned));
+        Assert.Equal(diary.Marks, loaded.Marks);
+        Assert.Equal(12, loaded.Pages[8].Number);
+        var stored = Convert.FromBase64String(Preferences.GetString(Diary.SaveDataKey));
+        Assert.DoesNotContain("Rehearsal", Encoding.Latin1.GetString(stored));
+    }
+
+    [Fact]
+    public void A_field_that_an_older_version_did_not_store_keeps_its_default() =>
+        Assert.Equal("untitled", FieldJson.Read<Diary>("""{"_marks":[],"Removed":1}""").Title);
+
+    [Fact]
+    public void Each_server_has_its_own_slots()
+    {
+        SaveDataKey.SaveDataKeyOption = "https://one/";
+        new Diary { Title = "one" }.Save();
+
+        SaveDataKey.SaveDataKeyOption = "https://two/";
+        Assert.Equal("untitled", Diary.Load().Title);
+        Assert.False(Diary.IsExist);
+
+        SaveDataKey.SaveDataKeyOption = "https://one/";
+        Assert.Equal("one", Diary.Load().Title);
+    }
+
+    [Fact]
+    public void A_damaged_slot_names_its_key_and_is_left_alone()
+    {
+        Preferences.SetString(Diary.SaveDataKey, "not base64");
+        Assert.Equal(Diary.SaveDataKey, Assert.Throws<SaveDataSerializeException>(Diary.Load).SaveDataKey);
+        Assert.True(Diary.IsExist);
+    }
+}
