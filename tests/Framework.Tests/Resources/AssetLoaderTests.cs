@@ -90,7 +90,8 @@ public sealed class AssetLoaderTests : ResourceTest
             Damage(AssetBundleAssetLoader.ToPath("shared"), decrypts);
             Fetched();
 
-            Assert.Equal(["ノート", "ノート"], await Task.WhenAll(_loader.LoadAsync<string>("Note"), _loader.LoadAsync<string>("Note")));
+            var notes = await Task.WhenAll(_loader.LoadAsync<string>("Note"), _loader.LoadAsync<string>("Note"));
+ Assert.All(notes, note => Assert.Equal("ノート", note));
             Assert.Equal(["shared"], Fetched());
         });
 

@@ -57,7 +57,7 @@ public sealed class RevisionManagerTests : ResourceTest
             };
             FileDownloader.RetryConfirm = _ => Task.FromResult((BrokenPath = null) == null);
 
-            Assert.Equal([true, true], await Task.WhenAll(Manager.DownloadAsync("R/a"), Manager.DownloadAsync("R/a")));
+            Assert.All(await Task.WhenAll(Manager.DownloadAsync("R/a"), Manager.DownloadAsync("R/a")), Assert.True);
             Assert.Equal(["a", "a"], Fetched());
         });
 

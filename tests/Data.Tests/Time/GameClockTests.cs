@@ -1,0 +1,105 @@
+using Dorvel;
+using R3;
+
+namespace Data.Tests;
+
+public sealed class GameClockTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    sealed record Row(string StartTimeAt, string EndTimeAt, string WeekDayFlag) : ScheduledMasterBase;
+
+    public void Dispose()
+    {
+        DebugTools.Current = new();
+        MasterLoader.ClearSupplied();
+        _host.Dispose();
+    }
+
+    [Theory]
+    [InlineData("2024-05-01T15:00:00Z", "night")]
+    [InlineData("2024-05-01T20:00:00Z", "night")]
+    [InlineData("2024-05-01T04:00:00Z", "day")]
+    public void A_nightly_value_follows_the_games_zone(string instant, string expected)
+    {
+        const CommonValueType type = CommonValueType.MaxReinforceMaterialCount;
+        CommonValueMaster.Supply(row => row.Id, new CommonValueMaster { Id = (uint)type, Value = "day" });
+        ScheduledValueMaster.Supply(
+            row => (row.Id, row.ValueIndex),
+            new ScheduledValueMaster { Id = (uint)type, Value = "night", StartTimeAt = "*/*/* 22:00:00", EndTimeAt = "*/*/* 05:00:00" }
+        );
+        UnixTime.Now = DateTimeOffset.Parse(instant).ToUnixTimeSeconds();
+
+        Assert.Equal(expected, GetCommonValue.GetString(type));
+    }
+
+    [Theory]
+    [InlineData("*/*/* 22:00:00", "*/*/* 05:00:00", "", "2024/05/01 12:00:00", false, "2024/05/01 22:00:00")]
+    [InlineData("*/*/* 22:00:00", "*/*/* 05:00:00", "0001000", "2024/05/01 23:00:00", true, "2024/05/02 00:00:00")]
+    [InlineData("*/*/* 22:00:00", "*/*/* 05:00:00", "0,0,0,1,0,0,0", "2024/05/02 04:00:00", false, "2024/05/02 05:00:00")]
+    [InlineData("*/12/24 00:00:00", "*/12/25 23:59:59", "", "2031/12/25 23:59:59", true, "2032/12/24 00:00:00")]
+    [InlineData("*/*/25 00:00:00", "*/*/31 23:59:59", "", "2024/04/30 12:00:00", true, "2024/04/30 23:59:59")]
+    [InlineData("2024/5/1 12:00:00", "2024/5/1 12:00:00", "", "2024/05/01 12:00:00", false, null)]
+    [InlineData("2024/*/1 00:00:00", "2024/*/9 00:00:00", "", "2024/05/01 12:00:00", false, null)]
+    [InlineData("", "", "111111", "2024/05/01 12:00:00", false, null)]
+    [InlineData("", "", "", "2024/05/01 12:00:00", true, null)]
+    public void A_schedule_tells_whether_it_holds_and_when_to_look_again(string from, string to, string weekDays, string now, bool holds, string? next)
+    {
+        var checker = ScheduleChecker.Create(new Row(from, to, weekDays));
+        Assert.Equal(holds, checker.Check(TimeUtility.ToDateTime(now).ToUnixTime(), out var nextCheck));
+        Assert.Equal(next, nextCheck is { } time ? TimeUtility.ToString(time) : null);
+    }
+
+    [Fact]
+    public void A_date_is_converted_by_its_kind_and_a_master_date_as_wall_time()
+    {
+        var eight = new DateTime(1970, 1, 1, 8, 0, 0);
+        var markedUtc = DateTime.SpecifyKind(eight, DateTimeKind.Utc);
+        Assert.Equal(eight, TimeUtility.FromUnixTimeToLocalTime(0));
+        Assert.Equal((0, 28800, 0), (eight.ToUnixTime(), markedUtc.ToUnixTime(), TimeUtility.MasterDateTimeToLocalUnixTime(markedUtc)));
+    }
+
+    [Fact]
+    public void A_game_day_starts_at_the_change_hour()
+    {
+        var change = new DateTime(2024, 5, 1, 4, 0, 0);
+        Assert.Equal(1, TimeUtility.CalcElapsedDays(change, change.AddSeconds(-1), 4));
+        Assert.Equal(0, TimeUtility.CalcElapsedDays(change.AddHours(23), change, 4));
+        Assert.Equal(change, TimeUtility.CalcNextDateChangeTime(change, 4));
+        Assert.Equal(change.AddDays(1), TimeUtility.CalcNextDateChangeTime(change.AddSeconds(1), 4));
+    }
+
+    [Fact]
+    public void A_testers_shift_moves_the_games_clock_only()
+    {
+        (DebugTools.Current.TimeDiffDate, DebugTools.Current.TimeDiffHour) = (1, -2);
+        Assert.Equal(79200, GameTime.Now - UnixTime.Now);
+    }
+
+    [Theory]
+    [InlineData(24 * 60 + 1, "還有1天")]
+    [InlineData(24 * 60, "還有24小時")]
+    [InlineData(60, "還有60分")]
+    [InlineData(1, "1分鐘以內")]
+    public void A_remaining_time_takes_the_larger_unit_only_beyond_it(int minutes, string text) =>
+        Assert.Equal(text, TimeUtility.GetRemainTimeString(TimeSpan.FromMinutes(minutes)));
+
+    [Fact]
+    public void Timers_count_down_and_end_once()
+    {
+        UnixTime.Now = 1000;
+        using var countDown = new CountDownTimer();
+        using var dueDate = new DueDateTimer(1003);
+        countDown.StartByUnixTime(1003);
+        using var counts = countDown.OnCountDown.ToLiveList();
+        using var remaining = dueDate.RemainSeconds.ToLiveList();
+        using var completions = dueDate.OnComplete.ToLiveList();
+
+        _host.Advance(6);
+
+        Assert.Equal([3, 2, 1], counts);
+        Assert.True(countDown.IsCompleted && counts.IsCompleted);
+        Assert.Equal([3, 2, 1, 0], remaining);
+        Assert.Single(completions);
+    }
+}

@@ -1,0 +1,45 @@
+using Zarvo.DebugTool;
+
+namespace Data.Tests;
+
+public sealed class NumericHelperTests
+{
+    sealed class FixedRandom(double value) : Random
+    {
+        public override double NextDouble() => value;
+    }
+
+    [Theory]
+    [InlineData(0, "A")]
+    [InlineData(0.24, "A")]
+    [InlineData(0.25, "C")]
+    [InlineData(0.999, "C")]
+    public void A_weighted_choice_passes_over_a_weight_of_zero(double draw, string chosen)
+    {
+        var choice = new WeightedChoice<string>(new FixedRandom(draw));
+        choice.Add("A", 1);
+        choice.Add("B", 0);
+        choice.Add("C", 3);
+        Assert.Equal(chosen, choice.Choice().Key);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 3)]
+    [InlineData(0, 0, 0)]
+    [InlineData(9, 4, 4)]
+    public void Bisection_finds_both_ends_of_a_run(int item, int left, int right)
+    {
+        int[] sorted = [1, 3, 3, 5];
+        Assert.Equal((left, right), (Bisect.BisectLeft(sorted, item), Bisect.BisectRight(sorted, item)));
+    }
+
+    [Theory]
+    [InlineData(7, 1, 3)]
+    [InlineData(-7, -1, -3)]
+    public void The_last_cast_takes_the_remainder_of_a_set_score(int score, int share, int last)
+    {
+        var live = new DebugToolLive();
+        live.SetLiveScore(score);
+        Assert.Equal([share, share, share, share, last], live.DividedScores);
+    }
+}
