@@ -26,7 +26,13 @@ public sealed class GameClockTests : IDisposable
         CommonValueMaster.Supply(row => row.Id, new CommonValueMaster { Id = (uint)type, Value = "day" });
         ScheduledValueMaster.Supply(
             row => (row.Id, row.ValueIndex),
-            new ScheduledValueMaster { Id = (uint)type, Value = "night", StartTimeAt = "*/*/* 22:00:00", EndTimeAt = "*/*/* 05:00:00" }
+            new ScheduledValueMaster
+            {
+                Id = (uint)type,
+                Value = "night",
+                StartTimeAt = "*/*/* 22:00:00",
+                EndTimeAt = "*/*/* 05:00:00",
+            }
         );
         UnixTime.Now = DateTimeOffset.Parse(instant).ToUnixTimeSeconds();
 
@@ -36,14 +42,28 @@ public sealed class GameClockTests : IDisposable
     [Theory]
     [InlineData("*/*/* 22:00:00", "*/*/* 05:00:00", "", "2024/05/01 12:00:00", false, "2024/05/01 22:00:00")]
     [InlineData("*/*/* 22:00:00", "*/*/* 05:00:00", "0001000", "2024/05/01 23:00:00", true, "2024/05/02 00:00:00")]
-    [InlineData("*/*/* 22:00:00", "*/*/* 05:00:00", "0,0,0,1,0,0,0", "2024/05/02 04:00:00", false, "2024/05/02 05:00:00")]
+    [InlineData(
+        "*/*/* 22:00:00",
+        "*/*/* 05:00:00",
+        "0,0,0,1,0,0,0",
+        "2024/05/02 04:00:00",
+        false,
+        "2024/05/02 05:00:00"
+    )]
     [InlineData("*/12/24 00:00:00", "*/12/25 23:59:59", "", "2031/12/25 23:59:59", true, "2032/12/24 00:00:00")]
     [InlineData("*/*/25 00:00:00", "*/*/31 23:59:59", "", "2024/04/30 12:00:00", true, "2024/04/30 23:59:59")]
     [InlineData("2024/5/1 12:00:00", "2024/5/1 12:00:00", "", "2024/05/01 12:00:00", false, null)]
     [InlineData("2024/*/1 00:00:00", "2024/*/9 00:00:00", "", "2024/05/01 12:00:00", false, null)]
     [InlineData("", "", "111111", "2024/05/01 12:00:00", false, null)]
     [InlineData("", "", "", "2024/05/01 12:00:00", true, null)]
-    public void A_schedule_tells_whether_it_holds_and_when_to_look_again(string from, string to, string weekDays, string now, bool holds, string? next)
+    public void A_schedule_tells_whether_it_holds_and_when_to_look_again(
+        string from,
+        string to,
+        string weekDays,
+        string now,
+        bool holds,
+        string? next
+    )
     {
         var checker = ScheduleChecker.Create(new Row(from, to, weekDays));
         Assert.Equal(holds, checker.Check(TimeUtility.ToDateTime(now).ToUnixTime(), out var nextCheck));
@@ -56,7 +76,10 @@ public sealed class GameClockTests : IDisposable
         var eight = new DateTime(1970, 1, 1, 8, 0, 0);
         var markedUtc = DateTime.SpecifyKind(eight, DateTimeKind.Utc);
         Assert.Equal(eight, TimeUtility.FromUnixTimeToLocalTime(0));
-        Assert.Equal((0, 28800, 0), (eight.ToUnixTime(), markedUtc.ToUnixTime(), TimeUtility.MasterDateTimeToLocalUnixTime(markedUtc)));
+        Assert.Equal(
+            (0, 28800, 0),
+            (eight.ToUnixTime(), markedUtc.ToUnixTime(), TimeUtility.MasterDateTimeToLocalUnixTime(markedUtc))
+        );
     }
 
     [Fact]

@@ -36,7 +36,11 @@ sealed class LoopbackServer : IDisposable
             var context = await _listener.GetContextAsync();
             var body = new MemoryStream();
             await context.Request.InputStream.CopyToAsync(body);
-            var call = new Call(context.Request.Url!.AbsolutePath[1..], body.ToArray(), context.Request.Headers["Dorvel-Hash"]);
+            var call = new Call(
+                context.Request.Url!.AbsolutePath[1..],
+                body.ToArray(),
+                context.Request.Headers["Dorvel-Hash"]
+            );
             Calls.Enqueue(call);
             Answer(call, context.Response);
         }

@@ -48,7 +48,12 @@ public sealed class RequestTests : EngineTest
     [Fact]
     public void The_headers_have_their_wire_form()
     {
-        var common = new CommonResponse { ResourceVersion = 5, UnixTime = 1000, NotificationTypeIds = [] };
+        var common = new CommonResponse
+        {
+            ResourceVersion = 5,
+            UnixTime = 1000,
+            NotificationTypeIds = [],
+        };
         Assert.Equal("9305CD03E890", Convert.ToHexString(LZ4MessagePackSerializer.Serialize(common)));
         Assert.Equal("9600C0000000C2", Convert.ToHexString(LZ4MessagePackSerializer.Serialize(new CommonRequest())));
     }
@@ -162,7 +167,9 @@ public sealed class RequestTests : EngineTest
         Assert.Equal(100u, Assert.Single(_handled).Code);
         Assert.Contains(Logs, entry => entry.Message == "Deserializeに失敗 : test/echo\n15 bytes");
         Assert.DoesNotContain(Logs, entry => entry.Message.Contains("secret"));
-        Assert.True(ResponseLogFormatter.TryFormat(new EchoResponse { HmacKey = "secret", Common = new() }, out var dump));
+        Assert.True(
+            ResponseLogFormatter.TryFormat(new EchoResponse { HmacKey = "secret", Common = new() }, out var dump)
+        );
         Assert.Contains("Common : {\n    ResourceVersion : 0\n    UnixTime : 0\n    NotificationTypeIds : []\n}", dump);
         Assert.DoesNotContain("secret", dump);
     }
@@ -177,9 +184,11 @@ public sealed class RequestTests : EngineTest
     public void Only_https_leaves_this_machine(string url, bool isAllowed) =>
         Assert.Equal(isAllowed, WebAddress.TryParse(url, out var address) && WebAddress.IsSecure(address));
 
-    static byte[] Success() => LZ4MessagePackSerializer.Serialize(new EchoResponse { Common = new() { UnixTime = 1000 } });
+    static byte[] Success() =>
+        LZ4MessagePackSerializer.Serialize(new EchoResponse { Common = new() { UnixTime = 1000 } });
 
-    EchoRequest Read(LoopbackServer.Call call) => LZ4MessagePackSerializer.Deserialize<EchoRequest>(_cipher.Decrypt(call.Body));
+    EchoRequest Read(LoopbackServer.Call call) =>
+        LZ4MessagePackSerializer.Deserialize<EchoRequest>(_cipher.Decrypt(call.Body));
 
     void AnswerInTurn(params ErrorCode[] refusals) =>
         _server.Answer = (_, response) =>

@@ -6,7 +6,10 @@ namespace Framework.Tests;
 
 public sealed class AssetLoaderTests : ResourceTest
 {
-    readonly MultiAssetLoader _loader = new(new AssetBundleAssetLoader(new EncryptedAssetBundleCache()), new ResourcesAssetLoader());
+    readonly MultiAssetLoader _loader = new(
+        new AssetBundleAssetLoader(new EncryptedAssetBundleCache()),
+        new ResourcesAssetLoader()
+    );
 
     public AssetLoaderTests()
     {
@@ -91,7 +94,7 @@ public sealed class AssetLoaderTests : ResourceTest
             Fetched();
 
             var notes = await Task.WhenAll(_loader.LoadAsync<string>("Note"), _loader.LoadAsync<string>("Note"));
- Assert.All(notes, note => Assert.Equal("ノート", note));
+            Assert.All(notes, note => Assert.Equal("ノート", note));
             Assert.Equal(["shared"], Fetched());
         });
 
@@ -119,7 +122,10 @@ public sealed class AssetLoaderTests : ResourceTest
     [Theory]
     [InlineData(1, true)]
     [InlineData(6, false)]
-    public void A_cache_shares_a_load_and_waits_five_seconds_for_it_before_clearing(double loadSeconds, bool isCleared) =>
+    public void A_cache_shares_a_load_and_waits_five_seconds_for_it_before_clearing(
+        double loadSeconds,
+        bool isCleared
+    ) =>
         Run(async () =>
         {
             var cache = new SlowCache(loadSeconds);
@@ -132,5 +138,8 @@ public sealed class AssetLoaderTests : ResourceTest
         });
 
     static void Damage(string path, bool decrypts) =>
-        File.WriteAllBytes($"{Manager.LocalRootPath}{path}.enc", decrypts ? AssetDecrypter.Encrypt(Bytes("junk")) : Bytes("junk"));
+        File.WriteAllBytes(
+            $"{Manager.LocalRootPath}{path}.enc",
+            decrypts ? AssetDecrypter.Encrypt(Bytes("junk")) : Bytes("junk")
+        );
 }

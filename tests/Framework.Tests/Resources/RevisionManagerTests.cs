@@ -5,7 +5,8 @@ namespace Framework.Tests;
 
 public sealed class RevisionManagerTests : ResourceTest
 {
-    static string[] Batch => [.. Manager.NeedsUpdateBatchFiles.Select(file => file.Path).Where(path => path.StartsWith("R/"))];
+    static string[] Batch =>
+        [.. Manager.NeedsUpdateBatchFiles.Select(file => file.Path).Where(path => path.StartsWith("R/"))];
 
     [Fact]
     public void A_new_revision_fetches_only_what_changed_and_drops_what_is_gone() =>
@@ -75,7 +76,9 @@ public sealed class RevisionManagerTests : ResourceTest
             File.WriteAllText(outside, "mine");
             path = path.Replace("{absolute}", outside);
 
-            Manager.UpdateServerItems(LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)> { [path] = (1, 6) }));
+            Manager.UpdateServerItems(
+                LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)> { [path] = (1, 6) })
+            );
             Assert.False(await Manager.DownloadAsync(path));
             Manager.DeleteFile(path);
 
@@ -101,7 +104,13 @@ public sealed class RevisionManagerTests : ResourceTest
         Run(async () =>
         {
             const string list = "# first run\r\n[*]/Voice/{OS}/*.acb$\r\n[iOS]/x\n[Android]/Movie/**/m";
-            Publish(("R/list.txt", list), ("R/Voice/Android/v.acb", ""), ("R/Voice/Android/deep/w.acb", ""), ("R/Movie/1/2/m", ""), ("R/x", ""));
+            Publish(
+                ("R/list.txt", list),
+                ("R/Voice/Android/v.acb", ""),
+                ("R/Voice/Android/deep/w.acb", ""),
+                ("R/Movie/1/2/m", ""),
+                ("R/x", "")
+            );
             await ConnectAsync();
 
             await Manager.UpdateBatchFilesByServerFileListAsync("list.txt");

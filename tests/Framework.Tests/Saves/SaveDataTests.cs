@@ -31,7 +31,13 @@ public sealed class SaveDataTests : EngineTest
     [Fact]
     public void Every_field_is_there_after_a_restart_and_none_is_readable()
     {
-        var diary = new Diary { Title = "Rehearsal", Scratch = 9, Cursor = (2, new(1, 0.5f)), Pinned = new(4, DayOfWeek.Monday) };
+        var diary = new Diary
+        {
+            Title = "Rehearsal",
+            Scratch = 9,
+            Cursor = (2, new(1, 0.5f)),
+            Pinned = new(4, DayOfWeek.Monday),
+        };
         diary.Marks.Add(new(3, DayOfWeek.Friday));
         diary.Pages[8] = new(12);
         diary.Save();
@@ -39,7 +45,10 @@ public sealed class SaveDataTests : EngineTest
         Device.Mount(Path.Combine(Folder, "device"));
         var loaded = Diary.Load();
 
-        Assert.Equal(("Rehearsal", 0, diary.Cursor, diary.Pinned), (loaded.Title, loaded.Scratch, loaded.Cursor, loaded.Pinned));
+        Assert.Equal(
+            ("Rehearsal", 0, diary.Cursor, diary.Pinned),
+            (loaded.Title, loaded.Scratch, loaded.Cursor, loaded.Pinned)
+        );
         Assert.Equal(diary.Marks, loaded.Marks);
         Assert.Equal(12, loaded.Pages[8].Number);
         var stored = Convert.FromBase64String(Preferences.GetString(Diary.SaveDataKey));

@@ -14,5 +14,8 @@ public sealed class TextHelperTests
 
     [Fact]
     public void Ordinals_know_the_teens() =>
-        Assert.Equal("1st 2nd 3rd 11th 12th 113th 21st -1th", new[] { 1, 2, 3, 11, 12, 113, 21, -1 }.Select(n => n.AddOrdinal()).Join(" "));
+        Assert.Equal(
+            "1st 2nd 3rd 11th 12th 113th 21st -1th",
+            new[] { 1, 2, 3, 11, 12, 113, 21, -1 }.Select(n => n.AddOrdinal()).Join(" ")
+        );
 }

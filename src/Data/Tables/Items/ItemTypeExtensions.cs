@@ -13,7 +13,11 @@ public static class ItemTypeExtensions
         type switch
         {
             ItemType.Card => CardMaster.Get(itemId).GetCardName(0),
-            ItemType.Honor => ItemMaster.GetList(isEnableOnly: true).FirstOrDefault(item => item.TypeId == (uint)ItemType.Honor)?.Name ?? "",
+            ItemType.Honor => ItemMaster
+                .GetList(isEnableOnly: true)
+                .FirstOrDefault(item => item.TypeId == (uint)ItemType.Honor)
+                ?.Name
+                ?? "",
             ItemType.Roulette => RouletteBoardMaster.Get(itemId).ItemName,
             ItemType.Souvenir => SouvenirItemMaster.Get(itemId).Name,
             _ => GetItemName(itemId),
@@ -23,7 +27,9 @@ public static class ItemTypeExtensions
         type == ItemType.Honor ? HonorMaster.Get(itemId).Name : type.GetNameByItemId(itemId);
 
     public static uint GetMaxItemNum(this ItemType type) =>
-        type == ItemType.ReinforceMaterial ? (uint)GetCommonValue.GetInt(CommonValueType.MaxReinforceMaterialCount, 0) : uint.MaxValue;
+        type == ItemType.ReinforceMaterial
+            ? (uint)GetCommonValue.GetInt(CommonValueType.MaxReinforceMaterialCount, 0)
+            : uint.MaxValue;
 
     public static bool IsDia(this ItemType type) => type is ItemType.FreeDia or ItemType.PaidDia;
 
@@ -31,7 +37,15 @@ public static class ItemTypeExtensions
         type is ItemType.UltimateModePlayTicketFree or ItemType.UltimateModePlayTicketPaid;
 
     public static bool IsShowHavingNum(this ItemType type) =>
-        type is not (ItemType.Card or ItemType.Honor or ItemType.Expansion or ItemType.Roulette or ItemType.Souvenir or ItemType.JukeboxBGM);
+        type
+            is not (
+                ItemType.Card
+                or ItemType.Honor
+                or ItemType.Expansion
+                or ItemType.Roulette
+                or ItemType.Souvenir
+                or ItemType.JukeboxBGM
+            );
 
     /// <summary>Whether the item list shows an item of which the player holds this many.</summary>
     public static bool IsShowItem(this ItemType type, uint number) =>
@@ -43,14 +57,34 @@ public static class ItemTypeExtensions
 
     public static bool IsAddTypeRegistered(this ItemType type) =>
         IsConsumable(type)
-        || type is ItemType.EventVoteItem or ItemType.ExchangeTicket or ItemType.EventPennant or ItemType.SkillupStarPiece or ItemType.BoxGachaTicket or ItemType.ScenarioKey or ItemType.CampaignValentineGift or ItemType.FreeDia;
+        || type
+            is ItemType.EventVoteItem
+                or ItemType.ExchangeTicket
+                or ItemType.EventPennant
+                or ItemType.SkillupStarPiece
+                or ItemType.BoxGachaTicket
+                or ItemType.ScenarioKey
+                or ItemType.CampaignValentineGift
+                or ItemType.FreeDia;
 
     public static bool IsShowPresentBoxPopup(this ItemType type) =>
         type is ItemType.SkillupStarPiece or ItemType.Souvenir or ItemType.ScenarioKey or ItemType.JukeboxBGM;
 
     static bool IsConsumable(ItemType type) =>
         type.IsUltimatePlayTicket()
-        || type is ItemType.GachaTicket or ItemType.TrainingPointRecovery or ItemType.TicketPointRecovery or ItemType.ChanceStar or ItemType.Yell or ItemType.ThanksPoint or ItemType.Tip or ItemType.ReinforceMaterial or ItemType.StoryTicket or ItemType.SkillPiece or ItemType.TicketAndTrainingPointRecovery or ItemType.Lesson;
+        || type
+            is ItemType.GachaTicket
+                or ItemType.TrainingPointRecovery
+                or ItemType.TicketPointRecovery
+                or ItemType.ChanceStar
+                or ItemType.Yell
+                or ItemType.ThanksPoint
+                or ItemType.Tip
+                or ItemType.ReinforceMaterial
+                or ItemType.StoryTicket
+                or ItemType.SkillPiece
+                or ItemType.TicketAndTrainingPointRecovery
+                or ItemType.Lesson;
 
     static string GetItemName(uint itemId)
     {

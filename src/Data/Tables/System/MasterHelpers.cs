@@ -4,7 +4,12 @@ public static class CommonValueMasterExtensions
 {
     /// <summary>The picture paths of a value that lists banner names between commas.</summary>
     public static string[] GetShopBannerNames(this CommonValueType type) =>
-        [.. GetCommonValue.GetStringArray(type, "").SelectMany(value => value.Split(',')).Select(name => "ShopBanner/" + name)];
+        [
+            .. GetCommonValue
+                .GetStringArray(type, "")
+                .SelectMany(value => value.Split(','))
+                .Select(name => "ShopBanner/" + name),
+        ];
 }
 
 public static class HelpDetailMasterExtensions
