@@ -42,6 +42,8 @@ sealed class LoopbackServer : IDisposable
                 context.Request.Headers["Dorvel-Hash"]
             );
             Calls.Enqueue(call);
+            // On a kept connection this listener holds each body back until its header has been acknowledged.
+            context.Response.KeepAlive = false;
             Answer(call, context.Response);
         }
     }
