@@ -1,0 +1,387 @@
+namespace Zarvo.Content;
+
+/// <param name="Motif">What its icon shows.</param>
+/// <param name="Cast">Whose colour the icon takes, if it is one cast's.</param>
+sealed record Item(
+    uint Id,
+    ItemType Type,
+    string Name,
+    string ResourceName,
+    string Motif,
+    string Description,
+    Cast? Cast = null
+);
+
+/// <summary>Every kind of item but cards, titles and souvenirs, which have tables of their own.</summary>
+static class Items
+{
+    const uint FirstSkillPieceId = 1000;
+
+    public static readonly Item FreeDia = new(
+        1,
+        ItemType.FreeDia,
+        "星鑽",
+        "free_dia",
+        "a cut blue gem",
+        "在劇院各處都能使用的寶石。"
+    );
+    public static readonly Item PaidDia = new(
+        2,
+        ItemType.PaidDia,
+        "付費星鑽",
+        "paid_dia",
+        "a cut golden gem",
+        "購買取得的星鑽。"
+    );
+    public static readonly Item Tip = new(
+        3,
+        ItemType.Tip,
+        "小費",
+        "tip",
+        "a brass coin",
+        "觀眾留下的心意，可用來培育卡片。"
+    );
+    public static readonly Item Yell = new(
+        4,
+        ItemType.Yell,
+        "喝采",
+        "yell",
+        "a megaphone",
+        "交換卡片得到的喝采，可在交換所使用。"
+    );
+    public static readonly Item ThanksPoint = new(
+        5,
+        ItemType.ThanksPoint,
+        "感謝點數",
+        "thanks_point",
+        "a heart with a ribbon",
+        "與好友同台演出得到的點數，可用來招募。"
+    );
+    public static readonly Item TicketPoint = new(
+        6,
+        ItemType.TicketPoint,
+        "公演點數",
+        "ticket_point",
+        "a stage curtain",
+        "進行公演時消耗，會隨時間回復。"
+    );
+    public static readonly Item TrainingPoint = new(
+        7,
+        ItemType.TrainingPoint,
+        "排練點數",
+        "training_point",
+        "a metronome",
+        "進行排練時消耗，會隨時間回復。"
+    );
+    public static readonly Item StoryTicket = new(
+        8,
+        ItemType.StoryTicket,
+        "故事券",
+        "story_ticket",
+        "an open book",
+        "用來演出故事中的公演。"
+    );
+    public static readonly Item Expansion = new(
+        9,
+        ItemType.Expansion,
+        "卡片欄擴充",
+        "expansion",
+        "a trunk",
+        "增加可持有的卡片數量。"
+    );
+    public static readonly Item Secret = new(
+        10,
+        ItemType.Secret,
+        "？？？",
+        "secret",
+        "a box with a question mark",
+        "讀完故事才會揭曉的獎勵。"
+    );
+    public static readonly Item GachaTicket = new(
+        101,
+        ItemType.GachaTicket,
+        "招募券",
+        "gacha_ticket",
+        "a silver ticket",
+        "可進行一次招募。"
+    );
+    public static readonly Item PremiumGachaTicket = new(
+        102,
+        ItemType.GachaTicket,
+        "首演招募券",
+        "gacha_ticket_premium",
+        "a golden ticket",
+        "可進行一次必得★4以上的招募。"
+    );
+    public static readonly Item GachaPrivilege = new(
+        103,
+        ItemType.GachaPrivilege,
+        "貴賓邀請函",
+        "gacha_privilege",
+        "a sealed envelope",
+        "持有時可參加貴賓限定的招募。"
+    );
+    public static readonly Item BoxGachaTicket = new(
+        104,
+        ItemType.BoxGachaTicket,
+        "寶箱抽選券",
+        "box_gacha_ticket",
+        "a ticket with a chest",
+        "可抽一次寶箱。"
+    );
+    public static readonly Item ExchangeTicket = new(
+        105,
+        ItemType.ExchangeTicket,
+        "卡片兌換券",
+        "exchange_ticket",
+        "a ticket with two arrows",
+        "可兌換一張喜歡的卡片。"
+    );
+    public static readonly Item TicketDrink = new(
+        201,
+        ItemType.TicketPointRecovery,
+        "蜂蜜檸檬",
+        "ticket_drink",
+        "a glass with a lemon slice",
+        "回復公演點數。"
+    );
+    public static readonly Item TrainingDrink = new(
+        202,
+        ItemType.TrainingPointRecovery,
+        "薄荷蘇打",
+        "training_drink",
+        "a green bottle",
+        "回復排練點數。"
+    );
+    public static readonly Item LunchBox = new(
+        203,
+        ItemType.TicketAndTrainingPointRecovery,
+        "後台便當",
+        "lunch_box",
+        "a lunch box",
+        "同時回復公演點數與排練點數。"
+    );
+    public static readonly Item SmallScript = new(
+        301,
+        ItemType.ReinforceMaterial,
+        "練習台本",
+        "script_small",
+        "a thin bronze booklet",
+        "讓卡片獲得少量經驗值。"
+    );
+    public static readonly Item MediumScript = new(
+        302,
+        ItemType.ReinforceMaterial,
+        "公演台本",
+        "script_medium",
+        "a silver book",
+        "讓卡片獲得經驗值。"
+    );
+    public static readonly Item LargeScript = new(
+        303,
+        ItemType.ReinforceMaterial,
+        "傳世台本",
+        "script_large",
+        "a thick golden book",
+        "讓卡片獲得大量經驗值。"
+    );
+    public static readonly Item ChanceStar = new(
+        311,
+        ItemType.ChanceStar,
+        "機運之星",
+        "chance_star",
+        "a four-pointed star",
+        "提升卡片的機運值。"
+    );
+    public static readonly Item SkillupStarPiece = new(
+        312,
+        ItemType.SkillupStarPiece,
+        "技能之星碎片",
+        "skillup_star_piece",
+        "a shard of a star",
+        "集滿後可兌換技能之星。"
+    );
+    public static readonly Item Medal = new(
+        401,
+        ItemType.ShopItem,
+        "劇院紀念章",
+        "medal",
+        "a medal",
+        "可在交換所換取各種道具。"
+    );
+    public static readonly Item MusicKey = new(
+        402,
+        ItemType.UnlockMusic,
+        "樂譜",
+        "music_key",
+        "a sheet of music",
+        "用來解鎖新的樂曲。"
+    );
+    public static readonly Item Record = new(
+        403,
+        ItemType.JukeboxBGM,
+        "黑膠唱片",
+        "record",
+        "a vinyl record",
+        "可在點唱機播放的曲子。"
+    );
+    public static readonly Item StoryKey = new(
+        404,
+        ItemType.ScenarioKey,
+        "後台鑰匙",
+        "story_key",
+        "a brass key",
+        "用來開啟特別的故事。"
+    );
+    public static readonly Item TicketStub = new(
+        405,
+        ItemType.TicketStub,
+        "票根",
+        "ticket_stub",
+        "a torn ticket",
+        "看過公演的證明，可換取紀念品。"
+    );
+    public static readonly Item Hourglass = new(
+        406,
+        ItemType.Lesson,
+        "課程沙漏",
+        "hourglass",
+        "an hourglass",
+        "縮短課程所需的時間。"
+    );
+    public static readonly Item Ballot = new(
+        501,
+        ItemType.EventVoteItem,
+        "投票券",
+        "ballot",
+        "a rose on a card",
+        "在活動中投給支持的演員。"
+    );
+    public static readonly Item Pennant = new(
+        502,
+        ItemType.EventPennant,
+        "應援旗",
+        "pennant",
+        "a pennant",
+        "參加活動的證明。"
+    );
+    public static readonly Item Penlight = new(
+        503,
+        ItemType.Penlight,
+        "應援燈",
+        "penlight",
+        "a glowing stick",
+        "為演員加油的燈。"
+    );
+    public static readonly Item Towel = new(
+        504,
+        ItemType.Towel,
+        "應援毛巾",
+        "towel",
+        "a folded towel",
+        "為演員加油的毛巾。"
+    );
+    public static readonly Item ScratchCard = new(
+        601,
+        ItemType.CampaignScratchTicket,
+        "刮刮卡",
+        "scratch_card",
+        "a card with silver circles",
+        "可刮一次刮刮卡。"
+    );
+    public static readonly Item Chocolate = new(
+        602,
+        ItemType.CampaignValentineGift,
+        "巧克力",
+        "chocolate",
+        "a box of chocolates",
+        "送給演員的禮物。"
+    );
+    public static readonly Item RouletteChip = new(
+        603,
+        ItemType.Roulette,
+        "輪盤籌碼",
+        "roulette_chip",
+        "a roulette wheel",
+        "可轉一次輪盤。"
+    );
+    public static readonly Item UltimateTicket = new(
+        701,
+        ItemType.UltimateModePlayTicketFree,
+        "挑戰券",
+        "ultimate_ticket",
+        "a violet ticket with a crown",
+        "可挑戰一次極限公演。"
+    );
+    public static readonly Item PaidUltimateTicket = new(
+        702,
+        ItemType.UltimateModePlayTicketPaid,
+        "付費挑戰券",
+        "ultimate_ticket_paid",
+        "a golden ticket with a crown",
+        "購買取得的挑戰券。"
+    );
+    public static readonly Item UltimatePass = new(
+        703,
+        ItemType.UltimateFreePlayPass,
+        "暢玩通行證",
+        "ultimate_pass",
+        "a pass on a lanyard",
+        "期間內可不限次數挑戰極限公演。"
+    );
+
+    public static readonly Item[] All =
+    [
+        FreeDia,
+        PaidDia,
+        Tip,
+        Yell,
+        ThanksPoint,
+        TicketPoint,
+        TrainingPoint,
+        StoryTicket,
+        Expansion,
+        Secret,
+        GachaTicket,
+        PremiumGachaTicket,
+        GachaPrivilege,
+        BoxGachaTicket,
+        ExchangeTicket,
+        TicketDrink,
+        TrainingDrink,
+        LunchBox,
+        SmallScript,
+        MediumScript,
+        LargeScript,
+        ChanceStar,
+        SkillupStarPiece,
+        Medal,
+        MusicKey,
+        Record,
+        StoryKey,
+        TicketStub,
+        Hourglass,
+        Ballot,
+        Pennant,
+        Penlight,
+        Towel,
+        ScratchCard,
+        Chocolate,
+        RouletteChip,
+        UltimateTicket,
+        PaidUltimateTicket,
+        UltimatePass,
+        .. Casts.Performers.Select(SkillPieceOf),
+    ];
+
+    public static Item SkillPieceOf(Cast cast) =>
+        new(
+            FirstSkillPieceId + cast.Id,
+            ItemType.SkillPiece,
+            $"{cast.Name}的技能碎片",
+            $"skill_piece_{cast.Id}",
+            "a puzzle piece",
+            $"用來提升{cast.Name}的潛在技能。",
+            cast
+        );
+}
