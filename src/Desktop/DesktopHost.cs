@@ -28,6 +28,17 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
+    public unsafe (int Width, int Height) DisplayPixels
+    {
+        get
+        {
+            var mode = SDL_GetDesktopDisplayMode(SDL_GetPrimaryDisplay());
+            return mode is null
+                ? default
+                : ((int)(mode->w * mode->pixel_density), (int)(mode->h * mode->pixel_density));
+        }
+    }
+
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run()
     {

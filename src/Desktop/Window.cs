@@ -17,6 +17,7 @@ sealed unsafe class Window : IDisposable
 
     readonly SDL_Window* _handle;
     readonly IWindowSurface _surface;
+    (SKSurface Surface, int Height)? _reduced;
 
     Window(SDL_Window* handle, IWindowSurface surface)
     {
@@ -87,22 +88,54 @@ sealed unsafe class Window : IDisposable
             height;
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
         var area = Letterbox(new(width, height));
-        var canvas = _surface.Begin(new(width, height)).Canvas;
+        var target = _surface.Begin(new(width, height));
+        var canvas = target.Canvas;
         canvas.Clear(SKColors.Black);
         canvas.Save();
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
-        canvas.Scale(area.Height / Display.Size.Y);
-        Renderer.Draw(canvas);
+        if (area.Height > Device.RenderHeight)
+            DrawEnlarged(target, area.Height);
+        else
+            DrawScreen(canvas, area.Height);
         canvas.Restore();
         _surface.Present();
     }
 
     public void Dispose()
     {
+        _reduced?.Surface.Dispose();
         _surface.Dispose();
         SDL_DestroyWindow(_handle);
         SDL_Quit();
+    }
+
+    static void DrawScreen(SKCanvas canvas, float height)
+    {
+        canvas.Scale(height / Display.Height);
+        Renderer.Draw(canvas);
+    }
+
+    void DrawEnlarged(SKSurface target, float height)
+    {
+        var rows = Device.RenderHeight;
+        if (_reduced?.Height != rows)
+        {
+            _reduced?.Surface.Dispose();
+            var format = new SKImageInfo(WidthFor(rows), rows);
+            _reduced = (
+                target.Context is { } gl ? SKSurface.Create(gl, budgeted: false, format) : SKSurface.Create(format),
+                rows
+            );
+        }
+        var reduced = _reduced.Value.Surface;
+        reduced.Canvas.ResetMatrix();
+        reduced.Canvas.Clear(SKColors.Black);
+        DrawScreen(reduced.Canvas, rows);
+
+        using var picture = reduced.Snapshot();
+        target.Canvas.Scale(height / rows);
+        target.Canvas.DrawImage(picture, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
     }
 
     static Window? TryOpenWithGl()

@@ -51,7 +51,14 @@ public static class Device
     public static ICameraService Camera { get; set; } = new NoCamera();
     public static ILocationService Location { get; set; } = new FixedLocation();
     public static INotificationService Notifications { get; set; } = new WindowNotifications();
+    public static ISharing Sharing { get; set; } = new ClipboardSharing();
     public static IVibration Vibration { get; set; } = new NoVibration();
+
+    /// <summary>The main display's own size in pixels, or zeros when it is unknown.</summary>
+    public static (int Width, int Height) DisplayPixels => Platform.DisplayPixels;
+
+    /// <summary>The most rows of pixels that the screen is drawn with. A taller window shows them enlarged.</summary>
+    public static int RenderHeight { get; set; } = int.MaxValue;
 
     /// <summary>Frames per second that the host aims for. Zero or less asks for the default.</summary>
     public static int TargetFrameRate { get; set; } = DefaultFrameRate;

@@ -5,6 +5,7 @@ public interface IPlatform
 {
     string Clipboard { get; set; }
     bool KeepsScreenAwake { set; }
+    (int Width, int Height) DisplayPixels { get; }
 
     /// <summary>Hands an http or https address to the browser.</summary>
     void OpenBrowser(Uri address);
@@ -17,6 +18,7 @@ public sealed class RecordingPlatform : IPlatform
 {
     public string Clipboard { get; set; } = "";
     public bool KeepsScreenAwake { get; set; }
+    public (int Width, int Height) DisplayPixels { get; set; } = ((int)Display.Width, (int)Display.Height);
     public List<Uri> OpenedAddresses { get; } = [];
     public bool HasQuit { get; private set; }
 

@@ -21,6 +21,10 @@ public sealed class HeadlessHost : IHost, IDisposable
     public double? FrameSeconds { get; set; }
 
     /// <summary>Starts the engine with an empty world and no sound output. The wall clock starts now by default.</summary>
+    /// <remarks>
+    /// The test runner swaps the synchronization context between a test's constructor and its body. A test that starts
+    /// the host in its constructor must <see cref="Step"/> once before it begins a task, or the task leaves the loop.
+    /// </remarks>
     public static HeadlessHost Start(DateTimeOffset? utcNow = null)
     {
         var host = new HeadlessHost(utcNow ?? DateTimeOffset.UtcNow);

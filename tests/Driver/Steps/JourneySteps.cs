@@ -6,6 +6,21 @@ static class JourneySteps
     [Step("allow")]
     static void Allow(Journey journey, string text) => journey.Allow(text);
 
+    /// <summary>Passes only if the step fails, and with that text in its complaint.</summary>
+    [Step("fails")]
+    static void Fails(Journey journey, string complaint, string step)
+    {
+        try
+        {
+            journey.Do(step);
+        }
+        catch (StepFailure failure) when (failure.Message.Contains(complaint))
+        {
+            return;
+        }
+        throw new StepFailure("The step passed.");
+    }
+
     [Step("restart")]
     static void Restart(Journey journey)
     {
