@@ -1,0 +1,103 @@
+namespace Dorvel.UI;
+
+/// <summary>A list whose equally large items fill one line after another: rows if it scrolls vertically, else columns.</summary>
+public abstract class GridListManager<TView, TData, TContext>(Axis axis)
+    : ListManager<TView, TData, TContext>(axis),
+        IGridList
+    where TView : ListItemViewBase<TData, TContext>
+{
+    /// <summary>Keeps a line that fits exactly from losing its last item to rounding.</summary>
+    const float Tolerance = 0.01f;
+
+    const int SpareLines = 2;
+
+    readonly int _along = (int)axis;
+    readonly int _across = 1 - (int)axis;
+    int _perLine = 1;
+
+    /// <summary>
+    /// Divides the breadth among this many items. Unset, items of a fixed breadth are laid side by side as far as
+    /// they fit, and any other item takes a whole line.
+    /// </summary>
+    public int? ItemsPerLine { get; set; }
+
+    int VisibleLineCount => (int)MathF.Ceiling(ViewSize[_along] / Pitch[_along]);
+
+    public override int CalcCurrentLeftTopIndex() =>
+        DataList.Count == 0 ? 0 : _perLine * (int)(Math.Max(0, ScrollView.Position - Padding[_along]) / Pitch[_along]);
+
+    public override bool ScrollTo(int index, ScrollSnapOptions options)
+    {
+        if (DataList.Count == 0)
+            return false;
+        var (position, window, pitch) = (ScrollView.Position, ScrollView.ViewLength, Pitch[_along]);
+        var start = pitch * (index / _perLine);
+        var atFarEnd = start + pitch - window;
+        float? end = options.Mode switch
+        {
+            ScrollSnapMode.TopLeft => start,
+            ScrollSnapMode.ClosestContentsRect when position > start => start,
+            ScrollSnapMode.ClosestContentsRect => start <= position + window ? null : atFarEnd,
+            ScrollSnapMode.BottomLeft when ScrollView.Axis == Axis.Vertical => atFarEnd <= position ? null : atFarEnd,
+            _ => 0,
+        };
+        if (end is { } target)
+            MoveContent(target, options);
+        return end is not null;
+    }
+
+    protected override Vector2 MeasureItem(Node template)
+    {
+        var size = base.MeasureItem(template);
+        if (ItemsPerLine is null && template.HasFixedSize((Axis)_across))
+            return size;
+        size[_across] =
+            (ViewSize[_across] - 2 * Padding[_across] + Spacing[_across]) / (ItemsPerLine ?? 1) - Spacing[_across];
+        return ScrollView.Axis == Axis.Vertical ? size with { Y = template.MeasureHeight(size.X).Preferred } : size;
+    }
+
+    protected override Vector2 GetMaxContentSize()
+    {
+        var fitting = (int)((ViewSize[_across] + Spacing[_across]) / Pitch[_across] + Tolerance);
+        _perLine = ItemsPerLine ?? Math.Max(1, fitting);
+        Vector2 last = default;
+        last[_across] = _perLine - 1;
+        last[_along] = (DataList.Count - 1) / _perLine + (IsCreateSpaceAtEnd ? VisibleLineCount - 1 : 0);
+        return Pitch * last + ItemSize + 2 * Padding;
+    }
+
+    protected override int GetListCount() => (VisibleLineCount + SpareLines) * _perLine;
+
+    protected override bool IsTopLeft(int index) => index % _perLine == 0;
+
+    protected override Vector2 GetListItemPosition(int id)
+    {
+        var margin = (ViewSize[_across] - Pitch[_across] * _perLine + Spacing[_across]) / 2;
+        Vector2 corner = default;
+        corner[_across] = margin + Pitch[_across] * (id % _perLine);
+        corner[_along] = Padding[_along] + Pitch[_along] * (id / _perLine);
+        return corner with { Y = -corner.Y };
+    }
+}
+
+public class VerticalGridListManager<TView, TData, TContext>() : GridListManager<TView, TData, TContext>(Axis.Vertical)
+    where TView : ListItemViewBase<TData, TContext>;
+
+public class VerticalGridListManager<TView, TData> : VerticalGridListManager<TView, TData, Unit>
+    where TView : ListItemViewBase<TData, Unit>;
+
+public class HorizontalGridListManager<TView, TData, TContext>()
+    : GridListManager<TView, TData, TContext>(Axis.Horizontal)
+    where TView : ListItemViewBase<TData, TContext>;
+
+public class HorizontalGridListManager<TView, TData> : HorizontalGridListManager<TView, TData, Unit>
+    where TView : ListItemViewBase<TData, Unit>;
+
+/// <summary>The look of a grid list, whatever its types.</summary>
+public interface IGridList
+{
+    Vector2 Spacing { get; set; }
+    int? ItemsPerLine { get; set; }
+    Node? EmptyMessage { get; set; }
+    ScrollView ScrollView { get; }
+}

@@ -1,0 +1,238 @@
+namespace Dorvel.UI;
+
+/// <summary>
+/// A scrolling list of any length over a small pool of views. The pool shows a run of consecutive elements, element
+/// k always in slot k modulo its size, so moving the run rebinds only the views that left it.
+/// </summary>
+public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
+    where TView : ListItemViewBase<TData, TContext>
+{
+    readonly List<TView> _pool = [];
+    readonly Node _nursery = new Node("Template").Hidden();
+    TView? _template;
+    Vector2 _arrangedFor;
+
+    /// <summary>The element that the list was asked to open at, until it has a size to scroll in.</summary>
+    int? _pendingIndex;
+
+    public Vector2 Spacing { get; set; }
+    public Vector2 Padding { get; set; }
+
+    /// <summary>Adds room after the end, so that the last element can scroll to the start.</summary>
+    public bool IsCreateSpaceAtEnd { get; set; }
+
+    /// <summary>Builds an item, if the view's own type is not enough.</summary>
+    public Func<TView>? ItemTemplate { get; set; }
+
+    /// <summary>Shown in place of an empty list.</summary>
+    public Node? EmptyMessage
+    {
+        get;
+        set
+        {
+            field = value?.Hidden();
+            if (value is not null)
+                ScrollView?.Overlay(value);
+        }
+    }
+
+    public ScrollView ScrollView { get; private set; } = null!;
+    public IReadOnlyList<TData> DataList { get; private set; } = [];
+
+    /// <summary>The living views, in no particular order.</summary>
+    public IReadOnlyList<TView> Views => _pool;
+
+    public int FirstListItemID { get; private set; }
+    public int LastListItemID => FirstListItemID + _pool.Count - 1;
+    public Node LastListElement => GetView(-1).Node;
+
+    protected TContext Context { get; private set; } = default!;
+    protected Vector2 ItemSize { get; private set; }
+    protected Vector2 Pitch => ItemSize + Spacing;
+    protected Vector2 ViewSize => ScrollView.Node.Size;
+
+    /// <summary>Names what every view is handed. A list without a context need not call it.</summary>
+    public void Initialize(TContext context) => Context = context;
+
+    /// <summary>Replaces the elements and the views, and jumps to an element.</summary>
+    public void SetList(IEnumerable<TData> dataList, int initIndex = 0)
+    {
+        DataList = [.. dataList];
+        EmptyMessage?.Active = DataList.Count == 0;
+        ResizePool(0);
+        Node.RebuildLayout();
+        _pendingIndex = initIndex;
+        Arrange();
+        for (var i = 0; i < _pool.Count; i++)
+            GetView(i).OnListUpdated(i);
+    }
+
+    /// <summary>Appends elements and stays where it is.</summary>
+    public void AddList(IEnumerable<TData> dataList)
+    {
+        if (DataList.Count == 0)
+        {
+            SetList(dataList);
+            return;
+        }
+        DataList = [.. DataList, .. dataList];
+        Arrange();
+    }
+
+    /// <summary>The living view at a place counted from the first; -1 is the last.</summary>
+    public TView GetView(int index) => _pool[(FirstListItemID + (index + _pool.Count) % _pool.Count) % _pool.Count];
+
+    /// <summary>Shows the elements again after they were changed in place.</summary>
+    public void UpdateViews()
+    {
+        foreach (var view in _pool)
+            view.UpdateData(DataList[view.ID]);
+    }
+
+    /// <summary>Brings an element into view and shows all elements again.</summary>
+    public void UpdateSelection(int index, ScrollSnapOptions? options = null)
+    {
+        ScrollTo(GetLeftTopIndex(index), options ?? new());
+        UpdateViews();
+    }
+
+    /// <summary>The first element of the row, or column, that holds an element.</summary>
+    public int GetLeftTopIndex(int targetIndex)
+    {
+        var index = Math.Max(0, targetIndex);
+        while (index > 0 && !IsTopLeft(index))
+            index--;
+        return index;
+    }
+
+    /// <returns>Whether the content moved, or began to.</returns>
+    public abstract bool ScrollTo(int index, ScrollSnapOptions options);
+
+    /// <summary>The first element of the first visible row or column.</summary>
+    public abstract int CalcCurrentLeftTopIndex();
+
+    /// <summary>Runs before the other measures, so a geometry can settle its own numbers here.</summary>
+    protected abstract Vector2 GetMaxContentSize();
+
+    /// <summary>How many views it takes to fill the window.</summary>
+    protected abstract int GetListCount();
+
+    protected abstract bool IsTopLeft(int index);
+
+    /// <summary>An element's top left corner, measured from the content's, y up.</summary>
+    protected abstract Vector2 GetListItemPosition(int id);
+
+    protected virtual Vector2 MeasureItem(Node template)
+    {
+        var width = template.MeasureWidth().Preferred;
+        return new(width, template.MeasureHeight(width).Preferred);
+    }
+
+    /// <summary>The bare list. A subclass may put <c>base.Build()</c> into a larger tree.</summary>
+    protected override Node Build()
+    {
+        ScrollView = Add(new ScrollView(axis, new("Content"))).Named("").Grow().Overlay(_nursery);
+        ScrollView.OnScrolled.Subscribe(_ => ShowRun(CalcCurrentLeftTopIndex()));
+        if (EmptyMessage is { } message)
+            ScrollView.Overlay(message);
+        return ScrollView.Carrying(new SizeWatcher(this));
+    }
+
+    /// <summary>Makes a view, which comes to life only after this.</summary>
+    protected virtual TView CreateItem()
+    {
+        var view = Instantiate();
+        view.Context = Context;
+        return view;
+    }
+
+    /// <summary>Jumps or tweens to a distance from the start, as far as the content goes.</summary>
+    protected void MoveContent(float position, ScrollSnapOptions options)
+    {
+        var end = Math.Clamp(position, 0, ScrollView.Range);
+        ScrollView.Content.KillTweens();
+        if (options.SnapDuration <= 0)
+            ScrollView.Position = end;
+        else
+            ScrollView.Content.TweenValue(
+                ScrollView.Position,
+                end,
+                options.SnapDuration,
+                p => ScrollView.Position = p,
+                options.EaseType
+            );
+    }
+
+    TView Instantiate() =>
+        ItemTemplate is null ? Scope.Instantiate<TView>(_nursery) : Scope.Instantiate(ItemTemplate, _nursery);
+
+    void Arrange()
+    {
+        var hasMoved = _arrangedFor != ViewSize;
+        _arrangedFor = ViewSize;
+        ItemSize = Vector2.Max(Vector2.One, MeasureItem(_template ??= Instantiate()));
+        var length = Math.Max(0, GetMaxContentSize()[(int)axis]);
+        _ = axis == Axis.Vertical ? ScrollView.Content.Height(length) : ScrollView.Content.Width(length);
+
+        if (_pendingIndex is { } index && !ScrollTo(GetLeftTopIndex(index), new(ScrollSnapMode.TopLeft)))
+            ScrollView.Position = 0;
+        if (ScrollView.IsRunning && ScrollView.ViewLength > 0)
+            _pendingIndex = null;
+
+        ResizePool(Math.Min(DataList.Count, GetListCount()));
+        ShowRun(CalcCurrentLeftTopIndex());
+        if (hasMoved)
+            _pool.ForEach(Place);
+    }
+
+    void ResizePool(int count)
+    {
+        while (_pool.Count > count)
+        {
+            _pool[^1].Node.Destroy();
+            _pool.RemoveAt(_pool.Count - 1);
+        }
+        while (_pool.Count < count)
+            _pool.Add(ScrollView.Content.AddChild(CreateItem().Configure(view => view.ID = -1)));
+    }
+
+    void ShowRun(int first)
+    {
+        if (_pool.Count == 0)
+            return;
+        FirstListItemID = Math.Clamp(first, 0, DataList.Count - _pool.Count);
+        for (var id = FirstListItemID; id <= LastListItemID; id++)
+        {
+            var view = _pool[id % _pool.Count];
+            if (view.ID == id)
+                continue;
+            (view.ID, view.Node.Name) = (id, $"{id}");
+            Place(view);
+            view.UpdateData(DataList[id]);
+        }
+    }
+
+    void Place(TView view)
+    {
+        var corner = GetListItemPosition(view.ID);
+        (view.Node.FitsWidth, view.Node.FitsHeight) = (false, false);
+        view.Node.Place(corner.X, -corner.Y, ItemSize.X, ItemSize.Y);
+    }
+
+    /// <summary>A list that is filled while hidden learns its real size only later.</summary>
+    sealed class SizeWatcher(ListManager<TView, TData, TContext> list) : Component
+    {
+        protected override void OnEnabled()
+        {
+            if (list._pendingIndex is not null)
+                Node.RebuildLayout();
+            OnResized();
+        }
+
+        protected override void OnResized()
+        {
+            if (list.DataList.Count > 0 && (list._arrangedFor != Node.Size || list._pendingIndex is not null))
+                list.Arrange();
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Dorvel.Popup;
+
+/// <summary>The opening and closing of a popup, with the bookkeeping around any concrete motion.</summary>
+public abstract class PopupAnimationBase : Component
+{
+    Node? _concealed;
+
+    /// <summary>A subtree that takes pointers only while the popup is open.</summary>
+    public Node? InteractionGroup { get; init; }
+
+    public bool IsPlaying { get; protected set; }
+
+    /// <summary>Whether the popup is open. During a motion it is still the state being left.</summary>
+    public bool IsActive { get; protected set; }
+
+    public async Task PlayPopupMotionAsync(bool isOpen)
+    {
+        SetState(isPlaying: true, !isOpen);
+        Reveal();
+        await PlayMotionAsync(isOpen);
+        SetState(isPlaying: false, isOpen);
+    }
+
+    /// <summary>Keeps a popup that is being filled out of sight until its first motion.</summary>
+    internal void Conceal(Node root) => (_concealed, root.Opacity, root.IgnoresPointer) = (root, 0, true);
+
+    protected abstract Task PlayMotionAsync(bool isOpen);
+
+    void Reveal()
+    {
+        if (_concealed is { } root)
+            (_concealed, root.Opacity, root.IgnoresPointer) = (null, 1, false);
+        for (var node = Node; node is not null; node = node.Parent)
+            node.Active = true;
+    }
+
+    void SetState(bool isPlaying, bool isActive)
+    {
+        (IsPlaying, IsActive) = (isPlaying, isActive);
+        InteractionGroup?.IgnoresPointer = !isActive;
+    }
+}
+
+/// <summary>Grows its node from a small scale and shrinks it back, also while the game is paused.</summary>
+public sealed class ScalePopupAnimation : PopupAnimationBase
+{
+    public PopupMotion ShowMotion { get; init; } = new(Ease.OutBack, 0.25f);
+    public PopupMotion HideMotion { get; init; } = new(Ease.InCubic, 0.15f);
+    public float SmallScale { get; init; } = 0.8f;
+
+    protected override async Task PlayMotionAsync(bool isOpen)
+    {
+        var (from, to, motion) = isOpen ? (SmallScale, 1f, ShowMotion) : (1f, SmallScale, HideMotion);
+        Node.Scale = new(from);
+        await Node.ScaleTo(to, motion.Duration, motion.TweenEaseType).Unscaled();
+    }
+
+    public sealed record PopupMotion(Ease TweenEaseType, float Duration);
+}

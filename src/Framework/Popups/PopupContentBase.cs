@@ -1,0 +1,48 @@
+using Dorvel.Input;
+
+namespace Dorvel.Popup;
+
+/// <summary>What a popup shows. It is made by a <see cref="PopupFactory{T}"/> for one use, and hiding destroys it.</summary>
+public abstract class PopupContentBase : View
+{
+    /// <summary>Raised once the popup is hidden and destroyed.</summary>
+    public Action? OnHide { get; set; }
+
+    /// <summary>The frame that this content sits in.</summary>
+    public Popup PopupFrame { get; private set; } = null!;
+
+    /// <summary>The node that holds the frame and everything in it.</summary>
+    public Node PopupRoot => PopupFrame.Node.Parent ?? PopupFrame.Node;
+
+    public void Initialize(Popup popup) => PopupFrame = popup;
+
+    public virtual async Task HideAsync()
+    {
+        using (InputBlockController.BlockWithUsing())
+        {
+            await PopupFrame.PopupAnimation.PlayPopupMotionAsync(false);
+            PopupRoot.Destroy();
+        }
+        OnHide?.Invoke();
+    }
+
+    public void SetOutSideInteractable(bool interactable) => PopupFrame.OutSideButton.Interactable = interactable;
+
+    public Task OnClickOutSideAsync() => PopupFrame.OutSideButton.OnClickAsync();
+
+    /// <summary>Adds an element or any other view, by default below the content's own node.</summary>
+    public Task<T> CreateComponentAsync<T>(Node? parent = null)
+        where T : Component => Task.FromResult(Scope.Instantiate<T>(parent ?? Node));
+
+    public Task<T> CreateComponentToBottomAreaAsync<T>()
+        where T : Component => CreateComponentAsync<T>(PopupFrame.BottomButtonContainer);
+
+    /// <summary>Builds the frame that this kind of content wants.</summary>
+    protected internal abstract Popup BuildFrame();
+
+    protected async Task ShowAsync()
+    {
+        using (InputBlockController.BlockWithUsing())
+            await PopupFrame.PopupAnimation.PlayPopupMotionAsync(true);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Dorvel.Popup;
+
+/// <summary>Makes popups of one content type. Inject it; it needs no binding.</summary>
+public class PopupFactory<T> : FactoryBase
+    where T : PopupContentBase
+{
+    /// <summary>The content in its frame, alive but invisible until it is shown.</summary>
+    public Task<T> CreateAsync()
+    {
+        var root = Scenes.Active.Root.AddChild(new Node(Popup.ParentName).Lifted(Popup.Order).Hidden());
+        try
+        {
+            var content = Scope.Instantiate<T>(root);
+            var frame = Scope.Instantiate(content.BuildFrame, root);
+            frame.SetContent(content);
+            frame.PopupAnimation.Conceal(root);
+            root.Active = true;
+            return Task.FromResult(content);
+        }
+        catch
+        {
+            root.Destroy();
+            throw;
+        }
+    }
+}

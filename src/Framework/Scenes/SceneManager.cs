@@ -1,0 +1,146 @@
+using Dorvel.Input;
+
+namespace Dorvel.Scene;
+
+/// <summary>Switches between screens, one switch at a time, and keeps the way back.</summary>
+public static partial class SceneManager
+{
+    /// <summary>The top entry stands for the current screen.</summary>
+    static readonly Stack<(Type Screen, Func<Task<bool>> Load)> BackStack = [];
+
+    static ReactiveProperty<bool> _isLoading = new();
+
+    static SceneManager() => Runtime.Stopped += Reset;
+
+    /// <summary>The screen that was opened last. It changes at the very end of a switch.</summary>
+    public static IModule? CurrentScene { get; private set; }
+
+    public static ReadOnlyReactiveProperty<bool> IsLoading => _isLoading;
+
+    public static bool CanBack => BackStack.Count > 1;
+
+    /// <summary>Runs within a switch with the old and the new screen, before the new one is initialized.</summary>
+    public static Func<IModule?, IModule, Task>? OnSceneChangeAsync { get; set; }
+
+    /// <param name="initializer">Hands the new screen its arguments; going back to the screen runs it again.</param>
+    /// <param name="isForceLoad">Does not ask the current screen whether it may be left.</param>
+    /// <param name="isStackScene">Makes the screen one that can be gone back to, and from.</param>
+    public static async Task LoadSceneAsync<T>(
+        Func<T, Task>? initializer = null,
+        bool isForceLoad = false,
+        bool isStackScene = true
+    )
+        where T : Component, IModule
+    {
+        await WaitForTurnAsync();
+        CurrentScene ??= Scenes.FindAll<IModule>().FirstOrDefault();
+        await SwitchAsync(initializer, isForceLoad, isStackScene ? Push : null);
+
+        void Push() => BackStack.Push((typeof(T), () => SwitchAsync(initializer, isForceLoad)));
+    }
+
+    public static Task BackAsync() => BackUntilAsync(_ => true);
+
+    /// <summary>Returns to the nearest screen of a type below the current one.</summary>
+    public static Task BackToAsync<T>()
+        where T : IModule => BackUntilAsync(screen => screen == typeof(T));
+
+    public static async Task ReloadActiveSceneAsync()
+    {
+        await WaitForTurnAsync();
+        await BackStack.Peek().Load();
+    }
+
+    public static void ClearSceneLoaderStack() => BackStack.Clear();
+
+    static async Task BackUntilAsync(Func<Type, bool> isTarget)
+    {
+        await WaitForTurnAsync();
+        var left = new Stack<(Type, Func<Task<bool>>)>();
+        do left.Push(BackStack.Pop());
+        while (!isTarget(BackStack.Peek().Screen));
+
+        var screen = CurrentScene;
+        try
+        {
+            await BackStack.Peek().Load();
+        }
+        finally
+        {
+            // A screen that refused to leave, or whose successor failed, is still the top.
+            while (CurrentScene == screen && left.TryPop(out var entry))
+                BackStack.Push(entry);
+        }
+    }
+
+    static async Task<bool> SwitchAsync<T>(Func<T, Task>? initializer, bool isForceLoad, Action? onSwitched = null)
+        where T : Component, IModule
+    {
+        if (!isForceLoad && CurrentScene is { } leaving && !await leaving.ConfirmSceneOutAsync())
+            return false;
+        // Another switch may have begun while the screen was asking the player.
+        if (_isLoading.Value)
+            await WaitForTurnAsync();
+
+        _isLoading.Value = true;
+        InputBlockController.Block();
+        try
+        {
+            if (CurrentScene is { } last)
+                await last.SceneOutStartAsync();
+            await ActivateAsync((T)LoadSceneFile(typeof(T)), initializer);
+            onSwitched?.Invoke();
+            return true;
+        }
+        finally
+        {
+            InputBlockController.Release(1);
+            _isLoading.Value = false;
+        }
+    }
+
+    static async Task ActivateAsync<T>(T screen, Func<T, Task>? initializer)
+        where T : IModule
+    {
+        List<IModule> used = [];
+        try
+        {
+            if (OnSceneChangeAsync is { } hook)
+                await hook(CurrentScene, screen);
+            await LoadSubModulesAsync(screen, used);
+            await InitializeAsync(screen, initializer);
+        }
+        catch when (CurrentScene is not null)
+        {
+            UnloadSceneFiles([.. used.Except(_subModules), screen]);
+            throw;
+        }
+
+        IModule[] opening = [.. used.Except(_subModules), screen];
+        List<IModule> closing = [.. _subModules.Except(used)];
+        if (CurrentScene is not null)
+            closing.Add(CurrentScene);
+        _subModules = used;
+
+        await Task.WhenAll([.. opening.Select(m => m.OpenAsync()), .. closing.Select(m => m.CloseAsync())]);
+        foreach (var module in opening)
+            module.IsInitialized = true;
+        UnloadSceneFiles(closing);
+        foreach (var module in opening)
+            FinishOpenAsync(module).Forget();
+        CurrentScene = screen;
+    }
+
+    static async Task WaitForTurnAsync()
+    {
+        do await Frame.While(() => _isLoading.Value);
+        while (_isLoading.Value);
+    }
+
+    static void Reset()
+    {
+        BackStack.Clear();
+        (CurrentScene, OnSceneChangeAsync, ParentScope) = (null, null, null);
+        (_subModules, _isLoading) = ([], new());
+    }
+}

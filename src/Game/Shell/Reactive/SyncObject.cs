@@ -1,0 +1,35 @@
+namespace Zarvo.Utility;
+
+/// <summary>Named locks that can be waited for. They are not counted: the first release of a name frees it.</summary>
+sealed class SyncObject
+{
+    readonly HashSet<string> _blockingSet = [];
+
+    public IDisposable Lock(string name)
+    {
+        if (!_blockingSet.Add(name))
+            Log.Error($"Lock object already exists. name={name}");
+        return new DisposeObject(null, () => _blockingSet.Remove(name));
+    }
+
+    /// <returns>Whether the name was locked.</returns>
+    public async Task<bool> WaitUnlock(string name)
+    {
+        if (!_blockingSet.Contains(name))
+            return false;
+        await Frame.While(() => _blockingSet.Contains(name));
+        return true;
+    }
+}
+
+/// <summary>A pair of actions around a <c>using</c> block, good for any number of blocks.</summary>
+sealed class DisposeObject(Action? initAction, Action? disposeAction) : IDisposable
+{
+    public DisposeObject Using()
+    {
+        initAction?.Invoke();
+        return this;
+    }
+
+    public void Dispose() => disposeAction?.Invoke();
+}
