@@ -1,0 +1,60 @@
+namespace Engine;
+
+/// <summary>A button that opens a list of options over everything else.</summary>
+/// <param name="buildList">Builds the open list, with a height; its entries call <see cref="Choose"/>.</param>
+public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> buildList) : Component
+{
+    const int ListOrder = 900;
+
+    readonly ReactiveProperty<int> _value = new();
+    Node? _open;
+
+    public Button Opener => opener;
+
+    public IReadOnlyList<string> Options
+    {
+        get;
+        set
+        {
+            field = value;
+            Value = Value;
+        }
+    } = [];
+
+    public int Value
+    {
+        get => _value.Value;
+        set
+        {
+            var index = Math.Clamp(value, 0, Math.Max(0, Options.Count - 1));
+            caption.Text = Options.ElementAtOrDefault(index) ?? "";
+            _value.Value = index;
+        }
+    }
+
+    /// <summary>Every change of the chosen index.</summary>
+    public Observable<int> OnValueChanged => _value.Skip(1);
+
+    public void Choose(int index)
+    {
+        Close();
+        Value = index;
+    }
+
+    protected override void OnAttached() => opener.OnClick.Subscribe(_ => Open()).AddTo(this);
+
+    protected override void OnDisabled() => Close();
+
+    void Open()
+    {
+        var outside = Nodes.New<Button>();
+        outside.OnClick.Subscribe(_ => Close());
+        _open = Scenes.Persistent.Root.AddChild(Nodes.Stack(outside).Lifted(ListOrder).Named("DropdownList"));
+
+        var (list, place) = (Scope.Instantiate(() => buildList(this), _open), Node.WorldRect);
+        var bottom = place.Bottom >= list.Height ? place.Bottom - list.Height : Math.Min(place.Top, Display.Height - list.Height);
+        list.Width(place.Width).At(Anchor.BottomLeft, place.Left, bottom);
+    }
+
+    void Close() => _open?.Destroy();
+}

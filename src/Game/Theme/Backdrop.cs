@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Zarvo.Theme;
+
+/// <summary>The night stage: brass arches with their lamps, two beams, stars, and a pool of coloured light.</summary>
+sealed class Backdrop : View
+{
+    const float ArchY = 720;
+    const float FloorY = 1500;
+
+    Painter? _painter;
+
+    public Color Light
+    {
+        get;
+        set
+        {
+            field = value;
+            _painter?.Repaint();
+        }
+    } = Palette.Violet;
+
+    protected override Node Build() => _painter = Add(new Painter { Paint = Paint });
+
+    static void Fill(SKCanvas canvas, SKRect box, Gradient gradient, Geometry geometry)
+    {
+        using var shader = gradient.ToShader(box);
+        using var paint = new SKPaint { IsAntialias = true, IsDither = true, Shader = shader };
+        using var path = geometry.ToPath(box);
+        canvas.DrawPath(path, paint);
+    }
+
+    static void PaintArches(SKCanvas canvas, SKPaint paint)
+    {
+        (paint.IsStroke, paint.StrokeWidth) = (true, 3);
+        for (var arch = 0; arch < 4; arch++)
+        {
+            var radius = 300 + 76 * arch;
+            paint.Color = Palette.Brass.WithAlpha(0.26f - 0.055f * arch);
+            canvas.DrawRoundRect(new(Display.Width / 2 - radius, ArchY - radius, Display.Width / 2 + radius, Display.Height * 2), radius, radius, paint);
+        }
+        (paint.IsStroke, paint.Color) = (false, Palette.Lamp.WithAlpha(0.45f));
+        for (var lamp = 0; lamp <= 20; lamp++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI * lamp / 20);
+            canvas.DrawCircle(Display.Width / 2 + 338 * cos, ArchY - 338 * sin, 7, paint);
+        }
+    }
+
+    static void PaintBeams(SKCanvas canvas)
+    {
+        var beam = Gradient.Vertical(Palette.Lamp.WithAlpha(0.15f), Palette.Lamp.WithAlpha(0));
+        Fill(canvas, new(90, 0, 860, 1600), beam, Geometry.Polygon(new(0, 1), new(0.22f, 0), new(1, 0)));
+        Fill(canvas, new(220, 0, 990, 1600), beam, Geometry.Polygon(new(1, 1), new(0.78f, 0), new(0, 0)));
+    }
+
+    static void PaintStars(SKCanvas canvas, SKPaint paint)
+    {
+        var random = new Random(7);
+        for (var star = 0; star < 36; star++)
+        {
+            var size = 10 + 20 * random.NextSingle();
+            using var path = Geometry.Star.ToPath(SKRect.Create(random.NextSingle() * Display.Width, random.NextSingle() * (FloorY - size), size, size));
+            paint.Color = Palette.Ivory.WithAlpha(0.1f + 0.25f * random.NextSingle());
+            canvas.DrawPath(path, paint);
+        }
+    }
+
+    void Paint(SKCanvas canvas, Vector2 size)
+    {
+        canvas.Scale(size.X / Display.Width, size.Y / Display.Height);
+        using var paint = new SKPaint { IsAntialias = true };
+        Fill(canvas, new(0, 0, Display.Width, Display.Height), Palette.NightSky, Geometry.Rectangle);
+        Fill(canvas, new(-60, 80, 1140, 1440), Gradient.Radial(Light.WithAlpha(0.26f), Light.WithAlpha(0.2f), Light.WithAlpha(0)), Geometry.Rectangle);
+        canvas.Save();
+        canvas.ClipRect(new(0, 0, Display.Width, FloorY));
+        PaintArches(canvas, paint);
+        canvas.Restore();
+        PaintBeams(canvas);
+        PaintStars(canvas, paint);
+        paint.Color = Palette.Night.WithAlpha(0.6f);
+        canvas.DrawRect(0, FloorY, Display.Width, Display.Height - FloorY, paint);
+        paint.Color = Palette.Brass.WithAlpha(0.2f);
+        canvas.DrawRect(0, FloorY, Display.Width, 3, paint);
+    }
+}

@@ -1,0 +1,119 @@
+namespace Zarvo.Theme;
+
+sealed class Meter : View
+{
+    readonly Shape _fill = Box(Palette.Brass, Geometry.Pill).Hidden();
+
+    public Color Color
+    {
+        get => _fill.Color;
+        set => _fill.Color = value;
+    }
+
+    /// <summary>From 0 to 1.</summary>
+    public float Value
+    {
+        get;
+        set
+        {
+            field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+            (_fill.Active, _fill.Node.AnchorMax) = (field > 0, new(field, 1));
+        }
+    }
+
+    protected override Node Build() => Box(Palette.Line, Geometry.Pill).Height(14).With(_fill);
+}
+
+sealed class Badge : View
+{
+    const int MostShown = 99;
+
+    readonly Label _count = Label(Font.Tag).Centered();
+
+    /// <summary>Shows the number, or hides the badge at 0.</summary>
+    public int Count
+    {
+        set => Show(value > 0, value > MostShown ? $"{MostShown}+" : $"{value}");
+    }
+
+    /// <summary>Shows a mark without a number.</summary>
+    public void Show(bool isShown = true, string text = "!") => (Active, _count.Text) = (isShown, text);
+
+    protected override Node Build() =>
+        Box(Palette.Rose, Geometry.Pill)
+            .Row(0, _count)
+            .Pad(10, 0)
+            .Justify(Align.Center)
+            .MinSize(44, 44)
+            .At(Anchor.TopRight, Gap.S, Gap.S)
+            .Hidden();
+}
+
+sealed class Plaque(Font font) : View
+{
+    readonly Shape _ground = Box(Palette.Brass, Geometry.CutCorners(font.Style.Size * 0.4f));
+
+    public Label Label { get; } = Ui.Label(font).Centered().Tinted(Palette.Night);
+
+    public string Text
+    {
+        get => Label.Text;
+        set => Label.Text = value;
+    }
+
+    /// <summary>The ground's colour; the text turns light on a dark one.</summary>
+    public Color Color
+    {
+        get => _ground.Color;
+        set => (_ground.Color, Label.Color) = (value, value.Luminance > 0.45f ? Palette.Night : Palette.Ivory);
+    }
+
+    protected override Node Build() =>
+        _ground.Row(0, Label).Pad(font.Style.Size * 0.7f, font.Style.Size * 0.18f).Justify(Align.Center);
+}
+
+/// <summary>A rarity or a grade, as a row of brass stars.</summary>
+sealed class StarRow(float size) : View
+{
+    public int Count
+    {
+        get;
+        set
+        {
+            field = value;
+            while (Node.Children.Count < value)
+                Node.AddChild(Star(size));
+            for (var i = 0; i < Node.Children.Count; i++)
+                Node.Children[i].Active = i < value;
+        }
+    }
+
+    protected override Node Build() => Row();
+}
+
+sealed class WaitRing : View
+{
+    const float DegreesPerSecond = 300;
+
+    readonly Shape _arc = Framed(Color.Clear, Palette.Brass, Geometry.Arc(0, 270));
+
+    protected override Node Build() =>
+        Stack(_arc.Configure(arc => (arc.StrokeWidth, arc.RoundStroke) = (6, true)), Star(44).At(Anchor.Center)).Size(96);
+
+    protected override void OnUpdate() => _arc.Node.Rotation -= DegreesPerSecond * Time.UnscaledDelta;
+}
+
+/// <summary>A thin mark at the edge of a scroll view that shows how much more there is.</summary>
+sealed class ScrollThumb(ScrollView view) : View
+{
+    const float Shortest = 60;
+
+    protected override Node Build() => Box(Palette.Brass.WithAlpha(0.5f), Geometry.Pill).Size(5, 0).At(Anchor.TopRight).Configure(thumb => thumb.Node.FitsHeight = false);
+
+    protected override void OnLateUpdate()
+    {
+        var length = view.Range < 1 ? 0 : Math.Max(Shortest, view.ViewLength * view.ViewLength / view.Content.Height);
+        Node.Height = length;
+        Node.Y = -Math.Clamp(view.Fraction, 0, 1) * (view.ViewLength - length);
+    }
+}
