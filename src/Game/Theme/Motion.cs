@@ -10,9 +10,9 @@ static class Motion
     const float Travel = 60;
     const float Stagger = 0.05f;
 
-    public static Clip FadeIn(Node node) => new Clip(nameof(FadeIn)).Value(v => node.Opacity = v, (0, 0), (Quick, 1));
+    public static Clip FadeIn(Node node) => new Clip(nameof(FadeIn)).Fade(node, (0, 0), (Quick, 1));
 
-    public static Clip FadeOut(Node node) => new Clip(nameof(FadeOut)).Value(v => node.Opacity = v, (0, 1), (Quick, 0));
+    public static Clip FadeOut(Node node) => new Clip(nameof(FadeOut)).Fade(node, (0, 1), (Quick, 0));
 
     /// <summary>Fades in while coming to rest from an offset.</summary>
     public static Clip SlideIn(Node node, Vector2 from) =>
@@ -37,19 +37,19 @@ static class Motion
     public static Clip Sink(Node node) => SlideOut(node, new(0, -Travel));
 
     public static Clip PopIn(Node node) =>
-        new Clip(nameof(PopIn)).Include(FadeIn(node)).Value(v => node.Scale = new(v), (0, 0.88), (0.25, 1, Ease.OutBack));
+        new Clip(nameof(PopIn)).Include(FadeIn(node)).Scale(node, (0, 0.88), (0.25, 1, Ease.OutBack));
 
     public static Clip PopOut(Node node) =>
-        new Clip(nameof(PopOut)).Include(FadeOut(node)).Value(v => node.Scale = new(v), (0, 1), (Quick, 0.92, Ease.InCubic));
+        new Clip(nameof(PopOut)).Include(FadeOut(node)).Scale(node, (0, 1), (Quick, 0.92, Ease.InCubic));
 
     /// <summary>Lands from above the screen, like a rubber stamp.</summary>
     public static Clip Stamp(Node node) =>
-        new Clip(nameof(Stamp)).Include(FadeIn(node)).Value(v => node.Scale = new(v), (0, 2.6), (Quick, 0.94, Ease.InCubic), (Enter, 1));
+        new Clip(nameof(Stamp)).Include(FadeIn(node)).Scale(node, (0, 2.6), (Quick, 0.94, Ease.InCubic), (Enter, 1));
 
     /// <summary>Breathes for ever, to draw the eye.</summary>
     public static Clip Pulse(Node node) =>
         new Clip(nameof(Pulse))
-            .Value(v => node.Opacity = v, (0, 1), (0.8, 0.35, Ease.InOutSine), (1.6, 1, Ease.InOutSine))
+            .Fade(node, (0, 1), (0.8, 0.35, Ease.InOutSine), (1.6, 1, Ease.InOutSine))
             .Looping();
 
     /// <summary>Eases a value of a control, or sets it at once while the control is not on screen.</summary>

@@ -49,7 +49,7 @@ static partial class Ui
         var box = Framed(Palette.Night, Palette.Brass, Geometry.CutCorners(10)).Size(56).With(tick);
         var toggle = Row(Gap.M, box, Label(Font.Text, caption)).MinSize(Metrics.Touch, Metrics.Touch).Add<Toggle>();
         toggle.OnValueChanged.Subscribe(isOn => (box.Fill, tick.Active) = (isOn ? Palette.Brass : Palette.Night, isOn));
-        return Pressable(toggle);
+        return Pressable(toggle).Sounding(SE.se_system_6_toggle);
     }
 
     /// <summary>A knob that slides between off and on.</summary>
@@ -64,7 +64,7 @@ static partial class Ui
             (track.Color, knob.Color) = isOn ? (Palette.Brass, Palette.Night) : (Palette.Line, Palette.Mist);
             Motion.Glide(knob, knob.Node.X, isOn ? travel : -travel, x => knob.Node.X = x);
         });
-        return Pressable(toggle);
+        return Pressable(toggle).Sounding(SE.se_system_6_toggle);
     }
 
     public static Slider Slider(float min = 0, float max = 1, float step = 0)
@@ -124,7 +124,7 @@ static partial class Ui
 
     /// <summary>Replaces the sound of a click; null silences it.</summary>
     public static T Sounding<T>(this T button, SE? sound)
-        where T : Button => button.Configure(b => b.Node.GetOrAdd<ClickSound>().Sound = sound);
+        where T : Button => button.Configure(b => b.Node.GetOrAdd<SEButton>().SetSE(sound));
 
     static T Pressable<T>(T button)
         where T : Button => button.Carrying(new PressLook(button)).Sounding(SE.se_system_1_ok);

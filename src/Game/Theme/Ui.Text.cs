@@ -12,11 +12,11 @@ static partial class Ui
 
     /// <summary>Text that wraps, from the top left.</summary>
     public static Label Paragraph(Font font, string text = "") =>
-        New(new Label { Style = font.Style, Color = font.Color, Text = text, Wrap = true, Anchor = TextAnchor.UpperLeft });
+        New(new Label { Style = font.Style, Color = font.Color, Text = text, Wrap = true, Alignment = TextAnchor.UpperLeft });
 
-    public static Label Centered(this Label label) => label.Configure(l => l.Anchor = TextAnchor.MiddleCenter);
+    public static Label Centered(this Label label) => label.Configure(l => l.Alignment = TextAnchor.MiddleCenter);
 
-    public static Label RightAligned(this Label label) => label.Configure(l => l.Anchor = TextAnchor.MiddleRight);
+    public static Label RightAligned(this Label label) => label.Configure(l => l.Alignment = TextAnchor.MiddleRight);
 
     /// <summary>For text that players wrote, in which tags mean nothing.</summary>
     public static Label Plain(this Label label) => label.Configure(l => l.RichText = false);

@@ -28,7 +28,7 @@ sealed class Tab(string title) : View
             .Height(Metrics.Touch + Gap.S)
             .Grow()
             .Add<Button>()
-            .Sounding(SE.se_system_1_ok);
+            .Sounding(SE.se_system_5_tab);
 }
 
 /// <summary>A row of equally wide tabs, one of which is selected.</summary>

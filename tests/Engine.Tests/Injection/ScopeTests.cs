@@ -1,0 +1,71 @@
+namespace Engine.Tests;
+
+public sealed class ScopeTests : EngineTest
+{
+    interface IStore;
+
+    [Fact]
+    public void ChildrenShareTheirParentsInstancesAndUnboundClassesAreMadeAfresh()
+    {
+        var user = Scope.Project.CreateChild(binder => binder.Bind<IStore, Store>().As<Store>());
+        var screen = user.CreateChild(binder => binder.BindIfAbsent<IStore, Store>());
+
+        Assert.Same(user.Resolve<Store>(), screen.Resolve<UseCase>().Store);
+        Assert.NotSame(screen.Resolve<UseCase>(), screen.Resolve<UseCase>());
+        Assert.Contains("UseCase → IStore", Assert.Throws<InjectionException>(Scope.Project.Resolve<UseCase>).Message);
+    }
+
+    [Fact]
+    public void UnloadingDisposesSharedInstancesButFactoriesGoOnWorking()
+    {
+        var scene = Scope.Project.LoadScene("Screen", binder => binder.Bind<IStore, Store>());
+        var factory = scene.Scope.Resolve<Factory<int, UseCase>>();
+        var store = (Store)scene.Scope.Resolve<IStore>();
+
+        Scenes.Unload(scene);
+
+        Assert.True(store.IsDisposed);
+        Assert.Equal(new UseCase(store, 7), factory.Create(7));
+    }
+
+    [Fact]
+    public void AViewIsInjectedBeforeItBuildsAndALoosePartWhenItJoinsAScene()
+    {
+        var scene = Scope.Project.LoadScene("Screen", binder => binder.Bind<IStore, Store>());
+        var view = scene.Scope.Instantiate<StoreView>();
+        var part = New<Part>().Hidden();
+        view.Node.AddChild(part);
+
+        Assert.Equal(("StoreView", true), (view.Node.Name, view.HadStoreAtBuild));
+        Assert.Same(scene.Scope.Resolve<IStore>(), part.Store);
+    }
+
+    sealed class Store : IStore, IDisposable
+    {
+        public bool IsDisposed { get; private set; }
+
+        public void Dispose() => IsDisposed = true;
+    }
+
+    sealed record UseCase(IStore Store, int Id = 0);
+
+    sealed class Part : Component
+    {
+        [Inject]
+        public IStore? Store = null;
+    }
+
+    sealed class StoreView : View
+    {
+        [Inject]
+        IStore? _store = null;
+
+        public bool HadStoreAtBuild { get; private set; }
+
+        protected override Node Build()
+        {
+            HadStoreAtBuild = _store is not null;
+            return Stack();
+        }
+    }
+}

@@ -1,0 +1,100 @@
+namespace Engine.Tests;
+
+public sealed class PointerTests : EngineTest
+{
+    static readonly Vector2 Middle = Display.Bounds.Center;
+
+    [Fact]
+    public void ALiftedNodeIsHitAboveLaterOnesAndOutsideItsParentsClip()
+    {
+        var button = New<Button>();
+        Show(Stack(button.Size(400)).Size(10).Clipped());
+        var cover = Show(new Node().Blocking().Lifted(70));
+        var beside = Middle + new Vector2(100, 0);
+        Assert.Same(cover, HitTest.At(Middle));
+
+        button.Node.Order = 1100;
+        Assert.Same(button.Node, HitTest.At(beside));
+
+        (button.Node.Order, cover.Active) = (null, false);
+        Assert.Same(button.Node, HitTest.At(Middle));
+        Assert.Null(HitTest.At(beside));
+    }
+
+    [Fact]
+    public void ATapWithinOneFrameIsSeenAsAPressAndThenARelease()
+    {
+        Input.FeedPointerDown(0, Middle);
+        Input.FeedPointerUp(0, Middle);
+        Host.Step();
+        Assert.Equal(PointerPhase.Began, Input.Pointers.Single().Phase);
+        Host.Step();
+        Assert.Equal(PointerPhase.Ended, Input.Pointers.Single().Phase);
+    }
+
+    [Fact]
+    public void DraggingAListScrollsItAndDoesNotClickItsButton()
+    {
+        var (button, clicks) = (New<Button>().Height(3000), 0);
+        button.OnClick.Subscribe(_ => clicks++);
+        var scroll = Show(New(new ScrollView(Axis.Vertical, Column(button))));
+
+        Stroke(Middle, Middle + new Vector2(0, 40), Middle + new Vector2(0, 400));
+        Host.Advance(3);
+        Assert.Equal((0, scroll.Range), (clicks, scroll.Position));
+
+        Stroke(Middle, Middle + new Vector2(0, 5));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ASnappingViewMovesOnePageToAFling()
+    {
+        var pages = Show(New(new ScrollView(Axis.Horizontal, new Node().Width(5000)) { SnapLength = 500 }));
+        Stroke(Middle, Middle - new Vector2(30, 0), Middle - new Vector2(130, 0));
+        Host.Advance(1);
+        Assert.Equal(500, pages.Position);
+    }
+
+    [Fact]
+    public void AHeldButtonRepeatsAndALongPressIsNoClick()
+    {
+        var events = new List<string>();
+        var button = Show(New(new Button { Repeat = (1, 0.5f) }));
+        button.OnPress.Subscribe(_ => events.Add("press"));
+        button.OnLongPress.Subscribe(_ => events.Add("long"));
+        button.OnClick.Subscribe(_ => events.Add("click"));
+
+        Input.FeedPointerDown(0, Middle);
+        Host.Advance(1.7);
+        Input.FeedPointerUp(0, Middle);
+        Host.Advance(1);
+
+        Assert.Equal(["press", "long", "press", "press"], events);
+    }
+
+    [Fact]
+    public void ADraggedNodeReachesItsTargetAndReturnsToItsPlace()
+    {
+        var target = Show(New<DropTarget>().Size(200).At(Anchor.BottomLeft));
+        var card = Show(New<Draggable>().Size(200));
+        var dropped = card.OnDropped.NextAsync();
+        Stroke(Middle, new(100, 100));
+        Assert.True(dropped.IsCompletedSuccessfully);
+        Assert.Same(target, dropped.GetAwaiter().GetResult());
+        Assert.Equal(Middle, card.Node.WorldPosition);
+    }
+
+    [Fact]
+    public void AFieldKeepsItsLimitAndDeletesWholeCharacters()
+    {
+        var label = New<Label>();
+        var field = Show(Stack(label).Add(new TextField(label, New<Label>(), New<Shape>()) { MaxLength = 3 }));
+        Stroke(Middle);
+        Input.FeedText("小夜𠮷野");
+        Input.FeedKey(Key.Backspace, isDown: true);
+        Input.FeedComposition("ㄩ");
+        Host.Step();
+        Assert.Equal(("小夜", "小夜ㄩ"), (field.Text, label.Text));
+    }
+}

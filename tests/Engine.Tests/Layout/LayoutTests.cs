@@ -1,0 +1,58 @@
+namespace Engine.Tests;
+
+public sealed class LayoutTests : EngineTest
+{
+    [Theory]
+    [InlineData(Align.Start, new[] { 0f, 110, 170 })]
+    [InlineData(Align.Center, new[] { 60f, 170, 230 })]
+    [InlineData(Align.Stretch, new[] { 0f, 170, 290 })]
+    public void ARowPlacesItsSpareRoom(Align justify, float[] lefts)
+    {
+        var row = Show(Row(10, Box(100), Box(50), Box(100)).Justify(justify).Size(390, 50).At(Anchor.BottomLeft));
+        Assert.Equal(lefts, row.Children.Select(child => child.WorldRect.Left));
+    }
+
+    [Fact]
+    public void GrowingChildrenShareTheRestButKeepTheirMinimum()
+    {
+        var row = Show(Row(Box(100), Spacer().Grow(2), Spacer(), Spacer().MinSize(300, 0)).Width(700));
+        Assert.Equal([100, 200, 100, 300], row.Children.Select(child => MathF.Round(child.Width)));
+    }
+
+    [Fact]
+    public void AColumnFitsWrappedTextAndCanBeReadAtOnce()
+    {
+        var text = New(new Label { Wrap = true, Text = "一二三" });
+        var hidden = Box(500).Hidden();
+        var column = Show(Column(10, text, Box(50), hidden).Pad(20).Width(300).At(Anchor.Top));
+        var line = text.Node.Height;
+        Assert.Equal(line + 100, column.Height);
+
+        text.Text = "一二三四五六七八九十";
+        hidden.Active = true;
+        text.Node.RebuildLayout();
+
+        Assert.Equal(2 * line + 610, column.Height, 0.01f);
+    }
+
+    [Fact]
+    public void AGridFillsRowsFromTheTopLeft()
+    {
+        var grid = Show(Grid(0, 10, Each(Repeat(4, _ => Box(100)))).Width(320).At(Anchor.BottomLeft));
+        Assert.Equal(210, grid.Height);
+        Assert.Equal(new Rect(220, 110, 100, 100), grid.Children[2].WorldRect);
+        Assert.Equal(new Rect(0, 0, 100, 100), grid.Children[3].WorldRect);
+    }
+
+    [Fact]
+    public void InsetAndDockedChildrenFollowTheirParent()
+    {
+        var (inset, docked) = (new Node().Inset(new Insets(10, 20, 30, 40)), new Node().Height(50).DockTop(5, sides: 10));
+        var parent = Show(Stack(inset, docked).Size(100).At(Anchor.BottomLeft));
+        parent.Size = new(200, 300);
+        Assert.Equal(new Rect(10, 40, 160, 240), inset.WorldRect);
+        Assert.Equal(new Rect(10, 245, 180, 50), docked.WorldRect);
+    }
+
+    static Node Box(float side) => new Node().Size(side);
+}
