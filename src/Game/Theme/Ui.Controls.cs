@@ -124,7 +124,14 @@ static partial class Ui
 
     /// <summary>Replaces the sound of a click; null silences it.</summary>
     public static T Sounding<T>(this T button, SE? sound)
-        where T : Button => button.Configure(b => b.Node.GetOrAdd<SEButton>().SetSE(sound));
+        where T : Button
+    {
+        if (sound is { } cue)
+            button.Node.GetOrAdd<SEButton>().SetSE(cue);
+        else
+            button.Node.Get<SEButton>()?.Remove();
+        return button;
+    }
 
     static T Pressable<T>(T button)
         where T : Button => button.Carrying(new PressLook(button)).Sounding(SE.se_system_1_ok);

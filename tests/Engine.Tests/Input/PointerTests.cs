@@ -78,10 +78,10 @@ public sealed class PointerTests : EngineTest
     {
         var target = Show(New<DropTarget>().Size(200).At(Anchor.BottomLeft));
         var card = Show(New<Draggable>().Size(200));
-        var dropped = card.OnDropped.NextAsync();
+        DropTarget? dropped = null;
+        card.OnDropped.Subscribe(on => dropped = on);
         Stroke(Middle, new(100, 100));
-        Assert.True(dropped.IsCompletedSuccessfully);
-        Assert.Same(target, dropped.GetAwaiter().GetResult());
+        Assert.Same(target, dropped);
         Assert.Equal(Middle, card.Node.WorldPosition);
     }
 
