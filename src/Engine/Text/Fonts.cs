@@ -10,7 +10,7 @@ public enum FontFamily
 }
 
 /// <summary>One character in one typeface. Lengths are in ems; the ink is measured from the baseline, y down.</summary>
-sealed record Glyph(SKTypeface Typeface, ushort Id, float Advance, SKRect Ink)
+sealed record FontGlyph(SKTypeface Typeface, ushort Id, float Advance, SKRect Ink)
 {
     public bool IsMissing => Id == 0;
 }
@@ -25,12 +25,12 @@ public static class Fonts
     static readonly string[] Languages = ["ja", "zh-Hant"];
 
     static readonly ConcurrentDictionary<(FontFamily Family, bool Bold), SKTypeface> Faces = new();
-    static readonly ConcurrentDictionary<(FontFamily Family, bool Bold, int CodePoint), Glyph> Glyphs = new();
+    static readonly ConcurrentDictionary<(FontFamily Family, bool Bold, int CodePoint), FontGlyph> Glyphs = new();
 
     public static SKTypeface Typeface(FontFamily family, bool bold = false) =>
         Faces.GetOrAdd((family, bold), static key => FindFace(key.Family, key.Bold));
 
-    internal static Glyph GlyphOf(FontFamily family, bool bold, int codePoint) =>
+    internal static FontGlyph GlyphOf(FontFamily family, bool bold, int codePoint) =>
         Glyphs.GetOrAdd((family, bold, codePoint), static key => Measure(key.Family, key.Bold, key.CodePoint));
 
     /// <summary>Unhinted, so that text keeps its shape and width at every window size.</summary>
@@ -54,7 +54,7 @@ public static class Fonts
             : SKTypeface.FromFamilyName(null, Style(bold));
     }
 
-    static Glyph Measure(FontFamily family, bool bold, int codePoint)
+    static FontGlyph Measure(FontFamily family, bool bold, int codePoint)
     {
         var face = Typeface(family, bold);
         using var font = CreateFont(face);

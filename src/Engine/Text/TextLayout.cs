@@ -8,7 +8,7 @@ namespace Engine;
 /// <summary>One code point of a text. Tags are not characters; spaces and line feeds are.</summary>
 public struct TextCharacter
 {
-    internal Glyph? Glyph;
+    internal FontGlyph? Glyph;
     internal Color? Color;
     internal float Alpha;
     internal bool Italic;

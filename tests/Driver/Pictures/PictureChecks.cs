@@ -95,7 +95,7 @@ static partial class PictureChecks
                 && node.Components.Any(part =>
                     part
                         is Graphic { Enabled: true, Alpha: > 0.3f }
-                            and not (Label or Shape { Fill.A: < 0.3f, Gradient: null })
+                            and not (Engine.Label or Shape { Fill.A: < 0.3f, Gradient: null })
                 )
             );
     }
