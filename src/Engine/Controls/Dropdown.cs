@@ -52,7 +52,10 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
         _open = Scenes.Persistent.Root.AddChild(Nodes.Stack(outside).Lifted(ListOrder).Named("DropdownList"));
 
         var (list, place) = (Scope.Instantiate(() => buildList(this), _open), Node.WorldRect);
-        var bottom = place.Bottom >= list.Height ? place.Bottom - list.Height : Math.Min(place.Top, Display.Height - list.Height);
+        var bottom =
+            place.Bottom >= list.Height
+                ? place.Bottom - list.Height
+                : Math.Min(place.Top, Display.Height - list.Height);
         list.Width(place.Width).At(Anchor.BottomLeft, place.Left, bottom);
     }
 

@@ -52,7 +52,9 @@ public class TextField(Label label, Label placeholder, Graphic caret) : Control,
     void ITextTarget.OnText(string text)
     {
         _composition = "";
-        var typed = new StringInfo(string.Concat(text.Where(c => c == '\n' ? IsMultiline : !char.IsControl(c) && Accepts(c))));
+        var typed = new StringInfo(
+            string.Concat(text.Where(c => c == '\n' ? IsMultiline : !char.IsControl(c) && Accepts(c)))
+        );
         var room = MaxLength > 0 ? MaxLength - new StringInfo(Text).LengthInTextElements : int.MaxValue;
         var count = Math.Min(room, typed.LengthInTextElements);
         var inserted = count > 0 ? typed.SubstringByTextElements(0, count) : "";
@@ -69,7 +71,8 @@ public class TextField(Label label, Label placeholder, Graphic caret) : Control,
     {
         if (_composition != "")
             return;
-        var isShortcut = Input.IsHeld(Key.LeftControl) || Input.IsHeld(Key.RightControl) || Input.IsHeld(Key.LeftCommand);
+        var isShortcut =
+            Input.IsHeld(Key.LeftControl) || Input.IsHeld(Key.RightControl) || Input.IsHeld(Key.LeftCommand);
         switch (key)
         {
             case Key.Backspace:
@@ -79,7 +82,16 @@ public class TextField(Label label, Label placeholder, Graphic caret) : Control,
                 Change(Text[.._caret] + Text[After..], _caret);
                 break;
             case Key.Left or Key.Right or Key.Home or Key.End:
-                Change(Text, key switch { Key.Left => Before, Key.Right => After, Key.Home => 0, _ => Text.Length });
+                Change(
+                    Text,
+                    key switch
+                    {
+                        Key.Left => Before,
+                        Key.Right => After,
+                        Key.Home => 0,
+                        _ => Text.Length,
+                    }
+                );
                 break;
             case Key.V when isShortcut:
                 ((ITextTarget)this).OnText(Device.Clipboard);

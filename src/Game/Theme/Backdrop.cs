@@ -25,7 +25,12 @@ sealed class Backdrop : View
     static void Fill(SKCanvas canvas, SKRect box, Gradient gradient, Geometry geometry)
     {
         using var shader = gradient.ToShader(box);
-        using var paint = new SKPaint { IsAntialias = true, IsDither = true, Shader = shader };
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            IsDither = true,
+            Shader = shader,
+        };
         using var path = geometry.ToPath(box);
         canvas.DrawPath(path, paint);
     }
@@ -37,7 +42,12 @@ sealed class Backdrop : View
         {
             var radius = 300 + 76 * arch;
             paint.Color = Palette.Brass.WithAlpha(0.26f - 0.055f * arch);
-            canvas.DrawRoundRect(new(Display.Width / 2 - radius, ArchY - radius, Display.Width / 2 + radius, Display.Height * 2), radius, radius, paint);
+            canvas.DrawRoundRect(
+                new(Display.Width / 2 - radius, ArchY - radius, Display.Width / 2 + radius, Display.Height * 2),
+                radius,
+                radius,
+                paint
+            );
         }
         (paint.IsStroke, paint.Color) = (false, Palette.Lamp.WithAlpha(0.45f));
         for (var lamp = 0; lamp <= 20; lamp++)
@@ -60,7 +70,9 @@ sealed class Backdrop : View
         for (var star = 0; star < 36; star++)
         {
             var size = 10 + 20 * random.NextSingle();
-            using var path = Geometry.Star.ToPath(SKRect.Create(random.NextSingle() * Display.Width, random.NextSingle() * (FloorY - size), size, size));
+            using var path = Geometry.Star.ToPath(
+                SKRect.Create(random.NextSingle() * Display.Width, random.NextSingle() * (FloorY - size), size, size)
+            );
             paint.Color = Palette.Ivory.WithAlpha(0.1f + 0.25f * random.NextSingle());
             canvas.DrawPath(path, paint);
         }
@@ -71,7 +83,12 @@ sealed class Backdrop : View
         canvas.Scale(size.X / Display.Width, size.Y / Display.Height);
         using var paint = new SKPaint { IsAntialias = true };
         Fill(canvas, new(0, 0, Display.Width, Display.Height), Palette.NightSky, Geometry.Rectangle);
-        Fill(canvas, new(-60, 80, 1140, 1440), Gradient.Radial(Light.WithAlpha(0.26f), Light.WithAlpha(0.2f), Light.WithAlpha(0)), Geometry.Rectangle);
+        Fill(
+            canvas,
+            new(-60, 80, 1140, 1440),
+            Gradient.Radial(Light.WithAlpha(0.26f), Light.WithAlpha(0.2f), Light.WithAlpha(0)),
+            Geometry.Rectangle
+        );
         canvas.Save();
         canvas.ClipRect(new(0, 0, Display.Width, FloorY));
         PaintArches(canvas, paint);

@@ -29,22 +29,34 @@ sealed record Glyph(Geometry Geometry, bool IsSolid)
     public static readonly Glyph Star = Solid(StarPath);
     public static readonly Glyph Menu = Line("M-23,-16H23M-23,0H23M-23,16H23");
     public static readonly Glyph Bell = Line("M-22,14H22L16,5V-8A16,16 0 0 0 -16,-8V5ZM-5,22H5");
-    public static readonly Glyph Gift = Line("M-22,-10H22V23H-22ZM0,-10V23M-22,3H22M0,-10C-4,-30 -24,-22 -10,-10M0,-10C4,-30 24,-22 10,-10");
+    public static readonly Glyph Gift = Line(
+        "M-22,-10H22V23H-22ZM0,-10V23M-22,3H22M0,-10C-4,-30 -24,-22 -10,-10M0,-10C4,-30 24,-22 10,-10"
+    );
     public static readonly Glyph Task = Line("M-20,-23H20V23H-20ZM-10,0L-3,8L11,-9");
     public static readonly Glyph Cards = Line("M-22,-14H8V26H-22ZM-12,-14V-24H20V16H8M-7,-2L-1,6L-7,14L-13,6Z");
     public static readonly Glyph Person = Line("M0,-24a11,11 0 1 0 0.01,0ZM-21,24Q-21,5 0,5Q21,5 21,24Z");
-    public static readonly Glyph People = Line("M-8,-20a9,9 0 1 0 0.01,0ZM-26,22Q-26,5 -8,5Q10,5 10,22ZM10,-20a9,9 0 0 1 0,18M16,6Q27,9 27,22H18");
+    public static readonly Glyph People = Line(
+        "M-8,-20a9,9 0 1 0 0.01,0ZM-26,22Q-26,5 -8,5Q10,5 10,22ZM10,-20a9,9 0 0 1 0,18M16,6Q27,9 27,22H18"
+    );
     public static readonly Glyph Shop = Line("M-19,-10H19L23,24H-23ZM-9,0V-15A9,9 0 0 1 9,-15V0");
-    public static readonly Glyph Chest = Line("M-24,-4V22H24V-4Q24,-20 8,-20H-8Q-24,-20 -24,-4ZM-24,0H-5M5,0H24M-5,-5H5V8H-5Z");
-    public static readonly Glyph Settings = Line("M-24,-15H2M14,-15H24M8,-21a6,6 0 1 0 0.01,0ZM-24,0H-16M-4,0H24M-10,-6a6,6 0 1 0 0.01,0ZM-24,15H6M18,15H24M12,9a6,6 0 1 0 0.01,0Z");
+    public static readonly Glyph Chest = Line(
+        "M-24,-4V22H24V-4Q24,-20 8,-20H-8Q-24,-20 -24,-4ZM-24,0H-5M5,0H24M-5,-5H5V8H-5Z"
+    );
+    public static readonly Glyph Settings = Line(
+        "M-24,-15H2M14,-15H24M8,-21a6,6 0 1 0 0.01,0ZM-24,0H-16M-4,0H24M-10,-6a6,6 0 1 0 0.01,0ZM-24,15H6M18,15H24M12,9a6,6 0 1 0 0.01,0Z"
+    );
     public static readonly Glyph Lock = Line("M-18,-4H18V24H-18ZM-11,-4V-13A11,11 0 0 1 11,-13V-4M0,7V13");
     public static readonly Glyph Unlock = Line("M-18,-4H18V24H-18ZM-11,-4V-13A11,11 0 0 1 10,-18M0,7V13");
     public static readonly Glyph Key = Line("M-12,0a11,11 0 1 0 0.01,0ZM-4,3L22,-23M14,-15L22,-7M7,-8L13,-2");
     public static readonly Glyph Heart = Line(HeartPath);
     public static readonly Glyph HeartSolid = Solid(HeartPath);
     public static readonly Glyph Crown = Line("M-22,18L-26,-14L-11,-1L0,-21L11,-1L26,-14L22,18Z");
-    public static readonly Glyph Trophy = Line("M-14,-23H14V-6A14,14 0 0 1 -14,-6ZM-14,-17H-25Q-25,-2 -13,-1M14,-17H25Q25,-2 13,-1M0,8V22M-12,23H12");
-    public static readonly Glyph Ticket = Line("M-26,-16H26V-6A6,6 0 0 0 26,6V16H-26V6A6,6 0 0 0 -26,-6ZM10,-9V-6M10,-1V1M10,6V9");
+    public static readonly Glyph Trophy = Line(
+        "M-14,-23H14V-6A14,14 0 0 1 -14,-6ZM-14,-17H-25Q-25,-2 -13,-1M14,-17H25Q25,-2 13,-1M0,8V22M-12,23H12"
+    );
+    public static readonly Glyph Ticket = Line(
+        "M-26,-16H26V-6A6,6 0 0 0 26,6V16H-26V6A6,6 0 0 0 -26,-6ZM10,-9V-6M10,-1V1M10,6V9"
+    );
     public static readonly Glyph Bolt = Line("M5,-26L-17,4H-2L-5,26L17,-4H2Z");
     public static readonly Glyph Clock = Line(Ring + "M0,-14V1L10,8");
     public static readonly Glyph Calendar = Line("M-23,-18H23V23H-23ZM-23,-5H23M-11,-25V-14M11,-25V-14");

@@ -48,9 +48,7 @@ static class Motion
 
     /// <summary>Breathes for ever, to draw the eye.</summary>
     public static Clip Pulse(Node node) =>
-        new Clip(nameof(Pulse))
-            .Fade(node, (0, 1), (0.8, 0.35, Ease.InOutSine), (1.6, 1, Ease.InOutSine))
-            .Looping();
+        new Clip(nameof(Pulse)).Fade(node, (0, 1), (0.8, 0.35, Ease.InOutSine), (1.6, 1, Ease.InOutSine)).Looping();
 
     /// <summary>Eases a value of a control, or sets it at once while the control is not on screen.</summary>
     public static void Glide(Node owner, float from, float to, Action<float> set)

@@ -7,12 +7,14 @@ static partial class Ui
         FramedButton.Create(type, Label(Font.Button, text)).Height(Metrics.Button).MinSize(240, 0);
 
     /// <summary>A button for a row or a tool bar.</summary>
-    public static FramedButton SmallButton(string text = "", ButtonType type = ButtonType.Default, Glyph? glyph = null) =>
-        FramedButton.Create(type, Label(Font.Value, text), glyph).Height(Metrics.Touch).MinSize(150, 0);
+    public static FramedButton SmallButton(
+        string text = "",
+        ButtonType type = ButtonType.Default,
+        Glyph? glyph = null
+    ) => FramedButton.Create(type, Label(Font.Value, text), glyph).Height(Metrics.Touch).MinSize(150, 0);
 
     /// <summary>One of several choices. The chosen one, set by <see cref="FramedButton.Selected"/>, is brass.</summary>
-    public static FramedButton Choice(string text = "") =>
-        SmallButton(text).Configure(button => button.IsQuiet = true);
+    public static FramedButton Choice(string text = "") => SmallButton(text).Configure(button => button.IsQuiet = true);
 
     /// <summary>A choice with content of its own, whose labels and icons turn dark while it is selected.</summary>
     public static FramedButton Tile(params ReadOnlySpan<Node> content) =>
@@ -32,7 +34,8 @@ static partial class Ui
     /// <summary>A glyph alone, with room around it to tap.</summary>
     public static Button IconButton(Glyph glyph) => IconButton(Icon(glyph, 64));
 
-    public static Button IconButton(GlyphShape icon) => Tappable(Stack(icon.At(Anchor.Center)).Size(Metrics.Touch + Gap.S));
+    public static Button IconButton(GlyphShape icon) =>
+        Tappable(Stack(icon.At(Anchor.Center)).Size(Metrics.Touch + Gap.S));
 
     /// <summary>Makes anything a button that dips when pressed, fades when disabled and sounds when clicked.</summary>
     public static Button Tappable(Node content) => Pressable(content.Add<Button>());
@@ -80,18 +83,25 @@ static partial class Ui
             meter.Value = fraction;
             handle.Node.SetAnchors(new(fraction, 0.5f), new(fraction, 0.5f));
         });
-        slider.State.Subscribe(state => slider.Node.Opacity = state == ControlState.Disabled ? PressLook.DisabledOpacity : 1);
+        slider.State.Subscribe(state =>
+            slider.Node.Opacity = state == ControlState.Disabled ? PressLook.DisabledOpacity : 1
+        );
         return slider;
     }
 
     /// <summary>A field to type in. One of several lines wants a height.</summary>
     public static TextField TextField(string placeholder = "", int maxLength = 0, bool isMultiline = false)
     {
-        var frame = Framed(Palette.Night, Palette.Line, Geometry.Rounded(Metrics.Radius)).MinSize(0, Metrics.Touch + Gap.S);
+        var frame = Framed(Palette.Night, Palette.Line, Geometry.Rounded(Metrics.Radius))
+            .MinSize(0, Metrics.Touch + Gap.S);
         var text = (isMultiline ? Paragraph(Font.Body) : Label(Font.Body)).Plain().Inset(Gap.L, Gap.M);
-        var hint = (isMultiline ? Paragraph(Font.Body, placeholder) : Label(Font.Body, placeholder)).Tinted(Palette.Line);
+        var hint = (isMultiline ? Paragraph(Font.Body, placeholder) : Label(Font.Body, placeholder)).Tinted(
+            Palette.Line
+        );
         frame.With(hint.Inset(Gap.L, Gap.M), text);
-        var field = frame.Node.Add(new TextField(text, hint, Box(Palette.Brass)) { MaxLength = maxLength, IsMultiline = isMultiline });
+        var field = frame.Node.Add(
+            new TextField(text, hint, Box(Palette.Brass)) { MaxLength = maxLength, IsMultiline = isMultiline }
+        );
         field.IsEditing.Subscribe(isEditing => frame.Stroke = isEditing ? Palette.Brass : Palette.Line);
         return field;
     }
@@ -114,7 +124,8 @@ static partial class Ui
 
     /// <summary>A short word on a coloured plaque: a speaker, a state, "NEW".</summary>
     public static Plaque Plaque(string text = "", Color? color = null, Font? font = null) =>
-        New(new Plaque(font ?? Font.Tag)).Configure(plaque => (plaque.Text, plaque.Color) = (text, color ?? Palette.Brass));
+        New(new Plaque(font ?? Font.Tag))
+            .Configure(plaque => (plaque.Text, plaque.Color) = (text, color ?? Palette.Brass));
 
     public static StarRow Stars(int count = 0, float size = 32) =>
         New(new StarRow(size)).Configure(stars => stars.Count = count);

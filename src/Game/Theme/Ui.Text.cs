@@ -8,11 +8,27 @@ static partial class Ui
 {
     /// <summary>One line, or several at line feeds, that shrinks when its room is short.</summary>
     public static Label Label(Font font, string text = "") =>
-        New(new Label { Style = font.Style, Color = font.Color, Text = text });
+        New(
+            new Label
+            {
+                Style = font.Style,
+                Color = font.Color,
+                Text = text,
+            }
+        );
 
     /// <summary>Text that wraps, from the top left.</summary>
     public static Label Paragraph(Font font, string text = "") =>
-        New(new Label { Style = font.Style, Color = font.Color, Text = text, Wrap = true, Alignment = TextAnchor.UpperLeft });
+        New(
+            new Label
+            {
+                Style = font.Style,
+                Color = font.Color,
+                Text = text,
+                Wrap = true,
+                Alignment = TextAnchor.UpperLeft,
+            }
+        );
 
     public static Label Centered(this Label label) => label.Configure(l => l.Alignment = TextAnchor.MiddleCenter);
 

@@ -47,7 +47,10 @@ public sealed class LayoutTests : EngineTest
     [Fact]
     public void InsetAndDockedChildrenFollowTheirParent()
     {
-        var (inset, docked) = (new Node().Inset(new Insets(10, 20, 30, 40)), new Node().Height(50).DockTop(5, sides: 10));
+        var (inset, docked) = (
+            new Node().Inset(new Insets(10, 20, 30, 40)),
+            new Node().Height(50).DockTop(5, sides: 10)
+        );
         var parent = Show(Stack(inset, docked).Size(100).At(Anchor.BottomLeft));
         parent.Size = new(200, 300);
         Assert.Equal(new Rect(10, 40, 160, 240), inset.WorldRect);

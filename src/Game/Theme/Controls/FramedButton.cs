@@ -41,7 +41,9 @@ sealed class FramedButton : Button
     {
         var face = Ui.Framed(Palette.Panel, Palette.Brass, geometry).Named("Button");
         var icon = glyph is null ? null : Ui.Icon(glyph, label.Active ? 40 : 56);
-        face.Row(Gap.S, icon is null ? [label.Centered()] : [icon, label.Centered()]).Pad(Gap.L, 0).Justify(Align.Center);
+        face.Row(Gap.S, icon is null ? [label.Centered()] : [icon, label.Centered()])
+            .Pad(Gap.L, 0)
+            .Justify(Align.Center);
         var button = face.Node.Add(new FramedButton(face, label, icon) { Type = type });
         button.State.Subscribe(_ => button.Restyle());
         return button
@@ -70,7 +72,11 @@ sealed class FramedButton : Button
         _face.Stroke = outline;
         _face.Gradient = isBrass && !Selected ? Palette.PolishedBrass : null;
         _face.Shadow = isBrass && isHovered ? new(Palette.Brass.WithAlpha(0.6f), 24) : default;
-        Ink(isDisabled ? Palette.Line : isBrass ? Palette.Night : null);
+        Ink(
+            isDisabled ? Palette.Line
+            : isBrass ? Palette.Night
+            : null
+        );
     }
 
     /// <summary>Overrides the colour of the labels and glyphs on the face, or gives them their own back.</summary>

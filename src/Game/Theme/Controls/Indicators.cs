@@ -98,7 +98,8 @@ sealed class WaitRing : View
     readonly Shape _arc = Framed(Color.Clear, Palette.Brass, Geometry.Arc(0, 270));
 
     protected override Node Build() =>
-        Stack(_arc.Configure(arc => (arc.StrokeWidth, arc.RoundStroke) = (6, true)), Star(44).At(Anchor.Center)).Size(96);
+        Stack(_arc.Configure(arc => (arc.StrokeWidth, arc.RoundStroke) = (6, true)), Star(44).At(Anchor.Center))
+            .Size(96);
 
     protected override void OnUpdate() => _arc.Node.Rotation -= DegreesPerSecond * Time.UnscaledDelta;
 }
@@ -108,7 +109,11 @@ sealed class ScrollThumb(ScrollView view) : View
 {
     const float Shortest = 60;
 
-    protected override Node Build() => Box(Palette.Brass.WithAlpha(0.5f), Geometry.Pill).Size(5, 0).At(Anchor.TopRight).Configure(thumb => thumb.Node.FitsHeight = false);
+    protected override Node Build() =>
+        Box(Palette.Brass.WithAlpha(0.5f), Geometry.Pill)
+            .Size(5, 0)
+            .At(Anchor.TopRight)
+            .Configure(thumb => thumb.Node.FitsHeight = false);
 
     protected override void OnLateUpdate()
     {

@@ -47,7 +47,8 @@ sealed class Tabs(params string[] titles) : View
     /// <summary>The selected index at subscription, then every change.</summary>
     public Observable<int> OnChanged => _index;
 
-    protected override Node Build() => Row(Each(Items = Repeat(titles.Length, i => Add(new Tab(titles[i])).Named($"Tab{i}"))));
+    protected override Node Build() =>
+        Row(Each(Items = Repeat(titles.Length, i => Add(new Tab(titles[i])).Named($"Tab{i}"))));
 
     protected override void OnAttached()
     {
