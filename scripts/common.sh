@@ -49,4 +49,4 @@ build() {
 program() { echo "$PWD/artifacts/bin/$1/$(tr A-Z a-z <<<"$configuration")/Zarvo.$1"; }
 
 # The builder returns at once when the content is up to date.
-build_content() { "$(program Content)" --out artifacts/content; }
+build_content() { "$(program Content)" --out artifacts/content >&2; }

@@ -26,7 +26,7 @@ static class EngineBench
         return
         [
             ("idle_alloc_bytes", (double)allocated / Frames),
-            ("idle_tick_ms", Run(Frames, host, null)),
+            ("idle_tick_us", 1000 * Run(Frames, host, null)),
             ("idle_raster_ms", drawnMs),
         ];
     }
