@@ -60,6 +60,10 @@ public static class Frame
     public static Task Until(Func<bool> condition, CancellationToken token = default) =>
         Poll(FrameStage.Update, condition, token);
 
+    /// <summary>The same at another stage.</summary>
+    public static Task Until(FrameStage stage, Func<bool> condition, CancellationToken token = default) =>
+        Poll(stage, condition, token);
+
     public static Task While(Func<bool> condition, CancellationToken token = default) =>
         Until(() => !condition(), token);
 

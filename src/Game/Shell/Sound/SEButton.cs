@@ -7,5 +7,6 @@ sealed class SEButton : Component
 
     public void SetSE(SE se) => _se = se.ToString();
 
-    protected override void OnStarted() => Node.Get<Button>()?.OnClick.Subscribe(_ => Log.Info(_se)).AddTo(this);
+    protected override void OnStarted() =>
+        Node.Get<Button>()?.OnClick.Subscribe(_ => SoundManager.Instance?.SEPlayer.Play(_se)).AddTo(this);
 }

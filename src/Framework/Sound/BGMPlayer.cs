@@ -1,0 +1,58 @@
+namespace Dorvel.Sound;
+
+/// <summary>Background music: one cue at a time, faded into the next and repeated.</summary>
+public class BGMPlayer : IDisposable
+{
+    const float DefaultFadeOutSeconds = 0.5f;
+
+    readonly AudioPlayer _player = new() { FadeOut = DefaultFadeOutSeconds };
+    string? _previousCueSheetName;
+    int _currentCueId;
+
+    public string? CurrentCueSheetName { get; private set; }
+
+    public float Volume => _player.Volume;
+
+    /// <summary>False when that cue is already on, or does not exist.</summary>
+    public bool Play(string cueSheetName, int cueId = 0, bool forceSinglePlay = false)
+    {
+        if (_player.Status != AudioPlayerStatus.Stop && cueSheetName == CurrentCueSheetName && cueId == _currentCueId)
+            return false;
+        if (AudioUtility.GetOrAddAcb(cueSheetName)?.Find(cueId) is not { } cue)
+            return false;
+
+        // The sheet that is being left stays loaded, as its music is still fading out.
+        if (cueSheetName != CurrentCueSheetName)
+        {
+            if (_previousCueSheetName is not null && _previousCueSheetName != cueSheetName)
+                Audio.RemoveBank(_previousCueSheetName);
+            _previousCueSheetName = CurrentCueSheetName;
+        }
+
+        (CurrentCueSheetName, _currentCueId) = (cueSheetName, cueId);
+        _player.Stop();
+        _player.Play(cue, loop: !forceSinglePlay);
+        return true;
+    }
+
+    public bool Replay() => CurrentCueSheetName is { } name && Play(name, _currentCueId);
+
+    public void Stop() => _player.Stop();
+
+    public void SetFadeTime(int milliseconds) => _player.FadeIn = _player.FadeOut = milliseconds / 1000f;
+
+    public void SetVolume(float volume)
+    {
+        _player.Volume = volume;
+        _player.ApplyVolume();
+    }
+
+    public void Dispose() => _player.Stop(fadeSeconds: 0);
+}
+
+/// <typeparam name="T">Its names are the names of cue sheets.</typeparam>
+public sealed class BGMPlayer<T> : BGMPlayer
+    where T : struct, Enum
+{
+    public bool Play(T cueSheet, int cueId = 0) => Play(cueSheet.ToString(), cueId);
+}

@@ -1,0 +1,50 @@
+using Dorvel.Sound;
+
+namespace Zarvo.Sound;
+
+/// <summary>
+/// The casts' short lines. Sheets registered in advance have players of their own; all others share one, and only
+/// that one is reached by <see cref="Stop"/> and <see cref="GetCueLength"/>.
+/// </summary>
+sealed class SystemVoiceManager : SingletonBase<SystemVoiceManager>
+{
+    readonly Dictionary<string, VoicePlayer> _playerCache = [];
+    VoicePlayer? _player;
+    string? _cueSheetName;
+
+    public Playback Play(SystemCastVoiceMaster row) => Play(row.VoiceFileName, row.VoiceDataName);
+
+    public Playback Play(string cueSheetName, string cueName)
+    {
+        if (_playerCache.TryGetValue(cueSheetName, out var registered))
+            return registered.Play(cueName);
+
+        if (_player is null || cueSheetName != _cueSheetName)
+        {
+            _player?.Dispose();
+            _player = new(cueSheetName);
+            _cueSheetName = cueSheetName;
+        }
+        return _player.Play(cueName);
+    }
+
+    public void RegisterVoicePlayers(IEnumerable<SystemCastVoiceMaster> rows)
+    {
+        foreach (var row in rows)
+            if (!_playerCache.ContainsKey(row.VoiceFileName))
+                _playerCache[row.VoiceFileName] = new(row.VoiceFileName);
+    }
+
+    public void ClearVoicePlayers()
+    {
+        foreach (var player in _playerCache.Values)
+            player.Dispose();
+        _playerCache.Clear();
+        _cueSheetName = null;
+    }
+
+    public void Stop() => _player?.Stop();
+
+    /// <summary>Milliseconds.</summary>
+    public long GetCueLength(string cueName) => _player?.GetCueLength(cueName) ?? 0;
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics.CodeAnalysis;
+using Dorvel.Sound;
+
+namespace Zarvo.Sound;
+
+/// <summary>Players of cue sheets that are downloaded only when they are needed.</summary>
+sealed class VoicePlayerCache<TKey> : IDisposable
+    where TKey : notnull
+{
+    readonly Dictionary<TKey, VoicePlayer> _players = [];
+
+    public bool TryGet(TKey key, [NotNullWhen(true)] out VoicePlayer? player) => _players.TryGetValue(key, out player);
+
+    /// <summary>False when the server has no such sheet.</summary>
+    public async Task<bool> RegisterAsync(TKey key, string cueSheetName)
+    {
+        if (_players.ContainsKey(key))
+            return true;
+        var path = AudioUtility.GetAssetPath(cueSheetName);
+        if (!RevisionManager.Instance.ServerItems.ContainsKey(path))
+            return false;
+
+        await RevisionManager.Instance.DownloadAsync(path);
+        _players[key] = new(cueSheetName);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var player in _players.Values)
+            player.Dispose();
+        _players.Clear();
+    }
+}
+
+static class VoicePlayerExtensions
+{
+    /// <summary>Plays a line and waits for as long as it lasts, in game time. Cancelling leaves it playing.</summary>
+    public static Task SpeakAsync(this VoicePlayer player, string cueName, CancellationToken cancellation)
+    {
+        player.Play(cueName);
+        return Frame.Delay(player.GetCueLength(cueName) / 1000.0, cancellation);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Zarvo.Common;
+
+/// <summary>A displayed number that moves to each new value, from wherever it is, starting with the next frame.</summary>
+abstract class EaseValueBase<T>(float easeDuration, EaseType easeType) : View
+    where T : struct, INumber<T>
+{
+    T _currentValue;
+    T _targetValue;
+    T _startValue;
+    float _currentTime;
+    bool _isEasing;
+
+    /// <summary>Reads the shown value and writes the target.</summary>
+    public T Value
+    {
+        get => _currentValue;
+        set
+        {
+            if (value != _targetValue)
+                (_targetValue, _startValue, _currentTime, _isEasing) = (value, _currentValue, 0, true);
+        }
+    }
+
+    public void Complete()
+    {
+        (_currentValue, _isEasing) = (_targetValue, false);
+        OnValueChanged(_currentValue);
+        OnCompleted();
+    }
+
+    public void SetImmediateValue(T value)
+    {
+        _targetValue = value;
+        Complete();
+    }
+
+    protected abstract void OnValueChanged(T value);
+
+    protected virtual void OnCompleted() { }
+
+    protected override void OnUpdate()
+    {
+        if (!_isEasing)
+            return;
+        _currentTime += Time.Delta;
+        if (_currentTime > easeDuration)
+        {
+            Complete();
+            return;
+        }
+
+        var (from, change) = (float.CreateSaturating(_startValue), float.CreateSaturating(_targetValue - _startValue));
+        var progress = easeDuration > 0 ? easeType.At(_currentTime / easeDuration) : 0;
+        _currentValue = T.CreateSaturating(from + change * progress);
+        OnValueChanged(_currentValue);
+    }
+}
+
+abstract class EaseValueBase(float easeDuration, EaseType easeType = EaseType.Linear)
+    : EaseValueBase<float>(easeDuration, easeType);
+
+/// <summary>The values on the way have seven significant digits; the last one is exact.</summary>
+abstract class EaseValueDecimalBase(float easeDuration, EaseType easeType = EaseType.Linear)
+    : EaseValueBase<decimal>(easeDuration, easeType);

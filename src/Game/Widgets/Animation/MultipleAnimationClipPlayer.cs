@@ -1,0 +1,49 @@
+namespace Zarvo.Common;
+
+/// <summary>The player of one of several clips. Deprecated: new views use <see cref="AnimationClipsPlayer"/>.</summary>
+sealed class MultipleAnimationClipPlayer(params Clip[] clips) : AnimationClipPlayerBase
+{
+    Playhead? _playhead;
+
+    public IReadOnlyList<Clip> Clips => clips;
+
+    /// <summary>Writing it pauses the clip, and is not clamped.</summary>
+    public override float NormalizedTime
+    {
+        get => base.NormalizedTime;
+        set => Stop(value * Length);
+    }
+
+    /// <summary>Always true: pausing a clip does not count as stopping the player.</summary>
+    public override bool IsPlaying => true;
+
+    protected override Playhead Playhead => _playhead ??= new(clips[0]);
+
+    /// <summary>Shows that clip paused at its start.</summary>
+    public void SetClipIndex(int index)
+    {
+        _playhead = new(ClipAt(index));
+        Stop();
+    }
+
+    public void Play(int index)
+    {
+        SetClipIndex(index);
+        Play(time: 0f);
+    }
+
+    public Task PlayAsync(int index)
+    {
+        SetClipIndex(index);
+        return PlayAsync();
+    }
+
+    public void SetNormalizedTime(int index, float normalizedTime)
+    {
+        if (_playhead?.Clip != ClipAt(index))
+            SetClipIndex(index);
+        NormalizedTime = normalizedTime;
+    }
+
+    Clip ClipAt(int index) => clips[Math.Clamp(index, 0, clips.Length - 1)];
+}

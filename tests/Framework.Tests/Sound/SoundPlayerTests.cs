@@ -1,0 +1,112 @@
+using Dorvel.Sound;
+
+namespace Dorvel.Tests;
+
+public sealed class SoundPlayerTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly MusicPlayer _music = new();
+
+    public void Dispose()
+    {
+        AudioUtility.SetEncryptKeyGetter(null);
+        _host.Dispose();
+    }
+
+    static string Download(string sheet, int seconds = 2, ulong key = 0)
+    {
+        var path = Path.Combine(Device.DataPath, AudioUtility.GetAssetPath(sheet));
+        var sound = Wav.Encode(new float[seconds * 1000], 1000);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, new AudioBankWriter().Add("cue", AudioCategory.BGM, sound).ToBytes(key));
+        return path;
+    }
+
+    [Fact]
+    public void TheSongClockCountsUpThroughAPreDelayAPauseAndASeekToTheEnd()
+    {
+        Download("song", seconds: 10);
+        _music.Latency = 0.1f;
+        var playing = _music.PlayAsync("song", startTime: -2);
+        _host.Advance(1);
+        Assert.Equal(-1.1, _music.Time, 0.001);
+        Assert.Equal(0, _music.NormalizedTime);
+
+        _music.Pause();
+        _host.Advance(5);
+        _music.Resume();
+        _host.Advance(2);
+        Assert.Equal(0.9, _music.Time, 0.001);
+
+        var seeking = _music.SeekAsync(8);
+        _host.Step();
+        Assert.Equal(7.9, _music.Time, 0.001);
+        Assert.Equal((true, false), (seeking.IsCompleted, playing.IsCompleted));
+
+        _music.UpdatePlaySpeed(2500, immediate: true);
+        _host.Advance(1.05);
+        Assert.Equal((true, true, 1), (playing.IsCompletedSuccessfully, _music.IsFinished, _music.NormalizedTime));
+    }
+
+    [Fact]
+    public void StoppingASongEndsItsPlayWhereItStood()
+    {
+        Download("song");
+        var playing = _music.PlayAsync("song");
+        _host.Advance(0.5);
+        _music.Stop();
+        _host.Step();
+
+        Assert.True(playing.IsCompletedSuccessfully);
+        Assert.Equal(0.5, _music.Time, 0.001);
+    }
+
+    [Theory]
+    [InlineData("song", 7, false)]
+    [InlineData("song", 8, true)]
+    [InlineData("absent", 7, true)]
+    public void ASongNeedsItsFileAndItsKey(string sheet, ulong key, bool fails)
+    {
+        Download("song", key: 7);
+        AudioUtility.SetEncryptKeyGetter(_ => key);
+        var playing = _music.PlayAsync(sheet);
+        _host.Step();
+
+        Assert.Equal(fails, playing.Exception?.InnerException is MusicPlayFailedException);
+    }
+
+    [Fact]
+    public void BackgroundMusicIsNotRestartedAndKeepsTwoSheets()
+    {
+        var player = new BGMPlayer();
+        foreach (var sheet in new[] { "a", "b", "c" })
+            Download(sheet);
+
+        Assert.True(player.Play("a") && player.Play("b") && player.Play("a"));
+        Assert.False(player.Play("a") || player.Play("a", cueId: 9));
+        Assert.Equal(["a", "b"], Audio.BankNames.Order());
+        player.Stop();
+        Assert.True(player.Replay() && player.Play("c"));
+        Assert.Equal(["a", "c"], Audio.BankNames.Order());
+    }
+
+    [Fact]
+    public void EffectsOverlapButAVoiceCutsOffTheOneBefore()
+    {
+        Download("lines");
+        var (effects, voice) = (new SEPlayer("lines"), new VoicePlayer("lines"));
+        Playback[] sounds = [effects.Play("cue"), effects.Play("cue"), voice.Play("cue"), voice.Play("cue"), effects.Play("?")];
+
+        Assert.Equal([false, false, true, false, true], sounds.Select(AudioUtility.IsFinished));
+    }
+
+    [Fact]
+    public void ASheetsNameCannotReachOutsideItsFolder()
+    {
+        var outside = Download("../../../../outside");
+
+        AudioUtility.DeleteAcbFile("../../../../outside");
+        Assert.Null(AudioUtility.GetOrAddAcb("../../../../outside"));
+        Assert.True(File.Exists(outside));
+    }
+}

@@ -1,0 +1,128 @@
+using Dorvel;
+using Dorvel.Sound;
+using Zarvo.Sound;
+
+namespace Zarvo.Tests;
+
+public sealed class VoiceTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly RevisionManager _revisions = new();
+    readonly Dictionary<string, (int Revision, int Size)> _serverItems = [];
+    readonly List<string> _heard = [];
+
+    public VoiceTests() => Audio.Started += Hear;
+
+    public void Dispose()
+    {
+        Audio.Started -= Hear;
+        AudioUtility.SetEncryptKeyGetter(null);
+        SystemVoiceManager.Instance.Dispose();
+        MasterLoader.ClearSupplied();
+        _host.Dispose();
+    }
+
+    void Hear(AudioCue cue) => _heard.Add(cue.Name);
+
+    /// <summary>Puts a sheet of one-second cues on the server's list and on the device.</summary>
+    void Publish(string sheet, params string[] cues)
+    {
+        var bank = new AudioBankWriter();
+        foreach (var cue in cues)
+            bank.Add(cue, AudioCategory.Voice, Wav.Encode(new float[1000], 1000));
+        var path = AudioUtility.GetAssetPath(sheet);
+        _serverItems[path] = (1, 1);
+        _revisions.UpdateServerItems(LZ4MessagePackSerializer.Serialize(_serverItems));
+        AtomicFile.Write(Path.Combine(Device.DataPath, path), bank.ToBytes());
+        _revisions.OnDownloadCompleted(path);
+    }
+
+    [Fact]
+    public void ACachedSouvenirSurvivesUncachedOnesAroundIt()
+    {
+        foreach (var sheet in new[] { "a", "cached", "b" })
+            Publish(sheet, sheet);
+        using var souvenirs = new SouvenirVoiceManager();
+        Assert.True(souvenirs.RegisterCacheAsync("cached").IsCompletedSuccessfully);
+
+        string[] order = ["a", "cached", "a", "cached", "b", "cached"];
+        foreach (var sheet in order)
+            souvenirs.Play(sheet, sheet);
+
+        Assert.Equal(order, _heard);
+        Assert.Equal(["b", "cached"], Audio.BankNames.Order());
+    }
+
+    [Fact]
+    public void ALivesSkillsSpeakAloneInEchoAndInPairs()
+    {
+        Publish("cast", "any", "top", "bottom");
+        Publish("OnDemand/echo_1_2", "echo_1_2_1", "echo_1_2_2");
+        Publish("OnDemand/pair", "pair");
+        Publish("OnDemand/lonely", "lonely");
+        DualAppealSkillMaster[] duals = [Dual(30, partner: 1, "pair"), Dual(40, partner: 9, "lonely")];
+        DualAppealSkillMaster.Supply(row => row.SkillId, duals);
+        SystemCastVoiceMaster.Supply(row => row.Id, Line(group: 0, "any"), Line(group: 1, "top"), Line(group: 3, "bottom"));
+        using var voices = new LiveSkillVoiceManager();
+        var loading = voices.InitializeAsync(
+            [new(1, 1), new(2, 2, HasEchoSkill: true), new(3, 2, DualSkill: duals[0]), new(4, 2, DualSkill: duals[1])]
+        );
+        Assert.True(loading.IsCompletedSuccessfully);
+
+        voices.PlayVoiceAsync(10, castId: 1, echoCastId: 2, dualCastId: 0).Forget();
+        _host.Advance(0.9);
+        voices.PlayDual(30);
+        voices.PlayDual(40);
+        _host.Advance(0.2);
+        Assert.Equal(["echo_1_2_1", "pair", "echo_1_2_2"], _heard);
+
+        _heard.Clear();
+        for (var i = 0; i < 60; i++)
+            voices.PlayVoiceAsync(10, castId: 1, 0, 0).Forget();
+        Assert.Equal(["any", "top"], _heard.Distinct().Order());
+
+        static DualAppealSkillMaster Dual(uint id, uint partner, string name) =>
+            new() { SkillId = id, TargetCastId = partner, VoiceSheetName = name, VoiceCueNames = [name] };
+
+        static SystemCastVoiceMaster Line(uint group, string cue) =>
+            new() { Id = group, CastId = 1, Timing = (uint)SystemVoiceTiming.LiveSkill, GroupId = group, VoiceFileName = "cast", VoiceDataName = cue };
+    }
+
+    [Fact]
+    public void AResetSilencesEverythingAndLeavesOnlyTheEffectsLoaded()
+    {
+        Publish("SE", "first");
+        Publish("cast", "line");
+        var manager = Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var line = SystemVoiceManager.Instance.Play("cast", "line");
+
+        manager.ResetAllSound();
+        Assert.True(line.IsFinished());
+        Assert.Equal(["SE"], Audio.BankNames);
+        default(SE).Play();
+        SystemVoiceManager.Instance.Play("cast", "line");
+        Assert.Equal(["line", "first", "line"], _heard);
+    }
+
+    [Theory]
+    [InlineData("song", 12)]
+    [InlineData("song_inst", 0)]
+    public void SongsGetTheirKeysFromTheMusicTable(string sheet, ulong key)
+    {
+        Publish(sheet);
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { AudioSource = "song", AudioEncryptKey = "12", InstAudioSource = "song_inst", InstAudioEncryptKey = "x" }
+        );
+        new InitializeAudioEncryptKeyUseCase().Initialize();
+
+        Assert.Equal(key, AudioUtility.GetOrAddAcb(sheet)?.Key);
+    }
+
+    [Fact]
+    public void ClipEventNamesConvertByNameAndNotByNumber()
+    {
+        Assert.Equal(25, (int)SEConverter.ConvertSE((SeForAnimationEvent)29));
+        Assert.Equal(default, SEConverter.ConvertSE(SeForAnimationEvent.se_rythm_2_perfect1));
+    }
+}
