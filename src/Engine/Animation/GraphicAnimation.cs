@@ -12,7 +12,14 @@ public static class GraphicAnimation
             graphic.Animate(_ => graphic.Alpha, (_, v) => graphic.Alpha = v, float.Lerp, alpha, seconds, ease);
 
         public Tween<float> FillTo(float amount, float seconds, Ease ease = default) =>
-            graphic.Animate(_ => graphic.FillAmount, (_, v) => graphic.FillAmount = v, float.Lerp, amount, seconds, ease);
+            graphic.Animate(
+                _ => graphic.FillAmount,
+                (_, v) => graphic.FillAmount = v,
+                float.Lerp,
+                amount,
+                seconds,
+                ease
+            );
     }
 
     extension(Clip clip)

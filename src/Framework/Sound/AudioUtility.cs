@@ -23,7 +23,10 @@ public static class AudioUtility
             return null;
         }
 
-        var bank = Audio.LoadBank(cueSheetName, File.Exists(downloaded) ? downloaded : SafePath.Combine(Device.PackagePath, path));
+        var bank = Audio.LoadBank(
+            cueSheetName,
+            File.Exists(downloaded) ? downloaded : SafePath.Combine(Device.PackagePath, path)
+        );
         bank?.Key = _keyGetter?.Invoke(cueSheetName) ?? 0;
         return bank;
     }

@@ -11,7 +11,12 @@ static class ClockBench
         using var host = HeadlessHost.Start();
         var device = new SteppingDevice();
         Audio.Open(device);
-        var tone = new AudioBankWriter().Add("song", AudioCategory.Music, Wav.Encode(new float[8000], 8000), loop: true);
+        var tone = new AudioBankWriter().Add(
+            "song",
+            AudioCategory.Music,
+            Wav.Encode(new float[8000], 8000),
+            loop: true
+        );
         var song = new AudioPlayer().Play(AudioBank.Read(tone.ToBytes()).Find("song"));
 
         var random = new Random(1);

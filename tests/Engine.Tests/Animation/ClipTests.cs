@@ -13,7 +13,11 @@ public sealed class ClipTests : IDisposable
     void Fire(string name) => _fired += name;
 
     Clip Slide(string name = "") =>
-        new Clip(name).SlideX(_node, (0, 0), (1, 8, Ease.Linear)).Event(1, Fire, "c").Event(0, Fire, "a").Event(0.5, Fire, "b");
+        new Clip(name)
+            .SlideX(_node, (0, 0), (1, 8, Ease.Linear))
+            .Event(1, Fire, "c")
+            .Event(0, Fire, "a")
+            .Event(0.5, Fire, "b");
 
     [Theory]
     [InlineData(1, "abc", 8, true)]
@@ -57,8 +61,11 @@ public sealed class ClipTests : IDisposable
     [InlineData(true, "Win")]
     public void AnAnimatorFollowsTriggersAndParametersAndStartsOverWhenHidden(bool won, string outcome)
     {
-        var animator = _node.Add(new Animator(new("Idle"), Slide("Spin"), new("Win"), new("Lose")))
-            .On("Start", "Spin", from: "Idle").Then("Spin", "Win", a => a.GetBool("Won")).Then("Spin", "Lose");
+        var animator = _node
+            .Add(new Animator(new("Idle"), Slide("Spin"), new("Win"), new("Lose")))
+            .On("Start", "Spin", from: "Idle")
+            .Then("Spin", "Win", a => a.GetBool("Won"))
+            .Then("Spin", "Lose");
         animator.SetBool("Won", won);
         var spin = animator.TriggerAsync("Start");
         _host.Advance(0.75);

@@ -64,7 +64,11 @@ public sealed class TweenTests : IDisposable
     [InlineData(LoopMode.Incremental, "0 1 2 3 4")]
     public void LoopsAfterOneDelay(LoopMode mode, string expected)
     {
-        Tween.Value(0, 2, 0.25f, v => _node.X = v, Ease.Linear).After(0.125f).Loop(2, mode).OnUpdate(() => _calls.Add($"{_node.X}"));
+        Tween
+            .Value(0, 2, 0.25f, v => _node.X = v, Ease.Linear)
+            .After(0.125f)
+            .Loop(2, mode)
+            .OnUpdate(() => _calls.Add($"{_node.X}"));
         _host.Advance(2);
 
         Assert.Equal(expected, string.Join(' ', _calls));
@@ -75,8 +79,15 @@ public sealed class TweenTests : IDisposable
     [InlineData(true)]
     public void ASequenceRunsItsStepsInOrderEvenWhenSkipped(bool skip)
     {
-        var sequence = Tween.Sequence().Call(Note("first")).Then(_node.MoveXTo(4, 0.3f)).With(_node.FadeTo(0, 0.1f))
-            .Call(() => _calls.Add($"at {_node.X}")).Wait(0.2f).Then(_node.MoveXTo(8, 0.5f, Ease.Linear)).Call(Note("last"));
+        var sequence = Tween
+            .Sequence()
+            .Call(Note("first"))
+            .Then(_node.MoveXTo(4, 0.3f))
+            .With(_node.FadeTo(0, 0.1f))
+            .Call(() => _calls.Add($"at {_node.X}"))
+            .Wait(0.2f)
+            .Then(_node.MoveXTo(8, 0.5f, Ease.Linear))
+            .Call(Note("last"));
         if (!skip)
         {
             _host.Advance(0.75);

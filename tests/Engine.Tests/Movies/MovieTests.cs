@@ -31,7 +31,10 @@ public sealed class MovieTests : IDisposable
     {
         File.WriteAllBytes(_path, Blink(withSound));
         Assert.True(_player.Load(_path));
-        Assert.Equal((16, 8, withSound ? 1 : null), (_player.Movie?.Width, _player.Movie?.Height, _player.Movie?.Sound?.Length));
+        Assert.Equal(
+            (16, 8, withSound ? 1 : null),
+            (_player.Movie?.Width, _player.Movie?.Height, _player.Movie?.Sound?.Length)
+        );
         _player.Loops = loops;
         var playing = _player.PlayAsync();
 

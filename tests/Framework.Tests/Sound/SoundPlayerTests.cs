@@ -95,7 +95,14 @@ public sealed class SoundPlayerTests : IDisposable
     {
         Download("lines");
         var (effects, voice) = (new SEPlayer("lines"), new VoicePlayer("lines"));
-        Playback[] sounds = [effects.Play("cue"), effects.Play("cue"), voice.Play("cue"), voice.Play("cue"), effects.Play("?")];
+        Playback[] sounds =
+        [
+            effects.Play("cue"),
+            effects.Play("cue"),
+            voice.Play("cue"),
+            voice.Play("cue"),
+            effects.Play("?"),
+        ];
 
         Assert.Equal([false, false, true, false, true], sounds.Select(AudioUtility.IsFinished));
     }

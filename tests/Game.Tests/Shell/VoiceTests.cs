@@ -62,11 +62,19 @@ public sealed class VoiceTests : IDisposable
         Publish("OnDemand/lonely", "lonely");
         DualAppealSkillMaster[] duals = [Dual(30, partner: 1, "pair"), Dual(40, partner: 9, "lonely")];
         DualAppealSkillMaster.Supply(row => row.SkillId, duals);
-        SystemCastVoiceMaster.Supply(row => row.Id, Line(group: 0, "any"), Line(group: 1, "top"), Line(group: 3, "bottom"));
-        using var voices = new LiveSkillVoiceManager();
-        var loading = voices.InitializeAsync(
-            [new(1, 1), new(2, 2, HasEchoSkill: true), new(3, 2, DualSkill: duals[0]), new(4, 2, DualSkill: duals[1])]
+        SystemCastVoiceMaster.Supply(
+            row => row.Id,
+            Line(group: 0, "any"),
+            Line(group: 1, "top"),
+            Line(group: 3, "bottom")
         );
+        using var voices = new LiveSkillVoiceManager();
+        var loading = voices.InitializeAsync([
+            new(1, 1),
+            new(2, 2, HasEchoSkill: true),
+            new(3, 2, DualSkill: duals[0]),
+            new(4, 2, DualSkill: duals[1]),
+        ]);
         Assert.True(loading.IsCompletedSuccessfully);
 
         voices.PlayVoiceAsync(10, castId: 1, echoCastId: 2, dualCastId: 0).Forget();
@@ -82,10 +90,24 @@ public sealed class VoiceTests : IDisposable
         Assert.Equal(["any", "top"], _heard.Distinct().Order());
 
         static DualAppealSkillMaster Dual(uint id, uint partner, string name) =>
-            new() { SkillId = id, TargetCastId = partner, VoiceSheetName = name, VoiceCueNames = [name] };
+            new()
+            {
+                SkillId = id,
+                TargetCastId = partner,
+                VoiceSheetName = name,
+                VoiceCueNames = [name],
+            };
 
         static SystemCastVoiceMaster Line(uint group, string cue) =>
-            new() { Id = group, CastId = 1, Timing = (uint)SystemVoiceTiming.LiveSkill, GroupId = group, VoiceFileName = "cast", VoiceDataName = cue };
+            new()
+            {
+                Id = group,
+                CastId = 1,
+                Timing = (uint)SystemVoiceTiming.LiveSkill,
+                GroupId = group,
+                VoiceFileName = "cast",
+                VoiceDataName = cue,
+            };
     }
 
     [Fact]
@@ -112,7 +134,13 @@ public sealed class VoiceTests : IDisposable
         Publish(sheet);
         MusicMaster.Supply(
             row => row.Id,
-            new MusicMaster { AudioSource = "song", AudioEncryptKey = "12", InstAudioSource = "song_inst", InstAudioEncryptKey = "x" }
+            new MusicMaster
+            {
+                AudioSource = "song",
+                AudioEncryptKey = "12",
+                InstAudioSource = "song_inst",
+                InstAudioEncryptKey = "x",
+            }
         );
         new InitializeAudioEncryptKeyUseCase().Initialize();
 

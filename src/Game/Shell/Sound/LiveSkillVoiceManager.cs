@@ -26,7 +26,10 @@ sealed class LiveSkillVoiceManager : IDisposable
 
     public static string GetEchoCueSheetName(uint invoker, uint echo) => OnDemand($"echo_{invoker}_{echo}");
 
-    public async Task InitializeAsync(IReadOnlyList<SkillVoiceCard> cards, IEnumerable<LiveEnemyVoiceMaster>? enemies = null)
+    public async Task InitializeAsync(
+        IReadOnlyList<SkillVoiceCard> cards,
+        IEnumerable<LiveEnemyVoiceMaster>? enemies = null
+    )
     {
         _castSkillVoiceCache = cards.ToDictionary(card => card.CastId, card => card.OverrideVoices ?? OwnVoices(card));
 
