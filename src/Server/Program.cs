@@ -1,1 +1,49 @@
-return 0;
+using System.CommandLine;
+using System.Diagnostics;
+using Engine;
+using Zarvo.Server;
+
+var content = new Option<string>("--content") { Description = "The built content.", Required = true };
+var data = new Option<string>("--data") { Description = "Where the accounts are kept.", Required = true };
+var port = new Option<int>("--port") { Description = "On 127.0.0.1.", DefaultValueFactory = _ => 47810 };
+var debug = new Option<bool>("--debug") { Description = "Answer the debug calls and the control requests." };
+var parent = new Option<int?>("--parent") { Description = "End when this process has ended." };
+var settings = new Option<string?>("--settings") { Description = "Replaces settings.json." };
+
+var command = new RootCommand("The local game and resource server.") { content, data, port, debug, parent, settings };
+command.SetAction(RunAsync);
+return await command.Parse(args).InvokeAsync();
+
+async Task<int> RunAsync(ParseResult line, CancellationToken interrupted)
+{
+    Log.Written += Print;
+    if (line.GetValue(settings) is { } file)
+        Dorvel.SettingsFile.Path = file;
+
+    var options = new ServerOptions(
+        line.GetRequiredValue(content),
+        line.GetRequiredValue(data),
+        line.GetValue(port),
+        line.GetValue(debug)
+    );
+    await using var server = new GameServer(options);
+    if (!await server.TryStartAsync())
+        return 1;
+
+    var interruption = Task.Delay(Timeout.Infinite, interrupted);
+    await Task.WhenAny(interruption, line.GetValue(parent) is { } id ? UntilEndedAsync(id) : interruption);
+    return 0;
+}
+
+static async Task UntilEndedAsync(int processId)
+{
+    using var process = Process.GetProcessById(processId);
+    await process.WaitForExitAsync();
+}
+
+// Standard error is for faults only, and the further lines of a fault are indented.
+static void Print(LogEntry entry)
+{
+    var text = entry.Exception?.ToString() ?? entry.Message;
+    (entry.Level >= LogLevel.Assert ? Console.Error : Console.Out).WriteLine(text.ReplaceLineEndings("\n  "));
+}

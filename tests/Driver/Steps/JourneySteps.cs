@@ -30,10 +30,4 @@ static class JourneySteps
 
     [Step("kill")]
     static void Kill(Journey journey) => journey.Relaunch();
-
-    [Step("server start")]
-    static void StartServer(Journey journey) => journey.Server.Start();
-
-    [Step("server stop")]
-    static void StopServer(Journey journey) => journey.Server.Stop();
 }

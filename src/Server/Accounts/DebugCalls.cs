@@ -1,0 +1,67 @@
+using Zarvo.Tutorial;
+using Debug = Api.Debug;
+
+namespace Zarvo.Server;
+
+/// <summary>Shortcuts for developers. Like every "debug/" call, they are answered only by a debug server.</summary>
+static class DebugCalls
+{
+    [Handler(Access.Anyone)]
+    static Debug.User.Create.Response CreateUser(Debug.User.Create.Request request, Store store)
+    {
+        var player = Account.Create(store);
+        if (request.IsClearTutorial)
+        {
+            var defaults = new TutorialProgressSaveData();
+            UserCalls.FinishTutorial(
+                new()
+                {
+                    LastName = defaults.UserLastName,
+                    FirstName = defaults.UserFirstName,
+                    NickName = defaults.UserNickName,
+                    BirthDate = "2016-01-01",
+                },
+                player
+            );
+        }
+        var account = player.State<Account>();
+        return new()
+        {
+            UserId = player.Id,
+            HmacKey = account.Key,
+            UserOpenId = player.Profile.OpenId,
+            Uuid = account.Uuid,
+        };
+    }
+
+    /// <summary>The device that holds the account keeps it too.</summary>
+    [Handler(Access.Anyone)]
+    static Debug.Inherit.Execute.Response TakeOver(Debug.Inherit.Execute.Request request, Store store)
+    {
+        if (store.FindPlayer(request.NewUserId) is not { } player)
+            return new();
+        var account = player.State<Account>();
+        return new()
+        {
+            IsSuccess = true,
+            UserId = player.Id,
+            HmacKey = account.Key,
+            UserOpenId = player.Profile.OpenId,
+            Uuid = account.Uuid,
+        };
+    }
+
+    [Handler(Access.Anyone)]
+    static Debug.Boot.Check.Response CheckBoot(Debug.Boot.Check.Request request) => new() { CanBoot = true };
+
+    [Handler(Access.Anyone)]
+    static Debug.TimeUpdate.Response SetTime(Debug.TimeUpdate.Request request, Store store)
+    {
+        if (request.TargetTime < 0 || request.TargetTime > TimeUtility.MaxTime.ToUnixTime())
+            return new();
+        var clock = store.Shared<Clock>();
+        clock.Shift += request.TargetTime - Clock.Now;
+        clock.Apply();
+        return new() { IsSuccess = true };
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Zarvo.Tutorial;
+using Log = Engine.Log;
+using User = Api.User;
+
+namespace Zarvo.Server;
+
+/// <summary>An account from the first contact to its deletion.</summary>
+static class UserCalls
+{
+    const int LongestName = 20;
+
+    [Handler(Access.Anyone)]
+    static User.Connect.Response Connect(User.Connect.Request request, ServerOptions options) =>
+        new()
+        {
+            ServerUrl = $"{options.Address}/api/",
+            ResourceUrl = $"{options.Address}/resources",
+            WebViewUrl = options.Address,
+            WebViewResUrl = options.Address,
+        };
+
+    [Handler(Access.Anyone)]
+    static User.Ping.Response Ping(User.Ping.Request request) => new();
+
+    [Handler(Access.Anyone)]
+    static User.Create.Response Create(User.Create.Request request, Store store)
+    {
+        var player = Account.Create(store);
+        var account = player.State<Account>();
+        return new()
+        {
+            UserId = player.Id,
+            HmacKey = account.Key,
+            UserOpenId = player.Profile.OpenId,
+            Uuid = account.Uuid,
+        };
+    }
+
+    /// <summary>No stored state needs a correction step, so the sequence ends at once.</summary>
+    [Handler(Access.Account)]
+    static User.Correct.Response Correct(User.Correct.Request request) => new();
+
+    [Handler]
+    static User.Delete.Response Delete(User.Delete.Request request, Player player)
+    {
+        player.Store.Delete(player);
+        return new() { IsSuccess = true };
+    }
+
+    /// <summary>Only the finish call closes the tutorial, and nothing opens it again.</summary>
+    [Handler(Access.Account)]
+    static Api.Tutorial.Status.Response ReportTutorial(Api.Tutorial.Status.Request request, Player player)
+    {
+        var account = player.State<Account>();
+        if (request.Progress != 0 && account.TutorialProgress < TutorialProgressSaveData.TutorialStatusFinish)
+            account.TutorialProgress = Math.Min(request.Progress, TutorialProgressSaveData.TutorialStatusFinish);
+        return new() { Progress = account.TutorialProgress, CreateUserAt = player.Profile.CreatedAt };
+    }
+
+    [Handler(Access.Account)]
+    public static Api.Tutorial.Finish.Response FinishTutorial(Api.Tutorial.Finish.Request request, Player player)
+    {
+        var account = player.State<Account>();
+        if (account.TutorialProgress == TutorialProgressSaveData.TutorialStatusClosed)
+            return new();
+
+        Require(
+            DateTime.TryParseExact(
+                request.BirthDate,
+                "yyyy-MM-dd",
+                CultureInfo.InvariantCulture,
+                default,
+                out var birth
+            ),
+            "The birthday is not a date."
+        );
+        var profile = player.Profile;
+        (profile.LastName, profile.FirstName, profile.NickName) = (
+            Name(request.LastName),
+            Name(request.FirstName),
+            Name(request.NickName)
+        );
+        profile.UserName = profile.NickName;
+        profile.BirthDate = birth.ToUnixTime();
+        account.TutorialProgress = TutorialProgressSaveData.TutorialStatusClosed;
+        return new();
+
+        static string Name(string? name) =>
+            name is { Length: > 0 and <= LongestName } ? name : throw new Refusal("A name is empty or too long.");
+    }
+
+    [Handler(Access.Anyone)]
+    static Api.Report.Error.Response ReportError(Api.Report.Error.Request request)
+    {
+        Log.Info(
+            $"User {request.Common.UserId} reports in {request.SceneName}: {request.Message}\n{request.StackTrace}"
+        );
+        return new();
+    }
+
+    [Handler(Access.Account)]
+    static Api.Report.ClientFeature.Used.Response ReportUse(
+        Api.Report.ClientFeature.Used.Request request,
+        Player player
+    )
+    {
+        Log.Info($"User {player.Id} used feature {request.FeatureType} {request.Message}");
+        return new();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Security.Cryptography;
+using Dorvel;
+using Dorvel.Crypto;
+using Dorvel.Network;
+using MessagePack;
+using Log = Engine.Log;
+
+namespace Zarvo.Server;
+
+readonly record struct Answer(int Status, byte[] Body, string? Signature = null);
+
+/// <summary>Opens a call's body, checks who signed it, runs its handler in one transaction and seals the answer.</summary>
+sealed class CallPipeline(ServerOptions options, Database database, Controls controls)
+{
+    static readonly MessagePackSerializerOptions Codec = LZ4MessagePackSerializer.Options.WithSecurity(
+        MessagePackSecurity.UntrustedData
+    );
+
+    readonly CryptoManager _crypto = new(Request.Config.CryptoKey);
+    readonly byte[] _settingsKey = Convert.FromBase64String(Request.Config.HmacKey);
+    readonly uint _revision = (uint)ResourceList.ReadRevision(options.ResourceFolder);
+
+    public Answer Run(string path, byte[] body, string? signature)
+    {
+        try
+        {
+            var answer = database.Transact(store => Accept(path, body, signature, store));
+            Log.Info(path);
+            return answer;
+        }
+        catch (Refusal refusal)
+        {
+            Log.Info($"{path} refused: {refusal.Message}");
+            return Refuse(refusal);
+        }
+        catch (Exception fault)
+        {
+            Log.Error($"{path} failed: {fault}");
+            return Refuse(new("The server failed."));
+        }
+    }
+
+    Answer Accept(string path, byte[] body, string? signature, Store store)
+    {
+        var handler = FindHandler(path);
+        var (plain, request) = Decode(body, handler.RequestType);
+        var (key, player) = Authenticate(store.FindPlayer(request.Common.UserId), handler.Access, plain, signature);
+
+        var response = handler.Invoke(request, player, store, options);
+        response.Common = Header();
+        player?.Raise(response);
+        player?.Raise(response.Common);
+
+        var bytes = MessagePackSerializer.Serialize(response.GetType(), response, Codec);
+        return new(200, _crypto.Encrypt(bytes), Signature.Compute(key, bytes));
+    }
+
+    Handler FindHandler(string path)
+    {
+        if (controls.TakeFailure(path) is { } code)
+            throw new Refusal("A test asked for this failure.", (ErrorCode)code);
+        Require(options.IsDebug || !path.StartsWith("debug/", StringComparison.Ordinal), "Debug calls are off.");
+        if (Handler.Find(path) is { } handler)
+            return handler;
+        Log.Error($"No handler for {path}");
+        throw new Refusal("The server has no such call.");
+    }
+
+    (byte[] Plain, Request Request) Decode(byte[] body, Type type)
+    {
+        try
+        {
+            var plain = _crypto.Decrypt(body);
+            if (MessagePackSerializer.Deserialize(type, plain, Codec) is Request { Common: not null } request)
+                return (plain, request);
+        }
+        catch (Exception e) when (e is CryptographicException or MessagePackSerializationException)
+        {
+            // Answered below like a bad signature: telling the two apart would reveal which paddings are valid.
+        }
+        throw NotSigned();
+    }
+
+    /// <summary>The key that signed the call, which will sign its answer, and the player to whom it belongs.</summary>
+    (byte[] Key, Player? Player) Authenticate(Player? claimed, Access access, byte[] plain, string? signature)
+    {
+        if (access == Access.Anyone && Signs(_settingsKey))
+            return (_settingsKey, null);
+        if (claimed is null)
+            throw access == Access.Anyone ? NotSigned() : new Refusal("There is no such user.", ErrorCode.UnknownUser);
+
+        var account = claimed.State<Account>();
+        if (account.SessionKey is { } sessionKey && Signs(sessionKey))
+            return (sessionKey, claimed);
+        if (access != Access.Session && Signs(account.Key))
+            return (account.Key, claimed);
+        throw NotSigned();
+
+        bool Signs(byte[] key) => Signature.Matches(key, plain, signature);
+    }
+
+    static Refusal NotSigned() => new("The call is not properly signed.", ErrorCode.InvalidRequestHash);
+
+    Answer Refuse(Refusal refusal)
+    {
+        var error = new Error
+        {
+            Code = (uint)refusal.Code,
+            Message = refusal.Message,
+            Common = Header(),
+            ToUrl = refusal.Code == ErrorCode.RequireAppUpdate ? $"{options.Address}/webview/update.html" : null,
+            DisplayMessage = refusal.Code == ErrorCode.Maintenance ? "劇場正在進行維護。\n請稍後再回來看看。" : null,
+        };
+        return new(400, _crypto.Encrypt(LZ4MessagePackSerializer.Serialize(error)));
+    }
+
+    CommonResponse Header() =>
+        new()
+        {
+            ResourceVersion = _revision,
+            UnixTime = Clock.Now,
+            NotificationTypeIds = [],
+        };
+}

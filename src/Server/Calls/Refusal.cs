@@ -1,0 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+using Dorvel.Network;
+
+namespace Zarvo.Server;
+
+/// <summary>Ends a call with status 400. Whatever the call had changed is dropped.</summary>
+sealed class Refusal(string reason, ErrorCode code = ErrorCode.CommonServerError) : Exception(reason)
+{
+    public ErrorCode Code => code;
+
+    public static void Require([DoesNotReturnIf(false)] bool condition, string otherwise)
+    {
+        if (!condition)
+            throw new Refusal(otherwise);
+    }
+}

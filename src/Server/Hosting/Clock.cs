@@ -1,0 +1,28 @@
+using Dorvel;
+
+namespace Zarvo.Server;
+
+/// <summary>The server's time: the machine's, moved by what a tester has asked for.</summary>
+sealed class Clock
+{
+    /// <summary>Seconds.</summary>
+    public long Shift { get; set; }
+
+    /// <summary>Unix seconds.</summary>
+    public static long Now => UnixTime.Now;
+
+    /// <summary>Counts game days from 1970. They begin at the date change hour of the game's zone.</summary>
+    public static int Today => (int)((Now - StartOf(0)) / TimeSpan.SecondsPerDay);
+
+    /// <summary>The Monday of this week, as a game day. Day 0 was a Thursday.</summary>
+    public static int Monday => Today - (Today + 3) % 7;
+
+    /// <summary>Unix seconds.</summary>
+    public static long StartOf(int day) =>
+        day * TimeSpan.SecondsPerDay
+        + GetCommonValue.GetInt(CommonValueType.DateChangeHour) * TimeSpan.SecondsPerHour
+        - TimeUtility.JstTimeZoneOffset;
+
+    /// <summary>Makes this the time that the tables and the handlers see.</summary>
+    public void Apply() => UnixTime.Now = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + Shift;
+}

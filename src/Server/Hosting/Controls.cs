@@ -1,0 +1,38 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Zarvo.Server;
+
+/// <summary>What a test may do to a debug server from outside. Each fault strikes once.</summary>
+sealed class Controls(Database database)
+{
+    readonly List<(string Path, uint Code)> _failures = [];
+    readonly List<string> _drops = [];
+
+    public bool TryApply(string name, IQueryCollection query)
+    {
+        string? path = query["path"];
+        if (name == "clock" && int.TryParse(query["seconds"], out var seconds))
+            database.Transact(store => store.Shared<Clock>().Shift += seconds);
+        else if (name == "fail" && path is not null && uint.TryParse(query["code"], out var code))
+            _failures.Add((path, code));
+        else if (name == "drop" && path is not null)
+            _drops.Add(path);
+        else
+            return false;
+        return true;
+    }
+
+    /// <summary>The code with which this call is to be refused.</summary>
+    public uint? TakeFailure(string path)
+    {
+        var index = _failures.FindIndex(failure => failure.Path == path);
+        if (index < 0)
+            return null;
+        var code = _failures[index].Code;
+        _failures.RemoveAt(index);
+        return code;
+    }
+
+    /// <summary>Whether the answer to this call is to be lost.</summary>
+    public bool TakeDrop(string path) => _drops.Remove(path);
+}

@@ -1,0 +1,60 @@
+using Microsoft.Data.Sqlite;
+
+namespace Zarvo.Server;
+
+/// <summary>One SQLite file that holds a JSON document for each owner and kind of state.</summary>
+sealed class Database : IDisposable
+{
+    readonly SqliteConnection _connection;
+
+    public Database(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(folder, "zarvo.db"),
+            Pooling = false,
+        };
+        _connection = new(source.ToString());
+        _connection.Open();
+        Run(
+            """
+            PRAGMA journal_mode = WAL;
+            CREATE TABLE IF NOT EXISTS state (
+                owner INTEGER NOT NULL, kind TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (owner, kind)
+            ) WITHOUT ROWID
+            """
+        );
+    }
+
+    /// <summary>Commits what the work has changed, or nothing if it throws.</summary>
+    public T Transact<T>(Func<Store, T> work)
+    {
+        using var transaction = _connection.BeginTransaction();
+        var store = new Store(this);
+        store.Shared<Clock>().Apply();
+        var result = work(store);
+        store.WriteChanges();
+        transaction.Commit();
+        return result;
+    }
+
+    public string? Read(ulong owner, string kind) =>
+        (string?)Run("SELECT json FROM state WHERE owner = $0 AND kind = $1", (long)owner, kind);
+
+    public void Write(ulong owner, string kind, string json) =>
+        Run("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", (long)owner, kind, json);
+
+    public void Delete(ulong owner) => Run("DELETE FROM state WHERE owner = $0", (long)owner);
+
+    public void Dispose() => _connection.Dispose();
+
+    object? Run(string sql, params object[] values)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (index, value) in values.Index())
+            command.Parameters.AddWithValue($"${index}", value);
+        return command.ExecuteScalar();
+    }
+}

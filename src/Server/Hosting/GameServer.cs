@@ -1,0 +1,143 @@
+using System.Net;
+using System.Text.RegularExpressions;
+using Dorvel;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Log = Engine.Log;
+
+namespace Zarvo.Server;
+
+/// <summary>Listens on the loopback address and sorts requests into calls, resources, pages and controls.</summary>
+sealed partial class GameServer : IAsyncDisposable
+{
+    const string ApiRoot = "/api/";
+    const string ControlRoot = "/control/";
+    const long LargestBody = 4 << 20;
+
+    readonly ServerOptions _options;
+    readonly Database _database;
+    readonly CallPipeline _calls;
+    readonly Controls _controls;
+    readonly WebApplication _host;
+
+    /// <summary>The table caches and the clock are static, so calls take turns.</summary>
+    readonly Lock _turn = new();
+
+    public GameServer(ServerOptions options)
+    {
+        _options = options;
+        MasterLoader.Root = options.ResourceFolder;
+        _database = new(options.DataFolder);
+        _controls = new(_database);
+        _calls = new(options, _database, _controls);
+
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+            kestrel.Limits.MaxRequestBodySize = LargestBody;
+        });
+        _host = builder.Build();
+        _host.Run(AnswerAsync);
+    }
+
+    [GeneratedRegex(@"^/resources/v[^/]*/r\d+/(.+)$")]
+    private static partial Regex ResourceAddress { get; }
+
+    public async Task<bool> TryStartAsync()
+    {
+        try
+        {
+            await _host.StartAsync();
+        }
+        catch (IOException)
+        {
+            Log.Error($"Port {_options.Port} is in use. --port chooses another.");
+            return false;
+        }
+        Log.Info($"Listening on {_options.Address}{ApiRoot}");
+        return true;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _host.DisposeAsync();
+        lock (_turn)
+            _database.Dispose();
+    }
+
+    Task AnswerAsync(HttpContext http)
+    {
+        var path = http.Request.Path.Value ?? "";
+        var isPost = HttpMethods.IsPost(http.Request.Method);
+        if (isPost && path.StartsWith(ApiRoot, StringComparison.Ordinal))
+            return AnswerCallAsync(http, path[ApiRoot.Length..]);
+        if (isPost && _options.IsDebug && path.StartsWith(ControlRoot, StringComparison.Ordinal))
+            return AnswerControlAsync(http, path[ControlRoot.Length..]);
+        if (ResourceAddress.Match(path) is { Success: true } resource)
+            return SendResourceAsync(http.Response, resource.Groups[1].Value);
+        return SendPageAsync(http, path);
+    }
+
+    async Task AnswerCallAsync(HttpContext http, string path)
+    {
+        var signatureName = Dorvel.Network.Request.Config.HmacName;
+        using var body = new MemoryStream();
+        await http.Request.Body.CopyToAsync(body);
+
+        Answer answer;
+        bool isDropped;
+        lock (_turn)
+        {
+            answer = _calls.Run(path, body.ToArray(), http.Request.Headers[signatureName]);
+            isDropped = _controls.TakeDrop(path);
+        }
+
+        if (isDropped)
+        {
+            http.Abort();
+            return;
+        }
+        http.Response.StatusCode = answer.Status;
+        http.Response.Headers[signatureName] = answer.Signature;
+        http.Response.ContentLength = answer.Body.Length;
+        await http.Response.Body.WriteAsync(answer.Body);
+    }
+
+    Task AnswerControlAsync(HttpContext http, string name)
+    {
+        lock (_turn)
+        {
+            var isKnown = _controls.TryApply(name, http.Request.Query);
+            http.Response.StatusCode = isKnown ? StatusCodes.Status204NoContent : StatusCodes.Status400BadRequest;
+        }
+        return Task.CompletedTask;
+    }
+
+    Task SendResourceAsync(HttpResponse response, string path)
+    {
+        if (SafePath.Resolve(_options.ResourceFolder, path) is not { } file || !File.Exists(file))
+            return NotFoundAsync(response);
+        response.ContentLength = new FileInfo(file).Length;
+        return response.SendFileAsync(file);
+    }
+
+    Task SendPageAsync(HttpContext http, string path)
+    {
+        string? html;
+        lock (_turn)
+            html = _database.Transact(store => Pages.Render(path, new(http.Request.Query, store)));
+        if (html is null)
+            return NotFoundAsync(http.Response);
+        http.Response.ContentType = "text/html; charset=utf-8";
+        return http.Response.WriteAsync(html);
+    }
+
+    static Task NotFoundAsync(HttpResponse response)
+    {
+        response.StatusCode = StatusCodes.Status404NotFound;
+        return Task.CompletedTask;
+    }
+}

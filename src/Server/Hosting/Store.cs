@@ -1,0 +1,49 @@
+using Dorvel;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// The state as one call sees it. A piece of state is any plain class: it is read on first use, changed in place and
+/// written back when the call succeeds. The class's name is its key, so renaming it forgets what was stored.
+/// </summary>
+sealed class Store(Database database)
+{
+    const ulong Nobody = 0;
+
+    readonly Dictionary<(ulong Owner, Type Kind), (object State, string? Stored)> _open = [];
+    readonly HashSet<ulong> _deleted = [];
+
+    /// <summary>State that belongs to no player.</summary>
+    public T Shared<T>()
+        where T : class, new() => Open<T>(Nobody);
+
+    public Player? FindPlayer(ulong id) =>
+        id != Nobody && database.Read(id, nameof(Account)) is not null ? new(id, this) : null;
+
+    public T Open<T>(ulong owner)
+        where T : class, new()
+    {
+        if (!_open.TryGetValue((owner, typeof(T)), out var entry))
+        {
+            var json = database.Read(owner, typeof(T).Name);
+            _open[(owner, typeof(T))] = entry = (json is null ? new T() : FieldJson.Read<T>(json), json);
+        }
+        return (T)entry.State;
+    }
+
+    public void Delete(Player player)
+    {
+        database.Delete(player.Id);
+        _deleted.Add(player.Id);
+    }
+
+    public void WriteChanges()
+    {
+        foreach (var ((owner, kind), (state, stored)) in _open.Where(entry => !_deleted.Contains(entry.Key.Owner)))
+        {
+            var json = FieldJson.Write(state);
+            if (json != stored)
+                database.Write(owner, kind.Name, json);
+        }
+    }
+}

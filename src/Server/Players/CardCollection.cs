@@ -1,0 +1,73 @@
+using Model.CardWaitingRoom;
+
+namespace Zarvo.Server;
+
+/// <summary>The player's cards, in the main list and in the waiting rooms.</summary>
+sealed class CardCollection
+{
+    public const uint MainList = 0;
+
+    ulong _lastId;
+
+    public List<UserCard> All { get; } = [];
+    public ulong SupportCardId { get; set; }
+
+    /// <summary>Of the main list, including <see cref="CapacityByDia"/>.</summary>
+    public uint Capacity { get; set; } = 200;
+
+    public uint CapacityByDia { get; set; }
+
+    /// <summary>For every kind of card that the player has ever held.</summary>
+    public Dictionary<uint, uint> HighestEvolutions { get; } = [];
+
+    public CardWaitingRoomData[] Rooms { get; } =
+    [new() { CardWaitingRoomId = 1, Name = "休息室1" }, new() { CardWaitingRoomId = 2, Name = "休息室2" }];
+
+    public UserCard this[ulong id] => All.Find(card => card.UserCardId == id) ?? throw new Refusal("No such card.");
+
+    public uint CountIn(uint place) => (uint)All.Count(card => card.CardWaitingRoomId == place);
+
+    public bool HasRoomFor(uint number) => (ulong)CountIn(MainList) + number <= Capacity;
+
+    /// <summary>Adds a card even when the main list is full.</summary>
+    public RewardCard Add(CardMaster master)
+    {
+        var card = new UserCard
+        {
+            UserCardId = ++_lastId,
+            CardMasterId = master.ID,
+            ChanceParameter = 1,
+            EvolutionValue = master.DefaultEvolutionValue,
+        };
+        card.SetLevel(1);
+        All.Add(card);
+        return new()
+        {
+            UserCardId = card.UserCardId,
+            CardMasterId = master.ID,
+            Level = card.Level,
+            VocalParameter = card.VocalParameter,
+            DanceParameter = card.DanceParameter,
+            ActParameter = card.ActParameter,
+            ChanceParameter = card.ChanceParameter,
+            EvolutionValue = card.EvolutionValue,
+            IsNew = HighestEvolutions.TryAdd(master.ID, card.EvolutionValue),
+        };
+    }
+}
+
+/// <summary>The player's units, each of five cards in slot order.</summary>
+sealed class Units
+{
+    public List<Api.User.Login.UserUnit> All { get; } = [];
+
+    public bool Contain(ulong cardId) => All.Any(unit => unit.UserCardId?.Contains(cardId) == true);
+}
+
+static class PlayerCards
+{
+    extension(Player player)
+    {
+        public CardCollection Cards => player.State<CardCollection>();
+    }
+}

@@ -1,0 +1,49 @@
+using Api.User.Login;
+
+namespace Zarvo.Server;
+
+/// <summary>The player's closeness with each cast, and the cast's proficiency on each song.</summary>
+sealed class CastBonds
+{
+    const uint EveryCast = 0;
+
+    readonly Dictionary<uint, UserCast> _casts = [];
+
+    public UserCast this[uint castId]
+    {
+        get
+        {
+            Require(CastMaster.GetOrDefault(castId) is not null, "No such cast.");
+            _casts.TryAdd(
+                castId,
+                new()
+                {
+                    CastMasterId = castId,
+                    ClosenessLevel = 1,
+                    UserCastProficiencies = [],
+                }
+            );
+            return _casts[castId];
+        }
+    }
+
+    /// <summary>To be changed in place. It begins as the tables say.</summary>
+    public UserCastProficiency Proficiency(uint castId, uint musicId)
+    {
+        var cast = this[castId];
+        if (cast.UserCastProficiencies?.FirstOrDefault(known => known.MusicMasterId == musicId) is { } proficiency)
+            return proficiency;
+
+        var initial =
+            CastInitialProficiencyMaster.GetOrDefault((castId, musicId))
+            ?? CastInitialProficiencyMaster.GetOrDefault((EveryCast, musicId));
+        proficiency = new()
+        {
+            MusicMasterId = musicId,
+            Level = initial?.Level ?? 1,
+            Exp = initial?.Exp ?? 0,
+        };
+        cast.UserCastProficiencies = [.. cast.UserCastProficiencies ?? [], proficiency];
+        return proficiency;
+    }
+}
