@@ -1,0 +1,20 @@
+namespace Zarvo.Common;
+
+sealed class AssetLoaderInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        MasterLoader.DirectoryName = "Assets/MasterData/";
+        binder.Bind<EncryptedAssetBundleCache>().As<AssetBundleCache>();
+        binder.Bind<ZarvoAssetLoader>().As<IAssetLoader>().Eagerly();
+
+        // A new revision manager makes itself the process-wide one.
+        _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
+    }
+}
+
+static class AssetManager
+{
+    public static string? GetAssetBaseUrl(string? baseUrl, uint revision) =>
+        baseUrl is null ? null : $"{baseUrl}/v{Device.AppVersion}/r{revision}/";
+}

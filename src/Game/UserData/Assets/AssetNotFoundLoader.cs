@@ -1,0 +1,31 @@
+using SkiaSharp;
+
+namespace Zarvo.Common;
+
+/// <summary>The end of the loader chain: reports the miss, and answers a sprite request with a placeholder.</summary>
+sealed class AssetNotFoundLoader : IAssetLoader
+{
+    const int Side = 128;
+
+    public static Sprite Sprite => field ??= Texture.Paint(Side, Side, PaintCross, "AssetNotFound").Sprite;
+
+    public Task<T?> LoadAsync<T>(string path)
+        where T : class
+    {
+        Log.Error("找不到Resource\n" + path);
+        return Task.FromResult(typeof(T) == typeof(Sprite) ? Sprite as T : null);
+    }
+
+    static void PaintCross(SKCanvas canvas)
+    {
+        using var paint = new SKPaint
+        {
+            Color = Color.White,
+            StrokeWidth = 6,
+            IsAntialias = true,
+        };
+        canvas.Clear(Color.Gray);
+        canvas.DrawLine(0, 0, Side, Side, paint);
+        canvas.DrawLine(Side, 0, 0, Side, paint);
+    }
+}

@@ -1,0 +1,130 @@
+namespace Zarvo.UserData.Card;
+
+/// <summary>A card joined with its master rows and its three skills, as of the time it was built.</summary>
+class CardModel : ICardModel
+{
+    public const uint MinEvolutionForMask = 3;
+
+    public CardModel(CardEntity entity)
+    {
+        var now = TimeUtility.Now;
+        UniqueId = entity.UniqueId;
+        CardMaster = CardMaster.Get(entity.MasterId);
+        CastMaster = CastMaster.GetOrDefault(CardMaster.CastId);
+        EvolutionMaster = CardEvolutionMaster.Get((entity.MasterId, entity.EvolutionValue));
+        Level = entity.Level;
+        VocalParameter = entity.VocalParameter;
+        DanceParameter = entity.DanceParameter;
+        ActParameter = entity.ActParameter;
+        ChanceParameter = entity.ChanceParameter;
+        PotentialSkillGrade = entity.PotentialSkillGrade;
+        IsPriority = entity.IsPriority;
+        IsLock = entity.IsLock;
+        FavoriteType = entity.FavoriteType;
+        AppealSkill = new(EvolutionMaster.AppealSkillId);
+        var gradeUp = entity.GetCardPotentialSkillGradeUpMaster();
+        PotentialSkill = new(gradeUp.PotentialSkillId, gradeUp.Grade, now);
+        SupportSkill = new(SupportSkillMaster.Get(EvolutionMaster.SupportSkillId));
+        LimitedLiveMusicMasters = [.. CardMaster.GetLimitedMusicMasters(now)];
+        CardParameterBonusReasonMasters = CardMaster.GetCardParameterBonusReasonMasters()?.ToArray();
+    }
+
+    /// <summary>The copy shares the source's rows and skills.</summary>
+    public CardModel(CardModel source)
+    {
+        UniqueId = source.UniqueId;
+        CardMaster = source.CardMaster;
+        CastMaster = source.CastMaster;
+        EvolutionMaster = source.EvolutionMaster;
+        Level = source.Level;
+        VocalParameter = source.VocalParameter;
+        DanceParameter = source.DanceParameter;
+        ActParameter = source.ActParameter;
+        ChanceParameter = source.ChanceParameter;
+        PotentialSkillGrade = source.PotentialSkillGrade;
+        IsPriority = source.IsPriority;
+        IsLock = source.IsLock;
+        FavoriteType = source.FavoriteType;
+        AppealSkill = source.AppealSkill;
+        PotentialSkill = source.PotentialSkill;
+        SupportSkill = source.SupportSkill;
+        LimitedLiveMusicMasters = source.LimitedLiveMusicMasters;
+        CardParameterBonusReasonMasters = source.CardParameterBonusReasonMasters;
+    }
+
+    CardModel()
+    {
+        CardMaster = new();
+        EvolutionMaster = new();
+        AppealSkill = new(AppealSkillMaster.InvalidId);
+        PotentialSkill = new(PotentialSkillMaster.InvalidId, 0, default);
+        SupportSkill = new(SupportSkillMaster.Get(SupportSkillMaster.InvalidId));
+    }
+
+    public ulong UniqueId { get; }
+    public CardMaster CardMaster { get; }
+    public CastMaster? CastMaster { get; }
+    public CardEvolutionMaster EvolutionMaster { get; }
+    public uint Level { get; set; }
+    public uint VocalParameter { get; set; }
+    public uint DanceParameter { get; set; }
+    public uint ActParameter { get; set; }
+    public uint ChanceParameter { get; }
+    public uint PotentialSkillGrade { get; }
+    public bool IsPriority { get; set; }
+    public bool IsLock { get; set; }
+    public FavoritePositionType FavoriteType { get; }
+    public AppealSkillModel AppealSkill { get; set; }
+    public PotentialSkillModel PotentialSkill { get; set; }
+    public SupportSkillModel SupportSkill { get; set; }
+    public IReadOnlyList<LiveMusicMaster> LimitedLiveMusicMasters { get; } = [];
+
+    /// <summary>Null for a card without a parameter bonus.</summary>
+    public IReadOnlyList<CardParameterBonusReasonMaster>? CardParameterBonusReasonMasters { get; }
+
+    public uint MasterId => CardMaster.ID;
+    public uint CastId => CardMaster.CastId;
+    public uint EvolutionValue => EvolutionMaster.Evolution;
+    public string Name => EvolutionMaster.CardName;
+    public string ResourceName => EvolutionMaster.ResourceName;
+    public uint TotalParameter => VocalParameter + DanceParameter + ActParameter;
+    public bool HasAppealSkill => AppealSkill.Id != AppealSkillMaster.InvalidId;
+    public bool HasSplitAppealSkill => AppealSkill.IsSplit;
+    public bool HasGaugeStockSkill => AppealSkill.HasGaugeStockSkill;
+    public uint RarityRank => CardMaster.RarityRank;
+    public uint TeamId => CardMaster.Team;
+    public TeamType TeamType => TeamTypeHelper.GetTeamType(TeamId);
+    public CardType CardType => (CardType)CardMaster.CardType;
+    public bool IsRentalCard => CardType == CardType.Rental;
+    public uint CostumeId => EvolutionMaster.CostumeId;
+    public uint LiveCostumeId => EvolutionMaster.LiveCostumeIdReplaced;
+    public uint CostumeGroupId => CostumeMaster.GetOrDefault(CostumeId)?.GroupId ?? 0;
+    public Color CastColor => CastMaster?.GetColor() ?? Color.White;
+    public Color NoteColor => LiveCastMaster.GetOrDefault(CastId)?.GetColor() ?? Color.White;
+    public uint MaxChanceValue =>
+        CardMaster.IsBlankOrSkillUpCard ? 1 : GetCommonValue.GetUInt(CommonValueType.CardMaxChance);
+    public bool ShowMaskImage => CardMaster.MaxEvolutionValue >= MinEvolutionForMask && this.IsMaxEvolution();
+
+    /// <summary>A rare card's cap rises once it has reached the usual one.</summary>
+    public uint MaxLevel
+    {
+        get
+        {
+            if (CardMaster.IsBlankOrSkillUpCard)
+                return 1;
+            var cap = GetCommonValue.GetUInt(CommonValueType.CardMaxLevel);
+            return Level >= cap && RarityRank >= GetCommonValue.GetInt(CommonValueType.ExtraLevelUpNeedRarity)
+                ? GetCommonValue.GetUInt(CommonValueType.ExtraLevelUpMaxLevel)
+                : cap;
+        }
+    }
+
+    public static CardModel FromEntity(CardEntity entity) => new(entity);
+
+    /// <summary>The card of an empty unit slot. Its rows are blank, so its ids are 0.</summary>
+    public static CardModel Empty() => new();
+
+    public bool CanInvokeAppealSkill(float skillPoint) => AppealSkill.CanInvoke(skillPoint);
+
+    public void SetDebugOverrideAppealSkillId(uint skillId) => AppealSkill = new(skillId);
+}

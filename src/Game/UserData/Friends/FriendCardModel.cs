@@ -1,0 +1,56 @@
+using Model.Card;
+using Zarvo.Common.Friend;
+
+namespace Zarvo.Friend;
+
+/// <summary>A card as one player shows it to another.</summary>
+sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evolutionValue, uint potentialSkillGrade)
+    : ICardModel
+{
+    readonly CardEvolutionMaster _evolution = CardEvolutionMaster.Get((masterId, evolutionValue));
+
+    static FriendCardModel() => Runtime.Stopped += () => ViewEvolutionCardCheckFunc = null;
+
+    /// <summary>Whether the player may see the evolved picture of a kind of card. Unset, every one is shown.</summary>
+    public static Func<uint, bool>? ViewEvolutionCardCheckFunc { get; set; }
+
+    public uint MasterId => CardMaster.ID;
+    public ulong UniqueId => uniqueId;
+    public uint Level => level;
+    public uint EvolutionValue => _evolution.Evolution;
+    public uint PotentialSkillGrade => potentialSkillGrade;
+    public CardMaster CardMaster { get; } = CardMaster.Get(masterId);
+    public uint TeamId => CardMaster.Team;
+    public uint RarityRank => CardMaster.RarityRank;
+    public string Name => _evolution.CardName;
+    public SupportSkillModel? SupportSkill =>
+        field ??= SupportSkillMaster.GetOrDefault(_evolution.SupportSkillId) is { } row ? new(row) : null;
+    public string ResourceName =>
+        (
+            MayShowEvolved
+                ? _evolution
+                : CardEvolutionMaster.GetListByCardId(MasterId).OrderBy(row => row.Evolution).First()
+        ).ResourceName;
+    public bool ShowMaskImage =>
+        MayShowEvolved && CardMaster.MaxEvolutionValue >= CardModel.MinEvolutionForMask && this.IsMaxEvolution();
+
+    bool MayShowEvolved => ViewEvolutionCardCheckFunc?.Invoke(MasterId) ?? true;
+
+    public static FriendCardModel From(SupportCard card) =>
+        new(card.CardMasterId, card.UserCardId, card.Level, card.EvolutionValue, card.PotentialSkillGrade);
+
+    public static FriendCardModel From(FriendFavoriteCard card) =>
+        new(card.CardMasterId, 0, card.Level, card.EvolutionValue, card.PotentialSkillGrade);
+
+    public static FriendCardModel From(CardEntity card) =>
+        new(card.MasterId, card.UniqueId, card.Level, card.EvolutionValue, card.PotentialSkillGrade);
+
+    public static FriendCardModel From(LiveFriendEntity friend) =>
+        new(
+            friend.SupportCardMasterId,
+            friend.SupportCardUniqueId,
+            friend.SupportCardLevel,
+            friend.SupportCardEvolutionValue,
+            friend.SupportCardPotentialSkillGrade
+        );
+}

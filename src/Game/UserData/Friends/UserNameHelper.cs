@@ -1,0 +1,28 @@
+using Api.HeroineStatus.Top;
+using Model.Friend;
+
+namespace Zarvo.UserData.Option;
+
+/// <summary>Applies the setting that hides other players' names.</summary>
+static class UserNameHelper
+{
+    const int ShowEverybody = 0;
+    const int ShowFollowed = 2;
+
+    public static string ToViewName(string? userName, bool isFollow, bool isOneself)
+    {
+        var setting = OptionSaveData.Instance.UserNameViewTypeIndex;
+        return isOneself || setting == ShowEverybody || (setting == ShowFollowed && isFollow)
+            ? userName ?? ""
+            : MessageDataType.HiddenUserName;
+    }
+
+    public static string GetViewName(this LiveFriendModel friend) =>
+        ToViewName(friend.UserName, friend.IsFollow, false);
+
+    public static string GetViewName(this ProfileFriend friend) =>
+        ToViewName(friend.FriendUserData?.UserName, friend.FollowStatus?.IsFollow ?? false, false);
+
+    public static string GetViewName(this BlockUserData user, bool isOneself) =>
+        ToViewName(user.UserName, false, isOneself);
+}

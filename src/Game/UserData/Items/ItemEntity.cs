@@ -1,0 +1,37 @@
+namespace Zarvo.UserData.Item;
+
+/// <summary>One held item. Its type and deadline are looked up at their first use.</summary>
+sealed class ItemEntity
+{
+    /// <summary>Later than every real deadline.</summary>
+    public const long NoDeadline = 253402272000;
+
+    ItemType _itemType;
+    long _deadline;
+
+    public ItemEntity() { }
+
+    public ItemEntity(ItemMaster master) => (MasterId, _itemType) = (master.Id, (ItemType)master.TypeId);
+
+    public uint MasterId { get; set; }
+    public uint Number { get; set; }
+
+    public ItemType ItemType => _itemType != ItemType.None ? _itemType : _itemType = FindType();
+
+    public long UseDeadlineUnixTime => _deadline != 0 ? _deadline : _deadline = FindDeadline();
+
+    public ItemEntity Clone() => (ItemEntity)MemberwiseClone();
+
+    ItemType FindType()
+    {
+        if (ItemMaster.GetOrDefault(MasterId) is { } master)
+            return (ItemType)master.TypeId;
+        Log.Error($"Not Found ItemType : {MasterId}");
+        return ItemType.None;
+    }
+
+    long FindDeadline() =>
+        ItemMaster.GetOrDefault(MasterId)?.GetOrDefaultDeadlineMaster() is { } deadline
+            ? TimeUtility.MasterDateTimeToLocalUnixTime(deadline.DisableTime)
+            : NoDeadline;
+}

@@ -1,0 +1,37 @@
+using Model.Item;
+
+namespace Zarvo.Common;
+
+static class ItemMasterExtensions
+{
+    extension(ItemMaster item)
+    {
+        /// <summary>The scheduled picture while one applies, else the item's own.</summary>
+        public string GetResourceName() =>
+            ItemResourceScheduleMaster.GetByItemId(item.Id)?.ResourceName is { Length: > 0 } scheduled
+                ? scheduled
+                : item.ResourceName;
+
+        public Task<Sprite> LoadMiniIconSpriteAsync() =>
+            ZarvoAssetLoader.LoadSpriteAsync("ItemIcons/MiniIcon/" + item.GetResourceName());
+
+        public Task<Sprite> LoadNonFlameIconSpriteAsync() =>
+            ZarvoAssetLoader.LoadSpriteAsync("ItemIcons/NonFlameIcon/" + item.GetResourceName());
+    }
+}
+
+static class ItemDataExtensions
+{
+    extension(ItemData item)
+    {
+        public string GetDetailName() => ((ItemType)item.ItemType).GetDetailNameByItemId(item.ItemId);
+
+        public string GetDetailNameWithNumber() =>
+            (ItemType)item.ItemType == ItemType.Honor
+                ? item.GetDetailName()
+                : MessageDataType.PresentBoxItemTitleFormat.Get(
+                    item.GetDetailName(),
+                    item.ItemNumber.ToStringWithComma()
+                );
+    }
+}

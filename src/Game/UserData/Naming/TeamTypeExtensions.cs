@@ -1,0 +1,34 @@
+namespace Zarvo.Common;
+
+static class TeamTypeExtensions
+{
+    extension(TeamType team)
+    {
+        public string GetName() => TeamMaster.GetOrDefault((uint)team)?.Name ?? "";
+
+        public string GetLogoResourcePath() =>
+            "TeamLogo/logo_team_" + Lower(team == TeamType.OTHER ? TeamType.NONE : team);
+
+        public string GetBackgroundResourcePath() => "TeamBackground/background_team_" + BackgroundName(team);
+
+        public string GetBackgroundSmallResourcePath() => "TeamBackgroundSmall/background_team_" + BackgroundName(team);
+
+        public string GetGachaCardBackResourcePath(uint rarity) =>
+            $"GachaAnimation/gacha_animationobject_flyer_{Lower(team)}{(rarity < 3 ? 1 : rarity - 1)}";
+
+        public Color GetTeamBaseColor() => ZarvoColorUtility.ToColor(TeamColorMaster.Get((uint)team).Color);
+    }
+
+    extension(TeamListType team)
+    {
+        public string GetLogoResourcePath() => "TeamLogo/logo_team_" + Lower(team);
+
+        public string GetBackgroundResourcePath() =>
+            "TeamBackground/background_team_" + Lower(team == TeamListType.OTHER ? TeamListType.NONE : team);
+    }
+
+    static string BackgroundName(TeamType team) =>
+        Lower(team is TeamType.TRELLOW or TeamType.OTHER or TeamType.STAFF ? TeamType.NONE : team);
+
+    static string Lower(Enum value) => value.ToString().ToLowerInvariant();
+}

@@ -1,0 +1,9 @@
+namespace Zarvo.Common;
+
+enum QualityType
+{
+    Undefined = -1,
+    Normal = 0,
+    High = 1,
+    Low = 2,
+}

@@ -1,0 +1,28 @@
+namespace Zarvo.Common;
+
+sealed class GetUserDataUseCase(ISharedUserDataRepository shared, IUserDataRepository user)
+{
+    /// <summary>A copy: changes reach the store only through <see cref="Set"/>.</summary>
+    public UserDataModel GetUserData() => new(user.UserData);
+
+    public SharedUserDataEntity GetSharedUserData() => shared.SharedUserData;
+
+    public void Set(UserDataModel model) => user.UserData = model.Entity;
+
+    /// <summary>Buys more room in the card list.</summary>
+    public async Task<bool> CardPossessionUpperLimitAsync(uint itemNumber)
+    {
+        var response = await new Api.Card.PossessionUpperLimit.Request
+        {
+            CardPossessionUpperLimitItemNumber = itemNumber,
+        }.ConnectAsync();
+        if (!response.IsSuccess)
+            return false;
+        shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        user.UserData.MaxCardNumber = response.MaxCardNumber;
+        user.UserData.MaxCardNumberByDia = response.MaxCardNumberByDia;
+        return true;
+    }
+
+    public sealed class Factory : Factory<GetUserDataUseCase>;
+}

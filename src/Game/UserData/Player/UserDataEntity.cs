@@ -1,0 +1,52 @@
+namespace Zarvo.UserData;
+
+/// <summary>The player's profile and counters. Times are Unix seconds.</summary>
+sealed class UserDataEntity
+{
+    public string UserName { get; set; } = "";
+    public string LastName { get; set; } = "";
+    public string FirstName { get; set; } = "";
+    public string NickName { get; set; } = "";
+    public string OpenUserId { get; set; } = "";
+    public uint Level { get; set; }
+    public ulong Exp { get; set; }
+    public long FirstLoginAt { get; set; }
+    public long LastLoginAt { get; set; }
+    public long BirthDate { get; set; }
+    public uint Yell { get; set; }
+    public uint ThanksPoint { get; set; }
+    public uint MaxCardNumber { get; set; }
+    public uint Tip { get; set; }
+    public uint HeroineStatus { get; set; }
+    public uint MainHonorId { get; set; }
+    public uint SubHonorId { get; set; }
+    public ulong SupportUserCardId { get; set; }
+
+    /// <summary>How much of the card limit was bought with medals.</summary>
+    public uint MaxCardNumberByDia { get; set; }
+    public long CreateUserAt { get; set; }
+    public uint SkillupStarPiece { get; set; }
+
+    public UserDataEntity Clone() => (UserDataEntity)MemberwiseClone();
+}
+
+/// <summary>A snapshot of the profile: later changes to the store do not show in it.</summary>
+sealed class UserDataModel(UserDataEntity entity)
+{
+    public UserDataEntity Entity { get; } = entity.Clone();
+
+    public bool IsBirthDay(DateTime? day = null)
+    {
+        var today = day ?? TimeUtility.Now;
+        var birth = TimeUtility.FromUnixTimeToLocalTime(Entity.BirthDate);
+        return birth is { Month: 2, Day: 29 } && !DateTime.IsLeapYear(today.Year)
+            ? today is { Month: 3, Day: 1 }
+            : (birth.Month, birth.Day) == (today.Month, today.Day);
+    }
+}
+
+/// <summary>What both game modes share.</summary>
+record struct SharedUserDataEntity(uint FreeMedal, uint PaidMedal, bool IsCheckedPurchaseAge)
+{
+    public readonly uint TotalMedal => FreeMedal + PaidMedal;
+}

@@ -1,0 +1,11 @@
+namespace Zarvo.UserData.Repository;
+
+interface IUserDataRepository
+{
+    UserDataEntity UserData { get; set; }
+}
+
+sealed class UserDataRepository : IUserDataRepository
+{
+    public UserDataEntity UserData { get; set; } = new();
+}

@@ -1,0 +1,36 @@
+using Model.Recovery;
+
+namespace Zarvo.UserData.Recovery;
+
+/// <summary>A pool's count as it was at <paramref name="RecoveryTime"/>, in Unix seconds.</summary>
+sealed record RecoveryEntity(uint CurrentPoint, uint MaxPoint, long RecoveryTime)
+{
+    public static RecoveryEntity FromRecoveryPoint(RecoveryPoint point) =>
+        new(point.CurrentPoint, point.MaxPoint, point.RecoveryTime);
+}
+
+/// <summary>The last known state of a pool. It does not tick: readers ask for the present count.</summary>
+sealed class RecoveryModel(RecoveryType type, RecoveryEntity entity)
+{
+    readonly Subject<RecoveryEntity> _onUpdate = new();
+    RecoveryEntity _state = entity;
+
+    public uint MaxPoint => _state.MaxPoint;
+    public long RecoveryTime => _state.RecoveryTime;
+    public Observable<RecoveryEntity> OnUpdateRecovery => _onUpdate;
+
+    public void UpdateRecoveryPoint(RecoveryEntity state, bool isOnNext)
+    {
+        _state = state;
+        if (isOnNext)
+            _onUpdate.OnNext(state);
+    }
+
+    public RecoveryEntity ToEntity() => _state;
+
+    public int GetRecoveryTargetTime() => type.GetRecoveryTime();
+
+    public uint GetPointByTimeElapsed() => type.CalcCurrentPoint(_state.CurrentPoint, MaxPoint, RecoveryTime);
+
+    public sealed class Factory : Factory<RecoveryType, RecoveryEntity, RecoveryModel>;
+}

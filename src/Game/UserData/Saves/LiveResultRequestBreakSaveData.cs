@@ -1,0 +1,3 @@
+namespace Zarvo.Live;
+
+sealed class LiveResultRequestBreakSaveData : RequestBreakSaveData<Api.Live.Result.Request>;

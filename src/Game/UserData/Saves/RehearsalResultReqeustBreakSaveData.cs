@@ -1,0 +1,3 @@
+namespace Zarvo.Rehearsal;
+
+sealed class RehearsalResultReqeustBreakSaveData : RequestBreakSaveData<Api.Rehearsal.Result.Request>;

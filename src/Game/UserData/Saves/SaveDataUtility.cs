@@ -1,0 +1,53 @@
+using System.Reflection;
+using Dorvel.SaveData;
+
+namespace Zarvo.Common;
+
+static class SaveDataUtility
+{
+    /// <summary>For slots that the game can do without: a damaged one reads as new.</summary>
+    public static T LoadOrNew<T>()
+        where T : SaveData<T>, new()
+    {
+        try
+        {
+            return SaveData<T>.Load();
+        }
+        catch (SaveDataSerializeException exception)
+        {
+            Log.Warning($"{typeof(T).Name}: {exception.Message}");
+            return new();
+        }
+    }
+
+    /// <summary>Wipes the slots that belong to the account. Records already in memory keep their values.</summary>
+    public static void DeleteAllDeletableSaveData()
+    {
+        Assembly[] assemblies = [typeof(SaveDataUtility).Assembly, typeof(Api.Endpoints).Assembly];
+        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()).Where(IsDeletable))
+            Delete(type);
+        Log.Info("DeleteSaveData:Complete");
+    }
+
+    static bool IsDeletable(Type type) =>
+        type is { IsAbstract: false, ContainsGenericParameters: false }
+        && type.IsAssignableTo(typeof(IDeletableSaveData));
+
+    static void Delete(Type type)
+    {
+        if (
+            type.GetMethod("Delete", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy, [])
+            is not { } delete
+        )
+            return;
+        Log.Info($"DeleteSaveData:{type.Name}");
+        try
+        {
+            delete.Invoke(null, null);
+        }
+        catch (TargetInvocationException exception)
+        {
+            Log.Exception(exception.InnerException ?? exception);
+        }
+    }
+}

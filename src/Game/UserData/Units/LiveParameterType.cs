@@ -1,0 +1,6 @@
+enum LiveParameterType
+{
+    Vocal = 1,
+    Dance = 2,
+    Act = 3,
+}

@@ -1,0 +1,79 @@
+namespace Zarvo.UserData.Unit;
+
+sealed class UnitEntity
+{
+    public string Name { get; set; } = "";
+    public uint UnitId { get; set; }
+
+    /// <summary>In position order.</summary>
+    public ulong[] UserCardIds { get; set; } = [];
+}
+
+/// <summary>A unit's cards in position order, with figures that are fixed when it is built.</summary>
+sealed class UnitModel
+{
+    const int CenterIndex = 0;
+    const int SingerIndex = 2;
+
+    public UnitModel(uint unitId, string name, List<CardModel> cards)
+    {
+        (UnitId, Name, Cards) = (unitId, name, cards);
+        if (DebugTools.Current.IsOverrideDebugAppealSkill)
+            foreach (var (card, skillId) in cards.Zip(DebugTools.OverrideAppealSkillIds))
+                card.SetDebugOverrideAppealSkillId(skillId);
+
+        HasAppealSkill = cards.Any(card => card.HasAppealSkill);
+        HasSplitAppealSkill = cards.Any(card => card.HasSplitAppealSkill);
+        HasGaugeStockSkill = cards.Any(card => card.HasGaugeStockSkill);
+        ContainsSkillByAppealSkillType = cards
+            .SelectMany(card => card.AppealSkill.ContainsSkillTypeByAppealSkillType.Keys)
+            .Distinct()
+            .Order()
+            .ToDictionary(type => type, _ => true);
+        TotalParameter = cards.Select(card => card.TotalParameter).Sum();
+        ParameterType = StrongestParameter(cards);
+    }
+
+    public uint UnitId { get; }
+    public string Name { get; }
+    public List<CardModel> Cards { get; }
+    public bool HasAppealSkill { get; }
+    public bool HasSplitAppealSkill { get; }
+    public bool HasGaugeStockSkill { get; }
+    public uint TotalParameter { get; }
+    public LiveParameterType ParameterType { get; }
+
+    /// <summary>Types that no card has are absent.</summary>
+    public IReadOnlyDictionary<AppealSkillType, bool> ContainsSkillByAppealSkillType { get; }
+
+    public CardModel GetCenterCardModel() => Cards[CenterIndex];
+
+    public CardModel GetSingerCardModel() => Cards[SingerIndex];
+
+    public int[] GetAppealSkillCastIndexes() =>
+        [
+            .. Enumerable
+                .Range(0, Cards.Count)
+                .Where(i => Cards[i] is { HasAppealSkill: true, AppealSkill.IsEcho: false }),
+        ];
+
+    public bool IsAutoOrganized() => Enum.IsDefined((AutoOrganizeUnitId)UnitId);
+
+    static LiveParameterType StrongestParameter(List<CardModel> cards)
+    {
+        var vocal = cards.Sum(card => card.VocalParameter);
+        var dance = cards.Sum(card => card.DanceParameter);
+        var act = cards.Sum(card => card.ActParameter);
+        return vocal >= Math.Max(dance, act) ? LiveParameterType.Vocal
+            : dance >= act ? LiveParameterType.Dance
+            : LiveParameterType.Act;
+    }
+}
+
+enum AutoOrganizeUnitId : uint
+{
+    RecommendUnitId = 997,
+    StandardCastUnitId = 998,
+    EventBonusUnitId = 999,
+    RescuePointBonusUnitId = 1000,
+}
