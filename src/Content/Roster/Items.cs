@@ -12,42 +12,45 @@ sealed record Item(
     Cast? Cast = null
 );
 
-/// <summary>Every kind of item but cards, titles and souvenirs, which have tables of their own.</summary>
+/// <summary>
+/// Every kind of item but cards, titles and souvenirs, which have tables of their own. The game knows the ids 998,
+/// 4100, 4101, 5000, 9992 and 9993 by number.
+/// </summary>
 static class Items
 {
     const uint FirstSkillPieceId = 1000;
 
     public static readonly Item FreeDia = new(
-        1,
+        998,
         ItemType.FreeDia,
-        "星鑽",
+        "鑽石",
         "free_dia",
         "a cut blue gem",
         "在劇院各處都能使用的寶石。"
     );
     public static readonly Item PaidDia = new(
-        2,
+        999,
         ItemType.PaidDia,
-        "付費星鑽",
+        "付費鑽石",
         "paid_dia",
         "a cut golden gem",
-        "購買取得的星鑽。"
+        "購買取得的鑽石。"
     );
     public static readonly Item Tip = new(
         3,
         ItemType.Tip,
-        "小費",
+        "籌碼",
         "tip",
         "a brass coin",
-        "觀眾留下的心意，可用來培育卡片。"
+        "公演結束後，可以送給藝人的心意。"
     );
     public static readonly Item Yell = new(
         4,
         ItemType.Yell,
-        "喝采",
+        "應援幣",
         "yell",
         "a megaphone",
-        "交換卡片得到的喝采，可在交換所使用。"
+        "培育卡片時需要，也可在應援幣商店使用。"
     );
     public static readonly Item ThanksPoint = new(
         5,
@@ -55,31 +58,31 @@ static class Items
         "感謝點數",
         "thanks_point",
         "a heart with a ribbon",
-        "與好友同台演出得到的點數，可用來招募。"
+        "與好友同台演出得到的點數，可用來抽轉蛋。"
     );
     public static readonly Item TicketPoint = new(
-        6,
+        9993,
         ItemType.TicketPoint,
-        "公演點數",
+        "觀賞券",
         "ticket_point",
         "a stage curtain",
         "進行公演時消耗，會隨時間回復。"
     );
     public static readonly Item TrainingPoint = new(
-        7,
+        9992,
         ItemType.TrainingPoint,
-        "排練點數",
+        "訓練券",
         "training_point",
         "a metronome",
-        "進行排練時消耗，會隨時間回復。"
+        "進行彩排時消耗，會隨時間回復。"
     );
     public static readonly Item StoryTicket = new(
         8,
         ItemType.StoryTicket,
-        "故事券",
+        "回想券",
         "story_ticket",
         "an open book",
-        "用來演出故事中的公演。"
+        "用來重溫過去的公演。"
     );
     public static readonly Item Expansion = new(
         9,
@@ -90,7 +93,7 @@ static class Items
         "增加可持有的卡片數量。"
     );
     public static readonly Item Secret = new(
-        10,
+        9999,
         ItemType.Secret,
         "？？？",
         "secret",
@@ -100,18 +103,18 @@ static class Items
     public static readonly Item GachaTicket = new(
         101,
         ItemType.GachaTicket,
-        "招募券",
+        "轉蛋券",
         "gacha_ticket",
         "a silver ticket",
-        "可進行一次招募。"
+        "可抽一次轉蛋。"
     );
     public static readonly Item PremiumGachaTicket = new(
         102,
         ItemType.GachaTicket,
-        "首演招募券",
+        "首演轉蛋券",
         "gacha_ticket_premium",
         "a golden ticket",
-        "可進行一次必得★4以上的招募。"
+        "可抽一次必得★4以上的轉蛋。"
     );
     public static readonly Item GachaPrivilege = new(
         103,
@@ -119,7 +122,7 @@ static class Items
         "貴賓邀請函",
         "gacha_privilege",
         "a sealed envelope",
-        "持有時可參加貴賓限定的招募。"
+        "持有時可參加貴賓限定的轉蛋。"
     );
     public static readonly Item BoxGachaTicket = new(
         104,
@@ -143,7 +146,7 @@ static class Items
         "蜂蜜檸檬",
         "ticket_drink",
         "a glass with a lemon slice",
-        "回復公演點數。"
+        "回復觀賞券。"
     );
     public static readonly Item TrainingDrink = new(
         202,
@@ -151,7 +154,7 @@ static class Items
         "薄荷蘇打",
         "training_drink",
         "a green bottle",
-        "回復排練點數。"
+        "回復訓練券。"
     );
     public static readonly Item LunchBox = new(
         203,
@@ -159,7 +162,7 @@ static class Items
         "後台便當",
         "lunch_box",
         "a lunch box",
-        "同時回復公演點數與排練點數。"
+        "同時回復觀賞券與訓練券。"
     );
     public static readonly Item SmallScript = new(
         301,
@@ -188,10 +191,10 @@ static class Items
     public static readonly Item ChanceStar = new(
         311,
         ItemType.ChanceStar,
-        "機運之星",
+        "機會之星",
         "chance_star",
         "a four-pointed star",
-        "提升卡片的機運值。"
+        "提升卡片的機會值。"
     );
     public static readonly Item SkillupStarPiece = new(
         312,
@@ -249,13 +252,15 @@ static class Items
         "an hourglass",
         "縮短課程所需的時間。"
     );
+    public static readonly Item BgmPoint = new(4100, ItemType.ExchangeTicket, "BGM交換券", "bgm_point", "a ticket with a note", "可在BGM交換所使用。");
+    public static readonly Item ChallengePoint = new(4101, ItemType.ExchangeTicket, "挑戰點數", "challenge_point", "a laurel wreath", "完成任務得到的點數，可在挑戰點數交換所使用。");
     public static readonly Item Ballot = new(
         501,
         ItemType.EventVoteItem,
         "投票券",
         "ballot",
         "a rose on a card",
-        "在活動中投給支持的演員。"
+        "在活動中投給支持的藝人。"
     );
     public static readonly Item Pennant = new(
         502,
@@ -271,7 +276,7 @@ static class Items
         "應援燈",
         "penlight",
         "a glowing stick",
-        "為演員加油的燈。"
+        "為藝人加油的燈。"
     );
     public static readonly Item Towel = new(
         504,
@@ -279,7 +284,7 @@ static class Items
         "應援毛巾",
         "towel",
         "a folded towel",
-        "為演員加油的毛巾。"
+        "為藝人加油的毛巾。"
     );
     public static readonly Item ScratchCard = new(
         601,
@@ -295,18 +300,18 @@ static class Items
         "巧克力",
         "chocolate",
         "a box of chocolates",
-        "送給演員的禮物。"
+        "送給藝人的禮物。"
     );
     public static readonly Item RouletteChip = new(
         603,
         ItemType.Roulette,
-        "輪盤籌碼",
+        "輪盤代幣",
         "roulette_chip",
         "a roulette wheel",
         "可轉一次輪盤。"
     );
     public static readonly Item UltimateTicket = new(
-        701,
+        5000,
         ItemType.UltimateModePlayTicketFree,
         "挑戰券",
         "ultimate_ticket",
@@ -314,7 +319,7 @@ static class Items
         "可挑戰一次極限公演。"
     );
     public static readonly Item PaidUltimateTicket = new(
-        702,
+        5001,
         ItemType.UltimateModePlayTicketPaid,
         "付費挑戰券",
         "ultimate_ticket_paid",
@@ -322,7 +327,7 @@ static class Items
         "購買取得的挑戰券。"
     );
     public static readonly Item UltimatePass = new(
-        703,
+        5100,
         ItemType.UltimateFreePlayPass,
         "暢玩通行證",
         "ultimate_pass",
@@ -360,8 +365,7 @@ static class Items
         Record,
         StoryKey,
         TicketStub,
-        Hourglass,
-        Ballot,
+        Hourglass, BgmPoint, ChallengePoint, Ballot,
         Pennant,
         Penlight,
         Towel,

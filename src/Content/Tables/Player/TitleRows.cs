@@ -1,0 +1,47 @@
+namespace Zarvo.Content;
+
+sealed class TitleRows : IContentModule
+{
+    const uint Plain = 1;
+    const uint Shining = 2;
+    const uint TheatreCategory = 1;
+    const uint CastCategory = 2;
+
+    public void Build(ContentSet content)
+    {
+        content.Add(new HonorEffectMaster { Id = Plain });
+        content.Add(new HonorEffectMaster { Id = Shining, IsUIShiny = true });
+        content.Add(new HonorCategoryMaster { Id = TheatreCategory, Name = "劇院", SortingOrder = 2 });
+        content.Add(new HonorCategoryMaster { Id = CastCategory, Name = "藝人", SortingOrder = 1 });
+
+        foreach (var (index, title) in Titles.All.Index())
+        {
+            content.Add(
+                new HonorMaster
+                {
+                    Id = title.Id,
+                    Name = title.Name,
+                    Type = (uint)HonorType.Common,
+                    ConditionIds = [title.Id],
+                    IsInitialSet = title == Titles.Newcomer,
+                    ConditionText = title.ConditionText,
+                    ResourceName = title.ResourceName,
+                    OpenTime = Dates.Opening,
+                    EffectId = title.Shines ? Shining : Plain,
+                    Category = title.Cast is null ? TheatreCategory : CastCategory,
+                    SortingOrder = (uint)(Titles.All.Length - index),
+                }
+            );
+            content.Add(
+                new HonorConditionMaster
+                {
+                    ConditionId = title.Id,
+                    ConditionType = (uint)title.Condition,
+                    ClearValue = title.Goal,
+                    ConditionValue1 = title.Cast?.Id ?? 0,
+                    ConditionValue2 = title.Song?.Id ?? 0,
+                }
+            );
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using static CommonValueType;
+
+namespace Zarvo.Content;
+
+/// <summary>The tuning values: one row for each <see cref="CommonValueType"/>.</summary>
+sealed class CommonValues : IContentModule
+{
+    public const uint MaxChance = 10;
+
+    /// <summary>The local server's pages. Addresses are absolute, as the game opens them as they stand.</summary>
+    const string Pages = "http://127.0.0.1:47810/pages/";
+
+    static readonly Dictionary<CommonValueType, object> Points = new()
+    {
+        [TicketRecoveryMedalCount] = 50,
+        [TicketRecoveryTime] = 600, // seconds per point
+        [TrainingRecoveryMedalCount] = 50,
+        [TrainingRecoveryTime] = 180,
+        [MaxRecoveryPoint] = 999,
+        [ResultTipPrice] = 1,
+        [MaxDiaPossession] = 999_999,
+        [MaxChallengePoint] = 99_999,
+        [RouletteGachaMaxValue] = 100,
+        [LivePlayAchievementInfoPopupTradeItemId] = Items.TicketStub.Id,
+        [DateChangeHour] = 5,
+        [UnUsed] = 0,
+    };
+
+    static readonly Dictionary<CommonValueType, object> CardGrowth = new()
+    {
+        [CardMaxLevel] = 50,
+        [ExtraLevelUpNeedRarity] = 4,
+        [ExtraLevelUpMaxLevel] = 70,
+        [CardMaxChance] = MaxChance,
+        [MaxReinforceMaterialCount] = 9999,
+        [NeedEvolutionYell] = 5000,
+        [NeedPotentialSkillGradeUpYell] = 8000,
+        [SkillupStarCardId] = Cards.SkillupStar.Id,
+        [ShowReinforceSkillConfirmMaterialCardIds] = Cards.SkillupStar.Id,
+        [NeedDiaToCardFrameUp] = 50,
+        [AddCardFrameUpCount] = 5,
+        [MaxCardFrameCountByDia] = 300,
+        [MaxCardFrameCount] = 1000,
+        [CardTradeMaxSelect] = 30,
+        [WaitingRoomUnlockHelpAction] = $"/OpenTips/{Tips.WaitingRoom}",
+    };
+
+    static readonly Dictionary<CommonValueType, object> Lives = new()
+    {
+        [RentalCardParameter] = 500,
+        [AbsenceCardParameter] = 1,
+        [MaxNoteSpeed] = 20,
+        [MedleyJacketResouceName] = "jacket_medley",
+        [EchoSkillCoolTimeLong] = SkillGroups.LongEcho.CoolTime,
+        [EchoSkillCoolTimeMedium] = SkillGroups.MediumEcho.CoolTime,
+        [EchoSkillCoolTimeShort] = SkillGroups.ShortEcho.CoolTime,
+        [EnemySkillInvokeDelayMillSec] = 500,
+        [LiveResultScoreThresholds] = "1000000_500000_100000_0",
+        [LiveResultHintThresholdScore] = 100_000,
+        [LiveResultHintNeedProficiency] = 5,
+        [LiveResultHintNeedCardLevel] = 20,
+        [UltimateResultTwitterShareMessage] = "我挑戰了極限公演！ #Zarvo",
+        [UltimateResultTwitterShareMessageNotClear] = "極限公演，下次一定過關！ #Zarvo",
+        [UltimateResultTwitterShareMessageClear] = "極限公演，順利過關！ #Zarvo",
+        [UltimateResultTwitterShareMessageFullCombo] = "極限公演，達成FULL COMBO！ #Zarvo",
+        [UltimateResultTwitterShareMessageAllPerfect] = "極限公演，達成ALL PERFECT！ #Zarvo",
+    };
+
+    static readonly Dictionary<CommonValueType, object> Features = new()
+    {
+        [PresentInventoryMax] = 300,
+        [PresentInventoryWarningCount] = 10,
+        [PresentGetAllCount] = 100,
+        [MaxUnFollowCount] = 5,
+        [QRCodeExpired] = 30, // minutes
+        [QRCodeSwtich] = 0, // 1 hides the codes
+        [DisableTwitterInherit] = 0,
+        [EnableGoogleInheritButton] = 1,
+        [IsShowAccountDeleteButton] = true,
+        [ContactMailAddress] = "support@zarvo.example",
+        [TeamCasteNaviAutoInterval] = 2,
+        [TeamCasteNaviTextSpeed] = 0.04,
+        [TeamCasteNaviMinMessageTime] = 1.5,
+        [StampRallyNaviTextSpeedMillSec] = 3000,
+        [RehearsalAutoRepeatHighSpeedTimeScale] = 2,
+        [CrosswordTimerRateByWord] = 10,
+        [MypageBeginnerMissionForceHideHeroineLevel] = 50,
+        [BeginnerMissionBoardId] = 1,
+        [GameGuideLiveMusicId] = 0,
+        [GameGuideLiveStageIds] = "",
+        [GameGuideChallengeIds] = "",
+        [IntroductionScenarioId] = 0,
+        [StoryCampaignText] = "",
+        [AdvUseOldCharacterView] = 0,
+        [LowQualityScenarioCharacterScale] = 100,
+        [CastColorDefault] = "#" + Teams.Staff.Color.ToHex(),
+    };
+
+    static readonly Dictionary<CommonValueType, object> Addresses = new()
+    {
+        [UrlTermsOfService] = Pages + "terms",
+        [UrlPrivacyPolicy] = Pages + "privacy",
+        [UrlLicense] = Pages + "license",
+        [UrlPaymentServicesAct] = Pages + "payment",
+        [UrlSpecifiedCommercial] = Pages + "commerce",
+        [UrlTokushouhou] = Pages + "commerce?paid={0}&from={1}&to={2}",
+        [UrlOfficialTwitter] = Pages + "news",
+        [UrlInformation] = Pages + "news?key={0}",
+        [UrlCreditDevelop] = Pages + "credits",
+        [UrlCreditMusic] = Pages + "credits",
+        [UrlCreditOtherTrellowCollabo] = Pages + "credits",
+        [UrlGuideline] = Pages + "guideline",
+        [UrlDeviceLocationHelp] = Pages + "location",
+        [UrlStampCheckInNotFoundHelp] = Pages + "location",
+        [UrlEventSideDailyRankingSchedule] = Pages + "news",
+        [UrlUserAccountDeleteConfirm] = Pages + "delete-account",
+        [UrlCardAttributeHelp] = Pages + "cards",
+    };
+
+    static readonly Dictionary<CommonValueType, object> PicturesAndMusic = new()
+    {
+        [DefaultBgmName] = "bgm_home",
+        [ReplayGachaGetAnimationBgmName] = "bgm_home",
+        [BoxGachaResultBgmName] = "bgm_home",
+        [EventCampNpcBgmName] = "bgm_home",
+        [DefaultLoginSceneBgName] = Backgrounds.Lobby.ResourceName,
+        [LiveMusicSelectBgName1] = Backgrounds.Stage.ResourceName,
+        [LiveMusicSelectBgName2] = Backgrounds.Stage.ResourceName,
+        [DailyAnnouncementBgName] = Backgrounds.Lobby.ResourceName,
+        [RehearsalBgResourceName] = Backgrounds.Stage.ResourceName,
+        [LessonBgResourceName] = Backgrounds.Studio.ResourceName,
+        [LessonTimeItemMinIconResourceName] = Items.Hourglass.ResourceName,
+        [ShopBannerGift] = "",
+        [ShopBannerGoods] = "",
+        [ShopBannerTipCard] = "",
+        [ShopBannerYell] = "",
+        [ShopBannerDiaShop] = "",
+        [ShopBannerExchange] = "",
+        [ShopBannerChallengePoint] = "",
+        [ShopBannerBgm] = "",
+        [ShopBannerLimitBadge] = "",
+        [ChallengeBannerList] = "",
+        [ProficiencyMissionBanner] = "",
+        [ChallengeEventTopBannerResource] = "",
+        [EventRehearsalMissionHelpImagePath] = "",
+        [OptionLiveSkillFullCutInImageResourcePath] = "",
+        [OptionLiveSkillHalfCutInImageResourcePath] = "",
+        [OptionLiveSkillNonCutInImageResourcePath] = "",
+    };
+
+    /// <summary>Raising one resets that sort order or filter on every device.</summary>
+    static readonly Dictionary<CommonValueType, object> SaveVersions = new()
+    {
+        [CardSortFilterSaveDataVersion] = 1,
+        [LiveMusicSortFilterSaveDataVersion] = 1,
+        [CardTradeFilterSaveDataVersion] = 1,
+        [SupportCardFilterSaveDataVersion] = 1,
+        [ChallengeFilterSaveDataVersion] = 1,
+        [CustomAutoOrganizeSettingSaveDataVersion] = 1,
+        [SouvenirItemFilterSaveDataVersion] = 1,
+        [LivePlayAchievementSortFilterSaveDataVersion] = 1,
+    };
+
+    public void Build(ContentSet content)
+    {
+        var groups = new[] { Points, CardGrowth, Lives, Features, Addresses, PicturesAndMusic, SaveVersions };
+        foreach (var (type, value) in groups.SelectMany(group => group).OrderBy(pair => pair.Key))
+            content.Add(new CommonValueMaster { Id = (uint)type, Value = string.Create(CultureInfo.InvariantCulture, $"{value}") });
+    }
+}

@@ -1,0 +1,40 @@
+namespace Zarvo.Content;
+
+/// <summary>The pages of the tips popup. A screen's header finds its set by the screen's tips key.</summary>
+sealed class Tips : IContentModule
+{
+    public const string WaitingRoom = "WaitingRoom";
+
+    const uint TextOnly = 2;
+
+    static readonly Dictionary<string, (string Title, string Text)[]> Sets = new()
+    {
+        ["LivePlayManualMode"] =
+        [
+            ("點擊音符", "音符落到判定線時，點擊那一條軌道。\n時機越準，分數越高。"),
+            ("長按與滑動", "長音符要一直按到結尾。\n音符換到別的軌道時，手指也跟著滑過去。"),
+            ("發動技能", "應援能量條集滿後，就能發動藝人的技能。\n留到副歌再用，效果最好。"),
+        ],
+        ["LivePlayOutMode"] =
+        [
+            ("觀賞公演", "藝人會自己演出，放心欣賞吧。\n樂曲的熟練度越高，失誤就越少。"),
+            ("發動技能", "應援能量條集滿後，點擊藝人就能發動技能。"),
+        ],
+        [WaitingRoom] =
+        [
+            ("休息室", "暫時用不到的卡片可以放進休息室，\n不會佔用持有上限。"),
+            ("擴建休息室", "使用鑽石擴建後，就能放進更多卡片。"),
+        ],
+    };
+
+    public void Build(ContentSet content)
+    {
+        var id = 0u;
+        foreach (var (key, pages) in Sets)
+        {
+            content.Add(new TipsMaster { KeyName = key });
+            foreach (var (index, (title, text)) in pages.Index())
+                content.Add(new TipsDetailMaster { Id = ++id, KeyName = key, Title = title, Index = (uint)index + 1, UIType = TextOnly, Word = text });
+        }
+    }
+}

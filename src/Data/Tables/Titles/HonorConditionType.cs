@@ -1,0 +1,8 @@
+/// <summary>What a title's condition counts. The server judges it; the game knows only the last two.</summary>
+public enum HonorConditionType
+{
+    UserLevel = 1,
+    LiveCount = 2,
+    TipCardPurchase = 14,
+    CastProficiency = 15,
+}
