@@ -252,8 +252,22 @@ static class Items
         "an hourglass",
         "縮短課程所需的時間。"
     );
-    public static readonly Item BgmPoint = new(4100, ItemType.ExchangeTicket, "BGM交換券", "bgm_point", "a ticket with a note", "可在BGM交換所使用。");
-    public static readonly Item ChallengePoint = new(4101, ItemType.ExchangeTicket, "挑戰點數", "challenge_point", "a laurel wreath", "完成任務得到的點數，可在挑戰點數交換所使用。");
+    public static readonly Item BgmPoint = new(
+        4100,
+        ItemType.ExchangeTicket,
+        "BGM交換券",
+        "bgm_point",
+        "a ticket with a note",
+        "可在BGM交換所使用。"
+    );
+    public static readonly Item ChallengePoint = new(
+        4101,
+        ItemType.ExchangeTicket,
+        "挑戰點數",
+        "challenge_point",
+        "a laurel wreath",
+        "完成任務得到的點數，可在挑戰點數交換所使用。"
+    );
     public static readonly Item Ballot = new(
         501,
         ItemType.EventVoteItem,
@@ -365,7 +379,10 @@ static class Items
         Record,
         StoryKey,
         TicketStub,
-        Hourglass, BgmPoint, ChallengePoint, Ballot,
+        Hourglass,
+        BgmPoint,
+        ChallengePoint,
+        Ballot,
         Pennant,
         Penlight,
         Towel,

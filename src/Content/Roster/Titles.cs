@@ -34,6 +34,16 @@ static class Titles
     {
         var song = Songs.All.First(song => song.Team == cast.Team);
         var text = $"{cast.Name}的《{song.Title}》熟練度達到{FanProficiency}";
-        return new(FirstCastTitleId + cast.Id, $"{cast.Name}的知音", HonorConditionType.CastProficiency, FanProficiency, text) { Cast = cast, Song = song };
+        return new(
+            FirstCastTitleId + cast.Id,
+            $"{cast.Name}的知音",
+            HonorConditionType.CastProficiency,
+            FanProficiency,
+            text
+        )
+        {
+            Cast = cast,
+            Song = song,
+        };
     }
 }

@@ -27,33 +27,69 @@ sealed class AppealEffects(Cast cast, uint power, uint seconds)
     /// <summary>The leader of the next team, or for the other members their own leader.</summary>
     public Cast Partner => Casts.Get(cast.Id == cast.Team.Id ? cast.Id % 5 + 1 : cast.Team.Id);
 
-    public AppealSkillMaster AllScoreUp() => ScoreUp(Kind.AllScoreUp, Category.AllCastScoreUp, "全員", power, CastGroup);
+    public AppealSkillMaster AllScoreUp() =>
+        ScoreUp(Kind.AllScoreUp, Category.AllCastScoreUp, "全員", power, CastGroup);
 
-    public AppealSkillMaster SelfScoreUp() => ScoreUp(Kind.SelfScoreUp, Category.SelfScoreUp, "自己", power * 4, CastGroup);
+    public AppealSkillMaster SelfScoreUp() =>
+        ScoreUp(Kind.SelfScoreUp, Category.SelfScoreUp, "自己", power * 4, CastGroup);
 
-    public AppealSkillMaster TeamScoreUp() => ForTeam(ScoreUp(Kind.TeamScoreUp, Category.TeamScoreUp, cast.Team.Name, power * 2, CastGroup));
+    public AppealSkillMaster TeamScoreUp() =>
+        ForTeam(ScoreUp(Kind.TeamScoreUp, Category.TeamScoreUp, cast.Team.Name, power * 2, CastGroup));
 
-    public AppealSkillMaster CastScoreUp() => ForPair(ScoreUp(Kind.CastScoreUp, Category.CastScoreUp, PairName, power * 3, CastGroup));
+    public AppealSkillMaster CastScoreUp() =>
+        ForPair(ScoreUp(Kind.CastScoreUp, Category.CastScoreUp, PairName, power * 3, CastGroup));
 
     public AppealSkillMaster LaneScoreUp(Lanes lanes, Category category) =>
         On(lanes, ScoreUp(Kind.PositionScoreUp, category, lanes.Name, PowerOn(lanes), LaneGroup));
 
     public AppealSkillMaster LaneScoreDown(Lanes lanes, uint percent) =>
-        On(lanes, Timed(Kind.PositionScoreDown, Category.LaneScoreDown, $"{lanes.Name}的分數降低{percent}%", percent, LaneGroup));
+        On(
+            lanes,
+            Timed(
+                Kind.PositionScoreDown,
+                Category.LaneScoreDown,
+                $"{lanes.Name}的分數降低{percent}%",
+                percent,
+                LaneGroup
+            )
+        );
 
     public AppealSkillMaster Override() =>
-        On(Lanes.Center, Timed(Kind.Override, Category.CenterScoreUp, $"所有音符都由中央的藝人演出，分數提升{power}%", 100 + power, LaneGroup));
+        On(
+            Lanes.Center,
+            Timed(
+                Kind.Override,
+                Category.CenterScoreUp,
+                $"所有音符都由中央的藝人演出，分數提升{power}%",
+                100 + power,
+                LaneGroup
+            )
+        );
 
     public AppealSkillMaster Bomb(Lanes lanes, Category category, uint measures)
     {
         var bonus = PowerOn(lanes);
-        var row = Instant(Kind.Bomb, category, $"引爆{measures}小節內{lanes.Name}的點擊音符，其分數提升{bonus}%", 100 + bonus);
+        var row = Instant(
+            Kind.Bomb,
+            category,
+            $"引爆{measures}小節內{lanes.Name}的點擊音符，其分數提升{bonus}%",
+            100 + bonus
+        );
         (row.TargetMeasureCount, row.Attribute) = (measures, NoteGroup);
         return On(lanes, row);
     }
 
     public AppealSkillMaster AutoPerformance(Lanes lanes, Category category) =>
-        On(lanes, Timed(Kind.AutoPerformance, category, $"{lanes.Name}自動以PERFECT演出，分數提升{power}%", 100 + power, NoteGroup));
+        On(
+            lanes,
+            Timed(
+                Kind.AutoPerformance,
+                category,
+                $"{lanes.Name}自動以PERFECT演出，分數提升{power}%",
+                100 + power,
+                NoteGroup
+            )
+        );
 
     public AppealSkillMaster TeamJudgeSupport() =>
         ForTeam(Timed(Kind.TeamJudgeSupport, Category.TeamJudgeUpgrade, $"{cast.Team.Name}的判定提升1級", 1));
@@ -73,7 +109,13 @@ sealed class AppealEffects(Cast cast, uint power, uint seconds)
     public AppealSkillMaster FeverLong()
     {
         var (step, cap) = (power / 4, power * 4);
-        var row = Timed(Kind.FeverLong, Category.FeverLong, $"按住長音符時分數每次提升{step}%，最多{cap}%", step, GrowingGroup);
+        var row = Timed(
+            Kind.FeverLong,
+            Category.FeverLong,
+            $"按住長音符時分數每次提升{step}%，最多{cap}%",
+            step,
+            GrowingGroup
+        );
         row.MaxBonusValue = 100 + cap;
         return row;
     }
@@ -81,14 +123,22 @@ sealed class AppealEffects(Cast cast, uint power, uint seconds)
     public AppealSkillMaster CrossColorUp()
     {
         var step = power / 5;
-        var row = Timed(Kind.CrossColorUp, Category.CrossColorUp, $"每次換人演出時分數提升{step}%，最多100%", step, GrowingGroup);
+        var row = Timed(
+            Kind.CrossColorUp,
+            Category.CrossColorUp,
+            $"每次換人演出時分數提升{step}%，最多100%",
+            step,
+            GrowingGroup
+        );
         row.MaxBonusValue = 1; // this kind's cap is a plain factor, not a percentage
         return row;
     }
 
-    public AppealSkillMaster ScorePlus() => Instant(Kind.ScorePlus, Category.ScorePlus, $"立刻獲得{power * 200:N0}分", power * 200);
+    public AppealSkillMaster ScorePlus() =>
+        Instant(Kind.ScorePlus, Category.ScorePlus, $"立刻獲得{power * 200:N0}分", power * 200);
 
-    public AppealSkillMaster LuckyStar() => Instant(Kind.LuckyStar, Category.LuckyStar, $"獲得{power / 8}顆幸運星", power / 8);
+    public AppealSkillMaster LuckyStar() =>
+        Instant(Kind.LuckyStar, Category.LuckyStar, $"獲得{power / 8}顆幸運星", power / 8);
 
     public AppealSkillMaster GaugeStock()
     {
@@ -117,7 +167,13 @@ sealed class AppealEffects(Cast cast, uint power, uint seconds)
     }
 
     static AppealSkillMaster Instant(Kind kind, Category category, string text, uint value) =>
-        new() { TypeId = (uint)kind, CategoryId = (uint)category, Description = text, BonusValues = [value] };
+        new()
+        {
+            TypeId = (uint)kind,
+            CategoryId = (uint)category,
+            Description = text,
+            BonusValues = [value],
+        };
 
     static AppealSkillMaster On(Lanes lanes, AppealSkillMaster row)
     {

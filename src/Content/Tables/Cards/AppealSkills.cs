@@ -70,11 +70,25 @@ static class AppealSkills
         var id = CardRows.SkillId(card, evolution);
         if (card.Cast is not { } cast)
         {
-            content.Add(new AppealSkillMaster { Id = id, SplitLevel = FullGauge, Name = "無", Description = "培育用的卡片，沒有技能。" });
+            content.Add(
+                new AppealSkillMaster
+                {
+                    Id = id,
+                    SplitLevel = FullGauge,
+                    Name = "無",
+                    Description = "培育用的卡片，沒有技能。",
+                }
+            );
             return;
         }
 
-        var designs = card.Rarity switch { 5 => FiveStars, 4 => FourStars, 3 => ThreeStars, _ => Common };
+        var designs = card.Rarity switch
+        {
+            5 => FiveStars,
+            4 => FourStars,
+            3 => ThreeStars,
+            _ => Common,
+        };
         var design = designs[(cast.Id - 1) % designs.Length];
         var (power, seconds) = (4 + 6 * card.Rarity + 2 * evolution, 4 + card.Rarity + evolution);
         for (var level = design.IsSplit ? 1 : FullGauge; level <= FullGauge; level++)
@@ -87,7 +101,14 @@ static class AppealSkills
         {
             var effects = new AppealEffects(cast, power / 2, seconds);
             content.AddRange(Complete([dual(effects)], id + DualIdOffset, FullGauge, echo: null));
-            content.Add(new DualAppealSkillMaster { SkillId = id, TargetCastId = effects.Partner.Id, TargetSkillId = id + DualIdOffset });
+            content.Add(
+                new DualAppealSkillMaster
+                {
+                    SkillId = id,
+                    TargetCastId = effects.Partner.Id,
+                    TargetSkillId = id + DualIdOffset,
+                }
+            );
         }
     }
 

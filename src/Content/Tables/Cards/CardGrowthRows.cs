@@ -7,13 +7,29 @@ sealed class CardGrowthRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        for (var chance = 0u; chance <= CommonValues.MaxChance; chance++)
+        for (var chance = 1u; chance <= CommonValues.MaxChance; chance++)
         {
-            var steps = Math.Max(chance, 1) - 1;
-            content.Add(new CardChanceMaster { Level = chance, ItemId = steps == 0 ? 0 : Items.ChanceStar.Id, NeedValue = steps, Yell = 1000 * steps });
+            var steps = chance - 1;
+            content.Add(
+                new CardChanceMaster
+                {
+                    Level = chance,
+                    ItemId = steps == 0 ? 0 : Items.ChanceStar.Id,
+                    NeedValue = steps,
+                    Yell = 1000 * steps,
+                }
+            );
         }
         for (var level = 1u; level <= WaitingRoomLevels; level++)
-            content.Add(new CardWaitingRoomLevelMaster { Level = level, Capacity = 50 * level, Cost = 100, StartAt = Dates.Opening });
+            content.Add(
+                new CardWaitingRoomLevelMaster
+                {
+                    Level = level,
+                    Capacity = 50 * level,
+                    Cost = 100,
+                    StartAt = Dates.Opening,
+                }
+            );
         foreach (var cast in Casts.Performers)
             content.Add(new SkillPieceMatchingMaster { CastId = cast.Id, ItemId = Items.SkillPieceOf(cast).Id });
     }

@@ -29,7 +29,14 @@ sealed class CardRows : IContentModule
             }
             for (var grade = 0u; grade <= MaxGrade(card); grade++)
             {
-                content.Add(new CardPotentialSkillGradeUpMaster { ID = card.Id, Grade = grade, PotentialSkillId = SkillId(card, grade) });
+                content.Add(
+                    new CardPotentialSkillGradeUpMaster
+                    {
+                        ID = card.Id,
+                        Grade = grade,
+                        PotentialSkillId = SkillId(card, grade),
+                    }
+                );
                 content.Add(PotentialSkills.Of(card, grade));
             }
         }

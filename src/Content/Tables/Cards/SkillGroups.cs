@@ -5,9 +5,24 @@ namespace Zarvo.Content;
 /// <summary>The names under which appeal skills are shown and filtered.</summary>
 sealed class SkillGroups : IContentModule
 {
-    public static readonly EchoSkillCategoryMaster ShortEcho = new() { Id = 1, Name = "短", CoolTime = 15_000 };
-    public static readonly EchoSkillCategoryMaster MediumEcho = new() { Id = 2, Name = "中", CoolTime = 25_000 };
-    public static readonly EchoSkillCategoryMaster LongEcho = new() { Id = 3, Name = "長", CoolTime = 40_000 };
+    public static readonly EchoSkillCategoryMaster ShortEcho = new()
+    {
+        Id = 1,
+        Name = "短",
+        CoolTime = 15_000,
+    };
+    public static readonly EchoSkillCategoryMaster MediumEcho = new()
+    {
+        Id = 2,
+        Name = "中",
+        CoolTime = 25_000,
+    };
+    public static readonly EchoSkillCategoryMaster LongEcho = new()
+    {
+        Id = 3,
+        Name = "長",
+        CoolTime = 40_000,
+    };
 
     static readonly Dictionary<SkillCategoryType, string> Categories = new()
     {
@@ -67,11 +82,23 @@ sealed class SkillGroups : IContentModule
 
     public void Build(ContentSet content)
     {
-        content.AddRange([new EchoSkillCategoryMaster { Id = EchoSkillCategoryMaster.InvalidId }, ShortEcho, MediumEcho, LongEcho]);
+        content.AddRange([
+            new EchoSkillCategoryMaster { Id = EchoSkillCategoryMaster.InvalidId },
+            ShortEcho,
+            MediumEcho,
+            LongEcho,
+        ]);
         foreach (var (category, name) in Categories)
             content.Add(new SkillCategoryMaster { Id = (uint)category, Name = name });
         foreach (var (index, (name, types)) in Filters.Index())
-            content.Add(new AppealSkillFilterMaster { Id = (uint)index + 1, Name = name, TargetSkillTypeIds = [.. types.Select(type => (uint)type)] });
+            content.Add(
+                new AppealSkillFilterMaster
+                {
+                    Id = (uint)index + 1,
+                    Name = name,
+                    TargetSkillTypeIds = [.. types.Select(type => (uint)type)],
+                }
+            );
         content.AddRange(SupportSkills.NoteCountBonuses);
     }
 }

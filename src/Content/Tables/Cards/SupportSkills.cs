@@ -11,18 +11,26 @@ static class SupportSkills
 
     static readonly SupportSkillType[] Common = [InitialSkillPointBonus, YellBonus, TipBonus, ChanceBonus, TipDrop];
     static readonly SupportSkillType[] ThreeStars = [MusicEffectBonus, MusicProficiencyBonus, TeamSkillPointAddBonus];
-    static readonly SupportSkillType[] FourStars = [AllProficiencyBonus, CostumeCountSkillPointAddBonus, RewardSlotBonus, MusicEffectBonus];
+    static readonly SupportSkillType[] FourStars =
+    [
+        AllProficiencyBonus,
+        CostumeCountSkillPointAddBonus,
+        RewardSlotBonus,
+        MusicEffectBonus,
+    ];
     static readonly SupportSkillType[] FiveStars = [MusicEffectBonus, NoteCountBonus, MusicEndScoreBonus];
 
     /// <summary>Three times a note's base score, which the table counts in ten-thousandths.</summary>
     public static IEnumerable<NoteCountMultiplierGroupMaster> NoteCountBonuses =>
-        Enumerable.Range(1, 10).Select(step => new NoteCountMultiplierGroupMaster
-        {
-            Id = (uint)step,
-            GroupId = NoteCountGroup,
-            NoteCount = (uint)step * NotesPerBonus,
-            BonusValue = 30_000,
-        });
+        Enumerable
+            .Range(1, 10)
+            .Select(step => new NoteCountMultiplierGroupMaster
+            {
+                Id = (uint)step,
+                GroupId = NoteCountGroup,
+                NoteCount = (uint)step * NotesPerBonus,
+                BonusValue = 30_000,
+            });
 
     public static SupportSkillMaster Of(Card card, uint evolution)
     {
@@ -30,7 +38,13 @@ static class SupportSkills
         if (card.Cast is not { } cast)
             return row;
 
-        var kinds = card.Rarity switch { 5 => FiveStars, 4 => FourStars, 3 => ThreeStars, _ => Common };
+        var kinds = card.Rarity switch
+        {
+            5 => FiveStars,
+            4 => FourStars,
+            3 => ThreeStars,
+            _ => Common,
+        };
         var kind = kinds[(cast.Id - 1) % kinds.Length];
         var percent = (int)(4 * card.Rarity + 2 * evolution);
         var levels = (int)(1 + evolution / 2);
@@ -45,7 +59,11 @@ static class SupportSkills
             MusicProficiencyBonus => ("私房筆記", levels + 1, $"《{song.Title}》的熟練度+{levels + 1}。"),
             InitialSkillPointBonus => ("暖場", percent * 2, $"公演開始時，應援能量條增加{percent * 2}%。"),
             TeamSkillPointAddBonus => ("組別應援", 100 + percent, $"{cast.Team.Name}的應援能量累積量提升{percent}%。"),
-            CostumeCountSkillPointAddBonus => ("整齊劃一", percent / 4, $"每有一位藝人穿著{card.Costume.Name}，其應援能量累積量提升{percent / 4}%，最多{percent}%。"),
+            CostumeCountSkillPointAddBonus => (
+                "整齊劃一",
+                percent / 4,
+                $"每有一位藝人穿著{card.Costume.Name}，其應援能量累積量提升{percent / 4}%，最多{percent}%。"
+            ),
             NoteCountBonus => ("滿堂彩", 0, $"每{NotesPerBonus}次PERFECT以上的判定，追加得分。"),
             ChanceBonus => ("好運到", levels, $"團隊的機會值+{levels}。"),
             TipBonus => ("慷慨解囊", 100 + percent, $"公演獲得的籌碼增加{percent}%。"),

@@ -57,17 +57,42 @@ sealed class ItemRows : IContentModule
             content.Add(new ItemListOrderMaster { ItemTypeId = (uint)kind, Order = (uint)order + 1 });
         }
         foreach (var item in Items.All)
-            content.Add(new ItemMaster { Id = item.Id, Name = item.Name, TypeId = (uint)item.Type, Description = item.Description, ResourceName = item.ResourceName });
+            content.Add(
+                new ItemMaster
+                {
+                    Id = item.Id,
+                    Name = item.Name,
+                    TypeId = (uint)item.Type,
+                    Description = item.Description,
+                    ResourceName = item.ResourceName,
+                }
+            );
 
         AddRecovery(content, Items.TicketDrink, ticketPercent: 100, trainingPercent: 0);
         AddRecovery(content, Items.TrainingDrink, ticketPercent: 0, trainingPercent: 100);
         AddRecovery(content, Items.LunchBox, ticketPercent: 50, trainingPercent: 50);
 
         AddLink(content, "前往轉蛋", "/MoveTo/GachaTop", Items.GachaTicket, Items.PremiumGachaTicket);
-        AddLink(content, "前往培育", "/MoveTo/CardPowerup", Items.SmallScript, Items.MediumScript, Items.LargeScript, Items.ChanceStar);
+        AddLink(
+            content,
+            "前往培育",
+            "/MoveTo/CardPowerup",
+            Items.SmallScript,
+            Items.MediumScript,
+            Items.LargeScript,
+            Items.ChanceStar
+        );
 
         foreach (var rare in new[] { Items.PremiumGachaTicket, Items.LargeScript, Items.SkillupStarPiece })
-            content.Add(new ItemViewColorMaster { Id = rare.Id, RewardGlowColor = "#F6DDA4", ItemValueColor = "#0E1022", ValueCoverColor = "#E3BC74" });
+            content.Add(
+                new ItemViewColorMaster
+                {
+                    Id = rare.Id,
+                    RewardGlowColor = "#F6DDA4",
+                    ItemValueColor = "#0E1022",
+                    ValueCoverColor = "#E3BC74",
+                }
+            );
     }
 
     static void AddRecovery(ContentSet content, Item item, uint ticketPercent, uint trainingPercent)
@@ -87,7 +112,8 @@ sealed class ItemRows : IContentModule
         );
         content.Add(Button(item, "使用", ItemConsumeActionType.Recovery));
 
-        static uint KindOf(uint percent) => (uint)(percent > 0 ? ItemRecoveryPointType.PercentValue : ItemRecoveryPointType.None);
+        static uint KindOf(uint percent) =>
+            (uint)(percent > 0 ? ItemRecoveryPointType.PercentValue : ItemRecoveryPointType.None);
     }
 
     static void AddLink(ContentSet content, string label, string link, params Item[] items)
@@ -100,5 +126,12 @@ sealed class ItemRows : IContentModule
     }
 
     static ItemConsumeActionMaster Button(Item item, string label, ItemConsumeActionType action) =>
-        new() { Id = item.Id, Label = label, ConsumeType = (uint)action, StartTimeAt = Dates.Opening, EndTimeAt = Dates.Forever };
+        new()
+        {
+            Id = item.Id,
+            Label = label,
+            ConsumeType = (uint)action,
+            StartTimeAt = Dates.Opening,
+            EndTimeAt = Dates.Forever,
+        };
 }

@@ -6,7 +6,14 @@ sealed class SouvenirRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        content.Add(new SouvenirCategoryMaster { Id = LeadersCategory, CategoryName = "座長的贈禮", OpenTime = Dates.Opening });
+        content.Add(
+            new SouvenirCategoryMaster
+            {
+                Id = LeadersCategory,
+                CategoryName = "座長的贈禮",
+                OpenTime = Dates.Opening,
+            }
+        );
         foreach (var souvenir in Souvenirs.All)
         {
             content.Add(
@@ -21,7 +28,14 @@ sealed class SouvenirRows : IContentModule
                     IsOpenDetailButton = true,
                 }
             );
-            content.Add(new SouvenirItemActionMaster { Id = souvenir.Id, ActionType = (uint)SouvenirItemActionType.Popup, Label = "詳細" });
+            content.Add(
+                new SouvenirItemActionMaster
+                {
+                    Id = souvenir.Id,
+                    ActionType = (uint)SouvenirItemActionType.Popup,
+                    Label = "詳細",
+                }
+            );
             content.Add(
                 new SouvenirItemDetailPopupMaster
                 {

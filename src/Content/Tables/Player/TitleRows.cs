@@ -11,8 +11,22 @@ sealed class TitleRows : IContentModule
     {
         content.Add(new HonorEffectMaster { Id = Plain });
         content.Add(new HonorEffectMaster { Id = Shining, IsUIShiny = true });
-        content.Add(new HonorCategoryMaster { Id = TheatreCategory, Name = "劇院", SortingOrder = 2 });
-        content.Add(new HonorCategoryMaster { Id = CastCategory, Name = "藝人", SortingOrder = 1 });
+        content.Add(
+            new HonorCategoryMaster
+            {
+                Id = TheatreCategory,
+                Name = "劇院",
+                SortingOrder = 2,
+            }
+        );
+        content.Add(
+            new HonorCategoryMaster
+            {
+                Id = CastCategory,
+                Name = "藝人",
+                SortingOrder = 1,
+            }
+        );
 
         foreach (var (index, title) in Titles.All.Index())
         {

@@ -23,7 +23,15 @@ sealed class UserLevels : IContentModule
             if (level == 1)
                 continue;
             var (item, count) = level % 5 == 0 ? (Items.FreeDia, 50u) : (Items.StoryTicket, 1u);
-            content.Add(new UserLevelRewardMaster { Level = level, ItemId = item.Id, ItemType = (uint)item.Type, ItemNumber = count });
+            content.Add(
+                new UserLevelRewardMaster
+                {
+                    Level = level,
+                    ItemId = item.Id,
+                    ItemType = (uint)item.Type,
+                    ItemNumber = count,
+                }
+            );
         }
     }
 }

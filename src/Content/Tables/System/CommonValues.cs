@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvo.Sound;
 using static CommonValueType;
 
 namespace Zarvo.Content;
@@ -9,7 +10,7 @@ sealed class CommonValues : IContentModule
     public const uint MaxChance = 10;
 
     /// <summary>The local server's pages. Addresses are absolute, as the game opens them as they stand.</summary>
-    const string Pages = "http://127.0.0.1:47810/pages/";
+    const string Pages = "http://127.0.0.1:47810/webview/";
 
     static readonly Dictionary<CommonValueType, object> Points = new()
     {
@@ -99,31 +100,31 @@ sealed class CommonValues : IContentModule
 
     static readonly Dictionary<CommonValueType, object> Addresses = new()
     {
-        [UrlTermsOfService] = Pages + "terms",
-        [UrlPrivacyPolicy] = Pages + "privacy",
-        [UrlLicense] = Pages + "license",
-        [UrlPaymentServicesAct] = Pages + "payment",
-        [UrlSpecifiedCommercial] = Pages + "commerce",
-        [UrlTokushouhou] = Pages + "commerce?paid={0}&from={1}&to={2}",
-        [UrlOfficialTwitter] = Pages + "news",
-        [UrlInformation] = Pages + "news?key={0}",
-        [UrlCreditDevelop] = Pages + "credits",
-        [UrlCreditMusic] = Pages + "credits",
-        [UrlCreditOtherTrellowCollabo] = Pages + "credits",
-        [UrlGuideline] = Pages + "guideline",
-        [UrlDeviceLocationHelp] = Pages + "location",
-        [UrlStampCheckInNotFoundHelp] = Pages + "location",
-        [UrlEventSideDailyRankingSchedule] = Pages + "news",
-        [UrlUserAccountDeleteConfirm] = Pages + "delete-account",
-        [UrlCardAttributeHelp] = Pages + "cards",
+        [UrlTermsOfService] = Pages + "terms.html",
+        [UrlPrivacyPolicy] = Pages + "privacy.html",
+        [UrlLicense] = Pages + "license.html",
+        [UrlPaymentServicesAct] = Pages + "payment.html",
+        [UrlSpecifiedCommercial] = Pages + "commerce.html",
+        [UrlTokushouhou] = Pages + "commerce.html?paid={0}&from={1}&to={2}",
+        [UrlOfficialTwitter] = Pages + "news.html",
+        [UrlInformation] = Pages + "news.html?key={0}",
+        [UrlCreditDevelop] = Pages + "credits.html",
+        [UrlCreditMusic] = Pages + "music.html",
+        [UrlCreditOtherTrellowCollabo] = Pages + "credits.html",
+        [UrlGuideline] = Pages + "guideline.html",
+        [UrlDeviceLocationHelp] = Pages + "help.html",
+        [UrlStampCheckInNotFoundHelp] = Pages + "help.html",
+        [UrlEventSideDailyRankingSchedule] = Pages + "news.html",
+        [UrlUserAccountDeleteConfirm] = Pages + "delete.html",
+        [UrlCardAttributeHelp] = Pages + "help.html",
     };
 
     static readonly Dictionary<CommonValueType, object> PicturesAndMusic = new()
     {
-        [DefaultBgmName] = "bgm_home",
-        [ReplayGachaGetAnimationBgmName] = "bgm_home",
-        [BoxGachaResultBgmName] = "bgm_home",
-        [EventCampNpcBgmName] = "bgm_home",
+        [DefaultBgmName] = BGM.bgm_2_mypage,
+        [ReplayGachaGetAnimationBgmName] = BGM.bgm_2_mypage,
+        [BoxGachaResultBgmName] = BGM.bgm_2_mypage,
+        [EventCampNpcBgmName] = BGM.bgm_2_mypage,
         [DefaultLoginSceneBgName] = Backgrounds.Lobby.ResourceName,
         [LiveMusicSelectBgName1] = Backgrounds.Stage.ResourceName,
         [LiveMusicSelectBgName2] = Backgrounds.Stage.ResourceName,
@@ -166,6 +167,12 @@ sealed class CommonValues : IContentModule
     {
         var groups = new[] { Points, CardGrowth, Lives, Features, Addresses, PicturesAndMusic, SaveVersions };
         foreach (var (type, value) in groups.SelectMany(group => group).OrderBy(pair => pair.Key))
-            content.Add(new CommonValueMaster { Id = (uint)type, Value = string.Create(CultureInfo.InvariantCulture, $"{value}") });
+            content.Add(
+                new CommonValueMaster
+                {
+                    Id = (uint)type,
+                    Value = string.Create(CultureInfo.InvariantCulture, $"{value}"),
+                }
+            );
     }
 }

@@ -30,7 +30,15 @@ sealed class DownloadLists : IContentModule
         content.AddResource("Assets/TutorialResourceList.txt", Encoding.UTF8.GetBytes(TutorialBatch));
         content.Add(new DownloadTipsMaster { KeyName = TipSet });
         foreach (var (index, text) in Pages.Index())
-            content.Add(new DownloadTipsDetailMaster { Id = (uint)index + 1, KeyName = TipSet, Index = (uint)index + 1, Tips = text });
+            content.Add(
+                new DownloadTipsDetailMaster
+                {
+                    Id = (uint)index + 1,
+                    KeyName = TipSet,
+                    Index = (uint)index + 1,
+                    Tips = text,
+                }
+            );
         content.AddRange(Casts.Performers.Select(Introduce));
     }
 

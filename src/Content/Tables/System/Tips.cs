@@ -34,7 +34,17 @@ sealed class Tips : IContentModule
         {
             content.Add(new TipsMaster { KeyName = key });
             foreach (var (index, (title, text)) in pages.Index())
-                content.Add(new TipsDetailMaster { Id = ++id, KeyName = key, Title = title, Index = (uint)index + 1, UIType = TextOnly, Word = text });
+                content.Add(
+                    new TipsDetailMaster
+                    {
+                        Id = ++id,
+                        KeyName = key,
+                        Title = title,
+                        Index = (uint)index + 1,
+                        UIType = TextOnly,
+                        Word = text,
+                    }
+                );
         }
     }
 }

@@ -10,6 +10,13 @@ sealed class TrackingEvents : IContentModule
             Add($"level_{level}", TrackingEventType.UserLevelUp, $"{level}");
 
         void Add(string token, TrackingEventType type, string parameter) =>
-            content.Add(new TrackingEventMaster { EventId = token, TrackingEventType = (uint)type, Parameter = parameter });
+            content.Add(
+                new TrackingEventMaster
+                {
+                    EventId = token,
+                    TrackingEventType = (uint)type,
+                    Parameter = parameter,
+                }
+            );
     }
 }

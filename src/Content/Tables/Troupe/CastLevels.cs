@@ -26,5 +26,11 @@ sealed class CastLevels : IContentModule
     static uint ProficiencyExp(uint level) => 50 * (level - 1) * level;
 
     static CastInitialProficiencyMaster Start(uint castId, Song song, uint level) =>
-        new() { CastId = castId, MusicId = song.Id, Level = level, Exp = ProficiencyExp(level) };
+        new()
+        {
+            CastId = castId,
+            MusicId = song.Id,
+            Level = level,
+            Exp = ProficiencyExp(level),
+        };
 }

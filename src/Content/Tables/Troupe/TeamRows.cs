@@ -9,8 +9,22 @@ sealed class TeamRows : IContentModule
             uint[] members = [.. Casts.Of(team).Select(cast => cast.Id)];
             var isStaff = team == Teams.Staff;
             content.Add(new TeamMaster { TeamId = team.Id, Name = team.Name });
-            content.Add(new TeamColorMaster { TeamType = team.Id, Name = team.EnglishName, Color = "#" + team.Color.ToHex() });
-            content.Add(new TeamListMaster { TeamListId = isStaff ? (uint)TeamListType.OTHER : team.Id, TeamIds = [team.Id], MainTeamId = team.Id });
+            content.Add(
+                new TeamColorMaster
+                {
+                    TeamType = team.Id,
+                    Name = team.EnglishName,
+                    Color = "#" + team.Color.ToHex(),
+                }
+            );
+            content.Add(
+                new TeamListMaster
+                {
+                    TeamListId = isStaff ? (uint)TeamListType.OTHER : team.Id,
+                    TeamIds = [team.Id],
+                    MainTeamId = team.Id,
+                }
+            );
             content.Add(
                 new TeamScheduleMaster
                 {
