@@ -64,6 +64,8 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
 
     public Observable<bool> OnDraggingChanged => _draggingChanged;
 
+    protected virtual bool IsDraggable => true;
+
     public void StopMovement() => (Velocity, _target) = (0, null);
 
     /// <summary>Moves smoothly to a position.</summary>
@@ -79,7 +81,7 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     }
 
     bool IDragHandler.AcceptsDrag(Vector2 direction) =>
-        !IsDragging && (Math.Abs(direction.Y) >= Math.Abs(direction.X)) == (axis == Axis.Vertical);
+        IsDraggable && !IsDragging && (Math.Abs(direction.Y) >= Math.Abs(direction.X)) == (axis == Axis.Vertical);
 
     void IDragHandler.OnDragBegin(Pointer pointer)
     {

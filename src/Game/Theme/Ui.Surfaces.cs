@@ -86,6 +86,10 @@ static partial class Ui
     /// <summary>Scrolls content up and down. It takes the spare height of a column.</summary>
     public static ScrollView Scroll(Node content) => Scrolling(Axis.Vertical, content);
 
+    /// <summary>Is as tall as its content, and scrolls only where its room or <c>MaxHeight</c> is less.</summary>
+    public static ScrollView ScrollIfTall(Node content) =>
+        New(new FittingScrollView(content)).Configure(view => view.Overlay(New(new ScrollThumb(view))));
+
     public static ScrollView ScrollSideways(Node content) => Scrolling(Axis.Horizontal, content);
 
     static ScrollView Scrolling(Axis axis, Node content)

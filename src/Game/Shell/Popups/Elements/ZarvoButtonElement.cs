@@ -1,0 +1,51 @@
+namespace Zarvo.Common.Popup;
+
+/// <summary>A button of a dialog's bottom row.</summary>
+class ZarvoButtonElement : View
+{
+    const float Widest = 480;
+
+    /// <summary>A label wider than this gives up its letter spacing.</summary>
+    const float RoomyLabelWidth = 350;
+
+    public FramedButton Button { get; } = Ui.Button(ButtonType.Default);
+
+    public Observable<Unit> OnClick => Button.OnClick;
+
+    public bool Interactable
+    {
+        get => Button.Interactable;
+        set => Button.Interactable = value;
+    }
+
+    public void SetButtonType(ButtonType buttonType) => Button.Type = buttonType;
+
+    public void SetText(string text)
+    {
+        var label = Button.Label;
+        (label.Text, label.Style) = (text, Font.Button.Style);
+        if (label.Node.MeasureWidth().Preferred > RoomyLabelWidth)
+            label.Style = Font.Button.Style with { LetterSpacing = -1 };
+    }
+
+    public void SetSE(SE se) => Button.Sounding(se);
+
+    public void SetActive(bool isActive) => Active = isActive;
+
+    protected override Node Build() => Button.Grow().MaxWidth(Widest);
+}
+
+/// <summary>A dialog button that can also show what it costs.</summary>
+sealed class ZarvoItemConsumeButtonElement : ZarvoButtonElement
+{
+    readonly Image _itemImage = Picture().Size(56).Hidden();
+    readonly Label _valueText = Label(Font.Value).Hidden();
+
+    public void SetImage(string valueText, Sprite? itemImage)
+    {
+        (_valueText.Text, _itemImage.Sprite) = (valueText, itemImage);
+        _valueText.Active = _itemImage.Active = true;
+    }
+
+    protected override Node Build() => base.Build().With(_itemImage, _valueText);
+}

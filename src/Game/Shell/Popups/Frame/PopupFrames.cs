@@ -1,0 +1,76 @@
+using Dorvel.Popup;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>The blurred screen that closes a popup when tapped, and the window that moves in over it.</summary>
+abstract class ZarvoPopupFrame : Dorvel.Popup.Popup
+{
+    static ZarvoPopupFrame() => KitElements.Register();
+
+    protected Node Over(Node content)
+    {
+        var window = Stack(content);
+        PopupAnimation = Add(new ZarvoPopupAnimation(window) { InteractionGroup = window });
+        OutSideButton = TapArea().Sounding(SE.se_system_2_cancel1).Named("Outside");
+        return Stack(PopupAnimation, OutSideButton, window);
+    }
+}
+
+/// <summary>Leaves the whole screen to the content.</summary>
+sealed class NonFramePopup : ZarvoPopupFrame
+{
+    protected override Node Build() => Over(ContentContainer = BottomButtonContainer = Stack());
+}
+
+/// <summary>The common dialog: header, content and buttons. Tall content scrolls; wide content widens the frame.</summary>
+sealed class FramedPopup : ZarvoPopupFrame
+{
+    /// <summary>The width that content gets unless it needs more.</summary>
+    public const float ContentWidth = 820;
+
+    const float Padding = 36;
+    const float Sides = 2 * (Padding + Gap.L);
+    const float WidestOnScreen = 1040;
+    const float Tallest = 1760;
+    const int MostButtonsInRow = 3;
+
+    Node _window = null!;
+
+    public PopupHeader Header { get; private set; } = null!;
+
+    protected override Node Build() =>
+        Over(
+            _window = DialogFrame()
+                .Column(
+                    0,
+                    Header = Add<PopupHeader>(),
+                    ScrollIfTall(ContentContainer = Column().Pad(Gap.L, Gap.M)).Named("Body"),
+                    BottomButtonContainer = Row(Gap.L).Justify(Align.Center).Pad(Gap.L, Gap.M).Named("Buttons")
+                )
+                .Pad(new Insets(Padding, 44, Padding, Gap.XL))
+                .MaxHeight(Tallest)
+                .At(Anchor.Center)
+                .Width(ContentWidth + Sides)
+                .Named("Dialog")
+        );
+
+    protected override void OnLateUpdate()
+    {
+        FitContent();
+        ArrangeButtons();
+    }
+
+    void FitContent()
+    {
+        var width = Math.Max(ContentWidth + Sides, ContentContainer.MeasureWidth().Min + 2 * Padding);
+        if (width != _window.Width)
+            _window.Width(width).Scaled(Math.Min(1, WidestOnScreen / width));
+    }
+
+    void ArrangeButtons()
+    {
+        var isCrowded = BottomButtonContainer.Children.Count(button => button.Active) > MostButtonsInRow;
+        if (isCrowded && BottomButtonContainer.Get<GridLayout>() is null)
+            BottomButtonContainer.Grid(2, Gap.M);
+    }
+}

@@ -1,0 +1,129 @@
+using Dorvel.Input;
+using Dorvel.Popup;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>What all the game's popups share: they end with the result of the first close task to complete.</summary>
+abstract class ZarvoPopupBase<TResult> : PopupContentBase
+{
+    readonly List<(Task Task, TResult Result, Action? OnHideAction)> _closeTaskList = [];
+    Task? _hiding;
+
+    /// <summary>Hiding a popup that still waits for its answer cancels that wait.</summary>
+    public override Task HideAsync() => _hiding ??= HideOnceAsync();
+
+    /// <summary>Adds a way to close. <paramref name="onHideAction"/> runs after the popup is gone, if this way won.</summary>
+    public void AddCloseTask(Task task, TResult result, Action? onHideAction = null) =>
+        _closeTaskList.Add((task, result, onHideAction));
+
+    /// <summary>Runs after the opening motion, with input blocked.</summary>
+    protected virtual Task PostShowAsync() => Task.CompletedTask;
+
+    /// <summary>Runs before the closing motion, with input blocked.</summary>
+    protected virtual Task PreHideAsync() => Task.CompletedTask;
+
+    protected void ClearCloseTasks() => _closeTaskList.Clear();
+
+    /// <summary>Fills the popup with input blocked. One that fails is destroyed, or it would count as open for ever.</summary>
+    protected async Task PrepareAsync(Func<Task> fill)
+    {
+        using var block = InputBlockController.BlockWithUsing();
+        try
+        {
+            await fill();
+        }
+        catch
+        {
+            PopupRoot.Destroy();
+            throw;
+        }
+    }
+
+    protected async Task OpenAsync(SE openSE)
+    {
+        DestroyToken.ThrowIfCancellationRequested();
+        PopupFrame.OutSideButton.SetAndroidBackButton();
+        openSE.Play();
+        await ShowAsync();
+        using (InputBlockController.BlockWithUsing())
+            await PostShowAsync();
+    }
+
+    protected async Task<TResult> WaitCloseTaskAsync(TResult cancelResult, bool takesFirst = false)
+    {
+        AddCloseTask(OnClickOutSideAsync(), cancelResult);
+        var rivals = _closeTaskList.ToArray();
+        var winner = rivals[0];
+        if (!takesFirst)
+        {
+            var first = await Task.WhenAny(rivals.Select(rival => rival.Task));
+            await first;
+            winner = rivals.First(rival => rival.Task == first);
+        }
+        OnHide += winner.OnHideAction;
+        return winner.Result;
+    }
+
+    async Task HideOnceAsync()
+    {
+        using var block = InputBlockController.BlockWithUsing();
+        await PreHideAsync();
+        PopupFrame.OutSideButton.UnsetAndroidBackButton();
+        await base.HideAsync();
+    }
+}
+
+/// <summary>A popup in the common frame, with a header and a row of buttons.</summary>
+abstract class FramedPopupBase<TResult> : ZarvoPopupBase<TResult>
+{
+    protected PopupHeader Header => ((FramedPopup)PopupFrame).Header;
+
+    /// <summary>Closes the popup by itself. The time counts from this call.</summary>
+    public void SetAutoClose(
+        TimeSpan delayTimeSpan,
+        TResult result,
+        Action? onHideAction = null,
+        bool ignoreTimeScale = false
+    )
+    {
+        var seconds = delayTimeSpan.TotalSeconds;
+        var delay = ignoreTimeScale ? Frame.DelayUnscaled(seconds, DestroyToken) : Frame.Delay(seconds, DestroyToken);
+        AddCloseTask(delay, result, onHideAction);
+    }
+
+    /// <summary>Removes the buttons and every other close task.</summary>
+    public void ClearButtons()
+    {
+        PopupFrame.BottomButtonContainer.DestroyChildren();
+        ClearCloseTasks();
+    }
+
+    /// <summary>Appends an element or any other view to the content.</summary>
+    public Task<T> AddComponentAsync<T>()
+        where T : Component => CreateComponentAsync<T>();
+
+    public Task<T> AddComponentToChildAsync<T>(Node? parent)
+        where T : Component => CreateComponentAsync<T>(parent);
+
+    /// <summary>Appends a body text to the content.</summary>
+    public Label AddText(string text) => Node.AddChild(DialogText(text));
+
+    public Label AddWarning(string text) => Node.AddChild(DialogWarning(text));
+
+    protected sealed override Dorvel.Popup.Popup BuildFrame() => Add<FramedPopup>();
+
+    /// <summary>Puts a button at the left end of the row, so the one added first ends up at the right.</summary>
+    protected T AddBottomButton<T>(ButtonData buttonData)
+        where T : ZarvoButtonElement
+    {
+        var button = Scope.Instantiate<T>(PopupFrame.BottomButtonContainer);
+        button.Node.SendToBack();
+        button.SetButtonType(buttonData.ButtonType);
+        button.SetText(buttonData.Label);
+        button.SetSE(buttonData.Sound);
+        return button;
+    }
+
+    protected Task<TResult> WaitAnswerAsync(TResult cancelResult) =>
+        WaitCloseTaskAsync(cancelResult, takesFirst: DebugTools.Current.AutoLoop);
+}

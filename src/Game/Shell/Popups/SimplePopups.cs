@@ -1,0 +1,56 @@
+namespace Zarvo.Common.Popup;
+
+/// <summary>An empty dialog that its caller gives a header, fills with elements and shows.</summary>
+sealed class SimplePopup : ZarvoPopupContentBase
+{
+    protected override Node Build() => DialogBody();
+}
+
+abstract class SimplePopupV2Base<TViewModel, TResult> : ZarvoPopupContentBaseV2<TViewModel, TResult>
+{
+    (string Label, IconType IconType, bool IsLoop) _header = ("", IconType.Information, false);
+
+    protected override string HeaderLabel => _header.Label;
+    protected override IconType HeaderIconType => _header.IconType;
+    protected override bool IsHeaderTextLoop => _header.IsLoop;
+
+    public void SetHeader(
+        string headerLabel,
+        IconType headerIconType = IconType.Information,
+        bool isHeaderTextLoop = false
+    ) => _header = (headerLabel, headerIconType, isHeaderTextLoop);
+
+    protected override Node Build() => DialogBody();
+}
+
+sealed class SimpleYesOrNoPopup : SimplePopupV2Base<(ButtonData Yes, ButtonData No), bool>
+{
+    protected override bool CancelResult => false;
+
+    protected override Task InitializeAsync((ButtonData Yes, ButtonData No) model) =>
+        AddButtonsAsync((model.Yes, true), (model.No, false));
+}
+
+sealed class SimpleConfirmPopup : SimplePopupV2Base<ButtonData, Unit>
+{
+    protected override Unit CancelResult => Unit.Default;
+
+    public new Task<Unit> ShowAsync() => ShowAsync(ButtonData.Close);
+
+    protected override Task InitializeAsync(ButtonData model) => AddButtonAsync(model, Unit.Default);
+}
+
+/// <summary>Shows the notice that the server sends during maintenance.</summary>
+sealed class MaintenancePopup : ZarvoPopupContentBase
+{
+    readonly Label _text = Paragraph(Font.Text);
+
+    public void SetBody(string text) => _text.Text = text;
+
+    protected override Node Build() =>
+        Column(
+            Gap.L,
+            Icon(Glyph.Settings, 120).Tinted(Palette.Brass).AlignSelf(Align.Center),
+            Well().Pad(Gap.XL, Gap.L).With(_text)
+        );
+}

@@ -1,0 +1,66 @@
+namespace Zarvo.Common.Popup;
+
+/// <summary>A framed dialog that is given one model and answers with one result.</summary>
+abstract class ZarvoPopupContentBaseV2<TViewModel, TResult> : FramedPopupBase<TResult>
+{
+    /// <summary>Read after <see cref="InitializeAsync"/>.</summary>
+    protected abstract string HeaderLabel { get; }
+
+    protected virtual IconType HeaderIconType => IconType.Information;
+    protected virtual bool IsHeaderTextLoop => false;
+
+    /// <summary>The result of a tap outside the frame, and of the back key.</summary>
+    protected abstract TResult CancelResult { get; }
+
+    /// <summary>Returns once the dialog is hidden and destroyed.</summary>
+    public async Task<TResult> ShowAsync(TViewModel model, SE openSE = SE.se_system_5_tab)
+    {
+        await PrepareAsync(() => InitializeAsync(model));
+        Header.SetHeader(HeaderLabel, HeaderIconType, IsHeaderTextLoop);
+        await OpenAsync(openSE);
+        var result = await WaitAnswerAsync(CancelResult);
+        await HideAsync();
+        return result;
+    }
+
+    /// <summary>Fills the content and adds the buttons, from right to left.</summary>
+    protected abstract Task InitializeAsync(TViewModel model);
+
+    protected Task<ZarvoButtonElement> AddButtonAsync(
+        ButtonData buttonData,
+        TResult result,
+        Action? onHideAction = null,
+        bool isAddCloseTask = true
+    ) => AddButtonAsync<ZarvoButtonElement>(buttonData, result, onHideAction, isAddCloseTask);
+
+    protected Task<ZarvoItemConsumeButtonElement> AddItemConsumeButtonAsync(
+        ButtonData buttonData,
+        TResult result,
+        Action? onHideAction = null,
+        bool isAddCloseTask = true
+    ) => AddButtonAsync<ZarvoItemConsumeButtonElement>(buttonData, result, onHideAction, isAddCloseTask);
+
+    protected Task<ZarvoButtonElement[]> AddButtonsAsync(params (ButtonData Data, TResult Result)[] buttons) =>
+        Task.WhenAll(buttons.Select(button => AddButtonAsync(button.Data, button.Result)));
+
+    protected Task<ZarvoButtonElement> AddCloseButtonAsync(TResult result) => AddButtonAsync(ButtonData.Close, result);
+
+    Task<T> AddButtonAsync<T>(ButtonData buttonData, TResult result, Action? onHideAction, bool isAddCloseTask)
+        where T : ZarvoButtonElement
+    {
+        var button = AddBottomButton<T>(buttonData);
+        if (isAddCloseTask)
+            AddCloseTask(button.Button.OnClickAsync(), result, onHideAction);
+        return Task.FromResult(button);
+    }
+}
+
+/// <summary>A framed dialog that needs no model.</summary>
+abstract class ZarvoPopupContentBaseV2<TResult> : ZarvoPopupContentBaseV2<Unit, TResult>
+{
+    public new Task<TResult> ShowAsync() => ShowAsync(Unit.Default);
+
+    protected sealed override Task InitializeAsync(Unit model) => InitializeAsync();
+
+    protected abstract Task InitializeAsync();
+}

@@ -1,0 +1,138 @@
+using Dorvel.Input;
+using Dorvel.Popup;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>The stock dialogs. Each show method returns once its popup is hidden and destroyed.</summary>
+sealed class ZarvoPopupManager(
+    PopupFactory<SimplePopup> simplePopupFactory,
+    PopupFactory<SimpleConfirmPopup> simpleConfirmPopupFactory,
+    PopupFactory<SimpleYesOrNoPopup> simpleYesOrNoPopupFactory,
+    PopupFactory<MaintenancePopup> maintenancePopupFactory
+)
+{
+    const SE DefaultSE = SE.se_system_5_tab;
+
+    static ZarvoPopupManager? _instance;
+
+    readonly Subject<Unit> _onErrorPopupOpen = new();
+    readonly SyncObject _sync = new();
+
+    static ZarvoPopupManager() => Runtime.Stopped += () => _instance = null;
+
+    public static ZarvoPopupManager Instance => _instance ??= Scope.Project.Create<ZarvoPopupManager>();
+
+    /// <summary>Raised just before an error popup opens.</summary>
+    public Observable<Unit> OnErrorPopupOpen => _onErrorPopupOpen;
+
+    static IEnumerable<Node> PopupRoots =>
+        Scenes.Loaded.SelectMany(scene => scene.Root.Children).Where(root => root.Name == ZarvoPopupFrame.ParentName);
+
+    public Task<SimplePopup> CreateSimplePopupAsync() => simplePopupFactory.CreateAsync();
+
+    public Task<SimpleConfirmPopup> CreateSimpleConfirmPopupAsync() => simpleConfirmPopupFactory.CreateAsync();
+
+    public Task<SimpleYesOrNoPopup> CreateSimpleYesOrNoPopupAsync() => simpleYesOrNoPopupFactory.CreateAsync();
+
+    public async Task ShowOkPopupAsync(string title, IconType iconType, string body, SE openSE = DefaultSE)
+    {
+        var popup = await CreateTextPopupAsync(title, iconType, body);
+        await popup.ShowOkPopupAsync(openSE);
+    }
+
+    public Task ShowConfirmPopupAsync(string message, SE openSE = DefaultSE) =>
+        ShowOkPopupAsync(MessageDataType.PopupConfirm, IconType.Information, message, openSE);
+
+    /// <summary>While a popup of this code is open, shows no second one and only waits for it to close.</summary>
+    public async Task ShowErrorPopupAsync(string message, uint errorCode, SE openSE = DefaultSE)
+    {
+        var name = $"Error:{errorCode}";
+        if (await _sync.WaitUnlock(name))
+            return;
+        using (_sync.Lock(name))
+            await ShowErrorPopupAsync(message, openSE);
+    }
+
+    public Task ShowErrorPopupAsync(string message, SE openSE = DefaultSE) =>
+        ShowErrorPopupAsync(MessageDataType.PopupError, message, openSE);
+
+    /// <summary>Takes taps even while a request or a change of screen blocks input.</summary>
+    public async Task ShowErrorPopupAsync(string title, string body, SE openSE = DefaultSE)
+    {
+        using var release = InputBlockController.TempReleaseWithUsing();
+        _onErrorPopupOpen.OnNext(Unit.Default);
+        await ShowOkPopupAsync(title, IconType.Warning, body, openSE);
+    }
+
+    public async Task<bool> ShowYesOrNoPopupAsync(
+        string title,
+        IconType iconType,
+        string body,
+        ButtonData yesButton,
+        ButtonData noButton,
+        bool outSideInteractable = true,
+        SE openSE = DefaultSE
+    )
+    {
+        var popup = await CreateTextPopupAsync(title, iconType, body);
+        popup.SetOutSideInteractable(outSideInteractable);
+        return await popup.ShowYesOrNoPopupAsync(yesButton, noButton, openSE);
+    }
+
+    /// <returns>The index of the chosen button, or -1 for a tap outside.</returns>
+    public async Task<int> ShowSelectionPopupAsync(
+        string title,
+        IconType iconType,
+        string body,
+        params ButtonData[] buttons
+    )
+    {
+        var popup = await CreateTextPopupAsync(title, iconType, body);
+        return await popup.ShowSelectionPopupAsync(buttons);
+    }
+
+    public async Task<int> ShowMaintenancePopupAsync(
+        string title,
+        IconType iconType,
+        string body,
+        params ButtonData[] buttons
+    )
+    {
+        var popup = await maintenancePopupFactory.CreateAsync();
+        popup.SetHeader(title, iconType);
+        popup.SetBody(body);
+        return await popup.ShowSelectionPopupAsync(buttons);
+    }
+
+    public bool IsAnyOpenPopup() => PopupRoots.Any();
+
+    /// <summary>Waits for a popup to open, unless one is, and then until none is left.</summary>
+    public async Task WaitUntilPopupClose()
+    {
+        if (!IsAnyOpenPopup())
+            await Frame.Until(IsAnyOpenPopup);
+        await Frame.While(IsAnyOpenPopup);
+    }
+
+    /// <summary>Never fails, since the way back to the title depends on it.</summary>
+    public async Task CloseAllPopupAsync()
+    {
+        try
+        {
+            var popups = PopupRoots.Select(root => root.GetInChildren<PopupContentBase>()).OfType<PopupContentBase>();
+            await Task.WhenAll(popups.ToList().Select(popup => popup.HideAsync()));
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    async Task<SimplePopup> CreateTextPopupAsync(string title, IconType iconType, string body)
+    {
+        var popup = await CreateSimplePopupAsync();
+        popup.SetHeader(title, iconType);
+        popup.AddText(body);
+        return popup;
+    }
+}
