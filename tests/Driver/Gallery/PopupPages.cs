@@ -1,0 +1,56 @@
+using Zarvo.Common.Popup;
+
+namespace Zarvo.Driver;
+
+static class PopupPages
+{
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    [GalleryPage("popups")]
+    static Node StockPopups() =>
+        Launcher(
+            ("Ok", () => Popups.ShowConfirmPopupAsync("設定已儲存。")),
+            ("YesOrNo", AskAsync),
+            ("Error", () => Popups.ShowErrorPopupAsync(MessageDataType.ErrorRequireAppUpdate)),
+            ("Selection", SelectAsync),
+            ("Tall", () => Popups.ShowOkPopupAsync("使用條款", IconType.None, Terms)),
+            ("Wide", ShowWideAsync)
+        );
+
+    /// <summary>A page with a button for each dialog.</summary>
+    public static Node Launcher(params (string Name, Func<Task> Show)[] dialogs) =>
+        Stack(Backdrop(), Page(Grid(2, Gap.L, Each(dialogs.Select(dialog => Opener(dialog.Name, dialog.Show))))));
+
+    static string Terms => string.Join("\n", Enumerable.Range(1, 40).Select(n => $"第{n}條　開演後請勿離席。"));
+
+    static Button Opener(string name, Func<Task> show) =>
+        Button(ButtonType.Default, name)
+            .Named(name)
+            .Configure(button => button.OnClick.Subscribe(_ => show().Forget()));
+
+    static async Task AskAsync()
+    {
+        var popup = await Popups.CreateSimpleYesOrNoPopupAsync();
+        popup.SetHeader("清除快取", IconType.Question);
+        popup.AddText("要刪除已下載的資料嗎？");
+        popup.AddWarning("※下次啟動時需要重新下載");
+        var isYes = await popup.ShowAsync((new("刪除", ButtonType.Decision), ButtonData.Cancel));
+        Toast.Show(isYes ? "已刪除" : "已取消");
+    }
+
+    static Task SelectAsync() =>
+        Popups.ShowSelectionPopupAsync(
+            "選擇難度",
+            IconType.Information,
+            "今晚要挑戰哪一份樂譜？",
+            [new("EXPERT", ButtonType.Attention), new("HARD"), new("NORMAL"), ButtonData.Close]
+        );
+
+    static async Task ShowWideAsync()
+    {
+        var popup = await Popups.CreateSimplePopupAsync();
+        popup.SetHeader("編成確認");
+        popup.Node.AddChild(Row(Gap.M, Repeat(5, _ => Well().Size(200, 280))));
+        await popup.ShowYesOrNoPopupAsync(ButtonType.Decision);
+    }
+}
