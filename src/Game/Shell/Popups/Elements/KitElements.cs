@@ -8,7 +8,9 @@ static class KitElements
     public static void Register()
     {
         Templates.Register(() => Describing(DialogText(), text => new TextElement(text)));
-        Templates.Register(() => Describing(Button(ButtonType.Default), button => new ButtonElement(button, button.Label)));
+        Templates.Register(() =>
+            Describing(Button(ButtonType.Default), button => new ButtonElement(button, button.Label))
+        );
         Templates.Register(() => Row(Gap.L).Justify(Align.Center).Add<HorizontalLayout>());
         Templates.Register(() => Column(Gap.L).Add<VerticalLayout>());
     }

@@ -42,7 +42,7 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
     protected async Task OpenAsync(SE openSE)
     {
         DestroyToken.ThrowIfCancellationRequested();
-        PopupFrame.OutSideButton.SetAndroidBackButton();
+        // TODO(shell): bind the back key
         openSE.Play();
         await ShowAsync();
         using (InputBlockController.BlockWithUsing())
@@ -68,7 +68,7 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
     {
         using var block = InputBlockController.BlockWithUsing();
         await PreHideAsync();
-        PopupFrame.OutSideButton.UnsetAndroidBackButton();
+        // TODO(shell): unbind the back key
         await base.HideAsync();
     }
 }
