@@ -16,6 +16,7 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     const float SettleRate = 16;
 
     readonly Subject<float> _scrolled = new();
+    readonly Subject<float> _glideBegan = new();
     readonly Subject<bool> _draggingChanged = new();
     (Pointer Pointer, float Grip)? _drag;
     float? _target;
@@ -47,7 +48,10 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     }
 
     /// <summary>The largest resting <see cref="Position"/>.</summary>
-    public float Range => Math.Max(0, content.Size[(int)axis] - ViewLength);
+    public float Range => FixedRange ?? Math.Max(0, content.Size[(int)axis] - ViewLength);
+
+    /// <summary>The range of a view that only measures the scrolling, while something else moves what is seen.</summary>
+    public float? FixedRange { get; set; }
 
     public float ViewLength => Node.Size[(int)axis];
     public float Velocity { get; set; }
@@ -62,6 +66,9 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     /// <summary>Every new <see cref="Position"/>, whoever moved the content.</summary>
     public Observable<float> OnScrolled => _scrolled;
 
+    /// <summary>Where the content is headed, as it sets out to snap or to follow the wheel.</summary>
+    public Observable<float> OnGlideBegan => _glideBegan;
+
     public Observable<bool> OnDraggingChanged => _draggingChanged;
 
     protected virtual bool IsDraggable => true;
@@ -69,7 +76,11 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     public void StopMovement() => (Velocity, _target) = (0, null);
 
     /// <summary>Moves smoothly to a position.</summary>
-    public void GlideTo(float position) => (Velocity, _target) = (0, Limit(position));
+    public void GlideTo(float position)
+    {
+        (Velocity, _target) = (0, Limit(position));
+        _glideBegan.OnNext(Limit(position));
+    }
 
     /// <summary>Jumps so that a node of the content lies at the start (0), middle (0.5) or end (1) of the view.</summary>
     public void Reveal(Node target, float place = 0.5f)

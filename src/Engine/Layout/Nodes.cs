@@ -19,6 +19,10 @@ public static class Nodes
     public static Node Grid(int columns, float gap, params ReadOnlySpan<Node> children) =>
         new Node().Grid(columns, gap, children);
 
+    /// <inheritdoc cref="FlowLayout"/>
+    public static Node Flow(float gap, params ReadOnlySpan<Node> children) =>
+        Stack(children).Carrying(new FlowLayout { Spacing = gap });
+
     /// <summary>Takes up the spare length of a row or column.</summary>
     public static Node Spacer() => new Node().Grow();
 

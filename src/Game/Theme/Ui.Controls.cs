@@ -43,7 +43,7 @@ static partial class Ui
     /// <summary>A button without look or sound, such as the area outside a dialog.</summary>
     public static Button TapArea() => New<Button>();
 
-    public static Tabs Tabs(params string[] titles) => New(new Tabs(titles));
+    public static TabController Tabs(params string[] titles) => New(new TabController(titles));
 
     /// <summary>A box with a tick, and its caption.</summary>
     public static Toggle CheckBox(string caption = "")
@@ -159,6 +159,9 @@ static partial class Ui
         );
         const float mostVisible = 7.5f;
         var height = Math.Min(dropdown.Options.Count, mostVisible) * (Metrics.Touch + Gap.S) + Gap.L;
-        return Plate().Pad(Gap.M).With(Scroll(Column(Gap.S, Each(choices)))).Height(height);
+        var list = Scroll(Column(Gap.S, Each(choices)));
+        var hidden = Math.Max(0, dropdown.Options.Count - mostVisible);
+        list.Position = Math.Min(dropdown.Value, hidden) * (Metrics.Touch + Gap.S);
+        return Plate().Pad(Gap.M).With(list).Height(height);
     }
 }

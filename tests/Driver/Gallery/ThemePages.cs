@@ -9,7 +9,7 @@ static class ThemePages
             Header("主題元件", "THEME"),
             Column(
                     Gap.L,
-                    Tabs("一般", "活動", "收藏").Configure(tabs => tabs.Items[1].Badge.Count = 3),
+                    Tabs("一般", "活動", "收藏").Configure(tabs => tabs.Buttons[1].Badge.Count = 3),
                     Grid(
                         2,
                         Gap.M,

@@ -5,9 +5,6 @@ sealed class Tab(string title) : View
 {
     Shape _underline = null!;
 
-    public Tab()
-        : this("") { }
-
     public Button Button { get; private set; } = null!;
     public Label Label { get; private set; } = null!;
     public Badge Badge { get; private set; } = null!;
@@ -29,33 +26,4 @@ sealed class Tab(string title) : View
             .Grow()
             .Add<Button>()
             .Sounding(SE.se_system_5_tab);
-}
-
-/// <summary>A row of equally wide tabs, one of which is selected.</summary>
-sealed class Tabs(params string[] titles) : View
-{
-    readonly ReactiveProperty<int> _index = new();
-
-    public IReadOnlyList<Tab> Items { get; private set; } = [];
-
-    public int Index
-    {
-        get => _index.Value;
-        set => _index.Value = value;
-    }
-
-    /// <summary>The selected index at subscription, then every change.</summary>
-    public Observable<int> OnChanged => _index;
-
-    protected override Node Build() =>
-        Row(Each(Items = Repeat(titles.Length, i => Add(new Tab(titles[i])).Named($"Tab{i}"))));
-
-    protected override void OnAttached()
-    {
-        foreach (var (index, tab) in Items.Index())
-        {
-            tab.Button.OnClick.Subscribe(_ => Index = index).AddTo(this);
-            _index.Subscribe(selected => tab.Selected = selected == index).AddTo(this);
-        }
-    }
 }

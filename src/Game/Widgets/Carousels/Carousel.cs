@@ -1,0 +1,217 @@
+namespace Zarvo.Common;
+
+/// <summary>A strip of cells that snaps to one selected item, by swipe, wheel or its two arrows.</summary>
+/// <param name="pitch">The distance between neighbouring cells.</param>
+class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal) : View
+    where TCell : CarouselCell<TData, TContext>
+    where TContext : CarouselContext<TData>, new()
+{
+    readonly Subject<TData> _onSelected = new();
+    readonly Subject<TData> _onPressed = new();
+    readonly Subject<IReadOnlyList<TData>> _onUpdateData = new();
+    readonly Subject<Unit> _onEngrave = new();
+    readonly List<TCell> _pool = [];
+    readonly Node _strip = new("Cells");
+    IDisposable? _reelSEDisposable;
+    Tween? _scrolling;
+    SE _se = SE.se_system_6_toggle;
+    bool _isInitialized;
+    int _notch;
+
+    public TContext Context { get; } = new();
+    public IReadOnlyList<TData> Items { get; private set; } = [];
+    public ScrollView Scroller { get; private set; } = null!;
+    public Button PrevButton { get; private set; } = null!;
+    public Button NextButton { get; private set; } = null!;
+    public float ScrollDuration { get; set; } = 0.4f;
+    public bool HasArrows { get; set; } = true;
+
+    /// <summary>Page dots that the screen placed somewhere, for the carousel to drive.</summary>
+    public IndicatorBase? Indicator { get; set; }
+
+    public Node? EmptyMessage { get; set; }
+
+    public TData SelectedData => Items[Context.SelectedIndex];
+
+    public TCell? SelectedCellObject =>
+        _pool.Where(cell => cell.Active && cell.Index == Context.SelectedIndex).MinBy(cell => cell.Node.Offset.Length());
+
+    public Observable<TData> OnSelected => _onSelected;
+    public Observable<TData> OnPressed => _onPressed;
+
+    /// <summary>The position in items: 0 at the first, 1 at the second.</summary>
+    public Observable<float> OnScroll => Scroller.OnScrolled.Select(position => position / pitch);
+
+    public Observable<Unit> OnClickPrevButton => PrevButton.OnClick;
+    public Observable<Unit> OnClickNextButton => NextButton.OnClick;
+    public Observable<Unit> OnBeginDragAsObservable => Scroller.OnDraggingChanged.Where(on => on).AsUnitObservable();
+    public Observable<Unit> OnEndDragAsObservable => Scroller.OnDraggingChanged.Where(on => !on).AsUnitObservable();
+
+    protected Observable<IReadOnlyList<TData>> OnUpdateData => _onUpdateData;
+
+    /// <summary>Once for every whole cell that passes.</summary>
+    protected Observable<Unit> OnEngrave => _onEngrave;
+
+    bool Loops => Scroller.IsEndless;
+    float Position => Scroller.Position / pitch;
+
+    /// <summary>Chooses the sound of the reel, once.</summary>
+    public virtual void Initialize(SE se = SE.se_system_6_toggle, bool startReelSE = true)
+    {
+        if (_isInitialized)
+            return;
+        (_isInitialized, _se) = (true, se);
+        if (startReelSE)
+            RegisterReelSE();
+    }
+
+    public void SetLoop(bool value)
+    {
+        Scroller.IsEndless = value;
+        MoveCells();
+    }
+
+    public void UpdateData(IEnumerable<TData> data, int selectedIndex = 0, bool immediate = false)
+    {
+        Items = [.. data];
+        Scroller.FixedRange = Math.Max(0, Items.Count - 1) * pitch;
+        Indicator?.Initialize(Items.Count);
+        EmptyMessage?.Active = Items.Count == 0;
+        _pool.ForEach(cell => cell.Index = -1);
+        MoveCells();
+        if (Items.Count == 0)
+        {
+            (PrevButton.Active, NextButton.Active) = (false, false);
+            return;
+        }
+        _onUpdateData.OnNext(Items);
+        var previous = Context.SelectedIndex;
+        UpdateSelection(selectedIndex, immediate);
+        if (Context.SelectedIndex == previous)
+            ShowSelection(previous);
+    }
+
+    public void Select(int index) => UpdateSelection(index);
+
+    public void SelectNextCell() => UpdateSelection(Context.SelectedIndex + 1);
+
+    public void SelectPrevCell() => UpdateSelection(Context.SelectedIndex - 1);
+
+    public void RegisterReelSE()
+    {
+        UnregisterReelSE();
+        _reelSEDisposable = _onEngrave.Subscribe(_ => _se.Play());
+    }
+
+    public void UnregisterReelSE() => _reelSEDisposable?.Dispose();
+
+    /// <summary>Shows the items again after they were changed in place.</summary>
+    public void RefreshCells()
+    {
+        foreach (var cell in _pool.Where(cell => cell.Index >= 0))
+            cell.UpdateContent(Items[cell.Index]);
+    }
+
+    /// <summary>The bare carousel. A subclass may put <c>base.Build()</c> into a larger tree.</summary>
+    protected override Node Build()
+    {
+        var isRow = axis == Axis.Horizontal;
+        Scroller = Add(new ScrollView(axis, new()) { SnapLength = pitch, FixedRange = 0 }).Overlay(_strip);
+        PrevButton = Arrow(isRow ? Glyph.Back : Glyph.Up, isRow ? Anchor.Left : Anchor.Top).Named("Previous");
+        NextButton = Arrow(isRow ? Glyph.Next : Glyph.Down, isRow ? Anchor.Right : Anchor.Bottom).Named("Next");
+        PrevButton.OnClick.Subscribe(_ => SelectPrevCell());
+        NextButton.OnClick.Subscribe(_ => SelectNextCell());
+        Scroller.OnScrolled.Subscribe(_ => HandleScroll());
+        Scroller.OnDraggingChanged.Subscribe(_ => _scrolling?.Kill());
+        Scroller.OnGlideBegan.Subscribe(target => HandleSnap((int)MathF.Round(target / pitch)));
+        (Context.OnPressedCell, Context.OnSelectedIndexChanged) = (HandlePress, ShowSelection);
+        return Stack(Scroller, PrevButton, NextButton);
+    }
+
+    protected virtual TCell CreateCell() => Scope.Instantiate<TCell>(new Node());
+
+    protected override void OnResized() => MoveCells();
+
+    protected override void OnEnabled() => MoveCells();
+
+    static Button Arrow(Glyph glyph, Vector2 side) => IconButton(Icon(glyph, 64).Tinted(Palette.Brass)).Sounding(null).At(side).Hidden();
+
+    static int Wrap(int index, int count) => (index % count + count) % count;
+
+    void UpdateSelection(int index, bool immediate = false)
+    {
+        if (Items.Count == 0)
+            return;
+        index = Loops ? Wrap(index, Items.Count) : Math.Clamp(index, 0, Items.Count - 1);
+        var turns = Loops ? MathF.Round((Position - index) / Items.Count) : 0;
+        var target = (index + turns * Items.Count) * pitch;
+        _scrolling?.Kill();
+        if (immediate || !IsRunning)
+            Scroller.Position = target;
+        else
+            _scrolling = this.TweenValue(Scroller.Position, target, ScrollDuration, p => Scroller.Position = p, Ease.OutCubic);
+        Context.SelectedIndex = index;
+    }
+
+    void HandleSnap(int index)
+    {
+        // A tween that comes back from beyond the end of a list that shrank is not the player's choice.
+        if (Items.Count == 0 || (_scrolling is { IsActive: true } && Position > Items.Count - 1 && !Loops))
+            return;
+        _scrolling?.Kill();
+        Context.SelectedIndex = Wrap(index, Items.Count);
+    }
+
+    void HandlePress(int index)
+    {
+        UpdateSelection(index);
+        _onPressed.OnNext(SelectedData);
+    }
+
+    void HandleScroll()
+    {
+        MoveCells();
+        if (Math.Abs(Position - _notch) < 1)
+            return;
+        _notch = (int)Position;
+        _onEngrave.OnNext(Unit.Default);
+    }
+
+    void ShowSelection(int index)
+    {
+        PrevButton.Active = HasArrows && (Loops || index > 0);
+        NextButton.Active = HasArrows && (Loops || index < Items.Count - 1);
+        Indicator?.SelectedIndex = index;
+        _onSelected.OnNext(Items[index]);
+    }
+
+    /// <summary>Place k of the strip is always shown by cell k modulo the pool, so scrolling rebinds one cell a step.</summary>
+    void MoveCells()
+    {
+        var reach = Math.Max(1, Scroller.ViewLength / 2 / pitch + 0.5f);
+        while (Items.Count > 0 && _pool.Count < 2 * reach + 1)
+            _pool.Add(_strip.AddChild(CreateCell().Configure(cell => cell.Context = Context)));
+
+        var first = (int)MathF.Ceiling(Position - reach);
+        for (var place = first; place < first + _pool.Count; place++)
+        {
+            var (cell, away) = (_pool[Wrap(place, _pool.Count)], place - Position);
+            cell.Active = Items.Count > 0 && Math.Abs(away) < reach && (Loops || (place >= 0 && place < Items.Count));
+            if (!cell.Active)
+                continue;
+            if (Wrap(place, Items.Count) is var index && cell.Index != index)
+            {
+                (cell.Index, cell.Node.Name) = (index, $"Cell{index}");
+                cell.UpdateContent(Items[index]);
+            }
+            cell.Node.Offset = axis == Axis.Horizontal ? new(away * pitch, 0) : new(0, -away * pitch);
+            cell.UpdatePosition(away);
+            if (Math.Abs(away) <= 0.5f && cell.Node != _strip.Children[^1])
+                cell.Node.BringToFront();
+        }
+    }
+}
+
+class Carousel<TData, TCell>(float pitch, Axis axis = Axis.Horizontal)
+    : Carousel<TData, TCell, CarouselContext<TData>>(pitch, axis)
+    where TCell : CarouselCell<TData, CarouselContext<TData>>;

@@ -1,0 +1,53 @@
+namespace Zarvo.Common;
+
+/// <summary>Shows which of some pages is the current one.</summary>
+abstract class IndicatorBase : View
+{
+    public abstract int SelectedIndex { set; }
+
+    public abstract void Initialize(int count);
+}
+
+/// <summary>A dot for each page, even for a single one.</summary>
+class ToggleIndicator : IndicatorBase
+{
+    readonly List<ToggleIndicatorItem> _items = [];
+
+    public override int SelectedIndex
+    {
+        set
+        {
+            foreach (var (index, item) in _items.Index())
+                item.UpdateView(index == value);
+        }
+    }
+
+    protected IReadOnlyList<ToggleIndicatorItem> Items => _items;
+
+    public override void Initialize(int count)
+    {
+        while (_items.Count < count)
+            _items.Add(Node.AddChild(CreateItem()));
+        foreach (var (index, item) in _items.Index())
+            item.Active = index < count;
+    }
+
+    protected virtual ToggleIndicatorItem CreateItem() => Add<ToggleIndicatorItem>();
+
+    protected override Node Build() => Row(Gap.M).Justify(Align.Center).MinSize(0, Gap.L);
+}
+
+/// <summary>The usual dots, of which a single page shows none.</summary>
+class Indicator : ToggleIndicator
+{
+    public override void Initialize(int count) => base.Initialize(count == 1 ? 0 : count);
+}
+
+class ToggleIndicatorItem : View
+{
+    readonly Shape _dot = Box(Palette.Line, Geometry.Ellipse).Size(16);
+
+    public virtual void UpdateView(bool active) => _dot.Color = active ? Palette.Brass : Palette.Line;
+
+    protected override Node Build() => _dot;
+}

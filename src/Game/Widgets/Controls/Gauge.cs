@@ -1,0 +1,54 @@
+namespace Zarvo.Common.UI;
+
+/// <summary>A bar that eases to each new <see cref="EaseValueViewBase.Value"/>, and glows when it is full.</summary>
+sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)
+{
+    const float DefaultDuration = 0.5f;
+
+    readonly Meter _bar = Meter(color);
+    readonly Shape _clearFlare = Box(Palette.Lamp.WithAlpha(0.5f), Geometry.Pill).Hidden();
+    float _minValue;
+    float _maxValue = 1;
+
+    /// <summary>A label of the screen's in which the gauge writes "value/maximum".</summary>
+    public Label? ValueLabel { get; set; }
+
+    /// <summary>Nodes of the screen's that show only while the gauge is full, in place of the label.</summary>
+    public IReadOnlyList<Node> ClearObjects { get; set; } = [];
+
+    /// <summary>A point that follows the end of the bar, to hang a marker on.</summary>
+    public Node FocusTransform { get; } = new Node("Focus").Size(0);
+
+    public Color Color
+    {
+        get => _bar.Color;
+        set => _bar.Color = value;
+    }
+
+    public void Initialize(float maxValue) => Initialize(0, maxValue, 0);
+
+    public void Initialize(float minValue, float maxValue, float initialValue)
+    {
+        (_minValue, _maxValue) = (minValue, maxValue);
+        SetImmediateValue(initialValue);
+        Show(initialValue);
+    }
+
+    protected override Node Build()
+    {
+        CurrentValue.Subscribe(Show);
+        return _bar.Overlay(_clearFlare, FocusTransform);
+    }
+
+    void Show(float value)
+    {
+        _bar.Value = _minValue < _maxValue ? (value - _minValue) / (_maxValue - _minValue) : 0;
+        FocusTransform.SetAnchors(new(_bar.Value, 0.5f), new(_bar.Value, 0.5f));
+        var isFull = _clearFlare.Active = _bar.Value >= 1;
+        foreach (var node in ClearObjects)
+            node.Active = isFull;
+        ValueLabel?.Text = $"{(long)value:N0}/{(long)_maxValue:N0}";
+        if (ClearObjects.Count > 0)
+            ValueLabel?.Active = !isFull;
+    }
+}

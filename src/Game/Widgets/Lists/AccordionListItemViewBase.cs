@@ -1,0 +1,62 @@
+namespace Zarvo.Common;
+
+/// <summary>Whether a row is open belongs to its element, since views are reused for other elements.</summary>
+class AccordionItemDataBase
+{
+    public ReactiveProperty<bool> IsAccordionOpen { get; } = new();
+}
+
+/// <summary>A pooled row whose heading opens and closes more content.</summary>
+abstract class AccordionListItemViewBase<TData, TContext> : ListItemViewAnimation<TData, TContext>
+    where TData : AccordionItemDataBase
+{
+    readonly Subject<TData> _onOpen = new();
+    readonly Subject<int> _onChangeSize = new();
+    readonly SerialDisposable _binding = new();
+    readonly GlyphShape _arrow = Icon(Glyph.Down, 40).Tinted(Palette.Brass);
+    Button _button = null!;
+    Node _contents = null!;
+
+    /// <summary>The element, after a tap opened or closed it.</summary>
+    public Observable<TData> OnOpen => _onOpen;
+
+    /// <summary>The index of the element, whenever the row may need another height.</summary>
+    public Observable<int> OnChangeSize => _onChangeSize;
+
+    public sealed override void UpdateData(TData data)
+    {
+        UpdateViewData(data);
+        _binding.Disposable = Disposable.Combine(
+            data.IsAccordionOpen.Subscribe(AccordionOpen),
+            _button.OnClick.Subscribe(_ =>
+            {
+                data.IsAccordionOpen.Value = !data.IsAccordionOpen.Value;
+                _onOpen.OnNext(data);
+            })
+        );
+    }
+
+    protected abstract void UpdateViewData(TData model);
+
+    protected abstract Node BuildHeading();
+
+    protected abstract Node BuildContents();
+
+    protected sealed override Node Build() =>
+        Panel()
+            .With(
+                _button = Tappable(Row(Gap.M, BuildHeading().Grow(), _arrow).MinSize(0, Metrics.Touch)),
+                _contents = BuildContents().Hidden()
+            );
+
+    protected override void OnAttached() => _binding.AddTo(this);
+
+    void AccordionOpen(bool isOpen)
+    {
+        (_contents.Active, _arrow.Glyph) = (isOpen, isOpen ? Glyph.Up : Glyph.Down);
+        _onChangeSize.OnNext(ID);
+    }
+}
+
+abstract class AccordionListItemViewBase<TData> : AccordionListItemViewBase<TData, Unit>
+    where TData : AccordionItemDataBase;

@@ -1,0 +1,70 @@
+using Dorvel.UI;
+
+namespace Zarvo.Common;
+
+/// <summary>A short scrolling list with a view for every element, so that rows may differ in height.</summary>
+class LayoutGroupListManager<TView, TData, TContext> : View
+    where TView : ListItemViewBase<TData, TContext>
+{
+    readonly List<TView> _views = [];
+    readonly HashSet<TView> _inSight = [];
+    TContext _context = default!;
+
+    public ScrollView ScrollView { get; private set; } = null!;
+    public IReadOnlyList<TView> Views => _views;
+
+    /// <summary>Shown in place of an empty list.</summary>
+    public Node? EmptyMessage { get; init; }
+
+    public void Initialize(TContext context) => _context = context;
+
+    /// <param name="siblingIndex">How many fixed children of the content stay in front of the items.</param>
+    public virtual void SetList(IEnumerable<TData> dataList, int siblingIndex = 0)
+    {
+        _views.ForEach(view => view.Node.Destroy());
+        _views.Clear();
+        _inSight.Clear();
+        foreach (var (index, data) in dataList.Index())
+        {
+            var view = Scope.Instantiate<TView>(new Node()).Named($"{index}");
+            (view.ID, view.Context) = (index, _context);
+            _views.Add(ScrollView.Content.AddChild(view));
+            view.Node.SiblingIndex = index + siblingIndex;
+            view.UpdateData(data);
+        }
+        EmptyMessage?.Active = _views.Count == 0;
+    }
+
+    protected virtual Node BuildContent() => Column(Gap.M);
+
+    /// <summary>A view has scrolled into or out of sight.</summary>
+    protected virtual void OnSwitchView(TView view, bool enter) { }
+
+    protected override Node Build()
+    {
+        ScrollView = Scroll(BuildContent()).Named("");
+        ScrollView.OnScrolled.Subscribe(_ => TrackSight());
+        return EmptyMessage is null ? ScrollView : ScrollView.Overlay(EmptyMessage.Hidden());
+    }
+
+    void TrackSight()
+    {
+        var window = ScrollView.Node.WorldRect;
+        foreach (var view in _views)
+        {
+            var isInSight = view.Node.WorldRect.Overlaps(window);
+            if (isInSight ? _inSight.Add(view) : _inSight.Remove(view))
+                OnSwitchView(view, isInSight);
+        }
+    }
+}
+
+class LayoutGroupListManager<TView, TData> : LayoutGroupListManager<TView, TData, Unit>
+    where TView : ListItemViewBase<TData, Unit>;
+
+/// <summary>A short list whose items flow like the words of a text.</summary>
+class SimpleFloatListManager<TView, TData>(Align alignment = Align.Start) : LayoutGroupListManager<TView, TData>
+    where TView : ListItemViewBase<TData, Unit>
+{
+    protected override Node BuildContent() => Flow(Gap.M).Justify(alignment);
+}

@@ -1,0 +1,41 @@
+namespace Zarvo.Common.UI;
+
+/// <summary>Lets one button step through some views, one shown at a time.</summary>
+sealed class SimpleViewSwitcher(Button switchButton, IReadOnlyList<Node> views, int initialIndex = 0) : Component
+{
+    readonly ReactiveProperty<int> _currentIndex = new();
+
+    public ReadOnlyReactiveProperty<int> CurrentIndex => _currentIndex;
+
+    public void SetIndex(int index)
+    {
+        if (index >= 0 && index < views.Count)
+            _currentIndex.Value = index;
+    }
+
+    protected override void OnAttached()
+    {
+        SetIndex(initialIndex);
+        foreach (var (index, view) in views.Index())
+            _currentIndex.Subscribe(current => view.Active = index == current).AddTo(this);
+        switchButton.OnClick.Subscribe(_ => SetIndex((_currentIndex.Value + 1) % Math.Max(1, views.Count))).AddTo(this);
+    }
+}
+
+/// <summary>Each button shows its own group of nodes and hides those of the others.</summary>
+sealed class SwitchViewButtonsController(params SwitchViewButtonsController.ActiveGroup[] groups) : Component
+{
+    protected override void OnAttached()
+    {
+        foreach (var group in groups)
+            group.Button.OnClick.Subscribe(_ => Show(group)).AddTo(this);
+    }
+
+    void Show(ActiveGroup chosen)
+    {
+        foreach (var target in groups.SelectMany(group => group.Targets))
+            target.Active = chosen.Targets.Contains(target);
+    }
+
+    public sealed record ActiveGroup(Button Button, params Node[] Targets);
+}

@@ -1,0 +1,101 @@
+namespace Zarvo.Common.UI;
+
+enum TabButton
+{
+    LeftButton,
+    MiddleButton,
+    RightButton,
+}
+
+/// <summary>A row of tabs, each with the nodes that show only while it is selected. Tabs are named Tab0, Tab1 and so on.</summary>
+sealed class TabController(params string[] titles) : View
+{
+    /// <summary>With more tabs than this their titles are set smaller.</summary>
+    const int RoomyCount = 4;
+
+    readonly ReactiveProperty<int> _tabIndex = new();
+    readonly List<Node>[] _contents = Repeat(titles.Length, _ => new List<Node>());
+
+    public IReadOnlyList<Tab> Buttons { get; private set; } = [];
+
+    /// <summary>The selected tab at subscription, then every change.</summary>
+    public ReadOnlyReactiveProperty<int> TabIndex => _tabIndex;
+
+    public int Count => titles.Length;
+    public bool IsAutoUpdateContent { get; set; } = true;
+
+    /// <summary>Selects a tab, or the first one for an index that has none.</summary>
+    public void Toggle(int index)
+    {
+        index = index >= 0 && index < Count ? index : 0;
+        Show(index);
+        _tabIndex.Value = index;
+    }
+
+    public void ChangeTab(TabButton tab) => Toggle((int)tab);
+
+    /// <summary>Adds nodes to those of a tab.</summary>
+    public TabController SetContent(int index, params ReadOnlySpan<Node> contents)
+    {
+        _contents[index].AddRange(contents);
+        Show(_tabIndex.Value);
+        return this;
+    }
+
+    /// <summary>Gives each tab one node, in order.</summary>
+    public TabController Showing(params ReadOnlySpan<Node> pages)
+    {
+        for (var index = 0; index < pages.Length; index++)
+            SetContent(index, pages[index]);
+        return this;
+    }
+
+    public void UpdateContent() => ShowContent(_tabIndex.Value);
+
+    public void SetText(int index, string value) => Buttons[index].Label.Text = value;
+
+    public void SetDisabled(int index) =>
+        (Buttons[index].Button.Interactable, Buttons[index].Node.Opacity) = (false, PressLook.DisabledOpacity);
+
+    /// <summary>Shows or hides a tab. The selection leaves a hidden tab for the nearest visible one, the later first.</summary>
+    public void SetActiveTab(int index, bool isActive)
+    {
+        Buttons[index].Active = isActive;
+        int[] visible = [.. Enumerable.Range(0, Count).Where(i => Buttons[i].Active)];
+        FitTitles(visible.Length);
+        if (visible.Length > 0 && !Buttons[_tabIndex.Value].Active)
+            Toggle(visible.OrderBy(i => Math.Abs(i - _tabIndex.Value)).ThenByDescending(i => i).First());
+    }
+
+    protected override Node Build()
+    {
+        Buttons = Repeat(Count, i => Add(new Tab(titles[i])).Named($"Tab{i}"));
+        foreach (var (index, tab) in Buttons.Index())
+            tab.Button.OnClick.Subscribe(_ => Toggle(index));
+        FitTitles(Count);
+        Show(0);
+        return Row(Each(Buttons));
+    }
+
+    void FitTitles(int visibleCount)
+    {
+        foreach (var tab in Buttons)
+            tab.Label.FontSize = (visibleCount > RoomyCount ? Font.Text : Font.Body).Style.Size;
+    }
+
+    void Show(int selected)
+    {
+        foreach (var (index, tab) in Buttons.Index())
+            tab.Selected = index == selected;
+        if (IsAutoUpdateContent)
+            ShowContent(selected);
+    }
+
+    void ShowContent(int selected)
+    {
+        var shown = _contents.ElementAtOrDefault(selected) ?? [];
+        foreach (var node in _contents.SelectMany(nodes => nodes).Except(shown))
+            node.Active = false;
+        shown.ForEach(node => node.Active = true);
+    }
+}

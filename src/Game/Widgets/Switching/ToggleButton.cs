@@ -1,0 +1,48 @@
+namespace Zarvo.Common.UI;
+
+/// <summary>A button with a look for each of its states, through which clicks step.</summary>
+sealed class ToggleButton(Button button, params Node[] looks) : View
+{
+    readonly ReactiveProperty<int> _index = new();
+
+    public Button Button => button;
+    public Observable<Unit> OnClick => button.OnClick;
+
+    /// <summary>The state at subscription, then every change.</summary>
+    public Observable<int> OnChanged => _index;
+
+    public int Index => _index.Value;
+    public bool DisableClickToggle { get; set; }
+
+    /// <summary>A small button with a caption for each state.</summary>
+    public static ToggleButton Of(params string[] captions)
+    {
+        var button = SmallButton().Sounding(SE.se_system_6_toggle);
+        button.Label.Active = false;
+        var looks = Each(captions.Select(caption => Label(Font.Value, caption).Centered()));
+        return New(new ToggleButton(button.With(looks), looks));
+    }
+
+    /// <summary>A small button that is plain in state 0 and brass in state 1.</summary>
+    public static ToggleButton OnOff(string off, string? on = null)
+    {
+        var button = Choice().Sounding(SE.se_system_6_toggle);
+        var toggle = New(new ToggleButton(button, new(), new()));
+        toggle.OnChanged.Subscribe(state => (button.Text, button.Selected) = (state == 1 ? on ?? off : off, state == 1));
+        return toggle;
+    }
+
+    public void Toggle(int index) => SetIndex(Math.Clamp(index, 0, looks.Length - 1));
+
+    public void SetIndex(int index) => _index.Value = index;
+
+    public void SetInteractable(bool active) => button.Interactable = active;
+
+    protected override Node Build()
+    {
+        button.OnClick.Where(_ => !DisableClickToggle).Subscribe(_ => SetIndex((Index + 1) % looks.Length));
+        foreach (var (index, look) in looks.Index())
+            _index.Subscribe(current => look.Active = index == current);
+        return button;
+    }
+}
