@@ -34,7 +34,9 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
     public TData SelectedData => Items[Context.SelectedIndex];
 
     public TCell? SelectedCellObject =>
-        _pool.Where(cell => cell.Active && cell.Index == Context.SelectedIndex).MinBy(cell => cell.Node.Offset.Length());
+        _pool
+            .Where(cell => cell.Active && cell.Index == Context.SelectedIndex)
+            .MinBy(cell => cell.Node.Offset.Length());
 
     public Observable<TData> OnSelected => _onSelected;
     public Observable<TData> OnPressed => _onPressed;
@@ -134,7 +136,8 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
 
     protected override void OnEnabled() => MoveCells();
 
-    static Button Arrow(Glyph glyph, Vector2 side) => IconButton(Icon(glyph, 64).Tinted(Palette.Brass)).Sounding(null).At(side).Hidden();
+    static Button Arrow(Glyph glyph, Vector2 side) =>
+        IconButton(Icon(glyph, 64).Tinted(Palette.Brass)).Sounding(null).At(side).Hidden();
 
     static int Wrap(int index, int count) => (index % count + count) % count;
 
@@ -149,7 +152,13 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
         if (immediate || !IsRunning)
             Scroller.Position = target;
         else
-            _scrolling = this.TweenValue(Scroller.Position, target, ScrollDuration, p => Scroller.Position = p, Ease.OutCubic);
+            _scrolling = this.TweenValue(
+                Scroller.Position,
+                target,
+                ScrollDuration,
+                p => Scroller.Position = p,
+                Ease.OutCubic
+            );
         Context.SelectedIndex = index;
     }
 

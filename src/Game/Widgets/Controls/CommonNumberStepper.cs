@@ -47,7 +47,14 @@ sealed class CommonNumberStepper : View
         StepBy(_buttonAdd, () => _score.Value + 1);
         StepBy(_buttonMax, () => _max);
         SetValue(0);
-        return Row(Gap.M, _buttonMin, _buttonSub, Well().Pad(Gap.S).With(_numText).MinSize(180, 0).Grow(), _buttonAdd, _buttonMax);
+        return Row(
+            Gap.M,
+            _buttonMin,
+            _buttonSub,
+            Well().Pad(Gap.S).With(_numText).MinSize(180, 0).Grow(),
+            _buttonAdd,
+            _buttonMax
+        );
     }
 
     void StepBy(Button button, Func<int> next) =>

@@ -66,7 +66,11 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
 
     void Arrange()
     {
-        var (from, to, width) = (ScrollView.Position, ScrollView.Position + ScrollView.ViewLength, ScrollView.Node.Width);
+        var (from, to, width) = (
+            ScrollView.Position,
+            ScrollView.Position + ScrollView.ViewLength,
+            ScrollView.Node.Width
+        );
         var top = 0f;
         for (var index = 0; index < _dataList.Count; index++)
         {

@@ -28,7 +28,9 @@ sealed class ToggleButton(Button button, params Node[] looks) : View
     {
         var button = Choice().Sounding(SE.se_system_6_toggle);
         var toggle = New(new ToggleButton(button, new(), new()));
-        toggle.OnChanged.Subscribe(state => (button.Text, button.Selected) = (state == 1 ? on ?? off : off, state == 1));
+        toggle.OnChanged.Subscribe(state =>
+            (button.Text, button.Selected) = (state == 1 ? on ?? off : off, state == 1)
+        );
         return toggle;
     }
 

@@ -20,7 +20,9 @@ sealed class ToggleSlideView(string title, Node content) : View
 
     protected override Node Build()
     {
-        var heading = Tappable(Panel().Row(Gap.M, Label(Font.Value, title), Summary.Grow(), _arrow).Height(Metrics.Touch));
+        var heading = Tappable(
+            Panel().Row(Gap.M, Label(Font.Value, title), Summary.Grow(), _arrow).Height(Metrics.Touch)
+        );
         heading.Sounding(SE.se_system_6_toggle).OnClick.Subscribe(_ => _clicked.OnNext(Value = !Value));
         return Column(Gap.M, heading, content.Hidden());
     }
