@@ -27,6 +27,13 @@ public static class Input
     /// <summary>Where the mouse or the latest finger is.</summary>
     public static Vector2 Position => _pointers.LastPosition;
 
+    /// <summary>While this is off, a finger that comes down beside another is ignored.</summary>
+    public static bool MultiTouchEnabled
+    {
+        get => !_pointers.IsSingleTouch;
+        set => _pointers.IsSingleTouch = !value;
+    }
+
     public static bool HasFocus { get; private set; } = true;
 
     /// <summary>The receiver of typing. While there is one, the host keeps the input method open at its node.</summary>

@@ -13,6 +13,7 @@ sealed class PointerRouter
 
     public IReadOnlyList<Pointer> All => _pointers;
     public Vector2 LastPosition { get; private set; }
+    public bool IsSingleTouch { get; set; }
 
     public void Feed(int id, PointerPhase phase, Vector2 position) => _changes.Enqueue(new(id, phase, position));
 
@@ -33,6 +34,8 @@ sealed class PointerRouter
                 _changes.Enqueue(change);
                 continue;
             }
+            if (IsSingleTouch && pointer is null && _pointers.Exists(static other => other.IsDown))
+                continue;
             try
             {
                 Apply(pointer, change);

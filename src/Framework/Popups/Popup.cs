@@ -7,7 +7,7 @@ public abstract class Popup : View
     public const string ParentName = "PopupParent";
 
     /// <summary>The popups' place in the draw order. Of two, the later one lies above.</summary>
-    public const int Order = 10000;
+    public const int Order = 70;
 
     public PopupAnimationBase PopupAnimation { get; protected set; } = null!;
 

@@ -14,9 +14,13 @@ static class GameApp
     public static void Start(LaunchOptions options)
     {
         Prepare(options);
-        // TODO(boot): install the project scope and open the boot scene.
-        Scenes.Load("Welcome").Root.AddChild(Nodes.New<WelcomeView>());
+        Scope.Project.Create<ErrorReportSender>();
+        OpenBoot();
     }
+
+    /// <summary>Opens the first screen, at the start and after a reset.</summary>
+    // TODO(boot): open the boot screen, forced and stacked, in place of the welcome view.
+    public static void OpenBoot() => Scenes.Load("Welcome").Root.AddChild(New<WelcomeView>());
 
     /// <summary>Everything short of the boot, for tools that show a part of the game by itself.</summary>
     public static void Prepare(LaunchOptions options)
@@ -27,6 +31,7 @@ static class GameApp
         Secrets.ProductionServerURL = options.Server.AbsoluteUri;
         Device.Mount(options.DataFolder);
         Device.PackagePath = Path.Combine(Installation.Content, "package");
+        ProjectInstaller.Install();
     }
 
     /// <summary>Quits in good order: every scene is destroyed, then what they stored is written.</summary>

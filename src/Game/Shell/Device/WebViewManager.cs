@@ -1,0 +1,19 @@
+namespace Zarvo.Common;
+
+/// <summary>Knows where the server keeps its web pages, which tables name by a placeholder.</summary>
+sealed class WebViewManager : SingletonBase<WebViewManager>
+{
+    public const string StrWebViewUrl = "[WebViewUrl]";
+    public const string StrWebViewResUrl = "[WebViewResUrl]";
+
+    public string? WebViewUrl { get; private set; }
+    public string? WebViewResUrl { get; private set; }
+    public bool IsInitialized => WebViewUrl is not null;
+
+    public Task InitializeAsync() => IsInitialized ? Task.CompletedTask : new Api.User.Connect.Request().ConnectAsync();
+
+    public void SetUrls(string pages, string resources) => (WebViewUrl, WebViewResUrl) = (pages, resources);
+
+    public string ReplaceUrl(string url) =>
+        url.Contains(StrWebViewUrl) ? url.Replace(StrWebViewUrl, WebViewUrl) : url.Replace(StrWebViewResUrl, WebViewResUrl);
+}

@@ -1,0 +1,21 @@
+namespace Zarvo;
+
+/// <summary>Binds what a feature shares for the life of the process. Every implementation is found and run.</summary>
+interface IProjectInstaller : IInstaller;
+
+/// <summary>Binds what a feature shares among the normal mode's screens, until the game is reset.</summary>
+interface IUserDataInstaller : IInstaller;
+
+/// <summary>The same for the second mode. One class may serve both.</summary>
+interface IUltUserDataInstaller : IInstaller;
+
+static class Installers
+{
+    public static void InstallAll<T>(this Binder binder)
+        where T : IInstaller
+    {
+        var installers = typeof(Installers).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T)));
+        foreach (var type in installers.OrderBy(type => type.FullName, StringComparer.Ordinal))
+            binder.Install((IInstaller)Activator.CreateInstance(type)!);
+    }
+}

@@ -1,0 +1,34 @@
+using Api;
+using Zarvo.Common.UI;
+
+namespace Zarvo;
+
+/// <summary>Builds the project scope: the shell's own services, then every <see cref="IProjectInstaller"/>.</summary>
+static class ProjectInstaller
+{
+    static readonly Dictionary<Type, Type> UseCases = ApiUseCases
+        .In(typeof(ApiUseCases).Assembly)
+        .Concat(ApiUseCases.In(typeof(ProjectInstaller).Assembly))
+        .GroupBy(pair => pair.Interface, pair => pair.Implementation)
+        .Where(implementations => implementations.Count() == 1)
+        .ToDictionary(implementations => implementations.Key, implementations => implementations.Single());
+
+    public static void Install()
+    {
+        Scope.InstallProject(InstallBindings);
+        SceneManager.ParentScope = () => ResidentScenes.Current;
+        SceneManager.OnSceneChangeAsync = SceneGroupManager.Instance.OnSceneChangeAsync;
+        Api.User.Connect.Request.OnWebViewUrls = WebViewManager.Instance.SetUrls;
+    }
+
+    static void InstallBindings(Binder binder)
+    {
+        binder.BindByConvention(UseCases.GetValueOrDefault);
+        binder.Bind<IScreenFader, ScreenFader>();
+        binder.Bind<DownloadingIcon>().Eagerly();
+        binder.Bind<Dorvel.Input.DefaultInputBlocker>().Eagerly();
+        binder.Bind<ScreenTapEffect>().Eagerly();
+        binder.Bind<AndroidBackButton>().Eagerly();
+        binder.InstallAll<IProjectInstaller>();
+    }
+}

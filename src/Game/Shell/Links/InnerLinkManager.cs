@@ -1,0 +1,46 @@
+using System.Reflection;
+
+namespace Zarvo.Common;
+
+/// <summary>Follows the link texts that banners, notices and web pages carry, such as "/MoveTo/EventTop/12".</summary>
+sealed class InnerLinkManager(params IEnumerable<Type> controllers)
+{
+    public static InnerLinkManager Instance =>
+        field ??= new(typeof(InnerLinkManager).Assembly.GetTypes().Where(type => type.IsDefined(typeof(InnerLinkControllerAttribute))));
+
+    public IReadOnlyList<InnerLinkResolver> Routes { get; } =
+    [
+        .. from controller in controllers
+        from method in controller.GetMethods(BindingFlags.Public | BindingFlags.Static)
+        let mapping = method.GetCustomAttribute<RequestMappingAttribute>()
+        where mapping is not null
+        select new InnerLinkResolver(mapping.Mapping, method),
+    ];
+
+    /// <returns>Whether a route matched and started without an error.</returns>
+    public bool Eval(string? link)
+    {
+        // Only the path is logged: a query may hold sign-in tokens.
+        var parts = (link ?? "").Split('?', 2);
+        var path = parts[0];
+        Log.Info($"InnerLinkManager:{path}");
+        if (string.IsNullOrWhiteSpace(link))
+            return false;
+        if (Routes.FirstOrDefault(route => route.IsMatch(path)) is not { } found)
+        {
+            Log.Info($"内部リンク設定が見つかりません。{path}");
+            return false;
+        }
+        try
+        {
+            found.Eval(path, parts.ElementAtOrDefault(1) ?? "");
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"内部リンク処理中にエラー。{path}");
+            Log.Exception(exception);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace Zarvo.Common;
+
+static partial class InnerLinkDefines
+{
+    // TODO(campaign): open JankenTopPresenter; it is the first visit if isFirst is 1.
+    [RequestMapping("/MoveTo/Campaign/janken/{campaignId}/{isFirst}")]
+    public static void ToJankenTop(uint campaignId, uint isFirst) => NotAvailable.Show();
+
+    // TODO(campaign): open CampaignScratchPresenter.
+    [RequestMapping("/MoveTo/Campaign/scratch/{campaignId}")]
+    public static void ToCampaignScratch(uint campaignId) => NotAvailable.Show();
+
+    // TODO(campaign): open CampaignValentineSelectPresenter.
+    [RequestMapping("/MoveTo/Campaign/Valentine/{campaignId}")]
+    public static void ToCampaignValentine(uint campaignId) => NotAvailable.Show();
+
+    // TODO(campaign): open ThirdAnivPortalPresenter.
+    [RequestMapping("/MoveTo/ThirdAnivPortal")]
+    public static void ToThirdAnivPortal() => NotAvailable.Show();
+
+    // TODO(minigame): open GameCornerTopPresenter.
+    [RequestMapping("/MoveTo/MiniGameTop")]
+    public static void ToMiniGameTop() => NotAvailable.Show();
+
+    // TODO(minigame): open StampRallyPresenter.
+    [RequestMapping("/MoveTo/MiniGame/StampRally/{stampRallyId}")]
+    public static void ToStampRally(uint stampRallyId) => NotAvailable.Show();
+
+    public static void ToCampaign(uint campaignId)
+    {
+        var type = (CampaignType?)CampaignMaster.GetOrDefault(campaignId)?.CampaignType;
+        if (type is null)
+            Log.Error($"CampaignMasterが存在しません：{campaignId}");
+        else if (type == CampaignType.Valentine)
+            ToCampaignValentine(campaignId);
+        else if (type == CampaignType.Scratch)
+            ToCampaignScratch(campaignId);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Zarvo.Common;
+
+static partial class InnerLinkDefines
+{
+    [RequestMapping("/MoveTo/MissionBoard/{missionBoardId}")]
+    public static void ToMissionBoard(uint missionBoardId) => ToMissionBoardRewardItemId(missionBoardId, 0);
+
+    [RequestMapping("/MoveTo/BeginnerMissionBoard")]
+    public static void ToBeginnerMissionBoard() => ToMissionBoard(GetCommonValue.GetUInt(CommonValueType.BeginnerMissionBoardId, 1));
+
+    // TODO(mission): open MissionBoardPresenter at the reward item.
+    [RequestMapping("/MoveTo/MissionBoard/{missionBoardId}/{itemId}")]
+    public static void ToMissionBoardRewardItemId(uint missionBoardId, uint itemId) => NotAvailable.Show();
+
+    [RequestMapping("MoveTo/QuestList")]
+    public static void ToQuestList() => ToQuestList(0);
+
+    // TODO(mission): open QuestListPresenter at the QuestTabCategory.
+    [RequestMapping("MoveTo/QuestList/{tabIndex}")]
+    public static void ToQuestList(uint tabIndex) => NotAvailable.Show();
+
+    [RequestMapping("/MoveTo/MissionBingo/{missionBingoId}/{termId}")]
+    public static void ToMissionBingo(uint missionBingoId, uint termId) => ToMissionBingoAsync(missionBingoId, termId).Forget();
+
+    static async Task ToMissionBingoAsync(uint missionBingoId, uint termId)
+    {
+        var now = TimeUtility.Now;
+        var term = MissionBingoTermMaster.GetList().FirstOrDefault(row => row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt);
+        if (term?.TermId == termId)
+        {
+            NotAvailable.Show(); // TODO(mission): open MissionBingoPresenter for the bingo.
+            return;
+        }
+        Log.Error("已超過開催期間");
+        // TODO(popups): show the error popup MissionBingoTermErrorText.
+        await ResetGameAsync();
+    }
+}

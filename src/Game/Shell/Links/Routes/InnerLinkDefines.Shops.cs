@@ -1,0 +1,62 @@
+namespace Zarvo.Common;
+
+static partial class InnerLinkDefines
+{
+    // TODO(shop): open ShopPortalPresenter.
+    [RequestMapping("/MoveTo/ShopPortal")]
+    public static void ToShopPortal() => NotAvailable.Show();
+
+    // TODO(shop): open ShopTopPresenter at the gift tab.
+    [RequestMapping("/MoveTo/ShopTop")]
+    public static void ToShopTop() => NotAvailable.Show();
+
+    // TODO(shop): open ShopTopPresenter at the tab.
+    [RequestMapping("/MoveTo/ShopTop/{categoryIndex}")]
+    public static void ToShopTop(uint categoryIndex) => NotAvailable.Show();
+
+    // TODO(shop): open ShopTopPresenter at the tip card tab, with this shop selected.
+    [RequestMapping("/MoveTo/ShopTop/TipCard/{tipCardShopId}")]
+    public static void ToShopTopTipCard(uint tipCardShopId) => NotAvailable.Show();
+
+    // TODO(shop): open CardExchangeShopPortalPresenter.
+    [RequestMapping("/MoveTo/CardExchangeShopPortal")]
+    public static void ToCardExchangeShopPortal() => NotAvailable.Show();
+
+    // TODO(shop): open CardExchangeShopPresenter.
+    [RequestMapping("/MoveTo/CardExchangeShop/{shopId}")]
+    public static void ToCardExchangeShop(uint shopId) => NotAvailable.Show();
+
+    // TODO(shop): open MusicShopPresenter.
+    [RequestMapping("/MoveTo/MusicShop/{musicShopId}")]
+    public static void ToMusicShop(uint musicShopId) => NotAvailable.Show();
+
+    [RequestMapping("/MoveTo/Campaign/TradeShop/{tradeShopId}")]
+    public static void ToTradeShop(uint tradeShopId) => ToLimitBadgeShop();
+
+    // TODO(shop): open LimitBadgeShopPresenter.
+    [RequestMapping("/MoveTo/LimitBadgeShop")]
+    public static void ToLimitBadgeShop() => NotAvailable.Show();
+
+    // TODO(shop): open DiaShopPresenter.
+    [RequestMapping("/MoveTo/DiaShop")]
+    public static void ToDiaShop() => NotAvailable.Show();
+
+    [RequestMapping("/MoveTo/SkillPieceShop")]
+    public static void ToSkillPieceShop() => ToSkillPieceShop(0);
+
+    // TODO(shop): open SkillPieceShopPresenter at the tab, or at 0 if that is no ShopType.
+    [RequestMapping("/MoveTo/SkillPieceShop/{tabId}")]
+    public static void ToSkillPieceShop(uint tabId) => NotAvailable.Show();
+
+    // TODO(shop): open BgmShopPresenter.
+    [RequestMapping("/MoveTo/BgmShop")]
+    public static void ToBgmShop() => NotAvailable.Show();
+
+    // TODO(shop): open YellShopPresenter.
+    [RequestMapping("MoveTo/EventYellShop/{eventId}")]
+    public static void ToEventYellShop(uint eventId) => NotAvailable.Show();
+
+    // TODO(shop): start the purchase of the header.
+    [RequestMapping("/OpenDiaShop")]
+    public static void OpenDiaShop() => NotAvailable.Show();
+}

@@ -1,0 +1,42 @@
+using Dorvel.Input;
+
+namespace Zarvo.Common;
+
+/// <summary>
+/// Every place that the game can be sent to, one file to an area. Code calls these directly; link texts reach them
+/// through <see cref="InnerLinkManager"/>. None of them waits for the screen that it opens.
+/// </summary>
+[InnerLinkController]
+static partial class InnerLinkDefines
+{
+    [RequestMapping("/ResetGame")]
+    public static void ResetGame() => ResetGameAsync().Forget();
+
+    /// <summary>Forgets the player's state and starts over from the boot screen.</summary>
+    public static async Task ResetGameAsync()
+    {
+        Time.Scale = 1;
+        using (InputBlockController.BlockWithUsing())
+        {
+            ResidentScenes.Unload();
+            await Task.WhenAll(Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync()));
+            SceneGroupManager.Instance.SetForceChange();
+            _ = new RevisionManager();
+            Dorvel.UnixTime.Now = Time.UtcNow.ToUnixTimeSeconds();
+            Scope.Project.Resolve<IScreenFader>().FadeInImmediate();
+        }
+        GameApp.OpenBoot();
+    }
+
+    // TODO(title): open TitlePresenter.
+    public static void ToTitle() => NotAvailable.Show();
+
+    static void Open<T>(Func<T, Task>? initializer = null)
+        where T : ModuleBase => SceneManager.LoadSceneAsync(initializer).Forget();
+}
+
+/// <summary>A component, such as a story player, that lies over the screens and must go when the game is reset.</summary>
+interface IClosedOnReset
+{
+    Task CloseOnResetAsync();
+}

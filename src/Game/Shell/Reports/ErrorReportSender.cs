@@ -1,0 +1,80 @@
+using Api.User;
+using Connect = Api.User.Connect;
+using Report = Api.Report.Error;
+
+namespace Zarvo.Common;
+
+/// <summary>Sends logged errors to the server, silently and at a limited rate.</summary>
+sealed class ErrorReportSender : Component
+{
+    const int MaxSendPerFiveSeconds = 3;
+    const int WindowSeconds = 5;
+
+    readonly List<long> _sendTimes = [];
+
+    /// <summary>Whether an entry may be reported at this time. One that may counts against the limit.</summary>
+    internal bool Admit(LogEntry entry, long now)
+    {
+        if (IsOwn(entry) || IsExpected(entry))
+            return false;
+        _sendTimes.RemoveAll(time => time + WindowSeconds < now);
+        if (_sendTimes.Count >= MaxSendPerFiveSeconds)
+            return false;
+        _sendTimes.Add(now);
+        return true;
+    }
+
+    protected override void OnCreated() => Log.Written += OnLog;
+
+    protected override void OnDestroyed() => Log.Written -= OnLog;
+
+    static bool IsOwn(LogEntry entry) => entry.StackTrace.Contains(nameof(ErrorReportSender));
+
+    static bool IsExpected(LogEntry entry) =>
+        entry.Exception is OperationCanceledException or Dorvel.Network.CompletedException
+        || entry.Message.Contains("RequestException")
+        || entry.Message.Contains(nameof(OperationCanceledException));
+
+    static uint WireType(LogLevel level) =>
+        level switch
+        {
+            LogLevel.Error => 0,
+            LogLevel.Assert => 1,
+            _ => 4,
+        };
+
+    /// <summary>Any thread may log, but the request's header and signer belong to the main one.</summary>
+    void OnLog(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Assert)
+            Frame.Post(() => SendAsync(entry).Forget());
+    }
+
+    async Task SendAsync(LogEntry entry)
+    {
+        if (!Admit(entry, Dorvel.UnixTime.Now))
+            return;
+        try
+        {
+            if (!Connect.Request.IsConnected)
+                await new Connect.Request().ConnectAsync();
+            if (UserAccount.IsExist)
+                Report.Request.SetCommonUserId(UserAccount.Load().UserId);
+            await new Report.Request
+            {
+                ErrorType = WireType(entry.Level),
+                Message = entry.Message,
+                StackTrace = entry.StackTrace,
+                DeviceInfo = Device.Model,
+                OSVersion = Device.OperatingSystem,
+                SceneName = CrashReportMetaDataSetter.GetSceneName(),
+                OtherInfo = CrashReportMetaDataSetter.GetTapPosition(),
+                ErrorHandler = _ => true,
+            }.ConnectAsync();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Zarvo.Common;
+
+/// <summary>The scenes that hold each game mode's user data under every screen. Each is loaded when first asked for.</summary>
+static class ResidentScenes
+{
+    public static Scope UserData => Ensure<IUserDataInstaller>(nameof(UserData));
+    public static Scope UltUserData => Ensure<IUltUserDataInstaller>(nameof(UltUserData));
+
+    /// <summary>The parent of the next screen's scope.</summary>
+    public static Scope Current => GameMode.IsUltimate ? UltUserData : UserData;
+
+    /// <summary>Drops the player's state in both modes.</summary>
+    public static void Unload()
+    {
+        foreach (var scene in Scenes.Loaded.Where(scene => scene.Name is nameof(UserData) or nameof(UltUserData)).ToArray())
+            Scenes.Unload(scene);
+    }
+
+    static Scope Ensure<T>(string name)
+        where T : IInstaller =>
+        (Scenes.Loaded.FirstOrDefault(scene => scene.Name == name) ?? Scope.Project.LoadScene(name, Installers.InstallAll<T>)).Scope;
+}

@@ -1,0 +1,20 @@
+namespace Zarvo.Common;
+
+/// <summary>The layers of the overlays, for <see cref="Node.Order"/>. Within a layer the later node lies above.</summary>
+static class CanvasSortOrder
+{
+    public const int LiveResourceTypeButton = 10;
+    public const int BannerMax = 30;
+    public const int GlobalMenuButton = 50;
+    public const int GlobalMenu = 51;
+    public const int EventMovie = 55;
+    public const int ADV = 60;
+
+    /// <summary>Below the popups, so that an error can still be read while the screen is covered.</summary>
+    public const int Fader = 65;
+
+    public const int Popup = Dorvel.Popup.Popup.Order;
+    public const int ActivityIndicator = 90;
+    public const int TapEffect = 100;
+    public const int DebugOptionsPanel = 118;
+}

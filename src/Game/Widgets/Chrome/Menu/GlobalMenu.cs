@@ -1,0 +1,29 @@
+namespace Zarvo.Common.Menu;
+
+/// <summary>The open menu, over a blurred still of the screen. It lives for one opening.</summary>
+/// <param name="onNextScene">Closes the menu before a destination is followed.</param>
+sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
+{
+    const float OutAnimationTime = 0.2f;
+
+    Clip _openAnimation = null!;
+
+    public Task ShowAsync() => this.PlayClipAsync(_openAnimation);
+
+    public Task HideAsync() => this.PlayClipAsync(_openAnimation, -_openAnimation.Length / OutAnimationTime);
+
+    // TODO(settings): show SettingMenuPopup.
+    static void ShowOptions() => NotAvailable.Show();
+
+    // TODO(contact): show ContactTopPopup for the normal mode.
+    static void ShowSupport() => NotAvailable.Show();
+
+    // TODO(portal): open the address of TarvikSystem.GetTarvikMemberURL in the browser.
+    static void ShowMemberPage() => NotAvailable.Show();
+
+    async Task FollowAsync(MenuDestination destination)
+    {
+        await onNextScene();
+        destination.Open();
+    }
+}

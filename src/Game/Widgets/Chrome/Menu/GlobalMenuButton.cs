@@ -1,0 +1,108 @@
+using Dorvel.Input;
+
+namespace Zarvo.Common.Menu;
+
+/// <summary>The bar at the foot of a screen: five screens to jump to, and the button that opens the menu.</summary>
+/// <param name="background">What is blurred behind the open menu.</param>
+sealed class GlobalMenuButton(Node background) : View
+{
+    const float TransitionPause = 0.1f;
+    static readonly TimeSpan ToggleInterval = TimeSpan.FromSeconds(0.6);
+
+    GlobalMenuSceneIconView[] _sceneIcons = [];
+    GlobalMenuSceneIconView _menuButton = null!;
+    GlobalMenu? _menu;
+
+    public bool Interactable
+    {
+        get => !Node.IgnoresPointer;
+        set => Node.IgnoresPointer = !value;
+    }
+
+    public bool IsVisibleGlobalMenuContents => _menu is not null;
+
+    /// <summary>Runs after a destination in the menu has closed it.</summary>
+    public Action? OnNextScene { get; set; }
+
+    public static void TransitionScene(GlobalMenuIconType type) =>
+        MenuDestination.All.FirstOrDefault(destination => destination.Icon == type)?.Open();
+
+    /// <summary>Marks the icon of a scene, by default the current one, and refreshes the texts and badges.</summary>
+    public void UpdateIconState(string? sceneName = null)
+    {
+        sceneName ??= SceneManagerHelper.GetCurrentSceneName();
+        foreach (var icon in _sceneIcons)
+            icon.Select(icon.IsTargetScene(sceneName));
+    }
+
+    public Task ShowGlobalMenuAsync()
+    {
+        _menuButton.Select(true);
+        _menu = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
+        _menu.Node.SendToBack();
+        return _menu.ShowAsync();
+    }
+
+    public async Task HideAsync()
+    {
+        if (_menu is not { } menu)
+            return;
+        _menuButton.Select(false);
+        await menu.HideAsync();
+        menu.Node.Destroy();
+        _menu = null;
+    }
+
+    public async Task HideAndTransitionSceneAsync()
+    {
+        using (InputBlockController.BlockWithUsing())
+        {
+            await HideAsync();
+            await Frame.DelayUnscaled(TransitionPause, DestroyToken);
+        }
+    }
+
+    protected override Node Build()
+    {
+        _sceneIcons =
+        [
+            .. from destination in MenuDestination.All
+            where destination.Icon is not null
+            select Add(new GlobalMenuSceneIconView(destination.Icon!.Value, destination.Glyph, destination.Caption)),
+        ];
+        _menuButton = Add(new GlobalMenuSceneIconView(GlobalMenuIconType.Menu, Glyph.Menu, "選單"));
+        var icons = _sceneIcons.Append(_menuButton).Select(icon => icon.Size(Display.Width / 6, Metrics.MenuBar));
+        return Stack(BottomBar().Row(0, Each(icons))).Lifted(CanvasSortOrder.GlobalMenuButton);
+    }
+
+    protected override void OnAttached()
+    {
+        foreach (var icon in _sceneIcons)
+        {
+            icon.OnClick.Where(_ => !icon.IsTargetScene(SceneManagerHelper.GetCurrentSceneName()))
+                .Subscribe(_ => FollowAsync(icon.GlobalMenuIconType).Forget())
+                .AddTo(this);
+        }
+        _menuButton.OnClick.ThrottleFirst(ToggleInterval, FrameObservables.UnscaledTime).Subscribe(_ => Toggle()).AddTo(this);
+    }
+
+    void Toggle()
+    {
+        // SE toggle
+        (_menu is null ? ShowGlobalMenuAsync() : HideAsync()).WithInputBlock().Forget();
+    }
+
+    async Task FollowAsync(GlobalMenuIconType type)
+    {
+        // SE ok
+        if (IsVisibleGlobalMenuContents)
+            await HideAndTransitionSceneAsync();
+        TransitionScene(type);
+    }
+
+    async Task OnNextSceneByGlobalMenu()
+    {
+        await HideAndTransitionSceneAsync();
+        OnNextScene?.Invoke();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Zarvo.Common.Menu;
+
+enum GlobalMenuIconType
+{
+    MyPage,
+    Rehearsal,
+    Live,
+    Story,
+    Gacha,
+    Menu,
+}
+
+static class GlobalMenuIconTypeExtensions
+{
+    /// <summary>The scenes on which an icon counts as the current one.</summary>
+    public static string[] GetTargetSceneNames(this GlobalMenuIconType type) =>
+        type switch
+        {
+            GlobalMenuIconType.MyPage => ["MyPage"],
+            GlobalMenuIconType.Rehearsal => ["ProficiencyUp", "RehearsalMain", "RehearsalResultProficiency"],
+            GlobalMenuIconType.Live => ["LiveMusicSelect", "LiveFriendSelect", "LiveConfirm"],
+            GlobalMenuIconType.Story => ["StoryListTop", "StoryListMain", "StoryListCast"],
+            GlobalMenuIconType.Gacha => ["GachaTop", "GachaResult"],
+            _ => [],
+        };
+}

@@ -1,0 +1,51 @@
+namespace Zarvo.Common.Menu;
+
+/// <summary>One icon of the menu bar.</summary>
+sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, string caption) : View
+{
+    const float ShineSeconds = 0.6f;
+
+    readonly GlyphShape _icon = Icon(glyph, 64);
+    readonly Label _caption = Label(Font.Caption, caption).Centered();
+    readonly Plaque _upperText = Plaque(color: Palette.Rose).Hidden();
+    readonly Badge _badge = Badge();
+    readonly ShineEffect _shine = new() { Enabled = false };
+    readonly Node _selection = Stack(Box(Palette.Panel).Inset(new Insets(0, 2, 0, 0)), Star(32).At(Anchor.Top, 0, 15));
+    Button _button = null!;
+
+    public GlobalMenuIconType GlobalMenuIconType => type;
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    /// <summary>A few words above the icon; empty for none.</summary>
+    public string UpperText
+    {
+        get => _upperText.Text;
+        set => (_upperText.Text, _upperText.Active) = (value, value != "");
+    }
+
+    public bool IsTargetScene(string sceneName) => type.GetTargetSceneNames().Contains(sceneName);
+
+    public void ShowBadge(bool isShown) => _badge.Show(isShown);
+
+    public void Select(bool isSelected)
+    {
+        (_selection.Active, _caption.Bold) = (isSelected, isSelected);
+        _icon.Color = _caption.Color = isSelected ? Palette.Brass : Palette.Mist;
+        if (type == GlobalMenuIconType.Menu)
+            _icon.Glyph = isSelected ? Glyph.Close : glyph;
+        if (!isSelected)
+            return;
+        _shine.Enabled = true;
+        _icon.TweenValue(0, 1, ShineSeconds, t => _shine.Progress = t).OnEnd(() => _shine.Enabled = false);
+    }
+
+    protected override Node Build()
+    {
+        _button = Tappable(Column(Gap.M, _icon.Carrying(_shine), _caption).Justify(Align.Center).Pad(new Insets(0, Gap.M, 0, 0)))
+            .Sounding(null);
+        Select(false);
+        return Stack(_selection, _button)
+            .Overlay(_badge.At(Anchor.TopRight, -Gap.L, -Gap.M), _upperText.At(Anchor.Top, 0, Gap.L))
+            .Named($"{type}Icon");
+    }
+}

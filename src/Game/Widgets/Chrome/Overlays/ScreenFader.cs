@@ -1,0 +1,33 @@
+namespace Zarvo.Common;
+
+/// <summary>Covers the screen and uncovers it again, also while the game is paused.</summary>
+interface IScreenFader
+{
+    /// <summary>Uncovers the screen.</summary>
+    Task FadeIn(float? duration = null);
+
+    /// <summary>Covers the screen.</summary>
+    Task FadeOut(float? duration = null);
+
+    void FadeInImmediate() => FadeIn(0).Forget();
+
+    void FadeOutImmediate() => FadeOut(0).Forget();
+}
+
+sealed class ScreenFader : View, IScreenFader
+{
+    const float DefaultDuration = 0.3f;
+
+    public Task FadeIn(float? duration = null) => Fade(0, duration).OnComplete(() => Active = false).AsTask();
+
+    public Task FadeOut(float? duration = null) => Fade(1, duration).AsTask();
+
+    protected override Node Build() => Box(Palette.Night).Blocking().Lifted(CanvasSortOrder.Fader).Faded(0).Hidden();
+
+    Tween Fade(float opacity, float? duration)
+    {
+        this.KillTweens();
+        Active = true;
+        return this.FadeTo(opacity, duration ?? DefaultDuration).Unscaled();
+    }
+}

@@ -1,0 +1,123 @@
+using Zarvo.Common.Menu;
+using Zarvo.Common.UI;
+
+namespace Zarvo.Common;
+
+[Flags]
+enum ScreenChrome
+{
+    None = 0,
+
+    /// <summary>The title bar, if <see cref="SceneHeaderDefines"/> names the screen.</summary>
+    Header = 1,
+    Menu = 2,
+}
+
+/// <summary>A screen: it supplies its content, and gets the backdrop, header, back button, menu bar and music.</summary>
+abstract class ScenePresenterBase : ModuleBase
+{
+    bool _isPlayedOutAnimation;
+    string _sceneBgm = "";
+
+    /// <summary>The back button's clicks. The button shows, and answers the back key, once this is read.</summary>
+    public Observable<Unit> OnBack => CommonUIView.OnBack;
+
+    public Button BackButton => CommonUIView.BackButton;
+
+    protected virtual ScreenChrome Chrome => ScreenChrome.Header | ScreenChrome.Menu;
+    protected virtual bool EnableBgm => true;
+
+    protected CommonUIView CommonUIView { get; private set; } = null!;
+
+    /// <summary>Hidden on a screen without a header.</summary>
+    protected SceneHeader SceneHeader { get; private set; } = null!;
+
+    protected GlobalMenuButton? GlobalMenuButton { get; private set; }
+
+    /// <summary>The music of ordinary screens. Scheduled changes do not reach the second mode.</summary>
+    public static string GetDefaultMainBgm() => GameMode.IsNormal ? ScheduledMainBgm : UsualMainBgm;
+
+    public static bool IsEnableSpecialBgm() => ScheduledMainBgm != UsualMainBgm;
+
+    static string ScheduledMainBgm => GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "";
+    static string UsualMainBgm => CommonValueMaster.GetOrDefault((uint)CommonValueType.DefaultBgmName)?.Value ?? "";
+
+    public override Task OpenAsync()
+    {
+        Node.Opacity = 1;
+        return Task.CompletedTask;
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await FinishOpenBaseSetUpAsync();
+    }
+
+    public override async Task SceneOutStartAsync()
+    {
+        if (_isPlayedOutAnimation)
+            return;
+        _isPlayedOutAnimation = true;
+        if (GlobalMenuButton is { IsVisibleGlobalMenuContents: true })
+            await GlobalMenuButton.HideAndTransitionSceneAsync();
+        await CommonUIView.LeaveAnimationAsync();
+    }
+
+    /// <summary>Names the screen's own music. Call it while initializing.</summary>
+    public void SetSceneMainBgm(string bgmName) => _sceneBgm = bgmName;
+
+    public IDisposable InvalidateGlobalMenuWithUsing() =>
+        new DisposeObject(() => GlobalMenuButton?.Interactable = false, () => GlobalMenuButton?.Interactable = true).Using();
+
+    /// <summary>The tree between the backdrop and the bars, usually a <see cref="Page"/>.</summary>
+    protected abstract Node BuildContent();
+
+    protected virtual Node BuildBackground() => Backdrop();
+
+    /// <summary>What lies at the right of the header's title, such as a currency.</summary>
+    protected virtual Node[] BuildHeaderItems() => [];
+
+    protected sealed override Node Build()
+    {
+        SceneHeader = Add(new SceneHeader(BuildHeaderItems())).Hidden();
+        if (Chrome.HasFlag(ScreenChrome.Header))
+            SceneHeader.Initialize(this);
+        CommonUIView = Add(new CommonUIView(BuildBackground(), BuildContent(), SceneHeader));
+
+        // The screen is built above the one before it, and shows only once it opens.
+        var screen = Stack(CommonUIView).Blocking().Faded(0);
+        if (Chrome.HasFlag(ScreenChrome.Menu))
+        {
+            GlobalMenuButton = screen.AddChild(Add(new GlobalMenuButton(CommonUIView)).Hidden());
+            GlobalMenuButton.Interactable = false;
+        }
+        return screen;
+    }
+
+    /// <summary>Shows the back button and lets it return to the screen below, or go home if there is none.</summary>
+    protected void EnableBack() =>
+        OnBack
+            .Subscribe(_ =>
+            {
+                if (SceneManager.CanBack)
+                    SceneManager.BackAsync().Forget();
+                else
+                    InnerLinkDefines.ToMyPage();
+            })
+            .AddTo(this);
+
+    protected async Task FinishOpenBaseSetUpAsync(bool isSkipBgm = false)
+    {
+        GlobalMenuButton?.UpdateIconState(Node.Scene?.Name);
+        GlobalMenuButton?.Active = true;
+        if (EnableBgm && !isSkipBgm)
+            PlayBgm(_sceneBgm == "" ? GetDefaultMainBgm() : _sceneBgm);
+        await CommonUIView.EnterAnimationAsync();
+        GlobalMenuButton?.Interactable = true;
+    }
+
+    static void PlayBgm(string cueSheet)
+    {
+        // BGM
+    }
+}
