@@ -4,11 +4,18 @@ static partial class Ui
 {
     /// <summary>A recycled list of rows, or with columns a grid. It takes the spare height of a column.</summary>
     /// <param name="empty">What it says while it has no elements.</param>
-    public static VerticalGridListManager<TView, TData> VerticalList<TView, TData>(string? empty = null, int? columns = null)
-        where TView : ListItemViewBase<TData, Unit> => ListOf(new VerticalGridListManager<TView, TData>(), empty, columns);
+    public static VerticalGridListManager<TView, TData> VerticalList<TView, TData>(
+        string? empty = null,
+        int? columns = null
+    )
+        where TView : ListItemViewBase<TData, Unit> =>
+        ListOf(new VerticalGridListManager<TView, TData>(), empty, columns);
 
     /// <summary>The same for items that share a context, which the list's <c>Initialize</c> names.</summary>
-    public static VerticalGridListManager<TView, TData, TContext> VerticalList<TView, TData, TContext>(string? empty = null, int? columns = null)
+    public static VerticalGridListManager<TView, TData, TContext> VerticalList<TView, TData, TContext>(
+        string? empty = null,
+        int? columns = null
+    )
         where TView : ListItemViewBase<TData, TContext> =>
         ListOf(new VerticalGridListManager<TView, TData, TContext>(), empty, columns);
 
@@ -33,6 +40,14 @@ static partial class Ui
         var (less, more) = (RoundButton(Glyph.Minus).Named("Less"), RoundButton(Glyph.Plus).Named("More"));
         var value = Label(Font.Figure).Centered().MinSize(160, 0).Grow();
         return Row(Gap.M, less, value, more)
-            .Add(new Spinner(value, [more], [less]) { Max = max, Min = min, Steps = [step], Format = format });
+            .Add(
+                new Spinner(value, [more], [less])
+                {
+                    Max = max,
+                    Min = min,
+                    Steps = [step],
+                    Format = format,
+                }
+            );
     }
 }

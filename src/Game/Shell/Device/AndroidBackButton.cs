@@ -41,7 +41,12 @@ sealed class AndroidBackButton : Component
     void OnTap()
     {
         RemoveUnusedButtons();
-        if (_acceptsKey && !IsBlocked && !InputBlockController.IsBlocking && ButtonList is [.., { Interactable: true } last])
+        if (
+            _acceptsKey
+            && !IsBlocked
+            && !InputBlockController.IsBlocking
+            && ButtonList is [.., { Interactable: true } last]
+        )
             last.Click();
         else
             Toast.Show(MessageDataType.AndroidCantUseBackButton);

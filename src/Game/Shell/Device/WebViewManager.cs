@@ -15,5 +15,7 @@ sealed class WebViewManager : SingletonBase<WebViewManager>
     public void SetUrls(string pages, string resources) => (WebViewUrl, WebViewResUrl) = (pages, resources);
 
     public string ReplaceUrl(string url) =>
-        url.Contains(StrWebViewUrl) ? url.Replace(StrWebViewUrl, WebViewUrl) : url.Replace(StrWebViewResUrl, WebViewResUrl);
+        url.Contains(StrWebViewUrl)
+            ? url.Replace(StrWebViewUrl, WebViewUrl)
+            : url.Replace(StrWebViewResUrl, WebViewResUrl);
 }

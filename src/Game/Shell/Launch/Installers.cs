@@ -14,7 +14,9 @@ static class Installers
     public static void InstallAll<T>(this Binder binder)
         where T : IInstaller
     {
-        var installers = typeof(Installers).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T)));
+        var installers = typeof(Installers)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T)));
         foreach (var type in installers.OrderBy(type => type.FullName, StringComparer.Ordinal))
             binder.Install((IInstaller)Activator.CreateInstance(type)!);
     }

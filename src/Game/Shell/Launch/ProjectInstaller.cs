@@ -24,6 +24,7 @@ static class ProjectInstaller
     static void InstallBindings(Binder binder)
     {
         binder.BindByConvention(UseCases.GetValueOrDefault);
+        binder.Bind<ISoundManager, SoundManager>().Eagerly();
         binder.Bind<IScreenFader, ScreenFader>();
         binder.Bind<DownloadingIcon>().Eagerly();
         binder.Bind<Dorvel.Input.DefaultInputBlocker>().Eagerly();

@@ -18,14 +18,19 @@ static class InnerLinkFromExternal
     public static bool Open(string url)
     {
         Log.Info($"URLScheme:{url.Split('?')[0]}");
-        return url.StartsWith(Prefix, StringComparison.Ordinal) && InnerLinkManager.Instance.Eval($"/external/{url[Prefix.Length..]}");
+        return url.StartsWith(Prefix, StringComparison.Ordinal)
+            && InnerLinkManager.Instance.Eval($"/external/{url[Prefix.Length..]}");
     }
 
     [RequestMapping("/external/twitter/callback")]
-    public static void TwitterCallback([RequestParam("oauth_token", IsRequired = true)] string oauthToken, [RequestParam("oauth_verifier", IsRequired = true)] string oauthVerifier) =>
-        OnTwitterCallback?.Invoke(oauthToken, oauthVerifier);
+    public static void TwitterCallback(
+        [RequestParam("oauth_token", IsRequired = true)] string oauthToken,
+        [RequestParam("oauth_verifier", IsRequired = true)] string oauthVerifier
+    ) => OnTwitterCallback?.Invoke(oauthToken, oauthVerifier);
 
     [RequestMapping("/external/apple/callback")]
-    public static void AppleCallback([RequestParam("id_token", IsRequired = true)] string idToken, [RequestParam("authorization_code", IsRequired = true)] string authorizationCode) =>
-        OnAppleCallback?.Invoke(idToken, authorizationCode);
+    public static void AppleCallback(
+        [RequestParam("id_token", IsRequired = true)] string idToken,
+        [RequestParam("authorization_code", IsRequired = true)] string authorizationCode
+    ) => OnAppleCallback?.Invoke(idToken, authorizationCode);
 }

@@ -6,7 +6,11 @@ namespace Zarvo.Common;
 sealed class InnerLinkManager(params IEnumerable<Type> controllers)
 {
     public static InnerLinkManager Instance =>
-        field ??= new(typeof(InnerLinkManager).Assembly.GetTypes().Where(type => type.IsDefined(typeof(InnerLinkControllerAttribute))));
+        field ??= new(
+            typeof(InnerLinkManager)
+                .Assembly.GetTypes()
+                .Where(type => type.IsDefined(typeof(InnerLinkControllerAttribute)))
+        );
 
     public IReadOnlyList<InnerLinkResolver> Routes { get; } =
     [

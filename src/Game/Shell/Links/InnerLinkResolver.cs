@@ -20,8 +20,14 @@ sealed partial class InnerLinkResolver(string pattern, MethodInfo method)
     public void Eval(string path, string query)
     {
         var variables = _matchPattern.Match(path).Groups;
-        var request = query.Split('&').Select(piece => piece.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair.ElementAtOrDefault(1) ?? "");
-        object[] arguments = [.. method.GetParameters().Select(p => ToObject(p.ParameterType, TextOf(p, variables, request)))];
+        var request = query
+            .Split('&')
+            .Select(piece => piece.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => pair.ElementAtOrDefault(1) ?? "");
+        object[] arguments =
+        [
+            .. method.GetParameters().Select(p => ToObject(p.ParameterType, TextOf(p, variables, request))),
+        ];
         method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
 

@@ -1,4 +1,4 @@
-using Api.User;
+using Dorvel.Network;
 using Connect = Api.User.Connect;
 using Report = Api.Report.Error;
 

@@ -26,7 +26,12 @@ static class UserActionReportSender
     {
         try
         {
-            await new Request { FeatureType = (uint)actionType, Message = message, ErrorHandler = _ => true }.ConnectAsync();
+            await new Request
+            {
+                FeatureType = (uint)actionType,
+                Message = message,
+                ErrorHandler = _ => true,
+            }.ConnectAsync();
         }
         catch (Exception exception)
         {

@@ -12,11 +12,16 @@ static class ResidentScenes
     /// <summary>Drops the player's state in both modes.</summary>
     public static void Unload()
     {
-        foreach (var scene in Scenes.Loaded.Where(scene => scene.Name is nameof(UserData) or nameof(UltUserData)).ToArray())
+        foreach (
+            var scene in Scenes.Loaded.Where(scene => scene.Name is nameof(UserData) or nameof(UltUserData)).ToArray()
+        )
             Scenes.Unload(scene);
     }
 
     static Scope Ensure<T>(string name)
         where T : IInstaller =>
-        (Scenes.Loaded.FirstOrDefault(scene => scene.Name == name) ?? Scope.Project.LoadScene(name, Installers.InstallAll<T>)).Scope;
+        (
+            Scenes.Loaded.FirstOrDefault(scene => scene.Name == name)
+            ?? Scope.Project.LoadScene(name, Installers.InstallAll<T>)
+        ).Scope;
 }

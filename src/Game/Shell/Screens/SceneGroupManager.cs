@@ -16,8 +16,10 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
     public static SceneGroupDefines GetGroup(IModule scene) =>
         SceneManager.ToSceneName(scene.GetType()) switch
         {
-            "LiveMusicSelect" or "LiveFriendSelect" or "LiveConfirm" or "LiveLoading" or "LiveMain" or "LiveResult" => SceneGroupDefines.Live,
-            "ProficiencyUp" or "ProficiencyMissionList" or "RehearsalMain" or "RehearsalResultProficiency" => SceneGroupDefines.Rehearsal,
+            "LiveMusicSelect" or "LiveFriendSelect" or "LiveConfirm" or "LiveLoading" or "LiveMain" or "LiveResult" =>
+                SceneGroupDefines.Live,
+            "ProficiencyUp" or "ProficiencyMissionList" or "RehearsalMain" or "RehearsalResultProficiency" =>
+                SceneGroupDefines.Rehearsal,
             _ => SceneGroupDefines.Others,
         };
 

@@ -8,7 +8,9 @@ sealed class HelpButton : View
 
     public void SetTipsKey(string? tipsKey)
     {
-        _page = string.IsNullOrEmpty(tipsKey) ? null : HelpDetailMaster.GetList().FirstOrDefault(row => row.SceneNames.Contains(tipsKey));
+        _page = string.IsNullOrEmpty(tipsKey)
+            ? null
+            : HelpDetailMaster.GetList().FirstOrDefault(row => row.SceneNames.Contains(tipsKey));
         Active = _page is not null;
     }
 

@@ -34,7 +34,10 @@ sealed class SceneHeader(params Node[] items) : View
 
     protected override Node Build() =>
         TopBar()
-            .Row(Gap.S, [_backRoom, Titles = Column(_titleText, _backText).Grow(), .. items, _helpButton = Add<HelpButton>()])
+            .Row(
+                Gap.S,
+                [_backRoom, Titles = Column(_titleText, _backText).Grow(), .. items, _helpButton = Add<HelpButton>()]
+            )
             .Pad(Gap.L, 0);
 }
 

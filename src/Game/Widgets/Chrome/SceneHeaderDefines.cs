@@ -40,7 +40,16 @@ sealed class SceneHeaderDefines : SingletonBase<SceneHeaderDefines>
         Add(SceneHeaderEventMusicPopularityTitle, SceneHeaderEventMusicPopularityTitleEng, "EventMusicPopularity");
         Add(SceneHeaderEventPortalTitle, SceneHeaderEventPortalTitleEng, "EventPortal");
         Add(SceneHeaderEventRankingTitle, SceneHeaderEventRankingEng, "EventMedleyRanking", "EventCampNpcRanking");
-        Add(SceneHeaderEventRewardTitle, SceneHeaderEventRewardEng, "EventReward", "EventSideDailyRankingReward", "EventShowdownReward", "EventDailyRankingReward", "EventHeroineRescueReward", "EventCampNpcReward");
+        Add(
+            SceneHeaderEventRewardTitle,
+            SceneHeaderEventRewardEng,
+            "EventReward",
+            "EventSideDailyRankingReward",
+            "EventShowdownReward",
+            "EventDailyRankingReward",
+            "EventHeroineRescueReward",
+            "EventCampNpcReward"
+        );
         Add(SceneHeaderEventTeamCasteVoteSelectTitle, SceneHeaderEventTeamCasteVoteSelectEng, "EventVoteSelect");
         Add(SceneHeaderExchangeShopTitle, SceneHeaderExchangeShopEng, "EventExchangeShop");
         Add(SceneHeaderFriendProfileTitle, SceneHeaderFriendProfileEng, "FriendProfile");
@@ -73,12 +82,23 @@ sealed class SceneHeaderDefines : SingletonBase<SceneHeaderDefines>
         Add(SceneHeaderQuestListTitle, SceneHeaderQuestListTitleEng, "QuestList");
         Add(SceneHeaderQuizAnswerTitle, SceneHeaderQuizAnswerEng, "QuizAnswer");
         Add(SceneHeaderRehearsalChallengeTitle, SceneHeaderRehearsalChallengeEng, "ProficiencyMissionList");
-        Add(SceneHeaderRehearsalResultProficiencyTitle, SceneHeaderRehearsalResultProficiencyEng, "RehearsalResultProficiency");
+        Add(
+            SceneHeaderRehearsalResultProficiencyTitle,
+            SceneHeaderRehearsalResultProficiencyEng,
+            "RehearsalResultProficiency"
+        );
         Add(SceneHeaderShopTitle, SceneHeaderShopEng, "ShopPortal", "ShopPurchase", "ShopTop", "UltShop");
         Add(SceneHeaderShowdownScheduleTitle, SceneHeaderShowdownScheduleEng, "EventShowdownSchedule");
         Add(SceneHeaderSkillPieceShopTitle, SceneHeaderSkillPieceShopEng, "SkillPieceShop");
         Add(SceneHeaderStampRallyTitle, SceneHeaderStampRallyEng, "StampRally");
-        Add(SceneHeaderStoryListTitle, SceneHeaderStoryListEng, "StoryListTop", "StoryListMain", "StoryListCast", "StoryListFavorite");
+        Add(
+            SceneHeaderStoryListTitle,
+            SceneHeaderStoryListEng,
+            "StoryListTop",
+            "StoryListMain",
+            "StoryListCast",
+            "StoryListFavorite"
+        );
         Add(SceneHeaderSupportCardTitle, SceneHeaderSupportCardEng, "SupportCardTop");
         Add(SceneHeaderSupportSelectCardTitle, SceneHeaderSupportSelectCardEng, "SupportSelectCard");
         Add(SceneHeaderTeamCastListTitle, SceneHeaderTeamCastListEng, "TeamCastList");
@@ -92,7 +112,16 @@ sealed class SceneHeaderDefines : SingletonBase<SceneHeaderDefines>
         Add(SceneHeaderYellShopTitle, SceneHeaderYellShopEng, "YellShop");
 
         // These screens write their own titles.
-        Add("", "", "ProficiencyUp", "EventWorldBorderLine", "EventCastReward", "EventDualBorderLine", "EventTeamCastePennantShopAndChallenge", "MissionBoard");
+        Add(
+            "",
+            "",
+            "ProficiencyUp",
+            "EventWorldBorderLine",
+            "EventCastReward",
+            "EventDualBorderLine",
+            "EventTeamCastePennantShopAndChallenge",
+            "MissionBoard"
+        );
     }
 
     public static SceneHeaderDefine? Get(IModule module) =>

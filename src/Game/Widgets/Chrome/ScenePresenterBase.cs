@@ -67,7 +67,10 @@ abstract class ScenePresenterBase : ModuleBase
     public void SetSceneMainBgm(string bgmName) => _sceneBgm = bgmName;
 
     public IDisposable InvalidateGlobalMenuWithUsing() =>
-        new DisposeObject(() => GlobalMenuButton?.Interactable = false, () => GlobalMenuButton?.Interactable = true).Using();
+        new DisposeObject(
+            () => GlobalMenuButton?.Interactable = false,
+            () => GlobalMenuButton?.Interactable = true
+        ).Using();
 
     /// <summary>The tree between the backdrop and the bars, usually a <see cref="Page"/>.</summary>
     protected abstract Node BuildContent();
@@ -118,6 +121,7 @@ abstract class ScenePresenterBase : ModuleBase
 
     static void PlayBgm(string cueSheet)
     {
-        // BGM
+        SoundManager.Instance.MusicPreviewPlayer.Stop();
+        SoundManager.Instance.BGMPlayer.Play(cueSheet);
     }
 }

@@ -6,7 +6,8 @@ static partial class InnerLinkDefines
     public static void ToMissionBoard(uint missionBoardId) => ToMissionBoardRewardItemId(missionBoardId, 0);
 
     [RequestMapping("/MoveTo/BeginnerMissionBoard")]
-    public static void ToBeginnerMissionBoard() => ToMissionBoard(GetCommonValue.GetUInt(CommonValueType.BeginnerMissionBoardId, 1));
+    public static void ToBeginnerMissionBoard() =>
+        ToMissionBoard(GetCommonValue.GetUInt(CommonValueType.BeginnerMissionBoardId, 1));
 
     // TODO(mission): open MissionBoardPresenter at the reward item.
     [RequestMapping("/MoveTo/MissionBoard/{missionBoardId}/{itemId}")]
@@ -20,12 +21,15 @@ static partial class InnerLinkDefines
     public static void ToQuestList(uint tabIndex) => NotAvailable.Show();
 
     [RequestMapping("/MoveTo/MissionBingo/{missionBingoId}/{termId}")]
-    public static void ToMissionBingo(uint missionBingoId, uint termId) => ToMissionBingoAsync(missionBingoId, termId).Forget();
+    public static void ToMissionBingo(uint missionBingoId, uint termId) =>
+        ToMissionBingoAsync(missionBingoId, termId).Forget();
 
     static async Task ToMissionBingoAsync(uint missionBingoId, uint termId)
     {
         var now = TimeUtility.Now;
-        var term = MissionBingoTermMaster.GetList().FirstOrDefault(row => row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt);
+        var term = MissionBingoTermMaster
+            .GetList()
+            .FirstOrDefault(row => row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt);
         if (term?.TermId == termId)
         {
             NotAvailable.Show(); // TODO(mission): open MissionBingoPresenter for the bingo.

@@ -6,7 +6,8 @@ static partial class InnerLinkDefines
     public static void ToRehearsalPreparation() => ToProficiencyUp();
 
     [RequestMapping("/MoveTo/RehearsalPreparation/{rehearsalMusicId}")]
-    public static void ToRehearsalPreparationByRehearsalMusicId(uint rehearsalMusicId) => ToProficiencyUpByRehearsalMusicId(rehearsalMusicId);
+    public static void ToRehearsalPreparationByRehearsalMusicId(uint rehearsalMusicId) =>
+        ToProficiencyUpByRehearsalMusicId(rehearsalMusicId);
 
     // TODO(rehearsal): open ProficiencyUpPresenter with its default load model.
     [RequestMapping("/MoveTo/ProficiencyUp")]

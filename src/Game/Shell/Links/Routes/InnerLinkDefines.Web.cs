@@ -12,7 +12,10 @@ static partial class InnerLinkDefines
 
     [RequestMapping("/OpenInformation/{infoKey}")]
     public static void OpenInformation(string infoKey, [RequestParam] string? title = null) =>
-        OpenInformationWithTitle(infoKey, string.IsNullOrEmpty(title) ? MessageDataType.PopupInformationHeader.Get() : title);
+        OpenInformationWithTitle(
+            infoKey,
+            string.IsNullOrEmpty(title) ? MessageDataType.PopupInformationHeader.Get() : title
+        );
 
     [RequestMapping("/OpenInformation/{infoKey}/{title}")]
     public static void OpenInformationWithTitle(string infoKey, string title) =>
@@ -20,5 +23,8 @@ static partial class InnerLinkDefines
 
     [RequestMapping("/OpenEventBonusDetail/{eventValue}")]
     public static void OpenEventBonusDetail(string eventValue) =>
-        OpenWebView($"{WebViewManager.StrWebViewResUrl}/webview/{eventValue}.html", MessageDataType.PopupEventBonusDetailHeader);
+        OpenWebView(
+            $"{WebViewManager.StrWebViewResUrl}/webview/{eventValue}.html",
+            MessageDataType.PopupEventBonusDetailHeader
+        );
 }

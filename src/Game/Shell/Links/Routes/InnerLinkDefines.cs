@@ -18,12 +18,17 @@ static partial class InnerLinkDefines
         Time.Scale = 1;
         using (InputBlockController.BlockWithUsing())
         {
+            SoundManager.Instance.BGMPlayer.Stop();
+            SoundManager.Instance.MusicPreviewPlayer.Stop();
             ResidentScenes.Unload();
-            await Task.WhenAll(Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync()));
+            await Task.WhenAll(
+                Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync())
+            );
             SceneGroupManager.Instance.SetForceChange();
             _ = new RevisionManager();
             Dorvel.UnixTime.Now = Time.UtcNow.ToUnixTimeSeconds();
             Scope.Project.Resolve<IScreenFader>().FadeInImmediate();
+            SoundManager.Instance.ResetAllSound();
         }
         GameApp.OpenBoot();
     }

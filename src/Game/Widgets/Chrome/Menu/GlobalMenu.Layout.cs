@@ -11,15 +11,52 @@ sealed partial class GlobalMenu
     {
         using (var still = Renderer.Capture(background, BlurScale))
             _blur = still.Blurred(BlurRadius);
-        var veil = Stack(Picture(ImageFit.Cover).Configure(picture => picture.Texture = _blur), Box(Palette.Night.WithAlpha(0.5f)));
+        var veil = Stack(
+            Picture(ImageFit.Cover).Configure(picture => picture.Texture = _blur),
+            Box(Palette.Night.WithAlpha(0.5f))
+        );
         Node[] groups =
         [
             Column(Label(Font.Display, "選單").Centered(), Label(Font.Subtitle, "MENU").Centered()),
-            Group("舞台", Palette.Amber, NextSceneType.MyPage, NextSceneType.Rehearsal, NextSceneType.Live, NextSceneType.Story),
-            Group("卡片", Palette.Sky, NextSceneType.UnitEdit, NextSceneType.CardList, NextSceneType.CardPowerUp, NextSceneType.CardTrade),
-            Group("我的", Palette.Rose, NextSceneType.Profile, NextSceneType.HeroineStatus, NextSceneType.Friend, NextSceneType.Item),
-            Group("劇場", Palette.Teal, NextSceneType.TeamList, NextSceneType.CastRanking, NextSceneType.Shop, NextSceneType.Quiz),
-            Row(Minor(NextSceneType.Help), Minor(NextSceneType.PurchaseHistory), Minor("Option", Glyph.Settings, "設定", ShowOptions), Minor("Support", Glyph.Mail, "客服", ShowSupport), Minor("Member", Glyph.Key, "會員專區", ShowMemberPage)),
+            Group(
+                "舞台",
+                Palette.Amber,
+                NextSceneType.MyPage,
+                NextSceneType.Rehearsal,
+                NextSceneType.Live,
+                NextSceneType.Story
+            ),
+            Group(
+                "卡片",
+                Palette.Sky,
+                NextSceneType.UnitEdit,
+                NextSceneType.CardList,
+                NextSceneType.CardPowerUp,
+                NextSceneType.CardTrade
+            ),
+            Group(
+                "我的",
+                Palette.Rose,
+                NextSceneType.Profile,
+                NextSceneType.HeroineStatus,
+                NextSceneType.Friend,
+                NextSceneType.Item
+            ),
+            Group(
+                "劇場",
+                Palette.Teal,
+                NextSceneType.TeamList,
+                NextSceneType.CastRanking,
+                NextSceneType.Shop,
+                NextSceneType.Quiz
+            ),
+            Row(
+                Minor(NextSceneType.Help),
+                Minor(NextSceneType.PurchaseHistory),
+                Minor("Option", Glyph.Settings, "設定", ShowOptions),
+                Minor("Support", Glyph.Mail, "客服", ShowSupport),
+                Minor("Member", Glyph.Key, "會員專區", ShowMemberPage)
+            ),
         ];
         _openAnimation = Motion.FadeIn(veil).Include(Motion.Rise(groups));
         var page = Column(Gap.XL, groups).Justify(Align.Center).Inset(Metrics.Page with { Top = Gap.XL });
@@ -28,13 +65,15 @@ sealed partial class GlobalMenu
 
     protected override void OnDestroyed() => _blur.Dispose();
 
-    static MenuDestination Find(NextSceneType type) => MenuDestination.All.First(destination => destination.Type == type);
+    static MenuDestination Find(NextSceneType type) =>
+        MenuDestination.All.First(destination => destination.Type == type);
 
     static Node Minor(string name, Glyph glyph, string caption, Action open)
     {
         var button = RoundButton(glyph).Named(name);
         button.OnClick.Subscribe(_ => open());
-        return Column(Gap.S, button, Label(Font.Caption, caption).Centered()).Width((Display.Width - 2 * Metrics.Margin) / 5);
+        return Column(Gap.S, button, Label(Font.Caption, caption).Centered())
+            .Width((Display.Width - 2 * Metrics.Margin) / 5);
     }
 
     Node Minor(NextSceneType type)
@@ -48,7 +87,11 @@ sealed partial class GlobalMenu
 
     Node Major(MenuDestination destination, Color color)
     {
-        var icon = Stack(Glow(color.WithAlpha(0.5f)).Inset(-Gap.L), Icon(destination.Glyph, 80).Tinted(color).At(Anchor.Center)).Size(104);
+        var icon = Stack(
+                Glow(color.WithAlpha(0.5f)).Inset(-Gap.L),
+                Icon(destination.Glyph, 80).Tinted(color).At(Anchor.Center)
+            )
+            .Size(104);
         var tile = Tile(icon, Label(Font.Text, destination.Caption)).Height(196).Named($"To{destination.Type}");
         tile.OnClick.Subscribe(_ => FollowAsync(destination).Forget());
         return tile;

@@ -83,18 +83,21 @@ sealed class GlobalMenuButton(Node background) : View
                 .Subscribe(_ => FollowAsync(icon.GlobalMenuIconType).Forget())
                 .AddTo(this);
         }
-        _menuButton.OnClick.ThrottleFirst(ToggleInterval, FrameObservables.UnscaledTime).Subscribe(_ => Toggle()).AddTo(this);
+        _menuButton
+            .OnClick.ThrottleFirst(ToggleInterval, FrameObservables.UnscaledTime)
+            .Subscribe(_ => Toggle())
+            .AddTo(this);
     }
 
     void Toggle()
     {
-        // SE toggle
+        (_menu is null ? SE.se_system_5_tab : SE.se_system_2_cancel1).Play();
         (_menu is null ? ShowGlobalMenuAsync() : HideAsync()).WithInputBlock().Forget();
     }
 
     async Task FollowAsync(GlobalMenuIconType type)
     {
-        // SE ok
+        SE.se_system_1_ok.Play();
         if (IsVisibleGlobalMenuContents)
             await HideAndTransitionSceneAsync();
         TransitionScene(type);

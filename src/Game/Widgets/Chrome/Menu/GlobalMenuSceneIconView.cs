@@ -41,7 +41,9 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
 
     protected override Node Build()
     {
-        _button = Tappable(Column(Gap.M, _icon.Carrying(_shine), _caption).Justify(Align.Center).Pad(new Insets(0, Gap.M, 0, 0)))
+        _button = Tappable(
+                Column(Gap.M, _icon.Carrying(_shine), _caption).Justify(Align.Center).Pad(new Insets(0, Gap.M, 0, 0))
+            )
             .Sounding(null);
         Select(false);
         return Stack(_selection, _button)

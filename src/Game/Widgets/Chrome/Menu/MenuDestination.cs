@@ -25,7 +25,13 @@ enum NextSceneType
 }
 
 /// <summary>A screen that the menu, the menu bar or both lead to.</summary>
-sealed record MenuDestination(NextSceneType? Type, Glyph Glyph, string Caption, Action Open, GlobalMenuIconType? Icon = null)
+sealed record MenuDestination(
+    NextSceneType? Type,
+    Glyph Glyph,
+    string Caption,
+    Action Open,
+    GlobalMenuIconType? Icon = null
+)
 {
     public static readonly MenuDestination[] All =
     [

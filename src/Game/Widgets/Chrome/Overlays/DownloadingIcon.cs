@@ -31,7 +31,10 @@ sealed class DownloadingIcon : View
     protected override void OnAttached()
     {
         // A reset replaces the revision manager.
-        var downloads = Observable.EveryValueChanged(this, _ => RevisionManager.Instance).Select(m => m.IsDownloading).Switch();
+        var downloads = Observable
+            .EveryValueChanged(this, _ => RevisionManager.Instance)
+            .Select(m => m.IsDownloading)
+            .Switch();
         Watch(downloads, frames => _downloadingFrame = frames);
         Watch(Dorvel.Network.Request.IsConnecting, frames => _connectingFrame = frames);
         Watch(SceneManager.IsLoading, frames => _loadingFrame = frames);
@@ -41,7 +44,11 @@ sealed class DownloadingIcon : View
     {
         if (IsHide)
             _connectingFrame = _downloadingFrame = _loadingFrame = 0;
-        var (isConnecting, isDownloading, isLoading) = (Tick(ref _connectingFrame), Tick(ref _downloadingFrame), Tick(ref _loadingFrame));
+        var (isConnecting, isDownloading, isLoading) = (
+            Tick(ref _connectingFrame),
+            Tick(ref _downloadingFrame),
+            Tick(ref _loadingFrame)
+        );
         _connecting.Active = isConnecting || (InTutorial && isDownloading);
         _downloading.Active = isDownloading && !InTutorial;
         _loading.Active = isLoading && !isConnecting && !isDownloading;
@@ -52,7 +59,11 @@ sealed class DownloadingIcon : View
 
     static Node Indicator(Glyph glyph, string text) =>
         Framed(Palette.Night.WithAlpha(0.9f), Palette.Line, Geometry.Pill)
-            .Row(Gap.M, Icon(glyph, 36).Tinted(Palette.Brass).Animated(icon => Motion.Pulse(icon)), Label(Font.Subtitle, text))
+            .Row(
+                Gap.M,
+                Icon(glyph, 36).Tinted(Palette.Brass).Animated(icon => Motion.Pulse(icon)),
+                Label(Font.Subtitle, text)
+            )
             .Pad(Gap.L, Gap.M)
             .Hidden();
 

@@ -21,7 +21,14 @@ sealed class ScreenTapEffect : View
     );
 
     readonly ParticleSystem _trail = Particles(
-        new() { Colors = [Palette.Lamp], Lifetime = 0.3f, Size = 56, AlphaOverLife = [0.6f, 0], ScaleOverLife = [1, 0.2f] }
+        new()
+        {
+            Colors = [Palette.Lamp],
+            Lifetime = 0.3f,
+            Size = 56,
+            AlphaOverLife = [0.6f, 0],
+            ScaleOverLife = [1, 0.2f],
+        }
     );
 
     bool _isOn;
@@ -55,7 +62,15 @@ sealed class ScreenTapEffect : View
     }
 
     static ParticleSystem Particles(ParticleStyle style) =>
-        New(new ParticleSystem { Style = style, UnscaledTime = true, Additive = true, PlayOnEnable = false });
+        New(
+            new ParticleSystem
+            {
+                Style = style,
+                UnscaledTime = true,
+                Additive = true,
+                PlayOnEnable = false,
+            }
+        );
 
     void Burst(Vector2 position)
     {
