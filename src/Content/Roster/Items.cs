@@ -170,7 +170,7 @@ static class Items
         "練習台本",
         "script_small",
         "a thin bronze booklet",
-        "讓卡片獲得少量經驗值。"
+        "寫滿筆記的台本，用來提升卡片等級。"
     );
     public static readonly Item MediumScript = new(
         302,
@@ -178,7 +178,7 @@ static class Items
         "公演台本",
         "script_medium",
         "a silver book",
-        "讓卡片獲得經驗值。"
+        "正式公演用的台本，用來提升卡片等級。"
     );
     public static readonly Item LargeScript = new(
         303,
@@ -186,7 +186,7 @@ static class Items
         "傳世台本",
         "script_large",
         "a thick golden book",
-        "讓卡片獲得大量經驗值。"
+        "代代相傳的台本，用來提升卡片等級。"
     );
     public static readonly Item ChanceStar = new(
         311,

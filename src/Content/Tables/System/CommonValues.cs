@@ -9,8 +9,8 @@ sealed class CommonValues : IContentModule
 {
     public const uint MaxChance = 10;
 
-    /// <summary>The local server's pages. Addresses are absolute, as the game opens them as they stand.</summary>
-    const string Pages = "http://127.0.0.1:47810/webview/";
+    /// <summary>The web view puts the server's address in place of the mark.</summary>
+    const string Pages = "[WebViewUrl]/webview/";
 
     static readonly Dictionary<CommonValueType, object> Points = new()
     {
@@ -106,7 +106,7 @@ sealed class CommonValues : IContentModule
         [UrlPaymentServicesAct] = Pages + "payment.html",
         [UrlSpecifiedCommercial] = Pages + "commerce.html",
         [UrlTokushouhou] = Pages + "commerce.html?paid={0}&from={1}&to={2}",
-        [UrlOfficialTwitter] = Pages + "news.html",
+        [UrlOfficialTwitter] = "http://127.0.0.1:47810/webview/news.html", // for the browser, which knows no mark
         [UrlInformation] = Pages + "news.html?key={0}",
         [UrlCreditDevelop] = Pages + "credits.html",
         [UrlCreditMusic] = Pages + "music.html",

@@ -1,0 +1,89 @@
+using System.Text.RegularExpressions;
+
+namespace Zarvo.Content.Tests;
+
+/// <summary>
+/// A text column whose name speaks of a picture, a sound or a file must name one that is built. Where the path that
+/// the game forms is listed, it must be that very path; elsewhere, a file of that name in any folder.
+/// </summary>
+public sealed class AssetReferenceTests
+{
+    const string Sound = "Assets/Plain/Sound/";
+
+    static readonly Regex AssetColumn = new("Resource|Image|Banner|AudioSource|^BGM$|FileName|AssetName|VoiceSheet");
+    static readonly Regex CueColumn = new("^Voice(Resource|Data|Cue)?Name");
+
+    /// <summary>Templates are built in code, so no file stands for them.</summary>
+    static readonly Regex TemplateColumn = new("Prefab|EffectResourcePath");
+
+    static readonly Dictionary<string, string[]> Paths = new()
+    {
+        ["CastMaster.RehearsalImage"] = ["SD/{0}"],
+        ["CostumeMaster.ResourceName"] = ["SD/sd_1_{0}", "SDBustUp/sd_15_{0}"],
+        ["DownloadCastListMaster.CastImageResource"] = ["{0}"],
+        ["DownloadCastListMaster.MessageImageResource"] = ["{0}"],
+        ["HonorMaster.ResourceName"] = ["HonorIcons/{0}"],
+        ["ItemMaster.ResourceName"] = ["ItemIcons/{0}", "ItemIcons/MiniIcon/{0}", "ItemIcons/NonFlameIcon/{0}"],
+        ["LiveChartMaster.ChartAssetName"] = ["Charts/{0}"],
+        ["MusicMaster.AudioSource"] = [Sound + "{0}"],
+        ["SouvenirItemMaster.ResourceName"] = ["ItemIcons/{0}"],
+        ["TipsDetailMaster.ResourceName"] = ["Tips/{0}"],
+        ["UnlockFeatureMaster.PopupImageResource"] = ["{0}"],
+    };
+
+    static readonly HashSet<string> Files =
+    [
+        .. BuiltContent.Set.Files.Keys.Select(file => AssetBundleAssetLoader.ToKeyName(file.Path)),
+    ];
+
+    static IEnumerable<Cell> Texts => BuiltContent.Cells.Where(cell => cell.Value is string { Length: > 0 });
+
+    [Fact]
+    public void Every_asset_name_in_a_row_is_a_file() =>
+        Problems.AssertNone(
+            from cell in Texts
+            where
+                AssetColumn.IsMatch(cell.Column)
+                && !CueColumn.IsMatch(cell.Column)
+                && !TemplateColumn.IsMatch(cell.Column)
+            let name = AssetBundleAssetLoader.ToKeyName($"{cell.Value}")
+            where
+                !(
+                    Paths.TryGetValue(cell.Name, out var formats)
+                        ? formats.All(format => Files.Contains(string.Format(format, name)))
+                        : IsAnywhere(name)
+                )
+            select $"{cell}: no such file"
+        );
+
+    [Fact]
+    public void Every_asset_name_in_a_tuning_value_is_a_file() =>
+        Problems.AssertNone(
+            from row in BuiltContent.Rows<CommonValueMaster>()
+            let type = (CommonValueType)row.Id
+            where Regex.IsMatch($"{type}", "Resour?ce|Image|Banner|Bgm?Name")
+            from name in $"{row.Value}".Split(',', StringSplitOptions.RemoveEmptyEntries)
+            where !IsAnywhere(name)
+            select $"{type} = {name}: no such file"
+        );
+
+    [Fact]
+    public void Every_voice_in_a_row_is_a_cue()
+    {
+        var cues = BuiltContent
+            .Set.Files.Where(file => file.Key.Path.EndsWith(".acb"))
+            .SelectMany(file => AudioBank.Read(file.Value).Cues)
+            .Select(cue => cue.Name)
+            .ToHashSet();
+
+        Problems.AssertNone(
+            from cell in Texts
+            where CueColumn.IsMatch(cell.Column) && !cues.Contains($"{cell.Value}")
+            select $"{cell}: no such cue"
+        );
+    }
+
+    /// <summary>The game may put a folder and a prefix that ends in "_" before a name.</summary>
+    static bool IsAnywhere(string name) =>
+        Files.Contains(name) || Files.Any(file => file.EndsWith("/" + name) || file.EndsWith("_" + name));
+}

@@ -1,0 +1,84 @@
+namespace Zarvo.Content.Tests;
+
+/// <summary>What the game takes for granted about the rows.</summary>
+public sealed class CoreRowTests
+{
+    [Fact]
+    public void Every_tuning_value_has_a_row() =>
+        Assert.Empty(
+            Enum.GetValues<CommonValueType>()
+                .Except(BuiltContent.Rows<CommonValueMaster>().Select(row => (CommonValueType)row.Id))
+        );
+
+    [Fact]
+    public void Every_kind_of_item_has_a_name_and_an_item()
+    {
+        var kinds = Enum.GetValues<ItemType>().Except([ItemType.None]).ToList();
+        ItemType[] inTablesOfTheirOwn = [ItemType.Card, ItemType.Honor, ItemType.Souvenir];
+
+        Assert.Empty(kinds.Except(BuiltContent.Rows<ItemTypeMaster>().Select(row => (ItemType)row.ItemTypeId)));
+        Assert.Empty(
+            kinds.Except(inTablesOfTheirOwn).Except(BuiltContent.Rows<ItemMaster>().Select(row => (ItemType)row.TypeId))
+        );
+    }
+
+    [Fact]
+    public void Cards_carry_every_kind_of_skill_that_has_an_effect()
+    {
+        var stages = BuiltContent.Rows<CardEvolutionMaster>();
+        var appeals = stages.Join(
+            BuiltContent.Rows<AppealSkillMaster>(),
+            stage => stage.AppealSkillId,
+            skill => skill.Id,
+            (_, skill) => (AppealSkillType)skill.TypeId
+        );
+        var supports = stages.Join(
+            BuiltContent.Rows<SupportSkillMaster>(),
+            stage => stage.SupportSkillId,
+            skill => skill.Id,
+            (_, skill) => (SupportSkillType)skill.TypeId
+        );
+        var potentials = BuiltContent.Rows<PotentialSkillMaster>().Select(skill => (PotentialSkillType)skill.TypeId);
+
+        Assert.Equal(
+            [AppealSkillType.SkillGaugeBonus, AppealSkillType.Cosmo, AppealSkillType.Rainbow],
+            Enum.GetValues<AppealSkillType>().Except(appeals)
+        );
+        Assert.Empty(Enum.GetValues<SupportSkillType>().Except(supports));
+        Assert.Equal([PotentialSkillType.None], Enum.GetValues<PotentialSkillType>().Except(potentials));
+    }
+
+    [Fact]
+    public void Appeal_skills_are_ones_that_a_live_can_fire()
+    {
+        const uint ScoreGroups = 5;
+        foreach (var skill in BuiltContent.Rows<AppealSkillMaster>().GroupBy(row => row.Id))
+        {
+            var levels = skill.Where(row => row.Index == 0).Select(row => row.SplitLevel).Order().ToArray();
+            Assert.True(
+                levels is [3] or [1, 2, 3],
+                $"Skill {skill.Key} has the split levels {string.Join(", ", levels)}."
+            );
+            Assert.All(
+                skill.Where(row => row.TypeId != (uint)AppealSkillType.None),
+                row =>
+                    Assert.True(
+                        row is { Index: <= 1, Attribute: < ScoreGroups, BonusValues: [> 0, ..] },
+                        $"Skill {row.Id}"
+                    )
+            );
+        }
+    }
+
+    [Fact]
+    public void A_new_account_has_a_unit_of_five_different_casts()
+    {
+        var unit = BuiltContent
+            .Rows<CardMaster>()
+            .Where(card => card is { InitialUnit: > 0, IsInitialGrant: 1 })
+            .ToList();
+
+        Assert.Equal([1u, 2, 3, 4, 5], unit.Select(card => card.InitialUnit).Order().ToList());
+        Assert.Distinct(unit.Select(card => card.CastId));
+    }
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Zarvo.Driver;
+
+static class ContentBench
+{
+    /// <summary>The first build, the build after a change of rows, and the size of what the server serves.</summary>
+    [Bench("content")]
+    static IEnumerable<(string, double)> Build()
+    {
+        var folder = Directory.CreateTempSubdirectory("zarvo-content-").FullName;
+        var (output, cache) = (Path.Combine(folder, "out"), Path.Combine(folder, "cache"));
+        try
+        {
+            yield return ("build_s", Time(output, cache));
+            File.Delete(Path.Combine(output, "stamp"));
+            yield return ("rebuild_s", Time(output, cache));
+            var files = new DirectoryInfo(output).GetFiles("*", SearchOption.AllDirectories);
+            yield return ("size_mb", files.Sum(file => file.Length) / 1e6);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static double Time(string output, string cache)
+    {
+        var watch = Stopwatch.StartNew();
+        using var builder = Process.Start(Installation.Program("Content"), ["--out", output, "--cache", cache]);
+        builder.WaitForExit();
+        return builder.ExitCode == 0
+            ? watch.Elapsed.TotalSeconds
+            : throw new InvalidOperationException("The content did not build.");
+    }
+}
