@@ -1,6 +1,6 @@
 namespace Zarvo.Common;
 
-sealed class AssetLoaderInstaller : IInstaller
+sealed class AssetLoaderInstaller : IProjectInstaller
 {
     public void InstallBindings(Binder binder)
     {

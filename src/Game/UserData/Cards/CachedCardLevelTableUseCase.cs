@@ -1,0 +1,32 @@
+using Api.Card.LevelTable;
+using Model.Card;
+
+namespace Zarvo.Common;
+
+interface ICardLevelTableUseCase
+{
+    Task<LevelInfo[]> GetLevelTableAsync(uint cardId, uint startLevel, uint endLevel);
+}
+
+sealed class CachedCardLevelTableUseCase(IApiCardLevelTableUseCase api, CardLevelTableCache cache)
+    : ICardLevelTableUseCase
+{
+    public async Task<LevelInfo[]> GetLevelTableAsync(uint cardId, uint startLevel, uint endLevel)
+    {
+        endLevel = Math.Max(startLevel, endLevel);
+        if (cache.TryGetCache(cardId, startLevel, endLevel, out var cached))
+            return cached;
+        var table = await api.GetAsync(cardId, startLevel, endLevel) ?? [];
+        cache.AddCache(cardId, table);
+        return table;
+    }
+}
+
+static class ICardLevelTableUseCaseExtensions
+{
+    public static async Task<LevelInfo> GetSpecificLevelInfoAsync(
+        this ICardLevelTableUseCase tables,
+        uint cardId,
+        uint level
+    ) => (await tables.GetLevelTableAsync(cardId, level, level)).First();
+}

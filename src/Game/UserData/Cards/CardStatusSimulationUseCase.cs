@@ -1,0 +1,70 @@
+using Zarvo.Live;
+
+namespace Zarvo.Common.AutoOrganize;
+
+/// <summary>Estimates a card's parameters in a song, without knowing the rest of the unit.</summary>
+sealed class CardStatusSimulationUseCase(IUserCastUseCase casts)
+{
+    const float Percent = 0.01f;
+    const float FactorPerProficiency = 0.1f;
+
+    public LiveParameter CalcCardParameter(CardModel card, uint musicId, uint proficiency, float shopItemStatusBonus) =>
+        CalcCardParameter(card, musicId, proficiency, shopItemStatusBonus, PotentialSkillReferenceValues.Default);
+
+    public LiveParameter CalcCardParameter(
+        CardModel card,
+        uint musicId,
+        uint proficiency,
+        float shopItemStatusBonus,
+        PotentialSkillReferenceValues assumed
+    )
+    {
+        var own = new LiveParameter(card.DanceParameter, card.VocalParameter, card.ActParameter);
+        var potential = card.PotentialSkill.PotentialSkillModels.Aggregate(
+            LiveParameter.One,
+            (sum, skill) => sum + (CalcPotentialSkillBonus(musicId, assumed, skill) - LiveParameter.One)
+        );
+        var buff = casts.GetCastRankingBuff(card.CastId).EffectValue() + shopItemStatusBonus;
+        var practice = proficiency * FactorPerProficiency;
+        var result = own * potential * buff * practice;
+        if (DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog)
+            Log.Info(
+                $"CardId: {card.MasterId}, {card.Name}, Unique: {card.UniqueId}\r\nCardParameter: {own}\r\n"
+                    + $"PotentialSkillBonus: {potential}, Type: {card.PotentialSkill.PotentialSkillType}, "
+                    + $"SkillId: {card.PotentialSkill.Id}\r\nRankingAndShopItemBuff: {buff:F2}\r\n"
+                    + $"ProficiencyBonus: {practice:F2}\r\nSum: {result}\r\nTotal: {result.Sum}"
+            );
+        return result;
+    }
+
+    public static LiveParameter CalcPotentialSkillBonus(
+        uint musicId,
+        PotentialSkillReferenceValues assumed,
+        IPotentialSkillModel skill
+    )
+    {
+        var full = new LiveParameter(skill.DanceBonusValue, skill.VocalBonusValue, skill.ActBonusValue) * Percent;
+        LiveParameter Stacked(int count) => (full - LiveParameter.One) * count + LiveParameter.One;
+
+        return skill.PotentialSkillType switch
+        {
+            PotentialSkillType.SelfBonus => full,
+            PotentialSkillType.MusicSpecialized when skill.TargetMusicIds.Contains(musicId) => full,
+            PotentialSkillType.CastBonus when assumed.TeamCastBonus => full,
+            PotentialSkillType.ClosenessBonus => Stacked(1),
+            PotentialSkillType.CostumeCountBonus => Stacked(assumed.CostumeBonusCount),
+            PotentialSkillType.TeamCountBonus => Stacked(assumed.TeamBonusCount),
+            _ => LiveParameter.One,
+        };
+    }
+
+    /// <summary>What is assumed about the unit.</summary>
+    public readonly record struct PotentialSkillReferenceValues(
+        int CostumeBonusCount,
+        int TeamBonusCount,
+        bool TeamCastBonus
+    )
+    {
+        public static readonly PotentialSkillReferenceValues Default = new(1, 1, false);
+    }
+}

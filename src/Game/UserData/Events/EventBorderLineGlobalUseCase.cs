@@ -1,0 +1,44 @@
+using Api.Event.BorderLine.Global.Top;
+
+namespace Zarvo.UserData.Event;
+
+interface IEventBorderLineGlobalRepository : ISet<(uint EventId, uint CastId)>
+{
+    /// <summary>The server's change time at the last completed refresh.</summary>
+    long LastUpdateTime { get; set; }
+}
+
+sealed class EventBorderLineGlobalRepository() : HashSet<(uint EventId, uint CastId)>, IEventBorderLineGlobalRepository
+{
+    public long LastUpdateTime { get; set; }
+}
+
+/// <summary>The border lines that all players have reached together.</summary>
+sealed class EventBorderLineGlobalUseCase(
+    IEventBorderLineGlobalRepository cleared,
+    IApiEventBorderLineGlobalTopUseCase api,
+    ScenarioTriggerSignals story
+) : EventBorderLineUseCase(cleared, story, ScenarioTriggerType.BorderLineGlobalClear)
+{
+    readonly IEventBorderLineGlobalRepository _cleared = cleared;
+
+    public async Task UpdateAsync(uint[]? openEventIds, long borderLineLastUpdateTime)
+    {
+        if (_cleared.LastUpdateTime == borderLineLastUpdateTime)
+            return;
+        _cleared.Clear();
+        foreach (var eventId in WithBorderLine(openEventIds))
+        {
+            var response = await api.ConnectAsync(eventId);
+            foreach (var point in response.MusicInfos?.SelectMany(song => song.PointInfos ?? []) ?? [])
+                UpdateClearState(
+                    eventId,
+                    point.CastId,
+                    point.CurrentPoint >= EventBorderLineMaster.GetByCastId(eventId, point.CastId)?.GlobalBorderPoint
+                );
+        }
+        _cleared.LastUpdateTime = borderLineLastUpdateTime;
+    }
+
+    public sealed class Factory : Factory<EventBorderLineGlobalUseCase>;
+}

@@ -1,0 +1,60 @@
+using Api.CastRanking;
+using Zarvo.CastRanking;
+
+namespace Zarvo.UserData.LocalCache;
+
+enum LocalCacheType
+{
+    HeroineStatus,
+    GlobalCastRanking,
+    LocalCastRanking,
+}
+
+/// <summary>For each kind, the server's time of the last change that has been fetched.</summary>
+interface ILocalCacheUpdateTimeRepository : IDictionary<LocalCacheType, long>;
+
+sealed class LocalCacheUpdateTimeRepository() : Dictionary<LocalCacheType, long>, ILocalCacheUpdateTimeRepository;
+
+/// <summary>Fetches what the home answer reports as changed. A time is stored only after success, so a failure is retried.</summary>
+sealed class LocalCacheUseCase(
+    ILocalCacheUpdateTimeRepository times,
+    IUserDataRepository user,
+    IApiCastRankingUseCase rankingApi,
+    ICastRankingRepository rankings
+)
+{
+    public async Task UpdateAsync(Api.Mypage.Response home)
+    {
+        await UpdateHeroineStatusAsync(home.LastUpdateHeroineStatusAt);
+        await UpdateCastRankingAsync(home.LastUpdateGlobalCastRankingAt, home.LastUpdateLocalCastRankingAt);
+    }
+
+    public async Task UpdateHeroineStatusAsync(long lastUpdate)
+    {
+        if (!IsStale(LocalCacheType.HeroineStatus, lastUpdate))
+            return;
+        var response = await new Api.HeroineStatus.Top.Request().ConnectAsync();
+        user.UserData.HeroineStatus = response.HeroineStatus;
+        times[LocalCacheType.HeroineStatus] = lastUpdate;
+    }
+
+    public async Task UpdateCastRankingAsync(long lastUpdateGlobal, long lastUpdateLocal)
+    {
+        List<(LocalCacheType Type, long Time, CastRankingRequest Request)> stale =
+        [
+            (LocalCacheType.GlobalCastRanking, lastUpdateGlobal, CastRankingRequest.WorldLatest),
+            (LocalCacheType.LocalCastRanking, lastUpdateLocal, CastRankingRequest.LocalLatest),
+        ];
+        stale.RemoveAll(kind => !IsStale(kind.Type, kind.Time));
+        if (stale.Count == 0)
+            return;
+        var (fetched, _) = await rankingApi.ConnectAsync([.. stale.Select(kind => kind.Request)], false);
+        fetched?.ForEach(rankings.Set);
+        stale.ForEach(kind => times[kind.Type] = kind.Time);
+    }
+
+    bool IsStale(LocalCacheType type, long lastUpdate) =>
+        !times.TryGetValue(type, out var fetched) || fetched < lastUpdate;
+
+    public sealed class Factory : Factory<LocalCacheUseCase>;
+}

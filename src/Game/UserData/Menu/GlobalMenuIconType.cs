@@ -1,0 +1,11 @@
+namespace Zarvo.Common;
+
+enum GlobalMenuIconType
+{
+    MyPage,
+    Rehearsal,
+    Live,
+    Story,
+    Gacha,
+    Menu,
+}

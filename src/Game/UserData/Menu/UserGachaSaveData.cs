@@ -1,0 +1,49 @@
+using Dorvel.SaveData;
+
+namespace Zarvo.UserData.Gacha;
+
+sealed class UserGachaSaveData : SaveData<UserGachaSaveData>, IDeletableSaveData
+{
+    public const uint CurrentVersion = 2;
+
+    readonly List<uint> _playedStepGetAnimationGachaIds = [];
+
+    public uint SaveDataVersion { get; set; }
+
+    /// <summary>The free draws of the event gacha that are left.</summary>
+    public uint FreeCostGachaCount { get; set; }
+
+    /// <summary>The group with which the gacha top opens.</summary>
+    public uint StartGachaGroupId { get; set; }
+    public IReadOnlyList<uint> PlayedStepGetAnimationGachaIds => _playedStepGetAnimationGachaIds;
+
+    /// <summary>A slot that is damaged, or of another version, reads as new.</summary>
+    public static new UserGachaSaveData Load() =>
+        SaveDataUtility.LoadOrNew<UserGachaSaveData>() is { SaveDataVersion: CurrentVersion } saved
+            ? saved
+            : new() { SaveDataVersion = CurrentVersion };
+
+    public void SetStepGetAnimationPlayedGachaId(uint gachaId)
+    {
+        if (!_playedStepGetAnimationGachaIds.Contains(gachaId))
+            _playedStepGetAnimationGachaIds.Add(gachaId);
+    }
+}
+
+static class UserGachaSaveDataHelper
+{
+    public static uint GetFreeCostGachaExecCount() => UserGachaSaveData.Load().FreeCostGachaCount;
+
+    public static void Initialize(uint freeCostGachaCount) => Change(_ => freeCostGachaCount);
+
+    public static void AddFreeCostGachaData(uint count) => Change(left => left + count);
+
+    public static void ExpendFreeCostGachaData(uint count) => Change(left => left - Math.Min(left, count));
+
+    static void Change(Func<uint, uint> change)
+    {
+        var saved = UserGachaSaveData.Load();
+        saved.FreeCostGachaCount = change(saved.FreeCostGachaCount);
+        saved.Save();
+    }
+}

@@ -1,0 +1,43 @@
+using Dorvel.SaveData;
+
+namespace Zarvo.UserData.Live;
+
+/// <summary>The kinds of card, in unit order, with which a song was last played.</summary>
+sealed record LiveRecordData(uint LiveMusicId, uint[] InUnitCardIds);
+
+interface IUserLiveRecordRepository
+{
+    void Record(LiveRecordData data);
+    uint[]? GetLastLivePlayedUnitCardIds(uint liveMusicId);
+}
+
+sealed class LocalUserLiveRecordRepository : IUserLiveRecordRepository
+{
+    public void Record(LiveRecordData data)
+    {
+        var saved = LocalLiveRecordSaveData.Load();
+        saved.LiveRecordDataList.RemoveAll(record => record.LiveMusicId == data.LiveMusicId);
+        saved.LiveRecordDataList.Add(data);
+        saved.Save();
+    }
+
+    public uint[]? GetLastLivePlayedUnitCardIds(uint liveMusicId) =>
+        LocalLiveRecordSaveData
+            .Load()
+            .LiveRecordDataList.Find(record => record.LiveMusicId == liveMusicId)
+            ?.InUnitCardIds;
+}
+
+sealed class LocalLiveRecordSaveData : SaveData<LocalLiveRecordSaveData>, IDeletableSaveData
+{
+    public const uint CurrentVersion = 1;
+
+    public uint SaveDataVersion { get; set; }
+    public List<LiveRecordData> LiveRecordDataList { get; set; } = [];
+
+    /// <summary>A slot that is damaged, or of another version, reads as new.</summary>
+    public static new LocalLiveRecordSaveData Load() =>
+        SaveDataUtility.LoadOrNew<LocalLiveRecordSaveData>() is { SaveDataVersion: CurrentVersion } saved
+            ? saved
+            : new() { SaveDataVersion = CurrentVersion };
+}
