@@ -69,5 +69,22 @@ static class PlayerCards
     extension(Player player)
     {
         public CardCollection Cards => player.State<CardCollection>();
+
+        public bool IsInUse(UserCard card) =>
+            card.FavoriteType != (uint)FavoritePositionType.None
+            || card.UserCardId == player.Cards.SupportCardId
+            || player.State<Units>().Contain(card.UserCardId);
+
+        /// <summary>Refuses the call for a card that is in use or that the player has protected.</summary>
+        public void Discard(UserCard card)
+        {
+            Require(!player.IsInUse(card) && card is { IsLock: 0, IsPriority: 0 }, "The card is in use or protected.");
+            player.Cards.All.Remove(card);
+        }
+    }
+
+    extension(UserCard card)
+    {
+        public CardMaster Master => CardMaster.Get(card.CardMasterId);
     }
 }

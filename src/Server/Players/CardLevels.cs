@@ -38,7 +38,7 @@ static class CardLevels
 
     public static void SetLevel(this UserCard card, uint level)
     {
-        var values = At(CardMaster.Get(card.CardMasterId), level);
+        var values = At(card.Master, level);
         (card.Level, card.VocalParameter, card.DanceParameter, card.ActParameter) = (
             level,
             values.Vocal,

@@ -13,7 +13,7 @@ sealed class PresentBox
     public List<Present> Waiting { get; } = [];
 
     /// <summary>Newest first.</summary>
-    public List<Present> Received { get; } = [];
+    public List<Present> Received { get; set; } = [];
 
     public Present? LastExpired { get; set; }
 }

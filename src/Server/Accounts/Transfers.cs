@@ -1,0 +1,83 @@
+using System.Security.Cryptography;
+using System.Text;
+using Inherit = Api.Inherit;
+
+namespace Zarvo.Server;
+
+/// <summary>The hashes of the codes that take an account to another device. A transfer uses them all up.</summary>
+sealed class TransferCodes
+{
+    /// <summary>Without the characters that are easily misread.</summary>
+    const string Alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+    const int Length = 12;
+
+    string? _shown;
+    string? _signedIn;
+
+    /// <summary>Unix seconds.</summary>
+    public long ReissueAt { get; set; }
+
+    /// <summary>A code for the player to write down. It replaces the one before.</summary>
+    public string IssueShown() => Issue(out _shown);
+
+    /// <summary>A code that a sign-in hands straight to the new device.</summary>
+    public string IssueForSignIn() => Issue(out _signedIn);
+
+    public bool Accept(string? code) => Hash(code ?? "") is var hash && (hash == _shown || hash == _signedIn);
+
+    public void Revoke() => (_shown, _signedIn, ReissueAt) = (null, null, 0);
+
+    static string Issue(out string hash)
+    {
+        var code = RandomNumberGenerator.GetString(Alphabet, Length);
+        hash = Hash(code);
+        return code;
+    }
+
+    static string Hash(string code) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(code)));
+}
+
+static class Transfers
+{
+    const long ReissueWait = 5 * TimeSpan.SecondsPerMinute;
+
+    [Handler]
+    static Inherit.Reissue.Response Reissue(Inherit.Reissue.Request request, Player player)
+    {
+        var codes = player.State<TransferCodes>();
+        if (Clock.Now < codes.ReissueAt)
+            return new() { ReissueAt = codes.ReissueAt };
+        codes.ReissueAt = Clock.Now + ReissueWait;
+        return new() { IsSuccess = true, InheritUserId = player.Id, InheritCode = codes.IssueShown(), ReissueAt = codes.ReissueAt };
+    }
+
+    [Handler]
+    static Inherit.CodeCheck.Response Check(Inherit.CodeCheck.Request request, Player player) =>
+        new() { IsSuccess = player.State<TransferCodes>().Accept(request.InheritCode) };
+
+    [Handler(Access.Anyone)]
+    static Inherit.Confirm.Response Confirm(Inherit.Confirm.Request request, Store store) =>
+        Find(store, request.InheritUserId, request.InheritCode) is { } player
+            ? new()
+            {
+                IsSuccess = true,
+                UserName = player.Profile.UserName,
+                Level = player.Profile.Level,
+                InheritMedal = player.FreeMedal + player.PaidMedal,
+            }
+            : new();
+
+    [Handler(Access.Anyone)]
+    static Inherit.Execute.Response Execute(Inherit.Execute.Request request, Store store)
+    {
+        if (Find(store, request.InheritUserId, request.InheritCode) is not { } player)
+            return new();
+        player.State<TransferCodes>().Revoke();
+        var account = player.State<Account>();
+        account.MoveToNewDevice();
+        return new() { IsSuccess = true, UserId = player.Id, HmacKey = account.Key, UserOpenId = player.Profile.OpenId, Uuid = account.Uuid };
+    }
+
+    static Player? Find(Store store, ulong userId, string? code) =>
+        store.FindPlayer(userId) is { } player && player.State<TransferCodes>().Accept(code) ? player : null;
+}

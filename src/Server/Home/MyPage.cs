@@ -1,0 +1,31 @@
+using Api.Mypage;
+
+namespace Zarvo.Server;
+
+/// <summary>The frame of the home screen's answer. Each feature fills in its own members from a hook.</summary>
+static class MyPage
+{
+    static readonly MenuBanner[] Banners =
+    [
+        new() { ResourceName = "Background/stage", BannerText = "今晚的公演即將開演", Action = "/MoveTo/LiveMusicSelect" },
+        new() { ResourceName = "Background/rooftop", BannerText = "主線故事公開中", Action = "/MoveTo/StoryListTop" },
+        new() { ResourceName = "Background/studio", BannerText = "培育卡片，挑戰更高分", Action = "/MoveTo/CardPowerup" },
+        new() { ResourceName = "Background/lobby", BannerText = "開幕贈禮已送達", Action = "/MoveTo/PresentBox" },
+    ];
+
+    [Handler]
+    static Response Enter(Request request, Player player) =>
+        new()
+        {
+            TicketPoint = player.Tickets.ToRecord(),
+            TrainingPoint = player.Training.ToRecord(),
+            MenuBannerList = Banners,
+            ShopItemList = new(),
+            OpenEventIds = [],
+            LiveBuffDatas = [],
+            RehearsalBuffDatas = [],
+            OpenScenarioIds = [],
+            HeroineRescueEarlyRewardInfos = [],
+            LivePlayAchievementInfoList = [],
+        };
+}

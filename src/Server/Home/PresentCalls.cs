@@ -1,0 +1,103 @@
+using Api.Mypage;
+using Presents = Api.Present;
+
+namespace Zarvo.Server;
+
+static class PresentCalls
+{
+    const int LogLength = 100;
+    const int DefaultCapacity = 300;
+
+    [Handler]
+    static Presents.Top.Response ListWaiting(Presents.Top.Request request, Player player) =>
+        new()
+        {
+            PresentItems =
+            [
+                .. from present in Enumerable.Reverse(Sweep(player).Waiting)
+                select new Presents.Top.PresentItem
+                {
+                    PresentId = present.Id,
+                    Message = present.Message,
+                    ItemId = present.Item.ItemId,
+                    ItemType = present.Item.ItemType,
+                    ItemNumber = present.Item.ItemNumber,
+                    ExpiredTime = present.ExpiresAt,
+                },
+            ],
+        };
+
+    [Handler]
+    static Presents.Log.Response ListReceived(Presents.Log.Request request, Player player) =>
+        new()
+        {
+            PresentItems =
+            [
+                .. from present in player.State<PresentBox>().Received
+                select new Presents.Log.PresentItem
+                {
+                    PresentId = present.Id,
+                    Message = present.Message,
+                    ItemId = present.Item.ItemId,
+                    ItemType = present.Item.ItemType,
+                    ItemNumber = present.Item.ItemNumber,
+                    RewardedTime = present.ReceivedAt,
+                },
+            ],
+        };
+
+    [Handler]
+    static Presents.Result.Response Receive(Presents.Result.Request request, Player player)
+    {
+        var box = player.State<PresentBox>();
+        var (received, failed, expired) = (new List<Granted>(), new List<ulong>(), new List<ulong>());
+        foreach (var id in request.PresentIds?.Distinct() ?? [])
+        {
+            var present = box.Waiting.Find(waiting => waiting.Id == id);
+            if (present is { HasExpired: true })
+                expired.Add(id);
+            else if (present is null || player.TryGrant(present.Item) is not { } granted)
+                failed.Add(id);
+            else
+            {
+                received.Add(granted);
+                box.Waiting.Remove(present);
+                box.Received = [present with { ReceivedAt = Clock.Now }, .. box.Received.Take(LogLength - 1)];
+            }
+        }
+        player.Raise(new Deed(DeedType.ReceivePresent, (uint)received.Count));
+        return new()
+        {
+            FailedPresentIds = [.. failed],
+            ExpiredPresentIds = [.. expired],
+            RewardResult = player.ToPack(received),
+            FreeMedal = player.FreeMedal,
+            PaidMedal = player.PaidMedal,
+            TotalYell = player.Count(ItemType.Yell),
+            TotalThanksPoint = player.Count(ItemType.ThanksPoint),
+            TotalTipCount = player.Count(ItemType.Tip),
+            UnlockFeatureConditionClearIds = FeatureUnlocks.TakeNewlyMet(player),
+        };
+    }
+
+    [On(Last = true)]
+    static void TellHome(Response home, Player player)
+    {
+        var box = Sweep(player);
+        var capacity = GetCommonValue.GetInt(CommonValueType.PresentInventoryMax, DefaultCapacity);
+        home.PresentInventoryRemainCount = (uint)Math.Max(0, capacity - box.Waiting.Count);
+        home.PresentWarningInfo = Deadline(box.Waiting.Where(present => present.ExpiresAt != 0).MinBy(present => present.ExpiresAt));
+        home.PresentExpiredInfo = Deadline(box.LastExpired);
+
+        static PresentExpiredInfo? Deadline(Present? present) =>
+            present is null ? null : new() { PresentId = present.Id, ExpiredTime = present.ExpiresAt };
+    }
+
+    static PresentBox Sweep(Player player)
+    {
+        var box = player.State<PresentBox>();
+        box.LastExpired = box.Waiting.FindLast(present => present.HasExpired) ?? box.LastExpired;
+        box.Waiting.RemoveAll(present => present.HasExpired);
+        return box;
+    }
+}
