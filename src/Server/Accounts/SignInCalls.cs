@@ -26,26 +26,49 @@ static class SignInCalls
     static Apple.Auth.Register.Response BeginAppleLink(Apple.Auth.Register.Request request, Player player, Store store)
     {
         var pending = Desk(store).Begin(SignInService.Apple, Link, player);
-        return new() { TransactionId = pending.Id, Nonce = pending.Nonce, DisableAppleFramework = true };
+        return new()
+        {
+            TransactionId = pending.Id,
+            Nonce = pending.Nonce,
+            DisableAppleFramework = true,
+        };
     }
 
     [Handler]
     static Apple.Auth.Cancel.Response BeginAppleUnlink(Apple.Auth.Cancel.Request request, Player player, Store store)
     {
         var pending = Desk(store).Begin(SignInService.Apple, Unlink, player);
-        return new() { TransactionId = pending.Id, Nonce = pending.Nonce, DisableAppleFramework = true };
+        return new()
+        {
+            TransactionId = pending.Id,
+            Nonce = pending.Nonce,
+            DisableAppleFramework = true,
+        };
     }
 
     [Handler(Access.Anyone)]
-    static Apple.Auth.Inherit.Response BeginAppleTransfer(Apple.Auth.Inherit.Request request, Player? caller, Store store)
+    static Apple.Auth.Inherit.Response BeginAppleTransfer(
+        Apple.Auth.Inherit.Request request,
+        Player? caller,
+        Store store
+    )
     {
         var pending = Desk(store).Begin(SignInService.Apple, Transfer, caller);
-        return new() { TransactionId = pending.Id, Nonce = pending.Nonce, DisableAppleFramework = true };
+        return new()
+        {
+            TransactionId = pending.Id,
+            Nonce = pending.Nonce,
+            DisableAppleFramework = true,
+        };
     }
 
     [Handler]
     static Apple.Register.Response LinkApple(Apple.Register.Request request, Player player) =>
-        new() { IsSuccess = TryLink(SignInService.Apple, request.IdToken, player, out var holder), RegisteredUserInfo = holder };
+        new()
+        {
+            IsSuccess = TryLink(SignInService.Apple, request.IdToken, player, out var holder),
+            RegisteredUserInfo = holder,
+        };
 
     [Handler]
     static Apple.Cancel.Response UnlinkApple(Apple.Cancel.Request request, Player player, Store store)
@@ -64,11 +87,19 @@ static class SignInCalls
     }
 
     [Handler]
-    static Twitter.Auth.Register.Response BeginTwitterLink(Twitter.Auth.Register.Request request, Player player, ServerOptions options) =>
-        new() { AuthUrl = PageOf(Desk(player.Store).Begin(SignInService.Twitter, Link, player), options) };
+    static Twitter.Auth.Register.Response BeginTwitterLink(
+        Twitter.Auth.Register.Request request,
+        Player player,
+        ServerOptions options
+    ) => new() { AuthUrl = PageOf(Desk(player.Store).Begin(SignInService.Twitter, Link, player), options) };
 
     [Handler(Access.Anyone)]
-    static Twitter.Auth.Inherit.Response BeginTwitterTransfer(Twitter.Auth.Inherit.Request request, Player? caller, Store store, ServerOptions options)
+    static Twitter.Auth.Inherit.Response BeginTwitterTransfer(
+        Twitter.Auth.Inherit.Request request,
+        Player? caller,
+        Store store,
+        ServerOptions options
+    )
     {
         var pending = Desk(store).Begin(SignInService.Twitter, Transfer, caller);
         return new() { TransactionId = pending.Id, AuthUrl = PageOf(pending, options) };
@@ -76,7 +107,11 @@ static class SignInCalls
 
     [Handler]
     static Twitter.Register.Response LinkTwitter(Twitter.Register.Request request, Player player) =>
-        new() { IsSuccess = TryLink(SignInService.Twitter, request.OauthVerifier, player, out var holder), RegisteredUserInfo = holder };
+        new()
+        {
+            IsSuccess = TryLink(SignInService.Twitter, request.OauthVerifier, player, out var holder),
+            RegisteredUserInfo = holder,
+        };
 
     [Handler]
     static Twitter.Cancel.Response UnlinkTwitter(Twitter.Cancel.Request request, Player player, Store store) =>
@@ -94,13 +129,20 @@ static class SignInCalls
     {
         if (Desk(visit.Store).Find(visit.Query["nonce"]) is not { } pending)
             return Pages.Html("登入已逾時", "<p>請回到遊戲，重新開始連動。</p>");
-        var links = SignInDesk.Identities.Zip(pending.Tokens, (name, token) => Pages.Link(Callback(pending, token), name));
-        return Pages.Html("選擇帳號", "<p>這個頁面由本機伺服器提供，不會連線到外部服務。請選擇要使用的帳號。</p>" + string.Concat(links));
+        var links = SignInDesk.Identities.Zip(
+            pending.Tokens,
+            (name, token) => Pages.Link(Callback(pending, token), name)
+        );
+        return Pages.Html(
+            "選擇帳號",
+            "<p>這個頁面由本機伺服器提供，不會連線到外部服務。請選擇要使用的帳號。</p>" + string.Concat(links)
+        );
     }
 
     static SignInDesk Desk(Store store) => store.Shared<SignInDesk>();
 
-    static string PageOf(PendingSignIn pending, ServerOptions options) => $"{options.Address}{AuthorizePath}?nonce={pending.Nonce}";
+    static string PageOf(PendingSignIn pending, ServerOptions options) =>
+        $"{options.Address}{AuthorizePath}?nonce={pending.Nonce}";
 
     static string Callback(PendingSignIn pending, string token) =>
         pending.Service == SignInService.Apple

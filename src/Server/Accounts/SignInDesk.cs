@@ -49,7 +49,8 @@ sealed class SignInDesk
         return _pending[^1];
     }
 
-    public PendingSignIn? Find(string? nonce) => _pending.Find(pending => pending.Nonce == nonce && pending.ExpiresAt > Clock.Now);
+    public PendingSignIn? Find(string? nonce) =>
+        _pending.Find(pending => pending.Nonce == nonce && pending.ExpiresAt > Clock.Now);
 
     /// <summary>The identity that a token proves, once, to the caller who began the sign-in.</summary>
     public int? Finish(SignInService service, SignInPurpose purpose, Player? caller, string? token)
@@ -67,9 +68,12 @@ sealed class SignInDesk
 
     /// <summary>Null also when the linked account has been deleted.</summary>
     public Player? HolderOf(SignInService service, int? identity, Store store) =>
-        _links.Find(link => link.Service == service && link.Identity == identity) is { } link ? store.FindPlayer(link.UserId) : null;
+        _links.Find(link => link.Service == service && link.Identity == identity) is { } link
+            ? store.FindPlayer(link.UserId)
+            : null;
 
-    public bool IsLinked(SignInService service, Player player) => _links.Any(link => link.Service == service && link.UserId == player.Id);
+    public bool IsLinked(SignInService service, Player player) =>
+        _links.Any(link => link.Service == service && link.UserId == player.Id);
 
     public void AddLink(SignInService service, int identity, Player player)
     {

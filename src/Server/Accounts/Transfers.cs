@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Inherit = Api.Inherit;
 
 namespace Zarvo.Server;
 
@@ -42,21 +41,27 @@ static class Transfers
     const long ReissueWait = 5 * TimeSpan.SecondsPerMinute;
 
     [Handler]
-    static Inherit.Reissue.Response Reissue(Inherit.Reissue.Request request, Player player)
+    static Api.Inherit.Reissue.Response Reissue(Api.Inherit.Reissue.Request request, Player player)
     {
         var codes = player.State<TransferCodes>();
         if (Clock.Now < codes.ReissueAt)
             return new() { ReissueAt = codes.ReissueAt };
         codes.ReissueAt = Clock.Now + ReissueWait;
-        return new() { IsSuccess = true, InheritUserId = player.Id, InheritCode = codes.IssueShown(), ReissueAt = codes.ReissueAt };
+        return new()
+        {
+            IsSuccess = true,
+            InheritUserId = player.Id,
+            InheritCode = codes.IssueShown(),
+            ReissueAt = codes.ReissueAt,
+        };
     }
 
     [Handler]
-    static Inherit.CodeCheck.Response Check(Inherit.CodeCheck.Request request, Player player) =>
+    static Api.Inherit.CodeCheck.Response Check(Api.Inherit.CodeCheck.Request request, Player player) =>
         new() { IsSuccess = player.State<TransferCodes>().Accept(request.InheritCode) };
 
     [Handler(Access.Anyone)]
-    static Inherit.Confirm.Response Confirm(Inherit.Confirm.Request request, Store store) =>
+    static Api.Inherit.Confirm.Response Confirm(Api.Inherit.Confirm.Request request, Store store) =>
         Find(store, request.InheritUserId, request.InheritCode) is { } player
             ? new()
             {
@@ -68,14 +73,21 @@ static class Transfers
             : new();
 
     [Handler(Access.Anyone)]
-    static Inherit.Execute.Response Execute(Inherit.Execute.Request request, Store store)
+    static Api.Inherit.Execute.Response Execute(Api.Inherit.Execute.Request request, Store store)
     {
         if (Find(store, request.InheritUserId, request.InheritCode) is not { } player)
             return new();
         player.State<TransferCodes>().Revoke();
         var account = player.State<Account>();
         account.MoveToNewDevice();
-        return new() { IsSuccess = true, UserId = player.Id, HmacKey = account.Key, UserOpenId = player.Profile.OpenId, Uuid = account.Uuid };
+        return new()
+        {
+            IsSuccess = true,
+            UserId = player.Id,
+            HmacKey = account.Key,
+            UserOpenId = player.Profile.OpenId,
+            Uuid = account.Uuid,
+        };
     }
 
     static Player? Find(Store store, ulong userId, string? code) =>

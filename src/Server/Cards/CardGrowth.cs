@@ -72,7 +72,10 @@ static class CardGrowth
         Require(card.EvolutionValue >= card.Master.MaxEvolutionValue, "The card is not fully evolved.");
         Require(card.PotentialSkillGrade < card.Master.MaxPotentialSkillGrade, "The skill is at its highest grade.");
         UseUp(player, request.MaterialUserCardId, card, card.Master.GetPotentialSkillGradeupMaterialIdList());
-        player.Spend(ItemType.Yell, GetCommonValue.GetUInt(CommonValueType.NeedPotentialSkillGradeUpYell, DefaultSkillUpYell));
+        player.Spend(
+            ItemType.Yell,
+            GetCommonValue.GetUInt(CommonValueType.NeedPotentialSkillGradeUpYell, DefaultSkillUpYell)
+        );
         return new() { IsSuccess = true, Grade = ++card.PotentialSkillGrade };
     }
 
@@ -94,7 +97,10 @@ static class CardGrowth
     }
 
     [Handler]
-    static Debug.PotentialSkillGradeup.Response RaiseGradeForFree(Debug.PotentialSkillGradeup.Request request, Player player)
+    static Debug.PotentialSkillGradeup.Response RaiseGradeForFree(
+        Debug.PotentialSkillGradeup.Request request,
+        Player player
+    )
     {
         var card = player.Cards[request.UserCardId];
         card.PotentialSkillGrade = Math.Min(card.PotentialSkillGrade + 1, card.Master.MaxPotentialSkillGrade);
@@ -131,7 +137,10 @@ static class CardGrowth
     static UserCard UseUp(Player player, ulong materialId, UserCard target, IReadOnlyList<uint> suitableKinds)
     {
         var material = player.Cards[materialId];
-        Require(material != target && suitableKinds.Contains(material.CardMasterId), "That card is no material for this one.");
+        Require(
+            material != target && suitableKinds.Contains(material.CardMasterId),
+            "That card is no material for this one."
+        );
         player.Discard(material);
         return material;
     }

@@ -33,7 +33,10 @@ static class CardKeeping
     static Card.Trade.Response Trade(Card.Trade.Request request, Player player)
     {
         var ids = request.UserCardIds ?? [];
-        Require(ids.Length <= GetCommonValue.GetUInt(CommonValueType.CardTradeMaxSelect, DefaultTradeLimit), "Too many cards at once.");
+        Require(
+            ids.Length <= GetCommonValue.GetUInt(CommonValueType.CardTradeMaxSelect, DefaultTradeLimit),
+            "Too many cards at once."
+        );
         var proceeds = new List<(uint ItemId, uint Number)>();
         foreach (var card in ids.Select(id => player.Cards[id]))
         {
@@ -62,7 +65,10 @@ static class CardKeeping
         var ceiling = GetCommonValue.GetUInt(CommonValueType.MaxCardFrameCountByDia);
 
         // As in the dialog, the last step only has to start below the ceiling.
-        Require(steps > 0 && cards.CapacityByDia + (steps - 1) * slotsPerStep < ceiling, "No more slots can be bought.");
+        Require(
+            steps > 0 && cards.CapacityByDia + (steps - 1) * slotsPerStep < ceiling,
+            "No more slots can be bought."
+        );
         player.Spend(ItemType.FreeDia, steps * GetCommonValue.GetUInt(CommonValueType.NeedDiaToCardFrameUp, 1));
         cards.Capacity += (uint)steps * slotsPerStep;
         cards.CapacityByDia += (uint)steps * slotsPerStep;

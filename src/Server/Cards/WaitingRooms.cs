@@ -30,7 +30,13 @@ static class WaitingRooms
             player.Spend(ItemType.FreeDia, row.Cost);
         }
         room.Level = request.Level;
-        return new() { IsSuccess = true, FreeMedal = player.FreeMedal, PaidMedal = player.PaidMedal, Level = room.Level };
+        return new()
+        {
+            IsSuccess = true,
+            FreeMedal = player.FreeMedal,
+            PaidMedal = player.PaidMedal,
+            Level = room.Level,
+        };
     }
 
     [Handler]

@@ -83,7 +83,11 @@ sealed class HeroineStanding
             RewardDataList =
             [
                 .. from grade in Enumerable.Range(1, (int)GradeOf(HighestRank))
-                select new Heroine.Reward.RewardData { HeroineStatus = (uint)grade, Reward = RewardOf((uint)grade).ToReward() },
+                select new Heroine.Reward.RewardData
+                {
+                    HeroineStatus = (uint)grade,
+                    Reward = RewardOf((uint)grade).ToReward(),
+                },
             ],
         };
 
@@ -95,10 +99,12 @@ sealed class HeroineStanding
     }
 
     [On]
-    static void TellLogin(Api.User.Login.Response login, Player player) => login.UserData?.HeroineStatus = Settle(player)._rank;
+    static void TellLogin(Api.User.Login.Response login, Player player) =>
+        login.UserData?.HeroineStatus = Settle(player)._rank;
 
     [On]
-    static void TellHome(Api.Mypage.Response home, Player player) => home.LastUpdateHeroineStatusAt = Settle(player)._settledAt;
+    static void TellHome(Api.Mypage.Response home, Player player) =>
+        home.LastUpdateHeroineStatusAt = Settle(player)._settledAt;
 
     /// <summary>Closes the week in which the player last took part, if it is over.</summary>
     static HeroineStanding Settle(Player player)
@@ -138,7 +144,8 @@ sealed class HeroineStanding
             UserName = player.Profile.UserName,
             UserLevel = player.Profile.Level,
             RankingPoint = Points,
-            FavoriteCard = player.Cards.All.Find(card => card.FavoriteType == (uint)FavoritePositionType.Main) is { } card
+            FavoriteCard = player.Cards.All.Find(card => card.FavoriteType == (uint)FavoritePositionType.Main)
+                is { } card
                 ? new()
                 {
                     CardMasterId = card.CardMasterId,

@@ -66,7 +66,15 @@ sealed class LoginBonuses
             EndAt = TimeUtility.MaxTime.ToUnixTime(),
             LoginBonusDayInfos =
             [
-                .. rewards.Select((reward, day) => new LoginBonusDayInfo { Day = (uint)day + 1, SpecialFlag = day == rewards.Length - 1, Items = [reward.ToReward()] }),
+                .. rewards.Select(
+                    (reward, day) =>
+                        new LoginBonusDayInfo
+                        {
+                            Day = (uint)day + 1,
+                            SpecialFlag = day == rewards.Length - 1,
+                            Items = [reward.ToReward()],
+                        }
+                ),
             ],
         };
     }

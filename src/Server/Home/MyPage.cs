@@ -7,10 +7,30 @@ static class MyPage
 {
     static readonly MenuBanner[] Banners =
     [
-        new() { ResourceName = "Background/stage", BannerText = "今晚的公演即將開演", Action = "/MoveTo/LiveMusicSelect" },
-        new() { ResourceName = "Background/rooftop", BannerText = "主線故事公開中", Action = "/MoveTo/StoryListTop" },
-        new() { ResourceName = "Background/studio", BannerText = "培育卡片，挑戰更高分", Action = "/MoveTo/CardPowerup" },
-        new() { ResourceName = "Background/lobby", BannerText = "開幕贈禮已送達", Action = "/MoveTo/PresentBox" },
+        new()
+        {
+            ResourceName = "Background/stage",
+            BannerText = "今晚的公演即將開演",
+            Action = "/MoveTo/LiveMusicSelect",
+        },
+        new()
+        {
+            ResourceName = "Background/rooftop",
+            BannerText = "主線故事公開中",
+            Action = "/MoveTo/StoryListTop",
+        },
+        new()
+        {
+            ResourceName = "Background/studio",
+            BannerText = "培育卡片，挑戰更高分",
+            Action = "/MoveTo/CardPowerup",
+        },
+        new()
+        {
+            ResourceName = "Background/lobby",
+            BannerText = "開幕贈禮已送達",
+            Action = "/MoveTo/PresentBox",
+        },
     ];
 
     [Handler]

@@ -14,7 +14,9 @@ sealed record OpenQuest(QuestGroupType Group, uint Id, IQuestMaster Master, long
     public static List<OpenQuest> All() => [.. Daily(), .. Weekly(), .. Special()];
 
     public bool IsAdvancedBy(Deed deed) =>
-        (uint)deed.Type == Master.QuestType && deed.Score >= Master.ClearThreshold && (MusicIds is [] || MusicIds.Contains(deed.MusicId));
+        (uint)deed.Type == Master.QuestType
+        && deed.Score >= Master.ClearThreshold
+        && (MusicIds is [] || MusicIds.Contains(deed.MusicId));
 
     static IEnumerable<OpenQuest> Daily() =>
         from row in QuestDailyQuestMaster.GetList()
@@ -39,7 +41,12 @@ sealed record OpenQuest(QuestGroupType Group, uint Id, IQuestMaster Master, long
 
     static uint[] SongOfTheDay(uint questId)
     {
-        var songs = LiveMusicMaster.GetList().Where(live => live.IsDisplay).Select(live => live.MusicId).Distinct().ToArray();
+        var songs = LiveMusicMaster
+            .GetList()
+            .Where(live => live.IsDisplay)
+            .Select(live => live.MusicId)
+            .Distinct()
+            .ToArray();
         return songs is [] ? [] : [songs[(Clock.Today + questId) % songs.Length]];
     }
 }

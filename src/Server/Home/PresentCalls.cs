@@ -86,7 +86,9 @@ static class PresentCalls
         var box = Sweep(player);
         var capacity = GetCommonValue.GetInt(CommonValueType.PresentInventoryMax, DefaultCapacity);
         home.PresentInventoryRemainCount = (uint)Math.Max(0, capacity - box.Waiting.Count);
-        home.PresentWarningInfo = Deadline(box.Waiting.Where(present => present.ExpiresAt != 0).MinBy(present => present.ExpiresAt));
+        home.PresentWarningInfo = Deadline(
+            box.Waiting.Where(present => present.ExpiresAt != 0).MinBy(present => present.ExpiresAt)
+        );
         home.PresentExpiredInfo = Deadline(box.LastExpired);
 
         static PresentExpiredInfo? Deadline(Present? present) =>

@@ -25,14 +25,32 @@ sealed class Quests
     public QuestDataPack Pack(IEnumerable<OpenQuest> quests)
     {
         var groups = quests.ToLookup(quest => quest.Group);
-        var daily = groups[QuestGroupType.Daily].Select(quest => new DailyQuestData { DailyQuestId = quest.Id, QuestData = Progress(quest) });
-        var weekly = groups[QuestGroupType.Weekly].Select(quest => new WeeklyQuestData { WeeklyQuestId = quest.Id, QuestData = Progress(quest) });
+        var daily = groups[QuestGroupType.Daily]
+            .Select(quest => new DailyQuestData { DailyQuestId = quest.Id, QuestData = Progress(quest) });
+        var weekly = groups[QuestGroupType.Weekly]
+            .Select(quest => new WeeklyQuestData { WeeklyQuestId = quest.Id, QuestData = Progress(quest) });
         var special = groups[QuestGroupType.Special]
-            .Select(quest => new SpecialQuestData { SpecialQuestId = quest.Id, QuestData = Progress(quest), StartTime = quest.Start, EndTime = quest.End });
+            .Select(quest => new SpecialQuestData
+            {
+                SpecialQuestId = quest.Id,
+                QuestData = Progress(quest),
+                StartTime = quest.Start,
+                EndTime = quest.End,
+            });
         return new()
         {
-            DailyQuest = new() { QuestDataList = [.. daily], StartTime = OpenQuest.Day.Start, EndTime = OpenQuest.Day.End },
-            WeeklyQuest = new() { QuestDataList = [.. weekly], StartTime = OpenQuest.Week.Start, EndTime = OpenQuest.Week.End },
+            DailyQuest = new()
+            {
+                QuestDataList = [.. daily],
+                StartTime = OpenQuest.Day.Start,
+                EndTime = OpenQuest.Day.End,
+            },
+            WeeklyQuest = new()
+            {
+                QuestDataList = [.. weekly],
+                StartTime = OpenQuest.Week.Start,
+                EndTime = OpenQuest.Week.End,
+            },
             SpecialQuest = new() { QuestDataList = [.. special] },
         };
     }
@@ -42,7 +60,8 @@ sealed class Quests
         new() { AllQuestData = player.State<Quests>().Pack(OpenQuest.All()) };
 
     [On(Last = true)]
-    static void TellHome(Api.Mypage.Response home, Player player) => home.QuestClearData = player.State<Quests>().TakeChanges();
+    static void TellHome(Api.Mypage.Response home, Player player) =>
+        home.QuestClearData = player.State<Quests>().TakeChanges();
 
     [On]
     static void Count(Deed deed, Player player)
@@ -67,9 +86,13 @@ sealed class Quests
         var (reward, challengePoint) = quest.Master.GetRewardData();
         if (reward.ItemNumber > 0)
             player.Present(reward, "任務達成報酬");
-        ChallengePoints = Math.Min(ChallengePoints + challengePoint, GetCommonValue.GetUInt(CommonValueType.MaxChallengePoint));
+        ChallengePoints = Math.Min(
+            ChallengePoints + challengePoint,
+            GetCommonValue.GetUInt(CommonValueType.MaxChallengePoint)
+        );
         player.Raise(new QuestCleared(quest, reward, challengePoint));
     }
 
-    QuestData Progress(OpenQuest quest) => new() { TotalPoint = _points.GetValueOrDefault(quest.Key), MusicIds = quest.MusicIds };
+    QuestData Progress(OpenQuest quest) =>
+        new() { TotalPoint = _points.GetValueOrDefault(quest.Key), MusicIds = quest.MusicIds };
 }

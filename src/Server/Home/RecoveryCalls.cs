@@ -10,8 +10,14 @@ static class RecoveryCalls
     {
         var (price, standardItem) = (RequestRecoveryType)request.RecoveryType switch
         {
-            RequestRecoveryType.TicketPoint => (CommonValueType.TicketRecoveryMedalCount, ItemMaster.TicketPointRecoveryItemId),
-            RequestRecoveryType.TrainingPoint => (CommonValueType.TrainingRecoveryMedalCount, ItemMaster.TrainingPointRecoveryItemId),
+            RequestRecoveryType.TicketPoint => (
+                CommonValueType.TicketRecoveryMedalCount,
+                ItemMaster.TicketPointRecoveryItemId
+            ),
+            RequestRecoveryType.TrainingPoint => (
+                CommonValueType.TrainingRecoveryMedalCount,
+                ItemMaster.TrainingPointRecoveryItemId
+            ),
             _ => throw new Refusal("Dia cannot restore that."),
         };
         Require(request.CostMedalCount == GetCommonValue.GetUInt(price), "That is not the price.");
@@ -30,7 +36,8 @@ static class RecoveryCalls
     static Recovery.Item.Response RecoverForItem(Recovery.Item.Request request, Player player)
     {
         var cost = request.CostItemData ?? new();
-        var effect = RecoveryItemValueMaster.GetOrDefault(cost.ItemId) ?? throw new Refusal("The item restores nothing.");
+        var effect =
+            RecoveryItemValueMaster.GetOrDefault(cost.ItemId) ?? throw new Refusal("The item restores nothing.");
         var item = ItemMaster.Get(cost.ItemId);
         Require(item.IsEnable && cost.ItemNumber > 0, "The item cannot be used.");
         player.Spend(item.Times(cost.ItemNumber));

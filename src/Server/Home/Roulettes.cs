@@ -24,7 +24,11 @@ sealed class Roulettes
     static Roulette.Exec.Response SpinAll(Roulette.Exec.Request request, Player player)
     {
         var state = player.State<Roulettes>();
-        var due = RouletteMaster.GetList().Where(roulette => IsRunning(roulette) && state._lastSpinDays.GetValueOrDefault(roulette.RouletteId) < Clock.Today);
+        var due = RouletteMaster
+            .GetList()
+            .Where(roulette =>
+                IsRunning(roulette) && state._lastSpinDays.GetValueOrDefault(roulette.RouletteId) < Clock.Today
+            );
         return new() { RouletteData = [.. due.Select(roulette => state.Spin(roulette.RouletteId, player))] };
     }
 
@@ -36,10 +40,13 @@ sealed class Roulettes
     }
 
     [On]
-    static void TellHome(Api.Mypage.Response home, Player player) => home.RemainFreeGachaLotteCount += player.State<Roulettes>().DrawsLeft;
+    static void TellHome(Api.Mypage.Response home, Player player) =>
+        home.RemainFreeGachaLotteCount += player.State<Roulettes>().DrawsLeft;
 
     static bool IsRunning(RouletteMaster roulette) =>
-        RouletteScheduleMaster.GetList().Any(term => term.ScheduleId == roulette.ScheduleId && TimeUtility.IsNowBetween(term.StartAt, term.EndAt));
+        RouletteScheduleMaster
+            .GetList()
+            .Any(term => term.ScheduleId == roulette.ScheduleId && TimeUtility.IsNowBetween(term.StartAt, term.EndAt));
 
     static uint DefaultBoard(uint rouletteId) => RouletteBoardMaster.GetDefaultBoardMaster(rouletteId).RouletteBoardId;
 
@@ -47,7 +54,9 @@ sealed class Roulettes
     static uint? HeldBoard(uint rouletteId, Player player) =>
         RouletteBoardMaster
             .GetList()
-            .LastOrDefault(board => board.RouletteId == rouletteId && player.Count(ItemType.Roulette, board.RouletteBoardId) > 0)
+            .LastOrDefault(board =>
+                board.RouletteId == rouletteId && player.Count(ItemType.Roulette, board.RouletteBoardId) > 0
+            )
             ?.RouletteBoardId;
 
     Roulette.Exec.RouletteData Spin(uint rouletteId, Player player)

@@ -48,13 +48,22 @@ static class Documents
             <h2>特別感謝</h2><p>以及坐在觀眾席的您。</p>
             """
         ),
-        ["music"] = ("樂曲製作", "<h2>作曲・編曲・譜面</h2><p>Zarvo 開發團隊</p><p>所有樂曲與音效都是為本遊戲創作，並由樂譜合成。</p>"),
+        ["music"] = (
+            "樂曲製作",
+            "<h2>作曲・編曲・譜面</h2><p>Zarvo 開發團隊</p><p>所有樂曲與音效都是為本遊戲創作，並由樂譜合成。</p>"
+        ),
         ["guideline"] = (
             "分享指南",
             "<p>歡迎分享遊戲的畫面與遊玩影片。</p><ul><li>談到故事內容時，請先提醒還沒讀過的人。</li><li>請不要讓引繼碼出現在畫面上。</li></ul>"
         ),
-        ["payment"] = ("付費貨幣說明", "<p>本遊戲的商店只是模擬，不會向您收取任何費用。</p><p>消耗貨幣時會先使用免費取得的部分。貨幣沒有使用期限。</p>"),
-        ["commerce"] = ("交易資訊", "<p>本遊戲不進行任何真實的買賣。商店中標示的價格僅供展示，商品會在確認後立即交付。</p>"),
+        ["payment"] = (
+            "付費貨幣說明",
+            "<p>本遊戲的商店只是模擬，不會向您收取任何費用。</p><p>消耗貨幣時會先使用免費取得的部分。貨幣沒有使用期限。</p>"
+        ),
+        ["commerce"] = (
+            "交易資訊",
+            "<p>本遊戲不進行任何真實的買賣。商店中標示的價格僅供展示，商品會在確認後立即交付。</p>"
+        ),
         ["delete"] = (
             "刪除帳號之前",
             "<p>刪除帳號之後，下列資料會立即消失，而且<b>無法復原</b>。</p><ul><li>所有卡片、道具與貨幣</li><li>公演紀錄與故事進度</li><li>引繼碼與帳號連動</li></ul>"
@@ -72,5 +81,7 @@ static class Documents
 
     [Page("/webview/")]
     static string? Show(Visit visit) =>
-        ByName.TryGetValue(Path.ChangeExtension(visit.Rest, null), out var page) ? Pages.Html(page.Title, page.Body) : null;
+        ByName.TryGetValue(Path.ChangeExtension(visit.Rest, null), out var page)
+            ? Pages.Html(page.Title, page.Body)
+            : null;
 }

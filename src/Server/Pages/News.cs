@@ -10,7 +10,12 @@ sealed class News
     /// <summary>Newest first. The client remembers by id which ones have been read.</summary>
     static readonly Article[] Articles =
     [
-        new(4, InformationType.Update, "Zarvo 正式開幕", "<p>布幕已經升起！五個組、十五位演員正等著與您見面。</p><p>先從一場公演開始吧。</p>"),
+        new(
+            4,
+            InformationType.Update,
+            "Zarvo 正式開幕",
+            "<p>布幕已經升起！五個組、十五位演員正等著與您見面。</p><p>先從一場公演開始吧。</p>"
+        ),
         new(
             3,
             InformationType.Campaign,
@@ -23,7 +28,12 @@ sealed class News
             "讓卡片更上一層樓",
             "<p>覺得分數停滯不前時，不妨試試這些方法。</p><ul><li>消耗道具提升等級</li><li>用相同的卡片讓它進化</li><li>把暫時用不到的卡片移到休息室</li></ul>"
         ),
-        new(1, InformationType.Other, "請記下您的引繼碼", "<p>更換裝置時需要引繼碼。請事先發行並記下，也不要告訴任何人。</p><p>引繼碼使用一次之後就會失效。</p>"),
+        new(
+            1,
+            InformationType.Other,
+            "請記下您的引繼碼",
+            "<p>更換裝置時需要引繼碼。請事先發行並記下，也不要告訴任何人。</p><p>引繼碼使用一次之後就會失效。</p>"
+        ),
     ];
 
     readonly long _openedAt = Clock.Now;
@@ -49,14 +59,21 @@ sealed class News
         };
 
     [On]
-    static void TellHome(Api.Mypage.Response home, Player player) => home.InformationLastUpdatedAt = player.Store.Shared<News>()._openedAt;
+    static void TellHome(Api.Mypage.Response home, Player player) =>
+        home.InformationLastUpdatedAt = player.Store.Shared<News>()._openedAt;
 
     [Page("/webview/news.html")]
-    static string ShowIndex() => Pages.Html("最新消息", string.Concat(Articles.Select(article => Pages.Link(Folder + article.FileName, article.Title))));
+    static string ShowIndex() =>
+        Pages.Html(
+            "最新消息",
+            string.Concat(Articles.Select(article => Pages.Link(Folder + article.FileName, article.Title)))
+        );
 
     [Page(Folder)]
     static string? Show(Visit visit) =>
-        Articles.FirstOrDefault(article => article.FileName == visit.Rest) is { } article ? Pages.Html(article.Title, article.Body) : null;
+        Articles.FirstOrDefault(article => article.FileName == visit.Rest) is { } article
+            ? Pages.Html(article.Title, article.Body)
+            : null;
 
     sealed record Article(ulong Id, InformationType Type, string Title, string Body)
     {

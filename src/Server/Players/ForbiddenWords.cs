@@ -5,5 +5,6 @@ static class ForbiddenWords
 {
     static readonly string[] Words = ["官方", "管理員", "營運"];
 
-    public static string? FindIn(params string?[] texts) => Words.FirstOrDefault(word => texts.Any(text => text?.Contains(word) == true));
+    public static string? FindIn(params string?[] texts) =>
+        Words.FirstOrDefault(word => texts.Any(text => text?.Contains(word) == true));
 }
