@@ -24,6 +24,9 @@ public sealed class ParticleSystem : Graphic
     public bool PlayOnEnable { get; set; } = true;
     public bool UnscaledTime { get; set; }
     public bool IsPaused { get; set; }
+
+    /// <summary>Pulls each particle to a point, the harder the older it is. A higher power lets it wander longer.</summary>
+    public (Vector2 Target, float Power)? Homing { get; set; }
     public bool IsEmitting { get; private set; }
     public int Count => _particles.Count;
 
@@ -159,6 +162,8 @@ public sealed class ParticleSystem : Graphic
             particle.Velocity = (particle.Velocity + Style.Gravity * seconds) * keptSpeed;
             particle.Position += particle.Velocity * seconds;
             particle.Rotation += particle.Spin * seconds;
+            if (Homing is var (target, power))
+                particle.Position = Vector2.Lerp(particle.Position, target, Math.Min(1, MathF.Pow(particle.Age / particle.Lifetime, power)));
         }
         _particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
 

@@ -1,0 +1,27 @@
+namespace Zarvo.Common.UI;
+
+/// <summary>
+/// Limits the text field on its node. A few characters more may be typed, as an input method needs them; they are cut
+/// when editing ends.
+/// </summary>
+/// <param name="characterLimit">In UTF-16 units; 0 sets none.</param>
+sealed class ValidationCheckInputField(int characterLimit, bool enableWriteSpace = false) : Component
+{
+    const int OverCharacterLimit = 5;
+
+    public string Tidy(string text)
+    {
+        if (!enableWriteSpace)
+            text = string.Concat(text.Where(character => !char.IsWhiteSpace(character)));
+        if (characterLimit > 0)
+            text = text.Cut(characterLimit);
+        return string.IsNullOrWhiteSpace(text) ? "" : text;
+    }
+
+    protected override void OnAttached()
+    {
+        var field = Node.Get<TextField>() ?? throw new InvalidOperationException($"{Node} is no text field.");
+        field.MaxLength = characterLimit == 0 ? 0 : characterLimit + OverCharacterLimit;
+        field.OnEndEdit.Subscribe(text => field.Text = Tidy(text)).AddTo(this);
+    }
+}

@@ -1,0 +1,73 @@
+namespace Zarvo.Common;
+
+/// <summary>The chatter of the crowd: the lines of a set pop up in bubbles one by one, then close together.</summary>
+sealed class MobTalkView : View
+{
+    public const int BubbleCount = 3;
+
+    const float MobTalkInterval = 2;
+    const float MobTalkDuration = 0.8f;
+    const float ShowMobTalkCanvasDuration = 1;
+    const float PriorityTalkShowRate = 0.7f;
+
+    readonly Label[] _lines = Repeat(BubbleCount, _ => Label(Font.Caption).Tinted(Palette.Ivory));
+    readonly HashSet<object> _talkCache = new(ReferenceEqualityComparer.Instance);
+    Node[] _bubbles = [];
+
+    /// <summary>Plays a set that has not been shown since all were, more likely one of the priority sets.</summary>
+    public Task ShowTalkAsync(
+        IReadOnlyList<IReadOnlyList<string>> messageSetList,
+        IReadOnlyList<IReadOnlyList<string>> priorityMessageSetList,
+        Action? onMobTalkEnd,
+        CancellationToken cancellationToken
+    )
+    {
+        if (messageSetList.Concat(priorityMessageSetList).All(_talkCache.Contains))
+            _talkCache.Clear();
+        var (ordinary, priority) = (Unshown(messageSetList), Unshown(priorityMessageSetList));
+        var prefersPriority = ordinary.Length == 0 || Random.Shared.NextSingle() <= PriorityTalkShowRate;
+        var candidates = prefersPriority && priority.Length > 0 ? priority : ordinary;
+        if (candidates.Length == 0)
+            return Task.CompletedTask;
+        var chosen = candidates[Random.Shared.Next(candidates.Length)];
+        _talkCache.Add(chosen);
+        return ShowTalkAsync(chosen, onMobTalkEnd, cancellationToken);
+    }
+
+    public async Task ShowTalkAsync(IReadOnlyList<string> messageSet, Action? onMobTalkEnd, CancellationToken cancellationToken)
+    {
+        _ = this.FadeTo(1, ShowMobTalkCanvasDuration);
+        await Frame.Delay(MobTalkInterval, cancellationToken);
+        foreach (var (line, label, bubble) in messageSet.Zip(_lines, _bubbles))
+        {
+            label.Text = line;
+            await Pop(bubble, 1).WaitAsync(cancellationToken, completeOnCancel: true);
+            await Frame.Delay(MobTalkInterval, cancellationToken);
+        }
+        await CloseAll().WaitAsync(cancellationToken, completeOnCancel: true);
+        onMobTalkEnd?.Invoke();
+    }
+
+    public async Task HideTalkAsync()
+    {
+        await CloseAll().WaitAsync(DestroyToken);
+        this.KillTweens();
+        Node.Opacity = 0;
+    }
+
+    protected override Node Build()
+    {
+        _bubbles = Repeat(BubbleCount, i => Bubble(_lines[i]).AlignSelf(i % 2 == 0 ? Align.End : Align.Start));
+        return Column(Gap.L, _bubbles).Faded(0);
+    }
+
+    static Node Bubble(Label line) =>
+        Framed(Palette.Ink.WithAlpha(0.9f), Palette.Mist, Geometry.Pill).Row(0, line).Pad(Gap.XL, Gap.M).Faded(0).Scaled(0);
+
+    static Tween Pop(Node bubble, float to) =>
+        Tween.Together(bubble.FadeTo(to, MobTalkDuration), bubble.ScaleTo(to, MobTalkDuration, Ease.InOutBack)).BoundTo(bubble);
+
+    Tween CloseAll() => Tween.Together([.. _bubbles.Select(bubble => Pop(bubble, 0))]).BoundTo(Node);
+
+    IReadOnlyList<string>[] Unshown(IEnumerable<IReadOnlyList<string>> sets) => [.. sets.Where(set => !_talkCache.Contains(set))];
+}

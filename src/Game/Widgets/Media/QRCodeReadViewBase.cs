@@ -1,0 +1,99 @@
+using SkiaSharp;
+
+namespace Zarvo.Common.QR;
+
+sealed class QRCodeManager
+{
+    public Sprite CreateQrCodeSprite(string key, int width, int height)
+    {
+        using var picture = QrCode.Encode(key, width, height);
+        return new Texture(SKImage.FromBitmap(picture)).Sprite;
+    }
+
+    /// <returns>Null for a picture without a readable code.</returns>
+    public string? Read(SKBitmap picture) => QrCode.Decode(picture);
+}
+
+/// <summary>Shows the camera and hands each code that it sees to the derived reader, with a pause between two.</summary>
+abstract class QRCodeReadViewBase : View
+{
+    /// <summary>The comma-separated fields of a time-stamped code.</summary>
+    protected const int ResultCount = 2;
+    protected const int TimeStampIndex = 1;
+
+    const int WaitFrame = 30;
+
+    readonly Image _cameraImage = Picture(ImageFit.Cover);
+    readonly Texture _texture = Texture.Solid(Color.Black);
+    readonly Button _displayButton = RoundButton(Glyph.Tiles).Named("Display").At(Anchor.BottomRight, -Gap.L, Gap.L);
+
+    [Inject]
+    QRCodeManager _manager = null!;
+
+    ICameraFeed? _camera;
+    long _readFromFrame;
+
+    public Observable<Unit> OnDisplay => _displayButton.OnClick;
+
+    /// <summary>The text being handled; empty while scanning.</summary>
+    protected string Result { get; private set; } = "";
+
+    public void SetActiveDisplayButton(bool isActive) => _displayButton.Active = isActive;
+
+    public void ClearQRCodeResult() => (Result, _readFromFrame) = ("", Time.FrameCount + WaitFrame);
+
+    public async Task TryPlayCameraAsync()
+    {
+        _camera ??= Device.Camera.Open();
+        if (_camera is null)
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendNotUseCamera);
+    }
+
+    /// <summary>Judges <see cref="Result"/>. A reader that rejects it calls <see cref="ClearQRCodeResult"/>.</summary>
+    protected abstract Task<bool> ValidateQRCodeAsync();
+
+    protected abstract Task OnReadValidQRCodeAsync(string text);
+
+    protected abstract bool CheckTime(long timeStamp);
+
+    protected override Node Build() => PictureFrame(_cameraImage).Aspect(1).With(_displayButton);
+
+    protected override void OnUpdate()
+    {
+        if (_camera is { IsDenied: true })
+            ReportRefusalAsync().Forget();
+        using var picture = _camera?.TakePicture();
+        if (picture is null)
+            return;
+        _texture.Replace(SKImage.FromBitmap(picture));
+        _cameraImage.Texture = _texture;
+        if (Result == "" && Time.FrameCount >= _readFromFrame && _manager.Read(picture) is { Length: > 0 } text)
+            HandleAsync(text).Forget();
+    }
+
+    protected override void OnDisabled() => StopCamera();
+
+    protected override void OnDestroyed() => _texture.Dispose();
+
+    void StopCamera()
+    {
+        _camera?.Dispose();
+        _camera = null;
+    }
+
+    Task ReportRefusalAsync()
+    {
+        StopCamera();
+        var message = $"{MessageDataType.FriendNotAllowedCamera.Get()}\n\n{MessageDataType.FriendQRCodeAndroidPermission.Get()}";
+        return ZarvoPopupManager.Instance.ShowErrorPopupAsync(message);
+    }
+
+    async Task HandleAsync(string text)
+    {
+        Result = text;
+        if (!await ValidateQRCodeAsync())
+            return;
+        await OnReadValidQRCodeAsync(text);
+        ClearQRCodeResult();
+    }
+}

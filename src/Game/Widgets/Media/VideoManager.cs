@@ -1,0 +1,56 @@
+namespace Zarvo.Common.Movie;
+
+/// <summary>Finds a movie by its name and plays it, one at a time.</summary>
+sealed class VideoManager : Component
+{
+    const string OnDemand = "OnDemand/";
+
+    readonly Subject<Texture?> _onReady = new();
+
+    /// <summary>The picture of each movie that starts; null for one that could not.</summary>
+    public Observable<Texture?> OnReady => _onReady;
+
+    MoviePlayer Player => Node.GetOrAdd<MoviePlayer>();
+
+    public static string GetMoviePath(string fileName) => $"Assets/Plain/Movie/{fileName}.mov";
+
+    /// <returns>Whether the movie started. A failure is logged.</returns>
+    public bool PlayStart(string fileName, float volume, bool loop = false)
+    {
+        (Player.Volume, Player.Loops) = (volume, loop);
+        var path = Locate(fileName);
+        if (path is null)
+            Log.Error($"找不到影片檔案：{fileName}");
+        var isReady = path is not null && Player.Load(path);
+        if (isReady)
+            Player.Play();
+        else
+            Player.Stop();
+        _onReady.OnNext(isReady ? Player.Texture : null);
+        return isReady;
+    }
+
+    /// <summary>Shows a movie on an image until it ends; at once if it cannot start.</summary>
+    public async Task PlayAsync(Image image, string moviePath, float volume, CancellationToken cancellationToken = default, bool loop = false)
+    {
+        image.Sprite = null;
+        if (!PlayStart(moviePath, volume, loop))
+            return;
+        var player = Player;
+        (image.Texture, image.Color) = (player.Texture, Color.White);
+        await Frame.While(() => player is { IsAlive: true, Status: MovieStatus.Playing }, cancellationToken);
+    }
+
+    public void Stop() => Player.Stop();
+
+    static string? Locate(string fileName)
+    {
+        string?[] places =
+        [
+            Dorvel.SafePath.Resolve(Device.DataPath, GetMoviePath(fileName)),
+            fileName.StartsWith(OnDemand) ? null : Dorvel.SafePath.Resolve(Device.DataPath, GetMoviePath(OnDemand + fileName)),
+            Dorvel.SafePath.Resolve(Device.PackagePath, GetMoviePath(fileName)),
+        ];
+        return places.FirstOrDefault(File.Exists);
+    }
+}

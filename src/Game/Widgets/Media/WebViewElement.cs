@@ -1,0 +1,99 @@
+namespace Zarvo.Common.UI;
+
+/// <summary>A server page inside the game. Give it a height, call <see cref="LoadUrl"/>, then <see cref="Initialize"/>.</summary>
+sealed class WebViewElement : View
+{
+    const string Scheme = "zarvo-client";
+    const float FadeSeconds = 0.4f;
+
+    readonly TaskCompletionSource _close = new();
+    readonly Subject<string> _onShowStarted = new();
+    readonly Subject<Unit> _onShowFinished = new();
+    readonly Subject<Unit> _onHideFinished = new();
+    readonly Node _loading = WaitRing().At(Anchor.Center).Hidden();
+    WebView _webview = null!;
+    string _targetUrl = "";
+    string? _shownUrl;
+    bool _isActive = true;
+    bool _isInitialized;
+
+    /// <summary>Completes when a link of the page was followed into the game, or at the back key.</summary>
+    public Task CloseTask => _close.Task;
+
+    public Observable<string> OnShowStarted => _onShowStarted;
+    public Observable<Unit> OnShowFinished => _onShowFinished;
+    public Observable<Unit> OnHideFinished => _onHideFinished;
+
+    public void LoadUrl(string url)
+    {
+        (_targetUrl, _isActive) = (url, true);
+        if (_isInitialized)
+            LoadAsync().Forget();
+    }
+
+    public void Initialize()
+    {
+        _isInitialized = true;
+        LoadAsync().Forget();
+    }
+
+    public void Hide(bool fade)
+    {
+        (_loading.Active, _isActive) = (false, false);
+        AnnounceAsync(_webview.HideAsync(fade ? FadeSeconds : 0), _onHideFinished).Forget();
+    }
+
+    protected override Node Build()
+    {
+        _webview = Add(new WebView { Look = new(Palette.Ivory, Palette.Brass, Palette.Line) });
+        _webview.AddScheme(Scheme);
+        _webview.PageStarted.Subscribe(BeginPage);
+        _webview.PageFinished.Subscribe(page => FinishPage(page.Url));
+        _webview.MessageReceived.Subscribe(FollowLink);
+        return Stack(_webview, _loading);
+    }
+
+    protected override void OnCreated() => _webview.BackKeyPressed.Subscribe(_ => _close.TrySetResult()).AddTo(this);
+
+    static async Task AnnounceAsync(Task transition, Subject<Unit> finished)
+    {
+        await transition;
+        finished.OnNext(Unit.Default);
+    }
+
+    /// <summary>Only our own pages may steer the game; any other site that a link led to may not.</summary>
+    static bool IsOurs(string? url) =>
+        WebAddress.TryParse(url, out var page)
+        && new[] { WebViewManager.Instance.WebViewUrl, WebViewManager.Instance.WebViewResUrl }.Any(root =>
+            WebAddress.TryParse(root, out var ours) && ours.GetLeftPart(UriPartial.Authority) == page.GetLeftPart(UriPartial.Authority)
+        );
+
+    async Task LoadAsync()
+    {
+        _loading.Active = true;
+        await WebViewManager.Instance.InitializeAsync();
+        if (IsAlive)
+            _webview.Load(WebViewManager.Instance.ReplaceUrl(_targetUrl));
+    }
+
+    void BeginPage(string url)
+    {
+        _loading.Active = true;
+        if (_isActive)
+            _onShowStarted.OnNext(url);
+    }
+
+    void FinishPage(string url)
+    {
+        (_loading.Active, _shownUrl) = (false, url);
+        if (_isActive)
+            AnnounceAsync(_webview.ShowAsync(FadeSeconds), _onShowFinished).Forget();
+    }
+
+    void FollowLink(string link)
+    {
+        var prefix = $"{Scheme}://";
+        if (IsOurs(_shownUrl) && link.StartsWith(prefix) && InnerLinkManager.Instance.Eval("/" + link[prefix.Length..]))
+            _close.TrySetResult();
+    }
+}

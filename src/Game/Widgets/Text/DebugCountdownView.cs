@@ -1,0 +1,12 @@
+namespace Zarvo.Common;
+
+/// <summary>A repeating countdown that shows the same on every device at the same time, for comparing test runs.</summary>
+sealed class DebugCountdownView(int maxSeconds) : View
+{
+    readonly Label _timeText = Label(Font.Figure);
+
+    protected override Node Build() => _timeText;
+
+    protected override void OnUpdate() =>
+        _timeText.SetNumber(TimeSpan.FromSeconds(maxSeconds - Time.UtcNow.ToUnixTimeSeconds() % maxSeconds), @"mm\:ss");
+}

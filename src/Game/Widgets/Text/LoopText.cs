@@ -1,0 +1,118 @@
+namespace Zarvo.Common.UI;
+
+/// <summary>One line that, when it is wider than its box, scrolls round and round.</summary>
+sealed class LoopText(Font font, bool isCentered = false) : View
+{
+    const string Delimiter = "　　";
+    const float UnitsPerSecond = 150;
+    const float RestSeconds = 0.5f;
+
+    string _text = "";
+    string _delimiter = Delimiter;
+    float _loopWidth;
+    double? _playingSince;
+
+    public LoopText()
+        : this(Font.Body) { }
+
+    public Label Label { get; } = Ui.Label(font).Configure(label => label.MinScale = 1);
+
+    public bool RichText
+    {
+        get => Label.RichText;
+        set => Label.RichText = value;
+    }
+
+    public Color Color
+    {
+        get => Label.Color;
+        set => Label.Color = value;
+    }
+
+    /// <summary>Sets the text and starts it.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            SetText(value);
+            Play();
+        }
+    }
+
+    public void SetText(string text, string delimiter = Delimiter)
+    {
+        (_text, _delimiter) = (text, delimiter);
+        Stop();
+        Refit();
+    }
+
+    public void Play() => _playingSince ??= Time.Elapsed;
+
+    public void Stop() => (_playingSince, Label.Node.Offset) = (null, default);
+
+    protected override Node Build() =>
+        Stack(Label.At(Anchor.Left)).Height(font.Style.Size * font.Style.LineHeight).Clipped().Carrying(new TextWidth());
+
+    protected override void OnEnabled() => Refit();
+
+    protected override void OnResized() => Refit();
+
+    protected override void OnUpdate()
+    {
+        if (_playingSince is { } since && _loopWidth > 0)
+            Label.Node.Offset = new(-(float)(Math.Max(0, Time.Elapsed - since - RestSeconds) * UnitsPerSecond % _loopWidth), 0);
+    }
+
+    void Refit()
+    {
+        Label.Text = _text;
+        var width = Label.PreferredSize.X;
+        Node.Get<TextWidth>()?.Value = width;
+        var overflows = Node.Width > 0 && width > Node.Width + 1;
+        if (overflows)
+            Label.Text = _text + _delimiter + _text;
+        _loopWidth = overflows ? Label.PreferredSize.X - width : 0;
+        Label.At(isCentered && !overflows ? Anchor.Center : Anchor.Left).Node.Offset = default;
+    }
+
+    /// <summary>Asks for the width of one copy of the text, and does with less.</summary>
+    sealed class TextWidth : Component, ILayoutSource
+    {
+        public float Value
+        {
+            get;
+            set
+            {
+                if (field != value)
+                    Node.InvalidateLayout();
+                field = value;
+            }
+        }
+
+        public Extent MeasureWidth() => new(0, Value);
+
+        public Extent MeasureHeight(float width) => default;
+    }
+}
+
+/// <summary>One line that is cut at a number of characters.</summary>
+sealed class EllipsisText(Font font, int maxLength) : View
+{
+    readonly Label _text = Label(font);
+
+    public string Text
+    {
+        get => _text.Text;
+        set => _text.Text = value.Length > maxLength ? value.Cut(maxLength) + "..." : value;
+    }
+
+    protected override Node Build() => _text;
+}
+
+static class TextCutting
+{
+    /// <summary>The first UTF-16 units of a text, less one where the cut would halve a character.</summary>
+    public static string Cut(this string text, int length) =>
+        text.Length <= length ? text : text[..(length > 0 && char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
+}

@@ -1,0 +1,37 @@
+namespace Zarvo.Common;
+
+/// <summary>A picture for each of some characters.</summary>
+sealed class SpriteFont(params (char Character, Sprite Picture)[] entities)
+{
+    public Sprite? GetOrDefault(char character) => entities.FirstOrDefault(e => e.Character == character).Picture;
+
+    public bool IsValid(char character) => GetOrDefault(character) is not null;
+}
+
+/// <summary>A short text set in pictures. Characters that the font lacks are left out.</summary>
+sealed class SpriteFontText(SpriteFont font) : View
+{
+    readonly List<Image> _elements = [];
+    (string Text, Color Color, float Scale)? _shown;
+
+    public string Text { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+    public float FontScale { get; set; } = 1;
+
+    protected override Node Build() => Row();
+
+    protected override void OnUpdate()
+    {
+        if (_shown == (Text, Color, FontScale))
+            return;
+        _shown = (Text, Color, FontScale);
+        Sprite[] pictures = [.. Text.Select(font.GetOrDefault).OfType<Sprite>()];
+        while (_elements.Count < pictures.Length)
+            _elements.Add(Node.AddChild(Picture()));
+        foreach (var (index, element) in _elements.Index())
+        {
+            (element.Active, element.Sprite, element.Color) = (index < pictures.Length, pictures.ElementAtOrDefault(index), Color);
+            element.Node.Size = element.NativeSize * FontScale;
+        }
+    }
+}

@@ -1,0 +1,112 @@
+namespace Zarvo.Tests;
+
+public sealed class ControlTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0, new[] { 0 }, 1)]
+    [InlineData(2, new[] { 2 }, 1)]
+    [InlineData(0, new[] { 1, 0 }, 2)]
+    [InlineData(0, new[] { 2, 1, 0 }, 0)]
+    public void TheSelectionLeavesAHiddenTabForTheNearestVisibleOne(int selected, int[] hidden, int expected)
+    {
+        var tabs = Show(Tabs("一", "二", "三"));
+        tabs.Toggle(selected);
+        foreach (var index in hidden)
+            tabs.SetActiveTab(index, false);
+        Assert.Equal(expected, tabs.TabIndex.CurrentValue);
+    }
+
+    [Fact]
+    public void AStepperFollowsNewLimitsAtOnce()
+    {
+        var stepper = Show(New<CommonNumberStepper>());
+        var plus = stepper.Node.Find("Plus")!.Get<Button>()!;
+        stepper.Initialize(0, 10);
+        stepper.SetValue(5);
+
+        stepper.UpdateValue(0, 5);
+        Assert.False(plus.Interactable);
+        stepper.UpdateValue(0, 6);
+        Assert.True(plus.Interactable);
+    }
+
+    [Fact]
+    public void ACarouselReportsEachNewListOnceAndStopsAtItsEnds()
+    {
+        var carousel = Show(New(new Carousel<string, Cell>(500)));
+        var selected = new List<string>();
+        carousel.OnSelected.Subscribe(selected.Add);
+
+        carousel.UpdateData(["a", "b", "c"], 2, immediate: true);
+        carousel.SelectNextCell();
+        carousel.UpdateData(["x", "y", "z"], 2);
+        carousel.UpdateData(["p", "q"], 0);
+        _host.Advance(1);
+        carousel.UpdateData([]);
+
+        Assert.Equal(["c", "z", "p"], selected);
+        Assert.Equal(0, carousel.Scroller.Position);
+    }
+
+    [Fact]
+    public void ALongTitleScrollsByOneCopyAndAShortOneStays()
+    {
+        var title = Show(New(new LoopText(Font.Body)).Width(200));
+        title.Text = "短";
+        _host.Advance(2);
+        Assert.Equal(0, title.Label.Node.Offset.X);
+
+        title.Text = "很長很長很長很長很長的標題";
+        _host.Advance(1.5);
+        Assert.InRange(title.Label.Node.Offset.X, -155, -145);
+    }
+
+    [Fact]
+    public void APagedTextKeepsWordsBeyondItsSpacesAndComesRound()
+    {
+        var text = Show(New(new FadePageText(Font.Body, 1)).Width(220));
+        text.SetText("一二三四 五六七八 九十");
+        _host.Advance(6.1);
+        Assert.Equal((2, 3), (text.Page, text.PageCount));
+        _host.Advance(3);
+        Assert.Equal(0, text.Page);
+    }
+
+    [Fact]
+    public void ANewCountEndsTheOneBefore()
+    {
+        var label = Label(Font.Body);
+        var view = Show(New(new CountAnimationView(label)));
+        view.PlayAsync(987654).Forget();
+        _host.Advance(0.3);
+        view.PlayAsync(1234, "+{0:#,0}").Forget();
+        _host.Advance(2);
+        Assert.Equal("+1,234", label.Text);
+    }
+
+    [Fact]
+    public void AMovieThatCannotStartEndsAtOnce()
+    {
+        var panel = Show(New<Common.Movie.CommonMovieView>());
+        Assert.True(panel.PlayAsync("../missing", 1).IsCompletedSuccessfully);
+    }
+
+    T Show<T>(T view)
+        where T : View
+    {
+        Scenes.Persistent.Root.AddChild(view);
+        _host.Step();
+        return view;
+    }
+
+    sealed class Cell : CarouselCell<string>
+    {
+        public override void UpdateContent(string item) { }
+
+        protected override Node Build() => new();
+    }
+}
