@@ -163,7 +163,11 @@ public sealed class ParticleSystem : Graphic
             particle.Position += particle.Velocity * seconds;
             particle.Rotation += particle.Spin * seconds;
             if (Homing is var (target, power))
-                particle.Position = Vector2.Lerp(particle.Position, target, Math.Min(1, MathF.Pow(particle.Age / particle.Lifetime, power)));
+                particle.Position = Vector2.Lerp(
+                    particle.Position,
+                    target,
+                    Math.Min(1, MathF.Pow(particle.Age / particle.Lifetime, power))
+                );
         }
         _particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
 

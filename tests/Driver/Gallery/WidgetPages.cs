@@ -43,8 +43,16 @@ static class WidgetPages
                     dots,
                     chosen,
                     Sheet().With(title, pages, Rule(), stepper, Fact("數量", amount), gauge),
-                    Row(Gap.M, ToggleButton.Of("遞減", "遞增"), ToggleButton.OnOff("AUTO"), New(new Checkbox("只看未讀")), Spacer(), pieces),
-                    New(new ToggleSlideView("稀有度", Flow(Gap.M, Each(Repeat(7, i => Choice($"★{i + 1}")))))).Named("Fold"),
+                    Row(
+                        Gap.M,
+                        ToggleButton.Of("遞減", "遞增"),
+                        ToggleButton.OnOff("AUTO"),
+                        New(new Checkbox("只看未讀")),
+                        Spacer(),
+                        pieces
+                    ),
+                    New(new ToggleSlideView("稀有度", Flow(Gap.M, Each(Repeat(7, i => Choice($"★{i + 1}"))))))
+                        .Named("Fold"),
                     New<HeroineNameEditView>()
                 )
                 .Inset(Metrics.Margin)
@@ -76,9 +84,11 @@ static class WidgetPages
 
     sealed class QuestionRow : ToggleSlideListItemView<int>
     {
-        readonly Label _question = Label(Font.Text), _answer = Label(Font.Caption);
+        readonly Label _question = Label(Font.Text),
+            _answer = Label(Font.Caption);
 
-        public override void UpdateData(int number) => (_question.Text, _answer.Text) = ($"問題{number}", $"答案{number}");
+        public override void UpdateData(int number) =>
+            (_question.Text, _answer.Text) = ($"問題{number}", $"答案{number}");
 
         protected override Node BuildHeading() => _question;
 
@@ -87,9 +97,11 @@ static class WidgetPages
 
     sealed class RecordRow : AccordionListItemViewBase<RecordRow.Record>
     {
-        readonly Label _title = Label(Font.Text), _detail = Label(Font.Caption);
+        readonly Label _title = Label(Font.Text),
+            _detail = Label(Font.Caption);
 
-        protected override void UpdateViewData(Record model) => (_title.Text, _detail.Text) = ($"第{model.Number}場", $"明細{model.Number}號");
+        protected override void UpdateViewData(Record model) =>
+            (_title.Text, _detail.Text) = ($"第{model.Number}場", $"明細{model.Number}號");
 
         protected override Node BuildHeading() => _title;
 

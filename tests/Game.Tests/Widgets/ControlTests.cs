@@ -68,7 +68,7 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void APagedTextKeepsWordsBeyondItsSpacesAndComesRound()
     {
-        var text = Show(New(new FadePageText(Font.Body, 1)).Width(220));
+        var text = Show(New(new FadePageText(Font.Body, 1)).Width(190));
         text.SetText("一二三四 五六七八 九十");
         _host.Advance(6.1);
         Assert.Equal((2, 3), (text.Page, text.PageCount));

@@ -13,7 +13,12 @@ abstract class AutoMotion : Component
 }
 
 /// <summary>Fades its node down and up again without end.</summary>
-sealed class AutoBlink(float duration = 0.8f, float minAlpha = 0.3f, float maxAlpha = 1, bool isIndependentUpdate = false) : AutoMotion
+sealed class AutoBlink(
+    float duration = 0.8f,
+    float minAlpha = 0.3f,
+    float maxAlpha = 1,
+    bool isIndependentUpdate = false
+) : AutoMotion
 {
     protected override Tween Start() =>
         this.FadeTo(minAlpha, duration, Ease.InOutSine).From(maxAlpha).Yoyo().Unscaled(isIndependentUpdate);
@@ -23,5 +28,12 @@ sealed class AutoBlink(float duration = 0.8f, float minAlpha = 0.3f, float maxAl
 sealed class AutoRotation(float duration, int direction = 1) : AutoMotion
 {
     protected override Tween Start() =>
-        this.TweenValue(0, -360 * (direction == 0 ? 1 : direction), duration, angle => Node.Rotation = angle, Ease.Linear).Loop();
+        this.TweenValue(
+                0,
+                -360 * (direction == 0 ? 1 : direction),
+                duration,
+                angle => Node.Rotation = angle,
+                Ease.Linear
+            )
+            .Loop();
 }

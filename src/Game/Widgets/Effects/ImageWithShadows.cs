@@ -5,7 +5,9 @@ sealed class ImageWithShadows(params Vector2[] shadowOffsets) : View
 {
     readonly Image[] _images =
     [
-        .. shadowOffsets.Select(offset => Picture().Tinted(Palette.Night.WithAlpha(0.5f)).Configure(i => i.Node.Offset = offset)),
+        .. shadowOffsets.Select(offset =>
+            Picture().Tinted(Palette.Night.WithAlpha(0.5f)).Configure(i => i.Node.Offset = offset)
+        ),
         Picture(),
     ];
 

@@ -34,7 +34,11 @@ sealed class MobTalkView : View
         return ShowTalkAsync(chosen, onMobTalkEnd, cancellationToken);
     }
 
-    public async Task ShowTalkAsync(IReadOnlyList<string> messageSet, Action? onMobTalkEnd, CancellationToken cancellationToken)
+    public async Task ShowTalkAsync(
+        IReadOnlyList<string> messageSet,
+        Action? onMobTalkEnd,
+        CancellationToken cancellationToken
+    )
     {
         _ = this.FadeTo(1, ShowMobTalkCanvasDuration);
         await Frame.Delay(MobTalkInterval, cancellationToken);
@@ -62,12 +66,19 @@ sealed class MobTalkView : View
     }
 
     static Node Bubble(Label line) =>
-        Framed(Palette.Ink.WithAlpha(0.9f), Palette.Mist, Geometry.Pill).Row(0, line).Pad(Gap.XL, Gap.M).Faded(0).Scaled(0);
+        Framed(Palette.Ink.WithAlpha(0.9f), Palette.Mist, Geometry.Pill)
+            .Row(0, line)
+            .Pad(Gap.XL, Gap.M)
+            .Faded(0)
+            .Scaled(0);
 
     static Tween Pop(Node bubble, float to) =>
-        Tween.Together(bubble.FadeTo(to, MobTalkDuration), bubble.ScaleTo(to, MobTalkDuration, Ease.InOutBack)).BoundTo(bubble);
+        Tween
+            .Together(bubble.FadeTo(to, MobTalkDuration), bubble.ScaleTo(to, MobTalkDuration, Ease.InOutBack))
+            .BoundTo(bubble);
 
     Tween CloseAll() => Tween.Together([.. _bubbles.Select(bubble => Pop(bubble, 0))]).BoundTo(Node);
 
-    IReadOnlyList<string>[] Unshown(IEnumerable<IReadOnlyList<string>> sets) => [.. sets.Where(set => !_talkCache.Contains(set))];
+    IReadOnlyList<string>[] Unshown(IEnumerable<IReadOnlyList<string>> sets) =>
+        [.. sets.Where(set => !_talkCache.Contains(set))];
 }

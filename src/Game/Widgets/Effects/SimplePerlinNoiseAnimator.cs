@@ -24,7 +24,10 @@ sealed class SimplePerlinNoiseAnimator(Vector2 position, Vector2 scale = default
         var (restOffset, restScale) = (Node.Offset, Node.Scale);
         var (placeKey, scaleKey) = (Random.Shared.Next(), Random.Shared.Next());
         _pass = this.TweenValue(0, NoisePerPass, interval, Wobble, Ease.Linear)
-            .Loop(Loop == LoopType.None ? 1 : Tween.Forever, Loop == LoopType.Pingpong ? LoopMode.Yoyo : LoopMode.Restart)
+            .Loop(
+                Loop == LoopType.None ? 1 : Tween.Forever,
+                Loop == LoopType.Pingpong ? LoopMode.Yoyo : LoopMode.Restart
+            )
             .OnEnd(() => (Node.Offset, Node.Scale) = (restOffset, restScale));
 
         void Wobble(float progress)

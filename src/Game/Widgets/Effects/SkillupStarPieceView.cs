@@ -39,7 +39,11 @@ sealed class SkillupStarPieceView : View
     protected override Node Build() => Row(Gap.M, _flower = Stack(Each(_petals)).Size(96), _countText);
 
     static Shape Petal(int index) =>
-        Box(Palette.Line, Geometry.Diamond).Size(28, 48).At(Anchor.Center).Pivoted(Anchor.Bottom).Rotated(-360f * index / PetalsPerFlower);
+        Box(Palette.Line, Geometry.Diamond)
+            .Size(28, 48)
+            .At(Anchor.Center)
+            .Pivoted(Anchor.Bottom)
+            .Rotated(-360f * index / PetalsPerFlower);
 
     Clip Swell(float scale) => new Clip().Scale(_flower, (0, 1), (0.16, scale, Ease.OutCubic), (0.45, 1, Ease.OutBack));
 

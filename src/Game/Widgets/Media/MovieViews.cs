@@ -11,7 +11,13 @@ sealed class CommonMovieView : View
     public static CommonMovieView Create(Node parent) => Scope.Of(parent).Instantiate<CommonMovieView>(parent);
 
     /// <summary>Completes when the movie ends or is skipped.</summary>
-    public async Task PlayAsync(string path, float volume, Vector2? rectSize = null, TaskCompletionSource? skipCompletionSource = null, bool loop = false)
+    public async Task PlayAsync(
+        string path,
+        float volume,
+        Vector2? rectSize = null,
+        TaskCompletionSource? skipCompletionSource = null,
+        bool loop = false
+    )
     {
         _viewImage.Fit = rectSize is null ? ImageFit.Contain : ImageFit.Stretch;
         _ = rectSize is { } size ? _viewImage.Size(size.X, size.Y) : _viewImage.Inset(0);

@@ -84,7 +84,8 @@ abstract class QRCodeReadViewBase : View
     Task ReportRefusalAsync()
     {
         StopCamera();
-        var message = $"{MessageDataType.FriendNotAllowedCamera.Get()}\n\n{MessageDataType.FriendQRCodeAndroidPermission.Get()}";
+        var message =
+            $"{MessageDataType.FriendNotAllowedCamera.Get()}\n\n{MessageDataType.FriendQRCodeAndroidPermission.Get()}";
         return ZarvoPopupManager.Instance.ShowErrorPopupAsync(message);
     }
 

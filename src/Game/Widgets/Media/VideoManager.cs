@@ -31,7 +31,13 @@ sealed class VideoManager : Component
     }
 
     /// <summary>Shows a movie on an image until it ends; at once if it cannot start.</summary>
-    public async Task PlayAsync(Image image, string moviePath, float volume, CancellationToken cancellationToken = default, bool loop = false)
+    public async Task PlayAsync(
+        Image image,
+        string moviePath,
+        float volume,
+        CancellationToken cancellationToken = default,
+        bool loop = false
+    )
     {
         image.Sprite = null;
         if (!PlayStart(moviePath, volume, loop))
@@ -48,7 +54,9 @@ sealed class VideoManager : Component
         string?[] places =
         [
             Dorvel.SafePath.Resolve(Device.DataPath, GetMoviePath(fileName)),
-            fileName.StartsWith(OnDemand) ? null : Dorvel.SafePath.Resolve(Device.DataPath, GetMoviePath(OnDemand + fileName)),
+            fileName.StartsWith(OnDemand)
+                ? null
+                : Dorvel.SafePath.Resolve(Device.DataPath, GetMoviePath(OnDemand + fileName)),
             Dorvel.SafePath.Resolve(Device.PackagePath, GetMoviePath(fileName)),
         ];
         return places.FirstOrDefault(File.Exists);

@@ -65,7 +65,8 @@ sealed class WebViewElement : View
     static bool IsOurs(string? url) =>
         WebAddress.TryParse(url, out var page)
         && new[] { WebViewManager.Instance.WebViewUrl, WebViewManager.Instance.WebViewResUrl }.Any(root =>
-            WebAddress.TryParse(root, out var ours) && ours.GetLeftPart(UriPartial.Authority) == page.GetLeftPart(UriPartial.Authority)
+            WebAddress.TryParse(root, out var ours)
+            && ours.GetLeftPart(UriPartial.Authority) == page.GetLeftPart(UriPartial.Authority)
         );
 
     async Task LoadAsync()

@@ -29,12 +29,17 @@ sealed class CountAnimationView(Label text) : View
     protected override void OnUpdate()
     {
         if (_items.Count > 0)
-            text.Text = string.Format(_format, _items.Select((digit, place) => digit.Current * Math.Pow(10, place)).Sum());
+            text.Text = string.Format(
+                _format,
+                _items.Select((digit, place) => digit.Current * Math.Pow(10, place)).Sum()
+            );
     }
 
     sealed record Number0to9(int Target, int First, double StartedAt)
     {
         public int Current =>
-            Time.UnscaledElapsed - StartedAt is var spun and < SpinSeconds ? (First + (int)(spun * DigitsPerSecond)) % 10 : Target;
+            Time.UnscaledElapsed - StartedAt is var spun and < SpinSeconds
+                ? (First + (int)(spun * DigitsPerSecond)) % 10
+                : Target;
     }
 }

@@ -7,7 +7,10 @@ class FadePageText(Font font, int lineCount = 2) : View
     const float FadeSeconds = 0.3f;
     const float MarkerSize = 20;
 
-    readonly Node _marker = Icon(Glyph.Play, MarkerSize).Tinted(Palette.Brass).At(Anchor.BottomRight, 0, Gap.S).Hidden();
+    readonly Node _marker = Icon(Glyph.Play, MarkerSize)
+        .Tinted(Palette.Brass)
+        .At(Anchor.BottomRight, 0, Gap.S)
+        .Hidden();
     float _shownFor;
     bool _isPlaying;
 

@@ -52,7 +52,10 @@ sealed class LoopText(Font font, bool isCentered = false) : View
     public void Stop() => (_playingSince, Label.Node.Offset) = (null, default);
 
     protected override Node Build() =>
-        Stack(Label.At(Anchor.Left)).Height(font.Style.Size * font.Style.LineHeight).Clipped().Carrying(new TextWidth());
+        Stack(Label.At(Anchor.Left))
+            .Height(font.Style.Size * font.Style.LineHeight)
+            .Clipped()
+            .Carrying(new TextWidth());
 
     protected override void OnEnabled() => Refit();
 
@@ -61,7 +64,10 @@ sealed class LoopText(Font font, bool isCentered = false) : View
     protected override void OnUpdate()
     {
         if (_playingSince is { } since && _loopWidth > 0)
-            Label.Node.Offset = new(-(float)(Math.Max(0, Time.Elapsed - since - RestSeconds) * UnitsPerSecond % _loopWidth), 0);
+            Label.Node.Offset = new(
+                -(float)(Math.Max(0, Time.Elapsed - since - RestSeconds) * UnitsPerSecond % _loopWidth),
+                0
+            );
     }
 
     void Refit()
@@ -114,5 +120,7 @@ static class TextCutting
 {
     /// <summary>The first UTF-16 units of a text, less one where the cut would halve a character.</summary>
     public static string Cut(this string text, int length) =>
-        text.Length <= length ? text : text[..(length > 0 && char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
+        text.Length <= length
+            ? text
+            : text[..(length > 0 && char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
 }

@@ -30,7 +30,11 @@ sealed class SpriteFontText(SpriteFont font) : View
             _elements.Add(Node.AddChild(Picture()));
         foreach (var (index, element) in _elements.Index())
         {
-            (element.Active, element.Sprite, element.Color) = (index < pictures.Length, pictures.ElementAtOrDefault(index), Color);
+            (element.Active, element.Sprite, element.Color) = (
+                index < pictures.Length,
+                pictures.ElementAtOrDefault(index),
+                Color
+            );
             element.Node.Size = element.NativeSize * FontScale;
         }
     }

@@ -11,7 +11,13 @@ sealed class TextTypewriter(Label label, float showTime = 1) : View
             return;
         label.KillTweens();
         (label.Text, label.VisibleCharacters) = (text, 1);
-        await label.TweenValue(1, label.CharacterCount + 1, showTime, count => label.VisibleCharacters = (int)count, Ease.Linear);
+        await label.TweenValue(
+            1,
+            label.CharacterCount + 1,
+            showTime,
+            count => label.VisibleCharacters = (int)count,
+            Ease.Linear
+        );
     }
 
     public void Clear() => label.Text = "";

@@ -2,10 +2,9 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(web): call WebViewPopupHelper.OpenAsync.
     [RequestMapping("/WebView")]
     public static void OpenWebView([RequestParam(IsRequired = true)] string url, [RequestParam] string title) =>
-        NotAvailable.Show();
+        WebViewPopupHelper.Open(title, url);
 
     [RequestMapping("/OpenURL")]
     public static void OpenURL([RequestParam(IsRequired = true)] string url) => Device.OpenUrl(url);
