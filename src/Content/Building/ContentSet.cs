@@ -76,6 +76,10 @@ sealed class ContentSet
     public void AddSoundBank(string name, AudioBankWriter bank, ulong key = 0) =>
         AddResource($"{Config.Instance.SoundFilePath}/{name}.acb", bank.ToBytes(key));
 
+    /// <summary>Like <see cref="AddSoundBank"/>, for what is heard before the first download.</summary>
+    public void AddBuiltInSoundBank(string name, AudioBankWriter bank) =>
+        AddPackageFile($"{Config.Instance.SoundFilePath}/{name}.acb", bank.ToBytes());
+
     /// <param name="name">The movie's name, after "OnDemand/" for one that is fetched when first played.</param>
     public void AddMovie(string name, MovieWriter movie) =>
         AddResource($"Assets/Plain/Movie/{name}.mov", movie.ToBytes());
