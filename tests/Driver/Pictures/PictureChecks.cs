@@ -44,7 +44,8 @@ static partial class PictureChecks
     /// <summary>Whether the screen or a clipping node cuts the area, other than along the way that it scrolls.</summary>
     static bool IsCutOff(Node node, Rect area)
     {
-        var (scrollsAcross, scrollsDown) = (false, false);
+        var scrollsAcross = node.GetInParents<LoopText>() is not null;
+        var scrollsDown = node.GetInParents<FadePageText>() is not null;
         foreach (var clipper in Sight.Clippers(node).Append(Scenes.Root))
         {
             scrollsAcross |=
