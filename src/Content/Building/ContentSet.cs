@@ -103,7 +103,7 @@ sealed class ContentSet
             throw new ContentException($"{path} is added twice.");
     }
 
-    static SKEncodedImageFormat FormatOf(string path) =>
+    public static SKEncodedImageFormat FormatOf(string path) =>
         Path.GetExtension(path) switch
         {
             ".png" => SKEncodedImageFormat.Png,

@@ -64,6 +64,7 @@ public sealed class Atlas(Texture texture, IReadOnlyList<Sprite> sprites) : IDis
         writer.Write(sprite.Name);
         WriteEdges(region.Left, region.Top, region.Right, region.Bottom);
         WriteEdges(border.Left, border.Top, border.Right, border.Bottom);
+        WriteEdges(sprite.Trim.Left, sprite.Trim.Top, sprite.Trim.Right, sprite.Trim.Bottom);
         writer.Write(sprite.Pivot.X);
         writer.Write(sprite.Pivot.Y);
 
@@ -83,6 +84,7 @@ public sealed class Atlas(Texture texture, IReadOnlyList<Sprite> sprites) : IDis
         return new(picture, name, region)
         {
             Border = new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
+            Trim = new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
             Pivot = new(reader.ReadSingle(), reader.ReadSingle()),
         };
     }

@@ -68,8 +68,8 @@ public class Image : Graphic
             canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1, box.MidX, box.MidY);
 
         var source = SKRect.Create(
-            sprite.Region.Left + Uv.X * sprite.Width,
-            sprite.Region.Bottom - Uv.Y * sprite.Height - size.Y,
+            sprite.Region.Left - sprite.Trim.Left + Uv.X * sprite.Width,
+            sprite.Region.Bottom + sprite.Trim.Bottom - Uv.Y * sprite.Height - size.Y,
             size.X,
             size.Y
         );
@@ -85,6 +85,8 @@ public class Image : Graphic
         else
         {
             var isReduced = matrix.MapVector(box.Width, 0).Length < source.Width * 0.45f;
+            if (sprite.Trim != default)
+                (source, box) = Kept(sprite.Region, source, box);
             canvas.DrawImage(image, source, box, isReduced ? Reduced : Smooth, paint);
         }
     }
@@ -96,6 +98,15 @@ public class Image : Graphic
         var left = within.Left + (within.Width - size.X) * Focus.X;
         var top = within.Top + (within.Height - size.Y) * (1 - Focus.Y);
         return SKRect.Create(left, top, size.X, size.Y);
+    }
+
+    /// <summary>What a trimmed sprite holds of the source, and where in the box that belongs.</summary>
+    static (SKRect Source, SKRect Box) Kept(SKRect region, SKRect source, SKRect box)
+    {
+        var kept = SKRect.Intersect(region, source);
+        var (across, down) = (box.Width / source.Width, box.Height / source.Height);
+        var (left, top) = (box.Left + (kept.Left - source.Left) * across, box.Top + (kept.Top - source.Top) * down);
+        return (kept, SKRect.Create(left, top, kept.Width * across, kept.Height * down));
     }
 
     static void DrawRepeated(SKCanvas canvas, SKPaint paint, Texture texture, SKRect source, SKRect box)

@@ -20,11 +20,14 @@ public sealed class Sprite(Texture texture, string name = "", SKRectI? region = 
 
     public SpriteBorder Border { get; init; }
 
+    /// <summary>Empty margins that count towards the size but are not kept in the texture.</summary>
+    public SpriteBorder Trim { get; init; }
+
     /// <summary>From (0, 0) at the bottom left to (1, 1) at the top right.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f);
 
-    public int Width => Region.Width;
-    public int Height => Region.Height;
+    public int Width => Trim.Left + Region.Width + Trim.Right;
+    public int Height => Trim.Top + Region.Height + Trim.Bottom;
     public Vector2 Size => new(Width, Height);
 
     public override string ToString() => Name;

@@ -1,0 +1,175 @@
+namespace Zarvo.Content;
+
+/// <summary>The layered figures that stories and the home screen show.</summary>
+[Cached("Art/Drawing/", "Art/Figure/", "Roster/Casts.cs", "Roster/Costumes.cs")]
+sealed class StoryFigurePictures : IContentModule
+{
+    public void Build(ContentSet content) =>
+        Parallel.ForEach(
+            Casts.All,
+            cast =>
+            {
+                Add($"face_{cast.Id}_{StoryFigure.FaceAtlasId}", FaceLayers(cast));
+                foreach (var costume in StoryFigure.CostumesOf(cast))
+                    Add($"body_{cast.Id}_{costume.Id}", BodyLayers(cast, costume));
+
+                void Add(string name, IEnumerable<Layer> layers)
+                {
+                    var atlas = PictureFiles.PackLayers(StoryFigure.Width, StoryFigure.Height, layers);
+                    content.AddAsset($"Character/chara{cast.Id}/{name}Atlas.atlas", atlas);
+                    content.AddAsset($"Character/chara{cast.Id}/{name}_sAtlas.atlas", atlas);
+                }
+            }
+        );
+
+    static IEnumerable<Layer> BodyLayers(Cast cast, Costume costume)
+    {
+        var figure = new Figure(cast, costume) { Face = null, Right = null };
+        yield return Placed(cast, $"body_{cast.Id}_base", pen => figure.Draw(pen, 0, 0, 1));
+        foreach (var (_, id, arm) in StoryFigure.Poses)
+            yield return Placed(cast, $"body_{cast.Id}_pose{id}", pen => figure.DrawArm(pen, arm));
+    }
+
+    static IEnumerable<Layer> FaceLayers(Cast cast)
+    {
+        var head = new Head(cast);
+        foreach (var (_, face) in StoryFigure.Faces)
+        {
+            var name = $"face_{cast.Id}_{StoryFigure.AtlasName(face)}";
+            yield return Placed(cast, name, pen => DrawFace(pen, face, closed: 0));
+            yield return Placed(cast, name + "-blink", pen => DrawFace(pen, face, closed: 1));
+        }
+        yield return Placed(cast, $"face_{cast.Id}_dyed", head.DrawBlush);
+
+        // Opaque, so that a blink hides the open eyes beneath it.
+        void DrawFace(Pen pen, Face face, float closed)
+        {
+            using var _ = pen.Clip(head.Contour);
+            head.Draw(pen, face, closed);
+        }
+    }
+
+    static Layer Placed(Cast cast, string name, Action<Pen> draw) =>
+        new(
+            name,
+            pen =>
+            {
+                var eyes = StoryFigure.Eyes(cast);
+                using var _ = pen.At(eyes.X, eyes.Y, StoryFigure.Scale);
+                draw(pen);
+            }
+        );
+}
+
+[Cached("Art/Drawing/", "Art/Figure/", "Roster/Casts.cs", "Roster/Costumes.cs")]
+sealed class SmallFigurePictures : IContentModule
+{
+    static readonly (string Name, Face Face)[] Emotions =
+    [
+        ("normal", Face.Normal),
+        ("egao", Face.Smile),
+        ("ikari", Face.Angry),
+        ("odoroki", Face.Surprised),
+        ("komari", Face.Troubled),
+    ];
+
+    public void Build(ContentSet content) =>
+        Parallel.ForEach(
+            Casts.All,
+            cast =>
+            {
+                foreach (var costume in StoryFigure.CostumesOf(cast))
+                    AddWhole(content, cast, costume);
+                AddParts(content, cast, Costumes.Stage);
+
+                var figure = new SmallFigure(cast, Costumes.Suit);
+                content.Draw(
+                    $"SDCharacterIcons/sdface_{cast.Id}.webp",
+                    160,
+                    160,
+                    pen =>
+                    {
+                        using var _ = pen.At(80, 98, 0.48f);
+                        figure.DrawBackHair(pen);
+                        figure.Head.Draw(pen, Face.Normal);
+                    }
+                );
+                foreach (var (name, face) in cast.IsStaff ? Emotions : [])
+                {
+                    content.Draw(
+                        $"SDCharacterNaviImages/sd_navi_{cast.Id}_{name}.webp",
+                        308,
+                        404,
+                        pen =>
+                        {
+                            using var _ = pen.At(154, 148, 0.73f);
+                            figure.Draw(pen, face, waves: face is Face.Smile or Face.Surprised);
+                        }
+                    );
+                }
+            }
+        );
+
+    static void AddWhole(ContentSet content, Cast cast, Costume costume)
+    {
+        var (figure, name) = (new SmallFigure(cast, costume), $"sd_{cast.Id}_{costume.ResourceName}.webp");
+        var face =
+            costume == Costumes.Stage ? Face.Smile
+            : costume == Costumes.Gala ? Face.Wink
+            : Face.Normal;
+        content.Draw(
+            "SD/" + name,
+            SmallFigure.Width,
+            SmallFigure.Height,
+            SmallFigure.Framed(pen => figure.Draw(pen, face, waves: face != Face.Normal))
+        );
+        content.Draw(
+            "SDBustUp/" + name,
+            256,
+            256,
+            pen =>
+            {
+                using var _ = pen.At(128, 134, 0.62f);
+                figure.Draw(pen);
+            }
+        );
+    }
+
+    static void AddParts(ContentSet content, Cast cast, Costume costume)
+    {
+        var figure = new SmallFigure(cast, costume);
+        var head = figure.Head;
+        Add(
+            "body",
+            costume.Id,
+            [new("body", figure.DrawBody), new("body_arm", pen => figure.DrawArm(pen, waves: false))]
+        );
+        Add(
+            "face",
+            0,
+            [
+                new("head_ushirogami", figure.DrawBackHair),
+                new("head", head.DrawSkin),
+                new("head_maegami", head.Hair.DrawFront),
+                new("face_acce_front", head.DrawAccessories),
+                new("face_egao", pen => head.DrawFace(pen, Face.Smile)),
+                new("face_ikari", pen => head.DrawFace(pen, Face.Angry)),
+                .. Enumerable
+                    .Range(0, 3)
+                    .Select(step => new Layer($"face_defo_{step}", pen => head.DrawFace(pen, Face.Normal, step / 2f))),
+            ]
+        );
+
+        void Add(string kind, uint number, Layer[] parts)
+        {
+            var layers = parts.Select(part => new Layer(
+                $"sd_{cast.Id}_{number}_{part.Name}",
+                SmallFigure.Framed(part.Draw)
+            ));
+            content.AddAsset(
+                $"SDCharacterAtlas/character_{cast.Id}/{kind}_{cast.Id}_{number}.atlas",
+                PictureFiles.PackLayers(SmallFigure.Width, SmallFigure.Height, layers)
+            );
+        }
+    }
+}
