@@ -29,6 +29,9 @@ public abstract class Control : Component, IPressHandler, IHoverHandler
         }
     } = true;
 
+    /// <summary>Where on the screen the control is being held down.</summary>
+    public Vector2? HeldAt => Holder?.Position;
+
     /// <summary>The pointer that is holding the control down. Others are ignored meanwhile.</summary>
     protected Pointer? Holder { get; private set; }
 

@@ -14,6 +14,10 @@ static partial class Ui
 
     public static Label DialogWarning(string text = "") => Paragraph(Font.Text, text).Centered().Tinted(Palette.Rose);
 
+    /// <summary>A lit panel for what a dialog presents.</summary>
+    public static Node Showcase(params ReadOnlySpan<Node> children) =>
+        Panel().Pad(Gap.L).With(children).Behind(Glow(Palette.Brass.WithAlpha(0.45f)));
+
     /// <summary>Shows a text, or takes the label out of its layout when there is none.</summary>
     public static void ShowOrHide(this Label label, string? text) =>
         (label.Text, label.Active) = (text ?? "", !string.IsNullOrEmpty(text));

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Common.UI;
 
 namespace Zarvo.Common.Popup;
 
@@ -37,4 +38,22 @@ sealed class ThumbnailElement : View
     public Image Thumbnail { get; } = Picture(ImageFit.Cover);
 
     protected override Node Build() => PictureFrame(Thumbnail).Size(240).AlignSelf(Align.Center);
+}
+
+sealed class ThumbnailElementCast : View
+{
+    public async Task InitializeAsync(IEnumerable<uint> castIds)
+    {
+        foreach (var castId in castIds)
+            await Node.AddChild(Add<CastRoundIconView>()).ShowCastAsync(CastMaster.Get(castId));
+    }
+
+    protected override Node Build() => Row(Gap.M).Justify(Align.Center);
+}
+
+sealed class GaugeElement : View
+{
+    public Gauge Gauge { get; } = New(new Gauge());
+
+    protected override Node Build() => Column(Gauge).Pad(Gap.XL, Gap.M);
 }

@@ -42,7 +42,7 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
     protected async Task OpenAsync(SE openSE)
     {
         DestroyToken.ThrowIfCancellationRequested();
-        // TODO(shell): bind the back key
+        PopupFrame.OutSideButton.SetAndroidBackButton();
         openSE.Play();
         await ShowAsync();
         using (InputBlockController.BlockWithUsing())
@@ -68,7 +68,7 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
     {
         using var block = InputBlockController.BlockWithUsing();
         await PreHideAsync();
-        // TODO(shell): unbind the back key
+        PopupFrame.OutSideButton.UnsetAndroidBackButton();
         await base.HideAsync();
     }
 }

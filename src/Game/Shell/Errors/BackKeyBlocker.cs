@@ -1,0 +1,14 @@
+namespace Zarvo.Common;
+
+/// <summary>Disables the back key. It is a switch and not a counter: the first block to end ends them all.</summary>
+static class BackKeyBlocker
+{
+    static readonly DisposeObject Block = new(
+        () => AndroidBackButton.IsBlocked = true,
+        () => AndroidBackButton.IsBlocked = false
+    );
+
+    public static bool IsBlocking() => AndroidBackButton.IsBlocked;
+
+    public static IDisposable BlockWithUsing() => Block.Using();
+}

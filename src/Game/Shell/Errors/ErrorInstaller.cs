@@ -1,0 +1,10 @@
+namespace Zarvo.Common;
+
+sealed class ErrorInstaller : IProjectInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        NetworkErrorHandler.InitializeErrorHandler();
+        ItemTypeExtensions.OnItemNotFound = () => ClientErrorCode.NotFoundItemMaster.ShowErrorPopupAsync().Forget();
+    }
+}

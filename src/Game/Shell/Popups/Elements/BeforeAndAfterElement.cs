@@ -1,0 +1,89 @@
+using Zarvo.Common.UI;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>A cost, and what the player holds before and after paying it.</summary>
+sealed class BeforeAndAfterElement : View
+{
+    const float IconSide = 52;
+
+    readonly Image[] _icons = Repeat(2, _ => Picture().Size(IconSide));
+    readonly Label[] _subTypeTexts = Repeat(2, _ => Label(Font.Small).Hidden());
+    readonly Label _cost = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly AmountChange _held = New<AmountChange>();
+    readonly Label _freeRoot = Label(Font.Strong, MessageDataType.CommonFree).Centered().Tinted(Palette.Teal).Hidden();
+    Node _paidRoot = null!;
+    bool _isMinusRed;
+
+    /// <summary>Colours every result: as a gain if it is one, and as a loss otherwise.</summary>
+    public bool IsForceColorChange { get; set; }
+
+    public void Initialize(ItemType itemType, int current, int cost, bool isMinusRed)
+    {
+        Initialize(null, SubTypeText(itemType), current, cost, isMinusRed);
+        ShowIconAsync().Forget();
+
+        async Task ShowIconAsync() => ShowIcon(await ItemTypeIconMiniTable.LoadAsync(itemType));
+    }
+
+    public async Task InitializeAsync(ItemMaster itemMaster, int current, int cost, bool isMinusRed)
+    {
+        var icon = await itemMaster.LoadMiniIconSpriteAsync();
+        Initialize(icon, SubTypeText((ItemType)itemMaster.TypeId), current, cost, isMinusRed);
+    }
+
+    public void Initialize(Sprite? iconSprite, string subTypeText, int current, int cost, bool isMinusRed)
+    {
+        (_paidRoot.Active, _freeRoot.Active, _isMinusRed) = (true, false, isMinusRed);
+        ShowIcon(iconSprite);
+        foreach (var label in _subTypeTexts)
+            label.ShowOrHide(subTypeText);
+        UpdateBeforeAfter(current, cost);
+    }
+
+    public void UpdateBeforeAfter(int current, int cost)
+    {
+        _cost.Text = cost.ToStringWithComma();
+        _held.Show(current, (long)current - cost, IsForceColorChange, _isMinusRed);
+    }
+
+    public void InitializeForFree() => (_paidRoot.Active, _freeRoot.Active) = (false, true);
+
+    protected override Node Build() =>
+        Panel()
+            .With(
+                _paidRoot = Column(
+                    Gap.S,
+                    Fact(MessageDataType.CommonConsume, Row(Gap.S, _subTypeTexts[0], _icons[0], _cost)),
+                    Rule(),
+                    Fact(MessageDataType.CommonPossession, Row(Gap.S, _subTypeTexts[1], _icons[1], _held))
+                ),
+                _freeRoot
+            );
+
+    static string SubTypeText(ItemType type) => type == ItemType.PaidDia ? MessageDataType.CommonPaid : "";
+
+    void ShowIcon(Sprite? sprite)
+    {
+        foreach (var icon in _icons)
+            icon.Sprite = sprite;
+    }
+}
+
+/// <summary>Two amounts with an arrow between them.</summary>
+sealed class AmountChange : View
+{
+    readonly Label _before = Label(Font.Strong);
+    readonly Label _after = Label(Font.Strong).Named("After");
+
+    public void Show(long before, long after, bool isForceColorChange, bool isMinusRed)
+    {
+        (_before.Text, _after.Text) = (before.ToStringWithComma(), after.ToStringWithComma());
+        _after.Color =
+            isForceColorChange && after > before ? Palette.Teal
+            : isForceColorChange || (after < 0 && isMinusRed) ? Palette.Rose
+            : Palette.Ivory;
+    }
+
+    protected override Node Build() => Change(_before, _after);
+}

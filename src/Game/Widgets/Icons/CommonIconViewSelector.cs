@@ -1,0 +1,109 @@
+using Model.Item;
+
+namespace Zarvo.Common.UI;
+
+/// <summary>What an icon says when it is touched.</summary>
+enum IconDetail
+{
+    /// <summary>The balloon names the item with the number given.</summary>
+    Reward,
+
+    Possession,
+
+    /// <summary>Nothing, and touches go to what lies behind.</summary>
+    None,
+}
+
+/// <summary>The icon of any reward, price or possession. Holding an item shows its balloon; tapping a card opens it.</summary>
+sealed class CommonIconViewSelector(IconDetail detail) : View
+{
+    readonly ItemIconView _itemIconView = New<ItemIconView>();
+    readonly TextureLoader _cardPicture = New(new TextureLoader(ImageFit.Cover));
+    readonly IconCount _cardCount = New<IconCount>();
+    Node _cardIconView = null!;
+    IconDetailInfoPresenter? _detailPresenter;
+
+    public CommonIconViewSelector()
+        : this(IconDetail.Reward) { }
+
+    public Observable<Unit> OnClick => Node.GetOrAdd<Button>().OnClick;
+
+    public void Initialize(ItemData itemData, bool isShowValue) =>
+        Initialize((ItemType)itemData.ItemType, itemData.ItemId, itemData.ItemNumber, isShowValue);
+
+    public void Initialize(ItemType itemType, uint itemId, uint itemNumber, bool isShowValue)
+    {
+        switch (itemType)
+        {
+            case ItemType.Card:
+                Initialize(CardModel.FromEntity(new() { MasterId = itemId }), itemNumber, isShowValue);
+                break;
+            case ItemType.Honor:
+                Initialize(HonorMaster.GetOrDefault(itemId), itemNumber, isShowValue);
+                break;
+            case ItemType.Roulette:
+                Initialize(new BingoRouletteItemModel(itemId, itemNumber), isShowValue: false);
+                break;
+            case ItemType.Souvenir:
+                Initialize(new SouvenirItemModel(itemId, itemNumber), isShowValue);
+                break;
+            default:
+                Initialize(new ItemModel(ItemMaster.Get(itemId), itemNumber), isShowValue);
+                break;
+        }
+    }
+
+    // TODO(cards): show a CardIconView, with its rarity and team, in place of the bare picture.
+    public void Initialize(CardModel cardModel, uint itemNumber, bool isShowValue)
+    {
+        (_itemIconView.Active, _cardIconView.Active, _cardCount.Active) = (false, true, false);
+        _cardPicture.LoadTexture("CardIcons/card_icon_" + cardModel.ResourceName);
+        if (isShowValue)
+            _cardCount.Show(itemNumber);
+        _detailPresenter?.Initialize(cardModel.CardMaster);
+    }
+
+    /// <summary>Every title looks like the one generic title item.</summary>
+    public void Initialize(HonorMaster? honorMaster, uint itemNumber, bool isShowValue)
+    {
+        var item = ItemMaster.GetList(isEnableOnly: true).First(row => row.TypeId == (uint)ItemType.Honor);
+        ShowItem(new ItemModel(item, itemNumber), isShowValue);
+        _detailPresenter?.Initialize(honorMaster);
+    }
+
+    public void Initialize(IItemModel itemModel, bool isShowValue)
+    {
+        ShowItem(itemModel, isShowValue);
+        _detailPresenter?.Initialize(itemModel, isReward: detail == IconDetail.Reward);
+    }
+
+    protected override Node Build()
+    {
+        _cardIconView = PictureFrame(_cardPicture).With(_cardCount).Hidden();
+        var icon = Stack(_itemIconView.Inset(0), _cardIconView).Size(ItemIconView.Side);
+        if (detail != IconDetail.None)
+            _detailPresenter = icon.Add(new IconDetailInfoPresenter(icon.Add<Button>()));
+        return icon;
+    }
+
+    void ShowItem(IItemModel itemModel, bool isShowValue)
+    {
+        (_itemIconView.Active, _cardIconView.Active) = (true, false);
+        _itemIconView.Initialize(itemModel, isShowValue);
+    }
+}
+
+/// <summary>A turn of a roulette board, as an icon shows it.</summary>
+sealed class BingoRouletteItemModel(uint masterId, uint number) : IItemModel
+{
+    public RouletteBoardMaster Master { get; } = RouletteBoardMaster.Get(masterId);
+    public uint MasterId => masterId;
+    public uint Number => number;
+    public string Name => Master.ItemName;
+    public string Description => Master.ItemDescription;
+    public ItemType Type => ItemType.Roulette;
+    public bool IsShowMaxItemNum => Type.IsShowMaxItemNum();
+
+    public Task<Sprite> LoadIconSpriteAsync() =>
+        ZarvoAssetLoader.LoadSpriteAsync("ItemIcons/" + Master.RouletteIconResourceName);
+}

@@ -1,0 +1,48 @@
+namespace Zarvo.Common.UI;
+
+/// <summary>Makes a button explain what it shows. Each <c>Initialize</c> replaces the one before.</summary>
+sealed class IconDetailInfoPresenter(Button button) : Component
+{
+    IDisposable? _subscription;
+    ItemInfoPopupView? _balloon;
+
+    public void Initialize(IItemModel itemModel, bool isReward)
+    {
+        if (itemModel.Type.IsShowItemDetail())
+            Initialize(new IconDetailInfoItemModel(itemModel, isReward));
+        else
+            Replace(null);
+    }
+
+    public void Initialize(IconDetailInfoItemModel model) =>
+        Replace(
+            button.State.Subscribe(_ =>
+            {
+                DismissBalloon();
+                if (button.HeldAt is { } finger)
+                    _balloon = ItemInfoPopupView.Open(model, finger);
+            })
+        );
+
+    // TODO(cards): show CommonCardInfoDetailPopup for the card, one at a time.
+    public void Initialize(CardMaster master) => Replace(button.OnClick.Subscribe(_ => NotAvailable.Show()));
+
+    // TODO(profile): show ConfirmHonorConditionPopup for the title, one at a time.
+    public void Initialize(HonorMaster? master) =>
+        Replace(master is null ? null : button.OnClick.Subscribe(_ => NotAvailable.Show()));
+
+    protected override void OnDestroyed() => Replace(null);
+
+    void Replace(IDisposable? subscription)
+    {
+        _subscription?.Dispose();
+        _subscription = subscription;
+        DismissBalloon();
+    }
+
+    void DismissBalloon()
+    {
+        _balloon?.Dismiss();
+        _balloon = null;
+    }
+}

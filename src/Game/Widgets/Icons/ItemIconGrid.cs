@@ -1,0 +1,51 @@
+using Model.Item;
+
+namespace Zarvo.Common.UI;
+
+/// <summary>Icons of rewards in centred rows of four, which scroll when there are many.</summary>
+sealed class ItemIconGrid : View
+{
+    const int IconsPerRow = 4;
+    const float Tallest = 850;
+
+    readonly Node _rows = Column(Gap.L).Pad(Gap.S);
+
+    public void Initialize(IEnumerable<ItemData> items, bool showsCardCount = true)
+    {
+        _rows.DestroyChildren();
+        foreach (var itemsOfRow in items.Chunk(IconsPerRow))
+        {
+            var row = _rows.AddChild(Row(Gap.L).Justify(Align.Center));
+            foreach (var item in itemsOfRow)
+                row.AddChild(Add<CommonIconViewSelector>())
+                    .Initialize(item, showsCardCount || item.ItemType != (uint)ItemType.Card);
+        }
+    }
+
+    protected override Node Build() => ScrollIfTall(_rows).MaxHeight(Tallest);
+}
+
+/// <summary>A titled plate that lists some rewards.</summary>
+sealed class ItemIconBalloonView : View
+{
+    readonly Label _titleText = Label(Font.Value).Centered();
+    ItemIconGrid _icons = null!;
+
+    public void Initialize(IReadOnlyList<ItemData>? itemDataList, string title)
+    {
+        _titleText.Text = title;
+        _icons.Initialize(itemDataList ?? []);
+    }
+
+    protected override Node Build() => Plate().Pad(Gap.M).With(_titleText, _icons = Add<ItemIconGrid>());
+}
+
+/// <summary>The small picture that stands for a whole kind of item, such as a currency beside its amount.</summary>
+static class ItemTypeIconMiniTable
+{
+    /// <summary>Null for a kind that has no item.</summary>
+    public static async Task<Sprite?> LoadAsync(ItemType type) =>
+        ItemMaster.GetList().FirstOrDefault(row => row.TypeId == (uint)type) is { } item
+            ? await item.LoadMiniIconSpriteAsync()
+            : null;
+}

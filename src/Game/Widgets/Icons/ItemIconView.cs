@@ -1,0 +1,83 @@
+using Zarvo.Common.UI;
+
+namespace Zarvo.Common;
+
+/// <summary>An item's square picture, with its count and its deadline. Any size may replace the usual one.</summary>
+sealed class ItemIconView : View
+{
+    public const float Side = 160;
+
+    readonly TextureLoader _textureLoader = New<TextureLoader>();
+    readonly IconCount _count = New<IconCount>();
+    readonly Label _limitTimeText = Label(Font.Small).Tinted(Palette.Rose).Outlined().Centered().Hidden();
+    readonly Node _hasLimitTimeImage = Box(Palette.Rose, Geometry.Ellipse)
+        .With(Icon(Glyph.Clock, 30).At(Anchor.Center))
+        .Size(40)
+        .Hidden();
+
+    (ItemType Type, uint Id) _loadedItem;
+
+    /// <summary>Lets the count take the colours that the table gives the item.</summary>
+    public bool IsChangeColor { get; set; }
+
+    /// <summary>Made at its first use, so that an icon on a button leaves the taps to that.</summary>
+    public Button Button => field ??= Node.Add<Button>();
+
+    public Observable<Unit> OnClick => Button.OnClick;
+
+    public void Initialize(IItemModel itemModel, bool showItemValue = false, bool showLimitTime = false)
+    {
+        if (_loadedItem != (itemModel.Type, itemModel.MasterId))
+        {
+            _loadedItem = (itemModel.Type, itemModel.MasterId);
+            _textureLoader.LoadTexture(itemModel.LoadIconSpriteAsync());
+        }
+        _count.Active = false;
+        if (showItemValue)
+            SetItemValue(itemModel.Number);
+        ShowDeadline((itemModel as ItemModel)?.Master.GetOrDefaultDeadlineMaster(), showLimitTime);
+    }
+
+    public void SetItemValue(uint val)
+    {
+        _count.Show(val);
+        if (IsChangeColor)
+            _count.Paint(ItemViewColorMaster.GetOrDefault(_loadedItem.Id));
+    }
+
+    public static string DeadlineText(ItemDeadlineMaster deadline) =>
+        MessageDataType.ItemIconUseLimitText.Get(deadline.DisableTime.ToString(TimeUtility.DateTimeFormatToMonth));
+
+    protected override Node Build() =>
+        Stack(
+                PictureFrame(_textureLoader, Palette.Line),
+                _count,
+                _hasLimitTimeImage.At(Anchor.TopLeft, -4, 4),
+                _limitTimeText.At(Anchor.Bottom, 0, -34)
+            )
+            .Size(Side);
+
+    void ShowDeadline(ItemDeadlineMaster? deadline, bool showLimitTime)
+    {
+        _hasLimitTimeImage.Active = deadline is not null;
+        _limitTimeText.ShowOrHide(showLimitTime && deadline is not null ? DeadlineText(deadline) : null);
+    }
+}
+
+/// <summary>The number on a plate in the corner of an icon.</summary>
+sealed class IconCount : View
+{
+    static readonly Color DefaultCoverColor = Palette.Night.WithAlpha(0.85f);
+
+    readonly Shape _cover = Box(DefaultCoverColor, Geometry.Rounded(Gap.S));
+    readonly Label _value = Label(Font.Tag);
+
+    public void Show(uint count) => (_value.Text, Active) = (count.ToStringWithComma(), true);
+
+    public void Paint(ItemViewColorMaster? colors) =>
+        (_cover.Color, _value.Color) = colors is null
+            ? (DefaultCoverColor, Palette.Ivory)
+            : (ZarvoColorUtility.ToColor(colors.ValueCoverColor), ZarvoColorUtility.ToColor(colors.ItemValueColor));
+
+    protected override Node Build() => _cover.Row(0, _value).Pad(Gap.S, 0).At(Anchor.BottomRight, -5, 5).Hidden();
+}

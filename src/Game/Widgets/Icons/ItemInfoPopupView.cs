@@ -1,0 +1,91 @@
+using Model.Item;
+
+namespace Zarvo.Common.UI;
+
+/// <summary>What the balloon of an item says.</summary>
+sealed class IconDetailInfoItemModel(IItemModel item, bool isReward)
+{
+    public string MaterialName { get; } =
+        isReward && item.Type is not (ItemType.Roulette or ItemType.Souvenir)
+            ? $"{item.Name}×{item.Number.ToStringWithComma()}"
+            : item.Name;
+
+    public string Description => item.Description;
+    public bool IsShowItemMaxNum => item.Type.IsShowMaxItemNum();
+
+    /// <summary>Null for the kinds that are not counted.</summary>
+    public ItemData? ItemDataForHavingNum =>
+        item.Type.IsShowHavingNum() ? new(item.MasterId, item.Type, item.Number) : null;
+}
+
+/// <summary>The balloon that shows by the finger while an item's icon is held.</summary>
+sealed class ItemInfoPopupView : View
+{
+    const float Width = 640;
+    const float SpaceFromPointer = 100;
+    const float Padding = 40;
+    const int Order = Dorvel.Popup.Popup.Order + 1000;
+
+    readonly Label _rewardName = Paragraph(Font.Title);
+    readonly Label _description = Paragraph(Font.Caption).Tinted(Palette.Ivory);
+    readonly Label _hasValue = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _maxValue = Label(Font.Caption);
+    Node _hasValueView = null!;
+
+    [Inject]
+    Lazy<GetItemCountUseCase> _itemCount = null!;
+
+    public static ItemInfoPopupView Open(IconDetailInfoItemModel item, Vector2 finger)
+    {
+        var balloon = ResidentScenes.Current.Instantiate<ItemInfoPopupView>(Scenes.Persistent.Root);
+        balloon.UpdateView(item);
+        balloon.PlaceBy(finger);
+        balloon.FadeTo(1, Motion.Quick).From(0).Unscaled();
+        return balloon;
+    }
+
+    public void Dismiss() => FadeAwayAsync().Forget();
+
+    protected override Node Build() =>
+        Plate()
+            .With(
+                _rewardName,
+                Rule(),
+                _description,
+                _hasValueView = Fact(MessageDataType.CommonPossession, Row(_hasValue, _maxValue))
+            )
+            .At(Anchor.BottomLeft)
+            .Width(Width)
+            .Lifted(Order)
+            .Named("Balloon");
+
+    void UpdateView(IconDetailInfoItemModel item)
+    {
+        _rewardName.Text = item.MaterialName.ToNonBreakingSpace();
+        _description.Text = item.Description.ToNonBreakingSpace();
+        _hasValueView.Active = item.ItemDataForHavingNum is not null;
+        if (item.ItemDataForHavingNum is not { } held)
+            return;
+        var max = _itemCount.Value.GetItemPossessionMax((ItemType)held.ItemType);
+        _hasValue.Text = _itemCount.Value.Get(held).ToStringWithComma();
+        _maxValue.Text = MessageDataType.CommonItemMaxPossession.Get(max.ToStringWithComma());
+        _maxValue.Active = item.IsShowItemMaxNum && max != 0;
+    }
+
+    void PlaceBy(Vector2 finger)
+    {
+        Node.RebuildLayout();
+        var fitsAbove = finger.Y + SpaceFromPointer + Node.Height + Padding <= Display.Height;
+        Node.Position = new(
+            Math.Clamp(finger.X - Width / 2, Padding, Display.Width - Padding - Width),
+            fitsAbove ? finger.Y + SpaceFromPointer : finger.Y - SpaceFromPointer - Node.Height
+        );
+    }
+
+    async Task FadeAwayAsync()
+    {
+        this.KillTweens();
+        await this.FadeTo(0, Motion.Quick).Unscaled();
+        Node.Destroy();
+    }
+}

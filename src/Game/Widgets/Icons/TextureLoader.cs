@@ -1,0 +1,47 @@
+namespace Zarvo.Common.UI;
+
+/// <summary>A picture that arrives later, with a twinkle in its place meanwhile. The latest request wins.</summary>
+sealed class TextureLoader(ImageFit fit) : View
+{
+    readonly Node _loadingImage = Star(40).At(Anchor.Center).Animated(star => Motion.Pulse(star)).Hidden();
+    IDisposable? _request;
+    string? _shownPath;
+
+    public TextureLoader()
+        : this(ImageFit.Contain) { }
+
+    public Image Image { get; } = Picture(fit).Hidden();
+
+    /// <returns>Drops the load when disposed.</returns>
+    public IDisposable LoadTexture(string resourceName, bool setNativeSize = false) =>
+        resourceName == _shownPath
+            ? Disposable.Empty
+            : LoadTexture(ZarvoAssetLoader.LoadSpriteAsync(resourceName), setNativeSize, _ => _shownPath = resourceName);
+
+    /// <summary>Without a task it goes on waiting until the next request.</summary>
+    public IDisposable LoadTexture(Task<Sprite>? task, bool setNativeSize = false, Action<Sprite>? onLoaded = null)
+    {
+        _request?.Dispose();
+        var request = new BooleanDisposable();
+        (_request, _shownPath) = (request, null);
+        (Image.Active, _loadingImage.Active) = (false, true);
+        if (task is not null)
+            ShowAsync(task).Forget();
+        return request;
+
+        async Task ShowAsync(Task<Sprite> load)
+        {
+            var sprite = await load;
+            if (request.IsDisposed || !IsAlive)
+                return;
+            (Image.Sprite, Image.Active, _loadingImage.Active) = (sprite, true, false);
+            if (setNativeSize)
+                Node.Size = Image.NativeSize;
+            onLoaded?.Invoke(sprite);
+        }
+    }
+
+    public void SetActive(bool active) => Active = active;
+
+    protected override Node Build() => Stack(Image, _loadingImage);
+}

@@ -1,0 +1,88 @@
+using Zarvo.Common.UI;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>The pages of a tips entry. It gives the popup that it sits in its header and its buttons.</summary>
+sealed class TipsView : View
+{
+    const float PageHeight = 860;
+
+    Carousel<TipsDetailMaster, TipsPopupCarouselCell> _carousel = null!;
+
+    public string GetHeaderName() => _carousel.Items.Count > 0 ? _carousel.SelectedData.Title : "";
+
+    /// <returns>The button that leads to the help page, if there is one.</returns>
+    public Task<ZarvoButtonElement?> InitializeAsync(
+        ZarvoPopupContentBase popup,
+        TipsMaster master,
+        HelpDetailMaster? helpMaster,
+        bool forceReadAllPages = false
+    )
+    {
+        var pages = TipsDetailMaster.GetList().Where(page => page.KeyName == master.KeyName).OrderBy(page => page.Index).ToList();
+        var detail = helpMaster is null ? null : popup.AddButton(new(MessageDataType.PopupShowDetails, ButtonType.Decision), 0);
+        // TODO(help): show the help row's HelpDetailPopup, without its tips button.
+        detail?.OnClick.Subscribe(_ => NotAvailable.Show());
+
+        var close = popup.AddButton(ButtonData.Close, 1);
+        close.OnClick.Merge(popup.OnClickBackground.OnClick).Subscribe(_ => popup.HideAsync().Forget());
+        if (forceReadAllPages && pages.Count > 0)
+            RequireReading(popup, close, lastPage: pages[^1]);
+
+        _carousel.Initialize(SE.se_system_5_tab);
+        _carousel.OnSelected.Subscribe(page => popup.SetHeader(page.Title)).AddTo(this);
+        _carousel.UpdateData(pages);
+        return Task.FromResult(detail);
+    }
+
+    protected override Node Build()
+    {
+        _carousel = Add(new Carousel<TipsDetailMaster, TipsPopupCarouselCell>(FramedPopup.ContentWidth));
+        _carousel.Indicator = Add<Indicator>();
+        return Column(Gap.M, _carousel.Height(PageHeight), _carousel.Indicator);
+    }
+
+    void RequireReading(ZarvoPopupContentBase popup, ZarvoButtonElement close, TipsDetailMaster lastPage)
+    {
+        var next = popup.AddButton(new(MessageDataType.PopupNext), 2);
+        next.OnClick.Subscribe(_ => _carousel.SelectNextCell());
+        _carousel.OnSelected.Subscribe(page => (close.Active, next.Active) = (page == lastPage, page != lastPage)).AddTo(this);
+        popup.SetOutSideInteractable(false);
+    }
+}
+
+enum TipsViewType
+{
+    ImageOnly,
+    ImageAndText,
+    TextOnly,
+}
+
+sealed class TipsPopupCarouselCell : CarouselCell<TipsDetailMaster>
+{
+    const float Width = 660;
+
+    readonly TextureLoader _image = New<TextureLoader>();
+    readonly Label _text = Paragraph(Font.Text).Centered();
+
+    public override void UpdateContent(TipsDetailMaster page)
+    {
+        var type = (TipsViewType)page.UIType;
+        (_image.Active, _text.Active, _text.Text) = (type < TipsViewType.TextOnly, type == TipsViewType.TextOnly, page.Word);
+        if (_image.Active)
+            _image.LoadTexture(ZarvoAssetLoader.LoadSpriteAsync("Tips/" + page.ResourceName), onLoaded: ShowText);
+        else
+            _image.LoadTexture(task: null);
+
+        void ShowText(Sprite picture)
+        {
+            _image.Node.MaxSize = new(Width, Width * picture.Size.Y / picture.Size.X);
+            _text.Active = type == TipsViewType.ImageAndText;
+        }
+    }
+
+    public override void UpdatePosition(float position) => Recede(position, scale: 0.9f, opacity: 0);
+
+    protected override Node Build() =>
+        Column(Gap.L, _image.Grow(), _text).Justify(Align.Center).Pad((FramedPopup.ContentWidth - Width) / 2, 0);
+}
