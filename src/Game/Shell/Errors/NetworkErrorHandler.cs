@@ -39,7 +39,7 @@ static class NetworkErrorHandler
     }
 
     public static string GetMessageByErrorCode(uint errorCode) =>
-        MessageDataManager.TryGetMessageDataByKeyName($"ServerErrorMessage_{errorCode}", out var message)
+        MessageDataManager.Instance.TryGetMessageDataByKeyName($"ServerErrorMessage_{errorCode}", out var message)
             ? message.Get(errorCode)
             : MessageDataType.PopupReturnTitleWithError.Get(errorCode);
 

@@ -49,7 +49,7 @@ sealed class ZarvoAssetLoader : IAssetLoader
         }
         catch (Exception exception) when (exception is CryptographicException or OverflowException)
         {
-            // TODO(popups): FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken)
+            FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken);
             throw;
         }
     }

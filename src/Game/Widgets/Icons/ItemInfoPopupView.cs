@@ -37,7 +37,7 @@ sealed class ItemInfoPopupView : View
 
     public static ItemInfoPopupView Open(IconDetailInfoItemModel item, Vector2 finger)
     {
-        var balloon = ResidentScenes.Current.Instantiate<ItemInfoPopupView>(Scenes.Persistent.Root);
+        var balloon = ResidentScenes.UserData.Instantiate<ItemInfoPopupView>(Scenes.Persistent.Root);
         balloon.UpdateView(item);
         balloon.PlaceBy(finger);
         balloon.FadeTo(1, Motion.Quick).From(0).Unscaled();
@@ -52,7 +52,7 @@ sealed class ItemInfoPopupView : View
                 _rewardName,
                 Rule(),
                 _description,
-                _hasValueView = Fact(MessageDataType.CommonPossession, Row(_hasValue, _maxValue))
+                _hasValueView = Fact("持有", Row(_hasValue, _maxValue))
             )
             .At(Anchor.BottomLeft)
             .Width(Width)

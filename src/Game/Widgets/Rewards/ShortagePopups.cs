@@ -53,7 +53,7 @@ sealed class ShortageCurrencyPopup : ShortagePopupBase
     public async Task ShowAsync(ItemMaster itemMaster, uint current, uint cost, string? countString = "")
     {
         await PrepareAsync(() => Amounts.InitializeAsync(itemMaster, (int)current, (int)cost, isMinusRed: false));
-        var format = string.IsNullOrEmpty(countString) ? MessageDataType.CommonCountDefault : countString;
+        var format = string.IsNullOrEmpty(countString) ? (string)MessageDataType.CommonCountDefault : countString;
         await ReportAsync(itemMaster.Name, string.Format(format, Shortfall(current, cost)));
     }
 

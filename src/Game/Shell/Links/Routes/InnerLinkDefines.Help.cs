@@ -14,7 +14,6 @@ static partial class InnerLinkDefines
     [RequestMapping("/OpenHelp/{sceneName}")]
     public static void OpenHelp(string sceneName) => NotAvailable.Show();
 
-    // TODO(help): call TipsPopup.OpenByTipsMasterKeyAsync.
     [RequestMapping("/OpenTips/{tipsMasterKey}")]
-    public static void OpenTips(string tipsMasterKey) => NotAvailable.Show();
+    public static void OpenTips(string tipsMasterKey) => TipsPopup.OpenByTipsMasterKeyAsync(tipsMasterKey).Forget();
 }

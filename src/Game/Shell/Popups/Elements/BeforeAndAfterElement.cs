@@ -54,9 +54,9 @@ sealed class BeforeAndAfterElement : View
             .With(
                 _paidRoot = Column(
                     Gap.S,
-                    Fact(MessageDataType.CommonConsume, Row(Gap.S, _subTypeTexts[0], _icons[0], _cost)),
+                    Fact("消耗", Row(Gap.S, _subTypeTexts[0], _icons[0], _cost)),
                     Rule(),
-                    Fact(MessageDataType.CommonPossession, Row(Gap.S, _subTypeTexts[1], _icons[1], _held))
+                    Fact("持有", Row(Gap.S, _subTypeTexts[1], _icons[1], _held))
                 ),
                 _freeRoot
             );
