@@ -3,7 +3,9 @@ namespace Zarvo.Common;
 static class EventImageHelper
 {
     public static async Task<Sprite?> LoadEventLogoAsync(EventMaster? eventMaster) =>
-        eventMaster is null ? null : await ZarvoAssetLoader.LoadSpriteAsync("Event/event_logo_" + eventMaster.ResourceName);
+        eventMaster is null
+            ? null
+            : await ZarvoAssetLoader.LoadSpriteAsync("Event/event_logo_" + eventMaster.ResourceName);
 
     /// <summary>A parallel event has no banner.</summary>
     public static async Task<Sprite?> LoadEventBannerAsync(EventMaster? eventMaster, string suffix) =>

@@ -48,12 +48,7 @@ sealed class ItemInfoPopupView : View
 
     protected override Node Build() =>
         Plate()
-            .With(
-                _rewardName,
-                Rule(),
-                _description,
-                _hasValueView = Fact("持有", Row(_hasValue, _maxValue))
-            )
+            .With(_rewardName, Rule(), _description, _hasValueView = Fact("持有", Row(_hasValue, _maxValue)))
             .At(Anchor.BottomLeft)
             .Width(Width)
             .Lifted(Order)

@@ -22,7 +22,8 @@ sealed class TeamLogo : View
 /// <summary>A team's initial on a disc of its colour.</summary>
 sealed class TeamRoundIconView : View
 {
-    readonly Shape _disc = Framed(Palette.Night, Palette.Line, Geometry.Ellipse).Configure(disc => disc.StrokeWidth = 5);
+    readonly Shape _disc = Framed(Palette.Night, Palette.Line, Geometry.Ellipse)
+        .Configure(disc => disc.StrokeWidth = 5);
     readonly Label _initial = Label(Font.Display).Centered();
 
     public void ShowTeam(TeamType teamType)

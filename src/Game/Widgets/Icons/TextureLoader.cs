@@ -16,7 +16,11 @@ sealed class TextureLoader(ImageFit fit) : View
     public IDisposable LoadTexture(string resourceName, bool setNativeSize = false) =>
         resourceName == _shownPath
             ? Disposable.Empty
-            : LoadTexture(ZarvoAssetLoader.LoadSpriteAsync(resourceName), setNativeSize, _ => _shownPath = resourceName);
+            : LoadTexture(
+                ZarvoAssetLoader.LoadSpriteAsync(resourceName),
+                setNativeSize,
+                _ => _shownPath = resourceName
+            );
 
     /// <summary>Without a task it goes on waiting until the next request.</summary>
     public IDisposable LoadTexture(Task<Sprite>? task, bool setNativeSize = false, Action<Sprite>? onLoaded = null)

@@ -15,8 +15,14 @@ sealed class GetRewardPopup : ZarvoPopupContentBase
         return ShowOkPopupAsync();
     }
 
-    public Task ShowAsync(ItemType itemType, uint itemId, uint itemNum, string title, string message, string? footerText) =>
-        ShowAsync(title, message, footerText, [new(itemId, itemType, itemNum)]);
+    public Task ShowAsync(
+        ItemType itemType,
+        uint itemId,
+        uint itemNum,
+        string title,
+        string message,
+        string? footerText
+    ) => ShowAsync(title, message, footerText, [new(itemId, itemType, itemNum)]);
 
     protected override Node Build() => Column(_summary = Add<RewardSummary>());
 }
@@ -44,7 +50,14 @@ sealed class GetRewardPopupV2 : ZarvoPopupContentBaseV2<GetRewardPopupV2.ViewDat
     public sealed class ViewData()
     {
         /// <summary>Leaves out the items whose number is 0.</summary>
-        public ViewData(string title, string message, string? footerText, string? description, ButtonData? addButtonData, IEnumerable<ItemData> itemDataList)
+        public ViewData(
+            string title,
+            string message,
+            string? footerText,
+            string? description,
+            ButtonData? addButtonData,
+            IEnumerable<ItemData> itemDataList
+        )
             : this()
         {
             (HeaderText, MessageText, FooterText) = (title, message, footerText);
@@ -52,7 +65,16 @@ sealed class GetRewardPopupV2 : ZarvoPopupContentBaseV2<GetRewardPopupV2.ViewDat
             ItemDataList = [.. itemDataList.Where(item => item.ItemNumber != 0)];
         }
 
-        public ViewData(ItemType itemType, uint itemId, uint itemNum, string title, string message, string? footerText, string? description, ButtonData? addButtonData)
+        public ViewData(
+            ItemType itemType,
+            uint itemId,
+            uint itemNum,
+            string title,
+            string message,
+            string? footerText,
+            string? description,
+            ButtonData? addButtonData
+        )
             : this(title, message, footerText, description, addButtonData, [new(itemId, itemType, itemNum)]) { }
 
         public string HeaderText { get; set; } = "";
@@ -83,8 +105,12 @@ sealed class RewardSummary : View
         _descriptionText.ShowOrHide(data.DescriptionText);
         _descriptionParent.Active = _descriptionText.Active;
         _icons.Initialize(data.ItemDataList, showsCardCount: false);
-        _itemName.Text = data.ItemDataList is [var only] ? only.GetDetailName() : MessageDataType.PopupGetRewardItemList;
-        _footerText.Text = string.IsNullOrEmpty(data.FooterText) ? MessageDataType.PopupGetRewardFooterMessage : data.FooterText;
+        _itemName.Text = data.ItemDataList is [var only]
+            ? only.GetDetailName()
+            : MessageDataType.PopupGetRewardItemList;
+        _footerText.Text = string.IsNullOrEmpty(data.FooterText)
+            ? MessageDataType.PopupGetRewardFooterMessage
+            : data.FooterText;
     }
 
     protected override Node Build() =>

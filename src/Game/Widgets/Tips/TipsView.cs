@@ -19,8 +19,14 @@ sealed class TipsView : View
         bool forceReadAllPages = false
     )
     {
-        var pages = TipsDetailMaster.GetList().Where(page => page.KeyName == master.KeyName).OrderBy(page => page.Index).ToList();
-        var detail = helpMaster is null ? null : popup.AddButton(new(MessageDataType.PopupShowDetails, ButtonType.Decision), 0);
+        var pages = TipsDetailMaster
+            .GetList()
+            .Where(page => page.KeyName == master.KeyName)
+            .OrderBy(page => page.Index)
+            .ToList();
+        var detail = helpMaster is null
+            ? null
+            : popup.AddButton(new(MessageDataType.PopupShowDetails, ButtonType.Decision), 0);
         // TODO(help): show the help row's HelpDetailPopup, without its tips button.
         detail?.OnClick.Subscribe(_ => NotAvailable.Show());
 
@@ -46,7 +52,9 @@ sealed class TipsView : View
     {
         var next = popup.AddButton(new(MessageDataType.PopupNext), 2);
         next.OnClick.Subscribe(_ => _carousel.SelectNextCell());
-        _carousel.OnSelected.Subscribe(page => (close.Active, next.Active) = (page == lastPage, page != lastPage)).AddTo(this);
+        _carousel
+            .OnSelected.Subscribe(page => (close.Active, next.Active) = (page == lastPage, page != lastPage))
+            .AddTo(this);
         popup.SetOutSideInteractable(false);
     }
 }
@@ -68,7 +76,11 @@ sealed class TipsPopupCarouselCell : CarouselCell<TipsDetailMaster>
     public override void UpdateContent(TipsDetailMaster page)
     {
         var type = (TipsViewType)page.UIType;
-        (_image.Active, _text.Active, _text.Text) = (type < TipsViewType.TextOnly, type == TipsViewType.TextOnly, page.Word);
+        (_image.Active, _text.Active, _text.Text) = (
+            type < TipsViewType.TextOnly,
+            type == TipsViewType.TextOnly,
+            page.Word
+        );
         if (_image.Active)
             _image.LoadTexture(ZarvoAssetLoader.LoadSpriteAsync("Tips/" + page.ResourceName), onLoaded: ShowText);
         else
