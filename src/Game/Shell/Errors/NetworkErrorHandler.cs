@@ -39,7 +39,8 @@ static class NetworkErrorHandler
     }
 
     public static string GetMessageByErrorCode(uint errorCode) =>
-        MessageDataManager.Instance.TryGetMessageDataByKeyName($"ServerErrorMessage_{errorCode}", out var message)
+        MessageDataManager.Instance?.TryGetMessageDataByKeyName($"ServerErrorMessage_{errorCode}", out var message)
+        == true
             ? message.Get(errorCode)
             : MessageDataType.PopupReturnTitleWithError.Get(errorCode);
 

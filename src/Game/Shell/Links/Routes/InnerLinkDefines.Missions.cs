@@ -36,7 +36,7 @@ static partial class InnerLinkDefines
             return;
         }
         Log.Error("已超過開催期間");
-        // TODO(popups): show the error popup MissionBingoTermErrorText.
+        ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.MissionBingoTermErrorText).Forget();
         await ResetGameAsync();
     }
 }
