@@ -37,8 +37,15 @@ async Task<int> RunAsync(ParseResult line, CancellationToken interrupted)
 
 static async Task UntilEndedAsync(int processId)
 {
-    using var process = Process.GetProcessById(processId);
-    await process.WaitForExitAsync();
+    try
+    {
+        using var process = Process.GetProcessById(processId);
+        await process.WaitForExitAsync();
+    }
+    catch (ArgumentException)
+    {
+        // It ended while the server was starting.
+    }
 }
 
 // Standard error is for faults only, and the further lines of a fault are indented.

@@ -4,7 +4,7 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// The state as one call sees it. A piece of state is any plain class: it is read on first use, changed in place and
-/// written back when the call succeeds. The class's name is its key, so renaming it forgets what was stored.
+/// written back when the call succeeds. The class's full name is its key: renaming it forgets what was stored.
 /// </summary>
 sealed class Store(Database database)
 {
@@ -18,14 +18,14 @@ sealed class Store(Database database)
         where T : class, new() => Open<T>(Nobody);
 
     public Player? FindPlayer(ulong id) =>
-        id != Nobody && database.Read(id, nameof(Account)) is not null ? new(id, this) : null;
+        id != Nobody && database.Read(id, NameOf(typeof(Account))) is not null ? new(id, this) : null;
 
     public T Open<T>(ulong owner)
         where T : class, new()
     {
         if (!_open.TryGetValue((owner, typeof(T)), out var entry))
         {
-            var json = database.Read(owner, typeof(T).Name);
+            var json = database.Read(owner, NameOf(typeof(T)));
             _open[(owner, typeof(T))] = entry = (json is null ? new T() : FieldJson.Read<T>(json), json);
         }
         return (T)entry.State;
@@ -43,7 +43,9 @@ sealed class Store(Database database)
         {
             var json = FieldJson.Write(state);
             if (json != stored)
-                database.Write(owner, kind.Name, json);
+                database.Write(owner, NameOf(kind), json);
         }
     }
+
+    static string NameOf(Type kind) => kind.ToString();
 }

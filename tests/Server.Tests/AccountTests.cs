@@ -1,0 +1,115 @@
+using System.Text.RegularExpressions;
+using Dorvel.Network;
+using Apple = Api.SignIn.Apple;
+using Twitter = Api.SignIn.Twitter;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class AccountTests(TestServer server) : IClassFixture<TestServer>
+{
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    [Fact]
+    public void OnlyTheFinishCallClosesTheTutorialAndItStaysClosed()
+    {
+        var finish = new Api.Tutorial.Finish.Request
+        {
+            LastName = "林",
+            FirstName = "雨",
+            NickName = "小雨",
+            BirthDate = "2016-02-30",
+        };
+
+        Assert.Equal((0u, 1u, 9999u), (Report(0), Report(1), Report(10000)));
+        _player.IsRefused(finish);
+        finish.BirthDate = "2016-02-29";
+        _player.Call(finish);
+
+        Assert.Equal(10000u, Report(1));
+        Assert.Equal("小雨", _player.LogIn().Data.NickName);
+        Assert.Equal(new DateTime(2016, 2, 29), TimeUtility.FromUnixTimeToLocalTime(_player.Data.BirthDate));
+
+        uint Report(uint progress) => _player.Call(new Api.Tutorial.Status.Request { Progress = progress }).Progress;
+    }
+
+    [Fact]
+    public void ACodeMovesTheAccountOnceAndShutsOutTheOldDevice()
+    {
+        var issued = _player.Call(new Api.Inherit.Reissue.Request());
+        var device = new TestClient(server);
+        var transfer = new Api.Inherit.Execute.Request
+        {
+            InheritUserId = issued.InheritUserId,
+            InheritCode = issued.InheritCode,
+        };
+        Assert.False(_player.Call(new Api.Inherit.Reissue.Request()).IsSuccess);
+        Assert.True(_player.Call(new Api.Inherit.CodeCheck.Request { InheritCode = issued.InheritCode }).IsSuccess);
+        Assert.False(device.Call(new Api.Inherit.Execute.Request { InheritUserId = issued.InheritUserId }).IsSuccess);
+
+        var moved = device.Call(transfer);
+
+        Assert.False(device.Call(transfer).IsSuccess);
+        _player.IsRefused(new Api.Mypage.Request(), ErrorCode.InvalidRequestHash);
+        (device.UserId, device.Key, device.Uuid) = (moved.UserId, moved.HmacKey!, moved.Uuid);
+        Assert.Equal(_player.Data.OpenUserId, device.LogIn().Data.OpenUserId);
+    }
+
+    [Fact]
+    public void ALinkedIdentityBelongsToOneAccountAndBringsItToANewDevice()
+    {
+        Assert.True(Link(_player).IsSuccess);
+        Assert.True(_player.Call(new Api.Inherit.Top.Request()) is { TwitterState: true, AppleState: false });
+        Assert.Equal(_player.Data.UserName, Link(TestClient.LoggedIn(server)).RegisteredUserInfo?.UserName);
+
+        var device = new TestClient(server);
+        var signIn = new Twitter.Inherit.Request
+        {
+            OauthVerifier = SignIn(device.Call(new Twitter.Auth.Inherit.Request()).AuthUrl),
+        };
+        var pair = device.Call(signIn);
+        Assert.True(
+            device
+                .Call(
+                    new Api.Inherit.Confirm.Request
+                    {
+                        InheritUserId = pair.InheritUserId,
+                        InheritCode = pair.InheritCode,
+                    }
+                )
+                .IsSuccess
+        );
+        Assert.Equal(0ul, device.Call(signIn).InheritUserId);
+
+        Twitter.Register.Response Link(TestClient client) =>
+            client.Call(
+                new Twitter.Register.Request
+                {
+                    OauthVerifier = SignIn(client.Call(new Twitter.Auth.Register.Request()).AuthUrl),
+                }
+            );
+    }
+
+    [Fact]
+    public void DeletionEndsTheAccountAndFreesItsIdentity()
+    {
+        Assert.True(Link(_player));
+        Assert.True(_player.Call(new Api.User.Delete.Request()).IsSuccess);
+
+        _player.IsRefused(new Api.User.Login.Request { Uuid = _player.Uuid }, ErrorCode.UnknownUser);
+        Assert.True(Link(TestClient.LoggedIn(server)));
+
+        bool Link(TestClient client)
+        {
+            var page = $"{server.Address}/auth/authorize?nonce={client.Call(new Apple.Auth.Register.Request()).Nonce}";
+            Assert.False(client.Call(new Apple.Register.Request { IdToken = "guessed" }).IsSuccess);
+            return client.Call(new Apple.Register.Request { IdToken = SignIn(page) }).IsSuccess;
+        }
+    }
+
+    /// <summary>Chooses the first identity on the page.</summary>
+    string SignIn(string? page) =>
+        Regex
+            .Match(server.Get(page![server.Address.Length..]).Body, @"(?:oauth_verifier|id_token)=(\w+)")
+            .Groups[1]
+            .Value;
+}

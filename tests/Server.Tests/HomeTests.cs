@@ -1,0 +1,129 @@
+using System.Net;
+using Recovery = Api.Recovery.RecoveryPoint;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
+{
+    const long Day = TimeSpan.SecondsPerDay;
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    [Fact]
+    public void TheLoginBonusAndTheRouletteComeOnceADay()
+    {
+        for (uint day = 1; day <= 2; day++)
+        {
+            Assert.Equal(day, Home().LoginBonusList?.Single().CurrentDay);
+            var spin = Assert.Single(_player.Call(new Api.Roulette.Exec.Request()).RouletteData!);
+            Assert.Equal(day == 1, spin.IsFirstExecution);
+
+            var again = Home();
+            Assert.Null(again.LoginBonusList);
+            Assert.Equal(spin.ResultGachaCount, again.RemainFreeGachaLotteCount);
+            Assert.Empty(_player.Call(new Api.Roulette.Exec.Request()).RouletteData!);
+            server.Wait(Day);
+        }
+    }
+
+    [Fact]
+    public void APresentIsReceivedOnceAsANewTotalUnlessItHasExpired()
+    {
+        var presents = Presents();
+        var (lasting, expiring) = (presents.Single(p => p.ExpiredTime == 0), presents.Single(p => p.ExpiredTime != 0));
+        var request = new Api.Present.Result.Request
+        {
+            PresentIds = [lasting.PresentId, lasting.PresentId, expiring.PresentId],
+        };
+        server.Wait(31 * Day);
+
+        var result = _player.Call(request);
+
+        var total = _player.Data.FreeMedal + lasting.ItemNumber;
+        Assert.Equal((total, total), (result.FreeMedal, result.RewardResult!.RewardItems!.Single().ItemNumber));
+        Assert.Equal([expiring.PresentId], result.ExpiredPresentIds!);
+        Assert.Equal([lasting.PresentId], _player.Call(request).FailedPresentIds!);
+        Assert.Equal(lasting.PresentId, _player.Call(new Api.Present.Log.Request()).PresentItems!.Single().PresentId);
+        Assert.Equal(expiring.PresentId, Home().PresentExpiredInfo?.PresentId);
+    }
+
+    [Fact]
+    public void AQuestPaysOnceInItsTermAndStartsOverInTheNext()
+    {
+        foreach (var level in new uint[] { 3, 5, 9 })
+            _player.Call(new Api.Card.Levelup.Request { UserCardId = _player.CardsOf(1)[0], Level = level });
+
+        Assert.Equal(3u, Home().QuestClearData?.DailyQuest?.QuestDataList?.Single().QuestData?.TotalPoint);
+        Assert.Null(Home().QuestClearData);
+        Assert.Single(Presents(), present => present.ItemId == TestContent.Star);
+
+        server.Wait(Day);
+        var list = _player.Call(new Api.Quest.List.Request());
+        var daily = list.AllQuestData!.DailyQuest!;
+        Assert.Equal(0u, daily.QuestDataList!.Single().QuestData!.TotalPoint);
+        Assert.InRange(list.Common.UnixTime, daily.StartTime, daily.EndTime);
+        Assert.Equal(4, TimeUtility.FromUnixTimeToLocalTime(daily.StartTime).Hour);
+    }
+
+    [Fact]
+    public void RecoveryHasItsPriceAndStopsAtTheLimit()
+    {
+        _player.IsRefused(new Recovery.Dia.Request { CostMedalCount = 1 });
+        _player.IsRefused(Drink(11));
+        var forDia = _player.Call(new Recovery.Dia.Request { CostMedalCount = 50 });
+        var forItems = _player.Call(Drink(3));
+        _player.IsRefused(Drink(1));
+
+        Assert.Equal((_player.Data.FreeMedal - 50, 20u), (forDia.FreeMedal, forDia.TicketPoint!.CurrentPoint));
+        Assert.Equal((7u, 45u), (forItems.ItemData!.ItemNumber, forItems.TicketPoint!.CurrentPoint));
+
+        static Recovery.Item.Request Drink(uint number) =>
+            new() { CostItemData = new(TestContent.Drink, ItemType.TicketPointRecovery, number) };
+    }
+
+    [Fact]
+    public void AReceiptIsCreditedOnceAndAChildsSpendingIsLimited()
+    {
+        _player.Call(new Api.Purchase.Register.Request { AgeType = (uint)Api.Purchase.Register.AgeLimitType.MaxLimit });
+        var dearest = _player.Call(new Api.Purchase.List.Request()).PurchaseItemList!.MaxBy(product => product.Cost)!;
+        var receipt = new Api.Purchase.Receipt.Request { ProductId = dearest.ProductId, Receipt = "one" };
+
+        Assert.Equal(
+            [dearest.Count, dearest.Count],
+            [_player.Call(receipt).PaidMedal, _player.Call(receipt).PaidMedal]
+        );
+        Assert.False(_player.Call(new Api.Purchase.Check.Request { ProductId = dearest.ProductId }).CanPurchase);
+    }
+
+    [Fact]
+    public void TheStandingIsSettledAndRewardedEachMonday()
+    {
+        var monday = _player.Call(new Api.Quest.List.Request()).AllQuestData!.WeeklyQuest!.EndTime;
+        server.Wait(monday - Home().Common.UnixTime);
+        for (var day = 0; day < 7; day++, server.Wait(Day))
+            Home();
+        Assert.Equal(DayOfWeek.Monday, TimeUtility.FromUnixTimeToLocalTime(monday).DayOfWeek);
+        Assert.Equal(monday + 7 * Day, Home().LastUpdateHeroineStatusAt);
+
+        var block = _player.Call(new Api.HeroineStatus.Top.Request()).BlockUserDataList!;
+        Assert.Equal(10u, block.Single(entry => entry.UserOpenId == _player.Data.OpenUserId).RankingPoint);
+        Assert.Contains(Presents(), present => present.Message == "每週排名報酬");
+    }
+
+    [Fact]
+    public void EveryAnnouncementHasItsPage()
+    {
+        var news = _player.Call(new Api.Information.Top.Request()).InformationList!;
+
+        Assert.NotEmpty(news);
+        Assert.All(
+            news,
+            entry => Assert.Contains(entry.Title!, server.Get(entry.DescUrl![server.Address.Length..]).Body)
+        );
+        Assert.Equal(HttpStatusCode.OK, server.Get("/webview/terms.html").Status);
+    }
+
+    Api.Mypage.Response Home() => _player.Call(new Api.Mypage.Request());
+
+    Api.Present.Top.PresentItem[] Presents() => _player.Call(new Api.Present.Top.Request()).PresentItems!;
+}

@@ -1,0 +1,99 @@
+using System.Net;
+using Api;
+using Dorvel;
+using Dorvel.Crypto;
+using Dorvel.Network;
+
+namespace Zarvo.Server.Tests;
+
+/// <summary>One device, speaking the wire form by hand so that it can also get it wrong.</summary>
+sealed class TestClient(TestServer server)
+{
+    static readonly CryptoManager Crypto = new(Request.Config.CryptoKey);
+
+    public ulong UserId { get; set; }
+    public byte[] Key { get; set; } = Convert.FromBase64String(Request.Config.HmacKey);
+    public byte[] SessionId { get; set; } = [];
+    public string? Uuid { get; set; }
+
+    /// <summary>The answer to the latest login.</summary>
+    public Api.User.Login.Response Owned { get; private set; } = new();
+
+    public Api.User.Login.UserData Data => Owned.UserData!;
+
+    public static TestClient LoggedIn(TestServer server)
+    {
+        var client = new TestClient(server);
+        var account = client.Call(new Api.User.Create.Request());
+        (client.UserId, client.Key, client.Uuid) = (account.UserId, account.HmacKey!, account.Uuid);
+        return client.LogIn();
+    }
+
+    public TestClient LogIn()
+    {
+        SessionId = [];
+        Owned = Call(new Api.User.Login.Request { Uuid = Uuid });
+        SessionId = Owned.SessionId!;
+        return this;
+    }
+
+    public uint Held(uint itemId) => Owned.UserItems!.FirstOrDefault(item => item.ItemMasterId == itemId)?.Number ?? 0;
+
+    public ulong[] CardsOf(uint masterId) =>
+        [.. Owned.UserCards!.Where(card => card.CardMasterId == masterId).Select(card => card.UserCardId)];
+
+    public Model.Card.UserCard Card(ulong id) => Owned.UserCards!.Single(card => card.UserCardId == id);
+
+    public TResponse Call<TRequest, TResponse>(ApiRequest<TRequest, TResponse> request)
+        where TRequest : ApiRequest<TRequest, TResponse>
+        where TResponse : Response
+    {
+        var (status, plain, signature) = Send(request);
+        Assert.True(status == HttpStatusCode.OK, LZ4MessagePackSerializer.ConvertToJson(plain));
+        Assert.True(Signature.Matches([.. Key, .. SessionId], plain, signature));
+        return LZ4MessagePackSerializer.Deserialize<TResponse>(plain);
+    }
+
+    public void IsRefused(Request request, ErrorCode code = ErrorCode.CommonServerError) =>
+        AssertRefusal(Send(request), code);
+
+    public void IsRefused(string path, byte[] body, ErrorCode code) =>
+        AssertRefusal(Post(path, body, "unsigned"), code);
+
+    static void AssertRefusal((HttpStatusCode Status, byte[] Plain, string?) answer, ErrorCode code)
+    {
+        Assert.Equal(HttpStatusCode.BadRequest, answer.Status);
+        var error = LZ4MessagePackSerializer.Deserialize<Error>(answer.Plain);
+        Assert.Equal(code, (ErrorCode)error.Code);
+        Assert.NotEqual("The server failed.", error.Message);
+    }
+
+    (HttpStatusCode Status, byte[] Plain, string? Signature) Send(Request request)
+    {
+        request.Common = new() { UserId = UserId };
+        var plain = MessagePack.MessagePackSerializer.Serialize(
+            request.GetType(),
+            request,
+            LZ4MessagePackSerializer.Options
+        );
+        return Post(
+            Endpoints.PathOf(request.GetType()),
+            Crypto.Encrypt(plain),
+            Signature.Compute([.. Key, .. SessionId], plain)
+        );
+    }
+
+    (HttpStatusCode, byte[], string?) Post(string path, byte[] body, string signature)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{server.Address}/api/{path}")
+        {
+            Content = new ByteArrayContent(body),
+        };
+        request.Headers.Add(Request.Config.HmacName, signature);
+        using var response = TestServer.Http.Send(request);
+        using var answer = new MemoryStream();
+        response.Content.ReadAsStream().CopyTo(answer);
+        response.Headers.TryGetValues(Request.Config.HmacName, out var signatures);
+        return (response.StatusCode, Crypto.Decrypt(answer.ToArray()), signatures?.First());
+    }
+}

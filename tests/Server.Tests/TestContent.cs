@@ -1,0 +1,200 @@
+using static CommonValueType;
+
+namespace Zarvo.Server.Tests;
+
+/// <summary>A few rows with round numbers. Every other table is empty.</summary>
+static class TestContent
+{
+    public const uint Yell = 1;
+    public const uint Dia = 2;
+    public const uint Script = 3;
+    public const uint Star = 4;
+    public const uint Drink = 5;
+
+    /// <summary>Cards 1 to 5 lead the units, with one spare copy each.</summary>
+    public const uint SkillUpCard = 9;
+
+    public const uint MaterialLimit = 160;
+    public const int RecoverySeconds = 300;
+
+    static readonly DateTime Past = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime Future = new(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    static readonly Dictionary<CommonValueType, uint> Values = new()
+    {
+        [TicketRecoveryTime] = RecoverySeconds,
+        [TrainingRecoveryTime] = RecoverySeconds,
+        [TicketRecoveryMedalCount] = 50,
+        [MaxRecoveryPoint] = 45,
+        [CardMaxLevel] = 10,
+        [ExtraLevelUpNeedRarity] = 5,
+        [ExtraLevelUpMaxLevel] = 15,
+        [CardMaxChance] = 4,
+        [NeedEvolutionYell] = 1_000,
+        [NeedPotentialSkillGradeUpYell] = 2_000,
+        [SkillupStarCardId] = SkillUpCard,
+        [MaxReinforceMaterialCount] = MaterialLimit,
+        [MaxDiaPossession] = 999_999,
+        [NeedDiaToCardFrameUp] = 100,
+        [AddCardFrameUpCount] = 15,
+        [MaxCardFrameCountByDia] = 20,
+        [CardTradeMaxSelect] = 10,
+        [PresentInventoryMax] = 300,
+        [MaxChallengePoint] = 999,
+        [DateChangeHour] = 4,
+    };
+
+    public static void Supply()
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            Values.Select(value => new CommonValueMaster { Id = (uint)value.Key, Value = $"{value.Value}" })
+        );
+        ScheduledValueMaster.Supply(row => default!);
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = Yell, TypeId = (uint)ItemType.Yell },
+            new ItemMaster { Id = Dia, TypeId = (uint)ItemType.FreeDia },
+            new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
+            new ItemMaster { Id = Star, TypeId = (uint)ItemType.ChanceStar },
+            new ItemMaster { Id = Drink, TypeId = (uint)ItemType.TicketPointRecovery }
+        );
+        RecoveryItemValueMaster.Supply(
+            row => row.ItemId,
+            new RecoveryItemValueMaster
+            {
+                ItemId = Drink,
+                TicketPointRecoveryType = (uint)ItemRecoveryPointType.PercentValue,
+                TicketPointRecoveryValue = 100,
+            }
+        );
+        UserLevelMaster.Supply(
+            row => row.Level,
+            new UserLevelMaster
+            {
+                Level = 1,
+                TicketPointMax = 10,
+                TrainingPointMax = 20,
+            }
+        );
+        SupplyCards();
+        SupplyHome();
+    }
+
+    public static void Write(string folder)
+    {
+        Supply();
+        var writer = new ResourceWriter().AddSuppliedMasters().Add("Assets/Plain/note.txt", "served"u8.ToArray());
+        var supplied = MasterLoader.EncodeSupplied().Select(table => table.Path);
+        var all = typeof(ItemMaster)
+            .Assembly.GetTypes()
+            .Where(type => type.BaseType?.Name == typeof(MasterBase<,>).Name)
+            .Select(type => $"{MasterLoader.DirectoryName}{type.Name}.msgpack");
+        foreach (var path in all.Except(supplied))
+            writer.Add(path, MessagePack.MessagePackSerializer.ConvertFromJson("{}"));
+        writer.Write(Path.Combine(folder, "resources"), minimumRevision: 7);
+        File.WriteAllText(Path.Combine(folder, "secret.txt"), "not served");
+    }
+
+    static void SupplyCards()
+    {
+        var leads = Enumerable
+            .Range(1, 5)
+            .Select(id => new CardMaster
+            {
+                ID = (uint)id,
+                CastId = (uint)id,
+                RarityRank = (uint)id,
+                IsInitialGrant = 1,
+                MaxEvolutionValue = 2,
+                MaxPotentialSkillGrade = 1,
+                TradeItemId1 = Yell,
+                TradeItemValue1 = 100,
+                TradeItemId2 = Script,
+                TradeItemValue2 = 6,
+                OpenTime = Past,
+            });
+        CardMaster.Supply(
+            row => row.ID,
+            [
+                .. leads,
+                new()
+                {
+                    ID = SkillUpCard,
+                    CardType = (uint)CardType.SkillUp,
+                    OpenTime = Past,
+                },
+            ]
+        );
+        CardParameterBonusMaster.Supply(row => row.CardId);
+        CardChanceMaster.Supply(
+            row => row.Level,
+            new CardChanceMaster { Level = 2, Yell = 100 },
+            new CardChanceMaster
+            {
+                Level = 3,
+                Yell = 200,
+                ItemId = Star,
+                NeedValue = 20,
+            },
+            new CardChanceMaster
+            {
+                Level = 4,
+                Yell = 400,
+                ItemId = Star,
+                NeedValue = 40,
+            }
+        );
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Level,
+            new CardWaitingRoomLevelMaster
+            {
+                Level = 1,
+                Capacity = 1,
+                Cost = 100,
+                StartAt = Past,
+            },
+            new CardWaitingRoomLevelMaster
+            {
+                Level = 2,
+                Capacity = 2,
+                Cost = 200,
+                StartAt = Past,
+            },
+            new CardWaitingRoomLevelMaster
+            {
+                Level = 3,
+                Capacity = 3,
+                Cost = 30_000,
+                StartAt = Past,
+            }
+        );
+    }
+
+    static void SupplyHome()
+    {
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new QuestDailyQuestMaster
+            {
+                DailyQuestId = 1,
+                QuestType = (uint)DeedType.LevelUpCard,
+                ClearValue = 3,
+                DefaultItemId = Star,
+                DefaultItemType = (uint)ItemType.ChanceStar,
+                DefaultItemNum = 7,
+                StartAt = Past,
+                EndAt = Future,
+            }
+        );
+        RouletteMaster.Supply(row => row.RouletteId, new RouletteMaster { RouletteId = 1 });
+        RouletteBoardMaster.Supply(
+            row => row.RouletteBoardId,
+            new RouletteBoardMaster { RouletteBoardId = 1, RouletteId = 1 }
+        );
+        RouletteScheduleMaster.Supply(
+            row => (row.ScheduleId, row.TermId),
+            new RouletteScheduleMaster { StartAt = Past, EndAt = Future }
+        );
+    }
+}

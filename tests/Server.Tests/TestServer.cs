@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Zarvo.Server.Tests;
+
+/// <summary>The real server in a process of its own, on <see cref="TestContent"/> and a folder that is thrown away.</summary>
+public sealed class TestServer : IDisposable
+{
+    public static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zarvo-server-");
+    readonly List<string> _log = [];
+    readonly int _port = FreePort();
+    Process _process;
+
+    public TestServer()
+    {
+        TestContent.Write(Content);
+        _process = Start("--debug");
+    }
+
+    public string Content => Path.Combine(_folder.FullName, "content");
+    public string Address => $"http://127.0.0.1:{_port}";
+
+    /// <summary>Kills the server and starts it again. Returns all that it has written so far.</summary>
+    public string Restart(bool debug = true)
+    {
+        Kill();
+        var log = string.Join('\n', _log);
+        _process = debug ? Start("--debug") : Start();
+        return log;
+    }
+
+    public HttpStatusCode Control(string command) =>
+        Http.Send(new(HttpMethod.Post, $"{Address}/control/{command}")).StatusCode;
+
+    public void Wait(long seconds) => Assert.Equal(HttpStatusCode.NoContent, Control($"clock?seconds={seconds}"));
+
+    /// <summary>The path goes out as written: a client would otherwise resolve its dots.</summary>
+    public (HttpStatusCode Status, string Body) Get(string path)
+    {
+        var address = new Uri(
+            Address + path,
+            new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true }
+        );
+        using var response = Http.Send(new(HttpMethod.Get, address));
+        return (response.StatusCode, new StreamReader(response.Content.ReadAsStream()).ReadToEnd());
+    }
+
+    public Process Launch(params string[] options) =>
+        Process.Start(
+            new ProcessStartInfo(
+                Path.Combine(AppContext.BaseDirectory, "Zarvo.Server"),
+                [
+                    "--content",
+                    Content,
+                    "--data",
+                    Path.Combine(_folder.FullName, "data"),
+                    "--port",
+                    $"{_port}",
+                    .. options,
+                ]
+            )
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        ) ?? throw new InvalidOperationException("The server did not start.");
+
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _folder.Delete(recursive: true);
+    }
+
+    static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    Process Start(params string[] options)
+    {
+        var process = Launch([.. options, "--parent", $"{Environment.ProcessId}"]);
+        var listening = new TaskCompletionSource();
+        process.OutputDataReceived += Record;
+        process.ErrorDataReceived += Record;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Assert.True(listening.Task.Wait(TimeSpan.FromSeconds(60)), "The server did not listen.");
+        return process;
+
+        void Record(object sender, DataReceivedEventArgs line)
+        {
+            lock (_log)
+                _log.Add(line.Data ?? "");
+            listening.TrySetResult();
+        }
+    }
+}
