@@ -35,7 +35,7 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
             return;
 
         _currentGroup = to;
-        await Task.CompletedTask; // TODO(assets): clear the asset loader's caches.
+        await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
         GC.Collect();
         if (DebugOption.Current.ShowVerboseLog)
             Log.Info($"ChangeSceneGroup:{from}=>{to},Memory:{GC.GetTotalMemory(true):#,0}");

@@ -5,13 +5,14 @@ sealed class BackButtonView : View
 {
     public Button Button { get; } = IconButton(Glyph.Back).Sounding(SE.se_system_2_cancel1).Named("Back").Hidden();
 
-    /// <summary>The button's clicks. Reading this shows the button and binds the back key to it.</summary>
+    /// <summary>The button's clicks. Reading this shows the button and binds the back key to it, unless the guide runs.</summary>
     public Observable<Unit> OnClick
     {
         get
         {
             Active = true;
-            Button.SetAndroidBackButton();
+            if (!GameGuide.GameGuideSaveData.IsGuideDue)
+                Button.SetAndroidBackButton();
             return Button.OnClick;
         }
     }

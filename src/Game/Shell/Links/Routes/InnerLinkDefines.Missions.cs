@@ -36,7 +36,7 @@ static partial class InnerLinkDefines
             return;
         }
         Log.Error("已超過開催期間");
-        ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.MissionBingoTermErrorText).Forget();
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.MissionBingoTermErrorText);
         await ResetGameAsync();
     }
 }

@@ -25,8 +25,9 @@ static partial class InnerLinkDefines
             await Task.WhenAll(
                 Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync())
             );
+            await ZarvoPopupManager.Instance.CloseAllPopupAsync();
             SceneGroupManager.Instance.SetForceChange();
-            _ = new RevisionManager();
+            _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
             Dorvel.UnixTime.Now = Time.UtcNow.ToUnixTimeSeconds();
             Scope.Project.Resolve<IScreenFader>().FadeInImmediate();
             SoundManager.Instance.ResetAllSound();

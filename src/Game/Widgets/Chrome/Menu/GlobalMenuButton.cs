@@ -91,7 +91,7 @@ sealed class GlobalMenuButton(Node background) : View
 
     void Toggle()
     {
-        (_menu is null ? SE.se_system_5_tab : SE.se_system_2_cancel1).Play();
+        (_menu is null ? SE.se_system_7_menu : SE.se_system_2_cancel1).Play();
         (_menu is null ? ShowGlobalMenuAsync() : HideAsync()).WithInputBlock().Forget();
     }
 

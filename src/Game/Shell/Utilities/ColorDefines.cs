@@ -1,0 +1,39 @@
+namespace Zarvo;
+
+/// <summary>A colour that also reads as its "#RRGGBB" code, for rich text.</summary>
+sealed class ColorDefine(Color color)
+{
+    readonly Color _color = color;
+
+    public static implicit operator Color(ColorDefine define) => define._color;
+
+    public static implicit operator string(ColorDefine define) => define.ToString();
+
+    public override string ToString() => $"#{_color.ToHex()}";
+}
+
+/// <summary>The colours with a fixed meaning.</summary>
+static class ColorDefines
+{
+    const byte SkillAlpha = 105;
+
+    public static readonly ColorDefine Warning = new(Color.Hex(0xFE7575));
+    public static readonly ColorDefine StatusUp = new(Color.Green);
+    public static readonly ColorDefine StatusDown = new(Color.Hex(0xFD7575));
+    public static readonly ColorDefine SuspendTeamLogoColor = new(Color.Hex(0x4C4C4C));
+    public static readonly ColorDefine SideA = new(Color.Hex(0xA90014));
+    public static readonly ColorDefine SideB = new(Color.Hex(0x0049DD));
+    public static readonly ColorDefine AppealSkillBackground = new(Color.FromBytes(255, 52, 125, SkillAlpha));
+    public static readonly ColorDefine PotentialSkillBackground = new(Color.FromBytes(47, 237, 0, SkillAlpha));
+    public static readonly ColorDefine SupportSkillBackground = new(Color.FromBytes(0, 227, 237, SkillAlpha));
+}
+
+static class ColorExtensions
+{
+    /// <summary>A colour that carries only the hue, in its red channel.</summary>
+    public static Color ToHsvColor(this Color color) => new(color.ToHsv().Hue, 1, 1);
+
+    public static Color ToGrayscale(this Color color) => new(color.Luminance, color.Luminance, color.Luminance, color.A);
+
+    public static void SetRGB(this Graphic graphic, Color color) => graphic.Color = color.WithAlpha(graphic.Color.A);
+}

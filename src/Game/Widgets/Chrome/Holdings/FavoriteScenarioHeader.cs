@@ -1,0 +1,24 @@
+namespace Zarvo.Common;
+
+/// <summary>The number of favourite scenarios, out of the most that the player's level allows.</summary>
+sealed class FavoriteScenarioHeader : View
+{
+    readonly FramedButton _button = SmallButton(glyph: Glyph.Heart);
+
+    [Inject]
+    IUserDataRepository _userDataRepository = null!;
+
+    public uint Value { get; set; }
+    public uint MaxValue { get; set; }
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void UpdateView(uint value)
+    {
+        (Value, MaxValue) = (value, UserLevelMaster.Get(_userDataRepository.UserData.Level).FavoriteScenarioMax);
+        SetValue(value);
+    }
+
+    public void SetValue(uint value) => _button.Text = $"{value}/{MaxValue}";
+
+    protected override Node Build() => _button.Named("Favorites");
+}

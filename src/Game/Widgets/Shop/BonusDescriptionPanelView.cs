@@ -1,0 +1,18 @@
+namespace Zarvo.Common;
+
+/// <summary>Explains the song bonus of the heroine-rescue event, and when it changes next.</summary>
+sealed class BonusDescriptionPanelView : View
+{
+    readonly Label _nextUpdateDateText = Label(Font.Caption).RightAligned();
+
+    public void Initialize(DateTime nextUpdateDate) =>
+        _nextUpdateDateText.Text = MessageDataType.HeroineRescueBonusNextUpdateDateFormat.Get(TimeUtility.ToStringCommon(nextUpdateDate));
+
+    protected override Node Build() =>
+        Sheet()
+            .With(
+                Section(MessageDataType.HeroineRescueBonusDescriptionTitle),
+                Paragraph(Font.Text, MessageDataType.HeroineRescueBonusDescriptionText.Get(MessageDataType.HeroineRescuePoint.Get())),
+                _nextUpdateDateText
+            );
+}

@@ -1,0 +1,38 @@
+namespace Zarvo.Common;
+
+/// <summary>The banner at the top of a shop. Several take turns, fading into one another.</summary>
+sealed class ShopHeaderBannerView : View
+{
+    const float HoldSeconds = 4;
+    const float FadeSeconds = 0.5f;
+    const float Proportion = 3;
+
+    readonly Image _current = Picture(ImageFit.Cover);
+    readonly Image _next = Picture(ImageFit.Cover);
+    Node _frame = null!;
+    Tween? _cycle;
+    int _request;
+
+    /// <param name="banners">Asset paths.</param>
+    public async Task InitializeAsync(IEnumerable<string>? banners)
+    {
+        var request = ++_request;
+        _cycle?.Kill();
+        _frame.Active = false;
+        var sprites = await Task.WhenAll((banners ?? []).Select(ZarvoAssetLoader.LoadSpriteAsync));
+        if (request != _request || sprites.Length == 0)
+            return;
+        _frame.Active = true;
+        Show(sprites, 0);
+    }
+
+    protected override Node Build() => Stack(_frame = PictureFrame(Stack(_current, _next)).Hidden()).Aspect(Proportion);
+
+    void Show(Sprite[] sprites, int index)
+    {
+        var following = (index + 1) % sprites.Length;
+        (_current.Sprite, _next.Sprite, _next.Node.Opacity) = (sprites[index], sprites[following], 0);
+        if (sprites.Length > 1)
+            _cycle = _next.FadeTo(1, FadeSeconds).After(HoldSeconds).OnComplete(() => Show(sprites, following));
+    }
+}

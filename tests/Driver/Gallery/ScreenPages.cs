@@ -1,0 +1,77 @@
+using Dorvel.Scene;
+using Dorvel.UI;
+using Zarvo.Common;
+using Zarvo.UserData.Repository;
+using Zarvo.Utility;
+
+namespace Zarvo.Driver;
+
+/// <summary>Two stand-in screens that show the chrome. The first borrows the scene name of the song list.</summary>
+static class ScreenPages
+{
+    const int SeatCount = 5000;
+
+    [GalleryPage("screens")]
+    static void Screens()
+    {
+        var scope = ResidentScenes.Current;
+        scope.Resolve<ISharedUserDataRepository>().UpdateMedals(1000, 250);
+        scope.Resolve<IUserDataRepository>().UserData.Yell = 1234567;
+        scope.Resolve<ScreenTapEffect>().On();
+        SceneManager.LoadSceneAsync<LiveMusicSelectPresenter>().Forget();
+    }
+
+    sealed class LiveMusicSelectPresenter : ScenePresenterBase
+    {
+        readonly Button _decide = Button(ButtonType.Decision, "決定").Named("Decide");
+
+        public override Task InitializeAsync()
+        {
+            OnBack.SubscribeWithAsyncLock(_ => new GameExitUseCase().ConfirmExitAsync()).AddTo(this);
+            _decide.OnClick.Subscribe(_ => SceneManager.LoadSceneAsync<DiaShopPresenter>().Forget()).AddTo(this);
+            return Task.CompletedTask;
+        }
+
+        protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+        protected override Node BuildContent() =>
+            Page(
+                Add<BreadcrumbHeader>().Configure(crumbs => crumbs.SetText("首頁", "選擇樂曲")),
+                Stack(PictureFrame(Stack(Glow(Palette.Sky).Inset(-120), Icon(Glyph.Music, 220).At(Anchor.Center))).Size(560).At(Anchor.Center)).Grow(),
+                Sheet().With(Fact("音符速度", Spinner(1, 12, 0.5f, "{0:0.0}").Configure(speed => speed.Value = 6))),
+                _decide
+            );
+    }
+
+    sealed class DiaShopPresenter : ScenePresenterBase
+    {
+        ValueHeaderBase[] _holdings = [];
+        VerticalGridListManager<SeatCell, int> _seats = null!;
+
+        public override Task InitializeAsync()
+        {
+            EnableBack();
+            foreach (var holding in _holdings)
+                holding.Initialize();
+            _seats.SetList(Enumerable.Range(1, SeatCount));
+            return Task.CompletedTask;
+        }
+
+        protected override Node[] BuildHeaderItems() => Each(_holdings = [Add<YellHeader>(), Add<DiaHeader>()]);
+
+        protected override Node BuildContent() =>
+            Page(
+                Add<HeaderDescription>().Configure(description => description.Text = "請選擇座位"),
+                _seats = VerticalList<SeatCell, int>("沒有座位", columns: 4).Named("Seats")
+            );
+    }
+
+    sealed class SeatCell : ListItemViewBase<int>
+    {
+        readonly Label _number = Label(Font.Value).Centered();
+
+        public override void UpdateData(int seat) => _number.Text = $"No.{seat}";
+
+        protected override Node Build() => Panel().With(Icon(Glyph.Ticket, 96).Tinted(Palette.Teal), _number).Justify(Align.Center).Aspect(1);
+    }
+}

@@ -1,0 +1,87 @@
+using Dorvel.UI;
+
+namespace Framework.Tests;
+
+public sealed class GridListTests : EngineTest
+{
+    // Four columns of 100 with gaps of 10, five rows in view.
+    readonly VerticalGridListManager<Cell, int> _list = New(
+            new VerticalGridListManager<Cell, int> { Spacing = new(10), EmptyMessage = new() }
+        )
+        .Size(430, 550);
+
+    public GridListTests() => Scenes.Persistent.Root.AddChild(_list);
+
+    [Fact]
+    public void FiveThousandItemsKeepOnlyTheVisibleRowsAlive()
+    {
+        _list.SetList(Enumerable.Range(0, 5000));
+        var views = _list.Views.ToArray();
+        Assert.Equal((5 + 2) * 4, views.Length);
+
+        foreach (var position in (float[])[30, 115, 9000, 8990, 70_001, _list.ScrollView.Range, 220, 0])
+        {
+            _list.ScrollView.Position = position;
+            var visible = Enumerable.Range(0, 5000).Where(i => i / 4 * 110 + 100 > position && i / 4 * 110 < position + 550);
+            Assert.Equal(visible, VisibleData());
+            Assert.Equal(_list.LastListItemID, _list.GetView(-1).Data);
+        }
+        Assert.Equal(views, _list.ScrollView.Content.GetAllInChildren<Cell>());
+    }
+
+    [Theory]
+    [InlineData(ScrollSnapMode.TopLeft, 48, 1320)]
+    [InlineData(ScrollSnapMode.TopLeft, 99, 2190)]
+    [InlineData(ScrollSnapMode.ClosestContentsRect, 8, 220)]
+    [InlineData(ScrollSnapMode.ClosestContentsRect, 48, 1100)]
+    [InlineData(ScrollSnapMode.ClosestContentsRect, 80, 1760)]
+    [InlineData(ScrollSnapMode.BottomLeft, 56, 1100)]
+    [InlineData(ScrollSnapMode.BottomLeft, 60, 1210)]
+    public void AScrollRequestEndsWhereItsModeSays(ScrollSnapMode mode, int index, float expected)
+    {
+        _list.SetList(Enumerable.Range(0, 100), initIndex: 41);
+
+        _list.UpdateSelection(index, new(mode, SnapDuration: 0.2f));
+        Host.Advance(0.5);
+
+        Assert.Equal(expected, _list.ScrollView.Position);
+        Assert.Contains(index, VisibleData());
+    }
+
+    [Fact]
+    public void AListFilledWhileHiddenOpensAtItsItemOnceItHasASize()
+    {
+        var page = Scenes.Persistent.Root.AddChild(Column(_list.Inset(0)).Size(430, 330).Hidden());
+        _list.SetList(Enumerable.Range(0, 100), initIndex: 90);
+
+        page.Active = true;
+        Host.Step();
+
+        Assert.Equal(Enumerable.Range(88, 12), VisibleData());
+    }
+
+    [Fact]
+    public void AppendingGrowsThePoolAndEmptyingShowsTheMessage()
+    {
+        _list.AddList([0, 1]);
+        _list.AddList(Enumerable.Range(2, 60));
+        Assert.Equal(Enumerable.Range(0, 20), VisibleData());
+        Assert.False(_list.EmptyMessage!.Active);
+
+        _list.SetList([]);
+        Assert.Empty(_list.ScrollView.Content.Children);
+        Assert.True(_list.EmptyMessage.Active);
+    }
+
+    IEnumerable<int> VisibleData() =>
+        _list.Views.Where(view => view.Node.WorldRect.Overlaps(_list.Node.WorldRect)).Select(view => view.Data).Order();
+
+    sealed class Cell : ListItemViewBase<int>
+    {
+        public int Data { get; private set; }
+
+        public override void UpdateData(int data) => Data = data;
+
+        protected override Node Build() => new Node().Size(100);
+    }
+}

@@ -1,0 +1,150 @@
+using Dorvel.Input;
+using Dorvel.Scene;
+
+namespace Framework.Tests;
+
+public sealed class SceneManagerTests : EngineTest
+{
+    readonly Journal _journal = new();
+
+    public SceneManagerTests() => Scope.InstallProject(binder => binder.BindInstance(_journal));
+
+    static string[] Loaded => [.. Scenes.Loaded.Select(scene => scene.Name)];
+
+    [Fact]
+    public void ASwitchCallsBothScreensInOrderWhileInputIsBlocked()
+    {
+        Open<APresenter>();
+        _journal.Calls.Clear();
+        SceneManager.OnSceneChangeAsync = (_, next) => ((Screen)next).Note("hook");
+
+        Run(() => SceneManager.LoadSceneAsync<BScenePresenter>(screen => screen.Note("arguments")));
+
+        Assert.Equal(
+            "A confirm, A out*, B hook*, B initialize*, B arguments*, B open*, A close*, A gone*, B finish*",
+            string.Join(", ", _journal.Calls)
+        );
+        Assert.False(InputBlockController.IsBlocking);
+        Assert.True(SceneManager.CurrentScene is BScenePresenter { IsInitialized: true });
+    }
+
+    [Fact]
+    public void GoingBackRunsTheInitializerAgainAndRequestsTakeTurns()
+    {
+        var visits = 0;
+        Run(() =>
+            Task.WhenAll(
+                SceneManager.LoadSceneAsync<APresenter>(_ => Task.FromResult(visits++)),
+                SceneManager.LoadSceneAsync<BScenePresenter>(),
+                SceneManager.LoadSceneAsync<CPresenter>(),
+                SceneManager.LoadSceneAsync<BScenePresenter>(),
+                SceneManager.BackAsync()
+            )
+        );
+        Assert.IsType<CPresenter>(SceneManager.CurrentScene);
+
+        Run(SceneManager.BackToAsync<APresenter>);
+
+        Assert.Equal(["A"], Loaded);
+        Assert.Equal(2, visits);
+        Assert.False(SceneManager.CanBack);
+    }
+
+    [Fact]
+    public void AScreenThatRefusesToLeaveKeepsItsWayBack()
+    {
+        Open<APresenter>();
+        Open<BScenePresenter>();
+        _journal.MayLeave = false;
+
+        Open<CPresenter>();
+        Run(SceneManager.BackAsync);
+        Assert.Equal(["B"], Loaded);
+
+        _journal.MayLeave = true;
+        Run(SceneManager.BackAsync);
+        Assert.Equal(["A"], Loaded);
+
+        _journal.MayLeave = false;
+        Run(() => SceneManager.LoadSceneAsync<BScenePresenter>(isForceLoad: true));
+        Assert.Equal(["B"], Loaded);
+    }
+
+    [Fact]
+    public void AFailedScreenIsUnloadedWithItsSubModulesAndTheOldOneStays()
+    {
+        Open<APresenter>();
+
+        Assert.Throws<IOException>(() => Run(() => SceneManager.LoadSceneAsync<CPresenter>(_ => throw new IOException())));
+
+        Assert.Equal(["A"], Loaded);
+        Assert.False(InputBlockController.IsBlocking || SceneManager.IsLoading.CurrentValue || SceneManager.CanBack);
+    }
+
+    [Fact]
+    public void ASubModuleOutlivesScreensThatShareIt()
+    {
+        Open<CPresenter>();
+        Run(SceneManager.ReloadActiveSceneAsync);
+        Open<APresenter>();
+
+        Assert.Equal(
+            ["Sub initialize*", "Sub open*", "Sub finish*", "Sub close*", "Sub gone*"],
+            _journal.Calls.Where(call => call.StartsWith("Sub"))
+        );
+    }
+
+    void Open<T>()
+        where T : Screen => Run(() => SceneManager.LoadSceneAsync<T>());
+
+    sealed class Journal
+    {
+        public List<string> Calls { get; } = [];
+        public bool MayLeave { get; set; } = true;
+    }
+
+    abstract class Screen : ModuleBase
+    {
+        [Inject]
+        Journal _journal = null!;
+
+        /// <summary>A star marks a call made while input was blocked.</summary>
+        public Task Note(string call)
+        {
+            _journal.Calls.Add($"{SceneManager.ToSceneName(GetType())} {call}{(InputBlockController.IsBlocking ? "*" : "")}");
+            return Frame.Next();
+        }
+
+        public override Task InitializeAsync() => Note("initialize");
+
+        public override Task OpenAsync() => Note("open");
+
+        public override Task FinishOpenAsync() => Note("finish");
+
+        public override Task SceneOutStartAsync() => Note("out");
+
+        public override Task CloseAsync() => Note("close");
+
+        public override async Task<bool> ConfirmSceneOutAsync()
+        {
+            await Note("confirm");
+            return _journal.MayLeave;
+        }
+
+        protected override Node Build() => new();
+
+        protected override void OnDestroyed() => Note("gone");
+    }
+
+    sealed class APresenter : Screen;
+
+    sealed class BScenePresenter : Screen;
+
+    sealed class SubModule : Screen;
+
+    sealed class CPresenter : Screen
+    {
+        [Module]
+        public SubModule? Sub = null;
+    }
+}
