@@ -14,7 +14,6 @@ static class Showroom
         GameApp.Prepare(player.Options);
         InstallContent(Path.Combine(Installation.Content, "resources"));
         GameMode.SetGameMode(GameModeDefines.Normal);
-        MessageDataManager.Initialize();
         GalleryPageAttribute.Open(name);
         player.Step();
     }
