@@ -10,6 +10,9 @@ public static partial class SceneManager
 
     static ReactiveProperty<bool> _isLoading = new();
 
+    /// <summary>The current screen is deciding whether it may be left. Only a forced switch goes ahead meanwhile.</summary>
+    static bool _isConfirming;
+
     static SceneManager() => Runtime.Stopped += Reset;
 
     /// <summary>The screen that was opened last. It changes at the very end of a switch.</summary>
@@ -32,7 +35,7 @@ public static partial class SceneManager
     )
         where T : Component, IModule
     {
-        await WaitForTurnAsync();
+        await WaitForTurnAsync(isForceLoad);
         CurrentScene ??= Scenes.FindAll<IModule>().FirstOrDefault();
         await SwitchAsync(initializer, isForceLoad, isStackScene ? Push : null);
 
@@ -76,13 +79,10 @@ public static partial class SceneManager
     static async Task<bool> SwitchAsync<T>(Func<T, Task>? initializer, bool isForceLoad, Action? onSwitched = null)
         where T : Component, IModule
     {
-        if (!isForceLoad && CurrentScene is { } leaving && !await leaving.ConfirmSceneOutAsync())
+        if (!isForceLoad && CurrentScene is { } leaving && !await ConfirmAsync(leaving))
             return false;
-        // Another switch may have begun while the screen was asking the player.
-        if (_isLoading.Value)
-            await WaitForTurnAsync();
 
-        _isLoading.Value = true;
+        (_isConfirming, _isLoading.Value) = (false, true);
         InputBlockController.Block();
         try
         {
@@ -131,16 +131,33 @@ public static partial class SceneManager
         CurrentScene = screen;
     }
 
-    static async Task WaitForTurnAsync()
+    /// <returns>False too if a forced switch has overtaken the question.</returns>
+    static async Task<bool> ConfirmAsync(IModule leaving)
     {
-        do await Frame.While(() => _isLoading.Value);
-        while (_isLoading.Value);
+        _isConfirming = true;
+        try
+        {
+            return await leaving.ConfirmSceneOutAsync() && CurrentScene == leaving && !_isLoading.Value;
+        }
+        finally
+        {
+            if (CurrentScene == leaving)
+                _isConfirming = false;
+        }
+    }
+
+    static async Task WaitForTurnAsync(bool isForced = false)
+    {
+        do await Frame.While(IsBusy);
+        while (IsBusy());
+
+        bool IsBusy() => _isLoading.Value || (_isConfirming && !isForced);
     }
 
     static void Reset()
     {
         BackStack.Clear();
         (CurrentScene, OnSceneChangeAsync, ParentScope) = (null, null, null);
-        (_subModules, _isLoading) = ([], new());
+        (_subModules, _isLoading, _isConfirming) = ([], new(), false);
     }
 }

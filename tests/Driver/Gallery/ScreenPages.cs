@@ -17,6 +17,8 @@ static class ScreenPages
         var scope = ResidentScenes.Current;
         scope.Resolve<ISharedUserDataRepository>().UpdateMedals(1000, 250);
         scope.Resolve<IUserDataRepository>().UserData.Yell = 1234567;
+        scope.Resolve<UserData.Flag.FlagUseCase>().SetFlag(UserData.Flag.FlagOnMemoryType.HasNewGacha, true);
+        scope.Resolve<INotificationRepository>().Update([NotificationType.LessonCompleted]);
         scope.Resolve<ScreenTapEffect>().On();
         SceneManager.LoadSceneAsync<LiveMusicSelectPresenter>().Forget();
     }
@@ -37,7 +39,12 @@ static class ScreenPages
         protected override Node BuildContent() =>
             Page(
                 Add<BreadcrumbHeader>().Configure(crumbs => crumbs.SetText("首頁", "選擇樂曲")),
-                Stack(PictureFrame(Stack(Glow(Palette.Sky).Inset(-120), Icon(Glyph.Music, 220).At(Anchor.Center))).Size(560).At(Anchor.Center)).Grow(),
+                Stack(
+                        PictureFrame(Stack(Glow(Palette.Sky).Inset(-120), Icon(Glyph.Music, 220).At(Anchor.Center)))
+                            .Size(560)
+                            .At(Anchor.Center)
+                    )
+                    .Grow(),
                 Sheet().With(Fact("音符速度", Spinner(1, 12, 0.5f, "{0:0.0}").Configure(speed => speed.Value = 6))),
                 _decide
             );
@@ -72,6 +79,7 @@ static class ScreenPages
 
         public override void UpdateData(int seat) => _number.Text = $"No.{seat}";
 
-        protected override Node Build() => Panel().With(Icon(Glyph.Ticket, 96).Tinted(Palette.Teal), _number).Justify(Align.Center).Aspect(1);
+        protected override Node Build() =>
+            Panel().With(Icon(Glyph.Ticket, 96).Tinted(Palette.Teal), _number).Justify(Align.Center).Aspect(1);
     }
 }

@@ -1,5 +1,5 @@
-using Dorvel.AssetManagement;
 using Dorvel;
+using Dorvel.AssetManagement;
 using Zarvo.Common;
 
 namespace Zarvo.Driver;
@@ -22,7 +22,9 @@ static class Showroom
     static void InstallContent(string built)
     {
         var list = ResourceList.Read(built);
-        foreach (var stored in list.Keys.Where(path => path != ResourceList.FileName).Select(ResourceList.ToEncryptedPath))
+        foreach (
+            var stored in list.Keys.Where(path => path != ResourceList.FileName).Select(ResourceList.ToEncryptedPath)
+        )
         {
             var link = new FileInfo(Path.Combine(Device.DataPath, stored));
             link.Directory!.Create();
@@ -31,7 +33,10 @@ static class Showroom
         }
 
         var revisions = list.ToDictionary(item => item.Key, item => item.Value.Revision);
-        File.WriteAllBytes(Path.Combine(Device.DataPath, ResourceList.FileName), LZ4MessagePackSerializer.Serialize(revisions));
+        File.WriteAllBytes(
+            Path.Combine(Device.DataPath, ResourceList.FileName),
+            LZ4MessagePackSerializer.Serialize(revisions)
+        );
         RevisionManager.Instance.TryInitializeDownloadedItem();
         RevisionManager.Instance.UpdateServerItems(LZ4MessagePackSerializer.Serialize(list));
     }

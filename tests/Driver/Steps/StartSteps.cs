@@ -13,6 +13,7 @@ static class StartSteps
     [Step("start gallery")]
     static void StartGallery(Player player, string name)
     {
+        AddSilentEffects();
         GameApp.Prepare(player.Options);
         GalleryPageAttribute.Open(name);
         player.Step();
@@ -20,4 +21,13 @@ static class StartSteps
 
     [Step("quit")]
     static void Quit(Player player) => GameApp.Stop();
+
+    /// <summary>The gallery runs without built content, but its buttons still ask for their sounds.</summary>
+    static void AddSilentEffects()
+    {
+        var (bank, silence) = (new AudioBankWriter(), Wav.Encode(new float[64], 44100, 1));
+        foreach (var effect in Enum.GetNames<SE>())
+            bank.Add(effect, default, silence);
+        Audio.AddBank("SE", AudioBank.Read(bank.ToBytes()));
+    }
 }

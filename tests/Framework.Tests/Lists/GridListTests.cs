@@ -22,7 +22,9 @@ public sealed class GridListTests : EngineTest
         foreach (var position in (float[])[30, 115, 9000, 8990, 70_001, _list.ScrollView.Range, 220, 0])
         {
             _list.ScrollView.Position = position;
-            var visible = Enumerable.Range(0, 5000).Where(i => i / 4 * 110 + 100 > position && i / 4 * 110 < position + 550);
+            var visible = Enumerable
+                .Range(0, 5000)
+                .Where(i => i / 4 * 110 + 100 > position && i / 4 * 110 < position + 550);
             Assert.Equal(visible, VisibleData());
             Assert.Equal(_list.LastListItemID, _list.GetView(-1).Data);
         }

@@ -75,7 +75,9 @@ public sealed class SceneManagerTests : EngineTest
     {
         Open<APresenter>();
 
-        Assert.Throws<IOException>(() => Run(() => SceneManager.LoadSceneAsync<CPresenter>(_ => throw new IOException())));
+        Assert.Throws<IOException>(() =>
+            Run(() => SceneManager.LoadSceneAsync<CPresenter>(_ => throw new IOException()))
+        );
 
         Assert.Equal(["A"], Loaded);
         Assert.False(InputBlockController.IsBlocking || SceneManager.IsLoading.CurrentValue || SceneManager.CanBack);
@@ -111,7 +113,9 @@ public sealed class SceneManagerTests : EngineTest
         /// <summary>A star marks a call made while input was blocked.</summary>
         public Task Note(string call)
         {
-            _journal.Calls.Add($"{SceneManager.ToSceneName(GetType())} {call}{(InputBlockController.IsBlocking ? "*" : "")}");
+            _journal.Calls.Add(
+                $"{SceneManager.ToSceneName(GetType())} {call}{(InputBlockController.IsBlocking ? "*" : "")}"
+            );
             return Frame.Next();
         }
 

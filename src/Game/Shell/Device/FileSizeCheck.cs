@@ -7,15 +7,19 @@ static class FileSizeCheck
     const int MarginFileSize = 30;
 
     const string PopupErrorStorageSizeTitle = "容量不足";
-    const string PopupErrorStorageSize = "因此裝置中容量不足\n所以無法進行下載\n\n請將不需要的應用程式或內容\n進行刪除後\n再次重新嘗試";
+    const string PopupErrorStorageSize =
+        "因此裝置中容量不足\n所以無法進行下載\n\n請將不需要的應用程式或內容\n進行刪除後\n再次重新嘗試";
 
     static bool _skipCheck;
 
-    public static IDisposable DisableWithUsing() => new DisposeObject(() => _skipCheck = true, () => _skipCheck = false).Using();
+    public static IDisposable DisableWithUsing() =>
+        new DisposeObject(() => _skipCheck = true, () => _skipCheck = false).Using();
 
     /// <summary>In whole megabytes.</summary>
     public static long GetStorageFreeSize(string rootPath) =>
-        DebugTools.Current.AvailableStorageSize is > 0 and var pretended ? pretended : new DriveInfo(rootPath).AvailableFreeSpace >> 20;
+        DebugTools.Current.AvailableStorageSize is > 0 and var pretended
+            ? pretended
+            : new DriveInfo(rootPath).AvailableFreeSpace >> 20;
 
     public static bool IsUnavailable(string rootPath, long fileSizeBytes)
     {
@@ -33,7 +37,11 @@ static class FileSizeCheck
         if (!IsUnavailable(path, fileSizeBytes))
             return false;
         using (Dorvel.Input.InputBlockController.TempReleaseWithUsing())
-            await ZarvoPopupManager.Instance.ShowOkPopupAsync(PopupErrorStorageSizeTitle, IconType.Information, PopupErrorStorageSize);
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                PopupErrorStorageSizeTitle,
+                IconType.Information,
+                PopupErrorStorageSize
+            );
         InnerLinkDefines.ResetGame();
         return true;
     }

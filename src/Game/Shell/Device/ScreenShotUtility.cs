@@ -25,7 +25,20 @@ static class ScreenShotUtility
     {
         using var whole = Renderer.Capture(node);
         var ratio = screenshotSize.Y / screenshotSize.X;
-        var (width, height) = (float)whole.Height / whole.Width < ratio ? ((int)(whole.Height / ratio), whole.Height) : (whole.Width, (int)(ratio * whole.Width));
-        return Texture.Paint(width, height, canvas => canvas.DrawImage(whole.Image, (width - whole.Width) / 2, (height - whole.Height) / 2, SkiaSharp.SKSamplingOptions.Default));
+        var (width, height) =
+            (float)whole.Height / whole.Width < ratio
+                ? ((int)(whole.Height / ratio), whole.Height)
+                : (whole.Width, (int)(ratio * whole.Width));
+        return Texture.Paint(
+            width,
+            height,
+            canvas =>
+                canvas.DrawImage(
+                    whole.Image,
+                    (width - whole.Width) / 2,
+                    (height - whole.Height) / 2,
+                    SkiaSharp.SKSamplingOptions.Default
+                )
+        );
     }
 }

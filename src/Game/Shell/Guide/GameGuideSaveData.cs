@@ -49,7 +49,9 @@ sealed class GameGuideSaveData : SaveData<GameGuideSaveData>
         var isDue = isEnableTutorialGacha || new DateTime(data.LastLoginAt) + LongAbsence < now;
         data.IsShowGuide = isDue && !DebugOption.Current.SkipTutorial;
         (data.LastLoginAt, data.IsEnableTutorialGacha) = (now.Ticks, isEnableTutorialGacha);
-        data.SaveGuideProgress((int)(isEnableTutorialGacha ? GameGuideProgress.StartFirst : GameGuideProgress.StartReplay));
+        data.SaveGuideProgress(
+            (int)(isEnableTutorialGacha ? GameGuideProgress.StartFirst : GameGuideProgress.StartReplay)
+        );
     }
 
     public bool GetConditionValue(string dataKey) => dataKey == nameof(IsEnableTutorialGacha) && IsEnableTutorialGacha;

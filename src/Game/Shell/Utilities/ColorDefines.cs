@@ -33,7 +33,8 @@ static class ColorExtensions
     /// <summary>A colour that carries only the hue, in its red channel.</summary>
     public static Color ToHsvColor(this Color color) => new(color.ToHsv().Hue, 1, 1);
 
-    public static Color ToGrayscale(this Color color) => new(color.Luminance, color.Luminance, color.Luminance, color.A);
+    public static Color ToGrayscale(this Color color) =>
+        new(color.Luminance, color.Luminance, color.Luminance, color.A);
 
     public static void SetRGB(this Graphic graphic, Color color) => graphic.Color = color.WithAlpha(graphic.Color.A);
 }

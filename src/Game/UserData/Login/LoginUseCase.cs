@@ -31,7 +31,7 @@ sealed class LoginUseCase(
         // TODO(title): send IRemoteNotificationService.GetNotificationToken()
         var response = await UserAccount.Load().LoginAsync(new(NotificationToken: null));
         Store(response);
-        // TODO(guide): GameGuideSaveData.OnLogin(response.IsEnableTutorialGacha, TimeUtility.Now)
+        GameGuide.GameGuideSaveData.OnLogin(response.IsEnableTutorialGacha, TimeUtility.Now);
         GameMode.SetGameMode(GameModeDefines.Normal);
         return response.TermsOfServiceVersion ?? "";
     }

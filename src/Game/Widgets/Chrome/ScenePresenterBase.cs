@@ -51,6 +51,8 @@ abstract class ScenePresenterBase : ModuleBase
     public override async Task FinishOpenAsync()
     {
         await FinishOpenBaseSetUpAsync();
+        // TODO(guide): while GameGuideSaveData.IsGuideDue in the normal mode, start the guide instead of the first
+        // description, except on the tutorial and personal data screens.
     }
 
     public override async Task SceneOutStartAsync()

@@ -6,13 +6,18 @@ sealed class BonusDescriptionPanelView : View
     readonly Label _nextUpdateDateText = Label(Font.Caption).RightAligned();
 
     public void Initialize(DateTime nextUpdateDate) =>
-        _nextUpdateDateText.Text = MessageDataType.HeroineRescueBonusNextUpdateDateFormat.Get(TimeUtility.ToStringCommon(nextUpdateDate));
+        _nextUpdateDateText.Text = MessageDataType.HeroineRescueBonusNextUpdateDateFormat.Get(
+            TimeUtility.ToStringCommon(nextUpdateDate)
+        );
 
     protected override Node Build() =>
         Sheet()
             .With(
                 Section(MessageDataType.HeroineRescueBonusDescriptionTitle),
-                Paragraph(Font.Text, MessageDataType.HeroineRescueBonusDescriptionText.Get(MessageDataType.HeroineRescuePoint.Get())),
+                Paragraph(
+                    Font.Text,
+                    MessageDataType.HeroineRescueBonusDescriptionText.Get(MessageDataType.HeroineRescuePoint.Get())
+                ),
                 _nextUpdateDateText
             );
 }

@@ -20,7 +20,8 @@ sealed class DiaHeader : ValueHeaderBase
 
     protected override Node Build() =>
         _plusButton = Tappable(
-            Row(Chip(Icon(Glyph.Star, 48).Tinted(Palette.Teal), Icon(Glyph.Plus, 32).Tinted(Palette.Brass)).Grow()).Height(Metrics.Touch)
+            Row(Chip(Icon(Glyph.Star, 48).Tinted(Palette.Teal), Icon(Glyph.Plus, 32).Tinted(Palette.Brass)).Grow())
+                .Height(Metrics.Touch)
         );
 
     protected override void OnCreated() => _plusButton.OnClick.Subscribe(_ => TryPurchase()).AddTo(this);

@@ -28,7 +28,8 @@ abstract class ValueHeaderBase : View
     {
         _tweener?.Complete();
         var (end, seconds) = (Value, decreasedValue < LeastCounted ? 0 : animationTime);
-        _tweener = this.TweenValue(decreasedValue, 0, seconds, left => SetValue(end + (uint)left)).OnComplete(() => SetValue(Value));
+        _tweener = this.TweenValue(decreasedValue, 0, seconds, left => SetValue(end + (uint)left))
+            .OnComplete(() => SetValue(Value));
     }
 
     protected Node Chip(Node icon, params Node[] trailing) =>

@@ -1,4 +1,6 @@
 using Dorvel.Input;
+using Zarvo.UserData.Flag;
+using Zarvo.UserData.GlobalMenu;
 
 namespace Zarvo.Common.Menu;
 
@@ -8,6 +10,15 @@ sealed class GlobalMenuButton(Node background) : View
 {
     const float TransitionPause = 0.1f;
     static readonly TimeSpan ToggleInterval = TimeSpan.FromSeconds(0.6);
+
+    [Inject]
+    GlobalMenuUpperTextUseCase _upperTexts = null!;
+
+    [Inject]
+    FlagUseCase _flags = null!;
+
+    [Inject]
+    INotificationRepository _notifications = null!;
 
     GlobalMenuSceneIconView[] _sceneIcons = [];
     GlobalMenuSceneIconView _menuButton = null!;
@@ -31,8 +42,16 @@ sealed class GlobalMenuButton(Node background) : View
     public void UpdateIconState(string? sceneName = null)
     {
         sceneName ??= SceneManagerHelper.GetCurrentSceneName();
+        _upperTexts.UpdateState();
         foreach (var icon in _sceneIcons)
+        {
+            var type = icon.GlobalMenuIconType;
+            var isNew = type == GlobalMenuIconType.Gacha && _flags.GetFlag(FlagOnMemoryType.HasNewGacha);
+            var text = _upperTexts.GetText(type);
+            icon.UpperText = text == "" && isNew ? "NEW" : text;
+            icon.ShowBadge(_notifications.GetAll().Intersect(type.GetTargetNotificationTypes()).Any());
             icon.Select(icon.IsTargetScene(sceneName));
+        }
     }
 
     public Task ShowGlobalMenuAsync()

@@ -1,15 +1,5 @@
 namespace Zarvo.Common.Menu;
 
-enum GlobalMenuIconType
-{
-    MyPage,
-    Rehearsal,
-    Live,
-    Story,
-    Gacha,
-    Menu,
-}
-
 static class GlobalMenuIconTypeExtensions
 {
     /// <summary>The scenes on which an icon counts as the current one.</summary>
@@ -23,4 +13,7 @@ static class GlobalMenuIconTypeExtensions
             GlobalMenuIconType.Gacha => ["GachaTop", "GachaResult"],
             _ => [],
         };
+
+    public static NotificationType[] GetTargetNotificationTypes(this GlobalMenuIconType type) =>
+        type == GlobalMenuIconType.Rehearsal ? [NotificationType.LessonCompleted] : [];
 }
