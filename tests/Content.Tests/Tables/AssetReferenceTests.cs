@@ -16,8 +16,12 @@ public sealed class AssetReferenceTests
     /// <summary>Templates are built in code, so no file stands for them.</summary>
     static readonly Regex TemplateColumn = new("Prefab|EffectResourcePath");
 
+    static readonly string[] CardPaths = ["Cards/card_image_{0}", "CardsSmall/card_image_small_{0}", "CardIcons/card_icon_{0}"];
+
     static readonly Dictionary<string, string[]> Paths = new()
     {
+        ["CardEvolutionMaster.ResourceName"] = CardPaths,
+        ["CastTeamScheduleMaster.ImageId"] = CardPaths,
         ["CastMaster.RehearsalImage"] = ["SD/{0}"],
         ["CostumeMaster.ResourceName"] = ["SD/sd_1_{0}", "SDBustUp/sd_15_{0}"],
         ["DownloadCastListMaster.CastImageResource"] = ["{0}"],
@@ -26,6 +30,7 @@ public sealed class AssetReferenceTests
         ["ItemMaster.ResourceName"] = ["ItemIcons/{0}", "ItemIcons/MiniIcon/{0}", "ItemIcons/NonFlameIcon/{0}"],
         ["LiveChartMaster.ChartAssetName"] = ["Charts/{0}"],
         ["MusicMaster.AudioSource"] = [Sound + "{0}"],
+        ["MusicMaster.JacketResourceName"] = ["MusicJacket/{0}", "MusicJacketSmall/{0}"],
         ["SouvenirItemMaster.ResourceName"] = ["ItemIcons/{0}"],
         ["TipsDetailMaster.ResourceName"] = ["Tips/{0}"],
         ["UnlockFeatureMaster.PopupImageResource"] = ["{0}"],
