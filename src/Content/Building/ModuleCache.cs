@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Zarvo.Content;
@@ -9,6 +10,7 @@ sealed class ModuleCache(string folder)
     const int Version = 1;
 
     const int KeptPerModule = 6;
+    static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(1);
 
     /// <summary>Outside the checkout, so that all checkouts share it.</summary>
     public static string DefaultFolder =>
@@ -30,6 +32,10 @@ sealed class ModuleCache(string folder)
         if (TryRead(entry) is { } kept)
             return kept;
 
+        using var turn = WaitForTurn(Path.Combine(entries.FullName, "lock"));
+        if (TryRead(entry) is { } builtMeanwhile)
+            return builtMeanwhile;
+
         var content = build();
         if (content.Rows.Count > 0)
             throw new ContentException($"{module.Name} is cached, so its rows belong in a module of their own.");
@@ -39,6 +45,23 @@ sealed class ModuleCache(string folder)
         )
             old.Delete();
         return content;
+    }
+
+    /// <summary>Checkouts that need the same output at the same time make it once. Null when the wait was too long.</summary>
+    static FileStream? WaitForTurn(string lockFile)
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < LongestWait; Thread.Sleep(100))
+        {
+            try
+            {
+                return new(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException)
+            {
+                // Another build holds it.
+            }
+        }
+        return null;
     }
 
     static ContentSet? TryRead(string entry)

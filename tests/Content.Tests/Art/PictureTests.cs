@@ -6,32 +6,8 @@ namespace Zarvo.Content.Tests;
 public sealed class PictureTests
 {
     static readonly Lazy<Dictionary<string, byte[]>> Files = new(() =>
-    {
-        var cache = new ModuleCache(ModuleCache.DefaultFolder);
-        IContentModule[] modules =
-        [
-            new CardPictures(),
-            new StoryFigurePictures(),
-            new SmallFigurePictures(),
-            new ScenePictures(),
-            new IconPictures(),
-            new PosterPictures(),
-        ];
-        var sets = modules
-            .AsParallel()
-            .Select(module =>
-                cache.GetOrBuild(
-                    module.GetType(),
-                    () =>
-                    {
-                        var content = new ContentSet();
-                        module.Build(content);
-                        return content;
-                    }
-                )
-            );
-        return ContentSet.Merge([.. sets]).Files.ToDictionary(file => file.Key.Path, file => file.Value);
-    });
+        BuiltContent.Set.Files.DistinctBy(file => file.Key.Path).ToDictionary(file => file.Key.Path, file => file.Value)
+    );
 
     /// <summary>Also leaves the pictures side by side in artifacts/shots/art, to be looked at.</summary>
     [Theory]
@@ -41,6 +17,7 @@ public sealed class PictureTests
     [InlineData("small-figures", "^SD/|Navi", 15, 130)]
     [InlineData("places", "^Background/(?!.*blur)|^TeamBackground/|Title/background", 7, 270)]
     [InlineData("posters", "^MusicJacket/[^/]*$|^Banner/|Title/logo|^Cards/card_frame_5|sign_1\\.", 6, 320)]
+    [InlineData("notices", @"^HonorIcons/|^ShopBanner/|^Download/.*_[1-3]\.|^MusicJacket/jacket_", 8, 240)]
     [InlineData("icons", "^ItemIcons/[^/]*$|^SkillIcon/.*_[1-9]|^TeamLogo/.*_.\\.", 14, 130)]
     public void Every_picture_of_a_kind_decodes_and_is_its_own(string sheet, string pattern, int columns, int cell)
     {

@@ -17,7 +17,7 @@ public sealed class ModuleCacheTests
         Assert.Equal(1, builds);
         Assert.Equal([1, 2, 3], kept.Files[(Destination.Package, "a.png")]);
 
-        var entry = Assert.Single(Directory.GetFiles(folder[nameof(Portraits)]));
+        var entry = Assert.Single(Directory.GetFiles(folder[nameof(Portraits)], "*.bin"));
         File.WriteAllBytes(entry, File.ReadAllBytes(entry)[..^1]);
         cache.GetOrBuild(typeof(Portraits), Build);
         Assert.Equal(2, builds);

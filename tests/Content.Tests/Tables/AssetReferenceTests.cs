@@ -16,7 +16,12 @@ public sealed class AssetReferenceTests
     /// <summary>Templates are built in code, so no file stands for them.</summary>
     static readonly Regex TemplateColumn = new("Prefab|EffectResourcePath");
 
-    static readonly string[] CardPaths = ["Cards/card_image_{0}", "CardsSmall/card_image_small_{0}", "CardIcons/card_icon_{0}"];
+    static readonly string[] CardPaths =
+    [
+        "Cards/card_image_{0}",
+        "CardsSmall/card_image_small_{0}",
+        "CardIcons/card_icon_{0}",
+    ];
 
     static readonly Dictionary<string, string[]> Paths = new()
     {

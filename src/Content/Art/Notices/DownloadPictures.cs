@@ -3,18 +3,42 @@ using static Zarvo.Content.Palette;
 namespace Zarvo.Content;
 
 /// <summary>The casts who introduce themselves while the game downloads.</summary>
-[Cached("Art/Drawing/", "Art/Figure/", "Art/Icons/Emblems.cs", "Art/Notices/DownloadPictures.cs", "Roster/Casts.cs", "Roster/Teams.cs")]
+[Cached(
+    "Art/Drawing/",
+    "Art/Figure/",
+    "Art/Icons/Emblems.cs",
+    "Art/Notices/DownloadPictures.cs",
+    "Roster/Casts.cs",
+    "Roster/Teams.cs"
+)]
 sealed class DownloadPictures : IContentModule
 {
     public void Build(ContentSet content)
     {
-        Parallel.ForEach(Casts.Performers, cast =>
-        {
-            content.Draw($"Download/cast_{cast.Id}.webp", 600, 900, pen => new Figure(cast, Costumes.Stage).Draw(pen, 300, 210, 0.7f));
-            content.Draw($"Download/message_{cast.Id}.webp", 900, 140, pen => DrawMotto(pen, cast));
-        });
-        Parallel.ForEach(Teams.Performing, team =>
-            content.Draw($"Background/bg_0_loading_{team.Type}.jpg", 1080, 1920, pen => DrawBackdrop(pen, team), 0.5f));
+        Parallel.ForEach(
+            Casts.Performers,
+            cast =>
+            {
+                content.Draw(
+                    $"Download/cast_{cast.Id}.webp",
+                    600,
+                    900,
+                    pen => new Figure(cast, Costumes.Stage).Draw(pen, 300, 210, 0.7f)
+                );
+                content.Draw($"Download/message_{cast.Id}.webp", 900, 140, pen => DrawMotto(pen, cast));
+            }
+        );
+        Parallel.ForEach(
+            Teams.Performing,
+            team =>
+                content.Draw(
+                    $"Background/bg_0_loading_{team.Type}.jpg",
+                    1080,
+                    1920,
+                    pen => DrawBackdrop(pen, team),
+                    0.5f
+                )
+        );
     }
 
     static void DrawMotto(Pen pen, Cast cast)

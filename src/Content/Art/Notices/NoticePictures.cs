@@ -23,8 +23,20 @@ sealed class NoticePictures : IContentModule
     public void Build(ContentSet content)
     {
         foreach (var (path, title, caption, color, item) in Banners)
-            content.Draw(path + ".jpg", 980, 280, pen => pen.Banner(title, caption, color, subject => subject.Motif(item.ResourceName)));
-        foreach (var (folder, size) in new[] { ("MusicJacket", 720f), ("MusicJacket/Rehearsal", 480), ("MusicJacketSmall", 240) })
+            content.Draw(
+                path + ".jpg",
+                980,
+                280,
+                pen => pen.Banner(title, caption, color, subject => subject.Motif(item.ResourceName))
+            );
+        foreach (
+            var (folder, size) in new[]
+            {
+                ("MusicJacket", 720f),
+                ("MusicJacket/Rehearsal", 480),
+                ("MusicJacketSmall", 240),
+            }
+        )
         {
             content.Draw($"{folder}/jacket_medley.jpg", Jackets.Size, Jackets.Size, DrawMedley, size / Jackets.Size);
             content.Draw($"{folder}/jacket_bgm.jpg", Jackets.Size, Jackets.Size, DrawRecord, size / Jackets.Size);

@@ -14,7 +14,10 @@ sealed class TitlePlates : IContentModule
     static void Draw(Pen pen, Title title)
     {
         var color = title.Cast?.Color ?? (title.Condition == HonorConditionType.LiveCount ? Velvet : Line);
-        var metal = title.Shines ? Brass : title.Goal > 1 ? Silver : Bronze;
+        var metal =
+            title.Shines ? Brass
+            : title.Goal > 1 ? Silver
+            : Bronze;
         const string Plate = "M30,4H390L416,48L390,92H30L4,48Z";
         pen.Fill(Plate, Brush.Across(0, 420, color.Dark(0.2f), color.Dark(0.75f)));
         using (pen.Clip(Plate))
@@ -23,6 +26,15 @@ sealed class TitlePlates : IContentModule
         pen.Stroke("M36,13H384L405,48L384,83H36L15,48Z", metal.Faint(0.5f), 1.5f);
         using (pen.At(62, 48, 0.27f))
             pen.Crest(title.Cast?.Team.Type ?? TeamType.NONE, title.Cast?.Color ?? metal);
-        pen.Text(title.Name, 244, 62, 38, title.Shines ? PaleBrass : Ivory, spacing: 3, fit: 270, edge: color.Dark(0.85f));
+        pen.Text(
+            title.Name,
+            244,
+            62,
+            38,
+            title.Shines ? PaleBrass : Ivory,
+            spacing: 3,
+            fit: 270,
+            edge: color.Dark(0.85f)
+        );
     }
 }
