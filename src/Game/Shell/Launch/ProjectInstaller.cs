@@ -25,6 +25,7 @@ static class ProjectInstaller
     {
         binder.BindByConvention(UseCases.GetValueOrDefault);
         binder.Bind<ISoundManager, SoundManager>().Eagerly();
+        binder.Bind<IInitializeAudioEncryptKeyUseCase, InitializeAudioEncryptKeyUseCase>();
         binder.Bind<IScreenFader, ScreenFader>();
         binder.Bind<DownloadingIcon>().Eagerly();
         binder.Bind<Dorvel.Input.DefaultInputBlocker>().Eagerly();

@@ -1,9 +1,15 @@
+using Dorvel.Popup;
+
 namespace Zarvo.Common.UI;
 
 /// <summary>Opens the help page of a key, and shows only if there is one.</summary>
 sealed class HelpButton : View
 {
     readonly Button _button = IconButton(Glyph.Help).Named("Help").Hidden();
+
+    [Inject]
+    PopupFactory<TipsPopup> _tipsPopupFactory = null!;
+
     HelpDetailMaster? _page;
 
     public void SetTipsKey(string? tipsKey)
@@ -16,6 +22,13 @@ sealed class HelpButton : View
 
     protected override Node Build() => _button;
 
-    // TODO(help): show the page's TipsPopup if it has tips, else its HelpDetailPopup with the tips button.
-    protected override void OnCreated() => _button.OnClick.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+    protected override void OnCreated() => _button.OnClick.Subscribe(_ => ShowAsync(_page).Forget()).AddTo(this);
+
+    async Task ShowAsync(HelpDetailMaster? page)
+    {
+        if (page is not null && TipsMaster.GetOrDefault(page.TipsMasterKey) is { } tips)
+            await (await _tipsPopupFactory.CreateAsync()).ShowPopupAsync(tips, page);
+        else
+            NotAvailable.Show(); // TODO(help): show the page's HelpDetailPopup, with its tips button.
+    }
 }

@@ -20,7 +20,6 @@ static partial class InnerLinkDefines
         {
             SoundManager.Instance.BGMPlayer.Stop();
             SoundManager.Instance.MusicPreviewPlayer.Stop();
-            await ZarvoPopupManager.Instance.CloseAllPopupAsync();
             ResidentScenes.Unload();
             await Task.WhenAll(
                 Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync())

@@ -13,7 +13,13 @@ sealed partial class GlobalMenu
             _blur = still.Blurred(BlurRadius);
         var veil = Stack(
             Picture(ImageFit.Cover).Configure(picture => picture.Texture = _blur),
-            Box(Palette.Night.WithAlpha(0.5f))
+            Box(
+                Gradient.Vertical(
+                    Palette.Night.WithAlpha(0.55f),
+                    Palette.Night.WithAlpha(0.55f),
+                    Palette.Night.WithAlpha(0.92f)
+                )
+            )
         );
         Node[] groups =
         [

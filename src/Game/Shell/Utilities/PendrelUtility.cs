@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Net;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
+
+namespace Zarvo.Utility;
+
+/// <summary>A general toolbox for numbers, text widths, the screen and the network.</summary>
+static partial class PendrelUtility
+{
+    public enum ADDRESSFAM
+    {
+        IPv4,
+        IPv6,
+    }
+
+    public static int GetDecimalLength(float number) =>
+        $"{number}".Split('.') is [_, var decimals] ? decimals.Length : 0;
+
+    public static int[] GetDigits(int n) => [.. $"{Math.Abs((long)n)}".Select(digit => digit - '0')];
+
+    /// <summary>A minus sign counts as one.</summary>
+    public static int NumberOfDigits(int n) => n.ToString(CultureInfo.InvariantCulture).Length;
+
+    /// <summary>Cuts a text by width, in which an ideograph counts 2. A text that lost something ends in "...".</summary>
+    public static string GetTrim(string text, int start, int length)
+    {
+        var (kept, total, keptWidth) = ("", 0, 0);
+        foreach (var character in text.TakeWhile(_ => total < start + length))
+        {
+            var width = char.GetUnicodeCategory(character) == UnicodeCategory.OtherLetter ? 2 : 1;
+            total += width;
+            if (total > start && (keptWidth += width) <= length)
+                kept += character;
+        }
+        return kept.Length < text.Length ? $"{kept[..Math.Max(0, kept.Length - 1)]}..." : kept;
+    }
+
+    public static string StringLimitByLength(string text, int length) => GetTrim(text, 0, length);
+
+    public static string StringLimitByChineseLength(string text, int length) => GetTrim(text, 0, 2 * length);
+
+    public static string GetScreenRatio() =>
+        $"{Display.Width / Display.Height:F2}" switch
+        {
+            "2.33" => "21:9",
+            "2.17" => "19.5:9",
+            "1.78" => "16:9",
+            "1.50" => "3:2",
+            "1.33" => "4:3",
+            "0.75" => "3:4",
+            "0.67" => "2:3",
+            "0.56" => "9:16",
+            "0.46" => "9:19.5",
+            "0.43" => "9:21",
+            _ => "",
+        };
+
+    public static bool IsPadOrTablet() => Display.Size.X / Display.Size.Y is >= 0.67f and <= 0.75f;
+
+    /// <summary>Prefers an IPv6 address.</summary>
+    public static IPAddress GetIPAddressByHostName(string hostName) =>
+        Dns.GetHostAddresses(hostName)
+            .OrderBy(address => address.AddressFamily != AddressFamily.InterNetworkV6)
+            .FirstOrDefault()
+        ?? throw new ArgumentException($"{hostName} Hostname did not resolve to address");
+
+    /// <summary>This machine's last address of a family; empty if it has none, null if it lacks the family.</summary>
+    public static string? GetIP(ADDRESSFAM family)
+    {
+        if (family == ADDRESSFAM.IPv6 && !Socket.OSSupportsIPv6)
+            return null;
+        var wanted = family == ADDRESSFAM.IPv6 ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork;
+        var addresses = NetworkInterface
+            .GetAllNetworkInterfaces()
+            .SelectMany(card => card.GetIPProperties().UnicastAddresses);
+        return addresses.LastOrDefault(unicast => unicast.Address.AddressFamily == wanted)?.Address.ToString() ?? "";
+    }
+
+    /// <summary>Reads "red,green,blue" with an optional alpha, each out of 255. A bad text gives white.</summary>
+    public static bool ConvertStringToColor(string colorString, out Color color)
+    {
+        color = Color.White;
+        var parts = colorString.Split(',');
+        if (parts.Length < 3)
+        {
+            Log.Error($"SetPortaitColor - 參數資料錯誤, 參數:{colorString}");
+            return false;
+        }
+        var unreadable = parts.Where(part => !float.TryParse(part, out _)).ToList();
+        unreadable.ForEach(part => Log.Error($"SetPortaitColor - 參數轉換錯誤, 參數:{part}"));
+        if (unreadable.Count > 0)
+            return false;
+        float[] channels = [.. parts.Select(part => float.Parse(part) / 255), 1];
+        color = new(channels[0], channels[1], channels[2], channels[3]);
+        return true;
+    }
+}

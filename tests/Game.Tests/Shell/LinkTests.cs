@@ -1,0 +1,63 @@
+namespace Zarvo.Tests;
+
+public sealed class LinkTests
+{
+    static readonly InnerLinkManager Router = new(typeof(Routes));
+
+    [Theory]
+    [InlineData("/Event/12", "12")]
+    [InlineData("/Event/12?unknown=1", "12")]
+    [InlineData("/Event/abc", null)]
+    [InlineData("/Event/-1", null)]
+    [InlineData("/Event/12/", null)]
+    [InlineData("/event/12", null)]
+    [InlineData("/Web?url=x=y%20", "x=y%20|")]
+    [InlineData("/Web?t=News&url=a?b", "a?b|News")]
+    [InlineData("/Web?t=News", null)]
+    [InlineData("/Web?url=a&url=b", null)]
+    [InlineData(" ", null)]
+    public void ALinkReachesItsRouteWithTypedValuesOrFails(string link, string? expected)
+    {
+        Routes.Received = null;
+
+        Assert.Equal(expected is not null, Router.Eval(link));
+        Assert.Equal(expected, Routes.Received);
+    }
+
+    [Fact]
+    public void EveryPathOfTheGameHasExactlyOneRoute()
+    {
+        var routes = InnerLinkManager.Instance.Routes;
+
+        Assert.All(
+            routes.Select(route => InnerLinkResolver.PathVariable.Replace(route.Pattern, "1")),
+            path => Assert.Single(routes, route => route.IsMatch(path))
+        );
+    }
+
+    [Fact]
+    public void LinksFromOutsideReachOnlyTheSignInCallbacks()
+    {
+        (string, string)? received = null;
+        InnerLinkFromExternal.OnAppleCallback = (token, code) => received = (token, code);
+
+        Assert.False(InnerLinkFromExternal.Open("zarvo-client://MoveTo/MyPage"));
+        Assert.False(InnerLinkFromExternal.Open("zarvo-client://external/../ResetGame"));
+        Assert.True(
+            InnerLinkFromExternal.Open("zarvo-client://external/apple/callback?id_token=a&authorization_code=b")
+        );
+        Assert.Equal(("a", "b"), received);
+    }
+
+    static class Routes
+    {
+        public static string? Received { get; set; }
+
+        [RequestMapping("/Event/{id}")]
+        public static void Event(uint id) => Received = $"{id}";
+
+        [RequestMapping("/Web")]
+        public static void Web([RequestParam(IsRequired = true)] string url, [RequestParam("t")] string title) =>
+            Received = $"{url}|{title}";
+    }
+}

@@ -1,0 +1,106 @@
+using Dorvel.Input;
+
+namespace Zarvo.Tests;
+
+public sealed class ShellServiceTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ErrorReportsAreFilteredAndLimitedToThreeInFiveSeconds()
+    {
+        var sender = new ErrorReportSender();
+        var error = new LogEntry(LogLevel.Error, "broken", "");
+
+        Assert.False(sender.Admit(error with { Message = "RequestException: 2" }, 100));
+        Assert.False(sender.Admit(error with { StackTrace = "at ErrorReportSender.SendAsync" }, 100));
+        Assert.Equal(
+            [true, true, true, false, false, true],
+            new[] { 100, 100, 100, 100, 105, 106 }.Select(now => sender.Admit(error, now))
+        );
+    }
+
+    [Fact]
+    public void TheBackKeyPressesTheLatestLivingButtonUnlessInputIsBlocked()
+    {
+        Scope.Project.Create<AndroidBackButton>();
+        var pressed = "";
+        Register("screen ");
+        var popup = Register("popup ");
+
+        PressEscape();
+        using (InputBlockController.BlockWithUsing())
+            PressEscape();
+        popup.Node.Destroy();
+        PressEscape();
+
+        Assert.Equal("popup screen ", pressed);
+
+        Button Register(string name)
+        {
+            var button = Scope.Project.Create<Button>();
+            button.OnClick.Subscribe(_ => pressed += name);
+            button.SetAndroidBackButton();
+            return button;
+        }
+
+        void PressEscape()
+        {
+            Input.FeedKey(Key.Escape, isDown: true);
+            Input.FeedKey(Key.Escape, isDown: false);
+            _host.Step();
+        }
+    }
+
+    [Fact]
+    public void ALockedSubscriptionDropsValuesWhileBusyAndEndsAtAFailure()
+    {
+        _host.Step();
+        var (taps, handled, failures) = (new Subject<int>(), new List<int>(), 0);
+        taps.SubscribeWithAsyncLock(
+            async tap =>
+            {
+                handled.Add(tap);
+                await Frame.Next();
+                ArgumentOutOfRangeException.ThrowIfEqual(tap, 3);
+            },
+            _ => failures++
+        );
+
+        foreach (var tap in new[] { 1, 3, 5 })
+        {
+            taps.OnNext(tap);
+            taps.OnNext(tap + 1);
+            _host.Step(3);
+        }
+
+        Assert.Equal([1, 3], handled);
+        Assert.Equal(1, failures);
+    }
+
+    [Theory]
+    [InlineData(29, 1, true)]
+    [InlineData(100, 100 << 20, false)]
+    [InlineData(100, 201 << 19, true)]
+    public void ADownloadNeedsItsSizeAndAMarginFree(int freeMegabytes, int bytes, bool isUnavailable)
+    {
+        DebugTools.Current.AvailableStorageSize = freeMegabytes;
+        var result = FileSizeCheck.IsUnavailable(Device.DataPath, bytes);
+        DebugTools.Current.AvailableStorageSize = 0;
+
+        Assert.Equal(isUnavailable, result);
+    }
+
+    [Theory]
+    [InlineData(90061, 0, "1d1h")]
+    [InlineData(90061, 1, "01:01")]
+    [InlineData(90061, 2, "1d")]
+    [InlineData(300, 0, "5m0s")]
+    [InlineData(9, 1, "00:09")]
+    [InlineData(3599, 2, "")]
+    [InlineData(-5, 0, "0s")]
+    public void ADurationShowsItsLargestUnits(int seconds, int format, string expected) =>
+        Assert.Equal(expected, PendrelUtility.TimeSecondToString(seconds, format));
+}
