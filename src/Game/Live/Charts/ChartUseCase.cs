@@ -1,0 +1,38 @@
+using Zarvo.MusicGame;
+
+namespace Zarvo.Common;
+
+interface IChartUseCase
+{
+    /// <exception cref="FileNotFoundException">There is no such chart.</exception>
+    Task<ChartEntity> LoadAsync(string assetName);
+}
+
+/// <summary>Charts are stored as they were authored, and converted on every load.</summary>
+sealed class ChartUseCase(IAssetLoader assetLoader) : IChartUseCase
+{
+    public async Task<ChartEntity> LoadAsync(string assetName)
+    {
+        var json =
+            await assetLoader.LoadAsync<string>("Charts/" + assetName)
+            ?? throw new FileNotFoundException("未找到譜面: " + assetName);
+        return ChartConverter.Convert(ChartJsonData.Parse(json));
+    }
+}
+
+/// <summary>A song of a stage, which is handed its chart before the live starts.</summary>
+interface IChartHolder
+{
+    string? ChartAssetName { get; }
+    ChartEntity? ChartEntity { get; set; }
+}
+
+static class IChartUseCaseHelper
+{
+    public static async Task LoadChartsAsync(this IChartUseCase useCase, IEnumerable<IChartHolder> chartModels)
+    {
+        foreach (var model in chartModels)
+            if (!string.IsNullOrEmpty(model.ChartAssetName))
+                model.ChartEntity = await useCase.LoadAsync(model.ChartAssetName);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Zarvo.MusicGame;
+
+/// <summary>The songs of a live in play order: one, or several for a medley.</summary>
+sealed class MusicModel
+{
+    public IReadOnlyList<MusicMaster> Masters { get; private set; } = [];
+    public int CurrentMasterIndex { get; set; }
+    public MusicMaster CurrentMaster => Masters[CurrentMasterIndex];
+
+    /// <summary>The current song, then the song that it is a version of, if any.</summary>
+    public List<uint> MusicIdsWithParent { get; set; } = [];
+
+    public void Initialize(IEnumerable<uint> musicIds, int currentIndex)
+    {
+        Masters = [.. musicIds.Select(MusicMaster.Get)];
+        CurrentMasterIndex = currentIndex;
+        MusicIdsWithParent = [CurrentMaster.Id];
+        if (CurrentMaster.ParentMusicId != 0)
+            MusicIdsWithParent.Add(CurrentMaster.ParentMusicId);
+    }
+}

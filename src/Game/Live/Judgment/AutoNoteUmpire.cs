@@ -1,0 +1,88 @@
+using static Zarvo.MusicGame.JudgmentResultType;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>Plays by itself. Each card draws its grades by its proficiency, and hits earlier the worse the grade.</summary>
+sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : INoteUmpire
+{
+    static readonly MusicGameAutoModeMaster AlwaysPerfect = new() { Perfect = 1 };
+
+    /// <summary>By grade: the seconds before a note at which the grade's band begins, and its width.</summary>
+    readonly (float Begin, float Range)[] _fastTapTable = new (float, float)[JudgmentResultCounter.Grades];
+    MusicGameAutoModeMaster[] _weights = [];
+    (JudgmentResultType Type, float Lead)[] _next = [];
+
+    float LongestLead => _fastTapTable[(int)Pass].Begin + _fastTapTable[(int)Pass].Range;
+
+    public void Initialize(IReadOnlyList<PlayCard> cards)
+    {
+        var row = MusicGameManualModeMaster.Get((uint)cards.Sum(card => card.SkillProficiency));
+        (JudgmentResultType, float)[] windows =
+        [
+            (Perfect, row.Perfect),
+            (Great, row.Great),
+            (Good, row.Good),
+            (Pass, row.Pass),
+        ];
+        var begin = 0f;
+        foreach (var (grade, window) in windows)
+        {
+            _fastTapTable[(int)grade] = (begin, window * MusicGameConstants.FastJudgeTimeMultiplier);
+            begin += _fastTapTable[(int)grade].Range;
+        }
+        UseWeights(cards.Select(card => MusicGameAutoModeMaster.Get(card.SkillProficiency)));
+    }
+
+    public void SetAllPerfect() => UseWeights(_weights.Select(_ => AlwaysPerfect));
+
+    public void Judge(ReadOnlySpan<INote> tapNotes, ReadOnlySpan<INote> holdNotes, List<JudgmentResult> results)
+    {
+        var time = state.CurrentTime;
+        foreach (var note in tapNotes)
+        {
+            if (note.JudgeTime > time + LongestLead)
+                break;
+            var cast = Math.Max(0, note.Entity.CastIndex);
+            var (grade, lead) = _next[cast];
+            if (note.Judged || note.IsForcePerfect || note.JudgeTime > time + lead)
+                continue;
+            _next[cast] = Draw(_weights[cast]);
+            results.Add(JudgmentResult.At(note, DebugTools.Current.IsFullCombo ? Perfect : grade, JudgeLaneOf(note)));
+        }
+        foreach (var note in holdNotes)
+        {
+            if (note.JudgeTime > time)
+                break;
+            if (!note.Judged && !note.IsForcePerfect)
+                results.Add(JudgmentResult.At(note, Perfect, JudgeLaneOf(note)));
+        }
+    }
+
+    void UseWeights(IEnumerable<MusicGameAutoModeMaster> weights)
+    {
+        _weights = [.. weights];
+        _next = [.. _weights.Select(Draw)];
+    }
+
+    (JudgmentResultType Type, float Lead) Draw(MusicGameAutoModeMaster row)
+    {
+        var roll = Random.Shared.NextSingle() * (row.Pass + row.Good + row.Great + row.Perfect);
+        var grade =
+            roll < row.Pass ? Pass
+            : roll < row.Pass + row.Good ? Good
+            : roll < row.Pass + row.Good + row.Great ? Great
+            : Perfect;
+        var (begin, range) = _fastTapTable[(int)grade];
+        return (grade, begin + range * Math.Max(0, Random.Shared.NextSingle() - 0.5f));
+    }
+
+    /// <summary>Of a wide note, the lane of its most central card.</summary>
+    int JudgeLaneOf(INote note)
+    {
+        var best = MusicGameConstants.InvalidLaneIndex;
+        foreach (var lane in note.LaneIndices)
+            if (best < 0 || lanes.UnitOrder[lane] < lanes.UnitOrder[best])
+                best = lane;
+        return best;
+    }
+}

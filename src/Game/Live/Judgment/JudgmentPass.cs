@@ -1,0 +1,208 @@
+using Zarvo.Live;
+using Zarvo.Live.Monitoring;
+using Zarvo.Sound;
+using static Zarvo.MusicGame.JudgmentResultType;
+using static Zarvo.MusicGame.MusicGameConstants;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>Collects the judgments of a frame and applies each to the counters, the combo, the gauges and the score.</summary>
+sealed class JudgmentPass(
+    MusicGameState state,
+    MusicGameOption option,
+    ILaneModeConstants lanes,
+    IInputManager input,
+    INoteUmpire umpire,
+    NoteTrack track,
+    OverrideNoteManager overrideNotes,
+    ComboManager comboManager,
+    GroovePointCalculator grooveCalculator,
+    ScoreCalculator scoreCalculator,
+    UltimateScoreCalculator ultimateScoreCalculator,
+    PlayFieldView field,
+    MonitoringUseCase monitoring
+)
+{
+    readonly List<JudgmentResult> _results = new(128);
+    readonly List<JudgmentResult> _umpireResults = new(128);
+    readonly List<JudgmentResult> _pending = new(128);
+    readonly float[] _skillPoints = JudgmentResultExtensions.AddSkillPoints;
+    SE? _tapSound;
+
+    public IMusicGameSkills? Skills { get; set; }
+    public int PassedNotesCount { get; private set; }
+
+    bool IsUltimate => lanes.LaneType == LiveLaneType.Ultimate;
+
+    /// <param name="asksUmpire">False while the song repeats what was played before a pause.</param>
+    public void Run(bool asksUmpire)
+    {
+        Collect(asksUmpire);
+        overrideNotes.Update();
+        _tapSound = input.HasUnjudgedPress ? SE.se_rythm_1_empty : null;
+        foreach (var result in _results)
+            Apply(result);
+
+        state.SkillPoint = Math.Clamp(state.SkillPoint, 0, MaxSkillPoint);
+        scoreCalculator.Update();
+        if (state.PlayMode == LivePlayMode.Manual && option.EnableTapSound)
+            _tapSound?.Play();
+        input.ClearTaps();
+        state.JudgedTime = state.CurrentTime;
+    }
+
+    public void ClearPending() => _pending.Clear();
+
+    /// <summary>The places in the state's notes of those that have counted, which held-back ones have not.</summary>
+    public void CollectScoredNotes(List<int> indices)
+    {
+        indices.Clear();
+        for (var i = 0; i < state.Notes.Count; i++)
+            if (state.Notes[i].Judged && !IsHeldBack(state.Notes[i]))
+                indices.Add(i);
+    }
+
+    bool IsHeldBack(INote note)
+    {
+        foreach (var result in _pending)
+            if (result.TargetNote == note)
+                return true;
+        return note is StartNote start && state.NeedDestroyNotes.Contains(start);
+    }
+
+    void Collect(bool asksUmpire)
+    {
+        _results.Clear();
+        _umpireResults.Clear();
+        if (state.PlayMode == LivePlayMode.Auto)
+            CollectForcedPerfects(track.WaitingTapNotes);
+        CollectForcedPerfects(track.WaitingHoldNotes);
+
+        if (asksUmpire)
+            umpire.Judge(track.WaitingTapNotes, track.WaitingHoldNotes, _umpireResults);
+        foreach (var result in _umpireResults)
+        {
+            result.TargetNote.Judgment();
+            (result.IsPending ? _pending : _results).Add(result);
+        }
+        ReleasePending();
+
+        foreach (var note in state.NeedDestroyNotes)
+            _results.Add(new(Perfect, 0, note, LaneIndex: 0));
+        state.NeedDestroyNotes.Clear();
+    }
+
+    void CollectForcedPerfects(ReadOnlySpan<INote> notes)
+    {
+        foreach (var note in notes)
+        {
+            if (note.JudgeTime > state.CurrentTime)
+                break;
+            if (!note.IsForcePerfect || note.Judged)
+                continue;
+            note.Judgment();
+            _results.Add(JudgmentResult.At(note, Perfect, laneIndex: 0));
+        }
+    }
+
+    void ReleasePending()
+    {
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].TargetNote.JudgeTime <= state.CurrentTime)
+                _results.Add(_pending[i]);
+            else
+                _pending[kept++] = _pending[i];
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+    }
+
+    void Apply(JudgmentResult result)
+    {
+        var castIndex = result.TargetNote.CastIndex;
+        var card = state.Cards[castIndex];
+        result = Upgrade(result, card);
+        field.Grade.Show(result);
+        state.JudgementResultCounter.Add(result.Type);
+        PassedNotesCount++;
+        var log = monitoring.Logger?.Add(new JudgeLog(state.CurrentTime, result, card.CastId));
+        if (IsUltimate)
+            MoveGroove(result);
+        if (result.Type == Pass)
+        {
+            state.CurrentCombo.Value = 0;
+            return;
+        }
+
+        var addingCombo = comboManager.AddCombo(result);
+        ShowHit(result, addingCombo);
+        state.SkillPoint += SkillPointsFor(result, card);
+        CountTap(result.LaneIndex);
+
+        var (score, isBoosted) = scoreCalculator.Calculate(castIndex, result, addingCombo);
+        state.CastScores[castIndex] += score;
+        if (isBoosted)
+            Skills?.OnJudge();
+        if (IsUltimate)
+            score = (int)ultimateScoreCalculator.AddScore(result);
+        log?.Complete(addingCombo, state.CurrentCombo.Value, score, state.CastScores[castIndex]);
+    }
+
+    JudgmentResult Upgrade(JudgmentResult result, PlayCard card)
+    {
+        var time = state.CurrentTime;
+        foreach (var support in state.JudgeSupportMultipliers)
+            if (result.Type > Pass && support.StartTime <= time && time <= support.EndTime && support.IsTarget(card, result))
+                result = result.Upgrade(support.UpgradeValue);
+        return result.Upgrade(Math.Max(0, DebugTools.Current.LiveJudgementUpgrade));
+    }
+
+    void MoveGroove(JudgmentResult result)
+    {
+        var point = state.GroovePoint + grooveCalculator.Calc(result);
+        state.GroovePoint = Math.Clamp(point, 0, UltimateLaneModeConstants.GroovePointMax);
+        if (result.IsOverlooked)
+            state.UltimatePassCount++;
+    }
+
+    void ShowHit(JudgmentResult result, uint addingCombo)
+    {
+        if (result.TargetNote.Type.IsLong() || result.TargetNote is StartNote { Destroyed: true })
+            return;
+        _tapSound = result.Type.ToSE() ?? _tapSound;
+        field.Effects.SpawnTapEffect(result);
+        if (addingCombo > 1)
+            Skills?.SpawnMultiComboEffect(result.NormalizedLanePosition, addingCombo);
+    }
+
+    float SkillPointsFor(JudgmentResult result, PlayCard card)
+    {
+        var bonus = 1f;
+        foreach (var effect in state.SkillPointBonuses)
+            if (effect.IsTarget(card, result))
+                bonus *= effect.BonusValue;
+        var gain = _skillPoints[(int)result.Type] * (AddSkillPoint / state.ScoreNoteCount);
+        gain = gain * state.UserLevelSkillPointMultiplier * bonus;
+        return EnvProperties.IsDebugMode ? gain * DebugTools.Current.SkillPointMultiplier : gain;
+    }
+
+    /// <summary>By hand, the tap counts for the card under the finger, even if it took the next lane's note.</summary>
+    void CountTap(int lane)
+    {
+        if (lane == InvalidLaneIndex)
+            return;
+        if (state.PlayMode == LivePlayMode.Auto)
+        {
+            state.CastTapCounts[lanes.UnitOrder[lane]]++;
+            return;
+        }
+        foreach (var tap in input.TapStatus)
+        {
+            if (tap.LaneIndex != lane && tap.SubLaneIndex != lane)
+                continue;
+            state.CastTapCounts[lanes.UnitOrder[tap.LaneIndex]]++;
+            return;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Zarvo.Live;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>The word for the latest judgment, which pops up over the lanes and fades.</summary>
+sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) : View
+{
+    const float GrowSeconds = 0.1f;
+    const float RestSeconds = 0.12f;
+    const float FadeSeconds = 0.2f;
+    const float StartScale = 0.7f;
+
+    /// <summary>Automatic play is only watched, so its grades keep in the background.</summary>
+    const float AutoOpacity = 0.6f;
+
+    /// <summary>By grade. The undecided grade is never shown, so its place holds the touched miss of eight lanes.</summary>
+    static readonly (string Text, Color Color)[] Words =
+    [
+        ("MISS", Palette.Rose),
+        ("PASS", Palette.Mist),
+        ("GOOD", Palette.Sky),
+        ("GREAT", Palette.Leaf),
+        ("PERFECT", Palette.Brass),
+        ("EXCELLENT", Palette.Lamp),
+        ("AMAZING", Palette.Violet),
+    ];
+
+    Label[] _labels = [];
+    Node? _shown;
+    float _age;
+
+    public void Show(JudgmentResult result)
+    {
+        var isTouchedMiss = result.Type == JudgmentResultType.Pass && !result.IsOverlooked;
+        _shown?.Opacity = 0;
+        _shown = _labels[isTouchedMiss && lanes.LaneType == LiveLaneType.Ultimate ? 0 : (int)result.Type];
+        _age = 0;
+    }
+
+    protected override Node Build() => Stack(Each(_labels = [.. Words.Select(word => Word(word.Text, word.Color))]));
+
+    protected override void OnLateUpdate()
+    {
+        if (_shown is null)
+            return;
+        _age += Time.UnscaledDelta;
+        var isWatched = state.PlayMode == LivePlayMode.Auto && !DebugTools.Current.IsFullCombo;
+        var fade = Math.Clamp((_age - GrowSeconds - RestSeconds) / FadeSeconds, 0, 1);
+        _shown.Scale = new(float.Lerp(StartScale, 1, Math.Min(1, _age / GrowSeconds)));
+        _shown.Opacity = (1 - fade) * (isWatched ? AutoOpacity : 1);
+    }
+
+    static Label Word(string text, Color color) =>
+        Label(Font.Display, text)
+            .Configure(label => (label.FontSize, label.LetterSpacing) = (76, 8))
+            .Tinted(color)
+            .Outlined()
+            .Centered()
+            .Faded(0);
+}

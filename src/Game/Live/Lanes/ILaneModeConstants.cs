@@ -1,0 +1,83 @@
+using Zarvo.Live;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>
+/// What differs between five lanes and eight. A lane has three numbers: its screen lane from the left, its card's unit
+/// position from the centre outwards, and the tables' lane, which is the screen lane plus one. Widths are in lane
+/// space, where the judge line runs from -0.5 to 0.5.
+/// </summary>
+interface ILaneModeConstants
+{
+    LiveLaneType LaneType { get; }
+    int LaneDivision => UnitOrder.Length;
+
+    /// <summary>The unit position on each screen lane.</summary>
+    int[] UnitOrder { get; }
+    uint[] UnitIndexToLaneIndex { get; }
+    uint[] MasterLaneIndexToUnitOrder { get; }
+
+    /// <summary>The key of each screen lane.</summary>
+    Key[] Keys { get; }
+
+    /// <summary>The centre of the leftmost lane.</summary>
+    float LaneStartPositionX { get; }
+    float LaneWidth { get; }
+    float NoteLineHorizontalMargin { get; }
+
+    float CenterOf(float screenLane) => LaneStartPositionX + LaneWidth * screenLane;
+
+    ManualJudgeRangeData GetJudgeRangeSeconds();
+}
+
+sealed class NormalLaneModeConstants : ILaneModeConstants
+{
+    public LiveLaneType LaneType => LiveLaneType.Normal;
+    public int[] UnitOrder => MusicGameConstants.UnitOrder;
+    public uint[] UnitIndexToLaneIndex => MusicGameConstants.UnitIndexToLaneIndex;
+    public uint[] MasterLaneIndexToUnitOrder => MusicGameConstants.MasterLaneIndexToUnitOrder;
+    public Key[] Keys { get; } = [Key.D, Key.F, Key.Space, Key.J, Key.K];
+    public float LaneStartPositionX => -0.4f;
+    public float LaneWidth => 0.2f;
+    public float NoteLineHorizontalMargin => 0.02f;
+
+    public ManualJudgeRangeData GetJudgeRangeSeconds()
+    {
+        var row = MusicGameManualModeMaster.Get();
+        return new(
+            new(row.Perfect, row.Great, row.Good, row.Pass),
+            new(row.FlickPerfect, row.FlickGreat, row.FlickGood, row.FlickPass)
+        );
+    }
+}
+
+sealed class UltimateLaneModeConstants : ILaneModeConstants
+{
+    public const float GroovePointMax = 10000;
+    public const float ScoreMax = 1_000_000;
+
+    public LiveLaneType LaneType => LiveLaneType.Ultimate;
+    public int[] UnitOrder { get; } = [7, 5, 3, 1, 0, 2, 4, 6];
+    public uint[] UnitIndexToLaneIndex { get; } = [4, 3, 5, 2, 6, 1, 7, 0];
+    public uint[] MasterLaneIndexToUnitOrder { get; } = [uint.MaxValue, 7, 5, 3, 1, 0, 2, 4, 6];
+    public Key[] Keys { get; } = [Key.A, Key.S, Key.D, Key.F, Key.J, Key.K, Key.L, Key.Semicolon];
+    public float LaneStartPositionX => -0.455f;
+    public float LaneWidth => 0.13f;
+    public float NoteLineHorizontalMargin => 0;
+
+    public ManualJudgeRangeData GetJudgeRangeSeconds() =>
+        new(
+            WindowsOf(UltimateSettingsService.Setting.JudgeTimeTap),
+            WindowsOf(UltimateSettingsService.Setting.JudgeTimeFlick)
+        );
+
+    static JudgeWindows WindowsOf(JudgeTimeSetting setting) =>
+        new(setting.PerfectSec, setting.GreatSec, setting.GoodSec, setting.MissSec);
+}
+
+static partial class UltHelper
+{
+    /// <summary>By <see cref="UltimateLaneModeNoteColor"/>.</summary>
+    public static IReadOnlyList<Color> NoteColors { get; } =
+        [Palette.Rose, Palette.Amber, Palette.Leaf, Color.Hex(0xF6E05A), Palette.Sky];
+}

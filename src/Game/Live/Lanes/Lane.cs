@@ -1,0 +1,83 @@
+using SkiaSharp;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>The lanes' light: each glows in its cast's colour, and shows its card, while it is held.</summary>
+sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGraphic
+{
+    public const float NearZ = -1;
+    public const float FarZ = 6;
+
+    /// <summary>Where the floor disappears under the cards.</summary>
+    public const float FloorEndZ = -0.085f;
+
+    const float JudgeAreaTop = 640;
+    const float RestingGlow = 0.1f;
+    const float HeldGlow = 0.62f;
+    const float FadePerSecond = 4.5f;
+    const float FigureSize = 120;
+
+    readonly float[] _heat = new float[lanes.LaneDivision];
+    readonly (Color Color, Sprite? Art, Sprite? Figure, float FigureLift)[] _looks = new (Color, Sprite?, Sprite?, float)[lanes.LaneDivision];
+
+    public async Task InitializeAsync(IReadOnlyList<PlayCard> cards)
+    {
+        for (var slot = 0; slot < lanes.LaneDivision; slot++)
+        {
+            var card = cards[slot];
+            _looks[slot].Color = card.CastId == 0 ? Palette.Violet : card.CastColor;
+            if (card.ResourceName == "" || assetLoader is null)
+                continue;
+            var figure = CardEvolutionMaster.Get((card.CardId, card.EvolutionValue)).LiveSdAssetName;
+            _looks[slot].Art = await assetLoader.LoadAsync<Sprite>("CardCharactersSmall/card_character_small_" + card.ResourceName);
+            _looks[slot].Figure = await assetLoader.LoadAsync<Sprite>("SD/" + figure);
+            _looks[slot].FigureLift = CastViewAdjustMaster.GetLiveStartSDPosOffsetY(card.CastId);
+        }
+    }
+
+    /// <summary>Where touches count: from the bottom of the screen to well above the judge line.</summary>
+    public Rect GetJudgeAreaScreenRect()
+    {
+        var width = lanes.LaneWidth * lanes.LaneDivision * LaneCamera.JudgeLineWidth;
+        return new((Display.Width - width) / 2, 0, width, LaneCamera.JudgeLineY + JudgeAreaTop);
+    }
+
+    public void Render(HoldState[] holdStatus)
+    {
+        for (var slot = 0; slot < _heat.Length; slot++)
+            _heat[slot] = holdStatus[slot].IsHold ? 1 : Math.Max(0, _heat[slot] - FadePerSecond * Time.UnscaledDelta);
+    }
+
+    protected override void Draw()
+    {
+        for (var lane = 0; lane < lanes.LaneDivision; lane++)
+        {
+            var (heat, x) = (_heat[lanes.UnitOrder[lane]], lanes.CenterOf(lane));
+            var (color, art, figure, lift) = _looks[lanes.UnitOrder[lane]];
+            var near = LaneEdge.Around(x, lanes.LaneWidth, 0);
+            if (heat > 0 && art is not null)
+                DrawPortraitOnFloor(art, near, near with { Z = 0.9f }, heat * 0.16f);
+            var reach = float.Lerp(0.9f, FarZ, heat);
+            LightFloor(near, near with { Z = reach }, color.WithAlpha(float.Lerp(RestingGlow, HeldGlow, heat)));
+            if (heat > 0 && figure is not null)
+            {
+                var foot = Project(x) - new SKPoint(FigureSize / 2, FigureSize + lift + 30 * heat);
+                DrawSprite(figure, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);
+            }
+        }
+        DrawJudgeLine();
+    }
+
+    void DrawJudgeLine()
+    {
+        var line = LaneEdge.Around(0, lanes.LaneWidth * lanes.LaneDivision, 0);
+        DrawAcross(line, 18, Palette.Lamp.WithAlpha(0.12f));
+        DrawAcross(line, 6, Palette.Ivory);
+        for (var lane = 0; lane < lanes.LaneDivision; lane++)
+        {
+            var slot = lanes.UnitOrder[lane];
+            var size = 17 + 9 * _heat[slot];
+            DrawStar(Project(lanes.CenterOf(lane)), size, size, Color.Lerp(Palette.Ivory, _looks[slot].Color, _heat[slot] / 2));
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>The part of the play field that never changes: the runway, its rules, and the deck that the cards stand on.</summary>
+static class LaneFloor
+{
+    const float DeckHeight = 420;
+
+    public static Node Build(ILaneModeConstants lanes)
+    {
+        var height = MathF.Ceiling(LaneCamera.ToScreen(0, Lane.FarZ).Y) + Gap.S;
+        return New(new Painter { Paint = (canvas, size) => Paint(canvas, size, lanes) }).Height(height).DockBottom();
+    }
+
+    static void Paint(SKCanvas canvas, Vector2 size, ILaneModeConstants lanes)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Night.WithAlpha(0.94f) };
+        var (deckTop, count) = (size.Y - DeckHeight, lanes.LaneDivision);
+        canvas.DrawRect(0, deckTop, size.X, DeckHeight, paint);
+        Rule(new(0, deckTop), new(size.X, deckTop), 2, Palette.Brass.WithAlpha(0.4f));
+
+        using var outline = new SKPathBuilder();
+        outline.AddPoly([At(0, Lane.FloorEndZ), At(0, Lane.FarZ), At(count, Lane.FarZ), At(count, Lane.FloorEndZ)]);
+        using var runway = outline.Detach();
+        using var shade = SKShader.CreateLinearGradient(
+            At(0, Lane.FarZ) with { X = 0 },
+            At(0, 0) with { X = 0 },
+            [Palette.Ink.WithAlpha(0.8f), Palette.Night.WithAlpha(0.92f), Palette.Night],
+            [0, 0.7f, 1],
+            SKShaderTileMode.Clamp
+        );
+        using var floor = new SKPaint { IsAntialias = true, Shader = shade };
+        canvas.DrawPath(runway, floor);
+
+        for (var edge = 1; edge < count; edge++)
+        {
+            var partsHands = edge * 2 == count;
+            var color = partsHands ? Palette.Brass.WithAlpha(0.55f) : Palette.Mist.WithAlpha(0.3f);
+            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), 2, color);
+        }
+        foreach (var edge in (int[])[0, count])
+        {
+            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), 12, Palette.Brass.WithAlpha(0.12f));
+            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), 3.5f, Palette.Brass);
+        }
+        Rule(At(0, Lane.FarZ), At(count, Lane.FarZ), 2, Palette.Brass.WithAlpha(0.6f));
+
+        SKPoint At(int edge, float z)
+        {
+            var point = LaneCamera.ToScreen(lanes.CenterOf(edge - 0.5f), z);
+            return new(point.X, size.Y - point.Y);
+        }
+
+        void Rule(SKPoint from, SKPoint to, float width, Color color)
+        {
+            (paint.StrokeWidth, paint.Color) = (width, color);
+            canvas.DrawLine(from, to, paint);
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using static Zarvo.MusicGame.MusicGameConstants;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>Draws whatever scrolls: bar lines, ribbons, notes, and the line at which a paused song goes on.</summary>
+sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneModeConstants lanes, NoteTrack track)
+    : LaneGraphic
+{
+    const float EntryFadeRange = 0.7f;
+    const int SlicesPerField = 48;
+    const float TracedAlpha = 0.7f;
+    const float UntracedAlpha = 0.42f;
+
+    /// <summary>Screen units at the judge line.</summary>
+    const float NoteHeight = 54;
+
+    static readonly Color JudgedColor = new(0.6f, 0.6f, 0.6f);
+
+    float ResumeZ => track.ResumeDisplayTime is { } time ? state.CalculatePosition(time) : float.NegativeInfinity;
+
+    /// <summary>How much of a note shows at a depth, after the hidden and sudden options.</summary>
+    public float VisibilityAt(float z)
+    {
+        var visibility = Ramp(Lane.FarZ - z, EntryFadeRange) * Ramp(z - 1.6f * Lane.FloorEndZ, -Lane.FloorEndZ);
+        if (option.SpecialEffectOption.Hidden)
+            visibility *= Ramp(z - HiddenLine, HiddenFadeRange);
+        if (option.SpecialEffectOption.Sudden)
+            visibility *= Ramp(SuddenLine - z, SuddenFadeRange);
+        return visibility;
+
+        static float Ramp(float distance, float range) => Math.Clamp(distance / range, 0, 1);
+    }
+
+    protected override void Draw()
+    {
+        foreach (var measure in track.MeasuresInSight)
+            DrawMeasure(measure);
+        foreach (var line in track.LinesInSight)
+            DrawRibbon(line);
+        var notes = track.NotesInSight;
+        for (var i = notes.Length - 1; i >= 0; i--)
+            if (notes[i].IsRendering)
+                DrawNote(notes[i]);
+        if (ResumeZ is > 0 and <= Lane.FarZ and var z)
+        {
+            DrawAcross(Across(z), 22 * LaneCamera.ScaleAt(z), Palette.Teal.WithAlpha(0.25f));
+            DrawAcross(Across(z), 7 * LaneCamera.ScaleAt(z), Palette.Teal);
+        }
+    }
+
+    /// <summary>The end of a slice that is about equally tall on the screen wherever it lies.</summary>
+    static float NextSlice(float z, float limit) =>
+        Math.Min(limit, z + 1.5f / SlicesPerField / (LaneCamera.ScaleAt(z) * LaneCamera.ScaleAt(z)));
+
+    LaneEdge Across(float z) => LaneEdge.Around(0, lanes.LaneWidth * lanes.LaneDivision, z);
+
+    void DrawMeasure(Measure measure)
+    {
+        var (begin, end) = (state.CalculatePosition(measure.DisplayTime), state.CalculatePosition(measure.EndDisplayTime));
+        var (entity, limit) = (measure.Entity, Math.Min(end, Lane.FarZ));
+        var isTinted = entity.BeginColor != MeasureEntity.DefaultColor || entity.EndColor != MeasureEntity.DefaultColor;
+        for (var z = Math.Max(begin, 0); isTinted && z < limit; z = NextSlice(z, limit))
+        {
+            var color = Color.Lerp(entity.BeginColor, entity.EndColor, (z - begin) / (end - begin));
+            FillFloor(Across(z), Across(NextSlice(z, limit)), color.WithAlpha(0.1f * color.A), isSlice: true);
+        }
+        if (begin is > 0 and <= Lane.FarZ)
+            DrawAcross(Across(begin), 1 + 2.5f * LaneCamera.ScaleAt(begin), Palette.Mist.WithAlpha(0.28f));
+    }
+
+    /// <summary>A traced ribbon is used up at the judge line; a dropped one runs on past it.</summary>
+    void DrawRibbon(NoteLine line)
+    {
+        var start = Math.Max(line.Head.Z, line.IsTracing ? 0 : Lane.FloorEndZ);
+        var limit = Math.Min(line.Tail.Z, Lane.FarZ);
+        for (var z = start; z < limit; z = NextSlice(z, limit))
+        {
+            var (near, far) = (EdgeOf(line, z), EdgeOf(line, NextSlice(z, limit)));
+            var middle = (near.Z + far.Z) / 2;
+            var color = middle < ResumeZ ? JudgedColor : Color.Lerp(line.Head.Color, line.Tail.Color, line.ShareAt(middle));
+            var visibility = VisibilityAt(middle);
+            if (visibility <= 0)
+                continue;
+            FillFloor(near, far, color.WithAlpha(visibility * (line.IsTracing ? TracedAlpha : UntracedAlpha)), isSlice: true);
+            var rim = Color.Lerp(color, Color.White, line.IsTracing ? 0.6f : 0.1f);
+            DrawSides(near, far, 1 + 3 * LaneCamera.ScaleAt(middle), rim.WithAlpha(visibility * visibility));
+        }
+    }
+
+    LaneEdge EdgeOf(NoteLine line, float z)
+    {
+        var share = line.ShareAt(z);
+        var width = float.Lerp(line.Head.Width, line.Tail.Width, share) - lanes.NoteLineHorizontalMargin;
+        return LaneEdge.Around(float.Lerp(line.Head.X, line.Tail.X, share), width - 0.14f * lanes.LaneWidth, z);
+    }
+
+    void DrawNote(INote note)
+    {
+        var (z, isTap) = (note.Z, note.Type == NoteType.Start);
+        // A hold's points are judged early, but must stay lit until they reach the line.
+        var isSpent = note.Judged && (isTap || state.Pausing);
+        var alpha = VisibilityAt(z) * (isSpent ? 0.35f : 1);
+        if (alpha <= 0)
+            return;
+
+        var (scale, color) = (LaneCamera.ScaleAt(z), isSpent ? JudgedColor : note.Color);
+        var height = NoteHeight * (isTap ? 1 : 0.6f) * scale;
+        var depth = height / 2 / (Project(0, z).Y - Project(0, z + 0.01f).Y) * 0.01f;
+        var near = LaneEdge.Around(note.X, note.Width - 0.1f * lanes.LaneWidth, z - depth);
+        var far = near with { Z = z + depth };
+        var center = Project(note.X, z);
+        var rim = Color.Lerp(color, Color.White, 0.85f).WithAlpha(alpha);
+        var rimWidth = 1 + 3.5f * scale;
+
+        if (!isSpent)
+            DrawGlow(center, note.Width * LaneCamera.JudgeLineWidth * scale * 0.85f, height * 1.5f, color.WithAlpha(0.7f * alpha));
+        FillFloor(near, far, color.WithAlpha(alpha));
+        FillFloor(near with { Z = z }, far, Color.White.WithAlpha(0.2f * alpha));
+        DrawSides(near, far, rimWidth, rim);
+        DrawAcross(near, rimWidth, rim);
+        DrawAcross(far, rimWidth, rim);
+        if (note is StartNote { IsLongStart: true })
+            DrawStar(center, height * 0.6f, height * 0.42f, Color.White.WithAlpha(alpha));
+    }
+}

@@ -1,0 +1,60 @@
+using Zarvo.Live;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>One segment of a hold or slide.</summary>
+sealed class NoteLine
+{
+    readonly List<NoteLine> _headLines = [];
+
+    /// <summary>The lanes that a finger may be on, from one way-point to the next.</summary>
+    readonly (int MinLaneIndex, int MaxLaneIndex, float EndTime)[] _tracePoints;
+
+    public NoteLine(INote head, INote tail, IEnumerable<INote> wayPoints)
+    {
+        (Head, Tail) = (head, tail);
+        INote[] chain = [head, .. wayPoints.OrderBy(note => note.JudgeTime), tail];
+        _tracePoints =
+        [
+            .. from pair in chain.Zip(chain.Skip(1))
+            let lanes = pair.First.LaneIndices.Concat(pair.Second.LaneIndices).DefaultIfEmpty()
+            select (lanes.Min(), lanes.Max(), pair.Second.JudgeTime),
+        ];
+    }
+
+    public INote Head { get; }
+    public INote Tail { get; }
+
+    /// <summary>Also set ahead of its time, while the segments that lead to it are traced.</summary>
+    public bool IsTracing { get; set; }
+
+    /// <summary>How far from the head to the tail the ribbon is at a depth.</summary>
+    public float ShareAt(float z) => Head.Z == Tail.Z ? 0 : Math.Clamp((z - Head.Z) / (Tail.Z - Head.Z), 0, 1);
+
+    public bool IsInJudgeTime(float time) => Head.JudgeTime <= time && time <= Tail.JudgeTime;
+
+    public void AddHeadLine(NoteLine line) => _headLines.Add(line);
+
+    public void UpdateTrace(MusicGameState state, IInputManager input, ILaneModeConstants lanes) =>
+        IsTracing = IsInJudgeTime(state.CurrentTime)
+            ? state.PlayMode == LivePlayMode.Auto || IsHeld(state, input, lanes)
+            : state.CurrentTime < Head.JudgeTime && _headLines.Count > 0 && _headLines.TrueForAll(line => line.IsTracing);
+
+    bool IsHeld(MusicGameState state, IInputManager input, ILaneModeConstants lanes)
+    {
+        var time = state.CurrentTime;
+        foreach (var (first, last, endTime) in _tracePoints)
+        {
+            if (endTime <= time)
+                continue;
+            for (var lane = first; lane <= last; lane++)
+            {
+                var isPlayedBySkill = state.AutoLaneTimes[lane] is var (start, end) && start <= time && time <= end;
+                if (isPlayedBySkill || input.HoldStatus[lanes.UnitOrder[lane]].IsTouched)
+                    return true;
+            }
+            break;
+        }
+        return false;
+    }
+}

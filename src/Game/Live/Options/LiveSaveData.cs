@@ -1,0 +1,48 @@
+using Dorvel.SaveData;
+
+namespace Zarvo.Live;
+
+/// <summary>What the player last chose on the way into a live.</summary>
+sealed class LiveSaveData : SaveData<LiveSaveData>
+{
+    public bool IsFirstAutoMode { get; set; } = true;
+    public bool IsFirstManualMode { get; set; } = true;
+    public LivePlayMode PlayMode { get; set; }
+    public int SelectedUnitId { get; set; }
+    public ChartDifficulty SelectedChartDifficulty { get; set; } = ChartDifficulty.Normal;
+    public uint SelectedEventCategoryLiveMusicId { get; set; }
+    public uint SelectedNormalCategoryLiveMusicId { get; set; }
+    public uint SelectedRecollectionCategoryLiveMusicId { get; set; }
+
+    public static string? GetSaveDataKeyOption() => SaveDataKeyOption;
+
+    public bool IsFirstPlay(LivePlayMode playMode) =>
+        playMode == LivePlayMode.Auto ? IsFirstAutoMode : IsFirstManualMode;
+
+    public void MarkPlayed(LivePlayMode playMode)
+    {
+        if (playMode == LivePlayMode.Auto)
+            IsFirstAutoMode = false;
+        else
+            IsFirstManualMode = false;
+    }
+
+    public uint GetSelectedLiveMusicId(LiveStageCategory category) =>
+        category switch
+        {
+            LiveStageCategory.Event => SelectedEventCategoryLiveMusicId,
+            LiveStageCategory.Normal => SelectedNormalCategoryLiveMusicId,
+            LiveStageCategory.Recollection => SelectedRecollectionCategoryLiveMusicId,
+            _ => 0,
+        };
+
+    public void SaveSelectedLiveMusicId(LiveStageCategory category, uint liveMusicId)
+    {
+        if (category == LiveStageCategory.Event)
+            SelectedEventCategoryLiveMusicId = liveMusicId;
+        else if (category == LiveStageCategory.Normal)
+            SelectedNormalCategoryLiveMusicId = liveMusicId;
+        else if (category == LiveStageCategory.Recollection)
+            SelectedRecollectionCategoryLiveMusicId = liveMusicId;
+    }
+}

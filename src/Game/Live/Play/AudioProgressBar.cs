@@ -1,0 +1,52 @@
+namespace Zarvo.MusicGame;
+
+/// <summary>How far the song has come, as a thin line. A debug option lets a tester seek by pressing it.</summary>
+sealed class AudioProgressBar : View, IPressHandler
+{
+    const float Thickness = 6;
+
+    readonly Subject<float> _onChangeManual = new();
+    Shape _fill = null!;
+    bool _isAnimating;
+
+    public bool IsRewinding { get; set; }
+
+    /// <summary>The share of the song that was pressed.</summary>
+    public Observable<float> OnChangeManual => _onChangeManual;
+
+    /// <summary>From 0 to 1. Once full, the bar stays full.</summary>
+    public float Value
+    {
+        get;
+        set
+        {
+            if (!IsRewinding && field < 1)
+                _fill.FillAmount = field = value;
+        }
+    }
+
+    public void PlayAnimation() => _isAnimating = true;
+
+    public void StopAnimation() => _isAnimating = false;
+
+    public void Rewind(float restartTime, float rewindTime, float length) =>
+        _fill.FillAmount = (restartTime - rewindTime) / length;
+
+    void IPressHandler.OnPress(Pointer pointer) =>
+        _onChangeManual.OnNext((pointer.Position.X - Node.WorldRect.X) / Node.WorldRect.Width);
+
+    void IPressHandler.OnRelease(Pointer pointer, bool isClick) { }
+
+    protected override Node Build()
+    {
+        var canSeek = DebugTools.Current.CanChangePlayTime;
+        return New(new Shape { Fill = Palette.Line })
+            .With(_fill = New(new Shape { Fill = Palette.Brass, FillAmount = 0 }))
+            .Height(canSeek ? 3 * Thickness : Thickness)
+            .DockTop(Metrics.Header)
+            .Configure(bar => bar.Node.CatchesPointer = canSeek);
+    }
+
+    protected override void OnLateUpdate() =>
+        _fill.Alpha = _isAnimating ? 0.9f + 0.1f * MathF.Sin((float)Time.Elapsed * 4) : 0.7f;
+}

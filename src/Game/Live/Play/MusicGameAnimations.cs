@@ -1,0 +1,69 @@
+using Zarvo.Live;
+
+namespace Zarvo.MusicGame;
+
+enum FinishAnimationType
+{
+    Normal,
+    Ult,
+    NextStage,
+}
+
+/// <summary>The verdict on one song, as the server is told it.</summary>
+static class ComboMusicState
+{
+    public const int FullCombo = 0;
+    public const int AllPerfect = 1;
+    public const int None = 99;
+
+    public static int Of(JudgmentResultCounter counter) =>
+        counter.IsAllPerfect ? AllPerfect
+        : counter.IsFullCombo ? FullCombo
+        : None;
+}
+
+/// <summary>What the live scene shows before and after a song. The engine awaits each in its turn.</summary>
+sealed class MusicGameAnimations
+{
+    public Func<Task> FirstPlayInformationAnimation { get; set; } = () => Task.CompletedTask;
+    public Func<FinishAnimationType, Task> FinishAnimation { get; set; } = _ => Task.CompletedTask;
+    public Func<Task> FullComboAnimation { get; set; } = () => Task.CompletedTask;
+    public Func<Task> AllPerfectAnimation { get; set; } = () => Task.CompletedTask;
+    public Func<Task> ClearAnimation { get; set; } = () => Task.CompletedTask;
+
+    /// <summary>For a medley without a miss. It gets the <see cref="ComboMusicState"/> of each song.</summary>
+    public Func<int[], Task> DoubleFullComboAnimation { get; set; } = _ => Task.CompletedTask;
+
+    /// <summary>The song cannot be played. The game is paused, with a time scale of 0.</summary>
+    public Func<Task> LiveMusicError { get; set; } = () => Task.CompletedTask;
+
+    /// <summary>After the live's last song, this also records the verdicts.</summary>
+    public async Task ComboStateAnimationAsync(MusicGameState state, MusicGameSetup setup, LiveLaneType laneType)
+    {
+        var verdict = ComboMusicState.Of(state.JudgementResultCounter);
+        if (setup.ChartIndex + 1 < setup.ChartCount)
+        {
+            await ShowVerdictAsync(verdict);
+            await FinishAnimation(FinishAnimationType.NextStage);
+            return;
+        }
+
+        var (isMedley, isUltimate) = (setup.ChartCount > 1, laneType == LiveLaneType.Ultimate);
+        await FinishAnimation(isUltimate && !isMedley ? FinishAnimationType.Ult : FinishAnimationType.Normal);
+        state.ComboMusicStates.AddRange(state.JudgementResultCounterHistory.Select(ComboMusicState.Of));
+        if (isMedley && !state.ComboMusicStates.Contains(ComboMusicState.None))
+            await DoubleFullComboAnimation([.. state.ComboMusicStates]);
+        else if (verdict == ComboMusicState.None && isUltimate && state.IsClearGroovePoint)
+            await ClearAnimation();
+        else
+            await ShowVerdictAsync(verdict);
+    }
+
+    Task ShowVerdictAsync(int verdict) =>
+        verdict switch
+        {
+            ComboMusicState.AllPerfect => AllPerfectAnimation(),
+            ComboMusicState.FullCombo => FullComboAnimation(),
+            _ => Task.CompletedTask,
+        };
+}

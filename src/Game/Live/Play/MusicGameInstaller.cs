@@ -1,0 +1,40 @@
+using Zarvo.Live;
+using Zarvo.Live.Monitoring;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>
+/// Binds the engine for one song. The scene injects <see cref="PlayFieldView"/>, <see cref="ComboView"/> and
+/// <see cref="AudioProgressBar"/> and puts them into its layout.
+/// </summary>
+sealed class MusicGameInstaller(LiveLaneType laneType) : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        var isUltimate = laneType == LiveLaneType.Ultimate;
+        binder.BindInstance<ILaneModeConstants>(
+            isUltimate ? new UltimateLaneModeConstants() : new NormalLaneModeConstants()
+        );
+        if (DebugTools.Current.IsFullCombo || (!isUltimate && LiveSaveData.Load().PlayMode == LivePlayMode.Auto))
+            binder.Bind<INoteUmpire, AutoNoteUmpire>();
+        else
+            binder.Bind<INoteUmpire, ManualNoteUmpire>();
+
+        binder.Bind<IInputManager, TouchInputManager>();
+        binder.BindIfAbsent<MonitoringUseCase, MonitoringUseCase>();
+        binder.Bind<MusicGameOption>();
+        binder.Bind<MusicGameState>();
+        binder.Bind<MusicGameEvents>();
+        binder.Bind<MusicModel>();
+        binder.Bind<NoteTimeManager>();
+        binder.Bind<NoteTrack>();
+        binder.Bind<OverrideNoteManager>();
+        binder.Bind<ComboManager>();
+        binder.Bind<ScoreCalculator>();
+        binder.Bind<JudgmentPass>();
+        binder.Bind<PlayFieldView>();
+        binder.Bind<ComboView>();
+        binder.Bind<AudioProgressBar>();
+        binder.Bind<MusicGameManager>();
+    }
+}

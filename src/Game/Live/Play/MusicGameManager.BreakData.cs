@@ -1,0 +1,98 @@
+using Zarvo.Live;
+
+namespace Zarvo.MusicGame;
+
+sealed partial class MusicGameManager
+{
+    readonly Lazy<MusicGameBreakSaveDataV2UseCase> _breakData = new();
+    readonly Lazy<UltMusicGameBreakSaveData> _ultBreakData = new(UltMusicGameBreakSaveData.Load);
+    readonly List<int> _judgedNoteIndices = [];
+
+    /// <summary>Where on the song clock a restored live goes on.</summary>
+    float? _seekTime;
+    float _secondsSinceBackup;
+
+    public UltMusicGameBreakSaveData UltBreakSaveData => _ultBreakData.Value;
+
+    /// <summary>Writes the record from which an interrupted live is resumed. Does nothing while paused.</summary>
+    public void SaveBreakData()
+    {
+        if (state.Pausing || (IsUltimateMode && state.Ended))
+            return;
+        pass.CollectScoredNotes(_judgedNoteIndices);
+        var time = _musicPlayer.IsPlaying ? _musicPlayer.Time : _seekTime ?? _musicPlayer.Time;
+        if (IsUltimateMode)
+        {
+            UltBreakSaveData.Capture(state, time, _judgedNoteIndices);
+            UltBreakSaveData.Save();
+        }
+        else
+        {
+            _breakData.Value.SaveData.Capture(state, time, _judgedNoteIndices);
+            _breakData.Value.Save();
+        }
+    }
+
+    /// <summary>Restores an interrupted live, between initialising and playing it.</summary>
+    public void Simulate(MusicGameBreakSaveDataV2 record)
+    {
+        record.Restore(state);
+        RestoreProgress(record.JudgedNoteIndices, record.CurrentTime);
+        if (Setup.Skills is { } skills)
+        {
+            if (!record.Ended)
+                RearmSkills(skills, record, record.CurrentTime - Setup.Chart.StartTime);
+            state.LuckyStarCount = record.LuckyStarCount;
+            skills.DisplayLuckyStar(state.LuckyStarCount);
+        }
+        // Last, because re-arming a skill starts its cool time afresh.
+        record.SkillCoolTimes?.CopyTo(state.SkillCoolTimes, 0);
+        record.EchoCoolTimes?.CopyTo(state.EchoSkillCoolTimes, 0);
+    }
+
+    public void Simulate(UltMusicGameBreakSaveData record)
+    {
+        record.Restore(state);
+        RestoreProgress(record.JudgedNoteIndices, record.CurrentTime);
+    }
+
+    static void RearmSkills(IMusicGameSkills skills, MusicGameBreakSaveDataV2 record, float chartTime)
+    {
+        foreach (var log in record.AppealSkillLogs?.Where(log => log.EndTime > chartTime).ToList() ?? [])
+            skills.InvokeFromTime(log.Index, log.DuplicateIndex, log.StartTime, log.IsInvokeDual);
+        foreach (var log in record.EnemyAppealSkillLogs?.Where(log => log.EndTime > chartTime).ToList() ?? [])
+            skills.InvokeEnemySkillFromTime(log.EnemyId, log.StartTime);
+    }
+
+    void RestoreProgress(List<int>? judgedNoteIndices, float songTime)
+    {
+        foreach (var index in judgedNoteIndices ?? [])
+            state.Notes[index].Judgment();
+        _seekTime = songTime;
+        state.StartMode = LiveStartMode.Resume;
+    }
+
+    void InitializeBreakData()
+    {
+        _judgedNoteIndices.Capacity = state.Notes.Count;
+        if (IsUltimateMode)
+        {
+            UltBreakSaveData.Version = UltMusicGameBreakSaveData.CurrentVersion;
+            UltBreakSaveData.StageId = Setup.Identity.CurrentChartStageId;
+            UltBreakSaveData.LogLiveId = Setup.Identity.LogLiveId;
+            return;
+        }
+        var record = _breakData.Value.SaveData;
+        Setup.Identity.WriteTo(record);
+        record.Items = [.. Setup.Items.Select(item => new SerializableItem(item.TargetCastId, item.Effect.ShopItemId))];
+    }
+
+    void SaveBreakDataWhenDue()
+    {
+        _secondsSinceBackup += Time.Delta;
+        if (_secondsSinceBackup < MusicGameConstants.BackupInterval)
+            return;
+        _secondsSinceBackup = 0;
+        SaveBreakData();
+    }
+}

@@ -1,0 +1,61 @@
+namespace Zarvo.MusicGame;
+
+sealed partial class MusicGameManager
+{
+    const float RewindSeconds = 3;
+
+    /// <summary>Seconds of the song per second.</summary>
+    const float RewindSpeed = 10 / RewindSeconds;
+
+    float _rewindTime;
+
+    public bool CanPause => state is { Pausing: false, Started: true, Ended: false };
+
+    public void Pause()
+    {
+        state.Pausing = true;
+        progressBar.StopAnimation();
+        _musicPlayer.Pause();
+        state.LatestPauseTime = _musicPlayer.Time;
+    }
+
+    /// <summary>Goes on at once, without a rewind.</summary>
+    public void Resume()
+    {
+        state.Pausing = false;
+        progressBar.PlayAnimation();
+        _musicPlayer.Resume();
+    }
+
+    /// <summary>
+    /// Draws the notes back during the countdown, replays the last seconds without judging them, and completes where
+    /// the song was paused. The time scale must be restored first.
+    /// </summary>
+    public async Task ResumeAsync(Func<Task> countdown)
+    {
+        var pauseTime = _musicPlayer.Time;
+        var chartTime = pauseTime - Setup.Chart.StartTime;
+        track.ResumeDisplayTime = timeManager.GetTime(chartTime);
+        progressBar.IsRewinding = true;
+        await Task.WhenAll(Frame.Until(FrameStage.EarlyUpdate, Rewind, _disposed.Token), countdown());
+        _disposed.Token.ThrowIfCancellationRequested();
+
+        await _musicPlayer.SeekAsync(pauseTime - RewindSeconds + _musicPlayer.Latency);
+        _rewindTime = 0;
+        progressBar.IsRewinding = false;
+        progressBar.PlayAnimation();
+        await Frame.Until(
+            FrameStage.EarlyUpdate,
+            () => _musicPlayer.Time >= pauseTime || _musicPlayer.IsFinished,
+            _disposed.Token
+        );
+        state.Pausing = false;
+
+        bool Rewind()
+        {
+            _rewindTime = Math.Min(_rewindTime + Time.Delta * RewindSpeed, RewindSeconds);
+            progressBar.Rewind(chartTime, _rewindTime, _musicPlayer.Length);
+            return _rewindTime >= RewindSeconds;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+namespace Zarvo.MusicGame;
+
+sealed partial class MusicGameManager
+{
+    public bool IsDebugSkip { get; set; }
+
+    /// <summary>How each judgment was scored, while the debug score log is on.</summary>
+    public Observable<DebugLiveScoreLogListItemModel> OnAddScoreLogModel => scoreCalculator.OnAddScoreLogModel;
+
+    /// <summary>The tutorial's demonstration: every note is Perfect and nothing is saved. End it with <see cref="Stop"/>.</summary>
+    /// <param name="skillInvokeTimes">Milliseconds from the start to the first skill, and from each to the next.</param>
+    public async Task PlayWatchingModeAsync(int[]? skillInvokeTimes)
+    {
+        scoreCalculator.Initialize(Setup.ParameterWeights);
+        (umpire as AutoNoteUmpire)?.SetAllPerfect();
+        state.SkillPoint += state.InitialSkillPoint;
+        state.Started = true;
+        progressBar.PlayAnimation();
+        InvokeSkillsAsync(skillInvokeTimes ?? []).Forget();
+        try
+        {
+            await _musicPlayer.PlayAsync(Setup.AudioSource, _disposed.Token, 0, Setup.Chart.StartTime);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        state.Ended = true;
+        _musicPlayer.Stop();
+        progressBar.StopAnimation();
+    }
+
+    /// <summary>Moves to a second of the song clock. Skipped notes count for nothing, and later ones come again.</summary>
+    public async Task ResetPlayTimeAsync(float startTime)
+    {
+        if (state.Pausing)
+            Resume();
+        state.JudgingLongNote.Value = false;
+        state.LatestPauseTime = 0;
+        pass.ClearPending();
+        await _musicPlayer.SeekAsync(startTime);
+        track.JumpTo(_musicPlayer.Time - Setup.Chart.StartTime);
+    }
+
+    public void Skip()
+    {
+        IsDebugSkip = true;
+        Stop();
+    }
+
+    async Task InvokeSkillsAsync(int[] gaps)
+    {
+        foreach (var (count, milliseconds) in gaps.Index())
+        {
+            await Frame.Delay(milliseconds / 1000.0, _disposed.Token);
+            Setup.Skills?.InvokeFromCount(count);
+        }
+    }
+
+    void JumpTo(float share) => ResetPlayTimeAsync(_musicPlayer.Length * share).Forget();
+
+    void FollowDebugPlaySpeed()
+    {
+        DebugTools.Current.SetDefaultPlaySpeed();
+        DebugTools
+            .Current.OnOverridePlaySpeedChanged.Subscribe(speed => _musicPlayer.UpdatePlaySpeed(speed, immediate: true))
+            .AddTo(_subscriptions);
+    }
+}

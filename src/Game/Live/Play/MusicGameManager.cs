@@ -1,0 +1,304 @@
+using Dorvel.Input;
+using Dorvel.Sound;
+using Zarvo.Live;
+using Zarvo.Live.Monitoring;
+using Zarvo.Sound;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>
+/// One play of one song. The live scene initialises it, restores or continues it if need be, awaits
+/// <see cref="PlayAsync"/> while calling <see cref="OnUpdate"/> in every frame, and then takes the result.
+/// </summary>
+sealed partial class MusicGameManager(
+    MusicGameState state,
+    MusicGameEvents events,
+    MusicGameOption option,
+    ILaneModeConstants lanes,
+    IInputManager input,
+    INoteUmpire umpire,
+    NoteTimeManager timeManager,
+    NoteTrack track,
+    JudgmentPass pass,
+    ScoreCalculator scoreCalculator,
+    PlayFieldView field,
+    AudioProgressBar progressBar,
+    MonitoringUseCase monitoring,
+    LiveUseCase liveUseCase
+) : IDisposable
+{
+    const int PlayAttempts = 4;
+
+    readonly MusicPlayer _musicPlayer = new();
+    readonly CompositeDisposable _subscriptions = [];
+    readonly CancellationTokenSource _disposed = new();
+    MusicGameSetup? _setup;
+    SkillTriggering? _skillTriggering;
+    bool _isReady;
+
+    public MusicGameState State => state;
+    public MusicGameAnimations Animations { get; } = new();
+    public bool IsUltimateMode => lanes.LaneType == LiveLaneType.Ultimate;
+    public int PassedNotesCount => pass.PassedNotesCount;
+
+    /// <summary>Called once, when the song reaches its last note.</summary>
+    public Action? OnLastNote { get; set; }
+
+    MusicGameSetup Setup => _setup ?? throw new InvalidOperationException("The play has not been initialised.");
+
+    public async Task InitializeAsync(MusicGameSetup setup)
+    {
+        _setup = setup;
+        option.Initialize(liveUseCase.LoadMusicGameOption(lanes.LaneType));
+        state.PlayMode = IsUltimateMode ? LivePlayMode.Manual : LiveSaveData.Load().PlayMode;
+        (state.Cards, state.LiveItems) = (setup.Cards, setup.Items);
+        state.UserLevelSkillPointMultiplier = UserLevelMaster.GetOrDefault(setup.UserLevel)?.SupportMax * 0.01f ?? 1;
+        state.NoteColors = IsUltimateMode ? [.. UltHelper.NoteColors] : [.. setup.Cards.Select(card => card.NoteColor)];
+        monitoring.Logger?.WriteHead(setup, state.PlayMode);
+
+        if (setup.Skills is { } skills)
+            await SetUpSkillsAsync(skills);
+        if (option.EnableSkillCutIn && setup.SabiCutIns is { } cutIns)
+            await SetupMusicGameTimelineEventCutInAsync(cutIns);
+        await field.InitializeAsync(setup.Cards);
+
+        _musicPlayer.Latency = option.Latency;
+        SoundCategory.Music.SetVolume(option.MusicVolume);
+        SoundCategory.SE.SetVolume(option.SeVolume);
+        SoundCategory.Voice.SetVolume(option.VoiceVolume);
+        progressBar.OnChangeManual.Subscribe(JumpTo).AddTo(_subscriptions);
+
+        foreach (var change in setup.Chart.SpeedChanges.OrderBy(change => change.Position))
+            timeManager.Add(setup.Chart.BpmChanges.GetJudgeTime(change.Position), change.Speed);
+        umpire.Initialize(setup.Cards);
+        track.Load(setup.Chart, option.SpecialEffectOption.Mirror);
+        pass.Skills = setup.Skills;
+        InitializeBreakData();
+        _isReady = true;
+    }
+
+    /// <returns>Whether the song was played to its end: false after <see cref="Dispose"/> or an audio failure.</returns>
+    public async Task<bool> PlayAsync(LiveStartMode playStartMode, Action? onPlayStarted = null)
+    {
+        InputBlockController.ForceRelease();
+        scoreCalculator.Initialize(Setup.ParameterWeights);
+        if (playStartMode == LiveStartMode.Default)
+            await PrepareFreshStartAsync();
+        progressBar.PlayAnimation();
+        state.Started = true;
+        FollowDebugPlaySpeed();
+
+        // A record written after the song's end already holds its counter and its end multipliers.
+        if (state.Ended)
+            onPlayStarted?.Invoke();
+        else if (await PlayMusicAsync(playStartMode == LiveStartMode.Default ? PlayAttempts : 1, onPlayStarted))
+            CloseSong();
+        else
+            return false;
+
+        await Animations.ComboStateAnimationAsync(state, Setup, lanes.LaneType);
+        SystemVoiceManager.Instance.ClearVoicePlayers();
+        _musicPlayer.Stop();
+        return true;
+    }
+
+    public void OnUpdate()
+    {
+        if (!_isReady)
+            return;
+        // The player reports 0 from the start of a play until it first reads the audio.
+        var hasClock = !state.Started || _musicPlayer.Time != 0;
+        if (hasClock)
+            ReadClock();
+
+        input.Update(field.Lane.GetJudgeAreaScreenRect(), state.CurrentTime);
+        field.Lane.Render(input.HoldStatus);
+        _skillTriggering?.Update(_musicPlayer.Length);
+        if (!state.Started || state.Pausing)
+            input.ClearTaps();
+        else if (hasClock && !state.IsJudgedFrame)
+            Judge();
+
+        track.Update();
+        state.UpdateScore(lanes.LaneType);
+    }
+
+    /// <summary>Ends the song as if it had played out.</summary>
+    public void Stop() => _musicPlayer.Stop();
+
+    /// <summary>Takes over from the previous song of a medley.</summary>
+    public void SetContinueState(MusicGameState lastState)
+    {
+        state.SkillPoint = lastState.SkillPoint;
+        state.CurrentCombo.Value = lastState.CurrentCombo.Value;
+        state.MaxCombo.Value = lastState.MaxCombo.Value;
+        state.LuckyStarCount = lastState.LuckyStarCount;
+        Setup.Skills?.Lock.SetSkillTriggerPosition(lastState.LockCastIndex, lastState.LockCastIndex != -1);
+        Setup.Skills?.DisplayLuckyStar(state.LuckyStarCount);
+        state.GaugeStockActivated.Value = lastState.GaugeStockActivated.Value;
+        lastState.CastScores.CopyTo(state.CastScores, 0);
+        lastState.CastTapCounts.CopyTo(state.CastTapCounts, 0);
+        state.JudgementResultCounterHistory = lastState.JudgementResultCounterHistory;
+    }
+
+    /// <summary>Can still be asked after the scene is gone.</summary>
+    public MusicGameStateForLiveResult GetResult() =>
+        new(
+            state.CastScores,
+            state.CastTapCounts,
+            Repeat(state.CastScores.Length, i => state.AppealSkillLogs.Count(log => log.Index == i)),
+            [.. state.AppealSkillLogs.Select(log => state.Cards[log.Index].AppealSkillId)],
+            state.JudgementResultCounterHistory.Aggregate(new JudgmentResultCounter(), (sum, song) => sum + song),
+            state.MaxCombo.Value,
+            state.ComboMusicStates,
+            state.PlayMode,
+            state.LuckyStarCount
+        );
+
+    public void Dispose()
+    {
+        _isReady = false;
+        _subscriptions.Dispose();
+        _disposed.Cancel();
+        _musicPlayer.Dispose();
+    }
+
+    async Task SetUpSkillsAsync(IMusicGameSkills skills)
+    {
+        await skills.InitializeAsync();
+        var triggering = _skillTriggering = new(state, input, skills);
+        events
+            .OnPostInvokeAppealSkill.Subscribe(fired => triggering.OnPostInvokeAppealSkill(fired.Skill, fired.CastIndex))
+            .AddTo(_subscriptions);
+        events.OnPostInvokeEnemyAppealSkill.Subscribe(skill => state.EnemyCoolTime = skill.CoolTime).AddTo(_subscriptions);
+    }
+
+    /// <summary>Only the cards that the anniversary table names for this live get a chorus cut-in.</summary>
+    async Task SetupMusicGameTimelineEventCutInAsync(ISabiCutIns cutIns)
+    {
+        var rows = ThirdAnivLiveSpecialEffectMaster.GetListByLiveMusicId(Setup.LiveMusicId).ToList();
+        var (center, singer) = (
+            state.Cards[MusicGameConstants.MainCastIndex],
+            state.Cards[MusicGameConstants.SingerCastIndex]
+        );
+        if (rows.Any(row => row.IsShowMainSabiCutIn && row.CardId == center.CardId))
+            await EnableAsync(MusicGameTimelineEventType.CenterCutIn, center);
+        if (rows.Any(row => row.IsShowSingerSabiCutIn && row.CardId == singer.CardId))
+            await EnableAsync(MusicGameTimelineEventType.SingerCutIn, singer);
+
+        async Task EnableAsync(MusicGameTimelineEventType type, PlayCard card)
+        {
+            await cutIns.RegisterCutInVoiceCacheAsync(card.CastId);
+            events
+                .OnTimelineEvent.Where(due => due == type)
+                .Subscribe(_ => cutIns.PlayCutInAsync(type).Forget())
+                .AddTo(_subscriptions);
+        }
+    }
+
+    async Task PrepareFreshStartAsync()
+    {
+        if (IsUltimateMode)
+        {
+            state.GroovePoint =
+                UltimateSettingsService.GroovePointInitialPercent / 100 * UltimateLaneModeConstants.GroovePointMax;
+        }
+        else if (LiveSaveData.Load() is var saved && saved.IsFirstPlay(state.PlayMode))
+        {
+            saved.MarkPlayed(state.PlayMode);
+            saved.Save();
+            await Animations.FirstPlayInformationAnimation();
+        }
+
+        state.SkillPoint += state.InitialSkillPoint;
+        foreach (var item in state.LiveItems.Where(item => state.Cards.Any(item.Targets)))
+            state.SkillPoint += item.Effect.LiveCheerBonusValue;
+        SaveBreakData();
+    }
+
+    async Task<bool> PlayMusicAsync(int attempts, Action? onStarted)
+    {
+        var startTime = _seekTime ?? Setup.Chart.StartTime + Math.Min(0, _musicPlayer.Latency);
+        using var backup = Frame.Every(FrameStage.LateUpdate, SaveBreakDataWhenDue);
+        for (var attempt = 0; attempt < attempts && !_disposed.IsCancellationRequested; attempt++)
+        {
+            try
+            {
+                await _musicPlayer.PlayAsync(Setup.AudioSource, _disposed.Token, 0, startTime, onStarted);
+                return !_disposed.IsCancellationRequested;
+            }
+            catch (OperationCanceledException)
+            {
+                return false;
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+                if (IsDebugSkip)
+                    return true;
+            }
+        }
+        if (!_disposed.IsCancellationRequested)
+            await ReportMusicErrorAsync();
+        return false;
+    }
+
+    /// <summary>Pausing keeps the resume record as it is, and the damaged song will be downloaded anew.</summary>
+    async Task ReportMusicErrorAsync()
+    {
+        Time.Scale = 0;
+        Pause();
+        AudioUtility.DeleteAcbFile(Setup.AudioSource);
+        await Animations.LiveMusicError();
+        Device.Analytics.Send(
+            "MusicGamePlayFailed",
+            new Dictionary<string, object>
+            {
+                ["userId"] = Api.User.UserAccount.Load().UserId,
+                ["time"] = _musicPlayer.Time,
+                ["isPlaying"] = _musicPlayer.IsPlaying,
+                ["isFinished"] = _musicPlayer.IsFinished,
+            }
+        );
+    }
+
+    void CloseSong()
+    {
+        // Whatever the song left unjudged must count before the verdict does.
+        ReadClock();
+        Judge();
+        state.Ended = true;
+        state.JudgementResultCounterHistory.Add(state.JudgementResultCounter);
+        scoreCalculator.OnEnd();
+        SaveBreakData();
+    }
+
+    void ReadClock()
+    {
+        var (player, chartStart) = (_musicPlayer, Setup.Chart.StartTime);
+        state.CurrentTime =
+            player.IsFinished ? player.Length - player.Latency
+            : player.IsPlaying ? player.Time - _rewindTime - chartStart
+            : _seekTime - player.Latency - chartStart ?? -Math.Max(0, player.Latency);
+        state.NormalizedTime = player.NormalizedTime;
+        state.CurrentDisplayTime = timeManager.GetTime(state.CurrentTime);
+    }
+
+    void Judge()
+    {
+        if (state.Ended)
+        {
+            input.ClearTaps();
+            return;
+        }
+        var wasGaugeFull = state.SkillPoint >= MusicGameConstants.MaxSkillPoint;
+        pass.Run(asksUmpire: _musicPlayer.Time > state.LatestPauseTime);
+        if (wasGaugeFull && state.IsInvokeSkillAuto)
+            _skillTriggering?.RequestAutoInvoke();
+        if (state.CurrentTime >= track.LastNoteTime && OnLastNote is { } onLastNote)
+        {
+            OnLastNote = null;
+            onLastNote();
+        }
+    }
+}

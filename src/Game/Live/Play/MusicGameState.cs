@@ -1,0 +1,130 @@
+using Zarvo.Live;
+using static Zarvo.MusicGame.MusicGameConstants;
+
+namespace Zarvo.MusicGame;
+
+enum MusicGameObjectPositionType
+{
+    Normal,
+
+    /// <summary>Rushes in from afar and brakes before the judge line.</summary>
+    Bullet,
+}
+
+/// <summary>Every running value of one song. Arrays are by unit position, and times are seconds of chart time.</summary>
+sealed class MusicGameState(MusicGameOption option)
+{
+    readonly ReactiveProperty<decimal> _score = new();
+
+    public ReadOnlyReactiveProperty<decimal> Score => _score;
+    public LivePlayMode PlayMode { get; set; }
+    public LiveStartMode StartMode { get; set; }
+
+    /// <summary>Stays set through the rewind, until the song is back where it was paused.</summary>
+    public bool Pausing { get; set; }
+    public bool Started { get; set; }
+    public bool Ended { get; set; }
+
+    /// <summary>On the song clock. Nothing up to it is judged again.</summary>
+    public float LatestPauseTime { get; set; }
+
+    public float CurrentTime { get; set; }
+    public float NormalizedTime { get; set; }
+
+    /// <summary><see cref="CurrentTime"/> after the chart's speed changes.</summary>
+    public float CurrentDisplayTime { get; set; }
+    public float JudgedTime { get; set; }
+    public bool IsJudgedFrame => JudgedTime == CurrentTime;
+
+    public IReadOnlyList<PlayCard> Cards { get; set; } = [];
+    public IReadOnlyList<PlayItem> LiveItems { get; set; } = [];
+    public IReadOnlyList<INote> Notes { get; set; } = [];
+
+    /// <summary>Start, middle and end notes.</summary>
+    public int VisibleNoteCount { get; set; }
+    public int[] VisibleNoteCountEachCastIndex { get; set; } = [];
+
+    /// <summary>All notes that are judged.</summary>
+    public int ScoreNoteCount { get; set; }
+
+    /// <summary>Notes take their colour from here whenever they are drawn.</summary>
+    public Color[] NoteColors { get; set; } = [];
+    public OverrideNote? OverrideNote { get; set; }
+    public ReactiveProperty<bool> JudgingLongNote { get; } = new();
+
+    public JudgmentResultCounter JudgementResultCounter { get; set; } = new();
+
+    /// <summary>One counter for each finished song of the live.</summary>
+    public List<JudgmentResultCounter> JudgementResultCounterHistory { get; set; } = [];
+    public List<int> ComboMusicStates { get; } = [];
+    public ReactiveProperty<int> CurrentCombo { get; } = new();
+    public ReactiveProperty<int> MaxCombo { get; } = new();
+    public decimal[] CastScores { get; } = new decimal[UltimateLaneDivision];
+    public int[] CastTapCounts { get; } = new int[UltimateLaneDivision];
+
+    public bool IsInvokeSkillAuto => PlayMode == LivePlayMode.Manual;
+    public bool IsInvokeSkillManual => PlayMode == LivePlayMode.Auto;
+    public float SkillPoint { get; set; }
+    public float InitialSkillPoint { get; set; }
+    public float UserLevelSkillPointMultiplier { get; set; } = 1;
+    public bool HasSplitAppealSkill { get; set; }
+    public ReactiveProperty<bool> GaugeStockActivated { get; } = new();
+    public float[] SkillCoolTimes { get; } = new float[NormalLaneDivision];
+    public float[] EchoSkillCoolTimes { get; } = new float[NormalLaneDivision];
+    public bool SkillLockCoolTime { get; set; }
+    public int LockCastIndex { get; set; } = -1;
+    public int SkillTryInvokeCount { get; set; }
+    public int EchoSkillTryInvokeCount { get; set; }
+    public int LuckyStarCount { get; set; }
+    public float EnemyCoolTime { get; set; }
+    public float EnemyAppealSkillPoint { get; set; }
+    public int TryInvokeEnemyAppealCount { get; set; }
+
+    /// <summary>By screen lane: when a skill plays the lane.</summary>
+    public (float StartTime, float EndTime)?[] AutoLaneTimes { get; } = new (float, float)?[UltimateLaneDivision];
+
+    /// <summary>Notes that a skill cleared, which the next pass counts as Perfect.</summary>
+    public List<StartNote> NeedDestroyNotes { get; } = new(256);
+    public List<IJudgeSupport> JudgeSupportMultipliers { get; } = new(128);
+    public List<ISkillPointBonus> SkillPointBonuses { get; } = [];
+    public List<AppealSkillLog> AppealSkillLogs { get; set; } = new(128);
+    public List<EnemyAppealSkillLog> EnemyAppealSkillLogs { get; set; } = new(128);
+
+    public float GroovePoint { get; set; }
+    public float GroovePercent => GroovePoint / UltimateLaneModeConstants.GroovePointMax * 100;
+    public bool IsClearGroovePoint => UltimateSettingsService.GroovePointClearLinePercent <= GroovePercent;
+    public float UltimateScore { get; set; }
+
+    /// <summary>Notes that went by untouched on eight lanes.</summary>
+    public int UltimatePassCount { get; set; }
+
+    /// <summary>Lane depth per second of display time.</summary>
+    public float ScrollSpeed =>
+        Math.Max(1, PlayMode == LivePlayMode.Auto ? option.HighSpeedAuto : option.HighSpeedManual);
+
+    public bool CanInvokeAppealSkill(int castIndex) =>
+        IsInvokeSkillManual ? CanManualInvokeAppealSkill(castIndex) : CanAutoInvokeAppealSkill(castIndex);
+
+    public bool CanAutoInvokeAppealSkill(int castIndex) => IsReady(castIndex) && SkillPoint >= MaxSkillPoint;
+
+    public bool CanManualInvokeAppealSkill(int castIndex) =>
+        IsReady(castIndex)
+        && (GaugeStockActivated.Value || SkillPoint >= (HasSplitAppealSkill ? SplitLevel1InvokeCost : MaxSkillPoint));
+
+    public void UpdateScore(LiveLaneType laneType)
+    {
+        var sum = 0m;
+        foreach (var score in CastScores)
+            sum += score;
+        _score.Value = laneType == LiveLaneType.Ultimate ? decimal.Floor((decimal)UltimateScore) : sum;
+    }
+
+    /// <summary>The depth on the lane of what happens at a display time; 0 is the judge line.</summary>
+    public float CalculatePosition(float displayTime, MusicGameObjectPositionType type = default)
+    {
+        var ahead = displayTime - CurrentDisplayTime;
+        return (type == MusicGameObjectPositionType.Bullet ? ahead * ahead * ahead : ahead) * ScrollSpeed;
+    }
+
+    bool IsReady(int castIndex) => !Pausing && SkillCoolTimes[castIndex] <= 0;
+}

@@ -1,0 +1,40 @@
+using MessagePack;
+
+namespace Zarvo.Live;
+
+/// <summary>A skill that fired, of the card at that unit position. Times are seconds of chart time.</summary>
+[MessagePackObject]
+public readonly record struct AppealSkillLog(
+    [property: Key(0)] int Index,
+    [property: Key(1)] uint DuplicateIndex,
+    [property: Key(2)] float StartTime,
+    [property: Key(3)] float EndTime,
+    [property: Key(4)] bool IsInvokeDual
+);
+
+[MessagePackObject]
+public sealed class EnemyAppealSkillLog
+{
+    [Key(0)]
+    public uint EnemyId { get; set; }
+
+    [Key(2)]
+    public float StartTime { get; set; }
+
+    [Key(3)]
+    public float EndTime { get; set; }
+}
+
+/// <summary>A camp id of 0 is no camp, and the cost is a share of the gauge.</summary>
+[MessagePackObject]
+public readonly record struct LiveEnemyData(
+    [property: Key(0)] uint EnemyId,
+    [property: Key(1)] uint EnemyCampId,
+    [property: Key(2)] ulong EnemyCampPoint,
+    [property: Key(3)] uint UserCampId,
+    [property: Key(4)] ulong UserCampPoint,
+    [property: Key(5)] float SkillInvokeCost
+);
+
+[MessagePackObject]
+public readonly record struct SerializableItem([property: Key(0)] uint TargetCastId, [property: Key(1)] uint ShopItemId);

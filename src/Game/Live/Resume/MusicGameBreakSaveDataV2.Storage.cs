@@ -1,0 +1,77 @@
+using System.Text;
+using MessagePack;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live;
+
+public sealed partial class MusicGameBreakSaveDataV2
+{
+    public const string SaveDirectoryName = "Assets/SaveData/";
+
+    public static string FilePath =>
+        Path.Combine(
+            Device.DataPath,
+            SaveDirectoryName,
+            Convert.ToBase64String(Encoding.UTF8.GetBytes(typeof(MusicGameBreakSaveDataV2).FullName!))
+        );
+
+    public static bool IsExist => File.Exists(FilePath);
+
+    /// <summary>A missing or damaged file gives an empty record, of version 0.</summary>
+    public static MusicGameBreakSaveDataV2 Load()
+    {
+        if (!IsExist)
+            return new();
+        try
+        {
+            var bytes = File.ReadAllBytes(FilePath);
+            return MessagePackSerializer.Deserialize<MusicGameBreakSaveDataV2?>(bytes) ?? new();
+        }
+        catch (Exception exception) when (exception is IOException or MessagePackSerializationException)
+        {
+            Log.Exception(exception);
+            Delete();
+            return new();
+        }
+    }
+
+    public static void Delete()
+    {
+        if (IsExist)
+            File.Delete(FilePath);
+    }
+
+    /// <summary>Shares the state's collections instead of copying them, so save before the next frame.</summary>
+    internal void Capture(MusicGameState state, float songTime, List<int> judgedNoteIndices)
+    {
+        (Version, LastSaveTime, PlayMode) = (CurrentVersion, GameTime.Now, (uint)state.PlayMode);
+        (Started, Ended, CurrentTime, JudgedNoteIndices) = (state.Started, state.Ended, songTime, judgedNoteIndices);
+        (CastScores, CastTapCounts) = (state.CastScores, state.CastTapCounts);
+        JudgementResultCounters = state.JudgementResultCounter;
+        JudgementResultCounterList = state.JudgementResultCounterHistory;
+        (CurrentCombo, MaxCombo) = (state.CurrentCombo.Value, state.MaxCombo.Value);
+        (SkillPoint, GaugeStockActivated) = (state.SkillPoint, state.GaugeStockActivated.Value);
+        (SkillTryInvokeCount, EchoSkillTryInvokeCount) = (state.SkillTryInvokeCount, state.EchoSkillTryInvokeCount);
+        (SkillCoolTimes, EchoCoolTimes) = (state.SkillCoolTimes, state.EchoSkillCoolTimes);
+        (EnemySkillPoint, EnemySkillTryInvokeCount) = (state.EnemyAppealSkillPoint, state.TryInvokeEnemyAppealCount);
+        (AppealSkillLogs, EnemyAppealSkillLogs) = (state.AppealSkillLogs, state.EnemyAppealSkillLogs);
+        LuckyStarCount = state.LuckyStarCount;
+    }
+
+    internal void Restore(MusicGameState state)
+    {
+        state.Ended = Started && Ended;
+        CastScores?.CopyTo(state.CastScores, 0);
+        CastTapCounts?.CopyTo(state.CastTapCounts, 0);
+        state.JudgementResultCounter = JudgementResultCounters ?? new();
+        // The record of a live that was only confirmed has a blank counter for each song to come.
+        state.JudgementResultCounterHistory.AddRange(JudgementResultCounterList?.Where(song => song.Total > 0) ?? []);
+        (state.CurrentCombo.Value, state.MaxCombo.Value) = (CurrentCombo, MaxCombo);
+        (state.SkillPoint, state.GaugeStockActivated.Value) = (SkillPoint, GaugeStockActivated);
+        (state.SkillTryInvokeCount, state.EchoSkillTryInvokeCount) = (SkillTryInvokeCount, EchoSkillTryInvokeCount);
+        (state.EnemyAppealSkillPoint, state.TryInvokeEnemyAppealCount) = (EnemySkillPoint, EnemySkillTryInvokeCount);
+        state.AppealSkillLogs = [.. AppealSkillLogs ?? []];
+        state.EnemyAppealSkillLogs = [.. EnemyAppealSkillLogs ?? []];
+        state.LuckyStarCount = LuckyStarCount;
+    }
+}

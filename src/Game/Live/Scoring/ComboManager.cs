@@ -1,0 +1,47 @@
+namespace Zarvo.MusicGame;
+
+/// <summary>Makes taps on some screen lanes count <paramref name="Value"/> more for a while.</summary>
+/// <param name="SkillInvokerCastIndex">The screen lane of the card whose skill it is.</param>
+readonly record struct ComboMultiplier(
+    uint Value,
+    float StartTime,
+    float EndTime,
+    bool[] TargetLanes,
+    uint SkillInvokerCastIndex
+)
+{
+    public bool AppliesTo(INote note, float time)
+    {
+        if (note.Type != NoteType.Start || time < StartTime || time > EndTime)
+            return false;
+        foreach (var lane in note.LaneIndices)
+            if (TargetLanes[lane])
+                return true;
+        return false;
+    }
+}
+
+sealed class ComboManager(MusicGameState state, ILaneModeConstants lanes)
+{
+    readonly List<ComboMultiplier> _multipliers = new(128);
+
+    public void AddMultiplier(ComboMultiplier multiplier) => _multipliers.Add(multiplier);
+
+    /// <returns>What the hit added to the combo, which also multiplies its score.</returns>
+    public uint AddCombo(JudgmentResult result)
+    {
+        var added = 1u;
+        foreach (var multiplier in _multipliers)
+            if (multiplier.AppliesTo(result.TargetNote, state.CurrentTime))
+                added += multiplier.Value;
+        state.CurrentCombo.Value += (int)added;
+        state.MaxCombo.Value = Math.Max(state.MaxCombo.Value, state.CurrentCombo.Value);
+        return added;
+    }
+
+    /// <summary>Whose skills add how much to a hit, for the debug score log.</summary>
+    public IEnumerable<(string Name, uint Value)> AddComboSkillLog(JudgmentResult result) =>
+        from multiplier in _multipliers
+        where multiplier.AppliesTo(result.TargetNote, state.CurrentTime)
+        select (state.Cards[lanes.UnitOrder[multiplier.SkillInvokerCastIndex]].CharacterName, multiplier.Value);
+}

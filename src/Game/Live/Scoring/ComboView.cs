@@ -1,0 +1,62 @@
+namespace Zarvo.MusicGame;
+
+/// <summary>The combo over the far end of the lanes. It bumps with each hit and flares at every fiftieth.</summary>
+sealed class ComboView : View
+{
+    const int JustNumber = 50;
+    const float BumpSeconds = 0.12f;
+    const float FlareSeconds = 0.5f;
+
+    Node _counter = null!;
+    Label _number = null!;
+    Label _flare = null!;
+    int _previousCombo;
+    float _bump;
+    float _flareLeft;
+
+    /// <summary>Call it in every frame.</summary>
+    public void UpdateView(int count, bool showCombo)
+    {
+        _counter.Opacity = showCombo && count > 0 ? 1 : 0;
+        if (!showCombo || count == _previousCombo)
+            return;
+        _number.SetNumber(count);
+        if (count > _previousCombo)
+        {
+            _bump = 1;
+            if (_previousCombo % JustNumber > count % JustNumber)
+                Flare(count, Palette.Brass);
+        }
+        _previousCombo = count;
+    }
+
+    /// <summary>Shows that a skill made a hit count several times.</summary>
+    public void PlaySkillEffect() => Flare(_previousCombo, Palette.Teal);
+
+    protected override Node Build() =>
+        Stack(
+                _counter = Stack(
+                        _flare = Label(Font.Hero).Centered().Faded(0).Inset(new Insets(0, 0, 0, 40)),
+                        _number = Label(Font.Hero).Centered().Outlined().Named("Combo").Inset(new Insets(0, 0, 0, 40)),
+                        Label(Font.Subtitle, "COMBO").Centered().Outlined().At(Anchor.Bottom)
+                    )
+                    .Faded(0)
+            )
+            .At(Anchor.Top, 0, -300)
+            .Size(520, 190);
+
+    protected override void OnLateUpdate()
+    {
+        _number.Node.Scale = new(1 + 0.12f * _bump);
+        _flare.Node.Scale = new(1.9f - 0.9f * _flareLeft * _flareLeft);
+        _flare.Node.Opacity = 0.8f * _flareLeft;
+        _bump = Math.Max(0, _bump - Time.UnscaledDelta / BumpSeconds);
+        _flareLeft = Math.Max(0, _flareLeft - Time.UnscaledDelta / FlareSeconds);
+    }
+
+    void Flare(int count, Color color)
+    {
+        _flare.SetNumber(count);
+        (_flare.Color, _flareLeft) = (color, 1);
+    }
+}

@@ -1,0 +1,30 @@
+using static Zarvo.MusicGame.JudgmentResultType;
+using static Zarvo.MusicGame.UltimateLaneModeConstants;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>How a judgment moves the groove gauge of the eight-lane mode.</summary>
+sealed class GroovePointCalculator(MusicGameState state)
+{
+    public float Calc(JudgmentResult result)
+    {
+        var note = result.TargetNote;
+        if (UltimateSettingsService.GetGroovePointSetting((UltimateLaneModeNoteColor)note.CastIndex) is not { } setting)
+            return 0;
+        if (result.Type == Pass)
+            return note.Type.IsLong() ? 0
+                : result.IsOverlooked ? setting.PassValue
+                : setting.MissValue;
+
+        var ratio = result.Type switch
+        {
+            _ when note.Type.IsLong() => setting.LongRatio,
+            Good => setting.GoodRatio,
+            Great => setting.GreatRatio,
+            _ => setting.PerfectRatio,
+        };
+        var room = GroovePointMax - UltimateSettingsService.GroovePointInitialPercent * GroovePointMax * 0.01f;
+        var notesToFill = setting.PercentToMax * state.VisibleNoteCount * 0.01f;
+        return notesToFill > 0 ? ratio * 0.01f * (room / notesToFill) : 0;
+    }
+}

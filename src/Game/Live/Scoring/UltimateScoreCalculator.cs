@@ -1,0 +1,29 @@
+using static Zarvo.MusicGame.UltimateLaneModeConstants;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>The score of the eight-lane mode, which depends on the grades alone.</summary>
+sealed class UltimateScoreCalculator(MusicGameState state)
+{
+    public static float GetRatio(JudgmentResultType judge) =>
+        0.01f
+        * judge switch
+        {
+            >= JudgmentResultType.Perfect => UltimateSettingsService.Setting.ScoreRatioPerfect,
+            JudgmentResultType.Great => UltimateSettingsService.Setting.ScoreRatioGreat,
+            JudgmentResultType.Good => UltimateSettingsService.Setting.ScoreRatioGood,
+            _ => 0,
+        };
+
+    /// <summary>Each note's fraction of a point is dropped, and made up for only by a flawless play.</summary>
+    public float AddScore(JudgmentResult result)
+    {
+        var increment = ScoreMax / state.ScoreNoteCount * GetRatio(result.Type);
+        var counter = state.JudgementResultCounter;
+        state.UltimateScore =
+            counter.IsAllPerfect && counter.Total == state.ScoreNoteCount
+                ? ScoreMax
+                : (int)((decimal)state.UltimateScore + (decimal)increment);
+        return increment;
+    }
+}

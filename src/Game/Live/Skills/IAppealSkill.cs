@@ -1,0 +1,10 @@
+namespace Zarvo.MusicGame;
+
+/// <summary>A card's or an enemy's skill in a running live. Times are seconds.</summary>
+interface IAppealSkill
+{
+    float CoolTime { get; }
+    bool IsEcho { get; }
+    float EchoCoolTime { get; }
+    bool IsOneShot { get; }
+}
