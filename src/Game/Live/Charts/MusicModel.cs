@@ -10,12 +10,10 @@ sealed class MusicModel
     /// <summary>The current song, then the song that it is a version of, if any.</summary>
     public List<uint> MusicIdsWithParent { get; set; } = [];
 
-    public void Initialize(IEnumerable<uint> musicIds, int currentIndex)
+    public void Initialize(IEnumerable<uint> musicIds, int currentIndex, uint parentMusicId = 0)
     {
         Masters = [.. musicIds.Select(MusicMaster.Get)];
         CurrentMasterIndex = currentIndex;
-        MusicIdsWithParent = [CurrentMaster.Id];
-        if (CurrentMaster.ParentMusicId != 0)
-            MusicIdsWithParent.Add(CurrentMaster.ParentMusicId);
+        MusicIdsWithParent = parentMusicId == 0 ? [CurrentMaster.Id] : [CurrentMaster.Id, parentMusicId];
     }
 }

@@ -4,7 +4,13 @@ using static Zarvo.MusicGame.MusicGameConstants;
 namespace Zarvo.MusicGame;
 
 /// <param name="IsKey">A key is exactly on its lane, and so never reaches a neighbour.</param>
-readonly record struct Touch(int FingerId, PointerPhase Phase, Vector2 Position, Vector2 Delta = default, bool IsKey = false);
+readonly record struct Touch(
+    int FingerId,
+    PointerPhase Phase,
+    Vector2 Position,
+    Vector2 Delta = default,
+    bool IsKey = false
+);
 
 abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase monitoring) : IInputManager
 {

@@ -153,7 +153,12 @@ sealed class JudgmentPass(
     {
         var time = state.CurrentTime;
         foreach (var support in state.JudgeSupportMultipliers)
-            if (result.Type > Pass && support.StartTime <= time && time <= support.EndTime && support.IsTarget(card, result))
+            if (
+                result.Type > Pass
+                && support.StartTime <= time
+                && time <= support.EndTime
+                && support.IsTarget(card, result)
+            )
                 result = result.Upgrade(support.UpgradeValue);
         return result.Upgrade(Math.Max(0, DebugTools.Current.LiveJudgementUpgrade));
     }

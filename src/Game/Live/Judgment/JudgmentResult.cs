@@ -29,9 +29,11 @@ readonly record struct JudgmentResult(
 )
 {
     /// <summary>The note went by untouched.</summary>
-    public bool IsOverlooked => this is { Type: JudgmentResultType.Pass, LaneIndex: MusicGameConstants.InvalidLaneIndex };
+    public bool IsOverlooked =>
+        this is { Type: JudgmentResultType.Pass, LaneIndex: MusicGameConstants.InvalidLaneIndex };
 
-    public static JudgmentResult At(INote note, JudgmentResultType type, int laneIndex) => new(type, note.X, note, laneIndex);
+    public static JudgmentResult At(INote note, JudgmentResultType type, int laneIndex) =>
+        new(type, note.X, note, laneIndex);
 
     public JudgmentResult Upgrade(int steps) =>
         this with

@@ -79,5 +79,5 @@ static partial class UltHelper
 {
     /// <summary>By <see cref="UltimateLaneModeNoteColor"/>.</summary>
     public static IReadOnlyList<Color> NoteColors { get; } =
-        [Palette.Rose, Palette.Amber, Palette.Leaf, Color.Hex(0xF6E05A), Palette.Sky];
+    [Palette.Rose, Palette.Amber, Palette.Leaf, Color.Hex(0xF6E05A), Palette.Sky];
 }

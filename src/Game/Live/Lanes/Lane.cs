@@ -18,7 +18,12 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     const float FigureSize = 120;
 
     readonly float[] _heat = new float[lanes.LaneDivision];
-    readonly (Color Color, Sprite? Art, Sprite? Figure, float FigureLift)[] _looks = new (Color, Sprite?, Sprite?, float)[lanes.LaneDivision];
+    readonly (Color Color, Sprite? Art, Sprite? Figure, float FigureLift)[] _looks = new (
+        Color,
+        Sprite?,
+        Sprite?,
+        float
+    )[lanes.LaneDivision];
 
     public async Task InitializeAsync(IReadOnlyList<PlayCard> cards)
     {
@@ -29,7 +34,9 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             if (card.ResourceName == "" || assetLoader is null)
                 continue;
             var figure = CardEvolutionMaster.Get((card.CardId, card.EvolutionValue)).LiveSdAssetName;
-            _looks[slot].Art = await assetLoader.LoadAsync<Sprite>("CardCharactersSmall/card_character_small_" + card.ResourceName);
+            _looks[slot].Art = await assetLoader.LoadAsync<Sprite>(
+                "CardCharactersSmall/card_character_small_" + card.ResourceName
+            );
             _looks[slot].Figure = await assetLoader.LoadAsync<Sprite>("SD/" + figure);
             _looks[slot].FigureLift = CastViewAdjustMaster.GetLiveStartSDPosOffsetY(card.CastId);
         }
@@ -77,7 +84,12 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         {
             var slot = lanes.UnitOrder[lane];
             var size = 17 + 9 * _heat[slot];
-            DrawStar(Project(lanes.CenterOf(lane)), size, size, Color.Lerp(Palette.Ivory, _looks[slot].Color, _heat[slot] / 2));
+            DrawStar(
+                Project(lanes.CenterOf(lane)),
+                size,
+                size,
+                Color.Lerp(Palette.Ivory, _looks[slot].Color, _heat[slot] / 2)
+            );
         }
     }
 }

@@ -24,8 +24,14 @@ static class LaneFloor
         outline.AddPoly([At(0, Lane.FloorEndZ), At(0, Lane.FarZ), At(count, Lane.FarZ), At(count, Lane.FloorEndZ)]);
         using var runway = outline.Detach();
         using var shade = SKShader.CreateLinearGradient(
-            At(0, Lane.FarZ) with { X = 0 },
-            At(0, 0) with { X = 0 },
+            At(0, Lane.FarZ) with
+            {
+                X = 0,
+            },
+            At(0, 0) with
+            {
+                X = 0,
+            },
             [Palette.Ink.WithAlpha(0.8f), Palette.Night.WithAlpha(0.92f), Palette.Night],
             [0, 0.7f, 1],
             SKShaderTileMode.Clamp

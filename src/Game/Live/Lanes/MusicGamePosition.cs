@@ -8,7 +8,11 @@ enum MusicGamePositionType
 }
 
 /// <summary>A lane in one of the three numberings of <see cref="ILaneModeConstants"/>.</summary>
-readonly record struct MusicGamePosition(MusicGamePositionType Type, uint Position, ILaneModeConstants LaneModeConstants)
+readonly record struct MusicGamePosition(
+    MusicGamePositionType Type,
+    uint Position,
+    ILaneModeConstants LaneModeConstants
+)
 {
     public static MusicGamePosition FromMaster(uint position, ILaneModeConstants lanes) =>
         new(MusicGamePositionType.Master, position, lanes);

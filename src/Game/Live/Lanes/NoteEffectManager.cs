@@ -73,7 +73,12 @@ sealed class NoteEffectManager(MusicGameState state, ILaneModeConstants lanes, N
         {
             var (round, rise) = Math.DivRem((int)(state.CurrentTime * 2000) + i * 1000 / Sparks, 1000);
             var (life, drift) = (1 - rise / 1000f, MathF.Sin(round * 12.9f + i * 4.1f));
-            DrawStar(center + new SKPoint(drift * 75 * Size, -30 - 170 * (1 - life)), 15 * life, 15 * life, Palette.Lamp);
+            DrawStar(
+                center + new SKPoint(drift * 75 * Size, -30 - 170 * (1 - life)),
+                15 * life,
+                15 * life,
+                Palette.Lamp
+            );
         }
     }
 

@@ -56,7 +56,10 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
 
     void DrawMeasure(Measure measure)
     {
-        var (begin, end) = (state.CalculatePosition(measure.DisplayTime), state.CalculatePosition(measure.EndDisplayTime));
+        var (begin, end) = (
+            state.CalculatePosition(measure.DisplayTime),
+            state.CalculatePosition(measure.EndDisplayTime)
+        );
         var (entity, limit) = (measure.Entity, Math.Min(end, Lane.FarZ));
         var isTinted = entity.BeginColor != MeasureEntity.DefaultColor || entity.EndColor != MeasureEntity.DefaultColor;
         for (var z = Math.Max(begin, 0); isTinted && z < limit; z = NextSlice(z, limit))
@@ -77,11 +80,17 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         {
             var (near, far) = (EdgeOf(line, z), EdgeOf(line, NextSlice(z, limit)));
             var middle = (near.Z + far.Z) / 2;
-            var color = middle < ResumeZ ? JudgedColor : Color.Lerp(line.Head.Color, line.Tail.Color, line.ShareAt(middle));
+            var color =
+                middle < ResumeZ ? JudgedColor : Color.Lerp(line.Head.Color, line.Tail.Color, line.ShareAt(middle));
             var visibility = VisibilityAt(middle);
             if (visibility <= 0)
                 continue;
-            FillFloor(near, far, color.WithAlpha(visibility * (line.IsTracing ? TracedAlpha : UntracedAlpha)), isSlice: true);
+            FillFloor(
+                near,
+                far,
+                color.WithAlpha(visibility * (line.IsTracing ? TracedAlpha : UntracedAlpha)),
+                isSlice: true
+            );
             var rim = Color.Lerp(color, Color.White, line.IsTracing ? 0.6f : 0.1f);
             DrawSides(near, far, 1 + 3 * LaneCamera.ScaleAt(middle), rim.WithAlpha(visibility * visibility));
         }
@@ -113,7 +122,12 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         var rimWidth = 1 + 3.5f * scale;
 
         if (!isSpent)
-            DrawGlow(center, note.Width * LaneCamera.JudgeLineWidth * scale * 0.85f, height * 1.5f, color.WithAlpha(0.7f * alpha));
+            DrawGlow(
+                center,
+                note.Width * LaneCamera.JudgeLineWidth * scale * 0.85f,
+                height * 1.5f,
+                color.WithAlpha(0.7f * alpha)
+            );
         FillFloor(near, far, color.WithAlpha(alpha));
         FillFloor(near with { Z = z }, far, Color.White.WithAlpha(0.2f * alpha));
         DrawSides(near, far, rimWidth, rim);

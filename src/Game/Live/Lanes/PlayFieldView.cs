@@ -20,7 +20,8 @@ sealed class PlayFieldView(
     public JudgmentResultView Grade { get; } = new(state, lanes);
 
     /// <summary>The horizontal distance from the middle of the screen to the lane of a unit position.</summary>
-    public float OffsetOf(int castIndex) => lanes.CenterOf(lanes.UnitIndexToLaneIndex[castIndex]) * LaneCamera.JudgeLineWidth;
+    public float OffsetOf(int castIndex) =>
+        lanes.CenterOf(lanes.UnitIndexToLaneIndex[castIndex]) * LaneCamera.JudgeLineWidth;
 
     public async Task InitializeAsync(IReadOnlyList<PlayCard> cards)
     {

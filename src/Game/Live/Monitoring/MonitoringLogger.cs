@@ -35,7 +35,14 @@ sealed class MonitoringLogger
         [
             .. from card in setup.Cards
             where card.CardId != 0
-            select new CastInfo(card.CardId, card.Level, card.EvolutionValue, card.PotentialSkillGrade, card.Proficiency, card.RankingBuff),
+            select new CastInfo(
+                card.CardId,
+                card.Level,
+                card.EvolutionValue,
+                card.PotentialSkillGrade,
+                card.Proficiency,
+                card.RankingBuff
+            ),
         ];
     }
 

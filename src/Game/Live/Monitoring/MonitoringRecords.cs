@@ -45,7 +45,14 @@ readonly record struct ScoreLog(
 );
 
 /// <summary>A card's skill has no enemy id, and an enemy's no cast id.</summary>
-readonly record struct SkillLog(uint CastId, uint EnemyId, uint SkillId, uint DuplicateIndex, float Time, float EndTime);
+readonly record struct SkillLog(
+    uint CastId,
+    uint EnemyId,
+    uint SkillId,
+    uint DuplicateIndex,
+    float Time,
+    float EndTime
+);
 
 /// <summary>The lanes are unit positions, and both 0 for a touch outside the field.</summary>
 readonly record struct TouchLog(

@@ -9,7 +9,9 @@ class Note : INote
     {
         (Entity, DisplayTime, State) = (entity, displayTime, state);
         var stepsPerLane = entity.Type == NoteType.Design ? DesignStepsPerLane : 1;
-        var first = mirror ? lanes.LaneDivision * stepsPerLane - entity.LanePosition - entity.Size : entity.LanePosition;
+        var first = mirror
+            ? lanes.LaneDivision * stepsPerLane - entity.LanePosition - entity.Size
+            : entity.LanePosition;
         LaneIndices =
         [
             .. Enumerable
@@ -40,7 +42,11 @@ class Note : INote
         State.OverrideNote?.Color
         ?? (
             Type == NoteType.Design
-                ? Color.Lerp(ColorOf(Entity.HeadNoteCastIndex), ColorOf(Entity.TailNoteCastIndex), Entity.MiddlePosition)
+                ? Color.Lerp(
+                    ColorOf(Entity.HeadNoteCastIndex),
+                    ColorOf(Entity.TailNoteCastIndex),
+                    Entity.MiddlePosition
+                )
                 : ColorOf(Entity.CastIndex)
         );
 
@@ -61,8 +67,13 @@ class Note : INote
 }
 
 /// <summary>A tap, or the head of a hold.</summary>
-sealed class StartNote(NoteEntity entity, float displayTime, bool mirror, MusicGameState state, ILaneModeConstants lanes)
-    : Note(entity, displayTime, mirror, state, lanes)
+sealed class StartNote(
+    NoteEntity entity,
+    float displayTime,
+    bool mirror,
+    MusicGameState state,
+    ILaneModeConstants lanes
+) : Note(entity, displayTime, mirror, state, lanes)
 {
     public bool IsLongStart { get; set; }
     public bool Destroyed { get; private set; }

@@ -38,7 +38,9 @@ sealed class NoteLine
     public void UpdateTrace(MusicGameState state, IInputManager input, ILaneModeConstants lanes) =>
         IsTracing = IsInJudgeTime(state.CurrentTime)
             ? state.PlayMode == LivePlayMode.Auto || IsHeld(state, input, lanes)
-            : state.CurrentTime < Head.JudgeTime && _headLines.Count > 0 && _headLines.TrueForAll(line => line.IsTracing);
+            : state.CurrentTime < Head.JudgeTime
+                && _headLines.Count > 0
+                && _headLines.TrueForAll(line => line.IsTracing);
 
     bool IsHeld(MusicGameState state, IInputManager input, ILaneModeConstants lanes)
     {

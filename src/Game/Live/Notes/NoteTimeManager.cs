@@ -6,7 +6,8 @@ sealed class NoteTimeManager
     readonly List<Stretch> _stretches = [new(0, 1, 0)];
 
     /// <summary>Speed changes must be added in time order.</summary>
-    public void Add(float tick, float multiplier) => _stretches.Add(new(tick, multiplier, _stretches[^1].GetTime(tick)));
+    public void Add(float tick, float multiplier) =>
+        _stretches.Add(new(tick, multiplier, _stretches[^1].GetTime(tick)));
 
     public float GetTime(float tick)
     {

@@ -35,7 +35,13 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
         var byType = chart.Notes.ToLookup(entity => entity.Type, entity => CreateNote(entity, mirror));
         INote[] visible = [.. byType[NoteType.Start], .. byType[NoteType.Middle], .. byType[NoteType.End]];
         var judgedDesign = chart.IsJudgeDesignNote ? byType[NoteType.Design] : [];
-        INote[] holds = [.. byType[NoteType.Auto], .. byType[NoteType.Middle], .. byType[NoteType.End], .. judgedDesign];
+        INote[] holds =
+        [
+            .. byType[NoteType.Auto],
+            .. byType[NoteType.Middle],
+            .. byType[NoteType.End],
+            .. judgedDesign,
+        ];
         _tapNotes = [.. byType[NoteType.Start]];
         _holdNotes = [.. holds.OrderBy(note => note.JudgeTime)];
 
@@ -43,7 +49,10 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
         state.Notes = [.. visible, .. byType[NoteType.Design], .. byType[NoteType.Auto]];
         state.VisibleNoteCount = visible.Length;
         state.ScoreNoteCount = _tapNotes.Length + _holdNotes.Length;
-        state.VisibleNoteCountEachCastIndex = Repeat(lanes.LaneDivision, i => visible.Count(note => note.CastIndex == i));
+        state.VisibleNoteCountEachCastIndex = Repeat(
+            lanes.LaneDivision,
+            i => visible.Count(note => note.CastIndex == i)
+        );
         LastNoteTime = state.Notes.Select(note => note.JudgeTime).DefaultIfEmpty().Max();
 
         Lines = CreateLines(chart);

@@ -38,3 +38,13 @@ sealed class MusicGameInstaller(LiveLaneType laneType) : IInstaller
         binder.Bind<MusicGameManager>();
     }
 }
+
+/// <summary>What the screens before and after a live share with it.</summary>
+sealed class MusicGameProjectInstaller : IProjectInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IChartUseCase, ChartUseCase>();
+        binder.Bind<MonitoringUseCase>();
+    }
+}

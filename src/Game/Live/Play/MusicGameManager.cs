@@ -168,9 +168,13 @@ sealed partial class MusicGameManager(
         await skills.InitializeAsync();
         var triggering = _skillTriggering = new(state, input, skills);
         events
-            .OnPostInvokeAppealSkill.Subscribe(fired => triggering.OnPostInvokeAppealSkill(fired.Skill, fired.CastIndex))
+            .OnPostInvokeAppealSkill.Subscribe(fired =>
+                triggering.OnPostInvokeAppealSkill(fired.Skill, fired.CastIndex)
+            )
             .AddTo(_subscriptions);
-        events.OnPostInvokeEnemyAppealSkill.Subscribe(skill => state.EnemyCoolTime = skill.CoolTime).AddTo(_subscriptions);
+        events
+            .OnPostInvokeEnemyAppealSkill.Subscribe(skill => state.EnemyCoolTime = skill.CoolTime)
+            .AddTo(_subscriptions);
     }
 
     /// <summary>Only the cards that the anniversary table names for this live get a chorus cut-in.</summary>
@@ -254,7 +258,7 @@ sealed partial class MusicGameManager(
             "MusicGamePlayFailed",
             new Dictionary<string, object>
             {
-                ["userId"] = Api.User.UserAccount.Load().UserId,
+                ["userId"] = Dorvel.Network.UserAccount.Load().UserId,
                 ["time"] = _musicPlayer.Time,
                 ["isPlaying"] = _musicPlayer.IsPlaying,
                 ["isFinished"] = _musicPlayer.IsFinished,

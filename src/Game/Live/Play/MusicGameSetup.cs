@@ -36,7 +36,7 @@ sealed record PlayCard
 {
     /// <summary>The eight-lane mode has no cards.</summary>
     public static IReadOnlyList<PlayCard> EmptyUnit { get; } =
-        [.. Enumerable.Repeat(new PlayCard(), MusicGameConstants.UltimateLaneDivision)];
+    [.. Enumerable.Repeat(new PlayCard(), MusicGameConstants.UltimateLaneDivision)];
 
     public uint CardId { get; init; }
     public uint CastId { get; init; }
@@ -63,6 +63,27 @@ sealed record PlayCard
 
     /// <summary>The stage's buff for this cast, as the debug score log words it.</summary>
     public string ParameterBuffText { get; init; } = "";
+
+    /// <summary>The card by itself. The live adds proficiency, ranking and buffs with a <c>with</c> expression.</summary>
+    public static PlayCard Of(CardModel card) =>
+        new()
+        {
+            CardId = card.MasterId,
+            CastId = card.CastId,
+            TeamId = card.TeamId,
+            CostumeId = card.CostumeId,
+            AppealSkillId = card.AppealSkill.Id,
+            CharacterName = card.CastMaster?.CharacterName ?? "",
+            ResourceName = card.CastId == 0 ? "" : card.ResourceName,
+            CastColor = card.CastColor,
+            NoteColor = card.NoteColor,
+            Level = card.Level,
+            EvolutionValue = card.EvolutionValue,
+            PotentialSkillGrade = card.PotentialSkillGrade,
+            SkillDanceParameter = card.DanceParameter,
+            SkillVocalParameter = card.VocalParameter,
+            SkillActParameter = card.ActParameter,
+        };
 }
 
 /// <summary>A shop item in effect, for one cast or, with 0, for all.</summary>

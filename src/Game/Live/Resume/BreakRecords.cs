@@ -37,4 +37,7 @@ public readonly record struct LiveEnemyData(
 );
 
 [MessagePackObject]
-public readonly record struct SerializableItem([property: Key(0)] uint TargetCastId, [property: Key(1)] uint ShopItemId);
+public readonly record struct SerializableItem(
+    [property: Key(0)] uint TargetCastId,
+    [property: Key(1)] uint ShopItemId
+);

@@ -53,7 +53,13 @@ sealed partial class ScoreCalculator
             _onAddScoreLogModel.OnNext(ListItem(log, card, judgment, baseScore, goodsStatus));
     }
 
-    DebugLiveScoreLogListItemModel ListItem(ScoreLog log, PlayCard card, JudgmentResult judgment, float baseScore, float goodsStatus)
+    DebugLiveScoreLogListItemModel ListItem(
+        ScoreLog log,
+        PlayCard card,
+        JudgmentResult judgment,
+        float baseScore,
+        float goodsStatus
+    )
     {
         var laneNumbers = string.Join(",", judgment.TargetNote.LaneIndices.Select(lane => lane + 1));
         var comboSkills = comboManager.AddComboSkillLog(judgment).ToList();
@@ -74,7 +80,9 @@ sealed partial class ScoreCalculator
             $"[{card.CharacterName}] (レーン:{laneNumbers}{GetTargetNoteTypeName(judgment.TargetNote)})",
             detail
                 + string.Concat(skillLines)
-                + string.Concat(comboSkills.Select((skill, i) => $"[コンボ技能{i + 1}] +{skill.Value} [{skill.Name}]\n"))
+                + string.Concat(
+                    comboSkills.Select((skill, i) => $"[コンボ技能{i + 1}] +{skill.Value} [{skill.Name}]\n")
+                )
         );
     }
 

@@ -1,5 +1,5 @@
-using Zarvo.Live.Monitoring;
 using Zarvo.DebugTool;
+using Zarvo.Live.Monitoring;
 
 namespace Zarvo.MusicGame;
 
@@ -66,7 +66,9 @@ sealed partial class ScoreCalculator(
                 total += CalculateCardScore(adder.InvokerIndex, judgment, enableGoods: false, adder.BonusRate).Score;
 
         var comboExtra = Floor((float)addingCombo * total - total);
-        var noteCountBonus = judgment.Type.IsPerfectOrMore() ? CalculateNoteCountSkillScoreBonus(total, addingCombo) : 0;
+        var noteCountBonus = judgment.Type.IsPerfectOrMore()
+            ? CalculateNoteCountSkillScoreBonus(total, addingCombo)
+            : 0;
         return new(total + comboExtra + noteCountBonus, isBoosted);
     }
 
@@ -116,7 +118,12 @@ sealed partial class ScoreCalculator(
 
     static int Floor(float value) => (int)MathF.Floor(value);
 
-    ScoreCalculateResult CalculateCardScore(int castIndex, JudgmentResult judgment, bool enableGoods, float extraMultiplier)
+    ScoreCalculateResult CalculateCardScore(
+        int castIndex,
+        JudgmentResult judgment,
+        bool enableGoods,
+        float extraMultiplier
+    )
     {
         var (card, note) = (state.Cards[castIndex], judgment.TargetNote);
         var (skill, isBoosted) = GetSkillMultiplier(card, judgment);
@@ -133,7 +140,8 @@ sealed partial class ScoreCalculator(
         var rank = card.RankingBuff.EffectValue() + goods.Status;
         var grade = _judgmentMultipliers[(int)judgment.Type];
         var proficiency = card.SkillProficiency * MusicGameConstants.ProficiencyCoefficient;
-        var score = baseScore * proficiency * rank * skill * grade * note.NoteMultiplier * extraMultiplier + penlight + towel;
+        var score =
+            baseScore * proficiency * rank * skill * grade * note.NoteMultiplier * extraMultiplier + penlight + towel;
 
         var log = new ScoreLog(
             state.CurrentTime,

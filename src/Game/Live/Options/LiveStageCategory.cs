@@ -1,0 +1,9 @@
+namespace Zarvo.Live;
+
+/// <summary>The tabs of the song list.</summary>
+enum LiveStageCategory
+{
+    Event,
+    Normal,
+    Recollection,
+}
