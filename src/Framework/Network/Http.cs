@@ -4,13 +4,13 @@ namespace Dorvel.Network;
 
 /// <param name="Status">Zero when no whole answer arrived.</param>
 /// <param name="Error">Null for a success.</param>
-sealed record HttpAnswer(uint Status, string? Error, byte[] Body, string? Signature = null)
+public sealed record HttpAnswer(uint Status, string? Error, byte[] Body, string? Signature = null)
 {
     public RequestException ToException() => new(Status, Error);
 }
 
 /// <summary>The transport under calls and downloads. A failure of the network is an answer, not an exception.</summary>
-static class Http
+public static class Http
 {
     const int ChunkSize = 64 * 1024;
 

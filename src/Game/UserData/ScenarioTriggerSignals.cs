@@ -5,13 +5,27 @@ sealed class ScenarioTriggerSignals(IUserItemRepository items, IUserSouvenirItem
 {
     readonly Subject<ScenarioTriggerType> _marked = new();
     readonly Subject<CardEntity> _cardObtained = new();
+    readonly Subject<uint[]> _scenariosOpened = new();
+    readonly Subject<uint> _missionPanelCleared = new();
 
     // TODO(story): pass these on to MarkCheckTriggerType and CheckUnlockCardScenarioAsync
     public Observable<ScenarioTriggerType> OnTriggerChanged =>
         _marked.Merge(items.OnUpdate.Merge(souvenirs.OnUpdate).Select(_ => ScenarioTriggerType.HaveItem));
     public Observable<CardEntity> OnCardObtained => _cardObtained;
 
+    // TODO(story): pass these on to RegisterOpenScenarios and to the forced-play trigger MissionBoardPanelClear
+    public Observable<uint[]> OnScenariosOpened => _scenariosOpened;
+    public Observable<uint> OnMissionPanelCleared => _missionPanelCleared;
+
     public void Mark(ScenarioTriggerType type) => _marked.OnNext(type);
 
     public void NotifyCardObtained(CardEntity card) => _cardObtained.OnNext(card);
+
+    public void NotifyMissionPanelCleared(uint panelId) => _missionPanelCleared.OnNext(panelId);
+
+    public void NotifyScenariosOpened(uint[]? scenarioIds)
+    {
+        if (scenarioIds is { Length: > 0 })
+            _scenariosOpened.OnNext(scenarioIds);
+    }
 }

@@ -4,7 +4,6 @@ using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.LocalCache;
-using Zarvo.UserData.Quest;
 using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.UserData;
@@ -23,7 +22,6 @@ sealed class UserDataInstaller : IUserDataInstaller
         binder.Bind<IUserDataRepository, UserDataRepository>();
         binder.Bind<IUserRecoveryRepository, UserRecoveryRepository>();
         binder.Bind<IUserUnlockFeatureRepository, UserUnlockFeatureRepository>();
-        binder.Bind<IQuestDataRepository, QuestDataRepository>();
         binder.Bind<RewardUseCase, NormalRewardUseCase>();
         binder.Bind<ScenarioTriggerSignals>();
     }

@@ -30,6 +30,7 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
     {
         CrashReportMetaDataSetter.SetSceneName(newScene.GetType().ToString());
         AndroidBackButton.RemoveUnusedButtons();
+        ScreenResolutionController.CheckUpdateDeviceResolution();
         var (from, to) = (_currentGroup, GetGroup(newScene));
         if (from == to)
             return;

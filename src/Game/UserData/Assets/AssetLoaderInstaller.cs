@@ -10,6 +10,8 @@ sealed class AssetLoaderInstaller : IProjectInstaller
 
         // A new revision manager makes itself the process-wide one.
         _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
+        RevisionManager.DownloadConfirm = async (path, size) =>
+            !await FileSizeCheck.CheckUnavailableWithPopup(path, size);
     }
 }
 

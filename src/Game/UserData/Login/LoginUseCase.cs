@@ -1,5 +1,6 @@
 using Api.User.Login;
 using Dorvel.Network;
+using Zarvo.GameGuide;
 using Zarvo.UserData.LocalCache;
 using Response = Api.User.Login.Response;
 

@@ -91,5 +91,9 @@ static class NetworkCommonRequestHandler
 
 sealed class NetworkInstaller : IProjectInstaller
 {
-    public void InstallBindings(Binder binder) => NetworkCommonRequestHandler.Initialize();
+    public void InstallBindings(Binder binder)
+    {
+        NetworkCommonRequestHandler.Initialize();
+        Api.User.Connect.Request.RecoverFromBrokenResourceListAsync = BrokenCacheRecovery.RunAsync;
+    }
 }

@@ -3,7 +3,7 @@ using Dorvel.Network;
 namespace Zarvo.UserData;
 
 /// <summary>The title's way to the server: connect, create an account where there is none, log in.</summary>
-sealed class UserUseCase(Factory<LoginUseCase> logins)
+sealed class UserUseCase(Factory<LoginUseCase> logins, Factory<DummyLoginUseCase> dummyLogins)
 {
     /// <summary>Finds the game server and announces the device to it.</summary>
     public async Task ConnectAsync()
@@ -16,4 +16,6 @@ sealed class UserUseCase(Factory<LoginUseCase> logins)
 
     /// <returns>The version of the terms of service.</returns>
     public Task<string> LoginAsync() => logins.Create().RunAsync();
+
+    public Task DummyLoginAsync() => dummyLogins.Create().RunAsync();
 }

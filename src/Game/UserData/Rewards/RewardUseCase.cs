@@ -81,6 +81,8 @@ abstract class RewardUseCase(
                 items.SetNumber(item.ItemId, total);
                 break;
         }
+        if (EnvProperties.IsDebugMode && !((ItemType)item.ItemType).IsAddTypeRegistered())
+            ClientErrorCode.RewardUseCaseTypeError.ShowErrorPopupAsync().Forget();
     }
 
     public sealed class Factory : FactoryBase

@@ -39,6 +39,9 @@ abstract class ScenePresenterBase : ModuleBase
 
     public static bool IsEnableSpecialBgm() => ScheduledMainBgm != UsualMainBgm;
 
+    /// <summary>Whether the tips named after this screen are shown at the first visit.</summary>
+    protected virtual bool HasFirstDescription => false;
+
     static string ScheduledMainBgm => GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "";
     static string UsualMainBgm => CommonValueMaster.GetOrDefault((uint)CommonValueType.DefaultBgmName)?.Value ?? "";
 
@@ -53,6 +56,8 @@ abstract class ScenePresenterBase : ModuleBase
         await FinishOpenBaseSetUpAsync();
         // TODO(guide): while GameGuideSaveData.IsGuideDue in the normal mode, start the guide instead of the first
         // description, except on the tutorial and personal data screens.
+        if (HasFirstDescription)
+            await Scope.Resolve<SceneFirstDescription>().CheckFirstDescriptionAsync();
     }
 
     public override async Task SceneOutStartAsync()

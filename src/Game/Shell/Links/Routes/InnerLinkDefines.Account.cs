@@ -6,7 +6,6 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/InheritTop")]
     public static void ToInheritTop() => NotAvailable.Show();
 
-    // TODO(ultimate): show the popup that offers the second mode.
     [RequestMapping("/OpenMoveToUltimate")]
-    public static void OpenMoveToUltimate() => NotAvailable.Show();
+    public static void OpenMoveToUltimate() => GameModeChangePopupHelper.ShowNormalToUltimatePopupAsync().Forget();
 }

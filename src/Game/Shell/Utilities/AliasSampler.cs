@@ -1,0 +1,61 @@
+namespace Zarvo.Common;
+
+/// <summary>Draws an index with a chance in proportion to its weight, in constant time, by Vose's alias method.</summary>
+sealed class AliasSampler
+{
+    readonly List<float> _weights = [];
+    float[] _thresholds = [];
+    int[] _aliases = [];
+
+    public AliasSampler(IEnumerable<float> weights) => AddWeights(weights);
+
+    public int Count => _weights.Count;
+    public float TotalWeight => _weights.Sum();
+
+    public float GetWeight(int index) => _weights[index];
+
+    public void AddWeight(float weight, bool skipRefresh = false) => AddWeights([weight], skipRefresh);
+
+    /// <summary>After <paramref name="skipRefresh"/>, call <see cref="Refresh"/> before the next draw.</summary>
+    public void AddWeights(IEnumerable<float> weights, bool skipRefresh = false)
+    {
+        _weights.AddRange(weights.Select(weight => weight > 0 ? weight : 0));
+        if (!skipRefresh)
+            Refresh();
+    }
+
+    public void Clear()
+    {
+        _weights.Clear();
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var scale = Count / TotalWeight;
+        _thresholds = [.. _weights.Select(weight => weight > 0 ? scale * weight : 0)];
+        _aliases = [.. Enumerable.Range(0, Count)];
+        var small = new Queue<int>(_aliases.Where(i => _thresholds[i] < 1));
+        var large = new Stack<int>(_aliases.Where(i => _thresholds[i] >= 1));
+        while (large.TryPeek(out var donor) && small.TryDequeue(out var filled))
+        {
+            _aliases[filled] = donor;
+            _thresholds[donor] = _thresholds[filled] + _thresholds[donor] - 1;
+            if (_thresholds[donor] < 1)
+                small.Enqueue(large.Pop());
+        }
+    }
+
+    /// <summary>-1 when there are no weights.</summary>
+    public int Sample() => Sample(Random.Shared.NextSingle());
+
+    /// <param name="uniform">From 0 to 1, both included.</param>
+    public int Sample(float uniform)
+    {
+        if (Count == 0)
+            return -1;
+        var position = uniform * Count;
+        var index = Math.Min((int)position, Count - 1);
+        return _thresholds[index] > position - index ? index : _aliases[index];
+    }
+}

@@ -1,0 +1,25 @@
+using Dorvel.Network;
+
+namespace Zarvo.Common;
+
+/// <summary>What the connect call does when the device's list of downloaded files cannot be read.</summary>
+static class BrokenCacheRecovery
+{
+    public static async Task RunAsync()
+    {
+        AnalyticsEventSender.Send(
+            "FailLoadResource",
+            new Dictionary<string, object> { ["userId"] = UserAccount.IsExist ? UserAccount.Load().UserId : 0 }
+        );
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync("快取檔案損毀\n將進行清除快取，再次下載");
+        DeleteCacheAll();
+        await InnerLinkDefines.ResetGameAsync();
+    }
+
+    /// <summary>Empties the folder of downloaded files. The account and the settings lie outside it.</summary>
+    public static void DeleteCacheAll()
+    {
+        Directory.GetDirectories(Device.DataPath).ForEach(folder => Directory.Delete(folder, recursive: true));
+        Directory.GetFiles(Device.DataPath).ForEach(File.Delete);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Zarvo.Common;
+
+/// <summary>Draws the game with no more rows of pixels than the resolution option allows.</summary>
+static class ScreenResolutionController
+{
+    public const int NormalResolutionHeight = 1280;
+    public const int HighResolutionHeight = 1920;
+
+    static readonly Subject<(int X, int Y)> Changed = new();
+    static (int X, int Y)? _deviceResolution;
+
+    static ScreenResolutionController() => Runtime.Stopped += () => _deviceResolution = null;
+
+    /// <summary>The display's short side, then its long side; zeros when it is unknown.</summary>
+    public static (int X, int Y) DeviceResolution => _deviceResolution ??= GetDeviceResolution();
+    public static Observable<(int X, int Y)> OnUpdateDeviceResolution => Changed;
+
+    /// <summary>At the first start the option is chosen from the display's size.</summary>
+    public static void Initialize()
+    {
+        if (DeviceResolution == default)
+            return;
+        var options = OptionSaveData.Instance;
+        if (options.ResolutionTypeIndex == (int)QualityType.Undefined)
+        {
+            options.ResolutionTypeIndex = (int)(
+                DeviceResolution.Y >= HighResolutionHeight ? QualityType.High : QualityType.Normal
+            );
+            options.Save();
+        }
+        UpdateResolutionWithSaveData();
+        Changed.OnNext(DeviceResolution);
+    }
+
+    public static (int X, int Y) GetDeviceResolution() =>
+        Device.DisplayPixels is (> 0 and var width, > 0 and var height)
+            ? (Math.Min(width, height), Math.Max(width, height))
+            : default;
+
+    // TODO(ultimate): the second mode reads its own option, which starts as a copy of this one
+    public static void UpdateResolutionWithSaveData() =>
+        UpdateResolution((QualityType)OptionSaveData.Instance.ResolutionTypeIndex);
+
+    public static void UpdateResolution(QualityType type) =>
+        UpdateResolutionFromHeight(type == QualityType.High ? HighResolutionHeight : NormalResolutionHeight);
+
+    public static void UpdateResolutionFromHeight(int newHeight)
+    {
+        if (DeviceResolution != default)
+            Device.RenderHeight = newHeight;
+    }
+
+    public static void CheckUpdateDeviceResolution()
+    {
+        var current = GetDeviceResolution();
+        if (current == _deviceResolution)
+            return;
+        _deviceResolution = current;
+        UpdateResolutionWithSaveData();
+        Changed.OnNext(current);
+    }
+
+    public static void PrintDebugInfo() =>
+        Log.Info($"Display: {Device.DisplayPixels}, render height: {Device.RenderHeight}");
+}

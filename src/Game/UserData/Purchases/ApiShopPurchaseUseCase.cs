@@ -1,0 +1,32 @@
+using Zarvo.Common.MissionBoard;
+using Zarvo.Common.Quest;
+using Zarvo.UserData.Quest;
+
+namespace Api.Shop.Purchase;
+
+sealed class ApiShopPurchaseUseCase(
+    ISharedUserDataRepository shared,
+    ScenarioTriggerSignals story,
+    IMissionBoardClearDataRepository missions,
+    IQuestDataRepository quests,
+    IQuestClearDataRepository clearedQuests,
+    IUserRecoveryRepository pools
+) : IApiShopPurchaseUseCase
+{
+    public async Task ConnectAsync(uint shopItemId, PresentTargetType presentTargetType, uint presentTargetId)
+    {
+        var response = await new Request
+        {
+            ShopItemId = shopItemId,
+            TargetType = (uint)presentTargetType,
+            TargetId = presentTargetId,
+        }.ConnectAsync();
+        shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        story.NotifyScenariosOpened(response.OpenScenarioIds);
+        missions.AddClearData(response.MissionBoardClearData);
+        quests.Update(response.QuestClearData);
+        clearedQuests.AddClearData(response.QuestClearData);
+        // TODO(recovery): go through RecoveryUseCase.UpdateRecoveryData, which also redraws the gauges
+        pools.SetPoint(RecoveryType.Ticket, response.TicketPoint);
+    }
+}

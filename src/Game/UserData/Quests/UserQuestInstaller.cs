@@ -1,0 +1,16 @@
+using Zarvo.Common.MissionBingo;
+using Zarvo.Common.MissionBoard;
+using Zarvo.Common.Quest;
+
+namespace Zarvo.UserData.Quest;
+
+sealed class UserQuestInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IQuestDataRepository, QuestDataRepository>();
+        binder.Bind<IQuestClearDataRepository, QuestClearDataRepository>();
+        binder.Bind<IMissionBoardClearDataRepository, MissionBoardClearDataRepository>();
+        binder.Bind<IMissionBingoClearDataRepository, MissionBingoClearDataRepository>();
+    }
+}

@@ -1,0 +1,153 @@
+using Api.CastRanking;
+using Dorvel.Network;
+using Zarvo.CastRanking;
+using Zarvo.UserData.LocalCache;
+
+namespace Zarvo.Tests;
+
+public sealed class LoginTests : StoreTest
+{
+    [Fact]
+    public void FillsTheStores()
+    {
+        Login(
+            new()
+            {
+                UserData = new()
+                {
+                    UserName = "Mio",
+                    Yell = 7,
+                    FreeMedal = 40,
+                    PaidMedal = 60,
+                },
+                UserCards = [Card(10), Card(20, room: 2), Card(30, room: 5)],
+                CardWaitingRooms = [new() { CardWaitingRoomId = 1 }, new() { CardWaitingRoomId = 2, Level = 1 }],
+                UserItems = [new() { ItemMasterId = 1, Number = 3 }],
+                UserEventItems =
+                [
+                    new(),
+                    new()
+                    {
+                        PennantItem = new() { ItemMasterId = 2, Number = 1 },
+                    },
+                ],
+                UserSouvenirItems =
+                [
+                    new() { ItemMasterId = 8, RewardedTime = 30 },
+                    new() { ItemMasterId = 9, RewardedTime = 10 },
+                ],
+                UserCardStatusReports =
+                [
+                    new() { CardMasterId = 10, MaxEvolutionValue = 2 },
+                    new() { CardMasterId = 10, MaxEvolutionValue = 4 },
+                ],
+                TicketPoint = new()
+                {
+                    CurrentPoint = 3,
+                    MaxPoint = 10,
+                    RecoveryTime = Now,
+                },
+            }
+        );
+
+        Assert.Equal("Mio", Get<IUserDataRepository>().UserData.UserName);
+        Assert.Equal(100u, Get<GetItemCountUseCase>().Get(new Model.Item.ItemData(998, ItemType.FreeDia, 0)));
+        Assert.Equal([10ul], Get<IUserCardRepository>().GetAll().Select(card => card.UniqueId));
+        Assert.Equal(20ul, Get<IUserCardWaitingRoomRepository>().GetCardList(2).Single().UniqueId);
+        Assert.Equal([1u, 2u], Get<IUserItemRepository>().GetAll().Select(item => item.MasterId));
+        Assert.Equal([9u, 8u], Get<IUserSouvenirItemRepository>().GetAll().Select(item => item.MasterId));
+        Assert.Equal(4u, Get<IUserCardStatusReportRepository>().GetMaxEvolvedValue(10));
+        Assert.Equal(new(3, 10, Now), Get<IUserRecoveryRepository>().GetEntity(RecoveryType.Ticket));
+    }
+
+    [Fact]
+    public void DefaultUnitsHoldFiveDifferentCastsFromTheMainList()
+    {
+        Login(
+            new()
+            {
+                UserCards = [Card(10), Card(11), Card(20, room: 1), Card(30), Card(40), Card(50), Card(60), Card(70)],
+            }
+        );
+
+        var units = Get<IUserUnitRepository>().Units;
+        Assert.Equal(10, units.Count);
+        Assert.Equal(("團隊0", "團隊9"), (units[1].Name, units[10].Name));
+        Assert.All(units.Values, unit => Assert.Equal([10, 30, 40, 50, 60], unit.UserCardIds));
+    }
+
+    [Fact]
+    public void ASecondAccountInheritsNoUnlocks()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 5,
+                NeedUnlockMusicItemId = 1,
+                EndAt = TimeUtility.MaxTime,
+            }
+        );
+        UnlockMusicItemMaster.Supply(_ => 1, new UnlockMusicItemMaster { UnlockMusicId = 5 });
+        (bool, bool) Unlocks() =>
+            (
+                Get<IUserMusicRepository>().IsPlayable(5),
+                Get<IUserUnlockFeatureRepository>().IsUnlock(UnlockFeature.Jukebox)
+            );
+
+        Login(new() { UnlockMusicItemIds = [1], UnlockFeatureIds = [2] });
+        Assert.Equal((true, true), Unlocks());
+        Login(new());
+        Assert.Equal((false, false), Unlocks());
+    }
+
+    [Fact]
+    public void AFailedRefreshIsTriedAgainAndASuccessfulOneIsNot()
+    {
+        Login(new());
+        var api = new RankingApi();
+        var cache = Create<LocalCacheUseCase>(api);
+
+        Assert.True(cache.UpdateCastRankingAsync(5, 0).IsFaulted);
+        Assert.True(cache.UpdateCastRankingAsync(5, 0).IsCompletedSuccessfully);
+        Assert.True(cache.UpdateCastRankingAsync(5, 0).IsCompletedSuccessfully);
+
+        Assert.Equal([CastRankingRequest.WorldLatest, CastRankingRequest.WorldLatest], api.Asked);
+    }
+
+    [Theory]
+    [InlineData(typeof(Api.User.Login.Request), GameModeDefines.Normal, true)]
+    [InlineData(typeof(Api.Mypage.Request), GameModeDefines.Ultimate, false)]
+    [InlineData(typeof(Api.Purchase.List.Request), GameModeDefines.Normal, false)]
+    [InlineData(typeof(Api.Purchase.List.Request), GameModeDefines.Ultimate, true)]
+    public void TheLoginBonusFlagFollowsTheCallAndTheMode(Type call, GameModeDefines mode, bool isSkipped)
+    {
+        NetworkCommonRequestHandler.Initialize();
+        GameMode.SetGameMode(mode);
+        var request = (Dorvel.Network.Request)Activator.CreateInstance(call)!;
+
+        var header = Dorvel.Network.Request.OnCommonRequestSetting!(
+            request,
+            new CommonRequest { IsSkipLoginBonus = !isSkipped }
+        );
+
+        Assert.Equal(isSkipped, header.IsSkipLoginBonus);
+    }
+
+    /// <summary>Fails its first call.</summary>
+    sealed class RankingApi : IApiCastRankingUseCase
+    {
+        public List<CastRankingRequest> Asked { get; } = [];
+
+        public Task<(List<CastRankingEntity>? Rankings, List<CastRankingHistoryEntity>? Histories)> ConnectAsync(
+            CastRankingRequest[] requests,
+            bool needHistory
+        )
+        {
+            Asked.AddRange(requests);
+            return Asked.Count == 1
+                ? throw new IOException()
+                : Task.FromResult<(List<CastRankingEntity>?, List<CastRankingHistoryEntity>?)>(([], null));
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Model.Item;
+using Model.Reward;
+
+namespace Zarvo.Tests;
+
+public sealed class RewardTests : StoreTest
+{
+    [Theory]
+    [InlineData(ItemType.Yell)]
+    [InlineData(ItemType.ThanksPoint)]
+    [InlineData(ItemType.Tip)]
+    [InlineData(ItemType.SkillupStarPiece)]
+    [InlineData(ItemType.FreeDia)]
+    [InlineData(ItemType.GachaTicket)]
+    public void APackSetsTheCountAndALiveAddsWhatWasReceived(ItemType type)
+    {
+        var item = new RewardItem
+        {
+            ItemId = 3,
+            ItemType = (uint)type,
+            ItemNumber = 500,
+        };
+        var rewards = Get<RewardUseCase.Factory>().Create();
+
+        rewards.UpdateResult(new() { RewardItems = [item, item] });
+        rewards.AddResultForLiveResult(
+            new() { Rewards = [new() { RewardItem = item, IsReceived = true }, new() { RewardItem = item }] }
+        );
+
+        Assert.Equal(1000u, Get<GetItemCountUseCase>().Get(new ItemData(item)));
+    }
+
+    [Fact]
+    public void OnlyTheFirstCopyOfACardIsReportedAndStoriesHearOfEverything()
+    {
+        List<object> heard = [];
+        Get<ScenarioTriggerSignals>().OnCardObtained.Subscribe(card => heard.Add(card.UniqueId));
+        Get<ScenarioTriggerSignals>().OnTriggerChanged.Subscribe(trigger => heard.Add(trigger));
+
+        Get<RewardUseCase>()
+            .UpdateResult(
+                new()
+                {
+                    RewardCards =
+                    [
+                        new()
+                        {
+                            UserCardId = 1,
+                            CardMasterId = 10,
+                            EvolutionValue = 2,
+                        },
+                        new() { UserCardId = 2, CardMasterId = 10 },
+                    ],
+                    RewardSouvenirItems = [new() { ItemId = 4 }],
+                }
+            );
+
+        Assert.Equal(2, Get<IUserCardRepository>().GetAll().Count);
+        Assert.Equal(2u, Get<IUserCardStatusReportRepository>().GetMaxEvolvedValue(10));
+        Assert.Equal([1ul, 2ul, ScenarioTriggerType.HaveItem], heard);
+    }
+}

@@ -1,0 +1,66 @@
+using Zarvo.Live;
+using Zarvo.UserData.Gacha;
+using Zarvo.UserData.Live;
+
+namespace Zarvo.Tests;
+
+public sealed class SaveSlotTests : StoreTest
+{
+    [Fact]
+    public void DamagedSettingsFallBackToTheDefaultsAndGoodOnesAreKept()
+    {
+        Preferences.SetString(OptionSaveData.SaveDataKey, "damaged");
+        Assert.Equal(0.3f, OptionSaveData.Revert().MusicVolume);
+
+        OptionSaveData.Instance.MusicVolume = 0.9f;
+        OptionSaveData.Instance.Save();
+        Assert.Equal(0.9f, OptionSaveData.Revert().MusicVolume);
+    }
+
+    [Fact]
+    public void ADamagedResendCopyIsOverwrittenOrDiscarded()
+    {
+        var key = LiveResultRequestBreakSaveData.RequestData.SaveDataKey;
+        Preferences.SetString(key, "damaged");
+        LiveResultRequestBreakSaveData.Save(new());
+        Assert.NotNull(LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: true)?.ErrorHandler);
+
+        Preferences.SetString(key, "damaged");
+        Assert.Null(LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: true));
+        Assert.False(LiveResultRequestBreakSaveData.IsExist);
+    }
+
+    [Fact]
+    public void TheWipeTakesTheAccountsSlotsButNotAnUnsentResult()
+    {
+        var records = Get<IUserLiveRecordRepository>();
+        records.Record(new(1, [10, 20]));
+        UserGachaSaveDataHelper.Initialize(3);
+        LiveResultRequestBreakSaveData.Save(new());
+        Assert.Equal([10u, 20u], records.GetLastLivePlayedUnitCardIds(1) ?? []);
+        Assert.Equal(3u, UserGachaSaveDataHelper.GetFreeCostGachaExecCount());
+
+        SaveDataUtility.DeleteAllDeletableSaveData();
+
+        Assert.Null(records.GetLastLivePlayedUnitCardIds(1));
+        Assert.Equal(0u, UserGachaSaveDataHelper.GetFreeCostGachaExecCount());
+        Assert.True(LiveResultRequestBreakSaveData.IsExist);
+    }
+
+    [Fact]
+    public void KeyedAndSingleValuesSurviveAReload()
+    {
+        Keyed.Load()[4] = 7;
+        Assert.Equal(5, Single.Load().Value);
+        Single.Load().Value = 6;
+
+        Assert.Equal((7, 0, 6), (Keyed.Load()[4], Keyed.Load()[5], Single.Load().Value));
+    }
+
+    sealed class Keyed : DictionarySaveData<Keyed, uint, int>;
+
+    sealed class Single : SingleValueSaveData<Single, int>
+    {
+        protected override int Default => 5;
+    }
+}

@@ -1,0 +1,61 @@
+using Dorvel;
+using Model.Card;
+
+namespace Zarvo.Tests;
+
+/// <summary>The user-data scope over a small set of cards: card n belongs to cast n / 10.</summary>
+public abstract class StoreTest : IDisposable
+{
+    protected const long Now = 1_800_000_000;
+
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly Scope _scope;
+
+    protected StoreTest()
+    {
+        _host.Step();
+        Preferences.Open(null);
+        UnixTime.Now = Now;
+        _scope = Scope.Project.CreateChild(binder =>
+        {
+            binder.Install(new SharedUserDataInstaller());
+            binder.InstallAll<IUserDataInstaller>();
+        });
+        CardMaster.Supply(
+            row => row.ID,
+            Enumerable.Range(10, 70).Select(id => new CardMaster { ID = (uint)id, CastId = (uint)id / 10 })
+        );
+    }
+
+    public void Dispose()
+    {
+        MasterLoader.ClearSupplied();
+        Preferences.Open(null);
+        _host.Dispose();
+    }
+
+    protected T Get<T>() => _scope.Resolve<T>();
+
+    protected T Create<T>(params object[] arguments) => _scope.Create<T>(arguments);
+
+    protected static UserCard Card(uint id, uint room = 0) =>
+        new()
+        {
+            UserCardId = id,
+            CardMasterId = id,
+            CardWaitingRoomId = room,
+        };
+
+    protected void Login(Api.User.Login.Response response)
+    {
+        response.UserData ??= new();
+        Get<LoginUseCase>().Store(response);
+    }
+
+    protected T Await<T>(Task<T> task)
+    {
+        _host.Step();
+        Assert.True(task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+}

@@ -1,0 +1,46 @@
+using Api.CardWaitingRoom.Move;
+
+namespace Zarvo.Tests;
+
+public sealed class WaitingRoomTests : StoreTest
+{
+    /// <summary>The main list holds 10 (in a unit), 20 and 21. Room 1 holds 30 and has room for two; room 2 is locked.</summary>
+    [Theory]
+    [InlineData("20>1", true, "10 21|30 20|")]
+    [InlineData("20>1 21>1 30>0", true, "10 30|20 21|")]
+    [InlineData("99>1 30>1", true, "10 20 21|30|")]
+    [InlineData("20>1 21>1", false, "10 20 21|30|")]
+    [InlineData("20>2", false, "10 20 21|30|")]
+    [InlineData("30>0 10>1", false, "10 20 21|30|")]
+    public void ABatchMovesWholeOrNotAtAll(string moves, bool isMoved, string stores)
+    {
+        CardWaitingRoomLevelMaster.Supply(row => row.Level, new CardWaitingRoomLevelMaster { Level = 1, Capacity = 2 });
+        Login(
+            new()
+            {
+                UserData = new() { MaxCardNumber = 10 },
+                UserCards = [Card(10), Card(20), Card(21), Card(30, room: 1)],
+                UserUnits = [new() { UserCardId = [10] }],
+                CardWaitingRooms = [new() { CardWaitingRoomId = 1, Level = 1 }, new() { CardWaitingRoomId = 2 }],
+            }
+        );
+        var bridge = Create<CardRepositoryBridgeUseCase>(new WillingServer());
+        var batch = moves
+            .Split(' ')
+            .Select(move => (ulong.Parse(move[..2]), Enum.Parse<CardRepositoryType>(move[3..])));
+
+        Assert.Equal(isMoved, Await(bridge.TryMoveRepositoryAsync(batch)));
+        Assert.Equal(
+            stores,
+            Enum.GetValues<CardRepositoryType>()
+                .Select(store => bridge.GetCardList(store).Select(card => card.UniqueId).Join(" "))
+                .Join("|")
+        );
+    }
+
+    sealed class WillingServer : IApiCardWaitingRoomMoveUseCase
+    {
+        public Task<bool> ConnectAsync(IEnumerable<(ulong userCardId, uint cardWaitingRoomId)> dataList) =>
+            Task.FromResult(true);
+    }
+}
