@@ -76,6 +76,25 @@ public sealed class PictureTests
         WriteSheet("story-figures", [.. stacks], 9, 220);
     }
 
+    [Fact]
+    public void A_poster_fills_a_picture_of_any_size()
+    {
+        Action<Pen>[] posters =
+        [
+            pen => pen.Banner("一個長得放不進橫幅的活動名稱", "期間限定", Palette.Rose, p => p.Motif("medal")),
+            pen => pen.Tip("應援燈", "為演員加油", p => p.Motif("penlight")),
+            pen => pen.EventLogo("星夜祭", "STARLIGHT FESTIVAL", Palette.Sky),
+        ];
+        Texture[] pictures =
+        [
+            .. new[] { (900, 600), (720, 240) }.SelectMany(size =>
+                posters.Select(draw => PictureFiles.Paint(size.Item1, size.Item2, draw))
+            ),
+        ];
+        Assert.All(pictures, picture => Assert.Equal(1, picture.GetPixel(picture.Width / 2, picture.Height / 2).A));
+        WriteSheet("layouts", pictures, 3, 500);
+    }
+
     static Texture Stack(params Sprite?[] layers) =>
         Texture.Paint(
             StoryFigure.Width,

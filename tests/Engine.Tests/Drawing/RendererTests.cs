@@ -55,6 +55,18 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void ATrimmedSpriteKeepsItsPlaceThroughAnAtlas()
+    {
+        var sheet = Blocks("rg", "b#");
+        using var written = new Atlas(sheet, [new(sheet, "a", new(0, 0, 10, 20)) { Trim = new(10, 0, 20, 20) }]);
+        using var read = Atlas.Decode(written.Encode());
+        var image = _stage.Add(new Image { Sprite = read?.Find("a") });
+        Assert.Equal(".r.. .b.. .... ....", Picture());
+        image.FlipX = true;
+        Assert.Equal("..r. ..b. .... ....", Picture());
+    }
+
+    [Fact]
     public void ChildrenCoverTheirParentAndAreClippedAndBlended()
     {
         var parent = Child(_stage, new(-10, 10), new Shape { Color = Color.Red });

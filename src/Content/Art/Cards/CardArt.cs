@@ -30,10 +30,21 @@ sealed class CardArt(CardPicture picture)
         (Arm.Offering, Arm.Presenting, Face.Normal),
     ];
 
+    /// <summary>Each place is painted once for all the cards that are set in it.</summary>
+    static readonly Dictionary<Background, Lazy<Texture>> Scenes = Backgrounds.All.ToDictionary(
+        place => place,
+        place => new Lazy<Texture>(() => PictureFiles.Paint(Places.Width, Places.Height, pen => pen.Scene(place)))
+    );
+
     /// <summary>Differs between a cast's cards, and between the casts at one rarity.</summary>
     readonly int _variant = (int)((picture.Cast?.Id ?? 0) + picture.Rarity * 2 + (picture.IsAwakened ? 3 : 0));
 
     Color Color => picture.Cast?.Color ?? (picture.Rarity > 1 ? Violet : Mist);
+
+    /// <summary>A cool ground for a warm costume, and a warm one for a cool.</summary>
+    Color Contrast =>
+        Color.R > Color.B ? (_variant % 2 == 0 ? Sky : Violet).Dark(0.25f) : (_variant % 2 == 0 ? Rose : Amber);
+
     bool IsPortrait => picture.ResourceName == picture.Cast?.ImageId;
     int Side => _variant % 2 * 2 - 1;
 
@@ -57,9 +68,7 @@ sealed class CardArt(CardPicture picture)
         if (picture.Rarity < 4)
             return;
         using var _ = pen.At(0, 720);
-        pen.Scatter(_variant, picture.Rarity == 5 ? 18 : 8, Width, 600, DrawToken);
-
-        void DrawToken(int i) => this.DrawToken(pen, i);
+        pen.Scatter(_variant, picture.Rarity == 5 ? 18 : 8, Width, 600, i => DrawToken(pen, i));
     }
 
     public void DrawCutOut(Pen pen) => DrawSubject(pen, 450, 365, 1.05f, 0);
@@ -104,7 +113,7 @@ sealed class CardArt(CardPicture picture)
             return;
         }
         using (pen.At(-90 + Side * 80, -120 - _variant % 3 * 110))
-            pen.Scene(picture.Background);
+            pen.Picture(Scenes[picture.Background].Value);
         pen.Flood(
             picture.Rarity switch
             {
@@ -118,13 +127,8 @@ sealed class CardArt(CardPicture picture)
                     Color.Faint(0.95f),
                     Color.Dark(0.5f).Faint(0.9f)
                 ),
-                _ => Brush.Radial(
-                    x,
-                    y,
-                    900,
-                    Color.Dark(0.2f).Faint(0.95f),
-                    Color.Dark(0.7f).Faint(picture.Rarity == 5 ? 0.75f : 0.45f)
-                ),
+                4 => Brush.Radial(x, y, 900, Contrast.Dark(0.35f).Faint(0.95f), Ink.Faint(0.55f)),
+                _ => Brush.Radial(x, y, 900, Color.Dark(0.2f).Faint(0.95f), Contrast.Dark(0.7f).Faint(0.85f)),
             }
         );
         pen.Glow(x, y, 460, Color.Light(0.4f).Faint(0.5f));
@@ -184,7 +188,7 @@ sealed class CardArt(CardPicture picture)
                         -480,
                         -220,
                         picture.IsAwakened ? White.Faint(0.85f) : Color.Faint(0.7f),
-                        Color.Dark(0.4f).Faint(0.4f)
+                        Color.Dark(picture.IsAwakened ? 0 : 0.4f).Faint(0.5f)
                     ),
                     Brass,
                     4
@@ -205,8 +209,8 @@ sealed class CardArt(CardPicture picture)
             6,
             () =>
             {
-                using var _ = pen.At(190, -330, 0.44f);
-                pen.Crest(team, Color);
+                using var _ = pen.At(180, -330, 0.8f);
+                pen.Emblem(team, Color);
             }
         );
     }

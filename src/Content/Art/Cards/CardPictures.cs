@@ -9,7 +9,9 @@ namespace Zarvo.Content;
     "Art/Cards/",
     "Art/Scenes/Places.cs",
     "Art/Icons/Emblems.cs",
-    "Roster/Ca",
+    "Roster/Backgrounds.cs",
+    "Roster/Cards.cs",
+    "Roster/Casts.cs",
     "Roster/Costumes.cs",
     "Roster/Teams.cs"
 )]
@@ -65,8 +67,15 @@ sealed class CardPictures : IContentModule
     static void Add(ContentSet content, CardPicture picture)
     {
         var (art, name) = (new CardArt(picture), picture.ResourceName);
-        content.Draw($"Cards/card_image_{name}.jpg", Width, Height, art.Draw);
-        content.Draw($"CardsSmall/card_image_small_{name}.jpg", Width, Height, art.Draw, 400f / Width);
+        using var painted = PictureFiles.Paint(Width, Height, art.Draw);
+        content.Draw($"Cards/card_image_{name}.jpg", Width, Height, pen => pen.Picture(painted));
+        content.Draw(
+            $"CardsSmall/card_image_small_{name}.jpg",
+            Width,
+            Height,
+            pen => pen.Picture(painted),
+            400f / Width
+        );
         content.Draw($"CardCharacters/card_character_{name}.webp", Width, Height, art.DrawCutOut);
         content.Draw($"CardCharactersSmall/card_character_small_{name}.webp", Width, Height, art.DrawCutOut, 0.5f);
         content.Draw($"CardIcons/card_icon_{name}.jpg", 240, 360, art.DrawIcon);

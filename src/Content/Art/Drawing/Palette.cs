@@ -32,6 +32,10 @@ static class Palette
     /// <summary>Shadows lean to indigo, never to grey.</summary>
     public static Color Dark(this Color color, float amount) => color.Mix(Color.Hex(0x120F2A), amount);
 
+    /// <summary>A contour: darker than the colour, or a rim of light where that would vanish into the night.</summary>
+    public static Color Edge(this Color color) =>
+        color.R + color.G + color.B < 0.85f ? color.Mix(Mist, 0.3f) : color.Dark(0.55f);
+
     public static Color Light(this Color color, float amount) => color.Mix(White, amount);
 
     public static Color Faint(this Color color, float alpha) => color with { A = alpha };

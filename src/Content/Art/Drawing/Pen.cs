@@ -28,9 +28,8 @@ sealed class Pen(SKCanvas canvas, float width, float height)
         Stroke(path, edge, thickness);
     }
 
-    /// <summary>A flat colour edged with its own shadow.</summary>
-    public void Inked(string path, Color color, float thickness = 2.5f) =>
-        Shape(path, color, color.Dark(0.5f), thickness);
+    /// <summary>A flat colour with its contour.</summary>
+    public void Inked(string path, Color color, float thickness = 2.5f) => Shape(path, color, color.Edge(), thickness);
 
     /// <summary>Covers everything within the clip.</summary>
     public void Flood(Brush brush)
@@ -53,6 +52,10 @@ sealed class Pen(SKCanvas canvas, float width, float height)
 
     public void Glow(float x, float y, float r, Color color) =>
         Circle(x, y, r, Brush.Radial(x, y, r, color, color.Faint(color.A * 0.35f), color.Faint(0)));
+
+    /// <summary>Copies a finished picture to the origin.</summary>
+    public void Picture(Texture picture) =>
+        canvas.DrawImage(picture.Image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest));
 
     /// <summary>One bold line on the baseline <paramref name="y"/>, made smaller if it is wider than <paramref name="fit"/>.</summary>
     /// <param name="align">0 starts at x, 0.5 is centred on it, 1 ends there.</param>

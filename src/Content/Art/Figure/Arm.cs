@@ -7,7 +7,7 @@ enum Hand
     Relaxed,
     Open,
     Fist,
-    Pointing,
+
     Microphone,
     Flower,
 }
@@ -15,7 +15,7 @@ enum Hand
 /// <summary>How the arm on the viewer's right is held, in the figure's units.</summary>
 sealed record Arm(Vector2 Elbow, Vector2 Wrist, Hand Hand)
 {
-    static readonly Vector2 Shoulder = new(156, 252);
+    static readonly Vector2 Shoulder = new(150, 254);
 
     public static readonly Arm Rest = new(new(196, 530), new(204, 770), Hand.Relaxed);
     public static readonly Arm OnHip = new(new(282, 490), new(176, 650), Hand.Fist);
@@ -23,22 +23,27 @@ sealed record Arm(Vector2 Elbow, Vector2 Wrist, Hand Hand)
     public static readonly Arm Waving = new(new(258, 480), new(282, 262), Hand.Open);
     public static readonly Arm Offering = new(new(208, 520), new(312, 400), Hand.Open);
     public static readonly Arm Singing = new(new(218, 500), new(126, 318), Hand.Microphone);
-    public static readonly Arm Raised = new(new(300, 110), new(290, -100), Hand.Pointing);
+    public static readonly Arm Raised = new(new(300, 110), new(290, -100), Hand.Open);
     public static readonly Arm Cheering = new(new(262, 470), new(246, 258), Hand.Fist);
     public static readonly Arm Presenting = new(new(226, 510), new(170, 330), Hand.Flower);
 
     public void Draw(Pen pen, Outfit outfit, Head head)
     {
-        var (sleeve, edge) = (outfit.Sleeve, outfit.Sleeve.Dark(0.55f));
+        var (sleeve, edge) = (outfit.Sleeve, outfit.Sleeve.Edge());
         var cuff = outfit.Garment == Garment.Robe ? 50 : 29;
         var forearm = Wrist - Elbow;
         var upper = Outline.Capsule(Shoulder, 45, Elbow, 37);
         var lower = Outline.Capsule(Elbow, 37, Wrist - Vector2.Normalize(forearm) * cuff, cuff);
-        pen.Stroke(upper + lower, edge, 5);
-        pen.Fill(upper, Brush.Down(200, 560, sleeve.Light(0.1f), sleeve.Dark(0.08f)));
+        // No contour where the sleeve grows out of the shoulder.
+        using (pen.Clip("M162,-400H600V1000H-100V330H162Z"))
+            pen.Stroke(upper + lower, edge, 5);
+        var cloth = Brush.Down(200, 560, sleeve.Light(0.07f), sleeve.Dark(0.1f));
+        pen.Fill(upper, cloth);
+        if (Elbow.Y > Shoulder.Y)
+            pen.Fill("M124,196L162,209L166,230L130,230Z", sleeve.Light(0.07f));
         if (forearm.Y < 0 && Elbow.Y > Shoulder.Y)
             pen.Stroke(lower, edge, 4);
-        pen.Fill(lower, sleeve.Dark(0.06f));
+        pen.Fill(lower, cloth);
 
         using (pen.At(Wrist.X, Wrist.Y, 1, float.RadiansToDegrees(MathF.Atan2(forearm.X, -forearm.Y))))
         {
@@ -94,7 +99,7 @@ sealed record Arm(Vector2 Elbow, Vector2 Wrist, Hand Hand)
                 "M-18,-56L-19,-102",
                 "M-18,-22L-36,-62",
             ],
-            Hand.Pointing => ["M19,-52V-66", "M7,-58V-72", "M-6,-60V-74", "M-18,-56L-20,-122", "M-20,-22L-30,-50"],
+
             _ => ["M20,-50V-66", "M7,-56V-73", "M-6,-58V-76", "M-19,-54V-73", "M-20,-22L-30,-52"],
         };
         const string palm = "M-19,4L-26,-30L-25,-62H26L26,-30L19,4Z";

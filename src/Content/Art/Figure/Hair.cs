@@ -7,9 +7,10 @@ sealed class Hair(Look look, Color color)
 
     readonly record struct Lock(float X, float Y, float Width, float Bend = 0);
 
-    Color Edge => color.Dark(0.55f);
+    Color Edge => color.Edge();
     Brush Lit => Brush.Down(-160, 70, color.Light(0.12f), color, color.Dark(0.22f));
-    Brush Shaded => Brush.Down(-120, 420, color.Dark(0.2f), color.Dark(0.42f), color.Dark(0.15f));
+    Brush Shaded =>
+        Brush.Down(-120, 420, color.Dark(0.12f), color.Mix(Palette.Line, 0.3f).Dark(0.15f), color.Dark(0.08f));
 
     float Parting =>
         look.Fringe switch
@@ -207,7 +208,8 @@ sealed class Hair(Look look, Color color)
         }
 
         pen.Fill("M-110,-14C-136,-204 136,-204 110,-14Q90,-60 50,-74L0,-92L-50,-74Q-90,-60 -110,-14Z", Lit);
-        pen.Stroke("M-110,-14C-136,-204 136,-204 110,-14", Edge, 2.5f);
+        if (look.Cut is not (HairCut.Curls or HairCut.Spikes))
+            pen.Stroke("M-110,-14C-136,-204 136,-204 110,-14", Edge, 2.5f);
         foreach (var strand in Locks)
             pen.Shape(PathOf(strand), Lit, Brush.Down(Crown, -20, Edge.Faint(0.1f), Edge), 2);
         for (var i = -4; i <= 4; i++)

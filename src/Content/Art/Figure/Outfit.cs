@@ -34,7 +34,7 @@ sealed record Outfit(Garment Garment, Neckwear Neckwear, Color Cloth, Color Acce
 
     public bool HasEpaulettes => Garment == Garment.Uniform || Cape is not null;
     public bool IsCasual => Garment is Garment.Hoodie or Garment.Cardigan or Garment.Sweater;
-    public Color Sleeve => Garment == Garment.Waistcoat ? Ivory.Dark(0.06f) : Cloth.Dark(0.1f);
+    public Color Sleeve => Garment == Garment.Waistcoat ? Ivory : Cloth;
 
     public static Outfit Of(Cast cast, Costume costume, bool isAwakened = false)
     {

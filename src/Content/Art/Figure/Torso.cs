@@ -9,7 +9,7 @@ sealed class Torso(Outfit outfit)
         "M-48,158L-160,208Q-184,300 -152,420Q-126,560 -134,640L-150,800Q0,836 150,800L134,640Q126,560 152,420Q184,300 160,208L48,158L0,204Z";
 
     Color Cloth => outfit.Cloth;
-    Color Edge => Cloth.Dark(0.6f);
+    Color Edge => Cloth.Edge();
     Brush Lit => Brush.Down(160, 900, Cloth.Light(0.08f), Cloth, Cloth.Dark(0.22f));
 
     public void DrawBack(Pen pen)
@@ -141,11 +141,11 @@ sealed class Torso(Outfit outfit)
         if (outfit.Cape is not null)
         {
             pen.Shape("M-150,214L-112,196Q0,470 138,600L134,664Q-30,520 -150,214Z", outfit.Accent, Brass);
-            pen.Fill(Outline.Burst(104, 340, 40, 22, 8), Brush.Metal(Brass, 300, 380));
-            pen.Shape(Outline.Circle(104, 340, 14), outfit.Accent, Ivory);
+            pen.Fill(Outline.Burst(74, 340, 36, 20, 8), Brush.Metal(Brass, 300, 380));
+            pen.Shape(Outline.Circle(74, 340, 13), outfit.Accent, Ivory);
         }
         else if (outfit.Garment is Garment.Blazer or Garment.Tailcoat)
-            pen.Star(122, 366, 22, outfit.Accent);
+            pen.Star(90, 410, 19, outfit.Accent);
         DrawNeckwear(pen);
     }
 
@@ -188,12 +188,12 @@ sealed class Torso(Outfit outfit)
     static void Shirt(Pen pen)
     {
         pen.Shape(
-            "M-48,158L-160,208Q-184,300 -150,420L-124,690H124L150,420Q184,300 160,208L48,158L0,204Z",
+            "M-48,158L-160,208Q-184,300 -150,420L-124,644H124L150,420Q184,300 160,208L48,158L0,204Z",
             Ivory,
             Mist,
             2
         );
-        pen.Stroke("M0,210V680", Mist.Faint(0.6f), 2);
+        pen.Stroke("M0,210V640", Mist.Faint(0.6f), 2);
         pen.Mirrored(() => pen.Shape("M0,202L42,142L60,172L34,234Z", White, Mist, 2));
     }
 

@@ -79,7 +79,7 @@ sealed class IconPictures : IContentModule
         pen.Stroke(tile, Brass.Faint(0.8f), 3);
         pen.Motif(name, color);
         if (label is not null)
-            pen.Text(label, 80, 78, 36, Ivory, align: 1, fit: 156, edge: Night);
+            pen.Text(label, -80, -48, 34, Ivory, align: 0, fit: 156, edge: Night);
     }
 
     static void DrawAlone(Pen pen, string name, Color? color)

@@ -15,7 +15,7 @@ static class SkillSigns
     public static (string Path, Color Color) Of(AppealSkillIconType type) =>
         type switch
         {
-            AppealSkillIconType.Bomb => (Outline.Circle(-4, 8, 21) + "M8,-10L16,-20M24,-32v6M32,-20h-6", Rose),
+            AppealSkillIconType.Bomb => (Outline.Burst(0, 0, 34, 18, 8), Rose),
             AppealSkillIconType.FeverLong => ("M0,-32Q6,-12 20,0Q30,28 0,30Q-30,28 -20,-4L-10,6Q-14,-16 0,-32Z", Rose),
             AppealSkillIconType.MultiHit => ("M-30,-20L-14,0L-30,20M-8,-20L8,0L-8,20M14,-20L30,0L14,20", Amber),
             AppealSkillIconType.PositionAuto => ("M26,-12A28,28 0 1 0 26,12M28,-28V-11H12M-7,-10L10,0L-7,10Z", Teal),

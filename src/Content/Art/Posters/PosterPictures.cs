@@ -3,7 +3,16 @@ using static Zarvo.Content.Palette;
 namespace Zarvo.Content;
 
 /// <summary>The title, the banners, and what carries a team's or a cast's name.</summary>
-[Cached("Art/", "Roster/Casts.cs", "Roster/Teams.cs", "Roster/Songs.cs")]
+[Cached(
+    "Art/Drawing/",
+    "Art/Figure/",
+    "Art/Scenes/",
+    "Art/Posters/",
+    "Art/Icons/Emblems.cs",
+    "Roster/Casts.cs",
+    "Roster/Teams.cs",
+    "Roster/Songs.cs"
+)]
 sealed class PosterPictures : IContentModule
 {
     public void Build(ContentSet content)

@@ -44,7 +44,8 @@ static class Posters
         pen.Flood(Brush.Across(0, w, color.Dark(0.82f), color.Dark(0.4f)));
         pen.Rays(x, h / 2, color.Faint(0.2f));
         pen.Glow(x, h / 2, unit * 0.8f, color.Light(0.4f).Faint(0.7f));
-        pen.Sparkles(title.Length, 16, w, h, unit / 18);
+        using (pen.At(w - unit * 1.36f, 0))
+            pen.Sparkles(title.Length, 12, unit * 1.36f, h, unit / 18);
         using (pen.At(x, h / 2, unit / 190))
             subject(pen);
         var (left, room) = (unit * 0.16f, w - unit * 1.5f);

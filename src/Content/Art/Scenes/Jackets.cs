@@ -117,7 +117,8 @@ static class Jackets
         pen.Scatter(11, 26, Size, 520, i => Comet(Festive[i % 5]), turn: 0);
         using (pen.At(330, 330, 5))
             Comet(Brass);
-        pen.Skyline(6, Size, 640, 220, Night, 0.5f);
+        pen.Skyline(6, Size, 580, 170, Night, 0.5f);
+        pen.Box(0, 579, Size, 141, Night);
 
         void Comet(Color color)
         {
