@@ -18,7 +18,15 @@ sealed class CastLevels : IContentModule
 
         foreach (var song in Songs.All)
         {
-            content.Add(new CastProficiencyListMaster { LiveMusicId = song.Id, MusicId = song.Id, OpenAt = Dates.Opening, EndAt = Dates.Forever });
+            content.Add(
+                new CastProficiencyListMaster
+                {
+                    LiveMusicId = song.Id,
+                    MusicId = song.Id,
+                    OpenAt = Dates.Opening,
+                    EndAt = Dates.Forever,
+                }
+            );
             content.Add(Start(CastMaster.InvalidId, song, 1));
             content.AddRange(Casts.Of(song.Team).Select(cast => Start(cast.Id, song, OwnSongProficiency)));
         }
