@@ -5,6 +5,11 @@ namespace Engine;
 /// <summary>Draws the scenes. Nodes that do not change allocate nothing, and what is out of sight is skipped.</summary>
 public static class Renderer
 {
+    static readonly Subject<Unit> PreCapture = new();
+
+    /// <summary>The whole screen is about to be captured: passing overlays step out of the picture.</summary>
+    public static Observable<Unit> OnPreCapture => PreCapture;
+
     /// <summary>The bounds of a graphic that may draw anywhere.</summary>
     public static readonly SKRect Everywhere = new(-1e5f, -1e5f, 1e5f, 1e5f);
 

@@ -23,6 +23,26 @@ static class ScreenPages
         SceneManager.LoadSceneAsync<LiveMusicSelectPresenter>().Forget();
     }
 
+    [GalleryPage("shop-widgets")]
+    static Node ShopWidgets()
+    {
+        var (banners, item) = (New<ShopHeaderBannerView>(), New<ItemHeader>());
+        banners.InitializeAsync(["Banner/team_1", "Banner/team_2"]).Forget();
+        item.InitializeAsync(ItemMaster.GetList().First().Id).Forget();
+        ResidentScenes.Current.Resolve<IUserDataRepository>().UserData.Level = 12;
+        var links = Button(ButtonType.Default, "連結").Named("Links");
+        links.OnClick.Subscribe(_ => InnerLinkManager.Instance.ShowDebugPopupAsync().Forget());
+        return Stack(
+            Backdrop(Palette.Amber),
+            Page(
+                banners,
+                Row(Gap.L, item, New<FavoriteScenarioHeader>().Configure(header => header.UpdateView(3)), New<ShopFeatureView>().Configure(view => view.Initialize(ShopFeatureView.Setting.Recommend)), New<CastIconAndNameItem>().Configure(cast => cast.Initialize(1))),
+                New<BonusDescriptionPanelView>().Configure(panel => panel.Initialize(new(2030, 1, 1))),
+                links
+            )
+        );
+    }
+
     sealed class LiveMusicSelectPresenter : ScenePresenterBase
     {
         readonly Button _decide = Button(ButtonType.Decision, "決定").Named("Decide");

@@ -18,9 +18,6 @@ sealed class DownloadingIcon : View
     /// <summary>Shows downloads as calls.</summary>
     public bool InTutorial { get; set; }
 
-    /// <summary>Keeps the indicator out of a screen capture. The next activity brings it back.</summary>
-    public void Dismiss() => (_connectingFrame, _loadingFrame, Active) = (0, 0, false);
-
     protected override Node Build() =>
         Column(Gap.S, _connecting, _downloading, _loading)
             .AlignItems(Align.End)
@@ -38,6 +35,7 @@ sealed class DownloadingIcon : View
         Watch(downloads, frames => _downloadingFrame = frames);
         Watch(Dorvel.Network.Request.IsConnecting, frames => _connectingFrame = frames);
         Watch(SceneManager.IsLoading, frames => _loadingFrame = frames);
+        Renderer.OnPreCapture.Subscribe(_ => (_connectingFrame, _loadingFrame, Active) = (0, 0, false)).AddTo(this);
     }
 
     protected override void OnLateUpdate()

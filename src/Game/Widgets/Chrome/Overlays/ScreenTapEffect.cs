@@ -51,6 +51,8 @@ sealed class ScreenTapEffect : View
 
     protected override Node Build() => Stack(_trail, _sparks).Lifted(CanvasSortOrder.TapEffect);
 
+    protected override void OnCreated() => Renderer.OnPreCapture.Subscribe(_ => Clear()).AddTo(this);
+
     protected override void OnUpdate()
     {
         if (!_isOn || Input.Pointers is not [{ IsDown: true } touch, ..])
