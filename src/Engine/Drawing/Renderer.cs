@@ -26,6 +26,7 @@ public static class Renderer
     /// <summary>A picture of the screen as it would be drawn now.</summary>
     public static Texture Capture(float pixelsPerUnit = 1)
     {
+        PreCapture.OnNext(Unit.Default);
         Scenes.Root.RebuildLayout();
         return Capture(
             Display.Size,

@@ -27,7 +27,7 @@ static class ScreenPages
     static Node ShopWidgets()
     {
         var (banners, item) = (New<ShopHeaderBannerView>(), New<ItemHeader>());
-        banners.InitializeAsync(["Banner/team_1", "Banner/team_2"]).Forget();
+        banners.InitializeAsync(["Banner/team_k", "Banner/team_w"]).Forget();
         item.InitializeAsync(ItemMaster.GetList().First().Id).Forget();
         ResidentScenes.Current.Resolve<IUserDataRepository>().UserData.Level = 12;
         var links = Button(ButtonType.Default, "連結").Named("Links");
@@ -36,7 +36,13 @@ static class ScreenPages
             Backdrop(Palette.Amber),
             Page(
                 banners,
-                Row(Gap.L, item, New<FavoriteScenarioHeader>().Configure(header => header.UpdateView(3)), New<ShopFeatureView>().Configure(view => view.Initialize(ShopFeatureView.Setting.Recommend)), New<CastIconAndNameItem>().Configure(cast => cast.Initialize(1))),
+                Row(
+                    Gap.L,
+                    item,
+                    New<FavoriteScenarioHeader>().Configure(header => header.UpdateView(3)),
+                    New<ShopFeatureView>().Configure(view => view.Initialize(ShopFeatureView.Setting.Recommend)),
+                    New<CastIconAndNameItem>().Configure(cast => cast.Initialize(1))
+                ),
                 New<BonusDescriptionPanelView>().Configure(panel => panel.Initialize(new(2030, 1, 1))),
                 links
             )
