@@ -32,7 +32,7 @@ static class ServerSteps
         journey.Server.Start();
         using var request = new HttpRequestMessage(
             HttpMethod.Post,
-            new Uri(journey.Server.Address, $"control/{command}")
+            new Uri(journey.Server.Address, $"/control/{command}")
         );
         using var response = Http.Send(request);
         if (!response.IsSuccessStatusCode)

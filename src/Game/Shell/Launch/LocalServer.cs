@@ -25,7 +25,8 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     /// <summary>Receives the lines of its standard error, where it reports only faults.</summary>
     public Action<string> Errors { get; init; } = Console.Error.WriteLine;
 
-    public Uri Address { get; } = new($"http://127.0.0.1:{port}/");
+    /// <summary>The base of every call.</summary>
+    public Uri Address { get; } = new($"http://127.0.0.1:{port}/api/");
 
     public static int FindFreePort()
     {

@@ -1,0 +1,35 @@
+using Dorvel.Network;
+using Zarvo.Tutorial;
+
+namespace Zarvo.Driver;
+
+static class AccountSteps
+{
+    /// <summary>Leaves an account that is past the tutorial on the device, without booting. 'restart' boots on it.</summary>
+    [Step("start account", NeedsServer = true)]
+    static void StartAccount(Player player)
+    {
+        GameApp.Prepare(player.Options);
+        var creation = CreatePastTutorialAsync();
+        player.Until(() => creation.IsCompleted, () => "The server has not created the account.");
+        creation.GetAwaiter().GetResult();
+    }
+
+    public static async Task CreatePastTutorialAsync()
+    {
+        await new Api.User.Connect.Request().ConnectAsync();
+        var created = await new Api.Debug.User.Create.Request { IsClearTutorial = true }.ConnectAsync();
+        new UserAccount
+        {
+            UserId = created.UserId,
+            HmacKey = created.HmacKey,
+            UserOpenId = created.UserOpenId,
+            Uuid = created.Uuid,
+        }.Save();
+        await new Api.Tutorial.Status.ApiTutorialStatusUseCase().ConnectAsync(
+            TutorialProgressSaveData.TutorialStatusFinish
+        );
+        if (!TutorialProgressSaveData.IsFinished())
+            throw new StepFailure("The new account is not past the tutorial.");
+    }
+}
