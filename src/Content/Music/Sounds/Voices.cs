@@ -29,13 +29,16 @@ sealed class Voices : IContentModule
 
     public static string CueOf(Cast cast, Line line) => $"{SheetOf(cast)}_{(int)line}";
 
+    /// <summary>Names both the sheet and its one cue.</summary>
+    public static string DuetOf(Cast cast, Cast partner) => $"dual_{cast.Id}_{partner.Id}";
+
     public void Build(ContentSet content)
     {
         foreach (var cast in Casts.All)
         {
             var bank = new AudioBankWriter();
             foreach (var line in Enum.GetValues<Line>())
-                bank.Add(CueOf(cast, line), AudioCategory.Voice, Say(cast, line));
+                bank.Add(CueOf(cast, line), AudioCategory.Voice, Encode(Say(cast, line)));
 
             // The settings let a cast speak before the first download is over.
             content.AddBuiltInSoundBank(SheetOf(cast), bank);
@@ -52,6 +55,12 @@ sealed class Voices : IContentModule
         foreach (var cast in Casts.Performers)
         {
             AddOnDemand(content, $"sabi_{cast.Id}", ("", Say(cast, Line.Rally)));
+            foreach (var partner in Casts.Performers.Where(other => other != cast && IsLeader(other)))
+                AddOnDemand(
+                    content,
+                    DuetOf(cast, partner),
+                    ("", Drums.Sum(Say(cast, Line.Rally), Say(partner, Line.Rally)))
+                );
             foreach (var echo in Casts.Performers.Where(other => other != cast))
                 AddOnDemand(
                     content,
@@ -62,11 +71,14 @@ sealed class Voices : IContentModule
         }
     }
 
-    static void AddOnDemand(ContentSet content, string sheet, params (string Suffix, byte[] Sound)[] cues)
+    /// <summary>Dual skills pair a cast with the leader of a team.</summary>
+    static bool IsLeader(Cast cast) => cast.Id == cast.Team.Id;
+
+    static void AddOnDemand(ContentSet content, string sheet, params (string Suffix, float[] Sound)[] cues)
     {
         var bank = new AudioBankWriter();
         foreach (var (suffix, sound) in cues)
-            bank.Add(sheet + suffix, AudioCategory.Voice, sound);
+            bank.Add(sheet + suffix, AudioCategory.Voice, Encode(sound));
         content.AddSoundBank("OnDemand/" + sheet, bank);
     }
 
@@ -96,7 +108,7 @@ sealed class Voices : IContentModule
             _ => (340, 780),
         };
 
-    static byte[] Say(Cast cast, Line line)
+    static float[] Say(Cast cast, Line line)
     {
         var (vowels, tune) = Syllables(line);
 
@@ -106,7 +118,7 @@ sealed class Voices : IContentModule
         var seconds = syllable * (tune.Length + 1);
         var (first, second, warmth) = (new Filter(), new Filter(), new Filter(500));
         var (pitch, phase, mouth) = (own + tune[0] - 1, 0f, Formants(vowels[0]));
-        var sound = Generate(
+        return Generate(
             seconds,
             time =>
             {
@@ -129,8 +141,11 @@ sealed class Voices : IContentModule
                 return (first.Pass(buzz).Band + 0.7f * second.Pass(buzz).Band + 0.4f * warmth.Pass(buzz).Low) * breath;
             }
         );
+    }
 
-        // Nothing of a voice lies in the upper half of the band.
+    /// <summary>At half the rate, as little of a voice lies in the upper half of the band.</summary>
+    static byte[] Encode(float[] sound)
+    {
         var samples = new Recording([sound]).WithLoudness(Level).Channels[0];
         return Wav.Encode([.. samples.Chunk(2).Select(pair => pair.Average())], Rate / 2);
     }

@@ -107,6 +107,8 @@ static class AppealSkills
                     SkillId = id,
                     TargetCastId = effects.Partner.Id,
                     TargetSkillId = id + DualIdOffset,
+                    VoiceSheetName = Music.Voices.DuetOf(cast, effects.Partner),
+                    VoiceCueNames = [Music.Voices.DuetOf(cast, effects.Partner)],
                 }
             );
         }

@@ -1,0 +1,186 @@
+using Zarvo.Content.Music;
+
+namespace Zarvo.Content;
+
+/// <summary>What can be played. A live has its song's id, and a stage has its chart's.</summary>
+sealed class LiveRows : IContentModule
+{
+    const uint TutorialLiveId = 99;
+    const uint TicketPoints = 10;
+    const int UnitSize = PlayTuning.UnitSize;
+    const float FavouredWeight = 1.2f;
+    const float OtherWeight = 0.9f;
+
+    public static uint TutorialStageId => StageIdOf(TutorialLiveId, ChartDifficulty.Normal);
+
+    static IEnumerable<ChartDifficulty> Difficulties => ChartStyle.FiveLanes.Select(style => style.Difficulty);
+
+    public static uint StageIdOf(uint liveId, ChartDifficulty difficulty) => liveId * 10 + (uint)difficulty;
+
+    public void Build(ContentSet content)
+    {
+        foreach (var song in Songs.All)
+        {
+            AddLive(content, song.Id, song.Id, song.ResourceName);
+            foreach (var difficulty in Difficulties)
+                AddStage(content, song.Id, song.Id, SongChart.Of(song, difficulty));
+            content.Add(StandardMembers(song));
+            content.Add(UltimateStage(SongChart.Of(song, ChartDifficulty.Ultimate)));
+        }
+        AddMedley(content);
+
+        var first = SongChart.Tutorial.Number.Song;
+        AddLive(content, TutorialLiveId, first.Id, first.ResourceName, isListed: false);
+        AddStage(content, TutorialLiveId, first.Id, SongChart.Tutorial);
+
+        content.AddRange(
+            Casts.All.Select(cast => new LiveCastMaster { Id = cast.Id, MusicGameColorCode = $"{cast.Rgb:X6}" })
+        );
+        content.AddRange(ChorusCutIns());
+    }
+
+    static void AddLive(ContentSet content, uint id, uint musicId, string jacket, bool isListed = true)
+    {
+        var cost = musicId == SongRows.MedleyId ? 2 * TicketPoints : TicketPoints;
+        content.Add(
+            new LiveMusicMaster
+            {
+                Id = id,
+                MusicId = musicId,
+                JacketResourceName = jacket,
+                PlayStartAt = Dates.Opening,
+                PlayTicketPointNums = [cost, 2 * cost, 3 * cost],
+                BasePlayTicketPointNum = cost,
+                RewardSlotMultiple = cost / TicketPoints,
+                IsDisplay = isListed,
+            }
+        );
+        content.Add(
+            new LiveMusicCostScheduleMaster
+            {
+                LiveMusicId = id,
+                PlayTicketPointStartAt = Dates.Opening,
+                PlayTicketPointEndAt = Dates.Forever,
+            }
+        );
+    }
+
+    static void AddStage(ContentSet content, uint liveId, uint musicId, SongChart chart)
+    {
+        var id = StageIdOf(liveId, chart.Difficulty);
+        var (vocal, dance, act) = WeightsOf(chart.Number.Song);
+
+        // A play is worth the same however many notes it is spread over, and a little more for each step of difficulty.
+        var perNote = (0.8f + 0.2f * (int)chart.Difficulty) * UnitSize / chart.NoteCount;
+        content.Add(
+            new LiveChartMaster
+            {
+                Id = id,
+                MusicId = musicId,
+                ChartAssetName = chart.AssetName,
+                Difficulty = (uint)chart.Difficulty,
+                Level = chart.Level,
+                NoteCount = chart.NoteCount,
+                VocalEffectBase = vocal,
+                DanceEffectBase = dance,
+                ActEffectBase = act,
+                VocalEffectValue = vocal * perNote,
+                DanceEffectValue = dance * perNote,
+                ActEffectValue = act * perNote,
+            }
+        );
+        content.Add(
+            new LiveStageMaster
+            {
+                Id = id,
+                LiveMusicId = liveId,
+                ChartId = id,
+                RewardGroupId = (uint)chart.Difficulty,
+                OpenAt = Dates.Opening,
+                EndAt = Dates.Forever,
+                AlwaysPlayable = chart.Difficulty != ChartDifficulty.Advanced,
+            }
+        );
+    }
+
+    static (float Vocal, float Dance, float Act) WeightsOf(Song song) =>
+        song.Team.Type switch
+        {
+            TeamType.B => (FavouredWeight, OtherWeight, OtherWeight),
+            TeamType.W => (OtherWeight, FavouredWeight, OtherWeight),
+            TeamType.P or TeamType.C => (OtherWeight, OtherWeight, FavouredWeight),
+            _ => (1, 1, 1),
+        };
+
+    /// <summary>Always the first song, then any other that is open to everybody.</summary>
+    static void AddMedley(ContentSet content)
+    {
+        var opener = Songs.All[0];
+        AddLive(content, SongRows.MedleyId, SongRows.MedleyId, SongRows.MedleyJacket);
+        foreach (var difficulty in Difficulties)
+            AddStage(content, SongRows.MedleyId, SongRows.MedleyId, SongChart.Of(opener, difficulty));
+        foreach (var song in Songs.All.Where(song => song != SongRows.Locked))
+            content.Add(
+                new MedleySelectMaster
+                {
+                    MusicId = SongRows.MedleyId,
+                    LiveMusicId = song.Id,
+                    FirstRate = song == opener ? 100u : 0,
+                    SecondRate = song == opener ? 0 : 25u,
+                }
+            );
+    }
+
+    /// <summary>The song's own team, flanked by two other leaders.</summary>
+    static LiveMusicStandardMemberMaster StandardMembers(Song song)
+    {
+        uint[] casts = [.. Casts.Performers.OrderBy(cast => cast.Team != song.Team).Select(cast => cast.Id)];
+        return new()
+        {
+            LiveMusicId = song.Id,
+            StartAt = Dates.Opening,
+            EndAt = Dates.Forever,
+            CastId1 = casts[0],
+            CastId2 = casts[1],
+            CastId3 = casts[2],
+            CastId4 = casts[3],
+            CastId5 = casts[4],
+        };
+    }
+
+    static UltimateLiveStageMaster UltimateStage(SongChart chart) =>
+        new()
+        {
+            Id = StageIdOf(chart.Number.Song.Id, chart.Difficulty),
+            MusicId = chart.Number.Song.Id,
+            JacketResourceName = chart.Number.Song.ResourceName,
+            OpenAt = Dates.Opening,
+            EndAt = Dates.Forever,
+            ChartAssetName = chart.AssetName,
+            Level = chart.Level,
+            NoteCount = chart.NoteCount,
+        };
+
+    /// <summary>In the theatre, a card of four stars or more takes a chorus when it stands as the centre or the singer.</summary>
+    static IEnumerable<ThirdAnivLiveSpecialEffectMaster> ChorusCutIns()
+    {
+        const uint CentreLane = 3;
+        const uint SingerLane = 4;
+        var id = 0u;
+        return from number in Repertoire.All
+            where number.Venue == MusicGame.LiveVenueType.NewKalvenne
+            from card in Cards.Collectible
+            where card.Rarity >= 4
+            from lane in new[] { CentreLane, SingerLane }
+            select new ThirdAnivLiveSpecialEffectMaster
+            {
+                Id = ++id,
+                LiveMusicId = number.Song.Id,
+                CardId = card.Id,
+                UnitPosition = lane,
+                IsChangeLiveLight = lane == CentreLane,
+                IsShowMainSabiCutIn = lane == CentreLane,
+                IsShowSingerSabiCutIn = lane == SingerLane,
+            };
+    }
+}
