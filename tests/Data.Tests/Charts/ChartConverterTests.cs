@@ -1,0 +1,68 @@
+using Zarvo.MusicGame;
+
+namespace Data.Tests;
+
+public sealed class ChartConverterTests
+{
+    const string Json = """
+        {
+          "difficulty": 3, "audioSource": "theme.full.wav", "unknown": 1,
+          "customProps": { "stageType": 1 },
+          "customTimeline": { "items": [
+            { "groupId": 1, "start": 10, "end": 12, "customProps": { "type": 5, "color": 2 } },
+            { "groupId": 5, "start": 1, "end": 2, "customProps": { "type": 1 } },
+            { "groupId": 5, "start": 2.4, "end": 3, "customProps": { "type": 1 } } ] },
+          "timeline": {
+            "lanes": [{ "templateName": "lane", "division": 8 }],
+            "otherObjects": [{ "type": 0, "value": 120 }, { "type": 2, "value": 9 }],
+            "measures": [
+              { "index": 0, "beat": { "numerator": 1, "denominator": 1 }, "customProps": { "colorType": "gradient", "color": "#000" } },
+              { "index": 1 },
+              { "index": 2, "beat": { "numerator": 3, "denominator": 4 }, "customProps": { "colorType": "monochrome", "color": "#f00" } },
+              { "index": 3 } ],
+            "noteLines": [{ "guid": "line", "head": "a", "tail": "b" }],
+            "notes": [
+              { "guid": "b", "type": "note4", "measureIndex": 3, "measurePosition": { "numerator": 1, "denominator": 2 },
+                "horizontalPosition": { "numerator": -3 }, "customProps": { "type": "end" } },
+              { "guid": "a", "type": "note4", "measureIndex": 1, "measurePosition": {}, "horizontalPosition": {}, "customProps": { "type": "start" } },
+              { "type": "auto", "measureIndex": 2, "measurePosition": {}, "horizontalPosition": {}, "customProps": { "targetNoteLine": "line" } },
+              { "type": "tempo", "measurePosition": {}, "horizontalPosition": {} } ]
+          }
+        }
+        """;
+
+    readonly ChartEntity _chart = ChartConverter.Convert(ChartJsonData.Parse(ChartJsonData.Parse(Json).ToJson()));
+
+    [Fact]
+    public void NotesFollowTheTempoAndTheLengthOfEachMeasure()
+    {
+        Assert.Equal(
+            ("theme", ChartDifficulty.Ultimate, true),
+            (_chart.AudioSource, _chart.Difficulty, _chart.IsUltimate)
+        );
+        Assert.Equal([4, 1.5f, 1994], _chart.BpmChanges.Select(segment => segment.Duration));
+        Assert.Equal(
+            [(NoteType.Start, 2, 3, 0), (NoteType.Auto, 4, 3, 0), (NoteType.End, 6.5, 3, 3)],
+            _chart.Notes.Select(note => (note.Type, Math.Round(note.JudgeTime, 4), note.CastIndex, note.LanePosition))
+        );
+    }
+
+    [Fact]
+    public void AnAwkwardTempoDoesNotDrift() =>
+        Assert.Equal(100 * 240 / 137.0, TempoMap.Build([(137, 0)], []).GetJudgeTime(100), 0.0001);
+
+    [Fact]
+    public void MeasureColoursBlendAndCarryOn() =>
+        Assert.Equal(
+            [(0, 0.5f), (0.5f, 1), (1, 1), (1, 1)],
+            _chart.Measures.Select(bar => (bar.BeginColor.R, bar.EndColor.R))
+        );
+
+    [Fact]
+    public void BlinksLeadTheBeatAndSteadyLightsFade()
+    {
+        var lights = _chart.LightTimeline!;
+        Assert.Equal(9.9375f, Assert.Single(lights[1].Clips).Start, 0.001f);
+        Assert.Equal([0.7, 1, 2, 2.2, 2.4, 3], lights[5].Clips.Select(clip => Math.Round(clip.Start, 3)).Order());
+    }
+}

@@ -1,0 +1,71 @@
+using Zarvo.Live;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Driver;
+
+static class LiveSteps
+{
+    const double LongestSong = 600;
+
+    static MusicGameState? _lastPlayed;
+
+    /// <summary>
+    /// Plays the running song on the keys, that many milliseconds late. Given a second of the chart, it stops there
+    /// with the keys as they are.
+    /// </summary>
+    [Step("play")]
+    static void Play(Player player, float offsetMs, float untilSecond = float.PositiveInfinity)
+    {
+        player.Until(() => RunningField() is not null, () => "no live is playing.");
+        var field = RunningField()!;
+        var state = _lastPlayed = field.Scope.Resolve<MusicGameState>();
+        var keys = new KeyboardPlayer(field.Scope, offsetMs / 1000);
+        player.Until(PlayFrame, () => "the song has not ended.", LongestSong);
+        if (state.Ended || !field.IsAlive)
+            keys.Release();
+
+        bool PlayFrame()
+        {
+            if (state.Ended || !field.IsAlive || state.CurrentTime >= untilSecond)
+                return true;
+            keys.Feed(player.Host.FrameSeconds ?? Device.TargetFrameSeconds);
+            return false;
+        }
+    }
+
+    /// <summary>Checks that every note of the song played last got this grade.</summary>
+    [Step("expect all")]
+    static void ExpectAll(Player player, JudgmentResultType grade)
+    {
+        var state = _lastPlayed ?? throw new StepFailure("No song has been played.");
+        if (state.JudgementResultCounter[grade] != state.ScoreNoteCount)
+            throw new StepFailure($"Of {state.ScoreNoteCount} notes:\n{state.JudgementResultCounter}");
+    }
+
+    /// <summary>Fixes the length of a frame, whatever rate the game asks for.</summary>
+    [Step("frame rate")]
+    static void FrameRate(Player player, int framesPerSecond) => player.Host.FrameSeconds = 1.0 / framesPerSecond;
+
+    /// <summary>In the showroom: plays every chart of the content on time, and checks that all is Perfect.</summary>
+    [Step("play every chart")]
+    static void PlayEveryChart(Player player)
+    {
+        var names = LiveChartMaster.GetList().Select(row => row.ChartAssetName).Where(name => name != "").Distinct();
+        foreach (var name in names.ToList())
+        {
+            var loading = Scope.Project.Resolve<Common.IChartUseCase>().LoadAsync(name);
+            player.Until(() => loading.IsCompleted, () => $"{name} did not load.");
+            var live = SampleLive.Open(SampleLive.SetupOf(loading.Result));
+            live.Manager.PlayAsync(LiveStartMode.Default).Forget();
+            Play(player, 0);
+            if (live.State.JudgementResultCounter[JudgmentResultType.Perfect] != live.State.ScoreNoteCount)
+                throw new StepFailure($"{name} gave:\n{live.State.JudgementResultCounter}");
+            Scenes.Unload(live.Node.Scene!);
+        }
+    }
+
+    static PlayFieldView? RunningField() =>
+        Scenes
+            .FindAll<PlayFieldView>()
+            .FirstOrDefault(field => field.Scope.Resolve<MusicGameState>() is { Started: true, Ended: false });
+}

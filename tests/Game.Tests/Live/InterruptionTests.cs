@@ -1,0 +1,194 @@
+using Zarvo.Driver;
+using Zarvo.Live;
+using Zarvo.MusicGame;
+using static Zarvo.MusicGame.JudgmentResultType;
+
+namespace Zarvo.Tests;
+
+public sealed class InterruptionTests : LiveTest
+{
+    const string Taps = "--o-o-o-o-o-o-o-o-o-o-o-o-o-o-o";
+
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(4.2f)]
+    public void PausingRewindsAndJudgesNothingTwice(float pauseAt)
+    {
+        Start(Song(Taps));
+        Play(until: pauseAt);
+        Live.Manager.Pause();
+        Host.Advance(2);
+        var (judged, earliest) = (Counter.Total, pauseAt);
+
+        var resuming = Live.Manager.ResumeAsync(() => Frame.Delay(1));
+        while (!resuming.IsCompleted)
+        {
+            Assert.Equal(judged, Counter.Total);
+            if (State.CurrentTime < pauseAt - 0.1f)
+            {
+                Input.FeedKey(Key.D, isDown: true);
+                Input.FeedKey(Key.D, isDown: false);
+            }
+            Host.Step();
+            earliest = Math.Min(earliest, State.CurrentTime);
+        }
+        Assert.Equal(pauseAt - 3, earliest, 0.05f);
+        Assert.Equal(pauseAt, State.CurrentTime, 0.06f);
+
+        Play();
+        Assert.Equal((15, 15), (Counter[Perfect], Counter.Total));
+    }
+
+    [Fact]
+    public void ACrashedLiveResumesWithItsScoreComboAndSkills()
+    {
+        var song = SampleLive.SetupOf(SampleChart.Of([Taps, "----------------[====]", "", "", ""], startTime: 2));
+        Start(song);
+        State.AppealSkillLogs.AddRange([new(1, 0, 1, 3, false), new(2, 0, 4, 6, false)]);
+        // The hold's end has been caught by now, but has not scored yet.
+        Play(until: 5.1f);
+        Live.Manager.SaveBreakData();
+        var gauge = State.SkillPoint;
+
+        var skills = new RecordingSkills();
+        Open(song with { Skills = skills });
+        Live.Manager.Simulate(MusicGameBreakSaveDataV2.Load());
+        Assert.Equal((11, gauge), (State.CurrentCombo.Value, State.SkillPoint));
+        Assert.Equal(["rearm 2"], skills.Calls);
+
+        Start(LiveStartMode.Resume);
+        Play();
+        Assert.Equal((17, 17_000), (State.MaxCombo.Value, State.Score.CurrentValue));
+    }
+
+    [Fact]
+    public void TheRecordIsKeptUpWhileTheSongPlays()
+    {
+        Start(Song(Taps, "", "", "", "", "", "", ""));
+        Play(until: 6);
+
+        var record = UltMusicGameBreakSaveData.Load();
+        Assert.Equal(5, record.CurrentTime, 0.05f);
+        Assert.Equal(record.CurrentCombo, record.JudgedNoteIndices.Count);
+    }
+
+    [Fact]
+    public void ResumingBetweenMedleySongsCountsTheFirstOnce()
+    {
+        var first = Song("--o") with { ChartCount = 2 };
+        Start(first);
+        Get<ScoreCalculator>().AddMusicEndMultiplier(2);
+        Play();
+        Live.Manager.SaveBreakData();
+
+        Open(first);
+        Get<ScoreCalculator>().AddMusicEndMultiplier(2);
+        Live.Manager.Simulate(MusicGameBreakSaveDataV2.Load());
+        Start(LiveStartMode.Resume);
+        Play();
+
+        var last = State;
+        Open(first with { ChartIndex = 1 });
+        Live.Manager.SetContinueState(last);
+        Start();
+        Play(0.075f);
+
+        var result = Live.Manager.GetResult();
+        Assert.Equal((2750, 2, 2), (result.CastScores.Sum(), result.JudgementCounts.Total, result.MaxCombo));
+        Assert.Equal([ComboMusicState.AllPerfect, ComboMusicState.FullCombo], result.ComboMusicStates);
+    }
+
+    [Fact]
+    public void AnAudioFailureInAResumedLiveKeepsTheRecord()
+    {
+        Start(Song(Taps));
+        Play(until: 5.2f);
+        var errors = 0;
+
+        Open(Song(Taps) with { AudioSource = "missing" });
+        Live.Manager.Animations.LiveMusicError = () => Task.FromResult(++errors);
+        Live.Manager.Simulate(MusicGameBreakSaveDataV2.Load());
+        Start(LiveStartMode.Resume);
+        Host.Step(5);
+
+        Assert.Equal((1, true, false), (errors, Playing.IsCompletedSuccessfully, State.Ended));
+        Assert.True(MusicGameBreakSaveDataV2.Load() is { Ended: false, CurrentTime: > 4.9f });
+    }
+
+    [Fact]
+    public void AFullGaugeFiresSkillsByItselfAndAPullFiresThemInAutoPlay()
+    {
+        var skills = new RecordingSkills();
+        Start(Song("--o-o") with { Skills = skills });
+        Play();
+        Assert.Equal("count 0", skills.Calls[0]);
+
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        Start(Song("--o-o----") with { Skills = skills = new() });
+        RunUpTo(1.2f);
+        var trigger = LaneCamera.ToScreen(0.2f);
+        Input.FeedPointerDown(0, trigger);
+        Host.Step();
+        Input.FeedPointerMove(0, trigger - new Vector2(0, 75));
+        Host.Step();
+        Assert.Empty(skills.Calls);
+        Input.FeedPointerMove(0, trigger - new Vector2(0, 150));
+        Host.Step();
+        Assert.Equal(["invoke 2"], skills.Calls);
+    }
+
+    sealed class RecordingSkills : IMusicGameSkills, ISkillLock
+    {
+        public List<string> Calls { get; } = [];
+        public ISkillLock Lock => this;
+        public bool IsEchoing => false;
+        public int LockedCastIndex => -1;
+        public bool IsGaugeStockSkillLocked => false;
+        public float HoldElapsedTime { get; set; }
+
+        public bool InvokeFromCount(int count) => Record($"count {count}");
+
+        public bool Invoke(int castIndex, bool noCostInvoke) => Record($"invoke {castIndex}");
+
+        public void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual) =>
+            Record($"rearm {castIndex}");
+
+        public Task InitializeAsync() => Task.CompletedTask;
+
+        public bool TryInvokeEnemyAppealSkill() => false;
+
+        public bool HasTrigger(int castIndex) => true;
+
+        public bool IsOneShotSkill(int castIndex) => false;
+
+        public float GetAdditionalCoolTime(LivePlayMode playMode) => 0;
+
+        public void UpdateTrigger() { }
+
+        public void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition) { }
+
+        public void StartSkillLockCoolTime(float seconds) { }
+
+        public void InvokeEnemySkillFromTime(uint enemyId, float startTime) { }
+
+        public void DisplayLuckyStar(int count) { }
+
+        public void SpawnMultiComboEffect(float x, uint addingCombo) { }
+
+        public void OnJudge() { }
+
+        public void TryLockSkill(int castIndex) { }
+
+        public void Unlock() { }
+
+        public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) { }
+
+        public void SetSkillTriggerPosition(int castIndex, bool isLocked) { }
+
+        bool Record(string call)
+        {
+            Calls.Add(call);
+            return true;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using Zarvo.Driver;
+using Zarvo.Live;
+using Zarvo.Live.Monitoring;
+using Zarvo.MusicGame;
+using static Zarvo.MusicGame.JudgmentResultType;
+
+namespace Zarvo.Tests;
+
+public sealed class JudgmentTests : LiveTest
+{
+    static readonly string[] Medley = ["--o-[===]-o", "---o-[-----", "--oooo--]-o", "-[=]--o-o--", "--o----[==]"];
+
+    [Theory]
+    [InlineData(30, 0, 0)]
+    [InlineData(60, 0, 0)]
+    [InlineData(144, 0, 0)]
+    [InlineData(30, 1.3f, 0.5f)]
+    [InlineData(60, 1.3f, -0.5f)]
+    public void PlayingOnTimeIsAllPerfect(int frameRate, float startTime, float latencySetting)
+    {
+        Host.FrameSeconds = 1.0 / frameRate;
+        new MusicGameOptionSaveDataV2 { Latency = latencySetting }.Save();
+        Start(SampleLive.SetupOf(SampleChart.Of(Medley, startTime)));
+        Play();
+
+        Assert.Equal((19, 19, 19), (State.ScoreNoteCount, Counter[Perfect], Counter.Total));
+        Assert.Equal(19, State.MaxCombo.Value);
+        Assert.Equal([ComboMusicState.AllPerfect], Live.Manager.GetResult().ComboMusicStates);
+    }
+
+    [Theory]
+    [InlineData(-30, Perfect, 1000)]
+    [InlineData(30, Perfect, 1000)]
+    [InlineData(-75, Great, 750)]
+    [InlineData(75, Great, 750)]
+    [InlineData(-125, Good, 500)]
+    [InlineData(125, Good, 500)]
+    [InlineData(-175, Pass, 0)]
+    [InlineData(175, Pass, 0)]
+    [InlineData(-300, Pass, 0)]
+    public void EachWindowGivesItsGrade(int offsetMs, JudgmentResultType grade, int score)
+    {
+        Start(Song("----o----o"));
+        Play(offsetMs / 1000f);
+
+        Assert.Equal((2, 2), (Counter[grade], Counter.Total));
+        Assert.Equal(2 * score, State.Score.CurrentValue);
+    }
+
+    /// <summary>On the keys, x is down, o is up, and ! is both within one frame.</summary>
+    [Theory]
+    [InlineData("--[====]--", "--x----o--", Perfect, Perfect)]
+    [InlineData("--[====]--", "--x-o-----", Perfect, Pass)]
+    [InlineData("--[====]--", "-----x---o", Pass, Perfect)]
+    [InlineData("--[====]--", "--!----!--", Perfect, Perfect)]
+    [InlineData("--o-o-----", "--x-----o-", Perfect, Pass)]
+    [InlineData("--o-o-----", "--x-r---o-", Perfect, Pass)]
+    [InlineData("--o-o-----", "--!-!-----", Perfect, Perfect)]
+    public void KeysTapAndHold(string chart, string keys, params JudgmentResultType[] grades)
+    {
+        Scope.Project.Resolve<MonitoringUseCase>().Initialize(isTarget: true);
+        Start(Song(chart));
+        foreach (var (step, mark) in keys.Index())
+        {
+            RunUpTo(step * SampleChart.StepSeconds);
+            if (mark is 'x' or '!' or 'r')
+                Input.FeedKey(Key.D, isDown: true, isRepeat: mark == 'r');
+            if (mark is 'o' or '!')
+                Input.FeedKey(Key.D, isDown: false);
+        }
+        RunToEnd();
+
+        var log = Get<MonitoringUseCase>().Logger!;
+        Assert.Equal(grades, log.JudgeLogs.Select(entry => entry.JudgeType));
+        Assert.Contains("\"JudgeLogs\":[{\"Time\":", log.ToString());
+    }
+
+    [Fact]
+    public void AFingerReachesTheNearerNeighbourButAKeyDoesNot()
+    {
+        Start(Song("", "--o---o---o"));
+        RunUpTo(0.5f);
+        Input.FeedKey(Key.D, isDown: true);
+        Input.FeedKey(Key.Space, isDown: true);
+        RunUpTo(1.5f);
+        Assert.Equal(1, Counter[Pass]);
+
+        Input.FeedPointerDown(0, LaneCamera.ToScreen(-0.35f));
+        RunUpTo(2.43f);
+        Assert.Equal(1, Counter[Perfect]);
+        Assert.Equal(1, State.CastTapCounts[3]);
+
+        // Sliding into the lane is a flick, whose Perfect window is wider.
+        Input.FeedPointerMove(0, LaneCamera.ToScreen(-0.2f));
+        RunToEnd();
+        Assert.Equal(2, Counter[Perfect]);
+    }
+
+    [Fact]
+    public void ATapInAFrameWhereTheSongStandsStillIsKept()
+    {
+        Start(Song("--o"));
+        RunUpTo(0.5f);
+        Host.FrameSeconds = 0;
+        Input.FeedKey(Key.D, isDown: true);
+        Host.Step(2);
+        Host.FrameSeconds = 1.0 / 60;
+        RunToEnd();
+
+        Assert.Equal(1, Counter[Perfect]);
+    }
+
+    [Fact]
+    public void AutoPlayNeedsNoKeys()
+    {
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        Start(Song(Medley));
+        RunToEnd();
+
+        Assert.Equal((19, 19), (Counter[Perfect], State.CastTapCounts.Sum()));
+    }
+
+    [Fact]
+    public void SkillsClearForceAndUpgradeNotesOnce()
+    {
+        Start(Song("--o---o---o"));
+        RunUpTo(0.5f);
+        ((StartNote)State.Notes[0]).Destroy();
+        Input.FeedKey(Key.D, isDown: true);
+        Input.FeedKey(Key.D, isDown: false);
+        State.Notes[1].SetForcePerfect();
+        RunUpTo(2);
+        Assert.Equal((2, 2), (Counter[Perfect], Counter.Total));
+
+        State.JudgeSupportMultipliers.Add(new JudgeSupport(0, 10, 2));
+        Play(0.075f);
+        Assert.Equal(1000 + 1000 + 1250, State.Score.CurrentValue);
+    }
+
+    [Fact]
+    public void EightLanesMirrorAndVeilTheirNotes()
+    {
+        new UltMusicGameOptionSaveData
+        {
+            EnableMirror = true,
+            EnableHidden = true,
+            EnableSudden = true,
+            HighSpeed = 8,
+        }.Save();
+        Start(Song("--o", "", "", "", "", "", "", ""));
+        Host.Step();
+
+        Assert.Equal([7], State.Notes[0].LaneIndices);
+        Assert.Equal(4 * (0.5f - State.CurrentTime), State.Notes[0].Z, 4);
+        Assert.Equal([0, 1, 0], new[] { 1f, 2.25f, 4 }.Select(Get<PlayFieldView>().Notes.VisibilityAt));
+    }
+
+    sealed record JudgeSupport(float StartTime, float EndTime, int UpgradeValue) : IJudgeSupport
+    {
+        public bool IsTarget(PlayCard card, JudgmentResult result) => true;
+    }
+}

@@ -1,0 +1,78 @@
+using Zarvo.Driver;
+using Zarvo.Live;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Tests;
+
+/// <summary>A live on the headless host, on an empty device.</summary>
+public abstract class LiveTest : IDisposable
+{
+    readonly DirectoryInfo _device = Directory.CreateTempSubdirectory("zarvo-live");
+
+    protected LiveTest()
+    {
+        Host.FrameSeconds = 1.0 / 60;
+        GameApp.Prepare(new(_device.FullName, new("http://127.0.0.1:1/")));
+        var (bank, silence) = (new AudioBankWriter(), Wav.Encode(new float[64], 44100));
+        foreach (var effect in Enum.GetNames<SE>())
+            bank.Add(effect, AudioCategory.SE, silence);
+        Audio.AddBank("SE", AudioBank.Read(bank.ToBytes()));
+    }
+
+    protected HeadlessHost Host { get; } = HeadlessHost.Start();
+    private protected SampleLive Live { get; private set; } = null!;
+    private protected MusicGameState State => Live.State;
+    private protected JudgmentResultCounter Counter => State.JudgementResultCounter;
+    protected Task<bool> Playing { get; private set; } = Task.FromResult(false);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        MasterLoader.ClearSupplied();
+        _device.Delete(recursive: true);
+    }
+
+    /// <summary>Five lanes, of which the first rows are given.</summary>
+    private protected static MusicGameSetup Song(params string[] rows) =>
+        SampleLive.SetupOf(SampleChart.Of([.. rows, .. Enumerable.Repeat("", Math.Max(0, 5 - rows.Length))]));
+
+    /// <summary>Ends any earlier live as a crash would.</summary>
+    private protected void Open(MusicGameSetup setup)
+    {
+        Host.Step();
+        if (Live?.Node.Scene is { } earlier)
+            Scenes.Unload(earlier);
+        SampleLive.SupplyContentFor(setup.Chart);
+        Live = SampleLive.Open(setup);
+    }
+
+    private protected void Start(LiveStartMode mode = LiveStartMode.Default) => Playing = Live.Manager.PlayAsync(mode);
+
+    private protected void Start(MusicGameSetup setup)
+    {
+        Open(setup);
+        Start();
+    }
+
+    protected T Get<T>() => Live.Scope.Resolve<T>();
+
+    protected void Play(float offsetSeconds = 0, float until = 1000)
+    {
+        var keys = new KeyboardPlayer(Live.Scope, offsetSeconds);
+        for (var frame = 0; !Playing.IsCompleted && State.CurrentTime < until; frame++)
+        {
+            Assert.True(frame < 100_000, "The song does not end.");
+            keys.Feed(Host.FrameSeconds!.Value);
+            Host.Step();
+        }
+    }
+
+    /// <summary>Runs until the next frame is the one at that second of the chart.</summary>
+    protected void RunUpTo(float second)
+    {
+        while (!Playing.IsCompleted && State.CurrentTime + 1.5 * Host.FrameSeconds < second)
+            Host.Step();
+    }
+
+    protected void RunToEnd() => RunUpTo(1000);
+}
