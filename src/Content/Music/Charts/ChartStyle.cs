@@ -6,7 +6,7 @@ namespace Zarvo.Content.Music;
 sealed record ChartStyle(ChartDifficulty Difficulty, double Gap, double RepeatGap)
 {
     public static readonly ChartStyle Normal = new(ChartDifficulty.Normal, Gap: 0.38, RepeatGap: 0.38);
-    public static readonly ChartStyle Hard = new(ChartDifficulty.Hard, Gap: 0.17, RepeatGap: 0.3)
+    public static readonly ChartStyle Hard = new(ChartDifficulty.Hard, Gap: 0.16, RepeatGap: 0.3)
     {
         Slides = true,
         BarsPerAccent = 2,

@@ -8,15 +8,15 @@ sealed class PlayTuning : IContentModule
     /// <summary>Skills can lift a cast above what rehearsals teach.</summary>
     const uint MaxSkillProficiency = CastLevels.MaxProficiency + 10;
 
-    /// <summary>For Pass, Good, Great, Perfect, Excellent and Amazing, which count from 1.</summary>
+    /// <summary>For Pass, Good, Great, Perfect, Excellent and Amazing. A clean play fills the gauge six times.</summary>
     static readonly (float Score, float SkillPoints)[] Grades =
     [
         (0, 0),
-        (0.5f, 1.5f),
-        (0.8f, 2.4f),
-        (1, 3),
-        (1.1f, 3),
-        (1.2f, 3),
+        (0.5f, 2),
+        (0.8f, 3.2f),
+        (1, 4),
+        (1.1f, 4),
+        (1.2f, 4),
     ];
 
     public void Build(ContentSet content)
