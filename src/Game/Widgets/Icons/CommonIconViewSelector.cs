@@ -105,5 +105,5 @@ sealed class BingoRouletteItemModel(uint masterId, uint number) : IItemModel
     public bool IsShowMaxItemNum => Type.IsShowMaxItemNum();
 
     public Task<Sprite> LoadIconSpriteAsync() =>
-        ZarvoAssetLoader.LoadSpriteAsync("ItemIcons/" + Master.RouletteIconResourceName);
+        Master.LoadIconSpriteAsync();
 }

@@ -21,7 +21,6 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/CastLiveScorePoint/{eventId}")]
     public static void ToCastLiveScorePoint(uint eventId) => NotAvailable.Show();
 
-    // TODO(jukebox): call UnlockFeatureUseCase.CheckAndShowAsync for the jukebox.
     [RequestMapping("MoveTo/Jukebox")]
-    public static void ToJukebox() => NotAvailable.Show();
+    public static void ToJukebox() => ToFeature(UnlockFeature.Jukebox);
 }

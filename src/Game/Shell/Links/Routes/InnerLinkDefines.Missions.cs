@@ -35,6 +35,12 @@ static partial class InnerLinkDefines
             NotAvailable.Show(); // TODO(mission): open MissionBingoPresenter for the bingo.
             return;
         }
+        await ReportBingoTermOverAsync();
+    }
+
+    /// <summary>Lets the player read the error first, since the reset closes every popup.</summary>
+    public static async Task ReportBingoTermOverAsync()
+    {
         Log.Error("已超過開催期間");
         await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.MissionBingoTermErrorText);
         await ResetGameAsync();

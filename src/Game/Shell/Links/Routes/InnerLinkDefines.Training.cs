@@ -21,7 +21,6 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/RehearsalChallenge")]
     public static void ToRehearsalChallenge() => NotAvailable.Show();
 
-    // TODO(lesson): call UnlockFeatureUseCase.CheckAndShowAsync for the lesson room.
     [RequestMapping("/MoveTo/Lesson")]
-    public static void ToLesson() => NotAvailable.Show();
+    public static void ToLesson() => ToFeature(UnlockFeature.LessonRoom);
 }

@@ -37,6 +37,9 @@ static partial class InnerLinkDefines
     // TODO(title): open TitlePresenter.
     public static void ToTitle() => NotAvailable.Show();
 
+    static void ToFeature(UnlockFeature feature) =>
+        ResidentScenes.UserData.Resolve<UnlockFeatureUseCase>().CheckAndShowAsync(feature).Forget();
+
     static void Open<T>(Func<T, Task>? initializer = null)
         where T : ModuleBase => SceneManager.LoadSceneAsync(initializer).Forget();
 }

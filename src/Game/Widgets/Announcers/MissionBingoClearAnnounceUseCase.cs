@@ -1,0 +1,75 @@
+using Dorvel.Popup;
+using Model.MissionBingo;
+
+namespace Zarvo.Common.MissionBingo;
+
+interface IMissionBingoClearDataRepository
+{
+    void AddPanelData(Panel[]? panels);
+    Panel[] DequeueAllClearAnnounceMissionPanelIds();
+}
+
+sealed class MissionBingoClearDataRepository : IMissionBingoClearDataRepository
+{
+    readonly List<Panel> _panels = [];
+
+    public void AddPanelData(Panel[]? panels) => _panels.AddRange(panels ?? []);
+
+    public Panel[] DequeueAllClearAnnounceMissionPanelIds()
+    {
+        var panels = _panels.Distinct().ToArray();
+        _panels.Clear();
+        return panels;
+    }
+}
+
+sealed class MissionBingoClearAnnounceUseCase(IMissionBingoClearDataRepository repository, PopupFactory<MissionBingoClearedPopup> popupFactory)
+{
+    /// <summary>Ends cancelled, and the caller's flow with it, if the player leaves for the bingo.</summary>
+    public async Task ShopPopupIfNeededAsync()
+    {
+        foreach (var panel in repository.DequeueAllClearAnnounceMissionPanelIds())
+        {
+            var now = TimeUtility.Now;
+            var popup = await popupFactory.CreateAsync();
+            if (!await popup.ShowAsync(panel))
+                continue;
+            await LeaveForBingoAsync(now);
+            return;
+        }
+    }
+
+    static async Task LeaveForBingoAsync(DateTime now)
+    {
+        if (MissionBingoTermMaster.GetList().FirstOrDefault(row => row.StartAt <= now && now <= row.EndAt) is { } term)
+        {
+            InnerLinkDefines.ToMissionBingo(term.MissionBingoId, term.TermId);
+            throw new OperationCanceledException();
+        }
+        await InnerLinkDefines.ReportBingoTermOverAsync();
+    }
+}
+
+sealed class MissionBingoClearedPopup : ZarvoPopupContentBase
+{
+    readonly Label _missionText = Paragraph(Font.Value).Centered();
+    readonly Label _musicName = Label(Font.Text).Centered().Tinted(Palette.Brass);
+
+    /// <returns>Whether the player wants to go to the bingo.</returns>
+    public Task<bool> ShowAsync(Panel data)
+    {
+        SetHeader(MessageDataType.MissionBingoClearedPopupHeaderText);
+        var missionId = MissionBingoPanelMaster.Get(data.PanelId).MissionId;
+        (_missionText.Text, var musicName) = MissionBingoTextUseCase.GetMissionDescription(missionId, data.IsAssisted, data.MusicId, data.CastId, data.TeamId);
+        _musicName.ShowOrHide(musicName);
+        return ShowYesOrNoPopupAsync(new(MessageDataType.MissionBingoClearedPopupButtonText, ButtonType.Decision), ButtonData.Close);
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            DialogText(MessageDataType.MissionBingoClearedPopupDescription),
+            Showcase(Icon(Glyph.Tiles, 96).Tinted(Palette.Brass).AlignSelf(Align.Center), _missionText, _musicName),
+            Paragraph(Font.Text, MessageDataType.MissionBingoClearedPopupAnnouncement).Centered(),
+            DialogNote(MessageDataType.MissionBingoClearedPopupAttention)
+        );
+}

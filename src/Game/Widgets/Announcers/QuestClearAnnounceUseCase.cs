@@ -1,0 +1,82 @@
+using Dorvel.Popup;
+using Model.Item;
+using Model.Quest;
+using Zarvo.Quest;
+using Zarvo.UserData.Quest;
+
+namespace Zarvo.Common.Quest;
+
+interface IQuestClearDataRepository
+{
+    void AddClearData(QuestDataPack? questDataPack);
+    QuestDataEntity[] DequeueClearQuestEntities(QuestGroupType type);
+}
+
+sealed class QuestClearDataRepository : IQuestClearDataRepository
+{
+    readonly List<QuestDataEntity> _cleared = [];
+
+    public void AddClearData(QuestDataPack? questDataPack)
+    {
+        QuestDataEntity[] quests = [.. questDataPack.ToDailyEntities(), .. questDataPack.ToWeeklyEntities(), .. questDataPack.ToSpecialEntities()];
+        _cleared.AddRange(quests.Where(quest => quest.IsClear));
+    }
+
+    public QuestDataEntity[] DequeueClearQuestEntities(QuestGroupType type)
+    {
+        var quests = _cleared.Where(quest => quest.QuestGroupType == type).ToArray();
+        _cleared.RemoveAll(quests.Contains);
+        return quests;
+    }
+}
+
+sealed class QuestClearAnnounceUseCase(IQuestClearDataRepository repository, PopupFactory<GetRewardPopupV2> popupFactory)
+{
+    const uint ChallengePointItemId = 4101;
+
+    /// <summary>This many special quests or more share one popup.</summary>
+    const int ManySpecialQuests = 3;
+
+    public async Task ShowAllQuestPopupAsync()
+    {
+        await ShowQuestClearPopupAsync(QuestGroupType.Daily);
+        await ShowQuestClearPopupAsync(QuestGroupType.Weekly);
+        await ShowQuestClearPopupAsync(QuestGroupType.Special);
+    }
+
+    public async Task ShowQuestClearPopupAsync(QuestGroupType type)
+    {
+        var (quests, group) = (repository.DequeueClearQuestEntities(type), GetQuestGroupName(type));
+        if (type == QuestGroupType.Special && quests.Length >= ManySpecialQuests)
+        {
+            await ShowAsync(group, quests.SelectMany(RewardsOf), MessageDataType.PopupQuestClearBody.Get(group), "");
+            return;
+        }
+        foreach (var quest in quests)
+        {
+            var description = MessageDataType.PopupQuestClearDescription.Get(group, quest.GetDescription());
+            await ShowAsync(group, RewardsOf(quest), MessageDataType.PopupGetReward, description);
+        }
+    }
+
+    static string GetQuestGroupName(QuestGroupType type) =>
+        type switch
+        {
+            QuestGroupType.Daily => MessageDataType.PopupQuestClearDaily,
+            QuestGroupType.Weekly => MessageDataType.PopupQuestClearWeekly,
+            QuestGroupType.Special => MessageDataType.PopupQuestClearSpecial,
+            _ => "",
+        };
+
+    static IEnumerable<ItemData> RewardsOf(QuestDataEntity quest)
+    {
+        var (item, points) = quest.IMaster.GetRewardData();
+        return [item, new(ChallengePointItemId, ItemType.ExchangeTicket, points)];
+    }
+
+    async Task ShowAsync(string group, IEnumerable<ItemData> items, string message, string description)
+    {
+        var popup = await popupFactory.CreateAsync();
+        await popup.ShowAsync(new(MessageDataType.PopupQuestClearHeader.Get(group), message, "", description, null, items));
+    }
+}

@@ -1,0 +1,55 @@
+using Dorvel.Popup;
+
+namespace Zarvo.Common;
+
+/// <summary>Opens a feature that is unlocked, and explains the conditions of one that is not.</summary>
+sealed class UnlockFeatureUseCase(PopupFactory<UnlockFeaturePopup> popupFactory, IUserUnlockFeatureRepository repository)
+{
+    public static void Open(UnlockFeature feature)
+    {
+        switch (feature)
+        {
+            case UnlockFeature.LessonRoom:
+                NotAvailable.Show(); // TODO(lesson): open ProficiencyUpPresenter at the lesson tab.
+                break;
+            case UnlockFeature.Jukebox:
+                NotAvailable.Show(); // TODO(jukebox): open JukeboxPresenter.
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(feature), EnumHelper.GetName(feature));
+        }
+    }
+
+    /// <returns>Whether the feature was unlocked already, so that no popup was needed.</returns>
+    public async Task<bool> CheckAndShowAsync(UnlockFeature feature)
+    {
+        var wasUnlocked = repository.IsUnlock(feature);
+        await OpenOrExplainAsync(feature);
+        return wasUnlocked;
+    }
+
+    /// <returns>Whether the feature's screen is opening, be it at once or from the popup.</returns>
+    public async Task<bool> OpenOrExplainAsync(UnlockFeature feature)
+    {
+        if (repository.IsUnlock(feature))
+        {
+            Open(feature);
+            return true;
+        }
+        var popup = await popupFactory.CreateAsync();
+        return await popup.ShowAsync(feature);
+    }
+
+    /// <returns>Whether any of the features' screens is opening.</returns>
+    public async Task<bool> CheckUpdatedConditionsAndShowAsync()
+    {
+        var isMoving = false;
+        foreach (var feature in repository.GetUpdatedUnlockFeatures().ToArray())
+            isMoving |= await OpenOrExplainAsync(feature);
+        return isMoving;
+    }
+
+    public bool IsUpdatedButLock(UnlockFeature feature) => repository.IsUpdated(feature) && !repository.IsUnlock(feature);
+
+    public sealed class Factory : Factory<UnlockFeatureUseCase>;
+}

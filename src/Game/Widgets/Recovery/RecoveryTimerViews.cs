@@ -1,0 +1,103 @@
+namespace Zarvo.Common;
+
+/// <summary>A pool's points with a gauge and the time until it is full. A tap opens the recovery.</summary>
+abstract class BaseRecoveryTimerView : View
+{
+    readonly GlyphShape _icon = Icon(Glyph.Ticket, 34);
+    readonly Label _countText = Label(Font.Value).Named("Points");
+    readonly Label _textTime = Label(Font.Small).Named("Time");
+    readonly Node _recoveryEffect = Glow(Palette.Lamp).Faded(0);
+    readonly CompositeDisposable _binding = [];
+    Button _button = null!;
+    PointRecoveryTimer _timer = new(0);
+    int _lastPoint;
+
+    [Inject]
+    RecoveryUseCase _recoveryUseCase = null!;
+
+    public int MaxPoint { get; set; }
+    public ReadOnlyReactiveProperty<int> CurrentPoint => _timer.CurrentPoint;
+    public Observable<Unit> OnSelect => _button.OnClick;
+
+    protected Color GaugeColor => _icon.Color;
+
+    public void Initialize(RecoveryType recoveryType, bool isLatest)
+    {
+        _binding.Clear();
+        var model = _recoveryUseCase.GetRecoveryModel(recoveryType, isLatest);
+        (_icon.Glyph, _icon.Color) = recoveryType == RecoveryType.Ticket ? (Glyph.Ticket, Palette.Rose) : (Glyph.Bolt, Palette.Teal);
+        (MaxPoint, _lastPoint) = ((int)model.MaxPoint, int.MaxValue);
+        _timer = new PointRecoveryTimer(model.GetRecoveryTargetTime()).AddTo(_binding);
+        UpdatePoint(model.ToEntity());
+        _timer.CurrentPoint.Subscribe(UpdateGauge).AddTo(_binding);
+        _timer.OnRemainTimeBySec.Subscribe(UpdateTime).AddTo(_binding);
+        model.OnUpdateRecovery.Subscribe(UpdatePoint).AddTo(_binding);
+        OnSelect.Subscribe(_ => _recoveryUseCase.RecoveryProcessAsync(recoveryType).Forget()).AddTo(_binding);
+    }
+
+    public void UpdatePoint(RecoveryEntity recoveryPoint) =>
+        _timer.UpdatePoint(recoveryPoint.MaxPoint, recoveryPoint.CurrentPoint, recoveryPoint.RecoveryTime);
+
+    public void UpdateGauge(int current)
+    {
+        OnUpdateGaugeBar(current);
+        _countText.Text = GetPointText(current);
+        if (_lastPoint < current)
+            _recoveryEffect.FadeTo(0, Motion.Enter * 2).From(1);
+        _lastPoint = current;
+    }
+
+    protected abstract Node BuildGauge();
+
+    protected abstract void OnUpdateGaugeBar(int current);
+
+    protected virtual string GetPointText(int current) =>
+        $"{(current > MaxPoint ? $"{current}".SetColor(Palette.Leaf) : current)}/{MaxPoint}";
+
+    protected override Node Build()
+    {
+        var bar = Row(Gap.S, BuildGauge().Grow(), Icon(Glyph.Plus, 26).Tinted(Palette.Brass));
+        var gauge = Column(4, Row(Gap.S, _icon, _textTime, Spacer(), _countText), bar).Justify(Align.Center);
+        return _button = Tappable(gauge.Behind(_recoveryEffect).MinSize(230, Metrics.Touch));
+    }
+
+    protected override void OnAttached() => _binding.AddTo(this);
+
+    void UpdateTime(int seconds) => _textTime.ShowOrHide(seconds < 1 ? null : $"{seconds / 3600:00}:{seconds % 3600 / 60:00}");
+}
+
+/// <summary>A block for each point. Points beyond the maximum light the blocks a second time, in brass.</summary>
+class BlockRecoveryTimerView : BaseRecoveryTimerView
+{
+    readonly Node _row = Row(3);
+    Shape[] _blocks = [];
+
+    protected override Node BuildGauge() => _row;
+
+    protected override void OnUpdateGaugeBar(int current)
+    {
+        if (_blocks.Length != MaxPoint)
+        {
+            _row.DestroyChildren();
+            _blocks = Repeat(MaxPoint, _ => _row.AddChild(Box(Palette.Line, Geometry.Rounded(3)).Height(14).Grow()));
+        }
+        foreach (var (index, block) in _blocks.Index())
+            block.Color = index < current - MaxPoint ? Palette.Brass : index < current ? GaugeColor : Palette.Line;
+    }
+}
+
+/// <summary>One bar. Points beyond the maximum fill it a second time, in brass.</summary>
+class FillAmountRecoveryTimerView : BaseRecoveryTimerView
+{
+    readonly Meter _gauge = Meter();
+    readonly Shape _overGauge = Box(Palette.Brass, Geometry.Pill).Hidden();
+
+    protected override Node BuildGauge() => _gauge.With(_overGauge);
+
+    protected override void OnUpdateGaugeBar(int current)
+    {
+        var ratio = MaxPoint == 0 ? 0 : (float)current / MaxPoint;
+        (_gauge.Value, _gauge.Color) = (ratio, GaugeColor);
+        (_overGauge.Active, _overGauge.Node.AnchorMax) = (ratio > 1, new(Math.Clamp(ratio - 1, 0, 1), 1));
+    }
+}

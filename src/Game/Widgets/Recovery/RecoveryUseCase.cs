@@ -1,0 +1,161 @@
+using Api.Recovery.RecoveryPoint.Dia;
+using Api.Recovery.RecoveryPoint.Item;
+using Dorvel.Popup;
+using Zarvo.Common.TicketRecovery;
+
+namespace Zarvo.Common;
+
+/// <summary>Reads the ticket and training points as of now, and refills them for items or diamonds.</summary>
+sealed class RecoveryUseCase(
+    IUserRecoveryRepository pools,
+    ISharedUserDataRepository shared,
+    IUserItemRepository items,
+    IApiRecoveryRecoveryPointDiaUseCase diaApi,
+    IApiRecoveryRecoveryPointItemUseCase itemApi,
+    PopupFactory<TicketRecoverySelectPopup> selectPopups,
+    PopupFactory<TicketRecoveryConfirmPopup> confirmPopups,
+    PopupFactory<ShortageMedalPopup> shortagePopups
+)
+{
+    // A model is kept and updated in place, because the gauges subscribe to it.
+    readonly Dictionary<RecoveryType, RecoveryModel> _recoveryDic = [];
+
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    public RecoveryModel GetRecoveryModel(RecoveryType type, bool isLatest)
+    {
+        if (!_recoveryDic.TryGetValue(type, out var model))
+            return _recoveryDic[type] = new(type, Stored(type));
+        if (isLatest)
+            model.UpdateRecoveryPoint(Stored(type), isOnNext: false);
+        return model;
+    }
+
+    public void UpdateRecoveryModel(RecoveryType type, RecoveryEntity entity, bool isOnNext) =>
+        GetRecoveryModel(type, isLatest: false).UpdateRecoveryPoint(entity, isOnNext);
+
+    public uint GetPointByTimeElapsed(RecoveryType type) => GetRecoveryModel(type, isLatest: true).GetPointByTimeElapsed();
+
+    public void UpdateRecoveryData(RecoveryType type, RecoveryEntity entity)
+    {
+        pools.SetEntity(type, entity);
+        UpdateRecoveryModel(type, entity, isOnNext: true);
+    }
+
+    public void UpdateRecoveryData(RecoveryResponseData response)
+    {
+        if (response.TicketPoint is { } ticket)
+            UpdateRecoveryData(RecoveryType.Ticket, RecoveryEntity.FromRecoveryPoint(ticket));
+        if (response.TrainingPoint is { } training)
+            UpdateRecoveryData(RecoveryType.Training, RecoveryEntity.FromRecoveryPoint(training));
+        // TODO(notifications): LocalNotificationUseCase.UpdateReserveNotification()
+        shared.UpdateMedals(response.FreeDia, response.PaidDia);
+        if (response.ItemData is { } left)
+            items.SetNumber(left.ItemId, left.ItemNumber);
+    }
+
+    /// <summary>Uses, without asking, the percentage item that expires first. False if none is held.</summary>
+    public async Task<bool> SilentItemRecoveryAsync(RecoveryType type, uint useCount)
+    {
+        var candidates =
+            from item in ItemMaster.GetList(isEnableOnly: true)
+            where item.TypeId == (uint)TicketRecoveryPopupModel.ItemTypeOf(type) && items.HasItem(item.Id, useCount)
+            let value = RecoveryItemValueMaster.GetOrDefault(item.Id)
+            let kind = type == RecoveryType.Ticket ? value?.TicketPointRecoveryType : value?.TrainingPointRecoveryType
+            where kind == (uint)ItemRecoveryPointType.PercentValue
+            orderby item.GetOrDefaultDeadlineMaster()?.DisableTime ?? DateTime.MaxValue
+            select new RecoveryCostItemData(new(item, items.GetNumber(item.Id)), value, (int)useCount);
+        if (candidates.FirstOrDefault() is not { } cost)
+            return false;
+        UpdateRecoveryData(await RequestRecoveryAsync(cost));
+        return true;
+    }
+
+    /// <returns>Whether a recovery was made.</returns>
+    public async Task<bool> RecoveryProcessAsync(RecoveryType type)
+    {
+        var offers = new TicketRecoveryPopupModel(type, shared, items);
+        var others = offers.CreateRecoveryOtherCostDataList();
+        var choice = await SelectAsync(offers.CreateRecoveryCostDataList(), others is [] ? null : () => SelectAsync(others, null));
+        return choice is not null && await SelectedItemRecoveryAsync(choice);
+
+        async Task<RecoveryCostItemData?> SelectAsync(RecoveryCostItemData[] list, Func<Task<RecoveryCostItemData?>>? more)
+        {
+            var popup = await selectPopups.CreateAsync();
+            return await popup.ShowAsync(type, list, more);
+        }
+    }
+
+    public async Task<bool> SelectedItemRecoveryAsync(RecoveryCostItemData cost)
+    {
+        if (!cost.CanRecovery && cost.UseItemType.IsDia())
+            await OfferPurchaseAsync(cost);
+        else if (!cost.IsEnable)
+            await Popups.ShowOkPopupAsync(MessageDataType.PopupError, IconType.Warning, MessageDataType.ItemUseLimitExpiredText);
+        else if (PassesCap(cost))
+            await InformAsync(MessageDataType.TicketRecoveryLimitRecoveryPopupHeader, MessageDataType.TicketRecoveryLimitRecoveryPopupText);
+        else if (await ShowRecoveryConfirmPopupAsync(cost))
+        {
+            await InformAsync(MessageDataType.PopupTicketSuccessRecoveryPopupHeader, SuccessText(cost));
+            return true;
+        }
+        return false;
+    }
+
+    public async Task<bool> ShowRecoveryConfirmPopupAsync(RecoveryCostItemData cost)
+    {
+        var popup = await confirmPopups.CreateAsync();
+        if (await popup.ShowAsync(cost) is not { } confirmed)
+            return false;
+        UpdateRecoveryData(await RequestRecoveryAsync(confirmed));
+        return true;
+    }
+
+    /// <summary>Only asks the server. The caller applies the answer.</summary>
+    public async Task<RecoveryResponseData> RequestRecoveryAsync(RecoveryCostItemData cost)
+    {
+        var kind = (uint)cost.ValueMaster.GetRequestRecoveryType();
+        if (cost.UseItemType.IsDia())
+        {
+            var bought = await diaApi.ConnectAsync((uint)cost.NeedValue, kind);
+            return new() { TicketPoint = bought.TicketPoint, TrainingPoint = bought.TrainingPoint, FreeDia = bought.FreeMedal, PaidDia = bought.PaidMedal };
+        }
+        var used = await itemApi.ConnectAsync(new(cost.ItemModel.MasterId, cost.UseItemType, (uint)cost.NeedValue), kind);
+        return new() { TicketPoint = used.TicketPoint, TrainingPoint = used.TrainingPoint, ItemData = used.ItemData, FreeDia = shared.SharedUserData.FreeMedal, PaidDia = shared.SharedUserData.PaidMedal };
+    }
+
+    static Task InformAsync(string title, string body) => Popups.ShowOkPopupAsync(title, IconType.Information, body);
+
+    static string SuccessText(RecoveryCostItemData cost) =>
+        cost.ValueMaster.GetRequestRecoveryType() switch
+        {
+            RequestRecoveryType.TicketPoint => MessageDataType.PopupSuccessRecoveryTicketText,
+            RequestRecoveryType.TrainingPoint => MessageDataType.PopupSuccessRecoveryTrainingText,
+            _ => MessageDataType.PopupSuccessRecoveryTicketAndTrainingText,
+        };
+
+    RecoveryEntity Stored(RecoveryType type) => pools.GetEntity(type) ?? new(0, 0, 0);
+
+    /// <summary>An item may take the training points over the cap, as long as they start below it.</summary>
+    bool PassesCap(RecoveryCostItemData cost)
+    {
+        var (cap, training) = (RecoveryOutlook.Cap, Stored(RecoveryType.Training).CurrentPoint);
+        var trainingAfter = After(RecoveryType.Training);
+        return After(RecoveryType.Ticket) > cap
+            || (cost.UseItemType.IsDia() ? trainingAfter > cap : training >= cap && trainingAfter > training);
+
+        long After(RecoveryType type) => (long)Stored(type).CurrentPoint + cost.GetValuePerUse(type, Stored(type).MaxPoint);
+    }
+
+    async Task OfferPurchaseAsync(RecoveryCostItemData cost)
+    {
+        var popup = await shortagePopups.CreateAsync();
+        if (await popup.ShowAsync((uint)cost.NeedValue, shared.SharedUserData.TotalMedal))
+            NotAvailable.Show(); // TODO(shop): start IPurchaseTryUseCase.TryPurchaseAsync without waiting for it.
+    }
+}
+
+sealed class RecoveryInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder) => binder.Bind<RecoveryUseCase>();
+}

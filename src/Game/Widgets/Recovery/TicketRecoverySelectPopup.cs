@@ -1,0 +1,76 @@
+namespace Zarvo.Common.TicketRecovery;
+
+/// <summary>Asks how to pay for a recovery.</summary>
+sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
+{
+    const float MaxScrollViewHeight = 850;
+
+    readonly Label _description = DialogText();
+    readonly Node _rows = Column(Gap.M);
+    readonly Button _otherItemButton = SmallButton("其他回復道具").Named("OtherItems");
+    readonly TaskCompletionSource _chosen = new();
+    RecoveryCostItemData? _choice;
+
+    /// <param name="otherItemPopup">Offers more choices over this popup, if there are any.</param>
+    /// <returns>Null if it was closed without a choice.</returns>
+    public async Task<RecoveryCostItemData?> ShowAsync(RecoveryType recoveryType, IEnumerable<RecoveryCostItemData> dataList, Func<Task<RecoveryCostItemData?>>? otherItemPopup = null)
+    {
+        SetHeader(MessageDataType.PopupTicketRecoveryPopupHeader.Get(recoveryType.GetName()));
+        _description.Text = MessageDataType.PopupTicketRecoveryPopupText.Get(recoveryType.GetName());
+        foreach (var data in dataList)
+        {
+            var row = _rows.AddChild(Add<TicketRecoveryItemView>());
+            row.Initialize(data, hideButton: false);
+            row.OnSelect.Subscribe(_ => Choose(data));
+        }
+        _otherItemButton.Active = otherItemPopup is not null;
+        if (otherItemPopup is not null)
+            _otherItemButton.OnClick.Subscribe(_ => ChooseAmongAsync(otherItemPopup).Forget());
+        AddCloseTask(_chosen.Task, OutsideId);
+        await ShowOkPopupAsync();
+        return _choice;
+    }
+
+    protected override Node Build() =>
+        DialogBody(_description, ScrollIfTall(_rows).MaxHeight(MaxScrollViewHeight), _otherItemButton.AlignSelf(Align.Center));
+
+    async Task ChooseAmongAsync(Func<Task<RecoveryCostItemData?>> otherItems)
+    {
+        if (await otherItems() is { } choice)
+            Choose(choice);
+    }
+
+    void Choose(RecoveryCostItemData choice)
+    {
+        _choice = choice;
+        _chosen.TrySetResult();
+    }
+}
+
+sealed class TicketRecoveryItemView : View
+{
+    readonly ItemIconView _iconView = New<ItemIconView>().Size(128);
+    readonly Label _name = Label(Font.Value);
+    readonly Label _description = Paragraph(Font.Small);
+    readonly Label _useLimitTime = Label(Font.Small).Tinted(Palette.Rose);
+    readonly Label _possessionNum = Label(Font.Small).Centered();
+    readonly Button _button = SmallButton("使用");
+    Node _choiceArea = null!;
+
+    public Observable<Unit> OnSelect => _button.OnClick;
+
+    public void Initialize(RecoveryCostItemData data, bool hideButton)
+    {
+        var item = data.ItemModel;
+        _iconView.Initialize(item);
+        (_name.Text, _description.Text, _possessionNum.Text) = (item.Name, data.Description, $"持有 {item.Number:N0}");
+        _useLimitTime.ShowOrHide(item.Master.GetOrDefaultDeadlineMaster() is { } deadline ? ItemIconView.DeadlineText(deadline) : null);
+
+        // Too few diamonds can still be chosen, which leads to the offer to buy some.
+        var isShort = item.Number < data.NeedValue && !data.UseItemType.IsDia();
+        (_choiceArea.Active, _button.Interactable, Node.Opacity) = (!hideButton, !isShort, isShort ? 0.55f : 1);
+    }
+
+    protected override Node Build() =>
+        Panel().Row(Gap.L, _iconView, Column(4, _name, _description, _useLimitTime).Grow(), _choiceArea = Column(4, _button, _possessionNum));
+}

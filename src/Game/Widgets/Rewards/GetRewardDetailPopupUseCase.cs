@@ -1,0 +1,130 @@
+using Dorvel.Popup;
+using Model.Item;
+using static MessageDataType;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>Follows a receipt with a popup for each kind of item that needs explaining or offers a next step.</summary>
+sealed class GetRewardDetailPopupUseCase(
+    PopupFactory<GetRewardDetailPopup> popupFactory,
+    PopupFactory<GetSkillupStarPiecePopup> starPiecePopupFactory,
+    PopupFactory<GetRewardPopup> getRewardPopupFactory,
+    IUserDataRepository userDataRepository,
+    UnlockFeatureUseCase unlockFeature
+)
+{
+    const uint SouvenirTab = 2;
+
+    /// <summary>Stops as soon as the player is sent to another screen.</summary>
+    public async Task<Result> ShowGetRewardDetailPopupAsync(IEnumerable<ItemData> itemDatas)
+    {
+        var byType = itemDatas.ToLookup(item => (ItemType)item.ItemType);
+        var isRefresh = await ShowSkillupStarPieceAsync([.. byType[ItemType.SkillupStarPiece]]);
+        var isMove =
+            await ShowSouvenirItemPopupAsync(byType[ItemType.Souvenir], canMove: true)
+            || await ShowScenarioKeyPopupAsync(byType[ItemType.ScenarioKey])
+            || await ShowCampaignValentineGiftPopupAsync(byType[ItemType.CampaignValentineGift])
+            || await ShowJukeboxMusicPopupAsync([.. byType[ItemType.JukeboxBGM]]);
+        return new(isMove, isRefresh);
+    }
+
+    /// <returns>Whether the player went to the souvenir list.</returns>
+    public async Task<bool> ShowSouvenirItemPopupAsync(IEnumerable<ItemData>? itemDatas, bool canMove)
+    {
+        var souvenirs = itemDatas?.ToArray() ?? [];
+        return await ShowGroupAsync(ofCast: true, PopupGetSouvenirItemFooter)
+            || await ShowGroupAsync(ofCast: false, PopupGetNotCastSouvenirItemFooter);
+
+        async Task<bool> ShowGroupAsync(bool ofCast, string footer)
+        {
+            var items = Array.FindAll(souvenirs, item => SouvenirItemMaster.Get(item.ItemId).CastIds.Any(id => IsShownCast(id) == ofCast));
+            var buttonText = canMove ? PopupGotoMySouvenirItem.Get() : "";
+            if (items is [] || !await AskAsync(new(items, PopupGetSouvenirItemHeader, PopupGetSouvenirItemTop, PopupGetSouvenirItemBody, footer, buttonText)))
+                return false;
+            InnerLinkDefines.ToMyItem(SouvenirTab);
+            return true;
+        }
+    }
+
+    static bool IsShownCast(uint castId) => CastMaster.GetOrDefault(castId) is { IsEnableDisplay: true };
+
+    static IEnumerable<ItemData> SummedById(IEnumerable<ItemData> items) =>
+        items.GroupBy(item => item.ItemId).Select(same => new ItemData(same.Key, same.First().ItemType, Total(same)));
+
+    static uint Total(IEnumerable<ItemData> items) => (uint)items.Sum(item => item.ItemNumber);
+
+    /// <returns>Whether the pieces completed a star.</returns>
+    async Task<bool> ShowSkillupStarPieceAsync(ItemData[] pieces)
+    {
+        if (pieces is [])
+            return false;
+
+        // The count held is already that of after the receipt, and starts over at each star.
+        const uint perStar = SkillUpStarPiece.PiecesPerStar;
+        var (added, current) = (Total(pieces), userDataRepository.UserData.SkillupStarPiece);
+        var before = (current + perStar - added % perStar) % perStar;
+        var popup = await starPiecePopupFactory.CreateAsync();
+        if (!(await popup.ShowAsync(new(added, new(before), new(current)))).IsGetSkillUpStar)
+            return false;
+
+        var starPopup = await getRewardPopupFactory.CreateAsync();
+        var starCardId = GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId);
+        await starPopup.ShowAsync(ItemType.Card, starCardId, 1, PopupGachaReliefRewardTitle, PopupGachaReliefRewardMessage, "");
+        return true;
+    }
+
+    async Task<bool> ShowScenarioKeyPopupAsync(IEnumerable<ItemData> keys)
+    {
+        foreach (var key in SummedById(keys).OrderBy(key => key.ItemId))
+        {
+            var link = ItemUseLinkMaster.GetOrDefault(key.ItemId);
+            var top = PopupGetScenarioKeyTop.Get(key.GetDetailName());
+            var body = PopupGetScenarioKeyBody.Get(ScenarioKeyItemMaster.Get(key.ItemId).TargetStoryName);
+            var buttonText = link is null ? "" : PopupGetScenarioKeyButtonText.Get();
+            if (!await AskAsync(new([key], PopupGetScenarioKeyHeader, top, body, "", buttonText)))
+                continue;
+            InnerLinkManager.Instance.Eval(link?.Action);
+            return true;
+        }
+        return false;
+    }
+
+    async Task<bool> ShowCampaignValentineGiftPopupAsync(IEnumerable<ItemData> gifts)
+    {
+        foreach (var gift in SummedById(gifts))
+        {
+            var valentine = CampaignValentineMaster.GetList().FirstOrDefault(row => row.GiveItemId == gift.ItemId);
+            if (valentine is null || CampaignMaster.GetOrDefault(valentine.CampaignId) is not { } campaign)
+                continue;
+            if (!await AskAsync(new([gift], PopupGetCampaignValentineGiftHeader, PopupGetCampaignValentineGiftTop, PopupGetCampaignValentineGiftBody, PopupGetCampaignValentineGiftFooter, PopupGotoCampaignValentine)))
+                continue;
+            InnerLinkDefines.ToCampaign(campaign.Id);
+            return true;
+        }
+        return false;
+    }
+
+    async Task<bool> ShowJukeboxMusicPopupAsync(ItemData[] songs)
+    {
+        if (songs is [])
+            return false;
+        var wantsToUse = await AskAsync(new(songs, PopupGetJukeboxItemHeader, PopupGetJukeboxItemTop, PopupGetJukeboxItemBody, PopupGetJukeboxItemFooter, PopupGotoJukebox));
+        if (await unlockFeature.CheckUpdatedConditionsAndShowAsync())
+            return true;
+        return wantsToUse
+            && !unlockFeature.IsUpdatedButLock(UnlockFeature.Jukebox)
+            && await unlockFeature.OpenOrExplainAsync(UnlockFeature.Jukebox);
+    }
+
+    async Task<bool> AskAsync(GetRewardDetailPopup.ViewModel model)
+    {
+        var popup = await popupFactory.CreateAsync();
+        return await popup.ShowAsync(model);
+    }
+
+    /// <param name="IsMove">Another screen is opening, so the caller ends its flow.</param>
+    /// <param name="IsRefresh">A completed star has put its card into the present box.</param>
+    public readonly record struct Result(bool IsMove, bool IsRefresh);
+
+    public sealed class Factory : Factory<GetRewardDetailPopupUseCase>;
+}
