@@ -10,7 +10,7 @@ sealed class ApiShopPurchaseUseCase(
     IMissionBoardClearDataRepository missions,
     IQuestDataRepository quests,
     IQuestClearDataRepository clearedQuests,
-    IUserRecoveryRepository pools
+    RecoveryUseCase recovery
 ) : IApiShopPurchaseUseCase
 {
     public async Task ConnectAsync(uint shopItemId, PresentTargetType presentTargetType, uint presentTargetId)
@@ -26,7 +26,7 @@ sealed class ApiShopPurchaseUseCase(
         missions.AddClearData(response.MissionBoardClearData);
         quests.Update(response.QuestClearData);
         clearedQuests.AddClearData(response.QuestClearData);
-        // TODO(recovery): go through RecoveryUseCase.UpdateRecoveryData, which also redraws the gauges
-        pools.SetPoint(RecoveryType.Ticket, response.TicketPoint);
+        if (response.TicketPoint is { } ticket)
+            recovery.UpdateRecoveryData(RecoveryType.Ticket, RecoveryEntity.FromRecoveryPoint(ticket));
     }
 }

@@ -3,27 +3,10 @@ using Model.MissionBingo;
 
 namespace Zarvo.Common.MissionBingo;
 
-interface IMissionBingoClearDataRepository
-{
-    void AddPanelData(Panel[]? panels);
-    Panel[] DequeueAllClearAnnounceMissionPanelIds();
-}
-
-sealed class MissionBingoClearDataRepository : IMissionBingoClearDataRepository
-{
-    readonly List<Panel> _panels = [];
-
-    public void AddPanelData(Panel[]? panels) => _panels.AddRange(panels ?? []);
-
-    public Panel[] DequeueAllClearAnnounceMissionPanelIds()
-    {
-        var panels = _panels.Distinct().ToArray();
-        _panels.Clear();
-        return panels;
-    }
-}
-
-sealed class MissionBingoClearAnnounceUseCase(IMissionBingoClearDataRepository repository, PopupFactory<MissionBingoClearedPopup> popupFactory)
+sealed class MissionBingoClearAnnounceUseCase(
+    IMissionBingoClearDataRepository repository,
+    PopupFactory<MissionBingoClearedPopup> popupFactory
+)
 {
     /// <summary>Ends cancelled, and the caller's flow with it, if the player leaves for the bingo.</summary>
     public async Task ShopPopupIfNeededAsync()
@@ -60,9 +43,18 @@ sealed class MissionBingoClearedPopup : ZarvoPopupContentBase
     {
         SetHeader(MessageDataType.MissionBingoClearedPopupHeaderText);
         var missionId = MissionBingoPanelMaster.Get(data.PanelId).MissionId;
-        (_missionText.Text, var musicName) = MissionBingoTextUseCase.GetMissionDescription(missionId, data.IsAssisted, data.MusicId, data.CastId, data.TeamId);
+        (_missionText.Text, var musicName) = MissionBingoTextUseCase.GetMissionDescription(
+            missionId,
+            data.IsAssisted,
+            data.MusicId,
+            data.CastId,
+            data.TeamId
+        );
         _musicName.ShowOrHide(musicName);
-        return ShowYesOrNoPopupAsync(new(MessageDataType.MissionBingoClearedPopupButtonText, ButtonType.Decision), ButtonData.Close);
+        return ShowYesOrNoPopupAsync(
+            new(MessageDataType.MissionBingoClearedPopupButtonText, ButtonType.Decision),
+            ButtonData.Close
+        );
     }
 
     protected override Node Build() =>

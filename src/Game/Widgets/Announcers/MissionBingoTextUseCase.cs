@@ -3,17 +3,36 @@ namespace Zarvo.Common.MissionBingo;
 /// <summary>Fills in the texts of a bingo mission. After a comma, a text may have a second form for assisted panels.</summary>
 static class MissionBingoTextUseCase
 {
-    public static (string Text, string MusicName) GetMissionPanelDescription(uint missionId, bool isAssisted, uint musicId, uint castId, uint teamId) =>
-        GetDescription(mission => mission.PanelDescription, missionId, isAssisted, musicId, castId, teamId);
+    public static (string Text, string MusicName) GetMissionPanelDescription(
+        uint missionId,
+        bool isAssisted,
+        uint musicId,
+        uint castId,
+        uint teamId
+    ) => GetDescription(mission => mission.PanelDescription, missionId, isAssisted, musicId, castId, teamId);
 
-    public static (string Text, string MusicName) GetMissionDescription(uint missionId, bool isAssisted, uint musicId, uint castId, uint teamId) =>
-        GetDescription(mission => mission.Description, missionId, isAssisted, musicId, castId, teamId);
+    public static (string Text, string MusicName) GetMissionDescription(
+        uint missionId,
+        bool isAssisted,
+        uint musicId,
+        uint castId,
+        uint teamId
+    ) => GetDescription(mission => mission.Description, missionId, isAssisted, musicId, castId, teamId);
 
-    static (string, string) GetDescription(Func<MissionBingoMissionMaster, string> column, uint missionId, bool isAssisted, uint musicId, uint castId, uint teamId)
+    static (string, string) GetDescription(
+        Func<MissionBingoMissionMaster, string> column,
+        uint missionId,
+        bool isAssisted,
+        uint musicId,
+        uint castId,
+        uint teamId
+    )
     {
         var mission = MissionBingoMissionMaster.Get(missionId);
         var forms = column(mission).Split(',');
-        var (threshold, value) = isAssisted ? (mission.AssistClearThreshold, mission.AssistClearValue) : (mission.ClearThreshold, mission.ClearValue);
+        var (threshold, value) = isAssisted
+            ? (mission.AssistClearThreshold, mission.AssistClearValue)
+            : (mission.ClearThreshold, mission.ClearValue);
         var musicName = MusicMaster.GetOrDefault(musicId)?.Name ?? "";
         var text = forms[isAssisted && forms.Length > 1 ? 1 : 0]
             .Replace("{ClearValue}", value.ToStringWithComma())

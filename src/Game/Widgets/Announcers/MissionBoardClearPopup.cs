@@ -16,11 +16,18 @@ sealed class MissionBoardClearPopup : ZarvoPopupContentBase
     public async Task<bool> ShowAsync(MissionBoardClearPopupViewData data)
     {
         SetHeader(data.Header);
-        (_clearMission.Text, _descriptionTitle.Text, _clearText.Text) = (data.ClearMission, data.Description, data.ClearText);
+        (_clearMission.Text, _descriptionTitle.Text, _clearText.Text) = (
+            data.ClearMission,
+            data.Description,
+            data.ClearText
+        );
         _iconView.Initialize(data.Reward, isShowValue: true);
         _itemName.Text = data.Reward.GetDetailName();
         if (data.PopupType == MissionBoardClearPopupViewData.ViewType.NotMissionBoardScene)
-            return await ShowYesOrNoPopupAsync(new(MessageDataType.PopupGotoMissionBoard, ButtonType.Decision), ButtonData.Close);
+            return await ShowYesOrNoPopupAsync(
+                new(MessageDataType.PopupGotoMissionBoard, ButtonType.Decision),
+                ButtonData.Close
+            );
         await ShowOkPopupAsync();
         return false;
     }
@@ -56,7 +63,11 @@ sealed record MissionBoardClearPopupViewData(string Header, string ClearMission,
         );
         return type == ViewType.MissionBoardScene
             ? data
-            : data with { PopupType = type, ClearText = MessageDataType.MissionBoardClearAnnouncement.Get(boardName) };
+            : data with
+            {
+                PopupType = type,
+                ClearText = MessageDataType.MissionBoardClearAnnouncement.Get(boardName),
+            };
     }
 
     public static MissionBoardClearPopupViewData Of(MissionSheetMaster sheet) =>

@@ -1,36 +1,14 @@
 using Dorvel.Popup;
 using Model.Item;
-using Model.Quest;
 using Zarvo.Quest;
 using Zarvo.UserData.Quest;
 
 namespace Zarvo.Common.Quest;
 
-interface IQuestClearDataRepository
-{
-    void AddClearData(QuestDataPack? questDataPack);
-    QuestDataEntity[] DequeueClearQuestEntities(QuestGroupType type);
-}
-
-sealed class QuestClearDataRepository : IQuestClearDataRepository
-{
-    readonly List<QuestDataEntity> _cleared = [];
-
-    public void AddClearData(QuestDataPack? questDataPack)
-    {
-        QuestDataEntity[] quests = [.. questDataPack.ToDailyEntities(), .. questDataPack.ToWeeklyEntities(), .. questDataPack.ToSpecialEntities()];
-        _cleared.AddRange(quests.Where(quest => quest.IsClear));
-    }
-
-    public QuestDataEntity[] DequeueClearQuestEntities(QuestGroupType type)
-    {
-        var quests = _cleared.Where(quest => quest.QuestGroupType == type).ToArray();
-        _cleared.RemoveAll(quests.Contains);
-        return quests;
-    }
-}
-
-sealed class QuestClearAnnounceUseCase(IQuestClearDataRepository repository, PopupFactory<GetRewardPopupV2> popupFactory)
+sealed class QuestClearAnnounceUseCase(
+    IQuestClearDataRepository repository,
+    PopupFactory<GetRewardPopupV2> popupFactory
+)
 {
     const uint ChallengePointItemId = 4101;
 
@@ -77,6 +55,8 @@ sealed class QuestClearAnnounceUseCase(IQuestClearDataRepository repository, Pop
     async Task ShowAsync(string group, IEnumerable<ItemData> items, string message, string description)
     {
         var popup = await popupFactory.CreateAsync();
-        await popup.ShowAsync(new(MessageDataType.PopupQuestClearHeader.Get(group), message, "", description, null, items));
+        await popup.ShowAsync(
+            new(MessageDataType.PopupQuestClearHeader.Get(group), message, "", description, null, items)
+        );
     }
 }

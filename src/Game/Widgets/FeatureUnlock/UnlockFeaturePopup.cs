@@ -51,7 +51,9 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
             ButtonData use = new(MessageDataType.UnlockFeatureYesButton, ButtonType.Decision);
             await AddButtonAsync(use, true, () => UnlockFeatureUseCase.Open(feature));
         }
-        var body = isAllClear ? MessageDataType.UnlockFeaturePopupBodyAllClear : MessageDataType.UnlockFeaturePopupBodyDefault;
+        var body = isAllClear
+            ? MessageDataType.UnlockFeaturePopupBodyAllClear
+            : MessageDataType.UnlockFeaturePopupBodyDefault;
         _descriptionText.Text = body.Get(EnumHelper.GetName(feature));
         _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(master.PopupImageResource);
         _helpButton.Active = UnlockFeatureGuideMaster.GetOrDefault(master.GuideStartProgress) is not null;
@@ -95,5 +97,11 @@ sealed class UnlockFeatureItemView : View
     }
 
     protected override Node Build() =>
-        Panel().Row(Gap.L, _mark, Column(Gap.S, _conditionText, Row(Gap.M, _clearGauge.Grow(), _progress)).Grow(), _linkButton);
+        Panel()
+            .Row(
+                Gap.L,
+                _mark,
+                Column(Gap.S, _conditionText, Row(Gap.M, _clearGauge.Grow(), _progress)).Grow(),
+                _linkButton
+            );
 }

@@ -3,7 +3,10 @@ using Dorvel.Popup;
 namespace Zarvo.Common;
 
 /// <summary>Opens a feature that is unlocked, and explains the conditions of one that is not.</summary>
-sealed class UnlockFeatureUseCase(PopupFactory<UnlockFeaturePopup> popupFactory, IUserUnlockFeatureRepository repository)
+sealed class UnlockFeatureUseCase(
+    PopupFactory<UnlockFeaturePopup> popupFactory,
+    IUserUnlockFeatureRepository repository
+)
 {
     public static void Open(UnlockFeature feature)
     {
@@ -49,7 +52,8 @@ sealed class UnlockFeatureUseCase(PopupFactory<UnlockFeaturePopup> popupFactory,
         return isMoving;
     }
 
-    public bool IsUpdatedButLock(UnlockFeature feature) => repository.IsUpdated(feature) && !repository.IsUnlock(feature);
+    public bool IsUpdatedButLock(UnlockFeature feature) =>
+        repository.IsUpdated(feature) && !repository.IsUnlock(feature);
 
     public sealed class Factory : Factory<UnlockFeatureUseCase>;
 }

@@ -104,6 +104,5 @@ sealed class BingoRouletteItemModel(uint masterId, uint number) : IItemModel
     public ItemType Type => ItemType.Roulette;
     public bool IsShowMaxItemNum => Type.IsShowMaxItemNum();
 
-    public Task<Sprite> LoadIconSpriteAsync() =>
-        Master.LoadIconSpriteAsync();
+    public Task<Sprite> LoadIconSpriteAsync() => Master.LoadIconSpriteAsync();
 }

@@ -20,7 +20,9 @@ sealed class PointRecoveryTimer(int targetTimeSecond) : IDisposable
     {
         (_maxPoint, _lastPoint) = ((int)max, (int)point);
         _countingSince = Time.UnscaledElapsed - Math.Max(0, Dorvel.UnixTime.Now - lastUnixTime);
-        _ticker.Disposable = Observable.Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime).Subscribe(_ => Count());
+        _ticker.Disposable = Observable
+            .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
+            .Subscribe(_ => Count());
         Count();
     }
 

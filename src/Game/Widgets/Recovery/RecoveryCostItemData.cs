@@ -2,7 +2,12 @@ namespace Zarvo.Common.TicketRecovery;
 
 /// <summary>One way to pay for a recovery.</summary>
 /// <param name="itemModel">What is paid with, in the number that the player holds.</param>
-sealed class RecoveryCostItemData(ItemModel itemModel, RecoveryItemValueMaster valueMaster, int needValuePerOnce, string? description = null)
+sealed class RecoveryCostItemData(
+    ItemModel itemModel,
+    RecoveryItemValueMaster valueMaster,
+    int needValuePerOnce,
+    string? description = null
+)
 {
     public ItemModel ItemModel => itemModel;
 
@@ -28,7 +33,11 @@ sealed class RecoveryCostItemData(ItemModel itemModel, RecoveryItemValueMaster v
         var (standardItemId, priceKey, point) =
             recoveryType == RecoveryType.Ticket
                 ? (ItemMaster.TicketPointRecoveryItemId, CommonValueType.TicketRecoveryMedalCount, ItemType.TicketPoint)
-                : (ItemMaster.TrainingPointRecoveryItemId, CommonValueType.TrainingRecoveryMedalCount, ItemType.TrainingPoint);
+                : (
+                    ItemMaster.TrainingPointRecoveryItemId,
+                    CommonValueType.TrainingRecoveryMedalCount,
+                    ItemType.TrainingPoint
+                );
         var dia = new ItemModel(ItemMaster.Get(ItemMaster.FreeDiaItemId.Value), diaHaveCount);
         var price = GetCommonValue.GetInt(priceKey);
         var description = MessageDataType.PopupTicketUseRecoveryItemText.Get(dia.Name, price, point.GetName());
@@ -36,5 +45,7 @@ sealed class RecoveryCostItemData(ItemModel itemModel, RecoveryItemValueMaster v
     }
 
     public uint GetValuePerUse(RecoveryType type, uint maxPoint) =>
-        type == RecoveryType.Ticket ? valueMaster.GetTicketPointRecoveryValue(maxPoint) : valueMaster.GetTrainingPointRecoveryValue(maxPoint);
+        type == RecoveryType.Ticket
+            ? valueMaster.GetTicketPointRecoveryValue(maxPoint)
+            : valueMaster.GetTrainingPointRecoveryValue(maxPoint);
 }

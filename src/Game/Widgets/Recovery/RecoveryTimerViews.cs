@@ -25,7 +25,8 @@ abstract class BaseRecoveryTimerView : View
     {
         _binding.Clear();
         var model = _recoveryUseCase.GetRecoveryModel(recoveryType, isLatest);
-        (_icon.Glyph, _icon.Color) = recoveryType == RecoveryType.Ticket ? (Glyph.Ticket, Palette.Rose) : (Glyph.Bolt, Palette.Teal);
+        (_icon.Glyph, _icon.Color) =
+            recoveryType == RecoveryType.Ticket ? (Glyph.Ticket, Palette.Rose) : (Glyph.Bolt, Palette.Teal);
         (MaxPoint, _lastPoint) = ((int)model.MaxPoint, int.MaxValue);
         _timer = new PointRecoveryTimer(model.GetRecoveryTargetTime()).AddTo(_binding);
         UpdatePoint(model.ToEntity());
@@ -63,7 +64,8 @@ abstract class BaseRecoveryTimerView : View
 
     protected override void OnAttached() => _binding.AddTo(this);
 
-    void UpdateTime(int seconds) => _textTime.ShowOrHide(seconds < 1 ? null : $"{seconds / 3600:00}:{seconds % 3600 / 60:00}");
+    void UpdateTime(int seconds) =>
+        _textTime.ShowOrHide(seconds < 1 ? null : $"{seconds / 3600:00}:{seconds % 3600 / 60:00}");
 }
 
 /// <summary>A block for each point. Points beyond the maximum light the blocks a second time, in brass.</summary>
@@ -82,7 +84,10 @@ class BlockRecoveryTimerView : BaseRecoveryTimerView
             _blocks = Repeat(MaxPoint, _ => _row.AddChild(Box(Palette.Line, Geometry.Rounded(3)).Height(14).Grow()));
         }
         foreach (var (index, block) in _blocks.Index())
-            block.Color = index < current - MaxPoint ? Palette.Brass : index < current ? GaugeColor : Palette.Line;
+            block.Color =
+                index < current - MaxPoint ? Palette.Brass
+                : index < current ? GaugeColor
+                : Palette.Line;
     }
 }
 

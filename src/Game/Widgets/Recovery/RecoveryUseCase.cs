@@ -34,7 +34,8 @@ sealed class RecoveryUseCase(
     public void UpdateRecoveryModel(RecoveryType type, RecoveryEntity entity, bool isOnNext) =>
         GetRecoveryModel(type, isLatest: false).UpdateRecoveryPoint(entity, isOnNext);
 
-    public uint GetPointByTimeElapsed(RecoveryType type) => GetRecoveryModel(type, isLatest: true).GetPointByTimeElapsed();
+    public uint GetPointByTimeElapsed(RecoveryType type) =>
+        GetRecoveryModel(type, isLatest: true).GetPointByTimeElapsed();
 
     public void UpdateRecoveryData(RecoveryType type, RecoveryEntity entity)
     {
@@ -76,10 +77,16 @@ sealed class RecoveryUseCase(
     {
         var offers = new TicketRecoveryPopupModel(type, shared, items);
         var others = offers.CreateRecoveryOtherCostDataList();
-        var choice = await SelectAsync(offers.CreateRecoveryCostDataList(), others is [] ? null : () => SelectAsync(others, null));
+        var choice = await SelectAsync(
+            offers.CreateRecoveryCostDataList(),
+            others is [] ? null : () => SelectAsync(others, null)
+        );
         return choice is not null && await SelectedItemRecoveryAsync(choice);
 
-        async Task<RecoveryCostItemData?> SelectAsync(RecoveryCostItemData[] list, Func<Task<RecoveryCostItemData?>>? more)
+        async Task<RecoveryCostItemData?> SelectAsync(
+            RecoveryCostItemData[] list,
+            Func<Task<RecoveryCostItemData?>>? more
+        )
         {
             var popup = await selectPopups.CreateAsync();
             return await popup.ShowAsync(type, list, more);
@@ -91,9 +98,16 @@ sealed class RecoveryUseCase(
         if (!cost.CanRecovery && cost.UseItemType.IsDia())
             await OfferPurchaseAsync(cost);
         else if (!cost.IsEnable)
-            await Popups.ShowOkPopupAsync(MessageDataType.PopupError, IconType.Warning, MessageDataType.ItemUseLimitExpiredText);
+            await Popups.ShowOkPopupAsync(
+                MessageDataType.PopupError,
+                IconType.Warning,
+                MessageDataType.ItemUseLimitExpiredText
+            );
         else if (PassesCap(cost))
-            await InformAsync(MessageDataType.TicketRecoveryLimitRecoveryPopupHeader, MessageDataType.TicketRecoveryLimitRecoveryPopupText);
+            await InformAsync(
+                MessageDataType.TicketRecoveryLimitRecoveryPopupHeader,
+                MessageDataType.TicketRecoveryLimitRecoveryPopupText
+            );
         else if (await ShowRecoveryConfirmPopupAsync(cost))
         {
             await InformAsync(MessageDataType.PopupTicketSuccessRecoveryPopupHeader, SuccessText(cost));
@@ -118,10 +132,26 @@ sealed class RecoveryUseCase(
         if (cost.UseItemType.IsDia())
         {
             var bought = await diaApi.ConnectAsync((uint)cost.NeedValue, kind);
-            return new() { TicketPoint = bought.TicketPoint, TrainingPoint = bought.TrainingPoint, FreeDia = bought.FreeMedal, PaidDia = bought.PaidMedal };
+            return new()
+            {
+                TicketPoint = bought.TicketPoint,
+                TrainingPoint = bought.TrainingPoint,
+                FreeDia = bought.FreeMedal,
+                PaidDia = bought.PaidMedal,
+            };
         }
-        var used = await itemApi.ConnectAsync(new(cost.ItemModel.MasterId, cost.UseItemType, (uint)cost.NeedValue), kind);
-        return new() { TicketPoint = used.TicketPoint, TrainingPoint = used.TrainingPoint, ItemData = used.ItemData, FreeDia = shared.SharedUserData.FreeMedal, PaidDia = shared.SharedUserData.PaidMedal };
+        var used = await itemApi.ConnectAsync(
+            new(cost.ItemModel.MasterId, cost.UseItemType, (uint)cost.NeedValue),
+            kind
+        );
+        return new()
+        {
+            TicketPoint = used.TicketPoint,
+            TrainingPoint = used.TrainingPoint,
+            ItemData = used.ItemData,
+            FreeDia = shared.SharedUserData.FreeMedal,
+            PaidDia = shared.SharedUserData.PaidMedal,
+        };
     }
 
     static Task InformAsync(string title, string body) => Popups.ShowOkPopupAsync(title, IconType.Information, body);
@@ -144,7 +174,8 @@ sealed class RecoveryUseCase(
         return After(RecoveryType.Ticket) > cap
             || (cost.UseItemType.IsDia() ? trainingAfter > cap : training >= cap && trainingAfter > training);
 
-        long After(RecoveryType type) => (long)Stored(type).CurrentPoint + cost.GetValuePerUse(type, Stored(type).MaxPoint);
+        long After(RecoveryType type) =>
+            (long)Stored(type).CurrentPoint + cost.GetValuePerUse(type, Stored(type).MaxPoint);
     }
 
     async Task OfferPurchaseAsync(RecoveryCostItemData cost)

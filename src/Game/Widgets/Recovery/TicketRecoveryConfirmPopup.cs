@@ -33,12 +33,20 @@ sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostIt
             _ => MessageDataType.PopupRecoveryConfirmTicketAndTrainingText,
         };
         _resumeItemView.Initialize(cost, hideButton: true);
-        await _payment.InitializeAsync(cost.ItemModel.Master, (int)cost.ItemModel.Number, cost.NeedValue, isMinusRed: false);
+        await _payment.InitializeAsync(
+            cost.ItemModel.Master,
+            (int)cost.ItemModel.Number,
+            cost.NeedValue,
+            isMinusRed: false
+        );
         ShowPoints(cost.RecoveryCount);
         (_diaTipText.Active, _numberStepper.Active) = (cost.UseItemType.IsDia(), cost.CanMultipleRecovery);
         if (cost.CanMultipleRecovery)
             OfferSeveralUses(cost);
-        await AddButtonsAsync((new(MessageDataType.PopupDoRecover, ButtonType.Decision), cost), (ButtonData.Cancel, null));
+        await AddButtonsAsync(
+            (new(MessageDataType.PopupDoRecover, ButtonType.Decision), cost),
+            (ButtonData.Cancel, null)
+        );
     }
 
     protected override Node Build() =>
@@ -63,7 +71,13 @@ sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostIt
             .Subscribe(_ => _numberStepper.UpdateValue(DefineCountMin, MostUses()))
             .AddTo(this);
 
-        int MostUses() => (int)Math.Clamp(_pools.Select(pool => pool.MostUses).Append(cost.ItemModel.Number).Min(), DefineCountMin, DefineCountMax);
+        int MostUses() =>
+            (int)
+                Math.Clamp(
+                    _pools.Select(pool => pool.MostUses).Append(cost.ItemModel.Number).Min(),
+                    DefineCountMin,
+                    DefineCountMax
+                );
     }
 
     void ShowCount(RecoveryCostItemData cost, uint count)
@@ -71,8 +85,17 @@ sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostIt
         cost.RecoveryCount = count;
         _payment.UpdateBeforeAfter((int)cost.ItemModel.Number, cost.NeedValue);
         ShowPoints(count);
-        var spills = _pools.Any(pool => pool.Type == RecoveryType.Training && pool.Gain(count) < (long)pool.PerUse * count);
-        _multipleWarningText.ShowOrHide(spills ? MessageDataType.TicketRecoveryMultipleWarningText.Get(ItemType.TrainingPoint.GetName(), RecoveryOutlook.Cap) : null);
+        var spills = _pools.Any(pool =>
+            pool.Type == RecoveryType.Training && pool.Gain(count) < (long)pool.PerUse * count
+        );
+        _multipleWarningText.ShowOrHide(
+            spills
+                ? MessageDataType.TicketRecoveryMultipleWarningText.Get(
+                    ItemType.TrainingPoint.GetName(),
+                    RecoveryOutlook.Cap
+                )
+                : null
+        );
     }
 
     void ShowPoints(uint count) =>
@@ -92,11 +115,15 @@ sealed record RecoveryOutlook(RecoveryType Type, RecoveryEntity State, uint PerU
 
     public static uint Cap => GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint);
 
-    public ItemMaster? DisplayItem => ItemMaster.GetOrDefault(Type == RecoveryType.Ticket ? TicketPointItemId : TrainingPointItemId);
+    public ItemMaster? DisplayItem =>
+        ItemMaster.GetOrDefault(Type == RecoveryType.Ticket ? TicketPointItemId : TrainingPointItemId);
     public uint Current => Type.CalcCurrentPoint(State.CurrentPoint, State.MaxPoint, State.RecoveryTime);
 
     /// <summary>The last use of a training item may be partly lost to the cap; a ticket item's may not.</summary>
-    public long MostUses => PerUse == 0 ? long.MaxValue : Type == RecoveryType.Ticket ? Room / PerUse : (Room + PerUse - 1) / PerUse;
+    public long MostUses =>
+        PerUse == 0 ? long.MaxValue
+        : Type == RecoveryType.Ticket ? Room / PerUse
+        : (Room + PerUse - 1) / PerUse;
 
     long Room => Math.Max(0, (long)Cap - Current);
 

@@ -13,7 +13,11 @@ sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
 
     /// <param name="otherItemPopup">Offers more choices over this popup, if there are any.</param>
     /// <returns>Null if it was closed without a choice.</returns>
-    public async Task<RecoveryCostItemData?> ShowAsync(RecoveryType recoveryType, IEnumerable<RecoveryCostItemData> dataList, Func<Task<RecoveryCostItemData?>>? otherItemPopup = null)
+    public async Task<RecoveryCostItemData?> ShowAsync(
+        RecoveryType recoveryType,
+        IEnumerable<RecoveryCostItemData> dataList,
+        Func<Task<RecoveryCostItemData?>>? otherItemPopup = null
+    )
     {
         SetHeader(MessageDataType.PopupTicketRecoveryPopupHeader.Get(recoveryType.GetName()));
         _description.Text = MessageDataType.PopupTicketRecoveryPopupText.Get(recoveryType.GetName());
@@ -32,7 +36,11 @@ sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
     }
 
     protected override Node Build() =>
-        DialogBody(_description, ScrollIfTall(_rows).MaxHeight(MaxScrollViewHeight), _otherItemButton.AlignSelf(Align.Center));
+        DialogBody(
+            _description,
+            ScrollIfTall(_rows).MaxHeight(MaxScrollViewHeight),
+            _otherItemButton.AlignSelf(Align.Center)
+        );
 
     async Task ChooseAmongAsync(Func<Task<RecoveryCostItemData?>> otherItems)
     {
@@ -64,7 +72,9 @@ sealed class TicketRecoveryItemView : View
         var item = data.ItemModel;
         _iconView.Initialize(item);
         (_name.Text, _description.Text, _possessionNum.Text) = (item.Name, data.Description, $"持有 {item.Number:N0}");
-        _useLimitTime.ShowOrHide(item.Master.GetOrDefaultDeadlineMaster() is { } deadline ? ItemIconView.DeadlineText(deadline) : null);
+        _useLimitTime.ShowOrHide(
+            item.Master.GetOrDefaultDeadlineMaster() is { } deadline ? ItemIconView.DeadlineText(deadline) : null
+        );
 
         // Too few diamonds can still be chosen, which leads to the offer to buy some.
         var isShort = item.Number < data.NeedValue && !data.UseItemType.IsDia();
@@ -72,5 +82,11 @@ sealed class TicketRecoveryItemView : View
     }
 
     protected override Node Build() =>
-        Panel().Row(Gap.L, _iconView, Column(4, _name, _description, _useLimitTime).Grow(), _choiceArea = Column(4, _button, _possessionNum));
+        Panel()
+            .Row(
+                Gap.L,
+                _iconView,
+                Column(4, _name, _description, _useLimitTime).Grow(),
+                _choiceArea = Column(4, _button, _possessionNum)
+            );
 }

@@ -27,8 +27,16 @@ sealed class GetRewardDetailPopup : ZarvoPopupContentBaseV2<GetRewardDetailPopup
         await AddCloseButtonAsync(CancelResult);
     }
 
-    protected override Node Build() => DialogBody(_topText, Showcase(_icons = Add<ItemIconGrid>()), _bodyText, _footerText);
+    protected override Node Build() =>
+        DialogBody(_topText, Showcase(_icons = Add<ItemIconGrid>()), _bodyText, _footerText);
 
     /// <summary>An empty text leaves its part out.</summary>
-    public sealed record ViewModel(ItemData[] ItemDatas, string Header, string Top, string Body, string Footer, string ButtonText);
+    public sealed record ViewModel(
+        ItemData[] ItemDatas,
+        string Header,
+        string Top,
+        string Body,
+        string Footer,
+        string ButtonText
+    );
 }

@@ -37,9 +37,24 @@ sealed class GetRewardDetailPopupUseCase(
 
         async Task<bool> ShowGroupAsync(bool ofCast, string footer)
         {
-            var items = Array.FindAll(souvenirs, item => SouvenirItemMaster.Get(item.ItemId).CastIds.Any(id => IsShownCast(id) == ofCast));
+            var items = Array.FindAll(
+                souvenirs,
+                item => SouvenirItemMaster.Get(item.ItemId).CastIds.Any(id => IsShownCast(id) == ofCast)
+            );
             var buttonText = canMove ? PopupGotoMySouvenirItem.Get() : "";
-            if (items is [] || !await AskAsync(new(items, PopupGetSouvenirItemHeader, PopupGetSouvenirItemTop, PopupGetSouvenirItemBody, footer, buttonText)))
+            if (
+                items is []
+                || !await AskAsync(
+                    new(
+                        items,
+                        PopupGetSouvenirItemHeader,
+                        PopupGetSouvenirItemTop,
+                        PopupGetSouvenirItemBody,
+                        footer,
+                        buttonText
+                    )
+                )
+            )
                 return false;
             InnerLinkDefines.ToMyItem(SouvenirTab);
             return true;
@@ -69,7 +84,14 @@ sealed class GetRewardDetailPopupUseCase(
 
         var starPopup = await getRewardPopupFactory.CreateAsync();
         var starCardId = GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId);
-        await starPopup.ShowAsync(ItemType.Card, starCardId, 1, PopupGachaReliefRewardTitle, PopupGachaReliefRewardMessage, "");
+        await starPopup.ShowAsync(
+            ItemType.Card,
+            starCardId,
+            1,
+            PopupGachaReliefRewardTitle,
+            PopupGachaReliefRewardMessage,
+            ""
+        );
         return true;
     }
 
@@ -96,7 +118,18 @@ sealed class GetRewardDetailPopupUseCase(
             var valentine = CampaignValentineMaster.GetList().FirstOrDefault(row => row.GiveItemId == gift.ItemId);
             if (valentine is null || CampaignMaster.GetOrDefault(valentine.CampaignId) is not { } campaign)
                 continue;
-            if (!await AskAsync(new([gift], PopupGetCampaignValentineGiftHeader, PopupGetCampaignValentineGiftTop, PopupGetCampaignValentineGiftBody, PopupGetCampaignValentineGiftFooter, PopupGotoCampaignValentine)))
+            if (
+                !await AskAsync(
+                    new(
+                        [gift],
+                        PopupGetCampaignValentineGiftHeader,
+                        PopupGetCampaignValentineGiftTop,
+                        PopupGetCampaignValentineGiftBody,
+                        PopupGetCampaignValentineGiftFooter,
+                        PopupGotoCampaignValentine
+                    )
+                )
+            )
                 continue;
             InnerLinkDefines.ToCampaign(campaign.Id);
             return true;
@@ -108,7 +141,16 @@ sealed class GetRewardDetailPopupUseCase(
     {
         if (songs is [])
             return false;
-        var wantsToUse = await AskAsync(new(songs, PopupGetJukeboxItemHeader, PopupGetJukeboxItemTop, PopupGetJukeboxItemBody, PopupGetJukeboxItemFooter, PopupGotoJukebox));
+        var wantsToUse = await AskAsync(
+            new(
+                songs,
+                PopupGetJukeboxItemHeader,
+                PopupGetJukeboxItemTop,
+                PopupGetJukeboxItemBody,
+                PopupGetJukeboxItemFooter,
+                PopupGotoJukebox
+            )
+        );
         if (await unlockFeature.CheckUpdatedConditionsAndShowAsync())
             return true;
         return wantsToUse

@@ -3,11 +3,15 @@ using Zarvo.Common.UI;
 namespace Zarvo.Common.Popup;
 
 /// <summary>Shows the star pieces before and after some were received, and reports whether they made a star.</summary>
-sealed class GetSkillupStarPiecePopup : ZarvoPopupContentBaseV2<GetSkillupStarPiecePopup.ViewModel, GetSkillupStarPiecePopup.Result>
+sealed class GetSkillupStarPiecePopup
+    : ZarvoPopupContentBaseV2<GetSkillupStarPiecePopup.ViewModel, GetSkillupStarPiecePopup.Result>
 {
     readonly Label _received = DialogText();
-    readonly Label _added = DialogNote(MessageDataType.PopupGetSkillupStarPiecePopupDescription2.Get(SkillUpStarPiece.ShortName));
-    SkillupStarPieceView _before = null!, _after = null!;
+    readonly Label _added = DialogNote(
+        MessageDataType.PopupGetSkillupStarPiecePopupDescription2.Get(SkillUpStarPiece.ShortName)
+    );
+    SkillupStarPieceView _before = null!,
+        _after = null!;
     bool _isGetSkillupStar;
 
     protected override string HeaderLabel => MessageDataType.PopupGetSkillupStarPiecePopupHeader;
@@ -17,7 +21,10 @@ sealed class GetSkillupStarPiecePopup : ZarvoPopupContentBaseV2<GetSkillupStarPi
     {
         _before.Initialize(model.Before.AsPrimitive());
         _after.Initialize(model.After.AsPrimitive());
-        _received.Text = MessageDataType.PopupGetSkillupStarPiecePopupDescription1.Get(SkillUpStarPiece.FullName, model.AddCount);
+        _received.Text = MessageDataType.PopupGetSkillupStarPiecePopupDescription1.Get(
+            SkillUpStarPiece.FullName,
+            model.AddCount
+        );
         _isGetSkillupStar = (model.Before + model.AddCount).IsGetSkillUpStar();
         if (_isGetSkillupStar)
             _after.PlayClip(Celebration(_after));
@@ -28,14 +35,21 @@ sealed class GetSkillupStarPiecePopup : ZarvoPopupContentBaseV2<GetSkillupStarPi
         DialogBody(
             _received,
             Showcase(
-                Row(Gap.XL, _before = Add<SkillupStarPieceView>(), Icon(Glyph.Arrow).Tinted(Palette.Brass), _after = Add<SkillupStarPieceView>())
+                Row(
+                        Gap.XL,
+                        _before = Add<SkillupStarPieceView>(),
+                        Icon(Glyph.Arrow).Tinted(Palette.Brass),
+                        _after = Add<SkillupStarPieceView>()
+                    )
                     .Justify(Align.Center)
             ),
             _added
         );
 
     static Clip Celebration(Node flower) =>
-        new Clip(nameof(Celebration)).Scale(flower, (0, 1), (0.5, 1.18, Ease.InOutSine), (1, 1, Ease.InOutSine)).Looping();
+        new Clip(nameof(Celebration))
+            .Scale(flower, (0, 1), (0.5, 1.18, Ease.InOutSine), (1, 1, Ease.InOutSine))
+            .Looping();
 
     public sealed record ViewModel(uint AddCount, SkillUpStarPiece Before, SkillUpStarPiece After);
 

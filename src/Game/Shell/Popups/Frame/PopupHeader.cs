@@ -20,5 +20,7 @@ sealed class PopupHeader : View
     }
 
     protected override Node Build() =>
-        Column(Gap.L, Row(Gap.M, _icon, _title, _loopText).Justify(Align.Center), Rule()).Pad(Gap.L + Gap.S, Gap.M).Hidden();
+        Column(Gap.L, Row(Gap.M, _icon, _title, _loopText).Justify(Align.Center), Rule())
+            .Pad(Gap.L + Gap.S, Gap.M)
+            .Hidden();
 }

@@ -1,0 +1,93 @@
+using Zarvo.ShopItem;
+
+namespace Zarvo.Common.UI;
+
+/// <summary>An effect's icon with its time or its uses left. It hides when the time runs out.</summary>
+sealed class ItemEffectView : View
+{
+    readonly TextureLoader _effectImage = New<TextureLoader>().Size(56);
+    readonly Label _text = Label(Font.Tag);
+    readonly CompositeDisposable _timing = [];
+    Button _tapTarget = null!;
+
+    public Observable<Unit> OnClick => _tapTarget.OnClick;
+
+    public void SetView(IShopItemEffectViewModel model)
+    {
+        _timing.Clear();
+        _text.Active = false;
+        if (model is ShopItemHoodTowelModel { ActiveTarget: { } song })
+        {
+            _text.ShowOrHide($"×{song.RemainEffectCount}");
+            _effectImage.LoadTexture(
+                GoodsHelper.GetGoodsMiniIconTexturePath(model.ItemMaster, MusicMaster.Get(song.TargetId))
+            );
+            return;
+        }
+        _effectImage.LoadTexture(model.ItemMaster.LoadMiniIconSpriteAsync());
+        switch (model)
+        {
+            case ShopItemAccessoryModel accessory:
+                _text.ShowOrHide($"{accessory.RemainEffectCount}次");
+                break;
+            case ShopItemTimedModelBase timed when timed.TryGetRunningEffectTimer(out var timer):
+                Follow(timer);
+                break;
+            case ShopItemModelBase { WaitingEffectTime: { } duration }:
+                SetTimerText(duration);
+                break;
+            case BuffEffectItemViewModel buff:
+                Follow(buff.StartTimer().AddTo(_timing));
+                break;
+        }
+    }
+
+    public void SetTimerText(TimeSpan timeSpan) => _text.ShowOrHide(ShopItemHelper.GetEffectTimeText(timeSpan));
+
+    protected override Node Build() =>
+        _tapTarget = Tappable(
+            Framed(Palette.Night.WithAlpha(0.85f), Palette.Line, Geometry.Pill)
+                .Row(Gap.S, _effectImage, _text)
+                .Pad(Gap.M, 0)
+                .Height(Metrics.Touch)
+        );
+
+    protected override void OnAttached() => _timing.AddTo(this);
+
+    void Follow(CountDownTimer timer) => timer.Watch(SetTimerText, onEnd: () => Active = false).AddTo(_timing);
+}
+
+/// <summary>The minutes and seconds of a buff's last hour. It hides when they run out.</summary>
+sealed class BuffEffectView : View
+{
+    readonly Label _text = Label(Font.Tag).Centered().Outlined();
+    readonly CompositeDisposable _timing = [];
+
+    /// <param name="effectEndAt">In Unix seconds.</param>
+    public void SetView(long effectEndAt)
+    {
+        _timing.Clear();
+        var timer = new CountDownTimer().AddTo(_timing);
+        timer.StartByUnixTime(effectEndAt);
+        timer
+            .Watch(
+                left => _text.Text = left.TotalHours < 1 ? ShopItemHelper.GetEffectTimeText(left) : "",
+                onEnd: () => Active = false
+            )
+            .AddTo(_timing);
+    }
+
+    protected override Node Build() => _text;
+
+    protected override void OnAttached() => _timing.AddTo(this);
+}
+
+static class CountDownWatching
+{
+    /// <summary>Reports the time left now and at every second.</summary>
+    public static IDisposable Watch(this CountDownTimer timer, Action<TimeSpan> show, Action onEnd) =>
+        (timer.IsCompleted ? Observable.Empty<int>() : timer.OnCountDown.Prepend(timer.Value)).Subscribe(
+            seconds => show(TimeSpan.FromSeconds(seconds)),
+            _ => onEnd()
+        );
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics.CodeAnalysis;
+using Model.Item;
+using Model.ShopItem;
+
+namespace Zarvo.ShopItem;
+
+abstract class ShopItemGiftTabItemModelBase(
+    uint shopItemId,
+    uint salesStatus,
+    uint stock,
+    ItemData? omakeItem,
+    uint presentedCastId
+) : ShopItemModelBase(shopItemId, (ShopItemSalesStatus)salesStatus, omakeItem)
+{
+    /// <summary>The purchases left today.</summary>
+    public uint Stock => stock;
+
+    /// <summary>0 while no cast holds the item.</summary>
+    public uint PresentedCastId => presentedCastId;
+
+    public IReadOnlyList<ShopTargetCastModel> CastTargetModels =>
+        field ??= [.. TargetCasts.Select(cast => new ShopTargetCastModel(cast, cast.Id == presentedCastId))];
+}
+
+sealed class ShopItemAccessoryModel(Accessory record)
+    : ShopItemGiftTabItemModelBase(
+        record.ShopItemId,
+        record.SalesStatus,
+        record.Stock,
+        record.OmakeItem,
+        record.PresentedCast
+    )
+{
+    public Accessory ApiResult => record;
+    public uint RemainEffectCount => record.RemainEffectCount;
+
+    public override ShopItemEffectStatus GetCurrentEffectStatus() => InEffectIf(RemainEffectCount != 0);
+}
+
+/// <summary>An item whose effect runs for a time. All the models of one item share its count-down.</summary>
+abstract class ShopItemTimedModelBase(
+    uint shopItemId,
+    uint salesStatus,
+    uint stock,
+    ItemData? omakeItem,
+    uint presentedCastId
+) : ShopItemGiftTabItemModelBase(shopItemId, salesStatus, stock, omakeItem, presentedCastId)
+{
+    ShopItemEffectStatus _initialStatus;
+    CountDownTimer? _timer;
+
+    public override ShopItemEffectStatus GetCurrentEffectStatus() =>
+        _timer is null ? _initialStatus : InEffectIf(!_timer.IsCompleted);
+
+    public bool TryGetRunningEffectTimer([NotNullWhen(true)] out CountDownTimer? timer) =>
+        (timer = _timer is { IsCompleted: false } ? _timer : null) is not null;
+
+    protected void TrackEffect(uint effectStatus, long effectEndAt, IShopItemTimerProvider timers)
+    {
+        _initialStatus = (ShopItemEffectStatus)effectStatus;
+        if (_initialStatus != ShopItemEffectStatus.InEffect)
+            return;
+        _timer = timers.GetOrCreateTimer(ShopMaster);
+        _timer.StartByUnixTime(effectEndAt);
+    }
+}
+
+sealed class ShopItemGiftModel : ShopItemTimedModelBase
+{
+    public ShopItemGiftModel(Gift record, IShopItemTimerProvider timers)
+        : base(record.ShopItemId, record.SalesStatus, record.Stock, record.OmakeItem, record.PresentedCast)
+    {
+        ApiResult = record;
+        TrackEffect(record.EffectStatus, record.EffectEndAt, timers);
+    }
+
+    public Gift ApiResult { get; }
+    public override bool IsIncreaseCastRankingPoint => true;
+}
+
+sealed class ShopItemFlowerStandModel : ShopItemTimedModelBase
+{
+    public ShopItemFlowerStandModel(FlowerStand record, IShopItemTimerProvider timers)
+        : base(record.ShopItemId, record.SalesStatus, record.Stock, record.OmakeItem, record.PresentedCast)
+    {
+        ApiResult = record;
+        var teamIds = ShopMaster.GetTargetTeamList().Select(row => row.TeamId).Order();
+        TeamTargetModels =
+        [
+            .. teamIds.Select(id => new ShopTargetTeamModel(TeamMaster.Get(id), id == record.PresentedTeamId)),
+        ];
+        TrackEffect(record.EffectStatus, record.EffectEndAt, timers);
+    }
+
+    public FlowerStand ApiResult { get; }
+    public IReadOnlyList<ShopTargetTeamModel> TeamTargetModels { get; }
+
+    public override bool IsIncreaseCastRankingPoint =>
+        base.IsIncreaseCastRankingPoint
+        || TeamTargetModels
+            .SelectMany(team => team.TeamMaster.CastRankIds)
+            .Any(castId => CastMaster.Get(castId).IsCastRankingTarget);
+}

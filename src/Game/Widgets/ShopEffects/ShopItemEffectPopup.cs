@@ -1,0 +1,131 @@
+using Zarvo.Common.UI;
+using Zarvo.ShopItem;
+using static MessageDataType;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>Explains a bought item's effect: whom it was given to, and how much of it is left.</summary>
+sealed class ShopItemEffectPopup : ZarvoPopupContentBase
+{
+    readonly TextureLoader _icon = New<TextureLoader>();
+    readonly LoopText _itemName = New(new LoopText(Font.Title));
+    readonly Label _remainText = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly CastRoundIconView _targetCastIcon = New<CastRoundIconView>().Hidden();
+    readonly TeamRoundIconView _targetTeamIcon = New<TeamRoundIconView>().Hidden();
+    readonly Label _description = Paragraph(Font.Text);
+    readonly Label _warning = DialogWarning();
+
+    /// <param name="withSceneLink">Offers the way to where the effect is used, for the kinds that have one.</param>
+    public async Task ShowAsync(IShopItemEffectViewModel model, bool withSceneLink = false)
+    {
+        await PrepareAsync(() => DescribeAsync(model));
+        _warning.ShowOrHide(WarningFor(model).Trim());
+        if (!withSceneLink || LinkFor(model) is not var (label, go))
+            await ShowOkPopupAsync();
+        else if (await ShowYesOrNoPopupAsync(new(label, ButtonType.Decision), ButtonData.Close))
+            go();
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            Panel()
+                .Row(
+                    Gap.L,
+                    PictureFrame(_icon, Palette.Line).Size(ItemIconView.Side),
+                    Column(Gap.S, _itemName, _remainText).Grow(),
+                    _targetCastIcon,
+                    _targetTeamIcon
+                ),
+            Well().With(_description),
+            _warning
+        );
+
+    static string WarningFor(IShopItemEffectViewModel model) =>
+        model switch
+        {
+            ShopItemFlowerStandModel => ShopItemFlowerStandEffectAttention,
+            ShopItemAccessoryModel => ShopItemAccessoryEffectAttention,
+            ShopItemHoodTowelModel => ShopHoodTowelEffectAttentionOne,
+            BuffEffectItemViewModel => PopupShopItemEffectPopupAttentionBuff,
+            _ => ShopGiftEffectPopupAttention,
+        };
+
+    static (string Label, Action Go)? LinkFor(IShopItemEffectViewModel model) =>
+        model switch
+        {
+            ShopItemFlowerStandModel or BuffEffectItemViewModel => (PopupGotoLive, InnerLinkDefines.ToLiveMusicSelect),
+            ShopItemAccessoryModel => (PopupGotoRehearsal, InnerLinkDefines.ToProficiencyUp),
+            _ => null,
+        };
+
+    async Task DescribeAsync(IShopItemEffectViewModel model)
+    {
+        var item = model.ItemMaster;
+        (_itemName.Text, _description.Text) = (item.Name, item.Description);
+        if (model is ShopItemHoodTowelModel { ActiveTarget: { } song })
+        {
+            DescribeTowel(item, song);
+            return;
+        }
+        _icon.LoadTexture(new ItemModel(item, 0).LoadIconSpriteAsync());
+        SetHeader(
+            model is BuffEffectItemViewModel ? PopupShopItemEffectPopupHeaderForBuff : PopupShopItemEffectPopupHeader
+        );
+        ShowWhatIsLeft(model);
+        if (model is BuffEffectItemViewModel buff)
+            _description.Text = buff.Description;
+        else if (model is ShopItemFlowerStandModel { ApiResult.PresentedTeamId: not 0 and var teamId })
+            ShowTeam(teamId);
+        else if (
+            model is ShopItemGiftTabItemModelBase gift
+            && CastMaster.GetOrDefault(gift.PresentedCastId) is { } cast
+        )
+        {
+            _targetCastIcon.Active = true;
+            await _targetCastIcon.ShowCastAsync(cast);
+        }
+    }
+
+    void DescribeTowel(ItemMaster item, EffectTargetStatus song)
+    {
+        var music = MusicMaster.Get(song.TargetId);
+        SetHeader(PopupShopItemEffectPopupHeaderForGoods);
+        _icon.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(item, music));
+        (_itemName.Text, _remainText.Text) = (GoodsHelper.GetGoodsName(item, music), $"×{song.RemainEffectCount}");
+    }
+
+    void ShowTeam(uint teamId)
+    {
+        _targetTeamIcon.Active = true;
+        _targetTeamIcon.ShowTeam(TeamTypeHelper.GetTeamType(teamId));
+    }
+
+    void ShowWhatIsLeft(IShopItemEffectViewModel model)
+    {
+        switch (model)
+        {
+            case ShopItemAccessoryModel accessory:
+                _remainText.Text = $"×{accessory.RemainEffectCount}";
+                break;
+            case ShopItemTimedModelBase timed when timed.TryGetRunningEffectTimer(out var timer):
+                Follow(timer);
+                break;
+            case ShopItemModelBase { WaitingEffectTime: { } duration }:
+                _remainText.Text = PopupShopItemEffectRestTime.Get(ShopItemHelper.GetEffectTimeText(duration));
+                break;
+            case BuffEffectItemViewModel buff when buff.GetCurrentEffectStatus() == ShopItemEffectStatus.InEffect:
+                Follow(buff.StartTimer().AddTo(this));
+                break;
+        }
+    }
+
+    void Follow(CountDownTimer timer) =>
+        timer.Watch(ShowTimeLeft, onEnd: () => ShowTimeLeft(TimeSpan.Zero)).AddTo(this);
+
+    void ShowTimeLeft(TimeSpan left) =>
+        _remainText.Text = PopupShopItemEffectRestTime.Get(
+            left.TotalHours < 1
+                ? ShopItemHelper.GetEffectTimeText(left)
+                : PopupShopItemEffectRestTimeHHMM.Get((int)left.TotalHours, left.Minutes)
+        );
+}

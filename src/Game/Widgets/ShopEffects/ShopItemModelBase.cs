@@ -1,0 +1,55 @@
+namespace Zarvo.ShopItem;
+
+/// <summary>Something bought whose effect the strip of running effects can show.</summary>
+interface IShopItemEffectViewModel
+{
+    ItemMaster ItemMaster { get; }
+    ShopItemEffectStatus GetCurrentEffectStatus();
+}
+
+/// <summary>What <see cref="ShopMaster.PurchaseLimit"/> means.</summary>
+enum ShopPurchaseLimitType
+{
+    Unlimited,
+    ByShopStockMaster,
+    OnlyOnce,
+}
+
+/// <summary>The server's record of an item that is given to casts, teams or songs, joined with its rows.</summary>
+abstract class ShopItemModelBase(uint shopItemId, ShopItemSalesStatus salesStatus, Model.Item.ItemData? omakeItem)
+    : IShopItemEffectViewModel
+{
+    public ShopMaster ShopMaster { get; } = ShopMaster.Get(shopItemId);
+    public ShopItemEffectMaster ShopItemEffectMaster { get; } = ShopItemEffectMaster.Get(shopItemId);
+    public ItemMaster ItemMaster => ItemMaster.Get(ShopItemEffectMaster.ItemId);
+    public ShopItemSalesStatus SalesStatus => salesStatus;
+
+    /// <summary>The bonus that comes with a purchase.</summary>
+    public Model.Item.ItemData? OmakeItem => omakeItem;
+
+    /// <summary>The item of the same group whose effect holds this one back. The shop's top fills it in.</summary>
+    public ItemMaster? SuspendedReasonItemMaster { get; set; }
+
+    /// <summary>Whether a purchase adds points to the cast ranking.</summary>
+    public virtual bool IsIncreaseCastRankingPoint => TargetCasts.Any(cast => cast.IsCastRankingTarget);
+
+    /// <summary>How long the effect will last, while it is bought but not started.</summary>
+    public TimeSpan? WaitingEffectTime =>
+        GetCurrentEffectStatus() == ShopItemEffectStatus.Ready && ShopItemEffectMaster.EffectTime != 0
+            ? TimeSpan.FromMinutes(ShopItemEffectMaster.EffectTime)
+            : null;
+
+    protected IEnumerable<CastMaster> TargetCasts =>
+        ShopMaster.GetTargetCastList().Select(row => row.CastId).Order().Select(CastMaster.Get);
+
+    public abstract ShopItemEffectStatus GetCurrentEffectStatus();
+
+    protected static ShopItemEffectStatus InEffectIf(bool isInEffect) =>
+        isInEffect ? ShopItemEffectStatus.InEffect : ShopItemEffectStatus.None;
+}
+
+static class ShopItemHelper
+{
+    public static string GetEffectTimeText(TimeSpan ts) =>
+        ts.TotalHours >= 1 ? MessageDataType.ShopItemEffectTimeHour.Get((int)ts.TotalHours) : ts.ToString(@"mm\:ss");
+}

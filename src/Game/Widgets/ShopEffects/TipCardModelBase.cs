@@ -1,0 +1,23 @@
+using Model.ShopItem;
+
+namespace Zarvo.ShopItem;
+
+abstract class TipCardModelBase(TipCard record)
+{
+    public TipCardMaster TipCardMaster { get; } = TipCardMaster.Get(record.TipCardId);
+    public ItemMaster ItemMaster => ItemMaster.Get(TipCardMaster.ItemId);
+    public TipCardItemStatus ItemStatus => (TipCardItemStatus)record.ItemStatus;
+    public uint EffectRemainDay => record.EffectRemainDay;
+    public bool CanPurchase => record.CanPurchase;
+    public uint PurchaseCount => record.PurchaseCount;
+    public bool IsFreeDia => TipCardMaster.CostType != (uint)ShopCostType.Paid;
+
+    /// <summary>The purchases before the one that is in effect or on offer.</summary>
+    public uint ResaleCount =>
+        PurchaseCount > 0 && ItemStatus is TipCardItemStatus.SoldOut or TipCardItemStatus.InEffect
+            ? PurchaseCount - 1
+            : PurchaseCount;
+
+    public bool IsResale => ResaleCount != 0;
+    public string ShopImageResourcePath => "TipCard/" + ItemMaster.GetResourceName() + (IsResale ? "_resale" : "");
+}
