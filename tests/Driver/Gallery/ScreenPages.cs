@@ -1,12 +1,13 @@
 using Dorvel.Scene;
 using Dorvel.UI;
 using Zarvo.Common;
+using Zarvo.UserData.Recovery;
 using Zarvo.UserData.Repository;
 using Zarvo.Utility;
 
 namespace Zarvo.Driver;
 
-/// <summary>Two stand-in screens that show the chrome. The first borrows the scene name of the song list.</summary>
+/// <summary>The chrome, on two stand-in screens that borrow the names, and so the headers, of real ones.</summary>
 static class ScreenPages
 {
     const int SeatCount = 5000;
@@ -14,12 +15,8 @@ static class ScreenPages
     [GalleryPage("screens")]
     static void Screens()
     {
-        var scope = ResidentScenes.Current;
-        scope.Resolve<ISharedUserDataRepository>().UpdateMedals(1000, 250);
-        scope.Resolve<IUserDataRepository>().UserData.Yell = 1234567;
-        scope.Resolve<UserData.Flag.FlagUseCase>().SetFlag(UserData.Flag.FlagOnMemoryType.HasNewGacha, true);
-        scope.Resolve<INotificationRepository>().Update([NotificationType.LessonCompleted]);
-        scope.Resolve<ScreenTapEffect>().On();
+        FillStores();
+        Scope.Project.Resolve<ScreenTapEffect>().On();
         SceneManager.LoadSceneAsync<LiveMusicSelectPresenter>().Forget();
     }
 
@@ -29,11 +26,12 @@ static class ScreenPages
         var (banners, item) = (New<ShopHeaderBannerView>(), New<ItemHeader>());
         banners.InitializeAsync(["Banner/team_k", "Banner/team_w"]).Forget();
         item.InitializeAsync(ItemMaster.GetList().First().Id).Forget();
-        ResidentScenes.Current.Resolve<IUserDataRepository>().UserData.Level = 12;
+        FillStores();
         var links = Button(ButtonType.Default, "連結").Named("Links");
         links.OnClick.Subscribe(_ => InnerLinkManager.Instance.ShowDebugPopupAsync().Forget());
         return Stack(
             Backdrop(Palette.Amber),
+            New<PageTopUserDataHeader>().Configure(header => header.Initialize()),
             Page(
                 banners,
                 Row(
@@ -45,8 +43,20 @@ static class ScreenPages
                 ),
                 New<BonusDescriptionPanelView>().Configure(panel => panel.Initialize(new(2030, 1, 1))),
                 links
-            )
+            ).Inset(Metrics.Page with { Top = PageTopUserDataHeader.Height + Gap.L })
         );
+    }
+
+    static void FillStores()
+    {
+        var scope = ResidentScenes.Current;
+        scope.Resolve<ISharedUserDataRepository>().UpdateMedals(1000, 250);
+        scope.Resolve<IUserDataRepository>().UserData = new() { UserName = "小夜", Level = 12, Exp = UserLevelMaster.Get(12).NeedTotalExp + 100, Yell = 123456 };
+        var pools = scope.Resolve<IUserRecoveryRepository>();
+        pools.SetEntity(RecoveryType.Ticket, new(7, 10, Dorvel.UnixTime.Now));
+        pools.SetEntity(RecoveryType.Training, new(82, 100, Dorvel.UnixTime.Now));
+        scope.Resolve<UserData.Flag.FlagUseCase>().SetFlag(UserData.Flag.FlagOnMemoryType.HasNewGacha, true);
+        scope.Resolve<INotificationRepository>().Update([NotificationType.LessonCompleted]);
     }
 
     sealed class LiveMusicSelectPresenter : ScenePresenterBase
