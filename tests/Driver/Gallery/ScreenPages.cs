@@ -33,17 +33,18 @@ static class ScreenPages
             Backdrop(Palette.Amber),
             New<PageTopUserDataHeader>().Configure(header => header.Initialize()),
             Page(
-                banners,
-                Row(
-                    Gap.L,
-                    item,
-                    New<FavoriteScenarioHeader>().Configure(header => header.UpdateView(3)),
-                    New<ShopFeatureView>().Configure(view => view.Initialize(ShopFeatureView.Setting.Recommend)),
-                    New<CastIconAndNameItem>().Configure(cast => cast.Initialize(1))
-                ),
-                New<BonusDescriptionPanelView>().Configure(panel => panel.Initialize(new(2030, 1, 1))),
-                links
-            ).Inset(Metrics.Page with { Top = PageTopUserDataHeader.Height + Gap.L })
+                    banners,
+                    Row(
+                        Gap.L,
+                        item,
+                        New<FavoriteScenarioHeader>().Configure(header => header.UpdateView(3)),
+                        New<ShopFeatureView>().Configure(view => view.Initialize(ShopFeatureView.Setting.Recommend)),
+                        New<CastIconAndNameItem>().Configure(cast => cast.Initialize(1))
+                    ),
+                    New<BonusDescriptionPanelView>().Configure(panel => panel.Initialize(new(2030, 1, 1))),
+                    links
+                )
+                .Inset(Metrics.Page with { Top = PageTopUserDataHeader.Height + Gap.L })
         );
     }
 
@@ -51,7 +52,13 @@ static class ScreenPages
     {
         var scope = ResidentScenes.Current;
         scope.Resolve<ISharedUserDataRepository>().UpdateMedals(1000, 250);
-        scope.Resolve<IUserDataRepository>().UserData = new() { UserName = "小夜", Level = 12, Exp = UserLevelMaster.Get(12).NeedTotalExp + 100, Yell = 123456 };
+        scope.Resolve<IUserDataRepository>().UserData = new()
+        {
+            UserName = "小夜",
+            Level = 12,
+            Exp = UserLevelMaster.Get(12).NeedTotalExp + 100,
+            Yell = 123456,
+        };
         var pools = scope.Resolve<IUserRecoveryRepository>();
         pools.SetEntity(RecoveryType.Ticket, new(7, 10, Dorvel.UnixTime.Now));
         pools.SetEntity(RecoveryType.Training, new(82, 100, Dorvel.UnixTime.Now));

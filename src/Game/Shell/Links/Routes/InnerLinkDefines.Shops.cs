@@ -56,7 +56,6 @@ static partial class InnerLinkDefines
     [RequestMapping("MoveTo/EventYellShop/{eventId}")]
     public static void ToEventYellShop(uint eventId) => NotAvailable.Show();
 
-    // TODO(shop): start the purchase of the header.
     [RequestMapping("/OpenDiaShop")]
-    public static void OpenDiaShop() => NotAvailable.Show();
+    public static void OpenDiaShop() => Scenes.FindAll<DiaHeader>().FirstOrDefault()?.TryPurchase();
 }

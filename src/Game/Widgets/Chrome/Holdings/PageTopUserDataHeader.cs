@@ -32,7 +32,10 @@ sealed class PageTopUserDataHeader : View
 
         // A recovery may have been paid for.
         _recoveries?.Dispose();
-        _recoveries = OnRecovery(RecoveryType.Ticket).Merge(OnRecovery(RecoveryType.Training)).Subscribe(_ => UpdateCurrencies()).AddTo(this);
+        _recoveries = OnRecovery(RecoveryType.Ticket)
+            .Merge(OnRecovery(RecoveryType.Training))
+            .Subscribe(_ => UpdateCurrencies())
+            .AddTo(this);
     }
 
     protected override Node Build() =>
@@ -40,15 +43,21 @@ sealed class PageTopUserDataHeader : View
             .Height(Height)
             .Row(
                 Gap.M,
-                Framed(Palette.Ink, Palette.Brass, Geometry.Ellipse).Column(-Gap.S, Label(Font.Small, "Lv").Centered(), _userLevel).Justify(Align.Center).Size(104),
+                Framed(Palette.Ink, Palette.Brass, Geometry.Ellipse)
+                    .Column(-Gap.S, Label(Font.Small, "Lv").Centered(), _userLevel)
+                    .Justify(Align.Center)
+                    .Size(104),
                 Column(Gap.S, _userName, _expGauge).Grow(),
                 _ticketPointView = Add<BlockRecoveryTimerView>().Named("Tickets"),
                 _trainingPointView = Add<FillAmountRecoveryTimerView>().Named("Training"),
-                Column(-Gap.S / 2, _diaHeader = Add<DiaHeader>(), _yellHeader = Add<YellHeader>()).Pad(new Insets(0, 0, 0, Gap.S)).Width(236)
+                Column(-Gap.S / 2, _diaHeader = Add<DiaHeader>(), _yellHeader = Add<YellHeader>())
+                    .Pad(new Insets(0, 0, 0, Gap.S))
+                    .Width(236)
             )
             .Pad(Gap.L, 0);
 
-    Observable<RecoveryEntity> OnRecovery(RecoveryType type) => _recoveryUseCase.GetRecoveryModel(type, isLatest: true).OnUpdateRecovery;
+    Observable<RecoveryEntity> OnRecovery(RecoveryType type) =>
+        _recoveryUseCase.GetRecoveryModel(type, isLatest: true).OnUpdateRecovery;
 
     void UpdateCurrencies()
     {
