@@ -29,7 +29,7 @@ sealed class LiveRewards : IContentModule
         AddAchievement(
             content,
             LivePlayAchievementType.HighScore,
-            [20_000, 100_000, 300_000, 500_000],
+            [50_000, 100_000, 500_000, 1_000_000],
             Items.TicketStub,
             5,
             Items.LargeScript

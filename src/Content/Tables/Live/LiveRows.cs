@@ -6,8 +6,10 @@ namespace Zarvo.Content;
 sealed class LiveRows : IContentModule
 {
     const uint TutorialLiveId = 99;
-    const uint TicketPoints = 10;
-    const int UnitSize = PlayTuning.UnitSize;
+    const uint TicketPoints = 1;
+
+    /// <summary>Puts a new unit at some 50,000 points, and a fully grown one in the millions.</summary>
+    const float ScoreScale = 100;
     const float FavouredWeight = 1.2f;
     const float OtherWeight = 0.9f;
 
@@ -71,7 +73,7 @@ sealed class LiveRows : IContentModule
         var (vocal, dance, act) = WeightsOf(chart.Number.Song);
 
         // A play is worth the same however many notes it is spread over, and a little more for each step of difficulty.
-        var perNote = (0.8f + 0.2f * (int)chart.Difficulty) * UnitSize / chart.NoteCount;
+        var perNote = (0.8f + 0.2f * (int)chart.Difficulty) * ScoreScale / chart.NoteCount;
         content.Add(
             new LiveChartMaster
             {

@@ -3,7 +3,7 @@ namespace Zarvo.Content;
 /// <summary>How strictly notes are judged, and what a judgment is worth.</summary>
 sealed class PlayTuning : IContentModule
 {
-    public const int UnitSize = 5;
+    const int UnitSize = 5;
 
     /// <summary>Skills can lift a cast above what rehearsals teach.</summary>
     const uint MaxSkillProficiency = CastLevels.MaxProficiency + 10;
