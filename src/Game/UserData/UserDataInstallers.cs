@@ -1,4 +1,5 @@
 using Zarvo.CastRanking;
+using Zarvo.ShopItem;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
@@ -54,6 +55,8 @@ sealed class UserItemInstaller : IUserDataInstaller
         binder.Bind<IGoodsRepository, GoodsRepository>();
         binder.Bind<IHoodTowelRepository, HoodTowelRepository>();
         binder.Bind<IGiftRepository, GiftRepository>();
+        binder.Bind<IShopItemTimerProvider, ShopItemTimerProvider>();
+        binder.Bind<IShopItemUseCase, ShopItemUseCase>();
     }
 }
 
