@@ -9,14 +9,24 @@ public sealed class ShopItemTests : StoreTest
     {
         uint[] ids = [1, 2, 3];
         ShopMaster.Supply(row => row.ShopItemId, ids.Select(id => new ShopMaster { ShopItemId = id, Order = 10 - id }));
-        ShopItemEffectMaster.Supply(row => row.ShopItemId, ids.Select(id => new ShopItemEffectMaster { ShopItemId = id }));
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            ids.Select(id => new ShopItemEffectMaster { ShopItemId = id })
+        );
         ItemMaster.Supply(row => row.Id, new ItemMaster());
     }
 
     [Fact]
     public void AnAnswerReplacesOnlyTheKindsThatItListsAndModelsComeKindByKind()
     {
-        Get<IShopItemRepositories>().SetAll(new() { GiftList = [new() { ShopItemId = 1 }, new() { ShopItemId = 3 }], GoodsList = [new() { ShopItemId = 9 }] });
+        Get<IShopItemRepositories>()
+            .SetAll(
+                new()
+                {
+                    GiftList = [new() { ShopItemId = 1 }, new() { ShopItemId = 3 }],
+                    GoodsList = [new() { ShopItemId = 9 }],
+                }
+            );
         Get<IShopItemRepositories>().SetAll(new() { GoodsList = [new() { ShopItemId = 2 }] });
 
         Assert.Equal([2u, 3u, 1u], Get<IShopItemUseCase>().GetModels().Select(model => model.ShopMaster.ShopItemId));
@@ -27,7 +37,15 @@ public sealed class ShopItemTests : StoreTest
     [InlineData(-1, ShopItemEffectStatus.None)]
     public void AnEffectThatHasEndedStaysEnded(long secondsLeft, ShopItemEffectStatus expected)
     {
-        var gift = new ShopItemGiftModel(new() { ShopItemId = 1, EffectStatus = (uint)ShopItemEffectStatus.InEffect, EffectEndAt = Now + secondsLeft }, Get<IShopItemTimerProvider>());
+        var gift = new ShopItemGiftModel(
+            new()
+            {
+                ShopItemId = 1,
+                EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+                EffectEndAt = Now + secondsLeft,
+            },
+            Get<IShopItemTimerProvider>()
+        );
 
         Assert.Equal(secondsLeft > 0, gift.TryGetRunningEffectTimer(out _));
         Assert.Equal(expected, gift.GetCurrentEffectStatus());

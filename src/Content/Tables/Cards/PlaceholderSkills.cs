@@ -8,7 +8,14 @@ sealed class PlaceholderSkills : IContentModule
 
     public void Build(ContentSet content)
     {
-        content.Add(new AppealSkillMaster { Id = AppealSkillMaster.InvalidId, SplitLevel = FullGauge, Name = "無" });
+        content.Add(
+            new AppealSkillMaster
+            {
+                Id = AppealSkillMaster.InvalidId,
+                SplitLevel = FullGauge,
+                Name = "無",
+            }
+        );
         content.Add(new SupportSkillMaster { Id = SupportSkillMaster.InvalidId, Description = "沒有效果。" });
         content.Add(new SupportSkillMaster { Id = NoSupporter, Description = "沒有效果。" });
     }

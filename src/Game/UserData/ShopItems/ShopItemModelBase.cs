@@ -31,7 +31,8 @@ abstract class ShopItemModelBase : IShopItemEffectViewModel
     /// <summary>The item of the same group whose effect holds this one back. The shop top fills it in.</summary>
     public ItemMaster? SuspendedReasonItemMaster { get; set; }
 
-    protected IEnumerable<CastMaster> TargetCasts => ShopMaster.GetTargetCastList().Select(row => row.CastId).Order().Select(CastMaster.Get);
+    protected IEnumerable<CastMaster> TargetCasts =>
+        ShopMaster.GetTargetCastList().Select(row => row.CastId).Order().Select(CastMaster.Get);
 
     public abstract ShopItemEffectStatus GetCurrentEffectStatus();
 }

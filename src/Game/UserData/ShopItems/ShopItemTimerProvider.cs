@@ -11,7 +11,8 @@ sealed class ShopItemTimerProvider : IShopItemTimerProvider, IDisposable
 {
     readonly Dictionary<uint, CountDownTimer> _timers = [];
 
-    public CountDownTimer GetOrCreateTimer(ShopMaster shopMaster) => _timers.TryGetValue(shopMaster.ShopItemId, out var timer) ? timer : _timers[shopMaster.ShopItemId] = new();
+    public CountDownTimer GetOrCreateTimer(ShopMaster shopMaster) =>
+        _timers.TryGetValue(shopMaster.ShopItemId, out var timer) ? timer : _timers[shopMaster.ShopItemId] = new();
 
     public bool IsTimerRunning(ShopMaster shopMaster)
     {
@@ -29,5 +30,8 @@ sealed class ShopItemTimerProvider : IShopItemTimerProvider, IDisposable
 
 static class ShopItemHelper
 {
-    public static string GetEffectTimeText(TimeSpan span) => span.TotalHours >= 1 ? MessageDataType.ShopItemEffectTimeHour.Get((int)span.TotalHours) : span.ToString(@"mm\:ss");
+    public static string GetEffectTimeText(TimeSpan span) =>
+        span.TotalHours >= 1
+            ? MessageDataType.ShopItemEffectTimeHour.Get((int)span.TotalHours)
+            : span.ToString(@"mm\:ss");
 }

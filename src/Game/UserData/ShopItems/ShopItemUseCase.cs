@@ -19,22 +19,45 @@ class ShopItemUseCase(IShopItemRepositories stores, IShopItemTimerProvider timer
 {
     public IReadOnlyList<ShopItemModelBase> GetModels()
     {
-        IEnumerable<ShopItemModelBase>[] kinds = [GetFlowerStandList(), GetAccessoryList(), GetGoodsList(), GetHoodTowelList(), GetGiftList()];
+        IEnumerable<ShopItemModelBase>[] kinds =
+        [
+            GetFlowerStandList(),
+            GetAccessoryList(),
+            GetGoodsList(),
+            GetHoodTowelList(),
+            GetGiftList(),
+        ];
         return [.. kinds.SelectMany(kind => kind.OrderBy(model => model.ShopMaster.Order))];
     }
 
-    public IReadOnlyList<ShopItemFlowerStandModel> GetFlowerStandList() => [.. stores.FlowerStand.GetList().Select(record => new ShopItemFlowerStandModel(record, timers))];
+    public IReadOnlyList<ShopItemFlowerStandModel> GetFlowerStandList() =>
+        [.. stores.FlowerStand.GetList().Select(record => new ShopItemFlowerStandModel(record, timers))];
 
-    public IReadOnlyList<ShopItemAccessoryModel> GetAccessoryList() => [.. stores.Accessory.GetList().Select(record => new ShopItemAccessoryModel(record))];
+    public IReadOnlyList<ShopItemAccessoryModel> GetAccessoryList() =>
+        [.. stores.Accessory.GetList().Select(record => new ShopItemAccessoryModel(record))];
 
-    public IReadOnlyList<ShopItemGoodsModel> GetGoodsList() => [.. stores.Goods.GetList().Select(record => new ShopItemGoodsModel(record))];
+    public IReadOnlyList<ShopItemGoodsModel> GetGoodsList() =>
+        [.. stores.Goods.GetList().Select(record => new ShopItemGoodsModel(record))];
 
-    public IReadOnlyList<ShopItemHoodTowelModel> GetHoodTowelList() => [.. stores.HoodTowel.GetList().Select(record => new ShopItemHoodTowelModel(record))];
+    public IReadOnlyList<ShopItemHoodTowelModel> GetHoodTowelList() =>
+        [.. stores.HoodTowel.GetList().Select(record => new ShopItemHoodTowelModel(record))];
 
-    public IReadOnlyList<ShopItemHoodTowelModel> GetHoodTowelListByMusicId(uint musicId) => [.. GetHoodTowelList().Where(towel => towel.EffectTargetStatuses.Any(status => status.TargetId == musicId))];
+    public IReadOnlyList<ShopItemHoodTowelModel> GetHoodTowelListByMusicId(uint musicId) =>
+        [.. GetHoodTowelList().Where(towel => towel.EffectTargetStatuses.Any(status => status.TargetId == musicId))];
 
-    public IReadOnlyList<ShopItemGiftModel> GetGiftList() => [.. stores.Gift.GetList().Select(record => new ShopItemGiftModel(record, timers))];
+    public IReadOnlyList<ShopItemGiftModel> GetGiftList() =>
+        [.. stores.Gift.GetList().Select(record => new ShopItemGiftModel(record, timers))];
 }
 
 /// <summary>For the second game mode, where shop items have no effect: its stores stay empty.</summary>
-sealed class DummyShopItemUseCase() : ShopItemUseCase(new ShopItemRepositories(new FlowerStandRepository(), new AccessoryRepository(), new GoodsRepository(), new HoodTowelRepository(), new GiftRepository()), new ShopItemTimerProvider());
+sealed class DummyShopItemUseCase()
+    : ShopItemUseCase(
+        new ShopItemRepositories(
+            new FlowerStandRepository(),
+            new AccessoryRepository(),
+            new GoodsRepository(),
+            new HoodTowelRepository(),
+            new GiftRepository()
+        ),
+        new ShopItemTimerProvider()
+    );
