@@ -1,3 +1,4 @@
+using Api.Common.Present;
 using Zarvo.CastRanking;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Event;
@@ -24,6 +25,7 @@ sealed class UserDataInstaller : IUserDataInstaller
         binder.Bind<IUserRecoveryRepository, UserRecoveryRepository>();
         binder.Bind<IUserUnlockFeatureRepository, UserUnlockFeatureRepository>();
         binder.Bind<RewardUseCase, NormalRewardUseCase>();
+        binder.Bind<IApiPresentUseCase, NormalApiPresentUseCase>();
         binder.Bind<ScenarioTriggerSignals>();
     }
 }

@@ -1,0 +1,12 @@
+using Zarvo.Common.TicketRecovery;
+
+namespace Zarvo.UserData.Item;
+
+/// <summary>Uses one held item as a recovery item.</summary>
+sealed class ItemConsumeActionUseCase(RecoveryUseCase recovery, IUserItemRepository items)
+{
+    /// <returns>Whether the recovery was carried out.</returns>
+    public async Task<bool> ConsumeItemAsync(ItemConsumeActionMaster action) =>
+        items.Get(action.Id) is { } held
+        && await recovery.SelectedItemRecoveryAsync(RecoveryCostItemData.FromItemEntity(held.Clone(), needValue: 1));
+}
