@@ -1,6 +1,5 @@
 using Api.Common.Present;
 using Zarvo.CastRanking;
-using Zarvo.ShopItem;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
@@ -57,7 +56,6 @@ sealed class UserItemInstaller : IUserDataInstaller
         binder.Bind<IGoodsRepository, GoodsRepository>();
         binder.Bind<IHoodTowelRepository, HoodTowelRepository>();
         binder.Bind<IGiftRepository, GiftRepository>();
-        binder.Bind<IShopItemTimerProvider, ShopItemTimerProvider>();
         binder.Bind<IShopItemUseCase, ShopItemUseCase>();
     }
 }
