@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.UserData.Card;
 
 namespace Zarvo.Driver;
 
@@ -43,6 +44,30 @@ static class LanePages
             HighSpeed = 4,
         }.Save();
         Play(EightLanes);
+    }
+
+    /// <summary>For the showroom: the first song's hardest five-lane chart, with the cards of a new player.</summary>
+    [GalleryPage("first-song")]
+    static void FirstSong() => PlayFirstSongAsync().Forget();
+
+    static async Task PlayFirstSongAsync()
+    {
+        new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
+        var row = LiveChartMaster.GetList().First(row => row.Difficulty == (uint)Common.ChartDifficulty.Advanced);
+        var chart = await Scope.Project.Resolve<Common.IChartUseCase>().LoadAsync(row.ChartAssetName);
+        var cards =
+            from card in CardMaster.GetList()
+            where card.InitialUnit > 0
+            orderby card.InitialUnit
+            let entity = new CardEntity
+            {
+                MasterId = card.ID,
+                Level = 1,
+                DanceParameter = 1000,
+            }
+            select PlayCard.Of(new(entity));
+        var live = await SampleLive.OpenAsync(SampleLive.SetupOf(chart) with { Cards = [.. cards] });
+        await live.Manager.PlayAsync(LiveStartMode.Default);
     }
 
     static void Play(string[] rows)

@@ -50,6 +50,8 @@ static class LiveSteps
     [Step("play every chart")]
     static void PlayEveryChart(Player player)
     {
+        if (RunningField() is { } running)
+            Scenes.Unload(running.Node.Scene!);
         var names = LiveChartMaster.GetList().Select(row => row.ChartAssetName).Where(name => name != "").Distinct();
         foreach (var name in names.ToList())
         {

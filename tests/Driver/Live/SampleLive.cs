@@ -19,14 +19,20 @@ sealed class SampleLive(
     public MusicGameManager Manager => manager;
     public MusicGameState State => manager.State;
 
-    /// <summary>Opens the live in a scene of its own, ready to be played. The setup must need no loading.</summary>
-    public static SampleLive Open(MusicGameSetup setup)
+    /// <summary>Opens the live in a scene of its own, ready to be played.</summary>
+    public static async Task<SampleLive> OpenAsync(MusicGameSetup setup)
     {
         var installer = new MusicGameInstaller(setup.Chart.IsUltimate ? LiveLaneType.Ultimate : LiveLaneType.Normal);
         var live = Scope.Project.LoadScene("SampleLive", installer.InstallBindings).Scope.Instantiate<SampleLive>();
-        live.Manager.InitializeAsync(setup).Forget();
+        await live.Manager.InitializeAsync(setup);
         return live;
     }
+
+    /// <summary>The same for a setup that has nothing to load.</summary>
+    public static SampleLive Open(MusicGameSetup setup) =>
+        OpenAsync(setup) is { IsCompleted: true } opening
+            ? opening.GetAwaiter().GetResult()
+            : throw new InvalidOperationException("The live is still loading.");
 
     /// <summary>Every card has a base score of 1,000 and a proficiency of 10.</summary>
     public static MusicGameSetup SetupOf(ChartEntity chart) =>

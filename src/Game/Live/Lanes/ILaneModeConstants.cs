@@ -75,9 +75,13 @@ sealed class UltimateLaneModeConstants : ILaneModeConstants
         new(setting.PerfectSec, setting.GreatSec, setting.GoodSec, setting.MissSec);
 }
 
-static partial class UltHelper
+static class UltHelper
 {
     /// <summary>By <see cref="UltimateLaneModeNoteColor"/>.</summary>
     public static IReadOnlyList<Color> NoteColors { get; } =
     [Palette.Rose, Palette.Amber, Palette.Leaf, Color.Hex(0xF6E05A), Palette.Sky];
+
+    /// <summary>For whatever needs a unit although this mode has no cards.</summary>
+    public static UnitModel CreateEmptyUnit() =>
+        new(0, "", [.. Repeat(MusicGameConstants.UltimateLaneDivision, _ => CardModel.Empty())]);
 }

@@ -7,7 +7,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     : LaneGraphic
 {
     const float EntryFadeRange = 0.7f;
-    const int SlicesPerField = 48;
+    const int SlicesPerField = 80;
+    const float BandAlpha = 0.055f;
     const float TracedAlpha = 0.7f;
     const float UntracedAlpha = 0.42f;
 
@@ -21,7 +22,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     /// <summary>How much of a note shows at a depth, after the hidden and sudden options.</summary>
     public float VisibilityAt(float z)
     {
-        var visibility = Ramp(Lane.FarZ - z, EntryFadeRange) * Ramp(z - 1.6f * Lane.FloorEndZ, -Lane.FloorEndZ);
+        var visibility = Ramp(Lane.FarZ - z, EntryFadeRange) * Ramp(z - Lane.FloorEndZ, -0.7f * Lane.FloorEndZ);
         if (option.SpecialEffectOption.Hidden)
             visibility *= Ramp(z - HiddenLine, HiddenFadeRange);
         if (option.SpecialEffectOption.Sudden)
@@ -62,23 +63,30 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         );
         var (entity, limit) = (measure.Entity, Math.Min(end, Lane.FarZ));
         var isTinted = entity.BeginColor != MeasureEntity.DefaultColor || entity.EndColor != MeasureEntity.DefaultColor;
-        for (var z = Math.Max(begin, 0); isTinted && z < limit; z = NextSlice(z, limit))
+        for (float z = Math.Max(begin, 0), next; isTinted && z < limit; z = next)
         {
+            next = entity.BeginColor == entity.EndColor ? limit : NextSlice(z, limit);
             var color = Color.Lerp(entity.BeginColor, entity.EndColor, (z - begin) / (end - begin));
-            FillFloor(Across(z), Across(NextSlice(z, limit)), color.WithAlpha(0.1f * color.A), isSlice: true);
+            FillFloor(Across(z), Across(next), color.WithAlpha(BandAlpha * color.A), isSlice: true);
         }
         if (begin is > 0 and <= Lane.FarZ)
             DrawAcross(Across(begin), 1 + 2.5f * LaneCamera.ScaleAt(begin), Palette.Mist.WithAlpha(0.28f));
     }
 
-    /// <summary>A traced ribbon is used up at the judge line; a dropped one runs on past it.</summary>
+    /// <summary>A traced ribbon is used up at the judge line; a dropped one runs on past it. Slices shade it.</summary>
     void DrawRibbon(NoteLine line)
     {
         var start = Math.Max(line.Head.Z, line.IsTracing ? 0 : Lane.FloorEndZ);
         var limit = Math.Min(line.Tail.Z, Lane.FarZ);
-        for (var z = start; z < limit; z = NextSlice(z, limit))
+        var isEven =
+            line.Head.Color == line.Tail.Color
+            && ResumeZ <= 0
+            && option.SpecialEffectOption is { Hidden: false, Sudden: false };
+        var evenLimit = isEven ? Math.Min(limit, Lane.FarZ - EntryFadeRange) : 0;
+        for (float z = start, next; z < limit; z = next)
         {
-            var (near, far) = (EdgeOf(line, z), EdgeOf(line, NextSlice(z, limit)));
+            next = z >= 0 && z < evenLimit ? evenLimit : NextSlice(z, limit);
+            var (near, far) = (EdgeOf(line, z), EdgeOf(line, next));
             var middle = (near.Z + far.Z) / 2;
             var color =
                 middle < ResumeZ ? JudgedColor : Color.Lerp(line.Head.Color, line.Tail.Color, line.ShareAt(middle));

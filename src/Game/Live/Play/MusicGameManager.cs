@@ -254,7 +254,7 @@ sealed partial class MusicGameManager(
         Pause();
         AudioUtility.DeleteAcbFile(Setup.AudioSource);
         await Animations.LiveMusicError();
-        Device.Analytics.Send(
+        AnalyticsEventSender.Send(
             "MusicGamePlayFailed",
             new Dictionary<string, object>
             {
