@@ -12,8 +12,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     public const float FloorEndZ = -0.085f;
 
     const float JudgeAreaTop = 640;
-    const float RestingGlow = 0.1f;
-    const float HeldGlow = 0.62f;
+    const float HeldGlow = 0.55f;
     const float FadePerSecond = 4.5f;
     const float FigureSize = 120;
 
@@ -24,6 +23,8 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         Sprite?,
         float
     )[lanes.LaneDivision];
+
+    public Color ColorOf(int screenLane) => _looks[lanes.UnitOrder[screenLane]].Color;
 
     public async Task InitializeAsync(IReadOnlyList<PlayCard> cards)
     {
@@ -60,13 +61,15 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         for (var lane = 0; lane < lanes.LaneDivision; lane++)
         {
             var (heat, x) = (_heat[lanes.UnitOrder[lane]], lanes.CenterOf(lane));
+            if (heat == 0)
+                continue;
             var (color, art, figure, lift) = _looks[lanes.UnitOrder[lane]];
             var near = LaneEdge.Around(x, lanes.LaneWidth, 0);
-            if (heat > 0 && art is not null)
+            if (art is not null)
                 DrawPortraitOnFloor(art, near, near with { Z = 0.9f }, heat * 0.16f);
             var reach = float.Lerp(0.9f, FarZ, heat);
-            LightFloor(near, near with { Z = reach }, color.WithAlpha(float.Lerp(RestingGlow, HeldGlow, heat)));
-            if (heat > 0 && figure is not null)
+            LightFloor(near, near with { Z = reach }, color.WithAlpha(HeldGlow * heat));
+            if (figure is not null)
             {
                 var foot = Project(x) - new SKPoint(FigureSize / 2, FigureSize + lift + 30 * heat);
                 DrawSprite(figure, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);

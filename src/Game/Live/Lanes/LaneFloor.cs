@@ -6,14 +6,18 @@ namespace Zarvo.MusicGame;
 static class LaneFloor
 {
     const float DeckHeight = 420;
+    const float TintDepth = 0.7f;
 
-    public static Node Build(ILaneModeConstants lanes)
+    /// <param name="colorOf">Asked for each screen lane when the floor is first shown.</param>
+    public static Node Build(ILaneModeConstants lanes, Func<int, Color> colorOf)
     {
         var height = MathF.Ceiling(LaneCamera.ToScreen(0, Lane.FarZ).Y) + Gap.S;
-        return New(new Painter { Paint = (canvas, size) => Paint(canvas, size, lanes) }).Height(height).DockBottom();
+        return New(new Painter { Paint = (canvas, size) => Paint(canvas, size, lanes, colorOf) })
+            .Height(height)
+            .DockBottom();
     }
 
-    static void Paint(SKCanvas canvas, Vector2 size, ILaneModeConstants lanes)
+    static void Paint(SKCanvas canvas, Vector2 size, ILaneModeConstants lanes, Func<int, Color> colorOf)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = Palette.Night.WithAlpha(0.94f) };
         var (deckTop, count) = (size.Y - DeckHeight, lanes.LaneDivision);
@@ -38,6 +42,26 @@ static class LaneFloor
         );
         using var floor = new SKPaint { IsAntialias = true, Shader = shade };
         canvas.DrawPath(runway, floor);
+
+        for (var lane = 0; lane < count; lane++)
+        {
+            outline.AddPoly([At(lane, 0), At(lane, TintDepth), At(lane + 1, TintDepth), At(lane + 1, 0)]);
+            using var strip = outline.Detach();
+            using var tint = SKShader.CreateLinearGradient(
+                At(0, 0) with
+                {
+                    X = 0,
+                },
+                At(0, TintDepth) with
+                {
+                    X = 0,
+                },
+                [colorOf(lane).WithAlpha(0.2f), colorOf(lane).WithAlpha(0)],
+                SKShaderTileMode.Clamp
+            );
+            floor.Shader = tint;
+            canvas.DrawPath(strip, floor);
+        }
 
         for (var edge = 1; edge < count; edge++)
         {

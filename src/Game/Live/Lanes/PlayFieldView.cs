@@ -31,7 +31,7 @@ sealed class PlayFieldView(
 
     protected override Node Build() =>
         Stack(
-                LaneFloor.Build(lanes),
+                LaneFloor.Build(lanes, Lane.ColorOf),
                 Add(Lane),
                 Add(Notes),
                 Add(Effects),
