@@ -17,7 +17,7 @@ sealed class ScriptedServer : IDisposable
     readonly HeadlessHost _host = HeadlessHost.Start();
     readonly HttpListener _listener = new();
     readonly CryptoManager _crypto = new(Request.Config.CryptoKey);
-    readonly Queue<Response> _answers = [];
+    readonly Queue<object> _answers = [];
 
     public ScriptedServer()
     {
@@ -29,6 +29,7 @@ sealed class ScriptedServer : IDisposable
     }
 
     public string Url { get; } = $"http://127.0.0.1:{FreePort()}/";
+    public HeadlessHost Host => _host;
     public List<Call> Calls { get; } = [];
 
     public void Answer(params Response[] answers)
@@ -36,6 +37,8 @@ sealed class ScriptedServer : IDisposable
         foreach (var answer in answers)
             _answers.Enqueue(answer);
     }
+
+    public void Refuse(Error error) => _answers.Enqueue(error);
 
     public T Run<T>(Task<T> task)
     {
@@ -74,8 +77,9 @@ sealed class ScriptedServer : IDisposable
             Calls.Add(new(path, (Request)request!, Request.HmacKey));
 
             var answer = _answers.Dequeue();
-            answer.Common = new();
-            var plain = MessagePackSerializer.Serialize(endpoint.ResponseType, answer, options);
+            (answer as Response)?.Common = new();
+            response.StatusCode = answer is Error ? 400 : 200;
+            var plain = MessagePackSerializer.Serialize(answer.GetType(), answer, options);
             response.Headers[Request.Config.HmacName] = Request.GetHash(plain);
             await response.OutputStream.WriteAsync(_crypto.Encrypt(plain));
         }

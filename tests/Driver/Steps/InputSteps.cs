@@ -16,6 +16,21 @@ static class InputSteps
     [Step("tap at")]
     static void TapAt(Player player, float x, float y) => player.Press(new(x, y));
 
+    /// <summary>Puts a finger down and leaves it there, for what shows only while something is held.</summary>
+    [Step("press")]
+    static void Press(Player player, Target target)
+    {
+        Input.FeedPointerDown(Input.MouseId, player.Aim(target));
+        player.Step();
+    }
+
+    [Step("release")]
+    static void Release(Player player)
+    {
+        Input.FeedPointerUp(Input.MouseId, Input.Position);
+        player.Step();
+    }
+
     [Step("hold")]
     static void Hold(Player player, Target target, double seconds) => player.Press(player.Aim(target), seconds);
 

@@ -50,6 +50,7 @@ sealed class ItemEffectView : View
                 .Row(Gap.S, _effectImage, _text)
                 .Pad(Gap.M, 0)
                 .Height(Metrics.Touch)
+                .Named("Effect")
         );
 
     protected override void OnAttached() => _timing.AddTo(this);

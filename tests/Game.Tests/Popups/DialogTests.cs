@@ -1,0 +1,79 @@
+using Dorvel.Input;
+using Dorvel.Popup;
+
+namespace Zarvo.Tests;
+
+public sealed class DialogTests : PopupTest
+{
+    [Fact]
+    public void EscapeAnswersNoToTheTopPopupOnly()
+    {
+        Time.Scale = 0;
+        var (lower, upper) = (Ask(), Ask());
+
+        PressEscape();
+        Assert.False(Server.Run(upper));
+        Assert.False(lower.IsCompleted);
+
+        Tap("OK");
+        Assert.True(Server.Run(lower));
+        Assert.False(Popups.IsAnyOpenPopup());
+    }
+
+    [Fact]
+    public void APopupThatMustBeAnsweredIgnoresEscapeButNotTheReset()
+    {
+        var answer = Ask(outSideInteractable: false);
+        PressEscape();
+        Assert.False(answer.IsCompleted);
+
+        Popups.CloseAllPopupAsync().Forget();
+        Popups.CloseAllPopupAsync().Forget();
+        Settle();
+        Assert.True(answer.IsCanceled);
+        Assert.False(Popups.IsAnyOpenPopup() || InputBlockController.IsBlocking);
+    }
+
+    [Fact]
+    public void OnlyTheWinningCloseTaskActsAndOnlyOnceThePopupIsGone()
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        List<string> acts = [];
+        popup.SetAutoClose(TimeSpan.FromSeconds(9), 9, () => acts.Add("late"));
+        popup.SetAutoClose(TimeSpan.FromSeconds(0.5), 5, () => acts.Add($"open: {Popups.IsAnyOpenPopup()}"));
+
+        Assert.Equal(5, Server.Run(popup.ShowSelectionPopupAsync(ButtonData.OK)));
+        Assert.Equal(["open: False"], acts);
+    }
+
+    [Fact]
+    public void APopupThatFailsToFillLeavesNothingBehind()
+    {
+        var popup = Server.Run(Get<PopupFactory<BrokenPopup>>().CreateAsync());
+
+        Assert.Throws<KeyNotFoundException>(() => Server.Run(popup.ShowAsync()));
+        Assert.False(Popups.IsAnyOpenPopup() || InputBlockController.IsBlocking);
+    }
+
+    [Fact]
+    public void AValentineGiftThatWasNotGivenIsNoMove()
+    {
+        CampaignValentineMaster.Supply(row => row.CampaignId);
+        var followUps = Get<GetRewardDetailPopupUseCase>();
+
+        Assert.False(Server.Run(followUps.ShowGetRewardDetailPopupAsync([new(1, ItemType.CampaignValentineGift, 1)])).IsMove);
+    }
+
+    static Task<bool> Ask(bool outSideInteractable = true) =>
+        Popups.ShowYesOrNoPopupAsync("確認", IconType.Question, "", ButtonData.OK, ButtonData.Cancel, outSideInteractable);
+
+    sealed class BrokenPopup : ZarvoPopupContentBaseV2<bool>
+    {
+        protected override string HeaderLabel => "";
+        protected override bool CancelResult => false;
+
+        protected override Task InitializeAsync() => Task.FromException(new KeyNotFoundException());
+
+        protected override Node Build() => Column();
+    }
+}

@@ -1,0 +1,81 @@
+using Api.UnlockFeature.Top;
+using Dorvel.Input;
+
+namespace Zarvo.Tests;
+
+public sealed class NetworkErrorTests : PopupTest
+{
+    const string StorePage = "https://store.example/zarvo";
+
+    [Theory]
+    [InlineData(1, "其他裝置")]
+    [InlineData(2, "發生伺服器錯誤\n錯誤代碼：2")]
+    [InlineData(3, "日期已變更")]
+    [InlineData(4, "伺服器時間")]
+    [InlineData(5, "無法使用")]
+    [InlineData(10, "維護中")]
+    [InlineData(11, "新版本")]
+    [InlineData(12, "需要更新資源")]
+    [InlineData(13, "並非開催期間")]
+    [InlineData(14, "遊戲內容有更新")]
+    [InlineData(15, "不存在的帳號")]
+    [InlineData(42, "錯誤碼：42")]
+    [InlineData(100, "錯誤碼：100")]
+    [InlineData(101, "錯誤碼：101")]
+    public void AnErrorShowsItsTextAndThenRestartsTheGame(uint code, string text)
+    {
+        var session = ResidentScenes.UserData.Scene!;
+        Preferences.SetString("account", "kept");
+        InputBlockController.Block();
+
+        var call = FailingCall(code);
+        Settle();
+        Assert.Contains(Texts, shown => shown.Contains(text));
+        Assert.True(call.IsFaulted && session.IsLoaded);
+        Assert.Empty(Platform.OpenedAddresses);
+
+        Tap("關閉");
+        Assert.False(session.IsLoaded);
+        Assert.Equal(code != 15, Preferences.HasKey("account"));
+        Assert.Equal(code == 11, Platform.OpenedAddresses.Contains(new(StorePage)));
+    }
+
+    [Theory]
+    [InlineData(0, "連線狀況不穩定")]
+    [InlineData(6, "伺服器擁擠中")]
+    public void TwoCallsShareOneRetryPopupAndAreBothSentAgain(uint code, string text)
+    {
+        Task[] calls = [FailingCall(code), FailingCall(code)];
+        Settle();
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains(Texts, shown => shown.Contains(text));
+
+        Server.Answer(new Response(), new Response());
+        Tap("關閉");
+        Assert.All(calls, call => Assert.True(call.IsCompletedSuccessfully));
+        Assert.Equal(4, Server.Calls.Count);
+    }
+
+    [Fact]
+    public void TheTitleShowsTheMaintenanceNoticeAndOutlastsTheSecondModesPeriod()
+    {
+        var session = ResidentScenes.UserData.Scene!;
+        Scenes.Load("Title");
+
+        FailingCall(13);
+        Tap("關閉");
+        Assert.True(session.IsLoaded);
+
+        FailingCall(10);
+        Settle();
+        Assert.Contains("維護至18時", Texts);
+        Tap("關閉");
+        Assert.False(session.IsLoaded);
+    }
+
+    Task FailingCall(uint code)
+    {
+        Server.Refuse(new() { Code = code, ToUrl = StorePage, DisplayMessage = "維護至18時" });
+        return new Request().ConnectAsync();
+    }
+}

@@ -1,0 +1,63 @@
+using Api.Tests;
+using Dorvel.Popup;
+
+namespace Zarvo.Tests;
+
+/// <summary>The game's services on an empty screen, played through real taps and keys.</summary>
+public abstract class PopupTest : IDisposable
+{
+    protected PopupTest()
+    {
+        Server.Host.Step();
+        MessageDataManager.Initialize([typeof(MessageDataType)], _ => null);
+        Device.Platform = Platform;
+        ProjectInstaller.Install();
+    }
+
+    private protected ScriptedServer Server { get; } = new();
+    protected RecordingPlatform Platform { get; } = new();
+
+    private protected static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+    protected static int OpenPopups => Scenes.FindAll<PopupContentBase>().Count();
+    protected static string[] Texts => [.. Scenes.FindAll<Label>().Select(label => label.Text)];
+
+    public void Dispose()
+    {
+        MessageDataManager.Instance = null;
+        MasterLoader.ClearSupplied();
+        Server.Dispose();
+    }
+
+    protected static T Get<T>() => ResidentScenes.UserData.Resolve<T>();
+
+    /// <summary>Supplies one item with its pictures.</summary>
+    protected static void SupplyItem(uint id, ItemType type)
+    {
+        ItemMaster item = new() { Id = id, TypeId = (uint)type, Name = "汽水", ResourceName = "soda" };
+        ItemMaster.Supply(row => row.Id, item);
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
+    }
+
+    /// <summary>Lets any opening or closing motion finish.</summary>
+    protected void Settle() => Server.Host.Advance(1);
+
+    protected void Tap(string text)
+    {
+        Settle();
+        var point = Scenes.FindAll<Label>().Last(label => label.Text == text).Node.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+        Settle();
+    }
+
+    protected void PressEscape()
+    {
+        Settle();
+        Input.FeedKey(Key.Escape, isDown: true);
+        Input.FeedKey(Key.Escape, isDown: false);
+        Settle();
+    }
+}

@@ -1,0 +1,50 @@
+using Zarvo.Common.UI;
+
+namespace Zarvo.Tests;
+
+public sealed class IconTests : PopupTest
+{
+    [Fact]
+    public void HoldingAnItemShowsItsBalloonInsideTheScreen()
+    {
+        SupplyItem(7, ItemType.GachaTicket);
+        Get<IUserItemRepository>().SetNumber(7, 1200);
+        var icon = ResidentScenes.UserData.Instantiate<CommonIconViewSelector>().At(Anchor.TopRight);
+        icon.Initialize(ItemType.GachaTicket, 7, 99, isShowValue: true);
+        icon.Initialize(ItemType.GachaTicket, 7, 3, isShowValue: false);
+        Settle();
+        Assert.DoesNotContain("99", Texts);
+
+        var finger = icon.Node.WorldRect.Center;
+        Input.FeedPointerDown(0, finger);
+        Settle();
+        var balloon = Assert.Single(Scenes.FindAll<ItemInfoPopupView>()).Node.WorldRect;
+        Assert.Equal((1040, finger.Y - 100), (balloon.Right, balloon.Top));
+        Assert.Contains("汽水×3", Texts);
+        Assert.Contains("1,200", Texts);
+
+        Input.FeedPointerUp(0, finger);
+        Settle();
+        Assert.Empty(Scenes.FindAll<ItemInfoPopupView>());
+    }
+
+    [Fact]
+    public void TheLatestRequestForAPictureWins()
+    {
+        ResourcesAssetLoader.Register("Test/a", () => Texture.Solid(Color.White));
+        var loader = Scope.Project.Instantiate<TextureLoader>();
+        loader.LoadTexture("Test/a");
+        Settle();
+        var first = loader.Image.Sprite;
+
+        var slow = new TaskCompletionSource<Sprite>();
+        loader.LoadTexture(slow.Task);
+        loader.LoadTexture("Test/a");
+        Settle();
+        slow.SetResult(Texture.Solid(Color.Gray).Sprite);
+        Settle();
+
+        Assert.True(loader.Image.Active);
+        Assert.Same(first, loader.Image.Sprite);
+    }
+}
