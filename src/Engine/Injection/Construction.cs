@@ -25,7 +25,9 @@ static class Construction
         if (UnderConstruction.Count(outer => outer == type) > 1)
             throw new InjectionException($"{type.Name} needs itself. Break the cycle with a factory or a Lazy.");
         var constructors = type.GetConstructors() is { Length: > 0 } open ? open : type.GetConstructors(Members);
-        var constructor = constructors.MaxBy(c => c.GetParameters().Length)!;
+        // A view's other constructors take settings, not services.
+        var plainView = type.IsAssignableTo(typeof(View)) && !arguments.Any() ? type.GetConstructor([]) : null;
+        var constructor = plainView ?? constructors.MaxBy(c => c.GetParameters().Length)!;
         var unused = arguments.ToList();
         UnderConstruction.Push(type);
         try

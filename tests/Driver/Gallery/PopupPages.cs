@@ -14,7 +14,8 @@ static class PopupPages
             ("Error", () => Popups.ShowErrorPopupAsync(MessageDataType.ErrorRequireAppUpdate)),
             ("Selection", SelectAsync),
             ("Tall", () => Popups.ShowOkPopupAsync("使用條款", IconType.None, Terms)),
-            ("Wide", ShowWideAsync)
+            ("Wide", ShowWideAsync),
+            ("Frameless", ShowGreetingAsync)
         );
 
     /// <summary>A page with a button for each dialog.</summary>
@@ -49,8 +50,30 @@ static class PopupPages
     static async Task ShowWideAsync()
     {
         var popup = await Popups.CreateSimplePopupAsync();
-        popup.SetHeader("編成確認");
+        popup.SetHeader("編成確認：開幕之夜特別公演・星光下的五重奏（安可場次）", isLoopText: true);
         popup.Node.AddChild(Row(Gap.M, Repeat(5, _ => Well().Size(200, 280))));
         await popup.ShowYesOrNoPopupAsync(ButtonType.Decision);
+    }
+
+    static async Task ShowGreetingAsync()
+    {
+        var popup = await Scope.Project.Resolve<Dorvel.Popup.PopupFactory<GreetingCard>>().CreateAsync();
+        await popup.ShowAsync("祝 公演成功");
+    }
+
+    sealed class GreetingCard : ZarvoNonFramePopupContentBase<string, bool>
+    {
+        readonly Label _greeting = Label(Font.Display).Centered();
+
+        protected override bool CancelResult => false;
+
+        protected override Task InitializeAsync(string greeting)
+        {
+            _greeting.Text = greeting;
+            return Task.CompletedTask;
+        }
+
+        protected override Node Build() =>
+            Plate().With(_greeting).Justify(Align.Center).At(Anchor.Center).Size(720, 480);
     }
 }

@@ -2,10 +2,10 @@ using Api.UnlockFeature.Top;
 using Dorvel;
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Common;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.UI;
 using Zarvo.ShopItem;
-using Zarvo.Common;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Recovery;
 using Zarvo.UserData.Repository;
@@ -24,15 +24,30 @@ static class RewardPages
     static Node Rewards()
     {
         FillStores();
-        ScenarioKeyItemMaster.Supply(row => row.ItemId, new ScenarioKeyItemMaster { ItemId = 404, TargetStoryName = "外傳" });
+        ScenarioKeyItemMaster.Supply(
+            row => row.ItemId,
+            new ScenarioKeyItemMaster { ItemId = 404, TargetStoryName = "外傳" }
+        );
         return PopupPages
             .Launcher(
                 ("Rewards", () => Show<GetRewardPopup>(popup => popup.ShowAsync("獲得報酬", "公演成功！", "", Loot()))),
-                ("FollowUps", () => Player.Resolve<GetRewardDetailPopupUseCase>().ShowGetRewardDetailPopupAsync([Item(312, 20), Item(404, 1)])),
+                (
+                    "FollowUps",
+                    () =>
+                        Player
+                            .Resolve<GetRewardDetailPopupUseCase>()
+                            .ShowGetRewardDetailPopupAsync([Item(312, 20), Item(404, 1)])
+                ),
                 ("Shortage", () => Show<ShortageMedalPopup>(popup => popup.ShowAsync(false, 3000, 1000, 250))),
                 ("Tips", () => Show<TipsPopup>(ReadTipsAsync)),
                 ("Unlock", ExplainJukeboxAsync),
-                ("Mission", () => Show<MissionBoardClearPopup>(popup => popup.ShowAsync(new("任務達成", "新手任務", "完成1場公演", Item(998, 50)))))
+                (
+                    "Mission",
+                    () =>
+                        Show<MissionBoardClearPopup>(popup =>
+                            popup.ShowAsync(new("任務達成", "新手任務", "完成1場公演", Item(998, 50)))
+                        )
+                )
             )
             .With(Player.Instantiate(Widgets, new Node()));
     }
@@ -42,18 +57,28 @@ static class RewardPages
             .With(
                 Row(
                     Gap.XL,
-                    New<FillAmountRecoveryTimerView>().Named("Tickets").Grow().Configure(gauge => gauge.Initialize(RecoveryType.Ticket, true)),
-                    New<BlockRecoveryTimerView>().Grow().Configure(gauge => gauge.Initialize(RecoveryType.Training, true))
+                    New<FillAmountRecoveryTimerView>()
+                        .Named("Tickets")
+                        .Grow()
+                        .Configure(gauge => gauge.Initialize(RecoveryType.Ticket, true)),
+                    New<BlockRecoveryTimerView>()
+                        .Grow()
+                        .Configure(gauge => gauge.Initialize(RecoveryType.Training, true))
                 ),
                 New<ItemIconGrid>().Named("Loot").Configure(grid => grid.Initialize(Loot().Take(4))),
                 Row(
                     Gap.L,
-                    New<CastSDBustUpView>().Configure(view => view.Initialize(1, CardModel.FromEntity(new() { MasterId = FirstCard }).CostumeId, true)),
+                    New<CastSDBustUpView>()
+                        .Configure(view =>
+                            view.Initialize(1, CardModel.FromEntity(new() { MasterId = FirstCard }).CostumeId, true)
+                        ),
                     New<CastRoundIconView>().Configure(icon => icon.ShowCastAsync(CastMaster.Get(2)).Forget()),
                     New<TeamRoundIconView>().Configure(icon => icon.ShowTeam(TeamType.W)),
                     New<TeamLogo>().Size(300, 160).Configure(logo => logo.Initialize(1))
                 ),
-                New<ShopItemEffectListView>().Named("Effects").Configure(strip => strip.UpdateView([RunningGift()], showLink: true))
+                New<ShopItemEffectListView>()
+                    .Named("Effects")
+                    .Configure(strip => strip.UpdateView([RunningGift()], showLink: true))
             )
             .DockBottom(Metrics.MenuBar, Metrics.Margin);
 
@@ -62,7 +87,14 @@ static class RewardPages
     static ItemData Item(uint id, uint number) => new(id, ItemMaster.Get(id).TypeId, number);
 
     static ItemData[] Loot() =>
-        [Item(998, 50), new(FirstCard, ItemType.Card, 1), Item(4, 12000), Item(TicketDrink, 2), Item(303, 3), Item(101, 1)];
+        [
+            Item(998, 50),
+            new(FirstCard, ItemType.Card, 1),
+            Item(4, 12000),
+            Item(TicketDrink, 2),
+            Item(303, 3),
+            Item(101, 1),
+        ];
 
     static void FillStores()
     {
@@ -77,8 +109,17 @@ static class RewardPages
     static ShopItemGiftModel RunningGift()
     {
         ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = Penlight });
-        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = Penlight });
-        Model.ShopItem.Gift gift = new() { ShopItemId = 1, EffectStatus = (uint)ShopItemEffectStatus.InEffect, EffectEndAt = UnixTime.Now + 1800, PresentedCast = 3 };
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster { ShopItemId = 1, ItemId = Penlight }
+        );
+        Model.ShopItem.Gift gift = new()
+        {
+            ShopItemId = 1,
+            EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+            EffectEndAt = UnixTime.Now + 1800,
+            PresentedCast = 3,
+        };
         return new(gift, Player.Resolve<IShopItemTimerProvider>());
     }
 

@@ -61,11 +61,20 @@ public sealed class DialogTests : PopupTest
         CampaignValentineMaster.Supply(row => row.CampaignId);
         var followUps = Get<GetRewardDetailPopupUseCase>();
 
-        Assert.False(Server.Run(followUps.ShowGetRewardDetailPopupAsync([new(1, ItemType.CampaignValentineGift, 1)])).IsMove);
+        Assert.False(
+            Server.Run(followUps.ShowGetRewardDetailPopupAsync([new(1, ItemType.CampaignValentineGift, 1)])).IsMove
+        );
     }
 
     static Task<bool> Ask(bool outSideInteractable = true) =>
-        Popups.ShowYesOrNoPopupAsync("確認", IconType.Question, "", ButtonData.OK, ButtonData.Cancel, outSideInteractable);
+        Popups.ShowYesOrNoPopupAsync(
+            "確認",
+            IconType.Question,
+            "",
+            ButtonData.OK,
+            ButtonData.Cancel,
+            outSideInteractable
+        );
 
     sealed class BrokenPopup : ZarvoPopupContentBaseV2<bool>
     {

@@ -75,7 +75,14 @@ public sealed class NetworkErrorTests : PopupTest
 
     Task FailingCall(uint code)
     {
-        Server.Refuse(new() { Code = code, ToUrl = StorePage, DisplayMessage = "維護至18時" });
+        Server.Refuse(
+            new()
+            {
+                Code = code,
+                ToUrl = StorePage,
+                DisplayMessage = "維護至18時",
+            }
+        );
         return new Request().ConnectAsync();
     }
 }

@@ -33,7 +33,13 @@ public abstract class PopupTest : IDisposable
     /// <summary>Supplies one item with its pictures.</summary>
     protected static void SupplyItem(uint id, ItemType type)
     {
-        ItemMaster item = new() { Id = id, TypeId = (uint)type, Name = "汽水", ResourceName = "soda" };
+        ItemMaster item = new()
+        {
+            Id = id,
+            TypeId = (uint)type,
+            Name = "汽水",
+            ResourceName = "soda",
+        };
         ItemMaster.Supply(row => row.Id, item);
         ItemDeadlineMaster.Supply(row => row.ItemId);
         ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));

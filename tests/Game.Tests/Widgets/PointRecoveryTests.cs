@@ -32,8 +32,15 @@ public sealed class PointRecoveryTests : PopupTest
     public void UsesAreLimitedByTheRoomBelowTheCap(bool isTraining, uint points, long mostUses, long firstGain)
     {
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
-        CommonValueMaster.Supply(row => row.Id, new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" });
-        var pool = new RecoveryOutlook(isTraining ? RecoveryType.Training : RecoveryType.Ticket, new(points, 40, 0), PerUse: 30);
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" }
+        );
+        var pool = new RecoveryOutlook(
+            isTraining ? RecoveryType.Training : RecoveryType.Ticket,
+            new(points, 40, 0),
+            PerUse: 30
+        );
 
         Assert.Equal((mostUses, firstGain), (pool.MostUses, pool.Gain(1)));
     }
@@ -42,11 +49,25 @@ public sealed class PointRecoveryTests : PopupTest
     public void ASilentRecoverySpendsTheItemAndTellsTheGauges()
     {
         SupplyItem(7, ItemType.TrainingPointRecovery);
-        RecoveryItemValueMaster.Supply(row => row.ItemId, new RecoveryItemValueMaster { ItemId = 7, TrainingPointRecoveryType = 1, TrainingPointRecoveryValue = 100 });
+        RecoveryItemValueMaster.Supply(
+            row => row.ItemId,
+            new RecoveryItemValueMaster
+            {
+                ItemId = 7,
+                TrainingPointRecoveryType = 1,
+                TrainingPointRecoveryValue = 100,
+            }
+        );
         var (items, recovery) = (Get<IUserItemRepository>(), Get<RecoveryUseCase>());
         items.SetNumber(7, 2);
         using var shown = recovery.GetRecoveryModel(RecoveryType.Training, true).OnUpdateRecovery.ToLiveList();
-        Server.Answer(new Api.Recovery.RecoveryPoint.Item.Response { ItemData = new(7, 2u, 0), TrainingPoint = new() { CurrentPoint = 20, MaxPoint = 10 } });
+        Server.Answer(
+            new Api.Recovery.RecoveryPoint.Item.Response
+            {
+                ItemData = new(7, 2u, 0),
+                TrainingPoint = new() { CurrentPoint = 20, MaxPoint = 10 },
+            }
+        );
 
         Assert.False(Server.Run(recovery.SilentItemRecoveryAsync(RecoveryType.Training, useCount: 3)));
         Assert.True(Server.Run(recovery.SilentItemRecoveryAsync(RecoveryType.Training, useCount: 2)));

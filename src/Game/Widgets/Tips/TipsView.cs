@@ -6,6 +6,7 @@ namespace Zarvo.Common.Popup;
 sealed class TipsView : View
 {
     const float PageHeight = 860;
+    const float TextPageHeight = 420;
 
     Carousel<TipsDetailMaster, TipsPopupCarouselCell> _carousel = null!;
 
@@ -35,6 +36,8 @@ sealed class TipsView : View
         if (forceReadAllPages && pages.Count > 0)
             RequireReading(popup, close, lastPage: pages[^1]);
 
+        if (pages.All(page => page.UIType == (uint)TipsViewType.TextOnly))
+            _carousel.Height(TextPageHeight);
         _carousel.Initialize(SE.se_system_5_tab);
         _carousel.OnSelected.Subscribe(page => popup.SetHeader(page.Title)).AddTo(this);
         _carousel.UpdateData(pages);

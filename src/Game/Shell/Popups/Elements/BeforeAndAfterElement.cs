@@ -32,6 +32,9 @@ sealed class BeforeAndAfterElement : View
         Initialize(icon, SubTypeText((ItemType)itemMaster.TypeId), current, cost, isMinusRed);
     }
 
+    public Task InitializeAsync(ItemMaster itemMaster, IBeforeAfter<int> beforeAfter, bool isMinusRed) =>
+        InitializeAsync(itemMaster, beforeAfter.Before, -beforeAfter.Diff, isMinusRed);
+
     public void Initialize(Sprite? iconSprite, string subTypeText, int current, int cost, bool isMinusRed)
     {
         (_paidRoot.Active, _freeRoot.Active, _isMinusRed) = (true, false, isMinusRed);
