@@ -1,0 +1,36 @@
+namespace Zarvo.MusicGame;
+
+// What skills leave in the engine. Nothing takes these back: each ends by its own times, or lasts for the song.
+
+/// <summary>Applies to the target's notes from the start time to the end time, both included.</summary>
+sealed class SkillScoreMultiplier : ScoreMultiplierBase
+{
+    public float StartTime { get; init; }
+    public float EndTime { get; init; }
+    public SkillTarget Target { get; init; }
+
+    /// <summary>Narrows the target further.</summary>
+    public Func<JudgmentResult, bool>? IsCustomTarget { get; set; }
+
+    public override bool IsTarget(PlayCard targetCard, JudgmentResult judgmentResult, float currentTime) =>
+        StartTime <= currentTime
+        && currentTime <= EndTime
+        && Target.IsTarget(targetCard, judgmentResult)
+        && (IsCustomTarget?.Invoke(judgmentResult) ?? true);
+
+    public override bool IsEnd(float currentTime) => EndTime < currentTime;
+}
+
+sealed record JudgeSupportMultiplier(float StartTime, float EndTime, SkillTarget Target, int UpgradeValue)
+    : IJudgeSupport
+{
+    public bool IsTarget(PlayCard card, JudgmentResult result) => Target.IsTarget(card, result);
+}
+
+sealed record ExtraScoreAdder(float StartTime, float EndTime, float BonusRate, int InvokerIndex) : IExtraScoreAdder;
+
+/// <param name="BonusValue">A factor.</param>
+sealed record SkillPointBonus(SkillTarget Target, float BonusValue) : ISkillPointBonus
+{
+    public bool IsTarget(PlayCard card, JudgmentResult result) => Target.IsTarget(card, result);
+}

@@ -1,0 +1,39 @@
+using Zarvo.MusicGame;
+using Zarvo.MusicGame.Skill;
+
+namespace Zarvo.Live;
+
+/// <summary>Works out what the potential skills make of a unit's parameters in one live.</summary>
+sealed class PotentialSkillManager(MusicModel music, UnitModel unit, IUserCastRepository casts)
+{
+    /// <summary>The bonuses of a skill's rows add up: 1.1 and 1.2 give 1.3.</summary>
+    public LiveParameter InvokePotentialSkill(PotentialSkillModel potentialSkill, int castIndex)
+    {
+        var sum = LiveParameter.One;
+        foreach (var model in potentialSkill.PotentialSkillModels)
+        {
+            if (Create(model.PotentialSkillType, new(model.Master, music, unit, castIndex)) is not { } skill)
+            {
+                if (model.PotentialSkillType != PotentialSkillType.None)
+                    Log.Error($"不明な技能です skillId: {potentialSkill.Id}, typeId: {model.Master.TypeId}");
+                return LiveParameter.One;
+            }
+            sum += skill.Invoke() - LiveParameter.One;
+        }
+        return sum;
+    }
+
+    PotentialSkillBase? Create(PotentialSkillType type, PotentialSkillParameter parameter) =>
+        type switch
+        {
+            PotentialSkillType.CastBonus => new CastBonusPotentialSkill(parameter),
+            PotentialSkillType.CostumeCountBonus => new CostumeCountBonusPotentialSkill(parameter),
+            PotentialSkillType.TeamCountBonus => new TeamCountBonusPotentialSkill(parameter),
+            PotentialSkillType.AnotherTeamCountBonus => new AnotherTeamCountBonusPotentialSkill(parameter),
+            PotentialSkillType.ClosenessBonus => new ClosenessBonusPotentialSkill(parameter, casts),
+            PotentialSkillType.MusicSpecialized => new MusicSpecializedPotentialSkill(parameter),
+            PotentialSkillType.SelfBonus => new SelfBonusPotentialSkill(parameter),
+            PotentialSkillType.PositionBonus => new PositionBonusPotentialSkill(parameter),
+            _ => null,
+        };
+}

@@ -1,0 +1,81 @@
+using Zarvo.Live;
+
+namespace Zarvo.MusicGame.Skill;
+
+/// <param name="InvokerIndex">The card's unit position.</param>
+readonly record struct PotentialSkillParameter(
+    PotentialSkillMaster Master,
+    MusicModel Music,
+    UnitModel Unit,
+    int InvokerIndex
+);
+
+/// <summary>One row of a potential skill. The kinds differ only in how many times they grant the row's bonus.</summary>
+abstract class PotentialSkillBase(PotentialSkillParameter parameter)
+{
+    protected PotentialSkillMaster Master => parameter.Master;
+    protected MusicModel Music => parameter.Music;
+    protected UnitModel Unit => parameter.Unit;
+    protected CardModel Invoker => Unit.Cards[parameter.InvokerIndex];
+
+    LiveParameter Bonus =>
+        new LiveParameter(Master.DanceBonusValue, Master.VocalBonusValue, Master.ActBonusValue) * 0.01f;
+
+    /// <returns>The factors of the card's parameters.</returns>
+    public abstract LiveParameter Invoke();
+
+    protected LiveParameter BonusIf(bool isMet) => isMet ? Bonus : LiveParameter.One;
+
+    protected LiveParameter BonusTimes(long count) => (Bonus - LiveParameter.One) * count + LiveParameter.One;
+}
+
+sealed class CastBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
+{
+    public override LiveParameter Invoke() =>
+        BonusIf(Unit.Cards.Any(card => Master.TargetCastIds.Contains(card.CastId)));
+}
+
+sealed class CostumeCountBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
+{
+    public override LiveParameter Invoke() => BonusTimes(Unit.Cards.Count(IsTargetCostume));
+
+    bool IsTargetCostume(CardModel card) =>
+        Master.TargetCostumeIds.Contains(card.CostumeId) || Master.TargetCostumeGroupIds.Contains(card.CostumeGroupId);
+}
+
+sealed class TeamCountBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
+{
+    public override LiveParameter Invoke() =>
+        BonusTimes(Unit.Cards.Count(card => Master.TargetTeamIds.Contains(card.TeamId)));
+}
+
+sealed class AnotherTeamCountBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
+{
+    public override LiveParameter Invoke() => BonusTimes(Unit.Cards.Count(card => card.TeamId != Invoker.TeamId));
+}
+
+sealed class ClosenessBonusPotentialSkill(PotentialSkillParameter parameter, IUserCastRepository casts)
+    : PotentialSkillBase(parameter)
+{
+    public override LiveParameter Invoke() =>
+        BonusTimes((casts.GetByMasterId(Invoker.CastId)?.ClosenessLevel ?? 0) + 1);
+}
+
+sealed class MusicSpecializedPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
+{
+    public override LiveParameter Invoke() => BonusIf(Master.TargetMusicIds.Any(Music.MusicIdsWithParent.Contains));
+}
+
+sealed class SelfBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
+{
+    public override LiveParameter Invoke() => BonusIf(true);
+}
+
+sealed class PositionBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
+{
+    public override LiveParameter Invoke() => BonusIf(Master.TargetPositions.Any(IsTargetPosition));
+
+    bool IsTargetPosition(uint position) =>
+        position is >= 1 and <= MusicGameConstants.NormalLaneDivision
+        && Unit.Cards[MusicGameConstants.UnitOrder[position - 1]].CastId == Invoker.CastId;
+}
