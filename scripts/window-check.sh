@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Opens the game on a virtual display and checks that a real click changes what is drawn, with GL and without.
+# Opens the game on a virtual display and checks that it draws and that a real click starts it, with GL and without.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source scripts/common.sh
@@ -30,26 +30,22 @@ differs_from() { [ "$(picture)" != "$1" ]; }
 find_window() { window=$(xdotool search --onlyvisible --name '^Zarvo$'); }
 is_gone() { ! kill -0 "$1" 2>/dev/null; }
 
-is_still() {
-  local before
-  before=$(picture)
-  sleep 1
-  ! differs_from "$before"
+# Clicks skip the logos; the one that lands on the title makes the game call its server, which logs the call.
+click_connects() {
+  xdotool click 1
+  grep -q user/ping "$scratch/game.log"
 }
 
 check_click() {
-  local empty before game
+  local empty game
   empty=$(picture)
   start_game "$@" &
   game=$!
   within 60 find_window || fail "no window opened"
   eval "$(xdotool getwindowgeometry --shell "$window")"
-  xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 2))
-  within 30 differs_from "$empty" && within 30 is_still || fail "the first picture did not settle"
-
-  before=$(picture)
-  xdotool click 1
-  within 30 is_still && within 30 differs_from "$before" || fail "the click changed nothing"
+  xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 4))
+  within 30 differs_from "$empty" || fail "nothing was drawn"
+  within 60 click_connects || fail "a click on the title did not start the game"
 
   kill $game
   within 20 is_gone $game && wait $game || fail "the game did not end cleanly"

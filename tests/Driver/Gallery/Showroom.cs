@@ -12,15 +12,16 @@ static class Showroom
     static void Start(Player player, string name)
     {
         GameApp.Prepare(player.Options);
-        InstallContent(Path.Combine(Installation.Content, "resources"));
+        InstallContent();
         GameMode.SetGameMode(GameModeDefines.Normal);
         GalleryPageAttribute.Open(name);
         player.Step();
     }
 
     /// <summary>Links the files rather than copying them; a game that deletes one removes only the link.</summary>
-    static void InstallContent(string built)
+    public static void InstallContent()
     {
+        var built = Path.Combine(Installation.Content, "resources");
         var list = ResourceList.Read(built);
         foreach (
             var stored in list.Keys.Where(path => path != ResourceList.FileName).Select(ResourceList.ToEncryptedPath)

@@ -14,13 +14,18 @@ static class GameApp
     public static void Start(LaunchOptions options)
     {
         Prepare(options);
+        Boot();
+    }
+
+    /// <summary>Boots a game that has been prepared.</summary>
+    public static void Boot()
+    {
         Scope.Project.Create<ErrorReportSender>();
         OpenBoot();
     }
 
     /// <summary>Opens the first screen, at the start and after a reset.</summary>
-    // TODO(boot): open the boot screen, forced and stacked, in place of the welcome view.
-    public static void OpenBoot() => Scenes.Load("Welcome").Root.AddChild(New<WelcomeView>());
+    public static void OpenBoot() => SceneManager.LoadSceneAsync<Zarvo.Boot.Boot>(isForceLoad: true).Forget();
 
     /// <summary>Everything short of the boot, for tools that show a part of the game by itself.</summary>
     public static void Prepare(LaunchOptions options)

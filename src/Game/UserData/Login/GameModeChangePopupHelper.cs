@@ -20,14 +20,13 @@ static class GameModeChangePopupHelper
     static async Task OfferAsync(GameModeDefines mode, string body)
     {
         var popup = await CreateAsync(IconType.Question, body);
-        // TODO(title): open TitlePresenter with SetForceTransitionTo(mode)
         if (
             await popup.ShowYesOrNoPopupAsync(
                 new(MessageDataType.CommonTransition, ButtonType.Decision),
                 ButtonData.Cancel
             )
         )
-            InnerLinkDefines.ToTitle();
+            await Title.TitlePresenter.OpenTitleAsync(mode);
     }
 
     static async Task<SimplePopup> CreateAsync(IconType icon, string body)

@@ -22,15 +22,15 @@ sealed class LoginUseCase(
     IUserUnlockFeatureRepository features,
     IUserRecoveryRepository pools,
     ILocalCacheUpdateTimeRepository refreshTimes,
-    INotificationRepository notifications
+    INotificationRepository notifications,
+    PushNotifications.IRemoteNotificationService pushes
 )
 {
     /// <returns>The version of the terms of service.</returns>
     public async Task<string> RunAsync()
     {
         Dorvel.Network.Request.CommonResponseHandler = common => notifications.Update(common.NotificationTypeIds);
-        // TODO(title): send IRemoteNotificationService.GetNotificationToken()
-        var response = await UserAccount.Load().LoginAsync(new(NotificationToken: null));
+        var response = await UserAccount.Load().LoginAsync(new(pushes.GetNotificationToken()));
         Store(response);
         GameGuide.GameGuideSaveData.OnLogin(response.IsEnableTutorialGacha, TimeUtility.Now);
         GameMode.SetGameMode(GameModeDefines.Normal);

@@ -2,7 +2,6 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(home): open MyPagePresenter.
     [RequestMapping("/MoveTo/MyPage")]
-    public static void ToMyPage() => NotAvailable.Show();
+    public static void ToMyPage() => Open<MyPage.MyPagePresenter>();
 }

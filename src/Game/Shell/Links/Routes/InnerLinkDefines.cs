@@ -34,8 +34,7 @@ static partial class InnerLinkDefines
         GameApp.OpenBoot();
     }
 
-    // TODO(title): open TitlePresenter.
-    public static void ToTitle() => NotAvailable.Show();
+    public static void ToTitle() => Title.TitlePresenter.OpenTitleAsync().Forget();
 
     static void ToFeature(UnlockFeature feature) =>
         ResidentScenes.UserData.Resolve<UnlockFeatureUseCase>().CheckAndShowAsync(feature).Forget();

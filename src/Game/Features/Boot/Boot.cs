@@ -1,0 +1,30 @@
+using Zarvo.Title;
+
+namespace Zarvo.Boot;
+
+/// <summary>The first screen: shows the logos, prepares what can be read before a download, and opens the title.</summary>
+sealed class Boot : ModuleBase
+{
+    static Func<Task>? _overridePostInitializeTask;
+
+    BootLogoManager _bootLogoManager = null!;
+
+    static Boot() => MasterLoader.OnClearCacheAll += () => MessageDataManager.Instance?.ClearCache();
+
+    /// <summary>Lets a tool's starter run in place of the title.</summary>
+    public static void OverridePostInitializeTask(Func<Task>? task) => _overridePostInitializeTask = task;
+
+    public override async Task FinishOpenAsync()
+    {
+        await _bootLogoManager.ShowAsync();
+        MasterLoader
+            .OnError.Take(1)
+            .Subscribe(_ => FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken))
+            .AddTo(this);
+        await BuildInMasterFileNameList.Load().InitialMasterCopyFromStreamingAssetAsync();
+        MessageDataManager.Initialize([typeof(MessageDataType)], key => MessageDataV2Master.GetOrDefault(key)?.Value);
+        await (_overridePostInitializeTask?.Invoke() ?? TitlePresenter.OpenTitleAsync());
+    }
+
+    protected override Node Build() => Box(Palette.Night).Blocking().With(_bootLogoManager = Add<BootLogoManager>());
+}

@@ -1,0 +1,41 @@
+namespace Zarvo.Download;
+
+/// <summary>Fetches a list of files, a few at a time, and reports a count of bytes that never falls.</summary>
+sealed class DownloadBatch(RevisionManager revisions, IEnumerable<(string Path, int Size)> files, Action<float> report)
+{
+    const int MaxParallelDownloadNum = 4;
+
+    readonly Queue<(string Path, int Size)> _waiting = new(files);
+    readonly Dictionary<string, float> _downloading = [];
+    float _downloadedSize;
+    float _progressSize;
+    bool _hasFailed;
+
+    /// <returns>False if a file that the server has could not be stored. The rest is then not attempted.</returns>
+    public async Task<bool> RunAsync()
+    {
+        await Task.WhenAll(Enumerable.Range(0, MaxParallelDownloadNum).Select(_ => WorkAsync()));
+        return !_hasFailed;
+    }
+
+    async Task WorkAsync()
+    {
+        while (!_hasFailed && _waiting.TryDequeue(out var file))
+        {
+            var isStored = await revisions.DownloadAsync(
+                file.Path,
+                fraction =>
+                {
+                    _downloading[file.Path] = file.Size * fraction;
+                    Report();
+                }
+            );
+            _hasFailed |= !isStored && revisions.ServerItems.ContainsKey(file.Path);
+            _downloading.Remove(file.Path);
+            _downloadedSize += isStored ? file.Size : 0;
+            Report();
+        }
+    }
+
+    void Report() => report(_progressSize = Math.Max(_progressSize, _downloadedSize + _downloading.Values.Sum()));
+}

@@ -1,0 +1,65 @@
+namespace Zarvo.Download;
+
+/// <summary>The profile of the selected cast.</summary>
+sealed class DownloadCastInformationView : View
+{
+    const float FadeOutSec = 0.1f;
+    const float FadeInSec = 0.6f;
+
+    readonly Label _castNameText = Label(Font.Display);
+    readonly Label _voiceActorNameText = Label(Font.Caption);
+    readonly Label _ageText = Label(Font.Value);
+    readonly Label _heightText = Label(Font.Value);
+    readonly Label _bloodTypeText = Label(Font.Value);
+    readonly Label _hobbyText = Label(Font.Value);
+    readonly Label _castDescriptionText = Paragraph(Font.Text);
+    readonly Button _playVoiceButton = RoundButton(Glyph.Sound).Sounding(null).Named("Voice");
+    Node _profile = null!;
+
+    public Observable<Unit> OnPlayVoiceButtonAsObservable => _playVoiceButton.OnClick;
+
+    public void SetData(CastMaster cast)
+    {
+        Active = true;
+        _profile.KillTweens();
+        _profile
+            .FadeTo(0, FadeOutSec)
+            .OnComplete(() =>
+            {
+                Fill(cast);
+                _profile.FadeTo(1, FadeInSec);
+            });
+    }
+
+    protected override Node Build() =>
+        Plate()
+            .With(
+                _profile = Column(
+                    Gap.L,
+                    Row(Gap.L, _castNameText, _voiceActorNameText.Grow(), _playVoiceButton),
+                    Rule(),
+                    Row(
+                        Gap.L,
+                        Entry("年齡", _ageText).Grow(),
+                        Entry("身高", _heightText).Grow(),
+                        Entry("血型", _bloodTypeText).Grow(),
+                        Entry("興趣", _hobbyText).Grow(2)
+                    ),
+                    _castDescriptionText.MinSize(0, 140)
+                )
+            )
+            .Hidden();
+
+    static Node Entry(string caption, Label value) => Column(Label(Font.Small, caption), value);
+
+    void Fill(CastMaster cast)
+    {
+        _castNameText.Text = cast.CharacterName;
+        _voiceActorNameText.Text = $"CV {cast.VoiceActor}";
+        _ageText.Text = cast.AgeStr;
+        _heightText.Text = cast.HeightStr;
+        _bloodTypeText.Text = cast.BloodType;
+        _hobbyText.Text = cast.Hobby;
+        _castDescriptionText.Text = cast.ProfileDescription;
+    }
+}

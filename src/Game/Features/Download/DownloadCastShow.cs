@@ -1,0 +1,121 @@
+namespace Zarvo.Download;
+
+/// <summary>The casts on a carousel, each before the colours of his team, with his motto, profile and voice.</summary>
+sealed class DownloadCastShow : View
+{
+    const float Pitch = 520;
+    static readonly TimeSpan VoiceInterval = TimeSpan.FromSeconds(0.5);
+
+    readonly Image _castMessageImage = Picture();
+    DownloadBackgroundImageView _backgroundImageView = null!;
+    Carousel<DownloadCarouselCellData, DownloadCarouselCell> _carousel = null!;
+    DownloadCastInformationView _castInformationView = null!;
+    DownloadCarouselCellData? _nearest;
+    int _voicePlayIndex;
+
+    /// <summary>The cue of the selected cast's next line, at each press of the voice button.</summary>
+    public Observable<string> OnVoiceRequested =>
+        _castInformationView.OnPlayVoiceButtonAsObservable.ThrottleFirst(VoiceInterval).Select(_ => NextVoice());
+
+    /// <summary>Waits for the backgrounds and for the pictures around the first cast. The others follow by themselves.</summary>
+    public async Task InitializeAsync(IReadOnlyList<DownloadCastListMaster> rows, int first)
+    {
+        if (rows.Count == 0)
+            return;
+        Dictionary<uint, Sprite> backgrounds = [];
+        foreach (var team in rows.Select(row => row.Team).Distinct())
+            backgrounds[team] = await ZarvoAssetLoader.LoadSpriteAsync($"Background/bg_0_loading_{(TeamType)team}");
+        DownloadCarouselCellData[] cells = [.. rows.Select(row => new DownloadCarouselCellData(row))];
+        foreach (var step in new[] { 0, 1, cells.Length - 1 })
+            await cells[(first + step) % cells.Length].LoadAsync();
+        Task.WhenAll(cells.Select(cell => cell.LoadAsync())).Forget();
+
+        _carousel
+            .OnSelected.Subscribe(cell =>
+            {
+                _voicePlayIndex = 0;
+                _castInformationView.SetData(cell.CastMaster);
+                _backgroundImageView.SetImage(backgrounds[cell.Row.Team]);
+            })
+            .AddTo(this);
+        _carousel.OnScroll.Prepend(first).Subscribe(position => ShowMessage(cells, position)).AddTo(this);
+        _carousel.SetLoop(true);
+        _carousel.UpdateData(cells, first, immediate: true);
+        _carousel.Initialize();
+    }
+
+    protected override Node Build() =>
+        Stack(
+            _backgroundImageView = Add<DownloadBackgroundImageView>(),
+            _carousel = Add(new Carousel<DownloadCarouselCellData, DownloadCarouselCell>(Pitch))
+                .Height(1200)
+                .DockTop(210),
+            _castMessageImage.Size(900, 140).At(Anchor.Top, 0, -70),
+            Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night)).Height(900).DockBottom(),
+            _castInformationView = Add<DownloadCastInformationView>().DockBottom(290, Metrics.Margin)
+        );
+
+    string NextVoice()
+    {
+        string[] cues = [.. _carousel.SelectedData.Row.CollectVoiceResourceNames()];
+        return cues[_voicePlayIndex++ % cues.Length];
+    }
+
+    /// <summary>The motto is that of the cast nearest the middle, and is gone half way to the next.</summary>
+    void ShowMessage(DownloadCarouselCellData[] cells, float position)
+    {
+        var place = (int)MathF.Round(position);
+        _castMessageImage.Node.Opacity = 1 - 2 * Math.Abs(position - place);
+        var cell = cells[(place % cells.Length + cells.Length) % cells.Length];
+        if (cell != _nearest)
+            ShowAsync().Forget();
+
+        async Task ShowAsync()
+        {
+            (_nearest, _castMessageImage.Sprite) = (cell, null);
+            var message = await cell.Message;
+            if (cell == _nearest)
+                _castMessageImage.Sprite = message;
+        }
+    }
+}
+
+/// <summary>A cast of the carousel. Its pictures are loaded once, when they are first asked for.</summary>
+sealed class DownloadCarouselCellData(DownloadCastListMaster row)
+{
+    public DownloadCastListMaster Row => row;
+    public CastMaster CastMaster { get; } = CastMaster.Get(row.CastId);
+    public Task<Sprite> Portrait => field ??= ZarvoAssetLoader.LoadSpriteAsync(row.CastImageResource);
+    public Task<Sprite> Message => field ??= ZarvoAssetLoader.LoadSpriteAsync(row.MessageImageResource);
+
+    public Task LoadAsync() => Task.WhenAll(Portrait, Message);
+}
+
+sealed class DownloadCarouselCell : CarouselCell<DownloadCarouselCellData>
+{
+    TextureLoader _castImage = null!;
+
+    public override void UpdateContent(DownloadCarouselCellData cast) => _castImage.LoadTexture(cast.Portrait);
+
+    public override void UpdatePosition(float position) => Recede(position, opacity: 0.35f);
+
+    protected override Node Build() => Stack(_castImage = Add<TextureLoader>()).Size(800, 1200).Pivoted(Anchor.Center);
+}
+
+/// <summary>Fades from one background to the next.</summary>
+sealed class DownloadBackgroundImageView : View
+{
+    readonly Image _sub = Picture(ImageFit.Cover);
+    readonly Image _main = Picture(ImageFit.Cover);
+
+    public void SetImage(Sprite sprite)
+    {
+        if (sprite == _main.Sprite)
+            return;
+        (_sub.Sprite, _main.Sprite) = (_main.Sprite, sprite);
+        if (_sub.Sprite is not null)
+            _main.Faded(0.5f).FadeTo(1, Motion.Quick);
+    }
+
+    protected override Node Build() => Stack(_sub, _main);
+}

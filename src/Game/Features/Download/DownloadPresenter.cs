@@ -1,0 +1,129 @@
+using Dorvel.SaveData;
+using Dorvel.Sound;
+using Zarvo.Common.Movie;
+
+namespace Zarvo.Download;
+
+/// <summary>Introduces the casts while the files arrive; after the tutorial, it plays the opening movie first.</summary>
+sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresenterBase
+{
+    /// <summary>Megabytes. A smaller download is over too soon to be worth showing.</summary>
+    const float ShowUIThresholdDownloadSize = 0.1f;
+    const float BGMAdjustRate = 0.3f;
+    const float VoiceAdjustRate = 1.2f;
+    const string VoiceSheet = "OnDemand/download";
+
+    readonly float _startBGMVolume = SoundCategory.BGM.GetVolume();
+    readonly float _startVoiceVolume = SoundCategory.Voice.GetVolume();
+    readonly Button _nextSceneButton = TapArea().Named("NextScene").Hidden();
+    DownloadCastShow _show = null!;
+    VoicePlayer? _voicePlayer;
+    Tween? _musicRecovery;
+    Task _movie = Task.CompletedTask;
+
+    public enum ShowType
+    {
+        CastCarousel,
+        Movie,
+        Simple,
+    }
+
+    public override Task InitializeAsync()
+    {
+        SoundCategory.Voice.SetVolume(_startVoiceVolume * VoiceAdjustRate);
+        _show.OnVoiceRequested.Subscribe(PlayVoice).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    public override Task SceneOutStartAsync()
+    {
+        _musicRecovery?.Kill();
+        SoundCategory.BGM.SetVolume(_startBGMVolume);
+        SoundCategory.Voice.SetVolume(_startVoiceVolume);
+        return Task.CompletedTask;
+    }
+
+    protected override async Task SetupAsync(DownloadModel model)
+    {
+        if (model.ShowType == ShowType.Movie)
+        {
+            await SetupCarouselAsync();
+            await ShowMovieDownloadConfirmPopupAsync(model.TotalDownloadSize);
+            _movie = PlayMovieAsync();
+        }
+        else if (!IsSmall(model))
+        {
+            PlayMusic();
+            await SetupCarouselAsync();
+            Reveal();
+        }
+    }
+
+    protected override Task WaitForPresentationAsync() => _movie;
+
+    protected override Task LeaveAsync(DownloadModel model, Func<Task> openNext)
+    {
+        if (IsSmall(model))
+            return openNext();
+        (ProgressGauge.Active, _nextSceneButton.Active) = (false, true);
+        _nextSceneButton.OnClick.Take(1).Subscribe(_ => openNext().Forget()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    protected override Node BuildContent() =>
+        Stack(
+            _show = Add<DownloadCastShow>(),
+            _nextSceneButton
+                .Sounding(SE.se_title_1_ok1)
+                .With(StartPrompt(MessageDataType.DownloadNextSceneButtonText).DockBottom(Gap.XL))
+                .Height(Metrics.MenuBar)
+                .DockBottom()
+        );
+
+    static bool IsSmall(DownloadModel model) =>
+        SystemUtility.ToMB(model.TotalDownloadSize) < ShowUIThresholdDownloadSize;
+
+    static Task ShowMovieDownloadConfirmPopupAsync(long downloadSize) =>
+        ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.TutorialPlayMoviePopupTitle,
+            IconType.Information,
+            MessageDataType.TutorialPlayMoviePopupBody.Get(SystemUtility.ToMB(downloadSize))
+        );
+
+    async Task SetupCarouselAsync()
+    {
+        await PreDownloadMasterAsync();
+        DownloadCastListMaster[] casts = [.. DownloadCastListMaster.GetEnableList()];
+        await RevisionManager.Instance.DownloadAsync($"{Dorvel.Config.Instance.SoundFilePath}/{VoiceSheet}.acb");
+        _voicePlayer = new VoicePlayer(VoiceSheet).AddTo(this);
+
+        var isReturning = SaveDataUtility.LoadOrNew<DownloadSaveData>().IsDisplayedCastList;
+        new DownloadSaveData { IsDisplayedCastList = true }.Save();
+        await _show.InitializeAsync(casts, isReturning ? Random.Shared.Next(casts.Length) : 0);
+    }
+
+    async Task PlayMovieAsync()
+    {
+        using (new DisposeObject(() => downloadingIcon.IsHide = true, () => downloadingIcon.IsHide = false).Using())
+            await Scope.Instantiate<OpeningMovieView>(Node).StartAsync();
+        PlayMusic();
+        Reveal();
+    }
+
+    void PlayVoice(string cue)
+    {
+        if (_voicePlayer is null)
+            return;
+        _voicePlayer.Play(cue);
+        SoundCategory.BGM.SetVolume(_startBGMVolume * BGMAdjustRate);
+        _musicRecovery?.Kill();
+        _musicRecovery = Tween
+            .Delay(_voicePlayer.GetCueLength(cue) / 1000f, () => SoundCategory.BGM.SetVolume(_startBGMVolume))
+            .BoundTo(Node);
+    }
+}
+
+sealed class DownloadSaveData : SaveData<DownloadSaveData>
+{
+    public bool IsDisplayedCastList;
+}

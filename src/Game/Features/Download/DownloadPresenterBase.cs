@@ -1,0 +1,85 @@
+namespace Zarvo.Download;
+
+/// <summary>The run that both download screens make. They differ in what they show meanwhile, and in how they end.</summary>
+abstract class DownloadPresenterBase : ModuleBase
+{
+    protected DownloadProgressGaugeView ProgressGauge { get; private set; } = null!;
+
+    /// <summary>Invisible until the screen has what it needs to show itself.</summary>
+    protected Node Content { get; private set; } = null!;
+
+    public async Task StartDownloadAsync<T>(
+        DownloadModel model,
+        Func<Task>? onDownloadComplete = null,
+        Func<T, Task>? nextSceneInitializer = null
+    )
+        where T : ModuleBase
+    {
+        using var awake = ScreenSleepTimeoutController.SetNeverSleepWithUsing();
+        var (revisions, total) = (RevisionManager.Instance, model.TotalDownloadSize);
+        if (await FileSizeCheck.CheckUnavailableWithPopup(revisions.LocalRootPath, total))
+            return;
+        ProgressGauge.SetProgress(0, total);
+        await SetupAsync(model);
+        var batch = new DownloadBatch(
+            revisions,
+            model.DownloadTargetFiles,
+            done => ProgressGauge.SetProgress(done, total)
+        );
+        if (!await batch.RunAsync())
+            return;
+
+        revisions.OnBatchDownloadCompleted();
+        await AssetBundleAssetLoader.Instance.UpdateListAsync();
+        await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
+        MasterLoader.ClearCacheAll();
+        await WaitForPresentationAsync();
+        if (onDownloadComplete is not null)
+            await onDownloadComplete();
+        await LeaveAsync(model, () => SceneManager.LoadSceneAsync(nextSceneInitializer));
+    }
+
+    protected static void PlayMusic() => SoundManager.Instance.BGMPlayer.Play(BGM.bgm_1_title);
+
+    protected static Task PreDownloadMasterAsync() =>
+        Task.WhenAll(
+            DownloadSceneManager
+                .GetPreDownloadMasterTypes()
+                .Select(table =>
+                    RevisionManager.Instance.DownloadAsync($"{MasterLoader.DirectoryName}{table.Name}.msgpack")
+                )
+        );
+
+    protected void Reveal() => Content.FadeTo(1, Motion.Enter);
+
+    protected abstract Task SetupAsync(DownloadModel model);
+
+    protected virtual Task WaitForPresentationAsync() => Task.CompletedTask;
+
+    protected virtual Task LeaveAsync(DownloadModel model, Func<Task> openNext) => openNext();
+
+    protected abstract Node BuildContent();
+
+    protected sealed override Node Build()
+    {
+        ProgressGauge = Add<DownloadProgressGaugeView>().DockBottom(Metrics.Margin, Metrics.Margin);
+        return Box(Palette.Night).Blocking().With(Content = Stack(BuildContent(), ProgressGauge).Faded(0));
+    }
+}
+
+sealed class DownloadProgressGaugeView : View
+{
+    readonly Gauge _gauge = New(new Gauge());
+    readonly Label _downloadSizeText = Label(Font.Caption);
+    readonly Label _progressText = Label(Font.Value).Tinted(Palette.Brass);
+
+    public void SetProgress(float bytes, long totalBytes)
+    {
+        var fraction = totalBytes == 0 ? 1 : bytes / totalBytes;
+        _gauge.Value = fraction;
+        _downloadSizeText.Text = $"{SystemUtility.ToMB((long)bytes):0.0} / {SystemUtility.ToMB(totalBytes):0.0} MB";
+        _progressText.Text = $"{fraction * 100:0.0}%";
+    }
+
+    protected override Node Build() => Column(Gap.M, Row(Gap.M, _downloadSizeText, Spacer(), _progressText), _gauge);
+}

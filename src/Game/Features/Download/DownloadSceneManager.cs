@@ -1,0 +1,53 @@
+namespace Zarvo.Download;
+
+/// <summary>The way to a screen that needs the device's files to be up to date.</summary>
+static class DownloadSceneManager
+{
+    /// <summary>The tables that the download screens themselves read.</summary>
+    public static Type[] GetPreDownloadMasterTypes() =>
+        [
+            typeof(CommonValueMaster),
+            typeof(ScheduledValueMaster),
+            typeof(MessageDataV2Master),
+            typeof(DownloadCastListMaster),
+            typeof(DownloadTipsMaster),
+            typeof(DownloadTipsDetailMaster),
+            typeof(CastMaster),
+            typeof(CastTeamScheduleMaster),
+            typeof(CastStatusScheduleMaster),
+            typeof(AdvCostumeScheduleMaster),
+        ];
+
+    /// <param name="onDownloadComplete">Runs once the files are in, before <typeparamref name="T"/> opens.</param>
+    public static async Task LoadSceneAsync<T>(
+        DownloadModel model,
+        Func<Task>? onDownloadComplete = null,
+        Func<T, Task>? nextSceneInitializer = null
+    )
+        where T : ModuleBase
+    {
+        var revisions = RevisionManager.Instance;
+        if (await FileSizeCheck.CheckUnavailableWithPopup(revisions.LocalRootPath, 0))
+            return;
+        revisions.CheckRecoverDownloadedFiles();
+        var files = revisions.NeedsUpdateBatchFiles;
+        if (files.Length == 0 && !model.IsForceDisplay)
+        {
+            revisions.OnBatchDownloadCompleted();
+            await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
+            if (onDownloadComplete is not null)
+                await onDownloadComplete();
+            await SceneManager.LoadSceneAsync(nextSceneInitializer);
+            return;
+        }
+
+        await (
+            model.ShowType == DownloadPresenter.ShowType.Simple
+                ? SceneManager.LoadSceneAsync<SimpleDownloadPresenter>()
+                : SceneManager.LoadSceneAsync<DownloadPresenter>()
+        );
+        model.SetDownloadTargetFiles(files);
+        if (SceneManager.CurrentScene is DownloadPresenterBase screen)
+            await screen.StartDownloadAsync(model, onDownloadComplete, nextSceneInitializer);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Zarvo.Download;
+
+/// <summary>The download before the tutorial, with pages of tips to read meanwhile.</summary>
+sealed class SimpleDownloadPresenter : DownloadPresenterBase
+{
+    const string TipSet = "PreTutorial";
+
+    Carousel<DownloadTipsDetailMaster, SimpleDownloadCarouselCell> _carousel = null!;
+
+    protected override async Task SetupAsync(DownloadModel model)
+    {
+        PlayMusic();
+        await PreDownloadMasterAsync();
+        ProgressGauge.Active = !EnvProperties.IsIOS;
+        _carousel.Initialize();
+        _carousel.UpdateData(
+            DownloadTipsDetailMaster.GetList().Where(tip => tip.KeyName == TipSet).OrderBy(tip => tip.Index)
+        );
+        Reveal();
+    }
+
+    protected override Node BuildContent()
+    {
+        var dots = Add<Indicator>();
+        _carousel = Add(
+            new Carousel<DownloadTipsDetailMaster, SimpleDownloadCarouselCell>(Display.Width) { Indicator = dots }
+        );
+        return Stack(
+            Backdrop(Palette.Amber),
+            BuiltInPicture("Title/emblem").Size(300).At(Anchor.Center, 0, 300),
+            Column(Gap.M, Label(Font.Display, "開演準備中"), Label(Font.Subtitle, "NOW PREPARING"))
+                .AlignItems(Align.Center)
+                .At(Anchor.Center, 0, 20),
+            Column(Gap.L, _carousel.Height(320), dots).DockBottom(400)
+        );
+    }
+}
+
+sealed class SimpleDownloadCarouselCell : CarouselCell<DownloadTipsDetailMaster>
+{
+    readonly Label _text = Paragraph(Font.Text).Centered();
+
+    public override void UpdateContent(DownloadTipsDetailMaster tip) => _text.Text = tip.Tips.Replace(@"\n", "\n");
+
+    public override void UpdatePosition(float position) => Recede(position);
+
+    protected override Node Build() =>
+        Plate().Justify(Align.Center).With(Label(Font.Subtitle, "TIPS").Centered(), _text).Size(860, 280);
+}

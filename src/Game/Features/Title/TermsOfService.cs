@@ -1,0 +1,102 @@
+using Dorvel.Popup;
+using Dorvel.SaveData;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>Asks for consent before an account is created, and again when the terms change.</summary>
+sealed class RequestTermsOfServiceUseCase(
+    PopupFactory<RequestTermsOfServicePopup> questions,
+    PopupFactory<TermsOfServicePopup> viewers
+)
+{
+    public async Task<bool> DoAsync()
+    {
+        int answer;
+        while ((answer = await (await questions.CreateAsync()).ShowPopupAsync()) == RequestTermsOfServicePopup.ReadId)
+            await (await viewers.CreateAsync()).ShowPopupAsync();
+        if (answer == RequestTermsOfServicePopup.AgreeId)
+            return true;
+
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+            MessageDataType.TermsOfServiceNeedToTermsOfServiceAgreeTitle,
+            MessageDataType.TermsOfServiceNeedToTermsOfServiceAgreeDesc
+        );
+        return false;
+    }
+
+    /// <summary>The first version that a device sees counts as accepted.</summary>
+    public async Task<bool> CheckVersionAsync(string? version)
+    {
+        var accepted = TermsOfServiceVersionSaveData.Load().Version;
+        if (string.IsNullOrEmpty(version) || version == accepted)
+            return true;
+        if (accepted is not null && !await DoAsync())
+            return false;
+        new TermsOfServiceVersionSaveData { Version = version }.Save();
+        return true;
+    }
+
+    public sealed class TermsOfServiceVersionSaveData : SaveData<TermsOfServiceVersionSaveData>
+    {
+        public string? Version;
+    }
+}
+
+sealed class RequestTermsOfServicePopup : ZarvoPopupContentBase
+{
+    public const int AgreeId = 0;
+    public const int ReadId = -2;
+
+    readonly Button _termsOfServiceButton = SmallButton("閱讀使用條款", glyph: Glyph.Book).Named("ReadTerms");
+
+    public Task<int> ShowPopupAsync()
+    {
+        SetHeader(MessageDataType.PopupRequestTermsOfServiceHeader);
+        AddCloseTask(_termsOfServiceButton.OnClickAsync(), ReadId);
+        return ShowSelectionPopupAsync(
+            new(MessageDataType.TermsOfServiceAgree, ButtonType.Decision),
+            new(MessageDataType.TermsOfServiceDisagree)
+        );
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            BuiltInPicture("Title/emblem").Size(180).AlignSelf(Align.Center),
+            DialogText("入場之前，請先閱讀並同意\n使用條款與隱私權政策"),
+            _termsOfServiceButton.AlignSelf(Align.Center),
+            DialogNote("未成年者請先取得監護人的同意")
+        );
+}
+
+/// <summary>The terms and the privacy policy, on two tabs.</summary>
+sealed class TermsOfServicePopup : ZarvoPopupContentBase
+{
+    readonly TabController _tabController = Tabs("使用條款", "隱私權政策");
+    WebViewElement _webViewElement = null!;
+
+    public enum Tab
+    {
+        TermsOfService,
+        PrivacyPolicy,
+    }
+
+    public static string GetUrl(Tab tab) =>
+        GetCommonValue.GetString(
+            tab == Tab.PrivacyPolicy ? CommonValueType.UrlPrivacyPolicy : CommonValueType.UrlTermsOfService,
+            ""
+        );
+
+    public Task ShowPopupAsync()
+    {
+        SetHeader(MessageDataType.PopupTermsOfServiceHeader);
+        _tabController.Toggle((int)Tab.TermsOfService);
+        _tabController.TabIndex.Subscribe(index => _webViewElement.LoadUrl(GetUrl((Tab)index))).AddTo(this);
+        OnFinishShow += _webViewElement.Initialize;
+        OnHideStart += () => _webViewElement.Hide(fade: true);
+        AddCloseTask(_webViewElement.CloseTask, OutsideId);
+        return ShowOkPopupAsync();
+    }
+
+    protected override Node Build() =>
+        Column(Gap.L, _tabController, _webViewElement = Add<WebViewElement>().Height(1040));
+}

@@ -1,0 +1,183 @@
+using Dorvel.Input;
+using Dorvel.Network;
+using Zarvo.Download;
+using Zarvo.Live;
+using Zarvo.MyPage;
+using Zarvo.Tutorial;
+using Zarvo.UserData.Flag;
+using Zarvo.UserData.GlobalMenu;
+
+namespace Zarvo.Title;
+
+/// <summary>Where every visit begins: connects, finds or creates the account, and leads to the tutorial or home.</summary>
+sealed partial class TitlePresenter(
+    UserUseCase users,
+    RequestTermsOfServiceUseCase terms,
+    TutorialUseCase tutorial,
+    LiveUseCase lives,
+    ScreenTapEffect tapEffect,
+    GameExitUseCase exit,
+    Factory<LoggedInSetup> loggedInSetups
+) : ModuleBase
+{
+    const int OpeningClip = 0;
+    const int LoginClip = 1;
+
+    bool _isStartForced;
+    bool _isStartProcessing;
+    bool _isHandedOver;
+    bool _shouldPlayLoginAnim;
+
+    /// <summary>The title belongs to the normal mode, whose stores it fills, whichever mode it is opened from.</summary>
+    public static Task OpenTitleAsync(GameModeDefines forcedMode = GameModeDefines.Undefined)
+    {
+        GameMode.SetGameMode(GameModeDefines.Normal);
+        return SceneManager.LoadSceneAsync<TitlePresenter>(title =>
+        {
+            title.SetForceTransitionTo(forcedMode);
+            return Task.CompletedTask;
+        });
+    }
+
+    /// <summary>For the normal mode, starts without a tap once the title has opened.</summary>
+    public void SetForceTransitionTo(GameModeDefines gameMode) => _isStartForced |= gameMode == GameModeDefines.Normal;
+
+    public override Task InitializeAsync()
+    {
+        ApplyVolumes();
+        SoundManager.Instance.MusicPreviewPlayer.Stop();
+        SoundManager.Instance.BGMPlayer.Play(BGM.bgm_1_title);
+        tapEffect.On();
+
+        _sceneAnimationClipPlayer.SetNormalizedTime(OpeningClip, 0);
+        _appVersionText.Text = $"Ver.{Device.AppVersion}";
+        _debugConnectionTypeText.ShowOrHide(DescribeServer());
+        RefreshUserId();
+        SetButtonsInteractable(false);
+
+        _startButton.OnClick.Subscribe(_ => StartGameAsync().Forget()).AddTo(this);
+        WhenIdle(_inheritButton, OpenTransferAsync);
+        WhenIdle(_menuButton, OpenMenuAsync);
+        _backKey.SetAndroidBackButton();
+        _backKey.OnClick.Subscribe(_ => exit.ConfirmExit()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        if (InputBlockController.IsBlocking)
+            InputBlockController.ForceRelease();
+        if (_isStartForced)
+            StartGameAsync().Forget();
+        await _sceneAnimationClipPlayer.PlayAsync(OpeningClip);
+        SetButtonsInteractable(true);
+    }
+
+    public override async Task SceneOutStartAsync()
+    {
+        SoundManager.Instance.BGMPlayer.Stop();
+        if (_shouldPlayLoginAnim)
+            await _sceneAnimationClipPlayer.PlayAsync(LoginClip);
+    }
+
+    static string? DescribeServer() =>
+        DebugOption.Current switch
+        {
+            _ when EnvProperties.IsProduction && !EnvProperties.IsDebugMode => null,
+            { ConnectToProduction: true } => null,
+            { ConnectToShare: true } => "Server: shared",
+            { ConnectToReplica: true } => "Server: replica",
+            { ConnectToStaging: true } => "Server: staging",
+            { ConnectToDevelop_Mon: true } => "Server: publisher",
+            { ConnectToDevelop2: true } => "Server: develop2",
+            _ => "Server: develop",
+        };
+
+    void ApplyVolumes()
+    {
+        var options = OptionSaveData.Instance;
+        SoundCategory.Music.SetVolume(lives.LoadMusicGameOption(LiveLaneType.Normal).MusicVolume);
+        SoundCategory.BGM.SetVolume(options.MusicVolume);
+        SoundCategory.SE.SetVolume(options.SeVolume);
+        SoundCategory.Voice.SetVolume(options.VoiceVolume);
+    }
+
+    void RefreshUserId() => _userIdText.ShowOrHide(TitleUserOpenIdSaveData.Stored is { } id ? $"ID:{id}" : null);
+
+    void SetButtonsInteractable(bool isOn) =>
+        _startButton.Interactable = _inheritButton.Interactable = _menuButton.Interactable = isOn;
+
+    void WhenIdle(Button button, Func<Task> action) =>
+        button.OnClick.Where(_ => !_isStartProcessing && !_isHandedOver).Subscribe(_ => action().Forget()).AddTo(this);
+
+    async Task OpenTransferAsync()
+    {
+        NotAvailable.Show();
+        await Task.CompletedTask;
+    }
+
+    async Task OpenMenuAsync()
+    {
+        NotAvailable.Show();
+        await Task.CompletedTask;
+    }
+
+    async Task StartGameAsync()
+    {
+        if (_isStartProcessing || _isHandedOver)
+            return;
+        using (new DisposeObject(() => _isStartProcessing = true, () => _isStartProcessing = false).Using())
+        {
+            if (!await SignInAsync())
+                return;
+        }
+
+        _isHandedOver = true;
+        SoundManager.Instance.BGMPlayer.Stop();
+        SE.se_title_1_ok1.Play();
+        await DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(
+            DownloadModel.Default,
+            () => loggedInSetups.Create().RunAsync()
+        );
+    }
+
+    /// <returns>False when the player refused the terms, or was sent to the tutorial.</returns>
+    async Task<bool> SignInAsync()
+    {
+        GameMode.SetGameMode(GameModeDefines.Normal);
+        await users.ConnectAsync();
+        if (!UserAccount.IsExist && !await CreateAccountAsync())
+            return false;
+
+        CrashReportMetaDataSetter.SetUserId(UserAccount.Load().UserId);
+        _shouldPlayLoginAnim = true;
+        return !await tutorial.MoveToTutorialAsync() && await terms.CheckVersionAsync(await users.LoginAsync());
+    }
+
+    async Task<bool> CreateAccountAsync()
+    {
+        if (!await terms.DoAsync())
+            return false;
+        TitleUserOpenIdSaveData.Store((await users.CreateAsync()).UserOpenId);
+        return true;
+    }
+}
+
+/// <summary>The part of logging in that needs the downloaded tables, and so runs between the download and home.</summary>
+sealed class LoggedInSetup(
+    FlagUseCase flags,
+    GlobalMenuUpperTextUseCase menuTexts,
+    GetUserCastUseCase casts,
+    IInitializeAudioEncryptKeyUseCase audioKeys
+)
+{
+    public Task RunAsync()
+    {
+        // TODO(story): await InitializeScenarioUseCase.InitializeAsync() first.
+        flags.InitializeByLogin();
+        menuTexts.Initialize();
+        casts.CheckInitializeUserCast();
+        audioKeys.Initialize();
+        return Task.CompletedTask;
+    }
+}

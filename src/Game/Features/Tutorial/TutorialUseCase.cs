@@ -1,0 +1,79 @@
+using Api.Tutorial.Status;
+using Dorvel.Network;
+using Zarvo.Download;
+using static Zarvo.Tutorial.TutorialProgressSaveData;
+
+namespace Zarvo.Tutorial;
+
+/// <summary>Keeps the tutorial's progress with the server. It all happens before the first login, on empty stores.</summary>
+sealed class TutorialUseCase(
+    IUserDataRepository userData,
+    IApiTutorialStatusUseCase status,
+    DownloadingIcon downloadingIcon
+)
+{
+    const string ResourceListName = "TutorialResourceList.txt";
+
+    /// <summary>A leap year, so that every birthday exists.</summary>
+    const int BirthYear = 2016;
+
+    public async Task<bool> NeedTutorialAsync()
+    {
+        if (!IsFinished())
+            await MoveTutorialProgressApiAsync(
+                DebugOption.Current.SkipTutorial ? TutorialStatusFinish : TutorialProgressSaveData.Load().Progress
+            );
+        return !IsFinished();
+    }
+
+    /// <returns>Whether the tutorial has taken over from the caller.</returns>
+    public async Task<bool> MoveToTutorialAsync()
+    {
+        downloadingIcon.InTutorial = await NeedTutorialAsync();
+        if (!downloadingIcon.InTutorial)
+            return false;
+
+        SoundManager.Instance.BGMPlayer.Stop();
+        var record = TutorialProgressSaveData.Load();
+        userData.UserData = new()
+        {
+            LastName = record.UserLastName,
+            FirstName = record.UserFirstName,
+            NickName = record.UserNickName,
+        };
+        await RevisionManager.Instance.UpdateBatchFilesByServerFileListAsync(ResourceListName);
+        await DownloadSceneManager.LoadSceneAsync<TutorialPresenter>(DownloadModel.PreTutorial, TutorialReadyAsync);
+        return true;
+    }
+
+    public Task TutorialReadyAsync()
+    {
+        SoundManager.Instance.BGMPlayer.Stop();
+        // TODO(story): fetch every flag of ScenarioFlagMaster into IScenarioFlagRepository.
+        return Task.CompletedTask;
+    }
+
+    public async Task MoveTutorialProgressApiAsync(uint progress)
+    {
+        var answer = await status.ConnectAsync(progress);
+        if (answer == 0)
+            await status.ConnectAsync(TutorialStatusStart);
+        else if (answer == TutorialStatusFinish)
+            await FinishTutorialApiAsync();
+    }
+
+    public async Task FinishTutorialApiAsync()
+    {
+        var record = TutorialProgressSaveData.Load();
+        await new Api.Tutorial.Finish.Request
+        {
+            LastName = record.UserLastName,
+            FirstName = record.UserFirstName,
+            NickName = record.UserNickName,
+            BirthDate = $"{BirthYear}-{record.BirthMonth:00}-{record.BirthDay:00}",
+        }.ConnectAsync(UserAccount.Load());
+        TrackingSender.SendEvent(TrackingEventType.EndTutorial);
+        record.Progress = TutorialStatusClosed;
+        record.Save();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Zarvo.Theme;
+
+// What the screens before home share.
+static partial class Ui
+{
+    /// <summary>A picture that ships with the game. It needs no download, and outlasts the clearing of the caches.</summary>
+    public static Image BuiltInPicture(string path)
+    {
+        var picture = Picture();
+        LoadAsync().Forget();
+        return picture;
+
+        async Task LoadAsync() => picture.Sprite = await new ResourcesAssetLoader().LoadAsync<Sprite>(path);
+    }
+
+    /// <summary>A band of dusk with a breathing invitation to tap.</summary>
+    public static Node StartPrompt(string text) =>
+        Box(Gradient.Horizontal(Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.85f), Palette.Night.WithAlpha(0)))
+            .Height(Metrics.Button)
+            .With(
+                Row(Gap.XL, Star(32), Label(Font.Heading, text).Tinted(Palette.Lamp), Star(32))
+                    .Justify(Align.Center)
+                    .Animated(row => Motion.Pulse(row))
+            );
+}
