@@ -27,7 +27,7 @@ sealed class CastRoundIconView : View
     public async Task ShowCastAsync(CastMaster castMaster)
     {
         (_castImage.Active, _sign.Active, _ring.Stroke) = (true, false, castMaster.GetColor());
-        var load = ZarvoAssetLoader.LoadSpriteAsync($"CardIcons/card_icon_{castMaster.MainImageId}");
+        var load = castMaster.LoadIconSpriteAsync();
         _castImage.LoadTexture(load);
         await load;
     }

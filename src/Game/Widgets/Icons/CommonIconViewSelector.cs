@@ -18,9 +18,7 @@ enum IconDetail
 sealed class CommonIconViewSelector(IconDetail detail) : View
 {
     readonly ItemIconView _itemIconView = New<ItemIconView>();
-    readonly TextureLoader _cardPicture = New(new TextureLoader(ImageFit.Cover));
-    readonly IconCount _cardCount = New<IconCount>();
-    Node _cardIconView = null!;
+    readonly CardIconView _cardIconView = New<CardIconView>().Hidden();
     IconDetailInfoPresenter? _detailPresenter;
 
     public CommonIconViewSelector()
@@ -53,13 +51,15 @@ sealed class CommonIconViewSelector(IconDetail detail) : View
         }
     }
 
-    // TODO(cards): show a CardIconView, with its rarity and team, in place of the bare picture.
     public void Initialize(CardModel cardModel, uint itemNumber, bool isShowValue)
     {
-        (_itemIconView.Active, _cardIconView.Active, _cardCount.Active) = (false, true, false);
-        _cardPicture.LoadTexture("CardIcons/card_icon_" + cardModel.ResourceName);
+        (_itemIconView.Active, _cardIconView.Active) = (false, true);
+        _cardIconView.Initialize(cardModel);
+        _cardIconView.SetActiveLevel(cardModel.Level > 0);
         if (isShowValue)
-            _cardCount.Show(itemNumber);
+            _cardIconView.SetItemNum((int)itemNumber);
+        else
+            _cardIconView.HideItemNum();
         _detailPresenter?.Initialize(cardModel.CardMaster);
     }
 
@@ -79,8 +79,7 @@ sealed class CommonIconViewSelector(IconDetail detail) : View
 
     protected override Node Build()
     {
-        _cardIconView = PictureFrame(_cardPicture).With(_cardCount).Hidden();
-        var icon = Stack(_itemIconView.Inset(0), _cardIconView).Size(ItemIconView.Side);
+        var icon = Stack(_itemIconView.Inset(0), _cardIconView.Inset(0)).Size(ItemIconView.Side);
         if (detail != IconDetail.None)
             _detailPresenter = icon.Add(new IconDetailInfoPresenter(icon.Add<Button>()));
         return icon;

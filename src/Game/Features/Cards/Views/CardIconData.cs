@@ -1,0 +1,12 @@
+namespace Zarvo.Common;
+
+/// <summary>One of the player's cards, with the places where it is in use.</summary>
+sealed class CardIconData(CardModel cardModel)
+{
+    public CardIconData(CardEntity entity)
+        : this(CardModel.FromEntity(entity)) { }
+
+    public CardModel CardModel { get; set; } = cardModel;
+    public bool IsUnit { get; set; }
+    public bool IsSupportCard { get; set; }
+}

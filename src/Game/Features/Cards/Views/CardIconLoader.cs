@@ -1,0 +1,35 @@
+using SkiaSharp;
+
+namespace Zarvo.Common;
+
+/// <summary>Cuts the three sizes of icon from a card's, or a cast's, icon texture.</summary>
+static class CardIconLoader
+{
+    public static Task<Texture?> LoadTextureAsync(string resourceId) =>
+        ZarvoAssetLoader.Instance.LoadAsync<Texture>("CardIcons/card_icon_" + resourceId);
+
+    public static Task<Sprite> LoadAsync(string resourceId) => CutAsync(resourceId, CardSizeConfig.DefaultIconSize);
+
+    public static Task<Sprite> LoadMiddleAsync(string resourceId) =>
+        CutAsync(resourceId, CardSizeConfig.MiddleIconSize);
+
+    public static Task<Sprite> LoadLargeAsync(string resourceId) => CutAsync(resourceId, null);
+
+    public static Task<Sprite> LoadIconSpriteAsync(this CastMaster cast) => LoadAsync(cast.MainImageId);
+
+    static async Task<Sprite> CutAsync(string resourceId, SKRectI? crop)
+    {
+        if (await LoadTextureAsync(resourceId) is not { } texture)
+            return AssetNotFoundLoader.Sprite;
+        return crop is { } region && region.Right <= texture.Width && region.Bottom <= texture.Height
+            ? new(texture, texture.Name, region)
+            : texture.Sprite;
+    }
+}
+
+/// <summary>The crops of an icon texture, in pixels from its top left.</summary>
+static class CardSizeConfig
+{
+    public static readonly SKRectI DefaultIconSize = new(0, 0, 240, 240);
+    public static readonly SKRectI MiddleIconSize = new(0, 0, 240, 300);
+}

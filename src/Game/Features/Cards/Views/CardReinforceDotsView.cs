@@ -1,0 +1,46 @@
+namespace Zarvo.Common;
+
+/// <summary>A card's evolution, in rose, and its potential grade, in teal: side by side, or up the two edges.</summary>
+sealed class CardReinforceDotsView(float size, Axis axis = Axis.Horizontal) : View
+{
+    const int DotsPerRow = 5;
+
+    readonly Shape[] _evolutionDots = Dots(size, Palette.Rose);
+    readonly Shape[] _potentialSkillGradeDots = Dots(size, Palette.Teal);
+
+    public CardReinforceDotsView()
+        : this(28) { }
+
+    /// <param name="showIfFrameOnly">Also shows the evolution steps that are still to come.</param>
+    public void UpdateView(ICardModel card, bool showIfFrameOnly)
+    {
+        var master = card.CardMaster;
+        var most = master.IsVsResultCard && card.EvolutionValue == 0 ? 0 : master.MaxEvolutionValue;
+        var reached = card.GetEvolutionValueForUI();
+        Show(_evolutionDots, showIfFrameOnly ? most : reached, reached);
+        Show(_potentialSkillGradeDots, master.MaxPotentialSkillGrade, card.PotentialSkillGrade);
+    }
+
+    public void HideAll()
+    {
+        Show(_evolutionDots, 0, 0);
+        Show(_potentialSkillGradeDots, 0, 0);
+    }
+
+    protected override Node Build() =>
+        axis == Axis.Horizontal
+            ? Row(2, Each(_evolutionDots.Concat(_potentialSkillGradeDots)))
+            : Stack(
+                Column(1, Each(_evolutionDots.Reverse())).At(Anchor.BottomLeft),
+                Column(1, Each(_potentialSkillGradeDots.Reverse())).At(Anchor.BottomRight)
+            );
+
+    static Shape[] Dots(float size, Color color) =>
+        Repeat(DotsPerRow, _ => Framed(Palette.Night, color, Geometry.Diamond).Size(size).Hidden());
+
+    static void Show(Shape[] dots, uint shown, uint filled)
+    {
+        foreach (var (index, dot) in dots.Index())
+            (dot.Active, dot.Fill) = (index < Math.Max(shown, filled), index < filled ? dot.Stroke : Palette.Night);
+    }
+}

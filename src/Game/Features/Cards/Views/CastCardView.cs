@@ -1,0 +1,81 @@
+namespace Zarvo.Common;
+
+/// <summary>A whole card, two wide to three high: art, frame, name and dots. The latest request wins.</summary>
+sealed class CastCardView : View
+{
+    public const float AspectRatio = 2f / 3;
+
+    const string LoadRootPath = "Cards/";
+
+    readonly Node _waitImage = Framed(Palette.Ink, Palette.Line).With(WaitRing().At(Anchor.Center));
+    readonly Image _cardImage = Picture(ImageFit.Stretch);
+    readonly Image _cardImageMask = Picture(ImageFit.Stretch).Named("CardMask");
+    readonly Image _cardFrame = Picture(ImageFit.Stretch);
+    readonly Image _cardName = Picture(ImageFit.Stretch);
+    readonly CardReinforceDotsView _reinforceDotsView = New(new CardReinforceDotsView(24));
+    Button? _button;
+    int _latestRequest;
+
+    public Observable<Unit> OnClick => GetButton().OnClick;
+    public Observable<Unit> OnHold => GetButton().OnLongPress;
+
+    public static string FramePath(ICardModel card)
+    {
+        var master = card.CardMaster;
+        var isUnevolved =
+            (card.RarityRank == CardMaster.VsResultCardRarity && master.MaxEvolutionValue == 0)
+            || (master.IsVsResultCard && card.EvolutionValue == 0);
+        return $"{LoadRootPath}card_frame_{card.RarityRank}{(isUnevolved ? "_evo0" : "")}";
+    }
+
+    public static string NamePath(ICardModel card) =>
+        $"{LoadRootPath}card_frame_name_{(card.CardMaster.IsEmptyCast ? $"c{card.MasterId}" : $"{card.CardMaster.CastId}")}";
+
+    /// <summary>A card takes no taps until somebody asks for its button.</summary>
+    public Button GetButton() => _button ??= Tappable(Node);
+
+    public void Initialize(ICardModel card, bool useSmallImage = false) =>
+        InitializeAsync(card, useSmallImage).Forget();
+
+    public async Task InitializeAsync(ICardModel card, bool useSmallImage = false)
+    {
+        var request = ++_latestRequest;
+        _waitImage.Active = true;
+        var artPath = useSmallImage ? "CardsSmall/card_image_small_" : LoadRootPath + "card_image_";
+        var art = await ZarvoAssetLoader.LoadSpriteAsync(artPath + card.ResourceName);
+        var frame = await ZarvoAssetLoader.LoadSpriteAsync(FramePath(card));
+        var name = await ZarvoAssetLoader.LoadSpriteAsync(NamePath(card));
+        var mask = card.ShowMaskImage
+            ? await ZarvoAssetLoader.LoadSpriteAsync($"{LoadRootPath}card_mask_{card.ResourceName}")
+            : null;
+        if (request != _latestRequest || !IsAlive)
+            return;
+        _reinforceDotsView.UpdateView(card, showIfFrameOnly: false);
+        (_cardImage.Sprite, _cardFrame.Sprite, _cardName.Sprite, _cardImageMask.Sprite) = (art, frame, name, mask);
+        (_cardImageMask.Active, _waitImage.Active) = (true, false);
+    }
+
+    public void ChangeViewImage(bool show) => _cardImageMask.Active = show;
+
+    protected override Node Build() =>
+        Stack(
+                Stack(_cardImage, _cardImageMask).Carrying(new Mask { Geometry = CardOutline }),
+                _cardFrame,
+                _cardName,
+                _reinforceDotsView.At(Anchor.TopRight, -Gap.L, -Gap.L),
+                _waitImage
+            )
+            .Size(400, 400 / AspectRatio);
+
+    /// <summary>The cut corners of the frame pictures, which keep their proportion at any size.</summary>
+    static readonly Geometry CardOutline = Geometry.Polygon(
+        new(0.055f, 0),
+        new(0.945f, 0),
+        new(1, 0.037f),
+        new(1, 0.963f),
+        new(0.945f, 1),
+        new(0.055f, 1),
+        new(0, 0.963f),
+        new(0, 0.037f)
+    );
+}

@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+
+namespace Zarvo.Common;
+
+/// <summary>Loads a cast's figure into an image, which draws nothing meanwhile. The latest request wins.</summary>
+static class CastImageHelper
+{
+    const string LoadPath = "CardCharacters/card_character_";
+    const string SmallLoadPath = "CardCharactersSmall/card_character_small_";
+
+    static readonly ConditionalWeakTable<Image, BooleanDisposable> Requests = [];
+
+    public static IDisposable LoadCastImage(Image image, string? imageId) => Start(image, LoadPath, imageId);
+
+    public static IDisposable LoadCastImageSmall(Image image, string? imageId) => Start(image, SmallLoadPath, imageId);
+
+    public static IDisposable LoadCastImageSmall(Image image, CastMaster? castMaster, uint teamId) =>
+        LoadCastImageSmall(image, castMaster?.GetImageIdByTeamId(teamId));
+
+    public static Task LoadCastImageAsync(Image image, string? imageId, bool isSetNativeSize = false) =>
+        LoadAsync(image, LoadPath, imageId, isSetNativeSize, new());
+
+    public static Task LoadCastImageAsync(
+        Image image,
+        CastMaster? castMaster,
+        uint teamId,
+        bool isSetNativeSize = false
+    ) => LoadCastImageAsync(image, castMaster?.GetImageIdByTeamId(teamId), isSetNativeSize);
+
+    public static Task LoadCastImageSmallAsync(Image image, string? imageId, bool isSetNativeSize = false) =>
+        LoadAsync(image, SmallLoadPath, imageId, isSetNativeSize, new());
+
+    public static Task LoadCastImageSmallAsync(
+        Image image,
+        CastMaster? castMaster,
+        uint teamId,
+        bool isSetNativeSize = false
+    ) => LoadCastImageSmallAsync(image, castMaster?.GetImageIdByTeamId(teamId), isSetNativeSize);
+
+    static BooleanDisposable Start(Image image, string path, string? imageId)
+    {
+        var request = new BooleanDisposable();
+        LoadAsync(image, path, imageId, isSetNativeSize: false, request).Forget();
+        return request;
+    }
+
+    static async Task LoadAsync(
+        Image image,
+        string path,
+        string? imageId,
+        bool isSetNativeSize,
+        BooleanDisposable request
+    )
+    {
+        if (Requests.TryGetValue(image, out var earlier))
+            earlier.Dispose();
+        Requests.AddOrUpdate(image, request);
+        image.Sprite = null;
+        if (string.IsNullOrEmpty(imageId))
+            return;
+        var sprite = await ZarvoAssetLoader.LoadSpriteAsync(path + imageId);
+        if (request.IsDisposed || !image.IsAlive)
+            return;
+        image.Sprite = sprite;
+        if (isSetNativeSize)
+            image.SetNativeSize();
+    }
+}
