@@ -1,0 +1,114 @@
+using Api.Live.Ready;
+using Dorvel.Input;
+using Zarvo.Common.Popup;
+using Zarvo.GameGuide;
+using Zarvo.Live.Monitoring;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live;
+
+enum LiveStartOutcome
+{
+    /// <summary>The player stays where they are.</summary>
+    Refused,
+
+    /// <summary>The live can no longer be played, and the player has been told. Go back to the song list.</summary>
+    PeriodEnded,
+    Started,
+}
+
+/// <summary>From the player's last yes on the confirmation screen to the running live.</summary>
+sealed class LiveStartSequence(
+    LiveStartUseCase starter,
+    IChartUseCase charts,
+    MonitoringUseCase monitoring,
+    MusicGameBreakSaveDataV2UseCase breakRecord
+)
+{
+    /// <summary>A started live is handed to the player and not waited for.</summary>
+    /// <param name="unit">With its rental cards, if it uses any.</param>
+    /// <param name="isDebugSkip">Shows a made-up result instead of playing.</param>
+    public async Task<LiveStartOutcome> RunAsync(
+        LiveStageModel stage,
+        LiveUnitModel unit,
+        LiveFriendModel friend,
+        uint ticketCount,
+        bool isDebugSkip = false
+    )
+    {
+        // TODO(skills): await ILiveAppealSkillVoiceOverrideUseCase.GetModelAsync(stage)
+        var voices = LiveAppealSkillVoiceOverrideModel.Empty;
+        var power = stage.BaseChartModel.GetLiveCardParameter(unit);
+        var supportCardId = friend.SupportCard?.UniqueId ?? 0;
+        if (
+            await starter.ConnectReadyAsync(new(stage, ticketCount, unit.UnitId, power, supportCardId, unit.Cards))
+            is not { } ready
+        )
+            return LiveStartOutcome.Refused;
+        if ((LiveStatus)ready.LiveStatus == LiveStatus.Error)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.LiveConfirmMusicAlert);
+            return LiveStartOutcome.PeriodEnded;
+        }
+
+        stage.ApplyOverrides(ready.OverrideStageIds, ready.OverrideChartIds, ready.OverrideAudioSourceMusicIds);
+        var draft = new MusicGamePlayOption(stage, unit.Original, friend, ready.LogLiveId);
+        if (
+            await OpenAsync(stage, draft with { AppealSkillVoiceOverrideModel = voices }, ticketCount) is not { } option
+        )
+        {
+            MusicGameBreakSaveDataV2.Delete();
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupLiveStartFailed);
+            return LiveStartOutcome.Refused;
+        }
+
+        if (GameGuideStatus.IsGameGuiding)
+            MusicGamePlayer.PlayGameGuideAsync(option).Forget();
+        else if (isDebugSkip)
+            ShowDummyResult(option);
+        else
+            MusicGamePlayer.PlayAsync(option).Forget();
+        return LiveStartOutcome.Started;
+    }
+
+    async Task<MusicGamePlayOption?> OpenAsync(LiveStageModel stage, MusicGamePlayOption draft, uint ticketCount)
+    {
+        using var block = InputBlockController.BlockWithUsing();
+        await charts.LoadChartsAsync(stage.ChartModels);
+        if (!GameGuideStatus.IsGameGuiding)
+            SaveBreakRecord(draft);
+        var response = await starter.ConnectStartAsync(stage, draft.LogLiveId, ticketCount);
+        if (!response.IsSuccess)
+            return null;
+
+        monitoring.Initialize(response.IsMonitoringTarget);
+        return draft with
+        {
+            LiveItemModels = LiveItemModelHelper.ConvertFromResponse(response.CastEffectShopItems),
+            TipBonus = new(response.TipBonus),
+        };
+    }
+
+    /// <summary>Written before the tickets are spent, so that a crash from then on does not lose the live.</summary>
+    void SaveBreakRecord(MusicGamePlayOption option)
+    {
+        var (record, stage) = (breakRecord.SaveData, option.LiveStageModel);
+        option.ToIdentity().WriteTo(record);
+        (record.Version, record.LastSaveTime) = (MusicGameBreakSaveDataV2.CurrentVersion, GameTime.Now);
+        (record.Started, record.Ended, record.PlayMode) = (false, false, (uint)LiveSaveData.Load().PlayMode);
+        record.EnemyDatas = stage.EnemyModels?.Select(enemy => enemy.ToRecord()).ToArray();
+        record.CastScores = new decimal[MusicGameConstants.NormalLaneDivision];
+        record.CastTapCounts = new int[MusicGameConstants.NormalLaneDivision];
+        record.JudgementResultCounters = new();
+        record.JudgementResultCounterList = [.. stage.ChartModels.Select(_ => new JudgmentResultCounter())];
+        (record.JudgedNoteIndices, record.Items) = ([], []);
+        breakRecord.Save();
+    }
+
+    static void ShowDummyResult(MusicGamePlayOption option)
+    {
+        Log.Info("<color=green>跳過公演，顯示公演結果。</color>");
+        // TODO(result): LiveResultPresenter with LiveResultModel.CreateDummy(LiveUnitModel.CreateDummy(option.Unit))
+        NotAvailable.Show();
+    }
+}

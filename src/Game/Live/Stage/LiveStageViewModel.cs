@@ -1,0 +1,56 @@
+using Model.Event.Mission;
+using Model.Live;
+using Zarvo.UserData.Live;
+
+namespace Zarvo.Live;
+
+/// <summary>What the screens before a live show about a stage.</summary>
+sealed class LiveStageViewModel(
+    LiveStageModel stage,
+    EventScenarioMission? eventMission,
+    IEnumerable<UserLiveBuffEntity>? buffEntities,
+    LiveMusicQuestModel questModel,
+    PlayAchievementInfo? achievementInfo
+)
+{
+    public LiveStageModel LiveStageModel => stage;
+
+    /// <summary>Both songs of a fixed medley, and otherwise the stage's first chart.</summary>
+    public LiveChartModel[] LiveChartModels { get; } =
+        stage.IsMusicFixedMedley ? [.. FixedMedleyCharts(stage)] : [stage.BaseChartModel];
+    public UserLiveBuffEntity[] BuffEntities { get; } = [.. buffEntities ?? []];
+    public bool IsBuffBonus => BuffEntities.Length > 0;
+    public LiveMusicQuestModel LiveMusicQuestModel => questModel;
+
+    // TODO(musicselect): EventMissionModel, AchievementViewModel and RescuePointBonusViewModel, over these records
+    public EventScenarioMission? EventMission => eventMission;
+    public PlayAchievementInfo? AchievementInfo => achievementInfo;
+
+    public string NoteCountStr =>
+        stage.IsSecret ? MessageDataType.LiveLevelSecret : LiveChartModels.Sum(chart => chart.NoteCount).ToString();
+
+    static IEnumerable<LiveChartModel> FixedMedleyCharts(LiveStageModel stage) =>
+        MedleySelectMaster
+            .GetFirstLiveMusicIdList(stage.MusicId)
+            .Concat(MedleySelectMaster.GetSecondLiveMusicIdList(stage.MusicId))
+            .Select(live => LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(live, (uint)stage.Difficulty))
+            .OfType<LiveStageMaster>()
+            .Select(part => new LiveChartModel(stage, LiveStageModel.GetLiveStageInfoMasters(part.Id)));
+}
+
+sealed class LiveStageViewModelUseCase(
+    ILiveMusicEventMissionRepository eventMissions,
+    IUserBuffRepository buffs,
+    ILivePlayAchievementRepository achievements,
+    LiveMusicQuestModelUseCase quests
+)
+{
+    public LiveStageViewModel Create(LiveStageModel stage) =>
+        new(
+            stage,
+            eventMissions.GetMissions(stage.LiveMusicId).FirstOrDefault(),
+            buffs.GetLiveBuffListByLiveMusicId(stage.LiveMusicId),
+            quests.Create(stage.MusicId),
+            achievements.GetData(stage.LiveMusicId)
+        );
+}
