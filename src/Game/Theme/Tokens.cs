@@ -41,6 +41,15 @@ static class Palette
     {
         Stops = [0, 0.6f, 1],
     };
+
+    public static Color Of(ChartDifficulty difficulty) =>
+        difficulty switch
+        {
+            ChartDifficulty.Normal => Teal,
+            ChartDifficulty.Hard => Amber,
+            ChartDifficulty.Advanced => Rose,
+            _ => Violet,
+        };
 }
 
 static class Gap

@@ -42,6 +42,13 @@ sealed class LiveCardModel(
     public float SkillDanceParameter => LiveParameterBuff.Da * DanceParameter * PotentialSkillParameterBonus.Dance;
     public float SkillActParameter => LiveParameterBuff.Ac * ActParameter * PotentialSkillParameterBonus.Act;
 
+    public float RankingAndGiftMultiplier =>
+        RankingBuff.EffectValue()
+        + 0.01f
+            * GiftModels
+                .Where(gift => gift.GetCurrentEffectStatus() == ShopItemEffectStatus.InEffect)
+                .Sum(gift => gift.ShopItemEffectMaster.LiveCardStatusBonus);
+
     public PlayCard ToPlayCard() =>
         PlayCard.Of(this) with
         {

@@ -1,5 +1,4 @@
 using Zarvo.MusicGame;
-using Zarvo.ShopItem;
 
 namespace Zarvo.Live;
 
@@ -97,10 +96,7 @@ sealed class LiveChartModel : IChartHolder
     uint PowerOf(LiveCardModel card, LiveParameter bonus)
     {
         var proficiency = card.Proficiency * 0.1f;
-        var gifts = card
-            .GiftModels.Where(gift => gift.GetCurrentEffectStatus() == ShopItemEffectStatus.InEffect)
-            .Sum(gift => gift.ShopItemEffectMaster.LiveCardStatusBonus);
-        var multiplier = card.RankingBuff.EffectValue() + 0.01f * gifts;
+        var multiplier = card.RankingAndGiftMultiplier;
         uint Of(float weight, float parameter, float unitBonus) =>
             (uint)(multiplier * (proficiency * (weight * (int)parameter * unitBonus)));
 

@@ -1,0 +1,75 @@
+using Dorvel.Popup;
+using Zarvo.Common.UI;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>What a unit brings to a stage, with the stage's achievements and mission. In a live it is the pause menu.</summary>
+sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
+    : ZarvoPopupContentBaseV2<LiveInfoPopupViewModel, LiveInfoPopup.Result>
+{
+    public enum Result
+    {
+        None,
+        Break,
+        Resume,
+        DebugSkip,
+    }
+
+    const int AchievementTab = 1;
+    const int AppealSkillView = 1;
+    const float PageHeight = 800;
+
+    readonly TabController _tabs = Tabs("編組", "遊玩成就", "活動任務");
+    readonly TabController _cardViews = Tabs("能力值", "魅力技能");
+    readonly Node _cards = Column(Gap.S);
+    readonly Node _achievements = Stack();
+    readonly Node _mission = Stack(EmptyState("沒有進行中的活動任務", Glyph.Flag));
+    string _musicName = "";
+
+    protected override string HeaderLabel => _musicName;
+    protected override bool IsHeaderTextLoop => true;
+    protected override Result CancelResult => Result.None;
+
+    protected override Node Build()
+    {
+        var unit = Column(Gap.S, _cardViews, Scroll(_cards));
+        return Column(
+            Gap.M,
+            _tabs.Showing(unit, _achievements, _mission),
+            Stack(unit, _achievements, _mission).Height(PageHeight)
+        );
+    }
+
+    protected override async Task InitializeAsync(LiveInfoPopupViewModel model)
+    {
+        _musicName = model.MusicName;
+        SetOutSideInteractable(!model.IsInLive);
+        _tabs.SetActiveTab(AchievementTab, model.AchievementInfo is not null);
+        foreach (var card in model.StatusListItemModels)
+        {
+            var row = _cards.AddChild(New(new LiveInfoPopupCardListItemView(card, skillPopups)));
+            _cardViews.TabIndex.Subscribe(view => row.SwitchView(view == AppealSkillView)).AddTo(this);
+        }
+        // TODO(musicselect): LivePlayAchievementView in _achievements, and the event mission in _mission
+        await AddButtonsAsync(model.ButtonDatas);
+    }
+}
+
+/// <summary>The pause menu of a live without cards.</summary>
+sealed class SimpleLiveStopPopup : ZarvoPopupContentBaseV2<string, LiveInfoPopup.Result>
+{
+    readonly Label _musicName = Label(Font.Heading).Centered();
+
+    protected override string HeaderLabel => MessageDataType.SimpleLivePausePopupTitle;
+    protected override bool IsHeaderTextLoop => true;
+    protected override LiveInfoPopup.Result CancelResult => LiveInfoPopup.Result.None;
+
+    protected override Node Build() => DialogBody(Showcase(_musicName));
+
+    protected override Task InitializeAsync(string model)
+    {
+        _musicName.Text = model;
+        SetOutSideInteractable(false);
+        return AddButtonsAsync([.. LiveInfoPopupViewModel.PauseButtons(canBreak: true)]);
+    }
+}

@@ -1,0 +1,73 @@
+using Dorvel.Popup;
+using Zarvo.Common.UI;
+using Zarvo.LiveMain;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>One card of the unit, with either its figures on the chart or its appeal skill.</summary>
+sealed class LiveInfoPopupCardListItemView(
+    LiveInfoPopupCardListItemModel model,
+    PopupFactory<AppealSkillDetailPopup> skillPopups
+) : View
+{
+    Node _status = null!;
+    Node _appealSkill = null!;
+
+    public static string GetPositionString(uint position) =>
+        $"{position}<size=24>{new CastIndex(position).GetOrdinal()}</size>";
+
+    public void SwitchView(bool showsAppealSkill) =>
+        (_status.Active, _appealSkill.Active) = (!showsAppealSkill, showsAppealSkill);
+
+    protected override Node Build()
+    {
+        var card = model.LiveCardModelData;
+        var icon = New<CardIconView>().Configure(view => view.Initialize(card, isUnit: false, isSupportCard: false));
+        var name = New(new LoopText(Font.Value)).Configure(text => text.Text = card.Name);
+        var position = Label(Font.Value, GetPositionString(card.CastIndex.Value + 1)).Tinted(Palette.Brass);
+        return Panel()
+            .Pad(Gap.M, Gap.S)
+            .Row(
+                Gap.M,
+                icon.Size(136),
+                Column(4, Row(Gap.M, position, name.Grow()), _status = BuildStatus(), _appealSkill = BuildAppealSkill())
+                    .Grow()
+            )
+            .Height(164);
+    }
+
+    static Node Figure(string caption, Color color, Label value) =>
+        Column(0, Label(Font.Small, caption).Tinted(color), value).Width(100).Grow();
+
+    Node BuildStatus()
+    {
+        var card = model.LiveCardModelData;
+        var proficiency = Label(Font.Value, model.GetProficiencyParameter());
+        if (card.HasProficiencyBonusList[0])
+            proficiency.Color = ColorDefines.StatusUp;
+        return Row(
+            Gap.S,
+            Figure("Dance", Palette.Sky, Label(Font.Value, model.GetDanceLiveParameter())),
+            Figure("Vocal", Palette.Rose, Label(Font.Value, model.GetVocalLiveParameter())),
+            Figure("Act", Palette.Amber, Label(Font.Value, model.GetActLiveParameter())),
+            Figure("熟練度", Palette.Mist, proficiency),
+            Figure("Chance", Palette.Mist, Label(Font.Value, $"{card.ChanceParameter}"))
+        );
+    }
+
+    Node BuildAppealSkill()
+    {
+        var card = model.LiveCardModelData;
+        var description = New(new MultiLineFadeText(Font.Small));
+        description.SetText(
+            card.HasAppealSkill
+                ? card.AppealSkill.Description.ToNonBreakingSpace()
+                : MessageDataType.UnitEditSelectNoAppealSkill,
+            isFadeOff: card.HasSplitAppealSkill
+        );
+        var details = IconButton(Glyph.Search).Configure(button => button.Active = card.HasSplitAppealSkill);
+        details.OnClick.Subscribe(_ => skillPopups.ShowAsync(card.AppealSkill).Forget());
+        var name = Label(Font.Tag, card.HasAppealSkill ? card.AppealSkill.Name : "").Tinted(Palette.Brass);
+        return Row(Gap.S, Column(0, name, description).Grow(), details);
+    }
+}

@@ -1,0 +1,81 @@
+using Model.Event.Mission;
+using Model.Live;
+using Zarvo.GameGuide;
+using Zarvo.Live;
+
+namespace Zarvo.Common.Popup;
+
+sealed class LiveInfoPopupViewModel(
+    LiveUnitModel unit,
+    LiveStageModel stage,
+    EventScenarioMission[]? eventMissions,
+    PlayAchievementInfo? achievementInfo,
+    bool isInLive
+)
+{
+    public string MusicName => stage.Name;
+    public bool IsInLive => isInLive;
+    public EventScenarioMission? EventMission => eventMissions?.FirstOrDefault();
+    public PlayAchievementInfo? AchievementInfo => achievementInfo;
+    public LiveInfoPopupCardListItemModel[] StatusListItemModels { get; } =
+    [
+        .. unit.Cards.Select(card => new LiveInfoPopupCardListItemModel(
+            card,
+            stage.BaseChartModel,
+            unit.SupportSkillMusicEffectBonus,
+            !stage.IsRandomTune || stage.CanRehearsal
+        )),
+    ];
+
+    public (ButtonData, LiveInfoPopup.Result)[] ButtonDatas =>
+        isInLive
+            ? [.. PauseButtons(canBreak: !GameGuideStatus.IsGameGuiding)]
+            : [(ButtonData.Close, LiveInfoPopup.Result.None)];
+
+    public static IEnumerable<(ButtonData, LiveInfoPopup.Result)> PauseButtons(bool canBreak)
+    {
+        if (DebugOption.Current.IsDebugMode)
+            yield return (new("跳過", ButtonType.Attention), LiveInfoPopup.Result.DebugSkip);
+        yield return (new(MessageDataType.LivePausePopupResume, ButtonType.Decision), LiveInfoPopup.Result.Resume);
+        if (canBreak)
+            yield return (new(MessageDataType.LivePausePopupBreak, ButtonType.Attention), LiveInfoPopup.Result.Break);
+        yield return (ButtonData.Close, LiveInfoPopup.Result.None);
+    }
+}
+
+/// <summary>What one card brings to a chart, as marked-up texts.</summary>
+/// <param name="showParameter">False while the song is a secret.</param>
+sealed class LiveInfoPopupCardListItemModel(
+    LiveCardModel card,
+    LiveChartModel chart,
+    LiveParameter supportBonus,
+    bool showParameter
+)
+{
+    public LiveCardModel LiveCardModelData => card;
+
+    public string GetDanceLiveParameter() =>
+        Format(chart.DanceParameterBase * card.SkillDanceParameter * supportBonus.Dance, card.LiveParameterBuff.Da);
+
+    public string GetVocalLiveParameter() =>
+        Format(chart.VocalParameterBase * card.SkillVocalParameter * supportBonus.Vocal, card.LiveParameterBuff.Vo);
+
+    public string GetActLiveParameter() =>
+        Format(chart.ActParameterBase * card.SkillActParameter * supportBonus.Act, card.LiveParameterBuff.Ac);
+
+    public string GetProficiencyParameter() => ToStringValue(card.SkillProficiency);
+
+    string Format(float parameter, float correction)
+    {
+        var value = (uint)(parameter * (card.Proficiency * 0.1f * card.RankingAndGiftMultiplier));
+        return $"<color={GetColorCode(correction)}>{ToStringValue(value)}</color>";
+    }
+
+    string GetColorCode(float correction) =>
+        !showParameter || card.LiveParameterBuff.Reason != LiveParameterBuffModel.ReasonType.CastLock || correction == 1
+            ? "#ffffff"
+        : correction < 1 ? ColorDefines.StatusDown
+        : ColorDefines.StatusUp;
+
+    string ToStringValue(uint value) => showParameter ? $"{value:N0}" : MessageDataType.LiveRandomTuneParameter;
+}
