@@ -1,0 +1,124 @@
+using Zarvo.Common.Filter;
+
+namespace Zarvo.SortFilter;
+
+/// <summary>The filter choices of one card screen. The names of its fields are stored on devices.</summary>
+sealed class CardFilterData : IChoiceRecord<CardFilterData>
+{
+    public const int All = 0;
+
+    public List<FilterEntity> EventGroupEntity = [];
+    public List<FilterEntity> RarityGroupEntity = [];
+    public List<FilterEntity> TeamGroupEntity = [];
+    public List<FilterEntity> CastGroupEntity = [];
+    public List<FilterEntity> CostumeGroupEntity = [];
+    public List<FilterEntity> AppealSkillTypeEntity = [];
+    public List<FilterEntity> SkillAttributeTypeEntity = [];
+    public List<FilterEntity> AppealSkillTeamEntity = [];
+    public List<FilterEntity> OtherGroupEntity = [];
+
+    public enum Event
+    {
+        EventPointCast = 1,
+        EventPointCard,
+        RescuePointCast,
+        RescuePointCard,
+    }
+
+    public enum TeamFilter
+    {
+        All,
+        K,
+        W,
+        P,
+        C,
+        B,
+    }
+
+    public enum SkillAttribute
+    {
+        All,
+        Default,
+        Split,
+        Echo,
+        OneShot,
+        Dual,
+    }
+
+    public enum Other
+    {
+        HavingMultiple = 1,
+        HavingSingle,
+        HideLockedCard,
+    }
+
+    public bool IsComplete => EventGroupEntity is { Count: > 0 };
+    public bool IsRarityAll => RarityGroupEntity.IsSelected(All);
+    public bool IsTeamAll => TeamGroupEntity.IsSelected(All);
+    public bool IsCastAll => CastGroupEntity.IsSelected(All);
+    public bool IsCostumeAll => CostumeGroupEntity.IsSelected(All);
+    public bool IsAppealSkillTypeAll => AppealSkillTypeEntity.IsSelected(All);
+    public bool IsSkillAttributeTypeAll => SkillAttributeTypeEntity.IsSelected(All);
+    public bool IsAppealSkillTeamAll => AppealSkillTeamEntity.IsSelected(All);
+
+    public IEnumerable<FilterEntity> AllEntity =>
+        [
+            .. EventGroupEntity,
+            .. CastGroupEntity,
+            .. TeamGroupEntity,
+            .. RarityGroupEntity,
+            .. CostumeGroupEntity,
+            .. AppealSkillTypeEntity,
+            .. SkillAttributeTypeEntity,
+            .. AppealSkillTeamEntity,
+            .. OtherGroupEntity,
+        ];
+
+    public bool ExistsAnyFilter() => AllEntity.IsSelectAnyFilter();
+
+    /// <summary>Brings the choices up to date with the tables, keeping what is selected.</summary>
+    public CardFilterData Setup()
+    {
+        EventGroupEntity = EventGroupEntity.Offer(ValuesOf<Event>());
+        RarityGroupEntity = RarityGroupEntity.Offer(ValuesOf<CardRarityType>());
+        TeamGroupEntity = TeamGroupEntity.Offer(ValuesOf<TeamFilter>());
+        CastGroupEntity = CastGroupEntity.Offer(CastFilter.Values);
+        CostumeGroupEntity = CostumeGroupEntity.Offer([
+            All,
+            .. CostumeGroupMaster.GetList().Select(row => (int)row.Id),
+        ]);
+        AppealSkillTypeEntity = AppealSkillTypeEntity.Offer([
+            All,
+            .. AppealSkillFilterMaster.GetEnableList().Select(row => (int)row.Id),
+        ]);
+        SkillAttributeTypeEntity = SkillAttributeTypeEntity.Offer(ValuesOf<SkillAttribute>());
+        AppealSkillTeamEntity = AppealSkillTeamEntity.Offer([
+            All,
+            .. TeamMaster.GetFilterTargetList().Select(row => (int)row.TeamId),
+        ]);
+        OtherGroupEntity = OtherGroupEntity.Offer(ValuesOf<Other>());
+        return this;
+    }
+
+    /// <summary>Takes the other record's lists themselves, not copies.</summary>
+    public void UpdateFilterData(CardFilterData updateData) => Take(updateData, list => list);
+
+    public CardFilterData Clone() => new CardFilterData().Take(this, list => list.Clone());
+
+    static IEnumerable<int> ValuesOf<T>()
+        where T : struct, Enum => Enum.GetValues<T>().Select(value => Convert.ToInt32(value));
+
+    CardFilterData Take(CardFilterData source, Func<List<FilterEntity>, List<FilterEntity>> pass)
+    {
+        EventGroupEntity = pass(source.EventGroupEntity);
+        RarityGroupEntity = pass(source.RarityGroupEntity);
+        TeamGroupEntity = pass(source.TeamGroupEntity);
+        CastGroupEntity = pass(source.CastGroupEntity);
+        CostumeGroupEntity = pass(source.CostumeGroupEntity);
+        AppealSkillTypeEntity = pass(source.AppealSkillTypeEntity);
+        SkillAttributeTypeEntity = pass(source.SkillAttributeTypeEntity);
+        AppealSkillTeamEntity = pass(source.AppealSkillTeamEntity);
+        OtherGroupEntity = pass(source.OtherGroupEntity);
+        return this;
+    }
+}

@@ -1,0 +1,159 @@
+using Zarvo.SortFilter;
+using static Zarvo.SortFilter.CardFilterData;
+
+namespace Zarvo.Common.Filter;
+
+/// <summary>The test of each filter group. Choices are alternatives within a group, and a card must pass every group.</summary>
+sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseList, GetUserEventDataUseCase events)
+{
+    /// <summary>Null stands for a group that filters nothing.</summary>
+    delegate bool FilterFunc(CardModel card);
+
+    public CardModel[] Apply()
+    {
+        FilterFunc?[] tests =
+        [
+            MakeEventFilter(),
+            MakeRarityFilter(),
+            MakeTeamFilter(),
+            MakeCastFilter(),
+            MakeCostumeFilter(),
+            MakeAppealSkillTypeFilter(),
+            MakeSplitSkillTypeFilter(),
+            MakeAppealSkillTeamFilter(),
+            MakeOtherFilter(),
+        ];
+        return [.. baseList.Where(card => tests.All(test => test is null || test(card)))];
+    }
+
+    static CardRarityType? RarityOf(CardModel card) =>
+        (card.RarityRank, card.GetEvolutionValueForUI(), card.PotentialSkillGrade) switch
+        {
+            (1, _, _) => CardRarityType.Rarity1,
+            (2, _, _) => CardRarityType.Rarity2,
+            (3, _, _) => CardRarityType.Rarity3,
+            (4, 0, _) => CardRarityType.Rarity4,
+            (5, 0, _) => CardRarityType.Rarity5,
+            (4, 1, 0) => CardRarityType.Rarity4Evolution1,
+            (4, 1, 1) => CardRarityType.Rarity4Evolution1Skill1,
+            (4, 1, 2) => CardRarityType.Rarity4Evolution1Skill2,
+            (5, 1, _) => CardRarityType.Rarity5Evolution1,
+            (5, 2, _) => CardRarityType.Rarity5Evolution2,
+            (5, 3, _) => CardRarityType.Rarity5Evolution3,
+            _ => null,
+        };
+
+    static bool Has(AppealSkillModel skill, SkillAttribute attribute) =>
+        attribute switch
+        {
+            SkillAttribute.Default => skill is { IsSplit: false, IsEcho: false, IsOneShot: false, IsDual: false },
+            SkillAttribute.Split => skill.IsSplit,
+            SkillAttribute.Echo => skill.IsEcho,
+            SkillAttribute.OneShot => skill.IsOneShot,
+            SkillAttribute.Dual => skill.IsDual,
+            _ => false,
+        };
+
+    static IEnumerable<uint> CostumeIdsOf(FilterEntity choice) =>
+        choice.SubValue == 0
+            ? CostumeMaster.GetListByGroupId((uint)choice.EnumValue).Select(costume => costume.Id)
+            : CostumeGroupMaster
+                .Get((uint)choice.EnumValue)
+                .GetSubFilterList()
+                .Where(sub => sub.FilterId == choice.SubValue)
+                .SelectMany(sub => sub.CostumeIds);
+
+    static FilterFunc WithAppealSkill(Func<AppealSkillMaster, bool> isWanted)
+    {
+        var skillIds = AppealSkillMaster.GetList().Where(isWanted).Select(skill => skill.Id).ToHashSet();
+        return card => skillIds.Contains(card.AppealSkill.Id);
+    }
+
+    FilterFunc? MakeEventFilter()
+    {
+        var now = TimeUtility.Now;
+        var isRescueOpen = EventMaster.IsOpenHeroineRescueEvent(now);
+        var chosen = Enum.GetValues<Event>()
+            .Where(choice =>
+                (choice < Event.RescuePointCast || isRescueOpen) && filter.EventGroupEntity.IsSelected((int)choice)
+            )
+            .ToList();
+        if (chosen.Count == 0)
+            return null;
+        HashSet<uint> castIds =
+        [
+            .. chosen.Contains(Event.EventPointCast) ? events.GetEventBonusCastIds() : [],
+            .. chosen.Contains(Event.RescuePointCast) ? events.GetRescueEventBonusCastIds(now) : [],
+        ];
+        HashSet<uint> cardIds =
+        [
+            .. chosen.Contains(Event.EventPointCard) ? events.GetEventBonusCardIds() : [],
+            .. chosen.Contains(Event.RescuePointCard) ? events.GetRescueEventBonusCardIds(now) : [],
+        ];
+        return card => castIds.Contains(card.CastId) || cardIds.Contains(card.MasterId);
+    }
+
+    FilterFunc? MakeRarityFilter()
+    {
+        var targets = filter.RarityGroupEntity.ChosenValues();
+        return filter.IsRarityAll ? null : card => RarityOf(card) is { } rarity && targets.Contains((int)rarity);
+    }
+
+    FilterFunc? MakeTeamFilter()
+    {
+        var teams = filter.TeamGroupEntity.ChosenValues();
+        return filter.IsTeamAll ? null : card => teams.Contains((int)card.TeamId);
+    }
+
+    FilterFunc? MakeCastFilter()
+    {
+        var test = CastFilter.CreateTest(filter.CastGroupEntity);
+        return filter.IsCastAll ? null : card => test([card.CastId]);
+    }
+
+    FilterFunc? MakeCostumeFilter()
+    {
+        if (filter.IsCostumeAll)
+            return null;
+        var costumeIds = filter.CostumeGroupEntity.Chosen().SelectMany(CostumeIdsOf).ToHashSet();
+        return card => costumeIds.Contains(card.CostumeId);
+    }
+
+    FilterFunc? MakeAppealSkillTypeFilter()
+    {
+        if (filter.IsAppealSkillTypeAll)
+            return null;
+        var types = filter
+            .AppealSkillTypeEntity.ChosenValues()
+            .SelectMany(id => AppealSkillFilterMaster.Get((uint)id).TargetSkillTypeIds)
+            .ToHashSet();
+        return WithAppealSkill(skill => types.Contains(skill.TypeId));
+    }
+
+    FilterFunc? MakeSplitSkillTypeFilter()
+    {
+        var chosen = Enum.GetValues<SkillAttribute>()
+            .Where(kind => filter.SkillAttributeTypeEntity.IsSelected((int)kind))
+            .ToList();
+        return filter.IsSkillAttributeTypeAll ? null : card => chosen.Any(kind => Has(card.AppealSkill, kind));
+    }
+
+    FilterFunc? MakeAppealSkillTeamFilter()
+    {
+        var teams = filter.AppealSkillTeamEntity.ChosenValues();
+        return filter.IsAppealSkillTeamAll
+            ? null
+            : WithAppealSkill(skill => skill.TargetTeamIds.Any(team => teams.Contains((int)team)));
+    }
+
+    FilterFunc? MakeOtherFilter()
+    {
+        var multiple = filter.OtherGroupEntity.IsSelected((int)Other.HavingMultiple);
+        var single = filter.OtherGroupEntity.IsSelected((int)Other.HavingSingle);
+        var hidesLocked = filter.OtherGroupEntity.IsSelected((int)Other.HideLockedCard);
+        if (multiple && single)
+            return null;
+        var copies = baseList.CountBy(card => card.MasterId).ToDictionary();
+        return card => !(hidesLocked && card.IsLock) && !(copies[card.MasterId] == 1 ? multiple : single);
+    }
+}

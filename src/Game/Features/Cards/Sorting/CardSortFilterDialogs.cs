@@ -1,0 +1,61 @@
+using Dorvel.Popup;
+using Zarvo.SortFilter;
+
+namespace Zarvo.Common.Filter;
+
+/// <summary>The dialogs over a card screen's choices. They edit copies, so a cancel keeps nothing.</summary>
+sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, CardSortFilterUseCase useCase)
+{
+    /// <returns>Whether the player confirmed, in which case the record has been saved.</returns>
+    public async Task<bool> ShowSortFilterAsync(
+        IEnumerable<CardEntity> targetCardEntities,
+        ICardSortFilterSaveData saveData
+    )
+    {
+        var (sort, filter) = (saveData.SortData.Clone(), WorkingCopy(saveData.FilterData));
+        var filters = CreateContent([.. targetCardEntities.Select(CardModel.FromEntity)], filter, []);
+        if (!await popupFactory.ShowAsync(filters with { Sorts = CardChoiceGroups.CreateSorts(sort) }))
+            return false;
+        saveData.FilterData.UpdateFilterData(filter);
+        saveData.SortData.UpdateSortData(sort);
+        saveData.Save();
+        return true;
+    }
+
+    /// <summary>For a record that the caller keeps itself. The choices of a hidden group still count.</summary>
+    public async Task<bool> ShowFilterOnlyAsync(
+        IEnumerable<CardModel> cardModels,
+        CardFilterData cardFilterData,
+        params CardFilterType[] hideFilterTypes
+    )
+    {
+        var filter = WorkingCopy(cardFilterData);
+        var content = CreateContent([.. cardModels], filter, hideFilterTypes);
+        if (!await popupFactory.ShowAsync(content with { Title = MessageDataType.PopupHeaderFilter }))
+            return false;
+        cardFilterData.UpdateFilterData(filter);
+        return true;
+    }
+
+    static CardFilterData WorkingCopy(CardFilterData source)
+    {
+        var filter = source.Clone();
+        if (!EventMaster.IsOpenHeroineRescueEvent())
+            foreach (var entity in filter.EventGroupEntity)
+                entity.IsSelect &= entity.EnumValue < (int)CardFilterData.Event.RescuePointCast;
+        return filter;
+    }
+
+    SortFilterContent CreateContent(CardModel[] cards, CardFilterData filter, CardFilterType[] hidden) =>
+        new(
+            [
+                .. Enum.GetValues<CardFilterType>()
+                    .Except(hidden)
+                    .Select(type => CardChoiceGroups.CreateFilter(type, filter)),
+            ],
+            []
+        )
+        {
+            Count = () => (useCase.Count(cards, filter), cards.Length),
+        };
+}

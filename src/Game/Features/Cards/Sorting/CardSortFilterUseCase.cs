@@ -1,0 +1,90 @@
+using Zarvo.Common.Sort;
+using Zarvo.SortFilter;
+using static Zarvo.SortFilter.CardSortData;
+
+namespace Zarvo.Common.Filter;
+
+/// <summary>Turns cards and a screen's choices into the list to show. Any failure gives an empty list.</summary>
+sealed class CardSortFilterUseCase(
+    IUserCastRepository casts,
+    GetUserCastProficiencyUseCase proficiencies,
+    GetUserEventDataUseCase events
+)
+{
+    SortTopic? _lastTopic;
+
+    public List<CardModel> SortFilter(
+        IEnumerable<CardEntity> baseList,
+        CardFilterData filterData,
+        CardSortData sortData
+    ) => SortFilter(baseList.Select(CardModel.FromEntity), filterData, sortData);
+
+    public List<CardModel> SortFilter(
+        IEnumerable<CardModel> baseList,
+        CardFilterData filterData,
+        CardSortData sortData
+    ) =>
+        Guarded(() =>
+        {
+            CardModel[] cards = [.. baseList];
+            var kept = new CardFilters(filterData, cards, events).Apply();
+            _lastTopic = CreateSortTopic(sortData, cards);
+            return Sort(kept, sortData.GetSelectedOrderType(), _lastTopic, sortData.IsIgnoreFavorite());
+        });
+
+    /// <summary>Leaves the topic of the last sort alone.</summary>
+    public int Count(IReadOnlyList<CardModel> baseList, CardFilterData filterData) =>
+        Guarded(() => new CardFilters(filterData, baseList, events).Apply()).Count;
+
+    /// <summary>A card's value under the topic of the last sort.</summary>
+    public string? GetSortValueString(CardModel data) => _lastTopic?.GetSortValueString(data);
+
+    static List<CardModel> Guarded(Func<IEnumerable<CardModel>> run)
+    {
+        try
+        {
+            return [.. run()];
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            return [];
+        }
+    }
+
+    static IEnumerable<CardModel> Sort(CardModel[] cards, OrderType order, SortTopic? topic, bool ignoresFavorite)
+    {
+        SortFunc[] keys =
+        [
+            .. topic?.CreateSortFuncList(order) ?? [],
+            SortFunc.ForceAscend(card => card.CastId),
+            SortFunc.ForceAscend(card => card.MasterId),
+            new(card => card.Level, order),
+        ];
+        return keys.Aggregate(
+            cards.OrderByDescending(card => card.IsPriority && !ignoresFavorite),
+            (sorted, key) =>
+                key.Order == OrderType.Ascend ? sorted.ThenBy(key.GetValue) : sorted.ThenByDescending(key.GetValue)
+        );
+    }
+
+    SortTopic? CreateSortTopic(CardSortData sortData, CardModel[] baseList) =>
+        sortData.GetSelectedTopicType() switch
+        {
+            TopicType.Date => SortTopic.Date,
+            TopicType.Rarity => SortTopic.Rarity,
+            TopicType.Lv => SortTopic.Level,
+            TopicType.Chance => SortTopic.Chance,
+            TopicType.Closeness => SortTopic.Closeness(casts),
+            TopicType.TotalParam => SortTopic.TotalParam,
+            TopicType.Dance => SortTopic.Dance,
+            TopicType.Vocal => SortTopic.Vocal,
+            TopicType.Act => SortTopic.Act,
+            TopicType.Proficiency => SortTopic.Proficiency(proficiencies, sortData.GetSelectedTopicValue()),
+            TopicType.Cast => SortTopic.Cast,
+            TopicType.HavingNum => SortTopic.HavingNum(baseList),
+            TopicType.AppealSkillEffect => SortTopic.AppealSkillEffect,
+            TopicType.AppealSkillDuration => SortTopic.AppealSkillDuration,
+            _ => null,
+        };
+}

@@ -1,0 +1,68 @@
+namespace Zarvo.Common.Filter;
+
+/// <summary>A grid of buttons over a list of choices, which it edits in place. Hand it a copy.</summary>
+/// <param name="labelOf">A choice's caption; null leaves it without a button.</param>
+abstract class ChoiceGroup(IReadOnlyList<ChoiceEntity> entities, Func<int, string?> labelOf) : View
+{
+    public const float Spacing = 12;
+
+    readonly Subject<int> _updated = new();
+    ChoiceButton[] _buttons = [];
+
+    public int Columns { get; init; } = 3;
+
+    /// <summary>The entries of a choice's drop-down list. A choice with some has a row to itself.</summary>
+    public Func<int, IEnumerable<(int Value, string Label)>>? SubChoices { get; init; }
+
+    /// <summary>Where a choice's button stands, if not in the order of the list.</summary>
+    public Func<int, int>? Position { get; init; }
+
+    /// <summary>The value of the choice that was tapped or given another sub-choice, after the change.</summary>
+    public Observable<int> UpdateAnyState => _updated;
+
+    protected IReadOnlyList<ChoiceEntity> Entities => entities;
+
+    /// <summary>Acts as a tap on a choice.</summary>
+    public void Choose(int value)
+    {
+        if (entities.FirstOrDefault(entity => entity.EnumValue == value) is not { } chosen || !OnClick(chosen))
+            return;
+        Refresh();
+        _updated.OnNext(value);
+    }
+
+    /// <summary>Shows the choices again after other code has changed them.</summary>
+    public virtual void Refresh()
+    {
+        foreach (var button in _buttons)
+            button.Refresh();
+    }
+
+    /// <returns>Whether anything changed.</returns>
+    protected abstract bool OnClick(ChoiceEntity chosen);
+
+    protected string? LabelOf(int value) => labelOf(value);
+
+    protected Node BuildButtons()
+    {
+        _buttons =
+        [
+            .. from entity in entities
+            where entity.IsShow
+            let label = labelOf(entity.EnumValue)
+            where label is not null
+            orderby Position?.Invoke(entity.EnumValue)
+            select Add(new ChoiceButton(entity, label, [.. SubChoices?.Invoke(entity.EnumValue) ?? []])),
+        ];
+        var rows = Column(Spacing);
+        Node? grid = null;
+        foreach (var button in _buttons)
+        {
+            button.OnClick.Subscribe(_ => Choose(button.Entity.EnumValue));
+            button.OnSubValueChanged.Subscribe(_ => _updated.OnNext(button.Entity.EnumValue));
+            grid = button.HasSubChoices ? null : grid ?? rows.AddChild(Grid(Columns, Spacing));
+            (grid ?? rows).With(button);
+        }
+        return rows;
+    }
+}

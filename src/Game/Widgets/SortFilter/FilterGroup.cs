@@ -1,0 +1,55 @@
+namespace Zarvo.Common.Filter;
+
+/// <summary>Filter choices under a heading that folds them away and names those that are selected.</summary>
+sealed class FilterGroup(string title, IReadOnlyList<FilterEntity> entities, Func<int, string?> labelOf)
+    : ChoiceGroup(entities, labelOf)
+{
+    const int MostNamed = 2;
+
+    ToggleSlideView _toggleView = null!;
+
+    /// <summary>The choice that is on exactly while no other is, if the list has it. Null makes 0 an ordinary value.</summary>
+    public int? EnumValueAll { get; init; } = 0;
+
+    public bool IsSingleSelect { get; init; }
+
+    /// <summary>Choices of which at most one can be on.</summary>
+    public IReadOnlyList<int> Exclusive { get; init; } = [];
+
+    public bool IsFiltering => Entities.IsSelectAnyFilter(EnumValueAll);
+
+    public void Toggle(bool open) => _toggleView.Value = open;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        var names = Entities.Chosen().Select(entity => LabelOf(entity.EnumValue)).OfType<string>().ToList();
+        _toggleView.Summary.Color = IsFiltering ? Palette.Brass : Palette.Mist;
+        _toggleView.Summary.Text =
+            names.Count == 0 && !IsFiltering
+                ? MessageDataType.FilterNoSelection
+                : string.Join("、", names.Take(MostNamed))
+                    + (names.Count > MostNamed ? $" +{names.Count - MostNamed}" : "");
+    }
+
+    protected override bool OnClick(ChoiceEntity chosen)
+    {
+        var isAll = chosen.EnumValue == EnumValueAll;
+        if (isAll && chosen.IsSelect)
+            return false;
+        chosen.IsSelect = !chosen.IsSelect;
+        var isExclusive = Exclusive.Contains(chosen.EnumValue);
+        foreach (var other in Entities.Where(entity => entity != chosen))
+            other.IsSelect &= !(isAll || IsSingleSelect || (isExclusive && Exclusive.Contains(other.EnumValue)));
+        Entities.FirstOrDefault(entity => entity.EnumValue == EnumValueAll)?.IsSelect = !IsFiltering;
+        return true;
+    }
+
+    protected override Node Build()
+    {
+        _toggleView = Add(new ToggleSlideView(title, BuildButtons()));
+        Toggle(IsFiltering);
+        Refresh();
+        return Column(_toggleView);
+    }
+}

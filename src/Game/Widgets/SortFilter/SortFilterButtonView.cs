@@ -1,0 +1,71 @@
+using Dorvel.Popup;
+using Zarvo.Common.Filter;
+
+namespace Zarvo.SortFilter;
+
+/// <summary>The button that opens a list's sort and filter dialog, and one that lifts the filters while there are any.</summary>
+abstract class SortFilterButtonView : View
+{
+    readonly FramedButton _sortButton = SmallButton(MessageDataType.SortFilterState, glyph: Glyph.Sort)
+        .Named("SortFilter");
+    readonly FramedButton _resetButton = SmallButton(
+            MessageDataType.PopupFilterResetYes,
+            ButtonType.Attention,
+            Glyph.Filter
+        )
+        .Named("ResetFilter")
+        .Hidden();
+    readonly Subject<Unit> _changed = new();
+
+    [Inject]
+    readonly PopupFactory<SortFilterPopup> _popupFactory = null!;
+
+    /// <summary>After the dialog was confirmed, or the filters were lifted.</summary>
+    public Observable<Unit> OnChanged => _changed;
+
+    protected abstract bool ExistsAnyFilter { get; }
+    protected abstract string ResetConfirmBody { get; }
+
+    public void UpdateView() => _resetButton.Active = ExistsAnyFilter;
+
+    public void UpdateSortFilterView()
+    {
+        UpdateView();
+        _changed.OnNext(Unit.Default);
+    }
+
+    /// <summary>Shows the dialog over copies of the choices, and saves them if it is confirmed.</summary>
+    protected abstract Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory);
+
+    /// <summary>Puts the filters back to their defaults and saves them.</summary>
+    protected abstract void ResetFilter();
+
+    protected override Node Build() => Row(Gap.M, _resetButton, _sortButton);
+
+    protected override void OnCreated()
+    {
+        _sortButton.OnClick.SubscribeWithAsyncLock(_ => OpenAsync()).AddTo(this);
+        _resetButton.OnClick.SubscribeWithAsyncLock(_ => ConfirmResetAsync()).AddTo(this);
+    }
+
+    async Task OpenAsync()
+    {
+        if (await EditAsync(_popupFactory))
+            UpdateSortFilterView();
+    }
+
+    async Task ConfirmResetAsync()
+    {
+        var isConfirmed = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            MessageDataType.PopupFilterResetConfirmTitle,
+            IconType.Information,
+            ResetConfirmBody,
+            new(MessageDataType.PopupFilterResetYes, ButtonType.Decision),
+            ButtonData.Cancel
+        );
+        if (!isConfirmed)
+            return;
+        ResetFilter();
+        UpdateSortFilterView();
+    }
+}

@@ -1,0 +1,79 @@
+using Dorvel.Popup;
+
+namespace Zarvo.Common.Filter;
+
+/// <summary>What a sort and filter dialog shows. The groups are new and not yet built.</summary>
+sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyList<ChoiceGroup> Sorts)
+{
+    public string Title { get; init; } = MessageDataType.CardSortFilterTitle;
+
+    /// <summary>How many elements pass the filters as they stand, and out of how many.</summary>
+    public Func<(int Matching, int Total)>? Count { get; init; }
+
+    public string? Note { get; init; }
+}
+
+/// <summary>
+/// The one dialog of every list's sort and filter choices, with tabs if it has both kinds. Its groups edit copies,
+/// which the caller keeps when the answer is true. The groups are named Filter0, Sort0 and so on.
+/// </summary>
+sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
+{
+    const float PageHeight = 1080;
+
+    readonly TabController _tabController = Tabs(MessageDataType.PopupHeaderFilter, "排序");
+    readonly Node _pages = Column();
+    readonly Label _count = Label(Font.Strong).Tinted(Palette.Brass).Named("Count");
+    readonly Label _note = DialogNote();
+    Node _countRow = null!;
+    SortFilterContent _content = null!;
+
+    protected override string HeaderLabel => _content.Title;
+    protected override bool CancelResult => false;
+
+    protected override Task InitializeAsync(SortFilterContent content)
+    {
+        _content = content;
+        _tabController.Active = content.Filters.Count > 0 && content.Sorts.Count > 0;
+        var (filters, sorts) = (AddPage(content.Filters, "Filter", Gap.M), AddPage(content.Sorts, "Sort", Gap.XL));
+        if (_tabController.Active)
+            _tabController.Showing(filters.Height(PageHeight), sorts.Height(PageHeight));
+
+        var folding = content.Filters.OfType<FilterGroup>().ToList();
+        if (folding.Count == 1 || !folding.Any(group => group.IsFiltering))
+            folding.ForEach(group => group.Toggle(true));
+        foreach (var group in content.Filters)
+            group.UpdateAnyState.Subscribe(_ => UpdateCount()).AddTo(this);
+        UpdateCount();
+        _note.ShowOrHide(content.Note);
+        return AddButtonsAsync(
+            (new(MessageDataType.PopupDoChange, ButtonType.Decision), true),
+            (ButtonData.Cancel, false)
+        );
+    }
+
+    protected override Node Build() =>
+        DialogBody(_tabController, _pages, _note, _countRow = Well().With(Fact("符合條件", _count)).Pad(Gap.L, Gap.S));
+
+    Node AddPage(IReadOnlyList<ChoiceGroup> groups, string name, float gap)
+    {
+        var column = Column(gap, Each(groups.Select((group, index) => Add(group).Named($"{name}{index}"))))
+            .Pad(Gap.M, 0);
+        var page = _pages.AddChild(ScrollIfTall(column).MaxHeight(PageHeight).Named($"{name}s"));
+        page.Active = groups.Count > 0;
+        return page;
+    }
+
+    void UpdateCount()
+    {
+        _countRow.Active = _content.Count is not null;
+        if (_content.Count?.Invoke() is var (matching, total))
+            (_count.Text, _count.Color) = ($"{matching}/{total}", matching == 0 ? Palette.Rose : Palette.Brass);
+    }
+}
+
+static class SortFilterPopupExtensions
+{
+    public static async Task<bool> ShowAsync(this PopupFactory<SortFilterPopup> factory, SortFilterContent content) =>
+        await (await factory.CreateAsync()).ShowAsync(content);
+}

@@ -1,0 +1,44 @@
+using Zarvo.Common.Filter;
+
+namespace Zarvo.Common.Sort;
+
+/// <summary>Choices under a heading, of which exactly one is selected.</summary>
+sealed class SortGroup(string title, IReadOnlyList<ChoiceEntity> entities, Func<int, string?> labelOf)
+    : ChoiceGroup(entities, labelOf)
+{
+    /// <summary>Makes each choice a switch of its own.</summary>
+    public bool IsIndependent { get; init; }
+
+    /// <summary>Ascending or descending, over the values of <see cref="OrderType"/>.</summary>
+    public static SortGroup Order(IReadOnlyList<SortEntity> entities) =>
+        new(
+            MessageDataType.SortOrderGroupName,
+            entities,
+            value =>
+                value == (int)OrderType.Ascend
+                    ? MessageDataType.CommonFilterButtonSortAsc
+                    : MessageDataType.CommonFilterButtonSortDesc
+        )
+        {
+            Columns = 2,
+        };
+
+    protected override bool OnClick(ChoiceEntity chosen)
+    {
+        if (IsIndependent)
+            chosen.IsSelect = !chosen.IsSelect;
+        else if (chosen.IsSelect)
+            return false;
+        else
+            foreach (var entity in Entities)
+                entity.IsSelect = entity == chosen;
+        return true;
+    }
+
+    protected override Node Build()
+    {
+        var buttons = BuildButtons();
+        Refresh();
+        return Column(Gap.M, Section(title), buttons);
+    }
+}
