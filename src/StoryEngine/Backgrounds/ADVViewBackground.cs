@@ -1,0 +1,122 @@
+namespace Dorvel.ADV;
+
+/// <summary>Settings tables name these by number.</summary>
+public enum TransitionType
+{
+    None,
+    CrossFade,
+    BlackOut,
+    WhiteOut,
+}
+
+public sealed record BackgroundPositionDefine(Vector2 ScaleMagnification, Vector2 PositionDelta);
+
+/// <summary>The background: a main picture, and a layer above it for the incoming picture or a colour.</summary>
+public class ADVViewBackground : ADVViewObjectBase
+{
+    static readonly Sprite Plain = Texture.Solid(Color.White).Sprite;
+
+    readonly Image _background = new() { Fit = ImageFit.Cover };
+    readonly Image _subBackground = new() { Fit = ImageFit.Cover };
+    readonly ADVSequenceManagement _fadeSequence = new();
+
+    public bool IsSubBackgroundActive => _subBackground.Active;
+
+    public Task ShowImageAsync(
+        Sprite backgroundImage,
+        BackgroundPositionDefine? position,
+        float duration,
+        TransitionType transitionType,
+        CancellationToken token = default
+    )
+    {
+        _fadeSequence.SetResult();
+        if (transitionType == TransitionType.None)
+            Simple(backgroundImage, position);
+        return transitionType switch
+        {
+            TransitionType.CrossFade => CrossFadeAsync(backgroundImage, Color.White, duration, position, token),
+            TransitionType.BlackOut => TransitionColorAsync(backgroundImage, duration, Color.Black, position, token),
+            TransitionType.WhiteOut => TransitionColorAsync(backgroundImage, duration, Color.White, position, token),
+            _ => Task.CompletedTask,
+        };
+    }
+
+    public Task ShowBackgroundColorAsync(Color color, float duration, CancellationToken token = default) =>
+        CrossFadeAsync(null, color, duration, null, token);
+
+    public Task MoveAsync(BackgroundPositionDefine? position, float duration, CancellationToken token = default) =>
+        position is null
+            ? Task.CompletedTask
+            : _fadeSequence
+                .Initialize()
+                .Then(_background.ScaleTo(position.ScaleMagnification, duration))
+                .With(_background.MoveTo(position.PositionDelta, duration))
+                .FinishAsync(token);
+
+    public void Refresh() => (_background.Color, _subBackground.Color, _subBackground.Sprite) = (Color.White, Color.White, null);
+
+    public void Simple(Sprite sprite, BackgroundPositionDefine? position)
+    {
+        _subBackground.Active = false;
+        Refresh();
+        UpdateSprite(_background, sprite, position);
+    }
+
+    /// <summary>Without a sprite, the colour stays over the picture until the next one is shown.</summary>
+    public Task CrossFadeAsync(
+        Sprite? sprite,
+        Color color,
+        float duration,
+        BackgroundPositionDefine? position,
+        CancellationToken token = default
+    )
+    {
+        var fade = BeginOverlay(sprite, color, position).Then(_subBackground.AlphaTo(1, duration));
+        if (sprite is not null)
+            fade.Call(() => Simple(sprite, position));
+        return fade.FinishAsync(token);
+    }
+
+    /// <summary>Takes the duration twice: into the colour, and out of it.</summary>
+    public Task TransitionColorAsync(
+        Sprite sprite,
+        float duration,
+        Color color,
+        BackgroundPositionDefine? position,
+        CancellationToken token = default
+    ) =>
+        BeginOverlay(null, color, null)
+            .Then(_subBackground.AlphaTo(1, duration))
+            .Call(() =>
+            {
+                _background.Color = Color.White;
+                UpdateSprite(_background, sprite, position);
+            })
+            .Then(_subBackground.AlphaTo(0, duration))
+            .Call(() => Simple(sprite, position))
+            .FinishAsync(token);
+
+    protected override Node Build() =>
+        Stack(Add(_background).Size(Display.Width, Display.Height).At(Anchor.Center).With(Add(_subBackground).Hidden()));
+
+    /// <summary>Gives a layer its picture. The position always goes to the main one, which the other follows.</summary>
+    protected virtual void UpdateSprite(Image bgImage, Sprite? sprite, BackgroundPositionDefine? position)
+    {
+        bgImage.Sprite = sprite ?? Plain;
+        if (position is not null)
+            (_background.Node.Scale, _background.Node.Position) = position;
+    }
+
+    TweenSequence BeginOverlay(Sprite? sprite, Color color, BackgroundPositionDefine? position)
+    {
+        var sequence = _fadeSequence.Initialize();
+        // A colour background is what the transition starts from, not the picture that it hid.
+        if (IsSubBackgroundActive)
+            (_background.Sprite, _background.Color) = (Plain, _subBackground.Color);
+        _subBackground.Active = true;
+        _subBackground.Color = color.WithAlpha(0);
+        UpdateSprite(_subBackground, sprite, position);
+        return sequence;
+    }
+}

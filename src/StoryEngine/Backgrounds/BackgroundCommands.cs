@@ -1,0 +1,91 @@
+namespace Dorvel.ADV;
+
+[ADVCommand("背景")]
+public class ADVCommandBackgroundImage : ADVSubCommandBase, IADVResourceRequiredCommand
+{
+    [ADVCommandParam("位置")]
+    string? _position = null;
+
+    [ADVCommandParam("演出")]
+    string? _transitionType = null;
+
+    [ADVCommandParam("時間")]
+    float _duration = 0;
+
+    [ADVCommandParam(isRequired: true)]
+    public string BackgroundName { get; private set; } = "";
+
+    public string ResourceName => BackgroundName;
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        LogStart($"Background Image: {BackgroundName}");
+        await base.CommandAsync(provider);
+        var backgrounds = provider.Require<ADVBackgroundImageManager>();
+        provider.Get<ADVViewObjectManager>()?.Add(BackgroundName, backgrounds.BackgroundView);
+        await backgrounds.ShowImageAsync(BackgroundName, _position, Scaled(_duration), _transitionType, Token);
+    }
+}
+
+[ADVCommand("色背景")]
+public sealed class ADVCommandBackgroundColor : ADVSubCommandBase
+{
+    [ADVCommandParam("時間")]
+    float _duration = 0;
+
+    [ADVCommandParam(isRequired: true)]
+    public string ColorStr { get; private set; } = "";
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        Color.TryParse(ColorStr, out var color);
+        LogStart($"Background Color: color:r{color.R}/g{color.G}/b{color.B}/a{color.A}");
+        await base.CommandAsync(provider);
+        await provider.Require<ADVBackgroundImageManager>().ShowColorAsync(color, Scaled(_duration), Token);
+    }
+}
+
+/// <summary>Fades the sheet in front of the characters. An effect cut does not shorten it.</summary>
+[ADVCommand("前景")]
+public sealed class ADVCommandForegroundImage : ADVCommandBase, IADVSubCommand
+{
+    [ADVCommandParam("From", isRequired: true)]
+    float _from = 0;
+
+    [ADVCommandParam("To", isRequired: true)]
+    float _to = 0;
+
+    [ADVCommandParam("時間", isRequired: true)]
+    float _duration = 0;
+
+    public void DoCancelCommand(ADVFunctionProvider provider) => FadeAsync(provider, 0).Forget();
+
+    protected override Task CommandAsync(ADVFunctionProvider provider)
+    {
+        LogStart();
+        return FadeAsync(provider, Scaled(_duration));
+    }
+
+    Task FadeAsync(ADVFunctionProvider provider, float duration) =>
+        provider.Require<ADVForegroundImageManager>().FadeAsync(_from, _to, duration);
+}
+
+/// <summary>Shows a background, then fades the sheet behind the characters. The duration is the sheet's.</summary>
+[ADVCommand("中景")]
+public sealed class ADVCommandMiddlegroundImage : ADVCommandBackgroundImage
+{
+    [ADVCommandParam("From", isRequired: true)]
+    float _from = 0;
+
+    [ADVCommandParam("To", isRequired: true)]
+    float _to = 0;
+
+    [ADVCommandParam("時間", isRequired: true)]
+    float _duration = 0;
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        await base.CommandAsync(provider);
+        await provider.Require<ADVMiddlegroundImageManager>().FadeAsync(_from, _to, Scaled(_duration), Token);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Dorvel.ADV.Parser;
+
+namespace Dorvel.ADV;
+
+/// <summary>A script command. It is made once, when its scene is parsed, and may run several times.</summary>
+public abstract partial class ADVCommandBase
+{
+    /// <summary>Separates several names in one parameter.</summary>
+    public const char MultipleTargetString = '＆';
+
+    CancellationTokenSource _cancellationTokenSource = new();
+    CompositeDisposable _disposable = [];
+
+    /// <summary>The file, line and text that the command was made from.</summary>
+    public string Place { get; internal set; } = "";
+
+    /// <summary>Cancelled by an effect cut, once the base <see cref="CommandAsync"/> has run.</summary>
+    protected CancellationToken Token => _cancellationTokenSource.Token;
+
+    protected static ADVPlayParams PlayParams => ADVPlayParams.Instance;
+
+    public async Task DoCommandAsync(ADVFunctionProvider provider)
+    {
+        provider.DestroyToken.ThrowIfCancellationRequested();
+        try
+        {
+            await CommandAsync(provider);
+            await PostCommandAsync();
+        }
+        catch (Exception failure) when (failure is not (ADVScriptException or OperationCanceledException))
+        {
+            throw new ADVScriptException(Place, failure);
+        }
+    }
+
+    /// <summary>Runs once the parameters are stored.</summary>
+    public virtual void Initialize() { }
+
+    /// <summary>Fills the placeholders ＜対象＞ and ＜対象N＞ in the text parameters, also those of a block.</summary>
+    public void ConvertAttributeValue(string[]? convertValues)
+    {
+        if (convertValues is null || convertValues.Any(string.IsNullOrEmpty))
+            return;
+        (this as IADVCommandNest)?.NestedCommandList.ForEach(command => command.ConvertAttributeValue(convertValues));
+
+        foreach (var parameter in Resolver.GetFields(GetType()))
+        {
+            if (parameter.GetValue(this) is not string text || !Placeholder().IsMatch(text))
+                continue;
+            text = string.Concat(text.Select(c => c is >= '０' and <= '９' ? (char)(c - '０' + '0') : c));
+            var numbers = Placeholder().Matches(text).Select(NumberOf);
+            if (numbers.Where(number => number < 1 || number > convertValues.Length).ToArray() is [var wrong, ..])
+            {
+                ADVDebugLog.LogError($"変換対象の指定数が正しくありません：変換指定数 < {wrong}");
+                return;
+            }
+            parameter.SetValue(this, Placeholder().Replace(text, match => convertValues[NumberOf(match) - 1]));
+        }
+
+        static int NumberOf(Match match) => match.Groups["num"].Value is [_, ..] digits ? int.Parse(digits) : 1;
+    }
+
+    /// <summary>Await this first in an override to get a fresh <see cref="Token"/> and let a tap cut the command.</summary>
+    protected virtual Task CommandAsync(ADVFunctionProvider provider)
+    {
+        _disposable.Dispose();
+        _disposable = [];
+        var source = _cancellationTokenSource = new();
+        provider.Get<ADVMessageManager>()?.OnEffectCut(_disposable);
+        // Outlasts the run, so that a later cut also ends what the command left running.
+        PlayParams.EffectCutMode.Where(isOn => isOn).Take(1).Subscribe(_ => source.Cancel());
+        return Task.CompletedTask;
+    }
+
+    protected virtual Task PostCommandAsync()
+    {
+        _disposable.Dispose();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Cancels <see cref="Token"/>, as an effect cut does.</summary>
+    protected void CutShort() => _cancellationTokenSource.Cancel();
+
+    /// <summary>Logs the command's script name, and a second line if there is one.</summary>
+    protected void LogStart(string? detail = null)
+    {
+        ADVDebugLog.Log($"{GetType().GetCustomAttribute<ADVCommandAttribute>()?.CommandName}　コマンドを実行");
+        if (detail is not null)
+            ADVDebugLog.Log(detail);
+    }
+
+    /// <summary>A duration of the script at the present view speed: 0 while skipping.</summary>
+    protected static float Scaled(float seconds) => seconds * PlayParams.ViewSpeed;
+
+    /// <summary>Runs an operation for all the names of a parameter at once.</summary>
+    protected static Task ForEachTarget(string names, Func<string, Task> operation) =>
+        Task.WhenAll([.. names.Split(MultipleTargetString).Select(operation)]);
+
+    [GeneratedRegex("＜対象(?<num>[0-9０-９]*)＞")]
+    private static partial Regex Placeholder();
+}

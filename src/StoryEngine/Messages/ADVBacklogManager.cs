@@ -1,0 +1,62 @@
+namespace Dorvel.ADV;
+
+/// <summary>A line that was said, or a choice that was made.</summary>
+public sealed record BacklogData(string Message)
+{
+    public const int NoCharacter = -1;
+
+    public int CharacterId { get; init; } = NoCharacter;
+    public Action? VoiceAction { get; init; }
+    public string? SpeakerName { get; init; }
+    public bool IsSelection { get; init; }
+
+    public bool HasIcon => CharacterId != NoCharacter;
+    public bool HasVoice => VoiceAction is not null;
+}
+
+/// <summary>The record of a story so far, and the panel that shows it. A subclass gives it its look.</summary>
+public abstract class ADVBacklogManager : View
+{
+    readonly List<BacklogData> _logData = [];
+
+    public IReadOnlyList<BacklogData> LogData => _logData;
+    public bool IsOpen => Overlay.Active;
+
+    /// <summary>Covers the story while the backlog is open, and is hidden otherwise.</summary>
+    protected Node Overlay { get; set; } = null!;
+
+    /// <summary>Holds a node for each entry while the backlog is open.</summary>
+    protected Node Entries { get; set; } = null!;
+
+    ADVFunctionProvider? Provider => Node.GetInParents<ADVFunctionProvider>();
+
+    public void RegisterMessage(BacklogData data) => _logData.Add(data);
+
+    public Action? GetCurrentVoiceAction() => _logData.LastOrDefault()?.VoiceAction;
+
+    public void OnClickLogEvent()
+    {
+        if (IsOpen)
+            Close();
+        else
+            Open();
+    }
+
+    public virtual void Open()
+    {
+        Provider?.Get<ADVSoundManager>()?.StopCharacterVoices();
+        Provider?.Get<ADVMessageManager>()?.StopAdvancing();
+        foreach (var data in _logData)
+            Scope.Instantiate(() => Create(data), Entries);
+        Overlay.Active = true;
+    }
+
+    public virtual void Close()
+    {
+        Provider?.Get<ADVSoundManager>()?.StopVoice();
+        Entries.DestroyChildren();
+        Overlay.Active = false;
+    }
+
+    protected abstract Node Create(BacklogData data);
+}

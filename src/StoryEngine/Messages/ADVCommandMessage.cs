@@ -1,0 +1,88 @@
+using Dorvel.ADV.Parser;
+
+namespace Dorvel.ADV;
+
+/// <summary>Consecutive lines of dialogue. The commands after a line's "＠" run while that line is typed.</summary>
+public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSeparatedText> pieces) : ADVCommandBase
+{
+    readonly SubCommandData[] _subCommands = [.. pieces.Select(piece => SubCommandData.Parse(parser, piece))];
+
+    public static void AddLog(ADVFunctionProvider provider, string message)
+    {
+        var messages = provider.Require<ADVMessageManager>();
+        provider
+            .Get<ADVBacklogManager>()
+            ?.RegisterMessage(
+                new(message)
+                {
+                    CharacterId = messages.LastSpeakerCharacterId,
+                    SpeakerName = messages.LastSpeakerName,
+                    VoiceAction = messages.LastVoiceAction,
+                }
+            );
+        messages.LastVoiceAction = null;
+    }
+
+    public string GetRawMessage() => string.Join('\n', _subCommands.Select(line => line.Message));
+
+    public string GetConvertedMessage(ADVFunctionProvider provider) => provider.ConvertMessage(GetRawMessage());
+
+    protected override Task CommandAsync(ADVFunctionProvider provider)
+    {
+        var text = GetConvertedMessage(provider);
+        AddLog(provider, provider.ConvertBackLogMessage(GetRawMessage()));
+        var runner = new SubCommandRunner(provider, _subCommands);
+        return provider
+            .Require<ADVMessageManager>()
+            .ShowMessageAsync(text, () => runner.RunAsync().Forget(), runner.JumpToLastLine, runner.CutLastLine);
+    }
+
+    sealed record SubCommandData(string Message, ADVCommandPlayer Player)
+    {
+        public static SubCommandData Parse(ADVCommandParser parser, ADVSeparatedText piece)
+        {
+            var parts = piece.Text.Split('＠');
+            var commands = parser.CreateCommandList(parts[1..].Select(part => piece with { Text = part }), true);
+            return new(parts[0], new(commands));
+        }
+
+        /// <summary>Lasts until the commands are done and the line has had the time to be typed.</summary>
+        public Task DoSubCommandAsync(ADVFunctionProvider provider) =>
+            Task.WhenAll([
+                .. Player.CommandList.Select(command => command.DoCommandAsync(provider)),
+                Frame.Delay(PlayParams.TextSpeed * Message.Length, provider.DestroyToken),
+            ]);
+    }
+
+    sealed class SubCommandRunner(ADVFunctionProvider provider, SubCommandData[] lines)
+    {
+        int _current = -1;
+
+        bool IsAtLastLine => _current == lines.Length - 1;
+
+        public async Task RunAsync()
+        {
+            while (!IsAtLastLine)
+                await lines[++_current].DoSubCommandAsync(provider);
+        }
+
+        /// <summary>The typing was completed by a tap: the lines in between never run their commands.</summary>
+        public void JumpToLastLine()
+        {
+            var (cut, wasAtLastLine) = (lines[_current], IsAtLastLine);
+            _current = lines.Length - 1;
+            if (lines.Length > 1)
+                cut.Player.DoCancelCommand(provider);
+            if (!wasAtLastLine)
+                lines[^1].DoSubCommandAsync(provider).Forget();
+        }
+
+        /// <summary>The message is over, and none of its commands may start during a later one.</summary>
+        public void CutLastLine()
+        {
+            if (!IsAtLastLine)
+                JumpToLastLine();
+            lines[^1].Player.DoCancelCommand(provider);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using Dorvel.Sound;
+
+namespace Dorvel.ADV;
+
+/// <summary>Shows one line at a time and ends it at a tap, in auto mode or in skip mode.</summary>
+public abstract class ADVMessageManager : View
+{
+    CancellationTokenSource? _autoCancellationSrc;
+    IDisposable? _autoPlayMemory;
+    Action? _onTap;
+
+    public ReactiveProperty<bool> IsAutoOn { get; } = new();
+    public int LastSpeakerCharacterId { get; private set; }
+    public string? LastSpeakerName { get; private set; }
+
+    /// <summary>Replays the voice of the next line, which takes it into the backlog.</summary>
+    public Action? LastVoiceAction { get; set; }
+
+    /// <summary>The line's voice: a tap that advances stops it, and auto mode waits for it.</summary>
+    public Playback VoicePlayback { get; set; }
+
+    /// <summary>Present while a line is shown. Completing it ends the line.</summary>
+    public TaskCompletionSource? CurrentTaskSource { get; private set; }
+
+    public ADVViewMessageWindow? MessageWindow
+    {
+        get => field is { IsAlive: true } ? field : null;
+        private set;
+    }
+
+    /// <summary>Covers the story screen; a click on it is a tap.</summary>
+    protected Button ScreenButton { get; set; } = null!;
+
+    static ADVPlayParams PlayParams => ADVPlayParams.Instance;
+
+    public abstract ADVViewMessageWindow CreateWindow(string windowName);
+
+    public void SetMessageWindow(ADVViewMessageWindow? targetWindow) => MessageWindow = targetWindow;
+
+    public void UpdateSpeaker(string? speakerName, int characterId)
+    {
+        MessageWindow?.UpdateSpeaker(speakerName, characterId);
+        (LastSpeakerName, LastSpeakerCharacterId) = (speakerName, characterId);
+    }
+
+    /// <summary>Completes when the line is advanced. A line shown over another ends both.</summary>
+    /// <param name="onSkipMessage">Called at a tap that completes the typing.</param>
+    public virtual async Task ShowMessageAsync(
+        string message,
+        Action? onStart = null,
+        Action? onSkipMessage = null,
+        Action? onFinish = null
+    )
+    {
+        WarningChecker(message, ADVDebugLog.LogType.Warning);
+        var window = MessageWindow ?? throw new InvalidOperationException("There is no window to show the line in.");
+        if (CurrentTaskSource is not null)
+            ADVDebugLog.LogError("ShowMessageAsyncが二重に呼ばれています。");
+        var line = CurrentTaskSource ??= new();
+
+        window.Show(message, PlayParams.TextSpeed * PlayParams.ViewSpeed);
+        onStart?.Invoke();
+        IsAutoOn.OnNext(IsAutoOn.Value || ADVPlayParams.IsAutoPlay);
+        _autoPlayMemory ??= IsAutoOn.Subscribe(isOn => ADVPlayParams.IsAutoPlay = isOn).AddTo(this);
+        _onTap = () => Tap(window, onSkipMessage);
+
+        await line.Task;
+        if (CurrentTaskSource == line)
+        {
+            CurrentTaskSource = null;
+            _autoCancellationSrc?.Cancel();
+        }
+        onFinish?.Invoke();
+    }
+
+    /// <summary>Logs a text that has more rows, or longer ones, than the window was laid out for.</summary>
+    public void WarningChecker(string str, ADVDebugLog.LogType logType)
+    {
+        if (MessageWindow is not { } window)
+        {
+            ADVDebugLog.Log("メッセージウィンドウが設定されていません", logType);
+            return;
+        }
+
+        var rows = ADVUtility.RemoveTags(str).Split('\n');
+        if (rows.Length > window.MaxTextRow)
+            ADVDebugLog.Log($"想定行数より多いセリフです 想定行数 {window.MaxTextRow} : 対象行数 {rows.Length}：内容 {str}", logType);
+        foreach (var row in rows.Where(row => row.Length > window.MaxTextLength))
+            ADVDebugLog.Log($"想定文字数より多いです 想定文字数 {window.MaxTextLength} : 対象文字数 {row.Length}：内容 {str}", logType);
+    }
+
+    /// <summary>Lets a tap switch effect-cut mode on, until the set is disposed or the next line starts.</summary>
+    public void OnEffectCut(ICollection<IDisposable> disposable)
+    {
+        var playParams = PlayParams;
+        Action cut = () =>
+        {
+            if (playParams.CanEffectCut && !playParams.IsSkipMode)
+                playParams.EffectCutMode.Value = true;
+        };
+        _onTap += cut;
+        disposable.Add(Disposable.Create(() => _onTap -= cut));
+    }
+
+    public void RemoveListener() => _onTap = null;
+
+    /// <summary>Hands the pace back to the player: no auto mode, no skipping, no effect cut.</summary>
+    public void StopAdvancing()
+    {
+        IsAutoOn.Value = false;
+        PlayParams.SkipMode.Value = false;
+        PlayParams.EffectCutMode.Value = false;
+    }
+
+    protected override void OnCreated()
+    {
+        ScreenButton.OnClick.Subscribe(_ => _onTap?.Invoke()).AddTo(this);
+        IsAutoOn.Subscribe(OnChangeAutoState).AddTo(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!PlayParams.IsSkipMode || CurrentTaskSource is not { } line)
+            return;
+        MessageWindow?.ShowAll();
+        line.TrySetResult();
+    }
+
+    void Tap(ADVViewMessageWindow window, Action? onSkipMessage)
+    {
+        if (window.IsRunningMessage)
+        {
+            window.ShowAll();
+            onSkipMessage?.Invoke();
+            return;
+        }
+        VoicePlayback.Stop();
+        CurrentTaskSource?.TrySetResult();
+    }
+
+    void OnChangeAutoState(bool state)
+    {
+        _autoCancellationSrc?.Cancel();
+        _autoCancellationSrc = null;
+        if (state && CurrentTaskSource is { } line && MessageWindow is { } window)
+            AutoTurnPageAsync(line, window, (_autoCancellationSrc = new()).Token).Forget();
+    }
+
+    async Task AutoTurnPageAsync(TaskCompletionSource line, ADVViewMessageWindow window, CancellationToken token)
+    {
+        var config = PlayParams.Config ?? new();
+        await Frame.Delay(config.AutoMinWaitBase + config.AutoMinWaitPerChar * window.MessageLength, token);
+        await Frame.Until(() => !window.IsRunningMessage && VoicePlayback.IsFinished(), token);
+        await Frame.Delay(config.AutoInterval, token);
+        line.TrySetResult();
+    }
+}

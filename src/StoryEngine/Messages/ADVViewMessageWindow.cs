@@ -1,0 +1,43 @@
+namespace Dorvel.ADV;
+
+/// <summary>The window that lines are typed into. A subclass sets its parts as it builds them.</summary>
+public abstract class ADVViewMessageWindow : ADVViewObjectBase
+{
+    /// <summary>The rows and the characters to a row that the window is laid out for.</summary>
+    public abstract int MaxTextRow { get; }
+    public abstract int MaxTextLength { get; }
+
+    public int MessageLength => Typewriter.MessageLength;
+    public bool IsRunningMessage => Typewriter.IsRunning;
+
+    protected Label MessageText { get; set; } = null!;
+
+    /// <summary>Shown once the whole line stands.</summary>
+    protected Node? FinishIcon { get; set; }
+    protected ADVViewSpeakerWindow? Speaker { get; set; }
+
+    ADVTypewriter Typewriter => field ??= new(MessageText);
+
+    /// <param name="duration">Seconds per character.</param>
+    public void Show(string text, float duration)
+    {
+        FinishIcon?.Active = false;
+        Typewriter.Show(text, duration).OnComplete(() => FinishIcon?.Active = true);
+    }
+
+    public void ShowAll() => Typewriter.ShowAll();
+
+    public void Clear() => MessageText.Text = "";
+
+    public void UpdateSpeaker(string? speakerName, int characterId = 0) =>
+        Speaker?.UpdateSpeaker(speakerName, characterId);
+}
+
+/// <summary>The speaker's name, shown only while there is one.</summary>
+public abstract class ADVViewSpeakerWindow : View
+{
+    protected Label NameText { get; set; } = null!;
+
+    public virtual void UpdateSpeaker(string? speakerName, int characterId) =>
+        (NameText.Text, Active) = (speakerName ?? "", !string.IsNullOrEmpty(speakerName));
+}

@@ -1,0 +1,133 @@
+using System.Text.RegularExpressions;
+
+namespace Dorvel.ADV;
+
+/// <summary>A script function. Null means that it failed.</summary>
+public delegate string? ParameterFunction(string[] arguments);
+
+public interface IFunctionResolver
+{
+    ParameterFunction? Eval(string funcName);
+}
+
+/// <summary>The named values of one story, all of them texts, and the formulas over them.</summary>
+public partial class ADVScenarioParameterManager
+{
+    public const string GlobalParameterFileName = "global_parameter_table.txt";
+
+    readonly Dictionary<string, (string? Value, bool IsForceUpdate)> _paramDictionary = [];
+
+    public static IFunctionResolver? FunctionResolver { get; set; }
+
+    public static ParamType GetFormulaParamType(string text) =>
+        FuncPattern().IsMatch(text) ? ParamType.Function
+        : text != "" && text.All(char.IsAsciiDigit) ? ParamType.Integer
+        : text is ['"', .., '"'] ? ParamType.String
+        : ParamType.Variable;
+
+    public static bool IsVariable(string text) => GetFormulaParamType(text) == ParamType.Variable;
+
+    public async Task InitializeAsync()
+    {
+        foreach (var line in ADVUtility.SplitNewline(await ADVAssetLoader.LoadAsync<string>(GlobalParameterFileName) ?? ""))
+            if (line.Split('=') is [var name, var value, ..])
+                SetParameter(name, value);
+    }
+
+    public string? GetParameterValue(string paramName) => _paramDictionary.GetValueOrDefault(paramName).Value;
+
+    /// <summary>Whether the value is to be kept even in a replay.</summary>
+    public bool GetParameterIsForceUpdate(string paramName) =>
+        _paramDictionary.GetValueOrDefault(paramName).IsForceUpdate;
+
+    public void SetParameter(string paramName, string? value, bool isForceUpdate = false) =>
+        _paramDictionary[paramName] = (value, isForceUpdate);
+
+    /// <summary>A parameter without a value counts from 0. Adding a text that is no number fails.</summary>
+    public void Evaluate(AssignFormula formula, bool isForceUpdate = false)
+    {
+        var value = GetFormulaParamValue(formula.Expr);
+        if (formula.OperatorType != AssignOperatorType.Assign)
+        {
+            var (current, step) = (int.Parse(GetParameterValue(formula.ParamName) ?? "0"), int.Parse(value ?? "0"));
+            value = (formula.OperatorType == AssignOperatorType.Add ? current + step : current - step).ToString();
+        }
+        SetParameter(formula.ParamName, value, isForceUpdate);
+    }
+
+    public bool Evaluate(CondFormula? formula)
+    {
+        if (formula is null)
+            return false;
+        var (left, right) = (GetFormulaParamValue(formula.Left), GetFormulaParamValue(formula.Right));
+        return formula.OperatorType switch
+        {
+            CondOperatorType.Equal => left == right,
+            CondOperatorType.NotEqual => left != right,
+            CondOperatorType.Large => Difference() > 0,
+            CondOperatorType.Small => Difference() < 0,
+            CondOperatorType.LargeOrEqual => Difference() >= 0,
+            _ => Difference() <= 0,
+        };
+
+        int Difference() => long.Parse(left ?? "0").CompareTo(long.Parse(right ?? "0"));
+    }
+
+    /// <summary>Puts the values of defined parameters in place of their names in ［］.</summary>
+    public string ReplaceWithParameter(string text) =>
+        Reference()
+            .Replace(
+                text,
+                match => _paramDictionary.TryGetValue(match.Groups[1].Value, out var data) ? data.Value ?? "" : match.Value
+            );
+
+    public string? GetFormulaParamValue(string text) =>
+        GetFormulaParamType(text) switch
+        {
+            ParamType.Function => CalcFunctionParamValue(text),
+            ParamType.Integer => text,
+            ParamType.String => text[1..^1],
+            _ => _paramDictionary.TryGetValue(text, out var data) ? data.Value : Fail($"パラメーターが見つかりません：{text}"),
+        };
+
+    public string? CalcFunctionParamValue(string funcText)
+    {
+        if (FuncPattern().Match(funcText) is not { Success: true, Groups: var parts })
+            return null;
+        if (FunctionResolver?.Eval(parts["func"].Value) is not { } function)
+            return Fail($"解決出来ない関数名：{parts["func"].Value}");
+
+        List<string> arguments = [];
+        foreach (var operand in parts["args"].Value.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (GetFormulaParamValue(operand) is not { } value)
+                return Fail($"解決出来ない計算式：{operand}");
+            arguments.Add(value);
+        }
+        return Call(function, [.. arguments]) ?? Fail($"計算中にエラーが発生しました：{funcText}");
+    }
+
+    static string? Call(ParameterFunction function, string[] arguments)
+    {
+        try
+        {
+            return function(arguments);
+        }
+        catch (Exception failure)
+        {
+            return Fail(failure);
+        }
+    }
+
+    static string? Fail(object reason)
+    {
+        ADVDebugLog.LogError(reason);
+        return null;
+    }
+
+    [GeneratedRegex(@"^(?<func>[^\(\)]+)\((?<args>[^\(\)]*)\)$")]
+    private static partial Regex FuncPattern();
+
+    [GeneratedRegex("［(.+?)］")]
+    private static partial Regex Reference();
+}

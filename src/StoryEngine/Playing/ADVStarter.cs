@@ -1,0 +1,116 @@
+namespace Dorvel.ADV;
+
+/// <summary>The root of the story screen, which runs a story's three phases. Its node carries the provider.</summary>
+public abstract class ADVStarter : View
+{
+    ADVPlayParams _playParams = ADVPlayParams.Instance;
+    bool _isDestroy;
+    bool _hasFailed;
+
+    public ADVConfig Config { get; init; } = new();
+
+    /// <summary>Called in order, and each awaited, at the end of a story that was played through.</summary>
+    public event Func<ADVPlayParams, Task>? OnFinish;
+
+    /// <summary>Present from initialisation until the story is destroyed.</summary>
+    public ADVScenePlayer? ScenePlayer { get; private set; }
+
+    public ADVFunctionProvider FunctionProvider =>
+        Node.Get<ADVFunctionProvider>() ?? throw new InvalidOperationException("The story screen has no provider.");
+
+    public async Task InitializeAsync(
+        string resourceName,
+        string[]? arguments = null,
+        Func<ADVFunctionProvider, ADVScenePlayer?>? onOverridePlayer = null
+    )
+    {
+        var playParams = _playParams = ADVPlayParams.Instance;
+        await OnStartInitializeAsync();
+
+        var player = ScenePlayer = onOverridePlayer?.Invoke(FunctionProvider) ?? new(FunctionProvider, arguments);
+        await player.LoadFileAsync(resourceName);
+        await FunctionProvider.InitializeAsync(player);
+        playParams.SkipMode.Subscribe(isOn => playParams.IsDoSkip |= isOn).AddTo(this);
+        await player.PlaySceneAsync(Config.InitializeSceneName, notFoundError: false);
+
+        await OnFinishInitializeAsync();
+    }
+
+    public Task PlayAsync(string sceneName) => ScenePlayer?.PlaySceneAsync(sceneName) ?? Task.CompletedTask;
+
+    /// <summary>Marks the story as broken off: it still has to be destroyed, but will not count as played.</summary>
+    public void Abort(Exception failure)
+    {
+        _playParams.IsAborted = true;
+        ScenePlayer?.OnFinish();
+        if (failure is OperationCanceledException)
+            return;
+        _hasFailed = true;
+        ADVDebugLog.LogError($"{ADVDebugLog.FilePath}: {failure.Message}");
+    }
+
+    /// <param name="isForceDestroy">Leaves <see cref="OnFinish"/> uncalled.</param>
+    public async Task DestroyAsync(bool isForceDestroy = false)
+    {
+        if (_isDestroy)
+            return;
+        _isDestroy = true;
+        try
+        {
+            await OnStartDestroyAsync();
+            await DestroyProviderAsync();
+            if (!isForceDestroy && !_playParams.IsAborted)
+                await FinishAsync();
+        }
+        finally
+        {
+            ScenePlayer?.OnFinish();
+            ScenePlayer = null;
+            await OnFinishDestroyAsync();
+            Node.Destroy();
+        }
+        if (_hasFailed)
+            await OnFailedAsync();
+    }
+
+    protected virtual Task OnStartInitializeAsync() => Task.CompletedTask;
+
+    protected virtual Task OnFinishInitializeAsync() => Task.CompletedTask;
+
+    protected virtual Task OnStartDestroyAsync() => Task.CompletedTask;
+
+    /// <summary>Runs however the story ended.</summary>
+    protected virtual Task OnFinishDestroyAsync() => Task.CompletedTask;
+
+    /// <summary>The place to tell the player that the story failed. Its screen is gone by then.</summary>
+    protected virtual Task OnFailedAsync() => Task.CompletedTask;
+
+    protected override void OnDestroyed()
+    {
+        if (ScenePlayer is null)
+            return;
+        ADVDebugLog.LogError("ADVが再生途中で終了しました。終了時にはDestroyAsyncを実行してください。");
+        Abort(new OperationCanceledException());
+        DestroyAsync().Forget();
+    }
+
+    async Task DestroyProviderAsync()
+    {
+        try
+        {
+            await FunctionProvider.DestroyAsync();
+        }
+        catch (Exception failure)
+        {
+            Abort(failure);
+        }
+    }
+
+    async Task FinishAsync()
+    {
+        var callbacks = OnFinish;
+        OnFinish = null;
+        foreach (var callback in callbacks?.GetInvocationList().Cast<Func<ADVPlayParams, Task>>() ?? [])
+            await callback(_playParams).SuppressCancellation();
+    }
+}

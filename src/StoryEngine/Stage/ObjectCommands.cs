@@ -1,0 +1,116 @@
+namespace Dorvel.ADV;
+
+[ADVCommand("表示")]
+public sealed class ADVCommandShowObject : ADVSubCommandBase
+{
+    [ADVCommandParam(isRequired: true)]
+    string _objectName = "";
+
+    [ADVCommandParam("位置")]
+    string _position = "";
+
+    [ADVCommandParam("フェード")]
+    int _fade = 0;
+
+    [ADVCommandParam("表示順")]
+    int _layer = 0;
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        LogStart();
+        var fadeIn = (int)Scaled(_fade) != 0;
+        if (provider.Get<ADVViewObjectManager>() is { } objects)
+            await objects.ShowAsync(_objectName, _position, fadeIn, _layer, provider.Get<ADVItemManager>());
+    }
+}
+
+[ADVCommand("消")]
+public sealed class ADVCommandHideObject : ADVSubCommandBase
+{
+    [ADVCommandParam(isRequired: true)]
+    string _objectNames = "";
+
+    [ADVCommandParam("フェード")]
+    int _fade = 0;
+
+    [ADVCommandParam("時間")]
+    float _duration = 0;
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        LogStart($"Hide {_objectNames}");
+        await base.CommandAsync(provider);
+        var objects = provider.Require<ADVViewObjectManager>();
+        var duration = Scaled(_duration == 0 && _fade != 0 ? ADVViewObjectManager.FadeDuration : _duration);
+        await ForEachTarget(_objectNames, name => objects.HideAsync(name, duration, Token));
+    }
+}
+
+public abstract class ADVCommandMoveBase : ADVSubCommandBase
+{
+    [ADVCommandParam("時間")]
+    float _duration = 0;
+
+    [ADVCommandParam("Ease")]
+    string _easeType = "";
+
+    [ADVCommandParam(isRequired: true)]
+    protected string ObjectName { get; private set; } = "";
+
+    [ADVCommandParam("位置")]
+    protected string PositionName { get; private set; } = "";
+
+    protected float Duration => Scaled(_duration);
+    protected Ease Curve => Enum.TryParse(_easeType, out Ease ease) && Enum.IsDefined(ease) ? ease : Ease.Unset;
+}
+
+[ADVCommand("移動")]
+public sealed class ADVCommandMoveObject : ADVCommandMoveBase
+{
+    [ADVCommandParam("From")]
+    float _from = 0;
+
+    [ADVCommandParam("To")]
+    float _to = 0;
+
+    [ADVCommandParam("フェード")]
+    string _fadeTypeParam = "";
+
+    FadeType Fade =>
+        _fadeTypeParam switch
+        {
+            "フェードイン" => FadeType.FadeIn,
+            "フェードアウト" => FadeType.FadeOut,
+            _ => FadeType.None,
+        };
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        LogStart();
+        await base.CommandAsync(provider);
+        var objects = provider.Require<ADVViewObjectManager>();
+        await Task.WhenAll(
+            PositionName == ""
+                ? objects.MoveAsync(ObjectName, _from, _to, Curve, Duration, Token)
+                : objects.MoveAsync(ObjectName, PositionName, Curve, Duration, Token),
+            Fade == FadeType.None ? Task.CompletedTask : objects.FadeAsync(ObjectName, Fade, Duration, Token)
+        );
+    }
+}
+
+[ADVCommand("XY移動")]
+public sealed class ADVCommandMoveObject2D : ADVCommandMoveBase
+{
+    [ADVCommandParam("To")]
+    Vector2 _to = Vector2.Zero;
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        LogStart();
+        await base.CommandAsync(provider);
+        var objects = provider.Require<ADVViewObjectManager>();
+        var end = objects.GetPositionFromTable(PositionName) ?? _to;
+        if (objects.Get(ObjectName) is { } view)
+            await view.Move2DAsync(null, end, Curve, Duration).FinishAsync(Token);
+    }
+}
