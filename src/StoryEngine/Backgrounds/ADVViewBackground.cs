@@ -54,7 +54,8 @@ public class ADVViewBackground : ADVViewObjectBase
                 .With(_background.MoveTo(position.PositionDelta, duration))
                 .FinishAsync(token);
 
-    public void Refresh() => (_background.Color, _subBackground.Color, _subBackground.Sprite) = (Color.White, Color.White, null);
+    public void Refresh() =>
+        (_background.Color, _subBackground.Color, _subBackground.Sprite) = (Color.White, Color.White, null);
 
     public void Simple(Sprite sprite, BackgroundPositionDefine? position)
     {
@@ -98,7 +99,9 @@ public class ADVViewBackground : ADVViewObjectBase
             .FinishAsync(token);
 
     protected override Node Build() =>
-        Stack(Add(_background).Size(Display.Width, Display.Height).At(Anchor.Center).With(Add(_subBackground).Hidden()));
+        Stack(
+            Add(_background).Size(Display.Width, Display.Height).At(Anchor.Center).With(Add(_subBackground).Hidden())
+        );
 
     /// <summary>Gives a layer its picture. The position always goes to the main one, which the other follows.</summary>
     protected virtual void UpdateSprite(Image bgImage, Sprite? sprite, BackgroundPositionDefine? position)

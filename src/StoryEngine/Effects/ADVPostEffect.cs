@@ -7,8 +7,11 @@ public sealed class ADVPostEffect : Component
 {
     public const string MotionBlurShader = "ADV/MotionBlur";
 
-    /// <summary>The motion blur's float: how much of the earlier frames stays, from 0 to 1.</summary>
-    public const string BlurAmount = "_BlurAmount";
+    /// <summary>The float that says how strong a material is, from 0 to 1.</summary>
+    public const string Strength = "_Strength";
+
+    /// <summary>The share of the earlier frames that stays at full strength.</summary>
+    const float LongestTrail = 0.9f;
 
     readonly ShaderEffect _shader = new() { Enabled = false };
     readonly MotionBlur _blur = new() { Enabled = false };
@@ -20,7 +23,7 @@ public sealed class ADVPostEffect : Component
     protected override void OnLateUpdate()
     {
         _blur.Enabled = Material?.ShaderName == MotionBlurShader;
-        _blur.Amount = Material?.Floats.GetValueOrDefault(BlurAmount) ?? 0;
+        _blur.Amount = LongestTrail * Material?.Floats.GetValueOrDefault(Strength) ?? 0;
         _shader.Enabled = Material?.Source is not null && !_blur.Enabled;
         Material?.ApplyTo(_shader);
     }

@@ -84,9 +84,15 @@ public abstract class ADVMessageManager : View
 
         var rows = ADVUtility.RemoveTags(str).Split('\n');
         if (rows.Length > window.MaxTextRow)
-            ADVDebugLog.Log($"想定行数より多いセリフです 想定行数 {window.MaxTextRow} : 対象行数 {rows.Length}：内容 {str}", logType);
+            ADVDebugLog.Log(
+                $"想定行数より多いセリフです 想定行数 {window.MaxTextRow} : 対象行数 {rows.Length}：内容 {str}",
+                logType
+            );
         foreach (var row in rows.Where(row => row.Length > window.MaxTextLength))
-            ADVDebugLog.Log($"想定文字数より多いです 想定文字数 {window.MaxTextLength} : 対象文字数 {row.Length}：内容 {str}", logType);
+            ADVDebugLog.Log(
+                $"想定文字数より多いです 想定文字数 {window.MaxTextLength} : 対象文字数 {row.Length}：内容 {str}",
+                logType
+            );
     }
 
     /// <summary>Lets a tap switch effect-cut mode on, until the set is disposed or the next line starts.</summary>

@@ -29,7 +29,9 @@ public partial class ADVScenarioParameterManager
 
     public async Task InitializeAsync()
     {
-        foreach (var line in ADVUtility.SplitNewline(await ADVAssetLoader.LoadAsync<string>(GlobalParameterFileName) ?? ""))
+        foreach (
+            var line in ADVUtility.SplitNewline(await ADVAssetLoader.LoadAsync<string>(GlobalParameterFileName) ?? "")
+        )
             if (line.Split('=') is [var name, var value, ..])
                 SetParameter(name, value);
     }
@@ -78,7 +80,8 @@ public partial class ADVScenarioParameterManager
         Reference()
             .Replace(
                 text,
-                match => _paramDictionary.TryGetValue(match.Groups[1].Value, out var data) ? data.Value ?? "" : match.Value
+                match =>
+                    _paramDictionary.TryGetValue(match.Groups[1].Value, out var data) ? data.Value ?? "" : match.Value
             );
 
     public string? GetFormulaParamValue(string text) =>
@@ -87,7 +90,9 @@ public partial class ADVScenarioParameterManager
             ParamType.Function => CalcFunctionParamValue(text),
             ParamType.Integer => text,
             ParamType.String => text[1..^1],
-            _ => _paramDictionary.TryGetValue(text, out var data) ? data.Value : Fail($"パラメーターが見つかりません：{text}"),
+            _ => _paramDictionary.TryGetValue(text, out var data)
+                ? data.Value
+                : Fail($"パラメーターが見つかりません：{text}"),
         };
 
     public string? CalcFunctionParamValue(string funcText)

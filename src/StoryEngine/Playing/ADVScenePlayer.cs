@@ -53,7 +53,12 @@ public partial class ADVScenePlayer(ADVFunctionProvider? functionProvider, strin
         OnLoadFinishFile(resourceName);
     }
 
-    public void RegisterScenes(string resourceName, string scriptText, bool replaceScene = false, string parentInfo = "")
+    public void RegisterScenes(
+        string resourceName,
+        string scriptText,
+        bool replaceScene = false,
+        string parentInfo = ""
+    )
     {
         var text = scriptText.Replace("\r\n", "\n");
         foreach (Match block in SceneBlock().Matches(text))

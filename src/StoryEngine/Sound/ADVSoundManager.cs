@@ -102,7 +102,8 @@ public partial class ADVSoundManager
             _bgmPlayer.Play(sheet, cueId, forceSinglePlay);
     }
 
-    public void PlayBGM(string cueName, int cueId) => _bgmPlayer.Play(BgmTable.GetValueOrDefault(cueName, cueName), cueId);
+    public void PlayBGM(string cueName, int cueId) =>
+        _bgmPlayer.Play(BgmTable.GetValueOrDefault(cueName, cueName), cueId);
 
     public void StopBGM() => _bgmPlayer.Stop();
 
@@ -128,7 +129,7 @@ public partial class ADVSoundManager
         _sePlayers.ForEach(player => player.Dispose());
         _voicePlayers.ForEach(player => player.Dispose());
         foreach (var controller in _characterVoices.Values)
-            controller.VoicePlayer.Dispose();
+            controller.VoicePlayer?.Dispose();
         _sePlayers.Clear();
         _voicePlayers.Clear();
         SetBGMVolume(1);

@@ -98,8 +98,13 @@ public sealed class ADVViewObjectManager
     public Task FadeAsync(string objectName, FadeType fadeType, float duration, CancellationToken token = default) =>
         On(objectName, view => view.FadeAsync(fadeType, duration, token));
 
-    public Task JumpAsync(string objectName, float power, int count, float duration, CancellationToken token = default) =>
-        On(objectName, view => view.JumpAsync(power, count, duration, token));
+    public Task JumpAsync(
+        string objectName,
+        float power,
+        int count,
+        float duration,
+        CancellationToken token = default
+    ) => On(objectName, view => view.JumpAsync(power, count, duration, token));
 
     public Task ChangeScaleToBodyAsync(
         string objectName,
@@ -109,8 +114,13 @@ public sealed class ADVViewObjectManager
         CancellationToken token = default
     ) => On(objectName, view => view.ChangeScaleToBodyAsync(scale, duration, isFix, token));
 
-    public Task ShakeAsync(string objectName, float power, float duration, bool loop, CancellationToken token = default) =>
-        On(objectName, view => view.ShakeAsync(power, duration, loop, token));
+    public Task ShakeAsync(
+        string objectName,
+        float power,
+        float duration,
+        bool loop,
+        CancellationToken token = default
+    ) => On(objectName, view => view.ShakeAsync(power, duration, loop, token));
 
     public Task HideAsync(string objectName, bool fadeOut, CancellationToken token = default) =>
         HideAsync(objectName, fadeOut ? StandardFade : 0, token);
