@@ -8,12 +8,10 @@ sealed class ScenarioTriggerSignals(IUserItemRepository items, IUserSouvenirItem
     readonly Subject<uint[]> _scenariosOpened = new();
     readonly Subject<uint> _missionPanelCleared = new();
 
-    // TODO(story): pass these on to MarkCheckTriggerType and CheckUnlockCardScenarioAsync
     public Observable<ScenarioTriggerType> OnTriggerChanged =>
         _marked.Merge(items.OnUpdate.Merge(souvenirs.OnUpdate).Select(_ => ScenarioTriggerType.HaveItem));
     public Observable<CardEntity> OnCardObtained => _cardObtained;
 
-    // TODO(story): pass these on to RegisterOpenScenarios and to the forced-play trigger MissionBoardPanelClear
     public Observable<uint[]> OnScenariosOpened => _scenariosOpened;
     public Observable<uint> OnMissionPanelCleared => _missionPanelCleared;
 

@@ -1,17 +1,13 @@
+using Zarvo.UserData.Scenario;
+
 namespace Zarvo.UserData.Event;
 
-/// <summary>The stories that the player has unlocked.</summary>
-interface IOpenScenarios
-{
-    bool IsOpen(uint scenarioId);
-}
-
 /// <summary>Whether a campaign makes stories easier to open or to read right now.</summary>
-sealed class EventScenarioOpenCampaignUseCase(Scope scope)
+sealed class EventScenarioOpenCampaignUseCase(IScenarioRecordRepository records)
 {
     public bool Check() =>
-        EventScenarioMissionConditionIgnoreMaster.GetCurrentIgnoreList().Any(row => !IsOpen(row.ScenarioId))
-        || ScenarioCampaignMaster.GetCurrentCampaignList().Any(row => IsOpen(row.ScenarioId));
+        EventScenarioMissionConditionIgnoreMaster.GetCurrentIgnoreList().Any(row => !records.IsOpen(row.ScenarioId))
+        || ScenarioCampaignMaster.GetCurrentCampaignList().Any(row => records.IsOpen(row.ScenarioId));
 
     public bool CheckByScenarioId(uint scenarioId) =>
         ScenarioCampaignMaster.GetCurrentCampaignList().Any(row => row.ScenarioId == scenarioId);
@@ -20,9 +16,6 @@ sealed class EventScenarioOpenCampaignUseCase(Scope scope)
         ScenarioCampaignMaster
             .GetCurrentCampaignList()
             .Any(row => ScenarioMaster.Get(row.ScenarioId).ChapterId == chapterId);
-
-    // TODO(story): take IScenarioRecordRepository in the constructor, and drop IOpenScenarios
-    bool IsOpen(uint scenarioId) => scope.ResolveBound<IOpenScenarios>()?.IsOpen(scenarioId) ?? false;
 
     public sealed class Factory : Factory<EventScenarioOpenCampaignUseCase>;
 }

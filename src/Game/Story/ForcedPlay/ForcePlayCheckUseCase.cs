@@ -1,0 +1,64 @@
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>Matches what has happened against the forced-play rules, and lists the scenarios for the unlock check to play.</summary>
+sealed class ForcePlayCheckUseCase(
+    IScenarioForcePlayTriggerRepository happenings,
+    IScenarioForcePlayListRepository forcePlays,
+    IScenarioRecordRepository records,
+    ForcePlayTriggerUseCase forcePlayTriggers,
+    ForcePlayLimitationUseCase limitations,
+    CheckScenarioTriggerUseCase unlockTriggers,
+    StoryCastAbsenceUseCase absence
+)
+{
+    public async Task DoCheckAsync()
+    {
+        if (DebugOption.Current.ForcePlaySkip)
+            return;
+        forcePlayTriggers.AddChangeDateTrigger();
+        if (LimitationNewUserSaveData.CheckClearAll())
+            forcePlayTriggers.SetRecalculation();
+        if (happenings.Count == 0)
+            return;
+
+        await unlockTriggers.CheckMarkedAsync();
+        var rules = DrawFromRandomGroups([.. ScenarioForcePlayMaster.GetList().Where(IsDue)]);
+        await unlockTriggers.ForceUnlockAsync(
+            rules.Where(rule => rule.ForceUnlock != 0).Select(rule => ScenarioMaster.Get(rule.ScenarioId))
+        );
+        forcePlays.AddScenarioId(limitations.FilterAndMerge(rules).Select(rule => rule.ScenarioId));
+        happenings.Clear();
+    }
+
+    static List<ScenarioForcePlayMaster> DrawFromRandomGroups(List<ScenarioForcePlayMaster> rules) =>
+        [
+            .. rules.Where(rule => rule.RandomGroup == 0),
+            .. rules
+                .Where(rule => rule.RandomGroup != 0)
+                .GroupBy(rule => (rule.CheckTiming, rule.RandomGroup))
+                .Select(group => group.ElementAt(Random.Shared.Next(group.Count()))),
+        ];
+
+    bool IsDue(ScenarioForcePlayMaster rule) =>
+        happenings.Any(happening => happening.Matches(rule))
+        && TimeUtility.IsNowBetween(rule.StartAt, rule.EndAt)
+        && !IsReadSkip(rule)
+        && unlockTriggers.CheckEnableUnlock(rule.ScenarioId, skipTriggerCheck: rule.ForceUnlock != 0);
+
+    bool IsReadSkip(ScenarioForcePlayMaster rule)
+    {
+        if (rule.Repeat == 0 && records.IsRead(rule.ScenarioId))
+            return true;
+        var scenario = ScenarioMaster.Get(rule.ScenarioId);
+        var castIds = scenario.GetActorIds();
+        var casts = castIds.Select(id => CastMaster.GetOrDefault(id)).OfType<CastMaster>();
+        return (ScenarioCategory)scenario.Category switch
+        {
+            ScenarioCategory.HeroineBirthdayTalk => casts.Any(cast => !cast.CanHeroineBirthdayTalk),
+            ScenarioCategory.CastBirthdayTalk => casts.Any(cast => !cast.CanCastBirthdayTalk),
+            _ => (scenario.IsSkipForcePlayByCastAbsence && absence.HasAbsenceCastId(castIds)) || !scenario.IsEnableRead,
+        };
+    }
+
+    public sealed class Factory : Factory<ForcePlayCheckUseCase>;
+}

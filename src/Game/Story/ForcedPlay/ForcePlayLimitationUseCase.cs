@@ -1,0 +1,41 @@
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>Holds back the forced plays that a limitation forbids for now, and releases them when it has ended.</summary>
+sealed class ForcePlayLimitationUseCase(IScenarioForcePlayLimitationListRepository heldBack, IUserDataRepository user)
+{
+    const uint NoLimitation = 0;
+    const uint NewUserLimitation = 1;
+
+    /// <returns>The rules released now, then those of <paramref name="targetList"/> that may play.</returns>
+    public List<ScenarioForcePlayMaster> FilterAndMerge(IEnumerable<ScenarioForcePlayMaster> targetList)
+    {
+        List<ScenarioForcePlayMaster> playable = [];
+        foreach (var scenarioId in heldBack.ToList())
+        {
+            var rules = ScenarioForcePlayMaster.GetListByScenarioId(scenarioId);
+            if (rules.Any(rule => CheckLimitation(rule, isNewData: false)))
+                continue;
+            heldBack.Remove(scenarioId);
+            playable.AddRange(rules);
+        }
+        foreach (var rule in targetList)
+        {
+            if (CheckLimitation(rule, isNewData: true))
+                heldBack.Add(rule.ScenarioId);
+            else
+                playable.Add(rule);
+        }
+        return playable;
+    }
+
+    bool CheckLimitation(ScenarioForcePlayMaster rule, bool isNewData)
+    {
+        if (rule.PlayLimitation != NewUserLimitation)
+            return rule.PlayLimitation != NoLimitation;
+        if (user.UserData.CreateUserAt < TimeUtility.MasterDateTimeToLocalUnixTime(rule.StartAt))
+            return false;
+        if (isNewData && !LimitationNewUserSaveData.IsExist)
+            new LimitationNewUserSaveData().Save();
+        return LimitationNewUserSaveData.IsExist;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>Chapters that the player does not see: those for players of other seasons, and those of events to come.</summary>
+sealed class HiddenStoryChapterUseCase(
+    IUserDataRepository user,
+    IScenarioRecordRepository records,
+    Lazy<ReadScenarioUseCase> read
+)
+{
+    uint? _startSeasonId;
+
+    public static bool CheckEventOpen(StoryChapterMaster master) =>
+        !master.HasEvent() || master.GetEventMasterList().Any(row => !row.IsBeforeOpenTime());
+
+    public bool IsHidden(StoryChapterMaster master) => !CheckStartSeason(master) || !CheckEventOpen(master);
+
+    public bool CheckStartSeason(StoryChapterMaster master) =>
+        master.StartSeasonId.All(id => id == 0) || master.StartSeasonId.Contains(GetStartSeasonId());
+
+    /// <summary>The newest season of the main story when the account was made; 0 for none.</summary>
+    public uint GetStartSeasonId() =>
+        _startSeasonId ??=
+            StorySeasonMaster
+                .GetList()
+                .Where(season => season.IsMainStory)
+                .OrderByDescending(season => season.OpenAt)
+                .FirstOrDefault(season =>
+                    TimeUtility.MasterDateTimeToLocalUnixTime(season.OpenAt) < user.UserData.CreateUserAt
+                )
+                ?.SeasonId
+            ?? 0;
+
+    /// <summary>Keeps scenarios that nobody can reach from counting as new for ever.</summary>
+    public async Task ForceReadHiddenScenarioAsync()
+    {
+        var unreachable = StoryChapterMaster
+            .GetList()
+            .Where(IsHidden)
+            .SelectMany(chapter => ScenarioMaster.GetListByChapterId(chapter.ChapterId))
+            .Where(scenario => records.IsNew(scenario))
+            .ToList();
+        foreach (var scenario in unreachable)
+            await read.Value.UpdateReadAsync(
+                scenario,
+                GameTime.Now,
+                null,
+                withRewardPopup: false,
+                withForcePlay: false
+            );
+    }
+
+    public sealed class Factory : Factory<HiddenStoryChapterUseCase>;
+}

@@ -1,0 +1,54 @@
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>Chooses and plays the home screen's next talk: a waiting one-shot talk, or else one that repeats.</summary>
+sealed class PlayTalkUseCase(
+    IScenarioTalkRepository talks,
+    IScenarioRecordRepository records,
+    PlayScenarioUseCase.Factory play,
+    CheckScenarioTriggerUseCase triggers,
+    GetScenarioFlagUseCase flags,
+    StoryCastAbsenceUseCase absence
+)
+{
+    /// <returns>The talk's scenario, or null when no talk is due.</returns>
+    public async Task<ScenarioMaster?> PlayTalk()
+    {
+        if (GetNextTalk() is not { } talk)
+            return null;
+        var scenario = ScenarioMaster.Get(talk.ScenarioId);
+        OpenScenarioRegisterUseCase.PrintDebugTriggerInfo(talk.IsTriggerTalk ? "トリガーTALK" : "汎用TALK", scenario);
+        await play.Create().PlayAsync(scenario);
+        PlayScenarioUseCase.ResumeDefaultBgm();
+        talks.Remove(talk);
+        await triggers.CheckMarkedAsync();
+        return scenario;
+    }
+
+    public ScenarioTalkMaster? GetNextTalk()
+    {
+        var oneShots = InRandomOrder(talks.GetTriggerTalkList()).OrderByDescending(talk => talk.Priority);
+        var repeating = ScenarioTalkMaster
+            .GetLoopTalkList()
+            .Where(talk => talk.RandomWeight != 0 && records.IsOpen(talk.ScenarioId));
+        return oneShots.Concat(InRandomOrder(repeating)).FirstOrDefault(IsEnableRead);
+    }
+
+    public bool IsEnableRead(ScenarioTalkMaster talk) =>
+        (DebugOption.Current.TalkTargetCast is var wanted && (wanted == 0 || CastsOf(talk).Contains(wanted)))
+        && TimeUtility.IsNowBetween(talk.StartAt, talk.EndAt)
+        && (
+            talk.ExcludeWithKnownCastIds is [] || talk.ExcludeWithKnownCastIds.Any(id => flags.IsKnownCast(id) is false)
+        )
+        && !(absence.HasAnyAbsenceCast() && absence.HasAbsenceCastId(CastsOf(talk)))
+        && triggers.CheckEnableUnlock(talk.ScenarioId, skipTriggerCheck: false);
+
+    static uint[] CastsOf(ScenarioTalkMaster talk) => ScenarioMaster.Get(talk.ScenarioId).GetActorIds();
+
+    /// <summary>Heavier talks tend to come first, and those without weight come last.</summary>
+    static IEnumerable<ScenarioTalkMaster> InRandomOrder(IEnumerable<ScenarioTalkMaster> talks) =>
+        talks.OrderBy(talk =>
+            talk.RandomWeight == 0 ? double.PositiveInfinity : Random.Shared.NextDouble() / talk.RandomWeight
+        );
+
+    public sealed class Factory : Factory<PlayTalkUseCase>;
+}

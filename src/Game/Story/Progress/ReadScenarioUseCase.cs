@@ -1,0 +1,85 @@
+using Api.Scenario.ForcePlay.Regist;
+using Api.Scenario.Record.Read;
+using Api.Scenario.Record.Skip;
+using Dorvel.Input;
+using Dorvel.Popup;
+using Zarvo.Common.MissionBoard;
+
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>Records on the server and here that a scenario was read.</summary>
+sealed class ReadScenarioUseCase(
+    IScenarioRecordRepository records,
+    MarkScenarioTriggerUseCase mark,
+    IApiScenarioRecordReadUseCase apiRead,
+    IApiScenarioForcePlayRegistUseCase apiForcePlay,
+    IApiScenarioRecordSkipUseCase apiSkip,
+    PopupFactory<GetRewardPopup> rewardPopups,
+    IMissionBoardClearDataRepository missionClears,
+    Lazy<MissionBoardClearAnnounceUseCase> missionAnnouncer
+)
+{
+    /// <param name="play">Null for a read without a play.</param>
+    /// <returns>The feature-unlock conditions that the read met, or null when nothing was recorded.</returns>
+    public async Task<uint[]?> UpdateReadAsync(
+        ScenarioMaster scenario,
+        long readTime,
+        ScenarioPlayResult? play,
+        bool withRewardPopup,
+        bool withForcePlay
+    )
+    {
+        if (play is { IsSpecialSelectionDefer: true })
+            return null;
+
+        var id = scenario.ScenarioId;
+        if (withForcePlay && scenario.IsGeneralTalk)
+            await apiForcePlay.ConnectAsync(id, readTime);
+
+        // A main episode is recorded again because the list opens at the one read last.
+        if (records.FindByScenarioId(id) is not { } record || (record.Read && !scenario.IsMainStoryMain))
+            return null;
+        var isFirstRead = !record.Read;
+        if (play is not null && isFirstRead)
+            await apiSkip.ConnectAsync(id, play.IsDoSkip);
+        var response = await apiRead.ConnectAsync(id, readTime, play?.SpecialSelectionIndex ?? 0);
+        if (!response.IsSuccess)
+            return null;
+
+        Store(scenario, record, readTime);
+        if (withRewardPopup)
+            await AnnounceAsync(response, isFirstRead);
+        TrackingSender.SendEvent(TrackingEventType.ReadStory, $"{id}");
+        return response.UnlockFeatureConditionClearIds;
+    }
+
+    void Store(ScenarioMaster scenario, ScenarioRecordEntity record, long readTime)
+    {
+        record.Read = true;
+        record.ReadTime = readTime;
+        records.Update(record);
+        if (scenario.IsMainStoryMain)
+            records.UpdateLastRead(scenario.ScenarioId);
+        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioRead);
+        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
+    }
+
+    async Task AnnounceAsync(Api.Scenario.Record.Read.Response response, bool isFirstRead)
+    {
+        using var release = InputBlockController.TempReleaseWithUsing();
+        if (isFirstRead && response.RewardItem is { } reward)
+        {
+            var popup = await rewardPopups.CreateAsync();
+            await popup.ShowAsync(
+                MessageDataType.PopupScenarioRewardTitle,
+                MessageDataType.PopupScenarioRewardMessage,
+                "",
+                [reward]
+            );
+        }
+        missionClears.AddClearData(response.MissionBoardClearData);
+        await missionAnnouncer.Value.ShowPopupIfReservedAsync();
+    }
+
+    public sealed class Factory : Factory<ReadScenarioUseCase>;
+}

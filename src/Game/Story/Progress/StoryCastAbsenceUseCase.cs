@@ -1,0 +1,32 @@
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>The casts who are away from stories now. An instance works them out once.</summary>
+sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTriggerRepository triggers)
+{
+    HashSet<uint>? _absenceCastIds;
+
+    public IReadOnlySet<uint> GetAbsenceCastIds() => _absenceCastIds ??= Collect();
+
+    public bool HasAnyAbsenceCast() => GetAbsenceCastIds().Count > 0;
+
+    public bool HasAbsenceCastId(IEnumerable<uint> castIds) => GetAbsenceCastIds().Overlaps(castIds);
+
+    HashSet<uint> Collect()
+    {
+        var scheduled = StoryCastAbsenceMaster
+            .GetList()
+            .Where(row => TimeUtility.IsNowBetween(row.StartAt, row.EndAt))
+            .Where(row => row.ConditionIds.All(id => id == 0 || triggers.GetConditionState(id)))
+            .Select(row => row.CastId);
+        var flagged = ScenarioFlagMaster
+            .GetList()
+            .Where(flag => flag.IsSpecialFlagCastAbsence && flags.GetValue(flag) > 0)
+            .Select(flag => flag.SpecialFlagTarget);
+        HashSet<uint> absent = [.. scheduled, .. flagged];
+        if (DebugOption.Current.ShowVerboseLog)
+            Log.Info($"不在の藝人：[{string.Join(",", absent)}]");
+        return absent;
+    }
+
+    public sealed class Factory : Factory<StoryCastAbsenceUseCase>;
+}

@@ -1,0 +1,76 @@
+using Zarvo.CastRanking;
+using Zarvo.UserData.Event;
+
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>Evaluates one trigger condition, and is the checkers' window on the player.</summary>
+sealed class CheckScenarioTriggerConditionUseCase(
+    IScenarioTriggerRepository triggers,
+    IScenarioRecordRepository records,
+    IUserDataRepository user,
+    IUserCastRepository casts,
+    IUserCastUseCase castUseCase,
+    IUserCardRepository cards,
+    IUserItemRepository items,
+    IUserSouvenirItemRepository souvenirs,
+    ICastRankingRepository rankings,
+    GetScenarioFlagUseCase flags,
+    MarkScenarioTriggerUseCase mark,
+    EventResultUseCase eventResults,
+    EventBorderLineGlobalUseCase globalBorderLines,
+    EventBorderLineLocalUseCase localBorderLines
+)
+{
+    public IScenarioRecordRepository RecordRepository => records;
+    public UserDataEntity UserData => user.UserData;
+    public IUserCastRepository UserCastRepository => casts;
+    public IUserCastUseCase UserCastUseCase => castUseCase;
+    public IUserCardRepository UserCardRepository => cards;
+    public IUserItemRepository UserItemRepository => items;
+    public IUserSouvenirItemRepository UserSouvenirItemRepository => souvenirs;
+    public ICastRankingRepository CastRankingRepository => rankings;
+    public GetScenarioFlagUseCase Flags => flags;
+    public EventResultUseCase EventResults => eventResults;
+    public EventBorderLineUseCase GlobalBorderLines => globalBorderLines;
+    public EventBorderLineUseCase LocalBorderLines => localBorderLines;
+
+    public static IScenarioTriggerChecker GetChecker(ScenarioTriggerConditionMaster condition) =>
+        (IScenarioTriggerChecker)(condition.Checker ??= ScenarioTriggerChecker.Create(condition));
+
+    /// <summary>A condition that is written wrongly is logged and does not hold.</summary>
+    public bool Check(ScenarioTriggerConditionMaster condition)
+    {
+        try
+        {
+            var checker = GetChecker(condition);
+            return (!checker.IsEnableInactivate && triggers.GetConditionState(condition.ConditionId))
+                || checker.Check(this);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(MakeErrorMsg(condition));
+            Log.Exception(exception);
+            return false;
+        }
+    }
+
+    /// <summary>Has the condition evaluated again after the moment at which its answer can change, if there is one.</summary>
+    public void CheckAgainAt(uint conditionId, DateTime? moment)
+    {
+        if (moment is { } time)
+            mark.MarkCheckTriggerCondition(conditionId, TimeUtility.MasterDateTimeToLocalUnixTime(time));
+    }
+
+    static string MakeErrorMsg(ScenarioTriggerConditionMaster condition) =>
+        $"""
+            ScenarioTriggerConditionMasterのパラメータが正しくありません
+            ConditionId:{condition.ConditionId}
+            CondType:{condition.CondType}
+            Param1:{condition.Param1}
+            Param2:{condition.Param2}
+            Param3:{condition.Param3}
+
+            """;
+
+    public sealed class Factory : Factory<CheckScenarioTriggerConditionUseCase>;
+}

@@ -1,0 +1,60 @@
+namespace Zarvo.UserData.Scenario;
+
+static partial class ScenarioTriggerChecker
+{
+    static DateTime NextMidnight => TimeUtility.Now.Date.AddDays(1);
+
+    public sealed class TimeBetween(ConditionParameters row) : Circumstance
+    {
+        readonly WildTermChecker _term =
+            WildTermChecker.Create(row.Text(1), row.Text(2)) ?? throw new FormatException("The period is malformed.");
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player)
+        {
+            var isWithin = _term.Check(GameTime.Now, out var nextBoundary);
+            player.CheckAgainAt(row.ConditionId, nextBoundary);
+            return isWithin;
+        }
+    }
+
+    public sealed class UserBirthDay(ConditionParameters row) : Circumstance
+    {
+        public override bool Check(CheckScenarioTriggerConditionUseCase player)
+        {
+            player.CheckAgainAt(row.ConditionId, NextMidnight);
+            return new UserDataModel(player.UserData).IsBirthDay(TimeUtility.Now);
+        }
+
+        public override string GetCondInfoText() => MessageDataType.ScenarioTriggerCondUserBirthDay;
+    }
+
+    public sealed class ElapsedDays(ConditionParameters row) : Circumstance
+    {
+        readonly ConditionParameters.Bounds _days = row.Range(1);
+        readonly int _dateChangeHour = checked((int)row.Number(3));
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player)
+        {
+            var now = TimeUtility.Now;
+            var started = TimeUtility.FromUnixTimeToLocalTime(player.UserData.CreateUserAt);
+            player.CheckAgainAt(row.ConditionId, TimeUtility.CalcNextDateChangeTime(now, _dateChangeHour));
+            return _days.Contains(TimeUtility.CalcElapsedDays(now, started, _dateChangeHour));
+        }
+
+        public override string GetCondInfoText() => MessageDataType.ScenarioTriggerCondElapsedDays;
+    }
+
+    public sealed class WeekDay(ConditionParameters row) : Circumstance
+    {
+        readonly WeekDayChecker _days =
+            WeekDayChecker.Create(row.Text(1)) ?? throw new FormatException("A week has seven days.");
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player)
+        {
+            player.CheckAgainAt(row.ConditionId, NextMidnight);
+            return _days.Check(GameTime.Now, out _);
+        }
+
+        public override string GetCondInfoText() => MessageDataType.ScenarioTriggerCondWeekDay;
+    }
+}

@@ -1,0 +1,106 @@
+namespace Zarvo.UserData.Scenario;
+
+static partial class ScenarioTriggerChecker
+{
+    static string NameOf(ScenarioMaster scenario) => $"{scenario.GetADVType()} {scenario.GetADVTitle()}";
+
+    public sealed class ScenarioState(ConditionParameters row) : Circumstance
+    {
+        const uint Locked = 0,
+            Unread = 1,
+            Read = 2;
+
+        readonly ScenarioMaster _scenario = ScenarioMaster.Get(row.Number(1));
+        readonly uint[] _targetStates = row.Numbers(2);
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
+            _targetStates.Contains(
+                player.RecordRepository.FindByScenarioId(_scenario.ScenarioId) switch
+                {
+                    null => Locked,
+                    { Read: true } => Read,
+                    _ => Unread,
+                }
+            );
+    }
+
+    public sealed class ScenarioUnlock(ConditionParameters row) : Milestone
+    {
+        readonly ScenarioMaster _scenario = ScenarioMaster.Get(row.Number(1));
+
+        public uint ScenarioId => _scenario.ScenarioId;
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
+            player.RecordRepository.IsOpen(ScenarioId);
+
+        public override string GetCondInfoText() =>
+            MessageDataType.ScenarioTriggerCondScenarioUnlock.Get(NameOf(_scenario));
+    }
+
+    public sealed class ScenarioRead(ConditionParameters row) : Milestone
+    {
+        readonly ScenarioMaster _scenario = ScenarioMaster.Get(row.Number(1));
+
+        public uint ScenarioId => _scenario.ScenarioId;
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
+            player.RecordRepository.IsRead(ScenarioId);
+
+        public override string GetCondInfoText() =>
+            MessageDataType.ScenarioTriggerCondScenarioRead.Get(NameOf(_scenario));
+    }
+
+    public sealed class FlagValue(ConditionParameters row) : Circumstance
+    {
+        readonly ScenarioFlagMaster _flag = ScenarioFlagMaster.Get(row.Number(1));
+        readonly ConditionParameters.Bounds _values = row.OrderedRange(2);
+
+        public uint FlagId => _flag.Id;
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player)
+        {
+            player.CheckAgainAt(row.ConditionId, _flag.GetNextResetTime());
+            return _values.Contains(player.Flags.GetValue(_flag));
+        }
+
+        public override string GetCondInfoText() => MessageDataType.ScenarioTriggerCondFlagValue;
+    }
+
+    public sealed class ScenarioFlag(ConditionParameters row) : Milestone
+    {
+        readonly string _flagLabel = row.Text(1);
+        readonly int _flagValue = row.SignedNumber(2);
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
+            player.Flags.TryGetFlagValue(_flagLabel, out var value) && value == _flagValue;
+    }
+
+    public sealed class CastAttribute(ConditionParameters row) : Circumstance
+    {
+        readonly CastMaster _cast = CastMaster.Get(row.Number(1));
+        readonly uint _targetRole = row.Number(2);
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player) => _cast.Role == _targetRole;
+
+        public override string GetCondInfoText() =>
+            _targetRole switch
+            {
+                1 => MessageDataType.ScenarioTriggerCondCastRole1.Get(_cast.CharacterName),
+                2 => MessageDataType.ScenarioTriggerCondCastRole2.Get(_cast.CharacterName),
+                _ => "",
+            };
+    }
+
+    public sealed class AdvCostumeSchedule(ConditionParameters row) : Circumstance
+    {
+        readonly string _castName = row.Text(1);
+        readonly string _costumeFrom = row.Text(2);
+        readonly string _costumeTo = row.Text(3);
+
+        public override bool Check(CheckScenarioTriggerConditionUseCase player)
+        {
+            player.CheckAgainAt(row.ConditionId, AdvCostumeScheduleMaster.CalcNextScheduleTime(_castName));
+            return AdvCostumeScheduleMaster.IsReplaceTo(_castName, _costumeFrom, _costumeTo);
+        }
+    }
+}

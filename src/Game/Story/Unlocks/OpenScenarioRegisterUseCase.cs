@@ -1,0 +1,66 @@
+using System.Text;
+using Zarvo.GameGuide;
+
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>Takes in scenarios that the server reports as newly open, and queues what their opening asks for.</summary>
+sealed class OpenScenarioRegisterUseCase(
+    IScenarioRecordRepository records,
+    IScenarioTalkRepository talks,
+    IScenarioPopupRepository popups,
+    IScenarioForcePlayListRepository forcePlays,
+    IScenarioIntroductionFlagRepository introduction,
+    MarkScenarioTriggerUseCase mark,
+    ForcePlayTriggerUseCase forcePlayTriggers
+)
+{
+    public static void PrintDebugTriggerInfo(string label, ScenarioMaster scenario)
+    {
+        if (!DebugOption.Current.IsDebugMode)
+            return;
+        var text = new StringBuilder($"[{label}] {scenario.GetADVTitle()}\nFile: {scenario.FileName}\n");
+        foreach (var trigger in ScenarioTriggerMaster.GetListByScenarioId(scenario.ScenarioId))
+        {
+            text.AppendLine($"【條件】Index: {trigger.KeyIndex}");
+            foreach (var id in trigger.ConditionIds)
+                text.AppendLine(ScenarioTriggerConditionMaster.GetOrDefault(id)?.GetCondInfoText());
+        }
+        Log.Info(text.ToString());
+    }
+
+    public void RegisterOpenScenarios(IEnumerable<uint>? scenarioIds)
+    {
+        foreach (var id in scenarioIds ?? [])
+            Register(ScenarioMaster.Get(id));
+    }
+
+    void Register(ScenarioMaster scenario)
+    {
+        var id = scenario.ScenarioId;
+        records.Update(new() { ScenarioId = id });
+        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioUnlock);
+        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
+        PrintDebugTriggerInfo("Unlock", scenario);
+        if (!scenario.IsEnableRead)
+            return;
+
+        talks.Add(ScenarioTalkMaster.GetOrDefault(id));
+        forcePlayTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.OpenScenario, id);
+        if (id == GetCommonValue.GetUInt(CommonValueType.IntroductionScenarioId))
+            introduction.Value = true;
+        if (!GameGuideStatus.IsInputBlocking)
+            QueueUnlockAction(scenario);
+    }
+
+    void QueueUnlockAction(ScenarioMaster scenario)
+    {
+        if (scenario.IsNeedUnlockPopup)
+            popups.Add((scenario.ScenarioId, 0));
+        else if (scenario.IsNeedUnlockForcePlay)
+            forcePlays.AddScenarioId([scenario.ScenarioId]);
+        else if (scenario.IsNeedUnlockEventPopup && scenario.GetCurrentEventId() is not 0 and var eventId)
+            popups.Add((scenario.ScenarioId, eventId));
+    }
+
+    public sealed class Factory : Factory<OpenScenarioRegisterUseCase>;
+}
