@@ -1,12 +1,12 @@
 namespace Engine;
 
 /// <summary>The answer to a page request. Its status is 0 when no server answered.</summary>
-sealed record WebAnswer(int Status, Uri Address, byte[] Body)
+public sealed record WebAnswer(int Status, Uri Address, byte[] Body)
 {
     public bool IsSuccess => Status is >= 200 and < 300;
 }
 
-static class WebFetcher
+public static class WebFetcher
 {
     const int LargestBody = 16 << 20;
 

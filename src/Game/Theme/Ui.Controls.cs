@@ -45,6 +45,8 @@ static partial class Ui
 
     public static TabController Tabs(params string[] titles) => New(new TabController(titles));
 
+    public static Segments Segments(params string[] titles) => New(new Segments(titles));
+
     /// <summary>A box with a tick, and its caption.</summary>
     public static Toggle CheckBox(string caption = "")
     {

@@ -15,7 +15,8 @@ sealed class WebViewElement : View
     string _targetUrl = "";
     string? _shownUrl;
     bool _isActive = true;
-    bool _isInitialized;
+
+    public bool IsInitialized { get; private set; }
 
     /// <summary>Completes when a link of the page was followed into the game, or at the back key.</summary>
     public Task CloseTask => _close.Task;
@@ -27,13 +28,13 @@ sealed class WebViewElement : View
     public void LoadUrl(string url)
     {
         (_targetUrl, _isActive) = (url, true);
-        if (_isInitialized)
+        if (IsInitialized)
             LoadAsync().Forget();
     }
 
     public void Initialize()
     {
-        _isInitialized = true;
+        IsInitialized = true;
         LoadAsync().Forget();
     }
 

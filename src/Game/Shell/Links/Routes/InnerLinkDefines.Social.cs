@@ -1,3 +1,6 @@
+using Dorvel.Scene;
+using Zarvo.PresentBox;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
@@ -18,11 +21,9 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/FriendTop/{tabIndex}")]
     public static void ToFriendTop(uint tabIndex) => NotAvailable.Show();
 
-    // TODO(present): open PresentBoxPresenter.
     [RequestMapping("/MoveTo/PresentBox")]
-    public static void ToPresentBox() => NotAvailable.Show();
+    public static void ToPresentBox() => SceneManager.LoadSceneAsync<PresentBoxPresenter>().Forget();
 
-    // TODO(present): open PresentBoxPresenter with its filter cleared for this visit.
     [RequestMapping("/MoveTo/PresentBox/NonFilter")]
-    public static void ToPresentBoxNonFilter() => NotAvailable.Show();
+    public static void ToPresentBoxNonFilter() => SceneManager.LoadSceneAsync<PresentBoxPresenter>(box => box.TemporaryClearFilterAsync()).Forget();
 }

@@ -6,14 +6,18 @@ sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
 {
     const float OutAnimationTime = 0.2f;
 
+    [Inject]
+    Dorvel.Popup.PopupFactory<SettingMenuPopup> _settingMenu = null!;
+
     Clip _openAnimation = null!;
 
     public Task ShowAsync() => this.PlayClipAsync(_openAnimation);
 
     public Task HideAsync() => this.PlayClipAsync(_openAnimation, -_openAnimation.Length / OutAnimationTime);
 
-    // TODO(settings): show SettingMenuPopup.
-    static void ShowOptions() => NotAvailable.Show();
+    void ShowOptions() => ShowSettingsAsync().Forget();
+
+    async Task ShowSettingsAsync() => await (await _settingMenu.CreateAsync()).ShowPopupAsync();
 
     // TODO(contact): show ContactTopPopup for the normal mode.
     static void ShowSupport() => NotAvailable.Show();

@@ -1,0 +1,104 @@
+using Dorvel.UI;
+using Article = Zarvo.Common.Popup.Information.InformationPopupListItemViewModel;
+
+namespace Zarvo.Common.Popup.Information;
+
+/// <summary>The news: a list by kind under a carousel of picks, and in their place the article that was tapped.</summary>
+sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewModel, Unit>
+{
+    const float Height = 1180;
+
+    readonly TabController _tabController = Tabs(
+        MessageDataType.FilterAll,
+        MessageDataType.InformationCategoryEvent,
+        MessageDataType.InformationCategoryTrouble,
+        MessageDataType.InformationCategoryOther
+    );
+
+    readonly Carousel<Article, InformationPopupPickupCarouselItemView> _pickups = New(
+        new Carousel<Article, InformationPopupPickupCarouselItemView>(600)
+    );
+
+    readonly VerticalGridListManager<InformationPopupListItemView, Article, Action<Article>> _listView =
+        VerticalList<InformationPopupListItemView, Article, Action<Article>>("目前沒有公告");
+
+    readonly Subject<Article> _tapped = new();
+    readonly Stack<string> _pages = [];
+    WebViewElement _webView = null!;
+    Node _listViewRoot = null!;
+    ZarvoButtonElement _backToListButton = null!;
+    ZarvoButtonElement _goBackPageButton = null!;
+
+    protected override string HeaderLabel => MessageDataType.PopupInformationHeader;
+    protected override Unit CancelResult => Unit.Default;
+
+    protected override Node Build() =>
+        Stack(
+                _listViewRoot = Column(Gap.L, _tabController, _pickups.Height(210), _listView),
+                _webView = Add<WebViewElement>().Hidden()
+            )
+            .Height(Height);
+
+    protected override async Task InitializeAsync(InformationPopupViewModel model)
+    {
+        _pickups.Initialize();
+        _pickups.OnPressed.Subscribe(_tapped.OnNext);
+        _listView.Initialize(_tapped.OnNext);
+        _tapped.SubscribeWithAsyncLock(ShowInformationAsync).AddTo(this);
+        _tabController.TabIndex.Subscribe(index => ShowTab(model, (InformationTabType)index));
+        foreach (var tab in Enum.GetValues<InformationTabType>())
+            model.HasNew(tab).Subscribe(hasNew => _tabController.Buttons[(int)tab].Badge.Show(hasNew)).AddTo(this);
+
+        await AddCloseButtonAsync(Unit.Default);
+        _backToListButton = await AddPageButtonAsync(MessageDataType.InformationPopupReturnTop);
+        _goBackPageButton = await AddPageButtonAsync(MessageDataType.PopupReturn);
+        _goBackPageButton.OnClick.Subscribe(_ => GoBackPage());
+        _webView.OnShowStarted.Subscribe(EnterPage);
+        AddCloseTask(_webView.CloseTask, CancelResult);
+    }
+
+    async Task<ZarvoButtonElement> AddPageButtonAsync(string label) =>
+        (await AddButtonAsync(new(label), Unit.Default, isAddCloseTask: false)).Hidden();
+
+    void ShowTab(InformationPopupViewModel model, InformationTabType tab)
+    {
+        var picks = model.GetPickupItems(tab);
+        _pickups.Active = picks.Length > 0;
+        _pickups.SetLoop(picks.Length > 1);
+        _pickups.UpdateData(picks, 0, immediate: true);
+        _listView.SetList(model.GetItems(tab));
+    }
+
+    async Task ShowInformationAsync(Article article)
+    {
+        (_listViewRoot.Active, _webView.Active) = (false, true);
+        _webView.LoadUrl(article.InformationData.DescUrl ?? "");
+        if (!_webView.IsInitialized)
+            _webView.Initialize();
+        await _webView.OnShowFinished.NextAsync(DestroyToken);
+        article.OnRead();
+
+        await _backToListButton.Button.OnClickAsync();
+        _pages.Clear();
+        ShowPageButtons();
+        _webView.Hide(fade: true);
+        await _webView.OnHideFinished.NextAsync(DestroyToken);
+        (_listViewRoot.Active, _webView.Active) = (true, false);
+    }
+
+    void EnterPage(string url)
+    {
+        if (!_pages.TryPeek(out var current) || current != url)
+            _pages.Push(url);
+        _webView.OnShowFinished.Take(1).Subscribe(_ => ShowPageButtons());
+    }
+
+    void GoBackPage()
+    {
+        _pages.Pop();
+        ShowPageButtons();
+        _webView.LoadUrl(_pages.Peek());
+    }
+
+    void ShowPageButtons() => (_backToListButton.Active, _goBackPageButton.Active) = (_pages.Count == 1, _pages.Count > 1);
+}

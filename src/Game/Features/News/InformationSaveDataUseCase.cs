@@ -1,0 +1,41 @@
+using Dorvel.SaveData;
+
+namespace Zarvo.Common.Popup.Information;
+
+sealed class InformationSaveDataV2 : SaveData<InformationSaveDataV2>
+{
+    public List<ulong> ReadInformationIds = [];
+}
+
+/// <summary>The former layout, read only to be moved over.</summary>
+sealed class InformationSaveData : SaveData<InformationSaveData>
+{
+    public List<ulong> ReadedIndexListTabNormal = [];
+    public List<ulong> ReadedIndexListTabTrouble = [];
+}
+
+/// <summary>Remembers on the device which articles were read.</summary>
+sealed class InformationSaveDataUseCase
+{
+    readonly InformationSaveDataV2 _saveData = SaveDataUtility.LoadOrNew<InformationSaveDataV2>();
+
+    public InformationSaveDataUseCase()
+    {
+        if (!InformationSaveData.IsExist)
+            return;
+        var former = InformationSaveData.Load();
+        foreach (var id in former.ReadedIndexListTabNormal.Concat(former.ReadedIndexListTabTrouble))
+            MarkAsRead(id);
+        InformationSaveData.Delete();
+    }
+
+    public bool IsRead(ulong informationId) => _saveData.ReadInformationIds.Contains(informationId);
+
+    public void MarkAsRead(ulong informationId)
+    {
+        if (IsRead(informationId))
+            return;
+        _saveData.ReadInformationIds.Add(informationId);
+        _saveData.Save();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Zarvo.Common.Popup.Information;
+
+/// <summary>Downloads each thumbnail once, however many views ask, and keeps it until disposed.</summary>
+sealed class InformationThumbnailLoader : IDisposable
+{
+    readonly Dictionary<string, Task<Sprite?>> _cache = [];
+    readonly CancellationTokenSource _cancellation = new();
+    readonly List<Texture> _textures = [];
+
+    /// <returns>Null when there is no thumbnail, or it could not be had.</returns>
+    public Task<Sprite?> LoadAsync(string? thumbnailUrl)
+    {
+        if (string.IsNullOrEmpty(thumbnailUrl))
+            return Task.FromResult<Sprite?>(null);
+        var url = WebViewManager.Instance.ReplaceUrl(thumbnailUrl);
+        return _cache.GetValueOrDefault(url) ?? (_cache[url] = LoadFromServerAsync(url));
+    }
+
+    public void Dispose()
+    {
+        _cancellation.Cancel();
+        _textures.ForEach(texture => texture.Dispose());
+    }
+
+    async Task<Sprite?> LoadFromServerAsync(string url)
+    {
+        var answer = WebAddress.TryParse(url, out var address) ? await WebFetcher.GetAsync(address, _cancellation.Token) : null;
+        if (_cancellation.IsCancellationRequested)
+            return null;
+        if (answer is not { IsSuccess: true })
+        {
+            Log.Error($"Cannot load the thumbnail {url}: status {answer?.Status ?? 0}");
+            return null;
+        }
+        if (Texture.Decode(answer.Body, url) is not { } texture)
+            return null;
+        _textures.Add(texture);
+        return texture.Sprite;
+    }
+}

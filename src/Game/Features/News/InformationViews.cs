@@ -1,0 +1,69 @@
+using Dorvel.UI;
+using Article = Zarvo.Common.Popup.Information.InformationPopupListItemViewModel;
+
+namespace Zarvo.Common.Popup.Information;
+
+/// <summary>An article's picture, with a wait ring until it arrives.</summary>
+sealed class InformationThumbnail : View
+{
+    readonly Image _image = Picture(ImageFit.Cover);
+    readonly Node _loading = WaitRing().Scaled(0.6f).At(Anchor.Center);
+    Article? _article;
+
+    public async Task ShowAsync(Article article)
+    {
+        (_article, _image.Sprite, _loading.Active) = (article, null, true);
+        if (await article.LoadThumbnailAsync() is { } picture && _article == article)
+            (_image.Sprite, _loading.Active) = (picture, false);
+    }
+
+    protected override Node Build() => PictureFrame(Stack(_image, _loading));
+}
+
+/// <summary>A row of the list. Its context is told the article when the row is tapped.</summary>
+sealed class InformationPopupListItemView : ListItemViewBase<Article, Action<Article>>
+{
+    readonly Plaque _typeLabel = Plaque();
+    readonly Plaque _newMark = Plaque("NEW", Palette.Rose);
+    readonly Label _publishDateText = Label(Font.Small);
+    readonly Label _titleText = Paragraph(Font.Value).Plain().MaxHeight(88);
+    readonly InformationThumbnail _thumbnail = New<InformationThumbnail>().Size(200, 120);
+    readonly SerialDisposable _binding = new();
+    Article _article = null!;
+
+    public override void UpdateData(Article article)
+    {
+        var data = (_article = article).InformationData;
+        _binding.Disposable = article.IsNew.Subscribe(isNew => _newMark.Active = isNew);
+        (_typeLabel.Text, _typeLabel.Color) = (article.InformationType.GetName(), article.InformationType.GetColor());
+        _publishDateText.Text = TimeUtility.FromUnixTimeToLocalTime(data.PublishDate).ToStringCommon();
+        _titleText.Text = data.Title ?? "";
+        _thumbnail.Active = article.HasThumbnail;
+        if (article.HasThumbnail)
+            _thumbnail.ShowAsync(article).Forget();
+    }
+
+    protected override Node Build()
+    {
+        var text = Column(Gap.S, Row(Gap.M, _typeLabel, _publishDateText, Spacer(), _newMark), _titleText);
+        var row = Tappable(Panel().Row(Gap.L, _thumbnail, text.Grow()).Height(168));
+        row.OnClick.Subscribe(_ => Context(_article));
+        _binding.AddTo(row);
+        return row;
+    }
+}
+
+sealed class InformationPopupPickupCarouselItemView : CarouselCell<Article>
+{
+    readonly InformationThumbnail _thumbnail = New<InformationThumbnail>();
+
+    public override void UpdateContent(Article article) => _thumbnail.ShowAsync(article).Forget();
+
+    public override void UpdatePosition(float position) => Recede(position, scale: 0.85f);
+
+    protected override Node Build()
+    {
+        Tappable(_thumbnail).OnClick.Subscribe(_ => Press());
+        return Stack(_thumbnail).Size(630, 210);
+    }
+}

@@ -1,0 +1,128 @@
+using Zarvo.Live;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>Measures how late the player taps: four notes fall to a metronome.</summary>
+sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
+{
+    const int NoteCount = 4;
+    const float LeadInSeconds = 3;
+    const float TestSeconds = 6.5f;
+    const float BeatSeconds = 0.5f;
+
+    /// <summary>A tick is started this early, as its sound takes a moment to be heard.</summary>
+    const float BeatLead = 0.05f;
+
+    /// <summary>From a note's start to the judge line, and so from one note to the next.</summary>
+    const float FallSeconds = 1.5f;
+
+    /// <summary>How far down its lane a note meets the line.</summary>
+    const float JudgeAt = 0.8f;
+    const float LaneHeight = 640;
+
+    readonly Label _tip = DialogText("音符落到判定線時，\n請配合節拍點擊畫面或按下空白鍵");
+    readonly Node _sampleNode = Star(120).At(Anchor.Top, 0, -LaneHeight * JudgeAt).Pivoted(Anchor.Center).Scaled(0.6f);
+    readonly Node[] _notes = Repeat(NoteCount, _ => Note());
+    readonly float?[] _offsets = new float?[NoteCount];
+
+    /// <returns>The average lateness in seconds, or null if the player did not start.</returns>
+    public async Task<float?> ShowPopupAsync()
+    {
+        SetHeader(MessageDataType.PopupMusicGameJudgeHeader);
+        AddButton(new(MessageDataType.OptionPopupAdjustJudge, ButtonType.Decision), 0);
+        AddButton(new(MessageDataType.PopupReturn), 1);
+        await ShowAsync();
+        float? average = await WaitClickAsync() == 0 ? await StartAdjustAsync() : null;
+        await HideAsync();
+        return average;
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            _tip,
+            Framed(Palette.Night, Palette.Line, Geometry.Rectangle)
+                .Size(300, LaneHeight)
+                .Clipped()
+                .With(Box(Palette.Ivory).Height(4).DockTop(LaneHeight * JudgeAt - 2), _sampleNode)
+                .With(_notes)
+        );
+
+    static Node Note() =>
+        Framed(Palette.Rose, Palette.Ivory, Geometry.Rounded(8)).Size(220, 44).At(Anchor.Top).Pivoted(Anchor.Center).Hidden();
+
+    static float Progress(int note, float time) => (time - note * FallSeconds) * JudgeAt / FallSeconds;
+
+    static bool WasTapped() =>
+        Input.Pointers.Any(pointer => pointer.Phase == PointerPhase.Began)
+        || Input.KeyEvents.Any(key => key is { IsDown: true, IsRepeat: false, Key: not Key.Escape });
+
+    async Task<float> StartAdjustAsync()
+    {
+        ClearButtons();
+        _tip.Text = "即將開始\n請跟著節拍點擊";
+        var (bgm, music) = (SoundCategory.BGM.GetVolume(), SoundCategory.Music.GetVolume());
+        SoundCategory.BGM.SetVolume(0);
+        SoundCategory.Music.SetVolume(0);
+        try
+        {
+            await Frame.Delay(LeadInSeconds, DestroyToken);
+            await RunTestAsync();
+        }
+        finally
+        {
+            SoundCategory.BGM.SetVolume(bgm);
+            SoundCategory.Music.SetVolume(music);
+        }
+        return _offsets.Average() ?? 0;
+    }
+
+    async Task RunTestAsync()
+    {
+        var clock = new TimeManager(TestSeconds);
+        clock.Play();
+        for (var nextBeat = BeatSeconds; clock.NormalizedTime < 1; await Frame.Next(DestroyToken))
+        {
+            if (clock.Time >= nextBeat - BeatLead)
+            {
+                nextBeat += BeatSeconds;
+                SE.se_system_1_ok.Play();
+                _ = _sampleNode.ScaleTo(1, BeatLead).Yoyo(2).Unscaled();
+            }
+            if (WasTapped())
+                Touch(clock.Time);
+            for (var i = 0; i < NoteCount; i++)
+            {
+                var progress = Progress(i, clock.Time);
+                (_notes[i].Active, _notes[i].Y) = (progress >= 0 && _offsets[i] is null, -progress * LaneHeight);
+            }
+        }
+    }
+
+    void Touch(float time)
+    {
+        var note = Enumerable.Range(0, NoteCount).FirstOrDefault(i => _offsets[i] is null && Progress(i, time) is >= 0.2f and <= 1.2f, -1);
+        if (note >= 0)
+            _offsets[note] = time - (note + 1) * FallSeconds;
+    }
+}
+
+/// <summary>Offers the measured lateness as the timing offset, which the player may still correct.</summary>
+sealed class MusicGameJudgeSettingResultPopup : ZarvoPopupContentBase
+{
+    public static float ConvertLatency(float resultAverage) => MathF.Round(resultAverage * 10 / MusicGameConstants.LatencyMultiplier) / 10;
+
+    /// <returns>False when the player wants to measure again.</returns>
+    public async Task<bool> ShowPopupAsync(MusicGameOptionModel musicGameOption, float resultAverage)
+    {
+        var latency = 0f;
+        SetHeader(MessageDataType.PopupMusicGameJudgeSettingResultHeader);
+        Node.AddChild(OptionPopup.LatencySpinner(ConvertLatency(resultAverage), value => latency = value));
+        if (!await ShowYesOrNoPopupAsync(new(MessageDataType.OptionPopupApplyJudge, ButtonType.Decision), new(MessageDataType.OptionPopupRetryJudge)))
+            return false;
+        musicGameOption.Latency = latency;
+        return true;
+    }
+
+    protected override Node Build() => DialogBody(DialogText("適合您的判定時機如下"));
+}

@@ -1,0 +1,42 @@
+using Zarvo.Live;
+using Zarvo.UserData.Option;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>A copy of every setting, for the dialog to edit.</summary>
+sealed class OptionPopupModel(MusicGameOptionModel musicGameOption, OptionSaveData saved)
+{
+    public MusicGameOptionModel MusicGameOption => musicGameOption;
+    public LiveSaveData LiveSaveData { get; } = SaveDataUtility.LoadOrNew<LiveSaveData>();
+
+    public float MusicVolume { get; set; } = saved.MusicVolume;
+    public float SeVolume { get; set; } = saved.SeVolume;
+    public float VoiceVolume { get; set; } = saved.VoiceVolume;
+    public bool AutoPlay { get; set; } = saved.AdvUserConfig.AutoPlay;
+    public float TextSpeed { get; set; } = saved.AdvUserConfig.TextSpeed;
+    public QualityType QualityType { get; set; } = (QualityType)saved.ResolutionTypeIndex;
+    public FPSType FPSType { get; set; } = (FPSType)saved.FPSTypeIndex;
+    public UserNameViewType UserNameViewType { get; set; } = (UserNameViewType)saved.UserNameViewTypeIndex;
+    public bool EnableNotificationFullTicketPoint { get; set; } = saved.EnableNotificationFullTicketPoint;
+    public bool EnableNotificationFullTrainingPoint { get; set; } = saved.EnableNotificationFullTrainingPoint;
+    public bool EnableNotificationLessonComplete { get; set; } = saved.EnableNotificationLessonComplete;
+    public bool CheckRequestLiveFriendFollow { get; set; } = saved.CheckRequestLiveFriendFollow;
+    public bool ViewFriendEvolutionCardImage { get; set; } = saved.ViewFriendEvolutionCardImage;
+    public bool IsUseStamenAsDefaultInRehearsal { get; set; } = saved.IsUseStamenAsDefaultInRehearsal;
+
+    /// <summary>Copies the edits into a record, without saving it.</summary>
+    public void Apply(OptionSaveData record)
+    {
+        (record.MusicVolume, record.SeVolume, record.VoiceVolume) = (MusicVolume, SeVolume, VoiceVolume);
+        (record.AdvUserConfig.AutoPlay, record.AdvUserConfig.TextSpeed) = (AutoPlay, TextSpeed);
+        record.ResolutionTypeIndex = (int)QualityType;
+        record.FPSTypeIndex = (int)FPSType;
+        record.UserNameViewTypeIndex = (int)UserNameViewType;
+        record.EnableNotificationFullTicketPoint = EnableNotificationFullTicketPoint;
+        record.EnableNotificationFullTrainingPoint = EnableNotificationFullTrainingPoint;
+        record.EnableNotificationLessonComplete = EnableNotificationLessonComplete;
+        record.CheckRequestLiveFriendFollow = CheckRequestLiveFriendFollow;
+        record.ViewFriendEvolutionCardImage = ViewFriendEvolutionCardImage;
+        record.IsUseStamenAsDefaultInRehearsal = IsUseStamenAsDefaultInRehearsal;
+    }
+}

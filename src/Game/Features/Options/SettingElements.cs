@@ -1,0 +1,65 @@
+using Zarvo.UserData.Option;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>The pieces that every settings dialog is made of.</summary>
+static class SettingElements
+{
+    /// <summary>A titled control, with an explanation if it needs one.</summary>
+    public static Node Setting(string title, Node control, string? note = null) =>
+        Panel().With(Label(Font.Value, title), Paragraph(Font.Small).Configure(label => label.ShowOrHide(note)), control);
+
+    public static Node OnOff(string title, bool value, Action<bool> write, string name = "")
+    {
+        var toggle = Switch().Named(name).Configure(toggle => toggle.IsOn = value);
+        toggle.OnValueChanged.Subscribe(write);
+        return Panel().Row(Gap.M, Label(Font.Value, title).Grow(), toggle).Pad(Gap.L, Gap.S);
+    }
+
+    /// <summary>In the order of <see cref="QualityType"/>.</summary>
+    public static Segments Resolutions() => Segments("標準", "高畫質", "省電");
+}
+
+/// <summary>The speed of a story's text, in seconds per character.</summary>
+sealed class ADVTextSpeedSettingElement : View
+{
+    public const float NormalSpeed = 1f / 12;
+    public const float FastSpeed = 0.05f;
+    public const float DirectSpeed = 0;
+
+    static readonly float[] Speeds = [NormalSpeed, FastSpeed, DirectSpeed];
+
+    readonly Segments _tabs = Segments("普通", "快速", "瞬間");
+
+    /// <summary>The speed at subscription, then every change.</summary>
+    public Observable<float> CurrentSpeed => _tabs.OnChanged.Select(index => Speeds[index]);
+
+    /// <summary>A speed that is none of the three becomes the normal one.</summary>
+    public void Initialize(float speed) => _tabs.Index = Array.FindIndex(Speeds, known => Math.Abs(known - speed) < 1e-6f);
+
+    protected override Node Build() => SettingElements.Setting("文字速度", _tabs);
+}
+
+/// <summary>Writes the choice into the record at once; saving or reverting it is the dialog's business.</summary>
+sealed class ADVAutoPlaySettingElement : View
+{
+    readonly Segments _tabs = Segments("ON", "OFF");
+
+    public void Initialize(OptionSaveData optionSaveData) =>
+        _tabs.Editing(optionSaveData.AdvUserConfig.AutoPlay ? 0 : 1, index => optionSaveData.AdvUserConfig.AutoPlay = index == 0);
+
+    protected override Node Build() => SettingElements.Setting("自動播放", _tabs);
+}
+
+/// <inheritdoc cref="ADVAutoPlaySettingElement"/>
+sealed class ZarvoResolutionSettingElement : View
+{
+    readonly Segments _tabs = SettingElements.Resolutions();
+
+    public Observable<int> CurrentResolution => _tabs.OnChanged;
+
+    public void Initialize(OptionSaveData optionSaveData) =>
+        _tabs.Editing(optionSaveData.ResolutionTypeIndex, index => optionSaveData.ResolutionTypeIndex = index);
+
+    protected override Node Build() => SettingElements.Setting("畫質", _tabs);
+}

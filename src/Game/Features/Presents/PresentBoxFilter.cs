@@ -1,0 +1,86 @@
+using Dorvel.SaveData;
+using Zarvo.Common.Filter;
+
+namespace Zarvo.PresentBox;
+
+enum Filter
+{
+    Cast,
+    Yell,
+    Dia,
+    ThanksPoint,
+    Recovery,
+    Tip,
+    Reinforce,
+    Other,
+}
+
+static class FilterToName
+{
+    public static string GetName(Filter filter) =>
+        filter switch
+        {
+            Filter.Recovery => MessageDataType.PresentBoxFilterRecovery,
+            Filter.Other => MessageDataType.PresentBoxFilterOther,
+            _ when Enum.IsDefined(filter) => PresentBoxFilterSaveData.GetItemTypesByFilter(filter)[0].GetName(),
+            _ => "Unknown",
+        };
+}
+
+sealed class PresentBoxFilterData
+{
+    /// <summary>One entry for each category. None selected does not mean nothing, but "expiring within the week".</summary>
+    public List<FilterEntity> GroupEntity = [];
+    public bool IsDescending = true;
+
+    public Filter[] Selected => [.. GroupEntity.Where(e => e.IsShow && e.IsSelect).Select(e => (Filter)e.EnumValue)];
+    public bool SelectsAll => GroupEntity.All(entity => entity.IsSelect || !entity.IsShow);
+
+    public void Select(IReadOnlyCollection<Filter> filters) =>
+        GroupEntity =
+        [
+            .. Enum.GetValues<Filter>()
+                .Select(filter => new FilterEntity { EnumValue = (int)filter, IsSelect = filters.Contains(filter), IsShow = true }),
+        ];
+}
+
+/// <summary>The filter and order that the box and its history share.</summary>
+sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>
+{
+    /// <summary>"Within 7 days" includes the seventh day's end.</summary>
+    const int RemainWeekDays = 8;
+
+    public PresentBoxFilterData FilterData = new();
+
+    public static PresentBoxFilterSaveData LoadSaveData()
+    {
+        var saved = SaveDataUtility.LoadOrNew<PresentBoxFilterSaveData>();
+        var all = Enum.GetValues<Filter>();
+        if (saved.FilterData.GroupEntity.Count is var count && (count == 0 || count > all.Length))
+            saved.FilterData.Select(all);
+        return saved;
+    }
+
+    public static ItemType[] GetItemTypesByFilter(Filter filter) =>
+        filter switch
+        {
+            Filter.Cast => [ItemType.Card],
+            Filter.Yell => [ItemType.Yell],
+            Filter.Dia => [ItemType.FreeDia, ItemType.PaidDia],
+            Filter.ThanksPoint => [ItemType.ThanksPoint],
+            Filter.Recovery => [ItemType.TicketPointRecovery, ItemType.TrainingPointRecovery, ItemType.TicketAndTrainingPointRecovery],
+            Filter.Tip => [ItemType.Tip],
+            Filter.Reinforce => [ItemType.ReinforceMaterial],
+            Filter.Other => [.. Enum.GetValues<ItemType>().Except(Enum.GetValues<Filter>().SkipLast(1).SelectMany(GetItemTypesByFilter))],
+            _ => Enum.GetValues<ItemType>(),
+        };
+
+    public T[] GetFilteredItems<T>(IEnumerable<T> items)
+        where T : BasePresentBoxItemData
+    {
+        var types = FilterData.Selected.SelectMany(GetItemTypesByFilter).ToHashSet();
+        var weekEnd = GameTime.Now + RemainWeekDays * TimeSpan.SecondsPerDay;
+        var kept = items.Where(item => types.Count == 0 ? item.TimeForFilter < weekEnd : types.Contains(item.ItemType));
+        return [.. FilterData.IsDescending ? kept.OrderByDescending(item => item.PresentId) : kept.OrderBy(item => item.PresentId)];
+    }
+}

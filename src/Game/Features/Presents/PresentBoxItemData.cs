@@ -1,0 +1,30 @@
+namespace Zarvo.PresentBox;
+
+abstract record BasePresentBoxItemData(ulong PresentId, string Message, uint ItemId, ItemType ItemType, uint ItemNumber)
+{
+    /// <summary>The Unix time by which the remaining-week filter goes.</summary>
+    public abstract long TimeForFilter { get; }
+}
+
+/// <summary>A present that is still in the box.</summary>
+sealed record PresentBoxTopItemData : BasePresentBoxItemData
+{
+    public PresentBoxTopItemData(Api.Common.Present.Top.IPresentItem item)
+        : base(item.PresentId, item.Message ?? "", item.ItemId, (ItemType)item.ItemType, item.ItemNumber) =>
+        ExpireTime = item.ExpiredTime;
+
+    public long ExpireTime { get; }
+    public bool IsUnlimitedPeriod => ExpireTime == 0;
+    public override long TimeForFilter => IsUnlimitedPeriod ? long.MaxValue : ExpireTime;
+}
+
+/// <summary>A present that was received.</summary>
+sealed record PresentBoxLogItemData : BasePresentBoxItemData
+{
+    public PresentBoxLogItemData(Api.Common.Present.Log.IPresentItem item)
+        : base(item.PresentId, item.Message ?? "", item.ItemId, (ItemType)item.ItemType, item.ItemNumber) =>
+        RewardedTime = item.RewardedTime;
+
+    public long RewardedTime { get; }
+    public override long TimeForFilter => RewardedTime;
+}

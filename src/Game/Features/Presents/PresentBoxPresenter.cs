@@ -1,0 +1,103 @@
+using Dorvel.Popup;
+using Dorvel.UI;
+
+namespace Zarvo.PresentBox;
+
+enum PresentBoxCategory
+{
+    Top,
+    Log,
+}
+
+sealed class PresentBoxPresenter(
+    PresentBoxTopUseCase presents,
+    PresentBoxLogUseCase history,
+    PopupFactory<PresentBoxFilterPopup> filterPopup
+) : ScenePresenterBase
+{
+    const int LogDays = 30;
+    const int LogLength = 300;
+
+    readonly PresentBoxTopModel _topModel = new(PresentBoxFilterSaveData.LoadSaveData());
+    readonly TabController _tabController = Tabs(MessageDataType.SceneHeaderPresentBoxTitle, MessageDataType.PresentBoxTitleLog);
+    readonly Label _countText = Label(Font.Value);
+    readonly Label _tipText = Label(Font.Caption).Centered();
+    readonly FramedButton _filterButton = SmallButton(glyph: Glyph.Filter).Named("Filter");
+    readonly FramedButton _sortButton = SmallButton(glyph: Glyph.Sort).Named("Sort");
+    readonly Button _getAllButton = Button(ButtonType.Decision, MessageDataType.PopupPresentBoxGetAllTitle).Named("GetAll");
+
+    readonly VerticalGridListManager<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>> _topList =
+        VerticalList<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>>(MessageDataType.PresentBoxTopEmpty);
+
+    readonly VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData> _logList =
+        VerticalList<PresentBoxLogListItemView, PresentBoxLogItemData>(MessageDataType.PresentBoxLogEmpty);
+
+    bool ShowsLog => _tabController.TabIndex.CurrentValue == (int)PresentBoxCategory.Log;
+    PresentBoxFilterData FilterData => _topModel.FilterSaveData.FilterData;
+
+    public override async Task InitializeAsync()
+    {
+        await presents.UpdateModelAsync(_topModel);
+        _topList.Initialize(id => presents.ConnectResultAsync(_topModel, [id]).Forget());
+        _topModel.OnRemoveItems.Subscribe(_ => history.ReserveConnectLog());
+        _topModel.OnUpdateView.Merge(_tabController.TabIndex.AsUnitObservable()).Subscribe(_ => ShowAsync().Forget()).AddTo(this);
+        _getAllButton.OnClick.Subscribe(_ => presents.ConnectGetAllProcessAsync(_topModel).Forget());
+        _filterButton.OnClick.Subscribe(_ => ChooseFilterAsync().Forget());
+        _sortButton.OnClick.Subscribe(_ => _topModel.ChangeSort());
+        // TODO(ultimate): in the second mode, go back to its own home.
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
+    }
+
+    /// <summary>Shows the presents that expire soon, for this visit.</summary>
+    public Task SetRemainWeekFilterAsync() => Preset([]);
+
+    /// <summary>Shows every present, for this visit.</summary>
+    public Task TemporaryClearFilterAsync() => Preset(Enum.GetValues<Filter>());
+
+    protected override Node BuildBackground() => Backdrop(Palette.Rose);
+
+    protected override Node BuildContent() =>
+        Page(
+            _tabController.SetContent(0, _topList, _getAllButton).SetContent(1, _logList),
+            Row(Gap.M, Icon(Glyph.Gift, 48).Tinted(Palette.Brass), _countText, Spacer(), _filterButton, _sortButton),
+            _topList,
+            _logList,
+            _tipText,
+            _getAllButton
+        );
+
+    Task Preset(Filter[] filters)
+    {
+        _topModel.UpdateFilter(filters, isSave: false);
+        return Task.CompletedTask;
+    }
+
+    async Task ShowAsync()
+    {
+        _sortButton.Text = FilterData.IsDescending ? MessageDataType.PresentBoxDesc : MessageDataType.PresentBoxAsc;
+        (_filterButton.Text, _filterButton.Selected) = (DescribeFilter(), !FilterData.SelectsAll);
+        _tipText.Text = ShowsLog ? MessageDataType.PresentBoxLogTip.Get(LogDays, LogLength) : MessageDataType.PresentBoxTopTip;
+        if (ShowsLog)
+            _logList.SetList(_topModel.FilterSaveData.GetFilteredItems(await history.ConnectLogAsync()));
+        else
+            _topList.SetList(_topModel.GetPresentBoxItems());
+        _countText.Text = $"{(ShowsLog ? _logList.DataList.Count : _topList.DataList.Count)}/{PresentBoxTopModel.MaxCount}";
+        _getAllButton.Interactable = _topList.DataList.Count > 0;
+    }
+
+    string DescribeFilter() =>
+        FilterData.Selected switch
+        {
+            _ when FilterData.SelectsAll => MessageDataType.FilterAll,
+            [] => ShowsLog ? MessageDataType.FilterNothing : MessageDataType.FilterRemainWeek,
+            [var only] => FilterToName.GetName(only),
+            _ => MessageDataType.FilterCustom,
+        };
+
+    async Task ChooseFilterAsync()
+    {
+        var popup = await filterPopup.CreateAsync();
+        if (await popup.ShowAsync(FilterData, isDisableRemainWeekFilter: ShowsLog) is { } filters)
+            _topModel.UpdateFilter(filters, isSave: true);
+    }
+}

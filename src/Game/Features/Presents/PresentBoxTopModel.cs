@@ -1,0 +1,55 @@
+namespace Zarvo.PresentBox;
+
+/// <summary>The presents in the box during one visit.</summary>
+sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
+{
+    readonly Subject<Unit> _onUpdateView = new();
+    readonly Subject<Unit> _onRemoveItems = new();
+    List<PresentBoxTopItemData> _presentBoxItems = [];
+
+    public static int MaxCount => GetCommonValue.GetInt(CommonValueType.PresentInventoryMax, 300);
+    public static int GetAllCount => GetCommonValue.GetInt(CommonValueType.PresentGetAllCount, 100);
+
+    public PresentBoxFilterSaveData FilterSaveData => filterSaveData;
+    public Observable<Unit> OnUpdateView => _onUpdateView;
+    public Observable<Unit> OnRemoveItems => _onRemoveItems;
+
+    /// <summary>A request to receive is under way.</summary>
+    public bool Connecting { get; set; }
+
+    public void UpdateModel(IEnumerable<Api.Common.Present.Top.IPresentItem>? items)
+    {
+        _presentBoxItems = [.. (items ?? []).Select(item => new PresentBoxTopItemData(item))];
+        _onUpdateView.OnNext(Unit.Default);
+    }
+
+    /// <summary>The presents as the player sees them.</summary>
+    public PresentBoxTopItemData[] GetPresentBoxItems() => filterSaveData.GetFilteredItems(_presentBoxItems);
+
+    /// <summary>What "receive all" asks for: of those in view, first the lasting ones, then the soonest to expire.</summary>
+    public ulong[] GetAllIds() => [.. GetPresentBoxItems().OrderBy(item => item.ExpireTime).Take(GetAllCount).Select(item => item.PresentId)];
+
+    public PresentBoxTopItemData Find(ulong presentId) => _presentBoxItems.First(item => item.PresentId == presentId);
+
+    public void RemovePresentBoxItem(IReadOnlyCollection<ulong> removeIds)
+    {
+        _presentBoxItems.RemoveAll(item => removeIds.Contains(item.PresentId));
+        _onUpdateView.OnNext(Unit.Default);
+        _onRemoveItems.OnNext(Unit.Default);
+    }
+
+    public void UpdateFilter(IReadOnlyCollection<Filter> filters, bool isSave)
+    {
+        filterSaveData.FilterData.Select(filters);
+        if (isSave)
+            filterSaveData.Save();
+        _onUpdateView.OnNext(Unit.Default);
+    }
+
+    public void ChangeSort()
+    {
+        filterSaveData.FilterData.IsDescending ^= true;
+        filterSaveData.Save();
+        _onUpdateView.OnNext(Unit.Default);
+    }
+}

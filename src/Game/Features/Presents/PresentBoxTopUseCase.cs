@@ -1,0 +1,119 @@
+using Api.Common.Present;
+using Model.Item;
+using Zarvo.UserData.Repository;
+using IResult = Api.Common.Present.Result.IResponse;
+
+namespace Zarvo.PresentBox;
+
+/// <summary>Reads the box and receives presents, with everything that follows from receiving them.</summary>
+sealed class PresentBoxTopUseCase(
+    IApiPresentUseCase api,
+    RewardUseCase rewards,
+    GetRewardDetailPopupUseCase followUps,
+    IUserUnlockFeatureRepository unlockFeatures
+)
+{
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    public async Task UpdateModelAsync(PresentBoxTopModel model) => model.UpdateModel((await api.ConnectTopAsync()).PresentItems);
+
+    public async Task ConnectGetAllProcessAsync(PresentBoxTopModel model)
+    {
+        if (await ShowGetAllConfirmPopupAsync())
+            await ConnectResultAsync(model, model.GetAllIds());
+    }
+
+    public async Task ConnectResultAsync(PresentBoxTopModel model, ulong[] ids)
+    {
+        if (model.Connecting)
+            return;
+        var answer = await RequestAsync(model, ids);
+        ulong[] received = [.. ids.Except(answer.FailedPresentIds ?? []).Except(answer.ExpiredPresentIds ?? [])];
+        Apply(answer);
+        ItemData[] special =
+        [
+            .. from present in received.Select(model.Find)
+            where present.ItemType.IsShowPresentBoxPopup()
+            select new ItemData(present.ItemId, present.ItemType, present.ItemNumber),
+        ];
+        model.RemovePresentBoxItem(received);
+
+        if (received.Length < ids.Length)
+            await ShowRefusalsAsync(model, answer, anyReceived: received.Length > 0);
+        else if (received.Length > 1 || special.Length == 0)
+            await ShowRewardCompletePopup(isSingle: received.Length == 1);
+        await ShowConsequencesAsync(model, special);
+    }
+
+    static async Task<bool> ShowGetAllConfirmPopupAsync()
+    {
+        var popup = await Popups.CreateSimplePopupAsync();
+        popup.SetHeader(MessageDataType.PopupPresentBoxGetAllTitle);
+        popup.AddText(MessageDataType.PopupPresentBoxGetAllDesc);
+        popup.With(DialogNote(MessageDataType.PopupPresentBoxGetAllTip.Get(PresentBoxTopModel.GetAllCount)));
+        return await popup.ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupPresentBoxGet, ButtonType.Decision),
+            new(MessageDataType.PopupPresentBoxCancel)
+        );
+    }
+
+    static async Task ShowRefusalsAsync(PresentBoxTopModel model, IResult answer, bool anyReceived)
+    {
+        ItemType[] failed = [.. (answer.FailedPresentIds ?? []).Select(id => model.Find(id).ItemType)];
+        if (failed.Contains(ItemType.Card))
+            await ShowErrorPopup(MessageDataType.PopupPresentBoxFailedRewardCard);
+        if (failed.Any(type => type != ItemType.Card))
+            await ShowErrorPopup(MessageDataType.PopupPresentBoxFailedLimitOverCount);
+        if (answer.ExpiredPresentIds is { Length: > 0 })
+            await ShowErrorPopup(MessageDataType.PopupPresentBoxFailedExpiredItem);
+        if (anyReceived)
+            await ShowErrorPopup(MessageDataType.PopupPresentBoxGetAllError);
+    }
+
+    static Task ShowErrorPopup(string message) =>
+        Popups.ShowOkPopupAsync(MessageDataType.PopupPresentBoxErrorTitle, IconType.Warning, message);
+
+    static Task ShowRewardCompletePopup(bool isSingle) =>
+        Popups.ShowOkPopupAsync(
+            MessageDataType.PopupPresentBoxRewardedTitle,
+            IconType.Information,
+            isSingle ? MessageDataType.PopupPresentBoxRewaded : MessageDataType.PopupPresentBoxRewadedAll
+        );
+
+    async Task<IResult> RequestAsync(PresentBoxTopModel model, ulong[] ids)
+    {
+        model.Connecting = true;
+        try
+        {
+            return await api.ConnectResultAsync(ids);
+        }
+        finally
+        {
+            model.Connecting = false;
+        }
+    }
+
+    void Apply(IResult answer)
+    {
+        rewards.UpdateMedal(answer.FreeMedal, answer.PaidMedal);
+        if (answer is Api.Ultimate.Present.Result.Response ultimate)
+            rewards.UpdateResult(new() { RewardItems = ultimate.RewardItems });
+        if (answer is not Api.Present.Result.Response normal)
+            return;
+        rewards.UpdateResult(normal.RewardResult);
+        rewards.UpdateYell(normal.TotalYell);
+        rewards.UpdateThanksPoint(normal.TotalThanksPoint);
+        rewards.UpdateTip(normal.TotalTipCount);
+        unlockFeatures.UpdateUnlockFeatureConditions(normal.UnlockFeatureConditionClearIds);
+    }
+
+    async Task ShowConsequencesAsync(PresentBoxTopModel model, ItemData[] special)
+    {
+        // TODO(story): check for unlocked stories here, and announce them last unless a follow-up moved away.
+        var followUp = special.Length > 0 ? await followUps.ShowGetRewardDetailPopupAsync(special) : default;
+        if (followUp.IsMove)
+            return;
+        if (followUp.IsRefresh)
+            await UpdateModelAsync(model);
+    }
+}

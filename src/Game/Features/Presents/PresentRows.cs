@@ -1,0 +1,73 @@
+namespace Zarvo.PresentBox;
+
+/// <summary>What a row of the box and a row of the history have in common.</summary>
+abstract class PresentRow<TData, TContext> : ListItemViewAnimation<TData, TContext>
+    where TData : BasePresentBoxItemData
+{
+    const float Height = 200;
+
+    readonly LoopText _messageText = New(new LoopText(Font.Caption));
+    readonly Label _itemUseLimitText = Label(Font.Small).Tinted(Palette.Rose);
+    CommonIconViewSelector _iconView = null!;
+
+    protected Label ItemNameText { get; } = Label(Font.Strong);
+    protected Label TimeText { get; } = Label(Font.Small);
+
+    public override void UpdateData(TData data)
+    {
+        ItemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(NameOf(data), $"{data.ItemNumber:N0}");
+        _messageText.Text = data.Message;
+        _iconView.Initialize(data.ItemType, data.ItemId, data.ItemNumber, isShowValue: false);
+        var deadline = data.ItemType is ItemType.Card or ItemType.Honor ? null : ItemDeadlineMaster.GetOrDefault(data.ItemId);
+        _itemUseLimitText.ShowOrHide(deadline is null ? null : MessageDataType.ItemUseLimitText.Get(deadline.DisableTime.ToStringCommon()));
+    }
+
+    protected static string NameOf(TData data) => data.ItemType.GetNameByItemId(data.ItemId);
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                _iconView = Add<CommonIconViewSelector>().Size(150),
+                Column(ItemNameText, _messageText, TimeText, _itemUseLimitText).Grow()
+            )
+            .Height(Height);
+}
+
+/// <summary>A waiting present. Its context is told the id when the row is tapped.</summary>
+sealed class PresentBoxTopListItemView : PresentRow<PresentBoxTopItemData, Action<ulong>>
+{
+    static readonly TimeSpan Soon = TimeSpan.FromDays(7);
+
+    ulong _presentId;
+
+    public override void UpdateData(PresentBoxTopItemData data)
+    {
+        base.UpdateData(data);
+        _presentId = data.PresentId;
+        if (data.ItemType == ItemType.Souvenir)
+            ItemNameText.Text = NameOf(data);
+        var left = TimeUtility.ToTimeSpan(data.ExpireTime, GameTime.Now);
+        TimeText.Color = !data.IsUnlimitedPeriod && left < Soon ? ColorDefines.Warning : Palette.Ivory;
+        TimeText.Text = data.IsUnlimitedPeriod
+            ? MessageDataType.PresentBoxUnlimitedTime
+            : MessageDataType.PresentBoxTopDateTimeFormat.Get(TimeUtility.GetRemainTimeString(left));
+    }
+
+    protected override Node Build()
+    {
+        var receive = Framed(Palette.Ink, Palette.Brass).Row(0, Label(Font.Value, MessageDataType.PopupPresentBoxGet)).Pad(Gap.XL, Gap.L);
+        var row = Tappable(base.Build().With(receive));
+        row.OnClick.Subscribe(_ => Context(_presentId));
+        return row;
+    }
+}
+
+sealed class PresentBoxLogListItemView : PresentRow<PresentBoxLogItemData, Unit>
+{
+    public override void UpdateData(PresentBoxLogItemData data)
+    {
+        base.UpdateData(data);
+        TimeText.Text = MessageDataType.PresentBoxLogDateTimeFormat.Get(TimeUtility.FromUnixTimeToLocalTime(data.RewardedTime));
+    }
+}
