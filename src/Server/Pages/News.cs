@@ -52,6 +52,8 @@ sealed class News
                             InformationType = (uint)article.Type,
                             Title = article.Title,
                             DescUrl = options.Address + Folder + article.FileName,
+                            ThumbnailUrl = $"{options.Address}/resources/v1/r1/Assets/Plain/News/{article.Id}.jpg",
+                            IsPickup = article.Type != InformationType.Other,
                             PublishDate = store.Shared<News>()._openedAt - age * TimeSpan.SecondsPerDay,
                         }
                 ),

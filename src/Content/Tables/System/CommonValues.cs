@@ -145,9 +145,9 @@ sealed class CommonValues : IContentModule
         [ProficiencyMissionBanner] = "proficiency",
         [ChallengeEventTopBannerResource] = "",
         [EventRehearsalMissionHelpImagePath] = "",
-        [OptionLiveSkillFullCutInImageResourcePath] = "",
-        [OptionLiveSkillHalfCutInImageResourcePath] = "",
-        [OptionLiveSkillNonCutInImageResourcePath] = "",
+        [OptionLiveSkillFullCutInImageResourcePath] = "Option/cut_in_full",
+        [OptionLiveSkillHalfCutInImageResourcePath] = "Option/cut_in_half",
+        [OptionLiveSkillNonCutInImageResourcePath] = "Option/cut_in_none",
     };
 
     /// <summary>Raising one resets that sort order or filter on every device.</summary>

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Live;
+using Zarvo.PushNotifications;
 using Zarvo.UserData.Option;
 
 namespace Zarvo.Common.Popup;
@@ -7,6 +8,7 @@ namespace Zarvo.Common.Popup;
 /// <summary>Runs the options dialog, and saves or discards what the player did in it.</summary>
 sealed class OptionPopupUseCase(
     LiveUseCase liveUseCase,
+    LocalNotificationUseCase notifications,
     VoiceDownloadUseCase voiceDownload,
     PopupFactory<OptionPopup> optionPopup,
     PopupFactory<MusicGameJudgeSettingPopup> judgePopup,
@@ -56,7 +58,7 @@ sealed class OptionPopupUseCase(
         Saved.Save();
         ScreenResolutionController.UpdateResolutionWithSaveData();
         FPSController.UpdateFPS(model.FPSType);
-        // TODO(notifications): reserve the local notifications anew.
+        notifications.UpdateReserveNotification();
     }
 
     async Task AdjustJudgeAsync(MusicGameOptionModel options)

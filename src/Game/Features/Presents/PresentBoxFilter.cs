@@ -40,7 +40,7 @@ sealed class PresentBoxFilterData
         GroupEntity =
         [
             .. Enum.GetValues<Filter>()
-                .Select(filter => new FilterEntity { EnumValue = (int)filter, IsSelect = filters.Contains(filter), IsShow = true }),
+                .Select(filter => new FilterEntity((int)filter, filters.Contains(filter), 0, true)),
         ];
 }
 

@@ -1,0 +1,43 @@
+using static Zarvo.Content.Palette;
+
+namespace Zarvo.Content;
+
+/// <summary>The thumbnails of the server's news, and the options' sketches of how much a cut-in covers.</summary>
+[Cached("Art/Drawing/", "Art/Figure/", "Art/Posters/", "Art/Notices/SettingPictures.cs", "Roster/")]
+sealed class SettingPictures : IContentModule
+{
+    static readonly (int Id, string Title, string Caption, Color Color)[] News =
+    [
+        (1, "引繼碼", "更換裝置之前", Sky),
+        (2, "卡片培育", "更上一層樓", Leaf),
+        (3, "開幕贈禮", "請到禮物箱領取", Rose),
+        (4, "正式開幕", "布幕已經升起", Amber),
+    ];
+
+    public void Build(ContentSet content)
+    {
+        foreach (var (id, title, caption, color) in News)
+        {
+            using var picture = PictureFiles.Paint(720, 240, pen => pen.Banner(title, caption, color, Casts.All[(id + 1) % 5]));
+            content.AddResource($"Assets/Plain/News/{id}.jpg", picture.Encode(SkiaSharp.SKEncodedImageFormat.Jpeg));
+        }
+        content.DrawBuiltIn("Option/cut_in_full.webp", 180, 320, pen => SketchCutIn(pen, 40, 200));
+        content.DrawBuiltIn("Option/cut_in_half.webp", 180, 320, pen => SketchCutIn(pen, 40, 64));
+        content.DrawBuiltIn("Option/cut_in_none.webp", 180, 320, SketchLanes);
+    }
+
+    static void SketchLanes(Pen pen)
+    {
+        pen.Box(0, 0, 180, 320, Night, 12);
+        pen.Shape("M74,90H106L174,270H6Z", Line.Faint(0.5f), Brass, 2);
+        pen.Box(60, 200, 28, 10, Leaf, 3);
+        pen.Box(94, 150, 18, 8, Rose, 3);
+    }
+
+    static void SketchCutIn(Pen pen, float top, float height)
+    {
+        SketchLanes(pen);
+        pen.Fill($"M0,{top + 20}L180,{top}V{top + height}L0,{top + height + 20}Z", Violet.Faint(0.9f));
+        pen.Star(90, top + 10 + height / 2, height / 3, Ivory);
+    }
+}
