@@ -18,7 +18,11 @@ sealed class SettingPictures : IContentModule
     {
         foreach (var (id, title, caption, color) in News)
         {
-            using var picture = PictureFiles.Paint(720, 240, pen => pen.Banner(title, caption, color, Casts.All[(id + 1) % 5]));
+            using var picture = PictureFiles.Paint(
+                720,
+                240,
+                pen => pen.Banner(title, caption, color, Casts.All[(id + 1) % 5])
+            );
             content.AddResource($"Assets/Plain/News/{id}.jpg", picture.Encode(SkiaSharp.SKEncodedImageFormat.Jpeg));
         }
         content.DrawBuiltIn("Option/cut_in_full.webp", 180, 320, pen => SketchCutIn(pen, 40, 200));

@@ -19,8 +19,11 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
         new Carousel<Article, InformationPopupPickupCarouselItemView>(600)
     );
 
-    readonly VerticalGridListManager<InformationPopupListItemView, Article, Action<Article>> _listView =
-        VerticalList<InformationPopupListItemView, Article, Action<Article>>("目前沒有公告");
+    readonly VerticalGridListManager<InformationPopupListItemView, Article, Action<Article>> _listView = VerticalList<
+        InformationPopupListItemView,
+        Article,
+        Action<Article>
+    >("目前沒有公告");
 
     readonly Subject<Article> _tapped = new();
     readonly Stack<string> _pages = [];
@@ -100,5 +103,6 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
         _webView.LoadUrl(_pages.Peek());
     }
 
-    void ShowPageButtons() => (_backToListButton.Active, _goBackPageButton.Active) = (_pages.Count == 1, _pages.Count > 1);
+    void ShowPageButtons() =>
+        (_backToListButton.Active, _goBackPageButton.Active) = (_pages.Count == 1, _pages.Count > 1);
 }

@@ -12,13 +12,19 @@ sealed class InformationPopupUseCase(IApiInformationUseCase api, PopupFactory<In
         var marks = new InformationSaveDataUseCase();
         using var thumbnails = new InformationThumbnailLoader();
         var popup = await popupFactory.CreateAsync();
-        await popup.ShowAsync(new([.. articles.Select(data => new InformationPopupListItemViewModel(data, marks, thumbnails))]));
+        await popup.ShowAsync(
+            new([.. articles.Select(data => new InformationPopupListItemViewModel(data, marks, thumbnails))])
+        );
     }
 
     public sealed class Factory : Factory<InformationPopupUseCase>;
 }
 
-sealed class InformationPopupListItemViewModel(InformationData data, InformationSaveDataUseCase marks, InformationThumbnailLoader thumbnails)
+sealed class InformationPopupListItemViewModel(
+    InformationData data,
+    InformationSaveDataUseCase marks,
+    InformationThumbnailLoader thumbnails
+)
 {
     public InformationData InformationData => data;
     public ReactiveProperty<bool> IsNew { get; } = new(!marks.IsRead(data.InformationId));
@@ -48,5 +54,8 @@ sealed class InformationPopupViewModel(InformationPopupListItemViewModel[] items
 
     /// <summary>Whether a tab holds an unread article, now and at every change.</summary>
     public Observable<bool> HasNew(InformationTabType tab) =>
-        Observable.CombineLatest(GetItems(tab).Select(item => item.IsNew)).Select(flags => flags.Contains(true)).Prepend(false);
+        Observable
+            .CombineLatest(GetItems(tab).Select(item => item.IsNew))
+            .Select(flags => flags.Contains(true))
+            .Prepend(false);
 }

@@ -24,7 +24,9 @@ sealed class InformationThumbnailLoader : IDisposable
 
     async Task<Sprite?> LoadFromServerAsync(string url)
     {
-        var answer = WebAddress.TryParse(url, out var address) ? await WebFetcher.GetAsync(address, _cancellation.Token) : null;
+        var answer = WebAddress.TryParse(url, out var address)
+            ? await WebFetcher.GetAsync(address, _cancellation.Token)
+            : null;
         if (_cancellation.IsCancellationRequested)
             return null;
         if (answer is not { IsSuccess: true })

@@ -49,7 +49,11 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
         );
 
     static Node Note() =>
-        Framed(Palette.Rose, Palette.Ivory, Geometry.Rounded(8)).Size(220, 44).At(Anchor.Top).Pivoted(Anchor.Center).Hidden();
+        Framed(Palette.Rose, Palette.Ivory, Geometry.Rounded(8))
+            .Size(220, 44)
+            .At(Anchor.Top)
+            .Pivoted(Anchor.Center)
+            .Hidden();
 
     static float Progress(int note, float time) => (time - note * FallSeconds) * JudgeAt / FallSeconds;
 
@@ -101,7 +105,9 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
 
     void Touch(float time)
     {
-        var note = Enumerable.Range(0, NoteCount).FirstOrDefault(i => _offsets[i] is null && Progress(i, time) is >= 0.2f and <= 1.2f, -1);
+        var note = Enumerable
+            .Range(0, NoteCount)
+            .FirstOrDefault(i => _offsets[i] is null && Progress(i, time) is >= 0.2f and <= 1.2f, -1);
         if (note >= 0)
             _offsets[note] = time - (note + 1) * FallSeconds;
     }
@@ -110,7 +116,8 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
 /// <summary>Offers the measured lateness as the timing offset, which the player may still correct.</summary>
 sealed class MusicGameJudgeSettingResultPopup : ZarvoPopupContentBase
 {
-    public static float ConvertLatency(float resultAverage) => MathF.Round(resultAverage * 10 / MusicGameConstants.LatencyMultiplier) / 10;
+    public static float ConvertLatency(float resultAverage) =>
+        MathF.Round(resultAverage * 10 / MusicGameConstants.LatencyMultiplier) / 10;
 
     /// <returns>False when the player wants to measure again.</returns>
     public async Task<bool> ShowPopupAsync(MusicGameOptionModel musicGameOption, float resultAverage)
@@ -118,7 +125,12 @@ sealed class MusicGameJudgeSettingResultPopup : ZarvoPopupContentBase
         var latency = 0f;
         SetHeader(MessageDataType.PopupMusicGameJudgeSettingResultHeader);
         Node.AddChild(OptionPopup.LatencySpinner(ConvertLatency(resultAverage), value => latency = value));
-        if (!await ShowYesOrNoPopupAsync(new(MessageDataType.OptionPopupApplyJudge, ButtonType.Decision), new(MessageDataType.OptionPopupRetryJudge)))
+        if (
+            !await ShowYesOrNoPopupAsync(
+                new(MessageDataType.OptionPopupApplyJudge, ButtonType.Decision),
+                new(MessageDataType.OptionPopupRetryJudge)
+            )
+        )
             return false;
         musicGameOption.Latency = latency;
         return true;

@@ -13,7 +13,10 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
 
     readonly TabController _optionTab = Tabs("公演", "音量", "劇情", "系統");
     readonly Button _judgeAdjustButton = SmallButton(MessageDataType.PopupMusicGameJudgeHeader, glyph: Glyph.Clock);
-    readonly Button _voiceDownloadButton = SmallButton(MessageDataType.OptionPopupVoiceDownloadHeader, glyph: Glyph.Download);
+    readonly Button _voiceDownloadButton = SmallButton(
+        MessageDataType.OptionPopupVoiceDownloadHeader,
+        glyph: Glyph.Download
+    );
     readonly Image _skillCutInManualMode = Picture();
     readonly Image _skillCutInAutoMode = Picture();
     OptionPopupModel _model = null!;
@@ -47,7 +50,10 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
             _optionTab.SetContent(index, Node.AddChild(Scroll(page).Height(PageHeight).Named("Settings")));
         AddCloseTask(_judgeAdjustButton.OnClickAsync(), Result.JudgeSetting);
         AddCloseTask(_voiceDownloadButton.OnClickAsync(), Result.VoiceDownload);
-        return AddButtonsAsync((new(MessageDataType.PopupDoDecision, ButtonType.Decision), Result.Apply), (ButtonData.Cancel, Result.Cancel));
+        return AddButtonsAsync(
+            (new(MessageDataType.PopupDoDecision, ButtonType.Decision), Result.Apply),
+            (ButtonData.Cancel, Result.Cancel)
+        );
     }
 
     /// <summary>Trying the live's volumes moved these two.</summary>
@@ -68,7 +74,12 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
     }
 
     static Node NoteSpeed(string name, float speed, Action<float> write) =>
-        Resettable(Spinner(1, GetCommonValue.GetInt(CommonValueType.MaxNoteSpeed, 20), 0.5f, "{0:0.0}").Named(name), speed, DefaultHighSpeed, write);
+        Resettable(
+            Spinner(1, GetCommonValue.GetInt(CommonValueType.MaxNoteSpeed, 20), 0.5f, "{0:0.0}").Named(name),
+            speed,
+            DefaultHighSpeed,
+            write
+        );
 
     static Segments FrameRates(FPSType type, Action<FPSType> write) =>
         Segments("30 fps", "60 fps").Editing((int)type, index => write((FPSType)index));
@@ -80,13 +91,16 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
         volumes.CurrentBgm.Skip(1).Subscribe(volume => music.SetVolume(volume));
         volumes.CurrentSe.Skip(1).Subscribe(volume => SoundCategory.SE.SetVolume(volume));
         volumes.CurrentVoice.Skip(1).Subscribe(volume => SoundCategory.Voice.SetVolume(volume));
-        volumes.CurrentBgm.CombineLatest(volumes.CurrentSe, volumes.CurrentVoice, ValueTuple.Create).Subscribe(v => write(v.Item1, v.Item2, v.Item3));
+        volumes
+            .CurrentBgm.CombineLatest(volumes.CurrentSe, volumes.CurrentVoice, ValueTuple.Create)
+            .Subscribe(v => write(v.Item1, v.Item2, v.Item3));
         volumes.OnPointerSeChanged.Subscribe(_ => SE.se_rythm_4_perfect.Play());
         volumes.OnPointerVoiceChanged.Subscribe(_ => PlayTestVoice());
         return volumes;
     }
 
-    static Node Preview(string caption, Image picture) => Column(picture.Height(200), Label(Font.Small, caption).Centered()).Grow();
+    static Node Preview(string caption, Image picture) =>
+        Column(picture.Height(200), Label(Font.Small, caption).Centered()).Grow();
 
     Node LivePage() =>
         Column(
@@ -101,15 +115,29 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
                 $"{MessageDataType.OptionPlayStyleAuto.Get()}：{MessageDataType.OptionPlayStyleTipAuto.Get()}\n"
                     + $"{MessageDataType.OptionPlayStyleManual.Get()}：{MessageDataType.OptionPlayStyleTipManual.Get()}"
             ),
-            Setting("音符速度（節奏模式）", NoteSpeed("NoteSpeedManual", Live.HighSpeedManual, speed => Live.HighSpeedManual = speed)),
-            Setting("音符速度（應援模式）", NoteSpeed("NoteSpeedAuto", Live.HighSpeedAuto, speed => Live.HighSpeedAuto = speed)),
-            Setting("判定時機", Column(Gap.M, LatencySpinner(Live.Latency, latency => Live.Latency = latency), _judgeAdjustButton)),
+            Setting(
+                "音符速度（節奏模式）",
+                NoteSpeed("NoteSpeedManual", Live.HighSpeedManual, speed => Live.HighSpeedManual = speed)
+            ),
+            Setting(
+                "音符速度（應援模式）",
+                NoteSpeed("NoteSpeedAuto", Live.HighSpeedAuto, speed => Live.HighSpeedAuto = speed)
+            ),
+            Setting(
+                "判定時機",
+                Column(Gap.M, LatencySpinner(Live.Latency, latency => Live.Latency = latency), _judgeAdjustButton)
+            ),
             Setting(
                 "技能演出",
                 Column(
                     Gap.M,
-                    Segments("完整", "簡易", "OFF").Editing((int)Live.EnableSkillCutInType, index => ChooseCutIn((LiveSkillCutInType)index)),
-                    Row(Gap.M, Preview(MessageDataType.OptionPlayStyleAuto, _skillCutInAutoMode), Preview(MessageDataType.OptionPlayStyleManual, _skillCutInManualMode))
+                    Segments("完整", "簡易", "OFF")
+                        .Editing((int)Live.EnableSkillCutInType, index => ChooseCutIn((LiveSkillCutInType)index)),
+                    Row(
+                        Gap.M,
+                        Preview(MessageDataType.OptionPlayStyleAuto, _skillCutInAutoMode),
+                        Preview(MessageDataType.OptionPlayStyleManual, _skillCutInManualMode)
+                    )
                 )
             ),
             OnOff("技能特效", Live.EnableSkillEffect, isOn => Live.EnableSkillEffect = isOn),
@@ -155,20 +183,48 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
     Node SystemPage() =>
         Column(
             Gap.M,
-            Setting("畫質", Resolutions().Editing((int)_model.QualityType, index => _model.QualityType = (QualityType)index)),
+            Setting(
+                "畫質",
+                Resolutions().Editing((int)_model.QualityType, index => _model.QualityType = (QualityType)index)
+            ),
             Setting("畫面更新率", FrameRates(_model.FPSType, type => _model.FPSType = type)),
             Setting(
                 "其他玩家的名稱",
-                Segments("顯示", "隱藏", "僅限追蹤中").Editing((int)_model.UserNameViewType, index => _model.UserNameViewType = (UserNameViewType)index),
+                Segments("顯示", "隱藏", "僅限追蹤中")
+                    .Editing((int)_model.UserNameViewType, index => _model.UserNameViewType = (UserNameViewType)index),
                 MessageDataType.OptionUserNameSettingDesc
             ),
-            OnOff("顯示好友進化後的卡片", _model.ViewFriendEvolutionCardImage, isOn => _model.ViewFriendEvolutionCardImage = isOn),
-            OnOff("排練時預設由樂曲的固定成員演出", _model.IsUseStamenAsDefaultInRehearsal, isOn => _model.IsUseStamenAsDefaultInRehearsal = isOn),
-            OnOff("公演後詢問是否追蹤", _model.CheckRequestLiveFriendFollow, isOn => _model.CheckRequestLiveFriendFollow = isOn),
+            OnOff(
+                "顯示好友進化後的卡片",
+                _model.ViewFriendEvolutionCardImage,
+                isOn => _model.ViewFriendEvolutionCardImage = isOn
+            ),
+            OnOff(
+                "排練時預設由樂曲的固定成員演出",
+                _model.IsUseStamenAsDefaultInRehearsal,
+                isOn => _model.IsUseStamenAsDefaultInRehearsal = isOn
+            ),
+            OnOff(
+                "公演後詢問是否追蹤",
+                _model.CheckRequestLiveFriendFollow,
+                isOn => _model.CheckRequestLiveFriendFollow = isOn
+            ),
             Section("通知"),
-            OnOff("練習點數全數回復", _model.EnableNotificationFullTrainingPoint, isOn => _model.EnableNotificationFullTrainingPoint = isOn),
-            OnOff("觀賞券全數回復", _model.EnableNotificationFullTicketPoint, isOn => _model.EnableNotificationFullTicketPoint = isOn),
-            OnOff("課程結束", _model.EnableNotificationLessonComplete, isOn => _model.EnableNotificationLessonComplete = isOn)
+            OnOff(
+                "練習點數全數回復",
+                _model.EnableNotificationFullTrainingPoint,
+                isOn => _model.EnableNotificationFullTrainingPoint = isOn
+            ),
+            OnOff(
+                "觀賞券全數回復",
+                _model.EnableNotificationFullTicketPoint,
+                isOn => _model.EnableNotificationFullTicketPoint = isOn
+            ),
+            OnOff(
+                "課程結束",
+                _model.EnableNotificationLessonComplete,
+                isOn => _model.EnableNotificationLessonComplete = isOn
+            )
         );
 
     /// <summary>A full cut-in would hide the notes, so manual play gets the half one.</summary>

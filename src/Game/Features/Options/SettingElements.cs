@@ -7,7 +7,8 @@ static class SettingElements
 {
     /// <summary>A titled control, with an explanation if it needs one.</summary>
     public static Node Setting(string title, Node control, string? note = null) =>
-        Panel().With(Label(Font.Value, title), Paragraph(Font.Small).Configure(label => label.ShowOrHide(note)), control);
+        Panel()
+            .With(Label(Font.Value, title), Paragraph(Font.Small).Configure(label => label.ShowOrHide(note)), control);
 
     public static Node OnOff(string title, bool value, Action<bool> write, string name = "")
     {
@@ -35,7 +36,8 @@ sealed class ADVTextSpeedSettingElement : View
     public Observable<float> CurrentSpeed => _tabs.OnChanged.Select(index => Speeds[index]);
 
     /// <summary>A speed that is none of the three becomes the normal one.</summary>
-    public void Initialize(float speed) => _tabs.Index = Array.FindIndex(Speeds, known => Math.Abs(known - speed) < 1e-6f);
+    public void Initialize(float speed) =>
+        _tabs.Index = Array.FindIndex(Speeds, known => Math.Abs(known - speed) < 1e-6f);
 
     protected override Node Build() => SettingElements.Setting("文字速度", _tabs);
 }
@@ -46,7 +48,10 @@ sealed class ADVAutoPlaySettingElement : View
     readonly Segments _tabs = Segments("ON", "OFF");
 
     public void Initialize(OptionSaveData optionSaveData) =>
-        _tabs.Editing(optionSaveData.AdvUserConfig.AutoPlay ? 0 : 1, index => optionSaveData.AdvUserConfig.AutoPlay = index == 0);
+        _tabs.Editing(
+            optionSaveData.AdvUserConfig.AutoPlay ? 0 : 1,
+            index => optionSaveData.AdvUserConfig.AutoPlay = index == 0
+        );
 
     protected override Node Build() => SettingElements.Setting("自動播放", _tabs);
 }

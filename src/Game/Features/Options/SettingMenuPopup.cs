@@ -26,7 +26,12 @@ sealed class SettingMenuPopup(OptionPopupUseCase options) : ZarvoPopupContentBas
             Grid(
                 3,
                 Gap.M,
-                Entry(SettingMenuType.Option, Glyph.Settings, MessageDataType.PopupOptionHeader, () => options.DoAsync().Forget()),
+                Entry(
+                    SettingMenuType.Option,
+                    Glyph.Settings,
+                    MessageDataType.PopupOptionHeader,
+                    () => options.DoAsync().Forget()
+                ),
                 Entry(SettingMenuType.Help, Glyph.Help, "說明", InnerLinkDefines.ToHelpTop),
                 Entry(SettingMenuType.Inherit, Glyph.Swap, "資料引繼", InnerLinkDefines.ToInheritTop),
                 // TODO(title): run CacheClearUseCase.
@@ -45,7 +50,9 @@ sealed class SettingMenuPopup(OptionPopupUseCase options) : ZarvoPopupContentBas
 
     Node Entry(SettingMenuType type, Glyph glyph, string text, Action action)
     {
-        var tile = Tile(Icon(glyph, 80).Tinted(Palette.Brass), Spacer(Gap.M), Label(Font.Value, text)).Height(220).Named($"{type}");
+        var tile = Tile(Icon(glyph, 80).Tinted(Palette.Brass), Spacer(Gap.M), Label(Font.Value, text))
+            .Height(220)
+            .Named($"{type}");
         AddCloseTask(tile.OnClickAsync(), OutsideId, action);
         return tile;
     }

@@ -25,7 +25,8 @@ sealed class VolumeSettingElement : View
         Bind(_voice, CurrentVoice, args.VoiceVolume, args.VoiceMax, args.VoiceDefault);
     }
 
-    protected override Node Build() => Column(Line("音樂", _bgm), Line("音效", _se), Line("語音", _voice), _defaultButton);
+    protected override Node Build() =>
+        Column(Line("音樂", _bgm), Line("音效", _se), Line("語音", _voice), _defaultButton);
 
     static Node Line(string caption, Slider slider) => Row(Gap.L, Label(Font.Text, caption), slider.Grow());
 

@@ -37,8 +37,7 @@ sealed class PresentBoxFilterData
     public bool SelectsAll => GroupEntity.All(entity => entity.IsSelect || !entity.IsShow);
 
     public void Select(IReadOnlyCollection<Filter> filters) =>
-        GroupEntity =
-        [
+        GroupEntity = [
             .. Enum.GetValues<Filter>()
                 .Select(filter => new FilterEntity((int)filter, filters.Contains(filter), 0, true)),
         ];
@@ -68,10 +67,19 @@ sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>
             Filter.Yell => [ItemType.Yell],
             Filter.Dia => [ItemType.FreeDia, ItemType.PaidDia],
             Filter.ThanksPoint => [ItemType.ThanksPoint],
-            Filter.Recovery => [ItemType.TicketPointRecovery, ItemType.TrainingPointRecovery, ItemType.TicketAndTrainingPointRecovery],
+            Filter.Recovery =>
+            [
+                ItemType.TicketPointRecovery,
+                ItemType.TrainingPointRecovery,
+                ItemType.TicketAndTrainingPointRecovery,
+            ],
             Filter.Tip => [ItemType.Tip],
             Filter.Reinforce => [ItemType.ReinforceMaterial],
-            Filter.Other => [.. Enum.GetValues<ItemType>().Except(Enum.GetValues<Filter>().SkipLast(1).SelectMany(GetItemTypesByFilter))],
+            Filter.Other =>
+            [
+                .. Enum.GetValues<ItemType>()
+                    .Except(Enum.GetValues<Filter>().SkipLast(1).SelectMany(GetItemTypesByFilter)),
+            ],
             _ => Enum.GetValues<ItemType>(),
         };
 
@@ -81,6 +89,11 @@ sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>
         var types = FilterData.Selected.SelectMany(GetItemTypesByFilter).ToHashSet();
         var weekEnd = GameTime.Now + RemainWeekDays * TimeSpan.SecondsPerDay;
         var kept = items.Where(item => types.Count == 0 ? item.TimeForFilter < weekEnd : types.Contains(item.ItemType));
-        return [.. FilterData.IsDescending ? kept.OrderByDescending(item => item.PresentId) : kept.OrderBy(item => item.PresentId)];
+        return
+        [
+            .. FilterData.IsDescending
+                ? kept.OrderByDescending(item => item.PresentId)
+                : kept.OrderBy(item => item.PresentId),
+        ];
     }
 }

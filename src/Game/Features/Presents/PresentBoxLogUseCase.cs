@@ -10,5 +10,7 @@ sealed class PresentBoxLogUseCase(IApiPresentUseCase api)
     public void ReserveConnectLog() => _presentLogItems = null;
 
     public async Task<PresentBoxLogItemData[]> ConnectLogAsync() =>
-        _presentLogItems ??= [.. ((await api.ConnectLogAsync()).PresentItems ?? []).Select(item => new PresentBoxLogItemData(item))];
+        _presentLogItems ??= [
+            .. ((await api.ConnectLogAsync()).PresentItems ?? []).Select(item => new PresentBoxLogItemData(item)),
+        ];
 }

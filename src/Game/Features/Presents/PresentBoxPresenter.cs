@@ -19,18 +19,26 @@ sealed class PresentBoxPresenter(
     const int LogLength = 300;
 
     readonly PresentBoxTopModel _topModel = new(PresentBoxFilterSaveData.LoadSaveData());
-    readonly TabController _tabController = Tabs(MessageDataType.SceneHeaderPresentBoxTitle, MessageDataType.PresentBoxTitleLog);
+    readonly TabController _tabController = Tabs(
+        MessageDataType.SceneHeaderPresentBoxTitle,
+        MessageDataType.PresentBoxTitleLog
+    );
     readonly Label _countText = Label(Font.Value);
     readonly Label _tipText = Label(Font.Caption).Centered();
     readonly FramedButton _filterButton = SmallButton(glyph: Glyph.Filter).Named("Filter");
     readonly FramedButton _sortButton = SmallButton(glyph: Glyph.Sort).Named("Sort");
-    readonly Button _getAllButton = Button(ButtonType.Decision, MessageDataType.PopupPresentBoxGetAllTitle).Named("GetAll");
+    readonly Button _getAllButton = Button(ButtonType.Decision, MessageDataType.PopupPresentBoxGetAllTitle)
+        .Named("GetAll");
 
     readonly VerticalGridListManager<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>> _topList =
-        VerticalList<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>>(MessageDataType.PresentBoxTopEmpty);
+        VerticalList<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>>(
+            MessageDataType.PresentBoxTopEmpty
+        );
 
-    readonly VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData> _logList =
-        VerticalList<PresentBoxLogListItemView, PresentBoxLogItemData>(MessageDataType.PresentBoxLogEmpty);
+    readonly VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData> _logList = VerticalList<
+        PresentBoxLogListItemView,
+        PresentBoxLogItemData
+    >(MessageDataType.PresentBoxLogEmpty);
 
     bool ShowsLog => _tabController.TabIndex.CurrentValue == (int)PresentBoxCategory.Log;
     PresentBoxFilterData FilterData => _topModel.FilterSaveData.FilterData;
@@ -40,7 +48,10 @@ sealed class PresentBoxPresenter(
         await presents.UpdateModelAsync(_topModel);
         _topList.Initialize(id => presents.ConnectResultAsync(_topModel, [id]).Forget());
         _topModel.OnRemoveItems.Subscribe(_ => history.ReserveConnectLog());
-        _topModel.OnUpdateView.Merge(_tabController.TabIndex.AsUnitObservable()).Subscribe(_ => ShowAsync().Forget()).AddTo(this);
+        _topModel
+            .OnUpdateView.Merge(_tabController.TabIndex.AsUnitObservable())
+            .Subscribe(_ => ShowAsync().Forget())
+            .AddTo(this);
         _getAllButton.OnClick.Subscribe(_ => presents.ConnectGetAllProcessAsync(_topModel).Forget());
         _filterButton.OnClick.Subscribe(_ => ChooseFilterAsync().Forget());
         _sortButton.OnClick.Subscribe(_ => _topModel.ChangeSort());
@@ -76,12 +87,15 @@ sealed class PresentBoxPresenter(
     {
         _sortButton.Text = FilterData.IsDescending ? MessageDataType.PresentBoxDesc : MessageDataType.PresentBoxAsc;
         (_filterButton.Text, _filterButton.Selected) = (DescribeFilter(), !FilterData.SelectsAll);
-        _tipText.Text = ShowsLog ? MessageDataType.PresentBoxLogTip.Get(LogDays, LogLength) : MessageDataType.PresentBoxTopTip;
+        _tipText.Text = ShowsLog
+            ? MessageDataType.PresentBoxLogTip.Get(LogDays, LogLength)
+            : MessageDataType.PresentBoxTopTip;
         if (ShowsLog)
             _logList.SetList(_topModel.FilterSaveData.GetFilteredItems(await history.ConnectLogAsync()));
         else
             _topList.SetList(_topModel.GetPresentBoxItems());
-        _countText.Text = $"{(ShowsLog ? _logList.DataList.Count : _topList.DataList.Count)}/{PresentBoxTopModel.MaxCount}";
+        _countText.Text =
+            $"{(ShowsLog ? _logList.DataList.Count : _topList.DataList.Count)}/{PresentBoxTopModel.MaxCount}";
         _getAllButton.Interactable = _topList.DataList.Count > 0;
     }
 

@@ -27,7 +27,8 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
     public PresentBoxTopItemData[] GetPresentBoxItems() => filterSaveData.GetFilteredItems(_presentBoxItems);
 
     /// <summary>What "receive all" asks for: of those in view, first the lasting ones, then the soonest to expire.</summary>
-    public ulong[] GetAllIds() => [.. GetPresentBoxItems().OrderBy(item => item.ExpireTime).Take(GetAllCount).Select(item => item.PresentId)];
+    public ulong[] GetAllIds() =>
+        [.. GetPresentBoxItems().OrderBy(item => item.ExpireTime).Take(GetAllCount).Select(item => item.PresentId)];
 
     public PresentBoxTopItemData Find(ulong presentId) => _presentBoxItems.First(item => item.PresentId == presentId);
 

@@ -15,7 +15,8 @@ sealed class PresentBoxTopUseCase(
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
-    public async Task UpdateModelAsync(PresentBoxTopModel model) => model.UpdateModel((await api.ConnectTopAsync()).PresentItems);
+    public async Task UpdateModelAsync(PresentBoxTopModel model) =>
+        model.UpdateModel((await api.ConnectTopAsync()).PresentItems);
 
     public async Task ConnectGetAllProcessAsync(PresentBoxTopModel model)
     {

@@ -18,8 +18,12 @@ abstract class PresentRow<TData, TContext> : ListItemViewAnimation<TData, TConte
         ItemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(NameOf(data), $"{data.ItemNumber:N0}");
         _messageText.Text = data.Message;
         _iconView.Initialize(data.ItemType, data.ItemId, data.ItemNumber, isShowValue: false);
-        var deadline = data.ItemType is ItemType.Card or ItemType.Honor ? null : ItemDeadlineMaster.GetOrDefault(data.ItemId);
-        _itemUseLimitText.ShowOrHide(deadline is null ? null : MessageDataType.ItemUseLimitText.Get(deadline.DisableTime.ToStringCommon()));
+        var deadline = data.ItemType is ItemType.Card or ItemType.Honor
+            ? null
+            : ItemDeadlineMaster.GetOrDefault(data.ItemId);
+        _itemUseLimitText.ShowOrHide(
+            deadline is null ? null : MessageDataType.ItemUseLimitText.Get(deadline.DisableTime.ToStringCommon())
+        );
     }
 
     protected static string NameOf(TData data) => data.ItemType.GetNameByItemId(data.ItemId);
@@ -56,7 +60,9 @@ sealed class PresentBoxTopListItemView : PresentRow<PresentBoxTopItemData, Actio
 
     protected override Node Build()
     {
-        var receive = Framed(Palette.Ink, Palette.Brass).Row(0, Label(Font.Value, MessageDataType.PopupPresentBoxGet)).Pad(Gap.XL, Gap.L);
+        var receive = Framed(Palette.Ink, Palette.Brass)
+            .Row(0, Label(Font.Value, MessageDataType.PopupPresentBoxGet))
+            .Pad(Gap.XL, Gap.L);
         var row = Tappable(base.Build().With(receive));
         row.OnClick.Subscribe(_ => Context(_presentId));
         return row;
@@ -68,6 +74,8 @@ sealed class PresentBoxLogListItemView : PresentRow<PresentBoxLogItemData, Unit>
     public override void UpdateData(PresentBoxLogItemData data)
     {
         base.UpdateData(data);
-        TimeText.Text = MessageDataType.PresentBoxLogDateTimeFormat.Get(TimeUtility.FromUnixTimeToLocalTime(data.RewardedTime));
+        TimeText.Text = MessageDataType.PresentBoxLogDateTimeFormat.Get(
+            TimeUtility.FromUnixTimeToLocalTime(data.RewardedTime)
+        );
     }
 }

@@ -6,13 +6,10 @@ namespace Zarvo.UserData.Option;
 /// <summary>Applies the setting that hides other players' names.</summary>
 static class UserNameHelper
 {
-    const int ShowEverybody = 0;
-    const int ShowFollowed = 2;
-
     public static string ToViewName(string? userName, bool isFollow, bool isOneself)
     {
-        var setting = OptionSaveData.Instance.UserNameViewTypeIndex;
-        return isOneself || setting == ShowEverybody || (setting == ShowFollowed && isFollow)
+        var setting = (UserNameViewType)OptionSaveData.Instance.UserNameViewTypeIndex;
+        return isOneself || setting == UserNameViewType.Show || (setting == UserNameViewType.Follow && isFollow)
             ? userName ?? ""
             : MessageDataType.HiddenUserName;
     }

@@ -53,3 +53,11 @@ sealed class OptionSaveData : SaveData<OptionSaveData>, IDeletableSaveData
         return data;
     }
 }
+
+/// <summary>Whose names rankings and lists show.</summary>
+enum UserNameViewType
+{
+    Show,
+    Hide,
+    Follow,
+}

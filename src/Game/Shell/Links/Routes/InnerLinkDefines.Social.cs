@@ -25,5 +25,6 @@ static partial class InnerLinkDefines
     public static void ToPresentBox() => SceneManager.LoadSceneAsync<PresentBoxPresenter>().Forget();
 
     [RequestMapping("/MoveTo/PresentBox/NonFilter")]
-    public static void ToPresentBoxNonFilter() => SceneManager.LoadSceneAsync<PresentBoxPresenter>(box => box.TemporaryClearFilterAsync()).Forget();
+    public static void ToPresentBoxNonFilter() =>
+        SceneManager.LoadSceneAsync<PresentBoxPresenter>(box => box.TemporaryClearFilterAsync()).Forget();
 }

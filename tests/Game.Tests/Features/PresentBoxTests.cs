@@ -1,0 +1,40 @@
+using Zarvo.PresentBox;
+
+namespace Zarvo.Tests;
+
+public sealed class PresentBoxTests
+{
+    const long Day = 86400;
+
+    static readonly Present[] Box =
+    [
+        new(1, ItemType.Yell, DaysLeft: 30),
+        new(2, ItemType.FreeDia, DaysLeft: null),
+        new(3, ItemType.Souvenir, DaysLeft: 7.9),
+        new(4, ItemType.PaidDia, DaysLeft: -1),
+        new(5, ItemType.Card, DaysLeft: 8.1),
+    ];
+
+    [Theory]
+    [InlineData("Dia", new ulong[] { 4, 2 })]
+    [InlineData("Cast Other", new ulong[] { 5, 3 })]
+    [InlineData("", new ulong[] { 4, 3 })]
+    public void CategoriesNarrowTheBoxAndNoneMeansExpiringSoon(string categories, ulong[] expected)
+    {
+        var saved = new PresentBoxFilterSaveData();
+        saved.FilterData.Select([
+            .. categories.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Filter>),
+        ]);
+        var shown = saved.GetFilteredItems(Box.Select(present => new PresentBoxTopItemData(present)));
+        Assert.Equal(expected, shown.Select(item => item.PresentId));
+    }
+
+    sealed record Present(ulong PresentId, ItemType Type, double? DaysLeft) : Api.Common.Present.Top.IPresentItem
+    {
+        public string? Message => null;
+        public uint ItemId => 1;
+        public uint ItemType => (uint)Type;
+        public uint ItemNumber => 1;
+        public long ExpiredTime => DaysLeft is { } days ? GameTime.Now + (long)(days * Day) : 0;
+    }
+}
