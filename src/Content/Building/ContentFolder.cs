@@ -18,6 +18,7 @@ static class ContentFolder
         typeof(CommonValueMaster),
         typeof(ScheduledValueMaster),
         typeof(MessageDataV2Master),
+        typeof(DevelopCreditMaster),
     ];
 
     /// <summary>Returns the revision of the resources.</summary>

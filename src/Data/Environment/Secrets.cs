@@ -24,8 +24,15 @@ public static class Secrets
     public static string PushAppIdProduction => Values.PushAppId;
     public static string PushAppIdDevelop => Values.PushAppId;
     public static PortalSettings Portal => Values.Portal;
+    public static AppleSignInSettings AppleSignIn => Values.AppleSignIn;
 
-    sealed record Settings(Servers Servers, PortalSettings Portal, string PushAppId, string AttributionAppToken);
+    sealed record Settings(
+        Servers Servers,
+        PortalSettings Portal,
+        AppleSignInSettings AppleSignIn,
+        string PushAppId,
+        string AttributionAppToken
+    );
 
     sealed record Servers(
         string Production,
@@ -47,3 +54,6 @@ public sealed record PortalSettings(
     string BillingKey,
     string TrackingKey
 );
+
+/// <param name="AuthorizeUrl">May begin with the placeholder for the server's own pages.</param>
+public sealed record AppleSignInSettings(string AuthorizeUrl, string ServiceClientId);

@@ -13,6 +13,9 @@ sealed class Account
     byte[]? _sessionId;
 
     public byte[] Key { get; private set; } = [];
+
+    /// <summary>The keys of the devices that the account has been moved away from.</summary>
+    public List<byte[]> FormerKeys { get; } = [];
     public string Uuid { get; private set; } = "";
     public uint TutorialProgress { get; set; }
 
@@ -33,8 +36,12 @@ sealed class Account
     public byte[] OpenSession() => _sessionId = RandomNumberGenerator.GetBytes(KeyLength);
 
     /// <summary>Shuts out the device that held the account.</summary>
-    public void MoveToNewDevice() =>
+    public void MoveToNewDevice()
+    {
+        if (Key.Length > 0)
+            FormerKeys.Add(Key);
         (Key, Uuid, _sessionId) = (RandomNumberGenerator.GetBytes(KeyLength), $"{Guid.NewGuid()}", null);
+    }
 
     sealed class AccountIds
     {

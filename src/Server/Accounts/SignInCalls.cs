@@ -142,7 +142,7 @@ static class SignInCalls
     static SignInDesk Desk(Store store) => store.Shared<SignInDesk>();
 
     static string PageOf(PendingSignIn pending, ServerOptions options) =>
-        $"{options.Address}{AuthorizePath}?nonce={pending.Nonce}";
+        $"{options.Address}{AuthorizePath}?oauth_token={pending.Nonce}&nonce={pending.Nonce}";
 
     static string Callback(PendingSignIn pending, string token) =>
         pending.Service == SignInService.Apple

@@ -94,6 +94,10 @@ sealed class CallPipeline(ServerOptions options, Database database, Controls con
             return (sessionKey, claimed);
         if (access != Access.Session && Signs(account.Key))
             return (account.Key, claimed);
+
+        // This makes the device forget the account. A signature error would lock it out of the game for good.
+        if (account.FormerKeys.Any(Signs))
+            throw new Refusal("The account has moved to another device.", ErrorCode.UnknownUser);
         throw NotSigned();
 
         bool Signs(byte[] key) => Signature.Matches(key, plain, signature);

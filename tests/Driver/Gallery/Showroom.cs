@@ -40,5 +40,6 @@ static class Showroom
         );
         RevisionManager.Instance.TryInitializeDownloadedItem();
         RevisionManager.Instance.UpdateServerItems(LZ4MessagePackSerializer.Serialize(list));
+        RevisionManager.Instance.UpdateNeedsUpdateBatchFiles();
     }
 }

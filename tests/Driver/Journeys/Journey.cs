@@ -38,6 +38,7 @@ sealed class Journey : IDisposable
     }
 
     public LocalServer Server { get; }
+    public JourneyFolders Folders => _folders;
 
     /// <summary>Runs the script to its end or its first failure, which it reports.</summary>
     public bool Run()
@@ -68,11 +69,12 @@ sealed class Journey : IDisposable
     public void Allow(string text) => _allowed.Add(text);
 
     /// <summary>Ends the game's process at once and starts the game again on what it left.</summary>
-    public void Relaunch()
+    public void Relaunch(Action? meanwhile = null)
     {
         var start = _start ?? throw new StepFailure("The game has not been started.");
         _player?.Dispose();
         _player = null;
+        meanwhile?.Invoke();
         SendToPlayer(start.NeedsServer ? "start new" : start.Text);
     }
 

@@ -12,6 +12,15 @@ sealed record JourneyFolders(string Name)
     public string ServerLog => Path.Combine(Home, "server.log");
     public string Shots => Path.Combine(AllShots, Name);
 
+    public void SwapDevices()
+    {
+        var (other, aside) = ($"{Device}.other", $"{Device}.aside");
+        Directory.CreateDirectory(other);
+        Directory.Move(Device, aside);
+        Directory.Move(other, Device);
+        Directory.Move(aside, other);
+    }
+
     public void Empty()
     {
         foreach (var folder in new[] { Home, Shots })

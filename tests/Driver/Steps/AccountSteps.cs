@@ -26,6 +26,7 @@ static class AccountSteps
             UserOpenId = created.UserOpenId,
             Uuid = created.Uuid,
         }.Save();
+        Title.TitleUserOpenIdSaveData.Store(created.UserOpenId);
         await new Api.Tutorial.Status.ApiTutorialStatusUseCase().ConnectAsync(
             TutorialProgressSaveData.TutorialStatusFinish
         );

@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvo.Content.Music;
 
 namespace Zarvo.Content;
 
@@ -8,11 +9,13 @@ sealed class DownloadLists : IContentModule
     const string TipSet = "PreTutorial";
 
     /// <summary>A line matches the beginning of a path below the list's folder.</summary>
-    const string TutorialBatch = """
+    static readonly string TutorialBatch = $$"""
         [*]/MasterData/
         [*]/AssetBundles/{OS}/*$
         [*]/ADVSettings/
-        [*]/Plain/Sound/*$
+        [*]/Plain/Sound/bgm_*$
+        [*]/Plain/Sound/*_inst.acb$
+        [*]/Plain/Sound/{{SongChart.Tutorial.Number.Song.ResourceName}}.acb$
         [*]/Plain/Movie/*$
         """;
 

@@ -1,8 +1,10 @@
 using Dorvel.Input;
 using Dorvel.Network;
+using Dorvel.Popup;
 using Zarvo.Download;
 using Zarvo.Live;
 using Zarvo.MyPage;
+using Zarvo.Title.Popup;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
@@ -17,6 +19,8 @@ sealed partial class TitlePresenter(
     LiveUseCase lives,
     ScreenTapEffect tapEffect,
     GameExitUseCase exit,
+    PopupFactory<InheritSelectPopup> transferPopups,
+    PopupFactory<TitleMenuPopup> menuPopups,
     Factory<LoggedInSetup> loggedInSetups
 ) : ModuleBase
 {
@@ -112,15 +116,11 @@ sealed partial class TitlePresenter(
 
     async Task OpenTransferAsync()
     {
-        NotAvailable.Show();
-        await Task.CompletedTask;
+        await (await transferPopups.CreateAsync()).ShowPopupAsync();
+        RefreshUserId();
     }
 
-    async Task OpenMenuAsync()
-    {
-        NotAvailable.Show();
-        await Task.CompletedTask;
-    }
+    async Task OpenMenuAsync() => await (await menuPopups.CreateAsync()).ShowPopupAsync();
 
     async Task StartGameAsync()
     {

@@ -12,14 +12,7 @@ static class BrokenCacheRecovery
             new Dictionary<string, object> { ["userId"] = UserAccount.IsExist ? UserAccount.Load().UserId : 0 }
         );
         await ZarvoPopupManager.Instance.ShowErrorPopupAsync("快取檔案損毀\n將進行清除快取，再次下載");
-        DeleteCacheAll();
+        CacheClearUseCase.DeleteCacheAll();
         await InnerLinkDefines.ResetGameAsync();
-    }
-
-    /// <summary>Empties the folder of downloaded files. The account and the settings lie outside it.</summary>
-    public static void DeleteCacheAll()
-    {
-        Directory.GetDirectories(Device.DataPath).ForEach(folder => Directory.Delete(folder, recursive: true));
-        Directory.GetFiles(Device.DataPath).ForEach(File.Delete);
     }
 }

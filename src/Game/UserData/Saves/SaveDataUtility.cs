@@ -21,17 +21,19 @@ static class SaveDataUtility
     }
 
     /// <summary>Wipes the slots that belong to the account. Records already in memory keep their values.</summary>
-    public static void DeleteAllDeletableSaveData()
+    public static void DeleteAllDeletableSaveData() => DeleteAll<IDeletableSaveData>();
+
+    /// <summary>Wipes the slots that carry a marker interface.</summary>
+    public static void DeleteAll<TMarker>()
     {
         Assembly[] assemblies = [typeof(SaveDataUtility).Assembly, typeof(Api.Endpoints).Assembly];
-        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()).Where(IsDeletable))
+        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()).Where(IsMarked<TMarker>))
             Delete(type);
         Log.Info("DeleteSaveData:Complete");
     }
 
-    static bool IsDeletable(Type type) =>
-        type is { IsAbstract: false, ContainsGenericParameters: false }
-        && type.IsAssignableTo(typeof(IDeletableSaveData));
+    static bool IsMarked<TMarker>(Type type) =>
+        type is { IsAbstract: false, ContainsGenericParameters: false } && type.IsAssignableTo(typeof(TMarker));
 
     static void Delete(Type type)
     {

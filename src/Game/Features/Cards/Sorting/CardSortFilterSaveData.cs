@@ -9,7 +9,10 @@ interface ICardSortFilterSaveData
 }
 
 /// <summary>Each card screen derives an empty type of its own, which names its slot, and calls <c>LoadSaveData</c>.</summary>
-abstract class CardSortFilterSaveData<T> : SortFilterSaveData<T, CardSortData, CardFilterData>, ICardSortFilterSaveData
+abstract class CardSortFilterSaveData<T>
+    : SortFilterSaveData<T, CardSortData, CardFilterData>,
+        ICardSortFilterSaveData,
+        IClearedWithCache
     where T : CardSortFilterSaveData<T>, new()
 {
     protected override CommonValueType VersionKey => CommonValueType.CardSortFilterSaveDataVersion;

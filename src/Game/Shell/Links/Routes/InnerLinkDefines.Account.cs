@@ -2,9 +2,8 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(inherit): open InheritTopPresenter.
     [RequestMapping("/MoveTo/InheritTop")]
-    public static void ToInheritTop() => NotAvailable.Show();
+    public static void ToInheritTop() => Open<Inherit.Top.InheritTopPresenter>();
 
     [RequestMapping("/OpenMoveToUltimate")]
     public static void OpenMoveToUltimate() => GameModeChangePopupHelper.ShowNormalToUltimatePopupAsync().Forget();

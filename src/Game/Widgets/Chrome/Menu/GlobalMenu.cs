@@ -22,8 +22,7 @@ sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
     // TODO(contact): show ContactTopPopup for the normal mode.
     static void ShowSupport() => NotAvailable.Show();
 
-    // TODO(portal): open the address of TarvikSystem.GetTarvikMemberURL in the browser.
-    static void ShowMemberPage() => NotAvailable.Show();
+    static void ShowMemberPage() => Device.OpenUrl(Tarvik.TarvikSystem.GetTarvikMemberURL());
 
     async Task FollowAsync(MenuDestination destination)
     {

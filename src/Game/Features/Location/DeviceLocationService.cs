@@ -1,0 +1,66 @@
+namespace Zarvo.DeviceLocation;
+
+enum ErrorType
+{
+    None,
+    DisabledByUser,
+    Timeout,
+}
+
+sealed record DeviceLocationResult(ErrorType ErrorType, LocationInfo LocationInfo = default)
+{
+    public bool IsSuccess => ErrorType == ErrorType.None;
+}
+
+/// <summary>Reads the device's position once. The device's service runs only meanwhile.</summary>
+static class DeviceLocationService
+{
+    const double SettleSeconds = 0.5;
+
+    /// <param name="timeoutSec">How long the service may take to start, over both of its starts.</param>
+    public static async Task<DeviceLocationResult> GetLocationAsync(CancellationToken cancellation, float timeoutSec)
+    {
+        var (service, remaining) = (Device.Location, timeoutSec);
+        using var stop = Disposable.Create(service.Stop);
+        if (!await StartAsync())
+            return new(ErrorType.Timeout);
+        await Frame.Delay(SettleSeconds);
+
+        // A permission that was granted during the first start takes effect with the second.
+        if (service.IsEnabledByUser)
+        {
+            service.Stop();
+            await Frame.Delay(SettleSeconds);
+            if (!await StartAsync())
+                return new(ErrorType.Timeout);
+        }
+        return service.Status == LocationStatus.Running
+            ? new(ErrorType.None, service.LastData)
+            : new(ErrorType.DisabledByUser);
+
+        async Task<bool> StartAsync()
+        {
+            service.Start();
+            while (service.Status == LocationStatus.Initializing)
+            {
+                cancellation.ThrowIfCancellationRequested();
+                await Frame.Next();
+                if ((remaining -= Time.UnscaledDelta) <= 0)
+                    return false;
+            }
+            return true;
+        }
+    }
+}
+
+sealed class DeviceLocationServiceUseCase
+{
+    public const float DefaultTimeoutSec = 10;
+
+    public Task<DeviceLocationResult> GetLocationAsync(
+        CancellationToken cancellation,
+        float timeoutSec = DefaultTimeoutSec
+    ) => DeviceLocationService.GetLocationAsync(cancellation, timeoutSec);
+
+    public sealed class Factory : Factory<DeviceLocationServiceUseCase>;
+}

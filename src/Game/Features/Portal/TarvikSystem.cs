@@ -1,0 +1,49 @@
+using System.Net;
+using System.Net.Sockets;
+using Dorvel.Network;
+
+namespace Zarvo.Tarvik;
+
+/// <summary>Signed links to the publisher's portal. They carry the account, so they are never logged.</summary>
+static class TarvikSystem
+{
+    /// <summary>A desktop has no advertising identifier.</summary>
+    const string NoAdvertisingId = "0000";
+
+    public static string TarvikMemberTop => Secrets.Portal.MemberTopUrl;
+
+    public static string GetTarvikMemberURL() => TarvikWeb.GetMemberUrl(Collect());
+
+    public static void OpenTarvikBill() => Device.OpenUrl(TarvikWeb.GetBillingUrl(Collect()));
+
+    public static string TarvikTrace() => TarvikWeb.GetTraceUrl(Collect() with { Token = NoAdvertisingId });
+
+    public static Task SendTrace(string url) => Http.GetAsync(url);
+
+    static TarvikData Collect()
+    {
+        var account = UserAccount.Load();
+        var data = new TarvikData(account.UserId, account.Uuid ?? "", GetLocalIPAddress(), Time.UtcNow);
+        return ResidentScenes.UserData.Resolve<IUserDataRepository>().UserData is { OpenUserId.Length: > 0 } user
+            ? data with
+            {
+                CharName = user.UserName,
+                CharLevel = user.Level,
+                CharId = user.OpenUserId,
+            }
+            : data;
+    }
+
+    static string GetLocalIPAddress()
+    {
+        try
+        {
+            return Dns.GetHostAddresses(Dns.GetHostName(), AddressFamily.InterNetwork).FirstOrDefault()?.ToString()
+                ?? "";
+        }
+        catch (SocketException)
+        {
+            return "";
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Buffers.Text;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zarvo.Tarvik;
+
+/// <summary>Who follows a link, from where and when. The character is unknown before the login.</summary>
+sealed record TarvikData(ulong Account, string Token, string ClientAddress, DateTimeOffset Time)
+{
+    public string CharName { get; init; } = "";
+    public uint CharLevel { get; init; }
+    public string CharId { get; init; } = "0000";
+}
+
+/// <summary>Writes links in the form that the portal checks.</summary>
+static class TarvikWeb
+{
+    const string MemberAction = "6";
+    const string BillingAction = "3";
+    const string TraceAction = "10";
+    const string AccountType = "0";
+    const string ServerId = "1";
+    const string NoPage = "0";
+    static readonly TimeSpan PortalZone = TimeSpan.FromHours(8);
+
+    static PortalSettings Portal => Secrets.Portal;
+    static (string, string)[] DeviceFields => [("os", Device.OperatingSystem), ("device", Device.Model)];
+
+    public static string GetMemberUrl(TarvikData data) =>
+        $"{Portal.PageUrl}?{Query([.. Fields(data, MemberAction, Portal.MemberKey, Device.AppVersion), .. DeviceFields])}";
+
+    public static string GetBillingUrl(TarvikData data) =>
+        PayUrl([.. Fields(data, BillingAction, Portal.BillingKey, NoPage), .. DeviceFields]);
+
+    public static string GetTraceUrl(TarvikData data) => PayUrl(Fields(data, TraceAction, Portal.TrackingKey, NoPage));
+
+    static (string, string)[] Fields(TarvikData data, string action, string key, string page)
+    {
+        var time = data.Time.ToOffset(PortalZone).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var signed = $"{action}{Portal.GameCode}{AccountType}{data.Account}{data.Token}{key}{time}";
+        return
+        [
+            ("action", action),
+            ("gamecd", Portal.GameCode),
+            ("accttype", AccountType),
+            ("account", $"{data.Account}"),
+            ("clientip", data.ClientAddress),
+            ("datetime", time),
+            ("token", data.Token),
+            ("param1", $"{data.Account}"),
+            ("param2", ServerId),
+            ("param3", ServerId),
+            ("param4", data.CharName),
+            ("param5", $"{data.CharLevel}"),
+            ("param6", data.CharId),
+            ("page", page),
+            ("signature", Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed)))),
+            ("channel", "Android"),
+        ];
+    }
+
+    static string Query((string Key, string Value)[] fields) =>
+        string.Join('&', fields.Select(field => $"{field.Key}={Uri.EscapeDataString(field.Value)}"));
+
+    static string PayUrl((string, string)[] fields) =>
+        $"{Portal.PayUrl}?act={Base64Url.EncodeToString(Encoding.UTF8.GetBytes(Query(fields)))}";
+}

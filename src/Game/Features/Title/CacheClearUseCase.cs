@@ -1,0 +1,90 @@
+using Dorvel.Popup;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>A save slot that goes when the player clears the cache, as the card lists' sorting does.</summary>
+interface IClearedWithCache;
+
+/// <summary>Deletes every downloaded file and starts over. The account and the settings stay.</summary>
+sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
+{
+    const int GaugeStepPercent = 3;
+    const int GaugeRestFrames = 3;
+
+    public static void DeleteCacheAll()
+    {
+        Directory.GetDirectories(Device.DataPath).ForEach(folder => Directory.Delete(folder, recursive: true));
+        Directory.GetFiles(Device.DataPath).ForEach(File.Delete);
+    }
+
+    public static void DeleteSaveData() => SaveDataUtility.DeleteAll<IClearedWithCache>();
+
+    public async Task DoAsync()
+    {
+        if (!await ShowConfirmPopupAsync())
+            return;
+        await ShowDeleteEffectPopupAsync();
+        InnerLinkDefines.ResetGame();
+    }
+
+    async Task<bool> ShowConfirmPopupAsync()
+    {
+        var popup = await CreateAsync(
+            MessageDataType.CacheClearPopupSelectText,
+            MessageDataType.CacheClearPopupSelectWarning
+        );
+        return await popup.ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDoCacheClear, ButtonType.Decision),
+            ButtonData.Cancel
+        );
+    }
+
+    async Task ShowDeleteEffectPopupAsync()
+    {
+        var popup = await CreateAsync(
+            MessageDataType.CacheClearPopupConfirmText,
+            MessageDataType.CacheClearPopupConfirmWarning
+        );
+        popup.SetOutSideInteractable(false);
+        popup.AddButton(new(MessageDataType.PopupConfirm), 0);
+        await popup.ShowAsync();
+        await popup.WaitClickAsync();
+        popup.ClearButtons();
+
+        var gauge = popup.Node.AddChild(New(new Gauge()));
+        try
+        {
+            DeleteCacheAll();
+            DeleteSaveData();
+            await FillAsync(gauge);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Some files are gone by now, so the game starts over all the same.
+            Log.Warning(exception.Message);
+            popup.AddWarning("部分檔案無法刪除");
+        }
+        gauge.Active = false;
+        popup.AddButton(new(MessageDataType.CacheClearPopupButtonFinished), 0);
+        await popup.WaitClickAsync();
+        await popup.HideAsync();
+    }
+
+    static async Task FillAsync(Gauge gauge)
+    {
+        for (var percent = 0; percent < 100 + GaugeStepPercent * (1 + GaugeRestFrames); percent += GaugeStepPercent)
+        {
+            await Frame.Next();
+            gauge.Value = Math.Min(1, percent / 100f);
+        }
+    }
+
+    async Task<SimplePopup> CreateAsync(string text, string warning)
+    {
+        var popup = await popups.CreateAsync();
+        popup.SetHeader(MessageDataType.CacheClearPopupHeader);
+        popup.AddText(text);
+        popup.AddWarning(warning);
+        return popup;
+    }
+}

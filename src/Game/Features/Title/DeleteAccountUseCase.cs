@@ -1,0 +1,99 @@
+using Dorvel.Popup;
+using Zarvo.Inherit;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>Deletes the logged-in account on the server, after two questions, and then forgets it here.</summary>
+sealed class DeleteAccountUseCase(InheritAppleUseCase apple, PopupFactory<DeleteAccountPopup> questions)
+{
+    const string RefusedText = "無法刪除帳號\n請稍後再試";
+    const string UnlinkedText = "※Apple帳號的連動已解除\n如有需要，請重新連動";
+
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    public async Task DoAsync()
+    {
+        if (!await (await questions.CreateAsync()).ShowPopupAsync() || !await ShowConfirmDeletePopupAsync())
+            return;
+        var wasUnlinked = await apple.DoCheckRegisterAsync() && await UnlinkAppleAsync();
+        if (!(await new Api.User.Delete.Request().ConnectAsync()).IsSuccess)
+        {
+            await Popups.ShowErrorPopupAsync(wasUnlinked ? $"{RefusedText}\n\n{UnlinkedText}" : RefusedText);
+            return;
+        }
+
+        InheritExecuteUseCase.DeleteUnfinishedPlays();
+        Preferences.DeleteAll();
+        Preferences.Save();
+        OptionSaveData.Revert();
+        await Popups.ShowOkPopupAsync(
+            MessageDataType.PopupConfirm,
+            IconType.Warning,
+            MessageDataType.DeleteAccountResultPopupBody
+        );
+        await InnerLinkDefines.ResetGameAsync();
+    }
+
+    static async Task<bool> ShowConfirmDeletePopupAsync()
+    {
+        var popup = await Popups.CreateSimplePopupAsync();
+        popup.SetHeader(MessageDataType.PopupConfirm, IconType.Warning);
+        popup.AddText(MessageDataType.DeleteAccountConfirmPopupBody);
+        popup.AddWarning(MessageDataType.DeleteAccountConfirmPopupWarning);
+        return await popup.ShowYesOrNoPopupAsync(ButtonType.Attention);
+    }
+
+    async Task<bool> UnlinkAppleAsync()
+    {
+        var popup = await Popups.CreateSimplePopupAsync();
+        popup.SetHeader(MessageDataType.CommonSignInWithApple, IconType.Warning);
+        popup.AddText(MessageDataType.DeleteAccountCancelApplePopupBody);
+        await popup.ShowOkPopupAsync(MessageDataType.InheritAppleConnectedButton);
+        return await apple.DoCancelRegisterAsync();
+    }
+}
+
+/// <summary>The first question, which can be answered with yes only after its page was opened and the box ticked.</summary>
+sealed class DeleteAccountPopup : ZarvoPopupContentBase
+{
+    readonly Button _infoButton = SmallButton(MessageDataType.PopupDeleteAccountConfirmWebHeader, glyph: Glyph.Book)
+        .Named("Info");
+    Checkbox _checkbox = null!;
+    bool _hasRead;
+
+    public async Task<bool> ShowPopupAsync()
+    {
+        SetHeader(MessageDataType.PopupConfirm, IconType.Warning);
+        var yes = AddButton(new(MessageDataType.PopupYes, ButtonType.Attention), 0);
+        AddButton(new(MessageDataType.PopupNo), 1);
+        _checkbox.OnClickSwitchCheck = () => _hasRead;
+        _checkbox.CheckStatus.Subscribe(isTicked => yes.Button.Interactable = isTicked).AddTo(this);
+        _checkbox.OnClick.Where(_ => !_hasRead).Subscribe(_ => InsistAsync().Forget()).AddTo(this);
+        _infoButton.OnClick.Subscribe(_ => ReadAsync().Forget()).AddTo(this);
+        return await ShowSelectionPopupAsync() == 0;
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            DialogText("要刪除這個帳號嗎？"),
+            DialogWarning("卡片、道具與鑽石都將一併消失"),
+            _infoButton.AlignSelf(Align.Center),
+            _checkbox = Add(new Checkbox("我已閱讀確認事項")).AlignSelf(Align.Center).Named("HasRead")
+        );
+
+    static Task InsistAsync() =>
+        ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.PopupConfirm,
+            IconType.Warning,
+            MessageDataType.PopupDeleteAccountConfirmWebWarningBody
+        );
+
+    async Task ReadAsync()
+    {
+        await WebViewPopupHelper.OpenAsync(
+            MessageDataType.PopupDeleteAccountConfirmWebHeader,
+            GetCommonValue.GetString(CommonValueType.UrlUserAccountDeleteConfirm) ?? ""
+        );
+        _hasRead = true;
+    }
+}

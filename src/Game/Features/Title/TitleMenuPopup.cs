@@ -1,0 +1,72 @@
+using Dorvel.Network;
+using Dorvel.Popup;
+using Zarvo.Common.Movie;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>What a player may need before entering the game.</summary>
+sealed class TitleMenuPopup(
+    PopupFactory<TermsOfServicePopup> terms,
+    PopupFactory<CreditSelectPopup> credits,
+    CacheClearUseCase cacheClear,
+    DeleteAccountUseCase deleteAccount,
+    UserUseCase users
+) : ChooserPopup
+{
+    protected override string HeaderLabel => MessageDataType.PopupTitleMenuHeader;
+
+    public static Task PlayMovieAsync() =>
+        Scope
+            .Project.Instantiate<OpeningMovieView>()
+            .Lifted(CanvasSortOrder.EventMovie)
+            .StartAsync(() => SoundManager.Instance.BGMPlayer.Play(BGM.bgm_1_title));
+
+    protected override Node Build() =>
+        Grid(
+            3,
+            Gap.M,
+            EntryTile(Glyph.Repeat, "清除快取", cacheClear.DoAsync).Named("CacheClear"),
+            EntryTile(Glyph.Mail, "聯絡客服", ShowContactAsync).Named("Contact"),
+            EntryTile(Glyph.Play, "開場影片", PlayMovieAsync).Named("Movie"),
+            EntryTile(Glyph.Talk, "官方Twitter", OpenTwitterAsync).Named("Twitter"),
+            EntryTile(Glyph.Book, "使用條款", async () => await (await terms.CreateAsync()).ShowPopupAsync())
+                .Named("Terms"),
+            PageTile(Glyph.Key, MessageDataType.PopupHeaderLicense, CommonValueType.UrlLicense).Named("License"),
+            EntryTile(
+                    Glyph.People,
+                    MessageDataType.PopupHeaderCredit,
+                    async () => await (await credits.CreateAsync()).ShowPopupAsync()
+                )
+                .Named("Credit"),
+            PageTile(Glyph.Flag, MessageDataType.PopupHeaderGuideline, CommonValueType.UrlGuideline).Named("Guideline"),
+            EntryTile(Glyph.Trash, "刪除帳號", StartDeletionAsync)
+                .Named("DeleteAccount")
+                .Configure(entry => entry.Active = GetCommonValue.GetBoolean(CommonValueType.IsShowAccountDeleteButton))
+        );
+
+    static Task OpenTwitterAsync() =>
+        Task.FromResult(Device.OpenUrl(GetCommonValue.GetString(CommonValueType.UrlOfficialTwitter) ?? ""));
+
+    // TODO(contact): show ContactTopPopup for the normal mode, with its menu hidden.
+    public static Task ShowContactAsync()
+    {
+        NotAvailable.Show();
+        return Task.CompletedTask;
+    }
+
+    Button PageTile(Glyph glyph, string title, CommonValueType address) =>
+        EntryTile(glyph, title, () => WebViewPopupHelper.OpenAsync(title, GetCommonValue.GetString(address) ?? ""));
+
+    async Task StartDeletionAsync()
+    {
+        await users.ConnectAsync();
+        if (!UserAccount.IsExist)
+        {
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.NonExistUserDataWarningBody);
+            return;
+        }
+        // The stores stay empty, as the tables that they need may not have been downloaded yet.
+        await UserAccount.Load().LoginAsync(new(NotificationToken: null));
+        await deleteAccount.DoAsync();
+    }
+}

@@ -1,0 +1,96 @@
+using Dorvel.Network;
+using Dorvel.Popup;
+using Apple = Api.SignIn.Apple;
+
+namespace Zarvo.Inherit;
+
+/// <summary>Ties the account to an Apple ID, unties it, and takes over the account that one is tied to.</summary>
+sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase execute)
+{
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    public static string CreateRequestUrl(string? nonce) =>
+        $"{Secrets.AppleSignIn.AuthorizeUrl}?client_id={Secrets.AppleSignIn.ServiceClientId}"
+        + $"&redirect_uri={Api.User.Connect.Request.GetBaseURL().Replace("/api/", "")}/external/apple/callback"
+        + $"&response_type=code%20id_token&response_mode=form_post&nonce={nonce}";
+
+    public async Task<bool> DoCheckRegisterAsync() =>
+        (await new Apple.RegisterCheck.Request().ConnectAsync()).IsRegister;
+
+    /// <returns>Whether the account was linked.</returns>
+    public async Task<bool> DoRegisterAsync()
+    {
+        var start = await new Apple.Auth.Register.Request().ConnectAsync();
+        if (await AuthorizeAsync(start.Nonce) is not { } answer)
+            return false;
+        var response = await new Apple.Register.Request
+        {
+            TransactionId = start.TransactionId,
+            IdToken = answer.IdToken,
+        }.ConnectAsync();
+        await (
+            response switch
+            {
+                { IsSuccess: true } => Popups.ShowOkPopupAsync(
+                    MessageDataType.AppleRegisterSuccessTitle,
+                    IconType.Information,
+                    MessageDataType.AppleRegisterSuccessBody
+                ),
+                { RegisteredUserInfo: { } holder } => Popups.ShowErrorPopupAsync(
+                    MessageDataType.AppleRegisterDuplicate.Get(holder.UserName ?? "", holder.Level)
+                ),
+                _ => Popups.ShowErrorPopupAsync(MessageDataType.AppleRegisterFailed),
+            }
+        );
+        return response.IsSuccess;
+    }
+
+    /// <returns>Whether the link was removed.</returns>
+    public async Task<bool> DoCancelRegisterAsync()
+    {
+        var start = await new Apple.Auth.Cancel.Request().ConnectAsync();
+        if (await AuthorizeAsync(start.Nonce) is not { } answer)
+            return false;
+        var response = await new Apple.Cancel.Request
+        {
+            TransactionId = start.TransactionId,
+            AuthorizationCode = answer.AuthorizationCode,
+        }.ConnectAsync();
+        if (response.IsSuccess)
+            await Popups.ShowConfirmPopupAsync(MessageDataType.InheritAppleDisconnected);
+        return response.IsSuccess;
+    }
+
+    public async Task DoInheritAsync()
+    {
+        var start = await new Apple.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
+        if (await AuthorizeAsync(start.Nonce) is not { } answer)
+            return;
+        var found = await new Apple.Inherit.Request
+        {
+            TransactionId = start.TransactionId,
+            IdToken = answer.IdToken,
+        }.ConnectAsync(UserAccount.Load());
+        if (found.InheritUserId == 0)
+            await Popups.ShowErrorPopupAsync(MessageDataType.AppleUserDataNotFound);
+        else
+            await execute.DoAsync($"{found.InheritUserId}", found.InheritCode ?? "", InheritType.SignInWithApple);
+    }
+
+    /// <returns>Null if the player gave up.</returns>
+    async Task<Authorization?> AuthorizeAsync(string? nonce)
+    {
+        var answer = new TaskCompletionSource<Authorization>();
+        InnerLinkFromExternal.OnAppleCallback = (idToken, code) => answer.TrySetResult(new(idToken, code));
+        using (Disposable.Create(() => InnerLinkFromExternal.OnAppleCallback = null))
+            await (await signIns.CreateAsync()).ShowPopupAsync(
+                MessageDataType.AppleAuthPopupTitle,
+                MessageDataType.AppleAuthPopupBody,
+                CreateRequestUrl(nonce),
+                answer.Task
+            );
+        return answer.Task.IsCompleted ? await answer.Task : null;
+    }
+
+    sealed record Authorization(string IdToken, string AuthorizationCode);
+}

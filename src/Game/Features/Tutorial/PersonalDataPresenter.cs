@@ -1,0 +1,97 @@
+using Dorvel.Input;
+using Dorvel.Popup;
+using Zarvo.Tutorial;
+
+namespace Zarvo.PersonalData;
+
+/// <summary>The heroine's names and birthday, as the player entered them.</summary>
+sealed record HeroineInfo(string FirstName, string LastName, string NickName, int Month, int Day);
+
+/// <summary>A module over a story, which asks who the heroine is. The server hears of it when the tutorial ends.</summary>
+sealed class PersonalDataPresenter(
+    IUserDataRepository userData,
+    PopupFactory<ConfirmUserHeroineInfoPopup> confirmations
+) : ScenePresenterBase
+{
+    const float FadeSeconds = 0.4f;
+
+    readonly TaskCompletionSource _completionSource = new();
+    PersonalDataInputHeroineInfoView _view = null!;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+    protected override bool EnableBgm => false;
+
+    public override Task InitializeAsync()
+    {
+        Node.Order = CanvasSortOrder.ADV + 1;
+        var record = TutorialProgressSaveData.Load();
+        _view.Initialize(
+            new(record.UserFirstName, record.UserLastName, record.UserNickName, record.BirthMonth, record.BirthDay)
+        );
+        _view.OnClick.Subscribe(_ => ConfirmAsync().Forget()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    public override Task OpenAsync() => Node.FadeTo(1, FadeSeconds).AsTask();
+
+    public override Task FinishOpenAsync() => FinishOpenBaseSetUpAsync();
+
+    /// <summary>Completes when the player has confirmed and the screen has faded away.</summary>
+    public async Task InputHeroineStatusAsync()
+    {
+        await _completionSource.Task;
+        using var block = InputBlockController.BlockWithUsing();
+        await Node.FadeTo(0, FadeSeconds);
+        await Frame.Delay(FadeSeconds);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Rose);
+
+    protected override Node BuildContent() =>
+        Page(_view = Add<PersonalDataInputHeroineInfoView>()).Justify(Align.Center);
+
+    async Task ConfirmAsync()
+    {
+        if (_view.HasEmptyNames())
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
+            return;
+        }
+        var heroine = _view.GetInputHeroineInfo();
+        if (!await (await confirmations.CreateAsync()).ShowAsync(heroine))
+            return;
+
+        var (record, user) = (TutorialProgressSaveData.Load(), userData.UserData);
+        (record.UserFirstName, record.UserLastName, record.UserNickName, record.BirthMonth, record.BirthDay) = heroine;
+        record.Save();
+        (user.FirstName, user.LastName, user.NickName, _, _) = heroine;
+        _completionSource.TrySetResult();
+    }
+}
+
+sealed class ConfirmUserHeroineInfoPopup : ZarvoPopupContentBaseV2<HeroineInfo, bool>
+{
+    readonly Label _name = Label(Font.Display).Plain().Centered();
+    readonly Label _nickName = Label(Font.Value).Plain();
+    readonly Label _birthday = Label(Font.Value);
+
+    protected override string HeaderLabel => MessageDataType.PopupConfirmUserHeroineInfo;
+    protected override bool CancelResult => false;
+
+    protected override Task InitializeAsync(HeroineInfo heroine)
+    {
+        _name.Text = $"{heroine.LastName} {heroine.FirstName}";
+        _nickName.Text = heroine.NickName;
+        _birthday.Text = $"{heroine.Month}月{heroine.Day}日";
+        return AddButtonsAsync(
+            (new(MessageDataType.PopupDoDecision, ButtonType.Decision), true),
+            (new(MessageDataType.PopupDoFix), false)
+        );
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            Showcase(_name, Rule(), Fact("暱稱", _nickName), Fact("生日", _birthday)),
+            DialogNote("生日在決定之後無法變更")
+        );
+}

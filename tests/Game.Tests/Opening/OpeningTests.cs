@@ -1,0 +1,106 @@
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
+using System.Web;
+using Dorvel;
+using Dorvel.AssetManagement;
+using Zarvo.DeviceLocation;
+using Zarvo.Download;
+using Zarvo.Inherit;
+using Zarvo.Tarvik;
+
+namespace Zarvo.Tests;
+
+public sealed class OpeningTests : IDisposable
+{
+    static readonly TarvikData Visitor = new(42, "uuid", "10.0.0.1", new(2026, 1, 2, 20, 0, 0, TimeSpan.Zero))
+    {
+        CharName = "曉 晴&account=1",
+    };
+
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory();
+
+    public void Dispose()
+    {
+        Runtime.Stop();
+        Device.Location = new FixedLocation();
+        _folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void PortalLinksAreSignedAndANameCannotAddFields()
+    {
+        var member = HttpUtility.ParseQueryString(new Uri(TarvikWeb.GetMemberUrl(Visitor)).Query);
+        var packed = Base64Url.DecodeFromChars(TarvikWeb.GetBillingUrl(Visitor).Split("?act=")[1]);
+        var billing = HttpUtility.ParseQueryString(Encoding.UTF8.GetString(packed));
+
+        var signed = $"6{Secrets.Portal.GameCode}042uuid{Secrets.Portal.MemberKey}2026-01-03 04:00:00";
+        Assert.Equal(Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed))), member["signature"]);
+        Assert.All(
+            [member, billing],
+            query => Assert.Equal(("42", Visitor.CharName), (query["account"], query["param4"]))
+        );
+    }
+
+    [Theory]
+    [InlineData("https://example.test/authorize?oauth_token=ours", "ours", true)]
+    [InlineData("https://example.test/authorize?oauth_token=ours", "theirs", false)]
+    [InlineData("https://example.test/authorize", "", false)]
+    public void OnlyTheStartedAuthorizationIsAnswered(string page, string token, bool isAccepted) =>
+        Assert.Equal(isAccepted, InheritTwitterUseCase.IsAnswerTo(page, token));
+
+    [Theory]
+    [InlineData("Assets/listed", false)]
+    [InlineData("Assets/unknown", true)]
+    public void ABatchIsIncompleteWhenAFileOfTheServerFindsNoRoom(string path, bool isComplete)
+    {
+        var revisions = new RevisionManager(localPath: _folder.FullName);
+        var list = new Dictionary<string, (int, int)> { ["Assets/listed"] = (1, 10) };
+        revisions.UpdateServerItems(LZ4MessagePackSerializer.Serialize(list));
+        RevisionManager.DownloadConfirm = (_, _) => Task.FromResult(false);
+
+        Assert.Equal(isComplete, Run(() => new DownloadBatch(revisions, [(path, 10)], _ => { }).RunAsync()));
+    }
+
+    [Theory]
+    [InlineData(1, 1, ErrorType.None)]
+    [InlineData(20, 0, ErrorType.Timeout)]
+    [InlineData(1, 20, ErrorType.Timeout)]
+    internal void ALocationIsReportedOnlyByARunningService(double firstStart, double secondStart, ErrorType expected)
+    {
+        var service = Device.Location = new SlowLocation(_host, new([firstStart, secondStart]));
+
+        var result = Run(() => DeviceLocationService.GetLocationAsync(default, timeoutSec: 10));
+
+        Assert.Equal(expected, result.ErrorType);
+        Assert.Equal(result.IsSuccess ? 25 : 0, result.LocationInfo.Latitude);
+        Assert.Equal(LocationStatus.Stopped, service.Status);
+    }
+
+    T Run<T>(Func<Task<T>> start)
+    {
+        _host.Step();
+        var task = start();
+        while (!task.IsCompleted && _host.Seconds < 60)
+            _host.Step();
+        Assert.True(task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    sealed class SlowLocation(HeadlessHost host, Queue<double> startSeconds) : ILocationService
+    {
+        double? _readyAt;
+
+        public bool IsEnabledByUser => true;
+        public LocationStatus Status =>
+            _readyAt is null ? LocationStatus.Stopped
+            : host.Seconds < _readyAt ? LocationStatus.Initializing
+            : LocationStatus.Running;
+        public LocationInfo LastData => Status == LocationStatus.Running ? new(25, 121) : default;
+
+        public void Start() => _readyAt = host.Seconds + startSeconds.Dequeue();
+
+        public void Stop() => _readyAt = null;
+    }
+}
