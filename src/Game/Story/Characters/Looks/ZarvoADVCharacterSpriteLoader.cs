@@ -1,0 +1,99 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>The layers of one look, all of the size of the whole figure.</summary>
+sealed record CharacterSprites(string BodyId, string BodyGroup, Sprite BodyBase, Sprite FaceDefault)
+{
+    /// <summary>The pose, over the body.</summary>
+    public Sprite? BodyParts { get; init; }
+    public Sprite? FaceBlink { get; init; }
+    public Sprite? FaceDyed { get; init; }
+    public IReadOnlyList<(Sprite Sprite, uint Layer)> ExtraParts { get; init; } = [];
+}
+
+/// <summary>Resolves one look through the settings tables and picks its sprites from a body and a face atlas.</summary>
+sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam param)
+{
+    /// <summary>Lets the writers' tools supply sprites ahead of an atlas's own.</summary>
+    public static Func<Atlas, string, Sprite?>? SpriteGetter { get; set; }
+
+    /// <summary>Null until a load has succeeded.</summary>
+    public CharacterSprites? Sprites { get; private set; }
+
+    string Name => param.characterName;
+
+    /// <returns>What is missing; null on success, and on cancellation.</returns>
+    public async Task<string?> InitializeAsync(CancellationToken token = default)
+    {
+        if (!loader.CharacterIdDictionary.TryGetValue(Name, out var id))
+            return $"{Name} で登録されているキャラクターを取得できませんでした";
+
+        var bodyName = param.bodyName = AdvCostumeScheduleMaster.ReplaceBodyName(Name, OrDefault(param.bodyName));
+        var poseName = param.poseName = OrDefault(param.poseName);
+        var faceName = param.customFaceName = OrDefault(param.customFaceName);
+        if (loader.GetAtlasFaceName(Name, faceName) is not { } face)
+            return $"{Name}の表情「{faceName}」が未定義です";
+        if (loader.GetBodyDefine(Name, bodyName) is not { } body)
+            return $"{Name}のボディ「{bodyName}」が未定義です";
+        if (loader.GetFaceDirection(Name, body, face) is not { } direction)
+            return $"{Name}の顔の向きが未定義です。\n衣装：{bodyName}、表情：{face}";
+        if (loader.GetPoseId(Name, body, poseName, direction) is not var (poseId, accId))
+            return $"{Name}のポーズが未定義です。\n衣装：{bodyName}、ポーズ：{poseName}";
+        param.extraPartsNames ??= loader.GetDefaultExtraPartsNames(Name, bodyName);
+
+        var bodyAtlasName = $"body_{id}_{body.BodyId}{param.atlasSuffix}Atlas";
+        var faceAtlasName = $"face_{id}_{body.FaceAtlasId}{param.atlasSuffix}Atlas";
+        var bodyAtlas = await LoadAtlasAsync(id, bodyAtlasName);
+        var faceAtlas = token.IsCancellationRequested ? null : await LoadAtlasAsync(id, faceAtlasName);
+        if (token.IsCancellationRequested)
+            return null;
+        if (bodyAtlas is null)
+            return $"{Name}のボディ画像が見つかりませんでした。\n衣装：{body.BodyId}、ポーズ：{poseId}\n{bodyAtlasName}";
+        if (faceAtlas is null)
+            return $"{Name}の表情画像が見つかりませんでした。\n表情AtlasID：{body.FaceAtlasId}\n{faceAtlasName}";
+
+        if (GetSprite(bodyAtlas, $"body_{id}_base") is not { } bodyBase)
+            return NotFound(bodyAtlasName, $"body_{id}_base");
+        var pose = GetSprite(bodyAtlas, $"body_{id}_pose{poseId}");
+        if (pose is null && poseId >= 1)
+            return NotFound(bodyAtlasName, $"body_{id}_pose{poseId}");
+        if (GetSprite(faceAtlas, $"face_{id}_{face}") is not { } faceDefault)
+            return NotFound(faceAtlasName, $"face_{id}_{face}");
+
+        var extraParts = new List<(Sprite, uint)>();
+        foreach (var part in loader.ToExtraPartsData(Name, bodyName, param.extraPartsNames))
+        {
+            var plain = $"face_{id}_{part.PartsId}";
+            string[] candidates = [$"{plain}_{accId}", $"{plain}_{direction}", plain];
+            if (GetSprite(faceAtlas, candidates) is not { } sprite)
+                return $"{Name}の{part.PartsId}が見つかりませんでした\n{string.Join('\n', candidates)}";
+            extraParts.Add((sprite, part.Layer));
+        }
+
+        Sprites = new(body.BodyId, body.GroupName, bodyBase, faceDefault)
+        {
+            BodyParts = pose,
+            FaceBlink = GetSprite(faceAtlas, $"face_{id}_{face}-blink", $"face_{id}_{direction}-blink", $"face_{id}_blink"),
+            FaceDyed = param.dyed
+                ? GetSprite(faceAtlas, $"face_{id}_{face}-dyed", $"face_{id}_dyed_{direction}", $"face_{id}_dyed")
+                : null,
+            ExtraParts = extraParts,
+        };
+        return null;
+    }
+
+    static string OrDefault(string? name) => string.IsNullOrWhiteSpace(name) ? ZarvoADVCharacterParam.DefaultName : name;
+
+    static string NotFound(string atlas, string sprite) => $"Spriteが見つかりませんでした。\nAtlas：{atlas}\nSprite：{sprite}";
+
+    static Sprite? GetSprite(Atlas atlas, params string[] names) =>
+        names.Select(name => SpriteGetter?.Invoke(atlas, name) ?? atlas.Find(name)).FirstOrDefault(found => found is not null);
+
+    Task<Atlas?> LoadAtlasAsync(int characterId, string atlasName)
+    {
+        var path = $"{ADVFolderPath.CharacterFolderPath}chara{characterId}/{atlasName}";
+        ADVDebugLog.Log($"{Name}の{path}を読み込み");
+        return ADVAssetLoader.LoadAsync<Atlas>(path);
+    }
+}

@@ -1,0 +1,20 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>Loads the one picture of a background extra.</summary>
+sealed class ZarvoADVMobSpriteLoader(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam param)
+{
+    public Sprite? MainImage { get; private set; }
+    public float Scale { get; private set; }
+
+    /// <returns>What is missing, or null.</returns>
+    public async Task<string?> InitializeAsync()
+    {
+        (var resourceName, Scale) = loader.GetMobResourceData(param.characterName);
+        var path = ADVFolderPath.ItemFolderPath + resourceName;
+        ADVDebugLog.Log($"{param.characterName}の{path}を読み込み");
+        MainImage = resourceName is null ? null : await ADVAssetLoader.LoadAsync<Sprite>(path);
+        return MainImage is null ? $"{resourceName}が見つかりませんでした" : null;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Zarvo.ADV;
+
+/// <summary>The sprites of a look over one another, with eyes that blink.</summary>
+sealed class CharacterLayers : View
+{
+    const int ExtraPartSlots = 4;
+    const uint UnderLayer = 0;
+    const uint UpperLayer = 1;
+
+    readonly Image[] _underExtraParts = Repeat(ExtraPartSlots, _ => Picture());
+    readonly Image[] _upperExtraParts = Repeat(ExtraPartSlots, _ => Picture());
+    readonly CrossFadeImage _bodyImage = new();
+    readonly CrossFadeImage _bodyParts = new();
+    readonly CrossFadeImage _faceImage = new();
+    readonly CrossFadeImage _dyed = new();
+    readonly Image _faceBlink = Picture().Hidden().Named("ClosedEyes");
+    readonly ZarvoADVCharacterBlickAnimation _blinkAnimation;
+
+    public CharacterLayers() => _blinkAnimation = new(isClosed => _faceBlink.Active = isClosed) { Enabled = false };
+
+    public bool HasBodyOf(CharacterSprites sprites) =>
+        _bodyImage.Sprite == sprites.BodyBase && _bodyParts.Sprite == sprites.BodyParts;
+
+    /// <summary>Cross-fades the layers that change. Extra parts change at once.</summary>
+    public async Task ShowAsync(CharacterSprites sprites, ZarvoADVCharacterParam look, float seconds, CancellationToken token)
+    {
+        StopBlinking();
+        Wear(_underExtraParts, UnderLayer);
+        Wear(_upperExtraParts, UpperLayer);
+        if (_bodyImage.Sprite is null)
+            seconds = 0;
+        await Task.WhenAll(
+            _bodyImage.ChangeAsync(sprites.BodyBase, seconds, token),
+            _bodyParts.ChangeAsync(sprites.BodyParts, seconds, token),
+            _faceImage.ChangeAsync(sprites.FaceDefault, seconds, token),
+            _dyed.ChangeAsync(sprites.FaceDyed, seconds, token)
+        );
+
+        _faceBlink.Sprite = sprites.FaceBlink;
+        if (look.blinkState && look.closeEyes)
+            _faceBlink.Active = true;
+        else if (look.blinkState)
+            StartBlinking();
+
+        void Wear(Image[] slots, uint layer)
+        {
+            var parts = sprites.ExtraParts.Where(part => part.Layer == layer).Select(part => part.Sprite);
+            foreach (var (index, slot) in slots.Index())
+                slot.Sprite = parts.ElementAtOrDefault(index);
+        }
+    }
+
+    public void StartBlinking() => _blinkAnimation.Play();
+
+    /// <summary>Leaves the eyes open.</summary>
+    public void StopBlinking()
+    {
+        _blinkAnimation.Stop();
+        _faceBlink.Active = false;
+    }
+
+    protected override Node Build() =>
+        Stack([
+                .. Each(_underExtraParts),
+                Add(_bodyImage),
+                Add(_bodyParts),
+                Add(_faceImage),
+                _faceBlink,
+                Add(_dyed),
+                .. Each(_upperExtraParts),
+            ])
+            .Carrying(_blinkAnimation);
+}

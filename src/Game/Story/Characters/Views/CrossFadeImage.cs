@@ -1,0 +1,26 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>A picture that fades into the next one.</summary>
+sealed class CrossFadeImage : View
+{
+    readonly Image _previous = Picture();
+    readonly Image _current = Picture();
+    readonly ADVSequenceManagement _fade = new();
+
+    public Sprite? Sprite => _current.Sprite;
+
+    public Task ChangeAsync(Sprite? sprite, float seconds, CancellationToken token = default)
+    {
+        if (sprite == Sprite)
+            return Task.CompletedTask;
+        var fade = _fade.Initialize();
+        (_previous.Sprite, _current.Sprite) = (_current.Sprite, sprite);
+        return fade.Then(_current.FadeTo(1, seconds, Ease.OutSine).From(0))
+            .With(_previous.FadeTo(0, seconds, Ease.InSine).From(1))
+            .FinishAsync(token);
+    }
+
+    protected override Node Build() => Stack(_previous, _current);
+}

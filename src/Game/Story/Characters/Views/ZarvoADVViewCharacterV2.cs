@@ -1,0 +1,17 @@
+namespace Zarvo.ADV;
+
+/// <summary>Cross-fades a new costume or pose as one picture, and a new face by itself.</summary>
+sealed class ZarvoADVViewCharacterV2 : ZarvoADVViewCharacterBase
+{
+    readonly CharacterPicture _picture = new();
+
+    protected override Task DrawAsync(CharacterSprites sprites, ZarvoADVCharacterParam param, CancellationToken token)
+    {
+        RaiseOnce(param.heightAdjustment);
+        return _picture.Current.HasBodyOf(sprites)
+            ? _picture.Current.ShowAsync(sprites, param, CrossFadeSeconds, token)
+            : _picture.SwitchAsync(sprites, param, param.disableCrossFade ? 0 : CrossFadeSeconds, token);
+    }
+
+    protected override Node BuildPicture() => Add(_picture);
+}

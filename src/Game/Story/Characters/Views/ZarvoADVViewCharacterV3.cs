@@ -1,0 +1,20 @@
+namespace Zarvo.ADV;
+
+/// <summary>Cross-fades every change as one picture, and can be drawn without colour.</summary>
+sealed class ZarvoADVViewCharacterV3(bool grayOutByDefault = false) : ZarvoADVViewCharacterBase
+{
+    readonly CharacterPicture _picture = new();
+    readonly ToneEffect _tone = new() { Grey = grayOutByDefault ? 1 : 0 };
+
+    public bool IsFade { get; set; } = true;
+
+    public void SetGrayOut(bool grayOut) => _tone.Grey = grayOut ? 1 : 0;
+
+    protected override Task DrawAsync(CharacterSprites sprites, ZarvoADVCharacterParam param, CancellationToken token)
+    {
+        _picture.Node.Y = param.heightAdjustment;
+        return _picture.SwitchAsync(sprites, param, IsFade && !param.disableCrossFade ? CrossFadeSeconds : 0, token);
+    }
+
+    protected override Node BuildPicture() => Add(_picture).Carrying(_tone);
+}
