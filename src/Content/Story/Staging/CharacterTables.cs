@@ -30,7 +30,10 @@ sealed class CharacterTables : IContentModule
         Add("near_parameter_table_v2", Nears());
 
         void Add(string name, IEnumerable<string> rows) =>
-            content.AddResource($"Assets/ADVSettings/{name}.txt", System.Text.Encoding.UTF8.GetBytes(string.Join('\n', rows) + "\n"));
+            content.AddResource(
+                $"Assets/ADVSettings/{name}.txt",
+                System.Text.Encoding.UTF8.GetBytes(string.Join('\n', rows) + "\n")
+            );
     }
 
     static string Row(params object[] cells) => string.Join('：', cells);
@@ -46,7 +49,9 @@ sealed class CharacterTables : IContentModule
     static IEnumerable<string> Bodies(Cast cast) =>
         [
             Body(cast, Default, Costumes.Suit),
-            .. cast.IsStaff ? [Body(cast, Any, Costumes.Suit)] : Costumes.All.Select(costume => Body(cast, costume.Name, costume)),
+            .. cast.IsStaff
+                ? [Body(cast, Any, Costumes.Suit)]
+                : Costumes.All.Select(costume => Body(cast, costume.Name, costume)),
         ];
 
     static string Body(Cast cast, string name, Costume costume) =>

@@ -24,7 +24,7 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
     /// <summary>A filled loader for a portrait outside the story player.</summary>
     public static async Task<ZarvoADVCharacterResourceLoader> CreateAsync()
     {
-        ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
+        // TODO(staging): install the story asset loader
         var loader = new ZarvoADVCharacterResourceLoader();
         await loader.SetDataAsync();
         return loader;
@@ -87,12 +87,19 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
 
     /// <param name="faceName">As the atlas names it.</param>
     public string? GetFaceDirection(string characterName, BodyDefine bodyDefine, string faceName) =>
-        FindKey(CharacterFaceDirDictionary.Keys, "FaceDirection", characterName, bodyDefine.GroupName, faceName) is { } key
+        FindKey(CharacterFaceDirDictionary.Keys, "FaceDirection", characterName, bodyDefine.GroupName, faceName)
+            is { } key
             ? CharacterFaceDirDictionary[key]
             : null;
 
-    public (int PoseId, int AccId)? GetPoseId(string characterName, BodyDefine bodyDefine, string poseName, string faceDirection) =>
-        FindKey(CharacterPoseIdDictionary.Keys, "PoseId", characterName, bodyDefine.GroupName, faceDirection, poseName) is { } key
+    public (int PoseId, int AccId)? GetPoseId(
+        string characterName,
+        BodyDefine bodyDefine,
+        string poseName,
+        string faceDirection
+    ) =>
+        FindKey(CharacterPoseIdDictionary.Keys, "PoseId", characterName, bodyDefine.GroupName, faceDirection, poseName)
+            is { } key
             ? CharacterPoseIdDictionary[key]
             : null;
 
@@ -107,7 +114,11 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
 
     public List<string> GetDefaultExtraPartsNames(string characterName, string bodyName) =>
         [
-            .. ToExtraPartsData(characterName, bodyName, PartsOf(characterName).Select(part => part.PartsName).Distinct())
+            .. ToExtraPartsData(
+                    characterName,
+                    bodyName,
+                    PartsOf(characterName).Select(part => part.PartsName).Distinct()
+                )
                 .Where(part => part.DefaultState)
                 .Select(part => part.PartsName),
         ];
@@ -120,9 +131,15 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
         [.. partsNames.Select(name => GetExtraPartsDefine(characterName, bodyName, name)).OfType<PartsDefine>()];
 
     /// <summary>The worn parts that sit where another is to go; null if the costume does not have that one.</summary>
-    public List<string>? GetDuplicateExtraPart(string characterName, string bodyName, IEnumerable<string> partsList, string partsName) =>
+    public List<string>? GetDuplicateExtraPart(
+        string characterName,
+        string bodyName,
+        IEnumerable<string> partsList,
+        string partsName
+    ) =>
         GetExtraPartsDefine(characterName, bodyName, partsName) is { } target
-            ? [
+            ?
+            [
                 .. ToExtraPartsData(characterName, bodyName, partsList)
                     .Where(worn => worn.BodyPosition == target.BodyPosition)
                     .Select(worn => worn.PartsName),
@@ -155,7 +172,8 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
     Dictionary<string, string> OwnFacesOf(string characterName) =>
         CustomFaceNameDictionary.GetValueOrDefault(characterName) ?? (CustomFaceNameDictionary[characterName] = []);
 
-    List<PartsDefine> PartsOf(string characterName) => CharacterExtraPartsDictionary.GetValueOrDefault(characterName) ?? [];
+    List<PartsDefine> PartsOf(string characterName) =>
+        CharacterExtraPartsDictionary.GetValueOrDefault(characterName) ?? [];
 
     PartsDefine? GetExtraPartsDefine(string characterName, string bodyName, string partsName) =>
         PartsOf(characterName).Find(part => part.PartsName == partsName && Regex.IsMatch(bodyName, part.BodyPattern));
@@ -164,5 +182,12 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
 
     /// <param name="BodyPosition">Two parts with the same position cannot be worn together.</param>
     /// <param name="Layer">0 lies behind the body and 1 over the face; others are not drawn.</param>
-    public sealed record PartsDefine(string BodyPattern, string PartsName, string PartsId, bool DefaultState, string BodyPosition, uint Layer);
+    public sealed record PartsDefine(
+        string BodyPattern,
+        string PartsName,
+        string PartsId,
+        bool DefaultState,
+        string BodyPosition,
+        uint Layer
+    );
 }

@@ -74,7 +74,12 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
         Sprites = new(body.BodyId, body.GroupName, bodyBase, faceDefault)
         {
             BodyParts = pose,
-            FaceBlink = GetSprite(faceAtlas, $"face_{id}_{face}-blink", $"face_{id}_{direction}-blink", $"face_{id}_blink"),
+            FaceBlink = GetSprite(
+                faceAtlas,
+                $"face_{id}_{face}-blink",
+                $"face_{id}_{direction}-blink",
+                $"face_{id}_blink"
+            ),
             FaceDyed = param.dyed
                 ? GetSprite(faceAtlas, $"face_{id}_{face}-dyed", $"face_{id}_dyed_{direction}", $"face_{id}_dyed")
                 : null,
@@ -83,12 +88,16 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
         return null;
     }
 
-    static string OrDefault(string? name) => string.IsNullOrWhiteSpace(name) ? ZarvoADVCharacterParam.DefaultName : name;
+    static string OrDefault(string? name) =>
+        string.IsNullOrWhiteSpace(name) ? ZarvoADVCharacterParam.DefaultName : name;
 
-    static string NotFound(string atlas, string sprite) => $"Spriteが見つかりませんでした。\nAtlas：{atlas}\nSprite：{sprite}";
+    static string NotFound(string atlas, string sprite) =>
+        $"Spriteが見つかりませんでした。\nAtlas：{atlas}\nSprite：{sprite}";
 
     static Sprite? GetSprite(Atlas atlas, params string[] names) =>
-        names.Select(name => SpriteGetter?.Invoke(atlas, name) ?? atlas.Find(name)).FirstOrDefault(found => found is not null);
+        names
+            .Select(name => SpriteGetter?.Invoke(atlas, name) ?? atlas.Find(name))
+            .FirstOrDefault(found => found is not null);
 
     Task<Atlas?> LoadAtlasAsync(int characterId, string atlasName)
     {

@@ -85,11 +85,20 @@ abstract class ADVViewCharacter : ADVViewObjectBase
         if (isBright)
             Node.BringToFront();
         _lighting?.Kill();
-        _lighting = this.TweenValue(Brightness, isBright ? 1 : DimBrightness, ViewSpeed * BrightnessDuration, value => Brightness = value);
+        _lighting = this.TweenValue(
+            Brightness,
+            isBright ? 1 : DimBrightness,
+            ViewSpeed * BrightnessDuration,
+            value => Brightness = value
+        );
     }
 
     /// <returns>Whether the look was drawn.</returns>
-    protected abstract Task<bool> UpdateViewAsync(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam param, CancellationToken token);
+    protected abstract Task<bool> UpdateViewAsync(
+        ZarvoADVCharacterResourceLoader loader,
+        ZarvoADVCharacterParam param,
+        CancellationToken token
+    );
 
     protected abstract Node BuildPicture();
 

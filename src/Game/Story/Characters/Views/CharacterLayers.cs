@@ -22,7 +22,12 @@ sealed class CharacterLayers : View
         _bodyImage.Sprite == sprites.BodyBase && _bodyParts.Sprite == sprites.BodyParts;
 
     /// <summary>Cross-fades the layers that change. Extra parts change at once.</summary>
-    public async Task ShowAsync(CharacterSprites sprites, ZarvoADVCharacterParam look, float seconds, CancellationToken token)
+    public async Task ShowAsync(
+        CharacterSprites sprites,
+        ZarvoADVCharacterParam look,
+        float seconds,
+        CancellationToken token
+    )
     {
         StopBlinking();
         Wear(_underExtraParts, UnderLayer);

@@ -9,7 +9,12 @@ sealed class CharacterPicture : View
 
     public CharacterLayers Current { get; private set; } = new();
 
-    public async Task SwitchAsync(CharacterSprites sprites, ZarvoADVCharacterParam look, float seconds, CancellationToken token)
+    public async Task SwitchAsync(
+        CharacterSprites sprites,
+        ZarvoADVCharacterParam look,
+        float seconds,
+        CancellationToken token
+    )
     {
         (_previous, Current) = (Current, _previous);
         _previous.StopBlinking();
@@ -20,10 +25,14 @@ sealed class CharacterPicture : View
         // Where only the face changes, the old picture stays solid, so that the stage never shows through the body.
         var endOpacity = _previous.HasBodyOf(sprites) ? 1 : 0;
         await Tween
-            .Together(Current.FadeTo(1, seconds, Ease.OutSine).From(0), _previous.FadeTo(endOpacity, seconds, Ease.InSine))
+            .Together(
+                Current.FadeTo(1, seconds, Ease.OutSine).From(0),
+                _previous.FadeTo(endOpacity, seconds, Ease.InSine)
+            )
             .FinishAsync(token);
         _previous.Active = false;
     }
 
-    protected override Node Build() => Stack(Add(_previous).Carrying(new Flatten()), Add(Current).Carrying(new Flatten()));
+    protected override Node Build() =>
+        Stack(Add(_previous).Carrying(new Flatten()), Add(Current).Carrying(new Flatten()));
 }

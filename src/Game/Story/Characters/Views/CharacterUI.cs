@@ -20,5 +20,6 @@ sealed class CharacterUI : View
             await _view.InitializeAsync(loader, charaParams, isFixBright: false, cancellationToken);
     }
 
-    protected override Node Build() => Stack(Add(_view).Inset(0, 0)).Size(ADVViewCharacter.ViewWidth, ADVViewCharacter.ViewHeight);
+    protected override Node Build() =>
+        Stack(Add(_view).Inset(0, 0)).Size(ADVViewCharacter.ViewWidth, ADVViewCharacter.ViewHeight);
 }

@@ -17,7 +17,8 @@ abstract class ZarvoADVViewCharacterBase : ADVViewCharacter
 
     /// <summary>The view that stories use: the packed one, unless the server or a developer asks for the older.</summary>
     public static ZarvoADVViewCharacterBase ForStory() =>
-        GetCommonValue.GetInt(CommonValueType.AdvUseOldCharacterView, 0) > 0 || DebugTools.Instance.AdvUseOldCharacterView
+        GetCommonValue.GetInt(CommonValueType.AdvUseOldCharacterView, 0) > 0
+        || DebugTools.Current.AdvUseOldCharacterView
             ? new ZarvoADVViewCharacterV2()
             : new ZarvoADVViewCharacterV3();
 
@@ -45,7 +46,11 @@ abstract class ZarvoADVViewCharacterBase : ADVViewCharacter
         return Task.CompletedTask;
     }
 
-    protected override async Task<bool> UpdateViewAsync(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam param, CancellationToken token)
+    protected override async Task<bool> UpdateViewAsync(
+        ZarvoADVCharacterResourceLoader loader,
+        ZarvoADVCharacterParam param,
+        CancellationToken token
+    )
     {
         var spriteLoader = new ZarvoADVCharacterSpriteLoader(loader, param);
         if (await spriteLoader.InitializeAsync(token) is { } error)

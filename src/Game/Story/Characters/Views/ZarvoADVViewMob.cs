@@ -9,7 +9,11 @@ sealed class ZarvoADVViewMob : ADVViewCharacter
 
     protected override void OnAttached() => Body.Pivoted(Anchor.Bottom).Scaled(ViewScale);
 
-    protected override async Task<bool> UpdateViewAsync(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam param, CancellationToken token)
+    protected override async Task<bool> UpdateViewAsync(
+        ZarvoADVCharacterResourceLoader loader,
+        ZarvoADVCharacterParam param,
+        CancellationToken token
+    )
     {
         var mobLoader = new ZarvoADVMobSpriteLoader(loader, param);
         var error = await mobLoader.InitializeAsync();
