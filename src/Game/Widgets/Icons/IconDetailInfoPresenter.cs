@@ -1,3 +1,5 @@
+using Dorvel.Popup;
+
 namespace Zarvo.Common.UI;
 
 /// <summary>Makes a button explain what it shows. Each <c>Initialize</c> replaces the one before.</summary>
@@ -24,8 +26,14 @@ sealed class IconDetailInfoPresenter(Button button) : Component
             })
         );
 
-    // TODO(cards): show CommonCardInfoDetailPopup for the card, one at a time.
-    public void Initialize(CardMaster master) => Replace(button.OnClick.Subscribe(_ => NotAvailable.Show()));
+    public void Initialize(CardMaster master) =>
+        Replace(
+            button.OnClick.SubscribeWithAsyncLock(async _ =>
+                await (await Scope.Resolve<PopupFactory<CommonCardInfoDetailPopup>>().CreateAsync()).ShowAsync(
+                    new(master)
+                )
+            )
+        );
 
     // TODO(profile): show ConfirmHonorConditionPopup for the title, one at a time.
     public void Initialize(HonorMaster? master) =>

@@ -61,6 +61,9 @@ abstract partial class CardIconViewBase : View
 
     public void HideItemNum() => Show(_itemNumView, null);
 
+    /// <inheritdoc cref="CardReinforceDotsView.HighlightGrade"/>
+    public void ShowPotentialSkillGradeAnimation(uint grade) => _reinforceDotsView.HighlightGrade(grade);
+
     protected abstract Task<Sprite> LoadSpriteAsync(string resourcePath);
 
     static void Show(Plaque plaque, string? text) =>

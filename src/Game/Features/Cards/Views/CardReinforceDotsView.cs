@@ -17,8 +17,21 @@ sealed class CardReinforceDotsView(float size, Axis axis = Axis.Horizontal) : Vi
         var master = card.CardMaster;
         var most = master.IsVsResultCard && card.EvolutionValue == 0 ? 0 : master.MaxEvolutionValue;
         var reached = card.GetEvolutionValueForUI();
+        HighlightGrade(0);
         Show(_evolutionDots, showIfFrameOnly ? most : reached, reached);
         Show(_potentialSkillGradeDots, master.MaxPotentialSkillGrade, card.PotentialSkillGrade);
+    }
+
+    /// <summary>Makes the dot of a potential grade pulse until the next update. 0 stands for none.</summary>
+    public void HighlightGrade(uint grade)
+    {
+        foreach (var (index, dot) in _potentialSkillGradeDots.Index())
+        {
+            dot.KillTweens();
+            dot.Scaled(1);
+            if (index + 1 == grade)
+                dot.ScaleTo(1.8f, 0.6f).Yoyo();
+        }
     }
 
     public void HideAll()

@@ -1,0 +1,52 @@
+using Dorvel.Popup;
+
+namespace Zarvo.Common;
+
+/// <summary>Buys more slots for the main card list.</summary>
+sealed class CardPossessionLimitUseCase(
+    IUserDataRepository user,
+    UserCardNumberUseCase numbers,
+    GetUserDataUseCase userData,
+    DiaPriceCheck priceCheck,
+    PopupFactory<CapacityPurchasePopup> popups
+)
+{
+    /// <summary>How many more steps fit under the ceiling.</summary>
+    public int StepsLeft =>
+        AddValueUnit <= 0
+            ? 0
+            : Math.Max(
+                0,
+                GetCommonValue.GetInt(CommonValueType.MaxCardFrameCountByDia, 0) - (int)user.UserData.MaxCardNumberByDia
+            ) / AddValueUnit;
+
+    static int AddValueUnit => GetCommonValue.GetInt(CommonValueType.AddCardFrameUpCount, 0);
+    static int NeedDiaUnit => GetCommonValue.GetInt(CommonValueType.NeedDiaToCardFrameUp, 1);
+
+    /// <returns>The number of steps that the player chose and can pay for, or 0.</returns>
+    public Task<int> ChooseStepsAsync()
+    {
+        var limit = numbers.MaxCardNum;
+        var offer = new CapacityOffer(
+            limit,
+            StepsLeft,
+            steps => limit + (uint)(steps * AddValueUnit),
+            steps => (uint)(steps * NeedDiaUnit)
+        )
+        {
+            Header = MessageDataType.CardFramePopupHeader,
+            Description = MessageDataType.PopupCardPossessionUpperLimitDescription.Get(
+                AddValueUnit.ToStringWithComma(),
+                NeedDiaUnit.ToStringWithComma()
+            ),
+            Place = "卡片一覽",
+            CardCount = $"{numbers.UserCardNum}枚",
+        };
+        return priceCheck.ChooseAffordableAsync(
+            async steps => await (await popups.CreateAsync()).ShowAsync(offer, steps),
+            offer.PriceOf
+        );
+    }
+
+    public Task<bool> PurchaseAsync(int steps) => userData.CardPossessionUpperLimitAsync((uint)steps).WithInputBlock();
+}

@@ -1,0 +1,20 @@
+using Dorvel.Popup;
+
+namespace Zarvo.Common;
+
+/// <summary>Asks again and again, with a detour to the shop, until the player declines or chooses what they can pay for.</summary>
+sealed class DiaPriceCheck(ISharedUserDataRepository shared, PopupFactory<ShortageMedalPopup> shortagePopups)
+{
+    /// <param name="ask">Is given the number chosen before, at first 1, and answers 0 to decline.</param>
+    public async Task<int> ChooseAffordableAsync(Func<int, Task<int>> ask, Func<int, uint> priceOf)
+    {
+        var steps = 1;
+        while ((steps = await ask(steps)) > 0 && shared.SharedUserData.TotalMedal < priceOf(steps))
+        {
+            var shortage = await shortagePopups.CreateAsync();
+            if (await shortage.ShowAsync(priceOf(steps), shared.SharedUserData.TotalMedal))
+                NotAvailable.Show(); // TODO(shop): await IPurchaseTryUseCase.TryPurchaseAsync until its list closes.
+        }
+        return steps;
+    }
+}

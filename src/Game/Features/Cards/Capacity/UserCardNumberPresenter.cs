@@ -1,0 +1,50 @@
+namespace Zarvo.Common;
+
+/// <summary>The cards of one store against its capacity, with a button that buys more.</summary>
+sealed class UserCardNumberPresenter : View
+{
+    readonly Label _cardNumView = Label(Font.Value).Named("CardNumber");
+    readonly Button _addButton = RoundButton(Glyph.Plus, Metrics.Touch).Named("AddCapacity");
+
+    [Inject]
+    readonly CardRepositoryBridgeUseCase _stores = null!;
+
+    [Inject]
+    readonly IUserCardWaitingRoomRepository _rooms = null!;
+
+    [Inject]
+    readonly ICardWaitingRoomRepositoryUseCase _waitingRooms = null!;
+
+    [Inject]
+    readonly CardPossessionLimitUseCase _limit = null!;
+
+    CardRepositoryType _store;
+
+    public void Initialize(CardRepositoryType cardRepositoryType) => UpdateCardNumber(_store = cardRepositoryType);
+
+    public void UpdateCardNumber(CardRepositoryType cardRepositoryType)
+    {
+        _cardNumView.Text =
+            $"{_stores.GetCardList(cardRepositoryType).Count}/{_stores.GetCapacity(cardRepositoryType)}";
+        _addButton.Interactable =
+            cardRepositoryType == CardRepositoryType.Main
+                ? _limit.StepsLeft > 0
+                : !_rooms.IsMaxLevel((uint)cardRepositoryType);
+    }
+
+    protected override Node Build() =>
+        Box(Palette.Night.WithAlpha(0.8f), Geometry.Pill)
+            .Row(Gap.M, Icon(Glyph.Cards, 44).Tinted(Palette.Brass), _cardNumView, _addButton)
+            .Pad(new Insets(Gap.L, 0, 0, 0));
+
+    protected override void OnCreated() => _addButton.OnClick.SubscribeWithAsyncLock(_ => AddAsync()).AddTo(this);
+
+    async Task AddAsync()
+    {
+        if (_store != CardRepositoryType.Main)
+            await _waitingRooms.ShowWaitingRoomLevelUpPopupAsync(_store);
+        else if (await _limit.ChooseStepsAsync() is > 0 and var steps)
+            await _limit.PurchaseAsync(steps);
+        UpdateCardNumber(_store);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Zarvo.Common.Popup;
+
+/// <summary>What a trade brought, once the stores hold it. It answers true if the player goes on to power cards up.</summary>
+sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupContentBase
+{
+    readonly Node _items = Column(Gap.S);
+
+    public Task<bool> ShowAsync(Api.Card.Trade.Response response)
+    {
+        SetHeader(MessageDataType.CardTradeTradeResultPopupHeader);
+        var gains =
+            from info in response.GetItemInfoArray ?? []
+            let master = ItemMaster.GetOrDefault(info.ItemId)
+            where master is not null
+            orderby master.TypeId, master.Id
+            select new ItemModel(master, info.ItemValue);
+        foreach (var item in gains)
+            _items
+                .AddChild(Add<CardTradeItemRow>())
+                .Initialize(item, itemCounts.Get(item.MasterId), itemCounts.GetItemPossessionMax(item.Type));
+        if (_items.Children.Count == 0)
+            _items.AddChild(EmptyState("沒有獲得道具"));
+        return ShowYesOrNoPopupAsync(
+            new(MessageDataType.CardTradeGoToCardPowerUp, ButtonType.Decision),
+            ButtonData.Close
+        );
+    }
+
+    protected override Node Build() => DialogBody(Section("獲得的道具"), _items);
+}
+
+/// <summary>Presents an item that trading cards brings. It answers with the link to follow, or null.</summary>
+sealed class TransitionToCardTradePopup : ZarvoPopupContentBase
+{
+    readonly ItemIconView _iconView = New<ItemIconView>();
+    readonly Label _nameText = Label(Font.Title);
+    readonly Label _descriptionText = Paragraph(Font.Caption);
+
+    public async Task<string?> ShowAsync(ItemModel itemModel)
+    {
+        SetHeader(MessageDataType.PopupConfirm);
+        var row = ItemAcquireLinkMaster.GetOrDefault(itemModel.MasterId);
+        var label = row is { Label: not "" } ? row.Label : MessageDataType.TransitionToCardTrade.Get();
+        var link = row is { Action: not "" } ? row.Action : $"/MoveTo/CardTrade/{itemModel.MasterId}";
+        _iconView.Initialize(itemModel);
+        (_nameText.Text, _descriptionText.Text) = (itemModel.Name, itemModel.Description);
+        return await ShowYesOrNoPopupAsync(new(label), ButtonData.Close) ? link : null;
+    }
+
+    protected override Node Build() =>
+        DialogBody(Showcase(Row(Gap.L, _iconView, Column(Gap.S, _nameText, _descriptionText).Grow())));
+}

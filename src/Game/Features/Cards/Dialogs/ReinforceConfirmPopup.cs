@@ -1,0 +1,73 @@
+namespace Zarvo.Common.Popup;
+
+/// <summary>A power-up that the player is about to ask for.</summary>
+/// <param name="After">The card at its new level, evolution or grade. For a chance-up it is the card itself.</param>
+sealed record ReinforcePlan(CardModel Before, CardModel After, uint UserYell, uint NeedYell)
+{
+    /// <summary>Of a level-up or a chance-up: each item with the number held.</summary>
+    public IReadOnlyList<(ItemModel Item, uint Need)> Materials { get; init; } = [];
+
+    /// <summary>Of a skill-up.</summary>
+    public CardModel? MaterialCard { get; init; }
+}
+
+sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
+{
+    readonly CardChangeView _cards = New<CardChangeView>();
+    readonly CardIconView _materialIcon = New<CardIconView>();
+    readonly BeforeAndAfterElement _yell = New<BeforeAndAfterElement>();
+    BeforeAndAfterItemsElement _materials = null!;
+    Node _materialCard = null!;
+
+    public Task<bool> ShowAsync(ReinforcePlan plan)
+    {
+        SetHeader(MessageDataType.PopupEvolutionConfirmHeader);
+        _cards.Initialize(plan.Before, plan.After);
+        _yell.Initialize(ItemType.Yell, (int)plan.UserYell, (int)plan.NeedYell, isMinusRed: false);
+        _materials.Initialize(plan.Materials.Select(material => (material.Item, -(int)material.Need)));
+        (_materials.Active, _materialCard.Active) = (plan.Materials.Count > 0, plan.MaterialCard is not null);
+        if (plan.MaterialCard is { } card)
+            _materialIcon.Initialize(card, isUnit: false, isSupportCard: false);
+        return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoReinforce, ButtonType.Decision), ButtonData.Cancel);
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            _cards,
+            _materials = Add<BeforeAndAfterItemsElement>(),
+            _materialCard = Panel()
+                .Row(
+                    Gap.L,
+                    _materialIcon,
+                    Column(Gap.S, Label(Font.Value, "素材卡片"), Paragraph(Font.Caption, "作為素材的卡片將會消失"))
+                        .Grow()
+                ),
+            _yell
+        );
+}
+
+/// <summary>A card before and after a power-up. The dot of a new potential grade pulses.</summary>
+sealed class CardChangeView : View
+{
+    const float IconSide = 220;
+
+    readonly CardIconView _beforeIcon = New<CardIconView>().Size(IconSide);
+    readonly CardIconView _afterIcon = New<CardIconView>().Size(IconSide);
+    readonly Label _cardName = Label(Font.Title).Centered();
+
+    public void Initialize(CardModel before, CardModel after)
+    {
+        _beforeIcon.Initialize(before, isUnit: false, isSupportCard: false);
+        _afterIcon.Initialize(after, isUnit: false, isSupportCard: false);
+        _afterIcon.ShowPotentialSkillGradeAnimation(
+            after.PotentialSkillGrade > before.PotentialSkillGrade ? after.PotentialSkillGrade : 0
+        );
+        _cardName.Text = after.Name;
+    }
+
+    protected override Node Build() =>
+        Showcase(
+            Row(Gap.XL, _beforeIcon, Icon(Glyph.Arrow, 64).Tinted(Palette.Brass), _afterIcon).Justify(Align.Center),
+            _cardName
+        );
+}

@@ -1,0 +1,50 @@
+namespace Zarvo.Card;
+
+/// <summary>The songs in which a limited card may be used. Tapping one goes to it in the song list.</summary>
+sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
+{
+    /// <summary>The close button has the id 0, and the songs follow.</summary>
+    const int FirstSongId = 1;
+
+    readonly Node _songs = Column(Gap.M);
+
+    public Task ShowAsync(CardMaster? cardMaster) =>
+        ShowAsync([.. cardMaster?.GetLimitedMusicMasters(TimeUtility.Now) ?? []]);
+
+    /// <summary>Shows nothing if there are no songs.</summary>
+    public async Task ShowAsync(IReadOnlyList<LiveMusicMaster> limitedMusicMasters)
+    {
+        if (limitedMusicMasters.Count == 0)
+        {
+            PopupRoot.Destroy();
+            return;
+        }
+        SetHeader(MessageDataType.PopupConfirm);
+        foreach (var (index, song) in limitedMusicMasters.Index())
+            AddCloseTask(_songs.AddChild(SongButton(song)).OnClickAsync(), FirstSongId + index);
+        if (await ShowSelectionPopupAsync(ButtonData.Close) is >= FirstSongId and var id)
+            InnerLinkDefines.ToLiveMusicSelect(limitedMusicMasters[id - FirstSongId].Id);
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            DialogText(MessageDataType.PopupLimitedMusicGuideNotice1),
+            Section(MessageDataType.PopupLimitedMusicGuideNotice2),
+            ScrollIfTall(_songs).MaxHeight(640),
+            DialogNote(MessageDataType.PopupLimitedMusicGuideNotice3)
+        );
+
+    static Button SongButton(LiveMusicMaster song)
+    {
+        var jacket = New<TextureLoader>();
+        jacket.LoadTexture(song.LoadJacketSpriteAsync());
+        var row = Panel()
+            .Row(
+                Gap.L,
+                PictureFrame(jacket).Size(140),
+                Label(Font.Title, song.GetName()).Grow(),
+                Icon(Glyph.Next, 40).Tinted(Palette.Brass)
+            );
+        return Tappable(row).Named($"Song{song.Id}");
+    }
+}

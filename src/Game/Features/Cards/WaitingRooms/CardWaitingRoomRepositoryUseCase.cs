@@ -1,0 +1,156 @@
+using Api.CardWaitingRoom.LevelUp;
+using Api.CardWaitingRoom.Rename;
+using Dorvel.Popup;
+using static CardRepositoryType;
+
+namespace Zarvo.Common;
+
+/// <summary>The dialogs and calls that change the waiting rooms. Each answers whether anything changed.</summary>
+interface ICardWaitingRoomRepositoryUseCase
+{
+    Task<bool> ShowWaitingRoomRenamePopupAsync();
+    Task<bool> ShowWaitingRoomLevelUpPopupAsync(CardRepositoryType target);
+    Task<bool> ShowWaitingRoomSingleMovePopupAsync(ulong cardUniqueId);
+    Task<bool> ShowWaitingRoomMultipleMovePopupAsync(
+        IEnumerable<(ulong CardUniqueId, CardRepositoryType Destination)> moveData
+    );
+}
+
+sealed class CardWaitingRoomRepositoryUseCase(
+    ISharedUserDataRepository shared,
+    IUserCardWaitingRoomRepository rooms,
+    CardRepositoryBridgeUseCase stores,
+    IApiCardWaitingRoomRenameUseCase renameApi,
+    IApiCardWaitingRoomLevelUpUseCase levelUpApi,
+    DiaPriceCheck priceCheck,
+    PopupFactory<WaitingRoomRenamePopup> renamePopups,
+    PopupFactory<WaitingRoomUnlockPopup> unlockPopups,
+    PopupFactory<CapacityPurchasePopup> levelUpPopups,
+    PopupFactory<CardMovePopup> movePopups
+) : ICardWaitingRoomRepositoryUseCase
+{
+    public async Task<bool> ShowWaitingRoomRenamePopupAsync()
+    {
+        var (first, second) = (StateOf(WaitingRoom1), StateOf(WaitingRoom2));
+        var popup = await renamePopups.CreateAsync();
+        if (
+            await popup.ShowAsync(first, second) is not var (name1, name2)
+            || (name1, name2) == (first.Name, second.Name)
+        )
+            return false;
+        var response = await renameApi.ConnectAsync(name1, name2);
+        if (!string.IsNullOrEmpty(response.NGWord))
+        {
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                MessageDataType.PopupError,
+                IconType.Warning,
+                MessageDataType.PopupNGWordError.Get(response.NGWord)
+            );
+            return false;
+        }
+        if (!response.IsSuccess)
+            return false;
+        rooms.SetName((uint)WaitingRoom1, name1);
+        rooms.SetName((uint)WaitingRoom2, name2);
+        return true;
+    }
+
+    public async Task<bool> ShowWaitingRoomLevelUpPopupAsync(CardRepositoryType target)
+    {
+        if (target == Main)
+            throw new ArgumentException("試圖開放卡片一覧");
+        if (rooms.IsMaxLevel((uint)target))
+            throw new ArgumentException("すでにLevelMax");
+        var level = rooms.GetLevel((uint)target);
+        var (room, offer) = (StateOf(target), CreateOffer(StateOf(target), level));
+        var steps = await priceCheck.ChooseAffordableAsync(AskAsync, offer.PriceOf);
+        if (steps == 0)
+            return false;
+        var response = await levelUpApi.ConnectAsync((uint)target, level + (uint)steps);
+        if (!response.IsSuccess)
+            return false;
+        shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        rooms.SetLevel((uint)target, response.Level);
+        if (room.IsLocked)
+            await (await unlockPopups.CreateAsync()).ShowResultAsync(offer);
+        return true;
+
+        async Task<int> AskAsync(int earlier) =>
+            !room.IsLocked ? await (await levelUpPopups.CreateAsync()).ShowAsync(offer, earlier)
+            : await (await unlockPopups.CreateAsync()).ConfirmAsync(offer, shared.SharedUserData.TotalMedal) ? 1
+            : 0;
+    }
+
+    public async Task<bool> ShowWaitingRoomSingleMovePopupAsync(ulong cardUniqueId)
+    {
+        var store =
+            stores.GetRepositoryType(cardUniqueId)
+            ?? throw new ArgumentException($"不存在於任何repository {cardUniqueId}");
+        if (store != Main)
+            return await ShowWaitingRoomMultipleMovePopupAsync([(cardUniqueId, Main)]);
+        var popup = await movePopups.CreateAsync();
+        return await popup.ChooseAsync(StateOf(WaitingRoom1), StateOf(WaitingRoom2)) is { } room
+            && await stores.TryMoveRepositoryAsync([(cardUniqueId, room)]);
+    }
+
+    public async Task<bool> ShowWaitingRoomMultipleMovePopupAsync(
+        IEnumerable<(ulong CardUniqueId, CardRepositoryType Destination)> moveData
+    )
+    {
+        var moves = moveData.ToArray();
+        var toMain = moves.Count(move => move.Destination == Main);
+        if (toMain > 0 && toMain < moves.Length)
+            throw new ArgumentException("卡片一覧、卡片休息室不對應同時移動");
+        if (moves.Length == 0)
+            return false;
+        CardRepositoryType[] destinations = toMain > 0 ? [Main] : [WaitingRoom1, WaitingRoom2];
+        var afterwards = destinations.Select(store => StateOf(store, moves.Count(move => move.Destination == store)));
+        return await (await movePopups.CreateAsync()).ConfirmAsync([.. afterwards])
+            && await stores.TryMoveRepositoryAsync(moves);
+    }
+
+    /// <summary>Several levels cost what each of them costs, as the server reckons it.</summary>
+    static CapacityOffer CreateOffer(CardStoreState room, uint level)
+    {
+        var ahead = CardWaitingRoomLevelMaster
+            .GetEnableList()
+            .Where(row => row.Level > level)
+            .OrderBy(row => row.Level)
+            .ToList();
+        return new(
+            room.Capacity,
+            ahead.Count,
+            steps => ahead[steps - 1].Capacity,
+            steps => (uint)ahead.Take(steps).Sum(row => row.Cost)
+        )
+        {
+            Header = MessageDataType.WaitingRoomLevelUpPopupHeader,
+            Description = MessageDataType.WaitingRoomLevelUpDescription.Get(
+                ahead[0].Capacity - room.Capacity,
+                ahead[0].Cost
+            ),
+            Place = $"休息室{(int)room.Store}：{room.Name}",
+            CardCount = $"{room.Count}張",
+        };
+    }
+
+    CardStoreState StateOf(CardRepositoryType store, int arriving = 0) =>
+        new(
+            store,
+            store == Main ? "卡片一覽" : rooms.GetName((uint)store),
+            stores.GetCardList(store).Count + arriving,
+            stores.GetCapacity(store)
+        );
+}
+
+/// <summary>A store as a dialog shows it.</summary>
+sealed record CardStoreState(CardRepositoryType Store, string Name, int Count, uint Capacity)
+{
+    public bool IsLocked => Store != Main && Capacity == 0;
+}
+
+sealed class WaitingRoomInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.Bind<ICardWaitingRoomRepositoryUseCase, CardWaitingRoomRepositoryUseCase>();
+}
