@@ -18,4 +18,5 @@ interface ILiveEnemy
     string EngName { get; }
     string ResourceName { get; }
     AppealSkillModel AppealSkillModel { get; }
+    LiveEnemyVoiceMaster? VoiceMaster => null;
 }

@@ -7,4 +7,6 @@ interface IAppealSkill
     bool IsEcho { get; }
     float EchoCoolTime { get; }
     bool IsOneShot { get; }
+
+    void Invoke();
 }

@@ -1,0 +1,86 @@
+namespace Zarvo.MusicGame.Skill;
+
+/// <summary>One firing of one row of a skill.</summary>
+/// <param name="DuplicateIndex">How many earlier firings of the same card are still running.</param>
+/// <param name="InvokerIndex">The card's unit position; 0 for a rival.</param>
+/// <param name="IsResume">The skill is being re-armed in a live that was interrupted.</param>
+readonly record struct AppealSkillParameter(
+    IAppealSkillModel AppealSkillModel,
+    uint DuplicateIndex,
+    int InvokerIndex,
+    float InvokedTime,
+    bool IsResume,
+    uint? EnemyId = null
+);
+
+/// <summary>The parts of a live that appeal skills act on.</summary>
+sealed record AppealSkillContext(
+    MusicGameState State,
+    ILaneModeConstants Lanes,
+    NoteTrack Track,
+    ScoreCalculator Score,
+    ComboManager Combo,
+    OverrideNoteManager OverrideNotes,
+    MusicGameEvents Events,
+    SkillEffectManager Effects
+);
+
+/// <summary>Made for one firing, in which it installs its effect in the engine.</summary>
+abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter parameter) : IAppealSkill
+{
+    public float CoolTime => Model.CoolTime;
+    public bool IsEcho => Model.IsEcho;
+    public float EchoCoolTime => Model.EchoCoolTime;
+    public bool IsOneShot => Model.IsOneShot;
+
+    protected AppealSkillContext Live => context;
+    protected MusicGameState State => context.State;
+    protected IAppealSkillModel Model => parameter.AppealSkillModel;
+    protected int InvokerIndex => parameter.InvokerIndex;
+    protected float InvokedTime => parameter.InvokedTime;
+    protected float EndTime => InvokedTime + Model.Duration;
+    protected bool IsResume => parameter.IsResume;
+
+    /// <summary>Overlapping firings of a card take later values of the row, and the last one repeats.</summary>
+    protected uint SkillBonusValue =>
+        Model.BonusValues is { Count: > 0 } values ? values[Math.Min((int)parameter.DuplicateIndex, values.Count - 1)] : 0;
+
+    protected uint FirstBonusValue => Model.BonusValues.FirstOrDefault();
+
+    /// <summary>As a factor: 1.3 for 130.</summary>
+    protected virtual float BonusValue => SkillBonusValue * 0.01f;
+
+    protected SkillArea InvokerArea => SkillArea.OfUnits(context.Lanes, [InvokerIndex]);
+    protected SkillArea ListedPositions => SkillArea.OfPositions(context.Lanes, Model.TargetPositions);
+    protected SkillArea PositionsOrInvoker => ListedPositions is { IsEmpty: false } listed ? listed : InvokerArea;
+
+    protected SkillArea TeamsOrPositions =>
+        Model.TargetTeamIds.Any(id => id != 0) ? AreaOf(SkillTarget.Teams(Model.TargetTeamIds)) : PositionsOrInvoker;
+
+    public abstract void Invoke();
+
+    /// <summary>Where the cards stand that a target includes.</summary>
+    protected SkillArea AreaOf(SkillTarget target) =>
+        SkillArea.OfUnits(context.Lanes, Enumerable.Range(0, State.Cards.Count).Where(i => target.Includes(State.Cards[i])));
+
+    /// <summary>Raises the target's notes by the bonus value while the skill lasts.</summary>
+    protected SkillScoreMultiplier RaiseScore(SkillTarget target) =>
+        AddMultiplier(new SkillScoreMultiplier { StartTime = InvokedTime, EndTime = EndTime, Target = target });
+
+    /// <summary>Raises certain notes by the bonus value, whenever they are judged.</summary>
+    protected void RaiseScore(List<INote> notes, float endTime) =>
+        AddMultiplier(new NoteScoreMultiplier { TargetNotes = notes, EndTime = endTime });
+
+    protected void Show(SkillEffectType type, SkillArea area) =>
+        context.Effects.Add(new(type, InvokedTime, EndTime, area.ActiveUnits));
+
+    T AddMultiplier<T>(T multiplier)
+        where T : ScoreMultiplierBase
+    {
+        (multiplier.AddMultiplier, multiplier.Attribute) = (BonusValue - 1, Model.Attribute);
+        multiplier.SkillInvokerCastIndex = (uint)InvokerIndex;
+        (multiplier.IsEnemy, multiplier.EnemyId) = (parameter.EnemyId is not null, parameter.EnemyId ?? 0);
+        context.Score.AddMultiplier(multiplier, Model.AppealSkillType);
+        return multiplier;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Zarvo.MusicGame.Skill;
+
+/// <summary>Holds score more with every part of them that is judged, until all are let go.</summary>
+sealed class FeverLongAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+{
+    float MaxAddMultiplier => Model.MaxBonusValue * 0.01f - 1;
+
+    public override void Invoke()
+    {
+        var multiplier = RaiseScore(SkillTarget.All);
+        multiplier.AddMultiplier = 0;
+        multiplier.IsCustomTarget = IsPartOfHold;
+        multiplier.OnApply = result =>
+        {
+            var step = BonusValue / result.TargetNote.LaneNum;
+            multiplier.AddMultiplier = Math.Min(multiplier.AddMultiplier + step, MaxAddMultiplier);
+            Live.Effects.OnFever(InvokerIndex);
+        };
+        var letGo = State.JudgingLongNote.Where(isHeld => !isHeld).Subscribe(_ => multiplier.AddMultiplier = 0);
+        multiplier.OnDispose = letGo.Dispose;
+        Show(SkillEffectType.FeverLong, InvokerArea);
+    }
+
+    static bool IsPartOfHold(JudgmentResult result) =>
+        result.Type != JudgmentResultType.Pass && result.TargetNote is not StartNote { IsLongStart: false };
+}
+
+/// <summary>Notes score more with every change of colour, until the combo breaks or a bomb goes off.</summary>
+sealed class CrossColorUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+{
+    int _crossColorCount;
+    int _cachedCastIndex;
+
+    /// <summary>The row's maximum is not a percentage here: 1 is 100% more.</summary>
+    float Bonus => Math.Min(FirstBonusValue * 0.01f * _crossColorCount, Model.MaxBonusValue);
+
+    public override void Invoke()
+    {
+        var multiplier = RaiseScore(SkillTarget.All);
+        multiplier.AddMultiplier = 0;
+        multiplier.IsCustomTarget = result => result.Type != JudgmentResultType.Pass;
+        multiplier.OnApply = result =>
+        {
+            Count(result.TargetNote);
+            multiplier.AddMultiplier = Bonus;
+        };
+
+        var resets = Disposable.Combine(
+            State.CurrentCombo.Skip(1).Where(combo => combo == 0).Subscribe(_ => Reset()),
+            Live.Events.OnPreInvokeAppealSkill.Where(skill => skill is BombAppealSkill).Subscribe(_ => Reset())
+        );
+        multiplier.OnDispose = () =>
+        {
+            Reset();
+            resets.Dispose();
+        };
+        Show(SkillEffectType.CrossColorUp, InvokerArea);
+        Reset();
+
+        void Reset()
+        {
+            (_crossColorCount, multiplier.AddMultiplier) = (0, 0);
+            Live.Effects.OnCrossColorUpReset(InvokerIndex);
+        }
+    }
+
+    void Count(INote note)
+    {
+        if (note.Type is not (NoteType.Start or NoteType.Middle or NoteType.End) || note.CastIndex == _cachedCastIndex)
+            return;
+        _cachedCastIndex = note.CastIndex;
+        _crossColorCount++;
+        Live.Effects.OnCrossColorUp(InvokerIndex, note.Color);
+    }
+}

@@ -1,0 +1,79 @@
+using Zarvo.Live;
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>Who takes part in a cut-in, by cast id or enemy id, and with what kind of skill.</summary>
+readonly record struct CutInPart(uint Id, SkillCategoryType Category);
+
+sealed record LiveSkillCutInInfo(CutInPart Invoker, LivePlayMode PlayMode, LiveSkillCutInType CutInType)
+{
+    public CutInPart? Echo { get; init; }
+    public CutInPart? Dual { get; init; }
+    public bool IsEnemy { get; init; }
+}
+
+/// <summary>Chooses and plays the banner of a firing. All that the banners show is loaded before the song.</summary>
+sealed class LiveSkillCutInManager : View
+{
+    const string DualTargetSuffix = "_1";
+
+    readonly Dictionary<CutInType, SkillCutInView> _views = Enum.GetValues<CutInType>().ToDictionary(type => type, type => new SkillCutInView(type));
+    readonly Dictionary<uint, SkillCutInParameter> _casts = [];
+    readonly Dictionary<uint, SkillCutInParameter> _enemies = [];
+
+    /// <summary>By the invoker's cast: a dual card brings its own picture of the partner.</summary>
+    readonly Dictionary<uint, Sprite?> _dualSprites = [];
+
+    /// <summary>A player who hits the notes must see them, and so gets the small banners.</summary>
+    public static CutInType GetCutInType(LiveSkillCutInInfo info)
+    {
+        var isLarge = info is { PlayMode: LivePlayMode.Auto, CutInType: LiveSkillCutInType.Full };
+        return info switch
+        {
+            { IsEnemy: true } => isLarge ? CutInType.EnemyLarge : CutInType.EnemySmall,
+            { Dual: not null } => isLarge ? CutInType.DualLarge : CutInType.DualSmall,
+            { Echo: not null } => isLarge ? CutInType.EchoLarge : CutInType.EchoSmall,
+            _ => isLarge ? CutInType.SoloLarge : CutInType.SoloSmall,
+        };
+    }
+
+    public async Task InitializeAsync(IReadOnlyList<PlayCard> cards, AppealSkillModel[] skills, IReadOnlyList<ILiveEnemy> enemies, LivePlayMode playMode)
+    {
+        var isLarge = playMode == LivePlayMode.Auto || OptionSaveData.Instance.ResolutionTypeIndex == (int)QualityType.High;
+        var folder = isLarge ? "CardCharacters/card_character_" : "CardCharactersSmall/card_character_small_";
+        foreach (var (card, skill) in cards.Zip(skills).Where(pair => pair.First.CastId != 0))
+        {
+            var name = CastMaster.Get(card.CastId).EnglishName.ToUpperInvariant();
+            _casts[card.CastId] = new(name, await LoadAsync(card.ResourceName), card.CastColor);
+            if (cards.Any(other => other.CastId == skill.DualSkillMaster?.TargetCastId))
+                _dualSprites[card.CastId] = await LoadAsync(card.ResourceName, DualTargetSuffix);
+        }
+        foreach (var enemy in enemies)
+            _enemies[enemy.EnemyId] = new(enemy.EngName.ToUpperInvariant(), await LoadAsync(enemy.ResourceName), Color.White);
+
+        async Task<Sprite?> LoadAsync(string resourceName, string suffix = "") =>
+            resourceName == "" ? null : await ZarvoAssetLoader.LoadSpriteAsync(folder + resourceName + suffix);
+    }
+
+    public Task PlayCutInAsync(LiveSkillCutInInfo info) => _views[GetCutInType(info)].PlayAsync(CreateSkillCutInParameters(info));
+
+    public void HideAll()
+    {
+        foreach (var view in _views.Values)
+            view.Stop();
+    }
+
+    protected override Node Build() => Stack([.. _views.Select(pair => Add(pair.Value).Named(pair.Key.ToString()).Node)]);
+
+    static SkillCutInParameter Of(Dictionary<uint, SkillCutInParameter> known, CutInPart part) => known[part.Id] with { SkillCategory = part.Category };
+
+    SkillCutInParameter[] CreateSkillCutInParameters(LiveSkillCutInInfo info) =>
+        info switch
+        {
+            { IsEnemy: true } => [Of(_enemies, info.Invoker)],
+            { Dual: { } dual } => [Of(_casts, info.Invoker), Of(_casts, dual) with { Sprite = _dualSprites.GetValueOrDefault(info.Invoker.Id) }],
+            { Echo: { } echo } => [Of(_casts, info.Invoker), Of(_casts, echo)],
+            _ => [Of(_casts, info.Invoker)],
+        };
+}

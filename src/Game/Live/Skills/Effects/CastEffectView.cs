@@ -1,0 +1,80 @@
+using Zarvo.MusicGame;
+using static Zarvo.LiveMain.SkillLooks;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>The effects that lie on one card and its lane. Each has a light of its own and a sign above the card.</summary>
+sealed class CastEffectView(int castIndex) : View
+{
+    const float FeverStarTime = 0.2f;
+    const float SignsY = 304;
+
+    readonly Dictionary<SkillEffectType, (Node Light, Node Sign)> _effects = [];
+    readonly Shape _laneBeam = Beam(castIndex, Color.White);
+    readonly Shape _noteColor = Halo(Color.White);
+    readonly Shape _bombBeam = Beam(castIndex, Palette.Amber).Faded(0);
+    readonly ParticleSystem _bombFire = Burst(Palette.Amber, 24, speed: 700);
+    Node _onCard = null!;
+    Node _feverStar = null!;
+    float _feverEndTime = float.NegativeInfinity;
+
+    public CrossColorUpEffectView CrossColor { get; } = new();
+
+    public float OffsetY
+    {
+        set => _onCard.Offset = new(0, value);
+    }
+
+    public void SetColors(Color cast, Color note) => (_laneBeam.Color, _noteColor.Color) = (cast, note);
+
+    public void Light(SkillEffectType type, bool isLit)
+    {
+        var (light, sign) = _effects[type];
+        light.Active = sign.Active = isLit;
+    }
+
+    /// <summary>Each hit keeps the fever star a little longer.</summary>
+    public void OnFever(float time) => _feverEndTime = time + FeverStarTime;
+
+    public void UpdateFever(float time) => _feverStar.Active = time <= _feverEndTime;
+
+    public void PlayBomb()
+    {
+        _bombBeam.FadeTo(0, 0.6f).From(1);
+        _bombFire.Restart();
+    }
+
+    protected override Node Build()
+    {
+        var signs = Row(4).AtCard(castIndex, SignsY);
+        _onCard = Stack(
+                Effect(SkillEffectType.CardScoreUp, Glyph.Up, Palette.Brass, Aura(Palette.Brass, ParticleSprites.Star)),
+                Effect(SkillEffectType.MultiCombo, Glyph.Plus, Palette.Teal, Aura(Palette.Teal, ParticleSprites.Dot)),
+                Effect(SkillEffectType.JudgeUpgrade, Glyph.Crown, Palette.Sky, Aura(Palette.Sky, ParticleSprites.Star)),
+                Effect(SkillEffectType.FeverLong, Glyph.Bolt, Palette.Amber, Aura(Palette.Amber, ParticleSprites.Glow)),
+                Effect(SkillEffectType.Override, Glyph.Swap, Palette.Violet, _noteColor.Inset(-130).Pulsing()),
+                Effect(SkillEffectType.CrossColorUp, Glyph.Sparkle, Palette.Rose, Add(CrossColor)),
+                _feverStar = Star(PortraitSize * 1.8f).Tinted(Palette.Lamp).At(Anchor.Center).Spinning(1.5).Hidden(),
+                _bombFire.Inset(40)
+            )
+            .AtCard(castIndex)
+            .Size(PortraitSize);
+        return Stack(
+            Effect(SkillEffectType.PositionScoreUp, Glyph.Up, Palette.Ivory, _laneBeam.Pulsing(1.4)),
+            Effect(SkillEffectType.AutoPerformance, Glyph.Play, Palette.Leaf, Beam(castIndex, Palette.Leaf)),
+            _bombBeam,
+            _onCard,
+            signs
+        );
+
+        Node Effect(SkillEffectType type, Glyph glyph, Color color, Node light)
+        {
+            var sign = Framed(Palette.Night, color, Geometry.Ellipse).Size(44).With(Icon(glyph, 28).Tinted(color).At(Anchor.Center));
+            _effects[type] = (light.Hidden(), signs.AddChild(sign.Named(type.ToString()).Hidden()));
+            return light;
+        }
+    }
+
+    static Node Aura(Color color, Sprite spark) =>
+        Stack(Halo(color).Inset(-50).Pulsing(1.4), Rising(color, rate: 12, spark).Height(40).DockTop());
+}

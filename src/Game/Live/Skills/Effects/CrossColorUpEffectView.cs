@@ -1,0 +1,40 @@
+using static Zarvo.LiveMain.SkillLooks;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>A rainbow around a card. Each change of colour throws a spark and lights one of the stars that circle it.</summary>
+sealed class CrossColorUpEffectView : View
+{
+    const int Count = 5;
+
+    static readonly Gradient Rainbow = Gradient.Horizontal(Palette.Rose, Palette.Amber, Palette.Leaf, Palette.Sky, Palette.Violet);
+
+    readonly ParticleSystem[] _sparks = Repeat(Count, _ => Burst(Color.White, 6, speed: 600));
+    readonly Shape[] _stars = Repeat(Count, _ => Star(44).Faded(0));
+    int _successes;
+
+    public void OnSuccessCrossColor(Color noteColor)
+    {
+        var next = _successes++ % Count;
+        _sparks[next].Color = _stars[next].Color = noteColor;
+        _sparks[next].Restart();
+        _stars[next].Node.Opacity = 1;
+    }
+
+    public void OnReset()
+    {
+        _successes = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            _sparks[i].Clear();
+            _stars[i].Node.Opacity = 0;
+        }
+    }
+
+    protected override Node Build() =>
+        Stack(
+            Box(Rainbow, Geometry.Ellipse).Inset(-14).Spinning(2),
+            Stack(Repeat(Count, i => Stack(_stars[i].At(Anchor.Top, 0, 50)).Rotated(i * 360f / Count))).Spinning(4),
+            Stack(Each(_sparks)).Inset(40)
+        );
+}

@@ -1,0 +1,43 @@
+using Zarvo.LiveMain;
+using static Zarvo.LiveMain.SkillLooks;
+
+namespace Zarvo.MusicGame;
+
+sealed partial class SkillEffectManager
+{
+    const int MultiComboMarks = 10;
+
+    readonly CastEffectView[] _casts = ForEachCard(i => new CastEffectView(i));
+    readonly SkillFlourishView[] _flourishes = ForEachCard(_ => new SkillFlourishView());
+    readonly LuckyStarView _luckyStars = new();
+    readonly ScorePlusEffectTopView _scorePlus = new();
+    readonly ParticleSystem _headerSparkle = Burst(Palette.Lamp, 3, speed: 160);
+    readonly ParticleSystem _blasts = Burst(Palette.Amber, 0, speed: 420);
+    OrderPool<MultiComboMark> _multiCombos = null!;
+    Node _headerBackground = null!;
+
+    /// <summary>The effects that belong in front of the cards. The view's own node goes behind them.</summary>
+    public Node Front { get; private set; } = null!;
+
+    protected override Node Build()
+    {
+        var marks = Stack();
+        _multiCombos = new(() => marks.AddChild(Add<MultiComboMark>()), MultiComboMarks);
+        Front = Stack(
+            Stack(ForEachCard<Node>(i => Add(_flourishes[i]).AtCard(i).Size(PortraitSize))),
+            marks,
+            _blasts.At(Anchor.BottomLeft).Size(1),
+            _headerSparkle.At(Anchor.TopLeft, Metrics.Margin, -Metrics.Header - Gap.S).Size(380, 1),
+            Add(_luckyStars),
+            Add(_scorePlus)
+        );
+        return Stack(
+            _headerBackground = Box(Gradient.Vertical(Palette.Brass.WithAlpha(0.55f), Palette.Brass.WithAlpha(0)))
+                .Height(90)
+                .DockTop(Metrics.Header)
+                .Pulsing(1.4)
+                .Hidden(),
+            Stack(ForEachCard<Node>(i => Add(_casts[i])))
+        );
+    }
+}

@@ -1,0 +1,142 @@
+using Zarvo.LiveMain;
+
+namespace Zarvo.MusicGame;
+
+enum SkillEffectType
+{
+    CardScoreUp,
+    PositionScoreUp,
+    MultiCombo,
+    JudgeUpgrade,
+    FeverLong,
+    AutoPerformance,
+    Override,
+    CrossColorUp,
+}
+
+/// <summary>A time, both ends included, in which an effect is lit at the flagged unit positions.</summary>
+readonly record struct SkillEffectState(SkillEffectType Type, float StartTime, float EndTime, bool[] Actives);
+
+/// <summary>
+/// Shows what the skills are doing, and holds no rules. The player's option turns off all but the flourishes and the
+/// count of lucky stars.
+/// </summary>
+sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption option, ComboView comboView) : View
+{
+    readonly List<SkillEffectState> _effectStatusList = new(256);
+    readonly TurnQueue _luckyStarTurns = new();
+
+    bool IsEnabled => option.EnableSkillEffect;
+
+    public void Initialize(bool hasLuckyStarSkill)
+    {
+        _luckyStars.ShowsSilhouettes = hasLuckyStarSkill;
+        foreach (var (i, cast) in _casts.Index())
+            cast.SetColors(state.Cards[i].CastColor, state.NoteColors[i]);
+    }
+
+    public void Add(SkillEffectState window)
+    {
+        if (IsEnabled)
+            _effectStatusList.Add(window);
+    }
+
+    public SkillFlourishView FlourishOf(int castIndex) => _flourishes[castIndex];
+
+    /// <summary>Keeps a card's effects with its trigger.</summary>
+    public void UpdateEffectPosition(int castIndex, float offsetY) => _casts[castIndex].OffsetY = offsetY;
+
+    /// <param name="x">In lane space.</param>
+    public void SpawnMultiComboEffect(float x, uint addingCombo)
+    {
+        if (!IsEnabled)
+            return;
+        _multiCombos.Next().Play(x * LaneCamera.JudgeLineWidth, addingCombo);
+        comboView.PlaySkillEffect();
+    }
+
+    public void OnJudge()
+    {
+        if (IsEnabled)
+            _headerSparkle.Play();
+    }
+
+    public void OnFever(int castIndex)
+    {
+        if (IsEnabled)
+            _casts[castIndex].OnFever(state.CurrentTime);
+    }
+
+    public void OnCrossColorUp(int castIndex, Color noteColor)
+    {
+        if (IsEnabled)
+            _casts[castIndex].CrossColor.OnSuccessCrossColor(noteColor);
+    }
+
+    public void OnCrossColorUpReset(int castIndex) => _casts[castIndex].CrossColor.OnReset();
+
+    public void RunBomb(IEnumerable<INote> notes, bool[] activeUnits)
+    {
+        if (!IsEnabled)
+            return;
+        foreach (var (cast, _) in _casts.Zip(activeUnits).Where(pair => pair.Second))
+            cast.PlayBomb();
+        foreach (var note in notes.Where(note => note.IsRendering))
+            _blasts.Emit(count: 10, LaneCamera.ToScreen(note.X, note.Z));
+    }
+
+    public void DisplayLuckyStar(int count) => _luckyStars.ActivateStar(count);
+
+    public async Task PlayLuckyStarAsync(int count, int invokerIndex)
+    {
+        if (IsEnabled)
+            await _luckyStarTurns.PlayAsync(() => _luckyStars.AnimationAsync(count, invokerIndex), DestroyToken);
+        else
+            DisplayLuckyStar(count);
+    }
+
+    public void PlayScorePlus(uint addScoreValue)
+    {
+        if (IsEnabled)
+            _scorePlus.Play(addScoreValue);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var time = state.CurrentTime;
+        for (var i = _effectStatusList.Count - 1; i >= 0; i--)
+            if (_effectStatusList[i].EndTime < time)
+                _effectStatusList.RemoveAt(i);
+
+        var raisesScore = false;
+        for (var castIndex = 0; castIndex < _casts.Length; castIndex++)
+        {
+            _casts[castIndex].UpdateFever(time);
+            for (var type = SkillEffectType.CardScoreUp; type <= SkillEffectType.CrossColorUp; type++)
+            {
+                var isLit = IsLit(type, castIndex, time);
+                _casts[castIndex].Light(type, isLit);
+                raisesScore |= isLit && LightsHeader(type);
+            }
+        }
+        _headerBackground.Active = raisesScore;
+    }
+
+    static bool LightsHeader(SkillEffectType type) =>
+        type is SkillEffectType.CardScoreUp or SkillEffectType.PositionScoreUp or SkillEffectType.FeverLong or SkillEffectType.AutoPerformance;
+
+    /// <summary>Windows add up, but the notes can have only one colour: that of the oldest override.</summary>
+    bool IsLit(SkillEffectType type, int castIndex, float time)
+    {
+        foreach (var window in _effectStatusList)
+        {
+            if (window.Type != type)
+                continue;
+            if (type == SkillEffectType.Override)
+                return window.Actives[castIndex];
+            if (window.StartTime <= time && window.Actives[castIndex])
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,53 @@
+using Zarvo.Live;
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveMain;
+
+// The rivals fire in turn, from points that the player's own skills give them.
+sealed partial class SkillManager
+{
+    bool _isWaitInvokeEnemySkill;
+
+    public bool TryInvokeEnemyAppealSkill()
+    {
+        if (Setup.Enemies.Count == 0 || _isWaitInvokeEnemySkill || state.EnemyCoolTime > 0)
+            return false;
+        var enemy = Setup.Enemies[state.TryInvokeEnemyAppealCount % Setup.Enemies.Count];
+        if (state.EnemyAppealSkillPoint < enemy.AppealSkillModel.InvokeCost)
+            return false;
+        InvokeEnemyAppealSkillAsync(enemy).Forget();
+        return true;
+    }
+
+    public void InvokeEnemySkillFromTime(uint enemyId, float startTime) =>
+        Fire(Setup.Enemies.First(enemy => enemy.EnemyId == enemyId), startTime, isResume: true);
+
+    async Task InvokeEnemyAppealSkillAsync(ILiveEnemy enemy)
+    {
+        _isWaitInvokeEnemySkill = true;
+        try
+        {
+            state.EnemyAppealSkillPoint -= enemy.AppealSkillModel.InvokeCost;
+            state.TryInvokeEnemyAppealCount++;
+            var delay = GetCommonValue.GetInt(CommonValueType.EnemySkillInvokeDelayMillSec, 0);
+            await Frame.Delay(TimeSpan.FromMilliseconds(delay), triggers.DestroyToken);
+
+            var firing = Fire(enemy, state.CurrentTime, isResume: false);
+            presentation.PlayAsync(enemy).Forget();
+            state.EnemyAppealSkillLogs.Add(new() { EnemyId = enemy.EnemyId, StartTime = firing.InvokeTime, EndTime = firing.EndTime });
+            WriteLogs(firing, castId: 0, enemy.EnemyId);
+        }
+        finally
+        {
+            _isWaitInvokeEnemySkill = false;
+        }
+    }
+
+    AppealSkillInvokeData Fire(ILiveEnemy enemy, float startTime, bool isResume)
+    {
+        var firing = new AppealSkillInvokeData(FullModelsOf(enemy.AppealSkillModel), 0, 0, startTime, isResume);
+        appeals.InvokeEnemySkill(firing, enemy.EnemyId);
+        timeView.AddEnemySkillTime(enemy, firing);
+        return firing;
+    }
+}

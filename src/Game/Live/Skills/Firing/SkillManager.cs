@@ -1,0 +1,228 @@
+using Zarvo.Live;
+using Zarvo.Live.Monitoring;
+using Zarvo.MusicGame;
+using static Zarvo.MusicGame.MusicGameConstants;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>
+/// The skills of one song. The engine says when to try a card; this decides whether and at which level it fires, takes
+/// the points, finds an echo or a partner, and logs it. All that must outlive a crash is in the state.
+/// </summary>
+sealed partial class SkillManager(
+    MusicGameState state,
+    AppealSkillManager appeals,
+    AppealSkillCoolTimeCounter coolTimes,
+    SupportSkillManager support,
+    SkillPresentation presentation,
+    SkillTriggerRow triggers,
+    SkillEffectManager effects,
+    SkillEffectTimeView timeView,
+    MonitoringUseCase monitoring
+) : IMusicGameSkills
+{
+    static readonly SplitLevel[] LevelsFromHighest = [new(3), new(2), new(1)];
+
+    int[] _appealSkillInvokerIndices = [];
+    int[] _echoSkillInvokerIndices = [];
+
+    /// <summary>Raised when the cards' skills are known.</summary>
+    public event Action? Initialized;
+
+    public LiveSkillSetup Setup { get; set; } = new(SupportSkillMaster.InvalidId);
+
+    /// <summary>By unit position. A card without a skill has the one with the invalid id.</summary>
+    public AppealSkillModel[] Skills { get; private set; } = [];
+    public ISkillLock Lock => field ??= new SkillLockManager(this, triggers, state);
+    public bool IsEchoing => appeals.CurrentEchoIndex is not null;
+
+    public async Task InitializeAsync()
+    {
+        Skills = [.. state.Cards.Select(card => new AppealSkillModel(card.AppealSkillId))];
+        state.HasSplitAppealSkill = Skills.Any(skill => skill.IsSplit);
+        LoadAppealSkillInvokerIndices();
+        _echoSkillInvokerIndices = PositionsWhere(i => Skills[i].IsEcho);
+        support.Invoke(SupportSkillMaster.Get(Setup.SupportSkillId));
+
+        effects.Initialize(Skills.Any(skill => skill.ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.LuckyStar)));
+        await presentation.InitializeAsync(Skills, Setup);
+        await triggers.InitializeAsync(Skills);
+        await timeView.InitializeAsync(Setup.Enemies);
+        Initialized?.Invoke();
+    }
+
+    /// <summary>Reads the order in which skills fire by themselves. Call it again after the player has changed it.</summary>
+    public void LoadAppealSkillInvokerIndices() =>
+        _appealSkillInvokerIndices = LiveSkillActivateOrderSaveData.Load() is { IsSkillActivateOrderSet: true } saved
+            ? [.. saved.Positions]
+            : PositionsWhere(HasTrigger);
+
+    public bool HasAppealSkill(int castIndex) => Skills[castIndex].Id != AppealSkillMaster.InvalidId;
+
+    public bool HasTrigger(int castIndex) => HasAppealSkill(castIndex) && !Skills[castIndex].IsEcho;
+
+    public bool IsOneShotSkill(int castIndex) => Skills[castIndex].IsOneShot;
+
+    public bool HasGaugeStock(int castIndex) => castIndex >= 0 && Skills[castIndex].HasGaugeStockSkill;
+
+    public bool ExistsCanInvokeAppealSkill()
+    {
+        for (var i = 0; i < Skills.Length; i++)
+            if (HasTrigger(i) && state.CanInvokeAppealSkill(i))
+                return true;
+        return false;
+    }
+
+    public bool InvokeFromCount(int count)
+    {
+        if (_appealSkillInvokerIndices.Length == 0)
+            return false;
+        var castIndex = _appealSkillInvokerIndices[count % _appealSkillInvokerIndices.Length];
+        return state.SkillCoolTimes[castIndex] <= 0 && HasTrigger(castIndex) && Invoke(castIndex, noCostInvoke: false);
+    }
+
+    public bool Invoke(int castIndex, bool noCostInvoke)
+    {
+        if (!HasAppealSkill(castIndex) || GetAffordableModels(castIndex) is not { } models || !TryPay(models[0], noCostInvoke))
+            return false;
+
+        var own = FiringOf(castIndex, models);
+        var level = Skills[castIndex].IsSplit ? models[0].SplitLevel : (SplitLevel?)null;
+        var dual = DualPartOf(own);
+        appeals.Invoke(own, dual);
+        var echo = dual is null ? FindEcho(castIndex, models[0].SplitLevel) : null;
+        Record(own, level, isDual: dual is not null);
+        if (echo is { } echoed)
+        {
+            appeals.InvokeEchoSkill(echoed);
+            Record(echoed, level: null, isDual: false);
+        }
+
+        triggers[castIndex].PlayActivateEffect();
+        presentation.PlayAsync(own, level, echo, dual).Forget();
+        WriteLogs(own, state.Cards[castIndex].CastId, enemyId: 0);
+        return true;
+    }
+
+    /// <summary>The log does not say at which level a split skill fired, so it comes back at the highest.</summary>
+    public void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual)
+    {
+        var skill = Skills[castIndex];
+        var firing = new AppealSkillInvokeData(FullModelsOf(skill), castIndex, duplicateIndex, startTime, IsResume: true);
+        if (skill.IsEcho)
+            appeals.InvokeEchoSkill(firing);
+        else
+            appeals.Invoke(firing, isInvokeDual ? DualPartOf(firing) : null);
+        timeView.Add(firing, level: null, skill.IsEcho, isInvokeDual);
+    }
+
+    public void UpdateTrigger()
+    {
+        coolTimes.Update();
+        var hasStock = state.GaugeStockActivated.Value;
+        var stage =
+            state.SkillPoint >= MaxSkillPoint || hasStock ? SkillReadiness.Full
+            : state.SkillPoint >= SplitLevel2InvokeCost ? SkillReadiness.TwoThirds
+            : state.SkillPoint >= SplitLevel1InvokeCost ? SkillReadiness.OneThird
+            : SkillReadiness.None;
+        for (var i = 0; i < Skills.Length; i++)
+        {
+            var isReady = HasAppealSkill(i) && state.CanInvokeAppealSkill(i) && (stage == SkillReadiness.Full || Skills[i].IsSplit);
+            triggers[i].Readiness = isReady ? stage : SkillReadiness.None;
+            triggers[i].CoolTime = (Skills[i].IsEcho ? state.EchoSkillCoolTimes : state.SkillCoolTimes)[i];
+        }
+    }
+
+    public void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition)
+    {
+        triggers[castIndex].NormalizedPosition = normalizedPosition;
+        effects.UpdateEffectPosition(castIndex, triggers[castIndex].OffsetY);
+    }
+
+    public float GetAdditionalCoolTime(LivePlayMode playMode) => appeals.GetAdditionalCoolTime(playMode);
+
+    public void StartSkillLockCoolTime(float seconds) => coolTimes.StartSkillLockCoolTime(seconds);
+
+    public void DisplayLuckyStar(int count) => effects.DisplayLuckyStar(count);
+
+    public void SpawnMultiComboEffect(float x, uint addingCombo) => effects.SpawnMultiComboEffect(x, addingCombo);
+
+    public void OnJudge() => effects.OnJudge();
+
+    static IAppealSkillModel[] FullModelsOf(AppealSkillModel skill) => skill.AppealSkillModelsBySplitLevel[SplitLevel.Max];
+
+    int[] PositionsWhere(Func<int, bool> test) => [.. Enumerable.Range(0, Skills.Length).Where(test)];
+
+    IAppealSkillModel[]? GetAffordableModels(int castIndex)
+    {
+        foreach (var level in LevelsFromHighest)
+            if (
+                Skills[castIndex].AppealSkillModelsBySplitLevel.TryGetValue(level, out var models)
+                && (state.SkillPoint >= level.GetInvokeCost() || state.GaugeStockActivated.Value)
+            )
+                return models;
+        return null;
+    }
+
+    /// <summary>A stock pays in place of a gauge that is not full. There is never more than one.</summary>
+    bool TryPay(IAppealSkillModel model, bool isFree)
+    {
+        var (makesStock, hasStock) = (model.AppealSkillType == AppealSkillType.GaugeStock, state.GaugeStockActivated.Value);
+        if (makesStock && hasStock)
+            return false;
+        if (hasStock && state.SkillPoint < MaxSkillPoint)
+            state.GaugeStockActivated.Value = false;
+        else if (!isFree)
+            state.SkillPoint -= model.SplitLevel.GetInvokeCost();
+        if (!makesStock)
+            state.EnemyAppealSkillPoint += AddEnemySkillPoint;
+        return true;
+    }
+
+    AppealSkillInvokeData FiringOf(int castIndex, IAppealSkillModel[] models)
+    {
+        var running = state.AppealSkillLogs.Count(log => log.Index == castIndex && log.EndTime >= state.CurrentTime);
+        return new(models, castIndex, (uint)running, state.CurrentTime);
+    }
+
+    AppealSkillInvokeData? DualPartOf(AppealSkillInvokeData firing)
+    {
+        var skill = Skills[firing.CastIndex];
+        return PositionsWhere(i => state.Cards[i].CastId == skill.DualSkillMaster?.TargetCastId) is [var partner, ..]
+            ? firing with { AppealSkillModels = skill.DualSkillModels, CastIndex = partner }
+            : null;
+    }
+
+    /// <summary>The echo cards take turns at answering a skill that fired from a full gauge.</summary>
+    AppealSkillInvokeData? FindEcho(int invokerIndex, SplitLevel level)
+    {
+        if (!level.IsMax() || Skills[invokerIndex].IsEcho || HasGaugeStock(invokerIndex))
+            return null;
+        for (var i = 0; i < _echoSkillInvokerIndices.Length; i++)
+        {
+            var candidate = _echoSkillInvokerIndices[(state.EchoSkillTryInvokeCount + i) % _echoSkillInvokerIndices.Length];
+            var castId = state.Cards[candidate].CastId;
+            if (castId == 0 || castId == state.Cards[invokerIndex].CastId || state.EchoSkillCoolTimes[candidate] > 0)
+                continue;
+            state.EchoSkillTryInvokeCount += i + 1;
+            return FiringOf(candidate, FullModelsOf(Skills[candidate]));
+        }
+        return null;
+    }
+
+    void Record(AppealSkillInvokeData firing, SplitLevel? level, bool isDual)
+    {
+        timeView.Add(firing, level, Skills[firing.CastIndex].IsEcho, isDual);
+        state.AppealSkillLogs.Add(new(firing.CastIndex, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime, isDual));
+    }
+
+    void WriteLogs(AppealSkillInvokeData firing, uint castId, uint enemyId)
+    {
+        var skillId = firing.AppealSkillModels[0].Id;
+        monitoring.Logger?.Add(new SkillLog(castId, enemyId, skillId, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime));
+        if (!DebugTools.Current.LiveScoreDebug)
+            return;
+        var invoker = enemyId == 0 ? $"CastIndex={firing.CastIndex}\nDuplicateIndex={firing.DuplicateIndex}" : $"EnemyId={enemyId}";
+        Log.Info($"LiveSkill:Time={firing.InvokeTime}\nSkillId={skillId}\n{invoker}\nEndTime={firing.EndTime}\n");
+    }
+}

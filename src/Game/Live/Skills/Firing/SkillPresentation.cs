@@ -1,0 +1,82 @@
+using Zarvo.Live;
+using Zarvo.MusicGame;
+using Zarvo.Sound;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>The sound, cut-in, voice and flourish of each firing. Skills act at once, but are presented in turn.</summary>
+sealed class SkillPresentation(MusicGameState state, MusicGameOption option, LiveSkillCutInManager cutIns, SkillEffectManager effects) : IDisposable
+{
+    readonly LiveSkillVoiceManager _voices = new();
+    readonly TurnQueue _turns = new();
+
+    public async Task InitializeAsync(AppealSkillModel[] skills, LiveSkillSetup setup)
+    {
+        var speakers =
+            from pair in state.Cards.Zip(skills, (card, skill) => (card, skill))
+            where pair.card.CastId != 0
+            select new SkillVoiceCard(
+                pair.card.CastId,
+                pair.card.RankingBuff.GetSystemVoiceLiveSkillGroup(),
+                pair.skill.IsEcho,
+                pair.skill.DualSkillMaster,
+                setup.VoiceOverride.GetOverrideVoiceList(pair.card.CastId)
+            );
+        var enemyVoices = setup.Enemies.Select(enemy => enemy.VoiceMaster).OfType<LiveEnemyVoiceMaster>();
+        await _voices.InitializeAsync([.. speakers.DistinctBy(card => card.CastId)], enemyVoices);
+        if (option.EnableSkillCutIn)
+            await cutIns.InitializeAsync(state.Cards, skills, setup.Enemies, state.PlayMode);
+    }
+
+    /// <param name="level">Absent for a skill that is not split.</param>
+    public Task PlayAsync(AppealSkillInvokeData own, SplitLevel? level, AppealSkillInvokeData? echo, AppealSkillInvokeData? dual) =>
+        _turns.PlayAsync(
+            async () =>
+            {
+                SE.se_rythm_8_skillcutin.Play();
+                var (skill, invoker) = (own.AppealSkillModels[0], PartOf(own));
+                var info = NewCutIn(invoker) with { Echo = echo is { } e ? PartOf(e) : null, Dual = dual is { } d ? PartOf(d) : null };
+                var voice = _voices.PlayVoiceAsync(skill.Id, invoker.Id, info.Echo?.Id ?? 0, info.Dual?.Id ?? 0);
+                if (option.EnableSkillCutIn)
+                    await Task.WhenAll(cutIns.PlayCutInAsync(info), voice);
+                if (effects.IsAlive)
+                    PlayFlourishes(own, level, echo, dual);
+            },
+            cutIns.DestroyToken
+        );
+
+    public Task PlayAsync(ILiveEnemy enemy) =>
+        _turns.PlayAsync(
+            async () =>
+            {
+                SE.se_rythm_18_enemyskillcutin.Play();
+                _voices.PlayEnemySkillVoice(enemy.EnemyId);
+                var info = NewCutIn(new(enemy.EnemyId, enemy.AppealSkillModel.SkillCategoryType)) with { IsEnemy = true };
+                if (option.EnableSkillCutIn)
+                    await cutIns.PlayCutInAsync(info);
+            },
+            cutIns.DestroyToken
+        );
+
+    public void Dispose() => _voices.Dispose();
+
+    void PlayFlourishes(AppealSkillInvokeData own, SplitLevel? level, AppealSkillInvokeData? echo, AppealSkillInvokeData? dual)
+    {
+        if (level is { } split)
+            effects.FlourishOf(own.CastIndex).PlaySplit(split);
+        if (echo is { } answer)
+            effects.FlourishOf(answer.CastIndex).PlayEcho();
+        if (own.AppealSkillModels[0].IsOneShot)
+            effects.FlourishOf(own.CastIndex).PlayOneShot();
+        if (dual is { } partner)
+        {
+            effects.FlourishOf(own.CastIndex).PlayDual(isInvoker: true);
+            effects.FlourishOf(partner.CastIndex).PlayDual(isInvoker: false);
+        }
+    }
+
+    LiveSkillCutInInfo NewCutIn(CutInPart invoker) => new(invoker, state.PlayMode, option.EnableSkillCutInType);
+
+    CutInPart PartOf(AppealSkillInvokeData firing) =>
+        new(state.Cards[firing.CastIndex].CastId, firing.AppealSkillModels[0].SkillCategoryType);
+}

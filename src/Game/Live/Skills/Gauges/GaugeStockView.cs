@@ -1,0 +1,32 @@
+using Zarvo.MusicGame;
+using static Zarvo.LiveMain.SkillLooks;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>A second, golden bar under the gauge while a full one is put by.</summary>
+sealed class GaugeStockView : View
+{
+    const double LoopDelay = 0.25;
+
+    readonly ParticleSystem _burst = Burst(Palette.Brass, 40, speed: 320);
+    Node _loop = null!;
+
+    public bool IsStocked
+    {
+        set
+        {
+            if (value && !_loop.Active)
+                _burst.Restart();
+            _loop.Active = value;
+        }
+    }
+
+    protected override Node Build() =>
+        Stack(
+            _loop = Stack(ForEachCard<Node>(i => Box(Palette.PolishedBrass, Geometry.Pill).AtCard(i, GaugeY - 16).Size(140, 8).Pulsing()))
+                .Animated(loop => new Clip().Fade(loop, (0, 0), (LoopDelay, 0), (LoopDelay + 0.1, 1)))
+                .Named("Stock")
+                .Hidden(),
+            _burst.At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1)
+        );
+}

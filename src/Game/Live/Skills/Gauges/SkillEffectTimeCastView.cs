@@ -1,0 +1,90 @@
+using Zarvo.LiveMain;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>What the bar of one running skill shows.</summary>
+sealed record SkillTime(Sprite? Icon, Color Color, AppealSkillInvokeData Firing)
+{
+    public SplitLevel? SplitLevel { get; init; }
+    public bool IsEcho { get; init; }
+    public bool IsDual { get; init; }
+    public bool IsDebuff { get; init; }
+}
+
+/// <summary>One running skill: whose it is, its seconds and a shrinking fill. It is free again once it is hidden.</summary>
+sealed class SkillEffectTimeCastView : View
+{
+    public static readonly Vector2 Size = new(290, 72);
+
+    const float Pitch = 80;
+    const float SlideDuration = 0.15f;
+
+    readonly Image _icon = Picture(ImageFit.Cover);
+    readonly Label _time = Label(Font.Value);
+    readonly Label _mark = Label(Font.Tag).RightAligned();
+    readonly Label _duplicate = Label(Font.Tag).Tinted(Palette.Brass).Outlined();
+    readonly Shape _fill = Box(Palette.Brass, Geometry.Pill);
+    readonly Shape[] _segments = Repeat(3, _ => Box(Palette.Line, Geometry.Diamond).Size(18));
+    Node _split = null!;
+    Node _plate = null!;
+    Animator _animator = null!;
+    float _startTime;
+    float _endTime;
+
+    public void Begin(SkillTime time, int slot)
+    {
+        (_startTime, _endTime) = (time.Firing.InvokeTime, time.Firing.EndTime);
+        (_icon.Sprite, _fill.Color) = (time.Icon, time.IsDebuff ? Palette.Rose : time.Color);
+        _duplicate.Text = time.Firing.DuplicateIndex == 0 ? "" : $"×{time.Firing.DuplicateIndex + 1}";
+        (_mark.Text, _mark.Color) = time switch
+        {
+            { IsDebuff: true } => ("DOWN", Palette.Rose),
+            { IsDual: true } => ("DUAL", Palette.Brass),
+            { IsEcho: true } => ("ECHO", Palette.Teal),
+            _ => ("", Palette.Ivory),
+        };
+        _split.Active = time.SplitLevel is not null;
+        for (var i = 0; i < _segments.Length; i++)
+            _segments[i].Color = time.SplitLevel?.AsPrimitive() > i ? Palette.Brass : Palette.Line;
+
+        Node.Offset = new(0, -slot * Pitch);
+        Active = true;
+        _animator.Play(time.IsDebuff ? "StartDebuff" : "StartNormal");
+    }
+
+    /// <returns>Whether the skill is still running.</returns>
+    public bool UpdateView(float currentTime, int slot)
+    {
+        var remaining = Math.Max(_endTime - Math.Max(currentTime, _startTime), 0);
+        _time.SetNumber(remaining, "0.00");
+        _fill.FillAmount = remaining / (_endTime - _startTime);
+        Node.Offset = new(0, Math.Min(-slot * Pitch, Node.Offset.Y + Pitch * Time.Delta / SlideDuration));
+        return currentTime <= _endTime;
+    }
+
+    /// <summary>Leaves from where it stands.</summary>
+    public void Finish() => _animator.Play("Out");
+
+    protected override Node Build()
+    {
+        _plate = Framed(Palette.Night.WithAlpha(0.85f), Palette.Line, Geometry.Rounded(Metrics.Radius))
+            .With(
+                PictureFrame(_icon, Palette.Line).At(Anchor.Left, 4).Size(64),
+                _duplicate.At(Anchor.BottomLeft, 36, 0),
+                _time.At(Anchor.TopLeft, 80, -4).Size(90, 44),
+                Row(4, _split = Row(Each(_segments)), _mark).At(Anchor.TopRight, -12, -10),
+                Box(Palette.Line, Geometry.Pill).Inset(new Insets(80, 52, 14, 12)).With(_fill)
+            );
+        _animator = new(
+            Enter("StartNormal"),
+            Enter("StartDebuff").Scale(_plate, (0, 1), (0.2, 1.15), (0.4, 1)),
+            new Clip("Out").SlideX(_plate, (0, 0), (0.2, -120, Ease.InCubic)).Fade(_plate, (0, 1), (0.2, 0)).Event(0.2, IsFinish)
+        );
+        return Stack(_plate).Carrying(_animator).At(Anchor.TopLeft).Size(Size.X, Size.Y).Hidden();
+    }
+
+    Clip Enter(string name) =>
+        new Clip(name).SlideX(_plate, (0, -200), (0.2, 0, Ease.OutCubic)).Fade(_plate, (0, 0), (0.2, 1)).Scale(_plate, (0, 1));
+
+    void IsFinish() => Active = false;
+}

@@ -1,0 +1,103 @@
+using Zarvo.MusicGame;
+using Zarvo.Sound;
+using static Zarvo.LiveMain.SkillLooks;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>The unit's skill points, from 0 to 100. The one gauge is shown under each card, in that card's colour.</summary>
+abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)
+{
+    protected const float BarWidth = 140;
+    protected const float BarHeight = 14;
+
+    readonly Shape[] _fills = ForEachCard(_ => Box(Palette.Brass, Geometry.Pill).Configure(fill => fill.FillAmount = 0));
+    readonly Shape[] _markers = ForEachCard(_ => Star(24).Tinted(Palette.Ivory).Faded(0));
+
+    /// <param name="colors">By unit position.</param>
+    public void SetColors(Color[] colors)
+    {
+        foreach (var (fill, color) in _fills.Zip(colors))
+            fill.Color = color;
+    }
+
+    protected sealed override void OnValueChanged(float value)
+    {
+        var share = Math.Clamp(value, 0, MusicGameConstants.MaxSkillPoint) / MusicGameConstants.MaxSkillPoint;
+        for (var i = 0; i < _fills.Length; i++)
+        {
+            _fills[i].FillAmount = share;
+            _markers[i].Node.Offset = new(share * BarWidth, 0);
+            _markers[i].Node.Opacity = share is > 0 and < 1 ? 1 : 0;
+        }
+        OnShareChanged(share);
+    }
+
+    protected abstract void OnShareChanged(float share);
+
+    protected Node Bars() =>
+        Stack(ForEachCard<Node>(i => OnBar(i, Box(Palette.Line, Geometry.Pill).With(_fills[i], _markers[i].At(Anchor.Left).Pivoted(Anchor.Center)))));
+
+    protected static Node OnBar(int castIndex, Node node) => node.AtCard(castIndex, GaugeY).Size(BarWidth, BarHeight);
+}
+
+/// <summary>Bursts and sounds when the gauge reaches a mark, and glitters while it stays there.</summary>
+sealed class GaugeLevelView(float share, SE sound, Color color) : View
+{
+    readonly ParticleSystem _burst = Burst(color, 30, speed: 260);
+    Node _loop = null!;
+    bool _wasReached;
+
+    public void Show(float gauge, bool isMuted = false)
+    {
+        var isReached = gauge >= share;
+        _loop.Active = isReached && !isMuted;
+        if (_loop.Active && !_wasReached)
+        {
+            _burst.Restart();
+            sound.Play();
+        }
+        _wasReached = isReached;
+    }
+
+    protected override Node Build() =>
+        Stack(_burst, _loop = Rising(color, rate: 14).Hidden()).At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1);
+}
+
+sealed class SkillGaugeView : SkillGaugeViewBase
+{
+    readonly GaugeLevelView _full = new(1, SE.se_rythm_7_skillgauge, Palette.Lamp);
+
+    protected override void OnShareChanged(float share) => _full.Show(share);
+
+    protected override Node Build() => Stack(Bars(), Add(_full));
+}
+
+/// <summary>The gauge of a unit that can also fire at one third and at two. A stock makes those marks pointless.</summary>
+sealed class SplitSkillGaugeView : SkillGaugeViewBase
+{
+    static readonly float First = SplitLevel.Min.GetNormalizedInvokeCost();
+    static readonly float Second = new SplitLevel(2).GetNormalizedInvokeCost();
+
+    readonly GaugeLevelView _first = new(First, SE.se_rythm_16_skillgauge_one_third, Palette.Sky);
+    readonly GaugeLevelView _second = new(Second, SE.se_rythm_17_skillgauge_two_thirds, Palette.Teal);
+    readonly GaugeLevelView _full = new(1, SE.se_rythm_7_skillgauge, Palette.Lamp);
+    Node _marks = null!;
+
+    public bool IsStocked
+    {
+        get => !_marks.Active;
+        set => _marks.Active = !value;
+    }
+
+    protected override void OnShareChanged(float share)
+    {
+        _first.Show(share, IsStocked);
+        _second.Show(share, IsStocked);
+        _full.Show(share);
+    }
+
+    protected override Node Build() =>
+        Stack(Bars(), _marks = Stack(ForEachCard(i => OnBar(i, Stack(Mark(First), Mark(Second))))), Add(_first), Add(_second), Add(_full));
+
+    static Node Mark(float share) => Box(Palette.Night).At(Anchor.Left, share * BarWidth - 2).Size(4, BarHeight);
+}

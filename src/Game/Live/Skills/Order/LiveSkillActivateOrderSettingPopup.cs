@@ -1,0 +1,67 @@
+using Zarvo.Common.Popup;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Popup;
+
+/// <summary>Tapping a card adds it to the order, and tapping an entry takes it out. The second tab lists the skills.</summary>
+sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
+{
+    public const int MaxOrderSettingCount = 10;
+
+    const int UnitSize = MusicGameConstants.NormalLaneDivision;
+
+    readonly List<int> _order = [];
+    readonly LiveSkillActivateOrderSettingIcon[] _icons = Repeat(UnitSize, i => new LiveSkillActivateOrderSettingIcon(i));
+    readonly LiveSkillActivateOrderListItem[] _items = Repeat(UnitSize, i => new LiveSkillActivateOrderListItem(i));
+    readonly LiveSkillActivateOrderPanel _panel = new();
+    readonly FramedButton _reset = SmallButton(MessageDataType.PopupSkillOrderClearButton).Named("Clear");
+    readonly FramedButton _default = SmallButton(MessageDataType.PopupSkillOrderDefaultButton).Named("Default");
+
+    /// <returns>The edited order, or null if the player cancelled.</returns>
+    public async Task<uint[]?> ShowAsync(UnitModel unit)
+    {
+        SetHeader(MessageDataType.PopupSkillOrderHeader);
+        var usable = unit.GetAppealSkillCastIndexes();
+        foreach (var (i, card) in unit.Cards.Index())
+        {
+            await _icons[i].SetupAsync(card);
+            _items[i].UpdateData(card);
+            _icons[i].OnSelect.Subscribe(_ => SetOrder([.. _order, i])).AddTo(this);
+        }
+        _panel.OnSelect.Subscribe(slot => SetOrder([.. _order.Where((_, i) => i != slot)])).AddTo(this);
+        _reset.OnClick.Subscribe(_ => SetOrder([])).AddTo(this);
+        _default.OnClick.Subscribe(_ => SetOrder(usable)).AddTo(this);
+
+        int[] saved = [.. LiveSkillActivateOrderSaveData.Load().Positions.Where(position => usable.Contains(position))];
+        SetOrder(saved.Length > 0 ? saved : usable);
+        var isDecided = await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDecision, ButtonType.Decision), ButtonData.Cancel);
+        return isDecided ? [.. _order.Select(position => (uint)position)] : null;
+
+        void SetOrder(int[] order)
+        {
+            _order.Clear();
+            _order.AddRange(order.Take(MaxOrderSettingCount));
+            _panel.Show([.. _order.Select(i => (_icons[i].Sprite, unit.Cards[i].CastMaster?.CharacterName ?? ""))]);
+            foreach (var (i, card) in unit.Cards.Index())
+                _icons[i].SetInteractable(usable.Contains(i) && !(card.AppealSkill.IsOneShot && _order.Contains(i)));
+        }
+    }
+
+    protected override Node Build()
+    {
+        var setting = Column(
+            Gap.L,
+            Paragraph(Font.Text, MessageDataType.PopupSkillOrderBody).Centered(),
+            Row(Gap.M, Repeat<Node>(UnitSize, i => Add(_icons[i]))).Justify(Align.Center),
+            Add(_panel),
+            Row(Gap.L, _reset.Grow(), _default.Grow()),
+            DialogNote(MessageDataType.PopupSkillOrderTip)
+        );
+        var skills = Column(Gap.M, Repeat<Node>(UnitSize, i => Add(_items[i])));
+        return Column(
+            Gap.L,
+            Tabs(MessageDataType.PopupSkillOrderOrderTab, MessageDataType.PopupSkillOrderAppealSkillTab).Showing(setting, skills),
+            Stack(setting, skills).Height(980)
+        );
+    }
+}

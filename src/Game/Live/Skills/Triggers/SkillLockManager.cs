@@ -1,0 +1,44 @@
+using Zarvo.Live;
+using Zarvo.LiveMain;
+using Zarvo.Sound;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>A trigger that is held down locks, and its skill then fires whenever it can.</summary>
+sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, MusicGameState state) : ISkillLock
+{
+    const float SkillLockTime = 0.6f;
+    const int None = -1;
+
+    public int LockedCastIndex => state.LockCastIndex;
+    public bool IsGaugeStockSkillLocked => skills.HasGaugeStock(LockedCastIndex);
+    public float HoldElapsedTime { get; set; }
+
+    public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) =>
+        triggers[castIndex].Lock.Standby = seconds / SkillLockTime;
+
+    public void TryLockSkill(int castIndex)
+    {
+        if (HoldElapsedTime < SkillLockTime || !CanRegister(castIndex))
+            return;
+        Unlock();
+        SetSkillTriggerPosition(castIndex, isLocked: true);
+        SE.se_system_10_reel1.Play();
+    }
+
+    public void Unlock() => SetSkillTriggerPosition(LockedCastIndex, isLocked: false);
+
+    public void SetSkillTriggerPosition(int castIndex, bool isLocked)
+    {
+        state.LockCastIndex = isLocked ? castIndex : None;
+        if (castIndex == None)
+            return;
+        skills.UpdateSkillTriggerPosition(castIndex, isLocked ? 1 : 0);
+        triggers[castIndex].Lock.IsLocked = isLocked;
+    }
+
+    bool CanRegister(int castIndex) =>
+        castIndex != LockedCastIndex
+        && skills.HasAppealSkill(castIndex)
+        && !(skills.HasGaugeStock(castIndex) && state.GaugeStockActivated.Value);
+}

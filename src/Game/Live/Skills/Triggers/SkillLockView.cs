@@ -1,0 +1,44 @@
+using Zarvo.LiveMain;
+using static Zarvo.LiveMain.SkillLooks;
+
+namespace Zarvo.Live;
+
+/// <summary>On a trigger: a ring that closes while it is held down, and a padlock once it has locked.</summary>
+sealed class SkillLockView : View
+{
+    readonly Shape _standby = Ring(Palette.Lamp, 10).Configure(ring => (ring.FillMethod, ring.FillAmount) = (FillMethod.Clockwise, 0));
+    Node _text = null!;
+    Node _activeEffect = null!;
+
+    /// <summary>From 0, not held, to 1, locked.</summary>
+    public float Standby
+    {
+        set
+        {
+            _standby.FillAmount = Math.Min(1, value);
+            _text.Opacity = value >= 1 ? 1 : 0.55f;
+        }
+    }
+
+    public bool IsTextShown
+    {
+        set => _text.Active = value;
+    }
+
+    public bool IsLocked
+    {
+        set => _activeEffect.Active = value;
+    }
+
+    protected override Node Build() =>
+        Stack(
+            _standby.Inset(-4),
+            _activeEffect = Stack(
+                    Rising(Palette.Lamp, rate: 12).Inset(20),
+                    Framed(Palette.Night, Palette.Brass, Geometry.Ellipse).At(Anchor.BottomRight, 8, 4).Size(60).With(Icon(Glyph.Lock, 38).Tinted(Palette.Brass).At(Anchor.Center))
+                )
+                .Named("Locked")
+                .Hidden(),
+            _text = Label(Font.Subtitle, "LOCK").Centered().Outlined().At(Anchor.Top, 0, 42).Hidden()
+        );
+}

@@ -1,0 +1,126 @@
+using Zarvo.LiveMain;
+using Zarvo.MusicGame;
+using static Zarvo.LiveMain.SkillLooks;
+
+namespace Zarvo.Live;
+
+/// <summary>The highest level at which a card could fire now.</summary>
+enum SkillReadiness
+{
+    None,
+    OneThird,
+    TwoThirds,
+    Full,
+}
+
+/// <summary>A card's portrait under its lane, which the player pulls down to fire its skill.</summary>
+sealed class SkillTrigger : View
+{
+    const float PullDistance = 26;
+
+    readonly Image _icon = Picture(ImageFit.Cover);
+    readonly Shape _ground = Box(Palette.Panel, Geometry.Ellipse);
+    readonly Shape _edge = Ring(Palette.Line, 6);
+    readonly Shape _light = Halo(Color.Clear);
+    readonly Shape _aura = Halo(Color.White);
+    readonly Shape _coolTime = Box(Palette.Night.WithAlpha(0.75f), Geometry.Ellipse);
+    readonly Shape _wave = Ring(Color.White, 12).Faded(0);
+    readonly ParticleSystem _sparks = Burst(Color.White, 18);
+    readonly Node[] _stages = new Node[3];
+    Node _echoFrame = null!;
+    Node _body = null!;
+    Clip _activate = null!;
+    float _fullCoolTime;
+
+    public SkillLockView Lock { get; } = new();
+
+    /// <summary>How far the portrait has moved from its place.</summary>
+    public float OffsetY => _body.Offset.Y;
+
+    public SkillReadiness Readiness
+    {
+        set
+        {
+            for (var i = 0; i < _stages.Length; i++)
+                _stages[i].Active = (int)value == i + 1;
+            _aura.Active = value == SkillReadiness.Full;
+        }
+    }
+
+    /// <summary>The seconds that the card still rests.</summary>
+    public float CoolTime
+    {
+        set
+        {
+            _coolTime.Active = value > 0;
+            if (value > 0)
+                _coolTime.FillAmount = value / Math.Max(value, _fullCoolTime);
+        }
+    }
+
+    /// <summary>0 is at rest, and 1 is pulled all the way.</summary>
+    public float NormalizedPosition
+    {
+        set
+        {
+            var pull = Math.Clamp(value, 0, 1);
+            (_body.Offset, _body.Scale) = (new(0, -PullDistance * pull), new(1 - 0.1f * pull));
+            (_light.Active, _light.Alpha) = (pull > 0, pull);
+            Lock.IsTextShown = pull >= 1;
+        }
+    }
+
+    public void Initialize(Sprite? icon, Color color, AppealSkillModel skill)
+    {
+        _icon.Sprite = icon;
+        _ground.Color = _edge.Color = _aura.Color = _wave.Color = _sparks.Color = _light.Color = color;
+        _echoFrame.Active = skill.IsEcho;
+        _fullCoolTime = skill.IsEcho ? skill.EchoCoolTime : skill.CoolTime;
+    }
+
+    public void PlayActivateEffect()
+    {
+        _wave.PlayClip(_activate);
+        _sparks.Restart();
+    }
+
+    protected override Node Build()
+    {
+        _coolTime.FillMethod = FillMethod.CounterClockwise;
+        _activate = new Clip().Scale(_wave, (0, 1), (1, 2.3, Ease.OutCubic)).Fade(_wave, (0, 1), (1, 0, Ease.OutCubic));
+        return Stack(
+                _body = Stack(
+                    _light.Inset(-70).Hidden(),
+                    _aura.Inset(-60).Pulsing().Hidden(),
+                    _ground.Carrying(new Mask { Geometry = Geometry.Ellipse }).With(_icon),
+                    _coolTime.Hidden(),
+                    _edge,
+                    _echoFrame = Stack(Ring(Palette.Teal, 3).Inset(-9), Label(Font.Tag, "ECHO").Tinted(Palette.Teal).Centered().Outlined().At(Anchor.Bottom, 0, -6)).Hidden(),
+                    _stages[0] = Rising(Palette.Sky, rate: 6).Inset(16).Hidden(),
+                    _stages[1] = Rising(Palette.Teal, rate: 12).Inset(16).Hidden(),
+                    _stages[2] = Stack(Ring(Palette.Lamp, 5).Inset(-6).Pulsing(), Rising(Palette.Lamp, rate: 10).Inset(16)).Named("Ready").Hidden(),
+                    Add(Lock)
+                ),
+                _wave,
+                _sparks.Inset(50)
+            );
+    }
+}
+
+/// <summary>The five triggers, by unit position.</summary>
+sealed class SkillTriggerRow(MusicGameState state) : View
+{
+    readonly SkillTrigger[] _triggers = ForEachCard(_ => new SkillTrigger());
+
+    public SkillTrigger this[int castIndex] => _triggers[castIndex];
+
+    public async Task InitializeAsync(AppealSkillModel[] skills)
+    {
+        foreach (var (i, card) in state.Cards.Index())
+            _triggers[i].Initialize(await LoadIconAsync(card.ResourceName), card.CastId == 0 ? Palette.Line : card.CastColor, skills[i]);
+        Active = true;
+    }
+
+    protected override Node Build() =>
+        Stack(ForEachCard<Node>(i => Add(_triggers[i]).Named($"Trigger{i + 1}").AtCard(i).Size(PortraitSize))).Hidden();
+}
