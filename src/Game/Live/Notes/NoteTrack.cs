@@ -63,6 +63,7 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
             line => Math.Min(line.Head.DisplayTime, line.Tail.DisplayTime),
             line => Math.Max(line.Head.DisplayTime, line.Tail.DisplayTime)
         );
+        state.Measures = [.. chart.Measures.OrderBy(measure => measure.JudgeTime)];
         _measures = new(CreateMeasures(chart), measure => measure.DisplayTime, measure => measure.EndDisplayTime);
     }
 

@@ -40,6 +40,9 @@ sealed class MusicGameState(MusicGameOption option)
     public IReadOnlyList<PlayItem> LiveItems { get; set; } = [];
     public IReadOnlyList<INote> Notes { get; set; } = [];
 
+    /// <summary>In order of time.</summary>
+    public IReadOnlyList<MeasureEntity> Measures { get; set; } = [];
+
     /// <summary>Start, middle and end notes.</summary>
     public int VisibleNoteCount { get; set; }
     public int[] VisibleNoteCountEachCastIndex { get; set; } = [];

@@ -45,7 +45,16 @@ sealed class LiveSkillsView(
     public void OnLastNote() => timeView.OnLastNote();
 
     protected override Node Build() =>
-        Stack(effects, triggers, Add(_gauge).Hidden(), Add(_splitGauge).Hidden(), Add(_stock).Hidden(), effects.Front, timeView, cutIns);
+        Stack(
+            effects,
+            triggers,
+            Add(_gauge).Hidden(),
+            Add(_splitGauge).Hidden(),
+            Add(_stock).Hidden(),
+            effects.Front,
+            timeView,
+            cutIns
+        );
 
     protected override void OnLateUpdate()
     {
@@ -57,7 +66,9 @@ sealed class LiveSkillsView(
     void ShowGauges()
     {
         SkillGaugeViewBase gauge = state.IsInvokeSkillManual && state.HasSplitAppealSkill ? _splitGauge : _gauge;
-        gauge.SetColors([.. state.Cards.Select((card, i) => manager.HasTrigger(i) ? card.CastColor : Palette.Mist.WithAlpha(0.4f))]);
+        gauge.SetColors([
+            .. state.Cards.Select((card, i) => manager.HasTrigger(i) ? card.CastColor : Palette.Mist.WithAlpha(0.4f)),
+        ]);
         gauge.Active = !(state.IsInvokeSkillManual && manager.Setup.IsWatchingMode);
         _stock.Active = !manager.Setup.IsWatchingMode;
     }

@@ -21,7 +21,15 @@ static class SkillLooks
         where T : IElement => element.At(Anchor.Bottom, XOf(castIndex), y).Pivoted(Anchor.Center);
 
     public static Shape Ring(Color color, float width) =>
-        New(new Shape { Geometry = Geometry.Ellipse, Fill = Color.Clear, StrokeWidth = width, Color = color });
+        New(
+            new Shape
+            {
+                Geometry = Geometry.Ellipse,
+                Fill = Color.Clear,
+                StrokeWidth = width,
+                Color = color,
+            }
+        );
 
     public static Shape Halo(Color color) => Glow(color).Configure(glow => glow.Additive = true);
 
@@ -43,11 +51,35 @@ static class SkillLooks
 
     /// <summary>Stars that drift up for as long as the node is shown.</summary>
     public static ParticleSystem Rising(Color color, float rate, Sprite? sprite = null) =>
-        Particles(color, new() { Sprite = sprite ?? ParticleSprites.Star, Rate = rate, Lifetime = (0.5f, 0.9f), Size = (16, 34), Speed = (70, 170), Direction = (80, 100), AlphaOverLife = [0, 1, 1, 0] });
+        Particles(
+            color,
+            new()
+            {
+                Sprite = sprite ?? ParticleSprites.Star,
+                Rate = rate,
+                Lifetime = (0.5f, 0.9f),
+                Size = (16, 34),
+                Speed = (70, 170),
+                Direction = (80, 100),
+                AlphaOverLife = [0, 1, 1, 0],
+            }
+        );
 
     /// <summary>Stars that fly apart at each <see cref="Restart"/>.</summary>
     public static ParticleSystem Burst(Color color, int count, float speed = 520) =>
-        Particles(color, new() { Sprite = ParticleSprites.Star, Burst = count, Lifetime = (0.4f, 0.7f), Size = (22, 54), Speed = (speed * 0.4f, speed), Drag = 3, ScaleOverLife = [1, 0.4f] })
+        Particles(
+                color,
+                new()
+                {
+                    Sprite = ParticleSprites.Star,
+                    Burst = count,
+                    Lifetime = (0.4f, 0.7f),
+                    Size = (22, 54),
+                    Speed = (speed * 0.4f, speed),
+                    Drag = 3,
+                    ScaleOverLife = [1, 0.4f],
+                }
+            )
             .Configure(burst => burst.PlayOnEnable = false);
 
     public static void Restart(this ParticleSystem particles)
@@ -59,16 +91,28 @@ static class SkillLooks
     /// <summary>Breathes for as long as it is shown.</summary>
     public static T Pulsing<T>(this T element, double seconds = 0.9)
         where T : IElement =>
-        element.Animated(e => new Clip().Fade(e, (0, 1), (seconds / 2, 0.45, Ease.InOutSine), (seconds, 1, Ease.InOutSine)).Looping());
+        element.Animated(e =>
+            new Clip().Fade(e, (0, 1), (seconds / 2, 0.45, Ease.InOutSine), (seconds, 1, Ease.InOutSine)).Looping()
+        );
 
     public static T Spinning<T>(this T element, double seconds)
-        where T : IElement => element.Animated(e => new Clip().Rotate(e, (0, 0), (seconds, -360, Ease.Linear)).Looping());
+        where T : IElement =>
+        element.Animated(e => new Clip().Rotate(e, (0, 0), (seconds, -360, Ease.Linear)).Looping());
 
     /// <summary>A card's square icon, or none for an empty slot.</summary>
     public static async Task<Sprite?> LoadIconAsync(string resourceName) =>
         resourceName == "" ? null : await CardIconLoader.LoadAsync(resourceName);
 
-    static float CenterOf(int castIndex) => (MusicGameConstants.UnitIndexToLaneIndex[castIndex] + 0.5f) * LaneWidth - 0.5f;
+    static float CenterOf(int castIndex) =>
+        (MusicGameConstants.UnitIndexToLaneIndex[castIndex] + 0.5f) * LaneWidth - 0.5f;
 
-    static ParticleSystem Particles(Color color, ParticleStyle style) => New(new ParticleSystem { Style = style, Color = color, Additive = true });
+    static ParticleSystem Particles(Color color, ParticleStyle style) =>
+        New(
+            new ParticleSystem
+            {
+                Style = style,
+                Color = color,
+                Additive = true,
+            }
+        );
 }

@@ -17,7 +17,6 @@ readonly record struct AppealSkillParameter(
 sealed record AppealSkillContext(
     MusicGameState State,
     ILaneModeConstants Lanes,
-    NoteTrack Track,
     ScoreCalculator Score,
     ComboManager Combo,
     OverrideNoteManager OverrideNotes,
@@ -43,7 +42,9 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
 
     /// <summary>Overlapping firings of a card take later values of the row, and the last one repeats.</summary>
     protected uint SkillBonusValue =>
-        Model.BonusValues is { Count: > 0 } values ? values[Math.Min((int)parameter.DuplicateIndex, values.Count - 1)] : 0;
+        Model.BonusValues is { Count: > 0 } values
+            ? values[Math.Min((int)parameter.DuplicateIndex, values.Count - 1)]
+            : 0;
 
     protected uint FirstBonusValue => Model.BonusValues.FirstOrDefault();
 
@@ -61,11 +62,21 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
 
     /// <summary>Where the cards stand that a target includes.</summary>
     protected SkillArea AreaOf(SkillTarget target) =>
-        SkillArea.OfUnits(context.Lanes, Enumerable.Range(0, State.Cards.Count).Where(i => target.Includes(State.Cards[i])));
+        SkillArea.OfUnits(
+            context.Lanes,
+            Enumerable.Range(0, State.Cards.Count).Where(i => target.Includes(State.Cards[i]))
+        );
 
     /// <summary>Raises the target's notes by the bonus value while the skill lasts.</summary>
     protected SkillScoreMultiplier RaiseScore(SkillTarget target) =>
-        AddMultiplier(new SkillScoreMultiplier { StartTime = InvokedTime, EndTime = EndTime, Target = target });
+        AddMultiplier(
+            new SkillScoreMultiplier
+            {
+                StartTime = InvokedTime,
+                EndTime = EndTime,
+                Target = target,
+            }
+        );
 
     /// <summary>Raises certain notes by the bonus value, whenever they are judged.</summary>
     protected void RaiseScore(List<INote> notes, float endTime) =>

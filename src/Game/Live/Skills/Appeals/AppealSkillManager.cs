@@ -52,7 +52,10 @@ sealed class AppealSkillManager(AppealSkillContext context)
     {
         foreach (var model in data.AppealSkillModels)
         {
-            if (CreateSkill(new(model, data.DuplicateIndex, data.CastIndex, data.InvokeTime, data.IsResume, enemyId)) is not { } skill)
+            if (
+                CreateSkill(new(model, data.DuplicateIndex, data.CastIndex, data.InvokeTime, data.IsResume, enemyId))
+                is not { } skill
+            )
             {
                 if (model.AppealSkillType != AppealSkillType.None)
                     Log.Error("不明な技能です");

@@ -1,7 +1,8 @@
 namespace Zarvo.MusicGame.Skill;
 
 /// <summary>Holds score more with every part of them that is judged, until all are let go.</summary>
-sealed class FeverLongAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+sealed class FeverLongAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     float MaxAddMultiplier => Model.MaxBonusValue * 0.01f - 1;
 
@@ -26,7 +27,8 @@ sealed class FeverLongAppealSkill(AppealSkillContext context, AppealSkillParamet
 }
 
 /// <summary>Notes score more with every change of colour, until the combo breaks or a bomb goes off.</summary>
-sealed class CrossColorUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+sealed class CrossColorUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     int _crossColorCount;
     int _cachedCastIndex;

@@ -1,7 +1,8 @@
 namespace Zarvo.MusicGame.Skill;
 
 /// <summary>Acts once. A resumed live already holds what it did.</summary>
-abstract class InstantAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+abstract class InstantAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     public sealed override void Invoke()
     {
@@ -12,7 +13,8 @@ abstract class InstantAppealSkill(AppealSkillContext context, AppealSkillParamet
     protected abstract void Apply();
 }
 
-sealed class LuckyStarAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : InstantAppealSkill(context, parameter)
+sealed class LuckyStarAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : InstantAppealSkill(context, parameter)
 {
     protected override void Apply()
     {
@@ -21,7 +23,8 @@ sealed class LuckyStarAppealSkill(AppealSkillContext context, AppealSkillParamet
     }
 }
 
-sealed class ScorePlusAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : InstantAppealSkill(context, parameter)
+sealed class ScorePlusAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : InstantAppealSkill(context, parameter)
 {
     protected override void Apply()
     {
@@ -31,7 +34,8 @@ sealed class ScorePlusAppealSkill(AppealSkillContext context, AppealSkillParamet
 }
 
 /// <summary>Puts a full gauge by, for a later skill to use.</summary>
-sealed class GaugeStockAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : InstantAppealSkill(context, parameter)
+sealed class GaugeStockAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : InstantAppealSkill(context, parameter)
 {
     protected override void Apply() => State.GaugeStockActivated.Value = true;
 }

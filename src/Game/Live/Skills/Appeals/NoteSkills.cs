@@ -1,11 +1,12 @@
 namespace Zarvo.MusicGame.Skill;
 
 /// <summary>Clears the taps of some lanes, up to the end of a measure, as Perfects.</summary>
-sealed class BombAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+sealed class BombAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     public override void Invoke()
     {
-        var (area, measures) = (ListedPositions, Live.Track.Measures);
+        var (area, measures) = (ListedPositions, State.Measures);
         var current = Math.Max(0, measures.Count(measure => measure.JudgeTime <= InvokedTime) - 1);
         var after = current + (int)Model.TargetMeasureCount;
         var end = after < measures.Count ? measures[after].JudgeTime : float.PositiveInfinity;
@@ -23,7 +24,8 @@ sealed class BombAppealSkill(AppealSkillContext context, AppealSkillParameter pa
 }
 
 /// <summary>Some lanes play themselves, all Perfect.</summary>
-sealed class AutoPerformanceAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+sealed class AutoPerformanceAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     public override void Invoke()
     {
@@ -46,7 +48,8 @@ sealed class AutoPerformanceAppealSkill(AppealSkillContext context, AppealSkillP
 }
 
 /// <summary>Taps on some lanes count several times.</summary>
-sealed class MultiComboAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+sealed class MultiComboAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     public override void Invoke()
     {
@@ -57,7 +60,8 @@ sealed class MultiComboAppealSkill(AppealSkillContext context, AppealSkillParame
 }
 
 /// <summary>Every note becomes one card's.</summary>
-sealed class OverrideAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+sealed class OverrideAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     public override void Invoke()
     {
@@ -70,7 +74,8 @@ sealed class OverrideAppealSkill(AppealSkillContext context, AppealSkillParamete
 }
 
 /// <summary>Raises the grade of hits: those of some cards, or else those on some lanes.</summary>
-abstract class JudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+abstract class JudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     protected abstract SkillTarget? Cards { get; }
 
@@ -78,17 +83,21 @@ abstract class JudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillPa
     {
         var area = Cards is { } cards ? AreaOf(cards) : PositionsOrInvoker;
         var grades = Math.Max(1, (int)SkillBonusValue);
-        State.JudgeSupportMultipliers.Add(new JudgeSupportMultiplier(InvokedTime, EndTime, Cards ?? area.Target, grades));
+        State.JudgeSupportMultipliers.Add(
+            new JudgeSupportMultiplier(InvokedTime, EndTime, Cards ?? area.Target, grades)
+        );
         Show(SkillEffectType.JudgeUpgrade, area);
     }
 }
 
-sealed class TeamJudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : JudgeUpgradeAppealSkill(context, parameter)
+sealed class TeamJudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : JudgeUpgradeAppealSkill(context, parameter)
 {
     protected override SkillTarget? Cards => Model.TargetTeamIds is [not 0, ..] ids ? SkillTarget.Teams(ids) : null;
 }
 
-sealed class CastJudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : JudgeUpgradeAppealSkill(context, parameter)
+sealed class CastJudgeUpgradeAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : JudgeUpgradeAppealSkill(context, parameter)
 {
     protected override SkillTarget? Cards => Model.TargetCastIds is [not 0, ..] ids ? SkillTarget.Casts(ids) : null;
 }

@@ -1,7 +1,8 @@
 namespace Zarvo.MusicGame.Skill;
 
 /// <summary>Raises the notes of some cards.</summary>
-abstract class CardScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+abstract class CardScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     protected abstract SkillTarget Target { get; }
 
@@ -12,27 +13,32 @@ abstract class CardScoreUpAppealSkill(AppealSkillContext context, AppealSkillPar
     }
 }
 
-sealed class AllScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : CardScoreUpAppealSkill(context, parameter)
+sealed class AllScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : CardScoreUpAppealSkill(context, parameter)
 {
     protected override SkillTarget Target => SkillTarget.All;
 }
 
-sealed class TeamScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : CardScoreUpAppealSkill(context, parameter)
+sealed class TeamScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : CardScoreUpAppealSkill(context, parameter)
 {
     protected override SkillTarget Target => SkillTarget.Teams(Model.TargetTeamIds);
 }
 
-sealed class CastScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : CardScoreUpAppealSkill(context, parameter)
+sealed class CastScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : CardScoreUpAppealSkill(context, parameter)
 {
     protected override SkillTarget Target => SkillTarget.Casts(Model.TargetCastIds);
 }
 
-sealed class SelfScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : CardScoreUpAppealSkill(context, parameter)
+sealed class SelfScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : CardScoreUpAppealSkill(context, parameter)
 {
     protected override SkillTarget Target => SkillTarget.Casts([State.Cards[InvokerIndex].CastId]);
 }
 
-class PositionScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+class PositionScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     public override void Invoke()
     {
@@ -43,13 +49,15 @@ class PositionScoreUpAppealSkill(AppealSkillContext context, AppealSkillParamete
 }
 
 /// <summary>The row's value is the percentage taken off.</summary>
-sealed class PositionScoreDownAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : PositionScoreUpAppealSkill(context, parameter)
+sealed class PositionScoreDownAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : PositionScoreUpAppealSkill(context, parameter)
 {
     protected override float BonusValue => (100f - SkillBonusValue) * 0.01f;
 }
 
 /// <summary>The card scores every note once more, at a rate.</summary>
-sealed class ExtraScoreAppealSkill(AppealSkillContext context, AppealSkillParameter parameter) : AppealSkillBase(context, parameter)
+sealed class ExtraScoreAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
+    : AppealSkillBase(context, parameter)
 {
     public override void Invoke() =>
         Live.Score.AddExtraScoreAdder(new ExtraScoreAdder(InvokedTime, EndTime, BonusValue, InvokerIndex));

@@ -26,7 +26,10 @@ sealed class CutInBand(CutInRole role, bool isLarge) : View
     /// <summary>1 for a band that comes from the right. Whoever answers on the large ones comes from the left.</summary>
     int Side => isLarge && role != CutInRole.Invoker ? -1 : 1;
 
-    string RoleName => role == CutInRole.Enemy ? "RIVAL" : role == CutInRole.Invoker ? "APPEAL" : role.ToString().ToUpperInvariant();
+    string RoleName =>
+        role == CutInRole.Enemy ? "RIVAL"
+        : role == CutInRole.Invoker ? "APPEAL"
+        : role.ToString().ToUpperInvariant();
 
     public void Fill(SkillCutInParameter parameter)
     {
@@ -40,7 +43,13 @@ sealed class CutInBand(CutInRole role, bool isLarge) : View
     {
         var away = Side * (isLarge ? Display.Width : 420);
         clip.Show(this, start, end)
-            .SlideX(this, (start, away), (start + 0.2, 0, Ease.OutCubic), (end - 0.2, 0), (end, isLarge ? -away : away, Ease.InCubic))
+            .SlideX(
+                this,
+                (start, away),
+                (start + 0.2, 0, Ease.OutCubic),
+                (end - 0.2, 0),
+                (end, isLarge ? -away : away, Ease.InCubic)
+            )
             .SlideX(_figure, (start, Side * 90), (start + 0.3, Side * 12, Ease.OutCubic), (end, Side * -12))
             .Fade(_words, (start + 0.1, 0), (start + 0.3, 1));
     }
@@ -55,10 +64,18 @@ sealed class CutInBand(CutInRole role, bool isLarge) : View
                 .With(
                     _ground,
                     Rising(Palette.Lamp, rate: isLarge ? 40 : 12),
-                    _figure.At(Anchor.Center, Side * x, height * 0.012f).Pivoted(new(0.5f, 0.73f)).Size(height / 1.5f, height)
+                    _figure
+                        .At(Anchor.Center, Side * x, height * 0.012f)
+                        .Pivoted(new(0.5f, 0.73f))
+                        .Size(height / 1.5f, height)
                 ),
             Framed(Color.Clear, role == CutInRole.Enemy ? Palette.Rose : Palette.Brass, Outline),
-            _words = Column(Gap.S, Label(Font.Subtitle, RoleName).Centered().Outlined(), _category, _name.Configure(name => name.Active = isLarge))
+            _words = Column(
+                    Gap.S,
+                    Label(Font.Subtitle, RoleName).Centered().Outlined(),
+                    _category,
+                    _name.Configure(name => name.Active = isLarge)
+                )
                 .At(Side > 0 ? Anchor.Left : Anchor.Right, Side * (isLarge ? Gap.XL : Gap.S))
                 .Width(wordsWidth)
         );

@@ -18,7 +18,8 @@ sealed class LiveSkillCutInManager : View
 {
     const string DualTargetSuffix = "_1";
 
-    readonly Dictionary<CutInType, SkillCutInView> _views = Enum.GetValues<CutInType>().ToDictionary(type => type, type => new SkillCutInView(type));
+    readonly Dictionary<CutInType, SkillCutInView> _views = Enum.GetValues<CutInType>()
+        .ToDictionary(type => type, type => new SkillCutInView(type));
     readonly Dictionary<uint, SkillCutInParameter> _casts = [];
     readonly Dictionary<uint, SkillCutInParameter> _enemies = [];
 
@@ -38,9 +39,15 @@ sealed class LiveSkillCutInManager : View
         };
     }
 
-    public async Task InitializeAsync(IReadOnlyList<PlayCard> cards, AppealSkillModel[] skills, IReadOnlyList<ILiveEnemy> enemies, LivePlayMode playMode)
+    public async Task InitializeAsync(
+        IReadOnlyList<PlayCard> cards,
+        AppealSkillModel[] skills,
+        IReadOnlyList<ILiveEnemy> enemies,
+        LivePlayMode playMode
+    )
     {
-        var isLarge = playMode == LivePlayMode.Auto || OptionSaveData.Instance.ResolutionTypeIndex == (int)QualityType.High;
+        var isLarge =
+            playMode == LivePlayMode.Auto || OptionSaveData.Instance.ResolutionTypeIndex == (int)QualityType.High;
         var folder = isLarge ? "CardCharacters/card_character_" : "CardCharactersSmall/card_character_small_";
         foreach (var (card, skill) in cards.Zip(skills).Where(pair => pair.First.CastId != 0))
         {
@@ -50,13 +57,18 @@ sealed class LiveSkillCutInManager : View
                 _dualSprites[card.CastId] = await LoadAsync(card.ResourceName, DualTargetSuffix);
         }
         foreach (var enemy in enemies)
-            _enemies[enemy.EnemyId] = new(enemy.EngName.ToUpperInvariant(), await LoadAsync(enemy.ResourceName), Color.White);
+            _enemies[enemy.EnemyId] = new(
+                enemy.EngName.ToUpperInvariant(),
+                await LoadAsync(enemy.ResourceName),
+                Color.White
+            );
 
         async Task<Sprite?> LoadAsync(string resourceName, string suffix = "") =>
             resourceName == "" ? null : await ZarvoAssetLoader.LoadSpriteAsync(folder + resourceName + suffix);
     }
 
-    public Task PlayCutInAsync(LiveSkillCutInInfo info) => _views[GetCutInType(info)].PlayAsync(CreateSkillCutInParameters(info));
+    public Task PlayCutInAsync(LiveSkillCutInInfo info) =>
+        _views[GetCutInType(info)].PlayAsync(CreateSkillCutInParameters(info));
 
     public void HideAll()
     {
@@ -64,15 +76,27 @@ sealed class LiveSkillCutInManager : View
             view.Stop();
     }
 
-    protected override Node Build() => Stack([.. _views.Select(pair => Add(pair.Value).Named(pair.Key.ToString()).Node)]);
+    protected override Node Build() =>
+        Stack([.. _views.Select(pair => Add(pair.Value).Named(pair.Key.ToString()).Node)]);
 
-    static SkillCutInParameter Of(Dictionary<uint, SkillCutInParameter> known, CutInPart part) => known[part.Id] with { SkillCategory = part.Category };
+    static SkillCutInParameter Of(Dictionary<uint, SkillCutInParameter> known, CutInPart part) =>
+        known[part.Id] with
+        {
+            SkillCategory = part.Category,
+        };
 
     SkillCutInParameter[] CreateSkillCutInParameters(LiveSkillCutInInfo info) =>
         info switch
         {
             { IsEnemy: true } => [Of(_enemies, info.Invoker)],
-            { Dual: { } dual } => [Of(_casts, info.Invoker), Of(_casts, dual) with { Sprite = _dualSprites.GetValueOrDefault(info.Invoker.Id) }],
+            { Dual: { } dual } =>
+            [
+                Of(_casts, info.Invoker),
+                Of(_casts, dual) with
+                {
+                    Sprite = _dualSprites.GetValueOrDefault(info.Invoker.Id),
+                },
+            ],
             { Echo: { } echo } => [Of(_casts, info.Invoker), Of(_casts, echo)],
             _ => [Of(_casts, info.Invoker)],
         };

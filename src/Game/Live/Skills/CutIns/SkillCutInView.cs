@@ -13,7 +13,12 @@ enum CutInType
 }
 
 /// <summary>One character of a cut-in.</summary>
-readonly record struct SkillCutInParameter(string EngName, Sprite? Sprite, Color Color, SkillCategoryType SkillCategory = default);
+readonly record struct SkillCutInParameter(
+    string EngName,
+    Sprite? Sprite,
+    Color Color,
+    SkillCategoryType SkillCategory = default
+);
 
 /// <summary>
 /// A cut-in: one band for each character. Large bands cross the screen together; small ones stay beside the lanes and

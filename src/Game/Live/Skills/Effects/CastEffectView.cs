@@ -69,7 +69,9 @@ sealed class CastEffectView(int castIndex) : View
 
         Node Effect(SkillEffectType type, Glyph glyph, Color color, Node light)
         {
-            var sign = Framed(Palette.Night, color, Geometry.Ellipse).Size(44).With(Icon(glyph, 28).Tinted(color).At(Anchor.Center));
+            var sign = Framed(Palette.Night, color, Geometry.Ellipse)
+                .Size(44)
+                .With(Icon(glyph, 28).Tinted(color).At(Anchor.Center));
             _effects[type] = (light.Hidden(), signs.AddChild(sign.Named(type.ToString()).Hidden()));
             return light;
         }

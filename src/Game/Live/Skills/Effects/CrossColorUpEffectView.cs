@@ -7,7 +7,13 @@ sealed class CrossColorUpEffectView : View
 {
     const int Count = 5;
 
-    static readonly Gradient Rainbow = Gradient.Horizontal(Palette.Rose, Palette.Amber, Palette.Leaf, Palette.Sky, Palette.Violet);
+    static readonly Gradient Rainbow = Gradient.Horizontal(
+        Palette.Rose,
+        Palette.Amber,
+        Palette.Leaf,
+        Palette.Sky,
+        Palette.Violet
+    );
 
     readonly ParticleSystem[] _sparks = Repeat(Count, _ => Burst(Color.White, 6, speed: 600));
     readonly Shape[] _stars = Repeat(Count, _ => Star(44).Faded(0));

@@ -10,7 +10,10 @@ sealed class LuckyStarView : View
     const float Pitch = 76;
 
     static readonly Color[] Tiers = [Palette.Amber, Palette.Ivory, Palette.Brass];
-    static readonly Vector2 FirstPlace = new(Display.Width / 2 - Metrics.Margin - 2.5f * Pitch, Display.Height - Metrics.Header - 76);
+    static readonly Vector2 FirstPlace = new(
+        Display.Width / 2 - Metrics.Margin - 2.5f * Pitch,
+        Display.Height - Metrics.Header - 76
+    );
 
     readonly Shape[] _stars = Repeat(Places, _ => Star(68).Hidden());
     readonly Shape _flying = Star(96).Hidden();
@@ -52,7 +55,17 @@ sealed class LuckyStarView : View
 
     protected override Node Build() =>
         Stack(
-            _silhouettes = Stack(Repeat(Places, i => Placed(Framed(Palette.Night.WithAlpha(0.6f), Palette.Line, Geometry.Star).Size(68), PlaceOf(i)))).Hidden(),
+            _silhouettes = Stack(
+                    Repeat(
+                        Places,
+                        i =>
+                            Placed(
+                                Framed(Palette.Night.WithAlpha(0.6f), Palette.Line, Geometry.Star).Size(68),
+                                PlaceOf(i)
+                            )
+                    )
+                )
+                .Hidden(),
             Stack(Repeat(Places, i => Placed(_stars[i].Named("LuckyStar"), PlaceOf(i)))),
             Placed(_burst.Size(1), default),
             Placed(_flying, default)

@@ -123,7 +123,11 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
     }
 
     static bool LightsHeader(SkillEffectType type) =>
-        type is SkillEffectType.CardScoreUp or SkillEffectType.PositionScoreUp or SkillEffectType.FeverLong or SkillEffectType.AutoPerformance;
+        type
+            is SkillEffectType.CardScoreUp
+                or SkillEffectType.PositionScoreUp
+                or SkillEffectType.FeverLong
+                or SkillEffectType.AutoPerformance;
 
     /// <summary>Windows add up, but the notes can have only one colour: that of the oldest override.</summary>
     bool IsLit(SkillEffectType type, int castIndex, float time)

@@ -10,7 +10,8 @@ sealed class SkillFlourishView : View
     readonly ParticleSystem _burst = Burst(Color.White, 0);
     Clip _clip = null!;
 
-    public void PlaySplit(SplitLevel level) => Play(level.IsMax() ? "MAX" : $"{level}/3", Palette.Sky, rings: (int)level.AsPrimitive());
+    public void PlaySplit(SplitLevel level) =>
+        Play(level.IsMax() ? "MAX" : $"{level}/3", Palette.Sky, rings: (int)level.AsPrimitive());
 
     public void PlayEcho() => Play("ECHO", Palette.Teal, rings: 3);
 
@@ -27,7 +28,9 @@ sealed class SkillFlourishView : View
         foreach (var (i, ring) in _rings.Index())
         {
             var start = 0.15 * i;
-            _clip.Scale(ring, (start, 1), (start + 0.7, 2, Ease.OutCubic)).Fade(ring, (start, 0), (start + 0.05, 1), (start + 0.7, 0));
+            _clip
+                .Scale(ring, (start, 1), (start + 0.7, 2, Ease.OutCubic))
+                .Fade(ring, (start, 0), (start + 0.05, 1), (start + 0.7, 0));
         }
         return Stack(Stack(Each(_rings)), _burst.Inset(50), _word.At(Anchor.Center, 0, -30).Size(196, 60).Hidden());
     }

@@ -16,7 +16,9 @@ sealed class EventLiveAppealSkillVoiceOverrideUseCase(IApiEventDailyShowdownRoun
             .FirstOrDefault(row => (EnumEventType)row.EventType == EnumEventType.DailyShowdown);
         try
         {
-            return showdown is null ? LiveAppealSkillVoiceOverrideModel.Empty : new(await GetVoicesAsync(showdown.EventId));
+            return showdown is null
+                ? LiveAppealSkillVoiceOverrideModel.Empty
+                : new(await GetVoicesAsync(showdown.EventId));
         }
         catch (Exception exception)
         {
@@ -29,7 +31,11 @@ sealed class EventLiveAppealSkillVoiceOverrideUseCase(IApiEventDailyShowdownRoun
     {
         var camps = (await roundList.ConnectAsync(eventId)).CampScoreList ?? [];
         var voices = new Dictionary<uint, SystemCastVoiceMaster[]>();
-        if (camps.MaxBy(camp => camp.Score) is { } winning && camps.MinBy(camp => camp.Score) is { } losing && winning.Score != losing.Score)
+        if (
+            camps.MaxBy(camp => camp.CurrentScore) is { } winning
+            && camps.MinBy(camp => camp.CurrentScore) is { } losing
+            && winning.CurrentScore != losing.CurrentScore
+        )
         {
             Add(winning.CampId, CastRankingBuff.Top);
             Add(losing.CampId, CastRankingBuff.Bottom);
@@ -40,7 +46,15 @@ sealed class EventLiveAppealSkillVoiceOverrideUseCase(IApiEventDailyShowdownRoun
         {
             var camp = EventShowdownCampMaster.Get((eventId, campId));
             if (camp.EnumCampTypeValue == EventShowdownCampMaster.EnumCampType.Cast)
-                voices.TryAdd(camp.CampValue, [.. SystemVoiceTiming.LiveSkill.GetMasterList(camp.CampValue, standing.GetSystemVoiceLiveSkillGroup())]);
+                voices.TryAdd(
+                    camp.CampValue,
+                    [
+                        .. SystemVoiceTiming.LiveSkill.GetMasterList(
+                            camp.CampValue,
+                            standing.GetSystemVoiceLiveSkillGroup()
+                        ),
+                    ]
+                );
         }
     }
 }

@@ -44,7 +44,9 @@ sealed partial class SkillManager(
         _echoSkillInvokerIndices = PositionsWhere(i => Skills[i].IsEcho);
         support.Invoke(SupportSkillMaster.Get(Setup.SupportSkillId));
 
-        effects.Initialize(Skills.Any(skill => skill.ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.LuckyStar)));
+        effects.Initialize(
+            Skills.Any(skill => skill.ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.LuckyStar))
+        );
         await presentation.InitializeAsync(Skills, Setup);
         await triggers.InitializeAsync(Skills);
         await timeView.InitializeAsync(Setup.Enemies);
@@ -83,7 +85,11 @@ sealed partial class SkillManager(
 
     public bool Invoke(int castIndex, bool noCostInvoke)
     {
-        if (!HasAppealSkill(castIndex) || GetAffordableModels(castIndex) is not { } models || !TryPay(models[0], noCostInvoke))
+        if (
+            !HasAppealSkill(castIndex)
+            || GetAffordableModels(castIndex) is not { } models
+            || !TryPay(models[0], noCostInvoke)
+        )
             return false;
 
         var own = FiringOf(castIndex, models);
@@ -108,7 +114,13 @@ sealed partial class SkillManager(
     public void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual)
     {
         var skill = Skills[castIndex];
-        var firing = new AppealSkillInvokeData(FullModelsOf(skill), castIndex, duplicateIndex, startTime, IsResume: true);
+        var firing = new AppealSkillInvokeData(
+            FullModelsOf(skill),
+            castIndex,
+            duplicateIndex,
+            startTime,
+            IsResume: true
+        );
         if (skill.IsEcho)
             appeals.InvokeEchoSkill(firing);
         else
@@ -127,7 +139,10 @@ sealed partial class SkillManager(
             : SkillReadiness.None;
         for (var i = 0; i < Skills.Length; i++)
         {
-            var isReady = HasAppealSkill(i) && state.CanInvokeAppealSkill(i) && (stage == SkillReadiness.Full || Skills[i].IsSplit);
+            var isReady =
+                HasAppealSkill(i)
+                && state.CanInvokeAppealSkill(i)
+                && (stage == SkillReadiness.Full || Skills[i].IsSplit);
             triggers[i].Readiness = isReady ? stage : SkillReadiness.None;
             triggers[i].CoolTime = (Skills[i].IsEcho ? state.EchoSkillCoolTimes : state.SkillCoolTimes)[i];
         }
@@ -149,7 +164,8 @@ sealed partial class SkillManager(
 
     public void OnJudge() => effects.OnJudge();
 
-    static IAppealSkillModel[] FullModelsOf(AppealSkillModel skill) => skill.AppealSkillModelsBySplitLevel[SplitLevel.Max];
+    static IAppealSkillModel[] FullModelsOf(AppealSkillModel skill) =>
+        skill.AppealSkillModelsBySplitLevel[SplitLevel.Max];
 
     int[] PositionsWhere(Func<int, bool> test) => [.. Enumerable.Range(0, Skills.Length).Where(test)];
 
@@ -167,7 +183,10 @@ sealed partial class SkillManager(
     /// <summary>A stock pays in place of a gauge that is not full. There is never more than one.</summary>
     bool TryPay(IAppealSkillModel model, bool isFree)
     {
-        var (makesStock, hasStock) = (model.AppealSkillType == AppealSkillType.GaugeStock, state.GaugeStockActivated.Value);
+        var (makesStock, hasStock) = (
+            model.AppealSkillType == AppealSkillType.GaugeStock,
+            state.GaugeStockActivated.Value
+        );
         if (makesStock && hasStock)
             return false;
         if (hasStock && state.SkillPoint < MaxSkillPoint)
@@ -189,7 +208,11 @@ sealed partial class SkillManager(
     {
         var skill = Skills[firing.CastIndex];
         return PositionsWhere(i => state.Cards[i].CastId == skill.DualSkillMaster?.TargetCastId) is [var partner, ..]
-            ? firing with { AppealSkillModels = skill.DualSkillModels, CastIndex = partner }
+            ? firing with
+            {
+                AppealSkillModels = skill.DualSkillModels,
+                CastIndex = partner,
+            }
             : null;
     }
 
@@ -200,7 +223,9 @@ sealed partial class SkillManager(
             return null;
         for (var i = 0; i < _echoSkillInvokerIndices.Length; i++)
         {
-            var candidate = _echoSkillInvokerIndices[(state.EchoSkillTryInvokeCount + i) % _echoSkillInvokerIndices.Length];
+            var candidate = _echoSkillInvokerIndices[
+                (state.EchoSkillTryInvokeCount + i) % _echoSkillInvokerIndices.Length
+            ];
             var castId = state.Cards[candidate].CastId;
             if (castId == 0 || castId == state.Cards[invokerIndex].CastId || state.EchoSkillCoolTimes[candidate] > 0)
                 continue;
@@ -213,16 +238,23 @@ sealed partial class SkillManager(
     void Record(AppealSkillInvokeData firing, SplitLevel? level, bool isDual)
     {
         timeView.Add(firing, level, Skills[firing.CastIndex].IsEcho, isDual);
-        state.AppealSkillLogs.Add(new(firing.CastIndex, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime, isDual));
+        state.AppealSkillLogs.Add(
+            new(firing.CastIndex, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime, isDual)
+        );
     }
 
     void WriteLogs(AppealSkillInvokeData firing, uint castId, uint enemyId)
     {
         var skillId = firing.AppealSkillModels[0].Id;
-        monitoring.Logger?.Add(new SkillLog(castId, enemyId, skillId, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime));
+        monitoring.Logger?.Add(
+            new SkillLog(castId, enemyId, skillId, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime)
+        );
         if (!DebugTools.Current.LiveScoreDebug)
             return;
-        var invoker = enemyId == 0 ? $"CastIndex={firing.CastIndex}\nDuplicateIndex={firing.DuplicateIndex}" : $"EnemyId={enemyId}";
+        var invoker =
+            enemyId == 0
+                ? $"CastIndex={firing.CastIndex}\nDuplicateIndex={firing.DuplicateIndex}"
+                : $"EnemyId={enemyId}";
         Log.Info($"LiveSkill:Time={firing.InvokeTime}\nSkillId={skillId}\n{invoker}\nEndTime={firing.EndTime}\n");
     }
 }

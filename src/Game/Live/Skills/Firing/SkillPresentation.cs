@@ -5,7 +5,12 @@ using Zarvo.Sound;
 namespace Zarvo.LiveMain;
 
 /// <summary>The sound, cut-in, voice and flourish of each firing. Skills act at once, but are presented in turn.</summary>
-sealed class SkillPresentation(MusicGameState state, MusicGameOption option, LiveSkillCutInManager cutIns, SkillEffectManager effects) : IDisposable
+sealed class SkillPresentation(
+    MusicGameState state,
+    MusicGameOption option,
+    LiveSkillCutInManager cutIns,
+    SkillEffectManager effects
+) : IDisposable
 {
     readonly LiveSkillVoiceManager _voices = new();
     readonly TurnQueue _turns = new();
@@ -29,13 +34,22 @@ sealed class SkillPresentation(MusicGameState state, MusicGameOption option, Liv
     }
 
     /// <param name="level">Absent for a skill that is not split.</param>
-    public Task PlayAsync(AppealSkillInvokeData own, SplitLevel? level, AppealSkillInvokeData? echo, AppealSkillInvokeData? dual) =>
+    public Task PlayAsync(
+        AppealSkillInvokeData own,
+        SplitLevel? level,
+        AppealSkillInvokeData? echo,
+        AppealSkillInvokeData? dual
+    ) =>
         _turns.PlayAsync(
             async () =>
             {
                 SE.se_rythm_8_skillcutin.Play();
                 var (skill, invoker) = (own.AppealSkillModels[0], PartOf(own));
-                var info = NewCutIn(invoker) with { Echo = echo is { } e ? PartOf(e) : null, Dual = dual is { } d ? PartOf(d) : null };
+                var info = NewCutIn(invoker) with
+                {
+                    Echo = echo is { } e ? PartOf(e) : null,
+                    Dual = dual is { } d ? PartOf(d) : null,
+                };
                 var voice = _voices.PlayVoiceAsync(skill.Id, invoker.Id, info.Echo?.Id ?? 0, info.Dual?.Id ?? 0);
                 if (option.EnableSkillCutIn)
                     await Task.WhenAll(cutIns.PlayCutInAsync(info), voice);
@@ -51,7 +65,10 @@ sealed class SkillPresentation(MusicGameState state, MusicGameOption option, Liv
             {
                 SE.se_rythm_18_enemyskillcutin.Play();
                 _voices.PlayEnemySkillVoice(enemy.EnemyId);
-                var info = NewCutIn(new(enemy.EnemyId, enemy.AppealSkillModel.SkillCategoryType)) with { IsEnemy = true };
+                var info = NewCutIn(new(enemy.EnemyId, enemy.AppealSkillModel.SkillCategoryType)) with
+                {
+                    IsEnemy = true,
+                };
                 if (option.EnableSkillCutIn)
                     await cutIns.PlayCutInAsync(info);
             },
@@ -60,7 +77,12 @@ sealed class SkillPresentation(MusicGameState state, MusicGameOption option, Liv
 
     public void Dispose() => _voices.Dispose();
 
-    void PlayFlourishes(AppealSkillInvokeData own, SplitLevel? level, AppealSkillInvokeData? echo, AppealSkillInvokeData? dual)
+    void PlayFlourishes(
+        AppealSkillInvokeData own,
+        SplitLevel? level,
+        AppealSkillInvokeData? echo,
+        AppealSkillInvokeData? dual
+    )
     {
         if (level is { } split)
             effects.FlourishOf(own.CastIndex).PlaySplit(split);

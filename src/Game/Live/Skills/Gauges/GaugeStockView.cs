@@ -23,7 +23,11 @@ sealed class GaugeStockView : View
 
     protected override Node Build() =>
         Stack(
-            _loop = Stack(ForEachCard<Node>(i => Box(Palette.PolishedBrass, Geometry.Pill).AtCard(i, GaugeY - 16).Size(140, 8).Pulsing()))
+            _loop = Stack(
+                    ForEachCard<Node>(i =>
+                        Box(Palette.PolishedBrass, Geometry.Pill).AtCard(i, GaugeY - 16).Size(140, 8).Pulsing()
+                    )
+                )
                 .Animated(loop => new Clip().Fade(loop, (0, 0), (LoopDelay, 0), (LoopDelay + 0.1, 1)))
                 .Named("Stock")
                 .Hidden(),

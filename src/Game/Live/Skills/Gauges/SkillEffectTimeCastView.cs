@@ -78,13 +78,19 @@ sealed class SkillEffectTimeCastView : View
         _animator = new(
             Enter("StartNormal"),
             Enter("StartDebuff").Scale(_plate, (0, 1), (0.2, 1.15), (0.4, 1)),
-            new Clip("Out").SlideX(_plate, (0, 0), (0.2, -120, Ease.InCubic)).Fade(_plate, (0, 1), (0.2, 0)).Event(0.2, IsFinish)
+            new Clip("Out")
+                .SlideX(_plate, (0, 0), (0.2, -120, Ease.InCubic))
+                .Fade(_plate, (0, 1), (0.2, 0))
+                .Event(0.2, IsFinish)
         );
         return Stack(_plate).Carrying(_animator).At(Anchor.TopLeft).Size(Size.X, Size.Y).Hidden();
     }
 
     Clip Enter(string name) =>
-        new Clip(name).SlideX(_plate, (0, -200), (0.2, 0, Ease.OutCubic)).Fade(_plate, (0, 0), (0.2, 1)).Scale(_plate, (0, 1));
+        new Clip(name)
+            .SlideX(_plate, (0, -200), (0.2, 0, Ease.OutCubic))
+            .Fade(_plate, (0, 0), (0.2, 1))
+            .Scale(_plate, (0, 1));
 
     void IsFinish() => Active = false;
 }

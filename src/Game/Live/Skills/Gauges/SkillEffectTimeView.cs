@@ -26,10 +26,22 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     }
 
     public void Add(AppealSkillInvokeData firing, SplitLevel? level, bool isEcho, bool isDual) =>
-        Add(new SkillTime(_cardIcons[firing.CastIndex], state.Cards[firing.CastIndex].CastColor, firing) { SplitLevel = level, IsEcho = isEcho, IsDual = isDual });
+        Add(
+            new SkillTime(_cardIcons[firing.CastIndex], state.Cards[firing.CastIndex].CastColor, firing)
+            {
+                SplitLevel = level,
+                IsEcho = isEcho,
+                IsDual = isDual,
+            }
+        );
 
     public void AddEnemySkillTime(ILiveEnemy enemy, AppealSkillInvokeData firing) =>
-        Add(new SkillTime(_enemyIcons[enemy.EnemyId], Palette.Mist, firing) { IsDebuff = enemy.AppealSkillModel.IsDebuff });
+        Add(
+            new SkillTime(_enemyIcons[enemy.EnemyId], Palette.Mist, firing)
+            {
+                IsDebuff = enemy.AppealSkillModel.IsDebuff,
+            }
+        );
 
     public void OnLastNote()
     {
@@ -38,7 +50,8 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
         _running.Clear();
     }
 
-    protected override Node Build() => Stack().At(Anchor.TopLeft, Gap.L, -Metrics.Header - Gap.XL).Size(SkillEffectTimeCastView.Size.X, 1);
+    protected override Node Build() =>
+        Stack().At(Anchor.TopLeft, Gap.L, -Metrics.Header - Gap.XL).Size(SkillEffectTimeCastView.Size.X, 1);
 
     protected override void OnLateUpdate()
     {

@@ -10,7 +10,9 @@ abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)
     protected const float BarWidth = 140;
     protected const float BarHeight = 14;
 
-    readonly Shape[] _fills = ForEachCard(_ => Box(Palette.Brass, Geometry.Pill).Configure(fill => fill.FillAmount = 0));
+    readonly Shape[] _fills = ForEachCard(_ =>
+        Box(Palette.Brass, Geometry.Pill).Configure(fill => fill.FillAmount = 0)
+    );
     readonly Shape[] _markers = ForEachCard(_ => Star(24).Tinted(Palette.Ivory).Faded(0));
 
     /// <param name="colors">By unit position.</param>
@@ -35,7 +37,14 @@ abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)
     protected abstract void OnShareChanged(float share);
 
     protected Node Bars() =>
-        Stack(ForEachCard<Node>(i => OnBar(i, Box(Palette.Line, Geometry.Pill).With(_fills[i], _markers[i].At(Anchor.Left).Pivoted(Anchor.Center)))));
+        Stack(
+            ForEachCard<Node>(i =>
+                OnBar(
+                    i,
+                    Box(Palette.Line, Geometry.Pill).With(_fills[i], _markers[i].At(Anchor.Left).Pivoted(Anchor.Center))
+                )
+            )
+        );
 
     protected static Node OnBar(int castIndex, Node node) => node.AtCard(castIndex, GaugeY).Size(BarWidth, BarHeight);
 }
@@ -60,7 +69,9 @@ sealed class GaugeLevelView(float share, SE sound, Color color) : View
     }
 
     protected override Node Build() =>
-        Stack(_burst, _loop = Rising(color, rate: 14).Hidden()).At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1);
+        Stack(_burst, _loop = Rising(color, rate: 14).Hidden())
+            .At(Anchor.Bottom, 0, GaugeY)
+            .Size(LaneCamera.JudgeLineWidth - 60, 1);
 }
 
 sealed class SkillGaugeView : SkillGaugeViewBase
@@ -97,7 +108,13 @@ sealed class SplitSkillGaugeView : SkillGaugeViewBase
     }
 
     protected override Node Build() =>
-        Stack(Bars(), _marks = Stack(ForEachCard(i => OnBar(i, Stack(Mark(First), Mark(Second))))), Add(_first), Add(_second), Add(_full));
+        Stack(
+            Bars(),
+            _marks = Stack(ForEachCard(i => OnBar(i, Stack(Mark(First), Mark(Second))))),
+            Add(_first),
+            Add(_second),
+            Add(_full)
+        );
 
     static Node Mark(float share) => Box(Palette.Night).At(Anchor.Left, share * BarWidth - 2).Size(4, BarHeight);
 }

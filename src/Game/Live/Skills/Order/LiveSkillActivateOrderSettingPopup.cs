@@ -11,7 +11,10 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
     const int UnitSize = MusicGameConstants.NormalLaneDivision;
 
     readonly List<int> _order = [];
-    readonly LiveSkillActivateOrderSettingIcon[] _icons = Repeat(UnitSize, i => new LiveSkillActivateOrderSettingIcon(i));
+    readonly LiveSkillActivateOrderSettingIcon[] _icons = Repeat(
+        UnitSize,
+        i => new LiveSkillActivateOrderSettingIcon(i)
+    );
     readonly LiveSkillActivateOrderListItem[] _items = Repeat(UnitSize, i => new LiveSkillActivateOrderListItem(i));
     readonly LiveSkillActivateOrderPanel _panel = new();
     readonly FramedButton _reset = SmallButton(MessageDataType.PopupSkillOrderClearButton).Named("Clear");
@@ -34,7 +37,10 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
 
         int[] saved = [.. LiveSkillActivateOrderSaveData.Load().Positions.Where(position => usable.Contains(position))];
         SetOrder(saved.Length > 0 ? saved : usable);
-        var isDecided = await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDecision, ButtonType.Decision), ButtonData.Cancel);
+        var isDecided = await ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDecision, ButtonType.Decision),
+            ButtonData.Cancel
+        );
         return isDecided ? [.. _order.Select(position => (uint)position)] : null;
 
         void SetOrder(int[] order)
@@ -60,7 +66,8 @@ sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase
         var skills = Column(Gap.M, Repeat<Node>(UnitSize, i => Add(_items[i])));
         return Column(
             Gap.L,
-            Tabs(MessageDataType.PopupSkillOrderOrderTab, MessageDataType.PopupSkillOrderAppealSkillTab).Showing(setting, skills),
+            Tabs(MessageDataType.PopupSkillOrderOrderTab, MessageDataType.PopupSkillOrderAppealSkillTab)
+                .Showing(setting, skills),
             Stack(setting, skills).Height(980)
         );
     }

@@ -30,11 +30,14 @@ sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View
     protected override Node Build() =>
         Column(
                 4,
-                Label(Font.Tag, new CastIndex((uint)castIndex + 1).ToStringWithOrdinal()).Tinted(Palette.Brass).Centered(),
+                Label(Font.Tag, new CastIndex((uint)castIndex + 1).ToStringWithOrdinal())
+                    .Tinted(Palette.Brass)
+                    .Centered(),
                 _button = Tappable(
                         Stack(
                             PictureFrame(_icon),
-                            _echoFrame = Framed(Color.Clear, Palette.Teal, Geometry.Rounded(Metrics.Radius + 5)).Inset(-5),
+                            _echoFrame = Framed(Color.Clear, Palette.Teal, Geometry.Rounded(Metrics.Radius + 5))
+                                .Inset(-5),
                             (_skill = Add<AppealSkillIconView>()).At(Anchor.BottomRight, -4, 4).Size(56),
                             _disable = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius))
                         )
@@ -76,8 +79,11 @@ sealed class LiveSkillActivateOrderPanel : View
         var button = Tappable(PictureFrame(icon)).Named($"Slot{index + 1}");
         var arrow = Icon(Glyph.Next, 28).Tinted(Palette.Brass).At(Anchor.Left, -34);
         _slots.Add((button, icon, name, arrow));
-        var place = Framed(Palette.Ink, Palette.Line, Geometry.Rounded(Metrics.Radius)).Size(112).AlignSelf(Align.Center);
-        return Column(4, place.With(Icon(Glyph.Plus, 36).Tinted(Palette.Line).At(Anchor.Center), button, arrow), name).Width(152);
+        var place = Framed(Palette.Ink, Palette.Line, Geometry.Rounded(Metrics.Radius))
+            .Size(112)
+            .AlignSelf(Align.Center);
+        return Column(4, place.With(Icon(Glyph.Plus, 36).Tinted(Palette.Line).At(Anchor.Center), button, arrow), name)
+            .Width(152);
     }
 }
 

@@ -5,7 +5,10 @@ using Zarvo.Live.Popup;
 namespace Zarvo.Live;
 
 /// <summary>Lets the player set the order of the skills, and asks before saving or discarding it.</summary>
-sealed class LiveSkillOrderUseCase(PopupFactory<LiveSkillActivateOrderSettingPopup> settingPopups, PopupFactory<LiveSkillOrderConfirmPopup> confirmPopups)
+sealed class LiveSkillOrderUseCase(
+    PopupFactory<LiveSkillActivateOrderSettingPopup> settingPopups,
+    PopupFactory<LiveSkillOrderConfirmPopup> confirmPopups
+)
 {
     /// <summary>Declining either question starts over from the stored order.</summary>
     public async Task EditAsync(UnitModel unit)

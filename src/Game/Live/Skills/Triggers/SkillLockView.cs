@@ -6,7 +6,8 @@ namespace Zarvo.Live;
 /// <summary>On a trigger: a ring that closes while it is held down, and a padlock once it has locked.</summary>
 sealed class SkillLockView : View
 {
-    readonly Shape _standby = Ring(Palette.Lamp, 10).Configure(ring => (ring.FillMethod, ring.FillAmount) = (FillMethod.Clockwise, 0));
+    readonly Shape _standby = Ring(Palette.Lamp, 10)
+        .Configure(ring => (ring.FillMethod, ring.FillAmount) = (FillMethod.Clockwise, 0));
     Node _text = null!;
     Node _activeEffect = null!;
 
@@ -35,7 +36,10 @@ sealed class SkillLockView : View
             _standby.Inset(-4),
             _activeEffect = Stack(
                     Rising(Palette.Lamp, rate: 12).Inset(20),
-                    Framed(Palette.Night, Palette.Brass, Geometry.Ellipse).At(Anchor.BottomRight, 8, 4).Size(60).With(Icon(Glyph.Lock, 38).Tinted(Palette.Brass).At(Anchor.Center))
+                    Framed(Palette.Night, Palette.Brass, Geometry.Ellipse)
+                        .At(Anchor.BottomRight, 8, 4)
+                        .Size(60)
+                        .With(Icon(Glyph.Lock, 38).Tinted(Palette.Brass).At(Anchor.Center))
                 )
                 .Named("Locked")
                 .Hidden(),

@@ -89,21 +89,27 @@ sealed class SkillTrigger : View
         _coolTime.FillMethod = FillMethod.CounterClockwise;
         _activate = new Clip().Scale(_wave, (0, 1), (1, 2.3, Ease.OutCubic)).Fade(_wave, (0, 1), (1, 0, Ease.OutCubic));
         return Stack(
-                _body = Stack(
-                    _light.Inset(-70).Hidden(),
-                    _aura.Inset(-60).Pulsing().Hidden(),
-                    _ground.Carrying(new Mask { Geometry = Geometry.Ellipse }).With(_icon),
-                    _coolTime.Hidden(),
-                    _edge,
-                    _echoFrame = Stack(Ring(Palette.Teal, 3).Inset(-9), Label(Font.Tag, "ECHO").Tinted(Palette.Teal).Centered().Outlined().At(Anchor.Bottom, 0, -6)).Hidden(),
-                    _stages[0] = Rising(Palette.Sky, rate: 6).Inset(16).Hidden(),
-                    _stages[1] = Rising(Palette.Teal, rate: 12).Inset(16).Hidden(),
-                    _stages[2] = Stack(Ring(Palette.Lamp, 5).Inset(-6).Pulsing(), Rising(Palette.Lamp, rate: 10).Inset(16)).Named("Ready").Hidden(),
-                    Add(Lock)
-                ),
-                _wave,
-                _sparks.Inset(50)
-            );
+            _body = Stack(
+                _light.Inset(-70).Hidden(),
+                _aura.Inset(-60).Pulsing().Hidden(),
+                _ground.Carrying(new Mask { Geometry = Geometry.Ellipse }).With(_icon),
+                _coolTime.Hidden(),
+                _edge,
+                _echoFrame = Stack(
+                        Ring(Palette.Teal, 3).Inset(-9),
+                        Label(Font.Tag, "ECHO").Tinted(Palette.Teal).Centered().Outlined().At(Anchor.Bottom, 0, -6)
+                    )
+                    .Hidden(),
+                _stages[0] = Rising(Palette.Sky, rate: 6).Inset(16).Hidden(),
+                _stages[1] = Rising(Palette.Teal, rate: 12).Inset(16).Hidden(),
+                _stages[2] = Stack(Ring(Palette.Lamp, 5).Inset(-6).Pulsing(), Rising(Palette.Lamp, rate: 10).Inset(16))
+                    .Named("Ready")
+                    .Hidden(),
+                Add(Lock)
+            ),
+            _wave,
+            _sparks.Inset(50)
+        );
     }
 }
 
@@ -117,7 +123,12 @@ sealed class SkillTriggerRow(MusicGameState state) : View
     public async Task InitializeAsync(AppealSkillModel[] skills)
     {
         foreach (var (i, card) in state.Cards.Index())
-            _triggers[i].Initialize(await LoadIconAsync(card.ResourceName), card.CastId == 0 ? Palette.Line : card.CastColor, skills[i]);
+            _triggers[i]
+                .Initialize(
+                    await LoadIconAsync(card.ResourceName),
+                    card.CastId == 0 ? Palette.Line : card.CastColor,
+                    skills[i]
+                );
         Active = true;
     }
 
