@@ -2,7 +2,7 @@ using static Zarvo.Content.Palette;
 
 namespace Zarvo.Content;
 
-/// <summary>The thumbnails of the server's news, and the options' sketches of how much a cut-in covers.</summary>
+/// <summary>The thumbnails of the server's news, and the sketches of the options and the help.</summary>
 [Cached("Art/Drawing/", "Art/Figure/", "Art/Posters/", "Art/Notices/SettingPictures.cs", "Roster/")]
 sealed class SettingPictures : IContentModule
 {
@@ -28,6 +28,22 @@ sealed class SettingPictures : IContentModule
         content.DrawBuiltIn("Option/cut_in_full.webp", 180, 320, pen => SketchCutIn(pen, 40, 200));
         content.DrawBuiltIn("Option/cut_in_half.webp", 180, 320, pen => SketchCutIn(pen, 40, 64));
         content.DrawBuiltIn("Option/cut_in_none.webp", 180, 320, SketchLanes);
+        content.Draw("Help/keys.webp", 760, 380, SketchKeys);
+    }
+
+    static void SketchKeys(Pen pen)
+    {
+        pen.Flood(Night);
+        pen.Shape("M300,0H460L740,250H20Z", Line.Faint(0.4f), Brass, 2);
+        pen.Box(20, 230, 720, 4, Ivory);
+        (string Name, Color Color)[] keys = [("D", Leaf), ("F", Sky), ("SPACE", Amber), ("J", Rose), ("K", Violet)];
+        foreach (var (lane, (name, color)) in keys.Index())
+        {
+            var x = 100 + 140 * lane;
+            pen.Star(x, 232, 26, color);
+            pen.Shape(Outline.Box(x - 60, 274, 120, 84), Line.Faint(0.6f), color);
+            pen.Text(name, x, 330, 40, Ivory, fit: 104, family: FontFamily.Sans);
+        }
     }
 
     static void SketchLanes(Pen pen)

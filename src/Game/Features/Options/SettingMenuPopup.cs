@@ -36,8 +36,7 @@ sealed class SettingMenuPopup(OptionPopupUseCase options) : ZarvoPopupContentBas
                 Entry(SettingMenuType.Inherit, Glyph.Swap, "資料引繼", InnerLinkDefines.ToInheritTop),
                 // TODO(title): run CacheClearUseCase.
                 Entry(SettingMenuType.CacheClear, Glyph.Trash, "清除快取", NotAvailable.Show),
-                // TODO(contact): show ContactTopPopup for the normal mode.
-                Entry(SettingMenuType.Contact, Glyph.Mail, "聯絡我們", NotAvailable.Show),
+                Entry(SettingMenuType.Contact, Glyph.Mail, "聯絡我們", () => ContactTopPopup.OpenAsync().Forget()),
                 Entry(SettingMenuType.GotoTitle, Glyph.Home, "回到標題", () => ReturnToTitleAsync().Forget())
             )
         );

@@ -14,9 +14,7 @@ sealed class HelpButton : View
 
     public void SetTipsKey(string? tipsKey)
     {
-        _page = string.IsNullOrEmpty(tipsKey)
-            ? null
-            : HelpDetailMaster.GetList().FirstOrDefault(row => row.SceneNames.Contains(tipsKey));
+        _page = HelpDetailPopup.PageOf(tipsKey);
         Active = _page is not null;
     }
 
@@ -28,7 +26,7 @@ sealed class HelpButton : View
     {
         if (page is not null && TipsMaster.GetOrDefault(page.TipsMasterKey) is { } tips)
             await (await _tipsPopupFactory.CreateAsync()).ShowPopupAsync(tips, page);
-        else
-            NotAvailable.Show(); // TODO(help): show the page's HelpDetailPopup, with its tips button.
+        else if (page is not null)
+            await HelpDetailPopup.OpenAsync(page);
     }
 }

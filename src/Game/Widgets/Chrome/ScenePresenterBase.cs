@@ -116,6 +116,13 @@ abstract class ScenePresenterBase : ModuleBase
             })
             .AddTo(this);
 
+    /// <summary>For a screen that is shown before login, where the menu would lead nowhere.</summary>
+    protected void RemoveGlobalMenu()
+    {
+        GlobalMenuButton?.Node.Destroy();
+        GlobalMenuButton = null;
+    }
+
     protected async Task FinishOpenBaseSetUpAsync(bool isSkipBgm = false)
     {
         GlobalMenuButton?.UpdateIconState(Node.Scene?.Name);

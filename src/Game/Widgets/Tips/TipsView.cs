@@ -28,8 +28,7 @@ sealed class TipsView : View
         var detail = helpMaster is null
             ? null
             : popup.AddButton(new(MessageDataType.PopupShowDetails, ButtonType.Decision), 0);
-        // TODO(help): show the help row's HelpDetailPopup, without its tips button.
-        detail?.OnClick.Subscribe(_ => NotAvailable.Show());
+        detail?.OnClick.Subscribe(_ => HelpDetailPopup.OpenAsync(helpMaster!, withTipsButton: false).Forget());
 
         var close = popup.AddButton(ButtonData.Close, 1);
         close.OnClick.Merge(popup.OnClickBackground.OnClick).Subscribe(_ => popup.HideAsync().Forget());

@@ -2,17 +2,15 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(help): open HelpTopPresenter.
     [RequestMapping("/MoveTo/HelpTop")]
-    public static void ToHelpTop() => NotAvailable.Show();
+    public static void ToHelpTop() => Dorvel.Scene.SceneManager.LoadSceneAsync<HelpTop.HelpTopPresenter>().Forget();
 
-    // TODO(help): open PurchaseHistoryPresenter.
+    // TODO(shop): open PurchaseHistoryPresenter.
     [RequestMapping("/MoveTo/PurchaseHistory")]
     public static void ToPurchaseHistory() => NotAvailable.Show();
 
-    // TODO(help): call HelpDetailPopup.OpenBySceneNameAsync.
     [RequestMapping("/OpenHelp/{sceneName}")]
-    public static void OpenHelp(string sceneName) => NotAvailable.Show();
+    public static void OpenHelp(string sceneName) => HelpDetailPopup.OpenBySceneNameAsync(sceneName).Forget();
 
     [RequestMapping("/OpenTips/{tipsMasterKey}")]
     public static void OpenTips(string tipsMasterKey) => TipsPopup.OpenByTipsMasterKeyAsync(tipsMasterKey).Forget();

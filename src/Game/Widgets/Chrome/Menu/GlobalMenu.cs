@@ -19,8 +19,7 @@ sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
 
     async Task ShowSettingsAsync() => await (await _settingMenu.CreateAsync()).ShowPopupAsync();
 
-    // TODO(contact): show ContactTopPopup for the normal mode.
-    static void ShowSupport() => NotAvailable.Show();
+    static void ShowSupport() => ContactTopPopup.OpenAsync().Forget();
 
     static void ShowMemberPage() => Device.OpenUrl(Tarvik.TarvikSystem.GetTarvikMemberURL());
 

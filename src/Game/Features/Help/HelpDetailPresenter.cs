@@ -1,0 +1,48 @@
+using Dorvel.Scene;
+using Dorvel.UI;
+using Zarvo.HelpTop;
+
+namespace Zarvo.HelpDetail;
+
+/// <summary>Lists the pages of one help entry.</summary>
+sealed class HelpDetailPresenter : ScenePresenterBase
+{
+    readonly HelpGroupTitleView _titleView = New<HelpGroupTitleView>();
+    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>("目前沒有說明");
+    bool _isFromTitle;
+
+    public static void Open(string groupKey, bool isFromTitle) =>
+        SceneManager.LoadSceneAsync<HelpDetailPresenter>(screen => screen.InitializeAsync(groupKey, isFromTitle)).Forget();
+
+    public Task InitializeAsync(string groupKey, bool isFromTitle)
+    {
+        _isFromTitle = isFromTitle;
+        _titleView.Initialize([.. HelpTopPresenter.EntriesOfMode.Where(entry => entry.ExtraAction == "").Select(entry => entry.Key)], groupKey, SetHelpGroup);
+        if (isFromTitle)
+        {
+            _titleView.HideArrow();
+            RemoveGlobalMenu();
+        }
+        EnableBack();
+        return Task.CompletedTask;
+    }
+
+    public override Task FinishOpenAsync() => _isFromTitle ? FinishOpenBaseSetUpAsync() : base.FinishOpenAsync();
+
+    protected override Node BuildBackground() => Backdrop(Palette.Teal);
+
+    protected override Node BuildContent() => Page(_titleView, _listView);
+
+    string? SetHelpGroup(string groupKey)
+    {
+        if (HelpMaster.GetOrDefault(groupKey) is not { } entry)
+            return null;
+        _listView.SetList(
+            from page in HelpDetailMaster.GetList()
+            where page.GroupKey == groupKey
+            orderby page.Index
+            select new HelpEntry(page.Title, () => HelpDetailPopup.OpenAsync(page).Forget(), Glyph.Help)
+        );
+        return entry.Title;
+    }
+}

@@ -1,0 +1,41 @@
+using Dorvel.UI;
+using Zarvo.HelpDetail;
+
+namespace Zarvo.HelpTop;
+
+/// <summary>Lists the help entries of the game mode.</summary>
+sealed class HelpTopPresenter : ScenePresenterBase
+{
+    const string ExtraActionGameGuide = "#GameGuide";
+
+    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>("目前沒有說明");
+
+    public static IEnumerable<HelpMaster> EntriesOfMode => HelpMaster.GetList().Where(entry => entry.TargetModes.Contains((uint)GameMode.Current));
+
+    public override Task InitializeAsync()
+    {
+        _listView.SetList(EntriesOfMode.OrderBy(entry => entry.Index).Select(ToLine));
+        // TODO(ultimate): in the second mode, go back to its own home.
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
+        return Task.CompletedTask;
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Teal);
+
+    protected override Node BuildContent() => Page(_listView);
+
+    HelpEntry ToLine(HelpMaster entry) =>
+        entry.ExtraAction switch
+        {
+            ExtraActionGameGuide => new(entry.Title, () => StartGuideAsync().Forget(), Glyph.Flag),
+            "" => new(entry.Title, () => HelpDetailPresenter.Open(entry.Key, isFromTitle: false)),
+            var link => new(entry.Title, () => InnerLinkManager.Instance.Eval(link), Glyph.Arrow),
+        };
+
+    Task StartGuideAsync()
+    {
+        // TODO(guide): create the overlay, lower the music and start the guide at step 0.
+        NotAvailable.Show();
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,68 @@
+namespace Zarvo.Common;
+
+/// <summary>A line of a help list: a title, and what a tap on it does.</summary>
+sealed record HelpEntry(string Title, Action Open, Glyph? Glyph = null);
+
+sealed class HelpListItemView : ListItemViewAnimation<HelpEntry>
+{
+    readonly GlyphShape _icon = Icon(Glyph.Book).Tinted(Palette.Brass);
+    readonly Label _title = Label(Font.Body);
+    HelpEntry? _entry;
+
+    public override void UpdateData(HelpEntry entry) => (_entry, _title.Text, _icon.Glyph) = (entry, entry.Title, entry.Glyph ?? Glyph.Book);
+
+    protected override Node Build()
+    {
+        var row = Tappable(Panel().Row(Gap.L, _icon, _title.Grow(), Icon(Glyph.Next, 36).Tinted(Palette.Mist)).Height(124));
+        row.OnClick.Subscribe(_ => _entry?.Open());
+        return row;
+    }
+}
+
+/// <summary>The title of the shown group, between arrows that step round through some groups.</summary>
+sealed class HelpGroupTitleView : View
+{
+    readonly Label _title = Label(Font.Heading).Centered();
+    readonly Button _left = IconButton(Glyph.Back).Named("Previous");
+    readonly Button _right = IconButton(Glyph.Next).Named("Next");
+
+    /// <param name="show">Fills the screen with a group and gives its title, or null for a key that names none.</param>
+    public void Initialize(IReadOnlyList<string> keys, string key, Func<string, string?> show)
+    {
+        Show();
+        _left.OnClick.Subscribe(_ => Step(-1));
+        _right.OnClick.Subscribe(_ => Step(1));
+
+        void Show() => _title.Text = show(key) ?? _title.Text;
+
+        void Step(int by)
+        {
+            if (keys.Count == 0)
+                return;
+            key = keys[MathUtility.Repeat(keys.ToList().IndexOf(key) + by, keys.Count)];
+            Show();
+        }
+    }
+
+    public void HideArrow() => _left.Active = _right.Active = false;
+
+    protected override Node Build() => Plate().Row(Gap.M, _left, _title.Grow(), _right).Pad(Gap.M).MinSize(0, 128);
+}
+
+/// <summary>A page's picture, as wide as there is room and hidden while it has none.</summary>
+sealed class HelpPicture : View
+{
+    const float Width = 760;
+
+    readonly Image _image = Picture();
+
+    public async Task LoadAsync(string resourceName)
+    {
+        if (resourceName == "" || Active)
+            return;
+        var sprite = _image.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(resourceName);
+        (Node.Size, Active) = (sprite.Size * Math.Min(1, Width / sprite.Size.X), true);
+    }
+
+    protected override Node Build() => PictureFrame(_image, Palette.Line).Hidden();
+}
