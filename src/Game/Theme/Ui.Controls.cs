@@ -31,6 +31,13 @@ static partial class Ui
     public static FramedButton RoundButton(Glyph glyph, float size = Metrics.Touch + Gap.S) =>
         FramedButton.Create(ButtonType.Default, Label(Font.Value).Hidden(), glyph, Geometry.Ellipse).Size(size).Pad(0);
 
+    /// <summary>A button with a caption under it that is as good to tap as the button.</summary>
+    public static Node Captioned(Button button, string caption)
+    {
+        var label = Label(Font.Caption, caption).Centered().Blocking().At(Anchor.Bottom, 0, -Gap.S).Pivoted(Anchor.Top);
+        return Column(Gap.S, button.Overlay(label), Spacer(label.PreferredSize.Y));
+    }
+
     /// <summary>A glyph alone, with room around it to tap.</summary>
     public static Button IconButton(Glyph glyph) => IconButton(Icon(glyph, 64));
 

@@ -27,13 +27,46 @@ sealed class ContactPages : IContentModule
 
     public void Build(ContentSet content)
     {
-        content.Add(new ContactMaster { Key = TakeOver, Index = 1, Title = "資料引繼" });
-        content.Add(new ContactMaster { Key = Trouble, Index = 2, Title = "疑難排解" });
-        content.AddRange(
-            Categories.Select((row, i) => new ContactCategoryMaster { Id = (uint)i + 1, Category = row.Category, Title = row.Title, TransitionKeyType = row.LeadsTo })
+        content.Add(
+            new ContactMaster
+            {
+                Key = TakeOver,
+                Index = 1,
+                Title = "資料引繼",
+            }
+        );
+        content.Add(
+            new ContactMaster
+            {
+                Key = Trouble,
+                Index = 2,
+                Title = "疑難排解",
+            }
         );
         content.AddRange(
-            Answers.Select((row, i) => new ContactDetailMaster { Id = (uint)i + 1, Index = (uint)i, GroupKey = row.Group, Title = row.Title, Desc = row.Text })
+            Categories.Select(
+                (row, i) =>
+                    new ContactCategoryMaster
+                    {
+                        Id = (uint)i + 1,
+                        Category = row.Category,
+                        Title = row.Title,
+                        TransitionKeyType = row.LeadsTo,
+                    }
+            )
+        );
+        content.AddRange(
+            Answers.Select(
+                (row, i) =>
+                    new ContactDetailMaster
+                    {
+                        Id = (uint)i + 1,
+                        Index = (uint)i,
+                        GroupKey = row.Group,
+                        Title = row.Title,
+                        Desc = row.Text,
+                    }
+            )
         );
     }
 }

@@ -12,7 +12,10 @@ sealed class ContactTopPopup(PopupFactory<ContactCategoryPopup> categoryPopup) :
     readonly Button _readmeButton = Entry(Glyph.Mail, MessageDataType.ContactPopupContactPopupHeader);
 
     public static async Task OpenAsync(GameModeDefines gameMode = GameModeDefines.Normal, bool menuHide = false) =>
-        await (await Scope.Project.Resolve<PopupFactory<ContactTopPopup>>().CreateAsync()).ShowAsync(gameMode, menuHide);
+        await (await Scope.Project.Resolve<PopupFactory<ContactTopPopup>>().CreateAsync()).ShowAsync(
+            gameMode,
+            menuHide
+        );
 
     /// <param name="menuHide">Opened from the title, where the screens that it leads to must show no menu.</param>
     public Task ShowAsync(GameModeDefines gameMode, bool menuHide)
@@ -20,7 +23,11 @@ sealed class ContactTopPopup(PopupFactory<ContactCategoryPopup> categoryPopup) :
         SetHeader(MessageDataType.ContactPopupContactTopPopupHeader);
         _readmeButton.OnClick.Subscribe(_ => ShowCategoriesAsync(menuHide).Forget());
         var questions = gameMode == GameModeDefines.Ultimate ? "UltFAQ" : "FAQ";
-        AddCloseTask(_commonQuestionButton.OnClickAsync(), OutsideId, () => HelpDetailPresenter.Open(questions, menuHide));
+        AddCloseTask(
+            _commonQuestionButton.OnClickAsync(),
+            OutsideId,
+            () => HelpDetailPresenter.Open(questions, menuHide)
+        );
         return ShowOkPopupAsync();
     }
 
@@ -49,7 +56,11 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
         SetHeader(MessageDataType.ContactPopupContactPopupHeader);
         var rows = ContactCategoryMaster.GetList().ToLookup(row => row.Category);
         foreach (var question in rows[QuestionCategory].Where(row => !isMenuHide || row.TransitionKeyType != ""))
-            AddCloseTask(_questions.AddChild(SmallButton(question.Title)).OnClickAsync(), OutsideId, () => Follow(question, preFinish));
+            AddCloseTask(
+                _questions.AddChild(SmallButton(question.Title)).OnClickAsync(),
+                OutsideId,
+                () => Follow(question, preFinish)
+            );
         ShowTypes([.. rows[TypeCategory].Select(row => Choice(row.Title))]);
         _openMailerButton.OnClick.Subscribe(_ => Device.OpenUrl(Secrets.Portal.MemberTopUrl));
         return ShowOkPopupAsync();

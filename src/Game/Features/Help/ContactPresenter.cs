@@ -6,13 +6,19 @@ sealed class ContactPresenter : ScenePresenterBase
     const string InheritGroupKeyName = "TakeOver";
 
     readonly HelpGroupTitleView _titleView = New<HelpGroupTitleView>();
-    readonly ToggleSlideListView<ContactListCell, ContactDetailMaster> _listView = New<ToggleSlideListView<ContactListCell, ContactDetailMaster>>();
+    readonly ToggleSlideListView<ContactListCell, ContactDetailMaster> _listView = New<
+        ToggleSlideListView<ContactListCell, ContactDetailMaster>
+    >();
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
     public override Task InitializeAsync()
     {
-        _titleView.Initialize([.. ContactMaster.GetList().Select(group => group.Key).Where(key => PagesOf(key).Any())], InheritGroupKeyName, SetContactGroup);
+        _titleView.Initialize(
+            [.. ContactMaster.GetList().Select(group => group.Key).Where(key => PagesOf(key).Any())],
+            InheritGroupKeyName,
+            SetContactGroup
+        );
         EnableBack();
         return Task.CompletedTask;
     }

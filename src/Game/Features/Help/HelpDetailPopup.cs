@@ -10,12 +10,18 @@ sealed class HelpDetailPopup : ZarvoPopupContentBase
 
     /// <summary>The help page of a screen or help key, if there is one.</summary>
     public static HelpDetailMaster? PageOf(string? sceneName) =>
-        string.IsNullOrEmpty(sceneName) ? null : HelpDetailMaster.GetList().FirstOrDefault(row => row.SceneNames.Contains(sceneName));
+        string.IsNullOrEmpty(sceneName)
+            ? null
+            : HelpDetailMaster.GetList().FirstOrDefault(row => row.SceneNames.Contains(sceneName));
 
-    public static Task OpenBySceneNameAsync(string sceneName) => PageOf(sceneName) is { } page ? OpenAsync(page) : Task.CompletedTask;
+    public static Task OpenBySceneNameAsync(string sceneName) =>
+        PageOf(sceneName) is { } page ? OpenAsync(page) : Task.CompletedTask;
 
     public static async Task OpenAsync(HelpDetailMaster page, bool withTipsButton = true) =>
-        await (await Scope.Project.Resolve<PopupFactory<HelpDetailPopup>>().CreateAsync()).ShowPopupAsync(page, withTipsButton);
+        await (await Scope.Project.Resolve<PopupFactory<HelpDetailPopup>>().CreateAsync()).ShowPopupAsync(
+            page,
+            withTipsButton
+        );
 
     public async Task ShowPopupAsync(HelpDetailMaster master, bool withTipsButton)
     {

@@ -8,16 +8,24 @@ namespace Zarvo.HelpDetail;
 sealed class HelpDetailPresenter : ScenePresenterBase
 {
     readonly HelpGroupTitleView _titleView = New<HelpGroupTitleView>();
-    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>("目前沒有說明");
+    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>(
+        "目前沒有說明"
+    );
     bool _isFromTitle;
 
     public static void Open(string groupKey, bool isFromTitle) =>
-        SceneManager.LoadSceneAsync<HelpDetailPresenter>(screen => screen.InitializeAsync(groupKey, isFromTitle)).Forget();
+        SceneManager
+            .LoadSceneAsync<HelpDetailPresenter>(screen => screen.InitializeAsync(groupKey, isFromTitle))
+            .Forget();
 
     public Task InitializeAsync(string groupKey, bool isFromTitle)
     {
         _isFromTitle = isFromTitle;
-        _titleView.Initialize([.. HelpTopPresenter.EntriesOfMode.Where(entry => entry.ExtraAction == "").Select(entry => entry.Key)], groupKey, SetHelpGroup);
+        _titleView.Initialize(
+            [.. HelpTopPresenter.EntriesOfMode.Where(entry => entry.ExtraAction == "").Select(entry => entry.Key)],
+            groupKey,
+            SetHelpGroup
+        );
         if (isFromTitle)
         {
             _titleView.HideArrow();

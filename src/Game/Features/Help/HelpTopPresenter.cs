@@ -8,9 +8,12 @@ sealed class HelpTopPresenter : ScenePresenterBase
 {
     const string ExtraActionGameGuide = "#GameGuide";
 
-    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>("目前沒有說明");
+    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>(
+        "目前沒有說明"
+    );
 
-    public static IEnumerable<HelpMaster> EntriesOfMode => HelpMaster.GetList().Where(entry => entry.TargetModes.Contains((uint)GameMode.Current));
+    public static IEnumerable<HelpMaster> EntriesOfMode =>
+        HelpMaster.GetList().Where(entry => entry.TargetModes.Contains((uint)GameMode.Current));
 
     public override Task InitializeAsync()
     {

@@ -9,11 +9,14 @@ sealed class HelpListItemView : ListItemViewAnimation<HelpEntry>
     readonly Label _title = Label(Font.Body);
     HelpEntry? _entry;
 
-    public override void UpdateData(HelpEntry entry) => (_entry, _title.Text, _icon.Glyph) = (entry, entry.Title, entry.Glyph ?? Glyph.Book);
+    public override void UpdateData(HelpEntry entry) =>
+        (_entry, _title.Text, _icon.Glyph) = (entry, entry.Title, entry.Glyph ?? Glyph.Book);
 
     protected override Node Build()
     {
-        var row = Tappable(Panel().Row(Gap.L, _icon, _title.Grow(), Icon(Glyph.Next, 36).Tinted(Palette.Mist)).Height(124));
+        var row = Tappable(
+            Panel().Row(Gap.L, _icon, _title.Grow(), Icon(Glyph.Next, 36).Tinted(Palette.Mist)).Height(124)
+        );
         row.OnClick.Subscribe(_ => _entry?.Open());
         return row;
     }

@@ -78,8 +78,7 @@ sealed partial class GlobalMenu
     {
         var button = RoundButton(glyph).Named(name);
         button.OnClick.Subscribe(_ => open());
-        return Column(Gap.S, button, Label(Font.Caption, caption).Centered())
-            .Width((Display.Width - 2 * Metrics.Margin) / 5);
+        return Captioned(button, caption).Width((Display.Width - 2 * Metrics.Margin) / 5);
     }
 
     Node Minor(NextSceneType type)
