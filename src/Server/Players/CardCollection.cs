@@ -20,6 +20,8 @@ sealed class CardCollection
     /// <summary>For every kind of card that the player has ever held.</summary>
     public Dictionary<uint, uint> HighestEvolutions { get; } = [];
 
+    public Dictionary<uint, uint> CopiesObtained { get; } = [];
+
     public CardWaitingRoomData[] Rooms { get; } =
     [new() { CardWaitingRoomId = 1, Name = "休息室1" }, new() { CardWaitingRoomId = 2, Name = "休息室2" }];
 
@@ -41,6 +43,7 @@ sealed class CardCollection
         };
         card.SetLevel(1);
         All.Add(card);
+        CopiesObtained[master.ID] = CopiesObtained.GetValueOrDefault(master.ID) + 1;
         return new()
         {
             UserCardId = card.UserCardId,

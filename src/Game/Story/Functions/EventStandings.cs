@@ -1,0 +1,189 @@
+using Api.Event.BorderLine.Global.Top;
+using Api.Event.CastLiveScorePoint.List;
+using Api.Event.DualBorderLine.PointList;
+using Api.Event.Gift.List;
+using Api.Event.Showdown.RoundList;
+using Api.Event.TeamCaste.Ranking;
+using Api.Event.Top;
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>The standings of an event, as far as the running story has asked the server for them.</summary>
+sealed class EventStandings(
+    IApiEventTopUseCase apiTop,
+    IApiEventBorderLineGlobalTopUseCase apiBorderLine,
+    IApiEventGiftListUseCase apiGifts,
+    IApiEventShowdownRoundListUseCase apiShowdown,
+    IApiEventCastLiveScorePointListUseCase apiLiveScores,
+    IApiEventDualBorderLinePointListUseCase apiDualBorderLine,
+    IApiEventTeamCasteRankingUseCase apiCastes
+)
+{
+    public readonly record struct DualBorder(ulong Global, ulong User, bool IsCleared);
+
+    readonly Dictionary<uint, ulong> _campPoints = [];
+    readonly Dictionary<uint, (bool Cleared, int Place)> _borderLines = [];
+    readonly Dictionary<uint, uint> _gifts = [];
+    readonly Dictionary<uint, uint> _showdownPlaces = [];
+    readonly Dictionary<uint, DualBorder> _castBorders = [];
+    readonly Dictionary<uint, DualBorder> _teamBorders = [];
+    readonly Dictionary<uint, CasteRankingInfo> _castes = [];
+
+    public ulong CurrentEventPoint { get; private set; }
+    public uint CurrentEventRank { get; private set; }
+
+    /// <summary>The second cheer camp's points against the first one's.</summary>
+    public int CheerPointPercent { get; private set; }
+    public uint DailyShowdownWinningCampId { get; private set; }
+    public ulong CastLiveScorePoint { get; private set; }
+
+    public bool IsBorderLineClearedAll => _borderLines.Values.All(cast => cast.Cleared);
+    public bool IsDualBorderAllCastCleared => AreAllCleared(_castBorders);
+    public bool IsDualBorderAllTeamCleared => AreAllCleared(_teamBorders);
+
+    public ulong GetEventCampPoint(uint campId) =>
+        DebugCampPoint(campId) is > 0 and var point
+            ? (ulong)point
+            : Find(
+                _campPoints,
+                campId,
+                "イベント勢力情報の取得に失敗しました：「イベント情報取得」コマンド実行されていることを確認してください。"
+            );
+
+    public (bool Cleared, int Place) GetEventBorderLineState(uint castId) =>
+        Find(_borderLines, castId, "ボーダーライン情報の取得に失敗しました");
+
+    public uint GetCastEventGiftStatus(uint castId) =>
+        Find(_gifts, castId, "キャストのイベントギフト寄贈情報の取得に失敗しました");
+
+    public uint GetEventShowdownTeamRank(uint teamId) =>
+        Find(_showdownPlaces, teamId, "ショーダウンの順位取得に失敗しました");
+
+    public DualBorder GetDualBorderCastState(CastMaster cast) => _castBorders.GetValueOrDefault(cast.Id);
+
+    public DualBorder GetDualBorderTeamState(TeamMaster team) => _teamBorders.GetValueOrDefault(team.TeamId);
+
+    public CasteRankingInfo? GetOrDefaultEventTeamCasteRankingCastInfo(uint castId) =>
+        _castes.GetValueOrDefault(castId);
+
+    public async Task UpdateEventInfoAsync(uint eventId)
+    {
+        var top = await apiTop.ConnectAsync(eventId, OnNetworkError);
+        (CurrentEventPoint, CurrentEventRank) = (top.CurrentPoint, top.EventRank);
+        foreach (var camp in top.EventCampInfos ?? [])
+            _campPoints[camp.Id] = camp.CurrentPoint;
+        CheerPointPercent = CalcCheerPercent(eventId, top.CheerPointCampInfoList);
+        DailyShowdownWinningCampId =
+            top.DailyShowdownInfo?.CampScoreList?.OrderBy(camp => camp.CurrentScore).LastOrDefault()?.CampId ?? 0;
+    }
+
+    public async Task UpdateEventBorderLineInfoAsync(uint eventId)
+    {
+        var songs = (await apiBorderLine.ConnectAsync(eventId, OnNetworkError)).MusicInfos ?? [];
+        var place = 0;
+        foreach (
+            var cast in songs.SelectMany(song => song.PointInfos ?? []).OrderByDescending(cast => cast.CurrentPoint)
+        )
+        {
+            if (EventBorderLineMaster.GetByCastId(eventId, cast.CastId) is { } border)
+                _borderLines[cast.CastId] = (cast.CurrentPoint >= border.GlobalBorderPoint, ++place);
+        }
+    }
+
+    public async Task UpdateEventGiftInfoAsync(uint eventId)
+    {
+        foreach (var gift in (await apiGifts.ConnectAsync(eventId, OnNetworkError)).GiftInfos ?? [])
+            _gifts[gift.CastId] = gift.GiftItem?.ItemNumber ?? 0;
+    }
+
+    /// <summary>Teams with equal scores share a place.</summary>
+    public async Task UpdateEventShowdownInfoAsync(uint eventId)
+    {
+        var teams = (await apiShowdown.ConnectAsync(eventId, OnNetworkError)).TeamBoutScoreList ?? [];
+        foreach (var team in teams)
+            _showdownPlaces[team.TeamId] =
+                1 + (uint)teams.Count(other => other.CurrentBoutScore > team.CurrentBoutScore);
+    }
+
+    public async Task UpdateEventCastLiveScorePointInfoAsync(uint eventId)
+    {
+        var casts = (await apiLiveScores.ConnectAsync(eventId)).CastLiveScorePointDataList ?? [];
+        CastLiveScorePoint = casts.Aggregate(0ul, (sum, cast) => checked(sum + cast.GlobalPoint));
+    }
+
+    public async Task UpdateEventDualBorderLineInfoAsync(uint eventId)
+    {
+        _castBorders.Clear();
+        _teamBorders.Clear();
+        var points = await apiDualBorderLine.ConnectAsync(eventId, OnNetworkError);
+        foreach (var cast in points.CastInfos ?? [])
+        {
+            var border = EventBorderLineMaster.Get((eventId, cast.CastId)).GlobalBorderPoint;
+            _castBorders.TryAdd(cast.CastId, new(cast.GlobalPoint, cast.UserPoint, cast.GlobalPoint >= border));
+        }
+        foreach (var team in points.TeamInfos ?? [])
+        {
+            var border =
+                EventTeamBorderLineMaster.GetByTeamId(eventId, team.TeamId)?.TeamBorderPoint
+                ?? throw new KeyNotFoundException($"Team {team.TeamId} has no border line in event {eventId}.");
+            _teamBorders.TryAdd(team.TeamId, new(team.GlobalPoint, team.UserPoint, team.GlobalPoint >= border));
+        }
+    }
+
+    public async Task UpdateEventTeamCasteRankingInfoAsync(uint eventId)
+    {
+        _castes.Clear();
+        foreach (var cast in (await apiCastes.ConnectAsync(eventId)).CasteRankingInfos ?? [])
+            _castes.TryAdd(cast.CastId, cast);
+    }
+
+    static bool AreAllCleared(Dictionary<uint, DualBorder> borders) =>
+        borders.Count > 0 && borders.Values.All(border => border.IsCleared);
+
+    static int DebugCampPoint(uint campId) =>
+        (EnvProperties.IsDebugMode, campId) switch
+        {
+            (true, 1) => DebugTools.Current.EventCampPointSideA,
+            (true, 2) => DebugTools.Current.EventCampPointSideB,
+            _ => 0,
+        };
+
+    static T Find<T>(Dictionary<uint, T> standings, uint key, string complaint)
+        where T : struct
+    {
+        if (!standings.TryGetValue(key, out var value))
+            ADVDebugLog.LogError($"{complaint}：{key}");
+        return value;
+    }
+
+    static int CalcCheerPercent(uint eventId, CheerPointCampInfo[]? camps)
+    {
+        if (camps is not [var first, var second])
+            return 0;
+        if (
+            camps.FirstOrDefault(camp =>
+                EventCheerCampMaster.GetOrDefault((eventId, camp.CheerCampId))?.IsAhead is true
+            )
+            is not { } leading
+        )
+        {
+            ADVDebugLog.LogError($"イベント情報の取得に失敗しました：{eventId}");
+            return 0;
+        }
+        var other = leading == first ? second : first;
+        return leading.CurrentPoint == 0 ? 0 : (int)MathF.Floor((float)other.CurrentPoint / leading.CurrentPoint * 100);
+    }
+
+    /// <summary>The scenario test tool has no title screen to return to.</summary>
+    static bool OnNetworkError(uint errorCode)
+    {
+        if (EnvProperties.IsAdvTest)
+            ZarvoPopupManager
+                .Instance.ShowErrorPopupAsync(
+                    "通信中にエラーが発生しました。再起動することで解決する可能性があります。"
+                )
+                .Forget();
+        return EnvProperties.IsAdvTest;
+    }
+}
