@@ -4,7 +4,7 @@ namespace Zarvo.Content;
 sealed class CardRows : IContentModule
 {
     /// <summary>A new account's first unit, from the centre outwards: the five leaders.</summary>
-    static readonly uint[] FirstUnit = [105, 204, 304, 403, 504];
+    public static readonly uint[] FirstUnit = [105, 204, 304, 403, 504];
 
     /// <summary>What trading a card away yields, by rarity.</summary>
     static readonly (uint Yell, Item Script, uint Pieces)[] Trades =

@@ -40,7 +40,18 @@ static class DownloadSceneManager
             await SceneManager.LoadSceneAsync(nextSceneInitializer);
             return;
         }
+        await OpenScreenAsync(model, files, onDownloadComplete, nextSceneInitializer);
+    }
 
+    /// <summary>Fetches exactly these files on the model's screen, and then goes on to <typeparamref name="T"/>.</summary>
+    public static async Task OpenScreenAsync<T>(
+        DownloadModel model,
+        IEnumerable<(string Path, int Size)> files,
+        Func<Task>? onDownloadComplete = null,
+        Func<T, Task>? nextSceneInitializer = null
+    )
+        where T : ModuleBase
+    {
         await (
             model.ShowType == DownloadPresenter.ShowType.Simple
                 ? SceneManager.LoadSceneAsync<SimpleDownloadPresenter>()

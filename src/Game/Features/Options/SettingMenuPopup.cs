@@ -13,7 +13,7 @@ enum SettingMenuType
 }
 
 /// <summary>Six entries. Choosing one closes the menu and starts its action, which then runs by itself.</summary>
-sealed class SettingMenuPopup(OptionPopupUseCase options) : ZarvoPopupContentBase
+sealed class SettingMenuPopup(OptionPopupUseCase options, CacheClearUseCase cacheClear) : ZarvoPopupContentBase
 {
     public Task ShowPopupAsync()
     {
@@ -34,8 +34,7 @@ sealed class SettingMenuPopup(OptionPopupUseCase options) : ZarvoPopupContentBas
                 ),
                 Entry(SettingMenuType.Help, Glyph.Help, "說明", InnerLinkDefines.ToHelpTop),
                 Entry(SettingMenuType.Inherit, Glyph.Swap, "資料引繼", InnerLinkDefines.ToInheritTop),
-                // TODO(title): run CacheClearUseCase.
-                Entry(SettingMenuType.CacheClear, Glyph.Trash, "清除快取", NotAvailable.Show),
+                Entry(SettingMenuType.CacheClear, Glyph.Trash, "清除快取", () => cacheClear.DoAsync().Forget()),
                 Entry(SettingMenuType.Contact, Glyph.Mail, "聯絡我們", () => ContactTopPopup.OpenAsync().Forget()),
                 Entry(SettingMenuType.GotoTitle, Glyph.Home, "回到標題", () => ReturnToTitleAsync().Forget())
             )

@@ -1,13 +1,55 @@
+using Zarvo.Download;
+using Zarvo.Title;
+using Zarvo.UserData.Scenario;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>Fetches in advance the voices of the stories that are unlocked but not read.</summary>
 sealed class VoiceDownloadUseCase
 {
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
     /// <returns>Whether the download has begun, which leaves the screen.</returns>
-    public Task<bool> DoVoiceDownloadAsync(Action beforeLeaving)
+    public async Task<bool> DoVoiceDownloadAsync(Action beforeLeaving)
     {
-        // TODO(download): list the missing banks and open the download screen.
-        NotAvailable.Show();
-        return Task.FromResult(false);
+        var files = FindMissingBanks();
+        if (files.Length == 0)
+        {
+            await Popups.ShowOkPopupAsync(MessageDataType.OptionPopupVoiceDownloadHeader, IconType.Information, MessageDataType.OptionPopupVoiceDownloadNothing);
+            return false;
+        }
+        if (!await ShowDownloadPopupAsync(files.Sum(file => (long)file.Size)))
+            return false;
+
+        beforeLeaving();
+        DownloadSceneManager.OpenScreenAsync<TitlePresenter>(DownloadModel.Default, files).Forget();
+        return true;
     }
+
+    static (string Path, int Size)[] FindMissingBanks()
+    {
+        var revisions = RevisionManager.Instance;
+        string[] paths =
+        [
+            .. ResidentScenes
+                .UserData.Resolve<IScenarioRecordRepository>()
+                .GetNoReadScenarioList()
+                .Select(record => ScenarioMaster.GetOrDefault(record.ScenarioId)?.VoiceFileName)
+                .Where(name => !string.IsNullOrEmpty(name))
+                .Distinct()
+                .Select(name => $"{Dorvel.Config.Instance.SoundFilePath}/OnDemand/{name}.acb"),
+        ];
+        foreach (var path in paths.Where(path => !revisions.ServerItems.ContainsKey(path)))
+            Log.Error($"Not Found by Server : {path}");
+        return revisions.GetNeedsDownloadFiles(paths);
+    }
+
+    static Task<bool> ShowDownloadPopupAsync(long bytes) =>
+        Popups.ShowYesOrNoPopupAsync(
+            MessageDataType.OptionPopupVoiceDownloadHeader,
+            IconType.Information,
+            MessageDataType.OptionPopupVoiceDownloadExist.Get(SystemUtility.ToMB(bytes)),
+            new(MessageDataType.PopupDoDownload, ButtonType.Decision),
+            ButtonData.Cancel
+        );
 }

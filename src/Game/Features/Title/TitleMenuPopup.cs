@@ -26,7 +26,7 @@ sealed class TitleMenuPopup(
             3,
             Gap.M,
             EntryTile(Glyph.Repeat, "清除快取", cacheClear.DoAsync).Named("CacheClear"),
-            EntryTile(Glyph.Mail, "聯絡客服", ShowContactAsync).Named("Contact"),
+            EntryTile(Glyph.Mail, "聯絡客服", () => ContactTopPopup.OpenAsync(menuHide: true)).Named("Contact"),
             EntryTile(Glyph.Play, "開場影片", PlayMovieAsync).Named("Movie"),
             EntryTile(Glyph.Talk, "官方Twitter", OpenTwitterAsync).Named("Twitter"),
             EntryTile(Glyph.Book, "使用條款", async () => await (await terms.CreateAsync()).ShowPopupAsync())
@@ -46,13 +46,6 @@ sealed class TitleMenuPopup(
 
     static Task OpenTwitterAsync() =>
         Task.FromResult(Device.OpenUrl(GetCommonValue.GetString(CommonValueType.UrlOfficialTwitter) ?? ""));
-
-    // TODO(contact): show ContactTopPopup for the normal mode, with its menu hidden.
-    public static Task ShowContactAsync()
-    {
-        NotAvailable.Show();
-        return Task.CompletedTask;
-    }
 
     Button PageTile(Glyph glyph, string title, CommonValueType address) =>
         EntryTile(glyph, title, () => WebViewPopupHelper.OpenAsync(title, GetCommonValue.GetString(address) ?? ""));

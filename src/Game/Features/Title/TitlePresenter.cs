@@ -8,6 +8,7 @@ using Zarvo.Title.Popup;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
+using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Title;
 
@@ -69,6 +70,8 @@ sealed partial class TitlePresenter(
 
     public override async Task FinishOpenAsync()
     {
+        // Once the switch has given back its own block, any other belongs to a flow that was abandoned.
+        await Frame.Next();
         if (InputBlockController.IsBlocking)
             InputBlockController.ForceRelease();
         if (_isStartForced)
@@ -165,19 +168,19 @@ sealed partial class TitlePresenter(
 
 /// <summary>The part of logging in that needs the downloaded tables, and so runs between the download and home.</summary>
 sealed class LoggedInSetup(
+    InitializeScenarioUseCase scenarios,
     FlagUseCase flags,
     GlobalMenuUpperTextUseCase menuTexts,
     GetUserCastUseCase casts,
     IInitializeAudioEncryptKeyUseCase audioKeys
 )
 {
-    public Task RunAsync()
+    public async Task RunAsync()
     {
-        // TODO(story): await InitializeScenarioUseCase.InitializeAsync() first.
+        await scenarios.InitializeAsync();
         flags.InitializeByLogin();
         menuTexts.Initialize();
         casts.CheckInitializeUserCast();
         audioKeys.Initialize();
-        return Task.CompletedTask;
     }
 }

@@ -33,7 +33,7 @@ sealed class InheritSelectPopup(
                     () => SignInAsync(apple.DoInheritAsync)
                 )
                 .Named("Apple"),
-            EntryRow(Glyph.Mail, "聯絡客服", "遺失引繼碼，或無法登入時", TitleMenuPopup.ShowContactAsync)
+            EntryRow(Glyph.Mail, "聯絡客服", "遺失引繼碼，或無法登入時", () => ContactTopPopup.OpenAsync(menuHide: true))
                 .Named("Contact")
         );
 

@@ -1,10 +1,14 @@
 using Zarvo.Download;
+using Zarvo.Live;
+using Zarvo.MusicGame;
 using Zarvo.Title;
+using Zarvo.UserData.Scenario;
+using static TutorialMaster;
 
 namespace Zarvo.Tutorial;
 
 /// <summary>Plays the step that is due, reports it, and opens itself again for the next one.</summary>
-sealed class TutorialPresenter(TutorialUseCase tutorial, IScreenFader fader) : ScenePresenterBase
+sealed class TutorialPresenter(TutorialUseCase tutorial, PlayScenarioUseCase scenarios, CheckScenarioTriggerUseCase triggers, IChartUseCase charts, IScreenFader fader) : ScenePresenterBase
 {
     protected override ScreenChrome Chrome => ScreenChrome.None;
     protected override bool EnableBgm => false;
@@ -45,9 +49,48 @@ sealed class TutorialPresenter(TutorialUseCase tutorial, IScreenFader fader) : S
         }
 
         TrackingSender.SendEvent(TrackingEventType.Tutorial, $"{step.Progress}");
-        // TODO(story): play the scenario of a ViewTypeADV step.
-        // TODO(live): play the demonstration of a ViewTypeLive step.
-        await Frame.Next();
+        if (step.ViewType == TutorialMaster.ViewTypeADV)
+            await PlayStoryAsync(TutorialConfigADV.Parse(step.ViewConfig));
+        else if (step.ViewType == TutorialMaster.ViewTypeLive)
+            await PlayLiveAsync(TutorialConfigLive.Parse(step.ViewConfig));
         return step.NextProgress;
+    }
+
+    async Task PlayStoryAsync(TutorialConfigADV config)
+    {
+        var scenario = ScenarioMaster.Get(config.ScenarioId);
+        await triggers.ForceUnlockAsync([scenario]);
+        if (!await scenarios.PlayAsync(scenario))
+        {
+            // The step stays due, and is played again from the title. A reset has already left this screen.
+            if (IsAlive)
+                await InnerLinkDefines.ResetGameAsync();
+            throw new OperationCanceledException();
+        }
+        SoundManager.Instance.BGMPlayer.Stop();
+    }
+
+    async Task PlayLiveAsync(TutorialConfigLive config)
+    {
+        var stage = LiveStageModel.FromStageId(config.StageId);
+        await charts.LoadChartsAsync(stage.ChartModels);
+        SavePlayMode(LivePlayMode.Auto, isFirstPlayDue: false);
+        await MusicGamePlayer.PlayTutorialAsync(
+            new(stage, config.GetUnitModel(), config.GetFriendModel()),
+            config.PlayTimeSecond,
+            [.. config.SkillInvokeTimes],
+            config.LiveFadeOutTimeSecond,
+            isTapSkip: true
+        );
+        SavePlayMode(LivePlayMode.Manual, isFirstPlayDue: true);
+        MusicGameBreakSaveDataV2.Delete();
+    }
+
+    static void SavePlayMode(LivePlayMode mode, bool isFirstPlayDue)
+    {
+        var preferences = LiveSaveData.Load();
+        preferences.PlayMode = mode;
+        preferences.IsFirstAutoMode = preferences.IsFirstManualMode = isFirstPlayDue;
+        preferences.Save();
     }
 }

@@ -1,6 +1,8 @@
+using Api.Scenario.Flag.Get;
 using Api.Tutorial.Status;
 using Dorvel.Network;
 using Zarvo.Download;
+using Zarvo.UserData.Scenario;
 using static Zarvo.Tutorial.TutorialProgressSaveData;
 
 namespace Zarvo.Tutorial;
@@ -8,6 +10,8 @@ namespace Zarvo.Tutorial;
 /// <summary>Keeps the tutorial's progress with the server. It all happens before the first login, on empty stores.</summary>
 sealed class TutorialUseCase(
     IUserDataRepository userData,
+    IScenarioFlagRepository flags,
+    IApiScenarioFlagGetUseCase flagApi,
     IApiTutorialStatusUseCase status,
     DownloadingIcon downloadingIcon
 )
@@ -46,11 +50,11 @@ sealed class TutorialUseCase(
         return true;
     }
 
-    public Task TutorialReadyAsync()
+    public async Task TutorialReadyAsync()
     {
         SoundManager.Instance.BGMPlayer.Stop();
-        // TODO(story): fetch every flag of ScenarioFlagMaster into IScenarioFlagRepository.
-        return Task.CompletedTask;
+        var stored = await flagApi.ConnectAsync([.. ScenarioFlagMaster.GetList().Select(flag => flag.Id)]);
+        stored.ForEach(flags.Update);
     }
 
     public async Task MoveTutorialProgressApiAsync(uint progress)

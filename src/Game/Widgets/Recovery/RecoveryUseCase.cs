@@ -10,6 +10,7 @@ sealed class RecoveryUseCase(
     IUserRecoveryRepository pools,
     ISharedUserDataRepository shared,
     IUserItemRepository items,
+    PushNotifications.LocalNotificationUseCase notifications,
     IApiRecoveryRecoveryPointDiaUseCase diaApi,
     IApiRecoveryRecoveryPointItemUseCase itemApi,
     PopupFactory<TicketRecoverySelectPopup> selectPopups,
@@ -49,7 +50,7 @@ sealed class RecoveryUseCase(
             UpdateRecoveryData(RecoveryType.Ticket, RecoveryEntity.FromRecoveryPoint(ticket));
         if (response.TrainingPoint is { } training)
             UpdateRecoveryData(RecoveryType.Training, RecoveryEntity.FromRecoveryPoint(training));
-        // TODO(notifications): LocalNotificationUseCase.UpdateReserveNotification()
+        notifications.UpdateReserveNotification();
         shared.UpdateMedals(response.FreeDia, response.PaidDia);
         if (response.ItemData is { } left)
             items.SetNumber(left.ItemId, left.ItemNumber);
