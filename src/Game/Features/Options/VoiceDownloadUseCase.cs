@@ -15,7 +15,11 @@ sealed class VoiceDownloadUseCase
         var files = FindMissingBanks();
         if (files.Length == 0)
         {
-            await Popups.ShowOkPopupAsync(MessageDataType.OptionPopupVoiceDownloadHeader, IconType.Information, MessageDataType.OptionPopupVoiceDownloadNothing);
+            await Popups.ShowOkPopupAsync(
+                MessageDataType.OptionPopupVoiceDownloadHeader,
+                IconType.Information,
+                MessageDataType.OptionPopupVoiceDownloadNothing
+            );
             return false;
         }
         if (!await ShowDownloadPopupAsync(files.Sum(file => (long)file.Size)))

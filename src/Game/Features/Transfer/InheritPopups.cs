@@ -33,7 +33,12 @@ sealed class InheritSelectPopup(
                     () => SignInAsync(apple.DoInheritAsync)
                 )
                 .Named("Apple"),
-            EntryRow(Glyph.Mail, "聯絡客服", "遺失引繼碼，或無法登入時", () => ContactTopPopup.OpenAsync(menuHide: true))
+            EntryRow(
+                    Glyph.Mail,
+                    "聯絡客服",
+                    "遺失引繼碼，或無法登入時",
+                    () => ContactTopPopup.OpenAsync(menuHide: true)
+                )
                 .Named("Contact")
         );
 

@@ -8,7 +8,13 @@ using static TutorialMaster;
 namespace Zarvo.Tutorial;
 
 /// <summary>Plays the step that is due, reports it, and opens itself again for the next one.</summary>
-sealed class TutorialPresenter(TutorialUseCase tutorial, PlayScenarioUseCase scenarios, CheckScenarioTriggerUseCase triggers, IChartUseCase charts, IScreenFader fader) : ScenePresenterBase
+sealed class TutorialPresenter(
+    TutorialUseCase tutorial,
+    PlayScenarioUseCase scenarios,
+    CheckScenarioTriggerUseCase triggers,
+    IChartUseCase charts,
+    IScreenFader fader
+) : ScenePresenterBase
 {
     protected override ScreenChrome Chrome => ScreenChrome.None;
     protected override bool EnableBgm => false;
