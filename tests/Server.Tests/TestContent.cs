@@ -79,6 +79,7 @@ static class TestContent
         );
         SupplyCards();
         SupplyHome();
+        SupplyLives();
     }
 
     public static void Write(string folder)
@@ -94,6 +95,20 @@ static class TestContent
             writer.Add(path, MessagePack.MessagePackSerializer.ConvertFromJson("{}"));
         writer.Write(Path.Combine(folder, "resources"), minimumRevision: 7);
         File.WriteAllText(Path.Combine(folder, "secret.txt"), "not served");
+    }
+
+    /// <summary>One song, whose second stage opens once the first has been played.</summary>
+    static void SupplyLives()
+    {
+        uint[] difficulties = [1, 2];
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, OpenAt = Past, EndAt = Future });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1, IsDisplay = true, PlayTicketPointNums = [1, 2], BasePlayTicketPointNum = 1, RewardSlotMultiple = 1 });
+        LiveChartMaster.Supply(row => row.Id, difficulties.Select(id => new LiveChartMaster { Id = id, Difficulty = id }));
+        LiveStageMaster.Supply(row => row.Id, difficulties.Select(id => new LiveStageMaster { Id = id, ChartId = id, LiveMusicId = 1, OpenAt = Past, EndAt = Future, AlwaysPlayable = id == 1 }));
+        LivePlayAchievementDefineMaster.Supply(
+            row => (row.AchievementType, row.Step),
+            new LivePlayAchievementDefineMaster { AchievementType = (uint)LivePlayAchievementType.Combo, Step = 1, TargetValue = 1, ItemId = Dia, ItemType = (uint)ItemType.FreeDia, ItemNum = 5 }
+        );
     }
 
     static void SupplyCards()

@@ -1,0 +1,145 @@
+using Api.Live.Result;
+using Model.Item;
+using Zarvo.LiveResult;
+using Zarvo.Quest;
+
+namespace Zarvo.Server;
+
+/// <summary>Books a finished live: its tips, its records and what it earns, which grows with the tickets spent.</summary>
+static class LiveResults
+{
+    const uint YellPerDifficulty = 500;
+    const uint ExpPerTicket = 40;
+    const uint ThanksPerLive = 10;
+    const uint RewardSlots = 3;
+
+    [Handler]
+    static Response Finish(Request request, Player player)
+    {
+        var booking = player.State<LiveSession>().TakeStarted();
+        var stage = LiveStageMaster.Get(booking.StageId);
+        var live = LiveMusicMaster.Get(stage.LiveMusicId);
+        var support = player.State<Supporters>().Use(booking.SupportCardId, player);
+        var multiplier = Math.Max(1, booking.Tickets / Math.Max(1, live.BasePlayTicketPointNum));
+
+        var scores = Tip(request.CastScores ?? [], booking, player);
+        var play = Judge(request, stage, scores, booking);
+        var isBest = player.State<LiveRecords>().Add(play);
+        var yell = PayYell(play, multiplier, support, player);
+        var rewards = Drop(play, live, multiplier, support, player);
+        if (Supporters.IsOthers(booking.SupportCardId) && Rewards.OfKind(ItemType.ThanksPoint, ThanksPerLive) is { } thanks)
+            player.Grant(thanks);
+        foreach (var reward in player.AddExp(ExpPerTicket * booking.Tickets))
+            player.Present(reward, "等級提升報酬");
+
+        yell.TotalYell = player.Count(ItemType.Yell);
+        return new()
+        {
+            CastScores = scores,
+            IsBestScore = isBest,
+            YellResult = yell,
+            RewardResult = new() { Rewards = rewards, DefaultSlotBonusReason = [] },
+            RewardItemNumberMultiplier = multiplier,
+            TotalThanksPoint = player.Count(ItemType.ThanksPoint),
+            MaxCardNumber = player.Cards.Capacity,
+            UpdatePlayAchievementDataList = player.State<PlayAchievements>().Advance(live, player),
+            QuestInfo = CountForQuests(play, live, player),
+            EventPoints = [],
+            LiveBuffDatas = [],
+            OpenScenarioIds = [],
+        };
+    }
+
+    /// <summary>Takes the tips, and gives each cast's score with their bonus.</summary>
+    static ResultCastScore[] Tip(CastScore[] casts, Booking booking, Player player)
+    {
+        Require(casts.Select(cast => cast.CastId).Order().SequenceEqual(booking.CastIds.Order()), "Those casts did not play.");
+        Require(casts.All(cast => cast.BaseScore <= uint.MaxValue), "No score is that high.");
+        var tips = casts.Sum(cast => (long)cast.TipCount);
+        Require(tips <= LiveSession.TipBonus[^1].To, "Too many tips.");
+        player.Spend(ItemType.Tip, (ulong)tips * GetCommonValue.GetUInt(CommonValueType.ResultTipPrice));
+        return [.. casts.Select(cast => new ResultCastScore { CastId = cast.CastId, Score = cast.BaseScore + TipBonusOf(cast) })];
+    }
+
+    /// <summary>In the client's arithmetic, so that both arrive at the same score.</summary>
+    static ulong TipBonusOf(CastScore cast)
+    {
+        var percent = LiveSession.TipBonus.Sum(range => range.BonusValue * Math.Clamp(cast.TipCount + 1L - range.From, 0, range.To - range.From + 1));
+        return (ulong)(cast.BaseScore * (decimal)(percent * 0.01f));
+    }
+
+    /// <summary>Only what the player's own hands did counts as a full combo.</summary>
+    static Performance Judge(Request request, LiveStageMaster stage, ResultCastScore[] scores, Booking booking)
+    {
+        var notes = request.NoteJudgement ?? new();
+        var count = (ulong)notes.Pass + notes.Good + notes.Great + notes.Perfect;
+        var isFullCombo = request.IsManualMode && count > 0 && request.MaxCombo >= count;
+        var total = scores.Aggregate(0ul, (sum, cast) => sum + cast.Score);
+        return new(stage, uint.CreateSaturating(total), request.TechRank, isFullCombo, isFullCombo && notes.Perfect == count, booking.PlayedStageIds);
+    }
+
+    static LiveRewardYell PayYell(Performance play, uint multiplier, SupportSkillMaster? support, Player player)
+    {
+        var basic = YellPerDifficulty * play.Stage.Difficulty() * multiplier;
+        var bonus = basic * BonusOf(support, SupportSkillType.YellBonus) / 100;
+        if (Rewards.OfKind(ItemType.Yell, basic + bonus) is { } yell)
+            player.Grant(yell);
+        return new() { RewardYell = basic + bonus, Reason = bonus > 0 ? [Because(RewardReasonType.BySupportSkill, bonus)] : [] };
+    }
+
+    /// <summary>Each slot holds a power-up material, and the harder the chart, the better these can be.</summary>
+    static LiveReward[] Drop(Performance play, LiveMusicMaster live, uint multiplier, SupportSkillMaster? support, Player player)
+    {
+        ItemMaster[] materials = [.. ItemMaster.GetList().Where(item => item.TypeId == (uint)ItemType.ReinforceMaterial)];
+        var reach = Math.Min(materials.Length, 1 + (int)play.Stage.RewardGroupId);
+        List<(ItemData? Item, RewardReasonType Reason)> drops = [];
+        for (var slot = 0; slot < RewardSlots * live.RewardSlotMultiple; slot++)
+            drops.Add((Material(), RewardReasonType.Default));
+        for (var slot = 0; slot < BonusOf(support, SupportSkillType.RewardSlotBonus); slot++)
+            drops.Add((Material(), RewardReasonType.BySupportSkill));
+        drops.Add((Rewards.OfKind(ItemType.Tip, (play.TechRank + BonusOf(support, SupportSkillType.TipDrop)) * multiplier), RewardReasonType.Default));
+        return
+        [
+            .. from drop in drops
+            where drop.Item is { ItemNumber: > 0 }
+            select new LiveReward { RewardItem = drop.Item!.ToReward(), IsReceived = player.Grant(drop.Item!).IsReceived, Reason = Because(drop.Reason, 0) },
+        ];
+
+        ItemData? Material() => reach == 0 ? null : materials[Random.Shared.Next(reach)].Times(multiplier);
+    }
+
+    static QuestInfo CountForQuests(Performance play, LiveMusicMaster live, Player player)
+    {
+        var rewards = player.State<QuestRewards>();
+        rewards.Cleared.Clear();
+        player.Raise(new Deed(DeedType.PlayLive) { Score = play.Score, MusicId = live.MusicId });
+        if (play.IsFullCombo)
+            player.Raise(new Deed(DeedType.FullCombo) { Score = play.Score, MusicId = live.MusicId });
+        var changes = player.State<Quests>().TakeChanges();
+        return new()
+        {
+            ShowQuestData = changes,
+            UpdatedQuestData = changes,
+            DailyQuestRewardItems = rewards.Of(QuestGroupType.Daily),
+            WeeklyQuestRewardItems = rewards.Of(QuestGroupType.Weekly),
+            SpecialQuestRewardItems = rewards.Of(QuestGroupType.Special),
+        };
+    }
+
+    static uint BonusOf(SupportSkillMaster? support, SupportSkillType type) => support?.TypeId == (uint)type ? (uint)Math.Max(0, support.BonusValue) : 0;
+
+    static RewardReason Because(RewardReasonType type, uint value) => new() { RewardTypeId = (uint)type, RewardValue = value };
+
+    /// <summary>The rewards of the quests cleared since a result began.</summary>
+    sealed class QuestRewards
+    {
+        public List<Entry> Cleared { get; } = [];
+
+        public Model.Reward.RewardItem[] Of(QuestGroupType group) => [.. Cleared.Where(entry => entry.Group == group).Select(entry => entry.Reward.ToReward())];
+
+        [On]
+        static void Note(QuestCleared cleared, Player player) => player.State<QuestRewards>().Cleared.Add(new(cleared.Quest.Group, cleared.Reward));
+
+        public sealed record Entry(QuestGroupType Group, ItemData Reward);
+    }
+}

@@ -1,0 +1,110 @@
+using Model.LiveOption;
+using Ready = Api.Live.Ready;
+using Start = Api.Live.Start;
+
+namespace Zarvo.Server;
+
+/// <summary>What a player announced for one live.</summary>
+sealed record Booking(ulong LogLiveId, uint StageId, uint Tickets, ulong SupportCardId, uint[] CastIds, uint[] PlayedStageIds);
+
+/// <summary>Takes a live from "ready" over "start", where it is paid for, to the one result that may follow.</summary>
+sealed class LiveSession
+{
+    const int UnitSize = 5;
+
+    /// <summary>The units that the client proposes by itself have ids from here to <see cref="LastProposedUnit"/>.</summary>
+    const uint FirstProposedUnit = 997;
+    const uint LastProposedUnit = 1000;
+
+    ulong _lastLogId;
+    Booking? _readied;
+    Booking? _started;
+
+    public static TipBonusDetail[] TipBonus =>
+        [
+            new() { From = 1, To = 10, BonusValue = 5 },
+            new() { From = 11, To = 20, BonusValue = 2 },
+            new() { From = 21, To = 30, BonusValue = 1 },
+        ];
+
+    /// <summary>A result names no live, so it belongs to the last one started, and only once.</summary>
+    public Booking TakeStarted()
+    {
+        var booking = _started ?? throw new Refusal("No live is waiting for its result.");
+        (_readied, _started) = (_readied?.LogLiveId == booking.LogLiveId ? null : _readied, null);
+        return booking;
+    }
+
+    [Handler]
+    static Ready.Response Announce(Ready.Request request, Player player)
+    {
+        var stage = LiveStageMaster.GetOrDefault(request.StageId) ?? throw new Refusal("No such stage.");
+        if (!stage.IsValid)
+            return new() { LiveStatus = (uint)Ready.LiveStatus.Error };
+        Require(player.CanPlay(stage), "That stage is locked.");
+        Require(LiveMusicMaster.Get(stage.LiveMusicId).PlayTicketPointNums.Contains(request.UseTicketNum), "That is not the live's price.");
+        Require(player.Tickets.Current >= request.UseTicketNum, "Not enough tickets.");
+        RequireUnit(request, player);
+
+        var session = player.State<LiveSession>();
+        var booking = session._readied = new(
+            ++session._lastLogId,
+            stage.Id,
+            request.UseTicketNum,
+            request.FriendUserCardId,
+            [.. request.LiveUserCards!.Select(card => card.CastId)],
+            DrawMedley(stage)
+        );
+        return new() { LogLiveId = booking.LogLiveId, OverrideStageIds = booking.PlayedStageIds };
+    }
+
+    /// <summary>Starting the same live again, as after a lost answer, costs nothing more.</summary>
+    [Handler]
+    static Start.Response Begin(Start.Request request, Player player)
+    {
+        var session = player.State<LiveSession>();
+        var booking = session._readied;
+        Require(booking?.LogLiveId == request.LogLiveId, "That live was not readied.");
+        if (session._started?.LogLiveId != booking!.LogLiveId)
+            player.Tickets.Spend(booking.Tickets);
+        session._started = booking;
+        return new()
+        {
+            IsSuccess = true,
+            TicketPoint = player.Tickets.ToRecord(),
+            CastEffectShopItems = [],
+            TipBonus = new() { Bonus = TipBonus },
+        };
+    }
+
+    static void RequireUnit(Ready.Request request, Player player)
+    {
+        var isKnown = request.UnitId is >= FirstProposedUnit and <= LastProposedUnit || player.State<Units>().All.Any(unit => unit.UnitId == request.UnitId);
+        Require(isKnown, "No such unit.");
+        var cards = request.LiveUserCards ?? [];
+        Require(cards.Length == UnitSize && cards.DistinctBy(card => card.CastId).Count() == UnitSize, "A unit is five different casts.");
+        Require(cards.All(card => MayPlayWith(card, player)), "That card is not the player's.");
+    }
+
+    /// <summary>Cards of a kind that nobody can own are lent to everybody.</summary>
+    static bool MayPlayWith(LiveUserCard card, Player player) =>
+        player.Cards.All.Any(owned => owned.UserCardId == card.CardUniqueId && owned.CardMasterId == card.CardMasterId)
+        || CardMaster.GetOrDefault(card.CardMasterId) is { CardType: not (uint)CardType.Normal };
+
+    static uint[] DrawMedley(LiveStageMaster stage)
+    {
+        var music = LiveMusicMaster.Get(stage.LiveMusicId).MusicMaster!;
+        if (!music.IsMedley)
+            return [];
+        var rows = MedleySelectMaster.GetListByMusicId(music.Id).ToArray();
+        var first = Draw(rows, row => row.FirstRate);
+        var second = Draw([.. rows.Where(row => row != first)], row => row.SecondRate);
+        return [.. new[] { first, second }.Select(row => LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(row.LiveMusicId, stage.Difficulty())!.Id)];
+    }
+
+    static MedleySelectMaster Draw(MedleySelectMaster[] rows, Func<MedleySelectMaster, uint> weight)
+    {
+        var point = Random.Shared.NextInt64(rows.Sum(row => weight(row)));
+        return rows.First(row => (point -= weight(row)) < 0);
+    }
+}

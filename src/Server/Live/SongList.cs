@@ -1,0 +1,63 @@
+using Api.Live.MusicSelect;
+using Zarvo.Live;
+
+namespace Zarvo.Server;
+
+/// <summary>Which songs and charts a player may play.</summary>
+static class SongList
+{
+    public static bool Owns(this Player player, MusicMaster music) =>
+        !music.IsNeedUnlock || player.Count(ItemType.UnlockMusic, music.NeedUnlockMusicItemId) > 0;
+
+    /// <summary>A chart that is not open from the start opens once the difficulty below it has been played.</summary>
+    public static bool CanPlay(this Player player, LiveStageMaster stage)
+    {
+        var live = LiveMusicMaster.Get(stage.LiveMusicId);
+        if (!stage.IsValid || !live.IsEnable() || !player.Owns(live.MusicMaster!))
+            return false;
+        var easier = LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(live.Id, stage.Difficulty() - 1);
+        return stage.AlwaysPlayable || easier is null || player.State<LiveRecords>()[easier.Id].PlayCount > 0;
+    }
+
+    public static uint Difficulty(this LiveStageMaster stage) => LiveChartMaster.Get(stage.ChartId).Difficulty;
+
+    public static IEnumerable<LiveStageMaster> Stages(this LiveMusicMaster live) =>
+        LiveStageMaster.GetList().Where(stage => stage.LiveMusicId == live.Id && stage.IsValid);
+
+    [Handler]
+    static Response List(Request request, Player player)
+    {
+        LiveMusicMaster[] lives = [.. LiveMusicMaster.GetEnableList().Where(live => player.Owns(live.MusicMaster!))];
+        return new()
+        {
+            Musics = [.. lives.Select(live => Describe(live, player))],
+            EventScenarioMissions = [],
+            LiveBuffDatas = [],
+            LivePlayAchievementInfoList = [.. lives.Select(player.State<PlayAchievements>().Describe)],
+        };
+    }
+
+    static Music Describe(LiveMusicMaster live, Player player) =>
+        new()
+        {
+            LiveMusicId = live.Id,
+            CanPlay = true,
+            PlayResourceType = (uint)PlayResourceType.TicketPoint,
+            PlayResourceNums = live.PlayTicketPointNums,
+            Charts =
+            [
+                .. from stage in live.Stages()
+                let record = player.State<LiveRecords>()[stage.Id]
+                select new Chart
+                {
+                    StageId = stage.Id,
+                    CanPlay = player.CanPlay(stage),
+                    BestScore = record.BestScore,
+                    BestScoreStageIds = record.BestScoreStageIds,
+                    BestTechRank = record.BestTechRank,
+                    IsFullCombo = record.IsFullCombo,
+                    IsAllPerfect = record.IsAllPerfect,
+                },
+            ],
+        };
+}

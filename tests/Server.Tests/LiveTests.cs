@@ -1,0 +1,73 @@
+using Model.LiveOption;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
+{
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    IEnumerable<uint> Casts => [1, 2, 3, 4, 5];
+
+    Api.Live.MusicSelect.Chart[] Charts => _player.Call(new Api.Live.MusicSelect.Request()).Musics![0].Charts!;
+
+    [Fact]
+    public void ALiveIsPaidOnceAndRewardedOnceHoweverOftenItIsSent()
+    {
+        var yell = _player.Data.Yell;
+        var start = new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 2)).LogLiveId };
+        _player.Call(start);
+        Assert.Equal(8u, _player.Call(start).TicketPoint!.CurrentPoint);
+
+        var result = _player.Call(Result(isManual: true));
+        _player.IsRefused(Result(isManual: true));
+        _player.IsRefused(start);
+
+        Assert.Equal((true, 2u, yell + 1_000), (result.IsBestScore, result.RewardItemNumberMultiplier, _player.LogIn().Data.Yell));
+        Assert.Single(result.UpdatePlayAchievementDataList!);
+        Assert.Equal((5_000u, true, true), (Charts[0].BestScore, Charts[0].IsAllPerfect, Charts[1].CanPlay));
+    }
+
+    [Fact]
+    public void AnAutomaticLiveIsNoFullCombo()
+    {
+        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
+        Assert.Empty(_player.Call(Result(isManual: false)).UpdatePlayAchievementDataList!);
+        Assert.False(Charts[0].IsFullCombo);
+    }
+
+    [Fact]
+    public void ALockedStageAWrongPriceAndAResultWithoutAStartAreRefused()
+    {
+        _player.IsRefused(Ready(stageId: 2, tickets: 1));
+        _player.IsRefused(Ready(stageId: 1, tickets: 0));
+        _player.Call(Ready(stageId: 1, tickets: 1));
+        _player.IsRefused(Result(isManual: true));
+    }
+
+    [Fact]
+    public void AUnitKeepsItsEditButTakesNoCastTwice()
+    {
+        ulong[] cards = [.. Casts.Reverse().Select(cast => _player.CardsOf(cast)[0])];
+        _player.IsRefused(new Api.Unit.Edit.Request { UnitId = 2, UnitName = "重複", UserCardIds = [.. cards[..4], _player.CardsOf(5)[1]] });
+        Assert.True(_player.Call(new Api.Unit.Edit.Request { UnitId = 2, UnitName = "夜場", UserCardIds = cards }).IsSuccess);
+        Assert.Equal(cards, _player.LogIn().Owned.UserUnits!.Single(unit => unit.Name == "夜場").UserCardId);
+    }
+
+    Api.Live.Ready.Request Ready(uint stageId, uint tickets) =>
+        new()
+        {
+            StageId = stageId,
+            UnitId = 997,
+            UseTicketNum = tickets,
+            LiveUserCards = [.. Casts.Select(cast => new LiveUserCard { CastId = cast, CardMasterId = cast, CardUniqueId = _player.CardsOf(cast)[0] })],
+        };
+
+    Api.Live.Result.Request Result(bool isManual) =>
+        new()
+        {
+            IsManualMode = isManual,
+            MaxCombo = 100,
+            NoteJudgement = new() { Perfect = 100 },
+            CastScores = [.. Casts.Select(cast => new Api.Live.Result.CastScore { CastId = cast, BaseScore = 1_000 })],
+        };
+}
