@@ -22,7 +22,10 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(Result(isManual: true));
         _player.IsRefused(start);
 
-        Assert.Equal((true, 2u, yell + 1_000), (result.IsBestScore, result.RewardItemNumberMultiplier, _player.LogIn().Data.Yell));
+        Assert.Equal(
+            (true, 2u, yell + 1_000),
+            (result.IsBestScore, result.RewardItemNumberMultiplier, _player.LogIn().Data.Yell)
+        );
         Assert.Single(result.UpdatePlayAchievementDataList!);
         Assert.Equal((5_000u, true, true), (Charts[0].BestScore, Charts[0].IsAllPerfect, Charts[1].CanPlay));
     }
@@ -48,8 +51,26 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     public void AUnitKeepsItsEditButTakesNoCastTwice()
     {
         ulong[] cards = [.. Casts.Reverse().Select(cast => _player.CardsOf(cast)[0])];
-        _player.IsRefused(new Api.Unit.Edit.Request { UnitId = 2, UnitName = "重複", UserCardIds = [.. cards[..4], _player.CardsOf(5)[1]] });
-        Assert.True(_player.Call(new Api.Unit.Edit.Request { UnitId = 2, UnitName = "夜場", UserCardIds = cards }).IsSuccess);
+        _player.IsRefused(
+            new Api.Unit.Edit.Request
+            {
+                UnitId = 2,
+                UnitName = "重複",
+                UserCardIds = [.. cards[..4], _player.CardsOf(5)[1]],
+            }
+        );
+        Assert.True(
+            _player
+                .Call(
+                    new Api.Unit.Edit.Request
+                    {
+                        UnitId = 2,
+                        UnitName = "夜場",
+                        UserCardIds = cards,
+                    }
+                )
+                .IsSuccess
+        );
         Assert.Equal(cards, _player.LogIn().Owned.UserUnits!.Single(unit => unit.Name == "夜場").UserCardId);
     }
 
@@ -59,7 +80,15 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             StageId = stageId,
             UnitId = 997,
             UseTicketNum = tickets,
-            LiveUserCards = [.. Casts.Select(cast => new LiveUserCard { CastId = cast, CardMasterId = cast, CardUniqueId = _player.CardsOf(cast)[0] })],
+            LiveUserCards =
+            [
+                .. Casts.Select(cast => new LiveUserCard
+                {
+                    CastId = cast,
+                    CardMasterId = cast,
+                    CardUniqueId = _player.CardsOf(cast)[0],
+                }),
+            ],
         };
 
     Api.Live.Result.Request Result(bool isManual) =>

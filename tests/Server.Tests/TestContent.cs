@@ -37,7 +37,7 @@ static class TestContent
         [MaxDiaPossession] = 999_999,
         [NeedDiaToCardFrameUp] = 100,
         [AddCardFrameUpCount] = 15,
-        [MaxCardFrameCountByDia] = 20,
+        [MaxCardFrameCountByDia] = 40,
         [CardTradeMaxSelect] = 10,
         [PresentInventoryMax] = 300,
         [MaxChallengePoint] = 999,
@@ -101,13 +101,54 @@ static class TestContent
     static void SupplyLives()
     {
         uint[] difficulties = [1, 2];
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, OpenAt = Past, EndAt = Future });
-        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1, IsDisplay = true, PlayTicketPointNums = [1, 2], BasePlayTicketPointNum = 1, RewardSlotMultiple = 1 });
-        LiveChartMaster.Supply(row => row.Id, difficulties.Select(id => new LiveChartMaster { Id = id, Difficulty = id }));
-        LiveStageMaster.Supply(row => row.Id, difficulties.Select(id => new LiveStageMaster { Id = id, ChartId = id, LiveMusicId = 1, OpenAt = Past, EndAt = Future, AlwaysPlayable = id == 1 }));
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                OpenAt = Past,
+                EndAt = Future,
+            }
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster
+            {
+                Id = 1,
+                MusicId = 1,
+                IsDisplay = true,
+                PlayTicketPointNums = [1, 2],
+                BasePlayTicketPointNum = 1,
+                RewardSlotMultiple = 1,
+            }
+        );
+        LiveChartMaster.Supply(
+            row => row.Id,
+            difficulties.Select(id => new LiveChartMaster { Id = id, Difficulty = id })
+        );
+        LiveStageMaster.Supply(
+            row => row.Id,
+            difficulties.Select(id => new LiveStageMaster
+            {
+                Id = id,
+                ChartId = id,
+                LiveMusicId = 1,
+                OpenAt = Past,
+                EndAt = Future,
+                AlwaysPlayable = id == 1,
+            })
+        );
         LivePlayAchievementDefineMaster.Supply(
             row => (row.AchievementType, row.Step),
-            new LivePlayAchievementDefineMaster { AchievementType = (uint)LivePlayAchievementType.Combo, Step = 1, TargetValue = 1, ItemId = Dia, ItemType = (uint)ItemType.FreeDia, ItemNum = 5 }
+            new LivePlayAchievementDefineMaster
+            {
+                AchievementType = (uint)LivePlayAchievementType.Combo,
+                Step = 1,
+                TargetValue = 1,
+                ItemId = Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNum = 5,
+            }
         );
     }
 

@@ -3,7 +3,14 @@ namespace Zarvo.Server;
 /// <summary>A finished live, as far as records go by it.</summary>
 /// <param name="Score">With the tips' bonus.</param>
 /// <param name="PlayedStageIds">The parts of a medley; empty for any other live.</param>
-sealed record Performance(LiveStageMaster Stage, uint Score, uint TechRank, bool IsFullCombo, bool IsAllPerfect, uint[] PlayedStageIds);
+sealed record Performance(
+    LiveStageMaster Stage,
+    uint Score,
+    uint TechRank,
+    bool IsFullCombo,
+    bool IsAllPerfect,
+    uint[] PlayedStageIds
+);
 
 sealed record StageRecord
 {

@@ -27,7 +27,10 @@ static class LiveResults
         var isBest = player.State<LiveRecords>().Add(play);
         var yell = PayYell(play, multiplier, support, player);
         var rewards = Drop(play, live, multiplier, support, player);
-        if (Supporters.IsOthers(booking.SupportCardId) && Rewards.OfKind(ItemType.ThanksPoint, ThanksPerLive) is { } thanks)
+        if (
+            Supporters.IsOthers(booking.SupportCardId)
+            && Rewards.OfKind(ItemType.ThanksPoint, ThanksPerLive) is { } thanks
+        )
             player.Grant(thanks);
         foreach (var reward in player.AddExp(ExpPerTicket * booking.Tickets))
             player.Present(reward, "等級提升報酬");
@@ -53,18 +56,30 @@ static class LiveResults
     /// <summary>Takes the tips, and gives each cast's score with their bonus.</summary>
     static ResultCastScore[] Tip(CastScore[] casts, Booking booking, Player player)
     {
-        Require(casts.Select(cast => cast.CastId).Order().SequenceEqual(booking.CastIds.Order()), "Those casts did not play.");
+        Require(
+            casts.Select(cast => cast.CastId).Order().SequenceEqual(booking.CastIds.Order()),
+            "Those casts did not play."
+        );
         Require(casts.All(cast => cast.BaseScore <= uint.MaxValue), "No score is that high.");
         var tips = casts.Sum(cast => (long)cast.TipCount);
         Require(tips <= LiveSession.TipBonus[^1].To, "Too many tips.");
         player.Spend(ItemType.Tip, (ulong)tips * GetCommonValue.GetUInt(CommonValueType.ResultTipPrice));
-        return [.. casts.Select(cast => new ResultCastScore { CastId = cast.CastId, Score = cast.BaseScore + TipBonusOf(cast) })];
+        return
+        [
+            .. casts.Select(cast => new ResultCastScore
+            {
+                CastId = cast.CastId,
+                Score = cast.BaseScore + TipBonusOf(cast),
+            }),
+        ];
     }
 
     /// <summary>In the client's arithmetic, so that both arrive at the same score.</summary>
     static ulong TipBonusOf(CastScore cast)
     {
-        var percent = LiveSession.TipBonus.Sum(range => range.BonusValue * Math.Clamp(cast.TipCount + 1L - range.From, 0, range.To - range.From + 1));
+        var percent = LiveSession.TipBonus.Sum(range =>
+            range.BonusValue * Math.Clamp(cast.TipCount + 1L - range.From, 0, range.To - range.From + 1)
+        );
         return (ulong)(cast.BaseScore * (decimal)(percent * 0.01f));
     }
 
@@ -75,7 +90,14 @@ static class LiveResults
         var count = (ulong)notes.Pass + notes.Good + notes.Great + notes.Perfect;
         var isFullCombo = request.IsManualMode && count > 0 && request.MaxCombo >= count;
         var total = scores.Aggregate(0ul, (sum, cast) => sum + cast.Score);
-        return new(stage, uint.CreateSaturating(total), request.TechRank, isFullCombo, isFullCombo && notes.Perfect == count, booking.PlayedStageIds);
+        return new(
+            stage,
+            uint.CreateSaturating(total),
+            request.TechRank,
+            isFullCombo,
+            isFullCombo && notes.Perfect == count,
+            booking.PlayedStageIds
+        );
     }
 
     static LiveRewardYell PayYell(Performance play, uint multiplier, SupportSkillMaster? support, Player player)
@@ -84,25 +106,48 @@ static class LiveResults
         var bonus = basic * BonusOf(support, SupportSkillType.YellBonus) / 100;
         if (Rewards.OfKind(ItemType.Yell, basic + bonus) is { } yell)
             player.Grant(yell);
-        return new() { RewardYell = basic + bonus, Reason = bonus > 0 ? [Because(RewardReasonType.BySupportSkill, bonus)] : [] };
+        return new()
+        {
+            RewardYell = basic + bonus,
+            Reason = bonus > 0 ? [Because(RewardReasonType.BySupportSkill, bonus)] : [],
+        };
     }
 
     /// <summary>Each slot holds a power-up material, and the harder the chart, the better these can be.</summary>
-    static LiveReward[] Drop(Performance play, LiveMusicMaster live, uint multiplier, SupportSkillMaster? support, Player player)
+    static LiveReward[] Drop(
+        Performance play,
+        LiveMusicMaster live,
+        uint multiplier,
+        SupportSkillMaster? support,
+        Player player
+    )
     {
-        ItemMaster[] materials = [.. ItemMaster.GetList().Where(item => item.TypeId == (uint)ItemType.ReinforceMaterial)];
+        ItemMaster[] materials =
+        [
+            .. ItemMaster.GetList().Where(item => item.TypeId == (uint)ItemType.ReinforceMaterial),
+        ];
         var reach = Math.Min(materials.Length, 1 + (int)play.Stage.RewardGroupId);
         List<(ItemData? Item, RewardReasonType Reason)> drops = [];
         for (var slot = 0; slot < RewardSlots * live.RewardSlotMultiple; slot++)
             drops.Add((Material(), RewardReasonType.Default));
         for (var slot = 0; slot < BonusOf(support, SupportSkillType.RewardSlotBonus); slot++)
             drops.Add((Material(), RewardReasonType.BySupportSkill));
-        drops.Add((Rewards.OfKind(ItemType.Tip, (play.TechRank + BonusOf(support, SupportSkillType.TipDrop)) * multiplier), RewardReasonType.Default));
+        drops.Add(
+            (
+                Rewards.OfKind(ItemType.Tip, (play.TechRank + BonusOf(support, SupportSkillType.TipDrop)) * multiplier),
+                RewardReasonType.Default
+            )
+        );
         return
         [
             .. from drop in drops
             where drop.Item is { ItemNumber: > 0 }
-            select new LiveReward { RewardItem = drop.Item!.ToReward(), IsReceived = player.Grant(drop.Item!).IsReceived, Reason = Because(drop.Reason, 0) },
+            select new LiveReward
+            {
+                RewardItem = drop.Item!.ToReward(),
+                IsReceived = player.Grant(drop.Item!).IsReceived,
+                Reason = Because(drop.Reason, 0),
+            },
         ];
 
         ItemData? Material() => reach == 0 ? null : materials[Random.Shared.Next(reach)].Times(multiplier);
@@ -126,19 +171,23 @@ static class LiveResults
         };
     }
 
-    static uint BonusOf(SupportSkillMaster? support, SupportSkillType type) => support?.TypeId == (uint)type ? (uint)Math.Max(0, support.BonusValue) : 0;
+    static uint BonusOf(SupportSkillMaster? support, SupportSkillType type) =>
+        support?.TypeId == (uint)type ? (uint)Math.Max(0, support.BonusValue) : 0;
 
-    static RewardReason Because(RewardReasonType type, uint value) => new() { RewardTypeId = (uint)type, RewardValue = value };
+    static RewardReason Because(RewardReasonType type, uint value) =>
+        new() { RewardTypeId = (uint)type, RewardValue = value };
 
     /// <summary>The rewards of the quests cleared since a result began.</summary>
     sealed class QuestRewards
     {
         public List<Entry> Cleared { get; } = [];
 
-        public Model.Reward.RewardItem[] Of(QuestGroupType group) => [.. Cleared.Where(entry => entry.Group == group).Select(entry => entry.Reward.ToReward())];
+        public Model.Reward.RewardItem[] Of(QuestGroupType group) =>
+            [.. Cleared.Where(entry => entry.Group == group).Select(entry => entry.Reward.ToReward())];
 
         [On]
-        static void Note(QuestCleared cleared, Player player) => player.State<QuestRewards>().Cleared.Add(new(cleared.Quest.Group, cleared.Reward));
+        static void Note(QuestCleared cleared, Player player) =>
+            player.State<QuestRewards>().Cleared.Add(new(cleared.Quest.Group, cleared.Reward));
 
         public sealed record Entry(QuestGroupType Group, ItemData Reward);
     }

@@ -5,7 +5,14 @@ using Start = Api.Live.Start;
 namespace Zarvo.Server;
 
 /// <summary>What a player announced for one live.</summary>
-sealed record Booking(ulong LogLiveId, uint StageId, uint Tickets, ulong SupportCardId, uint[] CastIds, uint[] PlayedStageIds);
+sealed record Booking(
+    ulong LogLiveId,
+    uint StageId,
+    uint Tickets,
+    ulong SupportCardId,
+    uint[] CastIds,
+    uint[] PlayedStageIds
+);
 
 /// <summary>Takes a live from "ready" over "start", where it is paid for, to the one result that may follow.</summary>
 sealed class LiveSession
@@ -22,9 +29,24 @@ sealed class LiveSession
 
     public static TipBonusDetail[] TipBonus =>
         [
-            new() { From = 1, To = 10, BonusValue = 5 },
-            new() { From = 11, To = 20, BonusValue = 2 },
-            new() { From = 21, To = 30, BonusValue = 1 },
+            new()
+            {
+                From = 1,
+                To = 10,
+                BonusValue = 5,
+            },
+            new()
+            {
+                From = 11,
+                To = 20,
+                BonusValue = 2,
+            },
+            new()
+            {
+                From = 21,
+                To = 30,
+                BonusValue = 1,
+            },
         ];
 
     /// <summary>A result names no live, so it belongs to the last one started, and only once.</summary>
@@ -42,7 +64,10 @@ sealed class LiveSession
         if (!stage.IsValid)
             return new() { LiveStatus = (uint)Ready.LiveStatus.Error };
         Require(player.CanPlay(stage), "That stage is locked.");
-        Require(LiveMusicMaster.Get(stage.LiveMusicId).PlayTicketPointNums.Contains(request.UseTicketNum), "That is not the live's price.");
+        Require(
+            LiveMusicMaster.Get(stage.LiveMusicId).PlayTicketPointNums.Contains(request.UseTicketNum),
+            "That is not the live's price."
+        );
         Require(player.Tickets.Current >= request.UseTicketNum, "Not enough tickets.");
         RequireUnit(request, player);
 
@@ -79,10 +104,15 @@ sealed class LiveSession
 
     static void RequireUnit(Ready.Request request, Player player)
     {
-        var isKnown = request.UnitId is >= FirstProposedUnit and <= LastProposedUnit || player.State<Units>().All.Any(unit => unit.UnitId == request.UnitId);
+        var isKnown =
+            request.UnitId is >= FirstProposedUnit and <= LastProposedUnit
+            || player.State<Units>().All.Any(unit => unit.UnitId == request.UnitId);
         Require(isKnown, "No such unit.");
         var cards = request.LiveUserCards ?? [];
-        Require(cards.Length == UnitSize && cards.DistinctBy(card => card.CastId).Count() == UnitSize, "A unit is five different casts.");
+        Require(
+            cards.Length == UnitSize && cards.DistinctBy(card => card.CastId).Count() == UnitSize,
+            "A unit is five different casts."
+        );
         Require(cards.All(card => MayPlayWith(card, player)), "That card is not the player's.");
     }
 
@@ -99,7 +129,12 @@ sealed class LiveSession
         var rows = MedleySelectMaster.GetListByMusicId(music.Id).ToArray();
         var first = Draw(rows, row => row.FirstRate);
         var second = Draw([.. rows.Where(row => row != first)], row => row.SecondRate);
-        return [.. new[] { first, second }.Select(row => LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(row.LiveMusicId, stage.Difficulty())!.Id)];
+        return
+        [
+            .. new[] { first, second }.Select(row =>
+                LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(row.LiveMusicId, stage.Difficulty())!.Id
+            ),
+        ];
     }
 
     static MedleySelectMaster Draw(MedleySelectMaster[] rows, Func<MedleySelectMaster, uint> weight)

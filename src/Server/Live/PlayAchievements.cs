@@ -37,14 +37,25 @@ sealed class PlayAchievements
         List<PlayAchievementStepData> news = [];
         foreach (var steps in StepsByType)
         {
-            foreach (var step in steps.Where(step => !IsCleared(live, step) && IsReached(live, step, player.State<LiveRecords>())))
+            foreach (
+                var step in steps.Where(step =>
+                    !IsCleared(live, step) && IsReached(live, step, player.State<LiveRecords>())
+                )
+            )
             {
                 _cleared.Add(new(live.Id, step.AchievementType, step.Step));
                 player.Present(new(step.ItemId, step.ItemType, step.ItemNum), RewardMessage);
                 var isLast = steps.All(other => IsCleared(live, other));
                 if (isLast && LivePlayAchievementAllClearRewardMaster.GetOrDefault(steps.Key) is { } all)
                     player.Present(new(all.ItemId, all.ItemType, all.ItemNum), RewardMessage);
-                news.Add(new() { PlayAchievementType = steps.Key, Step = step.Step, IsClear = isLast });
+                news.Add(
+                    new()
+                    {
+                        PlayAchievementType = steps.Key,
+                        Step = step.Step,
+                        IsClear = isLast,
+                    }
+                );
             }
         }
         return [.. news];
@@ -62,7 +73,8 @@ sealed class PlayAchievements
         };
     }
 
-    bool IsCleared(LiveMusicMaster live, LivePlayAchievementDefineMaster step) => _cleared.Contains(new(live.Id, step.AchievementType, step.Step));
+    bool IsCleared(LiveMusicMaster live, LivePlayAchievementDefineMaster step) =>
+        _cleared.Contains(new(live.Id, step.AchievementType, step.Step));
 
     sealed record Cleared(uint LiveMusicId, uint Type, uint Step);
 }

@@ -21,7 +21,8 @@ sealed class Supporters
         var own = player.Cards.All.Find(card => card.UserCardId == cardId);
         _livesUntilOwnCard = own is not null ? OwnCardRest : Math.Max(1, _livesUntilOwnCard) - 1;
         return own is not null ? SkillOf(own.CardMasterId, own.EvolutionValue)
-            : OtherPlayer.All.FirstOrDefault(other => other.SupportCard.UserCardId == cardId) is { } other ? SkillOf(other)
+            : OtherPlayer.All.FirstOrDefault(other => other.SupportCard.UserCardId == cardId) is { } other
+                ? SkillOf(other)
             : null;
     }
 
@@ -62,10 +63,13 @@ sealed class Supporters
         return new() { RequestResultStatus = (uint)FollowRequestResultType.Success };
     }
 
-    static SupportSkillMaster? SkillOf(OtherPlayer other) => SkillOf(other.SupportCard.CardMasterId, other.SupportCard.EvolutionValue);
+    static SupportSkillMaster? SkillOf(OtherPlayer other) =>
+        SkillOf(other.SupportCard.CardMasterId, other.SupportCard.EvolutionValue);
 
     static SupportSkillMaster? SkillOf(uint cardId, uint evolution) =>
-        CardEvolutionMaster.GetOrDefault((cardId, evolution)) is { } stage ? SupportSkillMaster.GetOrDefault(stage.SupportSkillId) : null;
+        CardEvolutionMaster.GetOrDefault((cardId, evolution)) is { } stage
+            ? SupportSkillMaster.GetOrDefault(stage.SupportSkillId)
+            : null;
 
     static bool Matches(SupportSkillMaster? skill, SupportSkillFilterType filter) =>
         filter == SupportSkillFilterType.All || (skill is not null && CategoryOf(skill) == filter);
@@ -73,7 +77,11 @@ sealed class Supporters
     static SupportSkillFilterType CategoryOf(SupportSkillMaster skill) =>
         (SupportSkillType)skill.TypeId switch
         {
-            SupportSkillType.MusicEndScoreBonus or SupportSkillType.MusicEffectBonus => (skill.DanceBonusValue > 0, skill.VocalBonusValue > 0, skill.ActBonusValue > 0) switch
+            SupportSkillType.MusicEndScoreBonus or SupportSkillType.MusicEffectBonus => (
+                skill.DanceBonusValue > 0,
+                skill.VocalBonusValue > 0,
+                skill.ActBonusValue > 0
+            ) switch
             {
                 (true, false, false) => SupportSkillFilterType.Dance,
                 (false, true, false) => SupportSkillFilterType.Vocal,
@@ -83,7 +91,8 @@ sealed class Supporters
                 (true, true, false) => SupportSkillFilterType.DanceVocal,
                 _ => SupportSkillFilterType.DanceVocalAct,
             },
-            SupportSkillType.AllProficiencyBonus or SupportSkillType.MusicProficiencyBonus => SupportSkillFilterType.Proficiency,
+            SupportSkillType.AllProficiencyBonus or SupportSkillType.MusicProficiencyBonus =>
+                SupportSkillFilterType.Proficiency,
             SupportSkillType.InitialSkillPointBonus => SupportSkillFilterType.InitialSkillPoint,
             SupportSkillType.TeamSkillPointAddBonus => SupportSkillFilterType.TeamSkillPoint,
             SupportSkillType.ChanceBonus => SupportSkillFilterType.Chance,

@@ -11,10 +11,17 @@ static class UnitCalls
     [Handler]
     static Response Edit(Request request, Player player)
     {
-        var unit = player.State<Units>().All.Find(unit => unit.UnitId == request.UnitId) ?? throw new Refusal("No such unit.");
+        var unit =
+            player.State<Units>().All.Find(unit => unit.UnitId == request.UnitId) ?? throw new Refusal("No such unit.");
         var cards = (request.UserCardIds ?? []).Select(id => player.Cards[id]).ToArray();
-        Require(cards.Length == UnitSize && cards.DistinctBy(card => card.Master.CastId).Count() == UnitSize, "A unit is five different casts.");
-        Require(cards.All(card => card.CardWaitingRoomId == CardCollection.MainList), "That card is in a waiting room.");
+        Require(
+            cards.Length == UnitSize && cards.DistinctBy(card => card.Master.CastId).Count() == UnitSize,
+            "A unit is five different casts."
+        );
+        Require(
+            cards.All(card => card.CardWaitingRoomId == CardCollection.MainList),
+            "That card is in a waiting room."
+        );
         if (request.UnitName is not { Length: > 0 and <= LongestName } name || ForbiddenWords.FindIn(name) is not null)
             return new() { IsSuccess = false };
         (unit.Name, unit.UserCardId) = (name, request.UserCardIds);
