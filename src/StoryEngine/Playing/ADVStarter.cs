@@ -31,6 +31,7 @@ public abstract class ADVStarter : View
         await player.LoadFileAsync(resourceName);
         await FunctionProvider.InitializeAsync(player);
         playParams.SkipMode.Subscribe(isOn => playParams.IsDoSkip |= isOn).AddTo(this);
+        RejectWaitingForPlayer(player.GetCommandListWithCall(Config.InitializeSceneName));
         await player.PlaySceneAsync(Config.InitializeSceneName, notFoundError: false);
 
         await OnFinishInitializeAsync();
@@ -92,6 +93,13 @@ public abstract class ADVStarter : View
         ADVDebugLog.LogError("ADVが再生途中で終了しました。終了時にはDestroyAsyncを実行してください。");
         Abort(new OperationCanceledException());
         DestroyAsync().Forget();
+    }
+
+    /// <summary>The initialisation plays behind the cover, where nobody could answer a line or a choice.</summary>
+    static void RejectWaitingForPlayer(List<ADVCommandBase> commands)
+    {
+        if (commands.Find(command => command is ADVCommandMessage or ADVCommandSelectionBase) is { } waiting)
+            throw new InvalidOperationException($"{waiting.Place}\nThe initialisation cannot wait for the player.");
     }
 
     async Task DestroyProviderAsync()

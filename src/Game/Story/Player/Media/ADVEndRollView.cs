@@ -1,0 +1,50 @@
+namespace Zarvo.ADV;
+
+/// <summary>Credits that rise over the stage. The music changes at the start and half way.</summary>
+sealed class ADVEndRollView(Node credits) : View
+{
+    /// <summary>Units a second.</summary>
+    const float Speed = 190;
+
+    readonly Subject<Unit> _onRaisePlayBGMEvent = new();
+
+    public Observable<Unit> OnRaisePlayBGMEvent => _onRaisePlayBGMEvent;
+
+    /// <summary>Every team with its members, then the heroine.</summary>
+    public static Node Troupe()
+    {
+        var teams = CastMaster
+            .GetList()
+            .GroupBy(cast => TeamMaster.GetOrDefault(cast.Team))
+            .Where(team => team.Key is not null)
+            .Select(team => Credit(team.Key!.Name, [.. team.Select(cast => cast.CharacterName)]));
+        Node[] credits = [Heading("ZARVO", "CAST"), .. teams, Credit("特別感謝", "坐在觀眾席的你"), Heading("劇終", "FIN")];
+        return New(new ADVEndRollView(Column(120, credits)));
+    }
+
+    public Task PlayAsync()
+    {
+        Node.RebuildLayout();
+        var distance = credits.Height + Display.Height;
+        var seconds = distance / Speed;
+        return this.PlayClipAsync(
+            new Clip()
+                .Fade(this, (0, 0), (0.6, 1), (seconds - 0.6, 1), (seconds, 0))
+                .SlideY(credits, (0, 0), (seconds, distance, Ease.Linear))
+                .Event(0, OnAnimationEventPlayBGM)
+                .Event(seconds / 2, OnAnimationEventPlayBGM)
+        );
+    }
+
+    public void OnAnimationEventPlayBGM() => _onRaisePlayBGMEvent.OnNext(Unit.Default);
+
+    protected override Node Build() =>
+        Stack(Backdrop(Palette.Amber), credits.DockTop(Display.Height, Metrics.Margin)).Clipped();
+
+    static Node Heading(string title, string subtitle) =>
+        Column(Gap.M, Label(Font.Hero, title).Centered(), Label(Font.Subtitle, subtitle).Centered());
+
+    static Node Credit(string role, params string[] names) =>
+        Column(Gap.L, Star(32).AlignSelf(Align.Center), Label(Font.Title, role).Tinted(Palette.Brass).Centered())
+            .With(Each(names.Select(name => Label(Font.Heading, name).Centered())));
+}

@@ -1,0 +1,39 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>Changes to the normal or the large window.</summary>
+[ADVCommand("会話ウインドウ")]
+sealed class ZarvoADVCommandShowWindow : ADVCommandBase
+{
+    [ADVCommandParam(isRequired: true)]
+    string _windowType = "";
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        var names = Enum.GetNames<WindowType>();
+        if (!names.Contains(_windowType))
+        {
+            ADVDebugLog.LogWarning($"指定されたウインドウがありません: {_windowType}");
+            return;
+        }
+
+        var objects = provider.Require<ADVViewObjectManager>();
+        await Task.WhenAll(names.Select(name => objects.HideAsync(name, fadeOut: true)));
+        await provider.Require<ZarvoADVMessageManager>().CreateWindowAsync(Enum.Parse<WindowType>(_windowType), true);
+    }
+}
+
+/// <summary>Shows the row of buttons, or hides it until the next message.</summary>
+[ADVCommand("ボタン表示")]
+sealed class ZarvoADVCommandViewButtons : ADVCommandBase
+{
+    [ADVCommandParam(isRequired: true)]
+    int _show = 0;
+
+    protected override Task CommandAsync(ADVFunctionProvider provider)
+    {
+        provider.Require<ZarvoADVMessageManager>().ButtonView.Active = _show != 0;
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,91 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>The backlog, over a blurred picture of the story and scrolled to its newest line.</summary>
+sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
+{
+    const float CaptureScale = 0.25f;
+    const float CaptureBlur = 6;
+
+    readonly Image _backgroundImage = Picture(ImageFit.Cover);
+    readonly Button _closeLogButton = Button(ButtonType.Default, MessageDataType.PopupClose).Named("CloseLog");
+    readonly Node _empty = EmptyState("還沒有對話", Glyph.Talk);
+    ScrollView _scrollView = null!;
+
+    public override void Open()
+    {
+        using (var screen = Renderer.Capture(CaptureScale))
+            _backgroundImage.Texture = screen.Blurred(CaptureBlur);
+        base.Open();
+        _empty.Active = LogData.Count == 0;
+        _closeLogButton.SetAndroidBackButton();
+        Overlay.RebuildLayout();
+        _scrollView.Fraction = 1;
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        _closeLogButton.UnsetAndroidBackButton();
+        _backgroundImage.Texture?.Dispose();
+    }
+
+    public Task WaitForClose() => Frame.Until(() => !IsOpen, DestroyToken);
+
+    protected override Node Create(BacklogData data) => New(new ADVViewBacklogNode(data));
+
+    protected override Node Build() =>
+        Stack(
+            Overlay = Stack(
+                    _backgroundImage,
+                    Dimmer(),
+                    _empty,
+                    Column(
+                            Gap.L,
+                            Row(Gap.M, Star(36), Label(Font.Heading, "對話紀錄"), Rule().Grow(), Label(Font.Subtitle, "LOG")),
+                            _scrollView = Scroll(Entries = Column(Gap.M)),
+                            _closeLogButton.Sounding(SE.se_system_2_cancel1).Width(420).AlignSelf(Align.Center)
+                        )
+                        .Inset(Metrics.Margin, Metrics.Margin)
+                )
+                .Animated(Motion.FadeIn)
+                .Named("Backlog")
+                .Hidden()
+        );
+
+    protected override void OnCreated() =>
+        logOpener.OnClick.Merge(_closeLogButton.OnClick).Subscribe(_ => OnClickLogEvent()).AddTo(this);
+}
+
+/// <summary>One entry: a line with its speaker and voice, or a choice.</summary>
+sealed class ADVViewBacklogNode(BacklogData data) : View
+{
+    protected override Node Build() => data.IsSelection ? Selection() : Line();
+
+    Node Selection() =>
+        Plate().Row(Gap.M, Icon(Glyph.Check, 44).Tinted(Palette.Brass), Paragraph(Font.Strong, data.Message).Tinted(Palette.Brass).Grow());
+
+    Node Line()
+    {
+        var name = Label(Font.Value).Tinted(ZarvoADVViewSpeakerWindow.SpeakerColor(data.CharacterId));
+        name.ShowOrHide(data.SpeakerName);
+        var row = Panel().Row(Gap.L).MinSize(0, Metrics.Button).Pad(Gap.L);
+        if (name.Active)
+            row.With(Portrait().Size(104).AlignSelf(Align.Start));
+        row.With(Column(Gap.S, name, Paragraph(Font.Body, data.Message)).Grow());
+        if (data.VoiceAction is { } replay)
+            row.AddChild(RoundButton(Glyph.Sound, Metrics.Touch).Sounding(null).Named("Replay")).OnClick.Subscribe(_ => replay());
+        return row;
+    }
+
+    CastRoundIconView Portrait()
+    {
+        var icon = Add<CastRoundIconView>();
+        if (data.HasIcon && CastMaster.GetOrDefault((uint)data.CharacterId) is { } cast)
+            icon.ShowCastAsync(cast).Forget();
+        else
+            icon.ShowOther();
+        return icon;
+    }
+}

@@ -1,0 +1,94 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>A block of choices that decide a reward, each confirmed before it is taken.</summary>
+[ADVCommand("@SetSpecialSelect")]
+sealed class ZarvoADVCommandSetSpecialSelect : ADVNestCommandBase
+{
+    readonly OrderedDictionary<string, ZarvoADVCommandSpecialSelection> _commandSelections = [];
+
+    public override void SetNestedCommands(List<ADVCommandBase> commandList)
+    {
+        base.SetNestedCommands(commandList);
+        foreach (var (selection, commands) in Branches<ZarvoADVCommandSpecialSelection>())
+        {
+            selection.SetCommandPlayer(commands);
+            _commandSelections[selection.MessageText] = selection;
+        }
+    }
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        var playParams = PlayParams;
+        playParams.SkipMode.Value = playParams.EffectCutMode.Value = false;
+        ADVDebugLog.Log("@SetSpecialSelect");
+        if (provider.Get<ZarvoADVSelectManager>() is not { } manager)
+        {
+            ADVDebugLog.LogError("ZarvoADVSelectManagerが存在しません");
+            return;
+        }
+        if (_commandSelections.Count == 0)
+            throw new InvalidOperationException("There is nothing to choose from.");
+
+        ZarvoADVCommandSpecialSelection[] branches = [.. _commandSelections.Values];
+        var position = await manager.WaitUntilSelectionAccept(
+            branches.Select(branch => provider.ConvertMessage(branch.MessageText)),
+            index => branches[index].ConfirmAsync(provider)
+        );
+        var chosen = branches[position];
+        await chosen.DoCommandAsync(provider);
+        (playParams.SpecialSelectionIndex, playParams.IsSpecialSelectionDefer) = (chosen.Index, chosen.IsDefer);
+    }
+}
+
+/// <summary>A choice whose text, index and reward come from the master tables.</summary>
+[ADVCommand("@SpecialSelection")]
+sealed class ZarvoADVCommandSpecialSelection : ADVCommandSelectionBase
+{
+    const uint SelectionRewardType = 1;
+
+    ScenarioSpecialSelectionMaster? _master;
+
+    [ADVCommandParam(isRequired: true)]
+    public string Key { get; private set; } = "";
+
+    public override string MessageText => _master?.SelectionText ?? "";
+    public uint Index => _master?.SelectionIndex ?? 0;
+
+    /// <summary>Puts the decision off: the story stays unread, so that it can be made later.</summary>
+    public bool IsDefer => _master?.IsDefer ?? false;
+
+    public ScenarioSpecialRewardMaster? RewardMaster =>
+        _master is null ? null : ScenarioSpecialRewardMaster.GetOrDefault((_master.ScenarioId, SelectionRewardType, Index));
+
+    public override void SetCommandPlayer(List<ADVCommandBase> commandList)
+    {
+        base.SetCommandPlayer(commandList);
+        _master = ScenarioSpecialSelectionMaster.GetOrDefault(Key);
+        if (_master is null)
+            ADVDebugLog.LogError($"ScenarioSpecialSelectionMasterが見つかりません　KEY：{Key}");
+    }
+
+    public async Task<bool> ConfirmAsync(ADVFunctionProvider provider)
+    {
+        var (popups, text) = (provider.Require<ZarvoADVPopupManager>(), provider.ConvertMessage(MessageText));
+        if (!IsDefer && RewardMaster is { ItemId: not 0 } reward)
+            return await (await popups.CreateAsync<ZarvoADVSelectionGetConfirmPopup>()).ShowAsync((text, reward.ToItemData()));
+
+        var popup = await popups.CreateAsync<SimplePopup>();
+        popup.SetHeader(MessageDataType.PopupConfirm);
+        if (IsDefer)
+        {
+            popup.AddText(MessageDataType.PopupADVSelectionDeferBodyText.Get(text));
+            popup.AddWarning(MessageDataType.PopupADVSelectionDeferWarningText);
+            popup.AddText(MessageDataType.PopupADVSelectionDeferConfirmText.Get(text));
+        }
+        else
+        {
+            popup.AddText(MessageDataType.PopupADVNoSelectionRewardText.Get(text));
+            popup.AddText(MessageDataType.PopupADVNoSelectionAttentionText);
+        }
+        return await popup.ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoDecision, ButtonType.Decision), ButtonData.Cancel);
+    }
+}

@@ -1,0 +1,29 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>Fetches scenarios and settings tables when they are needed, and leaves the rest to the game's loader.</summary>
+sealed class ZarvoADVAssetLoader : IAssetLoader
+{
+    public static ZarvoADVAssetLoader Instance { get; } = new();
+
+    /// <summary>Whether the device now has the server's revision of a file.</summary>
+    public static async Task<bool> DownloadFromServerAsync(string assetPath)
+    {
+        if (RevisionManager.Instance.ServerItems.ContainsKey(assetPath))
+            return await RevisionManager.Instance.DownloadAsync(assetPath);
+        Log.Error($"File Not Found. {assetPath}");
+        return false;
+    }
+
+    public async Task<T?> LoadAsync<T>(string path)
+        where T : class =>
+        ResourcePathOf(path) is { } resource && await DownloadFromServerAsync(resource)
+            ? await new EncryptedFileAssetLoader(Device.DataPath).LoadAsync<T>(resource)
+            : await ZarvoAssetLoader.Instance.LoadAsync<T>(path);
+
+    static string? ResourcePathOf(string path) =>
+        path.StartsWith(ADVFolderPath.ScenarioDataFolderPath, StringComparison.Ordinal) ? $"Assets/OnDemand/{path}"
+        : path.StartsWith(ADVFolderPath.TableFolderPath, StringComparison.Ordinal) ? $"Assets/{path}"
+        : null;
+}

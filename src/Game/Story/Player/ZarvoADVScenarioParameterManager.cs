@@ -1,0 +1,98 @@
+using Dorvel.ADV;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.ADV;
+
+/// <summary>Lets scripts use the player's story flags as parameters: loads them before a story, saves them after.</summary>
+sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
+{
+    /// <summary>Names that begin with it belong to the script alone.</summary>
+    public const char LocalArgNamePrefix = '%';
+
+    /// <summary>The value that each flag had when it was loaded.</summary>
+    readonly Dictionary<string, int> _flagDict = [];
+
+    /// <summary>By cast, the flag that says whether the player has met them.</summary>
+    readonly Dictionary<int, string> _showNameFlagDict = ScenarioFlagMaster
+        .GetList()
+        .Where(flag => flag.IsSpecialFlagKnownCast)
+        .ToDictionary(flag => (int)flag.SpecialFlagTarget, flag => flag.Label);
+
+    public ZarvoADVScenarioParameterManager(string[]? arguments) =>
+        FunctionResolver = new ZarvoADVFunctionDefines(arguments);
+
+    /// <summary>A replay neither fetches flags nor, unless the script insists, changes them.</summary>
+    public static bool IsUpdateFlag() => !ADVPlayParams.Instance.IsSelectCondMode;
+
+    public bool IsHideSpeakerName(int characterId) =>
+        _showNameFlagDict.TryGetValue(characterId, out var label)
+        && int.TryParse(GetParameterValue(label), out var value)
+        && value == 0;
+
+    public string[] GetSpeakerRefParamNames(IEnumerable<int> characterIds) =>
+        [.. characterIds.Select(_showNameFlagDict.GetValueOrDefault).OfType<string>()];
+
+    public async Task LoadParamsAsync(ADVFunctionProvider provider)
+    {
+        if (provider.Get<ADVScenePlayer>() is not { } player)
+            return;
+        var labels = WantedNames(provider, player);
+        if (IsUpdateFlag())
+            await ResidentScenes.UserData.Resolve<ReloadScenarioFlagUseCase>().ReloadAsync(labels);
+        labels.ForEach(DefineFlag);
+        ApplyLimitations();
+    }
+
+    /// <exception cref="InvalidOperationException">The server did not take the flags.</exception>
+    public async Task SaveParamsAsync()
+    {
+        var changed = _flagDict
+            .Keys.Where(label => IsUpdateFlag() || GetParameterIsForceUpdate(label))
+            .Select(label => (Label: label, Value: int.Parse(GetParameterValue(label) ?? "")))
+            .Where(flag => flag.Value != _flagDict[flag.Label])
+            .ToDictionary();
+        if (changed.Count == 0)
+            return;
+
+        foreach (var (label, value) in changed)
+            Log.Info($"フラグを保存：{label}={value}");
+        if (!await ResidentScenes.UserData.Resolve<SaveScenarioFlagUseCase>().SaveFlagValuesAsync(changed))
+            throw new InvalidOperationException($"The flags were not saved: {string.Join(", ", changed.Keys)}");
+        _flagDict.Clear();
+    }
+
+    List<string> WantedNames(ADVFunctionProvider provider, ADVScenePlayer player)
+    {
+        var config = ADVPlayParams.Instance.Config ?? new();
+        return
+        [
+            .. player
+                .GetCommandListWithCall(config.StartSceneName)
+                .Union(player.GetCommandListWithCall(config.InitializeSceneName))
+                .OfType<IADVCommandRefParams>()
+                .SelectMany(command => command.GetParamNames(provider) ?? [])
+                .Where(name => !name.StartsWith(LocalArgNamePrefix) && GetParameterValue(name) is null)
+                .Distinct(),
+        ];
+    }
+
+    void DefineFlag(string label)
+    {
+        if (!ResidentScenes.UserData.Resolve<GetScenarioFlagUseCase>().TryGetFlagValue(label, out var value))
+        {
+            ADVDebugLog.LogError($"存在しないフラグです：{label}");
+            return;
+        }
+        ADVDebugLog.Log($"InitParam：{label}={value}");
+        SetParameter(label, value.ToString());
+        _flagDict[label] = value;
+    }
+
+    void ApplyLimitations()
+    {
+        var scenarioId = ZarvoADVExternalDataTools.CurrentScenario?.ScenarioId ?? 0;
+        foreach (var limitation in ScenarioAdvLimitationMaster.GetInPeriodList(scenarioId))
+            if (AssignFormula.Parse(limitation.AdvParam) is { } formula)
+                Evaluate(formula);
+    }
+}

@@ -1,0 +1,47 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+sealed partial class ZarvoADVStarter
+{
+    readonly Shape _cover = Box(Palette.Night).Faded(0).Named("Cover");
+    readonly Shape _block = Box(Color.Black).Blocking().Hidden();
+    Node _main = null!;
+
+    protected override Node Build()
+    {
+        var underMain = BuildStage();
+        // TODO(staging): the post-effect manager (effects on underMain, wipes on middleMain), cards and titles
+        var middleMain = Stack(underMain);
+        _main = Box(Color.Black).Blocking().With(middleMain, BuildControls()).Hidden();
+        return Stack(_main, _block, _cover).Lifted(CanvasSortOrder.ADV).Carrying(new ZarvoADVFunctionProvider());
+    }
+
+    /// <summary>What the story shows, from back to front.</summary>
+    Node BuildStage()
+    {
+        var itemsBehind = Stack();
+        return Stack(
+            Add<ADVBackgroundImageManager>(),
+            Add<ADVMiddlegroundImageManager>(),
+            itemsBehind,
+            // TODO(staging): the character, near-shot and cut-in managers
+            Add(new ADVItemManager(itemsBehind)),
+            Add<ADVEffectManager>(),
+            Add<ADVForegroundImageManager>()
+        );
+    }
+
+    Node BuildControls()
+    {
+        var menu = Add<ZarvoADVMenuView>();
+        return Stack(
+            Add(new ZarvoADVMessageManager(menu)),
+            Add<ZarvoADVSelectManager>(),
+            menu.Carrying(new ZarvoADVUserConfigManager(menu.Config)),
+            Add<ZarvoADVMovieManager>(),
+            Add<ZarvoADVEndRollManager>(),
+            Add(new ZarvoADVBackLogManager(menu.Log))
+        );
+    }
+}

@@ -1,0 +1,67 @@
+using Dorvel.ADV;
+using Dorvel.Input;
+
+namespace Zarvo.ADV;
+
+/// <summary>The story screen. It opens and closes behind a cover, with input blocked meanwhile.</summary>
+sealed partial class ZarvoADVStarter : ADVStarter
+{
+    public const float InOutFadeDuration = 0.25f;
+
+    const string FailureText = "無法完成這段劇情。\n本次不會記錄為已讀，請稍後再試。";
+
+    IDisposable? _inputBlock;
+
+    public Task FadeOutAsync() => _cover.FadeTo(1, InOutFadeDuration).AsTask();
+
+    public Task FadeInAsync() => _cover.FadeTo(0, InOutFadeDuration).AsTask();
+
+    public void SetMainView(bool isActive) => _main.Active = isActive;
+
+    public void SetBlockImageActive(bool isActive) => _block.Active = isActive;
+
+    /// <summary>Sets the screen up without a scenario file, for the writers' tools. The cover stays on.</summary>
+    public Task InitializeAsyncForDebug()
+    {
+        _cover.Node.Opacity = 1;
+        SetMainView(true);
+        return FunctionProvider.InitializeAsync(new(FunctionProvider));
+    }
+
+    protected override async Task OnStartInitializeAsync()
+    {
+        await CoverAsync();
+        SetMainView(true);
+    }
+
+    protected override Task OnFinishInitializeAsync() => UncoverAsync();
+
+    protected override Task OnStartDestroyAsync() => CoverAsync();
+
+    protected override Task OnFinishDestroyAsync()
+    {
+        SetMainView(false);
+        return UncoverAsync();
+    }
+
+    protected override Task OnFailedAsync() => ZarvoPopupManager.Instance.ShowErrorPopupAsync(FailureText);
+
+    Task CoverAsync()
+    {
+        _inputBlock ??= InputBlockController.BlockWithUsing();
+        return FadeOutAsync();
+    }
+
+    async Task UncoverAsync()
+    {
+        await FadeInAsync();
+        _inputBlock?.Dispose();
+        _inputBlock = null;
+    }
+}
+
+sealed class StoryScreenInstaller : IProjectInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        Templates.Register(ADVFolderPath.AdvPrefabPath, () => New<ZarvoADVStarter>());
+}

@@ -1,0 +1,73 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>The settings that can be changed during a story. Each shows at once; cancelling takes all back.</summary>
+sealed class ZarvoADVUserConfigManager(Button configButton) : Component
+{
+    public void Initialize(ADVFunctionProvider provider)
+    {
+        configButton.SetAndroidBackButton();
+        configButton
+            .OnClick.Subscribe(_ =>
+            {
+                provider.Require<ADVMessageManager>().IsAutoOn.Value = ADVPlayParams.IsAutoPlay = false;
+                ADVPlayParams.Instance.SkipMode.Value = false;
+                ShowPopupAsync().Forget();
+            })
+            .AddTo(this);
+    }
+
+    public async Task ShowPopupAsync()
+    {
+        var (options, playParams) = (OptionSaveData.Instance, ADVPlayParams.Instance);
+        var wasLowQuality = playParams.IsLowQualityMode;
+        playParams.UserConfig = options.AdvUserConfig;
+
+        var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+        popup.SetHeader(MessageDataType.SettingMenuPopupHeader);
+        Bind(await popup.CreateComponentAsync<VolumeSettingElement>(), options);
+        Bind(await popup.CreateComponentAsync<ADVTextSpeedSettingElement>(), options.AdvUserConfig);
+        (await popup.CreateComponentAsync<ADVAutoPlaySettingElement>()).Initialize(options);
+        Bind(await popup.CreateComponentAsync<ZarvoResolutionSettingElement>(), options, playParams);
+
+        if (await popup.ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoSetting, ButtonType.Decision), ButtonData.Cancel))
+        {
+            options.Save();
+            return;
+        }
+        options = OptionSaveData.Revert();
+        SoundCategory.BGM.SetVolume(options.MusicVolume);
+        SoundCategory.SE.SetVolume(options.SeVolume);
+        SoundCategory.Voice.SetVolume(options.VoiceVolume);
+        (playParams.UserConfig, playParams.IsLowQualityMode) = (options.AdvUserConfig, wasLowQuality);
+    }
+
+    protected override void OnDestroyed() => configButton.UnsetAndroidBackButton();
+
+    static void Bind(VolumeSettingElement volumes, OptionSaveData options)
+    {
+        volumes.Initialize(new(options.MusicVolume, options.SeVolume, options.VoiceVolume));
+        Follow(volumes.CurrentBgm, volume => SoundCategory.BGM.SetVolume(options.MusicVolume = volume));
+        Follow(volumes.CurrentSe, volume => SoundCategory.SE.SetVolume(options.SeVolume = volume));
+        Follow(volumes.CurrentVoice, volume => SoundCategory.Voice.SetVolume(options.VoiceVolume = volume));
+        volumes.OnPointerSeChanged.DelayFrame(1).Subscribe(_ => SE.se_rythm_4_perfect.Play()).AddTo(volumes);
+        volumes.OnPointerVoiceChanged.DelayFrame(1).Subscribe(_ => OptionPopup.PlayTestVoice()).AddTo(volumes);
+
+        void Follow(Observable<float> slider, Action<float> apply) => slider.Skip(1).Subscribe(apply).AddTo(volumes);
+    }
+
+    static void Bind(ADVTextSpeedSettingElement speeds, ADVUserConfig config)
+    {
+        speeds.Initialize(config.TextSpeed);
+        speeds.CurrentSpeed.Subscribe(speed => config.TextSpeed = speed).AddTo(speeds);
+    }
+
+    static void Bind(ZarvoResolutionSettingElement resolutions, OptionSaveData options, ADVPlayParams playParams)
+    {
+        resolutions.Initialize(options);
+        resolutions
+            .CurrentResolution.Subscribe(type => playParams.IsLowQualityMode = type == (int)QualityType.Low)
+            .AddTo(resolutions);
+    }
+}
