@@ -1,3 +1,5 @@
+using Model.Item;
+
 namespace Zarvo.ADV;
 
 /// <summary>Shows what a special choice yields, and asks whether to take it.</summary>

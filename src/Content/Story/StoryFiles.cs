@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace Zarvo.Content;
+
+/// <summary>Ships the scenarios, macros and settings tables that are written as text files in this folder.</summary>
+sealed class StoryFiles : IContentModule
+{
+    public void Build(ContentSet content)
+    {
+        foreach (var (name, text) in Read("Scenarios"))
+            content.AddScenario(name, text);
+        foreach (var (name, text) in Read("Macros"))
+            content.AddText($"MacroData/{name}.txt", text);
+        foreach (var (name, text) in Read("Settings").Concat(FromRoster()))
+            content.AddResource($"Assets/ADVSettings/{name}.txt", Encoding.UTF8.GetBytes(text));
+        content.AddText("global_parameter_table.txt", SourceFiles.ReadText("Story/global_parameter_table.txt"));
+    }
+
+    static IEnumerable<(string Name, string Text)> Read(string folder)
+    {
+        var prefix = $"Story/{folder}/";
+        return SourceFiles
+            .StartingWith(prefix)
+            .Where(path => path.EndsWith(".txt", StringComparison.Ordinal))
+            .Select(path => (Path.ChangeExtension(path[prefix.Length..], null), SourceFiles.ReadText(path)));
+    }
+
+    static IEnumerable<(string Name, string Text)> FromRoster() =>
+        [
+            Table("background_table", Backgrounds.All.Select(place => $"{place.Name}：{place.ResourceName}")),
+            Table("character_nickname_data_v2", Casts.All.SelectMany(CallNames)),
+            Table("sound_general_voice_table", [.. Enum.GetValues<Line>().Select(Voice), .. Casts.Performers.Select(Bank)]),
+        ];
+
+    static (string, string) Table(string name, IEnumerable<string> rows) => (name, string.Join('\n', rows));
+
+    /// <summary>Performers call the heroine by her nickname, and the staff by her family name.</summary>
+    static IEnumerable<string> CallNames(Cast speaker) =>
+        [
+            $"{speaker.Name}：主人公：{(Casts.Performers.Contains(speaker) ? "（主人公愛称）" : "（主人公姓）小姐")}",
+            .. Casts.All.Select(other => $"{speaker.Name}：{other.Name}：{other.Name}"),
+        ];
+
+    static string Voice(Line line) => $"@：{(int)line}：{line}";
+
+    static string Bank(Cast cast) => $"{cast.Name}：{Voices.SheetOf(cast)}：{Voices.SheetOf(cast)}_{{0}}";
+}
