@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvo.Content.Music;
 
 namespace Zarvo.Content;
 

@@ -1,5 +1,6 @@
 using SkiaSharp;
-using static Zarvo.Content.Signal;
+using Zarvo.Content.Music;
+using static Zarvo.Content.Music.Signal;
 
 namespace Zarvo.Content;
 

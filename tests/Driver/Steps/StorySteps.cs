@@ -64,6 +64,6 @@ static class StorySteps
         ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
         ADVPlayParams.Instance.UserConfig = OptionSaveData.Instance.AdvUserConfig;
         ADVPlayParams.Instance.BgmPlayer = SoundManager.Instance.BGMPlayer;
-        await ADVInstanceManager.PlayAdvAsync(fileName, ResidentScenes.UserData.Scene!.Root, arguments: scenario?.GetArgument());
+        await ADVInstanceManager.PlayAdvAsync(fileName, Scenes.Persistent.Root, arguments: scenario?.GetArgument());
     }
 }

@@ -1,0 +1,80 @@
+using Dorvel.ADV;
+
+namespace StoryEngine.Tests;
+
+public sealed class PaceTests : StoryTest
+{
+    Node Box => Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("box")!.Node;
+
+    [Fact]
+    public void OneTapCompletesALineAndTheNextAdvances()
+    {
+        Start("first line||second");
+        Tap();
+        Assert.False(Stage.MessageManager.MessageWindow!.IsRunningMessage);
+        Assert.Single(Said);
+        Tap();
+        Assert.Equal(2, Said.Length);
+    }
+
+    [Fact]
+    public void AutoModeWaitsForTheMinimumAndTheInterval()
+    {
+        ADVPlayParams.IsAutoPlay = true;
+        Start("0123456789||second");
+        Host.Advance(2.4);
+        Assert.Single(Said);
+        Host.Advance(0.2);
+        Assert.Equal(2, Said.Length);
+
+        InFrame(Stage.BacklogManager.Open);
+        Host.Advance(10);
+        Assert.False(Story.IsCompleted || ADVPlayParams.IsAutoPlay);
+    }
+
+    [Fact]
+    public void SkippingShowsEndStatesAndStopsAtAChoice()
+    {
+        Start("A|［待：9］［XY移動：box、位置：右、時間：9］|B|［@SetSelect：］［@Selection：x］［@End：］");
+        InFrame(() => ADVPlayParams.Instance.SkipMode.Value = true);
+        Host.Advance(0.2);
+        Assert.Equal(["x"], Stage.SelectManager.Offered);
+        Assert.Equal(new(300, 40), Box.Position);
+        Assert.True(ADVPlayParams.Instance is { IsSkipMode: false, IsDoSkip: true });
+        ReadToEnd();
+        Assert.False(ADVPlayParams.Instance.IsDoSkip);
+    }
+
+    [Fact]
+    public void ATapCutsEffectsUpToTheNextLineEachTimeTheyPlay()
+    {
+        Start("［@Call：SLOW］|A|［@Call：SLOW］|B", "{ SLOW|［待：9］［待：9］|}");
+        Tap();
+        Assert.Equal(["A"], Said);
+        Host.Advance(1);
+        Tap();
+        Assert.Single(Said);
+        Tap();
+        Assert.Equal(["A", "B"], Said);
+    }
+
+    [Fact]
+    public void CompletingAMessageRunsOnlyItsFirstAndLastInlineCommands()
+    {
+        Start("one＠［移動：box、To：100、時間：9］|two＠［消：box］|three＠［注目：box、倍率：2、時間：0、固定：1］");
+        Tap();
+        Host.Advance(2);
+        Assert.Equal((100, 2), (Box.X, Box.Scale.X));
+    }
+
+    [Fact]
+    public void SheetsTakeTheirOwnDuration()
+    {
+        Start("［前景：、From：0、To：1、時間：1］［中景：room、From：0、To：0.5、時間：1］A");
+        Host.Advance(1.9);
+        Assert.Empty(Said);
+        Host.Advance(0.3);
+        Assert.Equal(["A"], Said);
+        Assert.Equal(0.5f, Stage.FunctionProvider.Require<ADVMiddlegroundImageManager>().Node.Opacity);
+    }
+}

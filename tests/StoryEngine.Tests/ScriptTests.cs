@@ -1,0 +1,72 @@
+using Dorvel.ADV;
+using Dorvel.ADV.Parser;
+
+namespace StoryEngine.Tests;
+
+public sealed class ScriptTests : StoryTest
+{
+    [Theory]
+    [InlineData("A|B||C", "A\nB", "C")]
+    [InlineData("A|; note|B|  ［待：1］C［x］", "A", "B", "C［x］")]
+    [InlineData("A|［@End：］|B", "A")]
+    [InlineData("［@SetParam：n=2］［@SetParam：n+3］［@SetParam：n-1］=［n］［m］", "=4［m］")]
+    [InlineData("［@If：007=7］|A|［@Else：007>=7］|［@If：1=2］|B|［@Else：］|C|［@End：］|［@Else：］|D|［@End：］|E", "C", "E")]
+    [InlineData("［@SetSelect：］|［@Selection：x］|A|［@Selection：y］|B|［@Selection：x］|C|［@End：］|D", "x", "C", "D")]
+    [InlineData("［@Call：OTHER］|<b>A</b>", "other", "A")]
+    public void PlaysTheLinesThatTheScriptLeadsTo(string body, params string[] said)
+    {
+        Start(body, "{ OTHER|other|}");
+        Assert.True(ReadToEnd());
+        Assert.Equal(said, Said);
+        Assert.Equal(1, TimesFinished);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void PiecesKnowTheirPlace() =>
+        Assert.Equal(
+            [new(5, 0, "ab"), new(5, 3, "\n"), new(6, 0, "［c：］"), new ADVSeparatedText(6, 4, "d")],
+            ADVSeparatedText.Create("ab\r\n［c：］d", startLine: 5)
+        );
+
+    [Fact]
+    public void IncludedScenesYieldToTheFileAndReplacingOnesWin()
+    {
+        Files["ScenarioData/shared.txt"] = "{ A\nincluded A\n}{ B\nincluded B\n}";
+        Files["ScenarioData/patch.txt"] = "{ C\npatched C\n}";
+        Start("［@Call：A］［@Call：B］［@Call：C］", "(@replace patch @)(@include ./shared, @){ A|own A|}{ C|own C|}");
+        ReadToEnd();
+        Assert.Equal(["own A", "included B", "patched C"], Said);
+    }
+
+    [Fact]
+    public void ScriptsCannotReachOutsideTheirFolder()
+    {
+        Files["secret.txt"] = "{ SECRET\nsecret\n}";
+        Start("［@Call：SECRET］", "(@include ../secret @)");
+        ReadToEnd();
+        Assert.Empty(Said);
+        Assert.Contains(Errors, error => error.Contains("leaves its folder"));
+    }
+
+    [Theory]
+    [InlineData("x＆y", "y-x")]
+    [InlineData("x", "＜対象２＞-＜対象＞")]
+    [InlineData("x＆", "＜対象２＞-＜対象＞")]
+    public void PlaceholdersAreFilledOnlyFromAWholeListOfTargets(string targets, string filled)
+    {
+        var call = (ADVCommandCallScene)ADVCommandResolver.CreateCommandData("［@Call：＜対象２＞-＜対象＞］");
+        call.ConvertAttributeValue(targets.Split('＆'));
+        Assert.Equal(filled, call.SceneName);
+    }
+
+    [Fact]
+    public void AReplayOffersTheLabelledBranches()
+    {
+        ADVPlayParams.Instance.IsSelectCondMode = true;
+        Start("［@If：1=1、条件：stay］|A|［@Else：、条件：go］|B|［@End：］");
+        Assert.Equal(["stay", "go"], Stage.SelectManager.Offered);
+        InFrame(() => Stage.SelectManager.ForceSelect(1));
+        Assert.Equal(["B"], Said);
+    }
+}

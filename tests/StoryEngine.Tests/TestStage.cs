@@ -1,0 +1,88 @@
+using Dorvel.ADV;
+
+namespace StoryEngine.Tests;
+
+/// <summary>A story screen with every manager of the engine and no looks.</summary>
+sealed class TestStage : ADVStarter
+{
+    public bool HasToldFailure { get; private set; }
+    public bool IsCovered { get; private set; }
+    public bool FailsToSave { get; set; }
+    public Messages MessageManager { get; } = new();
+    public Selections SelectManager { get; } = new();
+    public Backlog BacklogManager { get; } = new();
+
+    protected override Node Build() =>
+        Stack(
+                Add<ADVBackgroundImageManager>(),
+                Add<ADVMiddlegroundImageManager>(),
+                Add(new ADVViewObjectPlain("box")),
+                Add(new ADVItemManager(Stack())),
+                Add<ADVEffectManager>(),
+                Add<ADVForegroundImageManager>(),
+                Add(MessageManager),
+                Add(SelectManager),
+                Add(BacklogManager)
+            )
+            .Carrying(new Provider(this));
+
+    protected override Task OnStartInitializeAsync() => Task.FromResult(IsCovered = true);
+
+    protected override Task OnFinishInitializeAsync() => Task.FromResult(IsCovered = false);
+
+    protected override Task OnFinishDestroyAsync() => Task.FromResult(IsCovered = false);
+
+    protected override Task OnFailedAsync() => Task.FromResult(HasToldFailure = true);
+
+    sealed class Provider(TestStage stage) : ADVFunctionProvider
+    {
+        public override async Task InitializeAsync(ADVScenePlayer scenePlayer)
+        {
+            Set(scenePlayer);
+            Set(new ADVScenarioParameterManager());
+            Set(new ADVSoundManager());
+            Set(new ADVViewObjectManager());
+            await Require<ADVViewObjectManager>().InitializeAsync(this);
+            await Require<ADVBackgroundImageManager>().InitializeAsync();
+            stage.MessageManager.SetMessageWindow(stage.MessageManager.CreateWindow(""));
+            ADVPlayParams.Instance.CanEffectCut = true;
+        }
+
+        public override Task DestroyAsync() =>
+            stage.FailsToSave ? throw new InvalidOperationException("not saved") : Task.CompletedTask;
+    }
+
+    public sealed class Messages : ADVMessageManager
+    {
+        public void Tap() => ScreenButton.Click();
+
+        public override ADVViewMessageWindow CreateWindow(string windowName) => Scope.Instantiate<Window>(Node);
+
+        protected override Node Build() => ScreenButton = Add<Button>();
+    }
+
+    sealed class Window : ADVViewMessageWindow
+    {
+        public override int MaxTextRow => 4;
+        public override int MaxTextLength => 40;
+
+        protected override Node Build() => MessageText = Add<Label>();
+    }
+
+    public sealed class Selections : ADVSelectManager
+    {
+        public string[] Offered => [.. ButtonParent.Children.Select(button => button.Name)];
+
+        protected override Button BuildButton(string label) => New<Button>().Named(label);
+
+        protected override Node Build() =>
+            Stack(Cover = Stack(), Header = HeaderText = Add<Label>(), ButtonParent = Stack());
+    }
+
+    public sealed class Backlog : ADVBacklogManager
+    {
+        protected override Node Create(BacklogData data) => new();
+
+        protected override Node Build() => Stack(Overlay = Stack(Entries = Stack()).Hidden());
+    }
+}
