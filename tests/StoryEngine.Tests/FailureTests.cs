@@ -87,7 +87,25 @@ public sealed class FailureTests : StoryTest
     [Fact]
     public void DamagedScriptsPlayOrFailClearly()
     {
-        var insert = Gen.OneOfConst("", "", "［", "］", "：", "、", "＠", "{", "}", "\n", "-", "9", "Main", "［@End：］", "［@Call：Main］");
+        string[] inserts =
+        [
+            "",
+            "",
+            "［",
+            "］",
+            "：",
+            "、",
+            "＠",
+            "{",
+            "}",
+            "\n",
+            "-",
+            "9",
+            "Main",
+            "［@End：］",
+            "［@Call：Main］",
+        ];
+        var insert = Gen.Int[0, inserts.Length - 1].Select(index => inserts[index]);
         var damage = Gen.Select(Gen.Int[0, Sound.Length], Gen.Int[0, 30], insert);
         // The engine belongs to this thread, so the cases are drawn here instead of by Sample's workers.
         for (var run = 0; run < 400; run++)

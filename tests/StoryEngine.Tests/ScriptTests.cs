@@ -10,8 +10,17 @@ public sealed class ScriptTests : StoryTest
     [InlineData("A|; note|B|  ［待：1］C［x］", "A", "B", "C［x］")]
     [InlineData("A|［@End：］|B", "A")]
     [InlineData("［@SetParam：n=2］［@SetParam：n+3］［@SetParam：n-1］=［n］［m］", "=4［m］")]
-    [InlineData("［@If：007=7］|A|［@Else：007>=7］|［@If：1=2］|B|［@Else：］|C|［@End：］|［@Else：］|D|［@End：］|E", "C", "E")]
-    [InlineData("［@SetSelect：］|［@Selection：x］|A|［@Selection：y］|B|［@Selection：x］|C|［@End：］|D", "x", "C", "D")]
+    [InlineData(
+        "［@If：007=7］|A|［@Else：007>=7］|［@If：1=2］|B|［@Else：］|C|［@End：］|［@Else：］|D|［@End：］|E",
+        "C",
+        "E"
+    )]
+    [InlineData(
+        "［@SetSelect：］|［@Selection：x］|A|［@Selection：y］|B|［@Selection：x］|C|［@End：］|D",
+        "x",
+        "C",
+        "D"
+    )]
     [InlineData("［@Call：OTHER］|<b>A</b>", "other", "A")]
     public void PlaysTheLinesThatTheScriptLeadsTo(string body, params string[] said)
     {

@@ -69,7 +69,9 @@ public abstract class StoryTest : IAssetLoader, IDisposable
     protected bool ReadToEnd()
     {
         for (var taps = 0; taps < 3000 && !Story.IsCompleted; taps++)
-            InFrame(Stage.SelectManager.Offered is [] ? Stage.MessageManager.Tap : () => Stage.SelectManager.ForceSelect(0));
+            InFrame(
+                Stage.SelectManager.Offered is [] ? Stage.MessageManager.Tap : () => Stage.SelectManager.ForceSelect(0)
+            );
         Assert.True(Story.IsCompleted, "The story hangs.");
         return Story.Result;
     }

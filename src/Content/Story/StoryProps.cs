@@ -42,7 +42,12 @@ sealed class StoryProps : IContentModule
 
     static void PaintScoreSheet(SKCanvas canvas)
     {
-        using var paint = new SKPaint { Color = new(0xFFF5EFE2), IsAntialias = true, StrokeWidth = 2 };
+        using var paint = new SKPaint
+        {
+            Color = new(0xFFF5EFE2),
+            IsAntialias = true,
+            StrokeWidth = 2,
+        };
         canvas.DrawRoundRect(0, 0, 480, 620, 10, 10, paint);
         paint.Color = new(0xFF22264D);
         canvas.DrawRect(150, 44, 180, 10, paint);

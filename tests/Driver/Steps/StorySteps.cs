@@ -10,7 +10,14 @@ static class StorySteps
     const double LongestStory = 900;
 
     /// <summary>What moves a story on, in the order tried: a confirmation, a first choice, the end of a show.</summary>
-    static readonly Target[] Answers = [new("\"進行交換\""), new("\"確定\""), new("Choice"), new("SkipShow"), new("StoryScreen")];
+    static readonly Target[] Answers =
+    [
+        new("\"進行交換\""),
+        new("\"確定\""),
+        new("Choice"),
+        new("SkipShow"),
+        new("StoryScreen"),
+    ];
 
     /// <summary>An empty house for the <c>story</c> step.</summary>
     [GalleryPage("story")]
@@ -38,7 +45,10 @@ static class StorySteps
     static void ReadUntil(Player player, Target target)
     {
         ReadUntil(player, () => target.IsVisible, $"the story has not come to {target}.");
-        player.Until(() => !Scenes.FindAll<ADVViewMessageWindow>().Any(window => window.IsRunningMessage), () => "the line does not end.");
+        player.Until(
+            () => !Scenes.FindAll<ADVViewMessageWindow>().Any(window => window.IsRunningMessage),
+            () => "the line does not end."
+        );
     }
 
     static void ReadUntil(Player player, Func<bool> hasArrived, string complaint) =>

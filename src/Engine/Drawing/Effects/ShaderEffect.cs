@@ -47,7 +47,7 @@ public sealed class ShaderEffect : Effect
         Set("size", box.Width, box.Height);
         foreach (var (name, value) in _values)
             if (uniforms.Contains(name))
-                uniforms[name] = value;
+                uniforms[name] = value is [var single] ? single : (SKRuntimeEffectUniform)value;
 
         using var picture = _program.Children.Contains("content")
             ? Rasterize(canvas, content with { Opacity = 1 })

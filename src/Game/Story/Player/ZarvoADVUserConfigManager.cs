@@ -31,7 +31,12 @@ sealed class ZarvoADVUserConfigManager(Button configButton) : Component
         (await popup.CreateComponentAsync<ADVAutoPlaySettingElement>()).Initialize(options);
         Bind(await popup.CreateComponentAsync<ZarvoResolutionSettingElement>(), options, playParams);
 
-        if (await popup.ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoSetting, ButtonType.Decision), ButtonData.Cancel))
+        if (
+            await popup.ShowYesOrNoPopupAsync(
+                new(MessageDataType.PopupDoSetting, ButtonType.Decision),
+                ButtonData.Cancel
+            )
+        )
         {
             options.Save();
             return;

@@ -18,7 +18,13 @@ sealed class ADVEndRollView(Node credits) : View
             .GroupBy(cast => TeamMaster.GetOrDefault(cast.MainTeamId))
             .Where(team => team.Key is not null)
             .Select(team => Credit(team.Key!.Name, [.. team.Select(cast => cast.CharacterName)]));
-        Node[] credits = [Heading("ZARVO", "CAST"), .. teams, Credit("特別感謝", "坐在觀眾席的你"), Heading("劇終", "FIN")];
+        Node[] credits =
+        [
+            Heading("ZARVO", "CAST"),
+            .. teams,
+            Credit("特別感謝", "坐在觀眾席的你"),
+            Heading("劇終", "FIN"),
+        ];
         return New(new ADVEndRollView(Column(120, credits)));
     }
 

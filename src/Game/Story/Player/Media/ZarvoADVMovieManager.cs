@@ -10,13 +10,18 @@ sealed class ZarvoADVMovieManager : Component
 
     public static async Task<bool> DownloadMovieFileAsync(string? fileName) =>
         !string.IsNullOrEmpty(fileName)
-        && await ZarvoADVAssetLoader.DownloadFromServerAsync(OnDemandMovieAssetPath + Path.ChangeExtension(fileName, ".mov"));
+        && await ZarvoADVAssetLoader.DownloadFromServerAsync(
+            OnDemandMovieAssetPath + Path.ChangeExtension(fileName, ".mov")
+        );
 
     /// <param name="size">Without one, the movie is fitted to the screen.</param>
     public Task PlayAsync(string name, Vector2? size)
     {
         var view = Scope.Instantiate<ZarvoADVMovieView>(Node);
-        return ZarvoADVOverlaySkipView.WatchAsync(view, view.PlayAsync(name, OptionSaveData.Instance.MusicVolume, size));
+        return ZarvoADVOverlaySkipView.WatchAsync(
+            view,
+            view.PlayAsync(name, OptionSaveData.Instance.MusicVolume, size)
+        );
     }
 }
 

@@ -43,7 +43,13 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
                     _empty,
                     Column(
                             Gap.L,
-                            Row(Gap.M, Star(36), Label(Font.Heading, "對話紀錄"), Rule().Grow(), Label(Font.Subtitle, "LOG")),
+                            Row(
+                                Gap.M,
+                                Star(36),
+                                Label(Font.Heading, "對話紀錄"),
+                                Rule().Grow(),
+                                Label(Font.Subtitle, "LOG")
+                            ),
                             _scrollView = Scroll(Entries = Column(Gap.M)),
                             _closeLogButton.Sounding(SE.se_system_2_cancel1).Width(420).AlignSelf(Align.Center)
                         )
@@ -64,7 +70,12 @@ sealed class ADVViewBacklogNode(BacklogData data) : View
     protected override Node Build() => data.IsSelection ? Selection() : Line();
 
     Node Selection() =>
-        Plate().Row(Gap.M, Icon(Glyph.Check, 44).Tinted(Palette.Brass), Paragraph(Font.Strong, data.Message).Tinted(Palette.Brass).Grow());
+        Plate()
+            .Row(
+                Gap.M,
+                Icon(Glyph.Check, 44).Tinted(Palette.Brass),
+                Paragraph(Font.Strong, data.Message).Tinted(Palette.Brass).Grow()
+            );
 
     Node Line()
     {
@@ -75,7 +86,8 @@ sealed class ADVViewBacklogNode(BacklogData data) : View
             row.With(Portrait().Size(104).AlignSelf(Align.Start));
         row.With(Column(Gap.S, name, Paragraph(Font.Body, data.Message)).Grow());
         if (data.VoiceAction is { } replay)
-            row.AddChild(RoundButton(Glyph.Sound, Metrics.Touch).Sounding(null).Named("Replay")).OnClick.Subscribe(_ => replay());
+            row.AddChild(RoundButton(Glyph.Sound, Metrics.Touch).Sounding(null).Named("Replay"))
+                .OnClick.Subscribe(_ => replay());
         return row;
     }
 

@@ -15,7 +15,15 @@ sealed class ZarvoADVMenuView : View
         Row(Gap.M, Config, Spacer(), Voice.Sounding(null), Log, Auto, Skip).DockTop(Gap.XL, Gap.XL);
 
     public static FramedButton Pill(string text) =>
-        FramedButton.Create(ButtonType.Default, Label(Font.Tag, text).Configure(label => label.LetterSpacing = 3), null, Geometry.Pill).Size(PillWidth, Metrics.Touch).Pad(0);
+        FramedButton
+            .Create(
+                ButtonType.Default,
+                Label(Font.Tag, text).Configure(label => label.LetterSpacing = 3),
+                null,
+                Geometry.Pill
+            )
+            .Size(PillWidth, Metrics.Touch)
+            .Pad(0);
 
     static FramedButton Round(Glyph glyph) => RoundButton(glyph, Metrics.Touch);
 }

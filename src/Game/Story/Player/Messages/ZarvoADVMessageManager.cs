@@ -35,9 +35,7 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView menu) : ADVMessageManager
         menu.Skip.OnClick.Subscribe(_ => ToggleSkip(playParams)).AddTo(this);
         menu.Voice.OnClick.Subscribe(_ => CurrentVoiceAction?.Invoke()).AddTo(this);
         IsAutoOn.Subscribe(isOn => menu.Auto.Selected = isOn).AddTo(this);
-        playParams
-            .SkipMode.Subscribe(isOn => (menu.Skip.Selected, menu.Auto.Interactable) = (isOn, !isOn))
-            .AddTo(this);
+        playParams.SkipMode.Subscribe(isOn => (menu.Skip.Selected, menu.Auto.Interactable) = (isOn, !isOn)).AddTo(this);
     }
 
     public override async Task ShowMessageAsync(

@@ -87,7 +87,10 @@ sealed partial class ZarvoADVMessageParameterManager : ADVMessageParameterManage
         else if (!_nicknameDataDic.TryGetValue(speaker, out var plain))
             ADVDebugLog.LogWarning($"character_nickname_data から話者を取得できませんでした:{speaker}");
         else
-            return _speakerStateDic.GetValueOrDefault(speaker, DefaultSpeakerState) is not DefaultSpeakerState and var state
+            return
+                _speakerStateDic.GetValueOrDefault(speaker, DefaultSpeakerState)
+                    is not DefaultSpeakerState
+                        and var state
                 ? _nicknameDataDic.GetValueOrDefault($"{speaker}（{state}）", plain)
                 : plain;
         return null;

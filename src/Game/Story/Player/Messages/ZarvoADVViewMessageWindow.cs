@@ -54,7 +54,9 @@ sealed class ZarvoADVViewSpeakerWindow : ADVViewSpeakerWindow
     }
 
     public static Color SpeakerColor(int characterId) =>
-        CastMaster.GetOrDefault((uint)characterId) is { CharacterColorCode: not "" } cast ? cast.GetColor() : Palette.Brass;
+        CastMaster.GetOrDefault((uint)characterId) is { CharacterColorCode: not "" } cast
+            ? cast.GetColor()
+            : Palette.Brass;
 
     protected override Node Build()
     {

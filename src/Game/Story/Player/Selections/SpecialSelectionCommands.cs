@@ -60,7 +60,9 @@ sealed class ZarvoADVCommandSpecialSelection : ADVCommandSelectionBase
     public bool IsDefer => _master?.IsDefer ?? false;
 
     public ScenarioSpecialRewardMaster? RewardMaster =>
-        _master is null ? null : ScenarioSpecialRewardMaster.GetOrDefault((_master.ScenarioId, SelectionRewardType, Index));
+        _master is null
+            ? null
+            : ScenarioSpecialRewardMaster.GetOrDefault((_master.ScenarioId, SelectionRewardType, Index));
 
     public override void SetCommandPlayer(List<ADVCommandBase> commandList)
     {
@@ -74,7 +76,9 @@ sealed class ZarvoADVCommandSpecialSelection : ADVCommandSelectionBase
     {
         var (popups, text) = (provider.Require<ZarvoADVPopupManager>(), provider.ConvertMessage(MessageText));
         if (!IsDefer && RewardMaster is { ItemId: not 0 } reward)
-            return await (await popups.CreateAsync<ZarvoADVSelectionGetConfirmPopup>()).ShowAsync((text, reward.ToItemData()));
+            return await (await popups.CreateAsync<ZarvoADVSelectionGetConfirmPopup>()).ShowAsync(
+                (text, reward.ToItemData())
+            );
 
         var popup = await popups.CreateAsync<SimplePopup>();
         popup.SetHeader(MessageDataType.PopupConfirm);
@@ -89,6 +93,9 @@ sealed class ZarvoADVCommandSpecialSelection : ADVCommandSelectionBase
             popup.AddText(MessageDataType.PopupADVNoSelectionRewardText.Get(text));
             popup.AddText(MessageDataType.PopupADVNoSelectionAttentionText);
         }
-        return await popup.ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoDecision, ButtonType.Decision), ButtonData.Cancel);
+        return await popup.ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDoDecision, ButtonType.Decision),
+            ButtonData.Cancel
+        );
     }
 }

@@ -22,7 +22,10 @@ sealed class ZarvoADVSelectionGetConfirmPopup(ICardEntityUseCase cards, GetUserI
             await ShowCardAsync(model.Reward.ItemId);
         else
             Scope.Instantiate(() => ItemRow(model.Reward), _rewardView);
-        await AddButtonsAsync((new(MessageDataType.PopupDoExchange, ButtonType.Decision), true), (ButtonData.Cancel, false));
+        await AddButtonsAsync(
+            (new(MessageDataType.PopupDoExchange, ButtonType.Decision), true),
+            (ButtonData.Cancel, false)
+        );
     }
 
     async Task ShowCardAsync(uint cardId)
