@@ -1,6 +1,7 @@
 using Api.Common.Present;
 using Model.Item;
 using Zarvo.UserData.Repository;
+using Zarvo.UserData.Scenario;
 using IResult = Api.Common.Present.Result.IResponse;
 
 namespace Zarvo.PresentBox;
@@ -10,6 +11,7 @@ sealed class PresentBoxTopUseCase(
     IApiPresentUseCase api,
     RewardUseCase rewards,
     GetRewardDetailPopupUseCase followUps,
+    CheckScenarioUnlockUseCase scenarioUnlocks,
     IUserUnlockFeatureRepository unlockFeatures
 )
 {
@@ -110,11 +112,13 @@ sealed class PresentBoxTopUseCase(
 
     async Task ShowConsequencesAsync(PresentBoxTopModel model, ItemData[] special)
     {
-        // TODO(story): check for unlocked stories here, and announce them last unless a follow-up moved away.
+        var unlocked = await scenarioUnlocks.GetCheckAsyncAll();
         var followUp = special.Length > 0 ? await followUps.ShowGetRewardDetailPopupAsync(special) : default;
         if (followUp.IsMove)
             return;
         if (followUp.IsRefresh)
             await UpdateModelAsync(model);
+        if (unlocked.Length > 0)
+            await scenarioUnlocks.ShowPopupUnlockScenariosAsync(unlocked);
     }
 }

@@ -48,12 +48,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
         while (!IsListening())
         {
             if (_process.WaitForExit(20))
-            {
-                // TODO(server): once the server listens, any end at start is a failure.
-                if (WaitForExit() is not 0 and var code)
-                    throw new LaunchException($"The server ended at start with exit code {code}.");
-                return;
-            }
+                throw new LaunchException($"The server ended at start with exit code {WaitForExit()}.");
             if (waited.Elapsed > StartLimit)
                 throw new LaunchException($"The server did not listen on port {port} in time.");
         }
