@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Driver;
@@ -15,22 +16,31 @@ sealed class SampleLive(
     static readonly Color[] CastColors = [Palette.Amber, Palette.Sky, Palette.Rose, Palette.Leaf, Palette.Violet];
 
     readonly Label _score = Label(Font.Figure);
+    readonly Node _skillLayer = Stack();
 
     public MusicGameManager Manager => manager;
     public MusicGameState State => manager.State;
 
     /// <summary>Opens the live in a scene of its own, ready to be played.</summary>
-    public static async Task<SampleLive> OpenAsync(MusicGameSetup setup)
+    public static async Task<SampleLive> OpenAsync(MusicGameSetup setup, LiveSkillSetup? skills = null)
     {
         var installer = new MusicGameInstaller(setup.Chart.IsUltimate ? LiveLaneType.Ultimate : LiveLaneType.Normal);
-        var live = Scope.Project.LoadScene("SampleLive", installer.InstallBindings).Scope.Instantiate<SampleLive>();
+        var live = Scope.Project.LoadScene("SampleLive", Install).Scope.Instantiate<SampleLive>();
+        if (skills is not null)
+            setup = setup with { Skills = live._skillLayer.AddChild(live.Scope.Resolve<LiveSkillsView>()).Prepare(skills) };
         await live.Manager.InitializeAsync(setup);
         return live;
+
+        void Install(Binder binder)
+        {
+            binder.Install(installer);
+            binder.Install(new SkillInstaller());
+        }
     }
 
     /// <summary>The same for a setup that has nothing to load.</summary>
-    public static SampleLive Open(MusicGameSetup setup) =>
-        OpenAsync(setup) is { IsCompleted: true } opening
+    public static SampleLive Open(MusicGameSetup setup, LiveSkillSetup? skills = null) =>
+        OpenAsync(setup, skills) is { IsCompleted: true } opening
             ? opening.GetAwaiter().GetResult()
             : throw new InvalidOperationException("The live is still loading.");
 
@@ -76,6 +86,7 @@ sealed class SampleLive(
             Backdrop(Palette.Violet),
             playField,
             combo,
+            _skillLayer,
             progressBar,
             _score.At(Anchor.TopLeft, Metrics.Margin, -50).Size(400, 70)
         );

@@ -37,13 +37,13 @@ public abstract class LiveTest : IDisposable
         SampleLive.SetupOf(SampleChart.Of([.. rows, .. Enumerable.Repeat("", Math.Max(0, 5 - rows.Length))]));
 
     /// <summary>Ends any earlier live as a crash would.</summary>
-    private protected void Open(MusicGameSetup setup)
+    private protected void Open(MusicGameSetup setup, LiveSkillSetup? skills = null)
     {
         Host.Step();
         if (Live?.Node.Scene is { } earlier)
             Scenes.Unload(earlier);
         SampleLive.SupplyContentFor(setup.Chart);
-        Live = SampleLive.Open(setup);
+        Live = SampleLive.Open(setup, skills);
     }
 
     private protected void Start(LiveStartMode mode = LiveStartMode.Default) => Playing = Live.Manager.PlayAsync(mode);

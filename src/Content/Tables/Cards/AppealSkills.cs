@@ -82,14 +82,7 @@ static class AppealSkills
             return;
         }
 
-        var designs = card.Rarity switch
-        {
-            5 => FiveStars,
-            4 => FourStars,
-            3 => ThreeStars,
-            _ => Common,
-        };
-        var design = designs[(cast.Id - 1) % designs.Length];
+        var design = DesignOf(card, cast);
         var (power, seconds) = (4 + 6 * card.Rarity + 2 * evolution, 4 + card.Rarity + evolution);
         for (var level = design.IsSplit ? 1 : FullGauge; level <= FullGauge; level++)
         {
@@ -112,6 +105,22 @@ static class AppealSkills
                 }
             );
         }
+    }
+
+    /// <summary>Who joins in, if the card has a dual skill.</summary>
+    public static Cast? DualPartnerOf(Card card) =>
+        card.Cast is { } cast && DesignOf(card, cast).Dual is not null ? new AppealEffects(cast, 0, 0).Partner : null;
+
+    static Design DesignOf(Card card, Cast cast)
+    {
+        var designs = card.Rarity switch
+        {
+            5 => FiveStars,
+            4 => FourStars,
+            3 => ThreeStars,
+            _ => Common,
+        };
+        return designs[(cast.Id - 1) % designs.Length];
     }
 
     /// <summary>Only the first row is shown, so it tells what the others do too.</summary>

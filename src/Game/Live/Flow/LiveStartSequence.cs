@@ -22,6 +22,7 @@ sealed class LiveStartSequence(
     LiveStartUseCase starter,
     IChartUseCase charts,
     MonitoringUseCase monitoring,
+    EventLiveAppealSkillVoiceOverrideUseCase voiceOverrides,
     MusicGameBreakSaveDataV2UseCase breakRecord
 )
 {
@@ -36,8 +37,7 @@ sealed class LiveStartSequence(
         bool isDebugSkip = false
     )
     {
-        // TODO(skills): await ILiveAppealSkillVoiceOverrideUseCase.GetModelAsync(stage)
-        var voices = LiveAppealSkillVoiceOverrideModel.Empty;
+        var voices = await voiceOverrides.GetModelAsync(stage.OpenTargetEventIds);
         var power = stage.BaseChartModel.GetLiveCardParameter(unit);
         var supportCardId = friend.SupportCard?.UniqueId ?? 0;
         if (

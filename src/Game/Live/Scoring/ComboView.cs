@@ -21,17 +21,18 @@ sealed class ComboView : View
         if (!showCombo || count == _previousCombo)
             return;
         _number.SetNumber(count);
+        _flare.SetNumber(count);
         if (count > _previousCombo)
         {
             _bump = 1;
             if (_previousCombo % JustNumber > count % JustNumber)
-                Flare(count, Palette.Brass);
+                Flare(Palette.Brass);
         }
         _previousCombo = count;
     }
 
     /// <summary>Shows that a skill made a hit count several times.</summary>
-    public void PlaySkillEffect() => Flare(_previousCombo, Palette.Teal);
+    public void PlaySkillEffect() => Flare(Palette.Teal);
 
     protected override Node Build() =>
         Stack(
@@ -54,9 +55,5 @@ sealed class ComboView : View
         _flareLeft = Math.Max(0, _flareLeft - Time.UnscaledDelta / FlareSeconds);
     }
 
-    void Flare(int count, Color color)
-    {
-        _flare.SetNumber(count);
-        (_flare.Color, _flareLeft) = (color, 1);
-    }
+    void Flare(Color color) => (_flare.Color, _flareLeft) = (color, 1);
 }

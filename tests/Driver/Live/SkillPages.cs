@@ -1,0 +1,73 @@
+using Zarvo.Common;
+using Zarvo.Live;
+using Zarvo.LiveMain;
+using Zarvo.MusicGame;
+using Zarvo.UserData.Card;
+using Zarvo.UserData.Unit;
+
+namespace Zarvo.Driver;
+
+/// <summary>The first song with units whose skills show every effect and cut-in.</summary>
+static class SkillPages
+{
+    /// <summary>Dual, cross colour, split with a lucky star, fever with multi-combo, and echo.</summary>
+    static readonly uint[] Stars = [105, 205, 405, 505, 705];
+
+    /// <summary>Gauge stock with a score plus, lanes up and down, bomb, auto performance, and override.</summary>
+    static readonly uint[] Tricksters = [704, 604, 1104, 204, 305];
+
+    [GalleryPage("skills-by-hand")]
+    static void ByHand() => PlayAsync(Stars, LivePlayMode.Manual).Forget();
+
+    [GalleryPage("skills-by-trigger")]
+    static void ByTrigger() => PlayAsync(Stars, LivePlayMode.Auto).Forget();
+
+    [GalleryPage("skills-tricks")]
+    static void Tricks() => PlayAsync(Tricksters, LivePlayMode.Auto).Forget();
+
+    [GalleryPage("skill-order")]
+    static Node Order()
+    {
+        var button = Button(ButtonType.Decision, "發動順序").Named("Order").At(Anchor.Center).Width(480);
+        var unit = new UnitModel(1, "", [.. Stars.Select(CardOf)]);
+        button.OnClick.Subscribe(_ => button.Scope.Resolve<LiveSkillOrderUseCase>().EditAsync(unit).Forget());
+        return Stack(Backdrop(), button);
+    }
+
+    /// <summary>Sets the skill gauge of the running live, from 0 to 100.</summary>
+    [Step("skill gauge")]
+    static void SetGauge(Player player, float points) => Running(player).Resolve<MusicGameState>().SkillPoint = points;
+
+    /// <summary>Fires the card at a unit position, from 1, as a full gauge would.</summary>
+    [Step("fire skill")]
+    static void Fire(Player player, int position)
+    {
+        SetGauge(player, MusicGameConstants.MaxSkillPoint);
+        if (!Running(player).Resolve<SkillManager>().Invoke(position - 1, noCostInvoke: false))
+            throw new StepFailure("The skill did not fire.");
+    }
+
+    static Scope Running(Player player)
+    {
+        player.Until(() => Find() is not null, () => "no live with skills is playing.");
+        return Find()!;
+
+        static Scope? Find() => Scenes.FindAll<LiveSkillsView>().Select(view => view.Scope).FirstOrDefault(scope => scope.Resolve<MusicGameState>().Started);
+    }
+
+    static CardModel CardOf(uint id) => new(new CardEntity { MasterId = id, Level = 1, DanceParameter = 1000 });
+
+    static async Task PlayAsync(uint[] cardIds, LivePlayMode playMode)
+    {
+        new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
+        new LiveSaveData { PlayMode = playMode }.Save();
+        var row = LiveChartMaster.GetList().First(row => row.Difficulty == (uint)ChartDifficulty.Advanced);
+        var chart = await Scope.Project.Resolve<IChartUseCase>().LoadAsync(row.ChartAssetName);
+        var setup = SampleLive.SetupOf(chart) with { Cards = [.. cardIds.Select(id => PlayCard.Of(CardOf(id)) with { SkillProficiency = 10 })] };
+
+        var rivalCard = CardOf(1203);
+        var rival = new SampleRival(1, new(rivalCard.AppealSkill.Id, overrideInvokeCost: 400, isEnemy: true), rivalCard.ResourceName);
+        var live = await SampleLive.OpenAsync(setup, new(SupportSkillMaster.InvalidId) { Enemies = cardIds == Stars ? [rival] : [] });
+        await live.Manager.PlayAsync(LiveStartMode.Default);
+    }
+}

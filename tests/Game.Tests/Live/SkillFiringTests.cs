@@ -1,0 +1,166 @@
+using Zarvo.Driver;
+using Zarvo.Live;
+using Zarvo.MusicGame;
+using static AppealSkillType;
+
+namespace Zarvo.Tests;
+
+public sealed class SkillFiringTests : SkillTest
+{
+    static readonly string[] LongSong = ["--o" + new string('-', 60) + "o"];
+
+    static AppealSkillMaster[] Split => [.. new uint[] { 1, 2, 3 }.Select(level => Row(ScorePlus, level, row => row.SplitLevel = level))];
+
+    int[] Fired => [.. State.AppealSkillLogs.Select(log => log.Index)];
+
+    [Theory]
+    [InlineData(32, false, 0, 32, false)]
+    [InlineData(33, false, 1, 0, false)]
+    [InlineData(70, false, 2, 4, false)]
+    [InlineData(100, false, 3, 0, false)]
+    [InlineData(40, true, 3, 40, false)]
+    [InlineData(100, true, 3, 0, true)]
+    public void ASplitSkillFiresAtTheHighestLevelThatGaugeOrStockPaysFor(float gauge, bool hasStock, int level, float left, bool keepsStock)
+    {
+        StartWithSkills(LongSong, [.. Split, Row(GaugeStock, id: 2)]);
+        if (hasStock)
+            Assert.Equal((true, false, 0), (Fire(1), Fire(1), State.EnemyAppealSkillPoint));
+        Fire(0, gauge);
+
+        Assert.Equal((level, left, keepsStock), (State.CastScores[0], State.SkillPoint, State.GaugeStockActivated.Value));
+    }
+
+    [Fact]
+    public void EchoCardsAnswerInTurnAndThenRest()
+    {
+        StartWithSkills(LongSong, [.. Split, Echo(2), Echo(4)]);
+        Fire(gauge: 70);
+        Assert.True(Fire() && Fire() && Fire());
+
+        Assert.Equal([0, 0, 1, 0, 3, 0], Fired);
+        Assert.Equal(2, State.LuckyStarCount);
+
+        static AppealSkillMaster Echo(uint id) => Row(LuckyStar, 1, row => row.EchoSkillType = 1, id);
+    }
+
+    [Theory]
+    [InlineData(3u, 9)]
+    [InlineData(99u, 0)]
+    public void ADualPartnerInTheUnitJoinsInWithoutResting(uint partner, int partnerScore)
+    {
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        SupplySkills([Row(ScorePlus, 1), Row(ScorePlus, 9, id: 50)]);
+        DualAppealSkillMaster.Supply(row => row.SkillId, new DualAppealSkillMaster { SkillId = 1, TargetCastId = partner, TargetSkillId = 50 });
+        OpenWithSkills(LongSong);
+        Fire();
+
+        Assert.Equal((partnerScore, partnerScore > 0), (State.CastScores[2], State.AppealSkillLogs.Single().IsInvokeDual));
+        Assert.Equal([1, 0, 0, 0, 0], State.SkillCoolTimes);
+    }
+
+    [Theory]
+    [InlineData(null, new[] { 0, 1, 2, 0 })]
+    [InlineData(new uint[] { 1, 2, 4, 2, 0 }, new[] { 1, 2, 2, 0 })]
+    [InlineData(new uint[0], new int[0])]
+    public void AFullGaugeFiresTheCardsInOrderSkippingThoseThatCannot(uint[]? saved, int[] fired)
+    {
+        new LiveSkillActivateOrderSaveData { SkillActivateOrder = saved, IsSkillActivateOrderSet = saved is not null }.Save();
+        StartWithSkills(LongSong, Row(ScorePlus), Row(ScorePlus, 0, row => row.OneShot = true, id: 2), Row(ScorePlus, id: 3));
+        for (var second = 1; second <= 4; second++)
+        {
+            State.SkillPoint = 100;
+            RunUpTo(second);
+        }
+
+        Assert.Equal(fired, Fired);
+    }
+
+    [Theory]
+    [InlineData(0.4, 1)]
+    [InlineData(1.0, 2)]
+    public void AHeldTriggerLocksAndFiresAgainUntilTheNextTap(double heldSeconds, int firings)
+    {
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        StartWithSkills(LongSong, Row(ScorePlus));
+        State.SkillPoint = 100;
+        Press(Key.Space, heldSeconds);
+        State.SkillPoint = 100;
+        Host.Advance(3);
+        Press(Key.D, 0.05);
+        State.SkillPoint = 100;
+        Host.Advance(3);
+
+        Assert.Equal((firings, -1), (Fired.Length, State.LockCastIndex));
+
+        void Press(Key key, double seconds)
+        {
+            Input.FeedKey(key, isDown: true);
+            Host.Advance(seconds);
+            Input.FeedKey(key, isDown: false);
+            Host.Advance(0.1);
+        }
+    }
+
+    [Fact]
+    public void RivalsFireInTurnFromThePlayersSkillsAndWaitForEachOther()
+    {
+        SupplySkills([Row(ScorePlus), Row(PositionScoreDown, 50, row => (row.TargetPositions, row.Duration) = ([1], 2000), id: 50)]);
+        OpenWithSkills(LongSong, new SampleRival(7, new(50, 200, isEnemy: true)), new SampleRival(8, new(50, 200, isEnemy: true)));
+        Start();
+        for (var i = 0; i < 5; i++)
+            Fire();
+        Play();
+
+        Assert.Equal([7u, 8u], State.EnemyAppealSkillLogs.Select(log => log.EnemyId));
+        Assert.Equal(State.EnemyAppealSkillLogs[0].EndTime, State.EnemyAppealSkillLogs[1].StartTime, 0.2f);
+        Assert.Equal((500 + 1000, 100), (Score, State.EnemyAppealSkillPoint));
+    }
+
+    [Fact]
+    public void AResumedLiveGoesOnWithItsSkillsAndGrantsNothingTwice()
+    {
+        StartWithSkills(LongSong, Row(AllScoreUp, 150), Row(ScorePlus, 7, row => row.Index = 1), Row(LuckyStar, 2, row => row.Index = 2));
+        Fire();
+        Play(until: 6);
+
+        OpenWithSkills(LongSong);
+        Live.Manager.Simulate(new MusicGameBreakSaveDataV2UseCase().SaveData);
+        Start(LiveStartMode.Resume);
+        Play();
+
+        Assert.Equal((3007, 2, 1), (Score, State.LuckyStarCount, Fired.Length));
+    }
+
+    [Fact]
+    public void AFrameOfRunningSkillsAllocatesNothing()
+    {
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        StartWithSkills(
+            [.. Enumerable.Repeat(string.Concat(Enumerable.Repeat("o[]o", 30)), 5)],
+            Row(TeamScoreUp, 150, row => (row.TargetTeamIds, row.CoolTime) = ([2], 60_000)),
+            Row(CrossColorUp, 1, id: 2),
+            Row(FeverLong, 1, id: 3),
+            Row(MultiCombo, 1, id: 4),
+            Row(AutoPerformance, 150, id: 5)
+        );
+        for (var castIndex = 0; castIndex < 5; castIndex++)
+            Fire(castIndex);
+        State.UserLevelSkillPointMultiplier = 1;
+        using var surface = Host.Render(0.1f);
+        // The measurement lies between two saves of the resume record, after the last cut-in.
+        Run(until: 10.2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(until: 14.5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Run(float until)
+        {
+            while (State.CurrentTime < until)
+            {
+                Host.Step();
+                Renderer.Draw(surface.Canvas);
+            }
+        }
+    }
+}

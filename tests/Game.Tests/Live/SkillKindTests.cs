@@ -1,0 +1,184 @@
+using Zarvo.Live;
+using Zarvo.MusicGame;
+using static AppealSkillType;
+
+namespace Zarvo.Tests;
+
+public sealed class SkillKindTests : SkillTest
+{
+    /// <summary>One tap on each lane from the left, half a second apart. The last two are in the second measure.</summary>
+    static readonly string[] Taps = ["--o", "----o", "------o", "--------o", "----------o"];
+
+    /// <summary>What each lane's card scores, from the left, under the centre card's skill.</summary>
+    static readonly Dictionary<AppealSkillType, (AppealSkillMaster Row, int[] Scores)> Appeals = new (AppealSkillMaster, int[])[]
+    {
+        (Row(AllScoreUp, 150), [1500, 1500, 1500, 1500, 1500]),
+        (Row(TeamScoreUp, 150, row => row.TargetTeamIds = [2]), [1500, 1500, 1000, 1000, 1000]),
+        (Row(CastScoreUp, 150, row => row.TargetCastIds = [5]), [1000, 1000, 1000, 1000, 1500]),
+        (Row(SelfScoreUp, 150), [1000, 1000, 1500, 1000, 1000]),
+        (Row(PositionScoreUp, 150, row => row.TargetPositions = [1, 0, 5]), [1500, 1000, 1000, 1000, 1500]),
+        (Row(PositionScoreDown, 25, row => row.TargetPositions = [2]), [1000, 750, 1000, 1000, 1000]),
+        (Row(TeamJudgeSupport, 0, row => row.TargetTeamIds = [2]), [1250, 1250, 1000, 1000, 1000]),
+        (Row(CastJudgeSupport, 1, row => row.TargetCastIds = [0]), [1000, 1000, 1250, 1000, 1000]),
+        (Row(MultiCombo, 2, row => row.TargetPositions = [4]), [1000, 1000, 1000, 3000, 1000]),
+        (Row(Override, 150, row => row.TargetPositions = [1]), [7500, 0, 0, 0, 0]),
+        (Row(ExtraScore, 50), [1500, 1500, 1500, 1500, 1500]),
+        (Row(ScorePlus, 777), [1000, 1000, 1777, 1000, 1000]),
+        (Row(CrossColorUp, 25, row => row.MaxBonusValue = 1), [1250, 1500, 1750, 2000, 2000]),
+        (Row(AutoPerformance, 150, row => row.TargetTeamIds = [2]), [1500, 1500, 1000, 1000, 1000]),
+        (Row(Bomb, 200, row => (row.TargetPositions, row.TargetMeasureCount) = ([2, 3, 4], 1)), [1000, 2000, 2000, 1000, 1000]),
+    }.ToDictionary(entry => (AppealSkillType)entry.Item1.TypeId);
+
+    public static TheoryData<AppealSkillType> AppealTypes => [.. Appeals.Keys];
+
+    int[] ScoresFromTheLeft => [.. MusicGameConstants.UnitOrder.Select(castIndex => (int)State.CastScores[castIndex])];
+
+    [Theory, MemberData(nameof(AppealTypes))]
+    public void AnAppealSkillChangesTheScoresOfItsTargets(AppealSkillType type)
+    {
+        StartWithSkills(Taps, Appeals[type].Row);
+        Fire();
+        Play();
+
+        Assert.Equal(Appeals[type].Scores, ScoresFromTheLeft);
+    }
+
+    [Theory]
+    [InlineData(Bomb, 2)]
+    [InlineData(AutoPerformance, 2)]
+    public void SomeSkillsPlayNotesThatNobodyTouches(AppealSkillType type, int perfects)
+    {
+        StartWithSkills(Taps, Appeals[type].Row);
+        Fire();
+        RunToEnd();
+
+        Assert.Equal(perfects, Counter[JudgmentResultType.Perfect]);
+    }
+
+    [Fact]
+    public void FeverGrowsAlongAHoldUpToItsCapAndStartsOverWithTheNext()
+    {
+        StartWithSkills(["--[=]---o---[=]"], Row(FeverLong, 25, row => row.MaxBonusValue = 150));
+        Fire();
+        Play();
+
+        Assert.Equal(2 * (1250 + 1500 + 1500) + 1000, Score);
+    }
+
+    [Fact]
+    public void ABombResetsTheCrossColourCount()
+    {
+        StartWithSkills(Taps, Appeals[CrossColorUp].Row, Row(Bomb, id: 2));
+        Fire();
+        Play(until: 1.25f);
+        Fire(1);
+        Play();
+
+        Assert.Equal([1250, 1500, 1250, 1500, 1750], ScoresFromTheLeft);
+    }
+
+    [Theory]
+    [InlineData(1u, 1500)]
+    [InlineData(2u, 1560)]
+    public void SkillsAddWithinAnAttributeAndMultiplyAcross(uint secondAttribute, int score)
+    {
+        StartWithSkills(["--o"], Row(AllScoreUp, 130, row => row.Attribute = 1), Row(AllScoreUp, 120, row => row.Attribute = secondAttribute, id: 2));
+        Fire(0);
+        Fire(1);
+        Play();
+
+        Assert.Equal(score, Score);
+    }
+
+    [Fact]
+    public void OverlappingFiringsTakeLaterValuesAndEndByThemselves()
+    {
+        StartWithSkills(["--o-------o"], Row(AllScoreUp, 0, row => (row.BonusValues, row.Duration) = ([200, 150], 1500)));
+        Assert.True(Fire() && Fire() && Fire());
+        Play();
+
+        Assert.Equal(3000 + 1000, Score);
+    }
+
+    [Theory]
+    [InlineData(SupportSkillType.MusicEndScoreBonus, 2, 10_000, 0)]
+    [InlineData(SupportSkillType.MusicEffectBonus, 0, 7500, 0)]
+    [InlineData(SupportSkillType.NoteCountBonus, 0, 8000, 0)]
+    [InlineData(SupportSkillType.InitialSkillPointBonus, 20, 5000, 20)]
+    [InlineData(SupportSkillType.TeamSkillPointAddBonus, 200, 5000, 6)]
+    [InlineData(SupportSkillType.CostumeCountSkillPointAddBonus, 30, 5000, 3)]
+    [InlineData(SupportSkillType.TipBonus, 200, 5000, 0)]
+    public void ASupportSkillChangesTheScoreOrTheGauge(SupportSkillType type, int value, int score, float extraGauge)
+    {
+        SupplySkills([]);
+        NoteCountMultiplierGroupMaster.Supply(row => row.Id, new NoteCountMultiplierGroupMaster { GroupId = 1, NoteCount = 3, BonusValue = 30_000 });
+        OpenWithSkills(Taps);
+        Get<SupportSkillManager>().Invoke(new()
+        {
+            TypeId = (uint)type, BonusValue = value, MaxBonusValue = 50, DanceBonusValue = 150, NoteCountMultiplierGroupId = 1,
+            TargetMusicIds = [1], TargetMusicTeamIds = [4], TargetTeamIds = [2], TargetCostumeIds = [2, 2],
+        });
+        State.UserLevelSkillPointMultiplier = 0.1f;
+        Start();
+        Play();
+
+        Assert.Equal(score, Score);
+        Assert.Equal(15 + extraGauge, State.SkillPoint, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(SupportSkillType.AllProficiencyBonus, 3, 3)]
+    [InlineData(SupportSkillType.MusicProficiencyBonus, 0, 3)]
+    [InlineData(SupportSkillType.MusicEndScoreBonus, 0, 0)]
+    public void ASupportSkillRaisesProficiencyPerSong(SupportSkillType type, int first, int second)
+    {
+        SupplySkills([]);
+        var music = new MusicModel();
+        music.Initialize([1, 2], 0);
+
+        var result = SupportSkillManager.PreInvoke(new() { TypeId = (uint)type, BonusValue = 3, TargetMusicIds = [2] }, music);
+
+        Assert.Equal([first, second], result.ProficiencyBonusList);
+    }
+
+    [Theory]
+    [InlineData(PotentialSkillType.SelfBonus, 0, 1.2f)]
+    [InlineData(PotentialSkillType.CastBonus, 0, 1.2f)]
+    [InlineData(PotentialSkillType.MusicSpecialized, 0, 1.2f)]
+    [InlineData(PotentialSkillType.PositionBonus, 0, 1.2f)]
+    [InlineData(PotentialSkillType.PositionBonus, 1, 1.1f)]
+    [InlineData(PotentialSkillType.TeamCountBonus, 0, 1.4f)]
+    [InlineData(PotentialSkillType.AnotherTeamCountBonus, 0, 1.3f)]
+    [InlineData(PotentialSkillType.CostumeCountBonus, 0, 1.3f)]
+    [InlineData(PotentialSkillType.ClosenessBonus, 0, 1.6f)]
+    [InlineData(PotentialSkillType.ClosenessBonus, 1, 1.2f)]
+    [InlineData(PotentialSkillType.None, 0, 1)]
+    public void APotentialSkillAddsItsBonusToThatOfTheRowBefore(PotentialSkillType type, int castIndex, float dance)
+    {
+        SupplySkills([]);
+        CostumeMaster.Supply(row => row.Id);
+        PotentialSkillMaster.Supply(row => (row.Id, row.StartAt, row.Index), Potential(PotentialSkillType.SelfBonus, 0), Potential(type, 1));
+        var (music, casts) = (new MusicModel(), new UserCastRepository());
+        music.Initialize([2], 0, parentMusicId: 1);
+        casts.Set(new CastEntity { MasterId = 1, ClosenessLevel = 4 });
+        var manager = new PotentialSkillManager(music, new(1, "", [.. Enumerable.Range(1, 5).Select(Card)]), casts);
+
+        Assert.Equal(new(dance, 1, 1), manager.InvokePotentialSkill(new(1, 0, new(2030, 1, 1)), castIndex));
+
+        static PotentialSkillMaster Potential(PotentialSkillType type, uint index) =>
+            new()
+            {
+                Id = 1, Index = index, TypeId = (uint)type, StartAt = "2020/01/01", EndAt = "2099/01/01",
+                DanceBonusValue = 110, VocalBonusValue = 100, ActBonusValue = 100,
+                TargetCastIds = [5], TargetMusicIds = [1], TargetPositions = [3], TargetTeamIds = [1], TargetCostumeIds = [2],
+            };
+
+        static CardModel Card(int castId)
+        {
+            var card = CardModel.Empty();
+            card.CardMaster.CastId = (uint)castId;
+            card.CardMaster.Team = card.EvolutionMaster.CostumeId = castId % 2 == 0 ? 2u : 1;
+            return card;
+        }
+    }
+}
