@@ -16,8 +16,6 @@ public enum FillMethod
 /// <summary>Something drawn in a node's rectangle, behind the node's children.</summary>
 public abstract class Graphic : Component
 {
-    (SKPath Path, SKRect Box, float Sweep)? _wedge;
-
     /// <summary>Multiplies everything that the graphic draws.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -91,25 +89,43 @@ public abstract class Graphic : Component
                 shown.Bottom = box.Height * FillAmount;
                 break;
             default:
-                var sweep = FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360);
-                canvas.ClipPath(Wedge(box, sweep), antialias: true);
+                ClipToWedge(canvas, box, turn: FillMethod == FillMethod.Clockwise ? 1 : -1);
                 return;
         }
         canvas.ClipRect(shown);
     }
 
-    SKPath Wedge(SKRect box, float sweep)
+    /// <param name="turn">1 for clockwise, and -1 for the other way.</param>
+    void ClipToWedge(SKCanvas canvas, SKRect box, int turn)
     {
-        if (_wedge is { } kept && kept.Box == box && kept.Sweep == sweep)
-            return kept.Path;
+        var matrix = canvas.TotalMatrix;
+        canvas.Translate(box.MidX, box.MidY);
+        canvas.Scale(turn * box.Width / Wedges.BoxSide, box.Height / Wedges.BoxSide);
+        canvas.ClipPath(Wedges.Of(FillAmount), antialias: true);
+        canvas.SetMatrix(in matrix);
+    }
+}
 
-        _wedge?.Path.Dispose();
+/// <summary>Clockwise wedges around the origin, shared so that a turning fill allocates nothing.</summary>
+static class Wedges
+{
+    /// <summary>The wedges reach well beyond a box of this side.</summary>
+    public const float BoxSide = 100;
+
+    const int Steps = 720;
+
+    static readonly SKPath[] Paths = [.. Enumerable.Range(0, Steps).Select(Trace)];
+
+    public static SKPath Of(float share) => Paths[Math.Clamp((int)MathF.Round(share * Steps), 0, Steps - 1)];
+
+    static SKPath Trace(int step)
+    {
+        const float Reach = 1.5f * BoxSide;
         using var wedge = new SKPathBuilder();
-        wedge.MoveTo(box.MidX, box.MidY);
-        wedge.ArcTo(SKRect.Inflate(box, box.Width, box.Height), -90, sweep, forceMoveTo: false);
+        wedge.MoveTo(0, 0);
+        wedge.ArcTo(new SKRect(-Reach, -Reach, Reach, Reach), -90, step * 360f / Steps, forceMoveTo: false);
         wedge.Close();
-        _wedge = (wedge.Detach(), box, sweep);
-        return _wedge.Value.Path;
+        return wedge.Detach();
     }
 }
 

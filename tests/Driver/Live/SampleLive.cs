@@ -27,7 +27,10 @@ sealed class SampleLive(
         var installer = new MusicGameInstaller(setup.Chart.IsUltimate ? LiveLaneType.Ultimate : LiveLaneType.Normal);
         var live = Scope.Project.LoadScene("SampleLive", Install).Scope.Instantiate<SampleLive>();
         if (skills is not null)
-            setup = setup with { Skills = live._skillLayer.AddChild(live.Scope.Resolve<LiveSkillsView>()).Prepare(skills) };
+            setup = setup with
+            {
+                Skills = live._skillLayer.AddChild(live.Scope.Resolve<LiveSkillsView>()).Prepare(skills),
+            };
         await live.Manager.InitializeAsync(setup);
         return live;
 

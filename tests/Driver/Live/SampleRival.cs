@@ -5,5 +5,5 @@ namespace Zarvo.Driver;
 
 sealed record SampleRival(uint EnemyId, AppealSkillModel AppealSkillModel, string ResourceName = "") : ILiveEnemy
 {
-    public string EngName => "Rival";
+    public string EngName => "Guest";
 }

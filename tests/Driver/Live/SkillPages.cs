@@ -52,10 +52,22 @@ static class SkillPages
         player.Until(() => Find() is not null, () => "no live with skills is playing.");
         return Find()!;
 
-        static Scope? Find() => Scenes.FindAll<LiveSkillsView>().Select(view => view.Scope).FirstOrDefault(scope => scope.Resolve<MusicGameState>().Started);
+        static Scope? Find() =>
+            Scenes
+                .FindAll<LiveSkillsView>()
+                .Select(view => view.Scope)
+                .FirstOrDefault(scope => scope.Resolve<MusicGameState>().Started);
     }
 
-    static CardModel CardOf(uint id) => new(new CardEntity { MasterId = id, Level = 1, DanceParameter = 1000 });
+    static CardModel CardOf(uint id) =>
+        new(
+            new CardEntity
+            {
+                MasterId = id,
+                Level = 1,
+                DanceParameter = 1000,
+            }
+        );
 
     static async Task PlayAsync(uint[] cardIds, LivePlayMode playMode)
     {
@@ -63,11 +75,21 @@ static class SkillPages
         new LiveSaveData { PlayMode = playMode }.Save();
         var row = LiveChartMaster.GetList().First(row => row.Difficulty == (uint)ChartDifficulty.Advanced);
         var chart = await Scope.Project.Resolve<IChartUseCase>().LoadAsync(row.ChartAssetName);
-        var setup = SampleLive.SetupOf(chart) with { Cards = [.. cardIds.Select(id => PlayCard.Of(CardOf(id)) with { SkillProficiency = 10 })] };
+        var setup = SampleLive.SetupOf(chart) with
+        {
+            Cards = [.. cardIds.Select(id => PlayCard.Of(CardOf(id)) with { SkillProficiency = 10 })],
+        };
 
         var rivalCard = CardOf(1203);
-        var rival = new SampleRival(1, new(rivalCard.AppealSkill.Id, overrideInvokeCost: 400, isEnemy: true), rivalCard.ResourceName);
-        var live = await SampleLive.OpenAsync(setup, new(SupportSkillMaster.InvalidId) { Enemies = cardIds == Stars ? [rival] : [] });
+        var rival = new SampleRival(
+            1,
+            new(rivalCard.AppealSkill.Id, overrideInvokeCost: 400, isEnemy: true),
+            rivalCard.ResourceName
+        );
+        var live = await SampleLive.OpenAsync(
+            setup,
+            new(SupportSkillMaster.InvalidId) { Enemies = cardIds == Stars ? [rival] : [] }
+        );
         await live.Manager.PlayAsync(LiveStartMode.Default);
     }
 }

@@ -9,7 +9,8 @@ public sealed class SkillFiringTests : SkillTest
 {
     static readonly string[] LongSong = ["--o" + new string('-', 60) + "o"];
 
-    static AppealSkillMaster[] Split => [.. new uint[] { 1, 2, 3 }.Select(level => Row(ScorePlus, level, row => row.SplitLevel = level))];
+    static AppealSkillMaster[] Split =>
+        [.. new uint[] { 1, 2, 3 }.Select(level => Row(ScorePlus, level, row => row.SplitLevel = level))];
 
     int[] Fired => [.. State.AppealSkillLogs.Select(log => log.Index)];
 
@@ -20,14 +21,23 @@ public sealed class SkillFiringTests : SkillTest
     [InlineData(100, false, 3, 0, false)]
     [InlineData(40, true, 3, 40, false)]
     [InlineData(100, true, 3, 0, true)]
-    public void ASplitSkillFiresAtTheHighestLevelThatGaugeOrStockPaysFor(float gauge, bool hasStock, int level, float left, bool keepsStock)
+    public void ASplitSkillFiresAtTheHighestLevelThatGaugeOrStockPaysFor(
+        float gauge,
+        bool hasStock,
+        int level,
+        float left,
+        bool keepsStock
+    )
     {
         StartWithSkills(LongSong, [.. Split, Row(GaugeStock, id: 2)]);
         if (hasStock)
             Assert.Equal((true, false, 0), (Fire(1), Fire(1), State.EnemyAppealSkillPoint));
         Fire(0, gauge);
 
-        Assert.Equal((level, left, keepsStock), (State.CastScores[0], State.SkillPoint, State.GaugeStockActivated.Value));
+        Assert.Equal(
+            (level, left, keepsStock),
+            (State.CastScores[0], State.SkillPoint, State.GaugeStockActivated.Value)
+        );
     }
 
     [Fact]
@@ -50,11 +60,22 @@ public sealed class SkillFiringTests : SkillTest
     {
         new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
         SupplySkills([Row(ScorePlus, 1), Row(ScorePlus, 9, id: 50)]);
-        DualAppealSkillMaster.Supply(row => row.SkillId, new DualAppealSkillMaster { SkillId = 1, TargetCastId = partner, TargetSkillId = 50 });
+        DualAppealSkillMaster.Supply(
+            row => row.SkillId,
+            new DualAppealSkillMaster
+            {
+                SkillId = 1,
+                TargetCastId = partner,
+                TargetSkillId = 50,
+            }
+        );
         OpenWithSkills(LongSong);
         Fire();
 
-        Assert.Equal((partnerScore, partnerScore > 0), (State.CastScores[2], State.AppealSkillLogs.Single().IsInvokeDual));
+        Assert.Equal(
+            (partnerScore, partnerScore > 0),
+            (State.CastScores[2], State.AppealSkillLogs.Single().IsInvokeDual)
+        );
         Assert.Equal([1, 0, 0, 0, 0], State.SkillCoolTimes);
     }
 
@@ -64,8 +85,17 @@ public sealed class SkillFiringTests : SkillTest
     [InlineData(new uint[0], new int[0])]
     public void AFullGaugeFiresTheCardsInOrderSkippingThoseThatCannot(uint[]? saved, int[] fired)
     {
-        new LiveSkillActivateOrderSaveData { SkillActivateOrder = saved, IsSkillActivateOrderSet = saved is not null }.Save();
-        StartWithSkills(LongSong, Row(ScorePlus), Row(ScorePlus, 0, row => row.OneShot = true, id: 2), Row(ScorePlus, id: 3));
+        new LiveSkillActivateOrderSaveData
+        {
+            SkillActivateOrder = saved,
+            IsSkillActivateOrderSet = saved is not null,
+        }.Save();
+        StartWithSkills(
+            LongSong,
+            Row(ScorePlus),
+            Row(ScorePlus, 0, row => row.OneShot = true, id: 2),
+            Row(ScorePlus, id: 3)
+        );
         for (var second = 1; second <= 4; second++)
         {
             State.SkillPoint = 100;
@@ -104,8 +134,15 @@ public sealed class SkillFiringTests : SkillTest
     [Fact]
     public void RivalsFireInTurnFromThePlayersSkillsAndWaitForEachOther()
     {
-        SupplySkills([Row(ScorePlus), Row(PositionScoreDown, 50, row => (row.TargetPositions, row.Duration) = ([1], 2000), id: 50)]);
-        OpenWithSkills(LongSong, new SampleRival(7, new(50, 200, isEnemy: true)), new SampleRival(8, new(50, 200, isEnemy: true)));
+        SupplySkills([
+            Row(ScorePlus),
+            Row(PositionScoreDown, 50, row => (row.TargetPositions, row.Duration) = ([1], 2000), id: 50),
+        ]);
+        OpenWithSkills(
+            LongSong,
+            new SampleRival(7, new(50, 200, isEnemy: true)),
+            new SampleRival(8, new(50, 200, isEnemy: true))
+        );
         Start();
         for (var i = 0; i < 5; i++)
             Fire();
@@ -119,7 +156,12 @@ public sealed class SkillFiringTests : SkillTest
     [Fact]
     public void AResumedLiveGoesOnWithItsSkillsAndGrantsNothingTwice()
     {
-        StartWithSkills(LongSong, Row(AllScoreUp, 150), Row(ScorePlus, 7, row => row.Index = 1), Row(LuckyStar, 2, row => row.Index = 2));
+        StartWithSkills(
+            LongSong,
+            Row(AllScoreUp, 150),
+            Row(ScorePlus, 7, row => row.Index = 1),
+            Row(LuckyStar, 2, row => row.Index = 2)
+        );
         Fire();
         Play(until: 6);
 

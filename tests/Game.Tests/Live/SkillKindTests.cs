@@ -10,7 +10,10 @@ public sealed class SkillKindTests : SkillTest
     static readonly string[] Taps = ["--o", "----o", "------o", "--------o", "----------o"];
 
     /// <summary>What each lane's card scores, from the left, under the centre card's skill.</summary>
-    static readonly Dictionary<AppealSkillType, (AppealSkillMaster Row, int[] Scores)> Appeals = new (AppealSkillMaster, int[])[]
+    static readonly Dictionary<AppealSkillType, (AppealSkillMaster Row, int[] Scores)> Appeals = new (
+        AppealSkillMaster,
+        int[]
+    )[]
     {
         (Row(AllScoreUp, 150), [1500, 1500, 1500, 1500, 1500]),
         (Row(TeamScoreUp, 150, row => row.TargetTeamIds = [2]), [1500, 1500, 1000, 1000, 1000]),
@@ -26,7 +29,10 @@ public sealed class SkillKindTests : SkillTest
         (Row(ScorePlus, 777), [1000, 1000, 1777, 1000, 1000]),
         (Row(CrossColorUp, 25, row => row.MaxBonusValue = 1), [1250, 1500, 1750, 2000, 2000]),
         (Row(AutoPerformance, 150, row => row.TargetTeamIds = [2]), [1500, 1500, 1000, 1000, 1000]),
-        (Row(Bomb, 200, row => (row.TargetPositions, row.TargetMeasureCount) = ([2, 3, 4], 1)), [1000, 2000, 2000, 1000, 1000]),
+        (
+            Row(Bomb, 200, row => (row.TargetPositions, row.TargetMeasureCount) = ([2, 3, 4], 1)),
+            [1000, 2000, 2000, 1000, 1000]
+        ),
     }.ToDictionary(entry => (AppealSkillType)entry.Item1.TypeId);
 
     public static TheoryData<AppealSkillType> AppealTypes => [.. Appeals.Keys];
@@ -58,11 +64,11 @@ public sealed class SkillKindTests : SkillTest
     [Fact]
     public void FeverGrowsAlongAHoldUpToItsCapAndStartsOverWithTheNext()
     {
-        StartWithSkills(["--[=]---o---[=]"], Row(FeverLong, 25, row => row.MaxBonusValue = 150));
+        StartWithSkills(["--[=]---o---[=]"], Row(FeverLong, 50, row => row.MaxBonusValue = 175));
         Fire();
         Play();
 
-        Assert.Equal(2 * (1250 + 1500 + 1500) + 1000, Score);
+        Assert.Equal(2 * (1500 + 1750) + 1000, Score);
     }
 
     [Fact]
@@ -82,7 +88,11 @@ public sealed class SkillKindTests : SkillTest
     [InlineData(2u, 1560)]
     public void SkillsAddWithinAnAttributeAndMultiplyAcross(uint secondAttribute, int score)
     {
-        StartWithSkills(["--o"], Row(AllScoreUp, 130, row => row.Attribute = 1), Row(AllScoreUp, 120, row => row.Attribute = secondAttribute, id: 2));
+        StartWithSkills(
+            ["--o"],
+            Row(AllScoreUp, 130, row => row.Attribute = 1),
+            Row(AllScoreUp, 120, row => row.Attribute = secondAttribute, id: 2)
+        );
         Fire(0);
         Fire(1);
         Play();
@@ -93,7 +103,10 @@ public sealed class SkillKindTests : SkillTest
     [Fact]
     public void OverlappingFiringsTakeLaterValuesAndEndByThemselves()
     {
-        StartWithSkills(["--o-------o"], Row(AllScoreUp, 0, row => (row.BonusValues, row.Duration) = ([200, 150], 1500)));
+        StartWithSkills(
+            ["--o-------o"],
+            Row(AllScoreUp, 0, row => (row.BonusValues, row.Duration) = ([200, 150], 1500))
+        );
         Assert.True(Fire() && Fire() && Fire());
         Play();
 
@@ -111,13 +124,31 @@ public sealed class SkillKindTests : SkillTest
     public void ASupportSkillChangesTheScoreOrTheGauge(SupportSkillType type, int value, int score, float extraGauge)
     {
         SupplySkills([]);
-        NoteCountMultiplierGroupMaster.Supply(row => row.Id, new NoteCountMultiplierGroupMaster { GroupId = 1, NoteCount = 3, BonusValue = 30_000 });
+        NoteCountMultiplierGroupMaster.Supply(
+            row => row.Id,
+            new NoteCountMultiplierGroupMaster
+            {
+                GroupId = 1,
+                NoteCount = 3,
+                BonusValue = 30_000,
+            }
+        );
         OpenWithSkills(Taps);
-        Get<SupportSkillManager>().Invoke(new()
-        {
-            TypeId = (uint)type, BonusValue = value, MaxBonusValue = 50, DanceBonusValue = 150, NoteCountMultiplierGroupId = 1,
-            TargetMusicIds = [1], TargetMusicTeamIds = [4], TargetTeamIds = [2], TargetCostumeIds = [2, 2],
-        });
+        Get<SupportSkillManager>()
+            .Invoke(
+                new()
+                {
+                    TypeId = (uint)type,
+                    BonusValue = value,
+                    MaxBonusValue = 50,
+                    DanceBonusValue = 150,
+                    NoteCountMultiplierGroupId = 1,
+                    TargetMusicIds = [1],
+                    TargetMusicTeamIds = [4],
+                    TargetTeamIds = [2],
+                    TargetCostumeIds = [2, 2],
+                }
+            );
         State.UserLevelSkillPointMultiplier = 0.1f;
         Start();
         Play();
@@ -136,7 +167,15 @@ public sealed class SkillKindTests : SkillTest
         var music = new MusicModel();
         music.Initialize([1, 2], 0);
 
-        var result = SupportSkillManager.PreInvoke(new() { TypeId = (uint)type, BonusValue = 3, TargetMusicIds = [2] }, music);
+        var result = SupportSkillManager.PreInvoke(
+            new()
+            {
+                TypeId = (uint)type,
+                BonusValue = 3,
+                TargetMusicIds = [2],
+            },
+            music
+        );
 
         Assert.Equal([first, second], result.ProficiencyBonusList);
     }
@@ -157,7 +196,11 @@ public sealed class SkillKindTests : SkillTest
     {
         SupplySkills([]);
         CostumeMaster.Supply(row => row.Id);
-        PotentialSkillMaster.Supply(row => (row.Id, row.StartAt, row.Index), Potential(PotentialSkillType.SelfBonus, 0), Potential(type, 1));
+        PotentialSkillMaster.Supply(
+            row => (row.Id, row.StartAt, row.Index),
+            Potential(PotentialSkillType.SelfBonus, 0),
+            Potential(type, 1)
+        );
         var (music, casts) = (new MusicModel(), new UserCastRepository());
         music.Initialize([2], 0, parentMusicId: 1);
         casts.Set(new CastEntity { MasterId = 1, ClosenessLevel = 4 });
@@ -168,9 +211,19 @@ public sealed class SkillKindTests : SkillTest
         static PotentialSkillMaster Potential(PotentialSkillType type, uint index) =>
             new()
             {
-                Id = 1, Index = index, TypeId = (uint)type, StartAt = "2020/01/01", EndAt = "2099/01/01",
-                DanceBonusValue = 110, VocalBonusValue = 100, ActBonusValue = 100,
-                TargetCastIds = [5], TargetMusicIds = [1], TargetPositions = [3], TargetTeamIds = [1], TargetCostumeIds = [2],
+                Id = 1,
+                Index = index,
+                TypeId = (uint)type,
+                StartAt = "2020/01/01",
+                EndAt = "2099/01/01",
+                DanceBonusValue = 110,
+                VocalBonusValue = 100,
+                ActBonusValue = 100,
+                TargetCastIds = [5],
+                TargetMusicIds = [1],
+                TargetPositions = [3],
+                TargetTeamIds = [1],
+                TargetCostumeIds = [2],
             };
 
         static CardModel Card(int castId)

@@ -14,9 +14,21 @@ public abstract class SkillTest : LiveTest
     protected decimal Score => State.Score.CurrentValue;
 
     /// <summary>A row of the centre card's skill that lasts the whole song.</summary>
-    protected static AppealSkillMaster Row(AppealSkillType type, uint value = 0, Action<AppealSkillMaster>? change = null, uint id = 1)
+    protected static AppealSkillMaster Row(
+        AppealSkillType type,
+        uint value = 0,
+        Action<AppealSkillMaster>? change = null,
+        uint id = 1
+    )
     {
-        var row = new AppealSkillMaster { Id = id, SplitLevel = 3, TypeId = (uint)type, BonusValues = [value], Duration = 60_000 };
+        var row = new AppealSkillMaster
+        {
+            Id = id,
+            SplitLevel = 3,
+            TypeId = (uint)type,
+            BonusValues = [value],
+            Duration = 60_000,
+        };
         change?.Invoke(row);
         return row;
     }
@@ -38,12 +50,14 @@ public abstract class SkillTest : LiveTest
     private protected void OpenWithSkills(string[] chart, params ILiveEnemy[] enemies)
     {
         var song = Song(chart);
-        var cards = song.Cards.Select(card => card with
-        {
-            AppealSkillId = AppealSkillMaster.GetList(card.CastId).Count > 0 ? card.CastId : 0,
-            TeamId = card.CastId % 2 == 0 ? 2u : 1,
-            CostumeId = card.CastId % 2 == 0 ? 2u : 1,
-        });
+        var cards = song.Cards.Select(card =>
+            card with
+            {
+                AppealSkillId = AppealSkillMaster.GetList(card.CastId).Count > 0 ? card.CastId : 0,
+                TeamId = card.CastId % 2 == 0 ? 2u : 1,
+                CostumeId = card.CastId % 2 == 0 ? 2u : 1,
+            }
+        );
         Open(song with { Cards = [.. cards] }, new(SupportSkillMaster.InvalidId) { Enemies = enemies });
         Get<MusicModel>().Initialize([1], 0);
         // So short a chart would fill the gauge at once, and only the skills that a test fires are wanted.

@@ -3,7 +3,17 @@ using static Zarvo.Content.CardArt;
 namespace Zarvo.Content;
 
 /// <summary>A card with a dual skill brings a picture of the partner, dressed to match, for its cut-in.</summary>
-[Cached("Art/Drawing/", "Art/Figure/", "Art/Cards/", "Art/CutIns/", "Roster/Cards.cs", "Roster/Casts.cs", "Roster/Costumes.cs", "Roster/Teams.cs", "Tables/Cards/Appeal")]
+[Cached(
+    "Art/Drawing/",
+    "Art/Figure/",
+    "Art/Cards/",
+    "Art/CutIns/",
+    "Roster/Cards.cs",
+    "Roster/Casts.cs",
+    "Roster/Costumes.cs",
+    "Roster/Teams.cs",
+    "Tables/Cards/Appeal"
+)]
 sealed class DualPartnerPictures : IContentModule
 {
     public void Build(ContentSet content)
@@ -16,7 +26,13 @@ sealed class DualPartnerPictures : IContentModule
             {
                 var art = new CardArt(new(name, partner, card.Rarity, card.Costume, card.Background));
                 content.Draw($"CardCharacters/card_character_{name}_1.webp", Width, Height, art.DrawCutOut);
-                content.Draw($"CardCharactersSmall/card_character_small_{name}_1.webp", Width, Height, art.DrawCutOut, 0.5f);
+                content.Draw(
+                    $"CardCharactersSmall/card_character_small_{name}_1.webp",
+                    Width,
+                    Height,
+                    art.DrawCutOut,
+                    0.5f
+                );
             }
         }
     }

@@ -17,7 +17,7 @@ sealed class VoicePlayerCache<TKey> : IDisposable
         if (_players.ContainsKey(key))
             return true;
         var path = AudioUtility.GetAssetPath(cueSheetName);
-        if (!RevisionManager.Instance.ServerItems.ContainsKey(path))
+        if (!RevisionManager.Instance.HasServerItems || !RevisionManager.Instance.ServerItems.ContainsKey(path))
             return false;
 
         await RevisionManager.Instance.DownloadAsync(path);

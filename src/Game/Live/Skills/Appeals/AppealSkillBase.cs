@@ -49,7 +49,10 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     protected uint FirstBonusValue => Model.BonusValues.FirstOrDefault();
 
     /// <summary>As a factor: 1.3 for 130.</summary>
-    protected virtual float BonusValue => SkillBonusValue * 0.01f;
+    protected float BonusValue => SkillBonusValue * 0.01f;
+
+    /// <summary>0.3 for 130. Taking 1 from the factor instead would give 0.29999995, and round scores down a point.</summary>
+    protected virtual float ScoreBonus => (SkillBonusValue - 100f) / 100;
 
     protected SkillArea InvokerArea => SkillArea.OfUnits(context.Lanes, [InvokerIndex]);
     protected SkillArea ListedPositions => SkillArea.OfPositions(context.Lanes, Model.TargetPositions);
@@ -88,7 +91,7 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     T AddMultiplier<T>(T multiplier)
         where T : ScoreMultiplierBase
     {
-        (multiplier.AddMultiplier, multiplier.Attribute) = (BonusValue - 1, Model.Attribute);
+        (multiplier.AddMultiplier, multiplier.Attribute) = (ScoreBonus, Model.Attribute);
         multiplier.SkillInvokerCastIndex = (uint)InvokerIndex;
         (multiplier.IsEnemy, multiplier.EnemyId) = (parameter.EnemyId is not null, parameter.EnemyId ?? 0);
         context.Score.AddMultiplier(multiplier, Model.AppealSkillType);

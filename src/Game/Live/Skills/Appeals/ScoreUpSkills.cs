@@ -52,7 +52,7 @@ class PositionScoreUpAppealSkill(AppealSkillContext context, AppealSkillParamete
 sealed class PositionScoreDownAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
     : PositionScoreUpAppealSkill(context, parameter)
 {
-    protected override float BonusValue => (100f - SkillBonusValue) * 0.01f;
+    protected override float ScoreBonus => SkillBonusValue / -100f;
 }
 
 /// <summary>The card scores every note once more, at a rate.</summary>

@@ -72,7 +72,7 @@ sealed class CutInBand(CutInRole role, bool isLarge) : View
             Framed(Color.Clear, role == CutInRole.Enemy ? Palette.Rose : Palette.Brass, Outline),
             _words = Column(
                     Gap.S,
-                    Label(Font.Subtitle, RoleName).Centered().Outlined(),
+                    Label(Font.Tag, RoleName).Tinted(Palette.Lamp).Centered().Outlined(),
                     _category,
                     _name.Configure(name => name.Active = isLarge)
                 )

@@ -36,7 +36,8 @@ sealed class CastEffectView(int castIndex) : View
     /// <summary>Each hit keeps the fever star a little longer.</summary>
     public void OnFever(float time) => _feverEndTime = time + FeverStarTime;
 
-    public void UpdateFever(float time) => _feverStar.Active = time <= _feverEndTime;
+    public void UpdateFever(float time) =>
+        (_feverStar.Active, _feverStar.Rotation) = (time <= _feverEndTime, time * -240);
 
     public void PlayBomb()
     {
@@ -54,7 +55,7 @@ sealed class CastEffectView(int castIndex) : View
                 Effect(SkillEffectType.FeverLong, Glyph.Bolt, Palette.Amber, Aura(Palette.Amber, ParticleSprites.Glow)),
                 Effect(SkillEffectType.Override, Glyph.Swap, Palette.Violet, _noteColor.Inset(-130).Pulsing()),
                 Effect(SkillEffectType.CrossColorUp, Glyph.Sparkle, Palette.Rose, Add(CrossColor)),
-                _feverStar = Star(PortraitSize * 1.8f).Tinted(Palette.Lamp).At(Anchor.Center).Spinning(1.5).Hidden(),
+                _feverStar = Star(PortraitSize * 1.8f).Tinted(Palette.Lamp).At(Anchor.Center).Hidden(),
                 _bombFire.Inset(40)
             )
             .AtCard(castIndex)

@@ -37,7 +37,7 @@ sealed class SkillFlourishView : View
 
     void Play(string word, Color color, int rings)
     {
-        (_word.Text, _word.Color, _burst.Color) = (word, color, color);
+        (_word.Text, _word.Color, _burst.Color) = (word, Color.Lerp(color, Color.White, 0.5f), color);
         foreach (var (i, ring) in _rings.Index())
             (ring.Active, ring.Color) = (i < rings, color);
         _burst.Emit(8 * rings);

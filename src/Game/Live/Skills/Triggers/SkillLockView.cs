@@ -43,6 +43,6 @@ sealed class SkillLockView : View
                 )
                 .Named("Locked")
                 .Hidden(),
-            _text = Label(Font.Subtitle, "LOCK").Centered().Outlined().At(Anchor.Top, 0, 42).Hidden()
+            _text = Label(Font.Tag, "LOCK").Tinted(Palette.Lamp).Centered().Outlined().At(Anchor.Top, 0, -10).Hidden()
         );
 }

@@ -1,0 +1,63 @@
+using Api.Event.DailyShowdown.RoundList;
+using Zarvo.Live;
+
+namespace Zarvo.Tests;
+
+public sealed class SkillVoiceTests : StoreTest
+{
+    /// <summary>Camp n stands for cast n. The expected groups are 1 for the winning lines, 3 for the losing and 0 for none.</summary>
+    [Theory]
+    [InlineData(new uint[] { 500, 300, 300 }, new uint[] { 1, 3, 0 })]
+    [InlineData(new uint[] { 300, 300, 300 }, new uint[] { 0, 0, 0 })]
+    public void TheFirstAndTheLastCampOfAShowdownGetOtherLines(uint[] scores, uint[] groups)
+    {
+        uint[] ids = [1, 2, 3];
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 9, EventType = (uint)EnumEventType.DailyShowdown }
+        );
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            ids.Select(id => new EventShowdownCampMaster
+            {
+                EventId = 9,
+                CampId = id,
+                CampType = 2,
+                CampValue = id,
+            })
+        );
+        SystemCastVoiceMaster.Supply(
+            row => row.Id,
+            from cast in ids
+            from voices in ids
+            select new SystemCastVoiceMaster
+            {
+                Id = cast * 10 + voices,
+                CastId = cast,
+                GroupId = voices,
+                Timing = (uint)SystemVoiceTiming.LiveSkill,
+            }
+        );
+
+        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(new Standings(scores)).GetModelAsync([8, 9]));
+
+        Assert.Equal(groups, ids.Select(cast => model.GetOverrideVoiceList(cast)?.Single().GroupId ?? 0));
+    }
+
+    sealed class Standings(uint[] scores) : IApiEventDailyShowdownRoundListUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(
+                new Response
+                {
+                    CampScoreList =
+                    [
+                        .. scores.Select(
+                            (score, i) =>
+                                new Model.Event.DailyShowdown.CampScore { CampId = (uint)i + 1, CurrentScore = score }
+                        ),
+                    ],
+                }
+            );
+    }
+}
