@@ -24,3 +24,9 @@ public sealed class CardParameterBonusReasonMaster : MasterBase<uint, CardParame
     [Key(6)]
     public uint Act { get; set; }
 }
+
+public enum CardParameterBonusType
+{
+    Normal,
+    Rank,
+}

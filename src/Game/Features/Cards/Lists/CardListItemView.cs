@@ -40,8 +40,7 @@ sealed class CardListItemView : ListItemViewAnimation<CardListViewData, CardList
         _selectedView.Active = data.IsSelect;
     }
 
-    protected override Node Build() =>
-        Stack(_cardIcon.At(Anchor.Center).With(_selectedView)).Height(CardIconView.Side).MinSize(CardIconView.Side, 0);
+    protected override Node Build() => Stack(_cardIcon.At(Anchor.Center).With(_selectedView)).Size(CardIconView.Side);
 
     protected override void OnCreated()
     {

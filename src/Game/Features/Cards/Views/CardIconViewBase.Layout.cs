@@ -18,7 +18,11 @@ abstract partial class CardIconViewBase
     readonly Node _favorite = CardMark(Glyph.HeartSolid, Palette.Rose).Named("FavoriteMark");
     readonly CardIconUnitView _unitView = New<CardIconUnitView>();
     readonly CardReinforceDotsView _reinforceDotsView = New(new CardReinforceDotsView(15, Axis.Vertical));
-    readonly Plaque _additionalInfoView = Plaque(color: Palette.Night.WithAlpha(0.85f)).Named("Info").Hidden();
+    readonly Plaque _additionalInfoView = Plaque(color: Palette.Night.WithAlpha(0.7f))
+        .Pad(Gap.S, 0)
+        .Height(30)
+        .Named("Info")
+        .Hidden();
     readonly Plaque _additionalInfo2View = Plaque(color: Palette.Teal).Configure(info => info.Label.Plain()).Hidden();
     readonly Plaque _itemNumView = Plaque(color: Palette.Night.WithAlpha(0.85f)).Hidden();
     readonly Shape _grayOutImage = Box(Palette.Night.WithAlpha(0.65f), Outline).Named("GrayOut").Hidden();
@@ -40,13 +44,13 @@ abstract partial class CardIconViewBase
             .Height(Footer)
             .DockBottom();
         return Stack(
-            Stack(_teamBackground, _textureLoader, footer).Carrying(new Mask { Geometry = Outline }),
-            _iconEvolutionFrame.Inset(7),
+            Stack(_teamBackground, _textureLoader, _iconEvolutionFrame.Inset(7), footer)
+                .Carrying(new Mask { Geometry = Outline }),
             _iconFrame,
             _reinforceDotsView.Inset(new Insets(9, 0, 9, Footer + 4)),
             Column(2, _teamLogo.Size(36), _unitView).At(Anchor.TopLeft, 7, -7),
             Row(2, _favorite, _priority, _lock).At(Anchor.TopRight, -7, -7),
-            Row(_additionalInfoView).Justify(Align.Center).DockBottom(Footer + 2, sides: 4),
+            Row(_additionalInfoView).Justify(Align.Center).DockBottom(Footer - 2, sides: 4),
             _itemNumView.At(Anchor.BottomRight, -6, Footer + 2),
             _grayOutImage,
             Row(_additionalInfo2View).Justify(Align.Center).Inset(new Insets(4, 0, 4, 12))

@@ -28,7 +28,8 @@ abstract partial class CardIconViewBase : View
         _lock.Active = _priority.Active = _favorite.Active = _grayOutImage.Active = false;
         _unitView.UpdateView(false, false);
         _level.Text = $"{card.Level}";
-        _teamBackground.Color = card.GetTeamType().GetTeamBaseColor();
+        var team = card.GetTeamType();
+        _teamBackground.Color = team is >= TeamType.K and <= TeamType.B ? team.GetTeamBaseColor() : Palette.Panel;
         _teamLogo.Initialize(card.TeamId);
         if (CardFrameData.Of(card) is not { } frame)
         {

@@ -5,8 +5,8 @@ sealed class CardReinforceDotsView(float size, Axis axis = Axis.Horizontal) : Vi
 {
     const int DotsPerRow = 5;
 
-    readonly Shape[] _evolutionDots = Dots(size, Palette.Rose);
-    readonly Shape[] _potentialSkillGradeDots = Dots(size, Palette.Teal);
+    readonly Shape[] _evolutionDots = Dots(size);
+    readonly Shape[] _potentialSkillGradeDots = Dots(size);
 
     public CardReinforceDotsView()
         : this(28) { }
@@ -18,8 +18,8 @@ sealed class CardReinforceDotsView(float size, Axis axis = Axis.Horizontal) : Vi
         var most = master.IsVsResultCard && card.EvolutionValue == 0 ? 0 : master.MaxEvolutionValue;
         var reached = card.GetEvolutionValueForUI();
         HighlightGrade(0);
-        Show(_evolutionDots, showIfFrameOnly ? most : reached, reached);
-        Show(_potentialSkillGradeDots, master.MaxPotentialSkillGrade, card.PotentialSkillGrade);
+        Show(_evolutionDots, Palette.Rose, showIfFrameOnly ? most : reached, reached);
+        Show(_potentialSkillGradeDots, Palette.Teal, master.MaxPotentialSkillGrade, card.PotentialSkillGrade);
     }
 
     /// <summary>Makes the dot of a potential grade pulse until the next update. 0 stands for none.</summary>
@@ -36,8 +36,8 @@ sealed class CardReinforceDotsView(float size, Axis axis = Axis.Horizontal) : Vi
 
     public void HideAll()
     {
-        Show(_evolutionDots, 0, 0);
-        Show(_potentialSkillGradeDots, 0, 0);
+        Show(_evolutionDots, Palette.Rose, 0, 0);
+        Show(_potentialSkillGradeDots, Palette.Teal, 0, 0);
     }
 
     protected override Node Build() =>
@@ -48,12 +48,15 @@ sealed class CardReinforceDotsView(float size, Axis axis = Axis.Horizontal) : Vi
                 Column(1, Each(_potentialSkillGradeDots.Reverse())).At(Anchor.BottomRight)
             );
 
-    static Shape[] Dots(float size, Color color) =>
-        Repeat(DotsPerRow, _ => Framed(Palette.Night, color, Geometry.Diamond).Size(size).Hidden());
+    static Shape[] Dots(float size) =>
+        Repeat(DotsPerRow, _ => Framed(Palette.Night, Palette.Night, Geometry.Diamond).Size(size).Hidden());
 
-    static void Show(Shape[] dots, uint shown, uint filled)
+    static void Show(Shape[] dots, Color color, uint shown, uint filled)
     {
         foreach (var (index, dot) in dots.Index())
-            (dot.Active, dot.Fill) = (index < Math.Max(shown, filled), index < filled ? dot.Stroke : Palette.Night);
+        {
+            dot.Active = index < Math.Max(shown, filled);
+            (dot.Fill, dot.Stroke) = index < filled ? (color, Palette.Night) : (Palette.Night, color);
+        }
     }
 }

@@ -59,8 +59,7 @@ sealed class CastCardView : View
 
     protected override Node Build() =>
         Stack(
-                Stack(_cardImage, _cardImageMask).Carrying(new Mask { Geometry = CardOutline }),
-                _cardFrame,
+                Stack(_cardImage, _cardImageMask, _cardFrame).Carrying(new Mask { Geometry = CardOutline }),
                 _cardName,
                 _reinforceDotsView.At(Anchor.TopRight, -Gap.L, -Gap.L),
                 _waitImage

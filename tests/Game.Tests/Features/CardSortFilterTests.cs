@@ -1,0 +1,421 @@
+using System.Reflection;
+using Dorvel.SaveData;
+using Zarvo.Common.Filter;
+using Zarvo.Common.Sort;
+using Zarvo.SortFilter;
+using static Zarvo.SortFilter.CardSortData;
+
+namespace Zarvo.Tests;
+
+/// <summary>Five cards with the unique ids 1 to 5, of which 4 and 5 are copies. Results are written as those ids.</summary>
+public sealed class CardSortFilterTests : StoreTest
+{
+    const uint Song = 7;
+
+    readonly CardEntity[] _cards =
+    [
+        Held(1, card: 30, level: 5, dance: 10, vocal: 50, act: 20, chance: 2),
+        Held(2, card: 10, level: 9, dance: 40, vocal: 10, act: 10, chance: 4, evolution: 1),
+        Held(3, card: 20, level: 1, dance: 30, vocal: 40, act: 1500, chance: 1),
+        Held(4, card: 40, level: 7, dance: 20, vocal: 20, act: 5, chance: 3),
+        Held(5, card: 40, level: 3, dance: 50, vocal: 30, act: 30, chance: 5),
+    ];
+
+    readonly CardSortFilterUseCase _sorter;
+    readonly TestSaveData _saved;
+
+    public CardSortFilterTests()
+    {
+        SupplyEmptyTables();
+        SupplyCards();
+        SupplyTroupe();
+        SetVersion(3);
+        _cards[3].IsLock = true;
+        (_sorter, _saved) = (Get<CardSortFilterUseCase>(), TestSaveData.LoadSaveData());
+    }
+
+    [Theory]
+    [InlineData(TopicType.Date, "54321", "12345", null)]
+    [InlineData(TopicType.Rarity, "23145", "54132", "稀有度：4")]
+    [InlineData(TopicType.Lv, "24153", "35142", "Lv.1/50")]
+    [InlineData(TopicType.Chance, "52413", "31425", "機會値：1")]
+    [InlineData(TopicType.Closeness, "31245", "25413", "親密度：2")]
+    [InlineData(TopicType.TotalParam, "35124", "42153", "總合力：1,570")]
+    [InlineData(TopicType.Dance, "52341", "14325", "Da値：30")]
+    [InlineData(TopicType.Vocal, "13542", "24531", "Vo値：40")]
+    [InlineData(TopicType.Act, "35124", "42153", "Ac値：1,500")]
+    [InlineData(TopicType.Proficiency, "13245", "25431", "熟練度：1")]
+    [InlineData(TopicType.Cast, "45132", "23154", "藝人2")]
+    [InlineData(TopicType.HavingNum, "45231", "23154", "持有數：1")]
+    [InlineData(TopicType.AppealSkillEffect, "32145", "23154", null)]
+    [InlineData(TopicType.AppealSkillDuration, "23145", "32154", "效果：4秒")]
+    internal void EveryTopicSortsBothWays(TopicType topic, string descending, string ascending, string? textOfThird)
+    {
+        _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(topic);
+        Assert.Equal(descending, Listed());
+        _saved.SortData.OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
+        Assert.Equal(ascending, Listed());
+        Assert.Equal(textOfThird, _sorter.GetSortValueString(_cards[2].ToCardModel()));
+    }
+
+    [Theory]
+    [InlineData(CardFilterType.Event, "", (int)CardFilterData.Event.EventPointCast)]
+    [InlineData(CardFilterType.Event, "54321", (int)CardFilterData.Event.RescuePointCard)]
+    [InlineData(CardFilterType.Rarity, "3", (int)CardRarityType.Rarity4)]
+    [InlineData(CardFilterType.Rarity, "21", (int)CardRarityType.Rarity4Evolution1, (int)CardRarityType.Rarity3)]
+    [InlineData(CardFilterType.Rarity, "54321", 3, 3)]
+    [InlineData(CardFilterType.Team, "32", 1)]
+    [InlineData(CardFilterType.Team, "54321", 1, 2, 0)]
+    [InlineData(CardFilterType.Cast, "1", 3)]
+    [InlineData(CardFilterType.Cast, "542", 1, CastFilter.Others)]
+    [InlineData(CardFilterType.Costume, "32", 1)]
+    [InlineData(CardFilterType.AppealSkillType, "54", 1)]
+    [InlineData(CardFilterType.SkillAttribute, "32", (int)CardFilterData.SkillAttribute.Default)]
+    [InlineData(CardFilterType.SkillAttribute, "1", (int)CardFilterData.SkillAttribute.OneShot)]
+    [InlineData(CardFilterType.SkillAttribute, "54", (int)CardFilterData.SkillAttribute.Split)]
+    [InlineData(CardFilterType.AppealSkillTeam, "2", 1)]
+    [InlineData(CardFilterType.Other, "54", (int)CardFilterData.Other.HavingMultiple)]
+    [InlineData(CardFilterType.Other, "321", 1, (int)CardFilterData.Other.HavingSingle)]
+    [InlineData(CardFilterType.Other, "5", 1, (int)CardFilterData.Other.HideLockedCard)]
+    internal void EveryGroupFiltersByWhatIsTapped(CardFilterType type, string expected, params int[] taps)
+    {
+        Tap(type, taps);
+        Assert.Equal(expected, Listed());
+    }
+
+    [Fact]
+    public void ACostumeNarrowsToItsVariantAndGroupsCombine()
+    {
+        Tap(CardFilterType.Costume, 1);
+        _saved.FilterData.CostumeGroupEntity[1].SubValue = CostumeGroupMaster.Get(1).GetSubFilterList()[1].FilterId;
+        Assert.Equal("3", Listed());
+        Tap(CardFilterType.Cast, 1);
+        Assert.Equal("", Listed());
+    }
+
+    [Fact]
+    public void PriorityCardsLeadUnlessIgnored()
+    {
+        _cards[1].IsPriority = true;
+        Assert.Equal("25431", Listed());
+        _saved.SortData.OtherEntity[0].IsSelect = true;
+        Assert.Equal("54321", Listed());
+    }
+
+    [Fact]
+    public void CountingLeavesTheListsTopicAlone()
+    {
+        _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Dance);
+        Listed();
+        Assert.Equal(1, _sorter.Count([_cards[0].ToCardModel()], _saved.FilterData));
+        Assert.Equal("Da値：10", _sorter.GetSortValueString(_cards[0].ToCardModel()));
+    }
+
+    [Fact]
+    public void ASkillTopicTurnsTheOrderToDescending()
+    {
+        var groups = CardChoiceGroups.CreateSorts(_saved.SortData);
+        groups[0].Choose((int)OrderType.Ascend);
+        groups[1].Choose((int)TopicType.Dance);
+        Assert.Equal(OrderType.Ascend, _saved.SortData.GetSelectedOrderType());
+        groups[1].Choose((int)TopicType.AppealSkillDuration);
+        Assert.Equal(OrderType.Descend, _saved.SortData.GetSelectedOrderType());
+    }
+
+    [Fact]
+    public void SavedChoicesLastUntilTheServerRaisesTheVersion()
+    {
+        Tap(CardFilterType.Cast, 3);
+        _saved.Save();
+        CastStatusScheduleMaster.Supply(row => (row.Id, row.StartAt));
+
+        var choice = TestSaveData.LoadSaveData().FilterData.CastGroupEntity.Single(entity => entity.IsSelect);
+        Assert.Equal((3, false), (choice.EnumValue, choice.IsShow));
+        SetVersion(4);
+        Assert.False(TestSaveData.LoadSaveData().FilterData.ExistsAnyFilter());
+    }
+
+    [Fact]
+    public void TheStoredNamesAreFixedAndADamagedSlotGivesTheDefaults()
+    {
+        var stored = System.Text.Encoding.UTF8.GetString(SaveDataManager.Serializer.Serialize(_saved));
+        Assert.StartsWith(
+            """{"_version":3,"_sortData":{"OrderEntity":[{"_enumValue":0,"_isSelect":false,"_isHide":false,"_subValue":0},""",
+            stored
+        );
+        Preferences.SetString(TestSaveData.SaveDataKey, "damaged");
+        Assert.True(TestSaveData.LoadSaveData().FilterData.IsCastAll);
+    }
+
+    [Fact]
+    public void SouvenirsFilterByCastAndCategoryAndReverseWhole()
+    {
+        SouvenirCategoryMaster.Supply(row => row.Id, new() { Id = 1 }, new() { Id = 2 });
+        SouvenirItemMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                CategoryId = 1,
+                CastIds = [1, 2],
+            },
+            new()
+            {
+                Id = 2,
+                CategoryId = 1,
+                CastIds = [],
+            },
+            new()
+            {
+                Id = 3,
+                CategoryId = 2,
+                CastIds = [3],
+            }
+        );
+        SouvenirItemEntity[] items =
+        [
+            new() { MasterId = 1, RewardedTime = 9 },
+            new() { MasterId = 2 },
+            new() { MasterId = 3 },
+        ];
+        var saved = DefaultSouvenirItemSortFilterSaveData.LoadSaveData();
+
+        Assert.Equal("231", Souvenirs());
+        saved.SortData.OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Descend);
+        Assert.Equal("132", Souvenirs());
+        var casts = Nodes.New(CastFilter.CreateGroup(saved.FilterData.CastGroupEntity));
+        casts.Choose(3);
+        casts.Choose(CastFilter.Others);
+        Assert.Equal("32", Souvenirs());
+        saved.FilterData.CategoryGroupEntity.ForEach(entity => entity.IsSelect = entity.EnumValue == 1);
+        Assert.Equal("2", Souvenirs());
+
+        string Souvenirs() =>
+            string.Concat(
+                SouvenirItemSortFilterUseCase
+                    .SortFilter(items, saved.SortData, saved.FilterData)
+                    .Select(item => item.MasterId)
+            );
+    }
+
+    static CardEntity Held(
+        ulong id,
+        uint card,
+        uint level,
+        uint dance,
+        uint vocal,
+        uint act,
+        uint chance,
+        uint evolution = 0
+    ) =>
+        new()
+        {
+            UniqueId = id,
+            MasterId = card,
+            Level = level,
+            DanceParameter = dance,
+            VocalParameter = vocal,
+            ActParameter = act,
+            ChanceParameter = chance,
+            EvolutionValue = evolution,
+        };
+
+    static void SetVersion(int version) =>
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new() { Id = (uint)CommonValueType.CardSortFilterSaveDataVersion, Value = $"{version}" },
+            new() { Id = (uint)CommonValueType.CardMaxLevel, Value = "50" }
+        );
+
+    static void SupplyEmptyTables()
+    {
+        foreach (
+            var table in typeof(CardMaster)
+                .Assembly.GetTypes()
+                .Where(type => type.BaseType?.Name == "MasterBase`2" && !type.IsGenericType)
+        )
+        {
+            var arguments = table.BaseType!.GetGenericArguments();
+            typeof(CardSortFilterTests)
+                .GetMethod(nameof(SupplyEmpty), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(arguments)
+                .Invoke(null, null);
+        }
+    }
+
+    static void SupplyEmpty<TKey, TRow>()
+        where TKey : notnull
+        where TRow : MasterBase<TKey, TRow>, new() => MasterBase<TKey, TRow>.Supply(_ => default!);
+
+    /// <summary>A card's skill and costume have its id.</summary>
+    static void SupplyCards()
+    {
+        uint[] ids = [10, 20, 30, 40];
+        CardMaster.Supply(
+            row => row.ID,
+            ids.Zip(
+                [4u, 4u, 3u, 2u],
+                (id, rarity) =>
+                    new CardMaster
+                    {
+                        ID = id,
+                        CastId = id / 10,
+                        Team = id <= 20 ? 1u : 2u,
+                        RarityRank = rarity,
+                    }
+            )
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            ids.Select(id => new CardEvolutionMaster
+            {
+                ID = id,
+                Evolution = id == 10 ? 1u : 0,
+                AppealSkillId = id,
+                CostumeId = id,
+            })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            ids.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new()
+            {
+                Id = 10,
+                SplitLevel = 3,
+                TypeId = 1,
+                Duration = 8000,
+                BonusValues = [10],
+                TargetTeamIds = [1],
+            },
+            new()
+            {
+                Id = 20,
+                SplitLevel = 3,
+                TypeId = 1,
+                Duration = 4000,
+                BonusValues = [30],
+            },
+            new()
+            {
+                Id = 30,
+                SplitLevel = 3,
+                TypeId = 1,
+                OneShot = true,
+            },
+            new()
+            {
+                Id = 40,
+                SplitLevel = 1,
+                TypeId = 2,
+            },
+            new()
+            {
+                Id = 40,
+                SplitLevel = 3,
+                TypeId = 2,
+            }
+        );
+        AppealSkillFilterMaster.Supply(row => row.Id, new AppealSkillFilterMaster { Id = 1, TargetSkillTypeIds = [2] });
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        CostumeGroupMaster.Supply(row => row.Id, new CostumeGroupMaster { Id = 1 });
+        CostumeMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 10,
+                GroupId = 1,
+                SubFilterName = "夏",
+            },
+            new()
+            {
+                Id = 20,
+                GroupId = 1,
+                SubFilterName = "冬",
+            }
+        );
+    }
+
+    /// <summary>Casts 1 to 3 are of the troupe; cast 4 is a guest.</summary>
+    void SupplyTroupe()
+    {
+        uint[] ids = [1, 2, 3, 4];
+        CastMaster.Supply(
+            row => row.Id,
+            ids.Select(id => new CastMaster
+            {
+                Id = id,
+                CharacterName = $"藝人{id}",
+                FamilyId = id < 4 ? (uint)CastFamilyType.Kalvenne : 0,
+            })
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            ids.Select(id => new CastStatusScheduleMaster
+            {
+                Id = id,
+                EndAt = DateTime.MaxValue,
+                Status = (uint)TeamJoinType.Join,
+            })
+        );
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1 });
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = 1,
+                EndAt = DateTime.MaxValue,
+                Status = (uint)TeamJoinType.Join,
+                CastRankIds = [1],
+            }
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = Song,
+                ProficiencyMusicId = Song,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = Song });
+        Get<IUserCastRepository>()
+            .Set([
+                new()
+                {
+                    MasterId = 2,
+                    ClosenessLevel = 2,
+                    ClosenessExp = 90,
+                    Proficiencies = [new() { MusicId = Song, Level = 1 }],
+                },
+                new()
+                {
+                    MasterId = 3,
+                    ClosenessExp = 10,
+                    Proficiencies =
+                    [
+                        new()
+                        {
+                            MusicId = Song,
+                            Level = 2,
+                            Exp = 40,
+                        },
+                    ],
+                },
+            ]);
+    }
+
+    void Tap(CardFilterType type, params int[] values)
+    {
+        var group = Nodes.New(CardChoiceGroups.CreateFilter(type, _saved.FilterData));
+        foreach (var value in values)
+            group.Choose(value);
+    }
+
+    string Listed() =>
+        string.Concat(_sorter.SortFilter(_cards, _saved.FilterData, _saved.SortData).Select(card => card.UniqueId));
+
+    sealed class TestSaveData : CardSortFilterSaveData<TestSaveData>;
+}
