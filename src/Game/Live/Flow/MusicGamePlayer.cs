@@ -1,16 +1,62 @@
+using Dorvel.Input;
+using Zarvo.LiveLoading;
+using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Live;
 
-/// <summary>Every live starts here.</summary>
+/// <summary>Every live starts here: the jacket is shown while the live scene loads, and then the play begins.</summary>
 static class MusicGamePlayer
 {
-    // TODO(live): the live scene
-    public static Task PlayAsync(MusicGamePlayOption option, MusicGameState? continueState = null) => ShowNothing();
+    /// <param name="continueState">Of the song before, in a medley.</param>
+    public static async Task PlayAsync(MusicGamePlayOption option, MusicGameState? continueState = null)
+    {
+        var mode = continueState is null ? PlayStartMode.Normal : PlayStartMode.Continue;
+        var live = await OpenAsync(option, mode, scene => scene.InitializeAsync(option, continueState));
+        await live.StartMusicGameAsync(mode, skipOnBreakMode: false);
+    }
 
-    public static Task PlayGameGuideAsync(MusicGamePlayOption option) => ShowNothing();
+    public static async Task PlayAsync(MusicGamePlayOption option, MusicGameBreakSaveDataV2 record)
+    {
+        // A medley's later song carries the earlier ones' score from its first record on, before it has started.
+        record.Started |= option.LiveStageModel.CurrentChartIndex > 0;
+        var mode = record.Started ? PlayStartMode.BreakResume : PlayStartMode.Normal;
+        var live = await OpenAsync(option, mode, scene => scene.InitializeAsync(option, record));
+        await live.StartMusicGameAsync(mode, record.Ended);
+    }
 
-    public static Task PlayTutorialAsync(
+    public static async Task PlayAsync(UltMusicGameBreakSaveData record)
+    {
+        var row = UltimateLiveStageMaster.Get(record.StageId);
+        var stage = new UltimateLiveStageModel(
+            row,
+            MusicMaster.Get(row.MusicId),
+            UltimateLiveDescriptionMaster.Get(row.Id)
+        );
+        var option = new MusicGamePlayOption(
+            stage,
+            UltHelper.CreateEmptyUnit(),
+            LiveFriendModel.Dummy,
+            record.LogLiveId
+        );
+        var mode = record.Started ? PlayStartMode.BreakResume : PlayStartMode.Normal;
+        var live = await OpenAsync(option, mode, scene => scene.InitializeAsync(option, record));
+        await live.StartMusicGameAsync(mode, skipOnBreakMode: false);
+    }
+
+    public static async Task PlayGameGuideAsync(MusicGamePlayOption option)
+    {
+        var live = await OpenAsync(
+            option,
+            PlayStartMode.Normal,
+            scene => scene.InitializeAsync(option, isWatchingMode: false)
+        );
+        await live.StartMusicGameToGameGuideAsync();
+    }
+
+    /// <summary>A demonstration over the current screen, which it leaves faded out.</summary>
+    /// <param name="skillInvokeTimes">Milliseconds from the start to the first skill, and from each to the next.</param>
+    public static async Task PlayTutorialAsync(
         MusicGamePlayOption option,
         int playSeconds,
         int[]? skillInvokeTimes,
@@ -18,11 +64,57 @@ static class MusicGamePlayer
         Action? onLoading = null,
         Action? onFinish = null,
         bool isTapSkip = false
-    ) => ShowNothing();
-
-    static Task ShowNothing()
+    )
     {
-        NotAvailable.Show();
-        return Task.CompletedTask;
+        var live = await WhileLoadingAsync(
+            option,
+            () =>
+            {
+                onLoading?.Invoke();
+                return SceneManager.LoadModuleAsync<LiveMainPresenter>(scene =>
+                    scene.InitializeAsync(option, isWatchingMode: true)
+                );
+            }
+        );
+        await live.StartMusicGameToTutorialAsync(playSeconds, skillInvokeTimes, fadeOutTimeSecond, isTapSkip);
+        onFinish?.Invoke();
+        await SceneManager.UnloadModuleAsync(live);
+    }
+
+    static Task<LiveMainPresenter> OpenAsync(
+        MusicGamePlayOption option,
+        PlayStartMode mode,
+        Func<LiveMainPresenter, Task> initialize
+    ) =>
+        WhileLoadingAsync(
+            option,
+            async () =>
+            {
+                await SceneManager.LoadSceneAsync(initialize);
+                var live = SceneManager.CurrentScene as LiveMainPresenter ?? throw new OperationCanceledException();
+                live.InitializeLiveStartEffect(mode);
+                return live;
+            }
+        );
+
+    /// <summary>The jacket goes away again even if the scene fails to load.</summary>
+    static async Task<LiveMainPresenter> WhileLoadingAsync(
+        MusicGamePlayOption option,
+        Func<Task<LiveMainPresenter>> load
+    )
+    {
+        LiveLoadingPresenter loading;
+        using (InputBlockController.BlockWithUsing())
+            loading = await SceneManager.LoadModuleAsync<LiveLoadingPresenter>(module =>
+                module.InitializeAsync(option.LiveStageModel, option.Unit)
+            );
+        try
+        {
+            return await load();
+        }
+        finally
+        {
+            await SceneManager.UnloadModuleAsync(loading);
+        }
     }
 }

@@ -1,0 +1,123 @@
+using SkiaSharp;
+
+namespace Zarvo.MusicGame.Light;
+
+/// <summary>Particles that are born in the cue's colour while it lasts, and then live out their time.</summary>
+/// <param name="areas">Where they are born.</param>
+class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : LiveLightBase
+{
+    readonly Dictionary<Color[], ParticleStyle> _styles = [];
+
+    protected ParticleSystem[] Systems { get; private set; } = [];
+
+    protected virtual Color[] ColorsOf(LiveLightClip clip) => clip.Color.ToGradient();
+
+    protected override void OnAttached() =>
+        Systems = [
+            .. areas.Select(area =>
+                Node.AddChild(
+                    New(
+                            new ParticleSystem
+                            {
+                                Style = style,
+                                PlayOnEnable = false,
+                                Additive = true,
+                            }
+                        )
+                        .Covering(area)
+                )
+            ),
+        ];
+
+    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    {
+        var colors = ColorsOf(clip);
+        if (!_styles.TryGetValue(colors, out var tinted))
+            _styles[colors] = tinted = style with { Colors = colors };
+        foreach (var system in Systems)
+            system.Style = tinted;
+    }
+
+    protected override void UpdateActive(bool value)
+    {
+        foreach (var system in Systems)
+            if (!value)
+                system.Stop();
+            else if (!system.IsEmitting && style.Rate > 0)
+                system.Play();
+    }
+}
+
+/// <summary>Fountains of sparks at the front of the stage.</summary>
+sealed class Sparkular(params SKPoint[] nozzles)
+    : ColorChangeableParticle(Sparks, [.. nozzles.Select(nozzle => SKRect.Create(nozzle, new(6, 2)))])
+{
+    static readonly ParticleStyle Sparks = new()
+    {
+        Sprite = ParticleSprites.Star,
+        Rate = 60,
+        Lifetime = (0.5f, 0.9f),
+        Size = (10, 24),
+        Speed = (520, 820),
+        Direction = (84, 96),
+        Gravity = new(0, -900),
+    };
+
+    protected override Color[] ColorsOf(LiveLightClip clip) => LiveLightColor.White.ToGradient();
+}
+
+/// <summary>A shell bursts on every half measure.</summary>
+sealed class Fireworks(params SKPoint[] targets)
+    : ColorChangeableParticle(Shell, [.. targets.Select(target => SKRect.Create(target, new(2, 2)))])
+{
+    const int StarsInShell = 56;
+
+    static readonly ParticleStyle Shell = new()
+    {
+        Sprite = ParticleSprites.Star,
+        Lifetime = (0.9f, 1.3f),
+        Size = (14, 26),
+        Speed = (200, 420),
+        Drag = 2.6f,
+        Gravity = new(0, -90),
+    };
+
+    int _lastShell = -1;
+
+    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    {
+        base.UpdateTime(normalizedTime, clip);
+        if ((int)(2 * Measure) is var shell && shell != _lastShell)
+            Systems[(_lastShell = shell) % Systems.Length].Emit(StarsInShell);
+    }
+}
+
+/// <summary>Takes a cast's colour if the unit has the featured card at the position that the cue's pattern names.</summary>
+sealed class ThirdAnniversaryParticle(ParticleStyle style, params SKRect[] areas)
+    : ColorChangeableParticle(style, areas)
+{
+    readonly Dictionary<int, Color[]> _castColors = [];
+
+    public override Task Initialize(LiveVenueData data)
+    {
+        foreach (var row in ThirdAnivLiveSpecialEffectMaster.GetListByLiveMusicId(data.LiveMusicId))
+            if (
+                row.IsChangeLiveLight
+                && row.IsSatisfyCondition(data.UnitModel)
+                && CardMaster.GetOrDefault(row.CardId) is { } card
+                && LiveCastMaster.GetOrDefault(card.CastId) is { } cast
+            )
+                _castColors.TryAdd((int)row.UnitPosition, [cast.GetColor()]);
+        return Task.CompletedTask;
+    }
+
+    protected override Color[] ColorsOf(LiveLightClip clip) =>
+        _castColors.TryGetValue(clip.Type, out var cast) ? cast : base.ColorsOf(clip);
+}
+
+static class StagePlacement
+{
+    /// <summary>Pins an element to a box of the stage, which is measured from the screen's top left.</summary>
+    public static T Covering<T>(this T element, SKRect box)
+        where T : IElement => element.At(Anchor.TopLeft, box.Left, -box.Top).Size(box.Width, box.Height);
+}

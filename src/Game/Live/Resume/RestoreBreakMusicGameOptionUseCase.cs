@@ -1,0 +1,104 @@
+using Api.Friend.Profile;
+using Api.Live.MusicSelect;
+using Api.Live.Start;
+using Model.Friend;
+using Zarvo.Common.Friend;
+using Zarvo.Friend;
+
+namespace Zarvo.Live;
+
+/// <summary>Rebuilds an interrupted live from its record, and has the server start it again.</summary>
+sealed class RestoreBreakMusicGameOptionUseCase(
+    RestoreBreakChartModelUseCase stages,
+    RestoreBreakLiveFriendModelUseCase friends,
+    IApiLiveStartUseCase startApi,
+    GetUserCardUseCase cards,
+    RentalCardUseCase rentals
+)
+{
+    /// <summary>Null if the server refuses.</summary>
+    public async Task<MusicGamePlayOption?> RestoreAsync(MusicGameBreakSaveDataV2 record)
+    {
+        var stage = await stages.RestoreAsync(record);
+        var friend = await friends.RestoreAsync(record);
+        var unit = RestoreUnit(record, stage);
+        var response = await startApi.ConnectAsync(record.LogLiveId);
+        if (!response.IsSuccess)
+            return null;
+        return new(stage, unit, friend, record.LogLiveId)
+        {
+            LiveItemModels =
+            [
+                .. (record.Items ?? []).Select(item => new LiveItemModel(item.TargetCastId, item.ShopItemId)),
+            ],
+            TipBonus = new(response.TipBonus),
+        };
+    }
+
+    UnitModel RestoreUnit(MusicGameBreakSaveDataV2 record, LiveStageModel stage)
+    {
+        CardModel Restore((ulong UniqueId, uint CastId) card, int position) =>
+            card.UniqueId != 0 ? cards.GetByUniqueId(card.UniqueId)
+            : stage.CastLockTypes.ElementAtOrDefault(position) == CastLockType.Absence
+                ? rentals.CreateAbsenceRentalCard(card.CastId)
+            : rentals.CreateRentalCard(card.CastId);
+
+        return new(
+            record.UnitId,
+            record.UnitName ?? "",
+            [.. (record.UnitCardIds ?? []).Zip(record.UnitCardCastIds ?? []).Select(Restore)]
+        );
+    }
+}
+
+sealed class RestoreBreakChartModelUseCase(IApiMusicSelectUseCase musicSelectApi)
+{
+    public async Task<LiveStageModel> RestoreAsync(MusicGameBreakSaveDataV2 record)
+    {
+        var response = await musicSelectApi.ConnectAsync();
+        var liveMusicId = LiveStageMaster.Get(record.StageId).LiveMusicId;
+        var music = response.Musics?.FirstOrDefault(entry => entry.LiveMusicId == liveMusicId);
+        var chart = music?.Charts?.FirstOrDefault(entry => entry.StageId == record.StageId);
+        var stage = LiveStageModel.FromStageId(
+            record.StageId,
+            music,
+            chart,
+            record.EnemyDatas?.Select(LiveEnemyModel.FromRecord)
+        );
+        stage.ApplyOverrides(record.OverrideStageIds, record.OverrideChartIds, record.OverrideAudioSourceMusicIds);
+        stage.SeekChartIndex(record.CurrentChartStageId);
+        return stage;
+    }
+}
+
+sealed class RestoreBreakLiveFriendModelUseCase(
+    IApiFriendProfileUseCase profileApi,
+    IUserDataRepository users,
+    GetUserCardUseCase cards
+)
+{
+    public async Task<LiveFriendModel> RestoreAsync(MusicGameBreakSaveDataV2 record)
+    {
+        var user = users.UserData;
+        if (record.SupportUserOpenId == user.OpenUserId)
+        {
+            var card = FriendCardModel.From(CardEntity.Translate(cards.GetByUniqueId(user.SupportUserCardId)));
+            return new(user.OpenUserId, user.UserName, user.Level, [user.MainHonorId, user.SubHonorId], "", card);
+        }
+
+        // The live keeps its support skill even if there is no player behind it, or no longer.
+        if (
+            string.IsNullOrEmpty(record.SupportUserOpenId)
+            || (await profileApi.ConnectAsync(record.SupportUserOpenId)).Friend is not { } profile
+        )
+            return new(record.SupportSkillId);
+        var friend = new LiveFriend
+        {
+            FriendUserData = profile.FriendUserData,
+            SupportCard = profile.SupportCard,
+            FollowStatus = profile.FollowStatus,
+            CanFollow = record.SupportCanFollow,
+        };
+        return new(new LiveFriendEntity(friend), record.SupportSkillId);
+    }
+}

@@ -1,0 +1,40 @@
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveMain;
+
+sealed partial class LiveMainPresenter
+{
+    LiveVenueManager _venue = null!;
+    LiveSabiCutInManager _sabiCutIn = null!;
+    LiveMainView _view = null!;
+    LiveStartAnimation _startAnimation = null!;
+    LiveResumeCountdown _resumeCountdown = null!;
+    LiveFinishView _finishView = null!;
+    LiveFullComboView _verdictView = null!;
+    Button _skipButton = null!;
+
+    /// <summary>Null on eight lanes.</summary>
+    LiveSkillsView? _skills;
+
+    protected override Node Build() =>
+        Stack(
+                _venue = Scope.Resolve<LiveVenueManager>(),
+                _sabiCutIn = Scope.Resolve<LiveSabiCutInManager>(),
+                Scope.Resolve<PlayFieldView>(),
+                Scope.Resolve<ComboView>(),
+                manager.IsUltimateMode
+                    ? Scope.Resolve<LiveGrooveGaugeView>()
+                    : _skills = Scope.Resolve<LiveSkillsView>(),
+                _view = Scope.Resolve<LiveMainView>(),
+                _resumeCountdown = Add<LiveResumeCountdown>(),
+                _finishView = Add<LiveFinishView>(),
+                _verdictView = Add<LiveFullComboView>(),
+                _startAnimation = Add<LiveStartAnimation>(),
+                _skipButton = TapArea().Named("SkipLive").With(SkipHint()).Hidden()
+            )
+            .Blocking();
+
+    static Node SkipHint() =>
+        Row(Gap.S, Label(Font.Subtitle, "TAP TO SKIP").Outlined(), Icon(Glyph.Skip, 32).Tinted(Palette.Brass))
+            .At(Anchor.TopRight, -Metrics.Margin, -Metrics.Header - Gap.XL);
+}

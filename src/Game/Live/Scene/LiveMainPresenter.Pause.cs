@@ -1,0 +1,107 @@
+using Dorvel.Popup;
+using Zarvo.Common.Popup;
+using Zarvo.Live;
+using Zarvo.UserData.Live;
+
+namespace Zarvo.LiveMain;
+
+sealed partial class LiveMainPresenter
+{
+    [Inject]
+    readonly PopupFactory<LiveInfoPopup> _infoPopups = null!;
+
+    [Inject]
+    readonly PopupFactory<SimpleLiveStopPopup> _stopPopups = null!;
+
+    [Inject]
+    readonly Lazy<ILiveMusicEventMissionRepository> _eventMissions = null!;
+
+    [Inject]
+    readonly Lazy<ILivePlayAchievementRepository> _achievements = null!;
+
+    bool _breakSelected;
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus)
+            PauseAsync(forcePause: false).Forget();
+    }
+
+    static Task<bool> ConfirmBreakAsync() =>
+        ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            MessageDataType.LiveMainBreakHeader,
+            IconType.Question,
+            MessageDataType.LiveMainBreakConfirm,
+            new(MessageDataType.PopupDoBreak, ButtonType.Decision),
+            ButtonData.Cancel
+        );
+
+    static async Task ErrorPauseAsync()
+    {
+        var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+        popup.SetOutSideInteractable(false);
+        popup.SetHeader(MessageDataType.PopupLiveMusicErrorTitle);
+        popup.AddText(MessageDataType.PopupLiveMusicError);
+        popup.AddButton(new(MessageDataType.CommonOK), 0).Button.OnClick.Subscribe(_ => Device.Quit()).AddTo(popup);
+        await popup.ShowAsync();
+    }
+
+    async Task PauseNextFrameAsync()
+    {
+        await Frame.Next(DestroyToken);
+        await PauseAsync(forcePause: true);
+    }
+
+    /// <summary>Completes when the song is running again, or is being left.</summary>
+    async Task PauseAsync(bool forcePause)
+    {
+        if (!forcePause && !(manager.CanPause && _view.IsVisiblePauseButton))
+            return;
+        manager.SaveBreakData();
+        _view.SetStopButtonInteractable(false);
+        Time.Scale = 0;
+        manager.Pause();
+
+        var choice = await ChooseAsync();
+        Time.Scale = 1;
+        switch (choice)
+        {
+            case LiveInfoPopup.Result.Break:
+                _breakSelected = true;
+                InnerLinkDefines.ToTitle();
+                break;
+            case LiveInfoPopup.Result.DebugSkip:
+                manager.Skip();
+                break;
+            default:
+                await manager.ResumeAsync(_resumeCountdown.PlayAsync);
+                _view.SetStopButtonInteractable(true);
+                break;
+        }
+    }
+
+    /// <summary>A menu that is closed without a choice leaves a button that opens it again.</summary>
+    async Task<LiveInfoPopup.Result> ChooseAsync()
+    {
+        while (true)
+        {
+            var choice = await ShowPauseMenuAsync();
+            if (choice == LiveInfoPopup.Result.None)
+                await _view.WaitForResumeButtonAsync();
+            else if (choice != LiveInfoPopup.Result.Break || await ConfirmBreakAsync())
+                return choice;
+        }
+    }
+
+    async Task<LiveInfoPopup.Result> ShowPauseMenuAsync()
+    {
+        if (Stage is not LiveStageModel stage || _unit is null)
+            return await (await _stopPopups.CreateAsync()).ShowAsync(Stage.Name);
+
+        var missions = _eventMissions.Value.GetMissions(stage.LiveMusicId);
+        var achievements = _achievements.Value.GetData(stage.LiveMusicId);
+        return await (await _infoPopups.CreateAsync()).ShowAsync(
+            new(_unit, stage, missions, achievements, isInLive: true)
+        );
+    }
+}

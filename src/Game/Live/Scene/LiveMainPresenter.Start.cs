@@ -1,0 +1,155 @@
+using Dorvel.Input;
+using Zarvo.Live;
+using Zarvo.Sound;
+
+namespace Zarvo.LiveMain;
+
+sealed partial class LiveMainPresenter
+{
+    [Inject]
+    readonly Lazy<LiveSkillOrderUseCase> _skillOrder = null!;
+
+    bool _isShowingOrderSettingPopup;
+    bool _hasNextChart;
+
+    public void InitializeLiveStartEffect(PlayStartMode playStartMode) => _startAnimation.Initialize(playStartMode);
+
+    /// <summary>Completes when the song is over and the next scene has been asked for.</summary>
+    /// <param name="skipOnBreakMode">The interrupted song had already ended.</param>
+    public async Task StartMusicGameAsync(PlayStartMode playStartMode, bool skipOnBreakMode)
+    {
+        ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
+        var isBreakMode = playStartMode == PlayStartMode.BreakResume;
+        if (isBreakMode)
+            await _startAnimation.PlayBreakModeAsync();
+        else
+            await PlayLiveStartAnimationAsync(offersSkillOrder: State.PlayMode == LivePlayMode.Manual);
+
+        _view.SetStopButtonInteractable(true);
+        var isPlayedOut = isBreakMode
+            ? await manager.PlayAsync(
+                LiveStartMode.Resume,
+                skipOnBreakMode ? null : () => PauseNextFrameAsync().Forget()
+            )
+            : await manager.PlayAsync(LiveStartMode.Default);
+        if (isPlayedOut && !_breakSelected)
+            await NextAsync();
+    }
+
+    /// <summary>The first live of a new player, which can be neither paused nor resumed.</summary>
+    public async Task StartMusicGameToGameGuideAsync()
+    {
+        _view.HidePauseButton();
+        await PlayLiveStartAnimationAsync();
+        await manager.PlayAsync(LiveStartMode.Default);
+        MusicGameBreakSaveDataV2.Delete();
+        await NextAsync();
+    }
+
+    public async Task StartMusicGameToTutorialAsync(
+        int playSecond,
+        int[]? skillInvokeTimes,
+        float fadeOutTimeSecond,
+        bool isTapSkip
+    )
+    {
+        _view.HidePauseButton();
+        using var skip = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        _skipButton.Active = isTapSkip;
+        using (_skipButton.OnClick.Subscribe(_ => skip.Cancel()))
+            await DemonstrateAsync(playSecond, skillInvokeTimes, skip.Token);
+        DestroyToken.ThrowIfCancellationRequested();
+        _skipButton.Active = false;
+
+        var volume = SoundCategory.Music.GetVolume();
+        await Task.WhenAll(
+            SoundCategory.Music.FadeVolume(0, fadeOutTimeSecond).AsTask(),
+            fader.FadeOut(fadeOutTimeSecond)
+        );
+        manager.Stop();
+        SoundCategory.Music.SetVolume(volume);
+        MusicGameBreakSaveDataV2.Delete();
+    }
+
+    async Task DemonstrateAsync(int playSecond, int[]? skillInvokeTimes, CancellationToken skip)
+    {
+        try
+        {
+            await PlayLiveStartAnimationAsync(cancellation: skip);
+            manager.PlayWatchingModeAsync(skillInvokeTimes).Forget();
+            await Frame.Delay(playSecond, skip);
+        }
+        catch (OperationCanceledException)
+        {
+            // A skip only makes the fade come sooner.
+        }
+    }
+
+    async Task PlayLiveStartAnimationAsync(bool offersSkillOrder = false, CancellationToken cancellation = default)
+    {
+        if (_unit is null)
+        {
+            await _startAnimation.PlayUltimateLaneModeAsync();
+            return;
+        }
+
+        _startAnimation.ShowSkillOrderButton(offersSkillOrder);
+        var isTrellow = Stage.ChartModels.Any(chart => (TeamType)chart.TeamId == TeamType.TRELLOW);
+        await _startAnimation.PlayNormalLaneModeAsync(_unit.Cards[0].CastId, isTrellow, cancellation);
+        _startAnimation.ShowSkillOrderButton(false);
+        await Frame.While(() => _isShowingOrderSettingPopup, DestroyToken);
+    }
+
+    /// <summary>The song waits for this.</summary>
+    async Task OpenSkillActivateOrderSettingPopupAsync()
+    {
+        _startAnimation.ShowSkillOrderButton(false);
+        _isShowingOrderSettingPopup = true;
+        try
+        {
+            await _skillOrder.Value.EditAsync(_playOption.Unit);
+            _skills?.Manager.LoadAppealSkillInvokerIndices();
+        }
+        finally
+        {
+            _isShowingOrderSettingPopup = false;
+        }
+    }
+
+    async Task NextAsync()
+    {
+        _hasNextChart = Stage.NextChart();
+        if (_hasNextChart)
+        {
+            LogCastScores();
+            manager.SaveBreakData();
+            MusicGamePlayer.PlayAsync(_playOption, State).Forget();
+            return;
+        }
+
+        using (InputBlockController.BlockWithUsing())
+            await fader.FadeOut();
+        await (manager.IsUltimateMode ? ToUltLiveResultScene() : ToLiveResultScene());
+    }
+
+    Task ToLiveResultScene()
+    {
+        // TODO(result): LiveResultPresenter.InitializeAsync(Stage as LiveStageModel, unit, friend, tip bonus, manager.GetResult())
+        return fader.FadeIn();
+    }
+
+    Task ToUltLiveResultScene()
+    {
+        // TODO(ultimate): open that mode's result screen with the state's counts, score and groove
+        NotAvailable.Show();
+        return fader.FadeIn();
+    }
+
+    void LogCastScores()
+    {
+        if (DebugTools.Current.LiveScoreDebug)
+            Log.Info(
+                "Music Casts Score:\n" + string.Concat(State.CastScores.Select((score, i) => $"cast{i + 1}: {score}\n"))
+            );
+    }
+}

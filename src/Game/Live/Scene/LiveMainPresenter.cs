@@ -1,0 +1,170 @@
+using Dorvel.Input;
+using Zarvo.Common.Popup;
+using Zarvo.GameGuide;
+using Zarvo.Live;
+using Zarvo.MusicGame;
+using Zarvo.Sound;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>
+/// The scene of one song. <see cref="MusicGamePlayer"/> calls one of the set-up forms and then one of the starts; a
+/// medley has a scene for each of its songs.
+/// </summary>
+[Installer<LiveMainInstaller>]
+sealed partial class LiveMainPresenter(
+    MusicGameManager manager,
+    MusicGameOption option,
+    MusicModel music,
+    IChartUseCase charts,
+    IScreenFader fader,
+    Lazy<LiveUnitModel.Factory> unitFactory,
+    Lazy<IUserDataRepository> users
+) : ModuleBase
+{
+    MusicGamePlayOption _playOption = null!;
+
+    /// <summary>Null on eight lanes, which are played without cards.</summary>
+    LiveUnitModel? _unit;
+
+    public MusicGameState State => manager.State;
+    ILiveStageModel Stage => _playOption.LiveStageModel;
+
+    /// <param name="isWatchingMode">A demonstration, which lies over the screen that shows it.</param>
+    public async Task InitializeAsync(MusicGamePlayOption playOption, bool isWatchingMode)
+    {
+        _playOption = playOption;
+        var chart = Stage.CurrentChartModel;
+        var entity = chart.ChartEntity ?? throw new InvalidOperationException("The stage's charts are not loaded.");
+        if (isWatchingMode)
+            Node.Order = CanvasSortOrder.LiveDemonstration;
+        await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
+
+        music.Playing(Stage);
+        _unit = manager.IsUltimateMode
+            ? null
+            : unitFactory.Value.Create(music, Stage, playOption.Unit, playOption.Friend);
+        await manager.InitializeAsync(CreateSetup(chart, entity, isWatchingMode));
+        await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
+        _venue.SetTeamBackground(
+            await ZarvoAssetLoader.LoadSpriteAsync(((TeamType)chart.TeamId).GetBackgroundSmallResourcePath())
+        );
+        _view.Initialize(chart, isWatchingMode);
+        await _startAnimation.LoadAsync(chart, State.PlayMode, _unit is null ? [] : playOption.Unit.Cards);
+        if (_unit is not null)
+            await _finishView.LoadSDCharactersAsync(playOption.Unit);
+        _sabiCutIn.Unit = playOption.Unit;
+        InstallHooks();
+
+        InputBlockController.ForceRelease();
+        FPSController.UpdateFPS(option.FPSType);
+        // Whatever loading left behind is better collected now than in the middle of the song.
+        GC.Collect();
+    }
+
+    /// <param name="lastState">Of the song before, in a medley.</param>
+    public async Task InitializeAsync(MusicGamePlayOption playOption, MusicGameState? lastState)
+    {
+        await InitializeAsync(playOption, isWatchingMode: false);
+        if (lastState is not null)
+            manager.SetContinueState(lastState);
+    }
+
+    public Task InitializeAsync(MusicGamePlayOption playOption, MusicGameBreakSaveDataV2 record) =>
+        InitializeResumeAsync(playOption, record.Started ? () => manager.Simulate(record) : null);
+
+    public Task InitializeAsync(MusicGamePlayOption playOption, UltMusicGameBreakSaveData record) =>
+        InitializeResumeAsync(playOption, record.Started ? () => manager.Simulate(record) : null);
+
+    public override Task CloseAsync()
+    {
+        manager.Dispose();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnCreated()
+    {
+        _view.OnStop.Subscribe(_ => PauseAsync(forcePause: false).Forget()).AddTo(this);
+        _startAnimation.OnSkillOrder.Subscribe(_ => OpenSkillActivateOrderSettingPopupAsync().Forget()).AddTo(this);
+    }
+
+    protected override void OnUpdate() => manager.OnUpdate();
+
+    protected override void OnDestroyed()
+    {
+        if (State.Pausing)
+            Time.Scale = 1;
+        if (!_hasNextChart)
+            RestoreMenuSettings();
+    }
+
+    static void RestoreMenuSettings()
+    {
+        // TODO(ultimate): on eight lanes, take these from that mode's own options
+        var settings = OptionSaveData.Instance;
+        FPSController.UpdateFPS((FPSType)settings.FPSTypeIndex);
+        SoundCategory.BGM.SetVolume(settings.MusicVolume);
+        SoundCategory.SE.SetVolume(settings.SeVolume);
+        SoundCategory.Voice.SetVolume(settings.VoiceVolume);
+    }
+
+    async Task InitializeResumeAsync(MusicGamePlayOption playOption, Action? restore)
+    {
+        State.StartMode = LiveStartMode.Resume;
+        await charts.LoadChartsAsync(playOption.LiveStageModel.ChartModels);
+        await InitializeAsync(playOption, isWatchingMode: false);
+        restore?.Invoke();
+        await fader.FadeIn();
+    }
+
+    MusicGameSetup CreateSetup(LiveChartModel chart, ChartEntity entity, bool isWatchingMode)
+    {
+        var items = GameGuideStatus.IsGameGuiding ? [] : _playOption.LiveItemModels;
+        return new()
+        {
+            Chart = entity,
+            AudioSource = chart.AudioSource,
+            Cards = _unit is null ? PlayCard.EmptyUnit : [.. _unit.Cards.Select(card => card.ToPlayCard())],
+            ParameterWeights = (chart.DanceParameter, chart.VocalParameter, chart.ActParameter),
+            ChartIndex = Stage.CurrentChartIndex,
+            ChartCount = Stage.ChartModels.Count,
+            LiveMusicId = Stage.LiveMusicId,
+            UserLevel = _unit is null ? 1 : users.Value.UserData.Level,
+            Items = [.. items.Select(item => new PlayItem(item.TargetCastId, item.ShopItemEffectMaster))],
+            Identity = _playOption.ToIdentity(),
+            SabiCutIns = _unit is null ? null : _sabiCutIn,
+            Skills = _skills?.Prepare(
+                new(_playOption.Friend.SupportSkill?.Id ?? SupportSkillMaster.InvalidId)
+                {
+                    Enemies = Stage.EnemyModels ?? [],
+                    VoiceOverride = _playOption.AppealSkillVoiceOverrideModel,
+                    IsWatchingMode = isWatchingMode,
+                }
+            ),
+        };
+    }
+
+    void InstallHooks()
+    {
+        var hooks = manager.Animations;
+        hooks.FirstPlayInformationAnimation = ExplainPlayModeAsync;
+        hooks.FinishAnimation = _finishView.ShowAsync;
+        hooks.FullComboAnimation = _verdictView.ShowFullComboAsync;
+        hooks.AllPerfectAnimation = _verdictView.ShowAllPerfectAsync;
+        hooks.ClearAnimation = _verdictView.ShowClearAsync;
+        hooks.DoubleFullComboAnimation = _verdictView.ShowAsync;
+        hooks.LiveMusicError = ErrorPauseAsync;
+        manager.OnLastNote += () => _skills?.OnLastNote();
+    }
+
+    async Task ExplainPlayModeAsync()
+    {
+        if (!GameGuideStatus.IsInputBlocking)
+        {
+            await TipsPopup.OpenByTipsMasterKeyAsync(State.PlayMode.ToTipsKey());
+            return;
+        }
+        // TODO(guide): await GameGuidePresenter.GuideActionAsync(GuideMasterType.GameGuide, 0)
+        State.SkillPoint = State.PlayMode == LivePlayMode.Auto ? MusicGameConstants.MaxSkillPoint : 0;
+    }
+}

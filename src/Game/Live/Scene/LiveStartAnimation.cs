@@ -1,0 +1,142 @@
+using SkiaSharp;
+using Zarvo.Live;
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>The curtain with the song's title, before which the unit takes its places, and which then opens.</summary>
+sealed class LiveStartAnimation : View
+{
+    const double CurtainOpensAt = 2.8;
+    const double CurtainSeconds = 0.7;
+    const double FirstShineAt = 2.4;
+    const double ShineInterval = 0.1;
+
+    readonly Node _left = Curtain().At(Anchor.TopLeft);
+    readonly Node _right = Curtain().At(Anchor.TopRight);
+    readonly MusicInformationView _information = New<MusicInformationView>();
+    readonly UnitFigures _figures = New<UnitFigures>();
+    readonly Shape[] _stars = Repeat(
+        MusicGameConstants.NormalLaneDivision,
+        _ => Star(88).Tinted(Palette.Lamp).Scaled(0)
+    );
+    readonly Label _call = Label(Font.Hero, "SHOW TIME").Centered().Outlined().Tinted(Palette.Brass).Faded(0);
+    readonly Button _skillOrderButton = SmallButton("技能發動順序", glyph: Glyph.Sort).Named("SkillOrder").Hidden();
+    readonly Badge _isSkillOrderSet = Badge();
+    Node _billing = null!;
+
+    public Observable<Unit> OnSkillOrder => _skillOrderButton.OnClick;
+
+    public Task LoadAsync(LiveChartModel chart, LivePlayMode playMode, IReadOnlyList<CardModel> cards)
+    {
+        _information.Initialize(chart, playMode);
+        return _figures.LoadAsync(cards);
+    }
+
+    /// <summary>A resumed live is not announced again.</summary>
+    public void Initialize(PlayStartMode playStartMode) => _billing.Active = playStartMode != PlayStartMode.BreakResume;
+
+    public void ShowSkillOrderButton(bool isShown)
+    {
+        _skillOrderButton.Active = isShown;
+        _isSkillOrderSet.Show(isShown && LiveSkillActivateOrderSaveData.Load().IsSkillActivateOrderSet, "SET");
+    }
+
+    /// <param name="isTrellow">The partner troupe is announced in its own words and colour.</param>
+    public Task PlayNormalLaneModeAsync(uint voiceCastId, bool isTrellow, CancellationToken cancellation)
+    {
+        if (isTrellow)
+            (_call.Text, _call.Color) = ("ON STAGE", Palette.Teal);
+        var clip = Announcement(CurtainOpensAt)
+            .Include(_figures.Entrance(), 0.3)
+            .Event(0.4, () => SystemVoiceTiming.LiveStart.Play(voiceCastId));
+        foreach (var (i, star) in _stars.Index())
+        {
+            var at = FirstShineAt + i * ShineInterval;
+            clip.Scale(star, (at, 0), (at + 0.1, 1.3), (at + 0.3, 0.7)).Sound(at, SE.se_rythm_6_shine);
+        }
+        return PlayAsync(clip, cancellation);
+    }
+
+    public Task PlayUltimateLaneModeAsync() => PlayAsync(Announcement(1.8));
+
+    public Task PlayBreakModeAsync() => PlayAsync(Opening(0));
+
+    protected override Node Build() =>
+        Stack(
+            _left,
+            _right,
+            _billing = Stack(
+                Glow(Palette.Lamp.WithAlpha(0.5f)).Size(1080, 620).At(Anchor.Top, 0, -940),
+                _information.DockTop(380, 2 * Metrics.Margin),
+                _call.Height(170).DockTop(780),
+                Row(124, Each(_stars)).At(Anchor.Top, 0, -1000),
+                _figures.DockTop(1090),
+                _skillOrderButton.Overlay(_isSkillOrderSet).At(Anchor.Bottom, 0, 240)
+            )
+        );
+
+    static Node Curtain() => New(new Painter { Paint = PaintCurtain }).Size(Display.Width / 2 + 1, Display.Height);
+
+    static void PaintCurtain(SKCanvas canvas, Vector2 size)
+    {
+        var scenery = new Scenery(canvas);
+        scenery.Velvet(SKRect.Create(size.X, size.Y), 90, Scenery.VelvetRed);
+        scenery.Stroke($"M0 {size.Y - 150}H{size.X}", 14, Palette.Brass.WithAlpha(0.7f));
+        scenery.Stroke($"M0 {size.Y - 120}H{size.X}", 4, Palette.Brass.WithAlpha(0.7f));
+    }
+
+    async Task PlayAsync(Clip clip, CancellationToken cancellation = default)
+    {
+        if (!DebugTools.Current.SkipStartEffect)
+            await this.PlayClipAsync(clip).WaitAsync(cancellation);
+        Active = false;
+    }
+
+    Clip Announcement(double opensAt) =>
+        Opening(opensAt)
+            .Sound(0, SE.se_rythm_16_open_clap)
+            .Fade(_call, (0.6, 0), (0.8, 1))
+            .Scale(_call, (0.6, 1.25), (1, 1, Ease.OutCubic));
+
+    Clip Opening(double at) =>
+        new Clip("Opening")
+            .Fade(_billing, (at, 1), (at + 0.25, 0))
+            .SlideX(_left, (at, 0), (at + CurtainSeconds, -_left.Width, Ease.InCubic))
+            .SlideX(_right, (at, 0), (at + CurtainSeconds, _right.Width, Ease.InCubic));
+}
+
+/// <summary>The song's title, difficulty and play mode.</summary>
+sealed class MusicInformationView : View
+{
+    readonly Label _title = Label(Font.Display).Centered();
+    readonly Plaque _difficulty = Plaque(font: Font.Value);
+    readonly Label _mode = Label(Font.Text);
+    readonly Label _credits = DialogNote();
+
+    public static bool ShowMusicCredit { get; set; }
+
+    public void Initialize(LiveChartModel chart, LivePlayMode playMode)
+    {
+        (_title.Text, _mode.Text) = (chart.Name, playMode.ToName());
+        (_difficulty.Text, _difficulty.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
+        _credits.ShowOrHide(ShowMusicCredit ? CreditsOf(chart.MusicMaster) : null);
+    }
+
+    protected override Node Build() =>
+        Plate()
+            .Pad(Gap.XL)
+            .With(_title, Row(Gap.L, _difficulty, _mode).Justify(Align.Center), _credits)
+            .Overlay(Star(56).At(Anchor.Top, 0, 28));
+
+    static string CreditsOf(MusicMaster song)
+    {
+        (MessageData Label, string Name)[] credits =
+        [
+            (MessageDataType.LiveArtistLabel, song.Artist),
+            (MessageDataType.LiveLyricistLabel, song.Lyricist),
+            (MessageDataType.LiveComposerLabel, song.Composer),
+        ];
+        return string.Join("\n", credits.Where(line => line.Name != "").Select(line => line.Label.Get(line.Name)));
+    }
+}

@@ -1,0 +1,46 @@
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveMain;
+
+/// <summary>The unit as small figures in their stage costumes, each above its own lane.</summary>
+sealed class UnitFigures : View
+{
+    const float Pitch = 206;
+
+    static readonly Vector2 FigureSize = new(280, 364);
+    static readonly NormalLaneModeConstants Lanes = new();
+
+    /// <summary>In unit order.</summary>
+    readonly Image[] _figures = Repeat(
+        Lanes.UnitOrder.Length,
+        position => Figure(Lanes.UnitIndexToLaneIndex[position])
+    );
+
+    public async Task LoadAsync(IReadOnlyList<CardModel> cards)
+    {
+        foreach (var (figure, card) in _figures.Zip(cards))
+        {
+            var faceX = CastViewAdjustMaster.GetLiveFinishFacePosOffset(card.CastId).X;
+            figure.Node.X += (0.5f - faceX) * FigureSize.X;
+            figure.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("SD/" + card.EvolutionMaster.LiveSdAssetName);
+        }
+    }
+
+    /// <summary>They hop in one after the other, the centre first.</summary>
+    public Clip Entrance()
+    {
+        var clip = new Clip("Entrance");
+        foreach (var (position, figure) in _figures.Index())
+        {
+            var at = 0.01 + 0.09 * position;
+            clip.Fade(figure, (at, 0), (at + 0.15, 1))
+                .SlideY(figure, (at, -60), (at + 0.2, 40, Ease.OutQuad), (at + 0.36, 0, Ease.InQuad));
+        }
+        return clip;
+    }
+
+    protected override Node Build() => Stack(Each(Enumerable.Reverse(_figures))).Height(FigureSize.Y);
+
+    static Image Figure(uint lane) =>
+        Picture().Size(FigureSize.X, FigureSize.Y).At(Anchor.Bottom, (lane - 2f) * Pitch).Faded(0);
+}

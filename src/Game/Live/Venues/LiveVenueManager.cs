@@ -1,0 +1,69 @@
+namespace Zarvo.MusicGame;
+
+/// <summary>Builds the venue that a chart asks for, and keeps its light show at the song time.</summary>
+sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : View
+{
+    const float WholeSong = 999;
+
+    /// <summary>The theatre's lights for a chart that has no cues of its own.</summary>
+    static readonly (int Group, int Type, int Color)[] DummyCues =
+    [
+        (1, 2, 6),
+        (2, 2, 6),
+        (3, 1, 9),
+        (5, 7, 0),
+        (6, 1, 9),
+        (7, 1, 6),
+        (4, 1, 9),
+    ];
+
+    (LiveVenueViewBase Venue, LightTimeline Timeline)? _show;
+    float[] _barLines = [];
+
+    public async Task Initialize(uint liveMusicId, ChartEntity chart, UnitModel unit)
+    {
+        var timeline = chart.LightTimeline ?? CreateDummyLightTimeline(chart);
+        LiveVenueViewBase venue = timeline.Venue switch
+        {
+            LiveVenueType.Kalvenne => new LiveVenueKalvenne(),
+            LiveVenueType.Festival => new LiveVenueFestival((LiveVenueFestival.SubVenueType)chart.LiveVenueSubType),
+            _ => new LiveVenueNewKalvenne(events),
+        };
+        Node.AddChild(New(venue));
+        await venue.Initialize(new(liveMusicId, unit, chart.LiveVenueSubType));
+        (_show, _barLines) = ((venue, timeline), [.. chart.Measures.Select(measure => measure.JudgeTime)]);
+    }
+
+    public void SetTeamBackground(Sprite sprite) => _show?.Venue.TeamBackground.Sprite = sprite;
+
+    protected override Node Build() => Stack();
+
+    protected override void OnLateUpdate() =>
+        _show?.Venue.Follow(_show.Value.Timeline, state.CurrentTime, MeasureAt(state.CurrentTime));
+
+    static LightTimeline CreateDummyLightTimeline(ChartEntity chart)
+    {
+        Log.Warning("[Warning] 譜面に演出が存在しません\ndummy演出を生成します");
+        return ChartConverter.CreateLightTimelineForNewKalvenne(
+            [
+                .. DummyCues.Select(cue => new CustomTimelineItemJsonData(
+                    cue.Group,
+                    0,
+                    WholeSong,
+                    new(cue.Type, cue.Color)
+                )),
+            ],
+            chart.Measures
+        )!;
+    }
+
+    /// <summary>The measure and the fraction of it. The last one's length carries on past the chart's end.</summary>
+    float MeasureAt(float time)
+    {
+        if (_barLines.Length < 2)
+            return 0;
+        var found = Array.BinarySearch(_barLines, time);
+        var bar = Math.Clamp(found < 0 ? ~found - 1 : found, 0, _barLines.Length - 2);
+        return Math.Max(0, bar + (time - _barLines[bar]) / (_barLines[bar + 1] - _barLines[bar]));
+    }
+}

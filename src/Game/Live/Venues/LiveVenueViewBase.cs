@@ -1,0 +1,61 @@
+using SkiaSharp;
+using Zarvo.MusicGame.Light;
+
+namespace Zarvo.MusicGame;
+
+/// <summary>A stage behind the lanes: scenery that is painted once, and a light for each track of its light show.</summary>
+abstract class LiveVenueViewBase : View
+{
+    protected static readonly ParticleStyle RisingMotes = new()
+    {
+        Rate = 9,
+        Lifetime = (2, 3),
+        Size = (18, 46),
+        Speed = (50, 130),
+        Direction = (80, 100),
+        AlphaOverLife = [0, 0.8f, 0.6f, 0],
+    };
+
+    protected static readonly ParticleStyle Twinkles = new()
+    {
+        Sprite = ParticleSprites.Star,
+        Rate = 14,
+        Lifetime = (0.8f, 1.4f),
+        Size = (16, 44),
+        ScaleOverLife = [0, 1, 0],
+        AlphaOverLife = [1],
+    };
+
+    protected static readonly SKRect BackWall = new(0, Metrics.Header, Display.Width, Scenery.WallFoot);
+    protected static readonly SKRect[] Wings = [new(0, 640, 340, 800), new(740, 640, Display.Width, 800)];
+    protected static readonly SKPoint[] SparkNozzles = [new(110, 756), new(300, 756), new(780, 756), new(970, 756)];
+
+    LiveLightBase[] _lights = [];
+
+    /// <summary>What the main screen shows beneath its lights.</summary>
+    public Image TeamBackground { get; } = Picture(ImageFit.Cover).Faded(0.55f).Covering(Scenery.MainScreen);
+
+    public Task Initialize(LiveVenueData data) => Task.WhenAll(_lights.Select(light => light.Initialize(data)));
+
+    public void Follow(LightTimeline timeline, float time, float measure)
+    {
+        for (var i = 0; i < _lights.Length; i++)
+            _lights[i].Follow(timeline.Tracks[i], time, measure);
+    }
+
+    /// <summary>In the order of the venue's light groups.</summary>
+    protected abstract LiveLightBase[] CreateLights();
+
+    protected abstract void Paint(Scenery scenery);
+
+    protected sealed override Node Build()
+    {
+        _lights = [.. CreateLights().Select(light => New(light))];
+        var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
+        return Stack([
+            New(new Painter { Paint = (canvas, _) => Paint(new(canvas)) }),
+            TeamBackground,
+            .. Each(screensFirst),
+        ]);
+    }
+}

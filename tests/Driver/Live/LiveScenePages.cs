@@ -1,0 +1,97 @@
+using Zarvo.Common;
+using Zarvo.Live;
+using Zarvo.MusicGame;
+using Zarvo.UserData.Card;
+using Zarvo.UserData.Repository;
+using Zarvo.UserData.Unit;
+
+namespace Zarvo.Driver;
+
+/// <summary>The live scene without the screens that lead to it, played by a new player's unit.</summary>
+static class LiveScenePages
+{
+    const uint TutorialStageId = 991;
+
+    [GalleryPage("live")]
+    static Node Stage()
+    {
+        new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
+        Dorvel.Scene.SceneManager.ParentScope!().Resolve<IUserDataRepository>().UserData = new() { Level = 1 };
+        return Backdrop();
+    }
+
+    /// <summary>Starts a stage in a play mode. Further stage ids make it a medley of those.</summary>
+    [Step("open live")]
+    public static void OpenLive(
+        Player player,
+        uint stageId,
+        LivePlayMode playMode,
+        uint firstSong = 0,
+        uint secondSong = 0
+    )
+    {
+        var stage = LiveStageModel.FromStageId(stageId);
+        stage.ApplyOverrides([firstSong, secondSong], null, null);
+        var before = Dorvel.Scene.SceneManager.CurrentScene;
+        PlayAsync(stage, playMode).Forget();
+        player.Until(() => Dorvel.Scene.SceneManager.CurrentScene != before, () => "the live has not opened.");
+    }
+
+    [Step("open demonstration")]
+    static void OpenDemonstration(Player player) => DemonstrateAsync().Forget();
+
+    /// <summary>Lets the song run, without touching a key, up to a second of its chart.</summary>
+    [Step("listen until")]
+    static void ListenUntil(Player player, float second) =>
+        player.Until(() => RunningState()?.CurrentTime >= second, () => "the song has not got there.", 300);
+
+    public static MusicGameState? RunningState() =>
+        Scenes.FindAll<LiveMain.LiveMainPresenter>().LastOrDefault()?.State is { Started: true } state ? state : null;
+
+    public static async Task PlayAsync(LiveStageModel stage, LivePlayMode playMode)
+    {
+        new LiveSaveData
+        {
+            PlayMode = playMode,
+            IsFirstAutoMode = false,
+            IsFirstManualMode = false,
+        }.Save();
+        await Scope.Project.Resolve<IChartUseCase>().LoadChartsAsync(stage.ChartModels);
+        await MusicGamePlayer.PlayAsync(new MusicGamePlayOption(stage, StarterUnit(), LiveFriendModel.Dummy));
+    }
+
+    static async Task DemonstrateAsync()
+    {
+        var stage = LiveStageModel.FromStageId(TutorialStageId);
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        await Scope.Project.Resolve<IChartUseCase>().LoadChartsAsync(stage.ChartModels);
+        await MusicGamePlayer.PlayTutorialAsync(
+            new(stage, StarterUnit(), LiveFriendModel.Dummy),
+            20,
+            [6000],
+            1,
+            isTapSkip: true
+        );
+    }
+
+    static UnitModel StarterUnit() =>
+        new(
+            1,
+            "Unit 1",
+            [
+                .. from card in CardMaster.GetList()
+                where card.InitialUnit > 0
+                orderby card.InitialUnit
+                select new CardModel(
+                    new CardEntity
+                    {
+                        MasterId = card.ID,
+                        Level = 1,
+                        DanceParameter = 520,
+                        VocalParameter = 480,
+                        ActParameter = 450,
+                    }
+                ),
+            ]
+        );
+}
