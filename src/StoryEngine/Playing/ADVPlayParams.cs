@@ -10,9 +10,6 @@ public sealed class ADVPlayParams : ADVSingletonDataBase<ADVPlayParams>
     /// <summary>Carries over from line to line and from story to story.</summary>
     public static bool IsAutoPlay { get; set; }
 
-    /// <summary>A tool plays story after story, so no popup may wait for a tap.</summary>
-    public static bool IsContinuousPlay { get; set; }
-
     /// <summary>The choice that automated play takes.</summary>
     public static int SelectionCount { get; set; }
     public static int MaxSelectionCount { get; set; }

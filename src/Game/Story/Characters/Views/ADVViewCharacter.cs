@@ -112,7 +112,7 @@ abstract class ADVViewCharacter : ADVViewObjectBase
     protected static async Task ReportAsync(string error)
     {
         ADVDebugLog.LogError(error);
-        if (EnvProperties.IsDebugMode && !ADVPlayParams.IsContinuousPlay)
+        if (EnvProperties.IsDebugMode)
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(error, SE.se_system_5_tab);
     }
 }

@@ -1,0 +1,187 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>Brings characters on stage and changes their looks. Its lists have one item for each speaker.</summary>
+abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
+{
+    public const string EmptySpeakerName = "なし";
+
+    const float NearChangeDuration = 0.2f;
+    const string SlideInFromRight = "右から";
+    const string SlideInFromLeft = "左から";
+    const int NotGiven = -1;
+
+    [ADVCommandParam]
+    string _speakerNames = "";
+
+    [ADVCommandParam("衣装")]
+    string _bodyNames = "";
+
+    [ADVCommandParam("ポーズ")]
+    string _poseNames = "";
+
+    [ADVCommandParam("表情")]
+    string _faceNames = "";
+
+    [ADVCommandParam("距離感")]
+    string _nears = "";
+
+    [ADVCommandParam("位置")]
+    string _positions = "";
+
+    [ADVCommandParam("スライドイン")]
+    string _slide = "0";
+
+    [ADVCommandParam("非表示")]
+    int _hideTalk = 0;
+
+    [ADVCommandParam("頬染め")]
+    int _dyed = NotGiven;
+
+    [ADVCommandParam("目閉じ")]
+    int _closeEyes = NotGiven;
+
+    [ADVCommandParam("瞬き")]
+    int _blinkState = 1;
+
+    [ADVCommandParam("クロスフェード無効")]
+    int _disableCrossFade = 0;
+
+    [ADVCommandParam("登場演出時間")]
+    float _inOutAnimationDuration = 0.3f;
+
+    public string[] SpeakerNameArray => _speakerNames.Split(MultipleTargetString);
+    public string SpeakerName => ItemOf(_speakerNames, 0);
+    public string FaceName => ItemOf(_faceNames, 0);
+
+    [ADVCommandParam("話者名")]
+    protected string ShownName { get; private set; } = "";
+
+    [ADVCommandParam("状態")]
+    protected string? SpeakerState { get; private set; }
+
+    bool SlidesIn => _slide is not ("" or "0");
+    float EntranceSeconds => Scaled(_inOutAnimationDuration);
+
+    public IReadOnlyList<string>? GetParamNames(ADVFunctionProvider provider) =>
+        FlagsOf(provider)?.GetSpeakerRefParamNames([.. SpeakerNameArray.Select(provider.Require<ZarvoADVCharacterManager>().GetCharacterId)]);
+
+    protected override async Task CommandAsync(ADVFunctionProvider provider)
+    {
+        await base.CommandAsync(provider);
+        var characters = provider.Require<ZarvoADVCharacterManager>();
+        var speakers = SpeakerNameArray.Select(DataOf).Where(data => CanShow(characters, data.SpeakerName)).ToList();
+        foreach (var data in speakers)
+            data.IsCreate = TryCreateCharacter(provider, data.SpeakerName);
+        await StageAsync(provider, speakers);
+    }
+
+    /// <param name="speakers">Those who may be shown. Their new views are still empty and clear.</param>
+    protected virtual async Task StageAsync(ADVFunctionProvider provider, List<ZarvoADVCommandSpeakerData> speakers)
+    {
+        ADVDebugLog.Log("キャラクターの表情更新を判断");
+        await Task.WhenAll(speakers.Select(data => UpdateCharacterParameterAsync(provider, data)));
+
+        ADVDebugLog.Log("キャラクターを表示");
+        List<Task> entrances = [.. speakers.Select(data => ShowCharacterAsync(provider, data))];
+        // One placement for all who join together, or the first of them would flash up in the middle.
+        if (speakers.Any(data => data is { IsCreate: true, Position: "" }))
+        {
+            entrances.Add(
+                provider
+                    .Require<ZarvoADVAutoPositionManager>()
+                    .ReplaceAsync(ReplaceReadyAsync, (view, position, isNew, _) => PlaceAsync(provider, view, position, isNew), Token)
+            );
+        }
+        await Task.WhenAll(entrances);
+    }
+
+    /// <summary>Those on the stage and those in cut-ins.</summary>
+    protected static IEnumerable<ADVViewCharacter> Characters(ADVFunctionProvider provider)
+    {
+        var objects = provider.Require<ADVViewObjectManager>();
+        return objects.GetAll<ADVViewCharacter>().Concat(objects.GetAll<ZarvoADVCutInView>().Select(cutIn => cutIn.Character));
+    }
+
+    protected static ZarvoADVScenarioParameterManager? FlagsOf(ADVFunctionProvider provider) =>
+        provider.Get<ADVScenarioParameterManager>() as ZarvoADVScenarioParameterManager;
+
+    static string ItemOf(string list, int index) => list.Split(MultipleTargetString).ElementAtOrDefault(index) ?? "";
+
+    static bool TryCreateCharacter(ADVFunctionProvider provider, string name)
+    {
+        ADVDebugLog.Log("キャラクターの作成を判断");
+        if (Characters(provider).Any(view => view.CharacterName == name))
+            return false;
+        var characters = provider.Require<ZarvoADVCharacterManager>();
+        ADVViewCharacter created = characters.IsMob(name) ? characters.CreateMob() : characters.Create();
+        created.CharacterName = name;
+        provider.Require<ADVViewObjectManager>().Add(name, created.Named(name).Faded(0));
+        return true;
+    }
+
+    ZarvoADVCommandSpeakerData DataOf(string name, int i) =>
+        new(name, ItemOf(_bodyNames, i), ItemOf(_poseNames, i), ItemOf(_faceNames, i), ItemOf(_positions, i), ItemOf(_nears, i));
+
+    bool CanShow(ZarvoADVCharacterManager characters, string name) =>
+        characters.IsMob(name)
+        || (characters.GetCharacterId(name) != ZarvoADVCharacterManager.InvalidCharaId && _hideTalk == 0 && !characters.IsHide(name));
+
+    async Task UpdateCharacterParameterAsync(ADVFunctionProvider provider, ZarvoADVCommandSpeakerData data)
+    {
+        var (characters, name) = (provider.Require<ZarvoADVCharacterManager>(), data.SpeakerName);
+        if (!data.IsCreate && !data.ChangesLook && !characters.IsDirty(name) && _dyed == NotGiven && _closeEyes == NotGiven)
+            return;
+
+        var look = characters.TakeLook(data, provider.Require<ZarvoADVNearManager>(), blinks: _blinkState == 1);
+        (look.dyed, look.closeEyes, look.disableCrossFade) = (_dyed == 1, _closeEyes == 1, _disableCrossFade == 1);
+        var failures = await Task.WhenAll(
+            Characters(provider)
+                .Where(view => view.CharacterName == name)
+                .Select(view => view.InitializeAsync(characters.ResourceLoader, look.DeepCopy()))
+        );
+        if (data.IsCreate && failures.Contains(true))
+        {
+            data.IsCreate = false;
+            await provider.Require<ADVViewObjectManager>().HideAsync(name, fadeOut: false);
+        }
+    }
+
+    /// <summary>A newcomer without a position has joined the automatic placement by the time this returns.</summary>
+    Task ShowCharacterAsync(ADVFunctionProvider provider, ZarvoADVCommandSpeakerData data)
+    {
+        var nears = provider.Require<ZarvoADVNearManager>();
+        if (provider.Require<ADVViewObjectManager>().Get(data.SpeakerName) is not ADVViewCharacter view)
+            return Task.CompletedTask;
+        if (!data.IsCreate)
+            return data.Near == "" ? Task.CompletedTask : nears.NearAsync(view, data.Near, Scaled(NearChangeDuration), isCutIn: false, Token);
+
+        var distance = nears.NearAsync(view, data.Near, 0, isCutIn: false, Token);
+        if (data.Position != "")
+            return Task.WhenAll(distance, PlaceAsync(provider, view, data.Position, isNew: true));
+        provider.Require<ZarvoADVAutoPositionManager>().AddTarget(view);
+        return distance;
+    }
+
+    Task ReplaceReadyAsync(ADVViewCharacter view, CancellationToken token) =>
+        SlidesIn ? Task.CompletedTask : view.FadeAsync(FadeType.FadeOut, EntranceSeconds, token);
+
+    Task PlaceAsync(ADVFunctionProvider provider, ADVViewCharacter view, string position, bool isNew)
+    {
+        var x = provider.Require<ADVViewObjectManager>().GetPositionXToTable(position);
+        view.Show();
+        if (!SlidesIn)
+        {
+            view.Node.X = x;
+            return view.FadeAsync(FadeType.FadeIn, EntranceSeconds, Token);
+        }
+
+        if (isNew)
+        {
+            var edge = provider.Require<ADVBackgroundImageManager>().GetWidth() / 2;
+            view.Node.X = _slide != SlideInFromLeft && (x > 0 || _slide == SlideInFromRight) ? edge : -edge;
+        }
+        return view.Faded(1).MoveAsync(0, x, Ease.Unset, EntranceSeconds, Token);
+    }
+}

@@ -1,0 +1,72 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>Introduces a character. It plays up to the full card, waits there for a tap, and plays out.</summary>
+sealed partial class ADVNewCharacterView : View
+{
+    public const string SettingTableName = "effect_setting_new_character";
+
+    /// <summary>So that the tap which ended the line before does not cut the entrance.</summary>
+    const float DeafSeconds = 0.5f;
+
+    public async Task ShowAsync(CastMaster cast, ZarvoADVCharacterResourceLoader loader, ExParam exParam)
+    {
+        var setting = await ReadSettingAsync(cast.NonSpaceCharacterName);
+        var team = TeamTypeHelper.GetTeamType(exParam.TeamId >= 0 ? (uint)exParam.TeamId : cast.MainTeamId);
+        _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
+        _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
+        _logoImage.SetNativeSize();
+        foreach (var decoration in ColorImages)
+            decoration.Color = cast.GetADVColor(decoration.Alpha);
+        _silhouette.Overlay = cast.GetADVColor(1);
+        _textCatchCopy.Text = exParam.CatchCopy ?? setting.CatchCopy ?? "";
+        _textName.Text = cast.CharacterName;
+        _textNameAlphabet.Text = cast.EnglishName.ToUpperInvariant();
+        await _characterView.InitializeAsync(
+            loader,
+            new()
+            {
+                characterName = cast.NonSpaceCharacterName,
+                bodyName = exParam.BodyName ?? setting.BodyName,
+                poseName = exParam.PoseName ?? setting.PoseName,
+                customFaceName = exParam.FaceName ?? setting.FaceName,
+                atlasSuffix = exParam.IsLowQualityMode ? ZarvoADVNearManager.AtlasSuffixLow : "",
+            }
+        );
+        await PlayAsync();
+    }
+
+    static async Task<ExParam> ReadSettingAsync(string name)
+    {
+        var settings = new Dictionary<string, ExParam>();
+        await ADVUtility.GetTableData(SettingTableName, row => settings[row[0]] = new(row[1], row[2], row[3], row[4]), 5);
+        return settings.GetValueOrDefault(name) ?? new();
+    }
+
+    async Task PlayAsync()
+    {
+        Active = true;
+        var animation = Node.Add(new ClipPlayer(BuildClip()));
+        animation.Play();
+        await Frame.Delay(DeafSeconds, DestroyToken);
+        using (_blocker.OnClick.Subscribe(_ => animation.Time = PauseTime))
+            await Frame.While(() => animation.Time < PauseTime, DestroyToken);
+        animation.Stop();
+        animation.Time = PauseTime;
+
+        await _blocker.OnClickAsync(DestroyToken);
+        animation.Resume();
+        await Frame.While(() => animation.IsPlaying, DestroyToken);
+    }
+
+    /// <summary>What a script sets in place of the table's values. Null, or a team below 0, sets nothing.</summary>
+    public sealed record ExParam(
+        string? BodyName = null,
+        string? PoseName = null,
+        string? FaceName = null,
+        string? CatchCopy = null,
+        int TeamId = -1,
+        bool IsLowQualityMode = false
+    );
+}

@@ -1,0 +1,85 @@
+using Dorvel.ADV;
+
+namespace Zarvo.ADV;
+
+/// <summary>Draws the stage through a post effect, and the stage with what lies over it through a wipe.</summary>
+sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect middleCamera) : Component
+{
+    /// <summary>Every material has this float, at 0 of which it shows the plain picture.</summary>
+    public const string PropertyName = "_Strength";
+    public const string PlaneEffectName = "通常";
+
+    const string WipeColor = "_WipeColor";
+    const string Horizontal = "_Horizontal";
+    const string Vertical = "_Vertical";
+
+    readonly Dictionary<string, string> _effectNameTable = [];
+    readonly Dictionary<string, Vector2> _wipeDirectionTable = [];
+
+    /// <summary>The effect or wipe that was loaded last.</summary>
+    string _currentEffectName = PlaneEffectName;
+
+    public async Task InitializeAsync()
+    {
+        await ADVUtility.FillTableAsync("post_effect_table", _effectNameTable);
+        await ADVUtility.GetTableData("wipe_direction_table", row => _wipeDirectionTable[row[0]] = ADVUtility.ParseVector(row[1], row[2]), 3);
+    }
+
+    /// <summary>Naming the effect that is on screen only changes its strength.</summary>
+    public async Task ShowEffectAsync(string effectName, float strength, float duration, CancellationToken token)
+    {
+        if (effectName == _currentEffectName || await LoadAsync(underCamera, effectName) is not null)
+            await TweenStrengthAsync(underCamera, strength, duration, token);
+    }
+
+    public Task HideAsync(float duration, CancellationToken token) => ClearAsync(underCamera, duration, token);
+
+    public async Task ShowWipeAsync(string effectName, string directionName, Color color, float duration, CancellationToken token)
+    {
+        if (effectName != _currentEffectName)
+        {
+            if (await LoadAsync(middleCamera, effectName) is not { } material)
+                return;
+            Aim(_wipeDirectionTable[directionName]);
+            material.Colors[WipeColor] = color;
+        }
+        await TweenStrengthAsync(middleCamera, 1, duration, token);
+    }
+
+    public Task HideWipeAsync(string directionName, float duration, CancellationToken token)
+    {
+        Aim(-_wipeDirectionTable[directionName]);
+        return ClearAsync(middleCamera, duration, token);
+    }
+
+    void Aim(Vector2 direction)
+    {
+        if (middleCamera.Material is { } material)
+            (material.Floats[Horizontal], material.Floats[Vertical]) = (direction.X, direction.Y);
+    }
+
+    async Task ClearAsync(ADVPostEffect stage, float duration, CancellationToken token)
+    {
+        await TweenStrengthAsync(stage, 0, duration, token);
+        await LoadAsync(stage, PlaneEffectName);
+    }
+
+    async Task<ADVMaterial?> LoadAsync(ADVPostEffect stage, string effectName)
+    {
+        var path = ADVFolderPath.MaterialFolderPath + _effectNameTable.GetValueOrDefault(effectName, effectName);
+        if ((await ADVAssetLoader.LoadAsync<ADVMaterial>(path))?.Copy() is not { } material)
+        {
+            ADVDebugLog.LogError($"マテリアルが存在していません：{effectName}");
+            return null;
+        }
+        material.Floats[PropertyName] = 0;
+        _currentEffectName = effectName;
+        return stage.Material = material;
+    }
+
+    Task TweenStrengthAsync(ADVPostEffect stage, float strength, float duration, CancellationToken token)
+    {
+        var floats = stage.Material?.Floats ?? [];
+        return this.TweenValue(floats.GetValueOrDefault(PropertyName), strength, duration, value => floats[PropertyName] = value).FinishAsync(token);
+    }
+}

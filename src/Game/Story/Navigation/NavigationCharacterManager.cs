@@ -1,0 +1,24 @@
+using Dorvel.ADV;
+using Zarvo.ADV;
+
+namespace Zarvo.Navigation;
+
+/// <summary>The guide's picture, which cross-fades from pose to pose.</summary>
+sealed class NavigationCharacterManager : View
+{
+    public const string SDCharacterImagePath = "SDCharacterNaviImages/";
+    public const float ViewWidth = 308;
+    public const float ViewHeight = 404;
+
+    const float FadeDuration = 0.3f;
+
+    readonly CrossFadeImage _viewImage = new();
+
+    public async Task UpdateViewAsync(string imageName, CancellationToken token)
+    {
+        var sprite = await ZarvoAssetLoader.LoadSpriteAsync(SDCharacterImagePath + imageName);
+        await _viewImage.ChangeAsync(sprite, FadeDuration * ADVPlayParams.Instance.ViewSpeed, token);
+    }
+
+    protected override Node Build() => Stack(Add(_viewImage)).Size(ViewWidth, ViewHeight);
+}

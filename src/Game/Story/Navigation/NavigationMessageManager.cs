@@ -1,0 +1,71 @@
+using Dorvel.ADV;
+
+namespace Zarvo.Navigation;
+
+/// <summary>Types one line of the guide into its window and decides when the line is over.</summary>
+sealed class NavigationMessageManager : View
+{
+    public const int MaxTextRow = 3;
+    public const int MaxTextLength = 19;
+
+    readonly Button _screenButton = TapArea().Named("NavigationTap");
+    readonly Label _messageText = Paragraph(Font.Text);
+    readonly ADVTypewriter _typewriter;
+    bool _isRunning;
+
+    public NavigationMessageManager() => _typewriter = new(_messageText);
+
+    public void Initialize() => _messageText.Text = "";
+
+    /// <summary>One tap completes the line and the next ends it. A typed line also ends by itself after a while.</summary>
+    public async Task ShowMessageAsync(string message, bool isPlayTextAnimation, CancellationToken token)
+    {
+        WarningChecker(message, ADVDebugLog.LogType.Warning);
+        if (_isRunning)
+            Log.Error("ShowMessageAsyncが二重に呼ばれています。");
+        _isRunning = true;
+
+        using var line = CancellationTokenSource.CreateLinkedTokenSource(token);
+        var ended = new TaskCompletionSource();
+        var typing = _typewriter.Show(message, isPlayTextAnimation ? Seconds(CommonValueType.TeamCasteNaviTextSpeed) : 0).FinishAsync(token);
+        try
+        {
+            using var taps = _screenButton.OnClick.Subscribe(_ => OnTap());
+            await Task.WhenAny(ended.Task, isPlayTextAnimation ? AutoDisplayAsync(typing, line.Token) : Frame.Until(() => false, line.Token));
+            token.ThrowIfCancellationRequested();
+        }
+        finally
+        {
+            line.Cancel();
+            _isRunning = false;
+        }
+
+        void OnTap()
+        {
+            if (_typewriter.IsRunning)
+                _typewriter.ShowAll();
+            else
+                ended.TrySetResult();
+        }
+    }
+
+    public static void WarningChecker(string str, ADVDebugLog.LogType logType)
+    {
+        var rows = ADVUtility.RemoveTags(str).Split('\n');
+        if (rows.Length > MaxTextRow)
+            ADVDebugLog.Log($"想定行數より多いセリフです 想定行數 {MaxTextRow} : 對象行數 {rows.Length}：内容 {str}", logType);
+        foreach (var row in rows.Where(row => row.Length > MaxTextLength))
+            ADVDebugLog.Log($"比預估字數多 預估字數 {MaxTextLength} : 對象字數 {row.Length}：内容 {str}", logType);
+    }
+
+    protected override Node Build() =>
+        Stack(Plate().Column(0, _messageText).Justify(Align.Center).Size(720, 200).At(Anchor.BottomRight, -Gap.L, 120), _screenButton);
+
+    static float Seconds(CommonValueType type) => GetCommonValue.GetFloat(type, 0);
+
+    static async Task AutoDisplayAsync(Task typing, CancellationToken token)
+    {
+        await Task.WhenAll(typing, Frame.Delay(Seconds(CommonValueType.TeamCasteNaviMinMessageTime), token));
+        await Frame.Delay(Seconds(CommonValueType.TeamCasteNaviAutoInterval), token);
+    }
+}

@@ -1,0 +1,110 @@
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Navigation;
+
+/// <summary>
+/// A small guide at the foot of a screen: an introduction the first time, random lines from then on. It takes the
+/// taps on its whole rectangle, so it belongs behind the screen's own controls.
+/// </summary>
+sealed class NavigationPlayer : View
+{
+    readonly NavigationCharacterManager _characterManager = new();
+    readonly NavigationMessageManager _messageManager = new();
+
+    [Inject]
+    ReloadScenarioFlagUseCase _reloadFlags = null!;
+
+    [Inject]
+    GetScenarioFlagUseCase _getFlag = null!;
+
+    [Inject]
+    SaveScenarioFlagUseCase _saveFlags = null!;
+
+    IReadOnlyList<INavigationMaster> _rows = [];
+    INavigationMaster? _next;
+    CancellationTokenSource? _line;
+    string _introductionFlag = "";
+    bool _isFirstPlay;
+
+    /// <summary>Without it a line appears whole and stays until it is tapped.</summary>
+    public bool IsPlayTextAnimation { get; init; } = true;
+
+    /// <summary>Switching it off ends the line that is running.</summary>
+    public bool IsEnablePlay
+    {
+        get;
+        set
+        {
+            var wasEnabled = field;
+            field = value;
+            if (wasEnabled && !value)
+                _line?.Cancel();
+        }
+    }
+
+    public async Task InitializeAsync(IEnumerable<INavigationMaster> naviMasters)
+    {
+        (_rows, _next) = ([.. naviMasters], null);
+        _messageManager.Initialize();
+        if (_rows.FirstOrDefault(row => row.Progress == 0) is not { } first)
+            return;
+
+        _introductionFlag = first.ScenarioFlag;
+        if (_rows.All(row => row.ScenarioFlag == ""))
+            IsEnablePlay = _isFirstPlay = true;
+        else
+        {
+            await _reloadFlags.ReloadAsync([_introductionFlag]);
+            if (!_getFlag.TryGetFlagValue(_introductionFlag, out var seen))
+            {
+                Log.Error($"不存在的劇情flag：{_introductionFlag}");
+                return;
+            }
+            _isFirstPlay = seen == 0;
+        }
+
+        if (_rows.Count == 1)
+            PlayAsync(first).Forget();
+        else
+            _next = _isFirstPlay ? first : _rows.Random();
+    }
+
+    protected override Node Build() => Stack(Add(_messageManager), Add(_characterManager).At(Anchor.BottomLeft, Gap.M));
+
+    protected override void OnUpdate()
+    {
+        if (IsEnablePlay && _line is null && _next is { } row)
+            PlayAsync(row).Forget();
+    }
+
+    async Task PlayAsync(INavigationMaster row)
+    {
+        using var line = _line = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        try
+        {
+            // Unset until the row has been read, so that a broken one is not tried in every frame.
+            _next = null;
+            var data = row.ToData();
+            _next = _rows.Count > 1 ? row : null;
+            _characterManager.UpdateViewAsync(data.CharacterResource, line.Token).Forget();
+            await _messageManager.ShowMessageAsync(data.Talk, IsPlayTextAnimation, line.Token);
+            await AdvanceAsync(row);
+        }
+        finally
+        {
+            _line = null;
+        }
+    }
+
+    async Task AdvanceAsync(INavigationMaster said)
+    {
+        var following = _isFirstPlay && said.NextId != 0 ? _rows.FirstOrDefault(row => row.Id == said.NextId) : null;
+        if (_rows.Count > 1)
+            _next = following ?? _rows.Random();
+        if (!_isFirstPlay || following is not null)
+            return;
+        if (_introductionFlag != "")
+            await _saveFlags.SaveFlagValuesAsync(new Dictionary<string, int> { [_introductionFlag] = 1 });
+        _isFirstPlay = false;
+    }
+}
