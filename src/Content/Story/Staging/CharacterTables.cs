@@ -25,8 +25,10 @@ sealed class CharacterTables : IContentModule
         Add("face_name_table", Faces());
         Add("character_body_id_table_v4", Casts.All.SelectMany(Bodies));
         Add("character_pose_id_table_v3", Poses());
-        Add("character_extra_parts_table_v2", []);
-        Add("character_mob_resource_table", []);
+        Add("character_extra_parts_table_v2", StageProps.Wearers.SelectMany(ExtraParts));
+        Add("character_mob_resource_table", Mobs.All.Select(mob => Row(mob.Name, mob.ResourceName, mob.Scale)));
+        Add("cutin_character_offset", Casts.All.Select(cast => Row(cast.Name, 0, 0, StoryFigure.Eyes(cast).Y)));
+        Add("effect_setting_new_character", Casts.All.Select(cast => Row(cast.Name, Default, "撫胸", "自信", cast.Motto)));
         Add("near_parameter_table_v2", Nears());
 
         void Add(string name, IEnumerable<string> rows) =>
@@ -55,7 +57,10 @@ sealed class CharacterTables : IContentModule
         ];
 
     static string Body(Cast cast, string name, Costume costume) =>
-        Row(cast.Name, BodyGroup, name, costume.Id, StoryFigure.FaceAtlasId);
+        Row(cast.Name, BodyGroup, name, costume.Id, StageProps.Wearers.Contains(cast) ? StageProps.FaceAtlasId : StoryFigure.FaceAtlasId);
+
+    static IEnumerable<string> ExtraParts(Cast cast) =>
+        StageProps.All.Select(prop => Row(cast.Name, Any, prop.Name, prop.Id, 0, prop.Place, prop.IsBehind ? 0 : 1));
 
     static IEnumerable<string> Poses() =>
         [
@@ -68,5 +73,6 @@ sealed class CharacterTables : IContentModule
         [
             .. Distances.Select(near => Row(near.Name, near.Scale, near.Drop, MathF.Round(near.Scale - 1, 2), "")),
             .. Casts.All.Select(cast => Row("@", cast.Name, BodyGroup, 0, -StoryFigure.Eyes(cast).Y)),
+            .. Mobs.All.Select(mob => Row("@", mob.Name, BodyGroup, 0, -Mobs.EyeLevel)),
         ];
 }

@@ -33,7 +33,7 @@ sealed class ZarvoADVCommandSpecialEffect : ADVCommandBase
             await MusicGamePlayer.PlayTutorialAsync(
                 new(stage, config.GetUnitModel(), config.GetFriendModel()),
                 config.PlayTimeSecond,
-                config.SkillInvokeTimes,
+                [.. config.SkillInvokeTimes],
                 config.LiveFadeOutTimeSecond,
                 onLoading,
                 onFinish,

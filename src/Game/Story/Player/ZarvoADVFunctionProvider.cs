@@ -11,17 +11,19 @@ sealed class ZarvoADVFunctionProvider : ADVFunctionProvider
         Set(scenePlayer);
         Set(new ADVInGameParameterManager(ADVPlayParams.Instance.ConvertLimitedRule));
         await Register(new ADVViewObjectManager()).InitializeAsync(this);
-        // TODO(staging): initialise the character manager, then the cut-in manager
+        await Require<ZarvoADVCharacterManager>().InitializeAsync();
+        await Require<ZarvoADVCharacterCutInManager>().InitializeAsync();
         await InitializeParametersAsync(scenePlayer.Arguments);
         await Register<ADVMessageParameterManager>(new ZarvoADVMessageParameterManager()).InitializeAsync();
         await InitializeBackgroundsAsync();
         Require<ZarvoADVMessageManager>().Initialize();
         await Require<ADVItemManager>().InitializeAsync();
         Set(new ZarvoADVPopupManager());
-        // TODO(staging): initialise the near-shot manager
+        await Require<ZarvoADVNearManager>().InitializeAsync();
         await InitializeSoundAsync();
         await Register(new ZarvoADVMacroManager()).InitializeAsync();
-        // TODO(staging): initialise the post-effect and card managers, and set the automatic-position manager
+        await Require<ZarvoADVPostEffectManager>().InitializeAsync();
+        Set(new ZarvoADVAutoPositionManager());
         Require<ZarvoADVUserConfigManager>().Initialize(this);
         ADVDebugLog.Log($"初期化処理：{Time.Elapsed - startTime}s");
     }

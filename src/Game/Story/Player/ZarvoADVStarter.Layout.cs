@@ -10,9 +10,10 @@ sealed partial class ZarvoADVStarter
 
     protected override Node Build()
     {
-        var underMain = BuildStage();
-        // TODO(staging): the post-effect manager (effects on underMain, wipes on middleMain), cards and titles
-        var middleMain = Stack(underMain);
+        var (effects, wipes) = (new ADVPostEffect(), new ADVPostEffect());
+        var middleMain = Stack(BuildStage().Carrying(effects), Add<ZarvoADVViewResetManager>())
+            .Carrying(wipes)
+            .Carrying(new ZarvoADVPostEffectManager(effects, wipes));
         _main = Box(Color.Black).Blocking().With(middleMain, BuildControls()).Hidden();
         return Stack(_main, _block, _cover).Lifted(CanvasSortOrder.ADV).Carrying(new ZarvoADVFunctionProvider());
     }
@@ -25,7 +26,10 @@ sealed partial class ZarvoADVStarter
             Add<ADVBackgroundImageManager>(),
             Add<ADVMiddlegroundImageManager>(),
             itemsBehind,
-            // TODO(staging): the character, near-shot and cut-in managers
+            Add<ZarvoADVCharacterManager>(),
+            Add<ZarvoADVNearManager>(),
+            Add<ZarvoADVCharacterCutInManager>(),
+            Add<ZarvoADVCardAnimationManager>(),
             Add(new ADVItemManager(itemsBehind)),
             Add<ADVEffectManager>(),
             Add<ADVForegroundImageManager>()
@@ -39,6 +43,8 @@ sealed partial class ZarvoADVStarter
             Add(new ZarvoADVMessageManager(menu)),
             Add<ZarvoADVSelectManager>(),
             menu.Carrying(new ZarvoADVUserConfigManager(menu.Config)),
+            Add<ZarvoADVViewTitleWindow>(),
+            Add<ZarvoADVPrefabEffectManager>(),
             Add<ZarvoADVMovieManager>(),
             Add<ZarvoADVEndRollManager>(),
             Add(new ZarvoADVBackLogManager(menu.Log))

@@ -24,7 +24,7 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
     /// <summary>A filled loader for a portrait outside the story player.</summary>
     public static async Task<ZarvoADVCharacterResourceLoader> CreateAsync()
     {
-        // TODO(staging): install the story asset loader
+        ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
         var loader = new ZarvoADVCharacterResourceLoader();
         await loader.SetDataAsync();
         return loader;
