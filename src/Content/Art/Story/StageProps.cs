@@ -26,7 +26,10 @@ sealed class StageProps : IContentModule
             {
                 var atlas = PictureFiles.PackLayers(StoryFigure.Width, StoryFigure.Height, Layers(cast));
                 foreach (var suffix in (string[])["", "_s"])
-                    content.AddAsset($"Character/chara{cast.Id}/face_{cast.Id}_{FaceAtlasId}{suffix}Atlas.atlas", atlas);
+                    content.AddAsset(
+                        $"Character/chara{cast.Id}/face_{cast.Id}_{FaceAtlasId}{suffix}Atlas.atlas",
+                        atlas
+                    );
             }
         );
 
@@ -63,7 +66,12 @@ sealed class StageProps : IContentModule
     {
         // The eye holes wind the other way, which leaves them open.
         const string Holes = "M18,20Q48,46 80,12Q50,-20 18,20ZM-18,20Q-50,-20 -80,12Q-48,46 -18,20Z";
-        pen.Shape("M0,-14Q60,-36 118,-48Q108,44 58,54Q24,56 0,36Q-24,56 -58,54Q-108,44 -118,-48Q-60,-36 0,-14Z" + Holes, Ivory, DeepBrass, 4);
+        pen.Shape(
+            "M0,-14Q60,-36 118,-48Q108,44 58,54Q24,56 0,36Q-24,56 -58,54Q-108,44 -118,-48Q-60,-36 0,-14Z" + Holes,
+            Ivory,
+            DeepBrass,
+            4
+        );
         pen.Star(0, 6, 14, color);
     }
 
@@ -90,7 +98,11 @@ sealed class StageProps : IContentModule
             foreach (var degrees in (int[])[84, 68, 53, 39, 26])
             {
                 using var _ = pen.At(70, 300, 1.1f - degrees / 300f, degrees);
-                pen.Shape("M0,0Q-84,-260 0,-480Q84,-260 0,0Z", Brush.Down(-480, 0, Ivory, color.Light(0.4f)), color.Dark(0.3f));
+                pen.Shape(
+                    "M0,0Q-84,-260 0,-480Q84,-260 0,0Z",
+                    Brush.Down(-480, 0, Ivory, color.Light(0.4f)),
+                    color.Dark(0.3f)
+                );
             }
         });
 

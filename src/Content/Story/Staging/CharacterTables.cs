@@ -28,7 +28,10 @@ sealed class CharacterTables : IContentModule
         Add("character_extra_parts_table_v2", StageProps.Wearers.SelectMany(ExtraParts));
         Add("character_mob_resource_table", Mobs.All.Select(mob => Row(mob.Name, mob.ResourceName, mob.Scale)));
         Add("cutin_character_offset", Casts.All.Select(cast => Row(cast.Name, 0, 0, StoryFigure.Eyes(cast).Y)));
-        Add("effect_setting_new_character", Casts.All.Select(cast => Row(cast.Name, Default, "撫胸", "自信", cast.Motto)));
+        Add(
+            "effect_setting_new_character",
+            Casts.All.Select(cast => Row(cast.Name, Default, "撫胸", "自信", cast.Motto))
+        );
         Add("near_parameter_table_v2", Nears());
 
         void Add(string name, IEnumerable<string> rows) =>
@@ -57,7 +60,13 @@ sealed class CharacterTables : IContentModule
         ];
 
     static string Body(Cast cast, string name, Costume costume) =>
-        Row(cast.Name, BodyGroup, name, costume.Id, StageProps.Wearers.Contains(cast) ? StageProps.FaceAtlasId : StoryFigure.FaceAtlasId);
+        Row(
+            cast.Name,
+            BodyGroup,
+            name,
+            costume.Id,
+            StageProps.Wearers.Contains(cast) ? StageProps.FaceAtlasId : StoryFigure.FaceAtlasId
+        );
 
     static IEnumerable<string> ExtraParts(Cast cast) =>
         StageProps.All.Select(prop => Row(cast.Name, Any, prop.Name, prop.Id, 0, prop.Place, prop.IsBehind ? 0 : 1));

@@ -8,5 +8,12 @@ sealed class SpecialEffects : IContentModule
     const uint Live = 1;
 
     public void Build(ContentSet content) =>
-        content.Add(new AdvSpecialEffectMaster { Id = 1, ViewType = Live, ViewConfig = JsonSerializer.Serialize(TutorialSteps.Demonstration) });
+        content.Add(
+            new AdvSpecialEffectMaster
+            {
+                Id = 1,
+                ViewType = Live,
+                ViewConfig = JsonSerializer.Serialize(TutorialSteps.Demonstration),
+            }
+        );
 }

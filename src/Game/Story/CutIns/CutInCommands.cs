@@ -24,12 +24,20 @@ abstract class ZarvoADVCommandCutInMoveBase(Ease defaultEase) : ADVCommandBase
     {
         await base.CommandAsync(provider);
         if (provider.Require<ADVViewObjectManager>().Get(ViewName) is ZarvoADVCutInView view)
-            await MoveAsync(provider, view, provider.Require<ZarvoADVCharacterCutInManager>().GetStagingType(_stagingType));
+            await MoveAsync(
+                provider,
+                view,
+                provider.Require<ZarvoADVCharacterCutInManager>().GetStagingType(_stagingType)
+            );
         else
             ADVDebugLog.LogError($"カットインViewが存在しません：{_characterName}");
     }
 
-    protected abstract Task MoveAsync(ADVFunctionProvider provider, ZarvoADVCutInView view, ZarvoADVCutInStagingType staging);
+    protected abstract Task MoveAsync(
+        ADVFunctionProvider provider,
+        ZarvoADVCutInView view,
+        ZarvoADVCutInStagingType staging
+    );
 }
 
 [ADVCommand("カットイン")]
@@ -38,8 +46,18 @@ sealed class ZarvoADVCommandSpeakerCutIn() : ZarvoADVCommandCutInMoveBase(Ease.O
     [ADVCommandParam("スライドイン")]
     string _slideInType = "";
 
-    protected override Task MoveAsync(ADVFunctionProvider provider, ZarvoADVCutInView view, ZarvoADVCutInStagingType staging) =>
-        view.CutInAsync(staging, provider.Require<ZarvoADVCharacterCutInManager>().GetMoveVector(_slideInType), Curve, Duration, Token);
+    protected override Task MoveAsync(
+        ADVFunctionProvider provider,
+        ZarvoADVCutInView view,
+        ZarvoADVCutInStagingType staging
+    ) =>
+        view.CutInAsync(
+            staging,
+            provider.Require<ZarvoADVCharacterCutInManager>().GetMoveVector(_slideInType),
+            Curve,
+            Duration,
+            Token
+        );
 }
 
 [ADVCommand("カットイン解除")]
@@ -48,7 +66,11 @@ sealed class ZarvoADVCommandSpeakerCutOut() : ZarvoADVCommandCutInMoveBase(Ease.
     [ADVCommandParam("スライドアウト")]
     string _slideOutType = "";
 
-    protected override async Task MoveAsync(ADVFunctionProvider provider, ZarvoADVCutInView view, ZarvoADVCutInStagingType staging)
+    protected override async Task MoveAsync(
+        ADVFunctionProvider provider,
+        ZarvoADVCutInView view,
+        ZarvoADVCutInStagingType staging
+    )
     {
         var move = provider.Require<ZarvoADVCharacterCutInManager>().GetMoveVector(_slideOutType);
         await view.CutOutAsync(staging, move, Curve, Duration, Token);

@@ -28,9 +28,21 @@ sealed class ZarvoADVCharacterCutInManager : Component
     {
         await ADVUtility.GetTableData(PositionTableFileName, row => _positions[row[0]] = VectorOf(row), 3);
         await ADVUtility.GetTableData(SlideVectorTableFileName, row => _slideVectors[row[0]] = VectorOf(row), 3);
-        await ADVUtility.GetTableData(FlameSizeTableFileName, row => _frames[row[0]] = (int.Parse(row[1]), VectorOf(row)), 4);
-        await ADVUtility.GetTableData(CharacterOffsetTableFileName, row => _characterOffsets[$"{row[0]}_{row[1]}"] = VectorOf(row), 4);
-        await ADVUtility.GetTableData(StagingTypeTableFileName, row => _stagingTypes[row[0]] = (ZarvoADVCutInStagingType)int.Parse(row[1]), 2);
+        await ADVUtility.GetTableData(
+            FlameSizeTableFileName,
+            row => _frames[row[0]] = (int.Parse(row[1]), VectorOf(row)),
+            4
+        );
+        await ADVUtility.GetTableData(
+            CharacterOffsetTableFileName,
+            row => _characterOffsets[$"{row[0]}_{row[1]}"] = VectorOf(row),
+            4
+        );
+        await ADVUtility.GetTableData(
+            StagingTypeTableFileName,
+            row => _stagingTypes[row[0]] = (ZarvoADVCutInStagingType)int.Parse(row[1]),
+            2
+        );
 
         static Vector2 VectorOf(string[] row) => ADVUtility.ParseVector(row[^2], row[^1]);
     }

@@ -62,7 +62,10 @@ sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
         await base.CommandAsync(provider);
-        var (characters, nears) = (provider.Require<ZarvoADVCharacterManager>(), provider.Require<ZarvoADVNearManager>());
+        var (characters, nears) = (
+            provider.Require<ZarvoADVCharacterManager>(),
+            provider.Require<ZarvoADVNearManager>()
+        );
         var view = GetOrCreateView(provider);
         var data = GetCutInViewData(provider.Require<ZarvoADVCharacterCutInManager>(), characters, nears);
         if (_backgroundName != "")
@@ -90,11 +93,22 @@ sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
         return view;
     }
 
-    ZarvoADVCutInViewData GetCutInViewData(ZarvoADVCharacterCutInManager cutIns, ZarvoADVCharacterManager characters, ZarvoADVNearManager nears)
+    ZarvoADVCutInViewData GetCutInViewData(
+        ZarvoADVCharacterCutInManager cutIns,
+        ZarvoADVCharacterManager characters,
+        ZarvoADVNearManager nears
+    )
     {
-        var look = characters.TakeLook(new(_characterName, _bodyName, _poseName, _faceName), nears, blinks: _blinkState == 1);
+        var look = characters.TakeLook(
+            new(_characterName, _bodyName, _poseName, _faceName),
+            nears,
+            blinks: _blinkState == 1
+        );
         (look.dyed, look.closeEyes) = (_dyed == 1, _closeEyes == 1);
-        var bodyName = AdvCostumeScheduleMaster.ReplaceBodyName(_characterName, characters.GetCurrentBodyName(_characterName));
+        var bodyName = AdvCostumeScheduleMaster.ReplaceBodyName(
+            _characterName,
+            characters.GetCurrentBodyName(_characterName)
+        );
         var group = characters.ResourceLoader.GetBodyDefine(_characterName, bodyName)?.GroupName ?? "";
         return cutIns.GetCutInViewData(
             look,

@@ -29,8 +29,18 @@ sealed class ZarvoADVCutInView : ADVViewObjectBase
     readonly Image _background = Picture(ImageFit.Cover);
     readonly Shape _subBackground = Box(Color.White);
     readonly Node _innerViewRect = new();
-    readonly Node _horizontalFrame = Stack(Edge().Height(EdgeWidth).DockTop(), Edge().Height(EdgeWidth).DockBottom(), Stud(0.5f, 0), Stud(0.5f, 1));
-    readonly Node _verticalFrame = Stack(Edge().Width(EdgeWidth).DockLeft(), Edge().Width(EdgeWidth).DockRight(), Stud(0, 0.5f), Stud(1, 0.5f));
+    readonly Node _horizontalFrame = Stack(
+        Edge().Height(EdgeWidth).DockTop(),
+        Edge().Height(EdgeWidth).DockBottom(),
+        Stud(0.5f, 0),
+        Stud(0.5f, 1)
+    );
+    readonly Node _verticalFrame = Stack(
+        Edge().Width(EdgeWidth).DockLeft(),
+        Edge().Width(EdgeWidth).DockRight(),
+        Stud(0, 0.5f),
+        Stud(1, 0.5f)
+    );
 
     public ZarvoADVViewCharacterBase Character { get; } = ZarvoADVViewCharacterBase.ForStory();
 
@@ -40,47 +50,80 @@ sealed class ZarvoADVCutInView : ADVViewObjectBase
         set => Character.CharacterName = value;
     }
 
-    public async Task InitializeAsync(ZarvoADVCharacterResourceLoader loader, ZarvoADVCutInViewData data, string? backgroundPath, bool isBright, bool isFixBright)
+    public async Task InitializeAsync(
+        ZarvoADVCharacterResourceLoader loader,
+        ZarvoADVCutInViewData data,
+        string? backgroundPath,
+        bool isBright,
+        bool isFixBright
+    )
     {
         _background.Sprite = backgroundPath is null ? null : await ADVAssetLoader.LoadAsync<Sprite>(backgroundPath);
         _subBackground.Active = false;
         await InitializeCommonAsync(loader, data, isBright, isFixBright);
     }
 
-    public Task InitializeAsync(ZarvoADVCharacterResourceLoader loader, ZarvoADVCutInViewData data, Color color, bool isBright, bool isFixBright)
+    public Task InitializeAsync(
+        ZarvoADVCharacterResourceLoader loader,
+        ZarvoADVCutInViewData data,
+        Color color,
+        bool isBright,
+        bool isFixBright
+    )
     {
         (_subBackground.Active, _subBackground.Color) = (true, color);
         return InitializeCommonAsync(loader, data, isBright, isFixBright);
     }
 
-    public Task CutInAsync(ZarvoADVCutInStagingType stagingType, Vector2 moveVector, Ease easeType, float duration, CancellationToken token)
+    public Task CutInAsync(
+        ZarvoADVCutInStagingType stagingType,
+        Vector2 moveVector,
+        Ease easeType,
+        float duration,
+        CancellationToken token
+    )
     {
         return stagingType switch
         {
             ZarvoADVCutInStagingType.Simple => Arrive(this.Faded(1)),
-            ZarvoADVCutInStagingType.Fade => Task.WhenAll(FadeAsync(FadeType.FadeIn, duration / 2, token), Arrive(Character)),
+            ZarvoADVCutInStagingType.Fade => Task.WhenAll(
+                FadeAsync(FadeType.FadeIn, duration / 2, token),
+                Arrive(Character)
+            ),
             _ => Task.CompletedTask,
         };
 
         Task Arrive(ADVViewObjectBase view) =>
-            view.Move2DAsync(view.Node.Position - moveVector, view.Node.Position, easeType, duration).FinishAsync(token);
+            view.Move2DAsync(view.Node.Position - moveVector, view.Node.Position, easeType, duration)
+                .FinishAsync(token);
     }
 
-    public Task CutOutAsync(ZarvoADVCutInStagingType stagingType, Vector2 moveVector, Ease easeType, float duration, CancellationToken token)
+    public Task CutOutAsync(
+        ZarvoADVCutInStagingType stagingType,
+        Vector2 moveVector,
+        Ease easeType,
+        float duration,
+        CancellationToken token
+    )
     {
         return stagingType switch
         {
             ZarvoADVCutInStagingType.Simple => Depart(this),
-            ZarvoADVCutInStagingType.Fade => Task.WhenAll(this.FadeTo(0, duration / 2).After(duration / 2).FinishAsync(token), Depart(Character)),
+            ZarvoADVCutInStagingType.Fade => Task.WhenAll(
+                this.FadeTo(0, duration / 2).After(duration / 2).FinishAsync(token),
+                Depart(Character)
+            ),
             _ => Task.CompletedTask,
         };
 
-        Task Depart(ADVViewObjectBase view) => view.Move2DAsync(null, view.Node.Position + moveVector, easeType, duration).FinishAsync(token);
+        Task Depart(ADVViewObjectBase view) =>
+            view.Move2DAsync(null, view.Node.Position + moveVector, easeType, duration).FinishAsync(token);
     }
 
     protected override Node Build() =>
         Stack(
-                Stack(_background, _subBackground, Glow(Palette.Lamp).Faded(0.35f), _innerViewRect.With(Add(Character))).Clipped(),
+                Stack(_background, _subBackground, Glow(Palette.Lamp).Faded(0.35f), _innerViewRect.With(Add(Character)))
+                    .Clipped(),
                 _horizontalFrame,
                 _verticalFrame
             )
@@ -88,9 +131,15 @@ sealed class ZarvoADVCutInView : ADVViewObjectBase
 
     static Shape Edge() => Box(Color.White);
 
-    static Shape Stud(float x, float y) => Box(Color.White, Geometry.Star).Size(64).At(new(x, y)).Pivoted(Anchor.Center);
+    static Shape Stud(float x, float y) =>
+        Box(Color.White, Geometry.Star).Size(64).At(new(x, y)).Pivoted(Anchor.Center);
 
-    async Task InitializeCommonAsync(ZarvoADVCharacterResourceLoader loader, ZarvoADVCutInViewData data, bool isBright, bool isFixBright)
+    async Task InitializeCommonAsync(
+        ZarvoADVCharacterResourceLoader loader,
+        ZarvoADVCutInViewData data,
+        bool isBright,
+        bool isFixBright
+    )
     {
         await Character.InitializeAsync(loader, data.CharaData, isFixBright);
         Character.SetSpeakerBrightness(isBright);
@@ -98,7 +147,9 @@ sealed class ZarvoADVCutInView : ADVViewObjectBase
         (Node.Size, Node.Position) = (data.FlameViewSize, data.FlamePosition);
         _horizontalFrame.Active = Node.Width >= Node.Height;
         _verticalFrame.Active = Node.Width <= Node.Height;
-        foreach (var piece in _horizontalFrame.GetAllInChildren<Shape>().Concat(_verticalFrame.GetAllInChildren<Shape>()))
+        foreach (
+            var piece in _horizontalFrame.GetAllInChildren<Shape>().Concat(_verticalFrame.GetAllInChildren<Shape>())
+        )
             piece.Color = data.FrameColor;
     }
 }

@@ -4,7 +4,7 @@ sealed partial class ADVNewCharacterView
 {
     /// <summary>The second of the clip at which the whole card is on screen.</summary>
     const float PauseTime = 1.8f;
-    const float Slant = 8;
+    const float Slant = 6;
 
     readonly Button _blocker = TapArea().Named("FirstMeeting");
     readonly Image _background = Picture(ImageFit.Cover);
@@ -28,17 +28,24 @@ sealed partial class ADVNewCharacterView
         return Stack(
                 _background,
                 _halo.Size(1500).At(Anchor.Center, 0, 260),
-                Add(_shadow).Size(ADVViewCharacter.ViewWidth, ADVViewCharacter.ViewHeight).At(Anchor.Bottom, 60, -180).Scaled(1.15f).Carrying(_silhouette),
+                Add(_shadow)
+                    .Size(ADVViewCharacter.ViewWidth, ADVViewCharacter.ViewHeight)
+                    .At(Anchor.Bottom, 60, -180)
+                    .Scaled(1.15f)
+                    .Carrying(_silhouette),
                 _characterView,
                 _logoImage.Size(256).At(Anchor.TopLeft, Metrics.Margin, -Metrics.Margin),
                 _band
-                    .Size(1400, 400)
+                    .Size(1400, 440)
                     .At(Anchor.Center, 0, -520)
                     .Rotated(Slant)
                     .With(
                         _stripes[0].DockTop(),
                         _stripes[1].DockBottom(),
-                        Column(0, _textCatchCopy, _textName, _textNameAlphabet).Width(960).At(Anchor.Center)
+                        Column(0, _textCatchCopy, _textName, _textNameAlphabet)
+                            .Width(960)
+                            .At(Anchor.Center)
+                            .Rotated(-Slant)
                     ),
                 _flash,
                 _blocker

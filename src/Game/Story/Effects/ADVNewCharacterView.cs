@@ -40,7 +40,11 @@ sealed partial class ADVNewCharacterView : View
     static async Task<ExParam> ReadSettingAsync(string name)
     {
         var settings = new Dictionary<string, ExParam>();
-        await ADVUtility.GetTableData(SettingTableName, row => settings[row[0]] = new(row[1], row[2], row[3], row[4]), 5);
+        await ADVUtility.GetTableData(
+            SettingTableName,
+            row => settings[row[0]] = new(row[1], row[2], row[3], row[4]),
+            5
+        );
         return settings.GetValueOrDefault(name) ?? new();
     }
 

@@ -24,10 +24,13 @@ sealed class ZarvoADVCommandCardAnimation : ADVCommandBase
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
         await base.CommandAsync(provider);
-        await provider.Require<ZarvoADVCardAnimationManager>().ShowAnimationAsync(_imagePath, OffsetOf(_startPosition), OffsetOf(_endPosition), _duration, Token);
+        await provider
+            .Require<ZarvoADVCardAnimationManager>()
+            .ShowAnimationAsync(_imagePath, OffsetOf(_startPosition), OffsetOf(_endPosition), _duration, Token);
     }
 
-    static Vector2 OffsetOf(string text) => text.Split(':') is [var x, var y] ? ADVUtility.ParseVector(x, y) : Vector2.Zero;
+    static Vector2 OffsetOf(string text) =>
+        text.Split(':') is [var x, var y] ? ADVUtility.ParseVector(x, y) : Vector2.Zero;
 }
 
 [ADVCommand("消カード演出")]

@@ -32,7 +32,9 @@ sealed class ClosingCard(string title, string subtitle, float coverage) : View
         Stack(
             _night,
             _glow,
-            Column(Gap.XL, _star, _rules[0], _title, _rules[1], _subtitle).AlignItems(Align.Center).At(Anchor.Center, 0, 60),
+            Column(Gap.XL, _star, _rules[0], _title, _rules[1], _subtitle)
+                .AlignItems(Align.Center)
+                .At(Anchor.Center, 0, 60),
             _prompt.At(Anchor.Bottom, 0, 160)
         );
 }

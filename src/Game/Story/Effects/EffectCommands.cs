@@ -26,7 +26,9 @@ sealed class ZarvoADVCommandEffect : ADVCommandBase
         {
             ADVDebugLog.Log("開始演出　コマンドを実行");
             await base.CommandAsync(provider);
-            await provider.Require<ZarvoADVViewTitleWindow>().ShowAsync(ZarvoADVExternalDataTools.CurrentScenario, Token);
+            await provider
+                .Require<ZarvoADVViewTitleWindow>()
+                .ShowAsync(ZarvoADVExternalDataTools.CurrentScenario, Token);
         }
         else if (_effectName != "終了演出" || _effectNameSub is null)
             ADVDebugLog.LogError($"存在しない演出です：{_effectName}：{_effectNameSub}");
@@ -62,6 +64,10 @@ sealed class ZarvoADVCommandEffectNewCharacter : ADVCommandBase
         var bodyName = _bodyName ?? characters.CurrentBodyNameDictionary.GetValueOrDefault(_targetCharaName);
         return provider
             .Require<ZarvoADVPrefabEffectManager>()
-            .ShowNewCharacterEffectAsync(_targetCharaName, characters.ResourceLoader, new(bodyName, _poseName, _faceName, _catchCopy, _teamId, PlayParams.IsLowQualityMode));
+            .ShowNewCharacterEffectAsync(
+                _targetCharaName,
+                characters.ResourceLoader,
+                new(bodyName, _poseName, _faceName, _catchCopy, _teamId, PlayParams.IsLowQualityMode)
+            );
     }
 }

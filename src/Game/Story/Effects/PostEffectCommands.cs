@@ -55,7 +55,9 @@ sealed class ZarvoADVCommandWipeEffect : ADVCommandBase
         LogStart();
         await base.CommandAsync(provider);
         Color.TryParse(_colorStr, out var color);
-        await provider.Require<ZarvoADVPostEffectManager>().ShowWipeAsync(WipeMaterialName, _directionName, color, Scaled(_duration), Token);
+        await provider
+            .Require<ZarvoADVPostEffectManager>()
+            .ShowWipeAsync(WipeMaterialName, _directionName, color, Scaled(_duration), Token);
     }
 }
 

@@ -85,5 +85,8 @@ sealed class PostEffectMaterials : IProjectInstaller
     }
 
     static void Register(string name, string? program) =>
-        ResourcesAssetLoader.Register(ADVFolderPath.MaterialFolderPath + name, () => new ADVMaterial(name, program is null ? null : Prelude + program));
+        ResourcesAssetLoader.Register(
+            ADVFolderPath.MaterialFolderPath + name,
+            () => new ADVMaterial(name, program is null ? null : Prelude + program)
+        );
 }

@@ -25,7 +25,13 @@ sealed class ZarvoADVCardAnimationManager : View
     readonly Shape _cover = Box(Palette.Night).Faded(0);
     readonly Node _card = new();
 
-    public async Task ShowAnimationAsync(string imagePath, Vector2 from, Vector2 to, float duration, CancellationToken token)
+    public async Task ShowAnimationAsync(
+        string imagePath,
+        Vector2 from,
+        Vector2 to,
+        float duration,
+        CancellationToken token
+    )
     {
         Active = true;
         try
@@ -67,7 +73,11 @@ sealed class ZarvoADVCardAnimationManager : View
                         Box(Palette.NightSky),
                         _underCardImage
                             .Size(CardSize.X, CardSize.Y)
-                            .With(Framed(Color.Clear, Palette.Brass).Inset(-Gap.M, -Gap.M), Finial(Anchor.Top), Finial(Anchor.Bottom)),
+                            .With(
+                                Framed(Color.Clear, Palette.Brass).Inset(-Gap.M, -Gap.M),
+                                Finial(Anchor.Top),
+                                Finial(Anchor.Bottom)
+                            ),
                         _upperCardImage.Size(CardSize.X, CardSize.Y)
                     )
                     .Hidden(),

@@ -18,7 +18,12 @@ sealed class ZarvoADVCommandSpecialEffect : ADVCommandBase
     [ADVCommandParam(isRequired: true)]
     uint _masterId = 0;
 
-    public static async Task PlayMusicGameAsync(TutorialConfigLive config, Action? onLoading, Action? onFinish, bool isTapSkip)
+    public static async Task PlayMusicGameAsync(
+        TutorialConfigLive config,
+        Action? onLoading,
+        Action? onFinish,
+        bool isTapSkip
+    )
     {
         var stage = LiveStageModel.FromStageId(config.StageId);
         await ResidentScenes.Current.Resolve<IChartUseCase>().LoadChartsAsync([stage.CurrentChartModel]);
@@ -28,7 +33,11 @@ sealed class ZarvoADVCommandSpecialEffect : ADVCommandBase
         try
         {
             var settings = LiveSaveData.Load();
-            (settings.IsFirstAutoMode, settings.IsFirstManualMode, settings.PlayMode) = (false, false, LivePlayMode.Auto);
+            (settings.IsFirstAutoMode, settings.IsFirstManualMode, settings.PlayMode) = (
+                false,
+                false,
+                LivePlayMode.Auto
+            );
             settings.Save();
             await MusicGamePlayer.PlayTutorialAsync(
                 new(stage, config.GetUnitModel(), config.GetFriendModel()),

@@ -22,7 +22,11 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
     public async Task InitializeAsync()
     {
         await ADVUtility.FillTableAsync("post_effect_table", _effectNameTable);
-        await ADVUtility.GetTableData("wipe_direction_table", row => _wipeDirectionTable[row[0]] = ADVUtility.ParseVector(row[1], row[2]), 3);
+        await ADVUtility.GetTableData(
+            "wipe_direction_table",
+            row => _wipeDirectionTable[row[0]] = ADVUtility.ParseVector(row[1], row[2]),
+            3
+        );
     }
 
     /// <summary>Naming the effect that is on screen only changes its strength.</summary>
@@ -34,7 +38,13 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
 
     public Task HideAsync(float duration, CancellationToken token) => ClearAsync(underCamera, duration, token);
 
-    public async Task ShowWipeAsync(string effectName, string directionName, Color color, float duration, CancellationToken token)
+    public async Task ShowWipeAsync(
+        string effectName,
+        string directionName,
+        Color color,
+        float duration,
+        CancellationToken token
+    )
     {
         if (effectName != _currentEffectName)
         {
@@ -80,6 +90,12 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
     Task TweenStrengthAsync(ADVPostEffect stage, float strength, float duration, CancellationToken token)
     {
         var floats = stage.Material?.Floats ?? [];
-        return this.TweenValue(floats.GetValueOrDefault(PropertyName), strength, duration, value => floats[PropertyName] = value).FinishAsync(token);
+        return this.TweenValue(
+                floats.GetValueOrDefault(PropertyName),
+                strength,
+                duration,
+                value => floats[PropertyName] = value
+            )
+            .FinishAsync(token);
     }
 }

@@ -32,7 +32,11 @@ sealed class ZarvoADVPrefabEffectManager : View
         }
     }
 
-    public async Task ShowNewCharacterEffectAsync(string charaName, ZarvoADVCharacterResourceLoader loader, ADVNewCharacterView.ExParam? exParam)
+    public async Task ShowNewCharacterEffectAsync(
+        string charaName,
+        ZarvoADVCharacterResourceLoader loader,
+        ADVNewCharacterView.ExParam? exParam
+    )
     {
         if (CastMaster.GetByNonSpaceName(charaName) is not { } cast)
         {

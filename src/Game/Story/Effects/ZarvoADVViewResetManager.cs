@@ -27,7 +27,12 @@ sealed class ZarvoADVViewResetManager : View
         await _viewReset.FadeAsync(0, 1, duration, token);
 
         var objects = provider.Require<ADVViewObjectManager>();
-        string[] names = [.. objects.GetNameAll<ADVViewCharacter>(), .. objects.GetNameAll<ADVViewMessageWindow>(), .. objects.GetNameAll<ADVViewItem>()];
+        string[] names =
+        [
+            .. objects.GetNameAll<ADVViewCharacter>(),
+            .. objects.GetNameAll<ADVViewMessageWindow>(),
+            .. objects.GetNameAll<ADVViewItem>(),
+        ];
         await Task.WhenAll(names.Select(name => objects.HideAsync(name, fadeOut: false)));
         await provider.Require<ZarvoADVCardAnimationManager>().HideAsync(token);
         provider.Require<ADVMessageManager>().UpdateSpeaker(null, 0);
@@ -36,7 +41,10 @@ sealed class ZarvoADVViewResetManager : View
         if (!string.IsNullOrEmpty(backgroundName))
             await backgrounds.ShowImageAsync(backgroundName, positionName, token: token);
         if (!string.IsNullOrEmpty(backgroundColor))
-            await backgrounds.ShowColorAsync(Color.TryParse(backgroundColor, out var color) ? color : Color.Clear, token: token);
+            await backgrounds.ShowColorAsync(
+                Color.TryParse(backgroundColor, out var color) ? color : Color.Clear,
+                token: token
+            );
         await _viewReset.FadeAsync(1, 0, duration, token);
     }
 
@@ -66,6 +74,8 @@ sealed class ZarvoADVCommandViewReset : ADVCommandBase
         LogStart();
         await base.CommandAsync(provider);
         Color.TryParse(_colorStr, out var color);
-        await provider.Require<ZarvoADVViewResetManager>().ViewResetAsync(provider, _backgroundName, _position, _backgroundColor, color, Scaled(_duration), Token);
+        await provider
+            .Require<ZarvoADVViewResetManager>()
+            .ViewResetAsync(provider, _backgroundName, _position, _backgroundColor, color, Scaled(_duration), Token);
     }
 }

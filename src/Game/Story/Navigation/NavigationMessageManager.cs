@@ -27,11 +27,16 @@ sealed class NavigationMessageManager : View
 
         using var line = CancellationTokenSource.CreateLinkedTokenSource(token);
         var ended = new TaskCompletionSource();
-        var typing = _typewriter.Show(message, isPlayTextAnimation ? Seconds(CommonValueType.TeamCasteNaviTextSpeed) : 0).FinishAsync(token);
+        var typing = _typewriter
+            .Show(message, isPlayTextAnimation ? Seconds(CommonValueType.TeamCasteNaviTextSpeed) : 0)
+            .FinishAsync(token);
         try
         {
             using var taps = _screenButton.OnClick.Subscribe(_ => OnTap());
-            await Task.WhenAny(ended.Task, isPlayTextAnimation ? AutoDisplayAsync(typing, line.Token) : Frame.Until(() => false, line.Token));
+            await Task.WhenAny(
+                ended.Task,
+                isPlayTextAnimation ? AutoDisplayAsync(typing, line.Token) : Frame.Until(() => false, line.Token)
+            );
             token.ThrowIfCancellationRequested();
         }
         finally
@@ -53,13 +58,19 @@ sealed class NavigationMessageManager : View
     {
         var rows = ADVUtility.RemoveTags(str).Split('\n');
         if (rows.Length > MaxTextRow)
-            ADVDebugLog.Log($"想定行數より多いセリフです 想定行數 {MaxTextRow} : 對象行數 {rows.Length}：内容 {str}", logType);
+            ADVDebugLog.Log(
+                $"想定行數より多いセリフです 想定行數 {MaxTextRow} : 對象行數 {rows.Length}：内容 {str}",
+                logType
+            );
         foreach (var row in rows.Where(row => row.Length > MaxTextLength))
             ADVDebugLog.Log($"比預估字數多 預估字數 {MaxTextLength} : 對象字數 {row.Length}：内容 {str}", logType);
     }
 
     protected override Node Build() =>
-        Stack(Plate().Column(0, _messageText).Justify(Align.Center).Size(720, 200).At(Anchor.BottomRight, -Gap.L, 120), _screenButton);
+        Stack(
+            Plate().Column(0, _messageText).Justify(Align.Center).Size(720, 200).At(Anchor.BottomRight, -Gap.L, 120),
+            _screenButton
+        );
 
     static float Seconds(CommonValueType type) => GetCommonValue.GetFloat(type, 0);
 

@@ -20,7 +20,9 @@ sealed class ZarvoADVCommandLeave : ADVCommandBase
         await base.CommandAsync(provider);
         var (objects, seconds) = (provider.Require<ADVViewObjectManager>(), Scaled(_duration));
         await Task.WhenAll(
-            _to != 0 && seconds > 0 ? ForEachTarget(_objectName, name => objects.MoveAsync(name, 0, _to, Ease.Unset, seconds, Token)) : Task.CompletedTask,
+            _to != 0 && seconds > 0
+                ? ForEachTarget(_objectName, name => objects.MoveAsync(name, 0, _to, Ease.Unset, seconds, Token))
+                : Task.CompletedTask,
             ForEachTarget(_objectName, name => objects.HideAsync(name, seconds, Token))
         );
     }
@@ -63,7 +65,9 @@ sealed class ZarvoADVCommandExtraParts : ADVCommandBase
     protected override Task CommandAsync(ADVFunctionProvider provider)
     {
         if (_extraPartsName != "")
-            provider.Require<ZarvoADVCharacterManager>().SetExtraPartsState(_characterName, _extraPartsName, _state > 0);
+            provider
+                .Require<ZarvoADVCharacterManager>()
+                .SetExtraPartsState(_characterName, _extraPartsName, _state > 0);
         return Task.CompletedTask;
     }
 }

@@ -18,7 +18,12 @@ sealed class ZarvoADVAutoPositionManager
     /// <summary>Prepares a character who is about to be moved.</summary>
     public delegate Task ReplaceReadyAsyncFunc(ADVViewCharacter view, CancellationToken token);
 
-    public delegate Task ReplacePositionAsyncFunc(ADVViewCharacter view, string positionName, bool isNew, CancellationToken token);
+    public delegate Task ReplacePositionAsyncFunc(
+        ADVViewCharacter view,
+        string positionName,
+        bool isNew,
+        CancellationToken token
+    );
 
     List<Target> Targets => [.. _places.OfType<Target>()];
 
@@ -48,7 +53,11 @@ sealed class ZarvoADVAutoPositionManager
     public string ToPositionName(int posIndex, int size) => $"自動配置（{_autoPositionType}）{size}_{posIndex}";
 
     /// <summary>Moves everybody who does not stand where their slot now is.</summary>
-    public async Task ReplaceAsync(ReplaceReadyAsyncFunc readyFunc, ReplacePositionAsyncFunc evalFunc, CancellationToken token = default)
+    public async Task ReplaceAsync(
+        ReplaceReadyAsyncFunc readyFunc,
+        ReplacePositionAsyncFunc evalFunc,
+        CancellationToken token = default
+    )
     {
         DropDestroyed();
         AssignSlots();

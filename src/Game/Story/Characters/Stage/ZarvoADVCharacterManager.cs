@@ -28,10 +28,16 @@ sealed class ZarvoADVCharacterManager : Component
     public async Task InitializeAsync()
     {
         ADVDebugLog.Log("衣装などの情報の初期化");
-        await ADVUtility.GetTableData(CharacterPositionHeightTableFileName, row => _heights[row[0]] = int.Parse(row[1]), 2);
+        await ADVUtility.GetTableData(
+            CharacterPositionHeightTableFileName,
+            row => _heights[row[0]] = int.Parse(row[1]),
+            2
+        );
         await ADVUtility.GetTableData(
             CharacterForceBlinkTableFileName,
-            row => _forcedBlinks[string.Join('_', row[..3].Select(WildCardDefine.ToRegexPattern))] = int.Parse(row[3]) == 1,
+            row =>
+                _forcedBlinks[string.Join('_', row[..3].Select(WildCardDefine.ToRegexPattern))] =
+                    int.Parse(row[3]) == 1,
             4
         );
         ADVDebugLog.Log("キャラクターリソース読み込み");
@@ -42,12 +48,14 @@ sealed class ZarvoADVCharacterManager : Component
 
     public ZarvoADVViewMob CreateMob() => Scope.Instantiate<ZarvoADVViewMob>(Node);
 
-    public int GetCharacterId(string characterName) => ResourceLoader.CharacterIdDictionary.GetValueOrDefault(characterName, InvalidCharaId);
+    public int GetCharacterId(string characterName) =>
+        ResourceLoader.CharacterIdDictionary.GetValueOrDefault(characterName, InvalidCharaId);
 
     public bool IsMob(string characterName) => ResourceLoader.MobResourceDictionary.ContainsKey(characterName);
 
     /// <summary>A hidden character speaks without being brought on stage.</summary>
-    public bool IsHide(string characterName) => _hidden.GetValueOrDefault(characterName) || _hidden.GetValueOrDefault(CharacterNameAll);
+    public bool IsHide(string characterName) =>
+        _hidden.GetValueOrDefault(characterName) || _hidden.GetValueOrDefault(CharacterNameAll);
 
     public void SetHide(string characterName, bool value) => _hidden[characterName] = value;
 
@@ -56,11 +64,14 @@ sealed class ZarvoADVCharacterManager : Component
 
     public void SetDirty(string characterName, bool value) => _dirty[characterName] = value;
 
-    public string GetCurrentBodyName(string speaker) => CurrentBodyNameDictionary.GetValueOrDefault(speaker, DefaultName);
+    public string GetCurrentBodyName(string speaker) =>
+        CurrentBodyNameDictionary.GetValueOrDefault(speaker, DefaultName);
 
-    public string GetCurrentPoseName(string speaker) => CurrentPoseNameDictionary.GetValueOrDefault(speaker, DefaultName);
+    public string GetCurrentPoseName(string speaker) =>
+        CurrentPoseNameDictionary.GetValueOrDefault(speaker, DefaultName);
 
-    public string GetCurrentFaceName(string speaker) => CurrentFaceNameDictionary.GetValueOrDefault(speaker, DefaultName);
+    public string GetCurrentFaceName(string speaker) =>
+        CurrentFaceNameDictionary.GetValueOrDefault(speaker, DefaultName);
 
     public int GetHeightAdjustment(string speaker) => _heights.GetValueOrDefault(speaker);
 
@@ -68,17 +79,21 @@ sealed class ZarvoADVCharacterManager : Component
     public bool? GetBlinkState(string speaker)
     {
         var look = $"{speaker}_{GetCurrentPoseName(speaker)}_{GetCurrentFaceName(speaker)}";
-        return _forcedBlinks.Keys.FirstOrDefault(pattern => Regex.IsMatch(look, pattern)) is { } rule ? _forcedBlinks[rule] : null;
+        return _forcedBlinks.Keys.FirstOrDefault(pattern => Regex.IsMatch(look, pattern)) is { } rule
+            ? _forcedBlinks[rule]
+            : null;
     }
 
     public List<string> GetCurrentExtraPartsNames(string characterName) =>
-        _extraParts.GetValueOrDefault(characterName) ?? ResourceLoader.GetDefaultExtraPartsNames(characterName, ScheduledBodyOf(characterName));
+        _extraParts.GetValueOrDefault(characterName)
+        ?? ResourceLoader.GetDefaultExtraPartsNames(characterName, ScheduledBodyOf(characterName));
 
     /// <summary>From the first call on, the character's parts no longer follow their costume.</summary>
     public void SetExtraPartsState(string characterName, string partsName, bool state)
     {
         var worn = GetCurrentExtraPartsNames(characterName);
-        var conflicts = ResourceLoader.GetDuplicateExtraPart(characterName, ScheduledBodyOf(characterName), worn, partsName) ?? [];
+        var conflicts =
+            ResourceLoader.GetDuplicateExtraPart(characterName, ScheduledBodyOf(characterName), worn, partsName) ?? [];
         _extraParts[characterName] = state
             ? [.. worn.Except(conflicts.Except([partsName])).Union([partsName])]
             : [.. worn.Except([partsName])];
@@ -86,7 +101,11 @@ sealed class ZarvoADVCharacterManager : Component
     }
 
     /// <summary>Remembers what a command says of a character, and gives the look to draw them in.</summary>
-    public ZarvoADVCharacterParam TakeLook(ZarvoADVCommandSpeakerData data, ZarvoADVNearManager nearManager, bool blinks)
+    public ZarvoADVCharacterParam TakeLook(
+        ZarvoADVCommandSpeakerData data,
+        ZarvoADVNearManager nearManager,
+        bool blinks
+    )
     {
         var name = data.SpeakerName;
         SetDirty(name, false);
@@ -109,5 +128,6 @@ sealed class ZarvoADVCharacterManager : Component
             current[name] = given != "" ? given : current.GetValueOrDefault(name, fallback);
     }
 
-    string ScheduledBodyOf(string characterName) => AdvCostumeScheduleMaster.ReplaceBodyName(characterName, GetCurrentBodyName(characterName));
+    string ScheduledBodyOf(string characterName) =>
+        AdvCostumeScheduleMaster.ReplaceBodyName(characterName, GetCurrentBodyName(characterName));
 }

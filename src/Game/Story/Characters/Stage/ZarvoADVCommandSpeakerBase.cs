@@ -65,7 +65,10 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     float EntranceSeconds => Scaled(_inOutAnimationDuration);
 
     public IReadOnlyList<string>? GetParamNames(ADVFunctionProvider provider) =>
-        FlagsOf(provider)?.GetSpeakerRefParamNames([.. SpeakerNameArray.Select(provider.Require<ZarvoADVCharacterManager>().GetCharacterId)]);
+        FlagsOf(provider)
+            ?.GetSpeakerRefParamNames([
+                .. SpeakerNameArray.Select(provider.Require<ZarvoADVCharacterManager>().GetCharacterId),
+            ]);
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
@@ -91,7 +94,11 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
             entrances.Add(
                 provider
                     .Require<ZarvoADVAutoPositionManager>()
-                    .ReplaceAsync(ReplaceReadyAsync, (view, position, isNew, _) => PlaceAsync(provider, view, position, isNew), Token)
+                    .ReplaceAsync(
+                        ReplaceReadyAsync,
+                        (view, position, isNew, _) => PlaceAsync(provider, view, position, isNew),
+                        Token
+                    )
             );
         }
         await Task.WhenAll(entrances);
@@ -101,7 +108,9 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     protected static IEnumerable<ADVViewCharacter> Characters(ADVFunctionProvider provider)
     {
         var objects = provider.Require<ADVViewObjectManager>();
-        return objects.GetAll<ADVViewCharacter>().Concat(objects.GetAll<ZarvoADVCutInView>().Select(cutIn => cutIn.Character));
+        return objects
+            .GetAll<ADVViewCharacter>()
+            .Concat(objects.GetAll<ZarvoADVCutInView>().Select(cutIn => cutIn.Character));
     }
 
     protected static ZarvoADVScenarioParameterManager? FlagsOf(ADVFunctionProvider provider) =>
@@ -122,16 +131,33 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     }
 
     ZarvoADVCommandSpeakerData DataOf(string name, int i) =>
-        new(name, ItemOf(_bodyNames, i), ItemOf(_poseNames, i), ItemOf(_faceNames, i), ItemOf(_positions, i), ItemOf(_nears, i));
+        new(
+            name,
+            ItemOf(_bodyNames, i),
+            ItemOf(_poseNames, i),
+            ItemOf(_faceNames, i),
+            ItemOf(_positions, i),
+            ItemOf(_nears, i)
+        );
 
     bool CanShow(ZarvoADVCharacterManager characters, string name) =>
         characters.IsMob(name)
-        || (characters.GetCharacterId(name) != ZarvoADVCharacterManager.InvalidCharaId && _hideTalk == 0 && !characters.IsHide(name));
+        || (
+            characters.GetCharacterId(name) != ZarvoADVCharacterManager.InvalidCharaId
+            && _hideTalk == 0
+            && !characters.IsHide(name)
+        );
 
     async Task UpdateCharacterParameterAsync(ADVFunctionProvider provider, ZarvoADVCommandSpeakerData data)
     {
         var (characters, name) = (provider.Require<ZarvoADVCharacterManager>(), data.SpeakerName);
-        if (!data.IsCreate && !data.ChangesLook && !characters.IsDirty(name) && _dyed == NotGiven && _closeEyes == NotGiven)
+        if (
+            !data.IsCreate
+            && !data.ChangesLook
+            && !characters.IsDirty(name)
+            && _dyed == NotGiven
+            && _closeEyes == NotGiven
+        )
             return;
 
         var look = characters.TakeLook(data, provider.Require<ZarvoADVNearManager>(), blinks: _blinkState == 1);
@@ -155,7 +181,9 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
         if (provider.Require<ADVViewObjectManager>().Get(data.SpeakerName) is not ADVViewCharacter view)
             return Task.CompletedTask;
         if (!data.IsCreate)
-            return data.Near == "" ? Task.CompletedTask : nears.NearAsync(view, data.Near, Scaled(NearChangeDuration), isCutIn: false, Token);
+            return data.Near == ""
+                ? Task.CompletedTask
+                : nears.NearAsync(view, data.Near, Scaled(NearChangeDuration), isCutIn: false, Token);
 
         var distance = nears.NearAsync(view, data.Near, 0, isCutIn: false, Token);
         if (data.Position != "")

@@ -1,7 +1,14 @@
 namespace Zarvo.ADV;
 
 /// <summary>What one command says of one speaker. An empty text keeps what they have.</summary>
-sealed record ZarvoADVCommandSpeakerData(string SpeakerName, string BodyName, string PoseName, string FaceName, string Position = "", string Near = "")
+sealed record ZarvoADVCommandSpeakerData(
+    string SpeakerName,
+    string BodyName,
+    string PoseName,
+    string FaceName,
+    string Position = "",
+    string Near = ""
+)
 {
     /// <summary>The command brought them on stage.</summary>
     public bool IsCreate { get; set; }

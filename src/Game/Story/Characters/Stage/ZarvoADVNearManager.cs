@@ -15,7 +15,11 @@ sealed class ZarvoADVNearManager : Component
 
     public async Task InitializeAsync()
     {
-        await ADVUtility.GetTableData(ZarvoADVCharacterResourceLoader.CharacterIdTableFileName, row => _castIds[row[0]] = int.Parse(row[1]), 2);
+        await ADVUtility.GetTableData(
+            ZarvoADVCharacterResourceLoader.CharacterIdTableFileName,
+            row => _castIds[row[0]] = int.Parse(row[1]),
+            2
+        );
         await _nearTable.InitializeAsync();
     }
 
@@ -33,14 +37,26 @@ sealed class ZarvoADVNearManager : Component
     }
 
     /// <summary>Hangs the scaled figure from the top of the view.</summary>
-    public Vector2 GetNearOffsetData(float viewHeight, float targetHeight, string? nearName, string characterName, string bodyGroup)
+    public Vector2 GetNearOffsetData(
+        float viewHeight,
+        float targetHeight,
+        string? nearName,
+        string characterName,
+        string bodyGroup
+    )
     {
         var (value, offset) = (GetNearValue(nearName), GetOffsetPosition(nearName, characterName, bodyGroup));
         return new(offset.X / value, viewHeight - value * targetHeight + offset.Y);
     }
 
     /// <summary>Whoever comes closer is in front from the start; whoever steps back stays in front until the end.</summary>
-    public async Task NearAsync(ADVViewCharacter view, string? nearName, float duration, bool isCutIn, CancellationToken token = default)
+    public async Task NearAsync(
+        ADVViewCharacter view,
+        string? nearName,
+        float duration,
+        bool isCutIn,
+        CancellationToken token = default
+    )
     {
         var (last, value) = (_appliedValues.GetValueOrDefault(view), GetNearValue(nearName));
         _appliedValues[view] = value;
@@ -48,7 +64,13 @@ sealed class ZarvoADVNearManager : Component
             return;
 
         var viewHeight = (isCutIn ? view.Node.Parent ?? Node : Node).Height;
-        var offset = GetNearOffsetData(viewHeight, view.Body.Height * view.Body.Scale.Y, nearName, view.CharacterName, view.BodyGroup);
+        var offset = GetNearOffsetData(
+            viewHeight,
+            view.Body.Height * view.Body.Scale.Y,
+            nearName,
+            view.CharacterName,
+            view.BodyGroup
+        );
         if (!isCutIn && last < value)
             view.Node.SetParent(LayerOf(value));
         await view.NearAsync(value, offset, duration, token);

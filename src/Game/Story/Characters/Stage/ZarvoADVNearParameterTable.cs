@@ -23,7 +23,8 @@ sealed class ZarvoADVNearParameterTable
     public Vector2 GetOffsetPosition(string? nearName, string characterName, string bodyGroup)
     {
         var distance = Find(nearName);
-        return new Vector2(0, -distance.Drop) - distance.ReferenceFactor * GetCharaOffsetPosition(characterName, bodyGroup);
+        return new Vector2(0, -distance.Drop)
+            - distance.ReferenceFactor * GetCharaOffsetPosition(characterName, bodyGroup);
     }
 
     public Vector2 GetCharaOffsetPosition(string characterName, string bodyGroup)
@@ -41,7 +42,12 @@ sealed class ZarvoADVNearParameterTable
         if (row[0] == "@")
             _referencePoints[(row[1], row[2])] = ADVUtility.ParseVector(row[3], row[4]);
         else
-            _distances[row[0]] = new(ADVUtility.ParseFloat(row[1]), ADVUtility.ParseFloat(row[2]), ADVUtility.ParseFloat(row[3]), row[4]);
+            _distances[row[0]] = new(
+                ADVUtility.ParseFloat(row[1]),
+                ADVUtility.ParseFloat(row[2]),
+                ADVUtility.ParseFloat(row[3]),
+                row[4]
+            );
     }
 
     Distance Find(string? nearName) => _distances.GetValueOrDefault(nearName ?? "", _distances.Values.FirstOrDefault());
