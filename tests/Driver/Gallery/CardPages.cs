@@ -86,6 +86,24 @@ static class CardPages
             New<CastCardView>().Size(316, 474).Configure(view => view.Initialize(card.ToCardModel()));
     }
 
+    [GalleryPage("profile-views")]
+    static Node ProfileViews()
+    {
+        var profile = New<ProfileView>();
+        profile.SetViewInfo(new("123456789", (4, 1), HeroineStatusRankType.SS3, 12, new(1234567, 52000, 80, 1234)));
+        profile.MainHonor.SetHonorImage(HonorMaster.GetList().First());
+        return Stack(
+            Backdrop(),
+            Page(
+                profile,
+                New<ProfileUserNameView>().Configure(view => view.UserNameText = "<b>新人</b>"),
+                New<ProfileHeroineNameView>().Configure(view => view.SetData("星野", "光", "小光")),
+                New<ProfileUserMessageView>().Configure(view => view.UserMessage = "請多指教"),
+                New<MainFavoriteCardView>().Configure(view => view.Initialize(SplitCard))
+            )
+        );
+    }
+
     [GalleryPage("card-dialogs")]
     static Node Dialogs()
     {
