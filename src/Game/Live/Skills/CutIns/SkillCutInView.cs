@@ -72,7 +72,7 @@ sealed class SkillCutInView(CutInType type) : View
             }
             else
             {
-                band.At(Anchor.TopRight, 0, -300).Size(400, 220);
+                band.At(Anchor.TopRight, 0, -400).Size(400, 240);
                 band.AddTo(clip, i * BandSeconds, (i + 1) * BandSeconds);
             }
         }
