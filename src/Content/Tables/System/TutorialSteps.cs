@@ -17,7 +17,7 @@ sealed class TutorialSteps : IContentModule
             LiveFadeOutTimeSecond = 1.5f,
             SupportSkillId = CardRows.SkillId(Cards.Get(CardRows.FirstUnit[0]), 0),
             Cards = [.. CardRows.FirstUnit.Select(Lend)],
-            SkillInvokeTimes = [8, 13, 18, 23, 28],
+            SkillInvokeTimes = [8000, 5000, 5000, 5000, 5000],
         };
 
     public void Build(ContentSet content)

@@ -8,6 +8,9 @@ abstract class DownloadPresenterBase : ModuleBase
     /// <summary>Invisible until the screen has what it needs to show itself.</summary>
     protected Node Content { get; private set; } = null!;
 
+    /// <summary>The tutorial's last step leaves the screen covered.</summary>
+    public override Task OpenAsync() => Scope.Resolve<IScreenFader>().FadeIn(0);
+
     public async Task StartDownloadAsync<T>(
         DownloadModel model,
         Func<Task>? onDownloadComplete = null,

@@ -44,9 +44,6 @@ sealed partial class TitlePresenter
             .Carrying(_sceneAnimationClipPlayer);
     }
 
-    static Node Captioned(Button button, string caption) =>
-        Column(Gap.S, button, Label(Font.Tag, caption).Outlined()).AlignItems(Align.Center);
-
     static Clip Drift(Image node) =>
         new Clip().Scale(node, (0, 1), (9, 1.035, Ease.InOutSine), (18, 1, Ease.InOutSine)).Looping();
 

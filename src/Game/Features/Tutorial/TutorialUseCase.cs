@@ -13,6 +13,7 @@ sealed class TutorialUseCase(
     IScenarioFlagRepository flags,
     IApiScenarioFlagGetUseCase flagApi,
     IApiTutorialStatusUseCase status,
+    IInitializeAudioEncryptKeyUseCase audioKeys,
     DownloadingIcon downloadingIcon
 )
 {
@@ -53,6 +54,7 @@ sealed class TutorialUseCase(
     public async Task TutorialReadyAsync()
     {
         SoundManager.Instance.BGMPlayer.Stop();
+        audioKeys.Initialize();
         var stored = await flagApi.ConnectAsync([.. ScenarioFlagMaster.GetList().Select(flag => flag.Id)]);
         stored.ForEach(flags.Update);
     }
