@@ -49,8 +49,10 @@ public sealed class PaceTests : StoryTest
     public void ATapCutsEffectsUpToTheNextLineEachTimeTheyPlay()
     {
         Start("［@Call：SLOW］|A|［@Call：SLOW］|B", "{ SLOW|［待：9］［待：9］|}");
+        Assert.Empty(Said);
         Tap();
         Assert.Equal(["A"], Said);
+        Assert.False(ADVPlayParams.Instance.IsEffectCutMode);
         Host.Advance(1);
         Tap();
         Assert.Single(Said);
