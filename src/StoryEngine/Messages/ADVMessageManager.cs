@@ -5,9 +5,10 @@ namespace Dorvel.ADV;
 /// <summary>Shows one line at a time and ends it at a tap, in auto mode or in skip mode.</summary>
 public abstract class ADVMessageManager : View
 {
+    readonly HashSet<ICollection<IDisposable>> _cuttableCommands = [];
     CancellationTokenSource? _autoCancellationSrc;
     IDisposable? _autoPlayMemory;
-    Action? _onTap;
+    Action? _onLineTap;
 
     public ReactiveProperty<bool> IsAutoOn { get; } = new();
     public int LastSpeakerCharacterId { get; private set; }
@@ -62,7 +63,8 @@ public abstract class ADVMessageManager : View
         onStart?.Invoke();
         IsAutoOn.OnNext(IsAutoOn.Value || ADVPlayParams.IsAutoPlay);
         _autoPlayMemory ??= IsAutoOn.Subscribe(isOn => ADVPlayParams.IsAutoPlay = isOn).AddTo(this);
-        _onTap = () => Tap(window, onSkipMessage);
+        RemoveListener();
+        _onLineTap = () => TapLine(window, onSkipMessage);
 
         await line.Task;
         if (CurrentTaskSource == line)
@@ -98,17 +100,15 @@ public abstract class ADVMessageManager : View
     /// <summary>Lets a tap switch effect-cut mode on, until the set is disposed or the next line starts.</summary>
     public void OnEffectCut(ICollection<IDisposable> disposable)
     {
-        var playParams = PlayParams;
-        Action cut = () =>
-        {
-            if (playParams.CanEffectCut && !playParams.IsSkipMode)
-                playParams.EffectCutMode.Value = true;
-        };
-        _onTap += cut;
-        disposable.Add(Disposable.Create(() => _onTap -= cut));
+        _cuttableCommands.Add(disposable);
+        disposable.Add(Disposable.Create(() => _cuttableCommands.Remove(disposable)));
     }
 
-    public void RemoveListener() => _onTap = null;
+    public void RemoveListener()
+    {
+        _onLineTap = null;
+        _cuttableCommands.Clear();
+    }
 
     /// <summary>Hands the pace back to the player: no auto mode, no skipping, no effect cut.</summary>
     public void StopAdvancing()
@@ -120,7 +120,7 @@ public abstract class ADVMessageManager : View
 
     protected override void OnCreated()
     {
-        ScreenButton.OnClick.Subscribe(_ => _onTap?.Invoke()).AddTo(this);
+        ScreenButton.OnClick.Subscribe(_ => OnTap()).AddTo(this);
         IsAutoOn.Subscribe(OnChangeAutoState).AddTo(this);
     }
 
@@ -132,7 +132,16 @@ public abstract class ADVMessageManager : View
         line.TrySetResult();
     }
 
-    void Tap(ADVViewMessageWindow window, Action? onSkipMessage)
+    /// <summary>A tap does one thing only, since the story runs on before this returns.</summary>
+    void OnTap()
+    {
+        if (CurrentTaskSource is not null)
+            _onLineTap?.Invoke();
+        else if (_cuttableCommands.Count > 0 && PlayParams is { CanEffectCut: true, IsSkipMode: false })
+            PlayParams.EffectCutMode.Value = true;
+    }
+
+    void TapLine(ADVViewMessageWindow window, Action? onSkipMessage)
     {
         if (window.IsRunningMessage)
         {

@@ -23,6 +23,28 @@ static class StorySteps
     [GalleryPage("story")]
     static Node Stage() => Backdrop();
 
+    /// <summary>The same, with the rows that the sample's special choices name.</summary>
+    [GalleryPage("story-rewards")]
+    static Node StageWithRewards()
+    {
+        ScenarioSpecialSelectionMaster.Supply(
+            row => row.Key,
+            new() { Key = "item", SelectionIndex = 1, SelectionText = "收下禮物" },
+            new() { Key = "card", SelectionIndex = 2, SelectionText = "請他簽名" },
+            new() { Key = "none", SelectionIndex = 3, SelectionText = "婉拒" },
+            new() { Key = "later", SelectionIndex = 4, SelectionText = "再想想", IsDefer = true }
+        );
+        ScenarioSpecialRewardMaster.Supply(
+            row => (row.ScenarioId, row.SpecialRewardTypeId, row.ConditionValue1),
+            Reward(1, (ItemType)ItemMaster.GetList().First().TypeId, ItemMaster.GetList().First().Id),
+            Reward(2, ItemType.Card, CardMaster.GetDictionary().Keys.First())
+        );
+        return Stage();
+
+        static ScenarioSpecialRewardMaster Reward(uint index, ItemType type, uint id) =>
+            new() { SpecialRewardTypeId = 1, ConditionValue1 = index, ItemType = (uint)type, ItemId = id, ItemNumber = 1 };
+    }
+
     /// <summary>Plays a scenario file over whatever is shown, without recording it as read.</summary>
     [Step("story")]
     static void Play(Player player, string fileName)

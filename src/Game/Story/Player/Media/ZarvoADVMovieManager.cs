@@ -37,7 +37,7 @@ sealed class ZarvoADVMovieView : View
         return _videoManager.PlayAsync(_viewImage, path, volume, DestroyToken);
     }
 
-    protected override Node Build() => Box(Color.Black).With(_viewImage).Carrying(_videoManager);
+    protected override Node Build() => Box(Color.Black).With(_viewImage).Carrying(_videoManager).Named("Movie");
 }
 
 [ADVCommand("動画ファイル追加読込")]

@@ -9,6 +9,8 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
     public const string PrefixAnotherHistory = "【IF】";
 
     const int MostButtons = 8;
+    const float SideMargin = 90;
+    const float HeaderTop = 220;
     const float ReelPitch = 150;
     const float ReelHeight = 900;
 
@@ -66,18 +68,14 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
     protected override Node Build() =>
         Stack(
             Cover = Box(Palette.Night),
-            Column(
-                    Gap.XL,
-                    Header = Column(
-                        Gap.M,
-                        HeaderText = Paragraph(Font.Heading).Centered().Outlined(),
-                        Row(Gap.M, Rule().Tinted(Palette.Brass).Grow(), Star(28), Rule().Tinted(Palette.Brass).Grow())
-                    ),
-                    ButtonParent = Column(Gap.L)
-                )
-                .Justify(Align.Center)
-                .Inset(new Insets(90, Metrics.Header, 90, 540))
+            Header = Box(Gradient.Horizontal(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night, Palette.Night.WithAlpha(0)))
+                .Column(Gap.M, HeaderText = Paragraph(Font.Heading).Centered(), Ornament())
+                .Pad(SideMargin, Gap.L)
+                .DockTop(HeaderTop),
+            ButtonParent = Column(Gap.L).Justify(Align.Center).Inset(new Insets(SideMargin, 400, SideMargin, 340))
         );
+
+    static Node Ornament() => Row(Gap.M, Rule().Tinted(Palette.Brass).Grow(), Star(28), Rule().Tinted(Palette.Brass).Grow());
 
     static Button Offer(string label, Node mark, Color edge) =>
         ChoicePlate(Paragraph(Font.Strong, label), mark, edge).Animated(plate => Motion.FadeIn(plate));

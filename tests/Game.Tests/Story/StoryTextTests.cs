@@ -1,0 +1,56 @@
+using Dorvel.ADV;
+using Dorvel.ADV.Parser;
+using Zarvo.ADV;
+
+namespace Zarvo.Tests;
+
+public sealed class StoryTextTests : StoreTest, IAssetLoader
+{
+    static readonly Dictionary<string, string> Files = new()
+    {
+        ["ADVSettings/character_nickname_data_v2.txt"] = "朔：主人公：（主人公姓）\n朔（醉）：主人公：小（主人公名）",
+        ["ADVSettings/message_code.txt"] = "淡出：1\n其他：2",
+        ["ADVSettings/macro_command_table.txt"] = "visit：visit_file",
+        ["MacroData/visit_file.txt"] = "［@Sequence：］［@Call：＜対象２＞］［@End：］",
+    };
+
+    public StoryTextTests() => ADVAssetLoader.SetLoader(this);
+
+    public Task<T?> LoadAsync<T>(string path)
+        where T : class => Task.FromResult(Files.GetValueOrDefault(path) as T);
+
+    [Theory]
+    [InlineData("朔", null, "＜主人公＞，＜澪＞（笑）", "林，＜澪＞（笑）")]
+    [InlineData("朔", "醉", "＜主人公＞", "小星")]
+    [InlineData("朔", "怒", "＜主人公＞", "林")]
+    [InlineData("澪", null, "＜主人公＞（主人公名）", "＜主人公＞星")]
+    [InlineData("朔", null, "朔<!--さく-->", "朔")]
+    [InlineData("朔", null, "｛其他｝a｛/其他｝｛淡出｝abc｛/淡出｝", "｛其他｝a｛/其他｝<alpha=#C0>a<alpha=#80>b<alpha=#40>c")]
+    public void CodesInMessagesFollowTheSpeaker(string speaker, string? state, string written, string shown)
+    {
+        var user = ResidentScenes.UserData.Resolve<IUserDataRepository>().UserData;
+        (user.LastName, user.FirstName, user.NickName) = ("林", "星", "小星星");
+        var texts = new ZarvoADVMessageParameterManager();
+        Assert.True(texts.InitializeAsync().IsCompletedSuccessfully);
+        texts.SetCurrentSpeaker(speaker, state);
+        Assert.Equal(shown, texts.ConvertMessage(written));
+        Assert.Equal("林星", texts.ConvertSpeakerName("主人公"));
+    }
+
+    [Fact]
+    public void EachUseOfAMacroIsFilledAfresh()
+    {
+        var macros = new ZarvoADVMacroManager();
+        macros.InitializeAsync().Forget();
+        Assert.Null(macros.GetCommandList("visit", null));
+        macros.CreateMacroDataAsync("visit").Forget();
+        Assert.Equal(["B", "D"], [Called("A", "B"), Called("C", "D")]);
+
+        string Called(params string[] targets) =>
+            macros.GetCommandList("visit", targets)!.WithNested().OfType<ADVCommandCallScene>().Single().SceneName;
+    }
+
+    [Fact]
+    public void TheRegistryHoldsTheCommandsOfBothLayers() =>
+        Assert.Superset(new HashSet<string> { "背景", "マクロ" }, ADVCommandResolver.Commands.Keys.ToHashSet());
+}
