@@ -32,7 +32,7 @@ sealed class TestStage : ADVStarter
 
     protected override Task OnFinishDestroyAsync() => Task.FromResult(IsCovered = false);
 
-    protected override Task OnFailedAsync() => Task.FromResult(HasToldFailure = true);
+    protected override Task OnFailedAsync(Exception failure) => Task.FromResult(HasToldFailure = true);
 
     sealed class Provider(TestStage stage) : ADVFunctionProvider
     {

@@ -5,7 +5,7 @@ public abstract class ADVStarter : View
 {
     ADVPlayParams _playParams = ADVPlayParams.Instance;
     bool _isDestroy;
-    bool _hasFailed;
+    Exception? _failure;
 
     public ADVConfig Config { get; init; } = new();
 
@@ -46,7 +46,7 @@ public abstract class ADVStarter : View
         ScenePlayer?.OnFinish();
         if (failure is OperationCanceledException)
             return;
-        _hasFailed = true;
+        _failure ??= failure;
         ADVDebugLog.LogError($"{ADVDebugLog.FilePath}: {failure.Message}");
     }
 
@@ -70,8 +70,8 @@ public abstract class ADVStarter : View
             await OnFinishDestroyAsync();
             Node.Destroy();
         }
-        if (_hasFailed)
-            await OnFailedAsync();
+        if (_failure is not null)
+            await OnFailedAsync(_failure);
     }
 
     protected virtual Task OnStartInitializeAsync() => Task.CompletedTask;
@@ -84,7 +84,7 @@ public abstract class ADVStarter : View
     protected virtual Task OnFinishDestroyAsync() => Task.CompletedTask;
 
     /// <summary>The place to tell the player that the story failed. Its screen is gone by then.</summary>
-    protected virtual Task OnFailedAsync() => Task.CompletedTask;
+    protected virtual Task OnFailedAsync(Exception failure) => Task.CompletedTask;
 
     protected override void OnDestroyed()
     {

@@ -23,9 +23,9 @@ static class StorySteps
     [GalleryPage("story")]
     static Node Stage() => Backdrop();
 
-    /// <summary>The same, with the rows that the sample's special choices name.</summary>
-    [GalleryPage("story-rewards")]
-    static Node StageWithRewards()
+    /// <summary>Supplies the rows that the special choices of "sample/choices" name.</summary>
+    [Step("offer sample rewards")]
+    static void OfferSampleRewards(Player player)
     {
         ScenarioSpecialSelectionMaster.Supply(
             row => row.Key,
@@ -39,7 +39,6 @@ static class StorySteps
             Reward(1, (ItemType)ItemMaster.GetList().First().TypeId, ItemMaster.GetList().First().Id),
             Reward(2, ItemType.Card, CardMaster.GetDictionary().Keys.First())
         );
-        return Stage();
 
         static ScenarioSpecialRewardMaster Reward(uint index, ItemType type, uint id) =>
             new() { SpecialRewardTypeId = 1, ConditionValue1 = index, ItemType = (uint)type, ItemId = id, ItemNumber = 1 };

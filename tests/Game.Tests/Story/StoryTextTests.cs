@@ -28,10 +28,10 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
     [InlineData("朔", null, "｛其他｝a｛/其他｝｛淡出｝abc｛/淡出｝", "｛其他｝a｛/其他｝<alpha=#C0>a<alpha=#80>b<alpha=#40>c")]
     public void CodesInMessagesFollowTheSpeaker(string speaker, string? state, string written, string shown)
     {
-        var user = ResidentScenes.UserData.Resolve<IUserDataRepository>().UserData;
+        var user = Get<IUserDataRepository>().UserData;
         (user.LastName, user.FirstName, user.NickName) = ("林", "星", "小星星");
-        var texts = new ZarvoADVMessageParameterManager();
-        Assert.True(texts.InitializeAsync().IsCompletedSuccessfully);
+        var texts = Create<ZarvoADVMessageParameterManager>();
+        Assert.Null(texts.InitializeAsync().Exception);
         texts.SetCurrentSpeaker(speaker, state);
         Assert.Equal(shown, texts.ConvertMessage(written));
         Assert.Equal("林星", texts.ConvertSpeakerName("主人公"));

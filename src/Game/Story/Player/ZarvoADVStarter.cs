@@ -1,5 +1,6 @@
 using Dorvel.ADV;
 using Dorvel.Input;
+using Dorvel.Network;
 
 namespace Zarvo.ADV;
 
@@ -44,7 +45,8 @@ sealed partial class ZarvoADVStarter : ADVStarter
         return UncoverAsync();
     }
 
-    protected override Task OnFailedAsync() => ZarvoPopupManager.Instance.ShowErrorPopupAsync(FailureText);
+    /// <summary>A request that failed has a dialog of its own.</summary>
+    protected override Task OnFailedAsync(Exception failure) => failure.GetBaseException() is RequestException ? Task.CompletedTask : ZarvoPopupManager.Instance.ShowErrorPopupAsync(FailureText);
 
     Task CoverAsync()
     {

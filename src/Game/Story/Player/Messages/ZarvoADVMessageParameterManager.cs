@@ -4,7 +4,7 @@ using Dorvel.ADV;
 namespace Zarvo.ADV;
 
 /// <summary>The codes in messages: readings, the heroine's names, what speakers call each other, fading text.</summary>
-sealed partial class ZarvoADVMessageParameterManager : ADVMessageParameterManager
+sealed partial class ZarvoADVMessageParameterManager(GetUserDataUseCase userData) : ADVMessageParameterManager
 {
     public const string DefaultSpeakerState = "通常";
 
@@ -31,8 +31,7 @@ sealed partial class ZarvoADVMessageParameterManager : ADVMessageParameterManage
     {
         _nicknameDataDic.Clear();
         _displaySpeakerDataDic.Clear();
-        var user = ResidentScenes.UserData.Resolve<GetUserDataUseCase>().GetUserData();
-        _heroineNameTableDic = CastNameConverter.GetHeroineNameTableDic(user.Entity);
+        _heroineNameTableDic = CastNameConverter.GetHeroineNameTableDic(userData.GetUserData().Entity);
 
         await ADVUtility.GetTableData("character_nickname_data_v2", AddCallName, 3);
         await ADVUtility.FillTableAsync("character_speaker_name_data", _displaySpeakerDataDic);

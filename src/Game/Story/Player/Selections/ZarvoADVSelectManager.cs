@@ -84,7 +84,7 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
 
     static Carousel<(string Label, Action OnSelect), ZarvoADVViewSelectButton> Reel() =>
         New(new Carousel<(string, Action), ZarvoADVViewSelectButton>(ReelPitch, Axis.Vertical) { HasArrows = false })
-            .Height(ReelHeight);
+            .Height(ReelHeight).Carrying(new Mask { Softness = new(0, ReelPitch / 2) });
 }
 
 /// <summary>A choice on the reel.</summary>
