@@ -6,7 +6,7 @@ namespace StoryEngine.Tests;
 
 public sealed class FailureTests : StoryTest
 {
-    const string Sound = """
+    const string Intact = """
         { Initialize
         ［背景：room］［@SetParam：n=1］
         }
@@ -77,9 +77,9 @@ public sealed class FailureTests : StoryTest
     }
 
     [Fact]
-    public void TheSoundScriptPlays()
+    public void TheIntactScriptPlays()
     {
-        StartFile(Sound);
+        StartFile(Intact);
         Assert.True(ReadToEnd());
         Assert.Empty(Errors);
     }
@@ -106,11 +106,11 @@ public sealed class FailureTests : StoryTest
             "［@Call：Main］",
         ];
         var insert = Gen.Int[0, inserts.Length - 1].Select(index => inserts[index]);
-        var damage = Gen.Select(Gen.Int[0, Sound.Length], Gen.Int[0, 30], insert);
+        var damage = Gen.Select(Gen.Int[0, Intact.Length], Gen.Int[0, 30], insert);
         // The engine belongs to this thread, so the cases are drawn here instead of by Sample's workers.
         for (var run = 0; run < 400; run++)
         {
-            var script = damage.Array[1, 3].Single().Aggregate(Sound, Damage);
+            var script = damage.Array[1, 3].Single().Aggregate(Intact, Damage);
             var failure = Record.Exception(() => PlayDamaged(script));
             Assert.True(failure is null, $"{failure?.Message}\n{script}");
         }

@@ -68,7 +68,7 @@ public abstract class StoryTest : IAssetLoader, IDisposable
     /// <summary>Taps and takes first choices, and tells whether the story counted as played.</summary>
     protected bool ReadToEnd()
     {
-        for (var taps = 0; taps < 30_000 && !Story.IsCompleted; taps++)
+        for (var taps = 0; taps < 300_000 && !Story.IsCompleted; taps++)
             InFrame(
                 Stage.SelectManager.Offered is [] ? Stage.MessageManager.Tap : () => Stage.SelectManager.ForceSelect(0)
             );

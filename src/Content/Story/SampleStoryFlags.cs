@@ -4,5 +4,12 @@ namespace Zarvo.Content;
 sealed class SampleStoryFlags : IContentModule
 {
     public void Build(ContentSet content) =>
-        content.Add(new ScenarioFlagMaster { Id = 9001, Label = "sample_seat", Description = "The seat chosen in sample/memory" });
+        content.Add(
+            new ScenarioFlagMaster
+            {
+                Id = 9001,
+                Label = "sample_seat",
+                Description = "The seat chosen in sample/memory",
+            }
+        );
 }

@@ -29,10 +29,31 @@ static class StorySteps
     {
         ScenarioSpecialSelectionMaster.Supply(
             row => row.Key,
-            new() { Key = "item", SelectionIndex = 1, SelectionText = "收下禮物" },
-            new() { Key = "card", SelectionIndex = 2, SelectionText = "請他簽名" },
-            new() { Key = "none", SelectionIndex = 3, SelectionText = "婉拒" },
-            new() { Key = "later", SelectionIndex = 4, SelectionText = "再想想", IsDefer = true }
+            new()
+            {
+                Key = "item",
+                SelectionIndex = 1,
+                SelectionText = "收下禮物",
+            },
+            new()
+            {
+                Key = "card",
+                SelectionIndex = 2,
+                SelectionText = "請他簽名",
+            },
+            new()
+            {
+                Key = "none",
+                SelectionIndex = 3,
+                SelectionText = "婉拒",
+            },
+            new()
+            {
+                Key = "later",
+                SelectionIndex = 4,
+                SelectionText = "再想想",
+                IsDefer = true,
+            }
         );
         ScenarioSpecialRewardMaster.Supply(
             row => (row.ScenarioId, row.SpecialRewardTypeId, row.ConditionValue1),
@@ -41,7 +62,14 @@ static class StorySteps
         );
 
         static ScenarioSpecialRewardMaster Reward(uint index, ItemType type, uint id) =>
-            new() { SpecialRewardTypeId = 1, ConditionValue1 = index, ItemType = (uint)type, ItemId = id, ItemNumber = 1 };
+            new()
+            {
+                SpecialRewardTypeId = 1,
+                ConditionValue1 = index,
+                ItemType = (uint)type,
+                ItemId = id,
+                ItemNumber = 1,
+            };
     }
 
     /// <summary>Plays a scenario file over whatever is shown, without recording it as read.</summary>

@@ -25,7 +25,12 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
     [InlineData("朔", "怒", "＜主人公＞", "林")]
     [InlineData("澪", null, "＜主人公＞（主人公名）", "＜主人公＞星")]
     [InlineData("朔", null, "朔<!--さく-->", "朔")]
-    [InlineData("朔", null, "｛其他｝a｛/其他｝｛淡出｝abc｛/淡出｝", "｛其他｝a｛/其他｝<alpha=#C0>a<alpha=#80>b<alpha=#40>c")]
+    [InlineData(
+        "朔",
+        null,
+        "｛其他｝a｛/其他｝｛淡出｝abc｛/淡出｝",
+        "｛其他｝a｛/其他｝<alpha=#C0>a<alpha=#80>b<alpha=#40>c"
+    )]
     public void CodesInMessagesFollowTheSpeaker(string speaker, string? state, string written, string shown)
     {
         var user = Get<IUserDataRepository>().UserData;

@@ -14,7 +14,8 @@ sealed class ZarvoADVFunctionProvider : ADVFunctionProvider
         await Require<ZarvoADVCharacterManager>().InitializeAsync();
         await Require<ZarvoADVCharacterCutInManager>().InitializeAsync();
         await InitializeParametersAsync(scenePlayer.Arguments);
-        await Register<ADVMessageParameterManager>(ResidentScenes.UserData.Create<ZarvoADVMessageParameterManager>()).InitializeAsync();
+        await Register<ADVMessageParameterManager>(ResidentScenes.UserData.Create<ZarvoADVMessageParameterManager>())
+            .InitializeAsync();
         await InitializeBackgroundsAsync();
         Require<ZarvoADVMessageManager>().Initialize();
         await Require<ADVItemManager>().InitializeAsync();

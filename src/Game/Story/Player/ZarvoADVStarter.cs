@@ -46,7 +46,10 @@ sealed partial class ZarvoADVStarter : ADVStarter
     }
 
     /// <summary>A request that failed has a dialog of its own.</summary>
-    protected override Task OnFailedAsync(Exception failure) => failure.GetBaseException() is RequestException ? Task.CompletedTask : ZarvoPopupManager.Instance.ShowErrorPopupAsync(FailureText);
+    protected override Task OnFailedAsync(Exception failure) =>
+        failure.GetBaseException() is RequestException
+            ? Task.CompletedTask
+            : ZarvoPopupManager.Instance.ShowErrorPopupAsync(FailureText);
 
     Task CoverAsync()
     {

@@ -68,14 +68,22 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
     protected override Node Build() =>
         Stack(
             Cover = Box(Palette.Night),
-            Header = Box(Gradient.Horizontal(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night, Palette.Night.WithAlpha(0)))
+            Header = Box(
+                    Gradient.Horizontal(
+                        Palette.Night.WithAlpha(0),
+                        Palette.Night,
+                        Palette.Night,
+                        Palette.Night.WithAlpha(0)
+                    )
+                )
                 .Column(Gap.M, HeaderText = Paragraph(Font.Heading).Centered(), Ornament())
                 .Pad(SideMargin, Gap.L)
                 .DockTop(HeaderTop),
             ButtonParent = Column(Gap.L).Justify(Align.Center).Inset(new Insets(SideMargin, 400, SideMargin, 340))
         );
 
-    static Node Ornament() => Row(Gap.M, Rule().Tinted(Palette.Brass).Grow(), Star(28), Rule().Tinted(Palette.Brass).Grow());
+    static Node Ornament() =>
+        Row(Gap.M, Rule().Tinted(Palette.Brass).Grow(), Star(28), Rule().Tinted(Palette.Brass).Grow());
 
     static Button Offer(string label, Node mark, Color edge) =>
         ChoicePlate(Paragraph(Font.Strong, label), mark, edge).Animated(plate => Motion.FadeIn(plate));
@@ -84,7 +92,8 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
 
     static Carousel<(string Label, Action OnSelect), ZarvoADVViewSelectButton> Reel() =>
         New(new Carousel<(string, Action), ZarvoADVViewSelectButton>(ReelPitch, Axis.Vertical) { HasArrows = false })
-            .Height(ReelHeight).Carrying(new Mask { Softness = new(0, ReelPitch / 2) });
+            .Height(ReelHeight)
+            .Carrying(new Mask { Softness = new(0, ReelPitch / 2) });
 }
 
 /// <summary>A choice on the reel.</summary>
