@@ -75,10 +75,12 @@ static class TestContent
                 Level = 1,
                 TicketPointMax = 10,
                 TrainingPointMax = 20,
+                FavoriteScenarioMax = 1,
             }
         );
         SupplyCards();
         SupplyHome();
+        StoryTests.Supply(Past, Future);
         SupplyLives();
     }
 

@@ -165,7 +165,7 @@ public sealed class Scope : IDisposable
     Component BuildComponent(Type type, object?[] arguments) =>
         Templates.Find(type) is { } template
             ? Run(template)
-            : Build((Component)Construction.Construct(this, type, arguments));
+            : Build(Run(() => (Component)Construction.Construct(this, type, arguments)));
 
     T Run<T>(Func<T> template)
     {

@@ -20,6 +20,7 @@ public abstract class StoreTest : IDisposable
         {
             binder.Install(new SharedUserDataInstaller());
             binder.InstallAll<IUserDataInstaller>();
+            Override(binder);
         });
         CardMaster.Supply(
             row => row.ID,
@@ -33,6 +34,9 @@ public abstract class StoreTest : IDisposable
         Preferences.Open(null);
         _host.Dispose();
     }
+
+    /// <summary>Replaces bindings. Runs before the test class's constructor body.</summary>
+    private protected virtual void Override(Binder binder) { }
 
     protected T Get<T>() => _scope.Resolve<T>();
 

@@ -1,15 +1,56 @@
+using Dorvel.ADV;
+using Zarvo.ADV;
+
 namespace Zarvo.UserData.Scenario;
 
+/// <summary>Runs the story engine with the player's settings.</summary>
 sealed class ScenarioPlayer : IScenarioPlayer
 {
-    public Task PlayAsync(
+    const int LowResolutionIndex = 2;
+
+    public async Task PlayAsync(
         ScenarioMaster scenario,
         bool isReplay,
         long playTime,
         Func<ScenarioPlayResult, Task> onFinish
     )
     {
-        NotAvailable.Show(); // TODO(story): start the story engine
-        return Task.CompletedTask;
+        Configure(scenario, isReplay);
+        var parent = (ResidentScenes.Current.Scene ?? Scenes.Persistent).Root.AddChild(Stack().Named("AdvParent"));
+        // Swallows the back key, which would otherwise reach the screen under the story.
+        parent.AddChild(TapArea().Size(0)).SetAndroidBackButton();
+        try
+        {
+            using var context = ZarvoADVExternalDataTools.InitializeWithUsing(scenario, playTime);
+            using var awake = ScreenSleepTimeoutController.SetNeverSleepWithUsing();
+            ADVDebugLog.Log($"シナリオ再生：{scenario.FileName}");
+            await ADVInstanceManager.PlayAdvAsync(
+                scenario.FileName,
+                parent,
+                play => onFinish(new(play.IsDoSkip, play.SpecialSelectionIndex, play.IsSpecialSelectionDefer)),
+                arguments: scenario.GetArgument()
+            );
+        }
+        finally
+        {
+            parent.Destroy();
+        }
+    }
+
+    static void Configure(ScenarioMaster scenario, bool isReplay)
+    {
+        ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
+        ADVDebugLog.SkipEditorLogType.Add(ADVDebugLog.LogType.Default);
+        var (play, options) = (ADVPlayParams.Instance, OptionSaveData.Instance);
+        ADVPlayParams.IsAutoPlay = options.AdvUserConfig.AutoPlay;
+        play.BgmPlayer = SoundManager.Instance.BGMPlayer;
+        play.UserConfig = options.AdvUserConfig;
+        play.IsLowQualityMode = options.ResolutionTypeIndex == LowResolutionIndex;
+        play.IsSelectCondMode = isReplay;
+        play.CanSkip =
+            isReplay
+            || DebugOption.Current.ForceSkipADV
+            || BlockScenarioSkipMaster.CanSkipByScenarioId(scenario.ScenarioId);
+        play.SkipMode.Value = DebugTools.Current.AutoAdvLoop;
     }
 }

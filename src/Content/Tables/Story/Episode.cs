@@ -1,0 +1,48 @@
+namespace Zarvo.Content;
+
+sealed record Season(uint Id, string Name, string EnglishName, SeasonCategory Category = SeasonCategory.MainStory);
+
+/// <param name="Place">With <paramref name="Lead"/>, what its pictures show.</param>
+sealed record Chapter(
+    Season Season,
+    uint Number,
+    string Title,
+    string Description,
+    Background Place,
+    Cast Lead,
+    Episode[] Episodes
+)
+{
+    /// <summary>Scripts take a chapter's id apart into its season and its number.</summary>
+    public uint Id => Season.Id * 1000 + Number;
+    public string BannerPath => $"StoryChapter/banner_{Id}";
+    public string PosterPath => $"StoryChapter/poster_{Id}";
+}
+
+/// <param name="Script">A file of Story/Scenarios, without its extension.</param>
+/// <param name="Kind">The line over the title: "第1話".</param>
+/// <param name="Actors">Cast ids, and <see cref="Heroine"/>.</param>
+sealed record Episode(uint Id, string Script, string Kind, string Title, int[] Actors)
+{
+    public const int Heroine = -1;
+
+    public ScenarioCategory Category { get; init; } = ScenarioCategory.MainStoryMain;
+
+    /// <summary>All must hold. Empty opens it from the start; null leaves it to a key, a card or the tutorial.</summary>
+    public Condition[]? OpensWhen { get; init; } = [];
+
+    /// <summary>The number of keys that open it early.</summary>
+    public uint Keys { get; init; }
+
+    public (Item Item, uint Number)? Reward { get; init; }
+}
+
+sealed record Condition(ScenarioTriggerType Type, object? Param1 = null, object? Param2 = null, object? Param3 = null)
+{
+    public static Condition Read(uint episodeId) => new(ScenarioTriggerType.ScenarioRead, episodeId);
+
+    public static Condition Level(uint level) => new(ScenarioTriggerType.UserLevel, level);
+}
+
+/// <summary>A number that scripts read and set under its label, kept for each player.</summary>
+sealed record StoryFlag(uint Id, string Label, string Description);

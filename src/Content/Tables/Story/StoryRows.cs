@@ -1,0 +1,155 @@
+namespace Zarvo.Content;
+
+sealed class StoryRows : IContentModule
+{
+    readonly List<Condition> _conditions = [];
+
+    public void Build(ContentSet content)
+    {
+        content.AddRange(Storybook.Chapters.Select(chapter => chapter.Season).Distinct().Select(SeasonRow));
+        content.AddRange(
+            Storybook.Flags.Select(flag => new ScenarioFlagMaster
+            {
+                Id = flag.Id,
+                Label = flag.Label,
+                Description = flag.Description,
+            })
+        );
+        foreach (var chapter in Storybook.Chapters)
+        {
+            AddChapter(content, chapter);
+            AddEpisodes(content, chapter, chapter.Episodes);
+        }
+        AddEpisodes(content, null, Storybook.Others);
+        content.AddRange(_conditions.Select(ConditionRow));
+        content.Add(new ScenarioKeyItemMaster { ItemId = Items.StoryKey.Id, TargetStoryName = "幕間劇情" });
+    }
+
+    static StorySeasonMaster SeasonRow(Season season) =>
+        new()
+        {
+            SeasonId = season.Id,
+            Category = (uint)season.Category,
+            Name = season.Name,
+            EnglishName = season.EnglishName,
+            OpenAt = Dates.Opening,
+        };
+
+    static void AddChapter(ContentSet content, Chapter chapter)
+    {
+        content.Add(
+            new StoryChapterMaster
+            {
+                ChapterId = chapter.Id,
+                SeasonId = chapter.Season.Id,
+                Number = chapter.Number,
+                ChapterNumber = $"{chapter.Number}",
+                ChapterTitle = chapter.Title,
+                Description = chapter.Description,
+            }
+        );
+        content.Add(
+            new StoryChapterResourceMaster
+            {
+                Id = chapter.Id,
+                ChapterId = chapter.Id,
+                BannerResourcePath = chapter.BannerPath,
+                LargeResourcePath = chapter.PosterPath,
+                StartTimeAt = Dates.Opening,
+                EndTimeAt = Dates.Forever,
+            }
+        );
+    }
+
+    void AddEpisodes(ContentSet content, Chapter? chapter, Episode[] episodes)
+    {
+        foreach (var (index, episode) in episodes.Index())
+        {
+            content.Add(ScenarioRow(chapter, episode, (uint)index + 1));
+            if (episode.OpensWhen is { } conditions)
+                content.Add(TriggerRow(episode, conditions));
+            if (episode.Keys > 0)
+                content.Add(KeyRow(episode));
+            if (episode.Reward is var (item, number))
+                content.Add(RewardRow(episode, item, number));
+        }
+    }
+
+    static ScenarioMaster ScenarioRow(Chapter? chapter, Episode episode, uint order) =>
+        new()
+        {
+            ScenarioId = episode.Id,
+            FileName = episode.Script,
+            ChapterId = chapter?.Id ?? 0,
+            ListOrder = order,
+            Category = (uint)episode.Category,
+            // What is open from the start is not announced.
+            UnlockAction = episode.OpensWhen is [_, ..] ? (uint)ScenarioMaster.UnlockActionType.Popup : 0,
+            Actors = string.Join(',', episode.Actors),
+            ADVSeason = chapter?.Season.Name ?? "",
+            ADVHeader = chapter is null ? "" : $"第{chapter.Number}章",
+            ADVType = episode.Kind,
+            ADVTitle = episode.Title,
+            OpenAt = Dates.Opening,
+            EnableReadAt = Dates.Opening,
+            EndReadAt = Dates.Forever,
+        };
+
+    static ScenarioKeyTargetMaster KeyRow(Episode episode) =>
+        new()
+        {
+            ScenarioId = episode.Id,
+            CostItemId = Items.StoryKey.Id,
+            CostItemType = (uint)Items.StoryKey.Type,
+            CostItemNum = episode.Keys,
+            ForceDisplayStartAt = Dates.Opening,
+            ForceDisplayEndAt = Dates.Forever,
+            EnableAt = Dates.Opening,
+            DisableAt = Dates.Forever,
+            IsDisplayKeyTargetText = true,
+        };
+
+    static ScenarioRewardMaster RewardRow(Episode episode, Item item, uint number) =>
+        new()
+        {
+            ScenarioId = episode.Id,
+            ItemType = (uint)item.Type,
+            ItemId = item.Id,
+            ItemNumber = number,
+            StartAt = Dates.Opening,
+            EndAt = Dates.Forever,
+        };
+
+    ScenarioTriggerMaster TriggerRow(Episode episode, Condition[] conditions)
+    {
+        var ids = conditions.Select(IdOf).ToList();
+        return new()
+        {
+            ScenarioId = episode.Id,
+            KeyIndex = 1,
+            ConditionId1 = ids.ElementAtOrDefault(0),
+            ConditionId2 = ids.ElementAtOrDefault(1),
+            ConditionId3 = ids.ElementAtOrDefault(2),
+            ConditionId4 = ids.ElementAtOrDefault(3),
+            ConditionId5 = ids.ElementAtOrDefault(4),
+        };
+    }
+
+    ScenarioTriggerConditionMaster ConditionRow(Condition condition) =>
+        new()
+        {
+            ConditionId = IdOf(condition),
+            CondType = (uint)condition.Type,
+            Param1 = $"{condition.Param1}",
+            Param2 = $"{condition.Param2}",
+            Param3 = $"{condition.Param3}",
+        };
+
+    /// <summary>Equal conditions share a row. Their ids are stored nowhere, so they may change between builds.</summary>
+    uint IdOf(Condition condition)
+    {
+        if (!_conditions.Contains(condition))
+            _conditions.Add(condition);
+        return (uint)_conditions.IndexOf(condition) + 1;
+    }
+}

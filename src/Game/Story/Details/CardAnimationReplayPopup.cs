@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+
+namespace Zarvo.StoryList.Popup;
+
+/// <summary>A card's animation in its story list.</summary>
+/// <param name="EvoMaster">The evolution that changes the card's picture; null for the animation of obtaining it.</param>
+sealed record CardAnimationReplayModel(CardMaster Master, CardEvolutionMaster? EvoMaster, bool IsOpen)
+{
+    public ScenarioMaster? GetScenarioMaster() =>
+        CardEvolutionMaster.GetListByCardId(Master.ID).FirstOrDefault(row => row.ScenarioId != 0) is { } first
+            ? ScenarioMaster.GetOrDefault(first.ScenarioId)
+            : null;
+}
+
+/// <summary>Says what unlocks a card's animation, and offers to play it again once it is unlocked.</summary>
+sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
+{
+    const int PlayId = 0;
+
+    readonly ScenarioDetailContent _detailContent = New<ScenarioDetailContent>();
+    readonly ScenarioDetailsPopupConditionView _condView = New<ScenarioDetailsPopupConditionView>();
+
+    public static string GetTitleText(CardAnimationReplayModel model)
+    {
+        if (
+            model is { IsOpen: true, EvoMaster: { } evolved }
+            && TitledName().Match(evolved.CardName) is { Success: true } name
+        )
+            return $"{name.Groups[2]}\n{name.Groups[1]}";
+        return model.GetScenarioMaster() is { } story
+            ? $"{story.ADVHeader} {story.ADVType}\n{story.ScenarioName}"
+            : model.Master.GetCardName(0);
+    }
+
+    public static string GetConditionText(CardAnimationReplayModel model) =>
+        model is { IsOpen: true, EvoMaster: { } evolved }
+            ? ScenarioConditions.DescribeEvolution(evolved.CardName, 0)
+            : ScenarioConditions.DescribeEvolution(model.Master.GetCardName(0), model.EvoMaster?.Evolution ?? 0);
+
+    public async Task ShowAsync(CardAnimationReplayModel model, Node animationRoot)
+    {
+        SetHeader(
+            model.EvoMaster is null
+                ? MessageDataType.PopupHeaderCardGetAnimation
+                : MessageDataType.PopupHeaderCardEvoAnimation
+        );
+        await PrepareAsync(() => _detailContent.InitializeAsync(GetTitleText(model), [(int)model.Master.CastId]));
+        _condView.Initialize(GetConditionText(model), model.IsOpen);
+        if (model.IsOpen)
+            AddButton(new(MessageDataType.PopupButtonPlayAnimation, ButtonType.Decision), PlayId);
+        AddButton(ButtonData.Cancel, OutsideId);
+        if (await ShowSelectionPopupAsync() != PlayId)
+            return;
+
+        // TODO(cards): for an evolution, play CardPowerUpAnimationEvolutionView under animationRoot.
+        // TODO(gacha): otherwise play the rank's GachaGetAnimationView there, to ReplayGachaGetAnimationBgmName.
+        NotAvailable.Show();
+    }
+
+    protected override Node Build() =>
+        DialogBody(_detailContent, Section(MessageDataType.ScenarioDetailsCondTypeNormal), _condView);
+
+    [GeneratedRegex("^【(.+)】(.+)$")]
+    private static partial Regex TitledName();
+}

@@ -1,0 +1,26 @@
+namespace Zarvo.Common.Popup;
+
+/// <summary>A chapter's picture in a frame, with its season, number and title under it.</summary>
+sealed class ChapterBannerView : View
+{
+    const float PictureHeight = 260;
+
+    readonly Image _banner = Picture(ImageFit.Cover);
+    readonly Label _chapterText = Label(Font.Caption).Tinted(Palette.Brass);
+    readonly Label _nameText = Label(Font.Title);
+
+    public async Task InitializeAsync(StoryChapterMaster chapter, string season)
+    {
+        _chapterText.Text = MessageDataType.ScenarioIntroductionPopupChapterFormat.Get(season, chapter.ChapterNumber);
+        _nameText.Text = chapter.ChapterTitle;
+        if (chapter.GetBannerResourcePath() is not "" and var path)
+            _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+    }
+
+    protected override Node Build() =>
+        Column(
+            Gap.S,
+            PictureFrame(_banner).Height(PictureHeight),
+            Row(Gap.L, _chapterText, _nameText).Justify(Align.Center)
+        );
+}

@@ -1,0 +1,40 @@
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.StoryList.Popup;
+
+/// <summary>A scenario's unlock conditions under their heading. It hides itself when there are none.</summary>
+sealed class ScenarioConditionListView : View
+{
+    readonly Label _condTypeText = Label(Font.Title);
+
+    [Inject]
+    IScenarioTriggerRepository _triggers = null!;
+
+    [Inject]
+    StoryListScenarioStateUseCase _state = null!;
+
+    /// <param name="popup">Closes when a condition is followed to its screen.</param>
+    public ScenarioConditions Show(ScenarioMaster master, ZarvoPopupContentBase popup, bool isBrief = false)
+    {
+        var conditions = ScenarioConditions.Of(master, _state.IsOpen(master), _triggers, isBrief);
+        Node.Active = conditions.Lines.Count > 0;
+        _condTypeText.Text = conditions.AnyOneSuffices
+            ? MessageDataType.ScenarioDetailsCondTypeOr
+            : MessageDataType.ScenarioDetailsCondTypeNormal;
+        foreach (var line in conditions.Lines)
+        {
+            var view = Scope.Instantiate<ScenarioDetailsPopupConditionView>(Node);
+            view.Initialize(
+                line.Text,
+                line.IsCleared,
+                _state.IsUseScenarioKey(master) && !line.IsKeyReceipt,
+                line.Move is not null
+            );
+            if (line.Move is { } move)
+                popup.AddCloseTask(view.OnClickAsync(), ZarvoPopupContentBase.OutsideId, move);
+        }
+        return conditions;
+    }
+
+    protected override Node Build() => Column(Gap.M, Section(_condTypeText));
+}

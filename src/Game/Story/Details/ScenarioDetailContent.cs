@@ -1,0 +1,63 @@
+namespace Zarvo.Common.Popup;
+
+/// <summary>A title of the caller's own over some cast icons.</summary>
+sealed class ScenarioDetailContent : View
+{
+    readonly Label _title = Paragraph(Font.Title).Centered();
+    readonly ScenarioActorsView _actors = New<ScenarioActorsView>();
+
+    public static string ToTitleText(ScenarioMaster master) =>
+        MessageDataType.ScenarioDetailsPopupMassageChapterText.Get(
+            master.ADVHeader,
+            master.GetADVType(),
+            master.GetADVTitle()
+        );
+
+    public Task InitializeAsync(ScenarioMaster master) => InitializeAsync(ToTitleText(master), master.GetActorIntIds());
+
+    public Task InitializeAsync(string text, IEnumerable<int> actorIds)
+    {
+        _title.Text = text;
+        return _actors.InitializeAsync(actorIds);
+    }
+
+    protected override Node Build() => Showcase(_title, _actors);
+}
+
+/// <summary>A scenario's playbill: where it belongs, its title and its cast.</summary>
+sealed class ScenarioDetailContentV2 : View
+{
+    readonly ChapterBannerView _banner = New<ChapterBannerView>().Hidden();
+    readonly Label _season = Label(Font.Caption).Centered();
+    readonly Plaque _type = Plaque();
+    readonly Label _title = Paragraph(Font.Heading).Centered();
+    readonly ScenarioActorsView _actors = New<ScenarioActorsView>();
+
+    /// <param name="isNextRead">Shows the chapter's banner in place of the season.</param>
+    public async Task InitializeAsync(ScenarioMaster master, bool isNextRead)
+    {
+        if (isNextRead && StoryChapterMaster.GetOrDefault(master.ChapterId) is { } chapter)
+        {
+            _banner.Active = true;
+            await _banner.InitializeAsync(chapter, master.ADVSeason);
+        }
+        var category = (ScenarioCategory)master.Category;
+        var (season, type) = category switch
+        {
+            ScenarioCategory.CastTalk => (master.ADVType, master.ADVSeason),
+            ScenarioCategory.CastSteadyCard => (master.ADVType, $"{master.ADVSeason} {master.ADVTitle}"),
+            _ => (master.GetADVSeason(), master.GetADVType()),
+        };
+        _season.ShowOrHide(isNextRead ? null : season);
+        (_type.Text, _type.Active) = (type, !string.IsNullOrWhiteSpace(type));
+        _type.Color =
+            category.IsSideATag() ? Palette.Rose
+            : category.IsSideBTag() ? Palette.Sky
+            : Palette.Brass;
+        _title.Text = master.GetADVTitle();
+        await _actors.InitializeAsync(master.GetActorIntIds());
+    }
+
+    protected override Node Build() =>
+        Column(Gap.L, _banner, Showcase(_season, _type.AlignSelf(Align.Center), _title, _actors));
+}

@@ -1,0 +1,96 @@
+using Zarvo.StoryList;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>What the popups about one scenario share: its playbill, a favourite mark, and the footer that starts it.</summary>
+abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
+{
+    const int DecisionId = 0;
+    const int CancelId = 1;
+
+    readonly ScenarioDetailContentV2 _detail = New<ScenarioDetailContentV2>();
+
+    [Inject]
+    StoryListScenarioStateUseCase _state = null!;
+
+    [Inject]
+    CheckScenarioEnableReadUseCase _enableRead = null!;
+
+    [Inject]
+    PlayScenarioUseCase.Factory _play = null!;
+
+    protected ScenarioDetailFavoriteButton FavoriteButton { get; } = New<ScenarioDetailFavoriteButton>().Hidden();
+    protected StoryListScenarioStateUseCase State => _state;
+
+    protected static string HeaderFor(bool isNextRead, bool isAboutMission = false) =>
+        isNextRead ? MessageDataType.PopupNextReadScenarioPopupHeader
+        : isAboutMission ? MessageDataType.LiveEventMissionPopupHeader
+        : MessageDataType.ScenarioTriggerPopupHeader;
+
+    protected static Label NextReadNote() => DialogNote("這是接下來要閱讀的劇情。").Hidden();
+
+    protected static Task ShowUnreadAlertAsync() =>
+        ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.PopupConfirm,
+            IconType.Information,
+            MessageDataType.FavoriteScenarioPopupNonReadAlertText
+        );
+
+    /// <summary>The playbill, and under it what a popup adds.</summary>
+    protected Node Body(params ReadOnlySpan<Node> rest) =>
+        DialogBody([_detail.Overlay(FavoriteButton.At(Anchor.TopRight, -Gap.S, -Gap.S)), .. rest]);
+
+    protected Task InitializeAsync(ScenarioMaster master, bool isNextRead = false) =>
+        PrepareAsync(() => _detail.InitializeAsync(master, isNextRead));
+
+    protected string? WhyUnreadable(ScenarioMaster master) => _enableRead.Check(master);
+
+    /// <summary>For a story that is unread, where the mark can only explain why it does nothing.</summary>
+    protected void ShowIdleFavoriteButton(bool isActive)
+    {
+        FavoriteButton.UpdateView(isFavorite: false, isActive);
+        FavoriteButton.OnClick.Subscribe(_ => ShowUnreadAlertAsync().Forget()).AddTo(this);
+    }
+
+    /// <summary>Shows the popup with a deciding button and Cancel.</summary>
+    protected async Task<bool> AskAsync(string decision, bool isEnabled = true)
+    {
+        AddButton(new(decision, ButtonType.Decision), DecisionId).Interactable = isEnabled;
+        AddButton(ButtonData.Cancel, CancelId);
+        return await ShowSelectionPopupAsync() == DecisionId;
+    }
+
+    /// <summary>Shows the popup, offering to read the scenario if it is open.</summary>
+    /// <returns>Whether the story was played.</returns>
+    protected async Task<bool> ShowFooterAsync(ScenarioMaster master, bool isEnableRead)
+    {
+        if (State.IsOpen(master))
+            return await OfferReadingAsync(master, isEnableRead);
+        await ShowSelectionPopupAsync(ButtonData.Cancel);
+        return false;
+    }
+
+    protected async Task<bool> OfferReadingAsync(
+        ScenarioMaster master,
+        bool isEnabled,
+        bool withForcePlay = false,
+        bool isMissionForceClear = false
+    )
+    {
+        if (!await AskAsync(MessageDataType.ScenarioTriggerPopupButtonRead, isEnabled))
+            return false;
+        var isPlayed = await _play.Create().PlayAsync(master, withForcePlay, isMissionForceClear);
+        PlayScenarioUseCase.ResumeDefaultBgm();
+        return isPlayed;
+    }
+
+    /// <summary>Shows the popup with Close, and with a way to another screen while that is available.</summary>
+    protected async Task OfferMoveAsync(string label, bool isAvailable, Action move)
+    {
+        if (!isAvailable)
+            await ShowOkPopupAsync();
+        else if (await ShowYesOrNoPopupAsync(new(label, ButtonType.Decision), new(MessageDataType.PopupClose)))
+            move();
+    }
+}

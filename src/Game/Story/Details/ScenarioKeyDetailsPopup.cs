@@ -1,0 +1,22 @@
+namespace Zarvo.StoryList.Popup;
+
+/// <summary>Asks whether to spend keys on a story.</summary>
+sealed class ScenarioKeyDetailsPopup : ScenarioDetailsPopupBase
+{
+    readonly Label _conditionText = DialogText();
+    readonly BeforeAndAfterElement _cost = New<BeforeAndAfterElement>();
+
+    public async Task<bool> ShowAsync(ScenarioKeyTargetMaster master, uint keysHeld)
+    {
+        var key = ItemMaster.Get(master.CostItemId);
+        SetHeader(MessageDataType.ScenarioTriggerPopupHeader);
+        await InitializeAsync(ScenarioMaster.Get(master.ScenarioId));
+        await PrepareAsync(() => _cost.InitializeAsync(key, (int)keysHeld, (int)master.CostItemNum, isMinusRed: true));
+        _conditionText.Text = MessageDataType.ScenarioTriggerCondKey.Get(key.Name, master.CostItemNum);
+        ShowIdleFavoriteButton(isActive: true);
+        return await AskAsync(MessageDataType.ScenarioTriggerPopupButtonUnlock, keysHeld >= master.CostItemNum);
+    }
+
+    protected override Node Build() =>
+        Body(_conditionText, _cost, DialogText(MessageDataType.ScenarioTriggerCondKeyUnlock));
+}

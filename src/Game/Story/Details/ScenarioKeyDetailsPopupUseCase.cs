@@ -1,0 +1,34 @@
+using Api.Scenario.Key.Unlock;
+using Dorvel.Popup;
+using Zarvo.StoryList.Popup;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.StoryList;
+
+sealed class ScenarioKeyDetailsPopupUseCase(
+    PopupFactory<ScenarioKeyDetailsPopup> popups,
+    IApiScenarioKeyUnlockUseCase api,
+    IUserItemRepository items,
+    IScenarioRecordRepository records,
+    MarkScenarioTriggerUseCase mark
+)
+{
+    /// <returns>Whether the server unlocked the scenario.</returns>
+    public async Task<bool> ShowKeyDetailsPopupAsync(ScenarioKeyTargetMaster master)
+    {
+        var popup = await popups.CreateAsync();
+        if (!await popup.ShowAsync(master, items.Get(master.CostItemId)?.Number ?? 0))
+            return false;
+        if (await api.ConnectAsync(master.ScenarioId) is not { IsSuccess: true } response)
+            return false;
+
+        records.Update(new() { ScenarioId = master.ScenarioId, IsUseScenarioKey = true });
+        if (response.ItemData is { } left)
+            items.SetNumber(left.ItemId, left.ItemNumber);
+        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioUnlock);
+        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
+        return true;
+    }
+
+    public sealed class Factory : Factory<ScenarioKeyDetailsPopupUseCase>;
+}

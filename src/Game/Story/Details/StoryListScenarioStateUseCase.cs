@@ -1,0 +1,39 @@
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.StoryList;
+
+/// <summary>The rules by which every story screen lists and marks a scenario.</summary>
+sealed class StoryListScenarioStateUseCase(IScenarioRecordRepository records, IUserItemRepository items)
+{
+    public bool HasNewScenario(ScenarioMaster? master) => records.IsNew(master);
+
+    public bool IsOpen(ScenarioMaster master) => records.IsOpen(master.ScenarioId);
+
+    public bool IsRead(ScenarioMaster master) => records.IsRead(master.ScenarioId);
+
+    public bool IsUseScenarioKey(ScenarioMaster master) => records.IsUseScenarioKey(master.ScenarioId);
+
+    /// <summary>Whether a key is offered. Outside the period that shows it to all, only those who hold one see it.</summary>
+    public bool IsKeyLock(ScenarioMaster master) =>
+        !IsOpen(master)
+        && ScenarioKeyTargetMaster.GetOrDefault(master.ScenarioId) is { } key
+        && TimeUtility.IsNowBetween(key.EnableAt, key.DisableAt)
+        && (TimeUtility.IsNowBetween(key.ForceDisplayStartAt, key.ForceDisplayEndAt) || items.HasItem(key.CostItemId));
+
+    public bool IsDisplay(ScenarioMaster master)
+    {
+        if (IsOpen(master))
+            return true;
+        var id = master.ScenarioId;
+        if (
+            ScenarioListDisplayMaster.GetApplyMaster(id)?.PreOpenScenarioIds.Where(earlier => earlier != 0).ToList()
+            is [_, ..] required
+        )
+            return required.Any(records.IsOpen);
+        var opensOnlyByKey =
+            ScenarioKeyTargetMaster.GetOrDefault(id) is not null && ScenarioTriggerMaster.GetListByScenarioId(id) is [];
+        return !opensOnlyByKey || IsKeyLock(master);
+    }
+
+    public sealed class Factory : Factory<StoryListScenarioStateUseCase>;
+}

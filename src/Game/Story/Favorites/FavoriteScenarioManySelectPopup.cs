@@ -1,0 +1,28 @@
+namespace Zarvo.StoryList.Popup;
+
+/// <summary>Asks about dropping several favourites at once, or reports that it is done.</summary>
+sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase
+{
+    readonly Label _mainText = DialogText();
+    readonly Label _subText = DialogNote(MessageDataType.FavoriteScenarioPopupAllRemoveWarningText);
+    readonly FavoriteScenarioBeforeAndAfterView _count = New<FavoriteScenarioBeforeAndAfterView>();
+
+    public async Task<bool> ShowAsync(IReadOnlyCollection<ScenarioMaster> masters, bool isConfirm)
+    {
+        SetHeader(MessageDataType.PopupConfirm);
+        _mainText.Text = isConfirm
+            ? MessageDataType.FavoriteScenarioPopupAllRemoveConfirmText
+            : MessageDataType.FavoriteScenarioPopupAllRemoveCompleteText;
+        _subText.Active = isConfirm;
+        _count.UpdateView(-masters.Count);
+        if (isConfirm)
+            return await ShowYesOrNoPopupAsync(
+                new(MessageDataType.FavoriteScenarioPopupRemoveButtonText, ButtonType.Decision),
+                ButtonData.Cancel
+            );
+        await ShowOkPopupAsync();
+        return true;
+    }
+
+    protected override Node Build() => DialogBody(_mainText, _count, _subText);
+}

@@ -1,0 +1,39 @@
+using Api.Scenario.Favorite.Regist;
+using Dorvel.Popup;
+using Zarvo.StoryList.Popup;
+
+namespace Zarvo.UserData.Scenario;
+
+/// <summary>Makes a story a favourite, or drops it if it is one, after asking.</summary>
+sealed class FavoriteScenarioOneSelectPopupUseCase(
+    IScenarioFavoriteRepository favorites,
+    IUserDataRepository user,
+    IApiScenarioFavoriteRegistUseCase api,
+    ReloadScenarioFavoriteListUseCase reload,
+    PopupFactory<FavoriteScenarioOneSelectPopup> popups
+)
+{
+    /// <returns>Whether anything changed.</returns>
+    public async Task<bool> ShowAsync(ScenarioMaster master, ScenarioRecord record)
+    {
+        var isRegist = !favorites.HasScenario(master.ScenarioId);
+        if (isRegist && favorites.GetCount() >= UserLevelMaster.Get(user.UserData.Level).FavoriteScenarioMax)
+        {
+            await TellAsync(isConfirm: false, isAlert: true);
+            return false;
+        }
+        if (!await TellAsync(isConfirm: true))
+            return false;
+
+        await api.ConnectAsync([record], isRegist);
+        // The report shows the old count as "before", so it comes ahead of the reload.
+        await TellAsync(isConfirm: false);
+        await reload.DoAsync();
+        return true;
+
+        async Task<bool> TellAsync(bool isConfirm, bool isAlert = false) =>
+            await (await popups.CreateAsync()).ShowAsync(master, isRegist, isConfirm, isAlert);
+    }
+
+    public sealed class Factory : Factory<FavoriteScenarioOneSelectPopupUseCase>;
+}

@@ -1,0 +1,105 @@
+using Zarvo.CastTalkMission;
+using Zarvo.EventMission;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>An event's episode together with the mission that opens it.</summary>
+abstract class EventMissionScenarioPopupBase : ScenarioDetailsPopupBase
+{
+    readonly Label _campaignDescriptionText = DialogText().Tinted(Palette.Brass);
+
+    protected EventMissionProgressView ProgressView { get; } = New<EventMissionProgressView>();
+    protected Label NextReadText { get; } = NextReadNote();
+
+    protected async Task InitializeAsync(IEventMissionModel model, bool isClickable, bool withFavoriteButton)
+    {
+        var scenario = model.TargetScenarioMaster;
+        await InitializeAsync(scenario);
+        ProgressView.Initialize(model, isClickable);
+        // The campaign may have ended since the model was made.
+        var campaign = model.IsTargetCampaign
+            ? EventScenarioMissionConditionIgnoreMaster.GetByScenarioId(scenario.ScenarioId)
+            : null;
+        _campaignDescriptionText.ShowOrHide(
+            campaign is null
+                ? null
+                : MessageDataType.PopupScenarioOpenCampaignLimitDescriptionText.Get($"{campaign.EndAt:M/d H:mm}")
+        );
+        ShowIdleFavoriteButton(withFavoriteButton);
+    }
+
+    protected override Node Build() =>
+        Body(
+            Section(MessageDataType.ScenarioDetailsCondTypeNormal),
+            ProgressView,
+            _campaignDescriptionText,
+            NextReadText
+        );
+}
+
+sealed class ScenarioEventMissionProgressPopup : EventMissionScenarioPopupBase
+{
+    public async Task ShowAsync(
+        IEventMissionModel missionModel,
+        bool withToLiveButton,
+        bool isNextRead,
+        bool withToFavoriteButton
+    )
+    {
+        SetHeader(HeaderFor(isNextRead, isAboutMission: !withToLiveButton));
+        await InitializeAsync(missionModel, withToLiveButton, withToFavoriteButton && !isNextRead);
+        var (isOpen, scenario) = (missionModel.IsOpenTime, missionModel.TargetScenarioMaster);
+        NextReadText.Active = isNextRead && isOpen;
+        if (withToLiveButton)
+        {
+            AddCloseTask(ProgressView.OnClickAsync(), OutsideId, missionModel.GoToLive);
+            await OfferMoveAsync(MessageDataType.PopupGotoLive, isOpen, missionModel.GoToLive);
+        }
+        else
+            await OfferMoveAsync(MessageDataType.PopupGotoStory, isOpen && missionModel.IsTargetCampaign, GoToStory);
+
+        void GoToStory() => InnerLinkDefines.ToStoryListMainPopup(scenario.ChapterId, scenario.ScenarioId);
+    }
+}
+
+/// <summary>An episode that a campaign lets the player read at once, by having the server clear its mission.</summary>
+sealed class CampaignScenarioDetailsPopup : EventMissionScenarioPopupBase
+{
+    /// <returns>Whether the story was played.</returns>
+    public async Task<bool> ShowAsync(IEventMissionModel missionModel, bool isNextRead, bool withToFavoriteButton)
+    {
+        SetHeader(HeaderFor(isNextRead));
+        await InitializeAsync(missionModel, isClickable: false, withToFavoriteButton && !isNextRead);
+        return await OfferReadingAsync(missionModel.TargetScenarioMaster, isEnabled: true, isMissionForceClear: true);
+    }
+}
+
+/// <summary>A cast's talk together with the tips that open it.</summary>
+sealed class ScenarioTipCastMissionProgressPopup : ScenarioDetailsPopupBase
+{
+    readonly TipCastMissionProgressView _progressView = New<TipCastMissionProgressView>();
+    readonly Label _limitTimeText = DialogNote();
+
+    public async Task ShowAsync(
+        TipCastMissionModel missionModel,
+        bool withToLiveButton,
+        bool isNextRead,
+        bool withToFavoriteButton
+    )
+    {
+        var mission =
+            missionModel.MissionMaster ?? throw new ArgumentException("The mission is over.", nameof(missionModel));
+        SetHeader(HeaderFor(isNextRead));
+        await InitializeAsync(ScenarioMaster.Get(mission.ScenarioId));
+        _progressView.Initialize(missionModel, withToLiveButton);
+        _limitTimeText.Text = MessageDataType.PopupCastTalkMissionLimitText.Get($"{mission.EndAt:yyyy/MM/dd H:m}");
+        ShowIdleFavoriteButton(withToFavoriteButton && !isNextRead);
+        AddCloseTask(_progressView.OnClickAsync(), OutsideId, GoToLive);
+        await OfferMoveAsync(MessageDataType.PopupGotoLive, withToLiveButton && mission.IsOpenTime(), GoToLive);
+
+        void GoToLive() => InnerLinkDefines.ToLiveMusicSelect(missionModel.LiveMusicId);
+    }
+
+    protected override Node Build() =>
+        Body(Section(MessageDataType.ScenarioDetailsCondTypeNormal), _progressView, _limitTimeText);
+}

@@ -1,0 +1,49 @@
+using Api.Event.TipCastMission.List;
+using Dorvel.Popup;
+using Model.Event.Mission;
+
+namespace Zarvo.StoryList;
+
+/// <summary>Finds the tip mission that still keeps one of a chapter's talks locked. Asks the server once per event.</summary>
+sealed class ScenarioEventTipCastMissionPopupUseCase(
+    StoryChapterMaster chapter,
+    IApiEventTipCastMissionListUseCase api,
+    PopupFactory<ScenarioTipCastMissionProgressPopup> popups
+)
+{
+    readonly Dictionary<uint, EventTipCastMission[]> _missions = [];
+
+    public async Task<EventTipCastMission?> CheckShowTipCastMissionAsync(ScenarioMaster master, bool isOpen)
+    {
+        if (
+            isOpen
+            || EventTipCastScenarioMaster
+                .GetsByScenarioId(master.ScenarioId)
+                .FirstOrDefault(row => chapter.EventIds.Contains(row.EventId))
+                is not { } gate
+        )
+            return null;
+        return (await GetMissionListAsync(gate.EventId)).FirstOrDefault(mission => mission.Id == gate.Id);
+    }
+
+    public async Task<EventTipCastMission[]> GetMissionListAsync(uint eventId) =>
+        _missions.TryGetValue(eventId, out var known)
+            ? known
+            : _missions[eventId] = (await api.ConnectAsync(eventId)).EventTipCastMissions ?? [];
+
+    /// <returns>Whether there was a mission to show.</returns>
+    public async Task<bool> ShowTipCastMissionPopupAsync(ScenarioMaster master, bool isOpen, bool isNextRead)
+    {
+        if (await CheckShowTipCastMissionAsync(master, isOpen) is not { } mission)
+            return false;
+        await (await popups.CreateAsync()).ShowAsync(
+            new(mission),
+            withToLiveButton: true,
+            isNextRead,
+            withToFavoriteButton: true
+        );
+        return true;
+    }
+
+    public sealed class Factory : Factory<StoryChapterMaster, ScenarioEventTipCastMissionPopupUseCase>;
+}

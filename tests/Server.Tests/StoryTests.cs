@@ -1,0 +1,171 @@
+namespace Zarvo.Server.Tests;
+
+public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
+{
+    const uint Episode = 1,
+        Unreleased = 2,
+        KeyOnly = 3,
+        ForcedTalk = 4,
+        SecondCopy = 5,
+        ThirdCopy = 6;
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            Enumerable
+                .Range(1, 6)
+                .Select(id => new ScenarioMaster
+                {
+                    ScenarioId = (uint)id,
+                    Category = (uint)(id == ForcedTalk ? ScenarioCategory.GeneralTalk : ScenarioCategory.MainStoryMain),
+                    OpenAt = id == Unreleased ? future : past,
+                    EnableReadAt = past,
+                })
+        );
+        ScenarioRewardMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            new ScenarioRewardMaster
+            {
+                ScenarioId = Episode,
+                ItemId = TestContent.Star,
+                ItemType = (uint)ItemType.ChanceStar,
+                ItemNumber = 3,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        ScenarioKeyTargetMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioKeyTargetMaster
+            {
+                ScenarioId = KeyOnly,
+                CostItemId = TestContent.Script,
+                CostItemType = (uint)ItemType.ReinforceMaterial,
+                CostItemNum = 2,
+                EnableAt = past,
+                DisableAt = future,
+            }
+        );
+        ScenarioForcePlayMaster.Supply(
+            row => row.Id,
+            new ScenarioForcePlayMaster
+            {
+                ScenarioId = ForcedTalk,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 1 });
+        CardGetNumScenarioMaster.Supply(
+            row => (row.ID, row.GetNum),
+            new CardGetNumScenarioMaster
+            {
+                ID = 1,
+                GetNum = 2,
+                ScenarioId = SecondCopy,
+            },
+            new CardGetNumScenarioMaster
+            {
+                ID = 1,
+                GetNum = 3,
+                ScenarioId = ThirdCopy,
+            }
+        );
+    }
+
+    [Fact]
+    public void OnlyAnOpenStoryCanBeReadAndOnlyTheFirstReadIsRewarded()
+    {
+        Assert.False(Read(Episode).IsSuccess);
+        Assert.Equal([true, false, false, false], Unlock(Episode, Unreleased, KeyOnly, 99));
+        Assert.Equal(3u, Read(Episode).RewardItem?.ItemNumber);
+
+        Unlock(Episode);
+        Assert.Null(Read(Episode).RewardItem);
+        var list = _player.Call(new Api.Scenario.Record.List.Request());
+        Assert.Equal(
+            [(SecondCopy, false), (Episode, true)],
+            list.Records!.Select(record => (record.ScenarioId, record.Read)).OrderDescending()
+        );
+        Assert.Equal(Episode, list.LastReadStoryMainScenarioId);
+    }
+
+    [Fact]
+    public void AKeyIsSpentOnceHoweverOftenTheCallArrives()
+    {
+        var left = _player.Held(TestContent.Script) - 2;
+        var request = new Api.Scenario.Key.Unlock.Request { ScenarioId = KeyOnly };
+        Assert.Equal(left, _player.Call(request).ItemData?.ItemNumber);
+        Assert.Equal(left, _player.Call(request).ItemData?.ItemNumber);
+    }
+
+    [Fact]
+    public void FlagsAreSavedAllOrNone()
+    {
+        Assert.True(Set((1, -4)));
+        Assert.False(Set((1, 7), (99, 1)));
+        Assert.Equal(
+            -4,
+            _player.Call(new Api.Scenario.Flag.Get.Request { FlagIds = [1, 99] }).FlagValues!.Single().Value
+        );
+
+        bool Set(params (uint Id, int Value)[] flags) =>
+            _player
+                .Call(
+                    new Api.Scenario.Flag.Update.Request
+                    {
+                        UpdateFlags =
+                        [
+                            .. flags.Select(flag => new Api.Scenario.Flag.Update.UpdateFlag
+                            {
+                                FlagId = flag.Id,
+                                Value = flag.Value,
+                            }),
+                        ],
+                    }
+                )
+                .IsSuccess;
+    }
+
+    [Fact]
+    public void FavouritesMustBeReadAndFitTheLimit()
+    {
+        Unlock(Episode, ForcedTalk);
+        _player.IsRefused(Keep(Episode));
+        Read(Episode);
+        Read(ForcedTalk);
+        _player.Call(Keep(Episode));
+        _player.IsRefused(Keep(ForcedTalk));
+        Assert.Equal(Episode, _player.Call(new Api.Scenario.Favorite.List.Request()).Records!.Single().ScenarioId);
+
+        static Api.Scenario.Favorite.Regist.Request Keep(uint id) =>
+            new() { ScenarioIds = [new() { ScenarioId = id }], IsRegist = true };
+    }
+
+    [Fact]
+    public void AForcedTalkStaysForADayAfterItIsWatched()
+    {
+        Unlock(ForcedTalk);
+        Assert.Equal(0, Listed().Single().ReadShowEndTime);
+        _player.Call(new Api.Scenario.ForcePlay.Regist.Request { ScenarioId = ForcedTalk });
+        Assert.NotEqual(0, Listed().Single().ReadShowEndTime);
+        server.Wait(TimeSpan.SecondsPerDay);
+        Assert.Empty(Listed());
+
+        Api.Scenario.ForcePlay.List.ForcePlayRecord[] Listed() =>
+            _player.Call(new Api.Scenario.ForcePlay.List.Request()).Records!;
+    }
+
+    bool[] Unlock(params uint[] ids) =>
+        [
+            .. _player
+                .Call(new Api.Scenario.Record.Unlock.Request { ScenarioIds = ids })
+                .UnlockResults!.Select(result => result.IsSuccess),
+        ];
+
+    Api.Scenario.Record.Read.Response Read(uint id) =>
+        _player.Call(new Api.Scenario.Record.Read.Request { ScenarioId = id });
+}
