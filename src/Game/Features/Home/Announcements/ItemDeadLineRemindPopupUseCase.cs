@@ -1,0 +1,99 @@
+using Dorvel.Popup;
+using Dorvel.SaveData;
+using Model.Item;
+
+namespace Zarvo.MyPage.ItemDeadLineRemind;
+
+/// <summary>Reminds of items that are about to run out: once for each category, and once for each deadline.</summary>
+sealed class ItemDeadLineRemindPopupUseCase(IUserItemRepository items, PopupFactory<ItemDeadLineRemindPopup> popupFactory)
+{
+    /// <returns>Whether the player followed a link.</returns>
+    public async Task<bool> ShowRemindPopupIfNeededAsync() =>
+        await ShowDeadLineCategoryRemindPopupIfNeededAsync() || await ShowDeadLineRemindPopupIfNeededAsync();
+
+    async Task<bool> ShowDeadLineCategoryRemindPopupIfNeededAsync()
+    {
+        var reminded = ItemDeadLineRemindSaveData.Load();
+        var due = ItemDeadLineCategoryMaster.GetList()
+            .Where(row => row.IsRemind() && !reminded.IsReminded(row.Id) && row.TargetItemIds.Any(items.HasItem))
+            .OrderByDescending(row => row.Priority);
+        foreach (var row in due)
+        {
+            var buttonText = row.Action == "" ? "" : MessageDataType.ItemDeadLineCategoryRemindPopupButtonText.Get();
+            var follows = await ShowAsync(new(row.Message, row.CategoryName, Held(row.TargetItemIds), row.DisableTime, buttonText));
+            reminded.Update(row.Id);
+            if (follows)
+            {
+                InnerLinkManager.Instance.Eval(row.Action);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    async Task<bool> ShowDeadLineRemindPopupIfNeededAsync()
+    {
+        var reminded = ItemDeadLineRemindSaveData.Load();
+        var due = ItemDeadlineMaster.GetList()
+            .Where(row => row.IsRemind() && items.HasItem(row.ItemId) && !reminded.IsReminded(row.DisableTime))
+            .GroupBy(row => row.DisableTime, row => row.ItemId);
+        foreach (var deadline in due)
+        {
+            var follows = await ShowAsync(
+                new(
+                    MessageDataType.ItemDeadLineRemindPopupCommonTopText,
+                    MessageDataType.ItemDeadLineRemindPopupCommonCategoryName,
+                    Held(deadline),
+                    deadline.Key,
+                    MessageDataType.ItemDeadLineRemindPopupCommonButtonText
+                )
+            );
+            reminded.Update(deadline.Key);
+            if (follows)
+            {
+                InnerLinkDefines.ToMyItem();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    ItemData[] Held(IEnumerable<uint> itemIds) =>
+        [.. itemIds.Where(items.HasItem).Select(items.Get).OfType<ItemEntity>().Select(item => new ItemData(item.MasterId, item.ItemType, item.Number))];
+
+    async Task<bool> ShowAsync(ItemDeadLineRemindPopup.ViewModel model) => await (await popupFactory.CreateAsync()).ShowAsync(model);
+}
+
+sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>
+{
+    public List<ItemDeadLineCategoryRemindData> ItemDeadLineCategoryDatas = [];
+    public List<ItemDeadLineRemindData> ItemDeadLineDatas = [];
+
+    public bool IsReminded(uint categoryId) => ItemDeadLineCategoryDatas.Exists(data => data.CategoryId == categoryId && data.IsRemind);
+
+    public bool IsReminded(DateTime deadline) => ItemDeadLineDatas.Exists(data => data.DisableTime == deadline.ToUnixTime() && data.IsRemind);
+
+    public void Update(uint categoryId)
+    {
+        ItemDeadLineCategoryDatas.Add(new() { CategoryId = categoryId, IsRemind = true });
+        Save();
+    }
+
+    public void Update(DateTime deadline)
+    {
+        ItemDeadLineDatas.Add(new() { DisableTime = deadline.ToUnixTime(), IsRemind = true });
+        Save();
+    }
+
+    public sealed class ItemDeadLineCategoryRemindData
+    {
+        public uint CategoryId;
+        public bool IsRemind;
+    }
+
+    public sealed class ItemDeadLineRemindData
+    {
+        public long DisableTime;
+        public bool IsRemind;
+    }
+}

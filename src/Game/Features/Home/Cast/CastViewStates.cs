@@ -1,0 +1,113 @@
+using Zarvo.Jukebox;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.MyPage.CastView;
+
+interface IMyPageCastViewState
+{
+    /// <summary>Runs until the state names the next one, or is cancelled.</summary>
+    Task StateAsync(CancellationToken token);
+
+    Task StateExitAsync();
+}
+
+/// <summary>A cast is on, and answers each tap with a line and the look that goes with it.</summary>
+abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel model) : IMyPageCastViewState
+{
+    CancellationTokenSource? _speaking;
+
+    protected MyPageCastViewStateModel Model => model;
+
+    public async Task StateAsync(CancellationToken token)
+    {
+        if (model.NextCastViewData is not { } appearance)
+            return;
+        await view.ShowAsync(appearance);
+        token.ThrowIfCancellationRequested();
+        (model.CurrentCastViewData, model.NextCastViewData) = (appearance, null);
+        using (view.OnClick.Subscribe(_ => PlayTapVoiceAsync(appearance, token).Forget()))
+            await StayAsync(appearance, token);
+    }
+
+    public Task StateExitAsync() => view.HideAsync();
+
+    protected abstract Task StayAsync(MyPageCastViewData appearance, CancellationToken token);
+
+    protected abstract SystemCastVoiceMaster? ChooseTapLine(MyPageCastViewData appearance);
+
+    async Task PlayTapVoiceAsync(MyPageCastViewData appearance, CancellationToken stateToken)
+    {
+        if (ChooseTapLine(appearance) is not { } line)
+            return;
+        _speaking?.Cancel();
+        var token = (_speaking = CancellationTokenSource.CreateLinkedTokenSource(stateToken)).Token;
+        var voice = SystemVoiceManager.Instance.Play(line);
+        await view.ChangeCharacterParamAsync(appearance.Look.Saying(line), token);
+        await voice.WaitFinishedAsync(token);
+        token.ThrowIfCancellationRequested();
+        await view.ChangeCharacterParamAsync(appearance.Look, token);
+    }
+}
+
+sealed class ShowCastState(MyPageCastView view, MyPageCastViewStateModel model) : CastOnStageState(view, model)
+{
+    const float CharacterDisplayTime = 20;
+
+    protected override async Task StayAsync(MyPageCastViewData appearance, CancellationToken token)
+    {
+        await Frame.Delay(CharacterDisplayTime, token);
+        Model.CurrentState.Value = EnumCastViewState.MobTalk;
+    }
+
+    protected override SystemCastVoiceMaster? ChooseTapLine(MyPageCastViewData appearance) =>
+        appearance.ChooseTapTiming(Model.IsHeroineBirthday).GetRandomMaster(appearance.CastId, appearance.TapSystemVoiceGroupId);
+}
+
+/// <summary>The bell's cast greets the player and stays until it rings again.</summary>
+sealed class ShowCastByCastBellState(MyPageCastView view, MyPageCastViewStateModel model) : CastOnStageState(view, model)
+{
+    protected override Task StayAsync(MyPageCastViewData appearance, CancellationToken token)
+    {
+        if (appearance.AppearanceSystemVoiceGroupId is { } group)
+            SystemVoiceTiming.MyPageCastBellAppearance.Play(appearance.CastId, group);
+        return Frame.Until(() => false, token);
+    }
+
+    protected override SystemCastVoiceMaster? ChooseTapLine(MyPageCastViewData appearance) =>
+        SystemVoiceTiming.MyPageCastTapNormal.GetMasterList(appearance.CastId, appearance.TapSystemVoiceGroupId)
+            .Where(line => line.GroupId == appearance.TapSystemVoiceGroupId)
+            .Random();
+}
+
+sealed class MobTalkState(MyPageCastView view, MyPageCastViewStateModel model) : IMyPageCastViewState
+{
+    const float ExitSeconds = 0.5f;
+
+    public async Task StateAsync(CancellationToken token)
+    {
+        if (!model.IsPlayAdv)
+            return;
+        await view.OnClick.NextAsync(token);
+        model.CurrentState.Value = EnumCastViewState.PlayScenario;
+    }
+
+    public Task StateExitAsync() => Frame.Delay(ExitSeconds);
+}
+
+/// <summary>Plays the next talk, and then brings on one of those who took part.</summary>
+sealed class PlayScenarioState(PlayTalkUseCase talks, MyPageCastViewStateModel model) : IMyPageCastViewState
+{
+    public async Task StateAsync(CancellationToken token)
+    {
+        var actors = (await talks.PlayTalk())?.GetActorIds() ?? [];
+        token.ThrowIfCancellationRequested();
+        var castId = actors.FirstOrDefault(id => MyPageCastViewMaster.IsEnableCast(id, ignoreAppearanceFlag: false));
+        model.Show(MyPageCastViewData.CreateRandomByCastId(castId));
+    }
+
+    public Task StateExitAsync()
+    {
+        SoundManager.Instance.BGMPlayer.Play(JukeboxSaveData.Load().MyPageBgmName);
+        return Task.CompletedTask;
+    }
+}

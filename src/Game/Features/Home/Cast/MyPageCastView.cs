@@ -1,0 +1,90 @@
+namespace Zarvo.MyPage.CastView;
+
+/// <summary>The place where a cast stands. It takes taps even while it is empty, for the talk of the passers-by.</summary>
+sealed class MyPageCastView : View
+{
+    const float MoveDistance = 300;
+    const float MoveDuration = 0.5f;
+    const float SpeechBottom = 460;
+
+    readonly Button _button = TapArea().Named("Cast");
+    CharacterUI _characterUI = null!;
+    CastSpeechView _speech = null!;
+    Task _lastMove = Task.CompletedTask;
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public Task ShowAsync(MyPageCastViewData data) =>
+        InTurn(async () =>
+        {
+            await _characterUI.LoadAsync(data.Look.ToParam(), DestroyToken);
+            _speech.Say(data.Look.Cast, data.Look.Cast.ProfileCastMessage);
+            _speech.Active = true;
+            await SlideAsync(from: MoveDistance, to: 0, opacity: 1);
+        });
+
+    public Task HideAsync() =>
+        InTurn(async () =>
+        {
+            await SlideAsync(from: 0, to: MoveDistance, opacity: 0);
+            _speech.Active = false;
+        });
+
+    public Task ChangeCharacterParamAsync(CastLook look, CancellationToken token) => _characterUI.LoadAsync(look.ToParam(), token);
+
+    protected override Node Build() =>
+        Stack(
+            _characterUI = Add<CharacterUI>().Standing().Faded(0),
+            _speech = Add<CastSpeechView>().DockBottom(SpeechBottom, Metrics.Margin).Faded(0).Hidden(),
+            _button.Inset(new Insets(0, PageTopUserDataHeader.Height, 0, SpeechBottom))
+        );
+
+    Task SlideAsync(float from, float to, float opacity)
+    {
+        _characterUI.Node.Offset = new(from, 0);
+        return Tween
+            .Together(_characterUI.SlideTo(to, 0, MoveDuration, Ease.OutExpo), _characterUI.FadeTo(opacity, MoveDuration), _speech.FadeTo(opacity, MoveDuration))
+            .BoundTo(Node)
+            .WaitAsync(DestroyToken);
+    }
+
+    /// <summary>Lets a move wait for the one before it, however that ends.</summary>
+    Task InTurn(Func<Task> move)
+    {
+        return _lastMove = AfterAsync(_lastMove);
+
+        async Task AfterAsync(Task earlier)
+        {
+            await Frame.Until(() => earlier.IsCompleted, DestroyToken);
+            await move();
+        }
+    }
+}
+
+/// <summary>A cast's words, under their name in their own colour.</summary>
+sealed class CastSpeechView : View
+{
+    readonly Plaque _name = Plaque(font: Font.Value);
+    readonly Label _words = Paragraph(Font.Body);
+
+    public void Say(CastMaster? cast, string words)
+    {
+        (_name.Active, _words.Text) = (cast is not null, words);
+        if (cast is not null)
+            (_name.Text, _name.Color) = (cast.CharacterName, cast.GetColor());
+    }
+
+    protected override Node Build() =>
+        Plate()
+            .Pad(new Insets(Gap.XL, Gap.XL + Gap.S, Gap.XL, Gap.L))
+            .With(_words)
+            .Justify(Align.Center)
+            .MinSize(0, 170)
+            .Overlay(_name.MinSize(170, 56).At(Anchor.TopLeft, Gap.XL, 28));
+}
+
+static class CharacterUILayout
+{
+    /// <summary>Stands the figure in the middle of a whole screen.</summary>
+    public static CharacterUI Standing(this CharacterUI figure, float lift = 0) => figure.Size(1080, 2000).At(Anchor.Top, 0, lift);
+}

@@ -1,0 +1,103 @@
+using Dorvel.SaveData;
+using Zarvo.ADV;
+
+namespace Zarvo.MyPage.CastView;
+
+/// <summary>How a cast stands in a screen. What is left empty takes the cast's default.</summary>
+sealed record CastLook(CastMaster Cast, string? Body = null, string? Pose = null, string? Face = null, string ExtraParts = "")
+{
+    /// <summary>Blank names change nothing.</summary>
+    public CastLook With(string? body = null, string? pose = null, string? face = null) =>
+        this with { Body = Or(body, Body), Pose = Or(pose, Pose), Face = Or(face, Face) };
+
+    public CastLook Saying(SystemCastVoiceMaster? line) => With(line?.BodyName, line?.PoseName, line?.FaceName);
+
+    public ZarvoADVCharacterParam ToParam() =>
+        new()
+        {
+            characterName = Cast.NonSpaceCharacterName,
+            bodyName = Body,
+            poseName = Pose,
+            customFaceName = Face,
+            extraPartsNames = ExtraParts == "" ? null : ExtraParts.Split(','),
+        };
+
+    static string? Or(string? name, string? fallback) => string.IsNullOrWhiteSpace(name) ? fallback : name;
+}
+
+/// <summary>One appearance of a cast at home. Making it uses up the cast's first appearance of the day.</summary>
+sealed class MyPageCastViewData
+{
+    public MyPageCastViewData(MyPageCastViewMaster row)
+        : this(new(CastMaster.Get(row.CastId), row.BodyName, row.PoseName, row.FaceName, row.ExtraPartsNames), row.SystemVoiceGroupId) { }
+
+    public MyPageCastViewData(MyPageCastBellHonorSkillMaster row)
+        : this(new(CastMaster.Get(row.CastId), row.BodyName, row.PoseName, row.FaceName, row.ExtraPartsNames), row.TapSystemVoiceGroupId) =>
+        AppearanceSystemVoiceGroupId = row.AppearanceSystemVoiceGroupId;
+
+    MyPageCastViewData(CastLook look, uint tapVoiceGroupId)
+    {
+        (Look, TapSystemVoiceGroupId) = (look, tapVoiceGroupId);
+        IsDailyFirstView = MyPageCharacterSaveData.CheckDailyFirstView(CastId);
+        IsCastBirthday = look.Cast.IsBirthDay();
+    }
+
+    public CastLook Look { get; }
+    public uint CastId => Look.Cast.Id;
+    public uint? AppearanceSystemVoiceGroupId { get; }
+    public uint TapSystemVoiceGroupId { get; }
+    public bool IsDailyFirstView { get; }
+    public bool IsCastBirthday { get; }
+
+    public static MyPageCastViewData? CreateRandomByCastId(uint castId) => MyPageCastViewMaster.GetRandom(castId) is { } row ? new(row) : null;
+
+    /// <summary>The kind of line that answers a tap. Each birthday line is certain once a day, and after that a chance.</summary>
+    public SystemVoiceTiming ChooseTapTiming(bool isHeroineBirthday)
+    {
+        if (isHeroineBirthday && MyPageCharacterSaveData.SetHeroineBirthdayChecked())
+            return SystemVoiceTiming.MyPageCastTapUserBirthday;
+        if (IsCastBirthday && MyPageCharacterSaveData.SetCastBirthdayChecked())
+            return SystemVoiceTiming.MyPageCastTapCastBirthday;
+        if (IsDailyFirstView)
+            return SystemVoiceTiming.MyPageCastTapFirst;
+
+        List<SystemVoiceTiming> timings = [SystemVoiceTiming.MyPageCastTapNormal];
+        if (isHeroineBirthday)
+            timings.Add(SystemVoiceTiming.MyPageCastTapUserBirthday);
+        if (IsCastBirthday)
+            timings.Add(SystemVoiceTiming.MyPageCastTapCastBirthday);
+        return timings.Random();
+    }
+}
+
+/// <summary>When each once-a-day line was last used. A cast's id is the flag of their first appearance.</summary>
+sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>
+{
+    const uint FlagIdHeroineBirthdayChecked = 10001;
+    const uint FlagIdCastBirthdayChecked = 10002;
+    const int DateChangeHour = 5;
+
+    public uint[] FlagIds = [];
+    public long[] Values = [];
+
+    public static bool CheckDailyFirstView(uint castId) => CheckFlag(castId, DateChangeHour);
+
+    public static bool SetHeroineBirthdayChecked() => CheckFlag(FlagIdHeroineBirthdayChecked, 0);
+
+    public static bool SetCastBirthdayChecked() => CheckFlag(FlagIdCastBirthdayChecked, 0);
+
+    /// <summary>True the first time on each day that starts at that hour.</summary>
+    static bool CheckFlag(uint flagId, int dateChangeHour)
+    {
+        var saved = Load();
+        var times = saved.FlagIds.Zip(saved.Values).ToDictionary();
+        if (DayOf(times.GetValueOrDefault(flagId)) == DayOf(GameTime.Now))
+            return false;
+        times[flagId] = GameTime.Now;
+        (saved.FlagIds, saved.Values) = ([.. times.Keys], [.. times.Values]);
+        saved.Save();
+        return true;
+
+        DateTime DayOf(long time) => TimeUtility.FromUnixTimeToLocalTime(time).AddHours(-dateChangeHour).Date;
+    }
+}

@@ -1,0 +1,105 @@
+using Zarvo.HonorSkill;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.MyPage.CastView;
+
+enum EnumCastViewState
+{
+    None,
+    ShowCast,
+    ShowCastByCastBell,
+    MobTalk,
+    PlayScenario,
+}
+
+/// <summary>What the machine and its states share.</summary>
+sealed class MyPageCastViewStateModel
+{
+    public ReactiveProperty<EnumCastViewState> CurrentState { get; } = new(EnumCastViewState.None);
+
+    /// <summary>Whether a tap on the passers-by plays a talk.</summary>
+    public bool IsPlayAdv { get; set; }
+    public bool IsHeroineBirthday { get; set; }
+    public MyPageCastViewData? CurrentCastViewData { get; set; }
+    public MyPageCastViewData? NextCastViewData { get; set; }
+
+    /// <summary>Brings the cast on, or leaves the place to the passers-by if there is none.</summary>
+    public void Show(MyPageCastViewData? appearance)
+    {
+        NextCastViewData = appearance;
+        CurrentState.Value = appearance is null ? EnumCastViewState.MobTalk : EnumCastViewState.ShowCast;
+    }
+}
+
+/// <summary>Decides who has the middle of home: a cast, the passers-by, or a talk between them.</summary>
+sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUseCase userData, PlayTalkUseCase talks) : IDisposable
+{
+    readonly MyPageCastViewStateModel _model = new();
+    Dictionary<EnumCastViewState, IMyPageCastViewState> _stateMap = [];
+    MyPageCastBellHonorSkillModel? _castBell;
+    CancellationTokenSource _running = new();
+    IMyPageCastViewState? _entered;
+    Task _lastExit = Task.CompletedTask;
+
+    public ReadOnlyReactiveProperty<EnumCastViewState> CurrentState => _model.CurrentState;
+
+    /// <param name="greets">Whether the player's favourite comes on first: after a login, or when newly chosen.</param>
+    public void Initialize(MyPageCastView view, bool greets, bool isPlayAdv, MyPageCastBellHonorSkillModel? castBell)
+    {
+        (_model.IsPlayAdv, _model.IsHeroineBirthday, _castBell) = (isPlayAdv, userData.GetUserData().IsBirthDay(), castBell);
+        _stateMap = new()
+        {
+            [EnumCastViewState.ShowCast] = new ShowCastState(view, _model),
+            [EnumCastViewState.ShowCastByCastBell] = new ShowCastByCastBellState(view, _model),
+            [EnumCastViewState.MobTalk] = new MobTalkState(view, _model),
+            [EnumCastViewState.PlayScenario] = new PlayScenarioState(talks, _model),
+        };
+        var favourite = cards.GetUserMainCastId();
+        var comes = greets && MyPageCastViewMaster.IsEnableCast(favourite, ignoreAppearanceFlag: true);
+        _model.Show(comes ? MyPageCastViewData.CreateRandomByCastId(favourite) : null);
+        _model.CurrentState.Subscribe(state => ChangeStateAsync(_stateMap[state]).Forget());
+    }
+
+    /// <summary>Brings on somebody else than last time. A cast with more rows is more likely.</summary>
+    public void ForceShowRandomCast()
+    {
+        var others = MyPageCastViewMaster.GetList()
+            .Where(row => row.CastId != _model.CurrentCastViewData?.CastId)
+            .Where(row => MyPageCastViewMaster.IsEnableCast(row.CastId, ignoreAppearanceFlag: false));
+        if (others.Random() is { } chosen)
+            _model.Show(MyPageCastViewData.CreateRandomByCastId(chosen.CastId));
+    }
+
+    public void SwitchCastBell()
+    {
+        if (_model.CurrentState.Value == EnumCastViewState.ShowCastByCastBell)
+            _model.CurrentState.Value = EnumCastViewState.MobTalk;
+        else if (_castBell is not null)
+        {
+            _model.NextCastViewData = _castBell.GetMyPageCastViewData();
+            _model.CurrentState.Value = EnumCastViewState.ShowCastByCastBell;
+        }
+    }
+
+    public void Dispose()
+    {
+        _running.Cancel();
+        _model.CurrentState.Dispose();
+    }
+
+    /// <summary>A state that is overtaken while the one before it is still leaving is never entered.</summary>
+    async Task ChangeStateAsync(IMyPageCastViewState next)
+    {
+        _running.Cancel();
+        var token = (_running = new()).Token;
+        if (_entered is { } previous)
+        {
+            _entered = null;
+            _lastExit = previous.StateExitAsync();
+            _lastExit.Forget();
+        }
+        await Frame.Until(() => _lastExit.IsCompleted, token);
+        _entered = next;
+        await next.StateAsync(token);
+    }
+}

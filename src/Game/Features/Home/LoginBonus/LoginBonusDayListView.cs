@@ -1,0 +1,79 @@
+using static Zarvo.MyPage.LoginBonus.LoginBonusEntity;
+
+namespace Zarvo.MyPage.LoginBonus;
+
+sealed class LoginBonusDayListView : View
+{
+    const int DaysPerRow = 4;
+    const float TallestGrid = 500;
+
+    readonly Node _gridRoot = Column(Gap.M).Pad(0, Gap.S);
+    readonly Node _complete = Plaque("COMPLETE").AlignSelf(Align.Center);
+    LoginBonusDayListViewItem? _currentGetItem;
+
+    public void Initialize(LoginBonusEntity bonus)
+    {
+        _gridRoot.DestroyChildren();
+        _currentGetItem = null;
+        var regular = bonus.RegularDays;
+        var isCompleted = regular is [.., var last] && bonus.CurrentDay > last.Day;
+        _complete.Active = isCompleted;
+
+        LoginBonusDayInfo[] days = bonus.ExtraDay is { } extra ? [.. regular, extra] : regular;
+        foreach (var daysOfRow in days.Chunk(DaysPerRow))
+        {
+            var row = _gridRoot.AddChild(Row(Gap.L).Justify(regular.Length < DaysPerRow ? Align.Center : Align.Start));
+            foreach (var day in daysOfRow)
+            {
+                var cell = row.AddChild(Add<LoginBonusDayListViewItem>());
+                cell.Initialize(day, isRewarded: day.Day < bonus.CurrentDay, isCompleted && !day.ExFlag);
+                if (day.Day == bonus.CurrentDay)
+                    _currentGetItem = cell;
+            }
+        }
+    }
+
+    public Task PlayGetAnimationAsync() => _currentGetItem?.PlayGetAnimationAsync() ?? Task.CompletedTask;
+
+    protected override Node Build() => Column(Gap.S, _complete, ScrollIfTall(_gridRoot).MaxHeight(TallestGrid));
+}
+
+/// <summary>One day of the calendar, with its first reward.</summary>
+sealed class LoginBonusDayListViewItem : View
+{
+    const float RewardedIconScale = 0.75f;
+
+    readonly CommonIconViewSelector _icon = New(new CommonIconViewSelector(IconDetail.None));
+    readonly Label _day = Label(Font.Tag).Centered();
+    readonly Shape _frame = Framed(Palette.Panel, Palette.Line, Geometry.Rounded(Metrics.Radius));
+    readonly Node _special = Glow(Palette.Brass);
+    readonly Shape _stamp = Framed(Palette.Rose.WithAlpha(0.9f), Palette.Ivory, Geometry.Ellipse);
+
+    public void Initialize(LoginBonusDayInfo day, bool isRewarded, bool isCompleted)
+    {
+        _day.Text = day.ExFlag ? "EXTRA" : $"DAY {day.Day}";
+        if (day.RewardItems is [var reward, ..])
+            _icon.Initialize(new Model.Item.ItemData(reward), isShowValue: true);
+        _icon.Node.Opacity = isRewarded ? 0.45f : 1;
+        (_stamp.Active, _stamp.Node.Scale) = (isRewarded, new(RewardedIconScale));
+        _stamp.Fill = isCompleted ? Palette.Line : _stamp.Fill;
+        _special.Active = day.SpecialFlag;
+        _day.Color = day.SpecialFlag ? Palette.Brass : Palette.Mist;
+    }
+
+    public async Task PlayGetAnimationAsync()
+    {
+        (_frame.Stroke, _stamp.Active) = (Palette.Brass, true);
+        SE.se_loginbonus_1_stamp.Play();
+        await Node.Add(new AnimationClipPlayer(Motion.Stamp(_stamp).Lasting(0.8))).PlayAsync();
+    }
+
+    protected override Node Build() =>
+        _frame
+            .Column(Gap.S, _day, _icon.Size(150))
+            .AlignItems(Align.Center)
+            .Pad(new Insets(0, Gap.S, 0, Gap.M))
+            .Width(207)
+            .Behind(_special)
+            .Overlay(_stamp.Size(104).At(Anchor.Center).Rotated(12).With(Icon(Glyph.Check, 64).At(Anchor.Center)));
+}

@@ -1,0 +1,77 @@
+using Model.Item;
+
+namespace Zarvo.MyPage.LoginBonus;
+
+/// <summary>A layer of the login bonus that comes with one clip and goes with another.</summary>
+abstract class LoginBonusLayer : View
+{
+    const int InAnimationIndex = 0;
+    const int OutAnimationIndex = 1;
+
+    AnimationClipsPlayer Clips => field ??= Node.Add(new AnimationClipsPlayer(BuildIn(), Motion.FadeOut(Node)));
+
+    public virtual Task ShowAsync()
+    {
+        Active = true;
+        return Clips.PlayAsync(InAnimationIndex);
+    }
+
+    public virtual async Task HideAsync()
+    {
+        await Clips.PlayAsync(OutAnimationIndex);
+        Active = false;
+    }
+
+    protected abstract Clip BuildIn();
+}
+
+/// <summary>Holds up one reward.</summary>
+sealed class LoginBonusRewardAnimationView : LoginBonusLayer
+{
+    readonly CommonIconViewSelector _icon = New(new CommonIconViewSelector(IconDetail.None));
+    readonly Label _titleText = Label(Font.Heading, MessageDataType.LoginBonusRewardTitleComplete).Centered().Tinted(Palette.Brass);
+    readonly Label _itemNameText = Label(Font.Strong).Centered();
+    readonly Shape _backlight = Glow(Palette.Brass);
+    Node _frame = null!;
+
+    public void Initialize(ItemData reward, bool isExReward)
+    {
+        var type = (ItemType)reward.ItemType;
+        var (name, number) = type switch
+        {
+            ItemType.Card => (CardModel.FromEntity(new() { MasterId = reward.ItemId }).Name, 1u),
+            ItemType.Honor => (HonorMaster.GetOrDefault(reward.ItemId)?.Name ?? "", 1u),
+            _ => (ItemMaster.Get(reward.ItemId).Name, reward.ItemNumber),
+        };
+        _icon.Initialize(type, reward.ItemId, number, isShowValue: type == ItemType.Card);
+        _backlight.Color = type == ItemType.Card ? Palette.Rose : Palette.Brass;
+        _titleText.Active = isExReward;
+        _itemNameText.Text = MessageDataType.LoginBonusRewardDesc.Get(name, number);
+    }
+
+    protected override Node Build() =>
+        Stack(
+            Dimmer(),
+            _frame = DialogFrame()
+                .Column(Gap.XL, _titleText, _icon.Size(240).AlignSelf(Align.Center), _itemNameText)
+                .Pad(Gap.XL, 2 * Gap.XL)
+                .Behind(_backlight.Inset(Gap.L))
+                .Width(620)
+                .At(Anchor.Center)
+        );
+
+    protected override Clip BuildIn() =>
+        Motion.FadeIn(Node).Include(Motion.PopIn(_frame)).Include(Motion.Stamp(_icon), Motion.Quick).Sound(Motion.Enter, SE.se_rythm_11_itemdrop);
+}
+
+/// <summary>Celebrates the last of the regular days.</summary>
+sealed class LoginBonusCompleteAnimationView : LoginBonusLayer
+{
+    readonly Label _word = Label(Font.Hero, "COMPLETE").Centered().Tinted(Palette.Brass).Outlined();
+
+    protected override Node Build() =>
+        Box(Gradient.Horizontal(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night.WithAlpha(0))).Height(220).DockTop(340).With(_word);
+
+    protected override Clip BuildIn() =>
+        Motion.FadeIn(Node).Include(Motion.Stamp(_word), Motion.Quick).Sound(Motion.Enter, SE.se_rehearsal_6_levelup).Lasting(1);
+}

@@ -1,0 +1,81 @@
+using Api.Mypage;
+using Model.Reward;
+
+namespace Zarvo.MyPage.LoginBonus;
+
+/// <summary>One campaign of daily presents, on the day that the player has reached.</summary>
+sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)
+{
+    /// <param name="ExFlag">The extra day that follows the regular ones.</param>
+    public sealed record LoginBonusDayInfo(uint Day, bool ExFlag, bool SpecialFlag, RewardItem[] RewardItems);
+
+    public uint LoginBonusId => record.LoginBonusId;
+    public LoginBonusType LoginBonusType => (LoginBonusType)record.LoginBonusType;
+    public uint CurrentDay => record.CurrentDay;
+    public string Title => record.Title ?? "";
+    public uint CastId => record.CastId;
+    public string Message => record.Message ?? "";
+    public string BgImageName => record.BgImageName ?? "";
+    public string TitleLogoName => record.TitleLogoName ?? "";
+    public string CastCostumeName => record.CastCostumeName ?? "";
+    public string CastFaceName => record.CastFaceName ?? "";
+    public (string Sheet, string Cue)? StartVoice => Voice(record.StartVoiceFileName, record.StartVoiceDataName);
+    public (string Sheet, string Cue)? PresentVoice => Voice(record.PresentVoiceFileName, record.PresentVoiceDataName);
+    public DateTime EndAt => TimeUtility.FromUnixTimeToLocalTime(record.EndAt);
+
+    public LoginBonusDayInfo[] LoginBonusDayInfos { get; } =
+    [
+        .. from day in record.LoginBonusDayInfos ?? []
+        orderby day.Day
+        select new LoginBonusDayInfo(day.Day, day.ExFlag, day.SpecialFlag, day.Items ?? []),
+    ];
+
+    public LoginBonusDayInfo[] RegularDays => [.. LoginBonusDayInfos.Where(day => !day.ExFlag)];
+    public LoginBonusDayInfo? ExtraDay => LoginBonusDayInfos.FirstOrDefault(day => day.ExFlag);
+    public LoginBonusDayInfo? Today => LoginBonusDayInfos.FirstOrDefault(day => day.Day == CurrentDay);
+
+    /// <summary>A made-up campaign for trying out the calendar.</summary>
+    public static LoginBonusEntity CreateDummy(uint id, uint currentDay)
+    {
+        const int regularDays = 5;
+        var dia = new RewardItem { ItemId = ItemMaster.FreeDiaItemId.Value, ItemType = (uint)ItemType.FreeDia, ItemNumber = 50 };
+        return new(
+            new()
+            {
+                LoginBonusId = id,
+                CastId = id,
+                CurrentDay = currentDay,
+                Title = $"測試登入獎勵{id}",
+                Message = "這是測試用的登入獎勵。",
+                EndAt = GameTime.Now + 7 * TimeSpan.SecondsPerDay,
+                LoginBonusDayInfos = Repeat(regularDays + 1, i => new Api.Mypage.LoginBonusDayInfo
+                {
+                    Day = (uint)i + 1,
+                    ExFlag = i == regularDays,
+                    SpecialFlag = i == regularDays - 1,
+                    Items = [dia],
+                }),
+            }
+        );
+    }
+
+    static (string, string)? Voice(string? sheet, string? cue) => string.IsNullOrEmpty(sheet) || string.IsNullOrEmpty(cue) ? null : (sheet, cue);
+}
+
+/// <summary>The campaigns still to be shown: special ones first, birthdays last, and otherwise by id.</summary>
+sealed class LoginBonusModel(IEnumerable<LoginBonusEntity>? entities)
+{
+    readonly Queue<LoginBonusEntity> _loginBonusList = new((entities ?? []).OrderBy(TurnOf).ThenBy(bonus => bonus.LoginBonusId));
+
+    public bool IsExistLoginBonus => _loginBonusList.Count > 0;
+
+    public LoginBonusEntity? GetLoginBonus() => IsExistLoginBonus ? _loginBonusList.Dequeue() : null;
+
+    static int TurnOf(LoginBonusEntity bonus) =>
+        bonus.LoginBonusType switch
+        {
+            LoginBonusType.Special => 0,
+            LoginBonusType.Birthday => 2,
+            _ => 1,
+        };
+}

@@ -1,0 +1,78 @@
+using Zarvo.MyPage.CastView;
+
+namespace Zarvo.MyPage.LoginBonus;
+
+/// <summary>Shows each campaign's calendar and today's rewards, which the server has already sent to the present box.</summary>
+sealed class LoginBonusPresenter : View
+{
+    readonly Button _button = TapArea().Named("LoginBonusTap");
+    readonly Node _prompt = StartPrompt("TAP").Hidden();
+    LoginBonusMainView _view = null!;
+    LoginBonusCompleteAnimationView _completeAnimation = null!;
+    LoginBonusRewardAnimationView _rewardAnimationView = null!;
+
+    public async Task ShowAsync(LoginBonusModel model)
+    {
+        while (model.GetLoginBonus() is { } bonus)
+            await PlayAsync(bonus);
+    }
+
+    protected override Node Build() =>
+        Stack(
+                _view = Add<LoginBonusMainView>().Faded(0),
+                _rewardAnimationView = Add<LoginBonusRewardAnimationView>().Hidden(),
+                _completeAnimation = Add<LoginBonusCompleteAnimationView>().Hidden(),
+                _prompt.DockBottom(Gap.L),
+                _button.Hidden()
+            )
+            .Blocking();
+
+    async Task PlayAsync(LoginBonusEntity bonus)
+    {
+        var greeting = SystemVoiceTiming.LoginBonusStart.GetRandomMaster(bonus.CastId);
+        await _view.InitializeAsync(bonus, LookOf(bonus, greeting));
+        if (bonus.StartVoice is var (startSheet, startCue))
+            SystemVoiceManager.Instance.Play(startSheet, startCue);
+        else if (greeting is not null)
+            SystemVoiceManager.Instance.Play(greeting);
+        await _view.ShowAsync();
+        if (bonus.Today is not { } today)
+            return;
+
+        await ShowRewardsAsync(today, completes: bonus.CurrentDay == bonus.RegularDays.Length);
+        if (bonus.PresentVoice is var (presentSheet, presentCue))
+            SystemVoiceManager.Instance.Play(presentSheet, presentCue);
+        else if (greeting is not null)
+            SystemVoiceTiming.LoginBonusPresent.Play(greeting.CastId);
+        await WaitUserInputAsync();
+        await _view.HideAsync();
+    }
+
+    static CastLook? LookOf(LoginBonusEntity bonus, SystemCastVoiceMaster? greeting) =>
+        CastMaster.GetOrDefault(bonus.CastId) is { } cast
+            ? new CastLook(cast).Saying(greeting).With(body: bonus.CastCostumeName, face: bonus.CastFaceName)
+            : null;
+
+    async Task ShowRewardsAsync(LoginBonusEntity.LoginBonusDayInfo today, bool completes)
+    {
+        if (completes)
+            await _completeAnimation.ShowAsync();
+        foreach (var reward in today.RewardItems)
+        {
+            _rewardAnimationView.Initialize(new(reward), isExReward: today.ExFlag);
+            await _rewardAnimationView.ShowAsync();
+            await WaitUserInputAsync();
+            SE.se_system_4_go.Play();
+            if (completes && reward == today.RewardItems[^1])
+                _completeAnimation.HideAsync().Forget();
+            await _rewardAnimationView.HideAsync();
+        }
+    }
+
+    async Task WaitUserInputAsync()
+    {
+        _button.Active = _prompt.Active = true;
+        await _button.OnClickAsync(DestroyToken);
+        _button.Active = _prompt.Active = false;
+    }
+}

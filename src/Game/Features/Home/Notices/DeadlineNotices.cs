@@ -1,0 +1,159 @@
+using Api.Mypage;
+using Dorvel.SaveData;
+using Zarvo.MyPage.Notice.Model;
+using Zarvo.PresentBox;
+
+namespace Zarvo.MyPage.Notice;
+
+/// <summary>An item or a present whose deadline, in Unix seconds, has been announced.</summary>
+sealed class DeadlineStamp
+{
+    public ulong Id;
+    public long ExpiredTime;
+}
+
+/// <summary>Announces the held item that runs out first, once, in its last three days.</summary>
+sealed class NoticeGeneratorItemUseDeadline : NoticeGeneratorBase
+{
+    readonly ItemDeadlineSaveData _announced = ItemDeadlineSaveData.Load();
+    readonly IUserItemRepository _items;
+
+    public NoticeGeneratorItemUseDeadline(IUserItemRepository items)
+    {
+        _items = items;
+        Drop(stamp => stamp.ExpiredTime <= GameTime.Now || !items.HasItem((uint)stamp.Id));
+    }
+
+    public override ulong? GetNew()
+    {
+        if (_items.GetLatestDeadlineData() is not { } item || StampOf(item.MasterId) is not null || !IsNear(item.UseDeadlineUnixTime))
+            return null;
+        _announced.StampLists.Add(new() { Id = item.MasterId, ExpiredTime = item.UseDeadlineUnixTime });
+        _announced.Save();
+        return item.MasterId;
+    }
+
+    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToMyItem);
+
+    public override bool IsRemove(NoticeData data) =>
+        StampOf(data.CustomId) is not { } stamp || !IsNear(stamp.ExpiredTime) || base.IsRemove(data);
+
+    public override void OnRemoved(NoticeData data) => Drop(stamp => stamp.Id == data.CustomId);
+
+    static bool IsNear(long deadline) => deadline - GameTime.Now is >= 0 and < 3 * Day;
+
+    DeadlineStamp? StampOf(ulong itemId) => _announced.StampLists.Find(stamp => stamp.Id == itemId);
+
+    void Drop(Predicate<DeadlineStamp> match)
+    {
+        if (_announced.StampLists.RemoveAll(match) > 0)
+            _announced.Save();
+    }
+
+    sealed class ItemDeadlineSaveData : SaveData<ItemDeadlineSaveData>
+    {
+        public List<DeadlineStamp> StampLists = [];
+    }
+}
+
+/// <summary>The one kind of notice of which there can be several: one for each category.</summary>
+sealed class NoticeGeneratorItemCategoryUseDeadLine(ItemDeadLineCategoryMaster category) : NoticeGeneratorBase
+{
+    public override bool Owns(NoticeData data) => base.Owns(data) && data.CustomId == category.Id;
+
+    public override ulong? GetNew()
+    {
+        var announced = NoticeItemCategoryUseDeadLineSaveData.Load();
+        var isDue = !announced.StampList.Exists(stamp => stamp.Id == category.Id);
+        announced.StampList.RemoveAll(stamp => ItemDeadLineCategoryMaster.GetOrDefault((uint)stamp.Id)?.IsRemind() != true);
+        if (isDue)
+            announced.StampList.Add(new() { Id = category.Id });
+        announced.Save();
+        return isDue ? category.Id : null;
+    }
+
+    public override NoticeViewData CreateViewData(NoticeData data) =>
+        Line(data, category.CategoryName, () => InnerLinkManager.Instance.Eval(category.Action));
+
+    public override bool IsRemove(NoticeData data) => base.IsRemove(data) || !category.IsRemind();
+
+    sealed class NoticeItemCategoryUseDeadLineSaveData : SaveData<NoticeItemCategoryUseDeadLineSaveData>
+    {
+        public List<Data> StampList = [];
+
+        public sealed class Data
+        {
+            public ulong Id;
+        }
+    }
+}
+
+/// <summary>Announces a present while the time it has left lies in a window. The three windows share their stamps.</summary>
+sealed class NoticeGeneratorPresentExpireRemain : NoticeGeneratorBase
+{
+    readonly PresentSaveData _announced = PresentSaveData.Load();
+    readonly PresentExpiredInfo? _present;
+    readonly (long Least, long Most) _secondsLeft;
+
+    NoticeGeneratorPresentExpireRemain(PresentExpiredInfo? present, long leastSeconds, long mostSeconds)
+    {
+        (_present, _secondsLeft) = (present, (leastSeconds, mostSeconds));
+        Drop(stamp => stamp.ExpiredTime <= Dorvel.UnixTime.Now);
+    }
+
+    public static NoticeGeneratorPresentExpireRemain Short(PresentExpiredInfo? present) => new(present, 0, Day);
+
+    public static NoticeGeneratorPresentExpireRemain Middle(PresentExpiredInfo? present) => new(present, Day + 1, 3 * Day);
+
+    public static NoticeGeneratorPresentExpireRemain Long(PresentExpiredInfo? present) => new(present, 3 * Day + 1, 7 * Day);
+
+    public override ulong? GetNew()
+    {
+        if (_present is null || StampOf(_present.PresentId) is not null || !IsInWindow(_present.ExpiredTime))
+            return null;
+        _announced.StampPresents.Add(new() { Id = _present.PresentId, ExpiredTime = _present.ExpiredTime });
+        _announced.Save();
+        return _present.PresentId;
+    }
+
+    public override NoticeViewData CreateViewData(NoticeData data) =>
+        Line(data, () => SceneManager.LoadSceneAsync<PresentBoxPresenter>(box => box.SetRemainWeekFilterAsync()).Forget());
+
+    public override bool IsRemove(NoticeData data) =>
+        StampOf(data.CustomId) is not { } stamp || !IsInWindow(stamp.ExpiredTime) || base.IsRemove(data);
+
+    public override void OnRemoved(NoticeData data) => Drop(stamp => stamp.Id == data.CustomId);
+
+    bool IsInWindow(long deadline) => TimeUtility.IsRangeDateTime(deadline - Dorvel.UnixTime.Now, _secondsLeft.Least, _secondsLeft.Most);
+
+    DeadlineStamp? StampOf(ulong presentId) => _announced.StampPresents.Find(stamp => stamp.Id == presentId);
+
+    void Drop(Predicate<DeadlineStamp> match)
+    {
+        if (_announced.StampPresents.RemoveAll(match) > 0)
+            _announced.Save();
+    }
+
+    sealed class PresentSaveData : SaveData<PresentSaveData>
+    {
+        public List<DeadlineStamp> StampPresents = [];
+    }
+}
+
+sealed class NoticeGeneratorPresentExpired(PresentExpiredInfo? present) : NoticeGeneratorBase
+{
+    public override ulong? GetNew()
+    {
+        if (present is null || present.PresentId == ExpiredSaveData.Load().LastExpiredPresentId)
+            return null;
+        new ExpiredSaveData { LastExpiredPresentId = present.PresentId }.Save();
+        return present.PresentId;
+    }
+
+    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToPresentBox);
+
+    sealed class ExpiredSaveData : SaveData<ExpiredSaveData>
+    {
+        public ulong LastExpiredPresentId;
+    }
+}

@@ -1,0 +1,170 @@
+using Zarvo.UserData.Scenario;
+using Zarvo.UserData.ShopItem;
+using static NoticeType;
+
+namespace Zarvo.MyPage.Notice.Model;
+
+sealed class NoticeUseCase(NoticeModel.Factory modelFactory)
+{
+    public NoticeModel Get(MyPageResponseData home, bool isLoginTiming)
+    {
+        var model = modelFactory.Create();
+        model.Initialize(home, isLoginTiming);
+        return model;
+    }
+}
+
+/// <summary>A notice stays stored from visit to visit until its generator removes it.</summary>
+sealed class NoticeData
+{
+    public uint NoticeId;
+
+    /// <summary>The event, scenario, item or present that the notice is about; 0 for none.</summary>
+    public ulong CustomId;
+    public bool IsClicked;
+    public long TimeStamp;
+    public bool IsNew;
+
+    public static NoticeData Generate(uint noticeId, ulong customId) =>
+        new() { NoticeId = noticeId, CustomId = customId, TimeStamp = Dorvel.UnixTime.Now, IsNew = true };
+}
+
+/// <summary>The notices of one visit to home: each row of <see cref="NoticeMaster"/> asks its generator.</summary>
+sealed class NoticeModel(
+    IUserItemRepository items,
+    IUserRecoveryRepository pools,
+    INotificationRepository notifications,
+    IScenarioRecordRepository scenarios,
+    IShopItemUseCase shopItems,
+    UserCardNumberUseCase cardNumber
+)
+{
+    public enum CheckTiming
+    {
+        Always,
+        FirstLogin,
+    }
+
+    const int DefaultPresentWarningCount = 10;
+
+    readonly NoticeSaveData _saved = NoticeSaveData.Load();
+    List<NoticeViewData> _shown = [];
+
+    public IReadOnlyList<NoticeViewData> ViewDataList => _shown;
+
+    public void Initialize(MyPageResponseData home, bool isLoginTiming)
+    {
+        var visits = NoticeTimeStampSaveData.Load();
+        foreach (var row in NoticeMaster.GetList())
+        {
+            foreach (var generator in GetGenerators((NoticeType)row.Id, home, visits))
+                TryAddNoticeData(row, generator, isLoginTiming);
+        }
+        _shown = [.. _shown.OrderBy(view => (view.Master.OrderCategory, view.Master.Order, -view.Data.TimeStamp))];
+        _saved.Save();
+    }
+
+    public void ClearNew()
+    {
+        _saved.Datas.ForEach(data => data.IsNew = false);
+        _saved.Save();
+    }
+
+    public void Clicked(NoticeViewData notice)
+    {
+        notice.Data.IsClicked = true;
+        notice.MoveScene?.Invoke();
+        _shown.Remove(notice);
+        _saved.Save();
+    }
+
+    void TryAddNoticeData(NoticeMaster row, NoticeGeneratorBase generator, bool isLoginTiming)
+    {
+        generator.Master = row;
+        var current = _saved.Datas.Find(generator.Owns);
+        if (current is not null && generator.IsRemove(current))
+        {
+            Remove(current, generator);
+            current = null;
+        }
+        if (row.GroupId != 0 && _shown.Exists(view => view.Master.GroupId == row.GroupId))
+            return;
+
+        var mayRaise = isLoginTiming || row.CheckTimming != (uint)CheckTiming.FirstLogin;
+        if (mayRaise && generator.GetNew() is { } subject)
+        {
+            if (current is null)
+                _saved.Datas.Add(current = NoticeData.Generate(row.Id, subject));
+            (current.CustomId, current.IsClicked) = (subject, false);
+        }
+        if (current is null)
+            return;
+
+        if (generator.CreateViewData(current) is { } view)
+            _shown.Add(view);
+        else
+            Remove(current, generator);
+    }
+
+    void Remove(NoticeData data, NoticeGeneratorBase generator)
+    {
+        if (DebugTools.Current.NoticeLog)
+            Log.Error($"刪除公告 : {(NoticeType)data.NoticeId}");
+        generator.OnRemoved(data);
+        _saved.Datas.Remove(data);
+    }
+
+    IEnumerable<NoticeGeneratorBase> GetGenerators(NoticeType type, MyPageResponseData home, NoticeTimeStampSaveData visits)
+    {
+        if (type != NearItemCategoryUseDeadLine)
+            return GetGenerator(type, home, visits) is { } generator ? [generator] : [];
+        return from category in ItemDeadLineCategoryMaster.GetList()
+            where category.IsRemind() && category.TargetItemIds.Any(items.HasItem)
+            orderby category.Priority descending
+            select new NoticeGeneratorItemCategoryUseDeadLine(category);
+    }
+
+    NoticeGeneratorBase? GetGenerator(NoticeType type, MyPageResponseData home, NoticeTimeStampSaveData visits) =>
+        type switch
+        {
+            TicketPointFull => While(IsFull(RecoveryType.Ticket), InnerLinkDefines.ToLiveMusicSelect),
+            TraininngPointFull => While(IsFull(RecoveryType.Training), InnerLinkDefines.ToProficiencyUp),
+            LimitedEventOnGoing => new NoticeGeneratorEventOpened(),
+            LimitedEventClosed => new NoticeGeneratorEventClosed(visits),
+            ShopItemRebuyable => new NoticeGeneratorShopItemRebuyable(shopItems.GetModels()),
+            RemainScenario => new NoticeGeneratorScenario(scenarios, row => row.IsCardScenario),
+            RemainTalk => new NoticeGeneratorScenario(scenarios, row => row.IsCastTalk),
+            UnlockEventScenario => new NoticeGeneratorScenario(scenarios, row => (row.IsEventStory || row.IsEventTalk) && row.ChapterId != 0),
+            AddedFollower => new NoticeGeneratorAddedFollower(home.LastAddedFollowerUserId, visits),
+            LocalCastRankingUpdated => new NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated(home.LastUpdateLocalCastRankingAt, visits),
+            HeroineStatusUpdated => new NoticeGeneratorHeroineStatusUpdated(home.LastUpdateHeroineStatusAt, visits),
+            CardInventoryOver => While(cardNumber.IsLimitOver, InnerLinkDefines.ToCardPowerup),
+            PresentExpireRemainShort => NoticeGeneratorPresentExpireRemain.Short(home.PresentWarningInfo),
+            PresentExpireRemainMiddle => NoticeGeneratorPresentExpireRemain.Middle(home.PresentWarningInfo),
+            PresentExpireRemainLong => NoticeGeneratorPresentExpireRemain.Long(home.PresentWarningInfo),
+            PresentExpired => new NoticeGeneratorPresentExpired(home.PresentExpiredInfo),
+            PresentInventoryRemainWarning => While(IsPresentBoxNearlyFull(home), InnerLinkDefines.ToPresentBox),
+            NearItemUseDeadline => new NoticeGeneratorItemUseDeadline(items),
+            ExistUnclearedBeginnerMissionBoard => WhileBoardIs(BeginnerMissionBoardStatusType.ExistUnclearedMission, home),
+            ExistUnreceivedBeginnerMissionBoardReward => WhileBoardIs(BeginnerMissionBoardStatusType.ExistUnreceivedReward, home),
+            CompleteLesson => While(notifications.HasFlag(NotificationType.LessonCompleted), InnerLinkDefines.ToLesson),
+            _ => null,
+        };
+
+    static NoticeGeneratorCondition While(bool holds, Action moveScene) => new(holds, moveScene);
+
+    static NoticeGeneratorCondition WhileBoardIs(BeginnerMissionBoardStatusType status, MyPageResponseData home) =>
+        While(home.BeginnerMissionBoardStatusType == status, InnerLinkDefines.ToBeginnerMissionBoard);
+
+    static bool IsPresentBoxNearlyFull(MyPageResponseData home) =>
+        home.PresentInventoryRemainCount <= GetCommonValue.GetInt(CommonValueType.PresentInventoryWarningCount, DefaultPresentWarningCount);
+
+    bool IsFull(RecoveryType type) => pools.GetEntity(type) is { } pool && pool.CurrentPoint >= pool.MaxPoint;
+
+    public sealed class NoticeSaveData : Dorvel.SaveData.SaveData<NoticeSaveData>
+    {
+        public List<NoticeData> Datas = [];
+    }
+
+    public sealed class Factory : Factory<NoticeModel>;
+}

@@ -1,0 +1,122 @@
+using Dorvel.SaveData;
+using Zarvo.MyPage.Notice.Model;
+using Zarvo.ShopItem;
+using Zarvo.UserData.Scenario;
+using Visit = Zarvo.MyPage.Notice.Model.NoticeTimeStampSaveData.Key;
+
+namespace Zarvo.MyPage.Notice;
+
+abstract class UpdateStamp<T> : SaveData<T>
+    where T : UpdateStamp<T>, new()
+{
+    public long StampTime;
+}
+
+/// <summary>Announces each update of a list on the server, until the player has been to look at it.</summary>
+abstract class NoticeGeneratorUpdated<TStamp>(long updatedAt, long visitedAt, Action moveScene) : NoticeGeneratorBase
+    where TStamp : UpdateStamp<TStamp>, new()
+{
+    public override ulong? GetNew()
+    {
+        if (updatedAt == SaveData<TStamp>.Load().StampTime || updatedAt < visitedAt)
+            return null;
+        new TStamp { StampTime = updatedAt }.Save();
+        return NoSubject;
+    }
+
+    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, moveScene);
+
+    public override bool IsRemove(NoticeData data) => updatedAt < visitedAt || base.IsRemove(data);
+}
+
+/// <remarks>The stutter in the name is part of its save slot's key.</remarks>
+sealed class NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated(long updatedAt, NoticeTimeStampSaveData visits)
+    : NoticeGeneratorUpdated<NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated.LocalCastRankingSaveData>(
+        updatedAt, visits.GetTimeStamp(Visit.CastRankingEntry), InnerLinkDefines.ToCastRanking)
+{
+    public sealed class LocalCastRankingSaveData : UpdateStamp<LocalCastRankingSaveData>;
+}
+
+sealed class NoticeGeneratorHeroineStatusUpdated(long updatedAt, NoticeTimeStampSaveData visits)
+    : NoticeGeneratorUpdated<NoticeGeneratorHeroineStatusUpdated.NoticeHeroineStatusSaveData>(
+        updatedAt, visits.GetTimeStamp(Visit.HeroineStatusEntry), InnerLinkDefines.ToHeroineStatus)
+{
+    public sealed class NoticeHeroineStatusSaveData : UpdateStamp<NoticeHeroineStatusSaveData>;
+}
+
+sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStampSaveData visits) : NoticeGeneratorBase
+{
+    const uint FollowerTab = 1;
+
+    public override ulong? GetNew()
+    {
+        if (latestFollowerId == 0 || latestFollowerId == AddedFollowerSaveData.Load().LatestFollowerId)
+            return null;
+        new AddedFollowerSaveData { LatestFollowerId = latestFollowerId }.Save();
+        return NoSubject;
+    }
+
+    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, () => InnerLinkDefines.ToFriendTop(FollowerTab));
+
+    public override bool IsRemove(NoticeData data) => data.TimeStamp < visits.GetTimeStamp(Visit.FriendTopEntry) || base.IsRemove(data);
+
+    sealed class AddedFollowerSaveData : SaveData<AddedFollowerSaveData>
+    {
+        public ulong LatestFollowerId;
+    }
+}
+
+/// <summary>Points to the first unread scenario of a kind.</summary>
+sealed class NoticeGeneratorScenario(IScenarioRecordRepository records, Func<ScenarioMaster, bool> isOfKind) : NoticeGeneratorBase
+{
+    public override ulong? GetNew() =>
+        records.GetNoReadScenarioList()
+            .Where(record => ScenarioMaster.GetOrDefault(record.ScenarioId) is { IsEnableRead: true } row && isOfKind(row))
+            .Min(record => (uint?)record.ScenarioId);
+
+    // TODO(story): lead to the scenario with StoryListTransitionHelper.MoveSceneBy.
+    public override NoticeViewData? CreateViewData(NoticeData data) =>
+        ScenarioMaster.GetOrDefault((uint)data.CustomId) is { } scenario ? Line(data, InnerLinkDefines.ToStoryListTop) : null;
+
+    public override bool IsRemove(NoticeData data) => records.IsRead((uint)data.CustomId) || base.IsRemove(data);
+}
+
+/// <summary>Announces an item that was seen sold out and is on sale again.</summary>
+sealed class NoticeGeneratorShopItemRebuyable : NoticeGeneratorBase
+{
+    const uint ItemShop = 0;
+
+    readonly IReadOnlyList<ShopItemModelBase> _models;
+
+    public NoticeGeneratorShopItemRebuyable(IReadOnlyList<ShopItemModelBase> models) => CheckSoldOutItem(_models = models);
+
+    /// <summary>Remembers what is sold out now. The shop calls this too.</summary>
+    public static void CheckSoldOutItem(IEnumerable<ShopItemModelBase> models)
+    {
+        var saved = ShopItemSoldOutSaveData.Load();
+        var soldOut = models.Where(model => model.ShopMaster.ShopCategory == ItemShop && model.SalesStatus == ShopItemSalesStatus.SoldOut);
+        saved.Ids = [.. saved.Ids.Union(soldOut.Select(model => model.ShopMaster.ShopItemId))];
+        saved.Save();
+        if (DebugTools.Current.NoticeLog)
+            saved.Ids.ForEach(id => Log.Error($"現在的售完道具：{id}"));
+    }
+
+    public override ulong? GetNew()
+    {
+        var saved = ShopItemSoldOutSaveData.Load();
+        if (saved.Ids.Where(IsOnSale).Take(1).ToArray() is not [var id])
+            return null;
+        saved.Ids.Remove(id);
+        saved.Save();
+        return id;
+    }
+
+    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToShopTop);
+
+    bool IsOnSale(uint id) => _models.Any(model => model.ShopMaster.ShopItemId == id && model.SalesStatus == ShopItemSalesStatus.OnSale);
+
+    sealed class ShopItemSoldOutSaveData : SaveData<ShopItemSoldOutSaveData>
+    {
+        public List<uint> Ids = [];
+    }
+}
