@@ -9,25 +9,25 @@ static class MyPage
     [
         new()
         {
-            ResourceName = "Background/stage",
+            ResourceName = "MyPage/Banner/live",
             BannerText = "今晚的公演即將開演",
             Action = "/MoveTo/LiveMusicSelect",
         },
         new()
         {
-            ResourceName = "Background/rooftop",
+            ResourceName = "MyPage/Banner/story",
             BannerText = "主線故事公開中",
             Action = "/MoveTo/StoryListTop",
         },
         new()
         {
-            ResourceName = "Background/studio",
+            ResourceName = "MyPage/Banner/cards",
             BannerText = "培育卡片，挑戰更高分",
             Action = "/MoveTo/CardPowerup",
         },
         new()
         {
-            ResourceName = "Background/lobby",
+            ResourceName = "MyPage/Banner/presents",
             BannerText = "開幕贈禮已送達",
             Action = "/MoveTo/PresentBox",
         },

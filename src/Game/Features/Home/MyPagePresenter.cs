@@ -1,7 +1,166 @@
+using Dorvel.Popup;
+using Zarvo.Common.Popup.Information;
+using Zarvo.Jukebox;
+using Zarvo.MyPage.Notice;
+using Zarvo.MyPage.Notice.Model;
+using Zarvo.QuestList;
+using Zarvo.ShopItem;
+using Zarvo.UserData.Flag;
+using Zarvo.UserData.Gacha;
+using Zarvo.UserData.Quest;
+using Zarvo.UserData.ShopItem;
+using static Zarvo.Common.UserActionReportSender;
+
 namespace Zarvo.MyPage;
 
-sealed class MyPagePresenter : ScenePresenterBase
+/// <summary>Home: the root of all navigation, built afresh from one call at every visit.</summary>
+sealed partial class MyPagePresenter(
+    MyPageUseCase useCase,
+    FlagUseCase flags,
+    NoticeUseCase notices,
+    MyPageBannerViewModelUseCase banners,
+    IShopItemUseCase shopItems,
+    IUserBuffRepository buffs,
+    IUserDataRepository user,
+    IUserUnlockFeatureRepository features,
+    IQuestDataRepository quests,
+    InformationPopupUseCase information,
+    PopupFactory<NoticePopup> noticePopups,
+    GameExitUseCase exit
+) : ScenePresenterBase
 {
-    // TODO(home): the cast, the banners and the popups of the entry.
-    protected override Node BuildContent() => BuiltInPicture("Title/emblem").Size(300).At(Anchor.Center, 0, 300);
+    public static readonly TimeSpan TapInterval = TimeSpan.FromSeconds(1);
+    const int DefaultPresentCapacity = 300;
+
+    MyPageModel _myPageModel = null!;
+    bool _isLoginTiming;
+    bool _isChangedMainFavoriteCard;
+
+    /// <summary>False until the entry is over. Taps before that are dropped.</summary>
+    bool _canClick;
+
+    MyPageResponseData Home => _myPageModel.ResponseData;
+
+    public override async Task InitializeAsync()
+    {
+        SceneManager.ClearSceneLoaderStack();
+        _isLoginTiming = TakeFlag(FlagOnMemoryType.ImmediatelyAfterLogin);
+        _isChangedMainFavoriteCard = TakeFlag(FlagOnMemoryType.ChangeMainFavoriteCard);
+        _myPageModel = await useCase.GetViewModelAsync(_isLoginTiming);
+        UserGachaSaveDataHelper.Initialize(Home.FreeCostGachaExecCount);
+        flags.SetFlag(FlagOnMemoryType.HasNewGacha, Home.HasNewGacha);
+
+        _userDataHeader.Initialize();
+        await _backgroundView.LoadBgAsync(_myPageModel.BgResourceName, _myPageModel.BgStepId);
+        _bannerCarousel.Show(await banners.CreateViewModelAsync());
+        await InitializeOptionalButtonsAsync();
+        InitializeNotices();
+        InitializeCampaign();
+        InitializeMarks();
+        BindButtons();
+        if (Home.LoginBonusList is [_, ..])
+            Node.AddChild(_loginBonusBackground);
+        // TODO(gacha): at login with the debug option SkipTutorial, run DebugTutorialGachaSkip if that gacha is open.
+    }
+
+    bool TakeFlag(FlagOnMemoryType type)
+    {
+        var isSet = flags.GetFlag(type);
+        flags.SetFlag(type, false);
+        return isSet;
+    }
+
+    async Task InitializeOptionalButtonsAsync()
+    {
+        _diaShopView.Initialize(_myPageModel.DiaShopInfo);
+        _beginnerMissionButton.Active = _myPageModel.IsShowBeginnerMissionButton;
+        _jukeboxButton.Active = features.IsUnlock(UnlockFeature.Jukebox) && JukeboxSaveData.Load().IsShowJukeboxIcon;
+        _castBellButton.Active = _myPageModel.CastBellHonorSkillModel is not null;
+        if (_myPageModel.CastBellHonorSkillModel is { } bell)
+            await _castBellButton.InitializeAsync(bell);
+        if (_myPageModel.MyPageEventButtonMaster is { } latest)
+            await _eventButton.InitializeAsync(latest);
+        if (_myPageModel.MyPageMiniEventButtonMaster is { } earlier)
+            await _miniEventButton.InitializeAsync(earlier);
+    }
+
+    void InitializeNotices()
+    {
+        var model = notices.Get(Home, _isLoginTiming);
+        _noticeView.Active = model.ViewDataList.Count > 0;
+        _noticeView.UpdateView(model.ViewDataList.Count);
+        Gated(_noticeView.OnClick).SubscribeWithAsyncLock(_ => ShowNoticesAsync(model)).AddTo(this);
+    }
+
+    async Task ShowNoticesAsync(NoticeModel model)
+    {
+        Send(ActionType.OpenPlayNavigation);
+        model.ClearNew();
+        var popup = await noticePopups.CreateAsync();
+        if (await popup.ShowAsync(model.ViewDataList) is not { } tapped)
+            return;
+        model.Clicked(tapped);
+        _noticeView.UpdateView(model.ViewDataList.Count);
+    }
+
+    void InitializeCampaign()
+    {
+        var info = Home.ForceMoveCampaignInfo;
+        var row = info is null ? null : CampaignForceMoveMaster.GetList().FirstOrDefault(row => row.CampaignId == info.CampaignId);
+        _campaignButton.Initialize(isActive: row is not null && TimeUtility.IsNowBetween(row.StartAt, row.PageEndAt), isBlight: info?.IsBlight == true);
+        if (row is not null)
+            Bind(_campaignButton.OnClick, () => InnerLinkManager.Instance.Eval($"{row.MoveScene}/0"));
+    }
+
+    void InitializeMarks()
+    {
+        _myPageModel.HasNewInformation.Subscribe(_informationButton.SetNewMark).AddTo(this);
+        _heroineStatusView.Initialize(user.UserData);
+
+        var capacity = GetCommonValue.GetInt(CommonValueType.PresentInventoryMax, DefaultPresentCapacity);
+        _presentBoxView.UpdateBadgeNum(capacity - (int)Home.PresentInventoryRemainCount);
+
+        var specialIds = quests.GetAllSpecialQuestDataEntities().Where(quest => quest.IsInTerm(TimeUtility.Now)).Select(quest => quest.SpecialQuestId);
+        var isAllChecked = QuestListCheckSaveData.Load().IsAllChecked(quests.GetDailyQuestStartAt(), quests.GetWeeklyQuestStartAt(), specialIds);
+        _challengeButton.UpdateIconView(isChallenge: !quests.IsAllClear(), isNew: !isAllChecked);
+
+        _shopItemEffectListView.UpdateView(
+            [
+                .. shopItems.GetFlowerStandList(),
+                .. shopItems.GetGoodsList(),
+                .. shopItems.GetGiftList(),
+                .. buffs.GetGlobalLiveBuffList().Select(buff => new BuffEffectItemViewModel(buff)),
+            ],
+            showLink: true
+        );
+    }
+
+    void BindButtons()
+    {
+        Bind(_liveButton.OnClick, InnerLinkDefines.ToLiveMusicSelect);
+        Bind(_presentBoxView.OnClick, InnerLinkDefines.ToPresentBox);
+        Bind(_toRankingButton.OnClick, InnerLinkDefines.ToCastRanking);
+        Bind(_heroineStatusView.OnClick, InnerLinkDefines.ToHeroineStatus);
+        Bind(_diaShopView.OnClick, InnerLinkDefines.ToDiaShop);
+        Bind(_beginnerMissionButton.OnClick, InnerLinkDefines.ToBeginnerMissionBoard);
+        Bind(_jukeboxButton.OnClick.ThrottleFirst(TapInterval), InnerLinkDefines.ToJukebox);
+        Gated(_bannerCarousel.OnPressed).Subscribe(banner => banner.Follow()).AddTo(this);
+        Gated(_informationButton.OnClick)
+            .Do(_ => Send(ActionType.MyPageInformationButton))
+            .SubscribeWithAsyncLock(_ => ShowInformationPopupAsync())
+            .AddTo(this);
+        _challengeButton.OnClick.Subscribe(_ => InnerLinkDefines.ToQuestList()).AddTo(this);
+        OnBack.Subscribe(_ => exit.ConfirmExit()).AddTo(this);
+        BackButton.Node.Opacity = 0;
+    }
+
+    Observable<T> Gated<T>(Observable<T> taps) => taps.Where(_ => _canClick);
+
+    void Bind(Observable<Unit> taps, Action open) => Gated(taps).Subscribe(_ => open()).AddTo(this);
+
+    Task ShowInformationPopupAsync()
+    {
+        _myPageModel.OnInformationOpen();
+        return information.ShowAsync();
+    }
 }

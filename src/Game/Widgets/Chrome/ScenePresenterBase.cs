@@ -17,6 +17,7 @@ enum ScreenChrome
 abstract class ScenePresenterBase : ModuleBase
 {
     bool _isPlayedOutAnimation;
+    bool _isMenuInvalidated;
     string _sceneBgm = "";
 
     /// <summary>The back button's clicks. The button shows, and answers the back key, once this is read.</summary>
@@ -75,8 +76,8 @@ abstract class ScenePresenterBase : ModuleBase
 
     public IDisposable InvalidateGlobalMenuWithUsing() =>
         new DisposeObject(
-            () => GlobalMenuButton?.Interactable = false,
-            () => GlobalMenuButton?.Interactable = true
+            () => InvalidateGlobalMenu(true),
+            () => InvalidateGlobalMenu(false)
         ).Using();
 
     /// <summary>The tree between the backdrop and the bars, usually a <see cref="Page"/>.</summary>
@@ -130,7 +131,13 @@ abstract class ScenePresenterBase : ModuleBase
         if (EnableBgm && !isSkipBgm)
             PlayBgm(_sceneBgm == "" ? GetDefaultMainBgm() : _sceneBgm);
         await CommonUIView.EnterAnimationAsync();
-        GlobalMenuButton?.Interactable = true;
+        GlobalMenuButton?.Interactable = !_isMenuInvalidated;
+    }
+
+    void InvalidateGlobalMenu(bool isInvalidated)
+    {
+        _isMenuInvalidated = isInvalidated;
+        GlobalMenuButton?.Interactable = !isInvalidated;
     }
 
     static void PlayBgm(string cueSheet)

@@ -19,7 +19,7 @@ sealed record CastLook(CastMaster Cast, string? Body = null, string? Pose = null
             bodyName = Body,
             poseName = Pose,
             customFaceName = Face,
-            extraPartsNames = ExtraParts == "" ? null : ExtraParts.Split(','),
+            extraPartsNames = ExtraParts == "" ? null : [.. ExtraParts.Split(',')],
         };
 
     static string? Or(string? name, string? fallback) => string.IsNullOrWhiteSpace(name) ? fallback : name;

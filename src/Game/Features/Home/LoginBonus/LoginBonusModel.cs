@@ -34,8 +34,10 @@ sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)
     public LoginBonusDayInfo? ExtraDay => LoginBonusDayInfos.FirstOrDefault(day => day.ExFlag);
     public LoginBonusDayInfo? Today => LoginBonusDayInfos.FirstOrDefault(day => day.Day == CurrentDay);
 
-    /// <summary>A made-up campaign for trying out the calendar.</summary>
-    public static LoginBonusEntity CreateDummy(uint id, uint currentDay)
+    /// <summary>Made-up campaigns for trying out the calendar: on an ordinary day, the last one and the extra one.</summary>
+    public static LoginBonusEntity[] CreateDummies() => [CreateDummy(1, currentDay: 2), CreateDummy(2, currentDay: 5), CreateDummy(3, currentDay: 6)];
+
+    static LoginBonusEntity CreateDummy(uint id, uint currentDay)
     {
         const int regularDays = 5;
         var dia = new RewardItem { ItemId = ItemMaster.FreeDiaItemId.Value, ItemType = (uint)ItemType.FreeDia, ItemNumber = 50 };

@@ -1,0 +1,24 @@
+using Dorvel.SaveData;
+
+namespace Zarvo.EventHeroineRescue;
+
+/// <summary>The camp that the player last looked at in each heroine-rescue event.</summary>
+sealed class HeroineRescueEventSaveData : SaveData<HeroineRescueEventSaveData>
+{
+    public List<EventData> Datas = [];
+
+    public uint? GetRecentlyViewedCampId(uint eventId) => Datas.Find(data => data.EventId == eventId)?.CampId;
+
+    public void SetRecentlyViewedCampId(uint eventId, uint campId)
+    {
+        Datas.RemoveAll(data => data.EventId == eventId);
+        Datas.Add(new() { EventId = eventId, CampId = campId });
+        Save();
+    }
+
+    public sealed class EventData
+    {
+        public uint EventId;
+        public uint CampId;
+    }
+}

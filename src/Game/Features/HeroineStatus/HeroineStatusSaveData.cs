@@ -1,0 +1,41 @@
+using Dorvel.SaveData;
+
+namespace Zarvo.HeroineStatus;
+
+/// <summary>The status that the player saw last, and when it changes. Times are Unix seconds.</summary>
+sealed class HeroineStatusSaveData : SaveData<HeroineStatusSaveData>
+{
+    public uint LastCheckRankTypeToUInt = (uint)HeroineStatusRankType.C1;
+
+    /// <summary>The server has counted since the last visit.</summary>
+    public bool Updated;
+    public long LastUpdateTime = GameTime.Now;
+    public long NextUpdateTime;
+
+    public static HeroineStatusSaveData Instance => Load();
+
+    public void UpdateLastUpdateTime(long lastUpdateTime)
+    {
+        if (LastUpdateTime < lastUpdateTime)
+            (LastUpdateTime, Updated) = (lastUpdateTime, true);
+        // A record that was never stored would count from a later moment each time, and miss every update.
+        Save();
+    }
+
+    public DateTime GetNextUpdateTime() => TimeUtility.FromUnixTimeToLocalTime(NextUpdateTime);
+
+    /// <summary>Notes the status as seen, and returns what was known before.</summary>
+    public (uint Rank, bool Updated) CheckAndUpdateHeroineStatus(uint statusRank)
+    {
+        var before = (LastCheckRankTypeToUInt, Updated);
+        (LastCheckRankTypeToUInt, Updated) = (statusRank, false);
+        Save();
+        return before;
+    }
+
+    public void SetDateTime(DateTime dateTime)
+    {
+        NextUpdateTime = dateTime.ToUnixTime();
+        Save();
+    }
+}

@@ -1,0 +1,104 @@
+using Zarvo.HeroineStatus;
+using Zarvo.HonorSkill;
+using Zarvo.MyPage.CastView;
+
+namespace Zarvo.MyPage;
+
+/// <summary>A captioned button at the side of home.</summary>
+class MyPageButtonView(Button button, string caption) : View
+{
+    public MyPageButtonView(Glyph glyph, string caption)
+        : this(RoundButton(glyph), caption) { }
+
+    public Observable<Unit> OnClick => button.OnClick;
+
+    protected Button Face => button;
+    protected Badge Mark { get; } = Badge();
+
+    protected override Node Build() => Captioned(button.Overlay(Mark), caption).AlignItems(Align.Center);
+}
+
+class MyPageButtonWithBadgeView(Glyph glyph, string caption) : MyPageButtonView(glyph, caption)
+{
+    const int MostShown = 99;
+
+    public void UpdateBadgeNum(int num) => Mark.Show(num > 0, $"{Math.Min(num, MostShown)}");
+}
+
+/// <summary>Nods now and then while there are notices.</summary>
+sealed class MyPageNoticeButtonView() : MyPageButtonWithBadgeView(Glyph.Flag, "指引")
+{
+    AnimationClipPlayer NoticeAnimation =>
+        field ??= Node.Add(new AnimationClipPlayer(new Clip().Scale(Mark, (0, 1), (0.15, 1.3), (0.4, 1, Ease.OutBack)).Lasting(3).Looping()));
+
+    public void UpdateView(int newCount)
+    {
+        UpdateBadgeNum(newCount);
+        NoticeAnimation.PlaySwitch(newCount > 0);
+    }
+}
+
+sealed class MyPageChallengeButtonView() : MyPageButtonView(Glyph.Task, "任務")
+{
+    public void UpdateIconView(bool isChallenge, bool isNew) => Mark.Show(isChallenge, isNew ? "N" : "!");
+}
+
+sealed class MyPageDiaShopView() : MyPageButtonView(Glyph.Shop, "特賣")
+{
+    public void Initialize(DiaShopScheduleSaveData shop)
+    {
+        Active = shop.IsOpen();
+        Mark.Show(shop.IsNew(), "N");
+    }
+}
+
+sealed class MyPageCampaignButtonView() : MyPageButtonView(Glyph.Sparkle, "企劃")
+{
+    const float GreyOpacity = 0.55f;
+
+    readonly Node _backgroundEffect = Glow(Palette.Lamp).Animated(glow => Motion.Pulse(glow));
+
+    public void Initialize(bool isActive, bool isBlight) =>
+        (Active, _backgroundEffect.Active, Node.Opacity) = (isActive, isBlight, isBlight ? 1 : GreyOpacity);
+
+    protected override Node Build() => base.Build().Behind(_backgroundEffect.Size(220).At(Anchor.Top, 0, 62));
+}
+
+sealed class MyPageHeroineStatusView(HeroineStatusRankView badge) : MyPageButtonView(Tappable(badge), "評級")
+{
+    public void Initialize(UserDataEntity user) => badge.Initialize((HeroineStatusRankType)user.HeroineStatus);
+}
+
+
+/// <summary>Shows the face of the cast whom the bell calls, and swings when it is rung.</summary>
+sealed class MyPageCastBellButton() : MyPageButtonView(Glyph.Bell, "呼喚鈴")
+{
+    const string TriggerStandby = "Standby";
+    const string TriggerBellRings = "BellRings";
+
+    readonly Image _castImage = Picture();
+    Animator _animator = null!;
+
+    public async Task InitializeAsync(MyPageCastBellHonorSkillModel model)
+    {
+        var bell = model.MyPageCastBellHonorSkillMaster;
+        var costume = CostumeMaster.Get(bell.IconCostumeId);
+        _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync($"SDBustUp/sd_{bell.CastId}_{costume.ResourceName}");
+    }
+
+    public void SwitchState(EnumCastViewState currentState)
+    {
+        var rings = currentState == EnumCastViewState.ShowCastByCastBell;
+        if (rings)
+            SE.se_system_14_bell_ring.Play();
+        _animator.SetTrigger(rings ? TriggerBellRings : TriggerStandby);
+    }
+
+    protected override Node Build()
+    {
+        var portrait = PictureFrame(_castImage, geometry: Geometry.Ellipse).Size(64).At(Anchor.TopLeft, -Gap.XL, Gap.M);
+        var rings = new Clip(TriggerBellRings).Rotate(portrait, (0, 0), (0.1, 18), (0.3, -14), (0.5, 8), (0.7, 0));
+        _animator = Face.Overlay(portrait).Node.Add(new Animator(new Clip(TriggerStandby).Rotate(portrait, (0, 0)), rings));
+        return base.Build();
+    }
+}

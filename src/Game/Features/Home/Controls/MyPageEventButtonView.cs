@@ -1,0 +1,49 @@
+using Zarvo.EventHeroineRescue;
+
+namespace Zarvo.MyPage;
+
+/// <summary>An event's own button, a picture or a template, which goes when its period ends.</summary>
+sealed class MyPageEventButtonView : View
+{
+    public async Task InitializeAsync(MyPageEventButtonMaster row)
+    {
+        var resource = row.GetResourcePath(HeroineRescueEventSaveData.Load().GetRecentlyViewedCampId);
+        var isTemplate = row.ResourceTypeEnumValue == MyPageEventButtonMaster.ResourceTypeEnum.Prefab;
+        var face = await (isTemplate ? LoadTemplateAsync($"MyPage/{resource}") : LoadImageAsync($"MyPage/{resource}"));
+        if (face is null)
+            return;
+        Active = true;
+        HideAtAsync(row.EndAt).Forget();
+        if (row.Action == "" || face.GetInChildren<Button>() is not { } button)
+            return;
+        button.OnClick.ThrottleFirst(MyPagePresenter.TapInterval).Where(_ => row.IsInPeriod()).Subscribe(_ =>
+            {
+                UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageEventButton, resource);
+                InnerLinkManager.Instance.Eval(row.Action);
+            })
+            .AddTo(this);
+    }
+
+    protected override Node Build() => Stack().Hidden();
+
+    async Task<Node?> LoadImageAsync(string path)
+    {
+        var image = Picture();
+        image.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+        return Node.AddChild(Tappable(image));
+    }
+
+    async Task<Node?> LoadTemplateAsync(string path)
+    {
+        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(path);
+        if (template is null)
+            Log.Error($"因找不到Resource而隱藏顯示活動按鈕\n{path}");
+        return template?.Instantiate(Node);
+    }
+
+    async Task HideAtAsync(DateTime end)
+    {
+        await Frame.Until(() => TimeUtility.Now >= end, DestroyToken);
+        Active = false;
+    }
+}

@@ -1,0 +1,20 @@
+using Zarvo.MyPage;
+using Zarvo.MyPage.LoginBonus;
+
+namespace Api.Mypage;
+
+interface IApiMyPageUseCase
+{
+    Task<MyPageResponseData> ConnectAsync();
+}
+
+sealed class ApiMyPageUseCase : IApiMyPageUseCase
+{
+    public async Task<MyPageResponseData> ConnectAsync()
+    {
+        var home = new MyPageResponseData(await new Request().ConnectAsync());
+        if (DebugTools.Current.ShowLoginBonusAlways)
+            home.LoginBonusList ??= LoginBonusEntity.CreateDummies();
+        return home;
+    }
+}

@@ -1,0 +1,99 @@
+using Zarvo.HonorSkill;
+using Zarvo.Jukebox;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.MyPage;
+
+/// <summary>What was so at the login, and holds for the visits to home that follow it.</summary>
+sealed class MyPageLoginState
+{
+    public bool IsForceShowInformation { get; set; }
+
+    /// <summary>A board that is completed keeps its button until the next login.</summary>
+    public bool IsForceShowBeginnerMissionButton { get; set; }
+}
+
+/// <summary>One visit to home: the server's answer, and what follows from it and the tables.</summary>
+sealed class MyPageModel(StoryCastAbsenceUseCase absences, HonorSkillUseCase honorSkills, IUserDataRepository user, MyPageLoginState login)
+{
+    /// <summary>How the table writes "no line".</summary>
+    const string NonTalkString = "\"\"";
+    const int DefaultBeginnerLevelLimit = 100;
+
+    readonly ReactiveProperty<bool> _hasNewInformation = new();
+    MyPageEventAlternationMaster? _eventBackground;
+    MyPageEventButtonMaster[] _eventButtons = [];
+
+    public MyPageResponseData ResponseData { get; private set; } = null!;
+    public MyPageMaster MyPageMaster { get; private set; } = null!;
+    public DiaShopScheduleSaveData DiaShopInfo { get; private set; } = null!;
+    public MyPageCastBellHonorSkillModel? CastBellHonorSkillModel { get; private set; }
+    public IReadOnlyList<IReadOnlyList<string>> MobMessageList { get; private set; } = [];
+
+    /// <summary>The talks about the jukebox's track.</summary>
+    public IReadOnlyList<IReadOnlyList<string>> PriorityMobMessageList { get; private set; } = [];
+
+    public string BgResourceName => _eventBackground?.BgResourceName ?? MyPageMaster.BgResourceName;
+    public uint BgStepId => _eventBackground?.StepId ?? 0;
+    public string? BgmResourceName => _eventBackground?.AudioResourceName;
+    public MyPageEventButtonMaster? MyPageEventButtonMaster => _eventButtons.ElementAtOrDefault(0);
+    public MyPageEventButtonMaster? MyPageMiniEventButtonMaster => _eventButtons.ElementAtOrDefault(1);
+    public ReadOnlyReactiveProperty<bool> HasNewInformation => _hasNewInformation;
+
+    public bool IsShowBeginnerMissionButton =>
+        user.UserData.Level < GetCommonValue.GetInt(CommonValueType.MypageBeginnerMissionForceHideHeroineLevel, DefaultBeginnerLevelLimit)
+        && (login.IsForceShowBeginnerMissionButton || !IsBeginnerBoardCompleted);
+
+    bool IsBeginnerBoardCompleted => ResponseData.BeginnerMissionBoardStatusType == BeginnerMissionBoardStatusType.Completed;
+
+    public void Initialize(MyPageResponseData home, bool isLoginTiming)
+    {
+        (ResponseData, MyPageMaster) = (home, MyPageMaster.GetCurrent());
+        _eventButtons = MyPageEventButtonMaster.GetInPeriodOrDefault();
+        if (home.EventBackgroundInfo is { } info)
+            _eventBackground = MyPageEventAlternationMaster.GetList().FirstOrDefault(row =>
+                (row.EventId, row.ConditionPointType, row.StepId) == (info.EventId, info.ConditionPointType, info.StepId));
+        ChooseMobTalks();
+        DiaShopInfo = DiaShopScheduleSaveData.UpdateDiaShopInfo(home.DiaShopInfo);
+        CastBellHonorSkillModel = honorSkills.GetOrDefaultEnableMyPageCastBellSkill();
+
+        var seen = MyPageSaveData.Load();
+        _hasNewInformation.Value = seen.InformationLastUpdatedAt < home.InformationLastUpdatedAt;
+        if (!isLoginTiming)
+            return;
+        login.IsForceShowBeginnerMissionButton = !IsBeginnerBoardCompleted;
+        login.IsForceShowInformation = seen.ForceShowInformationLastUpdatedAt < home.ForceShowInformationLastUpdatedAt;
+    }
+
+    /// <summary>Whether the news is to open by itself. It says so at most once for each login.</summary>
+    public bool TakeForceShowInformation()
+    {
+        var isDue = login.IsForceShowInformation;
+        login.IsForceShowInformation = false;
+        return isDue;
+    }
+
+    public void OnInformationOpen()
+    {
+        new MyPageSaveData
+        {
+            InformationLastUpdatedAt = ResponseData.InformationLastUpdatedAt,
+            ForceShowInformationLastUpdatedAt = ResponseData.ForceShowInformationLastUpdatedAt,
+        }.Save();
+        _hasNewInformation.Value = false;
+    }
+
+    void ChooseMobTalks()
+    {
+        var talks = MyPageMobTalkMaster.GetEnableList(absences.GetAbsenceCastIds(), JukeboxSaveData.Load().JukeboxBgmId)
+            .Where(row => row.MyPageEventBackgroundId == (_eventBackground?.Id ?? 0))
+            .Select(row => (IsAboutTrack: row.TargetJukeboxBgmId != 0, Lines: LinesOf(row)))
+            .Where(talk => talk.Lines.Length > 0)
+            .ToLookup(talk => talk.IsAboutTrack, talk => talk.Lines);
+        (PriorityMobMessageList, MobMessageList) = ([.. talks[true]], [.. talks[false]]);
+
+        static string[] LinesOf(MyPageMobTalkMaster row) => [.. new[] { row.Talk1, row.Talk2, row.Talk3 }.Where(line => line != NonTalkString)];
+    }
+
+    public sealed class Factory : Factory<MyPageModel>;
+}

@@ -1,0 +1,94 @@
+using Api.Mypage;
+using Zarvo.Common.MissionBoard;
+using Zarvo.Common.Quest;
+using Zarvo.HeroineStatus;
+using Zarvo.PushNotifications;
+using Zarvo.UserData.Event;
+using Zarvo.UserData.Live;
+using Zarvo.UserData.LocalCache;
+using Zarvo.UserData.Quest;
+using Zarvo.UserData.Scenario;
+using Zarvo.UserData.ShopItem;
+
+namespace Zarvo.MyPage;
+
+/// <summary>Asks the server for home's state, and brings the player's stores up to date with it.</summary>
+sealed class MyPageUseCase(
+    IApiMyPageUseCase api,
+    MyPageOneTimeData oneTimeData,
+    GetUserEventDataUseCase events,
+    IShopItemRepositories shopItems,
+    IUserBuffRepository buffs,
+    IUserRecoveryRepository pools,
+    IMenuBannerRepository banners,
+    LocalNotificationUseCase notifications,
+    ILivePlayAchievementRepository achievements,
+    LocalCacheUseCase localCache,
+    EventResultUseCase eventResults,
+    EventBorderLineGlobalUseCase globalBorderLines,
+    EventBorderLineLocalUseCase localBorderLines,
+    ForcePlayTriggerUseCase forcePlayTriggers,
+    QuestDataListUseCase quests,
+    MyPageModel.Factory modelFactory
+)
+{
+    public async Task<MyPageModel> GetViewModelAsync(bool isLoginTiming)
+    {
+        var home = await api.ConnectAsync();
+        Store(home.Answer);
+        oneTimeData.Keep(home.Answer);
+        await RefreshAsync(home.Answer, isLoginTiming);
+        var model = modelFactory.Create();
+        model.Initialize(home, isLoginTiming);
+        return model;
+    }
+
+    void Store(Response answer)
+    {
+        events.Set(answer.OpenEventIds);
+        shopItems.SetAll(answer.ShopItemList);
+        buffs.UpdateLiveBuff(answer.LiveBuffDatas);
+        buffs.UpdateRehearsalBuff(answer.RehearsalBuffDatas);
+        if (answer.TicketPoint is { } tickets)
+            pools.SetEntity(RecoveryType.Ticket, RecoveryEntity.FromRecoveryPoint(tickets));
+        if (answer.TrainingPoint is { } training)
+            pools.SetEntity(RecoveryType.Training, RecoveryEntity.FromRecoveryPoint(training));
+        banners.SetData(answer.MenuBannerList);
+        notifications.UpdateReserveNotification();
+        achievements.Initialize(answer.LivePlayAchievementInfoList);
+    }
+
+    async Task RefreshAsync(Response answer, bool isLoginTiming)
+    {
+        await localCache.UpdateAsync(answer);
+        await eventResults.UpdateAsync();
+        await globalBorderLines.UpdateAsync(answer.OpenEventIds, answer.BorderLineLastUpdateTime);
+        if (isLoginTiming)
+            await localBorderLines.InitializeAsync(answer.OpenEventIds);
+        forcePlayTriggers.AddLastUpdateTrigger(answer);
+        HeroineStatusSaveData.Instance.UpdateLastUpdateTime(answer.LastUpdateHeroineStatusAt);
+        await quests.FetchAsync();
+    }
+}
+
+/// <summary>Puts away what the server tells only once, so that it survives a visit that is cut short.</summary>
+sealed class MyPageOneTimeData(
+    OpenScenarioRegisterUseCase openScenarios,
+    IQuestDataRepository quests,
+    IQuestClearDataRepository clearedQuests,
+    IMissionBoardClearDataRepository clearedMissions,
+    PendingPrizes prizes
+)
+{
+    public void Keep(Response answer)
+    {
+        if (answer.OpenScenarioIds is [_, ..])
+            openScenarios.RegisterOpenScenarios(answer.OpenScenarioIds);
+        quests.Update(answer.QuestClearData);
+        clearedQuests.AddClearData(answer.QuestClearData);
+        clearedMissions.AddClearData(answer.MissionBoardClearData);
+        prizes.Lottery.AddRange(answer.TakarakujiRewardInfo ?? []);
+        prizes.Rescue.AddRange(answer.HeroineRescueEarlyRewardInfos ?? []);
+        // TODO(lesson): keep answer.OpenLessonData for LessonOpenClosePopupUseCase.
+    }
+}

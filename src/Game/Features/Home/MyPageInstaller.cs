@@ -1,0 +1,15 @@
+using Zarvo.MyPage.LoginRoulette;
+
+namespace Zarvo.MyPage;
+
+/// <summary>What home keeps from one visit to the next, and the templates that its rows can name.</summary>
+sealed class MyPageInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<MyPageLoginState>();
+        binder.Bind<PendingPrizes>();
+        MyPageBackgroundView.RegisterTemplates();
+        LoginRouletteBoardView.RegisterTemplates();
+    }
+}

@@ -1,0 +1,64 @@
+using Zarvo.MyPage.CastView;
+
+namespace Zarvo.MyPage;
+
+// The middle of home, where a cast and the passers-by take turns.
+sealed partial class MyPagePresenter
+{
+    [Inject]
+    MyPageCastViewStateMachine _castViewStateMachine = null!;
+
+    CancellationTokenSource? _mobTalk;
+
+    void StartCastView()
+    {
+        var machine = _castViewStateMachine.AddTo(this);
+        machine.Initialize(
+            _castView,
+            greets: _isLoginTiming || _isChangedMainFavoriteCard,
+            _myPageModel.MyPageMaster.IsPlayCastTalk,
+            _myPageModel.CastBellHonorSkillModel
+        );
+        machine.CurrentState.Subscribe(FollowCastView).AddTo(this);
+        _castBellButton.OnClick.ThrottleFirst(TapInterval).Subscribe(_ => machine.SwitchCastBell()).AddTo(this);
+    }
+
+    void FollowCastView(EnumCastViewState state)
+    {
+        _castBellButton.SwitchState(state);
+        _audience.Show(state is EnumCastViewState.MobTalk or EnumCastViewState.PlayScenario);
+        HideMobTalk();
+        if (state != EnumCastViewState.MobTalk)
+            return;
+        _mobTalk = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        ShowMobTalkAsync(_mobTalk.Token).Forget();
+    }
+
+    async Task ShowMobTalkAsync(CancellationToken token)
+    {
+        var (talks, priorityTalks) = (_myPageModel.MobMessageList, _myPageModel.PriorityMobMessageList);
+        // The state that has just begun cannot be changed from within its own announcement.
+        await Frame.Next(token);
+        await TalkAsync();
+        if (_myPageModel.MyPageMaster.CastAppearanceType == (uint)MyPageMaster.EnumCastAppearanceType.Random)
+            _castViewStateMachine.ForceShowRandomCast();
+        while (talks.Count + priorityTalks.Count > 0 && !token.IsCancellationRequested)
+            await TalkAsync();
+
+        async Task TalkAsync()
+        {
+            await _mobTalkView.ShowTalkAsync(talks, priorityTalks, null, token);
+            token.ThrowIfCancellationRequested();
+        }
+    }
+
+    void HideMobTalk()
+    {
+        if (_mobTalk is null)
+            return;
+        _mobTalk.Cancel();
+        _mobTalk.Dispose();
+        _mobTalk = null;
+        _mobTalkView.HideTalkAsync().Forget();
+    }
+}

@@ -1,0 +1,191 @@
+using Zarvo.Common.MissionBoard;
+using Zarvo.Common.Quest;
+using Zarvo.MyPage.ItemDeadLineRemind;
+using Zarvo.MyPage.LoginBonus;
+using Zarvo.MyPage.LoginRoulette;
+using Zarvo.UserData.Gacha;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.MyPage;
+
+// What home shows on entry, one thing after another.
+sealed partial class MyPagePresenter
+{
+    [Inject]
+    PrizeAnnouncer _prizes = null!;
+
+    [Inject]
+    LoginRouletteUseCase _roulettes = null!;
+
+    [Inject]
+    ForcePlayCheckUseCase _forcedStories = null!;
+
+    [Inject]
+    CheckScenarioUnlockUseCase _storyUnlocks = null!;
+
+    [Inject]
+    QuestClearAnnounceUseCase _clearedQuests = null!;
+
+    [Inject]
+    MissionBoardClearAnnounceUseCase _clearedMissions = null!;
+
+    [Inject]
+    ItemDeadLineRemindPopupUseCase _deadlines = null!;
+
+    MyPageMusic _music = null!;
+    bool _isLeaving;
+
+    /// <summary>A step of the entry. It answers true when it has sent the player elsewhere.</summary>
+    delegate Task<bool> EntryStep();
+
+    bool IsLeft => _isLeaving || !IsAlive;
+
+    public override async Task FinishOpenAsync()
+    {
+        _music = new(_myPageModel.BgmResourceName);
+        using (InvalidateGlobalMenuWithUsing())
+        {
+            try
+            {
+                await RunEntryAsync();
+            }
+            finally
+            {
+                _loginBonusBackground.Destroy();
+                _canClick = true;
+            }
+        }
+        // A step may have asked for a screen that did not open, and home must not be left lifeless.
+        if (IsLeft)
+            return;
+        _bannerCarousel.StartAutoScroll();
+        StartCastView();
+    }
+
+    public override Task SceneOutStartAsync()
+    {
+        _isLeaving = true;
+        return base.SceneOutStartAsync();
+    }
+
+    async Task RunEntryAsync()
+    {
+        EntryStep[] steps =
+        [
+            // TODO(rehearsal): first send an interrupted rehearsal result again.
+            Always(OpenWithLoginBonusAsync),
+            // TODO(guide): while GameGuideSaveData.IsShowGuide, run the guide at a low music volume; stop if it is still on.
+            // TODO(live): offer to resume an interrupted live, and stop if it is resumed.
+            // TODO(live): send an interrupted live result again.
+            // TODO(rehearsal): offer to resume an interrupted rehearsal, and stop if it is resumed.
+            .. Home.OpenEventIds.Select(id => Always(() => MyPageEventMoviePlayer.TryPlayMovieAsync(id, Node))),
+            Always(_prizes.ShowGetTakarakujiRewardPopupAsync),
+            Always(ShowForcedInformationAsync),
+            ShowRouletteAsync,
+            // TODO(story): show the story's introduction if it is owed.
+            // TODO(campaign): if ForceMoveCampaignInfo.IsFirstMove, run the campaign's action for MyPageEntry.
+            Always(_prizes.ShowHeroineRescueEarlyRewardsAsync),
+            Always(_forcedStories.DoCheckAsync),
+            Always(CheckUnlockScenarioAsync),
+            // TODO(lesson): show the lessons that opened or closed, and stop if the player goes there.
+            Always(_clearedQuests.ShowAllQuestPopupAsync),
+            Always(_clearedMissions.ShowPopupIfReservedAsync),
+            _deadlines.ShowRemindPopupIfNeededAsync,
+        ];
+        foreach (var step in steps)
+        {
+            if (IsLeft || await step())
+                return;
+        }
+    }
+
+    static EntryStep Always(Func<Task> step) =>
+        async () =>
+        {
+            await step();
+            return false;
+        };
+
+    /// <summary>The login bonus has home's own music. The jukebox takes over as home comes into view.</summary>
+    async Task OpenWithLoginBonusAsync()
+    {
+        var bonuses = new LoginBonusModel(Home.LoginBonusList);
+        try
+        {
+            if (bonuses.IsExistLoginBonus)
+            {
+                _music.Play();
+                await Scope.Instantiate<LoginBonusPresenter>(_loginBonusBackground).ShowAsync(bonuses);
+            }
+        }
+        finally
+        {
+            _loginBonusBackground.Destroy();
+            if (!IsLeft)
+            {
+                _music.ApplyJukebox();
+                _music.Play();
+                await FinishOpenBaseSetUpAsync(isSkipBgm: true).WithInputBlock();
+            }
+        }
+    }
+
+    Task ShowForcedInformationAsync() => _myPageModel.TakeForceShowInformation() ? ShowInformationPopupAsync() : Task.CompletedTask;
+
+    async Task<bool> ShowRouletteAsync()
+    {
+        if (!RouletteMaster.IsInTerm())
+            return false;
+        var roulettes = await _roulettes.GetModelAsync();
+        foreach (var roulette in roulettes)
+            await PlayRouletteAsync(roulette);
+        foreach (var result in roulettes.Select(roulette => roulette.RouletteData))
+        {
+            if (!await OfferGachaAsync(result))
+                continue;
+            InnerLinkDefines.ToGachaTop(result.TargetGachaGroupId);
+            return true;
+        }
+        return false;
+    }
+
+    async Task PlayRouletteAsync(LoginRouletteModel roulette)
+    {
+        var presenter = Scope.Instantiate<LoginRoulettePresenter>(Node);
+        try
+        {
+            if (await presenter.InitializeAsync(roulette))
+                await presenter.PlayRouletteAsync(roulette, AddDraws);
+            await presenter.FinishAsync();
+        }
+        finally
+        {
+            presenter.Node.Destroy();
+        }
+        _music.Play();
+
+        void AddDraws()
+        {
+            UserGachaSaveDataHelper.AddFreeCostGachaData(roulette.RewardScore);
+            GlobalMenuButton?.UpdateIconState();
+        }
+    }
+
+    static async Task<bool> OfferGachaAsync(Api.Roulette.Exec.RouletteData result)
+    {
+        var limit = TimeUtility.FromUnixTimeToLocalTime(result.TargetGachaLimitTime).ToString(TimeUtility.DateTimeFormatToMonth);
+        var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+        popup.SetHeader(MessageDataType.PopupConfirm);
+        popup.AddText(MessageDataType.RouletteResultText.Get(result.ResultGachaCount));
+        popup.AddWarning(MessageDataType.RouletteResultDescriptionText.Get(limit));
+        return await popup.ShowYesOrNoPopupAsync(new(MessageDataType.RightGachaName, ButtonType.Decision), new(MessageDataType.PopupClose));
+    }
+
+    async Task CheckUnlockScenarioAsync()
+    {
+        await _storyUnlocks.CheckAsync(withForcePlay: !DebugOption.Current.ForcePlaySkip);
+        // A story brings music of its own.
+        if (!IsLeft)
+            _music.Play();
+    }
+}

@@ -1,0 +1,85 @@
+using Zarvo.Common.Menu;
+using Zarvo.HeroineStatus;
+using Zarvo.MyPage.CastView;
+using Zarvo.ShopItem;
+
+namespace Zarvo.MyPage;
+
+sealed partial class MyPagePresenter
+{
+    const float SideTop = PageTopUserDataHeader.Height + Gap.XL;
+    const float SideWidth = 200;
+
+    readonly MyPageButtonWithBadgeView _presentBoxView = New(new MyPageButtonWithBadgeView(Glyph.Gift, "禮物")).Named("Presents");
+    readonly MyPageChallengeButtonView _challengeButton = New<MyPageChallengeButtonView>().Named("Quests");
+    readonly MyPageNoticeButtonView _noticeView = New<MyPageNoticeButtonView>().Named("Notices");
+    readonly MyPageButtonView _beginnerMissionButton = New(new MyPageButtonView(Glyph.Tiles, "新手任務")).Named("BeginnerMissions");
+    readonly MyPageHeroineStatusView _heroineStatusView = New(new MyPageHeroineStatusView(New<HeroineStatusRankView>())).Named("HeroineStatus");
+    readonly MyPageButtonView _toRankingButton = New(new MyPageButtonView(Glyph.Crown, "排行")).Named("Ranking");
+    readonly MyPageCastBellButton _castBellButton = New<MyPageCastBellButton>().Named("CastBell");
+    readonly MyPageButtonView _jukeboxButton = New(new MyPageButtonView(Glyph.Disc, "點唱機")).Named("Jukebox");
+    readonly MyPageDiaShopView _diaShopView = New<MyPageDiaShopView>().Named("DiaShop");
+    readonly MyPageCampaignButtonView _campaignButton = New<MyPageCampaignButtonView>().Named("Campaign");
+    readonly FramedButton _liveButton = Button(ButtonType.Decision).Named("StartLive");
+
+    /// <summary>Hides home until the login bonus is over.</summary>
+    readonly Node _loginBonusBackground = Box(Palette.NightSky).Blocking().Named("Cover");
+
+    PageTopUserDataHeader _userDataHeader = null!;
+    GlobalMenuInformationButtonView _informationButton = null!;
+    MyPageBackgroundView _backgroundView = null!;
+    MyPageCastView _castView = null!;
+    MobTalkView _mobTalkView = null!;
+    MyPageAudienceView _audience = null!;
+    MyPageBannerSelectCarousel _bannerCarousel = null!;
+    MyPageEventButtonView _eventButton = null!;
+    MyPageEventButtonView _miniEventButton = null!;
+    ShopItemEffectListView _shopItemEffectListView = null!;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Menu;
+
+    protected override Node BuildBackground() => _backgroundView = Add<MyPageBackgroundView>();
+
+    protected override Node BuildContent() =>
+        Stack(
+            _audience = Add<MyPageAudienceView>(),
+            _mobTalkView = Add<MobTalkView>().DockBottom(760, SideWidth - Gap.L),
+            _castView = Add<MyPageCastView>(),
+            BuildLeftSide().At(Anchor.TopLeft, 0, -SideTop),
+            BuildRightSide().At(Anchor.TopRight, 0, -SideTop),
+            _shopItemEffectListView = Add<ShopItemEffectListView>().At(Anchor.TopLeft, SideWidth, -SideTop),
+            Row(Gap.L + Gap.S, _bannerCarousel = Add<MyPageBannerSelectCarousel>(), BuildLiveButton().Grow())
+                .DockBottom(Metrics.MenuBar + Metrics.Margin, Metrics.Margin),
+            _userDataHeader = Add<PageTopUserDataHeader>()
+        );
+
+    static Node Side(params ReadOnlySpan<Node> buttons) => Column(Gap.M, buttons).AlignItems(Align.Center).Width(SideWidth);
+
+    Node BuildLeftSide()
+    {
+        _informationButton = Add<GlobalMenuInformationButtonView>();
+        var news = Captioned(_informationButton.Node.GetOrAdd<Button>(), "公告");
+        return Side(news, _presentBoxView, _challengeButton, _noticeView, _beginnerMissionButton, _campaignButton);
+    }
+
+    Node BuildRightSide() =>
+        Side(
+            _heroineStatusView,
+            _toRankingButton,
+            _castBellButton,
+            _jukeboxButton,
+            _diaShopView,
+            _eventButton = Add<MyPageEventButtonView>().Size(180, 150).Named("Event"),
+            _miniEventButton = Add<MyPageEventButtonView>().Size(140, 110).Named("MiniEvent")
+        );
+
+    Node BuildLiveButton()
+    {
+        _liveButton.Label.Active = false;
+        return _liveButton
+            .Height(MyPageBannerSelectCarousel.BannerHeight)
+            .Column(0, Label(Font.Display, "公演").Tinted(Palette.Night), Label(Font.Subtitle, "LIVE").Tinted(Palette.Night))
+            .AlignItems(Align.Center)
+            .Justify(Align.Center);
+    }
+}

@@ -1,0 +1,23 @@
+using Zarvo.MyPage.CastView;
+
+namespace Zarvo.HonorSkill;
+
+/// <summary>A title's bell, which calls one cast to the home screen.</summary>
+sealed record MyPageCastBellHonorSkillModel(MyPageCastBellHonorSkillMaster MyPageCastBellHonorSkillMaster)
+{
+    public MyPageCastViewData GetMyPageCastViewData() => new(MyPageCastBellHonorSkillMaster);
+}
+
+sealed class HonorSkillUseCase(IUserDataRepository user)
+{
+    const uint CastBellType = 1;
+
+    /// <summary>The titles that the player wears, the main one first.</summary>
+    public HonorMaster[] GetSettingHonorArray() =>
+        [.. new[] { user.UserData.MainHonorId, user.UserData.SubHonorId }.Select(id => HonorMaster.GetOrDefault(id)).OfType<HonorMaster>()];
+
+    public MyPageCastBellHonorSkillModel? GetOrDefaultEnableMyPageCastBellSkill() =>
+        GetSettingHonorArray().Select(title => title.HonorSkillMaster).FirstOrDefault(skill => skill?.TypeId == CastBellType) is { } bell
+            ? new(MyPageCastBellHonorSkillMaster.Get(bell.Value1))
+            : null;
+}
