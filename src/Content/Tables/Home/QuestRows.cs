@@ -45,6 +45,7 @@ sealed class QuestRows : IContentModule
         content.AddRange(Kinds.Select(kind => new QuestTypeMaster { QuestTypeId = (uint)kind.Deed, Action = kind.Action, ButtonText = kind.ButtonText, IsLiveFilterTarget = kind.Action == ToSongs }));
         content.AddRange(Daily.Select(DailyRow));
         content.AddRange(Weekly.Select(WeeklyRow));
+        content.Add(new QuestSpecialQuestScheduleMaster { SpecialQuestScheduleId = OpeningScheduleId, Name = "開幕紀念任務", StartAt = Dates.Opening, EndAt = Dates.Forever });
         content.AddRange(Special.Select(SpecialRow));
     }
 

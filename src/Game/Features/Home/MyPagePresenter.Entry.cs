@@ -1,5 +1,6 @@
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Quest;
+using Zarvo.Live;
 using Zarvo.MyPage.ItemDeadLineRemind;
 using Zarvo.MyPage.LoginBonus;
 using Zarvo.MyPage.LoginRoulette;
@@ -11,6 +12,9 @@ namespace Zarvo.MyPage;
 // What home shows on entry, one thing after another.
 sealed partial class MyPagePresenter
 {
+    [Inject]
+    CheckMusicGameBreakUseCase _interruptedLive = null!;
+
     [Inject]
     PrizeAnnouncer _prizes = null!;
 
@@ -75,7 +79,7 @@ sealed partial class MyPagePresenter
             // TODO(rehearsal): first send an interrupted rehearsal result again.
             Always(OpenWithLoginBonusAsync),
             // TODO(guide): while GameGuideSaveData.IsShowGuide, run the guide at a low music volume; stop if it is still on.
-            // TODO(live): offer to resume an interrupted live, and stop if it is resumed.
+            _interruptedLive.CheckLiveBreakAsync,
             // TODO(live): send an interrupted live result again.
             // TODO(rehearsal): offer to resume an interrupted rehearsal, and stop if it is resumed.
             .. Home.OpenEventIds.Select(id => Always(() => MyPageEventMoviePlayer.TryPlayMovieAsync(id, Node))),

@@ -151,7 +151,7 @@ sealed partial class MyPagePresenter(
             .AddTo(this);
         _challengeButton.OnClick.Subscribe(_ => InnerLinkDefines.ToQuestList()).AddTo(this);
         OnBack.Subscribe(_ => exit.ConfirmExit()).AddTo(this);
-        BackButton.Node.Opacity = 0;
+        BackButton.Active = false;
     }
 
     Observable<T> Gated<T>(Observable<T> taps) => taps.Where(_ => _canClick);

@@ -2,6 +2,7 @@ using Zarvo.Common.Sort;
 using Zarvo.SortFilter;
 using static Zarvo.SortFilter.CardFilterData;
 using static Zarvo.SortFilter.CardSortData;
+using EventChoice = Zarvo.SortFilter.CardFilterData.Event;
 
 namespace Zarvo.Common.Filter;
 
@@ -107,7 +108,7 @@ static class CardChoiceGroups
     static Func<int, string?> Listed(string[] labels) => OrAll(value => labels.ElementAtOrDefault((int)value - 1));
 
     static string? EventLabel(int value) =>
-        (Event)value < Event.RescuePointCast
+        (EventChoice)value < EventChoice.RescuePointCast
         || EventHeroineRescuePointMaster
             .GetList()
             .Any(row => EventMaster.GetOrDefault(row.EventId)?.IsOpenTime() == true)

@@ -1,5 +1,6 @@
 using Zarvo.SortFilter;
 using static Zarvo.SortFilter.CardFilterData;
+using EventChoice = Zarvo.SortFilter.CardFilterData.Event;
 
 namespace Zarvo.Common.Filter;
 
@@ -73,22 +74,22 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
     {
         var now = TimeUtility.Now;
         var isRescueOpen = EventMaster.IsOpenHeroineRescueEvent(now);
-        var chosen = Enum.GetValues<Event>()
+        var chosen = Enum.GetValues<EventChoice>()
             .Where(choice =>
-                (choice < Event.RescuePointCast || isRescueOpen) && filter.EventGroupEntity.IsSelected((int)choice)
+                (choice < EventChoice.RescuePointCast || isRescueOpen) && filter.EventGroupEntity.IsSelected((int)choice)
             )
             .ToList();
         if (chosen.Count == 0)
             return null;
         HashSet<uint> castIds =
         [
-            .. chosen.Contains(Event.EventPointCast) ? events.GetEventBonusCastIds() : [],
-            .. chosen.Contains(Event.RescuePointCast) ? events.GetRescueEventBonusCastIds(now) : [],
+            .. chosen.Contains(EventChoice.EventPointCast) ? events.GetEventBonusCastIds() : [],
+            .. chosen.Contains(EventChoice.RescuePointCast) ? events.GetRescueEventBonusCastIds(now) : [],
         ];
         HashSet<uint> cardIds =
         [
-            .. chosen.Contains(Event.EventPointCard) ? events.GetEventBonusCardIds() : [],
-            .. chosen.Contains(Event.RescuePointCard) ? events.GetRescueEventBonusCardIds(now) : [],
+            .. chosen.Contains(EventChoice.EventPointCard) ? events.GetEventBonusCardIds() : [],
+            .. chosen.Contains(EventChoice.RescuePointCard) ? events.GetRescueEventBonusCardIds(now) : [],
         ];
         return card => castIds.Contains(card.CastId) || cardIds.Contains(card.MasterId);
     }

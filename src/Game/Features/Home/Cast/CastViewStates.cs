@@ -1,3 +1,4 @@
+using Dorvel.Sound;
 using Zarvo.Jukebox;
 using Zarvo.UserData.Scenario;
 

@@ -79,7 +79,7 @@ sealed class CastSpeechView : View
             .Pad(new Insets(Gap.XL, Gap.XL + Gap.S, Gap.XL, Gap.L))
             .With(_words)
             .Justify(Align.Center)
-            .MinSize(0, 170)
+            .MinSize(0, 170).Named("Speech")
             .Overlay(_name.MinSize(170, 56).At(Anchor.TopLeft, Gap.XL, 28));
 }
 

@@ -9,7 +9,7 @@ sealed class LoginBonusMainView : LoginBonusLayer
     readonly Image _titleImage = Picture().Height(200);
     readonly Label _title = Label(Font.Display, "登入獎勵").Centered().Outlined();
     readonly Label _endAt = Label(Font.Caption).Centered();
-    readonly Node _subtitle = Label(Font.Subtitle, "LOGIN BONUS").Centered();
+    readonly Node _subtitle = Label(Font.Subtitle, "LOGIN BONUS").Centered().Outlined();
     CharacterUI _characterView = null!;
     CastSpeechView _message = null!;
     LoginBonusDayListView _listView = null!;
