@@ -11,7 +11,15 @@ static class HomeSteps
     const double QuietSeconds = 1;
 
     /// <summary>What puts away the things that home shows on entry, in the order that they are tried.</summary>
-    static readonly Target[] Dismissers = [new("LoginBonusTap"), new("RouletteTap"), new("Skip"), new("Close"), new("\"關閉\""), new("\"OK\"")];
+    static readonly Target[] Dismissers =
+    [
+        new("LoginBonusTap"),
+        new("RouletteTap"),
+        new("Skip"),
+        new("Close"),
+        new("\"關閉\""),
+        new("\"OK\""),
+    ];
 
     /// <summary>Boots to the title on a device that has all its files and an account that is past the tutorial.</summary>
     [Step("start title", NeedsServer = true)]

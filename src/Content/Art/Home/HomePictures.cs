@@ -14,16 +14,25 @@ sealed class HomePictures : IContentModule
         Banner("live", pen => pen.Banner("本日公演", "", Violet, Casts.Get(5), Casts.Get(2), Casts.Get(3)));
         Banner("story", pen => pen.Banner("劇院物語", "", Sky, Casts.Get(2)));
         Banner("cards", pen => pen.Banner("後台特訓", "", Leaf, Casts.Get(4), Casts.Get(9), Casts.Get(6)));
-        Banner("presents", pen => pen.Banner("開幕贈禮", "", Rose, subject => subject.Motif(Items.FreeDia.ResourceName)));
+        Banner(
+            "presents",
+            pen => pen.Banner("開幕贈禮", "", Rose, subject => subject.Motif(Items.FreeDia.ResourceName))
+        );
 
-        content.Draw("MyPage/LoginRoulette/logo.webp", 760, 380, pen => pen.EventLogo("每日輪盤", "DAILY ROULETTE", Rose));
+        content.Draw(
+            "MyPage/LoginRoulette/logo.webp",
+            760,
+            380,
+            pen => pen.EventLogo("每日輪盤", "DAILY ROULETTE", Rose)
+        );
         Rim("normal", Bronze);
         Rim("silver", Silver);
         Rim("gold", Brass);
 
         void Banner(string name, Action<Pen> draw) => content.Draw($"MyPage/Banner/{name}.jpg", 744, 240, draw);
 
-        void Rim(string board, Color metal) => content.Draw($"MyPage/LoginRoulette/base_{board}.webp", RimSize, RimSize, pen => DrawRim(pen, metal));
+        void Rim(string board, Color metal) =>
+            content.Draw($"MyPage/LoginRoulette/base_{board}.webp", RimSize, RimSize, pen => DrawRim(pen, metal));
     }
 
     static void DrawRim(Pen pen, Color metal)

@@ -44,7 +44,12 @@ sealed class NoticeRows : IContentModule
                     new NoticeMaster
                     {
                         Id = (uint)notice.Type,
-                        GroupId = notice.Type is PresentExpireRemainShort or PresentExpireRemainMiddle or PresentExpireRemainLong ? PresentDeadlineGroup : 0,
+                        GroupId = notice.Type
+                            is PresentExpireRemainShort
+                                or PresentExpireRemainMiddle
+                                or PresentExpireRemainLong
+                            ? PresentDeadlineGroup
+                            : 0,
                         OrderCategory = (uint)notice.Urgency,
                         Order = (uint)index + 1,
                         RemoveCondition1 = notice.IsNews ? WhenTapped : Never,

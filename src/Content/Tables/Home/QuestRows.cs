@@ -42,36 +42,78 @@ sealed class QuestRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        content.AddRange(Kinds.Select(kind => new QuestTypeMaster { QuestTypeId = (uint)kind.Deed, Action = kind.Action, ButtonText = kind.ButtonText, IsLiveFilterTarget = kind.Action == ToSongs }));
+        content.AddRange(
+            Kinds.Select(kind => new QuestTypeMaster
+            {
+                QuestTypeId = (uint)kind.Deed,
+                Action = kind.Action,
+                ButtonText = kind.ButtonText,
+                IsLiveFilterTarget = kind.Action == ToSongs,
+            })
+        );
         content.AddRange(Daily.Select(DailyRow));
         content.AddRange(Weekly.Select(WeeklyRow));
-        content.Add(new QuestSpecialQuestScheduleMaster { SpecialQuestScheduleId = OpeningScheduleId, Name = "開幕紀念任務", StartAt = Dates.Opening, EndAt = Dates.Forever });
+        content.Add(
+            new QuestSpecialQuestScheduleMaster
+            {
+                SpecialQuestScheduleId = OpeningScheduleId,
+                Name = "開幕紀念任務",
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+            }
+        );
         content.AddRange(Special.Select(SpecialRow));
     }
 
     static QuestDailyQuestMaster DailyRow(Quest quest, int index) =>
         new()
         {
-            DailyQuestId = (uint)index + 1, QuestType = (uint)quest.Deed, ClearValue = quest.Times, Description = quest.Text, IsMusicSpecified = quest.NamesSong,
-            DefaultItemId = quest.Reward.Id, DefaultItemType = (uint)quest.Reward.Type, DefaultItemNum = quest.Number, DefaultChallengePoint = 10,
-            StartAt = Dates.Opening, EndAt = Dates.Forever, Priority = (uint)(Daily.Length - index),
+            DailyQuestId = (uint)index + 1,
+            QuestType = (uint)quest.Deed,
+            ClearValue = quest.Times,
+            Description = quest.Text,
+            IsMusicSpecified = quest.NamesSong,
+            DefaultItemId = quest.Reward.Id,
+            DefaultItemType = (uint)quest.Reward.Type,
+            DefaultItemNum = quest.Number,
+            DefaultChallengePoint = 10,
+            StartAt = Dates.Opening,
+            EndAt = Dates.Forever,
+            Priority = (uint)(Daily.Length - index),
         };
 
     static QuestWeeklyQuestMaster WeeklyRow(Quest quest, int index) =>
         new()
         {
-            WeeklyQuestId = (uint)index + 1, QuestType = (uint)quest.Deed, ClearValue = quest.Times, Description = quest.Text,
-            DefaultItemId = quest.Reward.Id, DefaultItemType = (uint)quest.Reward.Type, DefaultItemNum = quest.Number, DefaultChallengePoint = 30,
-            StartAt = Dates.Opening, EndAt = Dates.Forever, Priority = (uint)(Weekly.Length - index),
+            WeeklyQuestId = (uint)index + 1,
+            QuestType = (uint)quest.Deed,
+            ClearValue = quest.Times,
+            Description = quest.Text,
+            DefaultItemId = quest.Reward.Id,
+            DefaultItemType = (uint)quest.Reward.Type,
+            DefaultItemNum = quest.Number,
+            DefaultChallengePoint = 30,
+            StartAt = Dates.Opening,
+            EndAt = Dates.Forever,
+            Priority = (uint)(Weekly.Length - index),
         };
 
     static QuestSpecialQuestMaster SpecialRow(Quest quest, int index) =>
         new()
         {
-            SpecialQuestId = (uint)index + 1, SpecialQuestScheduleId = OpeningScheduleId, QuestType = (uint)quest.Deed, ClearValue = quest.Times, Description = quest.Text,
-            Action = Kinds.First(kind => kind.Deed == quest.Deed).Action, IsMain = index == 0,
-            ItemId = quest.Reward.Id, ItemType = (uint)quest.Reward.Type, ItemNum = quest.Number, ChallengePoint = 100,
-            StartAt = Dates.Opening, EndAt = Dates.Forever,
+            SpecialQuestId = (uint)index + 1,
+            SpecialQuestScheduleId = OpeningScheduleId,
+            QuestType = (uint)quest.Deed,
+            ClearValue = quest.Times,
+            Description = quest.Text,
+            Action = Kinds.First(kind => kind.Deed == quest.Deed).Action,
+            IsMain = index == 0,
+            ItemId = quest.Reward.Id,
+            ItemType = (uint)quest.Reward.Type,
+            ItemNum = quest.Number,
+            ChallengePoint = 100,
+            StartAt = Dates.Opening,
+            EndAt = Dates.Forever,
         };
 
     sealed record Quest(DeedType Deed, uint Times, string Text, Item Reward, uint Number)

@@ -5,12 +5,33 @@ sealed class RouletteRows : IContentModule
 {
     const uint RouletteId = 1;
 
-    static readonly (string Key, string Name)[] Boards = [("normal", "星光輪盤"), ("silver", "銀月輪盤"), ("gold", "黃金輪盤")];
+    static readonly (string Key, string Name)[] Boards =
+    [
+        ("normal", "星光輪盤"),
+        ("silver", "銀月輪盤"),
+        ("gold", "黃金輪盤"),
+    ];
 
     public void Build(ContentSet content)
     {
-        content.Add(new RouletteMaster { RouletteId = RouletteId, ScheduleId = 1, BackgroundImageResource = Backgrounds.Stage.ResourceName, LogoImageResource = "MyPage/LoginRoulette/logo" });
-        content.Add(new RouletteScheduleMaster { ScheduleId = 1, TermId = 1, StartAt = Dates.Opening, EndAt = Dates.Forever });
+        content.Add(
+            new RouletteMaster
+            {
+                RouletteId = RouletteId,
+                ScheduleId = 1,
+                BackgroundImageResource = Backgrounds.Stage.ResourceName,
+                LogoImageResource = "MyPage/LoginRoulette/logo",
+            }
+        );
+        content.Add(
+            new RouletteScheduleMaster
+            {
+                ScheduleId = 1,
+                TermId = 1,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+            }
+        );
         foreach (var (index, (key, name)) in Boards.Index())
             content.Add(
                 new RouletteBoardMaster

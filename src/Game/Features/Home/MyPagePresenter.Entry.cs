@@ -134,7 +134,8 @@ sealed partial class MyPagePresenter
         }
     }
 
-    Task ShowForcedInformationAsync() => _myPageModel.TakeForceShowInformation() ? ShowInformationPopupAsync() : Task.CompletedTask;
+    Task ShowForcedInformationAsync() =>
+        _myPageModel.TakeForceShowInformation() ? ShowInformationPopupAsync() : Task.CompletedTask;
 
     async Task<bool> ShowRouletteAsync()
     {
@@ -177,12 +178,17 @@ sealed partial class MyPagePresenter
 
     static async Task<bool> OfferGachaAsync(Api.Roulette.Exec.RouletteData result)
     {
-        var limit = TimeUtility.FromUnixTimeToLocalTime(result.TargetGachaLimitTime).ToString(TimeUtility.DateTimeFormatToMonth);
+        var limit = TimeUtility
+            .FromUnixTimeToLocalTime(result.TargetGachaLimitTime)
+            .ToString(TimeUtility.DateTimeFormatToMonth);
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.SetHeader(MessageDataType.PopupConfirm);
         popup.AddText(MessageDataType.RouletteResultText.Get(result.ResultGachaCount));
         popup.AddWarning(MessageDataType.RouletteResultDescriptionText.Get(limit));
-        return await popup.ShowYesOrNoPopupAsync(new(MessageDataType.RightGachaName, ButtonType.Decision), new(MessageDataType.PopupClose));
+        return await popup.ShowYesOrNoPopupAsync(
+            new(MessageDataType.RightGachaName, ButtonType.Decision),
+            new(MessageDataType.PopupClose)
+        );
     }
 
     async Task CheckUnlockScenarioAsync()

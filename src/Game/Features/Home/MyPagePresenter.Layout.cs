@@ -10,11 +10,14 @@ sealed partial class MyPagePresenter
     const float SideTop = PageTopUserDataHeader.Height + Gap.XL;
     const float SideWidth = 200;
 
-    readonly MyPageButtonWithBadgeView _presentBoxView = New(new MyPageButtonWithBadgeView(Glyph.Gift, "禮物")).Named("Presents");
+    readonly MyPageButtonWithBadgeView _presentBoxView = New(new MyPageButtonWithBadgeView(Glyph.Gift, "禮物"))
+        .Named("Presents");
     readonly MyPageChallengeButtonView _challengeButton = New<MyPageChallengeButtonView>().Named("Quests");
     readonly MyPageNoticeButtonView _noticeView = New<MyPageNoticeButtonView>().Named("Notices");
-    readonly MyPageButtonView _beginnerMissionButton = New(new MyPageButtonView(Glyph.Tiles, "新手任務")).Named("BeginnerMissions");
-    readonly MyPageHeroineStatusView _heroineStatusView = New(new MyPageHeroineStatusView(New<HeroineStatusRankView>())).Named("HeroineStatus");
+    readonly MyPageButtonView _beginnerMissionButton = New(new MyPageButtonView(Glyph.Tiles, "新手任務"))
+        .Named("BeginnerMissions");
+    readonly MyPageHeroineStatusView _heroineStatusView = New(new MyPageHeroineStatusView(New<HeroineStatusRankView>()))
+        .Named("HeroineStatus");
     readonly MyPageButtonView _toRankingButton = New(new MyPageButtonView(Glyph.Crown, "排行")).Named("Ranking");
     readonly MyPageCastBellButton _castBellButton = New<MyPageCastBellButton>().Named("CastBell");
     readonly MyPageButtonView _jukeboxButton = New(new MyPageButtonView(Glyph.Disc, "點唱機")).Named("Jukebox");
@@ -53,7 +56,8 @@ sealed partial class MyPagePresenter
             _userDataHeader = Add<PageTopUserDataHeader>()
         );
 
-    static Node Side(params ReadOnlySpan<Node> buttons) => Column(Gap.M, buttons).AlignItems(Align.Center).Width(SideWidth);
+    static Node Side(params ReadOnlySpan<Node> buttons) =>
+        Column(Gap.M, buttons).AlignItems(Align.Center).Width(SideWidth);
 
     Node BuildLeftSide()
     {
@@ -78,7 +82,11 @@ sealed partial class MyPagePresenter
         _liveButton.Label.Active = false;
         return _liveButton
             .Height(MyPageBannerSelectCarousel.BannerHeight)
-            .Column(0, Label(Font.Display, "公演").Tinted(Palette.Night), Label(Font.Subtitle, "LIVE").Tinted(Palette.Night))
+            .Column(
+                0,
+                Label(Font.Display, "公演").Tinted(Palette.Night),
+                Label(Font.Subtitle, "LIVE").Tinted(Palette.Night)
+            )
             .AlignItems(Align.Center)
             .Justify(Align.Center);
     }

@@ -106,8 +106,13 @@ sealed partial class MyPagePresenter(
     void InitializeCampaign()
     {
         var info = Home.ForceMoveCampaignInfo;
-        var row = info is null ? null : CampaignForceMoveMaster.GetList().FirstOrDefault(row => row.CampaignId == info.CampaignId);
-        _campaignButton.Initialize(isActive: row is not null && TimeUtility.IsNowBetween(row.StartAt, row.PageEndAt), isBlight: info?.IsBlight == true);
+        var row = info is null
+            ? null
+            : CampaignForceMoveMaster.GetList().FirstOrDefault(row => row.CampaignId == info.CampaignId);
+        _campaignButton.Initialize(
+            isActive: row is not null && TimeUtility.IsNowBetween(row.StartAt, row.PageEndAt),
+            isBlight: info?.IsBlight == true
+        );
         if (row is not null)
             Bind(_campaignButton.OnClick, () => InnerLinkManager.Instance.Eval($"{row.MoveScene}/0"));
     }
@@ -120,8 +125,13 @@ sealed partial class MyPagePresenter(
         var capacity = GetCommonValue.GetInt(CommonValueType.PresentInventoryMax, DefaultPresentCapacity);
         _presentBoxView.UpdateBadgeNum(capacity - (int)Home.PresentInventoryRemainCount);
 
-        var specialIds = quests.GetAllSpecialQuestDataEntities().Where(quest => quest.IsInTerm(TimeUtility.Now)).Select(quest => quest.SpecialQuestId);
-        var isAllChecked = QuestListCheckSaveData.Load().IsAllChecked(quests.GetDailyQuestStartAt(), quests.GetWeeklyQuestStartAt(), specialIds);
+        var specialIds = quests
+            .GetAllSpecialQuestDataEntities()
+            .Where(quest => quest.IsInTerm(TimeUtility.Now))
+            .Select(quest => quest.SpecialQuestId);
+        var isAllChecked = QuestListCheckSaveData
+            .Load()
+            .IsAllChecked(quests.GetDailyQuestStartAt(), quests.GetWeeklyQuestStartAt(), specialIds);
         _challengeButton.UpdateIconView(isChallenge: !quests.IsAllClear(), isNew: !isAllChecked);
 
         _shopItemEffectListView.UpdateView(

@@ -14,10 +14,17 @@ sealed class HonorSkillUseCase(IUserDataRepository user)
 
     /// <summary>The titles that the player wears, the main one first.</summary>
     public HonorMaster[] GetSettingHonorArray() =>
-        [.. new[] { user.UserData.MainHonorId, user.UserData.SubHonorId }.Select(id => HonorMaster.GetOrDefault(id)).OfType<HonorMaster>()];
+        [
+            .. new[] { user.UserData.MainHonorId, user.UserData.SubHonorId }
+                .Select(id => HonorMaster.GetOrDefault(id))
+                .OfType<HonorMaster>(),
+        ];
 
     public MyPageCastBellHonorSkillModel? GetOrDefaultEnableMyPageCastBellSkill() =>
-        GetSettingHonorArray().Select(title => title.HonorSkillMaster).FirstOrDefault(skill => skill?.TypeId == CastBellType) is { } bell
+        GetSettingHonorArray()
+            .Select(title => title.HonorSkillMaster)
+            .FirstOrDefault(skill => skill?.TypeId == CastBellType)
+            is { } bell
             ? new(MyPageCastBellHonorSkillMaster.Get(bell.Value1))
             : null;
 }

@@ -16,7 +16,9 @@ sealed class QuestListCheckSaveData : SaveData<QuestListCheckSaveData>
     public bool IsCheckedSpecialQuestData(uint specialQuestId) => Find(specialQuestId)?.IsCheck == true;
 
     public bool IsAllChecked(long dailyStartAt, long weeklyStartAt, IEnumerable<uint> specialQuestIds) =>
-        IsCheckedDailyQuest(dailyStartAt) && IsCheckedWeeklyQuest(weeklyStartAt) && specialQuestIds.All(IsCheckedSpecialQuestData);
+        IsCheckedDailyQuest(dailyStartAt)
+        && IsCheckedWeeklyQuest(weeklyStartAt)
+        && specialQuestIds.All(IsCheckedSpecialQuestData);
 
     public void UpdateDailyQuestData(long startAt, bool isCheck) => Update(DailyQuestCheckDataData, startAt, isCheck);
 

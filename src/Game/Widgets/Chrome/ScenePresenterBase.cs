@@ -75,10 +75,7 @@ abstract class ScenePresenterBase : ModuleBase
     public void SetSceneMainBgm(string bgmName) => _sceneBgm = bgmName;
 
     public IDisposable InvalidateGlobalMenuWithUsing() =>
-        new DisposeObject(
-            () => InvalidateGlobalMenu(true),
-            () => InvalidateGlobalMenu(false)
-        ).Using();
+        new DisposeObject(() => InvalidateGlobalMenu(true), () => InvalidateGlobalMenu(false)).Using();
 
     /// <summary>The tree between the backdrop and the bars, usually a <see cref="Page"/>.</summary>
     protected abstract Node BuildContent();

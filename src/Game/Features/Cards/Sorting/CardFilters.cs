@@ -76,7 +76,8 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
         var isRescueOpen = EventMaster.IsOpenHeroineRescueEvent(now);
         var chosen = Enum.GetValues<EventChoice>()
             .Where(choice =>
-                (choice < EventChoice.RescuePointCast || isRescueOpen) && filter.EventGroupEntity.IsSelected((int)choice)
+                (choice < EventChoice.RescuePointCast || isRescueOpen)
+                && filter.EventGroupEntity.IsSelected((int)choice)
             )
             .ToList();
         if (chosen.Count == 0)

@@ -21,7 +21,10 @@ sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRew
     protected override Task InitializeAsync(ViewModel model)
     {
         var lottery = model.TakarakujiMaster;
-        TakarakujiPrizeMaster[] prizes = [.. model.RewardInfos.Select(info => TakarakujiPrizeMaster.Get((info.TakarakujiId, info.PrizeTier)))];
+        TakarakujiPrizeMaster[] prizes =
+        [
+            .. model.RewardInfos.Select(info => TakarakujiPrizeMaster.Get((info.TakarakujiId, info.PrizeTier))),
+        ];
         if (prizes is [var first, ..] && prizes.All(prize => prize.IsParticipation))
         {
             _headerText = lottery.ShortName + first.PrizeName;
@@ -41,10 +44,15 @@ sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRew
 
     void AddPrize(TakarakujiRewardInfo info, TakarakujiPrizeMaster prize)
     {
-        var count = prize.IsParticipation ? MessageDataType.GetTakarakujiRewardPopupBodyText : MessageDataType.GetTakarakujiRewardPopupBodyWinText;
+        var count = prize.IsParticipation
+            ? MessageDataType.GetTakarakujiRewardPopupBodyText
+            : MessageDataType.GetTakarakujiRewardPopupBodyWinText;
         var icons = Add<ItemIconGrid>();
         var title = Row(Gap.M, Label(Font.Title, prize.PrizeName), Label(Font.Value, count.Get(info.WinNum)));
         _prizes.AddChild(Showcase(title.Justify(Align.Center), icons));
-        icons.Initialize(from item in info.RewardItemDataList ?? [] select new ItemData(item.ItemId, item.ItemType, item.ItemNumber * info.WinNum));
+        icons.Initialize(
+            from item in info.RewardItemDataList ?? []
+            select new ItemData(item.ItemId, item.ItemType, item.ItemNumber * info.WinNum)
+        );
     }
 }

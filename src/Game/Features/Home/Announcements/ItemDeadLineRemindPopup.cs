@@ -5,7 +5,13 @@ namespace Zarvo.MyPage.ItemDeadLineRemind;
 sealed class ItemDeadLineRemindPopup : ZarvoPopupContentBaseV2<ItemDeadLineRemindPopup.ViewModel, bool>
 {
     /// <param name="ButtonText">Empty if there is nowhere to go.</param>
-    public sealed record ViewModel(string TopText, string CategoryName, ItemData[] ItemDatas, DateTime DisableTime, string ButtonText);
+    public sealed record ViewModel(
+        string TopText,
+        string CategoryName,
+        ItemData[] ItemDatas,
+        DateTime DisableTime,
+        string ButtonText
+    );
 
     readonly Label _topText = DialogText();
     readonly Label _categoryText = Label(Font.Title).Centered().Tinted(Palette.Brass);

@@ -5,7 +5,10 @@ using Model.Item;
 namespace Zarvo.MyPage.ItemDeadLineRemind;
 
 /// <summary>Reminds of items that are about to run out: once for each category, and once for each deadline.</summary>
-sealed class ItemDeadLineRemindPopupUseCase(IUserItemRepository items, PopupFactory<ItemDeadLineRemindPopup> popupFactory)
+sealed class ItemDeadLineRemindPopupUseCase(
+    IUserItemRepository items,
+    PopupFactory<ItemDeadLineRemindPopup> popupFactory
+)
 {
     /// <returns>Whether the player followed a link.</returns>
     public async Task<bool> ShowRemindPopupIfNeededAsync() =>
@@ -14,13 +17,16 @@ sealed class ItemDeadLineRemindPopupUseCase(IUserItemRepository items, PopupFact
     async Task<bool> ShowDeadLineCategoryRemindPopupIfNeededAsync()
     {
         var reminded = ItemDeadLineRemindSaveData.Load();
-        var due = ItemDeadLineCategoryMaster.GetList()
+        var due = ItemDeadLineCategoryMaster
+            .GetList()
             .Where(row => row.IsRemind() && !reminded.IsReminded(row.Id) && row.TargetItemIds.Any(items.HasItem))
             .OrderByDescending(row => row.Priority);
         foreach (var row in due)
         {
             var buttonText = row.Action == "" ? "" : MessageDataType.ItemDeadLineCategoryRemindPopupButtonText.Get();
-            var follows = await ShowAsync(new(row.Message, row.CategoryName, Held(row.TargetItemIds), row.DisableTime, buttonText));
+            var follows = await ShowAsync(
+                new(row.Message, row.CategoryName, Held(row.TargetItemIds), row.DisableTime, buttonText)
+            );
             reminded.Update(row.Id);
             if (follows)
             {
@@ -34,7 +40,8 @@ sealed class ItemDeadLineRemindPopupUseCase(IUserItemRepository items, PopupFact
     async Task<bool> ShowDeadLineRemindPopupIfNeededAsync()
     {
         var reminded = ItemDeadLineRemindSaveData.Load();
-        var due = ItemDeadlineMaster.GetList()
+        var due = ItemDeadlineMaster
+            .GetList()
             .Where(row => row.IsRemind() && items.HasItem(row.ItemId) && !reminded.IsReminded(row.DisableTime))
             .GroupBy(row => row.DisableTime, row => row.ItemId);
         foreach (var deadline in due)
@@ -59,9 +66,16 @@ sealed class ItemDeadLineRemindPopupUseCase(IUserItemRepository items, PopupFact
     }
 
     ItemData[] Held(IEnumerable<uint> itemIds) =>
-        [.. itemIds.Where(items.HasItem).Select(items.Get).OfType<ItemEntity>().Select(item => new ItemData(item.MasterId, item.ItemType, item.Number))];
+        [
+            .. itemIds
+                .Where(items.HasItem)
+                .Select(items.Get)
+                .OfType<ItemEntity>()
+                .Select(item => new ItemData(item.MasterId, item.ItemType, item.Number)),
+        ];
 
-    async Task<bool> ShowAsync(ItemDeadLineRemindPopup.ViewModel model) => await (await popupFactory.CreateAsync()).ShowAsync(model);
+    async Task<bool> ShowAsync(ItemDeadLineRemindPopup.ViewModel model) =>
+        await (await popupFactory.CreateAsync()).ShowAsync(model);
 }
 
 sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>
@@ -69,9 +83,11 @@ sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>
     public List<ItemDeadLineCategoryRemindData> ItemDeadLineCategoryDatas = [];
     public List<ItemDeadLineRemindData> ItemDeadLineDatas = [];
 
-    public bool IsReminded(uint categoryId) => ItemDeadLineCategoryDatas.Exists(data => data.CategoryId == categoryId && data.IsRemind);
+    public bool IsReminded(uint categoryId) =>
+        ItemDeadLineCategoryDatas.Exists(data => data.CategoryId == categoryId && data.IsRemind);
 
-    public bool IsReminded(DateTime deadline) => ItemDeadLineDatas.Exists(data => data.DisableTime == deadline.ToUnixTime() && data.IsRemind);
+    public bool IsReminded(DateTime deadline) =>
+        ItemDeadLineDatas.Exists(data => data.DisableTime == deadline.ToUnixTime() && data.IsRemind);
 
     public void Update(uint categoryId)
     {

@@ -34,14 +34,18 @@ sealed class MyPageEventMoviePlayer : View
     }
 
     protected override Node Build() =>
-        Box(Color.Black).Blocking().With(_image, _cover, _closeButton.At(Anchor.TopRight, -Gap.XL, -Gap.XL));
+        Box(Color.Black)
+            .Blocking()
+            .Lifted(CanvasSortOrder.EventMovie)
+            .With(_image, _cover, _closeButton.At(Anchor.TopRight, -Gap.XL, -Gap.XL));
 
     async Task PlayMovieAsync(string fileName)
     {
         _ = _cover.FadeTo(0, RevealSeconds);
         SoundManager.Instance.BGMPlayer.Stop();
         SoundManager.Instance.MusicPreviewPlayer.Stop();
-        var movie = Node.Add<VideoManager>().PlayAsync(_image, fileName, OptionSaveData.Instance.MusicVolume, DestroyToken);
+        var movie = Node.Add<VideoManager>()
+            .PlayAsync(_image, fileName, OptionSaveData.Instance.MusicVolume, DestroyToken);
         await Task.WhenAny(movie, _closeButton.OnClickAsync());
         Node.Destroy();
         SoundManager.Instance.BGMPlayer.Replay();

@@ -10,7 +10,11 @@ sealed class PendingPrizes
     public List<HeroineRescueEarlyRewardInfo> Rescue { get; } = [];
 }
 
-sealed class PrizeAnnouncer(PendingPrizes pending, PopupFactory<GetTakarakujiRewardPopup> lotteryPopups, PopupFactory<GetRewardPopup> rewardPopups)
+sealed class PrizeAnnouncer(
+    PendingPrizes pending,
+    PopupFactory<GetTakarakujiRewardPopup> lotteryPopups,
+    PopupFactory<GetRewardPopup> rewardPopups
+)
 {
     public async Task ShowGetTakarakujiRewardPopupAsync()
     {
@@ -27,7 +31,9 @@ sealed class PrizeAnnouncer(PendingPrizes pending, PopupFactory<GetTakarakujiRew
         while (pending.Rescue is [var info, ..])
         {
             pending.Rescue.Remove(info);
-            var mission = EventHeroineRescueTalkOpenMissionMaster.GetList().First(row => row.RescuePointId == info.RescuePointId);
+            var mission = EventHeroineRescueTalkOpenMissionMaster
+                .GetList()
+                .First(row => row.RescuePointId == info.RescuePointId);
             var popup = await rewardPopups.CreateAsync();
             await popup.ShowAsync(
                 MessageDataType.HeroineRescueEarlyRewardPopupHeader,

@@ -61,11 +61,14 @@ sealed class ShowCastState(MyPageCastView view, MyPageCastViewStateModel model) 
     }
 
     protected override SystemCastVoiceMaster? ChooseTapLine(MyPageCastViewData appearance) =>
-        appearance.ChooseTapTiming(Model.IsHeroineBirthday).GetRandomMaster(appearance.CastId, appearance.TapSystemVoiceGroupId);
+        appearance
+            .ChooseTapTiming(Model.IsHeroineBirthday)
+            .GetRandomMaster(appearance.CastId, appearance.TapSystemVoiceGroupId);
 }
 
 /// <summary>The bell's cast greets the player and stays until it rings again.</summary>
-sealed class ShowCastByCastBellState(MyPageCastView view, MyPageCastViewStateModel model) : CastOnStageState(view, model)
+sealed class ShowCastByCastBellState(MyPageCastView view, MyPageCastViewStateModel model)
+    : CastOnStageState(view, model)
 {
     protected override Task StayAsync(MyPageCastViewData appearance, CancellationToken token)
     {
@@ -75,7 +78,8 @@ sealed class ShowCastByCastBellState(MyPageCastView view, MyPageCastViewStateMod
     }
 
     protected override SystemCastVoiceMaster? ChooseTapLine(MyPageCastViewData appearance) =>
-        SystemVoiceTiming.MyPageCastTapNormal.GetMasterList(appearance.CastId, appearance.TapSystemVoiceGroupId)
+        SystemVoiceTiming
+            .MyPageCastTapNormal.GetMasterList(appearance.CastId, appearance.TapSystemVoiceGroupId)
             .Where(line => line.GroupId == appearance.TapSystemVoiceGroupId)
             .Random();
 }

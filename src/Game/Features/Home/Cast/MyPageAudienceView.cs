@@ -5,7 +5,11 @@ sealed class MyPageAudienceView : View
 {
     const float FadeSeconds = 0.5f;
 
-    static readonly Geometry Spectator = Geometry.Svg("M50,0C72,0 76,22 73,38Q70,54 61,60V68C84,73 100,80 100,112V230H0V112C0,80 16,73 39,68V60Q30,54 27,38C24,22 28,0 50,0Z", 100, 230);
+    static readonly Geometry Spectator = Geometry.Svg(
+        "M50,0C72,0 76,22 73,38Q70,54 61,60V68C84,73 100,80 100,112V230H0V112C0,80 16,73 39,68V60Q30,54 27,38C24,22 28,0 50,0Z",
+        100,
+        230
+    );
 
     public void Show(bool isShown)
     {
@@ -23,6 +27,17 @@ sealed class MyPageAudienceView : View
             .Faded(0);
 
     static Node SeatRow(int seats, float width, float bottom, Color shade) =>
-        Row(Gap.M, Each(Repeat(seats, seat => Framed(shade, Palette.Brass.WithAlpha(0.3f), Spectator).Size(width, width * 2.3f).Rotated(4 * MathF.Sin(seat * width)))))
+        Row(
+                Gap.M,
+                Each(
+                    Repeat(
+                        seats,
+                        seat =>
+                            Framed(shade, Palette.Brass.WithAlpha(0.3f), Spectator)
+                                .Size(width, width * 2.3f)
+                                .Rotated(4 * MathF.Sin(seat * width))
+                    )
+                )
+            )
             .At(Anchor.Bottom, 0, bottom);
 }

@@ -30,7 +30,8 @@ sealed class MyPageCastView : View
             _speech.Active = false;
         });
 
-    public Task ChangeCharacterParamAsync(CastLook look, CancellationToken token) => _characterUI.LoadAsync(look.ToParam(), token);
+    public Task ChangeCharacterParamAsync(CastLook look, CancellationToken token) =>
+        _characterUI.LoadAsync(look.ToParam(), token);
 
     protected override Node Build() =>
         Stack(
@@ -43,7 +44,11 @@ sealed class MyPageCastView : View
     {
         _characterUI.Node.Offset = new(from, 0);
         return Tween
-            .Together(_characterUI.SlideTo(to, 0, MoveDuration, Ease.OutExpo), _characterUI.FadeTo(opacity, MoveDuration), _speech.FadeTo(opacity, MoveDuration))
+            .Together(
+                _characterUI.SlideTo(to, 0, MoveDuration, Ease.OutExpo),
+                _characterUI.FadeTo(opacity, MoveDuration),
+                _speech.FadeTo(opacity, MoveDuration)
+            )
             .BoundTo(Node)
             .WaitAsync(DestroyToken);
     }
@@ -79,12 +84,14 @@ sealed class CastSpeechView : View
             .Pad(new Insets(Gap.XL, Gap.XL + Gap.S, Gap.XL, Gap.L))
             .With(_words)
             .Justify(Align.Center)
-            .MinSize(0, 170).Named("Speech")
+            .MinSize(0, 170)
+            .Named("Speech")
             .Overlay(_name.MinSize(170, 56).At(Anchor.TopLeft, Gap.XL, 28));
 }
 
 static class CharacterUILayout
 {
     /// <summary>Stands the figure in the middle of a whole screen.</summary>
-    public static CharacterUI Standing(this CharacterUI figure, float lift = 0) => figure.Size(1080, 2000).At(Anchor.Top, 0, lift);
+    public static CharacterUI Standing(this CharacterUI figure, float lift = 0) =>
+        figure.Size(1080, 2000).At(Anchor.Top, 0, lift);
 }

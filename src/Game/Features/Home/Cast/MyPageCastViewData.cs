@@ -4,11 +4,22 @@ using Zarvo.ADV;
 namespace Zarvo.MyPage.CastView;
 
 /// <summary>How a cast stands in a screen. What is left empty takes the cast's default.</summary>
-sealed record CastLook(CastMaster Cast, string? Body = null, string? Pose = null, string? Face = null, string ExtraParts = "")
+sealed record CastLook(
+    CastMaster Cast,
+    string? Body = null,
+    string? Pose = null,
+    string? Face = null,
+    string ExtraParts = ""
+)
 {
     /// <summary>Blank names change nothing.</summary>
     public CastLook With(string? body = null, string? pose = null, string? face = null) =>
-        this with { Body = Or(body, Body), Pose = Or(pose, Pose), Face = Or(face, Face) };
+        this with
+        {
+            Body = Or(body, Body),
+            Pose = Or(pose, Pose),
+            Face = Or(face, Face),
+        };
 
     public CastLook Saying(SystemCastVoiceMaster? line) => With(line?.BodyName, line?.PoseName, line?.FaceName);
 
@@ -29,11 +40,16 @@ sealed record CastLook(CastMaster Cast, string? Body = null, string? Pose = null
 sealed class MyPageCastViewData
 {
     public MyPageCastViewData(MyPageCastViewMaster row)
-        : this(new(CastMaster.Get(row.CastId), row.BodyName, row.PoseName, row.FaceName, row.ExtraPartsNames), row.SystemVoiceGroupId) { }
+        : this(
+            new(CastMaster.Get(row.CastId), row.BodyName, row.PoseName, row.FaceName, row.ExtraPartsNames),
+            row.SystemVoiceGroupId
+        ) { }
 
     public MyPageCastViewData(MyPageCastBellHonorSkillMaster row)
-        : this(new(CastMaster.Get(row.CastId), row.BodyName, row.PoseName, row.FaceName, row.ExtraPartsNames), row.TapSystemVoiceGroupId) =>
-        AppearanceSystemVoiceGroupId = row.AppearanceSystemVoiceGroupId;
+        : this(
+            new(CastMaster.Get(row.CastId), row.BodyName, row.PoseName, row.FaceName, row.ExtraPartsNames),
+            row.TapSystemVoiceGroupId
+        ) => AppearanceSystemVoiceGroupId = row.AppearanceSystemVoiceGroupId;
 
     MyPageCastViewData(CastLook look, uint tapVoiceGroupId)
     {
@@ -49,7 +65,8 @@ sealed class MyPageCastViewData
     public bool IsDailyFirstView { get; }
     public bool IsCastBirthday { get; }
 
-    public static MyPageCastViewData? CreateRandomByCastId(uint castId) => MyPageCastViewMaster.GetRandom(castId) is { } row ? new(row) : null;
+    public static MyPageCastViewData? CreateRandomByCastId(uint castId) =>
+        MyPageCastViewMaster.GetRandom(castId) is { } row ? new(row) : null;
 
     /// <summary>The kind of line that answers a tap. Each birthday line is certain once a day, and after that a chance.</summary>
     public SystemVoiceTiming ChooseTapTiming(bool isHeroineBirthday)

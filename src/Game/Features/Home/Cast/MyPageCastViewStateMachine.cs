@@ -32,7 +32,8 @@ sealed class MyPageCastViewStateModel
 }
 
 /// <summary>Decides who has the middle of home: a cast, the passers-by, or a talk between them.</summary>
-sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUseCase userData, PlayTalkUseCase talks) : IDisposable
+sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUseCase userData, PlayTalkUseCase talks)
+    : IDisposable
 {
     readonly MyPageCastViewStateModel _model = new();
     Dictionary<EnumCastViewState, IMyPageCastViewState> _stateMap = [];
@@ -46,7 +47,11 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
     /// <param name="greets">Whether the player's favourite comes on first: after a login, or when newly chosen.</param>
     public void Initialize(MyPageCastView view, bool greets, bool isPlayAdv, MyPageCastBellHonorSkillModel? castBell)
     {
-        (_model.IsPlayAdv, _model.IsHeroineBirthday, _castBell) = (isPlayAdv, userData.GetUserData().IsBirthDay(), castBell);
+        (_model.IsPlayAdv, _model.IsHeroineBirthday, _castBell) = (
+            isPlayAdv,
+            userData.GetUserData().IsBirthDay(),
+            castBell
+        );
         _stateMap = new()
         {
             [EnumCastViewState.ShowCast] = new ShowCastState(view, _model),
@@ -63,7 +68,8 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
     /// <summary>Brings on somebody else than last time. A cast with more rows is more likely.</summary>
     public void ForceShowRandomCast()
     {
-        var others = MyPageCastViewMaster.GetList()
+        var others = MyPageCastViewMaster
+            .GetList()
             .Where(row => row.CastId != _model.CurrentCastViewData?.CastId)
             .Where(row => MyPageCastViewMaster.IsEnableCast(row.CastId, ignoreAppearanceFlag: false));
         if (others.Random() is { } chosen)

@@ -10,7 +10,14 @@ sealed class MyPageBackgroundView : View
         Templates.Register(TemplatePath + "stage", () => Backdrop(Palette.Amber));
         Templates.Register(
             TemplatePath + "festival",
-            () => New(new MyPageBgPrefabView(Step("street", Palette.Sky), Step("lobby", Palette.Rose), Step("stage", Palette.Lamp)))
+            () =>
+                New(
+                    new MyPageBgPrefabView(
+                        Step("street", Palette.Sky),
+                        Step("lobby", Palette.Rose),
+                        Step("stage", Palette.Lamp)
+                    )
+                )
         );
 
         static MyPageBgStepObject Step(string place, Color light) => new(place, Glow(light.WithAlpha(0.5f)).Hidden());
@@ -19,7 +26,8 @@ sealed class MyPageBackgroundView : View
     public async Task LoadBgAsync(string bgResourceName, uint stepId)
     {
         Node.DestroyChildren();
-        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(TemplatePath + bgResourceName)
+        var template =
+            await ZarvoAssetLoader.Instance.LoadAsync<Template>(TemplatePath + bgResourceName)
             ?? throw new InvalidOperationException($"There is no home background named {bgResourceName}.");
         var background = template.Instantiate(Node);
         if (stepId != 0 && background.Get<MyPageBgPrefabView>() is { } steps)

@@ -19,11 +19,17 @@ sealed class MyPageBannerViewModelUseCase(IMenuBannerRepository banners)
     public Task<MyPageBannerViewModel[]> CreateViewModelAsync() => Task.WhenAll(banners.GetList().Select(LoadAsync));
 
     static async Task<MyPageBannerViewModel> LoadAsync(MenuBannerEntity banner) =>
-        new(banner, banner is { BannerType: BannerType.Image, ResourceName: not "" } ? await ZarvoAssetLoader.LoadSpriteAsync(banner.ResourceName) : null);
+        new(
+            banner,
+            banner is { BannerType: BannerType.Image, ResourceName: not "" }
+                ? await ZarvoAssetLoader.LoadSpriteAsync(banner.ResourceName)
+                : null
+        );
 }
 
 /// <summary>The banners, which turn by themselves, without a sound, whenever they have been left alone for a while.</summary>
-sealed class MyPageBannerSelectCarousel() : Carousel<MyPageBannerViewModel, MyPageBannerSelectCarouselCell>(BannerWidth + Gap.M)
+sealed class MyPageBannerSelectCarousel()
+    : Carousel<MyPageBannerViewModel, MyPageBannerSelectCarouselCell>(BannerWidth + Gap.M)
 {
     public const float BannerWidth = 620;
     public const float BannerHeight = 200;
@@ -86,7 +92,8 @@ sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel
 
     protected override Node Build()
     {
-        var button = Tappable(PictureFrame(_image).With(_text.Outlined().DockBottom(Gap.L + Gap.S, Gap.L + Gap.S))).Named("Banner");
+        var button = Tappable(PictureFrame(_image).With(_text.Outlined().DockBottom(Gap.L + Gap.S, Gap.L + Gap.S)))
+            .Named("Banner");
         button.OnClick.Subscribe(_ => Press());
         return Stack(button);
     }

@@ -29,7 +29,11 @@ class MyPageButtonWithBadgeView(Glyph glyph, string caption) : MyPageButtonView(
 sealed class MyPageNoticeButtonView() : MyPageButtonWithBadgeView(Glyph.Flag, "指引")
 {
     AnimationClipPlayer NoticeAnimation =>
-        field ??= Node.Add(new AnimationClipPlayer(new Clip().Scale(Mark, (0, 1), (0.15, 1.3), (0.4, 1, Ease.OutBack)).Lasting(3).Looping()));
+        field ??= Node.Add(
+            new AnimationClipPlayer(
+                new Clip().Scale(Mark, (0, 1), (0.15, 1.3), (0.4, 1, Ease.OutBack)).Lasting(3).Looping()
+            )
+        );
 
     public void UpdateView(int newCount)
     {
@@ -69,7 +73,6 @@ sealed class MyPageHeroineStatusView(HeroineStatusRankView badge) : MyPageButton
     public void Initialize(UserDataEntity user) => badge.Initialize((HeroineStatusRankType)user.HeroineStatus);
 }
 
-
 /// <summary>Shows the face of the cast whom the bell calls, and swings when it is rung.</summary>
 sealed class MyPageCastBellButton() : MyPageButtonView(Glyph.Bell, "呼喚鈴")
 {
@@ -98,7 +101,8 @@ sealed class MyPageCastBellButton() : MyPageButtonView(Glyph.Bell, "呼喚鈴")
     {
         var portrait = PictureFrame(_castImage, geometry: Geometry.Ellipse).Size(64).At(Anchor.TopLeft, -Gap.XL, Gap.M);
         var rings = new Clip(TriggerBellRings).Rotate(portrait, (0, 0), (0.1, 18), (0.3, -14), (0.5, 8), (0.7, 0));
-        _animator = Face.Overlay(portrait).Node.Add(new Animator(new Clip(TriggerStandby).Rotate(portrait, (0, 0)), rings));
+        _animator = Face.Overlay(portrait)
+            .Node.Add(new Animator(new Clip(TriggerStandby).Rotate(portrait, (0, 0)), rings));
         return base.Build();
     }
 }

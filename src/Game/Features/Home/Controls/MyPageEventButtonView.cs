@@ -16,7 +16,10 @@ sealed class MyPageEventButtonView : View
         HideAtAsync(row.EndAt).Forget();
         if (row.Action == "" || face.GetInChildren<Button>() is not { } button)
             return;
-        button.OnClick.ThrottleFirst(MyPagePresenter.TapInterval).Where(_ => row.IsInPeriod()).Subscribe(_ =>
+        button
+            .OnClick.ThrottleFirst(MyPagePresenter.TapInterval)
+            .Where(_ => row.IsInPeriod())
+            .Subscribe(_ =>
             {
                 UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageEventButton, resource);
                 InnerLinkManager.Instance.Eval(row.Action);

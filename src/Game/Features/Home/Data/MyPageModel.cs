@@ -14,7 +14,12 @@ sealed class MyPageLoginState
 }
 
 /// <summary>One visit to home: the server's answer, and what follows from it and the tables.</summary>
-sealed class MyPageModel(StoryCastAbsenceUseCase absences, HonorSkillUseCase honorSkills, IUserDataRepository user, MyPageLoginState login)
+sealed class MyPageModel(
+    StoryCastAbsenceUseCase absences,
+    HonorSkillUseCase honorSkills,
+    IUserDataRepository user,
+    MyPageLoginState login
+)
 {
     /// <summary>How the table writes "no line".</summary>
     const string NonTalkString = "\"\"";
@@ -41,18 +46,27 @@ sealed class MyPageModel(StoryCastAbsenceUseCase absences, HonorSkillUseCase hon
     public ReadOnlyReactiveProperty<bool> HasNewInformation => _hasNewInformation;
 
     public bool IsShowBeginnerMissionButton =>
-        user.UserData.Level < GetCommonValue.GetInt(CommonValueType.MypageBeginnerMissionForceHideHeroineLevel, DefaultBeginnerLevelLimit)
+        user.UserData.Level
+            < GetCommonValue.GetInt(
+                CommonValueType.MypageBeginnerMissionForceHideHeroineLevel,
+                DefaultBeginnerLevelLimit
+            )
         && (login.IsForceShowBeginnerMissionButton || !IsBeginnerBoardCompleted);
 
-    bool IsBeginnerBoardCompleted => ResponseData.BeginnerMissionBoardStatusType == BeginnerMissionBoardStatusType.Completed;
+    bool IsBeginnerBoardCompleted =>
+        ResponseData.BeginnerMissionBoardStatusType == BeginnerMissionBoardStatusType.Completed;
 
     public void Initialize(MyPageResponseData home, bool isLoginTiming)
     {
         (ResponseData, MyPageMaster) = (home, MyPageMaster.GetCurrent());
         _eventButtons = MyPageEventButtonMaster.GetInPeriodOrDefault();
         if (home.EventBackgroundInfo is { } info)
-            _eventBackground = MyPageEventAlternationMaster.GetList().FirstOrDefault(row =>
-                (row.EventId, row.ConditionPointType, row.StepId) == (info.EventId, info.ConditionPointType, info.StepId));
+            _eventBackground = MyPageEventAlternationMaster
+                .GetList()
+                .FirstOrDefault(row =>
+                    (row.EventId, row.ConditionPointType, row.StepId)
+                    == (info.EventId, info.ConditionPointType, info.StepId)
+                );
         ChooseMobTalks();
         DiaShopInfo = DiaShopScheduleSaveData.UpdateDiaShopInfo(home.DiaShopInfo);
         CastBellHonorSkillModel = honorSkills.GetOrDefaultEnableMyPageCastBellSkill();
@@ -85,14 +99,16 @@ sealed class MyPageModel(StoryCastAbsenceUseCase absences, HonorSkillUseCase hon
 
     void ChooseMobTalks()
     {
-        var talks = MyPageMobTalkMaster.GetEnableList(absences.GetAbsenceCastIds(), JukeboxSaveData.Load().JukeboxBgmId)
+        var talks = MyPageMobTalkMaster
+            .GetEnableList(absences.GetAbsenceCastIds(), JukeboxSaveData.Load().JukeboxBgmId)
             .Where(row => row.MyPageEventBackgroundId == (_eventBackground?.Id ?? 0))
             .Select(row => (IsAboutTrack: row.TargetJukeboxBgmId != 0, Lines: LinesOf(row)))
             .Where(talk => talk.Lines.Length > 0)
             .ToLookup(talk => talk.IsAboutTrack, talk => talk.Lines);
         (PriorityMobMessageList, MobMessageList) = ([.. talks[true]], [.. talks[false]]);
 
-        static string[] LinesOf(MyPageMobTalkMaster row) => [.. new[] { row.Talk1, row.Talk2, row.Talk3 }.Where(line => line != NonTalkString)];
+        static string[] LinesOf(MyPageMobTalkMaster row) =>
+            [.. new[] { row.Talk1, row.Talk2, row.Talk3 }.Where(line => line != NonTalkString)];
     }
 
     public sealed class Factory : Factory<MyPageModel>;

@@ -7,7 +7,8 @@ sealed class MyPageMusic(string? eventBgmName)
 {
     readonly bool _isEventBgm = !string.IsNullOrEmpty(eventBgmName);
 
-    public string Name { get; private set; } = string.IsNullOrEmpty(eventBgmName) ? ScenePresenterBase.GetDefaultMainBgm() : eventBgmName;
+    public string Name { get; private set; } =
+        string.IsNullOrEmpty(eventBgmName) ? ScenePresenterBase.GetDefaultMainBgm() : eventBgmName;
 
     public void Play()
     {

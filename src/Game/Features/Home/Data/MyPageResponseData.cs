@@ -16,7 +16,8 @@ sealed class MyPageResponseData(Response answer)
 {
     public Response Answer => answer;
     public uint[] OpenEventIds => answer.OpenEventIds ?? [];
-    public LoginBonusEntity[]? LoginBonusList { get; set; } = answer.LoginBonusList?.Select(bonus => new LoginBonusEntity(bonus)).ToArray();
+    public LoginBonusEntity[]? LoginBonusList { get; set; } =
+        answer.LoginBonusList?.Select(bonus => new LoginBonusEntity(bonus)).ToArray();
     public PresentExpiredInfo? PresentWarningInfo => answer.PresentWarningInfo;
     public PresentExpiredInfo? PresentExpiredInfo => answer.PresentExpiredInfo;
     public uint PresentInventoryRemainCount => answer.PresentInventoryRemainCount;
@@ -28,7 +29,8 @@ sealed class MyPageResponseData(Response answer)
     public ForceMoveCampaignInfo? ForceMoveCampaignInfo => answer.ForceMoveCampaignInfo;
     public bool HasNewGacha => answer.HasNewGacha;
     public uint FreeCostGachaExecCount => answer.RemainFreeGachaLotteCount;
-    public BeginnerMissionBoardStatusType BeginnerMissionBoardStatusType => (BeginnerMissionBoardStatusType)answer.BeginnerMissionBoardStatus;
+    public BeginnerMissionBoardStatusType BeginnerMissionBoardStatusType =>
+        (BeginnerMissionBoardStatusType)answer.BeginnerMissionBoardStatus;
     public long InformationLastUpdatedAt => answer.InformationLastUpdatedAt;
     public long ForceShowInformationLastUpdatedAt => answer.ForceShowInformationLastUpdatedAt;
 }

@@ -29,7 +29,9 @@ abstract class LoginBonusLayer : View
 sealed class LoginBonusRewardAnimationView : LoginBonusLayer
 {
     readonly CommonIconViewSelector _icon = New(new CommonIconViewSelector(IconDetail.None));
-    readonly Label _titleText = Label(Font.Heading, MessageDataType.LoginBonusRewardTitleComplete).Centered().Tinted(Palette.Brass);
+    readonly Label _titleText = Label(Font.Heading, MessageDataType.LoginBonusRewardTitleComplete)
+        .Centered()
+        .Tinted(Palette.Brass);
     readonly Label _itemNameText = Label(Font.Strong).Centered();
     readonly Shape _backlight = Glow(Palette.Brass);
     Node _frame = null!;
@@ -61,7 +63,11 @@ sealed class LoginBonusRewardAnimationView : LoginBonusLayer
         );
 
     protected override Clip BuildIn() =>
-        Motion.FadeIn(Node).Include(Motion.PopIn(_frame)).Include(Motion.Stamp(_icon), Motion.Quick).Sound(Motion.Enter, SE.se_rythm_11_itemdrop);
+        Motion
+            .FadeIn(Node)
+            .Include(Motion.PopIn(_frame))
+            .Include(Motion.Stamp(_icon), Motion.Quick)
+            .Sound(Motion.Enter, SE.se_rythm_11_itemdrop);
 }
 
 /// <summary>Celebrates the last of the regular days.</summary>
@@ -70,8 +76,15 @@ sealed class LoginBonusCompleteAnimationView : LoginBonusLayer
     readonly Label _word = Label(Font.Hero, "COMPLETE").Centered().Tinted(Palette.Brass).Outlined();
 
     protected override Node Build() =>
-        Box(Gradient.Horizontal(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night.WithAlpha(0))).Height(220).DockTop(340).With(_word);
+        Box(Gradient.Horizontal(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night.WithAlpha(0)))
+            .Height(220)
+            .DockTop(340)
+            .With(_word);
 
     protected override Clip BuildIn() =>
-        Motion.FadeIn(Node).Include(Motion.Stamp(_word), Motion.Quick).Sound(Motion.Enter, SE.se_rehearsal_6_levelup).Lasting(1);
+        Motion
+            .FadeIn(Node)
+            .Include(Motion.Stamp(_word), Motion.Quick)
+            .Sound(Motion.Enter, SE.se_rehearsal_6_levelup)
+            .Lasting(1);
 }

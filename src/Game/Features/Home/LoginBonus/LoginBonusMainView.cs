@@ -17,7 +17,10 @@ sealed class LoginBonusMainView : LoginBonusLayer
 
     public async Task InitializeAsync(LoginBonusEntity bonus, CastLook? look)
     {
-        var background = bonus.BgImageName != "" ? bonus.BgImageName : GetCommonValue.GetString(CommonValueType.DefaultLoginSceneBgName);
+        var background =
+            bonus.BgImageName != ""
+                ? bonus.BgImageName
+                : GetCommonValue.GetString(CommonValueType.DefaultLoginSceneBgName);
         _backgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync($"Background/{background}");
         if (look is not null)
             await _characterView.LoadAsync(look.ToParam(), DestroyToken);
@@ -43,15 +46,26 @@ sealed class LoginBonusMainView : LoginBonusLayer
     protected override Node Build() =>
         Stack(
             _backgroundImage,
-            Box(Gradient.Vertical(Palette.Night.WithAlpha(0.9f), Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.9f))),
+            Box(
+                Gradient.Vertical(
+                    Palette.Night.WithAlpha(0.9f),
+                    Palette.Night.WithAlpha(0),
+                    Palette.Night.WithAlpha(0.9f)
+                )
+            ),
             _characterView = Add<CharacterUI>().Standing(lift: 60),
             Column(Gap.S, _titleImage, _title, _subtitle).DockTop(70, Metrics.Margin),
-            _calendar = Column(Gap.L, _message = Add<CastSpeechView>(), Sheet().With(_listView = Add<LoginBonusDayListView>(), _endAt))
+            _calendar = Column(
+                    Gap.L,
+                    _message = Add<CastSpeechView>(),
+                    Sheet().With(_listView = Add<LoginBonusDayListView>(), _endAt)
+                )
                 .DockBottom(Metrics.Button + Gap.XL, Metrics.Margin)
         );
 
     protected override Clip BuildIn() =>
-        Motion.FadeIn(Node)
+        Motion
+            .FadeIn(Node)
             .Include(Motion.SlideIn(_characterView, new(120, 0)), Motion.Quick)
             .Include(Motion.Rise(_calendar), Motion.Enter)
             .Lasting(0.9);

@@ -35,12 +35,18 @@ sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)
     public LoginBonusDayInfo? Today => LoginBonusDayInfos.FirstOrDefault(day => day.Day == CurrentDay);
 
     /// <summary>Made-up campaigns for trying out the calendar: on an ordinary day, the last one and the extra one.</summary>
-    public static LoginBonusEntity[] CreateDummies() => [CreateDummy(1, currentDay: 2), CreateDummy(2, currentDay: 5), CreateDummy(3, currentDay: 6)];
+    public static LoginBonusEntity[] CreateDummies() =>
+        [CreateDummy(1, currentDay: 2), CreateDummy(2, currentDay: 5), CreateDummy(3, currentDay: 6)];
 
     static LoginBonusEntity CreateDummy(uint id, uint currentDay)
     {
         const int regularDays = 5;
-        var dia = new RewardItem { ItemId = ItemMaster.FreeDiaItemId.Value, ItemType = (uint)ItemType.FreeDia, ItemNumber = 50 };
+        var dia = new RewardItem
+        {
+            ItemId = ItemMaster.FreeDiaItemId.Value,
+            ItemType = (uint)ItemType.FreeDia,
+            ItemNumber = 50,
+        };
         return new(
             new()
             {
@@ -50,24 +56,30 @@ sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)
                 Title = $"測試登入獎勵{id}",
                 Message = "這是測試用的登入獎勵。",
                 EndAt = GameTime.Now + 7 * TimeSpan.SecondsPerDay,
-                LoginBonusDayInfos = Repeat(regularDays + 1, i => new Api.Mypage.LoginBonusDayInfo
-                {
-                    Day = (uint)i + 1,
-                    ExFlag = i == regularDays,
-                    SpecialFlag = i == regularDays - 1,
-                    Items = [dia],
-                }),
+                LoginBonusDayInfos = Repeat(
+                    regularDays + 1,
+                    i => new Api.Mypage.LoginBonusDayInfo
+                    {
+                        Day = (uint)i + 1,
+                        ExFlag = i == regularDays,
+                        SpecialFlag = i == regularDays - 1,
+                        Items = [dia],
+                    }
+                ),
             }
         );
     }
 
-    static (string, string)? Voice(string? sheet, string? cue) => string.IsNullOrEmpty(sheet) || string.IsNullOrEmpty(cue) ? null : (sheet, cue);
+    static (string, string)? Voice(string? sheet, string? cue) =>
+        string.IsNullOrEmpty(sheet) || string.IsNullOrEmpty(cue) ? null : (sheet, cue);
 }
 
 /// <summary>The campaigns still to be shown: special ones first, birthdays last, and otherwise by id.</summary>
 sealed class LoginBonusModel(IEnumerable<LoginBonusEntity>? entities)
 {
-    readonly Queue<LoginBonusEntity> _loginBonusList = new((entities ?? []).OrderBy(TurnOf).ThenBy(bonus => bonus.LoginBonusId));
+    readonly Queue<LoginBonusEntity> _loginBonusList = new(
+        (entities ?? []).OrderBy(TurnOf).ThenBy(bonus => bonus.LoginBonusId)
+    );
 
     public bool IsExistLoginBonus => _loginBonusList.Count > 0;
 

@@ -26,7 +26,11 @@ sealed class NoticeGeneratorItemUseDeadline : NoticeGeneratorBase
 
     public override ulong? GetNew()
     {
-        if (_items.GetLatestDeadlineData() is not { } item || StampOf(item.MasterId) is not null || !IsNear(item.UseDeadlineUnixTime))
+        if (
+            _items.GetLatestDeadlineData() is not { } item
+            || StampOf(item.MasterId) is not null
+            || !IsNear(item.UseDeadlineUnixTime)
+        )
             return null;
         _announced.StampLists.Add(new() { Id = item.MasterId, ExpiredTime = item.UseDeadlineUnixTime });
         _announced.Save();
@@ -65,7 +69,9 @@ sealed class NoticeGeneratorItemCategoryUseDeadLine(ItemDeadLineCategoryMaster c
     {
         var announced = NoticeItemCategoryUseDeadLineSaveData.Load();
         var isDue = !announced.StampList.Exists(stamp => stamp.Id == category.Id);
-        announced.StampList.RemoveAll(stamp => ItemDeadLineCategoryMaster.GetOrDefault((uint)stamp.Id)?.IsRemind() != true);
+        announced.StampList.RemoveAll(stamp =>
+            ItemDeadLineCategoryMaster.GetOrDefault((uint)stamp.Id)?.IsRemind() != true
+        );
         if (isDue)
             announced.StampList.Add(new() { Id = category.Id });
         announced.Save();
@@ -103,9 +109,11 @@ sealed class NoticeGeneratorPresentExpireRemain : NoticeGeneratorBase
 
     public static NoticeGeneratorPresentExpireRemain Short(PresentExpiredInfo? present) => new(present, 0, Day);
 
-    public static NoticeGeneratorPresentExpireRemain Middle(PresentExpiredInfo? present) => new(present, Day + 1, 3 * Day);
+    public static NoticeGeneratorPresentExpireRemain Middle(PresentExpiredInfo? present) =>
+        new(present, Day + 1, 3 * Day);
 
-    public static NoticeGeneratorPresentExpireRemain Long(PresentExpiredInfo? present) => new(present, 3 * Day + 1, 7 * Day);
+    public static NoticeGeneratorPresentExpireRemain Long(PresentExpiredInfo? present) =>
+        new(present, 3 * Day + 1, 7 * Day);
 
     public override ulong? GetNew()
     {
@@ -117,14 +125,18 @@ sealed class NoticeGeneratorPresentExpireRemain : NoticeGeneratorBase
     }
 
     public override NoticeViewData CreateViewData(NoticeData data) =>
-        Line(data, () => SceneManager.LoadSceneAsync<PresentBoxPresenter>(box => box.SetRemainWeekFilterAsync()).Forget());
+        Line(
+            data,
+            () => SceneManager.LoadSceneAsync<PresentBoxPresenter>(box => box.SetRemainWeekFilterAsync()).Forget()
+        );
 
     public override bool IsRemove(NoticeData data) =>
         StampOf(data.CustomId) is not { } stamp || !IsInWindow(stamp.ExpiredTime) || base.IsRemove(data);
 
     public override void OnRemoved(NoticeData data) => Drop(stamp => stamp.Id == data.CustomId);
 
-    bool IsInWindow(long deadline) => TimeUtility.IsRangeDateTime(deadline - Dorvel.UnixTime.Now, _secondsLeft.Least, _secondsLeft.Most);
+    bool IsInWindow(long deadline) =>
+        TimeUtility.IsRangeDateTime(deadline - Dorvel.UnixTime.Now, _secondsLeft.Least, _secondsLeft.Most);
 
     DeadlineStamp? StampOf(ulong presentId) => _announced.StampPresents.Find(stamp => stamp.Id == presentId);
 

@@ -16,7 +16,9 @@ sealed class NoticeGeneratorEventOpened : NoticeGeneratorBase
 
     public override ulong? GetNew()
     {
-        var opened = EventMaster.GetList().FirstOrDefault(row => row.IsOpenTime() && !_announced.StampList.Contains(row.EventId));
+        var opened = EventMaster
+            .GetList()
+            .FirstOrDefault(row => row.IsOpenTime() && !_announced.StampList.Contains(row.EventId));
         if (opened is null)
             return null;
         _announced.StampList.Add(opened.EventId);
@@ -38,7 +40,9 @@ sealed class NoticeGeneratorEventOpened : NoticeGeneratorBase
     static void Enter(EventMaster row)
     {
         if (row.IsRevivalGroupEvent)
-            InnerLinkDefines.ToEventPortal(EventPortalMaster.GetList().First(portal => portal.EventId == row.EventId).EventPortalId);
+            InnerLinkDefines.ToEventPortal(
+                EventPortalMaster.GetList().First(portal => portal.EventId == row.EventId).EventPortalId
+            );
         else
             InnerLinkDefines.ToEventTop(row.EventId);
     }
@@ -64,8 +68,11 @@ sealed class NoticeGeneratorEventClosed : NoticeGeneratorBase
     public override ulong? GetNew()
     {
         var played = NoticeEventPlaySaveData.Load();
-        var closed = EventMaster.GetList().FirstOrDefault(row =>
-            !_announced.StampList.Contains(row.EventId) && row.IsPageCloseTime() && played.GetPoint(row.EventId) > 0);
+        var closed = EventMaster
+            .GetList()
+            .FirstOrDefault(row =>
+                !_announced.StampList.Contains(row.EventId) && row.IsPageCloseTime() && played.GetPoint(row.EventId) > 0
+            );
         if (closed is null)
             return null;
         _announced.StampList.Add(closed.EventId);

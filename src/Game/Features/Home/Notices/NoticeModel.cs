@@ -26,7 +26,13 @@ sealed class NoticeData
     public bool IsNew;
 
     public static NoticeData Generate(uint noticeId, ulong customId) =>
-        new() { NoticeId = noticeId, CustomId = customId, TimeStamp = Dorvel.UnixTime.Now, IsNew = true };
+        new()
+        {
+            NoticeId = noticeId,
+            CustomId = customId,
+            TimeStamp = Dorvel.UnixTime.Now,
+            IsNew = true,
+        };
 }
 
 /// <summary>The notices of one visit to home: each row of <see cref="NoticeMaster"/> asks its generator.</summary>
@@ -114,7 +120,11 @@ sealed class NoticeModel(
         _saved.Datas.Remove(data);
     }
 
-    IEnumerable<NoticeGeneratorBase> GetGenerators(NoticeType type, MyPageResponseData home, NoticeTimeStampSaveData visits)
+    IEnumerable<NoticeGeneratorBase> GetGenerators(
+        NoticeType type,
+        MyPageResponseData home,
+        NoticeTimeStampSaveData visits
+    )
     {
         if (type != NearItemCategoryUseDeadLine)
             return GetGenerator(type, home, visits) is { } generator ? [generator] : [];
@@ -134,9 +144,15 @@ sealed class NoticeModel(
             ShopItemRebuyable => new NoticeGeneratorShopItemRebuyable(shopItems.GetModels()),
             RemainScenario => new NoticeGeneratorScenario(scenarios, row => row.IsCardScenario),
             RemainTalk => new NoticeGeneratorScenario(scenarios, row => row.IsCastTalk),
-            UnlockEventScenario => new NoticeGeneratorScenario(scenarios, row => (row.IsEventStory || row.IsEventTalk) && row.ChapterId != 0),
+            UnlockEventScenario => new NoticeGeneratorScenario(
+                scenarios,
+                row => (row.IsEventStory || row.IsEventTalk) && row.ChapterId != 0
+            ),
             AddedFollower => new NoticeGeneratorAddedFollower(home.LastAddedFollowerUserId, visits),
-            LocalCastRankingUpdated => new NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated(home.LastUpdateLocalCastRankingAt, visits),
+            LocalCastRankingUpdated => new NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated(
+                home.LastUpdateLocalCastRankingAt,
+                visits
+            ),
             HeroineStatusUpdated => new NoticeGeneratorHeroineStatusUpdated(home.LastUpdateHeroineStatusAt, visits),
             CardInventoryOver => While(cardNumber.IsLimitOver, InnerLinkDefines.ToCardPowerup),
             PresentExpireRemainShort => NoticeGeneratorPresentExpireRemain.Short(home.PresentWarningInfo),
@@ -145,8 +161,14 @@ sealed class NoticeModel(
             PresentExpired => new NoticeGeneratorPresentExpired(home.PresentExpiredInfo),
             PresentInventoryRemainWarning => While(IsPresentBoxNearlyFull(home), InnerLinkDefines.ToPresentBox),
             NearItemUseDeadline => new NoticeGeneratorItemUseDeadline(items),
-            ExistUnclearedBeginnerMissionBoard => WhileBoardIs(BeginnerMissionBoardStatusType.ExistUnclearedMission, home),
-            ExistUnreceivedBeginnerMissionBoardReward => WhileBoardIs(BeginnerMissionBoardStatusType.ExistUnreceivedReward, home),
+            ExistUnclearedBeginnerMissionBoard => WhileBoardIs(
+                BeginnerMissionBoardStatusType.ExistUnclearedMission,
+                home
+            ),
+            ExistUnreceivedBeginnerMissionBoardReward => WhileBoardIs(
+                BeginnerMissionBoardStatusType.ExistUnreceivedReward,
+                home
+            ),
             CompleteLesson => While(notifications.HasFlag(NotificationType.LessonCompleted), InnerLinkDefines.ToLesson),
             _ => null,
         };
@@ -157,7 +179,8 @@ sealed class NoticeModel(
         While(home.BeginnerMissionBoardStatusType == status, InnerLinkDefines.ToBeginnerMissionBoard);
 
     static bool IsPresentBoxNearlyFull(MyPageResponseData home) =>
-        home.PresentInventoryRemainCount <= GetCommonValue.GetInt(CommonValueType.PresentInventoryWarningCount, DefaultPresentWarningCount);
+        home.PresentInventoryRemainCount
+        <= GetCommonValue.GetInt(CommonValueType.PresentInventoryWarningCount, DefaultPresentWarningCount);
 
     bool IsFull(RecoveryType type) => pools.GetEntity(type) is { } pool && pool.CurrentPoint >= pool.MaxPoint;
 

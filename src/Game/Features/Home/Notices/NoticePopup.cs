@@ -24,7 +24,12 @@ sealed class NoticePopup : ZarvoPopupContentBaseV2<IReadOnlyList<NoticeViewData>
                 Panel()
                     .Row(
                         Gap.L,
-                        Star(32).Tinted(notice.Master.OrderCategory == (uint)NoticeOrderCategory.High ? Palette.Rose : Palette.Brass),
+                        Star(32)
+                            .Tinted(
+                                notice.Master.OrderCategory == (uint)NoticeOrderCategory.High
+                                    ? Palette.Rose
+                                    : Palette.Brass
+                            ),
                         Paragraph(Font.Text, notice.Message.ToNonBreakingSpace()).Grow(),
                         Icon(Glyph.Next, 36).Tinted(Palette.Mist)
                     )

@@ -25,7 +25,8 @@ sealed class NoticeTimeStampSaveData : SaveData<NoticeTimeStampSaveData>
         Save();
     }
 
-    public Entity? GetEntity(Key key, int customKey = 0) => Entities.Find(entity => entity.Key == key && entity.CustomKey == customKey);
+    public Entity? GetEntity(Key key, int customKey = 0) =>
+        Entities.Find(entity => entity.Key == key && entity.CustomKey == customKey);
 
     public long GetTimeStamp(Key key, int customKey = 0) => GetEntity(key, customKey)?.Time ?? 0;
 

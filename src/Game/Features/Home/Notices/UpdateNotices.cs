@@ -32,14 +32,20 @@ abstract class NoticeGeneratorUpdated<TStamp>(long updatedAt, long visitedAt, Ac
 /// <remarks>The stutter in the name is part of its save slot's key.</remarks>
 sealed class NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated(long updatedAt, NoticeTimeStampSaveData visits)
     : NoticeGeneratorUpdated<NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated.LocalCastRankingSaveData>(
-        updatedAt, visits.GetTimeStamp(Visit.CastRankingEntry), InnerLinkDefines.ToCastRanking)
+        updatedAt,
+        visits.GetTimeStamp(Visit.CastRankingEntry),
+        InnerLinkDefines.ToCastRanking
+    )
 {
     public sealed class LocalCastRankingSaveData : UpdateStamp<LocalCastRankingSaveData>;
 }
 
 sealed class NoticeGeneratorHeroineStatusUpdated(long updatedAt, NoticeTimeStampSaveData visits)
     : NoticeGeneratorUpdated<NoticeGeneratorHeroineStatusUpdated.NoticeHeroineStatusSaveData>(
-        updatedAt, visits.GetTimeStamp(Visit.HeroineStatusEntry), InnerLinkDefines.ToHeroineStatus)
+        updatedAt,
+        visits.GetTimeStamp(Visit.HeroineStatusEntry),
+        InnerLinkDefines.ToHeroineStatus
+    )
 {
     public sealed class NoticeHeroineStatusSaveData : UpdateStamp<NoticeHeroineStatusSaveData>;
 }
@@ -56,9 +62,11 @@ sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStam
         return NoSubject;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, () => InnerLinkDefines.ToFriendTop(FollowerTab));
+    public override NoticeViewData CreateViewData(NoticeData data) =>
+        Line(data, () => InnerLinkDefines.ToFriendTop(FollowerTab));
 
-    public override bool IsRemove(NoticeData data) => data.TimeStamp < visits.GetTimeStamp(Visit.FriendTopEntry) || base.IsRemove(data);
+    public override bool IsRemove(NoticeData data) =>
+        data.TimeStamp < visits.GetTimeStamp(Visit.FriendTopEntry) || base.IsRemove(data);
 
     sealed class AddedFollowerSaveData : SaveData<AddedFollowerSaveData>
     {
@@ -67,16 +75,22 @@ sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStam
 }
 
 /// <summary>Points to the first unread scenario of a kind.</summary>
-sealed class NoticeGeneratorScenario(IScenarioRecordRepository records, Func<ScenarioMaster, bool> isOfKind) : NoticeGeneratorBase
+sealed class NoticeGeneratorScenario(IScenarioRecordRepository records, Func<ScenarioMaster, bool> isOfKind)
+    : NoticeGeneratorBase
 {
     public override ulong? GetNew() =>
-        records.GetNoReadScenarioList()
-            .Where(record => ScenarioMaster.GetOrDefault(record.ScenarioId) is { IsEnableRead: true } row && isOfKind(row))
+        records
+            .GetNoReadScenarioList()
+            .Where(record =>
+                ScenarioMaster.GetOrDefault(record.ScenarioId) is { IsEnableRead: true } row && isOfKind(row)
+            )
             .Min(record => (uint?)record.ScenarioId);
 
     // TODO(story): lead to the scenario with StoryListTransitionHelper.MoveSceneBy.
     public override NoticeViewData? CreateViewData(NoticeData data) =>
-        ScenarioMaster.GetOrDefault((uint)data.CustomId) is { } scenario ? Line(data, InnerLinkDefines.ToStoryListTop) : null;
+        ScenarioMaster.GetOrDefault((uint)data.CustomId) is { } scenario
+            ? Line(data, InnerLinkDefines.ToStoryListTop)
+            : null;
 
     public override bool IsRemove(NoticeData data) => records.IsRead((uint)data.CustomId) || base.IsRemove(data);
 }
@@ -88,13 +102,16 @@ sealed class NoticeGeneratorShopItemRebuyable : NoticeGeneratorBase
 
     readonly IReadOnlyList<ShopItemModelBase> _models;
 
-    public NoticeGeneratorShopItemRebuyable(IReadOnlyList<ShopItemModelBase> models) => CheckSoldOutItem(_models = models);
+    public NoticeGeneratorShopItemRebuyable(IReadOnlyList<ShopItemModelBase> models) =>
+        CheckSoldOutItem(_models = models);
 
     /// <summary>Remembers what is sold out now. The shop calls this too.</summary>
     public static void CheckSoldOutItem(IEnumerable<ShopItemModelBase> models)
     {
         var saved = ShopItemSoldOutSaveData.Load();
-        var soldOut = models.Where(model => model.ShopMaster.ShopCategory == ItemShop && model.SalesStatus == ShopItemSalesStatus.SoldOut);
+        var soldOut = models.Where(model =>
+            model.ShopMaster.ShopCategory == ItemShop && model.SalesStatus == ShopItemSalesStatus.SoldOut
+        );
         saved.Ids = [.. saved.Ids.Union(soldOut.Select(model => model.ShopMaster.ShopItemId))];
         saved.Save();
         if (DebugTools.Current.NoticeLog)
@@ -113,7 +130,8 @@ sealed class NoticeGeneratorShopItemRebuyable : NoticeGeneratorBase
 
     public override NoticeViewData CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToShopTop);
 
-    bool IsOnSale(uint id) => _models.Any(model => model.ShopMaster.ShopItemId == id && model.SalesStatus == ShopItemSalesStatus.OnSale);
+    bool IsOnSale(uint id) =>
+        _models.Any(model => model.ShopMaster.ShopItemId == id && model.SalesStatus == ShopItemSalesStatus.OnSale);
 
     sealed class ShopItemSoldOutSaveData : SaveData<ShopItemSoldOutSaveData>
     {

@@ -8,7 +8,8 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
     const float AngularVelocityBlurTo = 2800;
 
     readonly Node _rouletteBoard = Stack();
-    readonly Node _rouletteBoardBlur = Box(Gradient.Radial(Palette.Lamp, color, Palette.Ink), Geometry.Ellipse).Faded(0);
+    readonly Node _rouletteBoardBlur = Box(Gradient.Radial(Palette.Lamp, color, Palette.Ink), Geometry.Ellipse)
+        .Faded(0);
 
     /// <summary>For each number of draws, the turns of the board that bring one of its fields under the pointer.</summary>
     public ILookup<uint, (float From, float To)> ScoreTable =>
@@ -23,7 +24,10 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
         Register("board_gold", Palette.Rose, 30, 20, 30, 10, 30, 20);
 
         static void Register(string name, Color color, params uint[] scores) =>
-            Templates.Register(LoginRouletteView.RouletteResourcePath + name, () => New(new LoginRouletteBoardView(color, scores)));
+            Templates.Register(
+                LoginRouletteView.RouletteResourcePath + name,
+                () => New(new LoginRouletteBoardView(color, scores))
+            );
     }
 
     public async Task RotateBoardAsync(LoginRouletteModel model)
@@ -31,7 +35,13 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
         foreach (var phase in model.Spin)
         {
             var start = _rouletteBoard.Rotation;
-            await this.TweenValue(0, phase.Duration, phase.Duration, time => Turn(start + phase.AngleAt(time), phase.VelocityAt(time)), Ease.Linear);
+            await this.TweenValue(
+                0,
+                phase.Duration,
+                phase.Duration,
+                time => Turn(start + phase.AngleAt(time), phase.VelocityAt(time)),
+                Ease.Linear
+            );
         }
     }
 
@@ -41,20 +51,30 @@ sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View
     Node Field(int index)
     {
         var isBest = scores[index] == scores.Max();
-        var wedge = Geometry.Custom((path, box) =>
-        {
-            path.MoveTo(box.MidX, box.MidY);
-            path.ArcTo(box, -90 - Sweep / 2, Sweep, false);
-            path.Close();
-        });
-        var fill = isBest ? Palette.Brass : Color.Lerp(Palette.Ink, color, scores[index] == scores.Min() ? 0.12f : 0.55f);
+        var wedge = Geometry.Custom(
+            (path, box) =>
+            {
+                path.MoveTo(box.MidX, box.MidY);
+                path.ArcTo(box, -90 - Sweep / 2, Sweep, false);
+                path.Close();
+            }
+        );
+        var fill = isBest
+            ? Palette.Brass
+            : Color.Lerp(Palette.Ink, color, scores[index] == scores.Min() ? 0.12f : 0.55f);
         var number = Label(Font.Display, $"{scores[index]}").Tinted(isBest ? Palette.Night : Palette.Ivory);
-        return Framed(fill, Palette.Brass, wedge).With(number.At(Anchor.Top, 0, -Gap.XL)).Rotated(-(index + 0.5f) * Sweep);
+        return Framed(fill, Palette.Brass, wedge)
+            .With(number.At(Anchor.Top, 0, -Gap.XL))
+            .Rotated(-(index + 0.5f) * Sweep);
     }
 
     void Turn(float angle, float velocity)
     {
         _rouletteBoard.Rotation = angle;
-        _rouletteBoardBlur.Opacity = Math.Clamp((velocity - AngularVelocityBlurFrom) / (AngularVelocityBlurTo - AngularVelocityBlurFrom), 0, 1);
+        _rouletteBoardBlur.Opacity = Math.Clamp(
+            (velocity - AngularVelocityBlurFrom) / (AngularVelocityBlurTo - AngularVelocityBlurFrom),
+            0,
+            1
+        );
     }
 }

@@ -28,5 +28,6 @@ sealed class LoginRoulettePresenter : View
 
     public Task FinishAsync() => _view.OnFinishAsync();
 
-    protected override Node Build() => Stack(_view = Add<LoginRouletteView>()).Blocking();
+    protected override Node Build() =>
+        Stack(_view = Add<LoginRouletteView>()).Blocking().Lifted(CanvasSortOrder.EventMovie);
 }

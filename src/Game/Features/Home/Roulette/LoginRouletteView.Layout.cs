@@ -24,8 +24,16 @@ sealed partial class LoginRouletteView
     {
         var pointer = Framed(Palette.Rose, Palette.Ivory, Geometry.Polygon(new(0, 1), new(1, 1), new(0.5f, 0)));
         var hub = Framed(Palette.Night, Palette.Brass, Geometry.Ellipse).With(Star(110).At(Anchor.Center));
-        _wheel = Stack(_defaultBoardRoot, _promoteBoardRoot, hub.Size(170).At(Anchor.Center), pointer.Size(76, 104).At(Anchor.Top, 0, -14));
-        _result = Plate().Row(Gap.L, Label(Font.Heading, "免費轉蛋"), _score, Label(Font.Heading, "次")).Justify(Align.Center).Hidden();
+        _wheel = Stack(
+            _defaultBoardRoot,
+            _promoteBoardRoot,
+            hub.Size(170).At(Anchor.Center),
+            pointer.Size(76, 104).At(Anchor.Top, 0, -14)
+        );
+        _result = Plate()
+            .Row(Gap.L, Label(Font.Heading, "免費轉蛋"), _score, Label(Font.Heading, "次"))
+            .Justify(Align.Center)
+            .Hidden();
         _contentRoot = Stack(
             _bgImage,
             Box(Palette.Night.WithAlpha(0.5f)),

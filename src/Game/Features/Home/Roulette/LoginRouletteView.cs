@@ -24,7 +24,9 @@ sealed partial class LoginRouletteView : View
             return false;
         _boardView = boardView;
         model.Initialize(boardView.ScoreTable);
-        _bgImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync($"Background/{model.RouletteMaster.BackgroundImageResource}");
+        _bgImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            $"Background/{model.RouletteMaster.BackgroundImageResource}"
+        );
         _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(model.RouletteMaster.LogoImageResource);
         _rouletteItemImage.Sprite = await board.LoadIconSpriteAsync();
         _score.Text = $"{model.RewardScore}";
@@ -46,8 +48,12 @@ sealed partial class LoginRouletteView : View
 
     static async Task<LoginRouletteBoardView?> LoadBoardAsync(RouletteBoardMaster board, Node root)
     {
-        root.AddChild(Picture()).Sprite = await ZarvoAssetLoader.LoadSpriteAsync(RouletteResourcePath + board.RouletteBaseImageName);
-        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(RouletteResourcePath + board.BoardPrefabResourceName);
+        root.AddChild(Picture()).Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            RouletteResourcePath + board.RouletteBaseImageName
+        );
+        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(
+            RouletteResourcePath + board.BoardPrefabResourceName
+        );
         return template?.Instantiate(root).Get<LoginRouletteBoardView>();
     }
 }
