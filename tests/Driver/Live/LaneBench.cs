@@ -26,6 +26,11 @@ static class LaneBench
         ];
     }
 
+    /// <summary>An update with 10,000 notes over one with 500, at the same density.</summary>
+    public static double ScaleRatio() => BestUpdate(10_000) / BestUpdate(500);
+
+    static double BestUpdate(int notes) => Repeat(Rounds, _ => Measure(notes, isDrawn: false).Update).Min();
+
     static (double Update, double Raster, double Bytes) Measure(int notes, bool isDrawn)
     {
         var device = Directory.CreateTempSubdirectory("zarvo-bench");

@@ -15,9 +15,15 @@ static class LiveScenePages
     [GalleryPage("live")]
     static Node Stage()
     {
+        Prepare();
+        return Backdrop();
+    }
+
+    /// <summary>Stands in for the login.</summary>
+    public static void Prepare()
+    {
         new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
         Dorvel.Scene.SceneManager.ParentScope!().Resolve<IUserDataRepository>().UserData = new() { Level = 1 };
-        return Backdrop();
     }
 
     /// <summary>Starts a stage in a play mode. Further stage ids make it a medley of those.</summary>
@@ -36,6 +42,10 @@ static class LiveScenePages
         PlayAsync(stage, playMode).Forget();
         player.Until(() => Dorvel.Scene.SceneManager.CurrentScene != before, () => "the live has not opened.");
     }
+
+    /// <summary>From home: starts a stage on the server with the first unit and its own support card.</summary>
+    [Step("request live")]
+    static void RequestLive(Player player, uint stageId) => StartOnServerAsync(stageId).Forget();
 
     [Step("open demonstration")]
     static void OpenDemonstration(Player player) => DemonstrateAsync().Forget();
@@ -58,6 +68,25 @@ static class LiveScenePages
         }.Save();
         await Scope.Project.Resolve<IChartUseCase>().LoadChartsAsync(stage.ChartModels);
         await MusicGamePlayer.PlayAsync(new MusicGamePlayOption(stage, StarterUnit(), LiveFriendModel.Dummy));
+    }
+
+    static async Task StartOnServerAsync(uint stageId)
+    {
+        new LiveSaveData { IsFirstManualMode = false }.Save();
+        var scope = Dorvel.Scene.SceneManager.ParentScope!();
+        var stage = await scope.Resolve<RestoreBreakChartModelUseCase>().RestoreAsync(new() { StageId = stageId });
+        var own = scope.Resolve<IUserDataRepository>().UserData.OpenUserId;
+        var friend = await scope
+            .Resolve<RestoreBreakLiveFriendModelUseCase>()
+            .RestoreAsync(new() { SupportUserOpenId = own });
+        var cards = scope.Resolve<GetUserCardUseCase>();
+        var unit = new UnitModel(
+            1,
+            "Unit 1",
+            [.. StarterUnit().Cards.Select(card => cards.GetByMasterId(card.MasterId))]
+        );
+        var liveUnit = scope.Resolve<LiveUnitModel.Factory>().Create(stage, unit, friend);
+        await scope.Resolve<LiveStartSequence>().RunAsync(stage, liveUnit, friend, stage.PlayResourceNums[0]);
     }
 
     static async Task DemonstrateAsync()

@@ -46,10 +46,9 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
     protected override Node Build() =>
         Stack(
                 Backdrop(Palette.Brass),
-                PictureFrame(_jacket).Size(720).At(Anchor.Top, 0, -380),
+                PictureFrame(_jacket).Size(720).At(Anchor.Top, 0, -460),
                 Column(Gap.L, _title, _description, Row(Gap.XL, _keys.Grow(), _values.Grow()))
-                    .DockTop(1160, 2 * Metrics.Margin),
-                Row(Gap.L, WaitRing().Size(56), Label(Font.Subtitle, "NOW LOADING")).At(Anchor.Bottom, 0, 180)
+                    .DockTop(1240, 2 * Metrics.Margin)
             )
             .Blocking()
             .Lifted(CanvasSortOrder.LiveLoading)

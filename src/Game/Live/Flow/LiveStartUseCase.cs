@@ -1,5 +1,6 @@
 using Api.Live.Ready;
 using Api.Live.Start;
+using Dorvel.Popup;
 using Model.LiveOption;
 using Zarvo.Common.Popup;
 using Zarvo.PushNotifications;
@@ -23,6 +24,7 @@ sealed class LiveStartUseCase(
     IApiLiveStartUseCase startApi,
     IUserItemRepository items,
     UserCardNumberUseCase cardNumber,
+    PopupFactory<CardPossessionUpperLimitAlertPopup> cardLimitAlerts,
     RecoveryUseCase recovery,
     LocalNotificationUseCase notifications,
     GetUserCastProficiencyUseCase proficiencies,
@@ -74,8 +76,7 @@ sealed class LiveStartUseCase(
     {
         if (!cardNumber.IsLimitOver)
             return false;
-        // TODO(cards): CardPossessionUpperLimitAlertPopup
-        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupLiveStartFailed);
+        await (await cardLimitAlerts.CreateAsync()).ShowPopupAsync();
         return true;
     }
 

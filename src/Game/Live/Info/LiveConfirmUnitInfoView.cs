@@ -30,7 +30,12 @@ sealed class LiveConfirmUnitInfoView : View
         Column(
             Gap.S,
             _name,
-            Row(Gap.L, Figure("綜合力", _power).Grow(1.4f), Figure("熟練度", _proficiencies), Figure("Chance", _chance))
+            Row(
+                Gap.L,
+                Figure(MessageDataType.SortTopicToTotalParam, _power).Grow(1.4f),
+                Figure(MessageDataType.SortTopicToProficiency, _proficiencies),
+                Figure("Chance", _chance)
+            )
         );
 
     static Node Figure(string caption, Node value) => Row(Gap.M, Label(Font.Caption, caption), value).Grow();

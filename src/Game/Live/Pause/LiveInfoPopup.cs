@@ -17,7 +17,7 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
 
     const int AchievementTab = 1;
     const int AppealSkillView = 1;
-    const float PageHeight = 800;
+    const float PageHeight = 920;
 
     readonly TabController _tabs = Tabs("編組", "遊玩成就", "活動任務");
     readonly TabController _cardViews = Tabs("能力值", "魅力技能");

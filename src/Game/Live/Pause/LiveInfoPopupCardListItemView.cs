@@ -33,7 +33,7 @@ sealed class LiveInfoPopupCardListItemView(
                 Column(4, Row(Gap.M, position, name.Grow()), _status = BuildStatus(), _appealSkill = BuildAppealSkill())
                     .Grow()
             )
-            .Height(164);
+            .Height(156);
     }
 
     static Node Figure(string caption, Color color, Label value) =>

@@ -1,0 +1,110 @@
+using Api.Live.MusicSelect;
+using Model.LiveOption;
+using Zarvo.Live;
+
+namespace Zarvo.Tests;
+
+/// <summary>Stage n is the only stage of live n, and plays chart n of song n.</summary>
+public sealed class LiveStageTests : StoreTest
+{
+    public LiveStageTests()
+    {
+        uint[] ids = [1, 2, 3];
+        MusicMaster.Supply(row => row.Id, ids.Select(id => new MusicMaster { Id = id, AudioSource = $"song{id}" }));
+        LiveMusicMaster.Supply(row => row.Id, ids.Select(id => new LiveMusicMaster { Id = id, MusicId = id }));
+        LiveChartMaster.Supply(row => row.Id, ids.Select(id => new LiveChartMaster { Id = id, MusicId = id }));
+        LiveStageMaster.Supply(
+            row => row.Id,
+            ids.Select(id => new LiveStageMaster
+            {
+                Id = id,
+                LiveMusicId = id,
+                ChartId = id,
+            })
+        );
+        EventMaster.Supply(row => row.EventId);
+    }
+
+    [Theory]
+    [InlineData(new uint[] { 0, 0 }, new uint[] { 0 }, "1:1", false)]
+    [InlineData(new uint[] { 2, 3 }, new uint[] { }, "2:2 3:3", true)]
+    [InlineData(new uint[] { 2, 3 }, new uint[] { 1 }, "2:1 3:3", true)]
+    [InlineData(new uint[] { 0 }, new uint[] { 3 }, "1:3", true)]
+    [InlineData(new uint[] { }, new uint[] { 0, 3 }, "1:1", true)]
+    public void TheServerChoosesStagesAndThenTheirCharts(
+        uint[] stageIds,
+        uint[] chartIds,
+        string played,
+        bool isOverridden
+    )
+    {
+        var stage = LiveStageModel.FromStageId(1);
+
+        stage.ApplyOverrides(stageIds, chartIds, null);
+
+        Assert.Equal(played, string.Join(" ", stage.ChartModels.Select(chart => $"{chart.StageId}:{chart.ChartId}")));
+        Assert.Equal((isOverridden, 1u), (stage.IsOverrideChartExist, stage.InitialChartModel.ChartId));
+    }
+
+    [Fact]
+    public void AMedleyIsRestoredAtTheSongThatWasInterrupted()
+    {
+        var record = new MusicGameBreakSaveDataV2
+        {
+            StageId = 1,
+            OverrideStageIds = [2, 3],
+            OverrideAudioSourceMusicIds = [99, 1],
+            CurrentChartStageId = 3,
+        };
+
+        var stage = Await(new RestoreBreakChartModelUseCase(new EmptySongList()).RestoreAsync(record));
+
+        Assert.Equal(["song2", "song1"], stage.ChartModels.Select(chart => chart.AudioSource));
+        Assert.Equal([3u, 1u], stage.CurrentChartModel.GetMusicIdsWithParent());
+        Assert.False(stage.NextChart());
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, "")]
+    [InlineData(2, 2, 2, "Flat")]
+    [InlineData(3, 3, 1, "Vocal Dance")]
+    [InlineData(1, 2, 3, "Act")]
+    public void AChartFavoursItsHeaviestParameters(float vocal, float dance, float act, string favoured)
+    {
+        var row = LiveChartMaster.Get(1);
+        (row.VocalEffectValue, row.DanceEffectValue, row.ActEffectValue) = (vocal, dance, act);
+
+        Assert.Equal(favoured, string.Join(" ", LiveStageModel.FromStageId(1).BaseChartModel.GetPreferredParam()));
+    }
+
+    [Fact]
+    public void LaterTipRangesOverwriteEarlierOnes()
+    {
+        TipBonusDetail[] ranges =
+        [
+            new()
+            {
+                From = 0,
+                To = 5,
+                BonusValue = 10,
+            },
+            new()
+            {
+                From = 4,
+                To = 8,
+                BonusValue = 3,
+            },
+        ];
+
+        var tips = new LiveTipBonusModel(new TipBonus { Bonus = ranges });
+
+        Assert.Equal([10u, 10, 10, 3, 3, 3, 3, 3], tips.BonusTable);
+        Assert.Equal(0.33f, tips.GetBonusByTipCount(4), 4);
+        Assert.Equal(0.8f, LiveTipBonusModel.Default.GetBonusByTipCount(99), 4);
+    }
+
+    sealed class EmptySongList : IApiMusicSelectUseCase
+    {
+        public Task<Response> ConnectAsync() => Task.FromResult(new Response());
+    }
+}

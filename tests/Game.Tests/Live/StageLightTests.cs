@@ -1,0 +1,47 @@
+using Zarvo.MusicGame;
+using Zarvo.MusicGame.Light;
+
+namespace Zarvo.Tests;
+
+public sealed class StageLightTests
+{
+    /// <summary>A measure lasts two seconds.</summary>
+    static readonly MeasureEntity[] Measures =
+    [
+        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
+    ];
+
+    [Theory]
+    [InlineData(3, 2.51f, 2.76f)]
+    [InlineData(7, 2.76f, 2.51f)]
+    [InlineData(2, 3.01f, 2.51f)]
+    public void ABlinkIsBrightestOnItsBeat(int pattern, float brightAt, float dimAt)
+    {
+        var (light, track) = (new StageLight([]), TrackOf(group: 1, pattern));
+
+        light.Follow(track, brightAt, 0);
+        Assert.InRange(light.Intensity, 0.9f, 1);
+        light.Follow(track, dimAt, 0);
+        Assert.InRange(light.Intensity, 0, 0.4f);
+        light.Follow(track, 4.5f, 0);
+        Assert.False(light.Visible);
+    }
+
+    [Fact]
+    public void ACutInIsCalledForOnceEvenIfTheSongRewindsIntoIt()
+    {
+        using var events = new MusicGameEvents();
+        var (light, track) = (new MusicGameTimelineEvent(events), TrackOf(group: 18, pattern: 2));
+        var calls = new List<MusicGameTimelineEventType>();
+        R3.ObservableSubscribeExtensions.Subscribe(events.OnTimelineEvent, calls.Add);
+
+        foreach (var time in (float[])[1, 2.1f, 2.2f, 5, 2.1f])
+            light.Follow(track, time, 0);
+
+        Assert.Equal([MusicGameTimelineEventType.SingerCutIn], calls);
+    }
+
+    /// <summary>One cue over the second measure.</summary>
+    static LiveLightTrack TrackOf(int group, int pattern) =>
+        ChartConverter.CreateLightTimelineForNewKalvenne([new(group, 2, 4, new(pattern, 1))], Measures)![group];
+}
