@@ -42,7 +42,7 @@ public sealed class TriggerTests : ProgressTest
     [InlineData(CastCloseness, "1|5", "2|0")]
     [InlineData(CastLocalRanking, null, "1|1|9")]
     [InlineData(FlagValue, "1|3|3", "1|0|2")]
-    [InlineData(HeroineStatus, "2|2", "3|1")]
+    [InlineData(ScenarioTriggerType.HeroineStatus, "2|2", "3|1")]
     [InlineData(ElapsedDays, "1|1|5", "1|1|0")]
     [InlineData(WeekDay, "0,0,0,1,0,0,0", "1110111")]
     [InlineData(FavoriteCast, "0_4", "4,5")]
