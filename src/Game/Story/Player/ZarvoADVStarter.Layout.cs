@@ -11,10 +11,11 @@ sealed partial class ZarvoADVStarter
     protected override Node Build()
     {
         var (effects, wipes) = (new ADVPostEffect(), new ADVPostEffect());
-        var middleMain = Stack(BuildStage().Carrying(effects), Add<ZarvoADVViewResetManager>())
+        var menu = Add<ZarvoADVMenuView>();
+        var middleMain = Stack(BuildStage().Carrying(effects), Add(new ZarvoADVMessageManager(menu)), Add<ZarvoADVViewResetManager>())
             .Carrying(wipes)
             .Carrying(new ZarvoADVPostEffectManager(effects, wipes));
-        _main = Box(Color.Black).Blocking().With(middleMain, BuildControls()).Hidden();
+        _main = Box(Color.Black).Blocking().With(middleMain, BuildControls(menu)).Hidden();
         return Stack(_main, _block, _cover).Lifted(CanvasSortOrder.ADV).Carrying(new ZarvoADVFunctionProvider());
     }
 
@@ -36,11 +37,8 @@ sealed partial class ZarvoADVStarter
         );
     }
 
-    Node BuildControls()
-    {
-        var menu = Add<ZarvoADVMenuView>();
-        return Stack(
-            Add(new ZarvoADVMessageManager(menu)),
+    Node BuildControls(ZarvoADVMenuView menu) =>
+        Stack(
             Add<ZarvoADVSelectManager>(),
             menu.Carrying(new ZarvoADVUserConfigManager(menu.Config)),
             Add<ZarvoADVViewTitleWindow>(),
@@ -49,5 +47,4 @@ sealed partial class ZarvoADVStarter
             Add<ZarvoADVEndRollManager>(),
             Add(new ZarvoADVBackLogManager(menu.Log))
         );
-    }
 }

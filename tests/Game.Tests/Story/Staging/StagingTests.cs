@@ -1,0 +1,97 @@
+using Dorvel.ADV;
+using Zarvo.ADV;
+
+namespace Zarvo.Tests;
+
+public sealed class StagingTests : StageTest
+{
+    /// <summary>An automatic position's X spells its number of characters and its slot.</summary>
+    [Theory]
+    [InlineData("話者：A|話者：B", "A21 B22")]
+    [InlineData("話者：A＆B＆C", "A31 B32 C33")]
+    [InlineData("話者：A＆B＆C|去：B", "A31 C33")]
+    [InlineData("話者：A＆B＆C|去：B|話者：D", "A31 C33 D32")]
+    [InlineData("話者：A＆B＆C|去：A＆B|話者：D", "C21 D22")]
+    [InlineData("話者：A、位置：500|話者：B|話者：A、位置：7", "A500 B11")]
+    [InlineData("話者：A＆B＆C|移動：A、To：400|去：B|話者：D", "A31 C33 D32")]
+    [InlineData("話者表示設定：全て、非表示：1|話者表示設定：A、非表示：0|話者：A", "")]
+    [InlineData("カットイン生成：A|話者：A＆B", "B11")]
+    public void SpeakersMakeRoomForEachOther(string script, string places)
+    {
+        Run(script.Split('|'));
+
+        var present = Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>();
+        Assert.Equal(places, string.Join(' ', present.Select(view => $"{view.CharacterName}{view.Node.X}").Order()));
+        Assert.All(present, view => Assert.Equal(1, view.Node.Opacity));
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("話者：A、表情：grin、頬染め：1", "base pose1 smile dyed")]
+    [InlineData("話者：A、表情：笑、頬染め：1|去：A|話者：A", "base pose1 smile")]
+    [InlineData("話者：A、目閉じ：1", "base pose1 plain blink")]
+    [InlineData("話者：A、目閉じ：1、瞬き：0", "base pose1 plain")]
+    [InlineData("話者：A|衣装設定：A、衣装：coat|話者：A", "base pose1 plain hat")]
+    [InlineData("アクセサリー設定：A、対象：mask、状態：1|アクセサリー設定：A、対象：shades、状態：1|話者：A", "base pose1 plain shades")]
+    public void ALookIsDrawnInLayers(string script, string layers)
+    {
+        Run(script.Split('|'));
+        Assert.Equal(layers.Split(' '), LayersOf(Character("A")!));
+    }
+
+    [Theory]
+    [InlineData("話者：A", 1, 0.5f)]
+    [InlineData("話者：なし", 0.5f, 0.5f)]
+    [InlineData("表示更新：A、表情：笑", 0.5f, 1)]
+    public void WhoeverIsSilentIsDimmed(string command, float a, float b)
+    {
+        Run("話者：A", "話者：B", command);
+        Host.Advance(0.3f);
+        Assert.Equal((a, b), (Character("A")!.Brightness, Character("B")!.Brightness));
+    }
+
+    [Fact]
+    public void ALookThatCannotBeDrawnRemovesOnlyANewcomer()
+    {
+        Run("話者：A", "話者：A＆B、表情：missing＆missing");
+
+        Assert.Null(Character("B"));
+        Assert.Equal(["base", "pose1", "plain"], LayersOf(Character("A")!));
+        Assert.Equal(["Aの表情「missing」が未定義です", "Bの表情「missing」が未定義です"], Errors);
+    }
+
+    [Fact]
+    public void ComingCloserKeepsTheEyesInPlaceAndHidesTheOthers()
+    {
+        Run("話者：A");
+        var eyes = new Vector2(0, ADVViewCharacter.ViewHeight - 600);
+        var (view, before) = (Character("A")!.Node, Character("A")!.Node.ToWorld(eyes));
+        Run("話者：A、距離感：近", "話者：B、位置：0");
+
+        Assert.Equal((2, before), (view.Scale.X, view.ToWorld(eyes)));
+        Assert.True(view.Parent!.SiblingIndex > Character("B")!.Node.Parent!.SiblingIndex);
+    }
+
+    [Fact]
+    public void TheFaceIsThereAfterARedrawDuringABlink()
+    {
+        var view = Scope.Project.Instantiate<ZarvoADVViewCharacter>(Stage.Node);
+        var loader = Stage.Require<ZarvoADVCharacterManager>().ResourceLoader;
+        Finish(view.InitializeAsync(loader, new() { characterName = "A" }));
+        Finish(Frame.Until(() => LayersOf(view).Contains("blink")));
+
+        Finish(view.InitializeAsync(loader, new() { characterName = "A" }));
+        Assert.Equal(["base", "pose1", "plain"], LayersOf(view));
+    }
+
+    [Fact]
+    public void ACardUnderEffectCutShowsItsPictureAtOnce()
+    {
+        ADVPlayParams.Instance.EffectCutMode.Value = true;
+        var showing = Begin("カード演出：x、カード：Cards/a、From：100:0、To：-100:0");
+        Host.Step();
+
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.Single(LayersOf(Stage.Require<ZarvoADVCardAnimationManager>()));
+    }
+}
