@@ -30,7 +30,7 @@ sealed class CostumeRows : IContentModule
                     Id = costume.Id,
                     CostumeId = costume.Id,
                     CastIds = [.. Casts.Performers.Select(cast => cast.Id)],
-                    BodyName = costume.ResourceName,
+                    BodyName = costume.Name,
                 }
             );
         }

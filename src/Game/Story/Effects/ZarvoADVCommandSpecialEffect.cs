@@ -81,6 +81,7 @@ sealed class ZarvoADVCommandSpecialEffect : ADVCommandBase
     {
         await PlayMusicGameAsync(config, Uncover, () => starter.SetBlockImageActive(true), PlayParams.CanEffectCut);
         await starter.FadeOutAsync();
+        starter.SetBlockImageActive(false);
         starter.Scope.Resolve<IScreenFader>().FadeInImmediate();
 
         void Uncover()

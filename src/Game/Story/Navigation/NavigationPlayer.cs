@@ -12,13 +12,13 @@ sealed class NavigationPlayer : View
     readonly NavigationMessageManager _messageManager = new();
 
     [Inject]
-    ReloadScenarioFlagUseCase _reloadFlags = null!;
+    ReloadScenarioFlagUseCase.Factory _reloadFlags = null!;
 
     [Inject]
-    GetScenarioFlagUseCase _getFlag = null!;
+    GetScenarioFlagUseCase.Factory _getFlag = null!;
 
     [Inject]
-    SaveScenarioFlagUseCase _saveFlags = null!;
+    SaveScenarioFlagUseCase.Factory _saveFlags = null!;
 
     IReadOnlyList<INavigationMaster> _rows = [];
     INavigationMaster? _next;
@@ -54,8 +54,8 @@ sealed class NavigationPlayer : View
             IsEnablePlay = _isFirstPlay = true;
         else
         {
-            await _reloadFlags.ReloadAsync([_introductionFlag]);
-            if (!_getFlag.TryGetFlagValue(_introductionFlag, out var seen))
+            await _reloadFlags.Create().ReloadAsync([_introductionFlag]);
+            if (!_getFlag.Create().TryGetFlagValue(_introductionFlag, out var seen))
             {
                 Log.Error($"不存在的劇情flag：{_introductionFlag}");
                 return;
@@ -104,7 +104,7 @@ sealed class NavigationPlayer : View
         if (!_isFirstPlay || following is not null)
             return;
         if (_introductionFlag != "")
-            await _saveFlags.SaveFlagValuesAsync(new Dictionary<string, int> { [_introductionFlag] = 1 });
+            await _saveFlags.Create().SaveFlagValuesAsync(new Dictionary<string, int> { [_introductionFlag] = 1 });
         _isFirstPlay = false;
     }
 }

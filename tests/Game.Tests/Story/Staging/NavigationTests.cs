@@ -9,8 +9,8 @@ public sealed class NavigationTests : StoreTest
     [InlineData(false)]
     public void TheGuideSpeaksAgainAfterBeingDisabledDuringALine(bool isTyped)
     {
-        CommonValueMaster.Supply(row => row.Id, []);
-        ScheduledValueMaster.Supply(row => row.Id, []);
+        CommonValueMaster.Supply(row => row.Id, Enum.GetValues<CommonValueType>().Distinct().Select(type => new CommonValueMaster { Id = (uint)type, Value = "1" }));
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex), []);
         var guide = Scenes.Persistent.Root.AddChild(Get<Scope>().Build(new NavigationPlayer { IsPlayTextAnimation = isTyped }));
         guide.InitializeAsync([Line(1, 2), Line(2, 0)]).Forget();
         Step();

@@ -28,8 +28,8 @@ public abstract class StageTest : IAssetLoader, IDisposable
     protected StageTest()
     {
         Host.Step();
-        CommonValueMaster.Supply(row => row.Id, []);
-        ScheduledValueMaster.Supply(row => row.Id, []);
+        CommonValueMaster.Supply(row => row.Id, Enum.GetValues<CommonValueType>().Distinct().Select(type => new CommonValueMaster { Id = (uint)type, Value = "0" }));
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex), []);
         AdvCostumeScheduleMaster.Supply(row => row.Id, []);
         AdvPositionScheduleMaster.Supply(row => row.Id, []);
         _atlas = new(
