@@ -13,7 +13,11 @@ static class CharacterPages
     [GalleryPage("portraits")]
     static Node Portraits()
     {
-        var (portrait, shadowed, guide) = (New<CharacterUI>(), New<ZarvoADVViewCharacterWithShadow>(), New<NavigationPlayer>());
+        var (portrait, shadowed, guide) = (
+            New<CharacterUI>(),
+            New<ZarvoADVViewCharacterWithShadow>(),
+            New<NavigationPlayer>()
+        );
         Frame.Post(() => FillAsync().Forget());
         return Stack(
             Backdrop(Palette.Amber),
@@ -24,9 +28,23 @@ static class CharacterPages
 
         async Task FillAsync()
         {
-            await portrait.LoadAsync(new() { characterName = "晴人", bodyName = "舞台裝", poseName = "揮手", customFaceName = "笑" });
-            await shadowed.InitializeAsync(await ZarvoADVCharacterResourceLoader.CreateAsync(), new() { characterName = "霜" });
-            await guide.InitializeAsync([Line(1, 2, "egao", "歡迎來到劇院！\n我是舞台監督小鈴。"), Line(2, 0, "odoroki", "啊，快開演了！")]);
+            await portrait.LoadAsync(
+                new()
+                {
+                    characterName = "晴人",
+                    bodyName = "舞台裝",
+                    poseName = "揮手",
+                    customFaceName = "笑",
+                }
+            );
+            await shadowed.InitializeAsync(
+                await ZarvoADVCharacterResourceLoader.CreateAsync(),
+                new() { characterName = "霜" }
+            );
+            await guide.InitializeAsync([
+                Line(1, 2, "egao", "歡迎來到劇院！\n我是舞台監督小鈴。"),
+                Line(2, 0, "odoroki", "啊，快開演了！"),
+            ]);
         }
     }
 

@@ -12,7 +12,11 @@ sealed partial class ZarvoADVStarter
     {
         var (effects, wipes) = (new ADVPostEffect(), new ADVPostEffect());
         var menu = Add<ZarvoADVMenuView>();
-        var middleMain = Stack(BuildStage().Carrying(effects), Add(new ZarvoADVMessageManager(menu)), Add<ZarvoADVViewResetManager>())
+        var middleMain = Stack(
+                BuildStage().Carrying(effects),
+                Add(new ZarvoADVMessageManager(menu)),
+                Add<ZarvoADVViewResetManager>()
+            )
             .Carrying(wipes)
             .Carrying(new ZarvoADVPostEffectManager(effects, wipes));
         _main = Box(Color.Black).Blocking().With(middleMain, BuildControls(menu)).Hidden();

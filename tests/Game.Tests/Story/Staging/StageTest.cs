@@ -16,11 +16,17 @@ public abstract class StageTest : IAssetLoader, IDisposable
         ["face_name_table"] = "@:通常:plain|@:笑:smile|A:grin:笑",
         ["character_body_id_table_v4"] = "A:DEFAULT:coat:2:1|*:DEFAULT:*:1:1",
         ["character_pose_id_table_v3"] = "@::*:*:*:front|*:*:*:*:1:0",
-        ["character_extra_parts_table_v2"] = "A:coat:hat:hat:1:head:1|A:*:mask:mask:0:eyes:1|A:*:shades:shades:0:eyes:1",
-        ["near_parameter_table_v2"] = "通常:1:0:0:|近:2:0:1:|" + string.Join('|', "ABCD".Select(name => $"@:{name}:DEFAULT:0:-600")),
+        ["character_extra_parts_table_v2"] =
+            "A:coat:hat:hat:1:head:1|A:*:mask:mask:0:eyes:1|A:*:shades:shades:0:eyes:1",
+        ["near_parameter_table_v2"] =
+            "通常:1:0:0:|近:2:0:1:|" + string.Join('|', "ABCD".Select(name => $"@:{name}:DEFAULT:0:-600")),
         ["position_table"] = string.Join(
             '|',
-            Enumerable.Range(1, 3).SelectMany(size => Enumerable.Range(1, size).Select(slot => $"自動配置（通常）{size}_{slot}:{size}{slot}:0"))
+            Enumerable
+                .Range(1, 3)
+                .SelectMany(size =>
+                    Enumerable.Range(1, size).Select(slot => $"自動配置（通常）{size}_{slot}:{size}{slot}:0")
+                )
         ),
     };
     readonly Atlas _atlas;
@@ -28,7 +34,12 @@ public abstract class StageTest : IAssetLoader, IDisposable
     protected StageTest()
     {
         Host.Step();
-        CommonValueMaster.Supply(row => row.Id, Enum.GetValues<CommonValueType>().Distinct().Select(type => new CommonValueMaster { Id = (uint)type, Value = "0" }));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            Enum.GetValues<CommonValueType>()
+                .Distinct()
+                .Select(type => new CommonValueMaster { Id = (uint)type, Value = "0" })
+        );
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex), []);
         AdvCostumeScheduleMaster.Supply(row => row.Id, []);
         AdvPositionScheduleMaster.Supply(row => row.Id, []);
@@ -45,7 +56,12 @@ public abstract class StageTest : IAssetLoader, IDisposable
         Log.Written += Note;
         Scenes
             .Persistent.Root.AddChild(
-                Stack(New<ZarvoADVCharacterManager>(), New<ZarvoADVNearManager>(), New<ZarvoADVCharacterCutInManager>(), New<ZarvoADVCardAnimationManager>())
+                Stack(
+                    New<ZarvoADVCharacterManager>(),
+                    New<ZarvoADVNearManager>(),
+                    New<ZarvoADVCharacterCutInManager>(),
+                    New<ZarvoADVCardAnimationManager>()
+                )
             )
             .Add(Stage);
         Finish(Stage.InitializeAsync(new(Stage)));
@@ -57,7 +73,11 @@ public abstract class StageTest : IAssetLoader, IDisposable
 
     public Task<T?> LoadAsync<T>(string path)
         where T : class =>
-        Task.FromResult(_tables.GetValueOrDefault(Path.GetFileNameWithoutExtension(path))?.Replace('|', '\n') as T ?? _atlas as T ?? _texture.Sprite as T);
+        Task.FromResult(
+            _tables.GetValueOrDefault(Path.GetFileNameWithoutExtension(path))?.Replace('|', '\n') as T
+                ?? _atlas as T
+                ?? _texture.Sprite as T
+        );
 
     public void Dispose()
     {
@@ -74,9 +94,11 @@ public abstract class StageTest : IAssetLoader, IDisposable
                 .Select(image => image.Sprite!.Name.Split('_')[^1]),
         ];
 
-    private protected ADVViewCharacter? Character(string name) => Stage.Require<ADVViewObjectManager>().Get(name) as ADVViewCharacter;
+    private protected ADVViewCharacter? Character(string name) =>
+        Stage.Require<ADVViewObjectManager>().Get(name) as ADVViewCharacter;
 
-    protected Task Begin(string command) => ADVCommandResolver.CreateCommandData($"［{command}］").DoCommandAsync(Stage);
+    protected Task Begin(string command) =>
+        ADVCommandResolver.CreateCommandData($"［{command}］").DoCommandAsync(Stage);
 
     protected void Run(params string[] commands)
     {

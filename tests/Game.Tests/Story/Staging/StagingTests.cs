@@ -32,7 +32,10 @@ public sealed class StagingTests : StageTest
     [InlineData("話者：A、目閉じ：1", "base pose1 plain blink")]
     [InlineData("話者：A、目閉じ：1、瞬き：0", "base pose1 plain")]
     [InlineData("話者：A|衣装設定：A、衣装：coat|話者：A", "base pose1 plain hat")]
-    [InlineData("アクセサリー設定：A、対象：mask、状態：1|アクセサリー設定：A、対象：shades、状態：1|話者：A", "base pose1 plain shades")]
+    [InlineData(
+        "アクセサリー設定：A、対象：mask、状態：1|アクセサリー設定：A、対象：shades、状態：1|話者：A",
+        "base pose1 plain shades"
+    )]
     public void ALookIsDrawnInLayers(string script, string layers)
     {
         Run(script.Split('|'));
