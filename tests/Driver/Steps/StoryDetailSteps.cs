@@ -10,6 +10,7 @@ static class StoryDetailSteps
     [Step("details")]
     static void OpenDetails(Player player, string scenarioId)
     {
+        player.Wait(0.5);
         ShowAsync(ScenarioMaster.Get(uint.Parse(scenarioId))).Forget();
         player.Step(2);
     }

@@ -34,8 +34,15 @@ static class Storybook
         ),
     ];
 
+    /// <summary>Asks for the heroine's name while the tutorial runs.</summary>
+    public static readonly Episode Prologue = new(1, "prologue", "序幕", "簽到簿", [Heroine])
+    {
+        Category = ScenarioCategory.Other,
+        OpensWhen = null,
+    };
+
     /// <summary>Stories that belong to no chapter.</summary>
-    public static readonly Episode[] Others = [];
+    public static readonly Episode[] Others = [Prologue];
 
     public static readonly StoryFlag[] Flags = [new(1, "trusted_saku", "第1話中選擇相信朔")];
 }

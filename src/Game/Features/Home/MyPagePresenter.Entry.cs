@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Quest;
 using Zarvo.Live;
@@ -20,6 +21,12 @@ sealed partial class MyPagePresenter
 
     [Inject]
     LoginRouletteUseCase _roulettes = null!;
+
+    [Inject]
+    IScenarioIntroductionFlagRepository _owesStoryIntroduction = null!;
+
+    [Inject]
+    PopupFactory<ScenarioIntroductionPopup> _storyIntroductions = null!;
 
     [Inject]
     ForcePlayCheckUseCase _forcedStories = null!;
@@ -86,7 +93,7 @@ sealed partial class MyPagePresenter
             Always(_prizes.ShowGetTakarakujiRewardPopupAsync),
             Always(ShowForcedInformationAsync),
             ShowRouletteAsync,
-            // TODO(story): show the story's introduction if it is owed.
+            ShowStoryIntroductionAsync,
             // TODO(campaign): if ForceMoveCampaignInfo.IsFirstMove, run the campaign's action for MyPageEntry.
             Always(_prizes.ShowHeroineRescueEarlyRewardsAsync),
             Always(_forcedStories.DoCheckAsync),
@@ -109,6 +116,15 @@ sealed partial class MyPagePresenter
             await step();
             return false;
         };
+
+    async Task<bool> ShowStoryIntroductionAsync()
+    {
+        if (!_owesStoryIntroduction.Value)
+            return false;
+        var isChapterChosen = await (await _storyIntroductions.CreateAsync()).ShowPopupAsync();
+        _owesStoryIntroduction.Value = false;
+        return isChapterChosen;
+    }
 
     /// <summary>The login bonus has home's own music. The jukebox takes over as home comes into view.</summary>
     async Task OpenWithLoginBonusAsync()

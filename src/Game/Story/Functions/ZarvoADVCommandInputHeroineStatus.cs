@@ -29,7 +29,7 @@ sealed class ZarvoADVCommandInputHeroineStatus : ADVCommandBase
             var form = await SceneManager.LoadModuleAsync<PersonalDataPresenter>();
             await form.InputHeroineStatusAsync();
             await SceneManager.UnloadModuleAsync(form);
-            await provider.Require<ZarvoADVMessageParameterManager>().InitializeAsync();
+            await provider.Require<ADVMessageParameterManager>().InitializeAsync();
         }
         finally
         {
