@@ -61,15 +61,13 @@ abstract class LiveLightBase : Graphic
     /// <summary>The figures that light is drawn with. They are shared unit shapes, so a frame allocates nothing.</summary>
     protected readonly ref struct Lamplight(SKCanvas canvas, SKPaint paint, float opacity)
     {
+        const float HaloRadii = 2.8f;
+
         static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
         static readonly SKPath Cone = SKPath.ParseSvgPathData("M-.06 0H.06L1 1H-1Z");
-        static readonly SKShader Falloff = SKShader.CreateLinearGradient(
-            default,
-            new(0, 1),
-            [SKColors.White, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0)],
-            [0, 0.45f, 1],
-            SKShaderTileMode.Clamp
-        );
+
+        /// <summary>One for each of the few colours, because tinting a white one costs more than drawing it.</summary>
+        static readonly Dictionary<SKColor, (SKShader Falloff, Texture Bulb)> Gels = [];
 
         public SKCanvas Canvas => canvas;
 
@@ -77,8 +75,8 @@ abstract class LiveLightBase : Graphic
         /// <param name="spread">Half the width of the far end.</param>
         public void Beam(SKPoint from, float angle, float length, float spread, Color color)
         {
-            Use(color, isPicture: true);
-            paint.Shader = Falloff;
+            Use(color);
+            paint.Shader = GelOf(color).Falloff;
             canvas.Save();
             canvas.Translate(from);
             canvas.RotateDegrees(-angle);
@@ -87,23 +85,23 @@ abstract class LiveLightBase : Graphic
             canvas.Restore();
         }
 
-        public void Glow(SKPoint center, float radiusX, float radiusY, Color color) =>
-            Stamp(ParticleSprites.Glow, center, radiusX, radiusY, color);
-
-        public void Star(SKPoint center, float radius, Color color) =>
-            Stamp(ParticleSprites.Star, center, radius, radius, color);
+        public void Star(SKPoint center, float radius, Color color)
+        {
+            Use(color);
+            Tint(paint, color.WithAlpha(color.A * opacity));
+            Stamp(ParticleSprites.Star.Texture, center, radius);
+        }
 
         /// <summary>A white-hot core in a coloured halo.</summary>
         public void Bulb(SKPoint center, float radius, Color color)
         {
-            Glow(center, 3.2f * radius, 3.2f * radius, color);
-            Stamp(ParticleSprites.Dot, center, radius, radius, Color.White.WithAlpha(0.8f * color.A));
+            Use(color);
+            Stamp(GelOf(color).Bulb, center, HaloRadii * radius);
         }
 
         public void Panel(SKRect box, Color color)
         {
-            Use(color, isPicture: false);
-            paint.IsAntialias = false;
+            Use(color);
             canvas.DrawRect(box, paint);
         }
 
@@ -117,7 +115,7 @@ abstract class LiveLightBase : Graphic
             var whole = sprite.Region;
             var width = whole.Width / zoom;
             var height = Math.Min(whole.Height, width * box.Height / box.Width);
-            Use(Color.White.WithAlpha(alpha), isPicture: true);
+            Use(Color.White.WithAlpha(alpha));
             paint.BlendMode = SKBlendMode.SrcOver;
             var shown = SKRect.Create(whole.MidX - width / 2, whole.Top + top * (whole.Height - height), width, height);
             canvas.DrawImage(image, shown, box, Smooth, paint);
@@ -125,24 +123,47 @@ abstract class LiveLightBase : Graphic
 
         public void Scatter(Sprite sprite, SKRect[] regions, SKRotationScaleMatrix[] places, SKColor[] colors)
         {
-            Use(Color.White, isPicture: true);
+            Use(Color.White);
             canvas.DrawAtlas(sprite.Texture.Image, regions, places, colors, SKBlendMode.Modulate, Smooth, paint);
         }
 
-        void Stamp(Sprite sprite, SKPoint center, float radiusX, float radiusY, Color color)
+        static (SKShader Falloff, Texture Bulb) GelOf(Color color)
         {
-            Use(color, isPicture: true);
-            var box = SKRect.Create(center.X - radiusX, center.Y - radiusY, 2 * radiusX, 2 * radiusY);
-            canvas.DrawImage(sprite.Texture.Image, box, Smooth, paint);
+            SKColor solid = color.WithAlpha(1);
+            return Gels.TryGetValue(solid, out var gel) ? gel : Gels[solid] = CreateGel(solid);
         }
 
-        void Use(Color color, bool isPicture)
+        static (SKShader, Texture) CreateGel(SKColor color)
         {
-            color = color.WithAlpha(color.A * opacity);
+            const int side = 48;
+            var (lit, unlit) = ((Color)color, ((Color)color).WithAlpha(0));
+            var halo = Gradient.Radial(Color.White, Color.White, lit.WithAlpha(0.6f), unlit) with
+            {
+                Stops = [0, 0.27f, 0.38f, 1],
+            };
+            using var shader = halo.ToShader(SKRect.Create(side, side));
+            using var glow = new SKPaint { Shader = shader };
+            return (
+                SKShader.CreateLinearGradient(
+                    default,
+                    new(0, 1),
+                    [color.WithAlpha(210), unlit],
+                    SKShaderTileMode.Clamp
+                ),
+                Texture.Paint(side, side, picture => picture.DrawPaint(glow))
+            );
+        }
+
+        void Stamp(Texture picture, SKPoint center, float radius)
+        {
+            var box = SKRect.Create(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
+            canvas.DrawImage(picture.Image, box, Smooth, paint);
+        }
+
+        void Use(Color color)
+        {
             paint.Reset();
-            (paint.IsAntialias, paint.BlendMode, paint.Color) = (true, SKBlendMode.Plus, color);
-            if (isPicture)
-                Tint(paint, color);
+            (paint.BlendMode, paint.Color) = (SKBlendMode.Plus, color.WithAlpha(color.A * opacity));
         }
     }
 }

@@ -14,7 +14,7 @@ sealed class LiveVenueKalvenne : LiveVenueViewBase
     static readonly Lamp[] Footlights = Lamp.Mirrored([
         .. Repeat(4, i => new Lamp(44 + 80 * i, 748, 186 - 4 * i, 330, 52)),
     ]);
-    static readonly Lamp[] Spots = Lamp.Mirrored(new Lamp(60, 170, 24, 1150, 150, 13));
+    static readonly Lamp[] Spots = Lamp.Mirrored(new Lamp(60, 170, 24, 860, 115, 13));
     static readonly SKPoint[] Bulbs = Marquee.Around(SKRect.Inflate(Scenery.MainScreen, 26, 26), 11, 7);
 
     protected override LiveLightBase[] CreateLights() =>

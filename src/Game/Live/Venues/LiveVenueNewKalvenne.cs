@@ -10,7 +10,7 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
     static readonly Lamp[] SideTopLights = Lamp.Mirrored(new Lamp(280, 200, -8, 560, 56));
     static readonly Lamp[] SideLights = Lamp.Mirrored(new(20, 860, 118, 420, 60), new(20, 1060, 128, 380, 56));
     static readonly Lamp[] FootLights = Lamp.Mirrored([.. Repeat(4, i => new Lamp(44 + 80 * i, 748, 180, 170, 46))]);
-    static readonly Lamp[] Spots = Lamp.Mirrored(new Lamp(130, 190, 20, 1150, 150, 13));
+    static readonly Lamp[] Spots = Lamp.Mirrored(new Lamp(130, 190, 20, 860, 115, 13));
     static readonly SKPoint[] ArchBulbs = Repeat(25, i => OnArch(i / 24f));
 
     static readonly ParticleStyle Confetti = new()
