@@ -22,8 +22,7 @@ sealed class TutorialSteps : IContentModule
 
     public void Build(ContentSet content)
     {
-        // TODO(story): begin with the story that asks for the heroine's name.
-        (uint ViewType, object Config)[] steps = [(ViewTypeLive, Demonstration)];
+        (uint ViewType, object Config)[] steps = [(ViewTypeADV, new TutorialConfigADV { ScenarioId = Storybook.Prologue.Id }), (ViewTypeLive, Demonstration)];
         foreach (var (index, step) in steps.Index())
             content.Add(
                 new TutorialMaster
