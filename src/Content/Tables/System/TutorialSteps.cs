@@ -22,7 +22,11 @@ sealed class TutorialSteps : IContentModule
 
     public void Build(ContentSet content)
     {
-        (uint ViewType, object Config)[] steps = [(ViewTypeADV, new TutorialConfigADV { ScenarioId = Storybook.Prologue.Id }), (ViewTypeLive, Demonstration)];
+        (uint ViewType, object Config)[] steps =
+        [
+            (ViewTypeADV, new TutorialConfigADV { ScenarioId = Storybook.Prologue.Id }),
+            (ViewTypeLive, Demonstration),
+        ];
         foreach (var (index, step) in steps.Index())
             content.Add(
                 new TutorialMaster

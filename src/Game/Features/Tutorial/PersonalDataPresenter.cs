@@ -32,9 +32,14 @@ sealed class PersonalDataPresenter(
         return Task.CompletedTask;
     }
 
-    public override Task OpenAsync() => Node.FadeTo(1, FadeSeconds).AsTask();
+    /// <summary>Takes no taps until it stands, since the player has just been tapping through a story.</summary>
+    public override async Task OpenAsync()
+    {
+        using var block = InputBlockController.BlockWithUsing();
+        await Task.WhenAll(Node.FadeTo(1, FadeSeconds).AsTask(), FinishOpenBaseSetUpAsync());
+    }
 
-    public override Task FinishOpenAsync() => FinishOpenBaseSetUpAsync();
+    public override Task FinishOpenAsync() => Task.CompletedTask;
 
     /// <summary>Completes when the player has confirmed and the screen has faded away.</summary>
     public async Task InputHeroineStatusAsync()
