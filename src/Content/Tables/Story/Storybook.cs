@@ -35,7 +35,7 @@ static class Storybook
     ];
 
     /// <summary>Asks for the heroine's name while the tutorial runs.</summary>
-    public static readonly Episode Prologue = new(1, "prologue", "序幕", "簽到簿", [Heroine])
+    public static readonly Episode Prologue = new(1, "prologue", "序幕", "走錯的那扇門", [Heroine, 1, 2])
     {
         Category = ScenarioCategory.Other,
         OpensWhen = null,
