@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.UI;
+using Zarvo.EventMission;
 
 namespace Zarvo.Common.Popup;
 
@@ -23,7 +24,7 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
     readonly TabController _cardViews = Tabs("能力值", "魅力技能");
     readonly Node _cards = Column(Gap.S);
     readonly Node _achievements = Stack();
-    readonly Node _mission = Stack(EmptyState("沒有進行中的活動任務", Glyph.Flag));
+    readonly LiveInfoPopupEventMissionView _mission = New<LiveInfoPopupEventMissionView>();
     string _musicName = "";
 
     protected override string HeaderLabel => _musicName;
@@ -50,7 +51,10 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
             var row = _cards.AddChild(New(new LiveInfoPopupCardListItemView(card, skillPopups)));
             _cardViews.TabIndex.Subscribe(view => row.SwitchView(view == AppealSkillView)).AddTo(this);
         }
-        // TODO(musicselect): LivePlayAchievementView in _achievements, and the event mission in _mission
+        // TODO(musicselect): LivePlayAchievementView in _achievements; hide a force-cleared mission
+        await _mission.InitializeAsync(
+            model.EventMission is { } mission ? new StoryListEventMissionModel(mission) : null
+        );
         await AddButtonsAsync(model.ButtonDatas);
     }
 }

@@ -1,0 +1,46 @@
+using Zarvo.EventMission;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>The story that playing this stage works towards, unless it is already won.</summary>
+sealed class LiveInfoPopupEventMissionView : View
+{
+    readonly ScenarioDetailContentV2 _detailContent = New<ScenarioDetailContentV2>();
+    readonly EventMissionProgressView _progressView = New<EventMissionProgressView>();
+    readonly Label _campaign = DialogWarning();
+    readonly Node _empty = EmptyState("沒有進行中的活動任務", Glyph.Flag);
+    Node _content = null!;
+
+    public async Task InitializeAsync(EventMissionModelBase? mission)
+    {
+        if (mission is not { IsCleared: false })
+            return;
+        (_empty.Active, _content.Active) = (false, true);
+        await _detailContent.InitializeAsync(mission.TargetScenarioMaster, isNextRead: false);
+        _progressView.Initialize(mission, isClickable: false);
+        // The campaign may have ended during the song.
+        var campaign = EventScenarioMissionConditionIgnoreMaster.GetByScenarioId(
+            mission.TargetScenarioMaster.ScenarioId
+        );
+        _campaign.ShowOrHide(
+            mission.IsTargetCampaign && campaign is not null
+                ? MessageDataType.PopupScenarioOpenCampaignLimitDescriptionText.Get($"{campaign.EndAt:M/d H:mm}")
+                : null
+        );
+    }
+
+    protected override Node Build() =>
+        Stack(
+            _empty,
+            _content = Scroll(
+                    Column(
+                        Gap.L,
+                        _detailContent,
+                        Section(MessageDataType.ScenarioDetailsCondTypeNormal),
+                        _progressView,
+                        _campaign
+                    )
+                )
+                .Hidden()
+        );
+}
