@@ -1,0 +1,90 @@
+using Api.HeroineStatus.PointStatus;
+
+namespace Zarvo.HeroineStatus;
+
+/// <summary>The block, from the top: those who rise, those who stay, and those who fall.</summary>
+sealed class HeroineStatusBlockUserListView : View
+{
+    readonly Node _content = Column(Gap.M);
+
+    public void Initialize(IReadOnlyList<HeroineStatusListViewUserDataCellData> rows, uint promotion, uint demotion)
+    {
+        _content.DestroyChildren();
+        Node? rising = null;
+        Node? staying = null;
+        foreach (var (index, row) in rows.Index())
+        {
+            var rises = index < promotion;
+            var falls = !rises && demotion != 0 && index + 1 >= demotion;
+            var group = rises ? rising ??= AddGroup("升級", Palette.Brass) : falls ? _content : staying ??= AddGroup("維持", Palette.Mist);
+            group.AddChild(Add<HeroineStatusListViewUserDataCell>()).Initialize(row, falls);
+        }
+    }
+
+    protected override Node Build() => Scroll(_content);
+
+    Node AddGroup(string title, Color color) => _content.AddChild(Sheet().Pad(Gap.M).With(Plaque(title, color).AlignSelf(Align.Start)));
+}
+
+sealed class HeroineStatusListViewUserDataCell : View
+{
+    const float IconSide = 120;
+    const float CoverAlpha = 0.25f;
+
+    static readonly Color[] PodiumColors = [Palette.Brass, Palette.Mist, Palette.Amber];
+
+    readonly Label _rankingText = Label(Font.Figure).Centered();
+    readonly Label _levelText = Label(Font.Caption);
+    readonly Label _pointText = Label(Font.Value);
+    readonly Label _userNameText = Label(Font.Value).Plain();
+    readonly Shape _cover = Box(Color.Clear, Geometry.Rounded(Metrics.Radius));
+    readonly Node _pickUpCover = Framed(Color.Clear, Palette.Teal, Geometry.Rounded(Metrics.Radius));
+    readonly Node _rankerImage = Icon(Glyph.Crown, 36).Tinted(Palette.Brass);
+    readonly Node _noConfigCard = Icon(Glyph.Person, IconSide).Tinted(Palette.Line);
+    readonly CardIconView _iconView = New<CardIconView>().Size(IconSide);
+
+    public void Initialize(HeroineStatusListViewUserDataCellData data, bool demotion)
+    {
+        var row = data.BlockUserData;
+        (_rankingText.Text, _levelText.Text, _pointText.Text) = ($"{row.RankingValue}", $"Lv {row.UserLevel}", $"{row.RankingPoint:N0} pt");
+        _userNameText.Text = row.GetViewName(data.IsMyData);
+
+        var isOnPodium = row.RankingValue >= 1 && row.RankingValue <= PodiumColors.Length;
+        (_rankerImage.Active, _pickUpCover.Active) = (isOnPodium, data.IsMyData && !isOnPodium);
+        if (isOnPodium || demotion)
+            _cover.Color = (demotion ? Palette.Rose : PodiumColors[row.RankingValue - 1]).WithAlpha(CoverAlpha);
+        if (isOnPodium && data.IsMyData)
+            _cover.Node.Add<ShineEffect>();
+
+        (_iconView.Active, _noConfigCard.Active) = (data.CardModel is not null, data.CardModel is null);
+        if (data.CardModel is CardModel own)
+            _iconView.Initialize(own, isUnit: false, isSupportCard: false);
+        else if (data.CardModel is { } card)
+            _iconView.Initialize(card);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(Gap.L, Column(_rankerImage, _rankingText).AlignItems(Align.Center).Width(80), _iconView, _noConfigCard, Column(_userNameText, _levelText).Grow(), _pointText)
+            .Behind(_cover)
+            .Overlay(_pickUpCover);
+}
+
+/// <summary>One way to earn points, and how often it has been used.</summary>
+sealed class HeroineStatusMissionListViewCell : View
+{
+    readonly Label _missionTitleText = Label(Font.Value);
+    readonly Label _worthText = Label(Font.Caption);
+    readonly Label _timesText = Label(Font.Value).Tinted(Palette.Brass);
+
+    public void Initialize(PointMissionData mission)
+    {
+        _missionTitleText.Text = mission.Title ?? "";
+        _worthText.Text = $"每{mission.Count}次 {mission.Point} pt";
+        _timesText.Text = $"{Times(mission.CurrentPoint):N0} / {Times(mission.MaxPoint):N0}";
+
+        uint Times(uint points) => mission.Point == 0 ? 0 : points / mission.Point;
+    }
+
+    protected override Node Build() => Panel().Row(Gap.L, Column(_missionTitleText, _worthText).Grow(), _timesText);
+}
