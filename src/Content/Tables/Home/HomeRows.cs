@@ -3,6 +3,7 @@ namespace Zarvo.Content;
 /// <summary>Home's setting, who can stand there, and what the audience says meanwhile.</summary>
 sealed class HomeRows : IContentModule
 {
+    const uint CastBellSkill = 1;
     const string NoLine = "\"\"";
 
     static readonly (string Pose, string Face)[] Stances = [("通常", "通常"), ("叉腰", "自信"), ("撫胸", "通常")];
@@ -34,7 +35,10 @@ sealed class HomeRows : IContentModule
             }
         );
         foreach (var cast in Casts.Performers)
+        {
             AddCast(content, cast);
+            AddBell(content, cast);
+        }
         foreach (var (index, (lines, castIds)) in MobTalks.Index())
             content.Add(
                 new MyPageMobTalkMaster
@@ -49,6 +53,31 @@ sealed class HomeRows : IContentModule
                     EndAt = Dates.Forever,
                 }
             );
+    }
+
+    /// <summary>The skill of the cast's own title. It has the cast's id.</summary>
+    static void AddBell(ContentSet content, Cast cast)
+    {
+        content.Add(
+            new HonorSkillMaster
+            {
+                Id = cast.Id,
+                TypeId = CastBellSkill,
+                Value1 = cast.Id,
+                Description = $"可以在首頁搖鈴呼喚{cast.Name}。",
+            }
+        );
+        content.Add(
+            new MyPageCastBellHonorSkillMaster
+            {
+                Id = cast.Id,
+                CastId = cast.Id,
+                BodyName = Costumes.Gala.Name,
+                PoseName = "揮手",
+                FaceName = "通常",
+                IconCostumeId = Costumes.Gala.Id,
+            }
+        );
     }
 
     static void AddCast(ContentSet content, Cast cast)

@@ -43,6 +43,7 @@ sealed class TitleRows : IContentModule
                     OpenTime = Dates.Opening,
                     EffectId = title.Shines ? Shining : Plain,
                     Category = title.Cast is null ? TheatreCategory : CastCategory,
+                    HonorSkillId = title.Cast?.Id ?? 0,
                     SortingOrder = (uint)(Titles.All.Length - index),
                 }
             );

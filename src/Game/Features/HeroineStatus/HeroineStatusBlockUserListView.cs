@@ -16,14 +16,18 @@ sealed class HeroineStatusBlockUserListView : View
         {
             var rises = index < promotion;
             var falls = !rises && demotion != 0 && index + 1 >= demotion;
-            var group = rises ? rising ??= AddGroup("升級", Palette.Brass) : falls ? _content : staying ??= AddGroup("維持", Palette.Mist);
+            var group =
+                rises ? rising ??= AddGroup("升級", Palette.Brass)
+                : falls ? _content
+                : staying ??= AddGroup("維持", Palette.Mist);
             group.AddChild(Add<HeroineStatusListViewUserDataCell>()).Initialize(row, falls);
         }
     }
 
     protected override Node Build() => Scroll(_content);
 
-    Node AddGroup(string title, Color color) => _content.AddChild(Sheet().Pad(Gap.M).With(Plaque(title, color).AlignSelf(Align.Start)));
+    Node AddGroup(string title, Color color) =>
+        _content.AddChild(Sheet().Pad(Gap.M).With(Plaque(title, color).AlignSelf(Align.Start)));
 }
 
 sealed class HeroineStatusListViewUserDataCell : View
@@ -46,7 +50,11 @@ sealed class HeroineStatusListViewUserDataCell : View
     public void Initialize(HeroineStatusListViewUserDataCellData data, bool demotion)
     {
         var row = data.BlockUserData;
-        (_rankingText.Text, _levelText.Text, _pointText.Text) = ($"{row.RankingValue}", $"Lv {row.UserLevel}", $"{row.RankingPoint:N0} pt");
+        (_rankingText.Text, _levelText.Text, _pointText.Text) = (
+            $"{row.RankingValue}",
+            $"Lv {row.UserLevel}",
+            $"{row.RankingPoint:N0} pt"
+        );
         _userNameText.Text = row.GetViewName(data.IsMyData);
 
         var isOnPodium = row.RankingValue >= 1 && row.RankingValue <= PodiumColors.Length;
@@ -54,7 +62,7 @@ sealed class HeroineStatusListViewUserDataCell : View
         if (isOnPodium || demotion)
             _cover.Color = (demotion ? Palette.Rose : PodiumColors[row.RankingValue - 1]).WithAlpha(CoverAlpha);
         if (isOnPodium && data.IsMyData)
-            _cover.Node.Add<ShineEffect>();
+            Shine(_cover.Node.Add<ShineEffect>());
 
         (_iconView.Active, _noConfigCard.Active) = (data.CardModel is not null, data.CardModel is null);
         if (data.CardModel is CardModel own)
@@ -65,9 +73,24 @@ sealed class HeroineStatusListViewUserDataCell : View
 
     protected override Node Build() =>
         Panel()
-            .Row(Gap.L, Column(_rankerImage, _rankingText).AlignItems(Align.Center).Width(80), _iconView, _noConfigCard, Column(_userNameText, _levelText).Grow(), _pointText)
+            .Row(
+                Gap.L,
+                Column(_rankerImage, _rankingText).AlignItems(Align.Center).Width(80),
+                _iconView,
+                _noConfigCard,
+                Column(_userNameText, _levelText).Grow(),
+                _pointText
+            )
             .Behind(_cover)
             .Overlay(_pickUpCover);
+
+    void Shine(ShineEffect shine) =>
+        Node.Add(
+            new AnimationClipPlayer(
+                new Clip().Value(v => shine.Progress = v, (0, 0), (1, 1)).Lasting(3).Looping(),
+                playAutomatically: true
+            )
+        );
 }
 
 /// <summary>One way to earn points, and how often it has been used.</summary>

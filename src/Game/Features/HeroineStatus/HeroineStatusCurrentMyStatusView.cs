@@ -19,7 +19,13 @@ sealed class HeroineStatusCurrentMyStatusView : View
     public Observable<Unit> ConfirmCurrentPoint => _confirmCurrentPointButton.OnClick;
     public Observable<Unit> ConfirmReward => _confirmRewardButton.OnClick;
 
-    public void Initialize(HeroineStatusRankType status, uint myRanking, int blockUserCount, uint myPoint, string borderText)
+    public void Initialize(
+        HeroineStatusRankType status,
+        uint myRanking,
+        int blockUserCount,
+        uint myPoint,
+        string borderText
+    )
     {
         _statusRankView.Initialize(status);
         _crown.Active = myRanking is >= 1 and <= Top3;

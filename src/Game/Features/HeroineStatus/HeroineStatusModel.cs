@@ -76,9 +76,11 @@ sealed class HeroineStatusModel(IUserDataRepository user) : IDisposable
     public List<HeroineStatusListViewUserDataCellData> GetListViewUserDataCellList() =>
         [.. Block.Select(row => new HeroineStatusListViewUserDataCellData(row, CardOf(row), IsMine(row)))];
 
-    public async Task<Points.Response> GetCurrentPointStatusAsync() => _pointStatus ??= await new Points.Request().ConnectAsync();
+    public async Task<Points.Response> GetCurrentPointStatusAsync() =>
+        _pointStatus ??= await new Points.Request().ConnectAsync();
 
-    public async Task<Rewards.Response> GetHeroineStatusRewardAsync() => _rewards ??= await new Rewards.Request().ConnectAsync();
+    public async Task<Rewards.Response> GetHeroineStatusRewardAsync() =>
+        _rewards ??= await new Rewards.Request().ConnectAsync();
 
     public void Dispose() => CountDownTimer.Dispose();
 
@@ -89,7 +91,13 @@ sealed class HeroineStatusModel(IUserDataRepository user) : IDisposable
         {
             null or { CardMasterId: 0 } => null,
             var card when IsMine(row) => CardModel.FromEntity(
-                new() { MasterId = card.CardMasterId, Level = card.Level, EvolutionValue = card.EvolutionValue, PotentialSkillGrade = card.PotentialSkillGrade }
+                new()
+                {
+                    MasterId = card.CardMasterId,
+                    Level = card.Level,
+                    EvolutionValue = card.EvolutionValue,
+                    PotentialSkillGrade = card.PotentialSkillGrade,
+                }
             ),
             var card => FriendCardModel.From(card),
         };

@@ -25,11 +25,19 @@ sealed class ApiUserProfileEditUseCase(IMissionBoardClearDataRepository clearedM
             [
                 .. from position in profile.FavoriteCardInfoList
                 where position.UniqueId != 0
-                select new UserFavoriteCard { FavoriteCardIndex = (uint)position.FavoritePositionType, UserCardId = position.UniqueId },
+                select new UserFavoriteCard
+                {
+                    FavoriteCardIndex = (uint)position.FavoritePositionType,
+                    UserCardId = position.UniqueId,
+                },
             ],
         }.ConnectAsync();
         if (!string.IsNullOrEmpty(response.NGWord))
-            await ZarvoPopupManager.Instance.ShowOkPopupAsync(MessageDataType.PopupError, IconType.Warning, MessageDataType.PopupNGWordError.Get(response.NGWord));
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                MessageDataType.PopupError,
+                IconType.Warning,
+                MessageDataType.PopupNGWordError.Get(response.NGWord)
+            );
         clearedMissions.AddClearData(response.MissionBoardClearData);
         return response.IsSuccess;
     }

@@ -34,5 +34,11 @@ sealed class EditMainFavoriteCardPopup : ZarvoPopupContentBase
     }
 
     protected override Node Build() =>
-        DialogBody(Showcase(_cardView = Add<CastCardView>().Size(CardHeight * CastCardView.AspectRatio, CardHeight).AlignSelf(Align.Center)));
+        DialogBody(
+            Showcase(
+                _cardView = Add<CastCardView>()
+                    .Size(CardHeight * CastCardView.AspectRatio, CardHeight)
+                    .AlignSelf(Align.Center)
+            )
+        );
 }

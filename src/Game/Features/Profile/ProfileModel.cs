@@ -1,7 +1,12 @@
 namespace Zarvo.Profile;
 
 /// <summary>The player's own profile: what the stores count, and what can be edited.</summary>
-sealed class ProfileModel(ISharedUserDataRepository shared, IUserDataRepository user, IUserCardRepository cards, CardRepositoryBridgeUseCase allCards)
+sealed class ProfileModel(
+    ISharedUserDataRepository shared,
+    IUserDataRepository user,
+    IUserCardRepository cards,
+    CardRepositoryBridgeUseCase allCards
+)
 {
     const int FavoriteCardValue = 6;
 
@@ -38,7 +43,8 @@ sealed class ProfileModel(ISharedUserDataRepository shared, IUserDataRepository 
 
     public CardModel? GetMainCardModel() => FindCard(UserProfileModel.MainFavoriteCardUniqueId);
 
-    public List<CardModel?> GetSubCardModelList() => [.. UserProfileModel.FavoriteCardInfoList.Skip(1).Select(position => FindCard(position.UniqueId))];
+    public List<CardModel?> GetSubCardModelList() =>
+        [.. UserProfileModel.FavoriteCardInfoList.Skip(1).Select(position => FindCard(position.UniqueId))];
 
     public (int Month, int Day) GetHeroineBirthday()
     {
@@ -63,7 +69,8 @@ sealed class ProfileModel(ISharedUserDataRepository shared, IUserDataRepository 
     /// <summary>Counts the waiting rooms too.</summary>
     public int GetCardNum() => allCards.GetAll().Count();
 
-    public (uint Dia, uint Yell, uint ThanksPoint, uint CardsInList) GetSubStatusInfo() => (GetDiaNum(), User.Yell, User.ThanksPoint, (uint)cards.GetAll().Count);
+    public (uint Dia, uint Yell, uint ThanksPoint, uint CardsInList) GetSubStatusInfo() =>
+        (GetDiaNum(), User.Yell, User.ThanksPoint, (uint)cards.GetAll().Count);
 
     public void UpdateUserName(string userName) => Update(profile => profile.UserName = userName);
 
@@ -77,7 +84,8 @@ sealed class ProfileModel(ISharedUserDataRepository shared, IUserDataRepository 
         (User.FirstName, User.LastName, User.NickName) = GetHeroineNameInfo();
     }
 
-    CardModel? FindCard(ulong uniqueId) => uniqueId != 0 && cards.GetByUniqueId(uniqueId) is { } card ? CardModel.FromEntity(card) : null;
+    CardModel? FindCard(ulong uniqueId) =>
+        uniqueId != 0 && cards.GetByUniqueId(uniqueId) is { } card ? CardModel.FromEntity(card) : null;
 
     void Update(Action<UpdatableUserProfileModel> change)
     {

@@ -3,7 +3,11 @@ using Dorvel.Popup;
 
 namespace Zarvo.Profile;
 
-sealed class ProfileUseCase(ProfileModel.Factory modelFactory, PopupFactory<EditUserHeroineInfoPopup> namePopups, IApiUserProfileEditUseCase editApi)
+sealed class ProfileUseCase(
+    ProfileModel.Factory modelFactory,
+    PopupFactory<EditUserHeroineInfoPopup> namePopups,
+    IApiUserProfileEditUseCase editApi
+)
 {
     public Task<Api.UserProfile.Top.Response> GetProfileDataAsync() => new Api.UserProfile.Top.Request().ConnectAsync();
 

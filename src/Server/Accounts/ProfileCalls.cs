@@ -1,0 +1,72 @@
+using Model.Card;
+using Edit = Api.UserProfile.Edit;
+using Top = Api.UserProfile.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>The names, the message and the favourite cards that a player shows to others.</summary>
+sealed class ProfileCalls
+{
+    const int LongestName = 20;
+    const int LongestMessage = 200;
+
+    string _message = "請多指教！";
+
+    [Handler]
+    static Top.Response Show(Top.Request request, Player player) =>
+        new()
+        {
+            Message = player.State<ProfileCalls>()._message,
+            FavoriteCardDataList =
+            [
+                .. from card in player.Cards.All
+                where card.FavoriteType != (uint)FavoritePositionType.None
+                select new UserFavoriteCard { FavoriteCardIndex = card.FavoriteType, UserCardId = card.UserCardId },
+            ],
+        };
+
+    [Handler]
+    static Edit.Response Change(Edit.Request request, Player player)
+    {
+        string[] names =
+        [
+            request.UserName ?? "",
+            request.LastName ?? "",
+            request.FirstName ?? "",
+            request.NickName ?? "",
+        ];
+        var message = request.Message ?? "";
+        Require(
+            names.All(name => name.Length is > 0 and <= LongestName) && message.Length <= LongestMessage,
+            "A text is empty or too long."
+        );
+        if (ForbiddenWords.FindIn([.. names, message]) is { } word)
+            return new() { NGWord = word };
+
+        var profile = player.Profile;
+        (profile.UserName, profile.LastName, profile.FirstName, profile.NickName) = (
+            names[0],
+            names[1],
+            names[2],
+            names[3]
+        );
+        player.State<ProfileCalls>()._message = message;
+        SetFavorites(request.FavoriteCardDataList ?? [], player);
+        return new() { IsSuccess = true };
+    }
+
+    static void SetFavorites(UserFavoriteCard[] favorites, Player player)
+    {
+        player.Cards.All.ForEach(card => card.FavoriteType = (uint)FavoritePositionType.None);
+        foreach (var favorite in favorites)
+        {
+            var (card, position) = (player.Cards[favorite.UserCardId], favorite.FavoriteCardIndex);
+            Require(
+                position is >= (uint)FavoritePositionType.Main and <= (uint)FavoritePositionType.SubTo,
+                "No such position."
+            );
+            Require(player.Cards.All.TrueForAll(other => other.FavoriteType != position), "The position is taken.");
+            card.FavoriteType = position;
+        }
+    }
+}

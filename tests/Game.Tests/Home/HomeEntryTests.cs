@@ -1,0 +1,93 @@
+using Api.Mypage;
+using Dorvel;
+using Zarvo.HeroineStatus;
+using Zarvo.MyPage;
+using Zarvo.MyPage.CastView;
+using Zarvo.MyPage.LoginBonus;
+using Zarvo.MyPage.LoginRoulette;
+
+namespace Zarvo.Tests;
+
+public sealed class HomeEntryTests : StoreTest
+{
+    [Fact]
+    public void ASpinStopsAtItsAngleWithoutTurningBack()
+    {
+        for (var stop = 1f; stop < 360; stop += 7)
+        {
+            var spin = SpinPhase.EndingAt(stop);
+            var braking = spin[^1];
+            Assert.Equal(stop, spin.Sum(phase => phase.Angle) % 360, 0.1f);
+            Assert.Equal(0, braking.VelocityAt(braking.Duration), 0.1f);
+            Assert.All(
+                Enumerable.Range(0, 100),
+                step => Assert.True(braking.VelocityAt(braking.Duration * step / 100) > 0)
+            );
+        }
+    }
+
+    [Fact]
+    public void SpecialBonusesComeFirstAndBirthdaysLast()
+    {
+        LoginBonusType[] types =
+        [
+            LoginBonusType.Birthday,
+            LoginBonusType.Season,
+            LoginBonusType.Normal,
+            LoginBonusType.Special,
+        ];
+        var model = new LoginBonusModel(
+            types.Select(
+                (type, id) => new LoginBonusEntity(new() { LoginBonusId = (uint)id, LoginBonusType = (uint)type })
+            )
+        );
+        Assert.Equal([3u, 1u, 2u, 0u], types.Select(_ => model.GetLoginBonus()!.LoginBonusId).ToArray());
+    }
+
+    [Fact]
+    public void ACastsDayBeginsAtFiveAndABirthdayAtMidnight()
+    {
+        var five = new DateTime(2027, 3, 1, 5, 0, 0).ToUnixTime();
+        UnixTime.Now = five - 1;
+        Assert.Equal((true, true), Check());
+        Assert.Equal((false, false), Check());
+        UnixTime.Now = five;
+        Assert.Equal((true, false), Check());
+
+        static (bool, bool) Check() =>
+            (MyPageCharacterSaveData.CheckDailyFirstView(1), MyPageCharacterSaveData.SetCastBirthdayChecked());
+    }
+
+    [Theory]
+    [InlineData(-1, "second", null)]
+    [InlineData(1, "first", "second")]
+    public void EachHalfOfAnEventHasItsMovieOnce(int daysToHalfTime, string now, string? later)
+    {
+        var today = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                HalfTime = today.AddDays(daysToHalfTime),
+                EventEndTime = today.AddDays(9),
+                FirstMovieResourceName = "first",
+                SecondMovieResourceName = "second",
+            }
+        );
+        Assert.Equal(now, MyPageEventMoviePlayer.TakeDueMovie(1));
+        Assert.Null(MyPageEventMoviePlayer.TakeDueMovie(1));
+        UnixTime.Now = Now + 2 * TimeSpan.SecondsPerDay;
+        Assert.Equal(later, MyPageEventMoviePlayer.TakeDueMovie(1));
+    }
+
+    [Fact]
+    public void AStatusCountedBetweenTwoVisitsIsReportedOnce()
+    {
+        HeroineStatusSaveData.Instance.UpdateLastUpdateTime(0);
+        UnixTime.Now = Now + 100;
+        HeroineStatusSaveData.Instance.UpdateLastUpdateTime(Now + 50);
+        Assert.Equal((1u, true), HeroineStatusSaveData.Instance.CheckAndUpdateHeroineStatus(2));
+        Assert.Equal((2u, false), HeroineStatusSaveData.Instance.CheckAndUpdateHeroineStatus(2));
+    }
+}
