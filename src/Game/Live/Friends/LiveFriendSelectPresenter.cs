@@ -1,22 +1,73 @@
-using Dorvel.Scene;
 using Zarvo.Live;
+using Zarvo.LiveConfirm;
+using Zarvo.LiveFriendSelect.Filter;
+using Zarvo.UserData.ShopItem;
+using Offer = Zarvo.LiveFriendSelect.LiveFriendSelectListItemViewModel;
 
 namespace Zarvo.LiveFriendSelect;
 
 /// <summary>Between the song list and the confirmation: whose support card to play with.</summary>
-sealed class LiveFriendSelectPresenter(LiveStageViewModelUseCase stages) : ScenePresenterBase
+sealed class LiveFriendSelectPresenter(
+    LiveFriendSelectUseCase useCase,
+    LiveStageViewModelUseCase stages,
+    IShopItemUseCase shopItems
+) : LivePreparationPresenter
 {
     readonly LiveMusicView _musicView = New<LiveMusicView>();
+    readonly VerticalGridListManager<LiveFriendSelectListItemView, Offer, Action<Offer>> _listView = VerticalList<
+        LiveFriendSelectListItemView,
+        Offer,
+        Action<Offer>
+    >("沒有符合條件的支援卡片");
+    LiveFriendSelectFilterButtonView _filterButton = null!;
 
     public static void LoadScene(LiveStageModel liveStage) =>
         SceneManager.LoadSceneAsync<LiveFriendSelectPresenter>(screen => screen.InitializeAsync(liveStage)).Forget();
 
-    public Task InitializeAsync(LiveStageModel liveStage)
+    public async Task InitializeAsync(LiveStageModel liveStage)
     {
-        EnableBack();
+        SceneManager.ClearSceneLoaderStack();
+        // TODO(musicselect): ThirdAnivLiveMusicSelectOverrideUseCase.DoOverride for a live with special effects
+        PlayPreview(liveStage);
         _musicView.UpdateView(stages.Create(liveStage));
-        return Task.CompletedTask;
+        await ShowStageAsync(liveStage, shopItems.GetGiftList());
+
+        var saveData = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(liveStage.MusicId);
+        _listView.Initialize(row =>
+            LeaveWithMusic(() => LiveConfirmPresenter.LoadScene(liveStage, row.LiveFriendModel))
+        );
+        await UpdateListAsync(liveStage, saveData.FilterData);
+        _filterButton.Initialize(saveData);
+        _filterButton
+            .OnChangeFilter.Subscribe(_ => UpdateListAsync(liveStage, saveData.FilterData).Forget())
+            .AddTo(this);
+        OnBack.Subscribe(_ => BackToMusicSelect(liveStage)).AddTo(this);
+        if (DebugTools.Current.AutoLoop)
+            SetAutoSelectAsync(liveStage).Forget();
     }
 
-    protected override Node BuildContent() => Page(_musicView);
+    protected override Node BuildContent() =>
+        Page(
+            _musicView,
+            Row(
+                Gap.M,
+                Section("支援卡片").Grow(),
+                BuildEffects(),
+                _filterButton = Add<LiveFriendSelectFilterButtonView>()
+            ),
+            _listView
+        );
+
+    async Task UpdateListAsync(LiveStageModel stage, LiveFriendSelectFilterData filter) =>
+        _listView.SetList(await useCase.GetFriendViewModelListAsync(stage, filter));
+
+    async Task SetAutoSelectAsync(LiveStageModel stage)
+    {
+        var rows = await useCase.GetFriendViewModelListAsync(
+            stage,
+            new LiveFriendSelectFilterData().Initialize(stage.MusicId)
+        );
+        if (await WaitForAutoLoopAsync())
+            LiveConfirmPresenter.LoadScene(stage, rows.FirstOrDefault()?.LiveFriendModel);
+    }
 }

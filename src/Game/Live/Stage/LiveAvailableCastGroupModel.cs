@@ -33,6 +33,8 @@ sealed class LiveAvailableCastGroupModel
     public uint Position { get; }
     public GroupType CurrentGroupType { get; }
 
+    public bool Admits(uint castId) => CastMasters.Any(cast => cast.Id == castId);
+
     public IEnumerable<CastMaster> GetDisplayCasts() =>
         CastMasters.Where(cast => IgnoreDisplayTargetCasts.All(hidden => hidden.Id != cast.Id));
 }

@@ -81,7 +81,7 @@ sealed class LiveUnitModel
             card.LimitedLiveMusicMasters.Count == 0
             || card.LimitedLiveMusicMasters.Any(live => live.MusicId == song.Id);
 
-        static LiveParameter MusicEffectBonusOf(SupportSkillMaster? skill, MusicMaster song) =>
+        public static LiveParameter MusicEffectBonusOf(SupportSkillMaster? skill, MusicMaster song) =>
             skill is { TypeId: (uint)SupportSkillType.MusicEffectBonus }
             && skill.TargetMusicTeamIds.Any(team => team == 0 || team == song.TeamId)
                 ? new LiveParameter(skill.DanceBonusValue, skill.VocalBonusValue, skill.ActBonusValue) * 0.01f

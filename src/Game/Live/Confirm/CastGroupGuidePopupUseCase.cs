@@ -1,0 +1,53 @@
+using Dorvel.Popup;
+using Zarvo.Card;
+using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
+using Help = Zarvo.LiveConfirm.CastLockModel.InformationPopupType;
+
+namespace Zarvo.LiveConfirm;
+
+/// <summary>Explains a stage's restriction of casts.</summary>
+sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups)
+{
+    /// <summary>A stage without a group of the kind that its restriction needs falls back on its help page.</summary>
+    public async Task ShowCastLockHelpAsync(uint liveMusicId, CastLockModel castLock)
+    {
+        switch (castLock.GetInformationPopupType())
+        {
+            case Help.None:
+                break;
+            case Help.TeamLockInformationPopup when castLock.FindGroup(GroupType.Team) is { } team:
+                await ShowTeamLimitGuidePopupAsync(team);
+                break;
+            case Help.SingerLockInformationPopup when castLock.FindGroup(GroupType.Singer) is { } singers:
+                await ShowSingerListPopupAsync(singers);
+                break;
+            default:
+                InnerLinkDefines.OpenHelp($"CastLockHelp_{liveMusicId}");
+                break;
+        }
+    }
+
+    Task ShowTeamLimitGuidePopupAsync(LiveAvailableCastGroupModel group) =>
+        ShowAsync(
+            new(
+                group,
+                MessageDataType.PopupTeamLimitGuideTitle,
+                MessageDataType.PopupTeamLimitGuideListTitle,
+                MessageDataType.PopupTeamLimitGuideNotice2,
+                MessageDataType.PopupTeamLimitGuideNotice1.Get(CastLockModel.CreateCombinedTeamLimitMessage(group))
+            )
+        );
+
+    Task ShowSingerListPopupAsync(LiveAvailableCastGroupModel group) =>
+        ShowAsync(
+            new(
+                group,
+                MessageDataType.PopupSingerListHeader,
+                MessageDataType.PopupSingerCastListTitle,
+                MessageDataType.PopupSingerListAttention,
+                MessageDataType.PopupSingerListBody
+            )
+        );
+
+    async Task ShowAsync(CastGroupGuidePopup.SetupData guide) => await (await popups.CreateAsync()).ShowAsync(guide);
+}

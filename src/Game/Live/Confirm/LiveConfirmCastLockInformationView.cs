@@ -1,0 +1,79 @@
+using Zarvo.Live;
+
+namespace Zarvo.LiveConfirm;
+
+/// <summary>States a stage's restriction of casts in one line, or in several that take turns. It is its own help button.</summary>
+sealed class LiveConfirmCastLockInformationView : View
+{
+    const string Separator = "　　";
+
+    readonly Lines _lines = New<Lines>();
+    Button _button = null!;
+
+    public Observable<Unit> OnOpenCastLockHelpButton => _button.OnClick;
+
+    public static string[] LinesOf(CastLockModel castLock)
+    {
+        if (!castLock.ContainsCastLock())
+            return [];
+        if (castLock.FindGroup(LiveAvailableCastGroupModel.GroupType.Team) is { } team)
+            return [MessageDataType.LiveConfirmTeamLockNotice1.Get(CastLockModel.CreateCombinedTeamLimitMessage(team))];
+        if (castLock.IsCustomLive)
+            return [MessageDataType.LiveConfirmCustomLockNotice];
+        if (castLock.ExistsNonTarget)
+            return [MessageDataType.LiveConfirmLockNonTarget];
+
+        var locks = castLock
+            .LockedSlots.Select(locked =>
+                (Position: locked.Slot + 1, Name: CastMaster.Get(locked.CastId).CharacterName)
+            )
+            .ToList();
+        var names = string.Join("・", locks.Select(locked => locked.Name));
+        var positions = string.Join("・", locks.Select(locked => locked.Position.AddOrdinal()));
+        return castLock.CastLockType switch
+        {
+            CastLockType.Cast => [MessageDataType.LiveConfirmLockCastNames.Get(names)],
+            CastLockType.Absence => [MessageDataType.LiveConfirmAbsenceCastCaution.Get(positions, names)],
+            _ =>
+            [
+                .. locks.Select(locked =>
+                    MessageDataType.LiveConfirmLockCastWithPositionAndName.Get(
+                        locked.Position == 1 ? MessageDataType.Center.Get() : locked.Position.AddOrdinal(),
+                        locked.Name
+                    )
+                ),
+            ],
+        };
+    }
+
+    public void SetCastLock(CastLockModel castLock)
+    {
+        var lines = LinesOf(castLock);
+        if (Active = lines.Length > 0)
+            _lines.Set(lines);
+    }
+
+    protected override Node Build() =>
+        _button = Tappable(
+                Framed(Palette.Night, Palette.Rose, Geometry.Rounded(Metrics.Radius))
+                    .Row(Gap.M, Icon(Glyph.Lock, 40).Tinted(Palette.Rose), _lines.Grow(), Icon(Glyph.Help, 48))
+                    .Pad(Gap.L, 0)
+                    .Height(Metrics.Touch)
+            )
+            .Named("CastLock");
+
+    sealed class Lines : SwitchingPages<string>
+    {
+        readonly LoopText _text = New(new LoopText(Font.Text) { RichText = false });
+
+        public void Set(string[] lines) => SetPages(lines, new());
+
+        protected override void Show(string page)
+        {
+            _text.SetText(page, Separator);
+            _text.Play();
+        }
+
+        protected override Node Build() => Column(_text);
+    }
+}

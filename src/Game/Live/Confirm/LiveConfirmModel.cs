@@ -1,0 +1,33 @@
+using Dorvel.SaveData;
+using Zarvo.Live;
+using Zarvo.LiveUnitSelect;
+
+namespace Zarvo.LiveConfirm;
+
+/// <summary>What is about to be played, by whom and with whose support.</summary>
+sealed class LiveConfirmModel(LiveStageViewModel stageView, LiveFriendModel? friend)
+{
+    readonly ReactiveProperty<LiveConfirmUnitModel?> _unit = new();
+
+    public LiveStageViewModel LiveStageViewModel => stageView;
+    public LiveStageModel LiveStageModel => stageView.LiveStageModel;
+    public CastLockModel CastLockModel { get; } = new(stageView.LiveStageModel);
+    public LiveFriendModel? LiveFriendModel => friend;
+    public LiveConfirmUnitModel? Unit => _unit.Value;
+    public Observable<LiveConfirmUnitModel> OnUnitChanged => _unit.WhereNotNull();
+
+    public void UpdateUnit(LiveConfirmUnitModel unit) => _unit.Value = unit;
+}
+
+sealed class LiveConfirmSaveData : SaveData<LiveConfirmSaveData>
+{
+    readonly List<uint> _helpPopupViewedLiveMusicIds = [];
+
+    public bool IsViewedHelpPopup(uint liveMusicId) => _helpPopupViewedLiveMusicIds.Contains(liveMusicId);
+
+    public void SetHelpPopupViewed(uint liveMusicId)
+    {
+        if (!IsViewedHelpPopup(liveMusicId))
+            _helpPopupViewedLiveMusicIds.Add(liveMusicId);
+    }
+}

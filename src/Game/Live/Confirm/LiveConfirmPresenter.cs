@@ -1,0 +1,108 @@
+using Zarvo.Live;
+using Zarvo.LiveFriendSelect;
+using Zarvo.UnitEditTop;
+
+namespace Zarvo.LiveConfirm;
+
+/// <summary>The last screen before a live: the unit, the play mode and the start.</summary>
+sealed class LiveConfirmPresenter(
+    LiveStageViewModelUseCase stages,
+    LiveStartQuestions questions,
+    LiveStartSequence startSequence,
+    OptionPopupUseCase options,
+    CastGroupGuidePopupUseCase guides
+) : LivePreparationPresenter
+{
+    LiveConfirmView _view = null!;
+    LiveConfirmModel _model = null!;
+
+    LiveStageModel Stage => _model.LiveStageModel;
+
+    public static void LoadScene(LiveStageModel liveStage, LiveFriendModel? friendModel) =>
+        SceneManager
+            .LoadSceneAsync<LiveConfirmPresenter>(screen => screen.InitializeAsync(liveStage, friendModel))
+            .Forget();
+
+    public async Task InitializeAsync(LiveStageModel liveStage, LiveFriendModel? friendModel)
+    {
+        // Coming back from the unit editor starts the preview again; one that is playing just goes on.
+        PlayPreview(liveStage);
+        _model = new(stages.Create(liveStage), friendModel);
+        if (liveStage.IsMedley)
+            SetKnownMedleyCharts(liveStage);
+        _view.Initialize(_model);
+        _view.PlayMode = LiveSaveData.Load().PlayMode;
+        await ShowStageAsync(liveStage, gifts: []);
+
+        OnBack.Subscribe(_ => LeaveWithMusic(() => LiveFriendSelectPresenter.LoadScene(liveStage))).AddTo(this);
+        _view.OnPlayModeChanged.Subscribe(SavePlayMode).AddTo(this);
+        _view.OnOptionClick.SubscribeWithAsyncLock(_ => ShowOptionPopupAsync()).AddTo(this);
+        _view.OnUnitEdit.Subscribe(_ => EditUnits(liveStage, friendModel)).AddTo(this);
+        _view.OnOpenCastLockHelp.SubscribeWithAsyncLock(_ => ShowCastLockHelpPopupAsync()).AddTo(this);
+        _view.OnLiveStart.SubscribeWithAsyncLock(StartLiveAsync).AddTo(this);
+        if (DebugTools.Current.AutoLoop)
+            SetAutoConfirmAsync().Forget();
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        var saveData = LiveConfirmSaveData.Load();
+        if (!Stage.IsShowHelpPopupFirstTime || saveData.IsViewedHelpPopup(Stage.LiveMusicId))
+            return;
+        saveData.SetHelpPopupViewed(Stage.LiveMusicId);
+        saveData.Save();
+        await ShowCastLockHelpPopupAsync();
+    }
+
+    protected override Node BuildContent() => _view = Add(new LiveConfirmView(BuildEffects()));
+
+    /// <summary>A part with several candidates is drawn by the server when the live starts.</summary>
+    static void SetKnownMedleyCharts(LiveStageModel stage)
+    {
+        List<(uint, uint)> charts =
+        [
+            .. from liveMusicId in LiveConfirmMedleyPopup.KnownParts(stage.MusicId)
+            where liveMusicId is not null
+            let part = LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(liveMusicId.Value, (uint)stage.Difficulty)
+            where part is { Id: not 0 }
+            select (part.Id, 0u),
+        ];
+        if (charts.Count > 0)
+            stage.OverrideCharts(charts);
+    }
+
+    static void SavePlayMode(LivePlayMode mode)
+    {
+        var saveData = LiveSaveData.Load();
+        saveData.PlayMode = mode;
+        saveData.Save();
+    }
+
+    static void EditUnits(LiveStageModel stage, LiveFriendModel? friend) =>
+        UnitEditTopPresenter.LoadScene(backFunc: () => LoadScene(stage, friend));
+
+    async Task ShowOptionPopupAsync()
+    {
+        await options.DoAsync();
+        _view.PlayMode = LiveSaveData.Load().PlayMode;
+    }
+
+    Task ShowCastLockHelpPopupAsync() => guides.ShowCastLockHelpAsync(Stage.LiveMusicId, _model.CastLockModel);
+
+    async Task StartLiveAsync(bool isDebugSkip)
+    {
+        if (_model.Unit is not { } unit || await questions.AskAsync(Stage, unit) is not { } ticketCount)
+            return;
+        var friend = _model.LiveFriendModel ?? LiveFriendModel.Dummy;
+        var outcome = await startSequence.RunAsync(Stage, unit.UnitToPlay, friend, ticketCount, isDebugSkip);
+        if (outcome == LiveStartOutcome.PeriodEnded)
+            BackToMusicSelect(Stage);
+    }
+
+    async Task SetAutoConfirmAsync()
+    {
+        if (await WaitForAutoLoopAsync())
+            _view.LiveStartButton.Click();
+    }
+}

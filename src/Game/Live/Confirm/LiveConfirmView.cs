@@ -1,0 +1,87 @@
+using Zarvo.Live;
+using Zarvo.LiveFriendSelect;
+using Zarvo.LiveUnitSelect;
+
+namespace Zarvo.LiveConfirm;
+
+/// <param name="effects">The items in effect.</param>
+sealed class LiveConfirmView(Node effects) : View
+{
+    readonly LiveMusicView _liveMusicView = New<LiveMusicView>();
+    readonly Plaque _formatMark = Plaque(color: Palette.Violet).Named("Format");
+    readonly LiveConfirmCastLockInformationView _castLockText = New<LiveConfirmCastLockInformationView>();
+    readonly LiveConfirmUnitInfoView _liveUnitView = New<LiveConfirmUnitInfoView>();
+    readonly LiveFriendIconView _friendView = New(new LiveFriendIconView(Label(Font.Value, "支援卡片")));
+    readonly Segments _playMode = Segments(LivePlayMode.Manual.ToName(), LivePlayMode.Auto.ToName()).Named("PlayMode");
+    readonly LiveCostView _costView = New<LiveCostView>();
+    readonly Button _optionButton = RoundButton(Glyph.Settings).Named("Options");
+    readonly Button _unitEditButton = SmallButton("編組", glyph: Glyph.People).Named("EditUnit");
+    readonly Button _debugSkipButton = SmallButton("跳過", ButtonType.Attention).Named("DebugSkip");
+    LiveUnitSelectPresenter _unitSelect = null!;
+
+    public Button LiveStartButton { get; } = Button(ButtonType.Decision, "公演開始").Named("Start");
+
+    public LivePlayMode PlayMode
+    {
+        set => _playMode.Index = (int)value;
+    }
+
+    public Observable<LivePlayMode> OnPlayModeChanged => _playMode.OnChanged.Select(index => (LivePlayMode)index);
+    public Observable<Unit> OnOptionClick => _optionButton.OnClick;
+    public Observable<Unit> OnUnitEdit => _unitEditButton.OnClick;
+    public Observable<Unit> OnOpenCastLockHelp => _castLockText.OnOpenCastLockHelpButton;
+
+    /// <summary>True for the developers' skip to the result.</summary>
+    public Observable<bool> OnLiveStart =>
+        LiveStartButton.OnClick.Select(_ => false).Merge(_debugSkipButton.OnClick.Select(_ => true));
+
+    public void Initialize(LiveConfirmModel model)
+    {
+        var stage = model.LiveStageModel;
+        _liveMusicView.UpdateView(model.LiveStageViewModel);
+        _formatMark.Text = FormatName(stage.LiveFormatType);
+        _formatMark.Active = _formatMark.Text != "";
+        _castLockText.SetCastLock(model.CastLockModel);
+        _friendView.UpdateView(model.LiveFriendModel);
+        _costView.UpdateView(stage.PlayResourceType, stage.PlayResourceNums);
+        _debugSkipButton.Active = DebugOption.Current.IsDebugMode;
+        _unitSelect.Initialize(model);
+        model.OnUnitChanged.Subscribe(unit => SetUnit(unit, stage)).AddTo(this);
+    }
+
+    protected override Node Build()
+    {
+        _unitSelect = Add<LiveUnitSelectPresenter>();
+        return Page()
+            .Column(
+                Gap.M,
+                _liveMusicView.Overlay(_formatMark.At(Anchor.TopRight, -Gap.L, Gap.M)),
+                _castLockText,
+                _unitSelect.Grow(),
+                Sheet()
+                    .Pad(Gap.L, Gap.M)
+                    .With(
+                        _liveUnitView,
+                        Row(Gap.M, effects, Spacer(), _unitSelect.StandardMemberButton, _unitEditButton)
+                    ),
+                _friendView,
+                Row(Gap.M, _playMode.Grow(), _debugSkipButton, _optionButton),
+                Row(Gap.M, _costView, LiveStartButton.Grow())
+            );
+    }
+
+    static string FormatName(LiveFormatType type) =>
+        type switch
+        {
+            LiveFormatType.Custom => "CUSTOM",
+            LiveFormatType.Medley => "MEDLEY",
+            LiveFormatType.RandomTune => "RANDOM",
+            _ => "",
+        };
+
+    void SetUnit(LiveConfirmUnitModel unit, LiveStageModel stage)
+    {
+        _liveUnitView.Initialize(unit.BaseUnit, stage, _liveMusicView.AnimationSynchronizer);
+        LiveStartButton.Interactable = unit.CanPlay;
+    }
+}

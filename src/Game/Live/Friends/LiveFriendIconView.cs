@@ -1,0 +1,37 @@
+using Zarvo.Friend;
+
+namespace Zarvo.LiveFriendSelect;
+
+/// <summary>A support card with its skill, and how its owner and the player follow each other.</summary>
+/// <param name="heading">What stands above the card's name.</param>
+sealed class LiveFriendIconView(Node heading) : View
+{
+    readonly CardIconView _cardIcon = New<CardIconView>().Size(156);
+    readonly Label _cardName = Label(Font.Caption).Tinted(Palette.Brass);
+    readonly TextureLoader _skillIcon = New<TextureLoader>().Size(56);
+    readonly MultiLineFadeText _skillEffect = New(new MultiLineFadeText(Font.Small));
+    readonly FriendFollowingView _following = New<FriendFollowingView>();
+
+    public void UpdateView(LiveFriendModel? model)
+    {
+        Active = model?.SupportCard is not null;
+        if (model?.SupportCard is not { } card)
+            return;
+        _cardIcon.Initialize(card);
+        _cardName.Text = card.Name;
+        _skillIcon.LoadTexture(model.SupportSkill?.LoadIconSpriteAsync());
+        _skillEffect.SetText(model.SupportSkill?.Description.ToNonBreakingSpace() ?? "");
+        _following.Active = !model.IsOwn;
+        _following.Render(model.IsFollow, model.IsFollower);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Pad(Gap.M)
+            .Row(
+                Gap.L,
+                _cardIcon,
+                Column(0, heading, _cardName, Row(Gap.M, _skillIcon, _skillEffect.Grow())).Grow(),
+                _following
+            );
+}

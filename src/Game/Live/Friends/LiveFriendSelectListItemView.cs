@@ -1,0 +1,40 @@
+namespace Zarvo.LiveFriendSelect;
+
+/// <summary>A row of the friend select. Its context is told of the row that is chosen.</summary>
+sealed class LiveFriendSelectListItemView
+    : ListItemViewAnimation<LiveFriendSelectListItemViewModel, Action<LiveFriendSelectListItemViewModel>>
+{
+    const float RowHeight = 196;
+
+    readonly Label _userName = Label(Font.Value).Plain();
+    readonly Plaque _ownMark = Plaque("自己");
+    readonly Plaque _thanksPoint = Plaque(color: Palette.Teal);
+    readonly Shape _ownFrame = Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius));
+    readonly Shape _lockCover = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius));
+    readonly Plaque _lockText = Plaque(color: Palette.Rose);
+    LiveFriendIconView _friend = null!;
+    Button _button = null!;
+    LiveFriendSelectListItemViewModel _row = null!;
+
+    public override void UpdateData(LiveFriendSelectListItemViewModel row)
+    {
+        _row = row;
+        _friend.UpdateView(row.LiveFriendModel);
+        _userName.Text = row.UserViewName;
+        _ownMark.Active = _ownFrame.Active = row.IsOwnCard;
+        var points = row.LiveFriendModel.GainThanksPoint;
+        (_thanksPoint.Active, _thanksPoint.Text) = (points != 0, $"+{points}");
+        (_button.Interactable, _lockCover.Active) = (row.CanUse, !row.CanUse);
+        _lockText.Text = MessageDataType.LiveFriendSelectOwnSupportCardLock.Get(row.LiveCountRequiredForReuse);
+    }
+
+    protected override Node Build()
+    {
+        _friend = New(new LiveFriendIconView(Row(Gap.M, _userName, _ownMark, _thanksPoint)));
+        _button = Tappable(Stack(_friend, _ownFrame)).Named("Friend");
+        _lockCover.With(Row(Gap.S, Icon(Glyph.Lock, 40), _lockText).At(Anchor.TopRight, -Gap.M, -Gap.M));
+        return Stack(_button, _lockCover).Height(RowHeight);
+    }
+
+    protected override void OnCreated() => _button.OnClick.Subscribe(_ => Context(_row)).AddTo(this);
+}

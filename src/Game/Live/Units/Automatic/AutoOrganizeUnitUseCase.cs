@@ -1,0 +1,64 @@
+using Zarvo.Live;
+using Zarvo.LiveConfirm;
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveUnitSelect;
+
+/// <summary>The units that are put together for one live. They exist only on the device, and only until it starts.</summary>
+sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranking)
+{
+    public static bool ValidateCardList(IReadOnlyList<CardModel?> unit) =>
+        unit.Count == MusicGameConstants.NormalLaneDivision
+        && unit.OfType<CardModel>().Select(card => card.CastId).Distinct().Count() == unit.Count;
+
+    /// <param name="hasStamenCard">The player has a card of every standard member.</param>
+    public List<UnitModel> CreateAutoOrganizeUnitList(
+        LiveStageModel stage,
+        SupportSkillModel? supportSkill,
+        CastLockModel castLock,
+        out bool hasStamenCard
+    )
+    {
+        var candidates = ranking
+            .GetCardParameterSortedCardList(stage, cards.GetLivePlayableCardList(stage.LiveMusicId), supportSkill)
+            .FindAll(card => castLock.IsMatchTeamLimit(card) && !castLock.IsNonTarget(card));
+        var lineUps = new AutomaticLineUps(candidates, castLock);
+        hasStamenCard = stage.StandardMemberCastIds.All(id => candidates.Exists(card => card.CastId == id));
+
+        List<UnitModel> units = [];
+        Offer(AutoOrganizeUnitId.RecommendUnitId, MessageDataType.LiveConfirmAutoUnitRecommend, lineUps.Recommended);
+        Offer(
+            AutoOrganizeUnitId.StandardCastUnitId,
+            MessageDataType.LiveConfirmAutoUnitStandardCast,
+            () => lineUps.StandardMembers(stage.StandardMemberCastIds, stage.MusicTeamType)
+        );
+        if (BonusRates.OfEvents(stage) is { IsEmpty: false } events)
+            Offer(
+                AutoOrganizeUnitId.EventBonusUnitId,
+                MessageDataType.LiveConfirmAutoUnitEventBonus,
+                () => lineUps.ForBonuses(events)
+            );
+        if (BonusRates.OfHeroineRescue(stage.LiveMusicId, TimeUtility.Now) is { } rescue)
+            Offer(
+                AutoOrganizeUnitId.RescuePointBonusUnitId,
+                MessageDataType.LiveConfirmAutoUnitRescuePointBonus,
+                () => lineUps.ForBonuses(rescue)
+            );
+        return units;
+
+        void Offer(AutoOrganizeUnitId id, string name, Func<CardModel?[]> build)
+        {
+            if (id != AutoOrganizeUnitId.RescuePointBonusUnitId && stage.ExcludeAutoOrganizeUnitIds.Contains((uint)id))
+                return;
+            try
+            {
+                if (build() is var lineUp && ValidateCardList(lineUp))
+                    units.Add(new((uint)id, name, [.. lineUp.OfType<CardModel>()]));
+            }
+            catch (Exception failure)
+            {
+                Log.Exception(failure);
+            }
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Zarvo.Common.AutoOrganize;
+using Zarvo.Live;
+using Zarvo.ShopItem;
+using Zarvo.UserData.ShopItem;
+
+namespace Zarvo.LiveUnitSelect;
+
+/// <summary>Orders cards by how strong each is on a stage's chart.</summary>
+sealed class CardRanking(
+    IUserCastUseCase casts,
+    IShopItemRepositories shopItems,
+    CardStatusSimulationUseCase simulation
+)
+{
+    const float Percent = 0.01f;
+
+    static bool IsLogged => DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog;
+
+    /// <summary>The strongest first. Equal cards keep their order.</summary>
+    public List<CardModel> GetCardParameterSortedCardList(
+        LiveStageModel stage,
+        IEnumerable<CardModel> cards,
+        SupportSkillModel? supportSkill
+    )
+    {
+        var song = stage.BaseChartModel.MusicMaster;
+        var proficiencies = CastMaster
+            .GetEnableList()
+            .ToDictionary(cast => cast.Id, cast => casts.GetProficiency(cast.Id, song));
+        var (weights, gifts) = (CalcChartEffectParameter(stage, supportSkill), CreateCastShopItemStatusBonusDic());
+        return [.. cards.OrderByDescending(Strength)];
+
+        float Strength(CardModel card)
+        {
+            var proficiency = proficiencies.GetValueOrDefault(card.CastId, 1u);
+            var own = simulation.CalcCardParameter(card, song.Id, proficiency, gifts.GetValueOrDefault(card.CastId));
+            return (own * weights).Sum;
+        }
+    }
+
+    static LiveParameter CalcChartEffectParameter(LiveStageModel stage, SupportSkillModel? supportSkill)
+    {
+        var chart = stage.BaseChartModel;
+        var weights = new LiveParameter(chart.DanceParameter, chart.VocalParameter, chart.ActParameter);
+        var support = LiveUnitModel.Factory.MusicEffectBonusOf(supportSkill?.Master, chart.MusicMaster);
+        if (IsLogged)
+            Log.Info(
+                $"Chart: {stage.Name}\r\nChartEffect: {weights}\r\n"
+                    + $"SupportSkill: {support}, Type: {(SupportSkillType?)supportSkill?.Master.TypeId}"
+            );
+        return weights * support;
+    }
+
+    Dictionary<uint, float> CreateCastShopItemStatusBonusDic()
+    {
+        Dictionary<uint, float> bonuses = [];
+        foreach (var gift in shopItems.Gift.GetList())
+        {
+            if (
+                (ShopItemEffectStatus)gift.EffectStatus == ShopItemEffectStatus.InEffect
+                && ShopItemEffectMaster.GetOrDefault(gift.ShopItemId) is { } effect
+            )
+                bonuses[gift.PresentedCast] =
+                    bonuses.GetValueOrDefault(gift.PresentedCast) + effect.LiveCardStatusBonus * Percent;
+        }
+        if (IsLogged && bonuses.Count > 0)
+            Log.Info(
+                "商店道具效果値\n"
+                    + string.Join('\n', bonuses.Select(cast => $"CastId :{cast.Key}, Bonus :{cast.Value}"))
+            );
+        return bonuses;
+    }
+}

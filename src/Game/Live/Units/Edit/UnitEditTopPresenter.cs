@@ -1,0 +1,7 @@
+namespace Zarvo.UnitEditTop;
+
+static class UnitEditTopPresenter
+{
+    // TODO(unit): the unit editor
+    public static void LoadScene(Action backFunc) => NotAvailable.Show();
+}

@@ -1,0 +1,111 @@
+using Zarvo.Live;
+
+namespace Zarvo.LiveUnitSelect;
+
+/// <summary>The event bonuses of one card at its position.</summary>
+/// <param name="EventCardBonusMultiplier">0 without a card bonus; above 1 where the position multiplies it.</param>
+readonly record struct CardAdditionalInfo(
+    uint EventCardBonusMultiplier,
+    bool IsEventBonusCast,
+    bool IsBorderPointBonus,
+    bool IsCampPointBonus,
+    bool IsPennantBonus,
+    bool IsAdditionalDropBonus,
+    ItemMaster? PennantData,
+    ItemMaster? AdditionalDropItemData
+)
+{
+    public bool IsDouble => EventCardBonusMultiplier == 2;
+}
+
+/// <summary>Works out which cards earn which bonus of the events that a live is open for.</summary>
+sealed class EventBonusMarks
+{
+    readonly List<EventCardBonusMaster> _cardRows;
+    readonly List<EventPennantCardBonusMaster> _pennantRows;
+    readonly HashSet<uint> _plainBonusCards,
+        _casts,
+        _borderCasts,
+        _borderCards,
+        _campCards;
+    readonly HashSet<(uint CardId, uint Evolution)> _dropCards;
+    readonly ItemMaster? _pennant,
+        _dropItem;
+
+    public EventBonusMarks(uint liveMusicId, uint[] eventIds, EventHeroineRescuePointMaster? rescue)
+    {
+        uint[] borderEventIds = [.. eventIds.Where(id => EventMaster.GetOrDefault(id)?.ExistBorderLine == true)];
+        IEnumerable<T> Rows<T>(Func<uint, uint, IEnumerable<T>> table, uint[]? ids = null) =>
+            (ids ?? eventIds).SelectMany(eventId => table(eventId, liveMusicId));
+
+        _cardRows = [.. Rows(EventCardBonusMaster.GetsByEventIdAndLiveMusicId)];
+        _plainBonusCards =
+        [
+            .. Rows(EventRarityBonusMaster.GetByEventIdAndLiveMusicId)
+                .SelectMany(row => CardMaster.GetListByRarity(row.Rarity), (_, card) => card.ID),
+            .. rescue?.BonusCardIds ?? [],
+        ];
+        _casts =
+        [
+            .. Rows(EventCastBonusMaster.GetsByEventIdAndLiveMusicId).Select(row => row.CastId),
+            .. rescue?.BonusCastIds ?? [],
+        ];
+        _borderCasts =
+        [
+            .. from row in Rows(EventBorderLineCastBonusMaster.GetByEventIdAndLiveMusicId, borderEventIds)
+            where row.BonusRate != 0
+            select row.CastId,
+        ];
+        _borderCards =
+        [
+            .. from row in Rows(EventBorderLineCardBonusMaster.GetByEventIdAndLiveMusicId, borderEventIds)
+            where row.BonusRate != 0
+            select row.CardId,
+        ];
+        _campCards = [.. Rows(EventCampPointConditionMaster.GetBonusCardIdList)];
+        _pennantRows = [.. Rows(EventPennantCardBonusMaster.GetListBy)];
+        if (_pennantRows is [var pennantRow, ..])
+            _pennant = EventPennantMaster.GetItemMasterForEventId(pennantRow.EventId);
+
+        var drops = Rows(DropsOf).ToList();
+        _dropCards =
+        [
+            .. from drop in drops
+            from row in EventAdditionalDropBonusMaster.GetList()
+            where row.EventId == drop.EventId && row.LiveMusicId == liveMusicId
+            select (row.CardMasterId, row.Evolution),
+        ];
+        if (drops is [var first, ..])
+            _dropItem = EventAdditionalDropGroupMaster
+                .GetList()
+                .Where(row => row.AdditionalDropGroupId == first.AdditionalDropGroupId)
+                .Select(row => ItemMaster.GetOrDefault(row.ItemId))
+                .FirstOrDefault();
+    }
+
+    public CardAdditionalInfo Of(LiveCardModel card) =>
+        new(
+            MultiplierOf(card.MasterId, card.CastIndex.Value + 1),
+            _casts.Contains(card.CastId),
+            _borderCasts.Contains(card.CastId) || _borderCards.Contains(card.MasterId),
+            _campCards.Contains(card.MasterId),
+            _pennantRows.Exists(row => row.CardMasterId == card.MasterId && PennantsAt(row, card.EvolutionValue) != 0),
+            _dropCards.Contains((card.MasterId, card.EvolutionValue)),
+            _pennant,
+            _dropItem
+        );
+
+    /// <param name="position">From 1.</param>
+    public uint MultiplierOf(uint cardId, uint position) =>
+        _cardRows
+            .Where(row => row.CardId == cardId)
+            .Select(row => row.MultiplierPositionRestriction.Contains(position) ? row.PositionBonusMultiplier : 1)
+            .Append(_plainBonusCards.Contains(cardId) ? 1u : 0)
+            .Max();
+
+    static IEnumerable<EventAdditionalDropMaster> DropsOf(uint eventId, uint liveMusicId) =>
+        EventAdditionalDropMaster.GetList().Where(row => row.EventId == eventId && row.LiveMusicId == liveMusicId);
+
+    static uint PennantsAt(EventPennantCardBonusMaster row, uint evolution) =>
+        new[] { row.BonusNum, row.BonusNum1, row.BonusNum2, row.BonusNum3 }.ElementAtOrDefault((int)evolution);
+}

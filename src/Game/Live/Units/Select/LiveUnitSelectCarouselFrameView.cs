@@ -1,0 +1,178 @@
+using Dorvel.Popup;
+using Zarvo.Card;
+using Zarvo.GameGuide;
+using Zarvo.Live;
+using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
+using Reason = Zarvo.Live.LiveParameterBuffModel.ReasonType;
+
+namespace Zarvo.LiveUnitSelect;
+
+/// <summary>One position of a unit before a live: the cast, the card's skills, and all that helps or bars it.</summary>
+sealed class LiveUnitSelectCarouselFrameView : View
+{
+    const float IconSide = 68;
+    const float InactiveOpacity = 0.4f;
+
+    static readonly Geometry Outline = Geometry.CutCorners(Metrics.Corner);
+
+    readonly Shape _light = Box(Gradient.Vertical(Color.White.WithAlpha(0.85f), Color.White.WithAlpha(0.15f)));
+    readonly Shape _edge = Framed(Color.Clear, Palette.Brass, Outline);
+    readonly TextureLoader _cardImage = New(new TextureLoader(ImageFit.Cover));
+    readonly Label _number = Label(Font.Title).Outlined();
+    readonly Node _marks = Column(4).AlignItems(Align.End);
+    readonly EventBonusIconsView _bonusIcons = New<EventBonusIconsView>();
+    readonly LiveUnitSelectGoodsListView _goodsListView = New<LiveUnitSelectGoodsListView>();
+    readonly AppealSkillIconView _appealSkillIcon = New<AppealSkillIconView>();
+    readonly TextureLoader _potentialSkillIcon = New<TextureLoader>();
+    readonly SkillLinkEffect _dualEffect = New<SkillLinkEffect>();
+    readonly SkillLinkEffect _potentialEffect = New<SkillLinkEffect>();
+    readonly LockedUnitCardFrameView _lockedView = New<LockedUnitCardFrameView>();
+    readonly Button _limitedHelpButton = IconButton(Glyph.Help).Named("LimitedHelp");
+    readonly Node _rentingView = UnitCardOverlay.Renting();
+
+    [Inject]
+    readonly PopupFactory<LimitedMusicGuidePopup> _limitedGuides = null!;
+
+    Node _limitedView = null!;
+    Node _skillIcons = null!;
+    CardMaster? _cardMaster;
+
+    public void UpdateView(LockedUnitCardFrameData slot, CardAdditionalInfo bonuses, SkillLink link)
+    {
+        var (card, rentalId) = (slot.Card, slot.LimitedRentalCardId);
+        var isOwn = rentalId == 0;
+        _cardMaster = card.CardMaster;
+        var art = isOwn ? card.ResourceName : CardEvolutionMaster.Get((rentalId, 0)).ResourceName;
+        _cardImage.LoadTexture("CardCharactersSmall/card_character_small_" + art);
+        _light.Color = isOwn ? card.CastColor : CastMaster.Get(CardMaster.Get(rentalId).CastId).GetColor();
+        var isDoubleFrame = bonuses.IsDouble && slot.GroupType is GroupType.Main or GroupType.Singer;
+        (_edge.Stroke, _edge.StrokeWidth) = isDoubleFrame ? (Palette.Lamp, 8f) : (_light.Color, Metrics.Outline);
+
+        _number.Text = LiveInfoPopupCardListItemView.GetPositionString((uint)slot.Position);
+        _number.Active = _skillIcons.Active = isOwn;
+        ShowSkills(card, link);
+        ShowMarks(slot, isOwn);
+        _bonusIcons.UpdateView(bonuses);
+        if (GameGuideStatus.IsGameGuiding)
+            _goodsListView.Active = false;
+        else
+            _goodsListView.UpdateView(card);
+
+        if (_lockedView.Active = slot.IsShowLockedFrame)
+            _lockedView.SetData(slot);
+        _limitedView.Active = slot.IsLimitedLock || slot.IsTeamLock;
+        _limitedHelpButton.Active = slot.IsLimitedLock;
+        _rentingView.Active = !isOwn && !slot.IsLimitedLock;
+    }
+
+    protected override Node Build()
+    {
+        _skillIcons = Row(
+                Gap.S,
+                Stack(_dualEffect, _appealSkillIcon.Inset(0)).Size(IconSide),
+                Stack(_potentialEffect, _potentialSkillIcon).Size(IconSide)
+            )
+            .Justify(Align.Center);
+        var foot = Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night))
+            .Column(Gap.S, _bonusIcons, _goodsListView, _skillIcons)
+            .Pad(new Insets(Gap.S, Gap.XL, Gap.S, Gap.M));
+        return Stack(
+            Box(Palette.Night, Outline)
+                .Carrying(new Mask { Geometry = Outline })
+                .With(
+                    _light,
+                    _cardImage,
+                    foot.DockBottom(),
+                    _number.At(Anchor.TopLeft, Gap.M, -4),
+                    _marks.At(Anchor.TopRight, -Gap.S, -Gap.M),
+                    _rentingView,
+                    _lockedView,
+                    _limitedView = UnitCardOverlay.Limited(_limitedHelpButton)
+                ),
+            _edge
+        );
+    }
+
+    protected override void OnCreated() =>
+        _limitedHelpButton
+            .OnClick.SubscribeWithAsyncLock(async _ =>
+                await (await _limitedGuides.CreateAsync()).ShowAsync(_cardMaster)
+            )
+            .AddTo(this);
+
+    static Plaque ChorusMark(LockedUnitCardFrameData slot)
+    {
+        var isMain = slot.GroupType == GroupType.Main;
+        var hasCutIn = ThirdAnivLiveSpecialEffectMaster
+            .GetListByLiveMusicId(slot.Offer.LiveMusicId)
+            .Any(row =>
+                row.CardId == slot.Card.MasterId && (isMain ? row.IsShowMainSabiCutIn : row.IsShowSingerSabiCutIn)
+            );
+        return Plaque(isMain ? "Main" : "Singer", slot.IsMatchedCastGroup && hasCutIn ? Palette.Brass : Palette.Mist);
+    }
+
+    void ShowSkills(LiveCardModel card, SkillLink link)
+    {
+        _appealSkillIcon.Active = true;
+        _appealSkillIcon.SetAppealSkill(card.AppealSkill);
+        _appealSkillIcon.Node.Opacity = card.IsActiveAppealSkillAttribute ? 1 : InactiveOpacity;
+        _potentialSkillIcon.LoadTexture(card.PotentialSkill.LoadIconSpriteAsync());
+        _potentialSkillIcon.Node.Opacity = card.IsActivePotentialSkillParameterBonus ? 1 : InactiveOpacity;
+
+        _potentialEffect.Active = _dualEffect.Active = false;
+        if (link.CostumeGroup is var (place, size))
+            _potentialEffect.Play(size > 2 ? Palette.Amber : Palette.Leaf, link.IsSlow, isDelayed: place > 0);
+        if (link.IsDualInvoker is { } isInvoker)
+            _dualEffect.Play(isInvoker ? Palette.Rose : Palette.Lamp, link.IsSlow, isDelayed: false);
+    }
+
+    void ShowMarks(LockedUnitCardFrameData slot, bool showsBuffs)
+    {
+        var (ranking, buff) = (slot.Card.RankingBuff, slot.Card.LiveParameterBuff);
+        _marks.DestroyChildren();
+        if (slot.GroupType is GroupType.Main or GroupType.Singer)
+            _marks.AddChild(ChorusMark(slot));
+        if (!showsBuffs)
+            return;
+        if (ranking == CastRankingBuff.Top)
+            Mark(Glyph.Crown, Palette.Brass);
+        if (ranking == CastRankingBuff.Bottom || buff is { IsBuff: true, Reason: Reason.ShowdownDisadvantageBoost })
+            Mark(Glyph.Up, Palette.Teal);
+        if (buff is { IsDebuff: true, Reason: Reason.CastLock })
+            Mark(Glyph.Down, Palette.Rose);
+
+        void Mark(Glyph glyph, Color color) =>
+            _marks.AddChild(
+                Framed(Palette.Night, color, Geometry.Ellipse)
+                    .Size(52)
+                    .With(Icon(glyph, 32).Tinted(color).At(Anchor.Center))
+            );
+    }
+
+    /// <summary>A ring that spreads from a skill's icon, in step with those of the other cards.</summary>
+    sealed class SkillLinkEffect : View
+    {
+        const float Seconds = 1.6f;
+
+        readonly Shape _ring = Framed(Color.Clear, Palette.Lamp, Geometry.Ellipse)
+            .Configure(ring => ring.StrokeWidth = 6);
+        float _period = Seconds;
+        float _phase;
+
+        public void Play(Color color, bool isSlow, bool isDelayed) =>
+            (Active, _ring.Stroke, _period, _phase) = (
+                true,
+                color,
+                isSlow ? 2 * Seconds : Seconds,
+                isDelayed ? 0.5f : 0
+            );
+
+        protected override Node Build() => _ring;
+
+        protected override void OnUpdate()
+        {
+            var spread = Math.Min(1, 2 * (float)((Time.Elapsed / _period + _phase) % 1));
+            (Node.Scale, Node.Opacity) = (new(1 + 0.4f * spread), 1 - spread * spread);
+        }
+    }
+}

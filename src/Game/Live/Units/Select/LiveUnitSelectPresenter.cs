@@ -1,0 +1,103 @@
+using Dorvel.Popup;
+using Zarvo.Live;
+using Zarvo.LiveConfirm;
+using Zarvo.UserData.Live;
+using UnitViewModel = Zarvo.LiveUnitSelect.LiveUnitSelectViewModel.UnitViewModel;
+
+namespace Zarvo.LiveUnitSelect;
+
+/// <summary>The confirmation's carousel of units. The one in the middle plays, and is where the next visit starts.</summary>
+sealed class LiveUnitSelectPresenter : View
+{
+    readonly LiveUnitSelectToggleIndicator _indicator = New<LiveUnitSelectToggleIndicator>();
+
+    [Inject]
+    readonly LiveUnitSelectUseCase _useCase = null!;
+
+    [Inject]
+    readonly ILiveMusicEventMissionRepository _eventMissions = null!;
+
+    [Inject]
+    readonly ILivePlayAchievementRepository _achievements = null!;
+
+    [Inject]
+    readonly PopupFactory<LiveInfoPopup> _liveInfoPopups = null!;
+
+    Carousel<UnitViewModel, LiveUnitSelectCarouselView> _carousel = null!;
+
+    /// <summary>For the screen to place.</summary>
+    public Button StandardMemberButton { get; } =
+        SmallButton(MessageDataType.LiveConfirmAutoUnitStandardCast, glyph: Glyph.Crown).Named("StandardMembers");
+
+    public void Initialize(LiveConfirmModel model)
+    {
+        var stage = model.LiveStageModel;
+        var offer = _useCase.GetModel(stage, model.LiveFriendModel, model.CastLockModel);
+        _indicator.AutoOrganizeUnitCount = offer.Units.Count(unit =>
+            unit.ConfirmUnit.BaseUnit.Original.IsAutoOrganized()
+        );
+        _carousel.Initialize(SE.se_system_10_reel1);
+        _carousel.OnSelected.Subscribe(unit => Choose(model, unit.ConfirmUnit)).AddTo(this);
+        _carousel.OnPressed.SubscribeWithAsyncLock(unit => ShowInfoAsync(unit.ConfirmUnit.BaseUnit, stage)).AddTo(this);
+        var saved = offer.IndexOf((uint)LiveSaveData.Load().SelectedUnitId);
+        _carousel.UpdateData(offer.Units, Math.Max(0, saved), immediate: true);
+
+        var standard = offer.IndexOf((uint)AutoOrganizeUnitId.StandardCastUnitId);
+        StandardMemberButton.Active = standard >= 0;
+        StandardMemberButton
+            .OnClick.SubscribeWithAsyncLock(_ => SelectStandardAsync(standard, offer.HasStamenCard))
+            .AddTo(this);
+    }
+
+    protected override Node Build()
+    {
+        _carousel = Add(
+            new Carousel<UnitViewModel, LiveUnitSelectCarouselView>(Display.Width) { Indicator = _indicator }
+        );
+        return Column(Gap.S, Stack(_carousel.Named("Units").Inset(-Metrics.Margin, 0)).Grow(), _indicator);
+    }
+
+    static void Choose(LiveConfirmModel model, LiveConfirmUnitModel unit)
+    {
+        var saveData = LiveSaveData.Load();
+        saveData.SelectedUnitId = (int)unit.BaseUnit.UnitId;
+        saveData.Save();
+        model.UpdateUnit(unit);
+    }
+
+    async Task ShowInfoAsync(LiveUnitModel unit, LiveStageModel stage)
+    {
+        var (missions, achievements) = (
+            _eventMissions.GetMissions(stage.LiveMusicId),
+            _achievements.GetData(stage.LiveMusicId)
+        );
+        await (await _liveInfoPopups.CreateAsync()).ShowAsync(
+            new(unit, stage, missions, achievements, isInLive: false)
+        );
+    }
+
+    async Task SelectStandardAsync(int index, bool hasEveryMember)
+    {
+        if (!hasEveryMember)
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.LiveNonStandardMember);
+        _carousel.Select(index);
+    }
+}
+
+/// <summary>A star for each automatic unit, then a dot for each saved one.</summary>
+sealed class LiveUnitSelectToggleIndicator : ToggleIndicator
+{
+    public int AutoOrganizeUnitCount { get; set; }
+
+    protected override ToggleIndicatorItem CreateItem() =>
+        Items.Count < AutoOrganizeUnitCount ? Add<StarItem>() : base.CreateItem();
+
+    sealed class StarItem : ToggleIndicatorItem
+    {
+        readonly Shape _star = Star(28);
+
+        public override void UpdateView(bool active) => _star.Color = active ? Palette.Brass : Palette.Mist;
+
+        protected override Node Build() => _star;
+    }
+}

@@ -1,0 +1,76 @@
+using Zarvo.Live;
+using Zarvo.LiveConfirm;
+using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
+
+namespace Zarvo.LiveUnitSelect;
+
+/// <summary>How a stage's restriction bears on one position of a unit.</summary>
+/// <param name="LockCastId">The cast that the position wants, or the one that may not play; otherwise 0.</param>
+sealed record LockedUnitCardFrameData(LiveConfirmUnitModel Offer, LiveCardModel Card, uint LockCastId, bool IsNonTarget)
+{
+    public int Position => (int)Card.CastIndex.Value + 1;
+    public CastLockType CastLockType => Offer.CastLock.CastLockType;
+    public GroupType GroupType => Offer.CastLock.GetGroupTypeByCastIndex(Card.CastIndex);
+    public bool IsMatchedCastGroup => Offer.CastLock.IsMatchedCastGroup(Card.CastId, Card.CastIndex);
+
+    /// <summary>The rental card that is shown in place of a cast whose limited cards belong to this song, or 0.</summary>
+    public uint LimitedRentalCardId
+    {
+        get
+        {
+            if (CastLockType != CastLockType.CastAndPosition || LockCastId == 0 || IsNonTarget)
+                return 0;
+            var limitedCardIds = LiveLimitedCardPlayableMaster
+                .GetList()
+                .Where(row => LiveMusicMaster.GetOrDefault(row.LiveMusicId)?.MusicId == Offer.MusicId)
+                .Select(row => row.CardId)
+                .Where(id => CardMaster.Get(id).CastId == LockCastId)
+                .ToList();
+            return limitedCardIds.Count == 0 || limitedCardIds.Contains(Card.MasterId)
+                ? 0
+                : CastMaster.Get(LockCastId).RentalCardId;
+        }
+    }
+
+    public bool HasLimitedRentalCard => LimitedRentalCardId != 0;
+
+    public bool IsShowLockedFrame =>
+        !HasLimitedRentalCard && (LockCastId != 0 || (GroupType == GroupType.Singer && !IsMatchedCastGroup));
+
+    /// <summary>The card may only play other songs.</summary>
+    public bool IsLimitedLock =>
+        !IsShowLockedFrame
+        && Card.LimitedLiveMusicMasters.Count > 0
+        && Card.LimitedLiveMusicMasters.All(live => live.MusicId != Offer.MusicId);
+
+    public bool IsTeamLock => GroupType == GroupType.Team && !Offer.CastLock.IsMatchTeamLimit(Card);
+
+    public static LockedUnitCardFrameData[] Of(LiveConfirmUnitModel unit) =>
+        [
+            .. unit.BaseUnit.Cards.Zip(
+                WantedCasts(unit),
+                (card, wanted) =>
+                    !unit.CanPlay && unit.CastLock.IsNonTarget(card)
+                        ? new(unit, card, card.CastId, IsNonTarget: true)
+                        : new LockedUnitCardFrameData(unit, card, wanted, IsNonTarget: false)
+            ),
+        ];
+
+    static uint[] WantedCasts(LiveConfirmUnitModel unit)
+    {
+        var (type, locked) = (unit.CastLock.CastLockType, unit.CastLock.LockCastIds);
+        uint[] present = [.. unit.BaseUnit.Cards.Select(card => card.CastId)];
+        uint[] WhereOther(IEnumerable<uint> wanted) => [.. wanted.Zip(present, (want, has) => want == has ? 0 : want)];
+
+        if (unit is { CanPlay: true, IsUseRentalCard: false })
+            return new uint[present.Length];
+        if (type == CastLockType.Absence)
+            return locked;
+        if (unit.RentalCardIncludedUnit is { } rented)
+            return WhereOther(rented.Cards.Select(card => card.CastId));
+        if (type != CastLockType.Cast)
+            return WhereOther(locked);
+        var missing = new Queue<uint>(locked.Where(id => id != 0 && !present.Contains(id)));
+        return [.. present.Select(castId => !locked.Contains(castId) && missing.TryDequeue(out var id) ? id : 0)];
+    }
+}

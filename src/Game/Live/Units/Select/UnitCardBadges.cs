@@ -1,0 +1,65 @@
+using Zarvo.Live;
+using Zarvo.ShopItem;
+
+namespace Zarvo.LiveUnitSelect;
+
+/// <summary>The event bonuses of a card, one above the other.</summary>
+sealed class EventBonusIconsView : View
+{
+    const int MostShown = 3;
+
+    static readonly (string, Color) CastBonus = ("藝人特效", Palette.Teal);
+    static readonly (string, Color) CardBonus = ("卡片特效", Palette.Brass);
+
+    public void UpdateView(CardAdditionalInfo info)
+    {
+        var hasCardBonus = info.EventCardBonusMultiplier != 0;
+        var hasItem = info.IsPennantBonus || info.IsAdditionalDropBonus;
+        (bool IsShown, (string Text, Color Color) Look)[] all =
+        [
+            (info.IsEventBonusCast, CastBonus),
+            (hasCardBonus && !info.IsDouble && !info.IsBorderPointBonus, CardBonus),
+            (info.IsDouble, ("特效×2", Palette.Lamp)),
+            (hasCardBonus && info.IsBorderPointBonus, ("活動pt", Palette.Amber)),
+            (info.IsBorderPointBonus, ("排名pt", Palette.Sky)),
+            (info.IsCampPointBonus, ("陣營pt", Palette.Leaf)),
+        ];
+        var shown = all.Where(mark => mark.IsShown).Select(mark => mark.Look).ToList();
+
+        Node.DestroyChildren();
+        if (shown.Count + (hasItem ? 1 : 0) > MostShown && shown.Contains(CastBonus) && shown.Remove(CardBonus))
+        {
+            shown.Remove(CastBonus);
+            Node.AddChild(Plaque("雙重特效").Animated(plaque => Motion.Pulse(plaque)));
+        }
+        Node.With(Each(shown.Select(mark => Plaque(mark.Text, mark.Color))));
+        if (hasItem && (info.IsAdditionalDropBonus ? info.AdditionalDropItemData : info.PennantData) is { } item)
+            Node.AddChild(Add<TextureLoader>().Size(48)).LoadTexture(item.LoadMiniIconSpriteAsync());
+    }
+
+    protected override Node Build() => Column(4).AlignItems(Align.Center);
+}
+
+/// <summary>The goods that a cast holds, with the lives that each has left, and then the gifts in effect.</summary>
+sealed class LiveUnitSelectGoodsListView : View
+{
+    public void UpdateView(LiveCardModel card)
+    {
+        Active = card.GoodsModels.Length + card.GiftModels.Length > 0;
+        Node.DestroyChildren();
+        foreach (var goods in card.GoodsModels)
+            Node.AddChild(BuildGoods(goods, CastMaster.Get(card.CastId)));
+        foreach (var gift in card.GiftModels)
+            Node.AddChild(Add<ItemEffectView>()).SetView(gift);
+    }
+
+    protected override Node Build() => Flow(4);
+
+    Node BuildGoods(ShopItemGoodsModel goods, CastMaster cast)
+    {
+        var icon = Add<TextureLoader>().Size(48);
+        icon.LoadTexture(GoodsHelper.GetGoodsMiniIconTexturePath(goods.ItemMaster, cast));
+        var left = goods.EffectTargetStatuses.FirstOrDefault(status => status.TargetId == cast.Id)?.RemainEffectCount;
+        return Row(icon, Label(Font.Tag, $"{left ?? 0:N0}").Outlined());
+    }
+}
