@@ -31,13 +31,28 @@ bench.SetAction(line =>
     return 0;
 });
 
+var seed = new Option<int>("--seed") { Description = "The first seed.", DefaultValueFactory = _ => 1 };
+var seeds = new Option<int>("--seeds") { Description = "How many seeds to run.", DefaultValueFactory = _ => 1 };
+var steps = new Option<int>("--steps") { Description = "Moves for each seed.", DefaultValueFactory = _ => 5000 };
+var jobs = new Option<int>("--jobs") { Description = "Seeds that run side by side.", DefaultValueFactory = _ => 2 };
+var monkey = new Command("monkey", "Plays at random from home.") { seed, seeds, steps, jobs };
+monkey.SetAction(line =>
+    ExitCode(
+        Troop.Run(
+            Enumerable.Range(line.GetValue(seed), line.GetValue(seeds)),
+            line.GetValue(steps),
+            line.GetValue(jobs)
+        )
+    )
+);
+
 var journey = new Argument<string>("JOURNEY");
 var server = new Argument<string>("SERVER");
 var player = new Command("player", "The game's process of a journey.") { journey, server };
 player.Hidden = true;
 player.SetAction(line => new Player(new(line.GetRequiredValue(journey)), new(line.GetRequiredValue(server))).Serve());
 
-return new RootCommand("Plays and measures the game.") { drive, journeys, shots, bench, player }
+return new RootCommand("Plays and measures the game.") { drive, journeys, shots, bench, monkey, player }
     .Parse(args)
     .Invoke();
 

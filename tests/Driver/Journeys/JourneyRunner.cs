@@ -13,7 +13,7 @@ static class JourneyRunner
         ];
 
     /// <summary>Runs the scripts side by side and tells whether all of them passed.</summary>
-    public static bool Run(string[] files)
+    public static bool Run(string[] files, int? atOnce = null)
     {
         if (
             files.CountBy(file => Path.GetFileNameWithoutExtension(file)).FirstOrDefault(name => name.Value > 1).Key is
@@ -27,7 +27,7 @@ static class JourneyRunner
         var broken = 0;
         Parallel.ForEach(
             Partitioner.Create(files, EnumerablePartitionerOptions.NoBuffering),
-            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+            new ParallelOptions { MaxDegreeOfParallelism = atOnce ?? Math.Max(1, Environment.ProcessorCount / 2) },
             file =>
             {
                 if (!Run(file, printsAtOnce: files.Length == 1))

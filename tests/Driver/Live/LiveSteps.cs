@@ -66,7 +66,7 @@ static class LiveSteps
         }
     }
 
-    static PlayFieldView? RunningField() =>
+    public static PlayFieldView? RunningField() =>
         Scenes
             .FindAll<PlayFieldView>()
             .FirstOrDefault(field => field.Scope.Resolve<MusicGameState>() is { Started: true, Ended: false });

@@ -8,12 +8,15 @@ sealed class Player(JourneyFolders folders, Uri server)
     /// <summary>Game seconds for which a step waits.</summary>
     public const double Patience = 30;
 
+    public const string QuitComplaint = "The game has quit.";
+
     readonly ConcurrentQueue<LogEntry> _errors = [];
     readonly RecordingPlatform _platform = new();
     IReadOnlyList<string> _allowed = [];
 
     public HeadlessHost Host { get; } = HeadlessHost.Start();
     public LaunchOptions Options { get; } = new(folders.Device, server);
+    public JourneyFolders Folders => folders;
     public string ShotsFolder => folders.Shots;
 
     /// <summary>Carries out the journey's orders until it hangs up.</summary>
@@ -42,7 +45,7 @@ sealed class Player(JourneyFolders folders, Uri server)
         for (var i = 0; i < frames; i++)
         {
             if (_platform.HasQuit)
-                throw new StepFailure("The game has quit.");
+                throw new StepFailure(QuitComplaint);
             Host.Step();
             CheckLog();
         }

@@ -38,6 +38,22 @@ static class InputSteps
     [Step("drag")]
     static void Drag(Player player, Target target, float dx, float dy) => player.Drag(player.Aim(target), new(dx, dy));
 
+    [Step("hold at")]
+    static void HoldAt(Player player, float x, float y, double seconds) => player.Press(new(x, y), seconds);
+
+    [Step("drag at")]
+    static void DragAt(Player player, float x, float y, float dx, float dy) => player.Drag(new(x, y), new(dx, dy));
+
+    /// <summary>Gives the focus to another window for a second.</summary>
+    [Step("look away")]
+    static void LookAway(Player player)
+    {
+        Input.FeedFocus(false);
+        player.Wait(1);
+        Input.FeedFocus(true);
+        player.Step();
+    }
+
     [Step("type")]
     static void Type(Player player, string text)
     {

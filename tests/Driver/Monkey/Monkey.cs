@@ -1,0 +1,164 @@
+using Dorvel.Input;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Driver;
+
+/// <summary>
+/// Plays at random, preferring what it has touched least. Every move is made of ordinary steps, so the trail of them
+/// is a script.
+/// </summary>
+sealed class Monkey
+{
+    /// <summary>Moves without a change of screen or popup, after which there is taken to be no way on.</summary>
+    const int TrappedMoves = 250;
+
+    /// <summary>The headless host draws only when asked, and drawing has faults of its own.</summary>
+    const int MovesPerPicture = 25;
+
+    static readonly string[] Texts = ["a", "0", "小雨", "   ", "<b>{0}</color>", "😀𠮷", "'\"\\/..", new('長', 300)];
+    static readonly Key[] Keys = [Key.Enter, Key.Space, Key.Backspace, Key.D, Key.F, Key.J, Key.K, Key.Left, Key.Tab];
+
+    readonly Player _player;
+    readonly Random _random;
+    readonly Trail _trail;
+    readonly Dictionary<string, int> _touches;
+    readonly HashSet<string> _reached;
+    string _lastSight = "";
+    int _movesWithoutChange;
+
+    Monkey(Player player, int seed)
+    {
+        (_player, _random, _trail) = (player, new(seed), new(player.Folders));
+        _touches = _trail.Aims.CountBy(aim => aim).ToDictionary();
+        _reached = [.. _trail.Places];
+    }
+
+    [Step("roam")]
+    static void Roam(Player player, int seed, int moves)
+    {
+        var monkey = new Monkey(player, seed);
+        for (var move = 1; move <= moves; move++)
+        {
+            monkey.Move();
+            monkey.Pause();
+            monkey.LookAround();
+            if (move % MovesPerPicture == 0)
+                player.Host.Render(scale: 0.1f).Dispose();
+        }
+    }
+
+    void Move()
+    {
+        if (Input.TextTarget is not null && Chance(0.6))
+            Make("typing", $"type \"{Pick(Texts)}\"");
+        else if (IsSongRunning() && Chance(0.15))
+            Make("the song", $"play {Pick([0, 0, 40, -70, 120])}");
+        else
+        {
+            Action move = _random.Next(100) switch
+            {
+                < 76 => Touch,
+                < 84 => Drag,
+                < 90 => () => Make("anywhere", $"tap at {Anywhere()}"),
+                < 95 => () => Make("back", "key Escape"),
+                < 97 => () => Make("a key", $"key {Pick(Keys)}"),
+                < 98 => () => Make("another window", "look away"),
+                _ => () => Make("nothing", $"wait {_random.Next(1, 12)}"),
+            };
+            move();
+        }
+    }
+
+    void Touch()
+    {
+        if (Choose<IPressHandler>("touch") is not var (aim, point))
+            Make("anywhere", $"tap at {Anywhere()}", "wait 1");
+        else if (Chance(0.08))
+            Make(aim, $"hold at {point} 0.8");
+        else if (Chance(0.08))
+            Make(aim, $"tap at {point}", $"tap at {point}");
+        else if (Chance(0.05))
+            Make(aim, $"tap at {point}", "key Escape");
+        else
+            Make(aim, $"tap at {point}");
+    }
+
+    void Drag()
+    {
+        var (aim, point) = Choose<IDragHandler>("drag") ?? ("anywhere", Anywhere());
+        var distance = _random.Next(-900, 900);
+        Make(aim, Chance(0.5) ? $"drag at {point} {distance} 0" : $"drag at {point} 0 {distance}");
+    }
+
+    /// <summary>Mostly waits for the game, as a person does. The rest of the time the next move falls into its motion.</summary>
+    void Pause()
+    {
+        if (Chance(0.15))
+            return;
+        Do($"wait {Pick([0.05, 0.2, 0.4, 0.7])}");
+        if (InputBlockController.IsSwitchedOn)
+            Do(WaitingSteps.UntilUnblocked);
+    }
+
+    void LookAround()
+    {
+        var shown = Places.Shown();
+        foreach (var place in shown.Where(_reached.Add))
+            _trail.NotePlace(place);
+
+        var sight = string.Join(", ", shown);
+        if (sight != _lastSight)
+            (_lastSight, _movesWithoutChange) = (sight, 0);
+        else if (++_movesWithoutChange > TrappedMoves)
+            throw new StepFailure($"Nothing leads away from {sight}.");
+    }
+
+    /// <summary>One of the things that a finger can reach, and the place to touch it.</summary>
+    (string Aim, string Point)? Choose<THandler>(string verb)
+        where THandler : class
+    {
+        var place = Places.Shown().LastOrDefault();
+        var choices =
+            from node in Sight.ShownNodes()
+            where node.Get<THandler>() is not null
+            let point = Finger.Reach(node)
+            where point is not null
+            let aim = $"{verb} {place}: {NameOf(node)}"
+            // The least of these exponential draws falls to each in proportion to its weight.
+            orderby -Math.Log(1 - _random.NextDouble()) * (1 + _touches.GetValueOrDefault(aim))
+            select ((string, string)?)(aim, $"{point.Value.X:0} {point.Value.Y:0}");
+        return choices.FirstOrDefault();
+    }
+
+    /// <summary>Without digits, so that the rows of a list count as one thing.</summary>
+    static string NameOf(Node node)
+    {
+        var text = node.Descendants(includeSelf: true).Where(Sight.IsShown).Select(Sight.TextOf);
+        var name = node.Name != "" ? node.Name : text.FirstOrDefault(words => words is [_, ..]) ?? node.Path;
+        return string.Concat(name.Where(letter => !char.IsDigit(letter)));
+    }
+
+    static bool IsSongRunning() =>
+        LiveSteps.RunningField()?.Scope.Resolve<MusicGameState>() is { Pausing: false }
+        && !Scenes.FindAll<Dorvel.Popup.PopupContentBase>().Any();
+
+    void Make(string aim, params string[] steps)
+    {
+        _touches[aim] = _touches.GetValueOrDefault(aim) + 1;
+        _trail.NoteAim(aim);
+        foreach (var step in steps)
+            Do(step);
+    }
+
+    void Do(string step)
+    {
+        _trail.NoteStep(step);
+        _player.Do(step);
+    }
+
+    string Anywhere() => $"{_random.Next((int)Display.Width)} {_random.Next((int)Display.Height)}";
+
+    bool Chance(double odds) => _random.NextDouble() < odds;
+
+    T Pick<T>(T[] options) => options[_random.Next(options.Length)];
+}

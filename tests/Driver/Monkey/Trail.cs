@@ -1,0 +1,35 @@
+namespace Zarvo.Driver;
+
+/// <summary>
+/// What a monkey has done and seen. It is kept in files, as it must outlive the game's process: the moves as a script
+/// that replays them, and the names of the screens and popups.
+/// </summary>
+sealed class Trail(JourneyFolders folders)
+{
+    const string AimMark = "# ";
+
+    public string Script { get; } = Path.Combine(folders.Home, "replay.drive");
+
+    /// <summary>What each move so far was aimed at. There is one for every move.</summary>
+    public IEnumerable<string> Aims =>
+        Lines(Script).Where(line => line.StartsWith(AimMark)).Select(line => line[AimMark.Length..]);
+
+    public IEnumerable<string> Places => Lines(PlacesFile);
+
+    string PlacesFile { get; } = Path.Combine(folders.Home, "reached.txt");
+
+    public void NoteAim(string aim) => NoteStep(AimMark + aim);
+
+    public void NoteStep(string step) => File.AppendAllLines(Script, [step]);
+
+    public void NotePlace(string name) => File.AppendAllLines(PlacesFile, [name]);
+
+    /// <summary>Lets a replay go on past the step that has just failed.</summary>
+    public void ExpectLastToFail()
+    {
+        var lines = Lines(Script);
+        File.WriteAllLines(Script, [.. lines[..^1], $"fails \"\" {lines[^1]}"]);
+    }
+
+    static string[] Lines(string file) => File.Exists(file) ? File.ReadAllLines(file) : [];
+}
