@@ -23,6 +23,8 @@ static class DebugCalls
                 },
                 player
             );
+            // An account that has logged in before is spared the guide.
+            player.Profile.FirstLoginAt = player.Profile.LastLoginAt = Clock.Now;
         }
         var account = player.State<Account>();
         return new()

@@ -11,7 +11,8 @@ static class Login
     {
         var account = player.State<Account>();
         Require(request.Uuid == account.Uuid, "The account is on another device.");
-        if (player.Profile.FirstLoginAt == 0)
+        var isFirstLogin = player.Profile.FirstLoginAt == 0;
+        if (isFirstLogin)
             player.Profile.FirstLoginAt = player.Profile.LastLoginAt = Clock.Now;
 
         var belongings = player.State<Belongings>();
@@ -22,6 +23,8 @@ static class Login
         {
             SessionId = account.OpenSession(),
             TermsOfServiceVersion = TermsVersion,
+            // TODO(gacha): offer the tutorial draw, which also starts the guide, until it has been drawn.
+            IsEnableTutorialGacha = isFirstLogin,
             UserData = Summary(player),
             UserCards = [.. player.Cards.All],
             CardWaitingRooms = player.Cards.Rooms,

@@ -14,6 +14,9 @@ static class HomeSteps
     static readonly Target[] Dismissers =
     [
         new("LoginBonusTap"),
+        new("FinishGuide"),
+        new("SkipGuide"),
+        new("GuideTap"),
         new("RouletteTap"),
         new("Skip"),
         new("Close"),
@@ -52,12 +55,12 @@ static class HomeSteps
     {
         SkipLogos(player);
         player.Tap(new("Start"));
-        TapUntil(player, () => SceneManager.CurrentScene is MyPagePresenter, new("NextScene"));
+        TapUntil(player, () => SceneManager.CurrentScene is MyPagePresenter, new Target("NextScene"));
     }
 
     [Step("skip logos")]
     static void SkipLogos(Player player) =>
-        TapUntil(player, () => SceneManager.CurrentScene is Title.TitlePresenter, new("Logos"));
+        TapUntil(player, () => SceneManager.CurrentScene is Title.TitlePresenter, new Target("Logos"));
 
     /// <summary>Dismisses home's popups and shows until its menu bar can be touched.</summary>
     [Step("settle home")]
@@ -79,12 +82,17 @@ static class HomeSteps
         );
     }
 
-    static void TapUntil(Player player, Func<bool> hasArrived, Target target) =>
+    /// <summary>Taps through the login bonus and the guide's lines.</summary>
+    [Step("guide until")]
+    static void GuideUntil(Player player, Target target) =>
+        TapUntil(player, () => target.Matches().Any(), new("LoginBonusTap"), new("GuideTap"));
+
+    static void TapUntil(Player player, Func<bool> hasArrived, params Target[] targets) =>
         player.Until(
             () =>
             {
                 if (!hasArrived())
-                    TryTap(player, target);
+                    _ = targets.Any(target => TryTap(player, target));
                 return hasArrived();
             },
             () => $"the game has not got past {SceneManager.CurrentScene?.GetType().Name}.",

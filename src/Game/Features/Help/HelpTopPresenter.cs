@@ -1,5 +1,6 @@
 using Dorvel.UI;
 using Zarvo.HelpDetail;
+using Zarvo.GameGuide;
 
 namespace Zarvo.HelpTop;
 
@@ -35,10 +36,9 @@ sealed class HelpTopPresenter : ScenePresenterBase
             var link => new(entry.Title, () => InnerLinkManager.Instance.Eval(link), Glyph.Arrow),
         };
 
-    Task StartGuideAsync()
+    static Task StartGuideAsync()
     {
-        // TODO(guide): create the overlay, lower the music and start the guide at step 0.
-        NotAvailable.Show();
-        return Task.CompletedTask;
+        GameGuidePresenter.SetGameGuideMusicVolume();
+        return GameGuidePresenter.RunMainGuideAsync();
     }
 }

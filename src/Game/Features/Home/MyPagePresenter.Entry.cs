@@ -7,6 +7,7 @@ using Zarvo.MyPage.LoginBonus;
 using Zarvo.MyPage.LoginRoulette;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Scenario;
+using Zarvo.GameGuide;
 
 namespace Zarvo.MyPage;
 
@@ -79,13 +80,22 @@ sealed partial class MyPagePresenter
         return base.SceneOutStartAsync();
     }
 
+    static async Task<bool> RunGuideAsync()
+    {
+        if (!GameGuideSaveData.IsGuideDue)
+            return false;
+        GameGuidePresenter.SetGameGuideMusicVolume();
+        await GameGuidePresenter.RunMainGuideAsync();
+        return GameGuideSaveData.IsGuideDue;
+    }
+
     async Task RunEntryAsync()
     {
         EntryStep[] steps =
         [
             // TODO(rehearsal): first send an interrupted rehearsal result again.
             Always(OpenWithLoginBonusAsync),
-            // TODO(guide): while GameGuideSaveData.IsShowGuide, run the guide at a low music volume; stop if it is still on.
+            RunGuideAsync,
             _interruptedLive.CheckLiveBreakAsync,
             // TODO(live): send an interrupted live result again.
             // TODO(rehearsal): offer to resume an interrupted rehearsal, and stop if it is resumed.

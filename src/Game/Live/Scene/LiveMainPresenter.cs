@@ -164,7 +164,7 @@ sealed partial class LiveMainPresenter(
             await TipsPopup.OpenByTipsMasterKeyAsync(State.PlayMode.ToTipsKey());
             return;
         }
-        // TODO(guide): await GameGuidePresenter.GuideActionAsync(GuideMasterType.GameGuide, 0)
+        await GameGuidePresenter.RunMainGuideAsync();
         State.SkillPoint = State.PlayMode == LivePlayMode.Auto ? MusicGameConstants.MaxSkillPoint : 0;
     }
 }

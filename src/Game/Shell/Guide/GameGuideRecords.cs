@@ -132,4 +132,6 @@ public sealed class GameGuideObjectCellData
 
     /// <summary>Such a cell leaves the position, scale or size as it is.</summary>
     public bool IsDefaultValue => X == 0 && Y == 0;
+
+    public Vector2 Vector => new(X, Y);
 }

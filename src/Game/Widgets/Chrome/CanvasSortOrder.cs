@@ -10,6 +10,7 @@ static class CanvasSortOrder
     public const int EventMovie = 55;
     public const int ADV = 60;
     public const int LiveDemonstration = 61;
+    public const int GameGuide = 63;
     public const int LiveLoading = 64;
 
     /// <summary>Below the popups, so that an error can still be read while the screen is covered.</summary>

@@ -1,5 +1,6 @@
 using Zarvo.Common.Menu;
 using Zarvo.Common.UI;
+using Zarvo.GameGuide;
 
 namespace Zarvo.Common;
 
@@ -55,9 +56,9 @@ abstract class ScenePresenterBase : ModuleBase
     public override async Task FinishOpenAsync()
     {
         await FinishOpenBaseSetUpAsync();
-        // TODO(guide): while GameGuideSaveData.IsGuideDue in the normal mode, start the guide instead of the first
-        // description, except on the tutorial and personal data screens.
-        if (HasFirstDescription)
+        if (GameMode.IsNormal && GameGuideSaveData.IsGuideDue)
+            GameGuidePresenter.RunMainGuideAsync().Forget();
+        else if (HasFirstDescription)
             await Scope.Resolve<SceneFirstDescription>().CheckFirstDescriptionAsync();
     }
 

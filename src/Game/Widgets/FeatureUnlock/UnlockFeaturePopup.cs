@@ -1,5 +1,6 @@
 using Api.UnlockFeature.Top;
 using Zarvo.Common.UI;
+using Zarvo.GameGuide;
 
 namespace Zarvo.Common.Popup;
 
@@ -38,8 +39,16 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
             _conditions
         );
 
-    // TODO(guide): put the popup away while the feature's guide plays from its GuideStartProgress.
-    protected override void OnCreated() => _helpButton.OnClick.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+    async Task ShowGuideAsync(uint startProgress)
+    {
+        await PopupFrame.PopupAnimation.PlayPopupMotionAsync(false).WithInputBlock();
+        PopupRoot.Active = false;
+        await GameGuidePresenter.Create().GuideActionAsync(GuideMasterType.UnlockFeature, (int)startProgress);
+        if (!IsAlive)
+            return;
+        PopupRoot.Active = true;
+        await PopupFrame.PopupAnimation.PlayPopupMotionAsync(true).WithInputBlock();
+    }
 
     async Task DescribeAsync(UnlockFeature feature, UnlockFeatureMaster master, UnlockFeatureCondition[] conditions)
     {
@@ -57,6 +66,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
         _descriptionText.Text = body.Get(EnumHelper.GetName(feature));
         _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(master.PopupImageResource);
         _helpButton.Active = UnlockFeatureGuideMaster.GetOrDefault(master.GuideStartProgress) is not null;
+        _helpButton.OnClick.Subscribe(_ => ShowGuideAsync(master.GuideStartProgress).Forget()).AddTo(this);
         foreach (var condition in conditions)
             AddCondition(condition);
     }

@@ -1,4 +1,5 @@
 using Dorvel.Input;
+using Zarvo.GameGuide;
 
 namespace Zarvo.MyPage.LoginRoulette;
 
@@ -17,13 +18,13 @@ sealed class LoginRoulettePresenter : View
         return true;
     }
 
-    public Task PlayRouletteAsync(LoginRouletteModel model, Action onResult)
+    public async Task PlayRouletteAsync(LoginRouletteModel model, Action onResult)
     {
-        // TODO(guide): if model.RouletteData.IsFirstExecution, first run the LoginRoulette guide from
-        // model.RouletteMaster.FirstDescriptionGuideProgress.
+        if (model.RouletteData.IsFirstExecution)
+            await GameGuidePresenter.Create().GuideActionAsync(GuideMasterType.LoginRoulette, (int)model.RouletteMaster.FirstDescriptionGuideProgress);
         _view.Play(model);
         onResult();
-        return _view.OnTap.NextAsync(DestroyToken);
+        await _view.OnTap.NextAsync(DestroyToken);
     }
 
     public Task FinishAsync() => _view.OnFinishAsync();

@@ -1,0 +1,37 @@
+using Zarvo.Common;
+
+namespace Zarvo.GameGuide;
+
+sealed partial class GameGuidePresenter
+{
+    readonly Node _objectParent = Stack();
+    readonly Button _openSkipButton = SmallButton("跳過導覽").Named("SkipGuide").Hidden();
+    readonly Button _finishButton = Button(ButtonType.Decision, "結束導覽").Named("FinishGuide");
+    readonly Button _continueButton = Button(ButtonType.Default, "繼續").Named("ContinueGuide");
+    readonly Button _moveSceneButton = Button(ButtonType.Decision, "前往彩排").Named("MoveScene").Hidden();
+    GameGuideCharacterViewModel _character = null!;
+    Node _view = null!;
+    Node _skipConfirmation = null!;
+
+    protected override Node Build()
+    {
+        var question = Plate()
+            .Column(
+                Gap.XL,
+                DialogText("要結束導覽嗎？"),
+                DialogNote("隨時都能從「說明」再看一次。"),
+                Row(Gap.L, _continueButton.Grow(), _finishButton.Grow())
+            )
+            .Pad(Gap.XL, 2 * Gap.L + Gap.S);
+        _skipConfirmation = Stack(Dimmer(), question.Width(860).At(Anchor.Center)).Lifted(UpSortingOrderValue + 1).Hidden();
+        _view = Stack(
+            Dimmer(),
+            _character = Add<GameGuideCharacterViewModel>(),
+            _objectParent,
+            _moveSceneButton.At(Anchor.Bottom, 0, 2 * Metrics.MenuBar),
+            _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -Metrics.Header - Gap.XL),
+            _skipConfirmation
+        );
+        return Stack(_view.Hidden()).Named("GameGuide").Lifted(CanvasSortOrder.GameGuide).Blocking();
+    }
+}

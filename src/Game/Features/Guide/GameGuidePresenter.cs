@@ -1,0 +1,293 @@
+using Dorvel.Input;
+using Dorvel.Popup;
+using Zarvo.Common;
+using Zarvo.Common.Popup;
+
+namespace Zarvo.GameGuide;
+
+/// <summary>The overlay that plays a guide's steps over whatever screen is open. It removes itself when it is done.</summary>
+sealed partial class GameGuidePresenter : View
+{
+    const float InFadeDuration = 0.5f;
+    const float OutFadeDuration = 0.25f;
+    const float GuideActionDelaySecond = 0.5f;
+    const float GameGuideMusicVolume = 0.1f;
+    const int Finished = (int)GameGuideProgress.Finished;
+
+    GuideMasterType _type;
+    bool _waitNextGuide = true;
+    bool _enableInputInCurrentScene;
+    bool _viewActive;
+
+    [Inject]
+    PopupFactory<TipsPopup> _tipsPopupFactory = null!;
+
+    /// <summary>Makes every step wait for <see cref="NextGuideAction"/>, for screens that keep their own pace.</summary>
+    public bool SelfActionMode { get; set; }
+
+    bool IsMainGuide => _type == GuideMasterType.GameGuide;
+
+    /// <summary>An overlay that lives as long as the current screen, at most.</summary>
+    public static GameGuidePresenter Create() =>
+        ResidentScenes.Current.Instantiate<GameGuidePresenter>((SceneManagerHelper.GetCurrentScene() ?? Scenes.Active).Root);
+
+    /// <summary>Starts the main guide, or goes on where the last screen left it.</summary>
+    public static Task RunMainGuideAsync() => Create().GuideActionAsync(GuideMasterType.GameGuide, 0);
+
+    /// <summary>Lowers the music until the main guide ends.</summary>
+    public static void SetGameGuideMusicVolume() => SoundCategory.Music.SetVolume(GameGuideMusicVolume);
+
+    public void NextGuideAction() => _waitNextGuide = false;
+
+    /// <param name="progress">The first step. The main guide ignores it and takes the saved one.</param>
+    public async Task GuideActionAsync(GuideMasterType masterType, int progress)
+    {
+        _type = masterType;
+        TakeInputBlock();
+        var host = Node.Parent!;
+        try
+        {
+            using var backKey = BackKeyBlocker.BlockWithUsing();
+            await _character.InitializeAsync();
+            await Frame.Delay(GuideActionDelaySecond, DestroyToken);
+            using var input = InputBlockController.TempReleaseWithUsing();
+            await ShowGuideAsync(IsMainGuide ? BeginMainGuide() : progress);
+        }
+        catch (OperationCanceledException) when (!IsAlive)
+        {
+            // Skipped, or gone with its screen. Only the main guide goes on elsewhere.
+            if (!IsMainGuide)
+                GiveBackInputBlock();
+        }
+        catch
+        {
+            await FinishGameGuideAsync(forceFinish: true);
+            throw;
+        }
+        if (_enableInputInCurrentScene && host.IsAlive)
+            host.Own(InputBlockController.TempReleaseWithUsing());
+    }
+
+    protected override void OnCreated()
+    {
+        _openSkipButton.OnClick.Subscribe(_ => _skipConfirmation.Active = true).AddTo(this);
+        _continueButton.OnClick.Subscribe(_ => _skipConfirmation.Active = false).AddTo(this);
+        _finishButton.OnClick.Subscribe(_ => SkipAsync().Forget()).AddTo(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        ClearMarks();
+        LowerAll();
+    }
+
+    static void TakeInputBlock()
+    {
+        if (!GameGuideStatus.IsInputBlocking)
+            InputBlockController.Block();
+        GameGuideStatus.IsInputBlocking = true;
+    }
+
+    static void GiveBackInputBlock()
+    {
+        if (GameGuideStatus.IsInputBlocking)
+            InputBlockController.Release();
+        GameGuideStatus.IsInputBlocking = false;
+    }
+
+    static int BeginMainGuide()
+    {
+        var saved = GameGuideSaveData.Instance;
+        saved.IsShowGuide = true;
+        saved.Save();
+        return saved.GuideProgress;
+    }
+
+    static int? CheckNextProgress(GameGuideNextConditions? conditions) =>
+        conditions?.ConditionList.Find(branch => GameGuideSaveData.Instance.GetConditionValue(branch.Condition ?? ""))?.NextProgress;
+
+    static List<GameGuideChoiceButton> ChoicesOf(GameGuideCommonData entry)
+    {
+        var yes = entry.GuideSelectChoiceData?.YesButton;
+        var choices =
+            entry.GuideMultipleButtonDataList.Count > 0 ? entry.GuideMultipleButtonDataList
+            : string.IsNullOrEmpty(yes?.ButtonName) ? []
+            : [yes, entry.GuideSelectChoiceData!.NoButton];
+        choices.ForEach(choice => choice.IsMain = choice == yes);
+        return choices.FindAll(choice => !string.IsNullOrEmpty(choice.ButtonName));
+    }
+
+    async Task ShowGuideAsync(int startProgress)
+    {
+        for (int? progress = startProgress; progress is { } step; )
+        {
+            if (step == Finished)
+            {
+                await FinishGameGuideAsync(forceFinish: false);
+                return;
+            }
+            progress = await ShowAsync(step);
+        }
+    }
+
+    /// <returns>The step that follows on this screen, if any.</returns>
+    async Task<int?> ShowAsync(int progress)
+    {
+        var row = _type.FindStep((uint)progress) ?? throw new KeyNotFoundException($"{_type} has no step {progress}.");
+        var step = row.ToGameGuideData();
+        var next = (int)step.NextProgress;
+        Report(progress);
+        if (SelfActionMode)
+            await WaitNextGuideAsync();
+
+        foreach (var entry in step.GuideCommonDataList)
+        {
+            if (entry.TriggerScenes.Count > 0 && !entry.TriggerScenes.Contains(SceneManagerHelper.GetCurrentSceneName()))
+            {
+                GiveBackInputBlock();
+                Node.Destroy();
+                return null;
+            }
+            await PresentAsync(entry);
+            if (entry.GuidePopupData is { SheetDataList.Count: > 0 } pages)
+            {
+                var chosen = await ShowPopupAsync(pages);
+                if (entry == step.GuideCommonDataList[^1])
+                    return Saved(chosen);
+                continue;
+            }
+            await ExplainAsync(entry);
+            if (!string.IsNullOrEmpty(entry.GuideForceTransitionSceneName))
+            {
+                Saved(next);
+                await ForceTransitionSceneAsync(entry.GuideForceTransitionSceneName);
+                return null;
+            }
+            await SetTargetButtonsAsync(entry.GuideTargetButtonDataList);
+            ClearMarks();
+            if (ChoicesOf(entry) is { Count: > 0 } choices)
+                return Saved(await ShowSelectChoiceButtonAsync(choices));
+            if (CheckNextProgress(entry.NextConditions) is { } branch)
+                return Saved(branch);
+            if (entry.Hide)
+                await SwitchViewAsync(false);
+            foreach (var name in entry.GuideForcePushButtonNameList)
+                await ForcePushButtonAsync(name);
+            if (next == Finished)
+                return Finished;
+            if (entry.DelaySeconds > 0)
+                await Frame.Delay(entry.DelaySeconds, DestroyToken);
+        }
+
+        Saved(next);
+        _enableInputInCurrentScene |= step.EnableInputInCurrentScene;
+        if (step.MoveScene == 0)
+            return next;
+        Node.Destroy();
+        return null;
+    }
+
+    /// <summary>Sets the scene for an entry: the overlay, the character's lines, labels and raised nodes.</summary>
+    async Task PresentAsync(GameGuideCommonData entry)
+    {
+        entry.HideObjectNameList.ForEach(name => HideObjectAsync(name).Forget());
+        await SwitchViewAsync(!entry.HideBeforeAction);
+        if (entry.HideCancelButton || entry.ShowCancelButton)
+            _openSkipButton.Active = entry.ShowCancelButton;
+        if (!string.IsNullOrEmpty(entry.NextParent))
+            Node.SetParent(await FindObjectAsync(entry.NextParent), keepPlace: true);
+        await _character.TalkAsync(entry.GuideCharacterData);
+        await SetLabelsAsync(entry);
+        if (!string.IsNullOrEmpty(entry.ScrollerOff))
+            Scenes.Find(entry.ScrollerOff)?.GetInChildren<ScrollView>()?.Enabled = false;
+        await ShowSelfPickUpDownObjectAsync(entry.GuidePickUpSelfObjectDataList);
+        await ShowAnimationPickUpObjectAsync(entry.GuidePickUpAnimationObjectDataList);
+    }
+
+    async Task ExplainAsync(GameGuideCommonData entry)
+    {
+        if (entry.GuideTipsData?.TipsMasterKey is { Length: > 0 } key)
+        {
+            var tips = TipsMaster.Get(key);
+            var popup = await _tipsPopupFactory.CreateAsync();
+            popup.ForceReadAllPages = true;
+            await popup.ShowPopupAsync(tips);
+        }
+        if (entry.GuidePrefabData?.ResourcePath is { Length: > 0 } path)
+            await ShowPrefabAsync(path);
+    }
+
+    int Saved(int progress)
+    {
+        if (IsMainGuide)
+            GameGuideSaveData.Instance.SaveGuideProgress(progress);
+        return progress;
+    }
+
+    void Report(int progress)
+    {
+        if (DebugOption.Current.ShowVerboseLog)
+            Log.Info($"GameGuideProgress:{progress}");
+        if (!IsMainGuide)
+            return;
+        AnalyticsEventSender.Send("GameGuideProgress", new Dictionary<string, object> { ["progress"] = progress });
+        TrackingSender.SendEvent(TrackingEventType.GameGuide, $"{progress}");
+    }
+
+    async Task WaitNextGuideAsync()
+    {
+        await Frame.While(() => _waitNextGuide, DestroyToken);
+        _waitNextGuide = true;
+    }
+
+    async Task SwitchViewAsync(bool isActive)
+    {
+        if (_viewActive == isActive)
+            return;
+        _viewActive = Node.CatchesPointer = _view.Active = isActive;
+        _view.Opacity = 0;
+        if (isActive)
+            await _view.FadeTo(1, InFadeDuration).WaitAsync(DestroyToken);
+    }
+
+    async Task ForceTransitionSceneAsync(string sceneName)
+    {
+        switch (sceneName)
+        {
+            case "RehearsalPreparation":
+                _moveSceneButton.Active = true;
+                await _moveSceneButton.OnClickAsync(DestroyToken);
+                _moveSceneButton.Active = false;
+                InnerLinkDefines.ToProficiencyUp();
+                break;
+            case "CardPowerup":
+                InnerLinkDefines.ToCardPowerup();
+                break;
+            case "MyPage":
+                InnerLinkDefines.ToMyPage();
+                break;
+            case "Title":
+                InnerLinkDefines.ToTitle();
+                break;
+        }
+    }
+
+    async Task SkipAsync()
+    {
+        await FinishGameGuideAsync(forceFinish: true);
+        InnerLinkDefines.ToMyPage();
+    }
+
+    async Task FinishGameGuideAsync(bool forceFinish)
+    {
+        GiveBackInputBlock();
+        if (IsMainGuide)
+        {
+            GameGuideSaveData.Instance.FinishGameGuide();
+            AnalyticsEventSender.Send("GameGuideFinish", new Dictionary<string, object> { ["isForceFinish"] = forceFinish });
+        }
+        else if (_type == GuideMasterType.LoginRoulette && IsAlive)
+            await _view.FadeTo(0, OutFadeDuration);
+        Node.Destroy();
+    }
+}
