@@ -15,18 +15,40 @@ sealed class Guides : IContentModule
 
     static readonly Step[] Tour =
     [
-        new(100, 102, Entry(Says("<主人公>，歡迎來到劇院！\n我是舞台監督小鈴，今天由我帶妳認識這裡。", "笑", "揮手", voice: 1))),
+        new(
+            100,
+            102,
+            Entry(Says("<主人公>，歡迎來到劇院！\n我是舞台監督小鈴，今天由我帶妳認識這裡。", "笑", "揮手", voice: 1))
+        ),
         new(101, 102, Entry(Says("<主人公>，又見面了！\n我們再把劇院走一遍吧。", "笑", "揮手", voice: 1))),
         new(
             102,
             Finished,
             Entry(
                 Says("我會一路陪妳走到舞台上。\n準備好了嗎？", "自信", "叉腰"),
-                new { GuideSelectChoiceData = new { YesButton = Choice("出發吧", 110), NoButton = Choice("我自己逛逛", 190) } }
+                new
+                {
+                    GuideSelectChoiceData = new
+                    {
+                        YesButton = Choice("出發吧", 110),
+                        NoButton = Choice("我自己逛逛", 190),
+                    },
+                }
             )
         ),
-        new(110, 111, Entry(Says("大家的故事都收在「劇情」裡。\n卡片、禮物和設定，則是在「選單」。"), Blinks("StoryIcon", "MenuIcon"))),
-        new(111, Finished, Entry(Says("不過，劇院最重要的當然是舞台。\n按下「公演」，去挑一首歌吧！", "笑"), Taps("LiveIcon"))),
+        new(
+            110,
+            111,
+            Entry(
+                Says("大家的故事都收在「劇情」裡。\n卡片、禮物和設定，則是在「選單」。"),
+                Blinks("StoryIcon", "MenuIcon")
+            )
+        ),
+        new(
+            111,
+            Finished,
+            Entry(Says("不過，劇院最重要的當然是舞台。\n按下「公演」，去挑一首歌吧！", "笑"), Taps("LiveIcon"))
+        ),
         new(190, Finished, Entry(Says("好的！想再聽一次的話，\n到選單的「說明」找我就可以了。", "笑", "揮手"))),
     ];
 
@@ -89,10 +111,30 @@ sealed class Guides : IContentModule
     static object Choice(string caption, int progress) => new { ButtonName = caption, LoadGuideId = progress };
 
     static object Blinks(params string[] nodes) =>
-        new { GuidePickUpAnimationObjectDataList = nodes.Select(node => new { PickUpObjectName = node, Width = 170, Height = 160 }) };
+        new
+        {
+            GuidePickUpAnimationObjectDataList = nodes.Select(node => new
+            {
+                PickUpObjectName = node,
+                Width = 170,
+                Height = 160,
+            }),
+        };
 
     static object Taps(string button) =>
-        new { GuideTargetButtonDataList = new[] { new { ButtonName = button, MoveNext = 1, NeedTapCount = 1, PointerPos = new { X = 0, Y = 190 } } } };
+        new
+        {
+            GuideTargetButtonDataList = new[]
+            {
+                new
+                {
+                    ButtonName = button,
+                    MoveNext = 1,
+                    NeedTapCount = 1,
+                    PointerPos = new { X = 0, Y = 190 },
+                },
+            },
+        };
 
     sealed record Step(uint Progress, uint Next, params Dictionary<string, JsonElement>[] Entries)
     {

@@ -19,7 +19,7 @@ sealed class RouletteRows : IContentModule
             {
                 RouletteId = RouletteId,
                 ScheduleId = 1,
- FirstDescriptionGuideProgress = Guides.Roulette,
+                FirstDescriptionGuideProgress = Guides.Roulette,
                 BackgroundImageResource = Backgrounds.Stage.ResourceName,
                 LogoImageResource = "MyPage/LoginRoulette/logo",
             }

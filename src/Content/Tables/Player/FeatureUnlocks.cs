@@ -40,7 +40,7 @@ sealed class FeatureUnlocks : IContentModule
             {
                 Id = (uint)feature,
                 FeatureName = name,
- GuideStartProgress = feature == UnlockFeature.Jukebox ? Guides.Jukebox : 0,
+                GuideStartProgress = feature == UnlockFeature.Jukebox ? Guides.Jukebox : 0,
                 PopupImageResource = $"Background/{picture.ResourceName}",
             }
         );

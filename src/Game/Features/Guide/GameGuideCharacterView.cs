@@ -81,7 +81,13 @@ sealed class GameGuideCharacterTextPopView : View
             await Node.FadeTo(1, Motion.Quick).WaitAsync(DestroyToken);
         }
         var length = _text.CharacterCount;
-        var typing = Tween.Value(0, length, length * TalkSpeed, shown => _text.VisibleCharacters = (int)shown, Ease.Linear);
+        var typing = Tween.Value(
+            0,
+            length,
+            length * TalkSpeed,
+            shown => _text.VisibleCharacters = (int)shown,
+            Ease.Linear
+        );
         using (onSkip.Subscribe(_ => typing.Complete()))
             await typing.WaitAsync(DestroyToken);
         _endTextImage.Active = true;

@@ -29,7 +29,11 @@ sealed class GameGuideCharacterViewModel : View
         void Remember(string[] fields)
         {
             if (fields[0] == guideName)
-                _nicknameDataDic[fields[1]] = CastNameConverter.ReplaceTextWithDictionary(fields[2], "（(.*?)）", heroineNames);
+                _nicknameDataDic[fields[1]] = CastNameConverter.ReplaceTextWithDictionary(
+                    fields[2],
+                    "（(.*?)）",
+                    heroineNames
+                );
         }
     }
 
@@ -62,7 +66,9 @@ sealed class GameGuideCharacterViewModel : View
         if (!string.IsNullOrEmpty(talk.TextOnlyLabelData.Title))
             await Scope.Instantiate<GameGuideTextOnlyLabelView>(_labelParent).InitializeAsync(talk.TextOnlyLabelData);
         if (!string.IsNullOrEmpty(talk.TextAndTextureLabelData.Text))
-            await Scope.Instantiate<GameGuideTextAndTextureLabelView>(_labelParent).InitializeAsync(talk.TextAndTextureLabelData);
+            await Scope
+                .Instantiate<GameGuideTextAndTextureLabelView>(_labelParent)
+                .InitializeAsync(talk.TextAndTextureLabelData);
 
         _button.Active = true;
         await _guideCharacterView.TalkAsync(talk, _button.OnClick);

@@ -34,7 +34,8 @@ sealed class GameGuideSelectionView : View
     protected override Node Build() =>
         Stack(
                 Glow(Palette.Lamp).Faded(0.35f),
-                _ring = Framed(Color.Clear, Palette.Lamp, Geometry.Rounded(Metrics.Corner)).Inset(Margin / 2 - Gap.S, Margin / 2 - Gap.S)
+                _ring = Framed(Color.Clear, Palette.Lamp, Geometry.Rounded(Metrics.Corner))
+                    .Inset(Margin / 2 - Gap.S, Margin / 2 - Gap.S)
             )
             .Inset(-Margin / 2, -Margin / 2)
             .Configure(node => node.IgnoresLayout = node.IgnoresPointer = true);
@@ -45,7 +46,10 @@ sealed class GameGuidePointerView : View
 {
     static readonly Vector2 UsualPlace = new(120, -65);
 
-    readonly Node _arrow = Stack(Glow(Palette.Night).Scaled(1.6f), Icon(Glyph.Arrow, 120).Tinted(Palette.Lamp).At(Anchor.Center));
+    readonly Node _arrow = Stack(
+        Glow(Palette.Night).Scaled(1.6f),
+        Icon(Glyph.Arrow, 120).Tinted(Palette.Lamp).At(Anchor.Center)
+    );
 
     public void Point(GameGuideObjectCellData offset)
     {

@@ -23,7 +23,9 @@ sealed partial class GameGuidePresenter
                 Row(Gap.L, _continueButton.Grow(), _finishButton.Grow())
             )
             .Pad(Gap.XL, 2 * Gap.L + Gap.S);
-        _skipConfirmation = Stack(Dimmer(), question.Width(860).At(Anchor.Center)).Lifted(UpSortingOrderValue + 1).Hidden();
+        _skipConfirmation = Stack(Dimmer(), question.Width(860).At(Anchor.Center))
+            .Lifted(UpSortingOrderValue + 1)
+            .Hidden();
         _view = Stack(
             Dimmer(),
             _character = Add<GameGuideCharacterViewModel>(),

@@ -29,7 +29,9 @@ sealed partial class GameGuidePresenter : View
 
     /// <summary>An overlay that lives as long as the current screen, at most.</summary>
     public static GameGuidePresenter Create() =>
-        ResidentScenes.Current.Instantiate<GameGuidePresenter>((SceneManagerHelper.GetCurrentScene() ?? Scenes.Active).Root);
+        ResidentScenes.Current.Instantiate<GameGuidePresenter>(
+            (SceneManagerHelper.GetCurrentScene() ?? Scenes.Active).Root
+        );
 
     /// <summary>Starts the main guide, or goes on where the last screen left it.</summary>
     public static Task RunMainGuideAsync() => Create().GuideActionAsync(GuideMasterType.GameGuide, 0);
@@ -104,7 +106,9 @@ sealed partial class GameGuidePresenter : View
     }
 
     static int? CheckNextProgress(GameGuideNextConditions? conditions) =>
-        conditions?.ConditionList.Find(branch => GameGuideSaveData.Instance.GetConditionValue(branch.Condition ?? ""))?.NextProgress;
+        conditions
+            ?.ConditionList.Find(branch => GameGuideSaveData.Instance.GetConditionValue(branch.Condition ?? ""))
+            ?.NextProgress;
 
     static List<GameGuideChoiceButton> ChoicesOf(GameGuideCommonData entry)
     {
@@ -142,7 +146,10 @@ sealed partial class GameGuidePresenter : View
 
         foreach (var entry in step.GuideCommonDataList)
         {
-            if (entry.TriggerScenes.Count > 0 && !entry.TriggerScenes.Contains(SceneManagerHelper.GetCurrentSceneName()))
+            if (
+                entry.TriggerScenes.Count > 0
+                && !entry.TriggerScenes.Contains(SceneManagerHelper.GetCurrentSceneName())
+            )
             {
                 GiveBackInputBlock();
                 Node.Destroy();
@@ -284,7 +291,10 @@ sealed partial class GameGuidePresenter : View
         if (IsMainGuide)
         {
             GameGuideSaveData.Instance.FinishGameGuide();
-            AnalyticsEventSender.Send("GameGuideFinish", new Dictionary<string, object> { ["isForceFinish"] = forceFinish });
+            AnalyticsEventSender.Send(
+                "GameGuideFinish",
+                new Dictionary<string, object> { ["isForceFinish"] = forceFinish }
+            );
         }
         else if (_type == GuideMasterType.LoginRoulette && IsAlive)
             await _view.FadeTo(0, OutFadeDuration);

@@ -16,7 +16,9 @@ sealed class GameGuideTipsPopup : View
         Subject<int> nextGuideId = new();
         _carousel.Initialize(SE.se_system_5_tab);
         _carousel.OnSelected.Subscribe(page => _titleText.Text = page.SheetData.Title ?? "").AddTo(this);
-        _carousel.UpdateData(data.SheetDataList.Select(sheet => new GameGuideTipsPopupCarouselCellData(sheet, nextGuideId)));
+        _carousel.UpdateData(
+            data.SheetDataList.Select(sheet => new GameGuideTipsPopupCarouselCellData(sheet, nextGuideId))
+        );
         Node.FadeTo(1, Motion.Quick);
         return nextGuideId.NextAsync(DestroyToken);
     }

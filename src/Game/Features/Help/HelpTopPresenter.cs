@@ -1,6 +1,6 @@
 using Dorvel.UI;
-using Zarvo.HelpDetail;
 using Zarvo.GameGuide;
+using Zarvo.HelpDetail;
 
 namespace Zarvo.HelpTop;
 

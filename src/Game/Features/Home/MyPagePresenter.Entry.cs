@@ -1,13 +1,13 @@
 using Dorvel.Popup;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Quest;
+using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.MyPage.ItemDeadLineRemind;
 using Zarvo.MyPage.LoginBonus;
 using Zarvo.MyPage.LoginRoulette;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Scenario;
-using Zarvo.GameGuide;
 
 namespace Zarvo.MyPage;
 

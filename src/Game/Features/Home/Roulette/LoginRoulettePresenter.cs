@@ -21,7 +21,12 @@ sealed class LoginRoulettePresenter : View
     public async Task PlayRouletteAsync(LoginRouletteModel model, Action onResult)
     {
         if (model.RouletteData.IsFirstExecution)
-            await GameGuidePresenter.Create().GuideActionAsync(GuideMasterType.LoginRoulette, (int)model.RouletteMaster.FirstDescriptionGuideProgress);
+            await GameGuidePresenter
+                .Create()
+                .GuideActionAsync(
+                    GuideMasterType.LoginRoulette,
+                    (int)model.RouletteMaster.FirstDescriptionGuideProgress
+                );
         _view.Play(model);
         onResult();
         await _view.OnTap.NextAsync(DestroyToken);
