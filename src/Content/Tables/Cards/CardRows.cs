@@ -87,5 +87,6 @@ sealed class CardRows : IContentModule
             SupportSkillId = SkillId(card, evolution),
             ResourceName = card.ResourceNameAt(evolution),
             CostumeId = card.Costume.Id,
+            ScenarioId = Storybook.CardStoryAt(card, evolution)?.Episode.Id ?? 0,
         };
 }

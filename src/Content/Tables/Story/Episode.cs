@@ -35,6 +35,24 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     public uint Keys { get; init; }
 
     public (Item Item, uint Number)? Reward { get; init; }
+
+    /// <summary>The special choices of its script, in place of a <see cref="Reward"/>.</summary>
+    public Gift[] Gifts { get; init; } = [];
+
+    /// <summary>The bank that its script's voices come from.</summary>
+    public string Voices { get; init; } = "";
+
+    /// <summary>Home plays these by itself: a cast's talk once, a general one again and again.</summary>
+    public bool IsHomeTalk => Category is ScenarioCategory.CastTalk or ScenarioCategory.GeneralTalk;
+}
+
+/// <param name="Reward">Null puts the choice off, and leaves the story unread.</param>
+sealed record Gift(string Key, string Text, (Item Item, uint Number)? Reward);
+
+/// <summary>Opens when the card reaches a stage of evolution or, with <see cref="Copies"/>, was obtained that often.</summary>
+sealed record CardStory(Card Card, string Name, uint Evolution, Episode Episode)
+{
+    public uint Copies { get; init; }
 }
 
 sealed record Condition(ScenarioTriggerType Type, object? Param1 = null, object? Param2 = null, object? Param3 = null)

@@ -20,7 +20,10 @@ sealed class StoryRows : IContentModule
             AddChapter(content, chapter);
             AddEpisodes(content, chapter, chapter.Episodes);
         }
-        AddEpisodes(content, null, Storybook.Others);
+        AddEpisodes(content, null, [Storybook.Prologue]);
+        AddEpisodes(content, null, Storybook.Talks);
+        foreach (var story in Storybook.CardStories)
+            AddCardStory(content, story);
         content.AddRange(_conditions.Select(ConditionRow));
         content.Add(new ScenarioKeyItemMaster { ItemId = Items.StoryKey.Id, TargetStoryName = "幕間劇情" });
     }
@@ -63,28 +66,104 @@ sealed class StoryRows : IContentModule
 
     void AddEpisodes(ContentSet content, Chapter? chapter, Episode[] episodes)
     {
+        uint order = 0;
         foreach (var (index, episode) in episodes.Index())
         {
-            content.Add(ScenarioRow(chapter, episode, (uint)index + 1));
+            // The flowchart draws the side stories that share an order as one column.
+            if (SideOf(episode) is not { } side || index == 0 || side != SideOf(episodes[index - 1]))
+                order++;
+            content.Add(ScenarioRow(chapter, episode, order));
             if (episode.OpensWhen is { } conditions)
                 content.Add(TriggerRow(episode, conditions));
             if (episode.Keys > 0)
                 content.Add(KeyRow(episode));
             if (episode.Reward is var (item, number))
                 content.Add(RewardRow(episode, item, number));
+            if (episode.IsHomeTalk)
+                content.Add(TalkRow(episode));
+            AddGifts(content, episode);
         }
     }
+
+    static char? SideOf(Episode episode) =>
+        episode.Category switch
+        {
+            ScenarioCategory.MainStorySideA or ScenarioCategory.MainStorySideATalk => 'A',
+            ScenarioCategory.MainStorySideB or ScenarioCategory.MainStorySideBTalk => 'B',
+            _ => null,
+        };
+
+    static void AddCardStory(ContentSet content, CardStory story)
+    {
+        var row = ScenarioRow(null, story.Episode, story.Evolution + 1);
+        (row.ScenarioName, row.ADVHeader) = (story.Name, story.Card.Title);
+        content.Add(row);
+        if (story.Episode.Reward is var (item, number))
+            content.Add(RewardRow(story.Episode, item, number));
+        if (story.Copies > 0)
+            content.Add(
+                new CardGetNumScenarioMaster
+                {
+                    ID = story.Card.Id,
+                    GetNum = story.Copies,
+                    ScenarioId = row.ScenarioId,
+                }
+            );
+    }
+
+    static void AddGifts(ContentSet content, Episode episode)
+    {
+        const uint SelectionReward = 1;
+        foreach (var (index, gift) in episode.Gifts.Index())
+        {
+            content.Add(
+                new ScenarioSpecialSelectionMaster
+                {
+                    Key = gift.Key,
+                    ScenarioId = episode.Id,
+                    SelectionIndex = (uint)index + 1,
+                    SelectionText = gift.Text,
+                    IsDefer = gift.Reward is null,
+                }
+            );
+            if (gift.Reward is var (item, number))
+                content.Add(
+                    new ScenarioSpecialRewardMaster
+                    {
+                        ScenarioId = episode.Id,
+                        SpecialRewardTypeId = SelectionReward,
+                        ConditionValue1 = (uint)index + 1,
+                        ItemType = (uint)item.Type,
+                        ItemId = item.Id,
+                        ItemNumber = number,
+                    }
+                );
+        }
+    }
+
+    static ScenarioTalkMaster TalkRow(Episode episode) =>
+        new()
+        {
+            ScenarioId = episode.Id,
+            Loop = episode.Category == ScenarioCategory.GeneralTalk ? 1u : 0,
+            RandomWeight = 1,
+            StartAt = Dates.Opening,
+            EndAt = Dates.Forever,
+        };
 
     static ScenarioMaster ScenarioRow(Chapter? chapter, Episode episode, uint order) =>
         new()
         {
             ScenarioId = episode.Id,
             FileName = episode.Script,
+            VoiceFileName = episode.Voices,
             ChapterId = chapter?.Id ?? 0,
             ListOrder = order,
             Category = (uint)episode.Category,
-            // What is open from the start is not announced.
-            UnlockAction = episode.OpensWhen is [_, ..] ? (uint)ScenarioMaster.UnlockActionType.Popup : 0,
+            // What is open from the start is not announced, and a talk announces itself.
+            UnlockAction = episode is { OpensWhen: [_, ..], IsHomeTalk: false }
+                ? (uint)ScenarioMaster.UnlockActionType.Popup
+                : 0,
             Actors = string.Join(',', episode.Actors),
             ADVSeason = chapter?.Season.Name ?? "",
             ADVHeader = chapter is null ? "" : $"第{chapter.Number}章",

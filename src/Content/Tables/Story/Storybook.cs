@@ -1,3 +1,4 @@
+using static ScenarioCategory;
 using static Zarvo.Content.Condition;
 using static Zarvo.Content.Episode;
 
@@ -6,43 +7,237 @@ namespace Zarvo.Content;
 /// <summary>Every story there is. <see cref="StoryRows"/> and <see cref="ChapterPictures"/> follow from this list.</summary>
 static class Storybook
 {
-    public static readonly Season FirstSeason = new(1, "第一季", "Opening Night");
+    static readonly (Item, uint) EpisodeReward = (Items.FreeDia, 50);
+    static readonly (Item, uint) SideReward = (Items.FreeDia, 20);
 
-    public static readonly Chapter[] Chapters =
-    [
-        new(
-            FirstSeason,
-            1,
-            "消失的樂譜",
-            "首演前夕，壓軸曲的樂譜不見了。",
-            Backgrounds.Rooftop,
-            Casts.Get(1),
-            [
-                new(101, "main/1_1", "第1話", "開演前十分鐘", [Heroine, 1, 2, 3]) { Reward = (Items.FreeDia, 50) },
-                new(102, "main/1_2", "第2話", "屋頂上的風", [Heroine, 1, 3])
-                {
-                    OpensWhen = [Read(101)],
-                    Reward = (Items.FreeDia, 50),
-                },
-                new(151, "main/1_side", "幕間", "不熄的那盞燈", [1])
-                {
-                    Category = ScenarioCategory.MainStorySideA,
-                    OpensWhen = [Read(102), Level(10)],
-                    Keys = 2,
-                },
-            ]
-        ),
-    ];
+    public static readonly Season FirstSeason = new(1, "第一季", "Opening Night");
+    public static readonly Season Intermission = new(2, "中場休息", "Intermission", SeasonCategory.SubStory);
 
     /// <summary>Asks for the heroine's name while the tutorial runs.</summary>
     public static readonly Episode Prologue = new(1, "prologue", "序幕", "走錯的那扇門", [Heroine, 1, 2])
     {
-        Category = ScenarioCategory.Other,
+        Category = Other,
         OpensWhen = null,
     };
 
-    /// <summary>Stories that belong to no chapter.</summary>
-    public static readonly Episode[] Others = [Prologue];
+    public static readonly Chapter MissingScore = new(
+        FirstSeason,
+        1,
+        "消失的樂譜",
+        "三十週年公演前夕，壓軸曲的最後一頁不見了。而深夜的劇院裡，有人在哼那首歌。",
+        Backgrounds.Rooftop,
+        Casts.Get(1),
+        [
+            new(101, "main/1_1", "第1話", "開演前十分鐘", [Heroine, 1, 102, 101, 2, 3]) { Reward = EpisodeReward },
+            new(102, "main/1_2", "第2話", "屋頂上的風", [Heroine, 3, 10])
+            {
+                OpensWhen = [Read(101)],
+                Reward = EpisodeReward,
+            },
+            new(151, "main/1_side", "幕間", "不熄的那盞燈", [1, 101])
+            {
+                Category = MainStorySideA,
+                OpensWhen = [Read(102), Level(10)],
+                Keys = 2,
+            },
+            new(103, "main/1_3", "第3話", "會哼歌的幽靈", [Heroine, 4, 8, 5, 101])
+            {
+                OpensWhen = [Read(102)],
+                Reward = EpisodeReward,
+                Voices = StoryVoices.Humming,
+            },
+            new(104, "main/1_4", "第4話", "尚欠四", [Heroine, 101, 1, 11])
+            {
+                OpensWhen = [Read(103)],
+                Reward = EpisodeReward,
+            },
+            new(105, "main/1_5", "第5話", "最後四小節", [Heroine, 101, 1, 3, 5])
+            {
+                OpensWhen = [Read(104)],
+                Reward = (Items.FreeDia, 100),
+                Voices = StoryVoices.Ending,
+            },
+            new(106, "main/1_party", "散場後", "慶功宴", [Heroine, 102, 5, 4])
+            {
+                Category = MainStoryMainTalk,
+                OpensWhen = [Read(105)],
+                Gifts =
+                [
+                    new("party_lunch", "阿滿姨的便當", (Items.LunchBox, 3)),
+                    new("party_record", "紫苑的唱片", (Items.Record, 1)),
+                    new("party_later", "讓我再想想", null),
+                ],
+            },
+            new(161, "main/1_review", "後台閒談", "劇評", [13, 3, 9])
+            {
+                Category = RelatedTalk,
+                OpensWhen = [Read(105)],
+            },
+        ]
+    );
 
-    public static readonly StoryFlag[] Flags = [new(1, "trusted_saku", "第1話中選擇相信朔")];
+    public static readonly Chapter DoubleBooking = new(
+        FirstSeason,
+        2,
+        "天鵝與將軍",
+        "同一個星期六，同一座舞台，賣出了兩齣戲的票。圓舞組和篝火組，誰也不肯讓。",
+        Backgrounds.Stage,
+        Casts.Get(2),
+        [
+            new(201, "main/2_1", "第1話", "膠帶底下", [Heroine, 102, 2, 3]) { Reward = EpisodeReward },
+            new(211, "main/2_waltz_1", "圓舞篇1", "六十四格", [7, 12, Heroine])
+            {
+                Category = MainStorySideA,
+                OpensWhen = [Read(201)],
+                Reward = SideReward,
+            },
+            new(212, "main/2_waltz_talk", "圓舞篇閒談", "湖的顏色", [12, 8])
+            {
+                Category = MainStorySideATalk,
+                OpensWhen = [Read(211)],
+            },
+            new(213, "main/2_waltz_2", "圓舞篇2", "不想死的天鵝", [2, Heroine])
+            {
+                Category = MainStorySideA,
+                OpensWhen = [Read(211)],
+                Reward = SideReward,
+            },
+            new(221, "main/2_pyre_1", "篝火篇1", "小聲的戰爭", [8, 13, Heroine])
+            {
+                Category = MainStorySideB,
+                OpensWhen = [Read(201)],
+                Reward = SideReward,
+            },
+            new(222, "main/2_pyre_talk", "篝火篇閒談", "第三顆鈕扣", [13, 7])
+            {
+                Category = MainStorySideBTalk,
+                OpensWhen = [Read(221)],
+            },
+            new(223, "main/2_pyre_2", "篝火篇2", "將軍為何不回頭", [3, Heroine])
+            {
+                Category = MainStorySideB,
+                OpensWhen = [Read(221)],
+                Reward = SideReward,
+            },
+            new(202, "main/2_2", "第2話", "見習編劇的一夜", [Heroine, 15, 2, 3])
+            {
+                OpensWhen = [Read(213), Read(223)],
+                Reward = EpisodeReward,
+            },
+            new(203, "main/2_3", "第3話", "請回頭", [Heroine, 2, 3, 15, 102])
+            {
+                OpensWhen = [Read(202)],
+                Reward = (Items.FreeDia, 100),
+            },
+            new(204, "main/2_extra", "EX", "被刪掉的第七稿", [15, 10])
+            {
+                Category = MainStoryEX,
+                OpensWhen = null,
+                Keys = 1,
+            },
+            new(261, "main/2_tape", "後台閒談", "膠帶管制", [102, 101])
+            {
+                Category = RelatedTalk,
+                OpensWhen = [Read(201)],
+            },
+        ]
+    );
+
+    public static readonly Chapter JamCase = new(
+        Intermission,
+        1,
+        "果醬失竊事件",
+        "冰箱裡少了一罐果醬。幸草組一共三個人，其中兩個自願當偵探。",
+        Backgrounds.DressingRoom,
+        Casts.Get(4),
+        [
+            new(301, "sub/jam_1", "前篇", "偵探太多了", [4, 9, 14]) { Category = SubStoryMain, Reward = SideReward },
+            new(302, "sub/jam_2", "後篇", "犯人也太多了", [4, 9, 14])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [Read(301)],
+                Reward = SideReward,
+            },
+        ]
+    );
+
+    public static readonly Chapter[] Chapters = [MissingScore, DoubleBooking, JamCase];
+
+    public static readonly CardStory[] CardStories =
+    [
+        .. InTwoParts(103, "撿來的檯燈"),
+        .. InTwoParts(203, "水面下"),
+        .. InTwoParts(303, "黑色筆記本"),
+        .. InTwoParts(403, "忘詞的天才"),
+        .. InTwoParts(503, "B面第三首"),
+        CardPart(105, "光的另一頭", 1, "全一話") with
+        {
+            Copies = 1,
+        },
+    ];
+
+    public static readonly Episode[] Talks =
+    [
+        Talk(401, "kite", "風箏的下落", [6, 1]),
+        Talk(402, "chess", "讓子", [7, 2]),
+        Talk(403, "tears", "沒有哭", [8, 3]),
+        Talk(404, "candy", "哪一隻手", [9, 4]),
+        Talk(405, "nap", "工作中", [10, 5]),
+        Talk(406, "coffee", "代演", [11, 15]) with
+        {
+            OpensWhen = [Level(2)],
+        },
+        Talk(407, "paint", "洗不掉的藍", [12, 13]) with
+        {
+            OpensWhen = [Level(3)],
+        },
+        Talk(408, "plant", "盆栽的名字", [14, 6]) with
+        {
+            OpensWhen = [Level(4)],
+        },
+        Talk(451, "fortune", "今日運勢", [9]) with
+        {
+            Category = GeneralTalk,
+        },
+        Talk(452, "special", "今日特調", [11]) with
+        {
+            Category = GeneralTalk,
+        },
+        Talk(453, "notices", "公佈欄", [102]) with
+        {
+            Category = GeneralTalk,
+        },
+    ];
+
+    public static readonly StoryFlag[] Flags =
+    [
+        new(1, "trusted_saku", "第1章第1話中選擇相信朔"),
+        new(2, "swan_lives", "第2章第2話中選擇讓天鵝活下來"),
+        new(3, "coffee_cups", "喝過幾杯旭的特調"),
+    ];
+
+    public static CardStory? CardStoryAt(Card card, uint evolution) =>
+        CardStories.FirstOrDefault(story =>
+            story.Copies == 0 && (story.Card.Id, story.Evolution) == (card.Id, evolution)
+        );
+
+    static CardStory[] InTwoParts(uint cardId, string name) =>
+        [CardPart(cardId, name, 1, "前篇"), CardPart(cardId, name, 2, "後篇")];
+
+    /// <summary>A card story's id is its card's times 100, plus its part. Each part takes one more evolution.</summary>
+    static CardStory CardPart(uint cardId, string name, uint part, string title) =>
+        new(
+            Cards.Get(cardId),
+            name,
+            part - 1,
+            new(cardId * 100 + part, $"card/{cardId}_{part}", "卡片劇情", title, [(int)cardId / 100, Heroine])
+            {
+                Category = CastSteadyCard,
+                OpensWhen = null,
+                Reward = SideReward,
+            }
+        );
+
+    static Episode Talk(uint id, string script, string title, int[] actors) =>
+        new(id, $"talk/{script}", "閒談", title, actors) { Category = CastTalk };
 }
