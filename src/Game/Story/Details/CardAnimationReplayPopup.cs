@@ -1,11 +1,20 @@
 using System.Text.RegularExpressions;
+using Zarvo.StoryList.Cast;
 
 namespace Zarvo.StoryList.Popup;
 
 /// <summary>A card's animation in its story list.</summary>
 /// <param name="EvoMaster">The evolution that changes the card's picture; null for the animation of obtaining it.</param>
 sealed record CardAnimationReplayModel(CardMaster Master, CardEvolutionMaster? EvoMaster, bool IsOpen)
+    : StoryListCastCardScenarioListItemModel.ISelectItemViewModel
 {
+    public string ButtonText =>
+        EvoMaster is null
+            ? MessageDataType.PopupOpenButtonCardGetAnimation
+            : MessageDataType.PopupOpenButtonCardEvoAnimation;
+
+    public bool IsNew => false;
+
     public ScenarioMaster? GetScenarioMaster() =>
         CardEvolutionMaster.GetListByCardId(Master.ID).FirstOrDefault(row => row.ScenarioId != 0) is { } first
             ? ScenarioMaster.GetOrDefault(first.ScenarioId)

@@ -1,0 +1,30 @@
+using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+
+namespace Zarvo.StoryList.Cast;
+
+/// <summary>A card with its stories, and after them the replays of its animations.</summary>
+sealed record StoryListCastCardScenarioListItemModel(
+    CardMaster Master,
+    IReadOnlyList<ISelectItemViewModel> ScenarioList
+)
+{
+    public interface ISelectItemViewModel
+    {
+        string ButtonText { get; }
+        bool IsNew { get; }
+        bool IsOpen { get; }
+    }
+
+    public string ScenarioName => ScenarioList is [ScenarioModel first, ..] ? first.Master.ScenarioName : "";
+    public bool IsNew => ScenarioList.Any(entry => entry.IsNew);
+    public bool IsOpen => ScenarioList.Any(entry => entry.IsOpen);
+
+    public sealed class ScenarioModel : StoryListScenarioModelBase, ISelectItemViewModel
+    {
+        public string ButtonText => Master.ADVTitle;
+    }
+}
+
+/// <summary>The banner of a family of guests, which is that of the chapter in which they appear.</summary>
+sealed record CollaboCardScenarioListItemModel(StoryListFamilyMaster StoryListFamilyMaster)
+    : StoryListTopMainListItemModel(StoryChapterMaster.Get(StoryListFamilyMaster.ChapterId));

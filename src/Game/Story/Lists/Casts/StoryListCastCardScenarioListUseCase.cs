@@ -1,0 +1,73 @@
+using Zarvo.StoryList.Popup;
+using Zarvo.UserData.Event;
+using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+
+namespace Zarvo.StoryList.Cast;
+
+sealed class StoryListCastCardScenarioListUseCase(
+    StoryListScenarioStateUseCase state,
+    EventScenarioOpenCampaignUseCase campaigns,
+    IUserCardStatusReportRepository obtained
+) : StoryListScenarioListUseCaseBase<ScenarioModel>(state, campaigns)
+{
+    /// <param name="cast">Null for the cards of no cast, and of the casts that are not displayed.</param>
+    public static IEnumerable<CardMaster> GetTargetCards(CastMaster? cast) =>
+        cast is null
+            ? CastMaster
+                .GetList()
+                .Where(row => !row.IsEnableDisplay)
+                .Select(row => row.Id)
+                .Prepend(CastMaster.InvalidId)
+                .SelectMany(OpenCardsOf)
+            : OpenCardsOf(cast.Id);
+
+    public static IEnumerable<CardMaster> GetTargetCards(uint familyId) =>
+        CastMaster.GetList().Where(cast => cast.FamilyId == familyId).SelectMany(cast => OpenCardsOf(cast.Id));
+
+    public StoryListCastCardScenarioListItemModel[] GetListItemModels(CastMaster? cast) => ToRows(GetTargetCards(cast));
+
+    public StoryListCastCardScenarioListItemModel[] GetListItemModels(uint familyId) =>
+        ToRows(GetTargetCards(familyId));
+
+    public ScenarioModel[] GetScenarioModelList(CardMaster card) =>
+        ToDisplayModelList(ScenarioMaster.GetCardStoryListByCardId(card.ID));
+
+    public List<ISelectItemViewModel> GetItemViewModelList(CardMaster card)
+    {
+        List<ISelectItemViewModel> entries = [.. GetScenarioModelList(card)];
+        if (card.AppearMessage != "")
+            entries.Add(new CardAnimationReplayModel(card, null, obtained.IsObtained(card)));
+        entries.AddRange(
+            CardEvolutionMaster
+                .GetListByCardId(card.ID)
+                .Where(row => card.IsFullEvolutionWithChangeImage(row.Evolution))
+                .Select(row => new CardAnimationReplayModel(card, row, obtained.IsMaxEvolved(card)))
+        );
+        return entries;
+    }
+
+    /// <summary>The families of whose displayed casts the player has had a card.</summary>
+    public CollaboCardScenarioListItemModel[] GetCollaboCardScenarioListModels() =>
+        [
+            .. from family in StoryListFamilyMaster.GetList()
+            where
+                CastMaster
+                    .GetEnableListByFamilyId(family.CastFamilyId)
+                    .SelectMany(cast => CardMaster.GetListByCastId(cast.Id))
+                    .Any(card => obtained.IsObtained(card))
+            select new CollaboCardScenarioListItemModel(family)
+            {
+                IsNew = GetListItemModels(family.CastFamilyId).Any(row => row.IsNew),
+            },
+        ];
+
+    static IEnumerable<CardMaster> OpenCardsOf(uint castId) =>
+        CardMaster.GetListByCastId(castId).Where(card => !card.IsHideInStoryList);
+
+    StoryListCastCardScenarioListItemModel[] ToRows(IEnumerable<CardMaster> cards) =>
+        [
+            .. cards
+                .Select(card => new StoryListCastCardScenarioListItemModel(card, GetItemViewModelList(card)))
+                .Where(row => row.ScenarioList.Count > 0),
+        ];
+}

@@ -1,0 +1,34 @@
+using Zarvo.UserData.Event;
+
+namespace Zarvo.StoryList.Cast;
+
+sealed class StoryListCastTalkListItemModel : StoryListScenarioModelBase
+{
+    /// <summary>The cast in whose list it stands.</summary>
+    public uint CastId { get; set; }
+
+    /// <summary>The partners in the talk.</summary>
+    public CastMaster[] GetCastList() => [.. Master.GetActorsWithImage().Where(cast => cast.Id != CastId)];
+
+    public string GetActorNameText() =>
+        GetCastList() switch
+        {
+            [] => MessageDataType.StoryListCastTalkActorListNone,
+            [var only] => MessageDataType.StoryListCastTalkActorList1.Get(only.CharacterName),
+            [var first, ..] => MessageDataType.StoryListCastTalkActorListOver.Get(first.CharacterName),
+        };
+}
+
+sealed class StoryListCastTalkListUseCase(
+    StoryListScenarioStateUseCase state,
+    EventScenarioOpenCampaignUseCase campaigns
+) : StoryListScenarioListUseCaseBase<StoryListCastTalkListItemModel>(state, campaigns)
+{
+    public StoryListCastTalkListItemModel[] GetListItemModels(CastMaster cast)
+    {
+        var talks = ToDisplayModelList(ScenarioMaster.GetCastTalkListByCastId(cast.Id));
+        foreach (var talk in talks)
+            talk.CastId = cast.Id;
+        return talks;
+    }
+}

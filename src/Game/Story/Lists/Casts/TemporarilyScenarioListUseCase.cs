@@ -1,0 +1,30 @@
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.StoryList;
+
+sealed class TemporarilyScenarioListUseCase(
+    IScenarioTemporarilyRecordRepository records,
+    ReloadScenarioTemporarilyRecordUseCase reload
+)
+{
+    public async Task<bool> CheckExistAsync()
+    {
+        await reload.DoAsync();
+        return records.GetList().Count > 0;
+    }
+
+    /// <summary>The one that ends first comes first.</summary>
+    public async Task<TemporarilyScenarioListItemModel[]> GetListItemModelsAsync()
+    {
+        await reload.DoAsync();
+        return
+        [
+            .. records
+                .GetList()
+                .Select(record => new TemporarilyScenarioListItemModel(record))
+                .OrderBy(model => model.GetEndTime()),
+        ];
+    }
+
+    public bool GetIsNotReadScenario() => records.GetList().Any(record => record.ReadEndTime == 0);
+}

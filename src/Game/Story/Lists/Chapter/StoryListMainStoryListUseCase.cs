@@ -1,0 +1,72 @@
+using Zarvo.UserData.Event;
+
+namespace Zarvo.StoryList.Main;
+
+/// <summary>An entry of a chapter's flowchart.</summary>
+sealed class StoryListMainStoryListItemModel : StoryListScenarioModelBase
+{
+    /// <summary>An entry of the main line has a group to itself; a run of side entries shares one.</summary>
+    public int LayoutGroupId { get; set; }
+
+    /// <summary>The cell in its group's grid of two columns, counted row by row.</summary>
+    public int LayoutGroupItemIndex { get; set; }
+
+    /// <summary>It begins a new pair of columns below the last.</summary>
+    public bool LayoutGroupSeparate { get; set; }
+
+    public bool IsMain => Master.CategoryType.IsMainTag();
+}
+
+sealed class StoryListMainStoryListUseCase(
+    StoryListScenarioStateUseCase state,
+    EventScenarioOpenCampaignUseCase campaigns
+) : StoryListScenarioListUseCaseBase<StoryListMainStoryListItemModel>(state, campaigns)
+{
+    public const int Columns = 2;
+
+    public static bool IsTargetCategory(ScenarioMaster master) =>
+        master.CategoryType.IsMainTag() || master.CategoryType.IsSideATag() || master.CategoryType.IsSideBTag();
+
+    /// <summary>Groups entries that are in list order, and gives each its cell.</summary>
+    public static void SetupModelData(IReadOnlyList<StoryListMainStoryListItemModel> models)
+    {
+        var (groupId, followsMain) = (0, false);
+        foreach (var model in models)
+        {
+            if (model.IsMain || followsMain)
+                groupId++;
+            (model.LayoutGroupId, followsMain) = (groupId, model.IsMain);
+        }
+        foreach (var group in models.GroupBy(model => model.LayoutGroupId))
+            PlaceInColumns(group);
+    }
+
+    public StoryListMainStoryListItemModel[] GetListItemModels(StoryChapterMaster chapter, uint[] openMissionIds)
+    {
+        var rows = ScenarioMaster.GetListByChapterId(chapter.ChapterId).Where(IsTargetCategory);
+        var models = ToDisplayModelList(rows, openMissionIds);
+        SetupModelData(models);
+        return models;
+    }
+
+    /// <summary>
+    /// Entries of one list order form a column. A third column starts below the longer one of the pair before it.
+    /// </summary>
+    static void PlaceInColumns(IEnumerable<StoryListMainStoryListItemModel> group)
+    {
+        var (head, depth, deepest, order) = (-1, 0, 0, 0u);
+        foreach (var model in group)
+        {
+            if (model.Master.ListOrder == order)
+                deepest = Math.Max(deepest, ++depth);
+            else
+            {
+                (head, depth, order) = (head + 1, 0, model.Master.ListOrder);
+                model.LayoutGroupSeparate = head > 0 && head % Columns == 0;
+                if (model.LayoutGroupSeparate)
+                    (head, deepest) = (head + Columns * deepest, 0);
+            }
+            model.LayoutGroupItemIndex = head + Columns * depth;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Zarvo.UserData.Event;
+using static ScenarioCategory;
+
+namespace Zarvo.StoryList.Main;
+
+sealed class StoryListMainTalkListItemModel : StoryListScenarioModelBase;
+
+/// <summary>A chapter's talks that stand outside its flowchart.</summary>
+sealed class StoryListMainTalkListUseCase(
+    StoryListScenarioStateUseCase state,
+    EventScenarioOpenCampaignUseCase campaigns
+) : StoryListScenarioListUseCaseBase<StoryListMainTalkListItemModel>(state, campaigns)
+{
+    public static bool IsTargetCategory(ScenarioMaster master) =>
+        master.CategoryType.IsRelatedTalk()
+        || master.CategoryType is TipCastTalk or CheerPointTalk or OtherTalk or HeroineRescueTalk or StampRallyTalk;
+
+    public StoryListMainTalkListItemModel[] GetListItemModels(StoryChapterMaster chapter, uint[] openMissionIds) =>
+        ToDisplayModelList(
+            ScenarioMaster
+                .GetListByChapterId(chapter.ChapterId)
+                .Where(IsTargetCategory)
+                .OrderBy(row => row.IsHeroineRescueTalk),
+            openMissionIds
+        );
+}

@@ -1,0 +1,108 @@
+using Dorvel.Popup;
+using Zarvo.EventMission;
+using Zarvo.StoryList.Popup;
+using Zarvo.UserData.Event;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.StoryList;
+
+/// <summary>Offers the main episode after the last one read, again and again until its chapter is finished.</summary>
+sealed class StoryListNextReadUseCase(
+    IScenarioRecordRepository records,
+    ScenarioEventMissionPopupUseCase.Factory missionsFactory,
+    EventScenarioOpenCampaignUseCase campaigns,
+    CheckScenarioUnlockUseCase.Factory unlocks,
+    PopupFactory<ScenarioDetailsPopup> detailsPopups,
+    PopupFactory<NextScenarioDetailsPopup> nextPopups,
+    PopupFactory<CampaignScenarioDetailsPopup> campaignPopups
+)
+{
+    readonly Dictionary<uint, ScenarioEventMissionPopupUseCase> _missionsByChapter = [];
+
+    public ScenarioMaster? GetLastReadMaster() => ScenarioMaster.GetOrDefault(records.GetLastMainScenarioId());
+
+    /// <summary>It may be locked, or read already.</summary>
+    public ScenarioMaster? GetOrDefaultNextMaster() =>
+        GetLastReadMaster() is { } last
+            ? ScenarioMaster
+                .GetList()
+                .Where(row =>
+                    row.ChapterId == last.ChapterId && row.IsMainStoryMain && row.ScenarioId > last.ScenarioId
+                )
+                .MinBy(row => row.ScenarioId)
+            : null;
+
+    /// <summary>Presents the next episode, or says why there is none.</summary>
+    public async Task ShowAsync()
+    {
+        if (GetOrDefaultNextMaster() is not { } next)
+        {
+            await ShowReadFinishPopupAsync();
+            return;
+        }
+        var mission = await MissionsOf(next).ToEventMissionModelAsync(next, records.IsOpen(next.ScenarioId));
+        var popup = await nextPopups.CreateAsync();
+        if (!await popup.ShowAsync(next, mission, withToLiveButton: true, isNextRead: true))
+            return;
+        await unlocks.Create().CheckAsyncAll();
+        await RepeatShowAsync();
+    }
+
+    /// <param name="updateView">Awaited after each episode that was read or opened with a key.</param>
+    public async Task RepeatShowAsync(Func<Task>? updateView = null)
+    {
+        while (GetOrDefaultNextMaster() is { } next)
+        {
+            if (!await OfferAsync(next))
+                return;
+            await unlocks.Create().CheckAsyncAll();
+            if (updateView is not null)
+                await updateView();
+        }
+        await ShowReadFinishPopupAsync();
+    }
+
+    async Task<bool> OfferAsync(ScenarioMaster next)
+    {
+        var missions = MissionsOf(next);
+        var gate = await missions.CheckShowEventMissionAsync(next, records.IsOpen(next.ScenarioId), forceUpdate: true);
+        if (gate is null)
+        {
+            var details = await detailsPopups.CreateAsync();
+            return await details.ShowAsync(next, isNextRead: true) != ScenarioDetailsPopup.ActionType.Close;
+        }
+        if (campaigns.CheckByScenarioId(next.ScenarioId))
+        {
+            var waiver = await campaignPopups.CreateAsync();
+            return await waiver.ShowAsync(
+                new StoryListEventMissionModel(gate),
+                isNextRead: true,
+                withToFavoriteButton: false
+            );
+        }
+        await missions.ShowEventMissionPopupAsync(gate, isNextRead: true);
+        return false;
+    }
+
+    Task ShowReadFinishPopupAsync() =>
+        ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+            GetLastReadMaster() is { } last
+                ? MessageDataType.ScenarioFinishReadPopupMessageChapterFinishText.Get(
+                    last.ADVSeason,
+                    last.ADVHeader,
+                    last.GetADVType(),
+                    last.GetADVTitle()
+                )
+                : MessageDataType.ScenarioNoLastReadMainStoryMessageText,
+            SE.se_system_5_tab
+        );
+
+    ScenarioEventMissionPopupUseCase MissionsOf(ScenarioMaster scenario)
+    {
+        if (!_missionsByChapter.TryGetValue(scenario.ChapterId, out var missions))
+            _missionsByChapter[scenario.ChapterId] = missions = missionsFactory.Create(
+                StoryChapterMaster.Get(scenario.ChapterId)
+            );
+        return missions;
+    }
+}

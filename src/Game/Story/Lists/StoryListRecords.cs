@@ -1,0 +1,51 @@
+namespace Zarvo.StoryList;
+
+/// <summary>For each chapter, which of its lines the story list showed last.</summary>
+sealed class StoryListMainToggleSaveData : DictionarySaveData<StoryListMainToggleSaveData, uint, int>;
+
+sealed class StoryListNewOnlyFilterSaveData : SingleValueSaveData<StoryListNewOnlyFilterSaveData, bool>
+{
+    protected override bool Default => false;
+}
+
+sealed class StoryListTopSeasonSelectSaveData
+    : DictionarySaveData<StoryListTopSeasonSelectSaveData, SeasonCategory, int>;
+
+sealed class StoryListMainToggleRepository
+{
+    readonly StoryListMainToggleSaveData _slot = SaveDataUtility.LoadOrNew<StoryListMainToggleSaveData>();
+
+    public int GetLastToggleIndex(uint chapterId) => _slot[chapterId];
+
+    public void SaveToggleIndex(uint chapterId, int index) => _slot[chapterId] = index;
+
+    public void Reset() => _slot.Clear();
+}
+
+/// <summary>The one filter that the check boxes of all story lists share.</summary>
+sealed class StoryListNewOnlyFilterRepository()
+    : SingleValueSaveDataRepositoryBase<bool, StoryListNewOnlyFilterSaveData>(
+        SaveDataUtility.LoadOrNew<StoryListNewOnlyFilterSaveData>()
+    );
+
+sealed class StoryListTopSeasonSelectRepository
+{
+    /// <summary>Stored in place of the newest season's id, so that a later season takes its place.</summary>
+    public const int Newest = -1;
+
+    readonly StoryListTopSeasonSelectSaveData _slot = SaveDataUtility.LoadOrNew<StoryListTopSeasonSelectSaveData>();
+
+    public int GetSelectedSeasonId(SeasonCategory category) => _slot[category];
+
+    public void SetSelectedSeasonId(SeasonCategory category, int id) => _slot[category] = id;
+}
+
+sealed class StoryListInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<StoryListNewOnlyFilterRepository>();
+        binder.Bind<StoryListMainToggleRepository>();
+        binder.Bind<StoryListTopSeasonSelectRepository>();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Zarvo.StoryList;
+
+/// <summary>What a chapter's banner shows.</summary>
+record StoryListTopMainListItemModel(StoryChapterMaster Master)
+{
+    public bool IsNew { get; init; }
+    public bool IsOpenCampaign { get; init; }
+
+    /// <summary>The first of the chapter's events that is open to the player.</summary>
+    public UserEventDataEntity? EventData { get; init; }
+    public bool IsBright { get; init; }
+    public bool IsUseFocusEffect { get; init; }
+
+    public string ImagePath => Master.GetBannerResourcePath();
+    public string Chapter => IsMainStory ? Master.ChapterNumber : "";
+    public string Title => IsMainStory ? Master.ChapterTitle : $"{Master.ChapterNumber} {Master.ChapterTitle}";
+
+    bool IsMainStory => Master.SeasonCategory == SeasonCategory.MainStory;
+}
+
+/// <param name="Master">Null for the entry of all other casts.</param>
+sealed record StoryListTopCastListItemModel(CastMaster? Master, bool IsNew = false);
