@@ -27,7 +27,7 @@ sealed class InformationPopupListItemView : ListItemViewBase<Article, Action<Art
     readonly Plaque _newMark = Plaque("NEW", Palette.Rose);
     readonly Label _publishDateText = Label(Font.Small);
     readonly Label _titleText = Paragraph(Font.Value).Plain().MaxHeight(88);
-    readonly InformationThumbnail _thumbnail = New<InformationThumbnail>().Size(200, 120);
+    readonly InformationThumbnail _thumbnail = New<InformationThumbnail>().Size(270, 90);
     readonly SerialDisposable _binding = new();
     Article _article = null!;
 

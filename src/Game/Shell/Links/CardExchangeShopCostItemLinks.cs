@@ -1,0 +1,25 @@
+using static CardExchangeShopCostItemType;
+
+namespace Zarvo;
+
+static class CardExchangeShopCostItemLinks
+{
+    /// <summary>Opens the place where the exchange item can be obtained.</summary>
+    public static void MoveAvailableScene(this CardExchangeShopCostItemMaster source)
+    {
+        var type = (CardExchangeShopCostItemType)source.CostItemType;
+        Action move = type switch
+        {
+            TipCard => () => InnerLinkDefines.ToShopTopTipCard(source.Value),
+            EventTop => () => InnerLinkDefines.ToEventTop(source.Value),
+            EventReward => () => InnerLinkDefines.ToEventReward(source.Value),
+            EventYellShop => () => InnerLinkDefines.ToEventYellShop(source.Value),
+            EventExchangeShop => () => InnerLinkDefines.ToEventExchangeShop(source.Value),
+            MissionBoard => () => InnerLinkDefines.ToMissionBoardRewardItemId(source.Value, source.Id),
+            ChallengePointShop => InnerLinkDefines.ToChallengePointShop,
+            DiaShop => InnerLinkDefines.ToDiaShop,
+            _ => () => Log.Error($"{type}為未定義"),
+        };
+        move();
+    }
+}

@@ -1,0 +1,58 @@
+using Model.Gacha;
+using Model.SkillupStarPiece;
+using Zarvo.Gacha;
+using Zarvo.UserData.Scenario;
+
+namespace Api.Gacha.Execute;
+
+interface IApiGachaExecute
+{
+    /// <param name="selectedCardId">The card chosen in a selection gacha, otherwise 0.</param>
+    Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
+}
+
+/// <summary>A draw. It subtracts no cost: the stores take the balances that the server answers with.</summary>
+abstract class ApiGachaExecuteBase : IApiGachaExecute
+{
+    [Inject]
+    IUserCardRepository _cards = null!;
+
+    [Inject]
+    IUserCardStatusReportRepository _reports = null!;
+
+    [Inject]
+    IUserDataRepository _user = null!;
+
+    [Inject]
+    CheckScenarioUnlockUseCase.Factory _storyUnlocks = null!;
+
+    protected UserDataEntity UserData => _user.UserData;
+
+    public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
+
+    /// <summary>Stores the cards. Of several new copies of one card, only the first counts as new.</summary>
+    protected GachaResultCard[] UpdateResultCards(GachaCard[]? drawn)
+    {
+        HashSet<uint> announced = [];
+        List<GachaResultCard> results = [];
+        foreach (var card in drawn ?? [])
+        {
+            var reward = card.RewardCard ?? throw new InvalidDataException("A drawn card is empty.");
+            var entity = reward.ToCardEntity();
+            _cards.Update(entity);
+            if (!_reports.IsObtained(entity.MasterId))
+                _reports.Update(new(entity.MasterId, entity.EvolutionValue));
+            _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
+            results.Add(
+                new(entity.ToCardModel(), reward.IsNew && announced.Add(entity.MasterId), card.SkillupStarPieceCount)
+            );
+        }
+        return [.. results];
+    }
+
+    protected void UpdateSkillupStarPiece(RewardPieceInfo? pieces)
+    {
+        if (pieces is not null)
+            UserData.SkillupStarPiece = pieces.ResultPiece;
+    }
+}

@@ -1,0 +1,43 @@
+using Api.TutorialGacha.Lottery;
+using Model.SkillupStarPiece;
+using Zarvo.Common;
+using Zarvo.Gacha;
+
+namespace Api.Gacha.Execute;
+
+/// <summary>The tutorial's draw, which can be repeated and so stores nothing.</summary>
+sealed class ApiTutorialGachaLottery(
+    IApiTutorialGachaLotteryUseCase lottery,
+    IUserDataRepository user,
+    CardRepositoryBridgeUseCase cards
+) : IApiGachaExecute
+{
+    public async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
+    {
+        var (lotteryId, drawn) = await lottery.ConnectAsync(gachaId);
+        var owned = cards.GetAll().Select(card => card.MasterId).ToHashSet();
+        var results = drawn.Select(card => new GachaResultCard(
+            card.ToCardEntity().ToCardModel(),
+            owned.Add(card.CardMasterId),
+            0
+        ));
+        return new([.. results], RewardPieceInfo.CreateEmpty(user.UserData.SkillupStarPiece), IsDrawAgain: true)
+        {
+            TutorialGachaLotteryId = lotteryId,
+        };
+    }
+}
+
+static class LotteryCardExtensions
+{
+    /// <summary>A card to look at: it has no unique id.</summary>
+    public static CardEntity ToCardEntity(this LotteryCard card) =>
+        new()
+        {
+            MasterId = card.CardMasterId,
+            Level = card.Level,
+            VocalParameter = card.VocalParameter,
+            DanceParameter = card.DanceParameter,
+            ActParameter = card.ActParameter,
+        };
+}

@@ -1,0 +1,75 @@
+using Zarvo.Common.MissionBingo;
+using Zarvo.Common.MissionBoard;
+using Zarvo.Gacha;
+
+namespace Api.Gacha.Execute;
+
+sealed class ApiGachaExecuteDia(ISharedUserDataRepository shared, IMissionBoardClearDataRepository clearedMissions)
+    : ApiGachaExecuteBase
+{
+    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
+    {
+        var draw = await new Dia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
+        shared.UpdateMedals(draw.FreeMedal, draw.PaidMedal);
+        UpdateSkillupStarPiece(draw.SkillupStarPiece);
+        clearedMissions.AddClearData(draw.MissionBoardClearData);
+        return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain, draw.NextStepupGachaInfo);
+    }
+}
+
+sealed class ApiGachaExecutePaidDia(ISharedUserDataRepository shared, IMissionBoardClearDataRepository clearedMissions)
+    : ApiGachaExecuteBase
+{
+    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
+    {
+        var draw = await new PaidDia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
+        shared.UpdateMedals(draw.FreeMedal, draw.PaidMedal);
+        UpdateSkillupStarPiece(draw.SkillupStarPiece);
+        clearedMissions.AddClearData(draw.MissionBoardClearData);
+        return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain, draw.NextStepupGachaInfo);
+    }
+}
+
+sealed class ApiGachaExecuteThanksPoint : ApiGachaExecuteBase
+{
+    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
+    {
+        var draw = await new ThanksPoint.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
+        UserData.ThanksPoint = draw.ThanksPoint;
+        UpdateSkillupStarPiece(draw.SkillupStarPiece);
+        return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain);
+    }
+}
+
+sealed class ApiGachaExecuteItem(IUserItemRepository items) : ApiGachaExecuteBase
+{
+    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
+    {
+        var draw = await new Item.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
+        if (draw.ResultItem is { } ticket)
+            items.Update(new ItemEntity { MasterId = ticket.ItemId, Number = ticket.ItemNumber });
+        UpdateSkillupStarPiece(draw.SkillupStarPiece);
+        return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain, draw.NextStepupGachaInfo);
+    }
+}
+
+sealed class ApiGachaExecuteRight(IMissionBingoClearDataRepository clearedPanels) : ApiGachaExecuteBase
+{
+    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
+    {
+        var draw = await new Right.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
+        var cards = UpdateResultCards(draw.CardList);
+        clearedPanels.AddPanelData(draw.BingoPanels);
+        return new(cards, null, draw.RemainExecutableCount != 0, null, draw.RemainExecutableCount);
+    }
+}
+
+sealed class ApiGachaExecuteFree : ApiGachaExecuteBase
+{
+    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
+    {
+        var draw = await new Free.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
+        UpdateSkillupStarPiece(draw.SkillupStarPiece);
+        return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain);
+    }
+}
