@@ -1,0 +1,11 @@
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Event;
+
+/// <summary>Whether the player has met the condition on which an event opens a song.</summary>
+sealed class CheckEventLiveMusicOpenUseCase(IScenarioRecordRepository records)
+{
+    public bool Check(EventLiveMusicOpenMaster master) =>
+        (EventLiveMusicOpenConditionType)master.ConditionType != EventLiveMusicOpenConditionType.ReadAllTargetScenarios
+        || master.ConditionValues.All(id => records.IsRead(id));
+}

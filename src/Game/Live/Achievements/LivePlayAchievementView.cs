@@ -1,0 +1,156 @@
+using Zarvo.Common.UI;
+
+namespace Zarvo.Live;
+
+/// <summary>A song's ladders as they stood before the result. New steps are stamped by the clear animation.</summary>
+sealed class LivePlayAchievementView : View
+{
+    readonly Dictionary<LivePlayAchievementType, LivePlayAchievementTypeView> _typeViews =
+        Enum.GetValues<LivePlayAchievementType>().ToDictionary(type => type, _ => New<LivePlayAchievementTypeView>());
+
+    /// <summary>Completes once the icons of the ladders' rewards are there.</summary>
+    public Task InitializeAsync(LivePlayAchievementViewModel viewModel)
+    {
+        foreach (var (type, view) in _typeViews)
+            view.Active = viewModel.TypeModels.Any(model => model.PlayAchievementType == type);
+        return Task.WhenAll(
+            from model in viewModel.TypeModels
+            where _typeViews.ContainsKey(model.PlayAchievementType)
+            select _typeViews[model.PlayAchievementType].InitializeAsync(model)
+        );
+    }
+
+    public void Initialize(LivePlayAchievementViewModel viewModel) => InitializeAsync(viewModel).Forget();
+
+    public Task PlayClearAnimationAsync() =>
+        Task.WhenAll(_typeViews.Values.Where(view => view.Active).Select(view => view.PlayClearAnimationAsync()));
+
+    protected override Node Build() => Column(Gap.M, Each(_typeViews.Values));
+}
+
+sealed class LivePlayAchievementTypeView : View
+{
+    const float AfterSteps = 0.4f;
+
+    readonly GlyphShape _glyph = Icon(Glyph.Star, 40).Tinted(Palette.Brass);
+    readonly Label _title = Label(Font.Value);
+    readonly Image _allClearRewardIcon = Picture().Size(48);
+    readonly Label _allClearRewardNum = Label(Font.Tag);
+    readonly Plaque _complete = Plaque("COMPLETE").Hidden();
+    readonly Node _steps = Row().AlignItems(Align.Start);
+    readonly List<LivePlayAchievementStepView> _stepViews = [];
+    LivePlayAchievementTypeModel? _typeModel;
+
+    public static (Glyph Glyph, string Title) LookOf(LivePlayAchievementType type) =>
+        type switch
+        {
+            LivePlayAchievementType.Combo => (Glyph.Bolt, "連擊"),
+            LivePlayAchievementType.HighScore => (Glyph.Trophy, "分數"),
+            _ => (Glyph.Repeat, "公演次數"),
+        };
+
+    public async Task InitializeAsync(LivePlayAchievementTypeModel typeModel)
+    {
+        _typeModel = typeModel;
+        (_glyph.Glyph, _title.Text) = LookOf(typeModel.PlayAchievementType);
+        _allClearRewardNum.Text = MessageDataType.CommonItemNum.Get(typeModel.RewardNum);
+        _complete.Active = typeModel.IsAllCleared;
+
+        var steps = typeModel.StepModels;
+        while (_stepViews.Count < steps.Length)
+            _stepViews.Add(Scope.Instantiate<LivePlayAchievementStepView>(_steps));
+        foreach (var (index, view) in _stepViews.Index())
+            if (view.Active = index < steps.Length)
+                view.Initialize(steps[index], hasNext: index < steps.Length - 1);
+
+        _allClearRewardIcon.Sprite = await typeModel.RewardItemMaster.LoadMiniIconSpriteAsync();
+    }
+
+    public Task PlayClearAnimationAsync() =>
+        Task.WhenAll([
+            .. _stepViews.Where(view => view.Active).Select(view => view.PlayClearAnimationAsync()),
+            PlayAllClearAsync(),
+        ]);
+
+    protected override Node Build() =>
+        Well()
+            .Column(
+                Gap.S,
+                Row(
+                    Gap.S,
+                    _glyph,
+                    _title,
+                    Spacer(),
+                    _complete,
+                    Label(Font.Small, "全數達成"),
+                    _allClearRewardIcon,
+                    _allClearRewardNum
+                ),
+                _steps
+            );
+
+    async Task PlayAllClearAsync()
+    {
+        if (_typeModel is not { IsAllNewClear: true })
+            return;
+        _complete.Active = true;
+        await _complete.Node.PlayClipAsync(new Clip("Clearing").Include(Motion.Stamp(_complete), AfterSteps));
+    }
+}
+
+sealed class LivePlayAchievementStepView : View
+{
+    const float Side = 104;
+    const float ClearTextAlpha = 0.7f;
+
+    readonly CommonIconViewSelector _rewardIcon = New<CommonIconViewSelector>();
+    readonly Label _conditionText = Label(Font.Small).Tinted(Palette.Ivory).Centered();
+    readonly Shape _line = Box(Palette.Line).Height(4);
+    readonly Node _clearMark = Framed(Palette.Night.WithAlpha(0.7f), Palette.Teal, Geometry.Rounded(Metrics.Radius))
+        .With(Icon(Glyph.Check, 64).Tinted(Palette.Teal).At(Anchor.Center))
+        .Named("Cleared");
+    LivePlayAchievementStepModel? _model;
+
+    public void Initialize(LivePlayAchievementStepModel model, bool hasNext)
+    {
+        _model = model;
+        _rewardIcon.Initialize(model.RewardItemData, isShowValue: true);
+        (_conditionText.Text, _conditionText.Alpha) = (model.ConditionText, model.IsCleared ? ClearTextAlpha : 1);
+        (_line.Active, _line.Color) = (hasNext, model.IsClearLast ? Palette.Brass : Palette.Line);
+        _clearMark.Active = model.IsCleared;
+    }
+
+    public async Task PlayClearAnimationAsync()
+    {
+        if (_model is not { IsNewClear: true })
+            return;
+        _clearMark.Active = true;
+        await _clearMark.PlayClipAsync(Motion.Stamp(_clearMark).Sound(Motion.Quick, SE.se_system_6_toggle).Lasting(0.6));
+        _conditionText.Alpha = ClearTextAlpha;
+    }
+
+    protected override Node Build()
+    {
+        // From the middle of this step to the middle of the next, behind both icons.
+        _line.Node.SetAnchors(new(0.5f, 0.5f), new(1.5f, 0.5f));
+        var icon = Stack(_rewardIcon.Inset(0), _clearMark).Size(Side).At(Anchor.Center);
+        return Column(Gap.S, Stack(_line, icon).Height(Side), Stack(_conditionText.Inset(4, 0)).Height(60)).Grow();
+    }
+}
+
+/// <summary>A mark for each ladder, lit once all of it is cleared.</summary>
+sealed class LivePlayAchievementProgressView : View
+{
+    readonly Dictionary<LivePlayAchievementType, GlyphShape> _clearImages = Enum.GetValues<LivePlayAchievementType>()
+        .ToDictionary(type => type, type => Icon(LivePlayAchievementTypeView.LookOf(type).Glyph, 44));
+
+    public void UpdateView(LivePlayAchievementViewModel viewModel)
+    {
+        foreach (var (type, mark) in _clearImages)
+            mark.Color = viewModel.TypeModels.Any(model => model.PlayAchievementType == type && model.IsAllCleared)
+                ? Palette.Brass
+                : Palette.Line;
+    }
+
+    protected override Node Build() => Row(Gap.S, Each(_clearImages.Values));
+}

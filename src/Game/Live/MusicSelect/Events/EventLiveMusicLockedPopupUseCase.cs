@@ -1,0 +1,52 @@
+using Zarvo.UserData.Scenario;
+using static MessageDataType;
+
+namespace Zarvo.LiveMusicSelect;
+
+/// <summary>Explains which story an event's song waits for, and offers the way to it.</summary>
+sealed class EventLiveMusicLockedPopupUseCase(
+    IScenarioRecordRepository records,
+    PlayScenarioUseCase.Factory playerFactory,
+    Factory<CheckScenarioUnlockUseCase> unlockFactory
+)
+{
+    public async Task ShowPopupAsync(EventLiveMusicOpenMaster master)
+    {
+        if ((EventLiveMusicOpenConditionType)master.ConditionType != EventLiveMusicOpenConditionType.ReadAllTargetScenarios)
+            return;
+        var episode = master
+            .ConditionValues.Where(id => !records.IsRead(id))
+            .Select(id => ScenarioMaster.Get(id))
+            .OrderBy(scenario => scenario.ListOrder)
+            .First();
+        if (records.IsOpen(episode.ScenarioId))
+            await OfferReadingAsync(episode, master.ConditionMessage);
+        else if (await AskAsync(EventLiveMusicOpenCondition.Get(master.ConditionMessage), EventLiveMusicLockedPopupToStoryList))
+            // TODO(story): StoryListTransitionHelper.MoveSceneBy, which also finds talks and card stories.
+            InnerLinkDefines.ToStoryListMain(episode.ChapterId);
+    }
+
+    static Task<bool> AskAsync(string body, string yes) =>
+        ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            PopupConfirm,
+            IconType.Information,
+            body,
+            new(yes, ButtonType.Decision),
+            ButtonData.Cancel
+        );
+
+    async Task OfferReadingAsync(ScenarioMaster episode, string condition)
+    {
+        var title = episode.GetADVTitle();
+        var body = episode.IsEventStory
+            ? EventLiveMusicOpenConditionEventStory.Get(episode.ADVHeader, episode.GetADVType(), title, condition)
+            : EventLiveMusicOpenConditionNormalStory.Get(title, condition);
+        if (!await AskAsync(body, ScenarioTriggerPopupButtonRead))
+            return;
+        SoundManager.Instance.MusicPreviewPlayer.Stop();
+        await playerFactory.Create().PlayAsync(episode);
+        await unlockFactory.Create().CheckAsyncAll();
+        SoundManager.Instance.BGMPlayer.Stop();
+        SoundManager.Instance.MusicPreviewPlayer.Replay();
+    }
+}

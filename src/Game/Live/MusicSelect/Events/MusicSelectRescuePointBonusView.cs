@@ -1,0 +1,70 @@
+namespace Zarvo.LiveMusicSelect;
+
+/// <summary>Whose rescue points a song earns at a time, and whether it earns extra.</summary>
+sealed class MusicSelectRescuePointBonusViewModel(uint liveMusicId, DateTime dateTime)
+{
+    readonly EventHeroineRescuePointMaster? _rescuePointMaster = EventHeroineRescuePointMaster
+        .GetList()
+        .FirstOrDefault(row =>
+            row.TargetLiveMusicIds.Contains(liveMusicId)
+            && EventMaster.GetOrDefault(row.EventId)?.IsOpenTime(dateTime) == true
+        );
+
+    public bool HasRescuePointTargetMusic => _rescuePointMaster is not null;
+    public bool IsBonusEnabled { get; } = EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(liveMusicId, dateTime);
+    public TeamType TeamType => (TeamType)(_rescuePointMaster?.TeamId ?? 0);
+
+    public static Color GetUIColorByTeamType(TeamType teamType)
+    {
+        uint? hex = teamType switch
+        {
+            TeamType.K => 0x78581E,
+            TeamType.W => 0xF52B20,
+            TeamType.P => 0x166673,
+            TeamType.C => 0x73229D,
+            TeamType.B => 0xBC4700,
+            _ => null,
+        };
+        if (hex is { } known)
+            return Color.Hex(known);
+        Log.Warning($"未對應的TeamType: {teamType}");
+        return Color.Clear;
+    }
+
+    public string GetPointTargetText() =>
+        MessageDataType.HeroineRescueBonusTargetFormat.Get(TeamType, MessageDataType.HeroineRescuePoint.Get());
+}
+
+/// <summary>The team's label, which takes turns with a notice while a bonus runs.</summary>
+sealed class MusicSelectRescuePointBonusView : View
+{
+    const float Rest = 1;
+    const float Fade = 0.35f;
+    const float Turn = Rest + 2 * Fade;
+
+    readonly Plaque _pointTarget = Plaque();
+    readonly Plaque _bonusEnabled = Plaque(MessageDataType.HeroineRescueBonusEnabledText, Palette.Lamp);
+    double? _loopingSince;
+
+    public void Initialize(MusicSelectRescuePointBonusViewModel? viewModel)
+    {
+        Active = viewModel is { HasRescuePointTargetMusic: true };
+        _loopingSince = Active && viewModel is { IsBonusEnabled: true } ? Time.Elapsed : null;
+        if (viewModel is null || !Active)
+            return;
+        _pointTarget.Text = viewModel.GetPointTargetText();
+        _pointTarget.Color = MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(viewModel.TeamType);
+        (_pointTarget.Node.Opacity, _bonusEnabled.Node.Opacity) = viewModel.IsBonusEnabled ? (0, 1) : (1, 0);
+    }
+
+    protected override Node Build() => Column(_pointTarget).Overlay(_bonusEnabled).Hidden();
+
+    protected override void OnUpdate()
+    {
+        if (Time.Elapsed - _loopingSince is not { } elapsed)
+            return;
+        var (leaving, coming) = (int)(elapsed / Turn) % 2 == 0 ? (_bonusEnabled, _pointTarget) : (_pointTarget, _bonusEnabled);
+        var fades = (float)(elapsed % Turn - Rest) / Fade;
+        (leaving.Node.Opacity, coming.Node.Opacity) = (Math.Clamp(1 - fades, 0, 1), Math.Clamp(fades - 1, 0, 1));
+    }
+}

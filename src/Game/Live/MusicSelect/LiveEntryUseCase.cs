@@ -1,0 +1,48 @@
+using Zarvo.Event;
+using Zarvo.Live;
+using static MessageDataType;
+
+namespace Zarvo.LiveMusicSelect;
+
+/// <summary>What stands between choosing a stage and going on: its locks, and the notice of a story ticket.</summary>
+sealed class LiveEntryUseCase(CheckEventLiveMusicOpenUseCase eventRule, EventLiveMusicLockedPopupUseCase lockedPopup)
+{
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    /// <param name="pickUp">Centres another live, if the player wants to go to the one that opens this.</param>
+    /// <returns>Whether the stage may be played. If not, the player has been told why.</returns>
+    public async Task<bool> ConfirmAsync(LiveStageModel stage, Action<uint> pickUp)
+    {
+        if (!stage.CanPlayAdvanced)
+            await Popups.ShowConfirmPopupAsync(LiveAdvancedOpenCondition.Get().ToNonBreakingSpace());
+        else if (!stage.CanPlaySidePart)
+            await ExplainSideLockAsync(stage.LiveMusicId, pickUp);
+        else if (FindUnmetEventRule(stage) is { } rule)
+            await lockedPopup.ShowPopupAsync(rule);
+        else
+        {
+            if (stage.PlayResourceType == PlayResourceType.StoryTicket)
+                await Popups.ShowConfirmPopupAsync(LivePlayUseStoryTicket);
+            return true;
+        }
+        return false;
+    }
+
+    static async Task ExplainSideLockAsync(uint liveMusicId, Action<uint> pickUp)
+    {
+        var message = EventMusicOpenMessageMaster.GetOrDefault(liveMusicId);
+        var body = message is null
+            ? LiveDefaultSideOpenCondition.Get()
+            : LiveEventSideOpenCondition.Get(message.LockMessage, message.ConditionMessage).ToNonBreakingSpace();
+        var goThere = new ButtonData(PopupGotoTargetMusic, ButtonType.Decision);
+        if (message is not { MissionTargetLiveMusicId: > 0 and var target })
+            await Popups.ShowConfirmPopupAsync(body);
+        else if (await Popups.ShowYesOrNoPopupAsync(PopupConfirm, IconType.Information, body, goThere, ButtonData.Close))
+            pickUp(target);
+    }
+
+    EventLiveMusicOpenMaster? FindUnmetEventRule(LiveStageModel stage) =>
+        stage
+            .OpenTargetEventIds.Select(eventId => EventLiveMusicOpenMaster.GetOrDefault((eventId, stage.LiveMusicId)))
+            .FirstOrDefault(rule => rule is not null && !eventRule.Check(rule));
+}

@@ -1,0 +1,49 @@
+using Zarvo.Common.UI;
+using Zarvo.Live;
+using Zarvo.LiveMusicSelect.SortFilter;
+using Zarvo.ShopItem;
+
+namespace Zarvo.LiveMusicSelect;
+
+sealed partial class LiveMusicSelectPresenter
+{
+    /// <summary>In the order of <see cref="LiveStageCategory"/>.</summary>
+    readonly TabController _categoryTabs = Tabs("活動", "一般", "回想").Named("Categories");
+    readonly MusicSelectCarousel _carousel = New<MusicSelectCarousel>().Named("Songs");
+    readonly MusicMarksView _marksView = New<MusicMarksView>();
+    readonly MusicTitleView _titleView = New<MusicTitleView>();
+    readonly LiveDifficultyView _difficultyView = New<LiveDifficultyView>();
+    readonly LiveMusicSelectView _view = New<LiveMusicSelectView>();
+    readonly LiveMusicSelectEventMissionView _missionView = New<LiveMusicSelectEventMissionView>();
+    readonly LiveMusicSelectSortFilterButtonView _sortFilterButton = New<LiveMusicSelectSortFilterButtonView>();
+    readonly BlockRecoveryTimerView _ticketView = New<BlockRecoveryTimerView>();
+    readonly ItemHeader _storyTicketView = New<ItemHeader>();
+    readonly ShopItemEffectListView _effectListView = New<ShopItemEffectListView>();
+    readonly Button _decideButton = Button(ButtonType.Decision, "決定").Named("Decide");
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node[] BuildHeaderItems() => [_ticketView.Width(380)];
+
+    protected override Node BuildContent()
+    {
+        _carousel.EmptyMessage = EmptyState("沒有符合條件的樂曲", Glyph.Music).Hidden();
+        var overJacket = Stack(_marksView.At(Anchor.TopLeft, Gap.M, -Gap.M), _missionView.DockBottom(Gap.M, Gap.M))
+            .Size(MusicJacketView.Side)
+            .At(Anchor.Center);
+        var stage = Stack(
+            _carousel.Inset(-Metrics.Margin, 0),
+            _carousel.EmptyMessage,
+            overJacket,
+            _effectListView.At(Anchor.TopRight)
+        );
+        return Page(
+            Row(Gap.L, _categoryTabs.Grow(), _storyTicketView),
+            stage.Grow(),
+            _titleView,
+            _difficultyView,
+            _view,
+            Row(Gap.M, _sortFilterButton, _decideButton.Grow())
+        );
+    }
+}

@@ -1,0 +1,219 @@
+using Dorvel.Popup;
+using Dorvel.Scene;
+using Zarvo.GameGuide;
+using Zarvo.Live;
+using Zarvo.LiveFriendSelect;
+using Zarvo.ShopItem;
+using Zarvo.UserData.Scenario;
+using Zarvo.UserData.ShopItem;
+
+namespace Zarvo.LiveMusicSelect;
+
+/// <summary>The song list, from which every live starts.</summary>
+sealed partial class LiveMusicSelectPresenter(
+    LiveMusicSelectUseCase useCase,
+    LiveEntryUseCase entry,
+    IScreenFader screenFader,
+    IShopItemUseCase shopItems,
+    IUserBuffRepository buffs,
+    GetUserEventDataUseCase events,
+    ClearStatusMedalAnimationSaveDataUseCase medals,
+    PopupFactory<ScenarioEventMissionProgressPopup> missionPopups
+) : ScenePresenterBase
+{
+    LiveMusicSelectViewModel _viewModel = null!;
+    LiveStageModel? _selected;
+    bool _keepPlayingMusic;
+
+    protected override bool EnableBgm => false;
+
+    /// <param name="liveMusicId">The live to centre, or 0 for the one last chosen.</param>
+    public static void LoadScene(uint liveMusicId = 0) =>
+        Load(screen => screen.PickupLiveMusicForInitializing(liveMusicId));
+
+    public static void LoadScene(LiveStageCategory category) => Load(screen => screen._viewModel.ChangeListTarget(category));
+
+    public override async Task InitializeAsync()
+    {
+        SceneManager.ClearSceneLoaderStack();
+        screenFader.FadeInImmediate();
+        SoundManager.Instance.BGMPlayer.Stop();
+        _viewModel = (await useCase.GetViewModelAsync()).AddTo(this);
+
+        _ticketView.Initialize(RecoveryType.Ticket, isLatest: true);
+        await _storyTicketView.InitializeAsync(ItemType.StoryTicket);
+        _categoryTabs.SetActiveTab((int)LiveStageCategory.Event, _viewModel.HasEventMusic);
+        _categoryTabs.SetActiveTab((int)LiveStageCategory.Recollection, _viewModel.HasStoryTicketMusic);
+        _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
+        BindControls();
+        LimitationNewUserSaveData.OnLive();
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        _viewModel.CheckInitializeStageViewModelList();
+        await base.FinishOpenAsync();
+        _carousel.RegisterReelSE();
+        if (GameGuideStatus.IsGameGuiding || !IsAlive)
+            return;
+        await AnnounceUnlockedChartsAsync();
+        _viewModel
+            .CurrentEventMission.Subscribe(missions => _missionView.ShowAsyncWithBlock(missions.FirstOrDefault()).Forget())
+            .AddTo(this);
+        _viewModel
+            .CurrentLivePlayAchievement.Subscribe(info => _view.AchievementView.UpdateView(info?.TranslateViewModel()))
+            .AddTo(this);
+    }
+
+    public override Task SceneOutStartAsync()
+    {
+        // The next screen reads the record before this one is destroyed.
+        _viewModel?.Save();
+        if (!_keepPlayingMusic)
+            SoundManager.Instance.MusicPreviewPlayer.Stop();
+        return base.SceneOutStartAsync();
+    }
+
+    static void Load(Action<LiveMusicSelectPresenter> pickUp) =>
+        SceneManager
+            .LoadSceneAsync<LiveMusicSelectPresenter>(screen =>
+            {
+                pickUp(screen);
+                screen._viewModel.CheckInitializeStageViewModelList();
+                return Task.CompletedTask;
+            })
+            .Forget();
+
+    void BindControls()
+    {
+        _viewModel.DisplayLiveStageViewModels.Subscribe(ShowList);
+        _carousel.OnSelected.Subscribe(ShowSong);
+        _sortFilterButton.OnChanged.Subscribe(_ => _viewModel.UpdateLiveStageViewModelList());
+        _difficultyView.OnSelectDifficulty.Subscribe(difficulty => _viewModel.ChangeListTarget(difficulty, _viewModel.Category));
+        foreach (var (index, tab) in _categoryTabs.Buttons.Index())
+            tab.Button.OnClick.Subscribe(_ => _viewModel.ChangeListTarget((LiveStageCategory)index));
+
+        _carousel
+            .Context.OnClick.Where(liveMusicId => liveMusicId == _selected?.LiveMusicId)
+            .AsUnitObservable()
+            .Do(_ => SE.se_system_4_go.Play())
+            .Merge(_decideButton.OnClick)
+            .SubscribeWithAsyncLock(_ => OnClickMusicAsync())
+            .AddTo(this);
+        _missionView.OnClick.SubscribeWithAsyncLock(_ => ShowMissionPopupAsync()).AddTo(this);
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
+    }
+
+    void PickupLiveMusicForInitializing(uint liveMusicId)
+    {
+        if (liveMusicId == 0 || PickupLiveMusic(liveMusicId))
+            return;
+        if (LiveMusicMaster.GetOrDefault(liveMusicId) is { } live)
+            ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.ErrorMusicNotFound.Get(live.GetName())).Forget();
+        else
+            Log.Error($"試圖移轉不正確的LiveMusicId LiveMusicId{liveMusicId}");
+    }
+
+    /// <returns>Whether the live is on offer.</returns>
+    bool PickupLiveMusic(uint liveMusicId)
+    {
+        if (_viewModel.FindTargetLiveStage(liveMusicId) is not { } stage)
+            return false;
+        _viewModel.SetLastSelectedLiveMusicId(stage.LiveStageCategory, liveMusicId);
+        _viewModel.ChangeListTarget(stage.Difficulty, stage.LiveStageCategory);
+        if (IndexOf(_carousel.Items, listed => listed.LiveMusicId == liveMusicId) is { } index)
+            _carousel.Select(index);
+        return true;
+    }
+
+    void ShowList(SongList list)
+    {
+        _categoryTabs.Toggle((int)_viewModel.Category);
+        _difficultyView.SetDifficulty(_viewModel.Difficulty);
+        _sortFilterButton.SetView(_viewModel);
+        _decideButton.Interactable = _marksView.Active = list.Stages.Length > 0;
+
+        var kept = list.IsInitial
+            ? null
+            : IndexOf(list.Stages, stage => stage.LiveMusicId == _selected?.LiveMusicId)
+                ?? IndexOf(list.Stages, stage => stage.MusicId == _selected?.MusicId);
+        _carousel.SetLoop(list.Stages.Length > 1);
+        _carousel.UpdateData(list.Stages, kept ?? CalcDefaultSelectedIndex(list.Stages), immediate: true);
+    }
+
+    /// <summary>The song last chosen, or else the first that has a mission of the newest open event.</summary>
+    int CalcDefaultSelectedIndex(LiveStageViewModel[] stages)
+    {
+        var newestEventId = events.GetOpenEventList().Max(open => (uint?)open.EventId);
+        var featured = stages
+            .Select(vm => vm.LiveStageModel)
+            .Where(stage => stage.OpenEventMissionTargetEventId == newestEventId)
+            .MinBy(stage => stage.LiveMusicId);
+        return IndexOf(stages, stage => stage.LiveMusicId == _viewModel.LastSelectedLiveMusicId)
+            ?? IndexOf(stages, stage => stage == featured)
+            ?? 0;
+    }
+
+    static int? IndexOf(IEnumerable<LiveStageViewModel> stages, Predicate<LiveStageModel> match) =>
+        stages.Select(vm => vm.LiveStageModel).ToList().FindIndex(match) is >= 0 and var index ? index : null;
+
+    void ShowSong(LiveStageViewModel vm)
+    {
+        var stage = _selected = vm.LiveStageModel;
+        _viewModel.Select(stage.LiveMusicId);
+        SoundManager.Instance.MusicPreviewPlayer.Play(stage.PreviewAudioSource, MusicCueId.Preview);
+
+        var synchronizer = _carousel.Context.AnimationSynchronizer;
+        synchronizer.Restart();
+        _titleView.UpdateView(stage.Name, _carousel.Context.SelectedIndex + 1, _carousel.Items.Count);
+        _difficultyView.SetCharts(_viewModel.StagesOf(stage.LiveMusicId), synchronizer);
+        _marksView.UpdateView(vm);
+        _view.UpdateView(vm, synchronizer);
+        ShowMedal(stage);
+        _effectListView.UpdateView(GameGuideStatus.IsGameGuiding ? [] : EffectsOn(stage), showLink: false);
+    }
+
+    void ShowMedal(LiveStageModel stage)
+    {
+        var chartId = stage.BaseChartModel.ChartId;
+        var isNew = medals.IsNeedShowAnimation(chartId, stage.IsFullCombo, stage.IsAllPerfect);
+        _view.UpdateClearStatusMedal(stage.IsFullCombo, stage.IsAllPerfect, withAnimation: isNew);
+        if (isNew)
+            medals.Update(chartId, stage.IsFullCombo, stage.IsAllPerfect);
+    }
+
+    IShopItemEffectViewModel[] EffectsOn(LiveStageModel stage) =>
+        [
+            .. shopItems.GetFlowerStandList(),
+            .. shopItems.GetHoodTowelListByMusicId(stage.MusicId),
+            .. shopItems.GetGiftList(),
+            .. buffs.GetGlobalLiveBuffList().Select(buff => new BuffEffectItemViewModel(buff)),
+        ];
+
+    async Task AnnounceUnlockedChartsAsync()
+    {
+        foreach (var stage in _viewModel.AllLiveStageViewModels.Select(vm => vm.LiveStageModel))
+            if (stage is { IsNewUnlocked: true, Difficulty: ChartDifficulty.Advanced })
+                await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                    MessageDataType.PopupLiveMusicUnlockAdvancedTitle,
+                    IconType.Information,
+                    MessageDataType.PopupLiveMusicUnlockAdvancedBody.Get(stage.Name)
+                );
+    }
+
+    async Task OnClickMusicAsync()
+    {
+        if (_selected is not { } stage || !await entry.ConfirmAsync(stage, other => PickupLiveMusic(other)))
+            return;
+        _keepPlayingMusic = true;
+        LiveFriendSelectPresenter.LoadScene(stage);
+    }
+
+    async Task ShowMissionPopupAsync() =>
+        await (await missionPopups.CreateAsync()).ShowAsync(
+            _viewModel.CurrentEventMission.CurrentValue[0],
+            withToLiveButton: false,
+            isNextRead: false,
+            withToFavoriteButton: false
+        );
+}

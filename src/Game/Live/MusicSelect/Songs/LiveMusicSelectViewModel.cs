@@ -1,0 +1,142 @@
+using Model.Live;
+using Zarvo.EventTop;
+using Zarvo.Live;
+using Zarvo.LiveMusicSelect.SortFilter;
+using Zarvo.UserData.Live;
+
+namespace Zarvo.LiveMusicSelect;
+
+/// <param name="IsInitial">It is the first list, or of another category than the one before.</param>
+sealed record SongList(LiveStageViewModel[] Stages, bool IsInitial);
+
+/// <summary>Every stage on offer during one visit, and which of them the carousel shows.</summary>
+sealed class LiveMusicSelectViewModel(
+    LiveStageViewModel[] stages,
+    RestoreEventMissionRepositoryUseCase restoreMissions,
+    ILiveMusicEventMissionRepository eventMissions,
+    ILivePlayAchievementRepository achievements,
+    LiveMusicSelectSortFilterUseCase sortFilter
+) : IDisposable
+{
+    readonly LiveSaveData _saveData = LiveSaveData.Load();
+    readonly Subject<SongList> _onListChanged = new();
+    readonly ReactiveProperty<LiveMusicSelectEventMissionModel[]> _currentEventMission = new([]);
+    readonly ReactiveProperty<PlayAchievementInfo?> _currentLivePlayAchievement = new();
+    bool _hasList;
+
+    public IReadOnlyList<LiveStageViewModel> AllLiveStageViewModels => stages;
+    public Observable<SongList> DisplayLiveStageViewModels => _onListChanged;
+    public ChartDifficulty Difficulty => _saveData.SelectedChartDifficulty;
+    public LiveStageCategory Category { get; private set; } = LiveStageCategory.Event;
+    public DefaultLiveMusicSelectSortFilterSaveData SortFilterSaveData { get; } =
+        DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
+    public ReadOnlyReactiveProperty<LiveMusicSelectEventMissionModel[]> CurrentEventMission => _currentEventMission;
+    public ReadOnlyReactiveProperty<PlayAchievementInfo?> CurrentLivePlayAchievement => _currentLivePlayAchievement;
+    public List<PlayAchievementInfo> LivePlayAchievementList => achievements.GetList();
+    public uint LastSelectedLiveMusicId => _saveData.GetSelectedLiveMusicId(Category);
+    public bool HasEventMusic => stages.Any(stage => stage.LiveStageModel.LiveStageCategory == LiveStageCategory.Event);
+    public bool HasStoryTicketMusic =>
+        stages.Any(stage => stage.LiveStageModel.PlayResourceType == PlayResourceType.StoryTicket);
+
+    public void Initialize() => restoreMissions.Do(eventMissions.GetModels());
+
+    public IEnumerable<LiveStageViewModel> StagesOf(uint liveMusicId) =>
+        stages.Where(stage => stage.LiveStageModel.LiveMusicId == liveMusicId);
+
+    /// <summary>The live at the present difficulty if it has that, or else at any.</summary>
+    public LiveStageModel? FindTargetLiveStage(uint liveMusicId) =>
+        StagesOf(liveMusicId).Select(stage => stage.LiveStageModel).MinBy(stage => stage.Difficulty != Difficulty);
+
+    public void SetLastSelectedLiveMusicId(LiveStageCategory category, uint liveMusicId) =>
+        _saveData.SaveSelectedLiveMusicId(category, liveMusicId);
+
+    public void Select(uint liveMusicId)
+    {
+        SetLastSelectedLiveMusicId(Category, liveMusicId);
+        _currentEventMission.OnNext(eventMissions.GetModels(liveMusicId));
+        _currentLivePlayAchievement.OnNext(achievements.GetData(liveMusicId));
+    }
+
+    public void ChangeListTarget(LiveStageCategory category) => ChangeListTarget(Difficulty, category);
+
+    public void ChangeListTarget(ChartDifficulty difficulty, LiveStageCategory category)
+    {
+        if (!_hasList || (difficulty, category) != (Difficulty, Category))
+            Publish(difficulty, category);
+    }
+
+    public void CheckInitializeStageViewModelList() => ChangeListTarget(Category);
+
+    public void UpdateLiveStageViewModelList() => Publish(Difficulty, Category);
+
+    /// <summary>Writes only the choices made here, since the options may have changed the rest of the record meanwhile.</summary>
+    public void Save()
+    {
+        var stored = LiveSaveData.Load();
+        stored.SelectedChartDifficulty = Difficulty;
+        foreach (var category in Enum.GetValues<LiveStageCategory>())
+            stored.SaveSelectedLiveMusicId(category, _saveData.GetSelectedLiveMusicId(category));
+        stored.Save();
+    }
+
+    public void Dispose()
+    {
+        Save();
+        _onListChanged.Dispose();
+    }
+
+    void Publish(ChartDifficulty difficulty, LiveStageCategory category)
+    {
+        (difficulty, category) = NearestWithStages(difficulty, category);
+        var isInitial = !_hasList || category != Category;
+        (_hasList, _saveData.SelectedChartDifficulty, Category) = (true, difficulty, category);
+
+        var offered = LiveMusicSelectSortFilterUseCase.FilterByCategory(stages, category);
+        var ordered = FilterSort(offered);
+        if (ordered.Count == 0 && offered.Count > 0)
+        {
+            SortFilterSaveData.ResetFilter(category);
+            SortFilterSaveData.Save();
+            ordered = FilterSort(offered);
+        }
+        _onListChanged.OnNext(new([.. ordered.Where(stage => stage.LiveStageModel.Difficulty == difficulty)], isInitial));
+    }
+
+    /// <summary>An empty list gives way to another category, and only when all are empty to another difficulty.</summary>
+    (ChartDifficulty, LiveStageCategory) NearestWithStages(ChartDifficulty wanted, LiveStageCategory first)
+    {
+        LiveStageCategory[] categories =
+        [
+            first,
+            LiveStageCategory.Normal,
+            LiveStageCategory.Event,
+            LiveStageCategory.Recollection,
+        ];
+        var lists =
+            from difficulty in Enum.GetValues<ChartDifficulty>().Prepend(wanted)
+            from category in categories
+            where
+                LiveMusicSelectSortFilterUseCase
+                    .FilterByCategory(stages, category)
+                    .Any(stage => stage.LiveStageModel.Difficulty == difficulty)
+            select (difficulty, category);
+        return lists.FirstOrDefault((wanted, LiveStageCategory.Normal));
+    }
+
+    List<LiveStageViewModel> FilterSort(List<LiveStageViewModel> offered) =>
+        Category == LiveStageCategory.Event
+            ?
+            [
+                .. from vm in offered
+                let stage = vm.LiveStageModel
+                orderby stage.EventLiveMusicFrameMaster?.Order ?? 0, stage.MusicId, stage.LiveMusicId
+                select vm,
+            ]
+            : sortFilter.SortFilter(
+                offered,
+                SortFilterSaveData.GetFilterData(Category),
+                SortFilterSaveData.GetSortData(Category)
+            );
+
+    public sealed class Factory : Factory<LiveStageViewModel[], LiveMusicSelectViewModel>;
+}

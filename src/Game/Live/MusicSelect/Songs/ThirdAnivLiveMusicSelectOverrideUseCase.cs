@@ -1,0 +1,33 @@
+using Zarvo.Live;
+using Zarvo.UserData.Live;
+
+namespace Zarvo.LiveMusicSelect;
+
+/// <summary>Gives a song the jacket and the preview that go with the unit which last played it.</summary>
+interface IThirdAnivLiveMusicSelectOverrideUseCase
+{
+    void DoOverride(LiveStageModel stage);
+}
+
+sealed class ThirdAnivLiveMusicSelectOverrideUseCase(IUserLiveRecordRepository records)
+    : IThirdAnivLiveMusicSelectOverrideUseCase
+{
+    public void DoOverride(LiveStageModel stage)
+    {
+        var rows = ThirdAnivLiveSpecialEffectMaster.GetListByLiveMusicId(stage.LiveMusicId).ToList();
+        if (rows.Count == 0 || records.GetLastLivePlayedUnitCardIds(stage.LiveMusicId) is not { } cardIds)
+            return;
+        rows.RemoveAll(row => !row.IsSatisfyCondition(cardIds));
+        if (rows.Find(row => row.OverrideJacketResourceName != "") is { } withJacket)
+            stage.OverrideJacketResourceName(withJacket.OverrideJacketResourceName);
+        var previews = rows.Select(row => MusicMaster.GetOrDefault(row.OverridePreviewAudioMusicId));
+        if (previews.OfType<MusicMaster>().FirstOrDefault() is { } music)
+            stage.OverridePreviewAudioSource(music.AudioSource);
+    }
+}
+
+sealed class ThirdAnivLiveInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.Bind<IThirdAnivLiveMusicSelectOverrideUseCase, ThirdAnivLiveMusicSelectOverrideUseCase>();
+}

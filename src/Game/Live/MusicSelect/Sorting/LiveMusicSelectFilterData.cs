@@ -1,0 +1,69 @@
+using Zarvo.Common.Filter;
+using Zarvo.Live;
+using static Zarvo.LiveMusicSelect.SortFilter.SongChoices;
+
+namespace Zarvo.LiveMusicSelect.SortFilter;
+
+/// <summary>The filters of one category. The names of its fields are stored on devices.</summary>
+sealed class LiveMusicSelectFilterData
+{
+    const int WithRescueBonus = 1;
+
+    public List<FilterEntity> TeamEntity = [];
+    public List<FilterEntity> MissionEntity = [];
+    public List<FilterEntity> NormalFullComboEntity = [];
+    public List<FilterEntity> HardFullComboEntity = [];
+    public List<FilterEntity> AdvancedFullComboEntity = [];
+    public List<FilterEntity> NormalAllPerfectEntity = [];
+    public List<FilterEntity> HardAllPerfectEntity = [];
+    public List<FilterEntity> AdvancedAllPerfectEntity = [];
+    public List<FilterEntity> HeroineRescueEventEntity = [];
+    public List<FilterEntity> DailyQuestEntity = [];
+    public List<FilterEntity> WeeklyQuestEntity = [];
+    public List<FilterEntity> SpecialQuestEntity = [];
+    public List<FilterEntity> LivePlayAchievementEntity = [];
+
+    public bool IsInvalid => TeamEntity is not { Count: > 0 };
+
+    IEnumerable<FilterEntity> AllEntities => [.. TeamEntity, .. MissionEntity, .. NormalFullComboEntity, .. HardFullComboEntity, .. AdvancedFullComboEntity, .. NormalAllPerfectEntity, .. HardAllPerfectEntity, .. AdvancedAllPerfectEntity, .. HeroineRescueEventEntity, .. DailyQuestEntity, .. WeeklyQuestEntity, .. SpecialQuestEntity, .. LivePlayAchievementEntity];
+
+    public bool ExistsAnyFilter() => AllEntities.IsSelectAnyFilter(EnumValueAll);
+
+    /// <summary>Brings the choices on offer up to date, keeping what is selected.</summary>
+    public LiveMusicSelectFilterData Initialize(LiveStageCategory category)
+    {
+        TeamEntity = OfferTeams(TeamEntity);
+        MissionEntity = OfferCompletion(MissionEntity);
+        NormalFullComboEntity = OfferCompletion(NormalFullComboEntity);
+        HardFullComboEntity = OfferCompletion(HardFullComboEntity);
+        AdvancedFullComboEntity = OfferCompletion(AdvancedFullComboEntity);
+        NormalAllPerfectEntity = OfferCompletion(NormalAllPerfectEntity);
+        HardAllPerfectEntity = OfferCompletion(HardAllPerfectEntity);
+        AdvancedAllPerfectEntity = OfferCompletion(AdvancedAllPerfectEntity);
+        DailyQuestEntity = OfferCompletion(DailyQuestEntity);
+        WeeklyQuestEntity = OfferCompletion(WeeklyQuestEntity);
+        SpecialQuestEntity = OfferCompletion(SpecialQuestEntity);
+        LivePlayAchievementEntity = OfferCompletion(LivePlayAchievementEntity);
+        HeroineRescueEventEntity =
+            category == LiveStageCategory.Normal && EventMaster.IsOpenHeroineRescueEvent()
+                ? HeroineRescueEventEntity.Offer([EnumValueAll, WithRescueBonus], EnumValueAll)
+                : [];
+        return this;
+    }
+
+    public LiveMusicSelectFilterData Clone() => new() {
+        TeamEntity = TeamEntity.Clone(),
+        MissionEntity = MissionEntity.Clone(),
+        NormalFullComboEntity = NormalFullComboEntity.Clone(),
+        HardFullComboEntity = HardFullComboEntity.Clone(),
+        AdvancedFullComboEntity = AdvancedFullComboEntity.Clone(),
+        NormalAllPerfectEntity = NormalAllPerfectEntity.Clone(),
+        HardAllPerfectEntity = HardAllPerfectEntity.Clone(),
+        AdvancedAllPerfectEntity = AdvancedAllPerfectEntity.Clone(),
+        HeroineRescueEventEntity = HeroineRescueEventEntity.Clone(),
+        DailyQuestEntity = DailyQuestEntity.Clone(),
+        WeeklyQuestEntity = WeeklyQuestEntity.Clone(),
+        SpecialQuestEntity = SpecialQuestEntity.Clone(),
+        LivePlayAchievementEntity = LivePlayAchievementEntity.Clone(),
+    };
+}

@@ -1,0 +1,84 @@
+using Dorvel.Popup;
+using Zarvo.Common.Filter;
+using Zarvo.Common.Sort;
+using Zarvo.Live;
+using Zarvo.SortFilter;
+using static Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData;
+using static Zarvo.LiveMusicSelect.SortFilter.SongChoices;
+
+namespace Zarvo.LiveMusicSelect.SortFilter;
+
+sealed class LiveMusicSelectSortFilterButtonView : SortFilterButtonView
+{
+    [Inject]
+    readonly LiveMusicSelectSortFilterUseCase _useCase = null!;
+    LiveMusicSelectViewModel _list = null!;
+
+    protected override bool ExistsAnyFilter => SaveData.GetFilterData(_list.Category).ExistsAnyFilter();
+    protected override string ResetConfirmBody => MessageDataType.PopupMusicFilterResetConfirmBody;
+
+    DefaultLiveMusicSelectSortFilterSaveData SaveData => _list.SortFilterSaveData;
+
+    public void SetView(LiveMusicSelectViewModel list)
+    {
+        (_list, Active) = (list, list.Category != LiveStageCategory.Event);
+        UpdateView();
+    }
+
+    protected override async Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory)
+    {
+        var category = _list.Category;
+        var (filter, sort) = (SaveData.GetFilterData(category).Clone(), SaveData.GetSortData(category).Clone());
+        var stages = LiveMusicSelectSortFilterUseCase.FilterByCategory(_list.AllLiveStageViewModels, category);
+        var content = new SortFilterContent(
+            [.. FilterGroups(filter)],
+            [SortGroup.Order(sort.OrderEntity), new SortGroup("排序項目", sort.TopicEntity, TopicName) { Columns = 2 }]
+        )
+        {
+            Count = () => (_useCase.Filter(stages, filter).Count(IsListed), stages.Count(IsListed)),
+            NeedsMatch = true,
+        };
+        if (!await popupFactory.ShowAsync(content))
+            return false;
+        SaveData.Update(category, filter, sort);
+        SaveData.Save();
+        return true;
+    }
+
+    protected override void ResetFilter()
+    {
+        SaveData.ResetFilter(_list.Category);
+        SaveData.Save();
+    }
+
+    static IEnumerable<FilterGroup> FilterGroups(LiveMusicSelectFilterData filter)
+    {
+        yield return TeamGroup(filter.TeamEntity);
+        if (filter.HeroineRescueEventEntity.Count > 0)
+            yield return CompletionGroup(MessageDataType.HeroineRescuePoint, filter.HeroineRescueEventEntity, "加成中");
+        yield return CompletionGroup("活動任務", filter.MissionEntity);
+        yield return CompletionGroup("NORMAL FULL COMBO", filter.NormalFullComboEntity);
+        yield return CompletionGroup("HARD FULL COMBO", filter.HardFullComboEntity);
+        yield return CompletionGroup("ADVANCED FULL COMBO", filter.AdvancedFullComboEntity);
+        yield return CompletionGroup("NORMAL ALL PERFECT", filter.NormalAllPerfectEntity);
+        yield return CompletionGroup("HARD ALL PERFECT", filter.HardAllPerfectEntity);
+        yield return CompletionGroup("ADVANCED ALL PERFECT", filter.AdvancedAllPerfectEntity);
+        yield return CompletionGroup("每日任務", filter.DailyQuestEntity);
+        yield return CompletionGroup("每週任務", filter.WeeklyQuestEntity);
+        yield return CompletionGroup("特別任務", filter.SpecialQuestEntity);
+        yield return CompletionGroup(MessageDataType.LivePlayAchievementInfoHeader, filter.LivePlayAchievementEntity);
+    }
+
+    static string TopicName(int topic) =>
+        (TopicType)topic switch
+        {
+            TopicType.Team => "隊伍",
+            TopicType.Mission => "活動任務",
+            TopicType.NormalLevel => "NORMAL 等級",
+            TopicType.HardLevel => "HARD 等級",
+            TopicType.AdvancedLevel => "ADVANCED 等級",
+            _ => "預設",
+        };
+
+    bool IsListed(LiveStageViewModel stage) => stage.LiveStageModel.Difficulty == _list.Difficulty;
+}
