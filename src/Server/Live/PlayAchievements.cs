@@ -53,7 +53,7 @@ sealed class PlayAchievements
                     {
                         PlayAchievementType = steps.Key,
                         Step = step.Step,
-                        IsClear = isLast,
+                        IsClear = true,
                     }
                 );
             }

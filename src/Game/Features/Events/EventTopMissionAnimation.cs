@@ -19,7 +19,8 @@ sealed class EventTopMissionAnimation : View
                 .Event(Covered, OnAnimationEventChangeMission)
         );
 
-    protected override Node Build() => Box(Palette.PolishedBrass, Geometry.Rounded(Metrics.Radius)).With(_word).Faded(0);
+    protected override Node Build() =>
+        Box(Palette.PolishedBrass, Geometry.Rounded(Metrics.Radius)).With(_word).Faded(0);
 
     void OnAnimationEventChangeMission() => OnChangeMission?.Invoke();
 }

@@ -125,7 +125,9 @@ sealed class LivePlayAchievementStepView : View
         if (_model is not { IsNewClear: true })
             return;
         _clearMark.Active = true;
-        await _clearMark.PlayClipAsync(Motion.Stamp(_clearMark).Sound(Motion.Quick, SE.se_system_6_toggle).Lasting(0.6));
+        await _clearMark.PlayClipAsync(
+            Motion.Stamp(_clearMark).Sound(Motion.Quick, SE.se_system_6_toggle).Lasting(0.6)
+        );
         _conditionText.Alpha = ClearTextAlpha;
     }
 

@@ -6,7 +6,10 @@ namespace Zarvo.Live;
 /// <summary>A song's ladders of goals, with the steps that the result being shown has just cleared.</summary>
 sealed class LivePlayAchievementViewModel
 {
-    public LivePlayAchievementViewModel(PlayAchievementInfo info, IEnumerable<PlayAchievementStepData>? currentClearData)
+    public LivePlayAchievementViewModel(
+        PlayAchievementInfo info,
+        IEnumerable<PlayAchievementStepData>? currentClearData
+    )
     {
         LiveMusicMaster = LiveMusicMaster.Get(info.LiveMusicId);
         MusicMaster = MusicMaster.Get(LiveMusicMaster.MusicId);

@@ -37,7 +37,9 @@ sealed class LiveEntryUseCase(CheckEventLiveMusicOpenUseCase eventRule, EventLiv
         var goThere = new ButtonData(PopupGotoTargetMusic, ButtonType.Decision);
         if (message is not { MissionTargetLiveMusicId: > 0 and var target })
             await Popups.ShowConfirmPopupAsync(body);
-        else if (await Popups.ShowYesOrNoPopupAsync(PopupConfirm, IconType.Information, body, goThere, ButtonData.Close))
+        else if (
+            await Popups.ShowYesOrNoPopupAsync(PopupConfirm, IconType.Information, body, goThere, ButtonData.Close)
+        )
             pickUp(target);
     }
 

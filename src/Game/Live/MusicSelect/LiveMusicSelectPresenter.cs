@@ -31,7 +31,8 @@ sealed partial class LiveMusicSelectPresenter(
     public static void LoadScene(uint liveMusicId = 0) =>
         Load(screen => screen.PickupLiveMusicForInitializing(liveMusicId));
 
-    public static void LoadScene(LiveStageCategory category) => Load(screen => screen._viewModel.ChangeListTarget(category));
+    public static void LoadScene(LiveStageCategory category) =>
+        Load(screen => screen._viewModel.ChangeListTarget(category));
 
     public override async Task InitializeAsync()
     {
@@ -58,7 +59,9 @@ sealed partial class LiveMusicSelectPresenter(
             return;
         await AnnounceUnlockedChartsAsync();
         _viewModel
-            .CurrentEventMission.Subscribe(missions => _missionView.ShowAsyncWithBlock(missions.FirstOrDefault()).Forget())
+            .CurrentEventMission.Subscribe(missions =>
+                _missionView.ShowAsyncWithBlock(missions.FirstOrDefault()).Forget()
+            )
             .AddTo(this);
         _viewModel
             .CurrentLivePlayAchievement.Subscribe(info => _view.AchievementView.UpdateView(info?.TranslateViewModel()))
@@ -89,7 +92,9 @@ sealed partial class LiveMusicSelectPresenter(
         _viewModel.DisplayLiveStageViewModels.Subscribe(ShowList);
         _carousel.OnSelected.Subscribe(ShowSong);
         _sortFilterButton.OnChanged.Subscribe(_ => _viewModel.UpdateLiveStageViewModelList());
-        _difficultyView.OnSelectDifficulty.Subscribe(difficulty => _viewModel.ChangeListTarget(difficulty, _viewModel.Category));
+        _difficultyView.OnSelectDifficulty.Subscribe(difficulty =>
+            _viewModel.ChangeListTarget(difficulty, _viewModel.Category)
+        );
         foreach (var (index, tab) in _categoryTabs.Buttons.Index())
             tab.Button.OnClick.Subscribe(_ => _viewModel.ChangeListTarget((LiveStageCategory)index));
 
@@ -109,7 +114,9 @@ sealed partial class LiveMusicSelectPresenter(
         if (liveMusicId == 0 || PickupLiveMusic(liveMusicId))
             return;
         if (LiveMusicMaster.GetOrDefault(liveMusicId) is { } live)
-            ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.ErrorMusicNotFound.Get(live.GetName())).Forget();
+            ZarvoPopupManager
+                .Instance.ShowErrorPopupAsync(MessageDataType.ErrorMusicNotFound.Get(live.GetName()))
+                .Forget();
         else
             Log.Error($"試圖移轉不正確的LiveMusicId LiveMusicId{liveMusicId}");
     }

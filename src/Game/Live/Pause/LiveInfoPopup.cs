@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.UI;
-using Zarvo.EventMission;
+using Zarvo.Live;
+using Zarvo.LiveMusicSelect;
 
 namespace Zarvo.Common.Popup;
 
@@ -23,7 +24,7 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
     readonly TabController _tabs = Tabs("編組", "遊玩成就", "活動任務");
     readonly TabController _cardViews = Tabs("能力值", "魅力技能");
     readonly Node _cards = Column(Gap.S);
-    readonly Node _achievements = Stack();
+    readonly LivePlayAchievementView _achievements = New<LivePlayAchievementView>();
     readonly LiveInfoPopupEventMissionView _mission = New<LiveInfoPopupEventMissionView>();
     string _musicName = "";
 
@@ -51,10 +52,10 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
             var row = _cards.AddChild(New(new LiveInfoPopupCardListItemView(card, skillPopups)));
             _cardViews.TabIndex.Subscribe(view => row.SwitchView(view == AppealSkillView)).AddTo(this);
         }
-        // TODO(musicselect): LivePlayAchievementView in _achievements; hide a force-cleared mission
-        await _mission.InitializeAsync(
-            model.EventMission is { } mission ? new StoryListEventMissionModel(mission) : null
-        );
+        if (model.AchievementInfo is { } achievements)
+            await _achievements.InitializeAsync(achievements.TranslateViewModel());
+        var mission = model.EventMission is { } record ? new LiveMusicSelectEventMissionModel(record) : null;
+        await _mission.InitializeAsync(mission?.IsForceCleared() == false ? mission : null);
         await AddButtonsAsync(model.ButtonDatas);
     }
 }

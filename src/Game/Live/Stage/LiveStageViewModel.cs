@@ -1,5 +1,6 @@
 using Model.Event.Mission;
 using Model.Live;
+using Zarvo.LiveMusicSelect;
 using Zarvo.UserData.Live;
 
 namespace Zarvo.Live;
@@ -22,7 +23,11 @@ sealed class LiveStageViewModel(
     public bool IsBuffBonus => BuffEntities.Length > 0;
     public LiveMusicQuestModel LiveMusicQuestModel => questModel;
 
-    // TODO(musicselect): EventMissionModel, AchievementViewModel and RescuePointBonusViewModel, over these records
+    public LiveMusicSelectEventMissionModel? EventMissionModel =>
+        field ??= eventMission is null ? null : new(eventMission);
+    public LivePlayAchievementViewModel? AchievementViewModel => field ??= achievementInfo?.TranslateViewModel();
+    public MusicSelectRescuePointBonusViewModel RescuePointBonusViewModel =>
+        field ??= new(stage.LiveMusicId, TimeUtility.Now);
     public EventScenarioMission? EventMission => eventMission;
     public PlayAchievementInfo? AchievementInfo => achievementInfo;
 

@@ -11,7 +11,7 @@ static class CardExchangeShopCostItemLinks
         Action move = type switch
         {
             TipCard => () => InnerLinkDefines.ToShopTopTipCard(source.Value),
-            EventTop => () => InnerLinkDefines.ToEventTop(source.Value),
+            CardExchangeShopCostItemType.EventTop => () => InnerLinkDefines.ToEventTop(source.Value),
             EventReward => () => InnerLinkDefines.ToEventReward(source.Value),
             EventYellShop => () => InnerLinkDefines.ToEventYellShop(source.Value),
             EventExchangeShop => () => InnerLinkDefines.ToEventExchangeShop(source.Value),

@@ -10,6 +10,8 @@ sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyLis
     /// <summary>How many elements pass the filters as they stand, and out of how many.</summary>
     public Func<(int Matching, int Total)>? Count { get; init; }
 
+    /// <summary>Filters that leave nothing cannot be confirmed.</summary>
+    public bool NeedsMatch { get; init; }
     public string? Note { get; init; }
 }
 
@@ -26,12 +28,13 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
     readonly Label _count = Label(Font.Strong).Tinted(Palette.Brass).Named("Count");
     readonly Label _note = DialogNote();
     Node _countRow = null!;
+    Button _okButton = null!;
     SortFilterContent _content = null!;
 
     protected override string HeaderLabel => _content.Title;
     protected override bool CancelResult => false;
 
-    protected override Task InitializeAsync(SortFilterContent content)
+    protected override async Task InitializeAsync(SortFilterContent content)
     {
         _content = content;
         _tabController.Active = content.Filters.Count > 0 && content.Sorts.Count > 0;
@@ -44,12 +47,10 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
             folding.ForEach(group => group.Toggle(true));
         foreach (var group in content.Filters)
             group.UpdateAnyState.Subscribe(_ => UpdateCount()).AddTo(this);
-        UpdateCount();
         _note.ShowOrHide(content.Note);
-        return AddButtonsAsync(
-            (new(MessageDataType.PopupDoChange, ButtonType.Decision), true),
-            (ButtonData.Cancel, false)
-        );
+        _okButton = (await AddButtonAsync(new(MessageDataType.PopupDoChange, ButtonType.Decision), true)).Button;
+        await AddButtonAsync(ButtonData.Cancel, false);
+        UpdateCount();
     }
 
     protected override Node Build() =>
@@ -67,8 +68,10 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
     void UpdateCount()
     {
         _countRow.Active = _content.Count is not null;
-        if (_content.Count?.Invoke() is var (matching, total))
-            (_count.Text, _count.Color) = ($"{matching}/{total}", matching == 0 ? Palette.Rose : Palette.Brass);
+        if (_content.Count?.Invoke() is not var (matching, total))
+            return;
+        (_count.Text, _count.Color) = ($"{matching}/{total}", matching == 0 ? Palette.Rose : Palette.Brass);
+        _okButton.Interactable = matching > 0 || !_content.NeedsMatch;
     }
 }
 

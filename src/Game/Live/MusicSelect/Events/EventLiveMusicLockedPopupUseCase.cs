@@ -12,7 +12,10 @@ sealed class EventLiveMusicLockedPopupUseCase(
 {
     public async Task ShowPopupAsync(EventLiveMusicOpenMaster master)
     {
-        if ((EventLiveMusicOpenConditionType)master.ConditionType != EventLiveMusicOpenConditionType.ReadAllTargetScenarios)
+        if (
+            (EventLiveMusicOpenConditionType)master.ConditionType
+            != EventLiveMusicOpenConditionType.ReadAllTargetScenarios
+        )
             return;
         var episode = master
             .ConditionValues.Where(id => !records.IsRead(id))
@@ -21,7 +24,12 @@ sealed class EventLiveMusicLockedPopupUseCase(
             .First();
         if (records.IsOpen(episode.ScenarioId))
             await OfferReadingAsync(episode, master.ConditionMessage);
-        else if (await AskAsync(EventLiveMusicOpenCondition.Get(master.ConditionMessage), EventLiveMusicLockedPopupToStoryList))
+        else if (
+            await AskAsync(
+                EventLiveMusicOpenCondition.Get(master.ConditionMessage),
+                EventLiveMusicLockedPopupToStoryList
+            )
+        )
             // TODO(story): StoryListTransitionHelper.MoveSceneBy, which also finds talks and card stories.
             InnerLinkDefines.ToStoryListMain(episode.ChapterId);
     }

@@ -63,7 +63,8 @@ sealed class MusicSelectRescuePointBonusView : View
     {
         if (Time.Elapsed - _loopingSince is not { } elapsed)
             return;
-        var (leaving, coming) = (int)(elapsed / Turn) % 2 == 0 ? (_bonusEnabled, _pointTarget) : (_pointTarget, _bonusEnabled);
+        var (leaving, coming) =
+            (int)(elapsed / Turn) % 2 == 0 ? (_bonusEnabled, _pointTarget) : (_pointTarget, _bonusEnabled);
         var fades = (float)(elapsed % Turn - Rest) / Fade;
         (leaving.Node.Opacity, coming.Node.Opacity) = (Math.Clamp(1 - fades, 0, 1), Math.Clamp(fades - 1, 0, 1));
     }

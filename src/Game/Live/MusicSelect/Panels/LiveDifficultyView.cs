@@ -5,9 +5,17 @@ namespace Zarvo.LiveMusicSelect;
 /// <summary>A tile for each difficulty, with the level of the selected song. The tiles are named after the difficulties.</summary>
 sealed class LiveDifficultyView : View
 {
-    static readonly ChartDifficulty[] Offered = [ChartDifficulty.Normal, ChartDifficulty.Hard, ChartDifficulty.Advanced];
+    static readonly ChartDifficulty[] Offered =
+    [
+        ChartDifficulty.Normal,
+        ChartDifficulty.Hard,
+        ChartDifficulty.Advanced,
+    ];
 
-    readonly DifficultyTile[] _tiles = [.. Offered.Select(difficulty => New(new DifficultyTile(difficulty)).Named($"{difficulty}"))];
+    readonly DifficultyTile[] _tiles =
+    [
+        .. Offered.Select(difficulty => New(new DifficultyTile(difficulty)).Named($"{difficulty}")),
+    ];
 
     public Observable<ChartDifficulty> OnSelectDifficulty =>
         _tiles.Select(tile => tile.Button.OnClick.Select(_ => tile.Difficulty)).Merge();
@@ -45,7 +53,9 @@ sealed class LiveDifficultyView : View
         {
             _level.Label.Style = Font.Figure.Style;
             var name = Label(Font.Tag, difficulty.ToName()).Tinted(Palette.Of(difficulty));
-            return Button = Tile(name, Row(Gap.S, _lock, _level).Height(66)).Height(128).Sounding(SE.se_system_6_toggle);
+            return Button = Tile(name, Row(Gap.S, _lock, _level).Height(66))
+                .Height(128)
+                .Sounding(SE.se_system_6_toggle);
         }
     }
 }

@@ -10,7 +10,8 @@ sealed class MusicTitleView : View
     readonly LoopText _title = New(new LoopText(Font.Display, isCentered: true)).Named("SongTitle");
     readonly Label _index = Label(Font.Caption).Named("SongIndex");
 
-    public void UpdateView(string title, int index, int count) => (_title.Text, _index.Text) = (title, $"{index} / {count}");
+    public void UpdateView(string title, int index, int count) =>
+        (_title.Text, _index.Text) = (title, $"{index} / {count}");
 
     protected override Node Build() => Column(_title, _index.Centered());
 }
@@ -26,7 +27,8 @@ sealed class LiveMusicSelectView : View
     readonly LiveStageTeamLogoView _teamLogoView = New<LiveStageTeamLogoView>();
     readonly LivePreferredParametersView _parametersView = New<LivePreferredParametersView>();
 
-    public LiveMusicSelectLivePlayAchievementView AchievementView { get; } = New<LiveMusicSelectLivePlayAchievementView>();
+    public LiveMusicSelectLivePlayAchievementView AchievementView { get; } =
+        New<LiveMusicSelectLivePlayAchievementView>();
 
     public void UpdateView(LiveStageViewModel vm, MusicInfoSwitchAnimationSynchronizer synchronizer)
     {
@@ -64,7 +66,8 @@ sealed class LiveMusicSelectView : View
                 )
             );
 
-    static Node Captioned(string caption, Node value) => Column(Gap.S, Label(Font.Small, caption), Row(value).Height(48));
+    static Node Captioned(string caption, Node value) =>
+        Column(Gap.S, Label(Font.Small, caption), Row(value).Height(48));
 }
 
 sealed class ClearStatusMedal : View
@@ -120,7 +123,10 @@ sealed class MusicMarksView : View
         var frame = stage.LiveStageCategory == LiveStageCategory.Normal ? null : stage.EventLiveMusicFrameMaster;
         _chapterLabel.Active = frame is not null;
         if (frame is not null)
-            (_chapterLabel.Text, _chapterLabel.Color) = (frame.FrameTitle, FrameColors[frame.FrameType % FrameColors.Length]);
+            (_chapterLabel.Text, _chapterLabel.Color) = (
+                frame.FrameTitle,
+                FrameColors[frame.FrameType % FrameColors.Length]
+            );
 
         _questTarget.Text =
             vm.LiveMusicQuestModel.IsExistUnclearQuest(QuestGroupType.Daily) ? "每日任務"

@@ -5,7 +5,7 @@ namespace Zarvo.LiveMusicSelect;
 
 sealed class MusicSelectCarousel() : Carousel<LiveStageViewModel, MusicJacketView, MusicSelectCarouselContext>(Pitch)
 {
-    const float Pitch = 520;
+    const float Pitch = 570;
 }
 
 sealed class MusicSelectCarouselContext : CarouselContext<LiveStageViewModel>
@@ -17,7 +17,7 @@ sealed class MusicSelectCarouselContext : CarouselContext<LiveStageViewModel>
 
 sealed class MusicJacketView : CarouselCell<LiveStageViewModel, MusicSelectCarouselContext>
 {
-    public const float Side = 580;
+    public const float Side = 630;
     const uint FixedLabel = 1;
     const uint MissionLabel = 2;
 

@@ -49,7 +49,8 @@ sealed class LiveMusicSelectUseCase(
             [
                 .. from enemyId in schedule.LiveEnemyIds
                 let eventId = LiveEnemyVoiceMaster.GetCampEventId(enemyId)
-                let byIsNpc = campsByEvent[eventId].ToLookup(camp => EventCampMaster.Get((eventId, camp.Id)).IsCampNpc())
+                let byIsNpc = campsByEvent[eventId]
+                    .ToLookup(camp => EventCampMaster.Get((eventId, camp.Id)).IsCampNpc())
                 select new LiveEnemyModel.Dto(
                     LiveEnemyMaster.Get(enemyId),
                     schedule.SkillInvokeCost,

@@ -99,7 +99,9 @@ sealed class LiveMusicSelectViewModel(
             SortFilterSaveData.Save();
             ordered = FilterSort(offered);
         }
-        _onListChanged.OnNext(new([.. ordered.Where(stage => stage.LiveStageModel.Difficulty == difficulty)], isInitial));
+        _onListChanged.OnNext(
+            new([.. ordered.Where(stage => stage.LiveStageModel.Difficulty == difficulty)], isInitial)
+        );
     }
 
     /// <summary>An empty list gives way to another category, and only when all are empty to another difficulty.</summary>

@@ -25,7 +25,22 @@ sealed class LiveMusicSelectFilterData
 
     public bool IsInvalid => TeamEntity is not { Count: > 0 };
 
-    IEnumerable<FilterEntity> AllEntities => [.. TeamEntity, .. MissionEntity, .. NormalFullComboEntity, .. HardFullComboEntity, .. AdvancedFullComboEntity, .. NormalAllPerfectEntity, .. HardAllPerfectEntity, .. AdvancedAllPerfectEntity, .. HeroineRescueEventEntity, .. DailyQuestEntity, .. WeeklyQuestEntity, .. SpecialQuestEntity, .. LivePlayAchievementEntity];
+    IEnumerable<FilterEntity> AllEntities =>
+        [
+            .. TeamEntity,
+            .. MissionEntity,
+            .. NormalFullComboEntity,
+            .. HardFullComboEntity,
+            .. AdvancedFullComboEntity,
+            .. NormalAllPerfectEntity,
+            .. HardAllPerfectEntity,
+            .. AdvancedAllPerfectEntity,
+            .. HeroineRescueEventEntity,
+            .. DailyQuestEntity,
+            .. WeeklyQuestEntity,
+            .. SpecialQuestEntity,
+            .. LivePlayAchievementEntity,
+        ];
 
     public bool ExistsAnyFilter() => AllEntities.IsSelectAnyFilter(EnumValueAll);
 
@@ -51,19 +66,21 @@ sealed class LiveMusicSelectFilterData
         return this;
     }
 
-    public LiveMusicSelectFilterData Clone() => new() {
-        TeamEntity = TeamEntity.Clone(),
-        MissionEntity = MissionEntity.Clone(),
-        NormalFullComboEntity = NormalFullComboEntity.Clone(),
-        HardFullComboEntity = HardFullComboEntity.Clone(),
-        AdvancedFullComboEntity = AdvancedFullComboEntity.Clone(),
-        NormalAllPerfectEntity = NormalAllPerfectEntity.Clone(),
-        HardAllPerfectEntity = HardAllPerfectEntity.Clone(),
-        AdvancedAllPerfectEntity = AdvancedAllPerfectEntity.Clone(),
-        HeroineRescueEventEntity = HeroineRescueEventEntity.Clone(),
-        DailyQuestEntity = DailyQuestEntity.Clone(),
-        WeeklyQuestEntity = WeeklyQuestEntity.Clone(),
-        SpecialQuestEntity = SpecialQuestEntity.Clone(),
-        LivePlayAchievementEntity = LivePlayAchievementEntity.Clone(),
-    };
+    public LiveMusicSelectFilterData Clone() =>
+        new()
+        {
+            TeamEntity = TeamEntity.Clone(),
+            MissionEntity = MissionEntity.Clone(),
+            NormalFullComboEntity = NormalFullComboEntity.Clone(),
+            HardFullComboEntity = HardFullComboEntity.Clone(),
+            AdvancedFullComboEntity = AdvancedFullComboEntity.Clone(),
+            NormalAllPerfectEntity = NormalAllPerfectEntity.Clone(),
+            HardAllPerfectEntity = HardAllPerfectEntity.Clone(),
+            AdvancedAllPerfectEntity = AdvancedAllPerfectEntity.Clone(),
+            HeroineRescueEventEntity = HeroineRescueEventEntity.Clone(),
+            DailyQuestEntity = DailyQuestEntity.Clone(),
+            WeeklyQuestEntity = WeeklyQuestEntity.Clone(),
+            SpecialQuestEntity = SpecialQuestEntity.Clone(),
+            LivePlayAchievementEntity = LivePlayAchievementEntity.Clone(),
+        };
 }

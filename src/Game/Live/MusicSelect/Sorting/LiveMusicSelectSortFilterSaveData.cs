@@ -35,7 +35,8 @@ sealed class LiveMusicSelectSortData
 
     public TopicType GetSelectedTopicType() => (TopicType)(TopicEntity.GetSelectingOrDefault()?.EnumValue ?? 0);
 
-    public LiveMusicSelectSortData Clone() => new() { OrderEntity = OrderEntity.Clone(), TopicEntity = TopicEntity.Clone() };
+    public LiveMusicSelectSortData Clone() =>
+        new() { OrderEntity = OrderEntity.Clone(), TopicEntity = TopicEntity.Clone() };
 }
 
 /// <summary>The choices of the normal and the recollection list; the event list has none. The server resets them by a version.</summary>
@@ -101,7 +102,11 @@ sealed class DefaultLiveMusicSelectSortFilterSaveData : SaveData<DefaultLiveMusi
         Log.Info($"Type:{GetType().FullName}");
         _version = version;
         foreach (var category in new[] { Normal, Recollection })
-            Update(category, new LiveMusicSelectFilterData().Initialize(category), new LiveMusicSelectSortData().Initialize(category));
+            Update(
+                category,
+                new LiveMusicSelectFilterData().Initialize(category),
+                new LiveMusicSelectSortData().Initialize(category)
+            );
         Save();
         return this;
     }

@@ -10,7 +10,10 @@ namespace Zarvo.LiveMusicSelect.SortFilter;
 /// <summary>Picks, filters and orders stages. A filter judges a song by all its charts, whichever one is listed.</summary>
 sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository eventMissions)
 {
-    public static List<LiveStageViewModel> FilterByCategory(IEnumerable<LiveStageViewModel> stages, LiveStageCategory category) =>
+    public static List<LiveStageViewModel> FilterByCategory(
+        IEnumerable<LiveStageViewModel> stages,
+        LiveStageCategory category
+    ) =>
         [
             .. stages.Where(vm =>
                 vm.LiveStageModel.LiveStageCategory == category
@@ -53,7 +56,9 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
             where songs[id].All(chart => IsMatchMedalFilters(chart, filter))
             where !wantsRescueBonus || EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(id, now)
             where IsMatchQuestFilter(vm.LiveMusicQuestModel, filter, now)
-            where filter.LivePlayAchievementEntity.WantsCompleted() is not { } done || vm.AchievementViewModel?.IsAllCleared == done
+            where
+                filter.LivePlayAchievementEntity.WantsCompleted() is not { } done
+                || vm.AchievementViewModel?.IsAllCleared == done
             select vm,
         ];
     }
@@ -64,7 +69,10 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
         LiveMusicSelectSortData sortData
     )
     {
-        var (topic, isDescending) = (sortData.GetSelectedTopicType(), sortData.GetSelectedOrderType() == OrderType.Descend);
+        var (topic, isDescending) = (
+            sortData.GetSelectedTopicType(),
+            sortData.GetSelectedOrderType() == OrderType.Descend
+        );
         if (topic == TopicType.Mission)
             return SortByMission(filtered, isDescending ? -1 : 1);
 
@@ -129,7 +137,9 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
             (QuestGroupType.Special, filter.SpecialQuestEntity.WantsCompleted()),
         ];
         return wishes.All(wish => wish.Done is null)
-            || wishes.Any(wish => quests.IsExistQuest(wish.Group, now) && quests.IsQuestAllCleared(wish.Group, now) == wish.Done);
+            || wishes.Any(wish =>
+                quests.IsExistQuest(wish.Group, now) && quests.IsQuestAllCleared(wish.Group, now) == wish.Done
+            );
     }
 
     /// <summary>A chain that time has cleared counts as neither open nor done.</summary>

@@ -16,7 +16,11 @@ static class SongChoices
 
     public static List<FilterEntity> OfferTeams(List<FilterEntity>? stored) =>
         stored.Offer(
-            [EnumValueAll, EnumValueTeamFilterOther, .. TeamMaster.GetFilterTargetList().Select(team => (int)team.TeamId)],
+            [
+                EnumValueAll,
+                EnumValueTeamFilterOther,
+                .. TeamMaster.GetFilterTargetList().Select(team => (int)team.TeamId),
+            ],
             EnumValueAll
         );
 
@@ -26,7 +30,12 @@ static class SongChoices
     /// <summary>Empty while the group does not filter.</summary>
     public static HashSet<uint> GetTargetTeamIdList(IEnumerable<FilterEntity> teams)
     {
-        HashSet<uint> ids = [.. teams.Where(team => team.IsSelect && team.EnumValue != EnumValueAll).Select(team => (uint)team.EnumValue)];
+        HashSet<uint> ids =
+        [
+            .. teams
+                .Where(team => team.IsSelect && team.EnumValue != EnumValueAll)
+                .Select(team => (uint)team.EnumValue),
+        ];
         if (ids.Contains(EnumValueTeamFilterOther))
             ids.UnionWith(TeamMaster.GetList().Where(team => !team.IsFilterTarget).Select(team => team.TeamId));
         return ids;

@@ -1,21 +1,22 @@
+using Zarvo.Live;
+using Zarvo.LiveMusicSelect;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(live): open LiveMusicSelectPresenter.
     [RequestMapping("/MoveTo/LiveMusicSelect")]
-    public static void ToLiveMusicSelect() => NotAvailable.Show();
+    public static void ToLiveMusicSelect() => LiveMusicSelectPresenter.LoadScene();
 
-    // TODO(live): call LiveMusicSelectPresenter.LoadScene with the song.
     [RequestMapping("/MoveTo/LiveMusicSelect/{liveMusicId}")]
-    public static void ToLiveMusicSelect(uint liveMusicId) => NotAvailable.Show();
+    public static void ToLiveMusicSelect(uint liveMusicId) => LiveMusicSelectPresenter.LoadScene(liveMusicId);
 
     [RequestMapping("/MoveTo/MusicSelect/ByLiveMusicId/{liveMusicId}")]
     public static void ToMusicSelectByLiveMusicId(uint liveMusicId) => ToLiveMusicSelect(liveMusicId);
 
-    // TODO(live): call LiveMusicSelectPresenter.LoadScene with the LiveStageCategory.
     [RequestMapping("/MoveTo/MusicSelect/ByCategory/{category}")]
-    public static void ToMusicSelectByCategory(uint category) => NotAvailable.Show();
+    public static void ToMusicSelectByCategory(uint category) =>
+        LiveMusicSelectPresenter.LoadScene((LiveStageCategory)category);
 
     // TODO(live): open CastLiveScorePointPresenter.
     [RequestMapping("/MoveTo/CastLiveScorePoint/{eventId}")]
