@@ -7,7 +7,7 @@ namespace Zarvo.Driver;
 
 static class LivePreparationSteps
 {
-    /// <summary>Opens a stage's friend select as the song list would, with a lock on its centre if one is named.</summary>
+    /// <summary>Opens a stage's friend select as the song list would, with a lock on its second member if one is named.</summary>
     [Step("choose stage")]
     static void ChooseStage(Player player, uint stageId, CastLockType castLock = CastLockType.None)
     {
@@ -19,7 +19,7 @@ static class LivePreparationSteps
             var (music, chart) = (await new Request().ConnectAsync())
                 .Musics!.SelectMany(song => song.Charts!, (song, chart) => (song, chart))
                 .First(stage => stage.chart.StageId == stageId);
-            music.CastLock = new() { Position1CastLockType = (uint)castLock };
+            music.CastLock = new() { Position2CastLockType = (uint)castLock };
             LiveFriendSelectPresenter.LoadScene(LiveStageModel.FromStageId(stageId, music, chart));
         }
     }

@@ -16,6 +16,13 @@ sealed class LiveSaveData : SaveData<LiveSaveData>
 
     public static string? GetSaveDataKeyOption() => SaveDataKeyOption;
 
+    public static void SelectUnit(uint unitId)
+    {
+        var saveData = Load();
+        saveData.SelectedUnitId = (int)unitId;
+        saveData.Save();
+    }
+
     public bool IsFirstPlay(LivePlayMode playMode) =>
         playMode == LivePlayMode.Auto ? IsFirstAutoMode : IsFirstManualMode;
 

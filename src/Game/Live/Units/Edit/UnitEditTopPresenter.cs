@@ -1,7 +1,113 @@
+using Dorvel.Popup;
+using Zarvo.Live;
+using Zarvo.UnitEditSelect;
+using Zarvo.UnitEditTop.CustomAutoOrganize;
+using CellData = Zarvo.UnitEditTop.UnitEditTopModel.CellData;
+
 namespace Zarvo.UnitEditTop;
 
-static class UnitEditTopPresenter
+/// <summary>The unit editor. It is entered from the menu, or from the confirmation of a live.</summary>
+sealed class UnitEditTopPresenter(
+    UnitEditTopModel model,
+    CustomAutoOrganizeFlow customOrganization,
+    PopupFactory<EditUnitNamePopup> namePopups,
+    PopupFactory<UnitEditRehearsalPopup> rehearsalPopups
+) : ScenePresenterBase
 {
-    // TODO(unit): the unit editor
-    public static void LoadScene(Action backFunc) => NotAvailable.Show();
+    readonly UnitEditTopView _view = New<UnitEditTopView>();
+    bool _isFromLiveConfirm;
+
+    public static void LoadScene(uint unitId) =>
+        SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.InitializeAsync(unitId)).Forget();
+
+    /// <summary>Opens at the unit that was last chosen for a live, and leaves the one last looked at as that choice.</summary>
+    public static void LoadScene(Action backFunc) =>
+        SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.InitializeAsync(backFunc)).Forget();
+
+    public override Task SceneOutStartAsync()
+    {
+        if (_isFromLiveConfirm)
+            LiveSaveData.SelectUnit(_view.SelectedUnit.UnitId);
+        return base.SceneOutStartAsync();
+    }
+
+    protected override Node BuildContent() => _view;
+
+    Task InitializeAsync(uint unitId) => InitializeCommon(unitId, InnerLinkDefines.ToMyPage);
+
+    Task InitializeAsync(Action backFunc)
+    {
+        _isFromLiveConfirm = true;
+        return InitializeCommon((uint)LiveSaveData.Load().SelectedUnitId, backFunc);
+    }
+
+    Task InitializeCommon(uint unitId, Action back)
+    {
+        _view.Show(model.GetCellData(), unitId);
+        OnBack.Subscribe(_ => back()).AddTo(this);
+        _view.Gestures.OnPressCast.Subscribe(ChooseCardFor).AddTo(this);
+        _view.Gestures.OnHoldCast.Subscribe(card => CardDetail.Show(this, card.UniqueId, _ => Reload())).AddTo(this);
+        _view.Gestures.OnRename.SubscribeWithAsyncLock(RenameAsync).AddTo(this);
+        _view.OnArranged.SubscribeWithAsyncLock(SaveAsync).AddTo(this);
+        _view.OnCustomAutoOrganize.SubscribeWithAsyncLock(OrganizeAsync).AddTo(this);
+        _view.OnRehearsal.SubscribeWithAsyncLock(RehearseAsync).AddTo(this);
+        _view.OnSupportCard.Subscribe(_ => InnerLinkDefines.ToSupportCardTop()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    void Reload() => _view.Show(model.GetCellData(), _view.SelectedUnit.UnitId);
+
+    void ChooseCardFor(CardModel card)
+    {
+        var unitId = _view.SelectedUnit.UnitId;
+        Action leave = _isFromLiveConfirm ? () => SceneManager.BackAsync().Forget() : () => LoadScene(unitId);
+        UnitEditSelectPresenter.LoadScene(unitId, card.UniqueId, leave);
+    }
+
+    /// <summary>Whatever the outcome, the page then shows the unit as it is stored.</summary>
+    async Task SaveAsync(CellData page)
+    {
+        try
+        {
+            await model.SaveUnitDataAsync(page);
+        }
+        finally
+        {
+            if (IsAlive)
+                Reload();
+        }
+    }
+
+    async Task RenameAsync(CellData page)
+    {
+        string name;
+        while ((name = await (await namePopups.CreateAsync()).ShowAsync(page.UnitName)) == "")
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
+        page.UnitName = name;
+        await SaveAsync(page);
+    }
+
+    async Task OrganizeAsync(CellData page)
+    {
+        if (await customOrganization.RunAsync(page.UnitName, page.Cards) is not { } cards)
+            return;
+        page.ChangeCards(cards);
+        await SaveAsync(page);
+    }
+
+    async Task RehearseAsync(CellData page)
+    {
+        var ableCastIds = CastMaster.GetCanPlayRehearsalCastList(0).Select(cast => cast.Id);
+        if (page.Cards.Select(card => card.CastId).Except(ableCastIds).Any())
+        {
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCantPlayRehearsal);
+            return;
+        }
+        if (await (await rehearsalPopups.CreateAsync()).AskAsync(page.UnitName, page.Cards) is null)
+            return;
+        UserActionReportSender.Send(UserActionReportSender.ActionType.UnitEditRehearsal);
+        // TODO(rehearsal): ProficiencyUpPresenter on its rehearsal tab, with the page's casts and the chosen song; its
+        // Back calls LoadScene(page.UnitId)
+        NotAvailable.Show();
+    }
 }

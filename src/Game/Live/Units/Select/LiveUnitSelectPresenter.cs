@@ -59,9 +59,7 @@ sealed class LiveUnitSelectPresenter : View
 
     static void Choose(LiveConfirmModel model, LiveConfirmUnitModel unit)
     {
-        var saveData = LiveSaveData.Load();
-        saveData.SelectedUnitId = (int)unit.BaseUnit.UnitId;
-        saveData.Save();
+        LiveSaveData.SelectUnit(unit.BaseUnit.UnitId);
         model.UpdateUnit(unit);
     }
 

@@ -1,16 +1,17 @@
+using Zarvo.SupportCardTop;
+using Zarvo.TeamList;
+using Zarvo.UnitEditTop;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(unit): open TeamListPresenter.
     [RequestMapping("/MoveTo/TeamList")]
-    public static void ToTeamList() => NotAvailable.Show();
+    public static void ToTeamList() => Open<TeamListPresenter>();
 
-    // TODO(unit): open UnitEditTopPresenter at unit 1.
     [RequestMapping("/MoveTo/UnitEdit")]
-    public static void ToUnitEdit() => NotAvailable.Show();
+    public static void ToUnitEdit() => UnitEditTopPresenter.LoadScene(unitId: 1);
 
-    // TODO(unit): open SupportCardTopPresenter.
     [RequestMapping("/MoveTo/SupportCardTop")]
-    public static void ToSupportCardTop() => NotAvailable.Show();
+    public static void ToSupportCardTop() => Open<SupportCardTopPresenter>();
 }

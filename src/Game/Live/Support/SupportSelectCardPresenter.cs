@@ -1,0 +1,53 @@
+using Zarvo.Common.MissionBoard;
+using Zarvo.SortFilter;
+using Zarvo.UnitEditSelect;
+
+namespace Zarvo.SupportSelectCard;
+
+sealed class SupportSelectCardSortFilterSaveData : CardSortFilterSaveData<SupportSelectCardSortFilterSaveData>;
+
+/// <summary>Chooses the card that the player offers to others.</summary>
+sealed class SupportSelectCardPresenter(IUserDataRepository user, IMissionBoardClearDataRepository missions)
+    : CardPickerPresenter
+{
+    protected override ComparedCardView TargetCardView { get; } = New(new SupportSelectCardChangeView("目前"));
+    protected override ComparedCardView SelectCardView { get; } = New(new SupportSelectCardChangeView("變更"));
+    protected override bool CanPickCurrent => false;
+
+    public override Task InitializeAsync()
+    {
+        EnableBack();
+        StartPicking(user.UserData.SupportUserCardId, SupportSelectCardSortFilterSaveData.LoadSaveData());
+        return Task.CompletedTask;
+    }
+
+    protected override string? MarkOf(CardModel card) =>
+        card.UniqueId == user.UserData.SupportUserCardId ? "設定中" : null;
+
+    protected override async Task ChangeAsync(CardModel card)
+    {
+        var answer = await new Api.Card.Support.Request { UserCardId = card.UniqueId }.ConnectAsync();
+        user.UserData.SupportUserCardId = card.UniqueId;
+        missions.AddClearData(answer.MissionBoardClearData);
+        InnerLinkDefines.ToSupportCardTop();
+    }
+}
+
+sealed class SupportSelectCardChangeView(string caption) : ComparedCardView(caption)
+{
+    readonly TextureLoader _skillIcon = New<TextureLoader>().Size(Metrics.Touch);
+    readonly MultiLineFadeText _skillEffect = New(new MultiLineFadeText(Font.Small, lineCount: 3));
+
+    public override void UpdateView(CardModel card)
+    {
+        base.UpdateView(card);
+        _skillIcon.LoadTexture(card.SupportSkill.LoadIconSpriteAsync());
+        _skillEffect.SetText(card.SupportSkill.Description.ToNonBreakingSpace());
+    }
+
+    protected override Node Build() =>
+        BuildSheet(
+            Column(Gap.S, _skillIcon, Label(Font.Caption, MessageDataType.SupportSkill)).AlignItems(Align.Center),
+            _skillEffect
+        );
+}

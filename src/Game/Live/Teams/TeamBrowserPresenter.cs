@@ -1,0 +1,35 @@
+namespace Zarvo.TeamList;
+
+/// <summary>A screen of the team browser, whose panels come in one after another unless the player is returning.</summary>
+abstract class TeamBrowserPresenter : ScenePresenterBase
+{
+    public bool PlayOpenAnimation { get; set; } = true;
+
+    protected List<Node> Panels { get; } = [];
+
+    public override Task FinishOpenAsync()
+    {
+        var panels = PlayOpenAnimation ? Node.PlayClipAsync(Motion.Rise([.. Panels])) : Task.CompletedTask;
+        return OpenAsync().WithInputBlock();
+
+        async Task OpenAsync()
+        {
+            await FinishOpenBaseSetUpAsync();
+            await panels;
+        }
+    }
+
+    protected static async Task<Image> LoadPictureAsync(string path, ImageFit fit = ImageFit.Contain)
+    {
+        var sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+        return Picture(fit).Configure(picture => picture.Sprite = sprite);
+    }
+
+    /// <summary>Grey for a team that is suspended.</summary>
+    protected static async Task<Image> LoadLogoAsync(TeamListMaster row)
+    {
+        var isSuspended = TeamMaster.Get(row.MainTeamId).CurrentJoinType == TeamJoinType.Suspend;
+        var logo = await LoadPictureAsync(((TeamListType)row.TeamListId).GetLogoResourcePath());
+        return logo.Tinted(isSuspended ? ColorDefines.SuspendTeamLogoColor : Color.White);
+    }
+}

@@ -1,0 +1,63 @@
+using Zarvo.TeamCastList;
+
+namespace Zarvo.TeamList;
+
+/// <summary>The theatre's teams, each on a banner with its emblem and its face.</summary>
+sealed class TeamListPresenter : TeamBrowserPresenter
+{
+    const float FigureWidth = 560;
+
+    readonly Node _teams = Column(Gap.M).Grow();
+    readonly Button _othersButton = SmallButton(MessageDataType.SceneHeaderOtherCastListTitle, glyph: Glyph.People)
+        .Named("Others");
+    Node? _selectedPanel;
+
+    public override async Task InitializeAsync()
+    {
+        foreach (var row in TeamListMaster.GetList().Where(row => row.TeamListId != (uint)TeamListType.OTHER))
+            Panels.Add(_teams.AddChild(await BuildPanelAsync(row)));
+        OpenCastsOn(_othersButton, TeamListType.OTHER);
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+    }
+
+    public override async Task SceneOutStartAsync()
+    {
+        if (_selectedPanel is { } chosen)
+        {
+            var parting = new Clip("Select").Scale(chosen, (0, 1), (Motion.Quick, 1.05, Ease.OutCubic));
+            foreach (var other in Panels.Where(panel => panel != chosen))
+                parting.Include(Motion.FadeOut(other));
+            await Node.PlayClipAsync(parting);
+        }
+        await base.SceneOutStartAsync();
+    }
+
+    protected override Node BuildContent() => Page(_teams, _othersButton);
+
+    async Task<Node> BuildPanelAsync(TeamListMaster row)
+    {
+        var (team, type) = (TeamMaster.Get(row.MainTeamId), (TeamType)row.TeamListId);
+        var background = await LoadPictureAsync(type.GetBackgroundResourcePath(), ImageFit.Cover);
+        var face = await LoadPictureAsync("CardCharacters/card_character_" + team.TeamFaceCastImageId);
+        var logo = await LoadLogoAsync(row);
+        var title = Column(Label(Font.Display, team.Name).Outlined(), Label(Font.Subtitle, $"TEAM {type}"));
+        var picture = Stack(
+            background,
+            face.Size(FigureWidth, FigureWidth / CastCardView.AspectRatio).At(Anchor.TopRight, Gap.XL, 90),
+            Row(Gap.L, logo.Size(180), title).At(Anchor.Left, Gap.XL)
+        );
+        var frame = PictureFrame(picture, type.GetTeamBaseColor(), Geometry.CutCorners(Metrics.Corner));
+        var button = Tappable(frame).Named($"Team{type}");
+        OpenCastsOn(button, (TeamListType)row.TeamListId);
+        return Stack(button).Grow();
+    }
+
+    void OpenCastsOn(Button button, TeamListType type) =>
+        button
+            .OnClick.Subscribe(_ =>
+            {
+                _selectedPanel = Panels.Find(panel => panel == button.Node.Parent);
+                TeamCastListPresenter.LoadScene(type, playOpenAnimation: true);
+            })
+            .AddTo(this);
+}

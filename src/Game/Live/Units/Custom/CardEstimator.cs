@@ -1,0 +1,29 @@
+using Zarvo.Common.AutoOrganize;
+using Zarvo.Live;
+using Assumptions = Zarvo.Common.AutoOrganize.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
+
+namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+
+/// <summary>A card's parameters in a song, or in none, with each cast's proficiency looked up only once.</summary>
+sealed class CardEstimator(IUserCastUseCase casts, CardStatusSimulationUseCase simulation)
+{
+    readonly Dictionary<(uint MusicId, uint CastId), uint> _proficiencyCache = [];
+
+    public LiveParameter Estimate(CardModel card, uint musicId, Assumptions? assumed = null) =>
+        simulation.CalcCardParameter(
+            card,
+            musicId,
+            GetProficiency(musicId, card.CastId),
+            0,
+            assumed ?? Assumptions.Default
+        );
+
+    uint GetProficiency(uint musicId, uint castId)
+    {
+        if (musicId == 0 || MusicMaster.GetOrDefault(musicId) is not { } song)
+            return 1;
+        if (!_proficiencyCache.TryGetValue((musicId, castId), out var level))
+            _proficiencyCache[(musicId, castId)] = level = casts.GetProficiency(castId, song);
+        return level;
+    }
+}

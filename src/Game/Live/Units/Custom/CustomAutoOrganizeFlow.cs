@@ -1,0 +1,65 @@
+using Dorvel.Popup;
+using static Zarvo.UnitEditTop.CustomAutoOrganize.CustomTeamAutoOrganizeUseCase;
+using Report = Zarvo.Common.UserActionReportSender.ActionType;
+using TabType = Zarvo.UnitEditTop.CustomAutoOrganize.CustomAutoOrganizeSettingPopup.TabType;
+
+namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+
+/// <summary>Asks for rules and suggests a unit by them, until the player accepts one or gives up.</summary>
+sealed class CustomAutoOrganizeFlow(
+    IUserMusicRepository songs,
+    CustomAutoOrganizeUseCase byCenter,
+    CustomTeamAutoOrganizeUseCase byTeam,
+    PopupFactory<CustomAutoOrganizeSettingPopup> settingPopups,
+    PopupFactory<CustomAutoOrganizeConfirmPopup> confirmPopups
+)
+{
+    /// <returns>The accepted cards in position order, or null.</returns>
+    public async Task<IReadOnlyList<CardModel>?> RunAsync(string unitName, IReadOnlyList<CardModel> current)
+    {
+        var center = new CustomAutoOrganizeSettingData();
+        var team = new CustomTeamAutoOrganizeSettingData([.. songs.GetPlayableMusicMasterList()]);
+        var lastTab = TabType.MainCast;
+        while (await (await settingPopups.CreateAsync()).AskAsync(lastTab, center, team) is { } tab)
+        {
+            lastTab = tab;
+            IReadOnlyList<CardModel> cards;
+            try
+            {
+                cards =
+                    tab == TabType.Team
+                        ? await SuggestByTeamAsync(team.ConvertToDto())
+                        : byCenter.CreateUnit(center.ConvertToDto());
+            }
+            catch (Exception failure)
+            {
+                Log.Exception(failure);
+                return null;
+            }
+            if (cards.Count == 0 || !await (await confirmPopups.CreateAsync()).ShowAsync(unitName, current, cards))
+                continue;
+            UserActionReportSender.Send(
+                tab == TabType.Team ? Report.UnitEditCustomTeamAutoOrganize : Report.UnitEditCustomAutoOrganize
+            );
+            return cards;
+        }
+        return null;
+    }
+
+    async Task<IReadOnlyList<CardModel>> SuggestByTeamAsync(CustomTeamAutoOrganizeSettingDTO setting)
+    {
+        var (cards, warning, error) = byTeam.CreateUnit(setting);
+        var remark = (error, warning) switch
+        {
+            (ErrorType.MusicSelectRequiredToStamen, _) => MessageDataType.PopupCustomTeamAutoOrganizeErrorStamen,
+            (ErrorType.Unknown, _) => MessageDataType.PopupCustomTeamAutoOrganizeErrorUnknown,
+            (_, WarningType.DoNotHaveSelectedTeamCast) =>
+                MessageDataType.PopupCustomTeamAutoOrganizeWarningDoNotHaveCast,
+            (_, WarningType.DoNotHaveStamenCast) => MessageDataType.LiveNonStandardMember,
+            _ => null,
+        };
+        if (remark is not null)
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(remark);
+        return cards;
+    }
+}

@@ -1,0 +1,188 @@
+using Zarvo.Common.Filter;
+using Zarvo.Common.Sort;
+
+namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+
+/// <summary>The rules of an organization, by centre or by team. It edits the settings that it is given.</summary>
+sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
+{
+    public enum TabType
+    {
+        MainCast,
+        Team,
+    }
+
+    const float PageHeight = 1080;
+
+    readonly TabController _tabController = Tabs("依Center", "依Team");
+    readonly Node _centerCastContainer = Column(Gap.M).Pad(Gap.M, 0);
+    readonly Node _teamContainer = Column(Gap.M).Pad(Gap.M, 0);
+
+    /// <returns>The tab that was confirmed, or null.</returns>
+    public async Task<TabType?> AskAsync(
+        TabType initialTab,
+        CustomAutoOrganizeSettingData center,
+        CustomTeamAutoOrganizeSettingData team
+    )
+    {
+        SetHeader(MessageDataType.PopupCustomAutoOrganizePopupHeader);
+        _tabController.Toggle((int)initialTab);
+        FillCenterCastTab(center);
+        FillTeamTab(team);
+        var organize = new ButtonData(MessageDataType.PopupCustomAutoOrganizePopupConfirm, ButtonType.Decision);
+        return await ShowYesOrNoPopupAsync(organize, ButtonData.Cancel)
+            ? (TabType)_tabController.TabIndex.CurrentValue
+            : null;
+    }
+
+    protected override Node Build()
+    {
+        var (center, team) = (Scroll(_centerCastContainer), Scroll(_teamContainer));
+        return DialogBody(_tabController.Showing(center, team), Stack(center, team).Height(PageHeight));
+    }
+
+    static IEnumerable<(int, string)> VariantsOf(int costumeGroupId) =>
+        CostumeGroupMaster.GetOrDefault((uint)costumeGroupId)?.GetSubFilterList() is { Count: > 1 } variants
+            ? [(0, MessageDataType.FilterAll), .. variants.Select(variant => (variant.FilterId, variant.Name)).Order()]
+            : [];
+
+    static Func<int, string?> OrNone(Func<uint, string> nameOf) =>
+        id => id == 0 ? MessageDataType.FilterNoSelection : nameOf((uint)id);
+
+    static Label CostumeNote() => DialogNote("※沒有該服裝的卡片時，將使用其他服裝的卡片");
+
+    FilterGroup AddCostumes(string title, List<FilterEntity> choices) =>
+        Add(
+                new FilterGroup(title, choices, OrNone(id => CostumeGroupMaster.Get(id).GroupName))
+                {
+                    IsSingleSelect = true,
+                    Columns = 2,
+                    SubChoices = VariantsOf,
+                }
+            )
+            .Named("Costumes");
+
+    void FillCenterCastTab(CustomAutoOrganizeSettingData settings)
+    {
+        var casts = Add(
+            new FilterGroup("Center藝人", settings.CenterCastEntity, OrNone(id => CastMaster.Get(id).CharacterName))
+            {
+                IsSingleSelect = true,
+            }
+        );
+        var costumes = AddCostumes("Center服裝", settings.CenterCastCostumeGroupEntity);
+        var support = Add(
+            new FilterGroup(
+                MessageDataType.SupportSkill,
+                settings.SupportSkillGroupEntity,
+                type => ((SupportSkillFilterType)type).GetString()
+            )
+            {
+                IsSingleSelect = true,
+                Columns = 4,
+            }
+        );
+        var song = Add(new MusicGroupView(settings.MusicId, id => settings.MusicId = id));
+        song.Offer(RehearsalMusicMaster.GetMusicOrderedList().Select(row => (row.MusicId, row.Name)));
+        song.Toggle(true);
+        foreach (var group in new[] { casts, costumes, support })
+            group.Toggle(true);
+        _centerCastContainer.With(casts.Named("Casts"), costumes, CostumeNote(), song, support.Named("Support"));
+    }
+
+    void FillTeamTab(CustomTeamAutoOrganizeSettingData settings)
+    {
+        var teams = Add(
+            new SortGroup(
+                "Team",
+                settings.TeamEntity,
+                id =>
+                    id == CustomTeamAutoOrganizeSettingData.StamenEnumValue
+                        ? MessageDataType.LiveConfirmAutoUnitStandardCast
+                        : TeamMaster.Get((uint)id).Name
+            )
+        );
+        var filterTeams = TeamMaster.GetFilterTargetList().ToList();
+        var teamFilter = Dropdown([
+            MessageDataType.FilterNoSelection,
+            .. filterTeams.Select(team => team.Name),
+            MessageDataType.FilterElementOther,
+        ]);
+        teamFilter.Value = settings.SelectTeamFilterIndex;
+        var song = Add(new MusicGroupView(settings.MusicId, id => settings.MusicId = id, teamFilter.Named("SongTeam")));
+        teamFilter.OnValueChanged.Prepend(teamFilter.Value).Subscribe(OfferSongs).AddTo(this);
+        song.Toggle(settings.MusicId != 0);
+        _teamContainer.With(
+            teams.Named("Teams"),
+            AddCostumes("服裝", settings.CostumeGroupEntity),
+            CostumeNote(),
+            song
+        );
+
+        // The filter's entries are "any", the teams, and then "other".
+        void OfferSongs(int entry)
+        {
+            settings.SelectTeamFilterIndex = entry;
+            var wanted = filterTeams.ElementAtOrDefault(entry - 1);
+            song.Offer(
+                from music in settings.TargetMusicMasterList
+                where entry == 0 || filterTeams.Find(team => team.TeamId == music.TeamId) == wanted
+                select (music.Id, music.Name)
+            );
+        }
+    }
+
+    /// <summary>A drop-down list of songs under a heading that names the chosen one.</summary>
+    sealed class MusicGroupView(uint musicId, Action<uint> onChosen, Node? filter = null) : View
+    {
+        readonly Dropdown _dropdown = Dropdown().Named("Song");
+        ToggleSlideView _toggleView = null!;
+        List<(uint Id, string Name)> _songs = [];
+        uint _musicId = musicId;
+
+        public void Toggle(bool open) => _toggleView.Value = open;
+
+        /// <summary>A list without the chosen song clears the choice.</summary>
+        public void Offer(IEnumerable<(uint Id, string Name)> songs)
+        {
+            _songs = [(0, MessageDataType.FilterNoSelection), .. songs];
+            var entry = Math.Max(0, _songs.FindIndex(song => song.Id == _musicId));
+            (_dropdown.Options, _dropdown.Value) = (_songs.ConvertAll(song => song.Name), entry);
+            Choose(entry);
+        }
+
+        protected override Node Build()
+        {
+            _dropdown.OnValueChanged.Subscribe(Choose);
+            var lists = filter is null ? Column(_dropdown) : Grid(2, ChoiceGroup.Spacing, filter, _dropdown);
+            return Column(_toggleView = Add(new ToggleSlideView("樂曲", lists)));
+        }
+
+        void Choose(int entry)
+        {
+            (_musicId, _toggleView.Summary.Text) = _songs[entry];
+            _toggleView.Summary.Color = _musicId == 0 ? Palette.Mist : Palette.Brass;
+            onChosen(_musicId);
+        }
+    }
+}
+
+/// <summary>A unit's cards above the suggested ones.</summary>
+sealed class CustomAutoOrganizeConfirmPopup : ZarvoPopupContentBase
+{
+    readonly Label _unitName = Label(Font.Title).Plain();
+    readonly UnitIconsView _before = New<UnitIconsView>();
+    readonly UnitIconsView _after = New<UnitIconsView>();
+
+    public Task<bool> ShowAsync(string unitName, IEnumerable<CardModel> before, IEnumerable<CardModel> after)
+    {
+        SetHeader(MessageDataType.PopupConfirm);
+        _unitName.Text = unitName;
+        _before.Show(before);
+        _after.Show(after);
+        return ShowYesOrNoPopupAsync(ButtonData.OK, ButtonData.Cancel);
+    }
+
+    protected override Node Build() =>
+        DialogBody(Section(_unitName), _before, Icon(Glyph.Down).Tinted(Palette.Brass).AlignSelf(Align.Center), _after);
+}

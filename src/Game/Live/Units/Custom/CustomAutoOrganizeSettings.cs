@@ -1,0 +1,136 @@
+using Zarvo.Common.Filter;
+using Zarvo.Live;
+
+namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+
+/// <summary>The parameters that the support card is expected to raise.</summary>
+enum SupportSkillFilterType
+{
+    None,
+    Vo,
+    Da,
+    Ac,
+    DaVo,
+    DaAc,
+    VoAc,
+}
+
+static class SupportSkillFilterTypeExtensions
+{
+    public static string GetString(this SupportSkillFilterType type) => Describe(type).Label;
+
+    public static LiveParameter GetSupportSkillBonus(this SupportSkillFilterType type) => Describe(type).Weights;
+
+    static (string Label, LiveParameter Weights) Describe(SupportSkillFilterType type) =>
+        type switch
+        {
+            SupportSkillFilterType.Vo => ("Vo", new(1, 1.6f, 1)),
+            SupportSkillFilterType.Da => ("Da", new(1.6f, 1, 1)),
+            SupportSkillFilterType.Ac => ("Ac", new(1, 1, 1.6f)),
+            SupportSkillFilterType.DaVo => ("Da、Vo", new(1.3f, 1.3f, 1)),
+            SupportSkillFilterType.DaAc => ("Da、Ac", new(1.3f, 1, 1.3f)),
+            SupportSkillFilterType.VoAc => ("Vo、Ac", new(1, 1.3f, 1.3f)),
+            _ => ("無", LiveParameter.One),
+        };
+}
+
+/// <summary>The rules for a unit that is built around its centre. An id of 0 leaves that open.</summary>
+readonly record struct CustomAutoOrganizeSettingDTO(
+    uint CenterCastId = 0,
+    uint CenterCastCostumeGroupId = 0,
+    uint CenterCastCostumeId = 0,
+    uint MusicId = 0,
+    SupportSkillFilterType SupportSkillFilterType = SupportSkillFilterType.None
+)
+{
+    public override string ToString()
+    {
+        const string open = "無指定";
+        return !EnvProperties.IsDebugMode
+            ? ""
+            : $"センターキャスト: {CastMaster.GetOrDefault(CenterCastId)?.CharacterName ?? open}\r\n"
+                + $"センターキャスト衣装: {CostumeGroupMaster.GetOrDefault(CenterCastCostumeGroupId)?.GroupName ?? open}, "
+                + $"{CostumeMaster.GetOrDefault(CenterCastCostumeId)?.SubFilterName ?? open}\r\n"
+                + $"楽曲: {RehearsalMusicMaster.GetOrDefault(MusicId)?.Name ?? open}\r\n"
+                + $"サポート: {SupportSkillFilterType.GetString()} ({SupportSkillFilterType.GetSupportSkillBonus()})\r\n";
+    }
+}
+
+/// <summary>The rules for a unit of one team, or of a live's standard members. An id of 0 leaves that open.</summary>
+readonly record struct CustomTeamAutoOrganizeSettingDTO(
+    bool IsStamen = false,
+    uint TeamId = 0,
+    uint CastCostumeGroupId = 0,
+    uint CastCostumeId = 0,
+    uint LiveMusicId = 0
+);
+
+/// <summary>The choices of the centre tab, which its groups edit in place.</summary>
+sealed class CustomAutoOrganizeSettingData
+{
+    public List<FilterEntity> CenterCastEntity { get; } =
+        Choices.Optional(CastMaster.GetEnableListByFamilyId(CastFamilyType.Kalvenne).Select(cast => cast.Id));
+
+    public List<FilterEntity> CenterCastCostumeGroupEntity { get; } = Choices.CostumeGroups();
+
+    public List<FilterEntity> SupportSkillGroupEntity { get; } =
+        Choices.Optional(Enum.GetValues<SupportSkillFilterType>().Select(type => (uint)type));
+
+    public uint MusicId { get; set; }
+
+    public CustomAutoOrganizeSettingDTO ConvertToDto()
+    {
+        var (group, costume) = Choices.Selected(CenterCastCostumeGroupEntity);
+        var isPlainSong = MusicMaster.GetOrDefault(MusicId)?.LiveFormatType == (uint)LiveFormatType.Normal;
+        var support = (SupportSkillFilterType)Choices.Selected(SupportSkillGroupEntity).Value;
+        return new(Choices.Selected(CenterCastEntity).Value, group, costume, isPlainSong ? MusicId : 0, support);
+    }
+}
+
+/// <summary>The choices of the team tab.</summary>
+sealed class CustomTeamAutoOrganizeSettingData(IReadOnlyList<MusicMaster> playable)
+{
+    public const uint StamenEnumValue = 99;
+
+    public List<FilterEntity> TeamEntity { get; } =
+        Choices.Of([.. TeamMaster.GetFilterTargetList().Select(team => team.TeamId), StamenEnumValue]);
+
+    public List<FilterEntity> CostumeGroupEntity { get; } = Choices.CostumeGroups();
+
+    public IReadOnlyList<MusicMaster> TargetMusicMasterList { get; } =
+    [
+        .. playable
+            .Where(song => song.LiveFormatType == (uint)LiveFormatType.Normal)
+            .Concat(playable.Where(song => song.IsCustom && GetLiveMusicIdByMusicId(song.Id) != 0))
+            .DistinctBy(song => song.Id),
+    ];
+
+    public uint MusicId { get; set; }
+    public int SelectTeamFilterIndex { get; set; }
+
+    public CustomTeamAutoOrganizeSettingDTO ConvertToDto()
+    {
+        var team = Choices.Selected(TeamEntity).Value;
+        var (group, costume) = Choices.Selected(CostumeGroupEntity);
+        var isStamen = team == StamenEnumValue;
+        return new(isStamen, isStamen ? 0 : team, group, costume, MusicId == 0 ? 0 : GetLiveMusicIdByMusicId(MusicId));
+    }
+
+    static uint GetLiveMusicIdByMusicId(uint musicId) =>
+        LiveMusicMaster.GetList().Where(live => live.MusicId == musicId).MinBy(live => live.Category)?.Id ?? 0;
+}
+
+file static class Choices
+{
+    /// <summary>The first is selected.</summary>
+    public static List<FilterEntity> Of(IEnumerable<uint> values) =>
+        [.. values.Distinct().Select((value, index) => new FilterEntity((int)value, isSelect: index == 0))];
+
+    public static List<FilterEntity> Optional(IEnumerable<uint> values) => Of([0, .. values]);
+
+    public static List<FilterEntity> CostumeGroups() =>
+        Optional(CostumeGroupMaster.GetList().Select(group => group.Id));
+
+    public static (uint Value, uint SubValue) Selected(List<FilterEntity> choices) =>
+        choices.GetSelectingOrDefault() is { } chosen ? ((uint)chosen.EnumValue, (uint)chosen.SubValue) : default;
+}

@@ -1,0 +1,86 @@
+using Zarvo.Live;
+using Zarvo.MusicGame;
+using Assumptions = Zarvo.Common.AutoOrganize.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
+
+namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+
+/// <summary>Builds a unit around a centre card, counting what each other card adds to the centre's potential skill.</summary>
+sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimator estimator)
+{
+    const int UnitSize = MusicGameConstants.NormalLaneDivision;
+
+    /// <exception cref="InvalidOperationException">The player has cards of fewer than five casts.</exception>
+    public IReadOnlyList<CardModel> CreateUnit(CustomAutoOrganizeSettingDTO setting)
+    {
+        Trace(setting.ToString);
+        var cards = userCards.GetAll().FindAll(card => card.CardType == CardType.Normal);
+        var center = GetCenterCard(cards, setting);
+        Trace(() => $"CenterCard {center.Name}, Unique: {center.UniqueId}");
+        var others = GetSortedCardList(cards.Where(card => card.CastId != center.CastId), setting, center);
+        List<CardModel> unit = [center, .. others.DistinctBy(card => card.CastId).Take(UnitSize - 1)];
+        if (unit.Count < UnitSize)
+            throw new InvalidOperationException($"A unit needs {UnitSize} casts, and there are cards of {unit.Count}.");
+        Trace(() => "Result\n" + string.Join('\n', unit.Select(card => $"{card.Name}, Unique: {card.UniqueId}")));
+        return unit;
+    }
+
+    static void Trace(Func<string> message)
+    {
+        if (DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog)
+            Log.Info(message());
+    }
+
+    static bool Fits(CardModel card, CustomAutoOrganizeSettingDTO wish) =>
+        (wish.CenterCastId == 0 || wish.CenterCastId == card.CastId)
+        && (wish.CenterCastCostumeGroupId == 0 || wish.CenterCastCostumeGroupId == card.CostumeGroupId)
+        && (wish.CenterCastCostumeId == 0 || wish.CenterCastCostumeId == card.CostumeId);
+
+    /// <summary>The unit as the centre's skill sees it with this member in it, or null if the skill takes no notice.</summary>
+    static Assumptions? WithMember(PotentialSkillModel skill, CardModel member) =>
+        skill.PotentialSkillType switch
+        {
+            PotentialSkillType.CostumeCountBonus
+                when skill.TargetCostumeIds.Contains(member.CostumeId)
+                    || skill.TargetCostumeGroupIds.Contains(member.CostumeGroupId) => new(2, 1, false),
+            PotentialSkillType.TeamCountBonus when skill.TargetTeamIds.Contains(member.TeamId) => new(1, 2, false),
+            PotentialSkillType.CastBonus when skill.TargetCastIds.Contains(member.CastId) => new(1, 1, true),
+            _ => null,
+        };
+
+    /// <summary>A wish that no card meets gives up its costume, then its costume group, then its cast.</summary>
+    CardModel GetCenterCard(List<CardModel> cards, CustomAutoOrganizeSettingDTO setting)
+    {
+        CustomAutoOrganizeSettingDTO[] wishes =
+        [
+            setting,
+            new(setting.CenterCastId, setting.CenterCastCostumeGroupId),
+            new(setting.CenterCastId),
+            default,
+        ];
+        var fitting = wishes.Select(wish => cards.FindAll(card => Fits(card, wish))).First(found => found.Count > 0);
+        return fitting.OrderByDescending(card => GetParameter(card, setting).Sum).First();
+    }
+
+    IEnumerable<CardModel> GetSortedCardList(
+        IEnumerable<CardModel> cards,
+        CustomAutoOrganizeSettingDTO setting,
+        CardModel center
+    )
+    {
+        var centerAlone = GetParameter(center, setting);
+        return cards.OrderByDescending(card =>
+        {
+            var own = GetParameter(card, setting);
+            var lift = GetParameter(center, setting, WithMember(center.PotentialSkill, card)) - centerAlone;
+            Trace(() =>
+                $"カスタム自動編成ログ\r\nCardId: {card.MasterId}, {card.Name}, Unique: {card.UniqueId}\r\n"
+                + $"CardTotalParameter: {own}\r\nCenterCardAddParameter: {lift}\r\n"
+                + $"Sum: {own + lift}\r\nTotal: {(own + lift).Sum}"
+            );
+            return ((own + lift).Sum, lift.Sum);
+        });
+    }
+
+    LiveParameter GetParameter(CardModel card, CustomAutoOrganizeSettingDTO setting, Assumptions? assumed = null) =>
+        estimator.Estimate(card, setting.MusicId, assumed) * setting.SupportSkillFilterType.GetSupportSkillBonus();
+}

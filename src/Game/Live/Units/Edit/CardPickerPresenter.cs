@@ -1,0 +1,143 @@
+using Zarvo.Card;
+using Zarvo.Common.Filter;
+using Zarvo.SortFilter;
+
+namespace Zarvo.UnitEditSelect;
+
+/// <summary>A screen that puts a card in the place of another: the two side by side, above the player's cards.</summary>
+abstract class CardPickerPresenter : ScenePresenterBase
+{
+    readonly CardListGridView _listView = ListOf(new CardListGridView());
+    readonly Label _hasCardText = Label(Font.Value).Named("CardCount");
+    readonly Button _changeButton = Button(ButtonType.Decision, MessageDataType.PopupDoChange).Named("Change");
+    readonly CardSortFilterButtonView _sortFilterButton = New<CardSortFilterButtonView>();
+
+    [Inject]
+    readonly IUserCardRepository _cards = null!;
+
+    [Inject]
+    readonly IUserDataRepository _user = null!;
+
+    [Inject]
+    readonly CardSortFilterUseCase _sortFilter = null!;
+
+    ICardSortFilterSaveData _saveData = null!;
+    ulong _currentId;
+    ulong _selectId;
+
+    protected abstract ComparedCardView TargetCardView { get; }
+    protected abstract ComparedCardView SelectCardView { get; }
+
+    protected void StartPicking(ulong currentId, ICardSortFilterSaveData saveData)
+    {
+        (_currentId, _selectId, _saveData) = (currentId, currentId, saveData);
+        _sortFilterButton.Initialize(saveData, _cards.GetAll().Where(IsEligible));
+        Reload();
+        _sortFilterButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
+        _listView.OnSelect.Subscribe(cell => Pick(cell.Data.UniqueId)).AddTo(this);
+        Observable
+            .Merge(_listView.OnHold.Select(cell => cell.Data.UniqueId), TargetCardView.OnHold, SelectCardView.OnHold)
+            .Subscribe(uniqueId => CardDetail.Show(this, uniqueId, ReloadIfChanged))
+            .AddTo(this);
+        _changeButton.OnClick.SubscribeWithAsyncLock(_ => ChangeAsync(CardOf(_selectId))).AddTo(this);
+    }
+
+    protected virtual bool IsEligible(CardEntity card) => true;
+
+    /// <summary>Whether the pick may go back to the card that is in place.</summary>
+    protected virtual bool CanPickCurrent => true;
+
+    /// <summary>What the list writes on a card that is in use.</summary>
+    protected abstract string? MarkOf(CardModel card);
+
+    protected abstract Task ChangeAsync(CardModel card);
+
+    /// <summary>What stands between the number of cards and the sort button.</summary>
+    protected virtual Node[] BuildTools() => [];
+
+    protected override Node BuildContent() =>
+        Page()
+            .Column(
+                Gap.M,
+                Grid(2, Gap.XL, TargetCardView, SelectCardView)
+                    .Overlay(Icon(Glyph.Next, 40).Tinted(Palette.Brass).At(Anchor.Center)),
+                Row(Gap.M, [Icon(Glyph.Cards, 40), _hasCardText, Spacer(), .. BuildTools(), _sortFilterButton]),
+                _listView,
+                _changeButton
+            );
+
+    CardModel CardOf(ulong uniqueId) => new GetUserCardUseCase(_cards).GetByUniqueId(uniqueId);
+
+    void ReloadIfChanged(bool isChanged)
+    {
+        if (isChanged)
+            Reload();
+    }
+
+    void Reload()
+    {
+        _hasCardText.Text = $"{_cards.GetAll().Count}/{_user.UserData.MaxCardNumber}";
+        var sorted = _sortFilter.SortFilter(
+            _cards.GetAll().Where(IsEligible),
+            _saveData.FilterData,
+            _saveData.SortData
+        );
+        _listView.UpdateList(
+            sorted.Select(card => new CardListViewData(new(card), getAdditionalInfo: _ => MarkOf(card))
+            {
+                IsSelect = card.UniqueId == _selectId,
+            })
+        );
+        TargetCardView.UpdateView(CardOf(_currentId));
+        ShowPick();
+    }
+
+    void Pick(ulong uniqueId)
+    {
+        if (uniqueId == _selectId || (uniqueId == _currentId && !CanPickCurrent))
+            return;
+        _selectId = uniqueId;
+        _listView.UpdateSelectedMaterialIcon(uniqueId);
+        ShowPick();
+    }
+
+    void ShowPick()
+    {
+        SelectCardView.UpdateView(CardOf(_selectId));
+        _changeButton.Interactable = _selectId != _currentId;
+    }
+}
+
+/// <summary>One of the two cards that a <see cref="CardPickerPresenter"/> compares.</summary>
+abstract class ComparedCardView(string caption) : View
+{
+    readonly CardIconView _icon = New<CardIconView>();
+    readonly Label _name = Label(Font.Value);
+
+    public Observable<ulong> OnHold => _icon.OnHold.Select(_ => Card.UniqueId);
+    protected CardModel Card { get; private set; } = null!;
+
+    public virtual void UpdateView(CardModel card)
+    {
+        (Card, _name.Text) = (card, card.Name);
+        _icon.Initialize(card, isUnit: false, isSupportCard: false);
+    }
+
+    protected Node BuildSheet(Node beside, Node below) =>
+        Sheet()
+            .Pad(Gap.L, Gap.M)
+            .Column(
+                Gap.S,
+                Row(Gap.M, Plaque(caption, Palette.Mist), _name.Grow()),
+                Row(Gap.M, _icon, beside.Grow()),
+                below
+            );
+}
+
+static class CardDetail
+{
+    /// <param name="onClosed">Is told whether the card was changed there.</param>
+    public static void Show(ScenePresenterBase screen, ulong uniqueId, Action<bool> onClosed) =>
+        // TODO(cards): CardListDetailPresenter over the screen, whose back and menu buttons hide meanwhile
+        NotAvailable.Show();
+}

@@ -1,0 +1,84 @@
+namespace Zarvo.UnitEditTop;
+
+/// <summary>The card at one position of a unit. While positions are arranged it is carried instead of tapped.</summary>
+sealed class UnitEditTopCardView(int slot) : View
+{
+    readonly TextureLoader _cardImage = New(new TextureLoader(ImageFit.Cover));
+    readonly StarRow _rarity = Stars(size: 28);
+    readonly AppealSkillIconView _appealSkillIcon = New<AppealSkillIconView>().Size(68);
+    readonly CardReinforceDotsView _reinforceDots = New<CardReinforceDotsView>();
+    readonly Label _level = Label(Font.Tag).Outlined();
+    readonly CardParametersView _parameters = New<CardParametersView>();
+    readonly Shape _edge = Framed(Color.Clear, Palette.Line, Geometry.Rounded(Metrics.Radius));
+    readonly Draggable _draggable = new() { Enabled = false };
+    readonly DropTarget _dropTarget = new();
+    Button _button = null!;
+
+    public int Slot => slot;
+    public Observable<Unit> OnPress => _button.OnClick.Where(_ => !_draggable.Enabled);
+    public Observable<Unit> OnHold => _button.OnLongPress.Where(_ => !_draggable.Enabled);
+
+    /// <summary>The position of the card that was dropped on this one.</summary>
+    public Observable<int> OnDropFrom =>
+        _dropTarget
+            .OnReceived.Select(carried => carried.Node.Parent?.Get<UnitEditTopCardView>())
+            .WhereNotNull()
+            .Select(source => source.Slot);
+
+    public void UpdateView(UnitEditTopModel.CellData page)
+    {
+        var card = page.Cards[slot];
+        _cardImage.LoadTexture(CardIconLoader.LoadLargeAsync(card.ResourceName));
+        (_rarity.Count, _level.Text, _edge.Stroke) = ((int)card.RarityRank, $"Lv.{card.Level:N0}", card.CastColor);
+        _appealSkillIcon.Active = true;
+        _appealSkillIcon.SetAppealSkill(card.AppealSkill);
+        _reinforceDots.UpdateView(card, showIfFrameOnly: true);
+        _parameters.UpdateView(card, parameter => page.Buffed(card, parameter));
+    }
+
+    public void UpdateDragState(bool isDrag) =>
+        (_draggable.Enabled, _edge.StrokeWidth) = (isDrag, isDrag ? 8 : Metrics.Outline);
+
+    protected override Node Build()
+    {
+        var position = UnitHelper.UnitPositionNumberToString(slot + 1);
+        var picture = PictureFrame(_cardImage, Color.Clear)
+            .With(
+                Plaque(position, slot == 0 ? Palette.Brass : Palette.Ivory).At(Anchor.TopLeft, Gap.S, -Gap.S),
+                _reinforceDots.At(Anchor.TopRight, -Gap.S, -Gap.S),
+                Column(0, _level, _rarity).At(Anchor.BottomLeft, Gap.M, Gap.S),
+                _appealSkillIcon.At(Anchor.BottomRight, -Gap.S, Gap.S)
+            );
+        var card = Panel().Pad(0).Column(0, picture.Grow(), Column(_parameters).Pad(Gap.M, Gap.S)).Overlay(_edge);
+        _button = Tappable(card).Carrying(_draggable).Named($"Position{slot + 1}");
+        return Stack(Well(), _button).Carrying(_dropTarget);
+    }
+}
+
+/// <summary>A card's three parameters and its chance. One that is raised shows in the colour of a gain.</summary>
+sealed class CardParametersView : View
+{
+    readonly Label[] _values = Repeat(4, _ => Label(Font.Tag).RightAligned().Grow());
+
+    public void UpdateView(CardModel card, Func<uint, uint>? raise = null)
+    {
+        uint[] parameters = [card.DanceParameter, card.VocalParameter, card.ActParameter];
+        foreach (var (label, own) in _values.Zip(parameters))
+        {
+            var value = raise?.Invoke(own) ?? own;
+            (label.Text, label.Color) = ($"{value:N0}", value > own ? ColorDefines.StatusUp : Font.Tag.Color);
+        }
+        _values[^1].Text = $"{card.ChanceParameter:N0}";
+    }
+
+    protected override Node Build() =>
+        Column(
+            Line("Dance", Palette.Sky, _values[0]),
+            Line("Vocal", Palette.Rose, _values[1]),
+            Line("Act", Palette.Amber, _values[2]),
+            Line("Chance", Palette.Mist, _values[3])
+        );
+
+    static Node Line(string caption, Color color, Label value) =>
+        Row(Gap.S, Label(Font.Small, caption).Tinted(color), value);
+}

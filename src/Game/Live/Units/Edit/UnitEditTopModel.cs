@@ -1,0 +1,38 @@
+namespace Zarvo.UnitEditTop;
+
+/// <summary>The editor's pages, one for each unit. A page may differ from the stored unit until it is saved.</summary>
+sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase casts, UnitEditUseCase editor)
+{
+    public List<CellData> GetCellData() => units.GetAll().ConvertAll(unit => new CellData(unit, casts));
+
+    public Task<bool> SaveUnitDataAsync(CellData page) => editor.EditUnitAsync(page.UnitId, page.UnitName, page.Cards);
+
+    public sealed class CellData(UnitModel unit, IUserCastUseCase casts)
+    {
+        public uint UnitId => unit.UnitId;
+        public string UnitName { get; set; } = unit.Name;
+        public List<CardModel> Cards { get; } = [.. unit.Cards];
+
+        public long UnitTotalParameter =>
+            Cards.Sum(card =>
+                (long)Buffed(card, card.DanceParameter)
+                + Buffed(card, card.VocalParameter)
+                + Buffed(card, card.ActParameter)
+            );
+
+        public long TotalChance => Cards.Sum(card => card.ChanceParameter);
+
+        /// <summary>A parameter of a card with what its cast's place in the ranking adds.</summary>
+        public uint Buffed(CardModel card, uint parameter) =>
+            (uint)(casts.GetCastRankingBuff(card.CastId).EffectValue() * parameter);
+
+        public void ChangeCardPosition(int from, int to) => (Cards[from], Cards[to]) = (Cards[to], Cards[from]);
+
+        /// <summary>From the first position on. Positions beyond the given cards keep theirs.</summary>
+        public void ChangeCards(IEnumerable<CardModel> cards)
+        {
+            foreach (var (slot, card) in cards.Take(Cards.Count).Index())
+                Cards[slot] = card;
+        }
+    }
+}

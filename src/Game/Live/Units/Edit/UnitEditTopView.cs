@@ -1,0 +1,73 @@
+using CellData = Zarvo.UnitEditTop.UnitEditTopModel.CellData;
+
+namespace Zarvo.UnitEditTop;
+
+/// <summary>What the editor's pages report, and whether their cards are being arranged.</summary>
+sealed class UnitEditGestures : CarouselContext<CellData>
+{
+    public Subject<CardModel> OnPressCast { get; } = new();
+    public Subject<CardModel> OnHoldCast { get; } = new();
+    public Subject<CellData> OnRename { get; } = new();
+    public ReactiveProperty<bool> IsEditingPositions { get; } = new();
+}
+
+/// <summary>A page for each unit, and the tools that act on the one in view.</summary>
+sealed class UnitEditTopView : View
+{
+    readonly Indicator _indicator = New<Indicator>();
+    readonly FramedButton _editPositionButton = SmallButton("變更站位", glyph: Glyph.Swap).Named("EditPositions");
+    readonly Button _supportCardButton = SmallButton("支援卡片", glyph: Glyph.Heart).Named("SupportCard");
+    readonly Button _rehearsalButton = SmallButton("彩排", glyph: Glyph.Rehearsal).Named("Rehearse");
+    readonly Button _organizeButton = Button(ButtonType.Decision, "自訂編組").Named("Organize");
+    readonly Label _dragHint = Label(Font.Text, "將卡片拖曳到另一張卡片上即可交換站位").Centered();
+    Carousel<CellData, UnitEditTopCardEditCarouselCell, UnitEditGestures> _carousel = null!;
+
+    public CellData SelectedUnit => _carousel.SelectedData;
+    public UnitEditGestures Gestures => _carousel.Context;
+
+    /// <summary>When the arranging of positions is switched off, whether or not anything moved.</summary>
+    public Observable<CellData> OnArranged =>
+        Gestures.IsEditingPositions.Skip(1).Where(isOn => !isOn).Select(_ => SelectedUnit);
+
+    public Observable<CellData> OnCustomAutoOrganize => _organizeButton.OnClick.Select(_ => SelectedUnit);
+    public Observable<CellData> OnRehearsal => _rehearsalButton.OnClick.Select(_ => SelectedUnit);
+    public Observable<Unit> OnSupportCard => _supportCardButton.OnClick;
+
+    /// <summary>At the first page if none has the unit.</summary>
+    public void Show(List<CellData> pages, uint unitId)
+    {
+        _carousel.Initialize();
+        _carousel.UpdateData(pages, Math.Max(0, pages.FindIndex(page => page.UnitId == unitId)), immediate: true);
+    }
+
+    protected override Node Build()
+    {
+        _carousel = Add(
+            new Carousel<CellData, UnitEditTopCardEditCarouselCell, UnitEditGestures>(Display.Width)
+            {
+                Indicator = _indicator,
+            }
+        );
+        return Page()
+            .Column(
+                Gap.M,
+                Stack(_carousel.Named("Units").Inset(-Metrics.Margin, 0)).Grow(),
+                _indicator,
+                Row(Gap.M, _supportCardButton.Grow(), _editPositionButton.Grow(), _rehearsalButton.Grow()),
+                Stack(_organizeButton.Inset(0), _dragHint.Hidden()).Height(Metrics.Button)
+            );
+    }
+
+    protected override void OnCreated() =>
+        _editPositionButton.OnClick.Subscribe(_ => SetEditPositionMode(!Gestures.IsEditingPositions.Value)).AddTo(this);
+
+    void SetEditPositionMode(bool isOn)
+    {
+        _supportCardButton.Active = _rehearsalButton.Active = _organizeButton.Active = !isOn;
+        _carousel.Scroller.Enabled = !isOn;
+        foreach (var arrow in new[] { _carousel.PrevButton, _carousel.NextButton })
+            arrow.Interactable = !isOn;
+        (_editPositionButton.Selected, _editPositionButton.Text) = (isOn, isOn ? "完成" : "變更站位");
+        _dragHint.Active = Gestures.IsEditingPositions.Value = isOn;
+    }
+}
