@@ -8,9 +8,11 @@ public sealed class GachaDrawTests : PopupTest
     public GachaDrawTests()
     {
         CardMaster.Supply(row => row.ID, new CardMaster { ID = 10 }, new CardMaster { ID = 11 });
-        CardEvolutionMaster.Supply(_ => default);
+        CardEvolutionMaster.Supply(row => (row.CardId, 0), new CardEvolutionMaster { CardId = 10 }, new CardEvolutionMaster { CardId = 11 });
         CardGetNumScenarioMaster.Supply(_ => default);
         ScenarioMaster.Supply(_ => default);
+        CastMaster.Supply(_ => default);
+        Get<LoginUseCase>().Store(new() { UserData = new(), CardWaitingRooms = [new() { CardWaitingRoomId = 1 }, new() { CardWaitingRoomId = 2 }] });
     }
 
     [Fact]

@@ -14,12 +14,34 @@ sealed class GameGuideCharacterViewModel : View
     readonly Node _labelParent = Stack();
     readonly Button _button = TapArea().Named("GuideTap").Hidden();
     GameGuideCharacterView _guideCharacterView = null!;
+    Task? _initialized;
     bool _isShow;
 
     [Inject]
     GetUserDataUseCase _userData = null!;
 
-    public Task InitializeAsync()
+    public async Task TalkAsync(GameGuideCharacterData? data)
+    {
+        if (data is null)
+            return;
+        await (_initialized ??= InitializeAsync());
+        foreach (var talk in data.TalkDataList)
+        {
+            if (!_isShow)
+                await _guideCharacterView.ShowAsync(talk, data.CharacterTransformData);
+            _isShow = true;
+            await SayAsync(talk);
+            if (talk.OnFinishHide)
+                await HideAsync();
+        }
+        if (data.OnFinishHide)
+            await HideAsync();
+    }
+
+    protected override Node Build() =>
+        Stack(_guideCharacterView = Add<GameGuideCharacterView>().Hidden(), _labelParent, _button);
+
+    Task InitializeAsync()
     {
         ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
         var heroineNames = CastNameConverter.GetHeroineNameTableDic(_userData.GetUserData().Entity);
@@ -36,26 +58,6 @@ sealed class GameGuideCharacterViewModel : View
                 );
         }
     }
-
-    public async Task TalkAsync(GameGuideCharacterData? data)
-    {
-        if (data is null)
-            return;
-        foreach (var talk in data.TalkDataList)
-        {
-            if (!_isShow)
-                await _guideCharacterView.ShowAsync(talk, data.CharacterTransformData);
-            _isShow = true;
-            await SayAsync(talk);
-            if (talk.OnFinishHide)
-                await HideAsync();
-        }
-        if (data.OnFinishHide)
-            await HideAsync();
-    }
-
-    protected override Node Build() =>
-        Stack(_guideCharacterView = Add<GameGuideCharacterView>().Hidden(), _labelParent, _button);
 
     async Task SayAsync(GameGuideTalkData talk)
     {

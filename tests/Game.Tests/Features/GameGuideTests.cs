@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Dorvel.Input;
+using Zarvo.GameGuide;
+
+namespace Zarvo.Tests;
+
+public sealed class GameGuideTests : PopupTest
+{
+    const uint Finished = 9999;
+
+    public GameGuideTests()
+    {
+        GameGuideSaveData.OnLogin(isEnableTutorialGacha: true, TimeUtility.Now);
+    }
+
+    [Theory]
+    [InlineData("""{}""", false)]
+    [InlineData("""{"TriggerScenes":["Elsewhere"]}""", true)]
+    [InlineData("""{"GuideForcePushButtonNameList":["Missing"]}""", false)]
+    [InlineData("""{"NextConditions":{"ConditionList":[{"Condition":"IsEnableTutorialGacha","NextProgress":5}]}}""", false)]
+    [InlineData("""not JSON""", false)]
+    public void HoweverARunEndsThePlayerGetsTheScreenBack(string entry, bool isStillDue)
+    {
+        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), Step(100, Finished, entry));
+
+        Run();
+
+        Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsGameGuiding);
+        Assert.Empty(Scenes.FindAll<GameGuidePresenter>());
+        Assert.Equal(isStillDue, GameGuideSaveData.IsGuideDue);
+    }
+
+    [Fact]
+    public void BetweenTwoScreensInputStaysBlockedAndTheNextRunGoesOn()
+    {
+        var leaving = Step(100, 120, "{}");
+        leaving.MoveScene = 1;
+        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), leaving, Step(120, Finished, "{}"));
+
+        Run();
+        Assert.True(InputBlockController.IsSwitchedOn);
+        Assert.Equal(120, GameGuideSaveData.Instance.GuideProgress);
+
+        Run();
+        Assert.False(InputBlockController.IsBlocking || GameGuideSaveData.IsGuideDue);
+    }
+
+    static GameGuideV3Master Step(uint progress, uint next, string entry) =>
+        new()
+        {
+            Progress = progress,
+            NextProgress = next,
+            ActionType = (uint)GameGuideActionType.Full,
+            ViewConfig = $$"""{"GuideCommonDataList":[{{entry}}]}""",
+            EndAt = DateTime.MaxValue,
+        };
+
+    void Run()
+    {
+        var run = GameGuidePresenter.RunMainGuideAsync();
+        for (var frame = 0; frame < 1000 && !run.IsCompleted; frame++)
+            Server.Host.Step();
+        Assert.True(run.IsCompleted);
+        Assert.True(run.Exception?.InnerException is null or KeyNotFoundException or JsonException, $"{run.Exception}");
+    }
+}
