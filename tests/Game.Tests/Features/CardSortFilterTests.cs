@@ -1,4 +1,3 @@
-using System.Reflection;
 using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
@@ -26,7 +25,7 @@ public sealed class CardSortFilterTests : StoreTest
 
     public CardSortFilterTests()
     {
-        SupplyEmptyTables();
+        EmptyTables.Supply();
         SupplyCards();
         SupplyTroupe();
         SetVersion(3);
@@ -226,26 +225,6 @@ public sealed class CardSortFilterTests : StoreTest
             new() { Id = (uint)CommonValueType.CardSortFilterSaveDataVersion, Value = $"{version}" },
             new() { Id = (uint)CommonValueType.CardMaxLevel, Value = "50" }
         );
-
-    static void SupplyEmptyTables()
-    {
-        foreach (
-            var table in typeof(CardMaster)
-                .Assembly.GetTypes()
-                .Where(type => type.BaseType?.Name == "MasterBase`2" && !type.IsGenericType)
-        )
-        {
-            var arguments = table.BaseType!.GetGenericArguments();
-            typeof(CardSortFilterTests)
-                .GetMethod(nameof(SupplyEmpty), BindingFlags.NonPublic | BindingFlags.Static)!
-                .MakeGenericMethod(arguments)
-                .Invoke(null, null);
-        }
-    }
-
-    static void SupplyEmpty<TKey, TRow>()
-        where TKey : notnull
-        where TRow : MasterBase<TKey, TRow>, new() => MasterBase<TKey, TRow>.Supply(_ => default!);
 
     /// <summary>A card's skill and costume have its id.</summary>
     static void SupplyCards()

@@ -17,7 +17,10 @@ public sealed class GameGuideTests : PopupTest
     [InlineData("""{}""", false)]
     [InlineData("""{"TriggerScenes":["Elsewhere"]}""", true)]
     [InlineData("""{"GuideForcePushButtonNameList":["Missing"]}""", false)]
-    [InlineData("""{"NextConditions":{"ConditionList":[{"Condition":"IsEnableTutorialGacha","NextProgress":5}]}}""", false)]
+    [InlineData(
+        """{"NextConditions":{"ConditionList":[{"Condition":"IsEnableTutorialGacha","NextProgress":5}]}}""",
+        false
+    )]
     [InlineData("""not JSON""", false)]
     public void HoweverARunEndsThePlayerGetsTheScreenBack(string entry, bool isStillDue)
     {

@@ -7,12 +7,27 @@ public sealed class GachaDrawTests : PopupTest
 {
     public GachaDrawTests()
     {
-        CardMaster.Supply(row => row.ID, new CardMaster { ID = 10 }, new CardMaster { ID = 11 });
-        CardEvolutionMaster.Supply(row => (row.CardId, 0), new CardEvolutionMaster { CardId = 10 }, new CardEvolutionMaster { CardId = 11 });
-        CardGetNumScenarioMaster.Supply(_ => default);
-        ScenarioMaster.Supply(_ => default);
-        CastMaster.Supply(_ => default);
-        Get<LoginUseCase>().Store(new() { UserData = new(), CardWaitingRooms = [new() { CardWaitingRoomId = 1 }, new() { CardWaitingRoomId = 2 }] });
+        uint[] ids = [10, 11];
+        EmptyTables.Supply();
+        CardMaster.Supply(row => row.ID, ids.Select(id => new CardMaster { ID = id }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            ids.Select(id => new CardEvolutionMaster { ID = id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            ids.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        Get<LoginUseCase>()
+            .Store(
+                new()
+                {
+                    UserData = new(),
+                    CardWaitingRooms = [new() { CardWaitingRoomId = 1 }, new() { CardWaitingRoomId = 2 }],
+                }
+            );
     }
 
     [Fact]
