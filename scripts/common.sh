@@ -50,3 +50,20 @@ program() { echo "$PWD/artifacts/bin/$1/$(tr A-Z a-z <<<"$configuration")/Zarvo.
 
 # The builder returns at once when the content is up to date.
 build_content() { "$(program Content)" --out artifacts/content >&2; }
+
+# within SECONDS COMMAND...: tries until the command succeeds.
+within() {
+  local deadline=$((SECONDS + $1))
+  until "${@:2}"; do
+    [ $SECONDS -lt $deadline ] || return 1
+    sleep 0.2
+  done
+}
+
+# start_display FOLDER SIZE [XVFB_OPTION...]: starts a virtual display as a job, and sends all windows to it.
+start_display() {
+  Xvfb -displayfd 3 -screen 0 "$2x24" -noreset "${@:3}" 3>"$1/display" 2>/dev/null &
+  within 30 test -s "$1/display" || { say "Xvfb did not start."; return 1; }
+  unset WAYLAND_DISPLAY
+  export DISPLAY=:$(<"$1/display")
+}

@@ -15,15 +15,6 @@ fail() {
   exit 1
 }
 
-# within SECONDS COMMAND...: tries until the command succeeds.
-within() {
-  local deadline=$((SECONDS + $1))
-  until "${@:2}"; do
-    [ $SECONDS -lt $deadline ] || return 1
-    sleep 0.2
-  done
-}
-
 start_game() { exec "$(program Desktop)" --data "$scratch/data" --port 0 "$@" >"$scratch/game.log" 2>&1; }
 picture() { cksum <"$scratch/Xvfb_screen0"; }
 differs_from() { [ "$(picture)" != "$1" ]; }
@@ -60,9 +51,7 @@ check_no_display() {
 check_no_display
 
 # The pointer is hidden, as it would count as a change of the picture.
-Xvfb -displayfd 3 -screen 0 800x800x24 -fbdir "$scratch" -nocursor -noreset 3>"$scratch/display" 2>/dev/null &
-within 30 test -s "$scratch/display" || fail "Xvfb did not start"
-export DISPLAY=:$(<"$scratch/display")
+start_display "$scratch" 800x800 -fbdir "$scratch" -nocursor
 
 check_click
 check_click --raster

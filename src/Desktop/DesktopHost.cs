@@ -7,12 +7,17 @@ namespace Zarvo.Desktop;
 /// <summary>Runs the engine in a window, on the real clock.</summary>
 sealed class DesktopHost(Window window) : IHost, IPlatform
 {
+    public const string FirstPictureNotice = "The first picture is shown.";
+
     /// <summary>A frame that ends this close to its time has waited for the display, and needs no sleep.</summary>
     const double PacingSlack = 0.002;
 
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly WindowInput _input = new(window);
     volatile bool _isQuitting;
+
+    /// <summary>Raised when the first picture has been shown.</summary>
+    public event Action? Appeared;
 
     public double Seconds => _clock.Elapsed.TotalSeconds;
     public DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
@@ -44,6 +49,9 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        Runtime.Tick();
+        Appeared?.Invoke();
+
         var due = Seconds;
         while (!_isQuitting && !_input.IsCloseRequested)
         {
@@ -62,7 +70,7 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
     public void Draw()
     {
         if (!window.IsMinimized)
-            window.Draw();
+            window.Draw(Renderer.Draw);
     }
 
     public void OpenBrowser(Uri address)

@@ -35,6 +35,8 @@ static int Play(ParseResult line)
 
     using var audio = SdlAudioDevice.TryOpen();
     var host = new DesktopHost(window);
+    if (line.GetValue(Options.Debug))
+        host.Appeared += () => Console.WriteLine(DesktopHost.FirstPictureNotice);
     Device.Platform = host;
     Device.Camera = new SdlCamera();
     Runtime.Start(host);

@@ -39,9 +39,12 @@ sealed unsafe class Window : IDisposable
         }
     }
 
+    public bool UsesGl => _surface is GlSurface;
+
     public bool IsMinimized => (SDL_GetWindowFlags(_handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
-    public static Window Open(bool allowsGl)
+    /// <param name="height">In points; by default most of the desktop's.</param>
+    public static Window Open(bool allowsGl, int? height = null)
     {
         // The game draws the text being composed; the system only shows the candidates.
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
@@ -56,7 +59,8 @@ sealed unsafe class Window : IDisposable
         // Without a display SDL settles for a driver that shows nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new LaunchException("Cannot open a window: no display was found.");
-        return (allowsGl ? TryOpenWithGl() : null) ?? OpenWithRaster();
+        height ??= DefaultHeight();
+        return (allowsGl ? TryOpenWithGl(height.Value) : null) ?? OpenWithRaster(height.Value);
     }
 
     /// <summary>From the window's points, y down, to the game's units, y up.</summary>
@@ -86,7 +90,8 @@ sealed unsafe class Window : IDisposable
         SDL_StartTextInput(_handle);
     }
 
-    public void Draw()
+    /// <param name="drawScreen">Draws in the display's units, as <see cref="Renderer.Draw"/> does.</param>
+    public void Draw(Action<SKCanvas> drawScreen)
     {
         int width,
             height;
@@ -99,9 +104,9 @@ sealed unsafe class Window : IDisposable
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         if (area.Height > Device.RenderHeight)
-            DrawEnlarged(target, area.Height);
+            DrawEnlarged(target, area.Height, drawScreen);
         else
-            DrawScreen(canvas, area.Height);
+            DrawScaled(canvas, area.Height, drawScreen);
         canvas.Restore();
         _surface.Present();
     }
@@ -114,13 +119,13 @@ sealed unsafe class Window : IDisposable
         SDL_Quit();
     }
 
-    static void DrawScreen(SKCanvas canvas, float height)
+    static void DrawScaled(SKCanvas canvas, float height, Action<SKCanvas> drawScreen)
     {
         canvas.Scale(height / Display.Height);
-        Renderer.Draw(canvas);
+        drawScreen(canvas);
     }
 
-    void DrawEnlarged(SKSurface target, float height)
+    void DrawEnlarged(SKSurface target, float height, Action<SKCanvas> drawScreen)
     {
         var rows = Device.RenderHeight;
         if (_reduced?.Height != rows)
@@ -135,17 +140,17 @@ sealed unsafe class Window : IDisposable
         var reduced = _reduced.Value.Surface;
         reduced.Canvas.ResetMatrix();
         reduced.Canvas.Clear(SKColors.Black);
-        DrawScreen(reduced.Canvas, rows);
+        DrawScaled(reduced.Canvas, rows, drawScreen);
 
         using var picture = reduced.Snapshot();
         target.Canvas.Scale(height / rows);
         target.Canvas.DrawImage(picture, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
     }
 
-    static Window? TryOpenWithGl()
+    static Window? TryOpenWithGl(int height)
     {
         GlSurface.RequestFormat();
-        var handle = Create(Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        var handle = SDL_CreateWindow(Title, WidthFor(height), height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (handle is not null && GlSurface.TryCreate(handle) is { } surface)
             return new(handle, surface);
         Log.Warning($"No GL, so drawing will be slower: {SDL_GetError()}");
@@ -153,23 +158,22 @@ sealed unsafe class Window : IDisposable
         return null;
     }
 
-    static Window OpenWithRaster()
+    static Window OpenWithRaster(int height)
     {
         // Left to itself, SDL would try GL again to show the pixels. Only X11 can do without.
         if (SDL_GetCurrentVideoDriver() == "x11")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-        var handle = Create(Flags);
+        var handle = SDL_CreateWindow(Title, WidthFor(height), height, Flags);
         return handle is null
             ? throw new LaunchException($"Cannot open a window: {SDL_GetError()}")
             : new(handle, new RasterSurface(handle));
     }
 
-    static SDL_Window* Create(SDL_WindowFlags flags)
+    static int DefaultHeight()
     {
         SDL_Rect desktop = default;
         SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop);
-        var height = Math.Max(MinimumHeight, (int)(desktop.h * ShareOfDesktopHeight));
-        return SDL_CreateWindow(Title, WidthFor(height), height, flags);
+        return Math.Max(MinimumHeight, (int)(desktop.h * ShareOfDesktopHeight));
     }
 
     static int WidthFor(int height) => (int)MathF.Round(height * Display.Size.X / Display.Size.Y);

@@ -1,19 +1,31 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Engine;
 
 /// <summary>A picture in memory. A disposed texture keeps its size and draws nothing.</summary>
-public sealed class Texture(SKImage image, string name = "") : IDisposable
+public sealed class Texture : IDisposable
 {
     const long MaxPixels = 8192 * 8192;
+
+    static readonly ConditionalWeakTable<Texture, object?> Known = [];
 
     SKShader? _shader;
     Sprite? _whole;
 
-    public string Name { get; set; } = name;
-    public SKImage? Image { get; private set; } = image;
-    public int Width { get; private set; } = image.Width;
-    public int Height { get; private set; } = image.Height;
+    public Texture(SKImage image, string name = "")
+    {
+        (Name, Image, Width, Height) = (name, image, image.Width, image.Height);
+        Known.Add(this, null);
+    }
+
+    /// <summary>The memory of all pictures that are neither disposed nor collected.</summary>
+    public static long TotalBytes => Known.Sum(entry => entry.Key.Image?.Info.BytesSize64 ?? 0);
+
+    public string Name { get; set; }
+    public SKImage? Image { get; private set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     public Vector2 Size => new(Width, Height);
 
     /// <summary>The whole picture as a sprite.</summary>

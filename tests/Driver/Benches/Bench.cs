@@ -26,6 +26,13 @@ static class Bench
     /// <summary>Gives each group a process of its own, so that none measures what another left behind.</summary>
     public static bool RunAll() => Groups.Count(group => !RunApart(group)) == 0;
 
+    /// <summary>The figure that this share of the samples does not exceed.</summary>
+    public static double Percentile<T>(this IEnumerable<T> samples, double share, Func<T, double> figure)
+    {
+        var sorted = samples.Select(figure).Order().ToList();
+        return sorted[(int)Math.Ceiling(share * sorted.Count) - 1];
+    }
+
     static bool RunApart(string group)
     {
         using var process = System.Diagnostics.Process.Start(Installation.Program("Driver"), ["bench", group]);

@@ -19,6 +19,9 @@ sealed class Player(JourneyFolders folders, Uri server)
     public JourneyFolders Folders => folders;
     public string ShotsFolder => folders.Shots;
 
+    /// <summary>Runs the frames while a bench measures them.</summary>
+    public Meter? Meter { get; set; }
+
     /// <summary>Carries out the journey's orders until it hangs up.</summary>
     public void Serve()
     {
@@ -46,7 +49,10 @@ sealed class Player(JourneyFolders folders, Uri server)
         {
             if (_platform.HasQuit)
                 throw new StepFailure(QuitComplaint);
-            Host.Step();
+            if (Meter is null)
+                Host.Step();
+            else
+                Meter.Step();
             CheckLog();
         }
     }

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Dorvel.Scene;
+
+namespace Zarvo.Driver;
+
+/// <summary>The work of opening a screen: all updates, requests and loading, and its slowest picture.</summary>
+sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs)
+{
+    public double Milliseconds => UpdateMs + DrawMs;
+}
+
+/// <param name="KeptBytes">Managed and texture memory that survives a collection.</param>
+/// <param name="PeakBytes">The most that the process has ever held, of every kind.</param>
+sealed record Reading(IReadOnlyList<ScreenSwitch> Switches, long KeptBytes, long PeakBytes);
+
+/// <summary>Runs a player's frames in a window, and notes what its screens cost.</summary>
+sealed class Meter(HeadlessHost host)
+{
+    /// <summary>Between switches a few pictures are enough to fill every cache, and the walk is much quicker.</summary>
+    const int DrawnEvery = 12;
+
+    readonly BenchWindow _window = new();
+    readonly List<ScreenSwitch> _switches = [];
+    double _updateMs;
+    double _drawMs;
+
+    public void Step()
+    {
+        var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        Frame.WaitForBackground(Timeout.InfiniteTimeSpan);
+        var hasArrived = SceneManager.CurrentScene != screen;
+        if (wasSwitching || hasArrived || SceneManager.IsLoading.CurrentValue)
+        {
+            _updateMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            _drawMs = Math.Max(_drawMs, _window.Draw());
+        }
+        else if (Time.FrameCount % DrawnEvery == 0)
+            _window.Draw();
+
+        if (hasArrived)
+        {
+            _switches.Add(new(SceneManager.CurrentScene?.GetType().Name ?? "", _updateMs, _drawMs));
+            (_updateMs, _drawMs) = (0, 0);
+        }
+    }
+
+    /// <summary>From here on the game is drawn in a window and measured.</summary>
+    [Step("meter on")]
+    static void Start(Player player) => player.Meter = new(player.Host);
+
+    [Step("meter read")]
+    static void Read(Player player)
+    {
+        var meter = player.Meter ?? throw new StepFailure("The meter is not on.");
+        var kept = GC.GetTotalMemory(forceFullCollection: true) + Texture.TotalBytes;
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine(
+            System.Text.Json.JsonSerializer.Serialize(new Reading(meter._switches, kept, process.PeakWorkingSet64))
+        );
+    }
+}

@@ -1,0 +1,50 @@
+namespace Zarvo.Driver;
+
+static class ScreenBenches
+{
+    const int FewSwitches = 10;
+    const int ManySwitches = 100;
+    const double Megabyte = 1 << 20;
+
+    /// <summary>A hundred switches of each round. A screen's first opening includes compiling its code.</summary>
+    [Bench("screen")]
+    static IEnumerable<(string, double)> Switches()
+    {
+        var switches = Walk.Rounds.SelectMany(SwitchesOf).ToList();
+        foreach (var screen in switches.GroupBy(one => one.Screen))
+        {
+            var (first, usual) = (screen.First(), screen.Percentile(0.5, one => one.Milliseconds));
+            Console.Error.WriteLine(
+                $"  {screen.Key}: first {first.UpdateMs:0} + {first.DrawMs:0} ms drawing, usually {usual:0} ms"
+            );
+        }
+        return
+        [
+            ("switch_median_ms", switches.Percentile(0.5, one => one.Milliseconds)),
+            ("switch_p95_ms", switches.Percentile(0.95, one => one.Milliseconds)),
+            ("switch_max_ms", switches.Max(one => one.Milliseconds)),
+        ];
+    }
+
+    [Bench("memory")]
+    static IEnumerable<(string, double)> Memory()
+    {
+        using (var road = new Walk(Path.Combine(Walk.Scripts, "whole-road.drive"), "start new"))
+            yield return ("peak_mb", road.Play().PeakBytes / Megabyte);
+        yield return ("growth_ratio", Walk.Rounds.Max(GrowthOf));
+    }
+
+    static IReadOnlyList<ScreenSwitch> SwitchesOf(string round)
+    {
+        using var walk = new Walk(round, "start home");
+        return walk.Play(ManySwitches).Switches;
+    }
+
+    static double GrowthOf(string round)
+    {
+        using var walk = new Walk(round, "start home");
+        var (early, late) = (walk.Play(FewSwitches).KeptBytes / Megabyte, walk.Play(ManySwitches).KeptBytes / Megabyte);
+        Console.Error.WriteLine($"  {Path.GetFileNameWithoutExtension(round)}: {early:0.0} MB, then {late:0.0} MB");
+        return late / early;
+    }
+}

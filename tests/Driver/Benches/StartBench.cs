@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Zarvo.Desktop;
+
+namespace Zarvo.Driver;
+
+static class StartBench
+{
+    const int Starts = 5;
+
+    /// <summary>The real program with its local server, on an empty device: the median of a few starts.</summary>
+    [Bench("start")]
+    static IEnumerable<(string, double)> FirstFrame() =>
+        [("first_frame_s", Enumerable.Range(0, Starts).Percentile(0.5, _ => TimeStart()))];
+
+    static double TimeStart()
+    {
+        var data = Directory.CreateTempSubdirectory("zarvo-bench");
+        var watch = Stopwatch.StartNew();
+        using var game = Process.Start(
+            new ProcessStartInfo(Installation.Program("Desktop"), ["--data", data.FullName, "--port", "0", "--debug"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        try
+        {
+            while (game.StandardOutput.ReadLine() is { } line)
+            {
+                if (line == DesktopHost.FirstPictureNotice)
+                    return watch.Elapsed.TotalSeconds;
+            }
+            throw new LaunchException($"The game showed nothing: {game.StandardError.ReadToEnd()}");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+            data.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json;
+
+namespace Zarvo.Driver;
+
+/// <summary>A script of tests/Benches, played under a <see cref="Meter"/>.</summary>
+sealed class Walk : IDisposable
+{
+    public static readonly string Scripts = Path.Combine(Installation.Root, "tests", "Benches");
+
+    readonly Journey _journey;
+    string _lastReading = "";
+
+    /// <param name="start">The step that starts the game.</param>
+    public Walk(string script, string start)
+    {
+        _journey = new(script, Hear);
+        _journey.Do(start);
+        _journey.Do("meter on");
+    }
+
+    /// <summary>Scripts that lead from home through ten screens or fewer and back.</summary>
+    public static IEnumerable<string> Rounds => Directory.GetFiles(Path.Combine(Scripts, "Rounds"), "*.drive").Order();
+
+    /// <summary>Plays the script, again and again until so many screens have been opened in all.</summary>
+    public Reading Play(int switches = 0)
+    {
+        Reading? reading;
+        do
+        {
+            if (!_journey.Run())
+                throw new StepFailure("The walk has failed.");
+            _journey.Do("meter read");
+            reading = JsonSerializer.Deserialize<Reading>(_lastReading)!;
+        } while (reading.Switches.Count < switches);
+        return reading;
+    }
+
+    public void Dispose() => _journey.Dispose();
+
+    void Hear(string line)
+    {
+        if (line.StartsWith('{'))
+            _lastReading = line;
+        else
+            Console.Error.WriteLine(line);
+    }
+}
