@@ -10,6 +10,9 @@ namespace Dorvel.Network;
 [MessagePackObject]
 public partial class Request
 {
+    /// <summary>Is the same in every attempt at one call, so that a server need not carry it out twice.</summary>
+    public const string CallIdHeader = "Idempotency-Key";
+
     /// <summary>A stamp older than this is renewed, without asking, when the server refuses it.</summary>
     const int ServerTimeLagSeconds = 60;
 
@@ -41,10 +44,10 @@ public partial class Request
         where TRequest : Request
         where TResponse : Response
     {
-        var stamp = UnixTime.Now;
+        var (stamp, callId) = (UnixTime.Now, Guid.NewGuid());
         while (true)
         {
-            var answer = await SendAsync<TRequest>(apiName, stamp);
+            var answer = await SendAsync<TRequest>(apiName, stamp, callId);
             try
             {
                 if (answer.Status == StatusOk)
@@ -83,10 +86,11 @@ public partial class Request
         return request;
     }
 
-    async Task<HttpAnswer> SendAsync<TRequest>(string apiName, long stamp)
+    async Task<HttpAnswer> SendAsync<TRequest>(string apiName, long stamp, Guid callId)
         where TRequest : Request
     {
         using var request = CreateRequest<TRequest>(apiName, stamp);
+        request.Headers.Add(CallIdHeader, callId.ToString());
         ConnectingCount.Value++;
         try
         {

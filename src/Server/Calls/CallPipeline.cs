@@ -20,11 +20,11 @@ sealed class CallPipeline(ServerOptions options, Database database, Controls con
     readonly byte[] _settingsKey = Convert.FromBase64String(Request.Config.HmacKey);
     readonly uint _revision = (uint)ResourceList.ReadRevision(options.ResourceFolder);
 
-    public Answer Run(string path, byte[] body, string? signature)
+    public Answer Run(string path, byte[] body, string? signature, string? callId)
     {
         try
         {
-            var answer = database.Transact(store => Accept(path, body, signature, store));
+            var answer = database.Transact(store => Accept(path, body, signature, callId, store));
             Log.Info(path);
             return answer;
         }
@@ -40,20 +40,34 @@ sealed class CallPipeline(ServerOptions options, Database database, Controls con
         }
     }
 
-    Answer Accept(string path, byte[] body, string? signature, Store store)
+    Answer Accept(string path, byte[] body, string? signature, string? callId, Store store)
     {
         var handler = FindHandler(path);
         var (plain, request) = Decode(body, handler.RequestType);
         var (key, player) = Authenticate(store.FindPlayer(request.Common.UserId), handler.Access, plain, signature);
 
-        var response = handler.Invoke(request, player, store, options);
-        response.Common = Header();
-        player?.Raise(response);
-        player?.Raise(response.Common);
-
-        var bytes = MessagePackSerializer.Serialize(response.GetType(), response, Codec);
+        var bytes =
+            player is not null && callId is not null && IsKept(path, handler)
+                ? player.State<LatestCall>().Once($"{path} {callId}", Carry)
+                : Carry();
         return new(200, _crypto.Encrypt(bytes), Signature.Compute(key, bytes));
+
+        byte[] Carry()
+        {
+            var response = handler.Invoke(request, player, store, options);
+            response.Common = Header();
+            player?.Raise(response);
+            player?.Raise(response.Common);
+            return MessagePackSerializer.Serialize(response.GetType(), response, Codec);
+        }
     }
+
+    /// <summary>Answers that hand out keys or transfer codes must not be stored, and do no harm when made again.</summary>
+    static bool IsKept(string path, Handler handler) =>
+        handler.Access != Access.Anyone
+        && path != "user/login"
+        && !path.Contains("inherit")
+        && !path.StartsWith("signin/");
 
     Handler FindHandler(string path)
     {

@@ -84,6 +84,7 @@ sealed partial class GameServer : IAsyncDisposable
     async Task AnswerCallAsync(HttpContext http, string path)
     {
         var signatureName = Dorvel.Network.Request.Config.HmacName;
+        var callId = http.Request.Headers[Dorvel.Network.Request.CallIdHeader];
         using var body = new MemoryStream();
         await http.Request.Body.CopyToAsync(body);
 
@@ -91,7 +92,7 @@ sealed partial class GameServer : IAsyncDisposable
         bool isDropped;
         lock (_turn)
         {
-            answer = _calls.Run(path, body.ToArray(), http.Request.Headers[signatureName]);
+            answer = _calls.Run(path, body.ToArray(), http.Request.Headers[signatureName], callId);
             isDropped = _controls.TakeDrop(path);
         }
 

@@ -1,4 +1,5 @@
 using Dorvel.Input;
+using Dorvel.Popup;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Driver;
@@ -12,6 +13,9 @@ sealed class Monkey
     /// <summary>Moves without a change of screen or popup, after which there is taken to be no way on.</summary>
     const int TrappedMoves = 250;
 
+    /// <summary>A move that leads nowhere tires this many times as much as one that does.</summary>
+    const int BoredomWithoutChange = 4;
+
     /// <summary>The headless host draws only when asked, and drawing has faults of its own.</summary>
     const int MovesPerPicture = 25;
 
@@ -21,15 +25,16 @@ sealed class Monkey
     readonly Player _player;
     readonly Random _random;
     readonly Trail _trail;
-    readonly Dictionary<string, int> _touches;
+    readonly Dictionary<string, int> _boredom;
     readonly HashSet<string> _reached;
+    string _lastAim = "";
     string _lastSight = "";
     int _movesWithoutChange;
 
     Monkey(Player player, int seed)
     {
         (_player, _random, _trail) = (player, new(seed), new(player.Folders));
-        _touches = _trail.Aims.CountBy(aim => aim).ToDictionary();
+        _boredom = _trail.Boredom;
         _reached = [.. _trail.Places];
     }
 
@@ -57,9 +62,9 @@ sealed class Monkey
         {
             Action move = _random.Next(100) switch
             {
-                < 76 => Touch,
-                < 84 => Drag,
-                < 90 => () => Make("anywhere", $"tap at {Anywhere()}"),
+                < 81 => Touch,
+                < 88 => Drag,
+                < 92 => () => Make("anywhere", $"tap at {Anywhere()}"),
                 < 95 => () => Make("back", "key Escape"),
                 < 97 => () => Make("a key", $"key {Pick(Keys)}"),
                 < 98 => () => Make("another window", "look away"),
@@ -102,11 +107,15 @@ sealed class Monkey
 
     void LookAround()
     {
-        var shown = Places.Shown();
+        string[] shown = [.. Places.Shown().Select(place => place.GetType().Name)];
         foreach (var place in shown.Where(_reached.Add))
             _trail.NotePlace(place);
 
         var sight = string.Join(", ", shown);
+        var boredom = sight == _lastSight ? BoredomWithoutChange : 1;
+        _boredom[_lastAim] = _boredom.GetValueOrDefault(_lastAim) + boredom;
+        _trail.NoteBoredom(_lastAim, boredom);
+
         if (sight != _lastSight)
             (_lastSight, _movesWithoutChange) = (sight, 0);
         else if (++_movesWithoutChange > TrappedMoves)
@@ -117,34 +126,50 @@ sealed class Monkey
     (string Aim, string Point)? Choose<THandler>(string verb)
         where THandler : class
     {
-        var place = Places.Shown().LastOrDefault();
+        var place = Places.Shown().LastOrDefault() switch
+        {
+            PopupContentBase popup => $"{popup.GetType().Name} {FirstText(popup.Node)}",
+            var screen => screen?.GetType().Name,
+        };
         var choices =
             from node in Sight.ShownNodes()
             where node.Get<THandler>() is not null
             let point = Finger.Reach(node)
             where point is not null
-            let aim = $"{verb} {place}: {NameOf(node)}"
+            group point.Value by $"{verb} {(IsOnEveryScreen(node) ? "anywhere" : place)}: {NameOf(node)}" into alike
             // The least of these exponential draws falls to each in proportion to its weight.
-            orderby -Math.Log(1 - _random.NextDouble()) * (1 + _touches.GetValueOrDefault(aim))
-            select ((string, string)?)(aim, $"{point.Value.X:0} {point.Value.Y:0}");
-        return choices.FirstOrDefault();
+            orderby -Math.Log(1 - _random.NextDouble()) * (1 + _boredom.GetValueOrDefault(alike.Key))
+            select alike;
+        if (choices.FirstOrDefault() is not { } chosen)
+            return null;
+        var spot = Pick([.. chosen]);
+        return (chosen.Key, $"{spot.X:0} {spot.Y:0}");
     }
 
-    /// <summary>Without digits, so that the rows of a list count as one thing.</summary>
-    static string NameOf(Node node)
-    {
-        var text = node.Descendants(includeSelf: true).Where(Sight.IsShown).Select(Sight.TextOf);
-        var name = node.Name != "" ? node.Name : text.FirstOrDefault(words => words is [_, ..]) ?? node.Path;
-        return string.Concat(name.Where(letter => !char.IsDigit(letter)));
-    }
+    static bool IsOnEveryScreen(Node node) =>
+        node.Name == "Back" || node.GetInParents<Common.Menu.GlobalMenuButton>() is not null;
+
+    static string NameOf(Node node) => WithoutDigits(node.Name != "" ? node.Name : FirstText(node) ?? node.Path);
+
+    static string? FirstText(Node node) =>
+        node.Descendants(includeSelf: true)
+            .Where(Sight.IsShown)
+            .Select(Sight.TextOf)
+            .FirstOrDefault(text => text is [_, ..])
+            is { } first
+            ? WithoutDigits(first)
+            : null;
+
+    /// <summary>So that the rows of a list count as one thing.</summary>
+    static string WithoutDigits(string text) => string.Concat(text.Where(letter => !char.IsDigit(letter)));
 
     static bool IsSongRunning() =>
         LiveSteps.RunningField()?.Scope.Resolve<MusicGameState>() is { Pausing: false }
-        && !Scenes.FindAll<Dorvel.Popup.PopupContentBase>().Any();
+        && !Scenes.FindAll<PopupContentBase>().Any();
 
     void Make(string aim, params string[] steps)
     {
-        _touches[aim] = _touches.GetValueOrDefault(aim) + 1;
+        _lastAim = aim;
         _trail.NoteAim(aim);
         foreach (var step in steps)
             Do(step);

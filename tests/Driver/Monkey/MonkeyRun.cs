@@ -1,9 +1,24 @@
+using Dorvel.Network;
+
 namespace Zarvo.Driver;
 
 /// <summary>The part of a monkey that stands outside the game: it restarts it, and plays tricks with the server.</summary>
 sealed class MonkeyRun(Journey journey, int seed)
 {
     const int MostFaults = 10;
+
+    /// <summary>Keeps the monkey from ending the game in the same way over and over.</summary>
+    const int BoredomOfAnEnd = 500;
+    const int MovesWithoutServer = 12;
+
+    static readonly ErrorCode[] Refusals =
+    [
+        ErrorCode.CommonServerError,
+        ErrorCode.DayRefresh,
+        ErrorCode.Congestion,
+        ErrorCode.Maintenance,
+        ErrorCode.RequireResourceUpdate,
+    ];
 
     readonly Random _random = new(seed);
     readonly Trail _trail = new(journey.Folders);
@@ -20,7 +35,7 @@ sealed class MonkeyRun(Journey journey, int seed)
         {
             try
             {
-                journey.Do($"roam {_random.Next()} {Math.Min(left, _random.Next(100, 500))}");
+                journey.Do($"roam {_random.Next()} {Math.Min(left, _random.Next(50, 400))}");
                 Disturb();
             }
             catch (StepFailure failure)
@@ -29,6 +44,8 @@ sealed class MonkeyRun(Journey journey, int seed)
                 if (failure.Message != Player.QuitComplaint)
                     Record(failure);
                 _trail.ExpectLastToFail();
+                _trail.NoteBoredom(_trail.Aims.LastOrDefault() ?? "", BoredomOfAnEnd);
+                Do("server start");
                 Do("kill");
             }
         }
@@ -38,16 +55,40 @@ sealed class MonkeyRun(Journey journey, int seed)
 
     void Disturb()
     {
-        string[] steps = _random.Next(6) switch
+        Do($"frame rate {_random.GetItems([20, 30, 60], 1)[0]}");
+        switch (_random.Next(10))
         {
-            0 => ["kill"],
-            1 => ["restart"],
-            2 => [$"server clock {_random.Next(60, 3 * 86400)}"],
-            3 => ["server clock 86400", "restart"],
-            _ => [],
-        };
-        foreach (var step in steps)
-            Do(step);
+            case 0:
+                Do("kill");
+                break;
+            case 1:
+                Do("server clock 86400");
+                Do("restart");
+                break;
+            case 2 or 3:
+                Do($"server clock {_random.Next(60, 3 * 86400)}");
+                break;
+            case 4:
+                Do("server stop");
+                journey.Do($"roam {_random.Next()} {MovesWithoutServer}");
+                Do("server start");
+                break;
+            case 5 or 6:
+                Do($"server drop {AnyPathCalled()}");
+                break;
+            case 7:
+                Do($"server fail {AnyPathCalled()} {_random.GetItems(Refusals, 1)[0]}");
+                break;
+        }
+    }
+
+    string AnyPathCalled()
+    {
+        using var log = new StreamReader(
+            new FileStream(journey.Folders.ServerLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+        );
+        var paths = log.ReadToEnd().Split().Intersect(Api.Endpoints.All.Select(endpoint => endpoint.Path));
+        return _random.GetItems(paths.ToArray(), 1)[0];
     }
 
     void Record(StepFailure failure)

@@ -9,12 +9,13 @@ static class Places
     public static IEnumerable<string> Screens => Built<IModule>();
     public static IEnumerable<string> Popups => Built<PopupContentBase>();
 
-    public static string[] Shown() =>
+    /// <summary>The screens, and then the popups from the lowest to the topmost.</summary>
+    public static Component[] Shown() =>
         [
             .. Scenes
                 .FindAll<Component>()
                 .Where(component => component is IModule or PopupContentBase && Sight.IsShown(component.Node))
-                .Select(component => component.GetType().Name),
+                .OrderBy(component => component is PopupContentBase),
         ];
 
     static IEnumerable<string> Built<T>() =>

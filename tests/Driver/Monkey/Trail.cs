@@ -16,11 +16,21 @@ sealed class Trail(JourneyFolders folders)
 
     public IEnumerable<string> Places => Lines(PlacesFile);
 
+    /// <summary>How tired the monkey is of each aim.</summary>
+    public Dictionary<string, int> Boredom =>
+        Lines(BoredomFile)
+            .Select(line => line.Split(' ', 2))
+            .AggregateBy(entry => entry[1], 0, (sum, entry) => sum + int.Parse(entry[0]))
+            .ToDictionary();
+
+    string BoredomFile { get; } = Path.Combine(folders.Home, "boredom.txt");
     string PlacesFile { get; } = Path.Combine(folders.Home, "reached.txt");
 
     public void NoteAim(string aim) => NoteStep(AimMark + aim);
 
     public void NoteStep(string step) => File.AppendAllLines(Script, [step]);
+
+    public void NoteBoredom(string aim, int amount) => File.AppendAllLines(BoredomFile, [$"{amount} {aim}"]);
 
     public void NotePlace(string name) => File.AppendAllLines(PlacesFile, [name]);
 

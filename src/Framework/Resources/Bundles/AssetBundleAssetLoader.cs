@@ -73,15 +73,30 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
     async Task<Dictionary<string, AssetBundleData>> LoadListAsync()
     {
         await DownloadAsync(ListName);
-        var bytes =
-            await _cache.FileListLoader.LoadAsync<byte[]>(ListName) ?? throw new FileNotFoundException(null, ListName);
-        var list = LZ4MessagePackSerializer.Deserialize<Dictionary<string, AssetBundleData>>(bytes);
+        var list = await ReadListAsync();
 
         _assetDataDict = [];
         foreach (var (bundleName, data) in list)
         foreach (var assetName in data.Assets ?? [])
             _assetDataDict[ToKeyName(assetName)] = new(bundleName, assetName, data);
         return _assetBundleList = list;
+    }
+
+    /// <summary>A list that cannot be read is deleted, or it would fail every start from now on.</summary>
+    async Task<Dictionary<string, AssetBundleData>> ReadListAsync()
+    {
+        try
+        {
+            var bytes = await _cache.FileListLoader.LoadAsync<byte[]>(ListName);
+            return LZ4MessagePackSerializer.Deserialize<Dictionary<string, AssetBundleData>>(
+                bytes ?? throw new FileNotFoundException(null, ListName)
+            );
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            DeleteDownloadedFile(ListName);
+            throw;
+        }
     }
 
     /// <summary>A bundle that does not open is fetched once more.</summary>

@@ -6,6 +6,7 @@ namespace Zarvo.Boot;
 sealed class Boot : ModuleBase
 {
     static Func<Task>? _overridePostInitializeTask;
+    static IDisposable? _masterErrors;
 
     BootLogoManager _bootLogoManager = null!;
 
@@ -17,10 +18,13 @@ sealed class Boot : ModuleBase
     public override async Task FinishOpenAsync()
     {
         await _bootLogoManager.ShowAsync();
-        MasterLoader
+
+        // Tables are read on first use, mostly long after this screen has gone.
+        _masterErrors?.Dispose();
+        _masterErrors = MasterLoader
             .OnError.Take(1)
             .Subscribe(_ => FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken))
-            .AddTo(this);
+            .AddTo(Scenes.Persistent.Root);
         await BuildInMasterFileNameList.Load().InitialMasterCopyFromStreamingAssetAsync();
         MessageDataManager.Initialize([typeof(MessageDataType)], key => MessageDataV2Master.GetOrDefault(key)?.Value);
         await (_overridePostInitializeTask?.Invoke() ?? TitlePresenter.OpenTitleAsync());

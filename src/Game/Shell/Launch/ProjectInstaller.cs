@@ -15,6 +15,7 @@ static class ProjectInstaller
 
     public static void Install()
     {
+        DamagedSlots.SetAside();
         Scope.InstallProject(InstallBindings);
         SceneManager.ParentScope = () => ResidentScenes.Current;
         SceneManager.OnSceneChangeAsync = SceneGroupManager.Instance.OnSceneChangeAsync;

@@ -9,6 +9,7 @@ sealed class UserUseCase(Factory<LoginUseCase> logins, Factory<DummyLoginUseCase
     public async Task ConnectAsync()
     {
         await new Api.User.Connect.Request().ConnectAsync();
+        await DamagedSlots.CheckAccountAsync();
         await new Api.User.Ping.Request().ConnectAsync(UserAccount.IsExist ? UserAccount.Load().UserId : 0);
     }
 

@@ -1,0 +1,99 @@
+using System.IO.Enumeration;
+using System.Text;
+using System.Text.Json;
+using Dorvel.AssetManagement;
+using Zarvo.UserData.Option;
+
+namespace Zarvo.Driver;
+
+/// <summary>Breaks things on the device, and checks what is left afterwards.</summary>
+static class FaultSteps
+{
+    /// <summary>Kills the game, cuts the files whose paths end in the pattern in half, and starts it again.</summary>
+    [Step("damage file")]
+    static void DamageFile(Journey journey, string pattern) =>
+        journey.Relaunch(() =>
+        {
+            var files = Directory.GetFiles(journey.Folders.Device, "*", SearchOption.AllDirectories);
+            foreach (var file in Matching(files, $"*/{pattern}", file => file.Replace('\\', '/')))
+            {
+                var bytes = File.ReadAllBytes(file);
+
+                // It may be a link to the built content, which must stay whole.
+                File.Delete(file);
+                File.WriteAllBytes(file, bytes[..((bytes.Length / 2) | 1)]);
+            }
+        });
+
+    /// <summary>The same for the save slots whose types' full names start with the pattern.</summary>
+    [Step("damage slot")]
+    static void DamageSlot(Journey journey, string pattern) =>
+        journey.Relaunch(() =>
+        {
+            var file = Path.Combine(journey.Folders.Device, "preferences.json");
+            var slots = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(file))!;
+            foreach (var key in Matching(slots.Keys, $"{pattern}*", NameOfSlot))
+                slots[key] = slots[key][..(slots[key].Length / 2)];
+            File.WriteAllBytes(file, JsonSerializer.SerializeToUtf8Bytes(slots));
+        });
+
+    /// <summary>Saves without pause from now on, so that a <c>kill</c> falls into a save.</summary>
+    [Step("keep saving")]
+    static void KeepSaving(Player player)
+    {
+        var options = OptionSaveData.Instance;
+        var hasSaved = new ManualResetEventSlim();
+        new Thread(() =>
+        {
+            while (true)
+            {
+                options.Save();
+                hasSaved.Set();
+            }
+        })
+        {
+            IsBackground = true,
+        }.Start();
+        hasSaved.Wait();
+    }
+
+    /// <summary>Waits until the device holds that many files, with more on their way.</summary>
+    [Step("until downloaded")]
+    static void UntilDownloaded(Player player, int files) =>
+        player.Until(
+            () => RevisionManager.Instance.DownloadItems.Count > files && IsDownloading(),
+            () => $"{RevisionManager.Instance.DownloadItems.Count} files are there, and no more are coming."
+        );
+
+    /// <summary>Checks that no batch is left, and that every file on the device's list is the server's.</summary>
+    [Step("expect whole files")]
+    static void ExpectWholeFiles(Player player)
+    {
+        var revisions = RevisionManager.Instance;
+        revisions.UpdateNeedsUpdateBatchFiles();
+        var faulty = revisions
+            .DownloadItems.Keys.Where(path => path != revisions.FileName && !IsWhole(revisions.ToEncryptedPath(path)))
+            .Concat(revisions.NeedsUpdateBatchFiles.Select(file => file.Path));
+        if (faulty.ToArray() is [_, ..] paths)
+            throw new StepFailure($"Missing or damaged: {string.Join(", ", paths)}");
+
+        static bool IsWhole(string path) =>
+            File.ReadAllBytes(Path.Combine(Device.DataPath, path))
+                .SequenceEqual(File.ReadAllBytes(Path.Combine(Installation.Content, "resources", path)));
+    }
+
+    static bool IsDownloading()
+    {
+        var isDownloading = false;
+        RevisionManager.Instance.IsDownloading.Subscribe(now => isDownloading = now).Dispose();
+        return isDownloading;
+    }
+
+    static string[] Matching(IEnumerable<string> items, string pattern, Func<string, string> nameOf) =>
+        items.Where(item => FileSystemName.MatchesSimpleExpression(pattern, nameOf(item))).ToArray() is [_, ..] found
+            ? found
+            : throw new StepFailure($"Nothing on the device matches {pattern}.");
+
+    static string NameOfSlot(string key) =>
+        System.Buffers.Text.Base64.IsValid(key) ? Encoding.UTF8.GetString(Convert.FromBase64String(key)) : key;
+}
