@@ -64,6 +64,8 @@ static class LiveResults
         var tips = casts.Sum(cast => (long)cast.TipCount);
         Require(tips <= LiveSession.TipBonus[^1].To, "Too many tips.");
         player.Spend(ItemType.Tip, (ulong)tips * GetCommonValue.GetUInt(CommonValueType.ResultTipPrice));
+        foreach (var cast in casts)
+            player.State<CastRankings>().AddTips(cast.CastId, cast.TipCount);
         return
         [
             .. casts.Select(cast => new ResultCastScore
@@ -109,7 +111,7 @@ static class LiveResults
         return new()
         {
             RewardYell = basic + bonus,
-            Reason = bonus > 0 ? [Because(RewardReasonType.BySupportSkill, bonus)] : [],
+            Reason = bonus > 0 ? [Because(RewardReasonType.BySupportSkill, support)] : [],
         };
     }
 
@@ -146,7 +148,7 @@ static class LiveResults
             {
                 RewardItem = drop.Item!.ToReward(),
                 IsReceived = player.Grant(drop.Item!).IsReceived,
-                Reason = Because(drop.Reason, 0),
+                Reason = Because(drop.Reason, support),
             },
         ];
 
@@ -174,8 +176,8 @@ static class LiveResults
     static uint BonusOf(SupportSkillMaster? support, SupportSkillType type) =>
         support?.TypeId == (uint)type ? (uint)Math.Max(0, support.BonusValue) : 0;
 
-    static RewardReason Because(RewardReasonType type, uint value) =>
-        new() { RewardTypeId = (uint)type, RewardValue = value };
+    static RewardReason Because(RewardReasonType type, SupportSkillMaster? support) =>
+        new() { RewardTypeId = (uint)type, RewardValue = type == RewardReasonType.BySupportSkill ? support!.Id : 0 };
 
     /// <summary>The rewards of the quests cleared since a result began.</summary>
     sealed class QuestRewards

@@ -103,7 +103,7 @@ static class LiveScenePages
         );
     }
 
-    static UnitModel StarterUnit() =>
+    public static UnitModel StarterUnit() =>
         new(
             1,
             "Unit 1",

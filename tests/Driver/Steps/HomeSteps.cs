@@ -87,7 +87,7 @@ static class HomeSteps
     static void GuideUntil(Player player, Target target) =>
         TapUntil(player, () => target.Matches().Any(), new("LoginBonusTap"), new("GuideTap"));
 
-    static void TapUntil(Player player, Func<bool> hasArrived, params Target[] targets) =>
+    public static void TapUntil(Player player, Func<bool> hasArrived, params Target[] targets) =>
         player.Until(
             () =>
             {

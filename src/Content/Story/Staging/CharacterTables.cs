@@ -46,6 +46,10 @@ sealed class CharacterTables : IContentModule
     static IEnumerable<string> Faces() =>
         [
             .. StoryFigure.Faces.Select(face => Row("@", face.Name, StoryFigure.AtlasName(face.Face))),
+            // The faces that the live result asks for.
+            Row("@", "クール", StoryFigure.AtlasName(Face.Confident)),
+            Row("@", "驚き", StoryFigure.AtlasName(Face.Surprised)),
+            Row("@", "笑顔１", StoryFigure.AtlasName(Face.Smile)),
             Row(Casts.Get(3).Name, "不耐", "怒"),
             Row(Casts.Get(4).Name, "得意", "眨眼"),
         ];

@@ -18,6 +18,9 @@ sealed partial class MyPagePresenter
     CheckMusicGameBreakUseCase _interruptedLive = null!;
 
     [Inject]
+    LiveResult.LiveResultUseCase _unansweredResult = null!;
+
+    [Inject]
     PrizeAnnouncer _prizes = null!;
 
     [Inject]
@@ -97,7 +100,7 @@ sealed partial class MyPagePresenter
             Always(OpenWithLoginBonusAsync),
             RunGuideAsync,
             _interruptedLive.CheckLiveBreakAsync,
-            // TODO(live): send an interrupted live result again.
+            Always(_unansweredResult.CheckLiveResultRequestBreakAsync),
             // TODO(rehearsal): offer to resume an interrupted rehearsal, and stop if it is resumed.
             .. Home.OpenEventIds.Select(id => Always(() => MyPageEventMoviePlayer.TryPlayMovieAsync(id, Node))),
             Always(_prizes.ShowGetTakarakujiRewardPopupAsync),

@@ -108,7 +108,7 @@ sealed class LiveStartSequence(
     static void ShowDummyResult(MusicGamePlayOption option)
     {
         Log.Info("<color=green>跳過公演，顯示公演結果。</color>");
-        // TODO(result): LiveResultPresenter with LiveResultModel.CreateDummy(LiveUnitModel.CreateDummy(option.Unit))
-        NotAvailable.Show();
+        var result = LiveResult.LiveResultModel.CreateDummy(LiveUnitModel.CreateDummy(option.Unit));
+        LiveResult.LiveResultPresenter.LoadSceneAsync(option, result).Forget();
     }
 }

@@ -132,11 +132,7 @@ sealed partial class LiveMainPresenter
         await (manager.IsUltimateMode ? ToUltLiveResultScene() : ToLiveResultScene());
     }
 
-    Task ToLiveResultScene()
-    {
-        // TODO(result): LiveResultPresenter.InitializeAsync(Stage as LiveStageModel, unit, friend, tip bonus, manager.GetResult())
-        return fader.FadeIn();
-    }
+    Task ToLiveResultScene() => LiveResult.LiveResultPresenter.LoadSceneAsync(_playOption, new(_unit!, manager.GetResult()));
 
     Task ToUltLiveResultScene()
     {

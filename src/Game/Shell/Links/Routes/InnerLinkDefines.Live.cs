@@ -18,9 +18,8 @@ static partial class InnerLinkDefines
     public static void ToMusicSelectByCategory(uint category) =>
         LiveMusicSelectPresenter.LoadScene((LiveStageCategory)category);
 
-    // TODO(live): open CastLiveScorePointPresenter.
     [RequestMapping("/MoveTo/CastLiveScorePoint/{eventId}")]
-    public static void ToCastLiveScorePoint(uint eventId) => NotAvailable.Show();
+    public static void ToCastLiveScorePoint(uint eventId) => Open<CastLiveScorePoint.CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId));
 
     [RequestMapping("MoveTo/Jukebox")]
     public static void ToJukebox() => ToFeature(UnlockFeature.Jukebox);

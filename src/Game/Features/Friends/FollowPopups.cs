@@ -1,0 +1,54 @@
+namespace Zarvo.Common.Popup;
+
+sealed class RequestFriendFollowPopup : ZarvoPopupContentBase
+{
+    readonly FriendInformationView _friend = New<FriendInformationView>();
+    readonly Checkbox _checkbox = New(new Checkbox("下次起不再詢問")).Named("StopAsking");
+
+    public async Task<(bool Follows, bool StopsAsking)> ShowAsync(LiveFriendModel friend)
+    {
+        SetHeader(MessageDataType.FriendConfirmFollowPopupHeader);
+        _friend.Initialize(FriendInformation.Of(friend));
+        var follows = await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoFollow, ButtonType.Decision), ButtonData.Cancel);
+        return (follows, _checkbox.CheckStatus.CurrentValue);
+    }
+
+    protected override Node Build() =>
+        DialogBody(DialogText(MessageDataType.PopupRequestFriendFollowDesc), _friend, _checkbox.AlignSelf(Align.Center));
+}
+
+/// <summary>Shows a player who has just been followed.</summary>
+sealed class ConfirmFriendFollowPopup : ZarvoPopupContentBase
+{
+    readonly FriendInformationView _friend = New<FriendInformationView>();
+
+    public Task ShowAsync(LiveFriendModel friend) => ShowAsync(FriendInformation.Of(friend));
+
+    public Task ShowAsync(FriendInformation friend)
+    {
+        SetHeader(MessageDataType.FriendFollowCompletePopupHeader);
+        _friend.Initialize(friend);
+        return ShowOkPopupAsync();
+    }
+
+    protected override Node Build() => DialogBody(DialogText("已追蹤這位用戶"), _friend);
+}
+
+sealed class RequestFriendUnFollowPopup : ZarvoPopupContentBase
+{
+    const int DefaultDailyLimit = 5;
+
+    readonly FriendInformationView _friend = New<FriendInformationView>();
+    readonly Label _limit = DialogNote();
+
+    public Task<bool> ShowAsync(FriendInformation friend, uint todayUnFollowCount)
+    {
+        SetHeader(MessageDataType.FriendUnFollowPopupHeader);
+        _friend.Initialize(friend);
+        var limit = GetCommonValue.GetInt(CommonValueType.MaxUnFollowCount, DefaultDailyLimit);
+        _limit.Text = MessageDataType.FriendUnFollowLimitAttention.Get(todayUnFollowCount, limit);
+        return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoUnFollow, ButtonType.Decision), ButtonData.Cancel);
+    }
+
+    protected override Node Build() => DialogBody(DialogText("要解除追蹤這位用戶嗎？"), _friend, _limit);
+}

@@ -1,0 +1,68 @@
+using Zarvo.Friend;
+using Zarvo.Profile;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>What is shown of another player, whichever list or screen knows them.</summary>
+/// <param name="LastLoginAt">Unix seconds, where the line is wanted.</param>
+sealed record FriendInformation(
+    ICardModel? Card,
+    bool IsFollow,
+    bool IsFollower,
+    string UserName,
+    uint Level,
+    string Message,
+    IReadOnlyList<uint> HonorIds,
+    long? LastLoginAt = null
+)
+{
+    public static FriendInformation Of(LiveFriendModel friend) =>
+        new(
+            friend.SupportCard,
+            friend.IsFollow,
+            friend.IsFollower,
+            friend.GetViewName(),
+            friend.UserLevel,
+            friend.UserMessage,
+            friend.HonorIds
+        );
+}
+
+sealed class FriendInformationView : View
+{
+    readonly FavoriteCardIconView _cardIconView = New<FavoriteCardIconView>();
+    readonly FriendFollowingView _followingView = New<FriendFollowingView>();
+    readonly LoopText _userName = New(new LoopText(Font.Strong) { RichText = false });
+    readonly Label _level = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _message = Paragraph(Font.Caption).Plain();
+    readonly Label _lastLogin = Label(Font.Small).RightAligned();
+    readonly HonorView[] _honors = Repeat(2, _ => New<HonorView>().Size(368, 84));
+
+    public void Initialize(FriendInformation friend)
+    {
+        _cardIconView.Initialize(friend.Card);
+        _followingView.Render(friend.IsFollow, friend.IsFollower);
+        (_userName.Text, _level.Text, _message.Text) = (friend.UserName, $"{friend.Level}", friend.Message);
+        foreach (var (plate, honorId) in _honors.Zip(friend.HonorIds))
+            plate.SetHonorImage(honorId);
+        _lastLogin.ShowOrHide(
+            friend.LastLoginAt is { } time
+                ? $"{MessageDataType.CommonLastLogin.Get()}\u3000{TimeUtility.GetLastLoginTimeString(time)}"
+                : null
+        );
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Pad(Gap.L)
+            .With(
+                Row(
+                    Gap.L,
+                    _cardIconView,
+                    Column(Gap.S, Row(Gap.S, _userName.Grow(), Label(Font.Small, "Lv."), _level, _followingView), _message)
+                        .Grow()
+                ),
+                Row(Gap.M, Each(_honors)).Justify(Align.Center),
+                _lastLogin
+            );
+}

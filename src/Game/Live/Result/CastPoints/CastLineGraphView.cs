@@ -1,0 +1,81 @@
+namespace Zarvo.Common;
+
+readonly record struct CastLineViewData(uint CastId, ulong LocalPoint, ulong GlobalPoint, ulong MaxPoint)
+{
+    /// <summary>The share of the graph's width at which its maximum stands.</summary>
+    public const float NormalizedValueRate = 0.8f;
+
+    public ulong Point => Math.Max(LocalPoint, GlobalPoint);
+    public float MainGaugeNormalizedValue => MaxPoint == 0 ? 0 : (float)Point / MaxPoint * NormalizedValueRate;
+
+    /// <summary>The player's share of the main bar.</summary>
+    public float InnerGaugeNormalizedValue => Point == 0 ? 0 : (float)LocalPoint / Point;
+}
+
+/// <summary>A bar for each cast: everybody's points, with the player's own inside, against a chosen maximum.</summary>
+sealed class CastLineGraphView : View
+{
+    const float IconWidth = 160;
+
+    readonly Node _lines = Column(Gap.M);
+    readonly Label _borderValue = Label(Font.Tag).Tinted(Palette.Brass);
+    readonly Dictionary<uint, CastPointLineView> _lineByCastId = [];
+
+    public void Initialize(IEnumerable<(uint CastId, uint CostumeId)> casts)
+    {
+        foreach (var (castId, costumeId) in casts.OrderBy(cast => cast.CastId))
+            (_lineByCastId[castId] = Scope.Instantiate<CastPointLineView>(_lines)).Initialize(castId, costumeId);
+    }
+
+    public void SetViewData(IEnumerable<CastLineViewData> lines, ulong currentMaxPoint)
+    {
+        foreach (var line in lines)
+            _lineByCastId[line.CastId].SetData(line);
+        _borderValue.SetWithComma(currentMaxPoint);
+    }
+
+    protected override Node Build()
+    {
+        var border = Box(Palette.Brass).Width(3).DockLeft().With(_borderValue.At(Anchor.Top).Pivoted(Anchor.Bottom));
+        border.Node.SetAnchors(new(CastLineViewData.NormalizedValueRate, 0), new(CastLineViewData.NormalizedValueRate, 1));
+        return Stack(Stack(border).Inset(new Insets(IconWidth + Gap.M, Gap.XL, 0, 0)), Scroll(_lines).Inset(new Insets(0, 56, 0, 0)));
+    }
+
+    sealed class CastPointLineView : View
+    {
+        const float NumberMargin = 10;
+
+        readonly CastSDBustUpView _castIcon = New<CastSDBustUpView>().Size(IconWidth);
+        readonly Shape _bar = Box(Palette.Brass).Width(0).DockLeft();
+        readonly Shape _innerBar = Box(Palette.Ivory.WithAlpha(0.7f)).Width(0).DockLeft();
+        readonly Label _number = Label(Font.Value).Outlined().At(Anchor.Left);
+        readonly Shape _track = Box(Palette.Line.WithAlpha(0.3f)).Height(72).Clipped();
+        CastLineViewData _data;
+
+        public void Initialize(uint castId, uint costumeId)
+        {
+            _bar.Color = CastMaster.Get(castId).GetColor();
+            _castIcon.Initialize(castId, costumeId, showCastNameText: true);
+        }
+
+        public void SetData(CastLineViewData data)
+        {
+            _data = data;
+            _number.SetWithComma(data.Point);
+            Fit();
+        }
+
+        protected override Node Build() => Row(Gap.M, _castIcon, _track.With(_bar, _innerBar, _number).Grow());
+
+        protected override void OnResized() => Fit();
+
+        /// <summary>The number sits inside the bar's right end, but never outside the graph.</summary>
+        void Fit()
+        {
+            var room = Math.Max(0, Node.Width - IconWidth - Gap.M);
+            var length = _bar.Node.Width = room * _data.MainGaugeNormalizedValue;
+            _innerBar.Node.Width = length * _data.InnerGaugeNormalizedValue;
+            _number.Node.X = Math.Max(NumberMargin, Math.Min(length, room) - _number.PreferredSize.X - NumberMargin);
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Api.Event.CastLiveScorePoint.List;
+using Zarvo.EventTop;
+
+namespace Zarvo.CastLiveScorePoint;
+
+/// <summary>A graph, camp by camp, of the points that an event's casts were given.</summary>
+sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase api) : ScenePresenterBase
+{
+    readonly Carousel<EventCampMaster, CampCell> _camps = New(new Carousel<EventCampMaster, CampCell>(pitch: 980));
+    readonly Dropdown _maxPoints = Dropdown().Named("MaxPoint");
+    readonly Label _localPoint = Label(Font.Figure).Tinted(Palette.Ivory);
+    readonly Label _worldPoint = Label(Font.Figure);
+    readonly Label _notice = Label(Font.Small).RightAligned();
+    readonly Node _graphParent = Stack().Grow();
+    readonly Dictionary<uint, CastLineGraphView> _graphs = [];
+    CastLiveScorePointListModel? _model;
+
+    public async Task InitializeAsync(uint eventId)
+    {
+        OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
+        var model = new CastLiveScorePointListModel(eventId, await api.ConnectAsync(eventId));
+        _maxPoints.Options = [.. model.SelectableMaxPoints.Select(points => points.ToStringWithComma())];
+        _maxPoints.Value = model.SelectableMaxPoints.Length - 1;
+        _notice.Text = model.LastUpdateAt.ToString(MessageDataType.CastLiveScorePointNotice);
+        if (model.CampIds is [])
+        {
+            _graphParent.AddChild(EmptyState("還沒有藝人獲得pt"));
+            return;
+        }
+
+        _model = model;
+        foreach (var camp in model.CastsByCampId)
+        {
+            _graphs[camp.Key] = Scope.Instantiate<CastLineGraphView>(_graphParent);
+            _graphs[camp.Key].Initialize(camp.Select(cast => (cast.CastId, cast.CostumeId)));
+        }
+        _camps.Initialize();
+        _camps.UpdateData(model.GetCamps(), model.GetStartCampCarouselIndex(), immediate: true);
+        _camps.OnSelected.Subscribe(_ => UpdateGraphView(model)).AddTo(this);
+        _maxPoints.OnValueChanged.Subscribe(_ => UpdateGraphView(model)).AddTo(this);
+        UpdateGraphView(model);
+    }
+
+    public override Task SceneOutStartAsync()
+    {
+        if (_model is not null)
+            EventTopSaveDataHelper.SetLastSelectedCastLiveScorePointCampId(_model.EventId, _camps.SelectedData.CampId);
+        return base.SceneOutStartAsync();
+    }
+
+    protected override Node BuildContent() =>
+        Page(
+            _camps.Height(120).Named("Camps"),
+            Grid(
+                2,
+                Gap.L,
+                Total(MessageDataType.CastLiveScorePointLocalPoint, _localPoint),
+                Total(MessageDataType.CastLiveScorePointWorldPoint, _worldPoint)
+            ),
+            Sheet().With(Fact(MessageDataType.CastLiveScorePointMaxPoint, _maxPoints.Width(360)), _graphParent, _notice).Grow()
+        );
+
+    static Node Total(string title, Label value) =>
+        Panel()
+            .Column(
+                0,
+                Label(Font.Caption, title),
+                Row(Gap.S, value.RightAligned().Grow(), Label(Font.Caption, MessageDataType.CastLiveScorePointPointUnit))
+            );
+
+    void UpdateGraphView(CastLiveScorePointListModel model)
+    {
+        var (campId, maxPoint) = (_camps.SelectedData.CampId, model.SelectableMaxPoints[_maxPoints.Value]);
+        _localPoint.SetWithComma(model.GetTotalLocalPoint(campId));
+        _worldPoint.SetWithComma(model.GetTotalGlobalPoint(campId));
+        foreach (var (camp, graph) in _graphs)
+            graph.Active = camp == campId;
+        var lines = model.CastsByCampId[campId].Select(cast => new CastLineViewData(cast.CastId, cast.LocalPoint, cast.GlobalPoint, maxPoint));
+        _graphs[campId].SetViewData(lines, maxPoint);
+    }
+
+    sealed class CampCell : CarouselCell<EventCampMaster>
+    {
+        readonly Plaque _name = Plaque(font: Font.Heading);
+
+        public override void UpdateContent(EventCampMaster camp) =>
+            (_name.Text, _name.Color) = (camp.CampName, ZarvoColorUtility.ToColor(camp.CampColor));
+
+        protected override Node Build() => Stack(_name.Inset(Metrics.Touch + Gap.L, Gap.S));
+    }
+}

@@ -1,0 +1,110 @@
+using Zarvo.ADV;
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveResult;
+
+sealed partial class LiveResultView
+{
+    const int Slots = MusicGameConstants.NormalLaneDivision;
+    const double EntrySeconds = 2.1;
+
+    readonly LiveResultViewCharacter _1stCastView = New<LiveResultViewCharacter>();
+    readonly ZarvoADVViewCharacterV2[] _castAdvViews = Repeat(Slots - 1, _ => New<ZarvoADVViewCharacterV2>());
+    readonly Shape[] _castBackgrounds = Repeat(Slots, _ => Glow(Palette.Brass));
+    readonly Image[] _castTeamBackgrounds = Repeat(Slots, _ => Picture(ImageFit.Cover));
+    readonly TipButton[] _castTipButtons = Repeat(Slots, slot => New<TipButton>().Named($"Tip{slot + 1}"));
+    readonly LiveResultTipCastScoreView[] _castScoreViews = Repeat(
+        Slots,
+        slot => New(new LiveResultTipCastScoreView(isMain: slot == 0))
+    );
+    readonly Label _totalScore = Label(Font.Display).Tinted(Palette.Brass).Centered().Outlined().Named("TotalScore");
+    readonly ParticleSystem _burst = Sparks.Burst().At(Anchor.Top, -210, -500);
+    readonly Button _nextButton = Button(ButtonType.Decision, "下一步").Named("Next");
+    readonly Button _rankingButton = SmallButton(MessageDataType.PopupCastRankingHeader, glyph: Glyph.Trophy)
+        .Named("Ranking");
+    readonly Button _skipButton = TapArea().Named("Skip").Hidden();
+    readonly ItemHeader _coinView = New<ItemHeader>();
+    SkippableAnimator _animator = null!;
+    Node _header = null!;
+
+    protected override Node Build()
+    {
+        var spotlight = Stack(_castTeamBackgrounds[0].Faded(0.45f), _castBackgrounds[0].Size(1100).At(Anchor.Top, -210))
+            .Clipped()
+            .Height(ResultFigure.Waist)
+            .DockTop();
+        var crown = Column(
+                Gap.S,
+                Icon(Glyph.Crown, 110).Tinted(Palette.Brass).AlignSelf(Align.Center),
+                Label(Font.Display, "MVP").Centered().Outlined()
+            )
+            .Width(400)
+            .At(Anchor.TopRight, -Metrics.Margin, -380);
+        var total = Sheet()
+            .Column(0, Label(Font.Subtitle, "TOTAL SCORE").Centered(), _totalScore)
+            .Pad(Gap.M)
+            .Width(400)
+            .At(Anchor.TopRight, -Metrics.Margin, -680);
+        var plate = Plate()
+            .Row(Gap.L, _castScoreViews[0].Grow(), _castTipButtons[0].Width(230))
+            .Height(190)
+            .DockTop(ResultFigure.Waist - 2, Metrics.Margin);
+        var others = Repeat(Slots - 1, i => BuildSlot(i + 1));
+        var page = Stack(
+            spotlight,
+            _burst,
+            _1stCastView,
+            crown,
+            total,
+            plate,
+            Grid(Slots - 1, Gap.M, others).DockTop(ResultFigure.Waist + 212, Metrics.Margin),
+            _header = Row(Gap.M, Spacer(), _coinView, _rankingButton)
+                .DockTop(Metrics.Page.Top, Metrics.Margin)
+                .Faded(0),
+            _nextButton.DockBottom(Metrics.Margin, Metrics.Margin),
+            _skipButton
+        );
+
+        var entry = new Clip(nameof(AnimationTrigger.Entry))
+            .Show(_skipButton, 0, EntrySeconds)
+            .Event(0, OnAnimationEventPlaySE, SeForAnimationEvent.se_rythm_12_resultin)
+            .Include(Motion.FadeIn(spotlight), 0.6)
+            .Include(Motion.SlideIn(_1stCastView, new(-240, 0)), 0.7)
+            .Include(Motion.SlideIn(plate, new(240, 0)), 0.7)
+            .Include(Motion.Stamp(crown), 1.05)
+            .Event(1.25, OnAnimationEventPlaySE, SeForAnimationEvent.se_rythm_13_topin)
+            .Event(1.25, () => _burst.Emit(50))
+            .Event(1.35, OnAnimationEventEntryVoice1stCast)
+            .Include(Motion.PopIn(total), 1.5)
+            .Include(Motion.FadeIn(_nextButton), 1.8);
+        foreach (var (place, slot) in Enumerable.Reverse(others).Index())
+            entry.Include(Motion.Rise(slot), 0.12 * place);
+        var happy = new Clip(nameof(AnimationTrigger.Happy1st))
+            .Rotate(crown, (0, 0), (0.15, 10), (0.4, -8), (0.6, 0))
+            .Event(0, () => _burst.Emit(90))
+            .Event(0.3, OnAnimationEventVoiceHappy)
+            .Event(0.7, () => _burst.Emit(60))
+            .Lasting(2);
+        var waiting = new Clip("Waiting").Track(0, _ => entry.Pose(0));
+        _animator = page.Add(new SkippableAnimator(new Animator(waiting, entry, happy)));
+        return page;
+    }
+
+    Node BuildSlot(int slot) =>
+        Sheet()
+            .Pad(Gap.M)
+            .Column(
+                Gap.S,
+                PictureFrame(
+                        Stack(
+                            _castTeamBackgrounds[slot],
+                            _castBackgrounds[slot].Inset(-120),
+                            ResultFigure.At(_castAdvViews[slot - 1], 0.42f, 0, -150)
+                        ),
+                        Palette.Line
+                    )
+                    .Height(330),
+                _castScoreViews[slot],
+                _castTipButtons[slot]
+            );
+}

@@ -1,0 +1,115 @@
+namespace Zarvo.LiveResult;
+
+/// <summary>The first page: the five casts with their scores, the best of them in front.</summary>
+sealed partial class LiveResultView : View
+{
+    const float HeaderFadeSeconds = 0.5f;
+
+    LiveResultViewModel _viewModel = null!;
+
+    enum AnimationTrigger
+    {
+        Entry,
+        Happy1st,
+    }
+
+    public Observable<Unit> OnNext => _nextButton.OnClick;
+    public Observable<Unit> OnRanking => _rankingButton.OnClick;
+
+    /// <summary>The place of the tipped cast among the view model's results.</summary>
+    public Observable<int> OnClickTip => _castTipButtons.Select((tip, slot) => tip.OnClick.Select(_ => slot)).Merge();
+
+    public async Task InitializeAsync(LiveResultViewModel viewModel)
+    {
+        _viewModel = viewModel;
+        UpdateTotalScore(viewModel.LiveResultModel.TotalBaseScore);
+        viewModel.OnUpdateTotalScore.Subscribe(UpdateTotalScore).AddTo(this);
+        await _coinView.InitializeAsync(ItemType.Tip);
+        _coinView.SetValue((uint)viewModel.UserTipCount, withUpdateView: true);
+        viewModel.OnUpdateUserTip.Subscribe(UpdateUserTip).AddTo(this);
+        foreach (var (slot, cast) in viewModel.CastResults.Index())
+            await InitializeSlotAsync(slot, cast);
+    }
+
+    public async Task PlayEntryAnimationAsync()
+    {
+        Active = true;
+        using (_skipButton.OnClick.Take(1).Subscribe(_ => _animator.Skip()))
+            await _animator.PlayAsync(nameof(AnimationTrigger.Entry));
+    }
+
+    public Task ShowHeader() => _header.FadeTo(1, HeaderFadeSeconds).AsTask();
+
+    public void Hide() => Active = false;
+
+    public void HideTipButtonRoot()
+    {
+        foreach (var button in _castTipButtons)
+        {
+            button.Node.IgnoresPointer = true;
+            button.FadeTo(0, Motion.Enter);
+        }
+    }
+
+    public async Task PlayTipMaxAnimationAsync()
+    {
+        SetButtonInteractable(false);
+        SE.se_title_2_ok2.Play();
+        _1stCastView.PlayEmotionAsync(CharacterEmotion.Egao).Forget();
+        await _animator.PlayAsync(nameof(AnimationTrigger.Happy1st));
+        await _1stCastView.PlayEmotionAsync(CharacterEmotion.Cool);
+        SetButtonInteractable(true);
+    }
+
+    public void UseTip(int slot, uint count)
+    {
+        _castTipButtons[slot].ShowEffect();
+        _castTipButtons[slot].UpdateTipCount(count);
+    }
+
+    static void OnAnimationEventPlaySE(SeForAnimationEvent se) => SEConverter.ConvertSE(se).Play();
+
+    void OnAnimationEventEntryVoice1stCast() => SystemVoiceTiming.LiveResultTop.Play(_viewModel.MainCast.CastId);
+
+    void OnAnimationEventVoiceHappy() => SystemVoiceTiming.LiveTipMax.Play(_viewModel.MainCast.CastId);
+
+    async Task InitializeSlotAsync(int slot, LiveResultViewModel.CastModel cast)
+    {
+        _castTipButtons[slot].Initialize(_viewModel.TipBonusModel.IsBonusIncreasing);
+        if (cast.Score == 0)
+            _castTipButtons[slot].SetDisable();
+        _castBackgrounds[slot].Color = cast.Color;
+        _castTeamBackgrounds[slot].Sprite = cast.TeamBackgroundSprite;
+        _castScoreViews[slot].Initialize(cast.Name, cast.Score);
+        _viewModel
+            .OnUpdateScore.Where(update => update.CastId == cast.CastId)
+            .Subscribe(update => UpdateCastPoints(slot, update.Score, update.Bonus))
+            .AddTo(this);
+        await (
+            slot == 0
+                ? _1stCastView.InitializeAsync(_viewModel)
+                : ResultFigure.LoadAsync(_castAdvViews[slot - 1], _viewModel, cast)
+        );
+    }
+
+    void UpdateTotalScore(decimal score) => _totalScore.Text = $"{score:#,##0}";
+
+    void UpdateCastPoints(int slot, decimal score, int bonus)
+    {
+        _castScoreViews[slot].UpdateScore(score, bonus);
+        _castScoreViews[slot].PlayScoreUpAnimation();
+    }
+
+    void UpdateUserTip(int count)
+    {
+        _coinView.SetValue((uint)Math.Max(0, count), withUpdateView: true);
+        if (count <= 0)
+            _castTipButtons.ForEach(button => button.SetDisable());
+    }
+
+    void SetButtonInteractable(bool isEnable)
+    {
+        _castTipButtons.ForEach(button => button.Interactable = isEnable);
+        _nextButton.Interactable = isEnable;
+    }
+}

@@ -1,0 +1,96 @@
+using Zarvo.ADV;
+using Zarvo.Live;
+
+namespace Zarvo.LiveResult;
+
+enum CharacterEmotion
+{
+    Cool,
+    Odoroki,
+    Egao,
+}
+
+/// <summary>The first page of the result, on which the player tips the casts.</summary>
+/// <param name="castResults">Highest score first. The first is the main cast.</param>
+sealed class LiveResultViewModel(
+    LiveResultModel result,
+    LiveTipBonusModel tipBonus,
+    IReadOnlyList<LiveResultViewModel.CastModel> castResults,
+    ZarvoADVCharacterResourceLoader loader
+)
+{
+    const int TipsForThanks = 10;
+
+    readonly Subject<(uint CastId, decimal Score, int Bonus)> _score = new();
+    readonly Subject<int> _userTip = new();
+    readonly Subject<Unit> _tipComplete = new();
+    readonly Subject<Unit> _tipAllInMainCast = new();
+    readonly Subject<Unit> _tip10InMainCast = new();
+
+    public IReadOnlyList<CastModel> CastResults => castResults;
+    public CastModel MainCast => castResults[0];
+    public LiveResultModel LiveResultModel => result;
+    public LiveTipBonusModel TipBonusModel => tipBonus;
+    public ZarvoADVCharacterResourceLoader CharacterResourceLoader => loader;
+    public int UserTipCount { get; set; }
+    public int MaxTipUseCount => tipBonus.MaxTipUseCount;
+
+    /// <summary>A cast's score with their tip bonus, and that bonus.</summary>
+    public Observable<(uint CastId, decimal Score, int Bonus)> OnUpdateScore => _score;
+    public Observable<decimal> OnUpdateTotalScore =>
+        _score.Select(_ => result.TotalBaseScore + result.TotalTipBonusScore);
+    public Observable<int> OnUpdateUserTip => _userTip;
+    public Observable<Unit> OnTipComplete => _tipComplete;
+    public Observable<Unit> OnTipAllInMainCast => _tipAllInMainCast;
+    public Observable<Unit> OnTip10InMainCast => _tip10InMainCast;
+
+    public static string GetFaceName(CharacterEmotion emotion) =>
+        emotion switch
+        {
+            CharacterEmotion.Egao => "笑顔１",
+            CharacterEmotion.Odoroki => "驚き",
+            _ => "クール",
+        };
+
+    public static ZarvoADVCharacterParam GetADVCharacterParam(CastModel cast, CharacterEmotion emotion, bool blinks)
+    {
+        var costume = CostumeResourceMaster.GetOrDefault(cast.CostumeId, cast.CastId);
+        if (costume is null)
+            Log.Error($"CostumeId {cast.CostumeId}, CastId {cast.CastId}がCostumeResourceMasterに未定義です");
+        return new()
+        {
+            characterName = CastMaster.Get(cast.CastId).NonSpaceCharacterName,
+            bodyName = costume?.BodyName ?? ZarvoADVCharacterParam.DefaultName,
+            poseName = ZarvoADVCharacterParam.DefaultName,
+            customFaceName = GetFaceName(emotion),
+            extraPartsNames = costume?.GetLiveResultExtraPartsNameArrayOrDefault()?.ToList(),
+            blinkState = blinks,
+        };
+    }
+
+    public void UpdateUserTipCount(int tip) => _userTip.OnNext(UserTipCount = tip);
+
+    public void UpdateCastScore(uint castId, decimal newScore, int bonus)
+    {
+        _score.OnNext((castId, newScore, bonus));
+        if (result.TotalTipCount == MaxTipUseCount)
+            _tipComplete.OnNext(Unit.Default);
+        if (castId != MainCast.CastId)
+            return;
+        var tips = result.CastScores[castId].TipCount;
+        if (tips == MaxTipUseCount)
+            _tipAllInMainCast.OnNext(Unit.Default);
+        if (tips == TipsForThanks)
+            _tip10InMainCast.OnNext(Unit.Default);
+    }
+
+    /// <param name="Score">Before any tip.</param>
+    public sealed record CastModel(
+        uint CastId,
+        uint CostumeId,
+        string Name,
+        decimal Score,
+        Color Color,
+        Sprite? TeamBackgroundSprite
+    );
+}

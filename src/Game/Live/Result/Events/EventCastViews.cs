@@ -1,0 +1,133 @@
+using Api.Live.Result;
+using Zarvo.Live;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>A cast's face, cut from their figure, before their team's backdrop.</summary>
+sealed class EventCastFace : View
+{
+    static readonly Vector2 FigureSize = new(300, 450);
+    static readonly Vector2 Eyes = new(0.5f, 0.7408601f);
+
+    readonly Image _figure = Picture().Size(FigureSize.X, FigureSize.Y).At(Anchor.Center).Pivoted(Eyes);
+    readonly Image _teamBackground = Picture(ImageFit.Cover);
+    readonly Shape _color = Glow(Palette.Brass);
+
+    public async Task ShowAsync(CastMaster cast)
+    {
+        _color.Color = cast.GetColor();
+        _figure.Node.Offset = (Eyes - CastViewAdjustMaster.GetBorderLineOffset(cast.Id)) * FigureSize;
+        await CastImageHelper.LoadCastImageSmallAsync(_figure, cast, cast.MainTeamId);
+        var team = TeamTypeHelper.GetTeamType(cast.MainTeamId);
+        _teamBackground.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundSmallResourcePath());
+    }
+
+    protected override Node Build() =>
+        PictureFrame(Stack(_teamBackground, _color.Inset(-60), _figure), Palette.Line).Size(170, 112);
+}
+
+sealed class LiveResultDetailEventBorderPointCastView : View
+{
+    readonly EventCastFace _face = New<EventCastFace>();
+    readonly Label _name = Label(Font.Title);
+    readonly Label _caption = Label(Font.Small);
+    readonly Label _point = Label(Font.Figure).RightAligned();
+    readonly Shape _reached = Glow(Palette.Brass);
+    readonly GlyphShape _honor = Icon(Glyph.Crown, 64).Tinted(Palette.Brass);
+    BorderPointClearType _clearType;
+    uint _eventId;
+
+    public void UpdateView(BorderPoint? border, uint eventId)
+    {
+        Active = border is not null;
+        (_clearType, _eventId, _honor.Active) = ((BorderPointClearType)(border?.ClearType ?? 0), eventId, false);
+        if (border is null)
+            return;
+        var cast = CastMaster.Get(border.CastId);
+        _face.ShowAsync(cast).Forget();
+        _name.Text = cast.CharacterName;
+        _caption.Text = MessageDataType.LiveResultCastBorderPoint.Get(EventValueType.BorderLinePointName.Get(eventId));
+        _point.SetWithComma(border.Point);
+        _reached.Active = _clearType != BorderPointClearType.NotYet;
+    }
+
+    /// <summary>A border that this live reached gets its crown stamped on. One reached before just shows it.</summary>
+    public void PlayHonerIconAnimation()
+    {
+        if (
+            _clearType == BorderPointClearType.NotYet
+            || !EventValueType.LiveResultBorderLinePlayHonorIconAnimation.GetBool(_eventId)
+        )
+            return;
+        _honor.Active = true;
+        var clip =
+            _clearType == BorderPointClearType.Clear
+                ? Motion.Stamp(_honor).Sound(Motion.Quick, SE.se_loginbonus_1_stamp)
+                : Motion.FadeIn(_honor);
+        _honor.PlayClipAsync(clip).Forget();
+    }
+
+    protected override Node Build() =>
+        Panel().Pad(Gap.M, Gap.S).Row(Gap.L, _face, Column(_name, _caption), _honor, _point.Grow()).Behind(_reached);
+}
+
+sealed class LiveResultDetailEventBorderPointTeamView : View
+{
+    readonly TeamLogo _logo = New<TeamLogo>().Size(480, 320);
+    readonly Label _point = Label(Font.Display).Tinted(Palette.Brass).Centered();
+
+    public void UpdateView(TeamBorderPoint? border)
+    {
+        if (border is null)
+            return;
+        _logo.Initialize(border.TeamId);
+        _point.SetWithComma(border.Point);
+    }
+
+    protected override Node Build() =>
+        Column(Gap.L, _logo.AlignSelf(Align.Center), Showcase(Label(Font.Subtitle, "TEAM POINT").Centered(), _point))
+            .Justify(Align.Center);
+}
+
+/// <summary>The points that each cast's score earned, with what the tips added.</summary>
+sealed class LiveResultDetailEventCastLiveScorePointView : View
+{
+    readonly Node _items = Column(Gap.S);
+    readonly Label _total = Label(Font.Figure).RightAligned();
+
+    public Task InitializeAsync(CastLiveScorePointInfo[] infos, IReadOnlyDictionary<uint, uint> useTipCounts)
+    {
+        _total.Text = infos.Sum(info => (long)info.RewardPoint).ToStringWithComma();
+        return Task.WhenAll(
+            infos.Select(info =>
+                Scope.Instantiate<Item>(_items).InitializeAsync(info, useTipCounts.GetValueOrDefault(info.CastId))
+            )
+        );
+    }
+
+    protected override Node Build() => Column(Gap.M, Row(Gap.M, Section("藝人pt").Grow(), _total), _items).Justify(Align.Center);
+
+    sealed class Item : View
+    {
+        readonly EventCastFace _face = New<EventCastFace>();
+        readonly Label _name = Label(Font.Title);
+        readonly Label _point = Label(Font.Figure).RightAligned();
+        readonly Label _tipBonus = Label(Font.Tag).Tinted(Palette.Teal);
+        readonly Image _tipImage = Picture().Size(44);
+
+        public async Task InitializeAsync(CastLiveScorePointInfo info, uint useTipCount)
+        {
+            var cast = CastMaster.Get(info.CastId);
+            var bonus = (long)info.RewardPoint - info.BasePoint;
+            _name.Text = cast.CharacterName;
+            _point.SetWithComma(info.RewardPoint);
+            _tipBonus.Text = $"{MessageDataType.CommonCountTip.Get(useTipCount)} (+{bonus.ToStringWithComma()})";
+            _tipBonus.Active = _tipImage.Active = useTipCount != 0;
+            _tipImage.Sprite = await ItemMaster.Get(ItemMaster.TipItemId.Value).LoadMiniIconSpriteAsync();
+            await _face.ShowAsync(cast);
+        }
+
+        protected override Node Build() =>
+            Panel().Pad(Gap.M, 6).Row(Gap.M, _face, _name.Grow(), _tipImage, _tipBonus, _point.MinSize(180, 0));
+    }
+}

@@ -1,0 +1,113 @@
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveResult;
+
+sealed partial class LiveResultDetailEventView
+{
+    readonly Image _logo = Picture().Height(240);
+    readonly Plaque _normalSide = Plaque(font: Font.Value);
+    readonly Plaque _largeSide = Plaque(font: Font.Heading);
+    readonly PointLine _earned = New(new PointLine(Font.Display));
+    readonly PointLine _total = New(new PointLine(Font.Figure));
+    readonly PointLine _next = New(new PointLine(Font.Figure));
+    readonly PointLine _camp = New(new PointLine(Font.Display));
+    readonly PointLine _rankingEarned = New(new PointLine(Font.Display));
+    readonly PointLine _rankingTotal = New(new PointLine(Font.Figure));
+    readonly BonusMarks _bonuses = New<BonusMarks>();
+    readonly BonusMarks _rankingBonuses = New<BonusMarks>();
+    readonly Plaque _campBonusMark = Plaque(MessageDataType.LiveResultCampPointReason_2, Palette.Rose);
+    readonly CommonIconViewSelector _nextRewardIcon = New<CommonIconViewSelector>().Size(140);
+    readonly Label _nextRewardName = Label(Font.Text);
+    readonly Button _eventPointDetailButton = SmallButton("詳細").Named("EventPointDetail");
+    readonly Button _campPointDetailButton = SmallButton("詳細").Named("CampPointDetail");
+    readonly LiveResultDetailEventBorderPointCastView[] _borderCasts = Repeat(
+        MusicGameConstants.NormalLaneDivision,
+        _ => New<LiveResultDetailEventBorderPointCastView>()
+    );
+    readonly LiveResultDetailEventBorderPointTeamView _teamBorder = New<LiveResultDetailEventBorderPointTeamView>();
+    readonly LiveResultDetailEventCastLiveScorePointView _castLiveScorePointView =
+        New<LiveResultDetailEventCastLiveScorePointView>();
+    Node _nextReward = null!;
+    Node[] _blocks = [];
+
+    public Node PointBlock { get; private set; } = null!;
+    public Node CampBlock { get; private set; } = null!;
+    public Node BorderBlock { get; private set; } = null!;
+    public Node SideRankingBlock { get; private set; } = null!;
+    public Node TeamBorderBlock => _teamBorder;
+    public Node CastPointBlock => _castLiveScorePointView;
+
+    /// <summary>Brings one block in, in place of the others.</summary>
+    public Clip Show(Node block) =>
+        new Clip()
+            .Track(0, _ => _blocks.ForEach(other => other.Active = other == block))
+            .Include(Motion.SlideIn(block, new(80, 0)));
+
+    protected override Node Build()
+    {
+        _nextReward = Well().Row(Gap.L, _nextRewardIcon, Column(Gap.S, _nextRewardName, _next).Grow());
+        _blocks =
+        [
+            PointBlock = Block(
+                Row(Gap.M, Section(MessageDataType.LiveResultEventPointNameV2).Grow(), _eventPointDetailButton),
+                Showcase(_earned, _bonuses),
+                Panel().With(_total),
+                _nextReward
+            ),
+            CampBlock = Block(
+                Row(Gap.M, Section("對決pt").Grow(), _campPointDetailButton),
+                Icon(Glyph.Flag, 220).Tinted(Palette.Brass).AlignSelf(Align.Center),
+                Showcase(_camp, _campBonusMark.AlignSelf(Align.End))
+            ),
+            BorderBlock = Block(Each(_borderCasts)),
+            TeamBorderBlock,
+            SideRankingBlock = Block(
+                Icon(Glyph.Trophy, 200).Tinted(Palette.Brass).AlignSelf(Align.Center),
+                Showcase(_rankingEarned, _rankingBonuses),
+                Panel().With(_rankingTotal)
+            ),
+            CastPointBlock,
+        ];
+        return Stack(
+            Column(Gap.L, _logo, _normalSide.AlignSelf(Align.Center), _largeSide.AlignSelf(Align.Center))
+                .Width(440)
+                .At(Anchor.TopRight, -Metrics.Margin, -420),
+            ResultSheet.Low(Stack(_blocks).Grow())
+        );
+    }
+
+    static Node Block(params ReadOnlySpan<Node> content) => Column(Gap.M, content).Justify(Align.Center);
+
+    /// <summary>A caption, a number that a count-up fills, and the share of it that bonuses gave.</summary>
+    sealed class PointLine(Font font) : View
+    {
+        readonly Label _caption = Label(Font.Text);
+        readonly Label _bonus = Label(Font.Value).Tinted(Palette.Teal);
+
+        public Label Value { get; } = Label(font).Tinted(Palette.Brass).RightAligned();
+
+        public void Reset(string caption, long? bonus = null)
+        {
+            (_caption.Text, Value.Text) = (caption, "");
+            _bonus.ShowOrHide(bonus is { } points ? $"(+{points.ToStringWithComma()})" : null);
+        }
+
+        protected override Node Build() => Row(Gap.M, _caption, Value.Grow(), _bonus).Height(font.Style.Size * 1.5f);
+    }
+
+    sealed class BonusMarks : View
+    {
+        readonly Plaque _ticket = Plaque();
+        readonly Plaque _cast = Plaque("藝人特效", Palette.Sky);
+        readonly Plaque _card = Plaque("卡片特效", Palette.Violet);
+        readonly Plaque _border = Plaque("達標加成", Palette.Leaf);
+
+        public void Show(float ticketMultiplier, bool cast, bool card, bool border)
+        {
+            _ticket.Text = MessageDataType.LiveResultTicketPointBonusFormat.Get(ticketMultiplier);
+            (_ticket.Active, _cast.Active, _card.Active, _border.Active) = (ticketMultiplier > 1, cast, card, border);
+        }
+
+        protected override Node Build() => Row(Gap.S, Spacer(), _cast, _card, _border, _ticket);
+    }
+}

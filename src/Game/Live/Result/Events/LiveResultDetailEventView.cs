@@ -1,0 +1,145 @@
+using Dorvel.Popup;
+using Zarvo.Event.MusicPopularity;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>The event pages. One sheet shows the blocks of one point model after another.</summary>
+sealed partial class LiveResultDetailEventView : View
+{
+    const float CountSeconds = 1;
+    const uint SideACampId = 1;
+    const uint SideBCampId = 2;
+
+    /// <summary>The side ranking reads the ticket bonus as a percentage.</summary>
+    const float NoRankingBonus = 100;
+
+    [Inject]
+    readonly PopupFactory<EventPointDetailPopup> _eventPointDetailPopupFactory = null!;
+
+    [Inject]
+    readonly PopupFactory<CampPointDetailPopup> _campPointDetailPopupFactory = null!;
+
+    readonly Dictionary<uint, Sprite?> _eventLogoSprites = [];
+    LiveResultDetailEventPointModel _point = null!;
+    uint _playedLiveMusicId;
+
+    public async Task InitializeAsync(LiveResultDetailViewModel viewModel)
+    {
+        _playedLiveMusicId = viewModel.LiveMusicId;
+        foreach (var point in viewModel.EventPoints)
+            _eventLogoSprites[point.EventId] = await EventImageHelper.LoadEventLogoAsync(point.EventMaster);
+        var infos = viewModel.EventPoints.Select(point => point.CastLiveScorePointInfos);
+        if (infos.FirstOrDefault(casts => casts is { Length: > 0 }) is { } castPoints)
+            await _castLiveScorePointView.InitializeAsync(castPoints, viewModel.UseTipCountMap);
+        _eventPointDetailButton.OnClick.SubscribeWithAsyncLock(_ => ShowEventPointDetailAsync()).AddTo(this);
+        _campPointDetailButton.OnClick.SubscribeWithAsyncLock(_ => ShowCampPointDetailAsync()).AddTo(this);
+    }
+
+    public void SetNextModel(LiveResultDetailEventPointModel point) => _point = point;
+
+    public void UpdateView()
+    {
+        _logo.Sprite = _eventLogoSprites[_point.EventId];
+        (_normalSide.Active, _largeSide.Active) = (_point.Side is { IsLarge: false }, _point.Side is { IsLarge: true });
+        if (_point.Side is { } side)
+            (_normalSide.Text, _normalSide.Color) = (_largeSide.Text, _largeSide.Color) = (side.Name, side.Color);
+        UpdatePoints();
+        UpdateCampPoints();
+        UpdateBorders();
+        UpdateSideRanking();
+        RememberPopularMusic();
+    }
+
+    public void PlayRewardPointAnimation() => Count(_earned, 0, _point.RewardEventPoint);
+
+    public void PlayTotalPointAnimation() => Count(_total, 0, _point.TotalEventPoint);
+
+    public void PlayNextPointAnimation() =>
+        Count(_next, (ulong)_point.NextRewardNeedPoint + _point.RewardEventPoint, _point.NextRewardNeedPoint);
+
+    public void PlayCampPointAnimation() => Count(_camp, _point.CampPoint.BasePoint, _point.CampPoint.TotalPoint);
+
+    public void PlaySideRankingPointAnimation() =>
+        Count(_rankingEarned, 0, _point.SideRankingEventInfo?.RewardSideRankingPoint ?? 0);
+
+    public void PlaySideRankingTotalPointAnimation() =>
+        Count(_rankingTotal, 0, _point.SideRankingEventInfo?.TotalSideRankingPoint ?? 0);
+
+    public void PlayHonerIconAnimation() => _borderCasts.ForEach(cast => cast.PlayHonerIconAnimation());
+
+    public void Skip()
+    {
+        _earned.Value.SetWithComma(_point.RewardEventPoint);
+        _total.Value.SetWithComma(_point.TotalEventPoint);
+        _next.Value.SetWithComma(_point.NextRewardNeedPoint);
+        _camp.Value.SetWithComma(_point.CampPoint.TotalPoint);
+    }
+
+    static void Count(PointLine line, ulong from, ulong to) =>
+        LiveResultScoreAnimationHelper.PlayScoreAnimation(line.Value, (long)from, (long)to, CountSeconds);
+
+    void UpdatePoints()
+    {
+        var name = _point.PointName;
+        _earned.Reset(MessageDataType.LiveResultRewardPointFormat.Get(name), (long)_point.RewardEventPoint - _point.BaseEventPoint);
+        _total.Reset(_point.OverrideTotalEventPointName ?? MessageDataType.LiveResultTotalPointFormat.Get(name));
+        _next.Reset("距離下個報酬");
+        _bonuses.Show(_point.TicketPointBonus, _point.HasCastBonus, _point.HasCardBonus, _point.HasBorderPointBonus);
+        _eventPointDetailButton.Active = _point.TotalEventPoint != 0;
+        _nextReward.Active = _point.NextRewardItem is not null;
+        if (_point.NextRewardItem is not { } item)
+            return;
+        _nextRewardIcon.Initialize(item, isShowValue: false);
+        _nextRewardName.Text = item.GetDetailNameWithNumber().ToNonBreakingSpace();
+    }
+
+    void UpdateCampPoints()
+    {
+        var camp = _point.CampPoint;
+        _camp.Reset("獲得對決pt", camp.TotalPoint == camp.BasePoint ? null : (long)camp.TotalPoint - (long)camp.BasePoint);
+        _camp.Value.SetWithComma(camp.BasePoint);
+        (_campBonusMark.Active, _campPointDetailButton.Active) = (camp.HasShowdownBonus, camp.IsShowDetail);
+    }
+
+    void UpdateBorders()
+    {
+        foreach (var (slot, view) in _borderCasts.Index())
+            view.UpdateView(_point.BorderPoints?.ElementAtOrDefault(slot), _point.EventId);
+        _teamBorder.UpdateView(_point.TeamBorderPoint);
+    }
+
+    void UpdateSideRanking()
+    {
+        if (_point.SideRankingEventInfo is not { } ranking)
+            return;
+        var name = ranking.CampId switch
+        {
+            SideACampId => "SideA 排名pt",
+            SideBCampId => "SideB 排名pt",
+            _ => "排名pt",
+        };
+        var bonus = (long)ranking.RewardSideRankingPoint - ranking.BaseSideRankingPoint;
+        _rankingEarned.Reset(MessageDataType.LiveResultRewardPointFormat.Get(name), bonus);
+        _rankingTotal.Reset(MessageDataType.LiveResultTotalPointFormat.Get(name));
+        _rankingBonuses.Show(_point.TicketPointBonus / NoRankingBonus, _point.HasCastBonus, _point.HasCardBonus, false);
+    }
+
+    /// <summary>A popularity event's screen plays the last of its songs that the player performed.</summary>
+    void RememberPopularMusic()
+    {
+        if ((EnumEventType)_point.EventMaster.EventType != EnumEventType.MusicPopularity)
+            return;
+        var musicId = LiveMusicMaster.GetOrDefault(_playedLiveMusicId)?.MusicId ?? 0;
+        var saved = EventMusicPopularitySaveData.Load();
+        if (saved.PlayedEventMusicId == musicId || EventMusicPopularityMusicMaster.GetOrDefault((_point.EventId, musicId)) is null)
+            return;
+        saved.PlayedEventMusicId = musicId;
+        saved.Save();
+    }
+
+    async Task ShowEventPointDetailAsync() =>
+        await (await _eventPointDetailPopupFactory.CreateAsync()).ShowAsync(_playedLiveMusicId, _point);
+
+    async Task ShowCampPointDetailAsync() =>
+        await (await _campPointDetailPopupFactory.CreateAsync()).ShowAsync(_point.CampPoint);
+}

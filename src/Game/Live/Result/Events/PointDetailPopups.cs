@@ -1,0 +1,79 @@
+using Api.Live.Result;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>A sum: its parts, their subtotal, the ticket multiplier and what comes out.</summary>
+abstract class PointDetailPopupBase : ZarvoPopupContentBase
+{
+    readonly Node _lines = Panel();
+    readonly Node _total = Showcase();
+
+    protected override Node Build() => DialogBody(_lines, _total);
+
+    protected void AddLine(string reason, long points) => _lines.AddChild(Fact(reason, Points(Font.Value, points)));
+
+    protected Task ShowSumAsync(long subtotal, uint multiplier, string totalName, long total)
+    {
+        _lines.With(Rule(), Fact("小計", Points(Font.Strong, subtotal)));
+        if (multiplier > 1)
+            _lines.With(
+                Fact(
+                    MessageDataType.EventPointDetailReason_TicketPoint.Get(multiplier),
+                    Label(Font.Strong, MessageDataType.CommonMultiply.Get(multiplier)).Tinted(Palette.Teal)
+                )
+            );
+        _total.With(Label(Font.Text, totalName).Centered(), Points(Font.Figure, total).Centered());
+        return ShowOkPopupAsync();
+    }
+
+    static Label Points(Font font, long points) =>
+        Label(font, MessageDataType.LiveResultCampPoint.Get(points.ToStringWithComma()));
+}
+
+sealed class EventPointDetailPopup : PointDetailPopupBase
+{
+    public Task ShowAsync(uint liveMusicId, LiveResultDetailEventPointModel point)
+    {
+        SetHeader(MessageDataType.EventPointDetailPopupHeader.Get(point.PointName));
+        long subtotal = point.TicketPointBonus == 0 ? 0 : point.RewardEventPoint / point.TicketPointBonus;
+        if (point.HeroineRescueEventInfo is { } rescue)
+            SetHeroineRescueScoreView(rescue);
+        else
+            SetNormalScoreView(liveMusicId, point, subtotal);
+        var totalName = MessageDataType.EventPointDetailPopupTotalPointName.Get(point.PointName);
+        return ShowSumAsync(subtotal, point.TicketPointBonus, totalName, point.RewardEventPoint);
+    }
+
+    void SetNormalScoreView(uint liveMusicId, LiveResultDetailEventPointModel point, long subtotal)
+    {
+        long forPlaying = EventPointCommonCalculateMaster.GetOrDefault((point.EventId, liveMusicId))?.AdditionalEventPoint ?? 0;
+        AddLine(MessageDataType.EventPointDetailReason_LiveScore, Math.Max(0, point.BaseEventPoint - forPlaying));
+        AddBonus(MessageDataType.EventPointDetailReason_UnitBonus, subtotal - point.BaseEventPoint);
+        AddBonus(MessageDataType.EventPointDetailReason_Additional, forPlaying);
+    }
+
+    void SetHeroineRescueScoreView(HeroineRescueEventInfo rescue)
+    {
+        AddLine(MessageDataType.EventPointDetailReason_LiveScore, rescue.RescuePointScore);
+        AddLine(MessageDataType.EventPointDetailReason_Additional, rescue.RescuePointPlay);
+        AddBonus(MessageDataType.EventPointDetailReason_UnitBonus, rescue.RescuePointCardCastBonus);
+        AddBonus(MessageDataType.EventPointDetailReason_MusicBonus, rescue.RescuePointMusicBonus);
+    }
+
+    void AddBonus(string reason, long points)
+    {
+        if (points > 0)
+            AddLine(reason, points);
+    }
+}
+
+sealed class CampPointDetailPopup : PointDetailPopupBase
+{
+    public Task ShowAsync(CampPointWithReasons camp)
+    {
+        SetHeader(MessageDataType.LiveResultCampPointReasonPopupHeader);
+        foreach (var point in camp.ReasonablePoints.Where(point => point.GetReasonText() != ""))
+            AddLine(point.GetReasonText(), point.Point);
+        return ShowSumAsync((long)camp.BasePoint, camp.TicketPointBonus, "合計", (long)camp.TotalPoint);
+    }
+}

@@ -1,0 +1,46 @@
+using Api.Live.Result;
+using Zarvo.UserData.Quest;
+using GroupViewModel = Zarvo.LiveResult.LiveResultSpecialQuestListViewModel.GroupViewModel;
+
+namespace Zarvo.LiveResult;
+
+sealed class LiveResultQuestViewModelUseCase(IQuestDataRepository quests)
+{
+    /// <summary>Call it before the answer reaches the store, which supplies the progress from before the live.</summary>
+    public LiveResultQuestViewModel Create(QuestInfo? info)
+    {
+        var daily =
+            from quest in (info?.ShowQuestData).ToDailyEntities()
+            where QuestDailyQuestMaster.GetOrDefault(quest.DailyQuestId) is not null
+            orderby quest.Master.Priority descending, quest.DailyQuestId
+            select new LiveResultQuestListItemViewModel(quests.FindByDailyQuestId(quest.DailyQuestId), quest);
+        var weekly =
+            from quest in (info?.ShowQuestData).ToWeeklyEntities()
+            where QuestWeeklyQuestMaster.GetOrDefault(quest.WeeklyQuestId) is not null
+            orderby quest.Master.Priority descending, quest.WeeklyQuestId
+            select new LiveResultQuestListItemViewModel(quests.FindByWeeklyQuestId(quest.WeeklyQuestId), quest);
+        return new(new(NewsFirst(daily)), new(NewsFirst(weekly)), new([.. SpecialGroups(info)]), info);
+    }
+
+    static LiveResultQuestListItemViewModel[] NewsFirst(IEnumerable<LiveResultQuestListItemViewModel> items) =>
+        [.. items.OrderBy(item => item.IsClear.Before).ThenByDescending(item => item.TotalPoint.IsChanged)];
+
+    IEnumerable<GroupViewModel> SpecialGroups(QuestInfo? info) =>
+        from quest in (info?.ShowQuestData).ToSpecialEntities()
+        where QuestSpecialQuestMaster.GetOrDefault(quest.SpecialQuestId) is not null
+        orderby quest.SpecialQuestId
+        group quest by quest.ScheduleId into members
+        let schedule = QuestSpecialQuestScheduleMaster.GetOrDefault(members.Key)
+        where schedule is not null
+        let block = new GroupViewModel(schedule, ItemsOf(members, isMain: true), ItemsOf(members, isMain: false))
+        let cleared = block.ClearCount
+        orderby cleared.Before == block.QuestCount, cleared.IsChanged descending, schedule.Priority descending, members.Key
+        select block;
+
+    LiveResultQuestListItemViewModel[] ItemsOf(IEnumerable<SpecialQuestDataEntity> members, bool isMain) =>
+        NewsFirst(
+            from quest in members
+            where quest.IsMain == isMain
+            select new LiveResultQuestListItemViewModel(quests.FindBySpecialQuestId(quest.SpecialQuestId), quest)
+        );
+}

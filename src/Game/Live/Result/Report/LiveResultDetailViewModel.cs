@@ -1,0 +1,79 @@
+using Api.Live.Result;
+using Model.Live;
+using Model.MissionBingo;
+using Model.MissionBoard;
+using Zarvo.Live;
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>What the pages after the tips show: the server's answer beside the client's own account.</summary>
+sealed class LiveResultDetailViewModel(
+    Response response,
+    LiveStageModel stage,
+    LiveResultModel result,
+    LiveResultQuestViewModel questViewModel,
+    PlayAchievementInfo? achievement,
+    bool isShowGoToShopPopup
+)
+{
+    public string MusicTitle => MusicMaster.Get(stage.MusicId).Name;
+    public string MusicLevel => stage.IsSecret ? MessageDataType.LiveLevelSecret : $"{stage.Level}";
+    public string[] ChartNames => [.. stage.ChartModels.Select(chart => MusicMaster.Get(chart.MusicId).Name)];
+    public uint LiveMusicId => stage.LiveMusicId;
+    public ChartDifficulty Difficulty => stage.Difficulty;
+    public bool IsMedley => stage.IsMedley;
+    public bool IsMusicFixedMedley => stage.IsMusicFixedMedley;
+    public bool IsRandomTune => stage.IsRandomTune;
+
+    /// <summary>As the server settled it, with the tips.</summary>
+    public long TotalScore { get; } = response.CastScores?.Sum(cast => (long)cast.Score) ?? 0;
+    public bool IsBestScore => response.IsBestScore;
+    public LiveResultRank ResultRank => result.GetResultRank();
+    public JudgementViewData JudgementViewData { get; } = new(result.GameStateForLiveResult.JudgementCounts);
+    public int MaxComboCount => result.GameStateForLiveResult.MaxCombo;
+    public int LuckyStarCount => result.LuckyStarCount;
+
+    /// <summary>The <see cref="ComboMusicState"/> of each song.</summary>
+    public IReadOnlyList<int> JudgementMusicStates => result.GameStateForLiveResult.ComboMusicStates;
+    public IReadOnlyList<uint> UnitProficiencies => result.UnitProficiencies;
+    public IReadOnlyList<bool> HasProficiencyBonusList => result.HasProficiencyBonusList;
+    public IReadOnlyDictionary<uint, uint> UseTipCountMap { get; } =
+        result.CastScores.ToDictionary(cast => cast.Key, cast => (uint)cast.Value.TipCount);
+
+    /// <summary>Items, then cards, then souvenirs, whether or not there was room for them.</summary>
+    public IReadOnlyList<RewardViewModelBase> Rewards { get; } =
+    [.. RewardViewModelBase.Sorted(response.RewardResult?.Rewards ?? [])];
+    public RewardYellViewModel RewardYell { get; } = new(response.YellResult ?? new());
+    public IReadOnlyList<RewardReasonPair> RewardSlotBonusReasons { get; } =
+    [.. response.RewardResult?.DefaultSlotBonusReason?.Select(RewardReasonPair.Of) ?? []];
+    public uint RewardItemNumberMultiplier => response.RewardItemNumberMultiplier;
+    public uint[]? OpenScenarioIds => response.OpenScenarioIds;
+
+    /// <summary>Events with a border line come last.</summary>
+    public IReadOnlyList<LiveResultDetailEventPointModel> EventPoints { get; } =
+    [
+        .. (response.EventPoints ?? [])
+            .OrderBy(point => point.BorderPoints is not null || point.TeamBorderPoint is not null)
+            .SelectMany(point => LiveResultDetailEventPointModel.CreateModels(point, stage.Category)),
+    ];
+    public bool IsEventStage => EventPoints.Count > 0;
+    public ChallengeEventInfo? ChallengeEventInfo => response.ChallengeEventInfo;
+
+    public LiveResultQuestViewModel QuestViewModel => questViewModel;
+    public LivePlayAchievementViewModel? LivePlayAchievementViewModel { get; } =
+        achievement?.TranslateViewModel(response.UpdatePlayAchievementDataList);
+    public ClearData? MissionBoardClearData => response.MissionBoardClearData;
+    public Panel[]? MissionBingoPanelClearData => response.ClearBingoPanels;
+
+    /// <summary>This live used up goods or a towel.</summary>
+    public bool IsShowGoToShopPopup => isShowGoToShopPopup;
+}
+
+sealed class JudgementViewData(JudgmentResultCounter counts)
+{
+    public uint Perfect => (uint)counts[JudgmentResultType.Perfect];
+    public uint Great => (uint)counts[JudgmentResultType.Great];
+    public uint Good => (uint)counts[JudgmentResultType.Good];
+    public uint Pass => (uint)counts[JudgmentResultType.Pass];
+}

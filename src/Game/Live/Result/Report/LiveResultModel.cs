@@ -1,0 +1,83 @@
+using Zarvo.DebugTool;
+using Zarvo.Live;
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>The client's own account of a finished live. Only the tips change afterwards.</summary>
+sealed class LiveResultModel
+{
+    const int MaxLuckyStars = 9;
+    const float RatePerLuckyStar = 0.05f;
+
+    public LiveResultModel(LiveUnitModel unit, MusicGameStateForLiveResult state)
+    {
+        GameStateForLiveResult = state;
+        (UnitProficiencies, HasProficiencyBonusList) = (unit.UnitProficiencies, unit.HasProficiencyBonusList);
+        var multiplier = 1 + (decimal)GetLuckyStartBonusRate(LuckyStarCount);
+        var debug = DebugToolLive.Current;
+        foreach (var (slot, card) in unit.Cards.Index())
+            CastScores[card.CastId] = new(
+                card.CastId,
+                debug.IsLiveScoreSet ? debug.DividedScores[slot] : Math.Floor(state.CastScores[slot] * multiplier),
+                state.CastTapCounts[slot],
+                state.CastAppealSkillInvokeCounts[slot],
+                card.UniqueId
+            );
+    }
+
+    public MusicGameStateForLiveResult GameStateForLiveResult { get; }
+
+    /// <summary>By cast id, in the order of the unit.</summary>
+    public OrderedDictionary<uint, CastResultScore> CastScores { get; } = [];
+    public IReadOnlyList<uint> UnitProficiencies { get; }
+    public IReadOnlyList<bool> HasProficiencyBonusList { get; }
+    public LivePlayMode PlayMode => GameStateForLiveResult.PlayMode;
+    public int LuckyStarCount => GameStateForLiveResult.LuckyStarCount;
+    public uint[] InvokeAppealSkillList => GameStateForLiveResult.InvokeAppealSkillList;
+    public decimal TotalTipBonusScore => CastScores.Values.Sum(cast => (decimal)cast.TipBonusScore);
+    public int TotalTipCount => CastScores.Values.Sum(cast => cast.TipCount);
+
+    /// <summary>A score set from the debug menu counts for one read.</summary>
+    public decimal TotalBaseScore
+    {
+        get
+        {
+            if (!DebugToolLive.Current.IsLiveScoreSet)
+                return CastScores.Values.Sum(cast => cast.BaseScore);
+            DebugToolLive.Current.IsLiveScoreSet = false;
+            return DebugToolLive.Current.LiveScore;
+        }
+    }
+
+    public static float GetLuckyStartBonusRate(int stars) => Math.Clamp(stars, 0, MaxLuckyStars) * RatePerLuckyStar;
+
+    public static LiveResultModel CreateDummy(LiveUnitModel unit)
+    {
+        int[] Draw(int least, int most) => Repeat(unit.Cards.Length, _ => Random.Shared.Next(least, most + 1));
+        return new(
+            unit,
+            new([.. Draw(99, 999_998)], Draw(1, 99), Draw(0, 4), [], new(), 100, [], LivePlayMode.Manual, 3)
+        );
+    }
+
+    public LiveResultRank GetResultRank() =>
+        LiveResultRankHelper.CalcResultRank(PlayMode, GameStateForLiveResult.JudgementCounts);
+
+    public uint GetBaseScoreTopCastId() => CastScores.Values.OrderByDescending(cast => cast.BaseScore).First().CastId;
+}
+
+/// <param name="BaseScore">A whole number, with the lucky stars and without the tips.</param>
+sealed record CastResultScore(
+    uint CastId,
+    decimal BaseScore,
+    int LaneTapCount,
+    int AppealSkillInvokeCount,
+    ulong CardUniqueId
+)
+{
+    public int TipCount { get; set; }
+    public int TipBonusScore { get; set; }
+
+    public int UseTip() => ++TipCount;
+}

@@ -1,0 +1,200 @@
+using Api.Live.Result;
+using Model.ShopItem;
+using Zarvo.ADV;
+using Zarvo.Live;
+using Zarvo.Live.Monitoring;
+using Zarvo.MusicGame;
+using Zarvo.UserData.Event;
+using Zarvo.UserData.Live;
+using Zarvo.UserData.Quest;
+using Zarvo.UserData.ShopItem;
+using ErrorCode = Dorvel.Network.ErrorCode;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>Takes the tips, and reports a live so that its result is neither lost nor rewarded twice.</summary>
+sealed class LiveResultUseCase(
+    GetUserDataUseCase userData,
+    RewardUseCase rewards,
+    IApiLiveResultUseCase api,
+    EventBorderLineLocalUseCase borderLines,
+    IShopItemRepositories shopItems,
+    IUserBuffRepository buffs,
+    ILivePlayAchievementRepository achievements,
+    IUserLiveRecordRepository liveRecords,
+    IQuestDataRepository quests,
+    MonitoringUseCase monitoring,
+    LiveResultQuestViewModelUseCase questViewModels
+)
+{
+    public async Task<LiveResultViewModel> CreateViewModel(
+        UnitModel unit,
+        LiveTipBonusModel tipBonus,
+        LiveResultModel result
+    )
+    {
+        List<LiveResultViewModel.CastModel> casts = [];
+        foreach (var card in unit.Cards)
+        {
+            var cast = CastMaster.Get(card.CastId);
+            var background = await ZarvoAssetLoader.LoadSpriteAsync(card.TeamType.GetBackgroundResourcePath());
+            var score = result.CastScores[cast.Id].BaseScore;
+            casts.Add(new(cast.Id, card.LiveCostumeId, cast.CharacterName, score, cast.GetColor(), background));
+        }
+        var loader = await ZarvoADVCharacterResourceLoader.CreateAsync();
+        return new(result, tipBonus, [.. casts.OrderByDescending(cast => cast.Score)], loader)
+        {
+            UserTipCount = (int)userData.GetUserData().Entity.Tip,
+        };
+    }
+
+    /// <summary>Pays on the device only. The server learns of the tips with the result.</summary>
+    public async Task<(bool IsSuccess, uint Count)> UseTip(uint castId, LiveResultViewModel viewModel)
+    {
+        var cast = viewModel.LiveResultModel.CastScores[castId];
+        var user = userData.GetUserData();
+        var price = GetCommonValue.GetUInt(CommonValueType.ResultTipPrice);
+        var refusal =
+            viewModel.LiveResultModel.TotalTipCount >= viewModel.MaxTipUseCount ? MessageDataType.PopupNoMoreUseTip
+            : cast.BaseScore <= 0 ? MessageDataType.PopupCantUseTipByScoreZero
+            : user.Entity.Tip < price ? MessageDataType.PopupNotEnoughTip
+            : null;
+        if (refusal is not null)
+        {
+            await ShowErrorByUseTipAsync(refusal);
+            return (false, (uint)cast.TipCount);
+        }
+
+        user.Entity.Tip -= price;
+        userData.Set(user);
+        var rate = (decimal)viewModel.TipBonusModel.GetBonusByTipCount(cast.UseTip());
+        cast.TipBonusScore = (int)(cast.BaseScore * rate);
+        viewModel.UpdateUserTipCount((int)user.Entity.Tip);
+        viewModel.UpdateCastScore(castId, cast.BaseScore + cast.TipBonusScore, cast.TipBonusScore);
+        return (true, (uint)cast.TipCount);
+    }
+
+    public async Task<LiveResultDetailViewModel> ConnectResultAsync(
+        LiveStageModel stage,
+        UnitModel unit,
+        LiveResultModel result
+    )
+    {
+        var request = CreateRequest(result);
+        LiveResultRequestBreakSaveData.Save(request);
+        var response = await api.ConnectAsync(request);
+        LiveResultRequestBreakSaveData.Delete();
+        MusicGameBreakSaveDataV2.Delete();
+        liveRecords.Record(new(stage.LiveMusicId, [.. unit.Cards.Select(card => card.MasterId)]));
+
+        // These compare the answer with what the stores held before it.
+        var isUsedUp = IsUsedUpGoods(response.ShopItemList) || IsUsedUpHoodTowel(response.ShopItemList);
+        var questViewModel = questViewModels.Create(response.QuestInfo);
+        UpdateLocalData(response);
+
+        var achievement = achievements.GetData(stage.LiveMusicId);
+        if (response.UpdatePlayAchievementDataList is { Length: > 0 })
+            achievement ??= achievements.GetDataByChartId(stage.InitialChartModel.ChartId);
+        return new(response, stage, result, questViewModel, achievement, isUsedUp);
+    }
+
+    /// <summary>Sends a result again that was never answered. If the server has it already, it refuses quietly.</summary>
+    public async Task CheckLiveResultRequestBreakAsync()
+    {
+        if (
+            !LiveResultRequestBreakSaveData.IsExist
+            || LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: true) is not { } request
+        )
+            return;
+        try
+        {
+            var response = await api.ConnectAsync(request);
+            LiveResultRequestBreakSaveData.Delete();
+            if (response is not null)
+                UpdateLocalData(response);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    public void UpdateLocalData(Response response)
+    {
+        var user = userData.GetUserData();
+        user.Entity.MaxCardNumber = response.MaxCardNumber;
+        userData.Set(user);
+        rewards.AddResultForLiveResult(response.RewardResult);
+        rewards.UpdateYell(response.YellResult?.TotalYell ?? user.Entity.Yell);
+        rewards.UpdateThanksPoint(response.TotalThanksPoint);
+        shopItems.SetAll(response.ShopItemList);
+        buffs.UpdateLiveBuff(response.LiveBuffDatas);
+        borderLines.UpdateClearState(response);
+        quests.Update(response.QuestInfo?.ShowQuestData);
+        quests.Update(response.QuestInfo?.UpdatedQuestData);
+    }
+
+    static Task ShowErrorByUseTipAsync(string message) =>
+        ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.PopupError,
+            IconType.Information,
+            message,
+            SE.se_system_3_cancel2
+        );
+
+    /// <summary>After a time-out the server may have the result, so the live must not be offered for resuming.</summary>
+    static bool ForgetLiveOnTimeOut(uint code)
+    {
+        if (code == (uint)ErrorCode.TimeOut)
+            MusicGameBreakSaveDataV2.Delete();
+        return false;
+    }
+
+    Request CreateRequest(LiveResultModel result)
+    {
+        var judged = new JudgementViewData(result.GameStateForLiveResult.JudgementCounts);
+        return new()
+        {
+            Score = (ulong)result.TotalBaseScore,
+            CastScores =
+            [
+                .. result.CastScores.Values.Select(cast => new CastScore
+                {
+                    CastId = cast.CastId,
+                    CardUniqueId = cast.CardUniqueId,
+                    BaseScore = (ulong)cast.BaseScore,
+                    TipCount = (uint)cast.TipCount,
+                    JudgementCount = (uint)cast.LaneTapCount,
+                    AppealSkillInvokeCount = (uint)cast.AppealSkillInvokeCount,
+                }),
+            ],
+            IsManualMode = result.PlayMode == LivePlayMode.Manual,
+            NoteJudgement = new()
+            {
+                Pass = judged.Pass,
+                Good = judged.Good,
+                Great = judged.Great,
+                Perfect = judged.Perfect,
+            },
+            MaxCombo = (uint)result.GameStateForLiveResult.MaxCombo,
+            TechRank = (uint)result.GetResultRank(),
+            MonitoringLog = monitoring.Logger?.ToString(),
+            InvokeSkillList = result.InvokeAppealSkillList,
+            ErrorHandler = ForgetLiveOnTimeOut,
+        };
+    }
+
+    bool IsUsedUpGoods(ShopItemList? answer) =>
+        answer?.GoodsList?.Any(after =>
+            after.GoodsPresentedCasts is null or []
+            && shopItems.Goods.GetOrDefault(after.ShopItemId)?.GoodsPresentedCasts is { } before
+            && before.Any(cast => cast.RemainEffectCount == 1)
+        ) == true;
+
+    bool IsUsedUpHoodTowel(ShopItemList? answer) =>
+        answer?.HoodTowelList?.Any(after =>
+            after.HoodTowelPresentedMusics is null or []
+            && shopItems.HoodTowel.GetOrDefault(after.ShopItemId)?.HoodTowelPresentedMusics is { } before
+            && before.Any(song => song.RemainEffectCount == 1)
+        ) == true;
+}

@@ -1,0 +1,75 @@
+namespace Zarvo.LiveResult;
+
+/// <summary>The reward page: the yell earned, and the drops a set at a time.</summary>
+sealed class LiveResultDetailRewardView : View
+{
+    const float YellSeconds = 0.25f;
+
+    readonly Label _rewardYellText = Label(Font.Figure).RightAligned().Named("Yell");
+    readonly Plaque _multiplier = Plaque(color: Palette.Teal);
+    readonly Node _slotReasons = Row(Gap.S);
+    readonly Node _yellReasons = Row(Gap.S);
+    readonly Node _sets = Stack().Grow();
+    readonly Queue<RewardViewModelBase[]> _waiting = [];
+    LiveResultDetailRewardViewItemSet? _currentSet;
+    uint _rewardYell;
+
+    public bool IsRewardAnimationComplete => _waiting.Count == 0;
+
+    public void Initialize(LiveResultDetailViewModel viewModel)
+    {
+        viewModel.Rewards.Chunk(LiveResultDetailRewardViewItemSet.VisibleCount).ForEach(_waiting.Enqueue);
+        _rewardYell = viewModel.RewardYell.RewardYell;
+        _multiplier.Text = MessageDataType.CommonMultiply.Get(viewModel.RewardItemNumberMultiplier);
+        _multiplier.Active = viewModel.RewardItemNumberMultiplier > 1;
+        ShowReasons(_slotReasons, viewModel.RewardSlotBonusReasons);
+        ShowReasons(_yellReasons, viewModel.RewardYell.RewardReasonList);
+    }
+
+    /// <summary>Drops the next set in, in place of the one before.</summary>
+    public async Task PlayAsync()
+    {
+        var previous = _currentSet;
+        _currentSet = Scope.Instantiate<LiveResultDetailRewardViewItemSet>(_sets);
+        _currentSet.Initialize(_waiting.TryDequeue(out var rewards) ? rewards : []);
+        if (previous is null)
+            return;
+        await previous.HideAsync();
+        previous.Node.Destroy();
+    }
+
+    public Task PlayRewardYellAnimationAsync() =>
+        LiveResultScoreAnimationHelper.PlayScoreAnimation(_rewardYellText, 0, _rewardYell, YellSeconds).AsTask();
+
+    public void Skip()
+    {
+        _rewardYellText.SetWithComma(_rewardYell);
+        _currentSet?.Skip();
+    }
+
+    protected override Node Build() =>
+        Stack(
+            Stack(Glow(Palette.Amber).Inset(-110), Icon(Glyph.Chest, 240).Tinted(Palette.Brass).At(Anchor.Center))
+                .Size(390)
+                .At(Anchor.TopRight, -Metrics.Margin - Gap.M, -400),
+            ResultSheet.Low(
+                Row(Gap.M, Section("獲得報酬").Grow(), _slotReasons, _multiplier),
+                _sets,
+                Panel()
+                    .Row(
+                        Gap.M,
+                        Icon(Glyph.HeartSolid, 48).Tinted(Palette.Rose),
+                        Label(Font.Strong, "YELL"),
+                        _yellReasons,
+                        _rewardYellText.Grow()
+                    )
+                    .Height(112)
+            )
+        );
+
+    void ShowReasons(Node row, IEnumerable<RewardReasonPair> reasons)
+    {
+        foreach (var reason in reasons)
+            Scope.Instantiate<RewardReasonIconView>(row).SetIconAsync(reason).Forget();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Zarvo.LiveResult;
+
+sealed class LiveResultDetailMusicInfoView : View
+{
+    readonly Label _title = Label(Font.Title);
+    readonly Label _level = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Plaque _difficulty = Plaque();
+
+    public void Initialize(LiveResultDetailViewModel viewModel)
+    {
+        _title.Text = viewModel.MusicTitle;
+        _level.ShowOrHide(viewModel.IsMusicFixedMedley ? null : $"Lv.{viewModel.MusicLevel}");
+        (_difficulty.Text, _difficulty.Color) = (viewModel.Difficulty.ToName(), Palette.Of(viewModel.Difficulty));
+    }
+
+    protected override Node Build() =>
+        Sheet().Row(Gap.M, Icon(Glyph.Disc, 48).Tinted(Palette.Brass), _title.Grow(), _difficulty, _level).Height(104);
+}

@@ -1,0 +1,31 @@
+namespace Zarvo.LiveResult;
+
+/// <summary>The lucky stars that were collected, and what they added to the score.</summary>
+sealed class LiveResultDetailScoreLuckyStarView : View
+{
+    const int MostShown = 3;
+
+    readonly Shape[] _stars = Repeat(MostShown, _ => Star(44).Tinted(Palette.Lamp));
+    readonly Label _bonus = Label(Font.Value).Tinted(Palette.Lamp);
+    readonly ParticleSystem _particle = Sparks.Small().At(Anchor.Center);
+
+    public void Play(int count)
+    {
+        if (count <= 0)
+            return;
+        foreach (var (place, star) in _stars.Index())
+            star.Active = place < count;
+        _bonus.Text = $"×{count}  +{LiveResultModel.GetLuckyStartBonusRate(count) * 100:0}%";
+        Active = true;
+        _particle.Emit(24);
+        this.PlayClipAsync(Motion.PopIn(this)).Forget();
+    }
+
+    protected override Node Build() =>
+        Framed(Palette.Night, Palette.Brass, Geometry.Pill)
+            .Row(Gap.S, [.. Each(_stars), _bonus])
+            .Justify(Align.Center)
+            .Size(390, 76)
+            .Overlay(_particle)
+            .Hidden();
+}

@@ -1,0 +1,26 @@
+namespace Zarvo.LiveResult;
+
+static class LiveResultScoreAnimationHelper
+{
+    const double LeastSecondsBetweenTicks = 0.05;
+
+    /// <summary>Counts a number up or down, ticking as it runs.</summary>
+    public static Tween PlayScoreAnimation(Label text, long from, long to, float seconds)
+    {
+        var (shown, tickedAt) = (from, Time.UnscaledElapsed);
+        text.Text = from.ToStringWithComma();
+        return text.TweenValue(0, 1, seconds, Show);
+
+        void Show(float progress)
+        {
+            var value = from + (long)((to - from) * (decimal)progress);
+            if (value == shown)
+                return;
+            text.Text = (shown = value).ToStringWithComma();
+            if (Time.UnscaledElapsed - tickedAt <= LeastSecondsBetweenTicks)
+                return;
+            tickedAt = Time.UnscaledElapsed;
+            SE.se_rythm_10_score.Play();
+        }
+    }
+}

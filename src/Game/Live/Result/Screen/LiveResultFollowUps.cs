@@ -1,0 +1,195 @@
+using Dorvel.Popup;
+using Api.Friend.Follow;
+using Api.Live.Result;
+using Model.Item;
+using Model.Reward;
+using Zarvo.Common.MissionBingo;
+using Zarvo.Common.MissionBoard;
+using Zarvo.GameGuide;
+using Zarvo.MyPage.Notice.Model;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>The dialogs between and after the result's pages.</summary>
+sealed class LiveResultFollowUps(
+    OpenScenarioRegisterUseCase openScenarios,
+    CheckScenarioUnlockUseCase scenarioUnlocks,
+    GetRewardDetailPopupUseCase rewardDetails,
+    IMissionBoardClearDataRepository boardClears,
+    IMissionBingoClearDataRepository bingoClears,
+    MissionBoardClearAnnounceUseCase boardAnnouncer,
+    MissionBingoClearAnnounceUseCase bingoAnnouncer,
+    PopupFactory<GetRewardPopup> rewardPopups,
+    PopupFactory<GetRewardPopupV2> rewardPopupsV2,
+    PopupFactory<RequestFriendFollowPopup> requestFollowPopups,
+    PopupFactory<ConfirmFriendFollowPopup> confirmFollowPopups
+)
+{
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    public static Task ShowBorderPointRewardAsync(uint eventId) =>
+        Popups.ShowConfirmPopupAsync(
+            MessageDataType.PopupLiveResultBorderPointRewarded.Get(EventValueType.BorderLinePointName.Get(eventId))
+        );
+
+    /// <returns>Whether the player left for the shop.</returns>
+    public static async Task<bool> OfferShopAsync()
+    {
+        var isGoing = await Popups.ShowYesOrNoPopupAsync(
+            MessageDataType.PopupConfirm,
+            IconType.Question,
+            MessageDataType.PopupLiveResultConfirmShop,
+            new(MessageDataType.PopupGotoShop, ButtonType.Decision),
+            ButtonData.Cancel
+        );
+        // TODO(shop): open it on the goods tab, and tell it that the player comes from the result.
+        if (isGoing)
+            InnerLinkDefines.ToShopTop();
+        return isGoing;
+    }
+
+    /// <returns>Whether the extra button was chosen.</returns>
+    public async Task<bool> ShowRewardPopupAsync(GetRewardPopupV2.ViewData data) =>
+        await (await rewardPopupsV2.CreateAsync()).ShowAsync(data);
+
+    /// <summary>Tells of rewards without room, of souvenirs, and of stories that the live unlocked.</summary>
+    public async Task ShowRewardNoticesAsync(LiveResultDetailViewModel result)
+    {
+        if (result.Rewards.Any(reward => !reward.IsReceived))
+            await Popups.ShowConfirmPopupAsync(MessageDataType.PopupLiveResultRewardOverflowBody);
+        var unlocked = await CheckUnlockScenarioAsync(result.OpenScenarioIds);
+        ItemData[] souvenirs =
+        [
+            .. result.Rewards.OfType<RewardSouvenirItemViewModel>().Select(reward => ItemData.FromItemModel(reward.ItemModel)),
+        ];
+        if (souvenirs.Length > 0)
+            await rewardDetails.ShowSouvenirItemPopupAsync(souvenirs, canMove: true);
+        if (unlocked.Length > 0)
+            await scenarioUnlocks.ShowPopupUnlockScenariosAsync(unlocked);
+    }
+
+    public async Task ShowEventRewardsAsync(LiveResultDetailEventPointModel point)
+    {
+        if (point.IsEventRewarded)
+            await Popups.ShowConfirmPopupAsync(MessageDataType.PopupLiveResultEventRewarded.Get(point.PointName));
+        if (point.IsPennantRewarded)
+        {
+            var pennant = EventPennantMaster.GetItemMasterForEventId(point.EventId)?.Name ?? "";
+            await Popups.ShowConfirmPopupAsync(MessageDataType.PopupLiveResultPennantRewarded.Get(pennant));
+        }
+        if (point.HeroineRescueEventInfo is not { EarlyRewardItemList: { Length: > 0 } early } rescue)
+            return;
+        var mission = EventHeroineRescueTalkOpenMissionMaster
+            .GetList()
+            .FirstOrDefault(row => row.RescuePointId == rescue.RescuePointId);
+        var popup = await rewardPopups.CreateAsync();
+        await popup.ShowAsync(
+            MessageDataType.HeroineRescueEarlyRewardPopupHeader,
+            MessageDataType.PopupGetReward,
+            MessageDataType.HeroineRescueEarlyRewardPopupBody.Get(mission?.MissionName ?? point.PointName),
+            early
+        );
+    }
+
+    /// <returns>Whether the player left for the event's screen.</returns>
+    public async Task<bool> ShowChallengeEventRewardAsync(ChallengeEventInfo info)
+    {
+        var toEventTop = new ButtonData(MessageDataType.PopupToEventTop, ButtonType.Decision);
+        foreach (var (header, message, items) in ChallengeRewards(info))
+        {
+            NoticeEventPlaySaveData.Save(info.EventId, 1);
+            var rewards = items.OfType<RewardItem>().Select(ItemData.FromRewardItem);
+            if (!await ShowRewardPopupAsync(new(header, message, "", "", toEventTop, rewards)))
+                continue;
+            InnerLinkDefines.ToChallengeEvent(info.EventId);
+            return true;
+        }
+        return false;
+    }
+
+    public async Task CheckFriendFollow(LiveFriendModel friend)
+    {
+        var options = OptionSaveData.Instance;
+        if (
+            GameGuideStatus.IsGameGuiding
+            || friend is not { IsFollow: false, CanFollowAfterLive: true, IsOwn: false }
+            || !options.CheckRequestLiveFriendFollow
+        )
+            return;
+        var (follows, stopsAsking) = await (await requestFollowPopups.CreateAsync()).ShowAsync(friend);
+        if (stopsAsking)
+        {
+            options.CheckRequestLiveFriendFollow = false;
+            options.Save();
+        }
+        if (follows)
+            await FollowAsync(friend);
+    }
+
+    public async Task AnnounceMissionsAsync(LiveResultDetailViewModel result)
+    {
+        boardClears.AddClearData(result.MissionBoardClearData);
+        await boardAnnouncer.ShowPopupIfReservedAsync();
+        bingoClears.AddPanelData(result.MissionBingoPanelClearData);
+        await bingoAnnouncer.ShopPopupIfNeededAsync();
+    }
+
+    static IEnumerable<(string Header, string Message, RewardItem?[] Items)> ChallengeRewards(ChallengeEventInfo info)
+    {
+        var (cleared, daily) = (MessageDataType.PopupChallengeEventMainRewardBody, MessageDataType.PopupChallengeEventDailyRewardHeader);
+        foreach (var reward in info.MainRewardList ?? [])
+        {
+            var spot = MessageDataType.ChallengeEventMainChallengeSpotText.Get(reward.StageId, (ChallengeEventSpotIdType)reward.SpotId);
+            yield return (MessageDataType.PopupChallengeEventMainRewardHeader, cleared.Get(spot), reward.RewardedItems ?? []);
+        }
+        foreach (var reward in info.DailyRewardList ?? [])
+        {
+            var level = ChallengeEventDailyChallengeMaster.Get(reward.DailyChallengeId).DailyChallengeLevel;
+            yield return (daily, cleared.Get(GetLevelName(level)), [reward.RewardedItems]);
+        }
+        foreach (var reward in info.DailyChallengeLevelReward ?? [])
+        {
+            var message = MessageDataType.PopupChallengeEventDailyALLRewardBody.Get(GetLevelName(reward.Level));
+            yield return (daily, message, [reward.RewardedItems]);
+        }
+    }
+
+    static string GetLevelName(uint level) =>
+        level switch
+        {
+            0 => MessageDataType.ChallengeEventDailyChallengeAll,
+            1 => MessageDataType.ChallengeEventDailyChallengeEasy,
+            2 => MessageDataType.ChallengeEventDailyChallengeNormal,
+            3 => MessageDataType.ChallengeEventDailyChallengeHard,
+            _ => "",
+        };
+
+    async Task<ScenarioMaster[]> CheckUnlockScenarioAsync(uint[]? openScenarioIds)
+    {
+        if (GameGuideStatus.IsGameGuiding || openScenarioIds is null or [])
+            return [];
+        openScenarios.RegisterOpenScenarios(openScenarioIds);
+        return await scenarioUnlocks.GetCheckAsyncAll();
+    }
+
+    async Task FollowAsync(LiveFriendModel friend)
+    {
+        var request = new Api.Friend.Follow.Request { IsFollow = true, FriendUserOpenId = friend.UserOpenId };
+        var response = await request.ConnectAsync();
+        switch ((FollowRequestResultType)response.RequestResultStatus)
+        {
+            case FollowRequestResultType.Success:
+                friend.IsFollow = true;
+                await (await confirmFollowPopups.CreateAsync()).ShowAsync(friend);
+                break;
+            case FollowRequestResultType.FailureOverFollowCount:
+                await Popups.ShowErrorPopupAsync(MessageDataType.FriendErrorOverFollowCount);
+                break;
+            case FollowRequestResultType.FailureBanFollowInterval:
+                await Popups.ShowErrorPopupAsync(MessageDataType.FriendErrorBanFollowInterval);
+                break;
+        }
+        boardClears.AddClearData(response.MissionBoardClearData);
+    }
+}

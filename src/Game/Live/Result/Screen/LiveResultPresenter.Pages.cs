@@ -1,0 +1,172 @@
+using Zarvo.DebugTool;
+using Zarvo.Live;
+using Zarvo.MyPage.Notice.Model;
+
+namespace Zarvo.LiveResult;
+
+sealed partial class LiveResultPresenter
+{
+    const float MusicFadeSeconds = 0.5f;
+
+    readonly bool _isAutoLoop = DebugTools.Current.AutoLoop;
+
+    async Task PlayAsync(LiveStageModel stage, UnitModel unit, LiveFriendModel friend, LiveResultViewModel casts)
+    {
+        await ShowCastsAsync();
+        var result = await ReportAsync(stage, unit, casts);
+        await ShowScoreAsync();
+        await ShowRewardsAsync(result);
+        foreach (var (index, point) in result.EventPoints.Index())
+            await ShowEventAsync(index, point);
+        if (result.ChallengeEventInfo is { } challenge && await followUps.ShowChallengeEventRewardAsync(challenge))
+            return;
+        await ShowQuestsAsync(result.QuestViewModel, hasLaterPage: result.LivePlayAchievementViewModel is not null);
+        if (result.LivePlayAchievementViewModel is { } achievements)
+            await ShowAchievementsAsync(achievements, result.QuestViewModel);
+        await followUps.CheckFriendFollow(friend);
+        await OfferWaysOutAsync(stage, result);
+    }
+
+    Task WaitForNextAsync() => _isAutoLoop ? Task.CompletedTask : _detailView.WaitForNextAsync();
+
+    async Task ShowCastsAsync()
+    {
+        _view.Hide();
+        screenFader.FadeIn().Forget();
+        SoundManager.Instance.MusicPreviewPlayer.Stop();
+        SoundManager.Instance.BGMPlayer.Play(GetDefaultMainBgm());
+        SE.se_ev_33_clap_big.Play();
+        SoundCategory.BGM.SetVolume(0);
+        SoundCategory.BGM.FadeVolume(OptionSaveData.Instance.MusicVolume, MusicFadeSeconds).AsTask().Forget();
+        _detailView.SetActiveSceneMoveButton(false);
+
+        await _titleAnimationView.PlayAsync();
+        await _view.PlayEntryAnimationAsync();
+        _view.ShowHeader().Forget();
+        _startAnimationComplete.OnNext(Unit.Default);
+        if (!_isAutoLoop)
+            await _view.OnNext.NextAsync(DestroyToken);
+
+        // A tip from here on would be paid for and never reported.
+        _view.Node.IgnoresPointer = true;
+    }
+
+    async Task<LiveResultDetailViewModel> ReportAsync(LiveStageModel stage, UnitModel unit, LiveResultViewModel casts)
+    {
+        var result = await useCase.ConnectResultAsync(stage, unit, casts.LiveResultModel);
+        foreach (var point in result.EventPoints.Where(point => point.TotalEventPoint != 0))
+            NoticeEventPlaySaveData.Save(point.EventId, int.CreateSaturating(point.TotalEventPoint));
+        using (Dorvel.Input.InputBlockController.BlockWithUsing())
+            await _detailView.InitializeAsync(result, casts);
+        return result;
+    }
+
+    async Task ShowScoreAsync()
+    {
+        SceneHeader.CustomHeader(
+            MessageDataType.SceneHeaderLiveResultDetailNextTitle,
+            MessageDataType.SceneHeaderLiveResultDetailNextEng
+        );
+        _view.FadeTo(0, Motion.Enter).OnComplete(_view.Hide).AsTask().Forget();
+        await _detailView.PlayEntryAnimationAsync();
+        _scoreAnimationComplete.OnNext(Unit.Default);
+        await WaitForNextAsync();
+    }
+
+    async Task ShowRewardsAsync(LiveResultDetailViewModel result)
+    {
+        await _detailView.ShowLiveRewardAsync();
+        while (!_detailView.IsRewardAnimationComplete)
+        {
+            await WaitForNextAsync();
+            await _detailView.RewardAnimationAsync();
+        }
+        await followUps.ShowRewardNoticesAsync(result);
+        _rewardAnimationComplete.OnNext(Unit.Default);
+        SoundManager.Instance.BGMPlayer.Play(GetDefaultMainBgm());
+        await WaitForNextAsync();
+    }
+
+    async Task ShowEventAsync(int index, LiveResultDetailEventPointModel point)
+    {
+        await _detailView.ShowEventAsync(index, point);
+        await followUps.ShowEventRewardsAsync(point);
+        await WaitForNextAsync();
+        await ShowIfAsync(point.TotalCampPoint != 0, _detailView.ShowCampPointAsync);
+        await ShowIfAsync(point.BorderPoints is not null, _detailView.ShowBorderPointAsync);
+        if (point.IsBorderPointRewarded)
+            await LiveResultFollowUps.ShowBorderPointRewardAsync(point.EventId);
+        await ShowIfAsync(point.TeamBorderPoint is not null, _detailView.ShowTeamBorderPointAsync);
+        await ShowIfAsync(point.SideRankingEventInfo is not null, _detailView.ShowSideRankingPointAsync);
+        await ShowIfAsync(point.CastLiveScorePointInfos is not null, _detailView.ShowSideDailyRankingAsync);
+    }
+
+    async Task ShowIfAsync(bool hasPage, Func<Task> showPage)
+    {
+        if (!hasPage)
+            return;
+        await showPage();
+        await WaitForNextAsync();
+    }
+
+    async Task ShowQuestsAsync(LiveResultQuestViewModel quests, bool hasLaterPage)
+    {
+        if (!quests.IsNeedShow)
+        {
+            if (hasLaterPage && !quests.IsNeedShowPopup)
+                return;
+            _detailView.SetActiveNextButton(hasLaterPage);
+            await _detailView.ShowEmptyQuestAsync();
+        }
+        foreach (var group in LiveResultQuestViewModel.Groups)
+        {
+            var (hasPage, hasNextPage) = (quests.GetQuestListViewModel(group).IsNeedShow, quests.IsNeedShowNextPage(group));
+            if (hasPage)
+            {
+                _detailView.SetActiveNextButton(hasNextPage || hasLaterPage);
+                await _detailView.ShowQuestAsync(group);
+            }
+            if (quests.GetQuestRewardViewModel(group) is { IsNeedShowPopup: true } reward)
+                await followUps.ShowRewardPopupAsync(reward.PopupViewData);
+            if (hasPage && hasNextPage)
+                await WaitForNextAsync();
+        }
+        if (hasLaterPage)
+            await WaitForNextAsync();
+    }
+
+    async Task ShowAchievementsAsync(LivePlayAchievementViewModel achievements, LiveResultQuestViewModel quests)
+    {
+        _detailView.SetActiveNextButton(false);
+        await _detailView.ShowLivePlayAchievementAsync(isShow3rdPage: quests.IsNeedShow || quests.IsNeedShowPopup);
+        if (!achievements.HasNewClear)
+            return;
+        await _detailView.ShowLivePlayAchievementClearAsync();
+        await followUps.ShowRewardPopupAsync(
+            new()
+            {
+                HeaderText = MessageDataType.LivePlayAchievementRewardPopupHeader,
+                MessageText = MessageDataType.LivePlayAchievementRewardPopupBody,
+                ItemDataList = achievements.NewRewardItem ?? [],
+            }
+        );
+    }
+
+    async Task OfferWaysOutAsync(LiveStageModel stage, LiveResultDetailViewModel result)
+    {
+        _detailView.SetActiveNextButton(false);
+        _detailView.SetActiveSceneMoveButton(true);
+        _detailView.RetryButton.Interactable = LiveRetryUseCase.CanRetry(stage);
+        _detailView.OnEnd.Take(1).Subscribe(_ => InnerLinkDefines.ToLiveMusicSelect(stage.LiveMusicId)).AddTo(this);
+        _detailView.OnReplay.SubscribeWithAsyncLock(_ => retry.RetryAsync(stage)).AddTo(this);
+        _challengeAnimationComplete.OnNext(Unit.Default);
+
+        if (result.IsShowGoToShopPopup && await LiveResultFollowUps.OfferShopAsync())
+            return;
+        await followUps.AnnounceMissionsAsync(result);
+        if (!_isAutoLoop)
+            return;
+        Log.Info("CurrentMemory:" + GC.GetTotalMemory(forceFullCollection: true).ToStringWithComma());
+        _detailView.RetryButton.Click();
+    }
+}

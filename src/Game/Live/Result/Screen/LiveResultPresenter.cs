@@ -1,0 +1,117 @@
+using Dorvel.Popup;
+using Zarvo.CastRanking;
+using Zarvo.GameGuide;
+using Zarvo.Live;
+using Zarvo.Profile;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>The screen after a live: tips for the casts, then the server's answer page by page.</summary>
+sealed partial class LiveResultPresenter(
+    LiveResultUseCase useCase,
+    LiveResultFollowUps followUps,
+    LiveRetryUseCase retry,
+    CastRankingUseCase castRankings,
+    ProfileUseCase profiles,
+    PopupFactory<CastRankingPopup> castRankingPopups,
+    IScreenFader screenFader,
+    ScreenTapEffect screenTapEffect
+) : ScenePresenterBase
+{
+    readonly Subject<Unit> _startAnimationComplete = new();
+    readonly Subject<Unit> _scoreAnimationComplete = new();
+    readonly Subject<Unit> _rewardAnimationComplete = new();
+    readonly Subject<Unit> _challengeAnimationComplete = new();
+    LiveResultView _view = null!;
+    LiveResultDetailMainView _detailView = null!;
+    LiveResultTitleAnimationView _titleAnimationView = null!;
+
+    public Observable<Unit> OnStartAnimationComplete => _startAnimationComplete;
+    public Observable<Unit> OnScoreAnimationComplete => _scoreAnimationComplete;
+    public Observable<Unit> OnRewardAnimationComplete => _rewardAnimationComplete;
+    public Observable<Unit> OnChallengeAnimationComplete => _challengeAnimationComplete;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+
+    /// <summary>Nothing leads back to the live, nor to its result, which would be reported again.</summary>
+    public static Task LoadSceneAsync(MusicGamePlayOption live, LiveResultModel result)
+    {
+        SceneManager.ClearSceneLoaderStack();
+        return SceneManager.LoadSceneAsync<LiveResultPresenter>(
+            screen => screen.InitializeAsync((LiveStageModel)live.LiveStageModel, live.Unit, live.Friend, live.TipBonus, result),
+            isStackScene: false
+        );
+    }
+
+    public async Task InitializeAsync(
+        LiveStageModel stage,
+        UnitModel unit,
+        LiveFriendModel friend,
+        LiveTipBonusModel tipBonus,
+        LiveResultModel result
+    )
+    {
+        screenTapEffect.On();
+        screenFader.FadeOutImmediate();
+        var viewModel = await useCase.CreateViewModel(unit, tipBonus, result);
+        await _view.InitializeAsync(viewModel);
+
+        _view.OnClickTip.Subscribe(slot => TipAsync(viewModel, slot).Forget()).AddTo(this);
+        _view.OnRanking.SubscribeWithAsyncLock(_ => ShowCastRankingAsync()).AddTo(this);
+        viewModel.OnTipComplete.Take(1).Subscribe(_ => _view.HideTipButtonRoot()).AddTo(this);
+        viewModel.OnTipAllInMainCast.Take(1).Subscribe(_ => _view.PlayTipMaxAnimationAsync().Forget()).AddTo(this);
+        viewModel
+            .OnTip10InMainCast.Take(1)
+            .Subscribe(_ => SystemVoiceTiming.LiveTip10.Play(viewModel.MainCast.CastId))
+            .AddTo(this);
+        PlayAsync(stage, unit, friend, viewModel).Forget();
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await FinishOpenBaseSetUpAsync();
+        if (GameGuideSaveData.Instance.IsShowGuide)
+            FollowWithGuide();
+    }
+
+    protected override Node BuildContent() =>
+        Stack(
+            Sparks.Confetti(),
+            _view = Add<LiveResultView>(),
+            _detailView = Add<LiveResultDetailMainView>(),
+            _titleAnimationView = Add<LiveResultTitleAnimationView>()
+        );
+
+    void FollowWithGuide()
+    {
+        var guide = GameGuidePresenter.Create();
+        OnStartAnimationComplete
+            .Subscribe(_ =>
+            {
+                guide.SelfActionMode = true;
+                guide.GuideActionAsync(GuideMasterType.GameGuide, 0).Forget();
+                guide.NextGuideAction();
+            })
+            .AddTo(this);
+        OnScoreAnimationComplete.Subscribe(_ => guide.NextGuideAction()).AddTo(this);
+        OnRewardAnimationComplete.Subscribe(_ => _detailView.ForceNext()).AddTo(this);
+    }
+
+    async Task TipAsync(LiveResultViewModel viewModel, int slot)
+    {
+        if (await useCase.UseTip(viewModel.CastResults[slot].CastId, viewModel) is not (true, var count))
+            return;
+        SE.se_rythm_9_tip.Play();
+        _view.UseTip(slot, count);
+    }
+
+    async Task ShowCastRankingAsync()
+    {
+        await UserActionReportSender.SendAsync(UserActionReportSender.ActionType.LiveResultCastRankingButton);
+        if (castRankings.IsNeedFetch())
+            await castRankings.InitialFetchAsync();
+        var favorite = (await profiles.GetModelAsync()).GetMainCardModel();
+        var popup = await castRankingPopups.CreateAsync();
+        await popup.ShowAsync(castRankings.CreateWorldLatestModel(), favorite?.CastId ?? 0);
+    }
+}

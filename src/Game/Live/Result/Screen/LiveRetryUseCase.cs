@@ -1,0 +1,28 @@
+using Api.Live.MusicSelect;
+using Zarvo.Live;
+using Zarvo.LiveFriendSelect;
+using Zarvo.UserData.Live;
+
+namespace Zarvo.LiveResult;
+
+/// <summary>Plays a stage again without the song list, after fetching what that would have.</summary>
+sealed class LiveRetryUseCase(
+    IApiMusicSelectUseCase api,
+    ILiveMusicEventMissionRepository eventMissions,
+    ILivePlayAchievementRepository achievements
+)
+{
+    public static bool CanRetry(LiveStageModel stage) =>
+        stage.CanRetry && MusicMaster.Get(stage.MusicId).IsValid && LiveStageMaster.Get(stage.StageId).IsValid;
+
+    public async Task RetryAsync(LiveStageModel stage)
+    {
+        var response = await api.ConnectAsync();
+        eventMissions.Initialize(response.EventScenarioMissions);
+        achievements.Initialize(response.LivePlayAchievementInfoList);
+        stage.ResetOverrideCharts();
+        if (response.Musics?.FirstOrDefault(music => music.LiveMusicId == stage.LiveMusicId) is { } current)
+            stage.UpdateData(current);
+        LiveFriendSelectPresenter.LoadScene(stage);
+    }
+}

@@ -1,0 +1,86 @@
+using Api.Live.Result;
+using Zarvo.CastLiveScorePoint;
+using Zarvo.Live;
+using Zarvo.LiveResult;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Tests;
+
+public sealed class ResultTests : StoreTest
+{
+    [Theory]
+    [InlineData(99, 0, 1, "SSS")]
+    [InlineData(98, 2, 0, "SS")]
+    [InlineData(95, 0, 5, "SS")]
+    [InlineData(92, 0, 8, "S")]
+    [InlineData(91, 0, 9, "A")]
+    [InlineData(10, 80, 10, "A")]
+    [InlineData(61, 0, 39, "B")]
+    [InlineData(60, 0, 40, "C")] // 100 × 0.6 is just over 60 in single precision.
+    [InlineData(743, 0, 7, "SSS")]
+    [InlineData(742, 0, 8, "SS")]
+    [InlineData(0, 0, 0, "C")]
+    [InlineData(100, 0, 0, "A", true)]
+    public void RankFollowsTheJudgments(int perfect, int great, int pass, string rank, bool isAuto = false)
+    {
+        var counts = new JudgmentResultCounter
+        {
+            [JudgmentResultType.Perfect] = perfect,
+            [JudgmentResultType.Great] = great,
+            [JudgmentResultType.Pass] = pass,
+        };
+        var mode = isAuto ? LivePlayMode.Auto : LivePlayMode.Manual;
+        Assert.Equal(rank, $"{LiveResultRankHelper.CalcResultRank(mode, counts)}");
+    }
+
+    [Theory]
+    [InlineData(980_000, 100, "SSS")]
+    [InlineData(980_000, 99.9f, "SS")]
+    [InlineData(980_000, float.NaN, "A")]
+    [InlineData(849_999, 100, "B")]
+    [InlineData(699_999, 100, "D")]
+    public void SecondModeRankNeedsScoreAndGroove(int score, float groove, string rank) =>
+        Assert.Equal(rank, $"{LiveResultRankHelper.CalcUltimateResultRank(score, groove)}");
+
+    [Fact]
+    public void LuckyStarRatesAreExactSteps() =>
+        Assert.All(
+            Enumerable.Range(-2, 18),
+            stars => Assert.Equal(Math.Clamp(stars, 0, 9) * 0.05m, (decimal)LiveResultModel.GetLuckyStartBonusRate(stars))
+        );
+
+    [Fact]
+    public void EachKindOfEventPointGetsItsPages()
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1 });
+        EventCampMaster.Supply(row => (row.EventId, row.CampId));
+        TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
+        var showdown = new ShowdownEventInfo { TeamId = 1, TotalRoundTeamPoint = 70, NextRewardPoint = 50 };
+        IEnumerable<(ulong Total, uint Missing)> Pages(EventPoint point)
+        {
+            (point.EventId, point.NextRewardPoint) = (1, 100);
+            return LiveResultDetailEventPointModel
+                .CreateModels(point, LiveMusicCategoryType.Common)
+                .Select(page => (page.TotalEventPoint, page.NextRewardNeedPoint));
+        }
+
+        Assert.Equal([(0, 100)], Pages(new()));
+        Assert.Equal([(70, 0)], Pages(new() { ShowdownEventInfo = showdown }));
+        Assert.Equal([(30, 70), (70, 0)], Pages(new() { ShowdownEventInfo = showdown, TotalEventPoint = 30 }));
+        Assert.Equal([(30, 70)], Pages(new() { DailyShowdownEventInfo = new(), TotalEventPoint = 30 }));
+    }
+
+    [Theory]
+    [InlineData(1, 50, new ulong[] { 100 })]
+    [InlineData(1, 100, new ulong[] { 100, 200 })]
+    [InlineData(1, 1000, new ulong[] { 100, 200, 300 })]
+    [InlineData(3, 1000, new ulong[] { 7 })]
+    public void GraphMaximaAreTheEventsOwnOrTheCommonOnes(uint eventId, ulong highest, ulong[] maxima)
+    {
+        EventValueMaster Row(uint id, string value) =>
+            new() { EventId = id, ValueType = (uint)EventValueType.CastLiveScoreGraphMaxPoints, Value = value };
+        EventValueScheduleMaster.Supply(_ => default!);
+        EventValueMaster.Supply(row => (row.EventId, row.ValueType), Row(2, "9"), Row(1, "300/100/300/200"), Row(0, "7"));
+        Assert.Equal(maxima, CastLiveScorePointListModel.CollectSelectableMaxPoints(eventId, highest));
+    }
+}
