@@ -31,7 +31,9 @@ sealed class CastRankings
 
     [On]
     static void TellHome(Api.Mypage.Response home, Player player) =>
-        home.LastUpdateGlobalCastRankingAt = home.LastUpdateLocalCastRankingAt = player.State<CastRankings>()._updatedAt;
+        home.LastUpdateGlobalCastRankingAt = home.LastUpdateLocalCastRankingAt = player
+            .State<CastRankings>()
+            ._updatedAt;
 
     static ulong CrowdOf(uint castId, int monday) => (ulong)new Random(monday * 100 + (int)castId).Next(2_000, 9_000);
 

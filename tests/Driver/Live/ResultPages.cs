@@ -58,7 +58,9 @@ static class ResultPages
         (uint, uint, uint) Held()
         {
             var user = ResidentScenes.Current.Resolve<IUserDataRepository>().UserData;
-            var tickets = ResidentScenes.Current.Resolve<IUserRecoveryRepository>().GetEntity(UserData.Recovery.RecoveryType.Ticket);
+            var tickets = ResidentScenes
+                .Current.Resolve<IUserRecoveryRepository>()
+                .GetEntity(UserData.Recovery.RecoveryType.Ticket);
             return (user.Yell, user.Tip, tickets!.MaxPoint - tickets.CurrentPoint);
         }
         player.Until(() => Held() == (yell, tips, ticketsSpent), () => $"the holdings are {Held()}.", 1);
@@ -80,8 +82,20 @@ static class ResultPages
         });
         SceneManager.ParentScope = () => scope;
 
-        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = EventId, EventType = (uint)EnumEventType.Versus, ResourceName = "sample" });
-        EventCampMaster.Supply(row => (row.EventId, row.CampId), Camp(1, "紅組", "#F0567A"), Camp(2, "藍組", "#4FB3F6"));
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                EventType = (uint)EnumEventType.Versus,
+                ResourceName = "sample",
+            }
+        );
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            Camp(1, "紅組", "#F0567A"),
+            Camp(2, "藍組", "#4FB3F6")
+        );
         EventValueMaster.Supply(
             row => (row.EventId, row.ValueType),
             Value(EventValueType.BorderLinePointName, "應援pt"),
@@ -91,19 +105,45 @@ static class ResultPages
         var costume = LiveScenePages.StarterUnit().Cards[0].LiveCostumeId;
         EventCastLiveScoreCampMaster.Supply(
             row => (row.CastId, row.EventId),
-            Enumerable.Range(1, 10).Select(cast => new EventCastLiveScoreCampMaster { CastId = (uint)cast, EventId = EventId, CampId = (uint)cast % 2 + 1, CostumeId = costume })
+            Enumerable
+                .Range(1, 10)
+                .Select(cast => new EventCastLiveScoreCampMaster
+                {
+                    CastId = (uint)cast,
+                    EventId = EventId,
+                    CampId = (uint)cast % 2 + 1,
+                    CostumeId = costume,
+                })
         );
     }
 
     static EventCampMaster Camp(uint id, string name, string color) =>
-        new() { EventId = EventId, CampId = id, CampName = name, CampColor = color, IsOverrideLiveResultSideView = true };
+        new()
+        {
+            EventId = EventId,
+            CampId = id,
+            CampName = name,
+            CampColor = color,
+            IsOverrideLiveResultSideView = true,
+        };
 
-    static EventValueMaster Value(EventValueType type, string value) => new() { EventId = EventId, ValueType = (uint)type, Value = value };
+    static EventValueMaster Value(EventValueType type, string value) =>
+        new()
+        {
+            EventId = EventId,
+            ValueType = (uint)type,
+            Value = value,
+        };
 
     static LiveReward Drop(int index) =>
         new()
         {
-            RewardItem = new() { ItemId = Material.Id, ItemType = Material.TypeId, ItemNumber = (uint)index + 1 },
+            RewardItem = new()
+            {
+                ItemId = Material.Id,
+                ItemType = Material.TypeId,
+                ItemNumber = (uint)index + 1,
+            },
             IsReceived = index != 9,
             Reason = new() { RewardTypeId = (uint)(index == 2 ? RewardReasonType.ByBuff : RewardReasonType.Default) },
         };
@@ -125,9 +165,23 @@ static class ResultPages
             BaseCampPoint = [new() { Point = 80, Reason = 1 }, new() { Point = 20, Reason = 2 }],
             RewardCampPoint = 300,
             TotalCampPoint = 4_200,
-            BorderPoints = [.. Casts.Select(id => new BorderPoint { CastId = id, Point = 120 * id, ClearType = id % 3 })],
+            BorderPoints =
+            [
+                .. Casts.Select(id => new BorderPoint
+                {
+                    CastId = id,
+                    Point = 120 * id,
+                    ClearType = id % 3,
+                }),
+            ],
             TeamBorderPoint = new() { TeamId = 1, Point = 1_800 },
-            SideRankingEventInfo = new() { CampId = 1, BaseSideRankingPoint = 400, RewardSideRankingPoint = 640, TotalSideRankingPoint = 25_300 },
+            SideRankingEventInfo = new()
+            {
+                CampId = 1,
+                BaseSideRankingPoint = 400,
+                RewardSideRankingPoint = 640,
+                TotalSideRankingPoint = 25_300,
+            },
         };
 
     static EventPoint SidePoints() =>
@@ -135,9 +189,22 @@ static class ResultPages
         {
             EventId = EventId,
             TicketPointBonus = 1,
-            SideEventInfo = new() { CampId = 2, BaseSidePoint = 500, RewardSidePoint = 720 },
+            SideEventInfo = new()
+            {
+                CampId = 2,
+                BaseSidePoint = 500,
+                RewardSidePoint = 720,
+            },
             SideRankingEventInfo = new() { TotalSideRankingPoint = 6_400 },
-            CastLiveScorePointInfoList = [.. Casts.Select(id => new CastLiveScorePointInfo { CastId = id, BasePoint = 90 * id, RewardPoint = 110 * id })],
+            CastLiveScorePointInfoList =
+            [
+                .. Casts.Select(id => new CastLiveScorePointInfo
+                {
+                    CastId = id,
+                    BasePoint = 90 * id,
+                    RewardPoint = 110 * id,
+                }),
+            ],
         };
 
     sealed class Answers : IApiLiveResultUseCase, IApiEventCastLiveScorePointListUseCase
@@ -151,7 +218,19 @@ static class ResultPages
                     RewardResult = new() { Rewards = [.. Enumerable.Range(0, 10).Select(Drop)] },
                     RewardItemNumberMultiplier = 3,
                     EventPoints = [VersusPoints(), SidePoints()],
-                    ChallengeEventInfo = new() { EventId = EventId, MainRewardList = [new() { StageId = 2, SpotId = 3, RewardedItems = [Drop(0).RewardItem!] }] },
+                    ChallengeEventInfo = new()
+                    {
+                        EventId = EventId,
+                        MainRewardList =
+                        [
+                            new()
+                            {
+                                StageId = 2,
+                                SpotId = 3,
+                                RewardedItems = [Drop(0).RewardItem!],
+                            },
+                        ],
+                    },
                 }
             );
 
@@ -162,7 +241,14 @@ static class ResultPages
                     LastUpdateAt = Dorvel.UnixTime.Now,
                     CastLiveScorePointDataList =
                     [
-                        .. Enumerable.Range(1, 10).Select(cast => new CastLiveScorePointData { CastId = (uint)cast, LocalPoint = (ulong)cast * 9_000, GlobalPoint = (ulong)(cast * 7 % 11) * 91_300 }),
+                        .. Enumerable
+                            .Range(1, 10)
+                            .Select(cast => new CastLiveScorePointData
+                            {
+                                CastId = (uint)cast,
+                                LocalPoint = (ulong)cast * 9_000,
+                                GlobalPoint = (ulong)(cast * 7 % 11) * 91_300,
+                            }),
                     ],
                 }
             );

@@ -46,7 +46,8 @@ public sealed class ResultTests : StoreTest
     public void LuckyStarRatesAreExactSteps() =>
         Assert.All(
             Enumerable.Range(-2, 18),
-            stars => Assert.Equal(Math.Clamp(stars, 0, 9) * 0.05m, (decimal)LiveResultModel.GetLuckyStartBonusRate(stars))
+            stars =>
+                Assert.Equal(Math.Clamp(stars, 0, 9) * 0.05m, (decimal)LiveResultModel.GetLuckyStartBonusRate(stars))
         );
 
     [Fact]
@@ -55,7 +56,12 @@ public sealed class ResultTests : StoreTest
         EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1 });
         EventCampMaster.Supply(row => (row.EventId, row.CampId));
         TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
-        var showdown = new ShowdownEventInfo { TeamId = 1, TotalRoundTeamPoint = 70, NextRewardPoint = 50 };
+        var showdown = new ShowdownEventInfo
+        {
+            TeamId = 1,
+            TotalRoundTeamPoint = 70,
+            NextRewardPoint = 50,
+        };
         IEnumerable<(ulong Total, uint Missing)> Pages(EventPoint point)
         {
             (point.EventId, point.NextRewardPoint) = (1, 100);
@@ -78,9 +84,19 @@ public sealed class ResultTests : StoreTest
     public void GraphMaximaAreTheEventsOwnOrTheCommonOnes(uint eventId, ulong highest, ulong[] maxima)
     {
         EventValueMaster Row(uint id, string value) =>
-            new() { EventId = id, ValueType = (uint)EventValueType.CastLiveScoreGraphMaxPoints, Value = value };
+            new()
+            {
+                EventId = id,
+                ValueType = (uint)EventValueType.CastLiveScoreGraphMaxPoints,
+                Value = value,
+            };
         EventValueScheduleMaster.Supply(_ => default!);
-        EventValueMaster.Supply(row => (row.EventId, row.ValueType), Row(2, "9"), Row(1, "300/100/300/200"), Row(0, "7"));
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            Row(2, "9"),
+            Row(1, "300/100/300/200"),
+            Row(0, "7")
+        );
         Assert.Equal(maxima, CastLiveScorePointListModel.CollectSelectableMaxPoints(eventId, highest));
     }
 }

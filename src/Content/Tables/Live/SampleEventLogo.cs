@@ -4,5 +4,10 @@ namespace Zarvo.Content;
 sealed class SampleEventLogo : IContentModule
 {
     public void Build(ContentSet content) =>
-        content.Draw("Event/event_logo_sample.png", 640, 320, pen => pen.EventLogo("星夜競演", "STARLIT CONTEST", Palette.Rose));
+        content.Draw(
+            "Event/event_logo_sample.png",
+            640,
+            320,
+            pen => pen.EventLogo("星夜競演", "STARLIT CONTEST", Palette.Rose)
+        );
 }

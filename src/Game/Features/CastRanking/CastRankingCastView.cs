@@ -33,6 +33,7 @@ sealed class CastRankingCastView : View
                 Gap.M,
                 _rank,
                 PictureFrame(Stack(_color.Inset(-80), _figure), Palette.Line).Size(164),
-                Column(0, Row(Gap.S, _name.Grow(), _teamLogo), Row(Gap.M, _alphabetName, _point.Grow()), _message).Grow()
+                Column(0, Row(Gap.S, _name.Grow(), _teamLogo), Row(Gap.M, _alphabetName, _point.Grow()), _message)
+                    .Grow()
             );
 }

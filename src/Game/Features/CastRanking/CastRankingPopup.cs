@@ -25,11 +25,17 @@ sealed class CastRankingPopup : ZarvoPopupContentBase
         (_favorite.Active, _noFavorite.Active) = (hasFavorite, !hasFavorite);
         if (hasFavorite && _favoriteBlock.Active)
             await _favorite.InitializeAsync(
-                ranks.FirstOrDefault(rank => rank.CastId == favoriteCastId, new(0, favoriteCastId, "", 0, CastRankDiffType.Stay))
+                ranks.FirstOrDefault(
+                    rank => rank.CastId == favoriteCastId,
+                    new(0, favoriteCastId, "", 0, CastRankDiffType.Stay)
+                )
             );
         await ShowOkPopupAsync();
     }
 
     protected override Node Build() =>
-        DialogBody(Column(Gap.M, Each(_places)), _favoriteBlock = Column(Gap.M, Section("我的最愛"), _favorite, _noFavorite));
+        DialogBody(
+            Column(Gap.M, Each(_places)),
+            _favoriteBlock = Column(Gap.M, Section("我的最愛"), _favorite, _noFavorite)
+        );
 }

@@ -9,12 +9,19 @@ sealed class RequestFriendFollowPopup : ZarvoPopupContentBase
     {
         SetHeader(MessageDataType.FriendConfirmFollowPopupHeader);
         _friend.Initialize(FriendInformation.Of(friend));
-        var follows = await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoFollow, ButtonType.Decision), ButtonData.Cancel);
+        var follows = await ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDoFollow, ButtonType.Decision),
+            ButtonData.Cancel
+        );
         return (follows, _checkbox.CheckStatus.CurrentValue);
     }
 
     protected override Node Build() =>
-        DialogBody(DialogText(MessageDataType.PopupRequestFriendFollowDesc), _friend, _checkbox.AlignSelf(Align.Center));
+        DialogBody(
+            DialogText(MessageDataType.PopupRequestFriendFollowDesc),
+            _friend,
+            _checkbox.AlignSelf(Align.Center)
+        );
 }
 
 /// <summary>Shows a player who has just been followed.</summary>

@@ -59,7 +59,11 @@ sealed class FriendInformationView : View
                 Row(
                     Gap.L,
                     _cardIconView,
-                    Column(Gap.S, Row(Gap.S, _userName.Grow(), Label(Font.Small, "Lv."), _level, _followingView), _message)
+                    Column(
+                            Gap.S,
+                            Row(Gap.S, _userName.Grow(), Label(Font.Small, "Lv."), _level, _followingView),
+                            _message
+                        )
                         .Grow()
                 ),
                 Row(Gap.M, Each(_honors)).Justify(Align.Center),

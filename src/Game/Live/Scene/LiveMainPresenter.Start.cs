@@ -132,7 +132,8 @@ sealed partial class LiveMainPresenter
         await (manager.IsUltimateMode ? ToUltLiveResultScene() : ToLiveResultScene());
     }
 
-    Task ToLiveResultScene() => LiveResult.LiveResultPresenter.LoadSceneAsync(_playOption, new(_unit!, manager.GetResult()));
+    Task ToLiveResultScene() =>
+        LiveResult.LiveResultPresenter.LoadSceneAsync(_playOption, new(_unit!, manager.GetResult()));
 
     Task ToUltLiveResultScene()
     {

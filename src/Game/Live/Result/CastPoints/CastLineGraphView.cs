@@ -37,8 +37,14 @@ sealed class CastLineGraphView : View
     protected override Node Build()
     {
         var border = Box(Palette.Brass).Width(3).DockLeft().With(_borderValue.At(Anchor.Top).Pivoted(Anchor.Bottom));
-        border.Node.SetAnchors(new(CastLineViewData.NormalizedValueRate, 0), new(CastLineViewData.NormalizedValueRate, 1));
-        return Stack(Stack(border).Inset(new Insets(IconWidth + Gap.M, Gap.XL, 0, 0)), Scroll(_lines).Inset(new Insets(0, 56, 0, 0)));
+        border.Node.SetAnchors(
+            new(CastLineViewData.NormalizedValueRate, 0),
+            new(CastLineViewData.NormalizedValueRate, 1)
+        );
+        return Stack(
+            Stack(border).Inset(new Insets(IconWidth + Gap.M, Gap.XL, 0, 0)),
+            Scroll(_lines).Inset(new Insets(0, 56, 0, 0))
+        );
     }
 
     sealed class CastPointLineView : View

@@ -15,12 +15,21 @@ sealed class CastLiveScorePointListModel
         [
             .. from cast in response.CastLiveScorePointDataList ?? []
             let row = EventCastLiveScoreCampMaster.Get((cast.CastId, eventId))
-            select new CastLiveScorePointModel(cast.CastId, cast.LocalPoint, cast.GlobalPoint, row.CostumeId, row.CampId),
+            select new CastLiveScorePointModel(
+                cast.CastId,
+                cast.LocalPoint,
+                cast.GlobalPoint,
+                row.CostumeId,
+                row.CampId
+            ),
         ];
         EventId = eventId;
         CastsByCampId = casts.ToLookup(cast => cast.CampId);
         CampIds = [.. CastsByCampId.Select(camp => camp.Key).Order()];
-        SelectableMaxPoints = CollectSelectableMaxPoints(eventId, casts.Select(cast => cast.GlobalPoint).DefaultIfEmpty().Max());
+        SelectableMaxPoints = CollectSelectableMaxPoints(
+            eventId,
+            casts.Select(cast => cast.GlobalPoint).DefaultIfEmpty().Max()
+        );
         LastUpdateAt = TimeUtility.FromUnixTimeToLocalTime(response.LastUpdateAt);
     }
 

@@ -57,7 +57,9 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
                 Total(MessageDataType.CastLiveScorePointLocalPoint, _localPoint),
                 Total(MessageDataType.CastLiveScorePointWorldPoint, _worldPoint)
             ),
-            Sheet().With(Fact(MessageDataType.CastLiveScorePointMaxPoint, _maxPoints.Width(360)), _graphParent, _notice).Grow()
+            Sheet()
+                .With(Fact(MessageDataType.CastLiveScorePointMaxPoint, _maxPoints.Width(360)), _graphParent, _notice)
+                .Grow()
         );
 
     static Node Total(string title, Label value) =>
@@ -65,7 +67,11 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
             .Column(
                 0,
                 Label(Font.Caption, title),
-                Row(Gap.S, value.RightAligned().Grow(), Label(Font.Caption, MessageDataType.CastLiveScorePointPointUnit))
+                Row(
+                    Gap.S,
+                    value.RightAligned().Grow(),
+                    Label(Font.Caption, MessageDataType.CastLiveScorePointPointUnit)
+                )
             );
 
     void UpdateGraphView(CastLiveScorePointListModel model)
@@ -75,7 +81,9 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
         _worldPoint.SetWithComma(model.GetTotalGlobalPoint(campId));
         foreach (var (camp, graph) in _graphs)
             graph.Active = camp == campId;
-        var lines = model.CastsByCampId[campId].Select(cast => new CastLineViewData(cast.CastId, cast.LocalPoint, cast.GlobalPoint, maxPoint));
+        var lines = model
+            .CastsByCampId[campId]
+            .Select(cast => new CastLineViewData(cast.CastId, cast.LocalPoint, cast.GlobalPoint, maxPoint));
         _graphs[campId].SetViewData(lines, maxPoint);
     }
 

@@ -13,8 +13,7 @@ static class ResultFigure
     static readonly Vector2 Eyes = new(0.5f, 0.68f);
 
     /// <summary>The place of the main cast, which is the same on every page.</summary>
-    public static Node OnStage(Node figure) =>
-        Stack(At(figure, 0.72f, -210, -500)).Clipped().Height(Waist).DockTop();
+    public static Node OnStage(Node figure) => Stack(At(figure, 0.72f, -210, -500)).Clipped().Height(Waist).DockTop();
 
     /// <summary>Puts the eyes at a distance from the middle of the parent's top edge.</summary>
     public static Node At(Node figure, float scale, float x, float y) =>

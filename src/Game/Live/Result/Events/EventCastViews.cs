@@ -105,7 +105,8 @@ sealed class LiveResultDetailEventCastLiveScorePointView : View
         );
     }
 
-    protected override Node Build() => Column(Gap.M, Row(Gap.M, Section("藝人pt").Grow(), _total), _items).Justify(Align.Center);
+    protected override Node Build() =>
+        Column(Gap.M, Row(Gap.M, Section("藝人pt").Grow(), _total), _items).Justify(Align.Center);
 
     sealed class Item : View
     {

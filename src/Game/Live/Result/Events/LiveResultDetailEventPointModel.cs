@@ -62,7 +62,8 @@ sealed record LiveResultDetailEventPointModel
         if (point.HeroineRescueEventInfo is { } rescue)
             models.Add(Rescue(point, rescue));
 
-        var isReplaced = point is not { DailyShowdownEventInfo: null, SideEventInfo: null, HeroineRescueEventInfo: null };
+        var isReplaced =
+            point is not { DailyShowdownEventInfo: null, SideEventInfo: null, HeroineRescueEventInfo: null };
         if (!isReplaced && (models.Count == 0 || point.TotalEventPoint != 0))
             models.Insert(0, Normal(point, category));
         return models;

@@ -81,7 +81,10 @@ sealed partial class LiveResultDetailEventView : View
     void UpdatePoints()
     {
         var name = _point.PointName;
-        _earned.Reset(MessageDataType.LiveResultRewardPointFormat.Get(name), (long)_point.RewardEventPoint - _point.BaseEventPoint);
+        _earned.Reset(
+            MessageDataType.LiveResultRewardPointFormat.Get(name),
+            (long)_point.RewardEventPoint - _point.BaseEventPoint
+        );
         _total.Reset(_point.OverrideTotalEventPointName ?? MessageDataType.LiveResultTotalPointFormat.Get(name));
         _next.Reset("距離下個報酬");
         _bonuses.Show(_point.TicketPointBonus, _point.HasCastBonus, _point.HasCardBonus, _point.HasBorderPointBonus);
@@ -96,7 +99,10 @@ sealed partial class LiveResultDetailEventView : View
     void UpdateCampPoints()
     {
         var camp = _point.CampPoint;
-        _camp.Reset("獲得對決pt", camp.TotalPoint == camp.BasePoint ? null : (long)camp.TotalPoint - (long)camp.BasePoint);
+        _camp.Reset(
+            "獲得對決pt",
+            camp.TotalPoint == camp.BasePoint ? null : (long)camp.TotalPoint - (long)camp.BasePoint
+        );
         _camp.Value.SetWithComma(camp.BasePoint);
         (_campBonusMark.Active, _campPointDetailButton.Active) = (camp.HasShowdownBonus, camp.IsShowDetail);
     }
@@ -131,7 +137,10 @@ sealed partial class LiveResultDetailEventView : View
             return;
         var musicId = LiveMusicMaster.GetOrDefault(_playedLiveMusicId)?.MusicId ?? 0;
         var saved = EventMusicPopularitySaveData.Load();
-        if (saved.PlayedEventMusicId == musicId || EventMusicPopularityMusicMaster.GetOrDefault((_point.EventId, musicId)) is null)
+        if (
+            saved.PlayedEventMusicId == musicId
+            || EventMusicPopularityMusicMaster.GetOrDefault((_point.EventId, musicId)) is null
+        )
             return;
         saved.PlayedEventMusicId = musicId;
         saved.Save();

@@ -46,7 +46,8 @@ sealed class EventPointDetailPopup : PointDetailPopupBase
 
     void SetNormalScoreView(uint liveMusicId, LiveResultDetailEventPointModel point, long subtotal)
     {
-        long forPlaying = EventPointCommonCalculateMaster.GetOrDefault((point.EventId, liveMusicId))?.AdditionalEventPoint ?? 0;
+        long forPlaying =
+            EventPointCommonCalculateMaster.GetOrDefault((point.EventId, liveMusicId))?.AdditionalEventPoint ?? 0;
         AddLine(MessageDataType.EventPointDetailReason_LiveScore, Math.Max(0, point.BaseEventPoint - forPlaying));
         AddBonus(MessageDataType.EventPointDetailReason_UnitBonus, subtotal - point.BaseEventPoint);
         AddBonus(MessageDataType.EventPointDetailReason_Additional, forPlaying);

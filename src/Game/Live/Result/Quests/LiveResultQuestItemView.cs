@@ -37,7 +37,11 @@ sealed class LiveResultQuestItemView : View
         await Frame.Delay(LiveResultQuestGauge.Seconds, DestroyToken);
         _stamp.Active = true;
         _ = _stamp.FadeTo(1, Motion.Press).From(0).After(StampLandsAt - Motion.Quick);
-        _ = _stamp.ScaleTo(1, Motion.Quick, Ease.InCubic).From(2.6f).After(StampLandsAt - Motion.Quick).OnComplete(onStamp);
+        _ = _stamp
+            .ScaleTo(1, Motion.Quick, Ease.InCubic)
+            .From(2.6f)
+            .After(StampLandsAt - Motion.Quick)
+            .OnComplete(onStamp);
         await Frame.Delay(GetAnimationSeconds, DestroyToken);
     }
 

@@ -46,14 +46,19 @@ sealed class LiveResultSpecialQuestGroupView : View
         _name.Text = group.Schedule.Name;
         _limitTime.UpdateView(group.Schedule.EndAt);
         _gauge.Initialize(group.ClearCount, (uint)group.QuestCount);
-        AddBlock(MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.Schedule.EndAt.ToStringCommon()), group.MainItems);
+        AddBlock(
+            MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.Schedule.EndAt.ToStringCommon()),
+            group.MainItems
+        );
         AddBlock(MessageDataType.QuestListSpecialSubQuestUpdateTime, group.DailyItems);
         _logo.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(group.LogoResourcePath);
     }
 
     protected override Node Build()
     {
-        var head = Tappable(Well().Row(Gap.L, _logo, Column(Gap.S, Row(_name.Grow(), _limitTime), _gauge).Grow(), _arrow));
+        var head = Tappable(
+            Well().Row(Gap.L, _logo, Column(Gap.S, Row(_name.Grow(), _limitTime), _gauge).Grow(), _arrow)
+        );
         head.OnClick.Subscribe(_ => _arrow.Glyph = (_quests.Active = !_quests.Active) ? Glyph.Up : Glyph.Down);
         return Column(Gap.M, head, _quests);
     }

@@ -47,6 +47,7 @@ sealed class LiveResultSpecialQuestListViewModel(
     {
         public string LogoResourcePath => "Event/" + Schedule.LogoResourceName;
         public int QuestCount => MainItems.Count + DailyItems.Count;
-        public UIntBeforeAfter ClearCount => LiveResultQuestListItemViewModel.CountCleared([.. MainItems, .. DailyItems]);
+        public UIntBeforeAfter ClearCount =>
+            LiveResultQuestListItemViewModel.CountCleared([.. MainItems, .. DailyItems]);
     }
 }

@@ -13,7 +13,12 @@ sealed record LiveResultQuestViewModel(
 )
 {
     /// <summary>In the order of their pages.</summary>
-    public static readonly QuestGroupType[] Groups = [QuestGroupType.Daily, QuestGroupType.Weekly, QuestGroupType.Special];
+    public static readonly QuestGroupType[] Groups =
+    [
+        QuestGroupType.Daily,
+        QuestGroupType.Weekly,
+        QuestGroupType.Special,
+    ];
 
     public bool IsNeedShow => Groups.Any(group => GetQuestListViewModel(group).IsNeedShow);
     public bool IsNeedShowPopup => Groups.Any(group => GetQuestRewardViewModel(group).IsNeedShowPopup);

@@ -34,7 +34,8 @@ sealed class LiveResultQuestViewModelUseCase(IQuestDataRepository quests)
         where schedule is not null
         let block = new GroupViewModel(schedule, ItemsOf(members, isMain: true), ItemsOf(members, isMain: false))
         let cleared = block.ClearCount
-        orderby cleared.Before == block.QuestCount, cleared.IsChanged descending, schedule.Priority descending, members.Key
+        orderby cleared.Before
+            == block.QuestCount, cleared.IsChanged descending, schedule.Priority descending, members.Key
         select block;
 
     LiveResultQuestListItemViewModel[] ItemsOf(IEnumerable<SpecialQuestDataEntity> members, bool isMain) =>

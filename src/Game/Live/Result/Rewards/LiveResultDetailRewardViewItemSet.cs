@@ -68,7 +68,8 @@ sealed class LiveResultDetailRewardViewItem : View
                 break;
         }
         _notReceivedCover.Active = !reward.IsReceived;
-        _extraRewardEffect.Active = reward.IsTimeLimitedReward || reward.RewardReason.ReasonType != RewardReasonType.Default;
+        _extraRewardEffect.Active =
+            reward.IsTimeLimitedReward || reward.RewardReason.ReasonType != RewardReasonType.Default;
         _reasonIcon.SetIconAsync(reward.RewardReason).Forget();
     }
 

@@ -19,7 +19,8 @@ sealed class RewardReasonIconView : View
         };
         _picture.Active = _picture.Sprite is not null;
         _sign.Glyph = type == RewardReasonType.ByBuff ? Glyph.Bolt : Glyph.Plus;
-        _sign.Active = type is RewardReasonType.ByBuff or RewardReasonType.EventCardBonus or RewardReasonType.SpecificBonus;
+        _sign.Active =
+            type is RewardReasonType.ByBuff or RewardReasonType.EventCardBonus or RewardReasonType.SpecificBonus;
         Active = _picture.Active || _sign.Active;
     }
 

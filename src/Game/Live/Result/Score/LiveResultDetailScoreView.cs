@@ -120,7 +120,9 @@ sealed class LiveResultDetailScoreView : View
             _proficiency.Color = hasBonus ? Palette.Teal : Palette.Ivory;
             _mark.Active = comboState != ComboMusicState.None;
             (_mark.Text, _mark.Color) =
-                comboState == ComboMusicState.AllPerfect ? ("ALL PERFECT", Palette.Brass) : ("FULL COMBO", Palette.Teal);
+                comboState == ComboMusicState.AllPerfect
+                    ? ("ALL PERFECT", Palette.Brass)
+                    : ("FULL COMBO", Palette.Teal);
         }
 
         protected override Node Build() =>

@@ -10,8 +10,12 @@ sealed class RankSeal : View
 
     readonly Label _letters = Label(Font.Hero).Centered();
     readonly Shape _glow = Glow(Palette.Brass);
-    readonly Shape _ring = Framed(Palette.Night, Palette.Brass, Geometry.Ellipse).Configure(ring => ring.StrokeWidth = 8);
-    readonly Shape[] _rays = Repeat(RayCount, ray => Star(ray % 2 == 0 ? 470 : 390).At(Anchor.Center).Rotated(ray * 22.5f));
+    readonly Shape _ring = Framed(Palette.Night, Palette.Brass, Geometry.Ellipse)
+        .Configure(ring => ring.StrokeWidth = 8);
+    readonly Shape[] _rays = Repeat(
+        RayCount,
+        ray => Star(ray % 2 == 0 ? 470 : 390).At(Anchor.Center).Rotated(ray * 22.5f)
+    );
     readonly ParticleSystem _burst = Sparks.Burst().At(Anchor.Center);
 
     public void Show(LiveResultRank rank)

@@ -13,7 +13,9 @@ sealed partial class LiveResultDetailMainView
     readonly LiveResultDetailEventView _eventView = New<LiveResultDetailEventView>();
     readonly LiveResultDetailQuestView _questView = New<LiveResultDetailQuestView>();
     readonly LivePlayAchievementView _achievementView = New<LivePlayAchievementView>();
-    readonly Button _nextButton = Button(ButtonType.Decision, "下一步").Named("Next").Configure(next => next.Interactable = false);
+    readonly Button _nextButton = Button(ButtonType.Decision, "下一步")
+        .Named("Next")
+        .Configure(next => next.Interactable = false);
     readonly Button _endButton = Button(ButtonType.Default, "結束").Named("End");
     readonly Button _skipButton = TapArea().Named("Skip").Hidden();
     SkippableAnimator _animator = null!;
@@ -48,14 +50,18 @@ sealed partial class LiveResultDetailMainView
             ScoreClip(AnimationTrigger.Medley, root),
             ScoreClip(AnimationTrigger.RandomTune, root),
             Skippable(TurnTo(AnimationTrigger.Reward, _rewardView).Event(0.9, OnAnimationEventRewardYell).Lasting(1.5)),
-            CountEventPoints(TurnTo(AnimationTrigger.Event, _eventView).Include(_eventView.Show(_eventView.PointBlock))),
+            CountEventPoints(
+                TurnTo(AnimationTrigger.Event, _eventView).Include(_eventView.Show(_eventView.PointBlock))
+            ),
             CountEventPoints(
                 Begin(AnimationTrigger.NextEvent, _eventView)
                     .Fade(_eventView, (0, 1), (0.15, 0), (0.2, 0), (0.4, 1))
                     .Event(0.17, OnAnimationEventRewardEventUpdate)
                     .Include(_eventView.Show(_eventView.PointBlock))
             ),
-            EventBlock(AnimationTrigger.EventVS, _eventView.CampBlock).Event(0.5, OnAnimationEventCampPoint).Lasting(1.5),
+            EventBlock(AnimationTrigger.EventVS, _eventView.CampBlock)
+                .Event(0.5, OnAnimationEventCampPoint)
+                .Lasting(1.5),
             EventBlock(AnimationTrigger.EventBorder, _eventView.BorderBlock)
                 .Event(0.5, OnAnimationEventRewardEventHonerIcon)
                 .Lasting(1),

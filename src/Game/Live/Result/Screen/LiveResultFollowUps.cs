@@ -1,6 +1,6 @@
-using Dorvel.Popup;
 using Api.Friend.Follow;
 using Api.Live.Result;
+using Dorvel.Popup;
 using Model.Item;
 using Model.Reward;
 using Zarvo.Common.MissionBingo;
@@ -61,7 +61,9 @@ sealed class LiveResultFollowUps(
         var unlocked = await CheckUnlockScenarioAsync(result.OpenScenarioIds);
         ItemData[] souvenirs =
         [
-            .. result.Rewards.OfType<RewardSouvenirItemViewModel>().Select(reward => ItemData.FromItemModel(reward.ItemModel)),
+            .. result
+                .Rewards.OfType<RewardSouvenirItemViewModel>()
+                .Select(reward => ItemData.FromItemModel(reward.ItemModel)),
         ];
         if (souvenirs.Length > 0)
             await rewardDetails.ShowSouvenirItemPopupAsync(souvenirs, canMove: true);
@@ -137,11 +139,21 @@ sealed class LiveResultFollowUps(
 
     static IEnumerable<(string Header, string Message, RewardItem?[] Items)> ChallengeRewards(ChallengeEventInfo info)
     {
-        var (cleared, daily) = (MessageDataType.PopupChallengeEventMainRewardBody, MessageDataType.PopupChallengeEventDailyRewardHeader);
+        var (cleared, daily) = (
+            MessageDataType.PopupChallengeEventMainRewardBody,
+            MessageDataType.PopupChallengeEventDailyRewardHeader
+        );
         foreach (var reward in info.MainRewardList ?? [])
         {
-            var spot = MessageDataType.ChallengeEventMainChallengeSpotText.Get(reward.StageId, (ChallengeEventSpotIdType)reward.SpotId);
-            yield return (MessageDataType.PopupChallengeEventMainRewardHeader, cleared.Get(spot), reward.RewardedItems ?? []);
+            var spot = MessageDataType.ChallengeEventMainChallengeSpotText.Get(
+                reward.StageId,
+                (ChallengeEventSpotIdType)reward.SpotId
+            );
+            yield return (
+                MessageDataType.PopupChallengeEventMainRewardHeader,
+                cleared.Get(spot),
+                reward.RewardedItems ?? []
+            );
         }
         foreach (var reward in info.DailyRewardList ?? [])
         {

@@ -120,7 +120,10 @@ sealed partial class LiveResultPresenter
         }
         foreach (var group in LiveResultQuestViewModel.Groups)
         {
-            var (hasPage, hasNextPage) = (quests.GetQuestListViewModel(group).IsNeedShow, quests.IsNeedShowNextPage(group));
+            var (hasPage, hasNextPage) = (
+                quests.GetQuestListViewModel(group).IsNeedShow,
+                quests.IsNeedShowNextPage(group)
+            );
             if (hasPage)
             {
                 _detailView.SetActiveNextButton(hasNextPage || hasLaterPage);

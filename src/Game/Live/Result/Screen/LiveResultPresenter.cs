@@ -38,7 +38,14 @@ sealed partial class LiveResultPresenter(
     {
         SceneManager.ClearSceneLoaderStack();
         return SceneManager.LoadSceneAsync<LiveResultPresenter>(
-            screen => screen.InitializeAsync((LiveStageModel)live.LiveStageModel, live.Unit, live.Friend, live.TipBonus, result),
+            screen =>
+                screen.InitializeAsync(
+                    (LiveStageModel)live.LiveStageModel,
+                    live.Unit,
+                    live.Friend,
+                    live.TipBonus,
+                    result
+                ),
             isStackScene: false
         );
     }

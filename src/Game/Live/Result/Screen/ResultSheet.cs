@@ -12,5 +12,8 @@ static class ResultSheet
     public static Node Tall(params ReadOnlySpan<Node> content) => From(292, content);
 
     static Node From(float top, ReadOnlySpan<Node> content) =>
-        Plate().Column(Gap.M, content).Pad(Gap.XL, Gap.XL).Inset(new Insets(Metrics.Margin, top, Metrics.Margin, Bottom));
+        Plate()
+            .Column(Gap.M, content)
+            .Pad(Gap.XL, Gap.XL)
+            .Inset(new Insets(Metrics.Margin, top, Metrics.Margin, Bottom));
 }

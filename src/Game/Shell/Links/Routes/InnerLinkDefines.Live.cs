@@ -19,7 +19,8 @@ static partial class InnerLinkDefines
         LiveMusicSelectPresenter.LoadScene((LiveStageCategory)category);
 
     [RequestMapping("/MoveTo/CastLiveScorePoint/{eventId}")]
-    public static void ToCastLiveScorePoint(uint eventId) => Open<CastLiveScorePoint.CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId));
+    public static void ToCastLiveScorePoint(uint eventId) =>
+        Open<CastLiveScorePoint.CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId));
 
     [RequestMapping("MoveTo/Jukebox")]
     public static void ToJukebox() => ToFeature(UnlockFeature.Jukebox);
