@@ -8,7 +8,15 @@ sealed record Card(uint Id, Cast? Cast, uint Rarity, string Title, Costume Costu
     /// <summary>The name that the paths of its pictures end in.</summary>
     public string ResourceName { get; init; } = $"card_{Id}";
 
-    public uint MaxEvolution => Type == CardType.Normal ? 4u : 0;
+    /// <summary>A five-star card with four stages would count as the prize of a versus event.</summary>
+    public uint MaxEvolution =>
+        (Type, Rarity) switch
+        {
+            (CardType.Normal, 5) => 3,
+            (CardType.Normal, 4) => 1,
+            (CardType.Normal, _) => 4,
+            _ => 0,
+        };
 
     /// <summary>Five-star cards change their picture at the last stage.</summary>
     public bool Awakens => Type == CardType.Normal && Rarity == 5;

@@ -39,7 +39,7 @@ static class CardPages
     [GalleryPage("card-views")]
     static Node Views()
     {
-        var marked = Sample(305, evolution: 4, grade: 1, level: 80);
+        var marked = Sample(305, evolution: 3, grade: 1, level: 80);
         (marked.IsLock, marked.IsPriority) = (true, true);
         return Stack(
             Backdrop(),
@@ -54,7 +54,7 @@ static class CardPages
                         Icon(803).Configure(icon => icon.SetGrayOut(true)),
                         Icon(904).Configure(icon => icon.SetItemNum(3))
                     ),
-                    Row(Gap.M, Picture(Sample(103)), Picture(Sample(204, evolution: 2)), Picture(marked)),
+                    Row(Gap.M, Picture(Sample(103)), Picture(Sample(204, evolution: 1)), Picture(marked)),
                     Row(
                         Gap.M,
                         New<CastIcon>().Configure(icon => icon.Initialize(4)),
@@ -115,7 +115,10 @@ static class CardPages
             );
         var id = SplitCard.MasterId;
         var (before, levelled) = (Sample(204).ToCardModel(), Sample(204, level: 20));
-        ResidentScenes.Current.Resolve<IUserCardRepository>().GetAll().AddRange([levelled, Sample(id, evolution: 4)]);
+        ResidentScenes
+            .Current.Resolve<IUserCardRepository>()
+            .GetAll()
+            .AddRange([levelled, Sample(id, evolution: SplitCard.CardMaster.MaxEvolutionValue)]);
         var item = new ItemModel(ItemMaster.Get(CardMaster.Get(204).TradeItemId2), 30);
         CardModel[] traded = [.. Collectible.Take(10).Select(row => Sample(row.ID, level: 2).ToCardModel())];
         var limited = LiveMusicMaster.GetList().Take(2).ToList();

@@ -43,7 +43,7 @@ sealed class CommonValues : IContentModule
         [AddCardFrameUpCount] = 5,
         [MaxCardFrameCountByDia] = 300,
         [MaxCardFrameCount] = 1000,
-        [CardTradeMaxSelect] = 30,
+        [CardTradeMaxSelect] = 10,
         [WaitingRoomUnlockHelpAction] = $"/OpenTips/{Tips.WaitingRoom}",
     };
 

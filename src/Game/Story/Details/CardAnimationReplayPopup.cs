@@ -61,8 +61,15 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
         if (await ShowSelectionPopupAsync() != PlayId)
             return;
 
-        // TODO(cards): for an evolution, play CardPowerUpAnimationEvolutionView under animationRoot.
-        // TODO(gacha): otherwise play the rank's GachaGetAnimationView there, to ReplayGachaGetAnimationBgmName.
+        if (model.EvoMaster is { } evolved)
+        {
+            await CardPowerup.CardPowerUpAnimationEvolutionView.PlayAsync(
+                animationRoot,
+                new() { MasterId = evolved.ID, EvolutionValue = evolved.Evolution }
+            );
+            return;
+        }
+        // TODO(gacha): play the rank's GachaGetAnimationView under animationRoot, to ReplayGachaGetAnimationBgmName.
         NotAvailable.Show();
     }
 

@@ -40,6 +40,21 @@ sealed class CardRepositoryBridgeUseCase(
     public CardEntity GetCardByUniqueId(ulong cardUniqueId) =>
         Locate(cardUniqueId)?.Card ?? throw new KeyNotFoundException($"存在しない卡片UserCardId{cardUniqueId}");
 
+    /// <summary>Writes a card back to the store that holds it. One that no store holds is left out.</summary>
+    public bool TryUpdate(CardEntity card)
+    {
+        if (GetRepositoryType(card.UniqueId) is not { } store)
+            return false;
+        GetCardList(store).ReplaceOrAdd(card, held => held.UniqueId);
+        return true;
+    }
+
+    public void Remove(ulong cardUniqueId)
+    {
+        if (Locate(cardUniqueId) is var (store, card))
+            GetCardList(store).Remove(card);
+    }
+
     public bool CanMoveCard(ulong cardUniqueId) => CanMoveCard(cardUniqueId, out _);
 
     public bool CanMoveCard(ulong cardUniqueId, out Reason[] reasons)

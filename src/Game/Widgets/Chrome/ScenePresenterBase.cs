@@ -78,6 +78,20 @@ abstract class ScenePresenterBase : ModuleBase
     public IDisposable InvalidateGlobalMenuWithUsing() =>
         new DisposeObject(() => InvalidateGlobalMenu(true), () => InvalidateGlobalMenu(false)).Using();
 
+    /// <summary>Takes the back button and the menu bar away while an overlay, which has its own way back, is open.</summary>
+    public IDisposable HideControlsWithUsing()
+    {
+        var (hadBack, hadMenu) = (BackButton.Active, GlobalMenuButton?.Active == true);
+        Show(false, false);
+        return Disposable.Create(() => Show(hadBack, hadMenu));
+
+        void Show(bool back, bool menu)
+        {
+            BackButton.Active = back;
+            GlobalMenuButton?.Active = menu;
+        }
+    }
+
     /// <summary>The tree between the backdrop and the bars, usually a <see cref="Page"/>.</summary>
     protected abstract Node BuildContent();
 

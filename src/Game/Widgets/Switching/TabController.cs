@@ -54,8 +54,13 @@ sealed class TabController(params string[] titles) : View
 
     public void SetText(int index, string value) => Buttons[index].Label.Text = value;
 
-    public void SetDisabled(int index) =>
-        (Buttons[index].Button.Interactable, Buttons[index].Node.Opacity) = (false, PressLook.DisabledOpacity);
+    public void SetDisabled(int index) => SetEnabled(index, false);
+
+    public void SetEnabled(int index, bool isEnabled) =>
+        (Buttons[index].Button.Interactable, Buttons[index].Node.Opacity) = (
+            isEnabled,
+            isEnabled ? 1 : PressLook.DisabledOpacity
+        );
 
     /// <summary>Shows or hides a tab. The selection leaves a hidden tab for the nearest visible one, the later first.</summary>
     public void SetActiveTab(int index, bool isActive)

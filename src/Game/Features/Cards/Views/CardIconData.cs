@@ -9,4 +9,12 @@ sealed class CardIconData(CardModel cardModel)
     public CardModel CardModel { get; set; } = cardModel;
     public bool IsUnit { get; set; }
     public bool IsSupportCard { get; set; }
+
+    /// <summary>In use or marked, so that it can be neither spent nor traded.</summary>
+    public bool IsProtected =>
+        IsUnit
+        || IsSupportCard
+        || CardModel.IsLock
+        || CardModel.IsPriority
+        || CardModel.FavoriteType != FavoritePositionType.None;
 }

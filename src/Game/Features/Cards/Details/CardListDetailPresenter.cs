@@ -1,0 +1,191 @@
+using Dorvel.Popup;
+using Zarvo.Card;
+using Zarvo.CardPowerup;
+using Zarvo.StoryList.Popup;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.CardDetail;
+
+/// <summary>The game's one card detail, which any screen can open over itself.</summary>
+sealed class CardListDetailPresenter(
+    CardRepositoryBridgeUseCase stores,
+    IUserCardWaitingRoomRepository rooms,
+    ICardWaitingRoomRepositoryUseCase waitingRooms,
+    CardMarkUseCase marks,
+    CardDetailUseCase useCase,
+    PlayScenarioUseCase playScenario
+) : CardOverlay
+{
+    const float OpenDetailDuration = 0.5f;
+
+    readonly TaskCompletionSource<bool> _left = new();
+    CardListDetailView _view = null!;
+    CardDetailModel _model = null!;
+    ViewModeState _viewMode;
+    int _illustrationIndex;
+    bool _isPowerUpped;
+    bool _isListMoved;
+
+    enum ViewModeState
+    {
+        None,
+        WithFrame,
+        WithoutFrame,
+    }
+
+    /// <summary>Shows one of the player's cards until they go back.</summary>
+    /// <returns>Whether cards may have changed, so that the host must read them again.</returns>
+    public static async Task<bool> ShowAsync(ScenePresenterBase host, ulong uniqueId)
+    {
+        using (host.HideControlsWithUsing())
+            return await ShowAsync(host.Node, uniqueId);
+    }
+
+    /// <summary>The same for any card. One with the unique id 0 can only be looked at.</summary>
+    public static async Task<bool> ShowAsync(ScenePresenterBase host, CardModel card)
+    {
+        using (host.HideControlsWithUsing())
+            return await Create(host.Node).RunAsync(CardEntity.Translate(card).ToCardModel());
+    }
+
+    public static Task<bool> ShowAsync(Node parent, ulong uniqueId)
+    {
+        var card = Scope.Of(parent).Resolve<CardRepositoryBridgeUseCase>().GetCardByUniqueId(uniqueId);
+        return Create(parent).RunAsync(card.ToCardModel());
+    }
+
+    protected override Node Build() =>
+        Stack(
+                _view = Add(
+                    new CardListDetailView(
+                        BuildHeader(
+                            MessageDataType.SceneHeaderCardDetailTitle,
+                            MessageDataType.SceneHeaderCardDetailEng
+                        )
+                    )
+                )
+            )
+            .Blocking();
+
+    static CardListDetailPresenter Create(Node parent) => Scope.Of(parent).Instantiate<CardListDetailPresenter>(parent);
+
+    Task<bool> RunAsync(CardModel card)
+    {
+        Show(card);
+        this.FadeTo(1, OpenDetailDuration).From(0);
+        On(OnBack, LeaveAsync);
+        On(_view.ListMoveButton.OnClick, MoveAsync);
+        On(_view.StatusView.OnClickReinforce, PowerUpAsync);
+        On(
+            _view.ViewAvatarButton.OnClick,
+            () => ShowPopupAsync<ShowSDCastPopup>(popup => popup.ShowAsync(_model.CardModel.EvolutionMaster))
+        );
+        On(
+            _view.LimitedMusicButton.OnClick,
+            () => ShowPopupAsync<LimitedMusicGuidePopup>(popup => popup.ShowAsync(card.CardMaster))
+        );
+        On(
+            _view.ParameterBonusButton.OnClick,
+            () => ShowPopupAsync<CardParameterBonusPopup>(popup => popup.ShowAsync(_model.CardModel))
+        );
+        _view.StoryView.OnClick.SubscribeWithAsyncLock(OpenEpisodeAsync).AddTo(this);
+        _view.PriorityButton.OnClick.Subscribe(_ => _view.PriorityButton.Selected = _model.TempPriorityStatus ^= true);
+        _view.LockButton.OnClick.Subscribe(_ => _view.LockButton.Selected = _model.TempLockStatus ^= true);
+        _view.ChangeIllustrationButton.OnClick.Subscribe(_ => ShowNextIllustration());
+        _view.ViewImageButton.OnClick.Merge(_view.ViewImageNextStateButton.OnClick).Subscribe(_ => ViewModeNext());
+        return _left.Task;
+
+        void On(Observable<Unit> clicks, Func<Task> run) => clicks.SubscribeWithAsyncLock(_ => run()).AddTo(this);
+    }
+
+    void Show(CardModel card)
+    {
+        (_model, _illustrationIndex) = (useCase.GetModel(card), 0);
+        _view.SetupView(_model);
+        UpdateListMoveButton();
+    }
+
+    async Task ShowPopupAsync<T>(Func<T, Task> show)
+        where T : PopupContentBase => await show(await Scope.Resolve<PopupFactory<T>>().CreateAsync());
+
+    void ShowNextIllustration()
+    {
+        var illustrations = _model.GetCardModels();
+        _illustrationIndex = (_illustrationIndex + 1) % illustrations.Length;
+        _view.CardView.Initialize(illustrations[_illustrationIndex]);
+    }
+
+    void ViewModeNext()
+    {
+        _viewMode = _viewMode == ViewModeState.WithoutFrame ? ViewModeState.None : _viewMode + 1;
+        _view.CardView.ChangeViewImage(_viewMode != ViewModeState.WithoutFrame);
+        _view.SetViewMode(_viewMode != ViewModeState.None);
+    }
+
+    void UpdateListMoveButton() =>
+        _view.ListMoveButton.UpdateView(
+            _model.IsOwnCard ? stores.GetRepositoryType(_model.UserCardId) : null,
+            canMove: _model.IsOwnCard && rooms.IsUnlockedAnyWaitingRoom() && stores.CanMoveCard(_model.UserCardId)
+        );
+
+    async Task MoveAsync()
+    {
+        if (!rooms.IsUnlockedAnyWaitingRoom())
+        {
+            if (GetCommonValue.GetString(CommonValueType.WaitingRoomUnlockHelpAction) is { Length: > 0 } help)
+                InnerLinkManager.Instance.Eval(help);
+        }
+        else if (!stores.CanMoveCard(_model.UserCardId, out var reasons))
+            await ShowWaitingRoomNotMovingPopupAsync(reasons);
+        else if (await waitingRooms.ShowWaitingRoomSingleMovePopupAsync(_model.UserCardId))
+        {
+            _isListMoved = true;
+            UpdateListMoveButton();
+        }
+    }
+
+    static async Task ShowWaitingRoomNotMovingPopupAsync(CardWaitingRoomNotMoveReasonType[] reasons)
+    {
+        var lines = reasons.Order().Select(reason => reason.GetReasonText()).Where(text => text != "");
+        var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+        popup.SetHeader(MessageDataType.PopupConfirm);
+        popup.AddText(MessageDataType.WaitingRoomCanNotMoveReasonHeader);
+        popup.AddText(string.Join('\n', lines)).Alignment = TextAnchor.MiddleLeft;
+        await popup.ShowOkPopupAsync();
+    }
+
+    Task<bool> UpdateCardInfoAsync() =>
+        marks.SaveAsync(_model.UserCardId, _model.TempPriorityStatus, _model.TempLockStatus);
+
+    async Task PowerUpAsync()
+    {
+        await UpdateCardInfoAsync();
+        _isPowerUpped = true;
+        using (HideControlsWithUsing())
+            await CardPowerupReinforcePresenter.ShowAsync(Node, _model.UserCardId);
+        Show(stores.GetCardByUniqueId(_model.UserCardId).ToCardModel());
+    }
+
+    async Task OpenEpisodeAsync(CardEpisode episode)
+    {
+        var story = episode.Master;
+        if (episode.IsOpen && story.IsEnableRead)
+        {
+            await playScenario.PlayAsync(story);
+            PlayScenarioUseCase.ResumeDefaultBgm();
+        }
+        else
+            await ShowPopupAsync<ScenarioDetailsPopup>(popup =>
+                popup.ShowAsync(story, favoriteRecord: new() { ScenarioId = story.ScenarioId })
+            );
+        if (IsAlive)
+            _view.UpdateViewDetailStory(useCase.GetEpisodes(_model.CardModel.CardMaster));
+    }
+
+    async Task LeaveAsync()
+    {
+        var isSaved = _model.IsOwnCard && await UpdateCardInfoAsync();
+        Node.Destroy();
+        _left.SetResult(isSaved || _isPowerUpped || _isListMoved);
+    }
+}

@@ -1,0 +1,130 @@
+using Zarvo.Card;
+
+namespace Zarvo.CardPowerup;
+
+// A card evolves until it can no more, and only then raises the grade of its potential skill.
+sealed partial class CardPowerupReinforceModel
+{
+    const uint DefaultSkillUpYell = 10_000;
+
+    /// <summary>The rarity at which spending a star is asked about once more.</summary>
+    const uint ConfirmedRarity = 4;
+
+    /// <summary>The unique id of the chosen material card, or 0.</summary>
+    public ReactiveProperty<ulong> CurrentSelectMaterialId { get; } = new();
+    public uint NeedEvolutionYell { get; } =
+        GetCommonValue.GetUInt(CommonValueType.NeedEvolutionYell, DefaultSkillUpYell);
+    public uint NeedSkillGradeUpYell { get; } =
+        GetCommonValue.GetUInt(CommonValueType.NeedPotentialSkillGradeUpYell, DefaultSkillUpYell);
+    public uint BeforeEvolution => TargetCardModel.EvolutionValue;
+    public uint BeforePotentialSkillGrade => TargetCardModel.PotentialSkillGrade;
+    public bool EnableEvolution => BeforeEvolution < Master.MaxEvolutionValue;
+    public bool EnablePotentialSkillGradeUp =>
+        !EnableEvolution && BeforePotentialSkillGrade < Master.MaxPotentialSkillGrade;
+    public bool EnableSkillUp => EnableEvolution || EnablePotentialSkillGradeUp;
+
+    public SkillUpType CurrentSkillUpType =>
+        Master.MaxPotentialSkillGrade != 0 && !EnableEvolution
+            ? SkillUpType.PotentialSkillGradeUp
+            : SkillUpType.Evolution;
+
+    CardMaster Master => TargetCardModel.CardMaster;
+    CardEntity? MaterialCard =>
+        CurrentSelectMaterialId.Value == 0 ? null : stores.GetCardByUniqueId(CurrentSelectMaterialId.Value);
+
+    public static HashSet<uint> GetSkillConfirmMaterialCardIds()
+    {
+        var listed = (GetCommonValue.GetString(CommonValueType.ShowReinforceSkillConfirmMaterialCardIds) ?? "")
+            .Split('_')
+            .Select(part => uint.TryParse(part, out var id) ? id : CardMaster.InvalidId);
+        var castStars = SkillPieceMatchingMaster.GetList().Select(row => row.CastSkillupStarCardId);
+        return [CardMaster.SkillupStarCardId, .. castStars.Concat(listed).Where(id => id != CardMaster.InvalidId)];
+    }
+
+    /// <summary>From the target's own store: those that can be spent, then the protected ones, the locked ones last.</summary>
+    public List<CardListViewData> GetMaterialCardList()
+    {
+        if (!EnableSkillUp || stores.GetRepositoryType(TargetId) is not { } store)
+            return [];
+        var kinds = EnableEvolution
+            ? Master.GetEvolutionMaterialIdList()
+            : Master.GetPotentialSkillGradeupMaterialIdList();
+        return
+        [
+            .. from card in stores.GetCardList(store)
+            where card.UniqueId != TargetId && kinds.Contains(card.MasterId)
+            where card.MasterId != Master.ID || !card.IsMaxEvolution()
+            let icon = new CardIconData(card)
+            {
+                IsUnit = units.IsInUnit(card.UniqueId),
+                IsSupportCard = card.UniqueId == user.UserData.SupportUserCardId,
+            }
+            orderby icon.IsProtected, card.IsLock
+            select new CardListViewData(icon, icon.IsProtected),
+        ];
+    }
+
+    /// <summary>A material that has evolved itself gives that many more stages. A grade always rises by one.</summary>
+    public ReinforceData GetReinforceData() =>
+        new(
+            TargetCardModel,
+            EnableSkillUp ? PreviewSkillUp(EnableEvolution ? (MaterialCard?.EvolutionValue ?? 0) + 1 : 1) : null
+        );
+
+    /// <summary>The card some stages or grades further on, at most at its maximum.</summary>
+    public CardModel PreviewSkillUp(uint steps) =>
+        Preview(card =>
+        {
+            if (CurrentSkillUpType == SkillUpType.Evolution)
+                card.EvolutionValue = Math.Min(BeforeEvolution + steps, Master.MaxEvolutionValue);
+            else
+                card.PotentialSkillGrade = Math.Min(BeforePotentialSkillGrade + steps, Master.MaxPotentialSkillGrade);
+        });
+
+    public bool IsNeedShowSkillTypeConfirm() =>
+        TargetCardModel.RarityRank == ConfirmedRarity
+        && MaterialCard is { } material
+        && GetSkillConfirmMaterialCardIds().Contains(material.MasterId);
+
+    public async Task<bool> CardEvolutionApiAsync()
+    {
+        if (!IsTargetHeld)
+            return false;
+        var (isSuccess, evolution, clearData) = await skillupApis
+            .Create()
+            .ConnectEvolutionupAsync(TargetId, CurrentSelectMaterialId.Value);
+        if (!isSuccess || !Commit(card => card.EvolutionValue = evolution))
+            return false;
+        // Before the stories, whose calls may fail when the server has already taken its price.
+        PaySkillUp(NeedEvolutionYell);
+        if (reports.GetMaxEvolvedValue(Master) < evolution)
+            reports.Update(new(Master.ID, evolution));
+        missionClears.AddClearData(clearData);
+        await scenarioUnlocks.Value.CheckUnlockCardScenarioAsync(stores.GetCardByUniqueId(TargetId));
+        return true;
+    }
+
+    public async Task<bool> CardPotentialSkillGradeupApiAsync()
+    {
+        if (!IsTargetHeld)
+            return false;
+        var (isSuccess, grade) = await skillupApis
+            .Create()
+            .ConnectPotentialSkillGradeupAsync(TargetId, CurrentSelectMaterialId.Value);
+        if (!isSuccess || !Commit(card => card.PotentialSkillGrade = grade))
+            return false;
+        PaySkillUp(NeedSkillGradeUpYell);
+        return true;
+    }
+
+    void PaySkillUp(uint yell)
+    {
+        var material = CurrentSelectMaterialId.Value;
+        CurrentSelectMaterialId.Value = 0;
+        // The debug calls take nothing on the server.
+        if (skillupApis.IsDebugMode)
+            return;
+        stores.Remove(material);
+        user.UserData.Yell -= yell;
+    }
+}

@@ -1,0 +1,251 @@
+using Model.Card;
+using Zarvo.Common.MissionBoard;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.CardPowerup;
+
+/// <summary>
+/// One card on the power-up page: what the player tries out, what that costs, and the calls that carry it out. A call
+/// changes the stores but not the model, which keeps the earlier values until <see cref="UpdateAsync"/>.
+/// </summary>
+sealed partial class CardPowerupReinforceModel(
+    CardRepositoryBridgeUseCase stores,
+    IUserDataRepository user,
+    IUserItemRepository items,
+    IUserUnitRepository units,
+    IUserCardStatusReportRepository reports,
+    ICardLevelTableUseCase levelTables,
+    SkillupApiUseCaseFactory skillupApis,
+    IMissionBoardClearDataRepository missionClears,
+    Lazy<CheckScenarioUnlockUseCase> scenarioUnlocks
+)
+{
+    readonly Subject<ViewUpdateDTO> _updateParameter = new();
+    LevelInfo[] _levelInfos = [];
+    CardChanceMaster[] _chanceMaster = [];
+
+    public PowerupCategory CurrentCategory { get; private set; }
+    public CardIconData CardIconData { get; private set; } = null!;
+    public CardModel TargetCardModel => CardIconData.CardModel;
+    public uint BeforeLevel => TargetCardModel.Level;
+    public uint BeforeChance => TargetCardModel.ChanceParameter;
+    public uint CurrentSimulationLevel { get; private set; }
+    public uint CurrentSimulationChance { get; private set; }
+
+    /// <summary>After every move of the level or the chance.</summary>
+    public Observable<ViewUpdateDTO> UpdateParameter => _updateParameter;
+
+    /// <summary>A level or a chance may be asked for without the means; the shortage is told after the confirmation.</summary>
+    public bool CanRequest =>
+        CurrentCategory == PowerupCategory.SkillUp
+            ? CurrentSelectMaterialId.Value != 0 && GetUserYell() >= GetNeedPowerUpYell()
+            : CanMinPowerUp();
+
+    static uint CardMaxLevel => GetCommonValue.GetUInt(CommonValueType.CardMaxLevel);
+    ulong TargetId => TargetCardModel.UniqueId;
+    bool IsLevel => CurrentCategory == PowerupCategory.Level;
+    uint Before => IsLevel ? BeforeLevel : BeforeChance;
+    uint Simulated => IsLevel ? CurrentSimulationLevel : CurrentSimulationChance;
+    uint Cap => Math.Max(Before, IsLevel ? TargetCardModel.MaxLevel : TargetCardModel.MaxChanceValue);
+
+    /// <summary>The last level that a card can ever reach.</summary>
+    public static uint GetMaxLevel(CardEntity card) =>
+        CardMaster.Get(card.MasterId).IsBlankOrSkillUpCard ? 1
+        : card.RarityRank < GetCommonValue.GetUInt(CommonValueType.ExtraLevelUpNeedRarity) ? CardMaxLevel
+        : GetCommonValue.GetUInt(CommonValueType.ExtraLevelUpMaxLevel);
+
+    public Task InitializeAsync(ulong uniqueId, PowerupCategory category)
+    {
+        CurrentCategory = category;
+        return UpdateAsync(stores.GetCardByUniqueId(uniqueId));
+    }
+
+    public async Task UpdateAsync(CardEntity card)
+    {
+        _levelInfos = await levelTables.GetLevelTableAsync(card.MasterId, card.Level, GetMaxLevel(card));
+        CardIconData = new(card);
+        _chanceMaster = [.. Above(BeforeChance, TargetCardModel.MaxChanceValue).Select(CardChanceMaster.Get)];
+        UpdateCategory(CurrentCategory);
+    }
+
+    public void UpdateCategory(PowerupCategory category)
+    {
+        (CurrentCategory, CurrentSimulationLevel, CurrentSimulationChance) = (category, BeforeLevel, BeforeChance);
+        CurrentSelectMaterialId.Value = 0;
+    }
+
+    public bool CanMinPowerUp() => Simulated > Before;
+
+    public bool CanMaxPowerUp() => Simulated < Cap;
+
+    public void NextPowerup() => StepTo(Math.Min(Simulated + 1, Cap));
+
+    public void PrevPowerup() => StepTo(CanMinPowerUp() ? Simulated - 1 : Before);
+
+    public void MinPowerup() => Simulate(Before);
+
+    /// <summary>Goes as far as the player can pay for, which may be short of the cap.</summary>
+    public void MaxPowerup() =>
+        Simulate(Above(Before, Cap).TakeWhile(value => CanReinforce(GetNeed(value))).LastOrDefault(Before));
+
+    public NeedReinforceData GetNeedLevelupData(uint level)
+    {
+        var steps = _levelInfos.Where(row => row.Level > BeforeLevel && row.Level <= level).ToList();
+        var materials = steps.SelectMany(row => row.Materials ?? []).Select(item => (item.ItemId, item.ItemNumber));
+        return Total(materials, steps.Select(row => row.Yell));
+    }
+
+    public NeedReinforceData GetNeedChanceupData(uint chance)
+    {
+        var steps = _chanceMaster.Where(row => row.Level <= chance).ToList();
+        return Total(steps.Select(row => (row.ItemId, row.NeedValue)), steps.Select(row => row.Yell));
+    }
+
+    public bool CanReinforce(NeedReinforceData need) =>
+        need.MaterialDataList.All(material => material.IsEnoughMaterial) && GetUserYell() >= need.Yell;
+
+    public uint GetUserYell() => user.UserData.Yell;
+
+    public uint GetNeedPowerUpYell() =>
+        CurrentCategory != PowerupCategory.SkillUp ? GetNeed(Simulated).Yell
+        : CurrentSkillUpType == SkillUpType.Evolution ? NeedEvolutionYell
+        : NeedSkillGradeUpYell;
+
+    public LevelInfo? GetLevelInfo(uint level) => _levelInfos.FirstOrDefault(row => row.Level == level);
+
+    /// <summary>What is on the page, for the confirmation.</summary>
+    public ReinforcePlan GetPlan()
+    {
+        var plan = new ReinforcePlan(TargetCardModel, TargetCardModel, GetUserYell(), GetNeedPowerUpYell());
+        if (CurrentCategory == PowerupCategory.SkillUp)
+            return plan with
+            {
+                After = GetReinforceData().After ?? TargetCardModel,
+                MaterialCard = MaterialCard?.ToCardModel(),
+            };
+        return plan with
+        {
+            After = IsLevel ? Preview(card => card.SetLevel(SimulatedLevelInfo)) : TargetCardModel,
+            Materials =
+            [
+                .. GetNeed(Simulated).MaterialDataList.Select(material => (material.ItemModel, material.Need)),
+            ],
+        };
+    }
+
+    /// <summary>The answer carries no card: the new values and the costs are those of the level table.</summary>
+    public async Task<bool> CardLevelupApiAsync()
+    {
+        var need = GetNeedLevelupData(CurrentSimulationLevel);
+        if (
+            !CanReinforce(need)
+            || !await SendLevelAsync(CurrentSimulationLevel)
+            || !Commit(card => card.SetLevel(SimulatedLevelInfo))
+        )
+            return false;
+        Pay(need);
+        return true;
+    }
+
+    public async Task<bool> CardChanceupApiAsync()
+    {
+        var (chance, need) = (CurrentSimulationChance, GetNeedChanceupData(CurrentSimulationChance));
+        if (!CanReinforce(need) || !IsTargetHeld)
+            return false;
+        var response = await new Api.Card.Chanceup.Request { UserCardId = TargetId, Chance = chance }.ConnectAsync();
+        if (!response.IsSuccess || !Commit(card => card.ChanceParameter = chance))
+            return false;
+        Pay(need);
+        missionClears.AddClearData(response.MissionBoardClearData);
+        return true;
+    }
+
+    bool IsTargetHeld => stores.GetRepositoryType(TargetId) is not null;
+    LevelInfo SimulatedLevelInfo => _levelInfos.First(row => row.Level == CurrentSimulationLevel);
+
+    static IEnumerable<uint> Above(uint from, uint to)
+    {
+        while (from < to)
+            yield return ++from;
+    }
+
+    NeedReinforceData GetNeed(uint value) => IsLevel ? GetNeedLevelupData(value) : GetNeedChanceupData(value);
+
+    NeedReinforceData Total(IEnumerable<(uint ItemId, uint Number)> materials, IEnumerable<uint> yell) =>
+        new(
+            [
+                .. materials
+                    .Where(material => material.ItemId != ItemMaster.InvalidItemId)
+                    .GroupBy(material => material.ItemId, material => (long)material.Number)
+                    .Select(item => new MaterialData(
+                        new(ItemMaster.Get(item.Key), items.GetNumber(item.Key)),
+                        (uint)item.Sum()
+                    )),
+            ],
+            (uint)yell.Sum(cost => cost)
+        );
+
+    void StepTo(uint value)
+    {
+        if (value != Simulated)
+            SE.se_rythm_10_score.Play();
+        Simulate(value);
+    }
+
+    void Simulate(uint value)
+    {
+        if (CurrentCategory == PowerupCategory.SkillUp)
+            return;
+        if (IsLevel)
+            CurrentSimulationLevel = value;
+        else
+            CurrentSimulationChance = value;
+        var levelInfo = CurrentSimulationLevel == BeforeLevel ? null : SimulatedLevelInfo;
+        _updateParameter.OnNext(new(GetNeed(value), levelInfo, CurrentSimulationChance, Before, value));
+    }
+
+    async Task<bool> SendLevelAsync(uint level)
+    {
+        if (level > CardMaxLevel)
+            return (
+                await new Api.Card.ExtraLevelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync()
+            ).IsSuccess;
+        var response = await new Api.Card.Levelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync();
+        missionClears.AddClearData(response.MissionBoardClearData);
+        return response.IsSuccess;
+    }
+
+    CardModel Preview(Action<CardEntity> change)
+    {
+        var card = CardEntity.Translate(TargetCardModel);
+        change(card);
+        return card.ToCardModel();
+    }
+
+    /// <summary>Changes the card in whichever store holds it.</summary>
+    bool Commit(Action<CardEntity> change)
+    {
+        if (!stores.TryGetCardByUniqueId(TargetId, out var card))
+            return false;
+        change(card);
+        return true;
+    }
+
+    void Pay(NeedReinforceData need)
+    {
+        foreach (var (item, number) in need.MaterialDataList)
+            items.SetNumber(item.MasterId, items.GetNumber(item.MasterId) - number);
+        user.UserData.Yell -= need.Yell;
+    }
+}
+
+static class CardLevelExtensions
+{
+    public static void SetLevel(this CardEntity card, LevelInfo row) =>
+        (card.Level, card.VocalParameter, card.DanceParameter, card.ActParameter) = (
+            row.Level,
+            row.Vocal,
+            row.Dance,
+            row.Act
+        );
+}

@@ -1,0 +1,187 @@
+using Dorvel.Popup;
+using Zarvo.CardDetail;
+using Zarvo.Common.MissionBoard;
+
+namespace Zarvo.CardPowerup;
+
+/// <summary>The page on which one card's level, chance and skills are raised.</summary>
+sealed class CardPowerupReinforcePresenter(
+    CardPowerupReinforceModel model,
+    CardRepositoryBridgeUseCase stores,
+    MissionBoardClearAnnounceUseCase missionClears,
+    DebugCardLevelupUseCase debugLevelup,
+    SkillupApiUseCaseFactory skillupApis,
+    PopupFactory<ReinforceConfirmPopup> confirmPopups,
+    PopupFactory<ReinforceResultPopup> resultPopups,
+    PopupFactory<TransitionToCardTradePopup> tradePopups
+) : CardOverlay
+{
+    readonly TaskCompletionSource _left = new();
+    CardPowerupReinforceView _view = null!;
+
+    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+    bool IsSkillUp => model.CurrentCategory == PowerupCategory.SkillUp;
+    bool IsEvolution => model.CurrentSkillUpType == SkillUpType.Evolution;
+    CardEntity StoredCard => stores.GetCardByUniqueId(model.TargetCardModel.UniqueId);
+
+    /// <summary>Opens the page over a screen or a card detail, and ends when the player goes back.</summary>
+    public static async Task ShowAsync(Node parent, ulong uniqueId, PowerupCategory category = PowerupCategory.Level)
+    {
+        var scope = Scope.Of(parent);
+        var model = scope.Create<CardPowerupReinforceModel>();
+        await model.InitializeAsync(uniqueId, category);
+        await scope.Instantiate(() => New(scope.Create<CardPowerupReinforcePresenter>(model)), parent).RunAsync();
+    }
+
+    protected override Node Build() =>
+        Stack(
+                _view = Add(new CardPowerupReinforceView(model)),
+                BuildHeader(MessageDataType.SceneHeaderCardPowerUpTitle, MessageDataType.SceneHeaderCardPowerUpEng)
+            )
+            .Blocking();
+
+    Task RunAsync()
+    {
+        _view.TabController.Toggle((int)model.CurrentCategory);
+        _view.TabController.TabIndex.Subscribe(index => ChangeCategory((PowerupCategory)index)).AddTo(this);
+        _view
+            .OnSelectMaterialCard.Subscribe(id =>
+                model.CurrentSelectMaterialId.Value = model.CurrentSelectMaterialId.Value == id ? 0 : id
+            )
+            .AddTo(this);
+        _view.OnHoldMaterialCard.SubscribeWithAsyncLock(OpenCardDetailAsync).AddTo(this);
+        _view.OnClickReinforcedMaterial.SubscribeWithAsyncLock(OfferTradeAsync).AddTo(this);
+        _view.OnReinforce.SubscribeWithAsyncLock(_ => ReinforceAsync()).AddTo(this);
+        _view
+            .OnDebugLevelup.SubscribeWithAsyncLock(_ => IsSkillUp ? DebugSkillUpAsync() : DebugLevelUpAsync())
+            .AddTo(this);
+        OnBack.Subscribe(_ => Leave()).AddTo(this);
+        this.PlayClipAsync(Motion.FadeIn(Node)).Forget();
+        return _left.Task;
+    }
+
+    void Leave()
+    {
+        Node.Destroy();
+        _left.SetResult();
+    }
+
+    void ChangeCategory(PowerupCategory category)
+    {
+        model.UpdateCategory(category);
+        _view.UpdateView();
+        _view.TabController.SetEnabled((int)PowerupCategory.SkillUp, model.EnableSkillUp);
+    }
+
+    async Task UpdateAsync()
+    {
+        await model.UpdateAsync(StoredCard);
+        _view.UpdateView();
+    }
+
+    async Task ReinforceAsync()
+    {
+        if (IsSkillUp && model.IsNeedShowSkillTypeConfirm() && !await ConfirmSkillTypeAsync())
+            return;
+        if (!await (await confirmPopups.CreateAsync()).ShowAsync(model.GetPlan()))
+            return;
+        using var block = BackKeyBlocker.BlockWithUsing();
+        var canClearMissions = !IsSkillUp || IsEvolution;
+        if (await PowerUpAsync() && canClearMissions)
+            await missionClears.ShowPopupIfReservedAsync();
+    }
+
+    Task<bool> ConfirmSkillTypeAsync() =>
+        Popups.ShowYesOrNoPopupAsync(
+            MessageDataType.PopupEvolutionConfirmHeader,
+            IconType.Information,
+            IsEvolution
+                ? MessageDataType.PopupAppealSkillReinforceConfirmBody
+                : MessageDataType.PopupPotentialSkillReinforceConfirmBody,
+            new(MessageDataType.PopupYes, ButtonType.Decision),
+            ButtonData.Cancel
+        );
+
+    async Task<bool> PowerUpAsync()
+    {
+        if (!await ConnectAsync())
+        {
+            Popups
+                .ShowErrorPopupAsync(IsSkillUp ? "技能強化失敗" : MessageDataType.CardPowerupNotEnoughMaterial)
+                .Forget();
+            return false;
+        }
+        await _view.PlayPowerUpAsync(StoredCard, Node);
+        await (await resultPopups.CreateAsync()).ShowAsync(
+            model.TargetCardModel,
+            IsSkillUp ? model.CurrentSkillUpType : null
+        );
+        await UpdateAsync();
+        return true;
+    }
+
+    Task<bool> ConnectAsync() =>
+        model.CurrentCategory switch
+        {
+            PowerupCategory.Level => model.CardLevelupApiAsync(),
+            PowerupCategory.Chance => model.CardChanceupApiAsync(),
+            _ when IsEvolution => model.CardEvolutionApiAsync(),
+            _ => model.CardPotentialSkillGradeupApiAsync(),
+        };
+
+    async Task OfferTradeAsync(ItemModel item)
+    {
+        if (await (await tradePopups.CreateAsync()).ShowAsync(item) is { } link)
+            InnerLinkManager.Instance.Eval(link);
+    }
+
+    /// <summary>From a material's detail the player can power that one up, and spend this page's card on it.</summary>
+    async Task OpenCardDetailAsync(ulong uniqueId)
+    {
+        bool isUpdate;
+        using (HideControlsWithUsing())
+            isUpdate = await CardListDetailPresenter.ShowAsync(Node, uniqueId);
+        if (!stores.TryGetCardByUniqueId(model.TargetCardModel.UniqueId, out _))
+        {
+            await Popups.ShowErrorPopupAsync(MessageDataType.PopupCardAlreadyLost);
+            InnerLinkDefines.ToMyPage();
+        }
+        else if (isUpdate)
+            await UpdateAsync();
+    }
+
+    async Task DebugLevelUpAsync()
+    {
+        if (await debugLevelup.ShowDebugPopupAsync(model.TargetCardModel.UniqueId, model.BeforeLevel))
+            await UpdateAsync();
+    }
+
+    async Task DebugSkillUpAsync()
+    {
+        if (!model.EnableSkillUp)
+        {
+            await Popups.ShowErrorPopupAsync("無法再提升技能");
+            return;
+        }
+        if (
+            !await Popups.ShowYesOrNoPopupAsync(
+                "Debug",
+                IconType.Information,
+                "要提升技能嗎?",
+                ButtonData.OK,
+                ButtonData.Cancel
+            )
+        )
+            return;
+        using var block = BackKeyBlocker.BlockWithUsing();
+        skillupApis.IsDebugMode = true;
+        try
+        {
+            await PowerUpAsync();
+        }
+        finally
+        {
+            skillupApis.IsDebugMode = false;
+        }
+    }
+}

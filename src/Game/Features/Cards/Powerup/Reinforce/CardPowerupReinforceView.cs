@@ -1,0 +1,120 @@
+namespace Zarvo.CardPowerup;
+
+/// <summary>Shows the model, follows what the player tries out, and plays a power-up that has been made.</summary>
+sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
+{
+    const float IconWidth = 320;
+
+    readonly Backdrop _backdrop = Backdrop();
+    readonly CardIconMiddleView _cardIcon = New<CardIconMiddleView>().Size(IconWidth, IconWidth * 1.25f);
+    readonly CardPowerUpCastStatusUI _castStatusUI = New<CardPowerUpCastStatusUI>();
+    readonly CardPowerUpCastSkillUIView _castSkillUI = New<CardPowerUpCastSkillUIView>();
+    readonly CardPowerUpLevelAndChanceUI _levelAndChanceUI = New(new CardPowerUpLevelAndChanceUI(model));
+    readonly CardPowerUpEvolutionUI _evolutionUI = New<CardPowerUpEvolutionUI>();
+    readonly CardPowerUpYellView _yell = New<CardPowerUpYellView>();
+    readonly Button _reinforceButton = Button(ButtonType.Decision, "強化").Named("Reinforce");
+    readonly Button _debugCardLevelupButton = SmallButton("Debug").Named("DebugLevelup");
+
+    public TabController TabController { get; } =
+        Tabs(MessageDataType.SortTopicToLevel, MessageDataType.SortTopicToChance, "技能");
+    public Observable<ulong> OnSelectMaterialCard => _evolutionUI.OnSelectCard;
+    public Observable<ulong> OnHoldMaterialCard => _evolutionUI.OnHoldCard;
+    public Observable<ItemModel> OnClickReinforcedMaterial => _levelAndChanceUI.OnClickMaterial;
+    public Observable<Unit> OnReinforce => _reinforceButton.OnClick;
+    public Observable<Unit> OnDebugLevelup => _debugCardLevelupButton.OnClick;
+
+    /// <summary>Starts the model's tab afresh. A stepper starts one above the card's value.</summary>
+    public void UpdateView()
+    {
+        _backdrop.Light = model.TargetCardModel.CastColor;
+        _castStatusUI.Initialize(model.TargetCardModel);
+        OnChangeMaterial();
+        if (model.CurrentCategory == PowerupCategory.SkillUp)
+            _evolutionUI.UpdateView(model);
+        else
+            model.NextPowerup();
+    }
+
+    /// <summary>Counts the values up, from the model's to those of the card as it is now.</summary>
+    public async Task PlayPowerUpAsync(CardEntity after, Node stage)
+    {
+        var (before, category) = (model.TargetCardModel, model.CurrentCategory);
+        var count = category switch
+        {
+            PowerupCategory.Level => after.Level - before.Level,
+            PowerupCategory.Chance => after.ChanceParameter - before.ChanceParameter,
+            _ => after.EvolutionValue + after.PotentialSkillGrade - before.EvolutionValue - before.PotentialSkillGrade,
+        };
+        _castStatusUI.SetBeforeUI();
+        await CardPowerUpAnimation.PlayAsync(stage, _cardIcon, count, category, ShowStep);
+        if (after.EvolutionValue > before.EvolutionValue && after.IsFullEvolutionWithChangeImage())
+            await CardPowerUpAnimationEvolutionView.PlayAsync(stage, after);
+    }
+
+    protected override Node Build()
+    {
+        _debugCardLevelupButton.Active = DebugOption.Current.IsDebugMode;
+        TabController
+            .SetContent((int)PowerupCategory.Level, _castStatusUI, _levelAndChanceUI)
+            .SetContent((int)PowerupCategory.Chance, _castStatusUI, _levelAndChanceUI)
+            .SetContent((int)PowerupCategory.SkillUp, _castSkillUI, _castSkillUI.SkillInfoView, _evolutionUI);
+        return Stack(
+            _backdrop,
+            Column(
+                    Gap.L,
+                    Row(Gap.L, _cardIcon, _castStatusUI.Grow(), _castSkillUI.Grow()).AlignItems(Align.Stretch),
+                    TabController,
+                    _levelAndChanceUI.Grow(),
+                    _castSkillUI.SkillInfoView,
+                    _evolutionUI.Grow(),
+                    _yell,
+                    Row(Gap.M, _debugCardLevelupButton, _reinforceButton.Grow())
+                )
+                .Inset(CardOverlay.Room)
+        );
+    }
+
+    protected override void OnCreated()
+    {
+        model.UpdateParameter.Subscribe(UpdateViewParameter).AddTo(this);
+        model.CurrentSelectMaterialId.Skip(1).Subscribe(_ => OnChangeMaterial()).AddTo(this);
+    }
+
+    void UpdateViewParameter(ViewUpdateDTO update)
+    {
+        _castStatusUI.SetAfterUI(update.LevelInfo, update.Chance);
+        _levelAndChanceUI.UpdateView(update);
+        ShowPrice(update.Need.Yell);
+    }
+
+    void OnChangeMaterial()
+    {
+        var data = model.GetReinforceData();
+        var after = model.CurrentSelectMaterialId.Value == 0 ? null : data.After;
+        _cardIcon.Initialize(after is null ? model.CardIconData : new(after));
+        if (after?.PotentialSkillGrade > model.BeforePotentialSkillGrade)
+            _cardIcon.ShowPotentialSkillGradeAnimation(after.PotentialSkillGrade);
+        _castSkillUI.Show(data, model.CurrentSkillUpType, isShowBefore: after is null);
+        ShowPrice(after is null ? 0 : model.GetNeedPowerUpYell());
+    }
+
+    void ShowPrice(uint yell)
+    {
+        _yell.UpdateView(model.GetUserYell(), yell);
+        _reinforceButton.Interactable = model.CanRequest;
+    }
+
+    void ShowStep(uint step)
+    {
+        if (model.CurrentCategory == PowerupCategory.Level)
+            _castStatusUI.SetAfterUI(model.GetLevelInfo(model.BeforeLevel + step), model.BeforeChance);
+        else if (model.CurrentCategory == PowerupCategory.Chance)
+            _castStatusUI.SetAfterUI(null, model.BeforeChance + step);
+        else
+            _castSkillUI.Show(
+                new(model.PreviewSkillUp(step - 1), model.PreviewSkillUp(step)),
+                model.CurrentSkillUpType,
+                isShowBefore: false
+            );
+    }
+}

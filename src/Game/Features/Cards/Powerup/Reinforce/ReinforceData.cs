@@ -1,0 +1,37 @@
+using Model.Card;
+
+namespace Zarvo.CardPowerup;
+
+/// <summary>The tabs of the power-up page, in order.</summary>
+enum PowerupCategory
+{
+    Level,
+    Chance,
+    SkillUp,
+}
+
+/// <param name="ItemModel">With the number held.</param>
+sealed record MaterialData(ItemModel ItemModel, uint Need)
+{
+    public bool IsEnoughMaterial => ItemModel.Number >= Need;
+}
+
+/// <summary>Everything that a level-up or a chance-up costs.</summary>
+sealed record NeedReinforceData(IReadOnlyList<MaterialData> MaterialDataList, uint Yell);
+
+/// <summary>A level or a chance that is being tried out.</summary>
+/// <param name="LevelInfo">The values to show; null for the card's own.</param>
+sealed record ViewUpdateDTO(
+    NeedReinforceData Need,
+    LevelInfo? LevelInfo,
+    uint Chance,
+    uint BeforeValue,
+    uint AfterValue
+);
+
+/// <summary>A card before and after a skill-up.</summary>
+/// <param name="After">Null for a card at its maximum.</param>
+sealed record ReinforceData(CardModel Before, CardModel? After)
+{
+    public bool IsChangeTexture => After is not null && After.ResourceName != Before.ResourceName;
+}
