@@ -1,4 +1,5 @@
 using Zarvo.Card;
+using Zarvo.CardDetail;
 using Zarvo.Common.Filter;
 using Zarvo.SortFilter;
 
@@ -37,7 +38,9 @@ abstract class CardPickerPresenter : ScenePresenterBase
         _listView.OnSelect.Subscribe(cell => Pick(cell.Data.UniqueId)).AddTo(this);
         Observable
             .Merge(_listView.OnHold.Select(cell => cell.Data.UniqueId), TargetCardView.OnHold, SelectCardView.OnHold)
-            .Subscribe(uniqueId => CardDetail.Show(this, uniqueId, ReloadIfChanged))
+            .SubscribeWithAsyncLock(async uniqueId =>
+                ReloadIfChanged(await CardListDetailPresenter.ShowAsync(this, uniqueId))
+            )
             .AddTo(this);
         _changeButton.OnClick.SubscribeWithAsyncLock(_ => ChangeAsync(CardOf(_selectId))).AddTo(this);
     }
@@ -132,12 +135,4 @@ abstract class ComparedCardView(string caption) : View
                 Row(Gap.M, _icon, beside.Grow()),
                 below
             );
-}
-
-static class CardDetail
-{
-    /// <param name="onClosed">Is told whether the card was changed there.</param>
-    public static void Show(ScenePresenterBase screen, ulong uniqueId, Action<bool> onClosed) =>
-        // TODO(cards): CardListDetailPresenter over the screen, whose back and menu buttons hide meanwhile
-        NotAvailable.Show();
 }

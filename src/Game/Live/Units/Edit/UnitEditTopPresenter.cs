@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.CardDetail;
 using Zarvo.Live;
 using Zarvo.UnitEditSelect;
 using Zarvo.UnitEditTop.CustomAutoOrganize;
@@ -46,7 +47,13 @@ sealed class UnitEditTopPresenter(
         _view.Show(model.GetCellData(), unitId);
         OnBack.Subscribe(_ => back()).AddTo(this);
         _view.Gestures.OnPressCast.Subscribe(ChooseCardFor).AddTo(this);
-        _view.Gestures.OnHoldCast.Subscribe(card => CardDetail.Show(this, card.UniqueId, _ => Reload())).AddTo(this);
+        _view
+            .Gestures.OnHoldCast.SubscribeWithAsyncLock(async card =>
+            {
+                if (await CardListDetailPresenter.ShowAsync(this, card.UniqueId))
+                    Reload();
+            })
+            .AddTo(this);
         _view.Gestures.OnRename.SubscribeWithAsyncLock(RenameAsync).AddTo(this);
         _view.OnArranged.SubscribeWithAsyncLock(SaveAsync).AddTo(this);
         _view.OnCustomAutoOrganize.SubscribeWithAsyncLock(OrganizeAsync).AddTo(this);

@@ -1,27 +1,28 @@
+using Zarvo.CardList;
+using Zarvo.CardPowerup;
+using Zarvo.CardTrade;
+using Zarvo.MyItem;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(cards): open CardListPresenter.
     [RequestMapping("/MoveTo/CardList")]
-    public static void ToCardList() => NotAvailable.Show();
+    public static void ToCardList() => Open<CardListPresenter>();
 
-    // TODO(cards): open CardPowerupPresenter.
     [RequestMapping("/MoveTo/CardPowerup")]
-    public static void ToCardPowerup() => NotAvailable.Show();
+    public static void ToCardPowerup() => Open<CardPowerupPresenter>();
 
     [RequestMapping("/MoveTo/CardTrade")]
     public static void ToCardTrade() => ToCardTrade(0);
 
-    // TODO(cards): open CardTradePresenter, filtered by the item.
     [RequestMapping("/MoveTo/CardTrade/{itemId}")]
-    public static void ToCardTrade(uint itemId) => NotAvailable.Show();
+    public static void ToCardTrade(uint itemId) => Open<CardTradePresenter>(screen => screen.InitializeAsync(itemId));
 
-    // TODO(cards): open MyItemPresenter at the consumables.
     [RequestMapping("/MoveTo/MyItem")]
-    public static void ToMyItem() => NotAvailable.Show();
+    public static void ToMyItem() => ToMyItem((uint)ItemTabCategory.Consume);
 
-    // TODO(cards): open MyItemPresenter at the category.
     [RequestMapping("/MoveTo/MyItem/{categoryIndex}")]
-    public static void ToMyItem(uint categoryIndex) => NotAvailable.Show();
+    public static void ToMyItem(uint categoryIndex) =>
+        Open<MyItemPresenter>(screen => screen.InitializeAsync((ItemTabCategory)categoryIndex));
 }

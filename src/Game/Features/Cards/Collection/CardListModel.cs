@@ -1,0 +1,131 @@
+using Zarvo.Card;
+using Zarvo.Common.Filter;
+using Zarvo.SortFilter;
+
+namespace Zarvo.CardList;
+
+sealed class CardListSortFilterSaveData : CardSortFilterSaveData<CardListSortFilterSaveData>;
+
+sealed class WaitingRoom1CardListSortFilterSaveData : CardSortFilterSaveData<WaitingRoom1CardListSortFilterSaveData>;
+
+sealed class WaitingRoom2CardListSortFilterSaveData : CardSortFilterSaveData<WaitingRoom2CardListSortFilterSaveData>;
+
+/// <summary>For the list of one cast's cards. It starts afresh at each opening.</summary>
+sealed class TempCardListSortFilterSaveData : CardSortFilterSaveData<TempCardListSortFilterSaveData>;
+
+/// <summary>What a tap on a card does in place of opening it.</summary>
+enum MultipleUpdateModeType
+{
+    None,
+
+    /// <summary>The priority mark, which is not the profile's favourite.</summary>
+    Favorite,
+    Lock,
+    ToCardList,
+    ToWaitingRoom1,
+    ToWaitingRoom2,
+}
+
+/// <summary>Sorts and filters a store's cards, and marks those that are in use.</summary>
+sealed class CardListUseCase(
+    CardSortFilterUseCase sorter,
+    CardRepositoryBridgeUseCase stores,
+    IUserUnitRepository units,
+    IUserDataRepository user
+)
+{
+    public List<CardEntity> GetCardList(CardRepositoryType store) => stores.GetCardList(store);
+
+    public List<CardIconData> SortFilter(CardRepositoryType store, ICardSortFilterSaveData choices)
+    {
+        var inUnits = units.Units.Values.SelectMany(unit => unit.UserCardIds).ToHashSet();
+        return sorter
+            .SortFilter(GetCardList(store), choices.FilterData, choices.SortData)
+            .ConvertAll(card => new CardIconData(card)
+            {
+                IsUnit = inUnits.Contains(card.UniqueId),
+                IsSupportCard = card.UniqueId == user.UserData.SupportUserCardId,
+            });
+    }
+
+    /// <summary>The card's value under the topic of the last sort.</summary>
+    public string? GetSortInfo(CardIconData card) => sorter.GetSortValueString(card.CardModel);
+}
+
+/// <summary>The store on show, with the marks and moves that the player has made but not yet sent.</summary>
+sealed class CardListModel(CardListUseCase cards)
+{
+    readonly Dictionary<ulong, CardEntity> _updates = [];
+    readonly Dictionary<ulong, CardRepositoryType> _moves = [];
+
+    public CardRepositoryType CurrentCardRepositoryType { get; private set; }
+    public ReactiveProperty<MultipleUpdateModeType> CurrentMultipleUpdateMode { get; } = new();
+    public ICardSortFilterSaveData SaveData { get; set; } = null!;
+    public CardEntity[] UpdateCardEntities => [.. _updates.Values];
+    public IReadOnlyDictionary<ulong, CardRepositoryType> MoveCardMap => _moves;
+    public bool IsDirtyList => _updates.Count + _moves.Count > 0;
+
+    public static string NameOf(CardRepositoryType store) =>
+        store switch
+        {
+            CardRepositoryType.WaitingRoom1 => MessageDataType.WaitingRoom1SystemName,
+            CardRepositoryType.WaitingRoom2 => MessageDataType.WaitingRoom2SystemName,
+            _ => MessageDataType.CardListName,
+        };
+
+    public void ChangeStore(CardRepositoryType store)
+    {
+        SaveData = store switch
+        {
+            CardRepositoryType.WaitingRoom1 => WaitingRoom1CardListSortFilterSaveData.LoadSaveData(),
+            CardRepositoryType.WaitingRoom2 => WaitingRoom2CardListSortFilterSaveData.LoadSaveData(),
+            _ => CardListSortFilterSaveData.LoadSaveData(),
+        };
+        CurrentCardRepositoryType = store;
+        LeaveMultipleUpdateMode();
+    }
+
+    public List<CardListViewData> CreateDataList() =>
+        cards
+            .SortFilter(CurrentCardRepositoryType, SaveData)
+            .ConvertAll(icon =>
+            {
+                if (_updates.TryGetValue(icon.CardModel.UniqueId, out var pending))
+                    icon.CardModel = pending.ToCardModel();
+                return new CardListViewData(icon, false, cards.GetSortInfo, GetMoveInfo);
+            });
+
+    public string? GetMoveInfo(CardIconData icon) =>
+        _moves.TryGetValue(icon.CardModel.UniqueId, out var target) ? NameOf(target) : null;
+
+    /// <summary>Flips the mark of the current mode. A second tap undoes the first.</summary>
+    public void AddUpdateList(CardModel card)
+    {
+        if (CurrentMultipleUpdateMode.Value == MultipleUpdateModeType.Lock)
+            card.IsLock ^= true;
+        else if (CurrentMultipleUpdateMode.Value == MultipleUpdateModeType.Favorite)
+            card.IsPriority ^= true;
+        else
+            return;
+        if (!_updates.Remove(card.UniqueId))
+            _updates[card.UniqueId] = CardEntity.Translate(card);
+    }
+
+    /// <summary>A second tap for the same store undoes the first.</summary>
+    public void AddMoveCardList(ulong userCardId, CardRepositoryType target)
+    {
+        if (!_moves.Remove(userCardId, out var earlier) || earlier != target)
+            _moves[userCardId] = target;
+    }
+
+    public void ClearUpdateCardList() => _updates.Clear();
+
+    public void ClearMoveCardList() => _moves.Clear();
+
+    public void LeaveMultipleUpdateMode()
+    {
+        ClearUpdateCardList();
+        ClearMoveCardList();
+        CurrentMultipleUpdateMode.Value = MultipleUpdateModeType.None;
+    }
+}

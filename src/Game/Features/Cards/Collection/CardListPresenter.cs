@@ -1,0 +1,205 @@
+using Dorvel.Popup;
+using Zarvo.Card;
+using Zarvo.CardDetail;
+using static CardRepositoryType;
+using Mode = Zarvo.CardList.MultipleUpdateModeType;
+
+namespace Zarvo.CardList;
+
+/// <summary>The main card list and the two waiting rooms.</summary>
+sealed class CardListPresenter(
+    CardListModel model,
+    CardRepositoryBridgeUseCase stores,
+    IUserCardWaitingRoomRepository rooms,
+    ICardWaitingRoomRepositoryUseCase waitingRooms,
+    CardMarkUseCase marks,
+    PopupFactory<CardSelectAllUpdateCancelAlertPopup> discardPopups
+) : ScenePresenterBase
+{
+    const string CardListHelpKey = "CardList";
+    const string WaitingRoomHelpKey = "WaitingRoom";
+
+    readonly FramedButton _storeToggle = SmallButton(glyph: Glyph.Swap).Named("StoreToggle");
+    CardShelf _shelf = null!;
+    WaitingRoomSelectView _roomSelect = null!;
+    MultipleCardUpdateButtonView _multipleUpdate = null!;
+    Action? _onBack;
+
+    CardRepositoryType Store => model.CurrentCardRepositoryType;
+    Mode CurrentMode => model.CurrentMultipleUpdateMode.Value;
+
+    public override Task InitializeAsync()
+    {
+        ShowStore(Main);
+        model.CurrentMultipleUpdateMode.Subscribe(_ => UpdateBars()).AddTo(this);
+        _shelf.SortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
+        _shelf.List.OnSelect.Subscribe(Select).AddTo(this);
+        _shelf.List.OnHold.Where(_ => CurrentMode == Mode.None).Subscribe(Select).AddTo(this);
+        _storeToggle.OnClick.SubscribeWithAsyncLock(_ => GoToAsync(Store == Main ? WaitingRoom1 : Main)).AddTo(this);
+        _roomSelect.OnClickRoomSelect.Where(room => room != Store).SubscribeWithAsyncLock(GoToAsync).AddTo(this);
+        _roomSelect.OnClickRename.SubscribeWithAsyncLock(_ => RenameAsync()).AddTo(this);
+        _multipleUpdate.OnClickModeSwitch.SubscribeWithAsyncLock(_ => SwitchModeAsync()).AddTo(this);
+        _multipleUpdate.OnClickModeTopic.SubscribeWithAsyncLock(ChangeModeAsync).AddTo(this);
+        OnBack.Subscribe(_ => (_onBack ?? GoBack)()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        _shelf.WarnIfOverLimitAsync().Forget();
+    }
+
+    public override Task<bool> ConfirmSceneOutAsync() => ConfirmDiscardChangeAsync();
+
+    public void SetOnBack(Action onBack) => _onBack = onBack;
+
+    /// <summary>Shows one cast's cards until the store changes, and leaves the saved choices alone.</summary>
+    public void SetCastFilter(uint castId)
+    {
+        TempCardListSortFilterSaveData.Delete();
+        model.SaveData = TempCardListSortFilterSaveData.LoadSaveData();
+        model.SaveData.FilterData.CastGroupEntity.ForEach(cast => cast.IsSelect = cast.EnumValue == castId);
+        _shelf.SortButton.SwitchSaveData(model.SaveData);
+    }
+
+    protected override Node[] BuildHeaderItems() => [_storeToggle];
+
+    protected override Node BuildContent() =>
+        Page(
+            _roomSelect = Add(new WaitingRoomSelectView(rooms)),
+            _shelf = Add<CardShelf>(),
+            _multipleUpdate = Add(new MultipleCardUpdateButtonView(stores))
+        );
+
+    void ShowStore(CardRepositoryType store)
+    {
+        model.ChangeStore(store);
+        if (store == Main)
+            SceneHeader.CustomHeader(MessageDataType.SceneHeaderCardListTitle, MessageDataType.SceneHeaderCardListEng);
+        else
+            SceneHeader.CustomHeader(
+                MessageDataType.SceneHeaderWaitingRoomTitle,
+                MessageDataType.SceneHeaderWaitingRoomEng
+            );
+        SceneHeader.SetCustomHelp(store == Main ? CardListHelpKey : WaitingRoomHelpKey);
+        _shelf.SortButton.Initialize(model.SaveData, stores.GetCardList(store));
+        UpdateBars();
+        Reload();
+    }
+
+    void UpdateBars()
+    {
+        var isLocked = Store == Main && !stores.IsUnlocked(WaitingRoom1);
+        _storeToggle.Text = Store == Main ? MessageDataType.WaitingRoomSystemName : MessageDataType.CardListName;
+        (_storeToggle.Icon!.Glyph, _storeToggle.IsQuiet) = (isLocked ? Glyph.Lock : Glyph.Swap, isLocked);
+        _roomSelect.UpdateView(Store);
+        _multipleUpdate.UpdateView(Store, CurrentMode);
+    }
+
+    void Reload()
+    {
+        _shelf.List.UpdateList(model.CreateDataList());
+        _shelf.Count.Initialize(Store);
+    }
+
+    void Select(CardListItemView item)
+    {
+        var id = item.Data.UniqueId;
+        if (CurrentMode == Mode.None)
+            OpenCardDetailAsync(id).Forget();
+        else if (CurrentMode is Mode.Favorite or Mode.Lock)
+            model.AddUpdateList(item.Data.IconData.CardModel);
+        else if (stores.CanMoveCard(id))
+            model.AddMoveCardList(
+                id,
+                CurrentMode switch
+                {
+                    Mode.ToWaitingRoom1 => WaitingRoom1,
+                    Mode.ToWaitingRoom2 => WaitingRoom2,
+                    _ => Main,
+                }
+            );
+        if (CurrentMode != Mode.None)
+            item.UpdateData(item.Data);
+    }
+
+    async Task OpenCardDetailAsync(ulong uniqueId)
+    {
+        if (await CardListDetailPresenter.ShowAsync(this, uniqueId))
+            Reload();
+    }
+
+    async Task SwitchModeAsync()
+    {
+        if (CurrentMode == Mode.None)
+        {
+            model.CurrentMultipleUpdateMode.Value = Mode.Favorite;
+            return;
+        }
+        await SendUpdatesAsync();
+        if (model.MoveCardMap.Count > 0)
+        {
+            if (
+                !await waitingRooms.ShowWaitingRoomMultipleMovePopupAsync(
+                    model.MoveCardMap.Select(move => (move.Key, move.Value))
+                )
+            )
+                return;
+            model.ClearMoveCardList();
+            Reload();
+        }
+        model.LeaveMultipleUpdateMode();
+    }
+
+    async Task ChangeModeAsync(Mode mode)
+    {
+        await SendUpdatesAsync();
+        model.CurrentMultipleUpdateMode.Value = mode;
+    }
+
+    async Task SendUpdatesAsync()
+    {
+        if (model.UpdateCardEntities is not [_, ..] updates)
+            return;
+        await marks.SaveAsync(updates);
+        model.ClearUpdateCardList();
+        Reload();
+    }
+
+    /// <summary>Shows a store, or offers to unlock it.</summary>
+    async Task GoToAsync(CardRepositoryType store)
+    {
+        var wasDirty = model.IsDirtyList;
+        if (!await ConfirmDiscardChangeAsync())
+            return;
+        if (stores.IsUnlocked(store))
+        {
+            ShowStore(store);
+            return;
+        }
+        if (wasDirty || Store == Main)
+            model.LeaveMultipleUpdateMode();
+        if (wasDirty)
+            Reload();
+        if (await waitingRooms.ShowWaitingRoomLevelUpPopupAsync(store))
+            UpdateBars();
+    }
+
+    async Task RenameAsync()
+    {
+        if (await waitingRooms.ShowWaitingRoomRenamePopupAsync())
+            UpdateBars();
+    }
+
+    void GoBack()
+    {
+        if (Store == Main)
+            InnerLinkDefines.ToMyPage();
+        else
+            GoToAsync(Main).Forget();
+    }
+
+    async Task<bool> ConfirmDiscardChangeAsync() =>
+        !model.IsDirtyList || await (await discardPopups.CreateAsync()).ShowPopupAsync();
+}

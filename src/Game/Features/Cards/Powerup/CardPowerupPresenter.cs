@@ -1,0 +1,60 @@
+using Zarvo.Card;
+using Zarvo.CardDetail;
+using Zarvo.CardList;
+using Zarvo.SortFilter;
+
+namespace Zarvo.CardPowerup;
+
+sealed class CardPowerupTopSortFilterSaveData : CardSortFilterSaveData<CardPowerupTopSortFilterSaveData>;
+
+/// <summary>Where the player picks the card to power up.</summary>
+sealed class CardPowerupPresenter(CardListUseCase cards) : ScenePresenterBase
+{
+    readonly CardPowerupTopSortFilterSaveData _saveData = CardPowerupTopSortFilterSaveData.LoadSaveData();
+    CardShelf _shelf = null!;
+
+    public override Task InitializeAsync()
+    {
+        _shelf.SortButton.Initialize(_saveData, cards.GetCardList(CardRepositoryType.Main));
+        _shelf.SortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
+        _shelf.List.OnSelect.SubscribeWithAsyncLock(item => PowerUpAsync(item.Data.IconData)).AddTo(this);
+        _shelf.List.OnHold.SubscribeWithAsyncLock(item => OpenCardDetailAsync(item.Data.IconData)).AddTo(this);
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        Reload();
+        return Task.CompletedTask;
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        _shelf.WarnIfOverLimitAsync().Forget();
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node BuildContent() =>
+        Page(
+            _shelf = Add<CardShelf>(),
+            Add<HeaderDescription>().Configure(hint => hint.Text = "請選擇要強化的卡片，長按可查看詳細")
+        );
+
+    void Reload(CardIconData? focus = null)
+    {
+        var icons = cards.SortFilter(CardRepositoryType.Main, _saveData);
+        _shelf.List.UpdateList(icons.Select(icon => new CardListViewData(icon, false, cards.GetSortInfo)), focus);
+        _shelf.Count.Initialize(CardRepositoryType.Main);
+    }
+
+    async Task PowerUpAsync(CardIconData card)
+    {
+        using (HideControlsWithUsing())
+            await CardPowerupReinforcePresenter.ShowAsync(Node, card.CardModel.UniqueId);
+        Reload(card);
+    }
+
+    async Task OpenCardDetailAsync(CardIconData card)
+    {
+        if (await CardListDetailPresenter.ShowAsync(this, card.CardModel.UniqueId))
+            Reload(card);
+    }
+}

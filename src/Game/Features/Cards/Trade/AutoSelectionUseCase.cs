@@ -1,0 +1,72 @@
+using Dorvel.Popup;
+using Zarvo.Common.Filter;
+using static Zarvo.CardTrade.AutoSelection.AutoSelectionFilterTopicType;
+
+namespace Zarvo.CardTrade.AutoSelection;
+
+/// <summary>Selects cards to trade by the player's rules. It never takes one whose skills have been raised.</summary>
+sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)
+{
+    /// <summary>Every card that the rules allow, the commonest first, however many that is.</summary>
+    public static CardTradeEntity[] Find(CardTradeModel model, AutoSelectionFilterData rules)
+    {
+        var candidates = model.TradeEntityList.Where(entity => entity.CanTrade());
+        var (rarities, isLevelOneOnly) = (rules.RarityEntity.ChosenValues(), rules.Has(LevelOneCardOnly));
+        return
+        [
+            .. from entity in rules.Has(MultiplePossessionOnly)
+                ? Spares(candidates, model.GetBaseCardList())
+                : candidates
+            let card = entity.CardModel
+            where rarities.Contains((int)card.RarityRank) && (card.Level == 1 || !isLevelOneOnly)
+            where card is { EvolutionValue: 0, PotentialSkillGrade: 0 }
+            orderby card.RarityRank, card.UniqueId
+            select entity,
+        ];
+    }
+
+    /// <summary>Replaces the selection.</summary>
+    /// <returns>Whether any card was found.</returns>
+    public static bool Execute(CardTradeModel model, AutoSelectionFilterData rules)
+    {
+        var found = Find(model, rules);
+        model.UnSelectAll();
+        foreach (var entity in found.Take(model.MaxSelectCount))
+            entity.IsSelect = model.IsUsedAutoSelect = true;
+        return found.Length > 0;
+    }
+
+    public async Task EditSettingsAsync(CardTradeModel model, AutoSelectionFilterSaveData saveData)
+    {
+        var rules = saveData.FilterData.Clone();
+        FilterGroup[] groups =
+        [
+            new("稀有度", rules.RarityEntity, rarity => $"★{rarity}") { EnumValueAll = null },
+            new("條件", rules.TopicEntity, topic => topic == (int)LevelOneCardOnly ? "僅限Lv.1" : "僅限重複持有")
+            {
+                EnumValueAll = null,
+                Columns = 2,
+            },
+        ];
+        var content = new SortFilterContent(groups, [])
+        {
+            Title = MessageDataType.PopupCardTradeAutoSelectSettingHeader,
+            Count = () => (Find(model, rules).Length, model.TradeEntityList.Count),
+            Note = "※不會選取強化過技能的卡片",
+        };
+        if (await popups.ShowAsync(content))
+            saveData.Update(rules);
+    }
+
+    /// <summary>All copies of each card but one, the least grown first. Copies that cannot be traded count as held.</summary>
+    static IEnumerable<CardTradeEntity> Spares(IEnumerable<CardTradeEntity> candidates, List<CardEntity> held)
+    {
+        var copies = held.CountBy(card => card.MasterId).ToDictionary();
+        return candidates
+            .OrderBy(entity => entity.CardModel.EvolutionValue + entity.CardModel.PotentialSkillGrade)
+            .ThenBy(entity => entity.CardModel.Level)
+            .ThenBy(entity => entity.CardModel.UniqueId)
+            .GroupBy(entity => entity.CardModel.MasterId)
+            .SelectMany(same => same.Take(copies[same.Key] - 1));
+    }
+}

@@ -1,0 +1,36 @@
+using Api.Card.Trade;
+using Zarvo.Common.MissionBoard;
+
+namespace Zarvo.CardTrade;
+
+sealed class CardTradeExecuteUseCase(
+    IUserCardRepository cards,
+    RewardUseCase rewards,
+    GetItemCountUseCase itemCounts,
+    IItemLimitNumberRepository limits,
+    IMissionBoardClearDataRepository missionClears
+)
+{
+    /// <summary>A limit of 0 is no limit.</summary>
+    public bool WouldExceedLimit(ItemModel gain) =>
+        limits.FindByItemType(gain.Type) is > 0 and var limit
+        && (ulong)itemCounts.Get(gain.MasterId) + gain.Number > limit;
+
+    public async Task<Response> TradeExecuteAsync(ulong[] cardUniqueIds)
+    {
+        var response = await new Request { UserCardIds = cardUniqueIds }.ConnectAsync();
+        foreach (var id in cardUniqueIds)
+            cards.Remove(id);
+        foreach (var item in response.GetItemInfoArray ?? [])
+            rewards.AddItem(
+                new()
+                {
+                    ItemId = item.ItemId,
+                    ItemType = ItemMaster.Get(item.ItemId).TypeId,
+                    ItemNumber = item.ItemValue,
+                }
+            );
+        missionClears.AddClearData(response.MissionBoardClearData);
+        return response;
+    }
+}

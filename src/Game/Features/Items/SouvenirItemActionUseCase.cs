@@ -1,0 +1,58 @@
+using Api.Souvenir.SerialCode;
+using Dorvel.Popup;
+using Zarvo.Common.NonFramePopup;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Common.Souvenir;
+
+/// <summary>What a souvenir's button does: it shows the keepsake, or plays its story.</summary>
+sealed class SouvenirItemActionUseCase(
+    SouvenirItemPopupUseCase popups,
+    PlayScenarioUseCase playScenario,
+    CheckScenarioUnlockUseCase unlocks
+)
+{
+    public Task SouvenirItemActionAsync(SouvenirItemActionMaster? master) =>
+        (SouvenirItemActionType?)master?.ActionType switch
+        {
+            null => Task.CompletedTask,
+            SouvenirItemActionType.Popup => popups.ShowSouvenirItemPopup(master.Id),
+            SouvenirItemActionType.Scenario => PlayAsync(master.Value),
+            var other => throw new ArgumentOutOfRangeException(nameof(master), other, "No such souvenir action."),
+        };
+
+    async Task PlayAsync(uint scenarioId)
+    {
+        if (ScenarioMaster.GetOrDefault(scenarioId) is not { } story)
+            return;
+        await unlocks.GetCheckAsyncAll();
+        await playScenario.PlayAsync(story);
+        PlayScenarioUseCase.ResumeDefaultBgm();
+        await unlocks.CheckAsyncAll();
+    }
+}
+
+sealed class SouvenirItemPopupUseCase(
+    IApiSouvenirSerialCodeUseCase serialCodes,
+    PopupFactory<SouvenirItemDetailPopup> detailPopups,
+    PopupFactory<NewYearCard2023Popup> newYearCardPopups
+)
+{
+    public async Task ShowSouvenirItemPopup(uint souvenirItemId)
+    {
+        if (
+            SouvenirItemDetailPopupMaster.GetList().FirstOrDefault(row => row.SouvenirItemId == souvenirItemId) is
+            { } keepsake
+        )
+            await (await detailPopups.CreateAsync()).ShowAsync(keepsake);
+        else if (
+            NewYearCard2023PopupMaster.GetList().FirstOrDefault(row => row.SouvenirItemId == souvenirItemId) is { } card
+        )
+        {
+            var serialCode = await serialCodes.ConnectAsync(souvenirItemId) ?? "";
+            await (await newYearCardPopups.CreateAsync()).ShowAsync(new(card, serialCode));
+        }
+        else
+            Log.Error($"此記念品未設定Popup ID: {souvenirItemId}");
+    }
+}
