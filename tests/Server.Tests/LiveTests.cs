@@ -20,7 +20,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
 
         var result = _player.Call(Result(isManual: true));
         _player.IsRefused(Result(isManual: true));
-        _player.IsRefused(start);
+        Assert.False(_player.Call(start).IsSuccess);
 
         Assert.Equal(
             (true, 2u, yell + 1_000),

@@ -83,14 +83,15 @@ sealed class LiveSession
         return new() { LogLiveId = booking.LogLiveId, OverrideStageIds = booking.PlayedStageIds };
     }
 
-    /// <summary>Starting the same live again, as after a lost answer, costs nothing more.</summary>
+    /// <summary>Starting the same live again, to resume it, costs nothing more. One that is over does not start.</summary>
     [Handler]
     static Start.Response Begin(Start.Request request, Player player)
     {
         var session = player.State<LiveSession>();
         var booking = session._readied;
-        Require(booking?.LogLiveId == request.LogLiveId, "That live was not readied.");
-        if (session._started?.LogLiveId != booking!.LogLiveId)
+        if (booking is null || booking.LogLiveId != request.LogLiveId)
+            return new() { IsSuccess = false };
+        if (session._started?.LogLiveId != booking.LogLiveId)
             player.Tickets.Spend(booking.Tickets);
         session._started = booking;
         return new()

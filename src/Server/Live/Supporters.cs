@@ -1,5 +1,6 @@
 using Api.Friend.Follow;
 using Model.Friend;
+using FriendProfile = Api.Friend.Profile;
 using FriendSelect = Api.Live.FriendSelect;
 
 namespace Zarvo.Server;
@@ -45,7 +46,7 @@ sealed class Supporters
                 {
                     FriendUserData = other.UserData,
                     SupportCard = other.SupportCard,
-                    FollowStatus = new() { IsFollow = isFollowed, IsFollower = other.Index % 3 == 0 },
+                    FollowStatus = state.StatusOf(other),
                     CanFollow = !isFollowed && canFollowMore,
                 },
             ],
@@ -61,6 +62,29 @@ sealed class Supporters
             return new() { RequestResultStatus = (uint)FollowRequestResultType.FailureOverFollowCount };
         _ = request.IsFollow ? state._followed.Add(other.OpenId) : state._followed.Remove(other.OpenId);
         return new() { RequestResultStatus = (uint)FollowRequestResultType.Success };
+    }
+
+    /// <summary>A live that is resumed asks for its supporter in this way.</summary>
+    [Handler]
+    static FriendProfile.Response Describe(FriendProfile.Request request, Player player)
+    {
+        var state = player.State<Supporters>();
+        var other = OtherPlayer.Find(request.FriendUserOpenId);
+        return new()
+        {
+            CurrentFollowCount = (uint)state._followed.Count,
+            IsExistUser = other is not null,
+            Friend = other is null
+                ? null
+                : new()
+                {
+                    FriendUserData = other.UserData,
+                    SupportCard = other.SupportCard,
+                    FollowStatus = state.StatusOf(other),
+                    Message = other.Message,
+                    SubFavoriteCards = [],
+                },
+        };
     }
 
     static SupportSkillMaster? SkillOf(OtherPlayer other) =>
@@ -100,6 +124,9 @@ sealed class Supporters
             SupportSkillType.YellBonus => SupportSkillFilterType.Yell,
             _ => SupportSkillFilterType.Other,
         };
+
+    FollowStatus StatusOf(OtherPlayer other) =>
+        new() { IsFollow = _followed.Contains(other.OpenId), IsFollower = other.Index % 3 == 0 };
 
     bool CanFollowMore(Player player) => _followed.Count < UserLevelMaster.Get(player.Profile.Level).FollowMax;
 }

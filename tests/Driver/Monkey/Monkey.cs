@@ -157,7 +157,7 @@ sealed class Monkey
             .Select(Sight.TextOf)
             .FirstOrDefault(text => text is [_, ..])
             is { } first
-            ? WithoutDigits(first)
+            ? string.Concat(WithoutDigits(first).Take(16))
             : null;
 
     /// <summary>So that the rows of a list count as one thing.</summary>

@@ -7,6 +7,9 @@ sealed class MonkeyRun(Journey journey, int seed)
 {
     const int MostFaults = 10;
 
+    /// <summary>These seeds start on an empty device: nothing at home leads to the tutorial.</summary>
+    const int NewcomerEvery = 5;
+
     /// <summary>Keeps the monkey from ending the game in the same way over and over.</summary>
     const int BoredomOfAnEnd = 500;
     const int MovesWithoutServer = 12;
@@ -24,13 +27,14 @@ sealed class MonkeyRun(Journey journey, int seed)
     readonly Trail _trail = new(journey.Folders);
     readonly List<string> _faults = [];
 
-    /// <summary>Makes that many random moves. After a fault it starts the game again and goes on, to fail at the end.</summary>
+    /// <summary>Starts the game and makes that many random moves. After a fault it starts the game again and goes on, to fail at the end.</summary>
     [Step("monkey")]
     static void Play(Journey journey, int seed, int moves) => new MonkeyRun(journey, seed).Play(moves);
 
     void Play(int moves)
     {
-        _trail.NoteStep("start home");
+        Do(seed % NewcomerEvery == 0 ? "start new" : "start home");
+        Do("allow A test asked for this failure");
         for (var left = moves; left > 0 && _faults.Count < MostFaults; left = moves - _trail.Aims.Count())
         {
             try
@@ -62,7 +66,7 @@ sealed class MonkeyRun(Journey journey, int seed)
                 Do("kill");
                 break;
             case 1:
-                Do("server clock 86400");
+                Do($"server clock {_random.GetItems([1, 1, 1, 16], 1)[0] * 86400}");
                 Do("restart");
                 break;
             case 2 or 3:

@@ -20,7 +20,7 @@ static class Troop
     static string WriteScript(string folder, int seed, int moves)
     {
         var script = Path.Combine(folder, $"monkey-{seed}.drive");
-        File.WriteAllLines(script, ["start home", $"monkey {seed} {moves}"]);
+        File.WriteAllLines(script, [$"monkey {seed} {moves}"]);
         return script;
     }
 

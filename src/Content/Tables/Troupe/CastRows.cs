@@ -72,6 +72,7 @@ sealed class CastRows : IContentModule
             StartAt = Dates.Opening,
             EndAt = Dates.Forever,
             ImageId = cast.ImageId,
+            TeamCastPageOverrideImageId = cast.IsStaff ? cast.ImageId : "",
             CastProfilePageTeam = cast.Team.Name,
             IsMainTeam = true,
         };

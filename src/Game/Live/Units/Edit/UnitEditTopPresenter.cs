@@ -66,6 +66,9 @@ sealed class UnitEditTopPresenter(
 
     void ChooseCardFor(CardModel card)
     {
+        // While the pages turn, the one that is leaving can still be touched.
+        if (!_view.SelectedUnit.Cards.Any(member => member.UniqueId == card.UniqueId))
+            return;
         var unitId = _view.SelectedUnit.UnitId;
         Action leave = _isFromLiveConfirm ? () => SceneManager.BackAsync().Forget() : () => LoadScene(unitId);
         UnitEditSelectPresenter.LoadScene(unitId, card.UniqueId, leave);
