@@ -88,7 +88,7 @@ static class ResultPages
             {
                 EventId = EventId,
                 EventType = (uint)EnumEventType.Versus,
-                ResourceName = "sample",
+                ResourceName = "opening",
             }
         );
         EventCampMaster.Supply(

@@ -58,11 +58,13 @@ sealed class QuestRows : IContentModule
             {
                 SpecialQuestScheduleId = OpeningScheduleId,
                 Name = "開幕紀念任務",
+                LogoResourceName = "event_logo_opening",
                 StartAt = Dates.Opening,
                 EndAt = Dates.Forever,
             }
         );
         content.AddRange(Special.Select(SpecialRow));
+        content.Draw("Event/event_logo_opening.png", 640, 320, pen => pen.EventLogo("開幕紀念", "GRAND OPENING", Palette.Rose));
     }
 
     static QuestDailyQuestMaster DailyRow(Quest quest, int index) =>
