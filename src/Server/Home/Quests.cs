@@ -22,6 +22,16 @@ sealed class Quests
         return changed is [] ? null : Pack(changed);
     }
 
+    /// <summary>The quests that have changed, together with the others of their groups.</summary>
+    public QuestDataPack PackChangedGroups() =>
+        Pack(
+            OpenQuest
+                .All()
+                .GroupBy(quest => quest.Group)
+                .Where(group => group.Any(quest => _unreported.Contains(quest.Key)))
+                .SelectMany(group => group)
+        );
+
     public QuestDataPack Pack(IEnumerable<OpenQuest> quests)
     {
         var groups = quests.ToLookup(quest => quest.Group);

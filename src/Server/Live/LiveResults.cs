@@ -162,11 +162,12 @@ static class LiveResults
         player.Raise(new Deed(DeedType.PlayLive) { Score = play.Score, MusicId = live.MusicId });
         if (play.IsFullCombo)
             player.Raise(new Deed(DeedType.FullCombo) { Score = play.Score, MusicId = live.MusicId });
-        var changes = player.State<Quests>().TakeChanges();
+        var quests = player.State<Quests>();
+        var shown = quests.PackChangedGroups();
         return new()
         {
-            ShowQuestData = changes,
-            UpdatedQuestData = changes,
+            ShowQuestData = shown,
+            UpdatedQuestData = quests.TakeChanges(),
             DailyQuestRewardItems = rewards.Of(QuestGroupType.Daily),
             WeeklyQuestRewardItems = rewards.Of(QuestGroupType.Weekly),
             SpecialQuestRewardItems = rewards.Of(QuestGroupType.Special),

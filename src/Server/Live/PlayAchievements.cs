@@ -7,7 +7,7 @@ sealed class PlayAchievements
 {
     const string RewardMessage = "樂曲成就報酬";
 
-    /// <summary>The combo target above the three difficulties.</summary>
+    /// <summary>The combo target above the three difficulties: all Perfect on the hardest of them.</summary>
     const uint AllPerfect = 4;
 
     readonly List<Cleared> _cleared = [];
@@ -68,7 +68,9 @@ sealed class PlayAchievements
         {
             LivePlayAchievementType.HighScore => stages.Any(stage => stage.Record.BestScore >= step.TargetValue),
             LivePlayAchievementType.PlayCount => stages.Sum(stage => stage.Record.PlayCount) >= step.TargetValue,
-            _ when step.TargetValue == AllPerfect => stages.Any(stage => stage.Record.IsAllPerfect),
+            _ when step.TargetValue == AllPerfect => stages.Any(stage =>
+                stage.Difficulty >= (uint)ChartDifficulty.Advanced && stage.Record.IsAllPerfect
+            ),
             _ => stages.Any(stage => stage.Difficulty == step.TargetValue && stage.Record.IsFullCombo),
         };
     }

@@ -64,7 +64,12 @@ sealed class QuestRows : IContentModule
             }
         );
         content.AddRange(Special.Select(SpecialRow));
-        content.Draw("Event/event_logo_opening.png", 640, 320, pen => pen.EventLogo("開幕紀念", "GRAND OPENING", Palette.Rose));
+        content.Draw(
+            "Event/event_logo_opening.png",
+            640,
+            320,
+            pen => pen.EventLogo("開幕紀念", "GRAND OPENING", Palette.Rose)
+        );
     }
 
     static QuestDailyQuestMaster DailyRow(Quest quest, int index) =>

@@ -6,6 +6,8 @@ sealed class LiveResultDetailRewardView : View
     const float YellSeconds = 0.25f;
 
     readonly Label _rewardYellText = Label(Font.Figure).RightAligned().Named("Yell");
+    readonly Label _yellName = Label(Font.Strong);
+    readonly TextureLoader _yellIcon = New<TextureLoader>();
     readonly Plaque _multiplier = Plaque(color: Palette.Teal);
     readonly Node _slotReasons = Row(Gap.S);
     readonly Node _yellReasons = Row(Gap.S);
@@ -19,6 +21,9 @@ sealed class LiveResultDetailRewardView : View
     public void Initialize(LiveResultDetailViewModel viewModel)
     {
         viewModel.Rewards.Chunk(LiveResultDetailRewardViewItemSet.VisibleCount).ForEach(_waiting.Enqueue);
+        var yell = ItemMaster.GetList().First(item => item.TypeId == (uint)ItemType.Yell);
+        _yellName.Text = yell.Name;
+        _yellIcon.LoadTexture(yell.LoadMiniIconSpriteAsync());
         _rewardYell = viewModel.RewardYell.RewardYell;
         _multiplier.Text = MessageDataType.CommonMultiply.Get(viewModel.RewardItemNumberMultiplier);
         _multiplier.Active = viewModel.RewardItemNumberMultiplier > 1;
@@ -55,15 +60,7 @@ sealed class LiveResultDetailRewardView : View
             ResultSheet.Low(
                 Row(Gap.M, Section("獲得報酬").Grow(), _slotReasons, _multiplier),
                 _sets,
-                Panel()
-                    .Row(
-                        Gap.M,
-                        Icon(Glyph.HeartSolid, 48).Tinted(Palette.Rose),
-                        Label(Font.Strong, "YELL"),
-                        _yellReasons,
-                        _rewardYellText.Grow()
-                    )
-                    .Height(112)
+                Panel().Row(Gap.M, _yellIcon.Size(72), _yellName, _yellReasons, _rewardYellText.Grow()).Height(112)
             )
         );
 

@@ -46,7 +46,7 @@ sealed class LiveResultDetailRewardViewItem : View
 {
     readonly CommonIconViewSelector _icon = New<CommonIconViewSelector>();
     readonly RewardReasonIconView _reasonIcon = New<RewardReasonIconView>();
-    readonly Shape _glow = Glow(Color.White).Faded(0.6f);
+    readonly Shape _glow = Glow(Color.White).Faded(0.8f);
     readonly Shape _extraRewardEffect = Star(64).Tinted(Palette.Lamp).Animated(star => Motion.Pulse(star));
     readonly Node _notReceivedCover = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius))
         .With(Plaque("已達上限", Palette.Rose).At(Anchor.Center));
