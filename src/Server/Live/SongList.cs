@@ -6,6 +6,9 @@ namespace Zarvo.Server;
 /// <summary>Which songs and charts a player may play.</summary>
 static class SongList
 {
+    /// <summary>The lock that wants a standard member anywhere in the unit. A live that announces a lock has it on its centre.</summary>
+    const uint CastInUnit = 1;
+
     public static bool Owns(this Player player, MusicMaster music) =>
         !music.IsNeedUnlock || player.Count(ItemType.UnlockMusic, music.NeedUnlockMusicItemId) > 0;
 
@@ -44,6 +47,9 @@ static class SongList
             CanPlay = true,
             PlayResourceType = (uint)PlayResourceType.TicketPoint,
             PlayResourceNums = live.PlayTicketPointNums,
+            CastLock = live.IsShowCastLockInformationPopupFirstTime
+                ? new() { Position1CastLockType = CastInUnit }
+                : null,
             Charts =
             [
                 .. from stage in live.Stages()

@@ -11,6 +11,9 @@ sealed class Supporters
     /// <summary>The player's own card rests for this many lives after each one that it supported.</summary>
     const uint OwnCardRest = 2;
 
+    const int NeutralPercent = 100;
+    const uint CostumeFilterValue = 14;
+
     readonly HashSet<string> _followed = [];
     uint _livesUntilOwnCard;
 
@@ -39,7 +42,7 @@ sealed class Supporters
             Friends =
             [
                 .. from other in OtherPlayer.All
-                where Matches(SkillOf(other), (SupportSkillFilterType)request.FilterType)
+                where Matches(SkillOf(other), (SupportSkillFilterType)request.FilterType, request.FilterValue)
                 let isFollowed = state._followed.Contains(other.OpenId)
                 orderby isFollowed descending
                 select new LiveFriend
@@ -95,16 +98,27 @@ sealed class Supporters
             ? SupportSkillMaster.GetOrDefault(stage.SupportSkillId)
             : null;
 
-    static bool Matches(SupportSkillMaster? skill, SupportSkillFilterType filter) =>
-        filter == SupportSkillFilterType.All || (skill is not null && CategoryOf(skill) == filter);
+    static bool Matches(SupportSkillMaster? skill, SupportSkillFilterType filter, uint value) =>
+        filter == SupportSkillFilterType.All
+        || (skill is not null && CategoryOf(skill) == filter && (value == 0 || Targets(skill, value)));
+
+    /// <param name="value">A song for a proficiency skill; a team, or costumes, for one that fills the gauge.</param>
+    static bool Targets(SupportSkillMaster skill, uint value) =>
+        (SupportSkillType)skill.TypeId switch
+        {
+            SupportSkillType.MusicProficiencyBonus => skill.TargetMusicIds.Contains(value),
+            SupportSkillType.TeamSkillPointAddBonus => skill.TargetTeamIds.Contains(value),
+            SupportSkillType.CostumeCountSkillPointAddBonus => value == CostumeFilterValue,
+            _ => true,
+        };
 
     static SupportSkillFilterType CategoryOf(SupportSkillMaster skill) =>
         (SupportSkillType)skill.TypeId switch
         {
-            SupportSkillType.MusicEndScoreBonus or SupportSkillType.MusicEffectBonus => (
-                skill.DanceBonusValue > 0,
-                skill.VocalBonusValue > 0,
-                skill.ActBonusValue > 0
+            SupportSkillType.MusicEffectBonus => (
+                skill.DanceBonusValue > NeutralPercent,
+                skill.VocalBonusValue > NeutralPercent,
+                skill.ActBonusValue > NeutralPercent
             ) switch
             {
                 (true, false, false) => SupportSkillFilterType.Dance,
@@ -118,7 +132,8 @@ sealed class Supporters
             SupportSkillType.AllProficiencyBonus or SupportSkillType.MusicProficiencyBonus =>
                 SupportSkillFilterType.Proficiency,
             SupportSkillType.InitialSkillPointBonus => SupportSkillFilterType.InitialSkillPoint,
-            SupportSkillType.TeamSkillPointAddBonus => SupportSkillFilterType.TeamSkillPoint,
+            SupportSkillType.TeamSkillPointAddBonus or SupportSkillType.CostumeCountSkillPointAddBonus =>
+                SupportSkillFilterType.TeamSkillPoint,
             SupportSkillType.ChanceBonus => SupportSkillFilterType.Chance,
             SupportSkillType.TipBonus or SupportSkillType.TipDrop => SupportSkillFilterType.Tip,
             SupportSkillType.YellBonus => SupportSkillFilterType.Yell,

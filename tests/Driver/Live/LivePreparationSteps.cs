@@ -19,7 +19,8 @@ static class LivePreparationSteps
             var (music, chart) = (await new Request().ConnectAsync())
                 .Musics!.SelectMany(song => song.Charts!, (song, chart) => (song, chart))
                 .First(stage => stage.chart.StageId == stageId);
-            music.CastLock = new() { Position2CastLockType = (uint)castLock };
+            if (castLock != CastLockType.None)
+                music.CastLock = new() { Position2CastLockType = (uint)castLock };
             LiveFriendSelectPresenter.LoadScene(LiveStageModel.FromStageId(stageId, music, chart));
         }
     }

@@ -48,6 +48,11 @@ sealed class HelpPages : IContentModule
                 Tips = "LivePlayOutMode",
             },
             new(
+                "指定藝人的公演",
+                "《群星謝幕》必須由固定班底的Center登台。\n團隊裡沒有這位藝人時，會以能力較低的租借卡片代替一名成員。",
+                $"CastLockHelp_{LiveRows.CastLockedLiveId}"
+            ),
+            new(
                 "判定與分數",
                 "點擊的時機越準確，判定越好，分數也越高。\n卡片的能力、演員對樂曲的熟練度與技能，都會影響分數。",
                 "LiveResult"

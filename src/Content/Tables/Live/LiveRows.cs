@@ -5,6 +5,9 @@ namespace Zarvo.Content;
 /// <summary>What can be played. A live has its song's id, and a stage has its chart's.</summary>
 sealed class LiveRows : IContentModule
 {
+    /// <summary>The finale cannot be played without its centre.</summary>
+    public const uint CastLockedLiveId = 6;
+
     const uint TutorialLiveId = 99;
     const uint TicketPoints = 1;
 
@@ -55,6 +58,7 @@ sealed class LiveRows : IContentModule
                 BasePlayTicketPointNum = cost,
                 RewardSlotMultiple = cost / TicketPoints,
                 IsDisplay = isListed,
+                IsShowCastLockInformationPopupFirstTime = id == CastLockedLiveId,
             }
         );
         content.Add(

@@ -1,6 +1,7 @@
 using Zarvo.Live;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect.Filter;
+using Zarvo.LiveMusicSelect;
 using Zarvo.UserData.ShopItem;
 using Offer = Zarvo.LiveFriendSelect.LiveFriendSelectListItemViewModel;
 
@@ -10,7 +11,8 @@ namespace Zarvo.LiveFriendSelect;
 sealed class LiveFriendSelectPresenter(
     LiveFriendSelectUseCase useCase,
     LiveStageViewModelUseCase stages,
-    IShopItemUseCase shopItems
+    IShopItemUseCase shopItems,
+    IThirdAnivLiveMusicSelectOverrideUseCase overrides
 ) : LivePreparationPresenter
 {
     readonly LiveMusicView _musicView = New<LiveMusicView>();
@@ -27,7 +29,7 @@ sealed class LiveFriendSelectPresenter(
     public async Task InitializeAsync(LiveStageModel liveStage)
     {
         SceneManager.ClearSceneLoaderStack();
-        // TODO(musicselect): ThirdAnivLiveMusicSelectOverrideUseCase.DoOverride for a live with special effects
+        overrides.DoOverride(liveStage);
         PlayPreview(liveStage);
         _musicView.UpdateView(stages.Create(liveStage));
         await ShowStageAsync(liveStage, shopItems.GetGiftList());

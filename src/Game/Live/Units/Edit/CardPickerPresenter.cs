@@ -79,6 +79,9 @@ abstract class CardPickerPresenter : ScenePresenterBase
 
     void Reload()
     {
+        // In its detail, the picked card may have been used up or moved to a waiting room.
+        if (_cards.GetByUniqueId(_selectId) is null)
+            _selectId = _currentId;
         _hasCardText.Text = $"{_cards.GetAll().Count}/{_user.UserData.MaxCardNumber}";
         var sorted = _sortFilter.SortFilter(
             _cards.GetAll().Where(IsEligible),

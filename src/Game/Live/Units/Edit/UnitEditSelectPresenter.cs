@@ -13,7 +13,9 @@ sealed class UnitEditSelectPresenter(GetUserUnitUseCase units, UnitEditUseCase e
     readonly UnitEditSelectChangeView _targetCardView = New(new UnitEditSelectChangeView("目前"));
     readonly UnitEditSelectChangeView _selectCardView = New(new UnitEditSelectChangeView("變更"));
     readonly Plaque _unitPosition = Plaque(font: Font.Title);
-    readonly ToggleButton _skillPage = ToggleButton.Of("潛能技能", "魅力技能").Named("SkillPage");
+    readonly ToggleButton _skillPage = ToggleButton
+        .Of(MessageDataType.PotentialSkill, MessageDataType.CommonAppealSkill)
+        .Named("SkillPage");
     UnitModel _unit = null!;
     int _slot;
     Action _leave = null!;

@@ -87,6 +87,9 @@ sealed class LiveUnitSelectToggleIndicator : ToggleIndicator
 {
     public int AutoOrganizeUnitCount { get; set; }
 
+    protected override Node Build() =>
+        Box(Palette.Night, Geometry.Pill).Row(Gap.M).Pad(Gap.L, 4).AlignSelf(Align.Center);
+
     protected override ToggleIndicatorItem CreateItem() =>
         Items.Count < AutoOrganizeUnitCount ? Add<StarItem>() : base.CreateItem();
 

@@ -1,0 +1,172 @@
+using Api.Live.FriendSelect;
+using Dorvel.Network;
+using Zarvo.Live;
+using Zarvo.LiveConfirm;
+using Zarvo.LiveFriendSelect.Filter;
+using Zarvo.LiveUnitSelect;
+using Zarvo.UnitEditSelect;
+using Zarvo.UserData.Card;
+
+namespace Zarvo.Tests;
+
+/// <summary>Units are written as their casts' digits: "12345". In a lock 0 names nobody.</summary>
+public sealed class UnitChoiceTests : StoreTest
+{
+    const uint RentalCards = 900;
+
+    public UnitChoiceTests()
+    {
+        EmptyTables.Supply();
+        uint[] casts = [1, 2, 3, 4, 5, 6, 7];
+        CastMaster.Supply(
+            row => row.Id,
+            casts.Select(id => new CastMaster
+            {
+                Id = id,
+                RentalCardId = RentalCards + id,
+                AbsenceRentalCardId = RentalCards + id,
+            })
+        );
+        CardMaster.Supply(row => row.ID, casts.Select(id => new CardMaster { ID = RentalCards + id, CastId = id }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            casts.Select(id => new CardEvolutionMaster { ID = RentalCards + id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            casts.Select(id => new CardPotentialSkillGradeUpMaster { ID = RentalCards + id })
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+    }
+
+    [Theory]
+    [InlineData(CastLockType.Cast, "30000", "12345", true, "12345")]
+    [InlineData(CastLockType.Cast, "16000", "12345", false, "16345")]
+    [InlineData(CastLockType.Cast, "00067", "12345", false, "67345")]
+    [InlineData(CastLockType.CastAndPosition, "00600", "12345", false, "12645")]
+    [InlineData(CastLockType.CastAndPosition, "30000", "12345", false, null)]
+    [InlineData(CastLockType.Absence, "02000", "12345", false, "12345")]
+    [InlineData(CastLockType.Absence, "05000", "12345", false, null)]
+    internal void ALockIsMetByTheUnitOrByRentalCards(
+        CastLockType type,
+        string locked,
+        string casts,
+        bool isMet,
+        string? rented
+    )
+    {
+        var (unit, castLock) = (new UnitModel(1, "", Cards(casts)), Lock(type, locked));
+        Assert.Equal(isMet, CastLockUseCase.CheckCastLock(unit, castLock));
+        new CastLockUseCase(new()).TryGetRentalCardIncludedUnit(unit, castLock, out var result);
+        Assert.Equal(rented, result is null ? null : CastsOf(result.Cards));
+    }
+
+    [Theory]
+    [InlineData("1123456", "00000", "12345")]
+    [InlineData("1123456", "00600", "12634")]
+    [InlineData("1123456", "60007", "12345")]
+    [InlineData("112", "00000", "12---")]
+    public void TheRecommendedUnitTakesTheBestCastsAroundTheLockedOnes(string ranked, string locked, string expected) =>
+        Assert.Equal(
+            expected,
+            CastsOf(new AutomaticLineUps(Cards(ranked), Lock(CastLockType.Cast, locked)).Recommended())
+        );
+
+    [Fact]
+    public void StandardMembersPreferTheSongsTeamAndAreStoodInFor()
+    {
+        var ranked = Cards("6112345");
+        ranked[2].CardMaster.Team = 3;
+        var unit = new AutomaticLineUps(ranked, new()).StandardMembers([2, 1, 7, 4, 5], teamId: 3);
+        Assert.Equal("21645", CastsOf(unit));
+        Assert.Same(ranked[2], unit[1]);
+    }
+
+    [Theory]
+    [InlineData(4u, "65412")]
+    [InlineData(7u, "65123")]
+    public void BonusCardsComeBeforeBonusCasts(uint bonusCast, string expected)
+    {
+        var rates = new BonusRates(new Dictionary<uint, uint> { [50] = 10, [60] = 20 }, [(bonusCast, 5)]);
+        Assert.Equal(expected, CastsOf(new AutomaticLineUps(Cards("123456"), new()).ForBonuses(rates)));
+    }
+
+    [Theory]
+    [InlineData(1, "6", "16345")]
+    [InlineData(1, "4", "14325")]
+    [InlineData(0, "1", "12345")]
+    public void PlacingACardNeverRepeatsACast(int slot, string cast, string expected)
+    {
+        var card = Cards(cast)[0];
+        var unit = UnitEditSelectPresenter.Place(Cards("12345"), slot, card);
+        Assert.Equal(expected, CastsOf(unit));
+        Assert.Same(card, unit[slot]);
+    }
+
+    [Theory]
+    [InlineData(10, 1, 3)]
+    [InlineData(10, 5, 2)]
+    [InlineData(10, 3, 1)]
+    [InlineData(20, 1, 0)]
+    public void ACardsEventBonusIsMultipliedAtItsPositions(uint cardId, uint position, uint expected)
+    {
+        EventCardBonusMaster.Supply(row => row.Id, Bonus(3, [1, 2]), Bonus(2, [5]));
+        Assert.Equal(expected, new EventBonusMarks(1, [1], null).MultiplierOf(cardId, position));
+
+        static EventCardBonusMaster Bonus(uint multiplier, uint[] positions) =>
+            new()
+            {
+                Id = multiplier,
+                EventId = 1,
+                LiveMusicId = 1,
+                CardId = 10,
+                PositionBonusMultiplier = multiplier,
+                MultiplierPositionRestriction = positions,
+            };
+    }
+
+    [Fact]
+    public void EachSongKeepsItsOwnSupportFilter()
+    {
+        var saved = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId: 1);
+        foreach (var choice in saved.FilterData.SupportSkillEntities)
+            (choice.IsSelect, choice.SubValue) = (choice.EnumValue == (int)SupportSkillFilterType.TeamSkillPoint, 14);
+        saved.Save();
+
+        Assert.Equal((SupportSkillFilterType.TeamSkillPoint, 14), FilterOf(1));
+        Assert.Equal((SupportSkillFilterType.All, 0), FilterOf(2));
+
+        static (SupportSkillFilterType, int) FilterOf(uint musicId) =>
+            DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId).FilterData.GetCurrentFilterData();
+    }
+
+    [Theory]
+    [InlineData(ErrorCode.CommonServerError, true)]
+    [InlineData(ErrorCode.UnknownError, true)]
+    [InlineData(ErrorCode.Congestion, false)]
+    public void OnlyAGeneralFailureForgetsTheFilters(ErrorCode code, bool forgets) =>
+        Assert.Equal(
+            forgets,
+            ApiLiveFriendSelectUseCase.IsGeneralError(new CompletedException(new RequestException(code)))
+        );
+
+    static uint[] Digits(string text) => [.. text.Select(digit => (uint)(digit - '0'))];
+
+    static CastLockModel Lock(CastLockType type, string casts) =>
+        new() { CastLockType = type, LockCastIds = Digits(casts) };
+
+    static List<CardModel> Cards(string casts) =>
+        [
+            .. Digits(casts)
+                .Select(castId =>
+                {
+                    var card = CardModel.Empty();
+                    (card.CardMaster.ID, card.CardMaster.CastId) = (10 * castId, castId);
+                    return card;
+                }),
+        ];
+
+    static string CastsOf(IEnumerable<CardModel?> cards) =>
+        string.Concat(cards.Select(card => $"{card?.CastId.ToString() ?? "-"}"));
+}
