@@ -117,10 +117,26 @@ sealed partial class GameGuidePresenter
             Mark<GameGuidePointerView>(node).Point(target.PointerPos);
         if (target.MoveNext != 1)
             return node;
-        for (var tap = 0; tap < target.NeedTapCount; tap++)
-            await button.OnClickAsync(DestroyToken);
+        using (Unlock(node))
+        {
+            for (var tap = 0; tap < target.NeedTapCount; tap++)
+                await button.OnClickAsync(DestroyToken);
+        }
         Lower(node);
         return node;
+    }
+
+    /// <summary>Lets taps through to a node whose screen has locked it, as home does its menu during the guide.</summary>
+    static IDisposable Unlock(Node target)
+    {
+        List<Node> locks = [];
+        for (Node? node = target; node is not null; node = node.Parent)
+        {
+            if (node.IgnoresPointer)
+                locks.Add(node);
+        }
+        locks.ForEach(node => node.IgnoresPointer = false);
+        return Disposable.Create(() => locks.ForEach(node => node.IgnoresPointer = true));
     }
 
     async Task ForcePushButtonAsync(string name)
