@@ -12,14 +12,14 @@ static class SongList
     public static bool Owns(this Player player, MusicMaster music) =>
         !music.IsNeedUnlock || player.Count(ItemType.UnlockMusic, music.NeedUnlockMusicItemId) > 0;
 
-    /// <summary>A chart that is not open from the start opens once the difficulty below it has been played.</summary>
+    /// <summary>A chart that is not open from the start opens with a full combo on the difficulty below it.</summary>
     public static bool CanPlay(this Player player, LiveStageMaster stage)
     {
         var live = LiveMusicMaster.Get(stage.LiveMusicId);
         if (!stage.IsValid || !live.IsEnable() || !player.Owns(live.MusicMaster!))
             return false;
         var easier = LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(live.Id, stage.Difficulty() - 1);
-        return stage.AlwaysPlayable || easier is null || player.State<LiveRecords>()[easier.Id].PlayCount > 0;
+        return stage.AlwaysPlayable || easier is null || player.State<LiveRecords>()[easier.Id].IsFullCombo;
     }
 
     public static uint Difficulty(this LiveStageMaster stage) => LiveChartMaster.Get(stage.ChartId).Difficulty;

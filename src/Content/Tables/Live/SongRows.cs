@@ -91,7 +91,7 @@ sealed class SongRows : IContentModule
                     {
                         Id = FirstBackgroundTrackId + (uint)index,
                         InstAudioSource = sheet,
-                        JacketResourceName = MedleyJacket,
+                        JacketResourceName = JukeboxJackets.NameOf(index),
                         IsDefaultValid = true,
                     }
                 );

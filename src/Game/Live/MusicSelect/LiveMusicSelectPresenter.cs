@@ -18,7 +18,8 @@ sealed partial class LiveMusicSelectPresenter(
     IUserBuffRepository buffs,
     GetUserEventDataUseCase events,
     ClearStatusMedalAnimationSaveDataUseCase medals,
-    PopupFactory<ScenarioEventMissionProgressPopup> missionPopups
+    PopupFactory<ScenarioEventMissionProgressPopup> missionPopups,
+    PopupFactory<LivePlayAchievementInfoPopup> achievementPopups
 ) : ScenePresenterBase
 {
     LiveMusicSelectViewModel _viewModel = null!;
@@ -106,6 +107,7 @@ sealed partial class LiveMusicSelectPresenter(
             .SubscribeWithAsyncLock(_ => OnClickMusicAsync())
             .AddTo(this);
         _missionView.OnClick.SubscribeWithAsyncLock(_ => ShowMissionPopupAsync()).AddTo(this);
+        _view.AchievementView.OnClick.SubscribeWithAsyncLock(_ => ShowLivePlayAchievementPopupAsync()).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
     }
 
@@ -214,6 +216,12 @@ sealed partial class LiveMusicSelectPresenter(
             return;
         _keepPlayingMusic = true;
         LiveFriendSelectPresenter.LoadScene(stage);
+    }
+
+    async Task ShowLivePlayAchievementPopupAsync()
+    {
+        if (_viewModel.CurrentLivePlayAchievement.CurrentValue is { } info)
+            await (await achievementPopups.CreateAsync()).ShowAsync(new(info, _viewModel.LivePlayAchievementList));
     }
 
     async Task ShowMissionPopupAsync() =>

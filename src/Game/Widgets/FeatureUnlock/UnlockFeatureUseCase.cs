@@ -1,4 +1,6 @@
 using Dorvel.Popup;
+using Dorvel.Scene;
+using Zarvo.Jukebox;
 
 namespace Zarvo.Common;
 
@@ -16,7 +18,7 @@ sealed class UnlockFeatureUseCase(
                 NotAvailable.Show(); // TODO(lesson): open ProficiencyUpPresenter at the lesson tab.
                 break;
             case UnlockFeature.Jukebox:
-                NotAvailable.Show(); // TODO(jukebox): open JukeboxPresenter.
+                SceneManager.LoadSceneAsync<JukeboxPresenter>().Forget();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(feature), EnumHelper.GetName(feature));

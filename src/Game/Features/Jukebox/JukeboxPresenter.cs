@@ -1,0 +1,73 @@
+using Api.Jukebox.Item.Register;
+using Dorvel.Popup;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Jukebox;
+
+/// <summary>Where the player tries tracks, and makes one of them the music of home.</summary>
+sealed class JukeboxPresenter(
+    JukeboxTopUseCase tracks,
+    IApiJukeboxItemRegisterUseCase register,
+    ForcePlayTriggerUseCase storyTriggers,
+    PopupFactory<JukeboxSettingPopup> settingPopups
+) : ScenePresenterBase
+{
+    readonly JukeboxView _view = New<JukeboxView>();
+    uint _selectedBgmId;
+
+    protected override bool EnableBgm => false;
+
+    public override async Task InitializeAsync()
+    {
+        storyTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.JukeboxAccess);
+        var saved = JukeboxSaveData.Load();
+        var defaultName = string.IsNullOrEmpty(saved.DefaultBgmName) ? GetDefaultMainBgm() : saved.DefaultBgmName;
+        JukeboxItemViewModel[] items =
+        [
+            JukeboxTopUseCase.GetDefaultBgmModel(defaultName, IsEnableSpecialBgm()),
+            .. await tracks.GetModelsAsync(),
+        ];
+        _view.Initialize(items);
+        SoundManager.Instance.MusicPreviewPlayer.Stop();
+        if (saved.JukeboxBgmId != 0)
+            SoundManager.Instance.BGMPlayer.Stop();
+        UpdateJukeboxView(Array.Find(items, item => item.JukeboxBGMId == saved.JukeboxBgmId) ?? items[0]);
+
+        _view.OnSelectItem.Where(item => item.JukeboxBGMId != _selectedBgmId).Subscribe(UpdateJukeboxView).AddTo(this);
+        _view.OnClickConfirmButton.SubscribeWithAsyncLock(_ => ConfirmJukeboxBgmAsync()).AddTo(this);
+        _view.OnClickSettingButton.SubscribeWithAsyncLock(_ => ShowSettingPopupAsync()).AddTo(this);
+        EnableBack();
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node BuildContent() => _view;
+
+    void UpdateJukeboxView(JukeboxItemViewModel item)
+    {
+        _selectedBgmId = item.JukeboxBGMId;
+        SoundManager.Instance.BGMPlayer.Play(item.AudioSourcePath, item.IsDefault ? MusicCueId.Main : MusicCueId.Preview);
+        _view.UpdateView(item, isEnableConfirm: _selectedBgmId != JukeboxSaveData.Load().JukeboxBgmId);
+    }
+
+    async Task ConfirmJukeboxBgmAsync()
+    {
+        var (chosen, popups) = (_selectedBgmId, ZarvoPopupManager.Instance);
+        if (!(await register.ConnectAsync(chosen)).IsSucceeded)
+        {
+            await popups.ShowErrorPopupAsync(MessageDataType.PopupErrorJukeboxBgmRegisterFailed);
+            return;
+        }
+        var saved = JukeboxSaveData.Load();
+        saved.JukeboxBgmId = chosen;
+        saved.Save();
+        _view.UpdateConfirmButton(isEnableConfirm: false);
+        await popups.ShowOkPopupAsync(
+            MessageDataType.PopupHeaderJukeboxConfirm,
+            IconType.Information,
+            MessageDataType.PopupBodyJukeboxConfirm
+        );
+    }
+
+    async Task ShowSettingPopupAsync() => await (await settingPopups.CreateAsync()).ShowAsync();
+}

@@ -1,0 +1,60 @@
+using static Zarvo.Common.Popup.SettingElements;
+
+namespace Zarvo.Jukebox;
+
+/// <summary>The volumes, which are heard at once, and the jukebox's two switches. Nothing is kept unless confirmed.</summary>
+sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
+{
+    readonly JukeboxSaveData _saveData = JukeboxSaveData.Load();
+    readonly VolumeSettingElement _volumes = New<VolumeSettingElement>();
+
+    protected override string HeaderLabel => MessageDataType.PopupHeaderJukeboxSetting;
+    protected override bool CancelResult => false;
+
+    public async Task ShowAsync()
+    {
+        SoundCategory[] tried = [SoundCategory.BGM, SoundCategory.Music, SoundCategory.SE, SoundCategory.Voice];
+        var before = Array.ConvertAll(tried, category => category.GetVolume());
+        if (await ShowAsync(Unit.Default))
+        {
+            Save();
+            return;
+        }
+        foreach (var (category, volume) in tried.Zip(before))
+            category.SetVolume(volume);
+    }
+
+    protected override Task InitializeAsync(Unit model)
+    {
+        var options = OptionSaveData.Instance;
+        _volumes.Initialize(new(options.MusicVolume, options.SeVolume, options.VoiceVolume));
+        Preview(_volumes.CurrentBgm, SoundCategory.BGM);
+        Preview(_volumes.CurrentBgm, SoundCategory.Music);
+        Preview(_volumes.CurrentSe, SoundCategory.SE);
+        Preview(_volumes.CurrentVoice, SoundCategory.Voice);
+        _volumes.OnPointerSeChanged.Subscribe(_ => SE.se_rythm_4_perfect.Play());
+        _volumes.OnPointerVoiceChanged.Subscribe(_ => OptionPopup.PlayTestVoice());
+        return AddButtonsAsync((ButtonData.OK with { Label = MessageDataType.PopupDoDecision }, true), (ButtonData.Close, false));
+    }
+
+    protected override Node Build() =>
+        Column(
+            Gap.M,
+            Setting("音量", _volumes),
+            OnOff("特別BGM開始時自動切換", _saveData.IsChangeSpecialBgm, isOn => _saveData.IsChangeSpecialBgm = isOn, "ChangeSpecialBgm"),
+            OnOff("在首頁顯示點唱機", _saveData.IsShowJukeboxIcon, isOn => _saveData.IsShowJukeboxIcon = isOn, "ShowIcon")
+        );
+
+    static void Preview(Observable<float> slider, SoundCategory category) =>
+        slider.Skip(1).Subscribe(volume => category.SetVolume(volume));
+
+    void Save()
+    {
+        var options = OptionSaveData.Instance;
+        options.MusicVolume = _volumes.CurrentBgm.Value;
+        options.SeVolume = _volumes.CurrentSe.Value;
+        options.VoiceVolume = _volumes.CurrentVoice.Value;
+        options.Save();
+        _saveData.Save();
+    }
+}

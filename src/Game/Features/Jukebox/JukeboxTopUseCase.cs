@@ -1,0 +1,33 @@
+using Api.Jukebox.Top;
+
+namespace Zarvo.Jukebox;
+
+/// <summary>One track. Id 0 is home's own music, and a track that is no song has song id 0.</summary>
+sealed record JukeboxItemViewModel(uint JukeboxBGMId, string AudioSourcePath, string JacketImagePath, uint MusicMasterId)
+{
+    const float Minute = 60;
+
+    public bool IsDefault => JukeboxBGMId == 0;
+    public string Title => Song?.Name ?? (IsDefault ? "預設BGM" : "劇院BGM");
+    public string JacketPath => (MusicMasterId == 0 ? "MusicJacket/" : "MusicJacket/Rehearsal/") + JacketImagePath;
+
+    /// <summary>Beats in a second, or 0 if the tempo is not known.</summary>
+    public float LightingSpeed => (Song?.Bpm ?? BgmResourceMaster.GetBPMByBgmFileName(AudioSourcePath)) / Minute;
+
+    MusicMaster? Song => MusicMaster.GetOrDefault(MusicMasterId);
+}
+
+sealed class JukeboxTopUseCase(IApiJukeboxTopUseCase api)
+{
+    public static JukeboxItemViewModel GetDefaultBgmModel(string defaultBgmName, bool isSpecialDefaultBgm) =>
+        new(0, defaultBgmName, isSpecialDefaultBgm ? "jacket_jukebox_particular" : "jacket_jukebox_default", 0);
+
+    /// <summary>The tracks that the player owns.</summary>
+    public async Task<JukeboxItemViewModel[]> GetModelsAsync() =>
+        [
+            .. ((await api.ConnectAsync()).JukeboxBGMIdList ?? [])
+                .Select(id => JukeboxBgmMaster.GetOrDefault(id))
+                .OfType<JukeboxBgmMaster>()
+                .Select(row => new JukeboxItemViewModel(row.Id, row.InstAudioSource, row.JacketResourceName, row.MusicId)),
+        ];
+}

@@ -1,0 +1,72 @@
+using Zarvo.Common.UI;
+
+namespace Zarvo.Jukebox;
+
+/// <summary>The machine with the playing record in its window, above a shelf of the others.</summary>
+sealed class JukeboxView : View
+{
+    const int Columns = 4;
+    const float JacketSide = 360;
+
+    readonly JukeboxLightingView _lightingView = New<JukeboxLightingView>();
+    readonly TextureLoader _currentJacket = New<TextureLoader>();
+    readonly Label _title = Label(Font.Heading).Centered().Named("TrackTitle");
+    readonly Plaque _confirmed = Plaque("設定中", Palette.Teal);
+    readonly Node _shelf = Grid(Columns, Gap.M);
+    readonly Button _confirmButton = Button(ButtonType.Decision, "設為首頁BGM").Named("Confirm");
+    readonly Button _settingButton = Button(ButtonType.Default, MessageDataType.PopupHeaderJukeboxSetting).Named("Settings");
+    JukeboxItemView[] _itemList = [];
+
+    public Observable<Unit> OnClickConfirmButton => _confirmButton.OnClick;
+    public Observable<Unit> OnClickSettingButton => _settingButton.OnClick;
+    public Observable<JukeboxItemViewModel> OnSelectItem => _itemList.Select(item => item.OnSelectBgm).Merge();
+
+    public void Initialize(JukeboxItemViewModel[] models) =>
+        _itemList = Repeat(models.Length, i => _shelf.AddChild(Add(new JukeboxItemView(models[i])).Named($"Track{i}")));
+
+    public void UpdateView(JukeboxItemViewModel model, bool isEnableConfirm)
+    {
+        UpdateConfirmButton(isEnableConfirm);
+        foreach (var item in _itemList)
+            item.UpdateItemView(isSelected: item.ViewModel == model);
+        _currentJacket.LoadTexture(model.JacketPath);
+        _title.Text = model.Title;
+        _lightingView.StartAnimation(model.LightingSpeed);
+    }
+
+    public void UpdateConfirmButton(bool isEnableConfirm) =>
+        (_confirmButton.Interactable, _confirmed.Active) = (isEnableConfirm, !isEnableConfirm);
+
+    protected override Node Build()
+    {
+        var window = PictureFrame(_currentJacket).Size(JacketSide).At(Anchor.Center).With(_confirmed.At(Anchor.Bottom, 0, -Gap.M));
+        return Page(
+            Stack(_lightingView.At(Anchor.Center), window).Height(JukeboxLightingView.Side),
+            _title,
+            Sheet().Pad(Gap.L).With(Scroll(_shelf)).Grow(),
+            Row(Gap.M, _settingButton, _confirmButton.Grow())
+        );
+    }
+}
+
+sealed class JukeboxItemView(JukeboxItemViewModel model) : View
+{
+    readonly TextureLoader _jacket = New<TextureLoader>();
+    readonly Node _selectedJacket = Framed(Palette.Night.WithAlpha(0.55f), Palette.Brass, Geometry.Rounded(Metrics.Radius))
+        .Configure(frame => frame.StrokeWidth = 6)
+        .With(Icon(Glyph.Sound, 80).Tinted(Palette.Brass).At(Anchor.Center));
+    Button _button = null!;
+
+    public JukeboxItemViewModel ViewModel => model;
+    public Observable<JukeboxItemViewModel> OnSelectBgm => _button.OnClick.Select(_ => model);
+
+    public void UpdateItemView(bool isSelected) => _selectedJacket.Active = isSelected;
+
+    protected override Node Build() => _button = Tappable(Stack(PictureFrame(_jacket, Palette.Line), _selectedJacket).Aspect(1));
+
+    protected override void OnCreated()
+    {
+        if (model.JacketImagePath != "")
+            _jacket.LoadTexture(model.JacketPath);
+    }
+}

@@ -1,0 +1,73 @@
+using Model.Live;
+using Zarvo.Common.UI;
+using Zarvo.LivePlayAchievement.SortFilter;
+
+namespace Zarvo.Live;
+
+/// <summary>The achievements of one song and of all, with the tickets that they earn for the music shop.</summary>
+sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
+    : ZarvoPopupContentBaseV2<LivePlayAchievementInfoPopup.ViewData, Unit>
+{
+    const float PageHeight = 900;
+    const int ListTab = 1;
+
+    readonly TabController _tabController = Tabs("選擇中的樂曲", "樂曲一覽");
+    readonly Label _musicName = Label(Font.Title).Centered();
+    readonly LivePlayAchievementView _selectedView = New<LivePlayAchievementView>();
+    readonly LivePlayAchievementInfoSortFilterButtonView _sortFilterButton = New<LivePlayAchievementInfoSortFilterButtonView>();
+    readonly LivePlayAchievementInfoListView _listView = New(
+            new LivePlayAchievementInfoListView { EmptyMessage = EmptyState("沒有符合條件的樂曲", Glyph.Music) }
+        )
+        .Named("AllAchievements");
+    readonly Image _tradeItemImage = Picture().Size(64);
+    readonly Label _tradeItemCount = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Button _moveShopButton = SmallButton("交換所", glyph: Glyph.Shop).Named("BgmShop");
+
+    protected override string HeaderLabel => MessageDataType.LivePlayAchievementInfoHeader;
+    protected override Unit CancelResult => default;
+
+    protected override async Task InitializeAsync(ViewData model)
+    {
+        _musicName.Text = model.SelectedViewModel.Name;
+        await _selectedView.InitializeAsync(model.SelectedViewModel);
+        _sortFilterButton.SetView(model.AchievementList, model.SortFilterSaveData);
+        _tabController
+            .TabIndex.Where(tab => tab == ListTab)
+            .Take(1)
+            .AsUnitObservable()
+            .Merge(_sortFilterButton.OnChanged)
+            .Subscribe(_ => _listView.SetList(model.GetViewList()))
+            .AddTo(this);
+
+        var ticket = ItemMaster.Get((uint)GetCommonValue.GetInt(CommonValueType.LivePlayAchievementInfoPopupTradeItemId, 0));
+        _tradeItemCount.Text = itemCounts.Get(ticket.Id).ToStringWithComma();
+        _tradeItemImage.Sprite = await ticket.LoadMiniIconSpriteAsync();
+        AddCloseTask(_moveShopButton.OnClickAsync(), default, InnerLinkDefines.ToBgmShop);
+        await AddCloseButtonAsync(default);
+    }
+
+    protected override Node Build()
+    {
+        var selected = Column(Gap.M, _musicName, Scroll(_selectedView));
+        var all = Column(Gap.M, _sortFilterButton.AlignSelf(Align.End), _listView.Grow());
+        var tickets = Label(Font.Caption, MessageDataType.LivePlayAchievementInfoPopupTradeItemName);
+        return Column(
+            Gap.M,
+            _tabController.Showing(selected, all),
+            Stack(selected, all).Height(PageHeight),
+            Panel().Row(Gap.M, _tradeItemImage, tickets, _tradeItemCount, Spacer(), _moveShopButton)
+        );
+    }
+
+    public sealed class ViewData(PlayAchievementInfo selectedInfo, IEnumerable<PlayAchievementInfo> achievementList)
+    {
+        public LivePlayAchievementViewModel SelectedViewModel { get; } = selectedInfo.TranslateViewModel();
+        public LivePlayAchievementInfoItemModel[] AchievementList { get; } =
+            [.. achievementList.Select(info => new LivePlayAchievementInfoItemModel(info))];
+        public DefaultLivePlayAchievementSortFilterSaveData SortFilterSaveData { get; } =
+            DefaultLivePlayAchievementSortFilterSaveData.LoadSaveData();
+
+        public LivePlayAchievementInfoItemModel[] GetViewList() =>
+            LivePlayAchievementSortFilterUseCase.SortFilter(AchievementList, SortFilterSaveData.FilterData, SortFilterSaveData.SortData);
+    }
+}

@@ -1,0 +1,55 @@
+using Dorvel.Popup;
+using Zarvo.Common.Filter;
+using Zarvo.Common.Sort;
+using Zarvo.Live;
+using Zarvo.LiveMusicSelect.SortFilter;
+using Zarvo.SortFilter;
+
+namespace Zarvo.LivePlayAchievement.SortFilter;
+
+sealed class LivePlayAchievementInfoSortFilterButtonView : SortFilterButtonView
+{
+    LivePlayAchievementInfoItemModel[] _items = [];
+    DefaultLivePlayAchievementSortFilterSaveData _saveData = null!;
+
+    protected override bool ExistsAnyFilter => _saveData.FilterData.ExistsAnyFilter();
+    protected override string ResetConfirmBody => MessageDataType.PopupMusicFilterResetConfirmBody;
+
+    public void SetView(LivePlayAchievementInfoItemModel[] items, DefaultLivePlayAchievementSortFilterSaveData saveData)
+    {
+        (_items, _saveData) = (items, saveData);
+        UpdateView();
+    }
+
+    protected override async Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory)
+    {
+        var (saved, sort) = (_saveData.FilterData, _saveData.SortData);
+        var (filter, order, topic) = (saved.Clone(), sort.OrderEntity.Clone(), sort.TopicEntity.Clone());
+        var content = new SortFilterContent(
+            [
+                SongChoices.TeamGroup(filter.TeamEntity),
+                SongChoices.CompletionGroup(MessageDataType.LivePlayAchievementInfoHeader, filter.LivePlayAchievementEntity),
+            ],
+            [SortGroup.Order(order), new SortGroup("排序項目", topic, TopicName) { Columns = 2 }]
+        )
+        {
+            Title = MessageDataType.LivePlayAchievementSortFilterTitle,
+            Count = () => (LivePlayAchievementSortFilterUseCase.Filter(_items, filter).Count(), _items.Length),
+            NeedsMatch = true,
+        };
+        if (!await popupFactory.ShowAsync(content))
+            return false;
+        (saved.TeamEntity, saved.LivePlayAchievementEntity) = (filter.TeamEntity, filter.LivePlayAchievementEntity);
+        (sort.OrderEntity, sort.TopicEntity) = (order, topic);
+        _saveData.Save();
+        return true;
+    }
+
+    protected override void ResetFilter()
+    {
+        _saveData.ResetFilter();
+        _saveData.Save();
+    }
+
+    static string TopicName(int topic) => topic == (int)LivePlayAchievementSortData.TopicType.Team ? "隊伍" : "預設";
+}

@@ -1,0 +1,99 @@
+using Zarvo.Common.Filter;
+using Zarvo.Common.Sort;
+using Zarvo.Live;
+using Zarvo.LiveMusicSelect.SortFilter;
+using Zarvo.SortFilter;
+
+namespace Zarvo.LivePlayAchievement.SortFilter;
+
+/// <summary>The choices of the list of achievements. The names of all fields here are stored on devices.</summary>
+sealed class DefaultLivePlayAchievementSortFilterSaveData
+    : SortFilterSaveData<DefaultLivePlayAchievementSortFilterSaveData, LivePlayAchievementSortData, LivePlayAchievementFilterData>
+{
+    protected override CommonValueType VersionKey => CommonValueType.LivePlayAchievementSortFilterSaveDataVersion;
+
+    /// <summary>The choices last only while the list is open: every load starts from the defaults.</summary>
+    public static new DefaultLivePlayAchievementSortFilterSaveData LoadSaveData()
+    {
+        var record = SortFilterSaveData<
+            DefaultLivePlayAchievementSortFilterSaveData,
+            LivePlayAchievementSortData,
+            LivePlayAchievementFilterData
+        >.LoadSaveData();
+        record.ResetFilter();
+        record.SortData.Setup();
+        return record;
+    }
+}
+
+sealed class LivePlayAchievementFilterData : IChoiceRecord<LivePlayAchievementFilterData>
+{
+    public List<FilterEntity> TeamEntity = [];
+    public List<FilterEntity> LivePlayAchievementEntity = [];
+
+    public bool IsComplete => TeamEntity is { Count: > 0 };
+
+    public bool ExistsAnyFilter() => TeamEntity.Concat(LivePlayAchievementEntity).IsSelectAnyFilter(SongChoices.EnumValueAll);
+
+    public LivePlayAchievementFilterData Setup()
+    {
+        TeamEntity = SongChoices.OfferTeams(TeamEntity);
+        LivePlayAchievementEntity = SongChoices.OfferCompletion(LivePlayAchievementEntity);
+        return this;
+    }
+
+    public LivePlayAchievementFilterData Clone() =>
+        new() { TeamEntity = TeamEntity.Clone(), LivePlayAchievementEntity = LivePlayAchievementEntity.Clone() };
+}
+
+sealed class LivePlayAchievementSortData : IChoiceRecord<LivePlayAchievementSortData>
+{
+    public enum TopicType
+    {
+        Default,
+        Team,
+    }
+
+    public List<SortEntity> OrderEntity = [];
+    public List<SortEntity> TopicEntity = [];
+
+    public bool IsComplete => OrderEntity is { Count: > 0 };
+
+    public TopicType GetSelectedTopicType() => (TopicType)(TopicEntity.GetSelectingOrDefault()?.EnumValue ?? 0);
+
+    public LivePlayAchievementSortData Setup()
+    {
+        OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
+        TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Default);
+        return this;
+    }
+}
+
+static class LivePlayAchievementSortFilterUseCase
+{
+    public static IEnumerable<LivePlayAchievementInfoItemModel> Filter(
+        IEnumerable<LivePlayAchievementInfoItemModel> baseList,
+        LivePlayAchievementFilterData filterData
+    )
+    {
+        var teams = SongChoices.GetTargetTeamIdList(filterData.TeamEntity);
+        var wantsCompleted = filterData.LivePlayAchievementEntity.WantsCompleted();
+        return baseList
+            .Where(item => teams.Count == 0 || teams.Contains(item.MusicTeamType))
+            .Where(item => wantsCompleted is null || item.IsAllClear == wantsCompleted);
+    }
+
+    public static LivePlayAchievementInfoItemModel[] SortFilter(
+        IEnumerable<LivePlayAchievementInfoItemModel> baseList,
+        LivePlayAchievementFilterData filterData,
+        LivePlayAchievementSortData sortData
+    )
+    {
+        var byTeam = sortData.GetSelectedTopicType() == LivePlayAchievementSortData.TopicType.Team;
+        var ordered =
+            from item in Filter(baseList, filterData)
+            orderby byTeam ? item.MusicTeamType : 0, item.Order, item.LiveMusicId
+            select item;
+        return [.. sortData.OrderEntity.GetSelectedOrderType() == OrderType.Descend ? ordered.Reverse() : ordered];
+    }
+}
