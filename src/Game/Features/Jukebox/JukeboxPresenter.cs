@@ -1,5 +1,6 @@
 using Api.Jukebox.Item.Register;
 using Dorvel.Popup;
+using Dorvel.Sound;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Jukebox;
@@ -43,10 +44,16 @@ sealed class JukeboxPresenter(
 
     protected override Node BuildContent() => _view;
 
+    /// <summary>A track is tried by its preview, or whole if its sheet has none.</summary>
+    static int CueOf(JukeboxItemViewModel item) =>
+        item.IsDefault || AudioUtility.GetOrAddAcb(item.AudioSourcePath)?.Cues.Any(cue => cue.Id == MusicCueId.Preview) != true
+            ? MusicCueId.Main
+            : MusicCueId.Preview;
+
     void UpdateJukeboxView(JukeboxItemViewModel item)
     {
         _selectedBgmId = item.JukeboxBGMId;
-        SoundManager.Instance.BGMPlayer.Play(item.AudioSourcePath, item.IsDefault ? MusicCueId.Main : MusicCueId.Preview);
+        SoundManager.Instance.BGMPlayer.Play(item.AudioSourcePath, CueOf(item));
         _view.UpdateView(item, isEnableConfirm: _selectedBgmId != JukeboxSaveData.Load().JukeboxBgmId);
     }
 
@@ -69,5 +76,5 @@ sealed class JukeboxPresenter(
         );
     }
 
-    async Task ShowSettingPopupAsync() => await (await settingPopups.CreateAsync()).ShowAsync();
+    async Task ShowSettingPopupAsync() => await (await settingPopups.CreateAsync()).EditAsync();
 }

@@ -11,7 +11,7 @@ sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
     protected override string HeaderLabel => MessageDataType.PopupHeaderJukeboxSetting;
     protected override bool CancelResult => false;
 
-    public async Task ShowAsync()
+    public async Task EditAsync()
     {
         SoundCategory[] tried = [SoundCategory.BGM, SoundCategory.Music, SoundCategory.SE, SoundCategory.Voice];
         var before = Array.ConvertAll(tried, category => category.GetVolume());

@@ -1,0 +1,158 @@
+using Api.Live.MusicSelect;
+using Model.Live;
+using R3;
+using Zarvo.Common.Filter;
+using Zarvo.Common.Sort;
+using Zarvo.Live;
+using Zarvo.LiveMusicSelect;
+using Zarvo.LiveMusicSelect.SortFilter;
+using static Zarvo.Common.ChartDifficulty;
+using Topic = Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData.TopicType;
+
+namespace Zarvo.Tests;
+
+/// <summary>Three songs with a Normal and a Hard chart each. Stage 21 is song 2 on Normal.</summary>
+public sealed class MusicSelectTests : StoreTest
+{
+    static readonly uint[] StageIds = [11, 12, 21, 22, 31, 32];
+    static readonly uint[] HardLevels = [15, 9, 12];
+
+    SongList _shown = null!;
+
+    public MusicSelectTests()
+    {
+        uint[] songs = [1, 2, 3];
+        MusicMaster.Supply(row => row.Id, songs.Select(id => new MusicMaster { Id = id, Order = id, TeamId = 4 - id }));
+        LiveMusicMaster.Supply(row => row.Id, songs.Select(id => new LiveMusicMaster { Id = id, MusicId = id }));
+        LiveStageMaster.Supply(row => row.Id, StageIds.Select(id => new LiveStageMaster { Id = id, ChartId = id, LiveMusicId = id / 10 }));
+        LiveChartMaster.Supply(
+            row => row.Id,
+            StageIds.Select(id => new LiveChartMaster { Id = id, MusicId = id / 10, Difficulty = id % 10, Level = id % 10 == 2 ? HardLevels[id / 10 - 1] : 1 })
+        );
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster { Id = 1, EventId = 8, LiveMusicId = 2 },
+            new EventScenarioMissionMaster { Id = 2, EventId = 7, LiveMusicId = 3 }
+        );
+        CommonValueMaster.Supply(row => row.Id);
+        ScheduledValueMaster.Supply(_ => default);
+        TeamMaster.Supply(_ => default);
+        EventMaster.Supply(_ => default);
+        EventLiveMusicFrameMaster.Supply(_ => default);
+        LiveMusicStandardMemberMaster.Supply(_ => default);
+    }
+
+    string Shown => string.Join(' ', _shown.Stages.Select(vm => vm.LiveStageModel.StageId));
+
+    [Theory]
+    [InlineData((int)Topic.Default, true, "31 21 11")]
+    [InlineData((int)Topic.Team, false, "31 21 11")]
+    [InlineData((int)Topic.HardLevel, false, "21 31 11")]
+    [InlineData((int)Topic.Mission, false, "31 21 11")]
+    [InlineData((int)Topic.Mission, true, "21 31 11")]
+    public void SongsAreOrderedByTheSavedTopic(int topic, bool isDescending, string expected)
+    {
+        var saved = DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
+        var sort = saved.GetSortData(LiveStageCategory.Normal);
+        Choose(sort.TopicEntity, topic);
+        Choose(sort.OrderEntity, (int)(isDescending ? OrderType.Descend : OrderType.Ascend));
+        saved.Save();
+
+        Open().CheckInitializeStageViewModelList();
+        Assert.Equal(expected, Shown);
+    }
+
+    [Fact]
+    public void AFilterJudgesASongByItsOtherChartAndIsLiftedOnceItHidesEverything()
+    {
+        var list = Open(fullCombo: 22);
+        var filter = list.SortFilterSaveData.GetFilterData(LiveStageCategory.Normal);
+        Choose(filter.HardFullComboEntity, (int)FilterValueType.Completed);
+        list.UpdateLiveStageViewModelList();
+        Assert.Equal("21", Shown);
+
+        Choose(filter.NormalAllPerfectEntity, (int)FilterValueType.Completed);
+        list.UpdateLiveStageViewModelList();
+        Assert.Equal("11 21 31", Shown);
+        Assert.False(list.SortFilterSaveData.GetFilterData(LiveStageCategory.Normal).ExistsAnyFilter());
+    }
+
+    [Fact]
+    public void AListWithoutStagesGivesWayToOneThatExists()
+    {
+        var list = Open();
+        list.ChangeListTarget(Hard, LiveStageCategory.Recollection);
+        Assert.Equal((LiveStageCategory.Normal, "12 22 32"), (list.Category, Shown));
+
+        list.ChangeListTarget(Ultimate, LiveStageCategory.Event);
+        Assert.Equal((Normal, "11 21 31", false), (list.Difficulty, Shown, _shown.IsInitial));
+    }
+
+    [Fact]
+    public void LeavingKeepsTheChoiceWithoutUndoingAnOptionChangedMeanwhile()
+    {
+        var list = Open();
+        list.ChangeListTarget(Hard, LiveStageCategory.Normal);
+        list.Select(3);
+        new LiveSaveData { SelectedUnitId = 4 }.Save();
+        list.Dispose();
+
+        var saved = LiveSaveData.Load();
+        Assert.Equal((Hard, 3u, 4), (saved.SelectedChartDifficulty, saved.SelectedNormalCategoryLiveMusicId, saved.SelectedUnitId));
+    }
+
+    [Fact]
+    public void OnlyAChartThatWasSeenLockedIsAnnouncedAndOnlyOnce()
+    {
+        bool[] visits = [true, false, false, true, true];
+        Assert.Equal(
+            [false, false, false, true, false],
+            visits.Select(canPlay => Create<GetLiveMusicsUseCase>().CheckNewUnlockChart(12, canPlay)).ToList()
+        );
+    }
+
+    [Fact]
+    public void AMedalIsCelebratedOnceForEachLevel()
+    {
+        new ClearStatusMedalAnimationSaveDataUseCase().Update(11, isFullCombo: true, isAllPerfect: false);
+        var medals = new ClearStatusMedalAnimationSaveDataUseCase();
+        Assert.False(medals.IsNeedShowAnimation(11, isFullCombo: true, isAllPerfect: false));
+        Assert.True(medals.IsNeedShowAnimation(11, isFullCombo: true, isAllPerfect: true));
+    }
+
+    [Theory]
+    [InlineData(new uint[] { }, null, "-++-")]
+    [InlineData(new uint[] { 3 }, "3", "--+-")]
+    [InlineData(new uint[] { 4, 3, 9 }, "3 4 99", "----")]
+    public void NewStepsAreRewardedInOrderAndTheWholeLadderLast(uint[] newSteps, string? rewards, string connectors)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
+        LivePlayAchievementAllClearRewardMaster.Supply(row => row.AchievementType, new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 });
+        LivePlayAchievementDefineMaster.Supply(
+            row => (row.AchievementType, row.Step),
+            new uint[] { 1, 2, 3, 4 }.Select(step => new LivePlayAchievementDefineMaster { AchievementType = 1, Step = step, ItemId = step })
+        );
+        var info = new PlayAchievementInfo { LiveMusicId = 1, PlayAchievementDataList = [new() { PlayAchievementType = 1, ClearStepList = [1, 2] }] };
+
+        var model = info.TranslateViewModel(newSteps.Select(step => new PlayAchievementStepData { PlayAchievementType = 1, Step = step, IsClear = true }));
+
+        Assert.Equal(rewards, model.NewRewardItem is { } items ? string.Join(' ', items.Select(item => item.ItemId)) : null);
+        Assert.Equal(connectors, string.Concat(model.TypeModels[0].StepModels.Select(step => step.IsClearLast ? '+' : '-')));
+    }
+
+    static void Choose(IEnumerable<ChoiceEntity> group, int value)
+    {
+        foreach (var choice in group)
+            choice.IsSelect = choice.EnumValue == value;
+    }
+
+    LiveMusicSelectViewModel Open(uint fullCombo = 0)
+    {
+        var stages = StageIds
+            .Select(id => LiveStageModel.FromStageId(id, new Music(), new Chart { IsFullCombo = id == fullCombo }))
+            .Select(Create<LiveStageViewModelUseCase>().Create);
+        var list = Create<LiveMusicSelectViewModel.Factory>().Create([.. stages]);
+        list.DisplayLiveStageViewModels.Subscribe(shown => _shown = shown);
+        return list;
+    }
+}
