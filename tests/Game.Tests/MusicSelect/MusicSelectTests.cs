@@ -84,7 +84,7 @@ public sealed class MusicSelectTests : StoreTest
         list.ChangeListTarget(Hard, LiveStageCategory.Recollection);
         Assert.Equal((LiveStageCategory.Normal, "12 22 32"), (list.Category, Shown));
 
-        list.ChangeListTarget(Ultimate, LiveStageCategory.Event);
+        list.ChangeListTarget(Advanced, LiveStageCategory.Event);
         Assert.Equal((Normal, "11 21 31", false), (list.Difficulty, Shown, _shown.IsInitial));
     }
 
