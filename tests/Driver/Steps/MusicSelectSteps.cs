@@ -22,7 +22,9 @@ static class MusicSelectSteps
         Scenes.FindAll<LiveMusicSelectPresenter>().ToList().ForEach(open => open.Node.Destroy());
         var songs = new EventSongs(missionId, points);
         var scope = ResidentScenes.Current.CreateChild(binder => binder.BindInstance<IApiMusicSelectUseCase>(songs));
-        var screen = scope.Instantiate<LiveMusicSelectPresenter>(Scenes.FindAll<MyPage.MyPagePresenter>().Single().Node.Parent);
+        var screen = scope.Instantiate<LiveMusicSelectPresenter>(
+            Scenes.FindAll<MyPage.MyPagePresenter>().Single().Node.Parent
+        );
         screen.Node.Order = 50;
         OpenAsync().Forget();
 
@@ -37,28 +39,50 @@ static class MusicSelectSteps
     static void SupplyEvent()
     {
         var end = TimeUtility.Now.AddDays(1);
-        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = EventId, HalfTime = end, EventEndTime = end });
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                HalfTime = end,
+                EventEndTime = end,
+            }
+        );
         EventScenarioMissionMaster.Supply(
             row => row.Id,
-            Repeat(3, i => new EventScenarioMissionMaster
-            {
-                Id = (uint)i + 1,
-                Order = (uint)i + 1,
-                EventId = EventId,
-                LiveMusicId = 1,
-                ScenarioId = UnreadScenarioId,
-                Description = "累計獲得100分",
-                TargetScore = 100,
-                ForcedClearAt = end,
-            })
+            Repeat(
+                3,
+                i => new EventScenarioMissionMaster
+                {
+                    Id = (uint)i + 1,
+                    Order = (uint)i + 1,
+                    EventId = EventId,
+                    LiveMusicId = 1,
+                    ScenarioId = UnreadScenarioId,
+                    Description = "累計獲得100分",
+                    TargetScore = 100,
+                    ForcedClearAt = end,
+                }
+            )
         );
         EventLiveMusicFrameMaster.Supply(
             row => (row.LiveMusicId, row.StartAt),
-            new EventLiveMusicFrameMaster { LiveMusicId = 1, EndAt = end, FrameTitle = "開幕祭 第1幕" }
+            new EventLiveMusicFrameMaster
+            {
+                LiveMusicId = 1,
+                EndAt = end,
+                FrameTitle = "開幕祭 第1幕",
+            }
         );
         EventHeroineRescuePointMaster.Supply(
             row => row.Id,
-            new EventHeroineRescuePointMaster { Id = 1, EventId = EventId, TeamId = 2, TargetLiveMusicIds = [1] }
+            new EventHeroineRescuePointMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                TeamId = 2,
+                TargetLiveMusicIds = [1],
+            }
         );
         EventMusicOpenMessageMaster.Supply(
             row => row.LiveMusicId,
@@ -94,7 +118,13 @@ static class MusicSelectSteps
             songs[4].PlayResourceType = (uint)PlayResourceType.StoryTicket;
             response.EventScenarioMissions =
             [
-                new EventScenarioMission { Id = missionId, EventId = EventId, LiveMusicId = 1, CurrentPoint = points },
+                new EventScenarioMission
+                {
+                    Id = missionId,
+                    EventId = EventId,
+                    LiveMusicId = 1,
+                    CurrentPoint = points,
+                },
             ];
             return response;
         }

@@ -22,17 +22,49 @@ public sealed class MusicSelectTests : StoreTest
     public MusicSelectTests()
     {
         uint[] songs = [1, 2, 3];
-        MusicMaster.Supply(row => row.Id, songs.Select(id => new MusicMaster { Id = id, Order = id, TeamId = 4 - id }));
+        MusicMaster.Supply(
+            row => row.Id,
+            songs.Select(id => new MusicMaster
+            {
+                Id = id,
+                Order = id,
+                TeamId = 4 - id,
+            })
+        );
         LiveMusicMaster.Supply(row => row.Id, songs.Select(id => new LiveMusicMaster { Id = id, MusicId = id }));
-        LiveStageMaster.Supply(row => row.Id, StageIds.Select(id => new LiveStageMaster { Id = id, ChartId = id, LiveMusicId = id / 10 }));
+        LiveStageMaster.Supply(
+            row => row.Id,
+            StageIds.Select(id => new LiveStageMaster
+            {
+                Id = id,
+                ChartId = id,
+                LiveMusicId = id / 10,
+            })
+        );
         LiveChartMaster.Supply(
             row => row.Id,
-            StageIds.Select(id => new LiveChartMaster { Id = id, MusicId = id / 10, Difficulty = id % 10, Level = id % 10 == 2 ? HardLevels[id / 10 - 1] : 1 })
+            StageIds.Select(id => new LiveChartMaster
+            {
+                Id = id,
+                MusicId = id / 10,
+                Difficulty = id % 10,
+                Level = id % 10 == 2 ? HardLevels[id / 10 - 1] : 1,
+            })
         );
         EventScenarioMissionMaster.Supply(
             row => row.Id,
-            new EventScenarioMissionMaster { Id = 1, EventId = 8, LiveMusicId = 2 },
-            new EventScenarioMissionMaster { Id = 2, EventId = 7, LiveMusicId = 3 }
+            new EventScenarioMissionMaster
+            {
+                Id = 1,
+                EventId = 8,
+                LiveMusicId = 2,
+            },
+            new EventScenarioMissionMaster
+            {
+                Id = 2,
+                EventId = 7,
+                LiveMusicId = 3,
+            }
         );
         CommonValueMaster.Supply(row => row.Id);
         ScheduledValueMaster.Supply(_ => default);
@@ -98,7 +130,10 @@ public sealed class MusicSelectTests : StoreTest
         list.Dispose();
 
         var saved = LiveSaveData.Load();
-        Assert.Equal((Hard, 3u, 4), (saved.SelectedChartDifficulty, saved.SelectedNormalCategoryLiveMusicId, saved.SelectedUnitId));
+        Assert.Equal(
+            (Hard, 3u, 4),
+            (saved.SelectedChartDifficulty, saved.SelectedNormalCategoryLiveMusicId, saved.SelectedUnitId)
+        );
     }
 
     [Fact]
@@ -127,17 +162,42 @@ public sealed class MusicSelectTests : StoreTest
     public void NewStepsAreRewardedInOrderAndTheWholeLadderLast(uint[] newSteps, string? rewards, string connectors)
     {
         ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
-        LivePlayAchievementAllClearRewardMaster.Supply(row => row.AchievementType, new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 });
+        LivePlayAchievementAllClearRewardMaster.Supply(
+            row => row.AchievementType,
+            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
+        );
         LivePlayAchievementDefineMaster.Supply(
             row => (row.AchievementType, row.Step),
-            new uint[] { 1, 2, 3, 4 }.Select(step => new LivePlayAchievementDefineMaster { AchievementType = 1, Step = step, ItemId = step })
+            new uint[] { 1, 2, 3, 4 }.Select(step => new LivePlayAchievementDefineMaster
+            {
+                AchievementType = 1,
+                Step = step,
+                ItemId = step,
+            })
         );
-        var info = new PlayAchievementInfo { LiveMusicId = 1, PlayAchievementDataList = [new() { PlayAchievementType = 1, ClearStepList = [1, 2] }] };
+        var info = new PlayAchievementInfo
+        {
+            LiveMusicId = 1,
+            PlayAchievementDataList = [new() { PlayAchievementType = 1, ClearStepList = [1, 2] }],
+        };
 
-        var model = info.TranslateViewModel(newSteps.Select(step => new PlayAchievementStepData { PlayAchievementType = 1, Step = step, IsClear = true }));
+        var model = info.TranslateViewModel(
+            newSteps.Select(step => new PlayAchievementStepData
+            {
+                PlayAchievementType = 1,
+                Step = step,
+                IsClear = true,
+            })
+        );
 
-        Assert.Equal(rewards, model.NewRewardItem is { } items ? string.Join(' ', items.Select(item => item.ItemId)) : null);
-        Assert.Equal(connectors, string.Concat(model.TypeModels[0].StepModels.Select(step => step.IsClearLast ? '+' : '-')));
+        Assert.Equal(
+            rewards,
+            model.NewRewardItem is { } items ? string.Join(' ', items.Select(item => item.ItemId)) : null
+        );
+        Assert.Equal(
+            connectors,
+            string.Concat(model.TypeModels[0].StepModels.Select(step => step.IsClearLast ? '+' : '-'))
+        );
     }
 
     static void Choose(IEnumerable<ChoiceEntity> group, int value)

@@ -19,7 +19,13 @@ sealed class JukeboxJackets : IContentModule
             Draw(NameOf(piece), color, Items.Record);
 
         void Draw(string name, Color color, Item subject) =>
-            content.Draw($"MusicJacket/{name}.jpg", Jackets.Size, Jackets.Size, pen => DrawSleeve(pen, color, subject), 480f / Jackets.Size);
+            content.Draw(
+                $"MusicJacket/{name}.jpg",
+                Jackets.Size,
+                Jackets.Size,
+                pen => DrawSleeve(pen, color, subject),
+                480f / Jackets.Size
+            );
     }
 
     static void DrawSleeve(Pen pen, Color color, Item subject)

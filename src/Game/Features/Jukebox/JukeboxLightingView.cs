@@ -23,7 +23,9 @@ sealed class JukeboxLightingView : View
                 Framed(Palette.Ink, Palette.Brass, Geometry.Ellipse),
                 Framed(Palette.Night, Palette.Brass, Geometry.Ellipse).Inset(56)
             )
-            .With(Each(Repeat(5, groove => Framed(Color.Clear, Palette.Panel, Geometry.Ellipse).Inset(76 + 18 * groove))))
+            .With(
+                Each(Repeat(5, groove => Framed(Color.Clear, Palette.Panel, Geometry.Ellipse).Inset(76 + 18 * groove)))
+            )
             .With(Each(_lamps))
             .Size(Side);
 
@@ -42,6 +44,8 @@ sealed class JukeboxLightingView : View
     static Shape BuildLamp(int index)
     {
         var (sin, cos) = MathF.SinCos(MathF.Tau * index / LampCount);
-        return Box(LampColors[index % LampColors.Length], Geometry.Ellipse).Size(26).At(Anchor.Center, LampRadius * sin, LampRadius * cos);
+        return Box(LampColors[index % LampColors.Length], Geometry.Ellipse)
+            .Size(26)
+            .At(Anchor.Center, LampRadius * sin, LampRadius * cos);
     }
 }

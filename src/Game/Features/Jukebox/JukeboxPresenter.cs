@@ -46,7 +46,8 @@ sealed class JukeboxPresenter(
 
     /// <summary>A track is tried by its preview, or whole if its sheet has none.</summary>
     static int CueOf(JukeboxItemViewModel item) =>
-        item.IsDefault || AudioUtility.GetOrAddAcb(item.AudioSourcePath)?.Cues.Any(cue => cue.Id == MusicCueId.Preview) != true
+        item.IsDefault
+        || AudioUtility.GetOrAddAcb(item.AudioSourcePath)?.Cues.Any(cue => cue.Id == MusicCueId.Preview) != true
             ? MusicCueId.Main
             : MusicCueId.Preview;
 

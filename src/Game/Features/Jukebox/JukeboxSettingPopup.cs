@@ -34,15 +34,28 @@ sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
         Preview(_volumes.CurrentVoice, SoundCategory.Voice);
         _volumes.OnPointerSeChanged.Subscribe(_ => SE.se_rythm_4_perfect.Play());
         _volumes.OnPointerVoiceChanged.Subscribe(_ => OptionPopup.PlayTestVoice());
-        return AddButtonsAsync((ButtonData.OK with { Label = MessageDataType.PopupDoDecision }, true), (ButtonData.Close, false));
+        return AddButtonsAsync(
+            (ButtonData.OK with { Label = MessageDataType.PopupDoDecision }, true),
+            (ButtonData.Close, false)
+        );
     }
 
     protected override Node Build() =>
         Column(
             Gap.M,
             Setting("音量", _volumes),
-            OnOff("特別BGM開始時自動切換", _saveData.IsChangeSpecialBgm, isOn => _saveData.IsChangeSpecialBgm = isOn, "ChangeSpecialBgm"),
-            OnOff("在首頁顯示點唱機", _saveData.IsShowJukeboxIcon, isOn => _saveData.IsShowJukeboxIcon = isOn, "ShowIcon")
+            OnOff(
+                "特別BGM開始時自動切換",
+                _saveData.IsChangeSpecialBgm,
+                isOn => _saveData.IsChangeSpecialBgm = isOn,
+                "ChangeSpecialBgm"
+            ),
+            OnOff(
+                "在首頁顯示點唱機",
+                _saveData.IsShowJukeboxIcon,
+                isOn => _saveData.IsShowJukeboxIcon = isOn,
+                "ShowIcon"
+            )
         );
 
     static void Preview(Observable<float> slider, SoundCategory category) =>

@@ -3,7 +3,12 @@ using Api.Jukebox.Top;
 namespace Zarvo.Jukebox;
 
 /// <summary>One track. Id 0 is home's own music, and a track that is no song has song id 0.</summary>
-sealed record JukeboxItemViewModel(uint JukeboxBGMId, string AudioSourcePath, string JacketImagePath, uint MusicMasterId)
+sealed record JukeboxItemViewModel(
+    uint JukeboxBGMId,
+    string AudioSourcePath,
+    string JacketImagePath,
+    uint MusicMasterId
+)
 {
     const float Minute = 60;
 
@@ -28,6 +33,11 @@ sealed class JukeboxTopUseCase(IApiJukeboxTopUseCase api)
             .. ((await api.ConnectAsync()).JukeboxBGMIdList ?? [])
                 .Select(id => JukeboxBgmMaster.GetOrDefault(id))
                 .OfType<JukeboxBgmMaster>()
-                .Select(row => new JukeboxItemViewModel(row.Id, row.InstAudioSource, row.JacketResourceName, row.MusicId)),
+                .Select(row => new JukeboxItemViewModel(
+                    row.Id,
+                    row.InstAudioSource,
+                    row.JacketResourceName,
+                    row.MusicId
+                )),
         ];
 }

@@ -14,7 +14,8 @@ sealed class JukeboxView : View
     readonly Plaque _confirmed = Plaque("設定中", Palette.Teal);
     readonly Node _shelf = Grid(Columns, Gap.M);
     readonly Button _confirmButton = Button(ButtonType.Decision, "設為首頁BGM").Named("Confirm");
-    readonly Button _settingButton = Button(ButtonType.Default, MessageDataType.PopupHeaderJukeboxSetting).Named("Settings");
+    readonly Button _settingButton = Button(ButtonType.Default, MessageDataType.PopupHeaderJukeboxSetting)
+        .Named("Settings");
     JukeboxItemView[] _itemList = [];
 
     public Observable<Unit> OnClickConfirmButton => _confirmButton.OnClick;
@@ -39,7 +40,10 @@ sealed class JukeboxView : View
 
     protected override Node Build()
     {
-        var window = PictureFrame(_currentJacket).Size(JacketSide).At(Anchor.Center).With(_confirmed.At(Anchor.Bottom, 0, -Gap.M));
+        var window = PictureFrame(_currentJacket)
+            .Size(JacketSide)
+            .At(Anchor.Center)
+            .With(_confirmed.At(Anchor.Bottom, 0, -Gap.M));
         return Page(
             Stack(_lightingView.At(Anchor.Center), window).Height(JukeboxLightingView.Side),
             _title,
@@ -52,7 +56,11 @@ sealed class JukeboxView : View
 sealed class JukeboxItemView(JukeboxItemViewModel model) : View
 {
     readonly TextureLoader _jacket = New<TextureLoader>();
-    readonly Node _selectedJacket = Framed(Palette.Night.WithAlpha(0.55f), Palette.Brass, Geometry.Rounded(Metrics.Radius))
+    readonly Node _selectedJacket = Framed(
+            Palette.Night.WithAlpha(0.55f),
+            Palette.Brass,
+            Geometry.Rounded(Metrics.Radius)
+        )
         .Configure(frame => frame.StrokeWidth = 6)
         .With(Icon(Glyph.Sound, 80).Tinted(Palette.Brass).At(Anchor.Center));
     Button _button = null!;
@@ -62,7 +70,8 @@ sealed class JukeboxItemView(JukeboxItemViewModel model) : View
 
     public void UpdateItemView(bool isSelected) => _selectedJacket.Active = isSelected;
 
-    protected override Node Build() => _button = Tappable(Stack(PictureFrame(_jacket, Palette.Line), _selectedJacket).Aspect(1));
+    protected override Node Build() =>
+        _button = Tappable(Stack(PictureFrame(_jacket, Palette.Line), _selectedJacket).Aspect(1));
 
     protected override void OnCreated()
     {

@@ -31,7 +31,8 @@ sealed class LivePlayAchievementInfoListItemView : AccordionListItemViewBase<Liv
         _achievementView.Initialize(achievements);
     }
 
-    protected override Node BuildHeading() => Row(Gap.L, PictureFrame(_jacketIcon).Size(104), _musicName.Grow(), _statusView);
+    protected override Node BuildHeading() =>
+        Row(Gap.L, PictureFrame(_jacketIcon).Size(104), _musicName.Grow(), _statusView);
 
     protected override Node BuildContents() => _achievementView;
 }

@@ -14,7 +14,8 @@ sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
     readonly TabController _tabController = Tabs("選擇中的樂曲", "樂曲一覽");
     readonly Label _musicName = Label(Font.Title).Centered();
     readonly LivePlayAchievementView _selectedView = New<LivePlayAchievementView>();
-    readonly LivePlayAchievementInfoSortFilterButtonView _sortFilterButton = New<LivePlayAchievementInfoSortFilterButtonView>();
+    readonly LivePlayAchievementInfoSortFilterButtonView _sortFilterButton =
+        New<LivePlayAchievementInfoSortFilterButtonView>();
     readonly LivePlayAchievementInfoListView _listView = New(
             new LivePlayAchievementInfoListView { EmptyMessage = EmptyState("沒有符合條件的樂曲", Glyph.Music) }
         )
@@ -39,7 +40,9 @@ sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
             .Subscribe(_ => _listView.SetList(model.GetViewList()))
             .AddTo(this);
 
-        var ticket = ItemMaster.Get((uint)GetCommonValue.GetInt(CommonValueType.LivePlayAchievementInfoPopupTradeItemId, 0));
+        var ticket = ItemMaster.Get(
+            (uint)GetCommonValue.GetInt(CommonValueType.LivePlayAchievementInfoPopupTradeItemId, 0)
+        );
         _tradeItemCount.Text = itemCounts.Get(ticket.Id).ToStringWithComma();
         _tradeItemImage.Sprite = await ticket.LoadMiniIconSpriteAsync();
         AddCloseTask(_moveShopButton.OnClickAsync(), default, InnerLinkDefines.ToBgmShop);
@@ -63,11 +66,15 @@ sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
     {
         public LivePlayAchievementViewModel SelectedViewModel { get; } = selectedInfo.TranslateViewModel();
         public LivePlayAchievementInfoItemModel[] AchievementList { get; } =
-            [.. achievementList.Select(info => new LivePlayAchievementInfoItemModel(info))];
+        [.. achievementList.Select(info => new LivePlayAchievementInfoItemModel(info))];
         public DefaultLivePlayAchievementSortFilterSaveData SortFilterSaveData { get; } =
             DefaultLivePlayAchievementSortFilterSaveData.LoadSaveData();
 
         public LivePlayAchievementInfoItemModel[] GetViewList() =>
-            LivePlayAchievementSortFilterUseCase.SortFilter(AchievementList, SortFilterSaveData.FilterData, SortFilterSaveData.SortData);
+            LivePlayAchievementSortFilterUseCase.SortFilter(
+                AchievementList,
+                SortFilterSaveData.FilterData,
+                SortFilterSaveData.SortData
+            );
     }
 }

@@ -28,7 +28,10 @@ sealed class LivePlayAchievementInfoSortFilterButtonView : SortFilterButtonView
         var content = new SortFilterContent(
             [
                 SongChoices.TeamGroup(filter.TeamEntity),
-                SongChoices.CompletionGroup(MessageDataType.LivePlayAchievementInfoHeader, filter.LivePlayAchievementEntity),
+                SongChoices.CompletionGroup(
+                    MessageDataType.LivePlayAchievementInfoHeader,
+                    filter.LivePlayAchievementEntity
+                ),
             ],
             [SortGroup.Order(order), new SortGroup("排序項目", topic, TopicName) { Columns = 2 }]
         )

@@ -8,7 +8,11 @@ namespace Zarvo.LivePlayAchievement.SortFilter;
 
 /// <summary>The choices of the list of achievements. The names of all fields here are stored on devices.</summary>
 sealed class DefaultLivePlayAchievementSortFilterSaveData
-    : SortFilterSaveData<DefaultLivePlayAchievementSortFilterSaveData, LivePlayAchievementSortData, LivePlayAchievementFilterData>
+    : SortFilterSaveData<
+        DefaultLivePlayAchievementSortFilterSaveData,
+        LivePlayAchievementSortData,
+        LivePlayAchievementFilterData
+    >
 {
     protected override CommonValueType VersionKey => CommonValueType.LivePlayAchievementSortFilterSaveDataVersion;
 
@@ -33,7 +37,8 @@ sealed class LivePlayAchievementFilterData : IChoiceRecord<LivePlayAchievementFi
 
     public bool IsComplete => TeamEntity is { Count: > 0 };
 
-    public bool ExistsAnyFilter() => TeamEntity.Concat(LivePlayAchievementEntity).IsSelectAnyFilter(SongChoices.EnumValueAll);
+    public bool ExistsAnyFilter() =>
+        TeamEntity.Concat(LivePlayAchievementEntity).IsSelectAnyFilter(SongChoices.EnumValueAll);
 
     public LivePlayAchievementFilterData Setup()
     {

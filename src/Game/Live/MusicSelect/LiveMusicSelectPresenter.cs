@@ -24,6 +24,7 @@ sealed partial class LiveMusicSelectPresenter(
 {
     LiveMusicSelectViewModel _viewModel = null!;
     LiveStageModel? _selected;
+    LiveMusicMaster? _notOnOffer;
     bool _keepPlayingMusic;
 
     protected override bool EnableBgm => false;
@@ -56,6 +57,10 @@ sealed partial class LiveMusicSelectPresenter(
         _viewModel.CheckInitializeStageViewModelList();
         await base.FinishOpenAsync();
         _carousel.RegisterReelSE();
+        if (_notOnOffer is { } live)
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+                MessageDataType.ErrorMusicNotFound.Get(live.GetName())
+            );
         if (GameGuideStatus.IsGameGuiding || !IsAlive)
             return;
         await AnnounceUnlockedChartsAsync();
@@ -115,11 +120,8 @@ sealed partial class LiveMusicSelectPresenter(
     {
         if (liveMusicId == 0 || PickupLiveMusic(liveMusicId))
             return;
-        if (LiveMusicMaster.GetOrDefault(liveMusicId) is { } live)
-            ZarvoPopupManager
-                .Instance.ShowErrorPopupAsync(MessageDataType.ErrorMusicNotFound.Get(live.GetName()))
-                .Forget();
-        else
+        _notOnOffer = LiveMusicMaster.GetOrDefault(liveMusicId);
+        if (_notOnOffer is null)
             Log.Error($"試圖移轉不正確的LiveMusicId LiveMusicId{liveMusicId}");
     }
 

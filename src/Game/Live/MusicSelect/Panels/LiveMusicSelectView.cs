@@ -34,7 +34,10 @@ sealed class LiveMusicSelectView : View
     {
         var stage = vm.LiveStageModel;
         _bestScoreText.Text = stage.BestScore.ToStringWithComma();
-        (_bestScoreMusicText.Text, _bestScoreMusicText.Active) = (stage.BestScoreMusicName, stage.BestScoreStageIds.Length > 0);
+        (_bestScoreMusicText.Text, _bestScoreMusicText.Active) = (
+            stage.BestScoreMusicName,
+            stage.BestScoreStageIds.Length > 0
+        );
         (_scoreRank.Active, _scoreRank.Text) = (stage.BestRank != LiveResultRank.None, $"{stage.BestRank}");
         _noteCountText.Text = vm.NoteCountStr;
         _teamLogoView.SetView(vm, synchronizer);
