@@ -5,7 +5,7 @@ static class StartingKit
 {
     const int UnitCount = 10;
     const int UnitSize = 5;
-    const int SkillUpCardCopies = 2;
+    const int SkillUpCardCopies = 4;
 
     static readonly (ItemType Type, uint Number)[] Currencies =
     [
@@ -42,6 +42,8 @@ static class StartingKit
             if (Supplies.TryGetValue((ItemType)item.TypeId, out var number))
                 player.Grant(item.Times(number));
         }
+        foreach (var souvenir in SouvenirItemMaster.GetList().DistinctBy(row => row.CategoryId))
+            player.Grant(new(souvenir.Id, ItemType.Souvenir, 1));
         if (Rewards.OfKind(ItemType.FreeDia, 500) is { } dia)
             player.Present(dia, "歡迎光臨！這是開幕紀念的贈禮。");
         if (Rewards.OfKind(ItemType.Yell, 10_000) is { } yell)

@@ -8,13 +8,16 @@ static class CardGrowth
 {
     const uint DefaultSkillUpYell = 10_000;
 
+    /// <summary>A developer may set any card to this level.</summary>
+    const uint HighestDebugLevel = 99;
+
     static uint NormalMaxLevel => GetCommonValue.GetUInt(CommonValueType.CardMaxLevel);
 
     [Handler]
     static Card.LevelTable.Response ListLevels(Card.LevelTable.Request request)
     {
         var card = CardMaster.GetOrDefault(request.CardMasterId) ?? throw new Refusal("No such kind of card.");
-        var highest = Math.Max(NormalMaxLevel, GetCommonValue.GetUInt(CommonValueType.ExtraLevelUpMaxLevel));
+        var highest = Math.Max(HighestDebugLevel, CardLevels.MaxLevel(card));
         var levels = Steps(0, highest).Where(level => level >= request.StartLevel && level <= request.EndLevel);
         return new() { LevelTable = [.. levels.Select(level => CardLevels.At(card, level))] };
     }
@@ -83,7 +86,7 @@ static class CardGrowth
     static Debug.Levelup.Response SetLevelForFree(Debug.Levelup.Request request, Player player)
     {
         var card = player.Cards[request.UserCardId];
-        Require(request.Level >= 1 && request.Level <= CardLevels.MaxLevel(card.Master), "The card has no such level.");
+        Require(request.Level is >= 1 and <= HighestDebugLevel, "The card has no such level.");
         card.SetLevel(request.Level);
         return new() { IsSuccess = true };
     }

@@ -37,6 +37,10 @@ public sealed class AssetReferenceTests
         ["MusicMaster.AudioSource"] = [Sound + "{0}"],
         ["MusicMaster.JacketResourceName"] = ["MusicJacket/{0}", "MusicJacketSmall/{0}"],
         ["SouvenirItemMaster.ResourceName"] = ["ItemIcons/{0}"],
+        ["SouvenirItemDetailPopupMaster.ItemResourceName"] = ["Souvenir/PopupParts/{0}"],
+        ["SouvenirItemDetailPopupMaster.CastSignResourceName"] = ["CastSign/{0}"],
+        ["NewYearCard2023PopupMaster.CastResourceName"] = ["Souvenir/PopupParts/{0}"],
+        ["NewYearCard2023PopupMaster.TextImageResourceName"] = ["Souvenir/PopupParts/{0}"],
         ["TipsDetailMaster.ResourceName"] = ["Tips/{0}"],
         ["UnlockFeatureMaster.PopupImageResource"] = ["{0}"],
     };

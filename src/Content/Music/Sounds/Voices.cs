@@ -52,6 +52,7 @@ sealed class Voices : IContentModule
                 ),
             ]
         );
+        AddOnDemand(content, "newyearcard_2023", ("_1", Say(Casts.Get(1), Line.Greeting)));
         foreach (var cast in Casts.Performers)
         {
             AddOnDemand(content, $"sabi_{cast.Id}", ("", Say(cast, Line.Rally)));

@@ -65,6 +65,7 @@ sealed class ItemRows : IContentModule
                     TypeId = (uint)item.Type,
                     Description = item.Description,
                     ResourceName = item.ResourceName,
+                    IsForceDisplayInMyItem = item.Type is not (TicketPoint or TrainingPoint or Expansion or Secret),
                 }
             );
 

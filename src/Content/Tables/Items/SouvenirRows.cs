@@ -44,6 +44,8 @@ sealed class SouvenirRows : IContentModule
                     ItemName = souvenir.Name,
                     ItemDescription = souvenir.Description,
                     Message = souvenir.Cast.Motto,
+                    ItemResourceName = souvenir.ResourceName,
+                    CastSignResourceName = $"sign_{souvenir.Cast.Id}",
                     CastSdResourceName = $"sd_{souvenir.Cast.Id}_{Costumes.Casual.ResourceName}",
                 }
             );

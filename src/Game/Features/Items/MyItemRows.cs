@@ -82,7 +82,11 @@ sealed class MyItemGridItemView : ListItemViewAnimation<MyItemListViewData, Acti
 
     public override void UpdateData(MyItemListViewData row)
     {
-        (_row, _name.Text, _count.Text) = (row, row.ItemModel.Name, MyItemListItemView.DescribeCount(row) ?? "");
+        (_row, _name.Text, _count.Text) = (
+            row,
+            row.ItemModel.Name,
+            MyItemListItemView.DescribeCount(row with { ItemMaxNumber = 0 }) ?? ""
+        );
         (_action.Active, _action.Text) = (row.IsShowButton, row.ConsumeActionMaster?.Label ?? "");
         _icon.Initialize(row.ItemModel, isShowValue: false);
     }

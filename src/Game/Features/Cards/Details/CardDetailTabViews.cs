@@ -1,3 +1,5 @@
+using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+
 namespace Zarvo.CardDetail;
 
 sealed class CardDetailStatusView : View
@@ -75,11 +77,11 @@ sealed class CardDetailSkillView : View
 sealed class CardDetailStoryView : View
 {
     readonly Node _episodes = Column(Gap.M);
-    readonly Subject<CardEpisode> _onClick = new();
+    readonly Subject<ScenarioModel> _onClick = new();
 
-    public Observable<CardEpisode> OnClick => _onClick;
+    public Observable<ScenarioModel> OnClick => _onClick;
 
-    public void UpdateView(IReadOnlyList<CardEpisode> episodes)
+    public void UpdateView(IReadOnlyList<ScenarioModel> episodes)
     {
         _episodes.DestroyChildren();
         foreach (var (index, episode) in episodes.Index())
@@ -90,7 +92,7 @@ sealed class CardDetailStoryView : View
 
     protected override Node Build() => Scroll(_episodes);
 
-    static Button EpisodeButton(CardEpisode episode) =>
+    static Button EpisodeButton(ScenarioModel episode) =>
         Tappable(
             Panel()
                 .Row(

@@ -1,8 +1,10 @@
 using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.CardPowerup;
+using Zarvo.StoryList.Cast;
 using Zarvo.StoryList.Popup;
 using Zarvo.UserData.Scenario;
+using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.CardDetail;
 
@@ -12,7 +14,7 @@ sealed class CardListDetailPresenter(
     IUserCardWaitingRoomRepository rooms,
     ICardWaitingRoomRepositoryUseCase waitingRooms,
     CardMarkUseCase marks,
-    CardDetailUseCase useCase,
+    StoryListCastCardScenarioListUseCase stories,
     PlayScenarioUseCase playScenario
 ) : CardOverlay
 {
@@ -100,7 +102,7 @@ sealed class CardListDetailPresenter(
 
     void Show(CardModel card)
     {
-        (_model, _illustrationIndex) = (useCase.GetModel(card), 0);
+        (_model, _illustrationIndex) = (new(card, stories.GetScenarioModelList(card.CardMaster)), 0);
         _view.SetupView(_model);
         UpdateListMoveButton();
     }
@@ -166,7 +168,7 @@ sealed class CardListDetailPresenter(
         Show(stores.GetCardByUniqueId(_model.UserCardId).ToCardModel());
     }
 
-    async Task OpenEpisodeAsync(CardEpisode episode)
+    async Task OpenEpisodeAsync(ScenarioModel episode)
     {
         var story = episode.Master;
         if (episode.IsOpen && story.IsEnableRead)
@@ -179,7 +181,7 @@ sealed class CardListDetailPresenter(
                 popup.ShowAsync(story, favoriteRecord: new() { ScenarioId = story.ScenarioId })
             );
         if (IsAlive)
-            _view.UpdateViewDetailStory(useCase.GetEpisodes(_model.CardModel.CardMaster));
+            _view.UpdateViewDetailStory(stories.GetScenarioModelList(_model.CardModel.CardMaster));
     }
 
     async Task LeaveAsync()

@@ -1,3 +1,5 @@
+using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+
 namespace Zarvo.CardDetail;
 
 enum DetailCategory
@@ -64,7 +66,7 @@ sealed class CardListDetailView(Node header) : View
         static void Offer(Button button, bool isOffered) => button.Node.Parent!.Active = isOffered;
     }
 
-    public void UpdateViewDetailStory(IReadOnlyList<CardEpisode> episodes)
+    public void UpdateViewDetailStory(IReadOnlyList<ScenarioModel> episodes)
     {
         StoryView.UpdateView(episodes);
         _tabController.SetEnabled((int)DetailCategory.Story, episodes.Count > 0);

@@ -63,7 +63,7 @@ sealed class CardTradePresenter(
                 Spacer(),
                 _sortButton = Add<CardSortFilterButtonView>()
             ),
-            _list,
+            _list.Named("CardTradeList"),
             Sheet()
                 .Row(
                     Gap.M,

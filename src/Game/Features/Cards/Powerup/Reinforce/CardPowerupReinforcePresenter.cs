@@ -30,7 +30,7 @@ sealed class CardPowerupReinforcePresenter(
         var scope = Scope.Of(parent);
         var model = scope.Create<CardPowerupReinforceModel>();
         await model.InitializeAsync(uniqueId, category);
-        await scope.Instantiate(() => New(scope.Create<CardPowerupReinforcePresenter>(model)), parent).RunAsync();
+        await parent.AddChild(scope.Create<CardPowerupReinforcePresenter>(model)).RunAsync();
     }
 
     protected override Node Build() =>

@@ -63,7 +63,7 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
             Column(
                     Gap.L,
                     Row(Gap.L, _cardIcon, _castStatusUI.Grow(), _castSkillUI.Grow()).AlignItems(Align.Stretch),
-                    TabController,
+                    TabController.Named("Categories").Behind(Box(Palette.Ink.WithAlpha(0.92f))),
                     _levelAndChanceUI.Grow(),
                     _castSkillUI.SkillInfoView,
                     _evolutionUI.Grow(),

@@ -1,0 +1,121 @@
+using Api.Card.Update;
+using Zarvo.CardList;
+using Zarvo.CardTrade;
+using Zarvo.CardTrade.AutoSelection;
+using Zarvo.MyItem;
+
+namespace Zarvo.Tests;
+
+public sealed class CardHoldingTests : CardKeepingTest
+{
+    [Fact]
+    public void ProtectedCardsComeLastAndNeitherTheyNorAnEleventhAreSelected()
+    {
+        for (var i = 0; i < 11; i++)
+            Hold(1);
+        Hold(1, isLock: true);
+        User.SupportUserCardId = Hold(1).UniqueId;
+        var model = OpenTrade();
+        Assert.All(model.TradeEntityList.TakeLast(2), entity => Assert.False(model.TryUpdateSelectState(entity, true)));
+        Assert.Equal(10, model.TradeEntityList.Count(entity => model.TryUpdateSelectState(entity, true)));
+        Assert.Equal(50u, model.MergeTradeItemModelList().Single().Number);
+
+        Cards[10].IsLock = true;
+        model.UpdateTradeEntityList(CardTradeSortFilterSaveData.LoadSaveData(), keepSelectingStatus: true);
+        Assert.Equal(9, model.Selection.Length);
+    }
+
+    [Fact]
+    public void AutomaticSelectionLeavesTheMostGrownCopyOfEachCard()
+    {
+        Hold(3, isLock: true);
+        Hold(3);
+        Hold(3);
+        Hold(2, level: 9);
+        Hold(2);
+        Hold(1);
+        Hold(4);
+        Hold(4);
+        var found = AutoSelectionUseCase.Find(OpenTrade(), AutoSelectionFilterSaveData.LoadSaveData().FilterData);
+        Assert.Equal([5ul, 2, 3], found.Select(entity => entity.CardModel.UniqueId));
+    }
+
+    [Theory]
+    [InlineData(ItemType.FreeDia, 0, false)]
+    [InlineData(ItemType.ReinforceMaterial, 5, false)]
+    [InlineData(ItemType.ReinforceMaterial, 4, true)]
+    public void OnlyARealLimitWarns(ItemType type, uint limit, bool warns)
+    {
+        Get<IItemLimitNumberRepository>().Initialize([new() { ItemType = (uint)type, MaxNum = limit }]);
+        Assert.Equal(
+            warns,
+            Get<CardTradeExecuteUseCase>().WouldExceedLimit(new(new() { Id = Script, TypeId = (uint)type }, 5))
+        );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMarkIsStoredOnlyOnceTheServerAgrees(bool agrees)
+    {
+        Hold(1);
+        Assert.Equal(
+            agrees,
+            Await(Create<CardMarkUseCase>(new Server(agrees)).SaveAsync(1, isPriority: false, isLock: true))
+        );
+        Assert.Equal(agrees, Cards[0].IsLock);
+    }
+
+    [Fact]
+    public void PendingMarksSurviveASortAndASecondTapUndoes()
+    {
+        Hold(1);
+        var model = Get<CardListModel>();
+        model.ChangeStore(CardRepositoryType.Main);
+        model.CurrentMultipleUpdateMode.Value = MultipleUpdateModeType.Lock;
+        model.AddUpdateList(Shown());
+        Assert.Equal((true, false), (Shown().IsLock, Cards[0].IsLock));
+        model.AddUpdateList(Shown());
+        model.AddMoveCardList(1, CardRepositoryType.WaitingRoom1);
+        model.AddMoveCardList(1, CardRepositoryType.WaitingRoom2);
+        Assert.Equal(CardRepositoryType.WaitingRoom2, model.MoveCardMap[1]);
+        model.AddMoveCardList(1, CardRepositoryType.WaitingRoom2);
+        Assert.False(model.IsDirtyList);
+
+        CardModel Shown() => model.CreateDataList().Single().IconData.CardModel;
+    }
+
+    /// <summary>In days from now. The last visit was two days ago.</summary>
+    [Theory]
+    [InlineData(-9, -1, true)]
+    [InlineData(-9, -3, false)]
+    [InlineData(-9, 1, false)]
+    [InlineData(1, 2, false)]
+    public void OnlyAnItemThatEndedSinceTheLastVisitHasExpired(int begins, int ends, bool hasExpired)
+    {
+        var now = TimeUtility.Now;
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new ItemDeadlineMaster
+            {
+                ItemId = Script,
+                EnableTime = now.AddDays(begins),
+                DisableTime = now.AddDays(ends),
+            }
+        );
+        Get<IUserItemRepository>().SetNumber(Script, 1);
+        Assert.Equal(hasExpired, Get<MyItemModel>().HasExpiredItemSince(now.AddDays(-2)));
+    }
+
+    CardTradeModel OpenTrade()
+    {
+        var model = Get<CardTradeModel>();
+        model.UpdateTradeEntityList(CardTradeSortFilterSaveData.LoadSaveData());
+        return model;
+    }
+
+    sealed class Server(bool agrees) : IApiCardUpdateUseCase
+    {
+        public Task<Response> ConnectAsync(CardEntity[] cards) => Task.FromResult(new Response { IsSuccess = agrees });
+    }
+}
