@@ -67,3 +67,6 @@ start_display() {
   unset WAYLAND_DISPLAY
   export DISPLAY=:$(<"$1/display")
 }
+
+# Left to itself, glibc learns to keep picture-sized blocks in its heap, and never gives their memory back.
+spare_memory() { export MALLOC_MMAP_THRESHOLD_=$((256 << 10)) MALLOC_TRIM_THRESHOLD_=$((8 << 20)) MALLOC_ARENA_MAX=2; }

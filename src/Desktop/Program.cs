@@ -37,6 +37,7 @@ static int Play(ParseResult line)
     var host = new DesktopHost(window);
     if (line.GetValue(Options.Debug))
         host.Appeared += () => Console.WriteLine(DesktopHost.FirstPictureNotice);
+    host.Appeared += () => WarmUp.Start();
     Device.Platform = host;
     Device.Camera = new SdlCamera();
     Runtime.Start(host);

@@ -35,6 +35,7 @@ public sealed class AudioBank
         return null;
     }
 
+    /// <summary>Takes the bytes over: a song is too large to be held twice, so it is unscrambled and played in place.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a whole bank.</exception>
     public static AudioBank Read(byte[] file)
     {
@@ -52,19 +53,37 @@ public sealed class AudioBank
         }
     }
 
-    /// <summary>Its own inverse. It keeps songs from being copied out casually and is no more than that.</summary>
-    internal static ArraySegment<byte> Scramble(ArraySegment<byte> data, ulong key)
+    /// <summary>In place, and its own inverse. It keeps songs from being copied out casually and is no more than that.</summary>
+    internal static void Scramble(Span<byte> data, ulong key)
     {
         if (key == 0)
-            return data;
-        var padded = new byte[(data.Count + 7) / 8 * 8];
-        data.CopyTo(padded);
-        foreach (ref var word in MemoryMarshal.Cast<byte, ulong>(padded.AsSpan()))
+            return;
+        foreach (ref var word in MemoryMarshal.Cast<byte, ulong>(data))
+            word ^= NextMask();
+        var mask = NextMask();
+        foreach (ref var rest in data[(data.Length / sizeof(ulong) * sizeof(ulong))..])
+            (rest, mask) = ((byte)(rest ^ mask), mask >> 8);
+
+        ulong NextMask()
         {
             key = key * 6364136223846793005 + 1442695040888963407;
-            word ^= key ^ (key >> 32);
+            return key ^ (key >> 32);
         }
-        return new(padded, 0, data.Count);
+    }
+
+    Sound OpenSound(ArraySegment<byte> data)
+    {
+        Scramble(data, Key);
+        try
+        {
+            return Sound.Open(data);
+        }
+        catch (InvalidDataException)
+        {
+            // The right key may still come.
+            Scramble(data, Key);
+            throw;
+        }
     }
 
     void ReadCues(byte[] file)
@@ -92,7 +111,7 @@ public sealed class AudioBank
             var data = new ArraySegment<byte>(file, offset, entry.Size);
             offset += entry.Size;
             _cues.Add(
-                new(() => Sound.Open(Scramble(data, Key)))
+                new(() => OpenSound(data))
                 {
                     Id = entry.Id,
                     Name = entry.Name,

@@ -30,7 +30,11 @@ public sealed class AudioBankWriter
             writer.Write(cue.File.Length);
         }
         foreach (var cue in _cues)
-            writer.Write(AudioBank.Scramble(cue.File, key).AsSpan());
+        {
+            var scrambled = cue.File.ToArray();
+            AudioBank.Scramble(scrambled, key);
+            writer.Write(scrambled);
+        }
         return stream.ToArray();
     }
 }

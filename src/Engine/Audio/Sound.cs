@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using NVorbis;
 
 namespace Engine;
@@ -9,19 +10,26 @@ sealed class Sound
 
     readonly int _channels;
     readonly long _frames;
+    readonly ArraySegment<byte> _pcm;
     Action<short[]>? _decode;
     short[] _samples = [];
 
-    public Sound(int sampleRate, int channels, long frames, Action<short[]> decode)
+    public Sound(int sampleRate, int channels, long frames, Action<short[]>? decode)
     {
         if (sampleRate <= 0 || channels is not (1 or 2) || frames < 0 || frames * channels > Array.MaxLength)
             throw new InvalidDataException("The sound is not mono or stereo at a positive rate.");
         (SampleRate, _channels, _frames, _decode) = (sampleRate, channels, frames, decode);
     }
 
+    /// <summary>Plays 16-bit samples from where they lie.</summary>
+    public Sound(int sampleRate, int channels, ArraySegment<byte> pcm)
+        : this(sampleRate, channels, pcm.Count / sizeof(short) / Math.Max(1, channels), null) => _pcm = pcm;
+
     public int SampleRate { get; }
 
     public double Length => _frames / (double)SampleRate;
+
+    ReadOnlySpan<short> Samples => _pcm.Count > 0 ? MemoryMarshal.Cast<byte, short>(_pcm.AsSpan()) : _samples;
 
     /// <summary>Reads the header of a WAV or Ogg Vorbis file.</summary>
     public static Sound Open(ArraySegment<byte> file) =>
@@ -38,14 +46,18 @@ sealed class Sound
     /// <summary>Left and right at a fractional frame; silence outside the sound.</summary>
     public Vector2 At(double frame, bool loop)
     {
-        if (frame < 0 || _samples.Length == 0 || (!loop && frame >= _frames))
+        if (frame < 0 || Samples.IsEmpty || (!loop && frame >= _frames))
             return default;
         var whole = (long)frame;
         var next = loop ? (whole + 1) % _frames : Math.Min(whole + 1, _frames - 1);
         return Vector2.Lerp(Frame(whole % _frames), Frame(next), (float)(frame - whole)) / FullScale;
     }
 
-    Vector2 Frame(long index) => new(_samples[index * _channels], _samples[(index + 1) * _channels - 1]);
+    Vector2 Frame(long index)
+    {
+        var frame = Samples.Slice((int)index * _channels, _channels);
+        return new(frame[0], frame[^1]);
+    }
 
     static Sound OpenVorbis(ArraySegment<byte> file)
     {

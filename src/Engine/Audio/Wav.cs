@@ -46,14 +46,7 @@ public static class Wav
         if (format.Length < FormatSize || ReadInt16LittleEndian(format) != Pcm || format[14] != Bits)
             throw new InvalidDataException("The WAV file is not 16-bit PCM.");
 
-        var channels = ReadInt16LittleEndian(format[2..]);
-        var data = Chunk(file, "data"u8);
-        return new(
-            ReadInt32LittleEndian(format[4..]),
-            channels,
-            data.Count / sizeof(short) / Math.Max(1, (int)channels),
-            samples => MemoryMarshal.Cast<byte, short>(data.AsSpan())[..samples.Length].CopyTo(samples)
-        );
+        return new(ReadInt32LittleEndian(format[4..]), ReadInt16LittleEndian(format[2..]), Chunk(file, "data"u8));
     }
 
     static ArraySegment<byte> Chunk(ArraySegment<byte> file, ReadOnlySpan<byte> name)

@@ -10,10 +10,13 @@ namespace Engine;
 public sealed class Painter : Graphic
 {
     const int LongestSide = 4096;
+    const int MostShared = 8;
 
-    Texture? _picture;
-    SKRect _paintedBox;
-    float _paintedDensity;
+    /// <summary>The one used last comes last. Those that drop out are left to the collector: they may still be shown.</summary>
+    static readonly List<Painting> Shared = [];
+
+    Painting? _painting;
+    SKMatrix _lastMatrix;
 
     public Action<SKCanvas, Vector2>? Paint
     {
@@ -25,10 +28,17 @@ public sealed class Painter : Graphic
         }
     }
 
+    /// <summary>Painters with equal keys paint the same, so they share a picture, which outlasts them for a while.</summary>
+    public object? Key { get; set; }
+
+    /// <summary>Promises that the picture has no gaps, which spares drawing what lies behind it.</summary>
+    public bool IsOpaque { get; set; }
+
     public void Repaint()
     {
-        _picture?.Dispose();
-        _picture = null;
+        if (_painting is { Key: null })
+            _painting.Picture.Dispose();
+        _painting = null;
     }
 
     protected override void Draw(SKCanvas canvas, SKPaint paint, Color color)
@@ -37,24 +47,47 @@ public sealed class Painter : Graphic
         if (Paint is null || box.Width <= 0 || box.Height <= 0)
             return;
         var density = Math.Min(Renderer.PixelsPerUnit, LongestSide / Math.Max(box.Width, box.Height));
-        if (_picture is null || box != _paintedBox || density != _paintedDensity)
+        if (_painting?.Fits(Key, box, density) != true)
         {
             Repaint();
-            (_picture, _paintedBox, _paintedDensity) = (
-                Rasterize(Paint, new(box.Width, box.Height), density),
-                box,
-                density
-            );
+            _painting = Obtain(Paint, box, density);
         }
+
         Tint(paint, color);
-        canvas.DrawImage(_picture.Image, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        var (picture, matrix) = (_painting.Picture, canvas.TotalMatrix);
+        if (matrix == _lastMatrix && matrix is { SkewX: 0, SkewY: 0 } && matrix.ScaleX == density && matrix.ScaleY == density)
+        {
+            // At rest it is copied pixel for pixel, which is sharper and much quicker than filtering.
+            canvas.ResetMatrix();
+            paint.IsAntialias = false;
+            if (IsOpaque && color.A == 1 && !Additive)
+                paint.BlendMode = SKBlendMode.Src;
+            canvas.DrawImage(picture.Image, MathF.Round(matrix.TransX), MathF.Round(matrix.TransY), SKSamplingOptions.Default, paint);
+        }
+        else
+            canvas.DrawImage(picture.Image, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        _lastMatrix = matrix;
     }
 
     protected override void OnDestroyed() => Repaint();
 
+    Painting Obtain(Action<SKCanvas, Vector2> paint, SKRect box, float density)
+    {
+        var painting =
+            Shared.Find(shared => shared.Fits(Key, box, density))
+            ?? new(Key, box, density, Rasterize(paint, new(box.Width, box.Height), density));
+        if (Key is null)
+            return painting;
+        Shared.Remove(painting);
+        Shared.Add(painting);
+        if (Shared.Count > MostShared)
+            Shared.RemoveAt(0);
+        return painting;
+    }
+
     static Texture Rasterize(Action<SKCanvas, Vector2> paint, Vector2 size, float density)
     {
-        var pixels = Vector2.Max(Vector2.One, Vector2.Round(size * density));
+        var pixels = Vector2.Max(Vector2.One, Vector2.Round(size * density, MidpointRounding.AwayFromZero));
         return Texture.Paint(
             (int)pixels.X,
             (int)pixels.Y,
@@ -64,5 +97,10 @@ public sealed class Painter : Graphic
                 paint(canvas, size);
             }
         );
+    }
+
+    sealed record Painting(object? Key, SKRect Box, float Density, Texture Picture)
+    {
+        public bool Fits(object? key, SKRect box, float density) => Equals(Key, key) && Box == box && Density == density;
     }
 }

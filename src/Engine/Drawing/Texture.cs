@@ -20,13 +20,15 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>The memory of all pictures that are neither disposed nor collected.</summary>
-    public static long TotalBytes => Known.Sum(entry => entry.Key.Image?.Info.BytesSize64 ?? 0);
+    public static long TotalBytes => Known.Sum(entry => entry.Key.Bytes);
 
     public string Name { get; set; }
     public SKImage? Image { get; private set; }
     public int Width { get; private set; }
     public int Height { get; private set; }
     public Vector2 Size => new(Width, Height);
+
+    long Bytes => Image is null ? 0 : (long)Width * Height * sizeof(uint);
 
     /// <summary>The whole picture as a sprite.</summary>
     public Sprite Sprite => _whole ??= new(this, Name);

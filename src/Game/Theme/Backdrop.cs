@@ -16,11 +16,13 @@ sealed class Backdrop : View
         set
         {
             field = value;
-            _painter?.Repaint();
+            _painter?.Key = Look;
         }
     } = Palette.Violet;
 
-    protected override Node Build() => _painter = Add(new Painter { Paint = Paint });
+    object Look => (typeof(Backdrop), Light);
+
+    protected override Node Build() => _painter = Add(new Painter { Paint = Paint, Key = Look, IsOpaque = true });
 
     static void Fill(SKCanvas canvas, SKRect box, Gradient gradient, Geometry geometry)
     {

@@ -27,7 +27,11 @@ static class ContentBench
     static double Time(string output, string cache)
     {
         var watch = Stopwatch.StartNew();
-        using var builder = Process.Start(Installation.Program("Content"), ["--out", output, "--cache", cache]);
+        var start = new ProcessStartInfo(Installation.Program("Content"), ["--out", output, "--cache", cache]);
+        // The builder runs without the game's frugal allocator settings.
+        foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("MALLOC_")).ToList())
+            start.Environment.Remove(name);
+        using var builder = Process.Start(start)!;
         builder.WaitForExit();
         return builder.ExitCode == 0
             ? watch.Elapsed.TotalSeconds

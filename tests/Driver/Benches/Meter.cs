@@ -46,9 +46,16 @@ sealed class Meter(HeadlessHost host)
         }
     }
 
-    /// <summary>From here on the game is drawn in a window and measured.</summary>
-    [Step("meter on")]
-    static void Start(Player player) => player.Meter = new(player.Host);
+    /// <summary>Like another <c>start</c> step, but from then on the game is drawn in a window and measured.</summary>
+    [Step("start metered", NeedsServer = true)]
+    static void Start(Player player, string how)
+    {
+        SilentSpeaker.Open(player.Host);
+        player.Do($"start {how}");
+        // The virtual clock races through the logos and the title, behind which the real game does this.
+        WarmUp.Start().Join();
+        player.Meter = new(player.Host);
+    }
 
     [Step("meter read")]
     static void Read(Player player)

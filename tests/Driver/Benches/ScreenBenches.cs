@@ -29,20 +29,20 @@ static class ScreenBenches
     [Bench("memory")]
     static IEnumerable<(string, double)> Memory()
     {
-        using (var road = new Walk(Path.Combine(Walk.Scripts, "whole-road.drive"), "start new"))
+        using (var road = new Walk(Path.Combine(Walk.Scripts, "whole-road.drive"), "new"))
             yield return ("peak_mb", road.Play().PeakBytes / Megabyte);
         yield return ("growth_ratio", Walk.Rounds.Max(GrowthOf));
     }
 
     static IReadOnlyList<ScreenSwitch> SwitchesOf(string round)
     {
-        using var walk = new Walk(round, "start home");
+        using var walk = new Walk(round, "home");
         return walk.Play(ManySwitches).Switches;
     }
 
     static double GrowthOf(string round)
     {
-        using var walk = new Walk(round, "start home");
+        using var walk = new Walk(round, "home");
         var (early, late) = (walk.Play(FewSwitches).KeptBytes / Megabyte, walk.Play(ManySwitches).KeptBytes / Megabyte);
         Console.Error.WriteLine($"  {Path.GetFileNameWithoutExtension(round)}: {early:0.0} MB, then {late:0.0} MB");
         return late / early;

@@ -10,12 +10,11 @@ sealed class Walk : IDisposable
     readonly Journey _journey;
     string _lastReading = "";
 
-    /// <param name="start">The step that starts the game.</param>
+    /// <param name="start">How the game starts: "new" or "home".</param>
     public Walk(string script, string start)
     {
         _journey = new(script, Hear);
-        _journey.Do(start);
-        _journey.Do("meter on");
+        _journey.Do($"start metered {start}");
     }
 
     /// <summary>Scripts that lead from home through ten screens or fewer and back.</summary>

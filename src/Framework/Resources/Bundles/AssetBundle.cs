@@ -13,14 +13,15 @@ public sealed class AssetBundle
 
     public IReadOnlyCollection<string> AssetNames => _assets.Keys;
 
+    /// <summary>Not compressed: pictures would not shrink, and unpacking leaves large buffers in the shared pool.</summary>
     public static byte[] Encode(IReadOnlyDictionary<string, byte[]> assets) =>
-        [.. Signature, .. LZ4MessagePackSerializer.Serialize(assets)];
+        [.. Signature, .. MessagePackSerializer.Serialize(assets)];
 
     /// <summary>Fails for bytes that are no bundle, or a bundle of nothing.</summary>
     public static AssetBundle Open(byte[] bytes)
     {
         var assets = bytes.AsSpan().StartsWith(Signature)
-            ? LZ4MessagePackSerializer.Deserialize<Dictionary<string, byte[]>?>(bytes[Signature.Length..])
+            ? MessagePackSerializer.Deserialize<Dictionary<string, byte[]>?>(bytes.AsMemory(Signature.Length))
             : null;
         return assets is { Count: > 0 } ? new(assets) : throw new InvalidDataException("The file is no asset bundle.");
     }

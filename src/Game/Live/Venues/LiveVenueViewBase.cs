@@ -53,7 +53,7 @@ abstract class LiveVenueViewBase : View
         _lights = [.. CreateLights().Select(light => New(light))];
         var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
         return Stack([
-            New(new Painter { Paint = (canvas, _) => Paint(new(canvas)) }),
+            New(new Painter { Paint = (canvas, _) => Paint(new(canvas)), IsOpaque = true }),
             TeamBackground,
             .. Each(screensFirst),
         ]);

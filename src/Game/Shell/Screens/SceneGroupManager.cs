@@ -37,7 +37,7 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
 
         _currentGroup = to;
         await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         if (DebugOption.Current.ShowVerboseLog)
             Log.Info($"ChangeSceneGroup:{from}=>{to},Memory:{GC.GetTotalMemory(true):#,0}");
     }

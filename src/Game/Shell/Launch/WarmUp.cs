@@ -1,0 +1,31 @@
+namespace Zarvo;
+
+/// <summary>
+/// Compiles the game's code behind the logos. Left to its first call, that would hold up every screen that opens for the
+/// first time, and the first skill of a live.
+/// </summary>
+static class WarmUp
+{
+    /// <summary>A type of each assembly.</summary>
+    static readonly Type[] Landmarks =
+    [
+        typeof(Node),
+        typeof(SceneManager),
+        typeof(GameApp),
+        typeof(Dorvel.ADV.ADVInstanceManager),
+        typeof(CardMaster),
+    ];
+
+    public static Thread Start()
+    {
+        var thread = new Thread(Run) { Name = "Warm-up", IsBackground = true, Priority = ThreadPriority.Lowest };
+        thread.Start();
+        return thread;
+    }
+
+    static void Run()
+    {
+        foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
+            Precompiler.Compile(type);
+    }
+}
