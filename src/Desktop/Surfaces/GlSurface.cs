@@ -9,9 +9,9 @@ sealed unsafe class GlSurface : IWindowSurface
     const int StencilBits = 8;
     const uint Rgba8 = 0x8058;
 
-    /// <summary>Skia keeps textures up to this many windows full. Without a graphics card they are in main memory.</summary>
-    const long CachedWindows = 16;
-    const long LeastCacheBytes = 48 << 20;
+    // What Skia keeps of textures. Without a graphics card that is main memory, and a small window needs little.
+    const long SmallCacheBytes = 48 << 20;
+    const long LargeCacheBytes = 256 << 20;
 
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _context;
@@ -58,7 +58,8 @@ sealed unsafe class GlSurface : IWindowSurface
         if (_surface is not null && _target?.Size == size)
             return _surface;
         ReleaseSurface();
-        _skia.SetResourceCacheLimit(Math.Max(LeastCacheBytes, CachedWindows * size.Width * size.Height * sizeof(uint)));
+        var isSmall = size.Height <= Display.Height * Texture.HalfSizeDensity;
+        _skia.SetResourceCacheLimit(isSmall ? SmallCacheBytes : LargeCacheBytes);
         _target = new(size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
         return _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }

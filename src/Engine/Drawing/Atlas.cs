@@ -19,14 +19,14 @@ public sealed class Atlas(Texture texture, IReadOnlyList<Sprite> sprites) : IDis
     public static Atlas? Decode(byte[] bytes, string name = "")
     {
         if (!bytes.AsSpan().StartsWith(Signature))
-            return Texture.Decode(bytes, name) is { } whole ? new(whole, [whole.Sprite]) : null;
+            return Texture.DecodeForScreen(bytes, name) is { } whole ? new(whole, [whole.Sprite]) : null;
 
         using var reader = new BinaryReader(new MemoryStream(bytes, Signature.Length, bytes.Length - Signature.Length));
         Texture? picture = null;
         try
         {
             var pictureLength = reader.ReadInt32();
-            picture = Texture.Decode(bytes.AsSpan(bytes.Length - pictureLength), name);
+            picture = Texture.DecodeForScreen(bytes.AsSpan(bytes.Length - pictureLength), name);
             if (picture is null)
                 return null;
             var sprites = new List<Sprite>();

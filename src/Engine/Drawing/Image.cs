@@ -52,12 +52,7 @@ public class Image : Graphic
     protected override void Draw(SKCanvas canvas, SKPaint paint, Color color)
     {
         var (box, size) = (Box, NativeSize);
-        if (
-            Sprite is not { Texture.Image: { } image } sprite
-            || box.Width <= 0
-            || box.Height <= 0
-            || size.X * size.Y == 0
-        )
+        if (Sprite is not { } sprite || box.Width <= 0 || box.Height <= 0 || size.X * size.Y == 0)
             return;
 
         var matrix = canvas.TotalMatrix;
@@ -81,14 +76,27 @@ public class Image : Graphic
         if (Uv.X < 0 || Uv.Y < 0 || Uv.X + Uv.Width > 1 || Uv.Y + Uv.Height > 1)
             DrawRepeated(canvas, paint, sprite.Texture, source, box);
         else if (Fit == ImageFit.Stretch && sprite.Border != default && Uv == WholeUv)
-            DrawSliced(canvas, paint, image, sprite.Border, source, box);
+            DrawSliced(canvas, paint, sprite.Texture, sprite.Border, source, box);
         else
         {
-            var isReduced = matrix.MapVector(box.Width, 0).Length < source.Width * 0.45f;
+            var density = Math.Max(
+                matrix.MapVector(box.Width, 0).Length / source.Width,
+                matrix.MapVector(0, box.Height).Length / source.Height
+            );
             if (sprite.Trim != default)
                 (source, box) = Kept(sprite.Region, source, box);
-            canvas.DrawImage(image, source, box, isReduced ? Reduced : Smooth, paint);
+            DrawPlain(canvas, paint, sprite.Texture, source, box, density);
         }
+    }
+
+    /// <param name="density">Screen pixels to one of the texture's.</param>
+    static void DrawPlain(SKCanvas canvas, SKPaint paint, Texture texture, SKRect source, SKRect box, float density)
+    {
+        if (texture.ImageFor(density) is not { } image)
+            return;
+        var toImage = SKMatrix.CreateScale(image.Width / texture.Size.X, image.Height / texture.Size.Y);
+        var isReduced = density < 0.45f * toImage.ScaleX;
+        canvas.DrawImage(image, toImage.MapRect(source), box, isReduced ? Reduced : Smooth, paint);
     }
 
     /// <summary>The largest rectangle of the given proportions within another, placed at the focus.</summary>
@@ -111,6 +119,8 @@ public class Image : Graphic
 
     static void DrawRepeated(SKCanvas canvas, SKPaint paint, Texture texture, SKRect source, SKRect box)
     {
+        if (texture.Image is null)
+            return;
         canvas.Translate(box.Left, box.Top);
         canvas.Scale(box.Width / source.Width, box.Height / source.Height);
         canvas.Translate(-source.Left, -source.Top);
@@ -121,12 +131,14 @@ public class Image : Graphic
     static void DrawSliced(
         SKCanvas canvas,
         SKPaint paint,
-        SKImage image,
+        Texture texture,
         SpriteBorder border,
         SKRect source,
         SKRect box
     )
     {
+        if (texture.Image is not { } image)
+            return;
         var across = Math.Min(1, box.Width / (border.Left + border.Right));
         var down = Math.Min(1, box.Height / (border.Top + border.Bottom));
         ReadOnlySpan<float> u = [source.Left, source.Left + border.Left, source.Right - border.Right, source.Right];

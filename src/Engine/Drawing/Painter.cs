@@ -55,14 +55,25 @@ public sealed class Painter : Graphic
 
         Tint(paint, color);
         var (picture, matrix) = (_painting.Picture, canvas.TotalMatrix);
-        if (matrix == _lastMatrix && matrix is { SkewX: 0, SkewY: 0 } && matrix.ScaleX == density && matrix.ScaleY == density)
+        if (
+            matrix == _lastMatrix
+            && matrix is { SkewX: 0, SkewY: 0 }
+            && matrix.ScaleX == density
+            && matrix.ScaleY == density
+        )
         {
             // At rest it is copied pixel for pixel, which is sharper and much quicker than filtering.
             canvas.ResetMatrix();
             paint.IsAntialias = false;
             if (IsOpaque && color.A == 1 && !Additive)
                 paint.BlendMode = SKBlendMode.Src;
-            canvas.DrawImage(picture.Image, MathF.Round(matrix.TransX), MathF.Round(matrix.TransY), SKSamplingOptions.Default, paint);
+            canvas.DrawImage(
+                picture.Image,
+                MathF.Round(matrix.TransX),
+                MathF.Round(matrix.TransY),
+                SKSamplingOptions.Default,
+                paint
+            );
         }
         else
             canvas.DrawImage(picture.Image, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
@@ -101,6 +112,7 @@ public sealed class Painter : Graphic
 
     sealed record Painting(object? Key, SKRect Box, float Density, Texture Picture)
     {
-        public bool Fits(object? key, SKRect box, float density) => Equals(Key, key) && Box == box && Density == density;
+        public bool Fits(object? key, SKRect box, float density) =>
+            Equals(Key, key) && Box == box && Density == density;
     }
 }

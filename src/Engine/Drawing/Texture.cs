@@ -6,16 +6,22 @@ namespace Engine;
 /// <summary>A picture in memory. A disposed texture keeps its size and draws nothing.</summary>
 public sealed class Texture : IDisposable
 {
+    /// <summary>Up to so many screen pixels to one of the picture's, a copy of half the size looks the same.</summary>
+    public const float HalfSizeDensity = 0.6f;
+
     const long MaxPixels = 8192 * 8192;
+    const long FewestHalvedPixels = 512 * 512;
 
     static readonly ConditionalWeakTable<Texture, object?> Known = [];
 
+    SKImage? _image;
+    (SKImage Half, byte[] File)? _standIn;
     SKShader? _shader;
     Sprite? _whole;
 
     public Texture(SKImage image, string name = "")
     {
-        (Name, Image, Width, Height) = (name, image, image.Width, image.Height);
+        (Name, _image, Width, Height) = (name, image, image.Width, image.Height);
         Known.Add(this, null);
     }
 
@@ -23,12 +29,14 @@ public sealed class Texture : IDisposable
     public static long TotalBytes => Known.Sum(entry => entry.Key.Bytes);
 
     public string Name { get; set; }
-    public SKImage? Image { get; private set; }
+
+    /// <summary>At full size, which may first have to be decoded.</summary>
+    public SKImage? Image => _image ??= _standIn is { File: var file } ? DecodePixels(file) : null;
     public int Width { get; private set; }
     public int Height { get; private set; }
     public Vector2 Size => new(Width, Height);
 
-    long Bytes => Image is null ? 0 : (long)Width * Height * sizeof(uint);
+    long Bytes => (long)Width * Height * ((_image is null ? 0 : sizeof(uint)) + (_standIn is null ? 0 : 1));
 
     /// <summary>The whole picture as a sprite.</summary>
     public Sprite Sprite => _whole ??= new(this, Name);
@@ -44,21 +52,26 @@ public sealed class Texture : IDisposable
     /// <summary>Decodes a PNG, JPEG or WebP on any thread. A corrupt picture is logged and gives null.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> bytes, string name = "")
     {
-        using var data = SKData.CreateCopy(bytes);
-        using var codec = SKCodec.Create(data);
-        if (codec is not null && (long)codec.Info.Width * codec.Info.Height <= MaxPixels)
-        {
-            var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
-            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha);
-            using var bitmap = new SKBitmap(info);
-            if (codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success)
-            {
-                bitmap.SetImmutable();
-                return new(SKImage.FromBitmap(bitmap), name);
-            }
-        }
+        if (DecodePixels(bytes) is { } image)
+            return new(image, name);
         Log.Error($"Corrupt picture: {name}");
         return null;
+    }
+
+    /// <summary>The same, but while the window is small a large picture is held at half size until it is drawn larger.</summary>
+    public static Texture? DecodeForScreen(ReadOnlySpan<byte> bytes, string name = "")
+    {
+        var texture = Decode(bytes, name);
+        if (
+            texture is { _image: { } full }
+            && Renderer.PixelsPerUnit <= HalfSizeDensity
+            && full.Width * full.Height >= FewestHalvedPixels
+        )
+        {
+            (texture._standIn, texture._image) = ((Halve(full), bytes.ToArray()), null);
+            full.Dispose();
+        }
+        return texture;
     }
 
     /// <summary>Paints a new picture. The canvas starts transparent, in pixels from the top left.</summary>
@@ -76,7 +89,7 @@ public sealed class Texture : IDisposable
     public void Replace(SKImage picture)
     {
         Dispose();
-        (Image, Width, Height) = (picture, picture.Width, picture.Height);
+        (_image, Width, Height) = (picture, picture.Width, picture.Height);
     }
 
     /// <summary>A blurred copy. The radius is in this texture's pixels; a smaller copy is much quicker to make.</summary>
@@ -118,7 +131,35 @@ public sealed class Texture : IDisposable
     public void Dispose()
     {
         _shader?.Dispose();
-        Image?.Dispose();
-        (_shader, Image) = (null, null);
+        _image?.Dispose();
+        _standIn?.Half.Dispose();
+        (_shader, _image, _standIn) = (null, null, null);
+    }
+
+    /// <summary>The smallest picture that will do for so many screen pixels to one of this texture's.</summary>
+    internal SKImage? ImageFor(float density) => density <= HalfSizeDensity ? _standIn?.Half ?? _image : Image;
+
+    static SKImage? DecodePixels(ReadOnlySpan<byte> bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MaxPixels)
+            return null;
+        var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha);
+        using var bitmap = new SKBitmap(info);
+        if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    static SKImage Halve(SKImage full)
+    {
+        using var bitmap = new SKBitmap(full.Info.WithSize((full.Width + 1) / 2, (full.Height + 1) / 2));
+        using var pixels = bitmap.PeekPixels();
+        full.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear));
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 }

@@ -7,7 +7,11 @@ namespace Engine;
 public static class Precompiler
 {
     const BindingFlags Declared =
-        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic;
 
     /// <summary>Every method of the type that needs no type arguments.</summary>
     public static void Compile(Type type)
@@ -16,11 +20,18 @@ public static class Precompiler
             return;
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
         {
-            if (method.IsAbstract || method.ContainsGenericParameters || method.MethodImplementationFlags.HasFlag(MethodImplAttributes.Runtime))
+            if (
+                method.IsAbstract
+                || method.ContainsGenericParameters
+                || method.MethodImplementationFlags.HasFlag(MethodImplAttributes.Runtime)
+            )
                 continue;
             // A virtual method is passed over until it has an entry point.
             method.MethodHandle.GetFunctionPointer();
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. type.GenericTypeArguments.Select(argument => argument.TypeHandle)]);
+            RuntimeHelpers.PrepareMethod(
+                method.MethodHandle,
+                [.. type.GenericTypeArguments.Select(argument => argument.TypeHandle)]
+            );
         }
     }
 }

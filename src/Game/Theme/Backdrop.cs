@@ -22,7 +22,15 @@ sealed class Backdrop : View
 
     object Look => (typeof(Backdrop), Light);
 
-    protected override Node Build() => _painter = Add(new Painter { Paint = Paint, Key = Look, IsOpaque = true });
+    protected override Node Build() =>
+        _painter = Add(
+            new Painter
+            {
+                Paint = Paint,
+                Key = Look,
+                IsOpaque = true,
+            }
+        );
 
     static void Fill(SKCanvas canvas, SKRect box, Gradient gradient, Geometry geometry)
     {

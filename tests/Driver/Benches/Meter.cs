@@ -51,10 +51,13 @@ sealed class Meter(HeadlessHost host)
     static void Start(Player player, string how)
     {
         SilentSpeaker.Open(player.Host);
+        var meter = new Meter(player.Host);
+        // Pictures are loaded for the size at which the screen was last drawn.
+        meter._window.Draw();
         player.Do($"start {how}");
         // The virtual clock races through the logos and the title, behind which the real game does this.
         WarmUp.Start().Join();
-        player.Meter = new(player.Host);
+        player.Meter = meter;
     }
 
     [Step("meter read")]

@@ -12,4 +12,14 @@ static class LinkSteps
             throw new StepFailure("No route answers this link.");
         player.Host.Step();
     }
+
+    /// <summary>The same, and waits until the screen that it leads to takes input.</summary>
+    [Step("visit")]
+    static void Visit(Player player, string link)
+    {
+        var before = Dorvel.Scene.SceneManager.CurrentScene;
+        Follow(player, link);
+        player.Until(() => Dorvel.Scene.SceneManager.CurrentScene != before, () => "no other screen has opened.");
+        player.Do(WaitingSteps.UntilUnblocked);
+    }
 }

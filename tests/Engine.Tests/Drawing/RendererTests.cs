@@ -208,6 +208,8 @@ public sealed class RendererTests : IDisposable
                 .AddQuad(default, Vector3.UnitX, Vector3.One, Vector3.UnitY, Color.Red);
         using var surface = SKSurface.Create(new SKImageInfo(1080, 1920));
         var canvas = surface.Canvas;
+        // The first picture fills the caches, and the second is the first at rest.
+        Renderer.Draw(canvas);
         Renderer.Draw(canvas);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -76,7 +76,8 @@ sealed class LiveStartAnimation : View
             )
         );
 
-    static Node Curtain() => New(new Painter { Paint = PaintCurtain, Key = nameof(Curtain) }).Size(Display.Width / 2 + 1, Display.Height);
+    static Node Curtain() =>
+        New(new Painter { Paint = PaintCurtain, Key = nameof(Curtain) }).Size(Display.Width / 2 + 1, Display.Height);
 
     static void PaintCurtain(SKCanvas canvas, Vector2 size)
     {

@@ -18,7 +18,12 @@ static class WarmUp
 
     public static Thread Start()
     {
-        var thread = new Thread(Run) { Name = "Warm-up", IsBackground = true, Priority = ThreadPriority.Lowest };
+        var thread = new Thread(Run)
+        {
+            Name = "Warm-up",
+            IsBackground = true,
+            Priority = ThreadPriority.Lowest,
+        };
         thread.Start();
         return thread;
     }
