@@ -14,6 +14,9 @@ public static class Frame
     /// <summary>How many <see cref="Background{T}(Func{Task{T}})"/> jobs are in flight.</summary>
     public static int BackgroundJobs => _context.Jobs;
 
+    /// <summary>The frames that each background job takes at least, for trying a slow device on a virtual clock.</summary>
+    internal static Func<int>? BackgroundLag { get; set; }
+
     /// <summary>Runs a task at a stage of every frame, from the next time that the stage begins.</summary>
     public static void Add(FrameStage stage, IFrameTask task) => Stages[(int)stage].Add(task);
 
@@ -77,6 +80,8 @@ public static class Frame
         var result = new TaskCompletionSource<T>();
         context.BeginJob();
         _ = Task.Run(work).ContinueWith(done => context.EndJob(() => result.SetFromTask(done)), TaskScheduler.Default);
+        if (BackgroundLag is { } lag)
+            await Count(lag());
         return await result.Task;
     }
 

@@ -42,6 +42,8 @@ sealed class Monkey
     static void Roam(Player player, int seed, int moves)
     {
         var monkey = new Monkey(player, seed);
+        monkey.Do($"frame rate {monkey.Pick([20, 30, 60])}");
+        monkey.Do($"lag {monkey.Pick([0, 4, 12])}");
         for (var move = 1; move <= moves; move++)
         {
             monkey.Move();

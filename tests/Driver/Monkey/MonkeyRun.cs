@@ -59,7 +59,6 @@ sealed class MonkeyRun(Journey journey, int seed)
 
     void Disturb()
     {
-        Do($"frame rate {_random.GetItems([20, 30, 60], 1)[0]}");
         switch (_random.Next(10))
         {
             case 0:

@@ -10,6 +10,14 @@ static class WaitingSteps
     [Step("wait")]
     static void Wait(Player player, double seconds) => player.Wait(seconds);
 
+    /// <summary>Makes each request and file read take up to that many frames, so that input can overtake them.</summary>
+    [Step("lag")]
+    static void Lag(Player player, int frames)
+    {
+        var random = new Random(frames);
+        Frame.BackgroundLag = frames > 0 ? () => random.Next(frames + 1) : null;
+    }
+
     [Step("until")]
     [Step("expect")]
     static void Until(Player player, Target target) =>
