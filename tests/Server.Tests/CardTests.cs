@@ -20,7 +20,7 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
                     EndLevel = uint.MaxValue,
                 }
             )
-            .LevelTable!;
+            .LevelTable![..15];
 
         _player.IsRefused(new Card.Levelup.Request { UserCardId = card, Level = 11 });
         _player.IsRefused(new Card.ExtraLevelup.Request { UserCardId = card, Level = 11 });
@@ -74,7 +74,7 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(1u, _player.Call(gradeUp).Grade);
 
         Assert.Equal(yell - 4_000, _player.LogIn().Data.Yell);
-        Assert.Equal([copies[0]], [.. _player.CardsOf(2), .. _player.CardsOf(TestContent.SkillUpCard)]);
+        Assert.Equal([copies[0], .. stars[2..]], [.. _player.CardsOf(2), .. _player.CardsOf(TestContent.SkillUpCard)]);
         Assert.Equal(
             2u,
             _player.Owned.UserCardStatusReports!.Single(report => report.CardMasterId == 2).MaxEvolutionValue

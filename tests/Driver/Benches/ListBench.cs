@@ -12,7 +12,7 @@ static class ListBench
 {
     const int Few = 50;
     const int Many = 5000;
-    const int Rounds = 5;
+    const int Rounds = 8;
     const int Frames = 120;
     const float UnitsPerFrame = 24;
 

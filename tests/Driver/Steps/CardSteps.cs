@@ -34,6 +34,9 @@ static class CardSteps
             items.Add(new ItemEntity(item) { Number = 1 });
     }
 
+    [Step("show debug buttons")]
+    static void ShowDebugButtons(Player player) => DebugOption.Current.IsDebugMode = true;
+
     static IEnumerable<string> Holdings()
     {
         var (cards, counts) = (Stores.Resolve<CardRepositoryBridgeUseCase>(), Stores.Resolve<GetItemCountUseCase>());
