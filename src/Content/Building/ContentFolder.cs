@@ -18,7 +18,13 @@ static class ContentFolder
         typeof(CommonValueMaster),
         typeof(ScheduledValueMaster),
         typeof(MessageDataV2Master),
+        // The title's menu leads to these before anything has been downloaded.
         typeof(DevelopCreditMaster),
+        typeof(ContactCategoryMaster),
+        typeof(ContactMaster),
+        typeof(ContactDetailMaster),
+        typeof(HelpMaster),
+        typeof(HelpDetailMaster),
     ];
 
     /// <summary>Returns the revision of the resources.</summary>

@@ -9,6 +9,9 @@ public static class Runtime
 
     public static bool IsRunning => _host is not null;
 
+    /// <summary>Whether the scenes are being destroyed because the program ends.</summary>
+    public static bool IsStopping { get; private set; }
+
     /// <summary>Raised once the scenes are gone. Services with static state reset it here.</summary>
     public static event Action? Stopped;
 
@@ -24,6 +27,7 @@ public static class Runtime
 
     public static void Stop()
     {
+        IsStopping = true;
         Scenes.Reset();
         Scope.ResetProject();
         Input.Reset();
@@ -31,7 +35,7 @@ public static class Runtime
         TweenRunner.Reset();
         Audio.Reset();
         Stopped?.Invoke();
-        _host = null;
+        (_host, IsStopping) = (null, false);
     }
 
     public static void Tick()

@@ -90,7 +90,8 @@ public abstract class ADVStarter : View
     {
         if (ScenePlayer is null)
             return;
-        ADVDebugLog.LogError("ADVが再生途中で終了しました。終了時にはDestroyAsyncを実行してください。");
+        if (!Runtime.IsStopping)
+            ADVDebugLog.LogError("ADVが再生途中で終了しました。終了時にはDestroyAsyncを実行してください。");
         Abort(new OperationCanceledException());
         DestroyAsync().Forget();
     }

@@ -11,6 +11,7 @@ sealed class ContactPresenter : ScenePresenterBase
     >();
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
+    protected override bool EnableBgm => HasDefaultBgm;
 
     public override Task InitializeAsync()
     {

@@ -13,6 +13,8 @@ sealed class HelpDetailPresenter : ScenePresenterBase
     );
     bool _isFromTitle;
 
+    protected override bool EnableBgm => HasDefaultBgm;
+
     public static void Open(string groupKey, bool isFromTitle) =>
         SceneManager
             .LoadSceneAsync<HelpDetailPresenter>(screen => screen.InitializeAsync(groupKey, isFromTitle))

@@ -31,7 +31,10 @@ sealed partial class TitlePresenter(
     bool _isStartForced;
     bool _isStartProcessing;
     bool _isHandedOver;
+    bool _isInMenu;
     bool _shouldPlayLoginAnim;
+
+    bool IsIdle => !_isStartProcessing && !_isHandedOver && !_isInMenu;
 
     /// <summary>The title belongs to the normal mode, whose stores it fills, whichever mode it is opened from.</summary>
     public static Task OpenTitleAsync(GameModeDefines forcedMode = GameModeDefines.Undefined)
@@ -115,7 +118,14 @@ sealed partial class TitlePresenter(
         _startButton.Interactable = _inheritButton.Interactable = _menuButton.Interactable = isOn;
 
     void WhenIdle(Button button, Func<Task> action) =>
-        button.OnClick.Where(_ => !_isStartProcessing && !_isHandedOver).Subscribe(_ => action().Forget()).AddTo(this);
+        button.OnClick.Where(_ => IsIdle).Subscribe(_ => RunMenuAsync(action).Forget()).AddTo(this);
+
+    /// <summary>The menus sign in too, and two such flows at once would swap the signing key under each other.</summary>
+    async Task RunMenuAsync(Func<Task> action)
+    {
+        using (new DisposeObject(() => _isInMenu = true, () => _isInMenu = false).Using())
+            await action();
+    }
 
     async Task OpenTransferAsync()
     {
@@ -127,7 +137,7 @@ sealed partial class TitlePresenter(
 
     async Task StartGameAsync()
     {
-        if (_isStartProcessing || _isHandedOver)
+        if (!IsIdle)
             return;
         using (new DisposeObject(() => _isStartProcessing = true, () => _isStartProcessing = false).Using())
         {

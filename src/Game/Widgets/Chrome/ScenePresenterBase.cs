@@ -29,6 +29,10 @@ abstract class ScenePresenterBase : ModuleBase
     protected virtual ScreenChrome Chrome => ScreenChrome.Header | ScreenChrome.Menu;
     protected virtual bool EnableBgm => true;
 
+    /// <summary>False before the first download, which matters to the screens that the title leads to.</summary>
+    protected bool HasDefaultBgm =>
+        File.Exists(Path.Combine(Device.DataPath, Dorvel.Sound.AudioUtility.GetAssetPath(GetDefaultMainBgm())));
+
     protected CommonUIView CommonUIView { get; private set; } = null!;
 
     /// <summary>Hidden on a screen without a header.</summary>
