@@ -51,7 +51,7 @@ public sealed class ContentFolderTests : IDisposable
             var added = BuiltContent.Set.Rows.Where(table.Row.IsInstanceOfType);
             Assert.Equal(added.Select(table.KeyOf), read?.Select(table.KeyOf));
         }
-        Assert.Equal("card_105_awakened", CardEvolutionMaster.Get((105, 4)).ResourceName);
+        Assert.Equal("card_105_awakened", CardEvolutionMaster.Get((105, 3)).ResourceName);
     }
 
     [Fact]

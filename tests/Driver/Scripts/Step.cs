@@ -10,7 +10,10 @@ sealed partial class Step
     // Longest first, so that "expect no" wins over "expect".
     static readonly (StepAttribute Mark, MethodInfo Method)[] Kinds =
     [
-        .. Marked.With<StepAttribute>().OrderByDescending(kind => kind.Mark.Words.Length),
+        .. Marked
+            .With<StepAttribute>()
+            .ToDictionary(kind => kind.Mark.Words)
+            .Values.OrderByDescending(kind => kind.Mark.Words.Length),
     ];
 
     readonly StepAttribute _mark;

@@ -8,15 +8,15 @@ namespace Zarvo.Driver;
 static class CardSteps
 {
     static Scope Stores => ResidentScenes.Current;
-    static string NotePath => Path.Combine(Device.DataPath, "holdings.txt");
+    static string NotePath => Path.Combine(Device.DataPath, "collection.txt");
 
     /// <summary>Writes down the cards, items and currencies as the client has worked them out.</summary>
-    [Step("note holdings")]
-    static void NoteHoldings(Player player) => File.WriteAllLines(NotePath, Holdings());
+    [Step("note collection")]
+    static void NoteCollection(Player player) => File.WriteAllLines(NotePath, Holdings());
 
     /// <summary>After a new login, compares the note with what the server has sent.</summary>
-    [Step("check holdings")]
-    static void CheckHoldings(Player player)
+    [Step("check collection")]
+    static void CheckCollection(Player player)
     {
         var differing = Holdings().ToHashSet();
         differing.SymmetricExceptWith(File.ReadAllLines(NotePath));

@@ -1,5 +1,6 @@
 using Dorvel;
 using Model.Card;
+using Zarvo.PushNotifications;
 
 namespace Zarvo.Tests;
 
@@ -20,6 +21,7 @@ public abstract class StoreTest : IDisposable
         {
             binder.Install(new SharedUserDataInstaller());
             binder.InstallAll<IUserDataInstaller>();
+            binder.Install(new NotificationInstaller());
             Override(binder);
         });
         CardMaster.Supply(
