@@ -32,7 +32,7 @@ sealed class StoryFiles : IContentModule
             Table("character_nickname_data_v2", Casts.All.SelectMany(CallNames)),
             Table(
                 "sound_general_voice_table",
-                [.. Enum.GetValues<Line>().Select(Voice), .. Casts.Performers.Select(Bank)]
+                [.. Enum.GetValues<Line>().Select(Voice), .. Casts.All.Select(Bank)]
             ),
         ];
 

@@ -82,6 +82,10 @@ sealed class PostEffectMaterials : IProjectInstaller
         Register("post_blur", Blur);
         Register("post_ripple", Ripple);
         Register("post_wipe", Wipe);
+        ResourcesAssetLoader.Register(
+            ADVFolderPath.MaterialFolderPath + "post_motion_blur",
+            () => new ADVMaterial(ADVPostEffect.MotionBlurShader)
+        );
     }
 
     static void Register(string name, string? program) =>
