@@ -30,10 +30,7 @@ sealed class StoryFiles : IContentModule
         [
             Table("background_table", Backgrounds.All.Select(place => $"{place.Name}：{place.ResourceName}")),
             Table("character_nickname_data_v2", Casts.All.SelectMany(CallNames)),
-            Table(
-                "sound_general_voice_table",
-                [.. Enum.GetValues<Line>().Select(Voice), .. Casts.All.Select(Bank)]
-            ),
+            Table("sound_general_voice_table", [.. Enum.GetValues<Line>().Select(Voice), .. Casts.All.Select(Bank)]),
         ];
 
     static (string, string) Table(string name, IEnumerable<string> rows) => (name, string.Join('\n', rows));

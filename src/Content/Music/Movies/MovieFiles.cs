@@ -26,7 +26,7 @@ sealed class MovieFiles : IContentModule
 
         // It plays while everything else is being downloaded.
         content.AddPackageFile("Assets/Plain/Movie/opening_s2.mov", Opening(stage).ToBytes());
-        content.AddMovie("story_curtain", CurtainUp(stage));
+        content.AddMovie("OnDemand/story_curtain", CurtainUp(stage));
     }
 
     /// <summary>Cut to the first song's chorus: the street, a bar for each team, and the name of the game.</summary>
