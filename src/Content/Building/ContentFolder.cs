@@ -10,7 +10,7 @@ static class ContentFolder
     public const string Package = "package";
 
     /// <summary>A bundle is read and decrypted whole for any one of its assets.</summary>
-    const int BundleBytes = 2 << 20;
+    const int BundleBytes = 512 << 10;
 
     /// <summary>The tables that are read before the first download has finished.</summary>
     static readonly Type[] BuiltInTables =

@@ -10,7 +10,7 @@ sealed unsafe class GlSurface : IWindowSurface
     const uint Rgba8 = 0x8058;
 
     // What Skia keeps of textures. Without a graphics card that is main memory, and a small window needs little.
-    const long SmallCacheBytes = 48 << 20;
+    const long SmallCacheBytes = 40 << 20;
     const long LargeCacheBytes = 256 << 20;
 
     readonly SDL_Window* _window;

@@ -23,7 +23,7 @@ public sealed class CryptoManager(byte[] key, CryptoOption? option = null)
         var ivLength = Option.BlockBytes;
         if (data.Length < ivLength)
             throw new CryptographicException("The data is shorter than its IV.");
-        return new Decrypter(Key, Option).Decrypt(data.AsSpan(ivLength).ToArray(), data[..ivLength]);
+        return new Decrypter(Key, Option).Decrypt(data.AsSpan(ivLength), data[..ivLength]);
     }
 }
 
@@ -53,10 +53,13 @@ public readonly struct Encrypter(byte[] key, CryptoOption option)
 
 public readonly struct Decrypter(byte[] key, CryptoOption option)
 {
-    public byte[] Decrypt(byte[] data, byte[] iv)
+    public byte[] Decrypt(ReadOnlySpan<byte> data, byte[] iv)
     {
         using var cipher = option.CreateCipher(key);
+        // The usual mode spares the transform, which would leave a buffer of the file's size with every worker thread.
+        if (option.Mode == CipherMode.CBC)
+            return cipher.DecryptCbc(data, iv, option.Padding);
         using var transform = cipher.CreateDecryptor(key, iv);
-        return transform.TransformFinalBlock(data, 0, data.Length);
+        return transform.TransformFinalBlock(data.ToArray(), 0, data.Length);
     }
 }

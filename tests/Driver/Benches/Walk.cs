@@ -17,7 +17,7 @@ sealed class Walk : IDisposable
         _journey.Do($"start metered {start}");
     }
 
-    /// <summary>Scripts that lead from home through ten screens or fewer and back.</summary>
+    /// <summary>Scripts that lead from home back to it in five or ten switches.</summary>
     public static IEnumerable<string> Rounds => Directory.GetFiles(Path.Combine(Scripts, "Rounds"), "*.drive").Order();
 
     /// <summary>Plays the script, again and again until so many screens have been opened in all.</summary>

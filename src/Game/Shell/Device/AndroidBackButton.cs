@@ -22,7 +22,12 @@ sealed class AndroidBackButton : Component
     /// <summary>Held by flows that the key must not break into.</summary>
     public static bool IsBlocked { get; set; }
 
-    public static void Register(Button button) => ButtonList.Add(button);
+    public static void Register(Button button)
+    {
+        ButtonList.Add(button);
+        // A dead button would keep its whole screen in memory.
+        Disposable.Create(button, Unregister).AddTo(button);
+    }
 
     public static void Unregister(Button button) => ButtonList.Remove(button);
 
