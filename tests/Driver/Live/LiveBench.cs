@@ -16,8 +16,10 @@ static class LiveBench
     static (string, double)[] MeasureSong()
     {
         var device = Directory.CreateTempSubdirectory("zarvo-bench");
+        WarmUp.Start().Join();
         using var window = new BenchWindow();
         using var host = HeadlessHost.Start();
+        window.Draw();
         GameApp.Prepare(new(device.FullName, new("http://127.0.0.1:1/")));
         Showroom.InstallContent();
         GameMode.SetGameMode(GameModeDefines.Normal);

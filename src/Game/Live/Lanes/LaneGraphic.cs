@@ -10,28 +10,35 @@ readonly record struct LaneEdge(float Left, float Right, float Z)
 
 /// <summary>
 /// A screen-filling graphic that draws in lane space. Every figure is a shared unit shape under a matrix, so nothing
-/// is allocated however many there are.
+/// is allocated however many there are. Each is also a plain or a stencilled quad, of which GL draws many in one go.
 /// </summary>
 abstract class LaneGraphic : Graphic
 {
     protected static readonly SKRect UnitSquare = new(0, 0, 1, 1);
 
-    static readonly SKColor Unlit = SKColors.White.WithAlpha(0);
-    static readonly SKShader Halo = SKShader.CreateRadialGradient(
-        default,
-        1,
-        [SKColors.White, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(20), Unlit],
-        [0, 0.35f, 0.7f, 1],
-        SKShaderTileMode.Clamp
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly SKSamplingOptions AnySize = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    static readonly SKImage Halo = Stencil(
+        128,
+        Geometry.Rectangle,
+        Gradient.Radial(Lit(1), Lit(0.35f), Lit(0.08f), Lit(0)) with
+        {
+            Stops = [0, 0.35f, 0.7f, 1],
+        }
     );
-    static readonly SKShader FadingAway = SKShader.CreateLinearGradient(
-        default,
-        new(0, 1),
-        [SKColors.White, SKColors.White.WithAlpha(110), Unlit],
-        [0, 0.2f, 1],
-        SKShaderTileMode.Clamp
+    static readonly SKImage FadingAway = Stencil(
+        256,
+        Geometry.Rectangle,
+        Gradient.Vertical(Lit(1), Lit(0.43f), Lit(0)) with
+        {
+            Stops = [0, 0.2f, 1],
+        }
     );
-    static readonly SKPath Sparkle = SKPath.ParseSvgPathData("M0-1Q.16-.16 1 0Q.16 .16 0 1Q-.16 .16-1 0Q-.16-.16 0-1Z");
+    static readonly SKImage Sparkle = Stencil(
+        256,
+        Geometry.Svg("M50 0Q58 42 100 50Q58 58 50 100Q42 58 0 50Q42 42 50 0Z", 100, 100),
+        Gradient.Vertical(Lit(1), Lit(1))
+    );
 
     SKCanvas _canvas = null!;
     SKPaint _paint = null!;
@@ -62,19 +69,21 @@ abstract class LaneGraphic : Graphic
     /// <summary>Light that is strongest at the near edge and gone at the far one.</summary>
     protected void LightFloor(LaneEdge near, LaneEdge far, Color color)
     {
-        Use(color, FadingAway);
-        DrawOnFloor(near, far);
+        Use(color, SKBlendMode.Plus);
+        Enter(FloorMatrix(near, far));
+        _canvas.DrawImage(FadingAway, UnitSquare, Smooth, _paint);
+        _canvas.Restore();
     }
 
-    protected void DrawLine(SKPoint from, SKPoint to, float width, Color color)
+    protected void DrawLine(SKPoint from, SKPoint to, float width, Color color, SKStrokeCap cap = SKStrokeCap.Butt)
     {
         Use(color);
-        (_paint.StrokeWidth, _paint.StrokeCap) = (width, SKStrokeCap.Round);
+        (_paint.StrokeWidth, _paint.StrokeCap) = (width, cap);
         _canvas.DrawLine(from, to, _paint);
     }
 
     protected void DrawAcross(LaneEdge edge, float width, Color color) =>
-        DrawLine(Project(edge.Left, edge.Z), Project(edge.Right, edge.Z), width, color);
+        DrawLine(Project(edge.Left, edge.Z), Project(edge.Right, edge.Z), width, color, SKStrokeCap.Square);
 
     protected void DrawSides(LaneEdge near, LaneEdge far, float width, Color color)
     {
@@ -84,18 +93,14 @@ abstract class LaneGraphic : Graphic
 
     protected void DrawGlow(SKPoint center, float radiusX, float radiusY, Color color)
     {
-        Use(color, Halo);
-        Enter(SKMatrix.CreateScaleTranslation(radiusX, radiusY, center.X, center.Y));
-        _canvas.DrawRect(-1, -1, 2, 2, _paint);
-        _canvas.Restore();
+        Use(color, SKBlendMode.Plus);
+        Stamp(Halo, Smooth, center, radiusX, radiusY);
     }
 
     protected void DrawStar(SKPoint center, float radiusX, float radiusY, Color color)
     {
         Use(color);
-        Enter(SKMatrix.CreateScaleTranslation(radiusX, radiusY, center.X, center.Y));
-        _canvas.DrawPath(Sparkle, _paint);
-        _canvas.Restore();
+        Stamp(Sparkle, AnySize, center, radiusX, radiusY);
     }
 
     protected void DrawRing(SKPoint center, float radius, float width, Color color)
@@ -108,7 +113,7 @@ abstract class LaneGraphic : Graphic
     protected void DrawSprite(Sprite sprite, SKRect box, float alpha)
     {
         Use(Color.White.WithAlpha(alpha));
-        _canvas.DrawImage(sprite.Texture.Image, sprite.Region, box, new(SKFilterMode.Linear), _paint);
+        _canvas.DrawImage(sprite.Texture.Image, sprite.Region, box, Smooth, _paint);
     }
 
     /// <summary>Lays the middle third of a portrait on the floor, its head away from the player.</summary>
@@ -117,8 +122,22 @@ abstract class LaneGraphic : Graphic
         Use(Color.White.WithAlpha(alpha));
         Enter(FloorMatrix(far, near));
         var third = SKRect.Inflate(sprite.Region, -sprite.Region.Width / 3f, 0);
-        _canvas.DrawImage(sprite.Texture.Image, third, UnitSquare, new(SKFilterMode.Linear), _paint);
+        _canvas.DrawImage(sprite.Texture.Image, third, UnitSquare, Smooth, _paint);
         _canvas.Restore();
+    }
+
+    static Color Lit(float alpha) => Color.White.WithAlpha(alpha);
+
+    /// <summary>A picture of opacity alone, which takes the colour of the paint that draws it.</summary>
+    static SKImage Stencil(int side, Geometry outline, Gradient opacity)
+    {
+        var box = SKRect.Create(side, side);
+        using var surface = SKSurface.Create(new SKImageInfo(side, side, SKColorType.Alpha8));
+        using var path = outline.ToPath(box);
+        using var shader = opacity.ToShader(box);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        surface.Canvas.DrawPath(path, paint);
+        return surface.Snapshot();
     }
 
     /// <summary>Takes the unit square's top to one edge and its bottom to the other, in perspective.</summary>
@@ -143,15 +162,16 @@ abstract class LaneGraphic : Graphic
         _canvas.Concat(matrix);
     }
 
-    /// <summary>A shader makes the figure a light, which adds to what lies behind it.</summary>
-    void Use(Color color, SKShader? light = null)
+    void Stamp(SKImage stencil, SKSamplingOptions sampling, SKPoint center, float radiusX, float radiusY)
     {
-        color = color.WithAlpha(color.A * _opacity);
+        _paint.IsAntialias = false;
+        var box = new SKRect(center.X - radiusX, center.Y - radiusY, center.X + radiusX, center.Y + radiusY);
+        _canvas.DrawImage(stencil, box, sampling, _paint);
+    }
+
+    void Use(Color color, SKBlendMode blending = SKBlendMode.SrcOver)
+    {
         _paint.Reset();
-        (_paint.IsAntialias, _paint.Color) = (true, color);
-        if (light is null)
-            return;
-        Tint(_paint, color);
-        (_paint.Shader, _paint.BlendMode) = (light, SKBlendMode.Plus);
+        (_paint.IsAntialias, _paint.Color, _paint.BlendMode) = (true, color.WithAlpha(color.A * _opacity), blending);
     }
 }

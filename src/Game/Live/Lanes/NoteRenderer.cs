@@ -39,6 +39,10 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         foreach (var line in track.LinesInSight)
             DrawRibbon(line);
         var notes = track.NotesInSight;
+        // All glows come first, so that they are drawn as one batch and the notes as another.
+        foreach (var note in notes)
+            if (note.IsRendering && !IsSpent(note))
+                DrawHalo(note);
         for (var i = notes.Length - 1; i >= 0; i--)
             if (notes[i].IsRendering)
                 DrawNote(notes[i]);
@@ -52,6 +56,9 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     /// <summary>The end of a slice that is about equally tall on the screen wherever it lies.</summary>
     static float NextSlice(float z, float limit) =>
         Math.Min(limit, z + 1.5f / SlicesPerField / (LaneCamera.ScaleAt(z) * LaneCamera.ScaleAt(z)));
+
+    static float HeightOf(INote note) =>
+        NoteHeight * (note.Type == NoteType.Start ? 1 : 0.6f) * LaneCamera.ScaleAt(note.Z);
 
     LaneEdge Across(float z) => LaneEdge.Around(0, lanes.LaneWidth * lanes.LaneDivision, z);
 
@@ -111,17 +118,26 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         return LaneEdge.Around(float.Lerp(line.Head.X, line.Tail.X, share), width - 0.14f * lanes.LaneWidth, z);
     }
 
+    // A hold's points are judged early, but must stay lit until they reach the line.
+    bool IsSpent(INote note) => note.Judged && (note.Type == NoteType.Start || state.Pausing);
+
+    void DrawHalo(INote note)
+    {
+        if (VisibilityAt(note.Z) is not (> 0 and var alpha))
+            return;
+        var width = note.Width * LaneCamera.JudgeLineWidth * LaneCamera.ScaleAt(note.Z);
+        DrawGlow(Project(note.X, note.Z), width * 0.85f, HeightOf(note) * 1.5f, note.Color.WithAlpha(0.7f * alpha));
+    }
+
     void DrawNote(INote note)
     {
-        var (z, isTap) = (note.Z, note.Type == NoteType.Start);
-        // A hold's points are judged early, but must stay lit until they reach the line.
-        var isSpent = note.Judged && (isTap || state.Pausing);
+        var (z, isSpent) = (note.Z, IsSpent(note));
         var alpha = VisibilityAt(z) * (isSpent ? 0.35f : 1);
         if (alpha <= 0)
             return;
 
         var (scale, color) = (LaneCamera.ScaleAt(z), isSpent ? JudgedColor : note.Color);
-        var height = NoteHeight * (isTap ? 1 : 0.6f) * scale;
+        var height = HeightOf(note);
         var depth = height / 2 / (Project(0, z).Y - Project(0, z + 0.01f).Y) * 0.01f;
         var near = LaneEdge.Around(note.X, note.Width - 0.1f * lanes.LaneWidth, z - depth);
         var far = near with { Z = z + depth };
@@ -129,13 +145,6 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         var rim = Color.Lerp(color, Color.White, 0.85f).WithAlpha(alpha);
         var rimWidth = 1 + 3.5f * scale;
 
-        if (!isSpent)
-            DrawGlow(
-                center,
-                note.Width * LaneCamera.JudgeLineWidth * scale * 0.85f,
-                height * 1.5f,
-                color.WithAlpha(0.7f * alpha)
-            );
         FillFloor(near, far, color.WithAlpha(alpha));
         FillFloor(near with { Z = z }, far, Color.White.WithAlpha(0.2f * alpha));
         DrawSides(near, far, rimWidth, rim);

@@ -58,11 +58,11 @@ class StageLight(Lamp[] lamps) : LiveLightBase
     {
         var color = CueColor.ToColor();
         foreach (var lamp in lamps)
-        {
             if (lamp.Length > 0)
                 light.Beam(lamp.Position, lamp.Angle, lamp.Length, lamp.Spread, color.WithAlpha(BeamAlpha * Intensity));
+        // Apart from the beams, the bulbs are one batch.
+        foreach (var lamp in lamps)
             light.Bulb(lamp.Position, lamp.Radius, color.WithAlpha(Intensity));
-        }
     }
 }
 
