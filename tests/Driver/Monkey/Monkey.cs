@@ -59,7 +59,7 @@ sealed class Monkey
         if (Input.TextTarget is not null && Chance(0.6))
             Make("typing", $"type \"{Pick(Texts)}\"");
         else if (IsSongRunning() && Chance(0.15))
-            Make("the song", $"play {Pick([0, 0, 40, -70, 120])}");
+            PlaySong();
         else
         {
             Action move = _random.Next(100) switch
@@ -74,6 +74,14 @@ sealed class Monkey
             };
             move();
         }
+    }
+
+    void PlaySong()
+    {
+        // A song that has just been resumed pauses by itself.
+        Make("the song", "wait 0.2");
+        if (IsSongRunning())
+            Do($"play {Pick([0, 0, 40, -70, 120])}");
     }
 
     void Touch()
