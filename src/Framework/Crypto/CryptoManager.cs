@@ -58,7 +58,10 @@ public readonly struct Decrypter(byte[] key, CryptoOption option)
         using var cipher = option.CreateCipher(key);
         // The usual mode spares the transform, which would leave a buffer of the file's size with every worker thread.
         if (option.Mode == CipherMode.CBC)
-            return cipher.DecryptCbc(data, iv, option.Padding);
+        {
+            var plain = new byte[data.Length];
+            return plain[..cipher.DecryptCbc(data, iv, plain, option.Padding)];
+        }
         using var transform = cipher.CreateDecryptor(key, iv);
         return transform.TransformFinalBlock(data.ToArray(), 0, data.Length);
     }
