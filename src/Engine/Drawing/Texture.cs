@@ -61,17 +61,20 @@ public sealed class Texture : IDisposable
     /// <summary>The same, but while the window is small a large picture is held at half size until it is drawn larger.</summary>
     public static Texture? DecodeForScreen(ReadOnlySpan<byte> bytes, string name = "")
     {
-        var texture = Decode(bytes, name);
+        using var codec = Renderer.PixelsPerUnit <= HalfSizeDensity ? OpenCodec(bytes) : null;
         if (
-            texture is { _image: { } full }
-            && Renderer.PixelsPerUnit <= HalfSizeDensity
-            && full.Width * full.Height >= FewestHalvedPixels
+            codec is not { Info.Size: var size }
+            || size.Width * size.Height < FewestHalvedPixels
+            || DecodeHalf(codec) is not { } half
         )
+            return Decode(bytes, name);
+        return new(half, name)
         {
-            (texture._standIn, texture._image) = ((Halve(full), bytes.ToArray()), null);
-            full.Dispose();
-        }
-        return texture;
+            _standIn = (half, bytes.ToArray()),
+            _image = null,
+            Width = size.Width,
+            Height = size.Height,
+        };
     }
 
     /// <summary>Paints a new picture. The canvas starts transparent, in pixels from the top left.</summary>
@@ -139,14 +142,26 @@ public sealed class Texture : IDisposable
     /// <summary>The smallest picture that will do for so many screen pixels to one of this texture's.</summary>
     internal SKImage? ImageFor(float density) => density <= HalfSizeDensity ? _standIn?.Half ?? _image : Image;
 
-    static SKImage? DecodePixels(ReadOnlySpan<byte> bytes)
+    static SKCodec? OpenCodec(ReadOnlySpan<byte> bytes)
     {
         using var data = SKData.CreateCopy(bytes);
-        using var codec = SKCodec.Create(data);
-        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MaxPixels)
-            return null;
+        var codec = SKCodec.Create(data);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height <= MaxPixels)
+            return codec;
+        codec.Dispose();
+        return null;
+    }
+
+    static SKImage? DecodePixels(ReadOnlySpan<byte> bytes)
+    {
+        using var codec = OpenCodec(bytes);
+        return codec is null ? null : DecodePixels(codec, codec.Info.Size);
+    }
+
+    static SKImage? DecodePixels(SKCodec codec, SKSizeI size)
+    {
         var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha);
+        var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, alpha);
         using var bitmap = new SKBitmap(info);
         if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
@@ -154,8 +169,15 @@ public sealed class Texture : IDisposable
         return SKImage.FromBitmap(bitmap);
     }
 
-    static SKImage Halve(SKImage full)
+    static SKImage? DecodeHalf(SKCodec codec)
     {
+        // JPEG and WebP scale as they decode, which is much quicker.
+        if (codec.GetScaledDimensions(0.5f) is var scaled && scaled != codec.Info.Size)
+            return DecodePixels(codec, scaled);
+
+        using var full = DecodePixels(codec, codec.Info.Size);
+        if (full is null)
+            return null;
         using var bitmap = new SKBitmap(full.Info.WithSize((full.Width + 1) / 2, (full.Height + 1) / 2));
         using var pixels = bitmap.PeekPixels();
         full.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear));

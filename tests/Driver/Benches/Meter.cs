@@ -57,6 +57,7 @@ sealed class Meter(HeadlessHost host)
         player.Do($"start {how}");
         // The virtual clock races through the logos and the title, behind which the real game does this.
         WarmUp.Start().Join();
+        meter._window.Draw();
         player.Meter = meter;
     }
 

@@ -33,6 +33,34 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(expected, Picture());
     }
 
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png)]
+    [InlineData(SKEncodedImageFormat.Webp)]
+    public void APictureHeldAtHalfSizeKeepsItsRegionsAndItsDetail(SKEncodedImageFormat format)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(1, 1));
+        surface.Canvas.Scale(0.5f);
+        Renderer.Draw(surface.Canvas);
+        using var original = Texture.Paint(
+            800,
+            800,
+            canvas =>
+            {
+                canvas.Clear(SKColors.Red);
+                canvas.ClipRect(new(600, 0, 800, 800));
+                canvas.Clear(SKColors.Blue);
+            }
+        );
+        using var texture = Texture.DecodeForScreen(original.Encode(format, 100))!;
+        surface.Canvas.ResetMatrix();
+        Renderer.Draw(surface.Canvas);
+
+        _stage.Add(new Image { Sprite = new(texture, region: new(400, 0, 800, 400)) });
+        Assert.Equal("rrbb rrbb rrbb rrbb", Picture());
+        Assert.Equal(400, texture.ImageFor(0.5f)?.Width);
+        Assert.Equal(800, texture.ImageFor(1)?.Width);
+    }
+
     [Fact]
     public void ImagesAreFittedFlippedCroppedAndSliced()
     {

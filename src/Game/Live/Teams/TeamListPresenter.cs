@@ -14,8 +14,9 @@ sealed class TeamListPresenter : TeamBrowserPresenter
 
     public override async Task InitializeAsync()
     {
-        foreach (var row in TeamListMaster.GetList().Where(row => row.TeamListId != (uint)TeamListType.OTHER))
-            Panels.Add(_teams.AddChild(await BuildPanelAsync(row)));
+        var rows = TeamListMaster.GetList().Where(row => row.TeamListId != (uint)TeamListType.OTHER);
+        foreach (var panel in await Task.WhenAll(rows.Select(BuildPanelAsync)))
+            Panels.Add(_teams.AddChild(panel));
         OpenCastsOn(_othersButton, TeamListType.OTHER);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
     }
@@ -37,12 +38,12 @@ sealed class TeamListPresenter : TeamBrowserPresenter
     async Task<Node> BuildPanelAsync(TeamListMaster row)
     {
         var (team, type) = (TeamMaster.Get(row.MainTeamId), (TeamType)row.TeamListId);
-        var background = await LoadPictureAsync(type.GetBackgroundResourcePath(), ImageFit.Cover);
+        var background = LoadPictureAsync(type.GetBackgroundResourcePath(), ImageFit.Cover);
         var face = await LoadPictureAsync("CardCharacters/card_character_" + team.TeamFaceCastImageId);
         var logo = await LoadLogoAsync(row);
         var title = Column(Label(Font.Display, team.Name).Outlined(), Label(Font.Subtitle, $"TEAM {type}"));
         var picture = Stack(
-            background,
+            await background,
             face.Size(FigureWidth, FigureWidth / CastCardView.AspectRatio).At(Anchor.TopRight, Gap.XL, 90),
             Row(Gap.L, logo.Size(180), title).At(Anchor.Left, Gap.XL)
         );
