@@ -1,3 +1,5 @@
+using Zarvo.StoryList;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>Asks a player who has just reached the story where to start: its first chapter or its latest.</summary>
@@ -51,8 +53,8 @@ sealed class ScenarioIntroductionPopup : ZarvoPopupContentBase
             DialogNote(MessageDataType.ScenarioIntroductionPopupWarning)
         );
 
-    // TODO(story): open StoryListTopPresenter focused on the chapter.
-    static void MoveTo(StoryChapterMaster chapter) => InnerLinkDefines.ToStoryListMain(chapter.ChapterId);
+    static void MoveTo(StoryChapterMaster chapter) =>
+        StoryListTopPresenter.Open(StoryListTopPresenter.GetTabIndex(chapter), reload: true, chapter);
 
     Task OfferAsync(string name, string caption, StoryChapterMaster chapter)
     {

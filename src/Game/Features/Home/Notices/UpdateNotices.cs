@@ -1,6 +1,7 @@
 using Dorvel.SaveData;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.ShopItem;
+using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 using Visit = Zarvo.MyPage.Notice.Model.NoticeTimeStampSaveData.Key;
 
@@ -86,10 +87,9 @@ sealed class NoticeGeneratorScenario(IScenarioRecordRepository records, Func<Sce
             )
             .Min(record => (uint?)record.ScenarioId);
 
-    // TODO(story): lead to the scenario with StoryListTransitionHelper.MoveSceneBy.
     public override NoticeViewData? CreateViewData(NoticeData data) =>
         ScenarioMaster.GetOrDefault((uint)data.CustomId) is { } scenario
-            ? Line(data, InnerLinkDefines.ToStoryListTop)
+            ? Line(data, () => StoryListTransitionHelper.MoveSceneBy(scenario))
             : null;
 
     public override bool IsRemove(NoticeData data) => records.IsRead((uint)data.CustomId) || base.IsRemove(data);

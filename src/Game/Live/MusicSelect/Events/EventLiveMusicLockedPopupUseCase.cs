@@ -1,3 +1,4 @@
+using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 using static MessageDataType;
 
@@ -30,8 +31,7 @@ sealed class EventLiveMusicLockedPopupUseCase(
                 EventLiveMusicLockedPopupToStoryList
             )
         )
-            // TODO(story): StoryListTransitionHelper.MoveSceneBy, which also finds talks and card stories.
-            InnerLinkDefines.ToStoryListMain(episode.ChapterId);
+            StoryListTransitionHelper.MoveSceneBy(episode);
     }
 
     static Task<bool> AskAsync(string body, string yes) =>

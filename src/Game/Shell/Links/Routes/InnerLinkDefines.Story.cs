@@ -1,27 +1,31 @@
+using Zarvo.StoryList;
+using Zarvo.StoryList.Cast;
+using Zarvo.StoryList.Main;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(story): open StoryListTopPresenter at the main story.
     [RequestMapping("/MoveTo/StoryListTop")]
-    public static void ToStoryListTop() => NotAvailable.Show();
+    public static void ToStoryListTop() =>
+        StoryListTopPresenter.Open(StoryListTopPresenter.TabIndex.MainStory, reload: true);
 
-    // TODO(story): open StoryListTopPresenter at the cast stories.
     [RequestMapping("/MoveTo/CastStoryListTop")]
-    public static void ToCastStoryListTop() => NotAvailable.Show();
+    public static void ToCastStoryListTop() =>
+        StoryListTopPresenter.Open(StoryListTopPresenter.TabIndex.Cast, reload: true);
 
     [RequestMapping("/MoveTo/StoryListMain/{chapterId}")]
     public static void ToStoryListMain(uint chapterId) => ToStoryListMainSelectTab(chapterId, 0);
 
-    // TODO(story): call StoryListMainPresenter.MoveDirectly, showing the scenario.
     [RequestMapping("/MoveTo/StoryListMain/{chapterId}/{scenarioId}")]
-    public static void ToStoryListMainPopup(uint chapterId, uint scenarioId) => NotAvailable.Show();
+    public static void ToStoryListMainPopup(uint chapterId, uint scenarioId) =>
+        StoryListMainPresenter.MoveDirectly(StoryChapterMaster.GetOrDefault(chapterId), default, 0, scenarioId);
 
-    // TODO(story): call StoryListMainPresenter.MoveDirectly with the tab.
     [RequestMapping("/MoveTo/StoryListMainSelectTab/{chapterId}/{tabIndex}")]
-    public static void ToStoryListMainSelectTab(uint chapterId, uint tabIndex) => NotAvailable.Show();
+    public static void ToStoryListMainSelectTab(uint chapterId, uint tabIndex) =>
+        StoryListMainPresenter.MoveDirectly(StoryChapterMaster.GetOrDefault(chapterId), default, (int)tabIndex);
 
-    // TODO(story): call StoryListCastPresenter.MoveDirectly with the cast and its main team.
     [RequestMapping("/MoveTo/StoryListCast/{castId}")]
-    public static void ToStoryListCast(uint castId) => NotAvailable.Show();
+    public static void ToStoryListCast(uint castId) =>
+        StoryListCastPresenter.MoveDirectly(CastMaster.GetOrDefault(castId));
 }

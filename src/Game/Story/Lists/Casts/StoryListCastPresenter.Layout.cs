@@ -1,0 +1,149 @@
+using Zarvo.Common;
+using Zarvo.Common.UI;
+
+namespace Zarvo.StoryList.Cast;
+
+sealed partial class StoryListCastPresenter
+{
+    const string TemporaryTitle = "期間限定TALK";
+
+    readonly Image _teamBackgroundImage = Picture(ImageFit.Cover).Faded(0.55f);
+    readonly Image _castImage = Picture(ImageFit.Cover);
+    readonly Label _nameText = Label(Font.Display);
+    readonly Label _englishNameText = Label(Font.Subtitle);
+    readonly TabController _tabController = Tabs("TALK", "卡片劇情");
+    readonly FramedButton _filterButton = Choice(MessageDataType.CastTalkFilterPopupHeader).Named("Partners");
+    readonly Segments _order = Segments("升順", "降順").Named("Order");
+    readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情"));
+    Node _portrait = null!;
+    CardMaster? _openCard;
+
+    protected override Node BuildContent()
+    {
+        _portrait = PictureFrame(_castImage, Palette.Brass).Size(220);
+        var heading = Row(Gap.XL, _portrait, Column(Gap.S, _nameText, _englishNameText).Grow()).Inset(Gap.XL, Gap.XL);
+        return Page(
+            PictureFrame(Stack(Box(Palette.Night), _teamBackgroundImage, heading), Palette.Brass).Height(300),
+            _tabController,
+            Row(Gap.M, _filterButton, _order.Width(330), Spacer(), NewOnlyCheckbox),
+            _list.Grow()
+        );
+    }
+
+    async Task ShowHeadingAsync()
+    {
+        var cast = _shelf.Cast;
+        _nameText.Text = _shelf.IsTemporary
+            ? TemporaryTitle
+            : _shelf.Family?.Title ?? cast?.CharacterName ?? MessageDataType.StoryListOtherCast;
+        _englishNameText.ShowOrHide(cast?.EnglishName.ToUpperInvariant());
+        _portrait.Active = cast is not null;
+        var team = TeamTypeHelper.GetTeamType(cast?.MainTeamId ?? 0);
+        _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
+        if (cast is not null)
+            (_englishNameText.Color, _castImage.Sprite) = (cast.GetColor(), await cast.LoadIconSpriteAsync());
+    }
+
+    void ShowList()
+    {
+        if (!IsAlive)
+            return;
+        var (talkModels, cardModels) = (GetTalks(), GetCards());
+        var showsTalks = _tabController.TabIndex.CurrentValue == TalkTab;
+        _filterButton.Active = _order.Active = showsTalks;
+        _tabController.Buttons[TalkTab].Badge.Show(talkModels.Any(talk => talk.IsNew), "N");
+        _tabController.Buttons[CardTab].Badge.Show(cardModels.Any(card => card.IsNew), "N");
+        _list.Show(() =>
+            showsTalks ? TalkRows(talkModels)
+            : _shelf.IsTemporary ? TemporaryRows()
+            : OtherShelves().Concat(CardRows(cardModels))
+        );
+    }
+
+    IEnumerable<Node> TalkRows(StoryListCastTalkListItemModel[] models) =>
+        from talk in _order.Index == 0 ? models : Enumerable.Reverse(models)
+        where PassesFilter(talk)
+        let entry = StoryEntry.Of(talk, talk.GetActorNameText()) with
+        {
+            Cast = talk.GetCastList().FirstOrDefault(),
+        }
+        select New(new StoryEntryView(entry, () => RunAlone(() => ReadAsync(talk.Master)))).Node;
+
+    IEnumerable<Node> TemporaryRows() =>
+        from talk in _temporaryModels
+        where !talk.IsReaded || !IsNewOnly
+        let end = FormattableString.Invariant($"{talk.GetEndTime():M/d HH:mm}")
+        let entry = StoryEntry.Of(talk.Master, talk.Master.GetActorNameText()) with
+        {
+            IsNew = !talk.IsReaded,
+            Note = MessageDataType.TempScenarioListItemEndAt.Get(end),
+        }
+        select New(new StoryEntryView(entry, () => RunAlone(() => ReadTemporaryAsync(talk)))).Node;
+
+    IEnumerable<Node> OtherShelves()
+    {
+        if (!_shelf.IsOthers)
+            yield break;
+        if (_temporaryModels is not [])
+        {
+            StoryEntry entry = new("", TemporaryTitle)
+            {
+                IsNew = temporary.GetIsNotReadScenario(),
+                IsTimeLimited = true,
+            };
+            yield return New(new StoryEntryView(entry, () => OpenFromOthers(new(IsTemporary: true))));
+        }
+        foreach (var family in cards.GetCollaboCardScenarioListModels().Where(family => family.IsNew || !IsNewOnly))
+            yield return New(
+                new StoryListTopMainListItemView(
+                    family,
+                    () => OpenFromOthers(new(Family: family.StoryListFamilyMaster))
+                )
+            );
+    }
+
+    /// <summary>Opening a card closes the one that was open.</summary>
+    List<Node> CardRows(StoryListCastCardScenarioListItemModel[] models)
+    {
+        List<StoryAccordion> accordions = [];
+        foreach (var card in models.Where(card => card.IsNew || !IsNewOnly))
+        {
+            StoryEntry heading = new(
+                card.Master.GetCardName(0),
+                card.ScenarioName == "" ? card.Master.GetCardName(0) : card.ScenarioName
+            )
+            {
+                Card = card.Master,
+                IsNew = card.IsNew,
+                IsLocked = !card.IsOpen,
+            };
+            var parts = card.ScenarioList.Select(part =>
+                New(
+                    new StoryEntryView(
+                        new("", part.ButtonText) { IsNew = part.IsNew, IsLocked = !part.IsOpen },
+                        () => RunAlone(() => SelectAsync(part))
+                    )
+                )
+            );
+            var index = accordions.Count;
+            accordions.Add(
+                New(
+                    new StoryAccordion(
+                        toggle => New(new StoryEntryView(heading, toggle)),
+                        Each(parts),
+                        card.Master == _openCard,
+                        Remember
+                    )
+                )
+            );
+
+            void Remember(bool isOpen)
+            {
+                _openCard = isOpen ? card.Master : null;
+                foreach (var other in accordions.Where((_, place) => place != index))
+                    other.Close();
+            }
+        }
+        return [.. Each(accordions)];
+    }
+}

@@ -1,0 +1,64 @@
+using static Zarvo.StoryList.Main.StoryListMainStoryListUseCase;
+
+namespace Zarvo.StoryList.Main;
+
+/// <summary>Draws a chapter as its main line, with each run of side stories in two columns between the episodes.</summary>
+sealed class StoryFlowchart(StoryFlowchart.ToggleType lines, bool isNewOnly, Action<StoryListScenarioModelBase> select)
+{
+    const float LinkLength = 32;
+
+    public enum ToggleType
+    {
+        Default,
+        Common,
+        Side,
+    }
+
+    public IEnumerable<Node> Build(StoryListMainStoryListItemModel[] models)
+    {
+        var isLinked = lines == ToggleType.Default;
+        int? lastGroupId = null;
+        var endsOnSide = false;
+        foreach (var group in models.Where(IsShown).GroupBy(model => model.LayoutGroupId))
+        {
+            endsOnSide = !group.First().IsMain;
+            if (lastGroupId is not null)
+                yield return Link(isLinked);
+            if (isLinked && endsOnSide && lastGroupId + 1 != group.Key)
+                yield return Column(0, EmptySlot(), Link(isLinked));
+            yield return endsOnSide ? SideFrame([.. group]) : Entry(group.First());
+            lastGroupId = group.Key;
+        }
+        if (isLinked && endsOnSide)
+            yield return Column(0, Link(isLinked), EmptySlot());
+    }
+
+    static Node Link(bool isDrawn) =>
+        isDrawn ? Stack(Box(Palette.Brass).Size(4, LinkLength).At(Anchor.Center)).Height(LinkLength) : Spacer(Gap.M);
+
+    /// <summary>Stands for an episode of the main line that is not shown.</summary>
+    static Node EmptySlot() => Stack(Star(36).At(Anchor.Center)).Height(44);
+
+    bool IsShown(StoryListMainStoryListItemModel model) =>
+        (!isNewOnly || model.IsOpen || model.IsWaived)
+        && (lines == ToggleType.Default || model.IsMain == (lines == ToggleType.Common));
+
+    /// <summary>A shorter column is filled with gaps, and a row without any entry is left out.</summary>
+    Node SideFrame(StoryListMainStoryListItemModel[] run)
+    {
+        var cells =
+            from row in run.Select(model => model.LayoutGroupItemIndex / Columns).Distinct().Order()
+            from column in Enumerable.Range(0, Columns)
+            let model = Array.Find(run, model => model.LayoutGroupItemIndex == row * Columns + column)
+            select model is null ? new Node("Empty") : Entry(model);
+        return Well().Grid(Columns, Gap.M, [.. cells]).Pad(Gap.M, Gap.M);
+    }
+
+    Node Entry(StoryListMainStoryListItemModel model)
+    {
+        var entry = StoryEntry.Of(model, model.Master.GetADVType());
+        return New(
+            new StoryEntryView(entry with { IsMuted = isNewOnly && !entry.IsNew }, () => select(model), !model.IsMain)
+        );
+    }
+}

@@ -1,0 +1,62 @@
+using Zarvo.Common;
+using Zarvo.Common.UI;
+
+namespace Zarvo.StoryList.Main;
+
+sealed partial class StoryListMainPresenter
+{
+    readonly Image _chapterImage = Picture(ImageFit.Cover);
+    readonly Label _chapterNumber = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _chapterTitle = Label(Font.Display);
+    readonly Label _chapterDescription = Paragraph(Font.Text);
+    readonly TabController _tabController = Tabs("劇情", "TALK");
+    readonly Segments _lines = Segments("全部", "共通", "Side").Named("Lines");
+    readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", 0));
+
+    bool HasSideStory => _storyListModels.Any(model => model.Master.IsEventStorySide);
+
+    protected override Node BuildContent()
+    {
+        var heading = Column(Gap.S, _chapterNumber, _chapterTitle, _chapterDescription).DockBottom(Gap.XL, Gap.XL);
+        var shade = Box(Gradient.Vertical(Palette.Night.WithAlpha(0.1f), Palette.Night.WithAlpha(0.9f)));
+        return Page(
+            PictureFrame(Stack(_chapterImage, shade, heading), Palette.Brass).Height(380),
+            _tabController,
+            Row(Gap.M, _lines.Width(560), Spacer(), NewOnlyCheckbox),
+            _list.Grow()
+        );
+    }
+
+    async Task ShowChapterAsync()
+    {
+        _chapterNumber.Text = MessageDataType.ScenarioIntroductionPopupChapterFormat.Get(
+            _chapter.SeasonName,
+            _chapter.ChapterNumber
+        );
+        _chapterTitle.Text = _chapter.ChapterTitle;
+        _chapterDescription.Text = _chapter.Description;
+        if (_chapter.GetLargeResourcePath() is not "" and var path)
+            _chapterImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+    }
+
+    void ShowLists()
+    {
+        var showsStories = _tabController.TabIndex.CurrentValue == StoryTab;
+        _tabController.Buttons[StoryTab].Badge.Show(_storyListModels.Any(model => model.IsNew), "N");
+        _tabController.Buttons[TalkTab].Badge.Show(_talkListModels.Any(model => model.IsNew), "N");
+        _lines.Active = showsStories && HasSideStory;
+        var lines = HasSideStory ? (StoryFlowchart.ToggleType)_lines.Index : default;
+        _list.Show(() =>
+            showsStories ? new StoryFlowchart(lines, IsNewOnly, Select).Build(_storyListModels) : TalkRows()
+        );
+    }
+
+    IEnumerable<Node> TalkRows() =>
+        from talk in _talkListModels
+        where talk.IsOpen || !IsNewOnly
+        let entry = StoryEntry.Of(talk, talk.Master.GetActorNameText()) with
+        {
+            IsMuted = IsNewOnly && !talk.IsNew,
+        }
+        select Column(0, New(new StoryEntryView(entry, () => Select(talk))), Spacer(Gap.M));
+}

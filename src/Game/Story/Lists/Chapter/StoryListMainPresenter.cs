@@ -1,0 +1,204 @@
+using Dorvel.Popup;
+using Zarvo.Common;
+using Zarvo.Common.Popup;
+using Zarvo.EventMission;
+using Zarvo.UserData.Event;
+using Zarvo.UserData.Scenario;
+using static Zarvo.StoryList.Popup.ScenarioDetailsPopup;
+
+namespace Zarvo.StoryList.Main;
+
+/// <summary>One chapter: its flowchart, its talks, and the way from a tapped entry to reading it.</summary>
+[Installer<StoryListInstaller>]
+sealed partial class StoryListMainPresenter(
+    StoryListMainStoryListUseCase stories,
+    StoryListMainTalkListUseCase talks,
+    StoryListMainToggleRepository toggles,
+    StoryListNextReadUseCase nextRead,
+    ScenarioEventMissionPopupUseCase.Factory missionsFactory,
+    ScenarioEventTipCastMissionPopupUseCase.Factory tipMissionsFactory,
+    EventScenarioOpenCampaignUseCase campaigns,
+    ScenarioKeyDetailsPopupUseCase keys,
+    CheckScenarioUnlockUseCase.Factory unlocks,
+    PopupFactory<CampaignScenarioDetailsPopup> campaignPopups
+) : StoryListPresenterBase
+{
+    const int StoryTab = 0;
+    const int TalkTab = 1;
+    const double ReloadWaitSeconds = 0.5;
+    const string SubStoryHelpKey = "StoryListSub";
+
+    StoryChapterMaster _chapter = null!;
+    ScenarioEventMissionPopupUseCase _missions = null!;
+    ScenarioEventTipCastMissionPopupUseCase _tipMissions = null!;
+    StoryListMainStoryListItemModel[] _storyListModels = [];
+    StoryListMainTalkListItemModel[] _talkListModels = [];
+    uint _firstShowScenarioId;
+
+    /// <summary>Decides where the back button leads.</summary>
+    public enum FromTransitionScene
+    {
+        Other,
+        StoryListTop,
+        EventTop,
+    }
+
+    public static void OpenFromTop(StoryChapterMaster chapter) =>
+        Open(chapter, FromTransitionScene.StoryListTop, StoryTab, reload: false, 0);
+
+    public static void MoveDirectly(ScenarioMaster scenario, FromTransitionScene preScene = default) =>
+        MoveDirectly(StoryChapterMaster.GetOrDefault(scenario.ChapterId), preScene, TabOf(scenario));
+
+    /// <param name="showScenarioId">Unless 0, its details open with the screen, on the tab that lists it.</param>
+    public static void MoveDirectly(
+        StoryChapterMaster? chapter,
+        FromTransitionScene preScene,
+        int tabIndex,
+        uint showScenarioId = 0
+    )
+    {
+        if (ScenarioMaster.GetOrDefault(showScenarioId) is { } shown)
+            tabIndex = TabOf(shown);
+        if (chapter is null)
+            InnerLinkDefines.ToStoryListTop();
+        else
+            Open(chapter, preScene, tabIndex, reload: true, showScenarioId);
+    }
+
+    public async Task InitializeAsync(
+        StoryChapterMaster chapter,
+        FromTransitionScene preScene,
+        int tabIndex,
+        bool reload,
+        uint showScenarioId
+    )
+    {
+        (_chapter, _firstShowScenarioId) = (chapter, showScenarioId);
+        (_missions, _tipMissions) = (missionsFactory.Create(chapter), tipMissionsFactory.Create(chapter));
+        await EnterAsync(reload, ShowLists);
+        if (chapter.SeasonCategory == SeasonCategory.SubStory)
+            SceneHeader.SetCustomHelp(SubStoryHelpKey);
+        await ShowChapterAsync();
+        await UpdateListsAsync(forceUpdate: false);
+
+        // The talks have a tab only where there are some to reach.
+        _tabController.Active = _storyListModels is not [] && (chapter.HasEvent() || _talkListModels is not []);
+        _tabController.Toggle(_storyListModels is [] ? TalkTab : tabIndex);
+        _tabController.TabIndex.Subscribe(_ => ShowLists()).AddTo(this);
+        _lines.Index = HasSideStory ? toggles.GetLastToggleIndex(chapter.ChapterId) : 0;
+        _lines.OnChanged.Subscribe(ChooseLines).AddTo(this);
+        OnBack.Subscribe(_ => OnBackAction(preScene)).AddTo(this);
+    }
+
+    public override Task FinishOpenAsync() =>
+        RunAloneAsync(async () =>
+        {
+            await base.FinishOpenAsync();
+            StoryListScenarioModelBase[] listed = [.. _storyListModels, .. _talkListModels];
+            if (Array.Find(listed, model => model.Master.ScenarioId == _firstShowScenarioId) is { } first)
+                await ReadScenarioAsync(first.Master, first.IsOpen, first.IsKeyLock);
+        });
+
+    static int TabOf(ScenarioMaster scenario) =>
+        StoryListMainTalkListUseCase.IsTargetCategory(scenario) ? TalkTab : StoryTab;
+
+    static void Open(
+        StoryChapterMaster chapter,
+        FromTransitionScene preScene,
+        int tabIndex,
+        bool reload,
+        uint scenarioId
+    ) =>
+        SceneManager
+            .LoadSceneAsync<StoryListMainPresenter>(screen =>
+                screen.InitializeAsync(chapter, preScene, tabIndex, reload, scenarioId)
+            )
+            .Forget();
+
+    void OnBackAction(FromTransitionScene preScene)
+    {
+        if (preScene == FromTransitionScene.EventTop)
+            SceneManager.BackAsync().Forget();
+        else if (preScene == FromTransitionScene.StoryListTop)
+            StoryListTopPresenter.Open(StoryListTopPresenter.GetTabIndex(_chapter), reload: false);
+        else
+            InnerLinkDefines.ToMyPage();
+    }
+
+    void ChooseLines(int index)
+    {
+        toggles.SaveToggleIndex(_chapter.ChapterId, index);
+        ShowLists();
+    }
+
+    async Task UpdateListsAsync(bool forceUpdate)
+    {
+        uint[] missionIds =
+        [
+            .. (await _missions.GetMissionListAsync(_chapter.EventIds, forceUpdate)).Select(mission => mission.Id),
+        ];
+        _storyListModels = stories.GetListItemModels(_chapter, missionIds);
+        _talkListModels = talks.GetListItemModels(_chapter, missionIds);
+        if (IsAlive)
+            ShowLists();
+    }
+
+    void Select(StoryListScenarioModelBase model) =>
+        RunAlone(() => ReadScenarioAsync(model.Master, model.IsOpen, model.IsKeyLock));
+
+    async Task ReadScenarioAsync(ScenarioMaster master, bool isOpen, bool isKeyLock)
+    {
+        var isCampaign = campaigns.CheckByScenarioId(master.ScenarioId);
+        var action = await OfferAsync(master, isOpen, isKeyLock, isCampaign);
+        if (action == ActionType.Close || !IsAlive)
+            return;
+        await UpdateListsAsync(forceUpdate: isCampaign);
+        if (action == ActionType.UseKey)
+        {
+            await ReadScenarioAsync(master, isOpen: true, isKeyLock: false);
+            return;
+        }
+        var check = unlocks.Create();
+        check.OnNewScenarioAsync = async () =>
+        {
+            await UpdateListsAsync(forceUpdate: true);
+            await Frame.Delay(ReloadWaitSeconds, DestroyToken);
+        };
+        await check.CheckAsyncAll();
+        if (master.IsMainStoryMain && IsAlive)
+            await nextRead.RepeatShowAsync(() => UpdateListsAsync(forceUpdate: true));
+    }
+
+    /// <summary>Shows the one popup that stands between the player and the scenario: a mission, a key or its details.</summary>
+    async Task<ActionType> OfferAsync(ScenarioMaster master, bool isOpen, bool isKeyLock, bool isCampaign)
+    {
+        var mission = await _missions.CheckShowEventMissionAsync(master, isOpen, forceUpdate: false);
+        if (mission is not null && !isCampaign)
+        {
+            await _missions.ShowEventMissionPopupAsync(mission, isNextRead: false);
+            return ActionType.Close;
+        }
+        if (await _tipMissions.ShowTipCastMissionPopupAsync(master, isOpen, isNextRead: false))
+            return ActionType.Close;
+        if (isKeyLock && !isCampaign && !isOpen && ScenarioTriggerMaster.GetListByScenarioId(master.ScenarioId) is [])
+        {
+            var isUnlocked = await keys.ShowKeyDetailsPopupAsync(ScenarioKeyTargetMaster.Get(master.ScenarioId));
+            return isUnlocked ? ActionType.UseKey : ActionType.Close;
+        }
+        if (mission is not null)
+        {
+            var waiver = await campaignPopups.CreateAsync();
+            var isRead = await waiver.ShowAsync(
+                new StoryListEventMissionModel(mission),
+                isNextRead: false,
+                withToFavoriteButton: false
+            );
+            return isRead ? ActionType.Read : ActionType.Close;
+        }
+        var isSubStory = _chapter.SeasonCategory == SeasonCategory.SubStory;
+        return await ShowDetailsAsync(
+            master,
+            isSubStory ? FavoriteScenarioResistType.Sub : FavoriteScenarioResistType.Main
+        );
+    }
+}

@@ -1,0 +1,82 @@
+using Api.Scenario.Favorite.Regist;
+using Dorvel.Popup;
+using Zarvo.Common;
+using Zarvo.Common.UI;
+using Zarvo.StoryList.Favorite;
+using Zarvo.StoryList.Popup;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.StoryList;
+
+/// <summary>What the story menu's screens share: the favourites in the header, the new-only box, one read at a time.</summary>
+abstract class StoryListPresenterBase : ScenePresenterBase
+{
+    FavoriteScenarioHeader _favoriteHeader = null!;
+    bool _isShowAdv;
+
+    [Inject]
+    IScenarioFavoriteRepository _favorites = null!;
+
+    [Inject]
+    StoryListNewOnlyFilterRepository _newOnly = null!;
+
+    [Inject]
+    StoryListEnterUseCase _enter = null!;
+
+    [Inject]
+    PopupFactory<ScenarioDetailsPopup> _detailsPopups = null!;
+
+    protected Checkbox NewOnlyCheckbox { get; } = New(new Checkbox("只顯示未讀")).Named("NewOnly");
+    protected bool IsNewOnly => _newOnly.Value;
+
+    protected override Node[] BuildHeaderItems() =>
+        [_favoriteHeader = Add<FavoriteScenarioHeader>().Named("Favorites")];
+
+    /// <param name="reload">Set when the story menu is entered from outside.</param>
+    /// <param name="onFilterChanged">Runs whenever the new-only box is ticked or cleared.</param>
+    protected async Task EnterAsync(bool reload, Action onFilterChanged)
+    {
+        if (reload)
+            await _enter.OnEnterAsync();
+        UpdateFavoriteHeader();
+        _favoriteHeader
+            .OnClick.Subscribe(_ => SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget())
+            .AddTo(this);
+        _newOnly.LinkTo(NewOnlyCheckbox);
+        _newOnly.OnChanged.Subscribe(_ => onFilterChanged()).AddTo(this);
+    }
+
+    protected void UpdateFavoriteHeader() => _favoriteHeader.UpdateView((uint)_favorites.GetCount());
+
+    /// <summary>Starts a flow with the menu locked, unless another is still running.</summary>
+    protected void RunAlone(Func<Task> flow) => RunAloneAsync(flow).Forget();
+
+    protected async Task RunAloneAsync(Func<Task> flow)
+    {
+        if (_isShowAdv)
+            return;
+        using var guard = new DisposeObject(() => _isShowAdv = true, () => _isShowAdv = false).Using();
+        using var menu = InvalidateGlobalMenuWithUsing();
+        await flow();
+    }
+
+    protected async Task<ScenarioDetailsPopup.ActionType> ShowDetailsAsync(
+        ScenarioMaster scenario,
+        FavoriteScenarioResistType list,
+        uint castId = 0,
+        Action<ScenarioDetailsPopup>? onFavoriteChanged = null
+    )
+    {
+        ScenarioRecord record = new()
+        {
+            ScenarioId = scenario.ScenarioId,
+            RegistType = (uint)list,
+            RegistCast = castId,
+        };
+        var popup = await _detailsPopups.CreateAsync();
+        var action = await popup.ShowAsync(scenario, isNextRead: false, record, () => onFavoriteChanged?.Invoke(popup));
+        if (IsAlive)
+            UpdateFavoriteHeader();
+        return action;
+    }
+}

@@ -1,0 +1,24 @@
+using Zarvo.Common;
+using Zarvo.StoryList.Cast;
+using Zarvo.StoryList.Main;
+
+namespace Zarvo.StoryList;
+
+static class StoryListTransitionHelper
+{
+    /// <summary>Opens the screen that lists the scenario.</summary>
+    public static void MoveSceneBy(ScenarioMaster scenario)
+    {
+        if (scenario.IsCastTalk)
+            StoryListCastPresenter.MoveDirectly(scenario.GetMainCast());
+        else if (scenario.IsCardScenario)
+        {
+            var castId = scenario.GetOwnerCards().Select(card => card.CastId).DefaultIfEmpty().Min();
+            StoryListCastPresenter.MoveDirectly(CastMaster.GetOrDefault(castId), StoryListCastPresenter.CardTab);
+        }
+        else if (scenario.IsEventStory || scenario.IsEventTalk)
+            StoryListMainPresenter.MoveDirectly(scenario);
+        else
+            InnerLinkDefines.ToStoryListTop();
+    }
+}

@@ -1,0 +1,165 @@
+using Zarvo.Common;
+using Zarvo.Common.UI;
+using Zarvo.StoryList.Cast;
+using Zarvo.StoryList.Main;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.StoryList;
+
+/// <summary>The story menu: the chapters of the main and the sub story by season, and the casts.</summary>
+[Installer<StoryListInstaller>]
+sealed class StoryListTopPresenter(
+    StoryListTopMainListUseCase chapters,
+    StoryListTopCastListUseCase casts,
+    StoryListNextReadUseCase nextRead,
+    StoryListTopSeasonSelectRepository selectedSeasons
+) : StoryListPresenterBase
+{
+    readonly TabController _tabController = Tabs("支線劇情", "主線劇情", "藝人");
+    readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", Gap.L));
+    readonly Label _seasonName = Label(Font.Title);
+    readonly Button _previousSeason = IconButton(Glyph.Back).Named("PreviousSeason");
+    readonly Button _nextSeason = IconButton(Glyph.Next).Named("NextSeason");
+    readonly Button _nextMainScenario = Button(ButtonType.Decision, "繼續閱讀").Named("ReadNext");
+    readonly LoopText _campaignText = New(new LoopText(Font.Text)).Hidden();
+    StoryChapterMaster? _focusChapter;
+    StorySeasonMaster[] _seasons = [];
+    int _seasonIndex;
+
+    public enum TabIndex
+    {
+        SubStory,
+        MainStory,
+        Cast,
+    }
+
+    TabIndex Tab => (TabIndex)_tabController.TabIndex.CurrentValue;
+
+    public static TabIndex GetTabIndex(StoryChapterMaster chapter) =>
+        chapter.SeasonCategory == SeasonCategory.SubStory ? TabIndex.SubStory : TabIndex.MainStory;
+
+    public static void Open(TabIndex tab, bool reload, StoryChapterMaster? focusChapter = null) =>
+        SceneManager
+            .LoadSceneAsync<StoryListTopPresenter>(top => top.InitializeAsync(tab, reload, focusChapter))
+            .Forget();
+
+    public async Task InitializeAsync(TabIndex tabIndex, bool reload, StoryChapterMaster? focusChapter)
+    {
+        _focusChapter = focusChapter;
+        await EnterAsync(reload, UpdateList);
+        ShowCampaignText();
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        _nextMainScenario.OnClick.Subscribe(_ => RunAlone(ReadNextAsync)).AddTo(this);
+        _previousSeason.OnClick.Subscribe(_ => SelectSeason(_seasonIndex - 1)).AddTo(this);
+        _nextSeason.OnClick.Subscribe(_ => SelectSeason(_seasonIndex + 1)).AddTo(this);
+        _tabController.Toggle((int)tabIndex);
+        _tabController.TabIndex.Subscribe(_ => ShowTab()).AddTo(this);
+        LimitationNewUserSaveData.OnStoryList();
+    }
+
+    protected override Node BuildContent() =>
+        Page(
+            _campaignText.Height(48),
+            _tabController,
+            Row(Gap.M, _previousSeason, Star(28), _seasonName, _nextSeason, Rule().Grow(), NewOnlyCheckbox),
+            _list.Grow(),
+            _nextMainScenario
+        );
+
+    static SeasonCategory CategoryOf(TabIndex tab) =>
+        tab == TabIndex.SubStory ? SeasonCategory.SubStory : SeasonCategory.MainStory;
+
+    void ShowCampaignText()
+    {
+        if (GetCommonValue.GetString(CommonValueType.StoryCampaignText) is not { Length: > 0 } text)
+            return;
+        _campaignText.Active = true;
+        _campaignText.SetText(text, "\u3000\u3000");
+        _campaignText.Play();
+    }
+
+    void ShowTab()
+    {
+        _nextMainScenario.Active = Tab == TabIndex.MainStory;
+        (_seasons, var index) = Tab == TabIndex.Cast ? ([], -1) : GetSeasonList(CategoryOf(Tab), _focusChapter);
+        SelectSeason(index);
+    }
+
+    void SelectSeason(int index)
+    {
+        _seasonIndex = index;
+        var season = _seasons.ElementAtOrDefault(index);
+        var isNewest = index == _seasons.Length - 1;
+        _seasonName.Text = season?.Name ?? _tabController.Buttons[(int)Tab].Label.Text;
+        _previousSeason.Active = _nextSeason.Active = _seasons.Length > 1;
+        (_previousSeason.Interactable, _nextSeason.Interactable) = (index > 0, !isNewest);
+        if (season is not null)
+            selectedSeasons.SetSelectedSeasonId(
+                season.SeasonCategory,
+                isNewest ? StoryListTopSeasonSelectRepository.Newest : (int)season.SeasonId
+            );
+        _list.ScrollToTop();
+        UpdateList();
+    }
+
+    void UpdateList()
+    {
+        var castEntries = casts.GetListItemModels();
+        _list.Show(() => Tab == TabIndex.Cast ? CastBanners(castEntries) : ChapterBanners());
+        _tabController.Buttons[(int)TabIndex.Cast].Badge.Show(castEntries.Any(entry => entry.IsNew), "N");
+        foreach (var tab in (TabIndex[])[TabIndex.SubStory, TabIndex.MainStory])
+            _tabController.Buttons[(int)tab].Badge.Show(HasNewScenario(CategoryOf(tab)), "N");
+    }
+
+    IEnumerable<Node> ChapterBanners() =>
+        from entry in _seasonIndex < 0 ? [] : chapters.GetListItemModels(_seasons[_seasonIndex])
+        where entry.IsNew || !IsNewOnly
+        let isFocused = entry.Master == _focusChapter
+        let shown = entry with
+        {
+            IsBright = isFocused,
+            IsUseFocusEffect = isFocused,
+        }
+        select New(
+            new StoryListTopMainListItemView(shown, () => StoryListMainPresenter.OpenFromTop(entry.Master))
+        ).Node;
+
+    IEnumerable<Node> CastBanners(StoryListTopCastListItemModel[] entries)
+    {
+        Node[] banners =
+        [
+            .. from entry in entries
+            where entry.IsNew || !IsNewOnly
+            select New(
+                new StoryListTopCastListItemView(entry, () => StoryListCastPresenter.OpenFromTop(entry.Master))
+            ).Node,
+        ];
+        return banners is [] ? [] : [Grid(2, Gap.M, banners)];
+    }
+
+    /// <summary>The open seasons, and the one to show: the chapter's, the remembered one or else the newest.</summary>
+    (StorySeasonMaster[] Seasons, int Index) GetSeasonList(SeasonCategory category, StoryChapterMaster? focusChapter)
+    {
+        StorySeasonMaster[] seasons =
+        [
+            .. StorySeasonMaster
+                .GetList()
+                .Where(row => row.SeasonCategory == category && row.OpenAt <= TimeUtility.Now),
+        ];
+        long?[] wishes = [focusChapter?.SeasonId, selectedSeasons.GetSelectedSeasonId(category)];
+        var places = wishes.Select(id => Array.FindIndex(seasons, season => season.SeasonId == id));
+        return (seasons, places.FirstOrDefault(place => place >= 0, seasons.Length - 1));
+    }
+
+    bool HasNewScenario(SeasonCategory category) =>
+        GetSeasonList(category, null) is (var seasons, >= 0 and var index)
+        && chapters.GetListItemModels(seasons[index]).Any(entry => entry.IsNew);
+
+    async Task ReadNextAsync()
+    {
+        await UserActionReportSender.SendAsync(UserActionReportSender.ActionType.StoryListNextScenarioButton);
+        await nextRead.ShowAsync();
+        if (IsAlive)
+            UpdateList();
+    }
+}

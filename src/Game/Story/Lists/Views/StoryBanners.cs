@@ -1,0 +1,75 @@
+using Zarvo.Common;
+using Zarvo.Common.UI;
+
+namespace Zarvo.StoryList;
+
+/// <summary>A chapter's banner.</summary>
+sealed class StoryListTopMainListItemView(StoryListTopMainListItemModel model, Action onClick) : View
+{
+    readonly TextureLoader _mainImage = New(new TextureLoader(ImageFit.Cover));
+
+    protected override void OnCreated()
+    {
+        if (model.ImagePath != "")
+            _mainImage.LoadTexture(model.ImagePath);
+    }
+
+    protected override Node Build()
+    {
+        var edge =
+            model.IsOpenCampaign ? Palette.Teal
+            : model.EventData is not null ? Palette.Rose
+            : model.IsBright ? Palette.Lamp
+            : Palette.Line;
+        var chapter = Label(Font.Caption).Tinted(Palette.Brass).Configure(label => label.ShowOrHide(model.Chapter));
+        var caption = Row(Gap.L, [chapter, Label(Font.Title, model.Title).Grow(), .. Tags()]).Pad(Gap.S, 0);
+        var picture = PictureFrame(_mainImage, edge).Height(310);
+        if (model.IsUseFocusEffect)
+            picture.With(Glow(Palette.Lamp).Faded(0.3f).Animated(glow => Motion.Pulse(glow)));
+        var button = Tappable(Panel().Column(Gap.M, picture, caption).Pad(Gap.M, Gap.M));
+        button.OnClick.Subscribe(_ => onClick());
+        return model.IsNew ? button.Overlay(StoryMarks.New()) : button;
+    }
+
+    IEnumerable<Node> Tags()
+    {
+        if (model.IsOpenCampaign)
+            yield return Plaque("開放中", Palette.Teal);
+        if (model.EventData is not { } running)
+            yield break;
+        var (from, to) = (
+            TimeUtility.FromUnixTimeToLocalTime(running.OpenTime),
+            TimeUtility.FromUnixTimeToLocalTime(running.CloseTime)
+        );
+        yield return Label(Font.Small, FormattableString.Invariant($"{from:yyyy/MM/dd}~{to:yyyy/MM/dd HH:mm}"));
+        yield return Plaque(
+            running.IsRevival
+                ? MessageDataType.StoryListEventOpningRevivalTag
+                : MessageDataType.StoryListEventOpningNormalTag,
+            Palette.Rose
+        );
+    }
+}
+
+/// <summary>A cast's banner, or that of all the others.</summary>
+sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, Action onClick) : View
+{
+    readonly TextureLoader _castImage = New(new TextureLoader(ImageFit.Cover));
+
+    protected override void OnCreated() => _castImage.LoadTexture(model.Master?.LoadIconSpriteAsync());
+
+    protected override Node Build()
+    {
+        var cast = model.Master;
+        var color = cast?.GetColor() ?? Palette.Mist;
+        Node portrait = cast is null ? Icon(Glyph.People, 72).Tinted(color).At(Anchor.Center) : _castImage;
+        var names = Column(
+            Gap.S,
+            Label(Font.Heading, cast?.CharacterName ?? MessageDataType.StoryListOtherCast),
+            Label(Font.Subtitle, cast?.EnglishName.ToUpperInvariant() ?? "OTHERS").Tinted(color)
+        );
+        var button = Tappable(Panel().Row(Gap.L, PictureFrame(Stack(portrait), color).Size(150), names.Grow()));
+        button.OnClick.Subscribe(_ => onClick());
+        return model.IsNew ? button.Overlay(StoryMarks.New()) : button;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Zarvo.StoryList;
+
+/// <summary>A scrolling column that is built anew whenever its entries change, and says so when it has none.</summary>
+sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
+{
+    readonly Node _rows = Column(gap).Pad(0, Gap.S);
+    readonly Node _empty = EmptyState(emptyText, Glyph.Book).Hidden();
+    ScrollView _scroller = null!;
+
+    /// <summary>The rows are built within the screen's scope. The scroll position is kept.</summary>
+    public void Show(Func<IEnumerable<Node>> rows)
+    {
+        _rows.DestroyChildren();
+        var content = Scope.Instantiate(() => Column(gap, [.. rows()]), _rows);
+        _empty.Active = content.Children.Count == 0;
+    }
+
+    public void ScrollToTop() => _scroller.Position = 0;
+
+    protected override Node Build() => Stack(_scroller = Scroll(_rows), _empty);
+}
+
+/// <summary>A heading whose rows fold out under it.</summary>
+/// <param name="heading">Builds the heading, given what its tap must call.</param>
+sealed class StoryAccordion(Func<Action, Node> heading, Node[] rows, bool isOpen, Action<bool>? onToggled = null) : View
+{
+    readonly Node _body = Column(Gap.S, rows).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
+
+    public void Close() => _body.Active = false;
+
+    protected override Node Build()
+    {
+        _body.Active = isOpen;
+        return Column(Gap.S, heading(Toggle), _body);
+    }
+
+    void Toggle()
+    {
+        _body.Active = !_body.Active;
+        onToggled?.Invoke(_body.Active);
+        if (_body.Active)
+            _body.PlayClip(Motion.SlideIn(_body, new(0, Gap.XL)));
+    }
+}

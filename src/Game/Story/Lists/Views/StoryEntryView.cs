@@ -1,0 +1,101 @@
+using Zarvo.Common;
+using Zarvo.Common.UI;
+
+namespace Zarvo.StoryList;
+
+/// <summary>What a row of any story list shows.</summary>
+sealed record StoryEntry(string Caption, string Title)
+{
+    public CastMaster? Cast { get; init; }
+    public CardMaster? Card { get; init; }
+    public string? Note { get; init; }
+    public Color? Accent { get; init; }
+    public bool IsNew { get; init; }
+    public bool IsLocked { get; init; }
+    public bool IsKeyLock { get; init; }
+    public bool IsCampaign { get; init; }
+    public bool IsTimeLimited { get; init; }
+
+    /// <summary>Null where the row cannot be ticked.</summary>
+    public bool? IsChecked { get; init; }
+
+    /// <summary>Stays in a list of new entries only to keep its shape.</summary>
+    public bool IsMuted { get; init; }
+
+    public static StoryEntry Of(StoryListScenarioModelBase model, string caption) =>
+        Of(model.Master, caption) with
+        {
+            Note = model.KeyText,
+            IsNew = model.IsNew || model.IsWaived,
+            IsLocked = !model.IsOpen && !model.IsWaived,
+            IsKeyLock = model.IsKeyLock,
+            IsCampaign = model.IsCampaign && (model.IsOpenMission || model.IsOpen),
+            IsTimeLimited =
+                ScenarioAdvLimitationMaster.GetInPeriodList(model.Master.ScenarioId)
+                    is [{ StoryListIconType: not 0 }, ..],
+        };
+
+    public static StoryEntry Of(ScenarioMaster scenario, string caption) =>
+        new(caption, scenario.GetADVTitle())
+        {
+            Cast = scenario.GetMainCast(),
+            Accent =
+                scenario.CategoryType.IsSideATag() ? Palette.Sky
+                : scenario.CategoryType.IsSideBTag() ? Palette.Rose
+                : null,
+        };
+}
+
+/// <param name="isCompact">Half as wide, for a side line of a flowchart.</param>
+sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = false) : View
+{
+    readonly TextureLoader _portrait = New(new TextureLoader(ImageFit.Cover));
+
+    string? ImageId =>
+        entry.Card is { } card ? CardEvolutionMaster.Get((card.ID, 0)).ResourceName : entry.Cast?.MainImageId;
+
+    protected override void OnCreated()
+    {
+        if (ImageId is { } imageId)
+            _portrait.LoadTexture(CardIconLoader.LoadAsync(imageId));
+    }
+
+    protected override Node Build()
+    {
+        var text = Column(
+            Gap.S / 2,
+            Label(Font.Caption, entry.Caption)
+                .Tinted(entry.Accent ?? Palette.Brass)
+                .Configure(label => label.Active = entry.Caption != ""),
+            Label(isCompact ? Font.Value : Font.Strong, entry.Title),
+            Label(Font.Small).Configure(label => label.ShowOrHide(entry.Note))
+        );
+        var portrait = PictureFrame(_portrait, entry.Accent).Size(isCompact ? 96 : 124);
+        portrait.Active = ImageId is not null;
+        var row = Panel()
+            .Row(isCompact ? Gap.M : Gap.L, [portrait, text.Grow(), .. Marks()])
+            .MinSize(0, isCompact ? 140 : 124);
+        var button = Tappable(row).Faded(entry.IsLocked || entry.IsMuted ? 0.6f : 1);
+        button.OnClick.Subscribe(_ => onClick());
+        return entry.IsNew ? button.Overlay(StoryMarks.New()) : button;
+    }
+
+    IEnumerable<Node> Marks()
+    {
+        if (entry.IsChecked is { } isChecked)
+            yield return Icon(Glyph.Check).Tinted(isChecked ? Palette.Teal : Palette.Line);
+        if (entry.IsCampaign)
+            yield return Plaque("開放中", Palette.Teal);
+        if (entry.IsTimeLimited)
+            yield return Icon(Glyph.Clock, 40).Tinted(Palette.Amber);
+        if (entry.IsKeyLock)
+            yield return Icon(Glyph.Key, 44).Tinted(Palette.Brass);
+        else if (entry.IsLocked)
+            yield return Icon(Glyph.Lock, 44).Tinted(Palette.Mist);
+    }
+}
+
+static class StoryMarks
+{
+    public static Node New() => Plaque("NEW", Palette.Rose).At(Anchor.TopRight, -Gap.M, -Gap.S);
+}

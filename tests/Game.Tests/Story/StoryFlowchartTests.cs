@@ -1,0 +1,31 @@
+using Zarvo.StoryList.Main;
+
+namespace Zarvo.Tests;
+
+public sealed class StoryFlowchartTests
+{
+    [Theory]
+    [InlineData(new uint[] { 3, 3, 3, 5, 5, 7 }, new[] { 0, 2, 4, 1, 3, 6 })]
+    [InlineData(new uint[] { 3, 5, 7, 9 }, new[] { 0, 1, 2, 3 })]
+    public void SideStoriesOfOneOrderShareAColumn(uint[] orders, int[] cells) =>
+        Assert.Equal(
+            cells,
+            Arrange(orders.Select(order => new ScenarioMaster { Category = 2, ListOrder = order }))
+                .Select(model => model.LayoutGroupItemIndex)
+        );
+
+    [Fact]
+    public void AMainEpisodeStandsAloneAndARunOfSideStoriesTogether()
+    {
+        uint[] categories = [1, 2, 2, 3, 1, 4];
+        var models = Arrange(categories.Select(category => new ScenarioMaster { Category = category, ListOrder = 1 }));
+        Assert.Equal([1, 2, 2, 2, 3, 4], models.Select(model => model.LayoutGroupId));
+    }
+
+    static List<StoryListMainStoryListItemModel> Arrange(IEnumerable<ScenarioMaster> rows)
+    {
+        var models = rows.Select(row => new StoryListMainStoryListItemModel { Master = row }).ToList();
+        StoryListMainStoryListUseCase.SetupModelData(models);
+        return models;
+    }
+}
