@@ -39,6 +39,7 @@ static class RewardPages
                             .ShowGetRewardDetailPopupAsync([Item(312, 20), Item(404, 1)])
                 ),
                 ("Shortage", () => Show<ShortageMedalPopup>(popup => popup.ShowAsync(false, 3000, 1000, 250))),
+                ("ShortItem", () => Show<ShortageCurrencyPopup>(popup => popup.ShowAsync(ItemMaster.Get(303), 2, 5))),
                 ("Tips", () => Show<TipsPopup>(ReadTipsAsync)),
                 ("Unlock", ExplainJukeboxAsync),
                 (
