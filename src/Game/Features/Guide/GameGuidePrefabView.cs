@@ -22,12 +22,13 @@ sealed class GameGuideCards : IProjectInstaller
         Templates.Register("GameGuide/CurtainUp", () => New(new GameGuidePrefabView(CurtainUp())));
 
     static Node CurtainUp() =>
-        Column(
+        Plate()
+            .Column(
                 Gap.L,
                 Label(Font.Subtitle, "THE STAGE IS YOURS").Centered(),
                 Label(Font.Hero, "開演").Centered(),
                 Label(Font.Caption, "點擊畫面開始").Centered()
             )
-            .Behind(Glow(Palette.Brass).Faded(0.4f).Scaled(2))
+            .Pad(3 * Gap.XL, 2 * Gap.XL)
             .At(Anchor.Center);
 }
