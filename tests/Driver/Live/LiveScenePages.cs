@@ -43,6 +43,33 @@ static class LiveScenePages
         player.Until(() => Dorvel.Scene.SceneManager.CurrentScene != before, () => "the live has not opened.");
     }
 
+    /// <summary>Starts a stage of the second mode, which has eight lanes and no cards.</summary>
+    [Step("open eight lanes")]
+    static void OpenEightLanes(Player player, uint stageId)
+    {
+        GameMode.SetGameMode(GameModeDefines.Ultimate);
+        var row = UltimateLiveStageMaster.Get(stageId);
+        var stage = new UltimateLiveStageModel(row, MusicMaster.Get(row.MusicId), new());
+        OpenAsync().Forget();
+
+        async Task OpenAsync()
+        {
+            await Scope.Project.Resolve<IChartUseCase>().LoadChartsAsync(stage.ChartModels);
+            await MusicGamePlayer.PlayAsync(
+                new MusicGamePlayOption(stage, UltHelper.CreateEmptyUnit(), LiveFriendModel.Dummy)
+            );
+        }
+    }
+
+    /// <summary>Starts a stage whose song has no sound bank.</summary>
+    [Step("open unplayable live")]
+    static void OpenUnplayableLive(Player player, uint stageId)
+    {
+        var stage = LiveStageModel.FromStageId(stageId);
+        stage.CurrentChartModel.SetOverrideAudioSource(new() { AudioSource = "no_such_song" });
+        PlayAsync(stage, LivePlayMode.Manual).Forget();
+    }
+
     /// <summary>From home: starts a stage on the server with the first unit and its own support card.</summary>
     [Step("request live")]
     static void RequestLive(Player player, uint stageId) => StartOnServerAsync(stageId).Forget();

@@ -52,7 +52,12 @@ static class LiveSteps
     {
         if (RunningField() is { } running)
             Scenes.Unload(running.Node.Scene!);
-        var names = LiveChartMaster.GetList().Select(row => row.ChartAssetName).Where(name => name != "").Distinct();
+        var names = LiveChartMaster
+            .GetList()
+            .Select(row => row.ChartAssetName)
+            .Concat(UltimateLiveStageMaster.GetList().Select(row => row.ChartAssetName))
+            .Where(name => name != "")
+            .Distinct();
         foreach (var name in names.ToList())
         {
             var loading = Scope.Project.Resolve<Common.IChartUseCase>().LoadAsync(name);

@@ -98,6 +98,32 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal([ComboMusicState.AllPerfect, ComboMusicState.FullCombo], result.ComboMusicStates);
     }
 
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(1, 0)]
+    public void OnlyAMedleysFirstSongGetsTheStartingGauge(int chartIndex, float gauge)
+    {
+        Open(Song(Taps) with { ChartIndex = chartIndex, ChartCount = 2 });
+        State.InitialSkillPoint = 20;
+        Start();
+
+        Assert.Equal(gauge, State.SkillPoint);
+    }
+
+    [Fact]
+    public void KeysFireNoSkillsInTheDemonstration()
+    {
+        var skills = new RecordingSkills();
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        Open(Song(Taps) with { Skills = skills });
+        State.InitialSkillPoint = MusicGameConstants.MaxSkillPoint;
+        Live.Manager.PlayWatchingModeAsync([500]).Forget();
+        Input.FeedKey(Key.D, isDown: true);
+        Host.Advance(1);
+
+        Assert.Equal(["count 0"], skills.Calls);
+    }
+
     [Fact]
     public void AnAudioFailureInAResumedLiveKeepsTheRecord()
     {

@@ -13,6 +13,7 @@ sealed partial class MusicGameManager
     {
         scoreCalculator.Initialize(Setup.ParameterWeights);
         (umpire as AutoNoteUmpire)?.SetAllPerfect();
+        _skillTriggering?.IsScripted = true;
         state.SkillPoint += state.InitialSkillPoint;
         state.Started = true;
         progressBar.PlayAnimation();

@@ -214,10 +214,17 @@ sealed partial class MusicGameManager(
             await Animations.FirstPlayInformationAnimation();
         }
 
+        // A medley's later songs go on with the gauge that the one before left.
+        if (Setup.ChartIndex == 0)
+            InitializeSkillPoint();
+        SaveBreakData();
+    }
+
+    void InitializeSkillPoint()
+    {
         state.SkillPoint += state.InitialSkillPoint;
         foreach (var item in state.LiveItems.Where(item => state.Cards.Any(item.Targets)))
             state.SkillPoint += item.Effect.LiveCheerBonusValue;
-        SaveBreakData();
     }
 
     async Task<bool> PlayMusicAsync(int attempts, Action? onStarted)

@@ -11,6 +11,9 @@ sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGa
     bool _waitAutoInvokeAppealSkill;
     bool _waitUseGaugeStock;
 
+    /// <summary>In a demonstration, neither a full gauge nor the player fires a skill.</summary>
+    public bool IsScripted { get; set; }
+
     bool IsLocked => skills.Lock.LockedCastIndex != -1;
 
     /// <summary>Asks for the next skill of the activation order in the coming frame.</summary>
@@ -22,9 +25,9 @@ sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGa
 
     public void Update(float songLength)
     {
-        if (_waitAutoInvokeAppealSkill || _waitUseGaugeStock)
+        if (!IsScripted && (_waitAutoInvokeAppealSkill || _waitUseGaugeStock))
             InvokeNextInOrder();
-        if (state.IsInvokeSkillManual && !state.Pausing)
+        if (!IsScripted && state.IsInvokeSkillManual && !state.Pausing)
             FollowTriggers(songLength);
         skills.UpdateTrigger();
         skills.TryInvokeEnemyAppealSkill();
