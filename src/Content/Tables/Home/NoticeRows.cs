@@ -27,7 +27,7 @@ sealed class NoticeRows : IContentModule
         (CompleteLesson, Middle, false, "課程結束了，去迎接大家吧。"),
         (TicketPointFull, Low, false, "觀賞券已經全滿，去看場公演吧！"),
         (TraininngPointFull, Low, false, "訓練券已經全滿，可以開始排練了。"),
-        (UnlockEventScenario, Low, false, "有還沒讀過的活動故事。"),
+        (UnlockEventScenario, Low, false, "有還沒讀過的主線或支線劇情。"),
         (RemainScenario, Low, false, "有還沒讀過的卡片故事。"),
         (RemainTalk, Low, false, "有藝人想和妳聊聊。"),
         (ExistUnclearedBeginnerMissionBoard, Low, false, "還有新手任務等著妳挑戰。"),

@@ -90,14 +90,20 @@ sealed partial class StoryListMainPresenter(
         OnBack.Subscribe(_ => OnBackAction(preScene)).AddTo(this);
     }
 
-    public override Task FinishOpenAsync() =>
-        RunAloneAsync(async () =>
+    /// <summary>
+    /// Taps wait only while a scenario is about to be offered; otherwise a tap made while the screen slides in counts.
+    /// </summary>
+    public override Task FinishOpenAsync()
+    {
+        StoryListScenarioModelBase[] listed = [.. _storyListModels, .. _talkListModels];
+        if (Array.Find(listed, model => model.Master.ScenarioId == _firstShowScenarioId) is not { } first)
+            return base.FinishOpenAsync();
+        return RunAloneAsync(async () =>
         {
             await base.FinishOpenAsync();
-            StoryListScenarioModelBase[] listed = [.. _storyListModels, .. _talkListModels];
-            if (Array.Find(listed, model => model.Master.ScenarioId == _firstShowScenarioId) is { } first)
-                await ReadScenarioAsync(first.Master, first.IsOpen, first.IsKeyLock);
+            await ReadScenarioAsync(first.Master, first.IsOpen, first.IsKeyLock);
         });
+    }
 
     static int TabOf(ScenarioMaster scenario) =>
         StoryListMainTalkListUseCase.IsTargetCategory(scenario) ? TalkTab : StoryTab;
