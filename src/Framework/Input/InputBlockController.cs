@@ -9,8 +9,12 @@ public static class InputBlockController
     static int _blockCount;
     static int _tempReleaseCount;
 
+    // Counts the force releases, so that a hold or a lift taken before one does nothing when it ends.
+    static int _generation;
+
     static InputBlockController() =>
-        Runtime.Stopped += () => (_blockCount, _tempReleaseCount, IsSwitchedOn) = (0, 0, false);
+        Runtime.Stopped += () =>
+            (_blockCount, _tempReleaseCount, IsSwitchedOn, _generation) = (0, 0, false, _generation + 1);
 
     /// <summary>Logs each switch and makes the blocker visible.</summary>
     public static bool IsDebugMode { get; set; }
@@ -43,12 +47,19 @@ public static class InputBlockController
         CheckSwitch();
     }
 
-    public static void ForceRelease() => Release(_blockCount);
+    /// <summary>Drops every block and lift now held; those still open end without effect.</summary>
+    public static void ForceRelease()
+    {
+        _generation++;
+        (_blockCount, _tempReleaseCount) = (0, 0);
+        CheckSwitch();
+    }
 
+    /// <summary>A block that ends when disposed, once, unless a force release has dropped it already.</summary>
     public static IDisposable BlockWithUsing()
     {
         Block();
-        return Disposable.Create(() => Release());
+        return new Hold(() => Release());
     }
 
     public static void AddTempReleaseCount(int count)
@@ -64,7 +75,22 @@ public static class InputBlockController
         if (lifted < 1)
             return Disposable.Empty;
         AddTempReleaseCount(lifted);
-        return Disposable.Create(() => AddTempReleaseCount(-lifted));
+        return new Hold(() => AddTempReleaseCount(-lifted));
+    }
+
+    sealed class Hold(Action end) : IDisposable
+    {
+        readonly int _generation = InputBlockController._generation;
+        bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended)
+                return;
+            _ended = true;
+            if (_generation == InputBlockController._generation)
+                end();
+        }
     }
 
     static void CheckSwitch()

@@ -83,7 +83,7 @@ public static partial class SceneManager
             return false;
 
         (_isConfirming, _isLoading.Value) = (false, true);
-        InputBlockController.Block();
+        var block = InputBlockController.BlockWithUsing();
         try
         {
             if (CurrentScene is { } last)
@@ -94,7 +94,7 @@ public static partial class SceneManager
         }
         finally
         {
-            InputBlockController.Release(1);
+            block.Dispose();
             _isLoading.Value = false;
         }
     }

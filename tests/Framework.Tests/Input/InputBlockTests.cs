@@ -30,4 +30,30 @@ public sealed class InputBlockTests : EngineTest
 
         bool ReachesScreen() => HitTest.At(new(300, 400)) == screen;
     }
+
+    [Fact]
+    public void A_force_release_leaves_the_blocks_and_lifts_held_before_it_inert()
+    {
+        var loading = InputBlockController.BlockWithUsing();
+        var popup = InputBlockController.TempReleaseWithUsing();
+        InputBlockController.ForceRelease();
+        Assert.False(InputBlockController.IsSwitchedOn);
+
+        using (InputBlockController.BlockWithUsing())
+        {
+            loading.Dispose();
+            popup.Dispose();
+            Assert.True(InputBlockController.IsSwitchedOn);
+        }
+        Assert.False(InputBlockController.IsBlocking);
+
+        var twice = InputBlockController.BlockWithUsing();
+        var other = InputBlockController.BlockWithUsing();
+        twice.Dispose();
+        twice.Dispose();
+        Assert.True(InputBlockController.IsSwitchedOn);
+        other.Dispose();
+        Assert.False(InputBlockController.IsSwitchedOn);
+        Assert.DoesNotContain(Logs, entry => entry.Level >= LogLevel.Warning);
+    }
 }

@@ -82,18 +82,20 @@ sealed partial class GameGuidePresenter : View
         LowerAll();
     }
 
+    // A live that starts drops every block, this one with them.
+    static IDisposable? _inputBlock;
+
     static void TakeInputBlock()
     {
         if (!GameGuideStatus.IsInputBlocking)
-            InputBlockController.Block();
+            _inputBlock = InputBlockController.BlockWithUsing();
         GameGuideStatus.IsInputBlocking = true;
     }
 
     static void GiveBackInputBlock()
     {
-        if (GameGuideStatus.IsInputBlocking)
-            InputBlockController.Release();
-        GameGuideStatus.IsInputBlocking = false;
+        _inputBlock?.Dispose();
+        (_inputBlock, GameGuideStatus.IsInputBlocking) = (null, false);
     }
 
     static int BeginMainGuide()
