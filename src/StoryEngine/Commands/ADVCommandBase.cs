@@ -83,10 +83,14 @@ public abstract partial class ADVCommandBase
     /// <summary>Cancels <see cref="Token"/>, as an effect cut does.</summary>
     protected void CutShort() => _cancellationTokenSource.Cancel();
 
+    /// <summary>The name that scripts call the command by.</summary>
+    protected string CommandName => GetType().GetCustomAttribute<ADVCommandAttribute>()?.CommandName ?? GetType().Name;
+
     /// <summary>Logs the command's script name, and a second line if there is one.</summary>
-    protected void LogStart(string? detail = null)
+    /// <param name="separator">A few commands log a half-width space instead.</param>
+    protected void LogStart(string? detail = null, string separator = "　")
     {
-        ADVDebugLog.Log($"{GetType().GetCustomAttribute<ADVCommandAttribute>()?.CommandName}　コマンドを実行");
+        ADVDebugLog.Log($"{CommandName}{separator}コマンドを実行");
         if (detail is not null)
             ADVDebugLog.Log(detail);
     }

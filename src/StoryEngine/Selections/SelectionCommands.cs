@@ -67,7 +67,7 @@ public abstract class ADVCommandSelectionBase : ADVCommandBase
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
-        LogStart();
+        LogStart(separator: " ");
         await base.CommandAsync(provider);
         provider
             .Get<ADVBacklogManager>()

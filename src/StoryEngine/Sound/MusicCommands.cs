@@ -11,7 +11,7 @@ public sealed class ADVCommandBGM : ADVCommandBase
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
-        LogStart($"BGM: {BgmName}");
+        LogStart($"BGM: {BgmName}", " ");
         await base.CommandAsync(provider);
         var sound = provider.Require<ADVSoundManager>();
         sound.SetBGMFadeTime(PlayParams.IsEffectCutMode ? 0 : _fadeTime);

@@ -19,7 +19,7 @@ public sealed class ADVCommandSE : ADVCommandBase
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
-        LogStart($"SE: {CueName}");
+        LogStart($"SE: {CueName}", " ");
         await base.CommandAsync(provider);
         if (PlayParams.IsSkipMode || PlayParams.IsEffectCutMode)
             return;

@@ -61,7 +61,10 @@ public abstract class ADVCommandMoveBase : ADVSubCommandBase
     protected string PositionName { get; private set; } = "";
 
     protected float Duration => Scaled(_duration);
-    protected Ease Curve => Enum.TryParse(_easeType, out Ease ease) && Enum.IsDefined(ease) ? ease : Ease.Unset;
+
+    /// <summary>By name or number; scripts know the curves up to the flashes, and anything else is the default.</summary>
+    protected Ease Curve =>
+        Enum.TryParse(_easeType, out Ease ease) && ease is >= Ease.Unset and <= Ease.InOutFlash ? ease : Ease.Unset;
 }
 
 [ADVCommand("移動")]

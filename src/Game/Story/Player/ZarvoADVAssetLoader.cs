@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Dorvel.ADV;
 
 namespace Zarvo.ADV;
@@ -19,8 +20,24 @@ sealed class ZarvoADVAssetLoader : IAssetLoader
     public async Task<T?> LoadAsync<T>(string path)
         where T : class =>
         ResourcePathOf(path) is { } resource && await DownloadFromServerAsync(resource)
-            ? await new EncryptedFileAssetLoader(Device.DataPath).LoadAsync<T>(resource)
+            ? await ReadDownloadedAsync<T>(resource)
             : await ZarvoAssetLoader.Instance.LoadAsync<T>(path);
+
+    /// <summary>A damaged copy would fail every story that needs it, so it is fetched once more.</summary>
+    static async Task<T?> ReadDownloadedAsync<T>(string resource)
+        where T : class
+    {
+        var files = new EncryptedFileAssetLoader(Device.DataPath);
+        try
+        {
+            return await files.LoadAsync<T>(resource);
+        }
+        catch (CryptographicException)
+        {
+            RevisionManager.Instance.DeleteFile(resource);
+            return await DownloadFromServerAsync(resource) ? await files.LoadAsync<T>(resource) : null;
+        }
+    }
 
     static string? ResourcePathOf(string path) =>
         path.StartsWith(ADVFolderPath.ScenarioDataFolderPath, StringComparison.Ordinal) ? $"Assets/OnDemand/{path}"
