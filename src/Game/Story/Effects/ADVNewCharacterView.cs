@@ -6,6 +6,9 @@ namespace Zarvo.ADV;
 sealed partial class ADVNewCharacterView : View
 {
     public const string SettingTableName = "effect_setting_new_character";
+    public const string DefaultBodyName = "通常";
+    public const string DefaultPoseName = "通常";
+    public const string DefaultFaceName = "通常";
 
     /// <summary>So that the tap which ended the line before does not cut the entrance.</summary>
     const float DeafSeconds = 0.5f;
@@ -45,7 +48,7 @@ sealed partial class ADVNewCharacterView : View
             row => settings[row[0]] = new(row[1], row[2], row[3], row[4]),
             5
         );
-        return settings.GetValueOrDefault(name) ?? new();
+        return settings.GetValueOrDefault(name) ?? new(DefaultBodyName, DefaultPoseName, DefaultFaceName, "");
     }
 
     async Task PlayAsync()

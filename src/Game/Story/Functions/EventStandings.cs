@@ -69,18 +69,29 @@ sealed class EventStandings(
 
     public async Task UpdateEventInfoAsync(uint eventId)
     {
-        var top = await apiTop.ConnectAsync(eventId, OnNetworkError);
+        if (await apiTop.ConnectAsync(eventId, OnNetworkError) is not { } top)
+        {
+            ReportEmpty("イベント情報", eventId);
+            return;
+        }
         (CurrentEventPoint, CurrentEventRank) = (top.CurrentPoint, top.EventRank);
         foreach (var camp in top.EventCampInfos ?? [])
             _campPoints[camp.Id] = camp.CurrentPoint;
         CheerPointPercent = CalcCheerPercent(eventId, top.CheerPointCampInfoList);
         DailyShowdownWinningCampId =
-            top.DailyShowdownInfo?.CampScoreList?.OrderBy(camp => camp.CurrentScore).LastOrDefault()?.CampId ?? 0;
+            // Of equal scores the last one listed wins.
+            top.DailyShowdownInfo?.CampScoreList?.OrderBy(camp => camp.CurrentScore).LastOrDefault()?.CampId
+            ?? 0;
     }
 
     public async Task UpdateEventBorderLineInfoAsync(uint eventId)
     {
-        var songs = (await apiBorderLine.ConnectAsync(eventId, OnNetworkError)).MusicInfos ?? [];
+        if (await apiBorderLine.ConnectAsync(eventId, OnNetworkError) is not { } standings)
+        {
+            ReportEmpty("イベント情報（ボーダーライン）", eventId);
+            return;
+        }
+        var songs = standings.MusicInfos ?? [];
         var place = 0;
         foreach (
             var cast in songs.SelectMany(song => song.PointInfos ?? []).OrderByDescending(cast => cast.CurrentPoint)
@@ -93,14 +104,24 @@ sealed class EventStandings(
 
     public async Task UpdateEventGiftInfoAsync(uint eventId)
     {
-        foreach (var gift in (await apiGifts.ConnectAsync(eventId, OnNetworkError)).GiftInfos ?? [])
+        if (await apiGifts.ConnectAsync(eventId, OnNetworkError) is not { } gifts)
+        {
+            ReportEmpty("ギフト寄贈情報", eventId);
+            return;
+        }
+        foreach (var gift in gifts.GiftInfos ?? [])
             _gifts[gift.CastId] = gift.GiftItem?.ItemNumber ?? 0;
     }
 
     /// <summary>Teams with equal scores share a place.</summary>
     public async Task UpdateEventShowdownInfoAsync(uint eventId)
     {
-        var teams = (await apiShowdown.ConnectAsync(eventId, OnNetworkError)).TeamBoutScoreList ?? [];
+        if (await apiShowdown.ConnectAsync(eventId, OnNetworkError) is not { } rounds)
+        {
+            ReportEmpty("イベント情報（ショーダウン）", eventId);
+            return;
+        }
+        var teams = rounds.TeamBoutScoreList ?? [];
         foreach (var team in teams)
             _showdownPlaces[team.TeamId] =
                 1 + (uint)teams.Count(other => other.CurrentBoutScore > team.CurrentBoutScore);
@@ -108,7 +129,12 @@ sealed class EventStandings(
 
     public async Task UpdateEventCastLiveScorePointInfoAsync(uint eventId)
     {
-        var casts = (await apiLiveScores.ConnectAsync(eventId)).CastLiveScorePointDataList ?? [];
+        if (await apiLiveScores.ConnectAsync(eventId) is not { } scores)
+        {
+            ReportEmpty("イベント情報（対決ポイント）", eventId);
+            return;
+        }
+        var casts = scores.CastLiveScorePointDataList ?? [];
         CastLiveScorePoint = casts.Aggregate(0ul, (sum, cast) => checked(sum + cast.GlobalPoint));
     }
 
@@ -116,7 +142,11 @@ sealed class EventStandings(
     {
         _castBorders.Clear();
         _teamBorders.Clear();
-        var points = await apiDualBorderLine.ConnectAsync(eventId, OnNetworkError);
+        if (await apiDualBorderLine.ConnectAsync(eventId, OnNetworkError) is not { } points)
+        {
+            ReportEmpty("イベント情報（デュアルボーダー）", eventId);
+            return;
+        }
         foreach (var cast in points.CastInfos ?? [])
         {
             var border = EventBorderLineMaster.Get((eventId, cast.CastId)).GlobalBorderPoint;
@@ -134,7 +164,12 @@ sealed class EventStandings(
     public async Task UpdateEventTeamCasteRankingInfoAsync(uint eventId)
     {
         _castes.Clear();
-        foreach (var cast in (await apiCastes.ConnectAsync(eventId)).CasteRankingInfos ?? [])
+        if (await apiCastes.ConnectAsync(eventId) is not { } castes)
+        {
+            ReportEmpty("イベント情報（序列戦）", eventId);
+            return;
+        }
+        foreach (var cast in castes.CasteRankingInfos ?? [])
             _castes.TryAdd(cast.CastId, cast);
     }
 
@@ -149,6 +184,10 @@ sealed class EventStandings(
             _ => 0,
         };
 
+    /// <summary>The request layer gives nothing when a handler took the failure.</summary>
+    static void ReportEmpty(string what, uint eventId) =>
+        ADVDebugLog.LogError($"{what}の取得に失敗しました：{eventId}");
+
     static T Find<T>(Dictionary<uint, T> standings, uint key, string complaint)
         where T : struct
     {
@@ -157,22 +196,24 @@ sealed class EventStandings(
         return value;
     }
 
+    /// <summary>The other camp's points as a percentage of the leading camp's; 0 unless there are just two.</summary>
     static int CalcCheerPercent(uint eventId, CheerPointCampInfo[]? camps)
     {
         if (camps is not [var first, var second])
             return 0;
-        if (
-            camps.FirstOrDefault(camp =>
-                EventCheerCampMaster.GetOrDefault((eventId, camp.CheerCampId))?.IsAhead is true
-            )
-            is not { } leading
-        )
+        try
         {
-            ADVDebugLog.LogError($"イベント情報の取得に失敗しました：{eventId}");
+            var leading = camps.First(camp => EventCheerCampMaster.Get((eventId, camp.CheerCampId)).IsAhead);
+            var other = leading == first ? second : first;
+            return leading.CurrentPoint == 0
+                ? 0
+                : (int)MathF.Floor((float)other.CurrentPoint / leading.CurrentPoint * 100);
+        }
+        catch (Exception failure) when (failure is KeyNotFoundException or InvalidOperationException)
+        {
+            ADVDebugLog.Log(failure, ADVDebugLog.LogType.Exception);
             return 0;
         }
-        var other = leading == first ? second : first;
-        return leading.CurrentPoint == 0 ? 0 : (int)MathF.Floor((float)other.CurrentPoint / leading.CurrentPoint * 100);
     }
 
     /// <summary>The scenario test tool has no title screen to return to.</summary>

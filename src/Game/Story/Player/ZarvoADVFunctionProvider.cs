@@ -24,8 +24,8 @@ sealed class ZarvoADVFunctionProvider : ADVFunctionProvider
         await InitializeSoundAsync();
         await Register(new ZarvoADVMacroManager()).InitializeAsync();
         await Require<ZarvoADVPostEffectManager>().InitializeAsync();
-        Set(new ZarvoADVAutoPositionManager());
         Require<ZarvoADVUserConfigManager>().Initialize(this);
+        Set(new ZarvoADVAutoPositionManager());
         ADVDebugLog.Log($"初期化処理：{Time.Elapsed - startTime}s");
     }
 

@@ -1,0 +1,612 @@
+using Api.Event.BorderLine.Global.Top;
+using Api.Event.CastLiveScorePoint.List;
+using Api.Event.DualBorderLine.PointList;
+using Api.Event.Gift.List;
+using Api.Event.Showdown.RoundList;
+using Api.Event.TeamCaste.Ranking;
+using Api.Event.Top;
+using Dorvel;
+using Dorvel.ADV;
+using Dorvel.ADV.Parser;
+using Dorvel.Network;
+using Zarvo.ADV;
+using Zarvo.PushNotifications;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Tests;
+
+/// <summary>
+/// The functions as scripts call them, through the evaluator. It is 01:00 on 6 May 2026, two nights after the player
+/// started; event 7 is on, and the server's answers for it are those of <see cref="Server"/>.
+/// </summary>
+public sealed class ScriptFunctionTests : IDisposable
+{
+    static readonly DateTime Past = new(2000, 1, 1),
+        Future = new(2100, 1, 1);
+
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly Server _server = new();
+    readonly List<string> _errors = [];
+    readonly ZarvoADVScenarioParameterManager _parameters;
+
+    public ScriptFunctionTests()
+    {
+        _host.Step();
+        Preferences.Open(null);
+        UnixTime.Now = new DateTime(2026, 5, 6, 1, 0, 0).ToUnixTime();
+        SupplyTables();
+        var stores = Scope
+            .Project.LoadScene(
+                nameof(ResidentScenes.UserData),
+                binder =>
+                {
+                    binder.Install(new SharedUserDataInstaller());
+                    binder.InstallAll<IUserDataInstaller>();
+                    binder.Install(new NotificationInstaller());
+                    binder.BindByConvention(contract =>
+                        Api.ApiUseCases.In(contract.Assembly)
+                            .FirstOrDefault(pair => pair.Interface == contract)
+                            .Implementation
+                    );
+                    binder.Bind<IApiEventTopUseCase>(_ => _server);
+                    binder.Bind<IApiEventBorderLineGlobalTopUseCase>(_ => _server);
+                    binder.Bind<IApiEventGiftListUseCase>(_ => _server);
+                    binder.Bind<IApiEventShowdownRoundListUseCase>(_ => _server);
+                    binder.Bind<IApiEventCastLiveScorePointListUseCase>(_ => _server);
+                    binder.Bind<IApiEventDualBorderLinePointListUseCase>(_ => _server);
+                    binder.Bind<IApiEventTeamCasteRankingUseCase>(_ => _server);
+                }
+            )
+            .Scope;
+
+        var user = stores.Resolve<IUserDataRepository>().UserData;
+        user.CreateUserAt = new DateTime(2026, 5, 4, 12, 0, 0).ToUnixTime();
+        var records = stores.Resolve<IScenarioRecordRepository>();
+        records.Update(new() { ScenarioId = 1, Read = true });
+        records.Update(new() { ScenarioId = 2 });
+        var casts = stores.Resolve<IUserCastRepository>();
+        casts.Set(
+            new CastEntity
+            {
+                MasterId = 1,
+                ClosenessLevel = 5,
+                Proficiencies =
+                [
+                    new()
+                    {
+                        MusicId = 7,
+                        Level = 3,
+                        Exp = 10,
+                    },
+                ],
+            }
+        );
+        casts.Set(
+            new CastEntity
+            {
+                MasterId = 2,
+                Proficiencies =
+                [
+                    new()
+                    {
+                        MusicId = 7,
+                        Level = 3,
+                        Exp = 20,
+                    },
+                ],
+            }
+        );
+        casts.Set(new CastEntity { MasterId = 3 });
+
+        ADVDebugLog.ShowLog = (text, type) =>
+        {
+            if (type is ADVDebugLog.LogType.Error)
+                _errors.Add(text);
+        };
+        _parameters = new(["first", "second"]);
+        _parameters.SetParameter("%who", "林朔");
+    }
+
+    public void Dispose()
+    {
+        ADVDebugLog.ShowLog = null;
+        ZarvoADVExternalDataTools.InitializeWithUsing(null, 0).Dispose();
+        MasterLoader.ClearSupplied();
+        Preferences.Open(null);
+        _host.Dispose();
+    }
+
+    [Theory]
+    // Logic and text
+    [InlineData("And()", "1")]
+    [InlineData("And(1,1,0)", "0")]
+    [InlineData("Or()", "0")]
+    [InlineData("Or(0,\"x\",1)", "1")]
+    [InlineData("Not(\"\")", "1")]
+    [InlineData("Not(\"true\")", "1")]
+    [InlineData("Not(1)", "0")]
+    [InlineData("Not(1,1)", null)]
+    [InlineData("Between(2,2,2)", "1")]
+    [InlineData("Between(1,2,3)", "0")]
+    [InlineData("Between(\"two\",1,3)", null)]
+    [InlineData("StartsWith(%who,\"林\")", "1")]
+    [InlineData("EndsWith(%who,\"林\")", "0")]
+    [InlineData("Argument(0)", "first")]
+    [InlineData("Argument(2)", null)]
+    [InlineData("Random(1)", "0")]
+    // Time
+    [InlineData("Today()", "20260506")]
+    [InlineData("GetCurrentTime()", "2026/05/06 01:00:00")]
+    [InlineData("GetSimulatingTime()", "2026/05/06 01:00:00")]
+    [InlineData("GetUserRegisterTime()", "2026/05/04 12:00:00")]
+    [InlineData("CompareTime(\"2026/05/06 01:00:00\",\"20260506010001\")", "-1")]
+    [InlineData("CompareTime(\"2026/05/06 01:00:00\",\"2026/05/06 01:00:00\")", "0")]
+    [InlineData("CompareTime(\"6 May\",\"2026/05/06 01:00:00\")", null)]
+    [InlineData("GetElapsedDays()", "3")]
+    [InlineData("GetElapsedDaysFromFlagValue(\"met_on\")", "3")]
+    [InlineData("GetElapsedDaysFromFlagValue(\"short\")", "-1")]
+    [InlineData("GetElapsedDaysFromFlagValue(\"unknown\")", null)]
+    [InlineData("DailyRandom(0)", "0")]
+    // Casts and teams
+    [InlineData("GetCastName(1)", "林朔")]
+    [InlineData("GetCastName(9)", "")]
+    [InlineData("GetCastTeam(1)", "W")]
+    [InlineData("GetCastTeam(3)", "NONE")]
+    [InlineData("GetCastTeam(9)", "NONE")]
+    [InlineData("GetCastClosenessLevel(%who)", "5")]
+    [InlineData("GetCastClosenessLevel(2)", "0")]
+    [InlineData("GetCastClosenessLevel(9)", null)]
+    [InlineData("GetCastClosenessLevel(\"nobody\")", null)]
+    [InlineData("GetCastProficiencyLevel(\"澪\",7)", "3")]
+    [InlineData("GetCastProficiencyLevel(3,7)", "0")]
+    [InlineData("GetCastIdFromCastProficiencyRanking(7,1)", "2")]
+    [InlineData("GetCastIdFromCastProficiencyRanking(7,0)", "2")]
+    [InlineData("GetCastIdFromCastProficiencyRanking(7,2)", "1")]
+    [InlineData("GetCastIdFromCastProficiencyRanking(7,3)", "3")]
+    [InlineData("GetCastIdFromCastProficiencyRanking(7,4)", "0")]
+    [InlineData("GetReplacedBodyName(\"林朔\",\"通常\")", "通常")]
+    // Story progress
+    [InlineData("CurrentStorySeason()", "2")]
+    [InlineData("CurrentStoryChapter()", "3")]
+    [InlineData("GetScenarioRecordState(1)", "2")]
+    [InlineData("GetScenarioRecordState(\"s_two\")", "1")]
+    [InlineData("GetScenarioRecordState(3)", "0")]
+    [InlineData("GetScenarioRecordState(99)", "0")]
+    [InlineData("GetScenarioRecordState(\"s_none\")", null)]
+    [InlineData("IsReadAnyScenarioOnChapter(1001)", "1")]
+    [InlineData("IsReadAnyScenarioOnChapter(1002)", "0")]
+    [InlineData("IsReadAnyScenarioOnChapter(\"x\")", null)]
+    [InlineData("CheckEventOngoing(6,7,\"x\")", "1")]
+    [InlineData("CheckEventOngoing(6,8)", "0")]
+    [InlineData("CheckEventOngoing(\"x\",7)", null)]
+    [InlineData("CheckEventOngoing()", null)]
+    [InlineData("GetTriggerConditionState(1)", null)]
+    public void AFunctionAnswersAsScriptsExpect(string call, string? expected) =>
+        Assert.Equal(expected, _parameters.GetFormulaParamValue(call));
+
+    [Theory]
+    [InlineData("GetCurrentEventPoint(1,2)", "1200")]
+    [InlineData("GetCurrentEventRank()", "4")]
+    [InlineData("GetEventCampPoint(2)", "450")]
+    [InlineData("GetEventCampPoint(5)", "0")]
+    [InlineData("GetEventCampPoint(\"x\")", null)]
+    [InlineData("GetEventCheerPointPercent()", "75")]
+    [InlineData("GetEventDailyShowdownWinningCamp()", "2")]
+    [InlineData("GetEventBorderLineStateAll()", "0")]
+    [InlineData("GetEventBorderLineStateCast(\"澪\",\"more\")", "1")]
+    [InlineData("GetEventBorderLineStateCast(%who)", "0")]
+    [InlineData("GetEventBorderLineStateCast()", null)]
+    [InlineData("GetEventBorderLineStateTeam(\"Kite\")", "0")]
+    [InlineData("GetEventBorderLineStateTeam(\"Owl\")", null)]
+    [InlineData("GetEventBorderLineCastRanking(2)", "1")]
+    [InlineData("GetEventBorderLineCastRanking(1)", "2")]
+    [InlineData("GetEventBorderLineCastRanking(3)", "0")]
+    [InlineData("GetEventDualBorderLineUserCastPoint(1)", "20")]
+    [InlineData("GetEventDualBorderLineGlobalCastPoint(1)", "150")]
+    [InlineData("GetEventDualBorderLineGlobalCastPoint(2)", "0")]
+    [InlineData("GetEventDualBorderLineCastClear(1)", "1")]
+    [InlineData("GetEventDualBorderLineCastClear(2)", "0")]
+    [InlineData("GetEventDualBorderLineCastClearAll(\"any\")", "1")]
+    [InlineData("GetEventDualBorderLineUserTeamPoint(\"kite\")", "30")]
+    [InlineData("GetEventDualBorderLineGlobalTeamPoint(2)", "600")]
+    [InlineData("GetEventDualBorderLineTeamClear(\"Kite\")", "1")]
+    [InlineData("GetEventDualBorderLineTeamClearAll()", "1")]
+    [InlineData("GetEventTeamCasteUserCastPoint(1)", "40")]
+    [InlineData("GetEventTeamCasteGlobalCastPoint(1)", "900")]
+    [InlineData("GetEventTeamCasteAllRanking(1)", "3")]
+    [InlineData("GetEventTeamCasteTeamRanking(1)", "1")]
+    [InlineData("GetEventTeamCasteTeamRanking(2)", "0")]
+    [InlineData("GetEventTeamCasteUserCastPoint(3)", null)]
+    [InlineData("GetEventGiftState(%who)", "6")]
+    [InlineData("GetEventGiftState(2)", "0")]
+    [InlineData("GetEventShowdownTeamRanking(1)", "1")]
+    [InlineData("GetEventShowdownTeamRanking(2)", "1")]
+    [InlineData("GetEventShowdownTeamRanking(3)", "3")]
+    [InlineData("GetEventShowdownTeamRanking(\"x\")", null)]
+    [InlineData("GetEventAllCastLiveScorePoint()", "42")]
+    public void AStandingIsReadAfterItsFetch(string call, string? expected)
+    {
+        FetchEverything();
+        Assert.Equal(expected, _parameters.GetFormulaParamValue(call));
+    }
+
+    [Fact]
+    public void BeforeAFetchTheStandingsAreEmpty()
+    {
+        Assert.Equal(
+            ["0", "1", "0", "0", "0"],
+            new[]
+            {
+                "GetCurrentEventPoint()",
+                "GetEventBorderLineStateAll()",
+                "GetEventDualBorderLineCastClearAll()",
+                "GetEventDualBorderLineTeamClearAll()",
+                "GetEventCampPoint(1)",
+            }.Select(_parameters.GetFormulaParamValue)
+        );
+        Assert.Contains(
+            _errors,
+            error => error.StartsWith("イベント勢力情報の取得に失敗しました", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void ADailyNumberHoldsAllDayAndTheRankingsShareIt()
+    {
+        var morning = _parameters.GetFormulaParamValue("DailyRandom(25)");
+        UnixTime.Now = new DateTime(2026, 5, 6, 23, 59, 0).ToUnixTime();
+        Assert.Equal(morning, _parameters.GetFormulaParamValue("DailyRandom(25)"));
+        Assert.Equal(morning, _parameters.GetFormulaParamValue("GetGlobalCastRanking(\"\")"));
+        Assert.Equal(morning, _parameters.GetFormulaParamValue("GetCastIdFromLocalCastRanking(1)"));
+        Assert.Equal("3", _parameters.GetFormulaParamValue("GetElapsedDays()"));
+    }
+
+    [Fact]
+    public void ASecondFetchMergesOrReplacesAsItsKindDoes()
+    {
+        FetchEverything();
+        _server.Dual.CastInfos = [new() { CastId = 2, GlobalPoint = 150 }];
+        _server.Border.MusicInfos = [new() { PointInfos = [new() { CastId = 1, CurrentPoint = 130 }] }];
+        FetchEverything();
+
+        // Dual border lines are replaced, border lines are merged.
+        Assert.Equal("0", _parameters.GetFormulaParamValue("GetEventDualBorderLineCastClear(1)"));
+        Assert.Equal("1", _parameters.GetFormulaParamValue("GetEventDualBorderLineCastClear(2)"));
+        Assert.Equal("1", _parameters.GetFormulaParamValue("GetEventBorderLineStateAll()"));
+    }
+
+    [Fact]
+    public void AnEmptyAnswerIsReportedAndChangesNothing()
+    {
+        FetchEverything();
+        _server.Answers = false;
+        FetchEverything();
+
+        // The two kinds that are replaced are emptied before they are asked for.
+        Assert.Equal("1200", _parameters.GetFormulaParamValue("GetCurrentEventPoint()"));
+        Assert.Equal("2", _parameters.GetFormulaParamValue("GetEventBorderLineCastRanking(1)"));
+        Assert.Equal("0", _parameters.GetFormulaParamValue("GetEventDualBorderLineCastClear(1)"));
+        Assert.Equal(
+            [
+                "イベント情報の取得に失敗しました：7",
+                "イベント情報（ボーダーライン）の取得に失敗しました：7",
+                "ギフト寄贈情報の取得に失敗しました：7",
+                "イベント情報（ショーダウン）の取得に失敗しました：7",
+                "イベント情報（デュアルボーダー）の取得に失敗しました：7",
+                "イベント情報（序列戦）の取得に失敗しました：7",
+                "イベント情報（対決ポイント）の取得に失敗しました：7",
+            ],
+            _errors
+        );
+    }
+
+    [Fact]
+    public void CheerWithoutALeadingCampIsZero()
+    {
+        _server.Top.CheerPointCampInfoList = [new() { CheerCampId = 2, CurrentPoint = 5 }, new() { CheerCampId = 3 }];
+        FetchEverything();
+        Assert.Equal("0", _parameters.GetFormulaParamValue("GetEventCheerPointPercent()"));
+    }
+
+    /// <summary>Runs "イベント情報取得" with every target once, and one that it does not know.</summary>
+    void FetchEverything()
+    {
+        string[] targets =
+        [
+            "基本情報",
+            "ボーダーライン",
+            "ギフト",
+            "ショーダウン",
+            "デュアルボーダーライン",
+            "序列戦",
+            "デイリーランキング対決",
+            "順位",
+        ];
+        var script = string.Concat(targets.Select(target => $"［イベント情報取得：7、対象：{target}］\n"));
+        var provider = new ZarvoADVFunctionProvider();
+        new Node().Carrying(provider);
+        var fetches = new ADVCommandParser("fetch").CreateCommandList(ADVSeparatedText.Create(script, startLine: 1));
+        foreach (var fetch in fetches)
+            Assert.True(fetch.DoCommandAsync(provider).IsCompletedSuccessfully);
+        Assert.Equal("イベント情報取得の対象が正しくありません：順位", _errors[^1]);
+        _errors.RemoveAt(_errors.Count - 1);
+    }
+
+    static void SupplyTables()
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, CharacterName = "林 朔" },
+            new CastMaster { Id = 2, CharacterName = "澪" },
+            new CastMaster { Id = 3, CharacterName = "陸" }
+        );
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            [
+                .. new (uint Cast, uint Team)[] { (1, 2), (2, 2), (3, 97) }.Select(member => new CastTeamScheduleMaster
+                {
+                    Id = member.Cast,
+                    TeamId = member.Team,
+                    StartAt = Past,
+                    EndAt = Future,
+                    IsMainTeam = true,
+                }),
+            ]
+        );
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 2, Name = "Kite" });
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = 2,
+                StartAt = Past,
+                EndAt = Future,
+                CastRankIds = [1, 2],
+            }
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 1,
+                FileName = "s_one",
+                ChapterId = 1001,
+            },
+            new ScenarioMaster
+            {
+                ScenarioId = 2,
+                FileName = "s_two",
+                ChapterId = 1001,
+            },
+            new ScenarioMaster
+            {
+                ScenarioId = 3,
+                FileName = "s_three",
+                ChapterId = 1002,
+            }
+        );
+        StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 2003, EventIds = [7] });
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 7,
+                MainStartTime = Past,
+                EventEndTime = Future,
+            },
+            new EventMaster
+            {
+                EventId = 8,
+                MainStartTime = Future,
+                EventEndTime = Future,
+            }
+        );
+        ScenarioFlagMaster.Supply(
+            row => row.Id,
+            new ScenarioFlagMaster
+            {
+                Id = 1,
+                Label = "met_on",
+                DefaultValue = 20260504,
+            },
+            new ScenarioFlagMaster
+            {
+                Id = 2,
+                Label = "short",
+                DefaultValue = 1234567,
+            }
+        );
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventBorderLineMaster
+            {
+                EventId = 7,
+                CastId = 1,
+                GlobalBorderPoint = 100,
+            },
+            new EventBorderLineMaster
+            {
+                EventId = 7,
+                CastId = 2,
+                GlobalBorderPoint = 100,
+            }
+        );
+        EventTeamBorderLineMaster.Supply(
+            row => row.Id,
+            new EventTeamBorderLineMaster
+            {
+                Id = 1,
+                EventId = 7,
+                TeamId = 2,
+                TeamBorderPoint = 500,
+            }
+        );
+        EventCheerCampMaster.Supply(
+            row => (row.EventId, row.CheerCampId),
+            new EventCheerCampMaster { EventId = 7, CheerCampId = 1 },
+            new EventCheerCampMaster { EventId = 7, CheerCampId = 2 }
+        );
+        AdvCostumeScheduleMaster.Supply(row => row.Id);
+        ScenarioAdvLimitationMaster.Supply(row => (row.ScenarioId, row.Priority));
+    }
+
+    /// <summary>Event 7's standings. Without <see cref="Answers"/> it answers as when a handler took a failure.</summary>
+    sealed class Server
+        : IApiEventTopUseCase,
+            IApiEventBorderLineGlobalTopUseCase,
+            IApiEventGiftListUseCase,
+            IApiEventShowdownRoundListUseCase,
+            IApiEventCastLiveScorePointListUseCase,
+            IApiEventDualBorderLinePointListUseCase,
+            IApiEventTeamCasteRankingUseCase
+    {
+        public bool Answers { get; set; } = true;
+
+        public Api.Event.Top.Response Top { get; } =
+            new()
+            {
+                CurrentPoint = 1200,
+                EventRank = 4,
+                EventCampInfos = [new() { Id = 1, CurrentPoint = 300 }, new() { Id = 2, CurrentPoint = 450 }],
+                CheerPointCampInfoList =
+                [
+                    new() { CheerCampId = 2, CurrentPoint = 150 },
+                    new() { CheerCampId = 1, CurrentPoint = 200 },
+                ],
+                DailyShowdownInfo = new()
+                {
+                    CampScoreList =
+                    [
+                        new() { CampId = 1, CurrentScore = 500 },
+                        new() { CampId = 2, CurrentScore = 500 },
+                        new() { CampId = 3, CurrentScore = 200 },
+                    ],
+                },
+            };
+
+        /// <summary>Cast 3 has no border, so it takes no place.</summary>
+        public Api.Event.BorderLine.Global.Top.Response Border { get; } =
+            new()
+            {
+                MusicInfos =
+                [
+                    new()
+                    {
+                        PointInfos =
+                        [
+                            new() { CastId = 1, CurrentPoint = 90 },
+                            new() { CastId = 2, CurrentPoint = 120 },
+                        ],
+                    },
+                    new() { PointInfos = [new() { CastId = 3, CurrentPoint = 500 }] },
+                ],
+            };
+
+        public Api.Event.DualBorderLine.PointList.Response Dual { get; } =
+            new()
+            {
+                CastInfos =
+                [
+                    new()
+                    {
+                        CastId = 1,
+                        GlobalPoint = 150,
+                        UserPoint = 20,
+                    },
+                    new()
+                    {
+                        CastId = 1,
+                        GlobalPoint = 1,
+                        UserPoint = 1,
+                    },
+                ],
+                TeamInfos =
+                [
+                    new()
+                    {
+                        TeamId = 2,
+                        GlobalPoint = 600,
+                        UserPoint = 30,
+                    },
+                ],
+            };
+
+        public Task<Api.Event.Top.Response> ConnectAsync(uint eventId, HandleErrorDelegate? onError = null) =>
+            Answer(Top);
+
+        Task<Api.Event.BorderLine.Global.Top.Response> IApiEventBorderLineGlobalTopUseCase.ConnectAsync(
+            uint eventId,
+            HandleErrorDelegate? onError
+        ) => Answer(Border);
+
+        Task<Api.Event.Gift.List.Response> IApiEventGiftListUseCase.ConnectAsync(
+            uint eventId,
+            HandleErrorDelegate? onError
+        ) =>
+            Answer(
+                new Api.Event.Gift.List.Response
+                {
+                    GiftInfos =
+                    [
+                        new()
+                        {
+                            CastId = 1,
+                            GiftItem = new() { ItemNumber = 6 },
+                        },
+                    ],
+                }
+            );
+
+        Task<Api.Event.Showdown.RoundList.Response> IApiEventShowdownRoundListUseCase.ConnectAsync(
+            uint eventId,
+            HandleErrorDelegate? onError
+        ) =>
+            Answer(
+                new Api.Event.Showdown.RoundList.Response
+                {
+                    TeamBoutScoreList =
+                    [
+                        new() { TeamId = 3, CurrentBoutScore = 200 },
+                        new() { TeamId = 1, CurrentBoutScore = 300 },
+                        new() { TeamId = 2, CurrentBoutScore = 300 },
+                    ],
+                }
+            );
+
+        Task<Api.Event.CastLiveScorePoint.List.Response> IApiEventCastLiveScorePointListUseCase.ConnectAsync(
+            uint eventId
+        ) =>
+            Answer(
+                new Api.Event.CastLiveScorePoint.List.Response
+                {
+                    CastLiveScorePointDataList = [new() { GlobalPoint = 10 }, new() { GlobalPoint = 32 }],
+                }
+            );
+
+        Task<Api.Event.DualBorderLine.PointList.Response> IApiEventDualBorderLinePointListUseCase.ConnectAsync(
+            uint eventId,
+            HandleErrorDelegate? onError
+        ) => Answer(Dual);
+
+        Task<Api.Event.TeamCaste.Ranking.Response> IApiEventTeamCasteRankingUseCase.ConnectAsync(uint eventId) =>
+            Answer(
+                new Api.Event.TeamCaste.Ranking.Response
+                {
+                    CasteRankingInfos =
+                    [
+                        new()
+                        {
+                            CastId = 1,
+                            GlobalVotePoint = 900,
+                            LocalVotePoint = 40,
+                            CastRank = 3,
+                            CasteRank = 1,
+                        },
+                        new() { CastId = 2, CastRank = 5 },
+                    ],
+                }
+            );
+
+        Task<T> Answer<T>(T response) => Task.FromResult(Answers ? response : default!);
+    }
+}
