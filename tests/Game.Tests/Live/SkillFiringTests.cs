@@ -154,6 +154,36 @@ public sealed class SkillFiringTests : SkillTest
     }
 
     [Fact]
+    public void ARivalSkillWithoutDurationIsLoggedAndAResumeLeavesOutARivalThatIsGone()
+    {
+        SupplySkills([Row(ScorePlus), Row(PositionScoreDown, 50, row => row.Duration = 0, id: 50)]);
+        var rival = new SampleRival(7, new(50, 100, isEnemy: true));
+        OpenWithSkills(LongSong, rival);
+        Start();
+        Fire();
+        Play(until: 6);
+        var log = Assert.Single(State.EnemyAppealSkillLogs);
+        Assert.Equal(log.StartTime, log.EndTime);
+
+        var save = new MusicGameBreakSaveDataV2UseCase().SaveData;
+        save.EnemyAppealSkillLogs =
+        [
+            new()
+            {
+                EnemyId = 99,
+                StartTime = 5,
+                EndTime = 60,
+            },
+        ];
+        OpenWithSkills(LongSong, rival);
+        Live.Manager.Simulate(save);
+        Start(LiveStartMode.Resume);
+        Play();
+
+        Assert.Equal(2000, Score);
+    }
+
+    [Fact]
     public void AResumedLiveGoesOnWithItsSkillsAndGrantsNothingTwice()
     {
         StartWithSkills(

@@ -19,8 +19,14 @@ sealed partial class SkillManager
         return true;
     }
 
-    public void InvokeEnemySkillFromTime(uint enemyId, float startTime) =>
-        Fire(Setup.Enemies.First(enemy => enemy.EnemyId == enemyId), startTime, isResume: true);
+    /// <summary>A rival that the stage no longer has is left out, so that the rest of the live still resumes.</summary>
+    public void InvokeEnemySkillFromTime(uint enemyId, float startTime)
+    {
+        if (Setup.Enemies.FirstOrDefault(enemy => enemy.EnemyId == enemyId) is { } enemy)
+            Fire(enemy, startTime, isResume: true);
+        else
+            Log.Warning($"再開する敵の技能がありません enemyId: {enemyId}");
+    }
 
     async Task InvokeEnemyAppealSkillAsync(ILiveEnemy enemy)
     {

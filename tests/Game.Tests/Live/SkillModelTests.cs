@@ -1,0 +1,136 @@
+using Zarvo.LiveMain;
+using static AppealSkillType;
+
+namespace Zarvo.Tests;
+
+public sealed class SkillModelTests : StoreTest
+{
+    const uint Split = 1;
+    const uint Plain = 2;
+
+    public SkillModelTests()
+    {
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            // Out of order, as a table may hold them.
+            Row(Split, 3, "c2", index: 1),
+            Row(Split, 3, "c"),
+            Row(Split, 2, "b"),
+            Row(Split, 1, "a"),
+            Row(Plain, 3, "p", row => (row.Duration, row.CoolTime) = (8000, 5000)),
+            Row(3, 3, "once", row => (row.OneShot, row.Duration) = (true, 8000)),
+            Row(4, 3, "echo", row => row.EchoSkillType = 1),
+            Row(5, 3, "no echo", row => row.EchoSkillType = 0),
+            Row(6, 3, "unknown echo", row => row.EchoSkillType = 9)
+        );
+        DualAppealSkillMaster.Supply(row => row.SkillId);
+        EchoSkillCategoryMaster.Supply(
+            row => row.Id,
+            new EchoSkillCategoryMaster { Id = 0, Name = "none" },
+            new EchoSkillCategoryMaster
+            {
+                Id = 1,
+                Name = "Echo",
+                CoolTime = 30_000,
+            }
+        );
+    }
+
+    [Fact]
+    public void ASplitSkillShowsItsFullGaugeRowAndTellsEveryLevel()
+    {
+        var skill = new AppealSkillModel(Split);
+        var full = skill.AppealSkillModelsBySplitLevel[SplitLevel.Max];
+
+        Assert.True(skill.IsSplit);
+        Assert.Equal(["c", "c2"], full.Select(row => row.Description));
+        Assert.Equal("【能量條MAX】c", skill.Description);
+        Assert.Equal("【能量條１/３】a\n\n【能量條２/３】b\n\n【能量條MAX】c", skill.GetDescriptionForSkillDetail());
+        Assert.Equal(
+            [(true, 33f), (true, 66f), (false, 100f)],
+            new uint[] { 1, 2, 3 }.Select(level =>
+                skill.AppealSkillModelsBySplitLevel[new(level)][0] is var row ? (row.IsSplit, row.InvokeCost) : default
+            )
+        );
+        // The second row of a level goes with the first and is never invoked by itself.
+        Assert.Equal((true, false, false), (skill.CanInvoke(66), skill.CanInvoke(10), full[1].CanInvoke(100)));
+    }
+
+    [Fact]
+    public void ASkillOfTheFullGaugeOnlyIsToldWithoutAHeader()
+    {
+        var skill = new AppealSkillModel(Plain);
+
+        Assert.Equal((false, "p", "p"), (skill.IsSplit, skill.Description, skill.GetDescriptionForSkillDetail()));
+    }
+
+    /// <summary>A rival rests for as long as its skill lasts, and a skill that fires once never becomes ready again.</summary>
+    [Theory]
+    [InlineData(Plain, false, 5, 100)]
+    [InlineData(Plain, true, 8, 300)]
+    [InlineData(3u, false, 1e10, 100)]
+    [InlineData(3u, true, 1e10, 300)]
+    public void CoolTimeAndCostDependOnWhoseSkillItIs(uint id, bool isEnemy, float coolTime, float cost)
+    {
+        var skill = new AppealSkillModel(id, isEnemy ? 300 : null, isEnemy);
+
+        Assert.Equal((coolTime, cost), (skill.CoolTime, skill.InvokeCost));
+    }
+
+    [Theory]
+    [InlineData(4u, true, "Echo", 30)]
+    [InlineData(5u, false, "none", 0)]
+    [InlineData(6u, false, "", 0)]
+    public void AnEchoNeedsACategoryRowOtherThanTheInvalidOne(uint id, bool isEcho, string name, float coolTime)
+    {
+        var skill = new AppealSkillModel(id);
+
+        Assert.Equal(
+            (isEcho, name, coolTime),
+            (skill.IsEcho, skill.EchoCategoryName, MathF.Round(skill.EchoCoolTime, 3))
+        );
+    }
+
+    [Fact]
+    public void PotentialAndSupportSkillsAreNamedByTheGame()
+    {
+        Assert.Equal(
+            ["潛力技能", "潛力技能+++"],
+            new uint[] { 0, 3 }.Select(grade => PotentialSkillModel.CreateSkillName(grade))
+        );
+        Assert.Equal("支援技能", new SupportSkillModel(new SupportSkillMaster { Name = "" }).Name);
+        Assert.Equal("Own", new SupportSkillModel(new SupportSkillMaster { Name = "Own" }).Name);
+    }
+
+    [Fact]
+    public void PositionsReadAsOrdinalsAndSplitLevelsAreOnlyTheirNumber()
+    {
+        Assert.Equal(
+            ["1st", "2nd", "3rd", "4th", "11th", "12th", "13th", "21st", "22nd", "23rd"],
+            new uint[] { 1, 2, 3, 4, 11, 12, 13, 21, 22, 23 }.Select(i => new CastIndex(i).ToStringWithOrdinal())
+        );
+        Assert.Equal((true, false), (SplitLevel.Max.Equals(3u), SplitLevel.Max.Equals(3)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SplitLevel(0).GetInvokeCost());
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SplitLevel(4).GetInvokeCost());
+    }
+
+    static AppealSkillMaster Row(
+        uint id,
+        uint level,
+        string description,
+        Action<AppealSkillMaster>? change = null,
+        uint index = 0
+    )
+    {
+        var row = new AppealSkillMaster
+        {
+            Id = id,
+            SplitLevel = level,
+            Index = index,
+            Description = description,
+            TypeId = (uint)AllScoreUp,
+        };
+        change?.Invoke(row);
+        return row;
+    }
+}
