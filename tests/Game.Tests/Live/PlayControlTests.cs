@@ -47,7 +47,9 @@ public sealed class PlayControlTests : LiveTest
     [Fact]
     public void OlderOptionsAreCarriedOverAndSharedByAllServers()
     {
+#pragma warning disable CS0618 // What an older version wrote.
         new MusicGameOptionSaveData { HighSpeed = 7.5f, EnableSkillCutin = false }.Save();
+#pragma warning restore CS0618
         Dorvel.SaveData.SaveDataKey.SaveDataKeyOption = "another server";
 
         var options = new LiveUseCase().LoadMusicGameOption(LiveLaneType.Normal);

@@ -65,8 +65,10 @@ sealed class LiveStartUseCase(
         notifications.UpdateReserveNotification();
         if (liveStage.PlayResourceType == PlayResourceType.StoryTicket)
         {
+            // The answer carries no count, so the cost comes off the one held here, which never goes below 0.
             var ticketId = ItemMaster.StoryTicketItemId.Value;
-            items.SetNumber(ticketId, items.GetNumber(ticketId) - ticketCount);
+            var held = items.GetNumber(ticketId);
+            items.SetNumber(ticketId, held > ticketCount ? held - ticketCount : 0);
         }
         return response;
     }
@@ -107,7 +109,7 @@ sealed class LiveStartUseCase(
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.LiveShortageStoryTicket);
                 return false;
             default:
-                throw new NotSupportedException($"対応していないResourceType: {resource}");
+                throw new NotImplementedException($"対応していないResourceType: {resource}");
         }
     }
 }

@@ -24,8 +24,10 @@ abstract class SwitchingPages<T> : View
 
     protected void SetPages(IReadOnlyList<T> pages, MusicInfoSwitchAnimationSynchronizer clock)
     {
-        (_pages, _clock, _shown, Node.Opacity) = (pages, clock, 0, 1);
-        Show(pages[0]);
+        // A fixed medley none of whose songs has a stage of this difficulty has nothing to show.
+        (_pages, _clock, _shown, Node.Opacity) = (pages, clock, 0, pages.Count > 0 ? 1 : 0);
+        if (pages.Count > 0)
+            Show(pages[0]);
     }
 
     protected abstract void Show(T page);

@@ -40,9 +40,10 @@ sealed class LiveSaveData : SaveData<LiveSaveData>
             LiveStageCategory.Event => SelectedEventCategoryLiveMusicId,
             LiveStageCategory.Normal => SelectedNormalCategoryLiveMusicId,
             LiveStageCategory.Recollection => SelectedRecollectionCategoryLiveMusicId,
-            _ => 0,
+            _ => Unknown(category),
         };
 
+    /// <summary>The caller saves the record.</summary>
     public void SaveSelectedLiveMusicId(LiveStageCategory category, uint liveMusicId)
     {
         if (category == LiveStageCategory.Event)
@@ -51,5 +52,11 @@ sealed class LiveSaveData : SaveData<LiveSaveData>
             SelectedNormalCategoryLiveMusicId = liveMusicId;
         else if (category == LiveStageCategory.Recollection)
             SelectedRecollectionCategoryLiveMusicId = liveMusicId;
+        else
+            Unknown(category);
     }
+
+    // A tab that the song list has gained and this record not: a developer hears of it, a player sees no choice.
+    static uint Unknown(LiveStageCategory category) =>
+        EnvProperties.IsDebugMode ? throw new NotImplementedException($"沒有針對{category}的處理") : 0u;
 }

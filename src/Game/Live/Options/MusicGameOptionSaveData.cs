@@ -9,6 +9,7 @@ abstract class MusicGameOptionSaveDataBase<T> : SaveData<T>
     static MusicGameOptionSaveDataBase() => UseSaveDataKey = false;
 
     /// <summary>Only the fallback of the speeds for each play mode.</summary>
+    [Obsolete("PlayModeごとのHighSpeedを参照してください")]
     public float HighSpeed { get; set; } = 5;
     public float Latency { get; set; }
     public float MusicVolume { get; set; } = 0.5f;
@@ -35,10 +36,12 @@ abstract class MusicGameOptionSaveDataBase<T> : SaveData<T>
         {
             data = new();
         }
+#pragma warning disable CS0618 // The one reader of the old speed.
         if (data.HighSpeedManual <= 0)
             data.HighSpeedManual = data.HighSpeed;
         if (data.HighSpeedAuto <= 0)
             data.HighSpeedAuto = data.HighSpeed;
+#pragma warning restore CS0618
         return data;
     }
 }

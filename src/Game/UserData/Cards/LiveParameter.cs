@@ -22,7 +22,13 @@ readonly record struct LiveParameter(float Dance, float Vocal, float Act)
     public bool Equals(LiveParameter other) =>
         IsClose(Dance, other.Dance) && IsClose(Vocal, other.Vocal) && IsClose(Act, other.Act);
 
-    public override int GetHashCode() => HashCode.Combine(Dance, Vocal, Act);
+    public override int GetHashCode()
+    {
+        unchecked
+        {
+            return (((Dance.GetHashCode() * 397) ^ Vocal.GetHashCode()) * 397) ^ Act.GetHashCode();
+        }
+    }
 
     public override string ToString() => $"Da: {Dance:F2}, Vo: {Vocal:F2}, Act: {Act:F2}";
 

@@ -1,0 +1,81 @@
+using Api.Live.Start;
+using Zarvo.Live;
+using Zarvo.UserData.Repository;
+using Music = Api.Live.MusicSelect.Music;
+
+namespace Zarvo.Tests;
+
+/// <summary>The resume record on the device, and what a start changes in the player's holdings.</summary>
+public sealed class LiveSetupTests : StoreTest, IDisposable
+{
+    const uint StoryTicket = 40;
+
+    readonly DirectoryInfo _device = Directory.CreateTempSubdirectory("zarvo-setup");
+
+    public LiveSetupTests()
+    {
+        Device.Mount(_device.FullName);
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+    }
+
+    private protected override void Override(Binder binder)
+    {
+        binder.BindByConvention(contract =>
+            Api.ApiUseCases.In(contract.Assembly).FirstOrDefault(pair => pair.Interface == contract).Implementation
+        );
+        binder.Bind<IApiLiveStartUseCase>(_ => new Started());
+    }
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        _device.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData(864_000, MusicGameBreakSaveDataV2.CurrentVersion, true)]
+    [InlineData(864_001, MusicGameBreakSaveDataV2.CurrentVersion, false)]
+    [InlineData(0, 7u, false)]
+    public void AnInterruptedLiveIsOfferedForTenDaysInItsOwnVersion(long age, uint version, bool isOffered)
+    {
+        new MusicGameBreakSaveDataV2UseCase
+        {
+            SaveData = { Version = version, LastSaveTime = GameTime.Now - age },
+        }.Save();
+
+        Assert.Equal(isOffered, CheckMusicGameBreakUseCase.LoadSaveData() is not null);
+        Assert.True(MusicGameBreakSaveDataV2.IsExist);
+    }
+
+    [Theory]
+    [InlineData(5u, 3u, 2u)]
+    [InlineData(1u, 3u, 0u)]
+    public void AStartOfARecollectionSpendsItsStoryTickets(uint held, uint spent, uint left)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = StoryTicket, TypeId = (uint)ItemType.StoryTicket });
+        var items = Get<IUserItemRepository>();
+        items.Set([new() { MasterId = StoryTicket, Number = held }]);
+        var starter = Create<LiveStartUseCase>();
+        var stage = LiveStageModel.FromStageId(1, new Music { PlayResourceType = (uint)PlayResourceType.StoryTicket });
+
+        Assert.True(Await(starter.ConnectStartAsync(stage, 7, spent)).IsSuccess);
+        Assert.Equal(left, items.GetNumber(StoryTicket));
+    }
+
+    sealed class Started : IApiLiveStartUseCase
+    {
+        public Task<Response> ConnectAsync(ulong logLiveId) => Task.FromResult(new Response { IsSuccess = true });
+    }
+}
