@@ -1,5 +1,6 @@
 namespace Zarvo.Content;
 
+/// <summary>The banners and posters of the chapters, and the picture over the favourites.</summary>
 sealed class ChapterPictures : IContentModule
 {
     public void Build(ContentSet content)
@@ -19,5 +20,11 @@ sealed class ChapterPictures : IContentModule
                 pen => pen.Scene(chapter.Place)
             );
         }
+        content.Draw(
+            "StoryList/storylist_header_favorite.jpg",
+            720,
+            200,
+            pen => pen.Banner("我的最愛", "FAVORITE STORIES", Palette.Rose, Casts.Get(3), Casts.Get(2), Casts.Get(1))
+        );
     }
 }

@@ -13,18 +13,27 @@ sealed class StoryListFavoritePresenter(
     PopupFactory<FavoriteScenarioManySelectPopup> removalPopups
 ) : StoryListPresenterBase
 {
+    const string BannerPath = "StoryList/storylist_header_favorite";
+
+    readonly TextureLoader _headerBannerImage = New(new TextureLoader(ImageFit.Cover));
     readonly Segments _firstGroup = Segments("主線", "支線", "藝人").Named("Order");
     readonly Segments _mode = Segments("閱讀", "選擇").Named("Mode");
-    readonly FramedButton _removeButton = Button(ButtonType.Decision).Named("Remove");
+    readonly Label _selectValueText = Label(Font.Value).Named("Selected");
+    readonly FramedButton _removeButton = Button(ButtonType.Decision, "一併解除").Named("Remove");
     readonly StoryColumn _list = New(new StoryColumn("還沒有我的最愛\n讀完的劇情，可以在詳細畫面登錄。"));
     readonly HashSet<object> _folded = [];
+    Node _selectBar = null!;
     StoryListFavoriteListModel _model = new([]);
+
+    [Inject]
+    IUserDataRepository _user = null!;
 
     bool IsSelecting => _mode.Index == 1;
 
     public override async Task InitializeAsync()
     {
         await UserActionReportSender.SendAsync(UserActionReportSender.ActionType.StoryListFavoriteScene);
+        _headerBannerImage.LoadTexture(BannerPath);
         await UpdateViewAsync();
         EnableBack();
         _firstGroup.OnChanged.Subscribe(_ => ShowList()).AddTo(this);
@@ -32,8 +41,17 @@ sealed class StoryListFavoritePresenter(
         _removeButton.OnClick.Subscribe(_ => RunAlone(RemoveAsync)).AddTo(this);
     }
 
-    protected override Node BuildContent() =>
-        Page(Row(Gap.XL, _firstGroup.Grow(3), _mode.Grow(2)), _list.Grow(), _removeButton);
+    protected override Node BuildContent()
+    {
+        var selected = Column(Gap.S / 2, Label(Font.Caption, "已選擇"), _selectValueText).Width(160);
+        _selectBar = Row(Gap.L, selected, _removeButton.Grow());
+        return Page(
+            PictureFrame(_headerBannerImage, Palette.Rose).Height(170),
+            Row(Gap.XL, _firstGroup.Grow(3), _mode.Grow(2)),
+            _list.Grow(),
+            _selectBar
+        );
+    }
 
     async Task UpdateViewAsync()
     {
@@ -84,11 +102,9 @@ sealed class StoryListFavoritePresenter(
     void ShowList()
     {
         var count = _model.GetSelectData().Count;
-        (_removeButton.Active, _removeButton.Interactable, _removeButton.Text) = (
-            IsSelecting,
-            count > 0,
-            $"解除（{count}）"
-        );
+        var max = UserLevelMaster.Get(_user.UserData.Level).FavoriteScenarioMax;
+        (_selectBar.Active, _removeButton.Interactable) = (IsSelecting, count > 0);
+        _selectValueText.Text = $"{count}/{max}";
         IEnumerable<Node>[] groups = [Chapters(_model.MainListModel), Chapters(_model.SubListModel), Casts()];
         _list.Show(() => groups[_firstGroup.Index..].Concat(groups[.._firstGroup.Index]).SelectMany(group => group));
     }
@@ -109,7 +125,7 @@ sealed class StoryListFavoritePresenter(
                 ];
                 yield return Group(
                     chapter,
-                    toggle => New(new StoryListTopMainListItemView(new(chapter), toggle)),
+                    toggle => Counted(New(new StoryListTopMainListItemView(new(chapter), toggle)), rows.Length),
                     rows
                 );
             }
@@ -129,14 +145,33 @@ sealed class StoryListFavoritePresenter(
             Node[] rows =
             [
                 .. talks.Select(talk => Line(talk, talk.Master.GetActorNameText())),
-                .. cards.SelectMany(
-                    card => card.ScenarioList,
-                    (card, part) => Line(part, $"{card.Master.GetCardName(0)} {part.Master.ADVTitle}")
-                ),
+                .. cards.Select(CardGroup),
             ];
-            yield return Group(cast?.Id ?? 0, toggle => New(new StoryListTopCastListItemView(new(cast), toggle)), rows);
+            var count = talks.Length + cards.Sum(card => card.ScenarioList.Length);
+            yield return Group(
+                cast?.Id ?? 0,
+                toggle => Counted(New(new StoryListTopCastListItemView(new(cast), toggle)), count),
+                rows
+            );
         }
     }
+
+    /// <summary>A card's favourite stories, under the card.</summary>
+    Node CardGroup(CardScenarioListItemModel card)
+    {
+        var name = card.Master.GetCardName(0);
+        StoryEntry heading = new(name, card.ScenarioName == "" ? name : card.ScenarioName) { Card = card.Master };
+        Node[] rows = [.. card.ScenarioList.Select(part => Line(part, "", isCardLine: true))];
+        return Group(card.Master, toggle => New(new StoryEntryView(heading, toggle)), rows);
+    }
+
+    /// <summary>The banner of a group, with the number of favourites in it.</summary>
+    static Node Counted(Node banner, int count) =>
+        banner.Overlay(
+            Row(Gap.S, Icon(Glyph.HeartSolid, 32).Tinted(Palette.Rose), Label(Font.Value, $"{count}"))
+                .Named("Count")
+                .At(Anchor.BottomRight, -Gap.XL, Gap.L)
+        );
 
     Node Group(object key, Func<Action, Node> heading, Node[] rows) =>
         New(
@@ -148,10 +183,14 @@ sealed class StoryListFavoritePresenter(
             )
         );
 
-    Node Line(ListItemElementModel element, string caption)
+    /// <param name="isCardLine">Under its card, which stands for it: the bare episode title, without a portrait.</param>
+    Node Line(ListItemElementModel element, string caption, bool isCardLine = false)
     {
-        var entry = StoryEntry.Of(element.Master, caption) with
+        var entry = StoryEntry.Of(element.Master, caption);
+        entry = entry with
         {
+            Title = isCardLine ? element.Master.ADVTitle : entry.Title,
+            Cast = isCardLine ? null : entry.Cast,
             IsChecked = IsSelecting ? element.IsCheck.Value : null,
         };
         return New(new StoryEntryView(entry, () => Select(element)));
