@@ -1,3 +1,6 @@
+using Dorvel;
+using Zarvo.MusicGame;
+
 namespace Zarvo.Content.Tests;
 
 /// <summary>What the game takes for granted about the rows.</summary>
@@ -9,6 +12,32 @@ public sealed class CoreRowTests
             Enum.GetValues<CommonValueType>()
                 .Except(BuiltContent.Rows<CommonValueMaster>().Select(row => (CommonValueType)row.Id))
         );
+
+    [Fact]
+    public void The_eight_lanes_ship_a_tuning_that_can_be_played()
+    {
+        var file = BuiltContent.Set.Files[(Destination.Package, "Resources/UltimateSettingEntity.json")];
+        var tuning = FieldJson.Read<UltimateSettingEntity>(file).Model;
+
+        Assert.InRange(tuning.GroovePointInitialPercent, 0, tuning.GroovePointClearLinePercent);
+        Assert.InRange(tuning.GroovePointClearLinePercent, 0, 100);
+        foreach (var windows in (JudgeTimeSetting[])[tuning.JudgeTimeTap, tuning.JudgeTimeFlick])
+            Assert.Equal(
+                [windows.PerfectSec, windows.GreatSec, windows.GoodSec, windows.MissSec],
+                new[] { windows.PerfectSec, windows.GreatSec, windows.GoodSec, windows.MissSec }.Order()
+            );
+        Assert.All(
+            (GroovePointSetting[])
+                [
+                    tuning.GroovePointRed,
+                    tuning.GroovePointOrange,
+                    tuning.GroovePointGreen,
+                    tuning.GroovePointYellow,
+                    tuning.GroovePointBlue,
+                ],
+            colour => Assert.True(colour.PercentToMax > 0 && colour.PassValue < 0, $"{colour}")
+        );
+    }
 
     [Fact]
     public void Every_kind_of_item_has_a_name_and_an_item()

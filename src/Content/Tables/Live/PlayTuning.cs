@@ -1,3 +1,7 @@
+using System.Text;
+using Dorvel;
+using Zarvo.MusicGame;
+
 namespace Zarvo.Content;
 
 /// <summary>How strictly notes are judged, and what a judgment is worth.</summary>
@@ -36,6 +40,12 @@ sealed class PlayTuning : IContentModule
             content.Add(Windows(sum));
         for (var proficiency = 0u; proficiency <= MaxSkillProficiency; proficiency++)
             content.Add(AutomaticOdds(proficiency));
+
+        // The eight lanes are tuned in a file of their own, which ships with the application.
+        content.AddBuiltInAsset(
+            UltimateSettingEntity.ResourceName + ".json",
+            Encoding.UTF8.GetBytes(FieldJson.Write(new UltimateSettingEntity()))
+        );
     }
 
     static MusicGameManualModeMaster Windows(uint proficiency) =>

@@ -40,6 +40,8 @@ sealed partial class LiveMainPresenter(
             Node.Order = CanvasSortOrder.LiveDemonstration;
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
 
+        if (entity.IsUltimate)
+            await UltimateSettingsService.LoadAsync();
         music.Playing(Stage);
         _unit = manager.IsUltimateMode
             ? null
