@@ -53,7 +53,7 @@ sealed class MusicGameAnimations
         state.ComboMusicStates.AddRange(state.JudgementResultCounterHistory.Select(ComboMusicState.Of));
         if (isMedley && !state.ComboMusicStates.Contains(ComboMusicState.None))
             await DoubleFullComboAnimation([.. state.ComboMusicStates]);
-        else if (verdict == ComboMusicState.None && isUltimate && state.IsClearGroovePoint)
+        else if (!isMedley && verdict == ComboMusicState.None && isUltimate && state.IsClearGroovePoint)
             await ClearAnimation();
         else
             await ShowVerdictAsync(verdict);

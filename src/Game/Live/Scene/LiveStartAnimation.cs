@@ -9,6 +9,7 @@ sealed class LiveStartAnimation : View
 {
     const double CurtainOpensAt = 2.8;
     const double CurtainSeconds = 0.7;
+    const double VoiceAt = 0.4;
     const double FirstShineAt = 2.4;
     const double ShineInterval = 0.1;
 
@@ -47,18 +48,22 @@ sealed class LiveStartAnimation : View
     {
         if (isTrellow)
             (_call.Text, _call.Color) = ("ON STAGE", Palette.Teal);
-        var clip = Announcement(CurtainOpensAt)
-            .Include(_figures.Entrance(), 0.3)
-            .Event(0.4, () => SystemVoiceTiming.LiveStart.Play(voiceCastId));
+        SE.se_rythm_16_open_clap.Play();
+        StartEffectSoundsAsync(voiceCastId).Forget();
+        var clip = Announcement(CurtainOpensAt).Include(_figures.Entrance(), 0.3);
         foreach (var (i, star) in _stars.Index())
         {
             var at = FirstShineAt + i * ShineInterval;
-            clip.Scale(star, (at, 0), (at + 0.1, 1.3), (at + 0.3, 0.7)).Sound(at, SE.se_rythm_6_shine);
+            clip.Scale(star, (at, 0), (at + 0.1, 1.3), (at + 0.3, 0.7));
         }
         return PlayAsync(clip, cancellation);
     }
 
-    public Task PlayUltimateLaneModeAsync() => PlayAsync(Announcement(1.8));
+    public Task PlayUltimateLaneModeAsync()
+    {
+        SE.se_rythm_16_open_clap.Play();
+        return PlayAsync(Announcement(1.8));
+    }
 
     public Task PlayBreakModeAsync() => PlayAsync(Opening(0));
 
@@ -94,11 +99,25 @@ sealed class LiveStartAnimation : View
         Active = false;
     }
 
+    /// <summary>
+    /// The voice and the shines keep their time by themselves, so they follow the clap even when the curtain is skipped or
+    /// the scene is left.
+    /// </summary>
+    static async Task StartEffectSoundsAsync(uint voiceCastId)
+    {
+        await Frame.Delay(VoiceAt);
+        SystemVoiceTiming.LiveStart.Play(voiceCastId);
+        await Frame.Delay(FirstShineAt - VoiceAt);
+        for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
+        {
+            if (i > 0)
+                await Frame.Delay(ShineInterval);
+            SE.se_rythm_6_shine.Play();
+        }
+    }
+
     Clip Announcement(double opensAt) =>
-        Opening(opensAt)
-            .Sound(0, SE.se_rythm_16_open_clap)
-            .Fade(_call, (0.6, 0), (0.8, 1))
-            .Scale(_call, (0.6, 1.25), (1, 1, Ease.OutCubic));
+        Opening(opensAt).Fade(_call, (0.6, 0), (0.8, 1)).Scale(_call, (0.6, 1.25), (1, 1, Ease.OutCubic));
 
     Clip Opening(double at) =>
         new Clip("Opening")

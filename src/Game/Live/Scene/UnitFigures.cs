@@ -20,8 +20,12 @@ sealed class UnitFigures : View
     {
         foreach (var (figure, card) in _figures.Zip(cards))
         {
-            var faceX = CastViewAdjustMaster.GetLiveFinishFacePosOffset(card.CastId).X;
-            figure.Node.X += (0.5f - faceX) * FigureSize.X;
+            // Every face lands on the same spot, whatever the figure's height or stance.
+            var face = CastViewAdjustMaster.GetLiveFinishFacePosOffset(card.CastId);
+            (figure.Node.X, figure.Node.Y) = (
+                figure.Node.X + (0.5f - face.X) * FigureSize.X,
+                figure.Node.Y + (0.5f - face.Y) * FigureSize.Y
+            );
             figure.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("SD/" + card.EvolutionMaster.LiveSdAssetName);
         }
     }
