@@ -25,6 +25,18 @@ static class SkillPages
     [GalleryPage("skills-tricks")]
     static void Tricks() => PlayAsync(Tricksters, LivePlayMode.Auto).Forget();
 
+    /// <summary>With the cut-ins and the skill effects turned off: what a card does is still said over it.</summary>
+    [GalleryPage("skills-quiet")]
+    static void Quiet()
+    {
+        new MusicGameOptionSaveDataV2
+        {
+            EnableSkillCutInType = LiveSkillCutInType.Off,
+            EnableSkillEffect = false,
+        }.Save();
+        PlayAsync(Stars, LivePlayMode.Auto).Forget();
+    }
+
     [GalleryPage("skill-order")]
     static Node Order()
     {
