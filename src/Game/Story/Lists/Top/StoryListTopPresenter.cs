@@ -1,5 +1,7 @@
+using System.Text.RegularExpressions;
 using Zarvo.Common;
 using Zarvo.Common.UI;
+using Zarvo.Navigation;
 using Zarvo.StoryList.Cast;
 using Zarvo.StoryList.Main;
 using Zarvo.UserData.Scenario;
@@ -15,14 +17,19 @@ sealed class StoryListTopPresenter(
     StoryListTopSeasonSelectRepository selectedSeasons
 ) : StoryListPresenterBase
 {
+    const string CampaignGuideImage = "sd_navi_102_egao";
+
     readonly TabController _tabController = Tabs("支線劇情", "主線劇情", "藝人");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", Gap.L));
     readonly Label _seasonName = Label(Font.Title);
-    readonly Button _previousSeason = IconButton(Glyph.Back).Named("PreviousSeason");
-    readonly Button _nextSeason = IconButton(Glyph.Next).Named("NextSeason");
+    readonly Button _previousSeason = IconButton(Glyph.Back).Sounding(SE.se_system_6_toggle).Named("PreviousSeason");
+    readonly Button _nextSeason = IconButton(Glyph.Next).Sounding(SE.se_system_6_toggle).Named("NextSeason");
     readonly Button _nextMainScenario = Button(ButtonType.Decision, "繼續閱讀").Named("ReadNext");
-    readonly LoopText _campaignText = New(new LoopText(Font.Text)).Hidden();
+    readonly LoopText _campaignText = New(new LoopText(Font.Text));
+    readonly Image _sdImage = Picture();
+    Node _campaign = null!;
     StoryChapterMaster? _focusChapter;
+    Node? _ongoingBanner;
     StorySeasonMaster[] _seasons = [];
     int _seasonIndex;
 
@@ -47,7 +54,7 @@ sealed class StoryListTopPresenter(
     {
         _focusChapter = focusChapter;
         await EnterAsync(reload, UpdateList);
-        ShowCampaignText();
+        await ShowCampaignTextAsync();
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         _nextMainScenario.OnClick.Subscribe(_ => RunAlone(ReadNextAsync)).AddTo(this);
         _previousSeason.OnClick.Subscribe(_ => SelectSeason(_seasonIndex - 1)).AddTo(this);
@@ -57,25 +64,37 @@ sealed class StoryListTopPresenter(
         LimitationNewUserSaveData.OnStoryList();
     }
 
-    protected override Node BuildContent() =>
-        Page(
-            _campaignText.Height(48),
+    protected override Node BuildContent()
+    {
+        _campaign = Panel()
+            .Row(Gap.M, _sdImage.Size(72, 94), _campaignText.Grow())
+            .Pad(Gap.M, 0)
+            .Height(96)
+            .Named("Campaign")
+            .Hidden();
+        return Page(
+            _campaign,
             _tabController,
             Row(Gap.M, _previousSeason, Star(28), _seasonName, _nextSeason, Rule().Grow(), NewOnlyCheckbox),
             _list.Grow(),
             _nextMainScenario
         );
+    }
 
     static SeasonCategory CategoryOf(TabIndex tab) =>
         tab == TabIndex.SubStory ? SeasonCategory.SubStory : SeasonCategory.MainStory;
 
-    void ShowCampaignText()
+    /// <summary>The server's note of a running story campaign, which the guide reads out.</summary>
+    async Task ShowCampaignTextAsync()
     {
         if (GetCommonValue.GetString(CommonValueType.StoryCampaignText) is not { Length: > 0 } text)
             return;
-        _campaignText.Active = true;
+        _sdImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            NavigationCharacterManager.SDCharacterImagePath + CampaignGuideImage
+        );
         _campaignText.SetText(text, "\u3000\u3000");
         _campaignText.Play();
+        _campaign.Active = true;
     }
 
     void ShowTab()
@@ -90,7 +109,9 @@ sealed class StoryListTopPresenter(
         _seasonIndex = index;
         var season = _seasons.ElementAtOrDefault(index);
         var isNewest = index == _seasons.Length - 1;
-        _seasonName.Text = season?.Name ?? _tabController.Buttons[(int)Tab].Label.Text;
+        _seasonName.Text = season is null
+            ? _tabController.Buttons[(int)Tab].Label.Text
+            : Regex.Replace(season.Name, "([^0-9０-９]+)", "<size=36>$1</size>");
         _previousSeason.Active = _nextSeason.Active = _seasons.Length > 1;
         (_previousSeason.Interactable, _nextSeason.Interactable) = (index > 0, !isNewest);
         if (season is not null)
@@ -98,12 +119,16 @@ sealed class StoryListTopPresenter(
                 season.SeasonCategory,
                 isNewest ? StoryListTopSeasonSelectRepository.Newest : (int)season.SeasonId
             );
-        _list.ScrollToTop();
         UpdateList();
+        if (_ongoingBanner is { } ongoing)
+            _list.Reveal(ongoing);
+        else
+            _list.ScrollToTop();
     }
 
     void UpdateList()
     {
+        _ongoingBanner = null;
         var castEntries = casts.GetListItemModels();
         _list.Show(() => Tab == TabIndex.Cast ? CastBanners(castEntries) : ChapterBanners());
         _tabController.Buttons[(int)TabIndex.Cast].Badge.Show(castEntries.Any(entry => entry.IsNew), "N");
@@ -111,18 +136,22 @@ sealed class StoryListTopPresenter(
             _tabController.Buttons[(int)tab].Badge.Show(HasNewScenario(CategoryOf(tab)), "N");
     }
 
-    IEnumerable<Node> ChapterBanners() =>
-        from entry in _seasonIndex < 0 ? [] : chapters.GetListItemModels(_seasons[_seasonIndex])
-        where entry.IsNew || !IsNewOnly
-        let isFocused = entry.Master == _focusChapter
-        let shown = entry with
+    /// <summary>Notes the first banner of a running event, to which a change of season scrolls.</summary>
+    IEnumerable<Node> ChapterBanners()
+    {
+        var entries = _seasonIndex < 0 ? [] : chapters.GetListItemModels(_seasons[_seasonIndex]);
+        foreach (var entry in entries.Where(entry => entry.IsNew || !IsNewOnly))
         {
-            IsBright = isFocused,
-            IsUseFocusEffect = isFocused,
+            var isFocused = entry.Master == _focusChapter;
+            var shown = entry with { IsBright = isFocused, IsUseFocusEffect = isFocused };
+            var banner = New(
+                new StoryListTopMainListItemView(shown, () => StoryListMainPresenter.OpenFromTop(entry.Master))
+            ).Node;
+            if (entry.EventData is not null)
+                _ongoingBanner ??= banner;
+            yield return banner;
         }
-        select New(
-            new StoryListTopMainListItemView(shown, () => StoryListMainPresenter.OpenFromTop(entry.Master))
-        ).Node;
+    }
 
     IEnumerable<Node> CastBanners(StoryListTopCastListItemModel[] entries)
     {

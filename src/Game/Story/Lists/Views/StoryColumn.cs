@@ -17,6 +17,9 @@ sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
 
     public void ScrollToTop() => _scroller.Position = 0;
 
+    /// <summary>Brings one of the rows to the top, or as near to it as the column goes.</summary>
+    public void Reveal(Node row) => _scroller.Reveal(row, 0);
+
     protected override Node Build() => Stack(_scroller = Scroll(_rows), _empty);
 }
 
