@@ -5,10 +5,10 @@ namespace Zarvo.MusicGame;
 /// <summary>The word for the latest judgment, which pops up over the lanes and fades.</summary>
 sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) : View
 {
-    const float GrowSeconds = 0.1f;
+    const float ScaleAnimDurationTimeSec = 0.1f;
     const float RestSeconds = 0.12f;
-    const float FadeSeconds = 0.2f;
-    const float StartScale = 0.7f;
+    const float AlphaAnimDurationTimeSec = 0.2f;
+    const float ScaleAnimStartScale = 0.7f;
 
     /// <summary>Automatic play is only watched, so its grades keep in the background.</summary>
     const float AutoOpacity = 0.6f;
@@ -45,8 +45,8 @@ sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) 
             return;
         _age += Time.UnscaledDelta;
         var isWatched = state.PlayMode == LivePlayMode.Auto && !DebugTools.Current.IsFullCombo;
-        var fade = Math.Clamp((_age - GrowSeconds - RestSeconds) / FadeSeconds, 0, 1);
-        _shown.Scale = new(float.Lerp(StartScale, 1, Math.Min(1, _age / GrowSeconds)));
+        var fade = Math.Clamp((_age - ScaleAnimDurationTimeSec - RestSeconds) / AlphaAnimDurationTimeSec, 0, 1);
+        _shown.Scale = new(float.Lerp(ScaleAnimStartScale, 1, Math.Min(1, _age / ScaleAnimDurationTimeSec)));
         _shown.Opacity = (1 - fade) * (isWatched ? AutoOpacity : 1);
     }
 
