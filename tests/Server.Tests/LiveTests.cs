@@ -39,6 +39,17 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void TwoTipsOfFivePercentAddATenthToTheCastsScore()
+    {
+        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
+        var tipped = Result(isManual: true);
+        (tipped.CastScores![0].BaseScore, tipped.CastScores[0].TipCount) = (44_160, 2);
+
+        var settled = _player.Call(tipped).CastScores!;
+        Assert.Equal([48_576ul, 1_000, 1_000, 1_000, 1_000], settled.Select(cast => cast.Score));
+    }
+
+    [Fact]
     public void ALockedStageAWrongPriceAndAResultWithoutAStartAreRefused()
     {
         _player.IsRefused(Ready(stageId: 2, tickets: 1));

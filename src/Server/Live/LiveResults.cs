@@ -76,13 +76,13 @@ static class LiveResults
         ];
     }
 
-    /// <summary>In the client's arithmetic, so that both arrive at the same score.</summary>
+    /// <summary>In whole percents, as the client reckons, so that both arrive at the same score.</summary>
     static ulong TipBonusOf(CastScore cast)
     {
         var percent = LiveSession.TipBonus.Sum(range =>
             range.BonusValue * Math.Clamp(cast.TipCount + 1L - range.From, 0, range.To - range.From + 1)
         );
-        return (ulong)(cast.BaseScore * (decimal)(percent * 0.01f));
+        return (ulong)(cast.BaseScore * (decimal)percent / 100);
     }
 
     /// <summary>Only what the player's own hands did counts as a full combo.</summary>

@@ -104,7 +104,7 @@ sealed partial class LiveResultDetailEventView
 
         public void Show(float ticketMultiplier, bool cast, bool card, bool border)
         {
-            _ticket.Text = MessageDataType.LiveResultTicketPointBonusFormat.Get(ticketMultiplier);
+            _ticket.Text = TicketMultiplierText(ticketMultiplier);
             (_ticket.Active, _cast.Active, _card.Active, _border.Active) = (ticketMultiplier > 1, cast, card, border);
         }
 

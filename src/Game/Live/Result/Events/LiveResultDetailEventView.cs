@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dorvel.Popup;
 using Zarvo.Event.MusicPopularity;
 
@@ -74,6 +75,15 @@ sealed partial class LiveResultDetailEventView : View
         _next.Value.SetWithComma(_point.NextRewardNeedPoint);
         _camp.Value.SetWithComma(_point.CampPoint.TotalPoint);
     }
+
+    /// <summary>
+    /// The text's own format would round a side ranking's percentage, so that 150 read as 2; it is given the number
+    /// already written, with its fraction.
+    /// </summary>
+    public static string TicketMultiplierText(float multiplier) =>
+        MessageDataType.LiveResultTicketPointBonusFormat.Get(
+            multiplier.ToString("#,0.##", CultureInfo.InvariantCulture)
+        );
 
     static void Count(PointLine line, ulong from, ulong to) =>
         LiveResultScoreAnimationHelper.PlayScoreAnimation(line.Value, (long)from, (long)to, CountSeconds);

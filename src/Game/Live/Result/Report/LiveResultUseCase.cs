@@ -67,8 +67,7 @@ sealed class LiveResultUseCase(
 
         user.Entity.Tip -= price;
         userData.Set(user);
-        var rate = (decimal)viewModel.TipBonusModel.GetBonusByTipCount(cast.UseTip());
-        cast.TipBonusScore = (int)(cast.BaseScore * rate);
+        cast.TipBonusScore = (int)(cast.BaseScore * GetTipBonusRate(viewModel.TipBonusModel, cast.UseTip()));
         viewModel.UpdateUserTipCount((int)user.Entity.Tip);
         viewModel.UpdateCastScore(castId, cast.BaseScore + cast.TipBonusScore, cast.TipBonusScore);
         return (true, (uint)cast.TipCount);
@@ -133,6 +132,13 @@ sealed class LiveResultUseCase(
         quests.Update(response.QuestInfo?.ShowQuestData);
         quests.Update(response.QuestInfo?.UpdatedQuestData);
     }
+
+    /// <summary>
+    /// Summed in whole percents, since a rate in single precision falls short of a whole number: ten percent of
+    /// 1,000 would give 99. The server reckons the same way.
+    /// </summary>
+    static decimal GetTipBonusRate(LiveTipBonusModel tipBonus, int tipCount) =>
+        tipBonus.BonusTable.Take(tipCount).Sum(percent => (decimal)percent) / 100;
 
     static Task ShowErrorByUseTipAsync(string message) =>
         ZarvoPopupManager.Instance.ShowOkPopupAsync(
