@@ -10,55 +10,23 @@ using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 using Dorvel.Network;
 using Zarvo.ADV;
-using Zarvo.PushNotifications;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
 
 /// <summary>
-/// The functions as scripts call them, through the evaluator. It is 01:00 on 6 May 2026, two nights after the player
-/// started; event 7 is on, and the server's answers for it are those of <see cref="Server"/>.
+/// The functions as scripts call them, through the evaluator. The player started two nights ago; event 7 is on, and the
+/// server's answers for it are those of <see cref="Server"/>.
 /// </summary>
-public sealed class ScriptFunctionTests : IDisposable
+public sealed class ScriptFunctionTests : ResidentStoreTest
 {
-    static readonly DateTime Past = new(2000, 1, 1),
-        Future = new(2100, 1, 1);
-
-    readonly HeadlessHost _host = HeadlessHost.Start();
     readonly Server _server = new();
-    readonly List<string> _errors = [];
     readonly ZarvoADVScenarioParameterManager _parameters;
 
     public ScriptFunctionTests()
     {
-        _host.Step();
-        Preferences.Open(null);
-        UnixTime.Now = new DateTime(2026, 5, 6, 1, 0, 0).ToUnixTime();
         SupplyTables();
-        var stores = Scope
-            .Project.LoadScene(
-                nameof(ResidentScenes.UserData),
-                binder =>
-                {
-                    binder.Install(new SharedUserDataInstaller());
-                    binder.InstallAll<IUserDataInstaller>();
-                    binder.Install(new NotificationInstaller());
-                    binder.BindByConvention(contract =>
-                        Api.ApiUseCases.In(contract.Assembly)
-                            .FirstOrDefault(pair => pair.Interface == contract)
-                            .Implementation
-                    );
-                    binder.Bind<IApiEventTopUseCase>(_ => _server);
-                    binder.Bind<IApiEventBorderLineGlobalTopUseCase>(_ => _server);
-                    binder.Bind<IApiEventGiftListUseCase>(_ => _server);
-                    binder.Bind<IApiEventShowdownRoundListUseCase>(_ => _server);
-                    binder.Bind<IApiEventCastLiveScorePointListUseCase>(_ => _server);
-                    binder.Bind<IApiEventDualBorderLinePointListUseCase>(_ => _server);
-                    binder.Bind<IApiEventTeamCasteRankingUseCase>(_ => _server);
-                }
-            )
-            .Scope;
-
+        var stores = Stores;
         var user = stores.Resolve<IUserDataRepository>().UserData;
         user.CreateUserAt = new DateTime(2026, 5, 4, 12, 0, 0).ToUnixTime();
         var records = stores.Resolve<IScenarioRecordRepository>();
@@ -98,22 +66,19 @@ public sealed class ScriptFunctionTests : IDisposable
         );
         casts.Set(new CastEntity { MasterId = 3 });
 
-        ADVDebugLog.ShowLog = (text, type) =>
-        {
-            if (type is ADVDebugLog.LogType.Error)
-                _errors.Add(text);
-        };
         _parameters = new(["first", "second"]);
         _parameters.SetParameter("%who", "林朔");
     }
 
-    public void Dispose()
+    private protected override void Override(Binder binder)
     {
-        ADVDebugLog.ShowLog = null;
-        ZarvoADVExternalDataTools.InitializeWithUsing(null, 0).Dispose();
-        MasterLoader.ClearSupplied();
-        Preferences.Open(null);
-        _host.Dispose();
+        binder.Bind<IApiEventTopUseCase>(_ => _server);
+        binder.Bind<IApiEventBorderLineGlobalTopUseCase>(_ => _server);
+        binder.Bind<IApiEventGiftListUseCase>(_ => _server);
+        binder.Bind<IApiEventShowdownRoundListUseCase>(_ => _server);
+        binder.Bind<IApiEventCastLiveScorePointListUseCase>(_ => _server);
+        binder.Bind<IApiEventDualBorderLinePointListUseCase>(_ => _server);
+        binder.Bind<IApiEventTeamCasteRankingUseCase>(_ => _server);
     }
 
     [Theory]
@@ -245,7 +210,7 @@ public sealed class ScriptFunctionTests : IDisposable
             }.Select(_parameters.GetFormulaParamValue)
         );
         Assert.Contains(
-            _errors,
+            Errors,
             error => error.StartsWith("イベント勢力情報の取得に失敗しました", StringComparison.Ordinal)
         );
     }
@@ -296,7 +261,7 @@ public sealed class ScriptFunctionTests : IDisposable
                 "イベント情報（序列戦）の取得に失敗しました：7",
                 "イベント情報（対決ポイント）の取得に失敗しました：7",
             ],
-            _errors
+            Errors
         );
     }
 
@@ -328,8 +293,8 @@ public sealed class ScriptFunctionTests : IDisposable
         var fetches = new ADVCommandParser("fetch").CreateCommandList(ADVSeparatedText.Create(script, startLine: 1));
         foreach (var fetch in fetches)
             Assert.True(fetch.DoCommandAsync(provider).IsCompletedSuccessfully);
-        Assert.Equal("イベント情報取得の対象が正しくありません：順位", _errors[^1]);
-        _errors.RemoveAt(_errors.Count - 1);
+        Assert.Equal("イベント情報取得の対象が正しくありません：順位", Errors[^1]);
+        Errors.RemoveAt(Errors.Count - 1);
     }
 
     static void SupplyTables()
