@@ -4,7 +4,8 @@ using static Zarvo.LiveMain.SkillLooks;
 namespace Zarvo.Live;
 
 /// <summary>On a trigger: a ring that closes while it is held down, and a padlock once it has locked.</summary>
-sealed class SkillLockView : View
+/// <param name="castIndex">The outer two lean their text toward the middle.</param>
+sealed class SkillLockView(int castIndex) : View
 {
     readonly Shape _standby = Ring(Palette.Lamp, 10)
         .Configure(ring => (ring.FillMethod, ring.FillAmount) = (FillMethod.Clockwise, 0));
@@ -43,6 +44,21 @@ sealed class SkillLockView : View
                 )
                 .Named("Locked")
                 .Hidden(),
-            _text = Label(Font.Tag, "LOCK").Tinted(Palette.Lamp).Centered().Outlined().At(Anchor.Top, 0, -10).Hidden()
+            _text = Label(Font.Tag, "LOCK")
+                .Tinted(Palette.Lamp)
+                .Centered()
+                .Outlined()
+                .At(Anchor.Top, TextLean.X, -10 + TextLean.Y)
+                .Rotated(TextLean.Z)
+                .Hidden()
         );
+
+    /// <summary>Across and down, and the turn in degrees.</summary>
+    Vector3 TextLean =>
+        castIndex switch
+        {
+            3 => new(24, -22, 27),
+            4 => new(-24, -22, -27),
+            _ => default,
+        };
 }

@@ -14,7 +14,7 @@ enum SkillReadiness
 }
 
 /// <summary>A card's portrait under its lane, which the player pulls down to fire its skill.</summary>
-sealed class SkillTrigger : View
+sealed class SkillTrigger(int castIndex) : View
 {
     const float PullDistance = 26;
 
@@ -32,7 +32,7 @@ sealed class SkillTrigger : View
     Clip _activate = null!;
     float _fullCoolTime;
 
-    public SkillLockView Lock { get; } = new();
+    public SkillLockView Lock { get; } = new(castIndex);
 
     /// <summary>How far the portrait has moved from its place.</summary>
     public float OffsetY => _body.Offset.Y;
@@ -116,7 +116,10 @@ sealed class SkillTrigger : View
 /// <summary>The five triggers, by unit position.</summary>
 sealed class SkillTriggerRow(MusicGameState state) : View
 {
-    readonly SkillTrigger[] _triggers = ForEachCard(_ => new SkillTrigger());
+    /// <summary>The two beside the middle are drawn last, over their neighbours.</summary>
+    static readonly int[] DrawOrder = [0, 3, 4, 1, 2];
+
+    readonly SkillTrigger[] _triggers = ForEachCard(i => new SkillTrigger(i));
 
     public SkillTrigger this[int castIndex] => _triggers[castIndex];
 
@@ -133,5 +136,6 @@ sealed class SkillTriggerRow(MusicGameState state) : View
     }
 
     protected override Node Build() =>
-        Stack(ForEachCard<Node>(i => Add(_triggers[i]).Named($"Trigger{i + 1}").AtCard(i).Size(PortraitSize))).Hidden();
+        Stack([.. DrawOrder.Select(i => Add(_triggers[i]).Named($"Trigger{i + 1}").AtCard(i).Size(PortraitSize).Node)])
+            .Hidden();
 }
