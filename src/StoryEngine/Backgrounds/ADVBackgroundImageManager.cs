@@ -87,5 +87,7 @@ public sealed class ADVBackgroundImageManager : View
         return BackgroundView.ShowBackgroundColorAsync(color, duration, token);
     }
 
+    protected override void OnCreated() => BackgroundView.OnHide += () => CurrentBackgroundName = "";
+
     protected override Node Build() => Stack(Add(BackgroundView));
 }

@@ -98,6 +98,14 @@ public class ADVViewBackground : ADVViewObjectBase
             .Call(() => Simple(sprite, position))
             .FinishAsync(token);
 
+    /// <summary>The stage has one background: hiding it by name leaves it dark, ready for the next picture.</summary>
+    protected override void OnHidden()
+    {
+        _fadeSequence.SetResult();
+        _subBackground.Active = false;
+        (_background.Sprite, _background.Color, Node.Opacity) = (Plain, Color.Black, 1);
+    }
+
     protected override Node Build() =>
         Stack(
             Add(_background).Size(Display.Width, Display.Height).At(Anchor.Center).With(Add(_subBackground).Hidden())

@@ -32,7 +32,7 @@ public class ADVViewObjectBase : View
     public void Hide()
     {
         OnHide?.Invoke();
-        Node.Destroy();
+        OnHidden();
     }
 
     public Tween Move2DAsync(Vector2? from, Vector2 to, Ease easeType, float duration)
@@ -80,6 +80,9 @@ public class ADVViewObjectBase : View
             lifted = height;
         }
     }
+
+    /// <summary>Takes the object off the stage for good, unless it is a part that the stage cannot do without.</summary>
+    protected virtual void OnHidden() => Node.Destroy();
 
     protected override Node Build() => new();
 }

@@ -134,7 +134,7 @@ public sealed class ADVViewObjectManager
         if (view is { IsAlive: true })
             view.Hide();
         // Another object may have taken the name during the fade.
-        if (Get(objectName) is null)
+        if (Get(objectName) is not { } now || now == view)
             Remove(objectName);
     }
 

@@ -1,0 +1,24 @@
+using Dorvel.ADV;
+
+namespace StoryEngine.Tests;
+
+public sealed class StageTests : StoryTest
+{
+    /// <summary>The stage has one background, so hiding it by name must not destroy it.</summary>
+    [Theory]
+    [InlineData("roof")]
+    [InlineData("room")]
+    public void AHiddenBackgroundComesBackWithTheNextPicture(string next)
+    {
+        Start($"［背景：room］A|［消：room、フェード：1］|B|［背景：{next}］C");
+        while (Said is not [.., "C"])
+            Tap();
+        var backgrounds = Stage.FunctionProvider.Require<ADVBackgroundImageManager>();
+        var view = backgrounds.BackgroundView;
+        Assert.True(view.IsAlive);
+        // The hidden name is free again, until a picture takes it.
+        Assert.Equal(next == "room", Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("room") is not null);
+        Assert.Equal((1f, next), (view.Node.Opacity, backgrounds.CurrentBackgroundName));
+        Assert.Equal(Color.White, view.Node.GetAllInChildren<Image>().First().Color);
+    }
+}
