@@ -6,9 +6,11 @@ namespace Zarvo.StoryList.Cast;
 sealed partial class StoryListCastPresenter
 {
     const string TemporaryTitle = "期間限定TALK";
+    const string NamePlatePath = "RehearsalCharanames/rehearsal_charaname_{0}";
 
     readonly Image _teamBackgroundImage = Picture(ImageFit.Cover).Faded(0.55f);
     readonly Image _castImage = Picture(ImageFit.Cover);
+    readonly Image _nameBaseImage = Picture(ImageFit.Stretch);
     readonly Label _nameText = Label(Font.Display);
     readonly Label _englishNameText = Label(Font.Subtitle);
     readonly TabController _tabController = Tabs("TALK", "卡片劇情");
@@ -21,7 +23,12 @@ sealed partial class StoryListCastPresenter
     protected override Node BuildContent()
     {
         _portrait = PictureFrame(_castImage, Palette.Brass).Size(220);
-        var heading = Row(Gap.XL, _portrait, Column(Gap.S, _nameText, _englishNameText).Grow()).Inset(Gap.XL, Gap.XL);
+        var names = Column(
+            Gap.M,
+            Stack(_nameBaseImage.Faded(0.85f), _nameText.Inset(Gap.XL, 0)),
+            Row(0, _englishNameText).Pad(Gap.XL, 0)
+        );
+        var heading = Row(Gap.XL, _portrait, names.Grow()).Inset(Gap.XL, Gap.XL);
         return Page(
             PictureFrame(Stack(Box(Palette.Night), _teamBackgroundImage, heading), Palette.Brass).Height(300),
             _tabController,
@@ -37,11 +44,13 @@ sealed partial class StoryListCastPresenter
             ? TemporaryTitle
             : _shelf.Family?.Title ?? cast?.CharacterName ?? MessageDataType.StoryListOtherCast;
         _englishNameText.ShowOrHide(cast?.EnglishName.ToUpperInvariant());
-        _portrait.Active = cast is not null;
+        _portrait.Active = _nameBaseImage.Active = cast is not null;
         var team = TeamTypeHelper.GetTeamType(cast?.MainTeamId ?? 0);
         _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
-        if (cast is not null)
-            (_englishNameText.Color, _castImage.Sprite) = (cast.GetColor(), await cast.LoadIconSpriteAsync());
+        if (cast is null)
+            return;
+        (_englishNameText.Color, _castImage.Sprite) = (cast.GetColor(), await cast.LoadIconSpriteAsync());
+        _nameBaseImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(string.Format(NamePlatePath, cast.Id));
     }
 
     void ShowList()
