@@ -50,18 +50,27 @@ sealed class LiveFullComboView : View
     readonly Node _lines = Column(Gap.S).AlignItems(Align.Center).Pad(0, Gap.XL);
     readonly ParticleSystem _stars = New(new ParticleSystem { Style = Burst, Additive = true });
 
-    static (string Text, Color Color) FullCombo => ("FULL COMBO", Palette.Teal);
-    static (string Text, Color Color) AllPerfect => ("ALL PERFECT", Palette.Brass);
+    static Verdict FullCombo => new("FULL COMBO", Palette.Teal);
+    static Verdict AllPerfect => new("ALL PERFECT", Palette.Brass);
 
     public Task ShowFullComboAsync() => StampAsync(FullCombo);
 
     public Task ShowAllPerfectAsync() => StampAsync(AllPerfect);
 
-    public Task ShowClearAsync() => StampAsync(("CLEAR", Palette.Sky));
+    public Task ShowClearAsync() => StampAsync(new Verdict("CLEAR", Palette.Sky));
 
+    /// <summary>Each song's verdict, under the song's number.</summary>
     /// <param name="comboStates">The <see cref="ComboMusicState"/> of each song.</param>
     public Task ShowAsync(int[] comboStates) =>
-        StampAsync([.. comboStates.Select(state => state == ComboMusicState.AllPerfect ? AllPerfect : FullCombo)]);
+        StampAsync([
+            .. comboStates.Select(
+                (state, i) =>
+                    (state == ComboMusicState.AllPerfect ? AllPerfect : FullCombo) with
+                    {
+                        Song = $"SONG {i + 1}",
+                    }
+            ),
+        ]);
 
     protected override Node Build() =>
         Stack(
@@ -71,14 +80,14 @@ sealed class LiveFullComboView : View
             )
             .Hidden();
 
-    async Task StampAsync(params (string Text, Color Color)[] verdicts)
+    async Task StampAsync(params Verdict[] verdicts)
     {
         var end = verdicts.Length * StampInterval + 1.2;
         var clip = new Clip("Verdict").Fade(this, (0, 0), (0.15, 1), (end - 0.25, 1), (end, 0));
         _lines.DestroyChildren();
-        foreach (var (i, (text, color)) in verdicts.Index())
+        foreach (var (i, verdict) in verdicts.Index())
         {
-            var (line, at) = (_lines.AddChild(Label(Font.Hero, text).Tinted(color)), 0.1 + i * StampInterval);
+            var (line, at) = (_lines.AddChild(Line(verdict)), 0.1 + i * StampInterval);
             clip.Fade(line, (at, 0), (at + 0.1, 1))
                 .Scale(line, (at, 2), (at + 0.2, 1, Ease.InCubic))
                 .Sound(at + 0.2, SE.se_rythm_14_playrank)
@@ -88,6 +97,17 @@ sealed class LiveFullComboView : View
         await this.PlayClipAsync(clip);
         Active = false;
     }
+
+    static Node Line(Verdict verdict)
+    {
+        var word = Label(Font.Hero, verdict.Text).Tinted(verdict.Color);
+        return verdict.Song is { } song
+            ? Column(0, Label(Font.Subtitle, song).Tinted(Palette.Mist).Outlined(), word).AlignItems(Align.Center)
+            : word;
+    }
+
+    /// <param name="Song">Which song of a medley the verdict is for.</param>
+    readonly record struct Verdict(string Text, Color Color, string? Song = null);
 }
 
 static class LiveBand
