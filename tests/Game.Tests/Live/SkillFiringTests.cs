@@ -1,5 +1,6 @@
 using Zarvo.Driver;
 using Zarvo.Live;
+using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using static AppealSkillType;
 
@@ -13,6 +14,9 @@ public sealed class SkillFiringTests : SkillTest
         [.. new uint[] { 1, 2, 3 }.Select(level => Row(ScorePlus, level, row => row.SplitLevel = level))];
 
     int[] Fired => [.. State.AppealSkillLogs.Select(log => log.Index)];
+
+    int ShownBars =>
+        Get<SkillEffectTimeView>().Node.GetAllInChildren<SkillEffectTimeCastView>().Count(bar => bar.Active);
 
     [Theory]
     [InlineData(32, false, 0, 32, false)]
@@ -151,6 +155,31 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal([7u, 8u], State.EnemyAppealSkillLogs.Select(log => log.EnemyId));
         Assert.Equal(State.EnemyAppealSkillLogs[0].EndTime, State.EnemyAppealSkillLogs[1].StartTime, 0.2f);
         Assert.Equal((500 + 1000, 100), (Score, State.EnemyAppealSkillPoint));
+    }
+
+    [Fact]
+    public void RunningSkillsHaveBarsUntilTheLastNote()
+    {
+        StartWithSkills(
+            LongSong,
+            Row(AllScoreUp, 150, row => row.Duration = 2000),
+            Row(AllScoreUp, 150, row => row.Duration = 0, id: 2),
+            Row(AllScoreUp, 150, id: 3),
+            Row(AllScoreUp, 150, id: 4)
+        );
+        Fire(0);
+        Fire(1);
+        Fire(2);
+        Host.Step();
+        Assert.Equal(2, ShownBars);
+
+        Play(until: 3);
+        Assert.Equal(1, ShownBars);
+
+        Get<LiveSkillsView>().OnLastNote();
+        Fire(3);
+        Play(until: 4);
+        Assert.Equal(0, ShownBars);
     }
 
     [Fact]
