@@ -59,6 +59,30 @@ public sealed class ChartConverterTests
         );
 
     [Fact]
+    public void StandardCuesSnapToBarLinesAndFadeOnlyAtTheEndsOfARun()
+    {
+        MeasureEntity[] bars = [.. Enumerable.Range(0, 12).Select(i => new MeasureEntity { JudgeTime = 2 * i })];
+        var lights = ChartConverter.CreateLightTimelineForKalvenne(
+            [new(1, 8.3f, 11.9f, new(2, 3)), new(1, 12.2f, 16, new(2, 4)), new(2, 30, 31, new(1, 0))],
+            bars
+        )!;
+
+        Assert.Equal(
+            [
+                (7.7f, 8, LiveLightClipPosition.Start),
+                (8, 12, LiveLightClipPosition.Middle),
+                (12, 16, LiveLightClipPosition.Middle),
+                (16, 16.3f, LiveLightClipPosition.End),
+            ],
+            lights[1].Clips.Select(clip => (clip.Start, clip.End, clip.ClipPosition)).OrderBy(clip => clip.Start)
+        );
+        // Past the last bar line the bars go on at the last interval; a cue that snaps to one bar line gets no fades.
+        Assert.Equal((15, 15), (lights[2].Clips[0].StartMeasureIndex, lights[2].Clips[0].EndMeasureIndex));
+        Assert.Single(lights[2].Clips);
+        Assert.Equal(12, bars.Length);
+    }
+
+    [Fact]
     public void BlinksLeadTheBeatAndSteadyLightsFade()
     {
         var lights = _chart.LightTimeline!;
