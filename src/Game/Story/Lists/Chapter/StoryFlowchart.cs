@@ -3,7 +3,13 @@ using static Zarvo.StoryList.Main.StoryListMainStoryListUseCase;
 namespace Zarvo.StoryList.Main;
 
 /// <summary>Draws a chapter as its main line, with each run of side stories in two columns between the episodes.</summary>
-sealed class StoryFlowchart(StoryFlowchart.ToggleType lines, bool isNewOnly, Action<StoryListScenarioModelBase> select)
+/// <param name="hasSideStory">Without side stories the line between the entries is not drawn.</param>
+sealed class StoryFlowchart(
+    StoryFlowchart.ToggleType lines,
+    bool isNewOnly,
+    bool hasSideStory,
+    Action<StoryListScenarioModelBase> select
+)
 {
     const float LinkLength = 32;
 
@@ -16,7 +22,8 @@ sealed class StoryFlowchart(StoryFlowchart.ToggleType lines, bool isNewOnly, Act
 
     public IEnumerable<Node> Build(StoryListMainStoryListItemModel[] models)
     {
-        var isLinked = lines == ToggleType.Default;
+        var isAll = lines == ToggleType.Default;
+        var isLinked = isAll && hasSideStory;
         int? lastGroupId = null;
         var endsOnSide = false;
         foreach (var group in models.Where(IsShown).GroupBy(model => model.LayoutGroupId))
@@ -24,7 +31,8 @@ sealed class StoryFlowchart(StoryFlowchart.ToggleType lines, bool isNewOnly, Act
             endsOnSide = !group.First().IsMain;
             if (lastGroupId is not null)
                 yield return Link(isLinked);
-            if (isLinked && endsOnSide && lastGroupId + 1 != group.Key)
+            // A side group whose main episode is not shown keeps its place in the main line.
+            if (isAll && endsOnSide && lastGroupId + 1 != group.Key)
                 yield return Column(0, EmptySlot(), Link(isLinked));
             yield return endsOnSide ? SideFrame([.. group]) : Entry(group.First());
             lastGroupId = group.Key;

@@ -47,7 +47,9 @@ sealed partial class StoryListMainPresenter
         _lines.Active = showsStories && HasSideStory;
         var lines = HasSideStory ? (StoryFlowchart.ToggleType)_lines.Index : default;
         _list.Show(() =>
-            showsStories ? new StoryFlowchart(lines, IsNewOnly, Select).Build(_storyListModels) : TalkRows()
+            showsStories
+                ? new StoryFlowchart(lines, IsNewOnly, HasSideStory, Select).Build(_storyListModels)
+                : TalkRows()
         );
     }
 
