@@ -2,10 +2,11 @@ using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Repository;
+using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.Tests;
 
-/// <summary>The tips of the first result page, which the player pays for on the device, and the event page.</summary>
+/// <summary>The first result page with its tips, the report of the result, and the event page.</summary>
 public sealed class ResultScreenTests : PopupTest
 {
     const uint Main = 1;
@@ -94,22 +95,108 @@ public sealed class ResultScreenTests : PopupTest
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void AResultIsKeptUntilItsAnswerIsInAndThenApplied(uint effectsLeft, bool offersShop)
+    {
+        SupplyStage();
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 7 }, new EventMaster { EventId = 8 });
+        Get<IShopItemRepositories>()
+            .SetAll(
+                new()
+                {
+                    GoodsList =
+                    [
+                        Goods(new Model.ShopItem.GoodsPresentedCast { CastId = Main, RemainEffectCount = effectsLeft }),
+                    ],
+                }
+            );
+        var casts = Casts(bonuses: [10, 20]);
+        Server.Run(Tips.UseTip(Main, casts));
+        Server.Answer(
+            new Api.Live.Result.Response
+            {
+                YellResult = new() { RewardYell = 500, TotalYell = 1_500 },
+                CastScores = [new() { CastId = Main, Score = 1_100 }, new() { CastId = 2, Score = 500 }],
+                EventPoints = [new() { EventId = 7, BorderPoints = [] }, new() { EventId = 8 }],
+                ShopItemList = new() { GoodsList = [Goods()] },
+            }
+        );
+
+        var reporting = Tips.ConnectResultAsync(LiveStageModel.FromStageId(1), Unit(), casts.LiveResultModel);
+        Assert.True(LiveResultRequestBreakSaveData.IsExist);
+        var detail = Server.Run(reporting);
+
+        var sent = (Api.Live.Result.Request)Server.Calls.Single().Request;
+        Assert.Equal((1_800ul, 1u), (sent.Score, sent.CastScores![0].TipCount));
+        Assert.False(LiveResultRequestBreakSaveData.IsExist);
+        Assert.Equal(1_500u, Get<IUserDataRepository>().UserData.Yell);
+        Assert.Equal([8u, 7u], detail.EventPoints.Select(point => point.EventId));
+        Assert.Equal((1_600L, offersShop), (detail.TotalScore, detail.IsShowGoToShopPopup));
+    }
+
+    [Fact]
+    public void AResultSentAgainThatTheServerHasAlreadyIsDroppedWithoutAWord()
+    {
+        LiveResultRequestBreakSaveData.Save(new() { Score = 1_800 });
+        Server.Refuse(new() { Code = (uint)Dorvel.Network.ErrorCode.CommonServerError });
+
+        Server.Run(Completion(Tips.CheckLiveResultRequestBreakAsync()));
+        Settle();
+        Assert.Equal(1_800ul, ((Api.Live.Result.Request)Server.Calls.Single().Request).Score);
+        Assert.False(LiveResultRequestBreakSaveData.IsExist || Popups.IsAnyOpenPopup());
+    }
+
+    [Theory]
     [InlineData(3, "<size=42>3</size>倍")]
     [InlineData(1.5f, "<size=42>1.5</size>倍")]
     [InlineData(1.01f, "<size=42>1.01</size>倍")]
     public void ATicketMultiplierKeepsItsFraction(float multiplier, string text) =>
         Assert.Equal(text, LiveResultDetailEventView.TicketMultiplierText(multiplier));
 
+    static async Task<bool> Completion(Task task)
+    {
+        await task;
+        return true;
+    }
+
+    static Model.ShopItem.Goods Goods(params Model.ShopItem.GoodsPresentedCast[] casts) =>
+        new() { ShopItemId = 5, GoodsPresentedCasts = casts };
+
+    /// <summary>Stage 1 plays song 1.</summary>
+    static void SupplyStage()
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+    }
+
+    static UnitModel Unit() =>
+        new(
+            1,
+            "",
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(cast => new CardModel(
+                        new CardEntity { MasterId = (uint)cast * 10, UniqueId = (uint)cast }
+                    )),
+            ]
+        );
+
     /// <summary>Five casts who scored 1000, 500, 0, 200 and 100, in slot order.</summary>
     static LiveResultViewModel Casts(uint[] bonuses)
     {
         decimal[] scores = [1000, 500, 0, 200, 100];
-        List<CardModel> cards =
-        [
-            .. Enumerable
-                .Range(1, 5)
-                .Select(cast => new CardModel(new CardEntity { MasterId = (uint)cast * 10, UniqueId = (uint)cast })),
-        ];
         var state = new MusicGameStateForLiveResult(
             scores,
             new int[5],
@@ -121,7 +208,7 @@ public sealed class ResultScreenTests : PopupTest
             LivePlayMode.Manual,
             0
         );
-        var result = new LiveResultModel(LiveUnitModel.CreateDummy(new(1, "", cards)), state);
+        var result = new LiveResultModel(LiveUnitModel.CreateDummy(Unit()), state);
         List<LiveResultViewModel.CastModel> ranked =
         [
             .. from cast in result.CastScores.Values
