@@ -1,8 +1,14 @@
+using Dorvel.AssetManagement;
+
 namespace Dorvel.Sound;
 
 public static class AudioUtility
 {
+    /// <summary>The damaged downloads that have been fetched again in this run, or are being fetched.</summary>
+    static readonly Dictionary<string, Task> Refetches = [];
     static Func<string, ulong>? _keyGetter;
+
+    static AudioUtility() => Runtime.Stopped += Refetches.Clear;
 
     /// <summary>The getter is asked when a cue sheet is loaded. A key of 0 means that it is not encrypted.</summary>
     public static void SetEncryptKeyGetter(Func<string, ulong>? keyGetter) => _keyGetter = keyGetter;
@@ -10,7 +16,10 @@ public static class AudioUtility
     /// <summary>Where a cue sheet lies on the resource server, among the downloads and in the package.</summary>
     public static string GetAssetPath(string cueSheetName) => $"{Config.Instance.SoundFilePath}/{cueSheetName}.acb";
 
-    /// <summary>The loaded cue sheet of that name, or else the downloaded one, or else the packaged one.</summary>
+    /// <summary>
+    /// The loaded cue sheet of that name, or else the downloaded one, or else the packaged one. A download that does
+    /// not load is fetched again, once in a run; <see cref="WhenRefetchedAsync"/> waits for it.
+    /// </summary>
     public static AudioBank? GetOrAddAcb(string cueSheetName)
     {
         if (Audio.FindBank(cueSheetName) is { } loaded)
@@ -22,13 +31,35 @@ public static class AudioUtility
             Log.Error($"The cue sheet's name leaves the sound folder: {cueSheetName}");
             return null;
         }
+        if (!File.Exists(downloaded))
+            return Load(cueSheetName, SafePath.Combine(Device.PackagePath, path));
+        if (Load(cueSheetName, downloaded) is { } bank)
+            return bank;
+        if (!Refetches.ContainsKey(cueSheetName))
+            Refetches[cueSheetName] = RefetchAsync(path);
+        return null;
+    }
 
-        var bank = Audio.LoadBank(
-            cueSheetName,
-            File.Exists(downloaded) ? downloaded : SafePath.Combine(Device.PackagePath, path)
-        );
+    /// <summary>The cue sheet once a damaged download of it has been fetched again; none if it was not, or is no better.</summary>
+    public static async Task<AudioBank?> WhenRefetchedAsync(string cueSheetName)
+    {
+        if (!Refetches.TryGetValue(cueSheetName, out var refetch))
+            return null;
+        await refetch;
+        return GetOrAddAcb(cueSheetName);
+    }
+
+    static AudioBank? Load(string cueSheetName, string file)
+    {
+        var bank = Audio.LoadBank(cueSheetName, file);
         bank?.Key = _keyGetter?.Invoke(cueSheetName) ?? 0;
         return bank;
+    }
+
+    static Task RefetchAsync(string path)
+    {
+        RevisionManager.Instance.DeleteFile(path);
+        return RevisionManager.Instance.DownloadAsync(path);
     }
 
     public static void DeleteAcbFile(string cueSheetName)

@@ -9,6 +9,9 @@ public class BGMPlayer : IDisposable
     string? _previousCueSheetName;
     int _currentCueId;
 
+    /// <summary>Counts the calls that choose what is heard, so that a late sheet does not override a later choice.</summary>
+    int _choices;
+
     public string? CurrentCueSheetName { get; private set; }
 
     public float Volume => _player.Volume;
@@ -18,8 +21,12 @@ public class BGMPlayer : IDisposable
     {
         if (_player.Status != AudioPlayerStatus.Stop && cueSheetName == CurrentCueSheetName && cueId == _currentCueId)
             return false;
+        var choice = ++_choices;
         if (AudioUtility.GetOrAddAcb(cueSheetName)?.Find(cueId) is not { } cue)
+        {
+            PlayWhenRefetchedAsync(choice, cueSheetName, cueId, forceSinglePlay).Forget();
             return false;
+        }
 
         // The sheet that is being left stays loaded, as its music is still fading out.
         if (cueSheetName != CurrentCueSheetName)
@@ -37,7 +44,11 @@ public class BGMPlayer : IDisposable
 
     public bool Replay() => CurrentCueSheetName is { } name && Play(name, _currentCueId);
 
-    public void Stop() => _player.Stop();
+    public void Stop()
+    {
+        _choices++;
+        _player.Stop();
+    }
 
     public void SetFadeTime(int milliseconds) => _player.FadeIn = _player.FadeOut = milliseconds / 1000f;
 
@@ -47,7 +58,17 @@ public class BGMPlayer : IDisposable
         _player.ApplyVolume();
     }
 
-    public void Dispose() => _player.Stop(fadeSeconds: 0);
+    public void Dispose()
+    {
+        _choices++;
+        _player.Stop(fadeSeconds: 0);
+    }
+
+    async Task PlayWhenRefetchedAsync(int choice, string cueSheetName, int cueId, bool forceSinglePlay)
+    {
+        if (await AudioUtility.WhenRefetchedAsync(cueSheetName) is not null && choice == _choices)
+            Play(cueSheetName, cueId, forceSinglePlay);
+    }
 }
 
 /// <typeparam name="T">Its names are the names of cue sheets.</typeparam>

@@ -39,7 +39,9 @@ public sealed class MusicPlayer : IDisposable
     )
     {
         Time = 0;
-        _cue = AudioUtility.GetOrAddAcb(cueSheetName)?.Find(cueId);
+        var bank = AudioUtility.GetOrAddAcb(cueSheetName) ?? await AudioUtility.WhenRefetchedAsync(cueSheetName);
+        cancellation.ThrowIfCancellationRequested();
+        _cue = bank?.Find(cueId);
         Length = (float)(_cue?.Length ?? 0);
         PlayStart(startTime);
         onStarted?.Invoke();

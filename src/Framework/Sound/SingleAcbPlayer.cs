@@ -8,19 +8,32 @@ public enum LowLatencyMode
     Off,
 }
 
-/// <summary>A player of one cue sheet. Without the sheet, or without the cue, it plays nothing.</summary>
-public class SingleAcbPlayer(string cueSheetName, LowLatencyMode lowLatencyMode = LowLatencyMode.Auto) : IDisposable
+/// <summary>
+/// A player of one cue sheet. Without the sheet, or without the cue, it plays nothing; a damaged sheet is taken up
+/// once it has been fetched again.
+/// </summary>
+public class SingleAcbPlayer : IDisposable
 {
-    public string CueSheetName => cueSheetName;
-    public LowLatencyMode LowLatencyMode => lowLatencyMode;
+    bool _isDisposed;
+
+    public SingleAcbPlayer(string cueSheetName, LowLatencyMode lowLatencyMode = LowLatencyMode.Auto)
+    {
+        (CueSheetName, LowLatencyMode) = (cueSheetName, lowLatencyMode);
+        ReloadAcb();
+    }
+
+    public string CueSheetName { get; }
+    public LowLatencyMode LowLatencyMode { get; }
 
     protected AudioPlayer Player { get; } = new();
-    protected AudioBank? Acb { get; private set; } = AudioUtility.GetOrAddAcb(cueSheetName);
+    protected AudioBank? Acb { get; private set; }
 
     public void ReloadAcb()
     {
-        Audio.RemoveBank(cueSheetName);
-        Acb = AudioUtility.GetOrAddAcb(cueSheetName);
+        Audio.RemoveBank(CueSheetName);
+        Acb = AudioUtility.GetOrAddAcb(CueSheetName);
+        if (Acb is null)
+            TakeRefetchedAsync().Forget();
     }
 
     public bool HasCue(string cueName) => Acb?.Find(cueName) is not null;
@@ -28,7 +41,13 @@ public class SingleAcbPlayer(string cueSheetName, LowLatencyMode lowLatencyMode 
     /// <summary>Unloads the cue sheet and stops its sounds, also those of other players.</summary>
     public void Dispose()
     {
-        Acb = null;
-        Audio.RemoveBank(cueSheetName);
+        (Acb, _isDisposed) = (null, true);
+        Audio.RemoveBank(CueSheetName);
+    }
+
+    async Task TakeRefetchedAsync()
+    {
+        if (await AudioUtility.WhenRefetchedAsync(CueSheetName) is { } bank && !_isDisposed)
+            Acb = bank;
     }
 }

@@ -12,6 +12,10 @@ static class SoundSteps
     static void ExpectInstrumental(Player player, uint musicId) =>
         ExpectSheet(player, SoundManager.Instance.BGMPlayer, MusicMaster.Get(musicId).InstAudioSource);
 
+    /// <summary>Waits until the background music is from that cue sheet.</summary>
+    [Step("expect music")]
+    static void ExpectMusic(Player player, string sheet) => ExpectSheet(player, SoundManager.Instance.BGMPlayer, sheet);
+
     [Step("expect volume")]
     static void ExpectVolume(Player player, SoundCategory category, float volume) =>
         player.Until(() => Math.Abs(category.GetVolume() - volume) < 0.001f, () => $"it is {category.GetVolume()}.");
