@@ -9,8 +9,18 @@ var port = new Option<int>("--port") { Description = "On 127.0.0.1.", DefaultVal
 var debug = new Option<bool>("--debug") { Description = "Answer the debug calls and the control requests." };
 var parent = new Option<int?>("--parent") { Description = "End when this process has ended." };
 var settings = new Option<string?>("--settings") { Description = "Replaces settings.json." };
+var time = new Option<long?>("--time") { Description = "Unix seconds at which a new database's clock begins." };
 
-var command = new RootCommand("The local game and resource server.") { content, data, port, debug, parent, settings };
+var command = new RootCommand("The local game and resource server.")
+{
+    content,
+    data,
+    port,
+    debug,
+    parent,
+    settings,
+    time,
+};
 command.SetAction(RunAsync);
 return await command.Parse(args).InvokeAsync();
 
@@ -25,7 +35,10 @@ async Task<int> RunAsync(ParseResult line, CancellationToken interrupted)
         line.GetRequiredValue(data),
         line.GetValue(port),
         line.GetValue(debug)
-    );
+    )
+    {
+        StartTime = line.GetValue(time),
+    };
     await using var server = new GameServer(options);
     if (!await server.TryStartAsync())
         return 1;

@@ -48,9 +48,18 @@ monkey.SetAction(line =>
 
 var journey = new Argument<string>("JOURNEY");
 var server = new Argument<string>("SERVER");
-var player = new Command("player", "The game's process of a journey.") { journey, server };
+var dice = new Option<int?>("--seed") { Description = "Makes the game's dice fall the same way each time." };
+var time = new Option<long?>("--time") { Description = "The device's clock, in Unix seconds." };
+var player = new Command("player", "The game's process of a journey.") { journey, server, dice, time };
 player.Hidden = true;
-player.SetAction(line => new Player(new(line.GetRequiredValue(journey)), new(line.GetRequiredValue(server))).Serve());
+player.SetAction(line =>
+    new Player(
+        new(line.GetRequiredValue(journey)),
+        new(line.GetRequiredValue(server)),
+        line.GetValue(dice),
+        line.GetValue(time) is { } unixTime ? DateTimeOffset.FromUnixTimeSeconds(unixTime) : null
+    ).Serve()
+);
 
 return new RootCommand("Plays and measures the game.") { drive, journeys, shots, bench, monkey, player }
     .Parse(args)

@@ -113,6 +113,18 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AStartTimeBeginsOnlyANewDatabasesClock()
+    {
+        const long Start = 1_790_000_000;
+        using var fresh = new TestServer(["--time", $"{Start}"]);
+        Assert.InRange(fresh.Time, Start, Start + 60);
+        fresh.Wait(3600);
+
+        fresh.Restart(options: ["--time", $"{Start}"]);
+        Assert.InRange(fresh.Time, Start + 3600, Start + 3660);
+    }
+
+    [Fact]
     public void AFailedCallChangesNothingButADroppedOneCounts()
     {
         var player = TestClient.LoggedIn(server);

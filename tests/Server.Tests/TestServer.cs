@@ -15,22 +15,30 @@ public sealed class TestServer : IDisposable
     Process _process;
 
     public TestServer()
+        : this([]) { }
+
+    /// <summary>With more options for the server than "--debug".</summary>
+    internal TestServer(string[] options)
     {
         TestContent.Write(Content);
-        _process = Start("--debug");
+        _process = Start(["--debug", .. options]);
     }
 
     public string Content => Path.Combine(_folder.FullName, "content");
     public string Address => $"http://127.0.0.1:{_port}";
 
     /// <summary>Kills the server and starts it again. Returns all that it has written so far.</summary>
-    public string Restart(bool debug = true)
+    public string Restart(bool debug = true, params string[] options)
     {
         Kill();
         var log = string.Join('\n', _log);
-        _process = debug ? Start("--debug") : Start();
+        _process = Start([.. debug ? ["--debug"] : Array.Empty<string>(), .. options]);
         return log;
     }
+
+    /// <summary>Unix seconds.</summary>
+    public long Time =>
+        long.Parse(Http.Send(new(HttpMethod.Post, $"{Address}/control/time")).Content.ReadAsStringAsync().Result);
 
     public HttpStatusCode Control(string command) =>
         Http.Send(new(HttpMethod.Post, $"{Address}/control/{command}")).StatusCode;

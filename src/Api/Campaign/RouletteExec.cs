@@ -38,8 +38,8 @@ public sealed class RouletteData
         new()
         {
             RouletteId = 1,
-            RouletteBoardId = (uint)Random.Shared.Next(1, 4),
-            ResultGachaCount = (uint)Random.Shared.Next(1, 4) * 10,
+            RouletteBoardId = (uint)Dice.Shared.Next(1, 4),
+            ResultGachaCount = (uint)Dice.Shared.Next(1, 4) * 10,
         };
 }
 

@@ -55,7 +55,7 @@ public sealed class Request
     static Response_Unit RandomUnit(int id)
     {
         ulong[] cards = [1, 2, 3, 4, 5, 6, 7, 8, 9];
-        Random.Shared.Shuffle(cards);
+        Dice.Shared.Shuffle(cards);
         return new($"デッキ{id}", (uint)id, cards[..UnitSize]);
     }
 }

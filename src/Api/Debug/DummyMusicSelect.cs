@@ -10,7 +10,7 @@ public sealed class Request
     public Response ConnectAsync() => new([new Music { Charts = [PlayedChart(1), PlayedChart(2)] }]);
 
     static Chart PlayedChart(uint stageId) =>
-        new() { StageId = stageId, BestScore = (uint)Random.Shared.Next(ScoreLimit) };
+        new() { StageId = stageId, BestScore = (uint)Dice.Shared.Next(ScoreLimit) };
 }
 
 public sealed record Response(Music[] Musics);

@@ -60,5 +60,5 @@ public sealed class ApiMissionBingoTopUseCase : IApiMissionBingoTopUseCase
         );
     }
 
-    static uint RandomId(int last) => (uint)Random.Shared.Next(1, last + 1);
+    static uint RandomId(int last) => (uint)Dice.Shared.Next(1, last + 1);
 }

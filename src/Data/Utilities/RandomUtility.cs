@@ -4,9 +4,9 @@ public static class RandomUtility
 {
     /// <summary>Each enumeration gives a new order.</summary>
     public static IEnumerable<T> RandomSort<T>(this IEnumerable<T> source) =>
-        source.OrderBy(_ => System.Random.Shared.NextInt64());
+        source.OrderBy(_ => Dice.Shared.NextInt64());
 
     public static T? Random<T>(this IEnumerable<T> source) => source.RandomSort().FirstOrDefault();
 
-    public static uint GetRandomUint() => (uint)System.Random.Shared.NextInt64(1L << 32);
+    public static uint GetRandomUint() => (uint)Dice.Shared.NextInt64(1L << 32);
 }

@@ -4,7 +4,7 @@ namespace Zarvo.Utility;
 public sealed class WeightedChoice<T>(Random? random = null)
     where T : notnull
 {
-    readonly Random _random = random ?? Random.Shared;
+    readonly Random _random = random ?? Dice.Shared;
     readonly Dictionary<T, int> _weights = [];
 
     public int Count => _weights.Count;

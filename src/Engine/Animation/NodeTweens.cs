@@ -62,10 +62,10 @@ public static class NodeTweens
         public Tween Shake(Vector2 strength, float seconds, float vibrato = 10, bool fadeOut = true)
         {
             var jolts = new Vector2[Math.Max(2, (int)(vibrato * seconds)) + 1];
-            var angle = Random.Shared.NextSingle() * MathF.Tau;
+            var angle = Dice.Shared.NextSingle() * MathF.Tau;
             for (var i = 1; i < jolts.Length - 1; i++)
             {
-                angle += MathF.PI * (0.5f + Random.Shared.NextSingle());
+                angle += MathF.PI * (0.5f + Dice.Shared.NextSingle());
                 var reach = fadeOut ? 1 - (i - 1f) / (jolts.Length - 1) : 1;
                 jolts[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * strength * reach;
             }

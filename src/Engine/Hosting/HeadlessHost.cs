@@ -12,22 +12,26 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     readonly DateTimeOffset _startedAt;
 
-    HeadlessHost(DateTimeOffset startedAt) => _startedAt = startedAt;
+    HeadlessHost(DateTimeOffset startedAt, Random dice) => (_startedAt, Dice) = (startedAt, dice);
 
     public double Seconds { get; private set; }
     public DateTimeOffset UtcNow => _startedAt.AddSeconds(Seconds);
+    public Random Dice { get; }
 
     /// <summary>The length of a frame, where it should not follow <see cref="Device.TargetFrameRate"/>.</summary>
     public double? FrameSeconds { get; set; }
 
-    /// <summary>Starts the engine with an empty world and no sound output. The wall clock starts now by default.</summary>
+    /// <summary>
+    /// Starts the engine with an empty world and no sound output. The wall clock starts now by default, and the dice
+    /// fall differently each time unless they are given a seed.
+    /// </summary>
     /// <remarks>
     /// The test runner swaps the synchronization context between a test's constructor and its body. A test that starts
     /// the host in its constructor must <see cref="Step"/> once before it begins a task, or the task leaves the loop.
     /// </remarks>
-    public static HeadlessHost Start(DateTimeOffset? utcNow = null)
+    public static HeadlessHost Start(DateTimeOffset? utcNow = null, int? seed = null)
     {
-        var host = new HeadlessHost(utcNow ?? DateTimeOffset.UtcNow);
+        var host = new HeadlessHost(utcNow ?? DateTimeOffset.UtcNow, seed is { } value ? new(value) : Random.Shared);
         Runtime.Start(host);
         Audio.Open(null);
         return host;

@@ -8,6 +8,9 @@ public interface IHost
 
     DateTimeOffset UtcNow { get; }
 
+    /// <summary>Where <see cref="Engine.Dice"/> draws from.</summary>
+    Random Dice => Random.Shared;
+
     /// <summary>Feeds what the player did since the last frame to <see cref="Input"/>.</summary>
     void PollInput();
 

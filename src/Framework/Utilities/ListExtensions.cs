@@ -14,7 +14,7 @@ public static class ListExtensions
     public static T Pop<T>(this IList<T> list) => list.GetAndRemove(list.Count - 1);
 
     public static T? RandomOrDefault<T>(this IReadOnlyList<T> list) =>
-        list.Count < 2 ? list.FirstOrDefault() : list[Random.Shared.Next(list.Count)];
+        list.Count < 2 ? list.FirstOrDefault() : list[Dice.Shared.Next(list.Count)];
 
     public static void Swap<T>(this IList<T> list, int i, int j) => (list[i], list[j]) = (list[j], list[i]);
 
@@ -22,6 +22,6 @@ public static class ListExtensions
     public static void Shuffle<T>(this IList<T> list)
     {
         for (var count = list.Count; count > 1; count--)
-            list.Swap(count - 1, Random.Shared.Next(count));
+            list.Swap(count - 1, Dice.Shared.Next(count));
     }
 }

@@ -23,6 +23,9 @@ sealed class Clock
         + GetCommonValue.GetInt(CommonValueType.DateChangeHour) * TimeSpan.SecondsPerHour
         - TimeUtility.JstTimeZoneOffset;
 
+    /// <summary>Sets the clock to the Unix time, from where it goes on at the machine's pace. Returns the shift.</summary>
+    public long Begin(long unixTime) => Shift = unixTime - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
     /// <summary>Makes this the time that the tables and the handlers see.</summary>
     public void Apply() => UnixTime.Now = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + Shift;
 }

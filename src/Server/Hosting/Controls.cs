@@ -22,6 +22,9 @@ sealed class Controls(Database database)
         return true;
     }
 
+    /// <summary>The server's time, in Unix seconds, for a test to set the game's device to.</summary>
+    public long Time => database.Transact(_ => Clock.Now);
+
     /// <summary>The code with which this call is to be refused.</summary>
     public uint? TakeFailure(string path)
     {

@@ -10,11 +10,9 @@ sealed class Database : IDisposable
     public Database(string folder)
     {
         Directory.CreateDirectory(folder);
-        var source = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(folder, "zarvo.db"),
-            Pooling = false,
-        };
+        var file = Path.Combine(folder, "zarvo.db");
+        IsNew = !File.Exists(file);
+        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
         _connection = new(source.ToString());
         _connection.Open();
         Run(
@@ -26,6 +24,9 @@ sealed class Database : IDisposable
             """
         );
     }
+
+    /// <summary>Whether the file was made when this opened it.</summary>
+    public bool IsNew { get; }
 
     /// <summary>Commits what the work has changed, or nothing if it throws.</summary>
     public T Transact<T>(Func<Store, T> work)

@@ -29,6 +29,8 @@ sealed partial class GameServer : IAsyncDisposable
         _options = options;
         MasterLoader.Root = options.ResourceFolder;
         _database = new(options.DataFolder);
+        if (options.StartTime is { } start && _database.IsNew)
+            _database.Transact(store => store.Shared<Clock>().Begin(start));
         _controls = new(_database);
         _calls = new(options, _database, _controls);
 
@@ -111,6 +113,8 @@ sealed partial class GameServer : IAsyncDisposable
     {
         lock (_turn)
         {
+            if (name == "time")
+                return http.Response.WriteAsync($"{_controls.Time}");
             var isKnown = _controls.TryApply(name, http.Request.Query);
             http.Response.StatusCode = isKnown ? StatusCodes.Status204NoContent : StatusCodes.Status400BadRequest;
         }

@@ -8,6 +8,9 @@ namespace Zarvo.Driver;
 /// </summary>
 sealed class Journey : IDisposable
 {
+    /// <summary>A seeded journey begins on a day of the year after this, some hours after the day has changed.</summary>
+    static readonly DateTimeOffset FirstSeededDay = new(2026, 1, 1, 5, 0, 0, TimeSpan.FromHours(9));
+
     readonly string _file;
     readonly Action<string> _print;
     readonly JourneyFolders _folders;
@@ -17,6 +20,9 @@ sealed class Journey : IDisposable
     PlayerProcess? _player;
     Step? _start;
     int _line;
+    int? _seed;
+    int _lives;
+    (long UnixTime, long ReadAt)? _serverTime;
 
     public Journey(string file, Action<string> print)
     {
@@ -67,6 +73,19 @@ sealed class Journey : IDisposable
     public void Do(string step) => Run(new Step(step));
 
     public void Allow(string text) => _allowed.Add(text);
+
+    /// <summary>
+    /// Makes the game's dice fall the same way in each run of the script, and its days the same: the server's clock
+    /// begins at a date taken from the seed. It must come before the server starts.
+    /// </summary>
+    public void Seed(int seed)
+    {
+        if (Server.IsRunning || _start is not null)
+            throw new StepFailure("A seed must come before the game and its server start.");
+        _seed = seed;
+        var dice = new Random(seed);
+        Server.StartTime = FirstSeededDay.AddDays(dice.Next(365)).AddHours(dice.Next(12)).ToUnixTimeSeconds();
+    }
 
     /// <summary>Ends the game's process at once and starts the game again on what it left.</summary>
     public void Relaunch(Action? meanwhile = null)
@@ -120,8 +139,22 @@ sealed class Journey : IDisposable
 
     void SendToPlayer(string step)
     {
-        _player ??= new(_folders, Server.Address, _print);
+        _player ??= new(
+            _folders,
+            Server.Address,
+            _print,
+            _seed is { } seed ? (seed * 1000 + _lives++, DeviceTime()) : null
+        );
         _player.Run(new(step, _allowed));
+    }
+
+    /// <summary>Unix seconds. A phone's clock agrees with the network's, and so with the server's.</summary>
+    long DeviceTime()
+    {
+        var now = Environment.TickCount64 / 1000;
+        if (Server.IsRunning)
+            _serverTime = (ServerSteps.ReadTime(this), now);
+        return _serverTime is var (time, readAt) ? time + now - readAt : Server.StartTime!.Value;
     }
 
     void CheckServerErrors()

@@ -12,12 +12,16 @@ sealed class PlayerProcess : IDisposable
     readonly Process _process;
     readonly Action<string> _print;
 
-    public PlayerProcess(JourneyFolders folders, Uri server, Action<string> print)
+    /// <param name="seeded">The seed of the game's dice, and the device's clock in Unix seconds.</param>
+    public PlayerProcess(JourneyFolders folders, Uri server, Action<string> print, (int Seed, long Time)? seeded)
     {
+        string[] arguments = ["player", folders.Name, server.AbsoluteUri];
+        if (seeded is var (seed, time))
+            arguments = [.. arguments, "--seed", $"{seed}", "--time", $"{time}"];
         _print = print;
         _process = new Process
         {
-            StartInfo = new(Installation.Program("Driver"), ["player", folders.Name, server.AbsoluteUri])
+            StartInfo = new(Installation.Program("Driver"), arguments)
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,

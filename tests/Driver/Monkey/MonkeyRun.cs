@@ -33,6 +33,7 @@ sealed class MonkeyRun(Journey journey, int seed)
 
     void Play(int moves)
     {
+        Do($"seed {seed}");
         Do(seed % NewcomerEvery == 0 ? "start new" : "start home");
         Do("allow A test asked for this failure");
         for (var left = moves; left > 0 && _faults.Count < MostFaults; left = moves - _trail.Aims.Count())

@@ -3,7 +3,9 @@ using System.Collections.Concurrent;
 namespace Zarvo.Driver;
 
 /// <summary>The game on a headless host, with what steps need to play it.</summary>
-sealed class Player(JourneyFolders folders, Uri server)
+/// <param name="seed">Of the game's dice; without it they fall differently each time.</param>
+/// <param name="utcNow">The device's clock at the start; the machine's by default.</param>
+sealed class Player(JourneyFolders folders, Uri server, int? seed = null, DateTimeOffset? utcNow = null)
 {
     /// <summary>Game seconds for which a step waits.</summary>
     public const double Patience = 30;
@@ -14,7 +16,7 @@ sealed class Player(JourneyFolders folders, Uri server)
     readonly RecordingPlatform _platform = new();
     IReadOnlyList<string> _allowed = [];
 
-    public HeadlessHost Host { get; } = HeadlessHost.Start();
+    public HeadlessHost Host { get; } = HeadlessHost.Start(utcNow, seed);
     public LaunchOptions Options { get; } = new(folders.Device, server);
     public JourneyFolders Folders => folders;
     public string ShotsFolder => folders.Shots;

@@ -12,7 +12,7 @@ static class ServerSteps
 
     /// <summary>Moves the server's clock on. The game follows with the next answer.</summary>
     [Step("server clock")]
-    static void MoveClock(Journey journey, int seconds) => Control(journey, $"clock?seconds={seconds}");
+    static void MoveClock(Journey journey, int seconds) => Control(journey, $"clock?seconds={seconds}").Dispose();
 
     /// <summary>Refuses the next call to the path, with an error code given by name or number.</summary>
     [Step("server fail")]
@@ -20,22 +20,35 @@ static class ServerSteps
     {
         if (!Enum.TryParse<Dorvel.Network.ErrorCode>(code, ignoreCase: true, out var known))
             throw new StepFailure($"'{code}' is not an error code.");
-        Control(journey, $"fail?path={Uri.EscapeDataString(path)}&code={(int)known}");
+        Control(journey, $"fail?path={Uri.EscapeDataString(path)}&code={(int)known}").Dispose();
     }
 
     /// <summary>Carries out the next call to the path and loses its answer.</summary>
     [Step("server drop")]
-    static void Drop(Journey journey, string path) => Control(journey, $"drop?path={Uri.EscapeDataString(path)}");
+    static void Drop(Journey journey, string path) =>
+        Control(journey, $"drop?path={Uri.EscapeDataString(path)}").Dispose();
 
-    static void Control(Journey journey, string command)
+    /// <summary>Makes the game's dice and days the same in each run. It comes before the first start.</summary>
+    [Step("seed")]
+    static void Seed(Journey journey, int seed) => journey.Seed(seed);
+
+    /// <summary>The running server's time, in Unix seconds.</summary>
+    public static long ReadTime(Journey journey)
+    {
+        using var response = Control(journey, "time");
+        return long.Parse(response.Content.ReadAsStringAsync().Result);
+    }
+
+    static HttpResponseMessage Control(Journey journey, string command)
     {
         journey.Server.Start();
         using var request = new HttpRequestMessage(
             HttpMethod.Post,
             new Uri(journey.Server.Address, $"/control/{command}")
         );
-        using var response = Http.Send(request);
+        var response = Http.Send(request);
         if (!response.IsSuccessStatusCode)
             throw new StepFailure($"The server did not take '{command}'.");
+        return response;
     }
 }

@@ -14,4 +14,17 @@ public sealed class HeadlessHostTests
         Assert.True(work.IsCompleted);
         Assert.False(timeout.IsCompleted);
     }
+
+    [Fact]
+    public void ASeedMakesTheDiceFallAlike()
+    {
+        int[] Throws(int? seed)
+        {
+            using var host = HeadlessHost.Start(seed: seed);
+            return [.. Enumerable.Range(0, 8).Select(_ => Dice.Shared.Next(1000))];
+        }
+
+        Assert.Equal(Throws(7), Throws(7));
+        Assert.NotEqual(Throws(7), Throws(8));
+    }
 }

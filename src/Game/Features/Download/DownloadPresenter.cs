@@ -99,7 +99,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
 
         var isReturning = SaveDataUtility.LoadOrNew<DownloadSaveData>().IsDisplayedCastList;
         new DownloadSaveData { IsDisplayedCastList = true }.Save();
-        await _show.InitializeAsync(casts, isReturning ? Random.Shared.Next(casts.Length) : 0);
+        await _show.InitializeAsync(casts, isReturning ? Dice.Shared.Next(casts.Length) : 0);
     }
 
     async Task PlayMovieAsync()

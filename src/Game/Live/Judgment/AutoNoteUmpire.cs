@@ -66,14 +66,14 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
 
     (JudgmentResultType Type, float Lead) Draw(MusicGameAutoModeMaster row)
     {
-        var roll = Random.Shared.NextSingle() * (row.Pass + row.Good + row.Great + row.Perfect);
+        var roll = Dice.Shared.NextSingle() * (row.Pass + row.Good + row.Great + row.Perfect);
         var grade =
             roll < row.Pass ? Pass
             : roll < row.Pass + row.Good ? Good
             : roll < row.Pass + row.Good + row.Great ? Great
             : Perfect;
         var (begin, range) = _fastTapTable[(int)grade];
-        return (grade, begin + range * Math.Max(0, Random.Shared.NextSingle() - 0.5f));
+        return (grade, begin + range * Math.Max(0, Dice.Shared.NextSingle() - 0.5f));
     }
 
     /// <summary>Of a wide note, the lane of its most central card.</summary>

@@ -26,7 +26,7 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
 
     protected override LiveLightBase[] CreateLights()
     {
-        var firstMove = Random.Shared.Next(SideMonitor.MoveCount);
+        var firstMove = Dice.Shared.Next(SideMonitor.MoveCount);
         return
         [
             new StageLight(CenterLights),

@@ -19,11 +19,16 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     public bool AllowsDebug { get; init; }
     public string? SettingsFile { get; init; }
 
+    /// <summary>Unix seconds at which the clock of a new data folder begins, instead of the machine's time.</summary>
+    public long? StartTime { get; set; }
+
     /// <summary>Receives the lines of the server's standard output, on another thread.</summary>
     public Action<string> Output { get; init; } = Console.WriteLine;
 
     /// <summary>Receives the lines of its standard error, where it reports only faults.</summary>
     public Action<string> Errors { get; init; } = Console.Error.WriteLine;
+
+    public bool IsRunning => _process is { HasExited: false };
 
     /// <summary>The base of every call.</summary>
     public Uri Address { get; } = new($"http://127.0.0.1:{port}/api/");
@@ -85,6 +90,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
             $"{Environment.ProcessId}",
             .. AllowsDebug ? ["--debug"] : Array.Empty<string>(),
             .. SettingsFile is null ? Array.Empty<string>() : ["--settings", SettingsFile],
+            .. StartTime is null ? Array.Empty<string>() : ["--time", $"{StartTime}"],
         ];
         var process = new Process
         {

@@ -47,7 +47,7 @@ sealed class AliasSampler
     }
 
     /// <summary>-1 when there are no weights.</summary>
-    public int Sample() => Sample(Random.Shared.NextSingle());
+    public int Sample() => Sample(Dice.Shared.NextSingle());
 
     /// <param name="uniform">From 0 to 1, both included.</param>
     public int Sample(float uniform)

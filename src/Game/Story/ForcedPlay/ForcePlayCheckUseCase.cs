@@ -36,7 +36,7 @@ sealed class ForcePlayCheckUseCase(
             .. rules
                 .Where(rule => rule.RandomGroup != 0)
                 .GroupBy(rule => (rule.CheckTiming, rule.RandomGroup))
-                .Select(group => group.ElementAt(Random.Shared.Next(group.Count()))),
+                .Select(group => group.ElementAt(Dice.Shared.Next(group.Count()))),
         ];
 
     bool IsDue(ScenarioForcePlayMaster rule) =>

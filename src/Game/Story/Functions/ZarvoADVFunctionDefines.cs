@@ -36,7 +36,7 @@ sealed partial class ZarvoADVFunctionDefines(string[]? arguments) : IFunctionRes
             "StartsWith" => Takes((text, prefix) => text.StartsWith(prefix, StringComparison.CurrentCulture)),
             "EndsWith" => Takes((text, suffix) => text.EndsWith(suffix, StringComparison.CurrentCulture)),
             "Argument" => Takes(index => arguments?.ElementAtOrDefault(Int(index))),
-            "Random" => Takes(count => Random.Shared.Next(Int(count))),
+            "Random" => Takes(count => Dice.Shared.Next(Int(count))),
             _ => null,
         };
 

@@ -47,7 +47,7 @@ sealed class PlayTalkUseCase(
     /// <summary>Heavier talks tend to come first, and those without weight come last.</summary>
     static IEnumerable<ScenarioTalkMaster> InRandomOrder(IEnumerable<ScenarioTalkMaster> talks) =>
         talks.OrderBy(talk =>
-            talk.RandomWeight == 0 ? double.PositiveInfinity : Random.Shared.NextDouble() / talk.RandomWeight
+            talk.RandomWeight == 0 ? double.PositiveInfinity : Dice.Shared.NextDouble() / talk.RandomWeight
         );
 
     public sealed class Factory : Factory<PlayTalkUseCase>;

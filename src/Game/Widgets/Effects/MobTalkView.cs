@@ -25,11 +25,11 @@ sealed class MobTalkView : View
         if (messageSetList.Concat(priorityMessageSetList).All(_talkCache.Contains))
             _talkCache.Clear();
         var (ordinary, priority) = (Unshown(messageSetList), Unshown(priorityMessageSetList));
-        var prefersPriority = ordinary.Length == 0 || Random.Shared.NextSingle() <= PriorityTalkShowRate;
+        var prefersPriority = ordinary.Length == 0 || Dice.Shared.NextSingle() <= PriorityTalkShowRate;
         var candidates = prefersPriority && priority.Length > 0 ? priority : ordinary;
         if (candidates.Length == 0)
             return Task.CompletedTask;
-        var chosen = candidates[Random.Shared.Next(candidates.Length)];
+        var chosen = candidates[Dice.Shared.Next(candidates.Length)];
         _talkCache.Add(chosen);
         return ShowTalkAsync(chosen, onMobTalkEnd, cancellationToken);
     }

@@ -22,7 +22,7 @@ sealed class SimplePerlinNoiseAnimator(Vector2 position, Vector2 scale = default
     {
         Stop();
         var (restOffset, restScale) = (Node.Offset, Node.Scale);
-        var (placeKey, scaleKey) = (Random.Shared.Next(), Random.Shared.Next());
+        var (placeKey, scaleKey) = (Dice.Shared.Next(), Dice.Shared.Next());
         _pass = this.TweenValue(0, NoisePerPass, interval, Wobble, Ease.Linear)
             .Loop(
                 Loop == LoopType.None ? 1 : Tween.Forever,

@@ -19,7 +19,7 @@ sealed class CountAnimationView(Label text) : View
         (text.Text, _format) = ("", string.IsNullOrEmpty(format) ? "{0:#,##0}" : format);
         for (var rest = count; rest != 0 && play == _play; rest /= 10)
         {
-            _items.Add(new(rest % 10, Random.Shared.Next(10), Time.UnscaledElapsed));
+            _items.Add(new(rest % 10, Dice.Shared.Next(10), Time.UnscaledElapsed));
             await Frame.Delay(DelayByPosition, DestroyToken);
         }
     }

@@ -29,7 +29,7 @@ sealed class LoginRouletteModel(RouletteData data)
         if (!scoreTable.Contains(RewardScore))
             Log.Error($"對象分數未登錄於LoginRouletteBoardView：{RewardScore}");
         var (from, to) = scoreTable[RewardScore].DefaultIfEmpty((0, 360)).Random();
-        Spin = SpinPhase.EndingAt(float.Lerp(from, to, float.Lerp(Margin, 1 - Margin, Random.Shared.NextSingle())));
+        Spin = SpinPhase.EndingAt(float.Lerp(from, to, float.Lerp(Margin, 1 - Margin, Dice.Shared.NextSingle())));
     }
 }
 

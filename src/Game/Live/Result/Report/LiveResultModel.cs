@@ -54,7 +54,7 @@ sealed class LiveResultModel
 
     public static LiveResultModel CreateDummy(LiveUnitModel unit)
     {
-        int[] Draw(int least, int most) => Repeat(unit.Cards.Length, _ => Random.Shared.Next(least, most + 1));
+        int[] Draw(int least, int most) => Repeat(unit.Cards.Length, _ => Dice.Shared.Next(least, most + 1));
         return new(
             unit,
             new([.. Draw(99, 999_998)], Draw(1, 99), Draw(0, 4), [], new(), 100, [], LivePlayMode.Manual, 3)
