@@ -38,10 +38,16 @@ static class SkillPages
     }
 
     [GalleryPage("skill-order")]
-    static Node Order()
+    static Node Order() => OrderOf(Stars);
+
+    /// <summary>The first card's gauge stock fires once in a song, and so has one place in the order at most.</summary>
+    [GalleryPage("skill-order-once")]
+    static Node OrderOnce() => OrderOf(Tricksters);
+
+    static Node OrderOf(uint[] cardIds)
     {
         var button = Button(ButtonType.Decision, "發動順序").Named("Order").At(Anchor.Center).Width(480);
-        var unit = new UnitModel(1, "", [.. Stars.Select(CardOf)]);
+        var unit = new UnitModel(1, "", [.. cardIds.Select(CardOf)]);
         button.OnClick.Subscribe(_ => button.Scope.Resolve<LiveSkillOrderUseCase>().EditAsync(unit).Forget());
         return Stack(Backdrop(), button);
     }
