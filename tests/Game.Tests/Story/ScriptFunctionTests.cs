@@ -273,6 +273,36 @@ public sealed class ScriptFunctionTests : ResidentStoreTest
         Assert.Equal("0", _parameters.GetFormulaParamValue("GetEventCheerPointPercent()"));
     }
 
+    [Fact]
+    public void ABlockInAnotherTimeWearsThatTimesCostumes()
+    {
+        Play(
+            """
+            ［@シナリオ内時間：1996/11/02］
+            ［@SetParam：%then=GetReplacedBodyName("林朔","通常")］
+            ［@End：］
+            ［@SetParam：%now=GetReplacedBodyName("林朔","通常")］
+            ［@シナリオ内時間：很久以前］
+            ［@SetParam：%unknown=GetReplacedBodyName("林朔","通常")］
+            ［@End：］
+            """
+        );
+        Assert.Equal(
+            ["少年", "通常", "通常"],
+            new[] { "%then", "%now", "%unknown" }.Select(_parameters.GetParameterValue)
+        );
+        Assert.Equal(["時間指定が正しくありません：很久以前"], Errors);
+    }
+
+    void Play(string script)
+    {
+        var provider = new ZarvoADVFunctionProvider();
+        new Node().Carrying(provider);
+        provider.Set<ADVScenarioParameterManager>(_parameters);
+        var commands = new ADVCommandParser("test").CreateCommandList(ADVSeparatedText.Create(script, startLine: 1));
+        Assert.True(new ADVCommandPlayer(commands).DoCommandAsync(provider).IsCompletedSuccessfully);
+    }
+
     /// <summary>Runs "イベント情報取得" with every target once, and one that it does not know.</summary>
     void FetchEverything()
     {
@@ -287,12 +317,7 @@ public sealed class ScriptFunctionTests : ResidentStoreTest
             "デイリーランキング対決",
             "順位",
         ];
-        var script = string.Concat(targets.Select(target => $"［イベント情報取得：7、対象：{target}］\n"));
-        var provider = new ZarvoADVFunctionProvider();
-        new Node().Carrying(provider);
-        var fetches = new ADVCommandParser("fetch").CreateCommandList(ADVSeparatedText.Create(script, startLine: 1));
-        foreach (var fetch in fetches)
-            Assert.True(fetch.DoCommandAsync(provider).IsCompletedSuccessfully);
+        Play(string.Concat(targets.Select(target => $"［イベント情報取得：7、対象：{target}］\n")));
         Assert.Equal("イベント情報取得の対象が正しくありません：順位", Errors[^1]);
         Errors.RemoveAt(Errors.Count - 1);
     }
@@ -411,7 +436,18 @@ public sealed class ScriptFunctionTests : ResidentStoreTest
             new EventCheerCampMaster { EventId = 7, CheerCampId = 1 },
             new EventCheerCampMaster { EventId = 7, CheerCampId = 2 }
         );
-        AdvCostumeScheduleMaster.Supply(row => row.Id);
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new AdvCostumeScheduleMaster
+            {
+                Id = 1,
+                CastName = "林朔",
+                TargetBodyName = "通常",
+                ReplacedBodyName = "少年",
+                StartTimeAt = "1996/01/01 00:00:00",
+                EndTimeAt = "1996/12/31 23:59:59",
+            }
+        );
         ScenarioAdvLimitationMaster.Supply(row => (row.ScenarioId, row.Priority));
     }
 
