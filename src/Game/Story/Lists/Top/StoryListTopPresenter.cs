@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Zarvo.Common;
 using Zarvo.Common.UI;
 using Zarvo.Navigation;
@@ -22,16 +21,14 @@ sealed class StoryListTopPresenter(
     readonly TabController _tabController = Tabs("支線劇情", "主線劇情", "藝人");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", Gap.L));
     readonly Label _seasonName = Label(Font.Title);
-    readonly Button _previousSeason = IconButton(Glyph.Back).Sounding(SE.se_system_6_toggle).Named("PreviousSeason");
-    readonly Button _nextSeason = IconButton(Glyph.Next).Sounding(SE.se_system_6_toggle).Named("NextSeason");
+    readonly StoryListTopCarousel _seasonCarousel = New(new StoryListTopCarousel()).Named("Seasons").Hidden();
     readonly Button _nextMainScenario = Button(ButtonType.Decision, "繼續閱讀").Named("ReadNext");
     readonly LoopText _campaignText = New(new LoopText(Font.Text));
     readonly Image _sdImage = Picture();
     Node _campaign = null!;
     StoryChapterMaster? _focusChapter;
     Node? _ongoingBanner;
-    StorySeasonMaster[] _seasons = [];
-    int _seasonIndex;
+    StorySeasonMaster? _season;
 
     public enum TabIndex
     {
@@ -57,8 +54,8 @@ sealed class StoryListTopPresenter(
         await ShowCampaignTextAsync();
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         _nextMainScenario.OnClick.Subscribe(_ => RunAlone(ReadNextAsync)).AddTo(this);
-        _previousSeason.OnClick.Subscribe(_ => SelectSeason(_seasonIndex - 1)).AddTo(this);
-        _nextSeason.OnClick.Subscribe(_ => SelectSeason(_seasonIndex + 1)).AddTo(this);
+        _seasonCarousel.Initialize(SE.se_system_6_toggle);
+        _seasonCarousel.OnSelected.Subscribe(SelectSeason).AddTo(this);
         _tabController.Toggle((int)tabIndex);
         _tabController.TabIndex.Subscribe(_ => ShowTab()).AddTo(this);
         LimitationNewUserSaveData.OnStoryList();
@@ -75,7 +72,8 @@ sealed class StoryListTopPresenter(
         return Page(
             _campaign,
             _tabController,
-            Row(Gap.M, _previousSeason, Star(28), _seasonName, _nextSeason, Rule().Grow(), NewOnlyCheckbox),
+            _seasonCarousel.Height(100),
+            Row(Gap.M, Star(28), _seasonName, Rule().Grow(), NewOnlyCheckbox),
             _list.Grow(),
             _nextMainScenario
         );
@@ -97,28 +95,35 @@ sealed class StoryListTopPresenter(
         _campaign.Active = true;
     }
 
+    /// <summary>A story tab hands its seasons to the carousel, whose selection lists the chapters.</summary>
     void ShowTab()
     {
         _nextMainScenario.Active = Tab == TabIndex.MainStory;
-        (_seasons, var index) = Tab == TabIndex.Cast ? ([], -1) : GetSeasonList(CategoryOf(Tab), _focusChapter);
-        SelectSeason(index);
+        var (seasons, index) = Tab == TabIndex.Cast ? ([], -1) : GetSeasonList(CategoryOf(Tab), _focusChapter);
+        _seasonCarousel.Active = seasons.Length > 1;
+        if (seasons is [])
+            ShowSeason(null);
+        else
+            _seasonCarousel.UpdateData(seasons, index, immediate: true);
     }
 
-    void SelectSeason(int index)
+    /// <summary>The newest season is remembered as such, so that a season added later takes its place.</summary>
+    void SelectSeason(StorySeasonMaster season)
     {
-        _seasonIndex = index;
-        var season = _seasons.ElementAtOrDefault(index);
-        var isNewest = index == _seasons.Length - 1;
+        var isNewest = season == _seasonCarousel.LatestSeason;
+        selectedSeasons.SetSelectedSeasonId(
+            season.SeasonCategory,
+            isNewest ? StoryListTopSeasonSelectRepository.Newest : (int)season.SeasonId
+        );
+        ShowSeason(season);
+    }
+
+    void ShowSeason(StorySeasonMaster? season)
+    {
+        _season = season;
         _seasonName.Text = season is null
             ? _tabController.Buttons[(int)Tab].Label.Text
-            : Regex.Replace(season.Name, "([^0-9０-９]+)", "<size=36>$1</size>");
-        _previousSeason.Active = _nextSeason.Active = _seasons.Length > 1;
-        (_previousSeason.Interactable, _nextSeason.Interactable) = (index > 0, !isNewest);
-        if (season is not null)
-            selectedSeasons.SetSelectedSeasonId(
-                season.SeasonCategory,
-                isNewest ? StoryListTopSeasonSelectRepository.Newest : (int)season.SeasonId
-            );
+            : StoryListTopCarouselView.FormatName(season.Name);
         UpdateList();
         if (_ongoingBanner is { } ongoing)
             _list.Reveal(ongoing);
@@ -139,7 +144,7 @@ sealed class StoryListTopPresenter(
     /// <summary>Notes the first banner of a running event, to which a change of season scrolls.</summary>
     IEnumerable<Node> ChapterBanners()
     {
-        var entries = _seasonIndex < 0 ? [] : chapters.GetListItemModels(_seasons[_seasonIndex]);
+        var entries = _season is null || Tab == TabIndex.Cast ? [] : chapters.GetListItemModels(_season);
         foreach (var entry in entries.Where(entry => entry.IsNew || !IsNewOnly))
         {
             var isFocused = entry.Master == _focusChapter;

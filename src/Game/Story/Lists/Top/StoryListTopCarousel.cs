@@ -1,0 +1,37 @@
+using System.Text.RegularExpressions;
+using Zarvo.Common;
+using Zarvo.Common.UI;
+
+namespace Zarvo.StoryList;
+
+/// <summary>The open seasons of a story tab, oldest first; the one in the middle has its chapters listed.</summary>
+sealed class StoryListTopCarousel()
+    : Carousel<StorySeasonMaster, StoryListTopCarouselView, CarouselContext<StorySeasonMaster>>(Pitch)
+{
+    const float Pitch = 300;
+
+    public StorySeasonMaster? LatestSeason => Items.Count == 0 ? null : Items[^1];
+}
+
+/// <summary>A season's name on a plate, its words smaller than its numbers.</summary>
+sealed partial class StoryListTopCarouselView : CarouselCell<StorySeasonMaster>
+{
+    readonly Label _text = Label(Font.Title).Centered();
+
+    public static string FormatName(string name) => WordRun().Replace(name, "<size=36>$1</size>");
+
+    public override void UpdateContent(StorySeasonMaster season) => _text.Text = FormatName(season.Name);
+
+    public override void UpdatePosition(float position) => Recede(position, 0.8f, 0.45f);
+
+    protected override Node Build()
+    {
+        var button = TapArea();
+        button.OnClick.Subscribe(_ => Press());
+        var plate = Framed(Palette.Ink, Palette.Brass, Geometry.CutCorners(Gap.M)).With(_text.Inset(Gap.M, 0));
+        return Stack(plate, button).Size(270, 80).At(Anchor.Center);
+    }
+
+    [GeneratedRegex("([^0-9０-９]+)")]
+    private static partial Regex WordRun();
+}

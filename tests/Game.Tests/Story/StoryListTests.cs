@@ -1,0 +1,113 @@
+using Zarvo.StoryList;
+using Zarvo.StoryList.Favorite;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Tests;
+
+public sealed class StoryListTests
+{
+    const uint Main = 1,
+        Cast = 3;
+
+    public StoryListTests()
+    {
+        EmptyTables.Supply();
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            Row(1, chapter: 12, ScenarioCategory.MainStoryMain),
+            Row(2, chapter: 3, ScenarioCategory.MainStoryMain),
+            Row(3, chapter: 7, ScenarioCategory.RelatedTalk),
+            Row(4, chapter: 7, ScenarioCategory.MainStorySideATalk),
+            Row(5, chapter: 7, ScenarioCategory.MainStoryMain),
+            Row(6, chapter: 0, ScenarioCategory.CastSteadyCard),
+            Row(7, chapter: 0, ScenarioCategory.CastSteadyCard),
+            Row(8, chapter: 0, ScenarioCategory.CastTalk)
+        );
+        uint[] chapters = [3, 7, 12];
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            chapters.Select(id => new StoryChapterMaster { ChapterId = id })
+        );
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 100, CastId = 1 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 100,
+                Evolution = 0,
+                ScenarioId = 6,
+            },
+            new CardEvolutionMaster
+            {
+                ID = 100,
+                Evolution = 1,
+                ScenarioId = 7,
+            }
+        );
+    }
+
+    [Theory]
+    [InlineData("第一季", "<size=36>第一季</size>")]
+    [InlineData("Season 2", "<size=36>Season </size>2")]
+    [InlineData("第２季", "<size=36>第</size>２<size=36>季</size>")]
+    public void TheWordsOfASeasonNameAreSmallerThanItsNumbers(string name, string text) =>
+        Assert.Equal(text, StoryListTopCarouselView.FormatName(name));
+
+    [Fact]
+    public void FavouritesStandUnderTheirChaptersInOrderAndCardStoriesUnderTheirCard()
+    {
+        ScenarioFavoriteEntity[] favorites =
+        [
+            Favorite(1, Main),
+            Favorite(5, Main),
+            Favorite(3, Main),
+            Favorite(2, Main),
+            Favorite(4, Main),
+            Favorite(7, Cast),
+            Favorite(8, Cast),
+            Favorite(6, Cast),
+        ];
+        StoryListFavoriteListModel model = new(favorites);
+
+        Assert.Equal([3u, 7, 12], model.MainListModel.Select(chapter => chapter.ChapterMaster.ChapterId));
+        var seventh = model.MainListModel[1];
+        Assert.Equal([5u, 4], seventh.StoryElementModelList.Select(element => element.Master.ScenarioId));
+        Assert.Equal([3u], seventh.TalkElementModelList.Select(element => element.Master.ScenarioId));
+
+        var (cast, talks, cards) = Assert.Single(model.CastListModel);
+        Assert.Equal(1u, cast?.Id);
+        Assert.Equal([8u], talks.Select(element => element.Master.ScenarioId));
+        var card = Assert.Single(cards);
+        Assert.Equal(100u, card.Master.ID);
+        Assert.Equal([7u, 6], card.ScenarioList.Select(element => element.Master.ScenarioId));
+    }
+
+    [Fact]
+    public void LeavingSelectionUnchecksEveryFavourite()
+    {
+        StoryListFavoriteListModel model = new([Favorite(3, Main), Favorite(6, Cast)]);
+        foreach (var element in model.Elements)
+            element.IsCheck.Value = true;
+        Assert.Equal([3u, 6], model.GetSelectData().Select(row => row.ScenarioId));
+
+        model.ResetSelect();
+        Assert.Empty(model.GetSelectData());
+    }
+
+    static ScenarioMaster Row(uint id, uint chapter, ScenarioCategory category) =>
+        new()
+        {
+            ScenarioId = id,
+            ChapterId = chapter,
+            Category = (uint)category,
+        };
+
+    static ScenarioFavoriteEntity Favorite(uint id, uint type) =>
+        new()
+        {
+            ScenarioId = id,
+            RegistType = type,
+            RegistCastId = type == Cast ? 1u : 0,
+        };
+}
