@@ -109,13 +109,28 @@ sealed class LiveResultUseCase(
         {
             var response = await api.ConnectAsync(request);
             LiveResultRequestBreakSaveData.Delete();
-            if (response is not null)
-                UpdateLocalData(response);
+            if (response is null)
+                return;
+            PayForTips(request);
+            UpdateLocalData(response);
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
         }
+    }
+
+    /// <summary>
+    /// The tips of a result sent again were paid for in a run that was cut short. What the player holds since came
+    /// from the server, which takes them only now.
+    /// </summary>
+    void PayForTips(Request request)
+    {
+        var user = userData.GetUserData();
+        var tips = (ulong)(request.CastScores?.Sum(cast => (long)cast.TipCount) ?? 0);
+        user.Entity.Tip -= (uint)
+            Math.Min(user.Entity.Tip, tips * GetCommonValue.GetUInt(CommonValueType.ResultTipPrice));
+        userData.Set(user);
     }
 
     public void UpdateLocalData(Response response)
