@@ -117,12 +117,8 @@ sealed partial class StoryListCastPresenter
         List<StoryAccordion> accordions = [];
         foreach (var card in models.Where(card => card.IsNew || !IsNewOnly))
         {
-            StoryEntry heading = new(
-                card.Master.GetCardName(0),
-                card.ScenarioName == "" ? card.Master.GetCardName(0) : card.ScenarioName
-            )
+            var heading = StoryEntry.OfCard(card.Master, card.ScenarioName) with
             {
-                Card = card.Master,
                 IsNew = card.IsNew,
                 IsLocked = !card.IsOpen,
             };

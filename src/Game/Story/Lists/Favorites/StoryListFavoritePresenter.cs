@@ -159,8 +159,7 @@ sealed class StoryListFavoritePresenter(
     /// <summary>A card's favourite stories, under the card.</summary>
     Node CardGroup(CardScenarioListItemModel card)
     {
-        var name = card.Master.GetCardName(0);
-        StoryEntry heading = new(name, card.ScenarioName == "" ? name : card.ScenarioName) { Card = card.Master };
+        var heading = StoryEntry.OfCard(card.Master, card.ScenarioName);
         Node[] rows = [.. card.ScenarioList.Select(part => Line(part, "", isCardLine: true))];
         return Group(card.Master, toggle => New(new StoryEntryView(heading, toggle)), rows);
     }

@@ -35,6 +35,13 @@ sealed record StoryEntry(string Caption, string Title)
                     is [{ StoryListIconType: not 0 }, ..],
         };
 
+    /// <summary>A card that heads its stories: its name, over the name of its story when it has one.</summary>
+    public static StoryEntry OfCard(CardMaster card, string scenarioName)
+    {
+        var name = card.GetCardName(0);
+        return (scenarioName == "" ? new StoryEntry("", name) : new(name, scenarioName)) with { Card = card };
+    }
+
     public static StoryEntry Of(ScenarioMaster scenario, string caption) =>
         new(caption, scenario.GetADVTitle())
         {
@@ -50,6 +57,7 @@ sealed record StoryEntry(string Caption, string Title)
 sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = false) : View
 {
     readonly TextureLoader _portrait = New(new TextureLoader(ImageFit.Cover));
+    readonly TeamLogo _teamLogo = New<TeamLogo>().Size(96, 64);
 
     string? ImageId =>
         entry.Card is { } card ? CardEvolutionMaster.Get((card.ID, 0)).ResourceName : entry.Cast?.MainImageId;
@@ -58,6 +66,8 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
     {
         if (ImageId is { } imageId)
             _portrait.LoadTexture(CardIconLoader.LoadAsync(imageId));
+        if (entry.Card is { } card)
+            _teamLogo.Initialize(card.Team);
     }
 
     protected override Node Build()
@@ -82,6 +92,8 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
 
     IEnumerable<Node> Marks()
     {
+        if (entry.Card is not null)
+            yield return _teamLogo;
         if (entry.IsChecked is { } isChecked)
             yield return Icon(Glyph.Check).Tinted(isChecked ? Palette.Teal : Palette.Line);
         if (entry.IsCampaign)
