@@ -18,6 +18,8 @@ static class ResultPages
 {
     const uint EventId = 9000;
 
+    static readonly uint[] TipBonuses = [10, 20, 5];
+
     static IEnumerable<uint> Casts => Enumerable.Range(1, 5).Select(id => (uint)id);
 
     static ItemMaster Material => ItemMaster.GetList().First(item => item.TypeId == (uint)ItemType.ReinforceMaterial);
@@ -39,7 +41,7 @@ static class ResultPages
             LivePlayMode.Manual,
             4
         );
-        var live = new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy) { TipBonus = new([10, 20, 5], true) };
+        var live = new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy) { TipBonus = new(TipBonuses, true) };
         var cards = ResidentScenes.Current.Resolve<LiveUnitModel.Factory>().Create(stage, unit, null);
         LiveResultPresenter.LoadSceneAsync(live, new(cards, state)).Forget();
     }
@@ -213,7 +215,7 @@ static class ResultPages
             Task.FromResult(
                 new Result.Response
                 {
-                    CastScores = [new() { Score = request.Score }],
+                    CastScores = [.. request.CastScores!.Select(Settle)],
                     YellResult = new() { RewardYell = 3_000 },
                     RewardResult = new() { Rewards = [.. Enumerable.Range(0, 10).Select(Drop)] },
                     RewardItemNumberMultiplier = 3,
@@ -233,6 +235,18 @@ static class ResultPages
                     },
                 }
             );
+
+        /// <summary>With the tips, as the server settles a cast's score.</summary>
+        static ResultCastScore Settle(CastScore cast) =>
+            new()
+            {
+                CastId = cast.CastId,
+                Score =
+                    cast.BaseScore
+                    + cast.BaseScore
+                        * TipBonuses.Take((int)cast.TipCount).Aggregate(0u, (sum, bonus) => sum + bonus)
+                        / 100,
+            };
 
         public Task<Points.Response> ConnectAsync(uint eventId) =>
             Task.FromResult(
