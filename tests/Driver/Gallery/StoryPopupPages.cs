@@ -25,6 +25,7 @@ static class StoryPopupPages
                         popup.ShowAsync(new(new() { ScenarioId = Episode.ScenarioId, ShowEndTime = GameTime.Now }))
                     )
             ),
+            ("Introduction", () => ShowAsync<ScenarioIntroductionPopup>(popup => popup.ShowPopupAsync())),
             (
                 "Replay",
                 () =>

@@ -91,7 +91,7 @@ sealed class CommonValues : IContentModule
         [GameGuideLiveMusicId] = 0,
         [GameGuideLiveStageIds] = "",
         [GameGuideChallengeIds] = "",
-        [IntroductionScenarioId] = 0,
+        [IntroductionScenarioId] = Storybook.MissingScore.Episodes[0].Id,
         [StoryCampaignText] = "",
         [AdvUseOldCharacterView] = 0,
         [LowQualityScenarioCharacterScale] = 100,
