@@ -1,3 +1,4 @@
+using System.Text;
 using Zarvo.LiveMain;
 
 namespace Zarvo.Common;
@@ -6,6 +7,7 @@ namespace Zarvo.Common;
 sealed class AppealSkillModel : IAppealSkillModel
 {
     readonly IAppealSkillModel _display;
+    readonly StringBuilder _stringBuilder = new();
 
     public AppealSkillModel(uint skillId, float? overrideInvokeCost = null, bool isEnemy = false)
     {
@@ -70,13 +72,21 @@ sealed class AppealSkillModel : IAppealSkillModel
     public bool CanInvoke(float skillPoint) =>
         AppealSkillModelsBySplitLevel.Values.Any(rows => rows.Any(row => row.CanInvoke(skillPoint)));
 
-    public string GetDescriptionForSkillDetail() =>
-        IsSplit
-            ? AppealSkillModelsBySplitLevel
-                .OrderBy(level => (uint)level.Key)
-                .Select(level => WithHeader(level.Value[0]))
-                .Join("\n\n")
-            : Description;
+    /// <summary>Every level of a split skill, each with its header. Card lists ask often, so the text reuses one buffer.</summary>
+    public string GetDescriptionForSkillDetail()
+    {
+        if (!IsSplit)
+            return Description;
+        _stringBuilder.Clear();
+        for (var level = SplitLevel.Min.AsPrimitive(); level <= SplitLevel.Max.AsPrimitive(); level++)
+        {
+            if (level > SplitLevel.Min.AsPrimitive())
+                _stringBuilder.Append("\n\n");
+            var row = AppealSkillModelsBySplitLevel[new(level)][0];
+            _stringBuilder.Append(row.SplitLevel.ToHeaderText()).Append(row.Description);
+        }
+        return _stringBuilder.ToString();
+    }
 
     public Task<Sprite> LoadIconSpriteAsync() => _display.LoadIconSpriteAsync();
 

@@ -14,12 +14,12 @@ sealed class InternalAppealSkillModel(AppealSkillMaster master, bool isSplit, fl
     public uint Id => master.Id;
     public string Name => master.Name;
     public string Description => master.Description;
-    public SkillIndex SkillIndex => new(master.Index);
+    public SkillIndex SkillIndex { get; } = new(master.Index);
     public uint TypeId => master.TypeId;
     public uint CategoryId => master.CategoryId;
     public uint MaxBonusValue => master.MaxBonusValue;
     public IReadOnlyList<uint> BonusValues => master.BonusValues;
-    public float Duration => master.Duration * SecondsPerMillisecond;
+    public float Duration { get; } = master.Duration * SecondsPerMillisecond;
     public uint RawDuration => master.Duration;
     public uint TargetMeasureCount => master.TargetMeasureCount;
     public uint Attribute => master.Attribute;
@@ -34,16 +34,19 @@ sealed class InternalAppealSkillModel(AppealSkillMaster master, bool isSplit, fl
     public IReadOnlyList<uint> TargetCastIds => master.TargetCastIds;
     public IReadOnlyList<uint> TargetTeamIds => master.TargetTeamIds;
     public IReadOnlyList<uint> TargetPositions => master.TargetPositions;
-    public SkillCategoryType SkillCategoryType => (SkillCategoryType)master.CategoryId;
-    public AppealSkillType AppealSkillType => (AppealSkillType)master.TypeId;
-    public SplitLevel SplitLevel => new(master.SplitLevel);
-    public float InvokeCost => overrideInvokeCost ?? SplitLevel.GetInvokeCost();
-    public float CoolTime =>
-        IsOneShot ? NeverReadyAgain : (isEnemy ? master.Duration : master.CoolTime) * SecondsPerMillisecond;
+    public SkillCategoryType SkillCategoryType { get; } = (SkillCategoryType)master.CategoryId;
+    public AppealSkillType AppealSkillType { get; } = (AppealSkillType)master.TypeId;
+    public SplitLevel SplitLevel { get; } = new(master.SplitLevel);
+    public float InvokeCost { get; } = overrideInvokeCost ?? new SplitLevel(master.SplitLevel).GetInvokeCost();
+    public float CoolTime { get; } = CalcCoolTime(master, isEnemy);
     public AppealSkillIconType AppealSkillIconType => master.GetSkillIconType();
 
     /// <summary>A second row is never invoked by itself: it goes with the first.</summary>
     public bool CanInvoke(float skillPoint) => SkillIndex == SkillIndex.Min && skillPoint >= InvokeCost;
 
     public Task<Sprite> LoadIconSpriteAsync() => SkillIconLoader.LoadSpriteAsync(AppealSkillIconType);
+
+    /// <summary>A rival rests for as long as its skill lasts.</summary>
+    static float CalcCoolTime(AppealSkillMaster master, bool isEnemy) =>
+        master.OneShot ? NeverReadyAgain : (isEnemy ? master.Duration : master.CoolTime) * SecondsPerMillisecond;
 }
