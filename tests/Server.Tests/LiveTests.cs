@@ -1,4 +1,5 @@
 using Model.LiveOption;
+using Zarvo.Live;
 
 namespace Zarvo.Server.Tests;
 
@@ -56,6 +57,26 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(Ready(stageId: 1, tickets: 0));
         _player.Call(Ready(stageId: 1, tickets: 1));
         _player.IsRefused(Result(isManual: true));
+    }
+
+    [Fact]
+    public void ALiveWhoseTicketPeriodIsOverCostsOneStoryTicketOnce()
+    {
+        var recollection = _player
+            .Call(new Api.Live.MusicSelect.Request())
+            .Musics!.Single(music => music.LiveMusicId == 2);
+        Assert.Equal((uint)PlayResourceType.StoryTicket, recollection.PlayResourceType);
+        Assert.Equal([1u], recollection.PlayResourceNums!);
+        _player.IsRefused(Ready(TestContent.RecollectionStage, tickets: 1));
+        var (held, points) = (_player.Held(TestContent.StoryTicket), _player.Owned.TicketPoint!.CurrentPoint);
+
+        var ready = Ready(TestContent.RecollectionStage, tickets: 1);
+        ready.ResourceType = (uint)PlayResourceType.StoryTicket;
+        var start = new Api.Live.Start.Request { LogLiveId = _player.Call(ready).LogLiveId };
+        Assert.Equal(points, _player.Call(start).TicketPoint!.CurrentPoint);
+        _player.Call(start);
+
+        Assert.Equal((20u, 19u), (held, _player.LogIn().Held(TestContent.StoryTicket)));
     }
 
     [Fact]

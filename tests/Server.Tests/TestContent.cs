@@ -10,6 +10,10 @@ static class TestContent
     public const uint Script = 3;
     public const uint Star = 4;
     public const uint Drink = 5;
+    public const uint StoryTicket = 6;
+
+    /// <summary>A live of the song whose ticket-point period is over.</summary>
+    public const uint RecollectionStage = 3;
 
     /// <summary>Cards 1 to 5 lead the units, with one spare copy each.</summary>
     public const uint SkillUpCard = 9;
@@ -57,7 +61,8 @@ static class TestContent
             new ItemMaster { Id = Dia, TypeId = (uint)ItemType.FreeDia },
             new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
             new ItemMaster { Id = Star, TypeId = (uint)ItemType.ChanceStar },
-            new ItemMaster { Id = Drink, TypeId = (uint)ItemType.TicketPointRecovery }
+            new ItemMaster { Id = Drink, TypeId = (uint)ItemType.TicketPointRecovery },
+            new ItemMaster { Id = StoryTicket, TypeId = (uint)ItemType.StoryTicket }
         );
         RecoveryItemValueMaster.Supply(
             row => row.ItemId,
@@ -114,14 +119,23 @@ static class TestContent
         );
         LiveMusicMaster.Supply(
             row => row.Id,
-            new LiveMusicMaster
+            new uint[] { 1, 2 }.Select(id => new LiveMusicMaster
             {
-                Id = 1,
+                Id = id,
                 MusicId = 1,
                 IsDisplay = true,
                 PlayTicketPointNums = [1, 2],
                 BasePlayTicketPointNum = 1,
                 RewardSlotMultiple = 1,
+            })
+        );
+        LiveMusicCostScheduleMaster.Supply(
+            row => (row.LiveMusicId, row.PlayTicketPointStartAt),
+            new LiveMusicCostScheduleMaster
+            {
+                LiveMusicId = 2,
+                PlayTicketPointStartAt = Past,
+                PlayTicketPointEndAt = Past.AddDays(1),
             }
         );
         LiveChartMaster.Supply(
@@ -130,15 +144,26 @@ static class TestContent
         );
         LiveStageMaster.Supply(
             row => row.Id,
-            difficulties.Select(id => new LiveStageMaster
-            {
-                Id = id,
-                ChartId = id,
-                LiveMusicId = 1,
-                OpenAt = Past,
-                EndAt = Future,
-                AlwaysPlayable = id == 1,
-            })
+            [
+                .. difficulties.Select(id => new LiveStageMaster
+                {
+                    Id = id,
+                    ChartId = id,
+                    LiveMusicId = 1,
+                    OpenAt = Past,
+                    EndAt = Future,
+                    AlwaysPlayable = id == 1,
+                }),
+                new LiveStageMaster
+                {
+                    Id = RecollectionStage,
+                    ChartId = 1,
+                    LiveMusicId = 2,
+                    OpenAt = Past,
+                    EndAt = Future,
+                    AlwaysPlayable = true,
+                },
+            ]
         );
         LivePlayAchievementDefineMaster.Supply(
             row => (row.AchievementType, row.Step),

@@ -1,4 +1,5 @@
 using Model.LiveOption;
+using Zarvo.Live;
 using Ready = Api.Live.Ready;
 using Start = Api.Live.Start;
 
@@ -8,6 +9,7 @@ namespace Zarvo.Server;
 sealed record Booking(
     ulong LogLiveId,
     uint StageId,
+    PlayResourceType Resource,
     uint Tickets,
     ulong SupportCardId,
     uint[] CastIds,
@@ -64,17 +66,20 @@ sealed class LiveSession
         if (!stage.IsValid)
             return new() { LiveStatus = (uint)Ready.LiveStatus.Error };
         Require(player.CanPlay(stage), "That stage is locked.");
+        var live = LiveMusicMaster.Get(stage.LiveMusicId);
+        var resource = live.ResourceOf();
         Require(
-            LiveMusicMaster.Get(stage.LiveMusicId).PlayTicketPointNums.Contains(request.UseTicketNum),
+            request.ResourceType == (uint)resource && live.PricesOf().Contains(request.UseTicketNum),
             "That is not the live's price."
         );
-        Require(player.Tickets.Current >= request.UseTicketNum, "Not enough tickets.");
+        Require(Holding(player, resource) >= request.UseTicketNum, "Not enough tickets.");
         RequireUnit(request, player);
 
         var session = player.State<LiveSession>();
         var booking = session._readied = new(
             ++session._lastLogId,
             stage.Id,
+            resource,
             request.UseTicketNum,
             request.FriendUserCardId,
             [.. request.LiveUserCards!.Select(card => card.CastId)],
@@ -92,7 +97,7 @@ sealed class LiveSession
         if (booking is null || booking.LogLiveId != request.LogLiveId)
             return new() { IsSuccess = false };
         if (session._started?.LogLiveId != booking.LogLiveId)
-            player.Tickets.Spend(booking.Tickets);
+            Pay(player, booking);
         session._started = booking;
         return new()
         {
@@ -102,6 +107,19 @@ sealed class LiveSession
             TipBonus = new() { Bonus = TipBonus },
         };
     }
+
+    static void Pay(Player player, Booking booking)
+    {
+        if (booking.Resource == PlayResourceType.StoryTicket)
+            player.Spend(ItemType.StoryTicket, booking.Tickets, ItemMaster.StoryTicketItemId.Value);
+        else
+            player.Tickets.Spend(booking.Tickets);
+    }
+
+    static uint Holding(Player player, PlayResourceType resource) =>
+        resource == PlayResourceType.StoryTicket
+            ? player.Count(ItemType.StoryTicket, ItemMaster.StoryTicketItemId.Value)
+            : player.Tickets.Current;
 
     static void RequireUnit(Ready.Request request, Player player)
     {

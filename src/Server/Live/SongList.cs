@@ -40,13 +40,22 @@ static class SongList
         };
     }
 
+    /// <summary>A live whose ticket-point periods are all over is relived with story tickets, one a play.</summary>
+    public static PlayResourceType ResourceOf(this LiveMusicMaster live) =>
+        LiveMusicCostScheduleMaster.GetList().Any(row => row.LiveMusicId == live.Id) && !live.IsPlayTicketPoint()
+            ? PlayResourceType.StoryTicket
+            : PlayResourceType.TicketPoint;
+
+    public static uint[] PricesOf(this LiveMusicMaster live) =>
+        live.ResourceOf() == PlayResourceType.TicketPoint ? live.PlayTicketPointNums : [1];
+
     static Music Describe(LiveMusicMaster live, Player player) =>
         new()
         {
             LiveMusicId = live.Id,
             CanPlay = true,
-            PlayResourceType = (uint)PlayResourceType.TicketPoint,
-            PlayResourceNums = live.PlayTicketPointNums,
+            PlayResourceType = (uint)live.ResourceOf(),
+            PlayResourceNums = live.PricesOf(),
             CastLock = live.IsShowCastLockInformationPopupFirstTime
                 ? new() { Position1CastLockType = CastInUnit }
                 : null,

@@ -8,6 +8,9 @@ sealed class LiveRows : IContentModule
     /// <summary>The finale cannot be played without its centre.</summary>
     public const uint CastLockedLiveId = 6;
 
+    /// <summary>The waltz as the opening season played it, now relived with story tickets.</summary>
+    public const uint RecollectionLiveId = 8;
+
     const uint TutorialLiveId = 99;
     const uint TicketPoints = 1;
 
@@ -33,6 +36,7 @@ sealed class LiveRows : IContentModule
             content.Add(UltimateStage(SongChart.Of(song, ChartDifficulty.Ultimate)));
         }
         AddMedley(content);
+        AddRecollection(content);
 
         var first = SongChart.Tutorial.Number.Song;
         AddLive(content, TutorialLiveId, first.Id, first.ResourceName, isListed: false);
@@ -44,7 +48,15 @@ sealed class LiveRows : IContentModule
         content.AddRange(ChorusCutIns());
     }
 
-    static void AddLive(ContentSet content, uint id, uint musicId, string jacket, bool isListed = true)
+    /// <param name="ticketPointsUntil">After it, the live costs story tickets.</param>
+    static void AddLive(
+        ContentSet content,
+        uint id,
+        uint musicId,
+        string jacket,
+        bool isListed = true,
+        DateTime? ticketPointsUntil = null
+    )
     {
         var cost = musicId == SongRows.MedleyId ? 2 * TicketPoints : TicketPoints;
         content.Add(
@@ -66,7 +78,7 @@ sealed class LiveRows : IContentModule
             {
                 LiveMusicId = id,
                 PlayTicketPointStartAt = Dates.Opening,
-                PlayTicketPointEndAt = Dates.Forever,
+                PlayTicketPointEndAt = ticketPointsUntil ?? Dates.Forever,
             }
         );
     }
@@ -135,6 +147,14 @@ sealed class LiveRows : IContentModule
                     SecondRate = song == opener ? 0 : 25u,
                 }
             );
+    }
+
+    static void AddRecollection(ContentSet content)
+    {
+        var song = Songs.All[1];
+        AddLive(content, RecollectionLiveId, song.Id, song.ResourceName, ticketPointsUntil: Dates.On(2020, 3, 31));
+        foreach (var difficulty in Difficulties)
+            AddStage(content, RecollectionLiveId, song.Id, SongChart.Of(song, difficulty));
     }
 
     /// <summary>The song's own team, flanked by two other leaders.</summary>
