@@ -43,10 +43,11 @@ sealed class LiveResultFollowUps(
             new(MessageDataType.PopupGotoShop, ButtonType.Decision),
             ButtonData.Cancel
         );
-        // TODO(shop): open it on the goods tab, and tell it that the player comes from the result.
+        // TODO(shop): open it on the goods tab, tell it that the player comes from the result, and answer isGoing.
+        // Until then the result goes on after the notice.
         if (isGoing)
             InnerLinkDefines.ToShopTop();
-        return isGoing;
+        return false;
     }
 
     /// <returns>Whether the extra button was chosen.</returns>
@@ -105,7 +106,8 @@ sealed class LiveResultFollowUps(
             if (!await ShowRewardPopupAsync(new(header, message, "", "", toEventTop, rewards)))
                 continue;
             InnerLinkDefines.ToChallengeEvent(info.EventId);
-            return true;
+            // TODO(event): answer true here, once the challenge event's screen opens. Until then the player would be
+            // left without a way out, so the result goes on after the notice.
         }
         return false;
     }
