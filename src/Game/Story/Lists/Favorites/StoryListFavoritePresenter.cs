@@ -1,6 +1,7 @@
 using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
 using Zarvo.Common;
+using Zarvo.StoryList.Cast;
 using Zarvo.StoryList.Popup;
 
 namespace Zarvo.StoryList.Favorite;
@@ -145,7 +146,9 @@ sealed class StoryListFavoritePresenter(
             Node[] rows =
             [
                 .. talks.Select(talk => Line(talk, talk.Master.GetActorNameText())),
-                .. cards.Select(CardGroup),
+                .. cards
+                    .GroupBy(card => CastMaster.GetOrDefault(card.Master.CastId)?.FamilyId ?? 0)
+                    .SelectMany(family => GuestFamilyGroup(family.Key, [.. family]) ?? family.Select(CardGroup)),
             ];
             var count = talks.Length + cards.Sum(card => card.ScenarioList.Length);
             yield return Group(
@@ -154,6 +157,25 @@ sealed class StoryListFavoritePresenter(
                 rows
             );
         }
+    }
+
+    /// <summary>The cards of guests, under the banner of their family; null for the troupe's own cards.</summary>
+    IEnumerable<Node>? GuestFamilyGroup(uint familyId, CardScenarioListItemModel[] cards)
+    {
+        if (
+            familyId is 0 or (uint)CastFamilyType.Kalvenne
+            || StoryListFamilyMaster.GetList().FirstOrDefault(row => row.CastFamilyId == familyId) is not { } family
+        )
+            return null;
+        Node[] rows = [.. cards.Select(CardGroup)];
+        return
+        [
+            Group(
+                family,
+                toggle => New(new StoryListTopMainListItemView(new CollaboCardScenarioListItemModel(family), toggle)),
+                rows
+            ),
+        ];
     }
 
     /// <summary>A card's favourite stories, under the card.</summary>
