@@ -6,6 +6,7 @@ using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect;
 using Zarvo.LiveMusicSelect.SortFilter;
+using Zarvo.LivePlayAchievement.SortFilter;
 using static Zarvo.Common.ChartDifficulty;
 using Topic = Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData.TopicType;
 
@@ -198,6 +199,34 @@ public sealed class MusicSelectTests : StoreTest
             connectors,
             string.Concat(model.TypeModels[0].StepModels.Select(step => step.IsClearLast ? '+' : '-'))
         );
+    }
+
+    [Theory]
+    [InlineData(null, (int)OrderType.Ascend, "1 2 3")]
+    [InlineData((int)FilterValueType.Completed, (int)OrderType.Ascend, "2")]
+    [InlineData((int)FilterValueType.NotCompleted, null, "3 1")]
+    public void TheListOfAchievementsKeepsWhatIsAskedForInTheOrderAskedFor(int? done, int? order, string expected)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
+        LivePlayAchievementAllClearRewardMaster.Supply(
+            row => row.AchievementType,
+            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
+        );
+        LivePlayAchievementDefineMaster.Supply(row => (row.AchievementType, row.Step));
+        var items = new uint[] { 3, 1, 2 }.Select(id => new LivePlayAchievementInfoItemModel(
+            new PlayAchievementInfo
+            {
+                LiveMusicId = id,
+                PlayAchievementDataList = [new() { PlayAchievementType = 1, IsClear = id == 2 }],
+            }
+        ));
+        var saved = DefaultLivePlayAchievementSortFilterSaveData.LoadSaveData();
+        if (done is { } wanted)
+            Choose(saved.FilterData.LivePlayAchievementEntity, wanted);
+        Choose(saved.SortData.OrderEntity, order ?? -2);
+
+        var shown = LivePlayAchievementSortFilterUseCase.SortFilter(items, saved.FilterData, saved.SortData);
+        Assert.Equal(expected, string.Join(' ', shown.Select(item => item.LiveMusicId)));
     }
 
     static void Choose(IEnumerable<ChoiceEntity> group, int value)

@@ -61,6 +61,8 @@ sealed class JukeboxPresenter(
     async Task ConfirmJukeboxBgmAsync()
     {
         var (chosen, popups) = (_selectedBgmId, ZarvoPopupManager.Instance);
+        if (chosen == JukeboxSaveData.Load().JukeboxBgmId)
+            return;
         if (!(await register.ConnectAsync(chosen)).IsSucceeded)
         {
             await popups.ShowErrorPopupAsync(MessageDataType.PopupErrorJukeboxBgmRegisterFailed);

@@ -88,15 +88,32 @@ static class LivePlayAchievementSortFilterUseCase
             .Where(item => wantsCompleted is null || item.IsAllClear == wantsCompleted);
     }
 
+    /// <summary>A list that cannot be arranged is better shown as it is than not at all.</summary>
     public static LivePlayAchievementInfoItemModel[] SortFilter(
         IEnumerable<LivePlayAchievementInfoItemModel> baseList,
         LivePlayAchievementFilterData filterData,
         LivePlayAchievementSortData sortData
     )
     {
+        try
+        {
+            return Sort(Filter(baseList, filterData), sortData);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            return [.. baseList];
+        }
+    }
+
+    static LivePlayAchievementInfoItemModel[] Sort(
+        IEnumerable<LivePlayAchievementInfoItemModel> filtered,
+        LivePlayAchievementSortData sortData
+    )
+    {
         var byTeam = sortData.GetSelectedTopicType() == LivePlayAchievementSortData.TopicType.Team;
         var ordered =
-            from item in Filter(baseList, filterData)
+            from item in filtered
             orderby byTeam ? item.MusicTeamType : 0, item.Order, item.LiveMusicId
             select item;
         return [.. sortData.OrderEntity.GetSelectedOrderType() == OrderType.Descend ? ordered.Reverse() : ordered];

@@ -34,7 +34,7 @@ sealed partial class LiveMusicSelectPresenter(
         Load(screen => screen.PickupLiveMusicForInitializing(liveMusicId));
 
     public static void LoadScene(LiveStageCategory category) =>
-        Load(screen => screen._viewModel.ChangeListTarget(category));
+        Load(screen => screen.PickupLiveEventCategoryForInitializing(category));
 
     public override async Task InitializeAsync()
     {
@@ -125,6 +125,15 @@ sealed partial class LiveMusicSelectPresenter(
             Log.Error($"試圖移轉不正確的LiveMusicId LiveMusicId{liveMusicId}");
     }
 
+    /// <summary>A link to a category without songs opens the list that the screen would open anyway.</summary>
+    void PickupLiveEventCategoryForInitializing(LiveStageCategory category)
+    {
+        if (_viewModel.IsExistAnyStageByCategory(category))
+            _viewModel.ChangeListTarget(category);
+        else
+            Log.Error($"指定的分類鐘沒有可遊玩的樂曲 分類：{category}");
+    }
+
     /// <returns>Whether the live is on offer.</returns>
     bool PickupLiveMusic(uint liveMusicId)
     {
@@ -144,12 +153,18 @@ sealed partial class LiveMusicSelectPresenter(
         _sortFilterButton.SetView(_viewModel);
         _decideButton.Interactable = _marksView.Active = list.Stages.Length > 0;
 
+        _carousel.SetLoop(list.Stages.Length > 1);
+        _carousel.UpdateData(list.Stages, CalcDifficultyChangeSelectIndex(list), immediate: true);
+    }
+
+    /// <summary>The same live at its new place, or else the same song, or else the default.</summary>
+    int CalcDifficultyChangeSelectIndex(SongList list)
+    {
         var kept = list.IsInitial
             ? null
             : IndexOf(list.Stages, stage => stage.LiveMusicId == _selected?.LiveMusicId)
                 ?? IndexOf(list.Stages, stage => stage.MusicId == _selected?.MusicId);
-        _carousel.SetLoop(list.Stages.Length > 1);
-        _carousel.UpdateData(list.Stages, kept ?? CalcDefaultSelectedIndex(list.Stages), immediate: true);
+        return kept ?? CalcDefaultSelectedIndex(list.Stages);
     }
 
     /// <summary>The song last chosen, or else the first that has a mission of the newest open event.</summary>
@@ -173,7 +188,12 @@ sealed partial class LiveMusicSelectPresenter(
         var stage = _selected = vm.LiveStageModel;
         _viewModel.Select(stage.LiveMusicId);
         SoundManager.Instance.MusicPreviewPlayer.Play(stage.PreviewAudioSource, MusicCueId.Preview);
+        UpdateMusicView(vm);
+    }
 
+    void UpdateMusicView(LiveStageViewModel vm)
+    {
+        var stage = vm.LiveStageModel;
         var synchronizer = _carousel.Context.AnimationSynchronizer;
         synchronizer.Restart();
         _titleView.UpdateView(stage.Name, _carousel.Context.SelectedIndex + 1, _carousel.Items.Count);
@@ -184,13 +204,21 @@ sealed partial class LiveMusicSelectPresenter(
         _effectListView.UpdateView(GameGuideStatus.IsGameGuiding ? [] : EffectsOn(stage), showLink: false);
     }
 
+    /// <summary>A medal that cannot be shown or recorded does not keep the rest of the panel from showing.</summary>
     void ShowMedal(LiveStageModel stage)
     {
-        var chartId = stage.BaseChartModel.ChartId;
-        var isNew = medals.IsNeedShowAnimation(chartId, stage.IsFullCombo, stage.IsAllPerfect);
-        _view.UpdateClearStatusMedal(stage.IsFullCombo, stage.IsAllPerfect, withAnimation: isNew);
-        if (isNew)
-            medals.Update(chartId, stage.IsFullCombo, stage.IsAllPerfect);
+        try
+        {
+            var chartId = stage.BaseChartModel.ChartId;
+            var isNew = medals.IsNeedShowAnimation(chartId, stage.IsFullCombo, stage.IsAllPerfect);
+            _view.UpdateClearStatusMedal(stage.IsFullCombo, stage.IsAllPerfect, withAnimation: isNew);
+            if (isNew)
+                medals.Update(chartId, stage.IsFullCombo, stage.IsAllPerfect);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     IShopItemEffectViewModel[] EffectsOn(LiveStageModel stage) =>

@@ -15,9 +15,14 @@ sealed class EventLiveMusicLockedPopupUseCase(
     {
         if (
             (EventLiveMusicOpenConditionType)master.ConditionType
-            != EventLiveMusicOpenConditionType.ReadAllTargetScenarios
+            == EventLiveMusicOpenConditionType.ReadAllTargetScenarios
         )
-            return;
+            await ShowReadAllTargetScenariosPopupAsync(master);
+    }
+
+    /// <summary>Offers the first unread episode, or the story list while it is not open yet.</summary>
+    public async Task ShowReadAllTargetScenariosPopupAsync(EventLiveMusicOpenMaster master)
+    {
         var episode = master
             .ConditionValues.Where(id => !records.IsRead(id))
             .Select(id => ScenarioMaster.Get(id))

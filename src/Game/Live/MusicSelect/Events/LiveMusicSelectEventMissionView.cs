@@ -26,7 +26,7 @@ sealed class LiveMusicSelectEventMissionView : View
             return;
         _campaignMark.Active = model.IsTargetCampaign;
         using (InputBlockController.BlockWithUsing())
-            await ReplayAsync(model);
+            await ShowAsyncCore(model);
         UpdateView(model.EventScenarioMissionMaster, model.CurrentMissionTotalScore);
         _statusRepository.SetCurrentState(model);
     }
@@ -50,7 +50,8 @@ sealed class LiveMusicSelectEventMissionView : View
         _progressGauge.Value = mission is null ? 1 : FractionOf(mission, progress);
     }
 
-    async Task ReplayAsync(LiveMusicSelectEventMissionModel model)
+    /// <summary>Replays what was achieved since the state last shown.</summary>
+    async Task ShowAsyncCore(LiveMusicSelectEventMissionModel model)
     {
         var chain = model.GetEventScenarioMissionList().ToList();
         var (last, saved) = _statusRepository.GetState(model);

@@ -34,9 +34,12 @@ sealed class LiveMusicSelectViewModel(
     public ReadOnlyReactiveProperty<PlayAchievementInfo?> CurrentLivePlayAchievement => _currentLivePlayAchievement;
     public List<PlayAchievementInfo> LivePlayAchievementList => achievements.GetList();
     public uint LastSelectedLiveMusicId => _saveData.GetSelectedLiveMusicId(Category);
-    public bool HasEventMusic => stages.Any(stage => stage.LiveStageModel.LiveStageCategory == LiveStageCategory.Event);
+    public bool HasEventMusic => IsExistAnyStageByCategory(LiveStageCategory.Event);
     public bool HasStoryTicketMusic =>
         stages.Any(stage => stage.LiveStageModel.PlayResourceType == PlayResourceType.StoryTicket);
+
+    public bool IsExistAnyStageByCategory(LiveStageCategory category) =>
+        stages.Any(stage => stage.LiveStageModel.LiveStageCategory == category);
 
     public void Initialize() => restoreMissions.Do(eventMissions.GetModels());
 
