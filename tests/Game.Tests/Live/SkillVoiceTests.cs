@@ -44,10 +44,67 @@ public sealed class SkillVoiceTests : StoreTest
         Assert.Equal(groups, ids.Select(cast => model.GetOverrideVoiceList(cast)?.Single().GroupId ?? 0));
     }
 
+    [Fact]
+    public void TheShowdownThatBeganLastSpeaksAndACampOfATeamNever()
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            Event(7, EnumEventType.DailyShowdown, month: 1),
+            Event(8, EnumEventType.Normal, month: 3),
+            Event(9, EnumEventType.DailyShowdown, month: 2)
+        );
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventShowdownCampMaster
+            {
+                EventId = 9,
+                CampId = 1,
+                CampType = 1,
+                CampValue = 1,
+            },
+            new EventShowdownCampMaster
+            {
+                EventId = 9,
+                CampId = 2,
+                CampType = 2,
+                CampValue = 2,
+            }
+        );
+        SystemCastVoiceMaster.Supply(
+            row => row.Id,
+            new SystemCastVoiceMaster
+            {
+                Id = 1,
+                CastId = 2,
+                GroupId = 3,
+                Timing = (uint)SystemVoiceTiming.LiveSkill,
+            }
+        );
+        var standings = new Standings([500, 300]);
+
+        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(standings).GetModelAsync([7, 8, 9]));
+
+        Assert.Equal(9u, standings.EventId);
+        Assert.Null(model.GetOverrideVoiceList(1));
+        Assert.Equal(3u, Assert.Single(model.GetOverrideVoiceList(2)!).GroupId);
+
+        static EventMaster Event(uint id, EnumEventType type, int month) =>
+            new()
+            {
+                EventId = id,
+                EventType = (uint)type,
+                MainStartTime = new(2026, month, 1),
+            };
+    }
+
     sealed class Standings(uint[] scores) : IApiEventDailyShowdownRoundListUseCase
     {
-        public Task<Response> ConnectAsync(uint eventId) =>
-            Task.FromResult(
+        public uint EventId { get; private set; }
+
+        public Task<Response> ConnectAsync(uint eventId)
+        {
+            EventId = eventId;
+            return Task.FromResult(
                 new Response
                 {
                     CampScoreList =
@@ -59,5 +116,6 @@ public sealed class SkillVoiceTests : StoreTest
                     ],
                 }
             );
+        }
     }
 }
