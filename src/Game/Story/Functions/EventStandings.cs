@@ -71,7 +71,7 @@ sealed class EventStandings(
     {
         if (await apiTop.ConnectAsync(eventId, OnNetworkError) is not { } top)
         {
-            ReportEmpty("イベント情報", eventId);
+            ReportEmpty("イベント情報の取得に失敗しました", eventId);
             return;
         }
         (CurrentEventPoint, CurrentEventRank) = (top.CurrentPoint, top.EventRank);
@@ -88,7 +88,7 @@ sealed class EventStandings(
     {
         if (await apiBorderLine.ConnectAsync(eventId, OnNetworkError) is not { } standings)
         {
-            ReportEmpty("イベント情報（ボーダーライン）", eventId);
+            ReportEmpty("イベント情報（ボーダーライン）の取得に失敗しました", eventId);
             return;
         }
         var songs = standings.MusicInfos ?? [];
@@ -106,7 +106,7 @@ sealed class EventStandings(
     {
         if (await apiGifts.ConnectAsync(eventId, OnNetworkError) is not { } gifts)
         {
-            ReportEmpty("ギフト寄贈情報", eventId);
+            ReportEmpty("ギフト寄贈情報の取得に失敗しました", eventId);
             return;
         }
         foreach (var gift in gifts.GiftInfos ?? [])
@@ -118,7 +118,7 @@ sealed class EventStandings(
     {
         if (await apiShowdown.ConnectAsync(eventId, OnNetworkError) is not { } rounds)
         {
-            ReportEmpty("イベント情報（ショーダウン）", eventId);
+            ReportEmpty("イベント情報（ショーダウン）の取得に失敗しました", eventId);
             return;
         }
         var teams = rounds.TeamBoutScoreList ?? [];
@@ -131,7 +131,7 @@ sealed class EventStandings(
     {
         if (await apiLiveScores.ConnectAsync(eventId) is not { } scores)
         {
-            ReportEmpty("イベント情報（対決ポイント）", eventId);
+            ReportEmpty("イベント情報（対決ポイント）の取得に失敗しました", eventId);
             return;
         }
         var casts = scores.CastLiveScorePointDataList ?? [];
@@ -144,7 +144,7 @@ sealed class EventStandings(
         _teamBorders.Clear();
         if (await apiDualBorderLine.ConnectAsync(eventId, OnNetworkError) is not { } points)
         {
-            ReportEmpty("イベント情報（デュアルボーダー）", eventId);
+            ReportEmpty("イベント情報（デュアルボーダー）の取得に失敗しました", eventId);
             return;
         }
         foreach (var cast in points.CastInfos ?? [])
@@ -166,7 +166,7 @@ sealed class EventStandings(
         _castes.Clear();
         if (await apiCastes.ConnectAsync(eventId) is not { } castes)
         {
-            ReportEmpty("イベント情報（序列戦）", eventId);
+            ReportEmpty("イベント情報（序列戦）の取得に失敗しました", eventId);
             return;
         }
         foreach (var cast in castes.CasteRankingInfos ?? [])
@@ -185,8 +185,7 @@ sealed class EventStandings(
         };
 
     /// <summary>The request layer gives nothing when a handler took the failure.</summary>
-    static void ReportEmpty(string what, uint eventId) =>
-        ADVDebugLog.LogError($"{what}の取得に失敗しました：{eventId}");
+    static void ReportEmpty(string complaint, uint eventId) => ADVDebugLog.LogError($"{complaint}：{eventId}");
 
     static T Find<T>(Dictionary<uint, T> standings, uint key, string complaint)
         where T : struct
