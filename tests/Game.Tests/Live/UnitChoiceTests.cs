@@ -93,6 +93,37 @@ public sealed class UnitChoiceTests : StoreTest
     }
 
     [Theory]
+    [InlineData(1, "43125")]
+    [InlineData(-1, null)]
+    public void ARescueRanksEachCastByItsFirstRow(int daysLeft, string? expected)
+    {
+        var now = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = now.AddDays(-2),
+                EventEndTime = now.AddDays(daysLeft),
+            }
+        );
+        EventHeroineRescuePointMaster.Supply(row => row.Id, Rescue(1, 10, [3]), Rescue(2, 30, [3, 4]));
+        var rates = BonusRates.OfHeroineRescue(liveMusicId: 1, now);
+        var unit = rates is null ? null : new AutomaticLineUps(Cards("123456"), new()).ForBonuses(rates);
+        Assert.Equal(expected, unit is null ? null : CastsOf(unit));
+
+        static EventHeroineRescuePointMaster Rescue(uint id, uint bonus, uint[] casts) =>
+            new()
+            {
+                Id = id,
+                EventId = 1,
+                TargetLiveMusicIds = [1],
+                BonusCastIds = casts,
+                CastBonus = bonus,
+            };
+    }
+
+    [Theory]
     [InlineData(1, "6", "16345")]
     [InlineData(1, "4", "14325")]
     [InlineData(0, "1", "12345")]

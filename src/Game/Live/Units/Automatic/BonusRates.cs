@@ -29,7 +29,7 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
         return new(cards.ToDictionary(), casts);
     }
 
-    /// <summary>Null while no rescue is open on the live. These do not add up: a card's first row counts.</summary>
+    /// <summary>Null while no rescue is open on the live. These do not add up: a card's or cast's first row counts.</summary>
     public static BonusRates? OfHeroineRescue(uint liveMusicId, DateTime time)
     {
         var rows = EventHeroineRescuePointMaster
@@ -39,10 +39,8 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
         if (rows.Count == 0)
             return null;
         var cards = rows.SelectMany(row => row.BonusCardIds, (row, id) => (Id: id, Rate: row.CardBonus));
-        return new(
-            cards.DistinctBy(card => card.Id).ToDictionary(),
-            [.. rows.SelectMany(row => row.BonusCastIds, (row, id) => (id, row.CastBonus))]
-        );
+        var casts = rows.SelectMany(row => row.BonusCastIds, (row, id) => (Id: id, Rate: row.CastBonus));
+        return new(cards.DistinctBy(card => card.Id).ToDictionary(), [.. casts.DistinctBy(cast => cast.Id)]);
     }
 
     static List<(uint, uint)> Sum(IEnumerable<(uint Id, uint Rate)> rates) =>
