@@ -1,8 +1,10 @@
 using Api.Live.Result;
+using Model.Quest;
 using Zarvo.CastLiveScorePoint;
 using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
+using Zarvo.UserData.Quest;
 
 namespace Zarvo.Tests;
 
@@ -74,6 +76,52 @@ public sealed class ResultTests : StoreTest
         Assert.Equal([(70, 0)], Pages(new() { ShowdownEventInfo = showdown }));
         Assert.Equal([(30, 70), (70, 0)], Pages(new() { ShowdownEventInfo = showdown, TotalEventPoint = 30 }));
         Assert.Equal([(30, 70)], Pages(new() { DailyShowdownEventInfo = new(), TotalEventPoint = 30 }));
+    }
+
+    [Fact]
+    public void QuestsThatMovedComeFirstAndThoseDoneBeforeLast()
+    {
+        EmptyTables.Supply();
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new (uint Id, uint Priority, uint Goal)[] { (1, 1, 1), (2, 1, 5), (3, 2, 5), (5, 1, 5) }.Select(
+                quest => new QuestDailyQuestMaster
+                {
+                    DailyQuestId = quest.Id,
+                    Priority = quest.Priority,
+                    ClearValue = quest.Goal,
+                    Description = $"{quest.Id}",
+                }
+            )
+        );
+        QuestDataPack Pack(params (uint Id, uint Points)[] quests) =>
+            new()
+            {
+                DailyQuest = new()
+                {
+                    QuestDataList =
+                    [
+                        .. quests.Select(quest => new DailyQuestData
+                        {
+                            DailyQuestId = quest.Id,
+                            QuestData = new() { TotalPoint = quest.Points },
+                        }),
+                    ],
+                },
+            };
+        var quests = Get<IQuestDataRepository>();
+        quests.Update(Pack((1, 1), (2, 0), (3, 0)));
+
+        var daily = new LiveResultQuestViewModelUseCase(quests)
+            .Create(new() { ShowQuestData = Pack((1, 2), (2, 0), (3, 3), (4, 9), (5, 1)) })
+            .DailyQuestListViewModel;
+        Assert.Equal(
+            ["3: 0→3", "5: 0→1", "2: 0→0", "1: 1→2"],
+            daily.ItemViewModels.Select(quest =>
+                $"{quest.GetDescription()}: {quest.TotalPoint.Before}→{quest.TotalPoint.After}"
+            )
+        );
+        Assert.Equal((1u, 1u), (daily.QuestClearCount.Before, daily.QuestClearCount.After));
     }
 
     [Theory]
