@@ -32,8 +32,9 @@ sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
         Preview(_volumes.CurrentBgm, SoundCategory.Music);
         Preview(_volumes.CurrentSe, SoundCategory.SE);
         Preview(_volumes.CurrentVoice, SoundCategory.Voice);
-        _volumes.OnPointerSeChanged.Subscribe(_ => SE.se_rythm_4_perfect.Play());
-        _volumes.OnPointerVoiceChanged.Subscribe(_ => OptionPopup.PlayTestVoice());
+        // A slider that was let go is heard at the volume it came to rest on.
+        _volumes.OnPointerSeChanged.DelayFrame(1).Subscribe(_ => SE.se_rythm_4_perfect.Play()).AddTo(this);
+        _volumes.OnPointerVoiceChanged.DelayFrame(1).Subscribe(_ => OptionPopup.PlayTestVoice()).AddTo(this);
         return AddButtonsAsync(
             (ButtonData.OK with { Label = MessageDataType.PopupDoDecision }, true),
             (ButtonData.Close, false)
@@ -58,8 +59,8 @@ sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>
             )
         );
 
-    static void Preview(Observable<float> slider, SoundCategory category) =>
-        slider.Skip(1).Subscribe(volume => category.SetVolume(volume));
+    void Preview(Observable<float> slider, SoundCategory category) =>
+        slider.Skip(1).Subscribe(volume => category.SetVolume(volume)).AddTo(this);
 
     void Save()
     {
