@@ -35,14 +35,16 @@ public sealed class StoryListTests
             new CardEvolutionMaster
             {
                 ID = 100,
-                Evolution = 0,
+                Evolution = 1,
                 ScenarioId = 6,
+                ResourceName = "card_100_b",
             },
             new CardEvolutionMaster
             {
                 ID = 100,
-                Evolution = 1,
+                Evolution = 2,
                 ScenarioId = 7,
+                ResourceName = "card_100_c",
             }
         );
     }
@@ -81,6 +83,13 @@ public sealed class StoryListTests
         var card = Assert.Single(cards);
         Assert.Equal(100u, card.Master.ID);
         Assert.Equal([7u, 6], card.ScenarioList.Select(element => element.Master.ScenarioId));
+    }
+
+    [Fact]
+    public void ACardIsPicturedByItsFirstEvolutionAndACardWithoutAnyByNothing()
+    {
+        Assert.Equal("card_100_b", CardMaster.Get(100).GetCardImageId());
+        Assert.Null(new CardMaster { ID = 200 }.GetCardImageId());
     }
 
     [Fact]

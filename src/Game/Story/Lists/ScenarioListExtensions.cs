@@ -10,6 +10,12 @@ enum FavoriteScenarioResistType : uint
 
 static class ScenarioListExtensions
 {
+    extension(CardMaster card)
+    {
+        /// <summary>The picture by which a story list shows the card: that of its first evolution, if any.</summary>
+        public string? GetCardImageId() => CardEvolutionMaster.GetListByCardId(card.ID).FirstOrDefault()?.ResourceName;
+    }
+
     extension(ScenarioMaster scenario)
     {
         public ScenarioCategory CategoryType => (ScenarioCategory)scenario.Category;

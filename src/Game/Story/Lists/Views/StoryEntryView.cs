@@ -59,8 +59,7 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
     readonly TextureLoader _portrait = New(new TextureLoader(ImageFit.Cover));
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(96, 64);
 
-    string? ImageId =>
-        entry.Card is { } card ? CardEvolutionMaster.Get((card.ID, 0)).ResourceName : entry.Cast?.MainImageId;
+    string? ImageId => entry.Card is { } card ? card.GetCardImageId() : entry.Cast?.MainImageId;
 
     protected override void OnCreated()
     {
