@@ -21,6 +21,20 @@ sealed class LiveRows : IContentModule
 
     public static uint TutorialStageId => StageIdOf(TutorialLiveId, ChartDifficulty.Normal);
 
+    /// <summary>What the loading screen says about a live, under its jacket.</summary>
+    static readonly Dictionary<uint, string> Blurbs = new()
+    {
+        [1] = "聚光燈穿過布幕，今晚的第一首歌就此響起。",
+        [2] = "月光灑落水面，踏著優雅的舞步旋轉。",
+        [3] = "燃燒的假面之下，藏著誰也看不穿的熱情。",
+        [4] = "在氣球與彩旗之間，輕快的遊行出發了。",
+        [5] = "燈塔照亮夜裡的港灣，把這首歌靜靜唱給你聽。",
+        [6] = "繁星落下的那一刻，全員一起迎接謝幕。",
+        [SongRows.MedleyId] = "兩首歌接連演出的組曲。第二首要到開演時才揭曉。",
+        [RecollectionLiveId] = "重溫開幕季的那一晚，月光下的圓舞。",
+        [TutorialLiveId] = "聚光燈穿過布幕，今晚的第一首歌就此響起。",
+    };
+
     static IEnumerable<ChartDifficulty> Difficulties => ChartStyle.FiveLanes.Select(style => style.Difficulty);
 
     public static uint StageIdOf(uint liveId, ChartDifficulty difficulty) => liveId * 10 + (uint)difficulty;
@@ -113,6 +127,7 @@ sealed class LiveRows : IContentModule
                 Id = id,
                 LiveMusicId = liveId,
                 ChartId = id,
+                Description = Blurbs.GetValueOrDefault(liveId, ""),
                 RewardGroupId = (uint)chart.Difficulty,
                 OpenAt = Dates.Opening,
                 EndAt = Dates.Forever,
