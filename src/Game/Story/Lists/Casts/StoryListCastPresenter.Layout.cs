@@ -62,10 +62,12 @@ sealed partial class StoryListCastPresenter
         _filterButton.Active = _order.Active = showsTalks;
         _tabController.Buttons[TalkTab].Badge.Show(talkModels.Any(talk => talk.IsNew), "N");
         _tabController.Buttons[CardTab].Badge.Show(cardModels.Any(card => card.IsNew), "N");
-        _list.Show(() =>
-            showsTalks ? TalkRows(talkModels)
-            : _shelf.IsTemporary ? TemporaryRows()
-            : OtherShelves().Concat(CardRows(cardModels))
+        _list.Show(
+            () =>
+                showsTalks ? TalkRows(talkModels)
+                : _shelf.IsTemporary ? TemporaryRows()
+                : OtherShelves().Concat(CardRows(cardModels)),
+            isRising: true
         );
     }
 

@@ -46,10 +46,12 @@ sealed partial class StoryListMainPresenter
         _tabController.Buttons[TalkTab].Badge.Show(_talkListModels.Any(model => model.IsNew), "N");
         _lines.Active = showsStories && HasSideStory;
         var lines = HasSideStory ? (StoryFlowchart.ToggleType)_lines.Index : default;
-        _list.Show(() =>
-            showsStories
-                ? new StoryFlowchart(lines, IsNewOnly, HasSideStory, Select).Build(_storyListModels)
-                : TalkRows()
+        _list.Show(
+            () =>
+                showsStories
+                    ? new StoryFlowchart(lines, IsNewOnly, HasSideStory, Select).Build(_storyListModels)
+                    : TalkRows(),
+            isRising: !showsStories
         );
     }
 

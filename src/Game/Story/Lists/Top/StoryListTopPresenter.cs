@@ -135,7 +135,7 @@ sealed class StoryListTopPresenter(
     {
         _ongoingBanner = null;
         var castEntries = casts.GetListItemModels();
-        _list.Show(() => Tab == TabIndex.Cast ? CastBanners(castEntries) : ChapterBanners());
+        _list.Show(() => Tab == TabIndex.Cast ? CastBanners(castEntries) : ChapterBanners(), isRising: true);
         _tabController.Buttons[(int)TabIndex.Cast].Badge.Show(castEntries.Any(entry => entry.IsNew), "N");
         foreach (var tab in (TabIndex[])[TabIndex.SubStory, TabIndex.MainStory])
             _tabController.Buttons[(int)tab].Badge.Show(HasNewScenario(CategoryOf(tab)), "N");

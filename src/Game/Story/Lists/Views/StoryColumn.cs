@@ -3,16 +3,28 @@ namespace Zarvo.StoryList;
 /// <summary>A scrolling column that is built anew whenever its entries change, and says so when it has none.</summary>
 sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
 {
+    const float RiseDelay = 0.048f;
+
+    // With dozens of rows the last would otherwise keep the player waiting.
+    const float LongestRiseDelay = 0.5f;
+
     readonly Node _rows = Column(gap).Pad(0, Gap.S);
     readonly Node _empty = EmptyState(emptyText, Glyph.Book).Hidden();
+    readonly List<Tween> _rising = [];
     ScrollView _scroller = null!;
 
     /// <summary>The rows are built within the screen's scope. The scroll position is kept.</summary>
-    public void Show(Func<IEnumerable<Node>> rows)
+    /// <param name="isRising">The rows rise into place one after another, as the items of a list filled anew do.</param>
+    public void Show(Func<IEnumerable<Node>> rows, bool isRising = false)
     {
+        _rising.ForEach(tween => tween.Kill());
+        _rising.Clear();
         _rows.DestroyChildren();
         var content = Scope.Instantiate(() => Column(gap, [.. rows()]), _rows);
         _empty.Active = content.Children.Count == 0;
+        if (isRising)
+            foreach (var (index, row) in content.Children.Index())
+                Rise(row, Math.Min(LongestRiseDelay, RiseDelay * index));
     }
 
     public void ScrollToTop() => _scroller.Position = 0;
@@ -21,6 +33,13 @@ sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
     public void Reveal(Node row) => _scroller.Reveal(row, 0);
 
     protected override Node Build() => Stack(_scroller = Scroll(_rows), _empty);
+
+    void Rise(Node row, float delay)
+    {
+        var clip = Motion.Rise(row);
+        clip.Pose(0);
+        _rising.Add(this.TweenValue(0, clip.Length, clip.Length, clip.Pose, Ease.Linear).After(delay).Unscaled());
+    }
 }
 
 /// <summary>A heading whose rows fold out under it.</summary>
