@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Opens the game on a virtual display and checks that it draws and that a real click starts it, with GL and without.
+# Opens the game on a virtual display and checks that it draws, that a real click starts it and that another changes
+# what a still screen shows, with GL and without.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source scripts/common.sh
@@ -27,6 +28,22 @@ click_connects() {
   grep -q user/ping "$scratch/game.log"
 }
 
+is_still() {
+  local before
+  before=$(picture)
+  sleep 0.5
+  [ "$(picture)" = "$before" ]
+}
+
+# The terms come up on a new device and stand still; a click outside them is answered by a notice.
+click_changes_picture() {
+  local still
+  within 30 is_still || fail "the screen did not come to rest"
+  still=$(picture)
+  xdotool click 1
+  within 10 differs_from "$still" || fail "a click on a still screen changed nothing"
+}
+
 check_click() {
   local empty game
   empty=$(picture)
@@ -37,6 +54,7 @@ check_click() {
   xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 4))
   within 30 differs_from "$empty" || fail "nothing was drawn"
   within 60 click_connects || fail "a click on the title did not start the game"
+  click_changes_picture
 
   kill $game
   within 20 is_gone $game && wait $game || fail "the game did not end cleanly"
