@@ -9,7 +9,37 @@ static class LivePreparationSteps
 {
     /// <summary>Opens a stage's friend select as the song list would, with a lock on its second member if one is named.</summary>
     [Step("choose stage")]
-    static void ChooseStage(Player player, uint stageId, CastLockType castLock = CastLockType.None)
+    static void ChooseStage(Player player, uint stageId, CastLockType castLock = CastLockType.None) =>
+        Open(
+            player,
+            stageId,
+            music =>
+            {
+                if (castLock != CastLockType.None)
+                    music.CastLock = new() { Position2CastLockType = (uint)castLock };
+            }
+        );
+
+    /// <summary>Opens a stage's friend select with only a group of casts allowed: at one position from 1, or at each.</summary>
+    [Step("choose group stage")]
+    static void ChooseGroupStage(Player player, uint stageId, uint castGroupId, uint position = 0)
+    {
+        uint[] positions = position == 0 ? [1, 2, 3, 4, 5] : [position];
+        Open(
+            player,
+            stageId,
+            music =>
+                music.LiveRestrictAvailableCastDatas = [
+                    .. positions.Select(at => new LiveRestrictAvailableCastData
+                    {
+                        CastGroupId = castGroupId,
+                        Position = at,
+                    }),
+                ]
+        );
+    }
+
+    static void Open(Player player, uint stageId, Action<Music> restrict)
     {
         OpenAsync().Forget();
         player.Until(() => SceneManager.CurrentScene is LiveFriendSelectPresenter, () => "no friend select opened.");
@@ -19,8 +49,7 @@ static class LivePreparationSteps
             var (music, chart) = (await new Request().ConnectAsync())
                 .Musics!.SelectMany(song => song.Charts!, (song, chart) => (song, chart))
                 .First(stage => stage.chart.StageId == stageId);
-            if (castLock != CastLockType.None)
-                music.CastLock = new() { Position2CastLockType = (uint)castLock };
+            restrict(music);
             LiveFriendSelectPresenter.LoadScene(LiveStageModel.FromStageId(stageId, music, chart));
         }
     }

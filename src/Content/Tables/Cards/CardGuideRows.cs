@@ -1,10 +1,14 @@
 namespace Zarvo.Content;
 
-/// <summary>What the card guides explain: a card that won a ranking, and a group of casts.</summary>
+/// <summary>What the card guides explain: a card that won a ranking, and groups of casts.</summary>
 sealed class CardGuideRows : IContentModule
 {
+    /// <summary>The casts of the two teams that opened the theatre, for a live that only they may play.</summary>
+    public const uint OpeningTeamsCastGroupId = 2;
+
     const uint OpeningVote = 1;
     const uint Bonus = 150;
+    const uint TeamGroupType = 1;
 
     public void Build(ContentSet content)
     {
@@ -33,6 +37,15 @@ sealed class CardGuideRows : IContentModule
                 CastGroupId = 1,
                 CastIds = [.. Casts.Performers.Select(cast => cast.Id)],
                 Description = "全體藝人",
+            }
+        );
+        content.Add(
+            new LiveAvailableCastGroupMaster
+            {
+                CastGroupId = OpeningTeamsCastGroupId,
+                CastIds = [.. Casts.Of(Teams.Kite).Concat(Casts.Of(Teams.Waltz)).Select(cast => cast.Id)],
+                Description = "紙鳶組・圓舞組",
+                GroupType = TeamGroupType,
             }
         );
     }
