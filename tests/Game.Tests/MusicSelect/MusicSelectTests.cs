@@ -122,6 +122,34 @@ public sealed class MusicSelectTests : StoreTest
     }
 
     [Fact]
+    public void EventSongsAreOrderedByTheirFramesAndThoseWithoutOneComeFirst()
+    {
+        var (start, end) = (TimeUtility.Now.AddDays(-1), TimeUtility.Now.AddDays(1));
+        EventLiveMusicFrameMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new EventLiveMusicFrameMaster
+            {
+                LiveMusicId = 1,
+                Order = 2,
+                StartAt = start,
+                EndAt = end,
+            },
+            new EventLiveMusicFrameMaster
+            {
+                LiveMusicId = 3,
+                Order = 1,
+                StartAt = start,
+                EndAt = end,
+            }
+        );
+
+        var list = Open(openTargetEventIds: [5]);
+        list.CheckInitializeStageViewModelList();
+        Assert.Equal((LiveStageCategory.Event, "21 31 11"), (list.Category, Shown));
+        Assert.False(list.IsExistAnyStageByCategory(LiveStageCategory.Recollection));
+    }
+
+    [Fact]
     public void LeavingKeepsTheChoiceWithoutUndoingAnOptionChangedMeanwhile()
     {
         var list = Open();
@@ -235,10 +263,11 @@ public sealed class MusicSelectTests : StoreTest
             choice.IsSelect = choice.EnumValue == value;
     }
 
-    LiveMusicSelectViewModel Open(uint fullCombo = 0)
+    LiveMusicSelectViewModel Open(uint fullCombo = 0, uint[]? openTargetEventIds = null)
     {
+        var music = new Music { OpenTargetEventIds = openTargetEventIds ?? [] };
         var stages = StageIds
-            .Select(id => LiveStageModel.FromStageId(id, new Music(), new Chart { IsFullCombo = id == fullCombo }))
+            .Select(id => LiveStageModel.FromStageId(id, music, new Chart { IsFullCombo = id == fullCombo }))
             .Select(Create<LiveStageViewModelUseCase>().Create);
         var list = Create<LiveMusicSelectViewModel.Factory>().Create([.. stages]);
         list.DisplayLiveStageViewModels.Subscribe(shown => _shown = shown);

@@ -95,6 +95,29 @@ public sealed class ControlTests : IDisposable
         Assert.True(panel.PlayAsync("../missing", 1).IsCompletedSuccessfully);
     }
 
+    [Fact]
+    public void ATextMadeToUseRealTimeScrollsWhileTheGameIsPaused()
+    {
+        var text = Show(New(new LoopText(Font.Heading)));
+        text.Node.Size(200, 80);
+        text.Text = string.Concat(Enumerable.Repeat("月下圓舞", 12));
+        _host.Step();
+        Time.Scale = 0;
+        try
+        {
+            _host.Advance(1);
+            Assert.Equal(default, text.Label.Node.Offset);
+
+            text.Node.UseUnscaledTime();
+            _host.Advance(1);
+            Assert.NotEqual(default, text.Label.Node.Offset);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
     T Show<T>(T view)
         where T : View
     {

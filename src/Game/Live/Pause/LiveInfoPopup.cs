@@ -57,6 +57,8 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
         var mission = model.EventMission is { } record ? new LiveMusicSelectEventMissionModel(record) : null;
         await _mission.InitializeAsync(mission?.IsForceCleared() == false ? mission : null);
         await AddButtonsAsync(model.ButtonDatas);
+        if (model.IsInLive)
+            PopupFrame.Node.UseUnscaledTime();
     }
 }
 
@@ -75,6 +77,7 @@ sealed class SimpleLiveStopPopup : ZarvoPopupContentBaseV2<string, LiveInfoPopup
     {
         _musicName.Text = model;
         SetOutSideInteractable(false);
+        PopupFrame.Node.UseUnscaledTime();
         return AddButtonsAsync([.. LiveInfoPopupViewModel.PauseButtons(canBreak: true)]);
     }
 }

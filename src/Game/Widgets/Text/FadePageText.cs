@@ -1,7 +1,7 @@
 namespace Zarvo.Common.UI;
 
 /// <summary>A few lines of wrapped text. A longer text is shown a page at a time, fading from one to the next.</summary>
-class FadePageText(Font font, int lineCount = 2) : View
+class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView
 {
     const float PageSeconds = 3;
     const float FadeSeconds = 0.3f;
@@ -28,6 +28,8 @@ class FadePageText(Font font, int lineCount = 2) : View
         Play();
     }
 
+    public bool IsUnscaled { get; set; }
+
     public void Play() => _isPlaying = true;
 
     /// <summary>Rests on the first page.</summary>
@@ -42,7 +44,7 @@ class FadePageText(Font font, int lineCount = 2) : View
     protected override void OnLateUpdate()
     {
         var turns = _isPlaying && PageCount > 1;
-        if (turns && (_shownFor += Time.Delta) >= PageSeconds)
+        if (turns && (_shownFor += IsUnscaled ? Time.UnscaledDelta : Time.Delta) >= PageSeconds)
             MoveToNextPage();
         Page = Math.Min(Page, PageCount - 1);
         Node.Opacity = turns ? Math.Min(1, Math.Min(_shownFor, PageSeconds - _shownFor) / FadeSeconds) : 1;

@@ -1,7 +1,7 @@
 namespace Zarvo.Common.UI;
 
 /// <summary>One line that, when it is wider than its box, scrolls round and round.</summary>
-sealed class LoopText(Font font, bool isCentered = false) : View
+sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeView
 {
     const string Delimiter = "　　";
     const float UnitsPerSecond = 150;
@@ -47,7 +47,21 @@ sealed class LoopText(Font font, bool isCentered = false) : View
         Refit();
     }
 
-    public void Play() => _playingSince ??= Time.Elapsed;
+    public bool IsUnscaled
+    {
+        get;
+        set
+        {
+            // The scroll starts again rather than jump to where the other clock would have it.
+            if (field != value && _playingSince is not null)
+                _playingSince = value ? Time.UnscaledElapsed : Time.Elapsed;
+            field = value;
+        }
+    }
+
+    double Now => IsUnscaled ? Time.UnscaledElapsed : Time.Elapsed;
+
+    public void Play() => _playingSince ??= Now;
 
     public void Stop() => (_playingSince, Label.Node.Offset) = (null, default);
 
@@ -64,10 +78,7 @@ sealed class LoopText(Font font, bool isCentered = false) : View
     protected override void OnUpdate()
     {
         if (_playingSince is { } since && _loopWidth > 0)
-            Label.Node.Offset = new(
-                -(float)(Math.Max(0, Time.Elapsed - since - RestSeconds) * UnitsPerSecond % _loopWidth),
-                0
-            );
+            Label.Node.Offset = new(-(float)(Math.Max(0, Now - since - RestSeconds) * UnitsPerSecond % _loopWidth), 0);
     }
 
     void Refit()
