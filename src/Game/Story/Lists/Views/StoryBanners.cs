@@ -55,8 +55,14 @@ sealed class StoryListTopMainListItemView(StoryListTopMainListItemModel model, A
 sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, Action onClick) : View
 {
     readonly TextureLoader _castImage = New(new TextureLoader(ImageFit.Cover));
+    readonly TextureLoader _teamImage = New(new TextureLoader(ImageFit.Cover));
 
-    protected override void OnCreated() => _castImage.LoadTexture(model.Master?.LoadIconSpriteAsync());
+    protected override void OnCreated()
+    {
+        _castImage.LoadTexture(model.Master?.LoadIconSpriteAsync());
+        var team = TeamTypeHelper.GetTeamType(model.Master?.MainTeamId ?? 0);
+        _teamImage.LoadTexture(team.GetBackgroundSmallResourcePath());
+    }
 
     protected override Node Build()
     {
@@ -68,7 +74,9 @@ sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, A
             Label(Font.Heading, cast?.CharacterName ?? MessageDataType.StoryListOtherCast),
             Label(Font.Subtitle, cast?.EnglishName.ToUpperInvariant() ?? "OTHERS").Tinted(color)
         );
-        var button = Tappable(Panel().Row(Gap.L, PictureFrame(Stack(portrait), color).Size(150), names.Grow()));
+        var row = Row(Gap.L, PictureFrame(Stack(portrait), color).Size(150), names.Grow());
+        var banner = PictureFrame(Stack(_teamImage.Faded(0.3f), row.Inset(Gap.L, Gap.M)), Palette.Line);
+        var button = Tappable(banner);
         button.OnClick.Subscribe(_ => onClick());
         return model.IsNew ? button.Overlay(StoryMarks.New()) : button;
     }
