@@ -10,7 +10,7 @@ static class CardSteps
     static Scope Stores => ResidentScenes.Current;
     static string NotePath => Path.Combine(Device.DataPath, "collection.txt");
 
-    /// <summary>Writes down the cards, items and currencies as the client has worked them out.</summary>
+    /// <summary>Writes down the cards, items, currencies and card stores as the client has worked them out.</summary>
     [Step("note collection")]
     static void NoteCollection(Player player) => File.WriteAllLines(NotePath, Holdings());
 
@@ -40,8 +40,13 @@ static class CardSteps
     static IEnumerable<string> Holdings()
     {
         var (cards, counts) = (Stores.Resolve<CardRepositoryBridgeUseCase>(), Stores.Resolve<GetItemCountUseCase>());
+        var rooms = Stores.Resolve<IUserCardWaitingRoomRepository>();
         return
         [
+            .. Enum.GetValues<CardRepositoryType>().Select(store => $"{store} holds {cards.GetCapacity(store)}"),
+            .. new[] { CardRepositoryType.WaitingRoom1, CardRepositoryType.WaitingRoom2 }.Select(room =>
+                $"{room}: {rooms.GetName((uint)room)} at level {rooms.GetLevel((uint)room)}"
+            ),
             .. cards
                 .GetAll()
                 .Select(card => $"{JsonSerializer.Serialize(card)} in {cards.GetRepositoryType(card.UniqueId)}"),
