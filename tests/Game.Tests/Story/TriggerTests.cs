@@ -1,4 +1,6 @@
+using System.Globalization;
 using Zarvo.ADV;
+using Zarvo.CastRanking;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Scenario;
 using static ScenarioTriggerType;
@@ -17,14 +19,75 @@ public sealed class TriggerTests : ProgressTest
         user.CreateUserAt = new DateTime(2026, 5, 4, 12, 0, 0).ToUnixTime();
         Records.Update(new() { ScenarioId = 1, Read = true });
         Records.Update(new() { ScenarioId = 2 });
-        Get<IUserCastRepository>().Set(new CastEntity { MasterId = 1, ClosenessLevel = 5 });
+        Get<IUserCastRepository>()
+            .Set(
+                new CastEntity
+                {
+                    MasterId = 1,
+                    ClosenessLevel = 5,
+                    Proficiencies = [new() { MusicId = 5, Level = 3 }],
+                }
+            );
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 5, ProficiencyMusicId = 5 });
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new CastStatusScheduleMaster
+            {
+                Id = 1,
+                StartAt = Past,
+                EndAt = Future,
+                Role = 1,
+            },
+            new CastStatusScheduleMaster
+            {
+                Id = 2,
+                StartAt = Past,
+                EndAt = Future,
+            }
+        );
+        Get<ICastRankingRepository>()
+            .Set(
+                new() { Mode = CastRankingMode.Local, Ranks = [new(0, 2, "", 0, default), new(2, 1, "", 0, default)] }
+            );
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new AdvCostumeScheduleMaster
+            {
+                Id = 1,
+                CastName = "Mio",
+                TargetBodyName = "制服",
+                ReplacedBodyName = "私服",
+                StartTimeAt = "2026/05/01 00:00:00",
+                EndTimeAt = "2026/05/10 00:00:00",
+            }
+        );
+        ScenarioFlagMaster.Supply(
+            row => row.Id,
+            new ScenarioFlagMaster
+            {
+                Id = 1,
+                Label = "mood",
+                DefaultValue = 3,
+            },
+            new ScenarioFlagMaster
+            {
+                Id = 2,
+                Label = "greeted",
+                ResetType = (uint)ScenarioFlagResetType.DailyReset,
+                ResetTimingValue = 4,
+            }
+        );
+        Get<IUserItemRepository>().Add(new() { MasterId = 20, Number = 1 });
+        Get<IUserSouvenirItemRepository>().Add(new() { MasterId = 30, Number = 1 });
         Get<IEventBorderLineGlobalRepository>().Add((7, 2));
+        Get<IEventBorderLineLocalRepository>().Add((7, 1));
         Get<IEventResultRepository>().Add(new(7, 2));
         EventMaster.Supply(
             row => row.EventId,
             new EventMaster
             {
                 EventId = 7,
+                EventName = "Spring Live",
                 MainStartTime = Past,
                 EventEndTime = Future,
             }
@@ -33,6 +96,7 @@ public sealed class TriggerTests : ProgressTest
 
     [Theory]
     [InlineData(ScenarioState, "3|0", "2|0_2")]
+    [InlineData(ScenarioState, "2|1_2", "1|0_1")]
     [InlineData(ScenarioUnlock, "2", "3")]
     [InlineData(ScenarioRead, "1", "2")]
     [InlineData(EventOngoing, "5|7", "7|6")]
@@ -40,17 +104,26 @@ public sealed class TriggerTests : ProgressTest
     [InlineData(UserBirthDay, "", null)]
     [InlineData(UserLevel, "10", "11")]
     [InlineData(CastCloseness, "1|5", "2|0")]
-    [InlineData(CastLocalRanking, null, "1|1|9")]
+    [InlineData(CastProficiency, "1|5|3", "1|5|4")]
+    [InlineData(CastLocalRanking, "1|2|2", "2|1|9")]
+    [InlineData(CastLocalRanking, "1|1|2", "1|3|9")]
     [InlineData(FlagValue, "1|3|3", "1|0|2")]
+    [InlineData(CastAttribute, "1|1", "1|2")]
+    [InlineData(CastAttribute, "2|0", null)]
     [InlineData(ScenarioTriggerType.HeroineStatus, "2|2", "3|1")]
     [InlineData(ElapsedDays, "1|1|5", "1|1|0")]
     [InlineData(WeekDay, "0,0,0,1,0,0,0", "1110111")]
     [InlineData(FavoriteCast, "0_4", "4,5")]
     [InlineData(EventResultTopCamp, "7|2", "7|1")]
     [InlineData(BorderLineGlobalClear, "7|1,2|0", "7|1,2|2")]
-    [InlineData(BorderLineLocalClear, null, "7|1,2|0")]
+    [InlineData(BorderLineLocalClear, "7|2,1|1", "7|2_3|0")]
+    [InlineData(AdvCostumeSchedule, "Mio|制服|私服", "Mio|私服|制服")]
+    [InlineData(EventRelationship, null, "1|2|3")]
+    [InlineData(MiniGameStampRally, null, "")]
+    [InlineData(ScenarioTriggerType.HeroineRescue, null, "7|x|y")]
     [InlineData(ScenarioFlag, "mood|3", "unknown|0")]
-    [InlineData(HaveItem, null, "10|10")]
+    [InlineData(HaveItem, "20|1", "20|10")]
+    [InlineData(HaveItem, "30|24", "20|24")]
     [InlineData(DisplayDummy, null, "any|thing")]
     public void AConditionHoldsExactlyWithinItsParameters(ScenarioTriggerType type, string? holds, string? fails)
     {
@@ -62,10 +135,47 @@ public sealed class TriggerTests : ProgressTest
     }
 
     [Theory]
+    [InlineData(TimeBetween, "*/*/* 22:00:00|*/*/* 02:00:00", "2026-05-06 02:00")]
+    [InlineData(UserBirthDay, "", "2026-05-07 00:00")]
+    [InlineData(FlagValue, "2|0|0", "2026-05-06 04:00")]
+    [InlineData(ElapsedDays, "1|1|5", "2026-05-06 05:00")]
+    [InlineData(WeekDay, "0111110", "2026-05-07 00:00")]
+    [InlineData(AdvCostumeSchedule, "Mio|制服|私服", "2026-05-10 00:00")]
+    public void ATimedConditionAsksToBeEvaluatedAgainWhenItsAnswerCanChange(
+        ScenarioTriggerType type,
+        string parameters,
+        string moment
+    )
+    {
+        ScenarioTriggerChecker.Create(Condition(type, parameters)).Check(Get<CheckScenarioTriggerConditionUseCase>());
+        var marks = Get<IScenarioTriggerRepository>();
+        var due = DateTime.Parse(moment, CultureInfo.InvariantCulture);
+
+        At(due);
+        Assert.Empty(marks.GetMarkedTriggerConditions());
+        At(due.AddSeconds(1));
+        Assert.Equal([1u], marks.GetMarkedTriggerConditions());
+    }
+
+    [Theory]
+    [InlineData(EventOngoing, "7|7", "「Spring Live」開催中")]
+    [InlineData(EventOngoing, "7|8", "「Spring Live」〜「」")]
+    [InlineData(CastLocalRanking, "1|1|3", "「」的你的排名在第3名以上")]
+    [InlineData(CastAttribute, "1|3", "")]
+    [InlineData(ScenarioRead, "1", "「 」已讀")]
+    [InlineData(EventResultTopCamp, "7|2", null)]
+    public void AConditionDescribesItself(ScenarioTriggerType type, string parameters, string? text) =>
+        Assert.Equal(text, ScenarioTriggerChecker.Create(Condition(type, parameters)).GetCondInfoText());
+
+    [Theory]
     [InlineData(ScenarioRead, "1|unused")]
     [InlineData(ScenarioState, "1|1,")]
     [InlineData(FlagValue, "1|3|2")]
     [InlineData(UserLevel, "-1")]
+    [InlineData(WeekDay, "011111")]
+    [InlineData(CastLocalRanking, "1|3|2")]
+    [InlineData(BorderLineGlobalClear, "7|1,,2|1")]
+    [InlineData(CastProficiency, "1|6|1")]
     [InlineData((ScenarioTriggerType)9, "")]
     public void AMalformedConditionHasNoChecker(ScenarioTriggerType type, string parameters) =>
         Assert.ThrowsAny<Exception>(() => ScenarioTriggerChecker.Create(Condition(type, parameters)));

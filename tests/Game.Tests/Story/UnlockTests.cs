@@ -68,6 +68,11 @@ public sealed class UnlockTests : ProgressTest
     [InlineData(0.4, new uint[0], false)]
     [InlineData(2.5, new uint[] { 13, 14 }, false)]
     [InlineData(13, new uint[] { 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 0, 1 }, true)]
+    [InlineData(
+        30,
+        new uint[] { 19, 20, 21, 22, 23, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 },
+        true
+    )]
     public void EveryHourBegunSinceTheLastCheckIsNoted(double hoursLater, uint[] hours, bool isNewDay)
     {
         var noted = Get<IScenarioForcePlayTriggerRepository>();
