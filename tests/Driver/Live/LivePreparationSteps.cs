@@ -39,6 +39,11 @@ static class LivePreparationSteps
         );
     }
 
+    /// <summary>Opens a stage's friend select as the next performance of a live in which a cast played.</summary>
+    [Step("choose stage barring")]
+    static void ChooseStageBarring(Player player, uint stageId, uint castId) =>
+        Open(player, stageId, music => music.NonTargetCasts = [castId]);
+
     static void Open(Player player, uint stageId, Action<Music> restrict)
     {
         OpenAsync().Forget();
