@@ -30,7 +30,9 @@ sealed class JukeboxView : View
         UpdateConfirmButton(isEnableConfirm);
         foreach (var item in _itemList)
             item.UpdateItemView(isSelected: item.ViewModel == model);
-        _currentJacket.LoadTexture(model.JacketPath);
+        // A track without a jacket leaves the one before in the window.
+        if (model.JacketImagePath != "")
+            _currentJacket.LoadTexture(model.JacketPath);
         _title.Text = model.Title;
         _lightingView.StartAnimation(model.LightingSpeed);
     }
