@@ -183,7 +183,7 @@ sealed class StoryListFavoritePresenter(
     {
         var heading = StoryEntry.OfCard(card.Master, card.ScenarioName);
         Node[] rows = [.. card.ScenarioList.Select(part => Line(part, "", isCardLine: true))];
-        return Group(card.Master, toggle => New(new StoryEntryView(heading, toggle)), rows);
+        return Group(card.Master, toggle => New(new StoryEntryView(heading, toggle)), rows, isAnimated: true);
     }
 
     /// <summary>The banner of a group, with the number of favourites in it.</summary>
@@ -194,13 +194,15 @@ sealed class StoryListFavoritePresenter(
                 .At(Anchor.BottomRight, -Gap.XL, Gap.L)
         );
 
-    Node Group(object key, Func<Action, Node> heading, Node[] rows) =>
+    /// <param name="isAnimated">A card's stories slide out under it; a chapter or a cast opens at once.</param>
+    Node Group(object key, Func<Action, Node> heading, Node[] rows, bool isAnimated = false) =>
         New(
             new StoryAccordion(
                 heading,
                 rows,
                 !_folded.Contains(key),
-                isOpen => _ = isOpen ? _folded.Remove(key) : _folded.Add(key)
+                isOpen => _ = isOpen ? _folded.Remove(key) : _folded.Add(key),
+                isAnimated
             )
         );
 

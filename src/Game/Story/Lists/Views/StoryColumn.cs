@@ -44,23 +44,71 @@ sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
 
 /// <summary>A heading whose rows fold out under it.</summary>
 /// <param name="heading">Builds the heading, given what its tap must call.</param>
-sealed class StoryAccordion(Func<Action, Node> heading, Node[] rows, bool isOpen, Action<bool>? onToggled = null) : View
+/// <param name="isAnimated">The rows come down into place as they fade in, and go back up as they fade out.</param>
+sealed class StoryAccordion(
+    Func<Action, Node> heading,
+    Node[] rows,
+    bool isOpen,
+    Action<bool>? onToggled = null,
+    bool isAnimated = true
+) : View
 {
-    readonly Node _body = Column(Gap.S, rows).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
+    const float Duration = 0.2f;
+    const float Distance = 100;
 
-    public void Close() => _body.Active = false;
+    readonly Node _body = Column(Gap.S, rows).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
+    bool _isOpen = isOpen;
+
+    public void Close()
+    {
+        if (!_isOpen)
+            return;
+        _isOpen = false;
+        Fold();
+    }
 
     protected override Node Build()
     {
-        _body.Active = isOpen;
+        _body.Active = _isOpen;
         return Column(Gap.S, heading(Toggle), _body);
     }
 
     void Toggle()
     {
-        _body.Active = !_body.Active;
-        onToggled?.Invoke(_body.Active);
-        if (_body.Active)
-            _body.PlayClip(Motion.SlideIn(_body, new(0, Gap.XL)));
+        _isOpen = !_isOpen;
+        onToggled?.Invoke(_isOpen);
+        if (_isOpen)
+            Unfold();
+        else
+            Fold();
     }
+
+    void Unfold()
+    {
+        _body.Active = true;
+        if (isAnimated)
+            _body.PlayClip(Slide(from: 1, to: 0));
+    }
+
+    void Fold()
+    {
+        if (isAnimated)
+            FoldAsync().Forget();
+        else
+            _body.Active = false;
+    }
+
+    async Task FoldAsync()
+    {
+        await _body.PlayClipAsync(Slide(from: 0, to: 1));
+        // It may have been opened again meanwhile.
+        if (!_isOpen)
+            _body.Active = false;
+    }
+
+    /// <summary>From and to are how far the rows stand above their place: 0 in it, 1 the whole distance.</summary>
+    Clip Slide(float from, float to) =>
+        new Clip(nameof(Slide))
+            .Fade(_body, (0, 1 - from), (Duration, 1 - to))
+            .Value(v => _body.Offset = new(0, Distance * v), (0, from), (Duration, to));
 }
