@@ -43,6 +43,7 @@ static class CardSteps
         var rooms = Stores.Resolve<IUserCardWaitingRoomRepository>();
         return
         [
+            $"support card {Stores.Resolve<IUserDataRepository>().UserData.SupportUserCardId}",
             .. Enum.GetValues<CardRepositoryType>().Select(store => $"{store} holds {cards.GetCapacity(store)}"),
             .. new[] { CardRepositoryType.WaitingRoom1, CardRepositoryType.WaitingRoom2 }.Select(room =>
                 $"{room}: {rooms.GetName((uint)room)} at level {rooms.GetLevel((uint)room)}"
