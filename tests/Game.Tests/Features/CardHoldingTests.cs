@@ -1,4 +1,5 @@
 using Api.Card.Update;
+using Zarvo.CardDetail;
 using Zarvo.CardList;
 using Zarvo.CardTrade;
 using Zarvo.CardTrade.AutoSelection;
@@ -105,6 +106,52 @@ public sealed class CardHoldingTests : CardKeepingTest
         );
         Get<IUserItemRepository>().SetNumber(Script, 1);
         Assert.Equal(hasExpired, Get<MyItemModel>().HasExpiredItemSince(now.AddDays(-2)));
+    }
+
+    [Fact]
+    public void PlayTicketsShareARowAndMaterialsHaveATabOfTheirOwn()
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
+            new ItemMaster { Id = 5000, TypeId = (uint)ItemType.UltimateModePlayTicketFree },
+            new ItemMaster { Id = 5001, TypeId = (uint)ItemType.UltimateModePlayTicketPaid },
+            new ItemMaster { Id = 6, TypeId = (uint)ItemType.Yell }
+        );
+        ItemType[] limited = [ItemType.ReinforceMaterial, ItemType.UltimateModePlayTicketFree];
+        Get<IItemLimitNumberRepository>()
+            .Initialize(limited.Select(type => new Api.User.Login.MaxItemNum { ItemType = (uint)type, MaxNum = 99 }));
+        var items = Get<IUserItemRepository>();
+        User.Yell = 0;
+        items.SetNumber(Script, 4);
+        items.SetNumber(5000, 2);
+        items.SetNumber(5001, 3);
+
+        var model = Get<MyItemModel>();
+        Assert.Equal([(5000u, 5u)], model.ConsumeList.Select(row => (row.ItemModel.MasterId, row.ItemModel.Number)));
+        Assert.Equal(
+            [(Script, 4u, 99u)],
+            model.ReinforceList.Select(row => (row.ItemModel.MasterId, row.ItemModel.Number, row.ItemMaxNumber))
+        );
+    }
+
+    [Fact]
+    public void IllustrationsRunDownFromTheStageReachedAndShowEachPictureOnce()
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new[] { "a", "a", "b", "c" }.Select(
+                (picture, stage) =>
+                    new CardEvolutionMaster
+                    {
+                        ID = 1,
+                        Evolution = (uint)stage,
+                        ResourceName = picture,
+                    }
+            )
+        );
+        var card = new CardDetailModel(Hold(1, evolution: 2).ToCardModel(), []);
+        Assert.Equal([2u, 0], card.GetCardModels().Select(model => model.EvolutionValue));
     }
 
     CardTradeModel OpenTrade()
