@@ -20,24 +20,26 @@ static class LivePreparationSteps
             }
         );
 
-    /// <summary>Opens a stage's friend select with only a group of casts allowed: at one position from 1, or at each.</summary>
+    /// <summary>
+    /// Opens a stage's friend select with only a group of casts allowed at each position, or with another group at
+    /// one position from 1.
+    /// </summary>
     [Step("choose group stage")]
-    static void ChooseGroupStage(Player player, uint stageId, uint castGroupId, uint position = 0)
-    {
-        uint[] positions = position == 0 ? [1, 2, 3, 4, 5] : [position];
+    static void ChooseGroupStage(Player player, uint stageId, uint castGroupId, uint otherGroupId = 0, uint at = 0) =>
         Open(
             player,
             stageId,
             music =>
                 music.LiveRestrictAvailableCastDatas = [
-                    .. positions.Select(at => new LiveRestrictAvailableCastData
-                    {
-                        CastGroupId = castGroupId,
-                        Position = at,
-                    }),
+                    .. Enumerable
+                        .Range(1, 5)
+                        .Select(position => new LiveRestrictAvailableCastData
+                        {
+                            CastGroupId = position == at ? otherGroupId : castGroupId,
+                            Position = (uint)position,
+                        }),
                 ]
         );
-    }
 
     /// <summary>Opens a stage's friend select as the next performance of a live in which a cast played.</summary>
     [Step("choose stage barring")]

@@ -6,9 +6,16 @@ sealed class CardGuideRows : IContentModule
     /// <summary>The casts of the two teams that opened the theatre, for a live that only they may play.</summary>
     public const uint OpeningTeamsCastGroupId = 2;
 
+    /// <summary>The casts who may sing a live's chorus alone, and those who may stand around them.</summary>
+    public const uint SingersCastGroupId = 3;
+
+    public const uint ChorusCastGroupId = 4;
+
     const uint OpeningVote = 1;
     const uint Bonus = 150;
     const uint TeamGroupType = 1;
+    const uint MainGroupType = 2;
+    const uint SingerGroupType = 3;
 
     public void Build(ContentSet content)
     {
@@ -46,6 +53,24 @@ sealed class CardGuideRows : IContentModule
                 CastIds = [.. Casts.Of(Teams.Kite).Concat(Casts.Of(Teams.Waltz)).Select(cast => cast.Id)],
                 Description = "紙鳶組・圓舞組",
                 GroupType = TeamGroupType,
+            }
+        );
+        content.Add(
+            new LiveAvailableCastGroupMaster
+            {
+                CastGroupId = SingersCastGroupId,
+                CastIds = [.. Casts.Of(Teams.Ballad).Select(cast => cast.Id)],
+                Description = "Singer",
+                GroupType = SingerGroupType,
+            }
+        );
+        content.Add(
+            new LiveAvailableCastGroupMaster
+            {
+                CastGroupId = ChorusCastGroupId,
+                CastIds = [.. Casts.Performers.Select(cast => cast.Id)],
+                Description = "Main",
+                GroupType = MainGroupType,
             }
         );
     }

@@ -13,6 +13,9 @@ sealed class LiveUnitSelectCarouselFrameView : View
     const float IconSide = 68;
     const float InactiveOpacity = 0.4f;
 
+    /// <summary>The marks stand below the position's number, which takes the width of a narrow card.</summary>
+    const float MarksTop = 64;
+
     static readonly Geometry Outline = Geometry.CutCorners(Metrics.Corner);
 
     readonly Shape _light = Box(Gradient.Vertical(Color.White.WithAlpha(0.85f), Color.White.WithAlpha(0.15f)));
@@ -84,7 +87,7 @@ sealed class LiveUnitSelectCarouselFrameView : View
                     _cardImage,
                     foot.DockBottom(),
                     _number.At(Anchor.TopLeft, Gap.M, -4),
-                    _marks.At(Anchor.TopRight, -Gap.S, -Gap.M),
+                    _marks.At(Anchor.TopRight, -Gap.S, -MarksTop),
                     _rentingView,
                     _lockedView,
                     _limitedView = UnitCardOverlay.Limited(_limitedHelpButton)
