@@ -103,6 +103,11 @@ sealed class HelpPages : IContentModule
                 "讀完前一話或達成條件後，就會解鎖新的劇情。\n有些劇情可以使用鑰匙提前開啟。\n您的選擇，有時會改變之後的故事。",
                 "StoryListMain"
             ),
+            new(
+                "支線劇情",
+                "支線劇情是主線之外的小故事，每一章都能單獨閱讀。\n讀完前一話，就會解鎖下一話。",
+                "StoryListSub"
+            ),
             new("卡片劇情", "取得卡片後，就能閱讀那位演員的故事。", "StoryListCast"),
             new("我的最愛", "把喜歡的劇情加入最愛，隨時都能再讀一次。", "StoryListFavorite")
         ),
