@@ -59,6 +59,9 @@ public static partial class SceneManager
     static async Task BackUntilAsync(Func<Type, bool> isTarget)
     {
         await WaitForTurnAsync();
+        // A switch that this one waited for may have cleared the way back, as home does.
+        if (!BackStack.Skip(1).Any(entry => isTarget(entry.Screen)))
+            return;
         var left = new Stack<(Type, Func<Task<bool>>)>();
         do left.Push(BackStack.Pop());
         while (!isTarget(BackStack.Peek().Screen));

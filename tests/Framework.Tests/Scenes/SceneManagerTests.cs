@@ -51,6 +51,28 @@ public sealed class SceneManagerTests : EngineTest
     }
 
     [Fact]
+    public void ABackThatASwitchHasLeftWithoutAWayBackDoesNothing()
+    {
+        Open<APresenter>();
+        Open<BScenePresenter>();
+
+        Run(() =>
+            Task.WhenAll(
+                SceneManager.LoadSceneAsync<CPresenter>(_ =>
+                {
+                    SceneManager.ClearSceneLoaderStack();
+                    return Task.CompletedTask;
+                }),
+                SceneManager.BackAsync(),
+                SceneManager.BackToAsync<APresenter>()
+            )
+        );
+
+        Assert.IsType<CPresenter>(SceneManager.CurrentScene);
+        Assert.False(SceneManager.CanBack);
+    }
+
+    [Fact]
     public void AScreenThatRefusesToLeaveKeepsItsWayBack()
     {
         Open<APresenter>();
