@@ -1,3 +1,4 @@
+using Dorvel;
 using Zarvo.StoryList;
 using Zarvo.StoryList.Favorite;
 using Zarvo.UserData.Scenario;
@@ -47,6 +48,34 @@ public sealed class StoryListTests
                 ResourceName = "card_100_c",
             }
         );
+    }
+
+    [Theory]
+    [InlineData(0, 0u, 3u)] // nothing remembered: the newest
+    [InlineData(StoryListTopSeasonSelectRepository.Newest, 0u, 3u)]
+    [InlineData(1, 0u, 1u)]
+    [InlineData(4, 0u, 3u)] // remembered, but not open yet
+    [InlineData(1, 3u, 3u)] // the chapter's season wins over the remembered one
+    public void TheTopShowsTheChaptersSeasonElseTheRememberedOneElseTheNewest(
+        int remembered,
+        uint chapterSeason,
+        uint shown
+    )
+    {
+        UnixTime.Now = new DateTime(2026, 5, 6).ToUnixTime();
+        StorySeasonMaster.Supply(
+            row => row.SeasonId,
+            Season(1, new(2026, 1, 1)),
+            Season(2, new(2026, 2, 1), SeasonCategory.SubStory),
+            Season(3, new(2026, 3, 1)),
+            Season(4, new(2026, 6, 1))
+        );
+        StoryChapterMaster? chapter = chapterSeason == 0 ? null : new() { SeasonId = chapterSeason };
+
+        var (seasons, index) = StoryListTopPresenter.GetSeasonList(SeasonCategory.MainStory, chapter, remembered);
+
+        Assert.Equal([1u, 3], seasons.Select(season => season.SeasonId));
+        Assert.Equal(shown, seasons[index].SeasonId);
     }
 
     [Theory]
@@ -103,6 +132,14 @@ public sealed class StoryListTests
         model.ResetSelect();
         Assert.Empty(model.GetSelectData());
     }
+
+    static StorySeasonMaster Season(uint id, DateTime openAt, SeasonCategory category = SeasonCategory.MainStory) =>
+        new()
+        {
+            SeasonId = id,
+            Category = (uint)category,
+            OpenAt = openAt,
+        };
 
     static ScenarioMaster Row(uint id, uint chapter, ScenarioCategory category) =>
         new()

@@ -172,7 +172,15 @@ sealed class StoryListTopPresenter(
     }
 
     /// <summary>The open seasons, and the one to show: the chapter's, the remembered one or else the newest.</summary>
-    (StorySeasonMaster[] Seasons, int Index) GetSeasonList(SeasonCategory category, StoryChapterMaster? focusChapter)
+    (StorySeasonMaster[] Seasons, int Index) GetSeasonList(SeasonCategory category, StoryChapterMaster? focusChapter) =>
+        GetSeasonList(category, focusChapter, selectedSeasons.GetSelectedSeasonId(category));
+
+    /// <param name="selectedSeasonId">The remembered choice, or <see cref="StoryListTopSeasonSelectRepository.Newest"/>.</param>
+    public static (StorySeasonMaster[] Seasons, int Index) GetSeasonList(
+        SeasonCategory category,
+        StoryChapterMaster? focusChapter,
+        int selectedSeasonId
+    )
     {
         StorySeasonMaster[] seasons =
         [
@@ -180,7 +188,7 @@ sealed class StoryListTopPresenter(
                 .GetList()
                 .Where(row => row.SeasonCategory == category && row.OpenAt <= TimeUtility.Now),
         ];
-        long?[] wishes = [focusChapter?.SeasonId, selectedSeasons.GetSelectedSeasonId(category)];
+        long?[] wishes = [focusChapter?.SeasonId, selectedSeasonId];
         var places = wishes.Select(id => Array.FindIndex(seasons, season => season.SeasonId == id));
         return (seasons, places.FirstOrDefault(place => place >= 0, seasons.Length - 1));
     }
