@@ -209,6 +209,13 @@ static class Storybook
         },
     ];
 
+    /// <summary>Stories that a souvenir plays. Nothing opens or records them, so they can be seen again and again.</summary>
+    public static readonly Episode JamLabel = new(901, "souvenir/jam", "紀念品", "限定第一號", [4, Heroine])
+    {
+        Category = ScenarioCategory.Other,
+        OpensWhen = null,
+    };
+
     public static readonly StoryFlag[] Flags =
     [
         new(1, "trusted_saku", "第1章第1話中選擇相信朔"),
