@@ -46,8 +46,10 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
         var faceAtlasName = $"face_{id}_{body.FaceAtlasId}{param.atlasSuffix}Atlas";
         var bodyAtlas = await LoadAtlasAsync(id, bodyAtlasName);
         var faceAtlas = token.IsCancellationRequested ? null : await LoadAtlasAsync(id, faceAtlasName);
-        // A return to the title drops the server's list while the screen that it leaves is still loading.
-        if (token.IsCancellationRequested || !RevisionManager.Instance.HasServerItems)
+        // A return to the title drops the server's list while the screen that it leaves is still loading, and then
+        // a missing atlas is no fault of the content.
+        var listDropped = (bodyAtlas is null || faceAtlas is null) && !RevisionManager.Instance.HasServerItems;
+        if (token.IsCancellationRequested || listDropped)
             return null;
         if (bodyAtlas is null)
             return $"{Name}のボディ画像が見つかりませんでした。\n衣装：{body.BodyId}、ポーズ：{poseId}\n{bodyAtlasName}";
