@@ -1,0 +1,90 @@
+using Zarvo.StoryList;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Tests;
+
+public sealed class StoryStateTests : ProgressTest
+{
+    const uint Key = 50;
+    static readonly DateTime Noon = new(2026, 5, 6, 12, 0, 0);
+
+    public StoryStateTests()
+    {
+        At(Noon);
+        ScenarioListDisplayMaster.Supply(row => row.Id);
+        KeyTarget(forcedFrom: Noon.AddDays(2));
+    }
+
+    StoryListScenarioStateUseCase State => new(Records, Get<IUserItemRepository>());
+
+    static ScenarioMaster First => ScenarioMaster.Get(1);
+
+    [Theory]
+    [InlineData(false, false, false, false, false)]
+    [InlineData(true, false, false, true, true)]
+    [InlineData(false, true, false, true, false)]
+    [InlineData(true, true, false, true, true)]
+    [InlineData(false, false, true, true, true)]
+    public void AScenarioOpenedOnlyByAKeyIsListedWhileItsKeyIsOffered(
+        bool holdsKey,
+        bool hasTrigger,
+        bool isForced,
+        bool isListed,
+        bool isKeyLock
+    )
+    {
+        if (holdsKey)
+            Get<IUserItemRepository>().Add(new() { MasterId = Key, Number = 1 });
+        Rules(hasTrigger ? [(1, ScenarioTriggerType.UserLevel, "99")] : []);
+        if (isForced)
+            KeyTarget(forcedFrom: Noon);
+
+        Assert.Equal(isListed, State.IsDisplay(First));
+        Assert.Equal(isKeyLock, State.IsKeyLock(First));
+    }
+
+    [Fact]
+    public void AnOpenScenarioIsListedAndNeedsNoKey()
+    {
+        Records.Update(new() { ScenarioId = 1 });
+        Assert.True(State.IsDisplay(First));
+        Assert.False(State.IsKeyLock(First));
+    }
+
+    [Fact]
+    public void AScenarioListedAfterOthersWaitsForOneOfThemButZerosNameNone()
+    {
+        ScenarioKeyTargetMaster.Supply(row => row.ScenarioId);
+        ScenarioListDisplayMaster.Supply(row => row.Id, Display(1, 1, [0, 2, 3]), Display(2, 4, [0]));
+        Assert.False(State.IsDisplay(First));
+        Records.Update(new() { ScenarioId = 3 });
+        Assert.True(State.IsDisplay(First));
+        Assert.True(State.IsDisplay(ScenarioMaster.Get(4)));
+    }
+
+    /// <summary>Now is the first second of the key's period, which counts: both ends are inclusive.</summary>
+    static void KeyTarget(DateTime forcedFrom) =>
+        ScenarioKeyTargetMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioKeyTargetMaster
+            {
+                ScenarioId = 1,
+                CostItemId = Key,
+                CostItemNum = 2,
+                EnableAt = Noon,
+                DisableAt = Noon.AddDays(7),
+                ForceDisplayStartAt = forcedFrom,
+                ForceDisplayEndAt = Noon.AddDays(3),
+            }
+        );
+
+    static ScenarioListDisplayMaster Display(uint id, uint scenarioId, uint[] earlier) =>
+        new()
+        {
+            Id = id,
+            ScenarioId = scenarioId,
+            PreOpenScenarioIds = earlier,
+            StartAt = Past,
+            EndAt = Future,
+        };
+}
