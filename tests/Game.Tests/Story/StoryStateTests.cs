@@ -62,6 +62,34 @@ public sealed class StoryStateTests : ProgressTest
         Assert.True(State.IsDisplay(ScenarioMaster.Get(4)));
     }
 
+    [Theory]
+    [InlineData(10u, 13u)] // past a side story and a talk, to the next episode of the chapter
+    [InlineData(13u, 0u)] // the chapter's last: the next chapter is not offered
+    [InlineData(0u, 0u)] // nothing read yet
+    public void TheNextEpisodeIsTheChaptersNextMainEpisode(uint lastRead, uint next)
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            Episode(10, 1, ScenarioCategory.MainStoryMain),
+            Episode(11, 1, ScenarioCategory.MainStorySideA),
+            Episode(12, 1, ScenarioCategory.MainStoryMainTalk),
+            Episode(13, 1, ScenarioCategory.MainStoryMain),
+            Episode(20, 2, ScenarioCategory.MainStoryMain)
+        );
+        Records.UpdateLastRead(lastRead);
+        StoryListNextReadUseCase guidance = new(Records, null!, null!, null!, null!, null!, null!);
+
+        Assert.Equal(next, guidance.GetOrDefaultNextMaster()?.ScenarioId ?? 0);
+    }
+
+    static ScenarioMaster Episode(uint id, uint chapter, ScenarioCategory category) =>
+        new()
+        {
+            ScenarioId = id,
+            ChapterId = chapter,
+            Category = (uint)category,
+        };
+
     /// <summary>Now is the first second of the key's period, which counts: both ends are inclusive.</summary>
     static void KeyTarget(DateTime forcedFrom) =>
         ScenarioKeyTargetMaster.Supply(
