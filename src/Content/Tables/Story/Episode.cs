@@ -39,6 +39,9 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     /// <summary>The special choices of its script, in place of a <see cref="Reward"/>.</summary>
     public Gift[] Gifts { get; init; } = [];
 
+    /// <summary>Home opens it and plays it by itself, once, the next time it is entered after this happened.</summary>
+    public ScenarioForcePlayTiming? ForcedAfter { get; init; }
+
     /// <summary>The bank that its script's voices come from.</summary>
     public string Voices { get; init; } = "";
 

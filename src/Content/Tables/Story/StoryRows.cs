@@ -82,6 +82,8 @@ sealed class StoryRows : IContentModule
                 content.Add(RewardRow(episode, item, number));
             if (episode.IsHomeTalk)
                 content.Add(TalkRow(episode));
+            if (episode.ForcedAfter is { } timing)
+                content.Add(ForcePlayRow(episode, timing));
             AddGifts(content, episode);
         }
     }
@@ -148,6 +150,19 @@ sealed class StoryRows : IContentModule
             ScenarioId = episode.Id,
             Loop = episode.Category == ScenarioCategory.GeneralTalk ? 1u : 0,
             RandomWeight = 1,
+            StartAt = Dates.Opening,
+            EndAt = Dates.Forever,
+        };
+
+    /// <summary>Opens the story without its triggers, and plays it while it is unread.</summary>
+    static ScenarioForcePlayMaster ForcePlayRow(Episode episode, ScenarioForcePlayTiming timing) =>
+        new()
+        {
+            Id = episode.Id,
+            ScenarioId = episode.Id,
+            CheckTiming = (uint)timing,
+            CondValues = [0],
+            ForceUnlock = 1,
             StartAt = Dates.Opening,
             EndAt = Dates.Forever,
         };

@@ -195,6 +195,11 @@ static class Storybook
         {
             OpensWhen = [Level(4)],
         },
+        Talk(409, "jukebox", "謝幕曲", [2, 7]) with
+        {
+            OpensWhen = null,
+            ForcedAfter = ScenarioForcePlayTiming.JukeboxAccess,
+        },
         Talk(451, "fortune", "今日運勢", [9]) with
         {
             Category = GeneralTalk,
