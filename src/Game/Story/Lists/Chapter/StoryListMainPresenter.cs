@@ -84,9 +84,11 @@ sealed partial class StoryListMainPresenter(
         // The talks have a tab only where there are some to reach.
         _tabController.Active = _storyListModels is not [] && (chapter.HasEvent() || _talkListModels is not []);
         _tabController.Toggle(_storyListModels is [] ? TalkTab : tabIndex);
-        _tabController.TabIndex.Subscribe(_ => ShowLists()).AddTo(this);
+        // A list is built again whenever its tab is shown, from the missions already fetched.
+        _tabController.TabIndex.Skip(1).Subscribe(_ => UpdateListsAsync(forceUpdate: false).Forget()).AddTo(this);
         _lines.Index = HasSideStory ? toggles.GetLastToggleIndex(chapter.ChapterId) : 0;
         _lines.OnChanged.Subscribe(ChooseLines).AddTo(this);
+        ShowLists();
         OnBack.Subscribe(_ => OnBackAction(preScene)).AddTo(this);
     }
 
