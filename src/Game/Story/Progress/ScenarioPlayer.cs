@@ -51,6 +51,10 @@ sealed class ScenarioPlayer : IScenarioPlayer
             isReplay
             || DebugOption.Current.ForceSkipADV
             || BlockScenarioSkipMaster.CanSkipByScenarioId(scenario.ScenarioId);
+        if (DebugOption.Current.ForceSkipADV)
+            Log.Info(
+                "<color=green>強制スキップ開放が有效です。 不要な場合はTools/Zarvo/強制的にADVスキップ可能にする . を變更してください。</color>"
+            );
         play.SkipMode.Value = DebugTools.Current.AutoAdvLoop;
     }
 }
