@@ -173,6 +173,7 @@ public sealed class TriggerTests : ProgressTest
     [InlineData(FlagValue, "1|3|2")]
     [InlineData(UserLevel, "-1")]
     [InlineData(WeekDay, "011111")]
+    [InlineData(ElapsedDays, "0|1|24")]
     [InlineData(CastLocalRanking, "1|3|2")]
     [InlineData(BorderLineGlobalClear, "7|1,,2|1")]
     [InlineData(CastProficiency, "1|6|1")]

@@ -31,7 +31,9 @@ static partial class ScenarioTriggerChecker
     public sealed class ElapsedDays(ConditionParameters row) : Circumstance
     {
         readonly ConditionParameters.Bounds _days = row.Range(1);
-        readonly int _dateChangeHour = checked((int)row.Number(3));
+        readonly int _dateChangeHour = row.Number(3) is var hour and < 24
+            ? (int)hour
+            : throw new FormatException("A day has 24 hours.");
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player)
         {
