@@ -164,6 +164,14 @@ static class Items
         "a lunch box",
         "同時回復觀賞券與訓練券。"
     );
+    public static readonly Item FestivalSoda = new(
+        204,
+        ItemType.TicketPointRecovery,
+        "開幕紀念汽水",
+        "festival_soda",
+        "a soda bottle with a star on its label",
+        "開幕紀念的限定飲料，回復一半的觀賞券。"
+    );
     public static readonly Item SmallScript = new(
         301,
         ItemType.ReinforceMaterial,
@@ -369,6 +377,7 @@ static class Items
         TicketDrink,
         TrainingDrink,
         LunchBox,
+        FestivalSoda,
         SmallScript,
         MediumScript,
         LargeScript,

@@ -76,6 +76,16 @@ static class ItemMotifs
             pen.Box(-27, 6, 54, 36, Ivory);
             pen.Fill("M-14,34Q-12,10 14,12Q12,36 -14,34Z", Leaf.Dark(0.3f));
         },
+        ["festival_soda"] = (pen, _) =>
+        {
+            pen.Inked("M-10,-58H10Q11,-30 26,-14V56Q0,68 -26,56V-14Q-11,-30 -10,-58Z", Sky.Light(0.15f));
+            pen.Inked(Outline.Box(-13, -68, 26, 12, 3), Rose);
+            pen.Box(-26, 2, 52, 38, Ivory);
+            pen.Star(0, 21, 15, Brass);
+            pen.Circle(-9, -22, 4, White.Faint(0.7f));
+            pen.Circle(5, -36, 3, White.Faint(0.7f));
+            pen.Circle(12, -12, 5, White.Faint(0.5f));
+        },
         ["lunch_box"] = (pen, _) =>
         {
             pen.Shape(Outline.Box(-62, -46, 124, 92, 14), Night, Velvet.Light(0.1f), 9);

@@ -72,6 +72,15 @@ sealed class ItemRows : IContentModule
         AddRecovery(content, Items.TicketDrink, ticketPercent: 100, trainingPercent: 0);
         AddRecovery(content, Items.TrainingDrink, ticketPercent: 0, trainingPercent: 100);
         AddRecovery(content, Items.LunchBox, ticketPercent: 50, trainingPercent: 50);
+        AddRecovery(content, Items.FestivalSoda, ticketPercent: 50, trainingPercent: 0);
+        content.Add(
+            new ItemDeadlineMaster
+            {
+                ItemId = Items.FestivalSoda.Id,
+                EnableTime = Dates.Opening,
+                DisableTime = Dates.Forever,
+            }
+        );
 
         AddLink(content, "前往轉蛋", "/MoveTo/GachaTop", Items.GachaTicket, Items.PremiumGachaTicket);
         AddLink(

@@ -5,7 +5,8 @@ abstract class MyItemRow<TData> : ListItemViewAnimation<TData, Action<TData>>
 {
     const float Height = 200;
 
-    readonly ItemIconView _icon = New<ItemIconView>().Size(150);
+    /// <summary>A row writes the deadline out, so its icon bears no mark of it.</summary>
+    readonly ItemIconView _icon = New<ItemIconView>().Size(150).Configure(icon => icon.ShowsDeadlineMark = false);
     readonly Label _name = Label(Font.Strong);
     readonly Label _description = Paragraph(Font.Caption);
     readonly FramedButton _actionButton = SmallButton();

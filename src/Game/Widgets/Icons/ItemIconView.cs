@@ -20,6 +20,9 @@ sealed class ItemIconView : View
     /// <summary>Lets the count take the colours that the table gives the item.</summary>
     public bool IsChangeColor { get; set; }
 
+    /// <summary>Off where the deadline is written out beside the icon.</summary>
+    public bool ShowsDeadlineMark { get; set; } = true;
+
     /// <summary>Made at its first use, so that an icon on a button leaves the taps to that.</summary>
     public Button Button => field ??= Node.Add<Button>();
 
@@ -59,7 +62,7 @@ sealed class ItemIconView : View
 
     void ShowDeadline(ItemDeadlineMaster? deadline, bool showLimitTime)
     {
-        _hasLimitTimeImage.Active = deadline is not null;
+        _hasLimitTimeImage.Active = ShowsDeadlineMark && deadline is not null;
         _limitTimeText.ShowOrHide(showLimitTime && deadline is not null ? DeadlineText(deadline) : null);
     }
 }
