@@ -4,6 +4,7 @@ using System.Text;
 using System.Web;
 using Dorvel;
 using Dorvel.AssetManagement;
+using Zarvo.Boot;
 using Zarvo.DeviceLocation;
 using Zarvo.Download;
 using Zarvo.Inherit;
@@ -20,10 +21,12 @@ public sealed class OpeningTests : IDisposable
 
     readonly HeadlessHost _host = HeadlessHost.Start();
     readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory();
+    readonly string _packagePath = Device.PackagePath;
 
     public void Dispose()
     {
         Runtime.Stop();
+        Device.PackagePath = _packagePath;
         Device.Location = new FixedLocation();
         _folder.Delete(recursive: true);
     }
@@ -61,6 +64,48 @@ public sealed class OpeningTests : IDisposable
         RevisionManager.DownloadConfirm = (_, _) => Task.FromResult(false);
 
         Assert.Equal(isComplete, Run(() => new DownloadBatch(revisions, [(path, 10)], _ => { }).RunAsync()));
+    }
+
+    [Fact]
+    public void OnlyMissingTablesAreCopiedAndAMissingSourceStopsTheCopy()
+    {
+        Device.PackagePath = _folder.FullName;
+        var (package, device) = (Tables(Device.PackagePath), Tables(Device.DataPath));
+        string[] names = ["A", "B", "C", "D"];
+        foreach (var name in names)
+            File.Delete(Path.Combine(device, $"{name}.msgpack"));
+        foreach (var name in new[] { "A", "B", "D" })
+            File.WriteAllText(Path.Combine(package, $"{name}.msgpack"), $"shipped {name}");
+        File.WriteAllText(Path.Combine(device, "B.msgpack"), "downloaded B");
+
+        Assert.Throws<FileNotFoundException>(() => Copy(names));
+        Assert.Equal(["shipped A", "downloaded B", null, null], names.Select(Read));
+
+        File.Delete(Path.Combine(device, "A.msgpack"));
+        Copy("A", "B", "D");
+        Assert.Equal(["shipped A", "downloaded B", null, "shipped D"], names.Select(Read));
+
+        string? Read(string name) =>
+            File.Exists(Path.Combine(device, $"{name}.msgpack"))
+                ? File.ReadAllText(Path.Combine(device, $"{name}.msgpack"))
+                : null;
+
+        static string Tables(string root) =>
+            Directory.CreateDirectory(Path.Combine(root, MasterLoader.DirectoryName)).FullName;
+    }
+
+    void Copy(params string[] names)
+    {
+        var resources = Directory.CreateDirectory(Path.Combine(Device.PackagePath, "Resources")).FullName;
+        File.WriteAllText(
+            Path.Combine(resources, $"{nameof(BuildInMasterFileNameList)}.json"),
+            $"{{\"_fileNameList\":[{string.Join(',', names.Select(name => $"\"{name}\""))}]}}"
+        );
+        Run(async () =>
+        {
+            await BuildInMasterFileNameList.Load().InitialMasterCopyFromStreamingAssetAsync();
+            return true;
+        });
     }
 
     [Theory]
