@@ -3,8 +3,11 @@ using Dorvel.SaveData;
 
 namespace Zarvo.Tutorial;
 
-/// <summary>The tutorial progress that the server last reported, and what the player entered on the way.</summary>
-public sealed class TutorialProgressSaveData : SaveData<TutorialProgressSaveData>
+/// <summary>
+/// The tutorial progress that the server last reported, and what the player entered on the way. It belongs to the
+/// account, and goes when another account takes over the device.
+/// </summary>
+public sealed class TutorialProgressSaveData : SaveData<TutorialProgressSaveData>, IDeletableSaveData
 {
     public const uint TutorialStatusStart = 1;
 

@@ -1,4 +1,9 @@
+using Dorvel.Network;
+using Zarvo.Download;
+using Zarvo.Inherit;
 using Zarvo.Live;
+using Zarvo.Title;
+using Zarvo.Tutorial;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Live;
 
@@ -45,6 +50,34 @@ public sealed class SaveSlotTests : StoreTest
         Assert.Null(records.GetLastLivePlayedUnitCardIds(1));
         Assert.Equal(0u, UserGachaSaveDataHelper.GetFreeCostGachaExecCount());
         Assert.True(LiveResultRequestBreakSaveData.IsExist);
+    }
+
+    [Fact]
+    public void ATransferKeepsTheDevicesRecordsAndStartsTheNewAccountsAfresh()
+    {
+        new UserAccount { UserId = 8, UserOpenId = "new" }.Save();
+        new TutorialProgressSaveData
+        {
+            Progress = TutorialProgressSaveData.TutorialStatusFinish,
+            BirthMonth = 2,
+        }.Save();
+        new InheritSaveData
+        {
+            InheritUserId = 5,
+            InheritCode = "old",
+            ReissueAt = Now,
+        }.Save();
+        new DownloadSaveData { IsDisplayedCastList = true }.Save();
+        LiveResultRequestBreakSaveData.Save(new());
+
+        InheritExecuteUseCase.ReplaceLocalRecords(inheritUserId: 7);
+
+        var (tutorial, inherit) = (TutorialProgressSaveData.Load(), InheritSaveData.Load());
+        Assert.Equal((0u, 1), (tutorial.Progress, tutorial.BirthMonth));
+        Assert.Equal((7ul, null, 0L), (inherit.InheritUserId, inherit.InheritCode, inherit.ReissueAt));
+        Assert.Equal("new", TitleUserOpenIdSaveData.Stored);
+        Assert.True(DownloadSaveData.Load().IsDisplayedCastList);
+        Assert.False(LiveResultRequestBreakSaveData.IsExist);
     }
 
     [Fact]

@@ -53,7 +53,8 @@ sealed class InheritExecuteUseCase(PopupFactory<InheritConfirmPopup> confirmatio
         }
     }
 
-    static void ReplaceLocalRecords(ulong inheritUserId)
+    /// <summary>Keeps what belongs to the device, and lets the account that came bring its own.</summary>
+    internal static void ReplaceLocalRecords(ulong inheritUserId)
     {
         TitleUserOpenIdSaveData.Store(UserAccount.Load().UserOpenId);
         new InheritSaveData { InheritUserId = inheritUserId }.Save();

@@ -32,7 +32,6 @@ static class DamagedSlots
             return;
         await ZarvoPopupManager.Instance.ShowErrorPopupAsync(LostAccountText);
         SaveDataUtility.DeleteAllDeletableSaveData();
-        Tutorial.TutorialProgressSaveData.Delete();
         Inherit.InheritExecuteUseCase.DeleteUnfinishedPlays();
         SetAside(UserAccount.SaveDataKey);
         await InnerLinkDefines.ResetGameAsync();
