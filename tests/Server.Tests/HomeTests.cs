@@ -66,6 +66,17 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void ASpecialSchedulesMainQuestsRunItsWholePeriodAndTheOthersADay()
+    {
+        var special = _player.Call(new Api.Quest.List.Request()).AllQuestData!.SpecialQuest!.QuestDataList!;
+        var (main, other) = (special.Single(q => q.SpecialQuestId == 1), special.Single(q => q.SpecialQuestId == 2));
+
+        Assert.InRange(main.EndTime - main.StartTime, 365 * Day, long.MaxValue);
+        Assert.Equal(Day, other.EndTime - other.StartTime);
+        Assert.Equal(4, TimeUtility.FromUnixTimeToLocalTime(other.StartTime).Hour);
+    }
+
+    [Fact]
     public void RecoveryHasItsPriceAndStopsAtTheLimit()
     {
         _player.IsRefused(new Recovery.Dia.Request { CostMedalCount = 1 });

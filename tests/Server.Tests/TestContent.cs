@@ -270,6 +270,23 @@ static class TestContent
                 EndAt = Future,
             }
         );
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            [
+                .. new[] { true, false }.Select(
+                    (isMain, index) =>
+                        new QuestSpecialQuestMaster
+                        {
+                            SpecialQuestId = (uint)index + 1,
+                            QuestType = (uint)DeedType.ReadStory,
+                            ClearValue = 1_000,
+                            IsMain = isMain,
+                            StartAt = Past,
+                            EndAt = Future,
+                        }
+                ),
+            ]
+        );
         RouletteMaster.Supply(row => row.RouletteId, new RouletteMaster { RouletteId = 1 });
         RouletteBoardMaster.Supply(
             row => row.RouletteBoardId,

@@ -32,12 +32,14 @@ sealed record OpenQuest(QuestGroupType Group, uint Id, IQuestMaster Master, long
         let row = turns.ElementAt(Clock.Monday / 7 % turns.Count())
         select new OpenQuest(QuestGroupType.Weekly, row.WeeklyQuestId, row, Week.Start, Week.End, []);
 
+    /// <summary>A schedule's main quests run for its whole period; the others start over every day.</summary>
     static IEnumerable<OpenQuest> Special() =>
         from row in QuestSpecialQuestMaster.GetList()
         where TimeUtility.IsNowBetween(row.StartAt, row.EndAt)
         let start = TimeUtility.MasterDateTimeToLocalUnixTime(row.StartAt)
         let end = TimeUtility.MasterDateTimeToLocalUnixTime(row.EndAt)
-        select new OpenQuest(QuestGroupType.Special, row.SpecialQuestId, row, start, end, row.ConditionIds);
+        let term = row.IsMain ? (start, end) : (Math.Max(start, Day.Start), Math.Min(end, Day.End))
+        select new OpenQuest(QuestGroupType.Special, row.SpecialQuestId, row, term.Item1, term.Item2, row.ConditionIds);
 
     static uint[] SongOfTheDay(uint questId)
     {

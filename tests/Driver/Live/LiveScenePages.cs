@@ -1,6 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.UserData;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Repository;
 using Zarvo.UserData.Unit;
@@ -19,11 +20,15 @@ static class LiveScenePages
         return Backdrop();
     }
 
-    /// <summary>Stands in for the login.</summary>
+    /// <summary>Stands in for the login: the casts start on every song at their first proficiency.</summary>
     public static void Prepare()
     {
         new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
-        Dorvel.Scene.SceneManager.ParentScope!().Resolve<IUserDataRepository>().UserData = new() { Level = 1 };
+        var scope = Dorvel.Scene.SceneManager.ParentScope!();
+        scope.Resolve<IUserDataRepository>().UserData = new() { Level = 1 };
+        scope
+            .Resolve<IUserCastRepository>()
+            .Set([.. CastMaster.GetList().Select(cast => new CastEntity { MasterId = cast.Id })]);
     }
 
     /// <summary>Starts a stage in a play mode. Further stage ids make it a medley of those.</summary>
@@ -146,6 +151,7 @@ static class LiveScenePages
                         DanceParameter = 520,
                         VocalParameter = 480,
                         ActParameter = 450,
+                        ChanceParameter = 1,
                     }
                 ),
             ]

@@ -46,11 +46,15 @@ sealed class LiveResultSpecialQuestGroupView : View
         _name.Text = group.Schedule.Name;
         _limitTime.UpdateView(group.Schedule.EndAt);
         _gauge.Initialize(group.ClearCount, (uint)group.QuestCount);
+        var end = TimeUtility.IsMaxTimeOver(group.Schedule.EndAt)
+            ? ""
+            : MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.Schedule.EndAt.ToStringCommon());
+        AddBlock(MessageDataType.QuestListSpecialMainQuestName, end, group.MainItems);
         AddBlock(
-            MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.Schedule.EndAt.ToStringCommon()),
-            group.MainItems
+            MessageDataType.QuestListSpecialSubQuestName,
+            MessageDataType.QuestListSpecialSubQuestUpdateTime,
+            group.DailyItems
         );
-        AddBlock(MessageDataType.QuestListSpecialSubQuestUpdateTime, group.DailyItems);
         _logo.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(group.LogoResourcePath);
     }
 
@@ -63,10 +67,12 @@ sealed class LiveResultSpecialQuestGroupView : View
         return Column(Gap.M, head, _quests);
     }
 
-    void AddBlock(string limit, IReadOnlyList<LiveResultQuestListItemViewModel> quests)
+    void AddBlock(string name, string note, IReadOnlyList<LiveResultQuestListItemViewModel> quests)
     {
         if (quests.Count > 0)
-            _quests.AddChild(Section(Label(Font.Caption, limit)));
+            _quests.AddChild(
+                Row(Gap.M, Section(Label(Font.Caption, name)).Grow(), Label(Font.Small, note).Tinted(Palette.Mist))
+            );
         foreach (var quest in quests)
             Scope.Instantiate<LiveResultQuestItemView>(_quests).Initialize(quest);
     }
