@@ -18,6 +18,7 @@ shots.SetAction(_ =>
         Directory.Delete(JourneyFolders.AllShots, recursive: true);
     var passed = JourneyRunner.Run(JourneyRunner.AllScripts);
     Console.WriteLine(ContactSheet.Write(JourneyFolders.AllShots));
+    Places.Report("pictured", Places.Pictured(JourneyFolders.AllShots));
     return ExitCode(passed);
 });
 

@@ -12,8 +12,7 @@ static class Troop
         var reached = scripts
             .SelectMany(script => new Trail(new(Path.GetFileNameWithoutExtension(script))).Places)
             .ToHashSet();
-        Report("screens", [.. Places.Screens], reached);
-        Report("popups", [.. Places.Popups], reached);
+        Places.Report("reached", reached);
         return passed;
     }
 
@@ -22,13 +21,5 @@ static class Troop
         var script = Path.Combine(folder, $"monkey-{seed}.drive");
         File.WriteAllLines(script, [$"monkey {seed} {moves}"]);
         return script;
-    }
-
-    static void Report(string kind, string[] built, HashSet<string> reached)
-    {
-        var places = built.ToLookup(reached.Contains);
-        Console.WriteLine($"{places[true].Count()} of {built.Length} {kind} reached: {string.Join(' ', places[true])}");
-        if (places[false].Any())
-            Console.WriteLine($"  not reached: {string.Join(' ', places[false])}");
     }
 }

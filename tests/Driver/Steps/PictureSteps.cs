@@ -12,6 +12,7 @@ static class PictureSteps
         if (name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
             throw new StepFailure("A shot's name must do as a file's name.");
         Save(player, name);
+        NotePlaces(player, name);
         if (PictureChecks.Faults().Where(fault => !player.IsAllowed(fault)).ToArray() is [_, ..] faults)
             throw new StepFailure(string.Join("\n  ", faults));
     }
@@ -29,6 +30,13 @@ static class PictureSteps
         Tree(player);
         Save(player, "failure");
     }
+
+    /// <summary>Writes down which screens and popups the picture holds, for the contact sheet's account of them.</summary>
+    static void NotePlaces(Player player, string name) =>
+        File.AppendAllLines(
+            Path.Combine(player.ShotsFolder, Places.ShotPlacesFile),
+            [string.Join(' ', [name, .. Places.Shown().Select(place => place.GetType().Name)])]
+        );
 
     static void Save(Player player, string name)
     {
