@@ -105,9 +105,39 @@ sealed class Backdrop : View
         canvas.Restore();
         PaintBeams(canvas);
         PaintStars(canvas, paint);
-        paint.Color = Palette.Night.WithAlpha(0.6f);
-        canvas.DrawRect(0, FloorY, Display.Width, Display.Height - FloorY, paint);
-        paint.Color = Palette.Brass.WithAlpha(0.2f);
+        PaintFloor(canvas, paint);
+    }
+
+    /// <summary>The boards of the stage, darker towards the front, with a pool of light where the beams land.</summary>
+    static void PaintFloor(SKCanvas canvas, SKPaint paint)
+    {
+        var floor = new SKRect(0, FloorY, Display.Width, Display.Height);
+        Fill(
+            canvas,
+            floor,
+            Gradient.Vertical(Palette.Night.WithAlpha(0.4f), Palette.Night.WithAlpha(0.85f)),
+            Geometry.Rectangle
+        );
+        Fill(
+            canvas,
+            new(Display.Width / 2 - 480, FloorY, Display.Width / 2 + 480, FloorY + 360),
+            Gradient.Radial(Palette.Lamp.WithAlpha(0.13f), Palette.Lamp.WithAlpha(0)) with
+            {
+                From = new(0.5f, 1),
+                To = new(1, 1),
+            },
+            Geometry.Rectangle
+        );
+        (paint.IsStroke, paint.StrokeWidth, paint.Color) = (true, 2, Palette.Brass.WithAlpha(0.08f));
+        for (var board = -8; board <= 8; board++)
+            canvas.DrawLine(
+                Display.Width / 2 + 72 * board,
+                FloorY,
+                Display.Width / 2 + 300 * board,
+                Display.Height,
+                paint
+            );
+        (paint.IsStroke, paint.Color) = (false, Palette.Brass.WithAlpha(0.22f));
         canvas.DrawRect(0, FloorY, Display.Width, 3, paint);
     }
 }
