@@ -1,4 +1,5 @@
 using Zarvo.Common.Popup;
+using Zarvo.DeviceLocation;
 
 namespace Zarvo.Driver;
 
@@ -15,7 +16,9 @@ static class PopupPages
             ("Selection", SelectAsync),
             ("Tall", () => Popups.ShowOkPopupAsync("使用條款", IconType.None, Terms)),
             ("Wide", ShowWideAsync),
-            ("Frameless", ShowGreetingAsync)
+            ("Frameless", ShowGreetingAsync),
+            ("Notice", NoticeAsync),
+            ("Location", ShowLocationDeniedAsync)
         );
 
     /// <summary>A page with a button for each dialog.</summary>
@@ -53,6 +56,20 @@ static class PopupPages
         popup.SetHeader("編成確認：開幕之夜特別公演・星光下的五重奏（安可場次）", isLoopText: true);
         popup.Node.AddChild(Row(Gap.M, Repeat(5, _ => Well().Size(200, 280))));
         await popup.ShowYesOrNoPopupAsync(ButtonType.Decision);
+    }
+
+    static async Task NoticeAsync()
+    {
+        var popup = await Popups.CreateSimpleConfirmPopupAsync();
+        popup.SetHeader("公告", IconType.Information);
+        popup.AddText("今晚的公演將延後三十分鐘開演。");
+        await popup.ShowAsync();
+    }
+
+    static async Task ShowLocationDeniedAsync()
+    {
+        var popup = await Scope.Project.Resolve<Dorvel.Popup.PopupFactory<DeviceLocationDeniedPopup>>().CreateAsync();
+        await popup.ShowAsync(() => Task.CompletedTask);
     }
 
     static async Task ShowGreetingAsync()

@@ -2,9 +2,11 @@ using Api.UnlockFeature.Top;
 using Dorvel;
 using Dorvel.Popup;
 using Model.Item;
+using Model.ShopItem;
 using Zarvo.Common;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.UI;
+using Zarvo.Live;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Recovery;
@@ -48,7 +50,15 @@ static class RewardPages
                         Show<MissionBoardClearPopup>(popup =>
                             popup.ShowAsync(new("任務達成", "新手任務", "完成1場公演", Item(998, 50)))
                         )
-                )
+                ),
+                (
+                    "Stand",
+                    () =>
+                        Show<ShopItemEffectWarningPopup>(popup =>
+                            popup.ShowAsync(new FlowerStand { ShopItemId = 1, PresentedCast = 3 })
+                        )
+                ),
+                ("UnFollow", () => Show<RequestFriendUnFollowPopup>(popup => popup.ShowAsync(Friend(), 2)))
             )
             .With(Player.Instantiate(Widgets, new Node()));
     }
@@ -82,6 +92,17 @@ static class RewardPages
                     .Configure(strip => strip.UpdateView([RunningGift()], showLink: true))
             )
             .DockBottom(Metrics.MenuBar, Metrics.Margin);
+
+    static FriendInformation Friend() =>
+        new(
+            CardModel.FromEntity(new() { MasterId = FirstCard, Level = 48 }),
+            IsFollow: true,
+            IsFollower: false,
+            "第三排的貓",
+            48,
+            "每一場都坐同一個位子。",
+            []
+        );
 
     static uint FirstCard => CardMaster.GetList().First(card => card.CastId == 1).ID;
 
