@@ -213,17 +213,20 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
             OnOff(
                 "練習點數全數回復",
                 _model.EnableNotificationFullTrainingPoint,
-                isOn => _model.EnableNotificationFullTrainingPoint = isOn
+                isOn => _model.EnableNotificationFullTrainingPoint = isOn,
+                "NotifyTraining"
             ),
             OnOff(
                 "觀賞券全數回復",
                 _model.EnableNotificationFullTicketPoint,
-                isOn => _model.EnableNotificationFullTicketPoint = isOn
+                isOn => _model.EnableNotificationFullTicketPoint = isOn,
+                "NotifyTickets"
             ),
             OnOff(
                 "課程結束",
                 _model.EnableNotificationLessonComplete,
-                isOn => _model.EnableNotificationLessonComplete = isOn
+                isOn => _model.EnableNotificationLessonComplete = isOn,
+                "NotifyLessons"
             )
         );
 
