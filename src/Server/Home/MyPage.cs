@@ -6,6 +6,7 @@ namespace Zarvo.Server;
 static class MyPage
 {
     const uint BoardCompleted = 3;
+    const uint VideoBanner = 1;
 
     static readonly MenuBanner[] Banners =
     [
@@ -32,6 +33,13 @@ static class MyPage
             ResourceName = "MyPage/Banner/presents",
             BannerText = "開幕贈禮已送達",
             Action = "/MoveTo/PresentBox",
+        },
+        new()
+        {
+            BannerType = VideoBanner,
+            ResourceName = "story_curtain",
+            BannerText = "幕將升起，故事就此開始",
+            Action = "/MoveTo/StoryListTop",
         },
     ];
 
