@@ -2,10 +2,14 @@ using Api.User.Login;
 
 namespace Zarvo.Server;
 
+/// <summary>The version of the terms of service that players must have accepted. A test may publish a new one.</summary>
+sealed class Terms
+{
+    public string Version { get; set; } = "1";
+}
+
 static class Login
 {
-    public const string TermsVersion = "1";
-
     [Handler(Access.Account)]
     static Response LogIn(Request request, Player player)
     {
@@ -22,7 +26,7 @@ static class Login
         var response = new Response
         {
             SessionId = account.OpenSession(),
-            TermsOfServiceVersion = TermsVersion,
+            TermsOfServiceVersion = player.Store.Shared<Terms>().Version,
             // TODO(gacha): offer the tutorial draw, which also starts the guide, until it has been drawn.
             IsEnableTutorialGacha = isFirstLogin,
             UserData = Summary(player),

@@ -11,12 +11,15 @@ sealed class Controls(Database database)
     public bool TryApply(string name, IQueryCollection query)
     {
         string? path = query["path"];
+        string? version = query["version"];
         if (name == "clock" && int.TryParse(query["seconds"], out var seconds))
             database.Transact(store => store.Shared<Clock>().Shift += seconds);
         else if (name == "fail" && path is not null && uint.TryParse(query["code"], out var code))
             _failures.Add((path, code));
         else if (name == "drop" && path is not null)
             _drops.Add(path);
+        else if (name == "terms" && !string.IsNullOrEmpty(version))
+            database.Transact(store => store.Shared<Terms>().Version = version);
         else
             return false;
         return true;

@@ -28,6 +28,11 @@ static class ServerSteps
     static void Drop(Journey journey, string path) =>
         Control(journey, $"drop?path={Uri.EscapeDataString(path)}").Dispose();
 
+    /// <summary>Publishes a new version of the terms of service, which players are asked to accept at their next login.</summary>
+    [Step("server terms")]
+    static void PublishTerms(Journey journey, string version) =>
+        Control(journey, $"terms?version={Uri.EscapeDataString(version)}").Dispose();
+
     /// <summary>Makes the game's dice and days the same in each run. It comes before the first start.</summary>
     [Step("seed")]
     static void Seed(Journey journey, int seed) => journey.Seed(seed);
