@@ -48,6 +48,20 @@ public sealed class GameGuideTests : PopupTest
         Assert.False(InputBlockController.IsBlocking || GameGuideSaveData.IsGuideDue);
     }
 
+    [Fact]
+    public void AReplayThatItsScreenTakesAwayBeforeItBeginsGivesTheScreenBack()
+    {
+        GameGuideSaveData.Instance.IsShowGuide = false;
+        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), Step(100, Finished, "{}"));
+
+        var run = GameGuidePresenter.RunMainGuideAsync();
+        Scenes.FindAll<GameGuidePresenter>().Single().Node.Destroy();
+        Server.Host.Step(10);
+
+        Assert.True(run.IsCompleted);
+        Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsInputBlocking);
+    }
+
     static GameGuideV3Master Step(uint progress, uint next, string entry) =>
         new()
         {

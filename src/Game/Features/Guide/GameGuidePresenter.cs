@@ -56,8 +56,9 @@ sealed partial class GameGuidePresenter : View
         }
         catch (OperationCanceledException) when (!IsAlive)
         {
-            // Skipped, or gone with its screen. Only the main guide goes on elsewhere.
-            if (!IsMainGuide)
+            // Skipped, or gone with its screen. Only the main guide goes on elsewhere, and only once it has begun: one
+            // that its screen took away during the first pause leaves nothing due to go on with the block.
+            if (!IsMainGuide || !GameGuideSaveData.IsGuideDue)
                 GiveBackInputBlock();
         }
         catch
