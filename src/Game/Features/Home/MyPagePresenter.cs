@@ -152,7 +152,12 @@ sealed partial class MyPagePresenter(
         Bind(_toRankingButton.OnClick, InnerLinkDefines.ToCastRanking);
         Bind(_heroineStatusView.OnClick, InnerLinkDefines.ToHeroineStatus);
         Bind(_diaShopView.OnClick, InnerLinkDefines.ToDiaShop);
-        Bind(_beginnerMissionButton.OnClick, InnerLinkDefines.ToBeginnerMissionBoard);
+        // The board is opened once a visit, and only while it still has something to show.
+        Gated(_beginnerMissionButton.OnClick)
+            .Where(_ => _myPageModel.IsShowBeginnerMissionButton)
+            .Take(1)
+            .Subscribe(_ => InnerLinkDefines.ToBeginnerMissionBoard())
+            .AddTo(this);
         Bind(_jukeboxButton.OnClick.ThrottleFirst(TapInterval), InnerLinkDefines.ToJukebox);
         Gated(_bannerCarousel.OnPressed).Subscribe(banner => banner.Follow()).AddTo(this);
         Gated(_informationButton.OnClick)
