@@ -1,13 +1,17 @@
 using Dorvel.UI;
 using Zarvo.GameGuide;
 using Zarvo.HelpDetail;
+using Zarvo.Navigation;
 
 namespace Zarvo.HelpTop;
 
-/// <summary>Lists the help entries of the game mode.</summary>
+/// <summary>Lists the help entries of the game mode, under the guide who answers them.</summary>
 sealed class HelpTopPresenter : ScenePresenterBase
 {
     const string ExtraActionGameGuide = "#GameGuide";
+    const string GuideImage = "sd_navi_102_egao";
+
+    readonly Image _guide = Picture();
 
     readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>(
         "目前沒有說明"
@@ -16,17 +20,36 @@ sealed class HelpTopPresenter : ScenePresenterBase
     public static IEnumerable<HelpMaster> EntriesOfMode =>
         HelpMaster.GetList().Where(entry => entry.TargetModes.Contains((uint)GameMode.Current));
 
-    public override Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
         _listView.SetList(EntriesOfMode.OrderBy(entry => entry.Index).Select(ToLine));
         // TODO(ultimate): in the second mode, go back to its own home.
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
-        return Task.CompletedTask;
+        _guide.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            NavigationCharacterManager.SDCharacterImagePath + GuideImage
+        );
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Teal);
 
-    protected override Node BuildContent() => Page(_listView);
+    protected override Node BuildContent() =>
+        Page(
+            Plate()
+                .Row(
+                    Gap.L,
+                    Column(
+                            Gap.S,
+                            Label(Font.Title, "有什麼想知道的嗎？"),
+                            Paragraph(Font.Caption, "選一個項目，就能看到詳細的說明。").Tinted(Palette.Mist)
+                        )
+                        .Grow(),
+                    _guide.Size(
+                        NavigationCharacterManager.ViewWidth * 0.6f,
+                        NavigationCharacterManager.ViewHeight * 0.6f
+                    )
+                ),
+            _listView
+        );
 
     HelpEntry ToLine(HelpMaster entry) =>
         entry.ExtraAction switch
