@@ -1,6 +1,9 @@
 using Dorvel.Popup;
+using Zarvo.CastTalkMission;
 using Zarvo.Common.Popup;
+using Zarvo.EventMission;
 using Zarvo.StoryList.Popup;
+using Zarvo.Utility;
 
 namespace Zarvo.Driver;
 
@@ -27,12 +30,114 @@ static class StoryPopupPages
             ),
             ("Introduction", () => ShowAsync<ScenarioIntroductionPopup>(popup => popup.ShowPopupAsync())),
             (
+                "Campaign",
+                () =>
+                    ShowAsync<CampaignScenarioDetailsPopup>(popup =>
+                        popup.ShowAsync(CampaignMission(), isNextRead: false, withToFavoriteButton: false)
+                    )
+            ),
+            (
+                "TipMission",
+                () =>
+                    ShowAsync<ScenarioTipCastMissionProgressPopup>(popup =>
+                        popup.ShowAsync(
+                            TipMission(),
+                            withToLiveButton: true,
+                            isNextRead: false,
+                            withToFavoriteButton: false
+                        )
+                    )
+            ),
+            (
                 "Replay",
                 () =>
                     ShowAsync<CardAnimationReplayPopup>(popup =>
                         popup.ShowAsync(new(CardMaster.GetList().First(), null, IsOpen: true), Scenes.Active.Root)
                     )
             )
+        );
+
+    const uint EventId = 1;
+
+    static DateTime Tomorrow => TimeUtility.Now.AddDays(1);
+
+    /// <summary>An event whose mission would open the episode, which a campaign opens at once.</summary>
+    static StoryListEventMissionModel CampaignMission()
+    {
+        SupplyEvent();
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 1,
+                Order = 1,
+                EventId = EventId,
+                LiveMusicId = 1,
+                ScenarioId = Episode.ScenarioId,
+                Description = "累計獲得100分",
+                TargetScore = 100,
+                ForcedClearAt = Tomorrow,
+            }
+        );
+        EventScenarioMissionConditionIgnoreMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            new EventScenarioMissionConditionIgnoreMaster
+            {
+                ScenarioId = Episode.ScenarioId,
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = Tomorrow,
+            }
+        );
+        return new(
+            new()
+            {
+                Id = 1,
+                EventId = EventId,
+                CurrentPoint = 40,
+            }
+        );
+    }
+
+    /// <summary>A cast's talk that opens when the cast has been given enough tips.</summary>
+    static TipCastMissionModel TipMission()
+    {
+        SupplyEvent();
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            new EventTipCastScenarioMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                CastId = 1,
+                ScenarioId = Episode.ScenarioId,
+                LiveMusicId = 1,
+                NeedTip = 30,
+                Description = "送給燈也30個籌碼",
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = Tomorrow,
+            }
+        );
+        return new(
+            new()
+            {
+                Id = 1,
+                EventId = EventId,
+                CastId = 1,
+                LiveMusicId = 1,
+                CurrentTipNum = 12,
+            }
+        );
+    }
+
+    static void SupplyEvent() =>
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                HalfTime = Tomorrow,
+                EventEndTime = Tomorrow,
+            }
         );
 
     static async Task ShowAsync<T>(Func<T, Task> show)
