@@ -7,13 +7,14 @@ sealed class CardRows : IContentModule
     public static readonly uint[] FirstUnit = [105, 204, 304, 403, 504];
 
     /// <summary>What trading a card away yields, by rarity.</summary>
-    static readonly (uint Yell, Item Script, uint Pieces)[] Trades =
+    /// <summary>What a card of each rarity brings when it is traded.</summary>
+    static readonly (uint Yell, Item Script, uint Stars, uint Pieces)[] Trades =
     [
-        (100, Items.SmallScript, 0),
-        (200, Items.SmallScript, 0),
-        (1000, Items.MediumScript, 1),
-        (5000, Items.MediumScript, 5),
-        (20_000, Items.LargeScript, 20),
+        (100, Items.SmallScript, 0, 0),
+        (200, Items.SmallScript, 0, 0),
+        (1000, Items.MediumScript, 1, 1),
+        (5000, Items.MediumScript, 2, 5),
+        (20_000, Items.LargeScript, 5, 20),
     ];
 
     public void Build(ContentSet content)
@@ -50,7 +51,7 @@ sealed class CardRows : IContentModule
     static CardMaster Describe(Card card)
     {
         var isCollectible = card.Type == CardType.Normal;
-        var (yell, script, pieces) = Trades[card.Rarity - 1];
+        var (yell, script, stars, pieces) = Trades[card.Rarity - 1];
         var place = (uint)(FirstUnit.IndexOf(card.Id) + 1);
         return new()
         {
@@ -70,6 +71,9 @@ sealed class CardRows : IContentModule
             TradeItemId2 = script.Id,
             TradeItemTypeId2 = (uint)script.Type,
             TradeItemValue2 = 1,
+            TradeItemId3 = stars > 0 ? Items.ChanceStar.Id : ItemMaster.InvalidItemId,
+            TradeItemTypeId3 = stars > 0 ? (uint)Items.ChanceStar.Type : 0,
+            TradeItemValue3 = stars,
             TradeSkillPieceNum = isCollectible ? pieces : 0,
             AppearMessage = card.Cast?.Motto ?? "",
             EvolutionMessage = isCollectible ? $"「{card.Title}」又更上一層樓了。\n下一場公演，請好好看著我。" : "",
