@@ -15,7 +15,8 @@ sealed class CardPowerUpLevelAndChanceUI(CardPowerupReinforceModel model) : View
     readonly Button _add = RoundButton(Glyph.Plus).Named("Plus").Sounding(null);
     readonly Button _max = Choice("MAX").Named("Max");
     readonly Meter _growth = Meter(Palette.Teal);
-    readonly Node _noMaterials = EmptyState("不需要素材", Glyph.Book);
+    readonly Label _noMaterialsText = Paragraph(Font.Text);
+    Node _noMaterials = null!;
     readonly CardPowerupMaterialView[] _materialViews = Repeat(
         DefaultMaterialCount,
         index => New<CardPowerupMaterialView>().Named($"Material{index}").Hidden()
@@ -36,6 +37,11 @@ sealed class CardPowerUpLevelAndChanceUI(CardPowerupReinforceModel model) : View
         foreach (var (index, view) in _materialViews.Index())
             view.UpdateView(update.Need.MaterialDataList.ElementAtOrDefault(index));
         _noMaterials.Active = update.Need.MaterialDataList.Count == 0;
+        // With nothing left to raise, no materials is not the news.
+        _noMaterialsText.Text =
+            !model.IsAtCap ? "不需要素材"
+            : model.CurrentCategory == PowerupCategory.Level ? "已達等級上限"
+            : "機會值已達上限";
     }
 
     protected override Node Build()
@@ -54,7 +60,7 @@ sealed class CardPowerUpLevelAndChanceUI(CardPowerupReinforceModel model) : View
                 Row(Gap.M, _min, _sub, _growth.Grow(), _add, _max),
                 Section("所需素材"),
                 Grid(2, Gap.M, Each(_materialViews)),
-                _noMaterials.Grow()
+                (_noMaterials = EmptyState(_noMaterialsText, Glyph.Book)).Grow()
             );
     }
 }

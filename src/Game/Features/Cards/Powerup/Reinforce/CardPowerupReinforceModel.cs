@@ -78,6 +78,9 @@ sealed partial class CardPowerupReinforceModel(
 
     public bool CanMaxPowerUp() => Simulated < Cap;
 
+    /// <summary>The level or the chance can go no higher.</summary>
+    public bool IsAtCap => Before >= Cap;
+
     public void NextPowerup() => StepTo(Math.Min(Simulated + 1, Cap));
 
     public void PrevPowerup() => StepTo(CanMinPowerUp() ? Simulated - 1 : Before);
