@@ -5,31 +5,35 @@ sealed class Tips : IContentModule
 {
     public const string WaitingRoom = "WaitingRoom";
 
+    const uint ImageAndText = 1;
     const uint TextOnly = 2;
 
-    static readonly Dictionary<string, (string Title, string Text)[]> Sets = new()
+    /// <summary>A page without a picture shows its text alone.</summary>
+    static readonly Dictionary<string, (string Title, string Text, string Picture)[]> Sets = new()
     {
         ["LivePlayManualMode"] =
         [
             (
                 "點擊音符",
-                "音符落到判定線時，點擊那一條軌道，\n或按下它的按鍵：D、F、空白鍵、J、K。\n時機越準，分數越高。"
+                "音符落到判定線時，點擊那一條軌道，\n或按下它的按鍵：D、F、空白鍵、J、K。\n時機越準，分數越高。",
+                TipPictures.Tap
             ),
             (
                 "長按與滑動",
-                "長音符要一直按到結尾。\n音符換到別的軌道時，手指也跟著滑過去；\n使用鍵盤時，請接著按住那條軌道的按鍵。"
+                "長音符要一直按到結尾。\n音符換到別的軌道時，手指也跟著滑過去；\n使用鍵盤時，請接著按住那條軌道的按鍵。",
+                TipPictures.HoldAndSlide
             ),
-            ("發動技能", "應援能量條集滿後，就能發動藝人的技能。\n留到副歌再用，效果最好。"),
+            ("發動技能", "應援能量條集滿後，就能發動藝人的技能。\n留到副歌再用，效果最好。", TipPictures.Skills),
         ],
         ["LivePlayOutMode"] =
         [
-            ("觀賞公演", "藝人會自己演出，放心欣賞吧。\n樂曲的熟練度越高，失誤就越少。"),
-            ("發動技能", "應援能量條集滿後，點擊藝人就能發動技能。"),
+            ("觀賞公演", "藝人會自己演出，放心欣賞吧。\n樂曲的熟練度越高，失誤就越少。", TipPictures.Watch),
+            ("發動技能", "應援能量條集滿後，點擊藝人就能發動技能。", TipPictures.SkillTouch),
         ],
         [WaitingRoom] =
         [
-            ("休息室", "暫時用不到的卡片可以放進休息室，\n不會佔用持有上限。"),
-            ("擴建休息室", "使用鑽石擴建後，就能放進更多卡片。"),
+            ("休息室", "暫時用不到的卡片可以放進休息室，\n不會佔用持有上限。", ""),
+            ("擴建休息室", "使用鑽石擴建後，就能放進更多卡片。", ""),
         ],
     };
 
@@ -39,7 +43,7 @@ sealed class Tips : IContentModule
         foreach (var (key, pages) in Sets)
         {
             content.Add(new TipsMaster { KeyName = key });
-            foreach (var (index, (title, text)) in pages.Index())
+            foreach (var (index, (title, text, picture)) in pages.Index())
                 content.Add(
                     new TipsDetailMaster
                     {
@@ -47,7 +51,8 @@ sealed class Tips : IContentModule
                         KeyName = key,
                         Title = title,
                         Index = (uint)index + 1,
-                        UIType = TextOnly,
+                        UIType = picture == "" ? TextOnly : ImageAndText,
+                        ResourceName = picture,
                         Word = text,
                     }
                 );
