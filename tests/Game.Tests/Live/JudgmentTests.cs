@@ -120,6 +120,37 @@ public sealed class JudgmentTests : LiveTest
         Assert.Equal((19, 19), (Counter[Perfect], State.CastTapCounts.Sum()));
     }
 
+    [Theory]
+    [InlineData(0, 0, 1, 0, Great)]
+    [InlineData(1, 0, 0, 0, Pass)]
+    [InlineData(0, 0, 0, 0, Perfect)]
+    public void AutoPlayDrawsTheGradesByTheCardsProficiency(
+        float pass,
+        float good,
+        float great,
+        float perfect,
+        JudgmentResultType grade
+    )
+    {
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        var odds = new MusicGameAutoModeMaster
+        {
+            Proficiency = 10,
+            Pass = pass,
+            Good = good,
+            Great = great,
+            Perfect = perfect,
+        };
+        Open(
+            Song("--o--o--o", "-o--o---o", "---o--o--"),
+            tables: () => MusicGameAutoModeMaster.Supply(row => row.Proficiency, odds)
+        );
+        Start();
+        RunToEnd();
+
+        Assert.Equal((8, 8), (Counter.Total, Counter[grade]));
+    }
+
     [Fact]
     public void SkillsClearForceAndUpgradeNotesOnce()
     {

@@ -36,13 +36,14 @@ public abstract class LiveTest : IDisposable
     private protected static MusicGameSetup Song(params string[] rows) =>
         SampleLive.SetupOf(SampleChart.Of([.. rows, .. Enumerable.Repeat("", Math.Max(0, 5 - rows.Length))]));
 
-    /// <summary>Ends any earlier live as a crash would.</summary>
-    private protected void Open(MusicGameSetup setup, LiveSkillSetup? skills = null)
+    /// <summary>Ends any earlier live as a crash would. <paramref name="tables"/> replaces rows of the sample tables.</summary>
+    private protected void Open(MusicGameSetup setup, LiveSkillSetup? skills = null, Action? tables = null)
     {
         Host.Step();
         if (Live?.Node.Scene is { } earlier)
             Scenes.Unload(earlier);
         SampleLive.SupplyContentFor(setup.Chart);
+        tables?.Invoke();
         Live = SampleLive.Open(setup, skills);
     }
 

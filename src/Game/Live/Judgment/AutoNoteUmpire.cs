@@ -1,3 +1,4 @@
+using Zarvo.Common;
 using static Zarvo.MusicGame.JudgmentResultType;
 
 namespace Zarvo.MusicGame;
@@ -10,6 +11,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     /// <summary>By grade: the seconds before a note at which the grade's band begins, and its width.</summary>
     readonly (float Begin, float Range)[] _fastTapTable = new (float, float)[JudgmentResultCounter.Grades];
     MusicGameAutoModeMaster[] _weights = [];
+    AliasSampler[] _grades = [];
     (JudgmentResultType Type, float Lead)[] _next = [];
 
     float LongestLead => _fastTapTable[(int)Pass].Begin + _fastTapTable[(int)Pass].Range;
@@ -46,7 +48,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             var (grade, lead) = _next[cast];
             if (note.Judged || note.IsForcePerfect || note.JudgeTime > time + lead)
                 continue;
-            _next[cast] = Draw(_weights[cast]);
+            _next[cast] = Draw(_grades[cast]);
             results.Add(JudgmentResult.At(note, DebugTools.Current.IsFullCombo ? Perfect : grade, JudgeLaneOf(note)));
         }
         foreach (var note in holdNotes)
@@ -61,17 +63,19 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     void UseWeights(IEnumerable<MusicGameAutoModeMaster> weights)
     {
         _weights = [.. weights];
-        _next = [.. _weights.Select(Draw)];
+        _grades = [.. _weights.Select(GradesOf)];
+        _next = [.. _grades.Select(Draw)];
     }
 
-    (JudgmentResultType Type, float Lead) Draw(MusicGameAutoModeMaster row)
+    /// <summary>Draws Pass, Good, Great or Perfect by the row's weights; a row without weight always plays Perfect.</summary>
+    static AliasSampler GradesOf(MusicGameAutoModeMaster row) =>
+        row.Pass + row.Good + row.Great + row.Perfect > 0
+            ? new([row.Pass, row.Good, row.Great, row.Perfect])
+            : GradesOf(AlwaysPerfect);
+
+    (JudgmentResultType Type, float Lead) Draw(AliasSampler grades)
     {
-        var roll = Dice.Shared.NextSingle() * (row.Pass + row.Good + row.Great + row.Perfect);
-        var grade =
-            roll < row.Pass ? Pass
-            : roll < row.Pass + row.Good ? Good
-            : roll < row.Pass + row.Good + row.Great ? Great
-            : Perfect;
+        var grade = Pass + grades.Sample();
         var (begin, range) = _fastTapTable[(int)grade];
         return (grade, begin + range * Math.Max(0, Dice.Shared.NextSingle() - 0.5f));
     }
