@@ -81,8 +81,7 @@ sealed class ContentSet
         AddPackageFile($"{Config.Instance.SoundFilePath}/{name}.acb", bank.ToBytes());
 
     /// <param name="name">The movie's name, after "OnDemand/" for one that is fetched when first played.</param>
-    public void AddMovie(string name, MovieWriter movie) =>
-        AddResource($"Assets/Plain/Movie/{name}.mov", movie.ToBytes());
+    public void AddMovie(string name, byte[] movie) => AddResource($"Assets/Plain/Movie/{name}.mov", movie);
 
     /// <param name="name">Folder and name of the script, without an extension: "main/chapter1".</param>
     public void AddScenario(string name, string script) =>

@@ -26,7 +26,11 @@ sealed class MovieFiles : IContentModule
 
         // It plays while everything else is being downloaded.
         content.AddPackageFile("Assets/Plain/Movie/opening_s2.mov", Opening(stage).ToBytes());
-        content.AddMovie("OnDemand/story_curtain", CurtainUp(stage));
+
+        // A story fetches it just before it plays; the home banner loops it from the first download on.
+        var curtain = CurtainUp(stage).ToBytes();
+        content.AddMovie("OnDemand/story_curtain", curtain);
+        content.AddMovie("story_curtain", curtain);
     }
 
     /// <summary>Cut to the first song's chorus: the street, a bar for each team, and the name of the game.</summary>

@@ -14,9 +14,10 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
     readonly TabController _optionTab = Tabs("公演", "音量", "劇情", "系統");
     readonly Button _judgeAdjustButton = SmallButton(MessageDataType.PopupMusicGameJudgeHeader, glyph: Glyph.Clock);
     readonly Button _voiceDownloadButton = SmallButton(
-        MessageDataType.OptionPopupVoiceDownloadHeader,
-        glyph: Glyph.Download
-    );
+            MessageDataType.OptionPopupVoiceDownloadHeader,
+            glyph: Glyph.Download
+        )
+        .Named("VoiceDownload");
     readonly Image _skillCutInManualMode = Picture();
     readonly Image _skillCutInAutoMode = Picture();
     OptionPopupModel _model = null!;
