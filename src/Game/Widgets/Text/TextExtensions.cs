@@ -1,0 +1,6 @@
+namespace Zarvo.Utility;
+
+static class TextExtensions
+{
+    public static void SetWithComma(this Label label, ulong value) => label.Text = value.ToStringWithComma();
+}
