@@ -136,8 +136,20 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
 
     protected override void OnEnabled() => MoveCells();
 
+    /// <summary>On a dark disc, so that it reads as a button over the pictures that pass beneath it.</summary>
     static Button Arrow(Glyph glyph, Vector2 side) =>
-        IconButton(Icon(glyph, 64).Tinted(Palette.Brass)).Sounding(null).At(side).Hidden();
+        Tappable(
+                Stack(
+                        Framed(Palette.Night.WithAlpha(0.75f), Palette.Brass.WithAlpha(0.5f), Geometry.Ellipse)
+                            .Size(Metrics.Touch)
+                            .At(Anchor.Center),
+                        Icon(glyph, 48).Tinted(Palette.Brass).At(Anchor.Center)
+                    )
+                    .Size(Metrics.Touch + Gap.S)
+            )
+            .Sounding(null)
+            .At(side)
+            .Hidden();
 
     static int Wrap(int index, int count) => (index % count + count) % count;
 
