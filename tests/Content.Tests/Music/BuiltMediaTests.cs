@@ -28,7 +28,7 @@ public class BuiltMediaTests
         Assert.Equal(movie.Length, movie.Sound?.Length ?? 0, 0.1);
     }
 
-    /// <summary>A copy, since a bank unscrambles its bytes in place.</summary>
+    /// <summary>A copy, since a bank unscrambles its bytes in place. Copies of one file under two names are alike.</summary>
     static byte[] FileNamed(string name) =>
-        [.. BuiltContent.Set.Files.Single(file => Path.GetFileName(file.Key.Path) == name).Value];
+        [.. BuiltContent.Set.Files.First(file => Path.GetFileName(file.Key.Path) == name).Value];
 }
