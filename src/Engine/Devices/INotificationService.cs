@@ -28,7 +28,7 @@ public sealed class WindowNotifications : INotificationService
     public int Schedule(string title, string body, DateTimeOffset time)
     {
         _statuses[++_lastId] = NotificationStatus.Scheduled;
-        DeliverAsync(_lastId, $"{title}\n{body}", time).Forget();
+        DeliverAsync(_lastId, title, body, time).Forget();
         return _lastId;
     }
 
@@ -44,12 +44,12 @@ public sealed class WindowNotifications : INotificationService
 
     bool IsScheduled(int id) => StatusOf(id) == NotificationStatus.Scheduled;
 
-    async Task DeliverAsync(int id, string text, DateTimeOffset time)
+    async Task DeliverAsync(int id, string title, string body, DateTimeOffset time)
     {
         await Frame.Until(() => !IsScheduled(id) || Time.UtcNow >= time);
         if (!IsScheduled(id))
             return;
         _statuses[id] = NotificationStatus.Delivered;
-        Toast.Show(text, ToastPosition.Top, ShownSeconds);
+        Toast.ShowNotification(title, body, ShownSeconds);
     }
 }
