@@ -32,6 +32,26 @@ static class HomeExtraSteps
     [Step("win lottery")]
     static void WinLottery(Player player)
     {
+        KnowLottery(player);
+        PendingPrizes.Keep(
+            Repeat(
+                2,
+                tier => new TakarakujiRewardInfo
+                {
+                    TakarakujiId = 1,
+                    PrizeTier = (uint)tier + 1,
+                    WinNum = 2,
+                    RewardItemDataList = SomeItems,
+                }
+            ),
+            null
+        );
+    }
+
+    /// <summary>The tables of the lottery, which live only as long as the game.</summary>
+    [Step("know lottery")]
+    static void KnowLottery(Player player)
+    {
         TakarakujiMaster.Supply(
             row => row.Id,
             new TakarakujiMaster
@@ -57,20 +77,6 @@ static class HomeExtraSteps
                 IsParticipation = true,
             }
         );
-        Stores
-            .Resolve<PendingPrizes>()
-            .Lottery.AddRange(
-                Repeat(
-                    2,
-                    tier => new TakarakujiRewardInfo
-                    {
-                        TakarakujiId = 1,
-                        PrizeTier = (uint)tier + 1,
-                        WinNum = 2,
-                        RewardItemDataList = SomeItems,
-                    }
-                )
-            );
     }
 
     [Step("hold expiring item")]

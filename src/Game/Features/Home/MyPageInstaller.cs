@@ -8,7 +8,6 @@ sealed class MyPageInstaller : IUserDataInstaller
     public void InstallBindings(Binder binder)
     {
         binder.Bind<MyPageLoginState>();
-        binder.Bind<PendingPrizes>();
         MyPageBackgroundView.RegisterTemplates();
         LoginRouletteBoardView.RegisterTemplates();
     }

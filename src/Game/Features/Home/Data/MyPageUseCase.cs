@@ -76,8 +76,7 @@ sealed class MyPageOneTimeData(
     OpenScenarioRegisterUseCase openScenarios,
     IQuestDataRepository quests,
     IQuestClearDataRepository clearedQuests,
-    IMissionBoardClearDataRepository clearedMissions,
-    PendingPrizes prizes
+    IMissionBoardClearDataRepository clearedMissions
 )
 {
     public void Keep(Response answer)
@@ -87,8 +86,7 @@ sealed class MyPageOneTimeData(
         quests.Update(answer.QuestClearData);
         clearedQuests.AddClearData(answer.QuestClearData);
         clearedMissions.AddClearData(answer.MissionBoardClearData);
-        prizes.Lottery.AddRange(answer.TakarakujiRewardInfo ?? []);
-        prizes.Rescue.AddRange(answer.HeroineRescueEarlyRewardInfos ?? []);
+        PendingPrizes.Keep(answer.TakarakujiRewardInfo, answer.HeroineRescueEarlyRewardInfos);
         // TODO(lesson): keep answer.OpenLessonData for LessonOpenClosePopupUseCase.
     }
 }
