@@ -35,7 +35,11 @@ sealed class LoginBonuses
             return;
         var today = bonus._daysReceived++ % rewards.Length;
         player.Present(rewards[today], $"{Title} 第{today + 1}天", days: 30);
-        home.LoginBonusList = [.. home.LoginBonusList ?? [], Calendar(rewards, today)];
+        home.LoginBonusList =
+        [
+            .. home.LoginBonusList ?? [],
+            Calendar(rewards, today, isFirstVisit: bonus._daysReceived == 1),
+        ];
     }
 
     [Handler]
@@ -47,7 +51,7 @@ sealed class LoginBonuses
         return new() { IsSuccessResetLoginBonus = true };
     }
 
-    static LoginBonus Calendar(ItemData[] rewards, int today)
+    static LoginBonus Calendar(ItemData[] rewards, int today, bool isFirstVisit)
     {
         var hosts = SystemCastVoiceMaster
             .GetList()
@@ -60,7 +64,9 @@ sealed class LoginBonuses
             LoginBonusId = 1,
             LoginBonusType = (uint)LoginBonusType.Normal,
             Title = Title,
-            Message = "歡迎回來！\n今天也為你留了最好的位子。",
+            Message = isFirstVisit
+                ? "歡迎光臨！\n第一天就為妳留了最好的位子。"
+                : "歡迎回來！\n今天也為妳留了最好的位子。",
             CastId = hosts.Count == 0 ? CastMaster.InvalidId : hosts[Clock.Today % hosts.Count],
             CurrentDay = (uint)today + 1,
             EndAt = TimeUtility.MaxTime.ToUnixTime(),
