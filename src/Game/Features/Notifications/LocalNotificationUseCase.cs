@@ -15,13 +15,34 @@ sealed class LocalNotificationUseCase(ILocalNotificationCenter notificationCente
     public void UpdateReserveNotification()
     {
         notificationCenter.ResetReservedNotifications();
-        var options = OptionSaveData.Instance;
-        if (options.EnableNotificationFullTicketPoint)
+        ReserveNotificationFullTicketPoint();
+        ReserveNotificationFullTrainingPoint();
+        ReserveNotificationCompleteLesson();
+    }
+
+    void ReserveNotificationFullTicketPoint()
+    {
+        if (OptionSaveData.Instance.EnableNotificationFullTicketPoint)
             ReserveTickets(SecondsUntilFull(RecoveryType.Ticket));
-        if (options.EnableNotificationFullTrainingPoint)
+    }
+
+    void ReserveNotificationFullTrainingPoint()
+    {
+        if (OptionSaveData.Instance.EnableNotificationFullTrainingPoint)
             ReserveTraining(SecondsUntilFull(RecoveryType.Training));
-        if (options.EnableNotificationLessonComplete)
-            ReserveLessons();
+    }
+
+    /// <summary>A lesson that has ended keeps its entry until its room is used again.</summary>
+    void ReserveNotificationCompleteLesson()
+    {
+        if (!OptionSaveData.Instance.EnableNotificationLessonComplete)
+            return;
+        foreach (var lesson in SaveDataUtility.LoadOrNew<LessonCompleteNotificationSaveData>().Entities)
+            Reserve(
+                MessageDataType.LessonNotificationCompleteTitle,
+                MessageDataType.LessonNotificationCompleteBody,
+                lesson.UnixTime - GameTime.Now
+            );
     }
 
     long SecondsUntilFull(RecoveryType type) =>
@@ -42,16 +63,6 @@ sealed class LocalNotificationUseCase(ILocalNotificationCenter notificationCente
             MessageDataType.PushNotificationFullTrainingPointBody,
             delay
         );
-
-    void ReserveLessons()
-    {
-        foreach (var lesson in SaveDataUtility.LoadOrNew<LessonCompleteNotificationSaveData>().Entities)
-            Reserve(
-                MessageDataType.LessonNotificationCompleteTitle,
-                MessageDataType.LessonNotificationCompleteBody,
-                lesson.UnixTime - GameTime.Now
-            );
-    }
 
     void Reserve(string title, string body, long delaySeconds)
     {
