@@ -53,6 +53,22 @@ public sealed class OpeningTests : IDisposable
     public void OnlyTheStartedAuthorizationIsAnswered(string page, string token, bool isAccepted) =>
         Assert.Equal(isAccepted, InheritTwitterUseCase.IsAnswerTo(page, token));
 
+    [Fact]
+    public void ADownloadLeavesOutPlaceholdersAndSharesItsListWithTheAlias()
+    {
+        DownloadModel.PreTutorial.SetDownloadTargetFiles([
+            ("Assets/a/.gitignore", 1),
+            ("Assets/b.msgpack", 10),
+            ("Assets/c/.GITIGNORE", 100),
+        ]);
+
+        Assert.Equal(
+            ["Assets/b.msgpack", "Assets/c/.GITIGNORE"],
+            DownloadModel.Simple.DownloadTargetFiles.Select(file => file.Path).Order()
+        );
+        Assert.Equal(110, DownloadModel.Simple.TotalDownloadSize);
+    }
+
     [Theory]
     [InlineData("Assets/listed", false)]
     [InlineData("Assets/unknown", true)]
