@@ -28,20 +28,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
             TransactionId = start.TransactionId,
             IdToken = answer.IdToken,
         }.ConnectAsync();
-        await (
-            response switch
-            {
-                { IsSuccess: true } => Popups.ShowOkPopupAsync(
-                    MessageDataType.AppleRegisterSuccessTitle,
-                    IconType.Information,
-                    MessageDataType.AppleRegisterSuccessBody
-                ),
-                { RegisteredUserInfo: { } holder } => Popups.ShowErrorPopupAsync(
-                    MessageDataType.AppleRegisterDuplicate.Get(holder.UserName ?? "", holder.Level)
-                ),
-                _ => Popups.ShowErrorPopupAsync(MessageDataType.AppleRegisterFailed),
-            }
-        );
+        await SignInTexts.Apple.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
         return response.IsSuccess;
     }
 
@@ -71,10 +58,12 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
             TransactionId = start.TransactionId,
             IdToken = answer.IdToken,
         }.ConnectAsync(UserAccount.Load());
-        if (found.InheritUserId == 0)
-            await Popups.ShowErrorPopupAsync(MessageDataType.AppleUserDataNotFound);
-        else
-            await execute.DoAsync($"{found.InheritUserId}", found.InheritCode ?? "", InheritType.SignInWithApple);
+        await execute.DoFoundAsync(
+            found.InheritUserId,
+            found.InheritCode,
+            InheritType.SignInWithApple,
+            SignInTexts.Apple.UserDataNotFound
+        );
     }
 
     /// <returns>Null if the player gave up.</returns>
@@ -84,8 +73,8 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
         InnerLinkFromExternal.OnAppleCallback = (idToken, code) => answer.TrySetResult(new(idToken, code));
         using (Disposable.Create(() => InnerLinkFromExternal.OnAppleCallback = null))
             await (await signIns.CreateAsync()).ShowPopupAsync(
-                MessageDataType.AppleAuthPopupTitle,
-                MessageDataType.AppleAuthPopupBody,
+                SignInTexts.Apple.AuthTitle,
+                SignInTexts.Apple.AuthBody,
                 CreateRequestUrl(nonce),
                 answer.Task
             );

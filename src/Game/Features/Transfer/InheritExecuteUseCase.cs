@@ -33,6 +33,10 @@ sealed class InheritExecuteUseCase(PopupFactory<InheritConfirmPopup> confirmatio
         UltMusicGameBreakSaveData.Delete();
     }
 
+    /// <summary>Takes over the account that a sign-in service found; 0 means that it found none.</summary>
+    public Task DoFoundAsync(ulong foundUserId, string? code, InheritType type, MessageData notFound) =>
+        foundUserId == 0 ? Popups.ShowErrorPopupAsync(notFound) : DoAsync($"{foundUserId}", code ?? "", type);
+
     /// <summary>Tells the player the outcome, whatever it is.</summary>
     public async Task DoAsync(string inputUserId, string inputCode, InheritType type)
     {

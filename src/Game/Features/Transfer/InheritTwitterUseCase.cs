@@ -8,8 +8,6 @@ namespace Zarvo.Inherit;
 /// <summary>Ties the account to a Twitter account, unties it, and takes over the account that one is tied to.</summary>
 sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase execute)
 {
-    static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
-
     /// <summary>Anybody can send the game a link, so an answer counts only with the token of the page that was opened.</summary>
     public static bool IsAnswerTo(string authUrl, string oauthToken) =>
         Uri.TryCreate(authUrl, UriKind.Absolute, out var page)
@@ -26,20 +24,7 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
             OauthToken = answer.Token,
             OauthVerifier = answer.Verifier,
         }.ConnectAsync();
-        await (
-            response switch
-            {
-                { IsSuccess: true } => Popups.ShowOkPopupAsync(
-                    MessageDataType.TwitterRegisterSuccessTitle,
-                    IconType.Information,
-                    MessageDataType.TwitterRegisterSuccessBody
-                ),
-                { RegisteredUserInfo: { } holder } => Popups.ShowErrorPopupAsync(
-                    MessageDataType.TwitterRegisterDuplicate.Get(holder.UserName ?? "", holder.Level)
-                ),
-                _ => Popups.ShowErrorPopupAsync(MessageDataType.TwitterRegisterFailed),
-            }
-        );
+        await SignInTexts.Twitter.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
         return response.IsSuccess;
     }
 
@@ -56,10 +41,12 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
             OauthToken = answer.Token,
             OauthVerifier = answer.Verifier,
         }.ConnectAsync(UserAccount.Load());
-        if (found.InheritUserId == 0)
-            await Popups.ShowErrorPopupAsync(MessageDataType.TwitterUserDataNotFound);
-        else
-            await execute.DoAsync($"{found.InheritUserId}", found.InheritCode ?? "", InheritType.Twitter);
+        await execute.DoFoundAsync(
+            found.InheritUserId,
+            found.InheritCode,
+            InheritType.Twitter,
+            SignInTexts.Twitter.UserDataNotFound
+        );
     }
 
     /// <returns>Null if the player gave up.</returns>
@@ -73,8 +60,8 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
         };
         using (Disposable.Create(() => InnerLinkFromExternal.OnTwitterCallback = null))
             await (await signIns.CreateAsync()).ShowPopupAsync(
-                MessageDataType.TwitterAuthPopupTitle,
-                MessageDataType.TwitterAuthPopupBody,
+                SignInTexts.Twitter.AuthTitle,
+                SignInTexts.Twitter.AuthBody,
                 authUrl,
                 answer.Task
             );
