@@ -6,6 +6,7 @@ namespace Zarvo.Tests;
 public sealed class NetworkErrorTests : PopupTest
 {
     const string StorePage = "https://store.example/zarvo";
+    const string OfficialPage = "https://news.example/zarvo";
 
     [Theory]
     [InlineData(1, "其他裝置")]
@@ -71,6 +72,25 @@ public sealed class NetworkErrorTests : PopupTest
         Assert.Contains("維護至18時", Texts);
         Tap("關閉");
         Assert.False(session.IsLoaded);
+    }
+
+    [Theory]
+    [InlineData("官方Facebook", true)]
+    [InlineData("關閉", false)]
+    public void TheTitlesMaintenanceNoticeOpensTheOfficialPageOnlyWhenAsked(string answer, bool opens)
+    {
+        ScheduledValueMaster.Supply(_ => default);
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.UrlOfficialTwitter, Value = OfficialPage }
+        );
+        var session = ResidentScenes.UserData.Scene!;
+        Scenes.Load("Title");
+
+        FailingCall(10);
+        Tap(answer);
+        Assert.False(session.IsLoaded);
+        Assert.Equal(opens, Platform.OpenedAddresses.Contains(new(OfficialPage)));
     }
 
     Task FailingCall(uint code)
