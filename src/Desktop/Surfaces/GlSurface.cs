@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -12,6 +13,8 @@ sealed unsafe class GlSurface : IWindowSurface
     // What Skia keeps of textures. Without a graphics card that is main memory, and a small window needs little.
     const long SmallCacheBytes = 40 << 20;
     const long LargeCacheBytes = 256 << 20;
+
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software"];
 
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _context;
@@ -44,7 +47,11 @@ sealed unsafe class GlSurface : IWindowSurface
         var context = SDL_GL_CreateContext(window);
         if (context is null)
             return null;
-        if (GRGlInterface.CreateOpenGl(FindFunction) is not { } gl || GRContext.CreateGl(gl) is not { } skia)
+        // With stencils, Skia draws small complex outlines into an offscreen atlas in every frame. A rasterizer on the
+        // processor has to finish all that came before, on all its threads, each time it changes target; without
+        // stencils those outlines are drawn in the frame's one pass, as smooth.
+        var options = new GRContextOptions { AvoidStencilBuffers = IsSoftware() };
+        if (GRGlInterface.CreateOpenGl(FindFunction) is not { } gl || GRContext.CreateGl(gl, options) is not { } skia)
         {
             SDL_GL_DestroyContext(context);
             return null;
@@ -77,6 +84,15 @@ sealed unsafe class GlSurface : IWindowSurface
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
         SDL_GL_DestroyContext(_context);
+    }
+
+    static bool IsSoftware()
+    {
+        const uint Renderer = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(Renderer));
+        return name is not null
+            && SoftwareRenderers.Any(software => name.Contains(software, StringComparison.OrdinalIgnoreCase));
     }
 
     // GLX answers every name with a stub, and Skia crashes in those that it takes for EGL.
