@@ -7,7 +7,6 @@ namespace Zarvo.Content;
     "Art/Drawing/",
     "Art/Figure/",
     "Art/Cards/",
-    "Art/CutIns/",
     "Roster/Cards.cs",
     "Roster/Casts.cs",
     "Roster/Costumes.cs",
