@@ -66,7 +66,7 @@ abstract class DownloadPresenterBase : ModuleBase
     protected sealed override Node Build()
     {
         ProgressGauge = Add<DownloadProgressGaugeView>().DockBottom(Metrics.Margin, Metrics.Margin);
-        return Box(Palette.Night).Blocking().With(Content = Stack(BuildContent(), ProgressGauge).Faded(0));
+        return Box(Palette.Night).Blocking().With(Backdrop(), Content = Stack(BuildContent(), ProgressGauge).Faded(0));
     }
 }
 

@@ -6,21 +6,26 @@ sealed partial class ZarvoADVStarter
 {
     readonly Shape _cover = Box(Palette.Night).Faded(0).Named("Cover");
     readonly Shape _block = Box(Color.Black).Blocking().Hidden();
+    readonly Image _lastPicture = Picture(ImageFit.Stretch).Named("LastPicture");
     Node _main = null!;
+    Node _scene = null!;
+    ZarvoADVMessageManager _messages = null!;
 
     protected override Node Build()
     {
         var (effects, wipes) = (new ADVPostEffect(), new ADVPostEffect());
         var menu = Add<ZarvoADVMenuView>();
-        var middleMain = Stack(
+        _scene = Stack(
                 BuildStage().Carrying(effects),
-                Add(new ZarvoADVMessageManager(menu)),
+                _messages = Add(new ZarvoADVMessageManager(menu)),
                 Add<ZarvoADVViewResetManager>()
             )
             .Carrying(wipes)
             .Carrying(new ZarvoADVPostEffectManager(effects, wipes));
-        _main = Box(Color.Black).Blocking().With(middleMain, BuildControls(menu)).Hidden();
-        return Stack(_main, _block, _cover).Lifted(CanvasSortOrder.ADV).Carrying(new ZarvoADVFunctionProvider());
+        _main = Box(Color.Black).Blocking().With(_scene, BuildControls(menu)).Hidden();
+        return Stack(_main, _block, _cover.With(_lastPicture))
+            .Lifted(CanvasSortOrder.ADV)
+            .Carrying(new ZarvoADVFunctionProvider());
     }
 
     /// <summary>What the story shows, from back to front.</summary>
