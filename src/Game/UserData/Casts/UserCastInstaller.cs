@@ -1,0 +1,14 @@
+using Zarvo.CastRanking;
+
+namespace Zarvo.UserData;
+
+sealed class UserCastInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IUserCastRepository, UserCastRepository>();
+        binder.Bind<IUserCastUseCase, UserCastUseCase>();
+        binder.Bind<ICastRankingRepository, CastRankingRepository>();
+        binder.Bind<ICastRankingHistoryRepository, CastRankingHistoryRepository>();
+    }
+}

@@ -1,0 +1,20 @@
+using Zarvo.UserData.ShopItem;
+
+namespace Zarvo.UserData;
+
+sealed class UserItemInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IUserItemRepository, UserItemRepository>().As<ICommonUserItemRepository>();
+        binder.Bind<IUserSouvenirItemRepository, UserSouvenirItemRepository>();
+        binder.Bind<IItemLimitNumberRepository, ItemLimitNumberRepository>();
+        binder.Bind<IShopItemRepositories, ShopItemRepositories>();
+        binder.Bind<IFlowerStandRepository, FlowerStandRepository>();
+        binder.Bind<IAccessoryRepository, AccessoryRepository>();
+        binder.Bind<IGoodsRepository, GoodsRepository>();
+        binder.Bind<IHoodTowelRepository, HoodTowelRepository>();
+        binder.Bind<IGiftRepository, GiftRepository>();
+        binder.Bind<IShopItemUseCase, ShopItemUseCase>();
+    }
+}
