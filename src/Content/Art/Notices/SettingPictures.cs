@@ -3,7 +3,14 @@ using static Zarvo.Content.Palette;
 namespace Zarvo.Content;
 
 /// <summary>The thumbnails of the server's news, and the sketches of the options and the help.</summary>
-[Cached("Art/Drawing/", "Art/Figure/", "Art/Posters/", "Art/Notices/SettingPictures.cs", "Roster/")]
+[Cached(
+    "Art/Drawing/",
+    "Art/Figure/",
+    "Art/Posters/",
+    "Art/Notices/SettingPictures.cs",
+    "Art/Notices/TipPictures.cs",
+    "Roster/"
+)]
 sealed class SettingPictures : IContentModule
 {
     static readonly (int Id, string Title, string Caption, Color Color)[] News =
@@ -28,7 +35,7 @@ sealed class SettingPictures : IContentModule
         content.DrawBuiltIn("Option/cut_in_full.webp", 180, 320, pen => SketchCutIn(pen, 40, 200));
         content.DrawBuiltIn("Option/cut_in_half.webp", 180, 320, pen => SketchCutIn(pen, 40, 64));
         content.DrawBuiltIn("Option/cut_in_none.webp", 180, 320, SketchLanes);
-        content.Draw("Help/keys.webp", 760, 380, SketchKeys);
+        content.Draw("Help/keys.webp", 760, 380, TipPictures.Framed(SketchKeys));
     }
 
     static void SketchKeys(Pen pen)

@@ -37,10 +37,11 @@ sealed class TipPictures : IContentModule
         content.Draw($"Tips/{SkillTouch}.webp", Width, Height, Framed(pen => SketchSkills(pen, touched: true)));
     }
 
-    static Action<Pen> Framed(Action<Pen> sketch) =>
+    /// <summary>A sketch with the rounded corners and the rim of the panels that it is shown on.</summary>
+    public static Action<Pen> Framed(Action<Pen> sketch) =>
         pen =>
         {
-            var frame = Outline.Box(2, 2, Width - 4, Height - 4, 20);
+            var frame = Outline.Box(2, 2, pen.Width - 4, pen.Height - 4, 20);
             using (pen.Clip(frame))
                 sketch(pen);
             pen.Stroke(frame, Line, 3);
