@@ -70,6 +70,9 @@ static class Metrics
     /// <summary>Nothing tappable is smaller.</summary>
     public const float Touch = 88;
     public const float Outline = 2.5f;
+
+    /// <summary>The edge of a small control that is empty until chosen, such as a check box.</summary>
+    public const float BoldOutline = 4;
     public const float Corner = 22;
     public const float Radius = 14;
 

@@ -58,9 +58,11 @@ static partial class Ui
     public static Toggle CheckBox(string caption = "")
     {
         var tick = Icon(Glyph.Check, 40).Tinted(Palette.Night).At(Anchor.Center);
-        var box = Framed(Palette.Night, Palette.Brass, Geometry.CutCorners(10)).Size(56).With(tick);
+        var empty = Palette.Brass.WithAlpha(0.12f);
+        var box = Framed(empty, Palette.Brass, Geometry.CutCorners(10)).Size(52).With(tick);
+        box.StrokeWidth = Metrics.BoldOutline;
         var toggle = Row(Gap.M, box, Label(Font.Text, caption)).MinSize(Metrics.Touch, Metrics.Touch).Add<Toggle>();
-        toggle.OnValueChanged.Subscribe(isOn => (box.Fill, tick.Active) = (isOn ? Palette.Brass : Palette.Night, isOn));
+        toggle.OnValueChanged.Subscribe(isOn => (box.Fill, tick.Active) = (isOn ? Palette.Brass : empty, isOn));
         return Pressable(toggle).Sounding(SE.se_system_6_toggle);
     }
 
