@@ -28,6 +28,9 @@ public abstract class SaveData<T> : SaveDataKey
 
     public static bool IsExist => Preferences.HasKey(SaveDataKey);
 
+    /// <summary>Raised once the slot is removed, so that a copy kept in memory forgets what it held.</summary>
+    public static event Action? Deleted;
+
     /// <summary>Reads the slot anew. One that was never saved gives a new record.</summary>
     public static T Load()
     {
@@ -49,6 +52,7 @@ public abstract class SaveData<T> : SaveDataKey
     {
         Preferences.DeleteKey(SaveDataKey);
         Preferences.Save();
+        Deleted?.Invoke();
     }
 
     public void Save()

@@ -1,11 +1,15 @@
 using Dorvel.Network;
+using Dorvel.SaveData;
+using Zarvo.Common.Popup;
 using Zarvo.Download;
+using Zarvo.GameGuide;
 using Zarvo.Inherit;
 using Zarvo.Live;
 using Zarvo.Title;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
 
@@ -79,6 +83,47 @@ public sealed class SaveSlotTests : StoreTest
         Assert.True(DownloadSaveData.Load().IsDisplayedCastList);
         Assert.False(LiveResultRequestBreakSaveData.IsExist);
     }
+
+    [Fact]
+    public void ATransferLeavesOnlyTheDevicesRecordsAndForgetsTheCachedOnes()
+    {
+        var records = RecordTypes().ToArray();
+        foreach (var type in records)
+            typeof(SaveData<>).MakeGenericType(type).GetMethod("Save")!.Invoke(Activator.CreateInstance(type), null);
+        new UserAccount { UserId = 8, UserOpenId = "new" }.Save();
+        OptionSaveData.Instance.MusicVolume = 0.9f;
+        OptionSaveData.Instance.Save();
+        GameGuideSaveData.Instance.IsShowGuide = true;
+
+        InheritExecuteUseCase.ReplaceLocalRecords(inheritUserId: 7);
+
+        Assert.Equal([.. DeviceRecords.Order()], records.Where(IsExist).Select(type => type.Name).Order());
+        Assert.Equal(0.3f, OptionSaveData.Instance.MusicVolume);
+        Assert.False(GameGuideSaveData.Instance.IsShowGuide);
+    }
+
+    /// <summary>What belongs to the device or the installation; every other record is the account's.</summary>
+    static readonly string[] DeviceRecords =
+    [
+        nameof(DownloadSaveData),
+        nameof(InheritSaveData),
+        nameof(LimitationNewUserSaveData),
+        nameof(RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData),
+        nameof(TitleUserOpenIdSaveData),
+        nameof(UserAccount),
+    ];
+
+    static IEnumerable<Type> RecordTypes() =>
+        new[] { typeof(SaveDataUtility).Assembly, typeof(Api.Endpoints).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false } && IsRecord(type));
+
+    static bool IsRecord(Type type) =>
+        type.BaseType is { } parent
+        && (parent.IsGenericType && parent.GetGenericTypeDefinition() == typeof(SaveData<>) || IsRecord(parent));
+
+    static bool IsExist(Type type) =>
+        (bool)typeof(SaveData<>).MakeGenericType(type).GetProperty("IsExist")!.GetValue(null)!;
 
     [Fact]
     public void KeyedAndSingleValuesSurviveAReload()

@@ -12,7 +12,7 @@ sealed record EventTopMissionRepositoryData(uint EventId, uint CategoryId, uint 
 }
 
 /// <summary>The records column by column.</summary>
-sealed class EventTopMissionListSaveData : SaveData<EventTopMissionListSaveData>
+sealed class EventTopMissionListSaveData : SaveData<EventTopMissionListSaveData>, IDeletableSaveData
 {
     public uint[] EventIds = [];
     public uint[] CategoryIds = [];

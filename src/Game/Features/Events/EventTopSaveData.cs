@@ -3,7 +3,7 @@ using Dorvel.SaveData;
 namespace Zarvo.EventTop;
 
 /// <summary>What the event screens remember of each event, as texts under numbered keys.</summary>
-sealed class EventTopSaveData : SaveData<EventTopSaveData>
+sealed class EventTopSaveData : SaveData<EventTopSaveData>, IDeletableSaveData
 {
     public List<Entity> Entities = [];
 

@@ -3,7 +3,7 @@ using Dorvel.SaveData;
 namespace Zarvo.EventHeroineRescue;
 
 /// <summary>The camp that the player last looked at in each heroine-rescue event.</summary>
-sealed class HeroineRescueEventSaveData : SaveData<HeroineRescueEventSaveData>
+sealed class HeroineRescueEventSaveData : SaveData<HeroineRescueEventSaveData>, IDeletableSaveData
 {
     public List<EventData> Datas = [];
 

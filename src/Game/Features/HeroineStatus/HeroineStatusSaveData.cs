@@ -3,7 +3,7 @@ using Dorvel.SaveData;
 namespace Zarvo.HeroineStatus;
 
 /// <summary>The status that the player saw last, and when it changes. Times are Unix seconds.</summary>
-sealed class HeroineStatusSaveData : SaveData<HeroineStatusSaveData>
+sealed class HeroineStatusSaveData : SaveData<HeroineStatusSaveData>, IDeletableSaveData
 {
     public uint LastCheckRankTypeToUInt = (uint)HeroineStatusRankType.C1;
 

@@ -16,7 +16,7 @@ enum ItemViewMode
     Grid,
 }
 
-sealed class MyItemSaveData : SaveData<MyItemSaveData>
+sealed class MyItemSaveData : SaveData<MyItemSaveData>, IDeletableSaveData
 {
     /// <summary>Unix seconds; 0 before the first visit.</summary>
     public long LatestOpenTime;

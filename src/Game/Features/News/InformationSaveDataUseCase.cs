@@ -2,13 +2,13 @@ using Dorvel.SaveData;
 
 namespace Zarvo.Common.Popup.Information;
 
-sealed class InformationSaveDataV2 : SaveData<InformationSaveDataV2>
+sealed class InformationSaveDataV2 : SaveData<InformationSaveDataV2>, IDeletableSaveData
 {
     public List<ulong> ReadInformationIds = [];
 }
 
 /// <summary>The former layout, read only to be moved over.</summary>
-sealed class InformationSaveData : SaveData<InformationSaveData>
+sealed class InformationSaveData : SaveData<InformationSaveData>, IDeletableSaveData
 {
     public List<ulong> ReadedIndexListTabNormal = [];
     public List<ulong> ReadedIndexListTabTrouble = [];

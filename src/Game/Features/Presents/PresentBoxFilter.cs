@@ -44,7 +44,7 @@ sealed class PresentBoxFilterData
 }
 
 /// <summary>The filter and order that the box and its history share.</summary>
-sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>
+sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>, IDeletableSaveData
 {
     /// <summary>"Within 7 days" includes the seventh day's end.</summary>
     const int RemainWeekDays = 8;

@@ -3,7 +3,7 @@ using Dorvel.SaveData;
 namespace Zarvo.QuestList;
 
 /// <summary>The periods and special quests that the player has looked at. A period is known by its start.</summary>
-sealed class QuestListCheckSaveData : SaveData<QuestListCheckSaveData>
+sealed class QuestListCheckSaveData : SaveData<QuestListCheckSaveData>, IDeletableSaveData
 {
     public PeriodCheckData DailyQuestCheckDataData = new();
     public PeriodCheckData WeeklyQuestCheckDataData = new();
@@ -60,7 +60,7 @@ sealed class QuestListCheckSaveData : SaveData<QuestListCheckSaveData>
 }
 
 /// <summary>The schedules of special quests that the player left unfolded.</summary>
-sealed class QuestListAccordionSaveData : SaveData<QuestListAccordionSaveData>
+sealed class QuestListAccordionSaveData : SaveData<QuestListAccordionSaveData>, IDeletableSaveData
 {
     public List<SpecialQuestAccordionData> SpecialQuestAccordionDataList = [];
 

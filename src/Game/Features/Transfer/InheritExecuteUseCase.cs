@@ -30,7 +30,6 @@ sealed class InheritExecuteUseCase(PopupFactory<InheritConfirmPopup> confirmatio
         LiveResultRequestBreakSaveData.Delete();
         RehearsalResultReqeustBreakSaveData.Delete();
         MusicGameBreakSaveDataV2.Delete();
-        UltMusicGameBreakSaveData.Delete();
     }
 
     /// <summary>Takes over the account that a sign-in service found; 0 means that it found none.</summary>

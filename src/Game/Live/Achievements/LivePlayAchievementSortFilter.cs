@@ -1,3 +1,4 @@
+using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Live;
@@ -12,7 +13,8 @@ sealed class DefaultLivePlayAchievementSortFilterSaveData
         DefaultLivePlayAchievementSortFilterSaveData,
         LivePlayAchievementSortData,
         LivePlayAchievementFilterData
-    >
+    >,
+        IDeletableSaveData
 {
     protected override CommonValueType VersionKey => CommonValueType.LivePlayAchievementSortFilterSaveDataVersion;
 

@@ -19,7 +19,7 @@ sealed class LiveConfirmModel(LiveStageViewModel stageView, LiveFriendModel? fri
     public void UpdateUnit(LiveConfirmUnitModel unit) => _unit.Value = unit;
 }
 
-sealed class LiveConfirmSaveData : SaveData<LiveConfirmSaveData>
+sealed class LiveConfirmSaveData : SaveData<LiveConfirmSaveData>, IDeletableSaveData
 {
     readonly List<uint> _helpPopupViewedLiveMusicIds = [];
 

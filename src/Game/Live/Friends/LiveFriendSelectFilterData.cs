@@ -50,7 +50,7 @@ sealed class LiveFriendSelectFilterData
 }
 
 /// <summary>The server resets every song's filter by raising a version.</summary>
-sealed class DefaultLiveFriendSelectFilterSaveData : SaveData<DefaultLiveFriendSelectFilterSaveData>
+sealed class DefaultLiveFriendSelectFilterSaveData : SaveData<DefaultLiveFriendSelectFilterSaveData>, IDeletableSaveData
 {
     int _version;
     LiveFriendSelectFilterData _filterData = new();

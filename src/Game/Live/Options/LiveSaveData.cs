@@ -3,7 +3,7 @@ using Dorvel.SaveData;
 namespace Zarvo.Live;
 
 /// <summary>What the player last chose on the way into a live.</summary>
-sealed class LiveSaveData : SaveData<LiveSaveData>
+sealed class LiveSaveData : SaveData<LiveSaveData>, IDeletableSaveData
 {
     public bool IsFirstAutoMode { get; set; } = true;
     public bool IsFirstManualMode { get; set; } = true;

@@ -47,17 +47,17 @@ abstract class MusicGameOptionSaveDataBase<T> : SaveData<T>
 }
 
 /// <summary>Written by earlier versions, and read only to carry it over.</summary>
-sealed class MusicGameOptionSaveData : MusicGameOptionSaveDataBase<MusicGameOptionSaveData>
+sealed class MusicGameOptionSaveData : MusicGameOptionSaveDataBase<MusicGameOptionSaveData>, IDeletableSaveData
 {
     public bool EnableSkillCutin { get; set; } = true;
 }
 
-sealed class MusicGameOptionSaveDataV2 : MusicGameOptionSaveDataBase<MusicGameOptionSaveDataV2>
+sealed class MusicGameOptionSaveDataV2 : MusicGameOptionSaveDataBase<MusicGameOptionSaveDataV2>, IDeletableSaveData
 {
     public LiveSkillCutInType EnableSkillCutInType { get; set; }
 }
 
-sealed class UltMusicGameOptionSaveData : SaveData<UltMusicGameOptionSaveData>
+sealed class UltMusicGameOptionSaveData : SaveData<UltMusicGameOptionSaveData>, IDeletableSaveData
 {
     public float HighSpeed { get; set; } = 5;
     public float Latency { get; set; }

@@ -4,7 +4,7 @@ using Zarvo.MusicGame;
 namespace Zarvo.Live;
 
 /// <summary>A running live on eight lanes, from which it can be resumed after a crash.</summary>
-sealed class UltMusicGameBreakSaveData : SaveData<UltMusicGameBreakSaveData>
+sealed class UltMusicGameBreakSaveData : SaveData<UltMusicGameBreakSaveData>, IDeletableSaveData
 {
     public const int CurrentVersion = 2;
 

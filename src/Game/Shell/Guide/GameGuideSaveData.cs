@@ -20,7 +20,7 @@ static class GameGuideStatus
 }
 
 /// <summary>Whether the main guide is due, and where it goes on.</summary>
-sealed class GameGuideSaveData : SaveData<GameGuideSaveData>
+sealed class GameGuideSaveData : SaveData<GameGuideSaveData>, IDeletableSaveData
 {
     static readonly TimeSpan LongAbsence = TimeSpan.FromDays(15);
     static GameGuideSaveData? _instance;
@@ -32,7 +32,11 @@ sealed class GameGuideSaveData : SaveData<GameGuideSaveData>
     public bool IsEnableTutorialGacha;
     public int GuideProgress;
 
-    static GameGuideSaveData() => Runtime.Stopped += Reload;
+    static GameGuideSaveData()
+    {
+        Runtime.Stopped += Reload;
+        Deleted += Reload;
+    }
 
     public static GameGuideSaveData Instance => _instance ??= IsExist ? Load() : CreateSlot();
 

@@ -1,7 +1,11 @@
+using Dorvel.SaveData;
+
 namespace Zarvo.StoryList;
 
 /// <summary>For each chapter, which of its lines the story list showed last.</summary>
-sealed class StoryListMainToggleSaveData : DictionarySaveData<StoryListMainToggleSaveData, uint, int>;
+sealed class StoryListMainToggleSaveData
+    : DictionarySaveData<StoryListMainToggleSaveData, uint, int>,
+        IDeletableSaveData;
 
 sealed class StoryListNewOnlyFilterSaveData : SingleValueSaveData<StoryListNewOnlyFilterSaveData, bool>
 {
@@ -9,7 +13,8 @@ sealed class StoryListNewOnlyFilterSaveData : SingleValueSaveData<StoryListNewOn
 }
 
 sealed class StoryListTopSeasonSelectSaveData
-    : DictionarySaveData<StoryListTopSeasonSelectSaveData, SeasonCategory, int>;
+    : DictionarySaveData<StoryListTopSeasonSelectSaveData, SeasonCategory, int>,
+        IDeletableSaveData;
 
 sealed class StoryListMainToggleRepository
 {

@@ -27,16 +27,22 @@ sealed class OptionSaveData : SaveData<OptionSaveData>, IDeletableSaveData
     public bool ViewFriendEvolutionCardImage = true;
     public bool IsUseStamenAsDefaultInRehearsal;
 
-    static OptionSaveData() => Runtime.Stopped += () => _instance = null;
+    static OptionSaveData()
+    {
+        Runtime.Stopped += Forget;
+        Deleted += Forget;
+    }
 
     public static OptionSaveData Instance => _instance ??= VersionResolve(SaveDataUtility.LoadOrNew<OptionSaveData>());
 
     /// <summary>Discards unsaved changes.</summary>
     public static OptionSaveData Revert()
     {
-        _instance = null;
+        Forget();
         return Instance;
     }
+
+    static void Forget() => _instance = null;
 
     static OptionSaveData VersionResolve(OptionSaveData data)
     {

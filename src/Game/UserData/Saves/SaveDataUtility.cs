@@ -20,7 +20,7 @@ static class SaveDataUtility
         }
     }
 
-    /// <summary>Wipes the slots that belong to the account. Records already in memory keep their values.</summary>
+    /// <summary>Wipes the slots that belong to the account. A copy held in memory hears of it through its slot.</summary>
     public static void DeleteAllDeletableSaveData() => DeleteAll<IDeletableSaveData>();
 
     /// <summary>Wipes the slots that carry a marker interface.</summary>

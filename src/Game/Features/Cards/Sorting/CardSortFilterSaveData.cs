@@ -1,3 +1,5 @@
+using Dorvel.SaveData;
+
 namespace Zarvo.SortFilter;
 
 interface ICardSortFilterSaveData
@@ -12,7 +14,8 @@ interface ICardSortFilterSaveData
 abstract class CardSortFilterSaveData<T>
     : SortFilterSaveData<T, CardSortData, CardFilterData>,
         ICardSortFilterSaveData,
-        IClearedWithCache
+        IClearedWithCache,
+        IDeletableSaveData
     where T : CardSortFilterSaveData<T>, new()
 {
     protected override CommonValueType VersionKey => CommonValueType.CardSortFilterSaveDataVersion;

@@ -1,3 +1,4 @@
+using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 
@@ -5,7 +6,8 @@ namespace Zarvo.SortFilter;
 
 /// <summary>The choices of the item list's souvenir tab. The names of all fields here are stored on devices.</summary>
 sealed class DefaultSouvenirItemSortFilterSaveData
-    : SortFilterSaveData<DefaultSouvenirItemSortFilterSaveData, SouvenirItemSortData, SouvenirItemFilterData>
+    : SortFilterSaveData<DefaultSouvenirItemSortFilterSaveData, SouvenirItemSortData, SouvenirItemFilterData>,
+        IDeletableSaveData
 {
     protected override CommonValueType VersionKey => CommonValueType.SouvenirItemFilterSaveDataVersion;
 }

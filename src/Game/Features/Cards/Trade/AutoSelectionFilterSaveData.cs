@@ -51,7 +51,7 @@ sealed class AutoSelectionFilterData
     }
 }
 
-sealed class AutoSelectionFilterSaveData : SaveData<AutoSelectionFilterSaveData>
+sealed class AutoSelectionFilterSaveData : SaveData<AutoSelectionFilterSaveData>, IDeletableSaveData
 {
     int _version;
     AutoSelectionFilterData _filterData = new();

@@ -78,7 +78,7 @@ sealed class ItemDeadLineRemindPopupUseCase(
         await (await popupFactory.CreateAsync()).ShowAsync(model);
 }
 
-sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>
+sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>, IDeletableSaveData
 {
     public List<ItemDeadLineCategoryRemindData> ItemDeadLineCategoryDatas = [];
     public List<ItemDeadLineRemindData> ItemDeadLineDatas = [];

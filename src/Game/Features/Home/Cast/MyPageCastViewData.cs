@@ -88,7 +88,7 @@ sealed class MyPageCastViewData
 }
 
 /// <summary>When each once-a-day line was last used. A cast's id is the flag of their first appearance.</summary>
-sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>
+sealed class MyPageCharacterSaveData : SaveData<MyPageCharacterSaveData>, IDeletableSaveData
 {
     const uint FlagIdHeroineBirthdayChecked = 10001;
     const uint FlagIdCastBirthdayChecked = 10002;

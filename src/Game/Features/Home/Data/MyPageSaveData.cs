@@ -4,14 +4,14 @@ using Dorvel.SaveData;
 namespace Zarvo.MyPage;
 
 /// <summary>The stamps of the news that the player opened last.</summary>
-sealed class MyPageSaveData : SaveData<MyPageSaveData>
+sealed class MyPageSaveData : SaveData<MyPageSaveData>, IDeletableSaveData
 {
     public long InformationLastUpdatedAt;
     public long ForceShowInformationLastUpdatedAt;
 }
 
 /// <summary>The Dia shop that is on sale, and the last one that the player looked at.</summary>
-sealed class DiaShopScheduleSaveData : SaveData<DiaShopScheduleSaveData>
+sealed class DiaShopScheduleSaveData : SaveData<DiaShopScheduleSaveData>, IDeletableSaveData
 {
     public uint CurrentDiaShopScheduleId;
     public long CurrentDiaShopExpiredTime;

@@ -54,7 +54,7 @@ sealed class NoticeGeneratorItemUseDeadline : NoticeGeneratorBase
             _announced.Save();
     }
 
-    sealed class ItemDeadlineSaveData : SaveData<ItemDeadlineSaveData>
+    sealed class ItemDeadlineSaveData : SaveData<ItemDeadlineSaveData>, IDeletableSaveData
     {
         public List<DeadlineStamp> StampLists = [];
     }
@@ -83,7 +83,9 @@ sealed class NoticeGeneratorItemCategoryUseDeadLine(ItemDeadLineCategoryMaster c
 
     public override bool IsRemove(NoticeData data) => base.IsRemove(data) || !category.IsRemind();
 
-    sealed class NoticeItemCategoryUseDeadLineSaveData : SaveData<NoticeItemCategoryUseDeadLineSaveData>
+    sealed class NoticeItemCategoryUseDeadLineSaveData
+        : SaveData<NoticeItemCategoryUseDeadLineSaveData>,
+            IDeletableSaveData
     {
         public List<Data> StampList = [];
 
@@ -146,7 +148,7 @@ sealed class NoticeGeneratorPresentExpireRemain : NoticeGeneratorBase
             _announced.Save();
     }
 
-    sealed class PresentSaveData : SaveData<PresentSaveData>
+    sealed class PresentSaveData : SaveData<PresentSaveData>, IDeletableSaveData
     {
         public List<DeadlineStamp> StampPresents = [];
     }
@@ -164,7 +166,7 @@ sealed class NoticeGeneratorPresentExpired(PresentExpiredInfo? present) : Notice
 
     public override NoticeViewData CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToPresentBox);
 
-    sealed class ExpiredSaveData : SaveData<ExpiredSaveData>
+    sealed class ExpiredSaveData : SaveData<ExpiredSaveData>, IDeletableSaveData
     {
         public ulong LastExpiredPresentId;
     }

@@ -47,7 +47,7 @@ sealed class NoticeGeneratorEventOpened : NoticeGeneratorBase
             InnerLinkDefines.ToEventTop(row.EventId);
     }
 
-    sealed class EventOpenedStamp : SaveData<EventOpenedStamp>
+    sealed class EventOpenedStamp : SaveData<EventOpenedStamp>, IDeletableSaveData
     {
         public List<uint> StampList = [];
     }
@@ -94,7 +94,7 @@ sealed class NoticeGeneratorEventClosed : NoticeGeneratorBase
 
     static bool IsClosing(uint eventId) => EventMaster.GetOrDefault(eventId)?.IsPageCloseTime() == true;
 
-    sealed class EventClosedStamp : SaveData<EventClosedStamp>
+    sealed class EventClosedStamp : SaveData<EventClosedStamp>, IDeletableSaveData
     {
         public List<uint> StampList = [];
     }

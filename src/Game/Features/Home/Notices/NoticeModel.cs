@@ -184,7 +184,7 @@ sealed class NoticeModel(
 
     bool IsFull(RecoveryType type) => pools.GetEntity(type) is { } pool && pool.CurrentPoint >= pool.MaxPoint;
 
-    public sealed class NoticeSaveData : Dorvel.SaveData.SaveData<NoticeSaveData>
+    public sealed class NoticeSaveData : Dorvel.SaveData.SaveData<NoticeSaveData>, Dorvel.SaveData.IDeletableSaveData
     {
         public List<NoticeData> Datas = [];
     }

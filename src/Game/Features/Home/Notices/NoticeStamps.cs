@@ -3,7 +3,7 @@ using Dorvel.SaveData;
 namespace Zarvo.MyPage.Notice.Model;
 
 /// <summary>When the player last opened the screens that notices lead to. Each of them stamps itself.</summary>
-sealed class NoticeTimeStampSaveData : SaveData<NoticeTimeStampSaveData>
+sealed class NoticeTimeStampSaveData : SaveData<NoticeTimeStampSaveData>, IDeletableSaveData
 {
     public enum Key
     {
@@ -39,7 +39,7 @@ sealed class NoticeTimeStampSaveData : SaveData<NoticeTimeStampSaveData>
 }
 
 /// <summary>The points last earned in each event, so that only those who took part hear of its end.</summary>
-sealed class NoticeEventPlaySaveData : SaveData<NoticeEventPlaySaveData>
+sealed class NoticeEventPlaySaveData : SaveData<NoticeEventPlaySaveData>, IDeletableSaveData
 {
     public List<Entity> Entities = [];
 

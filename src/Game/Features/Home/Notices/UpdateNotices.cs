@@ -38,7 +38,7 @@ sealed class NoticeGeneratoNoticeGeneratorLocalCastRankingUpdated(long updatedAt
         InnerLinkDefines.ToCastRanking
     )
 {
-    public sealed class LocalCastRankingSaveData : UpdateStamp<LocalCastRankingSaveData>;
+    public sealed class LocalCastRankingSaveData : UpdateStamp<LocalCastRankingSaveData>, IDeletableSaveData;
 }
 
 sealed class NoticeGeneratorHeroineStatusUpdated(long updatedAt, NoticeTimeStampSaveData visits)
@@ -48,7 +48,7 @@ sealed class NoticeGeneratorHeroineStatusUpdated(long updatedAt, NoticeTimeStamp
         InnerLinkDefines.ToHeroineStatus
     )
 {
-    public sealed class NoticeHeroineStatusSaveData : UpdateStamp<NoticeHeroineStatusSaveData>;
+    public sealed class NoticeHeroineStatusSaveData : UpdateStamp<NoticeHeroineStatusSaveData>, IDeletableSaveData;
 }
 
 sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStampSaveData visits) : NoticeGeneratorBase
@@ -69,7 +69,7 @@ sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStam
     public override bool IsRemove(NoticeData data) =>
         data.TimeStamp < visits.GetTimeStamp(Visit.FriendTopEntry) || base.IsRemove(data);
 
-    sealed class AddedFollowerSaveData : SaveData<AddedFollowerSaveData>
+    sealed class AddedFollowerSaveData : SaveData<AddedFollowerSaveData>, IDeletableSaveData
     {
         public ulong LatestFollowerId;
     }
@@ -133,7 +133,7 @@ sealed class NoticeGeneratorShopItemRebuyable : NoticeGeneratorBase
     bool IsOnSale(uint id) =>
         _models.Any(model => model.ShopMaster.ShopItemId == id && model.SalesStatus == ShopItemSalesStatus.OnSale);
 
-    sealed class ShopItemSoldOutSaveData : SaveData<ShopItemSoldOutSaveData>
+    sealed class ShopItemSoldOutSaveData : SaveData<ShopItemSoldOutSaveData>, IDeletableSaveData
     {
         public List<uint> Ids = [];
     }

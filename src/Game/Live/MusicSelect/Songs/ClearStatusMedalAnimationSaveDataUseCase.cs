@@ -3,7 +3,7 @@ using Dorvel.SaveData;
 namespace Zarvo.LiveMusicSelect;
 
 /// <summary>Two parallel lists: charts, and the level of the medal that was celebrated for each.</summary>
-sealed class ClearStatusMedalAnimationSaveData : SaveData<ClearStatusMedalAnimationSaveData>
+sealed class ClearStatusMedalAnimationSaveData : SaveData<ClearStatusMedalAnimationSaveData>, IDeletableSaveData
 {
     public uint[] ChartIds = [];
     public int[] ClearStatus = [];

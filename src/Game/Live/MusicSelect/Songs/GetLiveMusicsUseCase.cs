@@ -5,7 +5,7 @@ using Zarvo.Live;
 namespace Zarvo.LiveMusicSelect;
 
 /// <summary>The charts that were seen locked, and have not been seen playable since.</summary>
-sealed class LiveMusicLockedChartSaveData : SaveData<LiveMusicLockedChartSaveData>
+sealed class LiveMusicLockedChartSaveData : SaveData<LiveMusicLockedChartSaveData>, IDeletableSaveData
 {
     public uint Version;
     public uint[] ChartIds = [];

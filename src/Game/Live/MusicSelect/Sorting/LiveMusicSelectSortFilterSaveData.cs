@@ -40,7 +40,9 @@ sealed class LiveMusicSelectSortData
 }
 
 /// <summary>The choices of the normal and the recollection list; the event list has none. The server resets them by a version.</summary>
-sealed class DefaultLiveMusicSelectSortFilterSaveData : SaveData<DefaultLiveMusicSelectSortFilterSaveData>
+sealed class DefaultLiveMusicSelectSortFilterSaveData
+    : SaveData<DefaultLiveMusicSelectSortFilterSaveData>,
+        IDeletableSaveData
 {
     const LiveStageCategory Normal = LiveStageCategory.Normal;
     const LiveStageCategory Recollection = LiveStageCategory.Recollection;
