@@ -11,10 +11,21 @@ sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
     const int GaugeStepPercent = 3;
     const int GaugeRestFrames = 3;
 
+    /// <summary>
+    /// The screen behind the popup lives on until the restart, so what it still reads is fetched again rather than
+    /// looked for among the deleted files.
+    /// </summary>
     public static void DeleteCacheAll()
     {
-        Directory.GetDirectories(Device.DataPath).ForEach(folder => Directory.Delete(folder, recursive: true));
-        Directory.GetFiles(Device.DataPath).ForEach(File.Delete);
+        try
+        {
+            Directory.GetDirectories(Device.DataPath).ForEach(folder => Directory.Delete(folder, recursive: true));
+            Directory.GetFiles(Device.DataPath).ForEach(File.Delete);
+        }
+        finally
+        {
+            RevisionManager.Instance.TryInitializeDownloadedItem();
+        }
     }
 
     public static void DeleteSaveData() => SaveDataUtility.DeleteAll<IClearedWithCache>();

@@ -14,6 +14,20 @@ sealed class VideoManager : Component
 
     public static string GetMoviePath(string fileName) => $"Assets/Plain/Movie/{fileName}.mov";
 
+    /// <summary>
+    /// Brings a movie that the server lists up to date on the device, as it ships or else among those fetched on
+    /// demand. One that the server does not list counts only if it is here already.
+    /// </summary>
+    public static async Task<bool> FetchAsync(string fileName)
+    {
+        var revisions = RevisionManager.Instance;
+        if (revisions.HasServerItems)
+            foreach (var path in new[] { fileName, OnDemand + fileName }.Select(GetMoviePath))
+                if (revisions.ServerItems.ContainsKey(path))
+                    return await revisions.DownloadAsync(path);
+        return Locate(fileName) is not null;
+    }
+
     /// <returns>Whether the movie started. A failure is logged.</returns>
     public bool PlayStart(string fileName, float volume, bool loop = false)
     {

@@ -78,14 +78,24 @@ sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel
 {
     readonly Image _image = Picture(ImageFit.Cover);
     readonly Label _text = Label(Font.Caption).Tinted(Palette.Lamp);
+    MyPageBannerViewModel? _item;
 
     public override void UpdateContent(MyPageBannerViewModel item)
     {
+        _item = item;
         Node.Get<VideoManager>()?.Stop();
         (_image.Sprite, _image.Active) = (item.Image, item.Image is not null || item.MoviePath is not null);
         _text.Text = item.Banner.BannerText;
         if (item.MoviePath is { } movie)
-            Node.GetOrAdd<VideoManager>().PlayAsync(_image, movie, volume: 0, DestroyToken, loop: true).Forget();
+            PlayMovieAsync(item, movie).Forget();
+    }
+
+    /// <summary>The first download ships the movie, and a cleared cache takes it away until the next one.</summary>
+    async Task PlayMovieAsync(MyPageBannerViewModel item, string movie)
+    {
+        _image.Sprite = null;
+        if (await VideoManager.FetchAsync(movie) && IsAlive && _item == item)
+            await Node.GetOrAdd<VideoManager>().PlayAsync(_image, movie, volume: 0, DestroyToken, loop: true);
     }
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.9f);
