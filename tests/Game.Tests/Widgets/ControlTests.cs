@@ -21,6 +21,20 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void TappingTheSelectedTabLeavesItsContentsAlone()
+    {
+        var (first, second) = (Box(Palette.Panel), Box(Palette.Panel));
+        var tabs = Show(Tabs("一", "二")).Showing(first, second);
+        first.Active = false;
+
+        tabs.Buttons[0].Button.Click();
+        Assert.False(first.Active);
+        tabs.Buttons[1].Button.Click();
+        tabs.Buttons[0].Button.Click();
+        Assert.Equal((true, false, 0), (first.Active, second.Active, tabs.TabIndex.CurrentValue));
+    }
+
+    [Fact]
     public void AStepperFollowsNewLimitsAtOnce()
     {
         var stepper = Show(New<CommonNumberStepper>());

@@ -1,6 +1,6 @@
 namespace Zarvo.Theme;
 
-/// <summary>One tab: its title, brass and underlined while selected.</summary>
+/// <summary>One tab: its title, brass and underlined while selected. Its owner plays its sound.</summary>
 sealed class Tab(string title) : View
 {
     Shape _underline = null!;
@@ -24,6 +24,5 @@ sealed class Tab(string title) : View
             )
             .Height(Metrics.Touch + Gap.S)
             .Grow()
-            .Add<Button>()
-            .Sounding(SE.se_system_5_tab);
+            .Add<Button>();
 }

@@ -75,11 +75,18 @@ sealed class TabController(params string[] titles) : View
     protected override Node Build()
     {
         Buttons = Repeat(Count, i => Add(new Tab(titles[i])).Named($"Tab{i}"));
+        // The selected tab takes no tap: no sound, and its contents stay as the screen left them.
         foreach (var (index, tab) in Buttons.Index())
-            tab.Button.OnClick.Subscribe(_ => Toggle(index));
+            tab.Button.OnClick.Where(_ => index != _tabIndex.Value).Subscribe(_ => Select(index));
         FitTitles(Count);
         Show(0);
         return Row(Each(Buttons));
+    }
+
+    void Select(int index)
+    {
+        SE.se_system_5_tab.Play();
+        Toggle(index);
     }
 
     void FitTitles(int visibleCount)
