@@ -51,7 +51,12 @@ sealed class HelpDetailPresenter : ScenePresenterBase
             from page in HelpDetailMaster.GetList()
             where page.GroupKey == groupKey
             orderby page.Index
-            select new HelpEntry(page.Title, () => HelpDetailPopup.OpenAsync(page).Forget(), Glyph.Help)
+            select new HelpEntry(
+                page.Title,
+                () => HelpDetailPopup.OpenAsync(page).Forget(),
+                Glyph.Help,
+                page.ResourceName
+            )
         );
         return entry.Title;
     }
