@@ -110,4 +110,37 @@ public sealed class CoreRowTests
         Assert.Equal([1u, 2, 3, 4, 5], unit.Select(card => card.InitialUnit).Order().ToList());
         Assert.Distinct(unit.Select(card => card.CastId));
     }
+
+    /// <summary>A step that names no row stops the guide halfway; one that no step leads to is dead.</summary>
+    [Fact]
+    public void The_guide_leads_from_both_starts_through_every_step_to_its_end()
+    {
+        const uint Finished = 9999;
+        var steps = BuiltContent.Rows<GameGuideV3Master>().ToDictionary(step => step.Progress);
+        HashSet<uint> reached = [];
+        var due = new Queue<uint>([100, 101]);
+        while (due.TryDequeue(out var progress))
+        {
+            if (progress == Finished || !reached.Add(progress))
+                continue;
+            Assert.True(steps.TryGetValue(progress, out var step), $"No step {progress}.");
+            var config = System.Text.Json.JsonDocument.Parse(step.ViewConfig).RootElement;
+            foreach (var next in LeadsOf(config).Append(step.NextProgress))
+                due.Enqueue(next);
+        }
+        Assert.Equal(steps.Keys.Order(), reached.Order());
+    }
+
+    /// <summary>The steps that choices, pages and branches inside a step lead to.</summary>
+    static IEnumerable<uint> LeadsOf(System.Text.Json.JsonElement element) =>
+        element.ValueKind switch
+        {
+            System.Text.Json.JsonValueKind.Object => element
+                .EnumerateObject()
+                .SelectMany(member =>
+                    member.Name is "LoadGuideId" or "NextProgress" ? [member.Value.GetUInt32()] : LeadsOf(member.Value)
+                ),
+            System.Text.Json.JsonValueKind.Array => element.EnumerateArray().SelectMany(LeadsOf),
+            _ => [],
+        };
 }

@@ -66,11 +66,85 @@ sealed class Guides : IContentModule
         ),
         new(
             141,
-            Finished,
+            150,
             Entry(
                 Says("開演前五分鐘！\n<主人公>，接下來就交給妳了。", "笑", "揮手", leaves: true),
                 new { GuidePrefabData = new { ResourcePath = "GameGuide/CurtainUp" } },
                 Taps("Start")
+            )
+        )
+        {
+            // The count of tickets is the player's own choice, and so is turning back.
+            LeavesScreen = true,
+            LeavesInput = true,
+        },
+        // In the live, before its first note; a skip from here would leave the song half set up.
+        new(
+            150,
+            160,
+            Backstage(
+                "LiveMain",
+                Says(
+                    "節奏模式裡，音符會沿著五條軌道落下，\n碰到判定線時，按下那條軌道的鍵。",
+                    "自信",
+                    "叉腰",
+                    label: Picture("由左到右：D、F、空白鍵、J、K", HelpPages.KeysPicture)
+                )
+            ),
+            Backstage(
+                "LiveMain",
+                Says(
+                    "長音符要按住到尾端喔。\n應援能量集滿了，就能發動大家的技能！",
+                    "笑",
+                    "揮手",
+                    leaves: true,
+                    label: Note("放輕鬆", "第一場公演不必在意分數，\n享受音樂就好！")
+                )
+            )
+        )
+        {
+            LeavesScreen = true,
+        },
+        // The result plays step by step: this one when the casts have come in, the next one with the score. Nothing
+        // is reported yet while the casts show, so a skip must wait for the score.
+        new(
+            160,
+            170,
+            Backstage(
+                "LiveResult",
+                Says("辛苦了！這是大家今天的表現。\n演出越多，演員對樂曲就越熟練。", "笑", "揮手", leaves: true),
+                new
+                {
+                    GuideTextOnlyLabelDataList = new[]
+                    {
+                        new
+                        {
+                            Title = "五位演員的得分",
+                            Text = "每位演員都有自己的分數，\n加起來就是這場公演的總分。",
+                            Pos = new { X = 0, Y = 260 },
+                        },
+                    },
+                },
+                Taps("Next")
+            )
+        ),
+        new(
+            170,
+            Finished,
+            Entry(
+                new
+                {
+                    GuideCharacterData = new
+                    {
+                        TalkDataList = new[]
+                        {
+                            Look("自信", "叉腰", "總分與評價在這裡。\n分數越高，得到的喝采和報酬就越多。"),
+                            Look("笑", "揮手", "導覽就到這裡！\n按「下一步」，看看今天的報酬吧。"),
+                        },
+                        OnFinishHide = true,
+                    },
+                },
+                Taps("Next")
             )
         ),
         new(190, Finished, Entry(Says("好的！想再聽一次的話，\n到選單的「說明」找我就可以了。", "笑", "揮手"))),
@@ -92,7 +166,9 @@ sealed class Guides : IContentModule
                 NextProgress = step.Next,
                 ActionType = Full,
                 MoveScene = step.LeavesScreen ? 1u : 0,
-                ViewConfig = JsonSerializer.Serialize(new { GuideCommonDataList = step.Entries }),
+                ViewConfig = JsonSerializer.Serialize(
+                    new { GuideCommonDataList = step.Entries, EnableInputInCurrentScene = step.LeavesInput }
+                ),
                 StartAt = Dates.Opening,
                 EndAt = Dates.Forever,
             })
@@ -126,6 +202,13 @@ sealed class Guides : IContentModule
             .SelectMany(part => JsonSerializer.SerializeToElement(part).EnumerateObject())
             .ToDictionary(member => member.Name, member => member.Value);
 
+    /// <summary>An entry that plays on that screen only, and offers no skip.</summary>
+    static Dictionary<string, JsonElement> Backstage(string scene, params object[] parts) =>
+        parts
+            .Append(new { TriggerScenes = new[] { scene }, HideCancelButton = true })
+            .SelectMany(part => JsonSerializer.SerializeToElement(part).EnumerateObject())
+            .ToDictionary(member => member.Name, member => member.Value);
+
     static object Look(string face, string pose, string text = "", uint voice = 0) =>
         new
         {
@@ -137,10 +220,51 @@ sealed class Guides : IContentModule
         };
 
     /// <param name="leaves">She steps aside afterwards, to clear the view.</param>
-    static object Says(string text, string face = "通常", string pose = "通常", uint voice = 0, bool leaves = false) =>
+    /// <param name="label">Shown beside the line, and gone with it.</param>
+    static object Says(
+        string text,
+        string face = "通常",
+        string pose = "通常",
+        uint voice = 0,
+        bool leaves = false,
+        object? label = null
+    ) =>
         new
         {
-            GuideCharacterData = new { TalkDataList = new[] { Look(face, pose, text, voice) }, OnFinishHide = leaves },
+            GuideCharacterData = new
+            {
+                TalkDataList = new[]
+                {
+                    JsonSerializer
+                        .SerializeToElement(Look(face, pose, text, voice))
+                        .EnumerateObject()
+                        .Concat(label is null ? [] : JsonSerializer.SerializeToElement(label).EnumerateObject())
+                        .ToDictionary(member => member.Name, member => member.Value),
+                },
+                OnFinishHide = leaves,
+            },
+        };
+
+    static object Note(string title, string text) =>
+        new
+        {
+            TextOnlyLabelData = new
+            {
+                Title = title,
+                Text = text,
+                Pos = new { X = 0, Y = 330 },
+            },
+        };
+
+    static object Picture(string text, string picture) =>
+        new
+        {
+            TextAndTextureLabelData = new
+            {
+                Text = text,
+                TextureResourceName = picture,
+                Pos = new { X = 0, Y = 250 },
+            },
         };
 
     static object Page(string title, string picture, object button) =>
@@ -191,5 +315,8 @@ sealed class Guides : IContentModule
     sealed record Step(uint Progress, uint Next, params Dictionary<string, JsonElement>[] Entries)
     {
         public bool LeavesScreen { get; init; }
+
+        /// <summary>The screen it ends on stays usable, although the guide holds the input until the next one.</summary>
+        public bool LeavesInput { get; init; }
     }
 }
