@@ -62,7 +62,12 @@ sealed class Guides : IContentModule
                 Says("演員都就位了！\n「節奏模式」由妳演奏，「應援模式」只要欣賞。", "自信", "叉腰", leaves: true),
                 Blinks("PlayMode")
             ),
-            Entry(Page("用 D、F、空白鍵、J、K 演奏", HelpPages.KeysPicture, Choice("我知道了", 141)))
+            Entry(
+                Pages(
+                    ("節奏模式：音符落下時按下按鍵", $"Tips/{TipPictures.Tap}", null),
+                    ("應援模式：欣賞演出，適時發動技能", $"Tips/{TipPictures.Watch}", Choice("我知道了", 141))
+                )
+            )
         ),
         new(
             141,
@@ -267,20 +272,18 @@ sealed class Guides : IContentModule
             },
         };
 
-    static object Page(string title, string picture, object button) =>
+    /// <summary>Pages to swipe through; only a page with a button leads on.</summary>
+    static object Pages(params (string Title, string Picture, object? Button)[] pages) =>
         new
         {
             GuidePopupData = new
             {
-                SheetDataList = new[]
+                SheetDataList = pages.Select(page => new
                 {
-                    new
-                    {
-                        Title = title,
-                        ImageResourceName = picture,
-                        Button = button,
-                    },
-                },
+                    page.Title,
+                    ImageResourceName = page.Picture,
+                    Button = page.Button ?? Choice("", 0),
+                }),
             },
         };
 
