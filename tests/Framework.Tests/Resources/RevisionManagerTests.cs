@@ -122,6 +122,21 @@ public sealed class RevisionManagerTests : ResourceTest
         });
 
     [Fact]
+    public void A_file_deleted_to_be_fetched_again_is_off_the_stored_list_at_once() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"), ("R/b", "1"));
+            await ConnectAsync();
+            await DownloadBatchAsync();
+
+            // The game ends before the next download, and starts again.
+            Manager.DeleteFile("R/b");
+            Assert.True(new RevisionManager().TryInitializeDownloadedItem());
+            Assert.Contains("R/a", Manager.DownloadItems.Keys);
+            Assert.DoesNotContain("R/b", Manager.DownloadItems.Keys);
+        });
+
+    [Fact]
     public void Damage_on_the_device_is_found() =>
         Run(async () =>
         {

@@ -103,9 +103,13 @@ public sealed partial class RevisionManager
     public void UpdateServerItems(byte[] bytes)
     {
         _serverItems = ResourceList.Decode(bytes).Where(item => IsInsideStore(item.Key)).ToDictionary();
-        foreach (var (path, revision) in _downloadedItems.ToArray())
-            if (!_serverItems.TryGetValue(path, out var item) || revision < item.Revision)
-                DeleteFile(path);
+        var obsolete = _downloadedItems
+            .Where(entry => !_serverItems.TryGetValue(entry.Key, out var item) || entry.Value < item.Revision)
+            .ToArray();
+        foreach (var (path, _) in obsolete)
+            Forget(path);
+        if (obsolete.Length > 0)
+            SaveLocalList();
     }
 
     /// <summary>Brings one file up to date. False when the server lacks it or the player gave up.</summary>
@@ -155,18 +159,21 @@ public sealed partial class RevisionManager
             return;
         foreach (var path in missing)
         {
-            DeleteFile(path);
+            Forget(path);
             Log.Error("Delete downloadedItem:" + path);
         }
         SaveLocalList();
         UpdateNeedsUpdateBatchFiles();
     }
 
+    /// <summary>
+    /// Deletes a file, such as a damaged one that is about to be fetched again, and takes it off the stored list at
+    /// once: should the game end before the next download, its next start must not take the file for fetched.
+    /// </summary>
     public void DeleteFile(string path)
     {
-        if (FileOf(path) is { } file && File.Exists(file))
-            File.Delete(file);
-        _downloadedItems.Remove(path);
+        if (Forget(path))
+            SaveLocalList();
     }
 
     public bool IsExistFile(string path) => File.Exists(FileOf(path));
@@ -221,6 +228,13 @@ public sealed partial class RevisionManager
     }
 
     string? FileOf(string path) => SafePath.Resolve(LocalRootPath, ToEncryptedPath(path));
+
+    bool Forget(string path)
+    {
+        if (FileOf(path) is { } file && File.Exists(file))
+            File.Delete(file);
+        return _downloadedItems.Remove(path);
+    }
 
     Dictionary<string, int> EmptyLocalList() => new() { [FileName] = 0 };
 
