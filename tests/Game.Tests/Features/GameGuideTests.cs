@@ -49,6 +49,24 @@ public sealed class GameGuideTests : PopupTest
     }
 
     [Fact]
+    public void AStepThatLeavesItsScreenUsableKeepsTheBlockForTheNextScreen()
+    {
+        var leaving = Step(100, 120, "{}");
+        (leaving.MoveScene, leaving.ViewConfig) = (
+            1,
+            leaving.ViewConfig.Replace("{\"", "{\"EnableInputInCurrentScene\":true,\"")
+        );
+        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), leaving, Step(120, Finished, "{}"));
+
+        Run();
+        Assert.True(InputBlockController.IsBlocking && GameGuideStatus.IsGameGuiding);
+        Assert.False(InputBlockController.IsSwitchedOn);
+
+        Run();
+        Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsGameGuiding || GameGuideSaveData.IsGuideDue);
+    }
+
+    [Fact]
     public void AReplayThatItsScreenTakesAwayBeforeItBeginsGivesTheScreenBack()
     {
         GameGuideSaveData.Instance.IsShowGuide = false;
