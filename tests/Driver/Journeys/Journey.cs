@@ -74,6 +74,8 @@ sealed class Journey : IDisposable
 
     public void Allow(string text) => _allowed.Add(text);
 
+    public void Forbid(string text) => _allowed.Remove(text);
+
     /// <summary>
     /// Makes the game's dice fall the same way in each run of the script, and its days the same: the server's clock
     /// begins at a date taken from the seed. It must come before the server starts.

@@ -13,6 +13,7 @@ sealed class MonkeyRun(Journey journey, int seed)
     /// <summary>Keeps the monkey from ending the game in the same way over and over.</summary>
     const int BoredomOfAnEnd = 500;
     const int MovesWithoutServer = 12;
+    const string ThumbnailFailure = "Cannot load the thumbnail";
 
     static readonly ErrorCode[] Refusals =
     [
@@ -74,7 +75,16 @@ sealed class MonkeyRun(Journey journey, int seed)
                 break;
             case 4:
                 Do("server stop");
-                journey.Do($"roam {_random.Next()} {MovesWithoutServer}");
+                // The news pictures come from the server itself, and one that cannot be had is logged as an error.
+                Do($"allow {ThumbnailFailure}");
+                try
+                {
+                    journey.Do($"roam {_random.Next()} {MovesWithoutServer}");
+                }
+                finally
+                {
+                    Do($"forbid {ThumbnailFailure}");
+                }
                 Do("server start");
                 break;
             case 5 or 6:

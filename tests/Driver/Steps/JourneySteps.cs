@@ -6,6 +6,9 @@ static class JourneySteps
     [Step("allow")]
     static void Allow(Journey journey, string text) => journey.Allow(text);
 
+    [Step("forbid")]
+    static void Forbid(Journey journey, string text) => journey.Forbid(text);
+
     /// <summary>Passes only if the step fails, and with that text in its complaint.</summary>
     [Step("fails")]
     static void Fails(Journey journey, string complaint, string step)
