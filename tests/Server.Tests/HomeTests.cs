@@ -122,14 +122,20 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void EveryAnnouncementHasItsPage()
+    public void EveryAnnouncementHasItsPageUnderItsPictureAndDate()
     {
         var news = _player.Call(new Api.Information.Top.Request()).InformationList!;
 
         Assert.NotEmpty(news);
         Assert.All(
             news,
-            entry => Assert.Contains(entry.Title!, server.Get(entry.DescUrl![server.Address.Length..]).Body)
+            entry =>
+            {
+                var page = server.Get(entry.DescUrl![server.Address.Length..]).Body;
+                Assert.Contains(entry.Title!, page);
+                Assert.Contains($"<img src=\"{entry.ThumbnailUrl![server.Address.Length..]}\">", page);
+                Assert.Contains(TimeUtility.FromUnixTimeToLocalTime(entry.PublishDate).ToString("yyyy/MM/dd"), page);
+            }
         );
         Assert.Equal(HttpStatusCode.OK, server.Get("/webview/terms.html").Status);
     }

@@ -52,9 +52,9 @@ sealed class News
                             InformationType = (uint)article.Type,
                             Title = article.Title,
                             DescUrl = options.Address + Folder + article.FileName,
-                            ThumbnailUrl = $"{options.Address}/resources/v1/r1/Assets/Plain/News/{article.Id}.jpg",
+                            ThumbnailUrl = options.Address + article.PicturePath,
                             IsPickup = article.Type != InformationType.Other,
-                            PublishDate = store.Shared<News>()._openedAt - age * TimeSpan.SecondsPerDay,
+                            PublishDate = PublishDateOf(store, age),
                         }
                 ),
             ],
@@ -71,14 +71,27 @@ sealed class News
             string.Concat(Articles.Select(article => Pages.Link(Folder + article.FileName, article.Title)))
         );
 
+    /// <summary>An article under its picture and its date, signed by the theatre.</summary>
     [Page(Folder)]
-    static string? Show(Visit visit) =>
-        Articles.FirstOrDefault(article => article.FileName == visit.Rest) is { } article
-            ? Pages.Html(article.Title, article.Body)
-            : null;
+    static string? Show(Visit visit)
+    {
+        var age = Array.FindIndex(Articles, article => article.FileName == visit.Rest);
+        if (age < 0)
+            return null;
+        var article = Articles[age];
+        var date = TimeUtility.FromUnixTimeToLocalTime(PublishDateOf(visit.Store, age)).ToString("yyyy/MM/dd");
+        return Pages.Html(
+            article.Title,
+            $"""<p>{date}</p><hr>{article.Body}<hr><p style="text-align:right">Zarvo 劇院營運團隊</p>""",
+            article.PicturePath
+        );
+    }
+
+    static long PublishDateOf(Store store, int age) => store.Shared<News>()._openedAt - age * TimeSpan.SecondsPerDay;
 
     sealed record Article(ulong Id, InformationType Type, string Title, string Body)
     {
         public string FileName => $"{Id}.html";
+        public string PicturePath => $"/resources/v1/r1/Assets/Plain/News/{Id}.jpg";
     }
 }

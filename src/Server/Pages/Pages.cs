@@ -31,14 +31,18 @@ static class Pages
             .Select(page => (string?)page.Method.Call(visit with { Rest = path[page.Mark.Prefix.Length..] }))
             .FirstOrDefault();
 
-    public static string Html(string title, string body) =>
-        $"""
+    /// <param name="banner">The address of a picture above the heading.</param>
+    public static string Html(string title, string body, string? banner = null)
+    {
+        var picture = banner is null ? "" : $"""<img src="{WebUtility.HtmlEncode(banner)}">""";
+        return $"""
             <!DOCTYPE html>
             <html lang="zh-Hant">
             <head><meta charset="utf-8"><title>{WebUtility.HtmlEncode(title)}</title></head>
-            <body><h1>{WebUtility.HtmlEncode(title)}</h1>{body}</body>
+            <body>{picture}<h1>{WebUtility.HtmlEncode(title)}</h1>{body}</body>
             </html>
             """;
+    }
 
     public static string Link(string address, string text) =>
         $"""<p><a href="{WebUtility.HtmlEncode(address)}">{WebUtility.HtmlEncode(text)}</a></p>""";
