@@ -11,7 +11,8 @@ sealed class ChapterPictures : IContentModule
                 $"{chapter.BannerPath}.jpg",
                 720,
                 240,
-                pen => pen.Banner(chapter.Title, chapter.Season.EnglishName, chapter.Lead.Color, chapter.Lead)
+                pen =>
+                    pen.Banner(chapter.Title, chapter.EnglishTitle.ToUpperInvariant(), chapter.Lead.Color, chapter.Lead)
             );
             content.Draw(
                 $"{chapter.PosterPath}.jpg",

@@ -7,6 +7,7 @@ sealed record Chapter(
     Season Season,
     uint Number,
     string Title,
+    string EnglishTitle,
     string Description,
     Background Place,
     Cast Lead,
