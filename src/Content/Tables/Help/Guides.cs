@@ -75,7 +75,7 @@ sealed class Guides : IContentModule
             Entry(
                 Says("開演前五分鐘！\n<主人公>，接下來就交給妳了。", "笑", "揮手", leaves: true),
                 new { GuidePrefabData = new { ResourcePath = "GameGuide/CurtainUp" } },
-                Taps("Start")
+                Taps("Start", OnTheButton)
             )
         )
         {
@@ -300,7 +300,12 @@ sealed class Guides : IContentModule
             }),
         };
 
-    static object Taps(string button) =>
+    /// <summary>Where the arrow stands by a button: above it, or on it where a label above would be hidden.</summary>
+    static object AboveTheButton => new { X = 0, Y = 190 };
+
+    static object OnTheButton => new { X = 90, Y = 80 };
+
+    static object Taps(string button, object? pointer = null) =>
         new
         {
             GuideTargetButtonDataList = new[]
@@ -310,7 +315,7 @@ sealed class Guides : IContentModule
                     ButtonName = button,
                     MoveNext = 1,
                     NeedTapCount = 1,
-                    PointerPos = new { X = 0, Y = 190 },
+                    PointerPos = pointer ?? AboveTheButton,
                 },
             },
         };

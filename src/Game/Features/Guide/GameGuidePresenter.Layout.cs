@@ -31,9 +31,16 @@ sealed partial class GameGuidePresenter
             _character = Add<GameGuideCharacterViewModel>(),
             _objectParent,
             _moveSceneButton.At(Anchor.Bottom, 0, 2 * Metrics.MenuBar),
-            _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -Metrics.Header - Gap.XL),
+            SkipPlace(),
             _skipConfirmation
         );
         return Stack(_view.Hidden()).Named("GameGuide").Lifted(CanvasSortOrder.GameGuide).Blocking();
     }
+
+    /// <summary>
+    /// Over the first place of the menu bar, which every screen of the tour has and none of its steps points at, so
+    /// that the button hides nothing the guide is showing.
+    /// </summary>
+    Node SkipPlace() =>
+        Stack(_openSkipButton.At(Anchor.Center)).Size(Display.Width / 6, Metrics.MenuBar).At(Anchor.BottomLeft);
 }
