@@ -131,6 +131,9 @@ public sealed class CoreRowTests
         Assert.Equal(steps.Keys.Order(), reached.Order());
     }
 
+    /// <summary>What the button of a tips page that is not the last one carries: it only turns the page.</summary>
+    const uint NoLead = 0;
+
     /// <summary>The steps that choices, pages and branches inside a step lead to.</summary>
     static IEnumerable<uint> LeadsOf(System.Text.Json.JsonElement element) =>
         element.ValueKind switch
@@ -139,7 +142,8 @@ public sealed class CoreRowTests
                 .EnumerateObject()
                 .SelectMany(member =>
                     member.Name is "LoadGuideId" or "NextProgress" ? [member.Value.GetUInt32()] : LeadsOf(member.Value)
-                ),
+                )
+                .Where(lead => lead != NoLead),
             System.Text.Json.JsonValueKind.Array => element.EnumerateArray().SelectMany(LeadsOf),
             _ => [],
         };
