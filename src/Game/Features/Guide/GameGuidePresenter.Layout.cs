@@ -31,16 +31,25 @@ sealed partial class GameGuidePresenter
             _character = Add<GameGuideCharacterViewModel>(),
             _objectParent,
             _moveSceneButton.At(Anchor.Bottom, 0, 2 * Metrics.MenuBar),
-            SkipPlace(),
+            _openSkipButton,
             _skipConfirmation
         );
         return Stack(_view.Hidden()).Named("GameGuide").Lifted(CanvasSortOrder.GameGuide).Blocking();
     }
 
     /// <summary>
-    /// Over the first place of the menu bar, which every screen of the tour has and none of its steps points at, so
-    /// that the button hides nothing the guide is showing.
+    /// Over the first place of the menu bar, which no step points at, where the screen has the bar; else over the
+    /// header's help, which the guide holds anyway. So the button hides nothing the guide is showing.
     /// </summary>
-    Node SkipPlace() =>
-        Stack(_openSkipButton.At(Anchor.Center)).Size(Display.Width / 6, Metrics.MenuBar).At(Anchor.BottomLeft);
+    void PlaceSkipButton()
+    {
+        if (Scenes.Find("LiveIcon") is null)
+            _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -Gap.L);
+        else
+            _openSkipButton.At(
+                Anchor.Center,
+                Display.Width / 12 - Display.Width / 2,
+                Metrics.MenuBar / 2 - Display.Height / 2
+            );
+    }
 }

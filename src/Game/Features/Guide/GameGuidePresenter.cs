@@ -201,6 +201,8 @@ sealed partial class GameGuidePresenter : View
     {
         entry.HideObjectNameList.ForEach(name => HideObjectAsync(name).Forget());
         await SwitchViewAsync(!entry.HideBeforeAction);
+        if (entry.ShowCancelButton)
+            PlaceSkipButton();
         if (entry.HideCancelButton || entry.ShowCancelButton)
             _openSkipButton.Active = entry.ShowCancelButton;
         if (!string.IsNullOrEmpty(entry.NextParent))
