@@ -80,6 +80,38 @@ public sealed class GameGuideTests : PopupTest
         Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsInputBlocking);
     }
 
+    [Theory]
+    [InlineData("""{}""", false)]
+    [InlineData("""{"TriggerScenes":["Elsewhere"]}""", true)]
+    [InlineData("""{"TriggerScenes":["Elsewhere","Here"]}""", false)]
+    [InlineData("""not JSON""", false)]
+    public void OnlyAStepThatPlaysOnOtherScreensIsDueElsewhere(string entry, bool isElsewhere)
+    {
+        entry = entry.Replace("Here", SceneManagerHelper.GetCurrentSceneName());
+        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), Step(100, Finished, entry));
+
+        Assert.Equal(isElsewhere, GameGuidePresenter.IsMainGuideDueElsewhere);
+    }
+
+    [Fact]
+    public void AGuideThatCannotGoOnEndsAsASkipDoes()
+    {
+        var leaving = Step(100, 150, "{}");
+        (leaving.MoveScene, leaving.ViewConfig) = (
+            1,
+            leaving.ViewConfig.Replace("{\"", "{\"EnableInputInCurrentScene\":true,\"")
+        );
+        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), leaving);
+        GameGuidePresenter.SetGameGuideMusicVolume();
+        Run();
+
+        GameGuidePresenter.SkipMainGuide();
+
+        Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsGameGuiding || GameGuideSaveData.IsGuideDue);
+        Assert.Equal((int)GameGuideProgress.StartReplay, GameGuideSaveData.Instance.GuideProgress);
+        Assert.Equal(OptionSaveData.Instance.MusicVolume, SoundCategory.Music.GetVolume());
+    }
+
     static GameGuideV3Master Step(uint progress, uint next, string entry) =>
         new()
         {

@@ -87,6 +87,13 @@ sealed partial class MyPagePresenter
     {
         if (!GameGuideSaveData.IsGuideDue)
             return false;
+        // The player turned back on the way to the screen that the guide waits for. Home cannot play that step,
+        // and waiting for it would hold back the rest of the entry and keep the music down all day.
+        if (GameGuidePresenter.IsMainGuideDueElsewhere)
+        {
+            GameGuidePresenter.SkipMainGuide();
+            return false;
+        }
         GameGuidePresenter.SetGameGuideMusicVolume();
         await GameGuidePresenter.RunMainGuideAsync();
         return GameGuideSaveData.IsGuideDue;
