@@ -47,9 +47,10 @@ public partial class Request
         var (stamp, callId) = (UnixTime.Now, Guid.NewGuid());
         while (true)
         {
-            var answer = await SendAsync<TRequest>(apiName, stamp, callId);
             try
             {
+                // Building the call runs the header hook and the codec, whose failures are routed like any other.
+                var answer = await SendAsync<TRequest>(apiName, stamp, callId);
                 if (answer.Status == StatusOk)
                     return await AcceptAsync<TResponse>(apiName, answer);
 

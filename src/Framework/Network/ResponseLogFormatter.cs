@@ -14,7 +14,7 @@ public static class ResponseLogFormatter
         try
         {
             var dump = new StringBuilder();
-            AppendMembers(dump, response, 0);
+            FormatCore(dump, response, 0);
             text = dump.ToString();
             return true;
         }
@@ -26,7 +26,7 @@ public static class ResponseLogFormatter
         }
     }
 
-    static void AppendMembers(StringBuilder dump, object record, int depth)
+    static void FormatCore(StringBuilder dump, object record, int depth)
     {
         var members = record.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance);
         foreach (var member in members.Where(member => member.IsDefined(typeof(KeyAttribute))))
@@ -61,7 +61,7 @@ public static class ResponseLogFormatter
     static void AppendRecord(StringBuilder dump, string name, object record, int depth, string closing)
     {
         AppendLine(dump, depth, name + " : {");
-        AppendMembers(dump, record, depth + 1);
+        FormatCore(dump, record, depth + 1);
         AppendLine(dump, depth, closing);
     }
 

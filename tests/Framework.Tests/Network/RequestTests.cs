@@ -102,11 +102,14 @@ public sealed class RequestTests : EngineTest
     [InlineData("refused", 10)]
     [InlineData("silence", 0)]
     [InlineData("no server", 0)]
+    [InlineData("header hook fails", 100)]
     public void A_failure_is_routed_by_its_code(string failure, uint code)
     {
         Request.Config.Timeout = failure == "silence" ? 1 : 30;
         if (failure == "no server")
             _server.Dispose();
+        if (failure == "header hook fails")
+            Request.OnCommonRequestSetting = (_, _) => throw new InvalidOperationException("no header");
         _server.Answer = failure switch
         {
             "wrong signature" => (_, response) => Send(response, 200, Success(), "AAAA"),
