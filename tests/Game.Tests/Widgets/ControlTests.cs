@@ -1,3 +1,7 @@
+using Dorvel.Popup;
+using Zarvo.Common.Filter;
+using Zarvo.SortFilter;
+
 namespace Zarvo.Tests;
 
 public sealed class ControlTests : IDisposable
@@ -132,6 +136,28 @@ public sealed class ControlTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ASortBarKeepsWorkingAfterAFailedDialog()
+    {
+        var bar = Show(New<BrokenSortBar>());
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            var open = bar.Node.Find("SortFilter")!.Get<Button>()!;
+            open.Click();
+            _host.Step();
+            open.Click();
+            _host.Step();
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+        Assert.Equal(2, bar.Openings);
+        Assert.Equal(2, logged.Count(entry => entry.Level == LogLevel.Exception));
+    }
+
     T Show<T>(T view)
         where T : View
     {
@@ -145,5 +171,21 @@ public sealed class ControlTests : IDisposable
         public override void UpdateContent(string item) { }
 
         protected override Node Build() => new();
+    }
+
+    sealed class BrokenSortBar : SortFilterButtonView
+    {
+        public int Openings { get; private set; }
+
+        protected override bool ExistsAnyFilter => false;
+        protected override string ResetConfirmBody => "";
+
+        protected override Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory)
+        {
+            Openings++;
+            return Task.FromException<bool>(new InvalidOperationException("broken"));
+        }
+
+        protected override void ResetFilter() { }
     }
 }

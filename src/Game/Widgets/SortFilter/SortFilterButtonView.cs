@@ -44,8 +44,21 @@ abstract class SortFilterButtonView : View
 
     protected override void OnCreated()
     {
-        _sortButton.OnClick.SubscribeWithAsyncLock(_ => OpenAsync()).AddTo(this);
-        _resetButton.OnClick.SubscribeWithAsyncLock(_ => ConfirmResetAsync()).AddTo(this);
+        _sortButton.OnClick.SubscribeWithAsyncLock(_ => LogFailureAsync(OpenAsync)).AddTo(this);
+        _resetButton.OnClick.SubscribeWithAsyncLock(_ => LogFailureAsync(ConfirmResetAsync)).AddTo(this);
+    }
+
+    /// <summary>A flow that fails ends alone: the buttons keep working for later taps.</summary>
+    static async Task LogFailureAsync(Func<Task> flow)
+    {
+        try
+        {
+            await flow();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Exception(exception);
+        }
     }
 
     async Task OpenAsync()

@@ -134,10 +134,12 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
 
     FilterFunc? MakeSplitSkillTypeFilter()
     {
+        if (filter.IsSkillAttributeTypeAll)
+            return null;
         var chosen = Enum.GetValues<SkillAttribute>()
-            .Where(kind => filter.SkillAttributeTypeEntity.IsSelected((int)kind))
+            .Where(kind => kind != SkillAttribute.All && filter.SkillAttributeTypeEntity.IsSelected((int)kind))
             .ToList();
-        return filter.IsSkillAttributeTypeAll ? null : card => chosen.Any(kind => Has(card.AppealSkill, kind));
+        return card => chosen.Any(kind => Has(card.AppealSkill, kind));
     }
 
     FilterFunc? MakeAppealSkillTeamFilter()
