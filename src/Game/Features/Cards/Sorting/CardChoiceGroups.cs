@@ -50,7 +50,7 @@ static class CardChoiceGroups
                 filter.RarityGroupEntity,
                 Listed(RarityLabels)
             ),
-            CardFilterType.Team => new("團隊", filter.TeamGroupEntity, OrAll(id => $"Team{(TeamFilter)id}")),
+            CardFilterType.Team => new("團隊", filter.TeamGroupEntity, OrAll(TeamLabel)),
             CardFilterType.Cast => CastFilter.CreateGroup(filter.CastGroupEntity),
             CardFilterType.Costume => new(
                 MessageDataType.FilterCostume,
@@ -101,6 +101,9 @@ static class CardChoiceGroups
         };
         return [order, topic, other];
     }
+
+    /// <summary>A team by its name, as the skill's target teams are shown.</summary>
+    static string TeamLabel(uint id) => "Team" + (TeamMaster.GetOrDefault(id)?.Name ?? $"{(TeamFilter)id}");
 
     static Func<int, string?> OrAll(Func<uint, string?> labelOf) =>
         value => value == All ? MessageDataType.FilterAll.Get() : labelOf((uint)value);
