@@ -15,6 +15,9 @@ public sealed class Request : ApiRequest<Request, Response>
     {
         SignAs(account);
         var response = await ConnectAsync();
+        // A handler of the caller's own that took a failure leaves no answer, and no session to sign for.
+        if (response is null)
+            return null!;
         SignAs(account, response.SessionId);
         return response;
     }

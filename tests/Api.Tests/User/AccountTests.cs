@@ -58,6 +58,16 @@ public sealed class AccountTests : IDisposable
         Assert.Equal([1, 2, 3, 8, 9], Request.HmacKey);
     }
 
+    [Fact]
+    public void ALoginRefusalTakenByItsOwnHandlerLeavesTheAccountKey()
+    {
+        _server.Refuse(new Error { Code = (uint)ErrorCode.Maintenance });
+        var login = new User.Login.Request { ErrorHandler = code => code == (uint)ErrorCode.Maintenance };
+
+        Assert.Null(_server.Run(login.ConnectAsync(_account)));
+        Assert.Equal([1, 2, 3], Request.HmacKey);
+    }
+
     [Theory]
     [InlineData(true, 8)]
     [InlineData(false, 7)]
