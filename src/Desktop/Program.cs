@@ -43,7 +43,14 @@ static int Play(ParseResult line)
     Runtime.Start(host);
     Audio.Open(audio);
 
-    GameApp.Start(new(DataFolder(line, "device"), remote ?? server.Address, line.GetValue(Options.Settings)?.FullName));
+    GameApp.Start(
+        new(
+            DataFolder(line, "device"),
+            remote ?? server.Address,
+            line.GetValue(Options.Settings)?.FullName,
+            LogsEverything: line.GetValue(Options.Debug)
+        )
+    );
     host.Run();
     GameApp.Stop();
     return 0;

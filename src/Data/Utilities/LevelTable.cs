@@ -9,17 +9,12 @@ public sealed class LevelTable(IReadOnlyList<LevelTable.Table> rows)
     /// <summary>The level that a total experience reaches, and how far it has come towards the next.</summary>
     public (uint Level, float Rate) Calculate(ulong current)
     {
-        ulong reached = 0;
-        if (current < MaxExp)
-        {
-            foreach (var next in rows)
-            {
-                if (current < next.TotalExp)
-                    return (next.Level - 1, (float)(current - reached) / (next.TotalExp - reached));
-                reached = next.TotalExp;
-            }
-        }
-        return (MaxLevel, 1);
+        if (current >= MaxExp)
+            return (MaxLevel, 1);
+        // The level is that of the last row reached, which need not be one below the next row's.
+        var next = rows.Index().First(row => current < row.Item.TotalExp);
+        var previous = next.Index > 0 ? rows[next.Index - 1] : default;
+        return (previous.Level, (float)(current - previous.TotalExp) / (float)(next.Item.TotalExp - previous.TotalExp));
     }
 
     /// <summary>How full the gauge of a level is; full once the experience has passed that level.</summary>

@@ -57,8 +57,32 @@ public sealed class MessageDataTests
         Assert.Same(manager, MessageDataManager.Instance);
     }
 
+    [Fact]
+    public void AnItemTypeWithoutANameInItsRowTakesTheTextOfItsKeyOrElseItsOwnName()
+    {
+        MessageDataManager.Initialize([typeof(Holder)], _ => null);
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new() { ItemTypeId = (uint)ItemType.Tip, ItemTypeName = "小費" },
+            new() { ItemTypeId = (uint)ItemType.Yell },
+            new() { ItemTypeId = (uint)ItemType.Towel }
+        );
+        try
+        {
+            Assert.Equal(
+                ["小費", "應援", "Towel"],
+                new[] { ItemType.Tip, ItemType.Yell, ItemType.Towel }.Select(type => type.GetName())
+            );
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
     static class Holder
     {
+        public static readonly MessageData ItemTypeYell = "應援";
         public static readonly MessageData Count = "{0}";
         public static readonly MessageData Blanked = "原文";
         public static readonly MessageData Kept = "原文";

@@ -17,7 +17,9 @@ sealed class Player(JourneyFolders folders, Uri server, int? seed = null, DateTi
     IReadOnlyList<string> _allowed = [];
 
     public HeadlessHost Host { get; } = HeadlessHost.Start(utcNow, seed);
-    public LaunchOptions Options { get; } = new(folders.Device, server);
+
+    /// <summary>The journey's game.log keeps every entry, for whoever reads it after a failure.</summary>
+    public LaunchOptions Options { get; } = new(folders.Device, server, LogsEverything: true);
     public JourneyFolders Folders => folders;
     public string ShotsFolder => folders.Shots;
 

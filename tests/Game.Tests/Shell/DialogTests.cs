@@ -6,6 +6,38 @@ namespace Zarvo.Tests;
 public sealed class DialogTests : PopupTest
 {
     [Fact]
+    public void ThePlayersGameLogsOnlyErrorsAndExceptions()
+    {
+        List<LogLevel> written = [];
+        Log.Written += Write;
+        Log.Info("shown");
+        Log.Warning("shown");
+        Log.Error("shown");
+        Log.Exception(new InvalidOperationException());
+        Log.Written -= Write;
+
+        Assert.Equal([LogLevel.Error, LogLevel.Exception], written);
+
+        void Write(LogEntry entry) => written.Add(entry.Level);
+    }
+
+    [Fact]
+    public void LeavingTheGameAsksFirstAndNoKeepsItRunning()
+    {
+        var exit = new GameExitUseCase();
+
+        var declined = exit.ConfirmExitAsync();
+        Assert.Contains("即將關閉應用程式\n確定沒問題嗎？", Texts);
+        Tap("取消");
+        Assert.True(declined.IsCompletedSuccessfully);
+        Assert.False(Platform.HasQuit);
+
+        exit.ConfirmExit();
+        Tap("結束");
+        Assert.True(Platform.HasQuit);
+    }
+
+    [Fact]
     public void EscapeAnswersNoToTheTopPopupOnly()
     {
         Time.Scale = 0;

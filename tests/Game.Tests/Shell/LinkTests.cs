@@ -49,6 +49,14 @@ public sealed class LinkTests
         Assert.Equal(("a", "b"), received);
     }
 
+    [Theory]
+    [InlineData("/MoveTo/MyPage", "/MoveTo/MyPage")]
+    [InlineData("/MoveTo/EventTop/{eventId}", "/MoveTo/EventTop/4")]
+    [InlineData("/MoveTo/Campaign/janken/{campaignId}/{isFirst}", "/MoveTo/Campaign/janken/4/1")]
+    [InlineData("/A/{a}/{b}/{a}/{c}", "/A/4/1/4/{c}")]
+    public void TheDebugPopupFillsTheFirstTwoVariablesOfARoute(string pattern, string link) =>
+        Assert.Equal(link, InnerLinkDebugPopup.Fill(pattern, ["4", "1"]));
+
     static class Routes
     {
         public static string? Received { get; set; }

@@ -6,7 +6,11 @@ public static class ItemTypeExtensions
     /// <summary>A name was asked for an item that the table lacks. The game shows its error popup.</summary>
     public static Action? OnItemNotFound { get; set; }
 
-    public static string GetName(this ItemType type) => ItemTypeMaster.Get((uint)type).ItemTypeName;
+    /// <summary>The table's name; for a row without one, the text "ItemType" + the type's name, else that name.</summary>
+    public static string GetName(this ItemType type) =>
+        ItemTypeMaster.Get((uint)type).ItemTypeName is { Length: > 0 } name ? name
+        : MessageDataManager.Instance?.TryGetMessageDataByKeyName($"ItemType{type}", out var text) == true ? text.Get()
+        : type.ToString();
 
     /// <summary>All titles share one name here; <see cref="GetDetailNameByItemId"/> tells them apart.</summary>
     public static string GetNameByItemId(this ItemType type, uint itemId) =>

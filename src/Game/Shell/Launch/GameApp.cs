@@ -5,7 +5,8 @@ namespace Zarvo;
 /// <param name="DataFolder">Holds the preferences and the downloads.</param>
 /// <param name="Server">The first server that the game asks, ending in a slash.</param>
 /// <param name="SettingsFile">Replaces the installation's settings.json.</param>
-sealed record LaunchOptions(string DataFolder, Uri Server, string? SettingsFile = null);
+/// <param name="LogsEverything">Keeps the ordinary and warning entries of the log, which a player's game drops.</param>
+sealed record LaunchOptions(string DataFolder, Uri Server, string? SettingsFile = null, bool LogsEverything = false);
 
 /// <summary>The game's one entry, for the window and the driver alike.</summary>
 static class GameApp
@@ -36,7 +37,7 @@ static class GameApp
         Secrets.ProductionServerURL = options.Server.AbsoluteUri;
         Device.Mount(options.DataFolder);
         Device.PackagePath = Path.Combine(Installation.Content, "package");
-        ProjectInstaller.Install();
+        ProjectInstaller.Install(options.LogsEverything);
     }
 
     /// <summary>Quits in good order: every scene is destroyed, then what they stored is written.</summary>

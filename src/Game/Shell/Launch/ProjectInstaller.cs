@@ -13,8 +13,12 @@ static class ProjectInstaller
         .Where(implementations => implementations.Count() == 1)
         .ToDictionary(implementations => implementations.Key, implementations => implementations.Single());
 
-    public static void Install()
+    static ProjectInstaller() => Runtime.Stopped += () => Log.Filter = LogLevel.Info;
+
+    /// <param name="logsEverything">For developers: without it only errors and exceptions reach the log.</param>
+    public static void Install(bool logsEverything = false)
     {
+        Log.Filter = logsEverything ? LogLevel.Info : LogLevel.Error;
         DamagedSlots.SetAside();
         Scope.InstallProject(InstallBindings);
         SceneManager.ParentScope = () => ResidentScenes.Current;

@@ -20,7 +20,20 @@ static class InnerLinkDebugPopup
         if (!await popup.ShowYesOrNoPopupAsync(ButtonType.Decision))
             return;
 
-        var next = 0;
-        router.Eval(InnerLinkResolver.PathVariable.Replace(patterns[choice.Value], _ => values[next++].Text));
+        router.Eval(Fill(patterns[choice.Value], [.. values.Select(value => value.Text)]));
+    }
+
+    /// <summary>Puts the first value in place of the pattern's first variable, wherever it stands, and so on.</summary>
+    internal static string Fill(string pattern, IReadOnlyList<string> values)
+    {
+        string[] variables =
+        [
+            .. InnerLinkResolver.PathVariable.Matches(pattern).Select(match => match.Value).Distinct(),
+        ];
+        return InnerLinkResolver.PathVariable.Replace(
+            pattern,
+            match =>
+                Array.IndexOf(variables, match.Value) is var index && index < values.Count ? values[index] : match.Value
+        );
     }
 }
