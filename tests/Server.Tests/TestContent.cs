@@ -87,6 +87,7 @@ static class TestContent
         SupplyHome();
         StoryTests.Supply(Past, Future);
         SupplyLives();
+        EventTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -3,7 +3,7 @@ using static Zarvo.Content.Palette;
 namespace Zarvo.Content;
 
 /// <summary>Home's banners, whose captions come from the server, and the roulette's logo and rims.</summary>
-[Cached("Art/", "Roster/")]
+[Cached("Art/", "Roster/", "Tables/Events/")]
 sealed class HomePictures : IContentModule
 {
     const int RimSize = 940;
@@ -17,6 +17,10 @@ sealed class HomePictures : IContentModule
         Banner(
             "presents",
             pen => pen.Banner("開幕贈禮", "", Rose, subject => subject.Motif(Items.FreeDia.ResourceName))
+        );
+        Banner(
+            EventRows.BannerName,
+            pen => pen.Banner("雙幕對決", "", Bronze, Casts.Get(1), Casts.Get(10), Casts.Get(3))
         );
 
         content.Draw(

@@ -1,0 +1,75 @@
+namespace Zarvo.Content;
+
+/// <summary>
+/// The troupe's one event so far: a contest of two camps that closed before the game's first season. Its standings stay
+/// on show, and home carries a banner to them.
+/// </summary>
+sealed class EventRows : IContentModule
+{
+    public const uint TwinCurtains = 1;
+    public const string BannerName = "twin_curtains";
+
+    const string GraphMaxPoints = "100000/300000/500000/1000000";
+
+    static readonly (uint Id, string Name, string ShortName, uint Rgb, uint[] CastIds)[] Camps =
+    [
+        (1, "晝之幕", "晝", 0xF2A93B, [1, 3, 6, 8, 9]),
+        (2, "夜之幕", "夜", 0x7C83F2, [2, 4, 5, 7, 10]),
+    ];
+
+    public void Build(ContentSet content)
+    {
+        var opening = Dates.On(2025, 11, 1);
+        content.Add(
+            new EventMaster
+            {
+                EventId = TwinCurtains,
+                EventName = "雙幕對決",
+                EventStoryType = (uint)EventStoryType.SubStory,
+                PageOpenTime = opening,
+                PreviewStartTime = opening,
+                MainStartTime = opening.AddDays(7),
+                HalfTime = opening.AddDays(14),
+                EncoreStartTime = opening.AddDays(19),
+                EventEndTime = opening.AddDays(21).AddHours(21).AddSeconds(-1),
+                PageCloseTime = Dates.Forever,
+                EventType = (uint)EnumEventType.SideDailyRanking,
+                EventBannerImageName = $"MyPage/Banner/{BannerName}",
+            }
+        );
+        content.Add(
+            new EventValueMaster
+            {
+                EventId = TwinCurtains,
+                ValueType = (uint)EventValueType.CastLiveScoreGraphMaxPoints,
+                Value = GraphMaxPoints,
+            }
+        );
+        foreach (var (id, name, shortName, rgb, castIds) in Camps)
+        {
+            content.Add(
+                new EventCampMaster
+                {
+                    EventId = TwinCurtains,
+                    CampId = id,
+                    CampName = name,
+                    CampShortName = shortName,
+                    CampColor = $"#{rgb:X6}",
+                }
+            );
+            content.AddRange(
+                castIds.Select(
+                    (castId, index) =>
+                        new EventCastLiveScoreCampMaster
+                        {
+                            CastId = Casts.Get(castId).Id,
+                            EventId = TwinCurtains,
+                            CampId = id,
+                            Order = (uint)index + 1,
+                            CostumeId = Costumes.Stage.Id,
+                        }
+                )
+            );
+        }
+    }
+}
