@@ -15,21 +15,30 @@ static class ScreenResolutionController
     public static (int X, int Y) DeviceResolution => _deviceResolution ??= GetDeviceResolution();
     public static Observable<(int X, int Y)> OnUpdateDeviceResolution => Changed;
 
-    /// <summary>At the first start the option is chosen from the display's size.</summary>
+    /// <summary>At the first start the option is chosen from the display's size. A failure does not stop the start.</summary>
     public static void Initialize()
     {
         if (DeviceResolution == default)
             return;
-        var options = OptionSaveData.Instance;
-        if (options.ResolutionTypeIndex == (int)QualityType.Undefined)
+        try
         {
-            options.ResolutionTypeIndex = (int)(
-                DeviceResolution.Y >= HighResolutionHeight ? QualityType.High : QualityType.Normal
-            );
-            options.Save();
+            var options = OptionSaveData.Instance;
+            if (options.ResolutionTypeIndex == (int)QualityType.Undefined)
+            {
+                options.ResolutionTypeIndex = (int)(
+                    DeviceResolution.Y >= HighResolutionHeight ? QualityType.High : QualityType.Normal
+                );
+                options.Save();
+                if (EnvProperties.IsDebugMode)
+                    Log.Info($"Initialize Resolution:{DeviceResolution}");
+            }
+            UpdateResolutionWithSaveData();
+            Changed.OnNext(DeviceResolution);
         }
-        UpdateResolutionWithSaveData();
-        Changed.OnNext(DeviceResolution);
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     public static (int X, int Y) GetDeviceResolution() =>

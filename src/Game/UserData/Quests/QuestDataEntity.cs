@@ -22,6 +22,8 @@ abstract class QuestDataEntity(QuestData? data, long startAt, long endAt)
     public string GetDescription()
     {
         var text = IMaster.Description;
+        if (string.IsNullOrEmpty(text))
+            return "";
         foreach (var song in MusicIds.Select(id => MusicMaster.GetOrDefault(id)))
         {
             text = ReplaceFirst(text, "{MusicId}", song?.Name);

@@ -21,6 +21,15 @@ readonly record struct SkillUpStarPiece(uint Count) : IComparable<SkillUpStarPie
 
     public static SkillUpStarPiece operator -(SkillUpStarPiece x, SkillUpStarPiece y) => x - y.Count;
 
+    public static SkillUpStarPiece operator *(SkillUpStarPiece x, uint n) => new(checked(x.Count * n));
+
+    public static SkillUpStarPiece operator *(SkillUpStarPiece x, SkillUpStarPiece y) => x * y.Count;
+
+    /// <summary>The remainder is dropped, and a division by 0 gives 0.</summary>
+    public static SkillUpStarPiece operator /(SkillUpStarPiece x, uint n) => new(n == 0 ? 0 : x.Count / n);
+
+    public static SkillUpStarPiece operator /(SkillUpStarPiece x, SkillUpStarPiece y) => x / y.Count;
+
     public static SkillUpStarPiece operator ++(SkillUpStarPiece x) => x + 1;
 
     public static SkillUpStarPiece operator --(SkillUpStarPiece x) => x - 1;
@@ -32,6 +41,10 @@ readonly record struct SkillUpStarPiece(uint Count) : IComparable<SkillUpStarPie
     public static bool operator <=(SkillUpStarPiece x, SkillUpStarPiece y) => x.Count <= y.Count;
 
     public static bool operator >=(SkillUpStarPiece x, SkillUpStarPiece y) => x.Count >= y.Count;
+
+    public static SkillUpStarPiece Min(SkillUpStarPiece x, SkillUpStarPiece y) => x <= y ? x : y;
+
+    public static SkillUpStarPiece Max(SkillUpStarPiece x, SkillUpStarPiece y) => x >= y ? x : y;
 
     public uint AsPrimitive() => Count;
 

@@ -16,6 +16,7 @@ sealed class LocalUserLiveRecordRepository : IUserLiveRecordRepository
     public void Record(LiveRecordData data)
     {
         var saved = LocalLiveRecordSaveData.Load();
+        saved.LiveRecordDataList ??= [];
         saved.LiveRecordDataList.RemoveAll(record => record.LiveMusicId == data.LiveMusicId);
         saved.LiveRecordDataList.Add(data);
         saved.Save();
@@ -24,7 +25,7 @@ sealed class LocalUserLiveRecordRepository : IUserLiveRecordRepository
     public uint[]? GetLastLivePlayedUnitCardIds(uint liveMusicId) =>
         LocalLiveRecordSaveData
             .Load()
-            .LiveRecordDataList.Find(record => record.LiveMusicId == liveMusicId)
+            .LiveRecordDataList?.Find(record => record.LiveMusicId == liveMusicId)
             ?.InUnitCardIds;
 }
 
@@ -33,7 +34,9 @@ sealed class LocalLiveRecordSaveData : SaveData<LocalLiveRecordSaveData>, IDelet
     public const uint CurrentVersion = 1;
 
     public uint SaveDataVersion { get; set; }
-    public List<LiveRecordData> LiveRecordDataList { get; set; } = [];
+
+    /// <summary>Null in a record whose list was written as null.</summary>
+    public List<LiveRecordData>? LiveRecordDataList { get; set; } = [];
 
     /// <summary>A slot that is damaged, or of another version, reads as new.</summary>
     public static new LocalLiveRecordSaveData Load() =>

@@ -1,0 +1,264 @@
+using Model.Quest;
+using Zarvo.UserData.Event;
+using Zarvo.UserData.Flag;
+using Zarvo.UserData.Live;
+using Zarvo.UserData.Quest;
+
+namespace Zarvo.Tests;
+
+/// <summary>What screens read of the player's state between two answers of the server.</summary>
+public sealed class PlayerStateTests : StoreTest
+{
+    public PlayerStateTests() => EmptyTables.Supply();
+
+    [Fact]
+    public void AKeyedStoreKeepsTheFirstPlaceOfAKeyAndHandsOutWhatItWasGiven()
+    {
+        var flags = new FlagOnMemoryRepository();
+        var later = new FlagEntity(FlagOnMemoryType.ImmediatelyAfterLogin, false);
+        flags.SetAll([
+            new(FlagOnMemoryType.ImmediatelyAfterLogin, true),
+            new(FlagOnMemoryType.HasNewGacha, true),
+            later,
+        ]);
+        var (view, snapshot) = (flags.GetAll(), flags.GetList());
+
+        flags.Add(new(FlagOnMemoryType.ChangeMainFavoriteCard, true));
+        flags.Remove(new(FlagOnMemoryType.HasNewGacha, false));
+
+        Assert.Equal(
+            [FlagOnMemoryType.ImmediatelyAfterLogin, FlagOnMemoryType.HasNewGacha],
+            snapshot.Select(f => f.Id)
+        );
+        Assert.Same(later, snapshot[0]);
+        Assert.Equal([FlagOnMemoryType.ImmediatelyAfterLogin, FlagOnMemoryType.ChangeMainFavoriteCard], view.Keys);
+        flags.SetAll(null);
+        Assert.Empty(flags.GetList());
+    }
+
+    [Theory]
+    [InlineData("2000-02-29 00:00", "2027-03-01", true)]
+    [InlineData("2000-02-29 00:00", "2028-03-01", false)]
+    [InlineData("2000-02-29 00:00", "2028-02-29", true)]
+    [InlineData("1999-05-09 23:30", "2027-05-10", true)]
+    [InlineData("1999-05-09 23:30", "2027-05-09", false)]
+    public void ABirthdayIsTakenInTheGamesZoneAndALeapDayFallsOnTheFirstOfMarch(
+        string birthUtc,
+        string day,
+        bool isBirthday
+    )
+    {
+        var birth = new DateTimeOffset(DateTime.Parse(birthUtc), TimeSpan.Zero).ToUnixTimeSeconds();
+        var model = new UserDataModel(new() { BirthDate = birth });
+        Assert.Equal(isBirthday, model.IsBirthDay(DateTime.Parse(day)));
+    }
+
+    [Fact]
+    public void OwnedUnlockItemsOpenSongsInTheirPeriodInDisplayOrder()
+    {
+        var open = TimeUtility.Now.AddDays(-1);
+        var close = TimeUtility.Now.AddDays(1);
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                Order = 2,
+                OpenAt = open,
+                EndAt = close,
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                Order = 1,
+                OpenAt = open,
+                EndAt = close,
+                NeedUnlockMusicItemId = 20,
+            },
+            new MusicMaster
+            {
+                Id = 3,
+                Order = 2,
+                OpenAt = open,
+                EndAt = close,
+                NeedUnlockMusicItemId = 30,
+            },
+            new MusicMaster
+            {
+                Id = 4,
+                Order = 0,
+                OpenAt = close,
+                EndAt = close,
+                NeedUnlockMusicItemId = 40,
+            },
+            new MusicMaster
+            {
+                Id = 5,
+                Order = 0,
+                OpenAt = open,
+                EndAt = close,
+                NeedUnlockMusicItemId = 50,
+            }
+        );
+        UnlockMusicItemMaster.Supply(
+            row => row.Id,
+            new UnlockMusicItemMaster { Id = 20, UnlockMusicId = 2 },
+            new UnlockMusicItemMaster { Id = 21, UnlockMusicId = 2 },
+            new UnlockMusicItemMaster { Id = 30, UnlockMusicId = 3 },
+            new UnlockMusicItemMaster { Id = 40, UnlockMusicId = 4 },
+            new UnlockMusicItemMaster { Id = 50, UnlockMusicId = 5 }
+        );
+        var songs = Get<IUserMusicRepository>();
+        songs.UpdateBy([20u, 21, 30, 40]);
+        songs.Update([new(50, false)]);
+        songs.UpdateBy(Array.Empty<Model.Reward.RewardItem>());
+
+        Assert.Equal([2u, 3], songs.GetPurchasedMusicMasterList().Select(song => song.Id));
+        Assert.Equal([2u, 1, 3], songs.GetPlayableMusicMasterList().Select(song => song.Id));
+        Assert.False(songs.IsPlayable(4));
+        Assert.False(songs.IsPlayable(5));
+    }
+
+    [Fact]
+    public void ACoverSharesItsSongsProficiencyAndAnUnreportedSongStartsFromTheTables()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 1, ProficiencyMusicId = 1 },
+            new MusicMaster { Id = 2, ProficiencyMusicId = 1 },
+            new MusicMaster { Id = 3, ProficiencyMusicId = 3 }
+        );
+        CastInitialProficiencyMaster.Supply(
+            row => (row.CastId, row.MusicId),
+            new CastInitialProficiencyMaster
+            {
+                CastId = 0,
+                MusicId = 3,
+                Exp = 250,
+                Level = 9,
+            }
+        );
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            new CastProficiencyLevelMaster { Level = 1, NeedTotalExp = 0 },
+            new CastProficiencyLevelMaster { Level = 2, NeedTotalExp = 100 },
+            new CastProficiencyLevelMaster { Level = 3, NeedTotalExp = 300 }
+        );
+        var stored = new Proficiency
+        {
+            MusicId = 1,
+            Level = 7,
+            Exp = 5,
+        };
+        Get<IUserCastRepository>().Set([new() { MasterId = 4, Proficiencies = [stored] }]);
+        var proficiencies = Create<GetUserCastProficiencyUseCase>();
+
+        Assert.Same(stored, proficiencies.GetOrCreateProficiency(4, MusicMaster.Get(2)));
+        var initial = proficiencies.GetOrCreateProficiency(4, MusicMaster.Get(3));
+        Assert.Equal((3u, 2u, 250u), (initial.MusicId, initial.Level, initial.Exp));
+        Assert.Equal(0u, proficiencies.GetLevel(5, MusicMaster.Get(3)));
+        Assert.Single(Get<IUserCastRepository>().GetByMasterId(4)!.Proficiencies);
+    }
+
+    [Fact]
+    public void ABorderLineMarksTheStoryOnlyWhenItsStateChanges()
+    {
+        var marks = new List<ScenarioTriggerType>();
+        using var _ = Get<ScenarioTriggerSignals>().OnTriggerChanged.Subscribe(marks.Add);
+        var borderLines = Create<EventBorderLineLocalUseCase>(
+            new Api.Event.BorderLine.Local.Top.ApiEventBorderLineLocalTopUseCase()
+        );
+
+        borderLines.UpdateClearState(1, 5, true);
+        borderLines.UpdateClearState(1, 5, true);
+        borderLines.UpdateClearState(1, 6, false);
+        Assert.True(borderLines.IsClear(1, 5));
+        borderLines.UpdateClearState(
+            new Api.Live.Result.Response
+            {
+                EventPoints = [new() { EventId = 1, BorderPoints = [new() { CastId = 5, ClearType = 0 }] }],
+            }
+        );
+
+        Assert.False(borderLines.IsClear(1, 5));
+        Assert.Equal([ScenarioTriggerType.BorderLineLocalClear, ScenarioTriggerType.BorderLineLocalClear], marks);
+    }
+
+    [Fact]
+    public void ACampWithoutAWinnerIsNobodysTopCamp()
+    {
+        var results = Get<IEventResultRepository>();
+        results.Add(new(1, 0));
+        results.Add(new(2, 3));
+        var camps = Create<EventResultUseCase>(new Api.Event.Camp.ResultList.ApiEventCampResultListUseCase());
+
+        Assert.Equal([1u, 2], results.GetAll().Select(result => result.EventId));
+        Assert.False(camps.IsTopCamp(1, 0));
+        Assert.True(camps.IsTopCamp(2, 3));
+        Assert.False(camps.IsTopCamp(2, 4));
+    }
+
+    [Theory]
+    [InlineData("{MusicId}と{MusicId}を{ClearValue}回", new uint[] { 1, 2 }, "春と夏を12,000回")]
+    [InlineData("{MusicId}と{MusicId}", new uint[] { 1 }, "春と{MusicId}")]
+    [InlineData("", new uint[] { 1 }, "")]
+    [InlineData(null, new uint[] { 1 }, "")]
+    public void AQuestDescriptionFillsTheNthSongIntoTheNthPlaceholder(string? text, uint[] songs, string expected)
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 1, Name = "春" },
+            new MusicMaster { Id = 2, Name = "夏" }
+        );
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new QuestDailyQuestMaster
+            {
+                DailyQuestId = 1,
+                Description = text!,
+                ClearValue = 12000,
+            }
+        );
+        var quest = new DailyQuestDataEntity(
+            new DailyQuestData
+            {
+                DailyQuestId = 1,
+                QuestData = new() { MusicIds = songs },
+            },
+            0,
+            1
+        );
+        Assert.Equal(expected, quest.GetDescription());
+    }
+
+    [Fact]
+    public void ALiveRecordKeepsTheLastLineUpOfEachSong()
+    {
+        var records = Get<IUserLiveRecordRepository>();
+        new LocalLiveRecordSaveData { SaveDataVersion = 1, LiveRecordDataList = null }.Save();
+        Assert.Null(records.GetLastLivePlayedUnitCardIds(10));
+
+        records.Record(new(10, [1, 2]));
+        records.Record(new(11, [3]));
+        records.Record(new(10, [4, 5]));
+
+        Assert.Equal([11u, 10], LocalLiveRecordSaveData.Load().LiveRecordDataList!.Select(r => r.LiveMusicId));
+        Assert.Equal([4u, 5], records.GetLastLivePlayedUnitCardIds(10));
+    }
+
+    [Fact]
+    public void StarPiecesMakeFlowersOfFiveAndAStarFrom150()
+    {
+        var pieces = (SkillUpStarPiece)7;
+        Assert.Equal((1u, 2u), (pieces.ToFlowerCount(), pieces.ToPetalCount()));
+        Assert.Equal(
+            (false, true),
+            (((SkillUpStarPiece)149).IsGetSkillUpStar(), ((SkillUpStarPiece)150).IsGetSkillUpStar())
+        );
+        Assert.Equal((SkillUpStarPiece)0, pieces / 0);
+        Assert.Equal((SkillUpStarPiece)21, pieces * 3);
+        Assert.Equal(pieces, SkillUpStarPiece.Min(pieces, (SkillUpStarPiece)9));
+        var none = (SkillUpStarPiece)0;
+        Assert.Throws<OverflowException>(() => none--);
+    }
+}
