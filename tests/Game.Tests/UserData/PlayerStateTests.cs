@@ -232,6 +232,52 @@ public sealed class PlayerStateTests : StoreTest
     }
 
     [Fact]
+    public void TheFullListReplacesAPassedTermWhileAPartialPackMerges()
+    {
+        QuestWeeklyQuestMaster.Supply(
+            row => row.WeeklyQuestId,
+            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, ClearValue = 3 },
+            new QuestWeeklyQuestMaster { WeeklyQuestId = 2, ClearValue = 3 },
+            new QuestWeeklyQuestMaster { WeeklyQuestId = 3, ClearValue = 3 }
+        );
+        var store = Get<IQuestDataRepository>();
+        store.Update(Weekly(1, 0));
+        var list = new QuestList(Weekly(2, 3));
+
+        Assert.True(Create<QuestDataListUseCase>(list).FetchAsync().IsCompletedSuccessfully);
+        store.Update(Weekly(3, 3));
+
+        Assert.Equal([2u, 3], store.GetAllWeeklyQuestDataEntities().Select(quest => quest.WeeklyQuestId));
+        Assert.True(store.IsAllClear());
+        list.Answer = new();
+        Assert.True(Create<QuestDataListUseCase>(list).FetchAsync().IsCompletedSuccessfully);
+        Assert.Equal(2, store.GetAllWeeklyQuestDataEntities().Length);
+    }
+
+    static QuestDataPack Weekly(uint id, uint points) =>
+        new()
+        {
+            WeeklyQuest = new()
+            {
+                QuestDataList =
+                [
+                    new()
+                    {
+                        WeeklyQuestId = id,
+                        QuestData = new() { TotalPoint = points },
+                    },
+                ],
+            },
+        };
+
+    sealed class QuestList(QuestDataPack pack) : Api.Quest.List.IApiQuestListUseCase
+    {
+        public Api.Quest.List.Response Answer { get; set; } = new() { AllQuestData = pack };
+
+        public Task<Api.Quest.List.Response> ConnectAsync() => Task.FromResult(Answer);
+    }
+
+    [Fact]
     public void ALiveRecordKeepsTheLastLineUpOfEachSong()
     {
         var records = Get<IUserLiveRecordRepository>();
