@@ -1,0 +1,79 @@
+using Zarvo.UserData.Card;
+
+namespace Zarvo.Tests;
+
+/// <summary>A card joined with its rows, and the figures of a unit of them.</summary>
+public sealed class CardModelTests : CardKeepingTest
+{
+    public CardModelTests() =>
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.CardMaxLevel, Value = "50" },
+            new CommonValueMaster { Id = (uint)CommonValueType.ExtraLevelUpNeedRarity, Value = "4" },
+            new CommonValueMaster { Id = (uint)CommonValueType.ExtraLevelUpMaxLevel, Value = "70" }
+        );
+
+    [Theory]
+    [InlineData(5, 50, 70)]
+    [InlineData(4, 50, 70)]
+    [InlineData(5, 49, 50)]
+    [InlineData(3, 50, 50)]
+    public void ARareCardsCapRisesOnceItHasReachedTheUsualOne(uint kind, uint level, uint cap) =>
+        Assert.Equal(cap, Hold(kind, level).ToCardModel().MaxLevel);
+
+    [Fact]
+    public void ACardTurnsBackIntoTheSameEntity()
+    {
+        var card = Hold(3, level: 7, evolution: 2, isLock: true);
+        (card.VocalParameter, card.PotentialSkillGrade, card.FavoriteType) = (11, 2, FavoritePositionType.SubTo);
+
+        var back = CardEntity.Translate(card.ToCardModel());
+
+        Assert.Equivalent(card, back, strict: true);
+        Assert.NotSame(card, back);
+    }
+
+    [Theory]
+    [InlineData(300, 300, 200, LiveParameterType.Vocal)]
+    [InlineData(200, 300, 300, LiveParameterType.Dance)]
+    [InlineData(100, 100, 100, LiveParameterType.Vocal)]
+    [InlineData(100, 100, 101, LiveParameterType.Act)]
+    internal void AUnitsParameterIsItsLargestSumAndATieGoesToTheEarlierOne(
+        uint vocal,
+        uint dance,
+        uint act,
+        LiveParameterType expected
+    )
+    {
+        List<CardModel> cards = [.. new uint[] { 1, 2 }.Select(kind => Hold(kind).ToCardModel())];
+        (cards[0].VocalParameter, cards[0].DanceParameter, cards[0].ActParameter) = (vocal, dance, act - 1);
+        cards[1].ActParameter = 1;
+
+        var unit = new UnitModel(1, "", cards);
+
+        Assert.Equal((expected, vocal + dance + act), (unit.ParameterType, unit.TotalParameter));
+    }
+
+    [Theory]
+    [InlineData(996, false)]
+    [InlineData(997, true)]
+    [InlineData(1000, true)]
+    [InlineData(1001, false)]
+    public void OnlyTheFourAutomaticIdsAreOrganisedByTheGame(uint unitId, bool isAutomatic) =>
+        Assert.Equal(isAutomatic, new UnitModel(unitId, "", []).IsAutoOrganized());
+
+    [Fact]
+    public void ALockedWaitingRoomHoldsNothingWithoutAskingTheTable()
+    {
+        var rooms = Get<IUserCardWaitingRoomRepository>();
+        Assert.Equal((false, 0u), (rooms.IsUnlockedAnyWaitingRoom(), rooms.GetCapacity(1)));
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Level,
+            new CardWaitingRoomLevelMaster { Level = 1, Capacity = 30 }
+        );
+
+        rooms.SetLevel(2, 1);
+
+        Assert.Equal((true, 30u), (rooms.IsUnlockedAnyWaitingRoom(), rooms.GetCapacity(2)));
+    }
+}
