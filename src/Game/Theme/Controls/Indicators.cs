@@ -17,11 +17,23 @@ sealed class Meter : View
         set
         {
             field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
-            (_fill.Active, _fill.Node.AnchorMax) = (field > 0, new(field, 1));
+            Fit();
         }
     }
 
-    protected override Node Build() => Box(Palette.Line, Geometry.Pill).Height(14).With(_fill);
+    /// <summary>How far the fill reaches from the left end.</summary>
+    public float FillLength => _fill.Active ? _fill.Node.Width : 0;
+
+    protected override Node Build() => Box(Palette.Line, Geometry.Pill).Height(14).With(_fill.Pivoted(Anchor.Left));
+
+    protected override void OnResized() => Fit();
+
+    /// <summary>Any start shows both round ends, and the rest of the track is shared out by the value.</summary>
+    void Fit()
+    {
+        var ends = Math.Min(Node.Height, Node.Width) * (1 - Value);
+        (_fill.Active, _fill.Node.AnchorMax, _fill.Node.SizeDelta) = (Value > 0, new(Value, 1), new(ends, 0));
+    }
 }
 
 sealed class Badge : View

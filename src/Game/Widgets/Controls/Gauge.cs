@@ -17,7 +17,7 @@ sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)
     public IReadOnlyList<Node> ClearObjects { get; set; } = [];
 
     /// <summary>A point that follows the end of the bar, to hang a marker on.</summary>
-    public Node FocusTransform { get; } = new Node("Focus").Size(0);
+    public Node FocusTransform { get; } = new Node("Focus").Size(0).At(Anchor.Left);
 
     public Color Color
     {
@@ -40,10 +40,12 @@ sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)
         return _bar.Overlay(_clearFlare, FocusTransform);
     }
 
+    protected override void OnResized() => FocusTransform.X = _bar.FillLength;
+
     void Show(float value)
     {
         _bar.Value = _minValue < _maxValue ? (value - _minValue) / (_maxValue - _minValue) : 0;
-        FocusTransform.SetAnchors(new(_bar.Value, 0.5f), new(_bar.Value, 0.5f));
+        FocusTransform.X = _bar.FillLength;
         var isFull = _clearFlare.Active = _bar.Value >= 1;
         foreach (var node in ClearObjects)
             node.Active = isFull;
