@@ -158,6 +158,47 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(2, logged.Count(entry => entry.Level == LogLevel.Exception));
     }
 
+    [Fact]
+    public void MobTalkShowsEverySetOnceARoundAndLeavesNoOldLinesBehind()
+    {
+        var talk = Show(New<MobTalkView>());
+        IReadOnlyList<string>[] ordinary =
+        [
+            ["一"],
+            ["二"],
+        ];
+        IReadOnlyList<string>[] priority =
+        [
+            ["三"],
+        ];
+        var ended = 0;
+
+        var shown = new List<string>();
+        for (var round = 0; round < 3; round++)
+        {
+            var playing = talk.ShowTalkAsync(ordinary, priority, () => ended++, default);
+            _host.Advance(3);
+            shown.Add(Texts(talk).Single());
+            _host.Advance(3);
+            Assert.True(playing.IsCompletedSuccessfully);
+            Assert.Empty(Texts(talk));
+        }
+        Assert.Equal(["一", "三", "二"], shown.Order(StringComparer.Ordinal));
+        Assert.Equal(3, ended);
+
+        // Broken off while its bubbles close: the owner has gone on, so the end is not reported.
+        using var leaving = new CancellationTokenSource();
+        var last = talk.ShowTalkAsync(ordinary[0], () => ended++, leaving.Token);
+        _host.Advance(5);
+        leaving.Cancel();
+        _host.Advance(1);
+        Assert.True(last.IsCompleted);
+        Assert.Equal(3, ended);
+
+        static IEnumerable<string> Texts(MobTalkView talk) =>
+            talk.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text != "");
+    }
+
     T Show<T>(T view)
         where T : View
     {

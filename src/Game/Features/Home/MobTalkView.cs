@@ -49,6 +49,7 @@ sealed class MobTalkView : View
             await Frame.Delay(MobTalkInterval, cancellationToken);
         }
         await CloseAll().WaitAsync(cancellationToken, completeOnCancel: true);
+        Refresh();
         onMobTalkEnd?.Invoke();
     }
 
@@ -57,6 +58,7 @@ sealed class MobTalkView : View
         await CloseAll().WaitAsync(DestroyToken);
         this.KillTweens();
         Node.Opacity = 0;
+        Refresh();
     }
 
     protected override Node Build()
@@ -76,6 +78,13 @@ sealed class MobTalkView : View
         Tween
             .Together(bubble.FadeTo(to, MobTalkDuration), bubble.ScaleTo(to, MobTalkDuration, Ease.InOutBack))
             .BoundTo(bubble);
+
+    /// <summary>Empties the closed bubbles, so that the next set grows each from nothing.</summary>
+    void Refresh()
+    {
+        foreach (var label in _lines)
+            label.Text = "";
+    }
 
     Tween CloseAll() => Tween.Together([.. _bubbles.Select(bubble => Pop(bubble, 0))]).BoundTo(Node);
 
