@@ -12,7 +12,7 @@ static class LineBreaking
     static readonly SearchValues<char> NeverFirst = SearchValues.Create(
         "!%),.:;?]}¢°’”‰′″℃、。々〉》」』】〕〙〗〟゛゜ゝゞ・ヽヾ！％），．：；？］｝｠｡｣､･ﾞﾟ￠»ァィゥェォッャュョヮヵヶぁぃぅぇぉっゃゅょゎ‐゠–〜～ー‼⁇⁈⁉…‥"
     );
-    static readonly SearchValues<char> NeverLast = SearchValues.Create("$([{£¥‘“〈《「『【〔〘〖〝＄（［｛｟｢￡￥«");
+    static readonly SearchValues<char> NeverLast = SearchValues.Create("$([\\{£¥‘“〈《「『【〔〘〖〝＄（［｛｟｢￡￥«");
 
     public static bool IsSpace(int codePoint) => codePoint is ' ' or '\t' or '\u3000' or ZeroWidthSpace;
 

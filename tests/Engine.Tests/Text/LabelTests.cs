@@ -8,6 +8,7 @@ public sealed class LabelTests
     [InlineData("一二三四五六", "一二三四|五六")]
     [InlineData("一二三四。五", "一二三|四。五")]
     [InlineData("一二三「四」五", "一二三|「四」五")]
+    [InlineData("一二三\\四五", "一二三|\\四五")]
     [InlineData("あいうえっと", "あいう|えっと")]
     [InlineData("一二三Live五", "一二三|Live五")]
     [InlineData("go on stage", "go on |stage")]
