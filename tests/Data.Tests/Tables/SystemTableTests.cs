@@ -50,6 +50,7 @@ public sealed class SystemTableTests : TuningFixture
     [Theory]
     [InlineData("12", 12, null)]
     [InlineData("12a", 7, "CardMaxLevel : ")]
+    [InlineData("4294967296", 7, "CardMaxLevel : ")]
     [InlineData(null, 7, "沒有CardMaxLevel")]
     public void AnUnusableNumberIsErrorsAndGivesTheDefault(string? text, int expected, string? log)
     {

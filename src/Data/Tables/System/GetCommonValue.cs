@@ -37,7 +37,8 @@ public static class GetCommonValue
         {
             return T.Parse(text, CultureInfo.InvariantCulture);
         }
-        catch (FormatException exception)
+        // A number too large for its type is as unusable as a word: neither may stop the screen that asks.
+        catch (Exception exception) when (exception is FormatException or OverflowException)
         {
             Log.Error($"{type} : {exception.Message}");
             return defaultValue;
