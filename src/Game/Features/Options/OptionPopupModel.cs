@@ -14,7 +14,12 @@ sealed class OptionPopupModel(MusicGameOptionModel musicGameOption, OptionSaveDa
     public float VoiceVolume { get; set; } = saved.VoiceVolume;
     public bool AutoPlay { get; set; } = saved.AdvUserConfig.AutoPlay;
     public float TextSpeed { get; set; } = saved.AdvUserConfig.TextSpeed;
-    public QualityType QualityType { get; set; } = (QualityType)saved.ResolutionTypeIndex;
+
+    /// <summary>An unset or unknown resolution shows, and is stored, as the normal one.</summary>
+    public QualityType QualityType { get; set; } =
+        Enum.IsDefined((QualityType)saved.ResolutionTypeIndex) && saved.ResolutionTypeIndex >= 0
+            ? (QualityType)saved.ResolutionTypeIndex
+            : QualityType.Normal;
     public FPSType FPSType { get; set; } = (FPSType)saved.FPSTypeIndex;
     public UserNameViewType UserNameViewType { get; set; } = (UserNameViewType)saved.UserNameViewTypeIndex;
     public bool EnableNotificationFullTicketPoint { get; set; } = saved.EnableNotificationFullTicketPoint;

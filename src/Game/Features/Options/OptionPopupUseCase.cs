@@ -20,9 +20,10 @@ sealed class OptionPopupUseCase(
     public async Task DoAsync()
     {
         var model = new OptionPopupModel(liveUseCase.LoadMusicGameOption(LiveLaneType.Normal), Saved);
-        var songVolume = model.MusicGameOption.MusicVolume;
         while (true)
         {
+            // A cancel puts the song back as this showing found it, which a timing test in between leaves as it was.
+            var songVolume = model.MusicGameOption.MusicVolume;
             switch (await (await optionPopup.CreateAsync()).ShowAsync(model))
             {
                 case OptionPopup.Result.JudgeSetting:
