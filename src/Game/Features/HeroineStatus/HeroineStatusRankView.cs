@@ -11,7 +11,12 @@ sealed class HeroineStatusRankView : View
     {
         var (status, rank) = heroineStatusRankType.HeroineStatusConvertToStatusAndRank();
         (_letters.Text, _rank.Count) = ($"{status}", rank);
-        _shield.Stroke = _letters.Color = status switch
+        _shield.Stroke = _letters.Color = ColorOf(status);
+    }
+
+    /// <summary>The metal of a status, which its badge and the reward list share.</summary>
+    public static Color ColorOf(HeroineStatusType status) =>
+        status switch
         {
             HeroineStatusType.SS => Palette.Rose,
             HeroineStatusType.S => Palette.Brass,
@@ -19,7 +24,6 @@ sealed class HeroineStatusRankView : View
             HeroineStatusType.B => Palette.Sky,
             _ => Palette.Leaf,
         };
-    }
 
     protected override Node Build() =>
         _shield.Column(-Gap.S, _letters, _rank).AlignItems(Align.Center).Justify(Align.Center).Size(104);

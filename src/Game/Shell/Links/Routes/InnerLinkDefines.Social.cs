@@ -1,4 +1,5 @@
 using Dorvel.Scene;
+using Zarvo.HeroineStatus;
 using Zarvo.PresentBox;
 
 namespace Zarvo.Common;
@@ -9,9 +10,8 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/Profile")]
     public static void ToProfile() => NotAvailable.Show();
 
-    // TODO(profile): open HeroineStatusPresenter.
     [RequestMapping("/MoveTo/HeroineStatus")]
-    public static void ToHeroineStatus() => NotAvailable.Show();
+    public static void ToHeroineStatus() => SceneManager.LoadSceneAsync<HeroineStatusPresenter>().Forget();
 
     // TODO(friend): open FriendTopPresenter at the follow tab.
     [RequestMapping("/MoveTo/FriendTop")]

@@ -1,0 +1,152 @@
+using Dorvel.Popup;
+using Zarvo.Common.Popup;
+using Zarvo.MyPage.Notice.Model;
+using Zarvo.UserData.Scenario;
+using Top = Api.HeroineStatus.Top;
+
+namespace Zarvo.HeroineStatus;
+
+/// <summary>The player's block in the competition, and how long until its next count. Back always leads home.</summary>
+sealed class HeroineStatusPresenter(
+    HeroineStatusUseCase heroineStatus,
+    ForcePlayTriggerUseCase storyTriggers,
+    PopupFactory<ConfirmCurrentHeroineStatusPointPopup> pointPopups,
+    PopupFactory<ConfirmHeroineStatusRewardPopup> rewardPopups
+) : ScenePresenterBase
+{
+    const int SecondsPerHour = 3600;
+    const int HoursPerDay = 24;
+
+    readonly HeroineStatusCurrentMyStatusView _myStatusView = New<HeroineStatusCurrentMyStatusView>();
+    readonly HeroineStatusBlockUserListView _listView = New<HeroineStatusBlockUserListView>();
+    readonly Label _timeLimit = Label(Font.Value).Tinted(Palette.Brass).Named("TimeLimit");
+    SceneStatus _sceneStatus;
+    bool _isShowUpdatedNotification;
+    HeroineStatusRankType _oldRank;
+    HeroineStatusRankType _newRank;
+
+    public static string GetUpdateMessage(HeroineStatusRankType before, HeroineStatusRankType after)
+    {
+        var text =
+            before < after ? MessageDataType.HeroineStatusPopupRankUp
+            : after < before ? MessageDataType.HeroineStatusPopupRankDown
+            : before < HeroineStatusRankType.SS1 ? MessageDataType.HeroineStatusPopupRankSame
+            : MessageDataType.HeroineStatusPopupRankSameSS;
+        return text.Get($"{before}", $"{after}");
+    }
+
+    public static Task<Top.Response> GetHeroineStatusTopApiAsync() => new Top.Request().ConnectAsync();
+
+    public override async Task InitializeAsync()
+    {
+        NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.HeroineStatusEntry);
+        var top = await GetHeroineStatusTopApiAsync();
+        _sceneStatus = (SceneStatus)top.SceneStatus;
+        if (_sceneStatus != SceneStatus.Open)
+        {
+            (_myStatusView.Active, _listView.Active, _timeLimit.Active) = (false, false, false);
+            return;
+        }
+
+        var model = heroineStatus.GetModel(top).AddTo(this);
+        _myStatusView.Initialize(
+            model.UserHeroineStatusRankType,
+            model.CurrentUserRanking,
+            model.BlockUserCount,
+            model.UserHeroineStatusPoint,
+            model.UserBorderTypeText
+        );
+        _listView.Initialize(model.GetListViewUserDataCellList(), model.PromotionBorder, model.DemotionBorder);
+        ShowTimeLimit(model.CountDownTimer.Value);
+        model.CountDownTimer.OnCountDown.Subscribe(ShowTimeLimit).AddTo(this);
+        _myStatusView
+            .ConfirmCurrentPoint.SubscribeWithAsyncLock(async _ =>
+            {
+                var points = await model.GetCurrentPointStatusAsync();
+                await (await pointPopups.CreateAsync()).ShowAsync(points, model.CountDownTimer.Value);
+            })
+            .AddTo(this);
+        _myStatusView
+            .ConfirmReward.SubscribeWithAsyncLock(async _ =>
+            {
+                var rewards = await model.GetHeroineStatusRewardAsync();
+                await (await rewardPopups.CreateAsync()).ShowAsync(rewards);
+            })
+            .AddTo(this);
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+
+        (_isShowUpdatedNotification, _oldRank, _newRank) = (
+            model.Updated,
+            model.OldUserHeroineStatusRankType,
+            (HeroineStatusRankType)top.HeroineStatus
+        );
+        if (_isShowUpdatedNotification)
+            RecordChangeForStories();
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await FinishOpenBaseSetUpAsync();
+        if (_sceneStatus == SceneStatus.Open)
+            _myStatusView.ShowUI();
+        if (_isShowUpdatedNotification)
+            await ShowUpdateNotificationAsync(_oldRank, _newRank);
+        switch (_sceneStatus)
+        {
+            case SceneStatus.Setting:
+                await LeaveAsync(
+                    MessageDataType.HeroineStatusBackSceneToSelectBlockPopupHeader,
+                    MessageDataType.HeroineStatusBackSceneToSelectBlockPopupText
+                );
+                break;
+            case SceneStatus.Close:
+                await LeaveAsync(
+                    MessageDataType.HeroineStatusBackScenePopupHeader,
+                    MessageDataType.HeroineStatusBackScenePopupText
+                );
+                break;
+            default:
+                await Scope.Resolve<SceneFirstDescription>().CheckFirstDescriptionAsync();
+                break;
+        }
+    }
+
+    public static Task ShowUpdateNotificationAsync(HeroineStatusRankType before, HeroineStatusRankType after) =>
+        ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.HeroineStatusPopupRankUpdateTitle,
+            IconType.Information,
+            GetUpdateMessage(before, after)
+        );
+
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+    protected override Node BuildContent() =>
+        Page(
+            _myStatusView,
+            Row(Gap.M, Icon(Glyph.Clock, 40).Tinted(Palette.Brass), _timeLimit).Justify(Align.End),
+            _listView.Grow()
+        );
+
+    static async Task LeaveAsync(string title, string text)
+    {
+        await ZarvoPopupManager.Instance.ShowOkPopupAsync(title, IconType.Information, text);
+        await SceneManager.BackAsync();
+    }
+
+    void ShowTimeLimit(int seconds) =>
+        _timeLimit.Text = MessageDataType.HeroineStatusTimeLimitTextToTop.Get(
+            seconds / SecondsPerHour % HoursPerDay,
+            seconds % SecondsPerHour / 60
+        );
+
+    /// <summary>Stories may be waiting for a count that raised, kept or lowered the status.</summary>
+    void RecordChangeForStories()
+    {
+        storyTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.UpdateHeroineStatus);
+        storyTriggers.AddForcePlayTrigger(
+            _oldRank == _newRank ? ScenarioForcePlayTiming.UpdateHeroineStatusSame
+            : _oldRank < _newRank ? ScenarioForcePlayTiming.UpdateHeroineStatusUp
+            : ScenarioForcePlayTiming.UpdateHeroineStatusDown
+        );
+    }
+}
