@@ -12,18 +12,13 @@ public readonly record struct AppealSkillLog(
     [property: Key(4)] bool IsInvokeDual
 );
 
+/// <summary>An enemy's skill that fired. The place between the id and the times is written empty.</summary>
 [MessagePackObject]
-public sealed class EnemyAppealSkillLog
-{
-    [Key(0)]
-    public uint EnemyId { get; set; }
-
-    [Key(2)]
-    public float StartTime { get; set; }
-
-    [Key(3)]
-    public float EndTime { get; set; }
-}
+public readonly record struct EnemyAppealSkillLog(
+    [property: Key(0)] uint EnemyId,
+    [property: Key(2)] float StartTime,
+    [property: Key(3)] float EndTime
+);
 
 /// <summary>A camp id of 0 is no camp, and the cost is a share of the gauge.</summary>
 [MessagePackObject]

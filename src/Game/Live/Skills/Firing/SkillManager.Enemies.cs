@@ -40,14 +40,7 @@ sealed partial class SkillManager
 
             var firing = Fire(enemy, state.CurrentTime, isResume: false);
             presentation.PlayAsync(enemy).Forget();
-            state.EnemyAppealSkillLogs.Add(
-                new()
-                {
-                    EnemyId = enemy.EnemyId,
-                    StartTime = firing.InvokeTime,
-                    EndTime = firing.EndTime,
-                }
-            );
+            state.EnemyAppealSkillLogs.Add(new(enemy.EnemyId, firing.InvokeTime, firing.EndTime));
             WriteLogs(firing, castId: 0, enemy.EnemyId);
         }
         finally
