@@ -51,6 +51,106 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(600, meter.FillLength, 0.01);
     }
 
+    [Theory]
+    [InlineData(300, 100, 1000, 0.8f * 300 / 1000, 1)]
+    [InlineData(100, 400, 1000, 0.8f * 400 / 1000, 0.25f)]
+    [InlineData(1000, 1000, 1000, 0.8f, 1)]
+    [InlineData(0, 0, 0, 0, 0)]
+    public void ACastBarIsSizedByTheLargerPointsAndFilledByThePlayersShare(
+        ulong local,
+        ulong global,
+        ulong max,
+        float main,
+        float inner
+    )
+    {
+        var bar = new CastLineViewData(1, local, global, max);
+        Assert.Equal(main, bar.MainGaugeNormalizedValue, 1e-6);
+        Assert.Equal(inner, bar.InnerGaugeNormalizedValue, 1e-6);
+    }
+
+    [Theory]
+    [InlineData(8, false, "一二三 四五六七八九十", "一二三四五六七八")]
+    [InlineData(8, true, "一二三 四五六七八九十", "一二三 四五六七")]
+    [InlineData(8, true, "   ", "")]
+    [InlineData(0, false, " 一 二 ", "一二")]
+    [InlineData(2, false, "一\U0001F3B5", "一")]
+    public void AFieldIsTidiedWhenEditingEnds(int limit, bool enableWriteSpace, string typed, string kept)
+    {
+        var field = new ValidationCheckInputField(limit, enableWriteSpace);
+        Assert.Equal(kept, field.Tidy(typed));
+    }
+
+    [Fact]
+    public void ASpriteFontShowsOnlyItsOwnCharactersAndHidesWhatAShorterTextLeaves()
+    {
+        var picture = Texture.Solid(Color.White, 10, 20).Sprite;
+        var text = Show(New(new SpriteFontText(new(('1', picture), ('2', picture), (':', picture)))));
+        text.Text = "1a2:2";
+        _host.Step();
+        Assert.Equal(4, Shown().Count());
+
+        (text.Text, text.FontScale) = ("21", 2);
+        _host.Step();
+        Assert.Equal([new Vector2(20, 40), new(20, 40)], Shown().Select(image => image.Node.Size));
+
+        IEnumerable<Image> Shown() =>
+            text.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
+    }
+
+    [Fact]
+    public void ABuffShowsItsLastHourOnlyAndHidesWhenItEnds()
+    {
+        var buff = Show(New<BuffEffectView>());
+        var text = buff
+            .Node.Descendants()
+            .Prepend(buff.Node)
+            .Select(node => node.Get<Label>())
+            .OfType<Label>()
+            .Single();
+
+        buff.SetView(Dorvel.UnixTime.Now + 7200);
+        _host.Step();
+        Assert.Equal("", text.Text);
+        _host.Advance(3601);
+        Assert.Equal("59:59", text.Text);
+        _host.Advance(3600);
+        Assert.False(buff.Active);
+    }
+
+    [Fact]
+    public void AWobbleStartedAgainOrStoppedPutsItsNodeBackWhereItRested()
+    {
+        var node = Scenes.Persistent.Root.AddChild(Box(Palette.Brass).Size(50).Node);
+        node.Offset = new(5, 5);
+        var wobble = node.Add(new SimplePerlinNoiseAnimator(new(30, 30), new(0.2f, 0.2f)) { PlayOnAwake = false });
+
+        wobble.Play();
+        _host.Advance(0.3);
+        Assert.NotEqual(new Vector2(5, 5), node.Offset);
+        wobble.Play();
+        _host.Advance(0.2);
+        wobble.Stop();
+        Assert.Equal((new Vector2(5, 5), Vector2.One), (node.Offset, node.Scale));
+    }
+
+    [Theory]
+    [InlineData(0f, false, true)]
+    [InlineData(0.5f, true, true)]
+    [InlineData(1f, true, false)]
+    public void ScrollArrowsShowWhereTheContentGoesOn(float fraction, bool toStart, bool toEnd)
+    {
+        var list = Scroll(Column(Each(Repeat(20, _ => Box(Palette.Panel).Height(100))))).Size(400, 500);
+        var arrows = Show(New(new AutoScrollArrowActivator(list)));
+        Scenes.Persistent.Root.AddChild(list);
+        _host.Step();
+        list.Fraction = fraction;
+        _host.Step();
+
+        var shown = arrows.Node.Descendants().Where(node => node.Parent == arrows.Node).Select(node => node.Active);
+        Assert.Equal([toStart, toEnd], shown);
+    }
+
     T Show<T>(T view)
         where T : View
     {

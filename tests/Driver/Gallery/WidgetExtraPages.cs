@@ -1,0 +1,122 @@
+using Zarvo.Common;
+using Zarvo.Common.QR;
+using Zarvo.Common.UI;
+
+namespace Zarvo.Driver;
+
+/// <summary>The smaller texts and effects that the screens built so far do not use yet.</summary>
+static class WidgetExtraPages
+{
+    [GalleryPage("texts")]
+    static Node Texts()
+    {
+        var clock = New(new SpriteFontText(DigitFont()));
+        clock.Text = "12:34:56";
+        var countdown = New(new DebugCountdownView(60));
+
+        var shortened = New(new EllipsisText(Font.Body, 10));
+        shortened.Text = "每天五點更新的每日任務與特別任務";
+
+        var typed = Paragraph(Font.Text);
+        var typewriter = New(new TextTypewriter(typed, showTime: 1.5f));
+        var type = SmallButton("打字").Named("Type");
+        type.OnClick.Subscribe(_ => typewriter.PlayAsync("燈光亮起，布幕緩緩拉開。").Forget());
+
+        var fading = New(new TypingAnimationText(Label(Font.Text, "一個字一個字浮現出來")));
+        var progress = Slider().Named("Progress");
+        progress.OnValueChanged.Subscribe(value => fading.Progress = value);
+        fading.Progress = 0;
+
+        var counted = Label(Font.Figure);
+        var count = New(new CountAnimationView(counted));
+        var spin = SmallButton("計數").Named("Count");
+        spin.OnClick.Subscribe(_ => count.PlayAsync(1234, "+{0:#,0}").Forget());
+
+        var tags = New(new SimpleFloatListManager<TagView, string>(Align.Center)).Height(240);
+        tags.SetList(["薔薇", "月下", "金色謝幕", "序曲", "紙鳶組", "第三幕", "終演", "安可", "花束"]);
+
+        return Stack(
+            Backdrop(),
+            Page(
+                Sheet().With(Fact("精靈字", clock), Fact("倒數", countdown), Fact("省略", shortened.Node)),
+                Sheet().With(Row(Gap.L, type, typed.Grow()), Column(Gap.M, fading, progress)),
+                Sheet().With(Row(Gap.L, spin, counted)),
+                Sheet().With(tags)
+            )
+        );
+    }
+
+    [GalleryPage("effects")]
+    static Node Effects()
+    {
+        var shadowed = New(new ImageWithShadows(new Vector2(8, -8), new Vector2(16, -16))).Size(220);
+        LoadEmblemAsync(shadowed).Forget();
+
+        var wobbling = Star(120).Carrying(new SimplePerlinNoiseAnimator(new(24, 24), new(0.1f, 0.1f), interval: 2));
+        var blinking = Plaque("NEW", Palette.Rose).Carrying(new AutoBlink());
+        var spinning = Star(96).Carrying(new AutoRotation(3));
+        var knob = New(new ToggleAnimButton()).Named("Knob");
+        var knobState = Label(Font.Caption, "關");
+        knob.OnChanged.Subscribe(on => knobState.Text = on ? "開" : "關");
+
+        var code = Picture().Size(300);
+        code.Sprite = new QRCodeManager().CreateQrCodeSprite("zarvo-client://external/MyPage", 256, 256);
+
+        Color[] colors = [Palette.Rose, Palette.Amber, Palette.Teal, Palette.Sky];
+        var greyed = Row(Gap.M, Each(colors.Select(color => Box(color, Geometry.Star).Size(96))));
+        var grey = greyed.Add(new GrayscaleSwitcher());
+        var locked = New(new Checkbox("上鎖")).Named("Lock");
+        locked.CheckStatus.Subscribe(grey.SetGrayscale);
+
+        var strip = ScrollSideways(Row(Gap.M, Each(Repeat(12, i => Choice($"第{i + 1}幕")))).Pad(Gap.XL, 0))
+            .Height(Metrics.Touch + Gap.L);
+        var arrows = strip.Overlay(New(new AutoScrollArrowActivator(strip)));
+
+        var pieces = New<SkillupStarPieceView>().Named("Pieces");
+        pieces.Initialize(13);
+        var burst = New<SkillupStarPieceParticleAnimationView>().At(Anchor.Bottom, 0, 240);
+        var gain = SmallButton("獲得").Named("Gain");
+        var total = 13u;
+        gain.OnClick.Subscribe(_ =>
+        {
+            burst.Initialize(pieces.Node.WorldRect.Center, oneShot: false);
+            burst.Active = false;
+            burst.Active = true;
+            total += 3;
+            pieces.SetValueWithAnimationAsync(new() { GetPiece = 3, ResultPiece = total }).Forget();
+        });
+
+        return Stack(
+            Backdrop(),
+            Page(
+                Sheet().With(Row(Gap.XL, shadowed, wobbling, blinking, spinning).Justify(Align.Center)),
+                Sheet().With(Row(Gap.XL, code, Column(Gap.L, Row(Gap.M, knob, knobState), locked, greyed))),
+                Sheet().With(arrows),
+                Sheet().With(Row(Gap.XL, gain, pieces).Justify(Align.Center))
+            ),
+            burst
+        );
+    }
+
+    static async Task LoadEmblemAsync(ImageWithShadows image) =>
+        image.Sprite = await new Dorvel.AssetManagement.ResourcesAssetLoader().LoadAsync<Sprite>("Title/emblem");
+
+    /// <summary>Digits and a colon, each a picture of a brass figure with an outline.</summary>
+    static SpriteFont DigitFont() => new([.. "0123456789:".Select(character => (character, Figure(character)))]);
+
+    static Sprite Figure(char character)
+    {
+        var figure = Label(Font.Figure, $"{character}").Outlined();
+        return Renderer.Capture(figure.Node.Size(figure.PreferredSize.X + Gap.S, figure.PreferredSize.Y)).Sprite;
+    }
+
+    sealed class TagView : Dorvel.UI.ListItemViewBase<string>
+    {
+        readonly Label _name = Label(Font.Caption);
+
+        public override void UpdateData(string data) => _name.Text = data;
+
+        protected override Node Build() =>
+            Framed(Palette.Night, Palette.Brass, Geometry.Pill).Row(0, _name).Pad(Gap.L, Gap.S);
+    }
+}
