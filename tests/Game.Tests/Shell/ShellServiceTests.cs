@@ -1,4 +1,5 @@
 using Dorvel.Input;
+using Dorvel.Network;
 
 namespace Zarvo.Tests;
 
@@ -20,6 +21,25 @@ public sealed class ShellServiceTests : IDisposable
             [true, true, true, false, false, true],
             new[] { 100, 100, 100, 100, 105, 106 }.Select(now => sender.Admit(error, now))
         );
+    }
+
+    [Fact]
+    public void AnErrorLoggedOnAWorkerThreadIsReportedFromTheMainThread()
+    {
+        Scope.Project.Create<ErrorReportSender>();
+        bool? isMainThread = null;
+        Request.OnCommonRequestSetting = (_, _) =>
+        {
+            isMainThread ??= Frame.IsMainThread;
+            throw new InvalidOperationException("No call leaves this test.");
+        };
+
+        var worker = new Thread(() => Log.Error("broken on a worker"));
+        worker.Start();
+        worker.Join();
+        _host.Step(3);
+
+        Assert.True(isMainThread);
     }
 
     [Fact]
