@@ -11,14 +11,21 @@ sealed class CardPossessionLimitUseCase(
     PopupFactory<CapacityPurchasePopup> popups
 )
 {
-    /// <summary>How many more steps fit under the ceiling.</summary>
+    /// <summary>
+    /// How many more steps can be bought. A step may start below the ceiling and end above it, so the last one
+    /// counts even when only part of it fits.
+    /// </summary>
     public int StepsLeft =>
-        AddValueUnit <= 0
+        StepsBelow(
+            GetCommonValue.GetInt(CommonValueType.MaxCardFrameCountByDia, 0),
+            user.UserData.MaxCardNumberByDia,
+            AddValueUnit
+        );
+
+    public static int StepsBelow(int ceiling, uint boughtSlots, int slotsPerStep) =>
+        slotsPerStep <= 0 || boughtSlots >= ceiling
             ? 0
-            : Math.Max(
-                0,
-                GetCommonValue.GetInt(CommonValueType.MaxCardFrameCountByDia, 0) - (int)user.UserData.MaxCardNumberByDia
-            ) / AddValueUnit;
+            : (int)((ceiling - boughtSlots + slotsPerStep - 1) / slotsPerStep);
 
     static int AddValueUnit => GetCommonValue.GetInt(CommonValueType.AddCardFrameUpCount, 0);
     static int NeedDiaUnit => GetCommonValue.GetInt(CommonValueType.NeedDiaToCardFrameUp, 1);

@@ -41,10 +41,10 @@ sealed class CardSkillInfoView : View
                 ColorDefines.StatusUp
             );
         }
-        catch (OverflowException exception)
+        catch (Exception exception)
         {
             Log.Info(exception.Message);
-            return after.Description;
+            return after.Description ?? "";
         }
     }
 }
