@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Zarvo.Common;
 using Zarvo.Common.QR;
 using Zarvo.Common.UI;
@@ -59,6 +60,11 @@ static class WidgetExtraPages
         var knobState = Label(Font.Caption, "關");
         knob.OnChanged.Subscribe(on => knobState.Text = on ? "開" : "關");
 
+        var quad = New(new DynamicMesh()).Size(200, 160);
+        quad.Points = [new(20, -70), new(190, -40), new(170, 70), new(0, 50)];
+        var wings = Picture().Size(200, 160).Named("Wings").Carrying(new SymmetrySpriteRenderer());
+        wings.Sprite = HalfWings();
+
         var code = Picture().Size(300);
         code.Sprite = new QRCodeManager().CreateQrCodeSprite("zarvo-client://external/MyPage", 256, 256);
 
@@ -91,12 +97,33 @@ static class WidgetExtraPages
             Page(
                 Sheet().With(Row(Gap.XL, shadowed, wobbling, blinking, spinning).Justify(Align.Center)),
                 Sheet().With(Row(Gap.XL, code, Column(Gap.L, Row(Gap.M, knob, knobState), locked, greyed))),
+                Sheet().With(Row(Gap.XL, quad, wings).Justify(Align.Center)),
                 Sheet().With(arrows),
                 Sheet().With(Row(Gap.XL, gain, pieces).Justify(Align.Center))
             ),
             burst
         );
     }
+
+    /// <summary>A wing on the left half only; the mirror gives the right one.</summary>
+    static Sprite HalfWings() =>
+        Texture
+            .Paint(
+                200,
+                160,
+                canvas =>
+                {
+                    using var brass = new SKPaint { Color = Palette.Brass, IsAntialias = true };
+                    using var outline = new SKPathBuilder();
+                    outline.MoveTo(96, 80);
+                    outline.CubicTo(60, 10, 20, 10, 4, 30);
+                    outline.CubicTo(30, 50, 40, 70, 20, 90);
+                    outline.CubicTo(50, 100, 70, 120, 96, 80);
+                    using var wing = outline.Detach();
+                    canvas.DrawPath(wing, brass);
+                }
+            )
+            .Sprite;
 
     static async Task LoadEmblemAsync(ImageWithShadows image) =>
         image.Sprite = await new Dorvel.AssetManagement.ResourcesAssetLoader().LoadAsync<Sprite>("Title/emblem");

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Zarvo.Common.UI;
 
 namespace Zarvo.Tests;
@@ -149,6 +150,25 @@ public sealed class DisplayTests : IDisposable
 
         var shown = arrows.Node.Descendants().Where(node => node.Parent == arrows.Node).Select(node => node.Active);
         Assert.Equal([toStart, toEnd], shown);
+    }
+
+    [Fact]
+    public void AMirroredPictureCoversTheHalfThatItLeftClear()
+    {
+        var leftHalf = Texture.Paint(
+            100,
+            100,
+            canvas => canvas.DrawRect(0, 0, 50, 100, new() { Color = SKColors.White })
+        );
+        var picture = Picture().Size(400).At(Anchor.Center).Carrying(new SymmetrySpriteRenderer());
+        picture.Sprite = leftHalf.Sprite;
+        Scenes.Persistent.Root.AddChild(picture);
+        _host.Step(2);
+
+        using var surface = _host.Render();
+        using var pixels = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(pixels);
+        Assert.Equal((SKColors.White, SKColors.White), (bitmap.GetPixel(220, 480), bitmap.GetPixel(320, 480)));
     }
 
     T Show<T>(T view)
