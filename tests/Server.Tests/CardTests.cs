@@ -137,8 +137,8 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void SlotsAreSoldUntilTheCeilingIsReached()
     {
-        // Steps of 15 under a ceiling of 40: the third starts at 30 and may end above it, the fourth may not start.
-        foreach (var steps in new uint[] { 0, 4, uint.MaxValue })
+        // Steps of 15 under a ceiling of 40: two fit, and a third would end above it.
+        foreach (var steps in new uint[] { 0, 3, uint.MaxValue })
             _player.IsRefused(new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = steps });
 
         var bought = _player.Call(new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = 2 });
@@ -147,8 +147,6 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
             (_player.Data.FreeMedal - 200, _player.Data.MaxCardNumber + 30),
             (bought.FreeMedal, bought.MaxCardNumber)
         );
-        var last = _player.Call(new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = 1 });
-        Assert.Equal(45u, last.MaxCardNumberByDia);
         _player.IsRefused(new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = 1 });
     }
 }

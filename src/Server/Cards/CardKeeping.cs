@@ -64,11 +64,7 @@ static class CardKeeping
         var slotsPerStep = GetCommonValue.GetUInt(CommonValueType.AddCardFrameUpCount);
         var ceiling = GetCommonValue.GetUInt(CommonValueType.MaxCardFrameCountByDia);
 
-        // The last step only has to start below the ceiling; it may end above it.
-        Require(
-            steps > 0 && slotsPerStep > 0 && cards.CapacityByDia + (steps - 1) * slotsPerStep < ceiling,
-            "No more slots can be bought."
-        );
+        Require(steps > 0 && cards.CapacityByDia + steps * slotsPerStep <= ceiling, "No more slots can be bought.");
         player.Spend(ItemType.FreeDia, steps * GetCommonValue.GetUInt(CommonValueType.NeedDiaToCardFrameUp, 1));
         cards.Capacity += (uint)steps * slotsPerStep;
         cards.CapacityByDia += (uint)steps * slotsPerStep;

@@ -11,10 +11,7 @@ sealed class CardPossessionLimitUseCase(
     PopupFactory<CapacityPurchasePopup> popups
 )
 {
-    /// <summary>
-    /// How many more steps can be bought. A step may start below the ceiling and end above it, so the last one
-    /// counts even when only part of it fits.
-    /// </summary>
+    /// <summary>How many more steps fit under the ceiling. Only whole steps count, so none ends above it.</summary>
     public int StepsLeft =>
         StepsBelow(
             GetCommonValue.GetInt(CommonValueType.MaxCardFrameCountByDia, 0),
@@ -23,9 +20,7 @@ sealed class CardPossessionLimitUseCase(
         );
 
     public static int StepsBelow(int ceiling, uint boughtSlots, int slotsPerStep) =>
-        slotsPerStep <= 0 || boughtSlots >= ceiling
-            ? 0
-            : (int)((ceiling - boughtSlots + slotsPerStep - 1) / slotsPerStep);
+        slotsPerStep <= 0 || boughtSlots >= ceiling ? 0 : (int)((ceiling - boughtSlots) / slotsPerStep);
 
     static int AddValueUnit => GetCommonValue.GetInt(CommonValueType.AddCardFrameUpCount, 0);
     static int NeedDiaUnit => GetCommonValue.GetInt(CommonValueType.NeedDiaToCardFrameUp, 1);
