@@ -1,0 +1,57 @@
+using Dorvel.Input;
+
+namespace Zarvo.Tests;
+
+public sealed class ResetTests : PopupTest
+{
+    [Fact]
+    public void AResetThatFailsStillGivesInputBack()
+    {
+        Scope.Project.Create<BrokenOverlay>();
+
+        var reset = InnerLinkDefines.ResetGameAsync();
+        Settle();
+
+        Assert.True(reset.IsFaulted);
+        Assert.False(InputBlockController.IsBlocking);
+    }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 1, true)]
+    public void ABingoLinkOutsideTheTermOfItsOwnBingoSendsThePlayerBackToTheTitle(
+        uint bingoId,
+        uint termId,
+        bool isOver
+    )
+    {
+        MissionBingoTermMaster.Supply(
+            row => (row.TermId, row.MissionBingoId),
+            new MissionBingoTermMaster
+            {
+                TermId = 9,
+                MissionBingoId = 2,
+                StartAt = new(2000, 1, 1),
+                EndAt = TimeUtility.MaxTime,
+            },
+            new MissionBingoTermMaster
+            {
+                TermId = 1,
+                MissionBingoId = 1,
+                StartAt = new(2000, 1, 1),
+                EndAt = TimeUtility.MaxTime,
+            }
+        );
+
+        InnerLinkDefines.ToMissionBingo(bingoId, termId);
+        Settle();
+
+        Assert.Equal(isOver, Texts.Contains("為了更新任務\n將回到標題畫面"));
+    }
+
+    sealed class BrokenOverlay : Component, IClosedOnReset
+    {
+        public Task CloseOnResetAsync() => Task.FromException(new InvalidOperationException("broken"));
+    }
+}
