@@ -1,3 +1,4 @@
+using Zarvo.CastProfile.Top;
 using Zarvo.TeamList;
 
 namespace Zarvo.TeamCastList;
@@ -42,9 +43,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
             })
             .Forget();
 
-    static void ToCastProfileTopScene(CastMaster cast, uint teamId) =>
-        // TODO(profile): the cast's profile screen, as a member of the team
-        NotAvailable.Show();
+    static void ToCastProfileTopScene(CastMaster cast, uint teamId) => CastProfileTopPresenter.MoveTo(cast, teamId);
 
     async Task TeamCastListInitializeAsync(TeamListType type)
     {

@@ -61,6 +61,7 @@ sealed class CardListPresenter(
         model.SaveData = TempCardListSortFilterSaveData.LoadSaveData();
         model.SaveData.FilterData.CastGroupEntity.ForEach(cast => cast.IsSelect = cast.EnumValue == castId);
         _shelf.SortButton.SwitchSaveData(model.SaveData);
+        Reload();
     }
 
     protected override Node[] BuildHeaderItems() => [_storeToggle];

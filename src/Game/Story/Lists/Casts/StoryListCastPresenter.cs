@@ -27,8 +27,9 @@ sealed partial class StoryListCastPresenter(
     List<FilterEntity> _partners = [];
     TemporarilyScenarioListItemModel[] _temporaryModels = [];
 
-    public static void MoveDirectly(CastMaster? cast, int tabIndex = TalkTab) =>
-        Open(new(cast), InnerLinkDefines.ToMyPage, tabIndex, reload: true);
+    /// <param name="back">Where Back leads; home unless given.</param>
+    public static void MoveDirectly(CastMaster? cast, int tabIndex = TalkTab, Action? back = null) =>
+        Open(new(cast), back ?? InnerLinkDefines.ToMyPage, tabIndex, reload: true);
 
     public static void OpenFromTop(CastMaster? cast) =>
         Open(new(cast), () => StoryListTopPresenter.Open(StoryListTopPresenter.TabIndex.Cast, reload: false));

@@ -1,0 +1,87 @@
+using Dorvel.UI;
+using Zarvo.CastProfile.Top;
+
+namespace Zarvo.CastProfile.Proficiency;
+
+/// <summary>How well the cast knows one song.</summary>
+sealed class CastProfileProficiencyListItemModel(MusicMaster music, LiveMusicMaster live, uint totalExp)
+{
+    public MusicMaster MusicMaster => music;
+    public LiveMusicMaster LiveMusicMaster => live;
+    public uint TotalExp => totalExp;
+
+    public (uint Level, float Rate) GetLevelAndExp() => CastProficiencyLevelMaster.Table.Calculate(totalExp);
+
+    public string GetJacketPath() => "MusicJacket/" + live.JacketResourceName;
+}
+
+/// <summary>The songs that carry proficiency now and that the player can play, with the cast's level on each.</summary>
+sealed class CastProfileProficiencyPresenter(
+    GetUserCastProficiencyUseCase.Factory proficiencies,
+    IUserMusicRepository userMusic
+) : ScenePresenterBase
+{
+    readonly CastProfileCommonView _commonView = New<CastProfileCommonView>();
+    readonly VerticalGridListManager<
+        CastProfileProficiencyListItemView,
+        CastProfileProficiencyListItemModel
+    > _listView = VerticalList<CastProfileProficiencyListItemView, CastProfileProficiencyListItemModel>(
+        "目前沒有可提升熟練度的樂曲"
+    );
+
+    public static void MoveTo(CastMaster cast, uint teamId) =>
+        SceneManager
+            .LoadSceneAsync<CastProfileProficiencyPresenter>(screen => screen.InitializeAsync(cast, teamId))
+            .Forget();
+
+    public async Task InitializeAsync(CastMaster cast, uint teamId)
+    {
+        var playable = userMusic.GetPlayableMusicMasterList().Select(music => music.Id).ToHashSet();
+        CastProfileProficiencyListItemModel[] songs =
+        [
+            .. from row in CastProficiencyListMaster.GetList()
+            where TimeUtility.IsNowBetween(row.OpenAt, row.EndAt)
+            let live = LiveMusicMaster.GetOrDefault(row.LiveMusicId)
+            where live is not null && playable.Contains(live.MusicId)
+            let music = MusicMaster.Get(live.MusicId)
+            orderby music.Order
+            select new CastProfileProficiencyListItemModel(
+                music,
+                live,
+                proficiencies.Create().GetOrCreateProficiency(cast.Id, music).Exp
+            ),
+        ];
+        await _commonView.InitializeAsync(cast, teamId);
+        _listView.SetList(songs);
+        OnBack.Subscribe(_ => CastProfileTopPresenter.MoveTo(cast, teamId)).AddTo(this);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node BuildContent() => Page(_commonView, _listView);
+}
+
+sealed class CastProfileProficiencyListItemView : ListItemViewAnimation<CastProfileProficiencyListItemModel, Unit>
+{
+    readonly Image _jacketImage = Picture();
+    readonly LoopText _musicNameLoopText = New(new LoopText(Font.Strong));
+    readonly Label _level = Label(Font.Figure).Tinted(Palette.Brass);
+    readonly Meter _gauge = Meter();
+
+    public override void UpdateData(CastProfileProficiencyListItemModel model)
+    {
+        _musicNameLoopText.Text = model.MusicMaster.Name;
+        var (level, rate) = model.GetLevelAndExp();
+        (_level.Text, _gauge.Value) = ($"{level}", rate);
+        _jacketImage.AssetLoadAndSetSprite(model.GetJacketPath());
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                PictureFrame(_jacketImage).Size(150),
+                Column(Gap.S, _musicNameLoopText, Row(Gap.M, Label(Font.Caption, "熟練度 Lv."), _level), _gauge).Grow()
+            )
+            .Height(200);
+}

@@ -1,0 +1,89 @@
+using Dorvel.UI;
+using Zarvo.CastProfile.Top;
+using Zarvo.Common.Souvenir;
+
+namespace Zarvo.CastProfile.Souvenir;
+
+/// <summary>A souvenir of the cast, with its category and, if it has one, what it does.</summary>
+sealed class CastProfileSouvenirListItemModel(SouvenirItemMaster souvenir)
+{
+    public SouvenirItemMaster SouvenirItemMaster => souvenir;
+    public SouvenirCategoryMaster SouvenirCategoryMaster { get; } = SouvenirCategoryMaster.Get(souvenir.CategoryId);
+    public SouvenirItemActionMaster? SouvenirItemActionMaster { get; } =
+        SouvenirItemActionMaster.GetOrDefault(souvenir.Id);
+
+    public string GetItemIconPath() => "ItemIcons/" + souvenir.ResourceName;
+}
+
+/// <summary>The souvenirs that the player holds of one cast, oldest first. Back returns to the cast's profile.</summary>
+sealed class CastProfileSouvenirPresenter(SouvenirItemActionUseCase souvenirActions) : ScenePresenterBase
+{
+    readonly CastProfileCommonView _commonView = New<CastProfileCommonView>();
+    readonly Subject<CastProfileSouvenirListItemModel> _detailChosen = new();
+
+    readonly VerticalGridListManager<
+        CastProfileSouvenirListItemView,
+        CastProfileSouvenirListItemModel,
+        Action<CastProfileSouvenirListItemModel>
+    > _listView = VerticalList<
+        CastProfileSouvenirListItemView,
+        CastProfileSouvenirListItemModel,
+        Action<CastProfileSouvenirListItemModel>
+    >("沒有這位藝人的紀念品");
+
+    public static void MoveTo(CastMaster cast, uint teamId, IReadOnlyList<SouvenirItemMaster> masters) =>
+        SceneManager
+            .LoadSceneAsync<CastProfileSouvenirPresenter>(screen => screen.InitializeAsync(cast, teamId, masters))
+            .Forget();
+
+    public async Task InitializeAsync(CastMaster cast, uint teamId, IReadOnlyList<SouvenirItemMaster> masters)
+    {
+        _listView.Initialize(_detailChosen.OnNext);
+        _listView.SetList([.. masters.Select(master => new CastProfileSouvenirListItemModel(master))]);
+        _detailChosen
+            .SubscribeWithAsyncLock(souvenir =>
+                souvenirActions.SouvenirItemActionAsync(souvenir.SouvenirItemActionMaster)
+            )
+            .AddTo(this);
+        await _commonView.InitializeAsync(cast, teamId);
+        OnBack.Subscribe(_ => CastProfileTopPresenter.MoveTo(cast, teamId)).AddTo(this);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Rose);
+
+    protected override Node BuildContent() => Page(_commonView, _listView);
+}
+
+sealed class CastProfileSouvenirListItemView
+    : ListItemViewAnimation<CastProfileSouvenirListItemModel, Action<CastProfileSouvenirListItemModel>>
+{
+    readonly Image _souvenirImage = Picture();
+    readonly Label _souvenirNameText = Label(Font.Strong);
+    readonly Label _souvenirCategoryText = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly FramedButton _detailButton = SmallButton("查看").Named("Detail");
+    CastProfileSouvenirListItemModel _model = null!;
+
+    public override void UpdateData(CastProfileSouvenirListItemModel model)
+    {
+        _model = model;
+        _souvenirImage.AssetLoadAndSetSprite(model.GetItemIconPath());
+        (_souvenirNameText.Text, _souvenirCategoryText.Text) = (
+            model.SouvenirItemMaster.Name,
+            model.SouvenirCategoryMaster.CategoryName
+        );
+        _detailButton.Active =
+            model.SouvenirItemMaster.IsOpenDetailButton && model.SouvenirItemActionMaster is not null;
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                PictureFrame(_souvenirImage).Size(150),
+                Column(Gap.S, _souvenirNameText, _souvenirCategoryText).Grow(),
+                _detailButton
+            )
+            .Height(200);
+
+    protected override void OnCreated() => _detailButton.OnClick.Subscribe(_ => Context(_model)).AddTo(this);
+}

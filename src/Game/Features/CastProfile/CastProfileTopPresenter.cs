@@ -1,0 +1,148 @@
+using Zarvo.CardList;
+using Zarvo.CastProfile.Proficiency;
+using Zarvo.CastProfile.Souvenir;
+using Zarvo.StoryList.Cast;
+using Zarvo.TeamCastList;
+
+namespace Zarvo.CastProfile.Top;
+
+/// <summary>One cast as seen from a team's page, with the ways on to its songs, cards, stories and souvenirs.</summary>
+sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouvenirItemRepository userSouvenirs)
+    : ScenePresenterBase
+{
+    readonly CastProfileTopView _view = New<CastProfileTopView>();
+
+    public static void MoveTo(CastMaster cast, uint teamId) =>
+        SceneManager.LoadSceneAsync<CastProfileTopPresenter>(screen => screen.InitializeAsync(cast, teamId)).Forget();
+
+    public async Task InitializeAsync(CastMaster cast, uint teamId)
+    {
+        SouvenirItemMaster[] souvenirs =
+        [
+            .. userSouvenirs
+                .GetAll()
+                .OrderBy(souvenir => souvenir.RewardedTime)
+                .Select(souvenir => SouvenirItemMaster.Get(souvenir.MasterId))
+                .Where(souvenir => souvenir.CastIds.Contains(cast.Id)),
+        ];
+        await _view.InitializeAsync(cast, teamId, userCasts.GetByMasterId(cast.Id), souvenirs.Length > 0);
+        if (TeamTypeHelper.GetTeamType(teamId) is TeamType.OTHER or TeamType.STAFF)
+            SceneHeader.CustomHeader(
+                MessageDataType.SceneHeaderOtherProfileTitle,
+                MessageDataType.SceneHeaderOtherProfileEng
+            );
+
+        _view.OnProficiencyList.Subscribe(_ => CastProfileProficiencyPresenter.MoveTo(cast, teamId)).AddTo(this);
+        _view
+            .OnStoryList.Subscribe(_ =>
+                StoryListCastPresenter.MoveDirectly(cast, StoryListCastPresenter.TalkTab, () => MoveTo(cast, teamId))
+            )
+            .AddTo(this);
+        _view.OnCardList.Subscribe(_ => ToCardList(cast, teamId)).AddTo(this);
+        _view.OnSouvenirList.Subscribe(_ => CastProfileSouvenirPresenter.MoveTo(cast, teamId, souvenirs)).AddTo(this);
+        OnBack.Subscribe(_ => TeamCastListPresenter.LoadScene(TeamListMaster.GetTeamListType(teamId))).AddTo(this);
+    }
+
+    protected override Node BuildBackground() => _view.Background;
+
+    protected override Node BuildContent() => _view;
+
+    static void ToCardList(CastMaster cast, uint teamId) =>
+        SceneManager
+            .LoadSceneAsync<CardListPresenter>(list =>
+            {
+                list.SetCastFilter(cast.Id);
+                list.SetOnBack(() => MoveTo(cast, teamId));
+                return Task.CompletedTask;
+            })
+            .Forget();
+}
+
+sealed class CastProfileTopView : View
+{
+    const float ButtonHeight = 170;
+
+    readonly Image _background = Picture(ImageFit.Cover);
+    readonly Image _logo = Picture();
+    readonly Label _name = Label(Font.Display).Outlined();
+    readonly Image _castImage = Picture(ImageFit.Contain);
+    readonly ClosenessGaugeView _closenessView = New<ClosenessGaugeView>();
+    readonly CastProfileDetailView _detailView = New<CastProfileDetailView>();
+    readonly Node _arrowTop = Icon(Glyph.Up, 36).Tinted(Palette.Brass).At(Anchor.Top, 0, -Gap.S);
+    readonly Node _arrowBottom = Icon(Glyph.Down, 36).Tinted(Palette.Brass).At(Anchor.Bottom, 0, Gap.S);
+    readonly Shape _colorImage = Box(Palette.Brass, Geometry.Pill);
+    readonly Button _proficiencyButton = Destination(Glyph.Music, "熟練度", "Proficiency");
+    readonly Button _cardListButton = Destination(Glyph.Cards, "卡片", "CardList");
+    readonly Button _storyButton = Destination(Glyph.Book, "劇情", "Story");
+    readonly Button _souvenirButton = Destination(Glyph.Gift, "紀念品", "Souvenir");
+
+    /// <summary>The viewed team's background, which lies behind the whole screen.</summary>
+    public Node Background { get; } = Stack();
+
+    public Observable<Unit> OnProficiencyList => _proficiencyButton.OnClick;
+    public Observable<Unit> OnCardList => _cardListButton.OnClick;
+    public Observable<Unit> OnStoryList => _storyButton.OnClick;
+    public Observable<Unit> OnSouvenirList => _souvenirButton.OnClick;
+
+    /// <param name="castEntity">The player's record of the cast, which a staff member has none of.</param>
+    public async Task InitializeAsync(CastMaster cast, uint teamId, CastEntity? castEntity, bool hasSouvenir)
+    {
+        var team = TeamTypeHelper.GetTeamType(teamId);
+        _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
+        _logo.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
+        _name.Text = cast.CharacterName;
+        var isStaff = cast.MainTeamId == (uint)TeamType.STAFF;
+        if (isStaff)
+            _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+                "CardCharacters/" + cast.GetTeamCastPageOverrideImageIdByTeamId(teamId)
+            );
+        else
+            await CastImageHelper.LoadCastImageAsync(_castImage, cast, teamId);
+
+        foreach (var staffless in new Node[] { _proficiencyButton, _cardListButton, _storyButton, _souvenirButton })
+            staffless.Active = !isStaff;
+        _closenessView.Active = !isStaff;
+        if (!isStaff)
+            _closenessView.Initialize(castEntity?.ClosenessExp ?? 0);
+        _detailView.OnScroll.Subscribe(ScrollAnimate).AddTo(this);
+        await _detailView.InitializeAsync(cast, teamId);
+        _colorImage.Color = cast.GetColor(_colorImage.Color.A);
+        _souvenirButton.Interactable = hasSouvenir;
+    }
+
+    /// <param name="scrollValue">0 at the top of the profile, 1 at its bottom.</param>
+    public void ScrollAnimate(float scrollValue) =>
+        (_arrowTop.Active, _arrowBottom.Active) = (
+            _detailView.CanScroll && scrollValue > 0,
+            _detailView.CanScroll && scrollValue < 1
+        );
+
+    protected override Node Build()
+    {
+        Background.With(_background, Box(Palette.Night.WithAlpha(0.35f)));
+        var heading = Column(
+                Gap.S,
+                _logo.Size(140).AlignSelf(Align.Start),
+                _name,
+                _colorImage.Size(260, 10),
+                Spacer(Gap.S),
+                _closenessView.AlignSelf(Align.Stretch)
+            )
+            .AlignItems(Align.Start);
+        var profile = Sheet().With(_detailView).Overlay(_arrowTop).Overlay(_arrowBottom).Grow();
+        return Page(
+            Row(
+                    Gap.L,
+                    _castImage.Width(420).AlignSelf(Align.Stretch),
+                    Column(Gap.L, heading, profile).Grow().AlignSelf(Align.Stretch)
+                )
+                .Grow(),
+            Grid(4, Gap.M, _proficiencyButton, _cardListButton, _storyButton, _souvenirButton)
+        );
+    }
+
+    static Button Destination(Glyph glyph, string title, string name) =>
+        Tile(Icon(glyph, 64).Tinted(Palette.Brass), Spacer(Gap.S), Label(Font.Value, title))
+            .Height(ButtonHeight)
+            .Named(name);
+}
