@@ -11,6 +11,9 @@ sealed class ZarvoADVAssetLoader : IAssetLoader
     /// <summary>Whether the device now has the server's revision of a file.</summary>
     public static async Task<bool> DownloadFromServerAsync(string assetPath)
     {
+        // A return to the title drops the server's list while the screen that it leaves is still loading.
+        if (!RevisionManager.Instance.HasServerItems)
+            return false;
         if (RevisionManager.Instance.ServerItems.ContainsKey(assetPath))
             return await RevisionManager.Instance.DownloadAsync(assetPath);
         Log.Error($"File Not Found. {assetPath}");

@@ -26,8 +26,11 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
     /// <returns>What is missing; null on success, and on cancellation.</returns>
     public async Task<string?> InitializeAsync(CancellationToken token = default)
     {
+        // Without the server's list the settings tables could not be read, and nobody is known.
         if (!loader.CharacterIdDictionary.TryGetValue(Name, out var id))
-            return $"{Name} で登録されているキャラクターを取得できませんでした";
+            return RevisionManager.Instance.HasServerItems
+                ? $"{Name} で登録されているキャラクターを取得できませんでした"
+                : null;
 
         var bodyName = param.bodyName = AdvCostumeScheduleMaster.ReplaceBodyName(Name, OrDefault(param.bodyName));
         var poseName = param.poseName = OrDefault(param.poseName);
