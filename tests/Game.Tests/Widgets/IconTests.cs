@@ -1,4 +1,5 @@
 using Zarvo.Common.UI;
+using Zarvo.ShopItem;
 
 namespace Zarvo.Tests;
 
@@ -46,5 +47,38 @@ public sealed class IconTests : PopupTest
 
         Assert.True(loader.Image.Active);
         Assert.Same(first, loader.Image.Sprite);
+    }
+
+    [Theory]
+    [InlineData(ShopItemEffectStatus.Ready, 0, null)]
+    [InlineData(ShopItemEffectStatus.InEffect, 1800, "30:00")]
+    public void AnEffectBadgeTellsOnlyTheTimeOfAnEffectThatRuns(ShopItemEffectStatus status, long left, string? shown)
+    {
+        SupplyItem(7, ItemType.GachaTicket);
+        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster
+            {
+                ShopItemId = 1,
+                ItemId = 7,
+                EffectTime = 30,
+            }
+        );
+        var gift = new ShopItemGiftModel(
+            new()
+            {
+                ShopItemId = 1,
+                EffectStatus = (uint)status,
+                EffectEndAt = Dorvel.UnixTime.Now + left,
+            },
+            Get<IShopItemTimerProvider>()
+        );
+        var badge = ResidentScenes.UserData.Instantiate<ItemEffectView>();
+        badge.SetView(gift);
+        Server.Host.Step(2);
+
+        var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        Assert.Equal(shown, text.Active ? text.Text : null);
     }
 }

@@ -2,7 +2,10 @@ using Zarvo.ShopItem;
 
 namespace Zarvo.Common.UI;
 
-/// <summary>An effect's icon with its time or its uses left. It hides when the time runs out.</summary>
+/// <summary>
+/// An effect's icon with its time or its uses left, and no text for one that has not begun. It hides when the time
+/// runs out.
+/// </summary>
 sealed class ItemEffectView : View
 {
     readonly TextureLoader _effectImage = New<TextureLoader>().Size(56);
@@ -32,9 +35,6 @@ sealed class ItemEffectView : View
                 break;
             case ShopItemTimedModelBase timed when timed.TryGetRunningEffectTimer(out var timer):
                 Follow(timer);
-                break;
-            case ShopItemModelBase { WaitingEffectTime: { } duration }:
-                SetTimerText(duration);
                 break;
             case BuffEffectItemViewModel buff:
                 Follow(buff.StartTimer().AddTo(_timing));
