@@ -63,6 +63,28 @@ public sealed class StoryTableTests : TuningFixture
         Assert.Equal([4u, 2, 3], ScenarioMaster.GetListByChapterId(0).Select(row => row.ScenarioId));
     }
 
+    [Fact]
+    public void ASkipIsBlockedFromTheStartToTheEndOfItsPeriod()
+    {
+        BlockScenarioSkipMaster.Supply(
+            row => row.ScenarioId,
+            new BlockScenarioSkipMaster
+            {
+                ScenarioId = 1,
+                StartAt = Noon,
+                EndAt = Noon.AddDays(1),
+            }
+        );
+
+        Assert.True(BlockScenarioSkipMaster.CanSkipByScenarioId(1, Noon.AddTicks(-1)));
+        Assert.False(BlockScenarioSkipMaster.CanSkipByScenarioId(1, Noon));
+        Assert.False(BlockScenarioSkipMaster.CanSkipByScenarioId(1, Noon.AddDays(1)));
+        Assert.True(BlockScenarioSkipMaster.CanSkipByScenarioId(1, Noon.AddDays(1).AddTicks(1)));
+        Assert.True(BlockScenarioSkipMaster.CanSkipByScenarioId(2, Noon));
+        SetClock(Noon);
+        Assert.False(BlockScenarioSkipMaster.CanSkipByScenarioId(1));
+    }
+
     [Theory]
     [InlineData("2024-05-10 04:59:59", "2024-05-09 05:00:00")]
     [InlineData("2024-05-10 05:00:00", "2024-05-10 05:00:00")]

@@ -35,6 +35,12 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     /// <summary>The number of keys that open it early.</summary>
     public uint Keys { get; init; }
 
+    /// <summary>Episodes that must have been read before it can be, even when a key opened it.</summary>
+    public uint[] ReadAfter { get; init; } = [];
+
+    /// <summary>Its first reading offers no skip.</summary>
+    public bool IsUnskippable { get; init; }
+
     public (Item Item, uint Number)? Reward { get; init; }
 
     /// <summary>The special choices of its script, in place of a <see cref="Reward"/>.</summary>

@@ -78,6 +78,19 @@ sealed class StoryRows : IContentModule
                 content.Add(TriggerRow(episode, conditions));
             if (episode.Keys > 0)
                 content.Add(KeyRow(episode));
+            if (episode.ReadAfter is [_, ..])
+                content.Add(
+                    new ScenarioReadLimitationMaster { ScenarioId = episode.Id, PreReadScenarioIds = episode.ReadAfter }
+                );
+            if (episode.IsUnskippable)
+                content.Add(
+                    new BlockScenarioSkipMaster
+                    {
+                        ScenarioId = episode.Id,
+                        StartAt = Dates.Opening,
+                        EndAt = Dates.Forever,
+                    }
+                );
             if (episode.Reward is var (item, number))
                 content.Add(RewardRow(episode, item, number));
             if (episode.IsHomeTalk)

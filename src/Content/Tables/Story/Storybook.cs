@@ -29,7 +29,11 @@ static class Storybook
         Backgrounds.Rooftop,
         Casts.Get(1),
         [
-            new(101, "main/1_1", "第1話", "開演前十分鐘", [Heroine, 1, 102, 101, 2, 3]) { Reward = EpisodeReward },
+            new(101, "main/1_1", "第1話", "開演前十分鐘", [Heroine, 1, 102, 101, 2, 3])
+            {
+                Reward = EpisodeReward,
+                IsUnskippable = true,
+            },
             new(102, "main/1_2", "第2話", "屋頂上的風", [Heroine, 3, 10])
             {
                 OpensWhen = [Read(101)],
@@ -40,6 +44,7 @@ static class Storybook
                 Category = MainStorySideA,
                 OpensWhen = [Read(102), Level(10)],
                 Keys = 2,
+                ReadAfter = [102],
             },
             new(103, "main/1_3", "第3話", "會哼歌的幽靈", [Heroine, 4, 8, 5, 101])
             {
