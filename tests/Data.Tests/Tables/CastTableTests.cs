@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Data.Tests;
 
 public sealed class CastTableTests : TuningFixture
@@ -161,4 +163,46 @@ public sealed class CastTableTests : TuningFixture
         SetClock(Noon.AddSeconds(1));
         Assert.False(team.IsEnableDisplay);
     }
+
+    [Theory]
+    [InlineData("2025-02-27 23:59:59", "24歳", false)]
+    [InlineData("2025-02-28 00:00:00", "25歳", false)]
+    [InlineData("2028-02-28 23:59:59", "27歳", false)]
+    [InlineData("2028-02-29 00:00:00", "28歳", true)]
+    public void ABirthdayOnTheLeapDayComesAtTheGameZonesMidnight(string wallClock, string age, bool isBirthday)
+    {
+        SetClock(DateTime.SpecifyKind(DateTime.Parse(wallClock, CultureInfo.InvariantCulture), DateTimeKind.Utc));
+        var cast = new CastMaster
+        {
+            BirthYear = 2000,
+            BirthMonth = 2,
+            Birthday = 29,
+        };
+
+        Assert.Equal((age, "2月29日", isBirthday), (cast.AgeStr, cast.BirthdayStr, cast.IsBirthDay()));
+    }
+
+    [Fact]
+    public void AnUnknownBirthYearHidesTheAgeAndTheDateButNotTheBirthday()
+    {
+        SetClock(new DateTime(2024, 5, 1, 0, 0, 0, DateTimeKind.Utc));
+        var cast = new CastMaster { BirthMonth = 5, Birthday = 1 };
+
+        Assert.Equal((null, "不明", "不明", true), (cast.Age, cast.AgeStr, cast.BirthdayStr, cast.IsBirthDay()));
+    }
+
+    [Theory]
+    [InlineData(4, 31)]
+    [InlineData(2, 29)]
+    [InlineData(13, 1)]
+    public void ABirthDateThatIsNoDayHasNoAge(uint month, uint day) =>
+        Assert.Equal(
+            "不明",
+            new CastMaster
+            {
+                BirthYear = 2001,
+                BirthMonth = month,
+                Birthday = day,
+            }.AgeStr
+        );
 }

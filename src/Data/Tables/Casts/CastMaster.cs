@@ -120,9 +120,12 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     [IgnoreMember]
     public string MainImageId => GetMainTeamScheduleMaster()?.ImageId ?? "";
 
+    /// <summary>None for an unknown birth date, and for one that is no day of the calendar.</summary>
     [IgnoreMember]
     public uint? Age =>
-        HasBirthDate ? (uint)TimeUtility.CalcCastAge((int)BirthYear, (int)BirthMonth, (int)Birthday) : null;
+        HasBirthDate && IsCalendarDate
+            ? (uint)TimeUtility.CalcCastAge((int)BirthYear, (int)BirthMonth, (int)Birthday)
+            : null;
 
     [IgnoreMember]
     public string AgeStr =>
@@ -144,6 +147,11 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
             );
 
     bool HasBirthDate => BirthYear != 0 && BirthMonth != 0 && Birthday != 0;
+
+    bool IsCalendarDate =>
+        BirthYear <= DateTime.MaxValue.Year
+        && BirthMonth <= 12
+        && Birthday <= DateTime.DaysInMonth((int)BirthYear, (int)BirthMonth);
 
     public static IEnumerable<CastMaster> GetEnableList() => GetList().Where(cast => cast.IsEnableDisplay);
 

@@ -1,0 +1,172 @@
+namespace Zarvo.Content.Tests;
+
+/// <summary>What the tables' own queries take for granted about their rows, beyond ids that name rows.</summary>
+public sealed class TableRuleTests
+{
+    /// <summary>The game zone's wall clock, which is how every date in a row reads.</summary>
+    static readonly DateTime Now = DateTime.UtcNow.AddHours(8);
+
+    static bool Holds(DateTime start, DateTime end) => start <= Now && Now <= end;
+
+    [Fact]
+    public void Every_cast_has_a_status_and_a_main_team_now()
+    {
+        var statuses = BuiltContent.Rows<CastStatusScheduleMaster>().ToList();
+        var teams = BuiltContent.Rows<CastTeamScheduleMaster>().ToList();
+        Problems.AssertNone(
+            from cast in BuiltContent.Rows<CastMaster>()
+            let status = statuses.Any(row => row.Id == cast.Id && Holds(row.StartAt, row.EndAt))
+            let current = teams.Where(row => row.Id == cast.Id && Holds(row.StartAt, row.EndAt)).ToList()
+            from problem in new[]
+            {
+                status ? null : $"cast {cast.Id} has no status now",
+                current.Count > 0 ? null : $"cast {cast.Id} has no team now",
+                current.Count(row => row.IsMainTeam) == 1 ? null : $"cast {cast.Id} has not one main team now",
+                current.All(row => row.ImageId != "") ? null : $"cast {cast.Id} has a team without an image",
+            }
+            where problem is not null
+            select problem
+        );
+    }
+
+    [Fact]
+    public void Level_curves_rise_from_their_first_row()
+    {
+        foreach (
+            var curve in new[]
+            {
+                BuiltContent.Rows<CastProficiencyLevelMaster>().Select(row => (row.Level, row.NeedTotalExp)).ToList(),
+                BuiltContent.Rows<CastClosenessLevelMaster>().Select(row => (row.Level, row.NeedTotalExp)).ToList(),
+            }
+        )
+        {
+            Assert.NotEmpty(curve);
+            Assert.Equal(0u, curve[0].NeedTotalExp);
+            Assert.All(
+                curve.Zip(curve.Skip(1)),
+                pair =>
+                    Assert.True(
+                        pair.Second.Level == pair.First.Level + 1
+                            && pair.Second.NeedTotalExp >= pair.First.NeedTotalExp,
+                        $"{pair}"
+                    )
+            );
+        }
+    }
+
+    [Fact]
+    public void Every_stage_of_a_card_has_its_row_and_costumes()
+    {
+        var stages = BuiltContent.Rows<CardEvolutionMaster>().ToLookup(row => row.ID);
+        var costumes = BuiltContent.Rows<CostumeMaster>().ToDictionary(row => row.Id);
+        Problems.AssertNone(
+            from card in BuiltContent.Rows<CardMaster>()
+            from evolution in Enumerable.Range(0, (int)card.MaxEvolutionValue + 1)
+            let stage = stages[card.ID].FirstOrDefault(row => row.Evolution == evolution)
+            let live = stage is null ? 0
+            : stage.LiveCostumeId != 0 ? stage.LiveCostumeId
+            : costumes.GetValueOrDefault(stage.CostumeId)?.LiveCostumeId ?? 0
+            let problem = stage is null ? $"card {card.ID} has no stage {evolution}"
+            : !costumes.ContainsKey(stage.CostumeId) ? $"card {card.ID} stage {evolution} has no costume"
+            : !costumes.ContainsKey(live) ? $"card {card.ID} stage {evolution} has no live costume"
+            : null
+            where problem is not null
+            select problem
+        );
+    }
+
+    [Fact]
+    public void Songs_lives_and_stages_hold_together()
+    {
+        var songs = BuiltContent.Rows<MusicMaster>().ToList();
+        var lives = BuiltContent.Rows<LiveMusicMaster>().ToList();
+        var charts = BuiltContent.Rows<LiveChartMaster>().ToDictionary(row => row.Id);
+        var medleys = BuiltContent.Rows<MedleySelectMaster>().ToList();
+        Problems.AssertNone(
+            songs
+                .Where(song => !Holds(song.OpenAt, song.EndAt))
+                .Select(song => $"song {song.Id} is not open now")
+                .Concat(
+                    songs
+                        // A medley keeps no proficiency of its own: its parts do.
+                        .Where(song => song.LiveFormatType != (uint)LiveFormatType.Medley)
+                        .Where(song => !songs.Any(other => other.Id == song.ProficiencyMusicId))
+                        .Select(song => $"song {song.Id} records proficiency under no song")
+                )
+                .Concat(
+                    songs
+                        .Where(song => song.LiveFormatType == (uint)LiveFormatType.Medley)
+                        .Where(song =>
+                            !medleys.Any(row => row.MusicId == song.Id && row.FirstRate != 0)
+                            || !medleys.Any(row => row.MusicId == song.Id && row.SecondRate != 0)
+                        )
+                        .Select(song => $"medley {song.Id} lacks a part")
+                )
+                .Concat(
+                    from stage in BuiltContent.Rows<LiveStageMaster>()
+                    let others = BuiltContent
+                        .Rows<LiveStageMaster>()
+                        .Where(other => other.LiveMusicId == stage.LiveMusicId && other.Id != stage.Id)
+                    where others.Any(other => charts[other.ChartId].Difficulty == charts[stage.ChartId].Difficulty)
+                    select $"live {stage.LiveMusicId} has two stages of difficulty {charts[stage.ChartId].Difficulty}"
+                )
+                .Concat(
+                    // The parts of a medley are played at the medley's own difficulty.
+                    from stage in BuiltContent.Rows<LiveStageMaster>()
+                    let live = lives.First(live => live.Id == stage.LiveMusicId)
+                    from part in medleys.Where(row => row.MusicId == live.MusicId)
+                    let difficulty = charts[stage.ChartId].Difficulty
+                    where
+                        !BuiltContent
+                            .Rows<LiveStageMaster>()
+                            .Any(other =>
+                                other.LiveMusicId == part.LiveMusicId && charts[other.ChartId].Difficulty == difficulty
+                            )
+                    select $"medley part {part.LiveMusicId} has no stage of difficulty {difficulty}"
+                )
+                .Concat(
+                    lives
+                        .Where(live =>
+                            live.IsDisplay
+                            && !BuiltContent.Rows<LiveStageMaster>().Any(stage => stage.LiveMusicId == live.Id)
+                        )
+                        .Select(live => $"live {live.Id} is shown but has no stage")
+                )
+        );
+    }
+
+    [Fact]
+    public void A_waiting_room_level_and_the_proficiency_start_are_in_force()
+    {
+        Assert.Contains(BuiltContent.Rows<CardWaitingRoomLevelMaster>(), row => row.StartAt <= Now);
+        var proficiencyIds = BuiltContent.Rows<MusicMaster>().Select(song => song.ProficiencyMusicId).ToHashSet();
+        Problems.AssertNone(
+            BuiltContent
+                .Rows<CastInitialProficiencyMaster>()
+                .Where(row => !proficiencyIds.Contains(row.MusicId))
+                .Select(row => $"initial proficiency of cast {row.CastId} names song {row.MusicId}, which keeps none")
+        );
+    }
+
+    [Fact]
+    public void Every_card_a_player_can_hold_has_the_rows_of_its_model()
+    {
+        var grades = BuiltContent.Rows<CardPotentialSkillGradeUpMaster>().ToHashSet();
+        var gradeKeys = grades.Select(row => (row.ID, row.Grade, row.Evolution)).ToHashSet();
+        var supports = BuiltContent.Rows<SupportSkillMaster>().Select(row => row.Id).ToHashSet();
+        var chances = BuiltContent.Rows<CardChanceMaster>().Select(row => row.Level).Order().ToList();
+        Assert.Equal(Enumerable.Range(1, chances.Count).Select(level => (uint)level), chances);
+        Problems.AssertNone(
+            (
+                from card in BuiltContent.Rows<CardMaster>()
+                from grade in Enumerable.Range(0, (int)card.MaxPotentialSkillGrade + 1)
+                where !gradeKeys.Contains((card.ID, (uint)grade, 0))
+                select $"card {card.ID} has no potential skill at grade {grade}"
+            ).Concat(
+                from stage in BuiltContent.Rows<CardEvolutionMaster>()
+                where !supports.Contains(stage.SupportSkillId)
+                select $"card {stage.ID} stage {stage.Evolution} names no support skill"
+            )
+        );
+    }
+}
