@@ -22,7 +22,7 @@ public sealed class ScheduleChecker
     {
         if (!string.IsNullOrEmpty(row.StartTimeAt) || !string.IsNullOrEmpty(row.EndTimeAt))
         {
-            _termChecker = WildTermChecker.Create(row.StartTimeAt ?? "", row.EndTimeAt ?? "");
+            _termChecker = CreateTermChecker(row.StartTimeAt ?? "", row.EndTimeAt ?? "");
             _isInvalid |= _termChecker == null;
         }
         if (!string.IsNullOrEmpty(row.WeekDayFlag))
@@ -33,6 +33,27 @@ public sealed class ScheduleChecker
     }
 
     public static ScheduleChecker Create(ScheduledMasterBase row) => new(row);
+
+    /// <summary>
+    /// A period that cannot be read counts as invalid, as one with mismatched wildcards does, so that one bad row
+    /// never stops every read of its table.
+    /// </summary>
+    static WildTermChecker? CreateTermChecker(string termFrom, string termTo)
+    {
+        try
+        {
+            var checker = WildTermChecker.Create(termFrom, termTo);
+            // A fixed field out of its range (month 13, hour 24) fails whatever the time, so one trial finds it.
+            checker?.Check(0, out _);
+            return checker;
+        }
+        catch (Exception exception)
+            when (exception is FormatException or OverflowException or ArgumentOutOfRangeException)
+        {
+            Log.Error($"期間のフォーマットが正しくありません。{termFrom} ~ {termTo} : {exception.Message}");
+            return null;
+        }
+    }
 
     public bool IsInPeriod(long targetTime) => Check(targetTime, out _);
 

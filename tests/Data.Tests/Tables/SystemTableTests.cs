@@ -48,6 +48,41 @@ public sealed class SystemTableTests : TuningFixture
     }
 
     [Theory]
+    [InlineData("2024/05/01 12:00:00", "")]
+    [InlineData("2024/05/01 12:00:00", "2024/05/0x 12:00:00")]
+    [InlineData("2024/13/01 00:00:00", "2024/13/02 00:00:00")]
+    [InlineData("*/*/* 24:00:00", "*/*/* 02:00:00")]
+    [InlineData("*/*/* 22:00:00", "*/*/* 99999999999:00:00")]
+    public void AnUnreadablePeriodIsLoggedOnceAndTheRowNeverApplies(string from, string to)
+    {
+        SetCommonValues((Level, "common"));
+        ScheduledValueMaster.Supply(
+            row => (row.Id, row.ValueIndex),
+            new()
+            {
+                Id = (uint)Level,
+                ValueIndex = 2,
+                Value = "broken",
+                StartTimeAt = from,
+                EndTimeAt = to,
+            },
+            new()
+            {
+                Id = (uint)Level,
+                ValueIndex = 1,
+                Value = "daily",
+                StartTimeAt = "*/*/* 00:00:00",
+                EndTimeAt = "*/*/* 23:59:59",
+            }
+        );
+        SetClock(Noon);
+
+        Assert.Equal("daily", GetCommonValue.GetString(Level, ""));
+        Assert.Equal(["daily"], GetCommonValue.GetStringArray(Level, ""));
+        Assert.StartsWith("期間のフォーマットが正しくありません。" + from, Assert.Single(Errors));
+    }
+
+    [Theory]
     [InlineData("12", 12, null)]
     [InlineData("12a", 7, "CardMaxLevel : ")]
     [InlineData("4294967296", 7, "CardMaxLevel : ")]
