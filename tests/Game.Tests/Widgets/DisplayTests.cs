@@ -171,11 +171,56 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal((SKColors.White, SKColors.White), (bitmap.GetPixel(220, 480), bitmap.GetPixel(320, 480)));
     }
 
+    [Fact]
+    public void AnOpenedRowPushesTheRowsBelowDownAndKeepsItsStateThroughRecycling()
+    {
+        var list = Show(New<AccordionVerticalGridListManager<Row, Row.Record>>().Size(600, 500));
+        Row.Record[] records = [.. Enumerable.Range(0, 50).Select(_ => new Row.Record())];
+        list.SetList(records);
+        _host.Advance(1);
+        var (closed, space) = (RowOf(0).Node.Height, Space());
+
+        RowOf(0).Node.Descendants().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
+        _host.Step();
+        var opened = RowOf(0).Node.Height;
+        Assert.True(records[0].IsAccordionOpen.Value);
+        Assert.InRange(opened - closed, 300, 300 + Gap.L);
+        Assert.Equal(space, Space(), 0.01);
+
+        // Far down and back: the views were used for other rows, and only the first row is open.
+        list.ScrollView.Position = list.ScrollView.Range;
+        _host.Step();
+        list.ScrollView.Position = 0;
+        _host.Step();
+        Assert.Equal((opened, space), (RowOf(0).Node.Height, Space()));
+        Assert.Single(records, record => record.IsAccordionOpen.Value);
+
+        float Space() => RowOf(0).Node.WorldRect.Min.Y - RowOf(1).Node.WorldRect.Max.Y;
+
+        Row RowOf(int index) =>
+            list
+                .Node.Descendants()
+                .Select(node => node.Get<Row>())
+                .OfType<Row>()
+                .Single(row => row.Active && row.ID == index);
+    }
+
     T Show<T>(T view)
         where T : View
     {
         Scenes.Persistent.Root.AddChild(view);
         _host.Step();
         return view;
+    }
+
+    sealed class Row : AccordionListItemViewBase<Row.Record>
+    {
+        protected override void UpdateViewData(Record model) { }
+
+        protected override Node BuildHeading() => Label(Font.Text, "列");
+
+        protected override Node BuildContents() => Box(Palette.Panel).Height(300);
+
+        public sealed class Record : AccordionItemDataBase;
     }
 }
