@@ -58,6 +58,10 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                 EndAt = future,
             }
         );
+        ScenarioReadLimitationMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioReadLimitationMaster { ScenarioId = KeyOnly, PreReadScenarioIds = [0, Episode] }
+        );
         ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 1 });
         CardGetNumScenarioMaster.Supply(
             row => (row.ID, row.GetNum),
@@ -100,6 +104,17 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         var request = new Api.Scenario.Key.Unlock.Request { ScenarioId = KeyOnly };
         Assert.Equal(left, _player.Call(request).ItemData?.ItemNumber);
         Assert.Equal(left, _player.Call(request).ItemData?.ItemNumber);
+    }
+
+    [Fact]
+    public void AStoryOpenedByKeyIsReadOnlyAfterTheEpisodesBeforeIt()
+    {
+        _player.Call(new Api.Scenario.Key.Unlock.Request { ScenarioId = KeyOnly });
+        Assert.False(Read(KeyOnly).IsSuccess);
+
+        Unlock(Episode);
+        Read(Episode);
+        Assert.True(Read(KeyOnly).IsSuccess);
     }
 
     [Fact]

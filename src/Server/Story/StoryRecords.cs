@@ -98,6 +98,7 @@ sealed class StoryRecords
         if (
             story[request.ScenarioId] is not { } record
             || Released(request.ScenarioId) is not { IsEnableRead: true } scenario
+            || !story.HasReadBefore(scenario)
         )
             return new();
 
@@ -128,6 +129,12 @@ sealed class StoryRecords
         record.Read = true;
         return new();
     }
+
+    /// <summary>Whether the episodes that must come first have been read, as the client checks before it plays one.</summary>
+    bool HasReadBefore(ScenarioMaster scenario) =>
+        (ScenarioReadLimitationMaster.GetOrDefault(scenario.ScenarioId)?.PreReadScenarioIds ?? []).All(id =>
+            id == 0 || this[id] is { Read: true }
+        );
 
     static ScenarioMaster? Released(uint scenarioId) =>
         ScenarioMaster.GetOrDefault(scenarioId) is { IsValid: true } scenario ? scenario : null;
