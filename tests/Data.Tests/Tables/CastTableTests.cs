@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using MessagePack;
 
 namespace Data.Tests;
 
@@ -205,4 +207,41 @@ public sealed class CastTableTests : TuningFixture
                 Birthday = day,
             }.AgeStr
         );
+
+    /// <summary>
+    /// A status file as the server writes it: keys are [cast, start], dates are the game zone's wall clock stored as
+    /// UTC timestamps, and a row may carry columns that this client does not know.
+    /// </summary>
+    [Fact]
+    public void AStatusFileIsReadByPositionWithItsDatesAsTheGameZonesWallClock()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.WriteArrayHeader(2);
+        writer.Write(1);
+        writer.Write(Noon.AddHours(-1));
+        writer.WriteArrayHeader(14);
+        writer.Write(1);
+        writer.Write(Noon.AddHours(-1));
+        writer.Write(Noon);
+        writer.Write((uint)TeamJoinType.Join);
+        writer.Write(2);
+        for (var column = 5; column < 13; column++)
+            if (column == 10)
+                writer.Write((uint)RehearsalPlayType.Available);
+            else
+                writer.Write(column == 12);
+        writer.Write("a column of a later version");
+        writer.Flush();
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        File.WriteAllBytes($"{folder}/{nameof(CastStatusScheduleMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.Root = root.FullName;
+
+        Assert.Equal((2u, true, true), (_cast.Role, _cast.CanRehearsal(7), _cast.IsShowStoryActorList));
+        SetClock(Noon.AddSeconds(1));
+        Assert.False(_cast.IsEnableDisplay);
+        root.Delete(recursive: true);
+    }
 }
