@@ -34,23 +34,30 @@ sealed class CastProfileProficiencyPresenter(
             .LoadSceneAsync<CastProfileProficiencyPresenter>(screen => screen.InitializeAsync(cast, teamId))
             .Forget();
 
-    public async Task InitializeAsync(CastMaster cast, uint teamId)
-    {
-        var playable = userMusic.GetPlayableMusicMasterList().Select(music => music.Id).ToHashSet();
-        CastProfileProficiencyListItemModel[] songs =
+    /// <summary>The songs listed now that the player can play, in the songs' order, with the cast's experience.</summary>
+    public static CastProfileProficiencyListItemModel[] CreateListItemModels(
+        uint castId,
+        IReadOnlySet<uint> playableMusicIds,
+        GetUserCastProficiencyUseCase proficiencies
+    ) =>
         [
             .. from row in CastProficiencyListMaster.GetList()
             where TimeUtility.IsNowBetween(row.OpenAt, row.EndAt)
             let live = LiveMusicMaster.GetOrDefault(row.LiveMusicId)
-            where live is not null && playable.Contains(live.MusicId)
+            where live is not null && playableMusicIds.Contains(live.MusicId)
             let music = MusicMaster.Get(live.MusicId)
             orderby music.Order
             select new CastProfileProficiencyListItemModel(
                 music,
                 live,
-                proficiencies.Create().GetOrCreateProficiency(cast.Id, music).Exp
+                proficiencies.GetOrCreateProficiency(castId, music).Exp
             ),
         ];
+
+    public async Task InitializeAsync(CastMaster cast, uint teamId)
+    {
+        var playable = userMusic.GetPlayableMusicMasterList().Select(music => music.Id).ToHashSet();
+        var songs = CreateListItemModels(cast.Id, playable, proficiencies.Create());
         await _commonView.InitializeAsync(cast, teamId);
         _listView.SetList(songs);
         OnBack.Subscribe(_ => CastProfileTopPresenter.MoveTo(cast, teamId)).AddTo(this);
