@@ -18,6 +18,9 @@ public sealed class Painter : Graphic
     Painting? _painting;
     SKMatrix _lastMatrix;
 
+    /// <summary>The outline in pixels where the picture was last drawn at rest, and a shader that lays it there.</summary>
+    (SKPath Path, SKShader Shader, SKPoint Place, Texture Picture)? _shownPart;
+
     public Action<SKCanvas, Vector2>? Paint
     {
         get;
@@ -34,11 +37,26 @@ public sealed class Painter : Graphic
     /// <summary>Promises that the picture has no gaps, which spares drawing what lies behind it.</summary>
     public bool IsOpaque { get; set; }
 
+    /// <summary>
+    /// Promises that the picture is clear outside this outline, in the same units as <see cref="Paint"/>. At rest only
+    /// the inside is drawn, which spares the clear pixels of a large picture that is mostly empty.
+    /// </summary>
+    public Func<Vector2, SKPath>? Outline
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetOutline();
+        }
+    }
+
     public void Repaint()
     {
         if (_painting is { Key: null })
             _painting.Picture.Dispose();
         _painting = null;
+        ForgetOutline();
     }
 
     protected override void Draw(SKCanvas canvas, SKPaint paint, Color color)
@@ -67,13 +85,15 @@ public sealed class Painter : Graphic
             paint.IsAntialias = false;
             if (IsOpaque && color.A == 1 && !Additive)
                 paint.BlendMode = SKBlendMode.Src;
-            canvas.DrawImage(
-                picture.Image,
-                MathF.Round(matrix.TransX),
-                MathF.Round(matrix.TransY),
-                SKSamplingOptions.Default,
-                paint
-            );
+            var place = new SKPoint(MathF.Round(matrix.TransX), MathF.Round(matrix.TransY));
+            if (ShownPart(picture, place, box.Size, density) is { } shown)
+            {
+                paint.Shader = shown.Shader;
+                canvas.DrawPath(shown.Path, paint);
+                paint.Shader = null;
+            }
+            else
+                canvas.DrawImage(picture.Image, place.X, place.Y, SKSamplingOptions.Default, paint);
         }
         else
             canvas.DrawImage(picture.Image, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
@@ -81,6 +101,34 @@ public sealed class Painter : Graphic
     }
 
     protected override void OnDestroyed() => Repaint();
+
+    /// <summary>The outline and the picture's pixels, for drawing pixel for pixel with the picture's top left at a place.</summary>
+    (SKPath Path, SKShader Shader)? ShownPart(Texture picture, SKPoint place, SKSize size, float density)
+    {
+        if (Outline is null || picture.Image is not { } image)
+            return null;
+        if (_shownPart is { } kept && kept.Place == place && kept.Picture == picture)
+            return (kept.Path, kept.Shader);
+
+        ForgetOutline();
+        var path = Outline(new(size.Width, size.Height));
+        path.Transform(SKMatrix.CreateScale(density, density).PostConcat(SKMatrix.CreateTranslation(place.X, place.Y)));
+        var shader = image.ToShader(
+            SKShaderTileMode.Decal,
+            SKShaderTileMode.Decal,
+            SKSamplingOptions.Default,
+            SKMatrix.CreateTranslation(place.X, place.Y)
+        );
+        _shownPart = (path, shader, place, picture);
+        return (path, shader);
+    }
+
+    void ForgetOutline()
+    {
+        _shownPart?.Path.Dispose();
+        _shownPart?.Shader.Dispose();
+        _shownPart = null;
+    }
 
     Painting Obtain(Action<SKCanvas, Vector2> paint, SKRect box, float density)
     {

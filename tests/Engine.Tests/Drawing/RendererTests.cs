@@ -149,6 +149,26 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void APainterAtRestDrawsOnlyInsideItsOutline()
+    {
+        using var outline = new SKPathBuilder();
+        _stage.Add(
+            new Painter
+            {
+                // It breaks its promise, which shows what is drawn.
+                Paint = (canvas, _) => canvas.Clear(SKColors.Red),
+                Outline = size =>
+                {
+                    outline.AddRect(new SKRect(0, 0, size.X / 2, size.Y));
+                    return outline.Detach();
+                },
+            }
+        );
+        Assert.Equal("rrrr rrrr rrrr rrrr", Picture());
+        Assert.Equal("rr.. rr.. rr.. rr..", Picture());
+    }
+
+    [Fact]
     public void AMeshHasYUpAndForgetsWhatWasCleared()
     {
         var mesh = _stage.Add(new Mesh { Sprite = Blocks("rg", "b#").Sprite });
@@ -223,6 +243,11 @@ public sealed class RendererTests : IDisposable
                 Shadow = glow,
             },
             new Painter { Paint = (canvas, _) => canvas.Clear(SKColors.Red) },
+            new Painter
+            {
+                Paint = (canvas, _) => canvas.Clear(SKColors.Red),
+                Outline = size => SKPath.ParseSvgPathData($"M0 0H{size.X}L0 {size.Y}Z"),
+            },
             new ParticleSystem { Style = new() { Burst = 5 } },
             new Mask { Geometry = Geometry.Star, Softness = new(4) },
             new SpriteMask { Sprite = sprite },

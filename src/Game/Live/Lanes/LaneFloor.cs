@@ -8,13 +8,42 @@ static class LaneFloor
     const float DeckHeight = 420;
     const float TintDepth = 0.7f;
 
+    /// <summary>How far the softened rules along the runway's sides reach beyond it, and then some.</summary>
+    const float RuleReach = 12;
+
     /// <param name="colorOf">Asked for each screen lane when the floor is first shown.</param>
     public static Node Build(ILaneModeConstants lanes, Func<int, Color> colorOf)
     {
         var height = MathF.Ceiling(LaneCamera.ToScreen(0, Lane.FarZ).Y) + Gap.S;
-        return New(new Painter { Paint = (canvas, size) => Paint(canvas, size, lanes, colorOf) })
-            .Height(height)
-            .DockBottom();
+        // Around the runway and above the deck the floor is clear, and it is most of the picture.
+        var floor = new Painter
+        {
+            Paint = (canvas, size) => Paint(canvas, size, lanes, colorOf),
+            Outline = size => Outline(size, lanes),
+        };
+        return New(floor).Height(height).DockBottom();
+    }
+
+    static SKPath Outline(Vector2 size, ILaneModeConstants lanes)
+    {
+        var (far, near) = (Corner(0, Lane.FarZ), Corner(0, Lane.FloorEndZ));
+        var (farRight, nearRight) = (Corner(lanes.LaneDivision, Lane.FarZ), Corner(lanes.LaneDivision, Lane.FloorEndZ));
+        // The deck, with the rule along its top, and the runway that stands on it.
+        using var outline = new SKPathBuilder();
+        outline.AddRect(new SKRect(0, size.Y - DeckHeight - RuleReach, size.X, size.Y));
+        outline.AddPoly([
+            new(near.X - RuleReach, near.Y),
+            new(far.X - RuleReach, far.Y - RuleReach),
+            new(farRight.X + RuleReach, farRight.Y - RuleReach),
+            new(nearRight.X + RuleReach, nearRight.Y),
+        ]);
+        return outline.Detach();
+
+        SKPoint Corner(int edge, float z)
+        {
+            var point = LaneCamera.ToScreen(lanes.CenterOf(edge - 0.5f), z);
+            return new(point.X, size.Y - point.Y);
+        }
     }
 
     static void Paint(SKCanvas canvas, Vector2 size, ILaneModeConstants lanes, Func<int, Color> colorOf)
