@@ -163,6 +163,19 @@ sealed class CommonValues : IContentModule
         [LivePlayAchievementSortFilterSaveDataVersion] = 1,
     };
 
+    /// <summary>Values that win over the common ones while their schedule holds.</summary>
+    static readonly ScheduledValueMaster[] Scheduled =
+    [
+        // There are shows at the weekend, so the day's bonus is handed out on the stage.
+        new()
+        {
+            Id = (uint)DefaultLoginSceneBgName,
+            ValueIndex = 1,
+            Value = Backgrounds.Stage.ResourceName,
+            WeekDayFlag = "1000001",
+        },
+    ];
+
     public void Build(ContentSet content)
     {
         var groups = new[] { Points, CardGrowth, Lives, Features, Addresses, PicturesAndMusic, SaveVersions };
@@ -174,5 +187,7 @@ sealed class CommonValues : IContentModule
                     Value = string.Create(CultureInfo.InvariantCulture, $"{value}"),
                 }
             );
+        foreach (var row in Scheduled)
+            content.Add(row);
     }
 }
