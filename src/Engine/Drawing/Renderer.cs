@@ -6,9 +6,23 @@ namespace Engine;
 public static class Renderer
 {
     static readonly Subject<Unit> PreCapture = new();
+    static readonly HashSet<Node> LeftOut = [];
+    static bool _isCapturing;
 
     /// <summary>The whole screen is about to be captured: passing overlays step out of the picture.</summary>
     public static Observable<Unit> OnPreCapture => PreCapture;
+
+    /// <summary>
+    /// Keeps a subtree out of whole-screen pictures until disposed, as something on its way out of the screen,
+    /// while it goes on being drawn in frames.
+    /// </summary>
+    public static IDisposable LeaveOutOfCaptures(Node node)
+    {
+        LeftOut.Add(node);
+        return Disposable.Create(node, static node => LeftOut.Remove(node));
+    }
+
+    internal static bool IsLeftOut(Node node) => _isCapturing && LeftOut.Contains(node);
 
     /// <summary>The bounds of a graphic that may draw anywhere.</summary>
     public static readonly SKRect Everywhere = new(-1e5f, -1e5f, 1e5f, 1e5f);
@@ -28,15 +42,23 @@ public static class Renderer
     {
         PreCapture.OnNext(Unit.Default);
         Scenes.Root.RebuildLayout();
-        return Capture(
-            Display.Size,
-            pixelsPerUnit,
-            canvas =>
-            {
-                canvas.Clear(SKColors.Black);
-                DrawLayers(canvas);
-            }
-        );
+        _isCapturing = LeftOut.Count > 0;
+        try
+        {
+            return Capture(
+                Display.Size,
+                pixelsPerUnit,
+                canvas =>
+                {
+                    canvas.Clear(SKColors.Black);
+                    DrawLayers(canvas);
+                }
+            );
+        }
+        finally
+        {
+            _isCapturing = false;
+        }
     }
 
     /// <summary>A picture of a node's rectangle alone, on a clear ground, whatever the node's own place and opacity.</summary>
@@ -72,6 +94,16 @@ public static class Renderer
         );
     }
 
+    static bool IsWithinLeftOut(Node layer)
+    {
+        foreach (var node in LeftOut)
+        {
+            if (layer.IsWithin(node))
+                return true;
+        }
+        return false;
+    }
+
     static void DrawLayers(SKCanvas canvas)
     {
         var screenToDevice = Scenes.Root.LocalToCanvas() * canvas.TotalMatrix.ToAffine();
@@ -79,6 +111,8 @@ public static class Renderer
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
+            if (_isCapturing && IsWithinLeftOut(layer))
+                continue;
             new Subtree(layer, layer.WorldOpacity).Draw(canvas, layer.WorldMatrix * screenToDevice);
         }
     }

@@ -36,7 +36,7 @@ public readonly record struct Subtree(Node Node, float Opacity = 1)
 
     internal void Draw(SKCanvas canvas, in Matrix3x2 toDevice)
     {
-        if (Opacity <= 0 || toDevice.GetDeterminant() == 0)
+        if (Opacity <= 0 || toDevice.GetDeterminant() == 0 || Renderer.IsLeftOut(Node))
             return;
         var components = Node.Components;
         for (var i = FirstEffect; i < components.Count; i++)

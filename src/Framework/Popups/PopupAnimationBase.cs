@@ -4,6 +4,7 @@ namespace Dorvel.Popup;
 public abstract class PopupAnimationBase : Component
 {
     Node? _concealed;
+    IDisposable? _leaving;
 
     /// <summary>A subtree that takes pointers only while the popup is open.</summary>
     public Node? InteractionGroup { get; init; }
@@ -17,6 +18,7 @@ public abstract class PopupAnimationBase : Component
     {
         SetState(isPlaying: true, !isOpen);
         Reveal();
+        StepOutOfCaptures(isClosing: !isOpen);
         await PlayMotionAsync(isOpen);
         SetState(isPlaying: false, isOpen);
     }
@@ -25,6 +27,16 @@ public abstract class PopupAnimationBase : Component
     internal void Conceal(Node root) => (_concealed, root.Opacity, root.IgnoresPointer) = (root, 0, true);
 
     protected abstract Task PlayMotionAsync(bool isOpen);
+
+    /// <summary>
+    /// From the start of its closing, a popup is no longer part of the screen that a popup opened after it pictures
+    /// behind itself.
+    /// </summary>
+    void StepOutOfCaptures(bool isClosing)
+    {
+        _leaving?.Dispose();
+        _leaving = isClosing ? Renderer.LeaveOutOfCaptures(Node).AddTo(this) : null;
+    }
 
     void Reveal()
     {

@@ -119,6 +119,23 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void ASubtreeOnItsWayOutIsLeftOutOfScreenPicturesButStillDrawn()
+    {
+        Child(_stage, new(20, 0), new Shape { Color = Color.Blue });
+        var leaving = Child(_stage, new(20, 0), new Shape { Color = Color.Red });
+        Child(leaving, default, new Shape { Color = Color.Green }).Order = 1;
+
+        using (Renderer.LeaveOutOfCaptures(leaving))
+        {
+            using var screen = Renderer.Capture();
+            Assert.Equal(Color.Blue, screen.GetPixel(560, 960));
+            Assert.Contains("r", Picture());
+        }
+        using var after = Renderer.Capture();
+        Assert.Equal(Color.Green, after.GetPixel(560, 960));
+    }
+
+    [Fact]
     public void MasksAndEffectsCoverDescendantsOutsideTheirNode()
     {
         var parent = Child(_stage, new(-10, 10), new Shape { Color = Color.Red });
