@@ -8,7 +8,7 @@ public abstract class ClipDriver : Component, IFrameTask
     /// <summary>Runs on real time, also while the game is paused.</summary>
     public bool IsUnscaled { get; set; }
 
-    bool IFrameTask.Step() => _isScheduled = IsAlive && Advance(IsUnscaled ? Time.UnscaledDelta : Time.Delta);
+    bool IFrameTask.Step() => _isScheduled = IsAlive && Advance(Time.DeltaOf(Node, IsUnscaled));
 
     /// <summary>Has <see cref="Advance"/> called every frame until it answers false.</summary>
     protected void Run()

@@ -66,7 +66,7 @@ public sealed class SequencePlayer : Component
         if (!IsPlaying)
             return;
         var (from, end) = (_time, Sequence.Duration);
-        _time = Math.Clamp(from + Speed * (IsUnscaled ? Engine.Time.UnscaledDelta : Engine.Time.Delta), 0, end);
+        _time = Math.Clamp(from + Speed * Engine.Time.DeltaOf(Node, IsUnscaled), 0, end);
         Sequence.Evaluate(_time, playedFrom: from);
         while (_nextMarker < Sequence.Markers.Count && Sequence.Markers[_nextMarker].Time <= _time)
         {

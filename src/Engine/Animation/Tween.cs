@@ -167,7 +167,7 @@ public abstract class Tween
     internal void Update()
     {
         if (!IsOrphan && !IsPaused)
-            GoTo(Elapsed + (_isUnscaled ? Time.UnscaledDelta : Time.Delta), mayFinish: _passes > 0);
+            GoTo(Elapsed + Time.DeltaOf(Owner, _isUnscaled), mayFinish: _passes > 0);
         if (IsOrphan || IsComplete)
             Kill();
     }

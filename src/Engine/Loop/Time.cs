@@ -9,6 +9,11 @@ public static class Time
     static double _startedAt;
 
     public static float Scale { get; set; } = 1;
+
+    /// <summary>The seconds of this frame for something that moves a node: real ones where the node keeps real time.</summary>
+    public static float DeltaOf(Node? node, bool isUnscaled = false) =>
+        isUnscaled || node?.IsOnRealTime == true ? UnscaledDelta : Delta;
+
     public static float Delta { get; private set; }
     public static float UnscaledDelta { get; private set; }
     public static long FrameCount { get; private set; }

@@ -80,7 +80,7 @@ public sealed class ParticleSystem : Graphic
     protected override void OnUpdate()
     {
         if (IsPlaying && !IsPaused)
-            Advance(UnscaledTime ? Time.UnscaledDelta : Time.Delta);
+            Advance(Time.DeltaOf(Node, UnscaledTime));
     }
 
     protected override void Draw(SKCanvas canvas, SKPaint paint, Color color)

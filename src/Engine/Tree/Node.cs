@@ -9,11 +9,15 @@ public sealed partial class Node(string name = "") : IElement
     /// <summary>Shared by nested tree walks, each of which uses the part above where it began.</summary>
     static readonly List<Component> Walked = [];
 
+    /// <summary>How many nodes keep real time; while none does, nothing need look up the tree for one.</summary>
+    static int _realTimeRoots;
+
     readonly List<Node> _children = [];
     readonly List<Component> _components = [];
     List<IDisposable>? _owned;
     CancellationTokenSource? _destroyed;
     bool _active = true;
+    bool _keepsRealTime;
     int? _order;
 
     Node IElement.Node => this;
@@ -42,6 +46,37 @@ public sealed partial class Node(string name = "") : IElement
 
     /// <summary>Lets pointers pass through this whole subtree.</summary>
     public bool IgnoresPointer { get; set; }
+
+    /// <summary>
+    /// Moves the tweens, clips and particles of this subtree on real time, also those that start later, so that they
+    /// go on while the game's time is paused.
+    /// </summary>
+    public bool KeepsRealTime
+    {
+        get => _keepsRealTime;
+        set
+        {
+            if (_keepsRealTime != value)
+                _realTimeRoots += value ? 1 : -1;
+            _keepsRealTime = value;
+        }
+    }
+
+    /// <summary>Whether this node or an ancestor keeps real time.</summary>
+    public bool IsOnRealTime
+    {
+        get
+        {
+            if (_realTimeRoots == 0)
+                return false;
+            for (var node = this; node is not null; node = node.Parent)
+            {
+                if (node._keepsRealTime)
+                    return true;
+            }
+            return false;
+        }
+    }
 
     public bool Active
     {
@@ -168,7 +203,7 @@ public sealed partial class Node(string name = "") : IElement
             return;
         var doomed = Descendants(includeSelf: true).ToArray();
         foreach (var node in doomed)
-            node.IsAlive = false;
+            (node.IsAlive, node.KeepsRealTime) = (false, false);
         RefreshActivity();
         foreach (var node in doomed)
             node.Release();

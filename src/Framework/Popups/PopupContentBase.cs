@@ -42,6 +42,9 @@ public abstract class PopupContentBase : View
 
     protected async Task ShowAsync()
     {
+        // Over a paused game a popup would stand still in anything that it starts moving.
+        if (Time.Scale == 0)
+            PopupRoot.KeepsRealTime = true;
         using (InputBlockController.BlockWithUsing())
             await PopupFrame.PopupAnimation.PlayPopupMotionAsync(true);
     }

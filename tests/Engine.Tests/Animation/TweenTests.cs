@@ -58,6 +58,25 @@ public sealed class TweenTests : IDisposable
         Assert.Equal([false, true, true], tweens.Select(tween => tween.IsComplete));
     }
 
+    [Fact]
+    public void ASubtreeThatKeepsRealTimeMovesInAPauseWhateverStartsInItLater()
+    {
+        var dialog = _node.AddChild(new Node());
+        var row = dialog.AddChild(new Node());
+        _node.KeepsRealTime = true;
+        Time.Scale = 0;
+        var (inside, sliding) = (row.FadeTo(0, 0.1f), row.PlayClipAsync(new Clip().SlideX(row, (0, 0), (0.1, 8))));
+        var outside = Scenes.Persistent.Root.AddChild(new Node()).FadeTo(0, 0.1f);
+        _host.Advance(0.5);
+
+        Assert.Equal((true, true, false), (inside.IsComplete, sliding.IsCompleted, outside.IsComplete));
+
+        _node.KeepsRealTime = false;
+        var after = row.FadeTo(1, 0.1f);
+        _host.Step();
+        Assert.False(after.IsComplete);
+    }
+
     [Theory]
     [InlineData(LoopMode.Restart, "0 1 0 1 2")]
     [InlineData(LoopMode.Yoyo, "0 1 2 1 0")]

@@ -9,9 +9,13 @@ interface IScaledTimeView
 
 static class UnscaledTime
 {
-    /// <summary>Lets everything already under a node move while the game is paused, as a dialog over a paused live must.</summary>
+    /// <summary>
+    /// Lets everything under a node move while the game is paused, as a dialog over a paused live must: what moves
+    /// there now, and what starts later.
+    /// </summary>
     public static void UseUnscaledTime(this Node root)
     {
+        root.KeepsRealTime = true;
         foreach (var clips in root.GetAllInChildren<ClipDriver>())
             clips.IsUnscaled = true;
         foreach (var sequence in root.GetAllInChildren<SequencePlayer>())

@@ -44,7 +44,7 @@ class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView
     protected override void OnLateUpdate()
     {
         var turns = _isPlaying && PageCount > 1;
-        if (turns && (_shownFor += IsUnscaled ? Time.UnscaledDelta : Time.Delta) >= PageSeconds)
+        if (turns && (_shownFor += Time.DeltaOf(Node, IsUnscaled)) >= PageSeconds)
             MoveToNextPage();
         Page = Math.Min(Page, PageCount - 1);
         Node.Opacity = turns ? Math.Min(1, Math.Min(_shownFor, PageSeconds - _shownFor) / FadeSeconds) : 1;

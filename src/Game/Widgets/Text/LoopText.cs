@@ -59,7 +59,7 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
         }
     }
 
-    double Now => IsUnscaled ? Time.UnscaledElapsed : Time.Elapsed;
+    double Now => IsUnscaled || Node.IsOnRealTime ? Time.UnscaledElapsed : Time.Elapsed;
 
     public void Play() => _playingSince ??= Now;
 
