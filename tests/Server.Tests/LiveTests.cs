@@ -60,6 +60,19 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void ALiveWhosePeriodIsOverIsAnsweredAsSuchAndCostsNothing()
+    {
+        var points = _player.Owned.TicketPoint!.CurrentPoint;
+        foreach (var stage in TestContent.EndedStages)
+        {
+            var ready = _player.Call(Ready(stage, tickets: 1));
+            Assert.Equal(((uint)Api.Live.Ready.LiveStatus.Error, 0ul), (ready.LiveStatus, ready.LogLiveId));
+        }
+        Assert.False(_player.Call(new Api.Live.Start.Request()).IsSuccess);
+        Assert.Equal(points, _player.LogIn().Owned.TicketPoint!.CurrentPoint);
+    }
+
+    [Fact]
     public void ALiveWhoseTicketPeriodIsOverCostsOneStoryTicketOnce()
     {
         var recollection = _player

@@ -15,6 +15,9 @@ static class TestContent
     /// <summary>A live of the song whose ticket-point period is over.</summary>
     public const uint RecollectionStage = 3;
 
+    /// <summary>Lives that may no longer be played: the first of a song whose period is over, the second past its own.</summary>
+    public static readonly uint[] EndedStages = [4, 5];
+
     /// <summary>Cards 1 to 5 lead the units, with one spare copy each.</summary>
     public const uint SkillUpCard = 9;
 
@@ -116,14 +119,20 @@ static class TestContent
                 Id = 1,
                 OpenAt = Past,
                 EndAt = Future,
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                OpenAt = Past,
+                EndAt = Past.AddDays(1),
             }
         );
         LiveMusicMaster.Supply(
             row => row.Id,
-            new uint[] { 1, 2 }.Select(id => new LiveMusicMaster
+            new uint[] { 1, 2, 3 }.Select(id => new LiveMusicMaster
             {
                 Id = id,
-                MusicId = 1,
+                MusicId = id == 3 ? 2u : 1u,
                 IsDisplay = true,
                 PlayTicketPointNums = [1, 2],
                 BasePlayTicketPointNum = 1,
@@ -162,6 +171,24 @@ static class TestContent
                     LiveMusicId = 2,
                     OpenAt = Past,
                     EndAt = Future,
+                    AlwaysPlayable = true,
+                },
+                new LiveStageMaster
+                {
+                    Id = EndedStages[0],
+                    ChartId = 1,
+                    LiveMusicId = 3,
+                    OpenAt = Past,
+                    EndAt = Future,
+                    AlwaysPlayable = true,
+                },
+                new LiveStageMaster
+                {
+                    Id = EndedStages[1],
+                    ChartId = 1,
+                    LiveMusicId = 1,
+                    OpenAt = Past,
+                    EndAt = Past.AddDays(1),
                     AlwaysPlayable = true,
                 },
             ]

@@ -59,14 +59,15 @@ sealed class LiveSession
         return booking;
     }
 
+    /// <summary>A song or stage whose period has ended is an ordinary answer, which the player is told about.</summary>
     [Handler]
     static Ready.Response Announce(Ready.Request request, Player player)
     {
         var stage = LiveStageMaster.GetOrDefault(request.StageId) ?? throw new Refusal("No such stage.");
-        if (!stage.IsValid)
+        var live = LiveMusicMaster.Get(stage.LiveMusicId);
+        if (!stage.IsValid || !live.IsEnable())
             return new() { LiveStatus = (uint)Ready.LiveStatus.Error };
         Require(player.CanPlay(stage), "That stage is locked.");
-        var live = LiveMusicMaster.Get(stage.LiveMusicId);
         var resource = live.ResourceOf();
         Require(
             request.ResourceType == (uint)resource && live.PricesOf().Contains(request.UseTicketNum),
