@@ -1,4 +1,5 @@
 using Zarvo.StoryList;
+using Zarvo.UserData.Event;
 
 namespace Zarvo.Common.Popup;
 
@@ -8,7 +9,15 @@ sealed class ScenarioIntroductionPopup : ZarvoPopupContentBase
     const int CloseId = 0;
     const int ChapterChosenId = 1;
 
+    const float BannerHeight = 250;
+
     readonly Node _chapters = Column(Gap.L);
+
+    [Inject]
+    GetUserEventDataUseCase _events = null!;
+
+    public static string ToChapterName(StoryChapterMaster chapter) =>
+        MessageDataType.ScenarioIntroductionPopupChapterFormat.Get(chapter.SeasonName, chapter.ChapterNumber);
 
     /// <summary>The main-story chapter of the event that began last.</summary>
     public static StoryChapterMaster? GetLastChapter() =>
@@ -31,15 +40,16 @@ sealed class ScenarioIntroductionPopup : ZarvoPopupContentBase
             return false;
         }
         SetHeader(MessageDataType.ScenarioIntroductionPopupHeader);
-        await PrepareAsync(async () =>
+        await PrepareAsync(() =>
         {
-            await OfferAsync(
+            Offer(
                 "FirstChapter",
                 MessageDataType.ScenarioIntroductionPopupGotoFirst,
-                StoryChapterMaster.Get(introduction.ChapterId)
+                CreateItemModel(StoryChapterMaster.Get(introduction.ChapterId), isFocus: true)
             );
             if (GetLastChapter() is { } latest)
-                await OfferAsync("LastChapter", MessageDataType.ScenarioIntroductionPopupGotoLast, latest);
+                Offer("LastChapter", MessageDataType.ScenarioIntroductionPopupGotoLast, CreateItemModel(latest, false));
+            return Task.CompletedTask;
         });
         SetOutSideInteractable(false);
         AddButton(new(MessageDataType.PopupClose), CloseId);
@@ -56,11 +66,35 @@ sealed class ScenarioIntroductionPopup : ZarvoPopupContentBase
     static void MoveTo(StoryChapterMaster chapter) =>
         StoryListTopPresenter.Open(StoryListTopPresenter.GetTabIndex(chapter), reload: true, chapter);
 
-    Task OfferAsync(string name, string caption, StoryChapterMaster chapter)
+    /// <summary>A chapter's entry as the story list shows it, as new and lit, and pulsing where the player should start.</summary>
+    public StoryListTopMainListItemModel CreateItemModel(StoryChapterMaster chapter, bool isFocus)
     {
-        var banner = Scope.Instantiate<ChapterBannerView>();
-        var entry = _chapters.AddChild(Tappable(Column(Gap.M, Section(caption), banner)).Named(name));
-        AddCloseTask(entry.OnClickAsync(), ChapterChosenId, () => MoveTo(chapter));
-        return banner.InitializeAsync(chapter, chapter.SeasonName);
+        var open = _events.GetOpenEventList();
+        return new(chapter)
+        {
+            IsNew = true,
+            EventData = chapter
+                .EventIds.Select(id => open.FirstOrDefault(data => data.EventId == id))
+                .FirstOrDefault(data => data is not null),
+            IsBright = true,
+            IsUseFocusEffect = isFocus,
+        };
+    }
+
+    void Offer(string name, string caption, StoryListTopMainListItemModel entry)
+    {
+        TaskCompletionSource chosen = new();
+        var banner = Scope
+            .Build(new StoryListTopMainListItemView(entry, () => chosen.TrySetResult(), BannerHeight))
+            .Node;
+        _chapters.AddChild(
+            Column(
+                Gap.S,
+                Section(caption),
+                banner.Named(name),
+                Label(Font.Caption, ToChapterName(entry.Master)).Tinted(Palette.Brass).AlignSelf(Align.Center)
+            )
+        );
+        AddCloseTask(chosen.Task, ChapterChosenId, () => MoveTo(entry.Master));
     }
 }

@@ -4,8 +4,15 @@ using Zarvo.Common.UI;
 namespace Zarvo.StoryList;
 
 /// <summary>A chapter's banner.</summary>
-sealed class StoryListTopMainListItemView(StoryListTopMainListItemModel model, Action onClick) : View
+/// <param name="pictureHeight">Less in a popup, whose narrower width would cut the banner's sides.</param>
+sealed class StoryListTopMainListItemView(
+    StoryListTopMainListItemModel model,
+    Action onClick,
+    float pictureHeight = StoryListTopMainListItemView.PictureHeight
+) : View
 {
+    public const float PictureHeight = 310;
+
     readonly TextureLoader _mainImage = New(new TextureLoader(ImageFit.Cover));
 
     protected override void OnCreated()
@@ -23,7 +30,7 @@ sealed class StoryListTopMainListItemView(StoryListTopMainListItemModel model, A
             : Palette.Line;
         var chapter = Label(Font.Caption).Tinted(Palette.Brass).Configure(label => label.ShowOrHide(model.Chapter));
         var caption = Row(Gap.L, [chapter, Label(Font.Title, model.Title).Grow(), .. Tags()]).Pad(Gap.S, 0);
-        var picture = PictureFrame(_mainImage, edge).Height(310);
+        var picture = PictureFrame(_mainImage, edge).Height(pictureHeight);
         if (model.IsUseFocusEffect)
             picture.With(Glow(Palette.Lamp).Faded(0.3f).Animated(glow => Motion.Pulse(glow)));
         var button = Tappable(Panel().Column(Gap.M, picture, caption).Pad(Gap.M, Gap.M));
