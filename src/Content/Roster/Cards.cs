@@ -74,7 +74,15 @@ static class Cards
         Type = CardType.SkillUp,
     };
 
-    public static readonly Card[] All = [.. Collectible, .. Rentals, Blank, SkillupStar];
+    /// <summary>Plays only <see cref="LimitedSong"/>. Every player is sent one as a present.</summary>
+    public static readonly Card Limited = new(295, Casts.Get(2), 4, "月光下的獨舞", Costumes.Gala, Backgrounds.Stage)
+    {
+        Type = CardType.Limited,
+    };
+
+    public static Song LimitedSong => Songs.All[1];
+
+    public static readonly Card[] All = [.. Collectible, .. Rentals, Blank, SkillupStar, Limited];
 
     /// <summary>Every picture that a card or a cast's portrait names.</summary>
     public static readonly CardPicture[] Pictures =

@@ -48,6 +48,9 @@ static class StartingKit
             player.Present(dia, "歡迎光臨！這是開幕紀念的贈禮。");
         if (Rewards.OfKind(ItemType.Yell, 10_000) is { } yell)
             player.Present(yell, "給新觀眾的應援禮。", days: 30);
+        // A limited card plays only its own songs, so it goes to the present box rather than into the units.
+        foreach (var card in CardMaster.GetEnableList().Where(card => card.CardType == (uint)CardType.Limited))
+            player.Present(new(card.ID, ItemType.Card, 1), "限定公演的邀請函。");
     }
 
     [On]

@@ -162,11 +162,18 @@ public sealed class TableRuleTests
                 from grade in Enumerable.Range(0, (int)card.MaxPotentialSkillGrade + 1)
                 where !gradeKeys.Contains((card.ID, (uint)grade, 0))
                 select $"card {card.ID} has no potential skill at grade {grade}"
-            ).Concat(
-                from stage in BuiltContent.Rows<CardEvolutionMaster>()
-                where !supports.Contains(stage.SupportSkillId)
-                select $"card {stage.ID} stage {stage.Evolution} names no support skill"
             )
+                .Concat(
+                    from card in BuiltContent.Rows<CardMaster>()
+                    where card.CardType == (uint)CardType.Limited
+                    where !BuiltContent.Rows<LiveLimitedCardPlayableMaster>().Any(row => row.CardId == card.ID)
+                    select $"limited card {card.ID} has no song to play"
+                )
+                .Concat(
+                    from stage in BuiltContent.Rows<CardEvolutionMaster>()
+                    where !supports.Contains(stage.SupportSkillId)
+                    select $"card {stage.ID} stage {stage.Evolution} names no support skill"
+                )
         );
     }
 }

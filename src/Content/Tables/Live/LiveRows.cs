@@ -60,6 +60,15 @@ sealed class LiveRows : IContentModule
             Casts.All.Select(cast => new LiveCastMaster { Id = cast.Id, MusicGameColorCode = $"{cast.Rgb:X6}" })
         );
         content.AddRange(ChorusCutIns());
+        content.Add(
+            new LiveLimitedCardPlayableMaster
+            {
+                CardId = Cards.Limited.Id,
+                LiveMusicId = Cards.LimitedSong.Id,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+            }
+        );
     }
 
     /// <param name="ticketPointsUntil">After it, the live costs story tickets.</param>
