@@ -77,6 +77,25 @@ public sealed class FailureTests : StoryTest
     }
 
     [Fact]
+    public void AStoryBrokenOffFromOutsideEndsUnreadOnlyOnceItsScreenIsGone()
+    {
+        Start("A||B");
+        Stage.CloseSeconds = 0.5f;
+        var closing = Task.CompletedTask;
+        InFrame(() =>
+        {
+            Stage.Abort(new OperationCanceledException());
+            closing = Stage.DestroyAsync();
+        });
+
+        Assert.False(ReadToEnd());
+        Assert.False(Stage.IsAlive);
+        Assert.True(closing.IsCompletedSuccessfully);
+        Assert.Equal(0, TimesFinished);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void TheIntactScriptPlays()
     {
         StartFile(Intact);

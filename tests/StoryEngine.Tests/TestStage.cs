@@ -8,6 +8,9 @@ sealed class TestStage : ADVStarter
     public bool HasToldFailure { get; private set; }
     public bool IsCovered { get; private set; }
     public bool FailsToSave { get; set; }
+
+    /// <summary>How long the screen takes to begin closing.</summary>
+    public float CloseSeconds { get; set; }
     public Messages MessageManager { get; } = new();
     public Selections SelectManager { get; } = new();
     public Backlog BacklogManager { get; } = new();
@@ -29,6 +32,8 @@ sealed class TestStage : ADVStarter
     protected override Task OnStartInitializeAsync() => Task.FromResult(IsCovered = true);
 
     protected override Task OnFinishInitializeAsync() => Task.FromResult(IsCovered = false);
+
+    protected override Task OnStartDestroyAsync() => CloseSeconds > 0 ? Frame.Delay(CloseSeconds) : Task.CompletedTask;
 
     protected override Task OnFinishDestroyAsync() => Task.FromResult(IsCovered = false);
 

@@ -4,7 +4,7 @@ namespace Dorvel.ADV;
 public abstract class ADVStarter : View
 {
     ADVPlayParams _playParams = ADVPlayParams.Instance;
-    bool _isDestroy;
+    Task? _destroying;
     Exception? _failure;
 
     public ADVConfig Config { get; init; } = new();
@@ -50,12 +50,12 @@ public abstract class ADVStarter : View
         ADVDebugLog.LogError($"{ADVDebugLog.FilePath}: {failure.Message}");
     }
 
+    /// <summary>Closes the story's screen. A later call waits for the first one to end.</summary>
     /// <param name="isForceDestroy">Leaves <see cref="OnFinish"/> uncalled.</param>
-    public async Task DestroyAsync(bool isForceDestroy = false)
+    public Task DestroyAsync(bool isForceDestroy = false) => _destroying ??= DestroyOnceAsync(isForceDestroy);
+
+    async Task DestroyOnceAsync(bool isForceDestroy)
     {
-        if (_isDestroy)
-            return;
-        _isDestroy = true;
         try
         {
             await OnStartDestroyAsync();

@@ -16,6 +16,19 @@ public sealed class ResetTests : PopupTest
         Assert.False(InputBlockController.IsBlocking);
     }
 
+    [Fact]
+    public void AResetClosesWhatLiesOverTheScreensWhileThePlayersStateIsStillThere()
+    {
+        _ = ResidentScenes.UserData;
+        var overlay = Scope.Project.Create<WatchingOverlay>();
+
+        var reset = InnerLinkDefines.ResetGameAsync();
+        Settle();
+
+        Assert.True(reset.IsCompletedSuccessfully);
+        Assert.True(overlay.SawPlayerState);
+    }
+
     [Theory]
     [InlineData(1, 1, false)]
     [InlineData(1, 2, true)]
@@ -48,6 +61,17 @@ public sealed class ResetTests : PopupTest
         Settle();
 
         Assert.Equal(isOver, Texts.Contains("為了更新任務\n將回到標題畫面"));
+    }
+
+    sealed class WatchingOverlay : Component, IClosedOnReset
+    {
+        public bool SawPlayerState { get; private set; }
+
+        public Task CloseOnResetAsync()
+        {
+            SawPlayerState = Scenes.Loaded.Any(scene => scene.Name == nameof(ResidentScenes.UserData));
+            return Task.CompletedTask;
+        }
     }
 
     sealed class BrokenOverlay : Component, IClosedOnReset

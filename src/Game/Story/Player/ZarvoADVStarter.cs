@@ -5,7 +5,7 @@ using Dorvel.Network;
 namespace Zarvo.ADV;
 
 /// <summary>The story screen. It opens and closes behind a cover, with input blocked meanwhile.</summary>
-sealed partial class ZarvoADVStarter : ADVStarter
+sealed partial class ZarvoADVStarter : ADVStarter, IClosedOnReset
 {
     public const float InOutFadeDuration = 0.25f;
 
@@ -20,6 +20,13 @@ sealed partial class ZarvoADVStarter : ADVStarter
     public void SetMainView(bool isActive) => _main.Active = isActive;
 
     public void SetBlockImageActive(bool isActive) => _block.Active = isActive;
+
+    /// <summary>A reset breaks the story off, unrecorded, and closes it before the player's state is dropped.</summary>
+    public Task CloseOnResetAsync()
+    {
+        Abort(new OperationCanceledException());
+        return DestroyAsync();
+    }
 
     /// <summary>Sets the screen up without a scenario file, for the writers' tools. The cover stays on.</summary>
     public Task InitializeAsyncForDebug()

@@ -20,10 +20,10 @@ static partial class InnerLinkDefines
         {
             SoundManager.Instance.BGMPlayer.Stop();
             SoundManager.Instance.MusicPreviewPlayer.Stop();
-            ResidentScenes.Unload();
             await Task.WhenAll(
                 Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync())
             );
+            ResidentScenes.Unload();
             await ZarvoPopupManager.Instance.CloseAllPopupAsync();
             SceneGroupManager.Instance.SetForceChange();
             _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
