@@ -1,3 +1,4 @@
+using System.Net;
 using Model.LiveOption;
 using Zarvo.Live;
 
@@ -57,6 +58,27 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(Ready(stageId: 1, tickets: 0));
         _player.Call(Ready(stageId: 1, tickets: 1));
         _player.IsRefused(Result(isManual: true));
+    }
+
+    [Fact]
+    public void AWatchedLiveIsAnsweredOnlyWithTheLogOfItsOwnPlay()
+    {
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("watch"));
+        var start = new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId };
+        Assert.True(_player.Call(start).IsMonitoringTarget);
+        Assert.True(_player.Call(start).IsMonitoringTarget);
+
+        var result = Result(isManual: true);
+        foreach (var log in new[] { null, "{", """{"LiveStageId":2,"IsAutoMode":false,"JudgeLogs":[]}""" })
+        {
+            result.MonitoringLog = log;
+            _player.IsRefused(result);
+        }
+        result.MonitoringLog = """{"LiveStageId":1,"IsAutoMode":false,"JudgeLogs":[{}]}""";
+        _player.Call(result);
+
+        start.LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId;
+        Assert.False(_player.Call(start).IsMonitoringTarget);
     }
 
     [Fact]

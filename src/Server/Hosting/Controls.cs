@@ -18,6 +18,8 @@ sealed class Controls(Database database)
             _failures.Add((path, code));
         else if (name == "drop" && path is not null)
             _drops.Add(path);
+        else if (name == "watch")
+            database.Transact(store => store.Shared<LiveWatch>().Requested++);
         else if (name == "terms" && !string.IsNullOrEmpty(version))
             database.Transact(store => store.Shared<Terms>().Version = version);
         else

@@ -1,7 +1,9 @@
+using System.Text.Json;
 using Api.Live.Result;
 using Model.Item;
 using Zarvo.LiveResult;
 using Zarvo.Quest;
+using Log = Engine.Log;
 
 namespace Zarvo.Server;
 
@@ -16,7 +18,10 @@ static class LiveResults
     [Handler]
     static Response Finish(Request request, Player player)
     {
-        var booking = player.State<LiveSession>().TakeStarted();
+        var session = player.State<LiveSession>();
+        var booking = session.TakeStarted();
+        if (session.IsWatched(booking))
+            CheckPlayLog(request, booking);
         var stage = LiveStageMaster.Get(booking.StageId);
         var live = LiveMusicMaster.Get(stage.LiveMusicId);
         var support = player.State<Supporters>().Use(booking.SupportCardId, player);
@@ -51,6 +56,33 @@ static class LiveResults
             LiveBuffDatas = [],
             OpenScenarioIds = [],
         };
+    }
+
+    /// <summary>A watched live sends the log of its play, which must tell of this live as it was played.</summary>
+    static void CheckPlayLog(Request request, Booking booking)
+    {
+        var judged =
+            JudgementsIn(request.MonitoringLog, booking.StageId, isAuto: !request.IsManualMode)
+            ?? throw new Refusal("The play log does not tell of this live.");
+        Log.Info($"Play log of live {booking.LogLiveId}: {judged} judgements.");
+    }
+
+    static int? JudgementsIn(string? log, uint stageId, bool isAuto)
+    {
+        try
+        {
+            var root = JsonDocument.Parse(log ?? "null").RootElement;
+            var fits =
+                root.ValueKind == JsonValueKind.Object
+                && root.GetProperty("LiveStageId").GetUInt32() == stageId
+                && root.GetProperty("IsAutoMode").GetBoolean() == isAuto;
+            return fits ? root.GetProperty("JudgeLogs").GetArrayLength() : null;
+        }
+        catch (Exception exception)
+            when (exception is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Takes the tips, and gives each cast's score with their bonus.</summary>

@@ -28,6 +28,7 @@ sealed class LiveSession
     ulong _lastLogId;
     Booking? _readied;
     Booking? _started;
+    ulong _watchedLogId;
 
     public static TipBonusDetail[] TipBonus =>
         [
@@ -58,6 +59,9 @@ sealed class LiveSession
         (_readied, _started) = (_readied?.LogLiveId == booking.LogLiveId ? null : _readied, null);
         return booking;
     }
+
+    /// <summary>Whether the play of this live was to be logged and sent with its result.</summary>
+    public bool IsWatched(Booking booking) => booking.LogLiveId == _watchedLogId;
 
     /// <summary>A song or stage whose period has ended is an ordinary answer, which the player is told about.</summary>
     [Handler]
@@ -98,7 +102,11 @@ sealed class LiveSession
         if (booking is null || booking.LogLiveId != request.LogLiveId)
             return new() { IsSuccess = false };
         if (session._started?.LogLiveId != booking.LogLiveId)
+        {
             Pay(player, booking);
+            if (player.Store.Shared<LiveWatch>().TakeRequest())
+                session._watchedLogId = booking.LogLiveId;
+        }
         session._started = booking;
         return new()
         {
@@ -106,6 +114,7 @@ sealed class LiveSession
             TicketPoint = player.Tickets.ToRecord(),
             CastEffectShopItems = [],
             TipBonus = new() { Bonus = TipBonus },
+            IsMonitoringTarget = session.IsWatched(booking),
         };
     }
 
@@ -161,5 +170,19 @@ sealed class LiveSession
     {
         var point = Random.Shared.NextInt64(rows.Sum(row => weight(row)));
         return rows.First(row => (point -= weight(row)) < 0);
+    }
+}
+
+/// <summary>How many of the next lives to start, on any account, are to have their play logged. Only a test asks.</summary>
+sealed class LiveWatch
+{
+    public int Requested { get; set; }
+
+    public bool TakeRequest()
+    {
+        if (Requested == 0)
+            return false;
+        Requested--;
+        return true;
     }
 }

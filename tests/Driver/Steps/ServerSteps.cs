@@ -28,6 +28,10 @@ static class ServerSteps
     static void Drop(Journey journey, string path) =>
         Control(journey, $"drop?path={Uri.EscapeDataString(path)}").Dispose();
 
+    /// <summary>Has the server ask for the play log of the next live that starts, and check it with the result.</summary>
+    [Step("server watch")]
+    static void Watch(Journey journey) => Control(journey, "watch").Dispose();
+
     /// <summary>Publishes a new version of the terms of service, which players are asked to accept at their next login.</summary>
     [Step("server terms")]
     static void PublishTerms(Journey journey, string version) =>
