@@ -102,6 +102,23 @@ public sealed class LoginTests : StoreTest
     }
 
     [Fact]
+    public void ClearedConditionsNameTheirFeaturesOnceAndAnUnknownOneIsPassedOver()
+    {
+        UnlockFeatureConditionMaster.Supply(
+            row => row.Id,
+            new UnlockFeatureConditionMaster { Id = 1, UnlockFeatureId = (uint)UnlockFeature.Jukebox },
+            new UnlockFeatureConditionMaster { Id = 2, UnlockFeatureId = (uint)UnlockFeature.Jukebox }
+        );
+        var features = Get<IUserUnlockFeatureRepository>();
+
+        features.UpdateUnlockFeatureConditions([1, 99, 2]);
+        Assert.Equal([UnlockFeature.Jukebox], features.GetUpdatedUnlockFeatures());
+
+        features.UpdateUnlockFeatureConditions([99]);
+        Assert.False(features.IsExistUpdatedUnlockFeature());
+    }
+
+    [Fact]
     public void AFailedRefreshIsTriedAgainAndASuccessfulOneIsNot()
     {
         Login(new());

@@ -23,9 +23,13 @@ sealed class UserUnlockFeatureRepository : IUserUnlockFeatureRepository
 
     public bool IsUnlock(UnlockFeature feature) => _unlocked.Contains((uint)feature);
 
+    /// <summary>A condition that the tables do not know yet names no feature, and is passed over.</summary>
     public void UpdateUnlockFeatureConditions(uint[]? conditionIds) =>
         _updated = [
-            .. (conditionIds ?? []).Select(id => (UnlockFeature)UnlockFeatureConditionMaster.Get(id).UnlockFeatureId),
+            .. (conditionIds ?? [])
+                .Select(id => UnlockFeatureConditionMaster.GetOrDefault(id))
+                .OfType<UnlockFeatureConditionMaster>()
+                .Select(condition => (UnlockFeature)condition.UnlockFeatureId),
         ];
 
     public HashSet<UnlockFeature> GetUpdatedUnlockFeatures() => _updated;
