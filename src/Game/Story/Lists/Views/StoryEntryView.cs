@@ -46,9 +46,10 @@ sealed record StoryEntry(string Caption, string Title)
         new(caption, scenario.GetADVTitle())
         {
             Cast = scenario.GetMainCast(),
+            // The same tints as the tag of the story's details.
             Accent =
-                scenario.CategoryType.IsSideATag() ? Palette.Sky
-                : scenario.CategoryType.IsSideBTag() ? Palette.Rose
+                scenario.CategoryType.IsSideATag() ? Palette.Rose
+                : scenario.CategoryType.IsSideBTag() ? Palette.Sky
                 : null,
         };
 }
