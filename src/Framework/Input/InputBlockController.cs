@@ -62,6 +62,9 @@ public static class InputBlockController
         return new Hold(() => Release());
     }
 
+    /// <summary>Whether a block taken with <see cref="BlockWithUsing"/> still counts: not ended, nor dropped by a force release.</summary>
+    public static bool IsInForce(IDisposable? block) => block is Hold { IsInForce: true };
+
     public static void AddTempReleaseCount(int count)
     {
         _tempReleaseCount += count;
@@ -82,6 +85,8 @@ public static class InputBlockController
     {
         readonly int _generation = InputBlockController._generation;
         bool _ended;
+
+        public bool IsInForce => !_ended && _generation == InputBlockController._generation;
 
         public void Dispose()
         {

@@ -49,6 +49,24 @@ public sealed class GameGuideTests : PopupTest
     }
 
     [Fact]
+    public void AfterTheGuidesLiveDropsEveryBlockTheNextScreenIsHeldUntilTheGuideGoesOn()
+    {
+        var leaving = Step(100, 120, "{}");
+        leaving.MoveScene = 1;
+        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), leaving, Step(120, Finished, "{}"));
+        Run();
+
+        InputBlockController.ForceRelease();
+        Assert.False(InputBlockController.IsSwitchedOn);
+        GameGuidePresenter.HoldScreenAgain();
+        GameGuidePresenter.HoldScreenAgain();
+        Assert.True(InputBlockController.IsSwitchedOn);
+
+        Run();
+        Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsGameGuiding);
+    }
+
+    [Fact]
     public void AStepThatLeavesItsScreenUsableKeepsTheBlockForTheNextScreen()
     {
         var leaving = Step(100, 120, "{}");

@@ -90,7 +90,7 @@ sealed class Guides : IContentModule
             Backstage(
                 "LiveMain",
                 Says(
-                    "節奏模式裡，音符會沿著五條軌道落下，\n碰到判定線時，按下那條軌道的鍵。",
+                    "節奏模式裡，音符碰到判定線時，\n按下那條軌道的鍵；應援模式不必按鍵。",
                     "自信",
                     "叉腰",
                     label: Picture("由左到右：D、F、空白鍵、J、K", HelpPages.KeysPicture)
@@ -99,7 +99,7 @@ sealed class Guides : IContentModule
             Backstage(
                 "LiveMain",
                 Says(
-                    "長音符要按住到尾端喔。\n應援能量集滿了，就能發動大家的技能！",
+                    "節奏模式的長音符要按住到尾端喔。\n應援能量集滿了，就能發動大家的技能！",
                     "笑",
                     "揮手",
                     leaves: true,

@@ -112,6 +112,20 @@ sealed partial class GameGuidePresenter : View
     // A live that starts drops every block, this one with them.
     static IDisposable? _inputBlock;
 
+    /// <summary>
+    /// Takes back the block that the main guide holds between its screens where a live has dropped it, so that from
+    /// the end of the guide's live to the next step nothing can be touched.
+    /// </summary>
+    public static void HoldScreenAgain()
+    {
+        if (
+            GameGuideStatus.IsInputBlocking
+            && GameGuideSaveData.IsGuideDue
+            && !InputBlockController.IsInForce(_inputBlock)
+        )
+            _inputBlock = InputBlockController.BlockWithUsing();
+    }
+
     static void TakeInputBlock()
     {
         if (!GameGuideStatus.IsInputBlocking)

@@ -54,6 +54,8 @@ abstract class ScenePresenterBase : ModuleBase
     public override Task OpenAsync()
     {
         Node.Opacity = 1;
+        if (GameMode.IsNormal)
+            GameGuidePresenter.HoldScreenAgain();
         return Task.CompletedTask;
     }
 
