@@ -14,6 +14,45 @@ public sealed class GameGuideTests : PopupTest
     }
 
     [Theory]
+    [InlineData(true, 1, false, true, 100)]
+    [InlineData(false, 15 * TimeSpan.TicksPerDay, false, false, 101)]
+    [InlineData(false, 15 * TimeSpan.TicksPerDay + 1, false, true, 101)]
+    [InlineData(true, 0, true, false, 100)]
+    public void ALoginMakesTheGuideDueByTheTutorialDrawOrALongAbsence(
+        bool isEnableTutorialGacha,
+        long ticksAway,
+        bool skipTutorial,
+        bool isDue,
+        int progress
+    )
+    {
+        var last = new DateTime(2026, 3, 1);
+        GameGuideSaveData.OnLogin(isEnableTutorialGacha: false, last);
+        DebugOption.Current = new() { SkipTutorial = skipTutorial };
+        try
+        {
+            GameGuideSaveData.OnLogin(isEnableTutorialGacha, last.AddTicks(ticksAway));
+        }
+        finally
+        {
+            DebugOption.Current = new();
+        }
+
+        GameGuideSaveData.Reload();
+        var saved = GameGuideSaveData.Instance;
+        Assert.Equal(
+            (isDue, progress, isEnableTutorialGacha),
+            (saved.IsShowGuide, saved.GuideProgress, saved.IsEnableTutorialGacha)
+        );
+        Assert.Equal(isEnableTutorialGacha, saved.GetConditionValue("IsEnableTutorialGacha"));
+        Assert.False(saved.GetConditionValue("IsShowGuide"));
+
+        saved.FinishGameGuide();
+        GameGuideSaveData.Reload();
+        Assert.Equal((false, 101), (GameGuideSaveData.Instance.IsShowGuide, GameGuideSaveData.Instance.GuideProgress));
+    }
+
+    [Theory]
     [InlineData("""{}""", false)]
     [InlineData("""{"TriggerScenes":["Elsewhere"]}""", true)]
     [InlineData("""{"GuideForcePushButtonNameList":["Missing"]}""", false)]

@@ -74,7 +74,8 @@ static class IGameGuideMasterExtension
             GuideMasterType.GameGuide => GameGuideV3Master.GetEnableOrDefault(progress),
             GuideMasterType.MissionBoard => MissionBoardGuideMaster.GetOrDefault(progress),
             GuideMasterType.LoginRoulette => RouletteGuideMaster.GetOrDefault(progress),
-            _ => UnlockFeatureGuideMaster.GetOrDefault(progress),
+            GuideMasterType.UnlockFeature => UnlockFeatureGuideMaster.GetOrDefault(progress),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A guide of this type has no steps."),
         };
 
     public static GameGuideData ToGameGuideData(this IGameGuideMaster row)
