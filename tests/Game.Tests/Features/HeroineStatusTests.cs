@@ -1,3 +1,4 @@
+using Dorvel;
 using Zarvo.HeroineStatus;
 
 namespace Zarvo.Tests;
@@ -18,4 +19,112 @@ public sealed class HeroineStatusTests
                 Enum.Parse<HeroineStatusRankType>(after)
             )
         );
+}
+
+public sealed class HeroineStatusModelTests : StoreTest
+{
+    const string Me = "me";
+
+    /// <summary>A Monday in the game's zone.</summary>
+    static long At(int day, int hour, int minute, int second = 0) =>
+        TimeUtility.MasterDateTimeToLocalUnixTime(new DateTime(2027, 1, day, hour, minute, second));
+
+    static Api.HeroineStatus.Top.Response Block(uint promotion, uint demotion, int players = 50) =>
+        new()
+        {
+            SceneStatus = 2,
+            HeroineStatus = (uint)HeroineStatusRankType.B2,
+            PromotionBorder = promotion,
+            DemotionBorder = demotion,
+            BlockUserDataList =
+            [
+                .. Enumerable
+                    .Range(1, players)
+                    .Select(place => new Api.HeroineStatus.Top.BlockUserData
+                    {
+                        UserOpenId = place == 10 ? Me : $"other{place}",
+                        RankingValue = (uint)place,
+                    }),
+            ],
+        };
+
+    HeroineStatusModel Visit(Api.HeroineStatus.Top.Response top)
+    {
+        Get<IUserDataRepository>().UserData = new() { OpenUserId = Me };
+        return new HeroineStatusUseCase(Get<HeroineStatusModel.Factory>()).GetModel(top);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 0, 4, 4 * 60 * 60 + 30 * 60 - 3 * 60 * 60)]
+    [InlineData(4, 30, 0, 5, 24 * 60 * 60)]
+    [InlineData(4, 29, 59, 4, 1)]
+    [InlineData(23, 0, 0, 5, 5 * 60 * 60 + 30 * 60)]
+    public void APassedUpdateMovesToTheComingHalfPastFour(
+        int hour,
+        int minute,
+        int second,
+        int expectedDay,
+        int expectedSeconds
+    )
+    {
+        UnixTime.Now = At(4, hour, minute, second);
+        using var model = Visit(Block(10, 41));
+
+        Assert.Equal(At(expectedDay, 4, 30), HeroineStatusSaveData.Load().NextUpdateTime);
+        Assert.Equal(expectedSeconds, model.CountDownTimer.Value);
+        Assert.Equal((HeroineStatusRankType.C1, false), (model.OldUserHeroineStatusRankType, model.Updated));
+    }
+
+    [Fact]
+    public void AnUpdateStillAheadIsKeptAndACountIsToldOnce()
+    {
+        UnixTime.Now = At(4, 3, 0);
+        Visit(Block(10, 41)).Dispose();
+        UnixTime.Now = At(4, 4, 0);
+        HeroineStatusSaveData.Load().UpdateLastUpdateTime(UnixTime.Now);
+        using var afterCount = Visit(Block(10, 41));
+        using var again = Visit(Block(10, 41));
+
+        Assert.Equal(At(4, 4, 30), HeroineStatusSaveData.Load().NextUpdateTime);
+        Assert.Equal((HeroineStatusRankType.B2, true), (afterCount.OldUserHeroineStatusRankType, afterCount.Updated));
+        Assert.False(again.Updated);
+        Assert.Equal((uint)HeroineStatusRankType.B2, Get<IUserDataRepository>().UserData.HeroineStatus);
+    }
+
+    [Theory]
+    [InlineData(10u, 41u, "1 10", "11 40", "41 50")]
+    [InlineData(10u, 0u, "1 10", "11 50", "")]
+    [InlineData(0u, 1u, "", "", "1 50")]
+    public void EachPlaceIsToldItsZone(uint promotion, uint demotion, string rise, string keep, string fall)
+    {
+        var top = Block(promotion, demotion);
+        string Zone(uint place) => HeroineStatusModel.GetBorderTypeMessage(place, top);
+        string Range(string zone)
+        {
+            var places = Enumerable.Range(1, 50).Where(place => Zone((uint)place) == zone).ToArray();
+            return places.Length == 0 ? "" : $"{places.Min()} {places.Max()}";
+        }
+
+        Assert.Equal(
+            (rise, keep, fall),
+            (
+                Range(MessageDataType.HeroineStatusPromotionBorderAnnounce),
+                Range(MessageDataType.HeroineStatusKeepBorderAnnounce),
+                Range(MessageDataType.HeroineStatusDemotionBorderAnnounce)
+            )
+        );
+    }
+
+    [Fact]
+    public void OnlyThePlayersOwnRowIsMarkedAndARowWithoutACardHasNone()
+    {
+        var top = Block(10, 41, players: 12);
+        top.BlockUserDataList![1].FavoriteCard = new() { CardMasterId = 0 };
+        using var model = Visit(top);
+
+        var rows = model.GetListViewUserDataCellList();
+        Assert.Equal([10u], rows.Where(row => row.IsMyData).Select(row => row.BlockUserData.RankingValue));
+        Assert.Null(rows[1].CardModel);
+        Assert.Equal(("10", "12"), ($"{model.CurrentUserRanking}", $"{model.BlockUserCount}"));
+    }
 }

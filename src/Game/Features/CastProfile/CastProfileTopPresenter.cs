@@ -61,6 +61,11 @@ sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouveni
 sealed class CastProfileTopView : View
 {
     const float ButtonHeight = 170;
+    const float BandWidth = 260;
+    const float BandStarSide = 34;
+
+    /// <summary>The decorations follow the scroll up to just short of their last frame.</summary>
+    const float LastScrollFrame = 0.999f;
 
     readonly Image _background = Picture(ImageFit.Cover);
     readonly Image _logo = Picture();
@@ -68,9 +73,11 @@ sealed class CastProfileTopView : View
     readonly Image _castImage = Picture(ImageFit.Contain);
     readonly ClosenessGaugeView _closenessView = New<ClosenessGaugeView>();
     readonly CastProfileDetailView _detailView = New<CastProfileDetailView>();
-    readonly Node _arrowTop = Icon(Glyph.Up, 36).Tinted(Palette.Brass).At(Anchor.Top, 0, -Gap.S);
-    readonly Node _arrowBottom = Icon(Glyph.Down, 36).Tinted(Palette.Brass).At(Anchor.Bottom, 0, Gap.S);
+    readonly Node _arrowTop = Icon(Glyph.Up, 36).Tinted(Palette.Brass).At(Anchor.Top, 0, Gap.S);
+    readonly Node _arrowBottom = Icon(Glyph.Down, 36).Tinted(Palette.Brass).At(Anchor.Bottom, 0, -Gap.S);
     readonly Shape _colorImage = Box(Palette.Brass, Geometry.Pill);
+    readonly Shape _bandStar = Star(BandStarSide);
+    readonly List<AnimationClipPlayer> _animations = [];
     readonly Button _proficiencyButton = Destination(Glyph.Music, "熟練度", "Proficiency");
     readonly Button _cardListButton = Destination(Glyph.Cards, "卡片", "CardList");
     readonly Button _storyButton = Destination(Glyph.Book, "劇情", "Story");
@@ -106,25 +113,34 @@ sealed class CastProfileTopView : View
             _closenessView.Initialize(castEntity?.ClosenessExp ?? 0);
         _detailView.OnScroll.Subscribe(ScrollAnimate).AddTo(this);
         await _detailView.InitializeAsync(cast, teamId);
-        _colorImage.Color = cast.GetColor(_colorImage.Color.A);
+        foreach (var animation in _animations)
+            (animation.NormalizedTime, animation.Speed) = (0, 0);
+        foreach (var colored in new[] { _colorImage, _bandStar })
+            colored.Color = cast.GetColor(colored.Color.A);
         _souvenirButton.Interactable = hasSouvenir;
     }
 
     /// <param name="scrollValue">0 at the top of the profile, 1 at its bottom.</param>
-    public void ScrollAnimate(float scrollValue) =>
+    public void ScrollAnimate(float scrollValue)
+    {
         (_arrowTop.Active, _arrowBottom.Active) = (
             _detailView.CanScroll && scrollValue > 0,
             _detailView.CanScroll && scrollValue < 1
         );
+        foreach (var animation in _animations)
+            animation.NormalizedTime = Math.Min(scrollValue, LastScrollFrame);
+    }
 
     protected override Node Build()
     {
         Background.With(_background, Box(Palette.Night.WithAlpha(0.35f)));
+        var band = Stack(_colorImage.Size(BandWidth, 10), _bandStar.At(Anchor.Left)).Size(BandWidth, BandStarSide);
+        AddScrollDecorations(band);
         var heading = Column(
                 Gap.S,
                 _logo.Size(140).AlignSelf(Align.Start),
                 _name,
-                _colorImage.Size(260, 10),
+                band,
                 Spacer(Gap.S),
                 _closenessView.AlignSelf(Align.Stretch)
             )
@@ -139,6 +155,20 @@ sealed class CastProfileTopView : View
                 .Grow(),
             Grid(4, Gap.M, _proficiencyButton, _cardListButton, _storyButton, _souvenirButton)
         );
+    }
+
+    /// <summary>Read down the profile, the star runs along the cast's band and turns, and the figure steps back.</summary>
+    void AddScrollDecorations(Node owner)
+    {
+        Clip[] clips =
+        [
+            new Clip("BandStar")
+                .Value(v => _bandStar.Node.Offset = new(v * (BandWidth - BandStarSide), 0), (0, 0), (1, 1))
+                .Value(v => _bandStar.Node.Rotation = v, (0, 0), (1, -180)),
+            new Clip("Figure").Value(v => _castImage.Node.Scale = new(v), (0, 1), (1, 0.94f, Ease.OutCubic)),
+        ];
+        foreach (var clip in clips)
+            _animations.Add(owner.Add(new AnimationClipPlayer(clip.Lasting(1))));
     }
 
     static Button Destination(Glyph glyph, string title, string name) =>

@@ -61,7 +61,7 @@ sealed class ConfirmHeroineStatusRewardPopup : ZarvoPopupContentBase
 /// <summary>How points are earned, how often each way has been used, and how long the period still runs.</summary>
 sealed class ConfirmCurrentHeroineStatusPointPopup : ZarvoPopupContentBase
 {
-    readonly Label _timeLimitText = Label(Font.Value).Tinted(Palette.Brass).Named("TimeLimit");
+    readonly Label _timeLimitText = Label(Font.Value, $"{TimeSpan.Zero:c}").Tinted(Palette.Brass).Named("TimeLimit");
     readonly Node _rows = Column(Gap.S);
     readonly CountDownTimer _countDown = new();
 

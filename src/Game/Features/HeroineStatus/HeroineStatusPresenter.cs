@@ -76,7 +76,7 @@ sealed class HeroineStatusPresenter(
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
 
         (_isShowUpdatedNotification, _oldRank, _newRank) = (
-            model.Updated,
+            model.Updated || DebugTools.Current.HeroinStatusRankUpTest,
             model.OldUserHeroineStatusRankType,
             (HeroineStatusRankType)top.HeroineStatus
         );
