@@ -19,7 +19,9 @@ sealed class Controls(Database database)
         else if (name == "drop" && path is not null)
             _drops.Add(path);
         else if (name == "watch")
-            database.Transact(store => store.Shared<LiveWatch>().Requested++);
+            database.Transact(store => store.Shared<LiveOrders>().Watched++);
+        else if (name == "end")
+            database.Transact(store => store.Shared<LiveOrders>().Ended++);
         else if (name == "terms" && !string.IsNullOrEmpty(version))
             database.Transact(store => store.Shared<Terms>().Version = version);
         else

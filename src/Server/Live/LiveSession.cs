@@ -69,7 +69,7 @@ sealed class LiveSession
     {
         var stage = LiveStageMaster.GetOrDefault(request.StageId) ?? throw new Refusal("No such stage.");
         var live = LiveMusicMaster.Get(stage.LiveMusicId);
-        if (!stage.IsValid || !live.IsEnable())
+        if (!stage.IsValid || !live.IsEnable() || player.Store.Shared<LiveOrders>().TakeEnd())
             return new() { LiveStatus = (uint)Ready.LiveStatus.Error };
         Require(player.CanPlay(stage), "That stage is locked.");
         var resource = live.ResourceOf();
@@ -104,7 +104,7 @@ sealed class LiveSession
         if (session._started?.LogLiveId != booking.LogLiveId)
         {
             Pay(player, booking);
-            if (player.Store.Shared<LiveWatch>().TakeRequest())
+            if (player.Store.Shared<LiveOrders>().TakeWatch())
                 session._watchedLogId = booking.LogLiveId;
         }
         session._started = booking;
@@ -173,16 +173,24 @@ sealed class LiveSession
     }
 }
 
-/// <summary>How many of the next lives to start, on any account, are to have their play logged. Only a test asks.</summary>
-sealed class LiveWatch
+/// <summary>What a test has asked of the next lives, on any account.</summary>
+sealed class LiveOrders
 {
-    public int Requested { get; set; }
+    /// <summary>Lives to start whose play is to be logged.</summary>
+    public int Watched { get; set; }
 
-    public bool TakeRequest()
+    /// <summary>Lives to ready that find their period over.</summary>
+    public int Ended { get; set; }
+
+    public bool TakeWatch() => Take(Watched, count => Watched = count);
+
+    public bool TakeEnd() => Take(Ended, count => Ended = count);
+
+    static bool Take(int count, Action<int> set)
     {
-        if (Requested == 0)
+        if (count == 0)
             return false;
-        Requested--;
+        set(count - 1);
         return true;
     }
 }

@@ -32,6 +32,10 @@ static class ServerSteps
     [Step("server watch")]
     static void Watch(Journey journey) => Control(journey, "watch").Dispose();
 
+    /// <summary>The next live to be readied finds that the period of its song is over.</summary>
+    [Step("server end")]
+    static void End(Journey journey) => Control(journey, "end").Dispose();
+
     /// <summary>Publishes a new version of the terms of service, which players are asked to accept at their next login.</summary>
     [Step("server terms")]
     static void PublishTerms(Journey journey, string version) =>
