@@ -66,7 +66,6 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(HttpStatusCode.NoContent, server.Control("watch"));
         var start = new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId };
         Assert.True(_player.Call(start).IsMonitoringTarget);
-        Assert.True(_player.Call(start).IsMonitoringTarget);
 
         var result = Result(isManual: true);
         foreach (var log in new[] { null, "{", """{"LiveStageId":2,"IsAutoMode":false,"JudgeLogs":[]}""" })
@@ -79,6 +78,18 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
 
         start.LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId;
         Assert.False(_player.Call(start).IsMonitoringTarget);
+    }
+
+    [Fact]
+    public void AWatchedLiveThatIsResumedIsNoLongerWatched()
+    {
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("watch"));
+        var start = new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId };
+        Assert.Equal(
+            [true, false],
+            new[] { _player.Call(start), _player.Call(start) }.Select(answer => answer.IsMonitoringTarget)
+        );
+        _player.Call(Result(isManual: true));
     }
 
     [Fact]

@@ -93,7 +93,10 @@ sealed class LiveSession
         return new() { LogLiveId = booking.LogLiveId, OverrideStageIds = booking.PlayedStageIds };
     }
 
-    /// <summary>Starting the same live again, to resume it, costs nothing more. One that is over does not start.</summary>
+    /// <summary>
+    /// Starting the same live again, to resume it, costs nothing more, and its play is no longer watched. One that is
+    /// over does not start.
+    /// </summary>
     [Handler]
     static Start.Response Begin(Start.Request request, Player player)
     {
@@ -107,6 +110,8 @@ sealed class LiveSession
             if (player.Store.Shared<LiveOrders>().TakeWatch())
                 session._watchedLogId = booking.LogLiveId;
         }
+        else if (session.IsWatched(booking))
+            session._watchedLogId = 0; // a resumed play has lost the beginning of its log
         session._started = booking;
         return new()
         {
