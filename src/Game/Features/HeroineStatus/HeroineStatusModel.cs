@@ -30,7 +30,11 @@ sealed class HeroineStatusUseCase(HeroineStatusModel.Factory modelFactory)
 /// <summary>The player's place in their block of the competition, for one visit to its screen.</summary>
 sealed class HeroineStatusModel(IUserDataRepository user) : IDisposable
 {
-    static readonly TimeSpan DailyUpdate = new(4, 30, 0);
+    /// <summary>The daily update, in the game's zone.</summary>
+    const int UpdateMissionToHour = 4;
+    const int UpdateMissionToMinute = 30;
+
+    static readonly TimeSpan DailyUpdate = new(UpdateMissionToHour, UpdateMissionToMinute, 0);
 
     Response _top = new();
     Points.Response? _pointStatus;
