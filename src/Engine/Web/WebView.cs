@@ -25,6 +25,9 @@ public sealed class WebView : View
     public WebLook Look { get; set; } = DefaultLook;
     public bool IsShown { get; private set; }
 
+    /// <summary>The height of the page as laid out at the view's width, margins included; 0 before a page is there.</summary>
+    public float PageHeight => _scroll.Content.Size.Y;
+
     public Observable<string> PageStarted => _pageStarted;
 
     /// <summary>Also raised for a page that failed, with the status 0 if no server answered.</summary>

@@ -38,17 +38,20 @@ sealed partial class GameGuidePresenter
     }
 
     /// <summary>
-    /// Over the first place of the menu bar, which no step points at, where the screen has the bar; else over the
-    /// header's help, which the guide holds anyway. So the button hides nothing the guide is showing.
+    /// Over the fifth place of the menu bar, which no step points at and the guide figure does not stand on, where
+    /// the screen has the bar; else over the header's help, which the guide holds anyway. So the button hides nothing
+    /// the guide is showing.
     /// </summary>
     void PlaceSkipButton()
     {
+        const int places = 6;
+        const int place = 5;
         if (Scenes.Find("LiveIcon") is null)
             _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -Gap.L);
         else
             _openSkipButton.At(
                 Anchor.Center,
-                Display.Width / 12 - Display.Width / 2,
+                Display.Width * (place - 0.5f) / places - Display.Width / 2,
                 Metrics.MenuBar / 2 - Display.Height / 2
             );
     }

@@ -36,11 +36,12 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
     protected override Unit CancelResult => Unit.Default;
 
     protected override Node Build() =>
-        Stack(
-                _listViewRoot = Column(Gap.L, _tabController, _pickups.Height(210), _listView),
-                _webView = Add<WebViewElement>().Hidden()
+        // One side shows at a time: the list at its full height, or the article as tall as its page.
+        Column(
+                _listViewRoot = Column(Gap.L, _tabController, _pickups.Height(210), _listView).Height(Height),
+                _webView = Add<WebViewElement>().FitsPage(Height).Hidden()
             )
-            .Height(Height);
+            .AlignItems(Align.Stretch);
 
     protected override async Task InitializeAsync(InformationPopupViewModel model)
     {

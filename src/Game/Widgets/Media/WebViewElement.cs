@@ -5,6 +5,7 @@ sealed class WebViewElement : View
 {
     const string Scheme = "zarvo-client";
     const float FadeSeconds = 0.4f;
+    const float LoadingHeight = 320;
 
     readonly TaskCompletionSource _close = new();
     readonly Subject<string> _onShowStarted = new();
@@ -15,6 +16,7 @@ sealed class WebViewElement : View
     string _targetUrl = "";
     string? _shownUrl;
     bool _isActive = true;
+    float? _fitLimit;
 
     public bool IsInitialized { get; private set; }
 
@@ -30,6 +32,16 @@ sealed class WebViewElement : View
         (_targetUrl, _isActive) = (url, true);
         if (IsInitialized)
             LoadAsync().Forget();
+    }
+
+    /// <summary>
+    /// Takes the height of its page, up to a limit, instead of a height of its own: a short article leaves no empty
+    /// sheet under it, and a long one scrolls.
+    /// </summary>
+    public WebViewElement FitsPage(float maxHeight)
+    {
+        _fitLimit = maxHeight;
+        return this;
     }
 
     public void Initialize()
@@ -55,6 +67,15 @@ sealed class WebViewElement : View
     }
 
     protected override void OnCreated() => _webview.BackKeyPressed.Subscribe(_ => _close.TrySetResult()).AddTo(this);
+
+    protected override void OnLateUpdate()
+    {
+        // While a page loads, the room of the last one stays, or the ring's while there was none.
+        if (_fitLimit is { } limit && !_loading.Active)
+            Node.Height = Math.Clamp(_webview.PageHeight, LoadingHeight, limit);
+        else if (_fitLimit is not null && !Node.HasFixedSize(Axis.Vertical))
+            Node.Height = LoadingHeight;
+    }
 
     static async Task AnnounceAsync(Task transition, Subject<Unit> finished)
     {
