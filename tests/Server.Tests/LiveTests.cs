@@ -41,6 +41,16 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AMissIsNoFullComboThoughTheComboReachesTheNoteCount()
+    {
+        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
+        var missed = Result(isManual: true);
+        missed.NoteJudgement = new() { Pass = 1, Perfect = 99 };
+        _player.Call(missed);
+        Assert.Equal((false, false), (Charts[0].IsFullCombo, Charts[0].IsAllPerfect));
+    }
+
+    [Fact]
     public void TwoTipsOfFivePercentAddATenthToTheCastsScore()
     {
         _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });

@@ -117,12 +117,15 @@ static class LiveResults
         return (ulong)(cast.BaseScore * (decimal)percent / 100);
     }
 
-    /// <summary>Only what the player's own hands did counts as a full combo.</summary>
+    /// <summary>
+    /// Only what the player's own hands did counts as a full combo, and only a miss breaks one. Notes that skills raised
+    /// above Perfect are not among the counts, so the longest combo can reach them even after a miss.
+    /// </summary>
     static Performance Judge(Request request, LiveStageMaster stage, ResultCastScore[] scores, Booking booking)
     {
         var notes = request.NoteJudgement ?? new();
         var count = (ulong)notes.Pass + notes.Good + notes.Great + notes.Perfect;
-        var isFullCombo = request.IsManualMode && count > 0 && request.MaxCombo >= count;
+        var isFullCombo = request.IsManualMode && notes.Pass == 0 && count > 0 && request.MaxCombo >= count;
         var total = scores.Aggregate(0ul, (sum, cast) => sum + cast.Score);
         return new(
             stage,
