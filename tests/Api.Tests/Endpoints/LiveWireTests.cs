@@ -115,7 +115,10 @@ public sealed class LiveWireTests
             }
         );
 
-    /// <summary>What is missing reads as zero, false or absent; what follows the known fields is passed over whole.</summary>
+    /// <summary>
+    /// What is missing reads as zero, false or absent; what follows the known fields is passed over whole; a number may
+    /// come in any form that its value fits.
+    /// </summary>
     [Theory]
     [InlineData(typeof(Request), "95 c0 05 c0 c3 c0", "99 c0 05 c0 c3 c0 00 00 c0 c0")]
     [InlineData(typeof(Request), "9a c0 05 c0 c2 c0 00 06 c0 c0 81 a1 78 92 01 90", "99 c0 05 c0 c2 c0 00 06 c0 c0")]
@@ -127,7 +130,8 @@ public sealed class LiveWireTests
     )]
     [InlineData(typeof(Live.MusicSelect.Chart), "95 0c cd012c 06 c3 c0", "97 0c cd012c 06 c3 c0 c2 c2")]
     [InlineData(typeof(Live.Ready.Response), "91 c0", "96 c0 00 00 c0 c0 c0")]
-    public void ShorterAndLongerArraysRead(Type type, string hex, string written) =>
+    [InlineData(typeof(CastScore), "92 d0 05 cf0000000000000006", "96 05 06 00 00 00 00")]
+    public void OtherLengthsAndWiderFormsRead(Type type, string hex, string written) =>
         Assert.Equal(
             Hex(Bytes(written)),
             Hex(MessagePackSerializer.Serialize(type, MessagePackSerializer.Deserialize(type, Bytes(hex))))
