@@ -42,7 +42,7 @@ abstract class EaseValueBase<T>(float easeDuration, EaseType easeType) : View
     {
         if (!_isEasing)
             return;
-        _currentTime += Time.Delta;
+        _currentTime += Time.DeltaOf(Node);
         if (_currentTime > easeDuration)
         {
             Complete();
