@@ -62,6 +62,7 @@ static class WidgetExtraPages
 
         var quad = New(new DynamicMesh()).Size(200, 160);
         quad.Points = [new(20, -70), new(190, -40), new(170, 70), new(0, 50)];
+        quad.Colors = [Palette.Brass, Palette.Rose, Palette.Violet, Palette.Teal];
         var wings = Picture().Size(200, 160).Named("Wings").Carrying(new SymmetrySpriteRenderer());
         wings.Sprite = HalfWings();
 
