@@ -53,6 +53,32 @@ public sealed class DialogTests : PopupTest
     }
 
     [Fact]
+    public void APopupOpenedWhileAnotherClosesBlursTheScreenWithoutIt()
+    {
+        var ground = Scenes.Root.AddChild(new Node { Size = Display.Size }).Add(new Shape { Color = Color.White });
+        try
+        {
+            var first = Ask();
+            Settle();
+            var point = Scenes.FindAll<Label>().Last(label => label.Text == "OK").Node.WorldRect.Center;
+            Input.FeedPointerDown(0, point);
+            Server.Host.Step();
+            Input.FeedPointerUp(0, point);
+            Server.Host.Step();
+            var second = Ask();
+            Settle();
+
+            Assert.True(first.IsCompleted && !second.IsCompleted);
+            var backdrop = Scenes.FindAll<Image>().Single(image => image.Node.Name == "Blur").Texture!;
+            Assert.True(backdrop.GetPixel(4, 4).R > 0.9f, $"{backdrop.GetPixel(4, 4)}");
+        }
+        finally
+        {
+            ground.Node.Destroy();
+        }
+    }
+
+    [Fact]
     public void APopupThatMustBeAnsweredIgnoresEscapeButNotTheReset()
     {
         var answer = Ask(outSideInteractable: false);
