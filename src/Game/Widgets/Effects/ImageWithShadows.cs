@@ -3,10 +3,16 @@ namespace Zarvo.Common.UI;
 /// <summary>A picture over dark copies of itself, one at each offset.</summary>
 sealed class ImageWithShadows(params Vector2[] shadowOffsets) : View
 {
+    /// <summary>The nearest copy; each further one is fainter. Night alone vanishes on a sheet or a row.</summary>
+    const float NearestShadow = 0.85f;
+
     readonly Image[] _images =
     [
-        .. shadowOffsets.Select(offset =>
-            Picture().Tinted(Palette.Night.WithAlpha(0.5f)).Configure(i => i.Node.Offset = offset)
+        .. shadowOffsets.Select(
+            (offset, index) =>
+                Picture()
+                    .Tinted(Color.Black.WithAlpha(NearestShadow * MathF.Pow(0.7f, index)))
+                    .Configure(i => i.Node.Offset = offset)
         ),
         Picture(),
     ];
@@ -17,5 +23,6 @@ sealed class ImageWithShadows(params Vector2[] shadowOffsets) : View
         set => Array.ForEach(_images, image => image.Sprite = value);
     }
 
-    protected override Node Build() => Stack(Each(_images));
+    // The furthest copy lies lowest, the picture on top.
+    protected override Node Build() => Stack(Each(_images[..^1].Reverse().Append(_images[^1])));
 }
