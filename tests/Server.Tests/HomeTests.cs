@@ -122,6 +122,19 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void ATestMayHaveTheNextLookAtTheBlockFindItCountedOnce()
+    {
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("heroine?status=0"));
+
+        var counting = _player.Call(new Api.HeroineStatus.Top.Request());
+        var open = _player.Call(new Api.HeroineStatus.Top.Request());
+
+        Assert.Equal((0u, true), (counting.SceneStatus, counting.BlockUserDataList is null or []));
+        Assert.Equal(2u, open.SceneStatus);
+        Assert.NotEmpty(open.BlockUserDataList!);
+    }
+
+    [Fact]
     public void EveryAnnouncementHasItsPageUnderItsPictureAndDate()
     {
         var news = _player.Call(new Api.Information.Top.Request()).InformationList!;

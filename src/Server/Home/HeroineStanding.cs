@@ -2,6 +2,19 @@ using Heroine = Api.HeroineStatus;
 
 namespace Zarvo.Server;
 
+/// <summary>A test may have the next look at the block find its results being counted, or its blocks being formed.</summary>
+sealed class HeroineCount
+{
+    public uint? Next { get; set; }
+
+    public uint? Take()
+    {
+        var next = Next;
+        Next = null;
+        return next;
+    }
+}
+
 /// <summary>The player's rank, which rises or falls each Monday by how they placed among the made-up players.</summary>
 sealed class HeroineStanding
 {
@@ -35,6 +48,8 @@ sealed class HeroineStanding
     static Heroine.Top.Response ShowBlock(Heroine.Top.Request request, Player player)
     {
         var standing = Settle(player);
+        if (player.Store.Shared<HeroineCount>().Take() is { } status)
+            return new() { SceneStatus = status, HeroineStatus = standing._rank };
         var others = OtherPlayer.All.Select(other => new Heroine.Top.BlockUserData
         {
             UserOpenId = other.OpenId,

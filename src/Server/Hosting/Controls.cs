@@ -22,6 +22,8 @@ sealed class Controls(Database database)
             database.Transact(store => store.Shared<LiveOrders>().Watched++);
         else if (name == "end")
             database.Transact(store => store.Shared<LiveOrders>().Ended++);
+        else if (name == "heroine" && uint.TryParse(query["status"], out var status))
+            database.Transact(store => store.Shared<HeroineCount>().Next = status);
         else if (name == "terms" && !string.IsNullOrEmpty(version))
             database.Transact(store => store.Shared<Terms>().Version = version);
         else

@@ -41,6 +41,19 @@ static class ServerSteps
     static void PublishTerms(Journey journey, string version) =>
         Control(journey, $"terms?version={Uri.EscapeDataString(version)}").Dispose();
 
+    /// <summary>Has the next look at the heroine status block find it "counting" or "forming", not open.</summary>
+    [Step("server heroine")]
+    static void PauseHeroineStatus(Journey journey, string state)
+    {
+        var status = state switch
+        {
+            "counting" => 0,
+            "forming" => 1,
+            _ => throw new StepFailure($"'{state}' is neither counting nor forming."),
+        };
+        Control(journey, $"heroine?status={status}").Dispose();
+    }
+
     /// <summary>Makes the game's dice and days the same in each run. It comes before the first start.</summary>
     [Step("seed")]
     static void Seed(Journey journey, int seed) => journey.Seed(seed);

@@ -20,6 +20,7 @@ sealed class HeroineStatusPresenter(
     readonly HeroineStatusCurrentMyStatusView _myStatusView = New<HeroineStatusCurrentMyStatusView>();
     readonly HeroineStatusBlockUserListView _listView = New<HeroineStatusBlockUserListView>();
     readonly Label _timeLimit = Label(Font.Value).Tinted(Palette.Brass).Named("TimeLimit");
+    Node _timeLimitRow = null!;
     SceneStatus _sceneStatus;
     bool _isShowUpdatedNotification;
     HeroineStatusRankType _oldRank;
@@ -44,7 +45,7 @@ sealed class HeroineStatusPresenter(
         _sceneStatus = (SceneStatus)top.SceneStatus;
         if (_sceneStatus != SceneStatus.Open)
         {
-            (_myStatusView.Active, _listView.Active, _timeLimit.Active) = (false, false, false);
+            (_myStatusView.Active, _listView.Active, _timeLimitRow.Active) = (false, false, false);
             return;
         }
 
@@ -123,14 +124,18 @@ sealed class HeroineStatusPresenter(
     protected override Node BuildContent() =>
         Page(
             _myStatusView,
-            Row(Gap.M, Icon(Glyph.Clock, 40).Tinted(Palette.Brass), _timeLimit).Justify(Align.End),
+            _timeLimitRow = Row(Gap.M, Icon(Glyph.Clock, 40).Tinted(Palette.Brass), _timeLimit).Justify(Align.End),
             _listView.Grow()
         );
 
+    /// <summary>Home forgets the way back when it is returned to, so then there is only home to go to.</summary>
     static async Task LeaveAsync(string title, string text)
     {
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(title, IconType.Information, text);
-        await SceneManager.BackAsync();
+        if (SceneManager.CanBack)
+            await SceneManager.BackAsync();
+        else
+            InnerLinkDefines.ToMyPage();
     }
 
     void ShowTimeLimit(int seconds) =>
