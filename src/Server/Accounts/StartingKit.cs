@@ -48,10 +48,18 @@ static class StartingKit
             player.Present(dia, "歡迎光臨！這是開幕紀念的贈禮。");
         if (Rewards.OfKind(ItemType.Yell, 10_000) is { } yell)
             player.Present(yell, "給新觀眾的應援禮。", days: 30);
+        // Two presents whose receipt is explained: shards towards a star, and a key to a story.
+        if (FirstOfKind(ItemType.SkillupStarPiece) is { } pieces)
+            player.Present(pieces.Times(20), "技能之星碎片的試用包。");
+        if (FirstOfKind(ItemType.ScenarioKey) is { } key)
+            player.Present(key.Times(1), "後台的備用鑰匙。");
         // A limited card plays only its own songs, so it goes to the present box rather than into the units.
         foreach (var card in CardMaster.GetEnableList().Where(card => card.CardType == (uint)CardType.Limited))
             player.Present(new(card.ID, ItemType.Card, 1), "限定公演的邀請函。");
     }
+
+    static ItemMaster? FirstOfKind(ItemType type) =>
+        ItemMaster.GetList(isEnableOnly: true).FirstOrDefault(item => item.TypeId == (uint)type);
 
     [On]
     static void GiveHonors(AccountCreated created, Player player)
