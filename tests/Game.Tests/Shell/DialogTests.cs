@@ -53,6 +53,19 @@ public sealed class DialogTests : PopupTest
     }
 
     [Fact]
+    public void APopupOverAPausedGameMovesOnRealTimeInWhatItStartsLater()
+    {
+        Time.Scale = 0;
+        Ask();
+        Settle();
+        var label = Scenes.FindAll<Label>().Last(label => label.Text == "OK");
+        var fade = label.Node.FadeTo(0.5f, 0.2f);
+        Settle();
+
+        Assert.True(fade.IsComplete);
+    }
+
+    [Fact]
     public void APopupOpenedWhileAnotherClosesBlursTheScreenWithoutIt()
     {
         var ground = Scenes.Root.AddChild(new Node { Size = Display.Size }).Add(new Shape { Color = Color.White });
