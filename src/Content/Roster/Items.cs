@@ -13,7 +13,8 @@ sealed record Item(
 );
 
 /// <summary>
-/// Every kind of item but cards, titles and souvenirs, which have tables of their own. The game knows the ids 998,
+/// Every kind of item but cards, titles and souvenirs, which have tables of their own; a title given as a reward shows
+/// the one title item. The game knows the ids 998,
 /// 4100, 4101, 5000, 9992 and 9993 by number.
 /// </summary>
 static class Items
@@ -357,6 +358,15 @@ static class Items
         "期間內可不限次數挑戰極限公演。"
     );
 
+    public static readonly Item Title = new(
+        60,
+        ItemType.Honor,
+        "稱號",
+        "title_plate",
+        "a name plate",
+        "可在個人檔案中設定的稱號。"
+    );
+
     public static readonly Item[] All =
     [
         FreeDia,
@@ -369,6 +379,7 @@ static class Items
         StoryTicket,
         Expansion,
         Secret,
+        Title,
         GachaTicket,
         PremiumGachaTicket,
         GachaPrivilege,

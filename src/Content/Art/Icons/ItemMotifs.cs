@@ -207,6 +207,11 @@ static class ItemMotifs
             using var small = pen.At(0, 20, 0.5f);
             pen.Crown(Brass);
         },
+        ["title_plate"] = (pen, _) =>
+        {
+            pen.Shape(Outline.Box(-62, -28, 124, 56, 10), Violet.Dark(0.35f), Brass, 5);
+            pen.Star(0, 0, 20, Brass);
+        },
         ["bgm_point"] = (pen, _) => Ticket(pen, Rose, () => pen.Quaver(Ink)),
         ["challenge_point"] = (pen, _) =>
         {

@@ -65,7 +65,8 @@ sealed class ItemRows : IContentModule
                     TypeId = (uint)item.Type,
                     Description = item.Description,
                     ResourceName = item.ResourceName,
-                    IsForceDisplayInMyItem = item.Type is not (TicketPoint or TrainingPoint or Expansion or Secret),
+                    IsForceDisplayInMyItem =
+                        item.Type is not (TicketPoint or TrainingPoint or Expansion or Secret or Honor),
                 }
             );
 

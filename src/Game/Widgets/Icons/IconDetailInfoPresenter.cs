@@ -35,9 +35,16 @@ sealed class IconDetailInfoPresenter(Button button) : Component
             )
         );
 
-    // TODO(profile): show ConfirmHonorConditionPopup for the title, one at a time.
     public void Initialize(HonorMaster? master) =>
-        Replace(master is null ? null : button.OnClick.Subscribe(_ => NotAvailable.Show()));
+        Replace(
+            master is null
+                ? null
+                : button.OnClick.SubscribeWithAsyncLock(async _ =>
+                    await (await Scope.Resolve<PopupFactory<ConfirmHonorConditionPopup>>().CreateAsync()).ShowAsync(
+                        master.Id
+                    )
+                )
+        );
 
     protected override void OnDestroyed() => Replace(null);
 
