@@ -49,6 +49,9 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     /// <summary>Home opens it and plays it by itself, once, the next time it is entered after this happened.</summary>
     public ScenarioForcePlayTiming? ForcedAfter { get; init; }
 
+    /// <summary>With <see cref="ForcedAfter"/>, what it waits for: the story whose opening forces it, for one.</summary>
+    public uint ForcedBy { get; init; }
+
     /// <summary>The bank that its script's voices come from.</summary>
     public string Voices { get; init; } = "";
 

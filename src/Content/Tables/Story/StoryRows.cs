@@ -174,6 +174,7 @@ sealed class StoryRows : IContentModule
             Id = episode.Id,
             ScenarioId = episode.Id,
             CheckTiming = (uint)timing,
+            CheckTarget = episode.ForcedBy,
             CondValues = [0],
             ForceUnlock = 1,
             StartAt = Dates.Opening,

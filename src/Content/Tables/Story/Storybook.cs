@@ -220,6 +220,14 @@ static class Storybook
         {
             Category = GeneralTalk,
         },
+        // The jam case's second part opening plays it once; then it waits under the other stories for a while.
+        Talk(454, "wanted", "通緝令", [102]) with
+        {
+            Category = GeneralTalk,
+            OpensWhen = null,
+            ForcedAfter = ScenarioForcePlayTiming.OpenScenario,
+            ForcedBy = 302,
+        },
     ];
 
     /// <summary>Stories that a souvenir plays. Nothing opens or records them, so they can be seen again and again.</summary>
