@@ -127,4 +127,12 @@ public sealed class HeroineStatusModelTests : StoreTest
         Assert.Null(rows[1].CardModel);
         Assert.Equal(("10", "12"), ($"{model.CurrentUserRanking}", $"{model.BlockUserCount}"));
     }
+
+    [Fact]
+    public void APlayerWhomTheBlockLeavesOutIsInNoZone()
+    {
+        using var model = Visit(Block(10, 41, players: 5));
+
+        Assert.Equal((0u, 0u, ""), (model.CurrentUserRanking, model.UserHeroineStatusPoint, model.UserBorderTypeText));
+    }
 }

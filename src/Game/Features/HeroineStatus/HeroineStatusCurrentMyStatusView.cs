@@ -29,7 +29,7 @@ sealed class HeroineStatusCurrentMyStatusView : View
     {
         _statusRankView.Initialize(status);
         _crown.Active = myRanking is >= 1 and <= Top3;
-        (_myRankingText.Text, _blockUserCount.Text) = ($"{myRanking}", $"/ {blockUserCount}");
+        (_myRankingText.Text, _blockUserCount.Text) = (myRanking == 0 ? "-" : $"{myRanking}", $"/ {blockUserCount}");
         (_myPointText.Text, _borderStatusText.Text) = ($"{myPoint:N0} pt", borderText);
         _uiGroup.Opacity = 0;
         _ = this.FadeTo(1, Duration).From(0);

@@ -55,7 +55,9 @@ sealed class HeroineStatusModel(IUserDataRepository user) : IDisposable
     public uint CurrentUserRanking => MyRow?.RankingValue ?? 0;
     public uint UserHeroineStatusPoint => MyRow?.RankingPoint ?? 0;
     public int BlockUserCount => Block.Length;
-    public string UserBorderTypeText => GetBorderTypeMessage(CurrentUserRanking, _top);
+
+    /// <summary>Nothing for a player whom the block leaves out, who is in no zone.</summary>
+    public string UserBorderTypeText => MyRow is null ? "" : GetBorderTypeMessage(CurrentUserRanking, _top);
 
     BlockUserData[] Block => _top.BlockUserDataList ?? [];
     BlockUserData? MyRow => Block.FirstOrDefault(IsMine);
