@@ -31,6 +31,22 @@ public sealed class ScriptTests : StoryTest
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData("［@SetParam：n=\"ten\"］［@SetParam：n+1］=［n］", "=ten")]
+    [InlineData("［@SetParam：n=2］［@SetParam：n-\"one\"］=［n］", "=2")]
+    [InlineData(
+        "［@SetParam：n=2147483647］［@SetParam：n+1］［@SetParam：m=9999999999］［@SetParam：m-1］=［n］［m］",
+        "=-21474836489999999999"
+    )]
+    [InlineData("［@SetParam：n=\"ten\"］［@If：n>1］|A|［@Else：n<=1］|B|［@Else：］|C|［@End：］", "C")]
+    public void ArithmeticOnWhatIsNoNumberIsLoggedAndTheStoryGoesOn(string body, string said)
+    {
+        Start(body + "||end");
+        Assert.True(ReadToEnd());
+        Assert.Equal([said, "end"], Said);
+        Assert.Contains(Errors, error => error.StartsWith("数値として"));
+    }
+
     [Fact]
     public void PiecesKnowTheirPlace() =>
         Assert.Equal(

@@ -45,34 +45,51 @@ public partial class ADVScenarioParameterManager
     public void SetParameter(string paramName, string? value, bool isForceUpdate = false) =>
         _paramDictionary[paramName] = (value, isForceUpdate);
 
-    /// <summary>A parameter without a value counts from 0. Adding a text that is no number fails.</summary>
+    /// <summary>
+    /// A parameter without a value counts from 0. Adding or subtracting what is no 32-bit number is logged and changes
+    /// nothing, so one odd value does not end the story.
+    /// </summary>
     public void Evaluate(AssignFormula formula, bool isForceUpdate = false)
     {
         var value = GetFormulaParamValue(formula.Expr);
         if (formula.OperatorType != AssignOperatorType.Assign)
         {
-            var (current, step) = (int.Parse(GetParameterValue(formula.ParamName) ?? "0"), int.Parse(value ?? "0"));
-            value = (formula.OperatorType == AssignOperatorType.Add ? current + step : current - step).ToString();
+            var currentText = GetParameterValue(formula.ParamName);
+            if (!int.TryParse(currentText ?? "0", out var current) || !int.TryParse(value ?? "0", out var step))
+            {
+                Fail($"数値として計算できません：{formula.ParamName}={currentText}, {formula.Expr}={value}");
+                return;
+            }
+            value = unchecked(
+                formula.OperatorType == AssignOperatorType.Add ? current + step : current - step
+            ).ToString();
         }
         SetParameter(formula.ParamName, value, isForceUpdate);
     }
 
+    /// <summary>An order comparison of what is no 64-bit number is logged and does not hold.</summary>
     public bool Evaluate(CondFormula? formula)
     {
         if (formula is null)
             return false;
         var (left, right) = (GetFormulaParamValue(formula.Left), GetFormulaParamValue(formula.Right));
+        if (formula.OperatorType == CondOperatorType.Equal)
+            return left == right;
+        if (formula.OperatorType == CondOperatorType.NotEqual)
+            return left != right;
+        if (!long.TryParse(left ?? "0", out var leftNumber) || !long.TryParse(right ?? "0", out var rightNumber))
+        {
+            Fail($"数値として比較できません：{formula.Left}={left}, {formula.Right}={right}");
+            return false;
+        }
+        var difference = leftNumber.CompareTo(rightNumber);
         return formula.OperatorType switch
         {
-            CondOperatorType.Equal => left == right,
-            CondOperatorType.NotEqual => left != right,
-            CondOperatorType.Large => Difference() > 0,
-            CondOperatorType.Small => Difference() < 0,
-            CondOperatorType.LargeOrEqual => Difference() >= 0,
-            _ => Difference() <= 0,
+            CondOperatorType.Large => difference > 0,
+            CondOperatorType.Small => difference < 0,
+            CondOperatorType.LargeOrEqual => difference >= 0,
+            _ => difference <= 0,
         };
-
-        int Difference() => long.Parse(left ?? "0").CompareTo(long.Parse(right ?? "0"));
     }
 
     /// <summary>Puts the values of defined parameters in place of their names in ［］.</summary>
