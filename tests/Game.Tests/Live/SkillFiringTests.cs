@@ -86,7 +86,8 @@ public sealed class SkillFiringTests : SkillTest
     [Theory]
     [InlineData(null, new[] { 0, 1, 2, 0 })]
     [InlineData(new uint[] { 1, 2, 4, 2, 0 }, new[] { 1, 2, 2, 0 })]
-    [InlineData(new uint[0], new int[0])]
+    [InlineData(new uint[0], new[] { 0, 1, 2, 0 })]
+    [InlineData(new uint[] { 4, 4 }, new[] { 0, 1, 2, 0 })]
     public void AFullGaugeFiresTheCardsInOrderSkippingThoseThatCannot(uint[]? saved, int[] fired)
     {
         new LiveSkillActivateOrderSaveData

@@ -121,6 +121,7 @@ public sealed class SkillKindTests : SkillTest
     [InlineData(SupportSkillType.TeamSkillPointAddBonus, 200, 5000, 6)]
     [InlineData(SupportSkillType.CostumeCountSkillPointAddBonus, 30, 5000, 3)]
     [InlineData(SupportSkillType.TipBonus, 200, 5000, 0)]
+    [InlineData((SupportSkillType)99, 200, 5000, 0)]
     public void ASupportSkillChangesTheScoreOrTheGauge(SupportSkillType type, int value, int score, float extraGauge)
     {
         SupplySkills([]);

@@ -53,11 +53,16 @@ sealed partial class SkillManager(
         Initialized?.Invoke();
     }
 
-    /// <summary>Reads the order in which skills fire by themselves. Call it again after the player has changed it.</summary>
+    /// <summary>
+    /// Reads the order in which skills fire by themselves. Call it again after the player has changed it. A saved order
+    /// that names no card of this unit with a skill counts as unset, as the order's popup shows it.
+    /// </summary>
     public void LoadAppealSkillInvokerIndices() =>
-        _appealSkillInvokerIndices = LiveSkillActivateOrderSaveData.Load() is { IsSkillActivateOrderSet: true } saved
-            ? [.. saved.Positions]
-            : PositionsWhere(HasTrigger);
+        _appealSkillInvokerIndices =
+            LiveSkillActivateOrderSaveData.Load() is { IsSkillActivateOrderSet: true } saved
+            && saved.Positions.Any(HasTrigger)
+                ? [.. saved.Positions]
+                : PositionsWhere(HasTrigger);
 
     public bool HasAppealSkill(int castIndex) => Skills[castIndex].Id != AppealSkillMaster.InvalidId;
 

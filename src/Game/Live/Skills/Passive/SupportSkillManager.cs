@@ -26,7 +26,14 @@ sealed class SupportSkillManager(MusicGameState state, MusicModel music, ScoreCa
             };
     }
 
-    public void Invoke(SupportSkillMaster master) => GetSupportSkill(master)?.Invoke();
+    /// <summary>A kind that this version does not know is logged and passed over, so the live still starts.</summary>
+    public void Invoke(SupportSkillMaster master)
+    {
+        if (Enum.IsDefined((SupportSkillType)master.TypeId))
+            GetSupportSkill(master)?.Invoke();
+        else
+            Log.Error($"不明なサポートスキルです skillId: {master.Id}, typeId: {master.TypeId}");
+    }
 
     ISupportSkill? GetSupportSkill(SupportSkillMaster master) =>
         (SupportSkillType)master.TypeId switch
