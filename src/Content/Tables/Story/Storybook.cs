@@ -12,6 +12,7 @@ static class Storybook
 
     public static readonly Season FirstSeason = new(1, "第一季", "Opening Night");
     public static readonly Season Intermission = new(2, "中場休息", "Intermission", SeasonCategory.SubStory);
+    public static readonly Season Encore = new(3, "安可", "Encore", SeasonCategory.SubStory);
 
     /// <summary>Asks for the heroine's name while the tutorial runs.</summary>
     public static readonly Episode Prologue = new(1, "prologue", "序幕", "走錯的那扇門", [Heroine, 1, 2])
@@ -169,7 +170,18 @@ static class Storybook
         ]
     );
 
-    public static readonly Chapter[] Chapters = [MissingScore, DoubleBooking, JamCase];
+    public static readonly Chapter Metronome = new(
+        Encore,
+        1,
+        "停不下來的節拍器",
+        "The Metronome That Would Not Stop",
+        "傍晚的排練室裡，有人忘了關節拍器。它的速度，一小節比一小節快。",
+        Backgrounds.Studio,
+        Casts.Get(12),
+        [new(311, "sub/metronome", "全一話", "愈來愈快", [12, 7]) { Category = SubStoryMain, Reward = SideReward }]
+    );
+
+    public static readonly Chapter[] Chapters = [MissingScore, DoubleBooking, JamCase, Metronome];
 
     public static readonly CardStory[] CardStories =
     [
