@@ -34,11 +34,30 @@ static class WidgetExtraPages
         spin.OnClick.Subscribe(_ => count.PlayAsync(1234, "+{0:#,0}").Forget());
 
         var tags = New(new SimpleFloatListManager<TagView, string>(Align.Center)).Height(240);
-        tags.SetList(["薔薇", "月下", "金色謝幕", "序曲", "紙鳶組", "第三幕", "終演", "安可", "花束"]);
+        tags.SetList([
+            "薔薇",
+            "月下",
+            "金色謝幕",
+            "序曲",
+            "紙鳶組",
+            "第三幕",
+            "終演",
+            "安可",
+            "花束",
+            "聚光燈",
+            "後台",
+            "首演之夜",
+            "彩排",
+            "謝幕禮",
+            "星光",
+            "幕間",
+            "第一排",
+            "掌聲",
+        ]);
 
         return Stack(
             Backdrop(),
-            Page(
+            Spread(
                 Sheet().With(Fact("精靈字", clock), Fact("倒數", countdown), Fact("省略", shortened.Node)),
                 Sheet().With(Row(Gap.L, type, typed.Grow()), Column(Gap.M, fading, progress)),
                 Sheet().With(Row(Gap.L, spin, counted)),
@@ -95,7 +114,7 @@ static class WidgetExtraPages
 
         return Stack(
             Backdrop(),
-            Page(
+            Spread(
                 Sheet().With(Row(Gap.XL, shadowed, wobbling, blinking, spinning).Justify(Align.Center)),
                 Sheet().With(Row(Gap.XL, code, Column(Gap.L, Row(Gap.M, knob, knobState), locked, greyed))),
                 Sheet().With(Row(Gap.XL, quad, wings).Justify(Align.Center)),
@@ -104,6 +123,17 @@ static class WidgetExtraPages
             ),
             burst
         );
+    }
+
+    /// <summary>
+    /// The sheets of a page without header or menu bar, over its whole height: the room that they leave is shared
+    /// among them, and each keeps its content in its middle.
+    /// </summary>
+    internal static Node Spread(params ReadOnlySpan<Node> sheets)
+    {
+        foreach (var sheet in sheets)
+            sheet.Justify(Align.Center).Grow();
+        return Column(Gap.L, sheets).Inset(Metrics.Margin);
     }
 
     /// <summary>A wing on the left half only; the mirror gives the right one.</summary>

@@ -65,9 +65,9 @@ static class WidgetPages
         var questions = New<ToggleSlideListView<QuestionRow, int>>();
         var records = New<AccordionVerticalGridListManager<RecordRow, RecordRow.Record>>();
         var tabs = Tabs("問答", "紀錄").Showing(questions, records);
-        questions.SetList(Enumerable.Range(1, 5));
+        questions.SetList(Enumerable.Range(1, 16));
         records.SetList(Repeat(500, i => new RecordRow.Record(i + 1)));
-        return Stack(Backdrop(), Page(tabs, questions, records));
+        return Stack(Backdrop(), Column(Gap.L, tabs, questions, records).Inset(Metrics.Margin));
     }
 
     sealed class SongCell : CarouselCell<(string Title, Color Color)>

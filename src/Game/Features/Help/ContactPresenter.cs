@@ -44,7 +44,7 @@ sealed class ContactPresenter : ScenePresenterBase
 
 sealed class ContactListCell : ToggleSlideListItemView<ContactDetailMaster>
 {
-    readonly Label _title = Label(Font.Value);
+    readonly Label _title = Paragraph(Font.Body);
     readonly Label _description = Paragraph(Font.Text);
     readonly HelpPicture _picture = New<HelpPicture>();
     readonly Button _tipButton = SmallButton(MessageDataType.PopupShowFirstTips).AlignSelf(Align.End);
@@ -57,6 +57,9 @@ sealed class ContactListCell : ToggleSlideListItemView<ContactDetailMaster>
     }
 
     public override Task OnOpened() => _picture.LoadAsync(_page.ResourceName);
+
+    /// <summary>A question reads like a line of the help list beside it.</summary>
+    protected override float HeadingHeight => HelpListItemView.LineHeight;
 
     protected override Node BuildHeading() => _title;
 

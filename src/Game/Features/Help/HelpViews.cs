@@ -5,6 +5,9 @@ sealed record HelpEntry(string Title, Action Open, Glyph? Glyph = null, string P
 
 sealed class HelpListItemView : ListItemViewAnimation<HelpEntry>
 {
+    /// <summary>The height of a line, which other lists of questions share.</summary>
+    public const float LineHeight = 124;
+
     readonly GlyphShape _icon = Icon(Glyph.Book).Tinted(Palette.Brass);
     readonly TextureLoader _picture = New(new TextureLoader(ImageFit.Cover)).Named("Thumbnail");
     readonly Label _title = Label(Font.Body);
@@ -23,7 +26,9 @@ sealed class HelpListItemView : ListItemViewAnimation<HelpEntry>
     {
         _thumbnail = PictureFrame(_picture.Node, Palette.Line).Size(128, 80).Hidden();
         var row = Tappable(
-            Panel().Row(Gap.L, _icon, _title.Grow(), _thumbnail, Icon(Glyph.Next, 36).Tinted(Palette.Mist)).Height(124)
+            Panel()
+                .Row(Gap.L, _icon, _title.Grow(), _thumbnail, Icon(Glyph.Next, 36).Tinted(Palette.Mist))
+                .Height(LineHeight)
         );
         row.OnClick.Subscribe(_ => _entry?.Open());
         return row;

@@ -36,13 +36,16 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
             await OnClosed();
     }
 
+    /// <summary>The least height of the heading's row.</summary>
+    protected virtual float HeadingHeight => Metrics.Touch;
+
     protected abstract Node BuildHeading();
 
     protected abstract Node BuildContent();
 
     protected sealed override Node Build() =>
         Column(
-            _button = Tappable(Panel().Row(Gap.M, BuildHeading().Grow(), _arrow).MinSize(0, Metrics.Touch)),
+            _button = Tappable(Panel().Row(Gap.M, BuildHeading().Grow(), _arrow).MinSize(0, HeadingHeight)),
             _window = Stack(_content = BuildContent().DockTop()).Height(0).Clipped().Faded(0).Hidden()
         );
 

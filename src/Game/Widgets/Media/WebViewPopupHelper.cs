@@ -3,6 +3,7 @@ namespace Zarvo.Common;
 /// <summary>Shows a page in a dialog.</summary>
 static class WebViewPopupHelper
 {
+    /// <summary>The tallest a page stands before it scrolls; a shorter one takes only its own height.</summary>
     const float PageHeight = 1180;
 
     public static void Open(string? header, string url) => OpenAsync(header, url).Forget();
@@ -10,7 +11,7 @@ static class WebViewPopupHelper
     public static async Task OpenAsync(string? header, string url)
     {
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
-        var page = popup.Scope.Instantiate<WebViewElement>(popup).Height(PageHeight);
+        var page = popup.Scope.Instantiate<WebViewElement>(popup).FitsPage(PageHeight);
         popup.SetHeader(header ?? "");
         popup.OnFinishShow += page.Initialize;
         popup.AddCloseTask(page.CloseTask, ZarvoPopupContentBase.OutsideId);

@@ -55,7 +55,7 @@ sealed class CastLineGraphView : View
         readonly Shape _bar = Box(Palette.Brass).Width(0).DockLeft();
         readonly Shape _innerBar = Box(Palette.Ivory.WithAlpha(0.7f)).Width(0).DockLeft();
         readonly Label _number = Label(Font.Value).Outlined().At(Anchor.Left);
-        readonly Shape _track = Box(Palette.Line.WithAlpha(0.3f)).Height(72).Clipped();
+        readonly Shape _track = Box(Color.Clear).Height(72).Clipped().With(Scale(), Headroom());
         CastLineViewData _data;
 
         public void Initialize(uint castId, uint costumeId)
@@ -72,6 +72,23 @@ sealed class CastLineGraphView : View
         }
 
         protected override Node Build() => Row(Gap.M, _castIcon, _track.With(_bar, _innerBar, _number).Grow());
+
+        /// <summary>The groove up to the maximum, which ends where the maximum's line stands.</summary>
+        static Shape Scale() => Part(Box(Palette.Line.WithAlpha(0.3f)), 0, CastLineViewData.NormalizedValueRate);
+
+        /// <summary>Beyond the maximum the groove fades out: a bar that reaches into it has passed the maximum.</summary>
+        static Shape Headroom() =>
+            Part(
+                Box(Gradient.Horizontal(Palette.Line.WithAlpha(0.18f), Palette.Line.WithAlpha(0))),
+                CastLineViewData.NormalizedValueRate,
+                1
+            );
+
+        static Shape Part(Shape groove, float from, float to)
+        {
+            groove.Inset(0).Node.SetAnchors(new(from, 0), new(to, 1));
+            return groove;
+        }
 
         protected override void OnResized() => Fit();
 
