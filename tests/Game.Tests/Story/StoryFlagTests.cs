@@ -99,6 +99,19 @@ public sealed class StoryFlagTests : ResidentStoreTest
     }
 
     [Fact]
+    public void AFlagLeftHoldingNoNumberIsLoggedAndTheOthersAreStillSent()
+    {
+        Load();
+        _flags.SetParameter("mood", "soon");
+        _flags.SetParameter("known_mio", null);
+        _flags.SetParameter("trust", "2");
+        Finish(_flags.SaveParamsAsync());
+
+        Assert.Equal(["2=2"], _server.Sent);
+        Assert.Equal(2, Errors.Count(error => error.StartsWith("数値ではないフラグ")));
+    }
+
+    [Fact]
     public void AReplayAsksNothingAndSendsOnlyWhatTheScriptInsistsOn()
     {
         ADVPlayParams.Instance.IsSelectCondMode = true;

@@ -48,9 +48,9 @@ sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
     {
         var changed = _flagDict
             .Keys.Where(label => IsUpdateFlag() || GetParameterIsForceUpdate(label))
-            .Select(label => (Label: label, Value: int.Parse(GetParameterValue(label) ?? "")))
-            .Where(flag => flag.Value != _flagDict[flag.Label])
-            .ToDictionary();
+            .Select(label => (Label: label, Value: SavedValueOf(label)))
+            .Where(flag => flag.Value is { } value && value != _flagDict[flag.Label])
+            .ToDictionary(flag => flag.Label, flag => flag.Value!.Value);
         if (changed.Count == 0)
             return;
 
@@ -59,6 +59,15 @@ sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
         if (!await ResidentScenes.UserData.Resolve<SaveScenarioFlagUseCase>().SaveFlagValuesAsync(changed))
             throw new InvalidOperationException($"The flags were not saved: {string.Join(", ", changed.Keys)}");
         _flagDict.Clear();
+    }
+
+    /// <summary>A flag holds a number on the server; a script that left a text in it is logged and the flag kept.</summary>
+    int? SavedValueOf(string label)
+    {
+        if (int.TryParse(GetParameterValue(label), out var value))
+            return value;
+        ADVDebugLog.LogError($"数値ではないフラグは保存しません：{label}={GetParameterValue(label)}");
+        return null;
     }
 
     List<string> WantedNames(ADVFunctionProvider provider, ADVScenePlayer player)
