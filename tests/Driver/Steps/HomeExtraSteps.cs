@@ -90,6 +90,15 @@ static class HomeExtraSteps
         );
     }
 
+    /// <summary>As if the player had relived that many songs: the game's store alone, as the server is asked later.</summary>
+    [Step("spend story tickets")]
+    static void SpendStoryTickets(Player player, int number)
+    {
+        var items = Stores.Resolve<IUserItemRepository>();
+        var ticket = ItemMaster.StoryTicketItemId.Value;
+        items.SetNumber(ticket, (uint)Math.Max(0, (int)items.GetNumber(ticket) - number));
+    }
+
     [Step("open event")]
     static void OpenEvent(Player player)
     {
