@@ -6,7 +6,7 @@ using Zarvo.Common.UI;
 namespace Zarvo.Driver;
 
 /// <summary>The smaller texts and effects that the screens built so far do not use yet.</summary>
-static class WidgetExtraPages
+static class TextAndEffectPages
 {
     [GalleryPage("texts")]
     static Node Texts()
