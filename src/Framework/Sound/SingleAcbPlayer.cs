@@ -19,7 +19,7 @@ public class SingleAcbPlayer : IDisposable
     public SingleAcbPlayer(string cueSheetName, LowLatencyMode lowLatencyMode = LowLatencyMode.Auto)
     {
         (CueSheetName, LowLatencyMode) = (cueSheetName, lowLatencyMode);
-        ReloadAcb();
+        TakeUp(AudioUtility.GetOrAddAcb(CueSheetName));
     }
 
     public string CueSheetName { get; }
@@ -31,8 +31,14 @@ public class SingleAcbPlayer : IDisposable
     public void ReloadAcb()
     {
         Audio.RemoveBank(CueSheetName);
-        Acb = AudioUtility.GetOrAddAcb(CueSheetName);
-        if (Acb is null)
+        TakeUp(AudioUtility.GetOrAddAcb(CueSheetName));
+    }
+
+    /// <summary>A sheet that is loaded already is shared, so a new player leaves the sounds of others playing.</summary>
+    void TakeUp(AudioBank? bank)
+    {
+        Acb = bank;
+        if (bank is null)
             TakeRefetchedAsync().Forget();
     }
 

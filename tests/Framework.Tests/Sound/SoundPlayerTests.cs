@@ -108,6 +108,19 @@ public sealed class SoundPlayerTests : IDisposable
     }
 
     [Fact]
+    public void ANewPlayerTakesUpALoadedSheetAndLeavesItsSoundsPlaying()
+    {
+        var sound = Wav.Encode(new float[2000], 1000);
+        Audio.AddBank("made", AudioBank.Read(new AudioBankWriter().Add("cue", AudioCategory.SE, sound).ToBytes()));
+        var playing = new SEPlayer("made").Play("cue");
+        var second = new VoicePlayer("made");
+        _host.Advance(0.5);
+
+        Assert.True(second.HasCue("cue"));
+        Assert.False(AudioUtility.IsFinished(playing));
+    }
+
+    [Fact]
     public void ASheetsNameCannotReachOutsideItsFolder()
     {
         var outside = Download("../../../../outside");
