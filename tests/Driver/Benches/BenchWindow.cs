@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using Zarvo.Desktop;
@@ -11,6 +12,7 @@ sealed class BenchWindow : IDisposable
     const int Height = 960;
 
     readonly Window _window = Window.Open(allowsGl: true, Height);
+    readonly Lazy<ShadingCounter?> _shading = new(ShadingCounter.TryCreate);
 
     public BenchWindow()
     {
@@ -38,6 +40,18 @@ sealed class BenchWindow : IDisposable
         });
     }
 
+    /// <summary>
+    /// The same again, counting the pixels that GL shades for it, overdraw included; null where GL cannot count them.
+    /// </summary>
+    public long? ShadedPixels()
+    {
+        if (_shading.Value is not { } counter)
+            return null;
+        counter.Begin();
+        _window.Draw(Renderer.Draw);
+        return counter.End();
+    }
+
     public void Dispose() => _window.Dispose();
 
     double Time(Action<SKCanvas> draw)
@@ -46,5 +60,59 @@ sealed class BenchWindow : IDisposable
         var start = Stopwatch.GetTimestamp();
         _window.Draw(draw);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
+
+/// <summary>A GL query of the fragment shader's invocations, where the driver has pipeline statistics.</summary>
+sealed class ShadingCounter
+{
+    const uint FragmentShaderInvocations = 0x82F4;
+    const uint QueryResult = 0x8866;
+
+    delegate void GenQueries(int count, out uint query);
+    delegate void QueryCall(uint target, uint query);
+    delegate void EndQueryCall(uint target);
+    delegate void GetQueryResult(uint query, uint name, out ulong value);
+    delegate uint GetError();
+
+    readonly QueryCall _begin;
+    readonly EndQueryCall _end;
+    readonly GetQueryResult _result;
+    readonly uint _query;
+
+    ShadingCounter(QueryCall begin, EndQueryCall end, GetQueryResult result, uint query) =>
+        (_begin, _end, _result, _query) = (begin, end, result, query);
+
+    public static ShadingCounter? TryCreate()
+    {
+        if (
+            Find<GenQueries>("glGenQueries") is not { } generate
+            || Find<QueryCall>("glBeginQuery") is not { } begin
+            || Find<EndQueryCall>("glEndQuery") is not { } end
+            || Find<GetQueryResult>("glGetQueryObjectui64v") is not { } result
+            || Find<GetError>("glGetError") is not { } error
+        )
+            return null;
+        while (error() != 0) { }
+        generate(1, out var query);
+        begin(FragmentShaderInvocations, query);
+        end(FragmentShaderInvocations);
+        return error() == 0 ? new(begin, end, result, query) : null;
+    }
+
+    public void Begin() => _begin(FragmentShaderInvocations, _query);
+
+    public long End()
+    {
+        _end(FragmentShaderInvocations);
+        _result(_query, QueryResult, out var value);
+        return (long)value;
+    }
+
+    static T? Find<T>(string name)
+        where T : Delegate
+    {
+        var address = SDL3.SDL_GL_GetProcAddress(name);
+        return address == 0 ? null : Marshal.GetDelegateForFunctionPointer<T>(address);
     }
 }

@@ -8,6 +8,7 @@ static class LiveBench
     const float WarmUpSeconds = 5;
 
     const int ReplayedEvery = 11;
+    const int CountedEvery = 23;
 
     /// <summary>The five-lane stage with the most notes, played to its end in the real scene with skills and venue.</summary>
     [Bench("live")]
@@ -36,6 +37,7 @@ static class LiveBench
             0
         );
         var frames = new List<FrameCost>(20_000);
+        var shaded = new List<double>(1_000);
         while (!state.Ended)
         {
             keys.Feed(Device.TargetFrameSeconds);
@@ -43,7 +45,11 @@ static class LiveBench
             if (Time.FrameCount % ReplayedEvery == 0)
                 cost = cost with { Replay = window.Replay() };
             if (state.CurrentTime > WarmUpSeconds && !state.Ended)
+            {
                 frames.Add(cost);
+                if (Time.FrameCount % CountedEvery == 0 && window.ShadedPixels() is { } pixels)
+                    shaded.Add(pixels);
+            }
         }
         device.Delete(recursive: true);
 
@@ -59,8 +65,13 @@ static class LiveBench
                 "frame_ratio",
                 frames.Where(frame => frame.Replay > 0).Percentile(0.5, frame => frame.Whole / frame.Replay)
             ),
+            .. ShadedFigures(shaded),
         ];
     }
+
+    /// <summary>None where GL does not count the pixels that it shades.</summary>
+    static IEnumerable<(string, double)> ShadedFigures(List<double> shaded) =>
+        shaded.Count == 0 ? [] : [("shaded_pixels_median", shaded.Percentile(0.5, pixels => pixels))];
 
     static FrameCost Measure(HeadlessHost host, BenchWindow window)
     {
