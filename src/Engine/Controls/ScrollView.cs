@@ -63,6 +63,18 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     /// <summary>When positive, the content comes to rest only at multiples of this, one page to a fling.</summary>
     public float SnapLength { get; set; }
 
+    /// <summary>
+    /// Room at the far side across the axis that the content leaves free while it is longer than the view, so that a
+    /// mark drawn there covers nothing of it.
+    /// </summary>
+    public float Gutter { get; set; }
+
+    /// <summary>How much of <see cref="Gutter"/> the content leaves free now: all of it while it overflows, else none.</summary>
+    public float KeptGutter { get; private set; }
+
+    /// <summary>The room across the axis that the content takes.</summary>
+    public float Breadth => Node.Size[1 - (int)axis] - KeptGutter;
+
     /// <summary>Every new <see cref="Position"/>, whoever moved the content.</summary>
     public Observable<float> OnScrolled => _scrolled;
 
@@ -140,6 +152,7 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
 
     protected override void OnLateUpdate()
     {
+        KeepGutter();
         var seconds = Time.UnscaledDelta;
         if (_drag is { } drag)
             TrackSpeed(drag.Pointer, seconds);
@@ -150,6 +163,24 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
         else if (Position != Limit(Position))
             ComeBackInside();
         Report();
+    }
+
+    /// <summary>
+    /// A narrower content is never shorter, and a wider one never longer, so the gutter, once taken or given back,
+    /// stays so until the content itself changes.
+    /// </summary>
+    void KeepGutter()
+    {
+        var kept = Gutter > 0 && Range >= 1 ? Gutter : 0;
+        if (kept == KeptGutter)
+            return;
+        KeptGutter = kept;
+        var across = 1 - (int)axis;
+        var (delta, position) = (content.SizeDelta, content.Position);
+        delta[across] = -kept;
+        position[across] = axis == Axis.Vertical ? -kept * content.Pivot.X : kept * (1 - content.Pivot.Y);
+        (content.SizeDelta, content.Position) = (delta, position);
+        Node.RebuildLayout();
     }
 
     void TrackSpeed(Pointer pointer, float seconds)

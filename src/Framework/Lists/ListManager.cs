@@ -11,6 +11,7 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     readonly Node _nursery = new Node("Template").Hidden();
     TView? _template;
     Vector2 _arrangedFor;
+    bool _keepsGutter;
 
     /// <summary>The element that the list was asked to open at, until it has a size to scroll in.</summary>
     int? _pendingIndex;
@@ -49,7 +50,18 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     protected TContext Context { get; private set; } = default!;
     protected Vector2 ItemSize { get; private set; }
     protected Vector2 Pitch => ItemSize + Spacing;
-    protected Vector2 ViewSize => ScrollView.Node.Size;
+
+    /// <summary>The view's room for items: across the axis, less the scroll view's gutter while the list overflows.</summary>
+    protected Vector2 ViewSize
+    {
+        get
+        {
+            var size = ScrollView.Node.Size;
+            if (_keepsGutter)
+                size[1 - (int)axis] -= ScrollView.Gutter;
+            return size;
+        }
+    }
 
     /// <summary>Names what every view is handed. A list without a context need not call it.</summary>
     public void Initialize(TContext context) => Context = context;
@@ -168,10 +180,17 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
 
     void Arrange()
     {
-        var hasMoved = _arrangedFor != ViewSize;
-        _arrangedFor = ViewSize;
-        ItemSize = Vector2.Max(Vector2.One, MeasureItem(_template ??= Instantiate()));
-        var length = Math.Max(0, GetMaxContentSize()[(int)axis]);
+        var keptGutter = _keepsGutter;
+        _keepsGutter = false;
+        var length = Measure();
+        if (ScrollView.Gutter > 0 && length - ScrollView.ViewLength >= 1)
+        {
+            // Narrower items are never shorter, so the list still overflows with them.
+            _keepsGutter = true;
+            length = Measure();
+        }
+        var hasMoved = _arrangedFor != ScrollView.Node.Size || keptGutter != _keepsGutter;
+        _arrangedFor = ScrollView.Node.Size;
         _ = axis == Axis.Vertical ? ScrollView.Content.Height(length) : ScrollView.Content.Width(length);
 
         if (_pendingIndex is { } index && !ScrollTo(GetLeftTopIndex(index), new(ScrollSnapMode.TopLeft)))
@@ -183,6 +202,12 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
         ShowRun(CalcCurrentLeftTopIndex());
         if (hasMoved)
             _pool.ForEach(Place);
+    }
+
+    float Measure()
+    {
+        ItemSize = Vector2.Max(Vector2.One, MeasureItem(_template ??= Instantiate()));
+        return Math.Max(0, GetMaxContentSize()[(int)axis]);
     }
 
     void ResizePool(int count)

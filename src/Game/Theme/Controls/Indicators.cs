@@ -116,16 +116,26 @@ sealed class WaitRing : View
     protected override void OnUpdate() => _arc.Node.Rotation -= DegreesPerSecond * Time.UnscaledDelta;
 }
 
-/// <summary>A thin mark at the edge of a scroll view that shows how much more there is.</summary>
+/// <summary>
+/// A thin mark at the edge of a scroll view that shows how much more there is. While there is more, the view's rows
+/// leave it a gutter of its own, so that it never lies over their frames.
+/// </summary>
 sealed class ScrollThumb(ScrollView view) : View
 {
     const float Shortest = 60;
+    const float Thickness = 5;
 
-    protected override Node Build() =>
-        Box(Palette.Brass.WithAlpha(0.5f), Geometry.Pill)
-            .Size(5, 0)
+    /// <summary>The mark and the room between it and the rows.</summary>
+    public const float Gutter = Thickness + Gap.M;
+
+    protected override Node Build()
+    {
+        view.Gutter = Gutter;
+        return Box(Palette.Brass.WithAlpha(0.5f), Geometry.Pill)
+            .Size(Thickness, 0)
             .At(Anchor.TopRight)
             .Configure(thumb => thumb.Node.FitsHeight = false);
+    }
 
     protected override void OnLateUpdate()
     {

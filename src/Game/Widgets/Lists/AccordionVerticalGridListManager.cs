@@ -58,9 +58,12 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
 
     protected override void OnLateUpdate()
     {
-        if (_isStale)
+        if (_isStale || _arrangedBreadth != ScrollView.Breadth)
             Arrange();
     }
+
+    /// <summary>The rows' width when they were last placed: it changes while the scroll mark's gutter comes and goes.</summary>
+    float _arrangedBreadth;
 
     float TopOf(int index) => _heights.Take(index).Sum(height => (height ?? _closedHeight) + Spacing);
 
@@ -69,7 +72,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
         var (from, to, width) = (
             ScrollView.Position,
             ScrollView.Position + ScrollView.ViewLength,
-            ScrollView.Node.Width
+            _arrangedBreadth = ScrollView.Breadth
         );
         var top = 0f;
         for (var index = 0; index < _dataList.Count; index++)

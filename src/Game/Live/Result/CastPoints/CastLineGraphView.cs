@@ -20,6 +20,9 @@ sealed class CastLineGraphView : View
     readonly Node _lines = Column(Gap.M);
     readonly Label _borderValue = Label(Font.Tag).Tinted(Palette.Brass);
     readonly Dictionary<uint, CastPointLineView> _lineByCastId = [];
+    Node _scale = null!;
+    ScrollView _scroll = null!;
+    float _scaleGutter;
 
     public void Initialize(IEnumerable<(uint CastId, uint CostumeId)> casts)
     {
@@ -41,10 +44,23 @@ sealed class CastLineGraphView : View
             new(CastLineViewData.NormalizedValueRate, 0),
             new(CastLineViewData.NormalizedValueRate, 1)
         );
-        return Stack(
-            Stack(border).Inset(new Insets(IconWidth + Gap.M, Gap.XL, 0, 0)),
-            Scroll(_lines).Inset(new Insets(0, 56, 0, 0))
-        );
+        _scale = Stack(border);
+        _scroll = Scroll(_lines).Inset(new Insets(0, 56, 0, 0));
+        PlaceScale();
+        return Stack(_scale, _scroll);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_scaleGutter != _scroll.KeptGutter)
+            PlaceScale();
+    }
+
+    /// <summary>The line spans the bars' grooves, which leave room for the scroll mark while there are many casts.</summary>
+    void PlaceScale()
+    {
+        _scaleGutter = _scroll.KeptGutter;
+        _scale.Inset(new Insets(IconWidth + Gap.M, Gap.XL, _scaleGutter, 0));
     }
 
     sealed class CastPointLineView : View
