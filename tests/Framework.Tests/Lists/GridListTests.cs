@@ -75,6 +75,24 @@ public sealed class GridListTests : EngineTest
         Assert.True(_list.EmptyMessage.Active);
     }
 
+    [Fact]
+    public void RowsLeaveTheGutterFreeOnlyWhileTheListOverflows()
+    {
+        var rows = New(new VerticalGridListManager<Row, int> { Spacing = new(10), ItemsPerLine = 1 }).Size(430, 550);
+        Scenes.Persistent.Root.AddChild(rows);
+        rows.ScrollView.Gutter = 20;
+
+        foreach (var (count, width) in ((int, float)[])[(4, 430), (40, 410), (5, 430)])
+        {
+            rows.SetList(Enumerable.Range(0, count));
+            Host.Step();
+
+            Assert.All(rows.Views.Where(view => view.Active), view => Assert.Equal(width, view.Node.Width));
+            Assert.Equal(width, rows.ScrollView.Content.Width);
+            Assert.Equal(width, rows.ScrollView.Breadth);
+        }
+    }
+
     IEnumerable<int> VisibleData() =>
         _list.Views.Where(view => view.Node.WorldRect.Overlaps(_list.Node.WorldRect)).Select(view => view.Data).Order();
 
@@ -85,5 +103,13 @@ public sealed class GridListTests : EngineTest
         public override void UpdateData(int data) => Data = data;
 
         protected override Node Build() => new Node().Size(100);
+    }
+
+    /// <summary>As wide as the list makes it.</summary>
+    sealed class Row : ListItemViewBase<int>
+    {
+        public override void UpdateData(int data) { }
+
+        protected override Node Build() => new Node().Height(100);
     }
 }
