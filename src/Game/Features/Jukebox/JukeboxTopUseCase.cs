@@ -13,13 +13,29 @@ sealed record JukeboxItemViewModel(
     const float Minute = 60;
 
     public bool IsDefault => JukeboxBGMId == 0;
-    public string Title => Song?.Name ?? (IsDefault ? "預設BGM" : "劇院BGM");
+
+    /// <summary>A song by its name; the theatre's own music by the screen it plays behind.</summary>
+    public string Title =>
+        Song?.Name
+        ?? (
+            IsDefault ? "預設BGM"
+            : Enum.TryParse<BGM>(AudioSourcePath, out var sheet) ? ScreenOf(sheet)
+            : "劇院BGM"
+        );
     public string JacketPath => (MusicMasterId == 0 ? "MusicJacket/" : "MusicJacket/Rehearsal/") + JacketImagePath;
 
     /// <summary>Beats in a second, or 0 if the tempo is not known.</summary>
     public float LightingSpeed => (Song?.Bpm ?? BgmResourceMaster.GetBPMByBgmFileName(AudioSourcePath)) / Minute;
 
     MusicMaster? Song => MusicMaster.GetOrDefault(MusicMasterId);
+
+    static string ScreenOf(BGM sheet) =>
+        sheet switch
+        {
+            BGM.bgm_1_title => "標題BGM",
+            BGM.bgm_2_mypage => "首頁BGM",
+            _ => "劇院BGM",
+        };
 }
 
 sealed class JukeboxTopUseCase(IApiJukeboxTopUseCase api)
