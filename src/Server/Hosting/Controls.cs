@@ -34,6 +34,20 @@ sealed class Controls(Database database)
     /// <summary>The server's time, in Unix seconds, for a test to set the game's device to.</summary>
     public long Time => database.Transact(_ => Clock.Now);
 
+    /// <summary>What every player holds, as one JSON object by player and kind of state, for a test to compare.</summary>
+    public string State =>
+        database.Transact(_ =>
+        {
+            var players = new System.Text.Json.Nodes.JsonObject();
+            foreach (var (owner, kind, json) in database.ReadPlayers())
+            {
+                if (players[$"{owner}"] is not System.Text.Json.Nodes.JsonObject kinds)
+                    players[$"{owner}"] = kinds = [];
+                kinds[kind] = System.Text.Json.Nodes.JsonNode.Parse(json);
+            }
+            return players.ToJsonString();
+        });
+
     /// <summary>The code with which this call is to be refused.</summary>
     public uint? TakeFailure(string path)
     {

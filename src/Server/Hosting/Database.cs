@@ -46,6 +46,18 @@ sealed class Database : IDisposable
     public void Write(ulong owner, string kind, string json) =>
         Run("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", (long)owner, kind, json);
 
+    /// <summary>Every player's pieces of state, as they are stored.</summary>
+    public IEnumerable<(ulong Owner, string Kind, string Json)> ReadPlayers()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT owner, kind, json FROM state WHERE owner <> 0 ORDER BY owner, kind";
+        using var reader = command.ExecuteReader();
+        var rows = new List<(ulong, string, string)>();
+        while (reader.Read())
+            rows.Add(((ulong)reader.GetInt64(0), reader.GetString(1), reader.GetString(2)));
+        return rows;
+    }
+
     public void Delete(ulong owner) => Run("DELETE FROM state WHERE owner = $0", (long)owner);
 
     public void Dispose() => _connection.Dispose();

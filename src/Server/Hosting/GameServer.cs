@@ -115,6 +115,8 @@ sealed partial class GameServer : IAsyncDisposable
         {
             if (name == "time")
                 return http.Response.WriteAsync($"{_controls.Time}");
+            if (name == "state")
+                return http.Response.WriteAsync(_controls.State);
             var isKnown = _controls.TryApply(name, http.Request.Query);
             http.Response.StatusCode = isKnown ? StatusCodes.Status204NoContent : StatusCodes.Status400BadRequest;
         }

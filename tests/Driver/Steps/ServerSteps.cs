@@ -65,6 +65,13 @@ static class ServerSteps
         return long.Parse(response.Content.ReadAsStringAsync().Result);
     }
 
+    /// <summary>Every player's stored state, as one JSON object by player and kind of state.</summary>
+    public static string ReadState(Journey journey)
+    {
+        using var response = Control(journey, "state");
+        return response.Content.ReadAsStringAsync().Result;
+    }
+
     static HttpResponseMessage Control(Journey journey, string command)
     {
         journey.Server.Start();
