@@ -118,7 +118,10 @@ static class ServerHoldingSteps
 
         // Rows with an id keep their path when others are added or taken out before them.
         static string KeyOf(JsonNode? item, int index) =>
-            item is JsonObject { Count: > 0 } row && row.First() is var (name, id) && name.EndsWith("Id") && id is JsonValue
+            item is JsonObject { Count: > 0 } row
+            && row.First() is var (name, id)
+            && name.EndsWith("Id")
+            && id is JsonValue
                 ? $"{id}"
                 : $"{index}";
     }
