@@ -6,7 +6,10 @@ sealed class StagingSchedules : IContentModule
     /// <summary>Sunday first.</summary>
     const string Saturdays = "0000001";
 
-    public void Build(ContentSet content) =>
+    static uint NapTalk => Storybook.Talks.Single(talk => talk.Script == "talk/nap").Id;
+
+    public void Build(ContentSet content)
+    {
         // Saturday is matinee day: after the curtain the theatre winds down, and the everyday tune with it.
         content.Add(
             new AdvResourceScheduleMaster
@@ -19,4 +22,17 @@ sealed class StagingSchedules : IContentModule
                 WeekDayFlag = Saturdays,
             }
         );
+        // Every Christmas, the nap talk begins otherwise, and the story list marks it.
+        content.Add(
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = NapTalk,
+                Priority = 1,
+                StartTimeAt = "*/12/24 00:00:00",
+                EndTimeAt = "*/12/25 23:59:59",
+                StoryListIconType = 1,
+                AdvParam = "holiday=1",
+            }
+        );
+    }
 }
