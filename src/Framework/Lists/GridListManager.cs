@@ -72,7 +72,10 @@ public abstract class GridListManager<TView, TData, TContext>(Axis axis)
 
     protected override Vector2 GetListItemPosition(int id)
     {
-        var margin = (ViewSize[_across] - Pitch[_across] * _perLine + Spacing[_across]) / 2;
+        // Lines stay in the middle of the whole view as long as they keep clear of the scroll mark's gutter.
+        var (room, whole) = (ViewSize[_across], ScrollView.Node.Size[_across]);
+        var used = Pitch[_across] * _perLine - Spacing[_across];
+        var margin = Math.Max((room - used) / 2, Math.Min((whole - used) / 2, room - used));
         Vector2 corner = default;
         corner[_across] = margin + Pitch[_across] * (id % _perLine);
         corner[_along] = Padding[_along] + Pitch[_along] * (id / _perLine);

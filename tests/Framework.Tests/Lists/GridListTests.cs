@@ -93,6 +93,18 @@ public sealed class GridListTests : EngineTest
         }
     }
 
+    [Fact]
+    public void CellsOfAFixedSizeStayInTheMiddleWhenTheGutterIsClearOfThem()
+    {
+        _list.Size(470, 550);
+        _list.ScrollView.Gutter = 20;
+        _list.SetList(Enumerable.Range(0, 40));
+        Host.Step();
+
+        var middles = _list.Views.Where(view => view.Data < 4).Select(view => view.Node.X).Order();
+        Assert.Equal([70, 180, 290, 400], middles);
+    }
+
     IEnumerable<int> VisibleData() =>
         _list.Views.Where(view => view.Node.WorldRect.Overlaps(_list.Node.WorldRect)).Select(view => view.Data).Order();
 
