@@ -17,7 +17,7 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
 
     public async Task InitializeAsync(uint eventId)
     {
-        OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
+        OnBack.Subscribe(_ => Leave(eventId)).AddTo(this);
         var model = new CastLiveScorePointListModel(eventId, await api.ConnectAsync(eventId));
         _maxPoints.Options = [.. model.SelectableMaxPoints.Select(points => points.ToStringWithComma())];
         _maxPoints.Value = model.SelectableMaxPoints.Length - 1;
@@ -73,6 +73,19 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
                     Label(Font.Caption, MessageDataType.CastLiveScorePointPointUnit)
                 )
             );
+
+    // Back leads to the event's own page. Only a challenge event's page is open yet, so from any other Back returns to
+    // where the player came from rather than leaving them here with the notice alone.
+    // TODO(event): go to InnerLinkDefines.ToEventTop for every event once its page is built.
+    static void Leave(uint eventId)
+    {
+        if (EventMaster.Get(eventId).IsChallengeEvent)
+            InnerLinkDefines.ToEventTop(eventId);
+        else if (SceneManager.CanBack)
+            SceneManager.BackAsync().Forget();
+        else
+            InnerLinkDefines.ToMyPage();
+    }
 
     void UpdateGraphView(CastLiveScorePointListModel model)
     {
