@@ -74,4 +74,21 @@ public sealed class PlayerTests : IDisposable
         Assert.Single(pack.RewardSouvenirItems!);
         Assert.Equal(2u, Assert.Single(_player.State<PresentBox>().Waiting).Item.ItemId);
     }
+
+    [Fact]
+    public void EveryHundredAndFiftyStarPiecesBecomeAStarCardInThePresentBox()
+    {
+        ItemData Pieces(uint number) => new(0, ItemType.SkillupStarPiece, number);
+        var stars = () => _player.State<PresentBox>().Waiting.Where(p => p.Item.ItemId == TestContent.SkillUpCard);
+
+        _player.Grant(Pieces(149));
+        Assert.Empty(stars());
+
+        var pack = _player.ToPack([_player.Grant(Pieces(16))]);
+        Assert.Equal((15u, 15u), (_player.Count(ItemType.SkillupStarPiece), pack.RewardItems!.Single().ItemNumber));
+        Assert.Equal(ItemType.Card, (ItemType)Assert.Single(stars()).Item.ItemType);
+
+        _player.Grant(Pieces(435));
+        Assert.Equal((0u, 4), (_player.Count(ItemType.SkillupStarPiece), stars().Count()));
+    }
 }

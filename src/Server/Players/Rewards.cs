@@ -10,6 +10,9 @@ sealed record Granted(ItemData Item, bool IsReceived = true)
 /// <summary>Giving and taking, for every kind of item.</summary>
 static class Rewards
 {
+    /// <summary>Pieces that the client expects to become one star card, sent as a present.</summary>
+    const uint PiecesPerStar = 150;
+
     extension(Player player)
     {
         public uint FreeMedal => player.Count(ItemType.FreeDia);
@@ -56,6 +59,12 @@ static class Rewards
                     break;
                 case ItemType.TrainingPoint:
                     player.Training.Add(item.ItemNumber);
+                    break;
+                case ItemType.SkillupStarPiece when StarCard() is { } star:
+                    var pieces = (ulong)belongings[type] + item.ItemNumber;
+                    belongings[type] = (uint)(pieces % PiecesPerStar);
+                    for (ulong made = 0; made < pieces / PiecesPerStar; made++)
+                        player.Present(new(star.ID, ItemType.Card, 1), "集滿技能提升星的碎片，換成了技能提升星。");
                     break;
                 default:
                     if ((ulong)belongings[type, item.ItemId] + item.ItemNumber > Belongings.LimitOf(type))
@@ -124,6 +133,12 @@ static class Rewards
     /// <summary>A number of the first item of a kind that does not expire, if the tables have one.</summary>
     public static ItemData? OfKind(ItemType type, uint number) =>
         ItemMaster.GetList().FirstOrDefault(item => item.TypeId == (uint)type && !item.HasLimit)?.Times(number);
+
+    /// <summary>Without a star card in the tables the pieces simply add up.</summary>
+    static CardMaster? StarCard() =>
+        GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId) is not 0 and var id
+            ? CardMaster.GetOrDefault(id)
+            : null;
 
     static RewardCard[] AddCards(Player player, ItemData item) =>
         [.. Enumerable.Range(0, (int)item.ItemNumber).Select(_ => player.Cards.Add(CardMaster.Get(item.ItemId)))];

@@ -10,7 +10,8 @@ sealed class ScenarioKeyDetailsPopupUseCase(
     IApiScenarioKeyUnlockUseCase api,
     IUserItemRepository items,
     IScenarioRecordRepository records,
-    MarkScenarioTriggerUseCase mark
+    MarkScenarioTriggerUseCase mark,
+    ForcePlayTriggerUseCase forcePlayTriggers
 )
 {
     /// <returns>Whether the server unlocked the scenario.</returns>
@@ -27,6 +28,9 @@ sealed class ScenarioKeyDetailsPopupUseCase(
             items.SetNumber(left.ItemId, left.ItemNumber);
         mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioUnlock);
         mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
+        // A story opened by key is as open as one the server opened: forced plays waiting on it may run.
+        if (ScenarioMaster.GetOrDefault(master.ScenarioId)?.IsEnableRead == true)
+            forcePlayTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.OpenScenario, master.ScenarioId);
         return true;
     }
 

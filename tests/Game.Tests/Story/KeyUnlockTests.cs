@@ -1,0 +1,50 @@
+using Zarvo.StoryList;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Tests;
+
+public sealed class KeyUnlockTests : PopupTest
+{
+    const uint Story = 1,
+        Key = 7;
+
+    public KeyUnlockTests()
+    {
+        EmptyTables.Supply();
+        SupplyItem(Key, ItemType.ScenarioKey);
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            // Readable since ever: the scripted answers set the game clock to its very start.
+            new ScenarioMaster { ScenarioId = Story }
+        );
+        Get<IUserItemRepository>().SetNumber(Key, 3);
+    }
+
+    [Fact]
+    public void AStoryOpenedByKeyIsRecordedAndWakesTheForcedPlaysWaitingForIt()
+    {
+        Server.Answer(
+            new Api.Scenario.Key.Unlock.Response { IsSuccess = true, ItemData = new(Key, ItemType.ScenarioKey, 1) }
+        );
+        var opened = Get<ScenarioKeyDetailsPopupUseCase>()
+            .ShowKeyDetailsPopupAsync(
+                new ScenarioKeyTargetMaster
+                {
+                    ScenarioId = Story,
+                    CostItemId = Key,
+                    CostItemNum = 2,
+                }
+            );
+
+        Tap(MessageDataType.ScenarioTriggerPopupButtonUnlock.Get());
+
+        Assert.True(Server.Run(opened));
+        var record = Get<IScenarioRecordRepository>().FindByScenarioId(Story);
+        Assert.Equal((false, true), (record?.Read, record?.IsUseScenarioKey));
+        Assert.Equal(1u, Get<IUserItemRepository>().Get(Key)?.Number);
+        Assert.Contains(
+            Get<IScenarioForcePlayTriggerRepository>(),
+            trigger => trigger is { Timing: ScenarioForcePlayTiming.OpenScenario, TargetId: Story }
+        );
+    }
+}
