@@ -8,7 +8,8 @@ namespace Zarvo.StoryList;
 sealed class StoryListTopCarousel()
     : Carousel<StorySeasonMaster, StoryListTopCarouselView, CarouselContext<StorySeasonMaster>>(Pitch)
 {
-    const float Pitch = 300;
+    // Close enough that a neighbour at rest stays clear of the arrow beside it.
+    const float Pitch = 280;
 
     public StorySeasonMaster? LatestSeason => Items.Count == 0 ? null : Items[^1];
 }
@@ -22,7 +23,12 @@ sealed partial class StoryListTopCarouselView : CarouselCell<StorySeasonMaster>
 
     public override void UpdateContent(StorySeasonMaster season) => _text.Text = FormatName(season.Name);
 
-    public override void UpdatePosition(float position) => Recede(position, 0.8f, 0.45f);
+    public override void UpdatePosition(float position)
+    {
+        Recede(position, 0.75f, 0.45f);
+        // Only the two neighbours show; the ones beyond would lie under the arrows.
+        Node.Opacity *= Math.Clamp(2 * (1.5f - Math.Abs(position)), 0, 1);
+    }
 
     protected override Node Build()
     {
