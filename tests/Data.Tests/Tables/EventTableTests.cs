@@ -1,3 +1,4 @@
+using Common.Scripts.MasterExtensions;
 using Engine;
 
 namespace Data.Tests;
@@ -427,5 +428,37 @@ public sealed class EventTableTests : TableFixture
         };
 
         Assert.Equal((look, teamId), (spot.GetViewDefineMasterOrDefault()?.BackGroundColorCode, spot.TeamId));
+    }
+
+    [Theory]
+    [InlineData(ChallengeEventMainChallengeType.PlayCount, 1234567u, "遊玩次數 1,234,567次", false)]
+    [InlineData(ChallengeEventMainChallengeType.TotalScore, 1234567u, "累計分數", true)]
+    [InlineData(ChallengeEventMainChallengeType.OnePlayScore, 5000u, "1次遊玩分數", true)]
+    [InlineData(ChallengeEventMainChallengeType.OnePlayCastScore, 5000u, "1次遊玩分數", true)]
+    [InlineData(ChallengeEventMainChallengeType.NonUseTeam, 4u, "不使用Team星火的卡片", false)]
+    [InlineData(ChallengeEventMainChallengeType.PassCount, 1000u, "PASS 1,000次以下", false)]
+    [InlineData(ChallengeEventMainChallengeType.UseSkillType, 2u, "使用Bomb", false)]
+    [InlineData(ChallengeEventMainChallengeType.UseSkillType, 999u, "使用999", false)]
+    [InlineData((ChallengeEventMainChallengeType)14, 0u, "14", false)]
+    public void AClearConditionReadsAsItsLineAndOnlyScoresShowTheirTargetApart(
+        ChallengeEventMainChallengeType type,
+        uint value,
+        string line,
+        bool isValueApart
+    )
+    {
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 4, Name = "星火" });
+
+        Assert.Equal((line, isValueApart), (type.GetChallengeTypeCondition(value), type.IsShowConditionValue()));
+    }
+
+    [Fact]
+    public void AConditionOnATeamThatTheTablesLackFails()
+    {
+        TeamMaster.Supply(row => row.TeamId);
+
+        Assert.Throws<KeyNotFoundException>(() =>
+            ChallengeEventMainChallengeType.NonUseTeam.GetChallengeTypeCondition(9)
+        );
     }
 }
