@@ -461,4 +461,30 @@ public sealed class EventTableTests : TableFixture
             ChallengeEventMainChallengeType.NonUseTeam.GetChallengeTypeCondition(9)
         );
     }
+
+    [Fact]
+    public void ARewardsConditionComesFromItsTrackAndARewardWithoutOneHasNone()
+    {
+        EventHeroineRescueEarlyRewardConditionMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescueEarlyRewardConditionMaster { Id = 0, Header = "early 0" },
+            new EventHeroineRescueEarlyRewardConditionMaster { Id = 5, Header = "early 5" }
+        );
+        EventPointRewardOpenConditionMaster.Supply(
+            row => row.ConditionId,
+            new EventPointRewardOpenConditionMaster { ConditionId = 5, Header = "points 5" }
+        );
+        IEventPointRewardMaster[] rewards =
+        [
+            new EventHeroineRescuePointRewardMaster { ConditionId = 0 },
+            new EventHeroineRescuePointRewardMaster { ConditionId = 5 },
+            new EventPointRewardMaster { ConditionId = 5 },
+            new EventPointRewardMaster { ConditionId = 7 },
+        ];
+
+        Assert.Equal(
+            [null, "early 5", "points 5", null],
+            rewards.Select(reward => reward.GetConditionMaster()?.Header)
+        );
+    }
 }
