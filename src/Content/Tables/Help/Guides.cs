@@ -14,7 +14,16 @@ sealed class Guides : IContentModule
     const string Guide = "小鈴";
 
     static readonly object Menus = Says("大家的故事都收在「劇情」裡。\n卡片、禮物和設定，則是在「選單」。");
-    static readonly object ToTheStage = Says("不過，劇院最重要的當然是舞台。\n按下「公演」，去挑一首歌吧！", "笑");
+
+    /// <summary>She steps to the left, so that her hand leaves the whole of the tab she names in view.</summary>
+    static readonly object ToTheStage = Says(
+        "不過，劇院最重要的當然是舞台。\n按下「公演」，去挑一首歌吧！",
+        "笑",
+        stands: new { X = -420, Y = -330 }
+    );
+
+    /// <summary>Her usual place, from the middle of the screen; every line names it, so that a step aside ends with its line.</summary>
+    static readonly object UsualPlace = new { X = -290, Y = -330 };
 
     /// <summary>Only a newcomer is walked all the way: a returning player may have no tickets left.</summary>
     static readonly Step[] Tour =
@@ -214,7 +223,7 @@ sealed class Guides : IContentModule
             .SelectMany(part => JsonSerializer.SerializeToElement(part).EnumerateObject())
             .ToDictionary(member => member.Name, member => member.Value);
 
-    static object Look(string face, string pose, string text = "", uint voice = 0) =>
+    static object Look(string face, string pose, string text = "", uint voice = 0, object? stands = null) =>
         new
         {
             CharacterName = Guide,
@@ -222,17 +231,20 @@ sealed class Guides : IContentModule
             PoseName = pose,
             Talk = text,
             VoiceGroupId = voice,
+            CharacterTransformData = new { Pos = stands ?? UsualPlace },
         };
 
     /// <param name="leaves">She steps aside afterwards, to clear the view.</param>
     /// <param name="label">Shown beside the line, and gone with it.</param>
+    /// <param name="stands">Where she stands for the line, when not at her usual place.</param>
     static object Says(
         string text,
         string face = "通常",
         string pose = "通常",
         uint voice = 0,
         bool leaves = false,
-        object? label = null
+        object? label = null,
+        object? stands = null
     ) =>
         new
         {
@@ -241,7 +253,7 @@ sealed class Guides : IContentModule
                 TalkDataList = new[]
                 {
                     JsonSerializer
-                        .SerializeToElement(Look(face, pose, text, voice))
+                        .SerializeToElement(Look(face, pose, text, voice, stands))
                         .EnumerateObject()
                         .Concat(label is null ? [] : JsonSerializer.SerializeToElement(label).EnumerateObject())
                         .ToDictionary(member => member.Name, member => member.Value),
