@@ -110,6 +110,21 @@ static class CardGrowth
         return new() { IsSuccess = true, Grade = card.PotentialSkillGrade };
     }
 
+    /// <summary>
+    /// For a test: the player's first card of the kind, fully evolved at the normal maximum level, so that it can take
+    /// the growth that lies beyond both.
+    /// </summary>
+    public static void Ripen(Player player, uint cardMasterId)
+    {
+        if (
+            player.Cards.All.Where(card => card.CardMasterId == cardMasterId).MinBy(card => card.UserCardId)
+            is not { } card
+        )
+            return;
+        AddEvolution(player, card, card.Master.MaxEvolutionValue);
+        card.SetLevel(Math.Max(card.Level, NormalMaxLevel));
+    }
+
     /// <summary>The values that are passed on the way up: all but the first.</summary>
     public static IEnumerable<uint> Steps(uint from, uint to)
     {

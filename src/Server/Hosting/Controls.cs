@@ -24,6 +24,14 @@ sealed class Controls(Database database)
             database.Transact(store => store.Shared<LiveOrders>().Ended++);
         else if (name == "heroine" && uint.TryParse(query["status"], out var status))
             database.Transact(store => store.Shared<HeroineCount>().Next = status);
+        else if (name == "ripen" && uint.TryParse(query["card"], out var kind))
+            database.Transact(store =>
+            {
+                foreach (var owner in database.ReadPlayers().Select(row => row.Owner).Distinct().ToList())
+                    if (store.FindPlayer(owner) is { } player)
+                        CardGrowth.Ripen(player, kind);
+                return 0;
+            });
         else if (name == "terms" && !string.IsNullOrEmpty(version))
             database.Transact(store => store.Shared<Terms>().Version = version);
         else

@@ -41,6 +41,10 @@ static class ServerSteps
     static void PublishTerms(Journey journey, string version) =>
         Control(journey, $"terms?version={Uri.EscapeDataString(version)}").Dispose();
 
+    /// <summary>Has the player's first card of a kind fully evolved at the normal maximum level, as a test's set-up.</summary>
+    [Step("server ripen")]
+    static void Ripen(Journey journey, uint cardMasterId) => Control(journey, $"ripen?card={cardMasterId}").Dispose();
+
     /// <summary>Has the next look at the heroine status block find it "counting" or "forming", not open.</summary>
     [Step("server heroine")]
     static void PauseHeroineStatus(Journey journey, string state)
