@@ -27,6 +27,17 @@ sealed class StoryRows : IContentModule
             AddCardStory(content, story);
         content.AddRange(_conditions.Select(ConditionRow));
         content.Add(new ScenarioKeyItemMaster { ItemId = Items.StoryKey.Id, TargetStoryName = "幕間劇情" });
+        // A key received leads to the first story that it opens.
+        var firstLocked = Storybook
+            .Chapters.SelectMany(chapter => chapter.Episodes.Select(episode => (chapter, episode)))
+            .First(pair => pair.episode.Keys > 0);
+        content.Add(
+            new ItemUseLinkMaster
+            {
+                Id = Items.StoryKey.Id,
+                Action = $"/MoveTo/StoryListMain/{firstLocked.chapter.Id}/{firstLocked.episode.Id}",
+            }
+        );
     }
 
     static StorySeasonMaster SeasonRow(Season season) =>
