@@ -8,6 +8,7 @@ static class ContentFolder
 {
     public const string Resources = "resources";
     public const string Package = "package";
+    public const string Samples = "samples";
 
     /// <summary>A bundle is read and decrypted whole for any one of its assets.</summary>
     const int BundleBytes = 512 << 10;
@@ -32,6 +33,7 @@ static class ContentFolder
     {
         var tables = EncodeTables(content);
         WritePackage(Path.Combine(folder, Package), [.. content.FilesFor(Destination.Package), .. BuiltIn(tables)]);
+        WritePackage(Path.Combine(folder, Samples), [.. content.FilesFor(Destination.Sample)]);
 
         var writer = new ResourceWriter();
         foreach (var (table, bytes) in tables)

@@ -15,6 +15,9 @@ enum Destination
 
     /// <summary>Shipped with the application, and so there before the first download.</summary>
     Package,
+
+    /// <summary>Neither served nor shipped: a file that a player could bring to the game, such as a picture.</summary>
+    Sample,
 }
 
 /// <summary>What one module makes. Files may be added from several threads; rows keep the order they come in.</summary>
@@ -95,6 +98,8 @@ sealed class ContentSet
 
     /// <param name="path">Below the package folder: "Assets/Plain/Movie/opening.mov".</param>
     public void AddPackageFile(string path, byte[] bytes) => AddFile(Destination.Package, path, bytes);
+
+    public void AddSample(string path, byte[] bytes) => AddFile(Destination.Sample, path, bytes);
 
     public void AddFile(Destination destination, string path, byte[] bytes)
     {

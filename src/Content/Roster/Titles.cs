@@ -8,6 +8,15 @@ sealed record Title(uint Id, string Name, HonorConditionType Condition, uint Goa
     public Song? Song { get; init; }
     public bool Shines { get; init; }
 
+    /// <summary>The tab it is listed on.</summary>
+    public HonorType Type { get; init; } = HonorType.Common;
+
+    /// <summary>Every account holds it from the start.</summary>
+    public bool IsInitial { get; init; }
+
+    /// <summary>Earned by nothing that the server counts: it is only ever granted.</summary>
+    public bool IsGrantedOnly { get; init; }
+
     public string ResourceName => $"honor_{Id}";
 }
 
@@ -17,7 +26,10 @@ static class Titles
     const uint FanProficiency = 10;
 
     /// <summary>Every account starts with it.</summary>
-    public static readonly Title Newcomer = new(1, "劇院的新面孔", HonorConditionType.UserLevel, 1, "來到劇院");
+    public static readonly Title Newcomer = new(1, "劇院的新面孔", HonorConditionType.UserLevel, 1, "來到劇院")
+    {
+        IsInitial = true,
+    };
 
     public static readonly Title[] All =
     [
@@ -28,6 +40,20 @@ static class Titles
         new(12, "最前排的常客", HonorConditionType.LiveCount, 30, "完成30場公演"),
         new(13, "百場紀念", HonorConditionType.LiveCount, 100, "完成100場公演") { Shines = true },
         .. Casts.Performers.Select(FanOf),
+        new(21, "開幕週的觀眾", HonorConditionType.UserLevel, 1, "在劇院開幕週來訪")
+        {
+            Type = HonorType.Event,
+            IsInitial = true,
+            IsGrantedOnly = true,
+        },
+        new(22, "公演季的常客", HonorConditionType.LiveCount, 10, "在公演季完成10場公演") { Type = HonorType.Event },
+        new(23, "謝幕的掌聲", HonorConditionType.LiveCount, 50, "在公演季完成50場公演")
+        {
+            Type = HonorType.Event,
+            Shines = true,
+        },
+        new(31, "應援組合的收藏家", HonorConditionType.TipCardPurchase, 1, "購買應援組合") { Type = HonorType.Others },
+        new(32, "劇院之友", HonorConditionType.UserLevel, 5, "女主角等級達到5") { Type = HonorType.Others },
     ];
 
     static Title FanOf(Cast cast)

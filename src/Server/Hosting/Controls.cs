@@ -32,6 +32,14 @@ sealed class Controls(Database database)
                         CardGrowth.Ripen(player, kind);
                 return 0;
             });
+        else if (name == "follow" && int.TryParse(query["count"], out var count))
+            database.Transact(store =>
+            {
+                foreach (var owner in database.ReadPlayers().Select(row => row.Owner).Distinct().ToList())
+                    if (store.FindPlayer(owner) is { } player)
+                        Follows.FollowCrowd(player, count);
+                return 0;
+            });
         else if (name == "terms" && !string.IsNullOrEmpty(version))
             database.Transact(store => store.Shared<Terms>().Version = version);
         else

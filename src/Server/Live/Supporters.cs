@@ -1,6 +1,4 @@
-using Api.Friend.Follow;
 using Model.Friend;
-using FriendProfile = Api.Friend.Profile;
 using FriendSelect = Api.Live.FriendSelect;
 
 namespace Zarvo.Server;
@@ -14,84 +12,76 @@ sealed class Supporters
     const int NeutralPercent = 100;
     const uint CostumeFilterValue = 14;
 
-    readonly HashSet<string> _followed = [];
     uint _livesUntilOwnCard;
 
-    public static bool IsOthers(ulong cardId) => OtherPlayer.All.Any(other => other.SupportCard.UserCardId == cardId);
+    /// <summary>Follows kept here before they had a place of their own.</summary>
+    readonly HashSet<string> _followed = [];
+
+    public static bool IsOthers(ulong cardId) =>
+        OtherPlayer.Everyone.Any(other => other.SupportCard.UserCardId == cardId);
 
     /// <summary>Counts a live played with a support card, and gives that card's skill.</summary>
     public SupportSkillMaster? Use(ulong cardId, Player player)
     {
         var own = player.Cards.All.Find(card => card.UserCardId == cardId);
         _livesUntilOwnCard = own is not null ? OwnCardRest : Math.Max(1, _livesUntilOwnCard) - 1;
-        return own is not null ? SkillOf(own.CardMasterId, own.EvolutionValue)
-            : OtherPlayer.All.FirstOrDefault(other => other.SupportCard.UserCardId == cardId) is { } other
-                ? SkillOf(other)
-            : null;
+        if (own is not null)
+            return SkillOf(own.CardMasterId, own.EvolutionValue);
+        if (Offered(player).FirstOrDefault(other => other.SupportCard?.UserCardId == cardId) is not { } lender)
+            return null;
+        if (lender.IsReal && player.Store.FindPlayer(lender.AccountId) is { } account)
+            Follows.Lend(account, player.Profile.OpenId);
+        return SkillOf(lender.SupportCard!.CardMasterId, lender.SupportCard.EvolutionValue);
+    }
+
+    /// <summary>Everyone whom the player follows, then the regulars of the crowd.</summary>
+    static IEnumerable<Person> Offered(Player player)
+    {
+        var follows = Follows.Of(player);
+        var followed = follows.Following.Select(openId => Person.Find(player.Store, openId)).OfType<Person>();
+        var regulars = OtherPlayer.All.Where(other => !follows.IsFollowing(other.OpenId)).Select(Person.Of);
+        return followed.Where(other => other.SupportCard is not null).Concat(regulars);
+    }
+
+    /// <summary>Hands the follows kept here to their own place, once.</summary>
+    public void HandOverFollows(Follows follows)
+    {
+        foreach (var openId in _followed)
+            follows.Keep(openId);
+        _followed.Clear();
     }
 
     [Handler]
     static FriendSelect.Response List(FriendSelect.Request request, Player player)
     {
         var state = player.State<Supporters>();
-        var canFollowMore = state.CanFollowMore(player);
+        var follows = Follows.Of(player);
+        var canFollowMore = Follows.CanFollowMore(player);
         return new()
         {
             CanUseOwnSupportCard = state._livesUntilOwnCard == 0,
             LiveCountRequiredForReuse = state._livesUntilOwnCard,
             Friends =
             [
-                .. from other in OtherPlayer.All
-                where Matches(SkillOf(other), (SupportSkillFilterType)request.FilterType, request.FilterValue)
-                let isFollowed = state._followed.Contains(other.OpenId)
-                orderby isFollowed descending
+                .. from other in Offered(player)
+                let card = other.SupportCard!
+                where
+                    Matches(
+                        SkillOf(card.CardMasterId, card.EvolutionValue),
+                        (SupportSkillFilterType)request.FilterType,
+                        request.FilterValue
+                    )
+                let isFollowed = follows.IsFollowing(other.OpenId)
                 select new LiveFriend
                 {
                     FriendUserData = other.UserData,
-                    SupportCard = other.SupportCard,
-                    FollowStatus = state.StatusOf(other),
+                    SupportCard = card,
+                    FollowStatus = follows.StatusOf(player, other),
                     CanFollow = !isFollowed && canFollowMore,
                 },
             ],
         };
     }
-
-    [Handler]
-    static Response Follow(Request request, Player player)
-    {
-        var other = OtherPlayer.Find(request.FriendUserOpenId) ?? throw new Refusal("No such player.");
-        var state = player.State<Supporters>();
-        if (request.IsFollow && !state._followed.Contains(other.OpenId) && !state.CanFollowMore(player))
-            return new() { RequestResultStatus = (uint)FollowRequestResultType.FailureOverFollowCount };
-        _ = request.IsFollow ? state._followed.Add(other.OpenId) : state._followed.Remove(other.OpenId);
-        return new() { RequestResultStatus = (uint)FollowRequestResultType.Success };
-    }
-
-    /// <summary>A live that is resumed asks for its supporter in this way.</summary>
-    [Handler]
-    static FriendProfile.Response Describe(FriendProfile.Request request, Player player)
-    {
-        var state = player.State<Supporters>();
-        var other = OtherPlayer.Find(request.FriendUserOpenId);
-        return new()
-        {
-            CurrentFollowCount = (uint)state._followed.Count,
-            IsExistUser = other is not null,
-            Friend = other is null
-                ? null
-                : new()
-                {
-                    FriendUserData = other.UserData,
-                    SupportCard = other.SupportCard,
-                    FollowStatus = state.StatusOf(other),
-                    Message = other.Message,
-                    SubFavoriteCards = [],
-                },
-        };
-    }
-
-    static SupportSkillMaster? SkillOf(OtherPlayer other) =>
-        SkillOf(other.SupportCard.CardMasterId, other.SupportCard.EvolutionValue);
 
     static SupportSkillMaster? SkillOf(uint cardId, uint evolution) =>
         CardEvolutionMaster.GetOrDefault((cardId, evolution)) is { } stage
@@ -139,9 +129,4 @@ sealed class Supporters
             SupportSkillType.YellBonus => SupportSkillFilterType.Yell,
             _ => SupportSkillFilterType.Other,
         };
-
-    FollowStatus StatusOf(OtherPlayer other) =>
-        new() { IsFollow = _followed.Contains(other.OpenId), IsFollower = other.Index % 3 == 0 };
-
-    bool CanFollowMore(Player player) => _followed.Count < UserLevelMaster.Get(player.Profile.Level).FollowMax;
 }

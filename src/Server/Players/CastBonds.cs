@@ -27,6 +27,17 @@ sealed class CastBonds
         }
     }
 
+    /// <summary>The level of a proficiency, without keeping a record of it when there is none yet.</summary>
+    public uint ProficiencyLevelOf(uint castId, uint musicId) =>
+        _casts.GetValueOrDefault(castId)?.UserCastProficiencies?.FirstOrDefault(known => known.MusicMasterId == musicId)
+            is { } proficiency
+            ? proficiency.Level
+            : (
+                CastInitialProficiencyMaster.GetOrDefault((castId, musicId))
+                ?? CastInitialProficiencyMaster.GetOrDefault((EveryCast, musicId))
+            )?.Level
+                ?? 1;
+
     /// <summary>To be changed in place. It begins as the tables say.</summary>
     public UserCastProficiency Proficiency(uint castId, uint musicId)
     {

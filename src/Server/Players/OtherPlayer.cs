@@ -1,10 +1,18 @@
+using Model.Card;
 using Model.Friend;
 
 namespace Zarvo.Server;
 
-/// <summary>A made-up player, who keeps friend lists and rankings from being empty.</summary>
+/// <summary>
+/// A made-up player, who keeps friend lists and rankings from being empty. The regulars of <see cref="All"/> stand in
+/// rankings and offer their cards for lives; the rest of <see cref="Everyone"/> are found by id, and offer theirs once
+/// they are followed.
+/// </summary>
 sealed record OtherPlayer(int Index, string Name, uint Level, string Message)
 {
+    const int SubFavoriteCount = 5;
+    const long HoursAgo = 3600;
+
     public static IReadOnlyList<OtherPlayer> All { get; } =
     [
         new(0, "第三排的貓", 48, "每一場都坐同一個位子。"),
@@ -18,8 +26,39 @@ sealed record OtherPlayer(int Index, string Name, uint Level, string Message)
         new(8, "晚安月亮", 4, "還在記大家的名字。"),
     ];
 
+    public static IReadOnlyList<OtherPlayer> Everyone { get; } =
+    [
+        .. All,
+        new(9, "黑膠唱片", 55, "收藏每一張公演海報。"),
+        new(10, "薄荷糖", 44, "追蹤回禮，謝謝！"),
+        new(11, "舞台側幕", 39, "看得到後台的位子最棒。"),
+        new(12, "南風", 33, "週末固定上線。"),
+        new(13, "布丁頭", 28, "手速還在練習中。"),
+        new(14, "燈塔守", 26, "一起守住全連吧。"),
+        new(15, "青蛙王子", 22, "只玩困難以上。"),
+        new(16, "白晝夢", 20, "聽歌的時候最專心。"),
+        new(17, "小提琴盒", 17, "支援卡隨時換成最強的。"),
+        new(18, "蜂蜜檸檬", 15, "今天也辛苦了。"),
+        new(19, "流星雨", 12, "許願下一張是限定卡。"),
+        new(20, "地下鐵", 11, "通勤時間就是練習時間。"),
+        new(21, "貓頭鷹", 9, "夜貓子一枚。"),
+        new(22, "芒果冰", 7, "夏天快點來。"),
+        new(23, "旋轉木馬", 6, "喜歡熱鬧的歌。"),
+        new(24, "紅茶拿鐵", 5, "新手，請多多指教。"),
+        new(25, "鋼琴鍵", 5, "想把每首歌都練到熟練。"),
+        new(26, "木吉他", 3, "第一次玩音樂遊戲。"),
+        new(27, "小星星", 2, "謝謝大家的支援卡！"),
+        new(28, "海鹽", 1, "剛剛來到劇院。"),
+    ];
+
     /// <summary>No real account has an id that begins with a zero.</summary>
     public string OpenId => $"0{70_413_000 + Index * 1_117}";
+
+    /// <summary>Every third of them follows each player.</summary>
+    public bool FollowsEveryone => Index % 3 == 0;
+
+    /// <summary>Some hours before a moment, by the player's index, so that lists have an order.</summary>
+    public long LastLoginAt(long now) => now - (Index * 7 % 30 + Index / 10 * 24 * 9) * HoursAgo;
 
     public FriendUserData UserData =>
         new()
@@ -27,7 +66,8 @@ sealed record OtherPlayer(int Index, string Name, uint Level, string Message)
             UserOpenId = OpenId,
             UserName = Name,
             UserLevel = Level,
-            MainHonorId = HonorMaster.GetEnableList().FirstOrDefault(honor => honor.IsInitialSet)?.Id ?? 0,
+            MainHonorId = MainHonor,
+            SubHonorId = SubHonor,
             UserMessage = Message,
         };
 
@@ -40,29 +80,45 @@ sealed record OtherPlayer(int Index, string Name, uint Level, string Message)
             EvolutionValue = Card.DefaultEvolutionValue,
         };
 
-    public FriendFavoriteCard FavoriteCard =>
-        new()
-        {
-            CardMasterId = Card.ID,
-            Level = CardLevel,
-            EvolutionValue = Card.DefaultEvolutionValue,
-            FavoriteIndex = (uint)FavoritePositionType.Main,
-        };
+    public FriendFavoriteCard FavoriteCard => Favorite(Card, FavoritePositionType.Main);
+
+    /// <summary>The players further up the list have filled more of their places.</summary>
+    public FriendFavoriteCard[] SubFavoriteCards =>
+        [
+            .. from place in Enumerable.Range(0, SubFavoriteCount - Index % (SubFavoriteCount + 1))
+            let card = Cards[(Index + 1 + place * 3) % Cards.Count]
+            select Favorite(card, FavoritePositionType.Main + 1 + place),
+        ];
 
     uint CardLevel => Math.Min(Level, CardLevels.MaxLevel(Card));
 
-    CardMaster Card
-    {
-        get
-        {
-            var cards = CardMaster
+    CardMaster Card => Cards[Index % Cards.Count];
+
+    static List<CardMaster> Cards =>
+        [
+            .. CardMaster
                 .GetEnableList()
                 .Where(card => card.CardType == (uint)CardType.Normal)
-                .OrderByDescending(card => card.RarityRank)
-                .ToList();
-            return cards[Index % cards.Count];
-        }
-    }
+                .OrderByDescending(card => card.RarityRank),
+        ];
 
-    public static OtherPlayer? Find(string? openId) => All.FirstOrDefault(other => other.OpenId == openId);
+    static List<HonorMaster> Honors => [.. HonorMaster.GetEnableList().OrderBy(honor => honor.Id)];
+
+    uint MainHonor =>
+        Index < All.Count
+            ? Honors.FirstOrDefault(honor => honor.IsInitialSet)?.Id ?? 0
+            : Honors[Index % Honors.Count].Id;
+
+    uint SubHonor => Index % 2 == 0 && Honors.Count > 1 ? Honors[(Index * 5 + 1) % Honors.Count].Id : 0;
+
+    FriendFavoriteCard Favorite(CardMaster card, FavoritePositionType place) =>
+        new()
+        {
+            CardMasterId = card.ID,
+            Level = Math.Min(Level, CardLevels.MaxLevel(card)),
+            EvolutionValue = card.DefaultEvolutionValue,
+            FavoriteIndex = (uint)place,
+        };
+
+    public static OtherPlayer? Find(string? openId) => Everyone.FirstOrDefault(other => other.OpenId == openId);
 }

@@ -59,6 +59,9 @@ static class ServerSteps
     }
 
     /// <summary>Makes the game's dice and days the same in each run. It comes before the first start.</summary>
+    [Step("server follow")]
+    static void Follow(Journey journey, int count) => Control(journey, $"follow?count={count}").Dispose();
+
     [Step("seed")]
     static void Seed(Journey journey, int seed) => journey.Seed(seed);
 

@@ -6,6 +6,8 @@ sealed class TitleRows : IContentModule
     const uint Shining = 2;
     const uint TheatreCategory = 1;
     const uint CastCategory = 2;
+    const uint EventCategory = 3;
+    const uint OthersCategory = 4;
 
     public void Build(ContentSet content)
     {
@@ -27,6 +29,22 @@ sealed class TitleRows : IContentModule
                 SortingOrder = 1,
             }
         );
+        content.Add(
+            new HonorCategoryMaster
+            {
+                Id = EventCategory,
+                Name = "公演季",
+                SortingOrder = 3,
+            }
+        );
+        content.Add(
+            new HonorCategoryMaster
+            {
+                Id = OthersCategory,
+                Name = "其他",
+                SortingOrder = 0,
+            }
+        );
 
         foreach (var (index, title) in Titles.All.Index())
         {
@@ -35,18 +53,25 @@ sealed class TitleRows : IContentModule
                 {
                     Id = title.Id,
                     Name = title.Name,
-                    Type = (uint)HonorType.Common,
-                    ConditionIds = [title.Id],
-                    IsInitialSet = title == Titles.Newcomer,
+                    Type = (uint)title.Type,
+                    ConditionIds = title.IsGrantedOnly ? [] : [title.Id],
+                    IsInitialSet = title.IsInitial,
                     ConditionText = title.ConditionText,
                     ResourceName = title.ResourceName,
                     OpenTime = Dates.Opening,
                     EffectId = title.Shines ? Shining : Plain,
-                    Category = title.Cast is null ? TheatreCategory : CastCategory,
+                    Category = title.Type switch
+                    {
+                        HonorType.Event => EventCategory,
+                        HonorType.Others => OthersCategory,
+                        _ => title.Cast is null ? TheatreCategory : CastCategory,
+                    },
                     HonorSkillId = title.Cast?.Id ?? 0,
                     SortingOrder = (uint)(Titles.All.Length - index),
                 }
             );
+            if (title.IsGrantedOnly)
+                continue;
             content.Add(
                 new HonorConditionMaster
                 {

@@ -12,6 +12,8 @@ sealed class ProfileCalls
 
     string _message = "請多指教！";
 
+    public static string MessageOf(Player player) => player.State<ProfileCalls>()._message;
+
     [Handler]
     static Top.Response Show(Top.Request request, Player player) =>
         new()
@@ -57,6 +59,10 @@ sealed class ProfileCalls
 
     static void SetFavorites(UserFavoriteCard[] favorites, Player player)
     {
+        Require(
+            favorites.DistinctBy(favorite => favorite.UserCardId).Count() == favorites.Length,
+            "A card is in two places."
+        );
         player.Cards.All.ForEach(card => card.FavoriteType = (uint)FavoritePositionType.None);
         foreach (var favorite in favorites)
         {
