@@ -6,6 +6,8 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
 {
     const uint Running = 1;
     const uint Finished = 2;
+    const uint Main = 3;
+    const uint Encore = 4;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -30,6 +32,90 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
                 EventEndTime = past.AddDays(1),
                 PageCloseTime = future,
                 EventBannerImageName = "MyPage/Banner/finished",
+            },
+            new EventMaster
+            {
+                EventId = Main,
+                EventName = "本戰中",
+                EventType = (uint)EnumEventType.Normal,
+                PageOpenTime = past,
+                PreviewStartTime = past,
+                MainStartTime = past.AddDays(1),
+                EncoreStartTime = future.AddDays(-1),
+                EventEndTime = future,
+                PageCloseTime = future,
+                EventBannerImageName = "MyPage/Banner/main",
+            },
+            new EventMaster
+            {
+                EventId = Encore,
+                EventName = "安可中",
+                EventType = (uint)EnumEventType.Normal,
+                PageOpenTime = past,
+                PreviewStartTime = past,
+                MainStartTime = past.AddDays(1),
+                EncoreStartTime = past.AddDays(2),
+                EventEndTime = future,
+                PageCloseTime = future,
+            }
+        );
+        EventPointCommonCalculateMaster.Supply(
+            row => (row.EventId, row.LiveMusicId),
+            new EventPointCommonCalculateMaster
+            {
+                EventId = Main,
+                ScoreDiv = 10,
+                AdditionalEventPoint = 50,
+            },
+            new EventPointCommonCalculateMaster { EventId = Encore, ScoreDiv = 10 }
+        );
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            new EventPointRewardMaster
+            {
+                Id = 1,
+                EventId = Main,
+                Point = 300,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNumber = 5,
+            },
+            new EventPointRewardMaster
+            {
+                Id = 2,
+                EventId = Main,
+                Point = 1_000,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNumber = 7,
+            },
+            new EventPointRewardMaster
+            {
+                Id = 3,
+                EventId = Main,
+                Point = 100_000,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNumber = 9,
+            }
+        );
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 31,
+                EventId = Main,
+                Order = 1,
+                TargetScore = 3_000,
+                ScenarioId = 301,
+            },
+            new EventScenarioMissionMaster
+            {
+                Id = 32,
+                EventId = Main,
+                Order = 2,
+                TargetScore = 50_000,
+                ScenarioId = 302,
             }
         );
         (uint Event, uint Cast, uint Camp, uint Order)[] casts =
@@ -91,6 +177,58 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
         );
         Assert.Equal(0, Points(_player, Running).LastUpdateAt % 300);
     }
+
+    [Fact]
+    public void ALiveEarnsPointsByTheTableAndGrantsTheRewardsItCrossesOnce()
+    {
+        PlayLive();
+        var first = Top(Main);
+        Assert.Equal(5_000ul / 10 + 50, first.CurrentPoint);
+        Assert.Equal([5u], PointRewards());
+        Assert.Equal([301u], first.OpenScenarioIds!);
+        var mission = Assert.Single(first.EventScenarioMissions!);
+        Assert.Equal((32u, 0u), (mission.Id, mission.CurrentPoint));
+        Assert.True(first.CanParticipate);
+
+        PlayLive();
+        Assert.Equal(2 * (5_000ul / 10 + 50), Top(Main).CurrentPoint);
+        Assert.Equal([5u, 7u], PointRewards());
+        Assert.Equal(5_000u, Assert.Single(Top(Main).EventScenarioMissions!).CurrentPoint);
+    }
+
+    [Fact]
+    public void WhoHasNotJoinedByTheEncoreEarnsNothingAndCannotTakePart()
+    {
+        PlayLive();
+        var top = Top(Encore);
+        Assert.False(top.CanParticipate);
+        Assert.Equal(0ul, top.CurrentPoint);
+        Assert.Equal(0u, top.EventRank);
+    }
+
+    [Fact]
+    public void TheRankIsReckonedAmongTheCrowdAndHomeCarriesTheRunningEventsBanner()
+    {
+        var before = Top(Main);
+        Assert.Equal(0u, before.EventRank);
+        PlayLive();
+        var rank = Top(Main).EventRank;
+        Assert.InRange(rank, 2u, 3_001u);
+        var home = _player.Call(new Api.Mypage.Request());
+        Assert.Contains(Main, home.OpenEventIds!);
+        Assert.Contains(home.MenuBannerList!, banner => banner.Action == $"/MoveTo/EventTop/{Main}");
+    }
+
+    Api.Event.Top.Response Top(uint eventId) => _player.Call(new Api.Event.Top.Request { EventId = eventId });
+
+    /// <summary>The numbers of the event's point rewards in the present box.</summary>
+    uint[] PointRewards() =>
+        [
+            .. (_player.Call(new Api.Present.Top.Request()).PresentItems ?? [])
+                .Where(present => present.Message?.Contains("本戰中") == true)
+                .Select(present => present.ItemNumber)
+                .Order(),
+        ];
 
     [Fact]
     public void AnEventWithoutCastsIsRefused() => _player.IsRefused(new Request { EventId = 99 });

@@ -30,6 +30,9 @@ sealed class LiveSession
     Booking? _started;
     ulong _watchedLogId;
 
+    [NonSerialized]
+    Booking? _finished;
+
     public static TipBonusDetail[] TipBonus =>
         [
             new()
@@ -57,8 +60,11 @@ sealed class LiveSession
     {
         var booking = _started ?? throw new Refusal("No live is waiting for its result.");
         (_readied, _started) = (_readied?.LogLiveId == booking.LogLiveId ? null : _readied, null);
-        return booking;
+        return _finished = booking;
     }
+
+    /// <summary>The live whose result is being booked, for the features that add to the result.</summary>
+    public Booking? Finished => _finished;
 
     /// <summary>Whether the play of this live was to be logged and sent with its result.</summary>
     public bool IsWatched(Booking booking) => booking.LogLiveId == _watchedLogId;

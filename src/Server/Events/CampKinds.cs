@@ -1,0 +1,170 @@
+using Api.Live.Result;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>Points and story missions, ranked among the crowd: the rules every kind shares, and no more.</summary>
+[EventKind(EnumEventType.Normal)]
+sealed class NormalKind : EventKind;
+
+/// <summary>
+/// Two or more camps. A live counts for the camp whose featured song it is, else for the camp of the team with the most
+/// members in the unit, else for the first camp. A camp's total is its rivals' points and the player's.
+/// </summary>
+abstract class CampKind : EventKind
+{
+    public static EventCampMaster[] CampsOf(uint eventId) =>
+        [.. EventCampMaster.GetList().Where(camp => camp.EventId == eventId).OrderBy(camp => camp.CampId)];
+
+    public static uint CampOf(EventPlay play, LiveOutcome live)
+    {
+        var camps = CampsOf(play.EventId);
+        if (camps.FirstOrDefault(camp => camp.LiveMusicId == live.LiveMusicId && camp.LiveMusicId != 0) is { } featured)
+            return featured.CampId;
+        var byTeam = camps
+            .Select(camp =>
+                (
+                    camp.CampId,
+                    Members: live.CastIds.Count(cast =>
+                        CastMaster.GetOrDefault(cast)?.MainTeamId == camp.CountTargetId && camp.CountTargetId != 0
+                    )
+                )
+            )
+            .Where(camp => camp.Members > 0)
+            .OrderByDescending(camp => camp.Members)
+            .ThenBy(camp => camp.CampId);
+        return byTeam.Select(camp => camp.CampId).FirstOrDefault(camps.FirstOrDefault()?.CampId ?? 0);
+    }
+
+    /// <summary>The camp's total at the last tally: its rivals' points and the player's; 0 before the first tally.</summary>
+    public static ulong CampTotal(EventPlay play, EventCampMaster camp, uint campCount)
+    {
+        var tally = play.TallyTime;
+        if (tally == 0)
+            return 0;
+        return play.Crowd.Total(
+                rival => play.Crowd.PointsOf(rival, tally),
+                rival => play.Crowd.SideOf(rival, campCount) == camp.CampId
+            ) + play.Record.SidePoints.GetValueOrDefault(camp.CampId);
+    }
+
+    public override void FillTop(Top.Response top, EventPlay play)
+    {
+        var camps = CampsOf(play.EventId);
+        top.EventCampInfos =
+        [
+            .. camps.Select(camp => new Top.EventCampInfo
+            {
+                Id = camp.CampId,
+                CurrentPoint = CampTotal(play, camp, (uint)camps.Length),
+                UserLivePlayCount = play.Record.SideLives.GetValueOrDefault(camp.CampId),
+                LastUpdateTime = play.TallyTime,
+            }),
+        ];
+    }
+
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
+    {
+        var campId = CampOf(play, live);
+        var earned = point.BaseEventPoint + point.RewardEventPoint;
+        play.Record.SidePoints[campId] = play.Record.SidePoints.GetValueOrDefault(campId) + earned;
+        play.Record.SideLives[campId] = play.Record.SideLives.GetValueOrDefault(campId) + 1;
+        point.CampId = campId;
+        point.BaseCampPoint = [new() { Point = point.BaseEventPoint }];
+        point.RewardCampPoint = point.RewardEventPoint;
+        point.TotalCampPoint = play.Record.SidePoints[campId];
+    }
+}
+
+/// <summary>Two camps, whose standings are tallied at 0, 6, 12, 15 and 18 o'clock, as the top announces.</summary>
+[EventKind(EnumEventType.Versus)]
+sealed class VersusKind : CampKind
+{
+    static readonly int[] TallyHours = [0, 6, 12, 15, 18];
+
+    public override long LastTally(EventCrowd crowd)
+    {
+        var start = EventCrowd.UnixOf(crowd.Row.PreviewStartTime);
+        var now = Math.Min(Clock.Now, EventCrowd.UnixOf(crowd.Row.EventEndTime));
+        var local = TimeUtility.FromUnixTimeToLocalTime(now);
+        var day = local.Date;
+        var hour = TallyHours.Where(hour => day.AddHours(hour) <= local).DefaultIfEmpty(-1).Max();
+        var tally = hour < 0 ? day.AddDays(-1).AddHours(TallyHours[^1]) : day.AddHours(hour);
+        var unix = TimeUtility.MasterDateTimeToLocalUnixTime(tally);
+        return unix <= start ? 0 : unix;
+    }
+}
+
+/// <summary>Camps ranked day by day, tallied every five minutes.</summary>
+[EventKind(EnumEventType.CampDailyRanking)]
+sealed class CampDailyRankingKind : CampKind
+{
+    public override uint RankOf(EventPlay play) => DailyRankingKind.TermRank(play);
+}
+
+/// <summary>
+/// Each cast has a border of the whole server's points with them: the crowd's points go to their favourite casts, and a
+/// cast is cleared once the world's points with them reach the border. Tallied every five minutes.
+/// </summary>
+[EventKind(EnumEventType.BorderLine)]
+sealed class BorderLineKind : EventKind
+{
+    public override void FillTop(Top.Response top, EventPlay play)
+    {
+        var borders = EventBorderLineMaster.GetListByEventId(play.EventId).ToArray();
+        var tally = play.TallyTime;
+        top.BorderLineLastUpdateTime = tally;
+        top.BorderLineClearCastNum = (uint)
+            borders.Count(border => WorldPoints(play, border, borders.Length) >= border.GlobalBorderPoint);
+    }
+
+    /// <summary>A live's points count for each cast of the unit; a cast's own border grants its reward once.</summary>
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
+    {
+        var earned = (ulong)point.BaseEventPoint + point.RewardEventPoint;
+        List<BorderPoint> reached = [];
+        foreach (var border in EventBorderLineMaster.GetListByEventId(play.EventId))
+        {
+            if (!live.CastIds.Contains(border.CastId))
+                continue;
+            var before = play.Record.SidePoints.GetValueOrDefault(border.CastId);
+            var after = play.Record.SidePoints[border.CastId] = before + earned;
+            reached.Add(
+                new()
+                {
+                    CastId = border.CastId,
+                    Point = (uint)Math.Min(uint.MaxValue, after),
+                    ClearType = after >= border.LocalBorderPoint ? 1u : 0u,
+                }
+            );
+            point.IsBorderPointRewarded |= EventStandings.GrantCrossed(
+                play,
+                "border",
+                [
+                    (
+                        border.CastId,
+                        border.LocalBorderPoint,
+                        new ItemData(border.ItemId, border.ItemType, border.ItemNumber)
+                    ),
+                ],
+                before,
+                after,
+                $"「{play.Row.EventName}」邊界線報酬"
+            );
+        }
+        point.BorderPoints = [.. reached];
+    }
+
+    /// <summary>Everyone's points with a cast at the last tally.</summary>
+    static ulong WorldPoints(EventPlay play, EventBorderLineMaster border, int castCount)
+    {
+        var (tally, borders) = (play.TallyTime, EventBorderLineMaster.GetListByEventId(play.EventId).ToArray());
+        if (tally == 0)
+            return 0;
+        var index = Array.IndexOf(borders, border) + 1;
+        return play.Crowd.Total(
+                rival => play.Crowd.PointsOf(rival, tally),
+                rival => play.Crowd.SideOf(rival, (uint)castCount, salt: 1) == index
+            ) + play.Record.SidePoints.GetValueOrDefault(border.CastId);
+    }
+}

@@ -1,0 +1,349 @@
+using Api.Live.Result;
+using Model.Event.Mission;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>One player's part in one event.</summary>
+sealed class EventRecord
+{
+    /// <summary>Joined by a visit of the event's top or a live in its preview or main period.</summary>
+    public bool Participates;
+    public ulong Points;
+    public uint Pennants;
+    public uint Lives;
+
+    /// <summary>Points by camp, side or team: whatever the kind counts lives for.</summary>
+    public Dictionary<uint, ulong> SidePoints = [];
+    public Dictionary<uint, uint> SideLives = [];
+
+    /// <summary>Points by term of the ranking (a day of a daily ranking, a round of a showdown), by term id.</summary>
+    public Dictionary<uint, ulong> TermPoints = [];
+
+    /// <summary>Points by side and day, for the day's block of a side's ranking: day × 100 + side.</summary>
+    public Dictionary<long, ulong> DailySidePoints = [];
+
+    /// <summary>Points by round and camp: round × 100 + camp.</summary>
+    public Dictionary<long, ulong> RoundPoints = [];
+
+    /// <summary>Progress on the current mission of each line: category × 1000 + group.</summary>
+    public Dictionary<uint, uint> MissionProgress = [];
+    public HashSet<uint> ClearedMissions = [];
+
+    /// <summary>Rewards of the point, pennant and side tracks that were granted, by their table and row.</summary>
+    public HashSet<string> Granted = [];
+}
+
+/// <summary>
+/// The events on the server: the top of each, what a live earns in the events that run, and what home and music select
+/// learn of them. The rules of each kind are in its <see cref="EventKind"/>.
+/// </summary>
+sealed class EventStandings
+{
+    const uint YellShop = 1,
+        ExchangeShop = 2;
+
+    readonly Dictionary<uint, EventRecord> _events = [];
+
+    public EventRecord Of(uint eventId) =>
+        _events.TryGetValue(eventId, out var record) ? record : _events[eventId] = new();
+
+    /// <summary>Scenarios opened by missions cleared in the last live, for its result and the next top.</summary>
+    readonly List<uint> _opened = [];
+
+    [Handler]
+    static Top.Response Open(Top.Request request, Player player)
+    {
+        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
+        Require(
+            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
+            "That event's page is closed."
+        );
+        var play = new EventPlay(row, player);
+        if (play.Term is EventTerm.Preview or EventTerm.Main)
+            play.Record.Participates = true;
+        var standings = player.State<EventStandings>();
+        var top = new Top.Response
+        {
+            CurrentPoint = play.Record.Points,
+            CurrentPennantNum = play.Record.Pennants,
+            NextRewardPennantNum = NextPennantGoal(row.EventId, play.Record.Pennants),
+            EventScenarioMissions = Missions(play),
+            CanParticipate = play.Record.Participates,
+            EventCampInfos = [],
+            OpenShopList = OpenShops(row),
+            IsEnded = play.Term == EventTerm.End,
+            MissionBingoInfo = new() { MissionBingoStatus = 0 },
+            OpenScenarioIds = [.. standings._opened],
+        };
+        standings._opened.Clear();
+        top.EventRank = play.Kind.RankOf(play);
+        if (play.CurrentTerm is { } term)
+            top.CurrentTermBasicRankingPoint = play.Record.TermPoints.GetValueOrDefault(term.TermId);
+        play.Kind.FillTop(top, play);
+        return top;
+    }
+
+    /// <summary>The yell shop is open while the event runs; the exchange shop while its schedule has rows.</summary>
+    static uint[] OpenShops(EventMaster row)
+    {
+        List<uint> open = [];
+        if (row.EventYellShopScheduleId != 0 && row.IsOpenTime())
+            open.Add(YellShop);
+        if (row.EventExchangeShopScheduleId != 0 && row.IsBeforeEndTime())
+            open.Add(ExchangeShop);
+        return [.. open];
+    }
+
+    static uint NextPennantGoal(uint eventId, uint pennants) =>
+        EventPennantRewardMaster
+            .GetList()
+            .Where(reward => reward.EventId == eventId && reward.PennantNum > pennants)
+            .Select(reward => reward.PennantNum)
+            .DefaultIfEmpty(0u)
+            .Min();
+
+    /// <summary>Each line of missions: its current mission and the progress on it, or id 0 once all are cleared.</summary>
+    static EventScenarioMission[] Missions(EventPlay play) =>
+        [
+            .. from line in Lines(play.EventId)
+            let current = line.FirstOrDefault(mission => !play.Record.ClearedMissions.Contains(mission.Id))
+            let key = LineKey(line.Key.CategoryId, line.Key.GroupId)
+            select new EventScenarioMission
+            {
+                Id = current?.Id ?? 0,
+                CategoryId = line.Key.CategoryId,
+                GroupId = line.Key.GroupId,
+                CurrentPoint = current is null ? 0 : play.Record.MissionProgress.GetValueOrDefault(key),
+                EventId = play.EventId,
+                RevivalEventIds = [],
+                LiveMusicId = current?.LiveMusicId ?? line.Last().LiveMusicId,
+            },
+        ];
+
+    static IEnumerable<IGrouping<(uint CategoryId, uint GroupId), EventScenarioMissionMaster>> Lines(uint eventId) =>
+        EventScenarioMissionMaster
+            .GetsByEventId(eventId)
+            .OrderBy(mission => mission.Order)
+            .GroupBy(mission => (mission.CategoryId, mission.GroupId))
+            .OrderBy(line => line.Key.CategoryId)
+            .ThenBy(line => line.Key.GroupId);
+
+    static uint LineKey(uint categoryId, uint groupId) => categoryId * 1000 + groupId;
+
+    /// <summary>
+    /// A live earns points in every event that it counts for and that runs: the score divided by the point table's
+    /// divisor, plus the table's fixed points, then the bonuses, all times the tickets spent. Rewards whose points it
+    /// crosses go to the present box, each once.
+    /// </summary>
+    [On]
+    static void Earn(Response result, Player player)
+    {
+        if (player.State<LiveSession>().Finished is not { } booking)
+            return;
+        var stage = LiveStageMaster.Get(booking.StageId);
+        var live = new LiveOutcome(
+            stage.LiveMusicId,
+            (result.CastScores ?? []).Aggregate(0ul, (sum, cast) => sum + cast.Score),
+            Math.Max(1, booking.Tickets / Math.Max(1, LiveMusicMaster.Get(stage.LiveMusicId).BasePlayTicketPointNum)),
+            booking.CastIds
+        );
+        var standings = player.State<EventStandings>();
+        List<EventPoint> points = [.. result.EventPoints ?? []];
+        foreach (var row in EventMaster.GetList().Where(row => row.GetEventParticipation().IsOngoing()))
+            if (standings.Book(new EventPlay(row, player), live) is { } point)
+                points.Add(point);
+        result.EventPoints = [.. points];
+        result.OpenScenarioIds = [.. result.OpenScenarioIds ?? [], .. standings._opened];
+    }
+
+    EventPoint? Book(EventPlay play, LiveOutcome live)
+    {
+        var table =
+            EventPointCommonCalculateMaster.GetOrDefault((play.EventId, live.LiveMusicId))
+            ?? EventPointCommonCalculateMaster.GetOrDefault((play.EventId, 0));
+        if (table is null || !play.Record.Participates && play.Term is not (EventTerm.Preview or EventTerm.Main))
+            return null;
+        play.Record.Participates = true;
+        var basic = (uint)(live.Score / Math.Max(1, table.ScoreDiv)) + table.AdditionalEventPoint;
+        var bonusRate = EventCastBonusMaster
+            .GetsByEventIdAndLiveMusicId(play.EventId, live.LiveMusicId)
+            .Where(bonus => live.CastIds.Contains(bonus.CastId))
+            .Sum(bonus => (long)bonus.BonusRate);
+        var bonus = (uint)(basic * bonusRate / 100);
+        var earned = (basic + bonus) * live.Multiplier;
+        var before = play.Record.Points;
+        play.Record.Points += earned;
+        play.Record.Lives++;
+        if (play.CurrentTerm is { } term)
+            play.Record.TermPoints[term.TermId] = play.Record.TermPoints.GetValueOrDefault(term.TermId) + earned;
+
+        var point = new EventPoint
+        {
+            EventId = play.EventId,
+            BaseEventPoint = basic * live.Multiplier,
+            RewardEventPoint = bonus * live.Multiplier,
+            TotalEventPoint = play.Record.Points,
+            HasCastBonus = bonus > 0,
+            IsEventRewarded = GrantTrack(play, before),
+            CurrentTermBasicRankingPoint = (uint)
+                Math.Min(uint.MaxValue, play.CurrentTerm is { } now ? play.Record.TermPoints[now.TermId] : 0),
+        };
+        if (EventPennantMaster.GetOrDefault(play.EventId) is { } pennant)
+            point.IsPennantRewarded = EarnPennants(play, pennant, live);
+        if (EventPointRewardMaster.GetNextRewardMaster(play.Record.Points, play.EventId) is { } next)
+        {
+            point.NextRewardPoint = next.Point;
+            point.NextRewardItem = new(next.ItemId, next.ItemType, next.ItemNumber);
+        }
+        AdvanceMissions(play, live);
+        play.Kind.CountLive(point, play, live);
+        return point;
+    }
+
+    /// <summary>Grants the rewards of the point track between the points before and now. True when one was granted.</summary>
+    static bool GrantTrack(EventPlay play, ulong before) =>
+        GrantCrossed(
+            play,
+            "point",
+            EventPointRewardMaster
+                .GetNoConditionListByEventId(play.EventId)
+                .Select(row => (row.Id, (ulong)row.Point, new ItemData(row.ItemId, row.ItemType, row.ItemNumber))),
+            before,
+            play.Record.Points,
+            $"「{play.Row.EventName}」活動pt報酬"
+        );
+
+    /// <summary>Grants the rows of a track whose goal lies in (before, now], each once. True when one was granted.</summary>
+    public static bool GrantCrossed(
+        EventPlay play,
+        string track,
+        IEnumerable<(uint Id, ulong Goal, ItemData Item)> rows,
+        ulong before,
+        ulong now,
+        string message
+    )
+    {
+        var granted = false;
+        foreach (
+            var (id, goal, item) in rows.Where(row => row.Goal > before && row.Goal <= now).OrderBy(row => row.Goal)
+        )
+            if (play.Record.Granted.Add($"{track}/{id}"))
+            {
+                play.Player.Present(item, message);
+                granted = true;
+            }
+        return granted;
+    }
+
+    /// <summary>A pennant for every full 10,000 points of a live, at least one, times the tickets spent.</summary>
+    static bool EarnPennants(EventPlay play, EventPennantMaster pennant, LiveOutcome live)
+    {
+        var before = play.Record.Pennants;
+        play.Record.Pennants += (uint)Math.Max(1ul, live.Score / 10_000) * live.Multiplier;
+        if (ItemMaster.GetOrDefault(pennant.ItemId) is { } item)
+            play.Player.Grant(item.Times(play.Record.Pennants - before));
+        return GrantCrossed(
+            play,
+            "pennant",
+            EventPennantRewardMaster
+                .GetList()
+                .Where(row => row.EventId == play.EventId)
+                .Select(row => (row.Id, (ulong)row.PennantNum, new ItemData(row.ItemId, row.ItemType, row.ItemNumber))),
+            before,
+            play.Record.Pennants,
+            $"「{play.Row.EventName}」應援旗報酬"
+        );
+    }
+
+    /// <summary>
+    /// A line's current mission takes the live when it names no song or this one: a total-score mission adds the score, a
+    /// single-score mission keeps the best. A cleared mission opens its story, and the next one starts from nothing.
+    /// </summary>
+    void AdvanceMissions(EventPlay play, LiveOutcome live)
+    {
+        foreach (var line in Lines(play.EventId))
+        {
+            var current = line.FirstOrDefault(mission => !play.Record.ClearedMissions.Contains(mission.Id));
+            if (
+                current is null
+                || !current.IsOpenTime()
+                || current.LiveMusicId != 0 && current.LiveMusicId != live.LiveMusicId
+            )
+                continue;
+            var key = LineKey(line.Key.CategoryId, line.Key.GroupId);
+            var score = (uint)Math.Min(uint.MaxValue, live.Score);
+            var progress = (EventScenarioMissionType)current.MissionType switch
+            {
+                EventScenarioMissionType.TotalScore => (uint)
+                    Math.Min(uint.MaxValue, (ulong)play.Record.MissionProgress.GetValueOrDefault(key) + score),
+                EventScenarioMissionType.SingleScore => Math.Max(
+                    play.Record.MissionProgress.GetValueOrDefault(key),
+                    score
+                ),
+                _ => play.Record.MissionProgress.GetValueOrDefault(key),
+            };
+            play.Record.MissionProgress[key] = progress;
+            if (progress < current.TargetScore)
+                continue;
+            play.Record.ClearedMissions.Add(current.Id);
+            play.Record.MissionProgress[key] = 0;
+            if (current.ScenarioId != 0)
+                _opened.Add(current.ScenarioId);
+        }
+    }
+
+    /// <summary>The events whose page is open and that run, for home's notices, movies and banners.</summary>
+    [On]
+    static void TellHome(Api.Mypage.Response home, Player player)
+    {
+        var running = EventMaster.GetList().Where(row => row.GetEventParticipation().IsOngoing()).ToArray();
+        home.OpenEventIds = [.. home.OpenEventIds ?? [], .. running.Select(row => row.EventId)];
+        home.MenuBannerList =
+        [
+            .. from row in running
+            where row.EventBannerImageName != "" && row.IsOpenTime()
+            select new Api.Mypage.MenuBanner
+            {
+                ResourceName = row.EventBannerImageName,
+                BannerText = $"活動「{row.EventName}」開演中",
+                Action = $"/MoveTo/EventTop/{row.EventId}",
+            },
+            .. home.MenuBannerList ?? [],
+        ];
+    }
+
+    /// <summary>Music select shows the missions of the events that run, for the songs they name.</summary>
+    [On]
+    static void TellMusicSelect(Api.Live.MusicSelect.Response songs, Player player) =>
+        songs.EventScenarioMissions = [
+            .. songs.EventScenarioMissions ?? [],
+            .. EventMaster
+                .GetList()
+                .Where(row => row.IsOpenTime())
+                .SelectMany(row => Missions(new EventPlay(row, player))),
+        ];
+
+    /// <summary>The event's pairs and their relationship experience, which only rehearsals raise.</summary>
+    [Handler]
+    static Api.Rehearsal.EventRelationship.Response Relationship(
+        Api.Rehearsal.EventRelationship.Request request,
+        Player player
+    ) =>
+        new()
+        {
+            EventRelationshipResults =
+            [
+                .. EventPickupCastMaster
+                    .GetListByEventId(request.EventId)
+                    .Select(pair => new Model.Rehearsal.EventRelationshipInfo
+                    {
+                        EventId = request.EventId,
+                        CastId1 = pair.CastId1,
+                        CastId2 = pair.CastId2,
+                        // TODO(rehearsal): the experience that the event's rehearsals gave the pair.
+                        Exp = 0,
+                    }),
+            ],
+        };
+}

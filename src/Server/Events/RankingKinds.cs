@@ -1,0 +1,351 @@
+using Api.Live.Result;
+using Model.Event.DailyShowdown;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>A ranking that starts afresh every term, a day as a rule; the top shows the term's points and rank.</summary>
+[EventKind(EnumEventType.DailyRanking)]
+sealed class DailyRankingKind : EventKind
+{
+    public override uint RankOf(EventPlay play) => TermRank(play);
+
+    /// <summary>The rank by the points of the running term, among the rivals' points of the same term.</summary>
+    public static uint TermRank(EventPlay play)
+    {
+        if (play.CurrentTerm is not { } term || play.TallyTime == 0)
+            return 0;
+        var (from, to) = (EventCrowd.UnixOf(term.StartAt), Math.Min(play.TallyTime, EventCrowd.UnixOf(term.EndAt)));
+        return play.Crowd.RankOf(
+            play.Record.TermPoints.GetValueOrDefault(term.TermId),
+            play.TallyTime,
+            pointsOf: rival => play.Crowd.Between(rival, from, to)
+        );
+    }
+}
+
+/// <summary>The team caste's top: pennants and the gift item, which the common rules and the client already give.</summary>
+[EventKind(EnumEventType.TeamCaste)]
+sealed class TeamCasteKind : EventKind;
+
+/// <summary>
+/// Two sides, A and B, each ranked on its own: a live counts for the side whose song it is. The division is the band of
+/// ranks the player's side points reach, and the points to the next band are those of its last rival, plus one.
+/// </summary>
+[EventKind(EnumEventType.SideRanking)]
+sealed class SideRankingKind : EventKind
+{
+    static readonly uint[] Sides = [1, 2];
+
+    public override void FillTop(Top.Response top, EventPlay play) =>
+        top.SideRankingInfoList = [.. Sides.Select(side => Standing(play, side))];
+
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
+    {
+        var side = SideOf(play, live);
+        play.Record.SidePoints[side] =
+            play.Record.SidePoints.GetValueOrDefault(side) + point.BaseEventPoint + point.RewardEventPoint;
+        point.SideRankingEventInfo = new()
+        {
+            CampId = side,
+            BaseSideRankingPoint = point.BaseEventPoint,
+            RewardSideRankingPoint = point.RewardEventPoint,
+            TotalSideRankingPoint = play.Record.SidePoints[side],
+        };
+    }
+
+    /// <summary>The side whose missions or camp name the live; side A when none does.</summary>
+    static uint SideOf(EventPlay play, LiveOutcome live) =>
+        EventScenarioMissionMaster
+            .GetsByEventId(play.EventId)
+            .Where(mission => mission.LiveMusicId == live.LiveMusicId && Sides.Contains(mission.CategoryId))
+            .Select(mission => mission.CategoryId)
+            .FirstOrDefault(
+                CampKind.CampsOf(play.EventId).FirstOrDefault(camp => camp.LiveMusicId == live.LiveMusicId)?.CampId
+                    ?? Sides[0]
+            );
+
+    static Top.SideRankingInfo Standing(EventPlay play, uint side)
+    {
+        var points = play.Record.SidePoints.GetValueOrDefault(side);
+        var tally = play.TallyTime;
+        bool Among(int rival) => play.Crowd.SideOf(rival, 2, salt: 2) == side;
+        var rank = play.Crowd.RankOf(points, tally, Among);
+        var divisions = EventSideRankingDivisionMaster
+            .GetList()
+            .Where(row => row.EventId == play.EventId && (row.DivisionType == side || row.DivisionType == 0))
+            .OrderBy(row => row.Top)
+            .ToArray();
+        var division =
+            divisions.FirstOrDefault(row => !row.IsUnRank && rank != 0 && row.Top <= rank && rank <= row.Bottom)
+            ?? divisions.FirstOrDefault(row => row.IsUnRank);
+        var better = divisions
+            .Where(row =>
+                !row.IsUnRank && division is not null && row.Bottom < (division.IsUnRank ? uint.MaxValue : division.Top)
+            )
+            .MaxBy(row => row.Bottom);
+        var floor = better is null || tally == 0 ? 0 : play.Crowd.PointsAtRank(better.Bottom, tally, Among) + 1;
+        return new()
+        {
+            Category = side,
+            SideRankingPoint = points,
+            RankingDivisionId = division?.Id ?? 0,
+            NeedNextDivisionPoint = (uint)Math.Min(uint.MaxValue, floor > points ? floor - points : 0),
+        };
+    }
+}
+
+/// <summary>
+/// Camps that each keep a total and a total of the day, each with a reward track of its own. A live counts for the camp
+/// of its song or of the unit's team, as in camp events. Tallied every five minutes.
+/// </summary>
+[EventKind(EnumEventType.SideDailyRanking)]
+sealed class SideDailyRankingKind : EventKind
+{
+    public override void FillTop(Top.Response top, EventPlay play) =>
+        top.SideDailyRankingInfoList = [
+            .. CampKind
+                .CampsOf(play.EventId)
+                .Select(camp =>
+                {
+                    var current = play.Record.SidePoints.GetValueOrDefault(camp.CampId);
+                    return new Top.SideDailyRankingInfo
+                    {
+                        LastUpdateTime = play.TallyTime,
+                        Category = camp.CampId,
+                        CurrentPoint = current,
+                        NextRewardPoint = Track(play.EventId, camp.CampId)
+                            .Where(row => row.Point > current)
+                            .Select(row => row.Point)
+                            .DefaultIfEmpty(0u)
+                            .Min(),
+                        DailyPoint = play.Record.DailySidePoints.GetValueOrDefault(DayKey(camp.CampId)),
+                    };
+                }),
+        ];
+
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
+    {
+        var campId = CampKind.CampOf(play, live);
+        var earned = (ulong)point.BaseEventPoint + point.RewardEventPoint;
+        var before = play.Record.SidePoints.GetValueOrDefault(campId);
+        play.Record.SidePoints[campId] = before + earned;
+        play.Record.DailySidePoints[DayKey(campId)] =
+            play.Record.DailySidePoints.GetValueOrDefault(DayKey(campId)) + earned;
+        point.CampId = campId;
+        point.TotalCampPoint = before + earned;
+        point.IsEventRewarded |= EventStandings.GrantCrossed(
+            play,
+            $"side{campId}",
+            Track(play.EventId, campId)
+                .Select(row => (row.Id, (ulong)row.Point, new ItemData(row.ItemId, row.ItemType, row.ItemNumber))),
+            before,
+            before + earned,
+            $"「{play.Row.EventName}」{EventCampMaster.Get((play.EventId, campId)).CampName}報酬"
+        );
+    }
+
+    static long DayKey(uint campId) => Clock.Today * 100L + campId;
+
+    static IEnumerable<EventSidePointRewardMaster> Track(uint eventId, uint campId) =>
+        EventSidePointRewardMaster.GetByEventIdAndCampId(eventId, campId).OrderBy(row => row.Point);
+}
+
+/// <summary>Rounds of the event's table, with the winner of each found from the points earned within it.</summary>
+static class Rounds
+{
+    public static EventShowdownRoundMaster[] Of(uint eventId) =>
+        [
+            .. EventShowdownRoundMaster
+                .GetList()
+                .Where(round => round.EventId == eventId)
+                .OrderBy(round => round.StartAt),
+        ];
+
+    /// <summary>The round that runs; before the first the first, after the last the last.</summary>
+    public static EventShowdownRoundMaster? Current(uint eventId)
+    {
+        var rounds = Of(eventId);
+        var now = TimeUtility.Now;
+        return rounds.FirstOrDefault(round => round.StartAt <= now && now <= round.EndAt)
+            ?? rounds.FirstOrDefault(round => now < round.StartAt)
+            ?? rounds.LastOrDefault();
+    }
+
+    public static bool IsEnded(this EventShowdownRoundMaster round) => round.EndAt < TimeUtility.Now;
+
+    /// <summary>A side's points within a round up to the last tally: its rivals' and the player's.</summary>
+    public static ulong BoutPoint(EventPlay play, EventShowdownRoundMaster round, uint side, uint sides, int salt)
+    {
+        var tally = play.TallyTime;
+        var (from, to) = (EventCrowd.UnixOf(round.StartAt), Math.Min(tally, EventCrowd.UnixOf(round.EndAt)));
+        var crowd =
+            tally == 0
+                ? 0
+                : play.Crowd.Total(
+                    rival => play.Crowd.Between(rival, from, to),
+                    rival => play.Crowd.SideOf(rival, sides, salt) == side
+                );
+        return crowd + play.Record.RoundPoints.GetValueOrDefault(round.RoundId * 100L + side);
+    }
+
+    public static void Count(EventPlay play, uint side, ulong earned)
+    {
+        if (Current(play.EventId) is { } round && !round.IsEnded() && round.StartAt <= TimeUtility.Now)
+            play.Record.RoundPoints[round.RoundId * 100L + side] =
+                play.Record.RoundPoints.GetValueOrDefault(round.RoundId * 100L + side) + earned;
+    }
+}
+
+/// <summary>
+/// Teams that meet in rounds. Each round is won by the team with the most bout points, which adds its win score to the
+/// team's bout score. The player's points for a team in the round place them in one of the round's divisions.
+/// </summary>
+[EventKind(EnumEventType.Showdown)]
+sealed class ShowdownKind : EventKind
+{
+    const uint ScoreOnVictory = 1;
+    const int Salt = 4;
+
+    public override void FillTop(Top.Response top, EventPlay play)
+    {
+        if (Rounds.Current(play.EventId) is not { } round)
+            return;
+        var teams = CampKind.CampsOf(play.EventId);
+        var sides = (uint)teams.Length;
+        var ended = Rounds.Of(play.EventId).Where(Rounds.IsEnded).ToArray();
+        top.ShowdownInfo = new()
+        {
+            RoundId = round.RoundId,
+            RoundEndAt = EventCrowd.UnixOf(round.EndAt),
+            ShowdownTeamInfos =
+            [
+                .. teams.Select(team =>
+                {
+                    var own = play.Record.RoundPoints.GetValueOrDefault(round.RoundId * 100L + team.CampId);
+                    var rank = play.Crowd.RankOf(
+                        own,
+                        play.TallyTime,
+                        rival => play.Crowd.SideOf(rival, sides, Salt) == team.CampId,
+                        rival =>
+                            play.Crowd.Between(
+                                rival,
+                                EventCrowd.UnixOf(round.StartAt),
+                                Math.Min(play.TallyTime, EventCrowd.UnixOf(round.EndAt))
+                            )
+                    );
+                    return new Top.ShowdownTeamInfo
+                    {
+                        TeamId = team.CountTargetId,
+                        BoutScore =
+                            (uint)ended.Count(past => Winner(play, past, teams) == team.CampId) * ScoreOnVictory,
+                        BoutScoreOnVictory = ScoreOnVictory,
+                        BoutPoint = Rounds.BoutPoint(play, round, team.CampId, sides, Salt),
+                        RoundTeamPoint = (uint)Math.Min(uint.MaxValue, own),
+                        RoundTeamRankingDivisionId =
+                            EventShowdownRankingDivisionMaster
+                                .GetList()
+                                .FirstOrDefault(row =>
+                                    row.EventId == play.EventId && rank != 0 && row.Top <= rank && rank <= row.Bottom
+                                )
+                                ?.Id
+                            ?? 0,
+                        // No round rewards are in the tables, so none is next.
+                        NextRewardRoundTeamPoint = 0,
+                    };
+                }),
+            ],
+        };
+    }
+
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live) =>
+        Rounds.Count(play, CampKind.CampOf(play, live), (ulong)point.BaseEventPoint + point.RewardEventPoint);
+
+    static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventCampMaster[] teams) =>
+        teams.MaxBy(team => Rounds.BoutPoint(play, round, team.CampId, (uint)teams.Length, Salt))?.CampId ?? 0;
+}
+
+/// <summary>
+/// Two camps that meet in a round a day. The camp with more bout points wins the round, the later camp on a tie, and
+/// adds its win score to its camp score. Tallied every five minutes.
+/// </summary>
+[EventKind(EnumEventType.DailyShowdown)]
+sealed class DailyShowdownKind : EventKind
+{
+    const uint ScoreWhenWin = 10;
+    const int Salt = 3;
+
+    public override void FillTop(Top.Response top, EventPlay play)
+    {
+        var camps = CampsOf(play.EventId);
+        var current = Rounds.Current(play.EventId);
+        var previous = Rounds.Of(play.EventId).Where(round => round.IsEnded() && round != current).LastOrDefault();
+        var ended = Rounds.Of(play.EventId).Where(Rounds.IsEnded).ToArray();
+        top.DailyShowdownInfo = new()
+        {
+            LastUpdateTime = play.TallyTime,
+            CurrentRoundInfo = current is null ? null : Info(play, current, camps),
+            PreviousRoundInfo = previous is null ? null : Info(play, previous, camps),
+            CampScoreList =
+            [
+                .. camps.Select(camp => new CampScore
+                {
+                    CampId = camp.CampId,
+                    CurrentScore = (uint)ended.Count(round => Winner(play, round, camps) == camp.CampId) * ScoreWhenWin,
+                }),
+            ],
+            AddScoreWhenCamp1Win = ScoreWhenWin,
+            AddScoreWhenCamp2Win = ScoreWhenWin,
+        };
+    }
+
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live) =>
+        Rounds.Count(play, CampOf(play, live), (ulong)point.BaseEventPoint + point.RewardEventPoint);
+
+    static EventShowdownCampMaster[] CampsOf(uint eventId) =>
+        [.. EventShowdownCampMaster.GetList().Where(camp => camp.EventId == eventId).OrderBy(camp => camp.CampId)];
+
+    /// <summary>The camp of the team or cast with the most members in the unit; the first camp when none has any.</summary>
+    static uint CampOf(EventPlay play, LiveOutcome live)
+    {
+        var camps = CampsOf(play.EventId);
+        return camps
+            .Select(camp =>
+                (
+                    camp.CampId,
+                    Members: live.CastIds.Count(cast =>
+                        camp.EnumCampTypeValue == EventShowdownCampMaster.EnumCampType.Cast
+                            ? cast == camp.CampValue
+                            : CastMaster.GetOrDefault(cast)?.MainTeamId == camp.CampValue
+                    )
+                )
+            )
+            .Where(camp => camp.Members > 0)
+            .OrderByDescending(camp => camp.Members)
+            .Select(camp => camp.CampId)
+            .FirstOrDefault(camps.FirstOrDefault()?.CampId ?? 0);
+    }
+
+    static RoundInfo Info(EventPlay play, EventShowdownRoundMaster round, EventShowdownCampMaster[] camps) =>
+        new()
+        {
+            RoundId = round.RoundId,
+            StartAt = EventCrowd.UnixOf(round.StartAt),
+            EndAt = EventCrowd.UnixOf(round.EndAt),
+            IsEnded = round.IsEnded(),
+            RoundCampInfos =
+            [
+                .. camps.Select(camp => new RoundCampInfo
+                {
+                    CampId = camp.CampId,
+                    BoutPoint = Rounds.BoutPoint(play, round, camp.CampId, (uint)camps.Length, Salt),
+                }),
+            ],
+        };
+
+    static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventShowdownCampMaster[] camps) =>
+        camps
+            .Select(camp => (camp.CampId, Points: Rounds.BoutPoint(play, round, camp.CampId, (uint)camps.Length, Salt)))
+            .Aggregate((0u, Points: 0ul), (best, camp) => camp.Points >= best.Points ? camp : best)
+            .Item1;
+}
