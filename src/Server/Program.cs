@@ -10,6 +10,7 @@ var debug = new Option<bool>("--debug") { Description = "Answer the debug calls 
 var parent = new Option<int?>("--parent") { Description = "End when this process has ended." };
 var settings = new Option<string?>("--settings") { Description = "Replaces settings.json." };
 var time = new Option<long?>("--time") { Description = "Unix seconds at which a new database's clock begins." };
+var seed = new Option<int?>("--seed") { Description = "Makes the server's draws fall the same way each time." };
 
 var command = new RootCommand("The local game and resource server.")
 {
@@ -20,6 +21,7 @@ var command = new RootCommand("The local game and resource server.")
     parent,
     settings,
     time,
+    seed,
 };
 command.SetAction(RunAsync);
 return await command.Parse(args).InvokeAsync();
@@ -38,6 +40,7 @@ async Task<int> RunAsync(ParseResult line, CancellationToken interrupted)
     )
     {
         StartTime = line.GetValue(time),
+        Seed = line.GetValue(seed),
     };
     await using var server = new GameServer(options);
     if (!await server.TryStartAsync())

@@ -10,6 +10,9 @@ sealed class Roulettes
     /// <summary>Equally likely. Every board must have a field for each number.</summary>
     static readonly uint[] Prizes = [10, 10, 10, 20, 20, 30];
 
+    /// <summary>The prize of a spin without a board of the player's own: an index among the six fields.</summary>
+    static readonly Draw PrizeDraw = new("roulette");
+
     readonly Dictionary<uint, int> _lastSpinDays = [];
     int _drawsDay;
     uint _draws;
@@ -65,7 +68,7 @@ sealed class Roulettes
         if (heldBoard is { } id)
             player.Spend(ItemType.Roulette, 1, id);
 
-        var prize = heldBoard is null ? Prizes[Random.Shared.Next(Prizes.Length)] : Prizes.Max();
+        var prize = heldBoard is null ? PrizeDraw.Pick(Prizes) : Prizes.Max();
         var isFirst = !_lastSpinDays.ContainsKey(rouletteId);
         _lastSpinDays[rouletteId] = Clock.Today;
         DrawsLeft += prize;

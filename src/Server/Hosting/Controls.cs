@@ -40,6 +40,8 @@ sealed class Controls(Database database)
                         Follows.FollowCrowd(player, count);
                 return 0;
             });
+        else if (name == "draw" && query["name"] is [{ } draw] && long.TryParse(query["value"], out var outcome))
+            return Draw.Fix(draw, outcome);
         else if (name == "terms" && !string.IsNullOrEmpty(version))
             database.Transact(store => store.Shared<Terms>().Version = version);
         else

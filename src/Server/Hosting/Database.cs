@@ -34,6 +34,7 @@ sealed class Database : IDisposable
         using var transaction = _connection.BeginTransaction();
         var store = new Store(this);
         store.Shared<Clock>().Apply();
+        Draw.Open(store);
         var result = work(store);
         store.WriteChanges();
         transaction.Commit();

@@ -28,6 +28,7 @@ sealed partial class GameServer : IAsyncDisposable
     {
         _options = options;
         MasterLoader.Root = options.ResourceFolder;
+        Draw.Seed = options.Seed;
         _database = new(options.DataFolder);
         if (options.StartTime is { } start && _database.IsNew)
             _database.Transact(store => store.Shared<Clock>().Begin(start));

@@ -5,6 +5,9 @@ sealed record ServerOptions(string ContentFolder, string DataFolder, int Port, b
     /// <summary>Unix seconds at which the clock of a new database begins, instead of at the machine's time.</summary>
     public long? StartTime { get; init; }
 
+    /// <summary>Where the server's <see cref="Draw"/>s fall from, so that a test draws the same each run.</summary>
+    public int? Seed { get; init; }
+
     public string ResourceFolder => Path.Combine(ContentFolder, "resources");
 
     /// <summary>Without a closing slash.</summary>

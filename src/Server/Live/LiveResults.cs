@@ -15,6 +15,9 @@ static class LiveResults
     const uint ThanksPerLive = 10;
     const uint RewardSlots = 3;
 
+    /// <summary>The power-up material in a drop slot: an index among those that the chart can reach.</summary>
+    static readonly Draw DropDraw = new("live-drop");
+
     [Handler]
     static Response Finish(Request request, Player player)
     {
@@ -187,7 +190,7 @@ static class LiveResults
             },
         ];
 
-        ItemData? Material() => reach == 0 ? null : materials[Random.Shared.Next(reach)].Times(multiplier);
+        ItemData? Material() => reach == 0 ? null : materials[DropDraw.Roll(reach)].Times(multiplier);
     }
 
     static QuestInfo CountForQuests(Performance play, LiveMusicMaster live, Player player)

@@ -25,6 +25,9 @@ sealed class LiveSession
     const uint FirstProposedUnit = 997;
     const uint LastProposedUnit = 1000;
 
+    /// <summary>The songs of a medley, the first and then the second: an index among the medley's rows.</summary>
+    static readonly Draw MedleyDraw = new("medley");
+
     ulong _lastLogId;
     Booking? _readied;
     Booking? _started;
@@ -177,11 +180,8 @@ sealed class LiveSession
         ];
     }
 
-    static MedleySelectMaster Draw(MedleySelectMaster[] rows, Func<MedleySelectMaster, uint> weight)
-    {
-        var point = Random.Shared.NextInt64(rows.Sum(row => weight(row)));
-        return rows.First(row => (point -= weight(row)) < 0);
-    }
+    static MedleySelectMaster Draw(MedleySelectMaster[] rows, Func<MedleySelectMaster, uint> weight) =>
+        MedleyDraw.Pick(rows, row => weight(row));
 }
 
 /// <summary>What a test has asked of the next lives, on any account.</summary>

@@ -77,8 +77,8 @@ sealed class Journey : IDisposable
     public void Forbid(string text) => _allowed.Remove(text);
 
     /// <summary>
-    /// Makes the game's dice fall the same way in each run of the script, and its days the same: the server's clock
-    /// begins at a date taken from the seed. It must come before the server starts.
+    /// Makes the game's dice and the server's draws fall the same way in each run of the script, and its days the same:
+    /// the server's clock begins at a date taken from the seed. It must come before the server starts.
     /// </summary>
     public void Seed(int seed)
     {
@@ -87,6 +87,7 @@ sealed class Journey : IDisposable
         _seed = seed;
         var dice = new Random(seed);
         Server.StartTime = FirstSeededDay.AddDays(dice.Next(365)).AddHours(dice.Next(12)).ToUnixTimeSeconds();
+        Server.Seed = seed;
     }
 
     /// <summary>Ends the game's process at once and starts the game again on what it left.</summary>

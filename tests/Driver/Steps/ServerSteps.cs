@@ -58,10 +58,15 @@ static class ServerSteps
         Control(journey, $"heroine?status={status}").Dispose();
     }
 
-    /// <summary>Makes the game's dice and days the same in each run. It comes before the first start.</summary>
     [Step("server follow")]
     static void Follow(Journey journey, int count) => Control(journey, $"follow?count={count}").Dispose();
 
+    /// <summary>Fixes the next outcome of one of the server's named draws: a roll, or the index of a row.</summary>
+    [Step("server draw")]
+    static void FixDraw(Journey journey, string name, long outcome) =>
+        Control(journey, $"draw?name={Uri.EscapeDataString(name)}&value={outcome}").Dispose();
+
+    /// <summary>Makes the game's dice, the server's draws and the days the same in each run. It comes before the first start.</summary>
     [Step("seed")]
     static void Seed(Journey journey, int seed) => journey.Seed(seed);
 

@@ -22,6 +22,9 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     /// <summary>Unix seconds at which the clock of a new data folder begins, instead of the machine's time.</summary>
     public long? StartTime { get; set; }
 
+    /// <summary>Makes the server's draws fall the same way each time it is started with this.</summary>
+    public int? Seed { get; set; }
+
     /// <summary>Receives the lines of the server's standard output, on another thread.</summary>
     public Action<string> Output { get; init; } = Console.WriteLine;
 
@@ -91,6 +94,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
             .. AllowsDebug ? ["--debug"] : Array.Empty<string>(),
             .. SettingsFile is null ? Array.Empty<string>() : ["--settings", SettingsFile],
             .. StartTime is null ? Array.Empty<string>() : ["--time", $"{StartTime}"],
+            .. Seed is null ? Array.Empty<string>() : ["--seed", $"{Seed}"],
         ];
         var process = new Process
         {
