@@ -99,12 +99,15 @@ sealed class EventCrowd
     /// <summary>The crowd's parameters, drawn once for each event and kept.</summary>
     internal sealed class EventCrowdSeeds
     {
+        /// <summary>Where an event's made-up crowd comes from: any number.</summary>
+        static readonly Draw CrowdDraw = new("event-crowd");
+
         readonly Dictionary<uint, CrowdSeed> _events = [];
 
         public CrowdSeed Of(EventMaster row)
         {
             if (!_events.TryGetValue(row.EventId, out var seed))
-                _events[row.EventId] = seed = new() { Seed = Random.Shared.Next(), Size = Size };
+                _events[row.EventId] = seed = new() { Seed = CrowdDraw.Roll(int.MaxValue), Size = Size };
             return seed;
         }
     }

@@ -58,6 +58,7 @@ static class ServerSteps
         Control(journey, $"heroine?status={status}").Dispose();
     }
 
+    /// <summary>Has every player follow the first of the crowd whom they do not follow yet, up to a number.</summary>
     [Step("server follow")]
     static void Follow(Journey journey, int count) => Control(journey, $"follow?count={count}").Dispose();
 
