@@ -31,9 +31,19 @@ static class Titles
         IsInitial = true,
     };
 
+    /// <summary>The reward of the beginners' mission board, which grants it.</summary>
+    public static readonly Title BoardGraduate = new(
+        4,
+        "劇院的新星",
+        HonorConditionType.MissionBoard,
+        1,
+        "完成新手任務的全部任務表"
+    );
+
     public static readonly Title[] All =
     [
         Newcomer,
+        BoardGraduate,
         new(2, "後台的熟客", HonorConditionType.UserLevel, 10, "女主角等級達到10"),
         new(3, "劇院的支柱", HonorConditionType.UserLevel, 50, "女主角等級達到50") { Shines = true },
         new(11, "初次登場", HonorConditionType.LiveCount, 1, "完成1場公演"),

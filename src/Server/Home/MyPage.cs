@@ -5,7 +5,6 @@ namespace Zarvo.Server;
 /// <summary>The frame of the home screen's answer. Each feature fills in its own members from a hook.</summary>
 static class MyPage
 {
-    const uint BoardCompleted = 3;
     const uint VideoBanner = 1;
 
     static readonly MenuBanner[] Banners =
@@ -50,8 +49,6 @@ static class MyPage
             TicketPoint = player.Tickets.ToRecord(),
             TrainingPoint = player.Training.ToRecord(),
             MenuBannerList = Banners,
-            // TODO(mission): report the beginner board's state. Until there is one, home shows no button for it.
-            BeginnerMissionBoardStatus = BoardCompleted,
             ShopItemList = new(),
             OpenEventIds = [],
             LiveBuffDatas = [],

@@ -54,7 +54,7 @@ static class LiveResults
             TotalThanksPoint = player.Count(ItemType.ThanksPoint),
             MaxCardNumber = player.Cards.Capacity,
             UpdatePlayAchievementDataList = player.State<PlayAchievements>().Advance(live, player),
-            QuestInfo = CountForQuests(play, live, player),
+            QuestInfo = CountForQuests(play, live, booking.CastIds, player),
             EventPoints = [],
             LiveBuffDatas = [],
             OpenScenarioIds = [],
@@ -193,13 +193,27 @@ static class LiveResults
         ItemData? Material() => reach == 0 ? null : materials[DropDraw.Roll(reach)].Times(multiplier);
     }
 
-    static QuestInfo CountForQuests(Performance play, LiveMusicMaster live, Player player)
+    static QuestInfo CountForQuests(Performance play, LiveMusicMaster live, uint[] castIds, Player player)
     {
         var rewards = player.State<QuestRewards>();
         rewards.Cleared.Clear();
-        player.Raise(new Deed(DeedType.PlayLive) { Score = play.Score, MusicId = live.MusicId });
+        player.Raise(
+            new Deed(DeedType.PlayLive)
+            {
+                Score = play.Score,
+                MusicId = live.MusicId,
+                CastIds = castIds,
+            }
+        );
         if (play.IsFullCombo)
-            player.Raise(new Deed(DeedType.FullCombo) { Score = play.Score, MusicId = live.MusicId });
+            player.Raise(
+                new Deed(DeedType.FullCombo)
+                {
+                    Score = play.Score,
+                    MusicId = live.MusicId,
+                    CastIds = castIds,
+                }
+            );
         var quests = player.State<Quests>();
         var shown = quests.PackChangedGroups();
         return new()

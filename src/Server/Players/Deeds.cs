@@ -5,6 +5,9 @@ sealed record Deed(DeedType Type, uint Count = 1)
 {
     public ulong Score { get; init; }
     public uint MusicId { get; init; }
+
+    /// <summary>The casts who took part, for a mission about a cast or a team.</summary>
+    public uint[] CastIds { get; init; } = [];
 }
 
 /// <summary>How often the player has ever done each thing.</summary>

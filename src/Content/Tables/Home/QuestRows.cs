@@ -6,6 +6,10 @@ sealed class QuestRows : IContentModule
     const string ToCards = "/MoveTo/CardPowerup";
     const string ToStories = "/MoveTo/StoryListTop";
     const uint OpeningScheduleId = 1;
+    const uint SummerScheduleId = 2;
+
+    /// <summary>Ends at noon, in the middle of a day's quests, which end with it.</summary>
+    static readonly DateTime SummerEnd = Dates.On(2027, 6, 30).AddHours(12);
 
     static readonly (DeedType Deed, string Action, string ButtonText)[] Kinds =
     [
@@ -40,6 +44,13 @@ sealed class QuestRows : IContentModule
         new(DeedType.EvolveCard, 3, "讓卡片進化{ClearValue}次", Items.LargeScript, 3),
     ];
 
+    static readonly Quest[] Summer =
+    [
+        new(DeedType.PlayLive, 20, "完成{ClearValue}場公演", Items.FestivalSoda, 3),
+        new(DeedType.PlayLive, 2, "完成{ClearValue}場公演", Items.Yell, 2_000),
+        new(DeedType.ReadStory, 1, "閱讀{ClearValue}篇故事", Items.TicketDrink, 1),
+    ];
+
     public void Build(ContentSet content)
     {
         content.AddRange(
@@ -64,6 +75,54 @@ sealed class QuestRows : IContentModule
             }
         );
         content.AddRange(Special.Select(SpecialRow));
+        content.Add(
+            new QuestSpecialQuestScheduleMaster
+            {
+                SpecialQuestScheduleId = SummerScheduleId,
+                Name = "盛夏公演週",
+                LogoResourceName = "event_logo_summer",
+                StartAt = Dates.On(2026, 1, 1),
+                EndAt = SummerEnd,
+                Priority = 1,
+            }
+        );
+        foreach (var (index, quest) in Summer.Index())
+        {
+            var row = SpecialRow(quest, Special.Length + index);
+            (row.SpecialQuestScheduleId, row.IsMain) = (SummerScheduleId, index == 0);
+            (row.StartAt, row.EndAt) = (Dates.On(2026, 1, 1), SummerEnd);
+            content.Add(row);
+        }
+        content.Add(
+            new QuestDailyRewardOverrideMaster
+            {
+                DailyQuestId = 1,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+                ItemId = Items.Yell.Id,
+                ItemType = (uint)Items.Yell.Type,
+                ItemNum = 5_000,
+                ChallengePoint = 20,
+            }
+        );
+        content.AddRange(
+            new[] { "yell", "dia" }.Select(
+                (name, index) =>
+                    new QuestBannerMaster
+                    {
+                        BannerId = (uint)index + 1,
+                        BannerResourceName = name,
+                        StartAt = Dates.Opening,
+                        EndAt = Dates.Forever,
+                    }
+            )
+        );
+        content.Draw(
+            "Event/event_logo_summer.png",
+            640,
+            320,
+            pen => pen.EventLogo("盛夏公演", "SUMMER STAGE", Palette.Amber)
+        );
         content.Draw(
             "Event/event_logo_opening.png",
             640,

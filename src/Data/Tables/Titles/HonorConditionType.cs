@@ -5,4 +5,7 @@ public enum HonorConditionType
     LiveCount = 2,
     TipCardPurchase = 14,
     CastProficiency = 15,
+
+    /// <summary>The reward of a mission board, which grants it.</summary>
+    MissionBoard = 16,
 }
