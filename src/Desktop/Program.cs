@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Zarvo;
+using Zarvo.Common.Popup;
 using Zarvo.Desktop;
 
 var serverAlone = new Command("server", "Runs the local server without the game.");
@@ -40,6 +41,7 @@ static int Play(ParseResult line)
     host.Appeared += () => WarmUp.Start();
     Device.Platform = host;
     Device.Camera = new SdlCamera();
+    Device.Store = new ServerStore(remote ?? server.Address, StoreCheckoutSheet.ShowAsync);
     Runtime.Start(host);
     Audio.Open(audio);
 

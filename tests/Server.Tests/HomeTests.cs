@@ -93,20 +93,6 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void AReceiptIsCreditedOnceAndAChildsSpendingIsLimited()
-    {
-        _player.Call(new Api.Purchase.Register.Request { AgeType = (uint)Api.Purchase.Register.AgeLimitType.MaxLimit });
-        var dearest = _player.Call(new Api.Purchase.List.Request()).PurchaseItemList!.MaxBy(product => product.Cost)!;
-        var receipt = new Api.Purchase.Receipt.Request { ProductId = dearest.ProductId, Receipt = "one" };
-
-        Assert.Equal(
-            [dearest.Count, dearest.Count],
-            [_player.Call(receipt).PaidMedal, _player.Call(receipt).PaidMedal]
-        );
-        Assert.False(_player.Call(new Api.Purchase.Check.Request { ProductId = dearest.ProductId }).CanPurchase);
-    }
-
-    [Fact]
     public void TheStandingIsSettledAndRewardedEachMonday()
     {
         var monday = _player.Call(new Api.Quest.List.Request()).AllQuestData!.WeeklyQuest!.EndTime;

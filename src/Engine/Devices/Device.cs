@@ -52,6 +52,7 @@ public static class Device
     public static ILocationService Location { get; set; } = new FixedLocation();
     public static INotificationService Notifications { get; set; } = new WindowNotifications();
     public static ISharing Sharing { get; set; } = new ClipboardSharing();
+    public static IStore Store { get; set; } = new NoStore();
     public static IVibration Vibration { get; set; } = new NoVibration();
 
     /// <summary>The main display's own size in pixels, or zeros when it is unknown.</summary>

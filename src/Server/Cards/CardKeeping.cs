@@ -65,7 +65,7 @@ static class CardKeeping
         var ceiling = GetCommonValue.GetUInt(CommonValueType.MaxCardFrameCountByDia);
 
         Require(steps > 0 && cards.CapacityByDia + steps * slotsPerStep <= ceiling, "No more slots can be bought.");
-        player.Spend(ItemType.FreeDia, steps * GetCommonValue.GetUInt(CommonValueType.NeedDiaToCardFrameUp, 1));
+        player.SpendDia(steps * GetCommonValue.GetUInt(CommonValueType.NeedDiaToCardFrameUp, 1), "擴充卡片持有上限");
         cards.Capacity += (uint)steps * slotsPerStep;
         cards.CapacityByDia += (uint)steps * slotsPerStep;
         return new()

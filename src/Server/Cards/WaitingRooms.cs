@@ -27,7 +27,7 @@ static class WaitingRooms
         foreach (var level in CardGrowth.Steps(room.Level, request.Level))
         {
             var row = CardWaitingRoomLevelMaster.GetOrDefault(level) ?? throw new Refusal("There is no such level.");
-            player.Spend(ItemType.FreeDia, row.Cost);
+            player.SpendDia(row.Cost, "提升休息室等級");
         }
         room.Level = request.Level;
         return new()

@@ -21,7 +21,10 @@ static class RecoveryCalls
             _ => throw new Refusal("Dia cannot restore that."),
         };
         Require(request.CostMedalCount == GetCommonValue.GetUInt(price), "That is not the price.");
-        player.Spend(ItemType.FreeDia, request.CostMedalCount);
+        player.SpendDia(
+            request.CostMedalCount,
+            request.RecoveryType == (uint)RequestRecoveryType.TicketPoint ? "回復票券點數" : "回復訓練點數"
+        );
         Restore(player, RecoveryItemValueMaster.Get(standardItem.Value), uses: 1);
         return new()
         {

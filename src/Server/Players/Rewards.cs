@@ -70,12 +70,17 @@ static class Rewards
                     if ((ulong)belongings[type, item.ItemId] + item.ItemNumber > Belongings.LimitOf(type))
                         return null;
                     belongings[type, item.ItemId] += item.ItemNumber;
+                    if (type is ItemType.FreeDia or ItemType.PaidDia)
+                        player.State<DiaLedger>().Received(type, item.ItemNumber);
                     break;
             }
             return new(item);
         }
 
-        /// <summary>Refuses the call when the player cannot pay. Free Dia is used before paid Dia.</summary>
+        /// <summary>
+        /// Refuses the call when the player cannot pay. Free Dia is used before paid Dia; <see cref="ItemType.PaidDia"/>
+        /// takes paid Dia only. Dia spent goes into the <see cref="DiaLedger"/>, which <c>SpendDia</c> gives a purpose.
+        /// </summary>
         public void Spend(ItemType type, ulong number, uint id = 0)
         {
             Require(number <= uint.MaxValue, $"Not enough {type}.");
@@ -89,9 +94,12 @@ static class Rewards
                 case ItemType.TrainingPoint:
                     player.Training.Spend(price);
                     break;
-                case ItemType.FreeDia when price > player.FreeMedal:
-                    player.Spend(ItemType.PaidDia, price - player.FreeMedal);
-                    belongings[type] = 0;
+                case ItemType.FreeDia or ItemType.PaidDia:
+                    var free = type == ItemType.FreeDia ? Math.Min(price, player.FreeMedal) : 0;
+                    Require(player.PaidMedal >= price - free, $"Not enough {type}.");
+                    belongings[ItemType.FreeDia] -= free;
+                    belongings[ItemType.PaidDia] -= price - free;
+                    player.State<DiaLedger>().Spent(price);
                     break;
                 default:
                     Require(belongings[type, id] >= price, $"Not enough {type}.");

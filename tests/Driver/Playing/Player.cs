@@ -37,6 +37,7 @@ sealed class Player(JourneyFolders folders, Uri server, int? seed = null, DateTi
                 _errors.Enqueue(entry);
         };
         Device.Platform = _platform;
+        Device.Store = new Desktop.ServerStore(server, Common.Popup.StoreCheckoutSheet.ShowAsync);
 
         while (Console.In.Receive<Order>() is { } order)
             Console.Out.Send(Carry(order));

@@ -12,6 +12,8 @@ sealed class WebViewElement : View
     readonly Subject<Unit> _onShowFinished = new();
     readonly Subject<Unit> _onHideFinished = new();
     readonly Node _loading = WaitRing().At(Anchor.Center).Hidden();
+    readonly Subject<string> _onReportedLink = new();
+    readonly List<string> _reportedSchemes = [];
     WebView _webview = null!;
     string _targetUrl = "";
     string? _shownUrl;
@@ -24,6 +26,9 @@ sealed class WebViewElement : View
     public Task CloseTask => _close.Task;
 
     public Observable<string> OnShowStarted => _onShowStarted;
+
+    /// <summary>A link of a scheme given to <see cref="Reports"/>, followed on one of our pages; it also closes.</summary>
+    public Observable<string> OnReportedLink => _onReportedLink;
     public Observable<Unit> OnShowFinished => _onShowFinished;
     public Observable<Unit> OnHideFinished => _onHideFinished;
 
@@ -41,6 +46,14 @@ sealed class WebViewElement : View
     public WebViewElement FitsPage(float maxHeight)
     {
         _fitLimit = maxHeight;
+        return this;
+    }
+
+    /// <summary>Hands the links of another scheme to <see cref="OnReportedLink"/>, such as the store's.</summary>
+    public WebViewElement Reports(string scheme)
+    {
+        _webview.AddScheme(scheme);
+        _reportedSchemes.Add($"{scheme}://");
         return this;
     }
 
@@ -115,6 +128,12 @@ sealed class WebViewElement : View
 
     void FollowLink(string link)
     {
+        if (IsOurs(_shownUrl) && _reportedSchemes.Any(reported => link.StartsWith(reported, StringComparison.Ordinal)))
+        {
+            _onReportedLink.OnNext(link);
+            _close.TrySetResult();
+            return;
+        }
         var prefix = $"{Scheme}://";
         if (IsOurs(_shownUrl) && link.StartsWith(prefix) && InnerLinkManager.Instance.Eval("/" + link[prefix.Length..]))
             _close.TrySetResult();

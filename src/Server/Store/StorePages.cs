@@ -1,0 +1,133 @@
+using System.Net;
+using System.Text.Json;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// The pages of the pretend platform store. The game's store device reads the product list and its open purchases
+/// as JSON, and shows the checkout page in its web view, whose buttons link back with <c>zarvo-store://</c>.
+/// A device is known by the identity that it sends, as a store account would be.
+/// </summary>
+static class StorePages
+{
+    public const string Scheme = "zarvo-store";
+
+    static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
+
+    /// <summary>The products of <c>ids</c> (comma-separated) that the store sells.</summary>
+    [Page("/store/products")]
+    static string Products(Visit visit)
+    {
+        var ids = visit.Query["ids"].ToString().Split(',', StringSplitOptions.RemoveEmptyEntries);
+        return JsonSerializer.Serialize(
+            DiaProduct.All.Where(product => ids.Contains(product.Id)).Select(Describe),
+            Json
+        );
+    }
+
+    /// <summary>Begins a purchase and shows its checkout.</summary>
+    [Page("/store/checkout")]
+    static string Checkout(Visit visit)
+    {
+        var (device, payload) = (visit.Query["device"].ToString(), visit.Query["payload"].ToString());
+        if (DiaProduct.Find(visit.Query["product"]) is not { } product || device.Length == 0)
+            return Pages.Html("無法購買", "<p>商店沒有這項商品。</p>" + Choice("cancel", "", "返回"));
+        var id = StoreDesk.Of(visit.Store).BeginCheckout(device, product, payload);
+        return Pages.Html(
+            "結帳",
+            $"""
+            <p>{WebUtility.HtmlEncode(product.Title)}</p>
+            <p><b>{WebUtility.HtmlEncode(product.PriceText)}</b></p>
+            <p>這是模擬的商店，不會收取任何費用。</p>
+            {Choice("pay", id, "付款")}{Choice("later", id, "稍後再付（等待核准）")}{Choice(
+                "decline",
+                id,
+                "付款遭拒"
+            )}{Choice("cancel", id, "取消")}
+            """
+        );
+    }
+
+    /// <summary>Ends a checkout: <c>choice</c> is pay, later, decline or cancel. Answers the purchase's state.</summary>
+    [Page("/store/finish")]
+    static string Finish(Visit visit)
+    {
+        var desk = StoreDesk.Of(visit.Store);
+        var (checkout, device) = (visit.Query["checkout"].ToString(), visit.Query["device"].ToString());
+        var choice = visit.Query["choice"].ToString();
+        if (desk.FindCheckout(checkout) is not { } open || open.Device != device)
+            return Answer(new { state = "cancelled" });
+        if (choice is not ("pay" or "later"))
+        {
+            desk.Drop(open);
+            return Answer(new { state = choice is "decline" ? "declined" : "cancelled" });
+        }
+        var transaction = desk.Finish(checkout, device, isPaid: choice == "pay")!;
+        return Answer(Describe(desk, transaction));
+    }
+
+    /// <summary>The purchases that the store still reports to a device.</summary>
+    [Page("/store/open")]
+    static string Open(Visit visit)
+    {
+        var desk = StoreDesk.Of(visit.Store);
+        return Answer(desk.OpenOf(visit.Query["device"].ToString()).Select(transaction => Describe(desk, transaction)));
+    }
+
+    [Page("/store/confirm")]
+    static string Confirm(Visit visit) =>
+        Answer(
+            new
+            {
+                confirmed = StoreDesk
+                    .Of(visit.Store)
+                    .Confirm(visit.Query["device"].ToString(), visit.Query["transaction"].ToString()),
+            }
+        );
+
+    /// <summary>Where a parent approves what waits for payment: one purchase, or all with <c>transaction=all</c>.</summary>
+    [Page("/store/approve")]
+    static string Approve(Visit visit)
+    {
+        var desk = StoreDesk.Of(visit.Store);
+        var which = visit.Query["transaction"].ToString();
+        var approved = desk
+            .Waiting.Where(transaction => which == "all" || transaction.Id == which)
+            .ToList()
+            .Count(desk.Approve);
+        var waiting = string.Concat(
+            desk.Waiting.Select(transaction =>
+                Pages.Link(
+                    $"/store/approve?transaction={WebUtility.UrlEncode(transaction.Id)}",
+                    $"核准 {transaction.Id}（{DiaProduct.Find(transaction.ProductId)?.Title}）"
+                )
+            )
+        );
+        return Pages.Html("核准付款", $"<p>已核准 {approved} 筆。</p>{waiting}");
+    }
+
+    static string Choice(string choice, string checkout, string text) =>
+        Pages.Link($"{Scheme}://{choice}?checkout={checkout}", text);
+
+    static object Describe(DiaProduct product) =>
+        new
+        {
+            id = product.Id,
+            title = product.Title,
+            description = product.Title,
+            price = product.PriceText,
+            currency = DiaProduct.Currency,
+            amount = product.Cost,
+        };
+
+    static object Describe(StoreDesk desk, StoreTransaction transaction) =>
+        new
+        {
+            state = transaction.State == StoreTransactionState.Paid ? "paid" : "deferred",
+            transaction = transaction.Id,
+            product = transaction.ProductId,
+            receipt = transaction.State == StoreTransactionState.Paid ? desk.ReceiptOf(transaction) : null,
+        };
+
+    static string Answer(object value) => JsonSerializer.Serialize(value, Json);
+}
