@@ -1,14 +1,14 @@
 using Dorvel.Scene;
 using Zarvo.HeroineStatus;
 using Zarvo.PresentBox;
+using Zarvo.Profile;
 
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(profile): open ProfilePresenter.
     [RequestMapping("/MoveTo/Profile")]
-    public static void ToProfile() => NotAvailable.Show();
+    public static void ToProfile() => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget();
 
     [RequestMapping("/MoveTo/HeroineStatus")]
     public static void ToHeroineStatus() => SceneManager.LoadSceneAsync<HeroineStatusPresenter>().Forget();

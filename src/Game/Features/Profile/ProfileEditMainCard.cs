@@ -1,0 +1,183 @@
+using Api.UserProfile.Edit;
+using Dorvel.Popup;
+using Zarvo.Card;
+using Zarvo.CardDetail;
+using Zarvo.Common.Filter;
+using Zarvo.Common.MissionBoard;
+using Zarvo.Common.Popup;
+using Zarvo.SortFilter;
+using Zarvo.UserData.Flag;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Profile.EditMainCard;
+
+/// <summary>The sort and filter of the main favourite's list.</summary>
+sealed class ProfileEditMainCardSortFilterSaveData : CardSortFilterSaveData<ProfileEditMainCardSortFilterSaveData>;
+
+/// <summary>Which card is the main favourite. A change is sent first, and applied to the stores once it is taken.</summary>
+sealed class ProfileEditMainCardModel(
+    IUserCardRepository cardRepository,
+    CardSortFilterUseCase filterUseCase,
+    Factory<ForcePlayTriggerUseCase> forcePlayUseCaseFactory,
+    IApiUserProfileEditUseCase apiUserProfileEditUseCase,
+    FlagUseCase.Factory flagUseCaseFactory,
+    UpdatableUserProfileModel userProfileModel
+)
+{
+    public sealed record CardViewData(bool IsSelect, CardModel CardModel);
+
+    public ICardSortFilterSaveData SaveData { get; } = ProfileEditMainCardSortFilterSaveData.LoadSaveData();
+
+    /// <summary>Every card but the sub favourites; the main favourite too.</summary>
+    public List<CardEntity> GetBaseCardList() =>
+        [
+            .. cardRepository
+                .GetAll()
+                .Where(card =>
+                    card.FavoriteType is not (>= FavoritePositionType.SubFrom and <= FavoritePositionType.SubTo)
+                ),
+        ];
+
+    public List<CardViewData> GetCardViewData() =>
+        [
+            .. from card in filterUseCase.SortFilter(GetBaseCardList(), SaveData.FilterData, SaveData.SortData)
+            select new CardViewData(card.UniqueId == userProfileModel.MainFavoriteCardUniqueId, new(card)),
+        ];
+
+    /// <param name="uniqueId">0 clears the main favourite.</param>
+    public async Task<bool> UpdateMainFavoriteCardAsync(ulong uniqueId)
+    {
+        var copy = userProfileModel.Clone();
+        copy.MainFavoriteCardUniqueId = uniqueId;
+        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+            return false;
+        flagUseCaseFactory.Create().SetFlag(FlagOnMemoryType.ChangeMainFavoriteCard, true);
+        OutFavoriteCard();
+        if (uniqueId != 0)
+            SetSelectCardId(uniqueId);
+        return true;
+    }
+
+    public void OutFavoriteCard()
+    {
+        if (cardRepository.GetByUniqueId(userProfileModel.MainFavoriteCardUniqueId) is not { } card)
+            return;
+        card.FavoriteType = FavoritePositionType.None;
+        cardRepository.Update(card);
+        userProfileModel.MainFavoriteCardUniqueId = 0;
+    }
+
+    public void SetSelectCardId(ulong uniqueId)
+    {
+        var card = cardRepository.GetByUniqueId(uniqueId)!;
+        card.FavoriteType = FavoritePositionType.Main;
+        cardRepository.Update(card);
+        userProfileModel.MainFavoriteCardUniqueId = card.UniqueId;
+        forcePlayUseCaseFactory
+            .Create()
+            .AddForcePlayTrigger(ScenarioForcePlayTiming.ChangeMainCastOrChangeDate, card.CastId, 0);
+        forcePlayUseCaseFactory
+            .Create()
+            .AddForcePlayTrigger(ScenarioForcePlayTiming.ChangeMainCastOrOnStartAt, card.CastId, 0);
+    }
+
+    public sealed class Factory : Factory<UpdatableUserProfileModel, ProfileEditMainCardModel>;
+}
+
+sealed class ProfileEditMainCardUseCase(ProfileEditMainCardModel.Factory modelFactory)
+{
+    public ProfileEditMainCardModel GetModel(UpdatableUserProfileModel userProfileModel) =>
+        modelFactory.Create(userProfileModel);
+}
+
+/// <summary>Chooses the card shown large on the profile, or none. Back reloads the profile from the server.</summary>
+sealed class ProfileEditMainCardPresenter(
+    ProfileEditMainCardUseCase useCase,
+    PopupFactory<EditMainFavoriteCardPopup> editMainCardPopupFactory,
+    Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory
+) : ScenePresenterBase
+{
+    readonly CardListGridView _listView = ListOf(new CardListGridView());
+    readonly CardSortFilterButtonView _sortButton = New<CardSortFilterButtonView>();
+    readonly FramedButton _outFavoriteButton = SmallButton("取消設定", glyph: Glyph.Close).Named("OutFavorite");
+    readonly CardIconView _currentCard = New<CardIconView>();
+    readonly Label _currentName = Label(Font.Value);
+    readonly Node _noCard = Label(Font.Caption, "尚未設定我推藝人").Tinted(Palette.Mist);
+    ProfileEditMainCardModel _model = null!;
+
+    public async Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
+    {
+        await Frame.Next();
+        _model = useCase.GetModel(userProfileModel);
+        OnBack.Subscribe(_ => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget()).AddTo(this);
+        _outFavoriteButton
+            .OnClick.SubscribeWithAsyncLock(async _ =>
+            {
+                if (await _model.UpdateMainFavoriteCardAsync(0))
+                    Refill();
+            })
+            .AddTo(this);
+        _listView.OnSelect.SubscribeWithAsyncLock(cell => ChooseAsync(cell.Data.IconData.CardModel)).AddTo(this);
+        _listView
+            .OnHold.SubscribeWithAsyncLock(async cell =>
+            {
+                if (await CardListDetailPresenter.ShowAsync(this, cell.Data.UniqueId))
+                    Refill();
+            })
+            .AddTo(this);
+        _sortButton.Initialize(_model.SaveData, _model.GetBaseCardList());
+        _sortButton.OnChange.Subscribe(_ => Refill()).AddTo(this);
+        Refill();
+    }
+
+    public override Task InitializeAsync() => Task.CompletedTask;
+
+    protected override Node BuildContent() =>
+        Page()
+            .Column(
+                Gap.M,
+                Sheet()
+                    .Pad(Gap.L, Gap.M)
+                    .Row(
+                        Gap.L,
+                        Stack(_noCard.At(Anchor.Center), _currentCard).Size(CardIconView.Side),
+                        Column(Gap.S, Plaque("我推藝人", Palette.Mist).AlignSelf(Align.Start), _currentName).Grow(),
+                        _outFavoriteButton
+                    ),
+                Row(Gap.M, Icon(Glyph.Cards, 40), Label(Font.Caption, "點選卡片設定為我推藝人").Grow(), _sortButton),
+                _listView
+            );
+
+    async Task ChooseAsync(CardModel card)
+    {
+        if (!await (await editMainCardPopupFactory.CreateAsync()).ShowAsync(card))
+            return;
+        if (!await _model.UpdateMainFavoriteCardAsync(card.UniqueId))
+            return;
+        Refill();
+        await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+    }
+
+    void Refill()
+    {
+        var cards = _model.GetCardViewData();
+        _listView.UpdateList(
+            cards.Select(card => new CardListViewData(
+                new(card.CardModel),
+                getAdditionalInfo: _ => card.IsSelect ? "我推" : null
+            )
+            {
+                IsSelect = card.IsSelect,
+            })
+        );
+        var main = cards.Find(card => card.IsSelect)?.CardModel;
+        (_currentCard.Active, _noCard.Active, _outFavoriteButton.Interactable) = (
+            main is not null,
+            main is null,
+            main is not null
+        );
+        _currentName.Text = main?.Name ?? "";
+        if (main is not null)
+            _currentCard.Initialize(main, isUnit: false, isSupportCard: false);
+    }
+}

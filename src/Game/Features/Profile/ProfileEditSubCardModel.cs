@@ -1,0 +1,155 @@
+using Api.UserProfile.Edit;
+using Zarvo.Common.Filter;
+using Zarvo.SortFilter;
+
+namespace Zarvo.Profile.EditSubCard;
+
+/// <summary>The sort and filter of the sub favourites' list.</summary>
+sealed class ProfileEditSubCardSortFilterSaveData : CardSortFilterSaveData<ProfileEditSubCardSortFilterSaveData>;
+
+/// <summary>What the model reads of a position on the screen.</summary>
+interface ISubCardPositionView
+{
+    /// <summary>The favourite position, 2 to 6.</summary>
+    int Index { get; }
+
+    /// <summary>0 while the position is empty.</summary>
+    ulong UniqueId { get; }
+}
+
+/// <summary>
+/// The five sub favourites. A position is chosen first; then a card of the list goes into it, another position swaps
+/// with it, or it is emptied. Each change is sent as a whole profile, and applied here only once the server took it.
+/// </summary>
+sealed class ProfileEditSubCardModel(
+    IUserCardRepository cardRepository,
+    CardSortFilterUseCase filterUseCase,
+    IApiUserProfileEditUseCase apiUserProfileEditUseCase,
+    UpdatableUserProfileModel userProfileModel
+)
+{
+    readonly Subject<CardModel> _updateCellData = new();
+
+    public sealed class SelectFavoriteCardData(CardModel? cardModel, uint index)
+    {
+        public CardModel? CardModel => cardModel;
+        public bool IsSelect { get; set; }
+        public uint Index => index;
+    }
+
+    /// <summary>A card whose favourite place was taken from it by a change.</summary>
+    public Observable<CardModel> UpdateCellData => _updateCellData;
+    public List<SelectFavoriteCardData> SelectFavoriteCardDataList { get; private set; } = [];
+    public ISubCardPositionView? CurrentSelectView { get; private set; }
+    public ICardSortFilterSaveData SaveData { get; } = ProfileEditSubCardSortFilterSaveData.LoadSaveData();
+
+    public void Initialize() => CreateSubCardDataList();
+
+    public void CreateSubCardDataList()
+    {
+        SelectFavoriteCardDataList =
+        [
+            .. from position in userProfileModel.FavoriteCardInfoList.Skip(1)
+            let card = position.UniqueId != 0 ? cardRepository.GetByUniqueId(position.UniqueId) : null
+            select new SelectFavoriteCardData(
+                card is null ? null : CardModel.FromEntity(card),
+                (uint)position.FavoritePositionType
+            ),
+        ];
+        CurrentSelectView = null;
+    }
+
+    /// <summary>Every card but the main favourite.</summary>
+    public List<CardEntity> GetBaseCardList() =>
+        [.. cardRepository.GetAll().Where(card => card.FavoriteType != FavoritePositionType.Main)];
+
+    public List<CardModel> GetCardViewData() =>
+        [
+            .. filterUseCase
+                .SortFilter(GetBaseCardList(), SaveData.FilterData, SaveData.SortData)
+                .Select(card => new CardModel(card)),
+        ];
+
+    public bool IsExistsSelectingSubCard() => SelectFavoriteCardDataList.Any(data => data.IsSelect);
+
+    public void UpdateCurrentSelectView(ISubCardPositionView selectView)
+    {
+        foreach (var data in SelectFavoriteCardDataList)
+            data.IsSelect = data.Index == selectView.Index;
+        CurrentSelectView = selectView;
+    }
+
+    /// <summary>Swaps the chosen position with another; choosing the chosen one again only ends the choice.</summary>
+    public async Task ChangeSubCardDataAsync(ISubCardPositionView newSelectData)
+    {
+        var from = DataAt(newSelectData.Index);
+        var to = DataAt(CurrentSelectView!.Index);
+        var copy = userProfileModel.Clone();
+        copy.FavoriteCardInfoList[(int)to.Index - 1].UniqueId = from.CardModel?.UniqueId ?? 0;
+        copy.FavoriteCardInfoList[(int)from.Index - 1].UniqueId = to.CardModel?.UniqueId ?? 0;
+        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+            return;
+        if (from.CardModel is { } fromCard)
+            SetFavoriteType(fromCard.UniqueId, (FavoritePositionType)to.Index);
+        if (to.CardModel is { } toCard && from != to)
+            SetFavoriteType(toCard.UniqueId, (FavoritePositionType)from.Index);
+        userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
+        CreateSubCardDataList();
+    }
+
+    /// <returns>The card put in place, or null when nothing changed.</returns>
+    public async Task<CardModel?> UpdateSubCardDataToListItemAsync(ulong uniqueId)
+    {
+        var position = CurrentSelectView!.Index;
+        var entity = cardRepository.GetCopyByUniqueId(uniqueId)!;
+        entity.FavoriteType = (FavoritePositionType)position;
+        var copy = userProfileModel.Clone();
+        var replaced = copy.FavoriteCardInfoList[position - 1].UniqueId;
+        copy.FavoriteCardInfoList[position - 1].UniqueId = uniqueId;
+        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+            return null;
+        if (replaced != 0 && SetFavoriteType(replaced, FavoritePositionType.None) is { } old)
+            _updateCellData.OnNext(old);
+        cardRepository.Update(entity);
+        userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
+        CreateSubCardDataList();
+        return CardModel.FromEntity(entity);
+    }
+
+    /// <returns>The card taken out, or null when nothing changed.</returns>
+    public async Task<CardModel?> OutFavoriteSubCardAsync()
+    {
+        if (CurrentSelectView is not { UniqueId: not 0 } chosen)
+            return null;
+        var copy = userProfileModel.Clone();
+        copy.FavoriteCardInfoList[chosen.Index - 1].UniqueId = 0;
+        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+            return null;
+        var card = SetFavoriteType(chosen.UniqueId, FavoritePositionType.None);
+        userProfileModel.FavoriteCardInfoList = copy.FavoriteCardInfoList;
+        CreateSubCardDataList();
+        return card;
+    }
+
+    SelectFavoriteCardData DataAt(int index) => SelectFavoriteCardDataList.Single(data => data.Index == index);
+
+    CardModel? SetFavoriteType(ulong uniqueId, FavoritePositionType type)
+    {
+        if (cardRepository.GetByUniqueId(uniqueId) is not { } card)
+            return null;
+        card.FavoriteType = type;
+        return CardModel.FromEntity(card);
+    }
+
+    public sealed class Factory : Factory<UpdatableUserProfileModel, ProfileEditSubCardModel>;
+}
+
+sealed class ProfileEditSubCardUseCase(ProfileEditSubCardModel.Factory modelFactory)
+{
+    public ProfileEditSubCardModel GetModel(UpdatableUserProfileModel userProfileModel)
+    {
+        var model = modelFactory.Create(userProfileModel);
+        model.CreateSubCardDataList();
+        return model;
+    }
+}

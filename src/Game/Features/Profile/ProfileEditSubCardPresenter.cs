@@ -1,0 +1,167 @@
+using Zarvo.Card;
+using Zarvo.CardDetail;
+using Zarvo.SortFilter;
+
+namespace Zarvo.Profile.EditSubCard;
+
+/// <summary>
+/// Arranges the five sub favourites: a position is chosen, then a card of the list, another position or the clear
+/// button is tapped. Back reloads the profile from the server.
+/// </summary>
+sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : ScenePresenterBase
+{
+    const int PositionCount = 5;
+
+    readonly CardListGridView _listView = ListOf(new CardListGridView());
+    readonly CardSortFilterButtonView _sortButton = New<CardSortFilterButtonView>();
+    readonly FramedButton _outFavoriteButton = SmallButton("取消設定", glyph: Glyph.Close).Named("OutFavorite");
+    readonly ProfileEditSubCardSelectView[] _subCardList = Repeat(
+        PositionCount,
+        place => New(new ProfileEditSubCardSelectView((int)FavoritePositionType.SubFrom + place))
+    );
+    readonly Label _guide = Label(Font.Caption).Tinted(Palette.Mist).Named("Guide");
+    ProfileEditSubCardModel _model = null!;
+
+    public Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
+    {
+        _model = useCase.GetModel(userProfileModel);
+        Bind();
+        OnBack.Subscribe(_ => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    public override Task InitializeAsync() => Task.CompletedTask;
+
+    protected override Node BuildContent() =>
+        Page()
+            .Column(
+                Gap.M,
+                Sheet()
+                    .Pad(Gap.L, Gap.M)
+                    .Column(
+                        Gap.M,
+                        Row(Gap.M, Plaque("其他推薦卡片", Palette.Mist), _guide.Grow(), _outFavoriteButton),
+                        Row(Gap.S, Each(_subCardList)).Justify(Align.Center)
+                    ),
+                Row(Gap.M, Icon(Glyph.Cards, 40), Spacer(), _sortButton),
+                _listView
+            );
+
+    void Bind()
+    {
+        _model.UpdateCellData.Subscribe(_ => Refill()).AddTo(this);
+        Refill();
+        _outFavoriteButton
+            .OnClick.SubscribeWithAsyncLock(async _ =>
+            {
+                if (!_model.IsExistsSelectingSubCard())
+                    return;
+                if (await _model.OutFavoriteSubCardAsync() is not null)
+                    Refill();
+                RedrawPositions();
+            })
+            .AddTo(this);
+        _listView
+            .OnSelect.SubscribeWithAsyncLock(async cell =>
+            {
+                var card = cell.Data.IconData.CardModel;
+                if (!_model.IsExistsSelectingSubCard() || card.FavoriteType != FavoritePositionType.None)
+                    return;
+                if (await _model.UpdateSubCardDataToListItemAsync(card.UniqueId) is not null)
+                    Refill();
+                RedrawPositions();
+            })
+            .AddTo(this);
+        _listView.OnHold.SubscribeWithAsyncLock(cell => ShowDetailAsync(cell.Data.UniqueId)).AddTo(this);
+        RedrawPositions();
+        foreach (var position in _subCardList)
+        {
+            position
+                .OnClick.SubscribeWithAsyncLock(async _ =>
+                {
+                    if (!_model.IsExistsSelectingSubCard())
+                        _model.UpdateCurrentSelectView(position);
+                    else
+                        await _model.ChangeSubCardDataAsync(position);
+                    RedrawPositions();
+                })
+                .AddTo(this);
+            position
+                .OnHold.Where(_ => position.UniqueId != 0)
+                .SubscribeWithAsyncLock(_ => ShowDetailAsync(position.UniqueId))
+                .AddTo(this);
+        }
+        _sortButton.Initialize(_model.SaveData, _model.GetBaseCardList());
+        _sortButton.OnChange.Subscribe(_ => Refill()).AddTo(this);
+    }
+
+    /// <summary>A chosen position stays marked until a change is taken, also when the server refuses one.</summary>
+    void RedrawPositions()
+    {
+        foreach (var (view, data) in _subCardList.Zip(_model.SelectFavoriteCardDataList))
+        {
+            view.Initialize(data);
+            view.UpdateSelectView(data.IsSelect ? (int)data.Index : 0);
+        }
+        _outFavoriteButton.Interactable = _model.CurrentSelectView is { UniqueId: not 0 };
+        _guide.Text = _model.IsExistsSelectingSubCard() ? "點選卡片或另一個位置" : "請先點選要設定的位置";
+    }
+
+    void Refill() =>
+        _listView.UpdateList(
+            _model
+                .GetCardViewData()
+                .Select(card => new CardListViewData(
+                    new(card),
+                    getAdditionalInfo: _ => card.FavoriteType != FavoritePositionType.None ? "推薦中" : null
+                )
+                {
+                    IsSelect = card.FavoriteType != FavoritePositionType.None,
+                })
+        );
+
+    async Task ShowDetailAsync(ulong uniqueId)
+    {
+        if (!await CardListDetailPresenter.ShowAsync(this, uniqueId))
+            return;
+        _model.CreateSubCardDataList();
+        Refill();
+        RedrawPositions();
+    }
+}
+
+/// <summary>One of the five positions: its card, or an empty frame, and a brass mark while it is the chosen one.</summary>
+sealed class ProfileEditSubCardSelectView(int index) : View, ISubCardPositionView
+{
+    readonly CardIconView _iconView = New<CardIconView>();
+    readonly Node _selecting = Framed(Palette.Brass.WithAlpha(0.25f), Palette.Brass, CardIconViewBase.Outline)
+        .Configure(frame => frame.StrokeWidth = 8)
+        .Named("Selecting");
+    readonly Node _unSet = Framed(Palette.Night.WithAlpha(0.7f), Palette.Line, CardIconViewBase.Outline)
+        .With(Icon(Glyph.Plus, 48).Tinted(Palette.Line).At(Anchor.Center));
+    Button _button = null!;
+
+    public int Index => index;
+    public ulong UniqueId { get; private set; }
+    public Observable<Unit> OnClick => _button.OnClick;
+    public Observable<Unit> OnHold => _button.OnLongPress;
+
+    public void Initialize(ProfileEditSubCardModel.SelectFavoriteCardData data)
+    {
+        _selecting.Active = false;
+        (_unSet.Active, _iconView.Active) = (data.CardModel is null, data.CardModel is not null);
+        UniqueId = data.CardModel?.UniqueId ?? 0;
+        if (data.CardModel is { } card)
+            _iconView.Named($"Card{card.UniqueId}").Initialize(card, isUnit: false, isSupportCard: false);
+    }
+
+    public void UpdateSelectView(int chosenIndex) => _selecting.Active = chosenIndex == index;
+
+    protected override Node Build() =>
+        Column(
+            Gap.S,
+            _button = Tappable(Stack(_unSet, _iconView.Hidden(), _selecting.Hidden()).Size(CardIconView.Side))
+                .Named($"Position{index}"),
+            Label(Font.Small, $"{index - 1}").Centered()
+        );
+}

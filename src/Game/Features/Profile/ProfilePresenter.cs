@@ -1,0 +1,201 @@
+using Api.UserProfile.Edit;
+using Dorvel.Popup;
+using Zarvo.Common.MissionBoard;
+using Zarvo.Common.Popup;
+using Zarvo.HeroineStatus;
+using Zarvo.Honor;
+using Zarvo.Profile.EditMainCard;
+using Zarvo.Profile.EditSubCard;
+
+namespace Zarvo.Profile;
+
+/// <summary>The player's own profile, from which the names, the message, the titles and the favourites are edited.</summary>
+sealed class ProfilePresenter(
+    ProfileUseCase useCase,
+    IApiUserProfileEditUseCase apiUserProfileEditUseCase,
+    PopupFactory<EditUserNamePopup> editUserNamePopupFactory,
+    PopupFactory<EditUserMessagePopup> editUserMessagePopupFactory,
+    IUserDataRepository userDataRepository,
+    Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory
+) : ScenePresenterBase
+{
+    const int SubCardCount = 5;
+
+    readonly ProfileView _view = New<ProfileView>();
+    readonly MainFavoriteCardView _mainFavoriteCardView = New<MainFavoriteCardView>().Named("MainCard");
+    readonly ProfileHeroineNameView _heroineNameView = New<ProfileHeroineNameView>().Named("HeroineName");
+    readonly ProfileUserNameView _userNameView = New<ProfileUserNameView>().Named("UserName");
+    readonly ProfileUserMessageView _userMessageView = New<ProfileUserMessageView>().Named("UserMessage");
+    readonly SimpleFavoriteCardIconView[] _cardIconList = Repeat(SubCardCount, _ => New<SimpleFavoriteCardIconView>());
+    readonly FramedButton _selectFavoriteSubCardButton = SmallButton(MessageDataType.PopupDoChange, glyph: Glyph.Edit)
+        .Named("EditSubCards");
+    readonly FramedButton _transitionToHeroineStatus = SmallButton("女主角評價", glyph: Glyph.Crown)
+        .Named("HeroineStatus");
+    ProfileModel _model = null!;
+
+    public override async Task InitializeAsync()
+    {
+        _model = await useCase.GetModelAsync();
+        _view.SetViewInfo(
+            new(
+                _model.GetOpenUserID(),
+                _model.GetHeroineBirthday(),
+                _model.GetHeroineStatus(),
+                _model.GetHeroineLevel(),
+                new(_model.GetDiaNum(), _model.GetYellNum(), _model.GetThanksPoint(), _model.GetCardNum())
+            )
+        );
+        _mainFavoriteCardView.Initialize(_model.GetMainCardModel());
+        UpdateUserStatusView();
+        foreach (var (icon, card) in _cardIconList.Zip(_model.GetSubCardModelList()))
+            icon.Initialize(card);
+        var user = userDataRepository.UserData;
+        _view.MainHonor.SetHonorImage(user.MainHonorId);
+        _view.SubHonor.SetHonorImage(user.SubHonorId);
+        Bind();
+    }
+
+    public async Task ShowEditUserNamePopup(string userNameInPopup)
+    {
+        if (await (await editUserNamePopupFactory.CreateAsync()).ShowAsync(userNameInPopup) is not { } text)
+            return;
+        if (text == "")
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
+            await ShowEditUserNamePopup(text);
+            return;
+        }
+        var copy = _model.UserProfileModel.Clone();
+        copy.UserName = text;
+        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+        {
+            await ShowEditUserNamePopup(text);
+            return;
+        }
+        _model.UpdateUserName(text);
+        _model.UpdateUserProfileInRepository();
+        await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+    }
+
+    public async Task ShowEditUserMessagePopup(string messageInPopup)
+    {
+        if (await (await editUserMessagePopupFactory.CreateAsync()).ShowAsync(messageInPopup) is not { } text)
+            return;
+        if (text == "")
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
+            await ShowEditUserMessagePopup(text);
+            return;
+        }
+        var copy = _model.UserProfileModel.Clone();
+        copy.Message = text;
+        if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
+        {
+            await ShowEditUserMessagePopup(text);
+            return;
+        }
+        _model.UpdateUserMessage(text);
+        _model.UpdateUserProfileInRepository();
+    }
+
+    public void UpdateUserStatusView()
+    {
+        var profile = _model.UserProfileModel;
+        _heroineNameView.SetData(profile.LastName, profile.FirstName, profile.NickName);
+        _userNameView.UserNameText = profile.UserName;
+        _userMessageView.UserMessage = profile.Message;
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+    protected override Node BuildContent() =>
+        Page(
+            ScrollIfTall(
+                Column(
+                    Gap.L,
+                    _view,
+                    Row(
+                        Gap.L,
+                        _mainFavoriteCardView,
+                        Column(
+                                Gap.M,
+                                _userNameView,
+                                _heroineNameView,
+                                _userMessageView.Grow(),
+                                _transitionToHeroineStatus
+                            )
+                            .Grow()
+                    ),
+                    Sheet()
+                        .Pad(Gap.L, Gap.M)
+                        .Column(
+                            Gap.M,
+                            Row(Gap.M, Label(Font.Strong, "其他推薦卡片").Grow(), _selectFavoriteSubCardButton),
+                            Row(Gap.M, Each(_cardIconList)).Justify(Align.Center)
+                        )
+                )
+            )
+        );
+
+    void Bind()
+    {
+        _view
+            .OnCopyUserId.Subscribe(_ =>
+            {
+                Device.Clipboard = _model.GetOpenUserID();
+                ZarvoPopupManager
+                    .Instance.ShowOkPopupAsync(
+                        MessageDataType.PopupConfirm,
+                        IconType.Information,
+                        MessageDataType.ProfileCopyUserId
+                    )
+                    .Forget();
+            })
+            .AddTo(this);
+        _mainFavoriteCardView
+            .OnClick.Subscribe(_ =>
+                SceneManager
+                    .LoadSceneAsync<ProfileEditMainCardPresenter>(editor =>
+                        editor.InitializeAsync(_model.UserProfileModel)
+                    )
+                    .Forget()
+            )
+            .AddTo(this);
+        _heroineNameView
+            .OnEdit.SubscribeWithAsyncLock(_ =>
+                useCase.EditUserHeroineInfoAsync(
+                    _model.UserProfileModel,
+                    name =>
+                    {
+                        _model.UpdateHeroineName(name);
+                        _model.UpdateUserProfileInRepository();
+                    }
+                )
+            )
+            .AddTo(this);
+        _userNameView
+            .OnEdit.SubscribeWithAsyncLock(_ => ShowEditUserNamePopup(_model.UserProfileModel.UserName))
+            .AddTo(this);
+        _userMessageView
+            .OnEdit.SubscribeWithAsyncLock(_ => ShowEditUserMessagePopup(_model.UserProfileModel.Message))
+            .AddTo(this);
+        _view
+            .OnClickMainHonor.Merge(_view.OnClickSubHonor)
+            .Subscribe(_ => SceneManager.LoadSceneAsync<HonorPresenter>().Forget())
+            .AddTo(this);
+        _model.OnUpdateUserProfile.Subscribe(_ => UpdateUserStatusView()).AddTo(this);
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        _selectFavoriteSubCardButton
+            .OnClick.Subscribe(_ =>
+                SceneManager
+                    .LoadSceneAsync<ProfileEditSubCardPresenter>(editor =>
+                        editor.InitializeAsync(_model.UserProfileModel)
+                    )
+                    .Forget()
+            )
+            .AddTo(this);
+        _transitionToHeroineStatus
+            .OnClick.Subscribe(_ => SceneManager.LoadSceneAsync<HeroineStatusPresenter>().Forget())
+            .AddTo(this);
+    }
+}
