@@ -35,8 +35,14 @@ static class Options
 
     public static readonly Option<bool> Debug = new("--debug")
     {
-        Description = "Lets the local server answer its debug endpoints, and logs everything.",
+        Description = "A developer's game: the debug panel (F12), the local server's debug endpoints, and every log.",
         Recursive = true,
+    };
+
+    public static readonly Option<string?> Open = new("--open")
+    {
+        Description = "Opens one screen by its starter, in place of the title. Needs --debug.",
+        HelpName = "SCREEN",
     };
 
     public static readonly Option<Uri?> Server = new("--server")

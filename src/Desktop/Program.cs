@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Zarvo;
 using Zarvo.Common.Popup;
+using Zarvo.DebugTool;
 using Zarvo.Desktop;
 
 var serverAlone = new Command("server", "Runs the local server without the game.");
@@ -13,6 +14,7 @@ var game = new RootCommand("Zarvo, a five-lane rhythm game.")
     Options.Server,
     Options.Settings,
     Options.Debug,
+    Options.Open,
     Options.Raster,
     serverAlone,
 };
@@ -21,6 +23,13 @@ return game.Parse(args).Invoke();
 
 static int Play(ParseResult line)
 {
+    var isDebug = line.GetValue(Options.Debug);
+    var screen = line.GetValue(Options.Open);
+    if (screen is not null && DebugStarters.Refuse(screen, isDebug) is { } refusal)
+    {
+        Console.Error.WriteLine(refusal);
+        return 1;
+    }
     var leastShown = line.GetValue(Options.Debug) ? LogLevel.Info : LogLevel.Warning;
     Log.Written += entry =>
     {
@@ -50,7 +59,9 @@ static int Play(ParseResult line)
             DataFolder(line, "device"),
             remote ?? server.Address,
             line.GetValue(Options.Settings)?.FullName,
-            LogsEverything: line.GetValue(Options.Debug)
+            LogsEverything: isDebug,
+            IsDebugMode: isDebug,
+            OpenScreen: screen
         )
     );
     host.Run();

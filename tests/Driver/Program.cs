@@ -51,14 +51,16 @@ var journey = new Argument<string>("JOURNEY");
 var server = new Argument<string>("SERVER");
 var dice = new Option<int?>("--seed") { Description = "Makes the game's dice fall the same way each time." };
 var time = new Option<long?>("--time") { Description = "The device's clock, in Unix seconds." };
-var player = new Command("player", "The game's process of a journey.") { journey, server, dice, time };
+var debugGame = new Option<bool>("--debug") { Description = "A developer's game." };
+var player = new Command("player", "The game's process of a journey.") { journey, server, dice, time, debugGame };
 player.Hidden = true;
 player.SetAction(line =>
     new Player(
         new(line.GetRequiredValue(journey)),
         new(line.GetRequiredValue(server)),
         line.GetValue(dice),
-        line.GetValue(time) is { } unixTime ? DateTimeOffset.FromUnixTimeSeconds(unixTime) : null
+        line.GetValue(time) is { } unixTime ? DateTimeOffset.FromUnixTimeSeconds(unixTime) : null,
+        line.GetValue(debugGame)
     ).Serve()
 );
 

@@ -13,7 +13,7 @@ public sealed class Request : ApiRequest<Request, Response>
 
     public static bool IsConnected { get; private set; }
 
-    /// <summary>Shown the chosen bootstrap URL before it is used, except in a production build.</summary>
+    /// <summary>Shown the chosen bootstrap URL before it is used, except in a player's production build.</summary>
     public static Func<string, Task>? CheckBaseUrlAsync { get; set; }
 
     /// <summary>Given the base addresses of the web view's pages and of their resources.</summary>
@@ -29,7 +29,7 @@ public sealed class Request : ApiRequest<Request, Response>
         CommonCache.OS = Os;
         InitializeHmac();
         Config.BaseURL = ChooseBootstrapUrl();
-        if (!EnvProperties.IsProduction && CheckBaseUrlAsync != null)
+        if ((!EnvProperties.IsProduction || EnvProperties.IsDebugMode) && CheckBaseUrlAsync != null)
             await CheckBaseUrlAsync(Config.BaseURL);
 
         var response = await base.ConnectAsync();

@@ -38,6 +38,7 @@ public enum Key
     Tab,
     Space,
     Semicolon = 51,
+    F12 = 69,
     Home = 74,
     PageUp,
     Delete,

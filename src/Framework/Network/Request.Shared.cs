@@ -28,6 +28,9 @@ public partial class Request
 
     public static CommonResponseHandlerDelegate? CommonResponseHandler { get; set; }
 
+    /// <summary>Whether a call under "debug/" may go to the server in use. None may until the game says so.</summary>
+    public static Func<bool> AllowsDebugCalls { get; set; } = () => false;
+
     /// <summary>Whether any call is waiting for the network. Time spent in an error popup does not count.</summary>
     public static Observable<bool> IsConnecting => ConnectingCount.Select(count => count > 0);
 
@@ -50,6 +53,7 @@ public partial class Request
         CommonCache = new();
         InitializeHmac();
         (OnCommonRequestSetting, CommonResponseHandler) = (null, null);
+        AllowsDebugCalls = () => false;
         ErrorHandlers.Clear();
         RetryConfirmErrorHandlers.Clear();
     }

@@ -16,6 +16,7 @@ public partial class Request
     /// <summary>A stamp older than this is renewed, without asking, when the server refuses it.</summary>
     const int ServerTimeLagSeconds = 60;
 
+    const string DebugRoot = "debug/";
     const uint StatusOk = 200;
     const uint StatusRefused = 400;
 
@@ -44,6 +45,8 @@ public partial class Request
         where TRequest : Request
         where TResponse : Response
     {
+        if (apiName.StartsWith(DebugRoot, StringComparison.Ordinal) && !AllowsDebugCalls())
+            throw new InvalidOperationException($"{apiName} is sent only to a debug server on this machine.");
         var (stamp, callId) = (UnixTime.Now, Guid.NewGuid());
         while (true)
         {

@@ -9,6 +9,9 @@ public static partial class SceneManager
     /// <summary>Names the scope below which the next module gets its own; the project's if unset.</summary>
     public static Func<Scope>? ParentScope { get; set; }
 
+    /// <summary>Binds after the installers of each scene, and so in their place: a developer's starter swaps a use case.</summary>
+    public static Action<Type, Engine.Binder>? OnBindScene { get; set; }
+
     /// <summary>Opens a module beside the current screen, whatever switch is under way.</summary>
     public static async Task<T> LoadModuleAsync<T>(Func<T, Task>? initializer = null)
         where T : Component, IModule
@@ -38,6 +41,7 @@ public static partial class SceneManager
             {
                 foreach (var attribute in type.GetCustomAttributes<InstallerAttribute>().Reverse())
                     binder.Install(attribute.CreateInstaller());
+                OnBindScene?.Invoke(type, binder);
             }
         );
         try

@@ -36,10 +36,12 @@ static class DebugCalls
         };
     }
 
-    /// <summary>The device that holds the account keeps it too.</summary>
+    /// <summary>The device that holds the account keeps it too. The answer holds the account's key, so it goes only to a
+    /// caller on this machine.</summary>
     [Handler(Access.Anyone)]
-    static Debug.Inherit.Execute.Response TakeOver(Debug.Inherit.Execute.Request request, Store store)
+    static Debug.Inherit.Execute.Response TakeOver(Debug.Inherit.Execute.Request request, Store store, Caller caller)
     {
+        Require(caller.IsOnThisMachine, "Only a caller on this machine may take an account over.");
         if (store.FindPlayer(request.NewUserId) is not { } player)
             return new();
         var account = player.State<Account>();
@@ -56,7 +58,8 @@ static class DebugCalls
     [Handler(Access.Anyone)]
     static Debug.Boot.Check.Response CheckBoot(Debug.Boot.Check.Request request) => new() { CanBoot = true };
 
-    [Handler(Access.Anyone)]
+    /// <summary>Moves the clock of every player, so only a player who has logged in may.</summary>
+    [Handler]
     static Debug.TimeUpdate.Response SetTime(Debug.TimeUpdate.Request request, Store store)
     {
         if (request.TargetTime < 0 || request.TargetTime > TimeUtility.MaxTime.ToUnixTime())
@@ -66,4 +69,12 @@ static class DebugCalls
         clock.Apply();
         return new() { IsSuccess = true };
     }
+
+    // TODO(gacha): "debug/gacha" answers one draw of the gacha's own lottery, without spending anything.
+
+    [Handler(Access.Account)]
+    static Debug.ChartTest.Revision.Response ChartTestRevision(
+        Debug.ChartTest.Revision.Request request,
+        ResourceRevision revision
+    ) => new() { Revision = revision.Number };
 }

@@ -20,11 +20,11 @@ sealed class CallPipeline(ServerOptions options, Database database, Controls con
     readonly byte[] _settingsKey = Convert.FromBase64String(Request.Config.HmacKey);
     readonly uint _revision = (uint)ResourceList.ReadRevision(options.ResourceFolder);
 
-    public Answer Run(string path, byte[] body, string? signature, string? callId)
+    public Answer Run(string path, byte[] body, string? signature, string? callId, Caller caller)
     {
         try
         {
-            var answer = database.Transact(store => Accept(path, body, signature, callId, store));
+            var answer = database.Transact(store => Accept(path, body, signature, callId, caller, store));
             Log.Info(path);
             return answer;
         }
@@ -40,7 +40,7 @@ sealed class CallPipeline(ServerOptions options, Database database, Controls con
         }
     }
 
-    Answer Accept(string path, byte[] body, string? signature, string? callId, Store store)
+    Answer Accept(string path, byte[] body, string? signature, string? callId, Caller caller, Store store)
     {
         var handler = FindHandler(path);
         var (plain, request) = Decode(body, handler.RequestType);
@@ -54,7 +54,7 @@ sealed class CallPipeline(ServerOptions options, Database database, Controls con
 
         byte[] Carry()
         {
-            var response = handler.Invoke(request, player, store, options);
+            var response = handler.Invoke(request, player, store, options, caller, new ResourceRevision(_revision));
             response.Common = Header();
             player?.Raise(response);
             player?.Raise(response.Common);

@@ -17,7 +17,8 @@ enum Access
 
 /// <summary>
 /// Makes a static method answer the endpoint of its first parameter, a request record. It may also take the
-/// <see cref="Player"/>, the <see cref="Store"/> and the <see cref="ServerOptions"/>.
+/// <see cref="Player"/>, the <see cref="Store"/>, the <see cref="ServerOptions"/>, the <see cref="Caller"/> and the
+/// <see cref="Revision"/> of the resources.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 sealed class HandlerAttribute(Access access = Access.Session) : Attribute
@@ -42,3 +43,9 @@ sealed record Handler(MethodInfo Method, Access Access)
         Method.Call(offered) as Dorvel.Network.Response
         ?? throw new InvalidOperationException($"{Method.Name} gave no answer.");
 }
+
+/// <summary>Where a call comes from.</summary>
+sealed record Caller(bool IsOnThisMachine);
+
+/// <summary>The revision of the resources that the server hands out.</summary>
+sealed record ResourceRevision(uint Number);

@@ -88,6 +88,7 @@ sealed partial class GameServer : IAsyncDisposable
     {
         var signatureName = Dorvel.Network.Request.Config.HmacName;
         var callId = http.Request.Headers[Dorvel.Network.Request.CallIdHeader];
+        var caller = new Caller(http.Connection.RemoteIpAddress is { } address && IPAddress.IsLoopback(address));
         using var body = new MemoryStream();
         await http.Request.Body.CopyToAsync(body);
 
@@ -95,7 +96,7 @@ sealed partial class GameServer : IAsyncDisposable
         bool isDropped;
         lock (_turn)
         {
-            answer = _calls.Run(path, body.ToArray(), http.Request.Headers[signatureName], callId);
+            answer = _calls.Run(path, body.ToArray(), http.Request.Headers[signatureName], callId, caller);
             isDropped = _controls.TakeDrop(path);
         }
 

@@ -21,6 +21,7 @@ sealed class Journey : IDisposable
     Step? _start;
     int _line;
     int? _seed;
+    bool _isDebugGame;
     int _lives;
     (long UnixTime, long ReadAt)? _serverTime;
 
@@ -90,6 +91,18 @@ sealed class Journey : IDisposable
         Server.Seed = seed;
     }
 
+    /// <summary>
+    /// Before the first start: on, the game is a developer's, as with <c>--debug</c>; off, the server is a player's too,
+    /// and answers neither debug calls nor the driver's controls.
+    /// </summary>
+    public void SetDebug(bool isOn)
+    {
+        if (Server.IsRunning || _start is not null)
+            throw new StepFailure("'debug' must come before the game and its server start.");
+        _isDebugGame = isOn;
+        Server.AllowsDebug = isOn;
+    }
+
     /// <summary>Ends the game's process at once and starts the game again on what it left.</summary>
     public void Relaunch(Action? meanwhile = null)
     {
@@ -146,7 +159,8 @@ sealed class Journey : IDisposable
             _folders,
             Server.Address,
             _print,
-            _seed is { } seed ? (seed * 1000 + _lives++, DeviceTime()) : null
+            _seed is { } seed ? (seed * 1000 + _lives++, DeviceTime()) : null,
+            _isDebugGame
         );
         _player.Run(new(step, _allowed));
     }

@@ -13,11 +13,20 @@ sealed class PlayerProcess : IDisposable
     readonly Action<string> _print;
 
     /// <param name="seeded">The seed of the game's dice, and the device's clock in Unix seconds.</param>
-    public PlayerProcess(JourneyFolders folders, Uri server, Action<string> print, (int Seed, long Time)? seeded)
+    /// <param name="isDebugGame">Starts a developer's game.</param>
+    public PlayerProcess(
+        JourneyFolders folders,
+        Uri server,
+        Action<string> print,
+        (int Seed, long Time)? seeded,
+        bool isDebugGame
+    )
     {
         string[] arguments = ["player", folders.Name, server.AbsoluteUri];
         if (seeded is var (seed, time))
             arguments = [.. arguments, "--seed", $"{seed}", "--time", $"{time}"];
+        if (isDebugGame)
+            arguments = [.. arguments, "--debug"];
         _print = print;
         _process = new Process
         {

@@ -5,7 +5,14 @@ namespace Zarvo.Driver;
 /// <summary>The game on a headless host, with what steps need to play it.</summary>
 /// <param name="seed">Of the game's dice; without it they fall differently each time.</param>
 /// <param name="utcNow">The device's clock at the start; the machine's by default.</param>
-sealed class Player(JourneyFolders folders, Uri server, int? seed = null, DateTimeOffset? utcNow = null)
+/// <param name="isDebugGame">Starts the game as <c>--debug</c> does, with the debug panel.</param>
+sealed class Player(
+    JourneyFolders folders,
+    Uri server,
+    int? seed = null,
+    DateTimeOffset? utcNow = null,
+    bool isDebugGame = false
+)
 {
     /// <summary>Game seconds for which a step waits.</summary>
     public const double Patience = 30;
@@ -19,7 +26,7 @@ sealed class Player(JourneyFolders folders, Uri server, int? seed = null, DateTi
     public HeadlessHost Host { get; } = HeadlessHost.Start(utcNow, seed);
 
     /// <summary>The journey's game.log keeps every entry, for whoever reads it after a failure.</summary>
-    public LaunchOptions Options { get; } = new(folders.Device, server, LogsEverything: true);
+    public LaunchOptions Options { get; } = new(folders.Device, server, LogsEverything: true, IsDebugMode: isDebugGame);
     public JourneyFolders Folders => folders;
     public string ShotsFolder => folders.Shots;
 

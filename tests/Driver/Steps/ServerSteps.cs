@@ -71,6 +71,18 @@ static class ServerSteps
     [Step("seed")]
     static void Seed(Journey journey, int seed) => journey.Seed(seed);
 
+    /// <summary>Before the first start: <c>on</c> starts a developer's game, <c>off</c> a player's server too.</summary>
+    [Step("debug")]
+    static void Debug(Journey journey, string state) =>
+        journey.SetDebug(
+            state switch
+            {
+                "on" => true,
+                "off" => false,
+                _ => throw new StepFailure("'debug' is on or off."),
+            }
+        );
+
     /// <summary>The running server's time, in Unix seconds.</summary>
     public static long ReadTime(Journey journey)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvo.DebugTool;
 
 namespace Zarvo;
 
@@ -6,7 +7,16 @@ namespace Zarvo;
 /// <param name="Server">The first server that the game asks, ending in a slash.</param>
 /// <param name="SettingsFile">Replaces the installation's settings.json.</param>
 /// <param name="LogsEverything">Keeps the ordinary and warning entries of the log, which a player's game drops.</param>
-sealed record LaunchOptions(string DataFolder, Uri Server, string? SettingsFile = null, bool LogsEverything = false);
+/// <param name="IsDebugMode">A developer's game: the debug panel, the starters and the debug calls.</param>
+/// <param name="OpenScreen">The starter of a screen to open in place of the title. It needs the debug mode.</param>
+sealed record LaunchOptions(
+    string DataFolder,
+    Uri Server,
+    string? SettingsFile = null,
+    bool LogsEverything = false,
+    bool IsDebugMode = false,
+    string? OpenScreen = null
+);
 
 /// <summary>The game's one entry, for the window and the driver alike.</summary>
 static class GameApp
@@ -15,7 +25,10 @@ static class GameApp
     public static void Start(LaunchOptions options)
     {
         Prepare(options);
-        Boot();
+        if (options.OpenScreen is { } screen)
+            DebugStarters.Open(screen);
+        else
+            Boot();
     }
 
     /// <summary>Boots a game that has been prepared.</summary>
@@ -37,6 +50,7 @@ static class GameApp
         Secrets.ProductionServerURL = options.Server.AbsoluteUri;
         Device.Mount(options.DataFolder);
         Device.PackagePath = Path.Combine(Installation.Content, "package");
+        DebugLaunch.Prepare(options.IsDebugMode);
         ProjectInstaller.Install(options.LogsEverything);
     }
 

@@ -16,7 +16,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
 
     Process? _process;
 
-    public bool AllowsDebug { get; init; }
+    public bool AllowsDebug { get; set; }
     public string? SettingsFile { get; init; }
 
     /// <summary>Unix seconds at which the clock of a new data folder begins, instead of the machine's time.</summary>

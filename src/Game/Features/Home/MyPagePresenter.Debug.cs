@@ -1,0 +1,25 @@
+using Zarvo.MyPage.LoginBonus;
+
+namespace Zarvo.MyPage;
+
+sealed partial class MyPagePresenter
+{
+    /// <summary>For the developer's login-bonus check: fetches home anew, as at a login, and plays its login bonus.</summary>
+    public async Task DoLoginBonusDebugAsync()
+    {
+        _myPageModel = await useCase.GetViewModelAsync(isLoginTiming: true);
+        _userDataHeader.Initialize();
+        var bonuses = new LoginBonusModel(Home.LoginBonusList);
+        if (!bonuses.IsExistLoginBonus)
+            return;
+        var cover = Node.AddChild(Box(Palette.NightSky).Blocking().Named("Cover").Node);
+        try
+        {
+            await Scope.Instantiate<LoginBonusPresenter>(cover).ShowAsync(bonuses);
+        }
+        finally
+        {
+            cover.Destroy();
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Zarvo.DebugTool;
+
+/// <summary>
+/// Offers to delete the downloaded files when a developer's game starts towards another server than last time, so
+/// that the files of two servers do not mix.
+/// </summary>
+static class DebugLastServerChecker
+{
+    /// <summary>Ends with a cancellation when the game is restarting instead.</summary>
+    public static async Task CheckAsync(string baseUrl)
+    {
+        var last = SaveDataUtility.LoadOrNew<DebugLastConnectServerSaveData>();
+        if (string.IsNullOrEmpty(last.BaseURL))
+        {
+            Remember(last, baseUrl);
+            return;
+        }
+        if (last.BaseURL == baseUrl)
+            return;
+        var isClearing = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            "變更連接端",
+            IconType.Warning,
+            "與上次和伺服器端的連接終端不同\n要清除快取嗎？",
+            new(MessageDataType.PopupYes, ButtonType.Decision),
+            new(MessageDataType.PopupNo, ButtonType.Default)
+        );
+        Remember(last, baseUrl);
+        // No keeps the files and goes on with this server, which is asked about no more.
+        if (!isClearing)
+            return;
+        CacheClearUseCase.DeleteCacheAll();
+        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync("已清除快取");
+        await InnerLinkDefines.ResetGameAsync();
+        throw new OperationCanceledException("The game restarts on the new server.");
+    }
+
+    static void Remember(DebugLastConnectServerSaveData last, string baseUrl)
+    {
+        last.BaseURL = baseUrl;
+        last.Save();
+    }
+}

@@ -1,0 +1,18 @@
+using Dorvel.Network;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>Makes a game a developer's, or a player's, before anything reads the debug switches.</summary>
+static class DebugLaunch
+{
+    public static void Prepare(bool isDebugMode)
+    {
+        EnvProperties.IsDebugMode = isDebugMode;
+        DebugOption.Current = new();
+        Request.AllowsDebugCalls = () => EnvProperties.IsDebugMode && IsOnThisMachine(Request.Config.BaseURL);
+    }
+
+    /// <summary>A server elsewhere may be anyone's, whatever it answers; only the developer's own is asked.</summary>
+    public static bool IsOnThisMachine(string? baseUrl) =>
+        Uri.TryCreate(baseUrl, UriKind.Absolute, out var address) && address.IsLoopback;
+}

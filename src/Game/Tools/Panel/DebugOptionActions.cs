@@ -1,0 +1,118 @@
+using Dorvel.Network;
+using System.Globalization;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>The options page's figures and buttons, beside the switches of <see cref="DebugOption"/>.</summary>
+sealed class DebugOptionActions
+{
+    [DebugItem(DebugOption.General, "Resource 快取ID")]
+    public int RevisionId => (int)RevisionManager.Instance.ServerRevision;
+
+    [DebugItem(DebugOption.General, "遊戲內時間")]
+    public string GameTime => TimeUtility.FromUnixTimeToLocalTime(Zarvo.GameTime.Now).ToStringCommon();
+
+    [DebugItem(DebugOption.General, "變更遊戲速度")]
+    public float TimeScale
+    {
+        get => Time.Scale;
+        set => Time.Scale = Math.Max(0, value);
+    }
+
+    [DebugItem(DebugOption.User, "用戶ID", Sort = 10)]
+    public int UserId => UserAccount.IsExist ? unchecked((int)UserAccount.Load().UserId) : 0;
+
+    /// <summary>Asks first, and touches only the device's own folder; the local server keeps its accounts.</summary>
+    [DebugItem(DebugOption.General, "刪除快取(Delete PersistentData)")]
+    public void DeletePersistentData() =>
+        ConfirmAsync(
+                "要刪除快取嗎？",
+                async () =>
+                {
+                    CacheClearUseCase.DeleteCacheAll();
+                    await InnerLinkDefines.ResetGameAsync();
+                }
+            )
+            .Forget();
+
+    [DebugItem(DebugOption.General, "回到標題", Sort = 90)]
+    public void ResetGame()
+    {
+        SRDebugResolver.HideDebugPanel();
+        InnerLinkDefines.ResetGame();
+    }
+
+    [DebugItem(DebugOption.User, "複製ID", Sort = 11)]
+    public void CopyUserId() => Device.Clipboard = UserId.ToString(CultureInfo.InvariantCulture);
+
+    [DebugItem(DebugOption.User, "用戶變更確定", Sort = 31)]
+    public void OnSubmitInherit()
+    {
+        SRDebugResolver.HideDebugPanel();
+        DebugInherit.ExecuteAsync(unchecked((ulong)DebugOption.Current.InheritUserId)).Forget();
+    }
+
+    [DebugItem(DebugOption.User, "變更遊戲內時間", Sort = 40)]
+    public void TimeChangeDebug() => DebugOptionTimeChangeView.Show();
+
+    [DebugItem(DebugOption.User, "登入獎勵debug", Sort = 50)]
+    public void LoginDebug() => DebugOptionLoginBonusView.Show();
+
+    [DebugItem(DebugOption.User, "刪除存檔", Sort = 60)]
+    public void PlayerPrefsDeleteAll() =>
+        ConfirmAsync(
+                "要刪除存檔嗎？",
+                () =>
+                {
+                    Preferences.DeleteAll();
+                    return InnerLinkDefines.ResetGameAsync();
+                }
+            )
+            .Forget();
+
+    // TODO(debug views): the scenario test, search and check views, the voice and music tests and the home cast.
+    [DebugItem(DebugOption.Others, "ADVデバッグ")]
+    public void ADVDebug() => NotAvailable.Show();
+
+    [DebugItem(DebugOption.Others, "ADV搜尋Debug")]
+    public void ADVDebugSearch() => NotAvailable.Show();
+
+    [DebugItem(DebugOption.Others, "ADVチェック")]
+    public void ADVCheckDebug() => NotAvailable.Show();
+
+    [DebugItem(DebugOption.Others, "BGMデバッグ")]
+    public void BgmDebug() => NotAvailable.Show();
+
+    [DebugItem(DebugOption.Others, "Voiceデバッグ")]
+    public void VoiceDebug() => NotAvailable.Show();
+
+    [DebugItem(DebugOption.Others, "我的頁面的藝人固定")]
+    public void MyPageCastDebug() => NotAvailable.Show();
+
+    // TODO(chart tools): the chart test.
+    [DebugItem(DebugOption.Others, "譜面測試")]
+    public void PlayChartTest() => NotAvailable.Show();
+
+    [DebugItem(DebugOption.Others, "振動測試", Sort = 101)]
+    public void VibrationTest() => DeviceVibration.Vibrate(DebugOption.Current.VibrationTestId);
+
+    [DebugItem(DebugOption.Others, "インナーリンク実行", Sort = 102)]
+    public void ShowInnerLinkDebugPopup() => InnerLinkManager.Instance.ShowDebugPopupAsync().Forget();
+
+    /// <summary>Hides the panel for the question, and shows it again unless the answer is yes.</summary>
+    static async Task ConfirmAsync(string question, Func<Task> onYes)
+    {
+        SRDebugResolver.HideDebugPanel();
+        var isYes = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            MessageDataType.PopupConfirm,
+            IconType.Warning,
+            question,
+            ButtonData.OK,
+            ButtonData.Cancel
+        );
+        if (isYes)
+            await onYes();
+        else
+            SRDebugResolver.ShowDebugPanel();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Zarvo.DebugTool;
+
+/// <summary>Sets up the debug panel in a developer's game, and in no other.</summary>
+sealed class DebugPanelInstaller : IProjectInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        if (!EnvProperties.IsDebugMode)
+            return;
+        binder.Bind<DebugToolManager>().Eagerly();
+        binder.Bind<DebugPanelTrigger>().Eagerly();
+    }
+}
+
+/// <summary>What the panel's pages show, and the check of the server that a developer's game starts towards.</summary>
+static class DebugPanelStart
+{
+    public static void Register(DebugToolManager manager)
+    {
+        DebugPanelService.SetUp();
+        DebugPanelService.AddOptionContainer(DebugOption.Current);
+        DebugPanelService.AddOptionContainer(new DebugOptionActions());
+        DebugPanelService.AddToolContainer(new DebugToolsActions());
+        DebugPanelService.AddToolContainer(DebugTools.Current, DebugToolsMarks.ByMember);
+        manager.Initialize();
+        Api.User.Connect.Request.CheckBaseUrlAsync = DebugLastServerChecker.CheckAsync;
+    }
+}

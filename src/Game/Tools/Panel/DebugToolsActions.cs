@@ -1,0 +1,90 @@
+using Zarvo.PushNotifications;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>The tools page's buttons: the category switches, and the actions beside the switches of <see cref="DebugTools"/>.</summary>
+sealed class DebugToolsActions
+{
+    [DebugItem(ToolCategory.Button, "汎用", Sort = 0)]
+    public void OnClickCommonButton() => DebugTools.Current.OnClicked(Alias.Common);
+
+    [DebugItem(ToolCategory.Button, "公演", Sort = 1)]
+    public void OnClickLiveButton() => DebugTools.Current.OnClicked(Alias.Live);
+
+    [DebugItem(ToolCategory.Button, "技能", Sort = 2)]
+    public void OnClickSkillButton() => DebugTools.Current.OnClicked(Alias.Skill);
+
+    [DebugItem(ToolCategory.Button, "轉蛋", Sort = 3)]
+    public void OnClickGachaButton() => DebugTools.Current.OnClicked(Alias.Gacha);
+
+    [DebugItem(ToolCategory.Button, "彩排", Sort = 4)]
+    public void OnClickRehearsalButton() => DebugTools.Current.OnClicked(Alias.Rehearsal);
+
+    [DebugItem(ToolCategory.Button, "活動", Sort = 5)]
+    public void OnClickEventButton() => DebugTools.Current.OnClicked(Alias.Event);
+
+    [DebugItem(ToolCategory.Button, "迷你遊戲", Sort = 7)]
+    public void OnClickMiniGameButton() => DebugTools.Current.OnClicked(Alias.MiniGame);
+
+    [DebugItem(ToolCategory.Button, "ADV", Sort = 8)]
+    public void OnClickADVButton() => DebugTools.Current.OnClicked(Alias.ADV);
+
+    [DebugItem(ToolCategory.Button, "維護中", Sort = 9)]
+    public void OnClickMaintenanceButton() => DebugTools.Current.OnClicked(Alias.Maintenance);
+
+    [DebugItem(ToolCategory.Button, "移動頁面", Sort = 10)]
+    public void OnClickInnerLinkButton() => DebugTools.Current.OnClicked(Alias.InnerLink);
+
+    [DebugItem(ToolCategory.Button, "任務板", Sort = 11)]
+    public void OnClickMissionBoardButton() => DebugTools.Current.OnClicked(Alias.MissionBoard);
+
+    [DebugItem(ToolCategory.Button, "任務賓果", Sort = 12)]
+    public void OnClickMissionBingoButton() => DebugTools.Current.OnClicked(Alias.MissionBingo);
+
+    [DebugItem(ToolCategory.Button, "其他", Sort = 13)]
+    public void OnClickOtherButton() => DebugTools.Current.OnClicked(Alias.Other);
+
+    [DebugItem(ToolCategory.Common, "Debug情報顯示")]
+    public void ShowSystemInfoView() => SystemInfoView.Switch();
+
+    [DebugItem(ToolCategory.Common, "顯示觀賞券回滿通知")]
+    public void PushNotificationTicketPoint() => LocalNotificationUseCase.TestNotificationFullTicketPoint();
+
+    [DebugItem(ToolCategory.Common, "顯示訓練券回滿通知")]
+    public void PushNotificationTrainingPoint() => LocalNotificationUseCase.TestNotificationFullTrainingPoint();
+
+    [DebugItem(ToolCategory.Common, "回到Resource版本", Sort = 2)]
+    public void DecResourceVersion()
+    {
+        var revisions = RevisionManager.Instance;
+        revisions.UpdateServerRevisionAsync(revisions.ServerRevision - 1).Forget();
+    }
+
+    [DebugItem(ToolCategory.Common, "刪除帳號以外的存檔資料")]
+    public void DeleteAllDeletableSaveData() => SaveDataUtility.DeleteAllDeletableSaveData();
+
+    [DebugItem(ToolCategory.Maintenance, "建立帳號", Sort = 42)]
+    public void OnDebugCreateAccount()
+    {
+        SRDebugResolver.HideDebugPanel();
+        var tools = DebugTools.Current;
+        DebugCreateAccount.ExecuteAsync(tools.DebugUserCreatePassword, tools.IsClearTutorial).Forget();
+    }
+
+    // TODO(chart tools): the skill override and cut-in test popups.
+    [DebugItem(ToolCategory.Skill, "覆蓋魅力技能設定", Sort = 3)]
+    public void ShowAppealSkillOverrideDebug() => NotAvailable.Show();
+
+    [DebugItem(ToolCategory.Skill, "支援技能覆蓋設定", Sort = 4)]
+    public void ShowSupportSkillOverrideDebug() => NotAvailable.Show();
+
+    [DebugItem(ToolCategory.Skill, "技能插入測試", Sort = 5)]
+    public void ShowCutInTestPopup() => NotAvailable.Show();
+
+    // TODO(scenario tools): the character viewer and the capture mode.
+    [DebugItem(ToolCategory.ADV, "立繪確認")]
+    public void ADVCharacterDebug() => NotAvailable.Show();
+
+    [DebugItem(ToolCategory.ADV, "影片拍攝用顯示")]
+    public void SetCaptureMode() => NotAvailable.Show();
+}

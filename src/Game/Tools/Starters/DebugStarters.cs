@@ -1,0 +1,40 @@
+using Zarvo.Common;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>Finds a screen's starter by the screen's name, the starter's without its ending.</summary>
+static class DebugStarters
+{
+    const string Ending = "DebugStarter";
+
+    static readonly Dictionary<string, Type> ByName = typeof(DebugStarters)
+        .Assembly.GetTypes()
+        .Where(type => type is { IsAbstract: false, IsGenericType: false } && type.IsAssignableTo(typeof(IDebugStarter)))
+        .ToDictionary(type => type.Name[..^Ending.Length], StringComparer.OrdinalIgnoreCase);
+
+    public static IEnumerable<string> Names => ByName.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>Why the screen cannot be opened, or null.</summary>
+    public static string? Refuse(string screen, bool isDebugMode) =>
+        !isDebugMode ? "--open needs --debug: a screen opens by itself only in a developer's game."
+        : ByName.ContainsKey(screen) ? null
+        : $"No starter opens \"{screen}\". These do: {string.Join(", ", Names)}.";
+
+    /// <summary>Boots the game, which opens the screen in place of the title, once.</summary>
+    public static void Open(string screen)
+    {
+        if (Refuse(screen, EnvProperties.IsDebugMode) is { } refusal)
+        {
+            Log.Error(refusal);
+            GameApp.Boot();
+            return;
+        }
+        var starter = (IDebugStarter)Activator.CreateInstance(ByName[screen])!;
+        Boot.Boot.OverridePostInitializeTask(() =>
+        {
+            Boot.Boot.OverridePostInitializeTask(null);
+            return starter.OpenAsync();
+        });
+        GameApp.Boot();
+    }
+}

@@ -1,0 +1,6 @@
+using Zarvo.Common;
+
+namespace Zarvo.Title;
+
+/// <summary>The title, without the logos before it.</summary>
+sealed class TitleDebugStarter : ZarvoDebugStarter<TitlePresenter>;

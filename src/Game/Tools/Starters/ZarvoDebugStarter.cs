@@ -1,0 +1,32 @@
+using Dorvel.Scene;
+
+namespace Zarvo.Common;
+
+interface IDebugStarter
+{
+    Task OpenAsync();
+}
+
+/// <summary>
+/// Opens one screen by itself, with the arguments that the screen before it would give. Nothing in the game opens a
+/// starter: a developer does, with <c>--open</c>.
+/// </summary>
+abstract class ZarvoDebugStarter<T> : IDebugStarter
+    where T : Component, IModule
+{
+    /// <summary>Hands the screen its arguments, after its own initialisation.</summary>
+    public virtual Task InitializeAsync(T scene) => Task.CompletedTask;
+
+    /// <summary>Binds after the screen's installers, and so in their place, each time the screen is made.</summary>
+    protected virtual void Bind(Binder binder) { }
+
+    Task IDebugStarter.OpenAsync()
+    {
+        SceneManager.OnBindScene = (screen, binder) =>
+        {
+            if (screen == typeof(T))
+                Bind(binder);
+        };
+        return SceneManager.LoadSceneAsync<T>(InitializeAsync, isForceLoad: true);
+    }
+}

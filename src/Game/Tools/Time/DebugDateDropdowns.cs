@@ -1,0 +1,70 @@
+using Dorvel.Popup;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>The dropdowns of a date in the debug time views: year from 2019 to next year, month, day, hour, minute.</summary>
+sealed class DebugDateDropdowns
+{
+    public const int FirstYear = 2019;
+
+    readonly DebugTimeChangeDropdownElement _year, _month, _day, _hour;
+    readonly DebugTimeChangeDropdownElement? _minute;
+
+    DebugDateDropdowns(DebugTimeChangeDropdownElement[] elements)
+    {
+        (_year, _month, _day, _hour) = (elements[0], elements[1], elements[2], elements[3]);
+        _minute = elements.ElementAtOrDefault(4);
+        Year.Options = [.. Enumerable.Range(FirstYear, DeviceNow.Year + 1 - FirstYear + 1).Select(year => $"{year}年")];
+        Month.Options = [.. Enumerable.Range(1, 12).Select(month => $"{month}月")];
+        Hour.Options = [.. Enumerable.Range(0, 24).Select(hour => $"{hour}時")];
+        if (Minute is not null)
+            Minute.Options = [.. Enumerable.Range(0, 60).Select(minute => $"{minute}分")];
+    }
+
+    /// <summary>The device's own clock, which the game's may differ from.</summary>
+    public static DateTime DeviceNow => Time.UtcNow.ToLocalTime().DateTime;
+
+    public Dropdown Year => _year.Dropdown;
+    public Dropdown Month => _month.Dropdown;
+    public Dropdown Day => _day.Dropdown;
+    public Dropdown Hour => _hour.Dropdown;
+    public Dropdown? Minute => _minute?.Dropdown;
+
+    public int SelectedYear => Year.Value + FirstYear;
+    public int SelectedMonth => Month.Value + 1;
+
+    /// <summary>Adds a row of the dropdowns to a popup; the minute's only when asked for.</summary>
+    public static async Task<DebugDateDropdowns> AddAsync(SimplePopup popup, bool hasMinute, string name)
+    {
+        var row = (await popup.AddComponentAsync<HorizontalLayout>()).Node.Named(name);
+        var elements = new List<DebugTimeChangeDropdownElement>();
+        foreach (var part in hasMinute ? new[] { "Year", "Month", "Day", "Hour", "Minute" } : ["Year", "Month", "Day", "Hour"])
+        {
+            var element = await popup.AddComponentToChildAsync<DebugTimeChangeDropdownElement>(row);
+            element.Node.Named(part);
+            elements.Add(element);
+        }
+        return new([.. elements]);
+    }
+
+    public static List<string> UpdateDayList(int year, int month) =>
+        [.. Enumerable.Range(1, DateTime.DaysInMonth(year, month)).Select(day => $"{day}日")];
+
+    public void RebuildDays() => Day.Options = UpdateDayList(SelectedYear, SelectedMonth);
+
+    /// <summary>Selects a time; the day list follows its month.</summary>
+    public void Select(DateTime time)
+    {
+        Year.Value = time.Year - FirstYear;
+        Month.Value = time.Month - 1;
+        RebuildDays();
+        Day.Value = time.Day - 1;
+        Hour.Value = time.Hour;
+        if (Minute is not null)
+            Minute.Value = time.Minute;
+    }
+
+    /// <summary>The selection as the tools write a time: 2024/01/05 18:30.</summary>
+    public string Text(int? minute = null) =>
+        $"{SelectedYear}/{SelectedMonth:D2}/{Day.Value + 1:D2} {Hour.Value:D2}:{minute ?? Minute?.Value ?? 0:D2}";
+}

@@ -1,0 +1,43 @@
+using Zarvo.DebugTool;
+
+namespace Zarvo.Driver;
+
+static class DebugSteps
+{
+    static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    /// <summary>Moves the server's clock as the time change view does, but to a text as typed.</summary>
+    [Step("change time")]
+    static void ChangeTime(Player player, string text)
+    {
+        DebugTimeUpdate.ExecuteAsync(text, isLoginBonusDebug: false).Forget();
+        player.Step();
+    }
+
+    /// <summary>Sends a debug call past the game, which would not send it, and expects the server to refuse it.</summary>
+    [Step("expect debug calls off")]
+    static void ExpectDebugCallsOff(Journey journey)
+    {
+        const string path = "debug/timeupdate";
+        journey.Server.Start();
+        using var call = new HttpRequestMessage(HttpMethod.Post, new Uri(journey.Server.Address, $"/api/{path}"))
+        {
+            Content = new ByteArrayContent([]),
+        };
+        using var answer = Http.Send(call);
+        var refusal = $"{path} refused: Debug calls are off.";
+        var deadline = Environment.TickCount64 + 5000;
+        while (!ReadLog(journey).Contains(refusal, StringComparison.Ordinal))
+        {
+            if (Environment.TickCount64 > deadline)
+                throw new StepFailure($"The server answered {(int)answer.StatusCode} and did not log \"{refusal}\".");
+            Thread.Sleep(50);
+        }
+    }
+
+    static string ReadLog(Journey journey)
+    {
+        using var log = new FileStream(journey.Folders.ServerLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(log).ReadToEnd();
+    }
+}
