@@ -16,9 +16,9 @@ static partial class InnerLinkDefines
     [RequestMapping("MoveTo/QuestList")]
     public static void ToQuestList() => ToQuestList(0);
 
-    // TODO(mission): open QuestListPresenter at the QuestTabCategory.
     [RequestMapping("MoveTo/QuestList/{tabIndex}")]
-    public static void ToQuestList(uint tabIndex) => NotAvailable.Show();
+    public static void ToQuestList(uint tabIndex) =>
+        QuestList.QuestListPresenter.MoveTo((QuestList.QuestTabCategory)Math.Min(tabIndex, int.MaxValue));
 
     [RequestMapping("/MoveTo/MissionBingo/{missionBingoId}/{termId}")]
     public static void ToMissionBingo(uint missionBingoId, uint termId) =>
