@@ -358,6 +358,55 @@ static class Items
         "期間內可不限次數挑戰極限公演。"
     );
 
+    public static readonly Item FlowerStand = new(
+        701,
+        ItemType.ShopItem,
+        "開幕花籃",
+        "flower_stand",
+        "a tall stand of flowers",
+        "擺在劇院門口的花籃。公演開始後的一段時間內，全員的技能量表一開始就會增加。"
+    );
+    public static readonly Item GrandFlowerStand = new(
+        702,
+        ItemType.ShopItem,
+        "金色大花籃",
+        "flower_stand_grand",
+        "a tall stand of golden flowers",
+        "華麗的大花籃。公演開始後的一段時間內，全員的技能量表一開始就會大幅增加。"
+    );
+    public static readonly Item Ribbon = new(
+        703,
+        ItemType.ShopItem,
+        "緞帶髮飾",
+        "ribbon",
+        "a hair ribbon",
+        "送給藝人的髮飾。彩排時可獲得的熟練度會增加。"
+    );
+    public static readonly Item Cookies = new(
+        704,
+        ItemType.ShopItem,
+        "手工餅乾",
+        "cookies",
+        "a bag of cookies",
+        "送給藝人的點心。24小時內該藝人的卡片能力提升，並回復觀賞券。"
+    );
+    public static readonly Item MonthTipCard = new(
+        711,
+        ItemType.ShopItem,
+        "月間籌碼卡",
+        "tip_card_month",
+        "a golden card with a coin",
+        "30天內每天登入都能獲得鑽石。"
+    );
+    public static readonly Item StarterTipCard = new(
+        712,
+        ItemType.ShopItem,
+        "新人籌碼卡",
+        "tip_card_starter",
+        "a silver card with a coin",
+        "7天內每天登入都能獲得培育素材。只能購買一次。"
+    );
+
     public static readonly Item Title = new(
         60,
         ItemType.Honor,
@@ -406,6 +455,12 @@ static class Items
         Pennant,
         Penlight,
         Towel,
+        FlowerStand,
+        GrandFlowerStand,
+        Ribbon,
+        Cookies,
+        MonthTipCard,
+        StarterTipCard,
         ScratchCard,
         Chocolate,
         RouletteChip,

@@ -58,6 +58,9 @@ sealed class LiveSession
             },
         ];
 
+    /// <summary>The live that was started last and waits for its result.</summary>
+    public Booking? Started => _started;
+
     /// <summary>A result names no live, so it belongs to the last one started, and only once.</summary>
     public Booking TakeStarted()
     {

@@ -43,11 +43,17 @@ sealed class LiveResultFollowUps(
             new(MessageDataType.PopupGotoShop, ButtonType.Decision),
             ButtonData.Cancel
         );
-        // TODO(shop): open it on the goods tab, tell it that the player comes from the result, and answer isGoing.
-        // Until then the result goes on after the notice.
         if (isGoing)
-            InnerLinkDefines.ToShopTop();
-        return false;
+            ShopTop
+                .ShopTopPresenter.OpenAsync(
+                    new()
+                    {
+                        SelectTab = ShopCategory.Goods,
+                        FromTransitionScene = ShopTop.FromTransitionScene.LiveResult,
+                    }
+                )
+                .Forget();
+        return isGoing;
     }
 
     /// <returns>Whether the extra button was chosen.</returns>

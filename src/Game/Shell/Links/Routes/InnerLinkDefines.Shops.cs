@@ -6,17 +6,20 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/ShopPortal")]
     public static void ToShopPortal() => NotAvailable.Show();
 
-    // TODO(shop): open ShopTopPresenter at the gift tab.
     [RequestMapping("/MoveTo/ShopTop")]
-    public static void ToShopTop() => NotAvailable.Show();
+    public static void ToShopTop() => ShopTop.ShopTopPresenter.OpenAsync(new()).Forget();
 
-    // TODO(shop): open ShopTopPresenter at the tab.
     [RequestMapping("/MoveTo/ShopTop/{categoryIndex}")]
-    public static void ToShopTop(uint categoryIndex) => NotAvailable.Show();
+    public static void ToShopTop(uint categoryIndex) =>
+        ShopTop.ShopTopPresenter.OpenAsync(new() { SelectTab = (ShopCategory)categoryIndex }).Forget();
 
-    // TODO(shop): open ShopTopPresenter at the tip card tab, with this shop selected.
     [RequestMapping("/MoveTo/ShopTop/TipCard/{tipCardShopId}")]
-    public static void ToShopTopTipCard(uint tipCardShopId) => NotAvailable.Show();
+    public static void ToShopTopTipCard(uint tipCardShopId) =>
+        ShopTop
+            .ShopTopPresenter.OpenAsync(
+                new() { SelectTab = ShopCategory.TipCard, InitialSelectTipCardShopId = tipCardShopId }
+            )
+            .Forget();
 
     // TODO(shop): open CardExchangeShopPortalPresenter.
     [RequestMapping("/MoveTo/CardExchangeShopPortal")]

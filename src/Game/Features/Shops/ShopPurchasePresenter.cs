@@ -1,0 +1,120 @@
+using Api.Shop.Purchase;
+using Dorvel.Popup;
+using Zarvo.ShopItem;
+using Zarvo.ShopTop;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.ShopPurchase;
+
+/// <summary>The receiver that the player has chosen, none at first.</summary>
+sealed class ShopPurchaseModel
+{
+    public ReactiveProperty<ShopTargetModelBase?> CurrentTarget { get; } = new(null);
+}
+
+/// <summary>
+/// Chooses who receives a gift or goods item and buys it; then the item shop opens again and counts the Dia down.
+/// </summary>
+sealed class ShopPurchasePresenter(
+    Factory<ShopPurchaseModel> shopPurchaseModelFactory,
+    PopupFactory<ShopPurchaseConfirmPopup> confirmPopupFactory,
+    PopupFactory<ShortageMedalPopup> shortageMedalPopupFactory,
+    ISharedUserDataRepository sharedUserDataRepository,
+    Factory<ForcePlayTriggerUseCase> forcePlayTriggerUseCaseFactory,
+    IApiShopPurchaseUseCase apiShopPurchaseUseCase
+) : ScenePresenterBase
+{
+    ShopPurchaseView _view = null!;
+    DiaHeader _diaHeader = null!;
+
+    public Task InitializeAsync(ShopItemModelBase selectItemModel, FromTransitionScene fromTransitionScene)
+    {
+        _diaHeader.Initialize();
+        var model = shopPurchaseModelFactory.Create();
+        _view.Initialize(selectItemModel);
+        switch (selectItemModel)
+        {
+            case ShopItemFlowerStandModel stand:
+                _view.CreateList(stand.CastTargetModels);
+                _view.CreateList(stand.TeamTargetModels);
+                break;
+            case ShopItemGiftTabItemModelBase gift:
+                _view.CreateList(gift.CastTargetModels);
+                break;
+            case ShopItemGoodsModel goods:
+                _view.CreateList(goods.GoodsTargetModels);
+                break;
+            case ShopItemHoodTowelModel towel:
+                _view.CreateList(towel.HoodTowelTargetModels);
+                break;
+        }
+        model.CurrentTarget.Subscribe(_view.UpdateSelection).AddTo(this);
+        _view.OnSelect.Subscribe(target => model.CurrentTarget.Value = target).AddTo(this);
+        _view
+            .OnPurchase.SubscribeWithAsyncLock(_ =>
+                PurchaseAsync(selectItemModel, model.CurrentTarget.Value!, fromTransitionScene)
+            )
+            .AddTo(this);
+        OnBack
+            .Subscribe(_ =>
+                ShopTopPresenter
+                    .OpenAsync(
+                        new()
+                        {
+                            SelectTab = (ShopCategory)selectItemModel.ShopMaster.ShopCategory,
+                            FromTransitionScene = fromTransitionScene,
+                        }
+                    )
+                    .Forget()
+            )
+            .AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
+
+    protected override Node BuildContent() => _view = Add<ShopPurchaseView>();
+
+    async Task PurchaseAsync(ShopItemModelBase item, ShopTargetModelBase target, FromTransitionScene from)
+    {
+        var shop = item.ShopMaster;
+        if (!await IsOnSaleAsync(shop))
+            return;
+        if (shop.Cost != 0)
+        {
+            var medals = sharedUserDataRepository.SharedUserData;
+            var isOnlyPaid = shop.CostItemType == ItemType.PaidDia;
+            var available = isOnlyPaid ? medals.PaidMedal : medals.PaidMedal + medals.FreeMedal;
+            if (available < shop.Cost)
+            {
+                var shortage = await shortageMedalPopupFactory.CreateAsync();
+                if (await shortage.ShowAsync(isOnlyPaid, shop.Cost, medals.FreeMedal, medals.PaidMedal))
+                    NotAvailable.Show(); // TODO(shop): start IPurchaseTryUseCase.TryPurchaseAsync without waiting for it.
+                return;
+            }
+            var confirm = await confirmPopupFactory.CreateAsync();
+            if (!await confirm.ShowAsync(item, target, shop.CostItemType, available) || !await IsOnSaleAsync(shop))
+                return;
+        }
+        await apiShopPurchaseUseCase.ConnectAsync(shop.ShopItemId, target.PresentTargetType, target.Id);
+        forcePlayTriggerUseCaseFactory.Create().AddPurchaseShopItemTrigger(shop, target.PresentTargetType, target.Id);
+        await ShopTopPresenter.OpenAsync(
+            new()
+            {
+                SelectTab = (ShopCategory)shop.ShopCategory,
+                FromTransitionScene = from,
+                UsedDiaCount = shop.Cost,
+            }
+        );
+    }
+
+    static async Task<bool> IsOnSaleAsync(ShopMaster shop)
+    {
+        if (shop.EndAt >= TimeUtility.Now)
+            return true;
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupShopItemPeriodEnd);
+        return false;
+    }
+}

@@ -1,0 +1,207 @@
+using Zarvo.Common.MissionBoard;
+using Zarvo.Common.Quest;
+using Zarvo.LiveMusicSelect;
+using Zarvo.LiveResult;
+using Zarvo.ShopItem;
+using Zarvo.ShopPurchase;
+
+namespace Zarvo.ShopTop;
+
+/// <summary>
+/// The item shop: gifts for casts and teams, goods for casts and songs, and tip cards. A gift or goods item opens its
+/// purchase screen; a tip card is bought here. Every change after a purchase comes by loading the screen again.
+/// </summary>
+sealed class ShopTopPresenter(
+    Factory<ShopTopUseCase> shopTopUseCaseFactory,
+    Factory<TipCardPurchaseUseCase> tipCardPurchaseUseCaseFactory,
+    Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory,
+    Factory<QuestClearAnnounceUseCase> questClearAnnounceUseCaseFactory,
+    ISharedUserDataRepository sharedUserDataRepository,
+    RecoveryUseCase recovery
+) : ScenePresenterBase
+{
+    const float CountDownSeconds = 1;
+
+    readonly ShopHeaderBannerView _shopTipCardBanner = New<ShopHeaderBannerView>();
+    readonly TabController _tabController = Tabs(
+        MessageDataType.ShopGift,
+        MessageDataType.ShopGoods,
+        MessageDataType.ShopTipCardTab
+    );
+    readonly Node _giftList = Column(Gap.M);
+    readonly Node _goodsList = Column(Gap.M);
+    readonly Node _tipCardList = Column(Gap.M);
+    readonly Subject<ShopItemModelBase> _itemChosen = new();
+    readonly Subject<ShopTopTipCardModel> _tipCardChosen = new();
+    readonly List<Func<Task>> _onFinishOpenTasks = [];
+    DiaHeader _diaHeader = null!;
+
+    public static Task OpenAsync(InitialData initialData) =>
+        SceneManager.LoadSceneAsync<ShopTopPresenter>(screen => screen.InitializeAsync(initialData));
+
+    public override Task InitializeAsync() => InitializeAsync(new InitialData());
+
+    public async Task InitializeAsync(InitialData initialData)
+    {
+        _onFinishOpenTasks.Clear();
+        var fromTransitionScene =
+            initialData.FromTransitionScene == FromTransitionScene.Unknown
+                ? CalcFromTransitionScene()
+                : initialData.FromTransitionScene;
+        _diaHeader.Initialize();
+
+        var model = await shopTopUseCaseFactory.Create().GetModelAsync();
+        foreach (var item in model.GiftViewDataList)
+        {
+            var row = Scope.Instantiate<ShopTopGiftListItemView>(_giftList);
+            await row.InitializeAsync(item);
+            row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
+        }
+        foreach (var item in model.GoodsViewDataList.Where(item => item.ShopMaster.IsOnSalePeriod))
+        {
+            var row = Scope.Instantiate<ShopTopGoodsListItemView>(_goodsList);
+            row.Initialize(item, ShopTopGoodsListItemView.ViewType.Selling, null);
+            row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
+        }
+        foreach (var item in model.GoodsViewDataList)
+        foreach (var holder in item.EffectTargetStatuses)
+            Scope
+                .Instantiate<ShopTopGoodsListItemView>(_goodsList)
+                .Initialize(item, ShopTopGoodsListItemView.ViewType.Effecting, holder);
+        foreach (var card in model.TipCardViewDataList)
+        {
+            var row = Scope.Instantiate<ShopTopTipCardListItemView>(_tipCardList);
+            await row.InitializeAsync(card);
+            row.OnClick.Subscribe(_ => _tipCardChosen.OnNext(card)).AddTo(row);
+        }
+
+        _itemChosen.SubscribeWithAsyncLock(item => ChooseAsync(item, fromTransitionScene)).AddTo(this);
+        // Each purchase has its own flow; its popups take the taps while it runs, and the lock keeps a double tap to one.
+        _tipCardChosen.SubscribeWithAsyncLock(TryTipCardPurchaseAsync).AddTo(this);
+        _tabController
+            .TabIndex.Subscribe(index => _shopTipCardBanner.InitializeAsync(GetBannerNames(index)).Forget())
+            .AddTo(this);
+        OnBack.Subscribe(_ => OnClickBack(fromTransitionScene)).AddTo(this);
+
+        if (initialData.UsedDiaCount != 0)
+        {
+            _diaHeader.UpdateView(sharedUserDataRepository.SharedUserData.TotalMedal + initialData.UsedDiaCount);
+            _onFinishOpenTasks.Add(() =>
+            {
+                _diaHeader.StartChangeAnimation(initialData.UsedDiaCount, CountDownSeconds);
+                return Task.CompletedTask;
+            });
+        }
+        if (initialData.InitialSelectTipCardShopId != 0)
+        {
+            _tabController.Toggle((int)ShopCategory.TipCard);
+            var card = model.TipCardViewDataList.FirstOrDefault(card =>
+                card.TipCardShopMaster.TipCardShopId == initialData.InitialSelectTipCardShopId
+            );
+            _onFinishOpenTasks.Add(() => OfferPreselectedAsync(card));
+        }
+        else
+            _tabController.Toggle((int)initialData.SelectTab < _tabController.Count ? (int)initialData.SelectTab : 0);
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        await questClearAnnounceUseCaseFactory.Create().ShowAllQuestPopupAsync();
+        await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+        foreach (var task in _onFinishOpenTasks)
+            await task();
+    }
+
+    public static FromTransitionScene CalcFromTransitionScene() =>
+        SceneManager.CurrentScene switch
+        {
+            null => FromTransitionScene.Other,
+            // TODO(shop): the shop portal gives Portal.
+            LiveResultPresenter => FromTransitionScene.LiveResult,
+            _ => FromTransitionScene.Other,
+        };
+
+    public static void OnClickBack(FromTransitionScene transitionScene)
+    {
+        switch (transitionScene)
+        {
+            case FromTransitionScene.Portal:
+                InnerLinkDefines.ToShopPortal();
+                break;
+            case FromTransitionScene.LiveResult:
+                SceneManager.LoadSceneAsync<LiveMusicSelectPresenter>().Forget();
+                break;
+            default:
+                InnerLinkDefines.ToMyPage();
+                break;
+        }
+    }
+
+    public static string[] GetBannerNames(int index) =>
+        (
+            (uint)index switch
+            {
+                1 => CommonValueType.ShopBannerGoods,
+                2 => CommonValueType.ShopBannerTipCard,
+                _ => CommonValueType.ShopBannerGift,
+            }
+        ).GetShopBannerNames();
+
+    public async Task TryTipCardPurchaseAsync(ShopTopTipCardModel selectItem)
+    {
+        switch (await tipCardPurchaseUseCaseFactory.Create().PurchaseProcessAsync(selectItem))
+        {
+            case TipCardPurchaseUseCase.NextActionType.TransitionToPresentBox:
+                InnerLinkDefines.ToPresentBoxNonFilter();
+                break;
+            case TipCardPurchaseUseCase.NextActionType.ReloadScene:
+                OpenAsync(new() { SelectTab = ShopCategory.TipCard, UsedDiaCount = selectItem.TipCardMaster.Cost })
+                    .Forget();
+                break;
+        }
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
+
+    protected override Node BuildContent() =>
+        Page(
+            _shopTipCardBanner,
+            _tabController.SetContent(0, _giftList).SetContent(1, _goodsList).SetContent(2, _tipCardList),
+            Scroll(Stack(_giftList, _goodsList, _tipCardList)).Grow()
+        );
+
+    /// <summary>An item that refills tickets past their cap is not offered.</summary>
+    async Task ChooseAsync(ShopItemModelBase item, FromTransitionScene fromTransitionScene)
+    {
+        var refill = item.ShopItemEffectMaster.TicketPointRecoveryCount;
+        if (refill != 0)
+        {
+            var cap = GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint, 0);
+            if (cap < refill + recovery.GetPointByTimeElapsed(RecoveryType.Ticket))
+            {
+                await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                    MessageDataType.TicketRecoveryLimitRecoveryPopupHeader,
+                    IconType.Information,
+                    MessageDataType.TicketRecoveryLimitRecoveryPopupText
+                );
+                return;
+            }
+        }
+        SceneManager
+            .LoadSceneAsync<ShopPurchasePresenter>(screen => screen.InitializeAsync(item, fromTransitionScene))
+            .Forget();
+    }
+
+    async Task OfferPreselectedAsync(ShopTopTipCardModel? card)
+    {
+        if (card is null || !card.TipCardShopMaster.IsInPeriod(TimeUtility.Now))
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupShopItemPeriodEnd);
+        else if (card.CanPurchase)
+            await TryTipCardPurchaseAsync(card);
+        else
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupTipCardCanNotBuy);
+    }
+}

@@ -1,0 +1,119 @@
+using Model.ShopItem;
+using Zarvo.ShopItem;
+using TipPurchase = Api.Tip.Purchase;
+using Top = Api.Shop.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// Tip cards: bought for Dia, each purchase adds its days, up to the card's most, and on each of those days, from the
+/// next one on, the first visit home sends its daily set to the present box. A card whose repurchase condition is not 0
+/// is sold once. What comes with a purchase goes to the present box, but for a raise of the card limit, which is made
+/// at once.
+/// </summary>
+sealed class TipCards
+{
+    readonly Dictionary<uint, Owned> _cards = [];
+
+    public static Top.TipCardShopItem[] List(Player player)
+    {
+        var cards = player.State<TipCards>();
+        return
+        [
+            .. from shop in TipCardShopMaster.GetList()
+            where shop.IsInPeriod(TimeUtility.Now)
+            let card = TipCardMaster.GetOrDefault(shop.TipCardId)
+            where card is not null
+            select new Top.TipCardShopItem { TipCardShopId = shop.TipCardShopId, TipCard = cards.StateOf(card) },
+        ];
+    }
+
+    [Handler]
+    static TipPurchase.Response Buy(TipPurchase.Request request, Player player)
+    {
+        var card = TipCardMaster.GetOrDefault(request.TipCardId) ?? throw new Refusal("No such tip card.");
+        Require(
+            TipCardShopMaster
+                .GetList()
+                .Any(shop => shop.TipCardId == card.TipCardId && shop.IsInPeriod(TimeUtility.Now)),
+            "The tip card is not on sale."
+        );
+        var cards = player.State<TipCards>();
+        Require(cards.MayBuy(card), "The tip card cannot be bought now.");
+        player.Spend(card.CostType == (uint)ShopCostType.Free ? ItemType.FreeDia : ItemType.PaidDia, card.Cost);
+
+        var owned = cards.OwnedOf(card);
+        foreach (var bonus in card.GetPurchaseBonusSetItems(isFirstPurchase: owned.Purchases == 0))
+            if ((ItemType)bonus.ItemType == ItemType.Expansion)
+                player.Grant(bonus);
+            else
+                player.Present(bonus, $"購買{ItemMaster.Get(card.ItemId).Name}的贈禮");
+        owned.LastDay = Math.Max(owned.LastDay, Clock.Today) + (int)card.EffectDay;
+        owned.Purchases++;
+        return new() { PaidMedal = player.PaidMedal, MaxCardNumber = player.Cards.Capacity };
+    }
+
+    /// <summary>The first visit of a day on which a card is in effect, but for the day it was bought, pays its set.</summary>
+    [On]
+    static void PayDaily(Api.Mypage.Response home, Player player)
+    {
+        foreach (var (id, owned) in player.State<TipCards>()._cards)
+        {
+            if (owned.PaidDay >= Clock.Today || Clock.Today > owned.LastDay)
+                continue;
+            owned.PaidDay = Clock.Today;
+            var card = TipCardMaster.Get(id);
+            var left = DaysLeft(owned);
+            foreach (var item in ItemSetMaster.GetOrDefault(card.DailyBonusSetItemId)?.GetDetails() ?? [])
+                player.Present(item.ToItemData(), $"{ItemMaster.Get(card.ItemId).Name} 剩餘{left}天", days: 30);
+        }
+    }
+
+    Owned OwnedOf(TipCardMaster card)
+    {
+        if (!_cards.TryGetValue(card.TipCardId, out var owned))
+            _cards[card.TipCardId] = owned = new() { PaidDay = Clock.Today };
+        return owned;
+    }
+
+    bool MayBuy(TipCardMaster card)
+    {
+        var owned = _cards.GetValueOrDefault(card.TipCardId);
+        var left = owned is null ? 0 : DaysLeft(owned);
+        return (card.RepurchaseCondition == 0 || owned is not { Purchases: > 0 })
+            && left + card.EffectDay <= card.MaxEffectDay;
+    }
+
+    /// <summary>The days still to come after today.</summary>
+    static uint DaysLeft(Owned owned) => (uint)Math.Max(0, owned.LastDay - Clock.Today);
+
+    TipCard StateOf(TipCardMaster card)
+    {
+        var owned = _cards.GetValueOrDefault(card.TipCardId);
+        var left = owned is null ? 0 : DaysLeft(owned);
+        var mayBuy = MayBuy(card);
+        var status =
+            left > 0 ? TipCardItemStatus.InEffect
+            : mayBuy ? TipCardItemStatus.OnSell
+            : TipCardItemStatus.SoldOut;
+        return new()
+        {
+            TipCardId = card.TipCardId,
+            ItemStatus = (uint)status,
+            EffectRemainDay = left,
+            CanPurchase = mayBuy,
+            PurchaseCount = owned?.Purchases ?? 0,
+        };
+    }
+
+    sealed class Owned
+    {
+        public uint Purchases { get; set; }
+
+        /// <summary>The last game day that pays.</summary>
+        public int LastDay { get; set; }
+
+        /// <summary>The last game day that was paid, or the day of the first purchase.</summary>
+        public int PaidDay { get; set; }
+    }
+}
