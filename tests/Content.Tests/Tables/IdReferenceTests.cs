@@ -40,6 +40,7 @@ public sealed class IdReferenceTests
         ["SouvenirItemMaster.CategoryId"] = typeof(SouvenirCategoryMaster),
         ["NoteCountMultiplierGroupId"] = null,
         ["ItemTypeId"] = typeof(ItemTypeMaster),
+        ["DailyBonusSetItemId"] = typeof(ItemSetMaster),
     };
 
     /// <summary>Kinds of item whose ids are those of another table.</summary>

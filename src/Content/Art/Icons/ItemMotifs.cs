@@ -115,6 +115,25 @@ static class ItemMotifs
             using var note = pen.At(0, 0, 0.75f);
             pen.Quaver(Ink);
         },
+        ["flower_stand"] = (pen, _) => FlowerStand(pen, Rose),
+        ["flower_stand_grand"] = (pen, _) => FlowerStand(pen, Brass),
+        ["ribbon"] = (pen, _) =>
+        {
+            pen.Mirrored(() => pen.Inked("M0,-4L-58,-40Q-66,0 -58,32Z", Rose));
+            pen.Mirrored(() => pen.Inked("M-6,6L-30,62H-14L0,24Z", Rose.Dark(0.2f)));
+            pen.Inked(Outline.Circle(0, -4, 14), Rose.Light(0.2f));
+        },
+        ["cookies"] = (pen, _) =>
+        {
+            pen.Inked("M-54,-20H54L44,60H-44Z", Ivory.Dark(0.1f));
+            pen.Inked(Outline.Circle(-18, -30, 24), Amber);
+            pen.Inked(Outline.Circle(20, -34, 22), Amber.Dark(0.15f));
+            pen.Circle(-22, -34, 4, Night);
+            pen.Circle(16, -28, 4, Night);
+            Bow(pen, -20, Rose);
+        },
+        ["tip_card_month"] = (pen, _) => TipCard(pen, Brass),
+        ["tip_card_starter"] = (pen, _) => TipCard(pen, Silver),
         ["record"] = (pen, _) =>
         {
             pen.Shape(Outline.Circle(0, 0, 62), Night, Mist);
@@ -279,6 +298,20 @@ static class ItemMotifs
         pen.Inked(Outline.Box(-56, -32, 112, 26, 4), color.Light(0.2f));
         pen.Box(-9, -32, 18, 90, Brass);
         Bow(pen, -38, Brass);
+    }
+
+    static void FlowerStand(Pen pen, Color color)
+    {
+        pen.Stroke("M-30,64L0,0L30,64M0,0V64", DeepBrass, 5);
+        pen.Inked(Outline.Circle(0, -22, 40), color.Dark(0.2f));
+        pen.Around(8, () => pen.Inked(Outline.Circle(0, -46, 14), color));
+        pen.Inked(Outline.Circle(0, -22, 14), Ivory);
+    }
+
+    static void TipCard(Pen pen, Color metal)
+    {
+        pen.Shape(Outline.Box(-62, -42, 124, 84, 8), Velvet.Dark(0.3f), metal, 5);
+        Coin(pen, 0, 30);
     }
 
     static void Bow(Pen pen, float y, Color color) =>
