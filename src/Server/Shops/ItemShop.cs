@@ -54,7 +54,11 @@ sealed class ItemShop
                 "The ticket points are at their limit."
             );
 
-        player.Spend(line.CostItemType, line.Cost);
+        player.SpendDia(
+            line.Cost,
+            $"購買{ItemMaster.Get(line.ItemId).Name}",
+            isPaidOnly: line.CostItemType == ItemType.PaidDia
+        );
         shop._stock.Take(line.ShopItemId, StockPeriod.Daily, shop.LimitOf(line), 1);
         shop.Give(line, effect, target, request.TargetId);
         if (effect.TicketPointRecoveryCount != 0)

@@ -40,7 +40,11 @@ sealed class TipCards
         );
         var cards = player.State<TipCards>();
         Require(cards.MayBuy(card), "The tip card cannot be bought now.");
-        player.Spend(card.CostType == (uint)ShopCostType.Free ? ItemType.FreeDia : ItemType.PaidDia, card.Cost);
+        player.SpendDia(
+            card.Cost,
+            $"購買{ItemMaster.Get(card.ItemId).Name}",
+            isPaidOnly: card.CostType != (uint)ShopCostType.Free
+        );
 
         var owned = cards.OwnedOf(card);
         foreach (var bonus in card.GetPurchaseBonusSetItems(isFirstPurchase: owned.Purchases == 0))
