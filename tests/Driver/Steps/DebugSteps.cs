@@ -14,6 +14,16 @@ static class DebugSteps
         player.Step();
     }
 
+    /// <summary>That the server's clock stands at a Unix time, give or take the minutes that a journey takes.</summary>
+    [Step("expect server clock")]
+    static void ExpectServerClock(Journey journey, long unixTime)
+    {
+        const long slack = 600;
+        var time = ServerSteps.ReadTime(journey);
+        if (time < unixTime || time > unixTime + slack)
+            throw new StepFailure($"The server's clock is at {time}, not {unixTime}.");
+    }
+
     /// <summary>Sends a debug call past the game, which would not send it, and expects the server to refuse it.</summary>
     [Step("expect debug calls off")]
     static void ExpectDebugCallsOff(Journey journey)

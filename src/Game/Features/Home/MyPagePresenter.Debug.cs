@@ -4,6 +4,9 @@ namespace Zarvo.MyPage;
 
 sealed partial class MyPagePresenter
 {
+    /// <summary>Whether the popups of the entry are over, and home takes taps.</summary>
+    public bool IsEntryOver => _canClick;
+
     /// <summary>For the developer's login-bonus check: fetches home anew, as at a login, and plays its login bonus.</summary>
     public async Task DoLoginBonusDebugAsync()
     {

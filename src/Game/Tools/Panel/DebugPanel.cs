@@ -16,16 +16,17 @@ sealed class DebugPanel : View, IDebugToolsPage
     readonly TabController _pages = Tabs("Options", "Tools");
     readonly List<(string Name, Node Group, Label Header)> _toolGroups = [];
     readonly List<Action> _refreshes = [];
-    Node _optionPage = null!;
-    Node _toolPage = null!;
+    ScrollView _optionPage = null!;
     ScrollView _toolScroll = null!;
 
     public IReadOnlyList<(string Name, Label Header)> Categories =>
         [.. _toolGroups.Select(group => (group.Name, group.Header))];
 
+    /// <summary>Shows both pages from their tops, with the values of now.</summary>
     public void Open()
     {
         Active = true;
+        (_optionPage.Position, _toolScroll.Position) = (0, 0);
         Refresh();
         DebugPanelService.OnToolsPageLaidOut?.Invoke(this);
     }
@@ -40,7 +41,7 @@ sealed class DebugPanel : View, IDebugToolsPage
     protected override void OnCreated()
     {
         Node.Order = AboveScreens;
-        _pages.Showing(_optionPage, _toolPage);
+        _pages.Showing(_optionPage.Node, _toolScroll.Node);
         ShowCategory(FirstCategory, SwitchCategory);
         DebugPanelService.OnToolsPageCreated?.Invoke(this);
         Open();
@@ -57,7 +58,7 @@ sealed class DebugPanel : View, IDebugToolsPage
         var close = IconButton(Glyph.Close).Named("CloseDebugPanel");
         close.OnClick.Subscribe(_ => Active = false);
         _optionPage = Scroll(Column(Gap.XL, Each(Groups(DebugPanelService.OptionItems, isTools: false))));
-        _toolPage = _toolScroll = Scroll(Column(Gap.XL, Each(Groups(DebugPanelService.ToolItems, isTools: true))));
+        _toolScroll = Scroll(Column(Gap.XL, Each(Groups(DebugPanelService.ToolItems, isTools: true))));
         return Stack(
             Dimmer(),
             Plate()
@@ -65,7 +66,7 @@ sealed class DebugPanel : View, IDebugToolsPage
                 .Inset(Gap.XL, Metrics.Header)
                 .With(
                     Nodes.Row(Gap.M, _pages.Node.Grow(), close.Node),
-                    Stack(_optionPage, _toolPage).Grow()
+                    Stack(_optionPage.Node, _toolScroll.Node).Grow()
                 )
         );
     }

@@ -7,14 +7,19 @@ sealed class DebugDateDropdowns
 {
     public const int FirstYear = 2019;
 
-    readonly DebugTimeChangeDropdownElement _year, _month, _day, _hour;
+    readonly DebugTimeChangeDropdownElement _year,
+        _month,
+        _day,
+        _hour;
     readonly DebugTimeChangeDropdownElement? _minute;
 
     DebugDateDropdowns(DebugTimeChangeDropdownElement[] elements)
     {
         (_year, _month, _day, _hour) = (elements[0], elements[1], elements[2], elements[3]);
         _minute = elements.ElementAtOrDefault(4);
-        Year.Options = [.. Enumerable.Range(FirstYear, DeviceNow.Year + 1 - FirstYear + 1).Select(year => $"{year}年")];
+        // A game clock that has been moved past next year keeps its own year in the list.
+        var finalYear = Math.Max(DeviceNow.Year + 1, TimeUtility.FromUnixTimeToLocalTime(GameTime.Now).Year);
+        Year.Options = [.. Enumerable.Range(FirstYear, finalYear - FirstYear + 1).Select(year => $"{year}年")];
         Month.Options = [.. Enumerable.Range(1, 12).Select(month => $"{month}月")];
         Hour.Options = [.. Enumerable.Range(0, 24).Select(hour => $"{hour}時")];
         if (Minute is not null)
@@ -38,7 +43,11 @@ sealed class DebugDateDropdowns
     {
         var row = (await popup.AddComponentAsync<HorizontalLayout>()).Node.Named(name);
         var elements = new List<DebugTimeChangeDropdownElement>();
-        foreach (var part in hasMinute ? new[] { "Year", "Month", "Day", "Hour", "Minute" } : ["Year", "Month", "Day", "Hour"])
+        foreach (
+            var part in hasMinute
+                ? new[] { "Year", "Month", "Day", "Hour", "Minute" }
+                : ["Year", "Month", "Day", "Hour"]
+        )
         {
             var element = await popup.AddComponentToChildAsync<DebugTimeChangeDropdownElement>(row);
             element.Node.Named(part);

@@ -15,9 +15,13 @@ static class DebugOptionLoginBonusView
     const int Execute = 1;
     const int Delete = 2;
 
-    static int _lastSelectedStartYearIndex, _lastSelectedStartMonthIndex, _lastSelectedStartDayIndex;
+    static int _lastSelectedStartYearIndex,
+        _lastSelectedStartMonthIndex,
+        _lastSelectedStartDayIndex;
     static int _lastSelectedStartHourIndex;
-    static int _lastSelectedFinalYearIndex, _lastSelectedFinalMonthIndex, _lastSelectedFinalDayIndex;
+    static int _lastSelectedFinalYearIndex,
+        _lastSelectedFinalMonthIndex,
+        _lastSelectedFinalDayIndex;
     static int _lastSelectedFinalHourIndex;
     static bool _isInitialized;
 
@@ -36,7 +40,10 @@ static class DebugOptionLoginBonusView
         var now = TimeUtility.FromUnixTimeToLocalTime(GameTime.Now);
         if (!_isInitialized)
         {
-            (_lastSelectedStartYearIndex, _lastSelectedFinalYearIndex) = (now.Year - DebugDateDropdowns.FirstYear, now.Year - DebugDateDropdowns.FirstYear);
+            (_lastSelectedStartYearIndex, _lastSelectedFinalYearIndex) = (
+                now.Year - DebugDateDropdowns.FirstYear,
+                now.Year - DebugDateDropdowns.FirstYear
+            );
             (_lastSelectedStartMonthIndex, _lastSelectedFinalMonthIndex) = (now.Month - 1, now.Month - 1);
             (_lastSelectedStartDayIndex, _lastSelectedFinalDayIndex) = (now.Day - 1, now.Day - 1);
             (_lastSelectedStartHourIndex, _lastSelectedFinalHourIndex) = (DefaultLoginHour, DefaultLoginHour);
@@ -45,12 +52,26 @@ static class DebugOptionLoginBonusView
 
         var popup = await popups.CreateSimplePopupAsync();
         popup.SetHeader("指定期間登入獎勵確認", IconType.Information);
-        popup.AddText($"請指定現在登入日({now.Year}/{now.Month}/{now.Day})以後的期間\n＊回溯過去的話挑戰一覧即無法正確顯示");
+        popup.AddText(
+            $"請指定現在登入日({now.Year}/{now.Month}/{now.Day})以後的期間\n＊回溯過去的話挑戰一覧即無法正確顯示"
+        );
         var start = await DebugDateDropdowns.AddAsync(popup, hasMinute: false, "Start");
         var final = await DebugDateDropdowns.AddAsync(popup, hasMinute: false, "Final");
         popup.AddText("要進行上述期間的登入獎勵確認嗎？\n＊請務必在刪除登入獎勵檔案後執行");
-        Restore(start, _lastSelectedStartYearIndex, _lastSelectedStartMonthIndex, _lastSelectedStartDayIndex, _lastSelectedStartHourIndex);
-        Restore(final, _lastSelectedFinalYearIndex, _lastSelectedFinalMonthIndex, _lastSelectedFinalDayIndex, _lastSelectedFinalHourIndex);
+        Restore(
+            start,
+            _lastSelectedStartYearIndex,
+            _lastSelectedStartMonthIndex,
+            _lastSelectedStartDayIndex,
+            _lastSelectedStartHourIndex
+        );
+        Restore(
+            final,
+            _lastSelectedFinalYearIndex,
+            _lastSelectedFinalMonthIndex,
+            _lastSelectedFinalDayIndex,
+            _lastSelectedFinalHourIndex
+        );
 
         FollowMonth(start).AddTo(popup);
         FollowMonth(final).AddTo(popup);
@@ -79,7 +100,10 @@ static class DebugOptionLoginBonusView
             return;
         }
 
-        if (!TryParseStringToDateTime(start.Text(), out var first) || !TryParseStringToDateTime(final.Text(), out var last))
+        if (
+            !TryParseStringToDateTime(start.Text(), out var first)
+            || !TryParseStringToDateTime(final.Text(), out var last)
+        )
         {
             await popups.ShowErrorPopupAsync("更新時間失敗\n請確認時間格式");
             Show();
@@ -120,15 +144,27 @@ static class DebugOptionLoginBonusView
     public static async Task CheckLoginBonus(List<DateTime> loginDates)
     {
         await SceneManager.LoadSceneAsync<MyPagePresenter>();
+        // The entry of home would otherwise show what the first of the new days brings, over the check.
+        await Frame.Until(() => FindHome() is not { IsEntryOver: false });
         foreach (var date in loginDates)
         {
             Log.Info($"登入日:{date}");
-            await DebugTimeUpdate.ExecuteAsync($"{date.Year}/{date.Month:D2}/{date.Day:D2} {date.Hour:D2}:00", isLoginBonusDebug: true);
-            var home = Scenes.Loaded[^1].Root.Children.Select(root => root.Get<MyPagePresenter>()).OfType<MyPagePresenter>().First();
+            await DebugTimeUpdate.ExecuteAsync(
+                $"{date.Year}/{date.Month:D2}/{date.Day:D2} {date.Hour:D2}:00",
+                isLoginBonusDebug: true
+            );
+            var home = FindHome() ?? throw new InvalidOperationException("Home is not open.");
             await home.DoLoginBonusDebugAsync();
             home.KillTweens();
         }
     }
+
+    static MyPagePresenter? FindHome() =>
+        Scenes
+            .Loaded[^1]
+            .Root.Children.Select(root => root.Get<MyPagePresenter>())
+            .OfType<MyPagePresenter>()
+            .FirstOrDefault();
 
     public static async Task DeleteLoginBonusData(long[] loginDates)
     {
@@ -157,9 +193,11 @@ static class DebugOptionLoginBonusView
     }
 
     static IDisposable FollowMonth(DebugDateDropdowns date) =>
-        Observable.Merge(date.Year.OnValueChanged, date.Month.OnValueChanged).Subscribe(_ =>
-        {
-            date.RebuildDays();
-            date.Day.Value = 0;
-        });
+        Observable
+            .Merge(date.Year.OnValueChanged, date.Month.OnValueChanged)
+            .Subscribe(_ =>
+            {
+                date.RebuildDays();
+                date.Day.Value = 0;
+            });
 }
