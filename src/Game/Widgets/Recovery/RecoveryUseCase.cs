@@ -15,7 +15,8 @@ sealed class RecoveryUseCase(
     IApiRecoveryRecoveryPointItemUseCase itemApi,
     PopupFactory<TicketRecoverySelectPopup> selectPopups,
     PopupFactory<TicketRecoveryConfirmPopup> confirmPopups,
-    PopupFactory<ShortageMedalPopup> shortagePopups
+    PopupFactory<ShortageMedalPopup> shortagePopups,
+    Zarvo.Common.UseCase.IPurchaseTryUseCase purchaseTry
 )
 {
     // A model is kept and updated in place, because the gauges subscribe to it.
@@ -183,7 +184,7 @@ sealed class RecoveryUseCase(
     {
         var popup = await shortagePopups.CreateAsync();
         if (await popup.ShowAsync((uint)cost.NeedValue, shared.SharedUserData.TotalMedal))
-            NotAvailable.Show(); // TODO(shop): start IPurchaseTryUseCase.TryPurchaseAsync without waiting for it.
+            purchaseTry.TryPurchaseAsync().Forget();
     }
 }
 

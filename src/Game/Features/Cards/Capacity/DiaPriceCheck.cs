@@ -1,9 +1,14 @@
 using Dorvel.Popup;
+using Zarvo.Common.UseCase;
 
 namespace Zarvo.Common;
 
 /// <summary>Asks again and again, with a detour to the shop, until the player declines or chooses what they can pay for.</summary>
-sealed class DiaPriceCheck(ISharedUserDataRepository shared, PopupFactory<ShortageMedalPopup> shortagePopups)
+sealed class DiaPriceCheck(
+    ISharedUserDataRepository shared,
+    PopupFactory<ShortageMedalPopup> shortagePopups,
+    IPurchaseTryUseCase purchaseTry
+)
 {
     /// <param name="ask">Is given the number chosen before, at first 1, and answers 0 to decline.</param>
     public async Task<int> ChooseAffordableAsync(Func<int, Task<int>> ask, Func<int, uint> priceOf)
@@ -13,7 +18,11 @@ sealed class DiaPriceCheck(ISharedUserDataRepository shared, PopupFactory<Shorta
         {
             var shortage = await shortagePopups.CreateAsync();
             if (await shortage.ShowAsync(priceOf(steps), shared.SharedUserData.TotalMedal))
-                NotAvailable.Show(); // TODO(shop): await IPurchaseTryUseCase.TryPurchaseAsync until its list closes.
+            {
+                var closed = new TaskCompletionSource();
+                await purchaseTry.TryPurchaseAsync(onClosePurchasePopup: closed.SetResult);
+                await closed.Task;
+            }
         }
         return steps;
     }

@@ -1,12 +1,19 @@
+using Zarvo.Common.UseCase;
+
 namespace Zarvo.Common;
 
 /// <summary>The premium currency. The whole chip is the button that buys more.</summary>
 sealed class DiaHeader : ValueHeaderBase
 {
+    static readonly List<DiaHeader> Alive = [];
+
     readonly Subject<uint> _onPurchase = new();
 
     [Inject]
     ISharedUserDataRepository _sharedUserDataRepository = null!;
+
+    [Inject]
+    IPurchaseTryUseCase _purchaseTryUseCase = null!;
 
     Button _plusButton = null!;
 
@@ -15,8 +22,10 @@ sealed class DiaHeader : ValueHeaderBase
     /// <summary>The new holding after each purchase.</summary>
     public Observable<uint> OnPurchase => _onPurchase;
 
-    // TODO(shop): start the purchase flow, with OnPurchased as its callback.
-    public void TryPurchase() => NotAvailable.Show();
+    /// <summary>Every Dia header on the screen now, which a purchase refreshes.</summary>
+    public static IReadOnlyList<DiaHeader> Shown => Alive;
+
+    public void TryPurchase() => _purchaseTryUseCase.TryPurchaseAsync(OnPurchased).Forget();
 
     protected override Node Build() =>
         _plusButton = Tappable(
@@ -24,7 +33,16 @@ sealed class DiaHeader : ValueHeaderBase
                 .Height(Metrics.Touch)
         );
 
-    protected override void OnCreated() => _plusButton.OnClick.Subscribe(_ => TryPurchase()).AddTo(this);
+    protected override void OnCreated()
+    {
+        Alive.Add(this);
+        _plusButton
+            .Named("BuyDia")
+            .OnClick.SubscribeWithAsyncLock(_ => _purchaseTryUseCase.TryPurchaseAsync(OnPurchased))
+            .AddTo(this);
+    }
+
+    protected override void OnDestroyed() => Alive.Remove(this);
 
     void OnPurchased()
     {

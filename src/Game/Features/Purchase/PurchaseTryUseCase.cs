@@ -1,0 +1,105 @@
+using Dorvel.Popup;
+using Zarvo.Common.Popup;
+
+namespace Zarvo.Common.UseCase;
+
+interface IPurchaseMaintenanceCheckUseCase
+{
+    /// <summary>True when purchases may go ahead; otherwise the server's message has been shown.</summary>
+    Task<bool> CheckAsync();
+}
+
+interface IPurchaseRegisterAgeUseCase
+{
+    /// <summary>True when an age bracket is registered, before or now.</summary>
+    Task<bool> ShowRegisterAgePopupIfNeededAsync();
+}
+
+/// <summary>The one way into buying paid Dia, from the Dia header and every shortage of it.</summary>
+interface IPurchaseTryUseCase
+{
+    /// <param name="onPurchase">Runs after each credited purchase.</param>
+    /// <param name="onClosePurchasePopup">Runs once when the flow ends: at once if it ends early, else when the last window closes.</param>
+    Task TryPurchaseAsync(Action? onPurchase = null, Action? onClosePurchasePopup = null);
+}
+
+sealed class PurchaseMaintenanceCheckUseCase : IPurchaseMaintenanceCheckUseCase
+{
+    public async Task<bool> CheckAsync()
+    {
+        var response = await new Api.Purchase.MaintenanceCheck.Request().ConnectAsync();
+        if (!response.IsMaintenance)
+            return true;
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(response.MaintenanceMessage ?? "");
+        return false;
+    }
+}
+
+sealed class PurchaseRegisterAgeUseCase(
+    ISharedUserDataRepository sharedUserDataRepository,
+    PopupFactory<PurchaseRegisterAgePopup> registerAgePopupFactory
+) : IPurchaseRegisterAgeUseCase
+{
+    public async Task<bool> ShowRegisterAgePopupIfNeededAsync()
+    {
+        if (sharedUserDataRepository.SharedUserData.IsCheckedPurchaseAge)
+            return true;
+        var popup = await registerAgePopupFactory.CreateAsync();
+        var age = await popup.ShowAsync();
+        if (age == AgeLimitType.Unregistered)
+            return false;
+        await new Api.Purchase.Register.Request { AgeType = (uint)age }.ConnectAsync();
+        sharedUserDataRepository.SharedUserData = sharedUserDataRepository.SharedUserData with
+        {
+            IsCheckedPurchaseAge = true,
+        };
+        return true;
+    }
+}
+
+sealed class PurchaseTryUseCase(
+    IPurchaseMaintenanceCheckUseCase purchaseMaintenanceCheckUseCase,
+    PopupFactory<PurchaseListPopup> purchasePopupFactory,
+    IPurchaseRegisterAgeUseCase purchaseRegisterAgeUseCase
+) : IPurchaseTryUseCase
+{
+    public async Task TryPurchaseAsync(Action? onPurchase = null, Action? onClosePurchasePopup = null)
+    {
+        if (
+            !await purchaseMaintenanceCheckUseCase.CheckAsync()
+            || !await purchaseRegisterAgeUseCase.ShowRegisterAgePopupIfNeededAsync()
+        )
+        {
+            onClosePurchasePopup?.Invoke();
+            return;
+        }
+        ShowPopupAsync(onPurchase, 0, onClosePurchasePopup).Forget();
+    }
+
+    public async Task ShowPopupAsync(Action? onPurchase, uint tryCount, Action? onClosePurchasePopup)
+    {
+        var count = tryCount + 1;
+        var popup = await purchasePopupFactory.CreateAsync();
+        await popup.ShowAsync(
+            count,
+            () =>
+            {
+                foreach (var header in DiaHeader.Shown)
+                    header.UpdateViewWithCurrentValue();
+                onPurchase?.Invoke();
+            },
+            () => ShowPopupAsync(onPurchase, count, onClosePurchasePopup).Forget(),
+            onClosePurchasePopup
+        );
+    }
+}
+
+sealed class PurchaseInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IPurchaseMaintenanceCheckUseCase, PurchaseMaintenanceCheckUseCase>();
+        binder.Bind<IPurchaseRegisterAgeUseCase, PurchaseRegisterAgeUseCase>();
+        binder.Bind<IPurchaseTryUseCase, PurchaseTryUseCase>();
+    }
+}
