@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+using Dorvel;
 
 namespace Zarvo.Driver;
 
@@ -26,7 +28,14 @@ sealed class Player(
     public HeadlessHost Host { get; } = HeadlessHost.Start(utcNow, seed);
 
     /// <summary>The journey's game.log keeps every entry, for whoever reads it after a failure.</summary>
-    public LaunchOptions Options { get; } = new(folders.Device, server, LogsEverything: true, IsDebugMode: isDebugGame);
+    public LaunchOptions Options { get; } =
+        new(
+            folders.Device,
+            server,
+            isDebugGame ? WriteDebugSettings(folders, server) : null,
+            LogsEverything: true,
+            IsDebugMode: isDebugGame
+        );
     public JourneyFolders Folders => folders;
     public string ShotsFolder => folders.Shots;
 
@@ -129,5 +138,25 @@ sealed class Player(
             .Where(line => line.Contains(":line ") || line.Contains("--->"))
             .Where(line => !line.Contains("Engine.Log.") && !line.Contains("Zarvo.Driver.Player"));
         return string.Join('\n', calls.Take(ShownCalls).Prepend(entry.Message));
+    }
+
+    /// <summary>
+    /// A developer's game names the journey's server as every other environment too, but by another address, so that
+    /// choosing one of them in the debug panel changes the address and not the server.
+    /// </summary>
+    static string WriteDebugSettings(JourneyFolders folders, Uri server)
+    {
+        var settings = JsonNode.Parse(File.ReadAllText(SettingsFile.Path))!;
+        var other = new UriBuilder(server) { Host = "localhost" }
+            .Uri
+            .AbsoluteUri;
+        foreach (var environment in settings["Servers"]!.AsObject().Select(entry => entry.Key).ToList())
+        {
+            if (environment != "Production")
+                settings["Servers"]![environment] = other;
+        }
+        var path = Path.Combine(folders.Home, "settings.json");
+        File.WriteAllText(path, settings.ToJsonString());
+        return path;
     }
 }

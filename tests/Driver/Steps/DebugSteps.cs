@@ -6,6 +6,16 @@ static class DebugSteps
 {
     static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
+    /// <summary>Opens one screen by its starter in place of the title, as <c>--open</c> does. It needs <c>debug on</c>.</summary>
+    [Step("start open", NeedsServer = true)]
+    static void StartOpen(Player player, string screen)
+    {
+        if (DebugStarters.Refuse(screen, player.Options.IsDebugMode) is { } refusal)
+            throw new StepFailure(refusal);
+        GameApp.Start(player.Options with { OpenScreen = screen });
+        player.Step();
+    }
+
     /// <summary>Moves the server's clock as the time change view does, but to a text as typed.</summary>
     [Step("change time")]
     static void ChangeTime(Player player, string text)

@@ -92,9 +92,13 @@ sealed class DebugPanel : View, IDebugToolsPage
         var row = item.Kind switch
         {
             DebugItemKind.Button => Button(item),
-            DebugItemKind.Switch when !item.IsReadOnly => Nodes.Row(Gap.M, caption.Grow(), Switch(item).Node),
+            DebugItemKind.Switch when !item.IsReadOnly => Nodes.Row(
+                Gap.M,
+                caption.Grow(),
+                Switch(item).Node.Named("Switch")
+            ),
             _ when item.IsReadOnly => Nodes.Row(Gap.M, caption.Grow(), Shown(item).Node),
-            _ => Nodes.Row(Gap.M, caption.Grow(), Field(item).Node.Width(360)),
+            _ => Nodes.Row(Gap.M, caption.Grow(), Field(item).Node.Width(360).Named("Field")),
         };
         return row.Named(item.MemberName);
     }
