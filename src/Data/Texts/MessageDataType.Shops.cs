@@ -181,6 +181,7 @@ public static partial class MessageDataType
     public static readonly MessageData ShopStatusLock = "尚未解鎖";
     public static readonly MessageData ShopRecommended = "推薦";
     public static readonly MessageData ShopTipCardTab = "籌碼卡";
+    public static readonly MessageData CardExchangeShopExchanged = "已交換";
     public static readonly MessageData ShopOnlyOnce = "限購1次";
     public static readonly MessageData ShopCastRankingWillBeAdded = "藝人排名分數加算";
     public static readonly MessageData ShopCastRankingAdded = "藝人排名分數已加算";

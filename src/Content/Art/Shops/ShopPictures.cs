@@ -2,8 +2,11 @@ using static Zarvo.Content.Palette;
 
 namespace Zarvo.Content;
 
-/// <summary>The tip cards of the item shop, each also as it is offered again after a first purchase.</summary>
-[Cached("Art/", "Roster/Items.cs")]
+/// <summary>
+/// The tip cards of the item shop, each also as it is offered again after a first purchase, and the banners of the card
+/// exchange shops in their portal.
+/// </summary>
+[Cached("Art/", "Roster/Items.cs", "Tables/Shops/")]
 sealed class ShopPictures : IContentModule
 {
     const int Width = 640;
@@ -11,6 +14,25 @@ sealed class ShopPictures : IContentModule
 
     public void Build(ContentSet content)
     {
+        foreach (
+            var (name, title, color) in new[]
+            {
+                (CardExchangeShopRows.PortalBanner, "卡片交換所", Teal),
+                (CardExchangeShopRows.RarePortalBanner, "5星卡片交換所", Brass),
+            }
+        )
+            content.Draw(
+                $"ShopPortal/{name}.jpg",
+                980,
+                280,
+                pen =>
+                    pen.Banner(
+                        title,
+                        "用兌換券換取喜歡的卡片",
+                        color,
+                        subject => subject.Motif(Items.ExchangeTicket.ResourceName)
+                    )
+            );
         foreach (var (card, color) in new[] { (Items.MonthTipCard, Brass), (Items.StarterTipCard, Silver) })
         foreach (var isResale in new[] { false, true })
             content.Draw(

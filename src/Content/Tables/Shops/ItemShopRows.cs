@@ -16,6 +16,7 @@ sealed class ItemShopRows : IContentModule
     const uint MonthDailySet = 7101;
     const uint StarterDailySet = 7102;
     const uint StarterFirstSet = 7103;
+    const uint MonthFirstSet = 7104;
 
     public static readonly uint FlowerStand = 1;
     public static readonly uint GrandFlowerStand = 2;
@@ -133,6 +134,7 @@ sealed class ItemShopRows : IContentModule
                 MaxEffectDay = 90,
                 PurchaseTipBonus = 300,
                 DailyBonusSetItemId = MonthDailySet,
+                FirstPurchaseBonusItemSetId = MonthFirstSet,
                 Description = "購買後立即獲得300籌碼，之後30天內每天登入可獲得100鑽石。",
             }
         );
@@ -167,6 +169,7 @@ sealed class ItemShopRows : IContentModule
         Set(content, MonthDailySet, "100鑽石", (Items.FreeDia, 100));
         Set(content, StarterDailySet, "培育素材", (Items.MediumScript, 3));
         Set(content, StarterFirstSet, "新人禮包", (Items.Expansion, 10), (Items.GachaTicket, 1));
+        Set(content, MonthFirstSet, "首購禮", (Items.ExchangeTicket, 2));
     }
 
     static void Line(

@@ -21,13 +21,15 @@ static partial class InnerLinkDefines
             )
             .Forget();
 
-    // TODO(shop): open CardExchangeShopPortalPresenter.
     [RequestMapping("/MoveTo/CardExchangeShopPortal")]
-    public static void ToCardExchangeShopPortal() => NotAvailable.Show();
+    public static void ToCardExchangeShopPortal() =>
+        SceneManager.LoadSceneAsync<CardExchangeShopPortal.CardExchangeShopPortalPresenter>().Forget();
 
-    // TODO(shop): open CardExchangeShopPresenter.
     [RequestMapping("/MoveTo/CardExchangeShop/{shopId}")]
-    public static void ToCardExchangeShop(uint shopId) => NotAvailable.Show();
+    public static void ToCardExchangeShop(uint shopId) =>
+        SceneManager
+            .LoadSceneAsync<CardExchangeShop.CardExchangeShopPresenter>(shop => shop.InitializeAsync(shopId))
+            .Forget();
 
     // TODO(shop): open MusicShopPresenter.
     [RequestMapping("/MoveTo/MusicShop/{musicShopId}")]

@@ -1,0 +1,139 @@
+using Dorvel.Input;
+using Zarvo.CardExchangeShop;
+
+namespace Zarvo.Common.Popup;
+
+/// <summary>The card of an offer and the items of its bundle.</summary>
+sealed class CardExchangeBundleContent : View
+{
+    readonly CardIconView _cardIcon = New<CardIconView>().Size(170);
+    readonly Node _gridRoot = Grid(5, Gap.S).Hidden();
+
+    public void Initialize(CardExchangeShopConfirmPopupViewModel viewModel)
+    {
+        _cardIcon.Initialize(viewModel.BeforeModel, isUnit: false, isSupportCard: false);
+        _gridRoot.DestroyChildren();
+        _gridRoot.Active = viewModel.ItemModelList.Count > 0;
+        foreach (var item in viewModel.ItemModelList)
+        {
+            var icon = Scope.Instantiate<CommonIconViewSelector>(_gridRoot);
+            icon.Node.Size(120);
+            icon.Initialize(item, isShowValue: true);
+        }
+    }
+
+    protected override Node Build() => Row(Gap.L, _cardIcon, _gridRoot.Grow());
+}
+
+/// <summary>
+/// Shows the card, its growth and the price, and answers true when the exchange is to be sent. Without any of the cost
+/// item it offers the way to where the item is obtained.
+/// </summary>
+sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
+{
+    readonly Label _bundleNameText = Label(Font.Strong).Centered();
+    readonly Label _expanationText = DialogNote();
+    readonly Label _cautionsText = DialogText();
+    CardExchangeBundleContent _cardBundle = null!;
+    CommonExchangeCardInfoView _cardIntro = null!;
+    BeforeAndAfterElement _beforeAndAfterElement = null!;
+
+    [Inject]
+    IUserItemRepository _userItemRepository = null!;
+
+    public async Task<bool> ShowAsync(CardExchangeShopListItemModel model)
+    {
+        CardExchangeShopConfirmPopupViewModel viewModel;
+        var cost = model.CostItemModel;
+        uint held;
+        using (InputBlockController.BlockWithUsing())
+        {
+            viewModel = await model.PopupViewModel;
+            held = _userItemRepository.GetNumber(cost.Master.Id);
+            _cardBundle.Initialize(viewModel);
+            _cardIntro.Initialize(viewModel.BeforeModel, viewModel.AfterModel);
+        }
+        _bundleNameText.Text = model.BundleNameForPopupHeader;
+        _expanationText.Text = MessageDataType.PopupCardExchangeShopExplanation.Get(cost.Master.Name);
+        _cautionsText.Text =
+            held != 0
+                ? MessageDataType.PopupCardExchangeShopCaution.Get(cost.Master.Name, model.BundleNameForPopupCaution)
+                : MessageDataType.PopupCardExchangeShopWarningText.Get(cost.Master.Name);
+        using (InputBlockController.BlockWithUsing())
+            await _beforeAndAfterElement.InitializeAsync(cost.Master, (int)held, (int)cost.Number, isMinusRed: false);
+        SetHeader(MessageDataType.PopupConfirm, IconType.Information);
+        var cancel = new ButtonData(MessageDataType.PopupCancel, ButtonType.Default);
+
+        if (held != 0)
+            return await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoExchange, ButtonType.Decision), cancel)
+                && await ConfirmSkillUpAsync(model.CardModel.CardMaster, cancel);
+        if (model.CardExchangeShopCostItemMaster is { } source && source.HasInnerLink())
+        {
+            if (
+                await ShowYesOrNoPopupAsync(
+                    new(MessageDataType.PopupCardExchangeShopComfirmButtonText, ButtonType.Decision),
+                    cancel
+                )
+            )
+                source.MoveAvailableScene();
+            return false;
+        }
+        await ShowOkPopupAsync(MessageDataType.PopupClose);
+        return false;
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            _bundleNameText,
+            _cardBundle = Add<CardExchangeBundleContent>(),
+            _expanationText,
+            _cardIntro = Add<CommonExchangeCardInfoView>(),
+            _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
+            _cautionsText
+        );
+
+    /// <summary>A card that cannot raise its own skill says which cards can, and asks again.</summary>
+    static async Task<bool> ConfirmSkillUpAsync(CardMaster card, ButtonData cancel)
+    {
+        var materials = card.GetEvolutionMaterialIdList();
+        if (materials.Contains(card.ID) || materials.Count < 2)
+            return true;
+        var name = card.GetCardName(CardEvolutionMaster.GetListByCardId(card.ID).Min(row => row.Evolution));
+        var text = string.Join(
+            "\n",
+            MessageDataType.PopupCardExchangeShopSkillupConfirmText.Get(NameOf(materials[0]), NameOf(materials[1])),
+            MessageDataType.PopupCardExchangeShopSkillupWarningText.Get(name),
+            MessageDataType.PopupCardExchangeShopComfirmExchangeText
+        );
+        return await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            MessageDataType.PopupConfirm,
+            IconType.Information,
+            text,
+            new(MessageDataType.PopupDoCardExchange, ButtonType.Decision),
+            cancel
+        );
+
+        static string NameOf(uint id) =>
+            CardMaster.GetOrDefault(id) is { } material
+                ? material.GetCardName(CardEvolutionMaster.GetListByCardId(id).Min(row => row.Evolution))
+                : "";
+    }
+}
+
+/// <summary>What the exchange gave.</summary>
+sealed class CardExchangeShopExchangePopup : ZarvoPopupContentBase
+{
+    readonly Label _bundleNameText = Label(Font.Strong).Centered();
+    CardExchangeBundleContent _cardBundle = null!;
+
+    public async Task ShowAsync(CardExchangeShopListItemModel model)
+    {
+        using (InputBlockController.BlockWithUsing())
+            _cardBundle.Initialize(await model.PopupViewModel);
+        _bundleNameText.Text = model.BundleNameForPopupHeader;
+        SetHeader(MessageDataType.PopupCardExchangeShopComplateHeader, IconType.Information);
+        await ShowOkPopupAsync();
+    }
+
+    protected override Node Build() => DialogBody(_cardBundle = Add<CardExchangeBundleContent>(), _bundleNameText);
+}

@@ -1,0 +1,99 @@
+using Api.CardExchangeShopPortal.Top;
+
+namespace Zarvo.CardExchangeShopPortal;
+
+/// <summary>One card exchange shop, and whether the player holds or can still get what it takes.</summary>
+sealed class CardExchangeShopPortalListItemModel(CardExchangeShopMaster shop, ItemEntity? itemEntity)
+{
+    readonly ItemMaster _itemMaster = ItemMaster.Get(shop.CostItemId);
+
+    public CardExchangeShopMaster CardExchangeShopMaster => shop;
+    public CardExchangeShopCostItemMaster? CostItemMaster { get; } =
+        CardExchangeShopCostItemMaster.GetEnableMaster(shop.CostItemId);
+    public string ItemName => _itemMaster.Name;
+    public bool HasItem => itemEntity is { Number: > 0 };
+    public bool HasGetLimitTime => CostItemMaster?.HasGetLimitTime() == true;
+    public bool IsGetLimitTimeBetween => CostItemMaster?.IsGetLimitTimeBetween() == true;
+
+    public string GetBannerPath() => "ShopPortal/" + shop.PortalBannerResourceName;
+
+    /// <summary>A shop that has begun shows while its cost item can be got, or while the player holds some.</summary>
+    public bool MayBeShown =>
+        !shop.IsForceHidePortal && TimeUtility.Now >= shop.StartAt && (IsGetLimitTimeBetween || HasItem);
+}
+
+sealed class CardExchangeShopPortalUseCase(IApiCardExchangeShopPortalTopUseCase top, IUserItemRepository items)
+{
+    /// <summary>The shops whose cost item can be got only until a deadline come first, then by their order.</summary>
+    public async Task<CardExchangeShopPortalListItemModel[]> GetModelsAsync()
+    {
+        var response = await top.ConnectAsync();
+        return
+        [
+            .. (response.ExchangeShopIds ?? [])
+                .Select(id => CardExchangeShopMaster.Get(id))
+                .Select(shop => new CardExchangeShopPortalListItemModel(shop, items.Get(shop.CostItemId)))
+                .Where(row => row.MayBeShown)
+                .OrderBy(row => !(row.HasGetLimitTime && row.IsGetLimitTimeBetween))
+                .ThenBy(row => row.CardExchangeShopMaster.Order),
+        ];
+    }
+}
+
+/// <summary>The card exchange shops open now; a row opens its shop.</summary>
+sealed class CardExchangeShopPortalPresenter(CardExchangeShopPortalUseCase useCase) : ScenePresenterBase
+{
+    readonly VerticalGridListManager<CardExchangeShopPortalListItemView, CardExchangeShopPortalListItemModel> _list =
+        VerticalList<CardExchangeShopPortalListItemView, CardExchangeShopPortalListItemModel>(
+            MessageDataType.CardExchangeShopPortalEmptyText
+        );
+
+    public override async Task InitializeAsync()
+    {
+        _list.SetList(await useCase.GetModelsAsync());
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Teal);
+
+    protected override Node BuildContent() => Page(_list);
+}
+
+sealed class CardExchangeShopPortalListItemView : ListItemViewAnimation<CardExchangeShopPortalListItemModel>
+{
+    readonly Image _banner = Picture(ImageFit.Cover);
+    readonly Label _itemName = Label(Font.Body);
+    readonly Label _footerText = Label(Font.Caption).Tinted(Palette.Rose);
+    readonly FramedButton _button = SmallButton(MessageDataType.CardExchangeShopPortalButtonText, ButtonType.Decision)
+        .Named("Open");
+    Button _bannerButton = null!;
+    CardExchangeShopPortalListItemModel _model = null!;
+
+    public override void UpdateData(CardExchangeShopPortalListItemModel model)
+    {
+        _model = model;
+        _footerText.Active = !model.HasItem;
+        _footerText.Text =
+            model.CostItemMaster is { } source && model.HasGetLimitTime
+                ? MessageDataType.CardExchangeShopPortalLimitText.Get(
+                    source.CalcGetLimitTerm().End.ToString("yyyy/MM/dd")
+                )
+                : MessageDataType.CardExchangeShopPortalNoLimitText;
+        _itemName.Text = model.ItemName;
+        _banner.AssetLoadAndSetSprite(model.GetBannerPath());
+    }
+
+    protected override Node Build()
+    {
+        _bannerButton = Tappable(PictureFrame(_banner).Aspect(3.5f));
+        _bannerButton
+            .OnClick.Merge(_button.OnClick)
+            .Subscribe(_ => InnerLinkDefines.ToCardExchangeShop(_model.CardExchangeShopMaster.ShopId));
+        return Panel()
+            .Column(
+                Gap.M,
+                _bannerButton,
+                Row(Gap.M, Icon(Glyph.Ticket, 40).Tinted(Palette.Brass), _itemName, _footerText, Spacer(), _button)
+            );
+    }
+}

@@ -1,0 +1,173 @@
+using Api.CardExchangeShop.Exchange;
+using Dorvel.Popup;
+using Zarvo.Common.Filter;
+using Zarvo.Common.Popup;
+using Zarvo.SortFilter;
+
+namespace Zarvo.CardExchangeShop;
+
+/// <summary>Trades the shop's cost item for its cards, one at a time, with a card filter.</summary>
+sealed class CardExchangeShopPresenter(
+    Factory<CardExchangeShopUseCase> useCaseFactory,
+    PopupFactory<CardExchangeShopConfirmPopup> confirmPopupFactory,
+    PopupFactory<CardExchangeShopExchangePopup> exchangePopupFactory,
+    CardSortFilterDialogs filterDialogs,
+    IApiCardExchangeShopExchangeUseCase exchange,
+    IUserItemRepository userItemRepository,
+    CardSortFilterUseCase cardSortFilterUseCase
+) : ScenePresenterBase
+{
+    readonly ShopHeaderBannerView _banner = New<ShopHeaderBannerView>();
+    readonly Label _headerDescription = Paragraph(Font.Caption).Centered();
+    readonly FramedButton _filterButton = SmallButton(MessageDataType.PopupHeaderFilter, glyph: Glyph.Filter)
+        .Named("Filter");
+    readonly FramedButton _filterResetButton = SmallButton(MessageDataType.PopupFilterResetYes).Named("FilterReset");
+    readonly Subject<CardExchangeShopListItemModel> _rowChosen = new();
+    readonly VerticalGridListManager<
+        CardExchangeShopListItemView,
+        CardExchangeShopListItemModel,
+        Action<CardExchangeShopListItemModel>
+    > _list = VerticalList<
+        CardExchangeShopListItemView,
+        CardExchangeShopListItemModel,
+        Action<CardExchangeShopListItemModel>
+    >(columns: 2);
+    readonly Lazy<CardSortData> _sortData = new(() => new CardSortData().Setup());
+    ItemHeader _itemHeader = null!;
+    CardExchangeShopModel _model = null!;
+
+    public async Task InitializeAsync(uint shopId)
+    {
+        _model = await useCaseFactory.Create().GetModelAsync(shopId);
+        _ = _sortData.Value;
+        await _itemHeader.InitializeAsync(_model.CostItemMaster?.Id ?? 0);
+        await _banner.InitializeAsync(["ShopBanner/" + _model.BannerResourceName]);
+        _headerDescription.ShowOrHide(_model.HeaderDescription);
+        _list.Initialize(_rowChosen.OnNext);
+        Refill();
+        _filterButton.OnClick.SubscribeWithAsyncLock(_ => FilterAsync()).AddTo(this);
+        _filterResetButton.OnClick.SubscribeWithAsyncLock(_ => ResetFilterAsync()).AddTo(this);
+        _rowChosen.SubscribeWithAsyncLock(ExchangeAsync).AddTo(this);
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Teal);
+
+    protected override Node[] BuildHeaderItems() => [_itemHeader = Add<ItemHeader>()];
+
+    protected override Node BuildContent() =>
+        Page(_banner, _headerDescription, Row(Gap.M, Spacer(), _filterResetButton, _filterButton), _list);
+
+    void Refill()
+    {
+        _model.UpdateExhaustion();
+        var filter = _model.CardFilterData;
+        if (!filter.ExistsAnyFilter())
+            _list.SetList(_model.ListItemModels);
+        else
+        {
+            var kept = cardSortFilterUseCase
+                .SortFilter(_model.ListItemModels.Select(row => row.CardModel), filter, _sortData.Value)
+                .Select(card => card.MasterId)
+                .ToHashSet();
+            _list.SetList([.. _model.ListItemModels.Where(row => kept.Contains(row.CardModel.MasterId))]);
+        }
+        _filterResetButton.Active = filter.ExistsAnyFilter();
+    }
+
+    async Task FilterAsync()
+    {
+        if (
+            await filterDialogs.ShowFilterOnlyAsync(
+                _model.ListItemModels.Select(row => row.CardModel),
+                _model.CardFilterData
+            )
+        )
+            Refill();
+    }
+
+    async Task ResetFilterAsync()
+    {
+        var isReset = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            MessageDataType.PopupFilterResetConfirmTitle,
+            IconType.Information,
+            MessageDataType.PopupFilterResetConfirmBody,
+            new(MessageDataType.PopupFilterResetYes, ButtonType.Decision),
+            new(MessageDataType.PopupCancel, ButtonType.Default)
+        );
+        if (!isReset)
+            return;
+        _model.ResetCardFilter();
+        Refill();
+    }
+
+    async Task ExchangeAsync(CardExchangeShopListItemModel row)
+    {
+        if (!await (await confirmPopupFactory.CreateAsync()).ShowAsync(row))
+            return;
+        if (_model.EventPageCloseTime < TimeUtility.Now)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupShopItemPeriodEnd);
+            return;
+        }
+        var answer = await exchange.ConnectAsync(row.ShopCardId);
+        await (await exchangePopupFactory.CreateAsync()).ShowAsync(row);
+        row.UpdateData(answer.IsExchanged);
+        if (answer.ItemData is { } held)
+            userItemRepository.Update(new(ItemMaster.Get(held.ItemId)) { Number = held.ItemNumber });
+        await _itemHeader.InitializeAsync(_model.CostItemMaster?.Id ?? 0);
+        Refill();
+    }
+}
+
+/// <summary>A card on offer with its price. An exchanged card is greyed, and answers no more.</summary>
+sealed class CardExchangeShopListItemView
+    : ListItemViewAnimation<CardExchangeShopListItemModel, Action<CardExchangeShopListItemModel>>
+{
+    readonly CardIconView _cardIcon = New<CardIconView>().Size(150);
+    readonly Label _setNameText = Paragraph(Font.Caption);
+    readonly Image _costIcon = Picture().Size(40);
+    readonly Label _costNumberText = Label(Font.Value);
+    readonly Label _teamNameText = Label(Font.Tag).Tinted(Palette.Mist);
+    readonly Label _exchangedText = Label(Font.Tag, MessageDataType.CardExchangeShopExchanged).Tinted(Palette.Brass);
+    CardExchangeShopListItemModel _model = null!;
+    Button _button = null!;
+
+    public override void UpdateData(CardExchangeShopListItemModel model)
+    {
+        _model = model;
+        var isExchanged = model.IsExchanged.CurrentValue;
+        _cardIcon.Initialize(
+            model.CardModel,
+            isUnit: false,
+            isSupportCard: false,
+            isGrayOut: isExchanged || model.IsShopExhausted
+        );
+        _setNameText.Text = model.BundleName;
+        _costIcon.Sprite = model.ItemSprite;
+        _costNumberText.Text = $"{model.CostItemModel.Number}";
+        var team = TeamMaster.GetOrDefault(model.CardModel.TeamId);
+        _teamNameText.ShowOrHide(
+            model.CardModel.CastMaster?.CastFamilyType == CastFamilyType.Kalvenne && team is not null
+                ? MessageDataType.ConfirmProficiencyTeamName.Get(team.Name)
+                : null
+        );
+        _exchangedText.Active = isExchanged;
+        _button.Interactable = !isExchanged && !model.IsShopExhausted;
+    }
+
+    protected override Node Build()
+    {
+        _button = Tappable(
+            Panel()
+                .Column(
+                    Gap.S,
+                    Row(Gap.M, _cardIcon, Column(Gap.S, _setNameText, _teamNameText, _exchangedText).Grow()),
+                    Row(Gap.S, Spacer(), _costIcon, _costNumberText)
+                )
+                .Named("Card")
+        );
+        _button.OnClick.Subscribe(_ => Context(_model));
+        return _button;
+    }
+}

@@ -1,0 +1,124 @@
+using Bundle = Api.CardExchangeShop.BundleItems;
+using Exchange = Api.CardExchangeShop.Exchange;
+using Portal = Api.CardExchangeShopPortal.Top;
+using Top = Api.CardExchangeShop.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// Card exchange shops trade their cost item for cards, each card once, up to the shop's limit of exchanges when it has
+/// one. The tables name the shops; the cards on offer, their price and their bundles are the server's own catalogue.
+/// </summary>
+sealed class CardExchangeShops
+{
+    const uint WithBundleItem = 1;
+
+    /// <summary>By shop: the cards and what one exchange costs. A card's offer id is the shop's times 100 and its place.</summary>
+    static readonly Dictionary<uint, (uint[] Cards, uint Cost)> Catalogue = new()
+    {
+        [1] = ([104, 204, 304, 404, 504, 604], 1),
+        [2] = ([705, 805, 905, 1005], 2),
+    };
+
+    /// <summary>What comes with every card of a shop of the bundled kind.</summary>
+    static readonly (ItemType Type, uint Number)[] BundleItems =
+    [
+        (ItemType.ChanceStar, 5),
+        (ItemType.ReinforceMaterial, 10),
+    ];
+
+    readonly HashSet<uint> _exchanged = [];
+
+    [Handler]
+    static Portal.Response Open(Portal.Request request, Player player) =>
+        new()
+        {
+            ExchangeShopIds =
+            [
+                .. CardExchangeShopMaster
+                    .GetList()
+                    .Where(shop => IsOpen(shop) && Catalogue.ContainsKey(shop.ShopId))
+                    .Select(shop => shop.ShopId),
+            ],
+        };
+
+    [Handler]
+    static Top.Response Show(Top.Request request, Player player)
+    {
+        var shop = OpenShop(request.ExchangeShopId);
+        var (cards, cost) = Catalogue[shop.ShopId];
+        var exchanged = player.State<CardExchangeShops>()._exchanged;
+        return new()
+        {
+            ShopStartTime = TimeUtility.MasterDateTimeToLocalUnixTime(shop.StartAt),
+            ShopEndTime = TimeUtility.MasterDateTimeToLocalUnixTime(shop.EndAt),
+            BundleName = shop.ShopType == WithBundleItem ? shop.BundleName : "",
+            CostItemData = CostOf(shop).Times(cost),
+            CardList =
+            [
+                .. cards.Select(
+                    (card, index) =>
+                        new Top.ExchangeShopCard
+                        {
+                            ExchangeShopCardId = OfferId(shop, index),
+                            CardId = card,
+                            IsExchanged = exchanged.Contains(OfferId(shop, index)),
+                        }
+                ),
+            ],
+        };
+    }
+
+    [Handler]
+    static Bundle.Response Bundled(Bundle.Request request, Player player)
+    {
+        var (shop, _) = Find(request.ExchangeShopCardId);
+        return new() { BundleItemList = [.. BundleOf(shop)] };
+    }
+
+    /// <summary>The card, and its bundle, go to the present box when there is no room for them.</summary>
+    [Handler]
+    static Exchange.Response Trade(Exchange.Request request, Player player)
+    {
+        var (shop, card) = Find(request.ExchangeShopCardId);
+        var exchanged = player.State<CardExchangeShops>()._exchanged;
+        Require(!exchanged.Contains(request.ExchangeShopCardId), "That card has been exchanged.");
+        var inShop = exchanged.Count(offer => offer / 100 == shop.ShopId);
+        Require(shop.ExchangeCountLimit == 0 || inShop < shop.ExchangeCountLimit, "The shop's exchanges are used up.");
+        var cost = CostOf(shop);
+        player.Spend(cost.Times(Catalogue[shop.ShopId].Cost));
+        exchanged.Add(request.ExchangeShopCardId);
+        player.Grant(new(card, ItemType.Card, 1), "交換所的卡片");
+        foreach (var item in BundleOf(shop))
+            player.Grant(item, "交換所的贈品");
+        return new() { ItemData = cost.Times(player.Count((ItemType)cost.TypeId, cost.Id)), IsExchanged = true };
+    }
+
+    static bool IsOpen(CardExchangeShopMaster shop) => TimeUtility.IsNowBetween(shop.StartAt, shop.EndAt);
+
+    static CardExchangeShopMaster OpenShop(uint id)
+    {
+        var shop = CardExchangeShopMaster.GetOrDefault(id);
+        Require(shop is not null && IsOpen(shop) && Catalogue.ContainsKey(id), "The shop is not open.");
+        return shop;
+    }
+
+    static (CardExchangeShopMaster Shop, uint Card) Find(uint offer)
+    {
+        var shop = OpenShop(offer / 100);
+        var cards = Catalogue[shop.ShopId].Cards;
+        var index = (int)(offer % 100);
+        Require(index < cards.Length && CardMaster.GetOrDefault(cards[index]) is not null, "No such card on offer.");
+        return (shop, cards[index]);
+    }
+
+    static uint OfferId(CardExchangeShopMaster shop, int index) => shop.ShopId * 100 + (uint)index;
+
+    static ItemMaster CostOf(CardExchangeShopMaster shop) =>
+        ItemMaster.GetOrDefault(shop.CostItemId) ?? throw new Refusal("The shop takes no item.");
+
+    static IEnumerable<ItemData> BundleOf(CardExchangeShopMaster shop) =>
+        shop.ShopType == WithBundleItem
+            ? BundleItems.Select(item => Rewards.OfKind(item.Type, item.Number)).OfType<ItemData>()
+            : [];
+}
