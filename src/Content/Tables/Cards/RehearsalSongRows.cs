@@ -1,6 +1,6 @@
 namespace Zarvo.Content;
 
-/// <summary>The songs by whose proficiency cards can be sorted.</summary>
+/// <summary>The songs that can be rehearsed, and by whose proficiency cards can be sorted.</summary>
 sealed class RehearsalSongRows : IContentModule
 {
     public void Build(ContentSet content) =>
@@ -10,6 +10,7 @@ sealed class RehearsalSongRows : IContentModule
                 MusicId = song.Id,
                 Name = song.Title,
                 JacketResourceName = song.ResourceName,
+                BGMSelectType = (uint)(song == RehearsalRows.TeamSong ? BGMSelectType.Team : BGMSelectType.None),
             })
         );
 }

@@ -58,7 +58,11 @@ sealed class CastRows : IContentModule
             CanShopRewardTalk = performs,
             CanHeroineBirthdayTalk = performs,
             CanCastBirthdayTalk = performs,
-            RehearsalPlayType = (uint)(performs ? RehearsalPlayType.Available : RehearsalPlayType.NotAvailable),
+            RehearsalPlayType = (uint)(
+                !performs ? RehearsalPlayType.NotAvailable
+                : cast == RehearsalRows.LimitedCast ? RehearsalPlayType.LimitedAvailable
+                : RehearsalPlayType.Available
+            ),
             IsExistCastCloseness = performs,
             IsShowStoryActorList = performs,
         };

@@ -1,0 +1,124 @@
+namespace Zarvo.Content;
+
+/// <summary>
+/// The rehearsal courses, the proficiency mission ladders and the songs' rehearsal titles. The finale's music follows
+/// the team that most of the chosen casts lead, and the last cast of the Ballad may rehearse only two songs.
+/// </summary>
+sealed class RehearsalRows : IContentModule
+{
+    public const uint CheapStrength = 1;
+    public const uint CostlyStrength = 2;
+    public const uint LimitedStrength = 3;
+
+    /// <summary>The song whose music depends on the casts' teams.</summary>
+    public static Song TeamSong => Songs.All[5];
+
+    /// <summary>A cast who may rehearse only some songs.</summary>
+    public static Cast LimitedCast => Casts.Get(15);
+
+    public static readonly Song[] LimitedCastSongs = [Songs.All[0], Songs.All[4]];
+
+    /// <summary>Proficiency total and participations of each step; its reward is the cast's first card.</summary>
+    static readonly (uint Proficiency, uint Participation)[] Ladder = [(10, 1), (16, 3), (24, 6), (36, 10)];
+
+    public void Build(ContentSet content)
+    {
+        content.AddRange(
+            [
+                Strength(CheapStrength, "普通", turns: 5, cost: 10, exp: 20, proficiency: 15, buttonType: 1),
+                Strength(CostlyStrength, "全力", turns: 8, cost: 25, exp: 30, proficiency: 25, buttonType: 2, bonus: 20),
+                Strength(LimitedStrength, "超全力", turns: 10, cost: 30, exp: 40, proficiency: 40, buttonType: 3, limit: 2),
+            ]
+        );
+        foreach (var id in new[] { CheapStrength, CostlyStrength, LimitedStrength })
+            content.Add(
+                new RehearsalStrengthTermMaster
+                {
+                    Id = id,
+                    RehearsalStrengthId = id,
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.Forever,
+                }
+            );
+
+        foreach (var cast in Casts.Performers)
+        {
+            var card = Cards.Collectible.Where(card => card.Cast == cast).MinBy(card => card.Rarity)!;
+            for (var step = 0; step < Ladder.Length; step++)
+                content.Add(
+                    new RehearsalChallengeMaster
+                    {
+                        CastId = cast.Id,
+                        CompleteCount = (uint)step + 1,
+                        NeedProficiency = Ladder[step].Proficiency,
+                        NeedParticipation = Ladder[step].Participation,
+                        RewardItemId = step % 2 == 0 ? card.Id : 0,
+                        RewardItemType = step % 2 == 0 ? (uint)ItemType.Card : 0,
+                    }
+                );
+        }
+
+        content.AddRange(
+            [
+                Frame(Songs.All[0], "開幕紀念彩排"),
+                Frame(TeamSong, "謝幕特別彩排"),
+            ]
+        );
+        content.AddRange(
+            Teams.Performing.Select(
+                (team, index) =>
+                    new RehearsalBGMConditionMaster
+                    {
+                        Id = (uint)index + 1,
+                        RehearsalMusicId = TeamSong.Id,
+                        MusicId = Songs.All.First(song => song.Team == team).Id,
+                        ConditionValue1 = (uint)team.Type,
+                        ConditionValue2 = (uint)index + 1,
+                    }
+            )
+        );
+        content.AddRange(
+            LimitedCastSongs.Select(song => new CastRehearsalLimitedMaster
+            {
+                CastId = LimitedCast.Id,
+                RehearsalMusicId = song.Id,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+            })
+        );
+    }
+
+    static RehearsalStrengthMaster Strength(
+        uint id,
+        string name,
+        uint turns,
+        uint cost,
+        uint exp,
+        uint proficiency,
+        uint buttonType,
+        uint bonus = 0,
+        uint limit = 0
+    ) =>
+        new()
+        {
+            Id = id,
+            Name = name,
+            TurnCount = turns,
+            Cost = cost,
+            BaseExp = exp,
+            BaseProficiency = proficiency,
+            ButtonType = buttonType,
+            IsShowBuffIcon = bonus > 0,
+            ProficiencyBonus = bonus,
+            LimitPerDay = limit,
+        };
+
+    static RehearsalMusicFrameMaster Frame(Song song, string title) =>
+        new()
+        {
+            MusicId = song.Id,
+            StartAt = Dates.Opening,
+            EndAt = Dates.Forever,
+            FrameTitle = title,
+        };
+}

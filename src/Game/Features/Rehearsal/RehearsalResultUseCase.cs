@@ -1,0 +1,132 @@
+using Zarvo.Rehearsal.Model;
+using Zarvo.RehearsalMain;
+using Zarvo.UserData.Quest;
+using Zarvo.UserData.Scenario;
+using Zarvo.UserData.ShopItem;
+using ResultRequest = Api.Rehearsal.Result.Request;
+using ResultResponse = Api.Rehearsal.Result.Response;
+
+namespace Zarvo.Rehearsal;
+
+/// <summary>
+/// Reports a finished rehearsal: the cast chosen in each turn. The report is kept on the device until its answer has
+/// come, so that one cut off is sent again from home.
+/// </summary>
+sealed class RehearsalResultUseCase(
+    RehearsalResultModel.Factory resultModels,
+    Api.Rehearsal.Result.IApiRehearsalResultUseCase api,
+    IShopItemRepositories shopItems,
+    IUserCastRepository casts,
+    IUserBuffRepository buffs,
+    IQuestDataRepository quests,
+    MarkScenarioTriggerUseCase.Factory triggers,
+    GetUserCastProficiencyUseCase.Factory proficiencies
+)
+{
+    /// <summary>
+    /// The whole answer is applied before the result's display is built, so that a display that fails leaves the
+    /// player's state whole; the caller shows the failure and goes back to the hub.
+    /// </summary>
+    public async Task<RehearsalResultModel> GetAsync(RehearsalUserSaveData userSaveData)
+    {
+        var request = new ResultRequest { SelectCastIds = [.. userSaveData.SelectCommandList] };
+        var script = RehearsalSaveDataUseCase.GetGameScript();
+        // The report is kept first: were the app killed between the two, the paid rehearsal would be lost.
+        RehearsalResultReqeustBreakSaveData.Save(request);
+        RehearsalSaveDataUseCase.Delete();
+        var response = await api.ConnectAsync(request);
+        RehearsalResultReqeustBreakSaveData.Delete();
+
+        ShopRepositoryUpdate(response);
+        var before = casts
+            .GetAll()
+            .Select(cast =>
+            {
+                var copy = cast.Clone();
+                copy.Proficiencies = [.. cast.Proficiencies.Select(held => new Proficiency
+                {
+                    MusicId = held.MusicId,
+                    Level = held.Level,
+                    Exp = held.Exp,
+                })];
+                return copy;
+            })
+            .ToList();
+        quests.Update(response.QuestClearData);
+        UpdateUserData(response);
+        ScenarioTrigger();
+
+        var model = resultModels.Create();
+        await model.InitializeAsync(
+            script,
+            userSaveData.MusicId,
+            userSaveData.StrengthId,
+            userSaveData.CharacterIds,
+            userSaveData.BuffBonus,
+            userSaveData.RehearsalStrengthBonus,
+            response,
+            before
+        );
+        return model;
+    }
+
+    /// <summary>Sends a report that was cut off again. Its answer only updates the player's state.</summary>
+    public async Task CheckRehearsalResultRequestBreakAsync()
+    {
+        if (!RehearsalResultReqeustBreakSaveData.IsExist)
+            return;
+        if (RehearsalResultReqeustBreakSaveData.ToRequest(isIgnoreServerError: true) is not { } request)
+            return;
+        try
+        {
+            // A refusal that the request handles itself answers nothing: the server holds no such rehearsal.
+            ResultResponse? response = await api.ConnectAsync(request);
+            RehearsalResultReqeustBreakSaveData.Delete();
+            if (response is null)
+                return;
+            ShopRepositoryUpdate(response);
+            UpdateUserData(response);
+            ScenarioTrigger();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    void ShopRepositoryUpdate(ResultResponse response)
+    {
+        if (response.ShopItemList is { } list)
+            shopItems.SetAll(list);
+    }
+
+    void UpdateUserData(ResultResponse response)
+    {
+        buffs.UpdateRehearsalBuff(response.RehearsalBuffDatas);
+        var music = MusicMaster.Get(response.MusicId);
+        var proficiency = proficiencies.Create();
+        foreach (var entry in response.CastProficiencies ?? [])
+            proficiency.UpdateCastProficiency(entry.CastId, music, entry.Level, entry.Exp);
+        foreach (var entry in response.CastClosenessList ?? [])
+        {
+            Require(casts.GetByMasterId(entry.CastMasterId) is not null, $"Cast {entry.CastMasterId} is not held");
+            casts.SetCloseness(entry.CastMasterId, entry.ClosenessLevel, entry.ClosenessExp);
+        }
+    }
+
+    static void Require(bool condition, string otherwise)
+    {
+        if (!condition)
+            throw new InvalidOperationException(otherwise);
+    }
+
+    void ScenarioTrigger()
+    {
+        var marker = triggers.Create();
+        marker.MarkCheckTriggerType(ScenarioTriggerType.UserLevel);
+        marker.MarkCheckTriggerType(ScenarioTriggerType.CastProficiency);
+        marker.MarkCheckTriggerType(ScenarioTriggerType.CastCloseness);
+    }
+
+    public sealed class Factory : Factory<RehearsalResultUseCase>;
+}

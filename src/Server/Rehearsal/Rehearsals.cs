@@ -1,0 +1,338 @@
+using Api.Rehearsal.Start;
+using Model.ProficiencyUp;
+using Model.Rehearsal;
+using Ready = Api.Rehearsal.Ready;
+using Result = Api.Rehearsal.Result;
+using Start = Api.Rehearsal.Start;
+using Top = Api.ProficiencyUp.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>What a player announced for one rehearsal, and, once it is started, the script that it follows.</summary>
+sealed record RehearsalBooking(ulong LogId, uint MusicId, uint StrengthId, uint[] CastIds)
+{
+    public TurnScript[] Turns { get; set; } = [];
+    public BonusProficiency[] Bonuses { get; set; } = [];
+}
+
+/// <summary>
+/// Takes a rehearsal from "ready" over "start", where it is paid for and its whole course is drawn, to the one result
+/// that may follow. The result repeats the client's arithmetic: the chosen casts' gains, their random events and the
+/// closing bonus, added without a cap.
+/// </summary>
+sealed class Rehearsals
+{
+    const int CastCount = 5;
+    const int CastsOffered = 3;
+
+    /// <summary>Of a hundred draws, how many give a cast a random event, normally and when the turn marks its chance as raised.</summary>
+    const int EventChance = 12;
+    const int RaisedEventChance = 45;
+
+    ulong _lastLogId;
+    RehearsalBooking? _readied;
+    RehearsalBooking? _started;
+
+    /// <summary>The rehearsals of each strength with a daily limit on the day of the last one.</summary>
+    public Dictionary<uint, DayCount> Used { get; set; } = [];
+
+    /// <summary>How many rehearsals each cast has taken part in.</summary>
+    public Dictionary<uint, uint> Entries { get; set; } = [];
+
+    /// <summary>How many proficiency mission steps each cast has completed.</summary>
+    public Dictionary<uint, uint> Completed { get; set; } = [];
+
+    /// <summary>What a test has asked of the next rehearsal to be started: a random event of this type on every offer.</summary>
+    public uint ForcedEvent { get; set; }
+
+    public uint RemainToday(RehearsalStrengthMaster strength) =>
+        strength.LimitPerDay == 0 ? 0
+        : Used.TryGetValue(strength.Id, out var used) && used.Day == Clock.Today
+            ? (uint)Math.Max(0, (int)strength.LimitPerDay - (int)used.Count)
+        : strength.LimitPerDay;
+
+    /// <summary>The strengths offered now, with what is left of their daily allowance.</summary>
+    public static RehearsalStrength[] Strengths(Player player) =>
+        [
+            .. from strength in RehearsalStrengthMaster.GetList()
+            where IsOffered(strength)
+            select new RehearsalStrength
+            {
+                StrengthId = strength.Id,
+                RemainCount = player.State<Rehearsals>().RemainToday(strength),
+            },
+        ];
+
+    static bool IsOffered(RehearsalStrengthMaster strength) =>
+        RehearsalStrengthTermMaster
+            .GetList()
+            .Any(term => term.RehearsalStrengthId == strength.Id && TimeUtility.IsNowBetween(term.StartAt, term.EndAt));
+
+    static bool IsRehearsable(RehearsalMusicMaster song, Player player) =>
+        song.IsValid && player.Owns(MusicMaster.Get(song.MusicId));
+
+    /// <summary>The standard casts of the song's first live, when it has them.</summary>
+    static uint[] StandardCastsOf(uint musicId) =>
+        LiveMusicMaster.GetListByMusicId(musicId).OrderBy(live => live.Id).FirstOrDefault() is { } live
+        && LiveMusicStandardMemberMaster.TryGetStandardMember(live.Id, out var casts)
+            ? [.. casts]
+            : [];
+
+    [Handler]
+    static Top.Response Show(Top.Request request, Player player) =>
+        new()
+        {
+            Musics =
+            [
+                .. from song in RehearsalMusicMaster.GetList()
+                where IsRehearsable(song, player)
+                select new Top.Music { MusicId = song.MusicId, StandardCastIds = StandardCastsOf(song.MusicId) },
+            ],
+            RehearsalBuffDatas = [],
+            RehearsalStrengths = Strengths(player),
+            LessonDatas = [],
+            OpenLessonData = new()
+            {
+                RoomIds = [.. LessonRoomMaster.GetList().Where(room => room.IsEnable()).Select(room => room.RoomId)],
+                TimeIds = [.. LessonTimeMaster.GetList().Where(time => time.IsEnable()).Select(time => time.Id)],
+                StrengthIds =
+                [
+                    .. LessonStrengthMaster.GetList().Where(strength => strength.IsEnable()).Select(row => row.Id),
+                ],
+            },
+        };
+
+    [Handler]
+    static Ready.Response Announce(Ready.Request request, Player player)
+    {
+        var song = RehearsalMusicMaster.GetOrDefault(request.MusicId);
+        Require(song is not null && IsRehearsable(song, player), "No such rehearsal song.");
+        var strength = RehearsalStrengthMaster.GetOrDefault(request.StrengthId);
+        Require(strength is not null && IsOffered(strength), "No such strength.");
+        var rehearsals = player.State<Rehearsals>();
+        Require(strength.LimitPerDay == 0 || rehearsals.RemainToday(strength) > 0, "That strength is used up today.");
+        var castIds = request.CastIds ?? [];
+        Require(
+            castIds.Length == CastCount
+                && castIds.Distinct().Count() == CastCount
+                && castIds.All(id => CastMaster.GetOrDefault(id) is { } cast && cast.CanRehearsal(song.MusicId)),
+            "A rehearsal is five different casts who may rehearse the song."
+        );
+        rehearsals._readied = new(++rehearsals._lastLogId, song.MusicId, strength.Id, [.. castIds]);
+        return new() { LogRehearsalId = rehearsals._readied.LogId };
+    }
+
+    /// <summary>Starting the started rehearsal again gives its script again and costs nothing more.</summary>
+    [Handler]
+    static Start.Response Begin(Start.Request request, Player player)
+    {
+        var rehearsals = player.State<Rehearsals>();
+        var booking = rehearsals._readied;
+        Require(booking is not null && booking.LogId == request.LogRehearsalId, "That rehearsal was not readied.");
+        var strength = RehearsalStrengthMaster.Get(booking.StrengthId);
+        if (rehearsals._started?.LogId != booking.LogId)
+        {
+            player.Training.Spend(strength.Cost);
+            if (strength.LimitPerDay != 0)
+            {
+                var used = rehearsals.Used.GetValueOrDefault(strength.Id);
+                rehearsals.Used[strength.Id] = new()
+                {
+                    Day = Clock.Today,
+                    Count = used?.Day == Clock.Today ? used.Count + 1 : 1,
+                };
+            }
+            booking.Turns = Script(booking, strength, rehearsals.TakeForcedEvent());
+            booking.Bonuses =
+            [
+                .. from castId in booking.CastIds
+                where strength.ProficiencyBonus > 0
+                select new BonusProficiency { CastId = castId, Proficiency = strength.ProficiencyBonus },
+            ];
+            var rewards = player.AddExp((ulong)booking.Turns.Sum(turn => turn.Exp));
+            rewards.ForEach(reward => player.Grant(reward));
+            rehearsals._started = booking;
+        }
+        return new()
+        {
+            TrainingPoint = player.Training.ToRecord(),
+            TicketPoint = player.Tickets.ToRecord(),
+            TurnScripts = booking.Turns,
+            TotalUserExp = player.Profile.Exp,
+            EventRelationshipInfos = [],
+            CastEffectShopItems = [],
+            BonusProficiencies = booking.Bonuses,
+        };
+    }
+
+    /// <summary>The one source of chance of a rehearsal's course.</summary>
+    static int Roll(int below) => Random.Shared.Next(below);
+
+    uint TakeForcedEvent()
+    {
+        var forced = ForcedEvent;
+        ForcedEvent = 0;
+        return forced;
+    }
+
+    /// <summary>Each turn offers three of the casts, in stage order, and gives the same user experience whoever is chosen.</summary>
+    static TurnScript[] Script(RehearsalBooking booking, RehearsalStrengthMaster strength, uint forcedEvent) =>
+        [
+            .. Enumerable
+                .Range(0, (int)strength.TurnCount)
+                .Select(_ => new TurnScript
+                {
+                    Exp = strength.BaseExp,
+                    CastScripts =
+                    [
+                        .. booking
+                            .CastIds.OrderBy(_ => Roll(1000))
+                            .Take(CastsOffered)
+                            .OrderBy(id => Array.IndexOf(booking.CastIds, id))
+                            .Select(id => Offer(id, booking.CastIds, strength, forcedEvent)),
+                    ],
+                }),
+        ];
+
+    static CastTurnScript Offer(uint castId, uint[] castIds, RehearsalStrengthMaster strength, uint forcedEvent)
+    {
+        var raised = Roll(100) < 25;
+        var upType = (StatusUpType)(1 + Roll(3));
+        var proficiency = strength.BaseProficiency * (uint)upType;
+        var hasEvent = forcedEvent != 0 || Roll(100) < (raised ? RaisedEventChance : EventChance);
+        var others = castIds.Where(id => id != castId).ToArray();
+        return new()
+        {
+            CastId = castId,
+            Proficiency = new() { UpType = (uint)upType, Point = proficiency },
+            Closeness = new() { UpType = (uint)StatusUpType.Small, Point = 5 + (uint)Roll(6) },
+            EventRelationships = [],
+            RandomEventUpType = raised ? 1u : 0,
+            RandomEvent = hasEvent
+                ? new()
+                {
+                    RandomEventType = forcedEvent != 0 ? forcedEvent : 1 + (uint)Roll(4),
+                    TargetCastId = others[Roll(others.Length)],
+                    BonusPointSelf = 10 + (uint)Roll(20),
+                    BonusPointTarget = 10 + (uint)Roll(20),
+                }
+                : null,
+        };
+    }
+
+    /// <summary>A result names no rehearsal, so it belongs to the last one started, and only once.</summary>
+    [Handler]
+    static Result.Response Report(Result.Request request, Player player)
+    {
+        var rehearsals = player.State<Rehearsals>();
+        var booking = rehearsals._started ?? throw new Refusal("No rehearsal is waiting for its result.");
+        var chosen = request.SelectCastIds ?? [];
+        Require(chosen.Length == booking.Turns.Length, "A result names one cast for each turn.");
+        var gains = booking.CastIds.ToDictionary(id => id, _ => (Proficiency: 0u, Closeness: 0u));
+        for (var turn = 0; turn < chosen.Length; turn++)
+        {
+            var script = booking.Turns[turn].CastScripts!.FirstOrDefault(offer => offer.CastId == chosen[turn]);
+            Require(script is not null, "That cast was not offered in that turn.");
+            Apply(script, gains, booking.CastIds);
+        }
+        foreach (var bonus in booking.Bonuses)
+            Add(gains, bonus.CastId, bonus.Proficiency, 0);
+        (rehearsals._readied, rehearsals._started) = (
+            rehearsals._readied?.LogId == booking.LogId ? null : rehearsals._readied,
+            null
+        );
+
+        var music = MusicMaster.Get(booking.MusicId);
+        var bonds = player.State<CastBonds>();
+        var proficiencies = new List<ResultCastProficiency>();
+        var closeness = new List<Result.CastCloseness>();
+        foreach (var castId in booking.CastIds)
+        {
+            var (proficiencyGain, closenessGain) = gains[castId];
+            var held = bonds.Proficiency(castId, music.ProficiencyMusicId);
+            held.Exp += proficiencyGain;
+            held.Level = CastProficiencyLevelMaster.Table.Calculate(held.Exp).Level;
+            proficiencies.Add(
+                new()
+                {
+                    CastId = castId,
+                    RewardExp = proficiencyGain,
+                    Level = held.Level,
+                    Exp = held.Exp,
+                }
+            );
+            var cast = bonds[castId];
+            cast.ClosenessExp += closenessGain;
+            cast.ClosenessLevel = CastClosenessLevelMaster.Table.Calculate(cast.ClosenessExp).Level;
+            closeness.Add(
+                new()
+                {
+                    CastMasterId = castId,
+                    ClosenessLevel = cast.ClosenessLevel,
+                    ClosenessExp = cast.ClosenessExp,
+                }
+            );
+            rehearsals.Entries[castId] = rehearsals.Entries.GetValueOrDefault(castId) + 1;
+        }
+        var missionRewards = ProficiencyMissions.Advance(player, booking.CastIds);
+        player.Raise(new Deed(DeedType.Rehearse) { MusicId = booking.MusicId });
+        return new()
+        {
+            MusicId = booking.MusicId,
+            CastProficiencies = [.. proficiencies],
+            CastClosenessList = [.. closeness],
+            EventRelationshipResults = [],
+            ProficiencyMissionRewardItems = [.. missionRewards],
+            RehearsalBuffDatas = [],
+            OpenScenarioIds = [],
+            RehearsalStrengths = Strengths(player),
+            QuestClearData = player.State<Quests>().TakeChanges(),
+            UnlockFeatureConditionClearIds = FeatureUnlocks.TakeNewlyMet(player),
+        };
+    }
+
+    static void Apply(CastTurnScript script, Dictionary<uint, (uint Proficiency, uint Closeness)> gains, uint[] castIds)
+    {
+        Add(gains, script.CastId, Valid(script.Proficiency), Valid(script.Closeness));
+        if (script.RandomEvent is not { TargetCastId: not 0 } happening)
+            return;
+        switch ((RandomEventType)happening.RandomEventType)
+        {
+            case RandomEventType.Rival or RandomEventType.Synchro2_Happy or RandomEventType.Synchro2_Angry:
+                Add(gains, script.CastId, happening.BonusPointSelf, 0);
+                Require(gains.ContainsKey(happening.TargetCastId), "An event's target is a cast of the rehearsal.");
+                Add(gains, happening.TargetCastId, happening.BonusPointTarget, 0);
+                break;
+            case RandomEventType.Synchro3:
+                foreach (var castId in castIds)
+                    Add(
+                        gains,
+                        castId,
+                        castId == script.CastId ? happening.BonusPointSelf : happening.BonusPointTarget,
+                        0
+                    );
+                break;
+        }
+    }
+
+    /// <summary>A gain counts only when it has a size and points, as the client reads it.</summary>
+    static uint Valid(StatusUpPoint? point) => point is { UpType: not 0, Point: not 0 } ? point.Point : 0;
+
+    static void Add(Dictionary<uint, (uint Proficiency, uint Closeness)> gains, uint castId, uint proficiency, uint closeness)
+    {
+        var (before, near) = gains[castId];
+        gains[castId] = (before + proficiency, near + closeness);
+    }
+
+    [Handler]
+    static Api.Rehearsal.EventRelationship.Response Relationships(
+        Api.Rehearsal.EventRelationship.Request request,
+        Player player
+    ) => new() { EventRelationshipResults = [] };
+}
+
+sealed class DayCount
+{
+    public int Day { get; set; }
+    public uint Count { get; set; }
+}
