@@ -68,4 +68,7 @@ public static partial class MessageDataType
     public static readonly MessageData PopupRehearsalSelectCastErrorYes = "選擇藝人";
     public static readonly MessageData PopupEventRehearsalMissionPopupHeader = "關係値";
     public static readonly MessageData RehearsalMusicIndexText = "{0}/{1}";
+    public static readonly MessageData RehearsalTabRehearsal = "彩排";
+    public static readonly MessageData RehearsalTabLesson = "第2訓練場";
+    public static readonly MessageData RehearsalStart = "開始彩排";
 }

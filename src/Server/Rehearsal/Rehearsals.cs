@@ -42,8 +42,22 @@ sealed class Rehearsals
     /// <summary>How many proficiency mission steps each cast has completed.</summary>
     public Dictionary<uint, uint> Completed { get; set; } = [];
 
-    /// <summary>What a test has asked of the next rehearsal to be started: a random event of this type on every offer.</summary>
-    public uint ForcedEvent { get; set; }
+    /// <summary>Which casts a turn offers, by a roll for each cast.</summary>
+    static readonly Draw Offers = new("rehearsal-offer");
+
+    /// <summary>The size of a cast's proficiency gain (0 small to 2 big), and its closeness points from 5.</summary>
+    static readonly Draw Gains = new("rehearsal-gain");
+
+    /// <summary>Out of a hundred: 0 to 24 marks an offer's event chance as raised.</summary>
+    static readonly Draw Chances = new("rehearsal-chance");
+
+    /// <summary>Out of a hundred: below the chance an offer carries a random event.</summary>
+    static readonly Draw Events = new("rehearsal-event");
+
+    /// <summary>The event's kind less one: 3 for all five casts together. Then its target and its two bonuses.</summary>
+    static readonly Draw EventKinds = new("rehearsal-event-kind");
+    static readonly Draw Targets = new("rehearsal-target");
+    static readonly Draw Bonuses = new("rehearsal-bonus");
 
     public uint RemainToday(RehearsalStrengthMaster strength) =>
         strength.LimitPerDay == 0 ? 0
@@ -142,7 +156,7 @@ sealed class Rehearsals
                     Count = used?.Day == Clock.Today ? used.Count + 1 : 1,
                 };
             }
-            booking.Turns = Script(booking, strength, rehearsals.TakeForcedEvent());
+            booking.Turns = Script(booking, strength);
             booking.Bonuses =
             [
                 .. from castId in booking.CastIds
@@ -165,18 +179,8 @@ sealed class Rehearsals
         };
     }
 
-    /// <summary>The one source of chance of a rehearsal's course.</summary>
-    static int Roll(int below) => Random.Shared.Next(below);
-
-    uint TakeForcedEvent()
-    {
-        var forced = ForcedEvent;
-        ForcedEvent = 0;
-        return forced;
-    }
-
     /// <summary>Each turn offers three of the casts, in stage order, and gives the same user experience whoever is chosen.</summary>
-    static TurnScript[] Script(RehearsalBooking booking, RehearsalStrengthMaster strength, uint forcedEvent) =>
+    static TurnScript[] Script(RehearsalBooking booking, RehearsalStrengthMaster strength) =>
         [
             .. Enumerable
                 .Range(0, (int)strength.TurnCount)
@@ -186,35 +190,35 @@ sealed class Rehearsals
                     CastScripts =
                     [
                         .. booking
-                            .CastIds.OrderBy(_ => Roll(1000))
+                            .CastIds.OrderBy(_ => Offers.Roll(1000))
                             .Take(CastsOffered)
                             .OrderBy(id => Array.IndexOf(booking.CastIds, id))
-                            .Select(id => Offer(id, booking.CastIds, strength, forcedEvent)),
+                            .Select(id => Offer(id, booking.CastIds, strength)),
                     ],
                 }),
         ];
 
-    static CastTurnScript Offer(uint castId, uint[] castIds, RehearsalStrengthMaster strength, uint forcedEvent)
+    static CastTurnScript Offer(uint castId, uint[] castIds, RehearsalStrengthMaster strength)
     {
-        var raised = Roll(100) < 25;
-        var upType = (StatusUpType)(1 + Roll(3));
+        var raised = Chances.Roll(100) < 25;
+        var upType = (StatusUpType)(1 + Gains.Roll(3));
         var proficiency = strength.BaseProficiency * (uint)upType;
-        var hasEvent = forcedEvent != 0 || Roll(100) < (raised ? RaisedEventChance : EventChance);
+        var hasEvent = Events.Roll(100) < (raised ? RaisedEventChance : EventChance);
         var others = castIds.Where(id => id != castId).ToArray();
         return new()
         {
             CastId = castId,
             Proficiency = new() { UpType = (uint)upType, Point = proficiency },
-            Closeness = new() { UpType = (uint)StatusUpType.Small, Point = 5 + (uint)Roll(6) },
+            Closeness = new() { UpType = (uint)StatusUpType.Small, Point = 5 + (uint)Gains.Roll(6) },
             EventRelationships = [],
             RandomEventUpType = raised ? 1u : 0,
             RandomEvent = hasEvent
                 ? new()
                 {
-                    RandomEventType = forcedEvent != 0 ? forcedEvent : 1 + (uint)Roll(4),
-                    TargetCastId = others[Roll(others.Length)],
-                    BonusPointSelf = 10 + (uint)Roll(20),
-                    BonusPointTarget = 10 + (uint)Roll(20),
+                    RandomEventType = 1 + (uint)EventKinds.Roll(4),
+                    TargetCastId = others[Targets.Roll(others.Length)],
+                    BonusPointSelf = 10 + (uint)Bonuses.Roll(20),
+                    BonusPointTarget = 10 + (uint)Bonuses.Roll(20),
                 }
                 : null,
         };
@@ -318,17 +322,16 @@ sealed class Rehearsals
     /// <summary>A gain counts only when it has a size and points, as the client reads it.</summary>
     static uint Valid(StatusUpPoint? point) => point is { UpType: not 0, Point: not 0 } ? point.Point : 0;
 
-    static void Add(Dictionary<uint, (uint Proficiency, uint Closeness)> gains, uint castId, uint proficiency, uint closeness)
+    static void Add(
+        Dictionary<uint, (uint Proficiency, uint Closeness)> gains,
+        uint castId,
+        uint proficiency,
+        uint closeness
+    )
     {
         var (before, near) = gains[castId];
         gains[castId] = (before + proficiency, near + closeness);
     }
-
-    [Handler]
-    static Api.Rehearsal.EventRelationship.Response Relationships(
-        Api.Rehearsal.EventRelationship.Request request,
-        Player player
-    ) => new() { EventRelationshipResults = [] };
 }
 
 sealed class DayCount

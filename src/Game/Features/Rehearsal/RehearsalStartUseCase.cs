@@ -261,7 +261,8 @@ sealed class RehearsalStartUseCase(
                 .GetList()
                 .OrderByDescending(row => row.Level)
                 .FirstOrDefault(row => row.NeedTotalExp <= response.TotalUserExp)
-                ?.Level ?? throw new InvalidOperationException($"No level for {response.TotalUserExp} experience");
+                ?.Level
+            ?? throw new InvalidOperationException($"No level for {response.TotalUserExp} experience");
         if (level > user.Level)
         {
             forcePlay.AddForcePlayTrigger(ScenarioForcePlayTiming.LevelUp);
@@ -286,8 +287,16 @@ sealed class RehearsalStartUseCase(
 
         saveData
             .Create()
-            .New(sceneParameter.RehearsalMusicId, sceneParameter.StrengthId, sceneParameter.CastIds, beforeExp, response);
+            .New(
+                sceneParameter.RehearsalMusicId,
+                sceneParameter.StrengthId,
+                sceneParameter.CastIds,
+                beforeExp,
+                response
+            );
         notifications.UpdateReserveNotification();
         return true;
     }
+
+    public sealed class Factory : Factory<RehearsalStartUseCase>;
 }

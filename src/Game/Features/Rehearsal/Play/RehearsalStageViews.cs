@@ -92,10 +92,10 @@ class RehearsalSDFigure : View
     /// <summary>The eyes open, or a smile or a frown in their place.</summary>
     public void ShowFace(SDCharacterHelper.Emotion emotion)
     {
-        _faceBlink[0].Opacity = emotion == SDCharacterHelper.Emotion.normal ? 1 : 0;
-        _faceBlink[1].Opacity = _faceBlink[2].Opacity = 0;
-        _faceEgao.Opacity = emotion == SDCharacterHelper.Emotion.egao ? 1 : 0;
-        _faceIkari.Opacity = emotion == SDCharacterHelper.Emotion.ikari ? 1 : 0;
+        _faceBlink[0].Node.Opacity = emotion == SDCharacterHelper.Emotion.normal ? 1 : 0;
+        _faceBlink[1].Node.Opacity = _faceBlink[2].Node.Opacity = 0;
+        _faceEgao.Node.Opacity = emotion == SDCharacterHelper.Emotion.egao ? 1 : 0;
+        _faceIkari.Node.Opacity = emotion == SDCharacterHelper.Emotion.ikari ? 1 : 0;
     }
 
     public void SetColor(Color color)
@@ -172,8 +172,8 @@ sealed class RehearsalSDCharacterView : View
                 var height = ani == Ani.StatusUpBig ? 80 : 50;
                 _motion = Tween
                     .Sequence()
-                    .Append(_figure.Node.SlideTo(0, height, 0.18f, Ease.OutCubic))
-                    .Append(_figure.Node.SlideTo(0, 0, 0.22f, Ease.InCubic))
+                    .Then(_figure.Node.SlideTo(0, height, 0.18f, Ease.OutCubic))
+                    .Then(_figure.Node.SlideTo(0, 0, 0.22f, Ease.InCubic))
                     .Loop(2)
                     .BoundTo(Node);
                 break;
@@ -199,12 +199,22 @@ sealed class RehearsalSDCharacterView : View
 sealed class RehearsalSDCharacterMainView : View
 {
     /// <summary>The stage places of the casts, from the middle outwards: the first cast stands in the centre.</summary>
-    public static readonly Vector2[] StagePlaces = [new(0, -40), new(-260, 30), new(260, 30), new(-470, 110), new(470, 110)];
+    public static readonly Vector2[] StagePlaces =
+    [
+        new(0, -40),
+        new(-260, 30),
+        new(260, 30),
+        new(-470, 110),
+        new(470, 110),
+    ];
 
     /// <summary>The order of the shade that darkens the stage behind an acting cast, who is lifted to 100.</summary>
     const int DimmerOrder = 95;
 
-    readonly RehearsalSDCharacterView[] _characterViews = [.. Enumerable.Range(0, 5).Select(_ => New<RehearsalSDCharacterView>())];
+    readonly RehearsalSDCharacterView[] _characterViews =
+    [
+        .. Enumerable.Range(0, 5).Select(_ => New<RehearsalSDCharacterView>()),
+    ];
 
     /// <summary>Darkens the stage behind the acting cast.</summary>
     public Node Dimmer { get; } = Box(Palette.Night.WithAlpha(0.7f)).Size(6000, 6000).At(Anchor.Center);
@@ -242,8 +252,8 @@ sealed class RehearsalSDCharacterMainView : View
     void Arrange()
     {
         var layers = _characterViews
-            .Select(view => (view.Node, Order: view.SortingOrder))
-            .Append((Dimmer, DimmerOrder))
+            .Select(view => (Node: view.Node, Order: view.SortingOrder))
+            .Append((Node: Dimmer, Order: DimmerOrder))
             .OrderBy(layer => layer.Order)
             .ToList();
         for (var i = 0; i < layers.Count; i++)
@@ -258,7 +268,7 @@ sealed class RehearsalSDCharacterMainView : View
         var stage = new Node("Stage").Size(1080, 700);
         stage.AddChild(Dimmer.Faded(0));
         for (var i = 0; i < _characterViews.Length; i++)
-            stage.AddChild(_characterViews[i].Node.At(Anchor.Bottom, StagePlaces[i] + new Vector2(0, 40)));
+            stage.AddChild(_characterViews[i].Node.At(Anchor.Bottom, StagePlaces[i].X, StagePlaces[i].Y + 40));
         return stage;
     }
 }
@@ -289,7 +299,9 @@ sealed class RehearsalCamera(Node stage, Node dimmer, Node blur)
     public Task PlayStartAnimationAsync()
     {
         ClearCamera();
-        return Tween.Together(stage.ScaleTo(1f, 1.2f, Ease.OutCubic), stage.SlideTo(0, 0, 1.2f, Ease.OutCubic)).AsTask();
+        return Tween
+            .Together(stage.ScaleTo(1f, 1.2f, Ease.OutCubic), stage.SlideTo(0, 0, 1.2f, Ease.OutCubic))
+            .AsTask();
     }
 
     public async Task PlayBlurFadeInAsync()
@@ -339,6 +351,5 @@ sealed class RehearsalCamera(Node stage, Node dimmer, Node blur)
         }
     }
 
-    public Task ShowAsyncCameraStatusUpEffect(bool show) =>
-        dimmer.FadeTo(show ? 1 : 0, show ? 0.2f : 0.1f).AsTask();
+    public Task ShowAsyncCameraStatusUpEffect(bool show) => dimmer.FadeTo(show ? 1 : 0, show ? 0.2f : 0.1f).AsTask();
 }

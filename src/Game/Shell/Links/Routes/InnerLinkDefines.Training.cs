@@ -9,13 +9,27 @@ static partial class InnerLinkDefines
     public static void ToRehearsalPreparationByRehearsalMusicId(uint rehearsalMusicId) =>
         ToProficiencyUpByRehearsalMusicId(rehearsalMusicId);
 
-    // TODO(rehearsal): open ProficiencyUpPresenter with its default load model.
     [RequestMapping("/MoveTo/ProficiencyUp")]
-    public static void ToProficiencyUp() => NotAvailable.Show();
+    public static void ToProficiencyUp() =>
+        SceneManager
+            .LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+                hub.InitializeAsync(ProficiencyUp.ProficiencyUpPresenterLoadModel.Default)
+            )
+            .Forget();
 
-    // TODO(rehearsal): open ProficiencyUpPresenter at the rehearsal tab and this song.
     [RequestMapping("/MoveTo/ProficiencyUp/{rehearsalMusicId}")]
-    public static void ToProficiencyUpByRehearsalMusicId(uint rehearsalMusicId) => NotAvailable.Show();
+    public static void ToProficiencyUpByRehearsalMusicId(uint rehearsalMusicId) =>
+        SceneManager
+            .LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+                hub.InitializeAsync(
+                    new()
+                    {
+                        InitialTabType = ProficiencyUp.ProficiencyUpType.Rehearsal,
+                        InitialRehearsalMusicId = rehearsalMusicId,
+                    }
+                )
+            )
+            .Forget();
 
     // TODO(rehearsal): open ProficiencyMissionListPresenter.
     [RequestMapping("/MoveTo/RehearsalChallenge")]

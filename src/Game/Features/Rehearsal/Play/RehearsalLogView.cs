@@ -1,0 +1,317 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Zarvo.RehearsalMain;
+
+/// <summary>
+/// The log of a turn, page by page: three lines on the first page and two on each later one, typed out line by line
+/// in real time, with a tap between pages unless the play is automatic.
+/// </summary>
+sealed partial class RehearsalLogView : View
+{
+    const float NextLogInterval = 0.12f;
+    const float NextTurnWaitTime = 0.6f;
+    const int FirstPageLines = 3;
+    const int LaterPageLines = 2;
+
+    readonly Label _text = Paragraph(Font.Text).Named("LogText");
+    readonly Shape _nextMark = Icon(Glyph.Down, 36).Tinted(Palette.Brass);
+    readonly FramedButton _debugSkipButton = SmallButton("SKIP").Named("DebugSkip");
+    Button _tapButton = null!;
+    Node _window = null!;
+    TaskCompletionSource? _waitClickTask;
+    bool _isAutoMode,
+        _isPlaying;
+    string _resultText = "";
+
+    public Observable<Unit> OnDebugSkip => _debugSkipButton.OnClick;
+
+    public void Initialize(bool isAuto)
+    {
+        _debugSkipButton.Node.Active = DebugOption.Current.IsDebugMode;
+        _isAutoMode = isAuto;
+        _window.Active = false;
+        _window.Opacity = 0;
+        _tapButton.OnClick.Subscribe(_ => OnTap()).AddTo(this);
+    }
+
+    public void SetAutoMode(bool isAuto)
+    {
+        _isAutoMode = isAuto;
+        if (_isPlaying)
+            Skip();
+        _waitClickTask?.TrySetResult();
+    }
+
+    void OnTap()
+    {
+        if (_isPlaying)
+            Skip();
+        else
+            _waitClickTask?.TrySetResult();
+    }
+
+    public static List<List<LogMessage>> GetGroupLogMessage(IEnumerable<LogMessage> logMessages)
+    {
+        var pages = new List<List<LogMessage>>();
+        var page = new List<LogMessage>();
+        var total = 0;
+        foreach (var message in logMessages)
+        {
+            var capacity = pages.Count == 0 ? FirstPageLines : LaterPageLines;
+            if (page.Count == 0 || total + message.LineCount <= capacity)
+            {
+                page.Add(message);
+                total += message.LineCount;
+                continue;
+            }
+            pages.Add(page);
+            (page, total) = ([message], message.LineCount);
+        }
+        if (page.Count > 0)
+            pages.Add(page);
+        return pages;
+    }
+
+    public async Task ShowLogEventAsync(IReadOnlyList<LogMessage> logMessages)
+    {
+        _text.Text = _resultText = "";
+        _window.Active = true;
+        await _window.FadeTo(1, 0.2f);
+        foreach (var page in GetGroupLogMessage(logMessages))
+        {
+            _waitClickTask = new();
+            await AddTextAsync(string.Join('\n', page.Select(message => message.Message)));
+            if (_isAutoMode)
+                _waitClickTask.TrySetResult();
+            await _waitClickTask.Task;
+            _waitClickTask = null;
+        }
+    }
+
+    public async Task HideAsync()
+    {
+        await Frame.Delay(NextTurnWaitTime);
+        await _window.FadeTo(0, 0.2f);
+        _window.Active = false;
+    }
+
+    /// <summary>The page is added below what the earlier pages showed; older lines scroll away at the top.</summary>
+    async Task AddTextAsync(string message)
+    {
+        _nextMark.Active = false;
+        _isPlaying = true;
+        var builder = new StringBuilder(_resultText == "" ? "" : _resultText + "\n");
+        _resultText = builder + message;
+        var lines = message.Split('\n');
+        for (var i = 0; i < lines.Length && _isPlaying; i++)
+        {
+            builder.Append(lines[i]).Append('\n');
+            if (i < lines.Length - 1 && IsHeldBack(lines[i]))
+                continue;
+            _text.Text = Visible(builder.ToString().TrimEnd('\n'));
+            var until = Time.Realtime + NextLogInterval;
+            while (_isPlaying && Time.Realtime < until)
+                await Frame.Next();
+        }
+        _text.Text = Visible(_resultText);
+        _isPlaying = false;
+        _nextMark.Active = true;
+    }
+
+    void Skip()
+    {
+        _text.Text = Visible(_resultText);
+        _isPlaying = false;
+    }
+
+    /// <summary>The last three lines, which is what the window holds.</summary>
+    static string Visible(string text)
+    {
+        var lines = text.Split('\n');
+        return string.Join('\n', lines.Skip(Math.Max(0, lines.Length - 3)));
+    }
+
+    /// <summary>A line that opens a value tag and does not close it again is shown together with the next.</summary>
+    static bool IsHeldBack(string line)
+    {
+        var opening = OpeningTag().Match(line);
+        if (!opening.Success)
+            return false;
+        var closings = ClosingTag().Matches(line);
+        return closings.Count == 0 || closings[^1].Groups["tag"].Value.Trim() != opening.Groups["tag"].Value.Trim();
+    }
+
+    [GeneratedRegex(@"<\s*(?<tag>[^/>=]*)\s*=[^>]+\s*>")]
+    private static partial Regex OpeningTag();
+
+    [GeneratedRegex(@"</\s*(?<tag>[^>]*)\s*>")]
+    private static partial Regex ClosingTag();
+
+    protected override Node Build()
+    {
+        _tapButton = TapArea();
+        _window = Stack(
+                Sheet().Column(Gap.S, _text.Node).Height(420),
+                _nextMark.At(Anchor.BottomRight, -40, 30),
+                _tapButton.Node.Named("LogTap")
+            )
+            .Height(420)
+            .Named("Log");
+        return Stack(_window, _debugSkipButton.Node.At(Anchor.TopRight, 0, 80));
+    }
+}
+
+/// <summary>
+/// The cut-in of a random event: two or three casts large over frames of their colours, with the event's words.
+/// </summary>
+sealed class RehearsalCutinView : View
+{
+    readonly RehearsalSDFigure[] _characters = [.. Enumerable.Range(0, 3).Select(_ => New<RehearsalSDFigure>())];
+    readonly Shape[] _frames = [.. Enumerable.Range(0, 3).Select(_ => Box(Palette.Brass, Geometry.CutCorners(30)))];
+    readonly Label _title = Label(Font.Display).Outlined();
+    Node _root = null!;
+    uint[] _castIds = [];
+
+    public async Task InitializeAsync(IReadOnlyList<RehearsalCastModel> castModels, RandomEventType type)
+    {
+        _castIds = [.. castModels.Select(cast => cast.CastId)];
+        for (var i = 0; i < _characters.Length; i++)
+        {
+            var shown = i < castModels.Count;
+            _characters[i].Node.Active = _frames[i].Active = shown;
+            if (!shown)
+                continue;
+            var (body, face, helper) = castModels[i].GetSDCharacterAtlas();
+            _characters[i].Initialize(body, face, helper);
+            _characters[i]
+                .ShowFace(
+                    type == RandomEventType.Rival || type == RandomEventType.Synchro2_Angry
+                        ? SDCharacterHelper.Emotion.ikari
+                        : SDCharacterHelper.Emotion.egao
+                );
+            _frames[i].Color = CastMaster.Get(castModels[i].CastId).GetColor().WithAlpha(0.75f);
+        }
+        _title.Text = type switch
+        {
+            RandomEventType.Rival => "RIVAL!",
+            RandomEventType.Synchro3 => "TEAM SYNCHRO!",
+            _ => "SYNCHRO!",
+        };
+        _title.Color = type == RandomEventType.Rival ? Palette.Rose : Palette.Sky;
+        SoundManager.Instance.SEPlayer.Play(
+            type == RandomEventType.Rival ? SE.se_rehearsal_3_battle : SE.se_rehearsal_2_synchro
+        );
+        await Frame.Next();
+    }
+
+    public async Task PlayAsync()
+    {
+        var count = _castIds.Length;
+        for (var i = 0; i < count; i++)
+        {
+            var side = count == 1 ? 0 : (i / (float)(count - 1) - 0.5f) * 2;
+            _frames[i].Node.Offset = new(side * 1200, 0);
+            _characters[i].Node.Offset = new(side * 1400, 0);
+        }
+        _root.Opacity = 0;
+        _title.Node.Scale = new(2.5f);
+        var moves = new List<Tween> { _root.FadeTo(1, 0.15f), _title.Node.ScaleTo(1, 0.3f, Ease.OutBack) };
+        for (var i = 0; i < count; i++)
+        {
+            var side = count == 1 ? 0 : (i / (float)(count - 1) - 0.5f) * 2;
+            moves.Add(_frames[i].Node.SlideTo(side * 330, 0, 0.35f, Ease.OutCubic));
+            moves.Add(_characters[i].Node.SlideTo(side * 330, 0, 0.4f, Ease.OutCubic));
+        }
+        await Tween.Together([.. moves]);
+        await Frame.Delay(1.4f);
+        await _root.FadeTo(0, 0.2f);
+    }
+
+    protected override Node Build()
+    {
+        var stage = Stack();
+        for (var i = 0; i < _characters.Length; i++)
+        {
+            stage.AddChild(_frames[i].Node.Size(360, 1100).At(Anchor.Center).Rotated(-8));
+            stage.AddChild(_characters[i].Node.Scaled(1.7f).At(Anchor.Center, 0, -120));
+        }
+        _root = Stack(Box(Palette.Night.WithAlpha(0.8f)), stage, _title.Node.At(Anchor.Center, 0, 620)).Named("Cutin");
+        return _root;
+    }
+}
+
+/// <summary>The heroine's new level, with what grew with it; it closes on a tap, or by itself in automatic play.</summary>
+sealed class UserLevelUpAnimationView : View
+{
+    const float WaitTimeSecForAutoMode = 3f;
+
+    readonly Label _beforeLevelText = Label(Font.Heading);
+    readonly Label _afterLevelText = Label(Font.Hero).Tinted(Palette.Lamp);
+    readonly Label _statusUpText = Paragraph(Font.Body).Centered();
+    readonly Label _presentText = Label(Font.Body).Tinted(Palette.Teal);
+    Button _button = null!;
+
+    public async Task ShowAsync(uint level, bool isAutoMode)
+    {
+        _beforeLevelText.Text = $"Lv.{level - 1}";
+        _afterLevelText.Text = $"{level}";
+        var before = UserLevelMaster.GetOrDefault(level - 1);
+        var after = UserLevelMaster.GetOrDefault(level);
+        var lines = new List<string>();
+        if (before is not null && after is not null)
+        {
+            if (after.TrainingPointMax != before.TrainingPointMax)
+                lines.Add(
+                    MessageDataType.RehearsalUserLevelUpTrainingFormat.Get(
+                        after.TrainingPointMax - before.TrainingPointMax
+                    )
+                );
+            if (after.TicketPointMax != before.TicketPointMax)
+                lines.Add(
+                    MessageDataType.RehearsalUserLevelUpTicketFormat.Get(after.TicketPointMax - before.TicketPointMax)
+                );
+            if (after.SupportMax != before.SupportMax)
+                lines.Add(MessageDataType.RehearsalUserLevelUpSupportFormat.Get(after.SupportMax - before.SupportMax));
+            if (after.FollowMax != before.FollowMax)
+                lines.Add(MessageDataType.RehearsalUserLevelUpFollowFormat.Get(after.FollowMax - before.FollowMax));
+            if (after.FavoriteScenarioMax != before.FavoriteScenarioMax)
+                lines.Add(
+                    MessageDataType.RehearsalUserLevelUpFavoriteScenarioFormat.Get(
+                        after.FavoriteScenarioMax - before.FavoriteScenarioMax
+                    )
+                );
+        }
+        _statusUpText.Text = string.Join('\n', lines);
+        var reward = UserLevelRewardMaster.GetOrDefault(level);
+        _presentText.Node.Active = reward is { ItemType: (uint)ItemType.StoryTicket };
+        if (reward is not null)
+            _presentText.Text = MessageDataType.RehearsalUserLevelUpStoryTicket.Get(reward.ItemNumber);
+        Node.Opacity = 0;
+        await Node.FadeTo(1, 0.25f);
+        var waited = 0f;
+        var tapped = _button.OnClickAsync();
+        while (!tapped.IsCompleted && !(isAutoMode && (waited += Time.Delta) >= WaitTimeSecForAutoMode))
+            await Frame.Next();
+        await Node.FadeTo(0, 0.2f);
+    }
+
+    protected override Node Build()
+    {
+        _button = TapArea();
+        return Stack(
+                Box(Palette.Night.WithAlpha(0.85f)),
+                Column(
+                        Gap.L,
+                        Label(Font.Display, "LEVEL UP!").Tinted(Palette.Brass).Centered(),
+                        Row(Gap.L, _beforeLevelText, Icon(Glyph.Next, 56), Label(Font.Heading, "Lv."), _afterLevelText),
+                        _presentText,
+                        _statusUpText,
+                        Label(Font.Caption, MessageDataType.CommonScreenTab).Centered()
+                    )
+                    .At(Anchor.Center),
+                _button.Node.Named("LevelUpTap")
+            )
+            .Named("LevelUp");
+    }
+}

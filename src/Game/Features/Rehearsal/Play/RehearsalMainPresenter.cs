@@ -1,0 +1,347 @@
+using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.RehearsalResultProficiency;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.RehearsalMain;
+
+/// <summary>
+/// Plays a rehearsal from its first open turn to the hand-over to its result. The rules and the arithmetic are the
+/// game model's; this orders the presentation: the camera, the stage, the status, a cut-in, the log and a level-up.
+/// </summary>
+sealed class RehearsalMainPresenter(
+    GetUserCastProficiencyUseCase.Factory proficiencies,
+    IUserCastRepository casts,
+    RehearsalSaveDataUseCase.Factory saveData,
+    RehearsalResultUseCase.Factory results
+) : ScenePresenterBase
+{
+    readonly RehearsalSDCharacterMainView _characterMainView = New<RehearsalSDCharacterMainView>();
+    readonly RehearsalStatusView _statusView = New<RehearsalStatusView>();
+    readonly RehearsalMainUserLevelView _userLevelView = New<RehearsalMainUserLevelView>();
+    readonly RehearsalLogView _logView = New<RehearsalLogView>();
+    readonly RehearsalAutoButtonView _autoButtonView = New<RehearsalAutoButtonView>();
+    readonly RehearsalCommandListView _commandListView = New<RehearsalCommandListView>();
+    readonly RehearsalTurnView _turnView = New<RehearsalTurnView>();
+    readonly Subject<Unit> _subjectStart = new();
+    readonly Subject<Unit> _subjectWaitCommandStart = new();
+    readonly Image _background = Picture(ImageFit.Cover);
+    readonly Node _blur = Box(Palette.Night.WithAlpha(0.85f));
+    readonly Node _cutinRoot = Stack().Named("CutinRoot");
+    RehearsalCamera _rehearsalCamera = null!;
+    RehearsalSceneParameter _sceneParameter = null!;
+    RehearsalGameModel _rehearsalModel = null!;
+    RehearsalStrengthMaster _strength = null!;
+    IDisposable? _timeScaleChangeDisposable;
+
+    public Observable<Unit> OnRehearsalStart => _subjectStart;
+    public Observable<Unit> OnRehearsalWaitCommandStart => _subjectWaitCommandStart;
+
+    protected override ScreenChrome Chrome => ScreenChrome.None;
+    protected override bool EnableBgm => false;
+
+    public override async Task FinishOpenAsync() => await FinishOpenBaseSetUpAsync();
+
+    public override Task CloseAsync()
+    {
+        RestoreSoundVolumeSetting();
+        return base.CloseAsync();
+    }
+
+    public async Task SetDataAsync(RehearsalSceneParameter sceneParameter)
+    {
+        await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
+        _sceneParameter = sceneParameter;
+        _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(BackgroundPath(isBlur: false));
+        _strength = RehearsalStrengthMaster.Get(sceneParameter.StrengthId);
+        var (script, record) = saveData.Create().Continue();
+        _rehearsalModel = new(script ?? throw new InvalidOperationException("There is no rehearsal to play"), record!);
+        await _rehearsalModel.InitializeAsync(casts, proficiencies.Create());
+        var model = _rehearsalModel;
+        var (level, rate) = model.GetUserLevelViewData();
+        _statusView.Initialize(model.CastIconSpriteDictionary);
+        _userLevelView.Initialize(level, UserLevelMaster.Table.MaxLevel, rate);
+        _userLevelView.Node.Active = !sceneParameter.IsEnableAutoRepeat;
+        _logView.Initialize(model.IsAutoMode);
+        _characterMainView.Initialize(model.CastModels);
+        _rehearsalCamera.Initialize();
+        _autoButtonView.Node.Active = !sceneParameter.IsEnableAutoRepeat;
+        _autoButtonView.UpdateView(model.IsAutoMode);
+        _autoButtonView.OnChange.Subscribe(value => model.UpdatePlayMode(value == 1)).AddTo(this);
+        model
+            .OnAutoMode.Subscribe(isAuto =>
+            {
+                _logView.SetAutoMode(isAuto);
+                _commandListView.SetAutoMode(isAuto);
+            })
+            .AddTo(this);
+        var previous = model.Exp;
+        model
+            .UserExp.Skip(1)
+            .Subscribe(exp =>
+            {
+                var (reached, progress) = model.GetUserLevelViewData();
+                _userLevelView.UpdateViewAsync(reached, progress, (int)(exp - previous)).Forget();
+                previous = exp;
+            })
+            .AddTo(this);
+        _commandListView.Initialize(model.CastIconSpriteDictionary);
+        model
+            .CurrentTurnCount.TakeWhile(turn => turn <= _strength.TurnCount)
+            .Subscribe(turn => _turnView.UpdateTurnCount(turn, model.MaxTurn))
+            .AddTo(this);
+        RehearsalSoundVolumeSetting();
+        _timeScaleChangeDisposable = Observable
+            .EveryUpdate()
+            .Subscribe(_ =>
+                Time.Scale = sceneParameter.IsEnableAutoRepeat
+                    ? sceneParameter.AutoRepeatModel.AutoRepeatSettings.GameSpeed.GetValue()
+                    : DebugTools.Current.RehearsalTimeScale
+            )
+            .AddTo(this);
+        LimitationNewUserSaveData.OnRehearsal();
+    }
+
+    public Task StartRehearsalAsync()
+    {
+        if (_sceneParameter.IsEnableAutoRepeat)
+            _rehearsalModel.UpdatePlayMode(true);
+        StartGameLoopAsync(_rehearsalModel, MusicMaster.Get(_sceneParameter.AudioSourceMusicId).InstAudioSource)
+            .Forget();
+        return Task.CompletedTask;
+    }
+
+    async Task StartGameLoopAsync(RehearsalGameModel gameModel, string cueSheetName)
+    {
+        await Task.WhenAll(_rehearsalCamera.PlayStartAnimationAsync(), _rehearsalCamera.PlayBlurFadeInAsync());
+        _rehearsalCamera.PlayAroundCamera(0);
+        _logView.OnDebugSkip.Take(1).Subscribe(_ => DebugSkipAsync(gameModel).Forget()).AddTo(this);
+        SoundManager.Instance.BGMPlayer.Play(cueSheetName);
+        _turnView.PlayBpmEffect(MusicMaster.Get(_sceneParameter.RehearsalMusicId).Bpm);
+        _subjectStart.OnNext(Unit.Default);
+        var startTurn = gameModel.CurrentTurnCount.CurrentValue;
+        var previousIndex = 0;
+        for (var turn = startTurn; turn < gameModel.MaxTurn; turn++)
+        {
+            if (turn != startTurn)
+                _rehearsalCamera.PlayAroundCamera(previousIndex);
+            var data = await gameModel.GetTurnDataAsync();
+            _subjectWaitCommandStart.OnNext(Unit.Default);
+            var content = await WaitSelectCommandAsync(data, gameModel.IsAutoMode);
+            previousIndex = StageIndexOf(content.CharacterId);
+            gameModel.ApplyCastTurnScript(content.StatusViewData.CastTurnScript);
+            gameModel.AddExp(data.TurnScript.Exp);
+            var userExp = content.UserExpViewData;
+            gameModel.SelectCommand(content);
+            await ShowResultAsync(content);
+            if (userExp.IsLevelUp)
+                await ShowLevelUpAsync(userExp.AfterLevel, gameModel.IsAutoMode);
+            HideCameraEffectAsync().Forget();
+            await _logView.HideAsync();
+            await _statusView.HideAsync();
+            gameModel.NextTurn();
+        }
+        gameModel.ApplyAllBonusProficiency();
+        await _turnView.PlayEndAnimationAsync();
+        await LoadResultSceneAsync(gameModel);
+    }
+
+    int StageIndexOf(uint castId) => Array.IndexOf(_sceneParameter.CastIds, castId);
+
+    async Task<CommandContentBase> WaitSelectCommandAsync(RehearsalTurn turn, bool isAutoMode)
+    {
+        var contents = turn.GetCommandListDataList();
+        using var focus = _commandListView.OnFocusCommand.Subscribe(index =>
+        {
+            _statusView.ShowFocusAsync(contents[index].StatusViewData).Forget();
+            _rehearsalCamera.SetFocus(StageIndexOf(contents[index].CharacterId));
+        });
+        var chosen = turn.OnSelectCommand.NextAsync();
+        await _commandListView.ShowAsync(contents, isAutoMode);
+        using var click = _commandListView.OnClickCommand.Subscribe(index => turn.SelectCommandAsync(index).Forget());
+        return await chosen;
+    }
+
+    async Task ShowResultAsync(CommandContentBase content)
+    {
+        var index = StageIndexOf(content.CharacterId);
+        _rehearsalCamera.SetFocusZoom(index);
+        _characterMainView.Play(content.CharacterId, RehearsalSDCharacterView.Ani.StatusUp);
+        _characterMainView.SetSortingOrder(content.CharacterId, 100);
+        _rehearsalCamera.ShowAsyncCameraStatusUpEffect(true).Forget();
+        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_4_pointup);
+        await _statusView.ShowResultAsync();
+        var happening =
+            content.StatusViewData.CastTurnScript.RandomEvent
+            ?? (
+                DebugTools.Current.RehearsalCutin
+                    ? RandomEventScript.Generate(content.CharacterId, _sceneParameter.CastIds)
+                    : null
+            );
+        if (happening is not null)
+        {
+            await ShowRandomEventAsync(content.CharacterId, happening);
+            await _statusView.UpdateBonusAsync(content.StatusViewData);
+        }
+        await _logView.ShowLogEventAsync(content.LogMessages);
+        _characterMainView.Play(content.CharacterId, RehearsalSDCharacterView.Ani.TransitionToIdle);
+    }
+
+    async Task ShowRandomEventAsync(uint selectCastId, RandomEventScript happening)
+    {
+        var type = (RandomEventType)happening.Type;
+        RehearsalCastModel Model(uint castId) => _rehearsalModel.GetRehearsalCastModel(castId)!;
+        RehearsalCastModel[]? castModels = type switch
+        {
+            RandomEventType.Rival or RandomEventType.Synchro2_Happy or RandomEventType.Synchro2_Angry =>
+            [
+                Model(selectCastId),
+                Model(happening.TargetCastId),
+            ],
+            RandomEventType.Synchro3 =>
+            [
+                .. _sceneParameter
+                    .CastIds.Where(id => id != selectCastId)
+                    .OrderBy(_ => Guid.NewGuid())
+                    .Take(2)
+                    .Append(selectCastId)
+                    .Select(Model),
+            ],
+            _ => null,
+        };
+        _cutinRoot.Active = false;
+        if (castModels is not null)
+        {
+            var cutin = Scope.Instantiate<RehearsalCutinView>(_cutinRoot);
+            await cutin.InitializeAsync(castModels, type);
+            _cutinRoot.Active = true;
+            await cutin.PlayAsync();
+            cutin.Node.Destroy();
+        }
+        _cutinRoot.Active = false;
+        await Frame.Delay(0.5f);
+    }
+
+    async Task ShowLevelUpAsync(uint level, bool isAutoMode)
+    {
+        var view = Scope.Instantiate<UserLevelUpAnimationView>(_cutinRoot);
+        _cutinRoot.Active = true;
+        await view.ShowAsync(level, isAutoMode);
+        view.Node.Destroy();
+        _cutinRoot.Active = false;
+    }
+
+    async Task HideCameraEffectAsync()
+    {
+        await _rehearsalCamera.ShowAsyncCameraStatusUpEffect(false);
+        _characterMainView.RestoreSortingOrder();
+    }
+
+    /// <summary>
+    /// The whole answer is applied before the result is built; if building it fails, the player hears of it and
+    /// goes back to the hub instead of staying on a stage that waits for nothing.
+    /// </summary>
+    async Task LoadResultSceneAsync(RehearsalGameModel gameModel)
+    {
+        _timeScaleChangeDisposable?.Dispose();
+        if (!_sceneParameter.IsEnableAutoRepeat)
+        {
+            SoundManager.Instance.BGMPlayer.Stop();
+            Time.Scale = 1;
+        }
+        gameModel.SavePlayMode();
+        Rehearsal.Model.RehearsalResultModel result;
+        try
+        {
+            result = await results.Create().GetAsync(gameModel.UserSaveData);
+        }
+        catch (Exception exception)
+            when (exception is not (Dorvel.Network.CompletedException or Dorvel.Network.RequestException))
+        {
+            Log.Exception(exception);
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+                MessageDataType.PopupError,
+                MessageDataType.PopupCommonClientError.Get(exception.GetType().Name)
+            );
+            InnerLinkDefines.ToProficiencyUp();
+            return;
+        }
+        if (!result.CheckValid(gameModel))
+            Log.Error("彩排的檔案和伺服器端的結果檔案不同");
+        await SceneManager.LoadSceneAsync<RehearsalResultProficiencyPresenter>(
+            screen => screen.InitializeAsync(result, _sceneParameter.AutoRepeatModel),
+            isStackScene: true
+        );
+    }
+
+    /// <summary>Plays the rest of the rehearsal at once, taking each turn's first command.</summary>
+    async Task DebugSkipAsync(RehearsalGameModel gameModel)
+    {
+        while (gameModel.UserSaveData.SelectCommandList.Count < gameModel.MaxTurn)
+        {
+            var turn = await gameModel.GetTurnDataAsync();
+            if (gameModel.UserSaveData.SelectCommandList.Count == gameModel.CurrentTurnCount.CurrentValue)
+            {
+                var first = turn.GetCommandListDataList()[0];
+                gameModel.ApplyCastTurnScript(first.StatusViewData.CastTurnScript);
+                gameModel.AddExp(turn.TurnScript.Exp);
+                gameModel.SelectCommand(first);
+            }
+            gameModel.NextTurn();
+        }
+        gameModel.ApplyAllBonusProficiency();
+        await LoadResultSceneAsync(gameModel);
+    }
+
+    void RehearsalSoundVolumeSetting()
+    {
+        var options = OptionSaveData.Instance;
+        if (_sceneParameter.IsEnableAutoRepeat)
+        {
+            var settings = _sceneParameter.AutoRepeatModel.AutoRepeatSettings;
+            SoundCategoryHelper.SetVolume(SoundCategory.SE, settings.IsEnableSE ? options.SeVolume * 0.5f : 0);
+            SoundCategoryHelper.SetVolume(SoundCategory.Voice, settings.IsEnableVoice ? options.VoiceVolume : 0);
+            SoundCategoryHelper.SetVolume(
+                SoundCategory.BGM,
+                !settings.IsEnableBGM ? 0
+                    : settings.IsEnableVoice ? options.MusicVolume * 0.5f
+                    : options.MusicVolume
+            );
+            return;
+        }
+        SoundCategoryHelper.SetVolume(SoundCategory.BGM, options.MusicVolume * 0.5f);
+        SoundCategoryHelper.SetVolume(SoundCategory.SE, options.SeVolume * 0.5f);
+    }
+
+    void RestoreSoundVolumeSetting()
+    {
+        if (_sceneParameter?.IsEnableAutoRepeat != false)
+            return;
+        var options = OptionSaveData.Instance;
+        SoundCategoryHelper.SetVolume(SoundCategory.BGM, options.MusicVolume);
+        SoundCategoryHelper.SetVolume(SoundCategory.SE, options.SeVolume);
+    }
+
+    public static string BackgroundPath(bool isBlur) =>
+        $"Background/{GetCommonValue.GetString(CommonValueType.RehearsalBgResourceName)}{(isBlur ? "_blur" : "")}";
+
+    protected override Node BuildBackground() => _background;
+
+    protected override Node BuildContent()
+    {
+        var stage = _characterMainView.Node.At(Anchor.Center, 0, 60);
+        _rehearsalCamera = new(stage, _characterMainView.Dimmer, _blur);
+        return Stack(
+            stage,
+            _blur,
+            _statusView.Node.At(Anchor.Top, 0, -260),
+            _userLevelView.Node.At(Anchor.TopLeft, 40, -60),
+            _turnView.Node.At(Anchor.TopRight, -40, -40),
+            _autoButtonView.Node.At(Anchor.TopRight, -40, -230),
+            _commandListView.Node.At(Anchor.Bottom, 0, 560),
+            _logView.Node.At(Anchor.Bottom, 0, 260).Width(1000),
+            _turnView.EndNode,
+            _cutinRoot.Hidden()
+        );
+    }
+}

@@ -1,0 +1,263 @@
+using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.Model;
+using Zarvo.RehearsalMain;
+
+namespace Zarvo.RehearsalResultProficiency;
+
+/// <summary>
+/// After a rehearsal: each cast's proficiency and closeness rising from before to after, the song, the heroine's
+/// level, then the mission rewards; the player may rehearse the same again or go back to the hub.
+/// </summary>
+sealed class RehearsalResultProficiencyPresenter(RehearsalStartUseCase.Factory starts) : ScenePresenterBase
+{
+    readonly Image _background = Picture(ImageFit.Cover);
+    readonly RehearsalResultProficiencyCastViewItem[] _castViewItems =
+    [
+        .. Enumerable.Range(0, 5).Select(_ => New<RehearsalResultProficiencyCastViewItem>()),
+    ];
+    readonly RehearsalResultProficiencyMusicView _musicView = New<RehearsalResultProficiencyMusicView>();
+    readonly ProficiencyUpUserLevelView _userLevelView = New<ProficiencyUpUserLevelView>();
+    readonly FramedButton _normalRestartButton = Button(ButtonType.Default, "再次彩排").Named("Restart");
+    readonly FramedButton _limitedRestartButton = Button(ButtonType.Decision, "再次彩排").Named("LimitedRestart");
+    readonly Label _limitedRemainCount = Label(Font.Caption).Named("RemainCount");
+    readonly FramedButton _endButton = Button(ButtonType.Decision, MessageDataType.RehearsalRehearsalEndButtonTitle)
+        .Named("End");
+    readonly Label _endButtonToGoText = Label(Font.Small, MessageDataType.RehearsalRehearsalEndButtonToGo);
+    readonly Label _normalCost = Label(Font.Small);
+    readonly Label _limitedCost = Label(Font.Small);
+    RehearsalResultModel _resultModel = null!;
+    RehearsalAutoRepeatModel _autoRepeatModel = null!;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+
+    public async Task InitializeAsync(RehearsalResultModel resultModel, RehearsalAutoRepeatModel autoRepeatModel)
+    {
+        _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            RehearsalMainPresenter.BackgroundPath(isBlur: true)
+        );
+        (_resultModel, _autoRepeatModel) = (resultModel, autoRepeatModel);
+        var pictures = await resultModel.LoadCharacterIllustAsync();
+        for (var i = 0; i < _castViewItems.Length; i++)
+            if (_castViewItems[i].Node.Active = i < resultModel.CastModels.Count)
+            {
+                var cast = resultModel.CastModels[i];
+                _castViewItems[i]
+                    .Initialize(cast, pictures[cast.CastId], resultModel.FrameSpriteDictionary[cast.CastId]);
+            }
+        _musicView.Initialize(resultModel.MusicModel);
+        _userLevelView.Initialize(resultModel.GetUserLevelViewData());
+
+        var strength = resultModel.StrengthModel;
+        var showsLimited = strength.IsLimited && resultModel.CanSelectCurrentStrength;
+        _limitedRestartButton.Node.Active = showsLimited;
+        _normalRestartButton.Node.Active = !showsLimited;
+        _normalCost.Text = _limitedCost.Text = $"-{strength.Cost}";
+        _limitedRemainCount.Node.Active = strength.IsLimited;
+        _limitedRemainCount.Text = MessageDataType.RehearsalLimitedRemainCount.Get(
+            strength.RemainCount == 1 ? "#FE7575" : "#FFFFFF",
+            strength.RemainCount
+        );
+        // One restart at a time: a second tap while the first still runs would start and pay twice.
+        _normalRestartButton
+            .OnClick.Merge(_limitedRestartButton.OnClick)
+            .SubscribeWithAsyncLock(_ => RestartAsync(_resultModel, _autoRepeatModel))
+            .AddTo(this);
+        _endButton
+            .OnClick.Subscribe(_ =>
+                SceneManager
+                    .LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+                        hub.InitializeAsync(ProficiencyUp.ProficiencyUpPresenterLoadModel.Default)
+                    )
+                    .Forget()
+            )
+            .AddTo(this);
+        ActivateButtons(false, false);
+        foreach (var cast in resultModel.CastModels)
+            autoRepeatModel.Logger.Push(
+                new CastProficiencyExpLog(cast.CastId, cast.ProficiencyExp.Before, cast.ProficiencyExp.After)
+            );
+        foreach (var pair in resultModel.EventRelationshipModels.Where(pair => pair.Exp.IsChanged))
+            autoRepeatModel.Logger.Push(
+                new EventRelationshipExpLog(pair.EventId, pair.CastId1, pair.CastId2, pair.Exp.Before, pair.Exp.After)
+            );
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await FinishOpenBaseSetUpAsync();
+        await Task.WhenAll(_castViewItems.Where(item => item.Node.Active).Select(item => item.UpdateGaugeAsync()));
+        if (_resultModel.ProficiencyMissionRewardItems.Count > 0)
+        {
+            foreach (var item in _resultModel.ProficiencyMissionRewardItems)
+                _autoRepeatModel.Logger.Push(
+                    new ProficiencyMissionClearRewardLog(item.ItemId, item.ItemType, item.ItemNumber)
+                );
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                MessageDataType.PopupRehearsalChallengeRewardedTitle,
+                IconType.Information,
+                MessageDataType.PopupRehearsalChallengeRewardedDesc
+            );
+        }
+        if (RehearsalAutoRepeatBreakSaveData.IsExist)
+            RehearsalAutoRepeatBreakSaveData.Delete();
+        // TODO(lesson): the relationship, scenario-open and quest popups and the automatic repetition's decision.
+        ActivateButtons(true, _resultModel.CanSelectCurrentStrength);
+    }
+
+    void ActivateButtons(bool active, bool canRetry)
+    {
+        _endButton.Interactable = active;
+        _normalRestartButton.Interactable = _limitedRestartButton.Interactable = active && canRetry;
+    }
+
+    /// <summary>The same song, casts in the same order and strength, as a new rehearsal.</summary>
+    async Task<bool> RestartAsync(RehearsalResultModel resultModel, RehearsalAutoRepeatModel autoRepeatModel)
+    {
+        var parameter = new RehearsalSceneParameter(
+            resultModel.CastIds,
+            RehearsalMusicMaster.Get(resultModel.MusicId),
+            resultModel.StrengthId,
+            autoRepeatModel.IsEnable ? autoRepeatModel : RehearsalAutoRepeatModel.Disable
+        );
+        if (!await starts.Create().ConnectRehearsalStartAsync(parameter))
+            return false;
+        await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
+            async play =>
+            {
+                await play.SetDataAsync(parameter);
+                await play.StartRehearsalAsync();
+            },
+            isStackScene: true
+        );
+        return true;
+    }
+
+    protected override Node BuildBackground() => _background;
+
+    protected override Node BuildContent() =>
+        Page(
+            Row(Gap.M, _musicView.Node.Grow(), _userLevelView),
+            Grid(3, Gap.M, [.. _castViewItems.Select(item => item.Node)]).Grow(),
+            Row(
+                Gap.M,
+                Column(Gap.S, _endButton, _endButtonToGoText.Centered()).Grow(),
+                Column(
+                        Gap.S,
+                        Stack(_normalRestartButton, _limitedRestartButton),
+                        Row(Gap.S, _normalCost, _limitedRemainCount)
+                    )
+                    .Grow()
+            )
+        );
+}
+
+/// <summary>One cast of the result: its picture and name plate, its proficiency gauge and its closeness hearts.</summary>
+sealed class RehearsalResultProficiencyCastViewItem : View
+{
+    const int HeartCount = 3;
+
+    readonly Label _nameText = Label(Font.Strong);
+    readonly RehearsalGaugeView _proficiencyGaugeView = New<RehearsalGaugeView>();
+    readonly Image _characterImage = Picture();
+    readonly Image _characterFrameImage = Picture();
+    readonly Meter[] _heartItems = [.. Enumerable.Range(0, HeartCount).Select(_ => Meter(Palette.Rose))];
+    Node _closenessGroup = null!;
+    LevelViewData _afterProficiency = null!,
+        _beforeCloseness = null!,
+        _afterCloseness = null!;
+
+    public void Initialize(RehearsalResultCastModel cast, Sprite picture, Sprite namePlate)
+    {
+        (_characterImage.Sprite, _characterFrameImage.Sprite, _nameText.Text) = (picture, namePlate, cast.Name);
+        var before = cast.GetBeforeProficiencyViewData();
+        _proficiencyGaugeView.Initialize(before.Level, before.MaxLevel, before.Rate);
+        _afterProficiency = cast.GetAfterProficiencyViewData();
+        (_beforeCloseness, _afterCloseness) = (cast.GetBeforeClosenessViewData(), cast.GetAfterClosenessViewData());
+        _closenessGroup.Active = cast.ExistsCloseness;
+        UpdateCloseness(ClosenessValue(_beforeCloseness));
+    }
+
+    static float ClosenessValue(LevelViewData data) => data.Level / 3f + data.Rate / 3f;
+
+    public Task UpdateGaugeAsync() =>
+        Task.WhenAll(
+            Tween
+                .Value(ClosenessValue(_beforeCloseness), ClosenessValue(_afterCloseness), 1, UpdateCloseness)
+                .BoundTo(Node)
+                .AsTask(),
+            _proficiencyGaugeView.UpdateGaugeAsync(_afterProficiency.Level, _afterProficiency.Rate)
+        );
+
+    /// <summary>The hearts fill one after another, a third of the value each.</summary>
+    void UpdateCloseness(float rate)
+    {
+        var step = 1f / _heartItems.Length;
+        var full = Math.Clamp((int)MathF.Floor(rate / step), 0, _heartItems.Length - 1);
+        for (var i = 0; i < _heartItems.Length; i++)
+            _heartItems[i].Value =
+                i < full ? 1
+                : i == full ? (rate - step * full) / step
+                : 0;
+    }
+
+    protected override Node Build()
+    {
+        _closenessGroup = Row(
+            Gap.S,
+            [Icon(Glyph.HeartSolid, 28).Tinted(Palette.Rose), .. _heartItems.Select(heart => heart.Node.Width(60))]
+        );
+        return Panel()
+            .Column(
+                Gap.S,
+                Stack(_characterImage, _characterFrameImage.Height(70).At(Anchor.Bottom)).Height(300),
+                _nameText.Centered(),
+                Label(Font.Small, "熟練度"),
+                _proficiencyGaugeView,
+                _closenessGroup
+            );
+    }
+}
+
+/// <summary>The song of a result: its jacket, its name and the casts' proficiency levels summed.</summary>
+sealed class RehearsalResultProficiencyMusicView : View
+{
+    readonly Image _jacketImage = Picture();
+    readonly Label _musicNameText = Label(Font.Title);
+    readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("TotalProficiency");
+
+    public void Initialize(RehearsalResultMusicModel music)
+    {
+        (_jacketImage.Sprite, _musicNameText.Text, _totalProficiencyText.Text) = (
+            music.JacketSprite,
+            music.Name,
+            $"{music.TotalProficiency}"
+        );
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.M,
+                PictureFrame(_jacketImage).Size(180),
+                Column(Gap.S, _musicNameText, Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText))
+            );
+}
+
+/// <summary>The player's level and its gauge.</summary>
+sealed class ProficiencyUpUserLevelView : View
+{
+    readonly Label _text = Label(Font.Display).Tinted(Palette.Lamp).Named("UserLevelNumber");
+    readonly Meter _gaugeImage = Meter(Palette.Brass);
+
+    public void Initialize((uint Level, float Rate) viewData)
+    {
+        _text.Text = $"{viewData.Level}";
+        _gaugeImage.Value = viewData.Rate;
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Column(Gap.S, Row(Gap.S, Label(Font.Caption, "女主角Lv"), _text), _gaugeImage.Width(240))
+            .Named("UserLevel");
+}

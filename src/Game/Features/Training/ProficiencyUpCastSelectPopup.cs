@@ -1,0 +1,199 @@
+namespace Zarvo.ProficiencyUp;
+
+sealed class ProficiencyUpCastSelectPopupLoadModel(
+    ProficiencyUpType popupMode,
+    ProficiencyUpCastModel[] castModels,
+    ProficiencyUpMusicModel musicModel,
+    IReadOnlyList<ProficiencyUpCastModel?> initialSelectCasts
+)
+{
+    public ProficiencyUpType PopupMode => popupMode;
+    public ProficiencyUpCastModel[] CastModels => castModels;
+    public ProficiencyUpMusicModel MusicModel => musicModel;
+    public uint[] InitialSelectCastIds { get; } = [.. initialSelectCasts.Select(cast => cast?.CastId ?? 0)];
+}
+
+/// <summary>The five slots of the popup and the rules by which taps, team buttons and the standard casts fill them.</summary>
+sealed class ProficiencyUpCastSelectPopupViewModel
+{
+    readonly Dictionary<uint, ProficiencyUpCastModel> _castModelMap;
+
+    public ProficiencyUpCastSelectPopupViewModel(ProficiencyUpCastSelectPopupLoadModel load)
+    {
+        (PopupMode, MusicModel) = (load.PopupMode, load.MusicModel);
+        _castModelMap = load
+            .CastModels.Where(cast => cast.CanProficiencyUp(load.MusicModel.MusicId))
+            .ToDictionary(cast => cast.CastId);
+        var ids = load.InitialSelectCastIds;
+        for (var i = 0; i < 5; i++)
+            Slots[i] = i < ids.Length ? _castModelMap.GetValueOrDefault(ids[i]) : null;
+        SelectNextFrame();
+    }
+
+    public ProficiencyUpType PopupMode { get; }
+    public ProficiencyUpMusicModel MusicModel { get; }
+    public ProficiencyUpCastModel?[] Slots { get; } = new ProficiencyUpCastModel?[5];
+    public int SelectingFrameIndex { get; private set; }
+    public IEnumerable<ProficiencyUpCastModel> CastModels => _castModelMap.Values;
+    public Subject<Unit> OnChanged { get; } = new();
+
+    public uint TotalProficiency =>
+        (uint)
+            Slots
+                .OfType<ProficiencyUpCastModel>()
+                .Sum(cast => (long)cast.GetProficiencyLevel(MusicModel.MusicId).Level);
+
+    public void SelectNextFrame()
+    {
+        SelectingFrameIndex = Array.FindIndex(Slots, slot => slot is null);
+        OnChanged.OnNext(Unit.Default);
+    }
+
+    public void SelectCast(uint castId)
+    {
+        var held = Array.FindIndex(Slots, slot => slot?.CastId == castId);
+        if (held >= 0)
+            Slots[held] = null;
+        else if (
+            _castModelMap.TryGetValue(castId, out var cast)
+            && SelectingFrameIndex >= 0
+            && !(PopupMode == ProficiencyUpType.Rehearsal && cast.IsInLesson.CurrentValue)
+        )
+            Slots[SelectingFrameIndex] = cast;
+        else
+            return;
+        SelectNextFrame();
+    }
+
+    public void SelectFrame(int index)
+    {
+        SelectingFrameIndex = index;
+        OnChanged.OnNext(Unit.Default);
+    }
+
+    /// <summary>The team's casts in its ranking order, or the song's standard casts when the team holds them all.</summary>
+    public void SetByTeam(TeamType teamType)
+    {
+        var teamIds = CastMaster
+            .GetList()
+            .Where(cast => cast.MainTeamId == (uint)teamType && _castModelMap.ContainsKey(cast.Id))
+            .Select(cast => cast.Id)
+            .Distinct()
+            .Take(5)
+            .ToArray();
+        // A song without standard casts keeps the team's casts: its empty standard would clear every slot.
+        var standard = MusicModel.StandardCastIds;
+        if (standard.Length > 0 && standard.All(teamIds.Contains))
+        {
+            SetByStandardMember();
+            return;
+        }
+        for (var i = 0; i < 5; i++)
+            Slots[i] = i < teamIds.Length ? _castModelMap[teamIds[i]] : null;
+        SelectNextFrame();
+    }
+
+    public void SetByStandardMember()
+    {
+        var standard = MusicModel.StandardCastIds;
+        for (var i = 0; i < 5; i++)
+            Slots[i] = i < standard.Length ? _castModelMap.GetValueOrDefault(standard[i]) : null;
+        SelectNextFrame();
+    }
+
+    public void ResetSelections()
+    {
+        Array.Clear(Slots);
+        SelectNextFrame();
+    }
+}
+
+/// <summary>Five casts for one song: by taps on the list, by a team, by the song's standard casts, or none.</summary>
+sealed class ProficiencyUpCastSelectPopup
+    : ZarvoPopupContentBaseV2<ProficiencyUpCastSelectPopupLoadModel, ProficiencyUpCastSelectPopup.Result>
+{
+    readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("PopupTotal");
+    readonly Node _frames = Row(Gap.S).Named("Frames");
+    readonly Node _teams = Row(Gap.S).Named("Teams");
+    readonly Node _list = Grid(4, Gap.S).Named("CastList");
+    readonly FramedButton _standardMemberButton = SmallButton("標準成員").Named("Standard");
+    readonly FramedButton _resetButton = SmallButton("重設").Named("Reset");
+    readonly List<(ProficiencyUpCastView View, Node Mark)> _frameViews = [];
+    readonly List<ProficiencyUpCastView> _listViews = [];
+    string _headerLabel = "";
+    Result _cancelResult = new([]);
+
+    public sealed record Result(uint[] CastIds)
+    {
+        public uint[] CastIds { get; set; } = CastIds;
+    }
+
+    protected override string HeaderLabel => _headerLabel;
+    protected override Result CancelResult => _cancelResult;
+
+    protected override Node Build() =>
+        DialogBody(
+            Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText),
+            _frames,
+            Row(Gap.S, _teams.Grow(), _standardMemberButton, _resetButton),
+            ScrollIfTall(_list).Height(700)
+        );
+
+    protected override async Task InitializeAsync(ProficiencyUpCastSelectPopupLoadModel load)
+    {
+        _headerLabel = load.MusicModel.Master.Name;
+        _cancelResult = new([.. load.InitialSelectCastIds]);
+        var vm = new ProficiencyUpCastSelectPopupViewModel(load);
+        for (var i = 0; i < 5; i++)
+        {
+            var index = i;
+            var view = Scope.Instantiate<ProficiencyUpCastView>(_frames);
+            view.Node.Grow();
+            var mark = Box(Palette.Brass.WithAlpha(0.35f), Geometry.CutCorners(14)).Hidden();
+            view.Node.AddChild(mark);
+            view.OnClick.Subscribe(_ => vm.SelectFrame(index)).AddTo(this);
+            _frameViews.Add((view, mark));
+        }
+        foreach (var team in Enum.GetValues<TeamType>().Where(team => team is >= TeamType.K and <= TeamType.B))
+        {
+            var button = SmallButton(TeamMaster.GetOrDefault((uint)team)?.Name ?? $"{team}").Named($"Team{(uint)team}");
+            _teams.AddChild(button.Node);
+            button.OnClick.Subscribe(_ => vm.SetByTeam(team)).AddTo(this);
+        }
+        _standardMemberButton.OnClick.Subscribe(_ => vm.SetByStandardMember()).AddTo(this);
+        _resetButton.OnClick.Subscribe(_ => vm.ResetSelections()).AddTo(this);
+        foreach (var cast in vm.CastModels.OrderByDescending(cast => cast.IsLimitedCast))
+        {
+            var view = Scope.Instantiate<ProficiencyUpCastView>(_list);
+            view.SetCast(cast, load.MusicModel, load.PopupMode);
+            view.SetActiveInLessonCover(cast.IsInLesson.CurrentValue);
+            view.Node.Named($"Cast{cast.CastId}");
+            view.OnClick.Subscribe(_ => vm.SelectCast(cast.CastId)).AddTo(this);
+            _listViews.Add(view);
+        }
+        var decision = new Result(new uint[5]);
+        var change = await AddButtonAsync(new(MessageDataType.PopupChange, ButtonType.Decision), decision);
+        await AddCloseButtonAsync(_cancelResult);
+        vm.OnChanged.Subscribe(_ =>
+            {
+                for (var i = 0; i < 5; i++)
+                {
+                    _frameViews[i].View.SetCast(vm.Slots[i], load.MusicModel, load.PopupMode);
+                    _frameViews[i].Mark.Active = i == vm.SelectingFrameIndex;
+                }
+                foreach (var view in _listViews)
+                {
+                    var slot = Array.FindIndex(vm.Slots, held => held?.CastId == view.CastModel?.CastId);
+                    if (slot >= 0)
+                        view.ShowSelectingPosition(slot + 1);
+                    else
+                        view.HideSelectingPosition();
+                }
+                _totalProficiencyText.Text = $"{vm.TotalProficiency}";
+                decision.CastIds = [.. vm.Slots.Select(cast => cast?.CastId ?? 0)];
+                change.Button.Interactable = ProficiencyUpHelper.ValidateCasts(vm.Slots, load.MusicModel);
+            })
+            .AddTo(this);
+        vm.SelectNextFrame();
+    }
+}

@@ -1,0 +1,196 @@
+using Dorvel.SaveData;
+using Zarvo.Rehearsal;
+
+namespace Zarvo.ProficiencyUp;
+
+public enum ProficiencyUpType
+{
+    Rehearsal = 0,
+    Lesson = 1,
+}
+
+/// <summary>How another screen opens the hub.</summary>
+sealed class ProficiencyUpPresenterLoadModel
+{
+    public ProficiencyUpType InitialTabType { get; init; }
+    public Action? OverrideBackAction { get; init; }
+    public uint? InitialRehearsalMusicId { get; init; }
+    public uint[]? InitialCastIds { get; init; }
+
+    public static ProficiencyUpPresenterLoadModel Default => new() { InitialTabType = ProficiencyUpType.Rehearsal };
+}
+
+/// <summary>One song that can be trained, with its standard casts and its running buffs.</summary>
+sealed class ProficiencyUpMusicModel
+{
+    readonly Lazy<Task<Sprite>> _jacket;
+
+    public RehearsalMusicMaster Master { get; }
+    public RehearsalMusicFrameMaster? FrameMaster { get; }
+    public string AudioSource { get; }
+    public uint[] StandardCastIds { get; }
+    public uint? EventId { get; }
+    public IReadOnlyList<UserRehearsalBuffEntity> BuffDataList { get; }
+
+    public ProficiencyUpMusicModel(
+        RehearsalMusicMaster master,
+        MusicMaster music,
+        uint[] standardCastIds,
+        uint eventId,
+        IEnumerable<UserRehearsalBuffEntity> buffs
+    )
+    {
+        (Master, StandardCastIds) = (master, standardCastIds);
+        FrameMaster = RehearsalMusicFrameMaster.GetEnableOrDefault(music.Id);
+        AudioSource = music.InstAudioSource;
+        EventId = eventId == 0 ? null : eventId;
+        BuffDataList = [.. buffs];
+        _jacket = new(() =>
+            ZarvoAssetLoader.LoadSpriteAsync(
+                "MusicJacket/Rehearsal/" + RehearsalMusicMaster.Get(Master.MusicId).JacketResourceName
+            )
+        );
+    }
+
+    public Task<Sprite> JacketSprite => _jacket.Value;
+    public uint MusicId => Master.MusicId;
+    public string Name => Master.Name;
+    public bool IsBonus => BuffDataList.Count > 0;
+    public bool IsEventTarget => EventId is not null;
+    public uint ProficiencyBonus => (uint)BuffDataList.Sum(buff => (long)buff.ProficiencyBonus);
+
+    public bool IsStandardCast(uint castId) => StandardCastIds.Contains(castId);
+}
+
+/// <summary>One cast of the hub, with its proficiency on each song.</summary>
+sealed class ProficiencyUpCastModel(uint castId, IEnumerable<Proficiency> proficiencies, bool isInLesson)
+{
+    readonly CastMaster _castMaster = CastMaster.Get(castId);
+    readonly Dictionary<uint, ReactiveProperty<Proficiency>> _proficiencyMap = proficiencies
+        .DistinctBy(held => held.MusicId)
+        .ToDictionary(held => held.MusicId, held => new ReactiveProperty<Proficiency>(held));
+    readonly ReactiveProperty<bool> _isInLesson = new(isInLesson);
+
+    public uint CastId => castId;
+    public Color CastColor => _castMaster.GetColor();
+    public string Name => _castMaster.CharacterName;
+    public ReadOnlyReactiveProperty<bool> IsInLesson => _isInLesson;
+    public IReadOnlyDictionary<uint, ReactiveProperty<Proficiency>> ProficiencyMap => _proficiencyMap;
+
+    public bool IsLimitedCast =>
+        _castMaster.GetStatusScheduleMaster() is { RehearsalPlayType: (uint)RehearsalPlayType.LimitedAvailable };
+
+    public string FacePath => $"SDCharacterIcons/sdface_{castId}";
+
+    public bool CanProficiencyUp(uint musicId) => _castMaster.CanRehearsal(musicId, TimeUtility.Now);
+
+    public (uint Level, float Rate) GetProficiencyLevel(uint musicId) =>
+        CastProficiencyLevelMaster.Table.Calculate(
+            _proficiencyMap.TryGetValue(musicId, out var held) ? held.Value.Exp : 0
+        );
+
+    public void UpdateProficiency(uint musicId, Proficiency proficiency) =>
+        _proficiencyMap[musicId].Value = proficiency;
+
+    public void OnStartLesson() => _isInLesson.Value = true;
+
+    public void OnEndLesson() => _isInLesson.Value = false;
+}
+
+static class ProficiencyUpHelper
+{
+    /// <summary>Five distinct casts, none in a lesson, all allowed on the song.</summary>
+    public static bool ValidateCasts(IEnumerable<ProficiencyUpCastModel?>? castModels, ProficiencyUpMusicModel music) =>
+        castModels is not null
+        && castModels
+            .OfType<ProficiencyUpCastModel>()
+            .Where(cast => !cast.IsInLesson.CurrentValue && cast.CanProficiencyUp(music.Master.MusicId))
+            .DistinctBy(cast => cast.CastId)
+            .Count() == 5;
+
+    public static string GetBackgroundResourcePath(ProficiencyUpType type, bool isBlur) =>
+        type switch
+        {
+            ProficiencyUpType.Rehearsal => RehearsalMainPresenterPaths.Background(
+                CommonValueType.RehearsalBgResourceName,
+                isBlur
+            ),
+            ProficiencyUpType.Lesson => RehearsalMainPresenterPaths.Background(
+                CommonValueType.LessonBgResourceName,
+                isBlur
+            ),
+            _ => throw new ArgumentOutOfRangeException(nameof(type)),
+        };
+}
+
+static class RehearsalMainPresenterPaths
+{
+    public static string Background(CommonValueType type, bool isBlur) =>
+        $"Background/{GetCommonValue.GetString(type)}{(isBlur ? "_blur" : "")}";
+}
+
+/// <summary>The five casts last placed for each song.</summary>
+sealed class RehearsalCastOrganizationSaveData : SaveData<RehearsalCastOrganizationSaveData>, IDeletableSaveData
+{
+    public List<CastOrganizationData> CastOrganizations = [];
+
+    public uint[] Get(uint musicId)
+    {
+        var ids = CastOrganizations.FirstOrDefault(entry => entry.MusicId == musicId)?.CastIds ?? [];
+        return ids.Length == 5 ? ids : [.. ids.Take(5), .. Enumerable.Repeat(0u, Math.Max(0, 5 - ids.Length))];
+    }
+
+    public void Set(uint musicId, uint[] castIds)
+    {
+        if (CastOrganizations.FirstOrDefault(entry => entry.MusicId == musicId) is { } entry)
+            entry.CastIds = castIds;
+        else
+            CastOrganizations.Add(new() { MusicId = musicId, CastIds = castIds });
+        Save();
+    }
+
+    public sealed class CastOrganizationData
+    {
+        public uint MusicId;
+        public uint[] CastIds = [];
+    }
+}
+
+/// <summary>What the rehearsal tab shows and remembers.</summary>
+sealed class RehearsalSelectViewModel
+{
+    public RehearsalSelectViewModel(
+        ProficiencyUpPresenterLoadModel loadModel,
+        IEnumerable<RehearsalStrengthModel> strengths,
+        IEnumerable<ProficiencyUpMusicModel> songs,
+        IEnumerable<ProficiencyUpCastModel> casts
+    )
+    {
+        AllMusicModels = [.. songs];
+        StrengthModels = [.. strengths];
+        CastModelMap = casts.ToDictionary(cast => cast.CastId);
+        IsExistLatestUserData = RehearsalLatestUserData.IsExist;
+        LatestUserData = RehearsalLatestUserData.Load();
+        if (loadModel.InitialRehearsalMusicId is { } musicId && loadModel.InitialTabType == ProficiencyUpType.Rehearsal)
+        {
+            InitialRehearsalMusicId = musicId;
+            if (loadModel.InitialCastIds is { Length: > 0 } ids)
+                InitialCastIds = ids;
+        }
+        IsUseStamenAsDefault = OptionSaveData.Instance.IsUseStamenAsDefaultInRehearsal;
+    }
+
+    public IReadOnlyList<ProficiencyUpMusicModel> AllMusicModels { get; }
+    public IReadOnlyList<RehearsalStrengthModel> StrengthModels { get; }
+    public IReadOnlyDictionary<uint, ProficiencyUpCastModel> CastModelMap { get; }
+    public ReactiveProperty<ProficiencyUpMusicModel?> CurrentMusic { get; } = new();
+    public ReactiveProperty<RehearsalStrengthModel?> CurrentStrength { get; } = new();
+    public ReactiveProperty<ProficiencyUpCastModel?[]> CurrentCasts { get; } = new(new ProficiencyUpCastModel?[5]);
+    public RehearsalCastOrganizationSaveData CastOrganizationSaveData { get; } =
+        RehearsalCastOrganizationSaveData.Load();
+    public bool IsExistLatestUserData { get; }
+    public RehearsalLatestUserData LatestUserData { get; }
+    public uint? InitialRehearsalMusicId { get; }
+    public uint[]? InitialCastIds { get; }
+    public bool IsUseStamenAsDefault { get; }
+}

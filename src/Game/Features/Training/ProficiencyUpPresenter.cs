@@ -1,0 +1,434 @@
+using Dorvel.Popup;
+using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.RehearsalMain;
+using Zarvo.UserData.Scenario;
+using TopResponse = Api.ProficiencyUp.Top.Response;
+
+namespace Zarvo.ProficiencyUp;
+
+/// <summary>
+/// The training hub: the heroine's level and training points, and on its rehearsal tab a carousel of the songs, the
+/// five casts for the chosen one with their proficiency, the course, and the start.
+/// </summary>
+sealed class ProficiencyUpPresenter(
+    IUserBuffRepository buffs,
+    IUserMusicRepository music,
+    IUserDataRepository userData,
+    GetUserCastProficiencyUseCase.Factory proficiencies,
+    UnlockFeatureUseCase.Factory unlocks,
+    IUserUnlockFeatureRepository unlockedFeatures,
+    RehearsalStartUseCase.Factory starts,
+    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups
+) : ScenePresenterBase
+{
+    readonly Image _background = Picture(ImageFit.Cover);
+    readonly RehearsalResultProficiency.ProficiencyUpUserLevelView _userLevelView =
+        New<RehearsalResultProficiency.ProficiencyUpUserLevelView>();
+    readonly FillAmountRecoveryTimerView _trainingPoints = New<FillAmountRecoveryTimerView>();
+    readonly FramedButton _missionButton = SmallButton("熟練度任務", glyph: Glyph.Trophy).Named("Missions");
+    readonly TabController _tabs = Tabs(MessageDataType.RehearsalTabRehearsal, MessageDataType.RehearsalTabLesson);
+    readonly RehearsalMusicSelectCarousel _carousel = New(new RehearsalMusicSelectCarousel());
+    readonly Label _musicNameText = Label(Font.Title).Centered().Named("MusicName");
+    readonly Label _musicIndexText = Label(Font.Caption).Named("MusicIndex");
+    readonly Plaque _eventFrameRoot = Plaque("", Palette.Rose, Font.Tag).Named("FrameTitle");
+    readonly Node _buffMark = Plaque("BONUS", Palette.Amber, Font.Tag).Hidden();
+    readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
+    readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
+    readonly FramedButton _startButton = Button(ButtonType.Decision, MessageDataType.RehearsalStart).Named("Start");
+    RehearsalSelectViewModel _viewModel = null!;
+
+    public async Task InitializeAsync(ProficiencyUpPresenterLoadModel? loadModel)
+    {
+        loadModel ??= ProficiencyUpPresenterLoadModel.Default;
+        SoundManager.Instance.BGMPlayer.Stop();
+        var response = await new Api.ProficiencyUp.Top.Request().ConnectAsync();
+        _viewModel = CreateViewModel(loadModel, response);
+        _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            ProficiencyUpHelper.GetBackgroundResourcePath(ProficiencyUpType.Rehearsal, isBlur: true)
+        );
+        _userLevelView.Initialize(UserLevelMaster.Table.Calculate(userData.UserData.Exp));
+        _trainingPoints.Initialize(RecoveryType.Training, true);
+        _missionButton.OnClick.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
+        _tabs
+            .TabIndex.Skip(1)
+            .Where(index => index == (int)ProficiencyUpType.Lesson)
+            .SubscribeWithAsyncLock(_ => AskForLessonAsync())
+            .AddTo(this);
+        InitializeRehearsalTab();
+        if (loadModel.OverrideBackAction is { } back)
+            OnBack.Subscribe(_ => back()).AddTo(this);
+        else
+            OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        LimitationNewUserSaveData.OnRehearsal();
+    }
+
+    RehearsalSelectViewModel CreateViewModel(ProficiencyUpPresenterLoadModel loadModel, TopResponse response)
+    {
+        buffs.UpdateRehearsalBuff(response.RehearsalBuffDatas);
+        var playable = music.GetPlayableMusicMasterList().ToArray();
+        var songs = (response.Musics ?? [])
+            .Select(entry => (Entry: entry, Music: MusicMaster.Get(entry.MusicId)))
+            .OrderBy(song => song.Music.Order)
+            .ThenBy(song => song.Entry.MusicId)
+            .Select(song => new ProficiencyUpMusicModel(
+                RehearsalMusicMaster.Get(song.Entry.MusicId),
+                song.Music,
+                song.Entry.StandardCastIds ?? [],
+                song.Entry.EventId,
+                buffs.GetRehearsalBuffListByMusicId(song.Music.Id)
+            ));
+        var inLesson = (response.LessonDatas ?? []).SelectMany(lesson => lesson.CastIds ?? []).ToHashSet();
+        var castModels = CastMaster
+            .GetEnableList()
+            .Where(cast =>
+                cast.GetStatusScheduleMaster() is { RehearsalPlayType: not (uint)RehearsalPlayType.NotAvailable }
+            )
+            .Select(cast => new ProficiencyUpCastModel(
+                cast.Id,
+                [.. playable.Select(song => proficiencies.Create().GetOrCreateProficiency(cast.Id, song))],
+                inLesson.Contains(cast.Id)
+            ));
+        var strengths = (response.RehearsalStrengths ?? [])
+            .Select(strength => new RehearsalStrengthModel(strength))
+            .Where(strength => strength.CanSelect);
+        return new(loadModel, strengths, songs, castModels);
+    }
+
+    void InitializeRehearsalTab()
+    {
+        var vm = _viewModel;
+        _carousel.Initialize(SE.se_system_6_toggle, startReelSE: false);
+        _carousel.OnSelected.Subscribe(song => vm.CurrentMusic.Value = song).AddTo(this);
+        vm.CurrentMusic.WhereNotNull().Subscribe(OnSongChanged).AddTo(this);
+        vm.CurrentCasts.Subscribe(slots =>
+            {
+                if (vm.CurrentMusic.Value is { } song)
+                {
+                    vm.CastOrganizationSaveData.Set(song.MusicId, [.. slots.Select(cast => cast?.CastId ?? 0)]);
+                    _castSelectView.UpdateView(slots, song);
+                }
+                _startButton.Selected = slots.Count(cast => cast is not null) < 5;
+            })
+            .AddTo(this);
+        vm.CurrentStrength.WhereNotNull().Subscribe(_strengthView.Show).AddTo(this);
+        _castSelectView.OnClickCast.SubscribeWithAsyncLock(_ => ShowCastSelectPopupAsync()).AddTo(this);
+        _strengthView.OnClick.Subscribe(_ => NextStrength()).AddTo(this);
+        _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickStartAsync()).AddTo(this);
+
+        var strengths = vm.StrengthModels;
+        vm.CurrentStrength.Value =
+            strengths.FirstOrDefault(strength => strength.IsForceSelect)
+            ?? (vm.IsExistLatestUserData ? strengths.FirstOrDefault(s => s.Id == vm.LatestUserData.StrengthId) : null)
+            ?? strengths.MaxBy(strength => strength.Cost);
+        var songs = vm.AllMusicModels;
+        var wanted = vm.InitialRehearsalMusicId ?? (vm.IsExistLatestUserData ? vm.LatestUserData.LastSelectMusicId : 0);
+        var index = Math.Max(0, songs.ToList().FindIndex(song => song.MusicId == wanted));
+        _carousel.SetLoop(songs.Count > 1);
+        _carousel.UpdateData(songs, index, immediate: true);
+        if (songs.Count > 0)
+            vm.CurrentMusic.Value = songs[index];
+        if (vm.InitialCastIds is { } initial)
+            vm.CurrentCasts.Value = [.. initial.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+    }
+
+    void OnSongChanged(ProficiencyUpMusicModel song)
+    {
+        var vm = _viewModel;
+        var ids = vm.CastOrganizationSaveData.Get(song.MusicId);
+        if (vm.IsUseStamenAsDefault && ids.All(id => id == 0) && song.StandardCastIds.Length > 0)
+            ids = song.StandardCastIds;
+        vm.CurrentCasts.Value = [.. ids.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+        _musicNameText.Text = song.Name;
+        var position = vm.AllMusicModels.ToList().FindIndex(model => model.MusicId == song.MusicId);
+        _musicIndexText.Text = MessageDataType.RehearsalMusicIndexText.Get(position + 1, vm.AllMusicModels.Count);
+        _eventFrameRoot.Node.Active = song.FrameMaster is not null;
+        _eventFrameRoot.Text = song.FrameMaster?.FrameTitle ?? "";
+        _buffMark.Active = song.IsBonus || vm.CurrentStrength.Value?.IsShowBuffIcon == true;
+        vm.LatestUserData.LastSelectMusicId = song.MusicId;
+        vm.LatestUserData.Save();
+        SoundManager.Instance.BGMPlayer.Play(song.AudioSource, 1);
+    }
+
+    void NextStrength()
+    {
+        var vm = _viewModel;
+        if (vm.CurrentStrength.Value is not { } current || current.IsForceSelect || vm.StrengthModels.Count == 0)
+            return;
+        var list = vm.StrengthModels.ToList();
+        var next = list[(list.FindIndex(strength => strength.Id == current.Id) + 1) % list.Count];
+        vm.CurrentStrength.Value = next;
+        vm.LatestUserData.StrengthId = next.Id;
+        vm.LatestUserData.Save();
+        _buffMark.Active = vm.CurrentMusic.Value?.IsBonus == true || next.IsShowBuffIcon;
+    }
+
+    async Task ShowCastSelectPopupAsync()
+    {
+        var vm = _viewModel;
+        if (vm.CurrentMusic.Value is not { } song)
+            return;
+        var popup = await castSelectPopups.CreateAsync();
+        var result = await popup.ShowAsync(
+            new(ProficiencyUpType.Rehearsal, [.. vm.CastModelMap.Values], song, vm.CurrentCasts.Value)
+        );
+        vm.CurrentCasts.Value = [.. result.CastIds.Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+    }
+
+    async Task OnClickStartAsync()
+    {
+        var vm = _viewModel;
+        if (vm.CurrentMusic.Value is not { } song || vm.CurrentStrength.Value is not { } strength)
+            return;
+        var slots = vm.CurrentCasts.Value;
+        if (slots.Count(cast => cast is not null) < 5)
+        {
+            var choose = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.PopupRehearsalSelectCastErrorHeader,
+                IconType.Information,
+                MessageDataType.PopupRehearsalSelectCastErrorBody,
+                new(MessageDataType.PopupRehearsalSelectCastErrorYes, ButtonType.Decision),
+                ButtonData.Close
+            );
+            if (choose)
+                await ShowCastSelectPopupAsync();
+            return;
+        }
+        if (!ProficiencyUpHelper.ValidateCasts(slots, song))
+            return;
+        var parameter = new RehearsalSceneParameter(
+            [.. slots.Select(cast => cast!.CastId)],
+            song.Master,
+            strength.Id,
+            RehearsalAutoRepeatModel.Disable
+        );
+        if (!await starts.Create().ConnectRehearsalStartAsync(parameter))
+            return;
+        if (RehearsalAutoRepeatBreakSaveData.IsExist)
+            RehearsalAutoRepeatBreakSaveData.Delete();
+        SoundManager.Instance.BGMPlayer.Stop();
+        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_1_start);
+        await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
+            async play =>
+            {
+                await play.SetDataAsync(parameter);
+                await play.StartRehearsalAsync();
+            },
+            isStackScene: true
+        );
+    }
+
+    /// <summary>The lesson room opens after a first rehearsal; until then its tab explains how, and stays shut.</summary>
+    async Task AskForLessonAsync()
+    {
+        if (!unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
+        {
+            await unlocks.Create().OpenOrExplainAsync(UnlockFeature.LessonRoom);
+            _tabs.Toggle((int)ProficiencyUpType.Rehearsal);
+            return;
+        }
+        // TODO(lesson): show the lesson tab's rooms here instead of the notice, and keep the tab.
+        NotAvailable.Show();
+        _tabs.Toggle((int)ProficiencyUpType.Rehearsal);
+    }
+
+    protected override Node BuildBackground() => _background;
+
+    protected override Node BuildContent() =>
+        Page(
+            Row(Gap.M, _userLevelView, Spacer(), _trainingPoints.Node.Width(300), _missionButton),
+            _tabs,
+            Section("彩排準備"),
+            Stack(_carousel.Node.Height(520), _buffMark.At(Anchor.TopRight, -200, -10)),
+            Row(Gap.M, Spacer(), _musicNameText, _musicIndexText, Spacer()),
+            _eventFrameRoot,
+            _castSelectView,
+            Row(Gap.M, _strengthView.Node.Grow(), _startButton.Node.Grow())
+        );
+}
+
+/// <summary>The jackets of the rehearsal songs.</summary>
+sealed class RehearsalMusicSelectCarousel() : Carousel<ProficiencyUpMusicModel, RehearsalMusicJacketView>(Pitch)
+{
+    const float Pitch = 440;
+}
+
+sealed class RehearsalMusicJacketView : CarouselCell<ProficiencyUpMusicModel>
+{
+    readonly Image _jacketImage = Picture(ImageFit.Cover);
+    readonly Node _loading = WaitRing().At(Anchor.Center);
+    uint _musicId;
+
+    public override void UpdateContent(ProficiencyUpMusicModel item)
+    {
+        _musicId = item.MusicId;
+        _loading.Active = true;
+        _jacketImage.Sprite = null;
+        LoadAsync(item).Forget();
+    }
+
+    async Task LoadAsync(ProficiencyUpMusicModel item)
+    {
+        var jacket = await item.JacketSprite;
+        if (item.MusicId != _musicId)
+            return;
+        (_jacketImage.Sprite, _loading.Active) = (jacket, false);
+    }
+
+    public override void UpdatePosition(float position) => Recede(position);
+
+    protected override Node Build()
+    {
+        var button = TapArea();
+        button.OnClick.Subscribe(_ => Press());
+        return Stack(PictureFrame(_jacketImage), _loading, button).Size(460).At(Anchor.Center);
+    }
+}
+
+/// <summary>The course: its name, what it costs and, for one with a daily limit, what is left today.</summary>
+sealed class RehearsalSelectStrengthToggleView : View
+{
+    readonly Label _nameText = Label(Font.Strong).Named("StrengthName");
+    readonly Label _costText = Label(Font.Value).Tinted(Palette.Teal);
+    readonly Label _remainText = Label(Font.Caption).Named("StrengthRemain");
+    readonly Node _buffIcon = Icon(Glyph.Bolt, 36).Tinted(Palette.Amber).Hidden();
+    Button _button = null!;
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void Show(RehearsalStrengthModel strength)
+    {
+        _button.Interactable = !strength.IsForceSelect;
+        _nameText.Text = strength.Name;
+        _costText.Text = $"-{strength.Cost}";
+        _remainText.Node.Active = strength.IsLimited;
+        _remainText.Text = MessageDataType.RehearsalLimitedRemainCount.Get(
+            strength.RemainCount == 1 ? "#FE7575" : "#FFFFFF",
+            strength.RemainCount
+        );
+        _buffIcon.Active = strength.IsShowBuffIcon;
+    }
+
+    protected override Node Build()
+    {
+        _button = Tile(
+            Column(
+                Row(Gap.S, Icon(Glyph.Swap, 32), _nameText, _buffIcon),
+                Row(Gap.S, Icon(Glyph.Ticket, 28).Tinted(Palette.Teal), _costText, _remainText)
+            )
+        );
+        return _button.Node.Named("Strength").Height(128);
+    }
+}
+
+/// <summary>The five cast slots of a song, with the sum of their proficiency levels on it.</summary>
+sealed class ProficiencyUpCastSelectView : View
+{
+    readonly ProficiencyUpCastView[] _castViews = [.. Enumerable.Range(0, 5).Select(_ => New<ProficiencyUpCastView>())];
+    readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("TotalProficiency");
+    readonly Subject<Unit> _onClickCast = new();
+
+    public Observable<Unit> OnClickCast => _onClickCast;
+
+    public void UpdateView(IReadOnlyList<ProficiencyUpCastModel?> castModels, ProficiencyUpMusicModel music)
+    {
+        for (var i = 0; i < _castViews.Length; i++)
+            _castViews[i].SetCast(i < castModels.Count ? castModels[i] : null, music, ProficiencyUpType.Rehearsal);
+        var total = castModels
+            .OfType<ProficiencyUpCastModel>()
+            .Sum(cast => (long)cast.GetProficiencyLevel(music.MusicId).Level);
+        _totalProficiencyText.Text = total < 1 ? MessageDataType.ProficiencyInvalid : $"{total}";
+    }
+
+    protected override Node Build()
+    {
+        foreach (var view in _castViews)
+            view.OnClick.Subscribe(_ => _onClickCast.OnNext(Unit.Default));
+        return Column(
+                Gap.S,
+                Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText),
+                Row(Gap.S, [.. _castViews.Select(view => view.Node.Grow())])
+            )
+            .Named("Casts");
+    }
+}
+
+/// <summary>One cast slot: the cast's face, name and level on the song, or "--" when the slot is empty.</summary>
+sealed class ProficiencyUpCastView : View
+{
+    readonly Image _castImage = Picture(ImageFit.Cover);
+    readonly Label _castNameText = Label(Font.Small).Centered();
+    readonly Label _proficiencyLevelText = Label(Font.Value);
+    readonly Meter _proficiencyGauge = Meter(Palette.Teal);
+    readonly Shape _frame = Framed(Palette.Ink, Palette.Line, Geometry.CutCorners(14));
+    readonly Node _inLessonCover = Plaque("訓練中", Palette.Rose, Font.Tag).Hidden();
+    readonly Label _selectingText = Label(Font.Heading).Tinted(Palette.Lamp);
+    Node _emptyRoot = null!,
+        _castRoot = null!,
+        _selectingCover = null!;
+    Button _button = null!;
+    IDisposable? _subscription;
+
+    public ProficiencyUpCastModel? CastModel { get; private set; }
+    public Observable<ProficiencyUpCastModel?> OnClick =>
+        _button.OnClick.Select(ProficiencyUpCastModel? (_) => CastModel);
+
+    public void SetCast(ProficiencyUpCastModel? castModel, ProficiencyUpMusicModel music, ProficiencyUpType type)
+    {
+        _subscription?.Dispose();
+        CastModel = castModel;
+        _emptyRoot.Active = castModel is null;
+        _castRoot.Active = castModel is not null;
+        _frame.Stroke = castModel?.CastColor ?? Palette.Line;
+        if (castModel is null)
+            return;
+        _castNameText.Text = castModel.Name;
+        _subscription = castModel.ProficiencyMap.TryGetValue(
+            MusicMaster.Get(music.MusicId).ProficiencyMusicId,
+            out var proficiency
+        )
+            ? proficiency.Subscribe(value =>
+            {
+                var (level, rate) = CastProficiencyLevelMaster.Table.Calculate(value.Exp);
+                (_proficiencyLevelText.Text, _proficiencyGauge.Value) = ($"{level}", rate);
+            })
+            : null;
+        if (_subscription is null)
+            (_proficiencyLevelText.Text, _proficiencyGauge.Value) = ("1", 0);
+        _castImage.AssetLoadAndSetSprite(castModel.FacePath);
+    }
+
+    public void SetActiveInLessonCover(bool active) => _inLessonCover.Active = active;
+
+    public void SetInteractable(bool isActive) => _button.Interactable = isActive;
+
+    public void ShowSelectingPosition(int position)
+    {
+        _selectingText.Text = $"{position}";
+        _selectingCover.Active = true;
+    }
+
+    public void HideSelectingPosition() => _selectingCover.Active = false;
+
+    protected override Node Build()
+    {
+        _emptyRoot = Stack(
+                Label(Font.Heading, MessageDataType.ProficiencyInvalid)
+                    .Tinted(Palette.Mist)
+                    .Centered()
+                    .Node.At(Anchor.Center)
+            )
+            .Named("Empty");
+        _castRoot = Column(
+                Gap.S,
+                _castImage.Height(150),
+                _castNameText,
+                Row(Gap.S, Label(Font.Small, "Lv."), _proficiencyLevelText),
+                _proficiencyGauge.Height(14)
+            )
+            .Pad(Gap.S);
+        _selectingCover = Stack(Box(Palette.Night.WithAlpha(0.6f)), _selectingText.Node.At(Anchor.Center)).Hidden();
+        _button = Tappable(Stack(_frame, _emptyRoot, _castRoot, _inLessonCover.At(Anchor.Top), _selectingCover));
+        return _button.Node.Height(290);
+    }
+}
