@@ -49,6 +49,21 @@ abstract class QRCodeReadViewBase : View
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendNotUseCamera);
     }
 
+    /// <summary>Reads the code in a picture file, as a device without a camera is shown one.</summary>
+    public async Task ReadPictureFileAsync(string path)
+    {
+        if (Result != "")
+            return;
+        var file = path.Trim().Trim('"');
+        if (file.StartsWith("~/", StringComparison.Ordinal))
+            file = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), file[2..]);
+        using var picture = File.Exists(file) ? SKBitmap.Decode(file) : null;
+        if (picture is not null && _manager.Read(picture) is { Length: > 0 } text)
+            await HandleAsync(text);
+        else
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendQRCodeReadError);
+    }
+
     /// <summary>Judges <see cref="Result"/>. A reader that rejects it calls <see cref="ClearQRCodeResult"/>.</summary>
     protected abstract Task<bool> ValidateQRCodeAsync();
 

@@ -1,4 +1,5 @@
 using Dorvel.Scene;
+using Zarvo.FriendTop;
 using Zarvo.HeroineStatus;
 using Zarvo.PresentBox;
 using Zarvo.Profile;
@@ -13,13 +14,12 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/HeroineStatus")]
     public static void ToHeroineStatus() => SceneManager.LoadSceneAsync<HeroineStatusPresenter>().Forget();
 
-    // TODO(friend): open FriendTopPresenter at the follow tab.
     [RequestMapping("/MoveTo/FriendTop")]
-    public static void ToFriendTop() => NotAvailable.Show();
+    public static void ToFriendTop() => ToFriendTop((uint)FriendTopTab.Follow);
 
-    // TODO(friend): open FriendTopPresenter at the tab.
     [RequestMapping("/MoveTo/FriendTop/{tabIndex}")]
-    public static void ToFriendTop(uint tabIndex) => NotAvailable.Show();
+    public static void ToFriendTop(uint tabIndex) =>
+        SceneManager.LoadSceneAsync<FriendTopPresenter>(top => top.InitializeAsync((FriendTopTab)tabIndex)).Forget();
 
     [RequestMapping("/MoveTo/PresentBox")]
     public static void ToPresentBox() => SceneManager.LoadSceneAsync<PresentBoxPresenter>().Forget();

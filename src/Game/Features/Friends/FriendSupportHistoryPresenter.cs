@@ -1,0 +1,59 @@
+using Api.Friend.SupportHistory;
+using Zarvo.Friend.Profile;
+using Zarvo.FriendTop;
+
+namespace Zarvo.Friend.SupportHistory;
+
+/// <summary>The players who used the player's support card, latest first, as the server lists them.</summary>
+sealed class FriendSupportHistoryModel(Response response)
+{
+    public FriendListViewData[] FriendViewDataList { get; } =
+    [.. (response.Friends ?? []).Select(friend => new FriendListViewData(friend))];
+
+    public sealed class Factory : Factory<Response, FriendSupportHistoryModel>;
+}
+
+sealed class FriendSupportHistoryUseCase(
+    IApiFriendSupportHistoryUseCase apiUseCase,
+    FriendSupportHistoryModel.Factory modelFactory
+)
+{
+    public async Task<FriendSupportHistoryModel> GetModelAsync() =>
+        modelFactory.Create(await apiUseCase.ConnectAsync());
+}
+
+/// <summary>Who borrowed the player's support card. An entry opens that player's profile, which comes back here.</summary>
+sealed class FriendSupportHistoryPresenter(FriendSupportHistoryUseCase useCase) : ScenePresenterBase
+{
+    readonly Subject<string> _onClickItem = new();
+    readonly VerticalGridListManager<FriendListViewItem, FriendListViewData, Subject<string>> _listView = VerticalList<
+        FriendListViewItem,
+        FriendListViewData,
+        Subject<string>
+    >("還沒有人借用過支援卡片", columns: 1);
+
+    public override async Task InitializeAsync()
+    {
+        var model = await useCase.GetModelAsync();
+        _listView.Initialize(_onClickItem);
+        _listView.SetList(model.FriendViewDataList);
+        _onClickItem.Subscribe(LoadFriendProfileScene).AddTo(this);
+        OnBack
+            .Subscribe(_ =>
+                SceneManager.LoadSceneAsync<FriendTopPresenter>(top => top.InitializeAsync(FriendTopTab.Add)).Forget()
+            )
+            .AddTo(this);
+    }
+
+    public static void LoadFriendProfileScene(string openUserId) =>
+        SceneManager
+            .LoadSceneAsync<FriendProfilePresenter>(profile =>
+                profile.InitializeAsync(openUserId, BackScene.SupportHistory)
+            )
+            .Forget();
+
+    protected override Node BuildBackground() => Backdrop(Palette.Teal);
+
+    protected override Node BuildContent() =>
+        Page(Label(Font.Caption, "最近借用了你的支援卡片的玩家").Tinted(Palette.Mist), _listView);
+}
