@@ -11,6 +11,7 @@ sealed class MissionBoardRows : IContentModule
 {
     public const uint BeginnerBoardId = 1;
     public const uint LiveGuide = 1;
+    public const uint TheatreGuide = 21;
 
     const uint SheetCount = 5;
     const uint BoardTips = 1;
@@ -41,7 +42,10 @@ sealed class MissionBoardRows : IContentModule
         {
             Scores = [10_000, 50_000, 100_000, 200_000, 300_000],
         },
-        new(DeedType.ReadStory, "閱讀{0}篇故事", [1, 2, 4, 6, 10], MissionSceneType.Story, "/MoveTo/StoryListTop", 4),
+        new(DeedType.ReadStory, "閱讀{0}篇故事", [1, 2, 4, 6, 10], MissionSceneType.Story, "/MoveTo/StoryListTop", 4)
+        {
+            FromSheet = 2,
+        },
         new(
             DeedType.LevelUpCard,
             "提升卡片等級{0}級",
@@ -49,7 +53,10 @@ sealed class MissionBoardRows : IContentModule
             MissionSceneType.CardPowerUp,
             "/MoveTo/CardPowerup",
             5
-        ),
+        )
+        {
+            FromSheet = 2,
+        },
         new(
             DeedType.ChooseSupportCard,
             "設定{0}次支援卡片",
@@ -57,7 +64,10 @@ sealed class MissionBoardRows : IContentModule
             MissionSceneType.SupportCard,
             "/MoveTo/SupportCardTop",
             6
-        ),
+        )
+        {
+            FromSheet = 2,
+        },
         new(DeedType.ReceivePresent, "從禮物箱領取{0}個禮物", [1, 3, 5, 10, 20], MissionSceneType.None, "", 7),
         new(DeedType.Login, "來到劇院{0}天", [1, 2, 3, 5, 7], MissionSceneType.None, "", 7),
         new(DeedType.PlayLive, "演出《{2}》{0}次", [1, 2, 3, 4, 5], MissionSceneType.Live, "/MoveTo/LiveMusicSelect", 3)
@@ -74,7 +84,7 @@ sealed class MissionBoardRows : IContentModule
         (4, "story", "劇情", "閱讀大家的故事", 0),
         (5, "cards", "卡片培育", "提升卡片的等級", 0),
         (6, "support", "支援卡片", "借一張卡片幫忙", 0),
-        (7, "theatre", "劇院生活", "每天來看看吧", 0),
+        (7, "theatre", "劇院生活", "每天來看看吧", TheatreGuide),
     ];
 
     static readonly Item[] PanelRewards = [Items.Yell, Items.FreeDia, Items.SmallScript, Items.TicketDrink];
@@ -117,7 +127,7 @@ sealed class MissionBoardRows : IContentModule
                     NextSheetId = sheet < SheetCount ? sheet + 1 : 0,
                 }
             );
-            foreach (var (index, kind) in Kinds.Index())
+            foreach (var (index, kind) in Kinds.Index().Where(entry => entry.Item.FromSheet <= sheet))
                 content.Add(PanelRow(sheet, (uint)index, kind));
         }
 
@@ -188,6 +198,7 @@ sealed class MissionBoardRows : IContentModule
         [
             (LiveGuide, LiveGuide + 1, "笑", "揮手", "公演的任務，只要在「公演」完成歌曲就會前進。"),
             (LiveGuide + 1, Finished, "自信", "叉腰", "分數或全連擊的任務，\n用越強的團隊越容易達成喔！"),
+            (TheatreGuide, Finished, "通常", "撫胸", "任務的報酬和禮物都會送到禮物箱，\n記得從首頁的禮物箱領取喔！"),
             (LiveGuide + 10, Finished, "笑", "揮手", "新手任務全部完成了！\n妳已經是劇院不可缺少的一員了。"),
         ];
         return lines.Select(line => new MissionBoardGuideMaster
@@ -212,5 +223,8 @@ sealed class MissionBoardRows : IContentModule
     {
         public uint[]? Scores { get; init; }
         public bool SongOfSheet { get; init; }
+
+        /// <summary>The first sheet keeps to what a first live and the present box bring.</summary>
+        public uint FromSheet { get; init; } = 1;
     }
 }

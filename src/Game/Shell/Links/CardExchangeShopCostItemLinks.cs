@@ -15,7 +15,8 @@ static class CardExchangeShopCostItemLinks
             EventReward => () => InnerLinkDefines.ToEventReward(source.Value),
             EventYellShop => () => InnerLinkDefines.ToEventYellShop(source.Value),
             EventExchangeShop => () => InnerLinkDefines.ToEventExchangeShop(source.Value),
-            MissionBoard => () => InnerLinkDefines.ToMissionBoardRewardItemId(source.Value, source.Id),
+            CardExchangeShopCostItemType.MissionBoard => () =>
+                InnerLinkDefines.ToMissionBoardRewardItemId(source.Value, source.Id),
             ChallengePointShop => InnerLinkDefines.ToChallengePointShop,
             DiaShop => InnerLinkDefines.ToDiaShop,
             _ => () => Log.Error($"{type}為未定義"),

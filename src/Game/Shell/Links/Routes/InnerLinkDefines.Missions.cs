@@ -9,16 +9,16 @@ static partial class InnerLinkDefines
     public static void ToBeginnerMissionBoard() =>
         ToMissionBoard(GetCommonValue.GetUInt(CommonValueType.BeginnerMissionBoardId, 1));
 
-    // TODO(mission): open MissionBoardPresenter at the reward item.
     [RequestMapping("/MoveTo/MissionBoard/{missionBoardId}/{itemId}")]
-    public static void ToMissionBoardRewardItemId(uint missionBoardId, uint itemId) => NotAvailable.Show();
+    public static void ToMissionBoardRewardItemId(uint missionBoardId, uint itemId) =>
+        Zarvo.MissionBoard.MissionBoardPresenter.MoveTo(missionBoardId, itemId);
 
     [RequestMapping("MoveTo/QuestList")]
     public static void ToQuestList() => ToQuestList(0);
 
     [RequestMapping("MoveTo/QuestList/{tabIndex}")]
     public static void ToQuestList(uint tabIndex) =>
-        QuestList.QuestListPresenter.MoveTo((QuestList.QuestTabCategory)Math.Min(tabIndex, int.MaxValue));
+        Zarvo.QuestList.QuestListPresenter.MoveTo((Zarvo.QuestList.QuestTabCategory)Math.Min(tabIndex, int.MaxValue));
 
     [RequestMapping("/MoveTo/MissionBingo/{missionBingoId}/{termId}")]
     public static void ToMissionBingo(uint missionBingoId, uint termId) =>

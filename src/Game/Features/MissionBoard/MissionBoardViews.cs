@@ -1,0 +1,302 @@
+using R3;
+
+namespace Zarvo.MissionBoard;
+
+/// <summary>The board: header picture, its mission line and reward, the sheet tabs and the one sheet view.</summary>
+sealed class MissionBoardView : View
+{
+    public const int MaxSheetNum = 4;
+    const string HeaderResourceFolder = "MissionBoard/";
+
+    readonly Image _header = Picture(ImageFit.Cover);
+    readonly Label _descriptionText = Paragraph(Font.Text);
+    readonly Image _rewardImage = Picture().Size(96);
+    readonly TabController _sheetButton = Tabs("", "", "", "");
+    readonly MissionSheetView _missionSheetView = New<MissionSheetView>();
+    readonly ClearLook _boardLook = new();
+    Button _descriptionButton = null!;
+
+    public ReadOnlyReactiveProperty<int> SheetTabIndex => _sheetButton.TabIndex;
+    public Observable<uint> OnClickPanelMission => _missionSheetView.OnClickPanelMission;
+    public Observable<uint> OnClickSheetMission => _missionSheetView.OnClickSheetMission;
+    public Observable<Unit> OnClickBoardMission => _descriptionButton.OnClick;
+
+    public async Task InitializeAsync(MissionBoardModel model, bool isCleared)
+    {
+        var master = model.BoardMaster;
+        _header.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(HeaderResourceFolder + master.HeaderImageResourceName);
+        _descriptionText.Text = master.MissionName;
+        if (ItemMaster.GetOrDefault(master.ItemId) is { } item)
+            _rewardImage.Sprite = await item.LoadNonFlameIconSpriteAsync();
+        else
+            _rewardImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+                $"Honor/{HonorMaster.GetOrDefault(master.ItemId)?.ResourceName}"
+            );
+        _sheetButton.Toggle(model.ChallengeSheetNumber.Value);
+        for (var index = 0; index < MaxSheetNum; index++)
+        {
+            var isShown = index < model.MissionSheetModels.Count;
+            _sheetButton.SetActiveTab(index, isShown);
+            if (isShown)
+                _sheetButton.SetText(index, model.MissionSheetModels[index].SheetMaster.TabName);
+        }
+        UpdateAnimationView(isCleared);
+    }
+
+    public void SetTabIndex(int tabIndex) => _sheetButton.Toggle(tabIndex);
+
+    public void UpdateSheetView(MissionSheetMaster master, bool isUnlock, bool isClear) =>
+        _missionSheetView.UpdateView(master, isUnlock, isClear);
+
+    public void UpdatePanelView(int index, MissionPanelMaster master, uint point, bool isClear) =>
+        _missionSheetView.UpdatePanelView(index, master, point, isClear);
+
+    public Task PlayPanelGaugeAnimationAsync(int index, float startValue, float endValue, float clearValue) =>
+        _missionSheetView.PlayPanelGaugeAnimationAsync(index, startValue, endValue, clearValue);
+
+    public Task PlayClearPanelAnimationAsync(int index) => _missionSheetView.PlayPanelClearAnimationAsync(index);
+
+    public Task PlayPanelClearSoundAnimationAsync() => _missionSheetView.PlayPanelClearSoundAnimationAsync();
+
+    public Task PlayClearSheetAnimationAsync() => _missionSheetView.PlayClearAnimationAsync();
+
+    public Task PlayUnlockSheetAnimationAsync() => _missionSheetView.PlayUnlockAnimationAsync();
+
+    public Task PlayClearAnimationAsync() => _boardLook.PlayAsync();
+
+    public void UpdateAnimationView(bool isClear) => _boardLook.Show(isClear);
+
+    protected override Node Build() =>
+        Column(
+            Gap.M,
+            PictureFrame(_header).Aspect(1000 / 300f).Overlay(_boardLook.Stamp("COMPLETE")),
+            _descriptionButton = Tappable(
+                    Panel()
+                        .Row(Gap.L, _rewardImage, _descriptionText.Grow(), Icon(Glyph.Info, 40).Tinted(Palette.Brass))
+                )
+                .Named("Board"),
+            _sheetButton,
+            _missionSheetView.Grow()
+        );
+}
+
+/// <summary>The selected sheet: its reward, its panels in a grid, and the lock that covers it until it opens.</summary>
+sealed class MissionSheetView : View
+{
+    const int PanelSlots = 9;
+    const float UnlockSeconds = 0.8f;
+
+    readonly Subject<uint> _onClickSubject = new();
+    readonly MissionPanelView[] _missionPanelViews = Repeat(PanelSlots, _ => New<MissionPanelView>().Hidden());
+    readonly Label _sheetMissionName = Label(Font.Strong);
+    readonly Label _itemNum = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _lockText = Paragraph(Font.Text).Centered();
+    readonly ClearLook _sheetLook = new();
+    readonly ClearLook _panelSound = new();
+    readonly SerialDisposable _disposable = new();
+    CommonIconViewSelector _iconView = null!;
+    Node _lock = null!;
+    Button _descriptionButton = null!;
+
+    public Observable<uint> OnClickPanelMission =>
+        _missionPanelViews.Select(panel => panel.OnClickPanelMission).Merge();
+
+    public Observable<uint> OnClickSheetMission => _onClickSubject;
+
+    public void UpdateView(MissionSheetMaster master, bool isUnlock, bool isClear)
+    {
+        _sheetMissionName.Text = MessageDataType.MissionSheetRewardName.Get(master.SheetName);
+        _iconView.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
+        _itemNum.Text = $"×{master.ItemNum:N0}";
+        _lock.Active = !isUnlock;
+        if (MissionSheetMaster.GetList().FirstOrDefault(row => row.NextSheetId == master.Id) is { } before)
+            _lockText.Text = MessageDataType.MissionSheetLockText.Get(before.SheetName);
+        _disposable.Disposable = _descriptionButton.OnClick.Subscribe(_ => _onClickSubject.OnNext(master.Id));
+        UpdateAnimationView(isClear);
+    }
+
+    /// <summary>A slot keeps what it showed until it is filled again; one never filled stays hidden.</summary>
+    public void UpdatePanelView(int index, MissionPanelMaster master, uint point, bool isClear)
+    {
+        _missionPanelViews[index].Active = true;
+        _missionPanelViews[index].UpdateView(master, point, isClear);
+    }
+
+    public Task PlayPanelGaugeAnimationAsync(int index, float startValue, float endValue, float clearValue) =>
+        _missionPanelViews[index].PlayGaugeAnimationAsync(startValue, endValue, clearValue);
+
+    public Task PlayPanelClearAnimationAsync(int index) => _missionPanelViews[index].PlayClearAnimationAsync();
+
+    /// <summary>The one flash and sound that goes with the panels lighting up together.</summary>
+    public async Task PlayPanelClearSoundAnimationAsync()
+    {
+        MissionBoardSoundComponent.PlayClearSe();
+        await _panelSound.FlashAsync();
+    }
+
+    public async Task PlayUnlockAnimationAsync()
+    {
+        _lock.Active = true;
+        (_lock.Opacity, _lock.Scale) = (1, Vector2.One);
+        await Task.WhenAll(
+            _lock.FadeTo(0, UnlockSeconds, Ease.InCubic).BoundTo(Node).AsTask(),
+            _lock.ScaleTo(1.3f, UnlockSeconds, Ease.OutCubic).BoundTo(Node).AsTask()
+        );
+        SE.se_system_6_toggle.Play();
+        (_lock.Active, _lock.Opacity, _lock.Scale) = (false, 1, Vector2.One);
+    }
+
+    public async Task PlayClearAnimationAsync()
+    {
+        MissionBoardSoundComponent.PlayClearSe();
+        await _sheetLook.PlayAsync();
+    }
+
+    public void UpdateAnimationView(bool isClear) => _sheetLook.Show(isClear);
+
+    protected override Node Build()
+    {
+        _lock = Stack(
+                Box(Palette.Night.WithAlpha(0.85f), Geometry.Rounded(Metrics.Radius)).Blocking(),
+                Column(Gap.M, Icon(Glyph.Lock, 96).Tinted(Palette.Brass).AlignSelf(Align.Center), _lockText)
+                    .Justify(Align.Center)
+            )
+            .Named("Lock");
+        return Stack(
+            Column(
+                Gap.M,
+                _descriptionButton = Tappable(
+                        Sheet()
+                            .Row(
+                                Gap.L,
+                                _iconView = Add<CommonIconViewSelector>().Size(110),
+                                Column(Gap.S, _sheetMissionName, _itemNum).Grow(),
+                                _sheetLook.Stamp("COMPLETE")
+                            )
+                    )
+                    .Named("Sheet"),
+                Grid(3, Gap.M, [.. _missionPanelViews]).Grow()
+            ),
+            _panelSound.Flash(),
+            _lock.Hidden()
+        );
+    }
+}
+
+/// <summary>One mission: its text, progress and reward. The whole panel opens its detail.</summary>
+sealed class MissionPanelView : View
+{
+    const float GaugeAnimationTime = 1.0f;
+
+    readonly Subject<uint> _onClickSubject = new();
+    readonly Label _descriptionText = Paragraph(Font.Caption).Centered();
+    readonly Label _gaugeText = Label(Font.Small).Centered();
+    readonly Meter _gauge = Meter();
+    readonly Label _itemNum = Label(Font.Small).RightAligned();
+    readonly ClearLook _panelLook = new();
+    readonly SerialDisposable _disposable = new();
+    CommonIconViewSelector _iconView = null!;
+    Button _panelButton = null!;
+
+    public Observable<uint> OnClickPanelMission => _onClickSubject;
+
+    public void UpdateView(MissionPanelMaster master, uint point, bool isClear)
+    {
+        _descriptionText.Text = master.Description;
+        _iconView.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
+        _itemNum.Text = $"×{master.ItemNum:N0}";
+        SetGauge(point, master.ClearValue);
+        _disposable.Disposable = _panelButton.OnClick.Subscribe(_ => _onClickSubject.OnNext(master.Id));
+        Node.Name = $"Panel{master.Id}";
+        UpdateAnimationView(isClear);
+    }
+
+    public void SetGauge(float value, float maxValue)
+    {
+        _gaugeText.Text = MessageDataType.CommonProgressRate.Get($"{(long)value}", $"{(long)maxValue}");
+        _gauge.Value = maxValue == 0 ? 1 : Math.Min(value / maxValue, 1);
+    }
+
+    public async Task PlayGaugeAnimationAsync(float startValue, float endValue, float maxValue)
+    {
+        await Node.TweenValue(startValue, endValue, GaugeAnimationTime, value => SetGauge(value, maxValue), Ease.Linear)
+            .BoundTo(Node);
+        SetGauge(endValue, maxValue);
+    }
+
+    public Task PlayClearAnimationAsync() => _panelLook.PlayAsync();
+
+    public void UpdateAnimationView(bool isClear) => _panelLook.Show(isClear);
+
+    protected override Node Build() =>
+        _panelButton = Tappable(
+            Panel()
+                .Column(
+                    Gap.S,
+                    _descriptionText.Grow(),
+                    Stack(_iconView = Add<CommonIconViewSelector>().Size(96), _itemNum.DockBottom())
+                        .Size(110)
+                        .AlignSelf(Align.Center),
+                    _gauge.Height(16),
+                    _gaugeText
+                )
+                .Overlay(_panelLook.Glow(), _panelLook.Stamp("CLEAR"))
+        );
+}
+
+/// <summary>Plays the clear effect on the board's animations; the effect's sound is the decision sound.</summary>
+static class MissionBoardSoundComponent
+{
+    public static void PlayClearSe() => SE.se_system_1_ok.Play();
+}
+
+/// <summary>
+/// The look of a board, sheet or panel by its state: not clear, lighting up (a stamp lands on a flash), cleared (lit and
+/// stamped). Set while hidden, it keeps its state for when it shows.
+/// </summary>
+sealed class ClearLook
+{
+    const float StampSeconds = 0.45f;
+    const float FlashSeconds = 0.6f;
+
+    Plaque? _stamp;
+    Shape? _glow;
+    Shape? _flash;
+
+    public Node Stamp(string text) =>
+        _stamp = Plaque(text, Palette.Rose, Font.Value).Rotated(-12).At(Anchor.TopRight, -Gap.S, -Gap.S).Hidden();
+
+    public Node Glow() =>
+        _glow = Framed(Palette.Brass.WithAlpha(0.18f), Palette.Brass, Geometry.Rounded(Metrics.Radius)).Hidden();
+
+    public Node Flash() => _flash = Box(Palette.Lamp.WithAlpha(0.35f), Geometry.Rounded(Metrics.Radius)).Hidden();
+
+    public void Show(bool isClear)
+    {
+        _stamp?.Active = isClear;
+        _glow?.Active = isClear;
+    }
+
+    public async Task PlayAsync()
+    {
+        Show(false);
+        var flash = FlashAsync();
+        if (_stamp is { } stamp)
+        {
+            (stamp.Active, stamp.Node.Opacity) = (true, 0);
+            _ = stamp.FadeTo(1, StampSeconds / 2);
+            await stamp.ScaleTo(1, StampSeconds, Ease.InCubic).From(2.4f);
+        }
+        await flash;
+        Show(true);
+    }
+
+    public async Task FlashAsync()
+    {
+        if (_flash is not { } flash)
+            return;
+        (flash.Active, flash.Node.Opacity) = (true, 1);
+        await flash.FadeTo(0, FlashSeconds, Ease.OutCubic);
+        flash.Active = false;
+    }
+}
