@@ -6,13 +6,18 @@ static class DebugSteps
 {
     static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
-    /// <summary>Opens one screen by its starter in place of the title, as <c>--open</c> does. It needs <c>debug on</c>.</summary>
+    /// <summary>
+    /// On the device of <c>start title</c>, opens one screen by its starter in place of the title, as <c>--open</c>
+    /// does. It needs <c>debug on</c>.
+    /// </summary>
     [Step("start open", NeedsServer = true)]
     static void StartOpen(Player player, string screen)
     {
         if (DebugStarters.Refuse(screen, player.Options.IsDebugMode) is { } refusal)
             throw new StepFailure(refusal);
-        GameApp.Start(player.Options with { OpenScreen = screen });
+        player.Do("start account");
+        Showroom.InstallContent();
+        DebugStarters.Open(screen);
         player.Step();
     }
 

@@ -148,10 +148,22 @@ sealed partial class TitlePresenter(
         _isHandedOver = true;
         SoundManager.Instance.BGMPlayer.Stop();
         SE.se_title_1_ok1.Play();
-        await DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(
-            DownloadModel.Default,
-            () => loggedInSetups.Create().RunAsync()
+        Func<Task> setUp = () => loggedInSetups.Create().RunAsync();
+        var handOver = TakeHandOver();
+        await (
+            handOver?.Invoke(setUp)
+            ?? DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(DownloadModel.Default, setUp)
         );
+    }
+
+    /// <summary>Opens, once, another screen than home after the login: a developer's starter does. It is given the setup to run after the download.</summary>
+    public static Func<Func<Task>, Task>? HandOver { get; set; }
+
+    static Func<Func<Task>, Task>? TakeHandOver()
+    {
+        var handOver = HandOver;
+        HandOver = null;
+        return handOver;
     }
 
     /// <returns>False when the player refused the terms, or was sent to the tutorial.</returns>

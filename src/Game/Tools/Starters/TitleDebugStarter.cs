@@ -3,4 +3,7 @@ using Zarvo.Common;
 namespace Zarvo.Title;
 
 /// <summary>The title, without the logos before it.</summary>
-sealed class TitleDebugStarter : ZarvoDebugStarter<TitlePresenter>;
+sealed class TitleDebugStarter : ZarvoDebugStarter<TitlePresenter>
+{
+    protected override bool NeedsLogin => false;
+}

@@ -1,4 +1,6 @@
 using Dorvel.Scene;
+using Zarvo.Download;
+using Zarvo.Title;
 
 namespace Zarvo.Common;
 
@@ -12,8 +14,14 @@ interface IDebugStarter
 /// starter: a developer does, with <c>--open</c>.
 /// </summary>
 abstract class ZarvoDebugStarter<T> : IDebugStarter
-    where T : Component, IModule
+    where T : ModuleBase
 {
+    /// <summary>
+    /// Whether the screen needs the player's state. Such a screen opens after the title's login and download, in
+    /// place of home.
+    /// </summary>
+    protected virtual bool NeedsLogin => true;
+
     /// <summary>Hands the screen its arguments, after its own initialisation.</summary>
     public virtual Task InitializeAsync(T scene) => Task.CompletedTask;
 
@@ -27,6 +35,10 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
             if (screen == typeof(T))
                 Bind(binder);
         };
-        return SceneManager.LoadSceneAsync<T>(InitializeAsync, isForceLoad: true);
+        if (!NeedsLogin)
+            return SceneManager.LoadSceneAsync<T>(InitializeAsync, isForceLoad: true);
+        TitlePresenter.HandOver = setUp =>
+            DownloadSceneManager.LoadSceneAsync<T>(DownloadModel.Default, setUp, InitializeAsync);
+        return TitlePresenter.OpenTitleAsync();
     }
 }
