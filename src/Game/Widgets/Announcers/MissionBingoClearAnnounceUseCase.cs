@@ -17,14 +17,22 @@ sealed class MissionBingoClearAnnounceUseCase(
             var popup = await popupFactory.CreateAsync();
             if (!await popup.ShowAsync(panel))
                 continue;
-            await LeaveForBingoAsync(now);
+            await LeaveForBingoAsync(MissionBingoPanelMaster.Get(panel.PanelId).MissionBingoId, now);
             return;
         }
     }
 
-    static async Task LeaveForBingoAsync(DateTime now)
+    /// <summary>Bingos may run side by side, so the term is the one of the cleared panel's bingo.</summary>
+    static async Task LeaveForBingoAsync(uint missionBingoId, DateTime now)
     {
-        if (MissionBingoTermMaster.GetList().FirstOrDefault(row => row.StartAt <= now && now <= row.EndAt) is { } term)
+        if (
+            MissionBingoTermMaster
+                .GetList()
+                .FirstOrDefault(row =>
+                    row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt
+                ) is
+            { } term
+        )
         {
             InnerLinkDefines.ToMissionBingo(term.MissionBingoId, term.TermId);
             throw new OperationCanceledException();
