@@ -104,10 +104,7 @@ sealed record OtherPlayer(int Index, string Name, uint Level, string Message)
 
     static List<HonorMaster> Honors => [.. HonorMaster.GetEnableList().OrderBy(honor => honor.Id)];
 
-    uint MainHonor =>
-        Index < All.Count
-            ? Honors.FirstOrDefault(honor => honor.IsInitialSet)?.Id ?? 0
-            : Honors[Index % Honors.Count].Id;
+    uint MainHonor => Honors.Count > 0 ? Honors[Index * 3 % Honors.Count].Id : 0;
 
     uint SubHonor => Index % 2 == 0 && Honors.Count > 1 ? Honors[(Index * 5 + 1) % Honors.Count].Id : 0;
 

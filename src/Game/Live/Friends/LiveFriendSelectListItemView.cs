@@ -1,3 +1,5 @@
+using Zarvo.Profile;
+
 namespace Zarvo.LiveFriendSelect;
 
 /// <summary>A row of the friend select. Its context is told of the row that is chosen.</summary>
@@ -9,6 +11,7 @@ sealed class LiveFriendSelectListItemView
     readonly Label _userName = Label(Font.Value).Plain();
     readonly Plaque _ownMark = Plaque("自己");
     readonly Plaque _thanksPoint = Plaque(color: Palette.Teal);
+    readonly HonorView _honor = New<HonorView>().Size(HonorView.PlateSize.X * 0.6f, HonorView.PlateSize.Y * 0.6f);
     readonly Shape _ownFrame = Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius));
     readonly Shape _lockCover = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius));
     readonly Plaque _lockText = Plaque(color: Palette.Rose);
@@ -21,6 +24,7 @@ sealed class LiveFriendSelectListItemView
         _row = row;
         _friend.UpdateView(row.LiveFriendModel);
         _userName.Text = row.UserViewName;
+        _honor.SetHonorImage(row.LiveFriendModel.HonorIds.FirstOrDefault());
         _ownMark.Active = _ownFrame.Active = row.IsOwnCard;
         var points = row.LiveFriendModel.GainThanksPoint;
         (_thanksPoint.Active, _thanksPoint.Text) = (points != 0, $"+{points}");
@@ -30,7 +34,7 @@ sealed class LiveFriendSelectListItemView
 
     protected override Node Build()
     {
-        _friend = New(new LiveFriendIconView(Row(Gap.M, _userName, _ownMark, _thanksPoint)));
+        _friend = New(new LiveFriendIconView(Row(Gap.M, _userName, _ownMark, _thanksPoint, Spacer(), _honor)));
         _button = Tappable(Stack(_friend, _ownFrame)).Named("Friend");
         _lockCover.With(Row(Gap.S, Icon(Glyph.Lock, 40), _lockText).At(Anchor.TopRight, -Gap.M, -Gap.M));
         return Stack(_button, _lockCover).Height(RowHeight);

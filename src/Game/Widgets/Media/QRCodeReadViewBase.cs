@@ -25,6 +25,13 @@ abstract class QRCodeReadViewBase : View
 
     readonly Image _cameraImage = Picture(ImageFit.Cover);
     readonly Texture _texture = Texture.Solid(Color.Black);
+    readonly Node _noCamera = Column(
+            Gap.M,
+            Icon(Glyph.Search, 96).Tinted(Palette.Line),
+            Label(Font.Caption, MessageDataType.FriendNotUseCamera).Tinted(Palette.Mist)
+        )
+        .AlignItems(Align.Center)
+        .At(Anchor.Center);
     readonly Button _displayButton = RoundButton(Glyph.Tiles).Named("Display").At(Anchor.BottomRight, -Gap.L, Gap.L);
 
     [Inject]
@@ -45,6 +52,7 @@ abstract class QRCodeReadViewBase : View
     public async Task TryPlayCameraAsync()
     {
         _camera ??= Device.Camera.Open();
+        _noCamera.Active = _camera is null;
         if (_camera is null)
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendNotUseCamera);
     }
@@ -71,7 +79,7 @@ abstract class QRCodeReadViewBase : View
 
     protected abstract bool CheckTime(long timeStamp);
 
-    protected override Node Build() => PictureFrame(_cameraImage).Aspect(1).With(_displayButton);
+    protected override Node Build() => PictureFrame(_cameraImage).Aspect(1).With(_noCamera, _displayButton);
 
     protected override void OnUpdate()
     {

@@ -1,0 +1,7 @@
+using Zarvo.Honor;
+
+namespace Zarvo.Profile;
+
+sealed class ProfileDebugStarter : ZarvoDebugStarter<ProfilePresenter>;
+
+sealed class HonorDebugStarter : ZarvoDebugStarter<HonorPresenter>;
