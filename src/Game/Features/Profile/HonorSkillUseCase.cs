@@ -8,7 +8,12 @@ sealed record MyPageCastBellHonorSkillModel(MyPageCastBellHonorSkillMaster MyPag
     public MyPageCastViewData GetMyPageCastViewData() => new(MyPageCastBellHonorSkillMaster);
 }
 
-sealed class HonorSkillUseCase(IUserDataRepository user)
+interface IHonorSkillUseCase
+{
+    MyPageCastBellHonorSkillModel? GetOrDefaultEnableMyPageCastBellSkill();
+}
+
+sealed class HonorSkillUseCase(IUserDataRepository user) : IHonorSkillUseCase
 {
     const uint CastBellType = 1;
 
@@ -27,4 +32,22 @@ sealed class HonorSkillUseCase(IUserDataRepository user)
             is { } bell
             ? new(MyPageCastBellHonorSkillMaster.Get(bell.Value1))
             : null;
+}
+
+/// <summary>A bell of a fixed cast and look, whatever the player wears; for trying the home screen's bell.</summary>
+sealed class DummyHonorSkillUseCase : IHonorSkillUseCase
+{
+    public MyPageCastBellHonorSkillModel? GetOrDefaultEnableMyPageCastBellSkill() =>
+        new(
+            new MyPageCastBellHonorSkillMaster
+            {
+                CastId = 1,
+                BodyName = "バレンタイン22",
+                PoseName = "一般",
+                FaceName = "一般",
+                TapSystemVoiceGroupId = 3,
+                AppearanceSystemVoiceGroupId = 1,
+                IconCostumeId = 1,
+            }
+        );
 }

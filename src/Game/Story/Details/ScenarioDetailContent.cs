@@ -29,6 +29,7 @@ sealed class ScenarioDetailContentV2 : View
 {
     readonly ChapterBannerView _banner = New<ChapterBannerView>().Hidden();
     readonly Label _season = Label(Font.Caption).Centered();
+    readonly Node _line = Rule().Hidden();
     readonly Plaque _type = Plaque();
     readonly Label _title = Paragraph(Font.Heading).Centered();
     readonly ScenarioActorsView _actors = New<ScenarioActorsView>();
@@ -49,6 +50,7 @@ sealed class ScenarioDetailContentV2 : View
             _ => (master.GetADVSeason(), master.GetADVType()),
         };
         _season.ShowOrHide(isNextRead ? null : season);
+        _line.Active = isNextRead;
         (_type.Text, _type.Active) = (type, !string.IsNullOrWhiteSpace(type));
         _type.Color =
             category.IsSideATag() ? Palette.Rose
@@ -59,5 +61,5 @@ sealed class ScenarioDetailContentV2 : View
     }
 
     protected override Node Build() =>
-        Column(Gap.L, _banner, Showcase(_season, _type.AlignSelf(Align.Center), _title, _actors));
+        Column(Gap.L, _banner, Showcase(_season, _line, _type.AlignSelf(Align.Center), _title, _actors));
 }
