@@ -1,4 +1,9 @@
+using Dorvel.Popup;
+using Model.Item;
+using Zarvo.EventTop;
 using Zarvo.PushNotifications;
+using Zarvo.Title;
+using Zarvo.UserData.Gacha;
 
 namespace Zarvo.DebugTool;
 
@@ -47,6 +52,43 @@ sealed class DebugToolsActions
     [DebugItem(ToolCategory.Common, "Debug情報顯示")]
     public void ShowSystemInfoView() => SystemInfoView.Switch();
 
+    [DebugItem(ToolCategory.Common, "自動タップを開始する")]
+    public void StartDebugTap() => DebugTapperController.StartDebugTap();
+
+    [DebugItem(ToolCategory.Common, "填補儲存容量", Sort = 1)]
+    public void FillStorage() => DebugOptionFillStorage.Start();
+
+    [DebugItem(ToolCategory.Common, "HeapDump")]
+    public void HeapDump() =>
+        DebugUtility
+            .ExecuteWithConfirmAsync("此處理會很花時間，要執行嗎？", () => Log.Info(DebugHeapDump.Write()))
+            .Forget();
+
+    [DebugItem(ToolCategory.Common, "報酬獲得彈出窗口")]
+    public void ShowGetRewardPopupV2() => ShowRewardPopupAsync().Forget();
+
+    [DebugItem(ToolCategory.Event, "活動任務演出重置")]
+    public void ResetEventTop() => EventTopMissionListSaveData.Delete();
+
+    // TODO(events): delete the record of the dual border line's last shown points, so that its animation plays again.
+    [DebugItem(ToolCategory.Event, "Dual Border 演出重置")]
+    public void ResetDualBorderPointAnimation() => NotAvailable.Show();
+
+    [DebugItem(ToolCategory.Other, "刪除轉蛋存檔", Sort = 2)]
+    public void DeleteUserGachaSaveData()
+    {
+        var popups = ZarvoPopupManager.Instance;
+        if (SceneManager.CurrentScene is TitlePresenter)
+        {
+            SRDebugResolver.HideDebugPanel();
+            popups.ShowConfirmPopupAsync("登入後請執行。").Forget();
+        }
+        else if (UserGachaSaveData.IsExist)
+            DeleteGachaRecordAsync().Forget();
+        else
+            popups.ShowConfirmPopupAsync("UserGachaSaveData不存在。").Forget();
+    }
+
     [DebugItem(ToolCategory.Common, "顯示觀賞券回滿通知")]
     public void PushNotificationTicketPoint() => LocalNotificationUseCase.TestNotificationFullTicketPoint();
 
@@ -87,4 +129,39 @@ sealed class DebugToolsActions
 
     [DebugItem(ToolCategory.ADV, "影片拍攝用顯示")]
     public void SetCaptureMode() => NotAvailable.Show();
+
+    static async Task ShowRewardPopupAsync()
+    {
+        var popups = ResidentScenes.UserData.Resolve<PopupFactory<GetRewardPopupV2>>();
+        SRDebugResolver.HideDebugPanel();
+        var popup = await popups.CreateAsync();
+        var items = new[]
+        {
+            new ItemData(ItemMaster.FreeDiaItemId.Value, ItemType.FreeDia, 50),
+            new ItemData(ItemMaster.FreeDiaItemId.Value, ItemType.FreeDia, 0),
+        };
+        await popup.ShowAsync(new GetRewardPopupV2.ViewData("Test", "Test", "", "", null, items));
+        SRDebugResolver.ShowDebugPanel();
+    }
+
+    static async Task DeleteGachaRecordAsync()
+    {
+        SRDebugResolver.HideDebugPanel();
+        var popups = ZarvoPopupManager.Instance;
+        var isYes = await popups.ShowYesOrNoPopupAsync(
+            "確認",
+            IconType.Information,
+            "會刪除轉蛋存檔\n確定可以嗎？",
+            ButtonData.OK,
+            ButtonData.Cancel
+        );
+        if (!isYes)
+        {
+            SRDebugResolver.ShowDebugPanel();
+            return;
+        }
+        UserGachaSaveData.Delete();
+        await popups.ShowConfirmPopupAsync("已刪除。");
+        InnerLinkDefines.ResetGameAsync().Forget();
+    }
 }

@@ -1,0 +1,9 @@
+using Zarvo.Common;
+
+namespace Zarvo.QuestList;
+
+/// <summary>The quest list on its daily tab.</summary>
+sealed class QuestListDebugStarter : ZarvoDebugStarter<QuestListPresenter>
+{
+    public override Task InitializeAsync(QuestListPresenter scene) => scene.InitializeAsync(QuestTabCategory.Daily);
+}
