@@ -91,6 +91,7 @@ static class TestContent
         StoryTests.Supply(Past, Future);
         SupplyLives();
         EventTests.Supply(Past, Future);
+        ShopTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -182,6 +182,9 @@ public static partial class MessageDataType
     public static readonly MessageData ShopRecommended = "推薦";
     public static readonly MessageData ShopTipCardTab = "籌碼卡";
     public static readonly MessageData CardExchangeShopExchanged = "已交換";
+    public static readonly MessageData LimitBadgeShopPoint = "徽章點數";
+    public static readonly MessageData LimitBadgeShopEmpty = "目前沒有可交換的道具";
+    public static readonly MessageData LimitBadgeShopReset = "重設";
     public static readonly MessageData ShopOnlyOnce = "限購1次";
     public static readonly MessageData ShopCastRankingWillBeAdded = "藝人排名分數加算";
     public static readonly MessageData ShopCastRankingAdded = "藝人排名分數已加算";

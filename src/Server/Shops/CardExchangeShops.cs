@@ -7,18 +7,14 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// Card exchange shops trade their cost item for cards, each card once, up to the shop's limit of exchanges when it has
-/// one. The tables name the shops; the cards on offer, their price and their bundles are the server's own catalogue.
+/// one. The tables name the shops; the cards on offer, their price and their bundles are the server's own catalogue: a
+/// shop with bundles offers the first cards of rarity 4 for one of its item, a shop of cards alone those of rarity 5
+/// for two. A card's offer id is the shop's times 100 and its place.
 /// </summary>
 sealed class CardExchangeShops
 {
     const uint WithBundleItem = 1;
-
-    /// <summary>By shop: the cards and what one exchange costs. A card's offer id is the shop's times 100 and its place.</summary>
-    static readonly Dictionary<uint, (uint[] Cards, uint Cost)> Catalogue = new()
-    {
-        [1] = ([104, 204, 304, 404, 504, 604], 1),
-        [2] = ([705, 805, 905, 1005], 2),
-    };
+    const int CardsPerShop = 6;
 
     /// <summary>What comes with every card of a shop of the bundled kind.</summary>
     static readonly (ItemType Type, uint Number)[] BundleItems =
@@ -37,7 +33,7 @@ sealed class CardExchangeShops
             [
                 .. CardExchangeShopMaster
                     .GetList()
-                    .Where(shop => IsOpen(shop) && Catalogue.ContainsKey(shop.ShopId))
+                    .Where(shop => IsOpen(shop) && CardsOf(shop).Length > 0)
                     .Select(shop => shop.ShopId),
             ],
         };
@@ -46,7 +42,7 @@ sealed class CardExchangeShops
     static Top.Response Show(Top.Request request, Player player)
     {
         var shop = OpenShop(request.ExchangeShopId);
-        var (cards, cost) = Catalogue[shop.ShopId];
+        var (cards, cost) = (CardsOf(shop), CostPerCard(shop));
         var exchanged = player.State<CardExchangeShops>()._exchanged;
         return new()
         {
@@ -86,7 +82,7 @@ sealed class CardExchangeShops
         var inShop = exchanged.Count(offer => offer / 100 == shop.ShopId);
         Require(shop.ExchangeCountLimit == 0 || inShop < shop.ExchangeCountLimit, "The shop's exchanges are used up.");
         var cost = CostOf(shop);
-        player.Spend(cost.Times(Catalogue[shop.ShopId].Cost));
+        player.Spend(cost.Times(CostPerCard(shop)));
         exchanged.Add(request.ExchangeShopCardId);
         player.Grant(new(card, ItemType.Card, 1), "交換所的卡片");
         foreach (var item in BundleOf(shop))
@@ -99,18 +95,33 @@ sealed class CardExchangeShops
     static CardExchangeShopMaster OpenShop(uint id)
     {
         var shop = CardExchangeShopMaster.GetOrDefault(id);
-        Require(shop is not null && IsOpen(shop) && Catalogue.ContainsKey(id), "The shop is not open.");
+        Require(shop is not null && IsOpen(shop), "The shop is not open.");
         return shop;
     }
 
     static (CardExchangeShopMaster Shop, uint Card) Find(uint offer)
     {
         var shop = OpenShop(offer / 100);
-        var cards = Catalogue[shop.ShopId].Cards;
+        var cards = CardsOf(shop);
         var index = (int)(offer % 100);
-        Require(index < cards.Length && CardMaster.GetOrDefault(cards[index]) is not null, "No such card on offer.");
+        Require(index < cards.Length, "No such card on offer.");
         return (shop, cards[index]);
     }
+
+    static uint[] CardsOf(CardExchangeShopMaster shop) =>
+        [
+            .. CardMaster
+                .GetList()
+                .Where(card =>
+                    card.CardType == (uint)CardType.Normal
+                    && card.RarityRank == (shop.ShopType == WithBundleItem ? 4u : 5u)
+                )
+                .OrderBy(card => card.ID)
+                .Take(CardsPerShop)
+                .Select(card => card.ID),
+        ];
+
+    static uint CostPerCard(CardExchangeShopMaster shop) => shop.ShopType == WithBundleItem ? 1u : 2u;
 
     static uint OfferId(CardExchangeShopMaster shop, int index) => shop.ShopId * 100 + (uint)index;
 

@@ -56,7 +56,7 @@ sealed class ItemShop
 
         player.SpendDia(
             line.Cost,
-            $"購買{ItemMaster.Get(line.ItemId).Name}",
+            $"購買{ItemMaster.GetOrDefault(line.ItemId)?.Name}",
             isPaidOnly: line.CostItemType == ItemType.PaidDia
         );
         shop._stock.Take(line.ShopItemId, StockPeriod.Daily, shop.LimitOf(line), 1);

@@ -42,7 +42,7 @@ sealed class TipCards
         Require(cards.MayBuy(card), "The tip card cannot be bought now.");
         player.SpendDia(
             card.Cost,
-            $"購買{ItemMaster.Get(card.ItemId).Name}",
+            $"購買{ItemMaster.GetOrDefault(card.ItemId)?.Name}",
             isPaidOnly: card.CostType != (uint)ShopCostType.Free
         );
 
@@ -51,7 +51,7 @@ sealed class TipCards
             if ((ItemType)bonus.ItemType == ItemType.Expansion)
                 player.Grant(bonus);
             else
-                player.Present(bonus, $"購買{ItemMaster.Get(card.ItemId).Name}的贈禮");
+                player.Present(bonus, $"購買{ItemMaster.GetOrDefault(card.ItemId)?.Name}的贈禮");
         owned.LastDay = Math.Max(owned.LastDay, Clock.Today) + (int)card.EffectDay;
         owned.Purchases++;
         return new() { PaidMedal = player.PaidMedal, MaxCardNumber = player.Cards.Capacity };
@@ -69,7 +69,11 @@ sealed class TipCards
             var card = TipCardMaster.Get(id);
             var left = DaysLeft(owned);
             foreach (var item in ItemSetMaster.GetOrDefault(card.DailyBonusSetItemId)?.GetDetails() ?? [])
-                player.Present(item.ToItemData(), $"{ItemMaster.Get(card.ItemId).Name} 剩餘{left}天", days: 30);
+                player.Present(
+                    item.ToItemData(),
+                    $"{ItemMaster.GetOrDefault(card.ItemId)?.Name} 剩餘{left}天",
+                    days: 30
+                );
         }
     }
 

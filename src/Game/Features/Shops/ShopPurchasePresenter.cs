@@ -1,5 +1,6 @@
 using Api.Shop.Purchase;
 using Dorvel.Popup;
+using Zarvo.Common.UseCase;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
 using Zarvo.UserData.Scenario;
@@ -21,7 +22,8 @@ sealed class ShopPurchasePresenter(
     PopupFactory<ShortageMedalPopup> shortageMedalPopupFactory,
     ISharedUserDataRepository sharedUserDataRepository,
     Factory<ForcePlayTriggerUseCase> forcePlayTriggerUseCaseFactory,
-    IApiShopPurchaseUseCase apiShopPurchaseUseCase
+    IApiShopPurchaseUseCase apiShopPurchaseUseCase,
+    IPurchaseTryUseCase purchaseTryUseCase
 ) : ScenePresenterBase
 {
     ShopPurchaseView _view = null!;
@@ -91,7 +93,7 @@ sealed class ShopPurchasePresenter(
             {
                 var shortage = await shortageMedalPopupFactory.CreateAsync();
                 if (await shortage.ShowAsync(isOnlyPaid, shop.Cost, medals.FreeMedal, medals.PaidMedal))
-                    NotAvailable.Show(); // TODO(shop): start IPurchaseTryUseCase.TryPurchaseAsync without waiting for it.
+                    purchaseTryUseCase.TryPurchaseAsync().Forget();
                 return;
             }
             var confirm = await confirmPopupFactory.CreateAsync();

@@ -2,6 +2,7 @@ using Api.Shop.Top;
 using Api.Tip.Purchase;
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Common.UseCase;
 using Zarvo.ShopItem;
 using Zarvo.ShopPurchase;
 
@@ -24,7 +25,8 @@ sealed class TipCardPurchaseUseCase(
     IApiTipPurchaseUseCase apiTipCardPurchaseUseCase,
     PopupFactory<TipCardPurchaseConfirmPopup> tipCardPurchaseConfirmPopupFactory,
     PopupFactory<ShortageMedalPopup> shortageMedalPopupFactory,
-    PopupFactory<TipCardPurchaseResultPopup> tipCardPurchaseResultPopupFactory
+    PopupFactory<TipCardPurchaseResultPopup> tipCardPurchaseResultPopupFactory,
+    IPurchaseTryUseCase purchaseTryUseCase
 )
 {
     public enum NextActionType
@@ -51,9 +53,13 @@ sealed class TipCardPurchaseUseCase(
         if (medals.PaidMedal < cost)
         {
             var shortage = await shortageMedalPopupFactory.CreateAsync();
-            if (await shortage.ShowAsync(isOnlyPaid: true, cost, medals.FreeMedal, medals.PaidMedal))
-                NotAvailable.Show(); // TODO(shop): await IPurchaseTryUseCase.TryPurchaseAsync until its list closes, then start again.
-            return NextActionType.None;
+            if (!await shortage.ShowAsync(isOnlyPaid: true, cost, medals.FreeMedal, medals.PaidMedal))
+                return NextActionType.None;
+            // Whether Dia was bought or not, the card is offered again with the balance of now.
+            var closed = new TaskCompletionSource();
+            purchaseTryUseCase.TryPurchaseAsync(onClosePurchasePopup: closed.SetResult).Forget();
+            await closed.Task;
+            return await PurchaseProcessAsync(selectItem);
         }
 
         var before = (int)userDataRepository.UserData.MaxCardNumber;

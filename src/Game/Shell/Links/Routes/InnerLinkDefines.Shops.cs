@@ -38,9 +38,9 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/Campaign/TradeShop/{tradeShopId}")]
     public static void ToTradeShop(uint tradeShopId) => ToLimitBadgeShop();
 
-    // TODO(shop): open LimitBadgeShopPresenter.
     [RequestMapping("/MoveTo/LimitBadgeShop")]
-    public static void ToLimitBadgeShop() => NotAvailable.Show();
+    public static void ToLimitBadgeShop() =>
+        SceneManager.LoadSceneAsync<LimitBadgeShop.LimitBadgeShopPresenter>().Forget();
 
     // TODO(shop): open DiaShopPresenter.
     [RequestMapping("/MoveTo/DiaShop")]

@@ -1,0 +1,358 @@
+using Api.LimitBadgeShop.Execute;
+using Api.LimitBadgeShop.Top;
+using Dorvel.Popup;
+using Model.Item;
+using Zarvo.Common.Popup;
+
+namespace Zarvo.LimitBadgeShop;
+
+/// <summary>The points now and after the chosen trade, and the badges held now and after it.</summary>
+sealed class LimitBadgeShopTradeInfoView : View
+{
+    readonly Label _pointCurrent = Label(Font.Figure);
+    readonly Label _pointNeed = Label(Font.Body).Tinted(Palette.Mist);
+    readonly Label _pointAdd = Label(Font.Value).Tinted(Palette.Teal);
+    readonly Image _targetItemMiniIcon = Picture().Size(56);
+    readonly Label _targetItemBeforeNum = Label(Font.Value);
+    readonly Label _targetItemAfterNum = Label(Font.Figure);
+    readonly Gauge _beforeGauge = New(new Gauge(Palette.Brass));
+    readonly Gauge _afterGauge = New(new Gauge(Palette.Teal));
+
+    public async Task InitializeAsync(LimitBadgeShopModel model)
+    {
+        _pointCurrent.Text = model.CurrentPoint.ToStringWithComma();
+        _pointNeed.Text = "/" + model.NeedPoint.ToStringWithComma();
+        _targetItemMiniIcon.Sprite = await model.TargetItemMaster.LoadMiniIconSpriteAsync();
+        _targetItemBeforeNum.Text = _targetItemAfterNum.Text = model.TargetItemNum.ToStringWithComma();
+        _beforeGauge.Initialize(0, model.NeedPoint, model.CurrentPoint);
+        _afterGauge.Initialize(0, model.NeedPoint, model.CurrentPoint);
+        _afterGauge.Active = false;
+        SetPointAdd(0);
+    }
+
+    public void UpdateView(LimitBadgeShopModel model)
+    {
+        var (left, gained, added) = model.Simulate();
+        _pointCurrent.Text = left.ToStringWithComma();
+        _pointCurrent.Color = added > 0 ? ColorDefines.StatusUp : Palette.Ivory;
+        _targetItemAfterNum.Text = ((ulong)model.TargetItemNum + gained).ToStringWithComma();
+        _targetItemAfterNum.Color = gained > 0 ? ColorDefines.StatusUp : Palette.Ivory;
+        _afterGauge.Value = left;
+        _afterGauge.Active = added > 0;
+        _beforeGauge.Active = gained == 0;
+        SetPointAdd(added);
+    }
+
+    public void SetPointAdd(ulong addPoint) => _pointAdd.Text = "＋ " + addPoint.ToStringWithComma();
+
+    protected override Node Build() =>
+        Panel()
+            .Column(
+                Gap.M,
+                Row(
+                    Gap.M,
+                    Label(Font.Caption, MessageDataType.LimitBadgeShopPoint),
+                    Spacer(),
+                    _pointCurrent,
+                    _pointNeed,
+                    _pointAdd
+                ),
+                Stack(_beforeGauge, _afterGauge).Height(28),
+                Row(
+                    Gap.M,
+                    _targetItemMiniIcon,
+                    _targetItemBeforeNum,
+                    Icon(Glyph.Next, 32).Tinted(Palette.Mist),
+                    _targetItemAfterNum
+                )
+            );
+}
+
+/// <summary>Loads the shop and carries out one exchange.</summary>
+sealed class LimitBadgeShopUseCase(
+    IApiLimitBadgeShopTopUseCase apiTopUseCase,
+    IApiLimitBadgeShopExecuteUseCase apiExecuteUseCase,
+    IUserItemRepository userItemRepository,
+    PopupFactory<GetRewardPopupV2> rewardPopupFactory
+)
+{
+    public async Task<LimitBadgeShopModel> GetModelAsync() =>
+        new(await apiTopUseCase.ConnectAsync(), userItemRepository);
+
+    /// <returns>False when an item's exchange period has ended, and nothing was sent.</returns>
+    public async Task<bool> ExecuteAsync(LimitBadgeShopModel model)
+    {
+        var chosen = model.ListItemModels.Where(item => item.TradeNum != 0).ToList();
+        if (chosen.Any(item => item.EndAt < TimeUtility.Now))
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupIncludingExchangePeriodEndItem);
+            return false;
+        }
+        ItemData[] sources =
+        [
+            .. chosen.Select(item => new ItemData(
+                item.SourceItemMaster.Id,
+                item.SourceItemMaster.TypeId,
+                item.TradeNum * item.SourceItemNumber
+            )),
+        ];
+        var response = await apiExecuteUseCase.ConnectAsync(sources);
+        if (response.TargetItem is { } target)
+            UpdateItemDataRepository(target);
+        foreach (var source in response.SourceItemList ?? [])
+            UpdateItemDataRepository(source);
+
+        var held = response.TargetItem?.ItemNumber ?? model.TargetItemNum;
+        if (model.TargetItemNum < held)
+        {
+            var gained = new ItemData(model.TargetItem.ItemId, model.TargetItem.ItemType, held - model.TargetItemNum);
+            var popup = await rewardPopupFactory.CreateAsync();
+            await popup.ShowAsync(
+                new(
+                    MessageDataType.PopupTradeShopCompleteTitle,
+                    MessageDataType.PopupTradeShopCompleteBody,
+                    footerText: MessageDataType.SortTopicInfoHavingNum.Get(held.ToStringWithComma()),
+                    description: null,
+                    addButtonData: null,
+                    [gained]
+                )
+            );
+        }
+        else
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                MessageDataType.PopupTradeShopCompleteTitle,
+                IconType.Information,
+                MessageDataType.PopupTradeShopCompleteBody
+            );
+        model.Update(response);
+        return true;
+    }
+
+    public void UpdateItemDataRepository(ItemData itemData) =>
+        userItemRepository.Update(new(ItemMaster.Get(itemData.ItemId)) { Number = itemData.ItemNumber });
+}
+
+/// <summary>The chosen items and the trade's outcome; true exchanges them.</summary>
+sealed class LimitBadgeShopConfirmPopup : ZarvoPopupContentBase
+{
+    readonly Node _sourceListView = Grid(4, Gap.M);
+    LimitBadgeShopTradeInfoView _infoView = null!;
+
+    public async Task<bool> ShowAsync(LimitBadgeShopModel model)
+    {
+        _sourceListView.DestroyChildren();
+        foreach (var item in model.ListItemModels.Where(item => item.TradeNum != 0))
+        {
+            var icon = Scope.Instantiate<ItemIconView>(_sourceListView);
+            icon.Initialize(new ItemModel(item.SourceItemMaster, item.TradeNum * item.SourceItemNumber), true, false);
+        }
+        SetHeader(MessageDataType.TradeShopTradeConfirmPopupHeader, IconType.Information);
+        await _infoView.InitializeAsync(model);
+        _infoView.UpdateView(model);
+        return await ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDoExchange, ButtonType.Decision),
+            new(MessageDataType.PopupCancel, ButtonType.Default)
+        );
+    }
+
+    protected override Node Build() => DialogBody(_sourceListView, _infoView = Add<LimitBadgeShopTradeInfoView>());
+}
+
+/// <summary>Chooses bundles of source items for the badge points they are worth, and trades them.</summary>
+sealed class LimitBadgeShopPresenter(
+    Factory<LimitBadgeShopUseCase> useCaseFactory,
+    PopupFactory<LimitBadgeShopConfirmPopup> confirmPopupFactory,
+    PopupFactory<TransitionToCardTradePopup> transitionToCardTradePopupFactory
+) : ScenePresenterBase
+{
+    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
+    readonly Subject<LimitBadgeShopListItemModel> _onSelect = new();
+    readonly VerticalGridListManager<
+        LimitBadgeShopListItemView,
+        LimitBadgeShopListItemModel,
+        Action<LimitBadgeShopListItemModel>
+    > _listView = VerticalList<
+        LimitBadgeShopListItemView,
+        LimitBadgeShopListItemModel,
+        Action<LimitBadgeShopListItemModel>
+    >(MessageDataType.LimitBadgeShopEmpty);
+    readonly FramedButton _tradeButton = Button(ButtonType.Decision, MessageDataType.PopupDoExchange).Named("Trade");
+    readonly FramedButton _resetButton = Button(ButtonType.Default, MessageDataType.LimitBadgeShopReset).Named("Reset");
+    LimitBadgeShopTradeInfoView _infoView = null!;
+    ItemHeader _targetItemHeader = null!;
+    LimitBadgeShopModel _model = null!;
+    readonly CompositeDisposable _counts = [];
+
+    public override async Task InitializeAsync()
+    {
+        _model = await useCaseFactory.Create().GetModelAsync();
+        await _bannerImage.InitializeAsync(_model.BannerPath is { } banner ? [banner] : []);
+        await _infoView.InitializeAsync(_model);
+        _tradeButton.Interactable = false;
+        await _targetItemHeader.InitializeAsync(_model.TargetItemMaster.Id);
+        _model.UpdateItemModelsAndSort();
+        _listView.Initialize(_onSelect.OnNext);
+        _listView.SetList(_model.ListItemModels);
+        WatchCounts();
+        _counts.AddTo(this);
+        _onSelect.Subscribe(item => ShowSourceItemInfoPopup(item).Forget()).AddTo(this);
+        _tradeButton.OnClick.SubscribeWithAsyncLock(_ => TradeAsync()).AddTo(this);
+        _resetButton.OnClick.Subscribe(_ => Reset()).AddTo(this);
+        EnableBack();
+    }
+
+    public async Task ShowSourceItemInfoPopup(LimitBadgeShopListItemModel item)
+    {
+        var popup = await transitionToCardTradePopupFactory.CreateAsync();
+        if (await popup.ShowAsync(new ItemModel(item.SourceItemMaster, 0)) is { } link)
+            InnerLinkManager.Instance.Eval(link);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Rose);
+
+    protected override Node[] BuildHeaderItems() => [_targetItemHeader = Add<ItemHeader>()];
+
+    protected override Node BuildContent() =>
+        Page(
+            _bannerImage,
+            _infoView = Add<LimitBadgeShopTradeInfoView>(),
+            _listView,
+            Row(Gap.L, _resetButton.Grow(), _tradeButton.Grow())
+        );
+
+    void WatchCounts()
+    {
+        _counts.Clear();
+        foreach (var item in _model.ListItemModels)
+            item.OnTradeNumChanged.Subscribe(_ =>
+                {
+                    _infoView.UpdateView(_model);
+                    _tradeButton.Interactable = _model.SelectAny;
+                })
+                .AddTo(_counts);
+    }
+
+    async Task TradeAsync()
+    {
+        if (_model.IsOverMax)
+        {
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.TradeShopConfirmOverMax);
+            return;
+        }
+        if (!await (await confirmPopupFactory.CreateAsync()).ShowAsync(_model))
+            return;
+        var isDone = await useCaseFactory.Create().ExecuteAsync(_model);
+        _model.UpdateItemModelsAndSort();
+        _listView.SetList(_model.ListItemModels);
+        WatchCounts();
+        Reset();
+        if (isDone)
+        {
+            await _infoView.InitializeAsync(_model);
+            _targetItemHeader.UpdateViewWithCurrentValue();
+        }
+    }
+
+    void Reset()
+    {
+        foreach (var item in _model.ListItemModels)
+            item.TradeNum = 0;
+        _listView.UpdateViews();
+    }
+}
+
+/// <summary>One source item: its worth, its end, and the bundles chosen of it.</summary>
+sealed class LimitBadgeShopListItemView
+    : ListItemViewAnimation<LimitBadgeShopListItemModel, Action<LimitBadgeShopListItemModel>>
+{
+    static readonly (float Delay, float Interval) Repeating = (1, 0.1f);
+
+    readonly ItemIconView _itemIconView = New<ItemIconView>().Size(130);
+    readonly Label _name = Label(Font.Strong);
+    readonly Label _beforeNum = Label(Font.Value);
+    readonly Label _afterNum = Label(Font.Value);
+    readonly Button _buttonAdd = RoundButton(Glyph.Plus).Named("Plus");
+    readonly Button _buttonSub = RoundButton(Glyph.Minus).Named("Minus");
+    readonly Slider _slider = Slider(0, 1, 1);
+    readonly Label _tradeNum = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _bonusTradeNum = Label(Font.Value).Tinted(Palette.Amber);
+    readonly Label _bonusTradeRate = Label(Font.Tag).Tinted(Palette.Rose);
+    readonly Label _endAt = Label(Font.Tag).Tinted(Palette.Mist);
+    readonly CompositeDisposable _disposable = [];
+    Node _bonusTradeView = null!;
+    LimitBadgeShopListItemModel _model = null!;
+
+    public override void UpdateData(LimitBadgeShopListItemModel model)
+    {
+        _disposable.Clear();
+        _model = model;
+        _itemIconView.Initialize(new ItemModel(model.SourceItemMaster, 0), false, false);
+        _name.Text = model.SourceItemMaster.Name;
+        _beforeNum.Text = _afterNum.Text = model.UserItemNum.ToStringWithComma();
+        _endAt.ShowOrHide(
+            model.IsShowEndTime ? MessageDataType.ChallengePointShopEndAtFormat.Get(model.EndAt.ToStringCommon()) : null
+        );
+        var perPiece = model.SourceItemNumber == 0 ? 0 : model.TradeRate / model.SourceItemNumber;
+        var hasBonus = model.BonusRate > 100;
+        (_bonusTradeView.Active, _tradeNum.Active) = (hasBonus, !hasBonus);
+        if (hasBonus)
+        {
+            _bonusTradeNum.Text = MessageDataType.TradeShopItemTradeNum.Get(perPiece);
+            _bonusTradeRate.Text = MessageDataType.TradeShopItemTradeRate.Get(model.BonusRate / 100f);
+        }
+        else
+            _tradeNum.Text = MessageDataType.TradeShopItemTradeNum.Get(perPiece);
+        var max = model.MaxTradeNum;
+        _slider.SetRange(0, Math.Max(1, max), 1);
+        _slider.Interactable = max != 0;
+        _slider.Value = model.TradeNum;
+        _slider.OnValueChanged.Subscribe(value => _model.TradeNum = (uint)value).AddTo(_disposable);
+        model
+            .OnTradeNumChanged.Subscribe(count =>
+            {
+                _slider.Value = count;
+                _buttonAdd.Interactable = count < max;
+                _buttonSub.Interactable = count != 0;
+                _afterNum.Text = ((int)(model.UserItemNum - count * model.SourceItemNumber)).ToStringWithComma();
+            })
+            .AddTo(_disposable);
+    }
+
+    protected override Node Build()
+    {
+        _buttonAdd.Repeat = _buttonSub.Repeat = Repeating;
+        Step(_buttonAdd, +1);
+        Step(_buttonSub, -1);
+        var icon = Tappable(_itemIconView.Node);
+        icon.OnClick.Subscribe(_ => Context(_model));
+        _bonusTradeView = Row(Gap.S, _bonusTradeNum, _bonusTradeRate);
+        return Panel()
+            .Column(
+                Gap.S,
+                Row(
+                    Gap.M,
+                    icon,
+                    Column(
+                            Gap.S,
+                            _name,
+                            Row(Gap.S, _tradeNum, _bonusTradeView),
+                            _endAt,
+                            Row(Gap.S, _beforeNum, Icon(Glyph.Next, 28).Tinted(Palette.Mist), _afterNum)
+                        )
+                        .Grow()
+                ),
+                Row(Gap.M, _buttonSub, _slider.Grow(), _buttonAdd)
+            );
+    }
+
+    protected override void OnCreated() => _disposable.AddTo(this);
+
+    void Step(Button button, int by) =>
+        button
+            .Sounding(null)
+            .OnPress.Subscribe(_ =>
+            {
+                SE.se_rythm_10_score.Play();
+                _model.TradeNum = (uint)Math.Clamp((int)_model.TradeNum + by, 0, (int)_model.MaxTradeNum);
+            });
+}

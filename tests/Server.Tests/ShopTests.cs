@@ -1,0 +1,318 @@
+using Api.Shop.Purchase;
+using Model.Item;
+using Zarvo.ShopItem;
+using Badge = Api.LimitBadgeShop;
+using CardShop = Api.CardExchangeShop;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
+{
+    const long Day = TimeSpan.SecondsPerDay;
+    const uint Cookies = 1;
+    const uint PaidStand = 2;
+    const uint Stand = 3;
+    const uint Penlight = 4;
+    const uint Towel = 5;
+    const uint TipCard = 1;
+    const uint ExchangeTicket = 901;
+    const uint Badge = 902;
+    const uint Stub = 903;
+    const uint Tip = 904;
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            [
+                .. ItemMaster.GetList(),
+                new() { Id = ExchangeTicket, TypeId = (uint)ItemType.ExchangeTicket },
+                new()
+                {
+                    Id = Badge,
+                    TypeId = (uint)ItemType.ShopItem,
+                    ResourceName = "medal",
+                },
+                new() { Id = Stub, TypeId = (uint)ItemType.TicketStub },
+                new() { Id = Tip, TypeId = (uint)ItemType.Tip },
+            ]
+        );
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            Line(Cookies, ShopItemCategory.Gift, cost: 100, limit: 1, group: 0),
+            Line(PaidStand, ShopItemCategory.FlowerStand, cost: 50, limit: 0, group: 0, paidOnly: true),
+            Line(Stand, ShopItemCategory.FlowerStand, cost: 10, limit: 2, group: 7),
+            Line(Penlight, ShopItemCategory.Goods, cost: 10, limit: 0, group: 0),
+            Line(Towel, ShopItemCategory.HoodTowel, cost: 10, limit: 0, group: 0)
+        );
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new uint[] { Cookies, PaidStand, Stand, Penlight, Towel }.Select(id => new ShopItemEffectMaster
+            {
+                ShopItemId = id,
+                EffectTime = 1,
+                EffectCount = 2,
+                TicketPointRecoveryCount = id == Cookies ? 1u : 0,
+            })
+        );
+        ShopItemTargetCastMaster.Supply(
+            row => (row.TypeId, row.CastId),
+            new uint[] { 1, 2 }.Select(cast => new ShopItemTargetCastMaster
+            {
+                TypeId = 1,
+                CastId = cast,
+                StartAt = past,
+                EndAt = future,
+            })
+        );
+        ShopItemTargetTeamMaster.Supply(
+            row => (row.TypeId, row.TeamId),
+            new ShopItemTargetTeamMaster
+            {
+                TypeId = 1,
+                TeamId = 1,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        HoodTowelTargetMusicMaster.Supply(
+            row => (row.ShopItemId, row.MusicId),
+            new HoodTowelTargetMusicMaster { ShopItemId = Towel, MusicId = 1 }
+        );
+        TipCardMaster.Supply(
+            row => row.TipCardId,
+            new TipCardMaster
+            {
+                TipCardId = TipCard,
+                CostType = (uint)ShopCostType.Free,
+                Cost = 30,
+                EffectDay = 3,
+                MaxEffectDay = 5,
+                PurchaseTipBonus = 10,
+                DailyBonusSetItemId = 1,
+            }
+        );
+        TipCardShopMaster.Supply(
+            row => row.TipCardShopId,
+            new TipCardShopMaster
+            {
+                TipCardShopId = 1,
+                TipCardId = TipCard,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        ItemSetMaster.Supply(row => row.ItemSetId, new ItemSetMaster { ItemSetId = 1 });
+        ItemSetDetailMaster.Supply(
+            row => row.ItemSetDetailId,
+            new ItemSetDetailMaster
+            {
+                ItemSetDetailId = 1,
+                ItemSetId = 1,
+                ItemId = TestContent.Star,
+                ItemType = (uint)ItemType.ChanceStar,
+                ItemNumber = 2,
+            }
+        );
+        CardExchangeShopMaster.Supply(
+            row => row.ShopId,
+            new CardExchangeShopMaster
+            {
+                ShopId = 1,
+                ShopType = 1,
+                CostItemId = ExchangeTicket,
+                StartAt = past,
+                EndAt = future,
+                ExchangeCountLimit = 1,
+            }
+        );
+        LimitBadgeShopSourceItemMaster.Supply(
+            row => row.Id,
+            new LimitBadgeShopSourceItemMaster
+            {
+                Id = 1,
+                SourceItemId = TestContent.Star,
+                SourceItemNum = 3,
+                BasePoint = 30,
+                BonusRate = 150,
+                StartAt = past,
+                EndAt = future,
+            },
+            new LimitBadgeShopSourceItemMaster
+            {
+                Id = 2,
+                SourceItemId = ExchangeTicket,
+                SourceItemNum = 1,
+                BasePoint = 30,
+                BonusRate = 100,
+                StartAt = past,
+                EndAt = past.AddDays(1),
+            }
+        );
+
+        ShopMaster Line(uint id, ShopItemCategory category, uint cost, uint limit, uint group, bool paidOnly = false) =>
+            new()
+            {
+                ShopItemId = id,
+                ShopGroupId = group,
+                ShopItemCategory = (uint)category,
+                CostType = (uint)(paidOnly ? ShopCostType.Paid : ShopCostType.Free),
+                Cost = cost,
+                PurchaseLimit = limit,
+                StartAt = past,
+                EndAt = future,
+                TargetCastTypeId = category == ShopItemCategory.HoodTowel ? 0u : 1,
+                TargetTeamTypeId = category == ShopItemCategory.FlowerStand ? 1u : 0,
+            };
+    }
+
+    [Fact]
+    public void ALimitedLineSellsItsStockEachDayAndNotWhileItsEffectRuns()
+    {
+        var stockBefore = Top().GiftList!.Single().Stock;
+        Buy(Cookies, PresentTargetType.Cast, 1);
+        Assert.Equal((uint)ShopItemSalesStatus.Suspended, Top().GiftList!.Single().SalesStatus);
+        Refused(Cookies, PresentTargetType.Cast, 1);
+        for (var bought = 1; bought < stockBefore; bought++)
+        {
+            server.Wait(2 * TimeSpan.SecondsPerMinute);
+            Buy(Cookies, PresentTargetType.Cast, 2);
+        }
+        server.Wait(2 * TimeSpan.SecondsPerMinute);
+
+        var soldOut = Top().GiftList!.Single();
+        Assert.Equal(((uint)ShopItemSalesStatus.SoldOut, 0u), (soldOut.SalesStatus, soldOut.Stock));
+        Refused(Cookies, PresentTargetType.Cast, 1);
+        server.Wait(Day);
+        Buy(Cookies, PresentTargetType.Cast, 1);
+    }
+
+    [Fact]
+    public void AFlowerStandHoldsItsGroupBackUntilItsLiveAndALineOnceBoughtIsGone()
+    {
+        var answer = Buy(Stand, PresentTargetType.Team, 1);
+        Assert.Equal(_player.Data.FreeMedal - 10, answer.FreeMedal);
+        var stand = Top().FlowerStandList!.Single(line => line.ShopItemId == Stand);
+        Assert.Equal((uint)ShopItemEffectStatus.Ready, stand.EffectStatus);
+        Assert.Equal(1u, stand.PresentedTeamId);
+
+        server.Wait(Day);
+        Refused(Stand, PresentTargetType.Team, 1);
+    }
+
+    [Theory]
+    [InlineData(Penlight, PresentTargetType.Cast, 3u)]
+    [InlineData(Penlight, PresentTargetType.Team, 1u)]
+    [InlineData(Towel, PresentTargetType.Music, 2u)]
+    [InlineData(Towel, PresentTargetType.Cast, 1u)]
+    [InlineData(PaidStand, PresentTargetType.Cast, 1u)]
+    public void ALineIsRefusedForATargetItsTablesDoNotNameOrForFreeDiaWhenItTakesPaid(
+        uint line,
+        PresentTargetType target,
+        uint id
+    ) => Refused(line, target, id);
+
+    [Fact]
+    public void GoodsGoToEachCastOnceAndATowelToOneSongAtATime()
+    {
+        Buy(Penlight, PresentTargetType.Cast, 1);
+        Buy(Penlight, PresentTargetType.Cast, 2);
+        Refused(Penlight, PresentTargetType.Cast, 1);
+        var held = Top().GoodsList!.Single().GoodsPresentedCasts!;
+        Assert.Equal([(1u, 2u), (2u, 2u)], held.Select(cast => (cast.CastId, cast.RemainEffectCount)).Order());
+
+        Buy(Towel, PresentTargetType.Music, 1);
+        Assert.Equal(1u, Top().HoodTowelList!.Single().HoodTowelPresentedMusics!.Single().MusicId);
+        Refused(Towel, PresentTargetType.Music, 1);
+    }
+
+    [Fact]
+    public void ATipCardAddsItsDaysUpToItsMostAndPaysItsSetFromTheNextDay()
+    {
+        var card = () => _player.Call(new Api.Shop.Top.Request()).TipCardShopItemList!.Single().TipCard!;
+        _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        Assert.Equal(
+            ((uint)TipCardItemStatus.InEffect, 3u, false),
+            (card().ItemStatus, card().EffectRemainDay, card().CanPurchase)
+        );
+        _player.IsRefused(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        Assert.Single(Presents(), present => present.ItemType == (uint)ItemType.Tip && present.ItemNumber == 10);
+
+        var stars = () => Presents().Count(present => present.ItemId == TestContent.Star && present.ItemNumber == 2);
+        Home();
+        Assert.Equal(0, stars());
+        for (var day = 1; day <= 4; day++)
+        {
+            server.Wait(Day);
+            Home();
+            Home();
+        }
+        Assert.Equal(3, stars());
+        Assert.True(card().CanPurchase);
+    }
+
+    [Fact]
+    public void ACardIsExchangedOnceAndTheShopStopsAtItsLimit()
+    {
+        var shop = _player.Call(new CardShop.Top.Request { ExchangeShopId = 1 });
+        var offer = shop.CardList!.Single();
+        Assert.Equal((4u, false), (offer.CardId, offer.IsExchanged));
+        var held = _player.Held(ExchangeTicket);
+
+        var answer = _player.Call(new CardShop.Exchange.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
+
+        Assert.Equal(held - 1, answer.ItemData!.ItemNumber);
+        _player.IsRefused(new CardShop.Exchange.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
+        Assert.True(_player.Call(new CardShop.Top.Request { ExchangeShopId = 1 }).CardList!.Single().IsExchanged);
+    }
+
+    [Fact]
+    public void BadgePointsAreTruncatedForEachItemAndCarriedOver()
+    {
+        var top = _player.Call(new Badge.Top.Request());
+        Assert.Equal([1u], top.SourceItemIds!);
+        Assert.Equal(0u, top.CurrentPoint);
+        _player.IsRefused(Trade((ExchangeTicket, ItemType.ExchangeTicket, 1)));
+        _player.IsRefused(Trade((TestContent.Star, ItemType.ChanceStar, 4)));
+
+        var first = _player.Call(Trade((TestContent.Star, ItemType.ChanceStar, 9)));
+        Assert.Equal((35u, 1u), (first.CurrentPoint, first.TargetItem!.ItemNumber));
+
+        var stars = first.SourceItemList!.Single().ItemNumber;
+        var bundles = stars / 3;
+        var second = _player.Call(Trade((TestContent.Star, ItemType.ChanceStar, bundles * 3)));
+        var total = 35 + bundles * 30 * 150 / 100;
+        Assert.Equal((total % 100, 1 + total / 100), (second.CurrentPoint, second.TargetItem!.ItemNumber));
+    }
+
+    static Badge.Execute.Request Trade(params (uint Id, ItemType Type, uint Number)[] items) =>
+        new() { SourceItemList = [.. items.Select(item => new ItemData(item.Id, item.Type, item.Number))] };
+
+    Response Buy(uint line, PresentTargetType target, uint id) =>
+        _player.Call(
+            new Request
+            {
+                ShopItemId = line,
+                TargetType = (uint)target,
+                TargetId = id,
+            }
+        );
+
+    void Refused(uint line, PresentTargetType target, uint id) =>
+        _player.IsRefused(
+            new Request
+            {
+                ShopItemId = line,
+                TargetType = (uint)target,
+                TargetId = id,
+            }
+        );
+
+    Model.ShopItem.ShopItemList Top() => _player.Call(new Api.Shop.Top.Request()).ShopItemList!;
+
+    void Home() => _player.Call(new Api.Mypage.Request());
+
+    Api.Present.Top.PresentItem[] Presents() => _player.Call(new Api.Present.Top.Request()).PresentItems!;
+}
