@@ -117,7 +117,7 @@ sealed class ShopTopPresenter(
         SceneManager.CurrentScene switch
         {
             null => FromTransitionScene.Other,
-            // TODO(shop): the shop portal gives Portal.
+            ShopPortal.ShopPortalPresenter => FromTransitionScene.Portal,
             LiveResultPresenter => FromTransitionScene.LiveResult,
             _ => FromTransitionScene.Other,
         };

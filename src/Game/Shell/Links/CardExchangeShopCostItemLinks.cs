@@ -18,7 +18,7 @@ static class CardExchangeShopCostItemLinks
             CardExchangeShopCostItemType.MissionBoard => () =>
                 InnerLinkDefines.ToMissionBoardRewardItemId(source.Value, source.Id),
             ChallengePointShop => InnerLinkDefines.ToChallengePointShop,
-            DiaShop => InnerLinkDefines.ToDiaShop,
+            CardExchangeShopCostItemType.DiaShop => InnerLinkDefines.ToDiaShop,
             _ => () => Log.Error($"{type}為未定義"),
         };
         move();

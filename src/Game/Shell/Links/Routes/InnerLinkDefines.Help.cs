@@ -5,9 +5,9 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/HelpTop")]
     public static void ToHelpTop() => Dorvel.Scene.SceneManager.LoadSceneAsync<HelpTop.HelpTopPresenter>().Forget();
 
-    // TODO(shop): open PurchaseHistoryPresenter.
     [RequestMapping("/MoveTo/PurchaseHistory")]
-    public static void ToPurchaseHistory() => NotAvailable.Show();
+    public static void ToPurchaseHistory() =>
+        Dorvel.Scene.SceneManager.LoadSceneAsync<PurchaseHistory.PurchaseHistoryPresenter>().Forget();
 
     [RequestMapping("/OpenHelp/{sceneName}")]
     public static void OpenHelp(string sceneName) => HelpDetailPopup.OpenBySceneNameAsync(sceneName).Forget();

@@ -2,9 +2,8 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(shop): open ShopPortalPresenter.
     [RequestMapping("/MoveTo/ShopPortal")]
-    public static void ToShopPortal() => NotAvailable.Show();
+    public static void ToShopPortal() => Open<ShopPortal.ShopPortalPresenter>();
 
     [RequestMapping("/MoveTo/ShopTop")]
     public static void ToShopTop() => ShopTop.ShopTopPresenter.OpenAsync(new()).Forget();
@@ -42,9 +41,8 @@ static partial class InnerLinkDefines
     public static void ToLimitBadgeShop() =>
         SceneManager.LoadSceneAsync<LimitBadgeShop.LimitBadgeShopPresenter>().Forget();
 
-    // TODO(shop): open DiaShopPresenter.
     [RequestMapping("/MoveTo/DiaShop")]
-    public static void ToDiaShop() => NotAvailable.Show();
+    public static void ToDiaShop() => Open<DiaShop.DiaShopPresenter>();
 
     [RequestMapping("/MoveTo/SkillPieceShop")]
     public static void ToSkillPieceShop() => ToSkillPieceShop(0);
@@ -62,5 +60,6 @@ static partial class InnerLinkDefines
     public static void ToEventYellShop(uint eventId) => NotAvailable.Show();
 
     [RequestMapping("/OpenDiaShop")]
-    public static void OpenDiaShop() => Scenes.FindAll<DiaHeader>().FirstOrDefault()?.TryPurchase();
+    public static void OpenDiaShop() =>
+        ResidentScenes.UserData.Resolve<UseCase.IPurchaseTryUseCase>().TryPurchaseAsync().Forget();
 }

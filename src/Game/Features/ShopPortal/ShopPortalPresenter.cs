@@ -1,0 +1,131 @@
+using Zarvo.MyPage;
+
+namespace Zarvo.ShopPortal;
+
+/// <summary>Which rows of the portal are shown now: those in their period whose condition holds.</summary>
+sealed class ShopPortalUseCase(IMenuBannerRepository menuBannerRepository)
+{
+    public const uint CondTypeAlways = 0;
+    public const uint CondTypeMenuAction = 1;
+    public const uint CondTypeOpenDiaShop = 2;
+
+    public List<ShopPortalListItemModel> GetList()
+    {
+        var now = TimeUtility.Now;
+        return
+        [
+            .. ShopPortalMaster
+                .GetList()
+                .Where(row => IsEnableDisplay(row, now))
+                .Select(row => new ShopPortalListItemModel(row)),
+        ];
+    }
+
+    public bool IsEnableDisplay(ShopPortalMaster master, DateTime dateTime) =>
+        TimeUtility.IsRangeDateTime(dateTime, master.StartAt, master.EndAt)
+        && master.CondType switch
+        {
+            CondTypeAlways => true,
+            CondTypeMenuAction => menuBannerRepository.GetList().Any(banner => banner.Action == master.Action),
+            CondTypeOpenDiaShop => DiaShopScheduleSaveData.Load().IsOpen(),
+            _ => false,
+        };
+}
+
+/// <summary>One button of the portal, which runs its row's link.</summary>
+sealed class ShopPortalListItemModel(ShopPortalMaster master)
+{
+    readonly ShopPortalMaster _master = master;
+
+    public string ButtonText => _master.ButtonText;
+    public string Action => _master.Action;
+    public ShopPortalIconType IconType => (ShopPortalIconType)_master.IconType;
+
+    public void Eval() => InnerLinkManager.Instance.Eval(Action);
+}
+
+/// <summary>The shops that are open now, one button each, in the table's order.</summary>
+sealed class ShopPortalPresenter(Factory<ShopPortalUseCase> useCaseFactory) : ScenePresenterBase
+{
+    readonly VerticalGridListManager<ShopPortalListItemView, ShopPortalListItemModel> _listView = VerticalList<
+        ShopPortalListItemView,
+        ShopPortalListItemModel
+    >("目前沒有開放中的商店");
+    DiaHeader _diaHeader = null!;
+
+    public override Task InitializeAsync()
+    {
+        _diaHeader.Initialize();
+        _listView.Initialize(Unit.Default);
+        _listView.SetList([.. useCaseFactory.Create().GetList()], 0);
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
+
+    protected override Node BuildContent() => Page(_listView.Grow());
+}
+
+sealed class ShopPortalListItemView : ListItemViewAnimation<ShopPortalListItemModel>
+{
+    readonly Image _iconImage = Picture().Size(120);
+    readonly Label _text = Label(Font.Title);
+    readonly Node _iconView;
+    Button _button = null!;
+    CompositeDisposable? _disposable;
+    int _iconRequest;
+
+    public ShopPortalListItemView() => _iconView = Stack(_iconImage).Size(120);
+
+    public override void UpdateData(ShopPortalListItemModel data)
+    {
+        _disposable?.Dispose();
+        _disposable = new CompositeDisposable().AddTo(this);
+        _text.Text = data.ButtonText;
+        _button.Node.Name = $"Shop{data.Action.Split('/').Skip(2).FirstOrDefault()}";
+        _button.OnClick.Subscribe(_ => data.Eval()).AddTo(_disposable);
+        SetIconAsync(data.IconType).Forget();
+    }
+
+    public async Task SetIconAsync(ShopPortalIconType iconType)
+    {
+        var request = ++_iconRequest;
+        _iconView.Active = false;
+        var sprite = iconType.GetIconSprite();
+        if (
+            sprite is null
+            && await ZarvoAssetLoader.Instance.LoadAsync<Sprite>($"Shop/shop_icon_{(int)iconType}") is { } loaded
+        )
+            sprite = ShopPortalIconTypeHelper.Keep(iconType, loaded);
+        if (request != _iconRequest)
+            return;
+        _iconView.Active = sprite is not null;
+        _iconImage.Sprite = sprite;
+    }
+
+    protected override Node Build() =>
+        _button = Tappable(
+            Panel()
+                .Row(Gap.L, _iconView, _text.Grow(), Icon(Glyph.Next, 40).Tinted(Palette.Brass))
+                .Pad(Gap.M)
+                .Height(168)
+        );
+}
+
+/// <summary>The icon of each type, kept once loaded from "Shop/shop_icon_{type}" while the game runs.</summary>
+static class ShopPortalIconTypeHelper
+{
+    static readonly Dictionary<ShopPortalIconType, Sprite> Table = [];
+
+    static ShopPortalIconTypeHelper() => Runtime.Stopped += Table.Clear;
+
+    public static Sprite? GetIconSprite(this ShopPortalIconType iconType) => Table.GetValueOrDefault(iconType);
+
+    public static Sprite Keep(ShopPortalIconType iconType, Sprite sprite) => Table[iconType] = sprite;
+}
+
+/// <summary>The portal on its own: it needs no argument.</summary>
+sealed class ShopPortalDebugStarter : ZarvoDebugStarter<ShopPortalPresenter>;
