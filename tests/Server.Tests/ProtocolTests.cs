@@ -165,7 +165,14 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void HandlersAndHooksHaveTheShapesThatTheyAreCalledWith()
     {
-        Type[] offered = [typeof(Player), typeof(Store), typeof(ServerOptions)];
+        Type[] offered =
+        [
+            typeof(Player),
+            typeof(Store),
+            typeof(ServerOptions),
+            typeof(Caller),
+            typeof(ResourceRevision),
+        ];
         foreach (var handler in Handler.All)
         {
             Assert.Equal(

@@ -45,6 +45,24 @@ public sealed class RequestTests : EngineTest
         base.Dispose();
     }
 
+    [MessagePackObject]
+    public sealed class DebugRequest : Request
+    {
+        public Task<EchoResponse> SendAsync() => ConnectAsync<DebugRequest, EchoResponse>("debug/echo");
+    }
+
+    [Fact]
+    public void A_debug_call_leaves_only_when_the_game_allows_it()
+    {
+        var refused = Assert.Throws<InvalidOperationException>(() => Run(new DebugRequest().SendAsync));
+        Assert.Contains("debug/echo", refused.Message);
+        Assert.Empty(_server.Calls);
+
+        Request.AllowsDebugCalls = () => true;
+        Run(new DebugRequest().SendAsync);
+        Assert.Equal("debug/echo", Assert.Single(_server.Calls).Path);
+    }
+
     [Fact]
     public void The_headers_have_their_wire_form()
     {

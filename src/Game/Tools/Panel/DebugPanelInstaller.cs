@@ -7,15 +7,16 @@ sealed class DebugPanelInstaller : IProjectInstaller
     {
         if (!EnvProperties.IsDebugMode)
             return;
-        binder.Bind<DebugToolManager>().Eagerly();
+        binder.Bind<DebugToolManager>();
+        binder.Bind<DebugPanelStart>().Eagerly();
         binder.Bind<DebugPanelTrigger>().Eagerly();
     }
 }
 
 /// <summary>What the panel's pages show, and the check of the server that a developer's game starts towards.</summary>
-static class DebugPanelStart
+sealed class DebugPanelStart
 {
-    public static void Register(DebugToolManager manager)
+    public DebugPanelStart(DebugToolManager manager)
     {
         DebugPanelService.SetUp();
         DebugPanelService.AddOptionContainer(DebugOption.Current);

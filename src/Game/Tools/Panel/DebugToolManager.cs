@@ -6,8 +6,6 @@ sealed class DebugToolManager
     readonly Dictionary<Alias, string> _titles = [];
     IDebugToolsPage? _controller;
 
-    public DebugToolManager() => DebugPanelStart.Register(this);
-
     public void Initialize()
     {
         CreateDictionary();
@@ -46,7 +44,11 @@ sealed class DebugToolManager
         OnInitializeTab(controller);
         foreach (var (name, header) in controller.Categories)
         {
-            if (Enum.TryParse<Alias>(name, out var alias) && $"{alias}" == name && _titles.TryGetValue(alias, out var title))
+            if (
+                Enum.TryParse<Alias>(name, out var alias)
+                && $"{alias}" == name
+                && _titles.TryGetValue(alias, out var title)
+            )
                 header.Text = title;
         }
     }

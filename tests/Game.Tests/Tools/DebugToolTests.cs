@@ -1,0 +1,118 @@
+using Zarvo.DebugTool;
+
+namespace Zarvo.Tests;
+
+public sealed class DebugToolTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("2024/01/05 18:30", true)]
+    [InlineData("2024-01-05 18:30", true)]
+    [InlineData("\"202401051830\"", true)]
+    [InlineData("2024/1/05 18:30", false)]
+    [InlineData("2024/01/5 18:30", false)]
+    [InlineData("2024/13/05 18:30", false)]
+    public void ATimeIsReadWithTwoDigitsToEachPartWhateverItsSeparators(string text, bool isRead)
+    {
+        Assert.Equal(isRead, DebugTimeUpdate.TryParseStringToDateTime(text, out var time));
+        Assert.Equal(isRead ? new DateTime(2024, 1, 5, 18, 30, 0) : DateTime.MinValue, time);
+    }
+
+    [Theory]
+    [InlineData(18, 3)]
+    [InlineData(10, 2)]
+    public void ThePeriodOfTheLoginBonusCheckEndsAtTheLastDayNotLaterThanItsEnd(int finalHour, int days)
+    {
+        var start = new DateTime(2030, 1, 5, 18, 0, 0);
+
+        var dates = DebugOptionLoginBonusView.LoginDates(start, new DateTime(2030, 1, 7, finalHour, 0, 0));
+
+        Assert.Equal([.. Enumerable.Range(0, days).Select(day => start.AddDays(day))], dates);
+        Assert.Equal([start], DebugOptionLoginBonusView.LoginDates(start, start));
+    }
+
+    [Fact]
+    public void TheDayListFollowsTheMonthAndTheLeapYear()
+    {
+        Assert.Equal(29, DebugDateDropdowns.UpdateDayList(2024, 2).Count);
+        Assert.Equal(28, DebugDateDropdowns.UpdateDayList(2023, 2).Count);
+        Assert.Equal("31日", DebugDateDropdowns.UpdateDayList(2024, 1)[^1]);
+    }
+
+    [Fact]
+    public void AResizedListIsCutAtTheEndOrPaddedWithItsFirst()
+    {
+        string[] letters = ["A", "B", "C"];
+
+        Assert.Equal(["A", "B", "C", "A", "A"], DebugUtility.DebugListResize(letters, 5));
+        Assert.Equal(["A"], DebugUtility.DebugListResize(letters, 1));
+        Assert.Equal(letters, DebugUtility.DebugListResize(letters, 3));
+        Assert.Empty(DebugUtility.DebugListResize(Array.Empty<string>(), 3));
+    }
+
+    [Fact]
+    public void APanelNumberIsBroughtIntoItsRangeAndATextThatIsNoNumberIsRefused()
+    {
+        var sample = new Sample();
+        var items = DebugItem.Of(sample).ToDictionary(item => item.MemberName);
+
+        Assert.True(items[nameof(Sample.Cast)].TrySet("40"));
+        Assert.Equal(25u, sample.Cast);
+        Assert.False(items[nameof(Sample.Cast)].TrySet("many"));
+        Assert.True(items[nameof(Sample.Speed)].TrySet("1.5"));
+        Assert.Equal(1.5f, sample.Speed);
+        Assert.True(items[nameof(Sample.Figure)].IsReadOnly);
+        Assert.Equal(DebugItemKind.Button, items[nameof(Sample.Press)].Kind);
+        Assert.DoesNotContain(nameof(Sample.Unmarked), items.Keys);
+    }
+
+    [Fact]
+    public void TheToolsPageKeepsTheFirstPageThatReportsItselfWhileItLives()
+    {
+        var manager = new DebugToolManager();
+        var (first, second) = (new Page(), new Page());
+        manager.CreateDictionary();
+
+        manager.OnInitializeTab(first);
+        manager.ChangeTitle(second);
+        manager.OnClickCategoryButton(Alias.InnerLink);
+
+        Assert.Equal(("InnerLink", "Button"), first.Shown);
+        Assert.Null(second.Shown);
+        Assert.Equal("移動頁面", second.Header.Text);
+        Assert.Equal("NotAnAlias", second.Categories[1].Header.Text);
+    }
+
+    sealed class Sample
+    {
+        [DebugItem("Other", "Cast", Min = 0, Max = 25)]
+        public uint Cast { get; set; }
+
+        [DebugItem("Other", "Speed")]
+        public float Speed { get; set; }
+
+        [DebugItem("Other", "Figure")]
+        public int Figure => 7;
+
+        public int Unmarked { get; set; }
+
+        [DebugItem("Other", "Press")]
+        public void Press() { }
+    }
+
+    sealed class Page : IDebugToolsPage
+    {
+        public Label Header { get; } = new() { Text = "InnerLink" };
+        public Label Other { get; } = new() { Text = "NotAnAlias" };
+        public (string, string)? Shown { get; private set; }
+        public bool IsAlive => true;
+
+        public IReadOnlyList<(string Name, Label Header)> Categories =>
+            [("InnerLink", Header), ("NotAnAlias", Other)];
+
+        public void ShowCategory(string category, string kept) => Shown = (category, kept);
+    }
+}
