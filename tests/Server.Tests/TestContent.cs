@@ -84,6 +84,7 @@ static class TestContent
                 TicketPointMax = 10,
                 TrainingPointMax = 20,
                 FavoriteScenarioMax = 1,
+                FollowMax = SocialTests.FollowLimit,
             }
         );
         SupplyCards();
@@ -92,6 +93,7 @@ static class TestContent
         SupplyLives();
         EventTests.Supply(Past, Future);
         ShopTests.Supply(Past, Future);
+        SocialTests.Supply(Past);
     }
 
     public static void Write(string folder)

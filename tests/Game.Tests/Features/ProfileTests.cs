@@ -1,0 +1,204 @@
+using Api.UserProfile.Edit;
+using Model.Friend;
+using Zarvo.FriendTop;
+using Zarvo.Honor;
+using Zarvo.Profile;
+using Zarvo.Profile.EditSubCard;
+
+namespace Zarvo.Tests;
+
+public sealed class ProfileTests : StoreTest
+{
+    const uint A = 1,
+        B = 2,
+        C = 3;
+
+    public ProfileTests()
+    {
+        EmptyTables.Supply();
+        HonorCategoryMaster.Supply(
+            row => row.Id,
+            new HonorCategoryMaster { Id = 1, SortingOrder = 1 },
+            new HonorCategoryMaster { Id = 2, SortingOrder = 1 },
+            new HonorCategoryMaster { Id = 3, SortingOrder = 5 }
+        );
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster
+            {
+                Id = A,
+                Type = (uint)HonorType.Common,
+                Category = 2,
+            },
+            new HonorMaster
+            {
+                Id = B,
+                Type = (uint)HonorType.Common,
+                Category = 1,
+            },
+            new HonorMaster
+            {
+                Id = C,
+                Type = (uint)HonorType.Common,
+                Category = 3,
+            },
+            new HonorMaster
+            {
+                Id = 4,
+                Type = (uint)HonorType.Event,
+                Category = 1,
+            }
+        );
+    }
+
+    [Fact]
+    public void ATapWearsATitleInTheFirstEmptyPlaceOrTakesItOff()
+    {
+        var model = Titles(main: 0, sub: 0);
+
+        Assert.Equal(A, model.UpdateHonor(A)?.Master.Id);
+        Assert.Equal(B, model.UpdateHonor(B)?.Master.Id);
+        Assert.Null(model.UpdateHonor(C));
+        Assert.Equal((A, B), (model.MainHonorId, model.SubHonorId));
+        Assert.Equal((true, HonorModel.SelectNumberSub), model.GetSettingHonorState());
+
+        model.UpdateHonor(A);
+        model.UpdateHonor(C);
+        Assert.Equal((C, B), (model.MainHonorId, model.SubHonorId));
+        Assert.Equal(HonorModel.SelectNumberMain, model.GetCellData(HonorModel.SelectNumberMain)?.SelectNumber);
+
+        var cancelled = model.CancelSettingHonor(HonorModel.SelectNumberMain);
+        Assert.Equal((C, false, 0u), (cancelled.Master.Id, cancelled.IsSelect, cancelled.SelectNumber));
+        Assert.Equal((false, HonorModel.SelectNumberMain), model.GetSettingHonorState());
+    }
+
+    [Fact]
+    public void ATitleStoredInBothPlacesIsMarkedMainUntilItLeavesIt()
+    {
+        var model = Titles(main: A, sub: A);
+        Assert.Equal(A, model.GetCellData(HonorModel.SelectNumberMain)?.Master.Id);
+        Assert.Null(model.GetCellData(HonorModel.SelectNumberSub));
+
+        var cell = model.UpdateHonor(A)!;
+
+        Assert.Equal((0u, A), (model.MainHonorId, model.SubHonorId));
+        Assert.Equal(HonorModel.SelectNumberSub, cell.SelectNumber);
+    }
+
+    [Fact]
+    public void CategoriesComeByTheirOrderThenByTheirSmallestTitle()
+    {
+        var groups = Titles(main: 0, sub: 0).GetCellDataListByHonorCategory(HonorType.Common, isGetOnly: false);
+        Assert.Equal([3u, 2u, 1u], groups.Select(group => group.Key));
+        var owned = new HonorModel([(A, true), (B, false)], 0, 0).GetCellDataListByHonorCategory(
+            HonorType.Common,
+            isGetOnly: true
+        );
+        Assert.Equal([A], owned.SelectMany(group => group).Select(cell => cell.Master.Id));
+    }
+
+    [Fact]
+    public void ARefusedSwapKeepsThePositionChosenAndATakenOneEndsTheChoice()
+    {
+        var api = new EditDesk { Accepts = false };
+        var profile = new UpdatableUserProfileModel
+        {
+            FavoriteCardInfoList =
+            [
+                .. Enumerable.Range(1, 6).Select(place => new UpdatableUserProfileModel.FavoriteCardInfo(place)),
+            ],
+        };
+        var model = new ProfileEditSubCardModel(new UserCardRepository(), null!, api, profile);
+        model.CreateSubCardDataList();
+        model.UpdateCurrentSelectView(new Position(2));
+
+        Run(model.ChangeSubCardDataAsync(new Position(4)));
+        Assert.True(model.IsExistsSelectingSubCard());
+        Assert.Equal(2, model.CurrentSelectView?.Index);
+
+        api.Accepts = true;
+        Run(model.ChangeSubCardDataAsync(new Position(4)));
+        Assert.False(model.IsExistsSelectingSubCard());
+        Assert.Null(model.CurrentSelectView);
+        Assert.Equal(2, api.Sent);
+    }
+
+    [Theory]
+    [InlineData("2026/04/23 10:00:00", "2026/04/23 10:05:00", true)]
+    [InlineData("2026/04/23 10:00:00", "2026/04/23 10:05:01", false)]
+    [InlineData("2026/04/23 10:01:00", "2026/04/23 10:00:00", false)]
+    [InlineData("2026/4/23 10:00", "2026/04/23 10:00:00", false)]
+    public void AFriendCodeIsGoodFromItsTimeStampForItsMinutes(string stamp, string now, bool isValid) =>
+        Assert.Equal(
+            isValid,
+            FriendQRCode.IsValid(stamp, DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), 5)
+        );
+
+    [Fact]
+    public void TheFollowListPutsMutualFollowsFirstThenTheLatest()
+    {
+        Get<IUserDataRepository>().UserData.Level = 1;
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1, FollowMax = 20 });
+        var list = new FriendTopModel(new FriendDesk(), Get<IUserDataRepository>());
+
+        Run(list.UpdateFriendListAsync(true));
+
+        Assert.Equal(
+            ["new mutual", "old mutual", "today"],
+            list.FriendViewDataList.Select(friend => friend.UserOpenId)
+        );
+        Assert.Equal(3u, list.CurrentFollowCount);
+    }
+
+    void Run(Task task) => Await(Done(task));
+
+    static async Task<bool> Done(Task task)
+    {
+        await task;
+        return true;
+    }
+
+    static HonorModel Titles(uint main, uint sub) => new([(A, true), (B, true), (C, true), (4, true)], main, sub);
+
+    sealed record Position(int Index) : ISubCardPositionView
+    {
+        public ulong UniqueId => 0;
+    }
+
+    sealed class EditDesk : IApiUserProfileEditUseCase
+    {
+        public bool Accepts { get; set; }
+        public int Sent { get; private set; }
+
+        public Task<bool> ConnectAsync(UpdatableUserProfileModel profile)
+        {
+            Sent++;
+            return Task.FromResult(Accepts);
+        }
+    }
+
+    sealed class FriendDesk : Api.Friend.Top.IApiFriendTopUseCase
+    {
+        public Task<Api.Friend.Top.Response> ConnectAsync(bool isShowFollow) =>
+            Task.FromResult(
+                new Api.Friend.Top.Response
+                {
+                    Friends =
+                    [
+                        Friend("today", false, 300),
+                        Friend("old mutual", true, 100),
+                        Friend("new mutual", true, 200),
+                    ],
+                }
+            );
+
+        static ProfileFriend Friend(string id, bool isMutual, long at) =>
+            new()
+            {
+                FriendUserData = new() { UserOpenId = id },
+                FollowStatus = new() { IsFollow = true, IsFollower = isMutual },
+                FollowAt = at,
+                FollowerAt = isMutual ? at * 2 : 0,
+            };
+    }
+}

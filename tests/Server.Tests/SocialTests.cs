@@ -1,0 +1,156 @@
+using Api.Friend.Follow;
+using FriendProfile = Api.Friend.Profile;
+using FriendTop = Api.Friend.Top;
+using Honor = Api.Honor;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
+{
+    public const uint FollowLimit = 3;
+    const uint Newcomer = 1,
+        Veteran = 2,
+        Granted = 3;
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    internal static void Supply(DateTime past)
+    {
+        HonorCategoryMaster.Supply(row => row.Id, new HonorCategoryMaster { Id = 1 });
+        HonorMaster.Supply(
+            row => row.Id,
+            [
+                .. new[] { Newcomer, Veteran, Granted }.Select(id => new HonorMaster
+                {
+                    Id = id,
+                    Type = (uint)HonorType.Common,
+                    Category = 1,
+                    OpenTime = past,
+                    ConditionIds = id == Granted ? [] : [id],
+                    IsInitialSet = id == Granted,
+                }),
+            ]
+        );
+        HonorConditionMaster.Supply(
+            row => row.ConditionId,
+            new HonorConditionMaster
+            {
+                ConditionId = Newcomer,
+                ConditionType = (uint)HonorConditionType.UserLevel,
+                ClearValue = 1,
+            },
+            new HonorConditionMaster
+            {
+                ConditionId = Veteran,
+                ConditionType = (uint)HonorConditionType.UserLevel,
+                ClearValue = 10,
+            }
+        );
+    }
+
+    [Fact]
+    public void AFollowKeepsToTheLimitTheWaitAndTheDailyUnfollows()
+    {
+        string[] crowd = [.. Enumerable.Range(0, 6).Select(index => $"0{70_413_000 + index * 1_117}")];
+        foreach (var other in crowd.Take((int)FollowLimit))
+            Assert.Equal(FollowRequestResultType.Success, Follow(other, true));
+        Assert.Equal(FollowRequestResultType.FailureOverFollowCount, Follow(crowd[3], true));
+        Assert.Equal(FollowLimit, Profile(crowd[3]).CurrentFollowCount);
+
+        Assert.Equal(FollowRequestResultType.Success, Follow(crowd[0], false));
+        Assert.Equal(FollowRequestResultType.FailureBanFollowInterval, Follow(crowd[0], true));
+        Assert.True(Profile(crowd[0]).Friend!.CanFollowTimeAt > 0);
+        foreach (var other in crowd[3..])
+        {
+            Assert.Equal(FollowRequestResultType.Success, Follow(other, true));
+            Assert.Equal(FollowRequestResultType.Success, Follow(other, false));
+        }
+        Assert.Equal(4u, Profile(crowd[1]).TodayUnFollowCount);
+        Assert.Equal(FollowRequestResultType.Success, Follow(crowd[1], false));
+        Assert.Equal(FollowRequestResultType.OverTodayUnFollowCount, Follow(crowd[2], false));
+
+        server.Wait(Follows.RefollowWait);
+        Assert.Equal(FollowRequestResultType.Success, Follow(crowd[2], false));
+        Assert.Equal(FollowRequestResultType.Success, Follow(crowd[0], true));
+        var follows = _player.Call(new FriendTop.Request { IsShowFollow = true }).Friends!;
+        Assert.Equal(crowd[0], Assert.Single(follows).FriendUserData!.UserOpenId);
+    }
+
+    [Fact]
+    public void RealAccountsFindAndFollowEachOther()
+    {
+        var other = TestClient.LoggedIn(server);
+        var otherId = other.Data.OpenUserId!;
+        Assert.False(Profile("123").IsExistUser);
+        Assert.True(Profile(otherId).IsExistUser);
+        _player.IsRefused(new Request { IsFollow = true, FriendUserOpenId = _player.Data.OpenUserId });
+
+        Assert.Equal(FollowRequestResultType.Success, Follow(otherId, true));
+
+        var followers = other.Call(new FriendTop.Request { IsShowFollow = false }).Friends!;
+        Assert.Contains(followers, friend => friend.FriendUserData!.UserOpenId == _player.Data.OpenUserId);
+        var offered = _player.Call(new Api.Live.FriendSelect.Request()).Friends!;
+        Assert.Equal(otherId, offered[0].FriendUserData!.UserOpenId);
+        Assert.Equal(other.Data.SupportUserCardId, offered[0].SupportCard!.UserCardId);
+    }
+
+    [Fact]
+    public void OnlyAHeldTitleIsWornAndInOnePlace()
+    {
+        var titles = _player.Call(new Honor.Top.Request()).HonorDataList!.ToDictionary(row => row.Id, row => row.IsGet);
+        Assert.Equal(
+            new Dictionary<uint, bool>
+            {
+                [Newcomer] = true,
+                [Veteran] = false,
+                [Granted] = true,
+            },
+            titles
+        );
+
+        _player.IsRefused(new Honor.Change.Request { MainHonorId = Veteran });
+        _player.IsRefused(new Honor.Change.Request { MainHonorId = Newcomer, SubHonorId = Newcomer });
+        _player.Call(new Honor.Change.Request { MainHonorId = Newcomer, SubHonorId = Granted });
+
+        _player.LogIn();
+        Assert.Equal((Newcomer, Granted), (_player.Data.MainHonorId, _player.Data.SubHonorId));
+    }
+
+    [Fact]
+    public void AFavouriteIsACardThePlayerHoldsInOnePlace()
+    {
+        var card = _player.CardsOf(1)[0];
+        _player.IsRefused(Favorites((1, card), (2, card)));
+        _player.IsRefused(Favorites((1, ulong.MaxValue)));
+        _player.IsRefused(Favorites((7, card)));
+        Assert.True(_player.Call(Favorites((2, card))).IsSuccess);
+
+        var shown = _player.Call(new Api.UserProfile.Top.Request()).FavoriteCardDataList!;
+        Assert.Equal((2u, card), (Assert.Single(shown).FavoriteCardIndex, shown[0].UserCardId));
+    }
+
+    FollowRequestResultType Follow(string openId, bool isFollow) =>
+        (FollowRequestResultType)
+            _player.Call(new Request { IsFollow = isFollow, FriendUserOpenId = openId }).RequestResultStatus;
+
+    FriendProfile.Response Profile(string openId) =>
+        _player.Call(new FriendProfile.Request { FriendUserOpenId = openId });
+
+    Api.UserProfile.Edit.Request Favorites(params (uint Place, ulong Card)[] places) =>
+        new()
+        {
+            UserName = "名前",
+            LastName = "姓",
+            FirstName = "名",
+            NickName = "暱稱",
+            Message = "",
+            FavoriteCardDataList =
+            [
+                .. places.Select(place => new Model.Card.UserFavoriteCard
+                {
+                    FavoriteCardIndex = place.Place,
+                    UserCardId = place.Card,
+                }),
+            ],
+        };
+}
