@@ -32,7 +32,7 @@ static partial class InnerLinkDefines
             .FirstOrDefault(row => row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt);
         if (term?.TermId == termId)
         {
-            NotAvailable.Show(); // TODO(mission): open MissionBingoPresenter for the bingo.
+            Zarvo.MissionBingo.MissionBingoPresenter.MoveTo(missionBingoId);
             return;
         }
         await ReportBingoTermOverAsync();

@@ -1,0 +1,336 @@
+using Api.MissionBingo.Top;
+using Dorvel.SaveData;
+using Model.MissionBingo;
+using Zarvo.Common.MissionBingo;
+
+namespace Zarvo.MissionBingo;
+
+static class MissionBingoDifficultyExtensions
+{
+    public static string GetText(this MissionBingoDifficulty self) =>
+        self switch
+        {
+            MissionBingoDifficulty.Easy => MessageDataType.MissionBingoDifficultyEasy,
+            MissionBingoDifficulty.Medium => MessageDataType.MissionBingoDifficultyMedium,
+            MissionBingoDifficulty.Hard => MessageDataType.MissionBingoDifficultyHard,
+            _ => throw new ArgumentOutOfRangeException(nameof(self)),
+        };
+
+    public static string GetDescriptionText(this MissionBingoDifficulty self) =>
+        self switch
+        {
+            MissionBingoDifficulty.Easy => MessageDataType.MissionBingoDifficultyDescriptionEasy,
+            MissionBingoDifficulty.Medium => MessageDataType.MissionBingoDifficultyDescriptionMedium,
+            MissionBingoDifficulty.Hard => MessageDataType.MissionBingoDifficultyDescriptionHard,
+            _ => throw new ArgumentOutOfRangeException(nameof(self)),
+        };
+}
+
+/// <summary>What the sheet last showed, per bingo, term and panel, from which the next visit animates.</summary>
+sealed class MissionBingoLastPointSaveData : SaveData<MissionBingoLastPointSaveData>, IDeletableSaveData
+{
+    public List<Entity> EntityList = [];
+
+    public sealed class Entity
+    {
+        public uint BingoId;
+        public List<BingoData> MissionBingoSheetDataList = [];
+    }
+
+    public sealed class BingoData
+    {
+        public uint TermId;
+        public List<BingoPanelData> PanelDataList = [];
+    }
+
+    public sealed class BingoPanelData
+    {
+        public uint PanelId;
+        public bool IsEasy;
+        public uint PanelPoint;
+    }
+}
+
+interface IMissionBingoLastPointUseCase
+{
+    MissionBingoLastPointSaveData.BingoPanelData GetBingoPanelData(uint bingoId, uint termId, uint panelId);
+    void SetPanelData(uint bingoId, uint termId, List<MissionBingoLastPointSaveData.BingoPanelData> panelDataList);
+    void Save();
+}
+
+/// <summary>Reads the record once per visit. The debug animation makes every visit a first one and saves nothing.</summary>
+sealed class MissionBingoLastPointUseCase : IMissionBingoLastPointUseCase
+{
+    readonly Lazy<MissionBingoLastPointSaveData> _record = new(MissionBingoLastPointSaveData.Load);
+
+    static bool IsDebugAnimation => DebugTools.Current.PlayBingoAnimation;
+
+    public MissionBingoLastPointSaveData.BingoPanelData GetBingoPanelData(uint bingoId, uint termId, uint panelId)
+    {
+        if (IsDebugAnimation)
+            return new() { PanelId = panelId };
+        return FindOrAdd(GetBingoData(bingoId, termId), panelId);
+    }
+
+    public void SetPanelData(
+        uint bingoId,
+        uint termId,
+        List<MissionBingoLastPointSaveData.BingoPanelData> panelDataList
+    )
+    {
+        if (IsDebugAnimation)
+            return;
+        var term = GetBingoData(bingoId, termId);
+        foreach (var given in panelDataList)
+        {
+            var stored = FindOrAdd(term, given.PanelId);
+            (stored.IsEasy, stored.PanelPoint) = (given.IsEasy, given.PanelPoint);
+        }
+    }
+
+    public void Save()
+    {
+        if (!IsDebugAnimation)
+            _record.Value.Save();
+    }
+
+    MissionBingoLastPointSaveData.BingoData GetBingoData(uint bingoId, uint termId)
+    {
+        var entities = _record.Value.EntityList;
+        if (entities.Find(entity => entity.BingoId == bingoId) is not { } bingo)
+            entities.Add(bingo = new() { BingoId = bingoId });
+        if (bingo.MissionBingoSheetDataList.Find(data => data.TermId == termId) is not { } term)
+            bingo.MissionBingoSheetDataList.Add(term = new() { TermId = termId });
+        return term;
+    }
+
+    static MissionBingoLastPointSaveData.BingoPanelData FindOrAdd(
+        MissionBingoLastPointSaveData.BingoData term,
+        uint panelId
+    )
+    {
+        if (term.PanelDataList.Find(panel => panel.PanelId == panelId) is { } stored)
+            return stored;
+        MissionBingoLastPointSaveData.BingoPanelData added = new() { PanelId = panelId };
+        term.PanelDataList.Add(added);
+        return added;
+    }
+}
+
+/// <summary>One panel of a sheet: its mission, its progress clamped to the clear value of its assist state.</summary>
+sealed class MissionBingoPanelModel
+{
+    public MissionBingoPanelModel(Panel panel)
+        : this(panel, panel.PanelId, panel.IsAssisted, panel.ClearedMissionCount) { }
+
+    public MissionBingoPanelModel(Panel panel, MissionBingoLastPointSaveData.BingoPanelData saved)
+        : this(panel, saved.PanelId, saved.IsEasy, saved.PanelPoint) { }
+
+    MissionBingoPanelModel(Panel panel, uint panelId, bool isAssisted, uint count)
+    {
+        (PanelId, MusicId, TeamId, CastId, IsAssisted) = (
+            panelId,
+            panel.MusicId,
+            panel.TeamId,
+            panel.CastId,
+            isAssisted
+        );
+        BingoPanelMaster = MissionBingoPanelMaster.Get(PanelId);
+        BingoMissionMaster = MissionBingoMissionMaster.Get(BingoPanelMaster.MissionId);
+        (ClearValue, ClearThreshold) = IsAssisted
+            ? (BingoMissionMaster.AssistClearValue, BingoMissionMaster.AssistClearThreshold)
+            : (BingoMissionMaster.ClearValue, BingoMissionMaster.ClearThreshold);
+        ClearedMissionValue = Math.Min(count, ClearValue);
+        ChallengeScenePath = ChallengeLinkOf(BingoMissionMaster.ChallengeScene, MusicId);
+        (MissionDescription, MusicName) = MissionBingoTextUseCase.GetMissionPanelDescription(
+            BingoPanelMaster.MissionId,
+            IsAssisted,
+            MusicId,
+            CastId,
+            TeamId
+        );
+    }
+
+    public uint PanelId { get; }
+    public uint MusicId { get; }
+    public uint TeamId { get; }
+    public uint CastId { get; }
+    public uint ClearedMissionValue { get; }
+    public bool IsAssisted { get; }
+    public MissionBingoPanelMaster BingoPanelMaster { get; }
+    public MissionBingoMissionMaster BingoMissionMaster { get; }
+    public uint ClearValue { get; }
+    public uint ClearThreshold { get; }
+    public string ChallengeScenePath { get; }
+    public string MusicName { get; }
+    public string MissionDescription { get; }
+    public bool IsCleared => ClearedMissionValue >= ClearValue;
+    public uint Position => BingoPanelMaster.Position;
+
+    public static string ChallengeLinkOf(string scene, uint musicId) =>
+        scene
+            .Replace(
+                "{liveMusicId}",
+                $"{LiveMusicMaster.GetList().FirstOrDefault(live => live.MusicId == musicId)?.Id ?? 0}"
+            )
+            .Replace("{rehearsalMusicId}", $"{MusicMaster.GetOrDefault(musicId)?.ProficiencyMusicId ?? 0}");
+}
+
+/// <summary>
+/// One visit of the day's sheet: as the player last saw it and as the server reports it now, the line rewards, and
+/// the lines that have become complete since.
+/// </summary>
+sealed class MissionBingoModel
+{
+    static readonly uint[][] BingoLines =
+    [
+        [0, 1, 2],
+        [3, 4, 5],
+        [6, 7, 8],
+        [0, 3, 6],
+        [1, 4, 7],
+        [2, 5, 8],
+        [0, 4, 8],
+        [2, 4, 6],
+    ];
+
+    readonly IMissionBingoLastPointUseCase _lastPointUseCase;
+
+    public MissionBingoModel(
+        MissionBingoDifficulty difficulty,
+        uint missionBingoId,
+        IMissionBingoLastPointUseCase lastPointUseCase
+    )
+    {
+        _lastPointUseCase = lastPointUseCase;
+        Time = TimeUtility.Now;
+        MissionBingoId = missionBingoId;
+        Difficulty = difficulty;
+        // The bingo's own term: bingos may run side by side.
+        MissionBingoTermMaster =
+            MissionBingoTermMaster
+                .GetList()
+                .FirstOrDefault(term =>
+                    term.MissionBingoId == missionBingoId && term.StartAt <= Time && Time <= term.EndAt
+                )
+            ?? throw new MissionBingoTermOverException();
+        MissionBingoRewardMasters = RewardsOf(missionBingoId, MissionBingoTermMaster.TermId, Difficulty);
+    }
+
+    public MissionBingoDifficulty Difficulty { get; }
+    public IReadOnlyList<MissionBingoRewardMaster> MissionBingoRewardMasters { get; }
+    public DateTime Time { get; }
+    public MissionBingoTermMaster MissionBingoTermMaster { get; }
+    public uint MissionBingoId { get; }
+    public IReadOnlyList<MissionBingoPanelModel> OldPanelModels { get; private set; } = [];
+    public IReadOnlyList<MissionBingoPanelModel> NewPanelModels { get; private set; } = [];
+    public IReadOnlyList<MissionBingoRewardMaster> GetRewardMaster { get; private set; } = [];
+    public int ClearedLineCount { get; private set; }
+
+    /// <summary>The line rewards of a term and difficulty of one bingo, by line.</summary>
+    public static IReadOnlyList<MissionBingoRewardMaster> RewardsOf(
+        uint missionBingoId,
+        uint termId,
+        MissionBingoDifficulty difficulty
+    ) =>
+        [
+            .. MissionBingoRewardMaster
+                .GetList()
+                .Where(reward =>
+                    reward.MissionBingoId == missionBingoId
+                    && reward.TermId == termId
+                    && reward.Dificulty == (uint)difficulty
+                )
+                .OrderBy(reward => reward.Line),
+        ];
+
+    public void SetPanelTopResponse(Response response)
+    {
+        var panels = response.BingoPanels ?? [];
+        var termId = MissionBingoTermMaster.TermId;
+        OldPanelModels =
+        [
+            .. panels
+                .Select(panel => new MissionBingoPanelModel(
+                    panel,
+                    _lastPointUseCase.GetBingoPanelData(MissionBingoId, termId, panel.PanelId)
+                ))
+                .OrderBy(panel => panel.Position),
+        ];
+        NewPanelModels =
+        [
+            .. panels.Select(panel => new MissionBingoPanelModel(panel)).OrderBy(panel => panel.Position),
+        ];
+        GetRewardMaster =
+        [
+            .. (response.GetRewardIds ?? []).Select(MissionBingoRewardMaster.Get).OrderBy(reward => reward.Line),
+        ];
+        _lastPointUseCase.SetPanelData(
+            MissionBingoId,
+            termId,
+            [
+                .. NewPanelModels.Select(panel => new MissionBingoLastPointSaveData.BingoPanelData
+                {
+                    PanelId = panel.PanelId,
+                    IsEasy = panel.IsAssisted,
+                    PanelPoint = panel.ClearedMissionValue,
+                }),
+            ]
+        );
+        _lastPointUseCase.Save();
+    }
+
+    /// <summary>The lines complete now that were not at the last visit, in table order.</summary>
+    public List<uint[]> GetNewClearLine()
+    {
+        ClearedLineCount = 0;
+        List<uint[]> lines = [];
+        foreach (var line in BingoLines)
+        {
+            if (!IsComplete(NewPanelModels, line))
+                continue;
+            ClearedLineCount++;
+            if (!IsComplete(OldPanelModels, line))
+                lines.Add(line);
+        }
+        return lines;
+    }
+
+    public string GetClearPanelProgressText() =>
+        MessageDataType.CommonProgressRate.Get(
+            $"{NewPanelModels.Count(panel => panel.IsCleared)}",
+            $"{NewPanelModels.Count}"
+        );
+
+    static bool IsComplete(IReadOnlyList<MissionBingoPanelModel> panels, uint[] line) =>
+        panels.Where(panel => line.Contains(panel.Position)).All(panel => panel.IsCleared);
+
+    public sealed class Factory : Factory<MissionBingoDifficulty, uint, MissionBingoModel>;
+}
+
+/// <summary>No term of the bingo covers the game's time: the game goes back to the title.</summary>
+sealed class MissionBingoTermOverException() : Exception("已超過開催期間");
+
+sealed class MissionBingoUseCase(IApiMissionBingoTopUseCase api, MissionBingoModel.Factory factory)
+{
+    public Task<Response> GetResponseAsync(uint missionBingoId) => api.ConnectAsync(missionBingoId);
+
+    public async Task<MissionBingoModel> GetModelAsync(uint missionBingoId)
+    {
+        var response = await GetResponseAsync(missionBingoId);
+        MissionBingoModel model;
+        try
+        {
+            model = factory.Create((MissionBingoDifficulty)response.Difficulty, missionBingoId);
+        }
+        catch (MissionBingoTermOverException)
+        {
+            InnerLinkDefines.ReportBingoTermOverAsync().Forget();
+            throw new OperationCanceledException();
+        }
+        model.SetPanelTopResponse(response);
+        return model;
+    }
+
+    public sealed class Factory : Factory<MissionBingoUseCase>;
+}
