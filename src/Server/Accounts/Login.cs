@@ -6,6 +6,10 @@ namespace Zarvo.Server;
 sealed class Terms
 {
     public string Version { get; set; } = "1";
+
+    [Control("terms", "publishes new terms of service, which the next login asks the player to accept")]
+    static void Publish(string version, Store store) =>
+        store.Shared<Terms>().Version = version.Length > 0 ? version : throw new FormatException();
 }
 
 static class Login

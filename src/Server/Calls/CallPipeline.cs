@@ -10,7 +10,7 @@ namespace Zarvo.Server;
 readonly record struct Answer(int Status, byte[] Body, string? Signature = null);
 
 /// <summary>Opens a call's body, checks who signed it, runs its handler in one transaction and seals the answer.</summary>
-sealed class CallPipeline(ServerOptions options, Database database, Controls controls)
+sealed class CallPipeline(ServerOptions options, Database database)
 {
     static readonly MessagePackSerializerOptions Codec = LZ4MessagePackSerializer.Options.WithSecurity(
         MessagePackSecurity.UntrustedData
@@ -71,8 +71,8 @@ sealed class CallPipeline(ServerOptions options, Database database, Controls con
 
     Handler FindHandler(string path)
     {
-        if (controls.TakeFailure(path) is { } code)
-            throw new Refusal("A test asked for this failure.", (ErrorCode)code);
+        if (Faults.TakeFailure(path) is { } code)
+            throw new Refusal("A test asked for this failure.", code);
         Require(options.IsDebug || !path.StartsWith("debug/", StringComparison.Ordinal), "Debug calls are off.");
         if (Handler.Find(path) is { } handler)
             return handler;

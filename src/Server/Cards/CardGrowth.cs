@@ -114,6 +114,10 @@ static class CardGrowth
     /// For a test: the player's first card of the kind, fully evolved at the normal maximum level, so that it can take
     /// the growth that lies beyond both.
     /// </summary>
+    [Control(
+        "ripen",
+        "the first card of that kind (a card id) that each player holds is fully evolved at the normal maximum level, ready for the growth beyond both; the game sees it after a restart"
+    )]
     public static void Ripen(Player player, uint cardMasterId)
     {
         if (

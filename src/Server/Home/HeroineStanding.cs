@@ -2,10 +2,19 @@ using Heroine = Api.HeroineStatus;
 
 namespace Zarvo.Server;
 
+enum HeroinePause
+{
+    Counting,
+    Forming,
+}
+
 /// <summary>A test may have the next look at the block find its results being counted, or its blocks being formed.</summary>
 sealed class HeroineCount
 {
     public uint? Next { get; set; }
+
+    [Control("heroine", "the next heroine status answer finds the results being counted, or the blocks being formed")]
+    static void Pause(HeroinePause status, Store store) => store.Shared<HeroineCount>().Next = (uint)status;
 
     public uint? Take()
     {

@@ -72,6 +72,13 @@ sealed class Draw
         return true;
     }
 
+    [Control(
+        "draw",
+        "fixes the next outcome of the server's draw of that name (a roll from 0, or the index of a row); several queue up. The names are the `Draw` fields of `src/Server`"
+    )]
+    static void FixNext(string name, long value) =>
+        Require(Fix(name, value), $"No draw '{name}'. There are: {string.Join(", ", All.Keys.Order())}.");
+
     /// <summary>Gives the draws the state of this call, where they count their falls.</summary>
     public static void Open(Store store) => _store = store;
 

@@ -33,7 +33,7 @@ sealed partial class GameServer : IAsyncDisposable
         if (options.StartTime is { } start && _database.IsNew)
             _database.Transact(store => store.Shared<Clock>().Begin(start));
         _controls = new(_database);
-        _calls = new(options, _database, _controls);
+        _calls = new(options, _database);
 
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost.UseKestrelCore();
@@ -97,7 +97,7 @@ sealed partial class GameServer : IAsyncDisposable
         lock (_turn)
         {
             answer = _calls.Run(path, body.ToArray(), http.Request.Headers[signatureName], callId, caller);
-            isDropped = _controls.TakeDrop(path);
+            isDropped = Faults.TakeDrop(path);
         }
 
         if (isDropped)
@@ -115,14 +115,10 @@ sealed partial class GameServer : IAsyncDisposable
     {
         lock (_turn)
         {
-            if (name == "time")
-                return http.Response.WriteAsync($"{_controls.Time}");
-            if (name == "state")
-                return http.Response.WriteAsync(_controls.State);
-            var isKnown = _controls.TryApply(name, http.Request.Query);
-            http.Response.StatusCode = isKnown ? StatusCodes.Status204NoContent : StatusCodes.Status400BadRequest;
+            var (status, body) = _controls.Run(name, http.Request.Query);
+            http.Response.StatusCode = status;
+            return body == "" ? Task.CompletedTask : http.Response.WriteAsync(body);
         }
-        return Task.CompletedTask;
     }
 
     Task SendResourceAsync(HttpResponse response, string path)

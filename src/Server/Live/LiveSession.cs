@@ -196,6 +196,15 @@ sealed class LiveOrders
     /// <summary>Lives to ready that find their period over.</summary>
     public int Ended { get; set; }
 
+    [Control(
+        "watch",
+        "the next live to start is watched: the server asks for its play log and refuses a result without a fitting one"
+    )]
+    static void Watch(Store store) => store.Shared<LiveOrders>().Watched++;
+
+    [Control("end", "the next live to be readied is answered as one whose period is over")]
+    static void End(Store store) => store.Shared<LiveOrders>().Ended++;
+
     public bool TakeWatch() => Take(Watched, count => Watched = count);
 
     public bool TakeEnd() => Take(Ended, count => Ended = count);

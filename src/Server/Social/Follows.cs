@@ -69,6 +69,7 @@ sealed class Follows
     public void Keep(string openId) => _following.TryAdd(openId, Clock.Now);
 
     /// <summary>Makes the player follow the first of the crowd whom they do not follow yet, up to a number.</summary>
+    [Control("follow", "every player follows the next COUNT of the made-up crowd whom they do not follow yet")]
     public static void FollowCrowd(Player player, int count)
     {
         var follows = Of(player);
