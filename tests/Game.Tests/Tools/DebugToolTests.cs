@@ -43,6 +43,22 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Fact]
+    public void TheMusicTestListsTheBanksOfTheSoundFolderButTheVoices()
+    {
+        string[] paths =
+        [
+            "Assets/Plain/Sound/bgm_3_daily.acb",
+            "Assets/Plain/Sound/OnDemand/bgm_9_far.acb",
+            "Assets/Plain/Sound/my_voice_1.acb",
+            "Assets/Plain/Sound/voice_sys_1.acb",
+            "Assets/Plain/Sound/bgm_14_Fuon.acb",
+            "Assets/MasterData/CastMaster.msgpack",
+        ];
+
+        Assert.Equal(["bgm_14_Fuon", "bgm_3_daily"], DebugOptionBgm.Banks(paths));
+    }
+
+    [Fact]
     public void AResizedListIsCutAtTheEndOrPaddedWithItsFirst()
     {
         string[] letters = ["A", "B", "C"];
@@ -110,8 +126,7 @@ public sealed class DebugToolTests : IDisposable
         public (string, string)? Shown { get; private set; }
         public bool IsAlive => true;
 
-        public IReadOnlyList<(string Name, Label Header)> Categories =>
-            [("InnerLink", Header), ("NotAnAlias", Other)];
+        public IReadOnlyList<(string Name, Label Header)> Categories => [("InnerLink", Header), ("NotAnAlias", Other)];
 
         public void ShowCategory(string category, string kept) => Shown = (category, kept);
     }

@@ -1,5 +1,5 @@
-using Dorvel.Network;
 using System.Globalization;
+using Dorvel.Network;
 
 namespace Zarvo.DebugTool;
 
@@ -70,7 +70,7 @@ sealed class DebugOptionActions
             )
             .Forget();
 
-    // TODO(debug views): the scenario test, search and check views, the voice and music tests and the home cast.
+    // TODO(debug views): the scenario test, search and check views and the home cast.
     [DebugItem(DebugOption.Others, "ADVデバッグ")]
     public void ADVDebug() => NotAvailable.Show();
 
@@ -81,10 +81,10 @@ sealed class DebugOptionActions
     public void ADVCheckDebug() => NotAvailable.Show();
 
     [DebugItem(DebugOption.Others, "BGMデバッグ")]
-    public void BgmDebug() => NotAvailable.Show();
+    public void BgmDebug() => DebugOptionBgm.Show();
 
     [DebugItem(DebugOption.Others, "Voiceデバッグ")]
-    public void VoiceDebug() => NotAvailable.Show();
+    public void VoiceDebug() => DebugOptionVoice.Show();
 
     [DebugItem(DebugOption.Others, "我的頁面的藝人固定")]
     public void MyPageCastDebug() => NotAvailable.Show();

@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>Plays any sound bank of the sound folder, but the voices', as background music.</summary>
+static partial class DebugOptionBgm
+{
+    public const string TargetItemPrefix = "Assets/Plain/Sound";
+    const string Placeholder = "BGMを選擇して下さい";
+
+    [GeneratedRegex(@"Assets/Plain/Sound/[^/]+\.acb")]
+    private static partial Regex TargetItemPattern();
+
+    [GeneratedRegex(@"voice_[^/]+\.acb")]
+    private static partial Regex ExcludeFilePattern();
+
+    public static void Show() => ShowAsync().Forget();
+
+    public static async Task ShowAsync()
+    {
+        SRDebugResolver.HideDebugPanel();
+        var popups = ZarvoPopupManager.Instance;
+        if (!RevisionManager.Instance.HasServerItems)
+        {
+            await popups.ShowErrorPopupAsync("ファイルリストの取得に失敗しました。登入後に実行してください。");
+            SRDebugResolver.ShowDebugPanel();
+            return;
+        }
+        var popup = await popups.CreateSimplePopupAsync();
+        popup.SetHeader("播放BGM", IconType.Information);
+        var banks = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Bgm").Dropdown;
+        banks.Options = [Placeholder, .. Banks(RevisionManager.Instance.ServerItems.Keys)];
+        banks
+            .OnValueChanged.Subscribe(index =>
+            {
+                if (banks.Options[index] is not Placeholder and var name)
+                    SoundManager.Instance.BGMPlayer.Play(name);
+            })
+            .AddTo(popup);
+        await popup.ShowOkPopupAsync();
+        SRDebugResolver.ShowDebugPanel();
+    }
+
+    /// <summary>The banks directly in the sound folder, but the voices', by name without the extension.</summary>
+    public static IEnumerable<string> Banks(IEnumerable<string> paths) =>
+        paths
+            .Where(path => TargetItemPattern().IsMatch(path) && !ExcludeFilePattern().IsMatch(path))
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Order(StringComparer.Ordinal);
+}
