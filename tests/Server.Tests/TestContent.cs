@@ -94,6 +94,7 @@ static class TestContent
         EventTests.Supply(Past, Future);
         ShopTests.Supply(Past, Future);
         SocialTests.Supply(Past);
+        RehearsalTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -71,4 +71,6 @@ public static partial class MessageDataType
     public static readonly MessageData RehearsalTabRehearsal = "彩排";
     public static readonly MessageData RehearsalTabLesson = "第2訓練場";
     public static readonly MessageData RehearsalStart = "開始彩排";
+    public static readonly MessageData RehearsalPreparationTitle = "彩排準備";
+    public static readonly MessageData RehearsalRestart = "再次彩排";
 }

@@ -227,30 +227,38 @@ sealed class ProficiencyUpPresenter(
             _tabs.Toggle((int)ProficiencyUpType.Rehearsal);
             return;
         }
-        // TODO(lesson): show the lesson tab's rooms here instead of the notice, and keep the tab.
-        NotAvailable.Show();
-        _tabs.Toggle((int)ProficiencyUpType.Rehearsal);
+        // TODO(lesson): initialize the lesson tab's rooms in place of its placeholder.
     }
 
     protected override Node BuildBackground() => _background;
 
-    protected override Node BuildContent() =>
-        Page(
+    protected override Node BuildContent()
+    {
+        var rehearsal = Column(
+                Gap.L,
+                Column(
+                    Gap.S,
+                    Section(MessageDataType.RehearsalPreparationTitle),
+                    Stack(_carousel, _buffMark.At(Anchor.TopRight, -230, 0)).Height(400),
+                    Row(Gap.M, Spacer(), _eventFrameRoot, _musicNameText, _musicIndexText, Spacer())
+                ),
+                _castSelectView,
+                Row(Gap.M, _strengthView.Node.Grow(), _startButton.Node.Grow())
+            )
+            .Named("RehearsalTab");
+        var lesson = EmptyState("此功能尚未開放", Glyph.Lock).Named("LessonTab");
+        return Page(
             Row(Gap.M, _userLevelView, Spacer(), _trainingPoints.Node.Width(300), _missionButton),
-            _tabs,
-            Section("彩排準備"),
-            Stack(_carousel.Node.Height(520), _buffMark.At(Anchor.TopRight, -200, -10)),
-            Row(Gap.M, Spacer(), _musicNameText, _musicIndexText, Spacer()),
-            _eventFrameRoot,
-            _castSelectView,
-            Row(Gap.M, _strengthView.Node.Grow(), _startButton.Node.Grow())
+            _tabs.SetContent(0, rehearsal).SetContent(1, lesson),
+            Stack(rehearsal, lesson).Grow()
         );
+    }
 }
 
 /// <summary>The jackets of the rehearsal songs.</summary>
 sealed class RehearsalMusicSelectCarousel() : Carousel<ProficiencyUpMusicModel, RehearsalMusicJacketView>(Pitch)
 {
-    const float Pitch = 440;
+    const float Pitch = 400;
 }
 
 sealed class RehearsalMusicJacketView : CarouselCell<ProficiencyUpMusicModel>
@@ -281,7 +289,7 @@ sealed class RehearsalMusicJacketView : CarouselCell<ProficiencyUpMusicModel>
     {
         var button = TapArea();
         button.OnClick.Subscribe(_ => Press());
-        return Stack(PictureFrame(_jacketImage), _loading, button).Size(460).At(Anchor.Center);
+        return Stack(PictureFrame(_jacketImage), _loading, button).Size(380).At(Anchor.Center);
     }
 }
 
@@ -421,7 +429,7 @@ sealed class ProficiencyUpCastView : View
             .Named("Empty");
         _castRoot = Column(
                 Gap.S,
-                _castImage.Height(150),
+                _castImage.Height(130),
                 _castNameText,
                 Row(Gap.S, Label(Font.Small, "Lv."), _proficiencyLevelText),
                 _proficiencyGauge.Height(14)
@@ -429,6 +437,6 @@ sealed class ProficiencyUpCastView : View
             .Pad(Gap.S);
         _selectingCover = Stack(Box(Palette.Night.WithAlpha(0.6f)), _selectingText.Node.At(Anchor.Center)).Hidden();
         _button = Tappable(Stack(_frame, _emptyRoot, _castRoot, _inLessonCover.At(Anchor.Top), _selectingCover));
-        return _button.Node.Height(290);
+        return _button.Node.Height(260);
     }
 }

@@ -79,7 +79,8 @@ sealed class RehearsalCommandListView : View
         _tip = null!;
     RehearsalCommandView? _currentFocusView;
     IReadOnlyDictionary<uint, Sprite> _characterSpritesDictionary = new Dictionary<uint, Sprite>();
-    bool _isWaitingUserInput;
+    bool _isWaitingUserInput,
+        _isAutoMode;
     CancellationTokenSource? _hideCancellation;
 
     public Observable<int> OnClickCommand => _onClickCommand;
@@ -139,8 +140,10 @@ sealed class RehearsalCommandListView : View
             view.ClearFocus();
         _hideCancellation?.Cancel();
         _root.Offset = new(0, -60);
+        _isAutoMode = isAutoMode;
         await Tween.Together(_root.FadeTo(1, 0.2f), _root.SlideTo(0, 0, 0.2f, Ease.OutCubic));
-        if (isAutoMode)
+        // The automatic play may have been switched on while the list came in: it chooses as soon as the list is shown.
+        if (_isAutoMode)
             DoAutoCommandAsync().Forget();
         else
             foreach (var view in _commandViews)
@@ -150,6 +153,7 @@ sealed class RehearsalCommandListView : View
 
     public void SetAutoMode(bool isAutoMode)
     {
+        _isAutoMode = isAutoMode;
         if (_isWaitingUserInput && isAutoMode)
             DoAutoCommandAsync().Forget();
         _tip.Active = !isAutoMode;

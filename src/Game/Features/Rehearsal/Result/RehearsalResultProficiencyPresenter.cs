@@ -18,14 +18,15 @@ sealed class RehearsalResultProficiencyPresenter(RehearsalStartUseCase.Factory s
     ];
     readonly RehearsalResultProficiencyMusicView _musicView = New<RehearsalResultProficiencyMusicView>();
     readonly ProficiencyUpUserLevelView _userLevelView = New<ProficiencyUpUserLevelView>();
-    readonly FramedButton _normalRestartButton = Button(ButtonType.Default, "再次彩排").Named("Restart");
-    readonly FramedButton _limitedRestartButton = Button(ButtonType.Decision, "再次彩排").Named("LimitedRestart");
+    readonly FramedButton _normalRestartButton = Button(ButtonType.Decision, MessageDataType.RehearsalRestart)
+        .Named("Restart");
+    readonly FramedButton _limitedRestartButton = Button(ButtonType.Decision, MessageDataType.RehearsalRestart)
+        .Named("LimitedRestart");
     readonly Label _limitedRemainCount = Label(Font.Caption).Named("RemainCount");
-    readonly FramedButton _endButton = Button(ButtonType.Decision, MessageDataType.RehearsalRehearsalEndButtonTitle)
+    readonly FramedButton _endButton = Button(ButtonType.Default, MessageDataType.RehearsalRehearsalEndButtonTitle)
         .Named("End");
     readonly Label _endButtonToGoText = Label(Font.Small, MessageDataType.RehearsalRehearsalEndButtonToGo);
-    readonly Label _normalCost = Label(Font.Small);
-    readonly Label _limitedCost = Label(Font.Small);
+    readonly Label _normalCost = Label(Font.Value).Tinted(Palette.Teal);
     RehearsalResultModel _resultModel = null!;
     RehearsalAutoRepeatModel _autoRepeatModel = null!;
 
@@ -52,7 +53,7 @@ sealed class RehearsalResultProficiencyPresenter(RehearsalStartUseCase.Factory s
         var showsLimited = strength.IsLimited && resultModel.CanSelectCurrentStrength;
         _limitedRestartButton.Node.Active = showsLimited;
         _normalRestartButton.Node.Active = !showsLimited;
-        _normalCost.Text = _limitedCost.Text = $"-{strength.Cost}";
+        _normalCost.Text = $"-{strength.Cost}";
         _limitedRemainCount.Node.Active = strength.IsLimited;
         _limitedRemainCount.Text = MessageDataType.RehearsalLimitedRemainCount.Get(
             strength.RemainCount == 1 ? "#FE7575" : "#FFFFFF",
@@ -140,15 +141,24 @@ sealed class RehearsalResultProficiencyPresenter(RehearsalStartUseCase.Factory s
             Row(Gap.M, _musicView.Node.Grow(), _userLevelView),
             Grid(3, Gap.M, [.. _castViewItems.Select(item => item.Node)]).Grow(),
             Row(
-                Gap.M,
-                Column(Gap.S, _endButton, _endButtonToGoText.Centered()).Grow(),
-                Column(
-                        Gap.S,
-                        Stack(_normalRestartButton, _limitedRestartButton),
-                        Row(Gap.S, _normalCost, _limitedRemainCount)
-                    )
-                    .Grow()
-            )
+                    Gap.M,
+                    Column(Gap.S, _endButton, _endButtonToGoText.Centered()).Grow(),
+                    Column(
+                            Gap.S,
+                            _normalRestartButton,
+                            _limitedRestartButton,
+                            Row(
+                                Gap.S,
+                                Spacer(),
+                                Icon(Glyph.Ticket, 28).Tinted(Palette.Teal),
+                                _normalCost,
+                                _limitedRemainCount,
+                                Spacer()
+                            )
+                        )
+                        .Grow()
+                )
+                .Height(200)
         );
 }
 

@@ -1,0 +1,237 @@
+using Api.Rehearsal.Start;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer>
+{
+    const uint Song = 1;
+    const uint Cheap = 1;
+    const uint Costly = 2;
+    const uint Limited = 3;
+
+    /// <summary>A cast who may rehearse no song of these tables.</summary>
+    const uint LimitedCast = 6;
+
+    static readonly uint[] Casts = [1, 2, 3, 4, 5];
+
+    /// <summary>Five casts and one who may rehearse only a song that is not here, one song, three courses.</summary>
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 6).Select(id => new CastMaster { Id = (uint)id })]);
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. Enumerable
+                    .Range(1, 6)
+                    .Select(id => new CastStatusScheduleMaster
+                    {
+                        Id = (uint)id,
+                        StartAt = past,
+                        EndAt = future,
+                        Status = (uint)TeamJoinType.Join,
+                        RehearsalPlayType = (uint)(
+                            id == LimitedCast ? RehearsalPlayType.LimitedAvailable : RehearsalPlayType.Available
+                        ),
+                    }),
+            ]
+        );
+        CastRehearsalLimitedMaster.Supply(
+            row => (row.CastId, row.RehearsalMusicId, row.StartAt),
+            new CastRehearsalLimitedMaster
+            {
+                CastId = LimitedCast,
+                RehearsalMusicId = 2,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 10)
+                    .Select(level => new CastProficiencyLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(100 * (level - 1)),
+                    }),
+            ]
+        );
+        CastClosenessLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 10)
+                    .Select(level => new CastClosenessLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(50 * (level - 1)),
+                    }),
+            ]
+        );
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = Song, Name = "song" });
+        RehearsalStrengthMaster.Supply(
+            row => row.Id,
+            new RehearsalStrengthMaster
+            {
+                Id = Cheap,
+                TurnCount = 3,
+                Cost = 5,
+                BaseExp = 1,
+                BaseProficiency = 10,
+            },
+            new RehearsalStrengthMaster
+            {
+                Id = Costly,
+                TurnCount = 5,
+                Cost = 6,
+                BaseExp = 1,
+                BaseProficiency = 20,
+                ProficiencyBonus = 7,
+            },
+            new RehearsalStrengthMaster
+            {
+                Id = Limited,
+                TurnCount = 3,
+                Cost = 1,
+                BaseExp = 1,
+                BaseProficiency = 30,
+                LimitPerDay = 2,
+            }
+        );
+        RehearsalStrengthTermMaster.Supply(
+            row => row.Id,
+            [
+                .. new[] { Cheap, Costly, Limited }.Select(id => new RehearsalStrengthTermMaster
+                {
+                    Id = id,
+                    RehearsalStrengthId = id,
+                    StartAt = past,
+                    EndAt = future,
+                }),
+            ]
+        );
+    }
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    ulong Ready(uint strength = Cheap, uint[]? casts = null, uint song = Song) =>
+        _player
+            .Call(
+                new Api.Rehearsal.Ready.Request
+                {
+                    MusicId = song,
+                    StrengthId = strength,
+                    CastIds = casts ?? Casts,
+                }
+            )
+            .LogRehearsalId;
+
+    Response Start(uint strength = Cheap) => _player.Call(new Request { LogRehearsalId = Ready(strength) });
+
+    [Fact]
+    public void OnlyFiveDifferentCastsWhoMayRehearseTheSongAreReadied()
+    {
+        foreach (
+            var casts in new uint[][] { [1, 2, 3, 4], [1, 1, 2, 3, 4], [1, 2, 3, 4, 101], [1, 2, 3, 4, LimitedCast] }
+        )
+            _player.IsRefused(
+                new Api.Rehearsal.Ready.Request
+                {
+                    MusicId = Song,
+                    StrengthId = Cheap,
+                    CastIds = casts,
+                }
+            );
+        _player.IsRefused(
+            new Api.Rehearsal.Ready.Request
+            {
+                MusicId = 999,
+                StrengthId = Cheap,
+                CastIds = Casts,
+            }
+        );
+        _player.IsRefused(
+            new Api.Rehearsal.Ready.Request
+            {
+                MusicId = Song,
+                StrengthId = 99,
+                CastIds = Casts,
+            }
+        );
+        Assert.NotEqual(0ul, Ready());
+    }
+
+    [Fact]
+    public void AStartIsPaidOnceAndOnlyTheReadiedOneStarts()
+    {
+        var id = Ready();
+        var first = _player.Call(new Request { LogRehearsalId = id });
+        var again = _player.Call(new Request { LogRehearsalId = id });
+        Assert.Equal(first.TrainingPoint!.CurrentPoint, again.TrainingPoint!.CurrentPoint);
+        Assert.Equal(first.TurnScripts!.Length, again.TurnScripts!.Length);
+        _player.IsRefused(new Request { LogRehearsalId = id + 1 });
+    }
+
+    /// <summary>The result repeats what the client adds up from the script, so the two never differ.</summary>
+    [Fact]
+    public void TheResultIsTheSumOfTheChosenTurnsTheirEventsAndTheBonusAndIsTakenOnce()
+    {
+        var before = _player
+            .LogIn()
+            .Owned.UserCasts!.ToDictionary(
+                cast => cast.CastMasterId,
+                cast => cast.UserCastProficiencies!.FirstOrDefault(held => held.MusicMasterId == Song)?.Exp ?? 0
+            );
+        var script = Start(Costly);
+        var chosen = script.TurnScripts!.Select(turn => turn.CastScripts![^1]).ToArray();
+        var expected = Casts.ToDictionary(id => id, id => (long)before.GetValueOrDefault(id));
+        foreach (var cast in chosen)
+        {
+            expected[cast.CastId] += cast.Proficiency!.Point;
+            if (cast.RandomEvent is { } happening)
+                foreach (var id in Casts)
+                    expected[id] +=
+                        id == cast.CastId ? happening.BonusPointSelf
+                        : happening.RandomEventType == (uint)RandomEventType.Synchro3 || id == happening.TargetCastId
+                            ? happening.BonusPointTarget
+                        : 0;
+        }
+        foreach (var bonus in script.BonusProficiencies!)
+            expected[bonus.CastId] += bonus.Proficiency;
+
+        var request = new Api.Rehearsal.Result.Request { SelectCastIds = [.. chosen.Select(cast => cast.CastId)] };
+        var result = _player.Call(request);
+        Assert.Equal(expected, result.CastProficiencies!.ToDictionary(cast => cast.CastId, cast => (long)cast.Exp));
+        _player.IsRefused(request);
+    }
+
+    [Fact]
+    public void AResultMustNameAnOfferedCastForEveryTurn()
+    {
+        var script = Start();
+        _player.IsRefused(new Api.Rehearsal.Result.Request { SelectCastIds = [Casts[0]] });
+        _player.IsRefused(
+            new Api.Rehearsal.Result.Request { SelectCastIds = [.. script.TurnScripts!.Select(_ => 999u)] }
+        );
+    }
+
+    [Fact]
+    public void ALimitedStrengthGoesTwiceADay()
+    {
+        for (var left = 2u; left > 0; left--)
+        {
+            var strengths = _player.Call(new Api.ProficiencyUp.Top.Request()).RehearsalStrengths!;
+            Assert.Equal(left, strengths.Single(strength => strength.StrengthId == Limited).RemainCount);
+            Start(Limited);
+        }
+        _player.IsRefused(
+            new Api.Rehearsal.Ready.Request
+            {
+                MusicId = Song,
+                StrengthId = Limited,
+                CastIds = Casts,
+            }
+        );
+    }
+}
