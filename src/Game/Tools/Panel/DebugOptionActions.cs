@@ -70,7 +70,7 @@ sealed class DebugOptionActions
             )
             .Forget();
 
-    // TODO(debug views): the scenario test, search and check views and the home cast.
+    // TODO(debug views): the scenario test, search and check views.
     [DebugItem(DebugOption.Others, "ADVデバッグ")]
     public void ADVDebug() => NotAvailable.Show();
 
@@ -87,7 +87,7 @@ sealed class DebugOptionActions
     public void VoiceDebug() => DebugOptionVoice.Show();
 
     [DebugItem(DebugOption.Others, "我的頁面的藝人固定")]
-    public void MyPageCastDebug() => NotAvailable.Show();
+    public void MyPageCastDebug() => DebugOptionMyPageCast.Show();
 
     // TODO(chart tools): the chart test.
     [DebugItem(DebugOption.Others, "譜面測試")]

@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.ADV;
+using Zarvo.DebugTool;
 
 namespace Zarvo.MyPage.CastView;
 
@@ -65,8 +66,9 @@ sealed class MyPageCastViewData
     public bool IsDailyFirstView { get; }
     public bool IsCastBirthday { get; }
 
+    /// <summary>A developer may have fixed the look that home shows, whoever comes.</summary>
     public static MyPageCastViewData? CreateRandomByCastId(uint castId) =>
-        MyPageCastViewMaster.GetRandom(castId) is { } row ? new(row) : null;
+        (DebugOptionMyPageCast.CastViewMaster ?? MyPageCastViewMaster.GetRandom(castId)) is { } row ? new(row) : null;
 
     /// <summary>The kind of line that answers a tap. Each birthday line is certain once a day, and after that a chance.</summary>
     public SystemVoiceTiming ChooseTapTiming(bool isHeroineBirthday)
