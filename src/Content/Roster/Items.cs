@@ -406,6 +406,14 @@ static class Items
         "a silver card with a coin",
         "7天內每天登入都能獲得培育素材。只能購買一次。"
     );
+    public static readonly Item SongTipCard = new(
+        713,
+        ItemType.ShopItem,
+        "樂曲籌碼卡",
+        "tip_card_song",
+        "a violet card with a coin and a note",
+        "購買後可解鎖樂曲，7天內每天登入都能獲得籌碼。"
+    );
 
     public static readonly Item Title = new(
         60,
@@ -461,6 +469,7 @@ static class Items
         Cookies,
         MonthTipCard,
         StarterTipCard,
+        SongTipCard,
         ScratchCard,
         Chocolate,
         RouletteChip,

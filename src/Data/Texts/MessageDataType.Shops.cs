@@ -185,6 +185,7 @@ public static partial class MessageDataType
     public static readonly MessageData LimitBadgeShopPoint = "徽章點數";
     public static readonly MessageData LimitBadgeShopEmpty = "目前沒有可交換的道具";
     public static readonly MessageData LimitBadgeShopReset = "重設";
+    public static readonly MessageData MusicShopEmpty = "目前沒有販售中的樂曲";
     public static readonly MessageData ShopOnlyOnce = "限購1次";
     public static readonly MessageData ShopCastRankingWillBeAdded = "藝人排名分數加算";
     public static readonly MessageData ShopCastRankingAdded = "藝人排名分數已加算";

@@ -38,23 +38,29 @@ sealed class TipCards
                 .Any(shop => shop.TipCardId == card.TipCardId && shop.IsInPeriod(TimeUtility.Now)),
             "The tip card is not on sale."
         );
+        Purchase(player, card);
+        return new() { PaidMedal = player.PaidMedal, MaxCardNumber = player.Cards.Capacity };
+    }
+
+    /// <summary>The player's state of a card, as the shops show it.</summary>
+    public static TipCard StateFor(Player player, TipCardMaster card) => player.State<TipCards>().StateOf(card);
+
+    /// <summary>Pays for a card, adds its days and gives what comes with it. Refuses a card that may not be bought now.</summary>
+    public static void Purchase(Player player, TipCardMaster card)
+    {
         var cards = player.State<TipCards>();
         Require(cards.MayBuy(card), "The tip card cannot be bought now.");
-        player.SpendDia(
-            card.Cost,
-            $"購買{ItemMaster.GetOrDefault(card.ItemId)?.Name}",
-            isPaidOnly: card.CostType != (uint)ShopCostType.Free
-        );
+        var name = ItemMaster.GetOrDefault(card.ItemId)?.Name;
+        player.SpendDia(card.Cost, $"購買{name}", isPaidOnly: card.CostType != (uint)ShopCostType.Free);
 
         var owned = cards.OwnedOf(card);
         foreach (var bonus in card.GetPurchaseBonusSetItems(isFirstPurchase: owned.Purchases == 0))
             if ((ItemType)bonus.ItemType == ItemType.Expansion)
                 player.Grant(bonus);
             else
-                player.Present(bonus, $"購買{ItemMaster.GetOrDefault(card.ItemId)?.Name}的贈禮");
+                player.Present(bonus, $"購買{name}的贈禮");
         owned.LastDay = Math.Max(owned.LastDay, Clock.Today) + (int)card.EffectDay;
         owned.Purchases++;
-        return new() { PaidMedal = player.PaidMedal, MaxCardNumber = player.Cards.Capacity };
     }
 
     /// <summary>The first visit of a day on which a card is in effect, but for the day it was bought, pays its set.</summary>

@@ -134,6 +134,7 @@ static class ItemMotifs
         },
         ["tip_card_month"] = (pen, _) => TipCard(pen, Brass),
         ["tip_card_starter"] = (pen, _) => TipCard(pen, Silver),
+        ["tip_card_song"] = (pen, _) => TipCard(pen, Violet),
         ["record"] = (pen, _) =>
         {
             pen.Shape(Outline.Circle(0, 0, 62), Night, Mist);

@@ -33,6 +33,18 @@ sealed class ShopPictures : IContentModule
                         subject => subject.Motif(Items.ExchangeTicket.ResourceName)
                     )
             );
+        content.Draw(
+            $"ShopBanner/{MusicShopRows.Banner}.jpg",
+            980,
+            280,
+            pen => pen.Banner("樂曲商店", "解鎖新的樂曲", Violet, subject => subject.Motif(Items.MusicKey.ResourceName))
+        );
+        content.Draw(
+            $"MusicShop/{MusicShopRows.SongCardPicture}.webp",
+            Width,
+            Height,
+            pen => DrawCard(pen, Items.SongTipCard, Violet, isResale: false)
+        );
         foreach (var (card, color) in new[] { (Items.MonthTipCard, Brass), (Items.StarterTipCard, Silver) })
         foreach (var isResale in new[] { false, true })
             content.Draw(

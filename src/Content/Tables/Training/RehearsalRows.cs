@@ -23,13 +23,11 @@ sealed class RehearsalRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        content.AddRange(
-            [
-                Strength(CheapStrength, "普通", turns: 5, cost: 10, exp: 20, proficiency: 15, buttonType: 1),
-                Strength(CostlyStrength, "全力", turns: 8, cost: 25, exp: 30, proficiency: 25, buttonType: 2, bonus: 20),
-                Strength(LimitedStrength, "超全力", turns: 10, cost: 30, exp: 40, proficiency: 40, buttonType: 3, limit: 2),
-            ]
-        );
+        content.AddRange([
+            Strength(CheapStrength, "普通", turns: 5, cost: 10, exp: 20, proficiency: 15, buttonType: 1),
+            Strength(CostlyStrength, "全力", turns: 8, cost: 25, exp: 30, proficiency: 25, buttonType: 2, bonus: 20),
+            Strength(LimitedStrength, "超全力", turns: 10, cost: 30, exp: 40, proficiency: 40, buttonType: 3, limit: 2),
+        ]);
         foreach (var id in new[] { CheapStrength, CostlyStrength, LimitedStrength })
             content.Add(
                 new RehearsalStrengthTermMaster
@@ -58,12 +56,7 @@ sealed class RehearsalRows : IContentModule
                 );
         }
 
-        content.AddRange(
-            [
-                Frame(Songs.All[0], "開幕紀念彩排"),
-                Frame(TeamSong, "謝幕特別彩排"),
-            ]
-        );
+        content.AddRange([Frame(Songs.All[0], "開幕紀念彩排"), Frame(TeamSong, "謝幕特別彩排")]);
         content.AddRange(
             Teams.Performing.Select(
                 (team, index) =>

@@ -43,12 +43,15 @@ sealed class RehearsalResultUseCase(
             .Select(cast =>
             {
                 var copy = cast.Clone();
-                copy.Proficiencies = [.. cast.Proficiencies.Select(held => new Proficiency
-                {
-                    MusicId = held.MusicId,
-                    Level = held.Level,
-                    Exp = held.Exp,
-                })];
+                copy.Proficiencies =
+                [
+                    .. cast.Proficiencies.Select(held => new Proficiency
+                    {
+                        MusicId = held.MusicId,
+                        Level = held.Level,
+                        Exp = held.Exp,
+                    }),
+                ];
                 return copy;
             })
             .ToList();

@@ -108,8 +108,7 @@ sealed record UserLevelLog(ulong BeforeExp, ulong AfterExp) : IRehearsalAutoRepe
 
 sealed record ProficiencyMissionClearRewardLog(uint ItemId, uint ItemType, uint ItemNumber) : IRehearsalAutoRepeatLog
 {
-    public override string ToString() =>
-        $"[熟練度任務] ItemId: {ItemId}, ItemType {ItemType} ItemNumber: {ItemNumber}";
+    public override string ToString() => $"[熟練度任務] ItemId: {ItemId}, ItemType {ItemType} ItemNumber: {ItemNumber}";
 }
 
 sealed record EventRelationshipExpLog(uint EventId, uint CastId1, uint CastId2, uint BeforeExp, uint AfterExp)

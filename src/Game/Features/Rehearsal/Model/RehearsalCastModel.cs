@@ -191,7 +191,12 @@ sealed class RehearsalCastStatusViewData
             AdditionalAppearance = shopItems?.Where(row => row.RehearsalAdditionalAppearance != 0).ToArray(),
             RehearsalStrengthBonus = rehearsalStrengthBonus,
         };
-        Proficiency = CreateStatusViewData(castModel.ProficiencyExp, script.Proficiency, tables.GetProficiency(), bonus);
+        Proficiency = CreateStatusViewData(
+            castModel.ProficiencyExp,
+            script.Proficiency,
+            tables.GetProficiency(),
+            bonus
+        );
         Closeness = CreateStatusViewData(castModel.ClosenessExp, script.Closeness, tables.GetCloseness(), bonus);
         if (script.RandomEvent is { BonusSelf: not 0 } happening && script.Proficiency is { } gain)
             BonusProficiency = new(

@@ -66,7 +66,9 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
         foreach (var castId in _characterIds)
         {
             await AddIconAsync(castId);
-            foreach (var row in _eventRelationships.Where(pair => pair.IsEventCast(castId)).Select(pair => pair.Master!))
+            foreach (
+                var row in _eventRelationships.Where(pair => pair.IsEventCast(castId)).Select(pair => pair.Master!)
+            )
             {
                 await AddIconAsync(row.CastId1);
                 await AddIconAsync(row.CastId2);

@@ -137,7 +137,9 @@ sealed class CastTurnScript
         var row =
             EventPickupCastMaster.GetOrDefault((wire.EventId, CastId, wire.TargetCastId))
             ?? EventPickupCastMaster.GetOrDefault((wire.EventId, wire.TargetCastId, CastId))
-            ?? throw new InvalidOperationException($"No pair of cast {CastId} and {wire.TargetCastId} in event {wire.EventId}");
+            ?? throw new InvalidOperationException(
+                $"No pair of cast {CastId} and {wire.TargetCastId} in event {wire.EventId}"
+            );
         var point = wire.Point ?? throw new InvalidOperationException("A relationship gain without points");
         return new()
         {

@@ -50,7 +50,8 @@ sealed class RehearsalEventRelationshipData(EventPickupCastMaster? master, uint 
             Log.Info($"活動ID{EventId} Add : {exp} Total: {Exp}");
     }
 
-    public bool IsEventCast(uint castId) => master is not null && (master.CastId1 == castId || master.CastId2 == castId);
+    public bool IsEventCast(uint castId) =>
+        master is not null && (master.CastId1 == castId || master.CastId2 == castId);
 }
 
 public enum StatusType

@@ -100,18 +100,26 @@ namespace Zarvo.Rehearsal.Model
             (Name, CostumeName) = (master.CharacterName, master.RehearsalImage);
             ClosenessExp = new(cast.ClosenessExp, cast.ClosenessExp);
             ExistsCloseness =
-                CastStatusScheduleMaster.Get(master, TimeUtility.Now) is not
-                { RehearsalPlayType: (uint)RehearsalPlayType.LimitedAvailable };
-            var proficiency =
-                cast.Proficiencies.FirstOrDefault(held => held.MusicId == musicId)?.Exp ?? 0;
+                CastStatusScheduleMaster.Get(master, TimeUtility.Now)
+                    is not { RehearsalPlayType: (uint)RehearsalPlayType.LimitedAvailable };
+            var proficiency = cast.Proficiencies.FirstOrDefault(held => held.MusicId == musicId)?.Exp ?? 0;
             ProficiencyExp = new(proficiency, proficiency);
-            (AccessoryModels, BuffProficiencyBonus, RehearsalStrengthBonus) = (accessoryModels, buffBonus, strengthBonus);
+            (AccessoryModels, BuffProficiencyBonus, RehearsalStrengthBonus) = (
+                accessoryModels,
+                buffBonus,
+                strengthBonus
+            );
         }
 
         public ShopItemEffectMaster[]? AccProficiencyBonus =>
             _shopItemInfo is null
                 ? null
-                : [.. _shopItemInfo.ShopIds.Select(ShopItemEffectMaster.Get).Where(row => row.RehearsalBonusProficiency != 0)];
+                :
+                [
+                    .. _shopItemInfo
+                        .ShopIds.Select(ShopItemEffectMaster.Get)
+                        .Where(row => row.RehearsalBonusProficiency != 0),
+                ];
 
         public void Update(ResultResponse response)
         {
@@ -121,9 +129,11 @@ namespace Zarvo.Rehearsal.Model
                 ProficiencyExp.After = gain.Exp;
         }
 
-        public LevelViewData GetBeforeClosenessViewData() => LevelViewData.Of(_levelTable.GetCloseness(), ClosenessExp.Before);
+        public LevelViewData GetBeforeClosenessViewData() =>
+            LevelViewData.Of(_levelTable.GetCloseness(), ClosenessExp.Before);
 
-        public LevelViewData GetAfterClosenessViewData() => LevelViewData.Of(_levelTable.GetCloseness(), ClosenessExp.After);
+        public LevelViewData GetAfterClosenessViewData() =>
+            LevelViewData.Of(_levelTable.GetCloseness(), ClosenessExp.After);
 
         public LevelViewData GetBeforeProficiencyViewData() =>
             LevelViewData.Of(_levelTable.GetProficiency(), ProficiencyExp.Before);
@@ -151,7 +161,12 @@ namespace Zarvo.Rehearsal.Model
 
         public void Update(IEnumerable<EventRelationshipInfo>? infos)
         {
-            if (infos?.FirstOrDefault(info => info.EventId == EventId && info.CastId1 == CastId1 && info.CastId2 == CastId2) is { } after)
+            if (
+                infos?.FirstOrDefault(info =>
+                    info.EventId == EventId && info.CastId1 == CastId1 && info.CastId2 == CastId2
+                ) is
+                { } after
+            )
                 Exp.After = after.Exp;
         }
 
@@ -166,7 +181,9 @@ namespace Zarvo.Rehearsal.Model
         static async Task<CastViewData> ViewOfAsync(uint castId)
         {
             var cast = CastMaster.Get(castId);
-            var background = await ZarvoAssetLoader.LoadSpriteAsync(((TeamType)cast.MainTeamId).GetBackgroundResourcePath());
+            var background = await ZarvoAssetLoader.LoadSpriteAsync(
+                ((TeamType)cast.MainTeamId).GetBackgroundResourcePath()
+            );
             var icon = await ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{castId}");
             return new(icon, background, cast.GetColor());
         }
@@ -223,13 +240,10 @@ namespace Zarvo.Rehearsal.Model
         )
         {
             (MusicId, StrengthId) = (musicId, strengthId);
-            StrengthModel =
-                response.RehearsalStrengths?.FirstOrDefault(strength => strength.StrengthId == strengthId) is { } left
-                    ? new(left)
-                    : new(
-                        RehearsalStrengthMaster.GetOrDefault(strengthId) ?? RehearsalStrengthMaster.GetList().First(),
-                        0
-                    );
+            StrengthModel = response.RehearsalStrengths?.FirstOrDefault(strength => strength.StrengthId == strengthId)
+                is { } left
+                ? new(left)
+                : new(RehearsalStrengthMaster.GetOrDefault(strengthId) ?? RehearsalStrengthMaster.GetList().First(), 0);
             var proficiency = proficiencies.Create();
             var accessories = shopItems.GetAccessoryList();
             var music = MusicMaster.Get(musicId);
@@ -311,7 +325,9 @@ namespace Zarvo.Rehearsal.Model
                 if (played.ClosenessExp != cast.ClosenessExp.After)
                     isValid = Differs($"{cast.Name}的親密度Exp　{played.ClosenessExp}:{cast.ClosenessExp.After}不同");
                 if (played.ProficiencyExp != cast.ProficiencyExp.After)
-                    isValid = Differs($"{cast.Name}的熟練度Exp　{played.ProficiencyExp}:{cast.ProficiencyExp.After}不同");
+                    isValid = Differs(
+                        $"{cast.Name}的熟練度Exp　{played.ProficiencyExp}:{cast.ProficiencyExp.After}不同"
+                    );
             }
             if (gameModel.EventRelationshipDatas.Count != _pairs.Count)
                 isValid = Differs($"活動結果　{gameModel.EventRelationshipDatas.Count}:{_pairs.Count}が違う");

@@ -30,9 +30,11 @@ static partial class InnerLinkDefines
             .LoadSceneAsync<CardExchangeShop.CardExchangeShopPresenter>(shop => shop.InitializeAsync(shopId))
             .Forget();
 
-    // TODO(shop): open MusicShopPresenter.
     [RequestMapping("/MoveTo/MusicShop/{musicShopId}")]
-    public static void ToMusicShop(uint musicShopId) => NotAvailable.Show();
+    public static void ToMusicShop(uint musicShopId) =>
+        SceneManager
+            .LoadSceneAsync<Shop.MusicShop.MusicShopPresenter>(shop => shop.InitializeAsync(musicShopId))
+            .Forget();
 
     [RequestMapping("/MoveTo/Campaign/TradeShop/{tradeShopId}")]
     public static void ToTradeShop(uint tradeShopId) => ToLimitBadgeShop();
