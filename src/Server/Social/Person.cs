@@ -56,7 +56,7 @@ sealed record Person(
                 ? null
                 : new()
                 {
-                    UserCardId = support.UserCardId,
+                    UserCardId = LentCardId(player.Id, support.UserCardId),
                     CardMasterId = support.CardMasterId,
                     Level = support.Level,
                     EvolutionValue = support.EvolutionValue,
@@ -68,6 +68,12 @@ sealed record Person(
     }
 
     public bool IsReal => AccountId != 0;
+
+    /// <summary>
+    /// A card's id as other players see it. Each account counts its cards from 1, so the lender's id is added to keep
+    /// one player's card from passing for another's own.
+    /// </summary>
+    public static ulong LentCardId(ulong accountId, ulong cardId) => (accountId << 24) | cardId;
 
     static FriendFavoriteCard FavoriteOf(UserCard card) =>
         new()

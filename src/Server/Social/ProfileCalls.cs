@@ -7,7 +7,7 @@ namespace Zarvo.Server;
 /// <summary>The names, the message and the favourite cards that a player shows to others.</summary>
 sealed class ProfileCalls
 {
-    const int LongestName = 20;
+    const int LongestName = 24;
     const int LongestMessage = 200;
 
     string _message = "請多指教！";
