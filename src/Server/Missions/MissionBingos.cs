@@ -104,7 +104,7 @@ sealed class MissionBingos
     /// <summary>The same player, bingo and term always draw the same sheets.</summary>
     static BingoTerm Deal(uint bingoId, uint termId, Player player)
     {
-        var dice = new Random(HashCode.Combine(player.Id, bingoId, termId) & int.MaxValue);
+        var dice = new Random(SeedOf(player.Id, bingoId, termId));
         BingoTerm term = new() { BingoId = bingoId, TermId = termId };
         foreach (var difficulty in Enum.GetValues<MissionBingoDifficulty>().Select(value => (uint)value))
         {
@@ -118,6 +118,10 @@ sealed class MissionBingos
         }
         return term;
     }
+
+    /// <summary>The same in every process, unlike a hash code.</summary>
+    static int SeedOf(ulong playerId, uint bingoId, uint termId) =>
+        (int)((playerId * 0x9E3779B97F4A7C15UL ^ bingoId * 0xC2B2AE3D27D4EB4FUL ^ termId * 0x165667B19E3779F9UL) >> 33);
 
     static BingoPanel Draw(MissionBingoPanelMaster row, uint difficulty, Random dice)
     {

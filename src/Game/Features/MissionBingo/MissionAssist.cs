@@ -40,7 +40,6 @@ sealed class MissionAssistListPopup(
     readonly Node _emptyTextContainer = EmptyState("沒有可以使用幫助的任務", Glyph.Check);
     readonly List<MissionAssistListItemView> _cache = [];
     readonly SerialDisposable _selection = new();
-    ScrollView _scrollView = null!;
 
     public async Task<bool> ShowAsync(IReadOnlyList<MissionAssistListItemView.Data> dataList, uint bingoId, uint termId)
     {
@@ -71,8 +70,6 @@ sealed class MissionAssistListPopup(
             .Select(row => row.OnSelect)
             .Merge()
             .SubscribeWithAsyncLock(data => SelectAsync(data, bingoId, termId));
-        _itemViewRoot.RebuildLayout();
-        _scrollView.Node.Height = Math.Min(MaxScrollViewHeight, _itemViewRoot.Height);
         _emptyTextContainer.Active = _cache.Count == 0;
     }
 
@@ -112,7 +109,7 @@ sealed class MissionAssistListPopup(
     protected override Node Build() =>
         DialogBody(
             PictureFrame(_assistCastImage).Aspect(900 / 240f),
-            Stack(_scrollView = Scroll(_itemViewRoot), _emptyTextContainer.Hidden())
+            Stack(ScrollIfTall(_itemViewRoot).MaxHeight(MaxScrollViewHeight), _emptyTextContainer.Hidden())
         );
 }
 

@@ -114,6 +114,7 @@ sealed class MissionBingoPostTwitterPopup : ZarvoPopupContentBase
     readonly Label _topText = DialogText();
     readonly Label _announceText = DialogNote();
     readonly Image _previewScreenshotImage = Picture(ImageFit.Contain);
+    Node _preview = null!;
 
     public Task<bool> ShowAsync(SetupData setupData)
     {
@@ -125,7 +126,7 @@ sealed class MissionBingoPostTwitterPopup : ZarvoPopupContentBase
         );
         var picture = setupData.ScreenshotPreviewRenderTexture;
         _previewScreenshotImage.Sprite = new Sprite(picture);
-        _previewScreenshotImage.Node.Size(PreviewWidth, PreviewWidth * picture.Height / picture.Width);
+        _preview.Size(PreviewWidth, PreviewWidth * picture.Height / picture.Width);
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupMissionBingoPostTwitterPostButton, ButtonType.Decision),
             ButtonData.Cancel
@@ -133,7 +134,11 @@ sealed class MissionBingoPostTwitterPopup : ZarvoPopupContentBase
     }
 
     protected override Node Build() =>
-        DialogBody(_topText, PictureFrame(_previewScreenshotImage).AlignSelf(Align.Center), _announceText);
+        DialogBody(
+            _topText,
+            _preview = PictureFrame(_previewScreenshotImage).Size(PreviewWidth, PreviewWidth).AlignSelf(Align.Center),
+            _announceText
+        );
 
     public sealed class SetupData(IItemModel tweetRewardItem, Texture screenshotPreviewRenderTexture)
     {
