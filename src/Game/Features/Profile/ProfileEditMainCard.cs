@@ -102,7 +102,8 @@ sealed class ProfileEditMainCardPresenter(
     readonly FramedButton _outFavoriteButton = SmallButton("取消設定", glyph: Glyph.Close).Named("OutFavorite");
     readonly CardIconView _currentCard = New<CardIconView>();
     readonly Label _currentName = Label(Font.Value);
-    readonly Node _noCard = Label(Font.Caption, "尚未設定我推藝人").Tinted(Palette.Mist);
+    readonly Node _noCard = Framed(Palette.Night.WithAlpha(0.7f), Palette.Line, CardIconViewBase.Outline)
+        .With(Icon(Glyph.Cards, 64).Tinted(Palette.Line).At(Anchor.Center));
     ProfileEditMainCardModel _model = null!;
 
     public async Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
@@ -140,7 +141,7 @@ sealed class ProfileEditMainCardPresenter(
                     .Pad(Gap.L, Gap.M)
                     .Row(
                         Gap.L,
-                        Stack(_noCard.At(Anchor.Center), _currentCard).Size(CardIconView.Side),
+                        Stack(_noCard, _currentCard).Size(CardIconView.Side),
                         Column(Gap.S, Plaque("我推藝人", Palette.Mist).AlignSelf(Align.Start), _currentName).Grow(),
                         _outFavoriteButton
                     ),
@@ -176,7 +177,10 @@ sealed class ProfileEditMainCardPresenter(
             main is null,
             main is not null
         );
-        _currentName.Text = main?.Name ?? "";
+        (_currentName.Text, _currentName.Color) = (
+            main?.Name ?? "尚未設定我推藝人",
+            main is null ? Palette.Mist : Palette.Ivory
+        );
         if (main is not null)
             _currentCard.Initialize(main, isUnit: false, isSupportCard: false);
     }
