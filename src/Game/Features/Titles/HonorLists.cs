@@ -44,48 +44,115 @@ sealed class HonorListViewCell : View
     protected override void OnCreated() => _honorView.Initialize();
 }
 
-/// <summary>The titles of one category, two to a row.</summary>
-sealed class HonorListView : View
+/// <summary>A title of a row, as the row keeps it until the row is first seen.</summary>
+sealed class HonorListViewCellData(HonorCellData data) : AccordionItemDataBase
 {
-    const int PerRow = 2;
+    public HonorCellData Data => data;
+}
+
+/// <summary>Two titles side by side. Their plates are made only when the row first comes into view.</summary>
+sealed class HonorListRowItemView : View
+{
+    const int CellCount = 2;
+    static readonly float RowHeight = HonorView.PlateSize.Y + Gap.S + 40;
 
     readonly Subject<HonorListViewCell> _onPress = new();
     readonly Subject<HonorListViewCell> _onHold = new();
     readonly List<HonorListViewCell> _cells = [];
+    Node _viewport = null!;
+    HonorListViewCellData[]? _reserved;
+
+    public Observable<HonorListViewCell> OnPress => _onPress;
+    public Observable<HonorListViewCell> OnHold => _onHold;
+    public IEnumerable<HonorListViewCell> ActiveCells => _cells.Where(cell => cell.Active);
+
+    public void Initialize(Node viewport) => _viewport = viewport;
+
+    public void UpdateData(HonorListViewCellData[] dataList) => _reserved = dataList;
+
+    public bool CheckIsVisible()
+    {
+        var (row, view) = (Node.WorldRect, _viewport.WorldRect);
+        return row.Y + row.Height > view.Y && view.Y + view.Height > row.Y;
+    }
+
+    public IEnumerable<HonorListViewCell> CreateCells(int count)
+    {
+        for (var index = 0; index < count; index++)
+        {
+            var cell = Scope.Instantiate<HonorListViewCell>(Node);
+            cell.OnPress.Subscribe(_onPress.OnNext).AddTo(cell);
+            cell.OnHold.Subscribe(_onHold.OnNext).AddTo(cell);
+            yield return cell;
+        }
+    }
+
+    protected override Node Build() => Row(Gap.M).Justify(Align.Center).Height(RowHeight);
+
+    protected override void OnUpdate()
+    {
+        if (_reserved is null || !CheckIsVisible())
+            return;
+        if (_cells.Count == 0)
+            _cells.AddRange(CreateCells(CellCount));
+        foreach (var (index, cell) in _cells.Index())
+        {
+            cell.Active = index < _reserved.Length;
+            if (cell.Active)
+                cell.UpdateData(_reserved[index].Data);
+        }
+        _reserved = null;
+    }
+}
+
+/// <summary>The titles of one category, two to a row.</summary>
+sealed class HonorListView : View
+{
+    readonly Subject<HonorListViewCell> _onPress = new();
+    readonly Subject<HonorListViewCell> _onHold = new();
+    readonly List<HonorListRowItemView> _rows = [];
+    readonly CompositeDisposable _rowSubscriptions = [];
     readonly Node _listTopSpacer = Spacer().Height(Gap.M).Hidden();
-    Node _rows = null!;
+    Node _rowParent = null!;
 
     public Observable<HonorListViewCell> OnPress => _onPress;
     public Observable<HonorListViewCell> OnHold => _onHold;
 
-    public void SetList(IReadOnlyList<HonorCellData> cellDataList)
+    /// <summary>Element i goes into row i / 2.</summary>
+    public static IEnumerable<HonorListViewCellData[]> GetDataRows(IEnumerable<HonorListViewCellData> cells) =>
+        cells.Chunk(2);
+
+    public void SetList(IReadOnlyList<HonorCellData> cellDataList, Node viewport)
     {
+        _rowSubscriptions.Clear();
         _listTopSpacer.Active = cellDataList.FirstOrDefault()?.Master.Type == (uint)HonorType.Event;
-        _rows.DestroyChildren();
-        _cells.Clear();
-        foreach (var row in cellDataList.Chunk(PerRow))
+        _rows.ForEach(row => row.Active = false);
+        foreach (var data in GetDataRows(cellDataList.Select(cell => new HonorListViewCellData(cell))))
         {
-            var line = Row(Gap.M).Justify(Align.Center);
-            foreach (var data in row)
+            var row = _rows.Find(row => !row.Active);
+            if (row is null)
             {
-                var cell = Scope.Instantiate<HonorListViewCell>(line);
-                cell.UpdateData(data);
-                cell.OnPress.Subscribe(_onPress.OnNext).AddTo(cell);
-                cell.OnHold.Subscribe(_onHold.OnNext).AddTo(cell);
-                _cells.Add(cell);
+                _rows.Add(row = Scope.Instantiate<HonorListRowItemView>(_rowParent));
+                row.Initialize(viewport);
             }
-            _rows.AddChild(line);
+            row.UpdateData(data);
+            row.Active = true;
+            _rowSubscriptions.Add(row.OnPress.Subscribe(_onPress.OnNext));
+            _rowSubscriptions.Add(row.OnHold.Subscribe(_onHold.OnNext));
         }
     }
 
-    /// <summary>Draws a title's marks again; the model has changed them in place.</summary>
+    /// <summary>Draws a title's marks again. Rows not drawn yet need nothing: they hold the model's own cells.</summary>
     public void UpdateCellData(HonorCellData updateCellData) =>
-        _cells.Find(cell => cell.Data.Master.Id == updateCellData.Master.Id)?.UpdateData(updateCellData);
+        _rows
+            .Where(row => row.Active)
+            .SelectMany(row => row.ActiveCells)
+            .FirstOrDefault(cell => cell.Data.Master.Id == updateCellData.Master.Id)
+            ?.UpdateData(updateCellData);
 
-    /// <summary>Draws every title's marks again.</summary>
-    public void Redraw() => _cells.ForEach(cell => cell.UpdateData(cell.Data));
+    protected override Node Build() => Column(Gap.M, _listTopSpacer, _rowParent = Column(Gap.M));
 
-    protected override Node Build() => Column(Gap.M, _listTopSpacer, _rows = Column(Gap.M));
+    protected override void OnCreated() => _rowSubscriptions.AddTo(this);
 }
 
 /// <summary>A category: a heading that opens and closes it, over its titles. The Others tab has no headings.</summary>
@@ -103,6 +170,10 @@ sealed class HonorCategoryListItemView : View
     public Observable<HonorListViewCell> OnPress => _honorListView.OnPress;
     public Observable<HonorListViewCell> OnHold => _honorListView.OnHold;
 
+    Node _viewport = null!;
+
+    public void Initialize(Node viewport) => _viewport = viewport;
+
     public void UpdateData(HonorCategoryListItemData itemData)
     {
         var hasHeading = itemData.HonorType != HonorType.Others;
@@ -114,7 +185,10 @@ sealed class HonorCategoryListItemView : View
             _arrow.Glyph = isOpen ? Glyph.Up : Glyph.Down;
         });
         _categoryText.Text = HonorCategoryMaster.Get(itemData.HonorCategoryId).Name;
-        _honorListView.SetList([.. itemData.HonorCellDataList.OrderByDescending(cell => cell.Master.SortingOrder)]);
+        _honorListView.SetList(
+            [.. itemData.HonorCellDataList.OrderByDescending(cell => cell.Master.SortingOrder)],
+            _viewport
+        );
     }
 
     public void ReplaceHonorData(HonorCellData cell) => _honorListView.UpdateCellData(cell);
@@ -176,7 +250,10 @@ sealed class HonorCategoryListView : View
         {
             var view = _views.Find(view => !view.Active);
             if (view is null)
+            {
                 _views.Add(view = Scope.Instantiate<HonorCategoryListItemView>(_contentsParent));
+                view.Initialize(_scrollRect.Node);
+            }
             view.UpdateData(item);
             view.Active = true;
             _itemSubscriptions.Add(view.OnOpenOrCloseButtonAsObservable.Subscribe(_onAccordionOpen.OnNext));
