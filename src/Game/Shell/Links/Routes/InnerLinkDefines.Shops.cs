@@ -53,9 +53,8 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/SkillPieceShop/{tabId}")]
     public static void ToSkillPieceShop(uint tabId) => NotAvailable.Show();
 
-    // TODO(shop): open BgmShopPresenter.
     [RequestMapping("/MoveTo/BgmShop")]
-    public static void ToBgmShop() => NotAvailable.Show();
+    public static void ToBgmShop() => SceneManager.LoadSceneAsync<BgmShop.BgmShopPresenter>().Forget();
 
     // TODO(shop): open YellShopPresenter.
     [RequestMapping("MoveTo/EventYellShop/{eventId}")]

@@ -1,0 +1,268 @@
+using Api.BgmShop.Purchase;
+using Api.BgmShop.Top;
+using Dorvel.Popup;
+using Model.Item;
+using Zarvo.Common.Popup;
+
+namespace Zarvo.BgmShop;
+
+/// <summary>One offer of the exchange: what a trade gives, what it costs, and the trades left.</summary>
+sealed class BgmShopListItemViewModel : IDisposable
+{
+    readonly CompositeDisposable _disposables = [];
+
+    public BgmShopListItemViewModel(BgmShopItem record)
+    {
+        Master = BgmShopMaster.GetOrDefault(record.Id) ?? throw new KeyNotFoundException($"{record.Id}");
+        ShopItemItemData = new(Master.ItemId, Master.ItemType, Master.ItemNumber);
+        CostItemItemData = new(ExtraItemDefines.BgmExchangePointItemId, ItemType.ExchangeTicket, Master.Cost);
+        (MessageData Type, MessageData SoldOut) texts = Master.StockTypeEnum switch
+        {
+            PointShopItemStockType.Unlimited or PointShopItemStockType.NoReplenishment => (
+                MessageDataType.PointShopStockTypeNormal,
+                MessageDataType.PointShopSoldOut
+            ),
+            PointShopItemStockType.Monthly => (
+                MessageDataType.PointShopStockTypeMonthly,
+                MessageDataType.PointShopSoldOutMonthly
+            ),
+            PointShopItemStockType.Weekly => (
+                MessageDataType.PointShopStockTypeWeekly,
+                MessageDataType.PointShopSoldOutWeekly
+            ),
+            PointShopItemStockType.Daily => (
+                MessageDataType.PointShopStockTypeDaily,
+                MessageDataType.PointShopSoldOutDaily
+            ),
+            _ => throw new NotImplementedException($"{Master.StockTypeEnum}"),
+        };
+        (StockTypeMessage, SoldOutMessage) = (texts.Type, texts.SoldOut);
+        FeatureMessageAndColorSet = (Master.FeatureMessage, Master.FeatureColorCode);
+        Stock = new ReactiveProperty<uint>(record.UserStock).AddTo(_disposables);
+        var isUnlimited = Master.StockTypeEnum == PointShopItemStockType.Unlimited;
+        StockValueMessage = Stock
+            .Select(stock => isUnlimited ? (string)MessageDataType.PointShopStockUnlimited : $"{stock}")
+            .ToReadOnlyReactiveProperty("")
+            .AddTo(_disposables);
+        CanPurchase = Stock.Select(stock => stock != 0 || isUnlimited).ToReadOnlyReactiveProperty().AddTo(_disposables);
+        OnClick.AddTo(_disposables);
+    }
+
+    public BgmShopMaster Master { get; }
+    public ItemData ShopItemItemData { get; }
+    public ItemData CostItemItemData { get; }
+    public string StockTypeMessage { get; }
+    public string SoldOutMessage { get; }
+    public (string Message, string ColorCode) FeatureMessageAndColorSet { get; }
+    public bool IsShowFeatureView => FeatureMessageAndColorSet is ({ Length: > 0 }, { Length: > 0 });
+    public ReactiveProperty<uint> Stock { get; }
+    public ReadOnlyReactiveProperty<string> StockValueMessage { get; }
+    public ReadOnlyReactiveProperty<bool> CanPurchase { get; }
+    public Subject<BgmShopListItemViewModel> OnClick { get; } = new();
+
+    public void Dispose() => _disposables.Dispose();
+}
+
+/// <summary>The offers in order: what can be had first, then by priority, end and id.</summary>
+sealed class BgmShopModel : IDisposable
+{
+    readonly CompositeDisposable _disposables = [];
+    readonly Subject<BgmShopListItemViewModel[]> _onSortedItems = new();
+
+    public BgmShopModel(Api.BgmShop.Top.Response response)
+    {
+        _onSortedItems.AddTo(_disposables);
+        HeaderBannerList = CommonValueType.ShopBannerBgm.GetShopBannerNames();
+        ItemViewModels = [.. (response.ItemList ?? []).Select(record => new BgmShopListItemViewModel(record))];
+        OnClickItem = ItemViewModels.Select(item => item.OnClick).Merge();
+        if (ItemViewModels.Length > 0)
+            ItemViewModels = SortItems();
+        foreach (var item in ItemViewModels)
+            item.CanPurchase.Skip(1)
+                .Subscribe(_ =>
+                {
+                    ItemViewModels = SortItems();
+                    _onSortedItems.OnNext(ItemViewModels);
+                })
+                .AddTo(_disposables);
+    }
+
+    public string[] HeaderBannerList { get; }
+    public BgmShopListItemViewModel[] ItemViewModels { get; private set; }
+    public Observable<BgmShopListItemViewModel[]> OnSortedItems => _onSortedItems;
+    public Observable<BgmShopListItemViewModel> OnClickItem { get; }
+
+    public BgmShopListItemViewModel[] SortItems() =>
+        [
+            .. ItemViewModels
+                .OrderBy(item => !item.CanPurchase.CurrentValue)
+                .ThenByDescending(item => item.Master.Priority)
+                .ThenBy(item => item.Master.EndAt)
+                .ThenBy(item => item.Master.Id),
+        ];
+
+    public void Dispose()
+    {
+        _disposables.Dispose();
+        foreach (var item in ItemViewModels)
+            item.Dispose();
+    }
+}
+
+/// <summary>Trades BGM exchange tickets for goods, which the server sends to the present box.</summary>
+sealed class BgmShopPresenter(
+    IApiBgmShopTopUseCase topUseCase,
+    IApiBgmShopPurchaseUseCase purchaseUseCase,
+    PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,
+    PopupFactory<CommonPurchasePopup> purchasePopupFactory,
+    GetItemCountUseCase.Factory getItemCountUseCaseFactory
+) : ScenePresenterBase
+{
+    const float CountDownSeconds = 1;
+
+    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
+    readonly VerticalGridListManager<BgmShopListItemView, BgmShopListItemViewModel> _listView = VerticalList<
+        BgmShopListItemView,
+        BgmShopListItemViewModel
+    >(MessageDataType.LimitBadgeShopEmpty);
+    ItemHeader _itemHeader = null!;
+
+    public override async Task InitializeAsync()
+    {
+        var model = new BgmShopModel(await topUseCase.ConnectAsync());
+        Disposable.Create(model.Dispose).AddTo(this);
+        await _itemHeader.InitializeAsync(ExtraItemDefines.BgmExchangePointItemId);
+        await _bannerImage.InitializeAsync(model.HeaderBannerList);
+        _listView.SetList(model.ItemViewModels);
+        model
+            .OnClickItem.SubscribeWithAsyncLock(async item =>
+            {
+                if (await PurchaseAsync(item) is { } response)
+                    item.Stock.Value = response.UserStock;
+            })
+            .AddTo(this);
+        model.OnSortedItems.Subscribe(_ => _listView.SetList(model.ItemViewModels)).AddTo(this);
+        OnBack.SubscribeWithAsyncLock(_ => SceneManager.BackAsync()).AddTo(this);
+    }
+
+    /// <returns>Nothing when the trade was not made.</returns>
+    public async Task<Api.BgmShop.Purchase.Response?> PurchaseAsync(BgmShopListItemViewModel item)
+    {
+        if (!await IsInPeriodAsync(item))
+            return null;
+        var popup = await confirmPopupFactory.CreateAsync();
+        if (
+            await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(item)) is not { } answer
+            || !await IsInPeriodAsync(item)
+        )
+            return null;
+        var count = answer.ExchangeNum;
+        var response = await purchaseUseCase.ConnectAsync(item.Master.Id, count);
+        var result = await purchasePopupFactory.CreateAsync();
+        await result.ShowAsync(
+            item.ShopItemItemData,
+            count,
+            MessageDataType.PopupExchangeCompleteTitle,
+            MessageDataType.PopupExchangeCompleteBody
+        );
+        var held = getItemCountUseCaseFactory.Create().Get(item.CostItemItemData);
+        _itemHeader.SetValue(held, withUpdateView: true);
+        _itemHeader.UpdateView(held + count * item.CostItemItemData.ItemNumber);
+        _itemHeader.StartChangeAnimation(count * item.CostItemItemData.ItemNumber, CountDownSeconds);
+        return response;
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+    protected override Node[] BuildHeaderItems() => [_itemHeader = Add<ItemHeader>()];
+
+    protected override Node BuildContent() => Page(_bannerImage, _listView);
+
+    static async Task<bool> IsInPeriodAsync(BgmShopListItemViewModel item)
+    {
+        if (TimeUtility.Now < item.Master.EndAt)
+            return true;
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupExchangePeriodEnd);
+        return false;
+    }
+}
+
+/// <summary>One offer. A sold-out offer is covered, and its button does nothing.</summary>
+sealed class BgmShopListItemView : ListItemViewAnimation<BgmShopListItemViewModel>
+{
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly CommonIconViewSelector _commonIconViewSelector = New<CommonIconViewSelector>().Size(140);
+    readonly Label _stockTypeText = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Label _stockValueText = Label(Font.Value);
+    readonly Label _endTimeText = Label(Font.Tag).Tinted(Palette.Mist);
+    readonly Image _costItemIconImage = Picture().Size(40);
+    readonly Label _costItemNumberText = Label(Font.Value);
+    readonly Label _soldOutText = Paragraph(Font.Caption).Centered().Tinted(Palette.Rose);
+    readonly ShopFeatureView _shopFeatureView = New<ShopFeatureView>();
+    readonly FramedButton _button = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision).Named("Exchange");
+    readonly CompositeDisposable _disposable = [];
+    Node _soldOut = null!;
+    BgmShopListItemViewModel _viewModel = null!;
+
+    public override void UpdateData(BgmShopListItemViewModel viewModel)
+    {
+        _disposable.Clear();
+        _viewModel = viewModel;
+        _itemNameText.Text = viewModel.ShopItemItemData.GetDetailName();
+        _soldOutText.Text = viewModel.SoldOutMessage;
+        _stockTypeText.Text = viewModel.StockTypeMessage;
+        _endTimeText.ShowOrHide(
+            TimeUtility.IsMaxTimeOver(viewModel.Master.EndAt)
+                ? null
+                : MessageDataType.PointShopEndAtFormat.Get(viewModel.Master.EndAt.ToStringCommon())
+        );
+        _commonIconViewSelector.Initialize(viewModel.ShopItemItemData, isShowValue: true);
+        _costItemIconImage.Active = false;
+        LoadCostIconAsync().Forget();
+        _costItemNumberText.Text = viewModel.CostItemItemData.ItemNumber.ToStringWithComma();
+        if (viewModel.IsShowFeatureView)
+            _shopFeatureView.Initialize(
+                new(viewModel.FeatureMessageAndColorSet.Message, viewModel.FeatureMessageAndColorSet.ColorCode)
+            );
+        viewModel.StockValueMessage.Subscribe(text => _stockValueText.Text = text).AddTo(_disposable);
+        viewModel
+            .CanPurchase.Subscribe(canPurchase =>
+            {
+                _soldOut.Active = !canPurchase;
+                _button.Interactable = canPurchase;
+                _shopFeatureView.Active = canPurchase && viewModel.IsShowFeatureView;
+            })
+            .AddTo(_disposable);
+    }
+
+    protected override void OnCreated() => _disposable.AddTo(this);
+
+    protected override Node Build()
+    {
+        _button.OnClick.Subscribe(_ => _viewModel.OnClick.OnNext(_viewModel));
+        _soldOut = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius)).With(_soldOutText).Hidden();
+        return Stack(
+            Panel()
+                .Row(
+                    Gap.M,
+                    _commonIconViewSelector,
+                    Column(
+                            Gap.S,
+                            Row(_itemNameText.Grow(), _shopFeatureView),
+                            Row(Gap.S, _stockTypeText, _stockValueText),
+                            _endTimeText,
+                            Row(Gap.S, _costItemIconImage, _costItemNumberText, Spacer(), _button)
+                        )
+                        .Grow()
+                ),
+            _soldOut
+        );
+    }
+
+    async Task LoadCostIconAsync()
+    {
+        var sprite = await ItemMaster.Get(ExtraItemDefines.BgmExchangePointItemId).LoadMiniIconSpriteAsync();
+        _costItemIconImage.Sprite = sprite;
+        _costItemIconImage.Active = true;
+    }
+}
