@@ -35,6 +35,22 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Fact]
+    public void NaturalOrderReadsDigitRunsByValueAndPutsTheTextThatRunsOutFirstLast()
+    {
+        string[] files = ["a10", "", "abc1", "a2", "b1", "abc1x", "a02x", "a2"];
+
+        Assert.Equal(
+            ["a02x", "a2", "a2", "a10", "abc1x", "abc1", "b1", ""],
+            files.Order(DebugNumericComparer.Instance)
+        );
+        Assert.Equal(0, DebugNumericComparer.Instance.Compare("chart7", "chart7"));
+        Assert.Equal((null, 0u), DebugNumericComparer.CutOut("", out var rest));
+        Assert.Equal("", rest);
+        Assert.Equal(("abc", 0u), DebugNumericComparer.CutOut("abc", out rest));
+        Assert.Null(rest);
+    }
+
+    [Fact]
     public void TheDayListFollowsTheMonthAndTheLeapYear()
     {
         Assert.Equal(29, DebugDateDropdowns.UpdateDayList(2024, 2).Count);
