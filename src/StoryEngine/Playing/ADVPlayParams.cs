@@ -14,6 +14,9 @@ public sealed class ADVPlayParams : ADVSingletonDataBase<ADVPlayParams>
     public static int SelectionCount { get; set; }
     public static int MaxSelectionCount { get; set; }
 
+    /// <summary>Set while a tool plays stories one after another.</summary>
+    public static bool IsContinuousPlay { get; set; }
+
     public Func<string, string?>? ConvertLimitedRule { get; set; }
     public float MasterViewSpeed { get; set; } = DefaultViewSpeed;
     public bool CanSkip { get; set; } = true;

@@ -51,6 +51,27 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Fact]
+    public void TheScenarioFilesAreListedByDirectoryFromTheHighestAndByFileFromTheLowest()
+    {
+        string[] paths =
+        [
+            "Assets/OnDemand/ScenarioData/cd01.txt",
+            "Assets/OnDemand/ScenarioData/a/ep10.txt",
+            "Assets/OnDemand/ScenarioData/b9/x.txt",
+            "Assets/OnDemand/ScenarioData/a/ep2.txt",
+            "Assets/OnDemand/ScenarioData/b10/cd01.txt.bak",
+            "Assets/OnDemand/ScenarioData/a/ep1.txt",
+            "Assets/MasterData/ScenarioMaster.msgpack",
+        ];
+
+        var table = DebugScenarioFiles.DirectoryTable(paths);
+
+        Assert.Equal(["/b10", "/b9", "/a"], table.Select(entry => entry.Directory));
+        Assert.Equal(["ep1", "ep2", "ep10"], table[2].Files);
+        Assert.Equal(["cd01.txt"], table[0].Files);
+    }
+
+    [Fact]
     public void TheDayListFollowsTheMonthAndTheLeapYear()
     {
         Assert.Equal(29, DebugDateDropdowns.UpdateDayList(2024, 2).Count);

@@ -36,3 +36,16 @@ sealed class DebugInputFieldElement : View
 
     protected override Node Build() => InputField.Node;
 }
+
+/// <summary>The search field of the debug scenario search, with a label that repeats what is typed.</summary>
+sealed class DebugOptionADVSenarioSearch : View
+{
+    public TextField InputField { get; } = TextField("シナリオ名", maxLength: 100);
+    public Label Text { get; } = Label(Font.Caption);
+
+    public void InputText() => Text.Text = InputField.Text;
+
+    protected override void OnCreated() => InputField.OnValueChanged.Subscribe(_ => InputText()).AddTo(this);
+
+    protected override Node Build() => Column(Gap.S, InputField.Node.Named("SearchText"), Text.Node);
+}

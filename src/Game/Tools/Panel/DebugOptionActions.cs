@@ -70,15 +70,14 @@ sealed class DebugOptionActions
             )
             .Forget();
 
-    // TODO(debug views): the scenario test, search and check views.
     [DebugItem(DebugOption.Others, "ADVデバッグ")]
-    public void ADVDebug() => NotAvailable.Show();
+    public void ADVDebug() => DebugOptionADVScenarioView.Show();
 
     [DebugItem(DebugOption.Others, "ADV搜尋Debug")]
-    public void ADVDebugSearch() => NotAvailable.Show();
+    public void ADVDebugSearch() => DebugOptionADVScenarioSearchView.Show();
 
     [DebugItem(DebugOption.Others, "ADVチェック")]
-    public void ADVCheckDebug() => NotAvailable.Show();
+    public void ADVCheckDebug() => DebugOptionADVScenarioErrorCheckView.Show();
 
     [DebugItem(DebugOption.Others, "BGMデバッグ")]
     public void BgmDebug() => DebugOptionBgm.Show();

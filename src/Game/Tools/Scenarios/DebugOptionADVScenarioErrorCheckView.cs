@@ -1,0 +1,87 @@
+using Dorvel.ADV;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>
+/// Plays every scenario file of a directory, or of all of them, once for each set of start arguments, so that the
+/// faults of the scripts show in the story player's reports.
+/// </summary>
+static class DebugOptionADVScenarioErrorCheckView
+{
+    /// <summary>The preference through which the unattended check names its directory.</summary>
+    public const string DirectoryPreference = "DebugADVCheckDirectory";
+
+    const string AllDirectories = "all";
+
+    static int _lastSelectDirIndex;
+
+    public static void Show(string? selectedDirectory = null) => ShowAsync(selectedDirectory).Forget();
+
+    public static async Task ShowAsync(string? selectedDirectory = null)
+    {
+        SRDebugResolver.HideDebugPanel();
+        if (!RevisionManager.Instance.HasServerItems)
+        {
+            await DebugScenarioFiles.ShowNoListAsync();
+            SRDebugResolver.ShowDebugPanel();
+            return;
+        }
+        var table = DebugScenarioFiles.DirectoryTable(DebugScenarioFiles.ServerPaths);
+        var directory = selectedDirectory;
+        if (string.IsNullOrEmpty(directory))
+        {
+            var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+            popup.SetHeader("ADVチェック", IconType.Information);
+            popup.AddText("ファイルを選擇してください");
+            var directories = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Directory").Dropdown;
+            popup.AddText("要播放選擇的檔案內的劇情嗎？");
+            directories.Options = [.. table.Select(entry => entry.Directory)];
+            directories.Value = _lastSelectDirIndex;
+            if (!await popup.ShowYesOrNoPopupAsync(ButtonType.Decision))
+            {
+                SRDebugResolver.ShowDebugPanel();
+                return;
+            }
+            _lastSelectDirIndex = directories.Value;
+            directory = directories.Options.ElementAtOrDefault(directories.Value) ?? "";
+        }
+
+        ADVPlayParams.IsContinuousPlay = true;
+        try
+        {
+            var runs =
+                directory == AllDirectories
+                    ? table
+                    : [table.Find(entry => entry.Directory == directory) is { Files: not null } found
+                        ? found
+                        : throw new KeyNotFoundException($"{directory} is no scenario directory.")];
+            foreach (var (folder, files) in runs)
+            {
+                foreach (var file in files)
+                {
+                    var path = $"{folder}/{file}";
+                    List<string[]?> sets = [.. ScenarioMaster.GetArgumentFileName(path)];
+                    if (sets.Count == 0)
+                        sets.Add(null);
+                    foreach (var arguments in sets)
+                    {
+                        (ADVPlayParams.SelectionCount, ADVPlayParams.MaxSelectionCount) = (0, 1);
+                        while (ADVPlayParams.SelectionCount < ADVPlayParams.MaxSelectionCount)
+                        {
+                            await DebugScenarioFiles.PlayDebugAsync(path, isSelectCondMode: false, arguments);
+                            ADVPlayParams.SelectionCount++;
+                        }
+                    }
+                }
+            }
+        }
+        finally
+        {
+            ADVPlayParams.IsContinuousPlay = false;
+        }
+        if (!string.IsNullOrEmpty(Preferences.GetString(DirectoryPreference)))
+            return;
+        DebugScenarioFiles.PlayDefaultBgm();
+        Show();
+    }
+}
