@@ -49,9 +49,15 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/SkillPieceShop")]
     public static void ToSkillPieceShop() => ToSkillPieceShop(0);
 
-    // TODO(shop): open SkillPieceShopPresenter at the tab, or at 0 if that is no ShopType.
     [RequestMapping("/MoveTo/SkillPieceShop/{tabId}")]
-    public static void ToSkillPieceShop(uint tabId) => NotAvailable.Show();
+    public static void ToSkillPieceShop(uint tabId) =>
+        SkillPieceShop
+            .SkillPieceShopPresenter.OpenAsync(
+                Enum.IsDefined((SkillPieceShop.ShopType)tabId)
+                    ? (SkillPieceShop.ShopType)tabId
+                    : SkillPieceShop.ShopType.CastSkillupStarShop
+            )
+            .Forget();
 
     [RequestMapping("/MoveTo/BgmShop")]
     public static void ToBgmShop() => SceneManager.LoadSceneAsync<BgmShop.BgmShopPresenter>().Forget();

@@ -1,0 +1,286 @@
+using Api.SkillupStarPieceShop.Top;
+using Dorvel.Popup;
+using Model.SkillupStarPiece;
+using Zarvo.Card;
+using Zarvo.Common.UI;
+using Zarvo.UserData.Item;
+
+namespace Zarvo.SkillPieceShop;
+
+/// <summary>An amount of skill-up star pieces offered for a cost item.</summary>
+sealed class SkillupStarPieceShopListItemViewModel : ISkillPieceShopItemViewModel
+{
+    readonly ReactiveProperty<uint> _costItemHaveCount = new(0);
+
+    public SkillupStarPieceShopListItemViewModel(SkillupStarPieceShopItem item)
+    {
+        SkillupStarPieceShopItemId = item.SkillupStarPieceShopItemId;
+        ItemModel = new(ItemMaster.Get(item.ItemData?.ItemId ?? 0), item.ItemData?.ItemNumber ?? 0);
+        CostItemModel = new(ItemMaster.Get(item.CostItemData?.ItemId ?? 0), item.CostItemData?.ItemNumber ?? 0);
+        IsLimitedStock = item.IsLimitedStock;
+        EndAt = TimeUtility.FromUnixTimeToLocalTime(item.EndAt);
+        Stock = new(item.UserStock);
+    }
+
+    public uint SkillupStarPieceShopItemId { get; }
+    public ItemModel ItemModel { get; }
+    public ItemModel CostItemModel { get; }
+    public bool IsLimitedStock { get; }
+    public DateTime EndAt { get; }
+    public ReactiveProperty<uint> Stock { get; }
+    public ReadOnlyReactiveProperty<uint> CostItemHaveCount => _costItemHaveCount;
+
+    public void UpdateCostItemHaveCount(uint count) => _costItemHaveCount.Value = count;
+}
+
+sealed class SkillupStarPieceShopListContext
+{
+    public Subject<(
+        SkillupStarPieceShopListItemViewModel Row,
+        SkillupStarPieceShopListItemView View
+    )> OnClickExchange { get; } = new();
+    public Subject<SkillupStarPieceShopListItemViewModel> OnClickIcon { get; } = new();
+}
+
+sealed class SkillupStarPieceShopListItemView
+    : ListItemViewAnimation<SkillupStarPieceShopListItemViewModel, SkillupStarPieceShopListContext>
+{
+    const int MostParticles = 8;
+
+    readonly ItemIconView _itemIconView = New<ItemIconView>().Size(132);
+    readonly Label _itemNameText = Label(Font.Value);
+    readonly Image _costItemMiniIconImage = Picture().Size(40);
+    readonly Label _costItemNeedCountText = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _costItemHaveCountText = Label(Font.Caption);
+    readonly Label _exchangeCountText = Label(Font.Caption);
+    readonly FramedButton _exchangeButton = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision);
+    readonly Node _exchangeButtonGrayOut = Box(Palette.Night.WithAlpha(0.5f), Geometry.Rounded(Metrics.Radius))
+        .Hidden();
+    readonly Node _skillupStarPieceAnimationRoot = Stack().Size(0).Hidden();
+    AnimationClipsPlayer _iconGlowAnimationPlayer = null!;
+    SkillupStarPieceParticleAnimationView[] _skillupStarPieceAnimationViewList = [];
+    SkillupStarPieceShopListItemViewModel? _data;
+    CompositeDisposable? _compositeDisposable;
+
+    public override void UpdateData(SkillupStarPieceShopListItemViewModel data)
+    {
+        _data = data;
+        _itemIconView.Initialize(data.ItemModel, false, false);
+        _itemNameText.Text = $"{data.ItemModel.Name} ×{data.ItemModel.Number.ToStringWithComma()}";
+        _costItemNeedCountText.Text = data.CostItemModel.Number.ToStringWithComma();
+        _exchangeButton.Named($"Exchange{data.SkillupStarPieceShopItemId}");
+        if (_compositeDisposable is null)
+            _compositeDisposable = new CompositeDisposable().AddTo(this);
+        else
+            _compositeDisposable.Clear();
+
+        if (data.IsLimitedStock)
+        {
+            _exchangeCountText.Color = ColorDefines.Warning;
+            data.Stock.Subscribe(stock =>
+                    _exchangeCountText.Text = MessageDataType.SkillPieceShopStockLimitedPerMonth.Get(stock)
+                )
+                .AddTo(_compositeDisposable);
+        }
+        else
+            (_exchangeCountText.Text, _exchangeCountText.Color) = (
+                MessageDataType.SkillPieceShopStockUnlimited,
+                Color.White
+            );
+        ShowMiniIconAsync(data.CostItemModel.Master).Forget();
+        data.CostItemHaveCount.Subscribe(count => _costItemHaveCountText.Text = $"持有 {count.ToStringWithComma()}")
+            .AddTo(_compositeDisposable);
+        data.Stock.CombineLatest(
+                data.CostItemHaveCount,
+                (stock, held) => (stock != 0 || !data.IsLimitedStock) && held >= data.CostItemModel.Number
+            )
+            .Subscribe(isPossible =>
+            {
+                _exchangeButton.Interactable = isPossible;
+                _exchangeButtonGrayOut.Active = !isPossible;
+            })
+            .AddTo(_compositeDisposable);
+    }
+
+    /// <summary>Sends as many pieces as were gained, up to the views it has, to the destination.</summary>
+    public async Task PlaySkillupStarPieceAnimationAsync(Vector2 particleDest, uint getPieceCount)
+    {
+        if (getPieceCount == 0)
+            return;
+        _skillupStarPieceAnimationRoot.Active = true;
+        var ended = new List<Task>();
+        foreach (var (i, view) in _skillupStarPieceAnimationViewList.Index())
+        {
+            view.Initialize(particleDest, false);
+            view.Node.Active = i < getPieceCount;
+            if (view.Node.Active)
+                ended.Add(view.ParticleEnd.NextAsync());
+        }
+        await Task.WhenAll(Task.WhenAny(ended), _iconGlowAnimationPlayer.PlayAsync(0));
+        _skillupStarPieceAnimationRoot.Active = false;
+    }
+
+    protected override Node Build()
+    {
+        _skillupStarPieceAnimationViewList = Repeat(MostParticles, _ => Add<SkillupStarPieceParticleAnimationView>());
+        return Panel()
+            .Row(
+                Gap.M,
+                Stack(
+                        _itemIconView,
+                        _skillupStarPieceAnimationRoot.With(Each(_skillupStarPieceAnimationViewList)).At(Anchor.Center)
+                    )
+                    .Size(132),
+                Column(
+                        Gap.S,
+                        _itemNameText,
+                        Row(Gap.S, _costItemMiniIconImage, _costItemNeedCountText, _costItemHaveCountText),
+                        _exchangeCountText
+                    )
+                    .Grow(),
+                Stack(_exchangeButton, _exchangeButtonGrayOut)
+            )
+            .Pad(Gap.M);
+    }
+
+    protected override void OnCreated()
+    {
+        _iconGlowAnimationPlayer = Node.Add(new AnimationClipsPlayer(Glow(_itemIconView.Node)));
+        _exchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext((_data!, this))).AddTo(this);
+        _itemIconView.OnClick.Subscribe(_ => Context.OnClickIcon.OnNext(_data!)).AddTo(this);
+    }
+
+    static Clip Glow(Node icon) =>
+        new Clip(nameof(Glow)).Scale(icon, (0, 1), (0.25, 1.15, Ease.OutSine), (0.6, 1, Ease.InOutSine));
+
+    async Task ShowMiniIconAsync(ItemMaster cost)
+    {
+        var sprite = await cost.LoadMiniIconSpriteAsync();
+        if (IsAlive)
+            _costItemMiniIconImage.Sprite = sprite;
+    }
+}
+
+sealed class GetSkillupStarPieceShopItemListUseCase(IApiSkillupStarPieceShopTopUseCase apiUseCase)
+{
+    public async Task<IReadOnlyList<SkillupStarPieceShopListItemViewModel>> GetListAsync() =>
+        [
+            .. ((await apiUseCase.ConnectAsync()).ItemList ?? []).Select(
+                item => new SkillupStarPieceShopListItemViewModel(item)
+            ),
+        ];
+}
+
+sealed class ExchangeSkillupStarPieceUseCase(
+    Api.SkillupStarPieceShop.Exchange.IApiSkillupStarPieceShopExchangeUseCase apiUseCase,
+    IUserDataRepository userDataRepository,
+    IUserItemRepository userItemRepository,
+    PopupFactory<SkillupStarPieceExchangeConfirmPopup> confirmPopupFactory
+)
+{
+    public async Task<(bool IsExecuted, RewardPieceInfo? RewardPieceInfo, bool NeedPageReload)> ExchangeSequenceAsync(
+        SkillupStarPieceShopListItemViewModel vm
+    )
+    {
+        if (vm.IsLimitedStock && vm.Stock.Value == 0)
+            return (false, null, true);
+        if (vm.CostItemHaveCount.CurrentValue < vm.CostItemModel.Number)
+            return (false, null, true);
+        if (await ExchangeCastSkillupStarUseCase.IsOverdueAsync(vm.EndAt))
+            return (false, null, true);
+        var confirm = await confirmPopupFactory.CreateAsync();
+        if (!await confirm.ShowAsync(vm))
+            return (false, null, false);
+        if (await ExchangeCastSkillupStarUseCase.IsOverdueAsync(vm.EndAt))
+            return (false, null, true);
+        var response = await apiUseCase.ConnectAsync(vm.SkillupStarPieceShopItemId);
+        if (!response.IsSuccess || response.SkillupStarPiece is not { } pieces)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.SkillPieceShopCommonError);
+            return (false, null, true);
+        }
+
+        var remaining = vm.CostItemHaveCount.CurrentValue - vm.CostItemModel.Number;
+        vm.UpdateCostItemHaveCount(remaining);
+        userItemRepository.Update(new(vm.CostItemModel.Master) { Number = remaining });
+        userDataRepository.UserData.SkillupStarPiece = pieces.ResultPiece;
+        if (vm.IsLimitedStock)
+            vm.Stock.Value--;
+        return (true, pieces, false);
+    }
+}
+
+sealed class SkillupStarDetailPopup : ZarvoPopupContentBase
+{
+    readonly Label _skillupStarNameText = Label(Font.Value).Centered();
+    readonly Label _skillupStarDescriptionText = DialogText();
+    readonly Label _description1Text = DialogText().Centered();
+    readonly Label _description2Text = DialogText();
+    readonly Label _description3Text = DialogNote();
+    CastCardView _skillupStarCardView = null!;
+
+    public new Task ShowAsync()
+    {
+        SetHeader(MessageDataType.SkillPieceShopSkillupStarDetailPopupHeader);
+        var card = CardModel.FromEntity(new() { MasterId = GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId) });
+        _skillupStarNameText.Text = card.Name;
+        _skillupStarCardView.InitializeAsync(card, useSmallImage: true).Forget();
+        _skillupStarDescriptionText.Text = card.AppealSkill.Description;
+        _description1Text.Text = MessageDataType.SkillPieceShopSkillupStarDetailPopupBody1;
+        _description2Text.Text = MessageDataType.SkillPieceShopSkillupStarDetailPopupBody2;
+        _description3Text.Text = MessageDataType.SkillPieceShopSkillupStarDetailPopupBody3;
+        return ShowOkPopupAsync();
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            _skillupStarNameText,
+            (_skillupStarCardView = Add<CastCardView>()).Height(360).AlignSelf(Align.Center),
+            _skillupStarDescriptionText,
+            Rule(),
+            _description1Text,
+            _description2Text,
+            _description3Text
+        );
+}
+
+sealed class SkillupStarPieceExchangeConfirmPopup : ZarvoPopupContentBase
+{
+    readonly Label _itemNameText = Label(Font.Value).Centered();
+    readonly ItemIconView _itemIconView = New<ItemIconView>().Size(132);
+    readonly Label _itemDescriptionText = DialogText().Centered();
+    readonly Label _exchangeDescriptionText = DialogText().Centered();
+    BeforeAndAfterItemsElement _beforeAndAfterItemsElement = null!;
+
+    public Task<bool> ShowAsync(SkillupStarPieceShopListItemViewModel vm)
+    {
+        SetHeader(MessageDataType.SkillPieceShopSkillupStarPieceExchangePopupHeader);
+        _itemNameText.Text = vm.ItemModel.Name;
+        _itemIconView.Initialize(vm.ItemModel, false, false);
+        _itemDescriptionText.Text = MessageDataType.SkillPieceShopSkillupStarPieceExchangePopupBody1.Get(
+            vm.ItemModel.Name
+        );
+        _beforeAndAfterItemsElement.Initialize([
+            (new ItemModel(vm.CostItemModel.Master, vm.CostItemHaveCount.CurrentValue), -(int)vm.CostItemModel.Number),
+        ]);
+        _exchangeDescriptionText.Text = MessageDataType.SkillPieceShopSkillupStarPieceExchangePopupBody2.Get(
+            vm.CostItemModel.Name,
+            vm.CostItemModel.Number,
+            vm.ItemModel.Name,
+            vm.ItemModel.Number
+        );
+        return ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDoExchange, ButtonType.Decision),
+            new(MessageDataType.PopupCancel, ButtonType.Default)
+        );
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            _itemNameText,
+            _itemIconView.AlignSelf(Align.Center),
+            _itemDescriptionText,
+            _beforeAndAfterItemsElement = Add<BeforeAndAfterItemsElement>(),
+            _exchangeDescriptionText
+        );
+}

@@ -1,0 +1,146 @@
+using CastExchange = Api.CastSkillupStarShop.Exchange;
+using CastFavorite = Api.CastSkillupStarShop.Favorite;
+using CastTop = Api.CastSkillupStarShop.Top;
+using PieceExchange = Api.SkillupStarPieceShop.Exchange;
+using PieceTop = Api.SkillupStarPieceShop.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// The skill piece shop, whose offers no table lists. Its first tab trades each cast's skill pieces (an offer's id is
+/// the piece's item id) for a skill-up star card, which goes to the present box, a few times a month; one of those offers may be the player's favourite. Its
+/// second tab trades items for skill-up star pieces, of which every 150 make a star card.
+/// </summary>
+sealed class SkillPieceShop
+{
+    const uint PiecesForAStar = 10;
+    const uint StarsPerMonth = 3;
+
+    static readonly PieceOffer[] PieceOffers =
+    [
+        new(1, ItemType.ExchangeTicket, Cost: 1, Pieces: 10, MonthlyStock: 0),
+        new(2, ItemType.ChanceStar, Cost: 5, Pieces: 30, MonthlyStock: 2),
+        new(3, ItemType.Yell, Cost: 20_000, Pieces: 5, MonthlyStock: 0),
+    ];
+
+    readonly PeriodStock _stock = new();
+    uint _favorite;
+
+    [Handler]
+    static CastTop.Response ListStars(CastTop.Request request, Player player)
+    {
+        var shop = player.State<SkillPieceShop>();
+        return new()
+        {
+            ItemList =
+            [
+                .. from offer in CastOffers()
+                select new CastTop.CastSkillupStarShopItem
+                {
+                    CastSkillupStarShopItemId = offer.Id,
+                    ItemData = new(offer.Star.ID, ItemType.Card, 1),
+                    CostItemData = offer.Piece.Times(PiecesForAStar),
+                    IsLimitedStock = true,
+                    UserStock = shop._stock.LeftOf(offer.Id, StockPeriod.Monthly, StarsPerMonth),
+                    IsFavorite = shop._favorite == offer.Id,
+                    EndAt = PeriodStock.EndOfCurrent(StockPeriod.Monthly) - 1,
+                },
+            ],
+        };
+    }
+
+    [Handler]
+    static CastExchange.Response ExchangeStar(CastExchange.Request request, Player player)
+    {
+        var offer =
+            CastOffers().FirstOrDefault(offer => offer.Id == request.CastSkillupStarShopItemId)
+            ?? throw new Refusal("No such offer.");
+        player.State<SkillPieceShop>()._stock.Take(offer.Id, StockPeriod.Monthly, StarsPerMonth, 1);
+        player.Spend(offer.Piece.Times(PiecesForAStar));
+        player.Present(new(offer.Star.ID, ItemType.Card, 1), "技能拼圖交換所的交換");
+        return new() { IsSuccess = true };
+    }
+
+    [Handler]
+    static CastFavorite.Response Favor(CastFavorite.Request request, Player player)
+    {
+        var id = request.CastSkillupStarShopItemId;
+        Require(id == 0 || CastOffers().Any(offer => offer.Id == id), "No such offer.");
+        player.State<SkillPieceShop>()._favorite = id;
+        return new() { IsSuccess = true };
+    }
+
+    [Handler]
+    static PieceTop.Response ListPieces(PieceTop.Request request, Player player)
+    {
+        var stock = player.State<SkillPieceShop>()._stock;
+        return new()
+        {
+            ItemList =
+            [
+                .. from offer in PieceOffers
+                let cost = Rewards.OfKind(offer.CostKind, offer.Cost)
+                let pieces = Rewards.OfKind(ItemType.SkillupStarPiece, offer.Pieces)
+                where cost is not null && pieces is not null
+                select new PieceTop.SkillupStarPieceShopItem
+                {
+                    SkillupStarPieceShopItemId = offer.Id,
+                    ItemData = pieces,
+                    CostItemData = cost,
+                    IsLimitedStock = offer.MonthlyStock != 0,
+                    UserStock = stock.LeftOf(PieceOfferKey(offer), StockPeriod.Monthly, offer.MonthlyStock),
+                    EndAt = PeriodStock.EndOfCurrent(StockPeriod.Monthly) - 1,
+                },
+            ],
+        };
+    }
+
+    [Handler]
+    static PieceExchange.Response ExchangePieces(PieceExchange.Request request, Player player)
+    {
+        var offer =
+            PieceOffers.FirstOrDefault(offer => offer.Id == request.SkillupStarPieceShopItemId)
+            ?? throw new Refusal("No such offer.");
+        var cost = Rewards.OfKind(offer.CostKind, offer.Cost) ?? throw new Refusal("No such offer.");
+        var pieces = Rewards.OfKind(ItemType.SkillupStarPiece, offer.Pieces) ?? throw new Refusal("No such offer.");
+        if (offer.MonthlyStock != 0)
+            player
+                .State<SkillPieceShop>()
+                ._stock.Take(PieceOfferKey(offer), StockPeriod.Monthly, offer.MonthlyStock, 1);
+        player.Spend(cost);
+        var presentsBefore = player.State<PresentBox>().LastId;
+        player.Grant(pieces);
+        var star = player.State<PresentBox>().LastId > presentsBefore ? StarCard() : null;
+        return new()
+        {
+            IsSuccess = true,
+            SkillupStarPiece = new()
+            {
+                GetPiece = pieces.ItemNumber,
+                ResultPiece = player.Count(ItemType.SkillupStarPiece),
+                RewardItem = star is null ? null : new(star.ID, ItemType.Card, 1),
+            },
+        };
+    }
+
+    static IEnumerable<CastOffer> CastOffers() =>
+        StarCard() is not { } star
+            ? []
+            : from piece in ItemMaster.GetList(isEnableOnly: true)
+            where piece.TypeId == (uint)ItemType.SkillPiece
+            orderby piece.Id
+            select new CastOffer(piece.Id, piece, star);
+
+    static CardMaster? StarCard() =>
+        GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId) is not 0 and var id
+            ? CardMaster.GetOrDefault(id)
+            : null;
+
+    /// <summary>The two tabs keep their stocks apart.</summary>
+    static uint PieceOfferKey(PieceOffer offer) => offer.Id;
+
+    sealed record CastOffer(uint Id, ItemMaster Piece, CardMaster Star);
+
+    /// <param name="MonthlyStock">0 for no limit.</param>
+    sealed record PieceOffer(uint Id, ItemType CostKind, uint Cost, uint Pieces, uint MonthlyStock);
+}
