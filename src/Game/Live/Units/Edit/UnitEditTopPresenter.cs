@@ -113,11 +113,20 @@ sealed class UnitEditTopPresenter(
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCantPlayRehearsal);
             return;
         }
-        if (await (await rehearsalPopups.CreateAsync()).AskAsync(page.UnitName, page.Cards) is null)
+        if (await (await rehearsalPopups.CreateAsync()).AskAsync(page.UnitName, page.Cards) is not { } musicId)
             return;
         UserActionReportSender.Send(UserActionReportSender.ActionType.UnitEditRehearsal);
-        // TODO(rehearsal): ProficiencyUpPresenter on its rehearsal tab, with the page's casts and the chosen song; its
-        // Back calls LoadScene(page.UnitId)
-        NotAvailable.Show();
+        var unitId = page.UnitId;
+        await SceneManager.LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+            hub.InitializeAsync(
+                new()
+                {
+                    InitialTabType = ProficiencyUp.ProficiencyUpType.Rehearsal,
+                    InitialRehearsalMusicId = musicId,
+                    InitialCastIds = [.. page.Cards.Select(card => card.CastId)],
+                    OverrideBackAction = () => LoadScene(unitId),
+                }
+            )
+        );
     }
 }

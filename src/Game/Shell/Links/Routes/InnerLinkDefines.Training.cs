@@ -31,9 +31,9 @@ static partial class InnerLinkDefines
             )
             .Forget();
 
-    // TODO(rehearsal): open ProficiencyMissionListPresenter.
     [RequestMapping("/MoveTo/RehearsalChallenge")]
-    public static void ToRehearsalChallenge() => NotAvailable.Show();
+    public static void ToRehearsalChallenge() =>
+        SceneManager.LoadSceneAsync<ProficiencyMissionList.ProficiencyMissionListPresenter>().Forget();
 
     [RequestMapping("/MoveTo/Lesson")]
     public static void ToLesson() => ToFeature(UnlockFeature.LessonRoom);

@@ -1,0 +1,343 @@
+using Dorvel.Popup;
+using Dorvel.UI;
+using Zarvo.Common.Filter;
+using Zarvo.Common.Sort;
+using Zarvo.Profile;
+using Zarvo.UserData.Repository;
+
+namespace Zarvo.ProficiencyMissionList;
+
+/// <summary>What the mission screen shares with its parts.</summary>
+sealed class ProficiencyMissionListInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IProficiencyMissionRepository, ProficiencyMissionRepository>();
+        binder.Bind<CachedCastImageLoader>();
+    }
+}
+
+/// <summary>
+/// Each cast's next proficiency mission step with what it still needs, and the titles that proficiency earns,
+/// grouped by song, with their order and filters.
+/// </summary>
+[Installer<ProficiencyMissionListInstaller>]
+sealed class ProficiencyMissionListPresenter(
+    ProficiencyMissionListViewModelUseCase viewModels,
+    PopupFactory<ProficiencyMissionRewardCardDetailPopup> rewardCardPopups,
+    PopupFactory<ConfirmHonorConditionPopup> honorConditionPopups,
+    PopupFactory<SortFilterPopup> sortFilterPopups
+) : ScenePresenterBase
+{
+    readonly TabController _tabs = Tabs("熟練度任務", "稱號");
+    readonly VerticalGridListManager<ProficiencyMissionCastItemView, ProficiencyMissionCastItemViewModel> _castList =
+        VerticalList<ProficiencyMissionCastItemView, ProficiencyMissionCastItemViewModel>("所有熟練度任務皆已達成");
+    readonly FramedButton _sortFilterButton = SmallButton(MessageDataType.SortFilterState, glyph: Glyph.Sort)
+        .Named("HonorSortFilter");
+    readonly FramedButton _resetFilterButton = SmallButton(
+            MessageDataType.PopupFilterResetYes,
+            ButtonType.Attention,
+            Glyph.Filter
+        )
+        .Named("HonorResetFilter")
+        .Hidden();
+    readonly Node _honorGroups = Column(Gap.M).Named("Honors");
+    readonly Node _emptyMessage = EmptyState("沒有符合條件的稱號", Glyph.Trophy).Hidden();
+    ProficiencyMissionListViewModel _model = null!;
+
+    public override async Task InitializeAsync()
+    {
+        _model = await viewModels.CreateModelAsync();
+        _model.AddTo(this);
+        ApplyFilter();
+        _castList.SetList(_model.CastViewModels);
+        _model
+            .CastViewModels.Select(cast => cast.OnRewardCard)
+            .Merge()
+            .SubscribeWithAsyncLock(async card => await (await rewardCardPopups.CreateAsync()).ShowAsync(card))
+            .AddTo(this);
+        _model
+            .HonorModels.Select(honor => honor.OnClick.AsObservable())
+            .Merge()
+            .SubscribeWithAsyncLock(async honor => await (await honorConditionPopups.CreateAsync()).ShowAsync(honor.Id))
+            .AddTo(this);
+        _model.FilteredHonorModels.WhereNotNull().Subscribe(ShowHonors).AddTo(this);
+        _sortFilterButton.OnClick.SubscribeWithAsyncLock(_ => EditSortFilterAsync()).AddTo(this);
+        _resetFilterButton.OnClick.SubscribeWithAsyncLock(_ => ResetFilterAsync()).AddTo(this);
+        OnBack.Subscribe(_ => InnerLinkDefines.ToProficiencyUp()).AddTo(this);
+    }
+
+    void ApplyFilter()
+    {
+        var record = _model.HonorSortFilterSaveData;
+        _model.FilteredHonorModels.Value = ProficiencyMissionHonorSortFilterUseCase.SortFilter(
+            _model.HonorModels,
+            record.OrderEntities,
+            record.TopicEntities,
+            record
+        );
+        _resetFilterButton.Node.Active = record.IsAppliedAnyFilter();
+    }
+
+    void ShowHonors(IReadOnlyList<ProficiencyMissionHonorModel> titles)
+    {
+        foreach (var child in _honorGroups.Children.ToList())
+            child.Destroy();
+        var groups = titles.GroupBy(title => title.MusicId).ToList();
+        foreach (var group in groups)
+            Scope.Instantiate<ProficiencyMissionHonorItemView>(_honorGroups).UpdateView([.. group]);
+        _emptyMessage.Active = groups.Count == 0;
+    }
+
+    /// <summary>The popup edits copies; the record takes them only when the change is confirmed.</summary>
+    async Task EditSortFilterAsync()
+    {
+        var record = _model.HonorSortFilterSaveData;
+        var (order, topic) = (record.OrderEntities.Clone(), record.TopicEntities.Clone());
+        var working = new ProficiencyMissionHonorSortFilterSaveData
+        {
+            LiveCategoryEntities = record.LiveCategoryEntities.Clone(),
+            TeamEntities = record.TeamEntities.Clone(),
+            CastEntities = record.CastEntities.Clone(),
+            UnlockStatusEntities = record.UnlockStatusEntities.Clone(),
+        };
+        const int all = ProficiencyMissionHonorSortFilterSaveData.EnumValueAll;
+        var content = new SortFilterContent(
+            [
+                new FilterGroup("公演類別", working.LiveCategoryEntities, CategoryName) { EnumValueAll = all },
+                new FilterGroup("隊伍", working.TeamEntities, TeamName) { EnumValueAll = all },
+                new FilterGroup("藝人", working.CastEntities, CastName) { EnumValueAll = all, Columns = 4 },
+                new FilterGroup("獲得狀態", working.UnlockStatusEntities, UnlockName)
+                {
+                    EnumValueAll = all,
+                    IsSingleSelect = true,
+                },
+            ],
+            [SortGroup.Order(order), new SortGroup("排序項目", topic, TopicName) { Columns = 2 }]
+        )
+        {
+            Count = () =>
+                (
+                    ProficiencyMissionHonorSortFilterUseCase.Filter(_model.HonorModels, working).Count(),
+                    _model.HonorModels.Count
+                ),
+            NeedsMatch = true,
+        };
+        if (!await sortFilterPopups.ShowAsync(content))
+            return;
+        (record.OrderEntities, record.TopicEntities) = (order, topic);
+        (record.LiveCategoryEntities, record.TeamEntities, record.CastEntities, record.UnlockStatusEntities) = (
+            working.LiveCategoryEntities,
+            working.TeamEntities,
+            working.CastEntities,
+            working.UnlockStatusEntities
+        );
+        record.Save();
+        ApplyFilter();
+    }
+
+    async Task ResetFilterAsync()
+    {
+        if (!await ShowFilterResetConfirmPopupAsync())
+            return;
+        _model.HonorSortFilterSaveData.ResetFilter();
+        ApplyFilter();
+    }
+
+    public static Task<bool> ShowFilterResetConfirmPopupAsync() =>
+        ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            MessageDataType.PopupFilterResetConfirmTitle,
+            IconType.Information,
+            MessageDataType.ProficiencyMissionResetFilterConfirmBody,
+            new(MessageDataType.PopupFilterResetYes, ButtonType.Decision),
+            ButtonData.Cancel
+        );
+
+    static string? CategoryName(int value) =>
+        value switch
+        {
+            ProficiencyMissionHonorSortFilterSaveData.EnumValueAll => MessageDataType.FilterAll,
+            0 => "活動",
+            1 => "一般",
+            _ => "回想",
+        };
+
+    static string? TeamName(int value) =>
+        value switch
+        {
+            ProficiencyMissionHonorSortFilterSaveData.EnumValueAll => MessageDataType.FilterAll,
+            0 => "其他",
+            _ => TeamMaster.GetOrDefault((uint)value)?.Name,
+        };
+
+    static string? CastName(int value) =>
+        value == ProficiencyMissionHonorSortFilterSaveData.EnumValueAll
+            ? MessageDataType.FilterAll
+            : CastMaster.GetOrDefault((uint)value)?.CharacterName;
+
+    static string? UnlockName(int value) =>
+        value switch
+        {
+            ProficiencyMissionHonorSortFilterSaveData.EnumValueAll => MessageDataType.FilterAll,
+            1 => "已獲得",
+            _ => "未獲得",
+        };
+
+    static string TopicName(int value) => (HonorTopicType)value == HonorTopicType.Team ? "隊伍" : "樂曲";
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node BuildContent()
+    {
+        var honors = Column(
+                Gap.M,
+                Row(Gap.M, Spacer(), _resetFilterButton, _sortFilterButton),
+                Scroll(Column(Gap.M, _honorGroups, _emptyMessage)).Grow()
+            )
+            .Named("HonorTab");
+        return Page(_tabs.SetContent(0, _castList).SetContent(1, honors), Stack(_castList, honors).Grow());
+    }
+}
+
+/// <summary>One cast's card: its face on its team's backdrop, and its next step's two progress bars.</summary>
+sealed class ProficiencyMissionCastItemView : ListItemViewAnimation<ProficiencyMissionCastItemViewModel, Unit>
+{
+    readonly Label _titleText = Label(Font.Strong);
+    readonly ProficiencyMissionProgressView _proficiency = New(new ProficiencyMissionProgressView("熟練度合計"));
+    readonly ProficiencyMissionProgressView _participation = New(new ProficiencyMissionProgressView("彩排參加次數"));
+    readonly TextureLoader _teamBackground = New(new TextureLoader(ImageFit.Cover));
+    readonly TextureLoader _castImage = New<TextureLoader>();
+    readonly Shape _castColorImage = Box(Palette.Brass, Geometry.CutCorners(6));
+    readonly Node _rewardMark = Icon(Glyph.Gift, 40).Tinted(Palette.Brass);
+    ProficiencyMissionCastItemViewModel? _data;
+
+    protected override void OnCreated() =>
+        Tappable(Node).OnClick.Subscribe(_ => _data?.RaiseOnRewardCardEvent()).AddTo(this);
+
+    public override void UpdateData(ProficiencyMissionCastItemViewModel data)
+    {
+        _data = data;
+        _titleText.Text = CastMaster.Get(data.CastId).CharacterName;
+        _castColorImage.Fill = data.CastColor;
+        _proficiency.UpdateView(data.ProficiencyProgress, data.NextCompleteCount);
+        _participation.UpdateView(data.ParticipationProgress, data.NextCompleteCount);
+        _rewardMark.Active = data.RewardCard is not null;
+        _teamBackground.LoadTexture(data.TeamBackgroundImage);
+        _castImage.LoadTexture(data.CastImage);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.M,
+                Stack(_teamBackground, _castImage).Size(170),
+                Column(
+                        Gap.S,
+                        Row(Gap.S, _castColorImage.Size(10, 40), _titleText, Spacer(), _rewardMark),
+                        _proficiency,
+                        _participation
+                    )
+                    .Grow()
+            )
+            .Height(260)
+            .Named("MissionCast");
+}
+
+/// <summary>A bar towards the next step's need, with what it still lacks.</summary>
+sealed class ProficiencyMissionProgressView(string caption) : View
+{
+    readonly Label _remainText = Label(Font.Small);
+    readonly Label _currentText = Label(Font.Value);
+    readonly Meter _gauge = Meter(Palette.Teal);
+    readonly Node _clearImage = Plaque("CLEAR", Palette.Teal, Font.Tag).Hidden();
+
+    public void UpdateView(ProficiencyMissionCastItemViewModel.Progress progress, uint nextCompleteCount)
+    {
+        _currentText.Text = $"{progress.Total}";
+        _gauge.Value = Math.Clamp(progress.Rate, 0, 1);
+        var reached = progress.Rate >= 1;
+        _remainText.Text = reached
+            ? MessageDataType.RehearsalChallengeComplete.Get(nextCompleteCount)
+            : MessageDataType.RehearsalChallengeNextRemain.Get(nextCompleteCount, progress.RemainNextCompletePoint);
+        _clearImage.Active = reached;
+    }
+
+    protected override Node Build() =>
+        Column(
+            Row(Gap.S, Label(Font.Caption, caption), _currentText, Spacer(), _clearImage, _remainText),
+            _gauge.Height(18)
+        );
+}
+
+/// <summary>One song with the titles that proficiency on it earns.</summary>
+sealed class ProficiencyMissionHonorItemView : View
+{
+    readonly TextureLoader _jacket = New<TextureLoader>();
+    readonly Label _musicNameText = Label(Font.Strong);
+    readonly Node _titles = Grid(2, Gap.S);
+
+    public void UpdateView(IReadOnlyList<ProficiencyMissionHonorModel> titles)
+    {
+        var song = RehearsalMusicMaster.Get(titles[0].MusicId);
+        _musicNameText.Text = song.Name;
+        _jacket.LoadTexture("MusicJacket/Rehearsal/" + song.JacketResourceName);
+        foreach (var title in titles)
+            Scope.Instantiate<ProficiencyMissionHonorItemInnerHonorView>(_titles).UpdateView(title);
+    }
+
+    protected override Node Build() =>
+        Panel().Column(Gap.S, Row(Gap.M, PictureFrame(_jacket).Size(110), _musicNameText), _titles);
+}
+
+/// <summary>One title: its plate when held, a lock when not, the cast and the proficiency it needs.</summary>
+sealed class ProficiencyMissionHonorItemInnerHonorView : View
+{
+    readonly TextureLoader _castImage = New<TextureLoader>();
+    readonly Label _needProficiencyText = Label(Font.Small);
+    readonly HonorView _honorView = New<HonorView>();
+    readonly Node _honorLockedView = Well().With(Icon(Glyph.Lock, 44).At(Anchor.Center)).Height(96);
+    ProficiencyMissionHonorModel? _title;
+
+    public void UpdateView(ProficiencyMissionHonorModel title)
+    {
+        _title = title;
+        _needProficiencyText.Text = MessageDataType.ProficiencyMissionHonorGetProficiencyFormat.Get(
+            title.NeedProficiency
+        );
+        _honorView.Node.Active = title.IsUnlocked;
+        _honorLockedView.Active = !title.IsUnlocked;
+        if (title.IsUnlocked)
+            _honorView.SetHonorImage(title.HonorMaster, isSetting: true, isSetNativeSize: true);
+        _castImage.LoadTexture(title.CastImage);
+    }
+
+    protected override void OnCreated() =>
+        Tappable(Node).OnClick.Subscribe(_ => _title?.OnClick.OnNext(_title.HonorMaster)).AddTo(this);
+
+    protected override Node Build() =>
+        Column(
+                Gap.S,
+                Stack(_honorView, _honorLockedView).Height(96),
+                Row(Gap.S, _castImage.Size(56), _needProficiencyText)
+            )
+            .Named("HonorCell");
+}
+
+/// <summary>The card that a step gives, and how it is earned.</summary>
+sealed class ProficiencyMissionRewardCardDetailPopup : ZarvoPopupContentBaseV2<CardModel, Unit>
+{
+    readonly CastCardView _cardView = New<CastCardView>();
+    readonly Label _text = DialogText();
+
+    protected override string HeaderLabel => MessageDataType.PopupRehearsalChallengeRewardDetailCardTitle;
+    protected override Unit CancelResult => Unit.Default;
+
+    protected override Node Build() => DialogBody(Showcase(_cardView.Node.Size(300, 450)), _text);
+
+    protected override async Task InitializeAsync(CardModel card)
+    {
+        _text.Text = MessageDataType.PopupNewRehearsalChallengeRewardDetailCardDesc.Get(card.Name);
+        await _cardView.InitializeAsync(card, useSmallImage: true);
+        await AddCloseButtonAsync(Unit.Default);
+    }
+}
