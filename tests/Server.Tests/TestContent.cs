@@ -95,6 +95,7 @@ static class TestContent
         ShopTests.Supply(Past, Future);
         SocialTests.Supply(Past);
         RehearsalTests.Supply(Past, Future);
+        MissionTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -1,0 +1,319 @@
+using Model.MissionBingo;
+using Zarvo.MissionBingo;
+using Zarvo.MissionBoard;
+using BingoTop = Api.MissionBingo.Top;
+using BoardTop = Api.MissionBoard.Top;
+
+namespace Zarvo.Tests;
+
+public sealed class MissionModelTests
+{
+    const uint BoardId = 1;
+    const uint BoardReward = 70;
+
+    public MissionModelTests()
+    {
+        EmptyTables.Supply();
+        MissionBoardMaster.Supply(row => row.Id, new MissionBoardMaster { Id = BoardId, ItemId = BoardReward });
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            [.. new uint[] { 1, 2, 3 }.Select(id => new MissionSheetMaster { Id = id, MissionBoardId = BoardId })]
+        );
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            [
+                .. new (uint Id, uint Sheet, uint ClearValue, uint Item)[]
+                {
+                    (11, 1, 2, 1),
+                    (12, 1, 0, BoardReward),
+                    (21, 2, 4, 2),
+                    (22, 2, 4, 3),
+                    (31, 3, 1, 4),
+                }.Select(panel => new MissionPanelMaster
+                {
+                    Id = panel.Id,
+                    MissionSheetId = panel.Sheet,
+                    ClearValue = panel.ClearValue,
+                    ItemId = panel.Item,
+                }),
+            ]
+        );
+    }
+
+    static BoardTop.MissionSheet Sheet(
+        uint id,
+        bool isUnlock,
+        bool isNew,
+        params (uint Id, uint Points, bool IsNew)[] panels
+    ) =>
+        new()
+        {
+            MissionSheetId = id,
+            IsUnlock = isUnlock,
+            IsReceivedNewReward = isNew,
+            MissionPanels =
+            [
+                .. panels.Select(panel => new BoardTop.MissionPanel
+                {
+                    MissionPanelId = panel.Id,
+                    TotalPoint = panel.Points,
+                    IsReceivedNewReward = panel.IsNew,
+                }),
+            ],
+        };
+
+    static MissionPanelLastPointSaveData.BoardData Saved(params (uint Sheet, uint Panel, uint Point)[] panels) =>
+        new()
+        {
+            BoardId = BoardId,
+            SheetDataList =
+            [
+                .. panels
+                    .GroupBy(panel => panel.Sheet)
+                    .Select(sheet => new MissionPanelLastPointSaveData.SheetData
+                    {
+                        SheetId = sheet.Key,
+                        PanelDataList =
+                        [
+                            .. sheet.Select(panel => new MissionPanelLastPointSaveData.PanelData
+                            {
+                                PanelId = panel.Panel,
+                                LastPanelPoint = panel.Point,
+                            }),
+                        ],
+                    }),
+            ],
+        };
+
+    [Fact]
+    public void ABoardOrdersItsPartsClampsPointsAndWorksOnTheFirstOpenUnclearSheet()
+    {
+        BoardTop.Response response = new()
+        {
+            MissionSheets =
+            [
+                Sheet(3, isUnlock: false, isNew: false, (31, 9, true)),
+                Sheet(2, isUnlock: true, isNew: false, (22, 2, false), (21, 7, true)),
+                Sheet(1, isUnlock: true, isNew: false, (12, 0, false), (11, 2, false)),
+            ],
+        };
+
+        // Sheet 2's second panel was added to the tables after the last visit, and has no saved entry.
+        var board = new MissionBoardModel(response, BoardId, Saved((1, 11, 2), (1, 12, 0), (2, 21, 1)));
+
+        Assert.Equal([1u, 2u, 3u], board.MissionSheetModels.Select(sheet => sheet.SheetId));
+        Assert.Equal([21u, 22u], board.MissionSheetModels[1].MissionPanelModels.Select(panel => panel.PanelId));
+        var (over, unsaved) = (board.GetMissionPanelModel(21)!, board.GetMissionPanelModel(22)!);
+        Assert.Equal((4u, 1u, true), (over.NewPoint, over.LastPoint, over.IsClear));
+        Assert.Equal((2u, 0u, 0.5f), (unsaved.NewPoint, unsaved.LastPoint, unsaved.CurrentRate));
+        Assert.True(board.GetMissionPanelModel(12)!.IsClear);
+        var locked = board.GetMissionPanelModel(31)!;
+        Assert.Equal((0u, 0f, false), (locked.NewPoint, locked.CurrentRate, locked.IsReceivedNewReward));
+
+        Assert.Equal(1, board.ChallengeSheetNumber.Value);
+        Assert.Equal((1f + 0.5f + 0f) / 3, board.CurrentRate, 5);
+        Assert.Equal(
+            [2u, 2u, 0u],
+            board
+                .GetNewSaveData()
+                .SheetDataList.SelectMany(sheet => sheet.PanelDataList)
+                .Where(p => p.PanelId is 11 or 22 or 31)
+                .Select(p => p.LastPanelPoint)
+        );
+        Assert.Equal(50, new MissionBoardDetailPopupViewData(unsaved).Percentage);
+    }
+
+    [Fact]
+    public void ANewlyClearedSheetIsShownFirstAndTheBoardsRewardWinsALookup()
+    {
+        BoardTop.Response response = new()
+        {
+            MissionSheets =
+            [
+                Sheet(1, isUnlock: true, isNew: true, (11, 2, true), (12, 0, false)),
+                Sheet(2, isUnlock: true, isNew: false, (21, 1, false), (22, 0, false)),
+            ],
+        };
+
+        var board = new MissionBoardModel(response, BoardId, Saved());
+
+        Assert.Equal(0, board.ChallengeSheetNumber.Value);
+        board.NextSheet();
+        Assert.Equal(2u, board.GetChallengeSheetModel()!.SheetId);
+        board.NextSheet();
+        Assert.Null(board.GetChallengeSheetModel());
+        Assert.Equal(BoardReward, board.GetDetailPopupViewDataByItemId(BoardReward)!.ItemId);
+        Assert.Equal(MissionSceneType.None, board.GetDetailPopupViewDataByItemId(BoardReward)!.SceneType);
+        Assert.Equal("", board.GetDetailPopupViewDataByItemId(2)!.MissionTitle);
+        Assert.Null(board.GetDetailPopupViewDataByItemId(99));
+    }
+
+    sealed class Memory : IMissionBingoLastPointUseCase
+    {
+        public readonly Dictionary<uint, MissionBingoLastPointSaveData.BingoPanelData> Panels = [];
+
+        public MissionBingoLastPointSaveData.BingoPanelData GetBingoPanelData(
+            uint bingoId,
+            uint termId,
+            uint panelId
+        ) => Panels.GetValueOrDefault(panelId) ?? new() { PanelId = panelId };
+
+        public void SetPanelData(
+            uint bingoId,
+            uint termId,
+            List<MissionBingoLastPointSaveData.BingoPanelData> panelDataList
+        )
+        {
+            foreach (var panel in panelDataList)
+                Panels[panel.PanelId] = panel;
+        }
+
+        public void Save() { }
+    }
+
+    static void SupplyBingo()
+    {
+        var now = TimeUtility.Now;
+        MissionBingoTermMaster.Supply(
+            row => (row.TermId, row.MissionBingoId),
+            // A bingo that runs beside the daily one, over the same term id: its rows come first.
+            new MissionBingoTermMaster
+            {
+                TermId = 5,
+                MissionBingoId = 2,
+                StartAt = now.AddDays(-3),
+                EndAt = now.AddDays(3),
+            },
+            new MissionBingoTermMaster
+            {
+                TermId = 7,
+                MissionBingoId = 1,
+                StartAt = now.AddHours(-1),
+                EndAt = now.AddHours(1),
+            }
+        );
+        MissionBingoMissionMaster.Supply(
+            row => row.Id,
+            new MissionBingoMissionMaster
+            {
+                Id = 1,
+                ClearValue = 2,
+                AssistClearValue = 1,
+            }
+        );
+        MissionBingoPanelMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(0, 9)
+                    .Select(position => new MissionBingoPanelMaster
+                    {
+                        Id = (uint)position + 1,
+                        Position = (uint)position,
+                        MissionId = 1,
+                    }),
+            ]
+        );
+        MissionBingoRewardMaster.Supply(
+            row => row.Id,
+            new MissionBingoRewardMaster
+            {
+                Id = 1,
+                MissionBingoId = 1,
+                TermId = 7,
+                Dificulty = 1,
+                Line = 3,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 2,
+                MissionBingoId = 2,
+                TermId = 7,
+                Dificulty = 1,
+                Line = 1,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 3,
+                MissionBingoId = 1,
+                TermId = 7,
+                Dificulty = 1,
+                Line = 1,
+            }
+        );
+    }
+
+    static BingoTop.Response Sheet(params uint[] counts) =>
+        new()
+        {
+            Difficulty = 1,
+            BingoPanels =
+            [
+                .. counts.Select(
+                    (count, index) => new Panel { PanelId = (uint)index + 1, ClearedMissionCount = count }
+                ),
+            ],
+        };
+
+    [Fact]
+    public void TheCentreCompletesFourLinesInTableOrderAndTheTermAndRewardsAreTheBingosOwn()
+    {
+        SupplyBingo();
+        var memory = new Memory();
+        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory);
+        Assert.Equal(7u, bingo.MissionBingoTermMaster.TermId);
+        Assert.Equal([3u, 1u], bingo.MissionBingoRewardMasters.Select(reward => reward.Id));
+
+        bingo.SetPanelTopResponse(Sheet(2, 2, 2, 2, 0, 2, 2, 2, 2));
+        Assert.Equal(
+            [
+                [0u, 1u, 2u],
+                [6u, 7u, 8u],
+                [0u, 3u, 6u],
+                [2u, 5u, 8u],
+            ],
+            bingo.GetNewClearLine()
+        );
+        Assert.Equal(4, bingo.ClearedLineCount);
+
+        bingo.SetPanelTopResponse(Sheet(2, 2, 2, 2, 9, 2, 2, 2, 2));
+        Assert.Equal(2u, bingo.NewPanelModels[4].ClearedMissionValue);
+        Assert.Equal(
+            [
+                [3u, 4u, 5u],
+                [1u, 4u, 7u],
+                [0u, 4u, 8u],
+                [2u, 4u, 6u],
+            ],
+            bingo.GetNewClearLine()
+        );
+        Assert.Equal((8, "9/9"), (bingo.ClearedLineCount, bingo.GetClearPanelProgressText()));
+
+        bingo.SetPanelTopResponse(Sheet(2, 2, 2, 2, 2, 2, 2, 2, 2));
+        Assert.Empty(bingo.GetNewClearLine());
+    }
+
+    [Fact]
+    public void AnAssistedPanelIsFirstShownAgainstTheGoalItHadAndTheRewardsListUnreachedFirst()
+    {
+        SupplyBingo();
+        var memory = new Memory();
+        var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory);
+        bingo.SetPanelTopResponse(Sheet(1, 0, 0, 0, 0, 0, 0, 0, 0));
+        var assisted = Sheet(1, 0, 0, 0, 0, 0, 0, 0, 0);
+        assisted.BingoPanels![0].IsAssisted = true;
+
+        bingo.SetPanelTopResponse(assisted);
+
+        Assert.Equal((2u, false), (bingo.OldPanelModels[0].ClearValue, bingo.OldPanelModels[0].IsCleared));
+        Assert.Equal((1u, true), (bingo.NewPanelModels[0].ClearValue, bingo.NewPanelModels[0].IsCleared));
+        Assert.True(memory.Panels[1].IsEasy);
+
+        var rewards = new MissionBingoRewardListModel(
+            [.. new uint[] { 1, 2, 3, 5 }.Select(line => new MissionBingoRewardMaster { Line = line })],
+            clearedLine: 2
+        );
+        Assert.Equal([3u, 5u, 1u, 2u], rewards.ItemModels.Select(item => item.RewardMaster.Line));
+        Assert.Equal([false, false, true, true], rewards.ItemModels.Select(item => item.IsCleared));
+    }
+}

@@ -1,0 +1,287 @@
+using Bingo = Api.MissionBingo;
+using Board = Api.MissionBoard.Top;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
+{
+    const uint BoardId = 1;
+    const uint DailyBingo = 1;
+
+    /// <summary>Runs beside the daily one, with its own term, whose id is the same.</summary>
+    const uint OtherBingo = 2;
+
+    const uint TermId = 1;
+    const uint AssistCost = 30;
+    const uint ShareReward = 1;
+    const uint LineReward = 1;
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        MissionBoardMaster.Supply(
+            row => row.Id,
+            new MissionBoardMaster
+            {
+                Id = BoardId,
+                FirstSheetId = 1,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNum = 100,
+            }
+        );
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            new MissionSheetMaster
+            {
+                Id = 1,
+                MissionBoardId = BoardId,
+                NextSheetId = 2,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNum = 10,
+            },
+            new MissionSheetMaster { Id = 2, MissionBoardId = BoardId }
+        );
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            [Panel(1, sheet: 1, clearValue: 3), Panel(2, sheet: 1, clearValue: 5), Panel(3, sheet: 2, clearValue: 1)]
+        );
+        MissionBingoMaster.Supply(
+            row => row.Id,
+            new MissionBingoMaster { Id = DailyBingo, TweetRewardId = ShareReward },
+            new MissionBingoMaster { Id = OtherBingo }
+        );
+        MissionBingoTermMaster.Supply(
+            row => (row.TermId, row.MissionBingoId),
+            new MissionBingoTermMaster
+            {
+                TermId = TermId,
+                MissionBingoId = DailyBingo,
+                StartAt = past,
+                EndAt = future,
+            },
+            new MissionBingoTermMaster
+            {
+                TermId = TermId,
+                MissionBingoId = OtherBingo,
+                StartAt = past,
+                EndAt = past.AddDays(1),
+            }
+        );
+        MissionBingoMissionMaster.Supply(
+            row => row.Id,
+            new MissionBingoMissionMaster
+            {
+                Id = 1,
+                MissionType = (uint)DeedType.LevelUpCard,
+                ClearValue = 2,
+                AllowAssist = true,
+                AssistClearValue = 1,
+                AssistCostDiaItemNum = AssistCost,
+            },
+            new MissionBingoMissionMaster
+            {
+                Id = 2,
+                MissionType = (uint)DeedType.ReadStory,
+                ClearValue = 1,
+            }
+        );
+        // The first row of each sheet levels cards; the rest wait for stories.
+        MissionBingoPanelMaster.Supply(
+            row => row.Id,
+            [
+                .. from difficulty in new uint[] { 1, 2, 3 }
+                from position in Enumerable.Range(0, 9)
+                select new MissionBingoPanelMaster
+                {
+                    Id = difficulty * 100 + (uint)position,
+                    MissionBingoId = DailyBingo,
+                    Difficulty = difficulty,
+                    Position = (uint)position,
+                    MissionId = position < 3 ? 1u : 2u,
+                },
+            ]
+        );
+        MissionBingoRewardMaster.Supply(
+            row => row.Id,
+            new MissionBingoRewardMaster
+            {
+                Id = LineReward,
+                MissionBingoId = DailyBingo,
+                TermId = TermId,
+                Dificulty = 1,
+                Line = 1,
+                ItemId = TestContent.Star,
+                ItemType = (uint)ItemType.ChanceStar,
+                ItemNum = 4,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 2,
+                MissionBingoId = OtherBingo,
+                TermId = TermId,
+                Dificulty = 1,
+                Line = 1,
+                ItemId = TestContent.Star,
+                ItemType = (uint)ItemType.ChanceStar,
+                ItemNum = 40,
+            }
+        );
+        TweetPostRewardMaster.Supply(
+            row => row.Id,
+            new TweetPostRewardMaster
+            {
+                Id = ShareReward,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNum = 10,
+            }
+        );
+    }
+
+    static MissionPanelMaster Panel(uint id, uint sheet, uint clearValue) =>
+        new()
+        {
+            Id = id,
+            MissionSheetId = sheet,
+            MissionType = (uint)DeedType.LevelUpCard,
+            ClearValue = clearValue,
+            ItemId = TestContent.Yell,
+            ItemType = (uint)ItemType.Yell,
+            ItemNum = 500,
+        };
+
+    [Fact]
+    public void ABoardCountsOnOpenSheetsAndRewardsEachClearOnce()
+    {
+        Assert.Equal(1u, Home().BeginnerMissionBoardStatus);
+        var clears = LevelUp(card: 0, to: 4).MissionBoardClearData?.ClearMissionPanelIds;
+        Assert.Equal([1u], clears!);
+
+        var top = BoardTop();
+        Assert.Equal((3u, true), (PanelOf(top, 1).TotalPoint, PanelOf(top, 1).IsReceivedNewReward));
+        Assert.Equal((3u, false), (PanelOf(top, 2).TotalPoint, top.MissionSheets![0].IsReceivedNewReward));
+        Assert.Equal((0u, false), (PanelOf(top, 3).TotalPoint, top.MissionSheets![1].IsUnlock));
+        Assert.False(PanelOf(BoardTop(), 1).IsReceivedNewReward);
+
+        LevelUp(card: 1, to: 5);
+        Assert.Equal(2u, Home().BeginnerMissionBoardStatus);
+        top = BoardTop();
+        Assert.Equal(
+            (5u, true, true),
+            (PanelOf(top, 2).TotalPoint, top.MissionSheets![0].IsReceivedNewReward, top.MissionSheets[1].IsUnlock)
+        );
+        Assert.Equal(0u, PanelOf(top, 3).TotalPoint);
+
+        LevelUp(card: 2, to: 2);
+        Assert.True(BoardTop().IsReceivedNewReward);
+        Assert.Equal(3u, Home().BeginnerMissionBoardStatus);
+        var rewards = Presents().Where(present => present.Message == "任務板達成報酬").ToList();
+        Assert.Equal(3, rewards.Count(present => present.ItemType == (uint)ItemType.Yell));
+        Assert.Equal(
+            [10u, 100u],
+            rewards.Where(present => present.ItemType == (uint)ItemType.FreeDia).Select(p => p.ItemNumber).Order()
+        );
+        _player.IsRefused(new Board.Request { MissionBoardId = 9 });
+    }
+
+    [Fact]
+    public void TheSheetsOfATermAreDealtOnceAndOneIsChosen()
+    {
+        _player.IsRefused(new Bingo.Top.Request { MissionBingoId = DailyBingo });
+        var dealt = Select(DailyBingo);
+        Assert.Equal([1u, 2u, 3u], dealt.Select(sheet => sheet.Difficulty));
+        Assert.All(dealt, sheet => Assert.Equal(9, sheet.BingoPanels!.Length));
+        Assert.Equal(
+            dealt.SelectMany(sheet => sheet.BingoPanels!).Select(panel => panel.PanelId),
+            Select(DailyBingo).SelectMany(sheet => sheet.BingoPanels!).Select(panel => panel.PanelId)
+        );
+
+        _player.IsRefused(Choose(DailyBingo, difficulty: 4));
+        _player.IsRefused(Choose(DailyBingo, difficulty: 1, termId: TermId + 1));
+        Assert.True(_player.Call(Choose(DailyBingo, difficulty: 1)).IsSuccess);
+        _player.IsRefused(Choose(DailyBingo, difficulty: 2));
+        Assert.Equal(1u, BingoTop(DailyBingo).Difficulty);
+
+        // The other bingo's term has ended, though its id is the same as the daily one's.
+        _player.IsRefused(new Bingo.Select.Request { MissionBingoId = OtherBingo });
+    }
+
+    [Fact]
+    public void ALineGrantsItsRewardOnceAndAnAssistTradesDiaForAnEasierMission()
+    {
+        Select(DailyBingo);
+        _player.Call(Choose(DailyBingo, difficulty: 1));
+        LevelUp(card: 0, to: 2);
+        Assert.DoesNotContain(Presents(), IsLineReward);
+
+        var top = BingoTop(DailyBingo);
+        Assert.All(
+            top.BingoPanels!.Where(panel => panel.PanelId < 103),
+            panel => Assert.Equal(1u, panel.ClearedMissionCount)
+        );
+        Assert.Empty(top.GetRewardIds!);
+
+        var dia = _player.LogIn().Data.FreeMedal;
+        var assist = _player.Call(Assist(100));
+        Assert.Equal(dia - AssistCost, assist.FreeMedal);
+        _player.IsRefused(Assist(100));
+        _player.IsRefused(Assist(103));
+        _player.Call(Assist(101));
+        _player.Call(Assist(102));
+
+        Assert.Equal([LineReward], BingoTop(DailyBingo).GetRewardIds!);
+        Assert.Empty(BingoTop(DailyBingo).GetRewardIds!);
+        Assert.Equal(4u, Presents().Single(IsLineReward).ItemNumber);
+        LevelUp(card: 1, to: 9);
+        Assert.Single(Presents(), IsLineReward);
+    }
+
+    [Fact]
+    public void SharingPaysOnceADay()
+    {
+        var request = new Api.TweetReward.Request { TweetPostRewardId = ShareReward };
+        Assert.True(_player.Call(request).IsReceiveReward);
+        Assert.False(_player.Call(request).IsReceiveReward);
+        server.Wait(TimeSpan.SecondsPerDay);
+        Assert.True(_player.Call(request).IsReceiveReward);
+        _player.IsRefused(new Api.TweetReward.Request { TweetPostRewardId = 9 });
+    }
+
+    static bool IsLineReward(Api.Present.Top.PresentItem present) => present.Message == "BINGO報酬";
+
+    Api.Card.Levelup.Response LevelUp(int card, uint to) =>
+        _player.Call(new Api.Card.Levelup.Request { UserCardId = _player.CardsOf((uint)card + 1)[0], Level = to });
+
+    Board.Response BoardTop() => _player.Call(new Board.Request { MissionBoardId = BoardId });
+
+    static Board.MissionPanel PanelOf(Board.Response top, uint id) =>
+        top.MissionSheets!.SelectMany(sheet => sheet.MissionPanels!).Single(panel => panel.MissionPanelId == id);
+
+    Bingo.Select.BingoSheet[] Select(uint bingoId) =>
+        _player.Call(new Bingo.Select.Request { MissionBingoId = bingoId }).BingoSheets!;
+
+    static Bingo.Choose.Request Choose(uint bingoId, uint difficulty, uint termId = TermId) =>
+        new()
+        {
+            MissionBingoId = bingoId,
+            TermId = termId,
+            Difficulty = difficulty,
+        };
+
+    Bingo.Top.Response BingoTop(uint bingoId) => _player.Call(new Bingo.Top.Request { MissionBingoId = bingoId });
+
+    static Bingo.MissionAssist.Request Assist(uint panelId) =>
+        new()
+        {
+            MissionBingoId = DailyBingo,
+            TermId = TermId,
+            MissionBingoPanelId = panelId,
+        };
+
+    Api.Mypage.Response Home() => _player.Call(new Api.Mypage.Request());
+
+    Api.Present.Top.PresentItem[] Presents() => _player.Call(new Api.Present.Top.Request()).PresentItems!;
+}
