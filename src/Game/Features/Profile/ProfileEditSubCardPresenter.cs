@@ -43,7 +43,12 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
                         Row(Gap.M, Plaque("其他推薦卡片", Palette.Mist), _guide.Grow(), _outFavoriteButton),
                         Row(Gap.S, Each(_subCardList)).Justify(Align.Center)
                     ),
-                Row(Gap.M, Icon(Glyph.Cards, 40), Spacer(), _sortButton),
+                Row(
+                    Gap.M,
+                    Icon(Glyph.Cards, 40),
+                    Label(Font.Caption, "長按卡片可查看詳情").Tinted(Palette.Mist).Grow(),
+                    _sortButton
+                ),
                 _listView
             );
 

@@ -106,7 +106,16 @@ sealed class HonorPresenter(
                 PlaySetAnimation();
             })
             .AddTo(this);
-        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+        // Opened by itself, the screen has nothing below it but the profile that it belongs to.
+        OnBack
+            .Subscribe(_ =>
+            {
+                if (SceneManager.CanBack)
+                    SceneManager.BackAsync().Forget();
+                else
+                    InnerLinkDefines.ToProfile();
+            })
+            .AddTo(this);
         _categoryListView
             .OnAccordionOpenAsObservable.Subscribe(item =>
             {
