@@ -35,6 +35,7 @@ sealed class EventRows : IContentModule
                 PageCloseTime = Dates.Forever,
                 EventType = (uint)EnumEventType.SideDailyRanking,
                 EventBannerImageName = $"MyPage/Banner/{BannerName}",
+                EventYellShopScheduleId = YellShopRows.Schedule,
             }
         );
         content.Add(

@@ -21,6 +21,9 @@ sealed class ExchangeShopConfirmPopupViewModel(
     public bool IsLimitedStock => isLimitedStock;
     public uint Stock => stock;
 
+    public static ExchangeShopConfirmPopupViewModel From(ExchangeShop.ExchangeShopListItemModelBase item) =>
+        new(item.ShopItemData, item.CostItemData, item.IsLimitedStock, item.UserStock.CurrentValue);
+
     public static ExchangeShopConfirmPopupViewModel From(BgmShop.BgmShopListItemViewModel item) =>
         new(
             item.ShopItemItemData,

@@ -62,9 +62,9 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/BgmShop")]
     public static void ToBgmShop() => SceneManager.LoadSceneAsync<BgmShop.BgmShopPresenter>().Forget();
 
-    // TODO(shop): open YellShopPresenter.
-    [RequestMapping("MoveTo/EventYellShop/{eventId}")]
-    public static void ToEventYellShop(uint eventId) => NotAvailable.Show();
+    [RequestMapping("/MoveTo/EventYellShop/{eventId}")]
+    public static void ToEventYellShop(uint eventId) =>
+        SceneManager.LoadSceneAsync<YellShop.YellShopPresenter>(shop => shop.InitializeAsync(eventId)).Forget();
 
     [RequestMapping("/OpenDiaShop")]
     public static void OpenDiaShop() =>

@@ -1,0 +1,51 @@
+namespace Zarvo.Content;
+
+/// <summary>The yell shop of the troupe's event, open while its page is: materials, a gacha ticket and card room.</summary>
+sealed class YellShopRows : IContentModule
+{
+    public const uint Schedule = 1;
+
+    public void Build(ContentSet content)
+    {
+        content.Add(
+            new EventYellShopScheduleMaster
+            {
+                EventYellShopScheduleId = Schedule,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+            }
+        );
+        Row(content, 1, Items.LargeScript, 1, cost: 30_000, stock: 5, priority: 9, "推薦");
+        Row(content, 2, Items.GachaTicket, 1, cost: 50_000, stock: 2, priority: 8);
+        Row(content, 3, Items.ChanceStar, 2, cost: 10_000, stock: 10, priority: 5);
+        Row(content, 4, Items.Expansion, 5, cost: 20_000, stock: 1, priority: 4);
+    }
+
+    static void Row(
+        ContentSet content,
+        uint id,
+        Item item,
+        uint number,
+        uint cost,
+        uint stock,
+        uint priority,
+        string feature = ""
+    ) =>
+        content.Add(
+            new EventYellShopMaster
+            {
+                EventYellShopId = id,
+                EventYellShopScheduleId = Schedule,
+                ItemId = item.Id,
+                ItemType = (uint)item.Type,
+                ItemNumber = number,
+                Cost = cost,
+                Stock = stock,
+                Priority = priority,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+                FeatureMessage = feature,
+                FeatureColorCode = feature == "" ? "" : "#F0567A",
+            }
+        );
+}

@@ -1,0 +1,234 @@
+using Api.Event.YellShop.Purchase;
+using Api.Event.YellShop.Top;
+using Dorvel.Popup;
+using Zarvo.Common.Popup;
+using Zarvo.ExchangeShop;
+
+namespace Zarvo.YellShop;
+
+/// <summary>An offer of an event's yell shop.</summary>
+sealed class YellShopListItemModel(EventYellShopMaster master, uint userItemNumber, uint userStock)
+    : ExchangeShopListItemModelBase(master, userItemNumber, userStock)
+{
+    public uint EventYellShopId { get; } = master.EventYellShopId;
+    public (string Message, string ColorCode) FeatureMessageAndColorSet { get; } =
+        (master.FeatureMessage, master.FeatureColorCode);
+    public bool IsShowFeatureView => FeatureMessageAndColorSet is ({ Length: > 0 }, { Length: > 0 });
+}
+
+/// <summary>The offers of one visit, those with trades left first.</summary>
+sealed class YellShopModel(
+    ISharedUserDataRepository sharedUserDataRepository,
+    IUserDataRepository userDataRepository,
+    IUserItemRepository userItemRepository
+)
+{
+    public YellShopListItemModel[] ListItemModels { get; private set; } = [];
+    public DateTime EventPageCloseTime { get; private set; }
+    public bool IsClosed { get; private set; }
+
+    public void Initialize(uint eventId, Api.Event.YellShop.Top.Response? response)
+    {
+        ListItemModels = Sorted(
+            from entry in response?.ItemList ?? []
+            let row = EventYellShopMaster.GetOrDefault(entry.YellShopItemId)
+            where row is not null
+            select new YellShopListItemModel(
+                row,
+                GetUserItemNumber((ItemType)row.ItemType, row.ItemId),
+                entry.UserStock
+            )
+        );
+        EventPageCloseTime = EventMaster.Get(eventId).PageCloseTime;
+        IsClosed = response?.ItemList is null;
+    }
+
+    public void UpdateList(uint yellShopItemId, uint newStock)
+    {
+        ListItemModels.FirstOrDefault(item => item.EventYellShopId == yellShopItemId)?.UpdateStock(newStock);
+        ListItemModels = Sorted(ListItemModels);
+    }
+
+    public uint GetUserItemNumber(ItemType itemType, uint itemId) =>
+        itemType switch
+        {
+            ItemType.Tip => userDataRepository.UserData.Tip,
+            ItemType.FreeDia => sharedUserDataRepository.SharedUserData.TotalMedal,
+            _ => userItemRepository.GetByMasterId(itemId)?.Number ?? 0,
+        };
+
+    static YellShopListItemModel[] Sorted(IEnumerable<YellShopListItemModel> items) =>
+        [.. items.OrderBy(item => !item.HasStock)];
+}
+
+sealed class YellShopUseCase(Factory<YellShopModel> modelFactory, IApiEventYellShopTopUseCase top)
+{
+    public async Task<YellShopModel> GetModelAsync(uint eventId)
+    {
+        var row = EventMaster.Get(eventId);
+        var response = await top.ConnectAsync(row.EventYellShopScheduleId);
+        var model = modelFactory.Create();
+        model.Initialize(eventId, response);
+        return model;
+    }
+}
+
+/// <summary>Sells an event's offers for Yell, as many at once as the player chooses. Back leads to the event.</summary>
+sealed class YellShopPresenter(
+    IUserDataRepository userDataRepository,
+    Factory<YellShopUseCase> useCaseFactory,
+    PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,
+    PopupFactory<CommonPurchasePopup> purchasePopupFactory,
+    IApiEventYellShopPurchaseUseCase purchase
+) : ScenePresenterBase
+{
+    const float CountDownSeconds = 1;
+
+    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
+    readonly Label _endAtText = Label(Font.Caption).Centered().Tinted(Palette.Mist);
+    readonly Subject<YellShopListItemModel> _onClickItem = new();
+    readonly VerticalGridListManager<
+        YellShopListItemView,
+        YellShopListItemModel,
+        Action<YellShopListItemModel>
+    > _listView = VerticalList<YellShopListItemView, YellShopListItemModel, Action<YellShopListItemModel>>(
+        MessageDataType.LimitBadgeShopEmpty
+    );
+    YellHeader _yellHeader = null!;
+    YellShopModel _model = null!;
+    bool _isClosed;
+
+    public async Task InitializeAsync(uint eventId)
+    {
+        _model = await useCaseFactory.Create().GetModelAsync(eventId);
+        _isClosed = _model.IsClosed;
+        await _bannerImage.InitializeAsync(CommonValueType.ShopBannerYell.GetShopBannerNames());
+        _endAtText.Text = MessageDataType.ShopEndAt.Get(_model.EventPageCloseTime.ToString("yyyy/MM/dd H:mm"));
+        _listView.Initialize(_onClickItem.OnNext);
+        _listView.SetList(_model.ListItemModels);
+        _onClickItem.SubscribeWithAsyncLock(PurchaseAsync).AddTo(this);
+        _yellHeader.Initialize();
+        OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        if (!_isClosed)
+        {
+            await base.FinishOpenAsync();
+            return;
+        }
+        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupEventClosed);
+        InnerLinkDefines.ToMyPage();
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Leaf);
+
+    protected override Node[] BuildHeaderItems() => [_yellHeader = Add<YellHeader>().Width(320)];
+
+    protected override Node BuildContent() => Page(_bannerImage, _endAtText, _listView);
+
+    async Task PurchaseAsync(YellShopListItemModel item)
+    {
+        var popup = await confirmPopupFactory.CreateAsync();
+        if (await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(item)) is not { } answer)
+            return;
+        if (item.EndAt < TimeUtility.Now)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupShopItemPeriodEnd);
+            return;
+        }
+        var count = answer.ExchangeNum;
+        var response = await purchase.ConnectAsync(item.EventYellShopId, count);
+        userDataRepository.UserData.Yell = response.Yell;
+        _yellHeader.UpdateView(response.Yell + item.CostItemData.ItemNumber * count);
+        _yellHeader.StartChangeAnimation(item.CostItemData.ItemNumber * count, CountDownSeconds);
+        var body =
+            item.ItemType == ItemType.Expansion
+                ? MessageDataType.PopupExchangeCompleteCardExpansionBody
+                : MessageDataType.PopupExchangeCompleteBody;
+        var result = await purchasePopupFactory.CreateAsync();
+        await result.ShowAsync(item.ShopItemData, count, MessageDataType.PopupExchangeCompleteTitle, body);
+        _model.UpdateList(response.YellShopItemId, response.Stock);
+        var scroll = _listView.ScrollView.Position;
+        _listView.SetList(_model.ListItemModels);
+        await Frame.Next();
+        _listView.ScrollView.Position = scroll;
+    }
+}
+
+/// <summary>An offer with its price in Yell and the trades left. A sold-out offer is covered.</summary>
+sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel, Action<YellShopListItemModel>>
+{
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly CommonIconViewSelector _itemIconView = New<CommonIconViewSelector>().Size(140);
+    readonly Label _userItemNumberText = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Label _itemLimitText = Label(Font.Tag).Tinted(Palette.Rose);
+    readonly Label _itemStockText = Label(Font.Caption);
+    readonly Label _itemPriceText = Label(Font.Value);
+    readonly ShopFeatureView _shopFeatureView = New<ShopFeatureView>();
+    readonly FramedButton _button = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision).Named("Exchange");
+    Node _grayout = null!;
+    YellShopListItemModel _model = null!;
+
+    protected override float DelayTimeByItemIndex => 0;
+
+    public override void UpdateData(YellShopListItemModel model)
+    {
+        _model = model;
+        _itemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(
+            model.ItemName,
+            model.ShopItemData.ItemNumber.ToStringWithComma()
+        );
+        _itemIconView.Initialize(model.ItemType, model.ShopItemData.ItemId, model.ShopItemData.ItemNumber, true);
+        _userItemNumberText.ShowOrHide(
+            model.ItemType is ItemType.Card or ItemType.Honor or ItemType.Expansion
+                ? null
+                : MessageDataType.SortTopicInfoHavingNum.Get(model.UserItemNumber.CurrentValue.ToStringWithComma())
+        );
+        _itemStockText.Text = MessageDataType.ShopRemainPurchaseCount.Get(model.UserStock.CurrentValue);
+        _itemPriceText.Text = model.CostItemData.ItemNumber.ToStringWithComma();
+        _shopFeatureView.Active = model.IsShowFeatureView && model.HasStock;
+        if (model.IsShowFeatureView)
+            _shopFeatureView.Initialize(
+                new(model.FeatureMessageAndColorSet.Message, model.FeatureMessageAndColorSet.ColorCode)
+            );
+        _itemLimitText.ShowOrHide(
+            ItemDeadlineMaster.GetOrDefault(model.ShopItemData.ItemId) is { } deadline
+                ? MessageDataType.ItemUseLimitText.Get(deadline.DisableTime.ToStringCommon())
+                : null
+        );
+        _grayout.Active = !model.HasStock;
+        // Sold out is told by the cover; the trade button does nothing then.
+        _button.Interactable = model.HasStock;
+    }
+
+    protected override Node Build()
+    {
+        _button.OnClick.Subscribe(_ => Context(_model));
+        _grayout = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius)).Hidden();
+        return Stack(
+            Panel()
+                .Row(
+                    Gap.M,
+                    _itemIconView,
+                    Column(
+                            Gap.S,
+                            Row(_itemNameText.Grow(), _shopFeatureView),
+                            _userItemNumberText,
+                            _itemLimitText,
+                            Row(
+                                Gap.S,
+                                Icon(Glyph.HeartSolid, 36).Tinted(Palette.Rose),
+                                _itemPriceText,
+                                Spacer(),
+                                _itemStockText,
+                                _button
+                            )
+                        )
+                        .Grow()
+                ),
+            _grayout
+        );
+    }
+}
