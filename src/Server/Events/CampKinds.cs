@@ -95,6 +95,29 @@ sealed class VersusKind : CampKind
     }
 }
 
+/// <summary>The winning camp of each finished camp event: the one with the most points when it ended.</summary>
+static class CampResults
+{
+    [Handler]
+    static Api.Event.Camp.ResultList.Response List(Api.Event.Camp.ResultList.Request request, Player player) =>
+        new()
+        {
+            EventCampResultInfos =
+            [
+                .. from eventId in request.EventIds ?? []
+                let row = EventMaster.GetOrDefault(eventId)
+                where row is not null && !row.IsBeforeEndTime() && CampKind.CampsOf(eventId).Length > 0
+                let play = new EventPlay(row, player)
+                let camps = CampKind.CampsOf(eventId)
+                select new Api.Event.Camp.ResultList.EventCampResultInfo
+                {
+                    EventId = eventId,
+                    WinCampId = camps.MaxBy(camp => CampKind.CampTotal(play, camp, (uint)camps.Length))!.CampId,
+                },
+            ],
+        };
+}
+
 /// <summary>Camps ranked day by day, tallied every five minutes.</summary>
 [EventKind(EnumEventType.CampDailyRanking)]
 sealed class CampDailyRankingKind : CampKind
@@ -155,8 +178,80 @@ sealed class BorderLineKind : EventKind
         point.BorderPoints = [.. reached];
     }
 
+    /// <summary>The player's points with each cast, and what each border grants.</summary>
+    [Handler]
+    static Api.Event.BorderLine.Local.Top.Response LocalTop(
+        Api.Event.BorderLine.Local.Top.Request request,
+        Player player
+    )
+    {
+        var play = Open(request.EventId, player);
+        return new()
+        {
+            LastUpdateTime = play.TallyTime,
+            PointInfos =
+            [
+                .. EventBorderLineMaster
+                    .GetListByEventId(play.EventId)
+                    .Select(border => new Api.Event.BorderLine.Local.Top.PointInfo
+                    {
+                        CastId = border.CastId,
+                        CurrentPoint = play.Record.SidePoints.GetValueOrDefault(border.CastId),
+                        RewardInfos =
+                        [
+                            new()
+                            {
+                                NeedPoint = (uint)Math.Min(uint.MaxValue, border.LocalBorderPoint),
+                                ItemData = new(border.ItemId, border.ItemType, border.ItemNumber),
+                            },
+                        ],
+                    }),
+            ],
+        };
+    }
+
+    /// <summary>Everyone's points with each cast at the last tally, under the event's songs.</summary>
+    [Handler]
+    static Api.Event.BorderLine.Global.Top.Response GlobalTop(
+        Api.Event.BorderLine.Global.Top.Request request,
+        Player player
+    )
+    {
+        var play = Open(request.EventId, player);
+        var borders = EventBorderLineMaster.GetListByEventId(play.EventId).ToArray();
+        return new()
+        {
+            LastUpdateTime = play.TallyTime,
+            MusicInfos =
+            [
+                .. play
+                    .Row.GetTargetMusicIds()
+                    .DefaultIfEmpty(0u)
+                    .Select(musicId => new Api.Event.BorderLine.Global.Top.MusicInfo
+                    {
+                        MusicId = musicId,
+                        PointInfos =
+                        [
+                            .. borders.Select(border => new Api.Event.BorderLine.Global.Top.PointInfo
+                            {
+                                CastId = border.CastId,
+                                CurrentPoint = WorldPoints(play, border, borders.Length),
+                            }),
+                        ],
+                    }),
+            ],
+        };
+    }
+
+    static EventPlay Open(uint eventId, Player player)
+    {
+        var row = EventMaster.GetOrDefault(eventId) ?? throw new Refusal("No such event.");
+        Require(row.ExistBorderLine, "That event has no border lines.");
+        return new(row, player);
+    }
+
     /// <summary>Everyone's points with a cast at the last tally.</summary>
-    static ulong WorldPoints(EventPlay play, EventBorderLineMaster border, int castCount)
+    public static ulong WorldPoints(EventPlay play, EventBorderLineMaster border, int castCount)
     {
         var (tally, borders) = (play.TallyTime, EventBorderLineMaster.GetListByEventId(play.EventId).ToArray());
         if (tally == 0)

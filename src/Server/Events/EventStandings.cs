@@ -299,18 +299,26 @@ sealed class EventStandings
     {
         var running = EventMaster.GetList().Where(row => row.GetEventParticipation().IsOngoing()).ToArray();
         home.OpenEventIds = [.. home.OpenEventIds ?? [], .. running.Select(row => row.EventId)];
-        home.MenuBannerList =
-        [
-            .. from row in running
+        home.BorderLineLastUpdateTime = running
+            .Where(row => row.ExistBorderLine)
+            .Select(row => new EventPlay(row, player).TallyTime)
+            .DefaultIfEmpty(0)
+            .Max();
+        // Before the banners of finished events, which stay last.
+        List<Api.Mypage.MenuBanner> banners = [.. home.MenuBannerList ?? []];
+        var finished = banners.FindIndex(banner => banner.Action?.StartsWith("/MoveTo/CastLiveScorePoint/") == true);
+        banners.InsertRange(
+            finished < 0 ? banners.Count : finished,
+            from row in running
             where row.EventBannerImageName != "" && row.IsOpenTime()
             select new Api.Mypage.MenuBanner
             {
                 ResourceName = row.EventBannerImageName,
                 BannerText = $"活動「{row.EventName}」開演中",
                 Action = $"/MoveTo/EventTop/{row.EventId}",
-            },
-            .. home.MenuBannerList ?? [],
-        ];
+            }
+        );
+        home.MenuBannerList = [.. banners];
     }
 
     /// <summary>Music select shows the missions of the events that run, for the songs they name.</summary>

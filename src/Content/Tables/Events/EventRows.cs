@@ -8,6 +8,7 @@ sealed class EventRows : IContentModule
 {
     public const uint TwinCurtains = 1;
     public const string BannerName = "twin_curtains";
+    public const string Title = "雙幕對決";
 
     const string GraphMaxPoints = "100000/300000/500000/1000000";
 
@@ -24,7 +25,8 @@ sealed class EventRows : IContentModule
             new EventMaster
             {
                 EventId = TwinCurtains,
-                EventName = "雙幕對決",
+                EventName = Title,
+                ResourceName = BannerName,
                 EventStoryType = (uint)EventStoryType.SubStory,
                 PageOpenTime = opening,
                 PreviewStartTime = opening,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dorvel.SaveData;
 
 namespace Zarvo.EventTop;
@@ -18,13 +19,54 @@ sealed class EventTopSaveData : SaveData<EventTopSaveData>, IDeletableSaveData
 
 static class EventTopSaveDataHelper
 {
+    /// <summary>The invariant culture's general form: month/day/year hours:minutes:seconds.</summary>
+    const string DateFormat = "MM/dd/yyyy HH:mm:ss";
+
     enum KeyType
     {
+        LastAccessAt = 1,
+        DailyShowdownLastViewedRound = 2,
+        IsReadTips = 3,
         LastSelectedCastLiveScorePointCampId = 4,
+        LastIndexInRevivalGroupEventTop = 5,
     }
 
+    /// <summary>The minimum date when no visit was stored or it cannot be read.</summary>
+    public static DateTime GetOrDefaultLastAccessAt(uint eventId) =>
+        DateTime.TryParseExact(
+            Get(eventId, KeyType.LastAccessAt),
+            DateFormat,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.None,
+            out var at
+        )
+            ? at
+            : default;
+
+    public static void SetLastAccessAt(uint eventId, DateTime dateTime) =>
+        Set(eventId, KeyType.LastAccessAt, dateTime.ToString(DateFormat, CultureInfo.InvariantCulture));
+
+    public static uint GetDailyShowdownLastViewedRound(uint eventId) =>
+        Number(eventId, KeyType.DailyShowdownLastViewedRound);
+
+    public static void SetDailyShowdownLastViewedRound(uint eventId, uint round) =>
+        Set(eventId, KeyType.DailyShowdownLastViewedRound, $"{round}");
+
+    public static bool IsRead(uint eventId) =>
+        bool.TryParse(Get(eventId, KeyType.IsReadTips), out var isRead) && isRead;
+
+    public static void SetRead(uint eventId) => Set(eventId, KeyType.IsReadTips, "True");
+
+    public static uint GetLastIndexInRevivalGroupEventTop(uint eventId) =>
+        Number(eventId, KeyType.LastIndexInRevivalGroupEventTop);
+
+    public static void SetLastIndexInRevivalGroupEventTop(uint eventId, uint index) =>
+        Set(eventId, KeyType.LastIndexInRevivalGroupEventTop, $"{index}");
+
+    static uint Number(uint eventId, KeyType key) => uint.TryParse(Get(eventId, key), out var number) ? number : 0;
+
     public static uint LastSelectedCastLiveScorePointCampId(uint eventId) =>
-        uint.TryParse(Get(eventId, KeyType.LastSelectedCastLiveScorePointCampId), out var campId) ? campId : 0;
+        Number(eventId, KeyType.LastSelectedCastLiveScorePointCampId);
 
     public static void SetLastSelectedCastLiveScorePointCampId(uint eventId, uint campId) =>
         Set(eventId, KeyType.LastSelectedCastLiveScorePointCampId, $"{campId}");

@@ -74,12 +74,11 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
                 )
             );
 
-    // Back leads to the event's own page. Only a challenge event's page is open yet, so from any other Back returns to
-    // where the player came from rather than leaving them here with the notice alone.
-    // TODO(event): go to InnerLinkDefines.ToEventTop for every event once its page is built.
+    // Back leads to the event's own page. From an event whose page is not open yet, Back returns to where the player
+    // came from rather than leaving them here with the notice alone.
     static void Leave(uint eventId)
     {
-        if (EventMaster.Get(eventId).IsChallengeEvent)
+        if (EventMaster.Get(eventId) is var row && (row.IsChallengeEvent || EventTopKind.HasTop(row)))
             InnerLinkDefines.ToEventTop(eventId);
         else if (SceneManager.CanBack)
             SceneManager.BackAsync().Forget();

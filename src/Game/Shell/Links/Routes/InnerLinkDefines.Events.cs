@@ -2,13 +2,17 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
+    /// <summary>The kinds whose top is not built yet show the notice.</summary>
     [RequestMapping("/MoveTo/EventTop/{eventId}")]
     public static void ToEventTop(uint eventId)
     {
-        if (EventMaster.Get(eventId).IsChallengeEvent)
+        var row = EventMaster.Get(eventId);
+        if (row.IsChallengeEvent)
             ToChallengeEvent(eventId);
+        else if (EventTop.EventTopKind.HasTop(row))
+            EventTop.EventTopPresenter.LoadSceneAsync(eventId).Forget();
         else
-            NotAvailable.Show(); // TODO(event): open EventTopPresenter for the event.
+            NotAvailable.Show(); // TODO(event): the special kinds' tops, as their kinds join EventTopKind.
     }
 
     // TODO(event): open EventRewardPresenter at its left tab.

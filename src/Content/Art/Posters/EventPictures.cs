@@ -1,0 +1,171 @@
+using static Zarvo.Content.Palette;
+
+namespace Zarvo.Content;
+
+/// <summary>
+/// Each event's logo, the banners of its top's cells, its banner at home, its chapter's banner and poster, and the
+/// camps of a daily showdown facing each other and winning.
+/// </summary>
+[Cached(
+    "Art/Drawing/",
+    "Art/Figure/",
+    "Art/Scenes/",
+    "Art/Posters/",
+    "Art/Icons/Emblems.cs",
+    "Roster/",
+    "Tables/Events/"
+)]
+sealed class EventPictures : IContentModule
+{
+    const int CellWidth = 1080;
+    const int CellHeight = 1000;
+
+    static readonly Team[] Sides = [Teams.Kite, Teams.Waltz];
+
+    public void Build(ContentSet content)
+    {
+        Parallel.ForEach(EventTopRows.All, stage => AddEvent(content, stage));
+        // The first event's page stays open after its end: its logo, and its one cell of both camps.
+        content.Draw(
+            $"Event/event_logo_{EventRows.BannerName}.png",
+            640,
+            320,
+            pen => pen.EventLogo(EventRows.Title, "TWIN CURTAINS", Bronze)
+        );
+        content.Draw(
+            $"Event/event_banner_{EventRows.BannerName}_0.jpg",
+            CellWidth,
+            CellHeight,
+            pen => DrawCell(pen, EventRows.Title, Bronze, [Casts.Get(1), Casts.Get(10), Casts.Get(3)])
+        );
+    }
+
+    static void AddEvent(ContentSet content, EventTopRows.Stage stage)
+    {
+        var casts = stage.CastIds.Select(Casts.Get).ToArray();
+        content.Draw(
+            $"Event/event_logo_{stage.ResourceName}.png",
+            640,
+            320,
+            pen => pen.EventLogo(stage.Name, stage.EnglishName, stage.Color)
+        );
+        foreach (var (suffix, title, color, shown) in Cells(stage, casts))
+            content.Draw(
+                $"Event/event_banner_{stage.ResourceName}_{suffix}.jpg",
+                CellWidth,
+                CellHeight,
+                pen => DrawCell(pen, title, color, shown)
+            );
+        if (stage.HasHomeBanner)
+            content.Draw(
+                $"{stage.HomeBanner}.jpg",
+                744,
+                240,
+                pen => pen.Banner(stage.Name, "活動開演中", stage.Color, casts)
+            );
+        content.Draw(
+            $"StoryChapter/banner_{stage.ChapterId}.jpg",
+            720,
+            240,
+            pen => pen.Banner(stage.Name, stage.EnglishName, stage.Color, casts)
+        );
+        content.Draw(
+            $"StoryChapter/poster_{stage.ChapterId}.jpg",
+            Places.Width,
+            Places.Height,
+            pen => pen.Scene(Backgrounds.Stage)
+        );
+        if (stage.Kind == EnumEventType.DailyShowdown)
+            foreach (var (index, team) in Sides.Index())
+            {
+                var camp = index + 1;
+                content.Draw(
+                    $"Event/DailyShowdown/event_daily_showdown_camp_fight_{stage.Id}_{camp}.png",
+                    400,
+                    240,
+                    pen => DrawCamp(pen, team, wins: false)
+                );
+                content.Draw(
+                    $"Event/DailyShowdown/event_daily_showdown_camp_win_{stage.Id}_{camp}.png",
+                    400,
+                    240,
+                    pen => DrawCamp(pen, team, wins: true)
+                );
+            }
+    }
+
+    /// <summary>The cells that the top's carousel has for the event, by the suffix of their banner.</summary>
+    static IEnumerable<(string Suffix, string Title, Color Color, Cast[] Casts)> Cells(
+        EventTopRows.Stage stage,
+        Cast[] casts
+    )
+    {
+        yield return (
+            stage.Kind == EnumEventType.Showdown ? string.Join("vs", Sides.Select(team => team.Name)) : "0",
+            stage.Name,
+            stage.Color,
+            casts
+        );
+        if (stage.Id == EventTopRows.Normal || stage.Kind == EnumEventType.SideRanking)
+        {
+            yield return ("1", "Side A", Rose, casts[..1]);
+            yield return ("2", "Side B", Teal, casts[1..2]);
+        }
+        if (stage.Kind is EnumEventType.Showdown or EnumEventType.DailyShowdown)
+            foreach (var (index, team) in Sides.Index())
+                yield return (
+                    stage.Kind == EnumEventType.Showdown ? team.Name : $"{index + 1}",
+                    team.Name,
+                    team.Color,
+                    [.. Casts.Of(team).Take(3)]
+                );
+    }
+
+    /// <summary>The stage with its casts in front and the cell's name along the foot.</summary>
+    static void DrawCell(Pen pen, string title, Color color, Cast[] casts)
+    {
+        pen.Scene(Backgrounds.Stage);
+        pen.Flood(Brush.Down(0, CellHeight, color.Faint(0.05f), Night.Faint(0.55f)));
+        pen.Glow(CellWidth / 2f, CellHeight * 0.55f, 520, color.Light(0.3f).Faint(0.45f));
+        foreach (var (i, cast) in casts.Take(3).Index().Reverse())
+            new Figure(cast, Costumes.Stage)
+            {
+                Face = i == 0 ? Face.Confident : Face.Smile,
+                Tilt = i == 1 ? -5 : 4,
+            }.Draw(
+                pen,
+                CellWidth / 2f
+                    + i switch
+                    {
+                        0 => 0,
+                        1 => -300,
+                        _ => 300,
+                    },
+                i == 0 ? 330 : 380,
+                i == 0 ? 0.62f : 0.52f
+            );
+        pen.Flood(Brush.Down(CellHeight * 0.72f, CellHeight, Night.Faint(0), Night.Faint(0.9f)));
+        pen.Text(title, CellWidth / 2f, CellHeight - 90, 64, Ivory, spacing: 6, fit: 900, edge: color.Dark(0.8f));
+        pen.DecoFrame(CellWidth, CellHeight, 18, Brass);
+    }
+
+    static void DrawCamp(Pen pen, Team team, bool wins)
+    {
+        pen.Flood(Brush.Radial(200, 120, 260, team.Color.Light(wins ? 0.2f : 0), team.Color.Dark(0.7f)));
+        if (wins)
+            pen.Rays(200, 120, Lamp.Faint(0.25f), 18);
+        using (pen.At(200, 110, 0.8f))
+            pen.Crest(team.Type, wins ? PaleBrass : Ivory);
+        pen.Text(
+            wins ? "WIN" : team.EnglishName.ToUpperInvariant(),
+            200,
+            222,
+            30,
+            Ivory,
+            spacing: 6,
+            fit: 360,
+            family: FontFamily.Sans
+        );
+        pen.DecoFrame(400, 240, 8, wins ? PaleBrass : Brass);
+    }
+}

@@ -1,0 +1,561 @@
+namespace Zarvo.Content;
+
+/// <summary>
+/// The events that the troupe stages. One of each kind that has a top runs from the first day of the content to far in
+/// the future, so that any date finds it open. Beside them stands a calendar around <see cref="Moment"/>, the day that
+/// a journey's seed 1 begins on: one event still in preparation that opens its preview two hours later and its main
+/// period a day later, one whose main period ends an hour later, one already in its encore, and one that ended two
+/// days before with its page still open.
+/// </summary>
+sealed class EventTopRows : IContentModule
+{
+    /// <summary>05:00 on 1 April 2026 in the game's zone.</summary>
+    public static readonly DateTime Moment = Dates.On(2026, 4, 1).AddHours(5);
+
+    public const uint Normal = 11;
+    public const uint Versus = 12;
+    public const uint BorderLine = 13;
+    public const uint Showdown = 14;
+    public const uint SideRanking = 15;
+    public const uint TeamCaste = 16;
+    public const uint DailyShowdown = 17;
+    public const uint SideDailyRanking = 18;
+    public const uint DailyRanking = 19;
+    public const uint CampDailyRanking = 20;
+    public const uint Preparing = 31;
+    public const uint EndingMain = 32;
+    public const uint InEncore = 33;
+    public const uint Ended = 34;
+
+    /// <summary>Each event has a chapter of its own, and its scenarios follow from its id.</summary>
+    public const uint ChapterBase = 9000;
+
+    /// <summary>The first round of a daily showdown, a day long, starts with the event's main period.</summary>
+    const int DailyRounds = 30;
+
+    public sealed record Stage(
+        uint Id,
+        EnumEventType Kind,
+        string Name,
+        string EnglishName,
+        Color Color,
+        uint[] CastIds,
+        DateTime Preview,
+        DateTime Main,
+        DateTime Encore,
+        DateTime End,
+        bool HasHomeBanner = false
+    )
+    {
+        public string ResourceName => $"stage{Id}";
+        public string HomeBanner => $"MyPage/Banner/event_{Id}";
+        public DateTime PageOpen => Preview.AddDays(-1) < Dates.Opening ? Dates.Opening : Preview.AddDays(-1);
+        public uint ChapterId => ChapterBase + Id;
+        public uint FirstScenarioId => ChapterBase * 10 + Id * 10 + 1;
+    }
+
+    static readonly DateTime Always = Dates.Opening;
+    static readonly DateTime FarEncore = Dates.On(2099, 12, 20);
+
+    public static readonly Stage[] All =
+    [
+        Evergreen(Normal, EnumEventType.Normal, "星光公演", "STARLIGHT STAGE", Palette.Brass, [1, 6, 11], true),
+        Evergreen(Versus, EnumEventType.Versus, "紅白對抗", "RED AND WHITE", Palette.Rose, [3, 2]),
+        Evergreen(BorderLine, EnumEventType.BorderLine, "全員突破", "BREAK THE LINE", Palette.Teal, [4, 9, 14]),
+        Evergreen(Showdown, EnumEventType.Showdown, "組別對決", "TEAM SHOWDOWN", Palette.Violet, [1, 2]),
+        Evergreen(SideRanking, EnumEventType.SideRanking, "雙面劇場", "TWO-SIDED PLAY", Palette.Sky, [5, 10]),
+        Evergreen(TeamCaste, EnumEventType.TeamCaste, "應援之夜", "CHEER NIGHT", Palette.Leaf, [4, 12]),
+        Evergreen(DailyShowdown, EnumEventType.DailyShowdown, "每日對決", "DAILY DUEL", Palette.Bronze, [3, 7]),
+        Evergreen(
+            SideDailyRanking,
+            EnumEventType.SideDailyRanking,
+            "晨昏二幕",
+            "DAWN AND DUSK",
+            Palette.Silver,
+            [6, 8]
+        ),
+        Evergreen(DailyRanking, EnumEventType.DailyRanking, "今日之星", "STAR OF THE DAY", Palette.Rose, [2, 13]),
+        Evergreen(CampDailyRanking, EnumEventType.CampDailyRanking, "兩營日賽", "CAMP DAYS", Palette.Sky, [9, 15]),
+        new(
+            Preparing,
+            EnumEventType.Normal,
+            "春之序曲",
+            "SPRING OVERTURE",
+            Palette.Leaf,
+            [5, 12],
+            Moment.AddHours(2),
+            Moment.AddDays(1),
+            Moment.AddDays(8),
+            Moment.AddDays(10),
+            true
+        ),
+        new(
+            EndingMain,
+            EnumEventType.Normal,
+            "最後一排",
+            "THE BACK ROW",
+            Palette.Violet,
+            [7, 10],
+            Moment.AddDays(-6),
+            Moment.AddDays(-5),
+            Moment.AddHours(1),
+            Moment.AddDays(3),
+            true
+        ),
+        new(
+            InEncore,
+            EnumEventType.Normal,
+            "再來一首",
+            "ONE MORE SONG",
+            Palette.Bronze,
+            [8, 13],
+            Moment.AddDays(-9),
+            Moment.AddDays(-8),
+            Moment.AddDays(-1),
+            Moment.AddDays(2)
+        ),
+        new(
+            Ended,
+            EnumEventType.Normal,
+            "冬夜散場",
+            "WINTER CURTAIN CALL",
+            Palette.Silver,
+            [14, 15],
+            Moment.AddDays(-12),
+            Moment.AddDays(-11),
+            Moment.AddDays(-4),
+            Moment.AddDays(-2)
+        ),
+    ];
+
+    static Stage Evergreen(
+        uint id,
+        EnumEventType kind,
+        string name,
+        string english,
+        Color color,
+        uint[] casts,
+        bool homeBanner = false
+    ) => new(id, kind, name, english, color, casts, Always, Always.AddDays(1), FarEncore, Dates.Forever, homeBanner);
+
+    /// <summary>Two teams of a showdown and the two camps of the camp kinds.</summary>
+    static readonly Team[] Sides = [Teams.Kite, Teams.Waltz];
+
+    public void Build(ContentSet content)
+    {
+        foreach (var stage in All)
+            AddEvent(content, stage);
+    }
+
+    static void AddEvent(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        content.Add(
+            new EventMaster
+            {
+                EventId = id,
+                EventName = stage.Name,
+                EventStoryType = (uint)EventStoryType.SubStory,
+                PageOpenTime = stage.PageOpen,
+                PreviewStartTime = stage.Preview,
+                MainStartTime = stage.Main,
+                HalfTime = stage.Main.AddDays(3),
+                EncoreStartTime = stage.Encore,
+                EventEndTime = stage.End,
+                PageCloseTime = Dates.Forever,
+                EventType = (uint)stage.Kind,
+                ResourceName = stage.ResourceName,
+                EventBannerImageName = stage.HasHomeBanner ? stage.HomeBanner : "",
+                ExistEventGift = stage.Kind == EnumEventType.TeamCaste,
+                OverrideLiveMusicId = 1,
+            }
+        );
+        Settings(content, id);
+        content.Add(
+            new EventPointCommonCalculateMaster
+            {
+                EventId = id,
+                ScoreDiv = 100,
+                AdditionalEventPoint = 300,
+            }
+        );
+        PointTrack(content, id);
+        Missions(content, stage);
+        Story(content, stage);
+        KindRows(content, stage);
+    }
+
+    static void Settings(ContentSet content, uint id)
+    {
+        (EventValueType Type, string Value)[] values =
+        [
+            (EventValueType.OnClickHelp, $"/OpenTips/{EventTips.HelpKey(id)}"),
+            (EventValueType.OnOpenEvent, $"/OpenTips/{EventTips.OpenKey(id)}"),
+            (EventValueType.OnCloseEvent, $"/OpenTips/{EventTips.CloseKey(id)}"),
+            (EventValueType.EventTopIsShowTipsUnreadBadge, "True"),
+            (EventValueType.EventTopStoryListInitialTab, "0"),
+        ];
+        content.AddRange(
+            values.Select(value => new EventValueMaster
+            {
+                EventId = id,
+                ValueType = (uint)value.Type,
+                Value = value.Value,
+            })
+        );
+    }
+
+    /// <summary>Five steps of the point track, the last far off.</summary>
+    static void PointTrack(ContentSet content, uint id)
+    {
+        (uint Points, Item Item, uint Number)[] steps =
+        [
+            (1_000, Items.FreeDia, 20),
+            (5_000, Items.SmallScript, 10),
+            (20_000, Items.TicketDrink, 3),
+            (60_000, Items.MediumScript, 10),
+            (200_000, Items.FreeDia, 100),
+        ];
+        content.AddRange(
+            steps.Select(
+                (step, index) =>
+                    new EventPointRewardMaster
+                    {
+                        Id = id * 100 + (uint)index + 1,
+                        EventId = id,
+                        Point = step.Points,
+                        ItemId = step.Item.Id,
+                        ItemType = (uint)step.Item.Type,
+                        ItemNumber = step.Number,
+                    }
+            )
+        );
+    }
+
+    /// <summary>
+    /// A line of two missions for the main cell, each opening a story; the normal event and the side ranking add lines
+    /// for side A and side B, and the showdown a line for each team.
+    /// </summary>
+    static void Missions(ContentSet content, Stage stage)
+    {
+        List<(uint Category, uint Group, uint Song)> lines = [(0, 0, 1)];
+        if (stage.Id == Normal || stage.Kind == EnumEventType.SideRanking)
+            lines.AddRange([(1, 0, 2), (2, 0, 3)]);
+        if (stage.Kind == EnumEventType.Showdown)
+            lines.AddRange(Sides.Select(team => (0u, (uint)team.Id, team == Teams.Kite ? 1u : 2u)));
+        var scenario = stage.FirstScenarioId;
+        foreach (var (index, (category, group, song)) in lines.Index())
+        {
+            (uint Target, uint Scenario)[] steps =
+                index == 0 ? [(30_000, scenario), (300_000, scenario + 1)] : [(50_000, 0)];
+            foreach (var (order, (target, opened)) in steps.Index())
+                content.Add(
+                    new EventScenarioMissionMaster
+                    {
+                        Id = stage.Id * 100 + (uint)index * 10 + (uint)order + 1,
+                        EventId = stage.Id,
+                        CategoryId = category,
+                        GroupId = group,
+                        Order = (uint)order + 1,
+                        LiveMusicId = song,
+                        MissionType = (uint)EventScenarioMissionType.TotalScore,
+                        Description =
+                            $"以「{Songs.All.First(known => known.Id == song).Title}」累計獲得{target:#,##0}分",
+                        TargetScore = target,
+                        ScenarioId = opened,
+                    }
+                );
+        }
+    }
+
+    /// <summary>A chapter of two scenes, each with its reward.</summary>
+    static void Story(ContentSet content, Stage stage)
+    {
+        content.Add(
+            new StoryChapterMaster
+            {
+                ChapterId = stage.ChapterId,
+                SeasonId = EventStories.SeasonId,
+                Number = stage.Id,
+                ChapterNumber = $"{stage.Id}",
+                ChapterTitle = stage.Name,
+                Description = $"活動「{stage.Name}」的故事。",
+                EventIds = [stage.Id],
+            }
+        );
+        content.Add(
+            new StoryChapterResourceMaster
+            {
+                Id = stage.ChapterId,
+                ChapterId = stage.ChapterId,
+                BannerResourcePath = $"StoryChapter/banner_{stage.ChapterId}",
+                LargeResourcePath = $"StoryChapter/poster_{stage.ChapterId}",
+                StartTimeAt = Dates.Opening,
+                EndTimeAt = Dates.Forever,
+            }
+        );
+        (string Script, string Kind, string Title, Item Reward, uint Number)[] scenes =
+        [
+            ("event/rehearsal", "前篇", "開演之前", Items.FreeDia, 50),
+            ("event/curtain_call", "後篇", "謝幕之後", Items.MediumScript, 5),
+        ];
+        foreach (var (index, scene) in scenes.Index())
+        {
+            var scenarioId = stage.FirstScenarioId + (uint)index;
+            content.Add(
+                new ScenarioMaster
+                {
+                    ScenarioId = scenarioId,
+                    FileName = scene.Script,
+                    ChapterId = stage.ChapterId,
+                    ListOrder = (uint)index + 1,
+                    Category = (uint)ScenarioCategory.SubStoryMain,
+                    Actors = string.Join(',', stage.CastIds),
+                    ADVSeason = EventStories.SeasonName,
+                    ADVHeader = stage.Name,
+                    ADVType = scene.Kind,
+                    ADVTitle = scene.Title,
+                    OpenAt = Dates.Opening,
+                    EnableReadAt = Dates.Opening,
+                    EndReadAt = Dates.Forever,
+                }
+            );
+            content.Add(
+                new ScenarioRewardMaster
+                {
+                    ScenarioId = scenarioId,
+                    ItemType = (uint)scene.Reward.Type,
+                    ItemId = scene.Reward.Id,
+                    ItemNumber = scene.Number,
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.Forever,
+                }
+            );
+        }
+    }
+
+    /// <summary>What the kind needs besides: camps, borders, rounds, divisions, terms, pennants, the stage's casts.</summary>
+    static void KindRows(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        switch (stage.Kind)
+        {
+            case EnumEventType.Normal when id == Normal:
+                content.AddRange(
+                    stage.CastIds.Select(
+                        (castId, index) =>
+                            new EventTopCastViewMaster
+                            {
+                                Id = id * 10 + (uint)index,
+                                EventId = id,
+                                CampIds = [0],
+                                CastId = Casts.Get(castId).Id,
+                                BodyName = Costumes.Suit.Name,
+                                PoseName = index == 1 ? "叉腰" : "通常",
+                                FaceName = index == 1 ? "自信" : "通常",
+                                IsAppearance = true,
+                            }
+                    )
+                );
+                content.AddRange(
+                    MobTalks.Select(
+                        (lines, index) =>
+                            new EventTopMobTalkMaster
+                            {
+                                Id = id * 10 + (uint)index,
+                                EventId = id,
+                                Talk1 = lines[0],
+                                Talk2 = lines[1],
+                                Talk3 = lines.ElementAtOrDefault(2) ?? "",
+                                StartAt = Dates.Opening,
+                                EndAt = Dates.Forever,
+                            }
+                    )
+                );
+                break;
+            case EnumEventType.Versus or EnumEventType.CampDailyRanking or EnumEventType.SideDailyRanking:
+                Camps(content, id);
+                break;
+            case EnumEventType.BorderLine:
+                content.AddRange(
+                    stage.CastIds.Select(castId => new EventBorderLineMaster
+                    {
+                        EventId = id,
+                        CastId = castId,
+                        LocalBorderPoint = 10_000,
+                        GlobalBorderPoint = 2_000_000,
+                        ItemType = (uint)Items.FreeDia.Type,
+                        ItemId = Items.FreeDia.Id,
+                        ItemNumber = 30,
+                    })
+                );
+                break;
+            case EnumEventType.Showdown:
+                Camps(content, id);
+                Rounds(content, stage, 10);
+                content.AddRange(
+                    Divisions(id)
+                        .Select(band => new EventShowdownRankingDivisionMaster
+                        {
+                            Id = band.Id,
+                            EventId = id,
+                            Top = band.Top,
+                            Bottom = band.Bottom,
+                            Name = band.Name,
+                        })
+                );
+                break;
+            case EnumEventType.SideRanking:
+                foreach (var side in new uint[] { 1, 2 })
+                    content.AddRange(
+                        Divisions(id * 10 + side)
+                            .Select(band => new EventSideRankingDivisionMaster
+                            {
+                                Id = band.Id,
+                                EventId = id,
+                                DivisionType = side,
+                                Top = band.Top,
+                                Bottom = band.Bottom,
+                                Name = band.Name,
+                                IsUnRank = band.Top == 0,
+                            })
+                    );
+                break;
+            case EnumEventType.TeamCaste:
+                content.Add(new EventPennantMaster { EventId = id, ItemId = Items.Pennant.Id });
+                content.AddRange(
+                    new uint[] { 10, 50, 200 }.Select(
+                        (count, index) =>
+                            new EventPennantRewardMaster
+                            {
+                                Id = id * 10 + (uint)index,
+                                EventId = id,
+                                PennantNum = count,
+                                ItemId = Items.Penlight.Id,
+                                ItemType = (uint)Items.Penlight.Type,
+                                ItemNumber = 5,
+                            }
+                    )
+                );
+                content.Add(
+                    new EventGiftMaster
+                    {
+                        EventId = id,
+                        ItemId = Items.Penlight.Id,
+                        ItemType = (uint)Items.Penlight.Type,
+                    }
+                );
+                break;
+            case EnumEventType.DailyShowdown:
+                Rounds(content, stage, DailyRounds);
+                content.AddRange(
+                    Sides.Select(
+                        (team, index) =>
+                            new EventShowdownCampMaster
+                            {
+                                EventId = id,
+                                CampId = (uint)index + 1,
+                                CampType = (uint)EventShowdownCampMaster.EnumCampType.Team,
+                                CampValue = (uint)team.Id,
+                                CampName = team.Name,
+                                EventTopViewPrefix = "Camp",
+                                EventTopViewName = team.EnglishName,
+                            }
+                    )
+                );
+                break;
+        }
+        if (stage.Kind is EnumEventType.DailyRanking or EnumEventType.CampDailyRanking)
+            content.AddRange(
+                Enumerable
+                    .Range(0, DailyRounds)
+                    .Select(day => new EventBasicRankingTermMaster
+                    {
+                        TermId = (uint)day + 1,
+                        EventId = id,
+                        StartAt = DayStart(stage, day),
+                        EndAt = DayEnd(stage, day, DailyRounds),
+                    })
+            );
+        if (stage.Kind == EnumEventType.SideDailyRanking)
+            foreach (var camp in new uint[] { 1, 2 })
+                content.AddRange(
+                    new uint[] { 2_000, 10_000, 50_000 }.Select(
+                        (points, index) =>
+                            new EventSidePointRewardMaster
+                            {
+                                Id = id * 100 + camp * 10 + (uint)index,
+                                EventId = id,
+                                CampId = camp,
+                                Point = points,
+                                ItemId = Items.SmallScript.Id,
+                                ItemType = (uint)Items.SmallScript.Type,
+                                ItemNumber = 3,
+                            }
+                    )
+                );
+    }
+
+    /// <summary>
+    /// Rounds a day long, from the day before the calendar's moment for an evergreen event, else from its main period.
+    /// An evergreen event's last round lasts to the end of the content, so that it always has one running.
+    /// </summary>
+    static void Rounds(ContentSet content, Stage stage, int count) =>
+        content.AddRange(
+            Enumerable
+                .Range(0, count)
+                .Select(round => new EventShowdownRoundMaster
+                {
+                    EventId = stage.Id,
+                    RoundId = (uint)round + 1,
+                    StartAt = DayStart(stage, round),
+                    EndAt = DayEnd(stage, round, count),
+                    IsRankingExist = true,
+                    RoundName = $"第{round + 1}回合",
+                })
+        );
+
+    /// <summary>The start of a day of the event, counted from the day its calendar begins.</summary>
+    static DateTime DayStart(Stage stage, int day) => CalendarStart(stage).AddDays(day);
+
+    static DateTime DayEnd(Stage stage, int day, int count) =>
+        IsEvergreen(stage) && day == count - 1 ? stage.End : DayStart(stage, day + 1).AddSeconds(-1);
+
+    static bool IsEvergreen(Stage stage) => stage.Preview == Always;
+
+    /// <summary>Rounds and terms of the evergreen events run a month around the calendar's moment.</summary>
+    static DateTime CalendarStart(Stage stage) => IsEvergreen(stage) ? Moment.AddDays(-1) : stage.Main;
+
+    static (uint Id, uint Top, uint Bottom, string Name)[] Divisions(uint key) =>
+        [
+            (key * 10 + 1, 1, 10, "第1〜10名"),
+            (key * 10 + 2, 11, 100, "第11〜100名"),
+            (key * 10 + 3, 101, 1_000, "第101〜1,000名"),
+            (key * 10 + 4, 1_001, 10_000, "第1,001名以後"),
+            (key * 10 + 5, 0, 0, "排名圈外"),
+        ];
+
+    static void Camps(ContentSet content, uint id) =>
+        content.AddRange(
+            Sides.Select(
+                (team, index) =>
+                    new EventCampMaster
+                    {
+                        EventId = id,
+                        CampId = (uint)index + 1,
+                        CampName = team.Name,
+                        CampShortName = team.Name[..1],
+                        CountTargetId = (uint)team.Id,
+                        LiveMusicId = index == 0 ? 1u : 2u,
+                        CampColor = $"#{team.Color.ToHex()}",
+                    }
+            )
+        );
+
+    static readonly string[][] MobTalks =
+    [
+        ["星光公演開始了！", "第一排的票早就賣光了。"],
+        ["聽說今晚有新的安可曲。", "那我要一直拍手到最後！", "手會痠喔。"],
+        ["服裝好像換了新的。", "亮片多了一倍呢。"],
+    ];
+}

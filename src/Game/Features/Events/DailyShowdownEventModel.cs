@@ -1,0 +1,71 @@
+using Model.Event.DailyShowdown;
+using Top = Api.Event.Top;
+
+namespace Zarvo.EventTop;
+
+/// <summary>One camp's bout points in one round of a daily showdown.</summary>
+sealed record DailyShowdownRoundCampModel(uint CampId, ulong BoutPoint, EventShowdownCampMaster Camp);
+
+/// <summary>One round of a daily showdown, with its times in the game's zone.</summary>
+sealed class DailyShowdownRoundModel
+{
+    public DailyShowdownRoundModel(uint eventId, RoundInfo round)
+    {
+        RoundId = round.RoundId;
+        (StartAt, EndAt) = (
+            TimeUtility.FromUnixTimeToLocalTime(round.StartAt),
+            TimeUtility.FromUnixTimeToLocalTime(round.EndAt)
+        );
+        IsEnded = round.IsEnded;
+        CampModels =
+        [
+            .. (round.RoundCampInfos ?? []).Select(camp => new DailyShowdownRoundCampModel(
+                camp.CampId,
+                camp.BoutPoint,
+                EventShowdownCampMaster.Get((eventId, camp.CampId))
+            )),
+        ];
+        RoundName = EventShowdownRoundMaster.GetOrDefault((eventId, round.RoundId))?.RoundName ?? "";
+    }
+
+    public uint RoundId { get; }
+    public DateTime StartAt { get; }
+    public DateTime EndAt { get; }
+    public bool IsEnded { get; }
+    public bool IsInProgress => !IsEnded && StartAt <= TimeUtility.Now;
+    public IReadOnlyList<DailyShowdownRoundCampModel> CampModels { get; }
+    public string RoundName { get; }
+}
+
+/// <summary>One camp's overall score in a daily showdown.</summary>
+sealed record DailyShowdownCampModel(uint CampId, uint CurrentScore, EventShowdownCampMaster ShowdownCampMaster);
+
+/// <summary>The rounds and camp scores of a daily showdown, and whether the round is new to the player.</summary>
+sealed class DailyShowdownEventModel
+{
+    public DailyShowdownEventModel(uint eventId, Top.DailyShowdownInfo info)
+    {
+        LastUpdatedAt = info.LastUpdateTime == 0 ? null : TimeUtility.FromUnixTimeToLocalTime(info.LastUpdateTime);
+        CurrentRoundModel = new(eventId, info.CurrentRoundInfo!);
+        PreviousRoundModel = info.PreviousRoundInfo is { } previous ? new(eventId, previous) : null;
+        CampModelList =
+        [
+            .. (info.CampScoreList ?? []).Select(camp => new DailyShowdownCampModel(
+                camp.CampId,
+                camp.CurrentScore,
+                EventShowdownCampMaster.Get((eventId, camp.CampId))
+            )),
+        ];
+        AddCampScoreWhenWin = [info.AddScoreWhenCamp1Win, info.AddScoreWhenCamp2Win];
+        IsExistScheduleUpdate =
+            CurrentRoundModel.RoundId != EventTopSaveDataHelper.GetDailyShowdownLastViewedRound(eventId);
+        EventTopSaveDataHelper.SetDailyShowdownLastViewedRound(eventId, CurrentRoundModel.RoundId);
+    }
+
+    public DateTime? LastUpdatedAt { get; }
+    public DailyShowdownRoundModel CurrentRoundModel { get; }
+    public DailyShowdownRoundModel? PreviousRoundModel { get; }
+    public IReadOnlyList<DailyShowdownCampModel> CampModelList { get; }
+    public uint[] AddCampScoreWhenWin { get; }
+    public bool IsExistScheduleUpdate { get; }
+}

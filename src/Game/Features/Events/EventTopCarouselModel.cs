@@ -1,0 +1,245 @@
+using R3;
+using Zarvo.EventMission;
+using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
+
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// One face of the event in the top's carousel: its banner, its song, its line of missions, and what its kind adds.
+/// </summary>
+sealed class EventTopCarouselModel : IEventMissionModel
+{
+    public sealed class Factory : FactoryBase
+    {
+        public EventTopCarouselModel Create(
+            uint index,
+            EventTopModel topModel,
+            EventScenarioMission mission,
+            uint favoriteMainCastId,
+            EventTopMyPageStyleModel? myPageStyleModel
+        ) => new(index, topModel, mission, favoriteMainCastId, myPageStyleModel);
+    }
+
+    public sealed record ArrowViewModel(int ArrowTypeIndex, string Prefix, string Name, Color? Color = null);
+
+    public interface ICustomViewModel
+    {
+        ArrowViewModel? GetArrowViewModel();
+        bool IsHideMissionInfo();
+        bool IsHideStoryButton();
+        string? GetCustomBackgroundResourceSuffix();
+    }
+
+    readonly ReplaySubject<Sprite?> _bannerImage = new(1);
+    readonly ICustomViewModel? _customViewModel;
+    readonly bool _hasEventStory;
+    readonly bool _isHideChallenge;
+    bool _imageLoadStarted;
+
+    public EventTopCarouselModel(
+        uint index,
+        EventTopModel topModel,
+        EventScenarioMission mission,
+        uint favoriteMainCastId,
+        EventTopMyPageStyleModel? myPageStyleModel
+    )
+    {
+        (ModelIndex, EventMaster) = (index, topModel.EventMaster);
+        (CategoryId, GroupId, LiveMusicId) = (mission.CategoryId, mission.GroupId, mission.LiveMusicId);
+        (FavoriteMainCastId, MyPageStyleModel) = (favoriteMainCastId, myPageStyleModel);
+        _hasEventStory = topModel.StoryChapter is not null;
+        _isHideChallenge = !topModel.HasSpecialQuest || EventMaster.IsHideEventTopChallengeButton;
+        if (mission.Id != 0)
+            (EventScenarioMissionMaster, CurrentMissionTotalScore) = (
+                EventScenarioMissionMaster.Get(mission.Id),
+                mission.CurrentPoint
+            );
+        PickupLiveMusicId = new(PickupSong(topModel));
+        if (CategoryId == 0)
+        {
+            MoviePath = EventValueType.EventTopMoviePath.Get(EventMaster.EventId);
+            MovieUseAudio = EventValueType.EventTopMovieUseAudio.Get(EventMaster.EventId) is "true" or "True";
+            BGPrefabPath = BackgroundOf(EventMaster.EventBgPrefabMasterGroupId);
+        }
+        if (EventMaster.IsShowdown)
+            _customViewModel = new ShowdownCustomViewModel(topModel, this);
+        if (EventMaster.IsDailyShowdown && topModel.DailyShowdownEventModel is not null)
+            _customViewModel = new DailyShowdownCustomViewModel(topModel, this);
+    }
+
+    public uint ModelIndex { get; }
+    public ReactiveProperty<uint> PickupLiveMusicId { get; }
+    public EventScenarioMissionMaster? EventScenarioMissionMaster { get; }
+    public Observable<Sprite?> BannerImage => _bannerImage;
+    public uint CurrentMissionTotalScore { get; }
+    public uint CategoryId { get; }
+    public uint GroupId { get; }
+    public uint LiveMusicId { get; }
+    public EventMaster EventMaster { get; }
+    public uint FavoriteMainCastId { get; }
+    public string MoviePath { get; } = "";
+    public bool MovieUseAudio { get; }
+    public string BGPrefabPath { get; } = "";
+    public EventTopMyPageStyleModel? MyPageStyleModel { get; }
+    public ReactiveProperty<bool> ShowTalkBalloon { get; } = new(false);
+
+    public ScenarioMaster TargetScenarioMaster => ScenarioMaster.Get(EventScenarioMissionMaster?.ScenarioId ?? 0);
+    public bool IsCleared => EventScenarioMissionMaster is null;
+    public bool IsTargetCampaign => false;
+    public bool UseMyPageStyle => MyPageStyleModel is not null;
+    public bool IsHideMissionView => _customViewModel?.IsHideMissionInfo() ?? false;
+    public bool IsHideStoryButton => _customViewModel?.IsHideStoryButton() == true || !_hasEventStory;
+    public bool IsHideDailyChallengeButton => _customViewModel?.IsHideStoryButton() == true || _isHideChallenge;
+
+    public T? GetCustomViewModel<T>()
+        where T : class, ICustomViewModel => _customViewModel as T;
+
+    /// <summary>The label of the arrow that points at this cell.</summary>
+    public ArrowViewModel? GetArrowViewModel() =>
+        _customViewModel?.GetArrowViewModel()
+        ?? new(
+            (int)CategoryId,
+            "Side",
+            CategoryId switch
+            {
+                1 => "A",
+                2 => "B",
+                _ => "共通",
+            }
+        );
+
+    /// <summary>The cue sheet of the cell's music; null when it has none of its own.</summary>
+    public string? GetAudioSource()
+    {
+        var setting = EventValueType.EventTopBGM.Get(EventMaster.EventId);
+        if (setting != "")
+            return setting;
+        if (PickupLiveMusicId.Value == 0)
+            return null;
+        return LiveMusicMaster.GetOrDefault(PickupLiveMusicId.Value)?.MusicMaster?.InstAudioSource;
+    }
+
+    public async Task LoadImageAsync()
+    {
+        if (_imageLoadStarted)
+            return;
+        _imageLoadStarted = true;
+        var suffix = _customViewModel?.GetCustomBackgroundResourceSuffix() ?? $"{CategoryId}";
+        _bannerImage.OnNext(await EventImageHelper.LoadEventBannerAsync(EventMaster, suffix));
+        _bannerImage.OnCompleted();
+    }
+
+    /// <summary>The song the cell features: an overwrite first, a camp's song, then the mission line's.</summary>
+    uint PickupSong(EventTopModel topModel)
+    {
+        var eventId = EventMaster.EventId;
+        var overwrites = EventTopMusicOverwriteMaster.GetsByEventId(eventId).ToArray();
+        switch (EventTopMusicOverwriteMaster.GetOverwriteType(eventId))
+        {
+            case EventTopMusicOverwriteType.FavoriteCard:
+                var row =
+                    overwrites.FirstOrDefault(row => uint.Parse(row.OverwriteValue) == FavoriteMainCastId)
+                    ?? overwrites.FirstOrDefault(row => uint.Parse(row.OverwriteValue) == 0);
+                return row?.LiveMusicId ?? 0;
+            case EventTopMusicOverwriteType.Force:
+                return overwrites[0].LiveMusicId;
+        }
+        if (topModel.IsVsEvent || topModel.IsCampDailyRanking)
+        {
+            var campId =
+                CategoryId != 0
+                    ? CategoryId
+                    : topModel
+                        .CampList.OrderByDescending(camp => camp.UserLivePlayCount)
+                        .ThenBy(camp => camp.CampId)
+                        .FirstOrDefault()
+                        ?.CampId
+                        ?? 0;
+            return EventCampMaster.GetOrDefault((eventId, campId))?.LiveMusicId ?? 0;
+        }
+        if (EventScenarioMissionMaster is { } current)
+            return current.LiveMusicId;
+        return this.GetEventScenarioMissionList().LastOrDefault()?.LiveMusicId ?? LiveMusicId;
+    }
+
+    static string BackgroundOf(uint groupId) =>
+        groupId == EventBgPrefabMaster.InvalidId
+            ? ""
+            : EventBgPrefabMaster.GetByIdAndDateTime(groupId, TimeUtility.Now)?.BGPrefabResourceName ?? "";
+}
+
+/// <summary>A showdown's cell: the main cell of all teams, or one team's.</summary>
+sealed class ShowdownCustomViewModel : EventTopCarouselModel.ICustomViewModel
+{
+    readonly EventTopCarouselModel _model;
+    readonly TeamMaster? _teamMaster;
+    readonly string _bgResourceSuffix;
+
+    public ShowdownCustomViewModel(EventTopModel topModel, EventTopCarouselModel model)
+    {
+        _model = model;
+        _teamMaster = TeamMaster.GetOrDefault(model.GroupId);
+        var teams = topModel.UserEventData.ShowdownInfo?.ShowdownTeamInfos ?? [];
+        _bgResourceSuffix = _teamMaster is { Name: not "" } team
+            ? team.Name
+            : string.Join("vs", teams.Select(info => TeamMaster.GetOrDefault(info.TeamId)?.Name ?? ""));
+        if (_teamMaster is null)
+            return;
+        var entry = teams.First(info => info.TeamId == model.GroupId);
+        (BoutScoreOnVictory, BoutPoint) = (entry.BoutScoreOnVictory, entry.BoutPoint);
+    }
+
+    public uint BoutScoreOnVictory { get; }
+    public ulong BoutPoint { get; }
+    public bool IsTeamView => _teamMaster is not null;
+    public string TeamName => _teamMaster?.Name ?? "";
+
+    public EventTopCarouselModel.ArrowViewModel? GetArrowViewModel() =>
+        _teamMaster is null ? null : new((int)_model.ModelIndex, "Team", TeamName);
+
+    public bool IsHideMissionInfo() => IsTeamView;
+
+    public bool IsHideStoryButton() => IsTeamView;
+
+    public string? GetCustomBackgroundResourceSuffix() => _bgResourceSuffix;
+}
+
+/// <summary>A daily showdown's cell: the main cell of the round, or one camp's.</summary>
+sealed class DailyShowdownCustomViewModel : EventTopCarouselModel.ICustomViewModel
+{
+    readonly EventTopCarouselModel.ArrowViewModel? _arrowViewModel;
+    readonly string? _bgResourceSuffix;
+
+    public DailyShowdownCustomViewModel(EventTopModel topModel, EventTopCarouselModel model)
+    {
+        var daily = topModel.DailyShowdownEventModel!;
+        IsSideView = model.ModelIndex != 0;
+        if (IsSideView)
+        {
+            var camp = daily.CurrentRoundModel.CampModels.First(camp => camp.CampId == model.ModelIndex);
+            _arrowViewModel = new((int)camp.CampId, camp.Camp.EventTopViewPrefix, camp.Camp.EventTopViewName);
+            (CampName, BoutPoint) = (camp.Camp.CampName, camp.BoutPoint);
+            AddCampScoreWhenWin = daily.AddCampScoreWhenWin[model.ModelIndex - 1];
+            _bgResourceSuffix = $"{model.ModelIndex}";
+            return;
+        }
+        if (topModel.EventMaster.IsBeforeEndTime())
+            _bgResourceSuffix = "0";
+        else if (daily.CampModelList.Select(camp => camp.CurrentScore).Distinct().Count() > 1)
+            _bgResourceSuffix =
+                $"{model.ModelIndex}_end_{daily.CampModelList.MaxBy(camp => camp.CurrentScore)!.CampId}";
+    }
+
+    public string CampName { get; } = "";
+    public ulong BoutPoint { get; }
+    public uint AddCampScoreWhenWin { get; }
+    public bool IsSideView { get; }
+
+    public EventTopCarouselModel.ArrowViewModel? GetArrowViewModel() => _arrowViewModel;
+
+    public bool IsHideMissionInfo() => IsSideView;
+
+    public bool IsHideStoryButton() => IsSideView;
+
+    public string? GetCustomBackgroundResourceSuffix() => _bgResourceSuffix;
+}

@@ -1,0 +1,152 @@
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// The round of a daily showdown: its name and hours, both camps' bout points, when they were tallied, and either the
+/// two camps facing each other before any round has ended or the winner of the round before.
+/// </summary>
+sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
+{
+    const string ImageFolder = "Event/DailyShowdown/";
+
+    readonly Label _roundScheduleText = Label(Font.Value).Named("RoundSchedule");
+    readonly Label _lastUpdateText = Label(Font.Small).Centered().Named("LastUpdate");
+    readonly Label[] _campNames = [Label(Font.Value), Label(Font.Value).RightAligned()];
+    readonly Label[] _boutPoints = [Label(Font.Figure), Label(Font.Figure).RightAligned()];
+    readonly Node _campScore = Plate().Hidden();
+    readonly Label _campScoreValueText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label[] _campScoreNameTexts = [Label(Font.Value), Label(Font.Value)];
+    readonly FirstRoundView _firstRoundView = New<FirstRoundView>();
+    readonly PreviousRoundResultView _previousRoundResultView = New<PreviousRoundResultView>();
+    EventTopTwoSideGauge _gauge = null!;
+
+    public Observable<Unit> OnClickScheduleButton =>
+        _firstRoundView.OnClickSchedule.Merge(_previousRoundResultView.OnClickSchedule);
+
+    public async Task InitializeAsync(EventTopModel model)
+    {
+        if (model.DailyShowdownEventModel is not { } daily)
+            return;
+        for (var i = 0; i < 2 && i < daily.CampModelList.Count; i++)
+            _campNames[i].Text = daily.CampModelList[i].ShowdownCampMaster.CampName;
+        var round = daily.CurrentRoundModel;
+        _roundScheduleText.Text = MessageDataType.EventDailyShowdownRoundNameWithTime.Get(
+            round.RoundName,
+            round.StartAt.ToString("H:mm"),
+            round.EndAt.ToString("H:mm")
+        );
+        _lastUpdateText.Text = daily.LastUpdatedAt is { } at
+            ? MessageDataType.EventDailyShowdownRoundUpdatedAt.Get(at.ToString("yyyy/MM/dd HH:mm"))
+            : MessageDataType.EventDailyShowdownRoundUpdatedAtEmpty;
+        for (var i = 0; i < 2 && i < round.CampModels.Count; i++)
+            _boutPoints[i].Text = round.CampModels[i].BoutPoint.ToStringWithComma();
+        if (round.CampModels.Count >= 2)
+            _gauge.Layout(round.CampModels[0].BoutPoint, round.CampModels[1].BoutPoint);
+        var isFirstRound = daily.PreviousRoundModel is null;
+        _firstRoundView.SetActive(isFirstRound);
+        _previousRoundResultView.SetActive(!isFirstRound);
+        await (isFirstRound ? _firstRoundView.InitializeAsync(model) : _previousRoundResultView.InitializeAsync(model));
+    }
+
+    public override void OnChangeCarousel(EventTopCarouselModel model)
+    {
+        var side = model.GetCustomViewModel<DailyShowdownCustomViewModel>();
+        _campScore.Active = side?.IsSideView == true;
+        if (side is not { IsSideView: true })
+            return;
+        foreach (var text in _campScoreNameTexts)
+            text.Active = false;
+        var index = Math.Clamp((int)model.ModelIndex - 1, 0, _campScoreNameTexts.Length - 1);
+        _campScoreNameTexts[index].Active = true;
+        _campScoreNameTexts[index].Text = MessageDataType.EventDailyShowdownAddCampScoreWhenWin.Get(side.CampName);
+        _campScoreValueText.Text = MessageDataType.EventShowdownBoutScoreAddValue.Get(side.AddCampScoreWhenWin);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Column(
+                Gap.S,
+                _roundScheduleText,
+                Row(
+                    Gap.M,
+                    Column(0, _campNames[0], _boutPoints[0]).Grow(),
+                    Column(0, _campNames[1], _boutPoints[1]).Grow()
+                ),
+                _gauge = Add<EventTopTwoSideGauge>(),
+                _lastUpdateText,
+                _campScore.With(Row(Gap.M, _campScoreNameTexts[0], _campScoreNameTexts[1], _campScoreValueText)),
+                Stack(_firstRoundView, _previousRoundResultView)
+            )
+            .AlignItems(Align.Center)
+            .Named("DailyShowdown");
+
+    static Task<Sprite> LoadAsync(string name, uint eventId, uint camp) =>
+        ZarvoAssetLoader.LoadSpriteAsync($"{ImageFolder}event_daily_showdown_{name}_{eventId}_{camp}");
+
+    /// <summary>Before any round has ended: the two camps facing each other.</summary>
+    sealed class FirstRoundView : View
+    {
+        readonly Image[] _campImages = [Picture(), Picture()];
+        readonly FramedButton _scheduleButton = SmallButton("賽程", glyph: Glyph.Task).Named("Schedule");
+
+        public Observable<Unit> OnClickSchedule => _scheduleButton.OnClick;
+
+        public void SetActive(bool isActive) => Active = isActive;
+
+        public async Task InitializeAsync(EventTopModel model)
+        {
+            _campImages[0].Sprite = await LoadAsync("camp_fight", model.EventId, 1);
+            _campImages[1].Sprite = await LoadAsync("camp_fight", model.EventId, 2);
+        }
+
+        protected override Node Build() =>
+            Row(
+                    Gap.M,
+                    _campImages[0].Size(200, 120),
+                    Label(Font.Heading, "VS").Tinted(Palette.Brass),
+                    _campImages[1].Size(200, 120),
+                    _scheduleButton
+                )
+                .AlignItems(Align.Center);
+    }
+
+    /// <summary>The round before: its name and winner, lit in the winner's colour; the badge while it is news.</summary>
+    sealed class PreviousRoundResultView : View
+    {
+        readonly Label _roundNameText = Label(Font.Value);
+        readonly Label _winnerCampNameText = Label(Font.Heading).Tinted(Palette.Brass).Named("Winner");
+        readonly Image _winnerCampImage = Picture();
+        readonly Node[] _flares = [Star(40).Tinted(Palette.Rose).Hidden(), Star(40).Tinted(Palette.Teal).Hidden()];
+        readonly FramedButton _scheduleButton = SmallButton("賽程", glyph: Glyph.Task).Named("Schedule");
+        readonly Badge _newBadge = Badge();
+
+        public Observable<Unit> OnClickSchedule => _scheduleButton.OnClick;
+
+        public void SetActive(bool isActive) => Active = isActive;
+
+        public async Task InitializeAsync(EventTopModel model)
+        {
+            var daily = model.DailyShowdownEventModel!;
+            var previous = daily.PreviousRoundModel!;
+            _roundNameText.Text = $"{previous.RoundName} 結果";
+            // The camp with the most bout points wins; on a tie the later one.
+            var (winner, position) = previous
+                .CampModels.Select((camp, index) => (camp, index))
+                .Aggregate((best, next) => next.camp.BoutPoint >= best.camp.BoutPoint ? next : best);
+            _winnerCampNameText.Text = $"{winner.Camp.CampName} 勝利";
+            for (var i = 0; i < _flares.Length; i++)
+                _flares[i].Active = i == position;
+            _newBadge.Show(daily.IsExistScheduleUpdate, "NEW");
+            _newBadge.Node.Name = daily.IsExistScheduleUpdate ? "NewRoundBadge" : "Badge";
+            _winnerCampImage.Sprite = await LoadAsync("camp_win", model.EventId, winner.CampId);
+        }
+
+        protected override Node Build() =>
+            Row(
+                    Gap.M,
+                    Stack(_winnerCampImage.Size(200, 120), _flares[0], _flares[1]),
+                    Column(0, _roundNameText, _winnerCampNameText).Grow(),
+                    _scheduleButton.Overlay(_newBadge.At(Anchor.TopRight, 8, 8))
+                )
+                .AlignItems(Align.Center);
+    }
+}

@@ -1,0 +1,321 @@
+using R3;
+using Zarvo.UserData.Card;
+using Zarvo.UserData.Item;
+using Top = Api.Event.Top;
+
+namespace Zarvo.EventTop;
+
+enum MissionBingoStatusType
+{
+    None = 0,
+    Select = 1,
+    Challenging = 2,
+    UnreceivedReward = 3,
+    Completed = 4,
+}
+
+/// <summary>Everything the event's top shows of one event, built once for each opening of the screen.</summary>
+sealed class EventTopModel(
+    Factory<GetUserItemUseCase> userItems,
+    EventTopCarouselModel.Factory cellFactory,
+    RestoreEventMissionRepositoryUseCase restoreMissions,
+    IUserCardRepository cards,
+    EventTopMyPageStyleModelUseCase myPageStyles
+)
+{
+    public sealed class Factory : Factory<EventTopModel>;
+
+    const uint DefaultCampId = 0;
+    const uint YellShop = 1,
+        ExchangeShop = 2;
+
+    public Top.Response UserEventData { get; private set; } = null!;
+    public EventMaster EventMaster { get; private set; } = null!;
+    public uint EventId { get; private set; }
+    public uint FavoriteMainCastId { get; private set; }
+    public IReadOnlyList<EventCampModel> CampList { get; private set; } = [];
+    public DailyShowdownEventModel? DailyShowdownEventModel { get; private set; }
+    public List<EventTopCarouselModel> EventTopCarouselModels { get; private set; } = [];
+    public EventTerm UserEventTerm { get; private set; }
+    public DateTime EndEventTime { get; private set; }
+    public bool IsOpenYellShop { get; private set; }
+    public bool IsOpenExchangeShop { get; private set; }
+    public uint BorderLineClearCastCount { get; private set; }
+    public int BorderLineTargetCastCount { get; private set; }
+    public DateTime BorderLineLastUpdateTime { get; private set; }
+    public ItemModel? GiftItem { get; private set; }
+    public ItemModel? GachaTicket { get; private set; }
+    public EventSideDailyRankingModel? SideDailyRankingModel { get; private set; }
+    public bool HasPennantReward { get; private set; }
+    public ItemModel? PennantItem { get; private set; }
+    public ReactiveProperty<bool> IsShowHelpButtonBadge { get; } = new(false);
+    public MissionBingoStatusType BingoStatusType { get; private set; }
+    public bool IsOpenMissionBingo => BingoStatusType != MissionBingoStatusType.None;
+    public MissionBingoMaster? MissionBingoMaster { get; private set; }
+    public MissionBingoTermMaster? BingoTermMaster { get; private set; }
+    public List<MissionBingoRewardMaster>? GetBingoRewardMasters { get; private set; }
+
+    /// <summary>The rules of the event's kind on this screen.</summary>
+    public EventTopKind Kind { get; private set; } = null!;
+
+    public bool IsVsEvent => EventMaster.IsVsEvent;
+    public bool IsBorderLineEvent => EventMaster.IsBorderLine || EventMaster.IsRankingBorderLine;
+    public bool IsLookBackEvent => EventMaster.IsSeasonLast;
+    public bool IsShowdownEvent => EventMaster.IsShowdown;
+    public bool IsMedley => EventMaster.IsMedley;
+    public bool IsParallel => EventMaster.IsParallel;
+    public bool IsSideRanking => EventMaster.IsSideRanking;
+    public bool IsDualBorderLine => EventMaster.IsDualBorderLine;
+    public bool IsCheerPointEvent => EventMaster.IsCheerPointEvent;
+    public bool IsTeamCasteEvent => EventMaster.IsTeamCasteEvent;
+    public bool IsDailyShowdown => EventMaster.IsDailyShowdown;
+    public bool IsSideDailyRanking => EventMaster.IsSideDailyRanking;
+    public bool IsDailyRanking => EventMaster.IsDailyRanking;
+    public bool IsHeroineRescue => EventMaster.IsHeroineRescue;
+    public bool IsCampDailyRanking => EventMaster.IsCampDailyRanking;
+    public bool IsCampNpc => EventMaster.IsCampNpc;
+    public bool IsGiftEvent => EventMaster.ExistEventGift;
+    public bool HasBoxGacha => EventMaster.BoxGachaId != 0;
+    public bool IsOpenTime => EventMaster.IsOpenTime();
+    public bool CanPlayEvent => UserEventTerm is EventTerm.Preview or EventTerm.Main or EventTerm.Encore;
+
+    // TODO(event): the talk missions of the cast talk button, with the special kinds' talk.
+    public bool HasTalkMission => false;
+
+    // TODO(mission): the event's running special quests, for the daily challenge button.
+    public bool HasSpecialQuest => false;
+
+    public StoryChapterMaster? StoryChapter => StoryChapterMaster.GetByEventId(EventId);
+
+    public void Initialize(EventMaster eventMaster, Top.Response eventTopRes, bool firstAccessOfDay)
+    {
+        (UserEventData, EventMaster, EventId) = (eventTopRes, eventMaster, eventMaster.EventId);
+        Kind = EventTopKind.Of(eventMaster);
+        FavoriteMainCastId = cards.GetUserMainCastId();
+        CampList = [.. (eventTopRes.EventCampInfos ?? []).Select(camp => new EventCampModel(EventId, camp))];
+        if (IsDailyShowdown && eventTopRes.DailyShowdownInfo is { CurrentRoundInfo: not null } daily)
+            DailyShowdownEventModel = new(EventId, daily);
+
+        var cells = CreateEventTopCarouselModels(eventTopRes, FavoriteMainCastId, firstAccessOfDay);
+        if (cells.Count == 0)
+        {
+            Log.Error($"沒有可顯示的carousel檔案. EventId: {EventId}");
+            cells = CreateDummyCarouselModelList(FavoriteMainCastId, 0);
+        }
+        EventTopCarouselModels = SortCarouselModels(cells);
+        restoreMissions.Do(EventTopCarouselModels);
+
+        var term = EventMaster.GetEventParticipation();
+        UserEventTerm = term;
+        if (eventTopRes.CanParticipate)
+            EndEventTime = term == EventTerm.Encore ? EventMaster.EventEndTime : EventMaster.EncoreStartTime;
+        else
+        {
+            EndEventTime = EventMaster.EncoreStartTime;
+            UserEventTerm = term switch
+            {
+                EventTerm.Encore => EventTerm.End,
+                EventTerm.Preview => EventTerm.Prepare,
+                _ => term,
+            };
+        }
+
+        var shops = eventTopRes.OpenShopList ?? [];
+        IsOpenYellShop = shops.Contains(YellShop);
+        IsOpenExchangeShop =
+            shops.Contains(ExchangeShop)
+            && EventExchangeShopScheduleMaster
+                .GetList()
+                .Any(row => row.ScheduleId == EventMaster.EventExchangeShopScheduleId);
+
+        BorderLineClearCastCount = eventTopRes.BorderLineClearCastNum;
+        BorderLineTargetCastCount = EventBorderLineMaster.GetListByEventId(EventId).Count();
+        BorderLineLastUpdateTime = TimeUtility.FromUnixTimeToLocalTime(eventTopRes.BorderLineLastUpdateTime);
+        if (IsGiftEvent && EventGiftMaster.GetOrDefault(EventId) is { } gift)
+            GiftItem = userItems.Create().GetByMasterId(gift.ItemId);
+
+        var ticketId = EventValueType.GachaTicketItemId.GetIntOrDefault(EventId, 0);
+        if (ticketId != 0)
+            GachaTicket = userItems.Create().GetByMasterId((uint)ticketId);
+        if (IsSideDailyRanking)
+            SideDailyRankingModel = new(EventId, eventTopRes.SideDailyRankingInfoList ?? []);
+
+        var pennant = EventPennantMaster.GetOrDefault(EventId);
+        HasPennantReward = pennant is not null;
+        if (pennant is not null)
+            PennantItem = userItems.Create().GetByMasterId(pennant.ItemId);
+
+        if (EventValueType.EventTopIsShowTipsUnreadBadge.Get(EventId) is "true" or "True")
+            IsShowHelpButtonBadge.Value = !EventTopSaveDataHelper.IsRead(EventId);
+
+        var bingo = eventTopRes.MissionBingoInfo;
+        BingoStatusType = (MissionBingoStatusType)(bingo?.MissionBingoStatus ?? 0);
+        if (bingo?.GetRewardIds is { } rewardIds)
+            GetBingoRewardMasters = [.. rewardIds.Select(MissionBingoRewardMaster.Get).OrderBy(row => row.Line)];
+        if (IsOpenMissionBingo)
+        {
+            MissionBingoMaster = MissionBingoMaster.Get(EventMaster.MissionBingoId);
+            var now = TimeUtility.Now;
+            BingoTermMaster = MissionBingoTermMaster
+                .GetList()
+                .FirstOrDefault(row => row.StartAt <= now && now <= row.EndAt);
+        }
+        // TODO(event): the sub-models of the special kinds (revival groups, look-back, parallel, dual border lines,
+        // cheer points, heroine rescue) and the campaign that an event names join here with their kinds.
+    }
+
+    /// <summary>A mission belongs to the event when it is the event's own or one that the event runs again.</summary>
+    bool Belongs(Model.Event.Mission.EventScenarioMission mission) =>
+        mission.EventId == EventId || (mission.RevivalEventIds ?? []).Contains(EventId);
+
+    public List<EventTopCarouselModel> CreateEventTopCarouselModels(
+        Top.Response response,
+        uint favoriteMainCastId,
+        bool firstAccessOfDay
+    )
+    {
+        var missions = response.EventScenarioMissions ?? [];
+        if (response.ShowdownInfo is { } showdown)
+        {
+            List<uint> groups = [0, .. (showdown.ShowdownTeamInfos ?? []).Select(team => team.TeamId)];
+            var cells = missions
+                .Where(mission => Belongs(mission) && groups.Contains(mission.GroupId))
+                .OrderBy(mission => groups.IndexOf(mission.GroupId))
+                .Select((mission, index) => cellFactory.Create((uint)index, this, mission, favoriteMainCastId, null))
+                .ToList();
+            EvenOutPickupSongs(cells, cell => cell.GetCustomViewModel<ShowdownCustomViewModel>()?.BoutPoint ?? 0);
+            return cells;
+        }
+        if (IsDailyShowdown && DailyShowdownEventModel is { } daily)
+        {
+            uint[] camps = [0, .. daily.CurrentRoundModel.CampModels.Select(camp => camp.CampId)];
+            var cells = camps
+                .Select(
+                    (campId, index) =>
+                        cellFactory.Create(
+                            (uint)index,
+                            this,
+                            campId == 0 ? missions.FirstOrDefault() ?? new() : new(),
+                            favoriteMainCastId,
+                            null
+                        )
+                )
+                .ToList();
+            EvenOutPickupSongs(cells, cell => cell.GetCustomViewModel<DailyShowdownCustomViewModel>()?.BoutPoint ?? 0);
+            return cells;
+        }
+        if (response.ParallelInfoList is not null || !Kind.HasMissionCells)
+            return CreateDummyCarouselModelList(favoriteMainCastId, 0);
+
+        myPageStyles.TryCreateModel(EventId, favoriteMainCastId, firstAccessOfDay, DefaultCampId, out var style);
+        if (missions.Length == 0)
+            return CreateDummyCarouselModelList(favoriteMainCastId, EventMaster.OverrideLiveMusicId, style);
+        return
+        [
+            .. missions
+                .Where(Belongs)
+                .OrderBy(mission => mission.CategoryId)
+                .Select(
+                    (mission, index) =>
+                        cellFactory.Create((uint)index, this, mission, favoriteMainCastId, index == 0 ? style : null)
+                ),
+        ];
+    }
+
+    public List<EventTopCarouselModel> CreateDummyCarouselModelList(
+        uint favoriteMainCastId,
+        uint liveMusicId,
+        EventTopMyPageStyleModel? style = null
+    )
+    {
+        var cell = cellFactory.Create(0, this, new(), favoriteMainCastId, style);
+        cell.PickupLiveMusicId.Value = liveMusicId;
+        return [cell];
+    }
+
+    /// <summary>The cells without a song of their own take that of the cell with the most bout points.</summary>
+    static void EvenOutPickupSongs(List<EventTopCarouselModel> cells, Func<EventTopCarouselModel, ulong> boutPoint)
+    {
+        var best = cells
+            .Where(cell => cell.PickupLiveMusicId.Value != 0)
+            .Aggregate(
+                (EventTopCarouselModel?)null,
+                (leader, cell) => leader is null || boutPoint(cell) > boutPoint(leader) ? cell : leader
+            );
+        var song = best?.PickupLiveMusicId.Value ?? 0;
+        foreach (var cell in cells.Where(cell => cell.PickupLiveMusicId.Value == 0))
+            cell.PickupLiveMusicId.Value = song;
+    }
+
+    /// <summary>Cell 0 in the middle, the odd cells before it from the highest, the even ones after it from the lowest.</summary>
+    public static List<EventTopCarouselModel> SortCarouselModels(IEnumerable<EventTopCarouselModel> models) =>
+        [.. models.OrderBy(cell => cell.ModelIndex % 2 == 0 ? (long)cell.ModelIndex : -(long)cell.ModelIndex)];
+}
+
+/// <summary>One camp of a camp event as the top shows it.</summary>
+sealed class EventCampModel
+{
+    public EventCampModel(uint eventId, Top.EventCampInfo info)
+    {
+        var row = EventCampMaster.Get((eventId, info.Id));
+        (CampId, CurrentPoint, UserLivePlayCount) = (info.Id, info.CurrentPoint, info.UserLivePlayCount);
+        (CampName, CampColorGradationLeft, CampColorGradationRight) = (
+            row.CampName,
+            row.CampColorGradationLeft,
+            row.CampColorGradationRight
+        );
+        (CampBackgroundColorGradationLeft, CampBackgroundColorGradationRight) = (
+            row.CampBackColorGradationLeft,
+            row.CampBackColorGradationRight
+        );
+        CampColor = row.CampColor;
+        LastUpdateTime = info.LastUpdateTime >= 1 ? TimeUtility.FromUnixTimeToLocalTime(info.LastUpdateTime) : null;
+        IsNpc = row.IsCampNpc();
+    }
+
+    public uint CampId { get; }
+    public ulong CurrentPoint { get; }
+    public uint UserLivePlayCount { get; }
+    public string CampName { get; }
+    public string CampColor { get; }
+    public string CampColorGradationLeft { get; }
+    public string CampColorGradationRight { get; }
+    public string CampBackgroundColorGradationLeft { get; }
+    public string CampBackgroundColorGradationRight { get; }
+    public DateTime? LastUpdateTime { get; }
+    public bool IsNpc { get; }
+}
+
+/// <summary>The sides of a side daily ranking: each side's total, its next reward and its points of the day.</summary>
+sealed class EventSideDailyRankingModel
+{
+    public sealed record CampData(
+        uint Category,
+        ulong CurrentPoint,
+        ulong NextRewardPoint,
+        ulong DailyPoint,
+        string ShortName
+    );
+
+    public EventSideDailyRankingModel(uint eventId, Top.SideDailyRankingInfo[] sides)
+    {
+        EventId = eventId;
+        UpdateTime = sides is [{ LastUpdateTime: >= 1 } first, ..]
+            ? TimeUtility.FromUnixTimeToLocalTime(first.LastUpdateTime)
+            : null;
+        CampDatas =
+        [
+            .. sides.Select(side => new CampData(
+                side.Category,
+                side.CurrentPoint,
+                side.NextRewardPoint,
+                side.DailyPoint,
+                EventCampMaster.Get((eventId, side.Category)).CampShortName
+            )),
+        ];
+    }
+
+    public uint EventId { get; }
+    public DateTime? UpdateTime { get; }
+    public CampData[] CampDatas { get; }
+}

@@ -1,0 +1,86 @@
+using Dorvel.Scene;
+using Zarvo.CastLiveScorePoint;
+using Zarvo.LiveMusicSelect;
+using Zarvo.StoryList.Main;
+
+namespace Zarvo.EventTop;
+
+sealed partial class EventTopPresenter
+{
+    /// <summary>The buttons of the common part, and those of the kind's view that every kind shares.</summary>
+    void WireCommonButtons()
+    {
+        // TODO(shop): open YellShopPresenter for the event.
+        _topView.OnYellShop.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        // TODO(event): open EventExchangeShopPresenter at the event row's EventExchangeShopScheduleId.
+        _topView.OnExchangeShop.Merge(_typedView!.OnExchangeShop).Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        _topView.OnItemShop.Subscribe(_ => InnerLinkDefines.ToShopTop()).AddTo(this);
+        _topView
+            .OnGachaTicket.Subscribe(_ =>
+                InnerLinkManager.Instance.Eval(EventValueType.GachaTicketLink.Get(_model.EventId))
+            )
+            .AddTo(this);
+        // TODO(event): open EventShowdownSchedulePresenter for the event.
+        _topView.OnShowDownSchedule.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        _topView
+            .OnClickMissionBingoButton.Subscribe(_ =>
+                InnerLinkDefines.ToMissionBingo(_model.EventMaster.MissionBingoId, _model.BingoTermMaster?.TermId ?? 0)
+            )
+            .AddTo(this);
+    }
+
+    /// <summary>The buttons that the kind's view offers.</summary>
+    void SetViewByEventType()
+    {
+        var view = _typedView!;
+        var eventId = _model.EventId;
+        // TODO(event): open EventRewardPresenter at its left tab, with no parallel id.
+        view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
+        // TODO(event): open EventWorldBorderLinePresenter, or EventDualBorderLinePresenter for a dual border line.
+        view.OnBorderLine.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        // TODO(event): open EventVoteSelectPresenter at 0 for a team caste, EventGiftPresenter for any other.
+        view.OnGift.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        // TODO(event): open EventTeamCastePennantShopAndChallengePresenter at tab 0.
+        view.OnGiftGet.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        // TODO(event): open EventShowdownRewardPresenter at tab 0 for the rewards and at tab 1 for the ranking.
+        view.OnShowdownReward.Merge(view.OnShowdownRanking).Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        // TODO(event): open EventRewardPresenter at the tab of the selected cell's side: 1 the middle, 2 the right.
+        view.OnSideRanking.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        view.OnClickStory.Subscribe(_ => OpenStory()).AddTo(this);
+        view.OnMusicSelect.Subscribe(_ =>
+                LiveMusicSelectPresenter.LoadScene(_eventTopCarousel.SelectedData.PickupLiveMusicId.Value)
+            )
+            .AddTo(this);
+        if (_model.IsTeamCasteEvent)
+            // TODO(event): open EventVoteSelectPresenter at 1.
+            _topView.OnClickTeamCasteRanking.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        if (_model.IsDailyShowdown)
+            view.OnDailyShowdownSchedule.Subscribe(_ => InnerLinkDefines.ToEventDailyShowdownEventSchedule(eventId))
+                .AddTo(this);
+        if (_model.IsSideDailyRanking)
+        {
+            // TODO(event): open EventSideDailyRankingRewardPresenter at the side shown.
+            view.OnSideDailyRankingReward.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+            _topView
+                .OnCastLiveScorePointButton.Subscribe(_ =>
+                    SceneManager
+                        .LoadSceneAsync<CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId))
+                        .Forget()
+                )
+                .AddTo(this);
+        }
+        if (_model.IsDailyRanking || _model.IsCampDailyRanking)
+            // TODO(event): open EventDailyRankingRewardPresenter, on the first press of each visit only.
+            view.OnDailyRankingReward.Take(1).Subscribe(_ => NotAvailable.Show()).AddTo(this);
+    }
+
+    void OpenStory()
+    {
+        var tab = EventValueType.EventTopStoryListInitialTab.GetIntOrDefault(_model.EventId, 0);
+        StoryListMainPresenter.MoveDirectly(
+            _model.StoryChapter,
+            StoryListMainPresenter.FromTransitionScene.EventTop,
+            tab
+        );
+    }
+}

@@ -1,0 +1,62 @@
+using Zarvo.Event;
+
+namespace Zarvo.EventTop;
+
+sealed partial class EventTopPresenter
+{
+    /// <summary>What is due when the player arrives, one after the other.</summary>
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        // TODO(event): the unlock popup of the event's own story (ShowEventPopupAsync) comes before the others.
+        await checkScenarioOpen.Create().CheckAsyncAll();
+        _eventTopCarousel.UpdateEventBGM();
+        var typedView = _typedView!;
+        await typedView.FinishOpenAsync(_model, _eventTopCarousel.SelectedData);
+        _eventTopCarousel.OnSelected.Subscribe(typedView.OnChangeCarousel).AddTo(this);
+        _eventTopCarousel.OnScroll.Subscribe(typedView.OnScrollCarousel).AddTo(this);
+        await PlayFirstVisitLinksAsync();
+        typedView.OnFinishFirstOpenEvent();
+        // TODO(mission): the bingo's reward popups, then its difficulty choice; a refused choice returns to the
+        // title and ends the chain there, before the campaign.
+        // TODO(campaign): the campaign action of the event's entry, when the event row names a campaign.
+    }
+
+    /// <summary>
+    /// The event's opening link on the first visit while it runs, and its closing link on the first visit after it
+    /// ended; each once for each device. A revived event marks its whole portal, or itself when it has none.
+    /// </summary>
+    async Task PlayFirstVisitLinksAsync()
+    {
+        var seen = EventFirstCheckSaveData.Load();
+        var eventId = _model.EventId;
+        if (seen.IsNew(eventId, EventSaveDataType.EventTopOpen) && _model.UserEventTerm.IsOngoing())
+        {
+            var taken = InnerLinkManager.Instance.Eval(EventValueType.OnOpenEvent.Get(eventId));
+            foreach (var id in OpeningMarks())
+                seen.DoChecked(id, EventSaveDataType.EventTopOpen);
+            if (taken)
+                await ZarvoPopupManager.Instance.WaitUntilPopupClose();
+        }
+        if (seen.IsNew(eventId, EventSaveDataType.EventTopClosed) && _model.UserEventTerm.IsClosed())
+        {
+            var taken = InnerLinkManager.Instance.Eval(EventValueType.OnCloseEvent.Get(eventId));
+            seen.DoChecked(eventId, EventSaveDataType.EventTopClosed);
+            if (taken)
+                await ZarvoPopupManager.Instance.WaitUntilPopupClose();
+        }
+    }
+
+    IEnumerable<uint> OpeningMarks()
+    {
+        if (!_model.EventMaster.IsRevivalGroupEvent)
+            return [_model.EventId];
+        var portal = EventPortalMaster.GetList().FirstOrDefault(row => row.EventId == _model.EventId);
+        return portal is { EventPortalId: not 0 }
+            ? EventPortalMaster
+                .GetList()
+                .Where(row => row.EventPortalId == portal.EventPortalId)
+                .Select(row => row.EventId)
+            : [_model.EventId];
+    }
+}

@@ -1,0 +1,34 @@
+namespace Zarvo.EventTop;
+
+sealed partial class EventTopPresenter
+{
+    readonly EventTopCarousel _eventTopCarousel = New<EventTopCarousel>().Named("EventCarousel");
+    readonly Node _typedViewParent = Stack().Named("TypedView");
+    readonly FramedButton _helpButton = RoundButton(Glyph.Help).Named("Help");
+    readonly Badge _helpButtonBadge = Badge();
+    readonly FramedButton _bonusDetailButton = SmallButton("加成", glyph: Glyph.Sparkle).Named("BonusDetail");
+    PageTopUserDataHeader _userDataHeader = null!;
+    EventTopView _topView = null!;
+    Node[] _typedMoveObjects = [];
+
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+    protected override Node BuildContent()
+    {
+        var helps = Row(Gap.M, _bonusDetailButton, _helpButton.Overlay(_helpButtonBadge.At(Anchor.TopRight)))
+            .AlignItems(Align.Center)
+            .At(
+                Anchor.TopRight,
+                -Metrics.Margin,
+                -(PageTopUserDataHeader.Height + EventTopCarousel.CellHeight - Metrics.Touch)
+            );
+        _typedMoveObjects = [helps];
+        return Stack(
+            _eventTopCarousel.Height(EventTopCarousel.CellHeight).DockTop(PageTopUserDataHeader.Height - Gap.XL),
+            _typedViewParent,
+            _topView = Add<EventTopView>(),
+            helps,
+            _userDataHeader = Add<PageTopUserDataHeader>()
+        );
+    }
+}

@@ -1,0 +1,106 @@
+using Dorvel.Scene;
+using Zarvo.MyPage.Notice.Model;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// The one screen through which an event of any kind is entered: it builds the event's model, fills the common part and
+/// the carousel, loads the view of the event's kind and wires both to the rest of the game.
+/// </summary>
+sealed partial class EventTopPresenter(
+    EventTopUseCase.Factory useCaseFactory,
+    Factory<ForcePlayTriggerUseCase> forcePlayTriggers,
+    Factory<OpenScenarioRegisterUseCase> openScenarios,
+    Factory<CheckScenarioUnlockUseCase> checkScenarioOpen,
+    Scope scope
+) : ScenePresenterBase
+{
+    EventTopModel _model = null!;
+    EventTopTypedView? _typedView;
+
+    public static Task LoadSceneAsync(uint eventId) =>
+        SceneManager.LoadSceneAsync<EventTopPresenter>(screen => screen.InitializeAsync(eventId));
+
+    protected override ScreenChrome Chrome => ScreenChrome.Menu;
+
+    public async Task InitializeAsync(uint eventId)
+    {
+        var stamps = NoticeTimeStampSaveData.Load();
+        stamps.Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)eventId);
+        var triggers = forcePlayTriggers.Create();
+        triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, 0, 0);
+        triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, eventId, 0);
+        _userDataHeader.Initialize();
+
+        _model = await useCaseFactory.Create().GetModelAsync(eventId);
+        await _topView.InitializeAsync(_model);
+        _helpButton.OnClick.Subscribe(_ => HelpAsync().Forget()).AddTo(this);
+        _helpButtonBadge.Active = false;
+        if (IsTipsBadgeOn && _model.IsShowHelpButtonBadge.Value)
+        {
+            _helpButtonBadge.Active = true;
+            _model
+                .IsShowHelpButtonBadge.Where(show => !show)
+                .Take(1)
+                .Subscribe(_ => _helpButtonBadge.Active = false)
+                .AddTo(this);
+        }
+        var bonusDetail = EventValueType.OnClickBonusDetail.Get(eventId);
+        _bonusDetailButton.Active = bonusDetail != "";
+        if (bonusDetail != "")
+            _bonusDetailButton.OnClick.Subscribe(_ => InnerLinkManager.Instance.Eval(bonusDetail)).AddTo(this);
+
+        _eventTopCarousel.Initialize(_model.EventMaster.EventType);
+        var selected = _model.EventTopCarouselModels.FindIndex(cell => cell.ModelIndex == 0);
+        _eventTopCarousel.UpdateData(_model.EventTopCarouselModels, selected, immediate: true);
+        OnBack.Subscribe(_ => Back()).AddTo(this);
+
+        var (viewName, move) = EventTopKind.ChooseView(_model);
+        Log.Info($"LoadEventView:{viewName}");
+        var typedView = scope.Instantiate(() => New(EventTopViewResources.Load(viewName)), _typedViewParent);
+        await typedView.InitializeAsync(_model, _eventTopCarousel.SelectedData);
+        _typedView = typedView;
+        WireCommonButtons();
+        if (move != 0)
+            foreach (var moved in _typedMoveObjects)
+                moved.Offset += new Vector2(0, move);
+        SetViewByEventType();
+        if (_model.UserEventData.OpenScenarioIds is [_, ..] opened)
+            openScenarios.Create().RegisterOpenScenarios(opened);
+    }
+
+    /// <summary>The tips' link; a tips page marks them read, which clears the badge once its popups close.</summary>
+    async Task HelpAsync()
+    {
+        var link = EventValueType.OnClickHelp.Get(_model.EventId);
+        InnerLinkManager.Instance.Eval(link);
+        if (link.StartsWith("/OpenTips/", StringComparison.Ordinal))
+            EventTopSaveDataHelper.SetRead(_model.EventId);
+        await ZarvoPopupManager.Instance.WaitUntilPopupClose();
+        if (IsTipsBadgeOn && EventTopSaveDataHelper.IsRead(_model.EventId))
+            _model.IsShowHelpButtonBadge.Value = false;
+    }
+
+    bool IsTipsBadgeOn => EventValueType.EventTopIsShowTipsUnreadBadge.Get(_model.EventId) is "true" or "True";
+
+    /// <summary>Home, or the portal of a revived event.</summary>
+    void Back()
+    {
+        if (!_model.EventMaster.IsRevivalGroupEvent)
+        {
+            InnerLinkDefines.ToMyPage();
+            return;
+        }
+        var portal = EventPortalMaster.GetList().FirstOrDefault(row => row.EventId == _model.EventId);
+        if (portal is { EventPortalId: not 0 })
+            InnerLinkDefines.ToEventPortal(portal.EventPortalId);
+        else
+            InnerLinkDefines.ToMyPage();
+    }
+
+    public string GetFirstDescriptionTypeName() =>
+        EventValueType.FirstDescriptionTypeName.Get(_model.EventId) is { Length: > 0 } name ? name
+        : _model.EventMaster.EventStoryType != 0 ? "Sub"
+        : "Main";
+}

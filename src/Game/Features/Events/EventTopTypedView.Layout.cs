@@ -1,0 +1,68 @@
+namespace Zarvo.EventTop;
+
+sealed partial class EventTopTypedView
+{
+    public const float LogoWidth = 560;
+    public const float LogoHeight = 280;
+
+    protected override Node Build()
+    {
+        _missionView = Add<EventTopMissionView>();
+        var status = Column(Gap.M);
+        if (parts.HasFlag(EventTopViewParts.VsGauge))
+            status.AddChild(_vsGaugeView = Add<EventTopVsGaugeView>());
+        if (parts.HasFlag(EventTopViewParts.BorderLine))
+            status.AddChild(_borderLineView = Add<EventTopBorderLineView>());
+        if (parts.HasFlag(EventTopViewParts.Gift))
+            status.AddChild(_giftView = Add<EventTopGiftView>());
+        if (parts.HasFlag(EventTopViewParts.Showdown))
+            status.AddChild(_showdownEventView = Add<EventTopShowdownEventView>());
+        if (parts.HasFlag(EventTopViewParts.SideRanking))
+            status.AddChild(_sideRankingEventView = Add<EventTopSideRankingEventView>());
+        if (parts.HasFlag(EventTopViewParts.TeamCasteGift))
+            status.AddChild(_teamCasteGiftView = Add<EventTopTeamCasteGiftView>());
+        if (parts.HasFlag(EventTopViewParts.DailyShowdown))
+            status.AddChild(_dailyShowdownEventView = Add<EventTopDailyShowdownEventView>());
+        if (parts.HasFlag(EventTopViewParts.SideDailyRanking))
+            status.AddChild(_sideDailyRankingView = Add<EventTopSideDailyRankingView>());
+        if (parts.HasFlag(EventTopViewParts.DailyRanking))
+            status.AddChild(_dailyRankingView = Add<EventTopDailyRankingView>());
+        if (parts.HasFlag(EventTopViewParts.Reward))
+            status.AddChild(_rewardView = Add<EventTopRewardView>());
+        if (HasPennant)
+            status.AddChild(BuildPennants());
+        status.AddChild(_missionView);
+        status.AddChild(BuildButtons());
+        return Stack(
+            _eventLogo.Size(LogoWidth, LogoHeight).At(Anchor.TopLeft, Gap.L, -(PageTopUserDataHeader.Height + Gap.S)),
+            status.DockBottom(Metrics.MenuBar + Gap.L, Metrics.Margin)
+        );
+    }
+
+    Node BuildPennants() =>
+        Panel()
+            .Row(
+                Gap.M,
+                _pennantItemLabel.Grow(),
+                _currentPennantImage.Size(48),
+                _currentPennantNumText,
+                Label(Font.Caption, "距離下個報酬").Tinted(Palette.Mist),
+                _nextPennantImage.Size(48),
+                _nextPennantNumText
+            )
+            .AlignItems(Align.Center)
+            .Named("Pennants");
+
+    Node BuildButtons()
+    {
+        _musicSelectButton.Label.Active = false;
+        _musicSelectButton
+            .Column(0, _musicSelectButtonText, Label(Font.Subtitle, "EVENT LIVE").Tinted(Palette.Night).Centered())
+            .Justify(Align.Center);
+        return Row(
+            Gap.L,
+            _eventStoryButton.Size(200, Metrics.Button + Gap.XL),
+            _musicSelectButton.Height(Metrics.Button + Gap.XL).Grow()
+        );
+    }
+}

@@ -1,0 +1,181 @@
+namespace Zarvo.EventTop;
+
+/// <summary>A part of the kind's view that follows the carousel and hears when the entry's popups are over.</summary>
+abstract class EventTopTypedViewCarouselExtension : View
+{
+    public virtual void OnChangeCarousel(EventTopCarouselModel model) { }
+
+    public virtual void OnScrollCarousel(float position) { }
+
+    public virtual void OnFinishFirstOpenEvent() { }
+}
+
+/// <summary>The pieces that a kind's view holds.</summary>
+[Flags]
+enum EventTopViewParts
+{
+    None = 0,
+    Pennant = 1 << 0,
+    VsGauge = 1 << 1,
+    BorderLine = 1 << 2,
+    Gift = 1 << 3,
+    Showdown = 1 << 4,
+    SideRanking = 1 << 5,
+    TeamCasteGift = 1 << 6,
+    DailyShowdown = 1 << 7,
+    SideDailyRanking = 1 << 8,
+    DailyRanking = 1 << 9,
+
+    /// <summary>The event-point block with its reward list button; kinds with their own point blocks go without.</summary>
+    Reward = 1 << 10,
+}
+
+/// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
+static class EventTopViewResources
+{
+    static readonly Dictionary<string, EventTopViewParts> Views = new()
+    {
+        ["NormalEventView"] = EventTopViewParts.Reward,
+        ["PennantEventView"] = EventTopViewParts.Reward | EventTopViewParts.Pennant,
+        ["VsEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
+        ["BorderlineEventView"] = EventTopViewParts.Reward | EventTopViewParts.BorderLine,
+        ["GiftEventView"] = EventTopViewParts.Reward | EventTopViewParts.Gift,
+        ["CustomEventView_SideRanking"] = EventTopViewParts.Reward | EventTopViewParts.SideRanking,
+        ["TeamCasteEventView"] = EventTopViewParts.Reward | EventTopViewParts.Pennant | EventTopViewParts.TeamCasteGift,
+        ["VsEventSideDailyRankingView"] = EventTopViewParts.SideDailyRanking,
+        ["DailyRankingView"] = EventTopViewParts.DailyRanking,
+        ["VsEventDailyRankingView"] = EventTopViewParts.VsGauge | EventTopViewParts.DailyRanking,
+        ["ShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.Showdown,
+        ["DailyShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.DailyShowdown,
+    };
+
+    // TODO(event): the views of the special kinds (look-back, medley, parallel, cheer point, heroine rescue, music
+    // popularity, camp NPC, revival group, the valentine campaign) join here with their kinds.
+    public static bool Exists(string name) => Views.ContainsKey(name);
+
+    /// <summary>Fails for a name that no view has.</summary>
+    public static EventTopTypedView Load(string name) =>
+        Views.TryGetValue(name, out var parts)
+            ? new EventTopTypedView(parts)
+            : throw new InvalidOperationException($"{name} Not Found.");
+}
+
+/// <summary>
+/// The part of the event's top that its kind decides: the logo, the points, the kind's status block, the mission
+/// panel, and the story, reward and live buttons.
+/// </summary>
+sealed partial class EventTopTypedView(EventTopViewParts parts) : View
+{
+    readonly Image _eventLogo = Picture().Named("EventLogo");
+    readonly FramedButton _eventStoryButton = Tile(
+            Icon(Glyph.Book, 56).Tinted(Palette.Brass),
+            Label(Font.Caption, "活動故事").Centered()
+        )
+        .Named("Story");
+    readonly FramedButton _musicSelectButton = Button(ButtonType.Decision).Named("EventLive");
+    readonly Label _musicSelectButtonText = Label(Font.Heading).Tinted(Palette.Night).Centered();
+    readonly Label _currentPennantNumText = Label(Font.Value);
+    readonly Label _nextPennantNumText = Label(Font.Value);
+    readonly Label _pennantItemLabel = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Image _currentPennantImage = Picture();
+    readonly Image _nextPennantImage = Picture();
+    EventTopRewardView? _rewardView;
+    EventTopMissionView _missionView = null!;
+    EventTopVsGaugeView? _vsGaugeView;
+    EventTopBorderLineView? _borderLineView;
+    EventTopGiftView? _giftView;
+    EventTopShowdownEventView? _showdownEventView;
+    EventTopSideRankingEventView? _sideRankingEventView;
+    EventTopTeamCasteGiftView? _teamCasteGiftView;
+    EventTopDailyShowdownEventView? _dailyShowdownEventView;
+    EventTopSideDailyRankingView? _sideDailyRankingView;
+    EventTopDailyRankingView? _dailyRankingView;
+    EventTopTypedViewCarouselExtension[]? _carouselExtensionViewArray;
+    EventTopModel _model = null!;
+
+    bool HasPennant => parts.HasFlag(EventTopViewParts.Pennant);
+
+    public Observable<Unit> OnClickStory => _eventStoryButton.OnClick;
+    public Observable<Unit> OnClickDailyChallenge => Observable.Never<Unit>();
+    public Observable<Unit> OnMusicSelect => _musicSelectButton.OnClick;
+    public Observable<Unit> OnReward => _rewardView?.OnClickRewardList ?? Observable.Never<Unit>();
+    public Observable<Unit> OnBorderLine => _borderLineView?.OnBorderLine ?? Observable.Never<Unit>();
+
+    public Observable<Unit> OnGift => _giftView?.OnGift ?? _teamCasteGiftView?.OnGiftSend ?? Observable.Never<Unit>();
+
+    public Observable<Unit> OnExchangeShop => Observable.Never<Unit>();
+    public Observable<Unit> OnGiftGet => _teamCasteGiftView?.OnGiftGet ?? Observable.Never<Unit>();
+    public Observable<Unit> OnShowdownReward => _showdownEventView?.OnReward ?? Observable.Never<Unit>();
+    public Observable<Unit> OnShowdownRanking => _showdownEventView?.OnRanking ?? Observable.Never<Unit>();
+    public Observable<Unit> OnSideRanking => _sideRankingEventView?.OnRanking ?? Observable.Never<Unit>();
+
+    public Observable<int> OnSideDailyRankingReward => _sideDailyRankingView?.OnClickReward ?? Observable.Never<int>();
+
+    public Observable<Unit> OnDailyRankingReward => _dailyRankingView?.OnReward ?? Observable.Never<Unit>();
+
+    public Observable<Unit> OnDailyShowdownSchedule =>
+        _dailyShowdownEventView?.OnClickScheduleButton ?? Observable.Never<Unit>();
+
+    public async Task InitializeAsync(EventTopModel model, EventTopCarouselModel carouselModel)
+    {
+        _model = model;
+        _eventLogo.Sprite = await EventImageHelper.LoadEventLogoAsync(model.EventMaster);
+        _musicSelectButton.Interactable = model.CanPlayEvent;
+        _musicSelectButtonText.Text = model.CanPlayEvent ? "活動公演" : "公演結束";
+        _eventStoryButton.Active = !carouselModel.IsHideStoryButton;
+        var points = model.UserEventData.CurrentPoint;
+        var missing = EventPointRewardMaster.GetNextRewardPoint(points, model.EventId);
+        if (HasPennant && EventPennantMaster.GetOrDefault(model.EventId) is { } pennant)
+        {
+            var item = ItemMaster.Get(pennant.ItemId);
+            _pennantItemLabel.Text = item.Name;
+            var (current, next) = (model.UserEventData.CurrentPennantNum, model.UserEventData.NextRewardPennantNum);
+            _currentPennantNumText.Text = current.ToStringWithComma();
+            _currentPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();
+            // The pennants still missing; none when no reward is left, or when the count has passed the goal.
+            _nextPennantNumText.Text = next == 0 || current >= next ? "-" : (next - current).ToStringWithComma();
+            _nextPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();
+        }
+        _rewardView?.SetEventPoint(points, missing, model.EventId);
+        _vsGaugeView?.Initialize(model);
+        _borderLineView?.Initialize(model);
+        _giftView?.Initialize(model);
+        _showdownEventView?.Initialize(model);
+        _sideRankingEventView?.Initialize(model);
+        if (_teamCasteGiftView is not null)
+            await _teamCasteGiftView.InitializeAsync(model);
+        if (_dailyShowdownEventView is not null)
+            await _dailyShowdownEventView.InitializeAsync(model);
+        if (model.SideDailyRankingModel is { } sideDaily)
+            _sideDailyRankingView?.Initialize(sideDaily);
+        _dailyRankingView?.Initialize(model);
+    }
+
+    public async Task FinishOpenAsync(EventTopModel model, EventTopCarouselModel carouselModel)
+    {
+        _carouselExtensionViewArray = [.. Node.GetAllInChildren<EventTopTypedViewCarouselExtension>()];
+        await UpdateViewAsync(carouselModel);
+    }
+
+    public void OnChangeCarousel(EventTopCarouselModel model) => UpdateViewAsync(model).Forget();
+
+    public async Task UpdateViewAsync(EventTopCarouselModel model)
+    {
+        if (!_model.IsHeroineRescue)
+            await _missionView.ShowAsyncWithBlock(model);
+        foreach (var extension in _carouselExtensionViewArray ?? [])
+            extension.OnChangeCarousel(model);
+    }
+
+    public void OnScrollCarousel(float position)
+    {
+        foreach (var extension in _carouselExtensionViewArray ?? [])
+            extension.OnScrollCarousel(position);
+    }
+
+    public void OnFinishFirstOpenEvent()
+    {
+        foreach (var extension in _carouselExtensionViewArray ?? [])
+            extension.OnFinishFirstOpenEvent();
+    }
+}

@@ -1,0 +1,133 @@
+using Zarvo.MyPage;
+
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// What the event's top shows for every kind: the end of the period, the shops, the gacha ticket, the mission bingo and
+/// the buttons that only some kinds have.
+/// </summary>
+sealed class EventTopView : View
+{
+    readonly Label _eventEndTimeText = Label(Font.Caption).Tinted(Palette.Ivory).Named("Period");
+    readonly MyPageButtonView _yellShop = New(new MyPageButtonView(Glyph.Shop, "應援商店")).Named("YellShop");
+    readonly MyPageButtonView _exchangeShopBig = New(new MyPageButtonView(Glyph.Chest, "交換所")).Named("ExchangeShop");
+    readonly MyPageButtonView _itemShop = New(new MyPageButtonView(Glyph.Shop, "道具商店")).Named("ItemShop");
+    readonly MyPageButtonView _showDownScheduleButton = New(new MyPageButtonView(Glyph.Task, "賽程"))
+        .Named("ShowdownSchedule");
+    readonly MyPageButtonView _teamCasteRankingButton = New(new MyPageButtonView(Glyph.Crown, "排名"))
+        .Named("TeamCasteRanking");
+    readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
+        .Named("CastLiveScorePoint");
+    readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
+    readonly EventTopMissionBingoView _missionBingoView = New<EventTopMissionBingoView>();
+
+    public Observable<Unit> OnYellShop => _yellShop.OnClick;
+    public Observable<Unit> OnExchangeShop => _exchangeShopBig.OnClick;
+    public Observable<Unit> OnItemShop => _itemShop.OnClick;
+    public Observable<Unit> OnShowDownSchedule => _showDownScheduleButton.OnClick;
+    public Observable<Unit> OnGachaTicket => _gachaButton.OnClick;
+    public Observable<Unit> OnClickTeamCasteRanking => _teamCasteRankingButton.OnClick;
+    public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
+    public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
+
+    public async Task InitializeAsync(EventTopModel model)
+    {
+        _eventEndTimeText.Text = MessageDataType.EventTopEventPeriodDisplay.Get(
+            model.EndEventTime.ToString("yyyy/MM/dd H:mm")
+        );
+        _yellShop.Active = model.IsOpenYellShop;
+        _exchangeShopBig.Active = model.IsOpenExchangeShop;
+        _itemShop.Active = model.IsMedley;
+        _showDownScheduleButton.Active = model.IsShowdownEvent;
+        _castLiveScorePointButton.Active = model.IsSideDailyRanking;
+        await _gachaButton.InitializeAsync(model.GachaTicket);
+        _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
+        await _missionBingoView.InitializeAsync(
+            model.BingoStatusType,
+            model.IsOpenMissionBingo,
+            model.MissionBingoMaster
+        );
+    }
+
+    protected override Node Build() =>
+        Stack(
+            Plate()
+                .With(_eventEndTimeText)
+                .Pad(Gap.L, Gap.S)
+                .At(Anchor.TopLeft, Gap.L, -(PageTopUserDataHeader.Height + EventTopTypedView.LogoHeight + Gap.S)),
+            Column(
+                    Gap.M,
+                    _yellShop,
+                    _exchangeShopBig,
+                    _itemShop,
+                    _gachaButton,
+                    _showDownScheduleButton,
+                    _teamCasteRankingButton,
+                    _castLiveScorePointButton,
+                    _missionBingoView
+                )
+                .AlignItems(Align.Center)
+                .Width(200)
+                .At(Anchor.TopRight, 0, -(PageTopUserDataHeader.Height + Gap.XL))
+        );
+}
+
+/// <summary>The event's gacha ticket and how many the player holds; it leads on only while one is held.</summary>
+sealed class EventTopGachaButton : View
+{
+    readonly FramedButton _button = RoundButton(Glyph.Ticket).Named("GachaTicket");
+    readonly Image _iconView = Picture();
+    readonly Label _itemNum = Label(Font.Tag).Centered();
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public async Task InitializeAsync(ItemModel? itemModel)
+    {
+        Active = itemModel is not null;
+        if (itemModel is null)
+            return;
+        _itemNum.Text = itemModel.Number.ToStringWithComma();
+        _iconView.Sprite = await itemModel.Master.LoadMiniIconSpriteAsync();
+        _button.Interactable = itemModel.Number != 0;
+    }
+
+    protected override Node Build() =>
+        Column(Gap.S, _button.Overlay(_iconView.Size(48).At(Anchor.TopRight, 4, 4)), _itemNum).AlignItems(Align.Center);
+}
+
+/// <summary>The way to the event's mission bingo, with the picture of its state.</summary>
+sealed class EventTopMissionBingoView : View
+{
+    public const string ButtonResourceFolder = "Event/MissionBingo/";
+
+    readonly Image _buttonImage = Picture();
+    readonly Label _bingoName = Label(Font.Tag).Centered();
+    Button _missionBingoButton = null!;
+
+    public Observable<Unit> OnClickMissionBingoButton => _missionBingoButton.OnClick;
+
+    public async Task InitializeAsync(MissionBingoStatusType type, bool isOpen, MissionBingoMaster? bingoMaster)
+    {
+        Active = isOpen;
+        if (!isOpen || bingoMaster is null)
+            return;
+        var name = GetBingoStatusText(type, bingoMaster.BingoButtonResourceName);
+        _buttonImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(ButtonResourceFolder + name);
+        _bingoName.Text = bingoMaster.BingoName;
+    }
+
+    public static string GetBingoStatusText(MissionBingoStatusType type, string resourceName) =>
+        resourceName
+        + type switch
+        {
+            MissionBingoStatusType.Select or MissionBingoStatusType.Challenging => "_1",
+            MissionBingoStatusType.UnreceivedReward => "_2",
+            MissionBingoStatusType.Completed => "_3",
+            _ => "",
+        };
+
+    protected override Node Build() =>
+        Column(Gap.S, _missionBingoButton = Tappable(_buttonImage.Size(160)).Named("MissionBingo"), _bingoName)
+            .AlignItems(Align.Center)
+            .Hidden();
+}
