@@ -66,12 +66,12 @@ abstract class CampKind : EventKind
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
     {
         var campId = CampOf(play, live);
-        var earned = point.BaseEventPoint + point.RewardEventPoint;
+        var earned = point.RewardEventPoint;
         play.Record.SidePoints[campId] = play.Record.SidePoints.GetValueOrDefault(campId) + earned;
         play.Record.SideLives[campId] = play.Record.SideLives.GetValueOrDefault(campId) + 1;
         point.CampId = campId;
         point.BaseCampPoint = [new() { Point = point.BaseEventPoint }];
-        point.RewardCampPoint = point.RewardEventPoint;
+        point.RewardCampPoint = earned;
         point.TotalCampPoint = play.Record.SidePoints[campId];
     }
 }
@@ -144,7 +144,7 @@ sealed class BorderLineKind : EventKind
     /// <summary>A live's points count for each cast of the unit; a cast's own border grants its reward once.</summary>
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
     {
-        var earned = (ulong)point.BaseEventPoint + point.RewardEventPoint;
+        var earned = (ulong)point.RewardEventPoint;
         List<BorderPoint> reached = [];
         foreach (var border in EventBorderLineMaster.GetListByEventId(play.EventId))
         {

@@ -181,8 +181,9 @@ sealed class EventStandings
         var point = new EventPoint
         {
             EventId = play.EventId,
-            BaseEventPoint = basic * live.Multiplier,
-            RewardEventPoint = bonus * live.Multiplier,
+            BaseEventPoint = basic,
+            RewardEventPoint = earned,
+            TicketPointBonus = live.Multiplier,
             TotalEventPoint = play.Record.Points,
             HasCastBonus = bonus > 0,
             IsEventRewarded = GrantTrack(play, before),

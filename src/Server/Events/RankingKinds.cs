@@ -43,8 +43,7 @@ sealed class SideRankingKind : EventKind
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
     {
         var side = SideOf(play, live);
-        play.Record.SidePoints[side] =
-            play.Record.SidePoints.GetValueOrDefault(side) + point.BaseEventPoint + point.RewardEventPoint;
+        play.Record.SidePoints[side] = play.Record.SidePoints.GetValueOrDefault(side) + point.RewardEventPoint;
         point.SideRankingEventInfo = new()
         {
             CampId = side,
@@ -127,7 +126,7 @@ sealed class SideDailyRankingKind : EventKind
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
     {
         var campId = CampKind.CampOf(play, live);
-        var earned = (ulong)point.BaseEventPoint + point.RewardEventPoint;
+        var earned = (ulong)point.RewardEventPoint;
         var before = play.Record.SidePoints.GetValueOrDefault(campId);
         play.Record.SidePoints[campId] = before + earned;
         play.Record.DailySidePoints[DayKey(campId)] =
@@ -259,7 +258,7 @@ sealed class ShowdownKind : EventKind
     }
 
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live) =>
-        Rounds.Count(play, CampKind.CampOf(play, live), (ulong)point.BaseEventPoint + point.RewardEventPoint);
+        Rounds.Count(play, CampKind.CampOf(play, live), (ulong)point.RewardEventPoint);
 
     static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventCampMaster[] teams) =>
         teams.MaxBy(team => Rounds.BoutPoint(play, round, team.CampId, (uint)teams.Length, Salt))?.CampId ?? 0;
@@ -300,7 +299,7 @@ sealed class DailyShowdownKind : EventKind
     }
 
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live) =>
-        Rounds.Count(play, CampOf(play, live), (ulong)point.BaseEventPoint + point.RewardEventPoint);
+        Rounds.Count(play, CampOf(play, live), (ulong)point.RewardEventPoint);
 
     static EventShowdownCampMaster[] CampsOf(uint eventId) =>
         [.. EventShowdownCampMaster.GetList().Where(camp => camp.EventId == eventId).OrderBy(camp => camp.CampId)];

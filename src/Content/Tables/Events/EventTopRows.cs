@@ -147,6 +147,25 @@ sealed class EventTopRows : IContentModule
             AddEvent(content, stage);
     }
 
+    /// <summary>
+    /// The songs whose lives count for each event, spread so that a live seldom counts for more than one: the main line
+    /// takes the first, and the camps, sides and teams the others.
+    /// </summary>
+    public static uint[] SongsOf(Stage stage) =>
+        stage.Id switch
+        {
+            Normal => [1, 2, 3],
+            Versus or Showdown or CampDailyRanking => [4, 4, 5],
+            SideRanking => [3, 2, 3],
+            SideDailyRanking => [4, 4, 6],
+            BorderLine or TeamCaste => [6],
+            DailyShowdown => [5],
+            DailyRanking => [2],
+            EndingMain => [2],
+            InEncore => [3],
+            _ => [1],
+        };
+
     static void AddEvent(ContentSet content, Stage stage)
     {
         var id = stage.Id;
@@ -171,13 +190,16 @@ sealed class EventTopRows : IContentModule
             }
         );
         Settings(content, id);
-        content.Add(
-            new EventPointCommonCalculateMaster
-            {
-                EventId = id,
-                ScoreDiv = 100,
-                AdditionalEventPoint = 300,
-            }
+        content.AddRange(
+            SongsOf(stage)
+                .Distinct()
+                .Select(song => new EventPointCommonCalculateMaster
+                {
+                    EventId = id,
+                    LiveMusicId = song,
+                    ScoreDiv = 100,
+                    AdditionalEventPoint = 300,
+                })
         );
         PointTrack(content, id);
         Missions(content, stage);
@@ -238,11 +260,12 @@ sealed class EventTopRows : IContentModule
     /// </summary>
     static void Missions(ContentSet content, Stage stage)
     {
-        List<(uint Category, uint Group, uint Song)> lines = [(0, 0, 1)];
+        var songs = SongsOf(stage);
+        List<(uint Category, uint Group, uint Song)> lines = [(0, 0, songs[0])];
         if (stage.Id == Normal || stage.Kind == EnumEventType.SideRanking)
-            lines.AddRange([(1, 0, 2), (2, 0, 3)]);
+            lines.AddRange([(1, 0, songs[1]), (2, 0, songs[2])]);
         if (stage.Kind == EnumEventType.Showdown)
-            lines.AddRange(Sides.Select(team => (0u, (uint)team.Id, team == Teams.Kite ? 1u : 2u)));
+            lines.AddRange(Sides.Select((team, index) => (0u, (uint)team.Id, songs[index + 1])));
         var scenario = stage.FirstScenarioId;
         foreach (var (index, (category, group, song)) in lines.Index())
         {
@@ -374,7 +397,7 @@ sealed class EventTopRows : IContentModule
                 );
                 break;
             case EnumEventType.Versus or EnumEventType.CampDailyRanking or EnumEventType.SideDailyRanking:
-                Camps(content, id);
+                Camps(content, stage);
                 break;
             case EnumEventType.BorderLine:
                 content.AddRange(
@@ -391,7 +414,7 @@ sealed class EventTopRows : IContentModule
                 );
                 break;
             case EnumEventType.Showdown:
-                Camps(content, id);
+                Camps(content, stage);
                 Rounds(content, stage, 10);
                 content.AddRange(
                     Divisions(id)
@@ -535,18 +558,18 @@ sealed class EventTopRows : IContentModule
             (key * 10 + 5, 0, 0, "排名圈外"),
         ];
 
-    static void Camps(ContentSet content, uint id) =>
+    static void Camps(ContentSet content, Stage stage) =>
         content.AddRange(
             Sides.Select(
                 (team, index) =>
                     new EventCampMaster
                     {
-                        EventId = id,
+                        EventId = stage.Id,
                         CampId = (uint)index + 1,
                         CampName = team.Name,
                         CampShortName = team.Name[..1],
                         CountTargetId = (uint)team.Id,
-                        LiveMusicId = index == 0 ? 1u : 2u,
+                        LiveMusicId = SongsOf(stage)[index + 1],
                         CampColor = $"#{team.Color.ToHex()}",
                     }
             )
