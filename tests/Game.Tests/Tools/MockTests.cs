@@ -1,0 +1,53 @@
+namespace Zarvo.Tests;
+
+public sealed class MockTests
+{
+    [Fact]
+    public async Task TheShowdownRewardsMockAnswersFifteenRoundsOfTwoTeamsWithoutTheServer()
+    {
+        var answer = await new Api.Event.Showdown.RewardList.MockApiEventShowdownRewardListUseCase().ConnectAsync(1);
+
+        var rounds = answer.RoundRewardList!;
+        Assert.Equal(15, rounds.Length);
+        Assert.Equal(
+            [1u, 2, 3, 4, 5, 1, 2, 3, 4, 5],
+            rounds.Take(5).SelectMany(round => round.TeamRewardList!.Select(team => team.TeamId))
+        );
+        var team = rounds[0].TeamRewardList![0];
+        Assert.Equal(15, team.PointRewardList!.Length);
+        Assert.Equal([8, 5, 5, 3, 1], team.RankingRewardList!.Select(division => division.ItemDataList!.Length));
+        Assert.InRange(team.CurrentRankingDivisionId, 0u, 4u);
+        Assert.Equal(999u, Assert.Single(answer.RankingAttainRewardList!).ItemData!.ItemNumber);
+        Assert.Null(answer.Common);
+    }
+
+    [Fact]
+    public async Task TheFriendMocksMakeUpTenNumberedFriends()
+    {
+        var top = await new Api.Friend.Top.MockApiFriendTopUseCase().ConnectAsync(isShowFollow: true);
+        var history = await new Api.Friend.SupportHistory.MockApiFriendSupportHistoryUseCase().ConnectAsync();
+
+        Assert.Equal(
+            [true, false, true, false, true, false, true, false, true, false],
+            top.Friends!.Select(friend => friend.IsNew)
+        );
+        Assert.Equal("用戶名3", top.Friends![3].FriendUserData!.UserName);
+        Assert.Equal(
+            [false, false, false, false, false, false, true, true, true, true],
+            top.Friends!.Select(friend => friend.FollowStatus!.IsFollow)
+        );
+        Assert.All(history.Friends!, friend => Assert.Null(friend.SupportCard));
+        Assert.Equal(4u, history.Friends![0].MainFavoriteCard!.CardMasterId);
+    }
+
+    [Fact]
+    public async Task TheJukeboxMockListsTwelveTracksAndRegistersAny()
+    {
+        var top = await new Api.Jukebox.Top.MockApiJukeboxTopUseCase().ConnectAsync();
+
+        Assert.Equal([.. Enumerable.Range(0, 12).Select(id => (uint)id)], top.JukeboxBGMIdList!);
+        Assert.True(
+            (await new Api.Jukebox.Item.Register.MockApiJukeboxItemRegisterUseCase().ConnectAsync(99)).IsSucceeded
+        );
+    }
+}
