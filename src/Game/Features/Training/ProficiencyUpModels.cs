@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.SortFilter;
 
 namespace Zarvo.ProficiencyUp;
 
@@ -24,6 +25,7 @@ sealed class ProficiencyUpPresenterLoadModel
 sealed class ProficiencyUpMusicModel
 {
     readonly Lazy<Task<Sprite>> _jacket;
+    readonly MusicMaster[] _playableMusicMasterList;
 
     public RehearsalMusicMaster Master { get; }
     public RehearsalMusicFrameMaster? FrameMaster { get; }
@@ -37,10 +39,20 @@ sealed class ProficiencyUpMusicModel
         MusicMaster music,
         uint[] standardCastIds,
         uint eventId,
-        IEnumerable<UserRehearsalBuffEntity> buffs
+        IEnumerable<UserRehearsalBuffEntity> buffs,
+        IEnumerable<MusicMaster> playable
     )
     {
         (Master, StandardCastIds) = (master, standardCastIds);
+        _playableMusicMasterList = [.. playable];
+        var ids = _playableMusicMasterList
+            .Where(song => song.ProficiencyMusicId == master.MusicId)
+            .Select(song => song.Id)
+            .ToHashSet();
+        CanPlayTicketPoint = LiveMusicMaster
+            .GetList()
+            .Where(live => live.IsEnable() && ids.Contains(live.MusicId))
+            .Any(live => live.IsPlayTicketPoint(TimeUtility.Now));
         FrameMaster = RehearsalMusicFrameMaster.GetEnableOrDefault(music.Id);
         AudioSource = music.InstAudioSource;
         EventId = eventId == 0 ? null : eventId;
@@ -59,7 +71,18 @@ sealed class ProficiencyUpMusicModel
     public bool IsEventTarget => EventId is not null;
     public uint ProficiencyBonus => (uint)BuffDataList.Sum(buff => (long)buff.ProficiencyBonus);
 
+    public bool CanPlayTicketPoint { get; }
+
     public bool IsStandardCast(uint castId) => StandardCastIds.Contains(castId);
+
+    /// <summary>The teams of the song and of its covers.</summary>
+    public IReadOnlyList<uint> GetTeamIds() =>
+        [
+            .. _playableMusicMasterList
+                .Where(song => song.ProficiencyMusicId == MusicId)
+                .Select(song => song.TeamId)
+                .Distinct(),
+        ];
 }
 
 /// <summary>One cast of the hub, with its proficiency on each song.</summary>
@@ -181,6 +204,9 @@ sealed class RehearsalSelectViewModel
     }
 
     public IReadOnlyList<ProficiencyUpMusicModel> AllMusicModels { get; }
+    public IReadOnlyList<ProficiencyUpMusicModel> FilteredMusicModels { get; set; } = [];
+    public DefaultRehearsalMusicSortFilterSaveData SortFilterSaveData { get; } =
+        DefaultRehearsalMusicSortFilterSaveData.LoadSaveData();
     public IReadOnlyList<RehearsalStrengthModel> StrengthModels { get; }
     public IReadOnlyDictionary<uint, ProficiencyUpCastModel> CastModelMap { get; }
     public ReactiveProperty<ProficiencyUpMusicModel?> CurrentMusic { get; } = new();

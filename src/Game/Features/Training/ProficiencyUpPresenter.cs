@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.SortFilter;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Scenario;
 using TopResponse = Api.ProficiencyUp.Top.Response;
@@ -35,6 +36,7 @@ sealed class ProficiencyUpPresenter(
     readonly Node _buffMark = Plaque("BONUS", Palette.Amber, Font.Tag).Hidden();
     readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
     readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
+    readonly RehearsalMusicSortFilterButtonView _sortFilterButton = New<RehearsalMusicSortFilterButtonView>();
     readonly FramedButton _startButton = Button(ButtonType.Decision, MessageDataType.RehearsalStart).Named("Start");
     RehearsalSelectViewModel _viewModel = null!;
 
@@ -76,7 +78,8 @@ sealed class ProficiencyUpPresenter(
                 song.Music,
                 song.Entry.StandardCastIds ?? [],
                 song.Entry.EventId,
-                buffs.GetRehearsalBuffListByMusicId(song.Music.Id)
+                buffs.GetRehearsalBuffListByMusicId(song.Music.Id),
+                playable
             ));
         var inLesson = (response.LessonDatas ?? []).SelectMany(lesson => lesson.CastIds ?? []).ToHashSet();
         var castModels = CastMaster
@@ -121,15 +124,56 @@ sealed class ProficiencyUpPresenter(
             strengths.FirstOrDefault(strength => strength.IsForceSelect)
             ?? (vm.IsExistLatestUserData ? strengths.FirstOrDefault(s => s.Id == vm.LatestUserData.StrengthId) : null)
             ?? strengths.MaxBy(strength => strength.Cost);
-        var songs = vm.AllMusicModels;
         var wanted = vm.InitialRehearsalMusicId ?? (vm.IsExistLatestUserData ? vm.LatestUserData.LastSelectMusicId : 0);
-        var index = Math.Max(0, songs.ToList().FindIndex(song => song.MusicId == wanted));
-        _carousel.SetLoop(songs.Count > 1);
-        _carousel.UpdateData(songs, index, immediate: true);
-        if (songs.Count > 0)
-            vm.CurrentMusic.Value = songs[index];
+        // A song asked for that the filter hides lifts the filter, so that it can be shown.
+        if (
+            vm.InitialRehearsalMusicId is { } asked
+            && vm.AllMusicModels.Any(song => song.MusicId == asked)
+            && RehearsalMusicSortFilterUseCase
+                .Filter(vm.AllMusicModels, vm.SortFilterSaveData.FilterData)
+                .All(song => song.MusicId != asked)
+        )
+            vm.SortFilterSaveData.ResetFilter();
+        _sortFilterButton.OnChanged.Subscribe(_ => ApplySortFilter(vm.CurrentMusic.Value?.MusicId ?? 0)).AddTo(this);
+        ApplySortFilter(wanted);
         if (vm.InitialCastIds is { } initial)
             vm.CurrentCasts.Value = [.. initial.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+    }
+
+    /// <summary>Lists the songs as sorted and filtered; a filter that leaves none is lifted.</summary>
+    void ApplySortFilter(uint selectedMusicId)
+    {
+        var vm = _viewModel;
+        var songs = RehearsalMusicSortFilterUseCase.SortFilter(
+            vm.AllMusicModels,
+            vm.SortFilterSaveData.FilterData,
+            vm.SortFilterSaveData.SortData
+        );
+        if (songs.Count == 0)
+        {
+            vm.SortFilterSaveData.ResetFilter();
+            songs = RehearsalMusicSortFilterUseCase.SortFilter(
+                vm.AllMusicModels,
+                vm.SortFilterSaveData.FilterData,
+                vm.SortFilterSaveData.SortData
+            );
+        }
+        vm.FilteredMusicModels = songs;
+        _sortFilterButton.SetView(vm.AllMusicModels, vm.SortFilterSaveData);
+        var index = Math.Max(0, songs.ToList().FindIndex(song => song.MusicId == selectedMusicId));
+        _carousel.SetLoop(songs.Count > 1);
+        _carousel.UpdateData(songs, index, immediate: true);
+        if (songs.Count == 0)
+            return;
+        vm.CurrentMusic.Value = songs[index];
+        ShowIndex(songs[index]);
+    }
+
+    void ShowIndex(ProficiencyUpMusicModel song)
+    {
+        var songs = _viewModel.FilteredMusicModels.ToList();
+        var position = songs.FindIndex(model => model.MusicId == song.MusicId);
+        _musicIndexText.Text = MessageDataType.RehearsalMusicIndexText.Get(position + 1, songs.Count);
     }
 
     void OnSongChanged(ProficiencyUpMusicModel song)
@@ -140,8 +184,7 @@ sealed class ProficiencyUpPresenter(
             ids = song.StandardCastIds;
         vm.CurrentCasts.Value = [.. ids.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
         _musicNameText.Text = song.Name;
-        var position = vm.AllMusicModels.ToList().FindIndex(model => model.MusicId == song.MusicId);
-        _musicIndexText.Text = MessageDataType.RehearsalMusicIndexText.Get(position + 1, vm.AllMusicModels.Count);
+        ShowIndex(song);
         _eventFrameRoot.Node.Active = song.FrameMaster is not null;
         _eventFrameRoot.Text = song.FrameMaster?.FrameTitle ?? "";
         _buffMark.Active = song.IsBonus || vm.CurrentStrength.Value?.IsShowBuffIcon == true;
@@ -238,7 +281,7 @@ sealed class ProficiencyUpPresenter(
                 Gap.L,
                 Column(
                     Gap.S,
-                    Section(MessageDataType.RehearsalPreparationTitle),
+                    Row(Gap.M, Section(MessageDataType.RehearsalPreparationTitle).Grow(), _sortFilterButton),
                     Stack(_carousel, _buffMark.At(Anchor.TopRight, -230, 0)).Height(400),
                     Row(Gap.M, Spacer(), _eventFrameRoot, _musicNameText, _musicIndexText, Spacer())
                 ),
