@@ -30,7 +30,10 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     public void APresentIsReceivedOnceAsANewTotalUnlessItHasExpired()
     {
         var presents = Presents();
-        var (lasting, expiring) = (presents.Single(p => p.ExpiredTime == 0), presents.Single(p => p.ExpiredTime != 0));
+        var (lasting, expiring) = (
+            presents.Single(p => p.ExpiredTime == 0 && p.ItemId == TestContent.Dia),
+            presents.Single(p => p.ExpiredTime != 0)
+        );
         var request = new Api.Present.Result.Request
         {
             PresentIds = [lasting.PresentId, lasting.PresentId, expiring.PresentId],

@@ -11,6 +11,8 @@ static class TestContent
     public const uint Star = 4;
     public const uint Drink = 5;
     public const uint StoryTicket = 6;
+    public const uint SkillPiece = 7;
+    public const uint StarPiece = 8;
 
     /// <summary>A live of the song whose ticket-point period is over.</summary>
     public const uint RecollectionStage = 3;
@@ -65,7 +67,18 @@ static class TestContent
             new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
             new ItemMaster { Id = Star, TypeId = (uint)ItemType.ChanceStar },
             new ItemMaster { Id = Drink, TypeId = (uint)ItemType.TicketPointRecovery },
-            new ItemMaster { Id = StoryTicket, TypeId = (uint)ItemType.StoryTicket }
+            new ItemMaster { Id = StoryTicket, TypeId = (uint)ItemType.StoryTicket },
+            new ItemMaster { Id = SkillPiece, TypeId = (uint)ItemType.SkillPiece },
+            new ItemMaster { Id = StarPiece, TypeId = (uint)ItemType.SkillupStarPiece }
+        );
+        DiaShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new DiaShopScheduleMaster
+            {
+                ScheduleId = 1,
+                StartAt = new(2020, 1, 1),
+                EndAt = new(2099, 12, 31),
+            }
         );
         RecoveryItemValueMaster.Supply(
             row => row.ItemId,

@@ -118,6 +118,14 @@ sealed class StoreDesk
         return true;
     }
 
+    [Control("approve", "approves every purchase that waits for its payment, as a parent would on the store's page")]
+    static void ApproveAll(Store store)
+    {
+        var desk = Of(store);
+        foreach (var transaction in desk.Waiting.ToList())
+            desk.Approve(transaction);
+    }
+
     /// <summary>A parent's approval: the payment of a waiting purchase is made.</summary>
     public bool Approve(StoreTransaction transaction)
     {

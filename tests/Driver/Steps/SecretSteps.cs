@@ -2,23 +2,6 @@ using Dorvel.Network;
 
 namespace Zarvo.Driver;
 
-static class StoreSteps
-{
-    static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
-
-    /// <summary>Approves, on the store's own page, every purchase that waits for its payment, as a parent would.</summary>
-    [Step("server approve")]
-    static void Approve(Journey journey)
-    {
-        journey.Server.Start();
-        using var response = Http.Send(
-            new HttpRequestMessage(HttpMethod.Get, new Uri(journey.Server.Address, "/store/approve?transaction=all"))
-        );
-        if (response.Content.ReadAsStringAsync().Result.Contains("已核准 0 筆"))
-            throw new StepFailure("The store had no purchase waiting for approval.");
-    }
-}
-
 static class SecretSteps
 {
     /// <summary>A receipt of the store: its content and its signature, both in base64url.</summary>

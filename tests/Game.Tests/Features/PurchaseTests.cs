@@ -1,0 +1,111 @@
+using Api.DiaShop.Top;
+using Model.Item;
+using Zarvo.Common.Popup;
+using Zarvo.DiaShop;
+using Zarvo.UserData.Repository;
+
+namespace Zarvo.Tests;
+
+public sealed class PurchaseTests
+{
+    const uint Drink = 5;
+    const uint Set = 70;
+
+    readonly SharedSharedUserDataRepository _shared = new() { SharedUserData = new(5_000, 300, true) };
+
+    public PurchaseTests()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Drink,
+                Name = "飲料",
+                ResourceName = "drink",
+                TypeId = (uint)ItemType.TicketPointRecovery,
+            }
+        );
+        ItemSetMaster.Supply(row => row.ItemSetId, new ItemSetMaster { ItemSetId = Set, ItemName = "組合" });
+    }
+
+    [Fact]
+    public void OffersWithStockComeFirstAndOneThatSellsOutMovesBehindThem()
+    {
+        var model = new DiaShopModel(new DiaShopListItemModel.Factory(_shared));
+        model.Initialize(new() { ItemList = [Offer(1, stock: 0), Offer(2, stock: 1), Offer(3, stock: 2)] });
+        Assert.Equal([2u, 3, 1], Ids(model));
+
+        model.UpdateList(2, 0);
+
+        Assert.Equal([3u, 2, 1], Ids(model));
+
+        static uint[] Ids(DiaShopModel model) =>
+            [.. model.ListItemModels.Select(row => row.DiaShopItemData.DiaShopItemId)];
+    }
+
+    [Theory]
+    [InlineData(1u, false, ItemType.PaidDia, 300u)]
+    [InlineData(2u, true, ItemType.FreeDia, 5_300u)]
+    public void APaidOnlyOfferCountsOnlyPaidDia(uint costType, bool hasDia, ItemType itemType, uint held)
+    {
+        var row = new DiaShopListItemModel.Factory(_shared).Create(Offer(1, stock: 1, cost: 500, costType: costType));
+
+        Assert.Equal((hasDia, itemType, held), (row.HasDia, row.ItemType, row.CurrentCostTypeDia));
+    }
+
+    [Fact]
+    public void AnOfferIsNamedByItsSetAndPicturedByItsFirstItemWhenTheSetHasNoPicture()
+    {
+        var factory = new DiaShopListItemModel.Factory(_shared);
+        var withSet = factory.Create(Offer(1, stock: 1, set: Set));
+        var without = factory.Create(Offer(2, stock: 1, set: 99));
+
+        Assert.Equal(("組合", "ItemIcons/drink"), (withSet.ItemName, withSet.ResourceName));
+        Assert.Equal(("飲料", "ItemIcons/drink"), (without.ItemName, without.ResourceName));
+        Assert.False(without.IsExistDetail);
+    }
+
+    [Fact]
+    public void TheNoticeAddressSaysWhetherTheSaleIsPaidOnlyAndItsPeriod()
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster
+            {
+                Id = (uint)CommonValueType.UrlTokushouhou,
+                Value = "https://x/?paid={0}&from={1}&to={2}",
+            }
+        );
+
+        Assert.Equal("https://x/?paid=True&from=10&to=20", new TokushouhouElementViewModel(true, 10, 20).GetUrl());
+        Assert.Equal(
+            "https://x/?paid=False&from=0&to=0",
+            TokushouhouElementViewModel.Create(ItemType.FreeDia).GetUrl()
+        );
+    }
+
+    [Fact]
+    public void TheResultPopupKeepsItsDefaultsForEmptyTextsAndPutsAddedButtonsBeforeClose()
+    {
+        var model = new CommonPurchasePopupViewModel([new ItemData(Drink, ItemType.TicketPointRecovery, 3)])
+            .SetHeader("")
+            .SetBody(null)
+            .AddButtonData(new("前往領取"), 1);
+
+        Assert.Equal((string)MessageDataType.PopupCommonPurchaseBody, model.Body);
+        Assert.DoesNotContain("{", model.Body);
+        Assert.Equal([1, -1], model.ButtonDatas.Select(button => button.Result));
+    }
+
+    static DiaShopItem Offer(uint id, uint stock, uint cost = 100, uint costType = 2, uint set = 0) =>
+        new()
+        {
+            DiaShopItemId = id,
+            ItemSetId = set,
+            ItemSetList = [new(Drink, ItemType.TicketPointRecovery, 3)],
+            CostType = costType,
+            Cost = cost,
+            UserStock = stock,
+        };
+}
