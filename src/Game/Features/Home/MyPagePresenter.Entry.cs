@@ -1,3 +1,4 @@
+using System.Reflection;
 using Dorvel.Popup;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Quest;
@@ -50,9 +51,6 @@ sealed partial class MyPagePresenter
     MyPageMusic _music = null!;
     bool _isLeaving;
 
-    /// <summary>A step of the entry. It answers true when it has sent the player elsewhere.</summary>
-    delegate Task<bool> EntryStep();
-
     bool IsLeft => _isLeaving || !IsAlive;
 
     public override async Task FinishOpenAsync()
@@ -83,6 +81,7 @@ sealed partial class MyPagePresenter
         return base.SceneOutStartAsync();
     }
 
+    [HomeEntryStep(HomeEntrySlots.Guide)]
     static async Task<bool> RunGuideAsync()
     {
         if (!GameGuideSaveData.IsGuideDue)
@@ -99,44 +98,64 @@ sealed partial class MyPagePresenter
         return GameGuideSaveData.IsGuideDue;
     }
 
+    /// <summary>
+    /// Runs the steps of <see cref="HomeEntrySteps.Order"/>, home's own and the features', until one of them sends
+    /// the player elsewhere.
+    /// </summary>
     async Task RunEntryAsync()
     {
-        EntryStep[] steps =
-        [
-            // TODO(rehearsal): first send an interrupted rehearsal result again.
-            Always(OpenWithLoginBonusAsync),
-            RunGuideAsync,
-            _interruptedLive.CheckLiveBreakAsync,
-            Always(_unansweredResult.CheckLiveResultRequestBreakAsync),
-            // TODO(rehearsal): offer to resume an interrupted rehearsal, and stop if it is resumed.
-            .. Home.OpenEventIds.Select(id => Always(() => MyPageEventMoviePlayer.TryPlayMovieAsync(id, Node))),
-            Always(_prizes.ShowGetTakarakujiRewardPopupAsync),
-            Always(ShowForcedInformationAsync),
-            ShowRouletteAsync,
-            ShowStoryIntroductionAsync,
-            // TODO(campaign): if ForceMoveCampaignInfo.IsFirstMove, run the campaign's action for MyPageEntry.
-            Always(_prizes.ShowHeroineRescueEarlyRewardsAsync),
-            Always(_forcedStories.DoCheckAsync),
-            Always(CheckUnlockScenarioAsync),
-            // TODO(lesson): show the lessons that opened or closed, and stop if the player goes there.
-            Always(_clearedQuests.ShowAllQuestPopupAsync),
-            Always(_clearedMissions.ShowPopupIfReservedAsync),
-            _deadlines.ShowRemindPopupIfNeededAsync,
-        ];
-        foreach (var step in steps)
+        var entry = new HomeEntry(Node, Scope, Home, () => IsLeft, () => _music.Play());
+        foreach (var (_, _, step) in HomeEntrySteps.Order)
         {
-            if (IsLeft || await step())
+            if (IsLeft || await RunEntryStepAsync(step, entry))
                 return;
         }
     }
 
-    static EntryStep Always(Func<Task> step) =>
-        async () =>
-        {
-            await step();
-            return false;
-        };
+    Task<bool> RunEntryStepAsync(MemberInfo step, HomeEntry entry) =>
+        SlottedSteps<HomeEntryStepAttribute, IHomeEntryStep>.RunAsync(
+            step,
+            this,
+            Scope,
+            found => found.RunAsync(entry)
+        );
 
+    [HomeEntryStep(HomeEntrySlots.InterruptedLive)]
+    Task<bool> ResumeInterruptedLiveAsync() => _interruptedLive.CheckLiveBreakAsync();
+
+    [HomeEntryStep(HomeEntrySlots.UnansweredResult)]
+    Task SendUnansweredResultAsync() => _unansweredResult.CheckLiveResultRequestBreakAsync();
+
+    [HomeEntryStep(HomeEntrySlots.EventMovies)]
+    async Task PlayEventMoviesAsync()
+    {
+        foreach (var id in Home.OpenEventIds)
+        {
+            if (IsLeft)
+                return;
+            await MyPageEventMoviePlayer.TryPlayMovieAsync(id, Node);
+        }
+    }
+
+    [HomeEntryStep(HomeEntrySlots.LotteryPrizes)]
+    Task ShowLotteryPrizesAsync() => _prizes.ShowGetTakarakujiRewardPopupAsync();
+
+    [HomeEntryStep(HomeEntrySlots.HeroineRescueRewards)]
+    Task ShowHeroineRescueRewardsAsync() => _prizes.ShowHeroineRescueEarlyRewardsAsync();
+
+    [HomeEntryStep(HomeEntrySlots.ForcedStories)]
+    Task PlayForcedStoriesAsync() => _forcedStories.DoCheckAsync();
+
+    [HomeEntryStep(HomeEntrySlots.ClearedQuests)]
+    Task ShowClearedQuestsAsync() => _clearedQuests.ShowAllQuestPopupAsync();
+
+    [HomeEntryStep(HomeEntrySlots.ClearedMissions)]
+    Task ShowClearedMissionsAsync() => _clearedMissions.ShowPopupIfReservedAsync();
+
+    [HomeEntryStep(HomeEntrySlots.ItemDeadlines)]
+    Task<bool> RemindOfDeadlinesAsync() => _deadlines.ShowRemindPopupIfNeededAsync();
+
+    [HomeEntryStep(HomeEntrySlots.StoryIntroduction)]
     async Task<bool> ShowStoryIntroductionAsync()
     {
         if (!_owesStoryIntroduction.Value)
@@ -147,6 +166,7 @@ sealed partial class MyPagePresenter
     }
 
     /// <summary>The login bonus has home's own music. The jukebox takes over as home comes into view.</summary>
+    [HomeEntryStep(HomeEntrySlots.LoginBonus)]
     async Task OpenWithLoginBonusAsync()
     {
         var bonuses = new LoginBonusModel(Home.LoginBonusList);
@@ -170,9 +190,11 @@ sealed partial class MyPagePresenter
         }
     }
 
+    [HomeEntryStep(HomeEntrySlots.ForcedInformation)]
     Task ShowForcedInformationAsync() =>
         _myPageModel.TakeForceShowInformation() ? ShowInformationPopupAsync() : Task.CompletedTask;
 
+    [HomeEntryStep(HomeEntrySlots.Roulette)]
     async Task<bool> ShowRouletteAsync()
     {
         if (!RouletteMaster.IsInTerm())
@@ -227,6 +249,7 @@ sealed partial class MyPagePresenter
         );
     }
 
+    [HomeEntryStep(HomeEntrySlots.StoryUnlocks)]
     async Task CheckUnlockScenarioAsync()
     {
         await _storyUnlocks.CheckAsync(withForcePlay: !DebugOption.Current.ForcePlaySkip);

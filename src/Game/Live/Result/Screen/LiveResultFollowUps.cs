@@ -6,10 +6,92 @@ using Model.Reward;
 using Zarvo.Common.MissionBingo;
 using Zarvo.Common.MissionBoard;
 using Zarvo.GameGuide;
+using Zarvo.Live;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.LiveResult;
+
+/// <summary>
+/// The places of what follows the result's score, rewards and event pages, one after another: lower numbers run
+/// first. The built ones stand at hundreds, and a feature puts its own between them:
+/// <code>
+/// [LiveResultFollowUp(LiveResultFollowUpSlots.FriendFollow + 50)]
+/// sealed class BingoNews(BingoUseCase bingo) : ILiveResultFollowUp
+/// {
+///     public Task&lt;bool&gt; RunAsync(LiveResultEnd end) => bingo.AnnounceAsync(end.Result);
+/// }
+/// </code>
+/// Before <see cref="WaysOut"/> the result's buttons are not there yet: a follow-up that sends the player elsewhere
+/// belongs after it, or must answer true. <c>LiveResultFollowUpTests</c> prints the whole order.
+/// </summary>
+static class LiveResultFollowUpSlots
+{
+    /// <summary>A challenge event's rewards; leaves for the event's screen once it opens.</summary>
+    public const int ChallengeEventRewards = 100;
+
+    /// <summary>The quest pages, with their reward popups.</summary>
+    public const int Quests = 200;
+
+    /// <summary>The play achievement page, with its rewards.</summary>
+    public const int Achievements = 300;
+
+    public const int FriendFollow = 400;
+
+    /// <summary>The buttons to the song list and to play again.</summary>
+    public const int WaysOut = 500;
+
+    /// <summary>Offers the shop when the player ran short; leaves for it.</summary>
+    public const int Shop = 600;
+
+    /// <summary>Mission board and bingo announcements.</summary>
+    public const int Missions = 700;
+
+    /// <summary>The debug panel's auto loop plays again: keep it last.</summary>
+    public const int AutoLoop = 900;
+}
+
+/// <summary>What a follow-up of the result may use.</summary>
+sealed record LiveResultEnd(
+    LiveStageModel Stage,
+    LiveResultDetailViewModel Result,
+    LiveFriendModel Friend,
+    Node Node,
+    Scope Scope
+);
+
+/// <summary>A follow-up of the result that a feature adds. It is made in the result's scope.</summary>
+interface ILiveResultFollowUp
+{
+    /// <summary>Answers true when it has sent the player elsewhere, which ends the follow-ups.</summary>
+    Task<bool> RunAsync(LiveResultEnd end);
+}
+
+/// <summary>
+/// Puts a follow-up at a slot of <see cref="LiveResultFollowUpSlots"/>: on an <see cref="ILiveResultFollowUp"/> class,
+/// or on a parameterless method of the result's presenter.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Method)]
+sealed class LiveResultFollowUpAttribute(int slot) : SlotAttribute(slot);
+
+/// <summary>The follow-ups in their order, found by their attribute.</summary>
+static class LiveResultFollowUpSteps
+{
+    public static IReadOnlyList<(int Slot, string Name, System.Reflection.MemberInfo Step)> Order { get; } =
+        SlottedSteps<LiveResultFollowUpAttribute, ILiveResultFollowUp>.Find(typeof(LiveResultPresenter));
+
+    public static Task<bool> RunAsync(
+        System.Reflection.MemberInfo step,
+        LiveResultPresenter result,
+        LiveResultEnd end
+    ) =>
+        SlottedSteps<LiveResultFollowUpAttribute, ILiveResultFollowUp>.RunAsync(
+            step,
+            result,
+            end.Scope,
+            found => found.RunAsync(end)
+        );
+}
 
 /// <summary>The dialogs between and after the result's pages.</summary>
 sealed class LiveResultFollowUps(

@@ -10,6 +10,9 @@ sealed partial class LiveResultPresenter
 
     readonly bool _isAutoLoop = DebugTools.Current.AutoLoop;
 
+    /// <summary>What the follow-ups after the pages are about. Set before the first of them runs.</summary>
+    LiveResultEnd _end = null!;
+
     async Task PlayAsync(LiveStageModel stage, UnitModel unit, LiveFriendModel friend, LiveResultViewModel casts)
     {
         await ShowCastsAsync();
@@ -18,13 +21,12 @@ sealed partial class LiveResultPresenter
         await ShowRewardsAsync(result);
         foreach (var (index, point) in result.EventPoints.Index())
             await ShowEventAsync(index, point);
-        if (result.ChallengeEventInfo is { } challenge && await followUps.ShowChallengeEventRewardAsync(challenge))
-            return;
-        await ShowQuestsAsync(result.QuestViewModel, hasLaterPage: result.LivePlayAchievementViewModel is not null);
-        if (result.LivePlayAchievementViewModel is { } achievements)
-            await ShowAchievementsAsync(achievements, result.QuestViewModel);
-        await followUps.CheckFriendFollow(friend);
-        await OfferWaysOutAsync(stage, result);
+        _end = new(stage, result, friend, Node, Scope);
+        foreach (var (_, _, step) in LiveResultFollowUpSteps.Order)
+        {
+            if (await LiveResultFollowUpSteps.RunAsync(step, this, _end))
+                return;
+        }
     }
 
     Task WaitForNextAsync() => _isAutoLoop ? Task.CompletedTask : _detailView.WaitForNextAsync();
@@ -155,21 +157,49 @@ sealed partial class LiveResultPresenter
         );
     }
 
-    async Task OfferWaysOutAsync(LiveStageModel stage, LiveResultDetailViewModel result)
+    [LiveResultFollowUp(LiveResultFollowUpSlots.ChallengeEventRewards)]
+    async Task<bool> ShowChallengeEventRewardsAsync() =>
+        _end.Result.ChallengeEventInfo is { } challenge && await followUps.ShowChallengeEventRewardAsync(challenge);
+
+    [LiveResultFollowUp(LiveResultFollowUpSlots.Quests)]
+    Task ShowQuestPagesAsync() =>
+        ShowQuestsAsync(_end.Result.QuestViewModel, hasLaterPage: _end.Result.LivePlayAchievementViewModel is not null);
+
+    [LiveResultFollowUp(LiveResultFollowUpSlots.Achievements)]
+    Task ShowAchievementPagesAsync() =>
+        _end.Result.LivePlayAchievementViewModel is { } achievements
+            ? ShowAchievementsAsync(achievements, _end.Result.QuestViewModel)
+            : Task.CompletedTask;
+
+    [LiveResultFollowUp(LiveResultFollowUpSlots.FriendFollow)]
+    Task OfferFriendFollowAsync() => followUps.CheckFriendFollow(_end.Friend);
+
+    [LiveResultFollowUp(LiveResultFollowUpSlots.WaysOut)]
+    Task OfferWaysOutAsync()
     {
+        var stage = _end.Stage;
         _detailView.SetActiveNextButton(false);
         _detailView.SetActiveSceneMoveButton(true);
         _detailView.RetryButton.Interactable = LiveRetryUseCase.CanRetry(stage);
         _detailView.OnEnd.Take(1).Subscribe(_ => InnerLinkDefines.ToLiveMusicSelect(stage.LiveMusicId)).AddTo(this);
         _detailView.OnReplay.SubscribeWithAsyncLock(_ => retry.RetryAsync(stage)).AddTo(this);
         _challengeAnimationComplete.OnNext(Unit.Default);
+        return Task.CompletedTask;
+    }
 
-        if (result.IsShowGoToShopPopup && await LiveResultFollowUps.OfferShopAsync())
-            return;
-        await followUps.AnnounceMissionsAsync(result);
+    [LiveResultFollowUp(LiveResultFollowUpSlots.Shop)]
+    async Task<bool> OfferShopAsync() => _end.Result.IsShowGoToShopPopup && await LiveResultFollowUps.OfferShopAsync();
+
+    [LiveResultFollowUp(LiveResultFollowUpSlots.Missions)]
+    Task AnnounceMissionsAsync() => followUps.AnnounceMissionsAsync(_end.Result);
+
+    [LiveResultFollowUp(LiveResultFollowUpSlots.AutoLoop)]
+    Task RetryInAutoLoopAsync()
+    {
         if (!_isAutoLoop)
-            return;
+            return Task.CompletedTask;
         Log.Info("CurrentMemory:" + GC.GetTotalMemory(forceFullCollection: true).ToStringWithComma());
         _detailView.RetryButton.Click();
+        return Task.CompletedTask;
     }
 }
