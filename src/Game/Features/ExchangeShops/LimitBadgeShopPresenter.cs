@@ -73,7 +73,7 @@ sealed class LimitBadgeShopUseCase(
     IApiLimitBadgeShopTopUseCase apiTopUseCase,
     IApiLimitBadgeShopExecuteUseCase apiExecuteUseCase,
     IUserItemRepository userItemRepository,
-    PopupFactory<GetRewardPopupV2> rewardPopupFactory
+    PopupFactory<CommonPurchasePopup> purchasePopupFactory
 )
 {
     public async Task<LimitBadgeShopModel> GetModelAsync() =>
@@ -106,16 +106,12 @@ sealed class LimitBadgeShopUseCase(
         if (model.TargetItemNum < held)
         {
             var gained = new ItemData(model.TargetItem.ItemId, model.TargetItem.ItemType, held - model.TargetItemNum);
-            var popup = await rewardPopupFactory.CreateAsync();
+            var popup = await purchasePopupFactory.CreateAsync();
             await popup.ShowAsync(
-                new(
-                    MessageDataType.PopupTradeShopCompleteTitle,
-                    MessageDataType.PopupTradeShopCompleteBody,
-                    footerText: MessageDataType.SortTopicInfoHavingNum.Get(held.ToStringWithComma()),
-                    description: null,
-                    addButtonData: null,
-                    [gained]
-                )
+                gained,
+                1,
+                MessageDataType.PopupTradeShopCompleteTitle,
+                MessageDataType.PopupTradeShopCompleteBody
             );
         }
         else
