@@ -120,6 +120,8 @@ sealed class FriendTopPresenter(
             .AddTo(this);
         (_codeDisplayView.Active, _codeReadView.Active) = (false, false);
         SetBackButton(InnerLinkDefines.ToMyPage);
+        if (tab != FriendTopTab.Follow)
+            CountFollowsAsync().Forget();
         _tabController.Toggle((int)tab);
         _tabController.TabIndex.Subscribe(index => OnTabAsync((FriendTopTab)index).Forget()).AddTo(this);
         _backButtonDisposable.AddTo(this);
@@ -204,6 +206,15 @@ sealed class FriendTopPresenter(
         _listView.Active = true;
         _context.ViewType = (FriendListViewType)_view.ToggleIndex;
         _listView.SetList(_model.FriendViewDataList);
+    }
+
+    /// <summary>The count is of the follow list: opened on another tab, the screen has not loaded that yet.</summary>
+    async Task CountFollowsAsync()
+    {
+        var follows = useCaseFactory.Create().GetModel();
+        await follows.UpdateFriendListAsync(true);
+        if (IsAlive)
+            _view.UpdateFriendCount(follows.CurrentFollowCount, follows.MaxFollowCount);
     }
 
     void SwitchListView(FriendListViewType viewType)
