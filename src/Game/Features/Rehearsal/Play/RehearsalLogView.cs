@@ -252,11 +252,15 @@ sealed class UserLevelUpAnimationView : View
     readonly Label _presentText = Label(Font.Body).Tinted(Palette.Teal);
     Button _button = null!;
 
-    public async Task ShowAsync(uint level, bool isAutoMode)
+    /// <summary>
+    /// A turn may raise the level by more than one: the limits grow by all the levels between, and every story ticket
+    /// of those levels counts.
+    /// </summary>
+    public async Task ShowAsync(uint beforeLevel, uint level, bool isAutoMode)
     {
-        _beforeLevelText.Text = $"Lv.{level - 1}";
+        _beforeLevelText.Text = $"Lv.{beforeLevel}";
         _afterLevelText.Text = $"{level}";
-        var before = UserLevelMaster.GetOrDefault(level - 1);
+        var before = UserLevelMaster.GetOrDefault(beforeLevel);
         var after = UserLevelMaster.GetOrDefault(level);
         var lines = new List<string>();
         if (before is not null && after is not null)
@@ -283,10 +287,9 @@ sealed class UserLevelUpAnimationView : View
                 );
         }
         _statusUpText.Text = string.Join('\n', lines);
-        var reward = UserLevelRewardMaster.GetOrDefault(level);
-        _presentText.Node.Active = reward is { ItemType: (uint)ItemType.StoryTicket };
-        if (reward is not null)
-            _presentText.Text = MessageDataType.RehearsalUserLevelUpStoryTicket.Get(reward.ItemNumber);
+        var tickets = StoryTicketsBetween(beforeLevel, level);
+        _presentText.Node.Active = tickets > 0;
+        _presentText.Text = MessageDataType.RehearsalUserLevelUpStoryTicket.Get(tickets);
         Node.Opacity = 0;
         await Node.FadeTo(1, 0.25f);
         var waited = 0f;
@@ -295,6 +298,14 @@ sealed class UserLevelUpAnimationView : View
             await Frame.Next();
         await Node.FadeTo(0, 0.2f);
     }
+
+    public static uint StoryTicketsBetween(uint beforeLevel, uint level) =>
+        (uint)
+            Enumerable
+                .Range((int)beforeLevel + 1, (int)Math.Max(0, level - beforeLevel))
+                .Select(reached => UserLevelRewardMaster.GetOrDefault((uint)reached))
+                .Where(reward => reward is { ItemType: (uint)ItemType.StoryTicket })
+                .Sum(reward => (long)reward!.ItemNumber);
 
     protected override Node Build()
     {

@@ -135,7 +135,7 @@ sealed class RehearsalMainPresenter(
             gameModel.SelectCommand(content);
             await ShowResultAsync(content);
             if (userExp.IsLevelUp)
-                await ShowLevelUpAsync(userExp.AfterLevel, gameModel.IsAutoMode);
+                await ShowLevelUpAsync(userExp.BeforeLevel, userExp.AfterLevel, gameModel.IsAutoMode);
             HideCameraEffectAsync().Forget();
             await _logView.HideAsync();
             await _statusView.HideAsync();
@@ -222,11 +222,11 @@ sealed class RehearsalMainPresenter(
         await Frame.Delay(0.5f);
     }
 
-    async Task ShowLevelUpAsync(uint level, bool isAutoMode)
+    async Task ShowLevelUpAsync(uint beforeLevel, uint level, bool isAutoMode)
     {
         var view = Scope.Instantiate<UserLevelUpAnimationView>(_cutinRoot);
         _cutinRoot.Active = true;
-        await view.ShowAsync(level, isAutoMode);
+        await view.ShowAsync(beforeLevel, level, isAutoMode);
         view.Node.Destroy();
         _cutinRoot.Active = false;
     }

@@ -1,0 +1,239 @@
+using Zarvo.ProficiencyUp;
+using Zarvo.Rehearsal;
+using Zarvo.RehearsalMain;
+using Wire = Api.Rehearsal.Start;
+
+namespace Zarvo.Tests;
+
+public sealed class RehearsalTests : StoreTest
+{
+    static readonly uint[] Casts = [1, 2, 3, 4, 5];
+
+    public RehearsalTests()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, ProficiencyMusicId = 1 });
+        CastMaster.Supply(row => row.Id, [.. Casts.Select(id => new CastMaster { Id = id, CharacterName = $"c{id}" })]);
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(level => new CastProficiencyLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(100 * (level - 1)),
+                    }),
+            ]
+        );
+        CastClosenessLevelMaster.Supply(row => row.Level, new CastClosenessLevelMaster { Level = 1 });
+        UserLevelMaster.Supply(
+            row => row.Level,
+            new UserLevelMaster { Level = 1 },
+            new UserLevelMaster { Level = 2, NeedTotalExp = 10 }
+        );
+        Login(
+            new()
+            {
+                UserCasts =
+                [
+                    .. Casts.Select(id => new Api.User.Login.UserCast
+                    {
+                        CastMasterId = id,
+                        ClosenessLevel = 1,
+                        UserCastProficiencies = [new() { MusicMasterId = 1, Level = 1 }],
+                    }),
+                ],
+            }
+        );
+    }
+
+    [Theory]
+    [InlineData("一二三四五六七八九十一二三四五六七八九十一二", "一二三四五六七八九十一二三四五六七八九十一二", 1)]
+    [InlineData(
+        "一二三四五六七八九十一二三四五六七八九十一二\n短",
+        "一二三四五六七八九十一二三四五六七八九十一\n二\n短",
+        2
+    )]
+    [InlineData(
+        "一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十",
+        "一二三四五六七八九十一二三四五六七八九十一\n二三四五六七八九十",
+        1
+    )]
+    [InlineData(
+        "一二三四五六七八九十<size=56><color=#FFA200>一二三四五</color></size>六七八九十一二三",
+        "一二三四五六七八九十<size=56><color=#FFA200>一二三四五</color></size>六七八九十一\n二三",
+        1
+    )]
+    public void ALongLogLineBreaksAfter21VisibleCharactersAndThenEvery22OutsideItsTags(
+        string message,
+        string wrapped,
+        int lineCount
+    )
+    {
+        var line = new LogMessage(message, LogType.Normal);
+        Assert.Equal((wrapped, lineCount), (line.Message, line.LineCount));
+    }
+
+    [Fact]
+    public void TheLogsFirstPageHoldsThreeLinesAndEveryLaterPageTwo()
+    {
+        var lines = Enumerable.Range(0, 7).Select(index => new LogMessage($"{index}", LogType.Normal));
+        Assert.Equal([3, 2, 2], RehearsalLogView.GetGroupLogMessage(lines).Select(page => page.Count));
+    }
+
+    /// <summary>What the result compares with the server: the chosen turns with their events, and the closing bonus once.</summary>
+    [Fact]
+    public async Task AResumedRehearsalAddsTheChosenTurnsTheirEventsAndTheFirstBonusOfEachCast()
+    {
+        var script = new RehearsalGameScript(
+            new Wire.Response
+            {
+                TurnScripts =
+                [
+                    Turn(
+                        Offer(
+                            1,
+                            30,
+                            new()
+                            {
+                                RandomEventType = 4,
+                                TargetCastId = 2,
+                                BonusPointSelf = 30,
+                                BonusPointTarget = 20,
+                            }
+                        ),
+                        Offer(2, 10)
+                    ),
+                    Turn(
+                        Offer(
+                            3,
+                            40,
+                            new()
+                            {
+                                RandomEventType = 1,
+                                TargetCastId = 5,
+                                BonusPointSelf = 5,
+                                BonusPointTarget = 7,
+                            }
+                        )
+                    ),
+                    Turn(Offer(4, 50)),
+                ],
+                BonusProficiencies = [new() { CastId = 4, Proficiency = 3 }, new() { CastId = 4, Proficiency = 100 }],
+            }
+        );
+        script.Save();
+        var record = new RehearsalUserSaveData
+        {
+            MusicId = 1,
+            CharacterIds = Casts,
+            SelectCommandList = [1, 3],
+        };
+        var model = new RehearsalGameModel(RehearsalGameScript.Load(), record);
+        await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
+
+        Assert.Equal(2, model.CurrentTurnCount.CurrentValue);
+        Assert.Equal(2ul, model.Exp);
+        model.ApplyAllBonusProficiency();
+        Assert.Equal([60u, 20, 65, 23, 27], model.CastModels.Select(cast => cast.ProficiencyExp).ToArray());
+        Assert.Equal(1u, model.GetRehearsalCastModel(1)!.ClosenessExp);
+    }
+
+    [Fact]
+    public void AbsentPartsOfAStoredScriptReadBackAsNone()
+    {
+        new RehearsalGameScript(
+            new Wire.Response
+            {
+                TurnScripts =
+                [
+                    Turn(
+                        new Wire.CastTurnScript
+                        {
+                            CastId = 1,
+                            Proficiency = new() { UpType = 1, Point = 0 },
+                        },
+                        new Wire.CastTurnScript
+                        {
+                            CastId = 2,
+                            RandomEvent = new() { RandomEventType = 2, TargetCastId = 0 },
+                        }
+                    ),
+                ],
+            }
+        ).Save();
+        var casts = RehearsalGameScript.Load().TurnScripts[0].CastScripts;
+        Assert.Equal(
+            (false, false, false, 0),
+            (
+                casts[0].Proficiency is not null,
+                casts[1].Closeness is not null,
+                casts[1].RandomEvent is not null,
+                RehearsalGameScript.Load().BonusProficiencies.Count
+            )
+        );
+    }
+
+    [Fact]
+    public void ATeamButtonOnASongWithoutStandardCastsPlacesTheTeamAndFiveDistinctCastsAreNeeded()
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. Casts.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                    RehearsalPlayType = (uint)RehearsalPlayType.Available,
+                }),
+            ]
+        );
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            [
+                .. Casts
+                    .Take(3)
+                    .Select(id => new CastTeamScheduleMaster
+                    {
+                        Id = id,
+                        TeamId = 1,
+                        IsMainTeam = true,
+                        StartAt = DateTime.MinValue,
+                        EndAt = DateTime.MaxValue,
+                    }),
+            ]
+        );
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        var casts = Casts.Select(id => new ProficiencyUpCastModel(id, [], false)).ToArray();
+        var popup = new ProficiencyUpCastSelectPopupViewModel(
+            new(ProficiencyUpType.Rehearsal, casts, song, new ProficiencyUpCastModel?[5])
+        );
+
+        popup.SetByTeam(TeamType.K);
+
+        Assert.Equal([1u, 2, 3, 0, 0], popup.Slots.Select(cast => cast?.CastId ?? 0));
+        Assert.False(ProficiencyUpHelper.ValidateCasts(popup.Slots, song));
+        Assert.False(ProficiencyUpHelper.ValidateCasts([casts[0], casts[0], casts[1], casts[2], casts[3]], song));
+        Assert.True(ProficiencyUpHelper.ValidateCasts(casts, song));
+    }
+
+    static Wire.TurnScript Turn(params Wire.CastTurnScript[] casts) => new() { Exp = 1, CastScripts = casts };
+
+    static Wire.CastTurnScript Offer(uint castId, uint points, Wire.RandomEventScript? happening = null) =>
+        new()
+        {
+            CastId = castId,
+            Proficiency = new() { UpType = 1, Point = points },
+            Closeness = new() { UpType = 1, Point = 1 },
+            RandomEvent = happening,
+        };
+}
