@@ -5,6 +5,11 @@ namespace Zarvo.DebugTool;
 /// field (read-only without a setter), a method as a button. The panel orders a category's items by
 /// <see cref="Sort"/>, then as they are declared.
 /// </summary>
+/// <remarks>
+/// A feature declares its own switches in its own files, as public static properties or methods with this mark,
+/// which the tools page finds by itself: <c>[DebugItem(ToolCategory.Rehearsal, "顯示log")] public static bool
+/// Log { get; set; }</c>. <see cref="DebugTools"/> keeps the switches that the game came with.
+/// </remarks>
 [AttributeUsage(AttributeTargets.Property | AttributeTargets.Method)]
 public sealed class DebugItemAttribute(string category, string name) : Attribute
 {

@@ -23,7 +23,6 @@ public sealed class DebugTools
     public bool NoticeLog { get; set; }
     public bool ShowLoginBonusAlways { get; set; }
     public bool ShowLoginRouletteAlways { get; set; }
-    public bool HeroinStatusRankUpTest { get; set; }
 
     /// <summary>Shifts the game's clock, not the server's.</summary>
     public int TimeDiffHour { get; set; }

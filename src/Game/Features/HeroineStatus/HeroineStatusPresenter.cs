@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.UserData.Scenario;
 using Top = Api.HeroineStatus.Top;
@@ -14,6 +15,10 @@ sealed class HeroineStatusPresenter(
     PopupFactory<ConfirmHeroineStatusRewardPopup> rewardPopups
 ) : ScenePresenterBase
 {
+    /// <summary>Plays the rank-up of a new week's standing at every visit.</summary>
+    [DebugItem(ToolCategory.Common, "女主能力：升級演出")]
+    public static bool RankUpTest { get; set; }
+
     const int SecondsPerHour = 3600;
     const int HoursPerDay = 24;
 
@@ -77,7 +82,7 @@ sealed class HeroineStatusPresenter(
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
 
         (_isShowUpdatedNotification, _oldRank, _newRank) = (
-            model.Updated || DebugTools.Current.HeroinStatusRankUpTest,
+            model.Updated || RankUpTest,
             model.OldUserHeroineStatusRankType,
             (HeroineStatusRankType)top.HeroineStatus
         );

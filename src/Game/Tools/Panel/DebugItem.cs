@@ -35,16 +35,18 @@ sealed class DebugItem(object container, MemberInfo member, DebugItemAttribute m
 
     public object? Value => Property?.GetValue(Target);
 
-    public string Text => Value switch
-    {
-        float real => real.ToString("0.###", CultureInfo.InvariantCulture),
-        double real => real.ToString("0.###", CultureInfo.InvariantCulture),
-        IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
-        var other => other?.ToString() ?? "",
-    };
+    public string Text =>
+        Value switch
+        {
+            float real => real.ToString("0.###", CultureInfo.InvariantCulture),
+            double real => real.ToString("0.###", CultureInfo.InvariantCulture),
+            IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+            var other => other?.ToString() ?? "",
+        };
 
     // A static property or method belongs to no instance.
-    object? Target => member is MethodInfo { IsStatic: true } or PropertyInfo { GetMethod.IsStatic: true } ? null : container;
+    object? Target =>
+        member is MethodInfo { IsStatic: true } or PropertyInfo { GetMethod.IsStatic: true } ? null : container;
 
     public void Press() => ((MethodInfo)member).Invoke(Target, BindingFlags.DoNotWrapExceptions, null, [], null);
 
@@ -79,7 +81,10 @@ sealed class DebugItem(object container, MemberInfo member, DebugItemAttribute m
     }
 
     /// <summary>The marked members of an object, or those that <paramref name="marks"/> names for it.</summary>
-    public static IEnumerable<DebugItem> Of(object container, IReadOnlyDictionary<string, DebugItemAttribute>? marks = null)
+    public static IEnumerable<DebugItem> Of(
+        object container,
+        IReadOnlyDictionary<string, DebugItemAttribute>? marks = null
+    )
     {
         var members = container
             .GetType()
@@ -94,6 +99,39 @@ sealed class DebugItem(object container, MemberInfo member, DebugItemAttribute m
                 yield return new(container, member, mark, order++);
         }
     }
+
+    /// <summary>
+    /// The switches that features declare in their own files: public static properties and parameterless methods
+    /// marked <see cref="DebugItemAttribute"/>, in any class of the game, its tables or its calls.
+    /// </summary>
+    public static IReadOnlyList<DebugItem> Declared => DeclaredItems.Value;
+
+    static readonly Lazy<IReadOnlyList<DebugItem>> DeclaredItems = new(() =>
+    {
+        const BindingFlags Statics = BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        Assembly[] assemblies =
+        [
+            typeof(DebugItem).Assembly,
+            typeof(DebugTools).Assembly,
+            typeof(Api.Endpoints).Assembly,
+        ];
+        var members =
+            from assembly in assemblies.Distinct()
+            from type in assembly.GetTypes()
+            where !type.ContainsGenericParameters
+            orderby type.FullName
+            from member in type.GetMembers(Statics).OrderBy(member => member.MetadataToken)
+            where member is PropertyInfo or MethodInfo { IsSpecialName: false } && IsParameterless(member)
+            let mark = member.GetCustomAttribute<DebugItemAttribute>()
+            where mark is not null
+            select (member, mark);
+        return
+        [
+            .. members.Select(
+                (found, order) => new DebugItem(found.member.DeclaringType!, found.member, found.mark, order)
+            ),
+        ];
+    });
 
     static bool IsParameterless(MemberInfo member) =>
         member is not MethodInfo method || method.GetParameters().Length == 0;

@@ -16,7 +16,8 @@ interface IDebugToolsPage
 static class DebugPanelService
 {
     static readonly List<object> OptionContainers = [];
-    static readonly List<(object Container, IReadOnlyDictionary<string, DebugItemAttribute>? Marks)> ToolContainers = [];
+    static readonly List<(object Container, IReadOnlyDictionary<string, DebugItemAttribute>? Marks)> ToolContainers =
+    [];
     static DebugPanel? _panel;
 
     static DebugPanelService() => Runtime.Stopped += Reset;
@@ -35,10 +36,11 @@ static class DebugPanelService
     /// <summary>Called with the tools page each time it has laid out its categories.</summary>
     public static Action<IDebugToolsPage>? OnToolsPageLaidOut { get; set; }
 
-    public static IEnumerable<DebugItem> OptionItems => OptionContainers.SelectMany(container => DebugItem.Of(container));
+    public static IEnumerable<DebugItem> OptionItems =>
+        OptionContainers.SelectMany(container => DebugItem.Of(container));
 
     public static IEnumerable<DebugItem> ToolItems =>
-        ToolContainers.SelectMany(entry => DebugItem.Of(entry.Container, entry.Marks));
+        ToolContainers.SelectMany(entry => DebugItem.Of(entry.Container, entry.Marks)).Concat(DebugItem.Declared);
 
     public static void SetUp()
     {
@@ -49,8 +51,10 @@ static class DebugPanelService
     public static void AddOptionContainer(object container) => OptionContainers.Add(container);
 
     /// <param name="marks">Marks the members of an object that carries none itself, by name.</param>
-    public static void AddToolContainer(object container, IReadOnlyDictionary<string, DebugItemAttribute>? marks = null) =>
-        ToolContainers.Add((container, marks));
+    public static void AddToolContainer(
+        object container,
+        IReadOnlyDictionary<string, DebugItemAttribute>? marks = null
+    ) => ToolContainers.Add((container, marks));
 
     public static void Show()
     {

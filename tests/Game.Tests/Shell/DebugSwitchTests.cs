@@ -1,0 +1,24 @@
+using Zarvo.DebugTool;
+
+namespace Zarvo.Tests;
+
+public sealed class DebugSwitchTests
+{
+    [Fact]
+    public void AFeaturesOwnSwitchIsFoundOnTheToolsPageWithoutAList()
+    {
+        var rankUp = Assert.Single(DebugItem.Declared, item => item.MemberName == "RankUpTest");
+        Assert.Equal((ToolCategory.Common, DebugItemKind.Switch), (rankUp.Category, rankUp.Kind));
+
+        rankUp.Switch(true);
+        Assert.True(HeroineStatus.HeroineStatusPresenter.RankUpTest);
+        rankUp.Switch(false);
+    }
+
+    [Fact]
+    public void EveryDeclaredSwitchHasACategoryOfTheToolsPage()
+    {
+        string[] categories = [.. typeof(ToolCategory).GetFields().Select(field => (string)field.GetValue(null)!)];
+        Assert.All(DebugItem.Declared, item => Assert.Contains(item.Category, categories));
+    }
+}
