@@ -47,7 +47,7 @@ sealed class Follows
 
     public static bool IsFollowedBy(Player player, Person other) =>
         other.IsReal
-            ? player.Store.Shared<FollowerIndex>().FollowersOf(player.Profile.OpenId).ContainsKey(other.OpenId)
+            ? player.Store.Shared<FollowerIndex>().Of(player.Profile.OpenId).ContainsKey(other.OpenId)
             : OtherPlayer.Find(other.OpenId)?.FollowsEveryone == true;
 
     public static bool CanFollowMore(Player player) =>
@@ -97,19 +97,19 @@ sealed class Follows
         follows._followersSeenAt = Clock.Now;
         var crowd = OtherPlayer
             .Everyone.Where(other => other.FollowsEveryone)
-            .Select(other => (Person.Of(other), At: player.Profile.CreatedAt - other.Index * 5400));
+            .Select(other => (Person: Person.Of(other), At: player.Profile.CreatedAt - other.Index * 5400));
         var real =
-            from pair in player.Store.Shared<FollowerIndex>().FollowersOf(player.Profile.OpenId)
+            from pair in player.Store.Shared<FollowerIndex>().Of(player.Profile.OpenId)
             let other = Person.Find(player.Store, pair.Key)
             where other is not null
-            select (other, pair.Value);
+            select (Person: other, At: pair.Value);
         return new()
         {
             Friends =
             [
                 .. from follower in crowd.Concat(real)
-                let entry = follows.Describe(player, follower.Item1, followerAt: follower.Item2)
-                select Mark(entry, isNew: follower.Item2 > seen && seen != 0),
+                let entry = follows.Describe(player, follower.Person, followerAt: follower.At)
+                select Mark(entry, isNew: follower.At > seen && seen != 0),
             ],
         };
     }
@@ -232,6 +232,10 @@ sealed class FollowerIndex
 {
     readonly Dictionary<string, Dictionary<string, long>> _followers = [];
 
+    public IReadOnlyDictionary<string, long> Of(string openId) =>
+        _followers.TryGetValue(openId, out var followers) ? followers : new Dictionary<string, long>();
+
+    /// <summary>To be changed in place.</summary>
     public Dictionary<string, long> FollowersOf(string openId)
     {
         if (!_followers.TryGetValue(openId, out var followers))
