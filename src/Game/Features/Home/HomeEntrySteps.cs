@@ -56,7 +56,7 @@ static class HomeEntrySlots
 
     public const int ItemDeadlines = 1500;
 
-    /// <summary>Empty: the store's purchases that were paid but not yet credited, or wait for a parent's approval.</summary>
+    /// <summary>The store's purchases that were paid but not yet credited, or approved since they waited.</summary>
     public const int PendingPurchases = 1550;
 }
 
