@@ -9,8 +9,11 @@ static class DebugStarters
 
     static readonly Dictionary<string, Type> ByName = typeof(DebugStarters)
         .Assembly.GetTypes()
-        .Where(type => type is { IsAbstract: false, IsGenericType: false } && type.IsAssignableTo(typeof(IDebugStarter)))
-        .ToDictionary(type => type.Name[..^Ending.Length], StringComparer.OrdinalIgnoreCase);
+        .Where(type =>
+            type is { IsAbstract: false, IsGenericType: false } && type.IsAssignableTo(typeof(IDebugStarter))
+        )
+        .GroupBy(type => type.Name[..^Ending.Length], StringComparer.OrdinalIgnoreCase)
+        .ToDictionary(starters => starters.Key, starters => starters.First(), StringComparer.OrdinalIgnoreCase);
 
     public static IEnumerable<string> Names => ByName.Keys.Order(StringComparer.Ordinal);
 

@@ -1,0 +1,54 @@
+using Dorvel.Network;
+using Zarvo.Boot;
+using Zarvo.Common;
+using Zarvo.Download;
+using Zarvo.MyPage;
+using Zarvo.Tutorial;
+
+namespace Zarvo.DownloadTest;
+
+/// <summary>
+/// A boot for testing the download screen: it logs in, past the tutorial, then deletes every downloaded file and goes
+/// home through the download screen of the chosen kind.
+/// </summary>
+sealed class DownloadTestBootPresenter : ModuleBase
+{
+    public DownloadPresenter.ShowType DownloadShowType { get; set; } = DownloadPresenter.ShowType.CastCarousel;
+
+    public override async Task FinishOpenAsync()
+    {
+        var users = ResidentScenes.UserData.Resolve<UserUseCase>();
+        await users.ConnectAsync();
+        if (!UserAccount.IsExist)
+            await users.CreateAsync();
+        DebugOption.Current.SkipTutorial = true;
+        await ResidentScenes.UserData.Create<TutorialUseCase>().MoveToTutorialAsync();
+        await users.LoginAsync();
+        CacheClearUseCase.DeleteCacheAll();
+        RevisionManager.Instance.UpdateNeedsUpdateBatchFiles();
+        await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
+        await BuildInMasterFileNameList.Load().InitialMasterCopyFromStreamingAssetAsync();
+        Log.Info($"<color=green>{DownloadShowType}でダウンロード畫面をテスト起動します。</color>");
+        DownloadModel? model = DownloadShowType switch
+        {
+            DownloadPresenter.ShowType.CastCarousel => DownloadModel.Default,
+            DownloadPresenter.ShowType.Movie => DownloadModel.Movie,
+            DownloadPresenter.ShowType.Simple => DownloadModel.Simple,
+            _ => null,
+        };
+        if (model is null)
+        {
+            Log.Error($"ハンドリングされていない表示種別です {nameof(DownloadShowType)}: {DownloadShowType}");
+            return;
+        }
+        DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(model).Forget();
+    }
+
+    protected override Node Build() => Box(Palette.Night).Blocking();
+}
+
+/// <summary>The download test, in place of the title.</summary>
+sealed class DownloadTestBootDebugStarter : ZarvoDebugStarter<DownloadTestBootPresenter>
+{
+    protected override bool NeedsLogin => false;
+}
