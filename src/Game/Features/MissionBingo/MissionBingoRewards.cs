@@ -23,17 +23,32 @@ sealed class MissionBingoRewardListModel(IEnumerable<MissionBingoRewardMaster> r
 
 sealed class MissionBingoRewardListPopup : ZarvoPopupContentBase
 {
-    readonly Node _listView = Column(Gap.S);
+    readonly MissionBingoRewardListView _listView = New<MissionBingoRewardListView>();
 
     public Task ShowAsync(MissionBingoRewardListModel model)
     {
         SetHeader(MessageDataType.MissionBingoRewardListHeader, IconType.Information);
-        foreach (var item in model.ItemModels)
-            Scope.Instantiate<MissionBingoRewardListItemView>(_listView).UpdateData(item);
+        _listView.UpdateListView(model.ItemModels);
         return ShowOkPopupAsync();
     }
 
     protected override Node Build() => DialogBody(_listView);
+}
+
+/// <summary>The line rewards, one row each, in the order given.</summary>
+sealed class MissionBingoRewardListView : View
+{
+    readonly Node _rows = Column(Gap.S);
+
+    public void UpdateListView(IEnumerable<MissionBingoRewardListItemModel> items)
+    {
+        foreach (var row in _rows.Children.ToList())
+            row.Destroy();
+        foreach (var item in items)
+            Scope.Instantiate<MissionBingoRewardListItemView>(_rows).UpdateData(item);
+    }
+
+    protected override Node Build() => _rows;
 }
 
 /// <summary>One line reward, with the mark once its line count is reached.</summary>
