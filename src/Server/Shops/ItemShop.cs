@@ -61,6 +61,8 @@ sealed class ItemShop
         );
         shop._stock.Take(line.ShopItemId, StockPeriod.Daily, shop.LimitOf(line), 1);
         shop.Give(line, effect, target, request.TargetId);
+        if (OmakeOf(line) is { } omake)
+            player.Grant(omake, "購買商店道具的贈品");
         if (effect.TicketPointRecoveryCount != 0)
             tickets.Add(effect.TicketPointRecoveryCount);
 
@@ -120,6 +122,10 @@ sealed class ItemShop
     [On]
     static void TellResult(Api.Live.Result.Response result, Player player) =>
         result.ShopItemList = player.State<ItemShop>().List();
+
+    /// <summary>What comes with a purchase, from the server's catalogue: a gift brings a ticket drink.</summary>
+    static ItemData? OmakeOf(ShopMaster line) =>
+        line.ShopItemCategory == (uint)ShopItemCategory.Gift ? Rewards.OfKind(ItemType.TicketPointRecovery, 1) : null;
 
     /// <summary>A target that a line's tables name for now.</summary>
     static bool IsTargetOf(ShopMaster line, PresentTargetType target, uint id) =>
@@ -269,6 +275,7 @@ sealed class ItemShop
                         EffectEndAt = entry.timed?.EndsAt ?? 0,
                         PresentedCast = entry.timed?.CastId ?? 0,
                         Stock = StockOf(entry.line),
+                        OmakeItem = OmakeOf(entry.line),
                     }),
             ],
             GoodsList =

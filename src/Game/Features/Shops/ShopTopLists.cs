@@ -119,6 +119,10 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(140, 96).Hidden();
     readonly Node _featuredIcon = Plaque(MessageDataType.ShopRecommended, Palette.Rose).Hidden();
     readonly Node _labelOnlyOnce = Plaque(MessageDataType.ShopOnlyOnce, Palette.Violet).Hidden();
+    readonly Image[] _omakeIconImages = [Picture().Size(40)];
+    readonly TargetMarks _targetMarksTop = new(Palette.Teal);
+    readonly TargetMarks _targetMarksBottom = new(Palette.Brass);
+    Node _omakeItemView = null!;
     readonly Node _effectTimeViewRoot = Row(Gap.S).Hidden();
     readonly ShopItemEffectTimerView _effectTimerView = New<ShopItemEffectTimerView>();
     readonly Label _effectCountText = Label(Font.Body);
@@ -130,15 +134,34 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
     {
         _model = model;
         _featuredIcon.Active = model.ShopMaster.IsRecommended;
+        _omakeItemView.Active = model.OmakeItem is not null;
+        if (model.OmakeItem is { } omake)
+            foreach (var image in _omakeIconImages)
+                image.AssetLoadAndSetSprite("ItemIcons/MiniIcon/" + ItemMaster.Get(omake.ItemId).GetResourceName());
+        var ranks = model.IsIncreaseCastRankingPoint;
+        _targetMarksTop.Set(TargetType.You);
+        _targetMarksBottom.SetActive(ranks || model is ShopItemGiftModel);
         switch (model)
         {
             case ShopItemFlowerStandModel stand:
+                var hasCast = stand.CastTargetModels.Count > 0;
+                var hasTeam = stand.TeamTargetModels.Count > 0;
+                _targetMarksBottom.Set(
+                    (ranks && hasCast ? TargetType.Cast : TargetType.None)
+                        | (ranks && hasTeam ? TargetType.Team : TargetType.None)
+                );
+                if (stand.ApiResult.PresentedCast != 0)
+                    _targetMarksBottom.Set(ranks ? TargetType.Cast : TargetType.None);
+                else if (stand.ApiResult.PresentedTeamId != 0)
+                    _targetMarksBottom.Set(ranks ? TargetType.Team : TargetType.None);
                 ShowPresented(stand.ApiResult.PresentedCast, stand.ApiResult.PresentedTeamId);
                 break;
             case ShopItemAccessoryModel accessory:
+                _targetMarksBottom.Set(ranks ? TargetType.Cast : TargetType.None);
                 ShowPresented(accessory.ApiResult.PresentedCast, 0);
                 break;
             case ShopItemGiftModel gift:
+                _targetMarksBottom.Set(TargetType.Cast);
                 ShowPresented(gift.ApiResult.PresentedCast, 0);
                 break;
         }
@@ -161,7 +184,18 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
         _effectTimeViewRoot.AddChild(Icon(Glyph.Clock, 36).Tinted(Palette.Mist));
         _effectTimeViewRoot.AddChild(_effectTimerView);
         _effectCountViewRoot.AddChild(_effectCountText);
-        return Frame(_featuredIcon, _labelOnlyOnce, _castIcon, _teamLogo, _effectTimeViewRoot, _effectCountViewRoot);
+        _omakeItemView = Row(Gap.S, [Icon(Glyph.Gift, 32).Tinted(Palette.Brass), .. _omakeIconImages]).Hidden();
+        return Frame(
+            _featuredIcon,
+            _labelOnlyOnce,
+            _targetMarksTop.Root,
+            _targetMarksBottom.Root,
+            _castIcon,
+            _teamLogo,
+            _effectTimeViewRoot,
+            _effectCountViewRoot,
+            _omakeItemView
+        );
     }
 
     protected override void OnUpdate()
@@ -213,6 +247,34 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
                 _ => null,
             }
         );
+    }
+}
+
+[Flags]
+enum TargetType
+{
+    None = 0,
+    You = 1,
+    Cast = 2,
+    Team = 4,
+}
+
+/// <summary>Whom an item is for, or whose ranking points it raises: the player, a cast, a team.</summary>
+sealed class TargetMarks(Color color)
+{
+    readonly Node _you = Icon(Glyph.Person, 32).Tinted(color);
+    readonly Node _cast = Icon(Glyph.Star, 32).Tinted(color);
+    readonly Node _team = Icon(Glyph.People, 32).Tinted(color);
+
+    public Node Root => field ??= Row(Gap.S, _you, _cast, _team);
+
+    public void SetActive(bool active) => Root.Active = active;
+
+    public void Set(TargetType flag)
+    {
+        _you.Active = flag.HasFlag(TargetType.You);
+        _cast.Active = flag.HasFlag(TargetType.Cast);
+        _team.Active = flag.HasFlag(TargetType.Team);
     }
 }
 

@@ -39,8 +39,6 @@ sealed class ShopTopPresenter(
     public static Task OpenAsync(InitialData initialData) =>
         SceneManager.LoadSceneAsync<ShopTopPresenter>(screen => screen.InitializeAsync(initialData));
 
-    public override Task InitializeAsync() => InitializeAsync(new InitialData());
-
     public async Task InitializeAsync(InitialData initialData)
     {
         _onFinishOpenTasks.Clear();
