@@ -17,7 +17,7 @@ namespace Zarvo.MyPage;
 /// </summary>
 static class HomeEntrySlots
 {
-    /// <summary>Empty: first send an interrupted rehearsal result again.</summary>
+    /// <summary>First send an interrupted rehearsal result again.</summary>
     public const int RehearsalResend = 50;
 
     public const int LoginBonus = 100;
@@ -25,7 +25,7 @@ static class HomeEntrySlots
     public const int InterruptedLive = 300;
     public const int UnansweredResult = 400;
 
-    /// <summary>Empty: offer to resume an interrupted rehearsal (its paused file), and stop if it is resumed.</summary>
+    /// <summary>Offer to resume an interrupted rehearsal (its paused file), and stop if it is resumed.</summary>
     public const int RehearsalPaused = 450;
 
     public const int EventMovies = 500;

@@ -22,7 +22,6 @@ sealed class LimitationNewUserSaveData : SaveData<LimitationNewUserSaveData>
 
     public static void OnLive() => Note(visits => visits.GotoLive = true);
 
-    // TODO(rehearsal): call this when the rehearsal screen opens.
     public static void OnRehearsal() => Note(visits => visits.GotoRehearsal = true);
 
     public static void OnStoryList() => Note(visits => visits.GotoStoryList = true);
