@@ -10,6 +10,9 @@ sealed class EventCrowd
 {
     const int Size = 3000;
 
+    /// <summary>The rivals play for the first two weeks of an event, so that one that runs for years stays in bounds.</summary>
+    const long PlayingTime = 14 * 24 * 3600;
+
     /// <summary>Points an hour of the keenest and of the idlest rival.</summary>
     const double MostPerHour = 5200,
         LeastPerHour = 150;
@@ -39,7 +42,11 @@ sealed class EventCrowd
     /// <summary>One rival's points earned between two moments, within the event's playing time.</summary>
     public ulong Between(int rival, long from, long to)
     {
-        var (start, end) = (Math.Max(from, UnixOf(Row.PreviewStartTime)), Math.Min(to, UnixOf(Row.EventEndTime)));
+        var opening = UnixOf(Row.PreviewStartTime);
+        var (start, end) = (
+            Math.Max(from, opening),
+            Math.Min(to, Math.Min(UnixOf(Row.EventEndTime), opening + PlayingTime))
+        );
         if (end <= start)
             return 0;
         var keenness = Math.Pow(Unit(rival, 1), 6);

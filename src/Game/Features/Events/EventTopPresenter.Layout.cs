@@ -13,6 +13,9 @@ sealed partial class EventTopPresenter
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
+    /// <summary>Keeps the help above the tallest status blocks of the kinds that do not lift it further.</summary>
+    const float HelpLift = 160;
+
     protected override Node BuildContent()
     {
         var helps = Row(Gap.M, _bonusDetailButton, _helpButton.Overlay(_helpButtonBadge.At(Anchor.TopRight)))
@@ -20,7 +23,7 @@ sealed partial class EventTopPresenter
             .At(
                 Anchor.TopRight,
                 -Metrics.Margin,
-                -(PageTopUserDataHeader.Height + EventTopCarousel.CellHeight - Metrics.Touch)
+                -(PageTopUserDataHeader.Height + EventTopCarousel.CellHeight - Metrics.Touch - HelpLift)
             );
         _typedMoveObjects = [helps];
         return Stack(
