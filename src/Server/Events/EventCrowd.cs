@@ -10,7 +10,7 @@ sealed class EventCrowd
 {
     const int Size = 3000;
 
-    /// <summary>The rivals play for the first two weeks of an event, so that one that runs for years stays in bounds.</summary>
+    /// <summary>How long the totals of the rivals grow.</summary>
     const long PlayingTime = 14 * 24 * 3600;
 
     /// <summary>Points an hour of the keenest and of the idlest rival.</summary>
@@ -37,16 +37,20 @@ sealed class EventCrowd
     }
 
     /// <summary>One rival's points from the time the event opened for play up to a moment.</summary>
-    public ulong PointsOf(int rival, long unixTime) => Between(rival, UnixOf(Row.PreviewStartTime), unixTime);
+    /// <remarks>
+    /// The total stops growing two weeks after the event opened, so that an event that runs for years stays within
+    /// bounds; the points within a round or a term, <see cref="Between"/>, are not held back.
+    /// </remarks>
+    public ulong PointsOf(int rival, long unixTime)
+    {
+        var opening = UnixOf(Row.PreviewStartTime);
+        return Between(rival, opening, Math.Min(unixTime, opening + PlayingTime));
+    }
 
     /// <summary>One rival's points earned between two moments, within the event's playing time.</summary>
     public ulong Between(int rival, long from, long to)
     {
-        var opening = UnixOf(Row.PreviewStartTime);
-        var (start, end) = (
-            Math.Max(from, opening),
-            Math.Min(to, Math.Min(UnixOf(Row.EventEndTime), opening + PlayingTime))
-        );
+        var (start, end) = (Math.Max(from, UnixOf(Row.PreviewStartTime)), Math.Min(to, UnixOf(Row.EventEndTime)));
         if (end <= start)
             return 0;
         var keenness = Math.Pow(Unit(rival, 1), 6);

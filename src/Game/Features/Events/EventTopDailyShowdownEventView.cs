@@ -101,9 +101,9 @@ sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
         protected override Node Build() =>
             Row(
                     Gap.M,
-                    _campImages[0].Size(200, 120),
+                    _campImages[0].Size(160, 96),
                     Label(Font.Heading, "VS").Tinted(Palette.Brass),
-                    _campImages[1].Size(200, 120),
+                    _campImages[1].Size(160, 96),
                     _scheduleButton
                 )
                 .AlignItems(Align.Center);
@@ -143,7 +143,8 @@ sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
         protected override Node Build() =>
             Row(
                     Gap.M,
-                    Stack(_winnerCampImage.Size(200, 120), _flares[0], _flares[1]),
+                    Stack(_winnerCampImage, _flares[0].At(Anchor.TopLeft), _flares[1].At(Anchor.TopRight))
+                        .Size(160, 96),
                     Column(0, _roundNameText, _winnerCampNameText).Grow(),
                     _scheduleButton.Overlay(_newBadge.At(Anchor.TopRight, 8, 8))
                 )

@@ -14,7 +14,7 @@ sealed partial class EventTopPresenter
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
     /// <summary>Keeps the help above the tallest status blocks of the kinds that do not lift it further.</summary>
-    const float HelpLift = 160;
+    const float HelpLift = 260;
 
     protected override Node BuildContent()
     {
