@@ -57,6 +57,7 @@ sealed class FriendTopPresenter(
     FriendTopTab _tab;
     Node _topPage = null!;
     Node _lists = null!;
+    bool _isFollowCounted;
 
     public Task InitializeAsync(FriendTopTab tab)
     {
@@ -120,8 +121,6 @@ sealed class FriendTopPresenter(
             .AddTo(this);
         (_codeDisplayView.Active, _codeReadView.Active) = (false, false);
         SetBackButton(InnerLinkDefines.ToMyPage);
-        if (tab != FriendTopTab.Follow)
-            CountFollowsAsync().Forget();
         _tabController.Toggle((int)tab);
         _tabController.TabIndex.Subscribe(index => OnTabAsync((FriendTopTab)index).Forget()).AddTo(this);
         _backButtonDisposable.AddTo(this);
@@ -198,9 +197,14 @@ sealed class FriendTopPresenter(
         if (tab == FriendTopTab.Add)
             return;
         _listView.Active = false;
+        if (tab == FriendTopTab.Follower && !_isFollowCounted)
+            CountFollowsAsync().Forget();
         await _model.UpdateFriendListAsync(tab == FriendTopTab.Follow);
         if (tab == FriendTopTab.Follow)
+        {
+            _isFollowCounted = true;
             _view.UpdateFriendCount(_model.CurrentFollowCount, _model.MaxFollowCount);
+        }
         _emptyText.Text =
             tab == FriendTopTab.Follow ? MessageDataType.FriendEmptyFollow : MessageDataType.FriendEmptyFollower;
         _listView.Active = true;
@@ -208,9 +212,10 @@ sealed class FriendTopPresenter(
         _listView.SetList(_model.FriendViewDataList);
     }
 
-    /// <summary>The count is of the follow list: opened on another tab, the screen has not loaded that yet.</summary>
+    /// <summary>The count is of the follow list, which the follower tab does not load.</summary>
     async Task CountFollowsAsync()
     {
+        _isFollowCounted = true;
         var follows = useCaseFactory.Create().GetModel();
         await follows.UpdateFriendListAsync(true);
         if (IsAlive)
