@@ -25,8 +25,11 @@ public sealed class Response : Dorvel.Network.Response
 
 public static class ApiDebugBootCheckUseCase
 {
-    // Builds carry no id of their own.
-    const string BuildId = "";
+    /// <summary>The id that the compiler gives each build of the game, so that a server can tell builds apart.</summary>
+    public static string BuildId =>
+        (
+            System.Reflection.Assembly.GetEntryAssembly() ?? typeof(Request).Assembly
+        ).ManifestModule.ModuleVersionId.ToString();
 
     public static async Task<bool> BootCheckAsync(UserAccount userAccount)
     {

@@ -39,6 +39,15 @@ static class DebugSteps
             throw new StepFailure($"The server's clock is at {time}, not {unixTime}.");
     }
 
+    /// <summary>That the server has not been asked for a path since the journey began.</summary>
+    [Step("expect no server call")]
+    static void ExpectNoServerCall(Journey journey, string path)
+    {
+        var calls = ReadLog(journey).Split('\n').Select(line => line.Trim());
+        if (calls.Any(line => line == path || line.StartsWith($"{path} ", StringComparison.Ordinal)))
+            throw new StepFailure($"The server was asked for {path}.");
+    }
+
     /// <summary>Sends a debug call past the game, which would not send it, and expects the server to refuse it.</summary>
     [Step("expect debug calls off")]
     static void ExpectDebugCallsOff(Journey journey)

@@ -51,6 +51,22 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Fact]
+    public void AScreenOpensByItselfOnlyInADevelopersGameAndByTheNameOfItsStarter()
+    {
+        Assert.Equal(
+            "--open needs --debug: a screen opens by itself only in a developer's game.",
+            DebugStarters.Refuse("Title", false)
+        );
+        Assert.Null(DebugStarters.Refuse("title", true));
+        Assert.StartsWith("No starter opens \"Nowhere\". These do: ", DebugStarters.Refuse("Nowhere", true));
+        Assert.Contains("Jukebox", DebugStarters.Names);
+    }
+
+    [Fact]
+    public void TheBootCheckNamesTheBuild() =>
+        Assert.NotEqual(Guid.Empty, Guid.Parse(Api.Debug.Boot.Check.ApiDebugBootCheckUseCase.BuildId));
+
+    [Fact]
     public void TheScenarioFilesAreListedByDirectoryFromTheHighestAndByFileFromTheLowest()
     {
         string[] paths =
