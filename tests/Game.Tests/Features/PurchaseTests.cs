@@ -109,3 +109,37 @@ public sealed class PurchaseTests
             UserStock = stock,
         };
 }
+
+public sealed class ShopPortalTests : StoreTest
+{
+    static readonly DateTime At = new(2030, 5, 1, 12, 0, 0);
+
+    [Theory]
+    [InlineData(0u, "/MoveTo/ShopTop", 0, 0, true)]
+    [InlineData(0u, "/MoveTo/ShopTop", 0, 1, false)]
+    [InlineData(0u, "/MoveTo/ShopTop", -1, 0, false)]
+    [InlineData(1u, "/MoveTo/EventTop/3", 0, 0, true)]
+    [InlineData(1u, "/moveto/eventtop/3", 0, 0, false)]
+    [InlineData(2u, "/MoveTo/DiaShop", 0, 0, false)]
+    [InlineData(3u, "/MoveTo/ShopTop", 0, 0, false)]
+    public void ARowIsShownInItsPeriodWhileItsConditionHolds(
+        uint condType,
+        string action,
+        int endsInSeconds,
+        int startsInSeconds,
+        bool isShown
+    )
+    {
+        var banners = new Zarvo.UserData.Repository.MenuBannerRepository();
+        banners.SetData([new Api.Mypage.MenuBanner { Action = "/MoveTo/EventTop/3" }]);
+        var row = new ShopPortalMaster
+        {
+            CondType = condType,
+            Action = action,
+            StartAt = At.AddSeconds(startsInSeconds),
+            EndAt = At.AddSeconds(endsInSeconds),
+        };
+
+        Assert.Equal(isShown, new ShopPortal.ShopPortalUseCase(banners).IsEnableDisplay(row, At));
+    }
+}
