@@ -143,7 +143,7 @@ sealed class ItemShopRows : IContentModule
             {
                 TipCardId = StarterCard,
                 ItemId = Items.StarterTipCard.Id,
-                CostType = (uint)ShopCostType.Paid,
+                CostType = (uint)ShopCostType.Free,
                 Cost = 0,
                 RepurchaseCondition = 1,
                 PurchaseConditionDescription = "僅限購買一次",

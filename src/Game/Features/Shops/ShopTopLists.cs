@@ -390,7 +390,7 @@ sealed class ShopTopTipCardListItemView : View
                     Row(
                         Gap.L,
                         PictureFrame(_tipCardItemImage).Size(320, 200),
-                        Column(Gap.S, [_itemName, .. _statusParents, _effectRemainDayText]).Grow()
+                        Column(Gap.S, _itemName, Row([.. _statusParents, Spacer()]), _effectRemainDayText).Grow()
                     ),
                     _purchaseConditionText,
                     Row(Gap.M, _paidLabel, Spacer(), _purchaseButton.Width(300), _purchaseButtonFree.Width(300))
