@@ -13,15 +13,23 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
 {
     SceneGroupDefines _currentGroup = SceneGroupDefines.Others;
 
+    /// <summary>The screens of the heavy groups, by name. All others are <see cref="SceneGroupDefines.Others"/>.</summary>
+    public static IReadOnlyDictionary<string, SceneGroupDefines> Groups { get; } =
+        new[] { "LiveMusicSelect", "LiveFriendSelect", "LiveConfirm", "LiveLoading", "LiveMain", "LiveResult" }
+            .Select(name => (name, SceneGroupDefines.Live))
+            .Concat(
+                new[]
+                {
+                    "ProficiencyUp",
+                    "ProficiencyMissionList",
+                    "RehearsalMain",
+                    "RehearsalResultProficiency",
+                }.Select(name => (name, SceneGroupDefines.Rehearsal))
+            )
+            .ToDictionary();
+
     public static SceneGroupDefines GetGroup(IModule scene) =>
-        SceneManager.ToSceneName(scene.GetType()) switch
-        {
-            "LiveMusicSelect" or "LiveFriendSelect" or "LiveConfirm" or "LiveLoading" or "LiveMain" or "LiveResult" =>
-                SceneGroupDefines.Live,
-            "ProficiencyUp" or "ProficiencyMissionList" or "RehearsalMain" or "RehearsalResultProficiency" =>
-                SceneGroupDefines.Rehearsal,
-            _ => SceneGroupDefines.Others,
-        };
+        Groups.GetValueOrDefault(SceneManager.ToSceneName(scene.GetType()), SceneGroupDefines.Others);
 
     /// <summary>Makes the next screen count as another group, whichever it is.</summary>
     public void SetForceChange() => _currentGroup = SceneGroupDefines.None;

@@ -124,6 +124,9 @@ sealed class SceneHeaderDefines : SingletonBase<SceneHeaderDefines>
         );
     }
 
+    /// <summary>Every screen that has a header here, by its name.</summary>
+    public static IEnumerable<string> ScreenNames => Instance._defines.Keys;
+
     public static SceneHeaderDefine? Get(IModule module) =>
         Instance._defines.GetValueOrDefault(module.GetType().Name.Replace("Presenter", ""));
 

@@ -22,6 +22,6 @@ static partial class InnerLinkDefines
     public static void ToCastLiveScorePoint(uint eventId) =>
         Open<CastLiveScorePoint.CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId));
 
-    [RequestMapping("MoveTo/Jukebox")]
+    [RequestMapping("/MoveTo/Jukebox")]
     public static void ToJukebox() => ToFeature(UnlockFeature.Jukebox);
 }

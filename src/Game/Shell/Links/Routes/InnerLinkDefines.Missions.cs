@@ -13,10 +13,10 @@ static partial class InnerLinkDefines
     public static void ToMissionBoardRewardItemId(uint missionBoardId, uint itemId) =>
         Zarvo.MissionBoard.MissionBoardPresenter.MoveTo(missionBoardId, itemId);
 
-    [RequestMapping("MoveTo/QuestList")]
+    [RequestMapping("/MoveTo/QuestList")]
     public static void ToQuestList() => ToQuestList(0);
 
-    [RequestMapping("MoveTo/QuestList/{tabIndex}")]
+    [RequestMapping("/MoveTo/QuestList/{tabIndex}")]
     public static void ToQuestList(uint tabIndex) =>
         Zarvo.QuestList.QuestListPresenter.MoveTo((Zarvo.QuestList.QuestTabCategory)Math.Min(tabIndex, int.MaxValue));
 

@@ -1,0 +1,157 @@
+using System.Text.RegularExpressions;
+using Dorvel.Scene;
+using Zarvo.Common;
+using Zarvo.Common.Menu;
+
+namespace Zarvo.Tests;
+
+/// <summary>The screen names of the three tables, and the links of the content and the server, against the code.</summary>
+public sealed partial class NameAndLinkTests
+{
+    /// <summary>
+    /// Screens that the tables name before they are built. A feature that builds one takes it off this list; a name
+    /// that is neither a screen nor here is a slip, and would silently lose its header, menu mark or memory group.
+    /// </summary>
+    static readonly HashSet<string> Planned =
+    [
+        "BoxGachaResult",
+        "BoxGachaTop",
+        "CampaignScratch",
+        "CampaignValentineSelect",
+        "CastRanking",
+        "CastRankingHistory",
+        "ChallengePointShop",
+        "Crossword",
+        "CustomGachaCardSelect",
+        "EventCampNpcRanking",
+        "EventCampNpcReward",
+        "EventCastReward",
+        "EventDailyRankingReward",
+        "EventDailyShowdownSchedule",
+        "EventDualBorderLine",
+        "EventExchangeShop",
+        "EventGift",
+        "EventHeroineRescueReward",
+        "EventMedleyRanking",
+        "EventMusicPopularity",
+        "EventPortal",
+        "EventReward",
+        "EventShowdownReward",
+        "EventShowdownSchedule",
+        "EventSideDailyRankingReward",
+        "EventTeamCastePennantShopAndChallenge",
+        "EventVoteSelect",
+        "EventWorldBorderLine",
+        "GachaResult",
+        "GachaTop",
+        "GameCornerSelect",
+        "GameCornerTop",
+        "HeroineRescueMissionList",
+        "JankenAnimation",
+        "JankenHandSelect",
+        "JankenTop",
+        "QuizAnswer",
+        "StampRally",
+        "ThirdAnivPortal",
+        "UltHonor",
+        "UltLiveConfirm",
+        "UltLiveResult",
+        "UltMyPage",
+        "UltRankingDetail",
+        "UltRankingList",
+        "UltShop",
+    ];
+
+    static readonly HashSet<string> Screens =
+    [
+        .. typeof(InnerLinkManager)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type is { IsAbstract: false }
+                && (type.IsAssignableTo(typeof(IModule)) || type.Name.EndsWith("Presenter", StringComparison.Ordinal))
+            )
+            .Select(SceneManager.ToSceneName),
+    ];
+
+    static IEnumerable<(string Table, string Name)> Named =>
+        SceneHeaderDefines
+            .ScreenNames.Select(name => ("SceneHeaderDefines", name))
+            .Concat(
+                Enum.GetValues<GlobalMenuIconType>()
+                    .SelectMany(icon => icon.GetTargetSceneNames())
+                    .Select(name => ("GlobalMenuIconTypeExtensions", name))
+            )
+            .Concat(SceneGroupManager.Groups.Keys.Select(name => ("SceneGroupManager", name)));
+
+    [Fact]
+    public void EveryScreenThatATableNamesIsAPresenterOrPlanned() =>
+        None(
+            from named in Named
+            where !Screens.Contains(named.Name) && !Planned.Contains(named.Name)
+            select $"{named.Table}: {named.Name}"
+        );
+
+    [Fact]
+    public void NoPlannedScreenIsBuiltAlready() => None(Planned.Where(Screens.Contains));
+
+    [Fact]
+    public void EveryRoutePatternBeginsWithASlash() =>
+        None(
+            InnerLinkManager.Instance.Routes.Select(route => route.Pattern).Where(pattern => !pattern.StartsWith('/'))
+        );
+
+    /// <summary>
+    /// The links that the content's tables and the server's banners and notices carry, as written in their code: a
+    /// placeholder <c>{...}</c> stands for a number, and a link that ends with a slash has one added.
+    /// </summary>
+    [Fact]
+    public void EveryLinkOfTheContentAndTheServerMatchesARoute()
+    {
+        var routes = InnerLinkManager.Instance.Routes;
+        var roots = routes
+            .Select(route => route.Pattern.TrimStart('/').Split('/', '?')[0])
+            .Where(root => root.Length > 0)
+            .ToHashSet();
+        var links = (
+            from folder in new[] { "src/Content", "src/Server" }
+            from file in Directory.EnumerateFiles(Path.Combine(Repository, folder), "*.cs", SearchOption.AllDirectories)
+            from match in Literal.Matches(File.ReadAllText(file))
+            let text = match.Groups["text"].Value
+            where roots.Contains(text.TrimStart('/').Split('/', '?')[0]) && text.Contains('/')
+            select (File: Path.GetRelativePath(Repository, file), Link: text)
+        ).ToList();
+        Assert.NotEmpty(links);
+        None(
+            from link in links
+            let path = Placeholder.Replace(link.Link.Split('?')[0], "1") is var filled && filled.EndsWith('/')
+                ? filled + "1"
+                : Placeholder.Replace(link.Link.Split('?')[0], "1")
+            where !routes.Any(route => route.IsMatch(path))
+            select $"{link.File}: {link.Link}"
+        );
+    }
+
+    [GeneratedRegex(@"\$?""(?<text>/?MoveTo/[^""]*)""|\$?""(?<text>/[A-Z][A-Za-z]*(?:/[^""]*)?)""")]
+    private static partial Regex Literal { get; }
+
+    [GeneratedRegex("{[^}]*}")]
+    private static partial Regex Placeholder { get; }
+
+    /// <summary>Fails with every line, where a collection assert would cut them short.</summary>
+    static void None(IEnumerable<string> problems)
+    {
+        var found = problems.Distinct().ToList();
+        Assert.True(found.Count == 0, $"{found.Count} problems:\n{string.Join('\n', found)}");
+    }
+
+    static string Repository
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
+                folder = folder.Parent;
+            return folder?.FullName ?? throw new DirectoryNotFoundException("No Zarvo.slnx above the tests.");
+        }
+    }
+}
