@@ -1,5 +1,12 @@
 namespace Zarvo.EventTop;
 
+static class EventTopTexts
+{
+    /// <summary>What is still missing to a goal, or "-" when there is none left or the count has passed it.</summary>
+    public static string Missing(ulong current, ulong next) =>
+        next == 0 || current >= next ? "-" : (next - current).ToStringWithComma();
+}
+
 /// <summary>Two bars that share a width by two values, with a star where they meet.</summary>
 sealed class EventTopTwoSideGauge : View
 {
@@ -219,10 +226,7 @@ sealed class EventTopShowdownEventView : EventTopTypedViewCarouselExtension
                 TeamMaster.GetOrDefault(team.TeamId)?.Name ?? ""
             );
             // The team points still missing to the next reward; none when none is left or the goal is passed.
-            _userPoints[t].Text =
-                team.NextRewardRoundTeamPoint == 0 || team.RoundTeamPoint >= team.NextRewardRoundTeamPoint
-                    ? "-"
-                    : (team.NextRewardRoundTeamPoint - team.RoundTeamPoint).ToStringWithComma();
+            _userPoints[t].Text = EventTopTexts.Missing(team.RoundTeamPoint, team.NextRewardRoundTeamPoint);
             _userRanks[t].Text =
                 EventShowdownRankingDivisionMaster.GetOrDefault(team.RoundTeamRankingDivisionId)?.Name ?? "";
             _boutPoints[t].Text = team.BoutPoint.ToStringWithComma();
@@ -406,10 +410,7 @@ sealed class EventTopSideDailyRankingView : View
                 var side = model.CampDatas[page];
                 (_switcherLabel.Text, _currentCampId.Value) = (side.ShortName, side.Category);
                 _totalEventPointValue.Text = side.CurrentPoint.ToStringWithComma();
-                _nextRewardEventPointValue.Text =
-                    side.CurrentPoint < side.NextRewardPoint
-                        ? (side.NextRewardPoint - side.CurrentPoint).ToStringWithComma()
-                        : "-";
+                _nextRewardEventPointValue.Text = EventTopTexts.Missing(side.CurrentPoint, side.NextRewardPoint);
                 _dailyPointValue.Text = side.DailyPoint.ToStringWithComma();
             })
             .AddTo(this);

@@ -133,7 +133,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
             _currentPennantNumText.Text = current.ToStringWithComma();
             _currentPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();
             // The pennants still missing; none when no reward is left, or when the count has passed the goal.
-            _nextPennantNumText.Text = next == 0 || current >= next ? "-" : (next - current).ToStringWithComma();
+            _nextPennantNumText.Text = EventTopTexts.Missing(current, next);
             _nextPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();
         }
         _rewardView?.SetEventPoint(points, missing, model.EventId);

@@ -15,6 +15,10 @@ sealed class EventTopUseCase(
 {
     public sealed class Factory : Factory<EventTopUseCase>;
 
+    /// <summary>A day is 24 hours from the last visit, whatever the date; a visit from the future counts as today's.</summary>
+    public static bool IsFirstAccessOfDay(DateTime last, DateTime now) =>
+        last == default || (now - last).TotalDays >= 1.0;
+
     public async Task<EventTopModel> GetModelAsync(uint eventId)
     {
         var response = await eventTop.Create().ConnectAsync(eventId);
@@ -30,7 +34,7 @@ sealed class EventTopUseCase(
         var eventId = eventMaster.EventId;
         var now = TimeUtility.Now;
         var last = EventTopSaveDataHelper.GetOrDefaultLastAccessAt(eventId);
-        var firstAccessOfDay = last == default || (now - last).TotalDays >= 1.0;
+        var firstAccessOfDay = IsFirstAccessOfDay(last, now);
         if (EventTipCastScenarioMaster.GetList().Any(row => row.EventId == eventId))
             // TODO(event): the tip-cast missions go to the talk missions of the cast talk button.
             _ = (await tipCastMissions.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];

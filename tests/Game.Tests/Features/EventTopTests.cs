@@ -1,0 +1,170 @@
+using Zarvo.EventTop;
+using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Tests;
+
+public sealed class EventTopTests : StoreTest
+{
+    const uint EventId = 7;
+    static readonly DateTime Start = TimeUtility.FromUnixTimeToLocalTime(Now).AddDays(-10);
+
+    /// <summary>A normal event now in the given phase, with a line of missions in each of five categories.</summary>
+    static void SupplyEvent(EventTerm term)
+    {
+        EmptyTables.Supply();
+        var (preview, main, encore) = term switch
+        {
+            EventTerm.Prepare => (Start.AddDays(20), Start.AddDays(21), Start.AddDays(22)),
+            EventTerm.Preview => (Start, Start.AddDays(20), Start.AddDays(21)),
+            EventTerm.Encore => (Start, Start.AddDays(1), Start.AddDays(2)),
+            _ => (Start, Start.AddDays(1), Start.AddDays(20)),
+        };
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                EventType = (uint)EnumEventType.Normal,
+                PageOpenTime = Start,
+                PreviewStartTime = preview,
+                MainStartTime = main,
+                EncoreStartTime = encore,
+                EventEndTime = Start.AddDays(30),
+                PageCloseTime = Start.AddDays(40),
+            }
+        );
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            Enumerable
+                .Range(0, 5)
+                .Select(category => new EventScenarioMissionMaster
+                {
+                    Id = 100 + (uint)category,
+                    EventId = EventId,
+                    CategoryId = (uint)category,
+                    Order = 1,
+                    LiveMusicId = (uint)category + 1,
+                    TargetScore = 1_000,
+                })
+        );
+    }
+
+    EventTopModel Model(bool canParticipate = true)
+    {
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = canParticipate,
+                // Given out of order: the carousel goes by category.
+                EventScenarioMissions =
+                [
+                    .. new uint[] { 3, 0, 4, 1, 2 }.Select(category => new EventScenarioMission
+                    {
+                        Id = 100 + category,
+                        CategoryId = category,
+                        EventId = EventId,
+                        LiveMusicId = category + 1,
+                    }),
+                ],
+                OpenShopList = [],
+            },
+            firstAccessOfDay: false
+        );
+        return model;
+    }
+
+    [Fact]
+    public void TheMainCellIsInTheMiddleWithTheOddCellsBeforeItAndTheEvenOnesAfter()
+    {
+        SupplyEvent(EventTerm.Main);
+        var cells = Model().EventTopCarouselModels;
+        Assert.Equal([3u, 1, 0, 2, 4], cells.Select(cell => cell.CategoryId));
+        Assert.Equal([4u, 2, 1, 3, 5], cells.Select(cell => cell.PickupLiveMusicId.Value));
+    }
+
+    [Theory]
+    [InlineData(EventTerm.Main, true, EventTerm.Main, true)]
+    [InlineData(EventTerm.Encore, true, EventTerm.Encore, true)]
+    [InlineData(EventTerm.Encore, false, EventTerm.End, false)]
+    [InlineData(EventTerm.Preview, false, EventTerm.Prepare, false)]
+    [InlineData(EventTerm.Prepare, true, EventTerm.Prepare, false)]
+    public void ANonParticipantSeesTheEncoreAsTheEndAndThePreviewAsPreparation(
+        EventTerm term,
+        bool participates,
+        EventTerm shown,
+        bool canPlay
+    )
+    {
+        SupplyEvent(term);
+        var model = Model(participates);
+        Assert.Equal((shown, canPlay), (model.UserEventTerm, model.CanPlayEvent));
+        var row = EventMaster.Get(EventId);
+        var end = participates && term == EventTerm.Encore ? row.EventEndTime : row.EncoreStartTime;
+        Assert.Equal(end, model.EndEventTime);
+    }
+
+    [Theory]
+    [InlineData(0, 1_000, "1,000")]
+    [InlineData(999, 1_000, "1")]
+    [InlineData(1_000, 1_000, "-")]
+    [InlineData(1_500, 1_000, "-")]
+    [InlineData(5, 0, "-")]
+    public void WhatIsMissingToAGoalIsADashOnceNoneIsLeftOrItIsPassed(ulong current, ulong next, string shown) =>
+        Assert.Equal(shown, EventTopTexts.Missing(current, next));
+
+    [Fact]
+    public void AVisitIsTheFirstOfTheDayOnly24HoursAfterTheLast()
+    {
+        var last = new DateTime(2026, 4, 1, 5, 0, 0);
+        Assert.True(EventTopUseCase.IsFirstAccessOfDay(default, last));
+        Assert.False(EventTopUseCase.IsFirstAccessOfDay(last, last.AddHours(24).AddMinutes(-1)));
+        Assert.True(EventTopUseCase.IsFirstAccessOfDay(last, last.AddHours(24)));
+        Assert.False(EventTopUseCase.IsFirstAccessOfDay(last, last.AddHours(-3)));
+    }
+
+    [Fact]
+    public void TheEventsRecordsReadBackAndFallBackOnWhatCannotBeRead()
+    {
+        var visit = new DateTime(2026, 4, 1, 17, 30, 5);
+        EventTopSaveDataHelper.SetLastAccessAt(EventId, visit);
+        EventTopSaveDataHelper.SetLastAccessAt(EventId, visit);
+        EventTopSaveDataHelper.SetDailyShowdownLastViewedRound(EventId + 1, 3);
+        Assert.Equal(visit, EventTopSaveDataHelper.GetOrDefaultLastAccessAt(EventId));
+        Assert.Equal(default, EventTopSaveDataHelper.GetOrDefaultLastAccessAt(EventId + 1));
+        Assert.Equal(3u, EventTopSaveDataHelper.GetDailyShowdownLastViewedRound(EventId + 1));
+        var saved = EventTopSaveData.Load();
+        Assert.Equal([EventId, EventId + 1], saved.Entities.Select(entity => entity.EventId));
+        Assert.Single(saved.Entities[0].KeyValuePairList);
+
+        Assert.False(EventTopSaveDataHelper.IsRead(EventId));
+        EventTopSaveDataHelper.SetRead(EventId);
+        Assert.True(EventTopSaveDataHelper.IsRead(EventId));
+        saved = EventTopSaveData.Load();
+        saved.Entities[0].KeyValuePairList = [new(3, "TRUE"), new(5, "five"), new(1, "yesterday")];
+        saved.Save();
+        Assert.True(EventTopSaveDataHelper.IsRead(EventId));
+        Assert.Equal(0u, EventTopSaveDataHelper.GetLastIndexInRevivalGroupEventTop(EventId));
+        Assert.Equal(default, EventTopSaveDataHelper.GetOrDefaultLastAccessAt(EventId));
+    }
+
+    [Theory]
+    [InlineData(MissionBingoStatusType.None, "bingo")]
+    [InlineData(MissionBingoStatusType.Select, "bingo_1")]
+    [InlineData(MissionBingoStatusType.Challenging, "bingo_1")]
+    [InlineData(MissionBingoStatusType.UnreceivedReward, "bingo_2")]
+    [InlineData(MissionBingoStatusType.Completed, "bingo_3")]
+    internal void TheBingoButtonsPictureFollowsItsState(MissionBingoStatusType state, string picture) =>
+        Assert.Equal(picture, EventTopMissionBingoView.GetBingoStatusText(state, "bingo"));
+
+    [Theory]
+    [InlineData(0, 0, 0.5f)]
+    [InlineData(7, 7, 0.5f)]
+    [InlineData(0, 9, 0f)]
+    [InlineData(9, 0, 1f)]
+    [InlineData(1, 3, 0.25f)]
+    public void TwoSidesShareTheGaugeByTheirValues(ulong side1, ulong side2, float ratio) =>
+        Assert.Equal(ratio, EventTopTwoSideGauge.Ratio(side1, side2));
+}
