@@ -143,3 +143,93 @@ public sealed class ShopPortalTests : StoreTest
         Assert.Equal(isShown, new ShopPortal.ShopPortalUseCase(banners).IsEnableDisplay(row, At));
     }
 }
+
+public sealed class IAPManagerTests : IDisposable
+{
+    readonly IStore _device = Device.Store;
+    readonly FakeStore _store = new();
+    readonly List<string> _calls = [];
+
+    public IAPManagerTests()
+    {
+        Dorvel.Input.InputBlockController.ForceRelease();
+        Preferences.Open(null);
+        Device.Store = _store;
+    }
+
+    public void Dispose()
+    {
+        Device.Store = _device;
+        EnvProperties.AppBundleId = EnvProperties.ProductAppBundleId;
+        Dorvel.Input.InputBlockController.ForceRelease();
+    }
+
+    [Fact]
+    public async Task ADevelopersBuildLeavesTheStoreAloneAndAPurchaseAnswersThatItCannotBeMade()
+    {
+        EnvProperties.AppBundleId = EnvProperties.DevelopAppBundleId;
+        var manager = Initialized();
+
+        await manager.DoPurchaseAsync("a");
+
+        Assert.Equal(["initialized True", "error False"], _calls);
+        Assert.False(_store.WasAsked);
+        Assert.False(manager.CheckInitialized());
+    }
+
+    [Theory]
+    [InlineData(false, "error False")]
+    [InlineData(true, "deferred")]
+    public async Task AStoreThatFailsOrDefersReleasesTheInputThatThePurchaseTook(bool defers, string outcome)
+    {
+        _store.Defers = defers;
+        var manager = Initialized();
+
+        await manager.DoPurchaseAsync("a");
+
+        Assert.Equal(["initialized True", outcome], _calls);
+        Assert.False(Dorvel.Input.InputBlockController.IsBlocking);
+    }
+
+    IAPManager Initialized()
+    {
+        var manager = new IAPManager();
+        manager.Initialize(
+            ["a"],
+            isInitialized => _calls.Add($"initialized {isInitialized}"),
+            (_, _) => _calls.Add("finished"),
+            isRetry => _calls.Add($"error {isRetry}"),
+            () => _calls.Add("deferred")
+        );
+        return manager;
+    }
+
+    sealed class FakeStore : IStore, IStoreController
+    {
+        IStoreListener? _listener;
+
+        public bool Defers { get; set; }
+        public bool WasAsked => _listener is not null;
+        public IReadOnlyList<StoreProduct> Products { get; } = [new("a", null)];
+
+        public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
+        {
+            _listener = listener;
+            listener.OnInitialized(this);
+        }
+
+        public void Purchase(string productId, string payload)
+        {
+            if (Defers)
+                _listener!.OnPurchaseDeferred(Products[0]);
+            else
+                _listener!.OnPurchaseFailed(Products[0], new(StoreFailureReason.UserCancelled, productId));
+        }
+
+        public void Confirm(StoreProduct product) { }
+
+        public void Restore() { }
+
+        public bool IsDeferred(StoreProduct product) => false;
+    }
+}

@@ -45,17 +45,14 @@ sealed class IAPManager : IStoreListener
         Action onPurchaseDeferred
     )
     {
+        (_onFinished, _onError, _onPurchaseDeferred) = (onFinished, onError, onPurchaseDeferred);
+        // A developer's build never touches the store; a purchase then answers that it cannot be made.
         if (!EnvProperties.IsProductionBundleId)
         {
             onInitialized(true);
             return;
         }
-        (_onInitialized, _onFinished, _onError, _onPurchaseDeferred) = (
-            onInitialized,
-            onFinished,
-            onError,
-            onPurchaseDeferred
-        );
+        _onInitialized = onInitialized;
         Device.Store.Initialize(productIds, this);
     }
 
