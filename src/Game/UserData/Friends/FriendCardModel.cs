@@ -23,8 +23,17 @@ sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evo
     public uint TeamId => CardMaster.Team;
     public uint RarityRank => CardMaster.RarityRank;
     public string Name => _evolution.CardName;
+
+    /// <summary>A tester may give every friend's card one support skill.</summary>
     public SupportSkillModel? SupportSkill =>
-        field ??= SupportSkillMaster.GetOrDefault(_evolution.SupportSkillId) is { } row ? new(row) : null;
+        field ??= SupportSkillMaster.GetOrDefault(
+            DebugTools.Current.IsOverrideDebugSupportSkill
+                ? DebugTools.OverrideSupportSkillId
+                : _evolution.SupportSkillId
+        )
+            is { } row
+            ? new(row)
+            : null;
     public string ResourceName =>
         (
             MayShowEvolved
