@@ -55,16 +55,17 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
         }
         _bundleNameText.Text = model.BundleNameForPopupHeader;
         _expanationText.Text = MessageDataType.PopupCardExchangeShopExplanation.Get(cost.Master.Name);
-        _cautionsText.Text =
-            held != 0
-                ? MessageDataType.PopupCardExchangeShopCaution.Get(cost.Master.Name, model.BundleNameForPopupCaution)
-                : MessageDataType.PopupCardExchangeShopWarningText.Get(cost.Master.Name);
+        // Holding less than one exchange takes is as good as holding none: the server would refuse the exchange.
+        var canPay = held != 0 && held >= cost.Number;
+        _cautionsText.Text = canPay
+            ? MessageDataType.PopupCardExchangeShopCaution.Get(cost.Master.Name, model.BundleNameForPopupCaution)
+            : MessageDataType.PopupCardExchangeShopWarningText.Get(cost.Master.Name);
         using (InputBlockController.BlockWithUsing())
             await _beforeAndAfterElement.InitializeAsync(cost.Master, (int)held, (int)cost.Number, isMinusRed: false);
         SetHeader(MessageDataType.PopupConfirm, IconType.Information);
         var cancel = new ButtonData(MessageDataType.PopupCancel, ButtonType.Default);
 
-        if (held != 0)
+        if (canPay)
             return await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoExchange, ButtonType.Decision), cancel)
                 && await ConfirmSkillUpAsync(model.CardModel.CardMaster, cancel);
         if (model.CardExchangeShopCostItemMaster is { } source && source.HasInnerLink())

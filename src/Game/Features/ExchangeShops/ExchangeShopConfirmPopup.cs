@@ -134,7 +134,8 @@ sealed class ExchangeShopConfirmPopup
             (new(MessageDataType.PopupDoExchange, ButtonType.Decision), _result),
             (new(MessageDataType.PopupCancel, ButtonType.Default), CancelResult)
         );
-        buttons[0].Interactable = !isCostLack;
+        // An offer without trades left cannot be confirmed, whatever is held.
+        buttons[0].Interactable = !isCostLack && !(model.IsLimitedStock && model.Stock == 0);
     }
 
     protected override Node Build() =>
