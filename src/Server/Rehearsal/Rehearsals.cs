@@ -45,7 +45,7 @@ sealed class Rehearsals
     /// <summary>Which casts a turn offers, by a roll for each cast.</summary>
     static readonly Draw Offers = new("rehearsal-offer");
 
-    /// <summary>The size of a cast's proficiency gain (0 small to 2 big), and its closeness points from 5.</summary>
+    /// <summary>The size of a cast's proficiency gain (0 small to 2 big), and its closeness points from 15.</summary>
     static readonly Draw Gains = new("rehearsal-gain");
 
     /// <summary>Out of a hundred: 0 to 24 marks an offer's event chance as raised.</summary>
@@ -209,7 +209,7 @@ sealed class Rehearsals
         {
             CastId = castId,
             Proficiency = new() { UpType = (uint)upType, Point = proficiency },
-            Closeness = new() { UpType = (uint)StatusUpType.Small, Point = 5 + (uint)Gains.Roll(6) },
+            Closeness = new() { UpType = (uint)StatusUpType.Small, Point = 15 + (uint)Gains.Roll(11) },
             EventRelationships = [],
             RandomEventUpType = raised ? 1u : 0,
             RandomEvent = hasEvent

@@ -215,6 +215,15 @@ static class Storybook
         {
             OpensWhen = [Level(4)],
         },
+        // Rehearsals open these two: one by the cast's closeness to the heroine, one by its proficiency on a song.
+        Talk(410, "warmup", "只記得那一次", [1, Heroine]) with
+        {
+            OpensWhen = [new(ScenarioTriggerType.CastCloseness, 1u, 2u)],
+        },
+        Talk(411, "encore", "再來一遍", [6, 1]) with
+        {
+            OpensWhen = [new(ScenarioTriggerType.CastProficiency, 1u, Songs.All[0].Id, 4u)],
+        },
         Talk(409, "jukebox", "謝幕曲", [2, 7]) with
         {
             OpensWhen = null,

@@ -1,7 +1,11 @@
+using Zarvo.Common.MissionBingo;
+using Zarvo.Common.MissionBoard;
+using Zarvo.Common.Quest;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
+using Zarvo.UserData.Scenario;
 
 namespace Zarvo.RehearsalResultProficiency;
 
@@ -9,7 +13,14 @@ namespace Zarvo.RehearsalResultProficiency;
 /// After a rehearsal: each cast's proficiency and closeness rising from before to after, the song, the heroine's
 /// level, then the mission rewards; the player may rehearse the same again or go back to the hub.
 /// </summary>
-sealed class RehearsalResultProficiencyPresenter(RehearsalStartUseCase.Factory starts) : ScenePresenterBase
+sealed class RehearsalResultProficiencyPresenter(
+    RehearsalStartUseCase.Factory starts,
+    OpenScenarioRegisterUseCase openScenarios,
+    CheckScenarioUnlockUseCase scenarioUnlocks,
+    QuestClearAnnounceUseCase quests,
+    MissionBoardClearAnnounceUseCase boards,
+    MissionBingoClearAnnounceUseCase bingos
+) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
     readonly RehearsalResultProficiencyCastViewItem[] _castViewItems =
@@ -100,9 +111,17 @@ sealed class RehearsalResultProficiencyPresenter(RehearsalStartUseCase.Factory s
                 MessageDataType.PopupRehearsalChallengeRewardedDesc
             );
         }
+        // TODO(lesson): the event relationship popup, once the rehearsals raise pairs.
+        openScenarios.RegisterOpenScenarios(_resultModel.OpenScenarioIds);
+        await scenarioUnlocks.ShowNewScenarioPopupAsync();
+        await scenarioUnlocks.CheckAsync(ScenarioTriggerType.CastProficiency);
+        await scenarioUnlocks.CheckAsync(ScenarioTriggerType.CastCloseness);
         if (RehearsalAutoRepeatBreakSaveData.IsExist)
             RehearsalAutoRepeatBreakSaveData.Delete();
-        // TODO(lesson): the relationship, scenario-open and quest popups and the automatic repetition's decision.
+        // TODO(lesson): decide, under automatic repetition, whether the run goes on.
+        await quests.ShowAllQuestPopupAsync();
+        await boards.ShowPopupIfReservedAsync();
+        await bingos.ShopPopupIfNeededAsync();
         ActivateButtons(true, _resultModel.CanSelectCurrentStrength);
     }
 
