@@ -19,6 +19,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     const uint Badge = 902;
     const uint Stub = 903;
     const uint Tip = 904;
+    const uint BgmTicket = 4100;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -37,6 +38,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
                 },
                 new() { Id = Stub, TypeId = (uint)ItemType.TicketStub },
                 new() { Id = Tip, TypeId = (uint)ItemType.Tip },
+                new() { Id = BgmTicket, TypeId = (uint)ItemType.ExchangeTicket },
             ]
         );
         ShopMaster.Supply(
@@ -149,6 +151,58 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
                 BonusRate = 100,
                 StartAt = past,
                 EndAt = past.AddDays(1),
+            }
+        );
+
+        BgmShopMaster.Supply(
+            row => row.Id,
+            new[]
+            {
+                PointShopItemStockType.NoReplenishment,
+                PointShopItemStockType.Monthly,
+                PointShopItemStockType.Weekly,
+                PointShopItemStockType.Daily,
+            }.Select(stock => new BgmShopMaster
+            {
+                Id = (uint)stock,
+                ItemId = TestContent.Star,
+                ItemType = (uint)ItemType.ChanceStar,
+                ItemNumber = 1,
+                Cost = 1,
+                StockType = (uint)stock,
+                Stock = 1,
+                StartAt = past,
+                EndAt = future,
+            })
+        );
+        EventYellShopScheduleMaster.Supply(
+            row => row.EventYellShopScheduleId,
+            new EventYellShopScheduleMaster
+            {
+                EventYellShopScheduleId = 1,
+                StartAt = past,
+                EndAt = future,
+            },
+            new EventYellShopScheduleMaster
+            {
+                EventYellShopScheduleId = 2,
+                StartAt = past,
+                EndAt = past.AddDays(1),
+            }
+        );
+        EventYellShopMaster.Supply(
+            row => row.EventYellShopId,
+            new EventYellShopMaster
+            {
+                EventYellShopId = 1,
+                EventYellShopScheduleId = 1,
+                ItemId = TestContent.Star,
+                ItemType = (uint)ItemType.ChanceStar,
+                ItemNumber = 1,
+                Cost = 100,
+                Stock = 3,
+                StartAt = past,
+                EndAt = future,
             }
         );
 
@@ -285,6 +339,54 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         var second = _player.Call(Trade((TestContent.Star, ItemType.ChanceStar, bundles * 3)));
         var total = 35 + bundles * 30 * 150 / 100;
         Assert.Equal((total % 100, 1 + total / 100), (second.CurrentPoint, second.TargetItem!.ItemNumber));
+    }
+
+    [Fact]
+    public void EachBgmStockComesBackInItsOwnPeriodAndOneNeverDoes()
+    {
+        var kinds = new[]
+        {
+            PointShopItemStockType.NoReplenishment,
+            PointShopItemStockType.Monthly,
+            PointShopItemStockType.Weekly,
+            PointShopItemStockType.Daily,
+        };
+        foreach (var kind in kinds)
+            _player.Call(new Api.BgmShop.Purchase.Request { Id = (uint)kind, PurchaseNum = 1 });
+        Assert.All(
+            kinds,
+            kind => _player.IsRefused(new Api.BgmShop.Purchase.Request { Id = (uint)kind, PurchaseNum = 1 })
+        );
+
+        uint[] Stocks() =>
+            [
+                .. _player
+                    .Call(new Api.BgmShop.Top.Request())
+                    .ItemList!.OrderBy(item => item.Id)
+                    .Select(item => item.UserStock),
+            ];
+        // The game's day, which begins at 4:00 in UTC+8.
+        var bought = DateTimeOffset.FromUnixTimeSeconds(server.Time + 4 * TimeSpan.SecondsPerHour).Date;
+        var waited = 0;
+        foreach (var days in new[] { 1, 7, 31 })
+        {
+            server.Wait((days - waited) * Day);
+            waited = days;
+            var passed = Enumerable.Range(1, days).Select(day => bought.AddDays(day)).ToList();
+            var sinceMonday = passed.Any(day => day.DayOfWeek == DayOfWeek.Monday);
+            var sinceFirst = passed.Any(day => day.Day == 1);
+            Assert.Equal([0u, sinceFirst ? 1u : 0, sinceMonday ? 1u : 0, 1], Stocks());
+        }
+    }
+
+    [Fact]
+    public void AYellShopSellsUpToItsStockWhileItsScheduleRuns()
+    {
+        var yell = _player.Data.Yell;
+        var answer = _player.Call(new Api.Event.YellShop.Purchase.Request { YellShopItemId = 1, PurchaseNum = 2 });
+        Assert.Equal((1u, yell - 200), (answer.Stock, answer.Yell));
+        _player.IsRefused(new Api.Event.YellShop.Purchase.Request { YellShopItemId = 1, PurchaseNum = 2 });
+        Assert.Null(_player.Call(new Api.Event.YellShop.Top.Request { EventYellShopScheduleId = 2 }).ItemList);
     }
 
     static Badge.Execute.Request Trade(params (uint Id, ItemType Type, uint Number)[] items) =>
