@@ -50,4 +50,18 @@ public sealed class MockTests
             (await new Api.Jukebox.Item.Register.MockApiJukeboxItemRegisterUseCase().ConnectAsync(99)).IsSucceeded
         );
     }
+
+    [Theory]
+    [InlineData(250u, 150u)]
+    [InlineData(100u, 0u)]
+    [InlineData(60u, 0u)]
+    public async Task TheTipMockTakesAHundredPaidDiaAndNeverWrapsBelowNone(uint paid, uint left)
+    {
+        var user = new UserDataRepository { UserData = new() { MaxCardNumber = 200 } };
+        var shared = new SharedSharedUserDataRepository { SharedUserData = new(0, paid, false) };
+
+        var answer = await new Api.Tip.Purchase.MockApiTipPurchaseUseCase(user, shared).ConnectAsync(1);
+
+        Assert.Equal((left, 210u), (answer.PaidMedal, answer.MaxCardNumber));
+    }
 }
