@@ -37,7 +37,7 @@ sealed record CardPicture(
 
 static class Cards
 {
-    const uint RentalSlot = 90;
+    const uint RentalSlot = IdBands.RentalSlot;
 
     /// <summary>For each performer, from the commonest card to the rarest.</summary>
     static readonly string[][] Titles =
@@ -59,7 +59,7 @@ static class Cards
         ["空白的稿紙", "第一句台詞", "墨色的詩人", "未完的終章"],
     ];
 
-    /// <summary>Four for each performer. A card's id is its cast's times 100, plus its rarity.</summary>
+    /// <summary>Four for each performer, in the base band (IdBands): a card's id is its cast's times 100, plus its rarity.</summary>
     public static readonly Card[] Collectible = [.. Casts.Performers.SelectMany(CardsOf)];
 
     /// <summary>Lent to a unit that lacks a cast whom the live needs.</summary>

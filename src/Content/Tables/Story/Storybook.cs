@@ -279,7 +279,13 @@ static class Storybook
             Cards.Get(cardId),
             name,
             part - 1,
-            new(cardId * 100 + part, $"card/{cardId}_{part}", "卡片劇情", title, [(int)cardId / 100, Heroine])
+            new(
+                cardId * 100 + part,
+                $"card/{cardId}_{part}",
+                "卡片劇情",
+                title,
+                [(int)IdBands.CastOfCard(cardId), Heroine]
+            )
             {
                 Category = CastSteadyCard,
                 OpensWhen = null,
