@@ -289,8 +289,11 @@ sealed class EventStandings
                 continue;
             play.Record.ClearedMissions.Add(current.Id);
             play.Record.MissionProgress[key] = 0;
-            if (current.ScenarioId != 0)
-                _opened.Add(current.ScenarioId);
+            if (ScenarioMaster.GetOrDefault(current.ScenarioId) is { } story)
+            {
+                StoryRecords.Open(play.Player, story);
+                _opened.Add(story.ScenarioId);
+            }
         }
     }
 
@@ -332,6 +335,24 @@ sealed class EventStandings
                 .Where(row => row.IsOpenTime())
                 .SelectMany(row => Missions(new EventPlay(row, player))),
         ];
+
+    /// <summary>The lines of story missions of events, for the story list, which opens an event's story by them.</summary>
+    [Handler]
+    static Api.Event.ScenarioMission.List.Response MissionList(
+        Api.Event.ScenarioMission.List.Request request,
+        Player player
+    ) =>
+        new()
+        {
+            EventScenarioMissions =
+            [
+                .. from eventId in (request.EventIds ?? []).Distinct()
+                let row = EventMaster.GetOrDefault(eventId)
+                where row is not null
+                from mission in Missions(new EventPlay(row, player))
+                select mission,
+            ],
+        };
 
     /// <summary>The event's pairs and their relationship experience, which only rehearsals raise.</summary>
     [Handler]
