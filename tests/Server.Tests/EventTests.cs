@@ -107,7 +107,7 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
                 EventId = Main,
                 Order = 1,
                 TargetScore = 3_000,
-                ScenarioId = 301,
+                ScenarioId = 5,
             },
             new EventScenarioMissionMaster
             {
@@ -115,7 +115,7 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
                 EventId = Main,
                 Order = 2,
                 TargetScore = 50_000,
-                ScenarioId = 302,
+                ScenarioId = 6,
             }
         );
         (uint Event, uint Cast, uint Camp, uint Order)[] casts =
@@ -185,7 +185,7 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
         var first = Top(Main);
         Assert.Equal(5_000ul / 10 + 50, first.CurrentPoint);
         Assert.Equal([5u], PointRewards());
-        Assert.Equal([301u], first.OpenScenarioIds!);
+        Assert.Equal([5u], first.OpenScenarioIds!);
         var mission = Assert.Single(first.EventScenarioMissions!);
         Assert.Equal((32u, 0u), (mission.Id, mission.CurrentPoint));
         Assert.True(first.CanParticipate);
