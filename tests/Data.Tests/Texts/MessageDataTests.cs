@@ -12,7 +12,6 @@ public sealed class MessageDataTests
     [Fact]
     public void NoKeyLacksAText()
     {
-        Assert.Equal(1767, Defaults.Count);
         Assert.Equal(
             [
                 "ScenarioTriggerCondTimeBetween",

@@ -1,9 +1,11 @@
 using Api.Event.CastLiveScorePoint.List;
 using Api.Live.Result;
 using Dorvel.AssetManagement;
+using Dorvel.Input;
 using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common;
+using Zarvo.Common.Popup;
 using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
@@ -68,10 +70,25 @@ static class ResultPages
         player.Until(() => Held() == (yell, tips, ticketsSpent), () => $"the holdings are {Held()}.", 1);
     }
 
-    /// <summary>Taps through the remaining pages and dialogs, up to the buttons that leave.</summary>
+    /// <summary>
+    /// Taps through the remaining pages and dialogs, up to the buttons that leave. An announcement that opens over
+    /// them a moment later (a cleared mission, say) is closed too.
+    /// </summary>
     [Step("finish result")]
-    static void FinishResult(Player player) =>
-        HomeSteps.TapUntil(player, () => new Target("End").IsVisible, new("\"關閉\""), new("\"追蹤\""), new("Next"));
+    static void FinishResult(Player player)
+    {
+        Target[] onwards = [new("\"關閉\""), new("\"追蹤\""), new("Next")];
+        do
+        {
+            HomeSteps.TapUntil(player, IsAtEnd, onwards);
+            player.Do("wait 0.5");
+        } while (!IsAtEnd());
+
+        static bool IsAtEnd() =>
+            new Target("End").IsVisible
+            && !InputBlockController.IsSwitchedOn
+            && !ZarvoPopupManager.Instance.IsAnyOpenPopup();
+    }
 
     static void Prepare()
     {

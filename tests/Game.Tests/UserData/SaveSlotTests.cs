@@ -1,6 +1,7 @@
 using Dorvel.Network;
 using Dorvel.SaveData;
 using Zarvo.Common.Popup;
+using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.GameGuide;
 using Zarvo.Inherit;
@@ -105,6 +106,7 @@ public sealed class SaveSlotTests : StoreTest
     /// <summary>What belongs to the device or the installation; every other record is the account's.</summary>
     static readonly string[] DeviceRecords =
     [
+        nameof(DebugLastConnectServerSaveData),
         nameof(DownloadSaveData),
         nameof(InheritSaveData),
         nameof(LimitationNewUserSaveData),

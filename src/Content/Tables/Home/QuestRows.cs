@@ -48,7 +48,7 @@ sealed class QuestRows : IContentModule
     [
         new(DeedType.PlayLive, 20, "完成{ClearValue}場公演", Items.FestivalSoda, 3),
         new(DeedType.PlayLive, 2, "完成{ClearValue}場公演", Items.Yell, 2_000),
-        new(DeedType.ReadStory, 1, "閱讀{ClearValue}篇故事", Items.TicketDrink, 1),
+        new(DeedType.ReadStory, 3, "閱讀{ClearValue}篇故事", Items.TicketDrink, 1),
     ];
 
     public void Build(ContentSet content)
