@@ -73,6 +73,7 @@ sealed class CastSkillupStarShopListItemView
     {
         _data = data;
         _cardIconView.Initialize(data.CastSkillupStarCardModel, false, false, false);
+        _cardIconView.Node.Name = $"Star{data.CastSkillupStarShopItemId}";
         _itemNameText.Text = data.CastSkillupStarCardModel.Name;
         _costItemNeedCountText.Text = data.CostItemModel.Number.ToStringWithComma();
         _exchangeButton.Named($"Exchange{data.CastSkillupStarShopItemId}");
