@@ -64,4 +64,21 @@ public sealed class MockTests
 
         Assert.Equal((left, 210u), (answer.PaidMedal, answer.MaxCardNumber));
     }
+
+    [Fact]
+    public async Task TheCastRankingMockRanksEighteenCastsOnceEachAndNoneFalls()
+    {
+        var (rankings, histories) = await new Api.CastRanking.MockApiCastRankingUseCase().ConnectAsync(
+            [Api.CastRanking.CastRankingRequest.WorldLatest, Api.CastRanking.CastRankingRequest.LocalPrevious],
+            needHistory: true
+        );
+
+        Assert.Equal([0u, 1u], rankings!.Select(ranking => ranking.TermId));
+        var ranks = rankings![0].Ranks;
+        Assert.Equal([.. Enumerable.Range(1, 18).Select(order => (uint)order)], ranks.Select(rank => rank.Order));
+        Assert.Equal([.. Enumerable.Range(1, 18).Select(id => (uint)id)], ranks.Select(rank => rank.CastId).Order());
+        Assert.DoesNotContain(ranks, rank => rank.Diff == Zarvo.CastRanking.CastRankDiffType.Down);
+        Assert.Equal(30, histories!.Count);
+        Assert.Equal(rankings![1].StartAt, histories[1].StartAt);
+    }
 }
