@@ -119,7 +119,7 @@ sealed class ItemShopRows : IContentModule
             ShopItemCategory.HoodTowel,
             120,
             0,
-            new() { EffectCount = 2, LiveScoreBonus = 20_000 }
+            new() { EffectCount = 1, LiveScoreBonus = 20_000 }
         );
 
         content.Add(

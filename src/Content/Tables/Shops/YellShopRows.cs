@@ -1,6 +1,8 @@
 namespace Zarvo.Content;
 
-/// <summary>The yell shop of the troupe's event, open while its page is: materials, a gacha ticket and card room.</summary>
+/// <summary>
+/// The yell shop of the troupe's event, open while its page is: materials, a gacha ticket, card room and a card.
+/// </summary>
 sealed class YellShopRows : IContentModule
 {
     public const uint Schedule = 1;
@@ -19,6 +21,22 @@ sealed class YellShopRows : IContentModule
         Row(content, 2, Items.GachaTicket, 1, cost: 50_000, stock: 2, priority: 8);
         Row(content, 3, Items.ChanceStar, 2, cost: 10_000, stock: 10, priority: 5);
         Row(content, 4, Items.Expansion, 5, cost: 20_000, stock: 1, priority: 4);
+        var card = Cards.Collectible.First(card => card.Rarity == 3);
+        content.Add(
+            new EventYellShopMaster
+            {
+                EventYellShopId = 5,
+                EventYellShopScheduleId = Schedule,
+                ItemId = card.Id,
+                ItemType = (uint)ItemType.Card,
+                ItemNumber = 1,
+                Cost = 80_000,
+                Stock = 1,
+                Priority = 1,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+            }
+        );
     }
 
     static void Row(

@@ -88,6 +88,7 @@ sealed class ExchangeShopConfirmPopup
             case ItemType.Card:
                 _cardView.Active = true;
                 _userItemNumberParent.Active = false;
+                _itemNameText.ShowOrHide(null);
                 var cards = _cardEntityUseCaseFactory.Create();
                 var before = await cards.GetInitialStatusEntityAsync(model.ShopItemData.ItemId);
                 var after = await cards.GetMaxLevelAndMaxEvolutionEntityAsync(model.ShopItemData.ItemId);
