@@ -1,6 +1,7 @@
 using Api.Rehearsal.Start;
 using Model.ProficiencyUp;
 using Model.Rehearsal;
+using Model.ShopItem;
 using Ready = Api.Rehearsal.Ready;
 using Result = Api.Rehearsal.Result;
 using Start = Api.Rehearsal.Start;
@@ -13,6 +14,9 @@ sealed record RehearsalBooking(ulong LogId, uint MusicId, uint StrengthId, uint[
 {
     public TurnScript[] Turns { get; set; } = [];
     public BonusProficiency[] Bonuses { get; set; } = [];
+
+    /// <summary>The accessories that the casts wore when it started, each of which the result takes a use of.</summary>
+    public CastEffectShopItem[] Accessories { get; set; } = [];
 }
 
 /// <summary>
@@ -76,6 +80,19 @@ sealed class Rehearsals
                 RemainCount = player.State<Rehearsals>().RemainToday(strength),
             },
         ];
+
+    /// <summary>The house gives a new player's first cast the first accessory of the shop to wear in two rehearsals.</summary>
+    [On]
+    static void GiveAccessory(AccountCreated created, Player player)
+    {
+        var accessory = ShopMaster
+            .GetList()
+            .FirstOrDefault(line => line.ShopItemCategory == (uint)ShopItemCategory.Accessory);
+        if (accessory is not null && CastMaster.GetOrDefault(FirstCast) is not null)
+            player.State<ItemShop>().GiveAccessory(accessory.ShopItemId, FirstCast, uses: 2);
+    }
+
+    const uint FirstCast = 1;
 
     static bool IsOffered(RehearsalStrengthMaster strength) =>
         RehearsalStrengthTermMaster
@@ -157,11 +174,20 @@ sealed class Rehearsals
                 };
             }
             booking.Turns = Script(booking, strength);
+            var accessories = player.State<ItemShop>().AccessoriesOf(booking.CastIds);
+            booking.Accessories =
+            [
+                .. from worn in accessories
+                select new CastEffectShopItem { CastId = worn.Key, ShopItemIds = [.. worn] },
+            ];
             booking.Bonuses =
             [
                 .. from castId in booking.CastIds
-                where strength.ProficiencyBonus > 0
-                select new BonusProficiency { CastId = castId, Proficiency = strength.ProficiencyBonus },
+                let bonus = strength.ProficiencyBonus
+                    + accessories[castId]
+                        .Sum(id => ShopItemEffectMaster.GetOrDefault(id)?.RehearsalBonusProficiency ?? 0)
+                where bonus > 0
+                select new BonusProficiency { CastId = castId, Proficiency = (uint)bonus },
             ];
             var rewards = player.AddExp((ulong)booking.Turns.Sum(turn => turn.Exp));
             rewards.ForEach(reward => player.Grant(reward));
@@ -174,7 +200,7 @@ sealed class Rehearsals
             TurnScripts = booking.Turns,
             TotalUserExp = player.Profile.Exp,
             EventRelationshipInfos = [],
-            CastEffectShopItems = [],
+            CastEffectShopItems = booking.Accessories,
             BonusProficiencies = booking.Bonuses,
         };
     }
@@ -279,6 +305,8 @@ sealed class Rehearsals
             rehearsals.Entries[castId] = rehearsals.Entries.GetValueOrDefault(castId) + 1;
         }
         var missionRewards = ProficiencyMissions.Advance(player, booking.CastIds);
+        var shop = player.State<ItemShop>();
+        shop.UseAccessories(booking.Accessories.SelectMany(worn => worn.ShopItemIds ?? []));
         player.Raise(new Deed(DeedType.Rehearse) { MusicId = booking.MusicId });
         return new()
         {
@@ -287,6 +315,7 @@ sealed class Rehearsals
             CastClosenessList = [.. closeness],
             EventRelationshipResults = [],
             ProficiencyMissionRewardItems = [.. missionRewards],
+            ShopItemList = shop.Holdings(),
             RehearsalBuffDatas = [],
             OpenScenarioIds = [],
             RehearsalStrengths = Strengths(player),

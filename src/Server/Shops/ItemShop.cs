@@ -219,6 +219,29 @@ sealed class ItemShop
         }
     }
 
+    /// <summary>The accessories with uses left that are given to these casts: their shop items, by cast.</summary>
+    public ILookup<uint, uint> AccessoriesOf(IEnumerable<uint> castIds)
+    {
+        var casts = castIds.ToHashSet();
+        return _accessories
+            .Where(entry => entry.Value.Uses > 0 && casts.Contains(entry.Value.CastId))
+            .ToLookup(entry => entry.Value.CastId, entry => entry.Key);
+    }
+
+    /// <summary>A rehearsal takes one use of each of these accessories.</summary>
+    public void UseAccessories(IEnumerable<uint> shopItemIds)
+    {
+        foreach (var id in shopItemIds)
+            if (_accessories.TryGetValue(id, out var held) && held.Uses > 0)
+                _accessories[id] = held with { Uses = held.Uses - 1 };
+    }
+
+    /// <summary>An accessory given to a cast without a purchase, as a gift of the house.</summary>
+    public void GiveAccessory(uint shopItemId, uint castId, uint uses) => _accessories[shopItemId] = new(castId, uses);
+
+    /// <summary>What the player holds, for an answer that changed it.</summary>
+    public ShopItemList Holdings() => List();
+
     static Dictionary<uint, uint> Holders(Dictionary<uint, Dictionary<uint, uint>> all, ShopMaster line)
     {
         all.TryAdd(line.ShopItemId, []);

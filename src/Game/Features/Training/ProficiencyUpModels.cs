@@ -1,6 +1,7 @@
 using Dorvel.SaveData;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.SortFilter;
+using Zarvo.ShopItem;
 
 namespace Zarvo.ProficiencyUp;
 
@@ -86,7 +87,12 @@ sealed class ProficiencyUpMusicModel
 }
 
 /// <summary>One cast of the hub, with its proficiency on each song.</summary>
-sealed class ProficiencyUpCastModel(uint castId, IEnumerable<Proficiency> proficiencies, bool isInLesson)
+sealed class ProficiencyUpCastModel(
+    uint castId,
+    IEnumerable<Proficiency> proficiencies,
+    bool isInLesson,
+    IEnumerable<ShopItemAccessoryModel>? shopItemAccessories = null
+)
 {
     readonly CastMaster _castMaster = CastMaster.Get(castId);
     readonly Dictionary<uint, ReactiveProperty<Proficiency>> _proficiencyMap = proficiencies
@@ -95,6 +101,7 @@ sealed class ProficiencyUpCastModel(uint castId, IEnumerable<Proficiency> profic
     readonly ReactiveProperty<bool> _isInLesson = new(isInLesson);
 
     public uint CastId => castId;
+    public IReadOnlyList<ShopItemAccessoryModel> ShopItemAccessories { get; } = [.. shopItemAccessories ?? []];
     public Color CastColor => _castMaster.GetColor();
     public string Name => _castMaster.CharacterName;
     public ReadOnlyReactiveProperty<bool> IsInLesson => _isInLesson;

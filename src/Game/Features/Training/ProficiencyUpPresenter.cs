@@ -4,6 +4,7 @@ using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Scenario;
+using Zarvo.UserData.ShopItem;
 using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.ProficiencyUp;
@@ -20,7 +21,8 @@ sealed class ProficiencyUpPresenter(
     UnlockFeatureUseCase.Factory unlocks,
     IUserUnlockFeatureRepository unlockedFeatures,
     RehearsalStartUseCase.Factory starts,
-    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups
+    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
+    IShopItemUseCase shopItems
 ) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
@@ -82,6 +84,7 @@ sealed class ProficiencyUpPresenter(
                 playable
             ));
         var inLesson = (response.LessonDatas ?? []).SelectMany(lesson => lesson.CastIds ?? []).ToHashSet();
+        var accessories = shopItems.GetAccessoryList();
         var castModels = CastMaster
             .GetEnableList()
             .Where(cast =>
@@ -90,7 +93,8 @@ sealed class ProficiencyUpPresenter(
             .Select(cast => new ProficiencyUpCastModel(
                 cast.Id,
                 [.. playable.Select(song => proficiencies.Create().GetOrCreateProficiency(cast.Id, song))],
-                inLesson.Contains(cast.Id)
+                inLesson.Contains(cast.Id),
+                accessories.Where(accessory => accessory.ApiResult.PresentedCast == cast.Id)
             ));
         var strengths = (response.RehearsalStrengths ?? [])
             .Select(strength => new RehearsalStrengthModel(strength))
@@ -414,6 +418,8 @@ sealed class ProficiencyUpCastView : View
     readonly Shape _frame = Framed(Palette.Ink, Palette.Line, Geometry.CutCorners(14));
     readonly Node _inLessonCover = Plaque("訓練中", Palette.Rose, Font.Tag).Hidden();
     readonly Label _selectingText = Label(Font.Heading).Tinted(Palette.Lamp);
+    readonly RehearsalResultProficiency.RehearsalAccessoriesView _accessoriesView =
+        New<RehearsalResultProficiency.RehearsalAccessoriesView>();
     Node _emptyRoot = null!,
         _castRoot = null!,
         _selectingCover = null!;
@@ -427,6 +433,7 @@ sealed class ProficiencyUpCastView : View
     public void SetCast(ProficiencyUpCastModel? castModel, ProficiencyUpMusicModel music, ProficiencyUpType type)
     {
         _subscription?.Dispose();
+        _accessoriesView.Node.Active = false;
         CastModel = castModel;
         _emptyRoot.Active = castModel is null;
         _castRoot.Active = castModel is not null;
@@ -434,6 +441,9 @@ sealed class ProficiencyUpCastView : View
         if (castModel is null)
             return;
         _castNameText.Text = castModel.Name;
+        _accessoriesView.Node.Active = type == ProficiencyUpType.Rehearsal;
+        if (type == ProficiencyUpType.Rehearsal)
+            _accessoriesView.Initialize(castModel.ShopItemAccessories);
         _subscription = castModel.ProficiencyMap.TryGetValue(
             MusicMaster.Get(music.MusicId).ProficiencyMusicId,
             out var proficiency
@@ -479,7 +489,16 @@ sealed class ProficiencyUpCastView : View
             )
             .Pad(Gap.S);
         _selectingCover = Stack(Box(Palette.Night.WithAlpha(0.6f)), _selectingText.Node.At(Anchor.Center)).Hidden();
-        _button = Tappable(Stack(_frame, _emptyRoot, _castRoot, _inLessonCover.At(Anchor.Top), _selectingCover));
+        _button = Tappable(
+            Stack(
+                _frame,
+                _emptyRoot,
+                _castRoot,
+                _accessoriesView.Node.At(Anchor.TopRight, -4, -4),
+                _inLessonCover.At(Anchor.Top),
+                _selectingCover
+            )
+        );
         return _button.Node.Height(260);
     }
 }

@@ -436,7 +436,11 @@ sealed class RehearsalStatusViewItem : View
         _bonusMark.Active =
             statusType == StatusType.Proficiency
             && viewData.Bonus is { } bonus
-            && (bonus.BuffProficiencyBonus != 0 || bonus.RehearsalStrengthBonus);
+            && (
+                bonus.BuffProficiencyBonus != 0
+                || bonus.RehearsalStrengthBonus
+                || bonus.ShopItemProficiencyBonus is { Length: > 0 }
+            );
         _beforeGauge.Initialize(viewData.BeforeLevel, viewData.MaxLevel, viewData.BeforeRate);
         _beforeGauge.OnLevelUp.Subscribe(_ => _afterGauge.Active = false).AddTo(this);
         _afterGauge.Active = isPreview;

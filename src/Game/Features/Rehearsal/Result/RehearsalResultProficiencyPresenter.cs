@@ -5,6 +5,7 @@ using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
+using Zarvo.ShopItem;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.RehearsalResultProficiency;
@@ -38,6 +39,7 @@ sealed class RehearsalResultProficiencyPresenter(
         .Named("End");
     readonly Label _endButtonToGoText = Label(Font.Small, MessageDataType.RehearsalRehearsalEndButtonToGo);
     readonly Label _normalCost = Label(Font.Value).Tinted(Palette.Teal);
+    readonly RehearsalAccessoriesView _accessoriesView = New<RehearsalAccessoriesView>();
     RehearsalResultModel _resultModel = null!;
     RehearsalAutoRepeatModel _autoRepeatModel = null!;
 
@@ -57,6 +59,7 @@ sealed class RehearsalResultProficiencyPresenter(
                 _castViewItems[i]
                     .Initialize(cast, pictures[cast.CastId], resultModel.FrameSpriteDictionary[cast.CastId]);
             }
+        _accessoriesView.Initialize(resultModel.CastModels.SelectMany(cast => cast.AccessoryModels));
         _musicView.Initialize(resultModel.MusicModel);
         _userLevelView.Initialize(resultModel.GetUserLevelViewData());
 
@@ -159,6 +162,7 @@ sealed class RehearsalResultProficiencyPresenter(
         Page(
             Row(Gap.M, _musicView.Node.Grow(), _userLevelView),
             Grid(3, Gap.M, [.. _castViewItems.Select(item => item.Node)]).Grow(),
+            _accessoriesView,
             Row(
                     Gap.M,
                     Column(Gap.S, _endButton, _endButtonToGoText.Centered()).Grow(),
@@ -289,4 +293,24 @@ sealed class ProficiencyUpUserLevelView : View
         Panel()
             .Column(Gap.S, Row(Gap.S, Label(Font.Caption, "女主角Lv"), _text), _gaugeImage.Width(240))
             .Named("UserLevel");
+}
+
+/// <summary>The accessories in effect: each with its icon and the uses that it has left.</summary>
+sealed class RehearsalAccessoriesView : View
+{
+    readonly Node _itemEffectRoot = Row(Gap.S).Named("Accessories");
+
+    public void Initialize(IEnumerable<ShopItemAccessoryModel> accessoryModels)
+    {
+        foreach (var child in _itemEffectRoot.Children.ToList())
+            child.Destroy();
+        foreach (
+            var model in accessoryModels.Where(model =>
+                model.GetCurrentEffectStatus() is ShopItemEffectStatus.Ready or ShopItemEffectStatus.InEffect
+            )
+        )
+            Scope.Instantiate<ItemEffectView>(_itemEffectRoot).SetView(model);
+    }
+
+    protected override Node Build() => _itemEffectRoot;
 }
