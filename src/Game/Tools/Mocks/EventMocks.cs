@@ -475,3 +475,358 @@ namespace Api.CastRanking
             ];
     }
 }
+
+namespace Api.Event.BorderLine.Global.Ranking
+{
+    /// <summary>Answers a frame late without the server: five ranked casts and twenty tied at the sixth place.</summary>
+    sealed class DummyApiEventBorderLineGlobalRankingUseCase : IApiEventBorderLineGlobalRankingUseCase
+    {
+        const int EntryCount = 25;
+        const int RankedCount = 5;
+
+        public async Task<Response> ConnectAsync(uint eventId)
+        {
+            await Frame.Next();
+            var now = Time.UtcNow.ToUnixTimeSeconds();
+            return new Response
+            {
+                LastUpdateTime = 0,
+                CastRankingInfos =
+                [
+                    .. Enumerable
+                        .Range(1, EntryCount)
+                        .Select(n => new CastRankingInfo
+                        {
+                            CastId = (uint)Math.Min(n, RankedCount + 1),
+                            Rank = (uint)Math.Min(n, RankedCount + 1),
+                            ClearPoint = 99_999_999,
+                            ClearTime = now,
+                        }),
+                ],
+            };
+        }
+    }
+}
+
+namespace Api.Event.DailyShowdown.RoundList
+{
+    /// <summary>
+    /// Answers without the server: twelve rounds of two hours over the game's day, the past ones ended, those begun
+    /// with points for both camps.
+    /// </summary>
+    sealed class MockApiEventDailyShowdownRoundListUseCase : IApiEventDailyShowdownRoundListUseCase
+    {
+        const int RoundCount = 12;
+        const int RoundHours = 2;
+
+        public Task<Response> ConnectAsync(uint eventId)
+        {
+            var midnight = TimeUtility.Now.Date;
+            return Task.FromResult(
+                new Response
+                {
+                    RoundInfoList =
+                    [
+                        .. Enumerable
+                            .Range(1, RoundCount)
+                            .Select(round =>
+                            {
+                                var start = midnight.AddHours((round - 1) * RoundHours);
+                                var end = start.AddHours(RoundHours);
+                                return new Model.Event.DailyShowdown.RoundInfo
+                                {
+                                    RoundId = (uint)round,
+                                    StartAt = TimeUtility.ToUnixTime(start),
+                                    EndAt = TimeUtility.ToUnixTime(end),
+                                    IsEnded = TimeUtility.Now > end,
+                                    RoundCampInfos = [Camp(1, start), Camp(2, start)],
+                                };
+                            }),
+                    ],
+                    CampScoreList =
+                    [
+                        new() { CampId = 1, CurrentScore = (uint)Dice.Shared.Next(0, 19) },
+                        new() { CampId = 2, CurrentScore = (uint)Dice.Shared.Next(0, 19) },
+                    ],
+                }
+            );
+        }
+
+        static Model.Event.DailyShowdown.RoundCampInfo Camp(uint campId, DateTime start) =>
+            new() { CampId = campId, BoutPoint = TimeUtility.Now > start ? (ulong)Dice.Shared.Next(0, 9999) : 0 };
+    }
+}
+
+namespace Api.Event.Medley.RewardList
+{
+    /// <summary>Answers without the server: both halves' points and ten divisions of rewards each.</summary>
+    sealed class MockApiEventMedleyRewardListUseCase : IApiEventMedleyRewardListUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(
+                new Response
+                {
+                    CurrentTotalPoint = 1_111_110,
+                    CurrentFirstHalfPoint = 123_456,
+                    CurrentSecondHalfPoint = 987_654,
+                    ReceivedRewardIds = [],
+                    CurrentPeriodId = 0,
+                    FirstHalfRankingRewards = Divisions(400_000),
+                    SecondHalfRankingRewards = Divisions(100_000_000),
+                }
+            );
+
+        static MedleyRankingReward[] Divisions(ulong top) =>
+            [
+                .. Enumerable
+                    .Range(1, 10)
+                    .Select(d => new MedleyRankingReward
+                    {
+                        TargetRankingDivisionId = (uint)d,
+                        CurrentTopPoint = top - (uint)d,
+                        CurrentBottomPoint = top - 1 - (uint)d,
+                        ItemDataList = [.. Enumerable.Range(0, 5).Select(_ => new ItemData(1, 1, 10))],
+                    }),
+            ];
+    }
+}
+
+namespace Api.Event.HeroineRescue.MissionList
+{
+    /// <summary>Answers without the server: fourteen missions over five rescue points.</summary>
+    sealed class MockApiEventHeroineRescueMissionListUseCase : IApiEventHeroineRescueMissionListUseCase
+    {
+        static readonly (uint Point, ulong Global, uint Mission)[] Missions =
+        [
+            (1, 80_000_000, 1),
+            (1, 130_000_000, 2),
+            (1, 1234, 3),
+            (1, 1234, 4),
+            (1, 1234, 5),
+            (2, 100_000_000, 6),
+            (2, 20_000_000, 7),
+            (2, 1234, 8),
+            (3, 10_000_000, 11),
+            (3, 1234, 12),
+            (4, 90_000_000, 13),
+            (4, 1234, 14),
+            (5, 900_000_000, 15),
+            (5, 900_000_001, 16),
+        ];
+
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(
+                new Response
+                {
+                    RescueMissionDataList =
+                    [
+                        .. Missions.Select(mission => new RescueMissionData
+                        {
+                            HeroineRescuePointId = mission.Point,
+                            CurrentGlobalRescuePoint = mission.Global,
+                            CurrentMissionId = mission.Mission,
+                            LastUpdateTime = GameTime.Now,
+                        }),
+                    ],
+                }
+            );
+    }
+}
+
+namespace Api.Event.HeroineRescue.ConditionalList
+{
+    /// <summary>Answers without the server: five rescue points with one reward each, the fourth not open yet.</summary>
+    sealed class MockApiEventHeroineRescueConditionalListUseCase : IApiEventHeroineRescueConditionalListUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(
+                new Response
+                {
+                    RewardInfos =
+                    [
+                        .. Enumerable
+                            .Range(1, 5)
+                            .Select(point => new RescuePointRewardInfo
+                            {
+                                HeroineRescuePointId = (uint)point,
+                                CurrentRescuePoint = 1000,
+                                RewardInfos =
+                                [
+                                    new()
+                                    {
+                                        RewardId = (uint)point * 10,
+                                        IsReceived = point == 5,
+                                        IsOpen = point != 4,
+                                    },
+                                ],
+                            }),
+                    ],
+                }
+            );
+    }
+}
+
+namespace Api.Event.ExchangeShop.Top
+{
+    /// <summary>Answers without the server: three offers of one each, a title, a card and a costume.</summary>
+    sealed class MockApiEventExchangeShopTopUseCase : IApiEventExchangeShopTopUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventShopScheduleId) =>
+            Task.FromResult(
+                new Response
+                {
+                    ItemList = [Offer(1, new(10, 1, 1)), Offer(2, new(300100401, 10, 1)), Offer(3, new(245, 11, 1))],
+                }
+            );
+
+        static ExchangeShopItem Offer(uint id, ItemData item) =>
+            new()
+            {
+                ExchangeShopItemId = id,
+                ItemData = item,
+                CostItemData = new(104, 8, 1),
+                UserStock = 1,
+                MaxStock = 1,
+                EndAt = 1582988399,
+            };
+    }
+}
+
+namespace Api.Event.MusicPopularity.Ranking
+{
+    /// <summary>Answers without the server: every song of the popularity votes, ranked in table order.</summary>
+    sealed class MockApiEventMusicPopularityRankingUseCase : IApiEventMusicPopularityRankingUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(
+                new Response
+                {
+                    LastUpdateTime = GameTime.Now,
+                    MusicRankingInfoList =
+                    [
+                        .. EventMusicPopularityMusicMaster
+                            .GetList()
+                            .Select(
+                                (row, index) =>
+                                    new MusicRankingInfo
+                                    {
+                                        MusicId = row.MusicId,
+                                        GlobalVotePoint = RandomUtility.GetRandomUint(),
+                                        LocalVotePoint = RandomUtility.GetRandomUint(),
+                                        Rank = (uint)index + 1,
+                                    }
+                            ),
+                    ],
+                }
+            );
+    }
+}
+
+namespace Api.Event.TeamCaste.Vote
+{
+    /// <summary>Answers without the server that the votes were sent, for 98765 points.</summary>
+    sealed class MockApiEventTeamCasteVoteUseCase : IApiEventTeamCasteVoteUseCase
+    {
+        public Task<Response> ConnectAsync(Request request) =>
+            Task.FromResult(
+                new Response
+                {
+                    ResultItem = new(request.ItemId, 0u, 1),
+                    SentCount = request.Count,
+                    AddPoint = 98765,
+                }
+            );
+    }
+}
+
+namespace Api.ChallengeEvent.Top
+{
+    /// <summary>Answers without the server: six spots, six daily challenges and four levels, nothing rewarded.</summary>
+    sealed class MockApiChallengeEventTopUseCase : IApiChallengeEventTopUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(
+                new Response
+                {
+                    CanParticipate = false,
+                    ChallengeSpotDataList =
+                    [
+                        .. new (uint, uint, uint)[]
+                        {
+                            (1, 1, 2),
+                            (1, 2, 1),
+                            (1, 3, 1),
+                            (2, 1, 2),
+                            (3, 1, 1),
+                            (3, 2, 1),
+                        }.Select(spot => new ChallengeSpotData
+                        {
+                            StageId = spot.Item1,
+                            SpotId = spot.Item2,
+                            StatusType = spot.Item3,
+                        }),
+                    ],
+                    DailyChallengeDataList =
+                    [
+                        .. new (uint, uint, uint, bool)[]
+                        {
+                            (1, 1, 0, false),
+                            (2, 2, 2, true),
+                            (3, 1, 0, false),
+                            (4, 1_000_000, 456_994, false),
+                            (5, 1, 0, false),
+                            (6, 1, 0, false),
+                        }.Select(daily => new Model.ChallengeEvent.DailyChallengeData
+                        {
+                            DailyChallengeId = daily.Item1,
+                            TargetValue = daily.Item2,
+                            ClearValue = daily.Item3,
+                            IsClear = daily.Item4,
+                        }),
+                    ],
+                    DailyChallengeLevelDataList =
+                    [
+                        .. new (uint, uint)[] { (1, 1), (2, 0), (3, 0), (0, 0) }.Select(
+                            level => new Model.ChallengeEvent.DailyChallengeLevelData
+                            {
+                                Level = level.Item1,
+                                TargetValue = 3,
+                                ClearValue = level.Item2,
+                            }
+                        ),
+                    ],
+                    StageRewardDataList = [],
+                    BonusRewardData = [],
+                    RewardedStageList = [],
+                    RewardedBonusList = [],
+                    IsOpenYellShop = false,
+                }
+            );
+    }
+}
+
+namespace Api.Event.Camp.ResultList
+{
+    /// <summary>Asks the real event top of each event, one after another, which camp leads, and logs how long it took.</summary>
+    sealed class MockApiEventCampResultListUseCase : IApiEventCampResultListUseCase
+    {
+        public async Task<Response> ConnectAsync(uint[] eventIds)
+        {
+            Log.Error(string.Join(",", eventIds));
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var results = new List<EventCampResultInfo>();
+            foreach (var eventId in eventIds)
+            {
+                var top = await new Api.Event.Top.Request { EventId = eventId }.ConnectAsync();
+                var camps = top.EventCampInfos;
+                if (camps is [])
+                    throw new InvalidOperationException($"The event top of {eventId} has an empty camp list.");
+                var winner =
+                    camps?.Aggregate((best, camp) => camp.CurrentPoint >= best.CurrentPoint ? camp : best).Id ?? 0;
+                results.Add(new() { EventId = eventId, WinCampId = winner });
+            }
+            Log.Error($"MockApiEventCampResultListUseCase {watch.ElapsedMilliseconds}ms");
+            return new Response { EventCampResultInfos = [.. results] };
+        }
+    }
+}
