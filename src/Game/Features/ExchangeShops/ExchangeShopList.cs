@@ -99,3 +99,120 @@ sealed class ExchangeShopListItemModel : ExchangeShopListItemModelBase
         return this;
     }
 }
+
+/// <summary>What the rows of one exchange list share: the taps on them.</summary>
+sealed class ExchangeShopListContext
+{
+    public Subject<ExchangeShopListItemModel> OnClickItem { get; } = new();
+}
+
+/// <summary>
+/// An exchange offer: the reward, or a special title on its plate, the trades left, the owned count and the price. A
+/// sold-out offer is greyed when it is bound; the shop that owns the list decides what a tap on it does.
+/// </summary>
+sealed class ExchangeShopListItemView : ListItemViewAnimation<ExchangeShopListItemModel, ExchangeShopListContext>
+{
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly Label _honorHeader = Label(Font.Tag, MessageDataType.EventExchangeItemDetailSpecialHonorHeader)
+        .Tinted(Palette.Brass);
+    readonly CommonIconViewSelector _commonIconViewSelector = New<CommonIconViewSelector>().Size(140);
+    readonly Label _cardTeamNameText = Label(Font.Tag).Tinted(Palette.Mist);
+    readonly Label _itemLimitText = Label(Font.Tag).Tinted(Palette.Rose);
+    readonly Label _userItemNumberText = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Label _itemStockText = Label(Font.Caption);
+    readonly Image _costItemIconImage = Picture().Size(40);
+    readonly Label _costItemNumberText = Label(Font.Value);
+    readonly Node _recommend = Plaque(MessageDataType.ShopRecommended, Palette.Rose).Hidden();
+    readonly CompositeDisposable _disposable = [];
+    Profile.HonorView _honorView = null!;
+    Node _userItemNumberParent = null!,
+        _grayout = null!;
+    Button _button = null!;
+
+    public override void UpdateData(ExchangeShopListItemModel model)
+    {
+        _disposable.Clear();
+        _button.OnClick.Subscribe(_ => Context.OnClickItem.OnNext(model)).AddTo(_disposable);
+        (_cardTeamNameText.Active, _itemLimitText.Active, _costItemIconImage.Active) = (false, false, false);
+        _itemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(
+            model.ItemName,
+            $"{model.ShopItemData.ItemNumber:#,##0}"
+        );
+        (_honorHeader.Active, _honorView.Active, _commonIconViewSelector.Active) = (
+            model.IsSpecialHonor,
+            model.IsSpecialHonor,
+            !model.IsSpecialHonor
+        );
+        if (model.IsSpecialHonor)
+            _honorView.SetHonorImage(model.ShopItemData.ItemId);
+        else
+            _commonIconViewSelector.Initialize(model.ShopItemData, isShowValue: true);
+        if (model.ItemType == ItemType.Card && CardMaster.Get(model.ShopItemData.ItemId).Team is not 0 and var team)
+            _cardTeamNameText.ShowOrHide(MessageDataType.ConfirmProficiencyTeamName.Get(TeamMaster.Get(team).Name));
+        if (
+            model.ItemType is not (ItemType.Card or ItemType.Honor)
+            && ItemDeadlineMaster.GetOrDefault(model.ShopItemData.ItemId) is { } deadline
+        )
+            _itemLimitText.ShowOrHide(
+                MessageDataType.ItemUseLimitText.Get(deadline.DisableTime.ToString("yyyy/MM/dd HH:mm"))
+            );
+        _userItemNumberParent.Active = model.IsShowUserItemNumber();
+        model
+            .UserItemNumber.Subscribe(number =>
+                _userItemNumberText.Text = MessageDataType.SortTopicInfoHavingNum.Get(number.ToStringWithComma())
+            )
+            .AddTo(_disposable);
+        if (model.CostItemMasterData is { } cost)
+            LoadCostIconAsync(cost).Forget();
+        _costItemNumberText.Text = model.CostItemData.ItemNumber.ToStringWithComma();
+        _grayout.Active = !model.HasStock.CurrentValue;
+        if (model.IsLimitedStock)
+            model
+                .UserStock.Subscribe(stock => _itemStockText.Text = MessageDataType.ShopRemainExchangeCount.Get(stock))
+                .AddTo(_disposable);
+        else
+            _itemStockText.Text = MessageDataType.ShopRemainExchangeCountUnlimit;
+        _recommend.Active = model.IsRecommend;
+    }
+
+    protected override void OnCreated() => _disposable.AddTo(this);
+
+    protected override Node Build()
+    {
+        _honorView = Add<Profile.HonorView>();
+        _userItemNumberParent = Row(_userItemNumberText);
+        _grayout = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius)).Hidden();
+        _button = Tappable(
+            Panel()
+                .Column(
+                    Gap.S,
+                    Row(Gap.S, _itemNameText.Grow(), _recommend),
+                    Row(
+                        Gap.M,
+                        Column(Gap.S, _honorHeader, _honorView, _commonIconViewSelector),
+                        Column(Gap.S, _cardTeamNameText, _itemLimitText, _userItemNumberParent, _itemStockText).Grow()
+                    ),
+                    Row(Gap.S, Spacer(), _costItemIconImage, _costItemNumberText)
+                )
+                .Named("Offer")
+        );
+        return Stack(_button, _grayout);
+    }
+
+    async Task LoadCostIconAsync(ItemMaster cost)
+    {
+        _costItemIconImage.Sprite = await cost.LoadMiniIconSpriteAsync();
+        _costItemIconImage.Active = true;
+    }
+}
+
+/// <summary>The list of an exchange shop's offers, with the stream of those tapped.</summary>
+sealed class ExchangeShopListView
+    : VerticalGridListManager<ExchangeShopListItemView, ExchangeShopListItemModel, ExchangeShopListContext>
+{
+    readonly ExchangeShopListContext _listContext = new();
+
+    public Observable<ExchangeShopListItemModel> OnClickItem => _listContext.OnClickItem;
+
+    public void Initialize() => Initialize(_listContext);
+}
