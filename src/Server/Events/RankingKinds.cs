@@ -133,6 +133,16 @@ sealed class SideDailyRankingKind : EventKind
             play.Record.DailySidePoints.GetValueOrDefault(DayKey(campId)) + earned;
         point.CampId = campId;
         point.TotalCampPoint = before + earned;
+        var next = Track(play.EventId, campId).FirstOrDefault(row => row.Point > before + earned);
+        point.SideEventInfo = new()
+        {
+            CampId = campId,
+            BaseSidePoint = point.BaseEventPoint,
+            RewardSidePoint = point.RewardEventPoint,
+            TotalSidePoint = before + earned,
+            NextRewardPoint = next?.Point ?? 0,
+            NextRewardItem = next is null ? null : new(next.ItemId, next.ItemType, next.ItemNumber),
+        };
         point.IsEventRewarded |= EventStandings.GrantCrossed(
             play,
             $"side{campId}",
@@ -188,11 +198,14 @@ static class Rounds
         return crowd + play.Record.RoundPoints.GetValueOrDefault(round.RoundId * 100L + side);
     }
 
-    public static void Count(EventPlay play, uint side, ulong earned)
+    /// <summary>Adds the points to the side in the round that runs; none outside a round.</summary>
+    public static EventShowdownRoundMaster? Count(EventPlay play, uint side, ulong earned)
     {
-        if (Current(play.EventId) is { } round && !round.IsEnded() && round.StartAt <= TimeUtility.Now)
-            play.Record.RoundPoints[round.RoundId * 100L + side] =
-                play.Record.RoundPoints.GetValueOrDefault(round.RoundId * 100L + side) + earned;
+        if (Current(play.EventId) is not { } round || round.IsEnded() || round.StartAt > TimeUtility.Now)
+            return null;
+        play.Record.RoundPoints[round.RoundId * 100L + side] =
+            play.Record.RoundPoints.GetValueOrDefault(round.RoundId * 100L + side) + earned;
+        return round;
     }
 }
 
@@ -257,8 +270,24 @@ sealed class ShowdownKind : EventKind
         };
     }
 
-    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live) =>
-        Rounds.Count(play, CampKind.CampOf(play, live), (ulong)point.RewardEventPoint);
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
+    {
+        var teams = CampKind.CampsOf(play.EventId);
+        var team = CampKind.CampOf(play, live);
+        if (Rounds.Count(play, team, point.RewardEventPoint) is not { } round)
+            return;
+        point.ShowdownEventInfo = new()
+        {
+            RoundId = round.RoundId,
+            TeamIndex = (uint)Array.FindIndex(teams, camp => camp.CampId == team),
+            TeamId = teams.First(camp => camp.CampId == team).CountTargetId,
+            BaseRoundTeamPoint = point.BaseEventPoint,
+            RewardRoundTeamPoint = point.RewardEventPoint,
+            TotalRoundTeamPoint = play.Record.RoundPoints[round.RoundId * 100L + team],
+            BoutPoint = point.RewardEventPoint,
+            TotalBoutPoint = Rounds.BoutPoint(play, round, team, (uint)teams.Length, Salt),
+        };
+    }
 
     static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventCampMaster[] teams) =>
         teams.MaxBy(team => Rounds.BoutPoint(play, round, team.CampId, (uint)teams.Length, Salt))?.CampId ?? 0;
@@ -298,8 +327,20 @@ sealed class DailyShowdownKind : EventKind
         };
     }
 
-    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live) =>
-        Rounds.Count(play, CampOf(play, live), (ulong)point.RewardEventPoint);
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
+    {
+        var camp = CampOf(play, live);
+        if (Rounds.Count(play, camp, point.RewardEventPoint) is not { } round)
+            return;
+        point.DailyShowdownEventInfo = new()
+        {
+            RoundId = round.RoundId,
+            CampId = camp,
+            BoutPoint = [new() { Point = point.BaseEventPoint }],
+            RewardBoutPoint = point.RewardEventPoint,
+            TotalBoutPoint = Rounds.BoutPoint(play, round, camp, (uint)CampsOf(play.EventId).Length, Salt),
+        };
+    }
 
     static EventShowdownCampMaster[] CampsOf(uint eventId) =>
         [.. EventShowdownCampMaster.GetList().Where(camp => camp.EventId == eventId).OrderBy(camp => camp.CampId)];

@@ -149,19 +149,17 @@ sealed class EventTopRows : IContentModule
 
     /// <summary>
     /// The songs whose lives count for each event, spread so that a live seldom counts for more than one: the main line
-    /// takes the first, and the camps, sides and teams the others.
+    /// takes the first, and the camps, sides and teams the others. None needs the key of the locked song.
     /// </summary>
     public static uint[] SongsOf(Stage stage) =>
         stage.Id switch
         {
             Normal => [1, 2, 3],
-            Versus or Showdown or CampDailyRanking => [4, 4, 5],
+            Versus or Showdown or CampDailyRanking or SideDailyRanking => [4, 4, 6],
             SideRanking => [3, 2, 3],
-            SideDailyRanking => [4, 4, 6],
             BorderLine or TeamCaste => [6],
-            DailyShowdown => [5],
-            DailyRanking => [2],
-            EndingMain => [2],
+            DailyShowdown => [4],
+            DailyRanking or EndingMain => [2],
             InEncore => [3],
             _ => [1],
         };
