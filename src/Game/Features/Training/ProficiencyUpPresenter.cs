@@ -254,7 +254,6 @@ sealed class ProficiencyUpPresenter(
         if (RehearsalAutoRepeatBreakSaveData.IsExist)
             RehearsalAutoRepeatBreakSaveData.Delete();
         SoundManager.Instance.BGMPlayer.Stop();
-        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_1_start);
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {

@@ -28,6 +28,7 @@ sealed class RehearsalMainPresenter(
     readonly Image _background = Picture(ImageFit.Cover);
     readonly Node _blur = Box(Palette.Night.WithAlpha(0.85f));
     readonly Node _cutinRoot = Stack().Named("CutinRoot");
+    readonly RehearsalStartSceneTransitionAnimation _transition = New<RehearsalStartSceneTransitionAnimation>();
     RehearsalCamera _rehearsalCamera = null!;
     RehearsalSceneParameter _sceneParameter = null!;
     RehearsalGameModel _rehearsalModel = null!;
@@ -45,6 +46,7 @@ sealed class RehearsalMainPresenter(
     public override Task CloseAsync()
     {
         RestoreSoundVolumeSetting();
+        SystemVoiceManager.Instance.ClearVoicePlayers();
         return base.CloseAsync();
     }
 
@@ -90,6 +92,8 @@ sealed class RehearsalMainPresenter(
             .CurrentTurnCount.TakeWhile(turn => turn <= _strength.TurnCount)
             .Subscribe(turn => _turnView.UpdateTurnCount(turn, model.MaxTurn))
             .AddTo(this);
+        SystemVoiceTiming.RehearsalSelect.RegisterVoicePlayers(model.CastModels.Select(cast => cast.CastId));
+        await _transition.InitializeAsync(sceneParameter.RehearsalMusicId);
         RehearsalSoundVolumeSetting();
         _timeScaleChangeDisposable = Observable
             .EveryUpdate()
@@ -113,6 +117,7 @@ sealed class RehearsalMainPresenter(
 
     async Task StartGameLoopAsync(RehearsalGameModel gameModel, string cueSheetName)
     {
+        await _transition.HideAsync();
         await Task.WhenAll(_rehearsalCamera.PlayStartAnimationAsync(), _rehearsalCamera.PlayBlurFadeInAsync());
         _rehearsalCamera.PlayAroundCamera(0);
         _logView.OnDebugSkip.Take(1).Subscribe(_ => DebugSkipAsync(gameModel).Forget()).AddTo(this);
@@ -129,6 +134,7 @@ sealed class RehearsalMainPresenter(
             _subjectWaitCommandStart.OnNext(Unit.Default);
             var content = await WaitSelectCommandAsync(data, gameModel.IsAutoMode);
             previousIndex = StageIndexOf(content.CharacterId);
+            SystemVoiceTiming.RehearsalSelect.Play(content.CharacterId);
             gameModel.ApplyCastTurnScript(content.StatusViewData.CastTurnScript);
             gameModel.AddExp(data.TurnScript.Exp);
             var userExp = content.UserExpViewData;
@@ -341,7 +347,8 @@ sealed class RehearsalMainPresenter(
             _commandListView.Node.At(Anchor.Bottom, 0, 560),
             _logView.Node.At(Anchor.Bottom, 0, 260).Width(1000),
             _turnView.EndNode,
-            _cutinRoot.Hidden()
+            _cutinRoot.Hidden(),
+            _transition
         );
     }
 }

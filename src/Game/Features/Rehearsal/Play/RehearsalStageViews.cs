@@ -353,3 +353,56 @@ sealed class RehearsalCamera(Node stage, Node dimmer, Node blur)
 
     public Task ShowAsyncCameraStatusUpEffect(bool show) => dimmer.FadeTo(show ? 1 : 0, show ? 0.2f : 0.1f).AsTask();
 }
+
+/// <summary>The song's jacket and title over the rehearsal's backdrop while the rehearsal gets ready, with its start sound.</summary>
+sealed class RehearsalStartSceneTransitionAnimation : View
+{
+    readonly Image _backgroundImage = Picture(ImageFit.Cover);
+    readonly Image _musicJacketImage = Picture();
+    readonly Label _musicTitleText = Label(Font.Display).Tinted(Palette.Lamp).Centered();
+    bool _isInTransition;
+
+    public async Task InitializeAsync(uint rehearsalMusicId)
+    {
+        var song = RehearsalMusicMaster.Get(rehearsalMusicId);
+        _musicJacketImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            "MusicJacket/Rehearsal/" + song.JacketResourceName
+        );
+        _musicTitleText.Text = song.Name;
+        _backgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            RehearsalMainPresenter.BackgroundPath(isBlur: false)
+        );
+        await ShowAsync();
+    }
+
+    public async Task ShowAsync()
+    {
+        _isInTransition = true;
+        Node.Active = true;
+        Node.Opacity = 0;
+        _musicJacketImage.Node.Scale = new(0.8f);
+        OnAnimationEventStartSE();
+        await Tween.Together(Node.FadeTo(1, 0.25f), _musicJacketImage.Node.ScaleTo(1, 0.35f, Ease.OutBack));
+        _isInTransition = false;
+    }
+
+    /// <summary>A hide asked for while the show runs waits for it to finish.</summary>
+    public async Task HideAsync()
+    {
+        await Frame.Until(() => !_isInTransition);
+        await Frame.Delay(0.6f);
+        await Node.FadeTo(0, 0.3f);
+        Node.Active = false;
+    }
+
+    public void OnAnimationEventStartSE() => SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_1_start);
+
+    protected override Node Build() =>
+        Stack(
+                _backgroundImage,
+                Box(Palette.Night.WithAlpha(0.55f)),
+                Column(Gap.L, PictureFrame(_musicJacketImage).Size(560), _musicTitleText).At(Anchor.Center)
+            )
+            .Named("StartTransition")
+            .Hidden();
+}
