@@ -214,6 +214,10 @@ sealed class EventTopRows : IContentModule
             (EventValueType.OnCloseEvent, $"/OpenTips/{EventTips.CloseKey(id)}"),
             (EventValueType.EventTopIsShowTipsUnreadBadge, "True"),
             (EventValueType.EventTopStoryListInitialTab, "0"),
+            // The star of the day's main cell plays the opening movie in place of its banner, without its sound.
+            .. id == DailyRanking
+                ? [(EventValueType.EventTopMoviePath, "opening_s2"), (EventValueType.EventTopMovieUseAudio, "False")]
+                : Array.Empty<(EventValueType, string)>(),
         ];
         content.AddRange(
             values.Select(value => new EventValueMaster

@@ -1,5 +1,7 @@
 using Zarvo.ADV;
+using Zarvo.Common.Movie;
 using Zarvo.MyPage.CastView;
+using Zarvo.UserData.Option;
 
 namespace Zarvo.EventTop;
 
@@ -109,6 +111,8 @@ sealed class EventTopCarouselArrowView : View
 /// <summary>One cell: its banner or background, the event's cast standing on it, and the home-style stage.</summary>
 sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTopCarouselContext>
 {
+    const float MovieSide = 1360;
+
     readonly Image _bannerImage = Picture(ImageFit.Cover).Named("Banner");
     readonly Node _loading = WaitRing().At(Anchor.Center);
     readonly Button _castButton = TapArea().Named("CarouselCast");
@@ -120,18 +124,50 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
         _talkBalloonDisposable;
     CancellationTokenSource? _myPageStyleCancellationTokenSource;
     CancellationTokenSource? _characterCancellationTokenSource;
+    CancellationTokenSource? _backgroundCancellationTokenSource;
+    readonly Node _bgPrefabRoot = Stack().Named("Background").Hidden();
+    readonly Node _movieView = Stack().Named("Movie").Hidden();
+
+    /// <summary>The cell's looping movie, heard at the music's volume when it brings its own sound.</summary>
+    void PlayMovie(EventTopCarouselModel cell)
+    {
+        _loading.Active = false;
+        _movieView.Active = true;
+        var movie = CommonMovieView.Create(_movieView);
+        var volume = cell.MovieUseAudio ? OptionSaveData.Instance.MusicVolume : 0;
+        movie.PlayAsync(cell.MoviePath, volume, new Vector2(MovieSide, MovieSide), loop: true).Forget();
+    }
+
+    /// <summary>A background template in place of the banner. Showing another cell drops it when it comes late.</summary>
+    async Task LoadBackgroundAsync(string path, CancellationToken token)
+    {
+        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(path);
+        if (template is null || token.IsCancellationRequested)
+            return;
+        _loading.Active = false;
+        _bgPrefabRoot.DestroyChildren();
+        _bgPrefabRoot.Active = true;
+        template.Instantiate(_bgPrefabRoot);
+    }
 
     public override void UpdateContent(EventTopCarouselModel cell)
     {
-        (_bannerImage.Active, _loading.Active) = (false, true);
+        (_bannerImage.Active, _bgPrefabRoot.Active, _movieView.Active, _loading.Active) = (false, false, false, true);
         _loadBGDisposable?.Dispose();
-        _loadBGDisposable = cell
-            .BannerImage.Subscribe(sprite =>
-            {
-                _loading.Active = false;
-                (_bannerImage.Active, _bannerImage.Sprite) = (sprite is not null, sprite);
-            })
-            .AddTo(this);
+        _backgroundCancellationTokenSource?.Cancel();
+        _movieView.DestroyChildren();
+        if (cell.MoviePath != "")
+            PlayMovie(cell);
+        else if (cell.BGPrefabPath != "")
+            LoadBackgroundAsync(cell.BGPrefabPath, (_backgroundCancellationTokenSource = new()).Token).Forget();
+        else
+            _loadBGDisposable = cell
+                .BannerImage.Subscribe(sprite =>
+                {
+                    _loading.Active = false;
+                    (_bannerImage.Active, _bannerImage.Sprite) = (sprite is not null, sprite);
+                })
+                .AddTo(this);
         cell.LoadImageAsync().Forget();
 
         _myPageStyleCancellationTokenSource?.Cancel();
@@ -160,13 +196,14 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
 
     protected override void OnDestroyed()
     {
+        _backgroundCancellationTokenSource?.Cancel();
         _myPageStyleCancellationTokenSource?.Cancel();
         _characterCancellationTokenSource?.Cancel();
     }
 
     protected override Node Build() =>
         Stack(
-                Framed(Palette.Ink, Palette.Line).With(_bannerImage, _loading),
+                Framed(Palette.Ink, Palette.Line).With(_bannerImage, _bgPrefabRoot, _movieView, _loading),
                 _characterUI = Add<CharacterUI>().Size(1080, 2000).At(Anchor.Top, 0, 480).Hidden(),
                 _myPageStyleView = Add<EventTopMyPageStyleView>(),
                 _castButton.Inset(new Insets(300, 200, 300, 0)),
