@@ -22,6 +22,7 @@ sealed class ProficiencyUpPresenter(
     IUserUnlockFeatureRepository unlockedFeatures,
     RehearsalStartUseCase.Factory starts,
     PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
+    PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
     IShopItemUseCase shopItems
 ) : ScenePresenterBase
 {
@@ -241,6 +242,12 @@ sealed class ProficiencyUpPresenter(
                 await ShowCastSelectPopupAsync();
             return;
         }
+        var inLesson = slots.Where(cast => cast!.IsInLesson.CurrentValue).Select(cast => cast!.CastId).ToArray();
+        if (inLesson.Length > 0)
+        {
+            await ShowUnusableCastErrorPopupAsync(new() { CastIds = inLesson, IsShowGotoLessonRoomButton = true });
+            return;
+        }
         if (!ProficiencyUpHelper.ValidateCasts(slots, song))
             return;
         var parameter = new RehearsalSceneParameter(
@@ -262,6 +269,14 @@ sealed class ProficiencyUpPresenter(
             },
             isStackScene: true
         );
+    }
+
+    /// <summary>Lists the casts that train in a lesson room; the player may go to the rooms from it.</summary>
+    async Task ShowUnusableCastErrorPopupAsync(ProficiencyUpUnusableCastErrorPopupLoadModel load)
+    {
+        var popup = await unusableCastPopups.CreateAsync();
+        if (await popup.ShowAsync(load) == ProficiencyUpUnusableCastErrorPopup.Result.GotoLesson)
+            _tabs.Toggle((int)ProficiencyUpType.Lesson);
     }
 
     /// <summary>The lesson room opens after a first rehearsal; until then its tab explains how, and stays shut.</summary>
