@@ -70,8 +70,6 @@ static class DebugCalls
         return new() { IsSuccess = true };
     }
 
-    // TODO(gacha): "debug/gacha" answers one draw of the gacha's own lottery, without spending anything.
-
     [Handler(Access.Account)]
     static Debug.ChartTest.Revision.Response ChartTestRevision(
         Debug.ChartTest.Revision.Request request,

@@ -42,8 +42,6 @@ public sealed partial class NameAndLinkTests
         "EventTeamCastePennantShopAndChallenge",
         "EventVoteSelect",
         "EventWorldBorderLine",
-        "GachaResult",
-        "GachaTop",
         "GameCornerSelect",
         "GameCornerTop",
         "HeroineRescueMissionList",

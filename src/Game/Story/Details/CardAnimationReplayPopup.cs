@@ -69,8 +69,15 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
             );
             return;
         }
-        // TODO(gacha): play the rank's GachaGetAnimationView under animationRoot, to ReplayGachaGetAnimationBgmName.
-        NotAvailable.Show();
+        var card = new CardModel(
+            new CardEntity
+            {
+                MasterId = model.Master.ID,
+                Level = 1,
+                EvolutionValue = model.Master.DefaultEvolutionValue,
+            }
+        );
+        await Gacha.GachaGetAnimationView.PlayAsync(animationRoot, card);
     }
 
     protected override Node Build() =>

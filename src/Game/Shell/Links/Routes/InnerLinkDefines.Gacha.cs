@@ -1,3 +1,6 @@
+using Zarvo.Gacha;
+using Zarvo.UserData.Gacha;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
@@ -5,9 +8,15 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/GachaTop")]
     public static void ToGachaTop() => ToGachaTop(0);
 
-    // TODO(gacha): store the group as UserGachaSaveData.StartGachaGroupId, then open GachaTopPresenter.
+    /// <summary>Opens the gacha top at a group's page; 0 opens the first page.</summary>
     [RequestMapping("/MoveTo/GachaTop/{gachaGroupId}")]
-    public static void ToGachaTop(uint gachaGroupId) => NotAvailable.Show();
+    public static void ToGachaTop(uint gachaGroupId)
+    {
+        var saved = UserGachaSaveData.Load();
+        saved.StartGachaGroupId = gachaGroupId;
+        saved.Save();
+        SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
+    }
 
     // TODO(gacha): open BoxGachaTopPresenter.
     [RequestMapping("/MoveTo/BoxGacha/{boxGachaId}")]

@@ -1,0 +1,27 @@
+using static Zarvo.Content.Palette;
+
+namespace Zarvo.Content;
+
+/// <summary>The banners of the gachas that the server offers, by the names it gives them.</summary>
+[Cached("Art/", "Roster/")]
+sealed class GachaPictures : IContentModule
+{
+    public void Build(ContentSet content)
+    {
+        Banner("gacha_right", "活動轉蛋", "輪盤贏得的免費轉蛋", Rose, 1, 6, 11);
+        Banner("gacha_starlight", "星光招募", "全演員登場・10連必得★4", Brass, 1, 2, 3);
+        Banner("gacha_paid", "付費鑽石限定", "★5機率2倍", Velvet, 7, 12, 8);
+        Banner("gacha_thanks", "感謝點數轉蛋", "用感謝點數抽", Leaf, 9, 14);
+        Banner("gacha_ticket", "轉蛋券招募", "一張抽一次", Sky, 10, 15);
+        Banner("gacha_premiere", "首演十連券", "一張10連・必得★4", Violet, 2, 13, 4);
+        Banner("gacha_moonlight", "月光招募", "首演十連券可用", Teal, 4, 5);
+
+        void Banner(string name, string title, string caption, Color color, params int[] casts) =>
+            content.Draw(
+                $"Gacha/{name}.jpg",
+                720,
+                240,
+                pen => pen.Banner(title, caption, color, [.. casts.Select(id => Casts.Get((uint)id))])
+            );
+    }
+}

@@ -1,0 +1,152 @@
+namespace Zarvo.Gacha;
+
+/// <summary>
+/// The draw animation: the stage lights up in the draw's start pattern, the backs of all the cards fly in, and after a
+/// touch each card turns over in turn. Skip passes every card that may be passed; a new rare card waits for its tap.
+/// </summary>
+sealed class GachaAnimationPresenter : ScenePresenterBase
+{
+    const float BackWidth = 180;
+
+    readonly GachaAnimationModel _model = new();
+    readonly Backdrop _backdrop = Backdrop(Palette.Violet);
+    readonly Shape _leftLight = Glow(Palette.Ivory).Size(1100).At(Anchor.Center, -380, 520);
+    readonly Shape _rightLight = Glow(Palette.Ivory).Size(1100).At(Anchor.Center, 380, 520);
+    readonly Shape _centreLight = Glow(Palette.Lamp).Size(1500).At(Anchor.Center, 0, 200);
+    readonly Shape _beam = Box(Palette.Sky).Size(220, 2400).At(Anchor.Center, 0, 200);
+    readonly Node _backs = Grid(5, Gap.M).Width(5 * BackWidth + 4 * Gap.M).At(Anchor.Center, 0, 120);
+    readonly Label _prompt = Label(Font.Heading, "TOUCH TO START")
+        .Outlined()
+        .Centered()
+        .DockBottom(Metrics.MenuBar + Metrics.Margin);
+    readonly Button _start = TapArea().Named("Start");
+    readonly Button _next = TapArea().Named("Next");
+    readonly FramedButton _skip = SmallButton("SKIP").Named("Skip");
+    readonly Node _stage = Stack();
+    readonly CancellationTokenSource _skipping = new();
+    GachaGetAnimationView _card = null!;
+    GachaResultParameter _parameter = null!;
+
+    public StartAnimationTrigger StartAnimationTrigger => _model.StartAnimationTrigger;
+
+    protected override ScreenChrome Chrome => ScreenChrome.None;
+
+    public async Task InitializeAsync(GachaResultParameter parameter)
+    {
+        _parameter = parameter;
+        _model.Initialize(parameter);
+        var music =
+            GachaAnimationMaster.GetOrDefault(parameter.GachaInfo.GachaId) ?? GachaAnimationMaster.GetOrDefault(0);
+        if (music is not null)
+            SetSceneMainBgm(music.BGM);
+        foreach (var path in _model.GetStartCardBackPaths())
+        {
+            var back = _backs.AddChild(Picture(ImageFit.Stretch).Size(BackWidth, BackWidth * 1.5f));
+            back.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+        }
+        _beam.Color = (_model.StartBeamType == BeamLightType.Red ? Palette.Rose : Palette.Sky).WithAlpha(0.55f);
+        (_leftLight.Color, _rightLight.Color, _centreLight.Color) = _model.StartAnimationTrigger switch
+        {
+            StartAnimationTrigger.StartPattern3 => (Palette.Brass, Palette.Brass, Palette.Lamp),
+            StartAnimationTrigger.StartPattern2 => (Palette.Violet, Palette.Sky, Palette.Ivory),
+            _ => (Palette.Ivory, Palette.Ivory, Palette.Mist),
+        };
+        _skip.OnClick.Subscribe(_ => _skipping.Cancel()).AddTo(this);
+        _card = Scope.Instantiate<GachaGetAnimationView>(_stage);
+        (_card.Active, _next.Active, _beam.Active) = (false, false, false);
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        PlayAsync().Forget();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _skipping.Dispose();
+        base.OnDestroyed();
+    }
+
+    protected override Node BuildBackground() => _backdrop;
+
+    protected override Node BuildContent() =>
+        Stack(
+            _leftLight,
+            _rightLight,
+            _centreLight,
+            _beam,
+            _backs,
+            _stage,
+            _prompt,
+            _start,
+            _next,
+            _skip.At(Anchor.TopRight, -Metrics.Margin, -Metrics.Margin)
+        );
+
+    async Task PlayAsync()
+    {
+        _prompt.PlayClipAsync(Motion.Pulse(_prompt)).Forget();
+        var started = _start.OnClickAsync();
+        await this.PlayClipAsync(Lights());
+        await started;
+        SE.se_gacha_3_tap.Play();
+        (_start.Active, _prompt.Active) = (false, false);
+        _parameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
+        await PlayUnlessSkippedAsync(Open());
+        _backs.Active = false;
+        _beam.Active = false;
+
+        for (var index = 0; index < _model.GachaCardCount; index++)
+        {
+            var data = _model.GetGachaCardViewData(index)!;
+            if (data.IsSkippableAnimation && _skipping.IsCancellationRequested)
+                continue;
+            _card.Active = true;
+            await _card.PlayAsync(data, data.IsSkippableAnimation ? _skipping.Token : default);
+            _next.Active = true;
+            var tapped = _next.OnClickAsync();
+            if (data.IsSkippableAnimation)
+                await Task.WhenAny(tapped, Frame.Until(() => _skipping.IsCancellationRequested));
+            else
+                await tapped;
+            _next.Active = false;
+        }
+        _parameter.TimingActions?.OnGachaResultTransitionStart?.Invoke();
+        var parameter = _parameter;
+        await SceneManager.LoadSceneAsync<GachaResultPresenter>(
+            screen => screen.InitializeAsync(parameter),
+            isStackScene: false
+        );
+    }
+
+    Task PlayUnlessSkippedAsync(Clip clip)
+    {
+        var player = Node.GetOrAdd<ClipPlayer>();
+        var registration = _skipping.Token.Register(player.Complete);
+        return this.PlayClipAsync(clip).ContinueWith(_ => registration.Dispose(), TaskScheduler.Current);
+    }
+
+    Clip Lights() =>
+        new Clip("Lights")
+            .Fade(_leftLight, (0, 0), (0.5, 0.6))
+            .Fade(_rightLight, (0, 0), (0.3, 0), (0.8, 0.6))
+            .Fade(
+                _centreLight,
+                (0, 0),
+                (0.8, 0),
+                (1.3, _model.StartAnimationTrigger == StartAnimationTrigger.StartPattern1 ? 0.3 : 0.8)
+            )
+            .Include(Motion.Rise(_backs))
+            .Sound(0, SE.se_gacha_1_approach);
+
+    Clip Open() =>
+        new Clip("Open")
+            .Event(0, () => _beam.Active = true)
+            .Fade(_beam, (0, 0), (0.4, 1), (1.4, 1), (1.8, 0))
+            .ScaleX(_beam, (0, 0.2), (0.4, 1, Ease.OutCubic))
+            .Scale(_backs, (0, 1), (1.2, 0.6, Ease.InCubic))
+            .Fade(_backs, (0.8, 1), (1.4, 0))
+            .Sound(0.1, SE.se_gacha_2_open)
+            .Lasting(1.8);
+}

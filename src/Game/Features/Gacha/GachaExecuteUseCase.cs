@@ -1,0 +1,165 @@
+using Api.Gacha.Execute;
+using Dorvel.Popup;
+using Zarvo.Common.Popup;
+using Zarvo.Common.UseCase;
+using Zarvo.UserData.Gacha;
+
+namespace Zarvo.Gacha;
+
+/// <summary>
+/// From a draw button to the animation: the cost, the confirmation, the period, the voice and the draw. It takes one
+/// draw at a time: a second tap while one runs is refused, so a double click never charges twice.
+/// </summary>
+sealed class GachaExecuteUseCase(
+    ISharedUserDataRepository shared,
+    IUserDataRepository user,
+    IUserItemRepository items,
+    PopupFactory<GachaExecuteConfirmPopup> confirmPopup,
+    PopupFactory<ShortageMedalPopup> medalShortage,
+    PopupFactory<ShortageCurrencyPopup> currencyShortage,
+    IPurchaseTryUseCase purchaseTry,
+    Factory<ApiGachaExecuteDia> dia,
+    Factory<ApiGachaExecutePaidDia> paidDia,
+    Factory<ApiGachaExecuteItem> item,
+    Factory<ApiGachaExecuteThanksPoint> thanksPoint,
+    Factory<ApiGachaExecuteRight> right,
+    Factory<ApiGachaExecuteFree> free,
+    Factory<ApiTutorialGachaLottery> tutorial
+)
+{
+    static bool _isDrawing;
+
+    public bool IsEnoughCost(GachaInfoData gacha) =>
+        gacha.CostType switch
+        {
+            GachaCostType.PaidDia => shared.SharedUserData.PaidMedal >= gacha.Cost,
+            GachaCostType.FreeDia => shared.SharedUserData.TotalMedal >= gacha.Cost,
+            GachaCostType.ThanksPoint => user.UserData.ThanksPoint >= gacha.Cost,
+            GachaCostType.Ticket => items.GetByMasterId(gacha.ItemId) is { } ticket && ticket.Number >= gacha.Cost,
+            GachaCostType.Right or GachaCostType.NoCost => true,
+            _ => false,
+        };
+
+    /// <summary>True once the player has confirmed a draw that can be paid for and is still open.</summary>
+    /// <param name="onPurchase">Runs after Dia bought from the shortage popup.</param>
+    public async Task<bool> ShowConfirmPopupAsync(GachaInfoData gacha, CardModel? selectedCard, Action? onPurchase)
+    {
+        if (!IsEnoughCost(gacha))
+        {
+            await ShowNotEnoughCostPopupAsync(gacha, onPurchase);
+            return false;
+        }
+        var popup = await confirmPopup.CreateAsync();
+        if (!await popup.ShowAsync(gacha))
+            return false;
+        if (gacha.EndAt < TimeUtility.Now)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupGachaPeriodEnd);
+            return false;
+        }
+        return true;
+    }
+
+    public async Task ShowNotEnoughCostPopupAsync(GachaInfoData gacha, Action? onPurchase)
+    {
+        var held = shared.SharedUserData;
+        switch (gacha.CostType)
+        {
+            case GachaCostType.PaidDia or GachaCostType.FreeDia:
+                var shortage = await medalShortage.CreateAsync();
+                var isPaidOnly = gacha.CostType == GachaCostType.PaidDia;
+                if (await shortage.ShowAsync(isPaidOnly, gacha.Cost, held.FreeMedal, held.PaidMedal))
+                    purchaseTry.TryPurchaseAsync(onPurchase).Forget();
+                break;
+            case GachaCostType.ThanksPoint:
+                await (await currencyShortage.CreateAsync()).ShowAsync(
+                    ItemType.ThanksPoint,
+                    user.UserData.ThanksPoint,
+                    gacha.Cost
+                );
+                break;
+            case GachaCostType.Ticket when ItemMaster.GetOrDefault(gacha.ItemId) is { } ticket:
+                await (await currencyShortage.CreateAsync()).ShowAsync(
+                    ticket,
+                    GachaExecuteConfirmPopup.HeldTickets(items, gacha),
+                    gacha.Cost,
+                    MessageDataType.CommonCountTicket
+                );
+                break;
+            case GachaCostType.Ticket:
+                await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupNotEnoughGachaTicket);
+                break;
+            default:
+                await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupNotEnoughMedal);
+                break;
+        }
+    }
+
+    public IApiGachaExecute GetApiUseCase(GachaInfoData gacha) =>
+        gacha.GachaType == GachaType.TutorialRedo
+            ? tutorial.Create()
+            : gacha.CostType switch
+            {
+                GachaCostType.PaidDia => paidDia.Create(),
+                GachaCostType.ThanksPoint => thanksPoint.Create(),
+                GachaCostType.Ticket => item.Create(),
+                GachaCostType.Right => right.Create(),
+                GachaCostType.NoCost => free.Create(),
+                _ => dia.Create(),
+            };
+
+    /// <summary>Draws and opens the animation. False, with nothing sent, while another draw runs.</summary>
+    public async Task<bool> ExecuteGachaAsync(
+        GachaInfoData gacha,
+        CardModel? selectedCard,
+        GachaTimingActions? timing = null
+    )
+    {
+        if (_isDrawing)
+            return false;
+        _isDrawing = true;
+        try
+        {
+            PlayGachaVoice(gacha, selectedCard);
+            var piecesBefore = user.UserData.SkillupStarPiece;
+            var result = await GetApiUseCase(gacha).ConnectAsync(gacha.GachaId, selectedCard?.MasterId ?? 0);
+            gacha.GachaRightRemainEnableExecCount = result.RightRemainEnableExecCount;
+            if (gacha.CostType == GachaCostType.Right)
+                UserGachaSaveDataHelper.ExpendFreeCostGachaData(gacha.LotteCount);
+            var parameter = new GachaResultParameter(gacha, result, piecesBefore, timing);
+            await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(screen => screen.InitializeAsync(parameter));
+            return true;
+        }
+        finally
+        {
+            _isDrawing = false;
+        }
+    }
+
+    static void PlayGachaVoice(GachaInfoData gacha, CardModel? selectedCard)
+    {
+        if (gacha.GachaType == GachaType.Selection && selectedCard is not null)
+            SystemVoiceTiming.GachaStart.Play(selectedCard.CastId);
+        else
+            GachaStartVoicePlayer.PlayRandom(gacha);
+    }
+}
+
+/// <summary>One of the gacha's casts speaks as a draw begins.</summary>
+static class GachaStartVoicePlayer
+{
+    public static void PlayRandom(GachaInfoData gacha)
+    {
+        var casts =
+            gacha.ExecuteVoiceCastIds.Count > 0
+                ? gacha.ExecuteVoiceCastIds
+                :
+                [
+                    .. gacha.ExecuteVoiceCastFamilyIds.SelectMany(family =>
+                        CastMaster.GetEnableListByFamilyId(family).Select(cast => cast.Id)
+                    ),
+                ];
+        if (casts.Count > 0)
+            SystemVoiceTiming.GachaStart.PlayRandomCast(casts);
+    }
+}

@@ -1,0 +1,160 @@
+namespace Zarvo.Gacha;
+
+/// <summary>
+/// One drawn card: its back turns over, rising a rarity at each promotion, and the card stands with its stars. A rare
+/// card speaks its appear message and glows in its cast's colour.
+/// </summary>
+sealed class GachaGetAnimationView : View
+{
+    const float CardWidth = 720;
+    const float CardLift = 120;
+    const double Turn = 0.5;
+    const double PromotionStep = 0.9;
+
+    readonly Image _back = Picture(ImageFit.Stretch);
+    readonly CastCardView _card = New<CastCardView>();
+    readonly Shape _halo = Glow(Palette.Lamp).Size(1600).At(Anchor.Center, 0, CardLift);
+    readonly Shape _flash = Box(Palette.Lamp);
+    readonly Label _rankUp = Label(Font.Display, "RANK UP!").Outlined().Centered().At(Anchor.Center, 0, 760);
+    readonly Plaque _new = Plaque("NEW", Palette.Rose, Font.Heading).At(Anchor.TopLeft, 110, 380);
+    readonly StarRow _stars = Stars(size: 64).At(Anchor.Center, 0, -420);
+    readonly Label _message = Paragraph(Font.Body).Centered();
+    readonly ParticleSystem _sparks = New(
+        new ParticleSystem
+        {
+            Style = new()
+            {
+                Burst = 90,
+                Sprite = ParticleSprites.Star,
+                Colors = [Palette.Brass, Palette.Lamp, Palette.Ivory],
+                Size = (16, 56),
+                Lifetime = (0.8f, 2),
+                Speed = (60, 320),
+                Drag = 1,
+            },
+            PlayOnEnable = false,
+            Additive = true,
+        }
+    );
+    Node _speech = null!;
+
+    /// <summary>Plays a card's get animation over a stage and waits for a tap, as the story's card replay does.</summary>
+    public static async Task PlayAsync(Node stage, CardModel card)
+    {
+        using var block = BackKeyBlocker.BlockWithUsing();
+        var cover = stage.AddChild(Stack(Backdrop(card.CastColor)).Blocking().Lifted(CanvasSortOrder.EventMovie));
+        var view = Scope.Of(stage).Instantiate<GachaGetAnimationView>(cover);
+        var next = cover.AddChild(TapArea().Named("Next"));
+        var data = new GachaCardViewData
+        {
+            Card = new(card, IsNew: false, 0),
+            AppearMessage = card.CardMaster.AppearMessage,
+        };
+        await view.PlayAsync(data, skip: default);
+        await next.OnClickAsync();
+        cover.Destroy();
+    }
+
+    /// <param name="skip">Brings every clip of the card to its end at once.</param>
+    public async Task PlayAsync(GachaCardViewData data, CancellationToken skip)
+    {
+        var card = data.Card.Card;
+        (_card.Active, _rankUp.Active, _new.Active, _speech.Active) = (false, false, false, false);
+        _stars.Count = 0;
+        _halo.Color = card.RarityRank >= 5 ? Palette.Lamp : card.CastColor;
+        _message.Text = data.AppearMessage ?? "";
+        var startBack =
+            data.RareUpCardBackPaths.Length == 0
+                ? card.TeamType.GetGachaCardBackResourcePath(card.RarityRank)
+                : card.TeamType.GetGachaCardBackResourcePath(card.RarityRank - (uint)data.RareUpCardBackPaths.Length);
+        _back.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(startBack);
+        var promotions = new List<Sprite>();
+        foreach (var path in data.RareUpCardBackPaths)
+            promotions.Add(await ZarvoAssetLoader.LoadSpriteAsync(path));
+        await _card.InitializeAsync(card);
+
+        await PlayAsync(Appear(), skip);
+        foreach (var back in promotions)
+            await PlayAsync(Promote(back), skip);
+        await PlayAsync(Reveal(card.RarityRank, data.Card.IsNew, !string.IsNullOrEmpty(data.AppearMessage)), skip);
+    }
+
+    protected override Node Build() =>
+        Stack(
+            _halo,
+            _back.Size(CardWidth * 0.8f, CardWidth * 1.2f).At(Anchor.Center, 0, CardLift),
+            _card.Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift),
+            _stars,
+            _new,
+            _rankUp,
+            _sparks,
+            _speech = Plate().With(_message).Pad(Gap.XL).DockBottom(Metrics.Header + Metrics.Margin, Metrics.Margin),
+            _flash
+        );
+
+    Task PlayAsync(Clip clip, CancellationToken skip)
+    {
+        var player = Node.GetOrAdd<ClipPlayer>();
+        using var _ = skip.Register(player.Complete);
+        return skip.IsCancellationRequested ? CompleteAsync(player, clip) : this.PlayClipAsync(clip);
+    }
+
+    static Task CompleteAsync(ClipPlayer player, Clip clip)
+    {
+        player.Play(clip);
+        player.Complete();
+        return Task.CompletedTask;
+    }
+
+    static SE RevealSound(uint rarity) =>
+        rarity switch
+        {
+            >= 5 => SE.se_gacha_11_rare5,
+            4 => SE.se_gacha_10_rare4,
+            3 => SE.se_gacha_9_rare3,
+            _ => SE.se_gacha_8_rare1,
+        };
+
+    Clip Appear() =>
+        new Clip("Appear")
+            .Fade(_halo, (0, 0), (0.4, 0.3))
+            .Fade(_back, (0, 0), (0.2, 1))
+            .Scale(_back, (0, 0.6), (0.4, 1, Ease.OutBack))
+            .Fade(_flash, (0, 0))
+            .Sound(0, SE.se_gacha_4_cardcoming);
+
+    Clip Promote(Sprite next) =>
+        new Clip("Promote")
+            .Scale(_back, (0, 1), (0.25, 1.12, Ease.OutCubic), (0.5, 1))
+            .Fade(_flash, (0, 0), (0.25, 0.85), (0.6, 0))
+            .Event(0.25, () => (_back.Sprite, _rankUp.Active) = (next, true))
+            .Fade(_rankUp, (0.25, 0), (0.35, 1), (PromotionStep - 0.1, 1), (PromotionStep, 0))
+            .Scale(_rankUp, (0.25, 1.6), (0.45, 1, Ease.OutBack))
+            .Sound(0.25, SE.se_gacha_6_shoukaku1)
+            .Lasting(PromotionStep);
+
+    Clip Reveal(uint rarity, bool isNew, bool speaks)
+    {
+        var clip = new Clip("Reveal")
+            .ScaleX(_back, (0, 1), (Turn, 0, Ease.InCubic))
+            .Event(Turn, () => (_card.Active, _back.Active) = (true, false))
+            .ScaleX(_card, (Turn, 0), (Turn + 0.35, 1, Ease.OutBack))
+            .Fade(
+                _flash,
+                (Turn - 0.1, 0),
+                (Turn, rarity > GachaAnimationModel.SkipAnimationRank ? 0.9 : 0.4),
+                (Turn + 0.5, 0)
+            )
+            .Fade(_halo, (Turn, 0.3), (Turn + 0.4, rarity > GachaAnimationModel.SkipAnimationRank ? 1 : 0.4))
+            .Sound(Turn, RevealSound(rarity))
+            .Event(Turn + 0.3, () => _stars.Count = (int)rarity)
+            .Lasting(Turn + 0.9);
+        if (rarity > GachaAnimationModel.SkipAnimationRank)
+            clip.Event(Turn, _sparks.Play);
+        if (isNew)
+            clip.Event(Turn + 0.5, () => _new.Active = true).Include(Motion.Stamp(_new), Turn + 0.5);
+        if (speaks)
+            clip.Event(Turn + 0.6, () => _speech.Active = true).Fade(_speech, (Turn + 0.6, 0), (Turn + 0.9, 1));
+        return clip;
+    }
+}

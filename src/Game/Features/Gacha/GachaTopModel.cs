@@ -1,0 +1,50 @@
+using Zarvo.UserData.Gacha;
+
+namespace Zarvo.Gacha;
+
+/// <summary>One page of the gacha top: the variants of one gacha.</summary>
+sealed class GachaTopCarouselViewModel(IReadOnlyList<GachaInfoData> variants)
+{
+    public IReadOnlyList<GachaInfoData> Variants => variants;
+    public GachaInfoData DefaultGachaData => variants[0];
+    public GachaInfoData? SingleGachaData => variants.FirstOrDefault(variant => !variant.IsMultiple);
+    public GachaInfoData? MultiGachaData => variants.LastOrDefault(variant => variant.IsMultiple);
+    public uint GachaGroupId => DefaultGachaData.GachaGroupId;
+    public CardModel? SelectedCardModel { get; set; }
+}
+
+/// <summary>The pages of the gacha top, one per group, in the order in which the server first names each group.</summary>
+sealed class GachaTopModel
+{
+    public GachaTopModel(Api.Gacha.Top.Response response)
+    {
+        var groups = (response.GachaTopList ?? []).GroupBy(row => row.GachaGroupId).ToList();
+        CarouselViewModels =
+        [
+            .. groups.Select(group =>
+            {
+                var first = group.First();
+                var isShared =
+                    (GachaCostType)first.CostType == GachaCostType.Ticket
+                    && groups.Any(other => other.Key != group.Key && other.First().ItemId == first.ItemId);
+                return new GachaTopCarouselViewModel([.. group.Select(row => new GachaInfoData(row, isShared))]);
+            }),
+        ];
+    }
+
+    public IReadOnlyList<GachaTopCarouselViewModel> CarouselViewModels { get; }
+
+    /// <summary>The page of a group, or the first page for 0 or a group not on offer.</summary>
+    public int IndexOf(uint groupId) =>
+        Math.Max(0, CarouselViewModels.ToList().FindIndex(page => page.GachaGroupId == groupId));
+}
+
+sealed class GachaTopUseCase
+{
+    public async Task<GachaTopModel> GetModelAsync()
+    {
+        var response = await new Api.Gacha.Top.Request().ConnectAsync();
+        UserGachaSaveDataHelper.Initialize(response.RemainEnableLotteCount);
+        return new(response);
+    }
+}

@@ -1,0 +1,180 @@
+using Dorvel.Popup;
+using Zarvo.GameGuide;
+using Zarvo.UserData.Flag;
+using Zarvo.UserData.Gacha;
+
+namespace Zarvo.Gacha;
+
+/// <summary>
+/// Every gacha on offer, a page each, opened at the group that the caller stored. Its buttons draw the page's single
+/// or multi variant through the draw flow, one draw at a time.
+/// </summary>
+sealed class GachaTopPresenter(
+    GachaTopUseCase useCase,
+    Factory<GachaExecuteUseCase> draws,
+    FlagUseCase.Factory flags,
+    PopupFactory<GachaDetailPopup> detailPopup,
+    ISharedUserDataRepository shared,
+    IUserDataRepository user,
+    IUserItemRepository items
+) : ScenePresenterBase
+{
+    readonly Carousel<GachaTopCarouselViewModel, GachaBannerCell> _carousel = New(
+        new Carousel<GachaTopCarouselViewModel, GachaBannerCell>(pitch: 1000)
+    );
+    readonly Label _name = Label(Font.Title).Named("GachaName");
+    readonly Label _description = Paragraph(Font.Body);
+    readonly Label _period = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Label _holding = Label(Font.Value).RightAligned();
+    readonly GachaExecuteButton _single = New<GachaExecuteButton>().Named("Single");
+    readonly GachaExecuteButton _multi = New<GachaExecuteButton>().Named("Multi");
+    readonly FramedButton _probability = SmallButton(MessageDataType.GachaTopProbabilityButton).Named("Probability");
+    readonly FramedButton _information = SmallButton(MessageDataType.GachaTopInformationButton).Named("Information");
+    readonly FramedButton _debug = SmallButton("DEBUG").Named("Debug");
+    DiaHeader _diaHeader = null!;
+    GachaTopModel _model = null!;
+
+    public GachaTopCarouselViewModel CurrentGachaTop => _carousel.SelectedData;
+
+    public override async Task InitializeAsync()
+    {
+        flags.Create().SetFlag(FlagOnMemoryType.HasNewGacha, false);
+        _model = await useCase.GetModelAsync();
+        _carousel.Initialize();
+        var start = _model.IndexOf(UserGachaSaveData.Load().StartGachaGroupId);
+        _carousel.UpdateData(_model.CarouselViewModels, start, immediate: true);
+        _carousel.OnSelected.Subscribe(_ => ShowPage()).AddTo(this);
+        _debug.Active = EnvProperties.IsDebugMode;
+        _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(this);
+        _multi.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData)).AddTo(this);
+        _probability.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.Probability)).AddTo(this);
+        _information.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.PickupCardList)).AddTo(this);
+        _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugAsync()).AddTo(this);
+        if (GameGuideStatus.IsGameGuiding)
+            GlobalMenuButton?.Node.Destroy();
+        else
+            OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        ShowPage();
+    }
+
+    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
+
+    protected override Node BuildContent() =>
+        _model is { CarouselViewModels.Count: 0 }
+            ? EmptyState("目前沒有轉蛋")
+            : Page(
+                _carousel.Height(GachaBannerCell.Height).Named("Banners"),
+                Sheet()
+                    .With(
+                        _name,
+                        Row(Gap.M, _period.Grow(), _holding),
+                        _description,
+                        Row(Gap.M, _information, _probability, Spacer(), _debug)
+                    )
+                    .Grow(),
+                Row(Gap.L, _single.Grow(), _multi.Grow())
+            );
+
+    void ShowPage()
+    {
+        var page = CurrentGachaTop;
+        var gacha = page.DefaultGachaData;
+        (_name.Text, _description.Text) = (gacha.Name, gacha.Description);
+        _period.Text = gacha.GachaType.IsPermanent
+            ? ""
+            : MessageDataType.GachaEndAt.Get(gacha.EndAt.ToString("M/d HH:mm"));
+        _holding.Text = Holding(gacha);
+        (_information.Active, _probability.Active) = (gacha.GachaType.ShowsDetail, gacha.GachaType.ShowsDetail);
+        _single.Show(page.SingleGachaData);
+        _multi.Show(page.MultiGachaData);
+        _diaHeader.UpdateViewWithCurrentValue();
+    }
+
+    string Holding(GachaInfoData gacha) =>
+        gacha.CostType switch
+        {
+            GachaCostType.PaidDia => $"付費鑽石 {shared.SharedUserData.PaidMedal.ToStringWithComma()}",
+            GachaCostType.ThanksPoint =>
+                $"{MessageDataType.CommonThanksPoint} {user.UserData.ThanksPoint.ToStringWithComma()}",
+            GachaCostType.Ticket =>
+                $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} {GachaExecuteConfirmPopup.HeldTickets(items, gacha).ToStringWithComma()}",
+            GachaCostType.Right => MessageDataType.GachaExecRemainCount.Get(gacha.GachaRightRemainEnableExecCount),
+            _ => "",
+        };
+
+    async Task ExecuteGacha(GachaInfoData? gacha)
+    {
+        if (gacha is null)
+            return;
+        var draw = draws.Create();
+        if (!await draw.ShowConfirmPopupAsync(gacha, CurrentGachaTop.SelectedCardModel, UpdateUserMedal))
+            return;
+        await draw.ExecuteGachaAsync(gacha, CurrentGachaTop.SelectedCardModel);
+    }
+
+    void UpdateUserMedal()
+    {
+        _diaHeader.UpdateViewWithCurrentValue();
+        ShowPage();
+    }
+
+    async Task ShowDetailAsync(GachaDetailTab tab)
+    {
+        var popup = await detailPopup.CreateAsync();
+        await popup.ShowAsync(CurrentGachaTop.DefaultGachaData.GachaId, tab);
+    }
+
+    async Task ShowDebugAsync()
+    {
+        var drawn = await new Api.Debug.Gacha.Request
+        {
+            GachaId = CurrentGachaTop.DefaultGachaData.GachaId,
+        }.ConnectAsync();
+        var names = (drawn.CardMasterIds ?? []).Select(id => CardMaster.GetOrDefault(id)?.GetCardName(0) ?? $"{id}");
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync("DEBUG", string.Join("\n", names));
+    }
+}
+
+/// <summary>A page's banner in the carousel.</summary>
+sealed class GachaBannerCell : CarouselCell<GachaTopCarouselViewModel>
+{
+    public const float Height = 330;
+
+    readonly TextureLoader _banner = New<TextureLoader>();
+
+    public override void UpdateContent(GachaTopCarouselViewModel page) =>
+        _banner.LoadTexture(page.DefaultGachaData.BannerAssetPath);
+
+    protected override Node Build() => PictureFrame(_banner.Node).Size(990, Height);
+}
+
+/// <summary>A draw button: how many cards, and what they cost.</summary>
+sealed class GachaExecuteButton : View
+{
+    readonly Label _count = Label(Font.Title).Centered();
+    readonly Label _cost = Label(Font.Caption).Centered();
+    FramedButton _button = null!;
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void Show(GachaInfoData? gacha)
+    {
+        Active = gacha is not null;
+        if (gacha is null)
+            return;
+        _count.Text = gacha.IsMultiple ? $"{gacha.LotteCount}連轉蛋" : "單抽";
+        _cost.Text = gacha.CostType switch
+        {
+            GachaCostType.PaidDia => $"付費鑽石 ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.FreeDia => $"鑽石 ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.ThanksPoint => $"{MessageDataType.CommonThanksPoint} ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost}",
+            GachaCostType.Right => $"{MessageDataType.RightGachaName} ×0",
+            GachaCostType.NoCost => MessageDataType.GachaPopupNoCostTip,
+            _ => $"{gacha.Cost}",
+        };
+    }
+
+    protected override Node Build() =>
+        _button = Tile(Column(Gap.S, _count, _cost)).Configure(button => button.Height(Metrics.Button + Gap.XL));
+}

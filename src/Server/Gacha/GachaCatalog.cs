@@ -1,0 +1,181 @@
+namespace Zarvo.Server;
+
+/// <summary>The kinds of gacha, as the client's <c>GachaType</c> numbers them.</summary>
+enum GachaKind : uint
+{
+    Always = 1,
+    Limited = 2,
+    ThanksPoint = 3,
+    Ticket = 4,
+    Ticket10Ren = 5,
+    Selection = 6,
+    Countdown = 7,
+    Right = 8,
+    Step = 9,
+    Custom = 10,
+    Tutorial = 99,
+    TutorialRedo = 100,
+}
+
+/// <summary>What pays for a draw, as the client's <c>GachaCostType</c> numbers it.</summary>
+enum GachaCost : uint
+{
+    None = 0,
+    PaidDia = 1,
+    FreeDia = 2,
+    ThanksPoint = 3,
+    Ticket = 4,
+    Right = 5,
+    NoCost = 99,
+    Countdown = 100,
+}
+
+/// <summary>One drawable variant of a gacha: a single draw, a ten-draw, a step.</summary>
+/// <param name="ConfirmedRarity">At least <paramref name="ConfirmedCount"/> cards of this rarity or above.</param>
+sealed record GachaVariant(
+    uint GachaId,
+    uint LotteCount,
+    GachaCost CostType,
+    uint Cost,
+    uint ItemId = 0,
+    uint ConfirmedRarity = 0,
+    uint ConfirmedCount = 0
+)
+{
+    /// <summary>For a step of a step-up gacha: what the step gives besides its cards, and its appeal.</summary>
+    public ItemData[] StepRewards { get; init; } = [];
+    public string StepWord { get; init; } = "";
+}
+
+/// <summary>One gacha on offer: a page of the gacha top.</summary>
+/// <param name="Rates">Weights out of 1000 of rarities 5, 4 and 3, which the probability page shows.</param>
+sealed record GachaOffer(
+    uint GroupId,
+    GachaKind Kind,
+    string Name,
+    string Banner,
+    string Description,
+    GachaVariant[] Variants
+)
+{
+    public (uint Rarity, uint Weight)[] Rates { get; init; } = GachaCatalog.StandardRates;
+    public uint[] PickupCastIds { get; init; } = [];
+
+    /// <summary>A featured card is drawn this many times more often than another of its rarity.</summary>
+    public uint[] PickupCardIds { get; init; } = [];
+    public uint[] SelectionCardIds { get; init; } = [];
+    public bool IsRelief { get; init; } = true;
+    public uint CountdownSeconds { get; init; }
+    public long StartAt { get; init; } = OpeningDay;
+    public long EndAt { get; init; } = TimeUtility.MaxTime.ToUnixTime();
+
+    /// <summary>2020-01-01, when the theatre opened.</summary>
+    public const long OpeningDay = 1_577_808_000;
+}
+
+/// <summary>
+/// The gachas that the server offers. Each kind has an always-open one, so that every kind can be tried whenever the
+/// clock stands.
+/// </summary>
+static class GachaCatalog
+{
+    public const uint PickupWeight = 3;
+
+    public static readonly (uint Rarity, uint Weight)[] StandardRates = [(5, 30), (4, 120), (3, 850)];
+
+    public static readonly GachaOffer[] All =
+    [
+        new(
+            Roulettes.GachaGroupId,
+            GachaKind.Right,
+            "活動轉蛋",
+            "gacha_right",
+            "輪盤贏得的轉蛋，當天有效。",
+            [new(101, 10, GachaCost.Right, 0)]
+        )
+        {
+            IsRelief = false,
+        },
+        new(
+            10,
+            GachaKind.Always,
+            "星光招募",
+            "gacha_starlight",
+            "所有演員登場的常設轉蛋。\n10連必得1張★4以上！",
+            [
+                new(1001, 1, GachaCost.FreeDia, 50),
+                new(1002, 10, GachaCost.FreeDia, 500, ConfirmedRarity: 4, ConfirmedCount: 1),
+            ]
+        )
+        {
+            PickupCastIds = [1, 2, 3],
+        },
+        new(
+            11,
+            GachaKind.Limited,
+            "付費鑽石限定招募",
+            "gacha_paid",
+            "只能使用付費鑽石的轉蛋。\n★5出現機率2倍！",
+            [new(1101, 10, GachaCost.PaidDia, 300, ConfirmedRarity: 4, ConfirmedCount: 1)]
+        )
+        {
+            Rates = [(5, 60), (4, 120), (3, 820)],
+        },
+        new(
+            12,
+            GachaKind.ThanksPoint,
+            "感謝點數轉蛋",
+            "gacha_thanks",
+            "用感謝點數抽的轉蛋。",
+            [new(1201, 1, GachaCost.ThanksPoint, 100), new(1202, 10, GachaCost.ThanksPoint, 1000)]
+        )
+        {
+            Rates = [(5, 10), (4, 60), (3, 930)],
+            IsRelief = false,
+        },
+        new(
+            13,
+            GachaKind.Ticket,
+            "轉蛋券招募",
+            "gacha_ticket",
+            "用轉蛋券抽的轉蛋。",
+            [new(1301, 1, GachaCost.Ticket, 1, ItemId: 101), new(1302, 10, GachaCost.Ticket, 10, ItemId: 101)]
+        ),
+        new(
+            14,
+            GachaKind.Ticket10Ren,
+            "首演十連券招募",
+            "gacha_premiere",
+            "一張首演轉蛋券即可10連！\n必得1張★4以上。",
+            [new(1401, 10, GachaCost.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
+        ),
+        new(
+            15,
+            GachaKind.Ticket10Ren,
+            "首演十連券・月光招募",
+            "gacha_moonlight",
+            "首演轉蛋券也能在這裡使用。\n月光系列的演員機率提升！",
+            [new(1501, 10, GachaCost.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
+        )
+        {
+            PickupCastIds = [4, 5],
+        },
+    ];
+
+    public static GachaOffer? OfferOf(uint gachaId) =>
+        All.FirstOrDefault(offer => offer.Variants.Any(variant => variant.GachaId == gachaId));
+
+    /// <summary>Every card that a gacha can give, by rarity.</summary>
+    public static IReadOnlyList<CardMaster> Pool(uint rarity) =>
+        [
+            .. CardMaster
+                .GetList()
+                .Where(card =>
+                    card.RarityRank == rarity
+                    && (CardType)card.CardType == CardType.Normal
+                    && !card.IsEmptyCast
+                    && !card.IsReward
+                    && card.IsOpen
+                ),
+        ];
+}

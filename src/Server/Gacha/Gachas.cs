@@ -1,0 +1,315 @@
+using Model.Gacha;
+using Model.SkillupStarPiece;
+using Execute = Api.Gacha.Execute;
+using Top = Api.Gacha.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// The card gachas: what is on offer to a player, and every draw, paid the way its row says. The cards fall by the
+/// rarity weights of the offer, which the probability page shows, with its guaranteed rarity honoured; a card drawn again
+/// is another copy, and on a relief gacha it also brings skill-up star pieces.
+/// </summary>
+sealed class Gachas
+{
+    /// <summary>The rarity of each card drawn: an index among the offer's rates.</summary>
+    public static readonly Draw RarityDraw = new("gacha-rarity");
+
+    /// <summary>Which card of that rarity: an index in the pool, which is the card table's order.</summary>
+    public static readonly Draw CardDraw = new("gacha-card");
+
+    /// <summary>Star pieces that a copy of a card already held brings, by its rarity.</summary>
+    static readonly Dictionary<uint, uint> PiecesForCopy = new()
+    {
+        [3] = 1,
+        [4] = 5,
+        [5] = 20,
+    };
+
+    /// <summary>Draws made of each gacha id, for the first-draw offers and the step-ups.</summary>
+    readonly Dictionary<uint, uint> _draws = [];
+
+    public uint DrawsOf(uint gachaId) => _draws.GetValueOrDefault(gachaId);
+
+    [Handler]
+    static Top.Response List(Top.Request request, Player player) =>
+        new()
+        {
+            GachaTopList =
+            [
+                .. GachaCatalog
+                    .All.Where(offer => IsOffered(offer, player))
+                    .SelectMany(offer => Describe(offer, player)),
+            ],
+            RemainEnableLotteCount = player.State<Roulettes>().DrawsLeft,
+        };
+
+    [Handler]
+    static Execute.Dia.Response DrawForDia(Execute.Dia.Request request, Player player)
+    {
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.FreeDia);
+        player.SpendDia(variant.Cost, $"轉蛋：{offer.Name}");
+        var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
+        return new()
+        {
+            FreeMedal = player.FreeMedal,
+            PaidMedal = player.PaidMedal,
+            CardList = cards,
+            SkillupStarPiece = pieces,
+            IsDrawAgain = true,
+        };
+    }
+
+    [Handler]
+    static Execute.PaidDia.Response DrawForPaidDia(Execute.PaidDia.Request request, Player player)
+    {
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.PaidDia);
+        player.SpendDia(variant.Cost, $"轉蛋：{offer.Name}", isPaidOnly: true);
+        var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
+        return new()
+        {
+            FreeMedal = player.FreeMedal,
+            PaidMedal = player.PaidMedal,
+            CardList = cards,
+            SkillupStarPiece = pieces,
+            IsDrawAgain = true,
+        };
+    }
+
+    [Handler]
+    static Execute.ThanksPoint.Response DrawForThanks(Execute.ThanksPoint.Request request, Player player)
+    {
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.ThanksPoint);
+        player.Spend(ItemType.ThanksPoint, variant.Cost);
+        var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
+        return new()
+        {
+            ThanksPoint = player.Count(ItemType.ThanksPoint),
+            CardList = cards,
+            SkillupStarPiece = pieces,
+            IsDrawAgain = true,
+        };
+    }
+
+    [Handler]
+    static Execute.Item.Response DrawForTicket(Execute.Item.Request request, Player player)
+    {
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.Ticket);
+        var ticket = ItemMaster.GetOrDefault(variant.ItemId) ?? throw new Refusal("No such ticket.");
+        player.Spend((ItemType)ticket.TypeId, variant.Cost, ticket.Id);
+        var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
+        return new()
+        {
+            ResultItem = new()
+            {
+                ItemId = ticket.Id,
+                ItemType = ticket.TypeId,
+                ItemNumber = player.Count((ItemType)ticket.TypeId, ticket.Id),
+            },
+            CardList = cards,
+            SkillupStarPiece = pieces,
+            IsDrawAgain = true,
+        };
+    }
+
+    [Handler]
+    static Execute.Right.Response DrawForRight(Execute.Right.Request request, Player player)
+    {
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.Right);
+        var roulette = player.State<Roulettes>();
+        Require(roulette.DrawsLeft >= variant.LotteCount, "No free draws are left.");
+        roulette.DrawsLeft -= variant.LotteCount;
+        var (cards, _) = DrawCards(offer, variant, request.SelectionCardId, player);
+        return new()
+        {
+            ResultItem = new()
+            {
+                GachaRightId = variant.GachaId,
+                ItemType = (uint)ItemType.GachaPrivilege,
+                RightNumber = roulette.DrawsLeft,
+            },
+            CardList = cards,
+            RemainExecutableCount = roulette.DrawsLeft,
+        };
+    }
+
+    [Handler]
+    static Execute.Free.Response DrawForFree(Execute.Free.Request request, Player player)
+    {
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.NoCost);
+        Require(player.State<Gachas>().DrawsOf(variant.GachaId) == 0, "The free draw has been made.");
+        var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
+        return new()
+        {
+            CardList = cards,
+            SkillupStarPiece = pieces,
+            IsDrawAgain = false,
+        };
+    }
+
+    [Handler]
+    static Api.Gacha.Detail.Response Detail(Api.Gacha.Detail.Request request, Player player)
+    {
+        var offer = GachaCatalog.OfferOf(request.GachaId) ?? throw new Refusal("No such gacha.");
+        var featured = Featured(offer).Take(12);
+        return new()
+        {
+            Name = offer.Name,
+            Description = offer.Description,
+            Notes = Notes(offer),
+            CardInfos =
+            [
+                .. featured.Select(card => new Api.Gacha.Detail.CardInfo
+                {
+                    CardId = card.ID,
+                    LevelOne = CardLevels.At(card, 1),
+                    LevelMax = CardLevels.At(card, CardLevels.MaxLevel(card)),
+                }),
+            ],
+            ProbabilityUrl = $"gacha_probability_{offer.GroupId}",
+        };
+    }
+
+    /// <summary>The gacha's own lottery, once, with nothing spent and nothing given.</summary>
+    [Handler]
+    static Api.Debug.Gacha.Response DebugDraw(Api.Debug.Gacha.Request request, Player player)
+    {
+        var offer = GachaCatalog.OfferOf(request.GachaId) ?? throw new Refusal("No such gacha.");
+        var variant = offer.Variants.First(variant => variant.GachaId == request.GachaId);
+        return new() { CardMasterIds = [.. Lottery(offer, variant, 0).Select(card => card.ID)] };
+    }
+
+    /// <summary>The rarity rates of the offer and the featured cards, as its probability page lists them.</summary>
+    public static string Notes(GachaOffer offer) =>
+        string.Join(
+            "\n",
+            offer
+                .Rates.Select(rate => $"★{rate.Rarity}　{rate.Weight / 10.0:0.0}%")
+                .Concat(
+                    offer
+                        .Variants.Where(variant => variant.ConfirmedCount > 0)
+                        .Take(1)
+                        .Select(variant =>
+                            $"{variant.LotteCount}連：必得{variant.ConfirmedCount}張★{variant.ConfirmedRarity}以上"
+                        )
+                )
+        );
+
+    static IEnumerable<CardMaster> Featured(GachaOffer offer) =>
+        offer
+            .Rates.OrderByDescending(rate => rate.Rarity)
+            .SelectMany(rate => GachaCatalog.Pool(rate.Rarity))
+            .OrderByDescending(card => IsPickup(offer, card))
+            .ThenByDescending(card => card.RarityRank);
+
+    static bool IsPickup(GachaOffer offer, CardMaster card) =>
+        offer.PickupCastIds.Contains(card.CastId) || offer.PickupCardIds.Contains(card.ID);
+
+    static bool IsOpenNow(GachaOffer offer) => offer.StartAt <= Clock.Now && Clock.Now < offer.EndAt;
+
+    static bool IsOffered(GachaOffer offer, Player player) =>
+        IsOpenNow(offer)
+        && offer.Kind switch
+        {
+            GachaKind.Right => player.State<Roulettes>().DrawsLeft > 0,
+            _ => true,
+        };
+
+    static IEnumerable<Top.GachaTopInformation> Describe(GachaOffer offer, Player player) =>
+        offer.Variants.Select(variant => new Top.GachaTopInformation
+        {
+            GachaId = variant.GachaId,
+            GachaGroupId = offer.GroupId,
+            GachaType = (uint)offer.Kind,
+            Name = offer.Name,
+            CostType = (uint)variant.CostType,
+            Cost = variant.Cost,
+            PickupCastIds = offer.PickupCastIds,
+            SelectionCardIds = offer.SelectionCardIds,
+            LotteCount = variant.LotteCount,
+            ConfirmedRarity = variant.ConfirmedRarity,
+            ConfirmedCount = variant.ConfirmedCount,
+            Description = offer.Description,
+            BannerPath = offer.Banner,
+            StartAt = offer.StartAt,
+            EndAt = offer.EndAt,
+            ItemId = variant.ItemId,
+            IsRelief = offer.IsRelief,
+            ExecuteVoiceCastFamilyIds = [],
+            ExecuteVoiceCastIds = offer.PickupCastIds,
+            CountdownSeconds = offer.CountdownSeconds,
+            OmakeItem = variant.StepRewards,
+            GachaRightRemainEnableExecCount =
+                variant.CostType == GachaCost.Right ? player.State<Roulettes>().DrawsLeft : 0,
+        });
+
+    /// <summary>The offer and variant of an id, refused unless it is open to the player and paid the way asked.</summary>
+    static (GachaOffer Offer, GachaVariant Variant) Open(uint gachaId, Player player, GachaCost paidWith)
+    {
+        var offer = GachaCatalog.OfferOf(gachaId) ?? throw new Refusal("No such gacha.");
+        Require(IsOffered(offer, player), "The gacha is not open.");
+        var variant = offer.Variants.First(variant => variant.GachaId == gachaId);
+        Require(variant.CostType == paidWith, "The gacha is not paid that way.");
+        return (offer, variant);
+    }
+
+    /// <summary>Draws and gives the cards, with star pieces for the copies of a relief gacha.</summary>
+    static (GachaCard[] Cards, RewardPieceInfo? Pieces) DrawCards(
+        GachaOffer offer,
+        GachaVariant variant,
+        uint selectedCardId,
+        Player player
+    )
+    {
+        var state = player.State<Gachas>();
+        state._draws[variant.GachaId] = state.DrawsOf(variant.GachaId) + 1;
+        var drawn = Lottery(offer, variant, selectedCardId);
+        var cards = new List<GachaCard>();
+        uint pieces = 0;
+        foreach (var master in drawn)
+        {
+            var isHeld = player.Cards.CopiesObtained.GetValueOrDefault(master.ID) > 0;
+            var card = player.Cards.Add(master);
+            var piece = offer.IsRelief && isHeld ? PiecesForCopy.GetValueOrDefault(master.RarityRank) : 0;
+            pieces += piece;
+            cards.Add(new() { RewardCard = card, SkillupStarPieceCount = piece });
+        }
+        player.Raise(new Deed(DeedType.DrawGacha, variant.LotteCount));
+        if (!offer.IsRelief)
+            return ([.. cards], null);
+        if (pieces > 0)
+            player.Grant(new(0, ItemType.SkillupStarPiece, pieces));
+        return ([.. cards], new() { GetPiece = pieces, ResultPiece = player.Count(ItemType.SkillupStarPiece) });
+    }
+
+    /// <summary>The cards of one execution, in the order shown, the guaranteed ones last.</summary>
+    static List<CardMaster> Lottery(GachaOffer offer, GachaVariant variant, uint selectedCardId)
+    {
+        var rarities = Enumerable
+            .Range(0, (int)variant.LotteCount)
+            .Select(_ => RarityDraw.Pick(offer.Rates, rate => rate.Weight).Rarity)
+            .ToList();
+        if (variant.ConfirmedCount > 0)
+        {
+            var guaranteed = offer.Rates.Where(rate => rate.Rarity >= variant.ConfirmedRarity).ToList();
+            var missing = (int)variant.ConfirmedCount - rarities.Count(rarity => rarity >= variant.ConfirmedRarity);
+            for (var index = rarities.Count - 1; index >= 0 && missing > 0; index--)
+                if (rarities[index] < variant.ConfirmedRarity)
+                {
+                    rarities[index] = RarityDraw.Pick(guaranteed, rate => rate.Weight).Rarity;
+                    missing--;
+                }
+        }
+        return [.. rarities.Select(rarity => PickCard(offer, rarity, selectedCardId))];
+    }
+
+    static CardMaster PickCard(GachaOffer offer, uint rarity, uint selectedCardId)
+    {
+        var pool = GachaCatalog.Pool(rarity);
+        Require(pool.Count > 0, $"No card of rarity {rarity} can be drawn.");
+        return CardDraw.Pick(
+            pool,
+            card => card.ID == selectedCardId || IsPickup(offer, card) ? GachaCatalog.PickupWeight : 1
+        );
+    }
+}
