@@ -90,6 +90,11 @@ static class ResultPages
             && !ZarvoPopupManager.Instance.IsAnyOpenPopup();
     }
 
+    /// <summary>Taps through the pages and dialogs until the target shows, as a question of the result's does.</summary>
+    [Step("finish result until")]
+    static void FinishResultUntil(Player player, Target target) =>
+        HomeSteps.TapUntil(player, () => target.IsVisible, new("\"關閉\""), new("\"追蹤\""), new("Next"));
+
     static void Prepare()
     {
         new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
