@@ -193,9 +193,13 @@ sealed class MissionBoardPresenter(
             await OnCompleteMissionBoardAsync();
     }
 
+    /// <summary>A sheet beyond the tabs is shown without one, for as long as the sequence plays on it.</summary>
     async Task UnlockSheetAsync(int index)
     {
-        _boardView.SetTabIndex(index);
+        if (index < MissionBoardView.MaxSheetNum)
+            _boardView.SetTabIndex(index);
+        else
+            UpdateSheetView(_model.MissionSheetModels[index]);
         await _boardView.PlayUnlockSheetAnimationAsync();
         await CheckNewClearPanelAsync();
     }
