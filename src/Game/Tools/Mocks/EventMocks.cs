@@ -830,3 +830,283 @@ namespace Api.Event.Camp.ResultList
         }
     }
 }
+
+namespace Api.Event.Top
+{
+    /// <summary>Answers without the server: rank 100 with five story missions at their targets and two shops open.</summary>
+    sealed class MockApiEventTopUseCase : IApiEventTopUseCase
+    {
+        static readonly uint[] MissionIds = [2072701, 2080401, 2081201, 2082001, 2082801];
+
+        public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError = null) =>
+            Task.FromResult(
+                new Response
+                {
+                    EventRank = 100,
+                    CurrentPoint = 1000,
+                    CurrentPennantNum = 200,
+                    NextRewardPennantNum = 1000,
+                    CanParticipate = true,
+                    EventScenarioMissions = [.. MissionIds.Select(id => Mission(id, eventId))],
+                    OpenShopList = [1, 2],
+                    MissionBingoInfo = new() { MissionBingoStatus = 0 },
+                }
+            );
+
+        static Model.Event.Mission.EventScenarioMission Mission(uint id, uint eventId) =>
+            EventScenarioMissionMaster.GetOrDefault(id) is { } row
+                ? new()
+                {
+                    Id = row.Id,
+                    CategoryId = row.CategoryId,
+                    GroupId = row.GroupId,
+                    CurrentPoint = row.TargetScore,
+                    EventId = row.EventId,
+                    RevivalEventIds = [eventId],
+                    LiveMusicId = row.LiveMusicId,
+                }
+                : new();
+    }
+}
+
+namespace Api.Event.DualBorderLine.PointList
+{
+    /// <summary>Answers without the server with points made from the event's own border lines.</summary>
+    sealed class DummyApiEventDualBorderLinePointListUseCase : IApiEventDualBorderLinePointListUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError = null) =>
+            Task.FromResult(
+                new Response
+                {
+                    LastUpdateTime = GameTime.Now,
+                    CastInfos =
+                    [
+                        .. EventBorderLineMaster
+                            .GetList()
+                            .Where(row => row.EventId == eventId)
+                            .Select(row => new CastInfo
+                            {
+                                CastId = row.CastId,
+                                GlobalPoint = (uint)
+                                    MathF.Round((float)row.GlobalBorderPoint / row.CastId, MidpointRounding.ToEven),
+                                UserPoint = row.CastId * 100UL,
+                            }),
+                    ],
+                    TeamInfos =
+                    [
+                        .. EventTeamBorderLineMaster
+                            .GetList()
+                            .Where(row => row.EventId == eventId)
+                            .Select(row => new TeamInfo
+                            {
+                                TeamId = row.TeamId,
+                                GlobalPoint =
+                                    2
+                                    * (uint)
+                                        MathF.Round((float)row.TeamBorderPoint / row.TeamId, MidpointRounding.ToEven),
+                                UserPoint = row.TeamId * 1000UL,
+                            }),
+                    ],
+                }
+            );
+    }
+}
+
+namespace Api.Event.SideDailyRanking.RewardList
+{
+    /// <summary>Answers without the server: both camps' standing, four divisions of rewards each and one day's history.</summary>
+    sealed class MockApiEventSideDailyRankingRewardListUseCase : IApiEventSideDailyRankingRewardListUseCase
+    {
+        static readonly ItemData[] A = [new(1000, 9u, 10), new(102, 6u, 1000)];
+        static readonly ItemData[] B = [new(102, 6u, 10000), new(1000, 9u, 50), new(1003, 9u, 50), new(998, 998u, 100)];
+        static readonly ItemData[] C = [new(102, 6u, 5000), new(1000, 9u, 50), new(1002, 9u, 50)];
+        static readonly ItemData[] D = [new(102, 6u, 2000), new(1000, 9u, 50), new(1001, 9u, 50)];
+
+        public Task<Response> ConnectAsync(uint eventId)
+        {
+            var now = GameTime.Now;
+            return Task.FromResult(
+                new Response
+                {
+                    TermLimitTime = now,
+                    UserDailyRankingData =
+                    [
+                        new()
+                        {
+                            CampId = 1,
+                            Point = 1_000_070_000,
+                            Rank = 5,
+                            DailyPoint = 6_855_677,
+                            RankingDivisionId = 12,
+                        },
+                        new()
+                        {
+                            CampId = 2,
+                            Point = 3_498_456_456,
+                            Rank = 434,
+                            DailyPoint = 185_722,
+                            RankingDivisionId = 18,
+                        },
+                    ],
+                    SideDailyRankingRewardList =
+                    [
+                        Camp(
+                            1,
+                            [(11, 0, A), (12, 5_425_231, B), (13, 2_968_545, C), (14, 127_569, D)],
+                            (386, 5478),
+                            now
+                        ),
+                        Camp(
+                            2,
+                            [(15, 0, A), (16, 9_425_231, B), (17, 2_968_545, C), (18, 127_564, D)],
+                            (122, 147_855),
+                            now
+                        ),
+                    ],
+                }
+            );
+        }
+
+        static SideDailyRankingReward Camp(
+            uint campId,
+            (uint Division, ulong Bottom, ItemData[] Items)[] divisions,
+            (uint Rank, ulong Point) history,
+            long now
+        ) =>
+            new()
+            {
+                CampId = campId,
+                DailyRankingRewardList =
+                [
+                    .. divisions.Select(division => new Model.Event.Ranking.DailyRankingReward
+                    {
+                        TargetRankingDivisionId = division.Division,
+                        CurrentBottomPoint = division.Bottom,
+                        ItemDataList = division.Items,
+                    }),
+                ],
+                DailyRankingHistory =
+                [
+                    new()
+                    {
+                        Date = now,
+                        Rank = history.Rank,
+                        DailyPoint = history.Point,
+                    },
+                ],
+            };
+    }
+}
+
+namespace Api.Event.Medley.Ranking
+{
+    /// <summary>Answers without the server both halves' rankings: the top twenty-five and the twenty-five above the player.</summary>
+    sealed class MockApiEventMedleyRankingUseCase : IApiEventMedleyRankingUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(
+                new Response
+                {
+                    FirstHalfMedleyRankingDataSet = Zarvo.DebugTool.MockRankings.Set(
+                        1234,
+                        3_456_789,
+                        "First",
+                        topFollow: true,
+                        userFollow: false
+                    ),
+                    SecondHalfBlockId = 1,
+                    SecondHalfMedleyRankingDataSet = Zarvo.DebugTool.MockRankings.Set(
+                        5658,
+                        1_245_333_567,
+                        "Second",
+                        topFollow: false,
+                        userFollow: false,
+                        topPoint: 3_456_789
+                    ),
+                }
+            );
+    }
+}
+
+namespace Api.Event.CampNpc.Ranking
+{
+    /// <summary>Answers without the server a ranking of the top twenty-five and the twenty-five above the player.</summary>
+    sealed class MockApiEventCampNpcRankingUseCase : IApiEventCampNpcRankingUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(
+                new Response
+                {
+                    RankingDataSet = Zarvo.DebugTool.MockRankings.Set(
+                        5658,
+                        1_245_333_567,
+                        "Second",
+                        topFollow: true,
+                        userFollow: true,
+                        topPoint: 3_456_789
+                    ),
+                }
+            );
+    }
+}
+
+namespace Zarvo.DebugTool
+{
+    /// <summary>The made-up rankings of the event mocks, around the player at a given rank.</summary>
+    static class MockRankings
+    {
+        const string OwnName = "測試玩家";
+        const uint OwnCard = 500300103;
+        const uint OtherCard = 500100101;
+        const int Shown = 25;
+
+        /// <param name="topPoint">The top tier's points, all alike; without it each falls by its rank.</param>
+        public static Model.Event.Ranking.RankingDataSet Set(
+            uint userRank,
+            ulong userPoint,
+            string prefix,
+            bool topFollow,
+            bool userFollow,
+            ulong? topPoint = null
+        ) =>
+            new()
+            {
+                UserRanking = Entry(userRank, userPoint, OwnName, OwnCard, userFollow),
+                TopTierRankingData =
+                [
+                    .. Enumerable
+                        .Range(1, Shown)
+                        .Select(n =>
+                            Entry((uint)n, topPoint ?? 3_456_789UL - (uint)n, $"{prefix}{n}", OtherCard, topFollow)
+                        ),
+                ],
+                AboveUserRankRankingData =
+                [
+                    .. Enumerable
+                        .Range((int)userRank - Shown + 1, Shown)
+                        .Select(n =>
+                            n == userRank
+                                ? Entry((uint)n, 1_245_333_567, OwnName, OwnCard, userFollow)
+                                : Entry((uint)n, 3_456_789UL - (uint)n, $"{prefix}{n}", OtherCard, userFollow)
+                        ),
+                ],
+            };
+
+        static Model.Event.Ranking.UserRankingData Entry(uint rank, ulong point, string name, uint card, bool follow) =>
+            new()
+            {
+                LastRank = rank,
+                RankingPoint = point,
+                UserName = name,
+                UserLevel = 54,
+                MainFavoriteCard = new()
+                {
+                    CardMasterId = card,
+                    Level = 1,
+                    EvolutionValue = 1,
+                    FavoriteIndex = 1,
+                },
+                FollowStatus = new() { IsFollow = follow, IsFollower = follow },
+            };
+    }
+}
