@@ -1,0 +1,116 @@
+using Api.Shop.Top;
+using Model.ShopItem;
+using Zarvo.LimitBadgeShop;
+using Zarvo.ShopTop;
+using Zarvo.UserData.Repository;
+
+namespace Zarvo.Tests;
+
+public sealed class ShopModelTests
+{
+    const uint Badge = 1;
+    const uint Star = 2;
+    const uint Key = 3;
+    const uint Card = 4;
+
+    public ShopModelTests()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new uint[] { Badge, Star, Key, Card }.Select(id => new ItemMaster
+            {
+                Id = id,
+                TypeId = (uint)ItemType.ShopItem,
+            })
+        );
+        LimitBadgeShopSourceItemMaster.Supply(
+            row => row.Id,
+            Source(1, Star, number: 1, points: 3, rate: 150),
+            Source(2, Key, number: 1, points: 50_000, rate: 200)
+        );
+        TipCardMaster.Supply(
+            row => row.TipCardId,
+            new TipCardMaster
+            {
+                TipCardId = 1,
+                ItemId = Card,
+                EffectDay = 30,
+                MaxEffectDay = 90,
+            }
+        );
+        TipCardShopMaster.Supply(row => row.TipCardShopId, new TipCardShopMaster { TipCardShopId = 1, TipCardId = 1 });
+    }
+
+    [Theory]
+    [InlineData(2u, 0u, 100u, 9u, 0u, 9u)]
+    [InlineData(1u, 0u, 100u, 4u, 0u, 4u)]
+    [InlineData(2u, 95u, 100u, 4u, 1u, 9u)]
+    [InlineData(2u, 95u, 0u, 104u, 0u, 9u)]
+    public void ABadgeTradeTruncatesEachItemsPointsBeforeTheyAreAdded(
+        uint bundles,
+        uint current,
+        uint need,
+        ulong left,
+        ulong gained,
+        ulong added
+    )
+    {
+        var model = Shop(current, need, Badge, 1u);
+        model.ListItemModels[0].TradeNum = bundles;
+        Assert.Equal((left, gained, added), model.Simulate());
+    }
+
+    [Fact]
+    public void BadgePointsPastTwoToTheThirtySecondDoNotWrap()
+    {
+        var model = Shop(current: 0, need: 100, Badge, 2u);
+        model.ListItemModels[0].TradeNum = 50_000;
+        const ulong Added = 50_000UL * 50_000 * 200 / 100;
+        Assert.Equal((0UL, Added / 100, Added), model.Simulate());
+    }
+
+    [Theory]
+    [InlineData(40u, true)]
+    [InlineData(60u, true)]
+    [InlineData(61u, false)]
+    public void ATipCardMayBeBoughtWhileItsDaysAndOnePeriodMoreStayWithinItsMost(uint remaining, bool canPurchase)
+    {
+        var card = new ShopTopTipCardModel(
+            new TipCardShopItem
+            {
+                TipCardShopId = 1,
+                TipCard = new()
+                {
+                    TipCardId = 1,
+                    CanPurchase = true,
+                    EffectRemainDay = remaining,
+                },
+            }
+        );
+        Assert.Equal(canPurchase, card.CanPurchase);
+    }
+
+    static LimitBadgeShopModel Shop(uint current, uint need, uint target, params uint[] sources) =>
+        new(
+            new()
+            {
+                CurrentPoint = current,
+                NeedPoint = need,
+                TargetItemId = target,
+                SourceItemIds = sources,
+            },
+            new UserItemRepository()
+        );
+
+    static LimitBadgeShopSourceItemMaster Source(uint id, uint item, uint number, uint points, uint rate) =>
+        new()
+        {
+            Id = id,
+            SourceItemId = item,
+            SourceItemNum = number,
+            BasePoint = points,
+            BonusRate = rate,
+            EndAt = DateTime.MaxValue,
+        };
+}
