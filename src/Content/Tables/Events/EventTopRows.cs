@@ -209,7 +209,13 @@ sealed class EventTopRows : IContentModule
     {
         (EventValueType Type, string Value)[] values =
         [
-            (EventValueType.OnClickHelp, $"/OpenTips/{EventTips.HelpKey(id)}"),
+            // The versus explains its camp points after its tips.
+            (
+                EventValueType.OnClickHelp,
+                id == Versus
+                    ? $"/OpenTipsAndCampPoint/{id}_{EventTips.HelpKey(id)}"
+                    : $"/OpenTips/{EventTips.HelpKey(id)}"
+            ),
             (EventValueType.OnOpenEvent, $"/OpenTips/{EventTips.OpenKey(id)}"),
             (EventValueType.OnCloseEvent, $"/OpenTips/{EventTips.CloseKey(id)}"),
             (EventValueType.EventTopIsShowTipsUnreadBadge, "True"),
@@ -398,7 +404,11 @@ sealed class EventTopRows : IContentModule
                     )
                 );
                 break;
-            case EnumEventType.Versus or EnumEventType.CampDailyRanking or EnumEventType.SideDailyRanking:
+            case EnumEventType.Versus:
+                Camps(content, stage);
+                CampPoints(content, stage);
+                break;
+            case EnumEventType.CampDailyRanking or EnumEventType.SideDailyRanking:
                 Camps(content, stage);
                 break;
             case EnumEventType.BorderLine:
@@ -576,6 +586,66 @@ sealed class EventTopRows : IContentModule
                     }
             )
         );
+
+    /// <summary>How the versus's camps earn points: lives of their songs, their casts, and tips.</summary>
+    static void CampPoints(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        (string Icon, string Header, string Description, string Action, string Label)[] ways =
+        [
+            (
+                Items.Yell.ResourceName,
+                "公演",
+                "演出陣營的樂曲，分數越高，陣營點數越多。",
+                "/MoveTo/LiveMusicSelect",
+                "前往公演"
+            ),
+            (Items.Tip.ResourceName, "小費", "公演結束後給藝人小費，也會加進陣營點數。", "", ""),
+        ];
+        content.AddRange(
+            ways.Select(
+                (way, index) =>
+                    new EventCampPointViewMaster
+                    {
+                        Id = id * 10 + (uint)index,
+                        EventId = id,
+                        IconResourceName = $"ItemIcons/MiniIcon/{way.Icon}",
+                        Header = way.Header,
+                        Description = way.Description,
+                        Action = way.Action,
+                        ActionButtonLabel = way.Label,
+                    }
+            )
+        );
+        foreach (var (index, team) in Sides.Index())
+        {
+            var campId = (uint)index + 1;
+            var song = SongsOf(stage)[index + 1];
+            content.Add(
+                new EventCampPointConditionMaster
+                {
+                    Id = id * 100 + campId * 10,
+                    EventId = id,
+                    ConditionTypeId = (uint)EventCampPointConditionMaster.ConditionType.LiveScore,
+                    Value1 = song,
+                    CampId = campId,
+                    Point = 1,
+                }
+            );
+            content.Add(
+                new EventCampPointConditionMaster
+                {
+                    Id = id * 100 + campId * 10 + 1,
+                    EventId = id,
+                    ConditionTypeId = (uint)EventCampPointConditionMaster.ConditionType.TargetCast,
+                    Value1 = song,
+                    Value2 = [.. Casts.Of(team).Take(2).Select(cast => cast.Id)],
+                    CampId = campId,
+                    Point = 2,
+                }
+            );
+        }
+    }
 
     static readonly string[][] MobTalks =
     [

@@ -43,7 +43,8 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/EventExchangeShop/{eventId}")]
     public static void ToEventExchangeShop(uint eventId) => NotAvailable.Show();
 
-    // TODO(event): split at "_" into the event and the tips key, and show EventTipsAndCampPointPopup.
+    /// <summary>The text is the event's id, "_" and the key of its tips.</summary>
     [RequestMapping("/OpenTipsAndCampPoint/{eventIdAndTipsMasterKey}")]
-    public static void OpenTipsAndCampPoint(string eventIdAndTipsMasterKey) => NotAvailable.Show();
+    public static void OpenTipsAndCampPoint(string eventIdAndTipsMasterKey) =>
+        EventTop.EventTipsAndCampPointPopup.OpenAsync(eventIdAndTipsMasterKey).Forget();
 }
