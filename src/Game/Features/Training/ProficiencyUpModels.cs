@@ -138,6 +138,25 @@ static class ProficiencyUpHelper
             .DistinctBy(cast => cast.CastId)
             .Count() == 5;
 
+    public static (string Title, string English) GetSceneHeader(ProficiencyUpType type) =>
+        type switch
+        {
+            ProficiencyUpType.Rehearsal => (
+                MessageDataType.SceneHeaderRehearsalPreparationTitle,
+                MessageDataType.SceneHeaderRehearsalPreparationEng
+            ),
+            ProficiencyUpType.Lesson => (MessageDataType.SceneHeaderLessonTitle, MessageDataType.SceneHeaderLessonEng),
+            _ => throw new ArgumentOutOfRangeException(nameof(type)),
+        };
+
+    public static string GetSceneName(ProficiencyUpType type) =>
+        type switch
+        {
+            ProficiencyUpType.Rehearsal => "RehearsalPreparation",
+            ProficiencyUpType.Lesson => "Lesson",
+            _ => throw new ArgumentOutOfRangeException(nameof(type)),
+        };
+
     public static string GetBackgroundResourcePath(ProficiencyUpType type, bool isBlur) =>
         type switch
         {
@@ -226,4 +245,48 @@ sealed class RehearsalSelectViewModel
     public uint? InitialRehearsalMusicId { get; }
     public uint[]? InitialCastIds { get; }
     public bool IsUseStamenAsDefault { get; }
+}
+
+/// <summary>What the hub's two tabs see of the state that they share with it.</summary>
+interface IProficiencyUpViewModel
+{
+    ReactiveProperty<string?> BgmName { get; }
+    (uint Level, float Rate) UserLevel { get; }
+    ReadOnlyReactiveProperty<ProficiencyUpType> ReadOnlyTabType { get; }
+    ReactiveProperty<bool> IsAnyEndLesson { get; }
+    Task ShowUnusableCastErrorPopupAsync(ProficiencyUpUnusableCastErrorPopupLoadModel loadModel);
+    void UpdateGlobalMenu();
+}
+
+/// <summary>
+/// The state that the hub and its tabs share: the music to play, the heroine's level, the current tab, and whether a
+/// finished lesson waits to show its result.
+/// </summary>
+sealed class ProficiencyUpViewModel((uint Level, float Rate) userLevel, ProficiencyUpType tab, bool isAnyEndLesson)
+    : IProficiencyUpViewModel,
+        IDisposable
+{
+    public ReactiveProperty<string?> BgmName { get; } = new();
+    public (uint Level, float Rate) UserLevel => userLevel;
+    public ReactiveProperty<ProficiencyUpType> TabType { get; } = new(tab);
+    public ReadOnlyReactiveProperty<ProficiencyUpType> ReadOnlyTabType => TabType;
+    public Subject<Unit> OnClickProficiencyMissionButton { get; } = new();
+    public Func<ProficiencyUpUnusableCastErrorPopupLoadModel, Task>? ShowUnusableCastErrorPopupAction { get; set; }
+    public ReactiveProperty<bool> IsAnyEndLesson { get; } = new(isAnyEndLesson);
+    public Subject<ProficiencyUpType> OnClickTabButton { get; } = new();
+    public Subject<Unit> UpdateGlobalMenuSubject { get; } = new();
+
+    public Task ShowUnusableCastErrorPopupAsync(ProficiencyUpUnusableCastErrorPopupLoadModel loadModel) =>
+        ShowUnusableCastErrorPopupAction?.Invoke(loadModel) ?? Task.CompletedTask;
+
+    public void UpdateGlobalMenu() => UpdateGlobalMenuSubject.OnNext(Unit.Default);
+
+    public void Dispose()
+    {
+        BgmName.Dispose();
+        TabType.Dispose();
+        OnClickProficiencyMissionButton.Dispose();
+        IsAnyEndLesson.Dispose();
+        OnClickTabButton.Dispose();
+    }
 }

@@ -18,7 +18,7 @@ sealed class ProficiencyUpPresenter(
     IUserMusicRepository music,
     IUserDataRepository userData,
     GetUserCastProficiencyUseCase.Factory proficiencies,
-    UnlockFeatureUseCase.Factory unlocks,
+    PopupFactory<UnlockFeaturePopup> unlockFeaturePopups,
     IUserUnlockFeatureRepository unlockedFeatures,
     RehearsalStartUseCase.Factory starts,
     PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
@@ -27,6 +27,7 @@ sealed class ProficiencyUpPresenter(
 ) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
+    readonly Node _tabBadge = Badge().Named("TabBadge").Hidden();
     readonly RehearsalResultProficiency.ProficiencyUpUserLevelView _userLevelView =
         New<RehearsalResultProficiency.ProficiencyUpUserLevelView>();
     readonly FillAmountRecoveryTimerView _trainingPoints = New<FillAmountRecoveryTimerView>();
@@ -41,26 +42,62 @@ sealed class ProficiencyUpPresenter(
     readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
     readonly RehearsalMusicSortFilterButtonView _sortFilterButton = New<RehearsalMusicSortFilterButtonView>();
     readonly FramedButton _startButton = Button(ButtonType.Decision, MessageDataType.RehearsalStart).Named("Start");
+    readonly Dictionary<ProficiencyUpType, Sprite> _bgSpriteMap = [];
     RehearsalSelectViewModel _viewModel = null!;
+    ProficiencyUpViewModel _common = null!;
+    bool _isShowUnlockFeaturePopup;
+
+    protected override bool EnableBgm => false;
 
     public async Task InitializeAsync(ProficiencyUpPresenterLoadModel? loadModel)
     {
         loadModel ??= ProficiencyUpPresenterLoadModel.Default;
-        SoundManager.Instance.BGMPlayer.Stop();
         var response = await new Api.ProficiencyUp.Top.Request().ConnectAsync();
         _viewModel = CreateViewModel(loadModel, response);
-        _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            ProficiencyUpHelper.GetBackgroundResourcePath(ProficiencyUpType.Rehearsal, isBlur: true)
-        );
-        _userLevelView.Initialize(UserLevelMaster.Table.Calculate(userData.UserData.Exp));
+        // TODO(lesson): open on the lesson tab when a finished lesson waits for its result.
+        _common = new(UserLevelMaster.Table.Calculate(userData.UserData.Exp), loadModel.InitialTabType, false)
+        {
+            ShowUnusableCastErrorPopupAction = ShowUnusableCastErrorPopupAsync,
+        };
+        _common.AddTo(this);
+        if (_common.TabType.Value == ProficiencyUpType.Lesson && !unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
+            (_common.TabType.Value, _isShowUnlockFeaturePopup) = (ProficiencyUpType.Rehearsal, true);
+        foreach (var type in Enum.GetValues<ProficiencyUpType>())
+            _bgSpriteMap[type] = await ZarvoAssetLoader.LoadSpriteAsync(
+                ProficiencyUpHelper.GetBackgroundResourcePath(type, isBlur: true)
+            );
+        _userLevelView.Initialize(_common.UserLevel);
         _trainingPoints.Initialize(RecoveryType.Training, true);
-        _missionButton.OnClick.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
+        _missionButton.OnClick.Subscribe(_ => _common.OnClickProficiencyMissionButton.OnNext(Unit.Default)).AddTo(this);
+        _common.OnClickProficiencyMissionButton.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
+        SoundManager.Instance.BGMPlayer.Stop();
+        InitializeRehearsalTab();
+        // TODO(lesson): initialize the lesson tab with the shared view model and its own, in place of its placeholder.
+        _common.BgmName.Subscribe(PlayInstBGM).AddTo(this);
         _tabs
             .TabIndex.Skip(1)
-            .Where(index => index == (int)ProficiencyUpType.Lesson)
-            .SubscribeWithAsyncLock(_ => AskForLessonAsync())
+            .Where(index => index != (int)_common.TabType.Value)
+            .Subscribe(index => _common.OnClickTabButton.OnNext((ProficiencyUpType)index))
             .AddTo(this);
-        InitializeRehearsalTab();
+        _common.OnClickTabButton.SubscribeWithAsyncLock(RequestTabAsync).AddTo(this);
+        _common
+            .TabType.Subscribe(tab =>
+            {
+                var (title, english) = ProficiencyUpHelper.GetSceneHeader(tab);
+                SceneHeader.CustomHeader(title, english);
+                SceneHeader.SetCustomHelp(ProficiencyUpHelper.GetSceneName(tab));
+                _background.Sprite = _bgSpriteMap[tab];
+                _tabs.Toggle((int)tab);
+                if (tab == ProficiencyUpType.Rehearsal)
+                    _common.BgmName.Value = _viewModel.CurrentMusic.Value?.AudioSource;
+            })
+            .AddTo(this);
+        _common
+            .IsAnyEndLesson.Subscribe(ended =>
+                _tabBadge.Active = ended && _common.TabType.Value == ProficiencyUpType.Rehearsal
+            )
+            .AddTo(this);
+        _common.UpdateGlobalMenuSubject.Subscribe(_ => GlobalMenuButton?.UpdateIconState(Node.Scene?.Name)).AddTo(this);
         if (loadModel.OverrideBackAction is { } back)
             OnBack.Subscribe(_ => back()).AddTo(this);
         else
@@ -195,7 +232,7 @@ sealed class ProficiencyUpPresenter(
         _buffMark.Active = song.IsBonus || vm.CurrentStrength.Value?.IsShowBuffIcon == true;
         vm.LatestUserData.LastSelectMusicId = song.MusicId;
         vm.LatestUserData.Save();
-        SoundManager.Instance.BGMPlayer.Play(song.AudioSource, 1);
+        _common.BgmName.Value = song.AudioSource;
     }
 
     void NextStrength()
@@ -260,7 +297,7 @@ sealed class ProficiencyUpPresenter(
             return;
         if (RehearsalAutoRepeatBreakSaveData.IsExist)
             RehearsalAutoRepeatBreakSaveData.Delete();
-        SoundManager.Instance.BGMPlayer.Stop();
+        _common.BgmName.Value = "";
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {
@@ -276,19 +313,45 @@ sealed class ProficiencyUpPresenter(
     {
         var popup = await unusableCastPopups.CreateAsync();
         if (await popup.ShowAsync(load) == ProficiencyUpUnusableCastErrorPopup.Result.GotoLesson)
-            _tabs.Toggle((int)ProficiencyUpType.Lesson);
+            _common.OnClickTabButton.OnNext(ProficiencyUpType.Lesson);
     }
 
     /// <summary>The lesson room opens after a first rehearsal; until then its tab explains how, and stays shut.</summary>
-    async Task AskForLessonAsync()
+    async Task RequestTabAsync(ProficiencyUpType tab)
     {
-        if (!unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
+        if (tab == ProficiencyUpType.Lesson && !unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
         {
-            await unlocks.Create().OpenOrExplainAsync(UnlockFeature.LessonRoom);
-            _tabs.Toggle((int)ProficiencyUpType.Rehearsal);
+            _tabs.Toggle((int)_common.TabType.Value);
+            await ExplainLessonRoomAsync();
             return;
         }
-        // TODO(lesson): initialize the lesson tab's rooms in place of its placeholder.
+        _common.TabType.Value = tab;
+    }
+
+    async Task ExplainLessonRoomAsync() =>
+        await (await unlockFeaturePopups.CreateAsync()).ShowAsync(UnlockFeature.LessonRoom);
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        if (_isShowUnlockFeaturePopup)
+            await ExplainLessonRoomAsync();
+    }
+
+    public override Task SceneOutStartAsync()
+    {
+        SoundManager.Instance.MusicPreviewPlayer.Stop();
+        return base.SceneOutStartAsync();
+    }
+
+    /// <summary>The house's own music plays its first cue, a song's instrumental its second; no name is silence.</summary>
+    static void PlayInstBGM(string? bgmName)
+    {
+        var player = SoundManager.Instance.MusicPreviewPlayer;
+        if (string.IsNullOrEmpty(bgmName))
+            player.Stop();
+        else
+            player.Play(bgmName, bgmName == GetCommonValue.GetString(CommonValueType.DefaultBgmName) ? 0 : 1);
     }
 
     protected override Node BuildBackground() => _background;
@@ -299,7 +362,7 @@ sealed class ProficiencyUpPresenter(
                 Gap.L,
                 Column(
                     Gap.S,
-                    Row(Gap.M, Section(MessageDataType.RehearsalPreparationTitle).Grow(), _sortFilterButton),
+                    Row(Gap.M, Spacer(), _sortFilterButton),
                     Stack(_carousel, _buffMark.At(Anchor.TopRight, -230, 0)).Height(400),
                     Row(Gap.M, Spacer(), _eventFrameRoot, _musicNameText, _musicIndexText, Spacer())
                 ),
@@ -310,7 +373,7 @@ sealed class ProficiencyUpPresenter(
         var lesson = EmptyState("此功能尚未開放", Glyph.Lock).Named("LessonTab");
         return Page(
             Row(Gap.M, _userLevelView, Spacer(), _trainingPoints.Node.Width(300), _missionButton),
-            _tabs.SetContent(0, rehearsal).SetContent(1, lesson),
+            Stack(_tabs.SetContent(0, rehearsal).SetContent(1, lesson), _tabBadge.At(Anchor.TopRight, -40, 0)),
             Stack(rehearsal, lesson).Grow()
         );
     }

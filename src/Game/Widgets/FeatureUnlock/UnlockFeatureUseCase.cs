@@ -15,7 +15,11 @@ sealed class UnlockFeatureUseCase(
         switch (feature)
         {
             case UnlockFeature.LessonRoom:
-                NotAvailable.Show(); // TODO(lesson): open ProficiencyUpPresenter at the lesson tab.
+                SceneManager
+                    .LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+                        hub.InitializeAsync(new() { InitialTabType = ProficiencyUp.ProficiencyUpType.Lesson })
+                    )
+                    .Forget();
                 break;
             case UnlockFeature.Jukebox:
                 SceneManager.LoadSceneAsync<JukeboxPresenter>().Forget();
