@@ -185,6 +185,7 @@ sealed class EventTopRows : IContentModule
                 EventBannerImageName = stage.HasHomeBanner ? stage.HomeBanner : "",
                 ExistEventGift = stage.Kind == EnumEventType.TeamCaste,
                 OverrideLiveMusicId = 1,
+                EventYellShopScheduleId = YellShopRows.Schedule,
             }
         );
         Settings(content, id);

@@ -10,8 +10,7 @@ sealed partial class EventTopPresenter
     /// <summary>The buttons of the common part, and those of the kind's view that every kind shares.</summary>
     void WireCommonButtons()
     {
-        // TODO(shop): open YellShopPresenter for the event.
-        _topView.OnYellShop.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        _topView.OnYellShop.Subscribe(_ => InnerLinkDefines.ToEventYellShop(_model.EventId)).AddTo(this);
         // TODO(event): open EventExchangeShopPresenter at the event row's EventExchangeShopScheduleId.
         _topView.OnExchangeShop.Merge(_typedView!.OnExchangeShop).Subscribe(_ => NotAvailable.Show()).AddTo(this);
         _topView.OnItemShop.Subscribe(_ => InnerLinkDefines.ToShopTop()).AddTo(this);
