@@ -412,7 +412,7 @@ sealed class RehearsalStatusViewItem : View
     readonly RehearsalStatusUpTextAnimationView _pointUpTextView = New<RehearsalStatusUpTextAnimationView>();
     readonly Node _maxLevelMark = Plaque("MAX", Palette.Rose, Font.Tag).Hidden();
     readonly Label _upMark = Label(Font.Tag).Tinted(Palette.Lamp);
-    readonly Node _bonusMark = Plaque("BONUS", Palette.Amber, Font.Tag).Hidden();
+    readonly RehearsalProficiencyBonusView _bonusMark = New<RehearsalProficiencyBonusView>();
     RehearsalStatusViewData _viewData = null!;
 
     public StatusType StatusType { get; private set; }
@@ -433,14 +433,14 @@ sealed class RehearsalStatusViewItem : View
             StatusType.Closeness => MessageDataType.RehearsalStatusViewItemCloseness,
             _ => MessageDataType.RehearsalStatusViewItemEventRelationshiop,
         };
-        _bonusMark.Active =
-            statusType == StatusType.Proficiency
-            && viewData.Bonus is { } bonus
-            && (
-                bonus.BuffProficiencyBonus != 0
-                || bonus.RehearsalStrengthBonus
-                || bonus.ShopItemProficiencyBonus is { Length: > 0 }
+        if (statusType == StatusType.Proficiency && viewData.Bonus is { } bonus)
+            _bonusMark.Initialize(
+                bonus.ShopItemProficiencyBonus,
+                bonus.BuffProficiencyBonus,
+                bonus.RehearsalStrengthBonus
             );
+        else
+            _bonusMark.Initialize(null, 0, false);
         _beforeGauge.Initialize(viewData.BeforeLevel, viewData.MaxLevel, viewData.BeforeRate);
         _beforeGauge.OnLevelUp.Subscribe(_ => _afterGauge.Active = false).AddTo(this);
         _afterGauge.Active = isPreview;
@@ -555,4 +555,39 @@ sealed class RehearsalStatusView : View
             .Named("Status");
         return _root;
     }
+}
+
+/// <summary>The icons of what raises a cast's proficiency in a rehearsal: its accessories, a buff or the course.</summary>
+sealed class RehearsalProficiencyBonusView : View
+{
+    readonly Node _buffImage = Icon(Glyph.Bolt, 32).Tinted(Palette.Amber);
+    readonly Node _icons = Row(Gap.S);
+
+    public void Initialize(ShopItemEffectMaster[]? shopItems, uint buffBonus, bool rehearsalStrengthBonus)
+    {
+        Node.Active = rehearsalStrengthBonus || shopItems is { Length: > 0 } || buffBonus != 0;
+        foreach (var icon in _icons.Children.ToList())
+            icon.Destroy();
+        if (!Node.Active)
+            return;
+        _buffImage.Active = buffBonus != 0 || rehearsalStrengthBonus;
+        foreach (var row in shopItems ?? [])
+        {
+            var picture = Picture();
+            _icons.AddChild(picture.Node.Size(36).Hidden());
+            LoadAsync(picture, row).Forget();
+        }
+    }
+
+    static async Task LoadAsync(Image picture, ShopItemEffectMaster row)
+    {
+        picture.Sprite = await ItemMaster.Get(row.ItemId).LoadMiniIconSpriteAsync();
+        picture.Node.Active = true;
+    }
+
+    protected override Node Build() =>
+        Framed(Palette.Night.WithAlpha(0.8f), Palette.Amber, Geometry.Pill)
+            .Row(Gap.S, _buffImage, _icons)
+            .Pad(Gap.S, 2)
+            .Named("ProficiencyBonus");
 }

@@ -195,6 +195,7 @@ sealed class RehearsalResultProficiencyCastViewItem : View
     readonly Image _characterImage = Picture();
     readonly Image _characterFrameImage = Picture();
     readonly Meter[] _heartItems = [.. Enumerable.Range(0, HeartCount).Select(_ => Meter(Palette.Rose))];
+    readonly RehearsalProficiencyBonusView _accBonusView = New<RehearsalProficiencyBonusView>();
     Node _closenessGroup = null!;
     LevelViewData _afterProficiency = null!,
         _beforeCloseness = null!,
@@ -208,6 +209,7 @@ sealed class RehearsalResultProficiencyCastViewItem : View
         _afterProficiency = cast.GetAfterProficiencyViewData();
         (_beforeCloseness, _afterCloseness) = (cast.GetBeforeClosenessViewData(), cast.GetAfterClosenessViewData());
         _closenessGroup.Active = cast.ExistsCloseness;
+        _accBonusView.Initialize(cast.AccProficiencyBonus, cast.BuffProficiencyBonus, cast.RehearsalStrengthBonus);
         UpdateCloseness(ClosenessValue(_beforeCloseness));
     }
 
@@ -243,7 +245,12 @@ sealed class RehearsalResultProficiencyCastViewItem : View
         return Panel()
             .Column(
                 Gap.S,
-                Stack(_characterImage, _characterFrameImage.Height(70).At(Anchor.Bottom)).Height(300),
+                Stack(
+                        _characterImage,
+                        _characterFrameImage.Height(70).At(Anchor.Bottom),
+                        _accBonusView.Node.At(Anchor.TopRight)
+                    )
+                    .Height(300),
                 _nameText.Centered(),
                 Label(Font.Small, "熟練度"),
                 _proficiencyGaugeView,
