@@ -10,10 +10,10 @@ sealed class MissionBoardView : View
 
     readonly Image _header = Picture(ImageFit.Cover);
     readonly Label _descriptionText = Paragraph(Font.Text);
-    readonly Image _rewardImage = Picture().Size(96);
     readonly TabController _sheetButton = Tabs("", "", "", "");
     readonly MissionSheetView _missionSheetView = New<MissionSheetView>();
     readonly ClearLook _boardLook = new();
+    CommonIconViewSelector _rewardImage = null!;
     Button _descriptionButton = null!;
 
     public ReadOnlyReactiveProperty<int> SheetTabIndex => _sheetButton.TabIndex;
@@ -26,12 +26,8 @@ sealed class MissionBoardView : View
         var master = model.BoardMaster;
         _header.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(HeaderResourceFolder + master.HeaderImageResourceName);
         _descriptionText.Text = master.MissionName;
-        if (ItemMaster.GetOrDefault(master.ItemId) is { } item)
-            _rewardImage.Sprite = await item.LoadNonFlameIconSpriteAsync();
-        else
-            _rewardImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-                $"Honor/{HonorMaster.GetOrDefault(master.ItemId)?.ResourceName}"
-            );
+        // The reward may be a title as well as an item, so the common icon shows it.
+        _rewardImage.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
         _sheetButton.Toggle(model.ChallengeSheetNumber.Value);
         for (var index = 0; index < MaxSheetNum; index++)
         {
@@ -72,7 +68,12 @@ sealed class MissionBoardView : View
             PictureFrame(_header).Aspect(1000 / 300f).Overlay(_boardLook.Stamp("COMPLETE")),
             _descriptionButton = Tappable(
                     Panel()
-                        .Row(Gap.L, _rewardImage, _descriptionText.Grow(), Icon(Glyph.Info, 40).Tinted(Palette.Brass))
+                        .Row(
+                            Gap.L,
+                            _rewardImage = Add<CommonIconViewSelector>().Size(96),
+                            _descriptionText.Grow(),
+                            Icon(Glyph.Info, 40).Tinted(Palette.Brass)
+                        )
                 )
                 .Named("Board"),
             _sheetButton,
@@ -240,7 +241,7 @@ sealed class MissionPanelView : View
                     _gauge.Height(16),
                     _gaugeText
                 )
-                .Overlay(_panelLook.Glow(), _panelLook.Stamp("CLEAR"))
+                .Overlay(_panelLook.Glow(), _panelLook.Stamp("CLEAR", Anchor.Right))
         );
 }
 
@@ -263,8 +264,12 @@ sealed class ClearLook
     Shape? _glow;
     Shape? _flash;
 
-    public Node Stamp(string text) =>
-        _stamp = Plaque(text, Palette.Rose, Font.Value).Rotated(-12).At(Anchor.TopRight, -Gap.S, -Gap.S).Hidden();
+    /// <param name="anchor">Where it lands; by default the top right corner.</param>
+    public Node Stamp(string text, Vector2? anchor = null) =>
+        _stamp = Plaque(text, Palette.Rose, Font.Value)
+            .Rotated(-12)
+            .At(anchor ?? Anchor.TopRight, -Gap.S, -Gap.S)
+            .Hidden();
 
     public Node Glow() =>
         _glow = Framed(Palette.Brass.WithAlpha(0.18f), Palette.Brass, Geometry.Rounded(Metrics.Radius)).Hidden();
