@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Zarvo.DebugTool;
 
 namespace Zarvo.ADV;
 
@@ -62,7 +63,7 @@ sealed class ZarvoADVPrefabEffectManager : View
     protected override void OnCreated()
     {
         if (DebugTools.Current.AutoAdvLoop)
-            Tween.Delay(1, _nextButton.Click).BoundTo(Node).OnComplete(OnCreated);
+            DebugUtility.ClickEverySecond(_nextButton);
     }
 
     static ClosingCard GetEffectPrefab(EffectType effectType) =>

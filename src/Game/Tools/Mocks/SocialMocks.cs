@@ -278,3 +278,18 @@ namespace Zarvo.DebugTool
             };
     }
 }
+
+namespace Api.Ultimate.Shop.Top
+{
+    /// <summary>Answers without the server: six offers of the second mode's shop, all on sale.</summary>
+    sealed class DummyApiUseCase : IApiUseCase
+    {
+        public Task<Response> ConnectAsync() =>
+            Task.FromResult(
+                new Response
+                {
+                    ItemList = [.. Enumerable.Range(1, 6).Select(id => new ShopItem { ShopItemId = (uint)id })],
+                }
+            );
+    }
+}
