@@ -226,6 +226,21 @@ public sealed class RehearsalTests : StoreTest
         Assert.True(ProficiencyUpHelper.ValidateCasts(casts, song));
     }
 
+    [Fact]
+    public void TheOldLineUpsMoveOverOnceAndAShortOneIsFilledWithEmptySlots()
+    {
+        new DummyUserCastUnitRepository.DummyUserCastUnitSaveData
+        {
+            CastUnitList = [new(1, [1, 2, 3]), new(2, [1, 2, 3, 4, 5, 6]), new(1, [5, 4, 3])],
+        }.Save();
+        var record = RehearsalCastOrganizationSaveData.Load();
+        Assert.Equal([5u, 4, 3, 0, 0], record.Get(1));
+        Assert.Equal([1u, 2, 3, 4, 5], record.Get(2));
+        Assert.Equal([0u, 0, 0, 0, 0], record.Get(3));
+        Assert.False(DummyUserCastUnitRepository.DummyUserCastUnitSaveData.IsExist);
+        Assert.Equal(2, RehearsalCastOrganizationSaveData.Load().CastOrganizations.Count);
+    }
+
     static Wire.TurnScript Turn(params Wire.CastTurnScript[] casts) => new() { Exp = 1, CastScripts = casts };
 
     static Wire.CastTurnScript Offer(uint castId, uint points, Wire.RandomEventScript? happening = null) =>

@@ -183,6 +183,14 @@ sealed class RehearsalCastOrganizationSaveData : SaveData<RehearsalCastOrganizat
 {
     public List<CastOrganizationData> CastOrganizations = [];
 
+    /// <summary>The record, with the entries of the older record moved into it once.</summary>
+    public static new RehearsalCastOrganizationSaveData Load()
+    {
+        var record = SaveData<RehearsalCastOrganizationSaveData>.Load();
+        RehearsalCastOrganizationSaveDataMigrator.MigrateIfOldSaveDataExist(record);
+        return record;
+    }
+
     public uint[] Get(uint musicId)
     {
         var ids = CastOrganizations.FirstOrDefault(entry => entry.MusicId == musicId)?.CastIds ?? [];
@@ -202,6 +210,26 @@ sealed class RehearsalCastOrganizationSaveData : SaveData<RehearsalCastOrganizat
     {
         public uint MusicId;
         public uint[] CastIds = [];
+    }
+}
+
+/// <summary>Moves the line-ups of the older record into the new one; the old slot goes even when that fails.</summary>
+static class RehearsalCastOrganizationSaveDataMigrator
+{
+    public static void MigrateIfOldSaveDataExist(RehearsalCastOrganizationSaveData newSaveData)
+    {
+        if (!DummyUserCastUnitRepository.DummyUserCastUnitSaveData.IsExist)
+            return;
+        try
+        {
+            foreach (var unit in DummyUserCastUnitRepository.DummyUserCastUnitSaveData.Load().CastUnitList)
+                newSaveData.Set(unit.MusicId, unit.CastIds);
+            newSaveData.Save();
+        }
+        finally
+        {
+            DummyUserCastUnitRepository.DummyUserCastUnitSaveData.Delete();
+        }
     }
 }
 
