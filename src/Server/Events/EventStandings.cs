@@ -73,7 +73,7 @@ sealed class EventStandings
             EventCampInfos = [],
             OpenShopList = OpenShops(row),
             IsEnded = play.Term == EventTerm.End,
-            MissionBingoInfo = new() { MissionBingoStatus = 0 },
+            MissionBingoInfo = MissionBingos.InfoOf(row.MissionBingoId, player),
             OpenScenarioIds = [.. standings._opened],
         };
         standings._opened.Clear();

@@ -178,6 +178,33 @@ sealed class MissionBingos
             _ => row.TeamNoneWeight,
         };
 
+    /// <summary>
+    /// The state of an event's bingo for its top: none without a term, a choice to make, a sheet being played, line
+    /// rewards to announce (which the top then announces) or a sheet complete.
+    /// </summary>
+    public static Api.Event.Top.MissionBingo InfoOf(uint bingoId, Player player)
+    {
+        const uint None = 0,
+            Select = 1,
+            Challenging = 2,
+            UnreceivedReward = 3,
+            Completed = 4;
+        if (bingoId == 0 || MissionBingoMaster.GetOrDefault(bingoId) is null || CurrentTerm(bingoId) is not { } current)
+            return new() { MissionBingoStatus = None };
+        var term = player
+            .State<MissionBingos>()
+            ._terms.Find(kept => kept.BingoId == bingoId && kept.TermId == current.TermId);
+        if (term is not { Difficulty: not 0 })
+            return new() { MissionBingoStatus = Select };
+        if (term.UnannouncedRewardIds is not [])
+        {
+            uint[] announced = [.. term.UnannouncedRewardIds];
+            term.UnannouncedRewardIds.Clear();
+            return new() { MissionBingoStatus = UnreceivedReward, GetRewardIds = announced };
+        }
+        return new() { MissionBingoStatus = term.Chosen.All(panel => panel.IsCleared) ? Completed : Challenging };
+    }
+
     [Handler]
     static Bingo.Select.Response Select(Bingo.Select.Request request, Player player)
     {
