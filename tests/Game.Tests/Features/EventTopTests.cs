@@ -168,3 +168,110 @@ public sealed class EventTopTests : StoreTest
     public void TwoSidesShareTheGaugeByTheirValues(ulong side1, ulong side2, float ratio) =>
         Assert.Equal(ratio, EventTopTwoSideGauge.Ratio(side1, side2));
 }
+
+public sealed class EventTopCampTests : StoreTest
+{
+    const uint EventId = 9;
+
+    static void SupplyCamps()
+    {
+        EmptyTables.Supply();
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new uint[] { 1, 2 }.Select(camp => new EventShowdownCampMaster
+            {
+                EventId = EventId,
+                CampId = camp,
+                CampName = $"陣營{camp}",
+            })
+        );
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster
+            {
+                EventId = EventId,
+                CampId = 1,
+                CampName = "晝",
+                CampColor = "#F2A93B",
+            },
+            new EventCampMaster
+            {
+                EventId = EventId,
+                CampId = 2,
+                CampName = "夜",
+                CampColor = "nonsense",
+            }
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2 }.Select(id => new LiveMusicMaster
+            {
+                Id = id,
+                MusicId = id,
+                JacketResourceName = $"jacket_{id}",
+            })
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2 }.Select(id => new MusicMaster { Id = id, Name = $"曲{id}" })
+        );
+    }
+
+    static Api.Event.Top.DailyShowdownInfo Round(uint round) =>
+        new()
+        {
+            CurrentRoundInfo = new() { RoundId = round, RoundCampInfos = [new() { CampId = 1 }, new() { CampId = 2 }] },
+            CampScoreList = [new() { CampId = 1 }, new() { CampId = 2 }],
+        };
+
+    [Fact]
+    public void ADailyShowdownsRoundIsNewsOnTheFirstBuildOfItsModelOnly()
+    {
+        SupplyCamps();
+        Assert.True(new DailyShowdownEventModel(EventId, Round(1)).IsExistScheduleUpdate);
+        Assert.False(new DailyShowdownEventModel(EventId, Round(1)).IsExistScheduleUpdate);
+        Assert.True(new DailyShowdownEventModel(EventId, Round(2)).IsExistScheduleUpdate);
+        Assert.Null(new DailyShowdownEventModel(EventId, Round(2)).LastUpdatedAt);
+    }
+
+    [Fact]
+    public void ACampsLivesAreItsLiveConditionsOnePerLiveWithTheCastsOfTheFirstCastCondition()
+    {
+        SupplyCamps();
+        const uint Score = 1,
+            Cast = 3,
+            Shop = 5;
+        (uint Type, uint Live, uint[] Casts, uint Camp)[] rows =
+        [
+            (Score, 2, [], 1),
+            (Cast, 2, [4, 5], 1),
+            (Cast, 2, [6], 1),
+            (Shop, 1, [], 1),
+            (Score, 1, [], 1),
+            (Score, 1, [], 2),
+        ];
+        EventCampPointConditionMaster.Supply(
+            row => row.Id,
+            rows.Select(
+                (row, index) =>
+                    new EventCampPointConditionMaster
+                    {
+                        Id = (uint)index + 1,
+                        EventId = EventId,
+                        ConditionTypeId = row.Type,
+                        Value1 = row.Live,
+                        Value2 = row.Casts,
+                        CampId = row.Camp,
+                    }
+            )
+        );
+        var day = new CampPointLiveConditionCarouselViewModel(EventId, 1);
+        Assert.Equal(
+            [(2u, "MusicJacket/jacket_2", "曲2", "4,5"), (1u, "MusicJacket/jacket_1", "曲1", "")],
+            day.MusicItemModels.Select(music =>
+                (music.LiveMusicId, music.JacketResourceName, music.LiveMusicName, string.Join(',', music.CastIds))
+            )
+        );
+        Assert.Equal(Color.White, new CampPointLiveConditionCarouselViewModel(EventId, 2).CampColor);
+    }
+}
