@@ -172,10 +172,11 @@ sealed class RehearsalCutinView : View
     readonly Label _title = Label(Font.Display).Outlined();
     Node _root = null!;
     uint[] _castIds = [];
+    RandomEventType _type;
 
     public async Task InitializeAsync(IReadOnlyList<RehearsalCastModel> castModels, RandomEventType type)
     {
-        _castIds = [.. castModels.Select(cast => cast.CastId)];
+        (_castIds, _type) = ([.. castModels.Select(cast => cast.CastId)], type);
         for (var i = 0; i < _characters.Length; i++)
         {
             var shown = i < castModels.Count;
@@ -224,8 +225,31 @@ sealed class RehearsalCutinView : View
             moves.Add(_characters[i].Node.SlideTo(side * 330, 0, 0.4f, Ease.OutCubic));
         }
         await Tween.Together([.. moves]);
-        await Frame.Delay(1.4f);
+        await PlayVoicesAsync();
         await _root.FadeTo(0, 0.2f);
+    }
+
+    /// <summary>The casts speak in turn: a rival pair both, a pair of partners the first, all three together each.</summary>
+    async Task PlayVoicesAsync()
+    {
+        SystemVoiceTiming[] timings = _type switch
+        {
+            RandomEventType.Rival => [SystemVoiceTiming.RehearsalBattleMain, SystemVoiceTiming.RehearsalBattleSub],
+            RandomEventType.Synchro3 =>
+            [
+                SystemVoiceTiming.RehearsalSyncro3Main,
+                SystemVoiceTiming.RehearsalSyncro3Sub,
+                SystemVoiceTiming.RehearsalSyncro3Sub,
+            ],
+            _ => [SystemVoiceTiming.RehearsalSyncro2],
+        };
+        var pause = 1.4f / timings.Length;
+        foreach (var (index, timing) in timings.Index())
+        {
+            if (index < _castIds.Length)
+                timing.Play(index == timings.Length - 1 && timings.Length > 1 ? _castIds[^1] : _castIds[index]);
+            await Frame.Delay(pause);
+        }
     }
 
     protected override Node Build()
