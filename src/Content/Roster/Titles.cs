@@ -40,10 +40,20 @@ static class Titles
         "完成新手任務的全部任務表"
     );
 
+    /// <summary>The reward of the last step of the five-step gacha, which grants it.</summary>
+    public static readonly Title StepUpFinale = new(
+        5,
+        "階梯的盡頭",
+        HonorConditionType.StepUpGacha,
+        1,
+        "完成5階段轉蛋的全部STEP"
+    );
+
     public static readonly Title[] All =
     [
         Newcomer,
         BoardGraduate,
+        StepUpFinale,
         new(2, "後台的熟客", HonorConditionType.UserLevel, 10, "女主角等級達到10"),
         new(3, "劇院的支柱", HonorConditionType.UserLevel, 50, "女主角等級達到50") { Shines = true },
         new(11, "初次登場", HonorConditionType.LiveCount, 1, "完成1場公演"),

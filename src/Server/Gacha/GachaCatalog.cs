@@ -44,6 +44,9 @@ sealed record GachaVariant(
 {
     /// <summary>For a step of a step-up gacha: what the step gives besides its cards, and its appeal.</summary>
     public ItemData[] StepRewards { get; init; } = [];
+
+    /// <summary>The step's place, from 1; 0 for a gacha without steps.</summary>
+    public uint Order { get; init; }
     public string StepWord { get; init; } = "";
 }
 
@@ -83,84 +86,133 @@ static class GachaCatalog
 
     public static readonly (uint Rarity, uint Weight)[] StandardRates = [(5, 30), (4, 120), (3, 850)];
 
-    public static readonly GachaOffer[] All =
-    [
-        new(
-            Roulettes.GachaGroupId,
-            GachaKind.Right,
-            "活動轉蛋",
-            "gacha_right",
-            "輪盤贏得的轉蛋，當天有效。",
-            [new(101, 10, GachaCost.Right, 0)]
-        )
+    public static readonly GachaOffer[] All = [.. Plain(), .. StepUps()];
+
+    static GachaOffer[] Plain() =>
+        [
+            new(
+                Roulettes.GachaGroupId,
+                GachaKind.Right,
+                "活動轉蛋",
+                "gacha_right",
+                "輪盤贏得的轉蛋，當天有效。",
+                [new(101, 10, GachaCost.Right, 0)]
+            )
+            {
+                IsRelief = false,
+            },
+            new(
+                10,
+                GachaKind.Always,
+                "星光招募",
+                "gacha_starlight",
+                "所有演員登場的常設轉蛋。\n10連必得1張★4以上！",
+                [
+                    new(1001, 1, GachaCost.FreeDia, 50),
+                    new(1002, 10, GachaCost.FreeDia, 500, ConfirmedRarity: 4, ConfirmedCount: 1),
+                ]
+            )
+            {
+                PickupCastIds = [1, 2, 3],
+            },
+            new(
+                11,
+                GachaKind.Limited,
+                "付費鑽石限定招募",
+                "gacha_paid",
+                "只能使用付費鑽石的轉蛋。\n★5出現機率2倍！",
+                [new(1101, 10, GachaCost.PaidDia, 300, ConfirmedRarity: 4, ConfirmedCount: 1)]
+            )
+            {
+                Rates = [(5, 60), (4, 120), (3, 820)],
+            },
+            new(
+                12,
+                GachaKind.ThanksPoint,
+                "感謝點數轉蛋",
+                "gacha_thanks",
+                "用感謝點數抽的轉蛋。",
+                [new(1201, 1, GachaCost.ThanksPoint, 100), new(1202, 10, GachaCost.ThanksPoint, 1000)]
+            )
+            {
+                Rates = [(5, 10), (4, 60), (3, 930)],
+                IsRelief = false,
+            },
+            new(
+                13,
+                GachaKind.Ticket,
+                "轉蛋券招募",
+                "gacha_ticket",
+                "用轉蛋券抽的轉蛋。",
+                [new(1301, 1, GachaCost.Ticket, 1, ItemId: 101), new(1302, 10, GachaCost.Ticket, 10, ItemId: 101)]
+            ),
+            new(
+                14,
+                GachaKind.Ticket10Ren,
+                "首演十連券招募",
+                "gacha_premiere",
+                "一張首演轉蛋券即可10連！\n必得1張★4以上。",
+                [new(1401, 10, GachaCost.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
+            ),
+            new(
+                15,
+                GachaKind.Ticket10Ren,
+                "首演十連券・月光招募",
+                "gacha_moonlight",
+                "首演轉蛋券也能在這裡使用。\n月光系列的演員機率提升！",
+                [new(1501, 10, GachaCost.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
+            )
+            {
+                PickupCastIds = [4, 5],
+            },
+        ];
+
+    /// <summary>The step-ups, whose steps are drawn in turn, once each.</summary>
+    static GachaOffer[] StepUps() =>
+        [
+            new(
+                16,
+                GachaKind.Step,
+                "三階段轉蛋",
+                "gacha_step3",
+                "每抽一次就前進一個STEP。\nSTEP3必得★5！",
+                [
+                    Step(1601, 1, 250, "轉蛋券/STEP1附贈", new(101, ItemType.GachaTicket, 1)),
+                    Step(1602, 2, 400, "轉蛋券/STEP2附贈", new(101, ItemType.GachaTicket, 2)),
+                    Step(1603, 3, 500, "★5確定/STEP3必得★5", confirmedRarity: 5),
+                ]
+            ),
+            new(
+                17,
+                GachaKind.Step,
+                "五階段轉蛋",
+                "gacha_step5",
+                "完成全部5個STEP即可獲得稱號「階梯的盡頭」！",
+                [
+                    Step(1701, 1, 100, "轉蛋券/STEP1附贈", new(101, ItemType.GachaTicket, 1)),
+                    Step(1702, 2, 200, "轉蛋券/STEP2附贈", new(101, ItemType.GachaTicket, 1)),
+                    Step(1703, 3, 300, "首演轉蛋券/STEP3附贈", new(102, ItemType.GachaTicket, 1)),
+                    Step(1704, 4, 400, "轉蛋券/STEP4附贈", new(101, ItemType.GachaTicket, 2)),
+                    // Title 5 of the content's roster, "階梯的盡頭".
+                    Step(1705, 5, 500, "稱號/完成即可獲得稱號", new(5, ItemType.Honor, 1)),
+                ]
+            ),
+        ];
+
+    static GachaVariant Step(
+        uint gachaId,
+        uint order,
+        uint cost,
+        string word,
+        ItemData? reward = null,
+        uint confirmedRarity = 4
+    ) =>
+        new(gachaId, 10, GachaCost.FreeDia, cost, ConfirmedRarity: confirmedRarity, ConfirmedCount: 1)
         {
-            IsRelief = false,
-        },
-        new(
-            10,
-            GachaKind.Always,
-            "星光招募",
-            "gacha_starlight",
-            "所有演員登場的常設轉蛋。\n10連必得1張★4以上！",
-            [
-                new(1001, 1, GachaCost.FreeDia, 50),
-                new(1002, 10, GachaCost.FreeDia, 500, ConfirmedRarity: 4, ConfirmedCount: 1),
-            ]
-        )
-        {
-            PickupCastIds = [1, 2, 3],
-        },
-        new(
-            11,
-            GachaKind.Limited,
-            "付費鑽石限定招募",
-            "gacha_paid",
-            "只能使用付費鑽石的轉蛋。\n★5出現機率2倍！",
-            [new(1101, 10, GachaCost.PaidDia, 300, ConfirmedRarity: 4, ConfirmedCount: 1)]
-        )
-        {
-            Rates = [(5, 60), (4, 120), (3, 820)],
-        },
-        new(
-            12,
-            GachaKind.ThanksPoint,
-            "感謝點數轉蛋",
-            "gacha_thanks",
-            "用感謝點數抽的轉蛋。",
-            [new(1201, 1, GachaCost.ThanksPoint, 100), new(1202, 10, GachaCost.ThanksPoint, 1000)]
-        )
-        {
-            Rates = [(5, 10), (4, 60), (3, 930)],
-            IsRelief = false,
-        },
-        new(
-            13,
-            GachaKind.Ticket,
-            "轉蛋券招募",
-            "gacha_ticket",
-            "用轉蛋券抽的轉蛋。",
-            [new(1301, 1, GachaCost.Ticket, 1, ItemId: 101), new(1302, 10, GachaCost.Ticket, 10, ItemId: 101)]
-        ),
-        new(
-            14,
-            GachaKind.Ticket10Ren,
-            "首演十連券招募",
-            "gacha_premiere",
-            "一張首演轉蛋券即可10連！\n必得1張★4以上。",
-            [new(1401, 10, GachaCost.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
-        ),
-        new(
-            15,
-            GachaKind.Ticket10Ren,
-            "首演十連券・月光招募",
-            "gacha_moonlight",
-            "首演轉蛋券也能在這裡使用。\n月光系列的演員機率提升！",
-            [new(1501, 10, GachaCost.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
-        )
-        {
-            PickupCastIds = [4, 5],
-        },
-    ];
+            Order = order,
+            StepWord = word,
+            StepRewards = reward is null ? [] : [reward],
+        };
 
     public static GachaOffer? OfferOf(uint gachaId) =>
         All.FirstOrDefault(offer => offer.Variants.Any(variant => variant.GachaId == gachaId));

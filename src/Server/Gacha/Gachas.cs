@@ -50,13 +50,15 @@ sealed class Gachas
         var (offer, variant) = Open(request.GachaId, player, GachaCost.FreeDia);
         player.SpendDia(variant.Cost, $"轉蛋：{offer.Name}");
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
+        var next = offer.Kind == GachaKind.Step ? CurrentStep(offer, player) : null;
         return new()
         {
             FreeMedal = player.FreeMedal,
             PaidMedal = player.PaidMedal,
             CardList = cards,
             SkillupStarPiece = pieces,
-            IsDrawAgain = true,
+            IsDrawAgain = offer.Kind != GachaKind.Step || next is not null,
+            NextStepupGachaInfo = next is null ? null : StepInfo(offer, next, player),
         };
     }
 
@@ -215,8 +217,14 @@ sealed class Gachas
             _ => true,
         };
 
+    /// <summary>The variants on offer: of a step-up only its current step, or its last once all are drawn.</summary>
     static IEnumerable<Top.GachaTopInformation> Describe(GachaOffer offer, Player player) =>
-        offer.Variants.Select(variant => new Top.GachaTopInformation
+        (offer.Kind == GachaKind.Step ? [CurrentStep(offer, player) ?? offer.Variants[^1]] : offer.Variants).Select(
+            variant => Describe(offer, variant, player)
+        );
+
+    static Top.GachaTopInformation Describe(GachaOffer offer, GachaVariant variant, Player player) =>
+        new()
         {
             GachaId = variant.GachaId,
             GachaGroupId = offer.GroupId,
@@ -241,7 +249,25 @@ sealed class Gachas
             OmakeItem = variant.StepRewards,
             GachaRightRemainEnableExecCount =
                 variant.CostType == GachaCost.Right ? player.State<Roulettes>().DrawsLeft : 0,
-        });
+            StepupGachaInfoList =
+                offer.Kind == GachaKind.Step ? [.. offer.Variants.Select(step => StepInfo(offer, step, player))] : null,
+        };
+
+    /// <summary>The first step not yet drawn; none once every step is.</summary>
+    static GachaVariant? CurrentStep(GachaOffer offer, Player player) =>
+        offer.Variants.FirstOrDefault(step => player.State<Gachas>().DrawsOf(step.GachaId) == 0);
+
+    static StepupGachaInfo StepInfo(GachaOffer offer, GachaVariant step, Player player) =>
+        new()
+        {
+            GachaId = step.GachaId,
+            Order = step.Order,
+            RewardItems = step.StepRewards,
+            DisplayWord = step.StepWord,
+            IsExecuted = player.State<Gachas>().DrawsOf(step.GachaId) > 0,
+            GachaName = offer.Name,
+            Cost = step.Cost,
+        };
 
     /// <summary>The offer and variant of an id, refused unless it is open to the player and paid the way asked.</summary>
     static (GachaOffer Offer, GachaVariant Variant) Open(uint gachaId, Player player, GachaCost paidWith)
@@ -250,6 +276,10 @@ sealed class Gachas
         Require(IsOffered(offer, player), "The gacha is not open.");
         var variant = offer.Variants.First(variant => variant.GachaId == gachaId);
         Require(variant.CostType == paidWith, "The gacha is not paid that way.");
+        Require(
+            offer.Kind != GachaKind.Step || CurrentStep(offer, player) == variant,
+            "That step is not the current one."
+        );
         return (offer, variant);
     }
 
@@ -274,6 +304,8 @@ sealed class Gachas
             pieces += piece;
             cards.Add(new() { RewardCard = card, SkillupStarPieceCount = piece });
         }
+        foreach (var reward in variant.StepRewards)
+            player.Grant(reward, $"{offer.Name} STEP{variant.Order}的特典");
         player.Raise(new Deed(DeedType.DrawGacha, variant.LotteCount));
         if (!offer.IsRelief)
             return ([.. cards], null);

@@ -8,4 +8,7 @@ public enum HonorConditionType
 
     /// <summary>The reward of a mission board, which grants it.</summary>
     MissionBoard = 16,
+
+    /// <summary>The reward of a step-up gacha's last step, which grants it.</summary>
+    StepUpGacha = 17,
 }

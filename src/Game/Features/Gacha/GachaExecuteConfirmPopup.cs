@@ -12,6 +12,7 @@ sealed class GachaExecuteConfirmPopup(
     readonly Label _text = DialogText();
     readonly Label _tip = DialogNote();
     readonly Label _warning = DialogWarning();
+    readonly Label _bonus = DialogText().Named("StepBonus");
     BeforeAndAfterElement _amounts = null!;
 
     public async Task<bool> ShowAsync(GachaInfoData data)
@@ -57,6 +58,16 @@ sealed class GachaExecuteConfirmPopup(
                 _amounts.Active = false;
                 break;
         }
+        _bonus.Active = data.TryGetCurrentStepGachaDTO(out var step);
+        if (_bonus.Active)
+        {
+            var view = new StepGachaItemViewModel(step);
+            var items = string.Join(
+                "、",
+                data.OmakeItems.Select(item => $"{NameOf(item) ?? view.DisplayTexts.ItemName} ×{item.ItemNumber}")
+            );
+            _bonus.Text = $"{view.GetTitleText()}\n{(items == "" ? view.DisplayTexts.AppealText : items)}";
+        }
         _text.Text = text;
         (_tip.Text, _tip.Active) = (tip, tip != "");
         return await ShowYesOrNoPopupAsync(
@@ -69,7 +80,13 @@ sealed class GachaExecuteConfirmPopup(
     public static uint HeldTickets(IUserItemRepository items, GachaInfoData data) =>
         items.GetByMasterId(data.ItemId)?.Number ?? 0;
 
-    protected override Node Build() => DialogBody(_text, _amounts = Add<BeforeAndAfterElement>(), _warning, _tip);
+    static string? NameOf(Model.Item.ItemData item) =>
+        (ItemType)item.ItemType == ItemType.Honor
+            ? $"稱號「{HonorMaster.GetOrDefault(item.ItemId)?.Name}」"
+            : ItemMaster.GetOrDefault(item.ItemId)?.Name;
+
+    protected override Node Build() =>
+        DialogBody(_text, _amounts = Add<BeforeAndAfterElement>(), _bonus, _warning, _tip);
 
     static string Confirm(string currency, string amount, GachaInfoData data) =>
         MessageDataType.PopupGachaExecuteConfirm.Get(currency, amount, data.LotteCount);

@@ -48,6 +48,19 @@ static class GachaTypeExtensions
     }
 }
 
+/// <summary>A step of a step-up, as its panel shows it.</summary>
+sealed class StepGachaItemViewModel(StepupGachaInfo step)
+{
+    public uint StepNum => step.Order;
+    public bool IsExecuted => step.IsExecuted;
+
+    /// <summary>The item's name and the appeal, of a word "name/appeal"; both null for any other.</summary>
+    public (string? ItemName, string? AppealText) DisplayTexts =>
+        (step.DisplayWord ?? "").Split('/') is [var name, var appeal] ? (name, appeal) : (null, null);
+
+    public string GetTitleText() => MessageDataType.StepGachaRewardTitle.Get(StepNum);
+}
+
 static class GachaConstants
 {
     public const int CustomGachaCardSelectCount = 5;
@@ -85,6 +98,47 @@ sealed class GachaInfoData
         IsMultipleGachaTargetTicketUse = isMultipleGachaTargetTicketUse;
     }
 
+    /// <summary>The next step of a step-up: the page and its step panels stay, the price and the bonus change.</summary>
+    public GachaInfoData(GachaInfoData drawn, StepupGachaInfo next)
+    {
+        (GachaId, Cost, LotteCount) = (next.GachaId, next.Cost, drawn.LotteCount);
+        (GachaGroupId, GachaType, Name, CostType) = (drawn.GachaGroupId, drawn.GachaType, drawn.Name, drawn.CostType);
+        (PickupCastIds, SelectionCardIds, Description, BannerPath) = (
+            drawn.PickupCastIds,
+            drawn.SelectionCardIds,
+            drawn.Description,
+            drawn.BannerPath
+        );
+        (ConfirmedRarity, ConfirmedCount, StartAt, EndAt) = (
+            drawn.ConfirmedRarity,
+            drawn.ConfirmedCount,
+            drawn.StartAt,
+            drawn.EndAt
+        );
+        (ItemId, IsSkillupStarPieceTarget, CountdownSeconds) = (
+            drawn.ItemId,
+            drawn.IsSkillupStarPieceTarget,
+            drawn.CountdownSeconds
+        );
+        (ExecuteVoiceCastFamilyIds, ExecuteVoiceCastIds) = (drawn.ExecuteVoiceCastFamilyIds, drawn.ExecuteVoiceCastIds);
+        OmakeItems = next.RewardItems ?? [];
+        StepUpGachaInfoDTOs =
+        [
+            .. drawn.StepUpGachaInfoDTOs.Select(step => new StepupGachaInfo
+            {
+                GachaId = step.GachaId,
+                Order = step.Order,
+                RewardItems = step.RewardItems,
+                DisplayWord = step.DisplayWord,
+                IsExecuted = step.IsExecuted || step.Order < next.Order,
+                GachaName = step.GachaName,
+                Cost = step.Cost,
+            }),
+        ];
+        CustomGachaInformation = drawn.CustomGachaInformation;
+        IsMultipleGachaTargetTicketUse = drawn.IsMultipleGachaTargetTicketUse;
+    }
+
     public uint GachaId { get; }
     public uint GachaGroupId { get; }
     public GachaType GachaType { get; }
@@ -112,6 +166,19 @@ sealed class GachaInfoData
     public bool IsMultipleGachaTargetTicketUse { get; }
 
     public string BannerAssetPath => "Gacha/" + BannerPath;
+
+    /// <summary>Of a step-up, the step that this variant draws, while it is still to be drawn.</summary>
+    public bool TryGetCurrentStepGachaDTO(out StepupGachaInfo step)
+    {
+        step = StepUpGachaInfoDTOs.FirstOrDefault(info => info.GachaId == GachaId && !info.IsExecuted)!;
+        return GachaType == GachaType.Step && step is not null;
+    }
+
+    /// <summary>A step-up whose every step has been drawn.</summary>
+    public bool IsStepCompleted =>
+        GachaType == GachaType.Step
+        && StepUpGachaInfoDTOs.Length > 0
+        && StepUpGachaInfoDTOs.All(step => step.IsExecuted);
     public bool IsMultiple => LotteCount > 1;
 }
 

@@ -60,7 +60,10 @@ sealed class GachaResultPresenter(Factory<GachaExecuteUseCase> draws) : ScenePre
     {
         _parameter.TimingActions?.OnClickGachaResultRetry?.Invoke();
         var draw = draws.Create();
-        if (await draw.ShowConfirmPopupAsync(_parameter.GachaInfo, null, null))
-            await draw.ExecuteGachaAsync(_parameter.GachaInfo, null, _parameter.TimingActions);
+        var gacha = _parameter.ResultData.NextStepGachaInfo is { } next
+            ? new GachaInfoData(_parameter.GachaInfo, next)
+            : _parameter.GachaInfo;
+        if (await draw.ShowConfirmPopupAsync(gacha, null, null))
+            await draw.ExecuteGachaAsync(gacha, null, _parameter.TimingActions);
     }
 }

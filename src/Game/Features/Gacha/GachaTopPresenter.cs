@@ -26,6 +26,7 @@ sealed class GachaTopPresenter(
     readonly Label _description = Paragraph(Font.Body);
     readonly Label _period = Label(Font.Caption).Tinted(Palette.Mist);
     readonly Label _holding = Label(Font.Value).RightAligned();
+    readonly Node _steps = Row(Gap.S).Named("Steps");
     readonly GachaExecuteButton _single = New<GachaExecuteButton>().Named("Single");
     readonly GachaExecuteButton _multi = New<GachaExecuteButton>().Named("Multi");
     readonly FramedButton _probability = SmallButton(MessageDataType.GachaTopProbabilityButton).Named("Probability");
@@ -69,6 +70,7 @@ sealed class GachaTopPresenter(
                         _name,
                         Row(Gap.M, _period.Grow(), _holding),
                         _description,
+                        _steps,
                         Row(Gap.M, _information, _probability, Spacer(), _debug)
                     )
                     .Grow(),
@@ -87,7 +89,33 @@ sealed class GachaTopPresenter(
         (_information.Active, _probability.Active) = (gacha.GachaType.ShowsDetail, gacha.GachaType.ShowsDetail);
         _single.Show(page.SingleGachaData);
         _multi.Show(page.MultiGachaData);
+        ShowSteps(gacha);
         _diaHeader.UpdateViewWithCurrentValue();
+    }
+
+    void ShowSteps(GachaInfoData gacha)
+    {
+        foreach (var panel in _steps.Children.ToList())
+            panel.Destroy();
+        _steps.Active = gacha.GachaType == GachaType.Step;
+        foreach (var step in gacha.StepUpGachaInfoDTOs.Select(step => new StepGachaItemViewModel(step)))
+        {
+            var isCurrent =
+                !step.IsExecuted && gacha.StepUpGachaInfoDTOs.First(info => !info.IsExecuted).Order == step.StepNum;
+            var panel = Panel()
+                .Column(
+                    0,
+                    Label(Font.Caption, MessageDataType.StepPanelTitleFormat.Get(step.StepNum)).Centered(),
+                    Label(Font.Small, step.IsExecuted ? "已通關" : step.DisplayTexts.ItemName ?? "").Centered()
+                )
+                .Named($"Step{step.StepNum}")
+                .Grow();
+            if (step.IsExecuted)
+                panel.Faded(0.45f);
+            if (isCurrent)
+                panel.AddChild(Box(Palette.Brass.WithAlpha(0.25f), Geometry.Rounded(Metrics.Radius)));
+            _steps.AddChild(panel);
+        }
     }
 
     string Holding(GachaInfoData gacha) =>
@@ -162,7 +190,16 @@ sealed class GachaExecuteButton : View
         Active = gacha is not null;
         if (gacha is null)
             return;
-        _count.Text = gacha.IsMultiple ? $"{gacha.LotteCount}連轉蛋" : "單抽";
+        _button.Interactable = !gacha.IsStepCompleted;
+        if (gacha.IsStepCompleted)
+        {
+            (_count.Text, _cost.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
+            return;
+        }
+        _count.Text =
+            gacha.TryGetCurrentStepGachaDTO(out var step) ? $"STEP{step.Order}　{gacha.LotteCount}連"
+            : gacha.IsMultiple ? $"{gacha.LotteCount}連轉蛋"
+            : "單抽";
         _cost.Text = gacha.CostType switch
         {
             GachaCostType.PaidDia => $"付費鑽石 ×{gacha.Cost.ToStringWithComma()}",
