@@ -227,6 +227,8 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
         var dia = _player.LogIn().Data.FreeMedal;
         var assist = _player.Call(Assist(100));
         Assert.Equal(dia - AssistCost, assist.FreeMedal);
+        var spent = _player.Call(new Api.Purchase.History.Use.Request()).UsedHistoryItemList!.First();
+        Assert.Equal(("任務幫助", AssistCost), (spent.Purpose, spent.Count));
         _player.IsRefused(Assist(100));
         _player.IsRefused(Assist(103));
         _player.Call(Assist(101));

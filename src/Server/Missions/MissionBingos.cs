@@ -55,6 +55,7 @@ sealed class MissionBingos
 {
     const string RewardMessage = "BINGO報酬";
     const string ShareMessage = "分享BINGO的報酬";
+    const string AssistPurpose = "任務幫助";
 
     /// <summary>The rows, columns and diagonals, by position.</summary>
     static readonly uint[][] Lines =
@@ -258,7 +259,7 @@ sealed class MissionBingos
         Require(panel is not null, "That panel is not on the sheet.");
         var mission = panel.Mission;
         Require(mission.AllowAssist && !panel.IsAssisted && !panel.IsCleared, "That mission cannot be made easier.");
-        player.Spend(ItemType.FreeDia, mission.AssistCostDiaItemNum);
+        player.SpendDia(mission.AssistCostDiaItemNum, AssistPurpose);
         panel.IsAssisted = true;
         panel.Count = Math.Min(panel.Count, panel.ClearValue);
         if (panel.IsCleared)
