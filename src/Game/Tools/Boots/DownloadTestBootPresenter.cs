@@ -44,7 +44,13 @@ sealed class DownloadTestBootPresenter : ModuleBase
         DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(model).Forget();
     }
 
-    protected override Node Build() => Box(Palette.Night).Blocking();
+    protected override Node Build() =>
+        Box(Palette.Night)
+            .Blocking()
+            .With(
+                Column(Gap.L, WaitRing().Node, Label(Font.Caption, $"{DownloadShowType}").Centered().Node)
+                    .At(Anchor.Center)
+            );
 }
 
 /// <summary>The download test, in place of the title.</summary>
