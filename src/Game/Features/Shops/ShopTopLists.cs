@@ -96,7 +96,7 @@ abstract class ShopTopListItemView : View
     protected Node Frame(params ReadOnlySpan<Node> middle)
     {
         _purchaseButton = SmallButton(type: ButtonType.Decision, glyph: Glyph.Star).Named("Buy");
-        _purchaseButtonFree = SmallButton(MessageDataType.PurchaseGetFree, ButtonType.Decision).Named("Buy");
+        _purchaseButtonFree = SmallButton(MessageDataType.PurchaseGetFree, ButtonType.Decision).Named("BuyFree");
         var frame = ActiveFrame = Framed(Palette.Panel.WithAlpha(0), Palette.Brass).Hidden();
         return Stack(
             Panel()
@@ -381,7 +381,7 @@ sealed class ShopTopTipCardListItemView : View
     protected override Node Build()
     {
         _purchaseButton = SmallButton(type: ButtonType.Decision, glyph: Glyph.Star).Named("Buy");
-        _purchaseButtonFree = SmallButton(MessageDataType.PurchaseGetFree, ButtonType.Decision).Named("Buy");
+        _purchaseButtonFree = SmallButton(MessageDataType.PurchaseGetFree, ButtonType.Decision).Named("BuyFree");
         _activeFrame = Framed(Palette.Panel.WithAlpha(0), Palette.Brass).Hidden();
         return Stack(
             Panel()
