@@ -170,6 +170,7 @@ sealed class RehearsalCutinView : View
     readonly RehearsalSDFigure[] _characters = [.. Enumerable.Range(0, 3).Select(_ => New<RehearsalSDFigure>())];
     readonly Shape[] _frames = [.. Enumerable.Range(0, 3).Select(_ => Box(Palette.Brass, Geometry.CutCorners(30)))];
     readonly Label _title = Label(Font.Display).Outlined();
+    readonly Image _backdrop = Picture(ImageFit.Cover);
     Node _root = null!;
     uint[] _castIds = [];
     RandomEventType _type;
@@ -200,6 +201,9 @@ sealed class RehearsalCutinView : View
             _ => "SYNCHRO!",
         };
         _title.Color = type == RandomEventType.Rival ? Palette.Rose : Palette.Sky;
+        _backdrop.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            type == RandomEventType.Rival ? "RehearsalCutin/cutin_rival" : "RehearsalCutin/cutin_synchro"
+        );
         SoundManager.Instance.SEPlayer.Play(
             type == RandomEventType.Rival ? SE.se_rehearsal_3_battle : SE.se_rehearsal_2_synchro
         );
@@ -260,7 +264,7 @@ sealed class RehearsalCutinView : View
             stage.AddChild(_frames[i].Node.Size(360, 1100).At(Anchor.Center).Rotated(-8));
             stage.AddChild(_characters[i].Node.Scaled(1.7f).At(Anchor.Center, 0, -120));
         }
-        _root = Stack(Box(Palette.Night.WithAlpha(0.8f)), stage, _title.Node.At(Anchor.Center, 0, 620)).Named("Cutin");
+        _root = Stack(_backdrop.Node, stage, _title.Node.At(Anchor.Center, 0, 620)).Named("Cutin");
         return _root;
     }
 }
