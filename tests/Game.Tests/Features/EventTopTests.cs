@@ -160,6 +160,13 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(picture, EventTopMissionBingoView.GetBingoStatusText(state, "bingo"));
 
     [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 2)]
+    public void TheStoryAndChallengeButtonsTakeTheLayoutOfWhatIsShown(bool hideStory, bool hideChallenge, int layout) =>
+        Assert.Equal(layout, EventTopStoryAndChallengeButtonView.GetDisplayState(hideStory, hideChallenge));
+
+    [Theory]
     [InlineData(0, 0, 0.5f)]
     [InlineData(7, 7, 0.5f)]
     [InlineData(0, 9, 0f)]

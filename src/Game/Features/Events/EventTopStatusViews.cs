@@ -468,3 +468,62 @@ sealed class EventTopDailyRankingView : View
             )
             .AlignItems(Align.Center);
 }
+
+/// <summary>
+/// The story and daily-challenge buttons in one of three layouts: the story alone, both, or the challenge alone.
+/// </summary>
+sealed class EventTopStoryAndChallengeButtonView : View
+{
+    readonly FramedButton[] _eventStoryButtonList =
+    [
+        Tile(Glyph.Book, "活動故事").Named("Story"),
+        Tile(Glyph.Book, "故事").Named("Story"),
+    ];
+    readonly FramedButton[] _dailyChallengeButtonList =
+    [
+        Tile(Glyph.Trophy, "活動挑戰").Named("DailyChallenge"),
+        Tile(Glyph.Trophy, "挑戰").Named("DailyChallenge"),
+    ];
+    Node[] _displayObjects = [];
+
+    public Observable<Unit> OnClickStory => Observable.Merge(_eventStoryButtonList.Select(button => button.OnClick));
+
+    public Observable<Unit> OnClickDailyChallenge =>
+        Observable.Merge(_dailyChallengeButtonList.Select(button => button.OnClick));
+
+    /// <summary>Shows the layout of the pair; it hides nothing shown before, and hiding both shows none.</summary>
+    public void SetView(bool hideStory, bool hideChallenge)
+    {
+        if (hideStory && hideChallenge)
+            return;
+        _displayObjects[GetDisplayState(hideStory, hideChallenge)].Active = true;
+    }
+
+    /// <summary>0 the story alone, 1 both, 2 the challenge alone.</summary>
+    public static int GetDisplayState(bool hideStory, bool hideChallenge) =>
+        (hideStory, hideChallenge) switch
+        {
+            (false, false) => 1,
+            (false, true) => 0,
+            _ => 2,
+        };
+
+    protected override Node Build()
+    {
+        _displayObjects =
+        [
+            _eventStoryButtonList[0].Size(200, Metrics.Button + Gap.XL).Hidden(),
+            Row(
+                    Gap.S,
+                    _eventStoryButtonList[1].Size(140, Metrics.Button + Gap.XL),
+                    _dailyChallengeButtonList[1].Size(140, Metrics.Button + Gap.XL)
+                )
+                .Hidden(),
+            _dailyChallengeButtonList[0].Size(200, Metrics.Button + Gap.XL).Hidden(),
+        ];
+        return Row(0, _displayObjects).Height(Metrics.Button + Gap.XL);
+    }
+
+    static FramedButton Tile(Glyph glyph, string caption) =>
+        Ui.Tile(Icon(glyph, 56).Tinted(Palette.Brass), Label(Font.Caption, caption).Centered());
+}

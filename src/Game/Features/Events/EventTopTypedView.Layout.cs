@@ -59,10 +59,6 @@ sealed partial class EventTopTypedView
         _musicSelectButton
             .Column(0, _musicSelectButtonText, Label(Font.Subtitle, "EVENT LIVE").Tinted(Palette.Night).Centered())
             .Justify(Align.Center);
-        return Row(
-            Gap.L,
-            _eventStoryButton.Size(200, Metrics.Button + Gap.XL),
-            _musicSelectButton.Height(Metrics.Button + Gap.XL).Grow()
-        );
+        return Row(Gap.L, _storyAndChallengeButton, _musicSelectButton.Height(Metrics.Button + Gap.XL).Grow());
     }
 }

@@ -67,11 +67,7 @@ static class EventTopViewResources
 sealed partial class EventTopTypedView(EventTopViewParts parts) : View
 {
     readonly Image _eventLogo = Picture().Named("EventLogo");
-    readonly FramedButton _eventStoryButton = Tile(
-            Icon(Glyph.Book, 56).Tinted(Palette.Brass),
-            Label(Font.Caption, "活動故事").Centered()
-        )
-        .Named("Story");
+    readonly EventTopStoryAndChallengeButtonView _storyAndChallengeButton = New<EventTopStoryAndChallengeButtonView>();
     readonly FramedButton _musicSelectButton = Button(ButtonType.Decision).Named("EventLive");
     readonly Label _musicSelectButtonText = Label(Font.Heading).Tinted(Palette.Night).Centered();
     readonly Label _currentPennantNumText = Label(Font.Value);
@@ -95,8 +91,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
 
     bool HasPennant => parts.HasFlag(EventTopViewParts.Pennant);
 
-    public Observable<Unit> OnClickStory => _eventStoryButton.OnClick;
-    public Observable<Unit> OnClickDailyChallenge => Observable.Never<Unit>();
+    public Observable<Unit> OnClickStory => _storyAndChallengeButton.OnClickStory;
+    public Observable<Unit> OnClickDailyChallenge => _storyAndChallengeButton.OnClickDailyChallenge;
     public Observable<Unit> OnMusicSelect => _musicSelectButton.OnClick;
     public Observable<Unit> OnReward => _rewardView?.OnClickRewardList ?? Observable.Never<Unit>();
     public Observable<Unit> OnBorderLine => _borderLineView?.OnBorderLine ?? Observable.Never<Unit>();
@@ -122,7 +118,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         _eventLogo.Sprite = await EventImageHelper.LoadEventLogoAsync(model.EventMaster);
         _musicSelectButton.Interactable = model.CanPlayEvent;
         _musicSelectButtonText.Text = model.CanPlayEvent ? "活動公演" : "公演結束";
-        _eventStoryButton.Active = !carouselModel.IsHideStoryButton;
+        _storyAndChallengeButton.SetView(carouselModel.IsHideStoryButton, carouselModel.IsHideDailyChallengeButton);
         var points = model.UserEventData.CurrentPoint;
         var missing = EventPointRewardMaster.GetNextRewardPoint(points, model.EventId);
         if (HasPennant && EventPennantMaster.GetOrDefault(model.EventId) is { } pennant)
