@@ -241,6 +241,66 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(2, RehearsalCastOrganizationSaveData.Load().CastOrganizations.Count);
     }
 
+    [Theory]
+    [InlineData(150u, 100f, 200f, 0.5f)]
+    [InlineData(150u, 100f, 100f, 1f)]
+    [InlineData(0u, 0f, 10f, 0f)]
+    public void AStepsBarRunsFromTheNeedBelowTheCountToTheNextNeed(uint count, float before, float next, float rate) =>
+        Assert.Equal(
+            rate,
+            ProficiencyMissionList.ProficiencyMissionListViewModelUseCase.CalcChallengeRate(count, before, next)
+        );
+
+    [Fact]
+    public void SongsByTeamPutThoseOfNoOrSeveralTeamsFirstAndDescendingReversesAll()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                ProficiencyMusicId = 1,
+                Order = 3,
+                TeamId = 2,
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                ProficiencyMusicId = 2,
+                Order = 2,
+                TeamId = 0,
+            },
+            new MusicMaster
+            {
+                Id = 3,
+                ProficiencyMusicId = 3,
+                Order = 1,
+                TeamId = 1,
+            }
+        );
+        var songs = Enumerable
+            .Range(1, 3)
+            .Select(id => new ProficiencyUpMusicModel(
+                new RehearsalMusicMaster { MusicId = (uint)id },
+                MusicMaster.Get((uint)id),
+                [],
+                0,
+                [],
+                MusicMaster.GetList()
+            ))
+            .ToList();
+        uint[] Ids(Common.Sort.OrderType order, Rehearsal.SortFilter.SongTopicType topic) =>
+            [
+                .. Rehearsal
+                    .SortFilter.RehearsalMusicSortFilterUseCase.Sort(songs, order, topic)
+                    .Select(song => song.MusicId),
+            ];
+
+        Assert.Equal([3u, 2, 1], Ids(Common.Sort.OrderType.Ascend, Rehearsal.SortFilter.SongTopicType.MusicId));
+        Assert.Equal([2u, 3, 1], Ids(Common.Sort.OrderType.Ascend, Rehearsal.SortFilter.SongTopicType.Team));
+        Assert.Equal([1u, 3, 2], Ids(Common.Sort.OrderType.Descend, Rehearsal.SortFilter.SongTopicType.Team));
+    }
+
     static Wire.TurnScript Turn(params Wire.CastTurnScript[] casts) => new() { Exp = 1, CastScripts = casts };
 
     static Wire.CastTurnScript Offer(uint castId, uint points, Wire.RandomEventScript? happening = null) =>
