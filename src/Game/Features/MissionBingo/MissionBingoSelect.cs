@@ -192,7 +192,7 @@ sealed class MissionBingoSheetPopup(PopupFactory<MissionBingoRewardListPopup> re
     protected override Node Build() =>
         DialogBody(
             _difficulty,
-            Grid(3, Gap.S, [.. _panelViews]).Height(760),
+            Grid(3, Gap.S, [.. _panelViews]),
             _confirmText,
             _rewardListButton.AlignSelf(Align.Center)
         );
