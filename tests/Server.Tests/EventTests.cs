@@ -8,6 +8,7 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
     const uint Finished = 2;
     const uint Main = 3;
     const uint Encore = 4;
+    const uint Duel = 5;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -48,6 +49,18 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
             },
             new EventMaster
             {
+                EventId = Duel,
+                EventName = "對決中",
+                EventType = (uint)EnumEventType.DailyShowdown,
+                PageOpenTime = past,
+                PreviewStartTime = past,
+                MainStartTime = past,
+                EncoreStartTime = future.AddDays(-1),
+                EventEndTime = future,
+                PageCloseTime = future,
+            },
+            new EventMaster
+            {
                 EventId = Encore,
                 EventName = "安可中",
                 EventType = (uint)EnumEventType.Normal,
@@ -67,7 +80,8 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
                 ScoreDiv = 10,
                 AdditionalEventPoint = 50,
             },
-            new EventPointCommonCalculateMaster { EventId = Encore, ScoreDiv = 10 }
+            new EventPointCommonCalculateMaster { EventId = Encore, ScoreDiv = 10 },
+            new EventPointCommonCalculateMaster { EventId = Duel, ScoreDiv = 10 }
         );
         EventPointRewardMaster.Supply(
             row => row.Id,
@@ -98,6 +112,28 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
                 ItemType = (uint)ItemType.FreeDia,
                 ItemNumber = 9,
             }
+        );
+        // A day's round that ended, and one that runs to the end of the event.
+        EventShowdownRoundMaster.Supply(
+            row => (row.EventId, row.RoundId),
+            new EventShowdownRoundMaster
+            {
+                EventId = Duel,
+                RoundId = 1,
+                StartAt = past,
+                EndAt = past.AddDays(1),
+            },
+            new EventShowdownRoundMaster
+            {
+                EventId = Duel,
+                RoundId = 2,
+                StartAt = past.AddDays(1),
+                EndAt = future,
+            }
+        );
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new uint[] { 1, 2 }.Select(camp => new EventShowdownCampMaster { EventId = Duel, CampId = camp })
         );
         EventScenarioMissionMaster.Supply(
             row => row.Id,
@@ -229,6 +265,35 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
                 .Select(present => present.ItemNumber)
                 .Order(),
         ];
+
+    [Fact]
+    public void ADailyShowdownsRoundIsWonByTheCrowdsAndThePlayersBoutPointsAndALiveCountsForTheRoundThatRuns()
+    {
+        var before = Top(Duel).DailyShowdownInfo!;
+        Assert.Equal((1u, true), (before.PreviousRoundInfo!.RoundId, before.PreviousRoundInfo.IsEnded));
+        Assert.Equal(2u, before.CurrentRoundInfo!.RoundId);
+        Assert.True(before.LastUpdateTime > 0 && before.LastUpdateTime % 300 == 0);
+        var first = before.PreviousRoundInfo.RoundCampInfos!;
+        var winner = first[1].BoutPoint >= first[0].BoutPoint ? 2u : 1u;
+        Assert.Equal(
+            [winner == 1 ? 10u : 0, winner == 2 ? 10u : 0],
+            before.CampScoreList!.Select(camp => camp.CurrentScore)
+        );
+
+        PlayLive();
+        var later = Top(Duel).DailyShowdownInfo!;
+        var gains = later
+            .CurrentRoundInfo!.RoundCampInfos!.Zip(
+                before.CurrentRoundInfo.RoundCampInfos!,
+                (now, then) => now.BoutPoint - then.BoutPoint
+            )
+            .ToArray();
+        // The crowd only moves at the next tally, which may fall between the two answers.
+        if (later.LastUpdateTime == before.LastUpdateTime)
+            Assert.Equal([5_000ul / 10, 0], gains);
+        else
+            Assert.True(gains[0] >= 5_000ul / 10);
+    }
 
     [Fact]
     public void AnEventWithoutCastsIsRefused() => _player.IsRefused(new Request { EventId = 99 });
