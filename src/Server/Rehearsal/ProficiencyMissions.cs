@@ -21,7 +21,10 @@ static class ProficiencyMissions
         {
             var total = ProficiencyTotal(player, castId);
             var entries = rehearsals.Entries.GetValueOrDefault(castId);
-            foreach (var step in Steps(castId).Where(step => step.CompleteCount > rehearsals.Completed.GetValueOrDefault(castId)))
+            foreach (
+                var step in Steps(castId)
+                    .Where(step => step.CompleteCount > rehearsals.Completed.GetValueOrDefault(castId))
+            )
             {
                 if (total < step.NeedProficiency || entries < step.NeedParticipation)
                     break;
@@ -42,12 +45,13 @@ static class ProficiencyMissions
     static uint ProficiencyTotal(Player player, uint castId)
     {
         var bonds = player.State<CastBonds>();
-        return (uint)(
-            from song in RehearsalMusicMaster.GetList()
-            let music = MusicMaster.GetOrDefault(song.MusicId)
-            where music is { IsValid: true } && music.Id == music.ProficiencyMusicId && player.Owns(music)
-            select (long)bonds.Proficiency(castId, music.ProficiencyMusicId).Level
-        ).Sum();
+        return (uint)
+            (
+                from song in RehearsalMusicMaster.GetList()
+                let music = MusicMaster.GetOrDefault(song.MusicId)
+                where music is { IsValid: true } && music.Id == music.ProficiencyMusicId && player.Owns(music)
+                select (long)bonds.Proficiency(castId, music.ProficiencyMusicId).Level
+            ).Sum();
     }
 
     [Handler]

@@ -1,4 +1,5 @@
 using Dorvel.Network;
+
 namespace Zarvo.DebugTool;
 
 /// <summary>Switches the device to another user by id, and restarts the game on that user.</summary>
@@ -18,7 +19,9 @@ static class DebugInherit
             if (!response.IsSuccess)
             {
                 popups
-                    .ShowErrorPopupAsync("引き継ぎに失敗しました\nサーバー認証に失敗しました\n用戶が作成されていない可能性があります")
+                    .ShowErrorPopupAsync(
+                        "引き継ぎに失敗しました\nサーバー認証に失敗しました\n用戶が作成されていない可能性があります"
+                    )
                     .Forget();
                 return;
             }

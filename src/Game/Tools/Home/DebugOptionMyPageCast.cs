@@ -65,7 +65,8 @@ static class DebugOptionMyPageCast
                 UpdateCastVoiceDropDown(voice);
             })
             .AddTo(popup);
-        voice.OnValueChanged.Subscribe(index => _selectedVoice = IsCastVoiceSelector.ElementAtOrDefault(index))
+        voice
+            .OnValueChanged.Subscribe(index => _selectedVoice = IsCastVoiceSelector.ElementAtOrDefault(index))
             .AddTo(popup);
 
         var isYes = await popup.ShowYesOrNoPopupAsync(ButtonType.Decision);

@@ -6,7 +6,9 @@ namespace Api.Jukebox.Top
         const int TrackCount = 12;
 
         public Task<Response> ConnectAsync() =>
-            Task.FromResult(new Response { JukeboxBGMIdList = [.. Enumerable.Range(0, TrackCount).Select(id => (uint)id)] });
+            Task.FromResult(
+                new Response { JukeboxBGMIdList = [.. Enumerable.Range(0, TrackCount).Select(id => (uint)id)] }
+            );
     }
 }
 

@@ -24,7 +24,12 @@ static class DebugToolsMarks
         [nameof(DebugTools.AutoLoop)] = new(ToolCategory.Live, "AUTO連續進行"),
         [nameof(DebugTools.CanChangePlayTime)] = new(ToolCategory.Live, "再生位置變更機能を有效にする") { Sort = 50 },
         [nameof(DebugTools.SkipStartEffect)] = new(ToolCategory.Live, "跳過開始演出") { Sort = 70 },
-        [nameof(DebugTools.LiveJudgementUpgrade)] = new(ToolCategory.Live, "判定値補正") { Sort = 80, Min = 0, Max = 10 },
+        [nameof(DebugTools.LiveJudgementUpgrade)] = new(ToolCategory.Live, "判定値補正")
+        {
+            Sort = 80,
+            Min = 0,
+            Max = 10,
+        },
         [nameof(DebugTools.LiveScoreDebug)] = new(ToolCategory.Live, "分數debug用履歷顯示") { Sort = 100 },
         [nameof(DebugTools.ShowLiveUnitAutoOrganizeParameterLog)] = new(ToolCategory.Live, "顯示公演自動編組的計算履歷")
         {

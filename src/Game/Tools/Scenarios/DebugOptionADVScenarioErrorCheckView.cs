@@ -52,9 +52,12 @@ static class DebugOptionADVScenarioErrorCheckView
             var runs =
                 directory == AllDirectories
                     ? table
-                    : [table.Find(entry => entry.Directory == directory) is { Files: not null } found
-                        ? found
-                        : throw new KeyNotFoundException($"{directory} is no scenario directory.")];
+                    :
+                    [
+                        table.Find(entry => entry.Directory == directory) is { Files: not null } found
+                            ? found
+                            : throw new KeyNotFoundException($"{directory} is no scenario directory."),
+                    ];
             foreach (var (folder, files) in runs)
             {
                 foreach (var file in files)

@@ -19,7 +19,10 @@ static partial class DebugScenarioFiles
             .. paths
                 .Where(path => TargetItemPattern().IsMatch(path))
                 .Select(path =>
-                    (Directory: path[..Math.Max(0, path.LastIndexOf('/'))][TargetItemPrefix.Length..], File: Path.GetFileNameWithoutExtension(path))
+                    (
+                        Directory: path[..Math.Max(0, path.LastIndexOf('/'))][TargetItemPrefix.Length..],
+                        File: Path.GetFileNameWithoutExtension(path)
+                    )
                 )
                 .Where(pair => !string.IsNullOrWhiteSpace(pair.Directory)),
         ];
@@ -30,7 +33,9 @@ static partial class DebugScenarioFiles
             .. Catalogue(paths)
                 .GroupBy(pair => pair.Directory)
                 .OrderByDescending(group => group.Key, DebugNumericComparer.Instance)
-                .Select(group => (group.Key, group.Select(pair => pair.File).Order(DebugNumericComparer.Instance).ToList())),
+                .Select(group =>
+                    (group.Key, group.Select(pair => pair.File).Order(DebugNumericComparer.Instance).ToList())
+                ),
         ];
 
     public static IEnumerable<string> ServerPaths => RevisionManager.Instance.ServerItems.Keys;
@@ -38,7 +43,10 @@ static partial class DebugScenarioFiles
     /// <summary>The start arguments that the scenario table gives a file, each joined with a blank.</summary>
     public static Dropdown UpdateArgumentList(string scenarioFileName, Dropdown dropdown)
     {
-        dropdown.Options = [.. ScenarioMaster.GetArgumentFileName(scenarioFileName).Select(words => string.Join(' ', words))];
+        dropdown.Options =
+        [
+            .. ScenarioMaster.GetArgumentFileName(scenarioFileName).Select(words => string.Join(' ', words)),
+        ];
         dropdown.Value = 0;
         return dropdown;
     }
@@ -56,7 +64,9 @@ static partial class DebugScenarioFiles
         play.IsLowQualityMode = OptionSaveData.IsExist && OptionSaveData.Instance.ResolutionTypeIndex == 2;
         var scenario = ScenarioMaster
             .GetList()
-            .FirstOrDefault(row => row.FileName != "" && filePath.EndsWith(row.FileName, StringComparison.CurrentCulture));
+            .FirstOrDefault(row =>
+                row.FileName != "" && filePath.EndsWith(row.FileName, StringComparison.CurrentCulture)
+            );
         using var context = ZarvoADVExternalDataTools.InitializeWithUsing(scenario, GameTime.Now);
         var parent = (ResidentScenes.Current.Scene ?? Scenes.Persistent).Root.AddChild(Stack().Named("AdvParent"));
         try
@@ -74,5 +84,7 @@ static partial class DebugScenarioFiles
         SoundManager.Instance.BGMPlayer.Play(GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "");
 
     public static Task ShowNoListAsync() =>
-        ZarvoPopupManager.Instance.ShowErrorPopupAsync("ファイルリストの取得に失敗しました。登入後に実行してください。");
+        ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+            "ファイルリストの取得に失敗しました。登入後に実行してください。"
+        );
 }

@@ -1,5 +1,5 @@
-using Dorvel.Network;
 using System.Globalization;
+using Dorvel.Network;
 using Zarvo.Common.Popup;
 
 namespace Zarvo.DebugTool;
@@ -26,7 +26,10 @@ static class DebugTimeUpdate
             popups.ShowErrorPopupAsync("更新時間失敗\n請確認時間格式").Forget();
             return false;
         }
-        var response = await new Api.Debug.TimeUpdate.Request { TargetTime = TimeUtility.ToUnixTime(target) }.ConnectAsync();
+        var response = await new Api.Debug.TimeUpdate.Request
+        {
+            TargetTime = TimeUtility.ToUnixTime(target),
+        }.ConnectAsync();
         if (!response.IsSuccess)
         {
             popups.ShowErrorPopupAsync("更新時間失敗").Forget();

@@ -21,8 +21,13 @@ static class DebugHeapDump
             .AppendLine(CultureInfo.InvariantCulture, $"Committed: {info.TotalCommittedBytes} bytes")
             .AppendLine(CultureInfo.InvariantCulture, $"Promoted: {info.PromotedBytes} bytes")
             .AppendLine(CultureInfo.InvariantCulture, $"Pinned objects: {info.PinnedObjectsCount}");
-        foreach (var (generation, index) in info.GenerationInfo.ToArray().Select((generation, index) => (generation, index)))
-            text.AppendLine(CultureInfo.InvariantCulture, $"Generation {index}: {generation.SizeAfterBytes} bytes after, {generation.FragmentationAfterBytes} fragmented");
+        foreach (
+            var (generation, index) in info.GenerationInfo.ToArray().Select((generation, index) => (generation, index))
+        )
+            text.AppendLine(
+                CultureInfo.InvariantCulture,
+                $"Generation {index}: {generation.SizeAfterBytes} bytes after, {generation.FragmentationAfterBytes} fragmented"
+            );
         var folder = Path.Combine(Device.DataPath, Folder);
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, $"heap-{Time.UtcNow:yyyyMMdd-HHmmss}.txt");

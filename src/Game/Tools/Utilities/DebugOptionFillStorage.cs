@@ -1,6 +1,5 @@
-using Zarvo.DebugTool;
-
 using System.Globalization;
+using Zarvo.DebugTool;
 
 /// <summary>
 /// Fills the device's storage with real resource files of the current revision, to see the game run short of room.
