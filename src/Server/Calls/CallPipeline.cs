@@ -66,6 +66,7 @@ sealed class CallPipeline(ServerOptions options, Database database)
     static bool IsKept(string path, Handler handler) =>
         handler.Access != Access.Anyone
         && path != "user/login"
+        && path != "ultimate/user/login"
         && !path.Contains("inherit")
         && !path.StartsWith("signin/");
 

@@ -35,6 +35,12 @@ static class MyPage
         },
         new()
         {
+            ResourceName = "MyPage/Banner/ultimate",
+            BannerText = "Ultimate模式開催中",
+            Action = "/OpenMoveToUltimate",
+        },
+        new()
+        {
             BannerType = VideoBanner,
             ResourceName = "story_curtain",
             BannerText = "幕將升起，故事就此開始",

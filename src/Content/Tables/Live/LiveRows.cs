@@ -47,7 +47,6 @@ sealed class LiveRows : IContentModule
             foreach (var difficulty in Difficulties)
                 AddStage(content, song.Id, song.Id, SongChart.Of(song, difficulty));
             content.Add(StandardMembers(song));
-            content.Add(UltimateStage(SongChart.Of(song, ChartDifficulty.Ultimate)));
         }
         AddMedley(content);
         AddRecollection(content);
@@ -197,19 +196,6 @@ sealed class LiveRows : IContentModule
             CastId5 = casts[4],
         };
     }
-
-    static UltimateLiveStageMaster UltimateStage(SongChart chart) =>
-        new()
-        {
-            Id = StageIdOf(chart.Number.Song.Id, chart.Difficulty),
-            MusicId = chart.Number.Song.Id,
-            JacketResourceName = chart.Number.Song.ResourceName,
-            OpenAt = Dates.Opening,
-            EndAt = Dates.Forever,
-            ChartAssetName = chart.AssetName,
-            Level = chart.Level,
-            NoteCount = chart.NoteCount,
-        };
 
     /// <summary>In the theatre, a card of four stars or more takes a chorus when it stands as the centre or the singer.</summary>
     static IEnumerable<ThirdAnivLiveSpecialEffectMaster> ChorusCutIns()

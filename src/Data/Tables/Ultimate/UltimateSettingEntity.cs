@@ -21,7 +21,7 @@ public sealed record JudgeTimeSetting(float PerfectSec, float GreatSec, float Go
 /// <summary>The tuning of the eight-lane mode. Its defaults are what the game ships with.</summary>
 public sealed record UltimateSettingModel
 {
-    public float GroovePointClearLinePercent { get; init; } = 70;
+    public float GroovePointClearLinePercent { get; init; } = 80;
     public float GroovePointInitialPercent { get; init; } = 30;
     public float ScoreRatioPerfect { get; init; } = 100;
     public float ScoreRatioGreat { get; init; } = 70;

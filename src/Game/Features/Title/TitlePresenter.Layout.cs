@@ -6,6 +6,7 @@ sealed partial class TitlePresenter
     readonly Button _backKey = TapArea().Size(0);
     readonly Button _inheritButton = RoundButton(Glyph.Swap).Named("Inherit");
     readonly Button _menuButton = RoundButton(Glyph.Menu).Named("Menu");
+    readonly Button _ultimateButton = RoundButton(Glyph.Bolt).Named("Ultimate");
     readonly Label _appVersionText = Label(Font.Small).Outlined();
     readonly Label _userIdText = Label(Font.Small).Outlined();
     readonly Label _debugConnectionTypeText = Label(Font.Small).Tinted(Palette.Rose);
@@ -21,6 +22,7 @@ sealed partial class TitlePresenter
             StartPrompt("TAP TO START").DockBottom(230),
             Captioned(_inheritButton, "引繼").At(Anchor.BottomLeft, Metrics.Margin, Gap.XL),
             Captioned(_menuButton, "選單").At(Anchor.BottomRight, -Metrics.Margin, Gap.XL),
+            Captioned(_ultimateButton, "Ultimate").At(Anchor.BottomRight, -Metrics.Margin - 190, Gap.XL),
             Label(Font.Small, "© Zarvo Theatre").At(Anchor.Bottom, 0, Gap.XL)
         );
         var curtain = Box(Palette.Night);

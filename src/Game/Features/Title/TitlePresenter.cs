@@ -6,6 +6,8 @@ using Zarvo.Live;
 using Zarvo.MyPage;
 using Zarvo.Title.Popup;
 using Zarvo.Tutorial;
+using Zarvo.Ultimate;
+using Zarvo.Ultimate.MyPage;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
 using Zarvo.UserData.Scenario;
@@ -29,6 +31,7 @@ sealed partial class TitlePresenter(
     const int LoginClip = 1;
 
     bool _isStartForced;
+    bool _isUltimateForced;
     bool _isStartProcessing;
     bool _isHandedOver;
     bool _isInMenu;
@@ -47,8 +50,12 @@ sealed partial class TitlePresenter(
         });
     }
 
-    /// <summary>For the normal mode, starts without a tap once the title has opened.</summary>
-    public void SetForceTransitionTo(GameModeDefines gameMode) => _isStartForced |= gameMode == GameModeDefines.Normal;
+    /// <summary>Starts the mode without a tap once the title has opened.</summary>
+    public void SetForceTransitionTo(GameModeDefines gameMode)
+    {
+        _isStartForced |= gameMode == GameModeDefines.Normal;
+        _isUltimateForced |= gameMode == GameModeDefines.Ultimate;
+    }
 
     public override Task InitializeAsync()
     {
@@ -64,6 +71,7 @@ sealed partial class TitlePresenter(
         SetButtonsInteractable(false);
 
         _startButton.OnClick.Subscribe(_ => StartGameAsync().Forget()).AddTo(this);
+        _ultimateButton.OnClick.Subscribe(_ => StartUltimateAsync().Forget()).AddTo(this);
         WhenIdle(_inheritButton, OpenTransferAsync);
         WhenIdle(_menuButton, OpenMenuAsync);
         _backKey.SetAndroidBackButton();
@@ -79,6 +87,8 @@ sealed partial class TitlePresenter(
             InputBlockController.ForceRelease();
         if (_isStartForced)
             StartGameAsync().Forget();
+        else if (_isUltimateForced)
+            StartUltimateAsync().Forget();
         await _sceneAnimationClipPlayer.PlayAsync(OpeningClip);
         SetButtonsInteractable(true);
     }
@@ -115,7 +125,11 @@ sealed partial class TitlePresenter(
     void RefreshUserId() => _userIdText.ShowOrHide(TitleUserOpenIdSaveData.Stored is { } id ? $"ID:{id}" : null);
 
     void SetButtonsInteractable(bool isOn) =>
-        _startButton.Interactable = _inheritButton.Interactable = _menuButton.Interactable = isOn;
+        _startButton.Interactable =
+            _ultimateButton.Interactable =
+            _inheritButton.Interactable =
+            _menuButton.Interactable =
+                isOn;
 
     void WhenIdle(Button button, Func<Task> action) =>
         button.OnClick.Where(_ => IsIdle).Subscribe(_ => RunMenuAsync(action).Forget()).AddTo(this);
@@ -177,6 +191,39 @@ sealed partial class TitlePresenter(
         CrashReportMetaDataSetter.SetUserId(UserAccount.Load().UserId);
         _shouldPlayLoginAnim = true;
         return !await tutorial.MoveToTutorialAsync() && await terms.CheckVersionAsync(await users.LoginAsync());
+    }
+
+    /// <summary>
+    /// Enters the second mode with the same account: the mode's login, the terms, a name where it has none yet (which
+    /// cannot be skipped), and its own home.
+    /// </summary>
+    async Task StartUltimateAsync()
+    {
+        if (!IsIdle)
+            return;
+        using (new DisposeObject(() => _isStartProcessing = true, () => _isStartProcessing = false).Using())
+        {
+            var ultimate = ResidentScenes.UltUserData;
+            var ultUsers = ultimate.Resolve<UltUserUseCase>();
+            await ultUsers.ConnectAsync();
+            if (!UserAccount.IsExist && !await CreateAccountAsync())
+                return;
+            CrashReportMetaDataSetter.SetUserId(UserAccount.Load().UserId);
+            _shouldPlayLoginAnim = true;
+            if (!await terms.CheckVersionAsync(await ultUsers.LoginAsync()))
+            {
+                GameMode.SetGameMode(GameModeDefines.Normal);
+                return;
+            }
+            var users = ultimate.Resolve<IUltUserDataRepository>();
+            while (users.UltUserData.UserName.Length == 0)
+                await ultimate.Resolve<UltUserNameUseCase>().EditUserNameAsync("", onFirstLogin: true);
+        }
+
+        _isHandedOver = true;
+        SoundManager.Instance.BGMPlayer.Stop();
+        SE.se_title_1_ok1.Play();
+        await DownloadSceneManager.LoadSceneAsync<UltMyPagePresenter>(DownloadModel.Default);
     }
 
     async Task<bool> CreateAccountAsync()

@@ -81,6 +81,9 @@ static class UltHelper
     public static IReadOnlyList<Color> NoteColors { get; } =
     [Palette.Rose, Palette.Amber, Palette.Leaf, Color.Hex(0xF6E05A), Palette.Sky];
 
+    /// <summary>A place of the second mode's ranking is shown from 1 to 999999; 0 means none.</summary>
+    public static bool IsValidRank(uint rank) => rank is >= 1 and <= 999999;
+
     /// <summary>For whatever needs a unit although this mode has no cards.</summary>
     public static UnitModel CreateEmptyUnit() =>
         new(0, "", [.. Repeat(MusicGameConstants.UltimateLaneDivision, _ => CardModel.Empty())]);

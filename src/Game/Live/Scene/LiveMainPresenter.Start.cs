@@ -135,12 +135,15 @@ sealed partial class LiveMainPresenter
     Task ToLiveResultScene() =>
         LiveResult.LiveResultPresenter.LoadSceneAsync(_playOption, new(_unit!, manager.GetResult()));
 
-    Task ToUltLiveResultScene()
-    {
-        // TODO(ultimate): open that mode's result screen with the state's counts, score and groove
-        NotAvailable.Show();
-        return fader.FadeIn();
-    }
+    Task ToUltLiveResultScene() =>
+        Ultimate.LiveResult.UltLiveResultPresenter.LoadSceneAsync(
+            Ultimate.LiveResult.UltLiveResultDTO.From(
+                UltimateLiveStageMaster.Get(Stage.StageId),
+                State,
+                Scope.Resolve<Zarvo.MusicGame.MusicGameOption>().SpecialEffectOption,
+                Scope.Resolve<Zarvo.Live.Monitoring.MonitoringUseCase>().Logger?.ToString()
+            )
+        );
 
     void LogCastScores()
     {

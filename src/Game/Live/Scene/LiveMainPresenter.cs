@@ -102,12 +102,19 @@ sealed partial class LiveMainPresenter(
 
     static void RestoreMenuSettings()
     {
-        // TODO(ultimate): on eight lanes, take these from that mode's own options
         var settings = OptionSaveData.Instance;
+        SoundCategory.Voice.SetVolume(settings.VoiceVolume);
+        if (GameMode.IsUltimate)
+        {
+            var ultimate = Ultimate.UltOptionSaveData.Instance;
+            FPSController.UpdateFPS((FPSType)ultimate.FPSTypeIndex);
+            SoundCategory.BGM.SetVolume(ultimate.MusicVolume);
+            SoundCategory.SE.SetVolume(ultimate.SeVolume);
+            return;
+        }
         FPSController.UpdateFPS((FPSType)settings.FPSTypeIndex);
         SoundCategory.BGM.SetVolume(settings.MusicVolume);
         SoundCategory.SE.SetVolume(settings.SeVolume);
-        SoundCategory.Voice.SetVolume(settings.VoiceVolume);
     }
 
     async Task InitializeResumeAsync(MusicGamePlayOption playOption, Action? restore)

@@ -26,14 +26,5 @@ static class LiveResultRankHelper
     }
 
     public static UltLiveResultRank CalcUltimateResultRank(int score, float groovePercent) =>
-        (score, groovePercent) switch
-        {
-            (>= 980_000, >= 100) => UltLiveResultRank.SSS,
-            (>= 950_000, >= 90) => UltLiveResultRank.SS,
-            (>= 900_000, >= 80) => UltLiveResultRank.S,
-            (>= 850_000, _) => UltLiveResultRank.A,
-            (>= 800_000, _) => UltLiveResultRank.B,
-            (>= 700_000, _) => UltLiveResultRank.C,
-            _ => UltLiveResultRank.D,
-        };
+        UltLiveResultRanks.Of(score, groovePercent);
 }

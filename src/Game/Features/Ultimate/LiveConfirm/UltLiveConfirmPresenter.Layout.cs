@@ -1,0 +1,68 @@
+namespace Zarvo.Ultimate.LiveConfirm;
+
+sealed partial class UltLiveConfirmPresenter
+{
+    static readonly (string Name, Color Color)[] Grades =
+    [
+        ("PERFECT", Palette.Brass),
+        ("GREAT", Palette.Leaf),
+        ("GOOD", Palette.Sky),
+        ("MISS", Palette.Rose),
+        ("PASS", Palette.Mist),
+    ];
+
+    readonly TicketHeader _ticketHeader = New<TicketHeader>();
+    readonly Label _songName = Label(Font.Heading);
+    readonly Label _levelText = Label(Font.Value).Tinted(Palette.Lamp);
+    readonly TextureLoader _jacket = New<TextureLoader>();
+    readonly Label _ownName = Label(Font.Strong);
+    readonly Label _ownPlace = Label(Font.Value).Tinted(Palette.Brass).Named("OwnPlace");
+    readonly Label _ownBest = Label(Font.Value);
+    readonly Label[] _counts = [.. Grades.Select(_ => Label(Font.Value).RightAligned())];
+    readonly Label _totalNotes = Label(Font.Value).RightAligned();
+    readonly UltRankImage _rankImage = New<UltRankImage>();
+    readonly Label _scoreText = Label(Font.Figure);
+    readonly Label _clearStatusText = Label(Font.Strong);
+    readonly Label _grooveText = Label(Font.Value);
+    readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
+    readonly Button _optionButton = RoundButton(Glyph.Settings).Named("Options");
+    readonly FramedButton _startButton = Button(ButtonType.Decision, "公演開始").Named("LiveStart");
+    readonly Label _needTicketText = Label(Font.Value).Named("NeedTicket");
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node[] BuildHeaderItems() => [_ticketHeader];
+
+    protected override Node BuildContent() =>
+        Page(
+            Row(
+                Gap.XL,
+                PictureFrame(_jacket).Size(360),
+                Column(Gap.M, _songName, _levelText, Fact("音符數", _totalNotes)).Grow()
+            ),
+            Panel()
+                .Row(Gap.L, Icon(Glyph.Person, 48), _ownName.Grow(), _ownPlace, Label(Font.Caption, "最高"), _ownBest),
+            Section("上次的公演"),
+            Plate()
+                .Column(
+                    Gap.M,
+                    Row(Gap.XL, Column(Gap.S, [.. Grades.Select(Count)]).Grow(), Column(Gap.M, _rankImage, _scoreText)),
+                    Row(Gap.L, _clearStatusText, Spacer(), Label(Font.Caption, "Groove"), _grooveText),
+                    _gauge.AlignSelf(Align.Center)
+                ),
+            Spacer(),
+            Row(
+                Gap.L,
+                Captioned(_optionButton, "設定"),
+                Spacer(),
+                Column(
+                    Gap.S,
+                    Row(Gap.S, Icon(Glyph.Ticket, 44).Tinted(Palette.Brass), _needTicketText).AlignSelf(Align.Center),
+                    _startButton
+                )
+            )
+        );
+
+    Node Count((string Name, Color Color) grade, int index) =>
+        Row(Gap.M, Label(Font.Value, grade.Name).Tinted(grade.Color), Spacer(), _counts[index]).MinSize(0, 48);
+}

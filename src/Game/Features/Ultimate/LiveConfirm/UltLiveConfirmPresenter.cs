@@ -1,0 +1,166 @@
+using Zarvo.Live;
+using Zarvo.Live.Monitoring;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Ultimate.LiveConfirm;
+
+sealed record UltLiveConfirmModel(UltMusicModel Music, UltFreePlayPassEntity? FreePlayPassEntity)
+{
+    public bool IsInEffectFreePlayPass => FreePlayPassEntity is not null;
+}
+
+/// <summary>
+/// A stage before its live: the previous play, the player's place, and what the live costs. Its start pays with a
+/// ticket, or nothing while a pass is in effect, books the live on the server and plays it on eight lanes.
+/// </summary>
+sealed partial class UltLiveConfirmPresenter(
+    IUltUserDataRepository users,
+    IUltUserItemRepository items,
+    IUltUserFreePlayPassRepository passes,
+    IUltLiveStartUseCase starts,
+    IChartUseCase charts,
+    MonitoringUseCase monitoring
+) : ScenePresenterBase
+{
+    UltLiveConfirmModel _model = null!;
+    bool _stopPreviewMusic;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+    protected override bool EnableBgm => false;
+
+    public Task InitializeAsync(UltMusicModel music)
+    {
+        _stopPreviewMusic = true;
+        SoundManager.Instance.BGMPlayer.Stop();
+        SoundManager.Instance.MusicPreviewPlayer.Play(music.Music.AudioSource, MusicCueId.Preview);
+        _model = new(music, passes.GetValidFreePlayPass());
+        Fill();
+        _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickLiveStartAsync()).AddTo(this);
+        _optionButton.OnClick.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        OnBack
+            .Subscribe(_ =>
+            {
+                _stopPreviewMusic = false;
+                UltInnerLinkDefines.ToUltMyPage();
+            })
+            .AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    public override Task SceneOutStartAsync()
+    {
+        if (_stopPreviewMusic)
+            SoundManager.Instance.MusicPreviewPlayer.Stop();
+        return base.SceneOutStartAsync();
+    }
+
+    void Fill()
+    {
+        var music = _model.Music;
+        var previous = music.PreScore;
+        _ticketHeader.Initialize(items, passes);
+        _songName.Text = music.Music.Name;
+        _levelText.Text = $"Lv.{music.Stage.Level}";
+        _jacket.LoadTexture($"MusicJacket/{music.Stage.JacketResourceName}");
+        var user = users.UltUserData;
+        _ownName.Text = user.UserName;
+        _ownPlace.Text = UltHelper.IsValidRank(music.Rank)
+            ? MessageDataType.UltimateRankingNum.Get($"{music.Rank:N0}")
+            : MessageDataType.UltimateNoRank;
+        _ownBest.Text = $"{music.CurrentRankingScore.Score:N0}";
+        (_counts[0].Text, _counts[1].Text, _counts[2].Text, _counts[3].Text, _counts[4].Text) = (
+            $"{previous.Perfect}",
+            $"{previous.Great}",
+            $"{previous.Good}",
+            $"{previous.Miss}",
+            $"{previous.Pass}"
+        );
+        _totalNotes.Text = $"{music.Stage.NoteCount}";
+        _rankImage.Show(previous.TechRank);
+        _scoreText.Text = $"{previous.Score:N0}";
+        var clear = previous.GetClearStatus();
+        (_clearStatusText.Text, _clearStatusText.Color) = (
+            UltText.ClearStatusText(clear),
+            UltText.ClearStatusColor(clear)
+        );
+        _grooveText.Text = UltText.Groove(previous.GrooveGauge);
+        _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
+        _gauge.SetValue(previous.GroovePercent);
+        if (_model.FreePlayPassEntity is { } pass)
+        {
+            _needTicketText.Color = UltConstants.FreePlayPassInEffectColor;
+            _needTicketText.Text = MessageDataType.UltimateLiveConfirmFreePlayPassInEffect.Get(
+                ItemMaster.GetOrDefault(pass.ItemMasterId)?.Name ?? ""
+            );
+        }
+        else
+        {
+            _needTicketText.Color = Palette.Ivory;
+            _needTicketText.Text = $"{ItemMaster.GetOrDefault(UltConstants.DefaultUltimateTicketItemId)?.Name}×1";
+        }
+    }
+
+    async Task OnClickLiveStartAsync()
+    {
+        var needTicketCount = passes.IsFreePlayPassInEffect() ? 0u : 1u;
+        if (items.GetTicketNumber() < needTicketCount)
+        {
+            if (await ShowShopTransitionPopupAsync())
+                UltInnerLinkDefines.ToUltShop();
+            return;
+        }
+        var stageId = _model.Music.StageId;
+        var (status, logLiveId) = await starts.ConnectReadyAsync(stageId);
+        if (status == ReadyResponseType.OutOfTerm)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+                MessageDataType.PopupLiveStartFailed,
+                SE.se_system_5_tab
+            );
+            return;
+        }
+
+        var record = UltMusicGameBreakSaveData.Load();
+        (record.Started, record.Version, record.LogLiveId, record.StageId, record.LastSaveTime) = (
+            false,
+            UltMusicGameBreakSaveData.CurrentVersion,
+            logLiveId,
+            stageId,
+            GameTime.Now
+        );
+        record.Save();
+        var row = _model.Music.Stage;
+        var stage = new UltimateLiveStageModel(
+            row,
+            _model.Music.Music,
+            UltimateLiveDescriptionMaster.GetOrDefault(row.Id) ?? new() { StageId = row.Id }
+        );
+        await charts.LoadChartsAsync(stage.ChartModels).WithInputBlock();
+
+        var (isSuccess, isMonitoringTarget) = await starts.ConnectStartAsync(logLiveId, ignoreErrorPopup: false);
+        if (!isSuccess)
+        {
+            UltMusicGameBreakSaveData.Delete();
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+                MessageDataType.PopupLiveStartFailed,
+                SE.se_system_5_tab
+            );
+            return;
+        }
+        items.UseTicket(needTicketCount);
+        monitoring.Initialize(isMonitoringTarget);
+        await MusicGamePlayer.PlayAsync(
+            new MusicGamePlayOption(stage, UltHelper.CreateEmptyUnit(), LiveFriendModel.Dummy, logLiveId)
+        );
+    }
+
+    static Task<bool> ShowShopTransitionPopupAsync() =>
+        ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            MessageDataType.PopupUltimateNotEnoughTicketTitle,
+            IconType.Information,
+            MessageDataType.PopupUltimateNotEnoughTicketBody,
+            new(MessageDataType.PopupToPurchaseShop, ButtonType.Decision),
+            new(MessageDataType.PopupClose, ButtonType.Default),
+            openSE: SE.se_system_5_tab
+        );
+}

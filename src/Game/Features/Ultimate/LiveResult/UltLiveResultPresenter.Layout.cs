@@ -1,0 +1,72 @@
+namespace Zarvo.Ultimate.LiveResult;
+
+sealed partial class UltLiveResultPresenter
+{
+    static readonly (string Name, Color Color)[] Grades =
+    [
+        ("PERFECT", Palette.Brass),
+        ("GREAT", Palette.Leaf),
+        ("GOOD", Palette.Sky),
+        ("MISS", Palette.Rose),
+        ("PASS", Palette.Mist),
+    ];
+
+    readonly Label _songName = Label(Font.Heading);
+    readonly TextureLoader _jacket = New<TextureLoader>();
+    readonly Label _clearStatusText = Label(Font.Title).Named("ClearStatus");
+    readonly Label _rankText = Label(Font.Figure).Tinted(Palette.Brass).Named("Place");
+    readonly Label _noRankText = Label(Font.Value).Tinted(Palette.Mist).Named("NoPlace");
+    readonly Label[] _counts = [.. Grades.Select(_ => Label(Font.Value).RightAligned())];
+    readonly Label _comboText = Label(Font.Value).RightAligned();
+    readonly Label _scoreText = Label(Font.Display).Named("Score");
+    readonly Node _bestScoreMark = Plaque("NEW RECORD", Palette.Rose);
+    readonly UltRankImage _rankImage = New<UltRankImage>();
+    readonly Node _hiddenMark = Plaque("HIDDEN", Palette.Violet);
+    readonly Node _suddenMark = Plaque("SUDDEN", Palette.Violet);
+    readonly Node _mirrorMark = Plaque("MIRROR", Palette.Violet);
+    readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
+    readonly Label _grooveText = Label(Font.Strong).Named("Groove");
+    readonly FramedButton _rankingButton = SmallButton("排行榜", glyph: Glyph.Trophy).Named("Ranking");
+    readonly FramedButton _nextButton = Button(ButtonType.Decision, "下一步").Named("Next");
+    readonly Button _skipButton = TapArea().Named("Skip");
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node BuildContent() =>
+        Stack(
+            Page(
+                Row(
+                    Gap.XL,
+                    PictureFrame(_jacket).Size(300),
+                    Column(Gap.M, _songName, _clearStatusText, Row(Gap.M, _hiddenMark, _suddenMark, _mirrorMark)).Grow()
+                ),
+                Plate()
+                    .Column(
+                        Gap.M,
+                        Row(Gap.L, _rankImage, Column(Gap.S, _bestScoreMark, _scoreText).Grow()),
+                        Row(Gap.L, Label(Font.Caption, "Groove"), _gauge, _grooveText)
+                    ),
+                Plate()
+                    .Column(
+                        Gap.S,
+                        [.. Grades.Select(Count), Row(Gap.M, Label(Font.Value, "MAX COMBO"), Spacer(), _comboText)]
+                    ),
+                Panel()
+                    .Row(
+                        Gap.L,
+                        Icon(Glyph.Crown, 48).Tinted(Palette.Brass),
+                        Label(Font.Caption, "排名"),
+                        _rankText,
+                        _noRankText,
+                        Spacer(),
+                        _rankingButton
+                    ),
+                Spacer(),
+                _nextButton.AlignSelf(Align.Center)
+            ),
+            _skipButton.Hidden()
+        );
+
+    Node Count((string Name, Color Color) grade, int index) =>
+        Row(Gap.M, Label(Font.Value, grade.Name).Tinted(grade.Color), Spacer(), _counts[index]).MinSize(0, 48);
+}

@@ -1,0 +1,216 @@
+using Zarvo.Live;
+using Zarvo.LiveResult;
+using Zarvo.MusicGame;
+using Result = Api.Ultimate.Live.Result;
+
+namespace Zarvo.Ultimate.LiveResult;
+
+/// <summary>The outcome of a live on eight lanes, as the live scene hands it over.</summary>
+sealed record UltLiveResultDTO(
+    uint MusicId,
+    uint UltStageId,
+    int PerfectCount,
+    int GreatCount,
+    int GoodCount,
+    int MissCount,
+    int PassCount,
+    int ComboCount,
+    int TotalScore,
+    UltLiveResultRank Rank,
+    bool IsFullCombo,
+    bool IsAllPerfect,
+    bool IsClear,
+    int GrooveGauge,
+    MusicGameSpecialEffectOption SpecialEffectOption,
+    string? MonitoringLog
+)
+{
+    public ClearStatus GetClearStatus() =>
+        !IsClear ? ClearStatus.None
+        : IsAllPerfect ? ClearStatus.AllPerfect
+        : IsFullCombo ? ClearStatus.FullCombo
+        : ClearStatus.Clear;
+
+    public Result.Request ToResultRequest() =>
+        new()
+        {
+            Score = (uint)TotalScore,
+            GrooveGauge = (uint)GrooveGauge,
+            MaxCombo = (uint)ComboCount,
+            TechRank = (uint)Rank,
+            NoteJudgement = new()
+            {
+                Pass = (uint)PassCount,
+                Miss = (uint)MissCount,
+                Good = (uint)GoodCount,
+                Great = (uint)GreatCount,
+                Perfect = (uint)PerfectCount,
+            },
+            MonitoringLog = MonitoringLog,
+        };
+
+    /// <summary>From the live's state at its end. A miss that went by untouched is a pass.</summary>
+    public static UltLiveResultDTO From(
+        UltimateLiveStageMaster stage,
+        MusicGameState state,
+        MusicGameSpecialEffectOption options,
+        string? monitoringLog
+    )
+    {
+        var counts = state.JudgementResultCounter;
+        var misses = counts[JudgmentResultType.Pass];
+        var score = (int)state.UltimateScore;
+        var groovePercent = state.GroovePercent;
+        return new(
+            stage.MusicId,
+            stage.Id,
+            counts[JudgmentResultType.Perfect]
+                + counts[JudgmentResultType.Excellent]
+                + counts[JudgmentResultType.Amazing],
+            counts[JudgmentResultType.Great],
+            counts[JudgmentResultType.Good],
+            misses - state.UltimatePassCount,
+            state.UltimatePassCount,
+            state.MaxCombo.Value,
+            score,
+            UltLiveResultRanks.Of(score, groovePercent),
+            counts.IsFullCombo,
+            counts.IsAllPerfect,
+            groovePercent >= UltConstants.GrooveGaugeClearLinePercent,
+            (int)MathF.Round(state.GroovePoint),
+            options,
+            monitoringLog
+        );
+    }
+}
+
+sealed record UltLiveResultModel(UltLiveResultDTO DTO, UltimateLiveStageMaster Stage, bool IsBestScore, uint Ranking)
+{
+    public MusicMaster Music { get; } = MusicMaster.Get(Stage.MusicId);
+    public bool IsValidRank => UltHelper.IsValidRank(Ranking);
+}
+
+/// <summary>
+/// Reports the live to the server, then shows its outcome: the counts and the score counting up, the rank, the groove,
+/// and the place or why there is none. Next goes home.
+/// </summary>
+sealed partial class UltLiveResultPresenter(IScreenFader fader) : ScenePresenterBase
+{
+    const float CountSeconds = 1;
+    const float ScoreSeconds = 2;
+
+    readonly List<Tween> _tweens = [];
+    UltLiveResultModel _model = null!;
+    CancellationTokenSource? _animation;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+
+    public static Task LoadSceneAsync(UltLiveResultDTO dto) =>
+        SceneManager.LoadSceneAsync<UltLiveResultPresenter>(result => result.InitializeAsync(dto));
+
+    public async Task InitializeAsync(UltLiveResultDTO dto)
+    {
+        var response = await dto.ToResultRequest().ConnectAsync();
+        var stage = UltimateLiveStageMaster.Get(dto.UltStageId);
+        _model = new(dto, stage, response.IsBestScore, response.ScoreRanking);
+        UltMusicGameBreakSaveData.Delete();
+        Fill();
+        _nextButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
+        _rankingButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltRankingDetail(_model.Stage.Id)).AddTo(this);
+        _skipButton.OnClick.Subscribe(_ => SkipAnimation()).AddTo(this);
+        OnBack.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        fader.FadeIn().Forget();
+        await PlayAnimationAsync();
+    }
+
+    void Fill()
+    {
+        var dto = _model.DTO;
+        _songName.Text = _model.Music.Name;
+        _jacket.LoadTexture($"MusicJacket/{_model.Stage.JacketResourceName}");
+        var clear = dto.GetClearStatus();
+        (_clearStatusText.Text, _clearStatusText.Color) = (
+            UltText.ClearStatusText(clear),
+            UltText.ClearStatusColor(clear)
+        );
+        _rankText.Active = _model.IsValidRank;
+        _rankText.Text = _model.IsValidRank ? MessageDataType.UltimateRankingNum.Get($"{_model.Ranking:N0}") : "";
+        _noRankText.Active = !_model.IsValidRank;
+        _noRankText.Text =
+            dto.IsClear && _model.Ranking == 0 ? MessageDataType.UltimateAggregating : MessageDataType.UltimateNoRank;
+        _bestScoreMark.Active = _model.IsBestScore;
+        _rankImage.Show(dto.Rank);
+        (_hiddenMark.Active, _suddenMark.Active, _mirrorMark.Active) = (
+            dto.SpecialEffectOption.Hidden,
+            dto.SpecialEffectOption.Sudden,
+            dto.SpecialEffectOption.Mirror
+        );
+        _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
+        _gauge.SetValue(dto.GrooveGauge / 100f);
+        _grooveText.Text = $"{dto.GrooveGauge / 100f:F2}%";
+        foreach (var label in _counts.Append(_comboText))
+            label.Text = "0";
+        _scoreText.Text = "0";
+    }
+
+    int[] FinalCounts =>
+        [
+            _model.DTO.PerfectCount,
+            _model.DTO.GreatCount,
+            _model.DTO.GoodCount,
+            _model.DTO.MissCount,
+            _model.DTO.PassCount,
+        ];
+
+    async Task PlayAnimationAsync()
+    {
+        _animation = new();
+        var token = _animation.Token;
+        _skipButton.Active = true;
+        try
+        {
+            var counts = FinalCounts;
+            for (var i = 0; i < counts.Length; i++)
+            {
+                _tweens.Add(LiveResultScoreAnimationHelper.PlayScoreAnimation(_counts[i], 0, counts[i], CountSeconds));
+                SE.se_system_6_toggle.Play();
+                await Frame.Delay(0.2, token);
+            }
+            _tweens.Add(
+                LiveResultScoreAnimationHelper.PlayScoreAnimation(_comboText, 0, _model.DTO.ComboCount, CountSeconds)
+            );
+            await Frame.Delay(0.4, token);
+            _tweens.Add(
+                LiveResultScoreAnimationHelper.PlayScoreAnimation(_scoreText, 0, _model.DTO.TotalScore, ScoreSeconds)
+            );
+            await Frame.Delay(ScoreSeconds, token);
+            _ = _rankImage.ScaleTo(1, 0.4f).From(1.8f);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        SkipAnimation();
+    }
+
+    /// <summary>Stops the count-ups and writes the final values, so no text keeps a partial count.</summary>
+    void SkipAnimation()
+    {
+        _animation?.Cancel();
+        _skipButton.Active = false;
+        foreach (var tween in _tweens)
+            tween.Kill();
+        _tweens.Clear();
+        var counts = FinalCounts;
+        for (var i = 0; i < counts.Length; i++)
+            _counts[i].Text = $"{counts[i]}";
+        _comboText.Text = $"{_model.DTO.ComboCount}";
+        _scoreText.Text = $"{_model.DTO.TotalScore:N0}";
+        _nextButton.Interactable = _rankingButton.Interactable = true;
+    }
+}

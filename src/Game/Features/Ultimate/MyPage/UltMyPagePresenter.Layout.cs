@@ -1,0 +1,86 @@
+using Zarvo.Common.UI;
+
+namespace Zarvo.Ultimate.MyPage;
+
+sealed partial class UltMyPagePresenter
+{
+    readonly TicketHeader _ticketHeader = New<TicketHeader>();
+    readonly Label _diaText = Label(Font.Value);
+    readonly Label _termText = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Button _newsButton = RoundButton(Glyph.Mail).Named("News");
+    readonly Button _presentButton = RoundButton(Glyph.Gift).Named("Presents");
+    readonly Badge _presentBadge = Badge();
+    readonly Button _shopButton = RoundButton(Glyph.Shop).Named("Shop");
+    readonly Button _rankingButton = RoundButton(Glyph.Trophy).Named("Ranking");
+    readonly Button _titleButton = RoundButton(Glyph.Home).Named("ToNormal");
+    readonly UltMusicSelectCarousel _carousel = New<UltMusicSelectCarousel>();
+    readonly Label _indexText = Label(Font.Caption);
+    readonly Label _songName = Label(Font.Heading).Centered();
+    readonly Label _levelText = Label(Font.Value).Tinted(Palette.Lamp);
+    readonly Label _bestScoreText = Label(Font.Figure).Named("BestScore");
+    readonly UltRankImage _rankImage = New<UltRankImage>();
+    readonly Label _clearStatusText = Label(Font.Strong).Named("ClearStatus");
+    readonly Label _grooveText = Label(Font.Value).Named("Groove");
+    readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
+    readonly ClearStatusMedal _medal = New<ClearStatusMedal>();
+    readonly FramedButton _startButton = Button(ButtonType.Decision, "挑戰").Named("Challenge");
+    Node _details = null!;
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node[] BuildHeaderItems() =>
+        [_ticketHeader, Panel().Row(Gap.S, Icon(Glyph.Sparkle, 40).Tinted(Palette.Sky), _diaText)];
+
+    protected override Node BuildContent() =>
+        Page(
+            Row(
+                Gap.L,
+                _termText.Grow(),
+                Captioned(_newsButton, "最新消息"),
+                Stack(Captioned(_presentButton, "禮物"), _presentBadge.At(Anchor.TopRight)),
+                Captioned(_shopButton, "商店"),
+                Captioned(_rankingButton, "排行榜"),
+                Captioned(_titleButton, "標題")
+            ),
+            Stack(_carousel.Inset(-Metrics.Margin, 0)).Grow(),
+            Column(Gap.S, _songName, Row(Gap.M, _levelText, Spacer(), _indexText)),
+            _details = Plate()
+                .Column(
+                    Gap.M,
+                    Row(
+                        Gap.L,
+                        Column(Gap.S, Label(Font.Caption, "最高分數"), _bestScoreText).Grow(),
+                        _rankImage,
+                        _medal
+                    ),
+                    Row(Gap.L, _clearStatusText, Spacer(), Label(Font.Caption, "Groove"), _grooveText),
+                    _gauge.AlignSelf(Align.Center)
+                ),
+            _startButton.AlignSelf(Align.Center)
+        );
+}
+
+sealed class UltMusicSelectCarousel() : Carousel<UltMusicModel, MusicSelectCell, CarouselContext<UltMusicModel>>(Pitch)
+{
+    const float Pitch = 520;
+}
+
+/// <summary>A stage's jacket in the home's carousel; the one in the middle draws over its neighbours.</summary>
+sealed class MusicSelectCell : CarouselCell<UltMusicModel>
+{
+    public const float Side = 560;
+
+    readonly TextureLoader _jacket = New<TextureLoader>();
+
+    public override void UpdateContent(UltMusicModel item) =>
+        _jacket.LoadTexture($"MusicJacket/{item.Stage.JacketResourceName}");
+
+    public override void UpdatePosition(float position) => Recede(position);
+
+    protected override Node Build()
+    {
+        var button = TapArea().Named("Jacket");
+        button.OnClick.Subscribe(_ => Press());
+        return Stack(PictureFrame(_jacket), button).Size(Side).At(Anchor.Center);
+    }
+}

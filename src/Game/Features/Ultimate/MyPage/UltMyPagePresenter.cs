@@ -1,0 +1,195 @@
+using Zarvo.Live;
+using Zarvo.Ultimate.LiveConfirm;
+using Mypage = Api.Ultimate.Mypage;
+
+namespace Zarvo.Ultimate.MyPage;
+
+/// <summary>What the mode's home shows, built once per opening from its call and the open schedule.</summary>
+sealed class UltMyPageModel
+{
+    public UltMyPageModel(UltimateScheduleMaster? schedule, Mypage.Response response)
+    {
+        Schedule = schedule;
+        var records = (response.Musics ?? []).ToDictionary(music => music.UltimateLiveStageId);
+        Musics =
+        [
+            .. (response.Musics ?? [])
+                .Select(music => UltimateLiveStageMaster.GetOrDefault(music.UltimateLiveStageId))
+                .OfType<UltimateLiveStageMaster>()
+                .Select(stage => new UltMusicModel(stage, records[stage.Id])),
+        ];
+        DisplayMusics = [.. Musics.Where(music => music.Stage.IsValid).OrderBy(music => music.StageId)];
+        PresentBoxCount =
+            (int)GetCommonValue.GetUInt(CommonValueType.PresentInventoryMax, 300)
+            - (int)response.PresentInventoryRemainCount;
+        LatestInformationIndex = (long)response.LatestInformationIndex;
+    }
+
+    public UltimateScheduleMaster? Schedule { get; }
+    public IReadOnlyList<UltMusicModel> Musics { get; }
+    public IReadOnlyList<UltMusicModel> DisplayMusics { get; }
+    public int PresentBoxCount { get; }
+    public long LatestInformationIndex { get; }
+}
+
+/// <summary>
+/// The second mode's home: its open stages in a carousel with the best play of the one chosen, and the ways to its
+/// shop, ranking, presents, news and back to the normal game.
+/// </summary>
+[HomeOfMode(GameModeDefines.Ultimate)]
+sealed partial class UltMyPagePresenter(
+    IUltUserItemRepository items,
+    IUltUserFreePlayPassRepository passes,
+    ResumeBreakMusicGameUseCase resumes,
+    UltClearStatusMedalAnimationSaveDataUseCase medals
+) : ScenePresenterBase
+{
+    UltMyPageModel _model = null!;
+    UltMusicModel? _current;
+    bool _keepPlayingMusic;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+    protected override bool EnableBgm => false;
+
+    public override async Task InitializeAsync()
+    {
+        var options = UltOptionSaveData.Instance;
+        SoundCategory.BGM.SetVolume(options.MusicVolume);
+        SoundCategory.SE.SetVolume(options.SeVolume);
+        SoundCategory.Music.SetVolume(UltMusicGameOptionSaveData.Load().MusicVolume);
+        SoundManager.Instance.BGMPlayer.Stop();
+        var initialStage = UltSaveData.Load().LastSelectedStageId;
+
+        var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
+        _model = new(schedule, await new Mypage.Request().ConnectAsync());
+        _termText.Text = schedule is null
+            ? ""
+            : $"{schedule.Header}　{MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyyy/MM/dd HH:mm"))}";
+        _presentBadge.Count = Math.Min(_model.PresentBoxCount, 99);
+        _ticketHeader.Initialize(items, passes);
+        _diaText.Text = $"{Scope.Resolve<ISharedUserDataRepository>().SharedUserData.TotalMedal:N0}";
+
+        _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
+        _carousel.OnSelected.Subscribe(Select).AddTo(this);
+        _carousel.OnPressed.Subscribe(OpenConfirm).AddTo(this);
+        _shopButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltShop()).AddTo(this);
+        _rankingButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltRankingList()).AddTo(this);
+        _presentButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltPresentBox()).AddTo(this);
+        _newsButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ShowNews()).AddTo(this);
+        _titleButton
+            .OnClick.SubscribeWithAsyncLock(_ => UltInnerLinkDefines.OpenMoveToNormalModePopupAsync())
+            .AddTo(this);
+        _startButton.OnClick.Subscribe(_ => OpenConfirm(_current)).AddTo(this);
+
+        var list = _model.DisplayMusics;
+        var index = Math.Max(0, list.ToList().FindIndex(music => music.StageId == initialStage));
+        _carousel.UpdateData(list, index, immediate: true);
+        _carousel.SetLoop(list.Count > 1);
+        _startButton.Interactable = list.Count > 0;
+        _details.Active = list.Count > 0;
+        if (list.Count > 0)
+            Select(list[index]);
+
+        if (resumes.CheckBreakData())
+            resumes.ResumeProcessAsync().Forget();
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        PlayPreview();
+    }
+
+    public override Task SceneOutStartAsync()
+    {
+        if (_current is not null)
+        {
+            var save = UltSaveData.Load();
+            save.LastSelectedStageId = _current.StageId;
+            save.Save();
+        }
+        if (!_keepPlayingMusic)
+            SoundManager.Instance.MusicPreviewPlayer.Stop();
+        return base.SceneOutStartAsync();
+    }
+
+    void Select(UltMusicModel music)
+    {
+        _current = music;
+        PlayPreview();
+        _indexText.Text = $"{_model.DisplayMusics.ToList().IndexOf(music) + 1}/{_model.DisplayMusics.Count}";
+        _songName.Text = music.Music.Name;
+        _levelText.Text = $"Lv.{music.Stage.Level}";
+        var best = music.BestScore;
+        _bestScoreText.Text = $"{best.Score:N0}";
+        _rankImage.Show(best.TechRank);
+        var clear = music.GetClearStatus();
+        (_clearStatusText.Text, _clearStatusText.Color) = (
+            UltText.ClearStatusText(clear),
+            UltText.ClearStatusColor(clear)
+        );
+        _grooveText.Text = UltText.Groove(best.GrooveGauge);
+        _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
+        _gauge.SetValue(best.GroovePercent);
+        var seen = medals.GetStatus(music.StageId);
+        _medal.Show(clear, withAnimation: seen < clear);
+        if (seen < clear)
+            medals.Update(music.StageId, clear);
+    }
+
+    void PlayPreview()
+    {
+        if (_current is not null)
+            SoundManager.Instance.MusicPreviewPlayer.Play(_current.Music.AudioSource, MusicCueId.Preview);
+    }
+
+    void OpenConfirm(UltMusicModel? music)
+    {
+        if (music is null)
+            return;
+        _keepPlayingMusic = true;
+        SceneManager.LoadSceneAsync<UltLiveConfirmPresenter>(confirm => confirm.InitializeAsync(music)).Forget();
+    }
+}
+
+/// <summary>For each stage, the best clear status whose medal has been shown already.</summary>
+sealed class UltClearStatusMedalAnimationSaveData : Dorvel.SaveData.SaveData<UltClearStatusMedalAnimationSaveData>
+{
+    public uint[] LiveStageIds { get; set; } = [];
+    public uint[] ClearStatus { get; set; } = [];
+}
+
+sealed class UltClearStatusMedalAnimationSaveDataUseCase
+{
+    readonly Dictionary<uint, ClearStatus> _data = [];
+
+    public UltClearStatusMedalAnimationSaveDataUseCase()
+    {
+        var saved = UltClearStatusMedalAnimationSaveData.Load();
+        if (saved.LiveStageIds.Length != saved.ClearStatus.Length)
+        {
+            Log.Error("The medals of the second mode's home were saved in two lengths: they show again.");
+            UltClearStatusMedalAnimationSaveData.Delete();
+            return;
+        }
+        foreach (var (id, status) in saved.LiveStageIds.Zip(saved.ClearStatus))
+            if (status <= (uint)Ultimate.ClearStatus.AllPerfect)
+                _data.TryAdd(id, (ClearStatus)status);
+    }
+
+    public ClearStatus GetStatus(uint liveStageId) => _data.GetValueOrDefault(liveStageId);
+
+    public void Update(uint liveStageId, ClearStatus status)
+    {
+        if (!_data.TryGetValue(liveStageId, out var held) || held < status)
+            _data[liveStageId] = status;
+        Save();
+    }
+
+    public void Save() =>
+        new UltClearStatusMedalAnimationSaveData
+        {
+            LiveStageIds = [.. _data.Keys],
+            ClearStatus = [.. _data.Values.Select(status => (uint)status)],
+        }.Save();
+}

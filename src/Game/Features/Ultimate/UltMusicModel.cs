@@ -1,0 +1,104 @@
+using Zarvo.Live;
+using Mypage = Api.Ultimate.Mypage;
+
+namespace Zarvo.Ultimate;
+
+/// <summary>How far a stage or a play went.</summary>
+enum ClearStatus
+{
+    None = 0,
+    Clear = 1,
+    FullCombo = 2,
+    AllPerfect = 3,
+}
+
+/// <summary>A play of a stage, as the mode's records carry it.</summary>
+sealed record UltScoreModel(
+    uint Score,
+    UltLiveResultRank TechRank,
+    uint GrooveGauge,
+    uint ComboCount,
+    uint Perfect,
+    uint Great,
+    uint Good,
+    uint Miss,
+    uint Pass
+)
+{
+    public static readonly UltScoreModel Empty = new(0, UltLiveResultRank.None, 0, 0, 0, 0, 0, 0, 0);
+
+    public bool IsPlayed => Perfect + Great + Good + Miss + Pass > 0;
+
+    public float GroovePercent => GrooveGauge / 100f;
+
+    public static UltScoreModel From(Mypage.ScoreInfo? info) =>
+        info is null
+            ? Empty
+            : new(
+                info.Score,
+                (UltLiveResultRank)info.TechRank,
+                info.GrooveGauge,
+                info.ComboCount,
+                info.NotePerfect,
+                info.NoteGreat,
+                info.NoteGood,
+                info.NoteMiss,
+                info.NotePass
+            );
+
+    /// <summary>Cleared at the clear line; full combo without a miss or a pass; all perfect with nothing else.</summary>
+    public ClearStatus GetClearStatus() =>
+        !IsPlayed || GroovePercent < UltConstants.GrooveGaugeClearLinePercent ? ClearStatus.None
+        : Great + Good + Miss + Pass == 0 ? ClearStatus.AllPerfect
+        : Miss + Pass == 0 ? ClearStatus.FullCombo
+        : ClearStatus.Clear;
+}
+
+/// <summary>A stage of the mode with the player's records on it.</summary>
+sealed class UltMusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
+{
+    public UltimateLiveStageMaster Stage => stage;
+    public MusicMaster Music { get; } = MusicMaster.Get(stage.MusicId);
+    public uint StageId => stage.Id;
+    public uint PlayCount => record?.PlayCount ?? 0;
+    public uint ClearCount => record?.ClearCount ?? 0;
+    public uint FullComboCount => record?.FullComboCount ?? 0;
+    public uint AllPerfectCount => record?.AllPerfectCount ?? 0;
+
+    /// <summary>0 without a place.</summary>
+    public uint Rank => record?.Rank ?? 0;
+    public UltScoreModel BestScore { get; } = UltScoreModel.From(record?.BestScoreInfo);
+    public UltScoreModel PreScore { get; } = UltScoreModel.From(record?.PreScoreInfo);
+    public UltScoreModel CurrentRankingScore { get; } = UltScoreModel.From(record?.RankingScoreInfo);
+
+    public ClearStatus GetClearStatus() =>
+        AllPerfectCount != 0 ? ClearStatus.AllPerfect
+        : FullComboCount != 0 ? ClearStatus.FullCombo
+        : ClearCount != 0 ? ClearStatus.Clear
+        : ClearStatus.None;
+}
+
+static class UltText
+{
+    public static string Groove(uint hundredths) => $"{hundredths / 100f:F2}%";
+
+    public static string ClearStatusText(ClearStatus status) =>
+        status switch
+        {
+            ClearStatus.AllPerfect => "ALL PERFECT",
+            ClearStatus.FullCombo => "FULL COMBO",
+            ClearStatus.Clear => "CLEAR",
+            _ => "NOT CLEAR",
+        };
+
+    public static Color ClearStatusColor(ClearStatus status) =>
+        status switch
+        {
+            ClearStatus.AllPerfect => Palette.Lamp,
+            ClearStatus.FullCombo => Palette.Sky,
+            ClearStatus.Clear => Palette.Leaf,
+            _ => Palette.Mist,
+        };
+
+    public static string RankText(UltLiveResultRank rank) => rank == UltLiveResultRank.None ? "-" : $"{rank}";
+}

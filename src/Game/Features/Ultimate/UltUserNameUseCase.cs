@@ -1,0 +1,46 @@
+using Dorvel.Popup;
+using Zarvo.Common.Popup;
+using Edit = Api.Ultimate.UserProfile.Edit;
+
+namespace Zarvo.Ultimate;
+
+/// <summary>Asks for the mode's name until the server accepts one, or the player cancels where that is allowed.</summary>
+sealed class UltUserNameUseCase(
+    Edit.IApiUseCase edits,
+    PopupFactory<EditUserNamePopup> namePopups,
+    IUltUserDataRepository users
+)
+{
+    /// <param name="onFirstLogin">Offers no cancel, so the player cannot leave without a name.</param>
+    public Task EditUserNameAsync(string currentUserName, bool onFirstLogin) =>
+        ShowEditUserNamePopup(currentUserName, onFirstLogin);
+
+    async Task ShowEditUserNamePopup(string userNameInPopup, bool onFirstLogin)
+    {
+        while (true)
+        {
+            var newUserName = await (await namePopups.CreateAsync()).ShowAsync(userNameInPopup, !onFirstLogin);
+            if (newUserName is null)
+                return;
+            if (newUserName.Length == 0)
+            {
+                await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
+                userNameInPopup = "";
+                continue;
+            }
+            var (isSuccess, ngWord) = await edits.ConnectAsync(newUserName);
+            if (!string.IsNullOrEmpty(ngWord))
+                await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                    MessageDataType.PopupError,
+                    IconType.Warning,
+                    MessageDataType.PopupNGWordError.Get(ngWord)
+                );
+            else if (isSuccess)
+            {
+                users.UltUserData = users.UltUserData with { UserName = newUserName };
+                return;
+            }
+            userNameInPopup = newUserName;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Zarvo.Ultimate.LiveConfirm;
+using Zarvo.Ultimate.MyPage;
+
+namespace Zarvo.Common;
+
+/// <summary>The places of the second mode. Each screen is stacked, so that its back returns to the one before.</summary>
+[InnerLinkController]
+static class UltInnerLinkDefines
+{
+    [RequestMapping("/MoveTo/UltMyPage")]
+    public static void ToUltMyPage() => SceneManager.LoadSceneAsync<UltMyPagePresenter>().Forget();
+
+    [RequestMapping("/MoveTo/UltShop")]
+    public static void ToUltShop() => NotAvailable.Show();
+
+    [RequestMapping("/MoveTo/UltRankingList")]
+    public static void ToUltRankingList() => NotAvailable.Show();
+
+    [RequestMapping("/MoveTo/UltRankingDetail/{liveStageId}")]
+    public static void ToUltRankingDetail(uint liveStageId) => NotAvailable.Show();
+
+    [RequestMapping("/MoveTo/UltHonor")]
+    public static void ToUltHonor() => NotAvailable.Show();
+
+    [RequestMapping("/MoveTo/UltHelpTop")]
+    public static void ToUltHelpTop() => InnerLinkDefines.ToHelpTop();
+
+    [RequestMapping("/OpenMoveToNormal")]
+    public static void OpenMoveToNormalModePopup() => OpenMoveToNormalModePopupAsync().Forget();
+
+    public static Task OpenMoveToNormalModePopupAsync() => GameModeChangePopupHelper.ShowUltimateToNormalPopupAsync();
+
+    /// <summary>The present box, over the mode's own presents.</summary>
+    public static void ToUltPresentBox() => NotAvailable.Show();
+
+    /// <summary>The mode's news, over the screen.</summary>
+    public static void ShowNews() => NotAvailable.Show();
+}

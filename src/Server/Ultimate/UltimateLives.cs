@@ -1,0 +1,111 @@
+using Zarvo.Live;
+using Ult = Api.Ultimate;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// A live of the second mode: ready books a log id, start pays for it once, and the result of the last start is
+/// checked and kept once.
+/// </summary>
+static class UltimateLives
+{
+    public const uint ScoreMax = 1_000_000;
+    public const uint GrooveMax = 10_000;
+
+    /// <summary>In hundredths of a percent: a play at or above it is cleared.</summary>
+    public const uint ClearLine = 8_000;
+
+    [Handler]
+    static Ult.Live.Ready.Response Ready(Ult.Live.Ready.Request request, Player player)
+    {
+        UltimateAccounts.RequireOpenSchedule();
+        var stage = UltimateLiveStageMaster.GetOrDefault(request.UltimateLiveStageId);
+        Require(stage is not null, "There is no such stage.");
+        if (!stage.IsValid)
+            return new() { LiveStatus = (uint)Ultimate.ReadyResponseType.OutOfTerm };
+        var record = player.State<UltimateRecord>();
+        Require(record.HasPassNow || record.TicketCount > 0, "The player has no ticket.");
+        record.Play = new() { LogId = ++record.LastLogId, StageId = stage.Id };
+        return new() { LogUltimateLiveId = record.Play.LogId, LiveStatus = (uint)Ultimate.ReadyResponseType.Success };
+    }
+
+    /// <summary>The first start of a live pays for it; a resume of the same live before its result is free.</summary>
+    [Handler]
+    static Ult.Live.Start.Response Start(Ult.Live.Start.Request request, Player player)
+    {
+        var record = player.State<UltimateRecord>();
+        var play = record.Play;
+        Require(play is not null && play.LogId == request.LogUltimateLiveId, "That live was not readied.");
+        Require(!play.IsReported, "That live is over.");
+        if (!play.IsStarted)
+        {
+            if (!record.HasPassNow)
+                Require(record.SpendTicket(), "The player has no ticket.");
+            (play.IsStarted, play.IsPaid) = (true, !record.HasPassNow);
+        }
+        return new() { IsSuccess = true };
+    }
+
+    [Handler]
+    static Ult.Live.Result.Response Result(Ult.Live.Result.Request request, Player player)
+    {
+        var record = player.State<UltimateRecord>();
+        var play = record.Play;
+        Require(play is { IsStarted: true, IsReported: false }, "No live waits for its result.");
+        var stage = UltimateLiveStageMaster.Get(play.StageId);
+        var score = Check(request, stage);
+        play.IsReported = true;
+
+        var stats = record.Stage(stage.Id);
+        stats.PlayCount++;
+        stats.Previous = score;
+        var isBest = stats.Best is null || score.Score > stats.Best.Score;
+        if (isBest)
+            stats.Best = score;
+        var isCleared = score.GrooveGauge >= ClearLine;
+        if (isCleared)
+        {
+            stats.ClearCount++;
+            if (score.Miss + score.Pass == 0)
+                stats.FullComboCount++;
+            if (score.Perfect == stage.NoteCount)
+                stats.AllPerfectCount++;
+            if (stats.Ranked is null || score.Score > stats.Ranked.Score)
+            {
+                stats.Ranked = score;
+                UltimateRankings.Enter(player, stage.Id, score);
+            }
+        }
+        return new()
+        {
+            IsBestScore = isBest,
+            ScoreRanking = isCleared ? UltimateRankings.PlaceOf(player, stage.Id) : 0,
+        };
+    }
+
+    /// <summary>What the client reports must add up: the counts to the chart's notes, the rank to its score.</summary>
+    static UltimateScore Check(Ult.Live.Result.Request request, UltimateLiveStageMaster stage)
+    {
+        var counts = request.NoteJudgement;
+        Require(counts is not null, "The result has no counts.");
+        var total = (long)counts.Pass + counts.Miss + counts.Good + counts.Great + counts.Perfect;
+        Require(total == stage.NoteCount, "The counts do not add up to the chart's notes.");
+        Require(request.Score <= ScoreMax && request.GrooveGauge <= GrooveMax, "The score or the groove is too high.");
+        Require(request.MaxCombo <= stage.NoteCount - counts.Pass - counts.Miss, "The combo is longer than the hits.");
+        var rank = UltLiveResultRanks.Of((int)request.Score, request.GrooveGauge / 100f);
+        Require((uint)rank == request.TechRank, "The rank does not follow from the score.");
+        return new()
+        {
+            Score = request.Score,
+            TechRank = (uint)rank,
+            GrooveGauge = request.GrooveGauge,
+            ComboCount = request.MaxCombo,
+            Perfect = counts.Perfect,
+            Great = counts.Great,
+            Good = counts.Good,
+            Miss = counts.Miss,
+            Pass = counts.Pass,
+            PlayedAt = Clock.Now,
+        };
+    }
+}
