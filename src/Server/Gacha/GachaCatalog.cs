@@ -86,21 +86,24 @@ static class GachaCatalog
 
     public static readonly (uint Rarity, uint Weight)[] StandardRates = [(5, 30), (4, 120), (3, 850)];
 
-    public static readonly GachaOffer[] All = [.. Plain(), .. StepUps()];
+    /// <summary>A newcomer's ten-draw, drawn again as often as wished until one lottery is kept.</summary>
+    public static readonly GachaOffer Tutorial = new(
+        90,
+        GachaKind.TutorialRedo,
+        "新人限定轉蛋",
+        "gacha_tutorial",
+        "可以重抽到滿意為止的10連轉蛋！\n按下「確定」後即可獲得卡片。",
+        [new(9001, 10, GachaCost.NoCost, 0, ConfirmedRarity: 4, ConfirmedCount: 1)]
+    )
+    {
+        Rates = [(5, 100), (4, 250), (3, 650)],
+        IsRelief = false,
+    };
+
+    public static readonly GachaOffer[] All = [Tutorial, .. Plain(), .. StepUps()];
 
     static GachaOffer[] Plain() =>
         [
-            new(
-                Roulettes.GachaGroupId,
-                GachaKind.Right,
-                "活動轉蛋",
-                "gacha_right",
-                "輪盤贏得的轉蛋，當天有效。",
-                [new(101, 10, GachaCost.Right, 0)]
-            )
-            {
-                IsRelief = false,
-            },
             new(
                 10,
                 GachaKind.Always,
@@ -114,6 +117,17 @@ static class GachaCatalog
             )
             {
                 PickupCastIds = [1, 2, 3],
+            },
+            new(
+                Roulettes.GachaGroupId,
+                GachaKind.Right,
+                "活動轉蛋",
+                "gacha_right",
+                "輪盤贏得的轉蛋，當天有效。",
+                [new(101, 10, GachaCost.Right, 0)]
+            )
+            {
+                IsRelief = false,
             },
             new(
                 11,

@@ -29,7 +29,67 @@ sealed class Gachas
     /// <summary>Draws made of each gacha id, for the first-draw offers and the step-ups.</summary>
     readonly Dictionary<uint, uint> _draws = [];
 
+    /// <summary>The tutorial lottery last drawn, of which only the latest can be kept; 0 for none.</summary>
+    ulong _lotteryId;
+    uint[] _lotteryCardIds = [];
+
+    /// <summary>Set once the player has kept a tutorial lottery, which closes that offer.</summary>
+    bool _isTutorialChosen;
+
+    public bool IsTutorialChosen => _isTutorialChosen;
+
     public uint DrawsOf(uint gachaId) => _draws.GetValueOrDefault(gachaId);
+
+    /// <summary>Draws the tutorial's ten again, keeping only this lottery; nothing is given until it is chosen.</summary>
+    [Handler]
+    static Api.TutorialGacha.Lottery.Response DrawTutorial(Api.TutorialGacha.Lottery.Request request, Player player)
+    {
+        var offer = GachaCatalog.OfferOf(request.GachaId) ?? throw new Refusal("No such gacha.");
+        Require(offer.Kind == GachaKind.TutorialRedo && IsOffered(offer, player), "The tutorial gacha is closed.");
+        var state = player.State<Gachas>();
+        var drawn = Lottery(offer, offer.Variants[0], 0);
+        (state._lotteryId, state._lotteryCardIds) = (state._lotteryId + 1, [.. drawn.Select(card => card.ID)]);
+        return new()
+        {
+            LotteryId = state._lotteryId,
+            LotteryCardList =
+            [
+                .. drawn.Select(card =>
+                {
+                    var start = CardLevels.At(card, 1);
+                    return new Api.TutorialGacha.Lottery.LotteryCard
+                    {
+                        CardMasterId = card.ID,
+                        Level = 1,
+                        VocalParameter = start.Vocal,
+                        DanceParameter = start.Dance,
+                        ActParameter = start.Act,
+                    };
+                }),
+            ],
+        };
+    }
+
+    /// <summary>Keeps the latest tutorial lottery: its cards are given, once, and the offer closes.</summary>
+    [Handler]
+    static Api.TutorialGacha.Choose.Response ChooseTutorial(Api.TutorialGacha.Choose.Request request, Player player)
+    {
+        var state = player.State<Gachas>();
+        Require(!state.IsTutorialChosen, "A tutorial lottery has been kept already.");
+        Require(
+            request.LotteryId != 0 && request.LotteryId == state._lotteryId,
+            "Only the latest tutorial lottery can be kept."
+        );
+        state._isTutorialChosen = true;
+        var cards = state._lotteryCardIds.Select(id => player.Cards.Add(CardMaster.Get(id)));
+        var answer = new Api.TutorialGacha.Choose.Response
+        {
+            CardList = [.. cards.Select(card => new GachaCard { RewardCard = card })],
+        };
+        state._lotteryCardIds = [];
+        player.Raise(new Deed(DeedType.DrawGacha, (uint)answer.CardList.Length));
+        return answer;
+    }
 
     [Handler]
     static Top.Response List(Top.Request request, Player player) =>
@@ -214,6 +274,7 @@ sealed class Gachas
         && offer.Kind switch
         {
             GachaKind.Right => player.State<Roulettes>().DrawsLeft > 0,
+            GachaKind.TutorialRedo => !player.State<Gachas>().IsTutorialChosen,
             _ => true,
         };
 

@@ -3,7 +3,10 @@ using Zarvo.UserData.Gacha;
 namespace Zarvo.Gacha;
 
 /// <summary>The cards of a draw, the star pieces that copies brought, another draw when the server allows one, and Back.</summary>
-sealed class GachaResultPresenter(Factory<GachaExecuteUseCase> draws) : ScenePresenterBase
+sealed class GachaResultPresenter(
+    Factory<GachaExecuteUseCase> draws,
+    Factory<Tutorial.TutorialGachaChooseUseCase> tutorialChoice
+) : ScenePresenterBase
 {
     const int CardsPerRow = 5;
 
@@ -11,6 +14,10 @@ sealed class GachaResultPresenter(Factory<GachaExecuteUseCase> draws) : ScenePre
     readonly Label _pieces = Label(Font.Body).Centered();
     readonly FramedButton _again = Button(ButtonType.Decision, "再抽一次").Named("DrawAgain");
     readonly FramedButton _back = Button(ButtonType.Default, MessageDataType.PopupReturn).Named("Back");
+    readonly FramedButton _redraw = Button(ButtonType.Default, MessageDataType.PopupTutorialGachaReLotteryButton)
+        .Named("Redraw");
+    readonly FramedButton _choose = Button(ButtonType.Decision, MessageDataType.PopupTutorialGachaConfirmButton)
+        .Named("Choose");
     readonly Label _name = Label(Font.Title).Centered();
     GachaResultParameter _parameter = null!;
 
@@ -37,16 +44,28 @@ sealed class GachaResultPresenter(Factory<GachaExecuteUseCase> draws) : ScenePre
             ? $"技能提升星碎片 +{gained}（持有 {result.RewardSkillupStarPiece?.ResultPiece ?? parameter.SkillupStarPieceBefore}）"
             : "";
         _pieces.Active = gacha.IsSkillupStarPieceTarget;
-        _again.Active = result.IsDrawAgain;
+        var isTutorial = gacha.GachaType == GachaType.TutorialRedo;
+        (_again.Active, _back.Active) = (result.IsDrawAgain && !isTutorial, !isTutorial);
+        (_redraw.Active, _choose.Active) = (isTutorial, isTutorial);
         _again.OnClick.SubscribeWithAsyncLock(_ => DrawAgainAsync()).AddTo(this);
         _back.OnClick.Subscribe(_ => Leave()).AddTo(this);
-        OnBack.Subscribe(_ => Leave()).AddTo(this);
+        _redraw.OnClick.SubscribeWithAsyncLock(_ => RedrawAsync()).AddTo(this);
+        _choose.OnClick.SubscribeWithAsyncLock(_ => ChooseAsync()).AddTo(this);
+        // A tutorial lottery is left only by keeping it.
+        if (!isTutorial)
+            OnBack.Subscribe(_ => Leave()).AddTo(this);
         parameter.TimingActions?.OnGachaResultTransitionEnd?.Invoke();
         return Task.CompletedTask;
     }
 
     protected override Node BuildContent() =>
-        Page(_name, Sheet().With(_cards).Named("Result"), _pieces, Spacer(), Row(Gap.L, _back.Grow(), _again.Grow()));
+        Page(
+            _name,
+            Sheet().With(_cards).Named("Result"),
+            _pieces,
+            Spacer(),
+            Row(Gap.L, _back.Grow(), _again.Grow(), _redraw.Grow(), _choose.Grow())
+        );
 
     void Leave()
     {
@@ -54,6 +73,40 @@ sealed class GachaResultPresenter(Factory<GachaExecuteUseCase> draws) : ScenePre
         saved.StartGachaGroupId = _parameter.GachaInfo.GachaGroupId;
         saved.Save();
         InnerLinkDefines.ToGachaTop(_parameter.GachaInfo.GachaGroupId);
+    }
+
+    /// <summary>Draws the tutorial's ten again; the lottery shown now is not kept.</summary>
+    async Task RedrawAsync()
+    {
+        if (
+            await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.PopupTutorialGachaReLotteryHeader,
+                IconType.Information,
+                MessageDataType.PopupTutorialGachaReLotteryBody,
+                new(MessageDataType.PopupTutorialGachaReLotteryButton, ButtonType.Decision),
+                ButtonData.Cancel
+            )
+        )
+            await draws.Create().ExecuteGachaAsync(_parameter.GachaInfo, null, _parameter.TimingActions);
+    }
+
+    /// <summary>Keeps the lottery shown, whose cards the server gives now, and goes home.</summary>
+    async Task ChooseAsync()
+    {
+        if (
+            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.PopupTutorialGachaConfirmHeader,
+                IconType.Information,
+                MessageDataType.PopupTutorialGachaConfirmBody,
+                new(MessageDataType.PopupTutorialGachaConfirmButton, ButtonType.Decision),
+                ButtonData.Cancel
+            )
+        )
+            return;
+        await tutorialChoice
+            .Create()
+            .ChooseAsync(_parameter.GachaInfo.GachaId, _parameter.ResultData.TutorialGachaLotteryId);
+        InnerLinkDefines.ToMyPage();
     }
 
     async Task DrawAgainAsync()

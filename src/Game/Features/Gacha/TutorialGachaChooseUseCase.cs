@@ -1,0 +1,25 @@
+using Api.TutorialGacha.Choose;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Gacha.Tutorial;
+
+/// <summary>Keeps a tutorial lottery: the server gives its cards, which are stored one after another.</summary>
+sealed class TutorialGachaChooseUseCase(
+    IApiTutorialGachaChooseUseCase choose,
+    IUserCardRepository cards,
+    IUserCardStatusReportRepository reports,
+    CheckScenarioUnlockUseCase.Factory storyUnlocks
+)
+{
+    public async Task ChooseAsync(uint gachaId, ulong lotteryId)
+    {
+        foreach (var card in await choose.ConnectAsync(gachaId, lotteryId))
+        {
+            var entity = (card.RewardCard ?? throw new InvalidDataException("A chosen card is empty.")).ToCardEntity();
+            cards.Update(entity);
+            if (!reports.IsObtained(entity.MasterId))
+                reports.Update(new(entity.MasterId, entity.EvolutionValue));
+            await storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity);
+        }
+    }
+}
