@@ -37,7 +37,7 @@ sealed class EventRows : IContentModule
                 PageCloseTime = Dates.Forever,
                 EventType = (uint)EnumEventType.SideDailyRanking,
                 EventBannerImageName = $"MyPage/Banner/{BannerName}",
-                EventYellShopScheduleId = YellShopRows.Schedule,
+                EventYellShopScheduleId = YellShopRows.ClosedSchedule,
             }
         );
         content.Add(

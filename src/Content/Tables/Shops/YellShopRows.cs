@@ -1,11 +1,15 @@
 namespace Zarvo.Content;
 
 /// <summary>
-/// The yell shop of the troupe's event, open while its page is: materials, a gacha ticket, card room and a card.
+/// The yell shop of the events, open while its schedule runs: materials, a gacha ticket, card room and a card. The
+/// event that has ended has a schedule that closed with it.
 /// </summary>
 sealed class YellShopRows : IContentModule
 {
     public const uint Schedule = 1;
+
+    /// <summary>The schedule of the event that has ended, whose shop closed with it.</summary>
+    public const uint ClosedSchedule = 2;
 
     public void Build(ContentSet content)
     {
@@ -15,6 +19,14 @@ sealed class YellShopRows : IContentModule
                 EventYellShopScheduleId = Schedule,
                 StartAt = Dates.Opening,
                 EndAt = Dates.Forever,
+            }
+        );
+        content.Add(
+            new EventYellShopScheduleMaster
+            {
+                EventYellShopScheduleId = ClosedSchedule,
+                StartAt = Dates.Opening,
+                EndAt = Dates.On(2025, 11, 23),
             }
         );
         Row(content, 1, Items.LargeScript, 1, cost: 30_000, stock: 5, priority: 9, "推薦");
