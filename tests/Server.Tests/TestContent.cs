@@ -109,6 +109,7 @@ static class TestContent
         SocialTests.Supply(Past);
         RehearsalTests.Supply(Past, Future);
         MissionTests.Supply(Past, Future);
+        UltimateTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -223,7 +223,15 @@ sealed partial class TitlePresenter(
         _isHandedOver = true;
         SoundManager.Instance.BGMPlayer.Stop();
         SE.se_title_1_ok1.Play();
-        await DownloadSceneManager.LoadSceneAsync<UltMyPagePresenter>(DownloadModel.Default);
+        var audioKeys = Scope.Resolve<IInitializeAudioEncryptKeyUseCase>();
+        await DownloadSceneManager.LoadSceneAsync<UltMyPagePresenter>(
+            DownloadModel.Default,
+            () =>
+            {
+                audioKeys.Initialize();
+                return Task.CompletedTask;
+            }
+        );
     }
 
     async Task<bool> CreateAccountAsync()

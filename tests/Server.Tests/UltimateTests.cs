@@ -1,0 +1,179 @@
+using Dorvel.Network;
+using Zarvo.Live;
+using Ult = Api.Ultimate;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
+{
+    const uint Open = 14;
+    const uint Closed = 44;
+    const uint Notes = 100;
+
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        UltimateScheduleMaster.Supply(
+            row => row.Id,
+            new UltimateScheduleMaster
+            {
+                Id = 1,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        UltimateLiveStageMaster.Supply(
+            row => row.Id,
+            new UltimateLiveStageMaster
+            {
+                Id = Open,
+                MusicId = 1,
+                OpenAt = past,
+                EndAt = future,
+                NoteCount = Notes,
+            },
+            new UltimateLiveStageMaster
+            {
+                Id = Closed,
+                MusicId = 1,
+                OpenAt = past,
+                EndAt = past.AddDays(1),
+                NoteCount = Notes,
+            }
+        );
+    }
+
+    /// <summary>An account that has entered the second mode, signed with the mode's session.</summary>
+    TestClient Enter()
+    {
+        var client = TestClient.LoggedIn(server);
+        var status = client.Call(new Ult.Tutorial.Status.Request());
+        Assert.True(status.UserNotFound);
+        client.Call(new Ult.User.Create.Request());
+        Assert.False(client.Call(new Ult.Tutorial.Status.Request()).UserNotFound);
+        return client;
+    }
+
+    static uint Tickets(TestClient client)
+    {
+        client.SessionId = [];
+        var login = client.Call(new Ult.User.Login.Request { Uuid = client.Uuid });
+        client.SessionId = login.SessionId!;
+        return login.UserItems!.Where(item => item.ItemMasterId is 5000 or 5001).Aggregate(0u, (n, i) => n + i.Number);
+    }
+
+    static ulong Ready(TestClient client, uint stage = Open) =>
+        client.Call(new Ult.Live.Ready.Request { UltimateLiveStageId = stage }).LogUltimateLiveId;
+
+    static ulong Start(TestClient client)
+    {
+        var id = Ready(client);
+        Assert.True(client.Call(new Ult.Live.Start.Request { LogUltimateLiveId = id }).IsSuccess);
+        return id;
+    }
+
+    static Ult.Live.Result.Request Result(uint perfect, uint great, uint miss, uint score, uint groove) =>
+        new()
+        {
+            Score = score,
+            GrooveGauge = groove,
+            MaxCombo = perfect,
+            TechRank = (uint)UltLiveResultRanks.Of((int)score, groove / 100f),
+            NoteJudgement = new()
+            {
+                Perfect = perfect,
+                Great = great,
+                Miss = miss,
+            },
+        };
+
+    [Fact]
+    public void ALiveCostsOneTicketOnceAndItsResumeIsFree()
+    {
+        var client = Enter();
+        Assert.Equal(5u, Tickets(client));
+        var id = Start(client);
+        Assert.True(client.Call(new Ult.Live.Start.Request { LogUltimateLiveId = id }).IsSuccess);
+        Assert.Equal(4u, Tickets(client));
+
+        var result = client.Call(Result(Notes, 0, 0, 1_000_000, 10_000));
+        Assert.True(result.IsBestScore);
+        client.IsRefused(Result(Notes, 0, 0, 1_000_000, 10_000));
+        client.IsRefused(new Ult.Live.Start.Request { LogUltimateLiveId = id });
+        Assert.Equal(4u, Tickets(client));
+
+        var home = client.Call(new Ult.Mypage.Request());
+        var stage = home.Musics!.Single(music => music.UltimateLiveStageId == Open);
+        Assert.Equal(
+            (1u, 1u, 1u, 1_000_000u),
+            (stage.PlayCount, stage.AllPerfectCount, stage.FullComboCount, stage.BestScoreInfo!.Score)
+        );
+    }
+
+    [Fact]
+    public void AResultMustAddUp()
+    {
+        var client = Enter();
+        Start(client);
+        client.IsRefused(Result(Notes - 1, 0, 0, 900_000, 9_000));
+        client.IsRefused(Result(Notes, 0, 0, 1_000_001, 9_000));
+        client.IsRefused(Result(Notes, 0, 0, 900_000, 10_001));
+        var wrongRank = Result(Notes, 0, 0, 900_000, 9_000);
+        wrongRank.TechRank = (uint)UltLiveResultRank.SSS;
+        client.IsRefused(wrongRank);
+
+        // Below the clear line a play is kept, but earns no place.
+        var failed = client.Call(Result(50, 0, 50, 500_000, 7_999));
+        Assert.Equal(0u, failed.ScoreRanking);
+        var stage = client.Call(new Ult.Mypage.Request()).Musics!.Single(music => music.UltimateLiveStageId == Open);
+        Assert.Equal((1u, 0u, 0u), (stage.PlayCount, stage.ClearCount, stage.Rank));
+    }
+
+    [Fact]
+    public void AClosedStageOrNoTicketIsRefused()
+    {
+        var client = Enter();
+        Assert.Equal(
+            (uint)Ultimate.ReadyResponseType.OutOfTerm,
+            client.Call(new Ult.Live.Ready.Request { UltimateLiveStageId = Closed }).LiveStatus
+        );
+        client.IsRefused(new Ult.Live.Result.Request());
+        for (var i = 0; i < 5; i++)
+        {
+            Start(client);
+            client.Call(Result(Notes, 0, 0, 1_000_000, 10_000));
+        }
+        client.IsRefused(new Ult.Live.Ready.Request { UltimateLiveStageId = Open });
+    }
+
+    [Fact]
+    public void ClearedPlaysRankByScoreAmongTheCrowd()
+    {
+        var client = Enter();
+        Start(client);
+        var low = client.Call(Result(Notes / 2, Notes / 2, 0, 850_000, 8_500)).ScoreRanking;
+        Start(client);
+        var high = client.Call(Result(Notes, 0, 0, 1_000_000, 10_000)).ScoreRanking;
+        Assert.InRange(low, 2u, (uint)UltimateRankings.CrowdSize + 1);
+        Assert.True(high < low);
+    }
+
+    [Theory]
+    [InlineData("", false, null)]
+    [InlineData("十三個字的名字其實真的太長", false, null)]
+    [InlineData("官方小幫手", false, "官方")]
+    [InlineData("舞台新星", true, null)]
+    public void ANameIsCheckedByTheServer(string name, bool accepted, string? word)
+    {
+        var client = Enter();
+        var answer = client.Call(new Ult.UserProfile.Edit.Request { UserName = name });
+        Assert.Equal((accepted, word), (answer.IsSuccess, answer.NGWord));
+    }
+
+    [Fact]
+    public void OnlyPingIsOpenToAnyone()
+    {
+        var stranger = new TestClient(server);
+        stranger.Call(new Ult.Ping.Request());
+        stranger.IsRefused(new Ult.Mypage.Request(), ErrorCode.UnknownUser);
+    }
+}
