@@ -14,7 +14,7 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
     readonly Shape _rightLight = Glow(Palette.Ivory).Size(1100).At(Anchor.Center, 380, 520);
     readonly Shape _centreLight = Glow(Palette.Lamp).Size(1500).At(Anchor.Center, 0, 200);
     readonly Shape _beam = Box(Palette.Sky).Size(220, 2400).At(Anchor.Center, 0, 200);
-    readonly Node _backs = Grid(5, Gap.M).Width(5 * BackWidth + 4 * Gap.M).At(Anchor.Center, 0, 120);
+    readonly Node _backs = Stack().At(Anchor.Center, 0, 120);
     readonly Label _prompt = Label(Font.Heading, "TOUCH TO START")
         .Outlined()
         .Centered()
@@ -26,6 +26,7 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
     readonly CancellationTokenSource _skipping = new();
     GachaGetAnimationView _card = null!;
     GachaResultParameter _parameter = null!;
+    Task _started = Task.CompletedTask;
 
     public StartAnimationTrigger StartAnimationTrigger => _model.StartAnimationTrigger;
 
@@ -39,9 +40,12 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
             GachaAnimationMaster.GetOrDefault(parameter.GachaInfo.GachaId) ?? GachaAnimationMaster.GetOrDefault(0);
         if (music is not null)
             SetSceneMainBgm(music.BGM);
-        foreach (var path in _model.GetStartCardBackPaths())
+        var paths = _model.GetStartCardBackPaths();
+        var columns = Math.Clamp(paths.Length, 1, 5);
+        var grid = _backs.AddChild(Grid(columns, Gap.M).Width(columns * BackWidth + (columns - 1) * Gap.M));
+        foreach (var path in paths)
         {
-            var back = _backs.AddChild(Picture(ImageFit.Stretch).Size(BackWidth, BackWidth * 1.5f));
+            var back = grid.AddChild(Picture(ImageFit.Stretch).Size(BackWidth, BackWidth * 1.5f));
             back.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
         }
         _beam.Color = (_model.StartBeamType == BeamLightType.Red ? Palette.Rose : Palette.Sky).WithAlpha(0.55f);
@@ -52,6 +56,7 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
             _ => (Palette.Ivory, Palette.Ivory, Palette.Mist),
         };
         _skip.OnClick.Subscribe(_ => _skipping.Cancel()).AddTo(this);
+        _started = _start.OnClickAsync();
         _card = Scope.Instantiate<GachaGetAnimationView>(_stage);
         (_card.Active, _next.Active, _beam.Active) = (false, false, false);
     }
@@ -87,9 +92,8 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
     async Task PlayAsync()
     {
         _prompt.PlayClipAsync(Motion.Pulse(_prompt)).Forget();
-        var started = _start.OnClickAsync();
         await this.PlayClipAsync(Lights());
-        await started;
+        await _started;
         SE.se_gacha_3_tap.Play();
         (_start.Active, _prompt.Active) = (false, false);
         _parameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();

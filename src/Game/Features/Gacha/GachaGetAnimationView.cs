@@ -16,8 +16,8 @@ sealed class GachaGetAnimationView : View
     readonly Shape _halo = Glow(Palette.Lamp).Size(1600).At(Anchor.Center, 0, CardLift);
     readonly Shape _flash = Box(Palette.Lamp);
     readonly Label _rankUp = Label(Font.Display, "RANK UP!").Outlined().Centered().At(Anchor.Center, 0, 760);
-    readonly Plaque _new = Plaque("NEW", Palette.Rose, Font.Heading).At(Anchor.TopLeft, 110, 380);
-    readonly StarRow _stars = Stars(size: 64).At(Anchor.Center, 0, -420);
+    readonly Plaque _new = Plaque("NEW", Palette.Rose, Font.Heading).At(Anchor.Center, -290, 640);
+    readonly StarRow _stars = Stars(size: 64).At(Anchor.Center, 0, -480);
     readonly Label _message = Paragraph(Font.Body).Centered();
     readonly ParticleSystem _sparks = New(
         new ParticleSystem
@@ -142,10 +142,10 @@ sealed class GachaGetAnimationView : View
             .Fade(
                 _flash,
                 (Turn - 0.1, 0),
-                (Turn, rarity > GachaAnimationModel.SkipAnimationRank ? 0.9 : 0.4),
-                (Turn + 0.5, 0)
+                (Turn, rarity > GachaAnimationModel.SkipAnimationRank ? 0.8 : 0.4),
+                (Turn + 0.35, 0)
             )
-            .Fade(_halo, (Turn, 0.3), (Turn + 0.4, rarity > GachaAnimationModel.SkipAnimationRank ? 1 : 0.4))
+            .Fade(_halo, (Turn, 0.3), (Turn + 0.4, rarity > GachaAnimationModel.SkipAnimationRank ? 0.55 : 0.3))
             .Sound(Turn, RevealSound(rarity))
             .Event(Turn + 0.3, () => _stars.Count = (int)rarity)
             .Lasting(Turn + 0.9);
