@@ -5,7 +5,9 @@ sealed class ShopHeaderBannerView : View
 {
     const float HoldSeconds = 4;
     const float FadeSeconds = 0.5f;
-    const float Proportion = 3;
+
+    // The banners are drawn 980 by 280: a narrower frame would crop their titles, which start near the left edge.
+    const float Proportion = 980f / 280;
 
     readonly Image _current = Picture(ImageFit.Cover);
     readonly Image _next = Picture(ImageFit.Cover);
