@@ -37,6 +37,26 @@ public sealed class InterruptionTests : LiveTest
 
         Play();
         Assert.Equal((15, 15), (Counter[Perfect], Counter.Total));
+        Assert.Equal((15, 15), (State.MaxCombo.Value, State.CurrentCombo.Value));
+    }
+
+    [Theory]
+    [InlineData(3.1f)]
+    [InlineData(5.6f)]
+    public void AComboPausedAndReplayedCountsEachNoteOnce(float pauseAt)
+    {
+        Start(Song(Taps + Taps, "", "-----[==========]-----[====]"));
+        Play(until: pauseAt);
+        Live.Manager.Pause();
+        Host.Advance(1);
+        var resuming = Live.Manager.ResumeAsync(() => Frame.Delay(1));
+        Play(until: pauseAt + 0.5f);
+        Assert.True(resuming.IsCompletedSuccessfully);
+        Play();
+
+        var result = Live.Manager.GetResult();
+        Assert.Equal(Counter.Total, result.JudgementCounts.Total);
+        Assert.Equal((Counter.Total, Counter.Total), (result.MaxCombo, State.CurrentCombo.Value));
     }
 
     [Fact]

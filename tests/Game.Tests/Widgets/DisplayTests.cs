@@ -83,6 +83,17 @@ public sealed class DisplayTests : IDisposable
     }
 
     [Fact]
+    public void AFieldTakesNoMoreThanItsLimit()
+    {
+        var field = TextField("最多6字").Carrying(new ValidationCheckInputField(6));
+        Scenes.Persistent.Root.AddChild(field.Node);
+        field.BeginEdit();
+        Input.FeedText("一二三四五六七八九十壹");
+        _host.Step();
+        Assert.Equal("一二三四五六", field.Text);
+    }
+
+    [Fact]
     public void ASpriteFontShowsOnlyItsOwnCharactersAndHidesWhatAShorterTextLeaves()
     {
         var picture = Texture.Solid(Color.White, 10, 20).Sprite;

@@ -1,14 +1,12 @@
 namespace Zarvo.Common.UI;
 
 /// <summary>
-/// Limits the text field on its node. A few characters more may be typed, as an input method needs them; they are cut
-/// when editing ends.
+/// Limits the text field on its node to the characters that its hint promises; the input method's composition is not
+/// counted until it is committed. Spaces, where they are not allowed, are cut when editing ends.
 /// </summary>
 /// <param name="characterLimit">In UTF-16 units; 0 sets none.</param>
 sealed class ValidationCheckInputField(int characterLimit, bool enableWriteSpace = false) : Component
 {
-    const int OverCharacterLimit = 5;
-
     public string Tidy(string text)
     {
         if (!enableWriteSpace)
@@ -21,7 +19,7 @@ sealed class ValidationCheckInputField(int characterLimit, bool enableWriteSpace
     protected override void OnAttached()
     {
         var field = Node.Get<TextField>() ?? throw new InvalidOperationException($"{Node} is no text field.");
-        field.MaxLength = characterLimit == 0 ? 0 : characterLimit + OverCharacterLimit;
+        field.MaxLength = characterLimit;
         field.OnEndEdit.Subscribe(text => field.Text = Tidy(text)).AddTo(this);
     }
 }
