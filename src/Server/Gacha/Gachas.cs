@@ -301,7 +301,8 @@ sealed class Gachas
             Description = offer.Description,
             BannerPath = offer.Banner,
             StartAt = offer.StartAt,
-            EndAt = offer.EndAt,
+            // The roulette's draws last until the day ends.
+            EndAt = offer.Kind == GachaKind.Right ? Clock.StartOf(Clock.Today + 1) - 1 : offer.EndAt,
             ItemId = variant.ItemId,
             IsRelief = offer.IsRelief,
             ExecuteVoiceCastFamilyIds = [],
