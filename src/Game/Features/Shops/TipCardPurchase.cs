@@ -2,6 +2,7 @@ using Api.Shop.Top;
 using Api.Tip.Purchase;
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Common.Popup;
 using Zarvo.Common.UseCase;
 using Zarvo.ShopItem;
 using Zarvo.ShopPurchase;
@@ -84,6 +85,7 @@ sealed class TipCardPurchaseConfirmPopup : ZarvoPopupContentBase
     readonly Label _effectDayText = Label(Font.Strong).Centered();
     readonly ShopItemIconView _tipCardIconView = New(new ShopItemIconView(hasDescription: false));
     BeforeAndAfterElement _beforeAndAfterElement = null!;
+    TokushouhouElement _tokushouhouElement = null!;
 
     public Task<bool> ShowAsync(ShopTopTipCardModel data, uint current)
     {
@@ -93,8 +95,13 @@ sealed class TipCardPurchaseConfirmPopup : ZarvoPopupContentBase
         var price = data.TipCardMaster.Cost;
         (_payTypeMessage.Active, _freeTypeMessage.Active) = (price != 0, price == 0);
         _beforeAndAfterElement.Active = price != 0;
+        _tokushouhouElement.Active = price != 0;
         if (price != 0)
+        {
             _beforeAndAfterElement.Initialize(ItemType.PaidDia, (int)current, (int)price, isMinusRed: false);
+            // A tip card is paid for with paid Dia alone: its notice is that of a paid-only sale.
+            _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(ItemType.PaidDia));
+        }
         _descriptionText.Text = data.TipCardMaster.Description;
         _effectDayText.Text = MessageDataType.PurchaseTipCardEffectDay.Get(data.TipCardMaster.EffectDay);
         return ShowYesOrNoPopupAsync(
@@ -112,7 +119,8 @@ sealed class TipCardPurchaseConfirmPopup : ZarvoPopupContentBase
             _effectDayText,
             _descriptionText,
             _purchaseConditionText,
-            _attentionText
+            _attentionText,
+            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
         );
 }
 
