@@ -48,6 +48,13 @@ sealed class UltimateRecord
         return false;
     }
 
+    [Control("ultimate-tickets", "sets the free tickets of the second mode of each player, and takes the paid ones")]
+    static void SetTickets(uint count, Player player)
+    {
+        var record = player.State<UltimateRecord>();
+        (record.Items[FreeTicket], record.Items[PaidTicket]) = (count, 0);
+    }
+
     public UltimateStageRecord Stage(uint stageId)
     {
         if (!Stages.TryGetValue(stageId, out var record))

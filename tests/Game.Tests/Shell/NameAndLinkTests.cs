@@ -54,7 +54,6 @@ public sealed partial class NameAndLinkTests
         "UltHonor",
         "UltRankingDetail",
         "UltRankingList",
-        "UltShop",
     ];
 
     static readonly HashSet<string> Screens =

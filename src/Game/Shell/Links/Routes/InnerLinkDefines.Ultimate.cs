@@ -11,7 +11,7 @@ static class UltInnerLinkDefines
     public static void ToUltMyPage() => SceneManager.LoadSceneAsync<UltMyPagePresenter>().Forget();
 
     [RequestMapping("/MoveTo/UltShop")]
-    public static void ToUltShop() => NotAvailable.Show();
+    public static void ToUltShop() => SceneManager.LoadSceneAsync<Ultimate.Shop.UltShopPresenter>().Forget();
 
     [RequestMapping("/MoveTo/UltRankingList")]
     public static void ToUltRankingList() => NotAvailable.Show();

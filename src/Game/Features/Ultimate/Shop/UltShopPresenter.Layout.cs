@@ -1,0 +1,98 @@
+using Zarvo.ShopItem;
+
+namespace Zarvo.Ultimate.Shop;
+
+sealed partial class UltShopPresenter
+{
+    const int ItemTab = 0;
+    const int DiaTab = 1;
+
+    readonly TicketHeader _ticketHeader = New<TicketHeader>();
+    readonly Label _freeDiaText = Label(Font.Value).Named("FreeDia");
+    readonly Label _paidDiaText = Label(Font.Value).Named("PaidDia");
+    readonly TabController _tabs = Tabs("道具", "鑽石");
+    readonly Node _list = Column(Gap.M).Named("Lines");
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node[] BuildHeaderItems() => [_ticketHeader];
+
+    protected override Node BuildContent() =>
+        Page(
+            Panel()
+                .Row(
+                    Gap.M,
+                    Icon(Glyph.Sparkle, 40).Tinted(Palette.Sky),
+                    Label(Font.Caption, "鑽石"),
+                    _freeDiaText,
+                    Spacer(),
+                    Label(Font.Caption, "付費鑽石"),
+                    _paidDiaText
+                ),
+            _tabs,
+            Scroll(_list).Grow()
+        );
+}
+
+/// <summary>A line of the shop: the item, its price, and why it cannot be bought when it cannot.</summary>
+sealed class UltShopItemView : View
+{
+    readonly Subject<UltShopItemModel> _onClickBuy = new();
+    readonly TextureLoader _image = New<TextureLoader>();
+    readonly Node _featureMark = Plaque("推薦", Palette.Rose);
+    readonly Label _name = Label(Font.Strong);
+    readonly Label _description = Paragraph(Font.Caption).Tinted(Palette.Mist);
+    readonly FramedButton _buyButton = SmallButton("", ButtonType.Decision, Glyph.Sparkle).Named("Buy");
+    readonly Node _paidOnlyLabel = Plaque("付費限定", Palette.Amber);
+    readonly Node _cover = Box(Palette.Night.WithAlpha(0.75f));
+    readonly Label _status = Label(Font.Strong).Tinted(Palette.Mist);
+    readonly Label _reason = Paragraph(Font.Caption).Centered().Tinted(UltConstants.FreePlayPassInEffectColor);
+
+    public UltShopItemModel? ShopItem { get; private set; }
+
+    public Observable<UltShopItemModel> OnClickBuy => _onClickBuy;
+
+    public void Initialize(UltShopItemModel row)
+    {
+        ShopItem = row;
+        Node.Name = $"Line{row.UltimateShopMaster.Id}";
+        _image.LoadTexture($"ItemIcons/{row.ItemMaster.ResourceName}");
+        var isPass = row.ItemType == ItemType.UltimateFreePlayPass;
+        var onSale = row.SalesStatus == ShopItemSalesStatus.OnSale;
+        _name.Text = isPass
+            ? row.ItemMaster.Name
+            : MessageDataType.UltimateShopNum.Get(row.ItemMaster.Name, row.UltimateShopMaster.Number);
+        _description.Text = isPass ? row.ItemMaster.Description : "";
+        _featureMark.Active = isPass && onSale;
+        _buyButton.Label.Text = $"{row.UltimateShopMaster.Cost:N0}";
+        _paidOnlyLabel.Active = row.UltimateShopMaster.IsPaidOnly;
+        _buyButton.Active = onSale;
+        _cover.Active = !onSale;
+        _status.Text = row.SalesStatus switch
+        {
+            ShopItemSalesStatus.Suspended => MessageDataType.UltimateShopSaleStatusSuspend,
+            ShopItemSalesStatus.SoldOut => MessageDataType.UltimateShopSaleStatusSoldOut,
+            _ => "",
+        };
+        _reason.Text = row.CantBuyReason;
+    }
+
+    protected override Node Build()
+    {
+        _buyButton.OnClick.Subscribe(_ =>
+        {
+            if (ShopItem is not null)
+                _onClickBuy.OnNext(ShopItem);
+        });
+        return Stack(
+            Panel()
+                .Row(
+                    Gap.L,
+                    _image.Size(140),
+                    Column(Gap.S, Row(Gap.S, _featureMark, _paidOnlyLabel), _name, _description).Grow(),
+                    _buyButton
+                ),
+            _cover.With(Column(Gap.S, _status, _reason).At(Anchor.Center))
+        );
+    }
+}

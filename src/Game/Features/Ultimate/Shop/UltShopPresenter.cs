@@ -1,0 +1,231 @@
+using Dorvel.Popup;
+using Zarvo.ShopItem;
+using Zarvo.UserData.Item;
+using Purchase = Api.Ultimate.Shop.Purchase;
+using Top = Api.Ultimate.Shop.Top;
+
+namespace Zarvo.Ultimate.Shop;
+
+/// <summary>A line of the mode's shop as the server offers it now.</summary>
+sealed record UltShopItemModel(
+    UltimateShopMaster UltimateShopMaster,
+    ItemMaster ItemMaster,
+    ShopItemSalesStatus SalesStatus,
+    string CantBuyReason,
+    UltimateFreePlayPassMaster? FreePlayPassMaster
+)
+{
+    public ItemType ItemType =>
+        Enum.IsDefined((ItemType)ItemMaster.TypeId) ? (ItemType)ItemMaster.TypeId : ItemType.None;
+}
+
+/// <summary>The shop's calls, and what a purchase changes in the mode's stores.</summary>
+sealed class UltShopUseCase(
+    IUltUserItemRepository items,
+    IUltUserFreePlayPassRepository passes,
+    ISharedUserDataRepository shared
+)
+{
+    public async Task<IReadOnlyList<UltShopItemModel>> GetShopItemListAsync()
+    {
+        var response = await new Top.Request().ConnectAsync();
+        var pass = passes.GetValidFreePlayPass();
+        return
+        [
+            .. (response.ItemList ?? [])
+                .Select(entry => RowOf(entry, pass))
+                .OfType<UltShopItemModel>()
+                .OrderBy(row => row.UltimateShopMaster.Order),
+        ];
+    }
+
+    static UltShopItemModel? RowOf(Top.ShopItem entry, UltFreePlayPassEntity? pass)
+    {
+        if (UltimateShopMaster.GetOrDefault(entry.ShopItemId) is not { } line)
+            return null;
+        var item = ItemMaster.Get(line.ItemId);
+        var type = (ItemType)item.TypeId;
+        var passRow = type == ItemType.UltimateFreePlayPass ? UltimateFreePlayPassMaster.GetOrDefault(item.Id) : null;
+        var status = (ShopItemSalesStatus)entry.SalesStatus;
+        var reason = "";
+        if (status != ShopItemSalesStatus.OnSale && pass is not null)
+            reason =
+                type.IsUltimatePlayTicket()
+                    ? MessageDataType.UltimateTicketCantBuyReason.Get(
+                        ItemMaster.GetOrDefault(pass.ItemMasterId)?.Name ?? ""
+                    )
+                : type == ItemType.UltimateFreePlayPass
+                    ? MessageDataType.UltimateFreePlayPassCantBuyReason.Get(
+                        UltimateFreePlayPassMaster
+                            .GetOrDefault(pass.ItemMasterId)
+                            ?.EndAt.ToString("yyyy年MM月dd日 HH:mm")
+                            ?? ""
+                    )
+                : "";
+        return new(line, item, status, reason, passRow);
+    }
+
+    public bool IsEnoughCost(UltShopItemModel item) =>
+        (item.UltimateShopMaster.IsPaidOnly ? shared.SharedUserData.PaidMedal : shared.SharedUserData.TotalMedal)
+        >= item.UltimateShopMaster.Cost;
+
+    public async Task PurchaseItemAsync(UltShopItemModel item)
+    {
+        var response = await new Purchase.Request { ShopItemId = item.UltimateShopMaster.Id }.ConnectAsync();
+        if (response.ItemMasterId != 0)
+            items.Update(new ItemEntity { MasterId = response.ItemMasterId, Number = response.Number });
+        if (response.FreePlayPass is { ItemMasterId: not 0 } pass)
+            passes.Update(pass);
+        shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
+    }
+}
+
+/// <summary>
+/// The mode's shop: tickets and the free-play pass for Dia, with the reason a line cannot be bought; the Dia tab leads
+/// to the store.
+/// </summary>
+sealed partial class UltShopPresenter(
+    UltShopUseCase shop,
+    IUltUserItemRepository items,
+    IUltUserFreePlayPassRepository passes,
+    ISharedUserDataRepository shared,
+    PopupFactory<ShortageMedalPopup> shortagePopups
+) : ScenePresenterBase
+{
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+
+    public override async Task InitializeAsync()
+    {
+        await RefreshAsync();
+        _tabs.TabIndex.Where(index => index == DiaTab).Subscribe(_ => OpenDiaTab()).AddTo(this);
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+    }
+
+    async Task RefreshAsync()
+    {
+        var list = await shop.GetShopItemListAsync();
+        _ticketHeader.Initialize(items, passes);
+        _paidDiaText.Text = $"{shared.SharedUserData.PaidMedal:#,##0}";
+        _freeDiaText.Text = $"{shared.SharedUserData.FreeMedal:#,##0}";
+        _list.DestroyChildren();
+        foreach (var row in list)
+        {
+            var view = New<UltShopItemView>();
+            view.Initialize(row);
+            view.OnClickBuy.SubscribeWithAsyncLock(async item =>
+                {
+                    if (await OnClickBuyShopItem(item))
+                        await RefreshAsync();
+                })
+                .AddTo(this);
+            _list.AddChild(view.Node);
+        }
+    }
+
+    async Task<bool> OnClickBuyShopItem(UltShopItemModel item)
+    {
+        if (item.SalesStatus != ShopItemSalesStatus.OnSale)
+            return false;
+        var medals = shared.SharedUserData;
+        if (!shop.IsEnoughCost(item))
+        {
+            var popup = await shortagePopups.CreateAsync();
+            if (
+                await popup.ShowAsync(
+                    item.UltimateShopMaster.IsPaidOnly,
+                    item.UltimateShopMaster.Cost,
+                    medals.FreeMedal,
+                    medals.PaidMedal
+                )
+            )
+                OpenDiaTab();
+            return false;
+        }
+        return item.ItemType switch
+        {
+            ItemType.UltimateModePlayTicketFree or ItemType.UltimateModePlayTicketPaid => await BuyUltimateTicketAsync(
+                item
+            ),
+            ItemType.UltimateFreePlayPass => await BuyUltimateFreePlayPassAsync(item),
+            _ => false,
+        };
+    }
+
+    async Task<bool> BuyUltimateTicketAsync(UltShopItemModel item)
+    {
+        var line = item.UltimateShopMaster;
+        var costName =
+            ItemMaster.GetOrDefault((uint)line.CostItemType)?.Name ?? (line.IsPaidOnly ? "付費鑽石" : "鑽石");
+        var body = MessageDataType.PopupUltimateShopPurchaseBody.Get(
+            costName,
+            line.Cost,
+            item.ItemMaster.Name,
+            line.Number
+        );
+        if (line.IsPaidOnly)
+            body += "\n" + MessageDataType.PopupUltimateShopWarning;
+        if (
+            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.PopupUltimateShopPurchaseTitle.Get(item.ItemMaster.Name),
+                IconType.Question,
+                body,
+                new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
+                ButtonData.Cancel,
+                openSE: SE.se_system_5_tab
+            )
+        )
+            return false;
+        await shop.PurchaseItemAsync(item);
+        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+            MessageDataType.UltimateShopFreePlayPassResultPopupBody.Get(
+                MessageDataType.UltimateShopNum.Get(item.ItemMaster.Name, line.Number)
+            )
+        );
+        return true;
+    }
+
+    async Task<bool> BuyUltimateFreePlayPassAsync(UltShopItemModel item)
+    {
+        var line = item.UltimateShopMaster;
+        var until = item.FreePlayPassMaster?.EndAt.ToString("yyyy/MM/dd HH:mm") ?? "";
+        var body =
+            $"{MessageDataType.UltimateShopFreePlayPassConfirmDescription}\n\n"
+            + $"{MessageDataType.UltimateShopFreePlayPassEffectTime.Get(until)}\n"
+            + $"{MessageDataType.UltimateShopNum.Get("鑽石", line.Cost)}";
+        if (
+            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.UltimateShopFreePlayPassPopupItemName.Get(item.ItemMaster.Name),
+                IconType.Question,
+                body,
+                new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
+                ButtonData.Cancel,
+                openSE: SE.se_system_5_tab
+            )
+        )
+            return false;
+        if (
+            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.UltimateShopFreePlayPassCautionPopupHeader,
+                IconType.Warning,
+                MessageDataType.UltimateShopFreePlayPassCautionBody,
+                new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
+                ButtonData.Cancel,
+                openSE: SE.se_system_5_tab
+            )
+        )
+            return false;
+        await shop.PurchaseItemAsync(item);
+        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+            MessageDataType.UltimateShopFreePlayPassResultPopupBody.Get(item.ItemMaster.Name)
+        );
+        return true;
+    }
+
+    /// <summary>Dia are bought in the normal game's store, whose balance both modes share.</summary>
+    void OpenDiaTab()
+    {
+        // TODO(ultimate): the store's own list in this tab, through the purchase use case of the store layer
+        NotAvailable.Show();
+        _tabs.Toggle(ItemTab);
+    }
+}
