@@ -254,11 +254,16 @@ sealed partial class LiveMusicSelectPresenter(
             await (await achievementPopups.CreateAsync()).ShowAsync(new(info, _viewModel.LivePlayAchievementList));
     }
 
-    async Task ShowMissionPopupAsync() =>
+    /// <remarks>The centred song may have changed, to one whose chain is finished, while the finger was down.</remarks>
+    async Task ShowMissionPopupAsync()
+    {
+        if (_viewModel.CurrentEventMission.CurrentValue.FirstOrDefault() is not { HasTargetScenario: true } mission)
+            return;
         await (await missionPopups.CreateAsync()).ShowAsync(
-            _viewModel.CurrentEventMission.CurrentValue[0],
+            mission,
             withToLiveButton: false,
             isNextRead: false,
             withToFavoriteButton: false
         );
+    }
 }

@@ -13,7 +13,7 @@ sealed class LiveInfoPopupEventMissionView : View
 
     public async Task InitializeAsync(EventMissionModelBase? mission)
     {
-        if (mission is not { IsCleared: false })
+        if (mission is not { HasTargetScenario: true })
             return;
         (_empty.Active, _content.Active) = (false, true);
         await _detailContent.InitializeAsync(mission.TargetScenarioMaster, isNextRead: false);

@@ -36,6 +36,10 @@ abstract class EventMissionModelBase(EventScenarioMission mission) : IEventMissi
     public uint GroupId => mission.GroupId;
     public uint LiveMusicId => mission.LiveMusicId;
     public bool IsCleared => EventScenarioMissionMaster is null;
+
+    /// <summary>A current mission that opens a story: some missions only count towards their line.</summary>
+    public bool HasTargetScenario =>
+        EventScenarioMissionMaster is { } row && ScenarioMaster.GetOrDefault(row.ScenarioId) is not null;
 }
 
 sealed class StoryListEventMissionModel(EventScenarioMission mission) : EventMissionModelBase(mission);

@@ -53,7 +53,7 @@ sealed class MusicJacketView : CarouselCell<LiveStageViewModel, MusicSelectCarou
         EventLiveMusicLabelMaster.GetByDateTime(vm.LiveStageModel.LiveMusicId, TimeUtility.Now) switch
         {
             { LabelType: FixedLabel } row => row.FixedLabelResourceName,
-            { LabelType: MissionLabel } when vm.EventMissionModel is { IsCleared: false } mission => CoverOf(
+            { LabelType: MissionLabel } when vm.EventMissionModel is { HasTargetScenario: true } mission => CoverOf(
                 (ScenarioCategory)mission.TargetScenarioMaster.Category
             ),
             _ => "",
