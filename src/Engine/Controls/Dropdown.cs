@@ -6,6 +6,8 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
 {
     const int ListOrder = 900;
 
+    static Dropdown? _openOne;
+
     readonly ReactiveProperty<int> _value = new();
     Node? _open;
 
@@ -35,6 +37,16 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
     /// <summary>Every change of the chosen index.</summary>
     public Observable<int> OnValueChanged => _value.Skip(1);
 
+    /// <summary>Closes the list that is open, as the back key does first of all.</summary>
+    /// <returns>Whether one was open.</returns>
+    public static bool CloseOpen()
+    {
+        if (_openOne is not { _open.IsAlive: true } open)
+            return false;
+        open.Close();
+        return true;
+    }
+
     public void Choose(int index)
     {
         Close();
@@ -50,6 +62,7 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
         var outside = Nodes.New<Button>();
         outside.OnClick.Subscribe(_ => Close());
         _open = Scenes.Persistent.Root.AddChild(Nodes.Stack(outside).Lifted(ListOrder).Named("DropdownList"));
+        _openOne = this;
 
         var (list, place) = (Scope.Instantiate(() => buildList(this), _open), Node.WorldRect);
         var bottom =
@@ -59,5 +72,11 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
         list.Width(place.Width).At(Anchor.BottomLeft, place.Left, bottom);
     }
 
-    void Close() => _open?.Destroy();
+    void Close()
+    {
+        _open?.Destroy();
+        _open = null;
+        if (_openOne == this)
+            _openOne = null;
+    }
 }

@@ -111,7 +111,12 @@ static partial class Ui
         );
         frame.With(hint.Inset(Gap.L, Gap.M), text);
         var field = frame.Node.Add(
-            new TextField(text, hint, Box(Palette.Brass)) { MaxLength = maxLength, IsMultiline = isMultiline }
+            new TextField(text, hint, Box(Palette.Brass))
+            {
+                MaxLength = maxLength,
+                IsMultiline = isMultiline,
+                Highlight = Box(Palette.Brass.WithAlpha(0.35f)),
+            }
         );
         field.IsEditing.Subscribe(isEditing => frame.Stroke = isEditing ? Palette.Brass : Palette.Line);
         return field;

@@ -97,4 +97,75 @@ public sealed class PointerTests : EngineTest
         Host.Step();
         Assert.Equal(("小夜", "小夜ㄩ"), (field.Text, label.Text));
     }
+
+    [Fact]
+    public void TypingReplacesWhatIsSelectedAndCutAndCopyTakeIt()
+    {
+        var field = Field("一二三四");
+        Press(Key.Home, Key.LeftShift, Key.Right, Key.Right);
+        Input.FeedText("甲");
+        Host.Step();
+        Assert.Equal("甲三四", field.Text);
+
+        Press(Key.LeftShift, Key.End);
+        Press(Key.LeftControl, Key.X);
+        Assert.Equal(("甲", "三四"), (field.Text, Device.Clipboard));
+
+        Input.FeedText("乙丙");
+        Press(Key.LeftShift, Key.Left);
+        Press(Key.LeftControl, Key.C);
+        Assert.Equal(("甲乙丙", "丙"), (field.Text, Device.Clipboard));
+        Press(Key.LeftControl, Key.A);
+        Press(Key.LeftControl, Key.V);
+        Assert.Equal(("丙", 0), (field.Text, field.SelectionLength));
+    }
+
+    [Fact]
+    public void AFullFieldTakesWhatIsTypedOverItsSelection()
+    {
+        var field = Field("abc def", maxLength: 7);
+        Press(Key.LeftShift, Key.Left, Key.Left, Key.Left);
+        Input.FeedText("xyzw");
+        Host.Step();
+        Assert.Equal("abc xyz", field.Text);
+    }
+
+    [Fact]
+    public void TabGoesRoundTheFieldsOfAForm()
+    {
+        var (first, second) = (Field("a", show: false), Field("b", show: false));
+        Show(Column(first.Node, second.Node));
+        first.BeginEdit();
+        Press(Key.Tab);
+        Assert.Same(second, Input.TextTarget);
+        Assert.Equal(1, second.SelectionLength);
+        Press(Key.LeftShift, Key.Tab);
+        Assert.Same(first, Input.TextTarget);
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Same(first, Input.TextTarget);
+    }
+
+    TextField Field(string text, int maxLength = 0, bool show = true)
+    {
+        var label = New<Label>();
+        var field = Stack(label)
+            .Add(new TextField(label, New<Label>(), New<Shape>()) { MaxLength = maxLength, Highlight = New<Shape>() });
+        if (show)
+            Show(field);
+        field.BeginEdit();
+        field.Text = text;
+        Host.Step();
+        return field;
+    }
+
+    /// <summary>Holds each modifier while the keys after it go down, then lets all go.</summary>
+    void Press(params Key[] keys)
+    {
+        foreach (var key in keys)
+            Input.FeedKey(key, isDown: true);
+        foreach (var key in keys)
+            Input.FeedKey(key, isDown: false);
+        Host.Step();
+    }
 }

@@ -45,6 +45,8 @@ sealed class AndroidBackButton : Component
 
     void OnTap()
     {
+        if (Engine.Dropdown.CloseOpen())
+            return;
         RemoveUnusedButtons();
         if (
             _acceptsKey
