@@ -1,0 +1,89 @@
+using Choose = Api.TutorialGacha.Choose;
+using Execute = Api.Gacha.Execute;
+using Lottery = Api.TutorialGacha.Lottery;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
+{
+    const uint StarlightTen = 1002;
+    const uint PaidOnlyTen = 1101;
+    const uint TutorialTen = 9001;
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    [Fact]
+    public void ATenDrawSpendsItsDiaOnceGivesTenCardsAndHonoursItsGuaranteedRarity()
+    {
+        // Every card falls at rarity 3, so the last one is drawn again among the guaranteed rarities.
+        for (var card = 0; card < 10; card++)
+            server.Control("draw?name=gacha-rarity&value=2");
+        var free = _player.Data.FreeMedal;
+        var cards = _player.LogIn().Owned.UserCards!.Length;
+
+        var draw = _player.Call(new Execute.Dia.Request { GachaId = StarlightTen });
+
+        var drawn = draw.CardList!.Select(card => card.RewardCard!).ToList();
+        Assert.Equal((free - 500, 10), (draw.FreeMedal, drawn.Count));
+        Assert.Equal(cards + 10, _player.LogIn().Owned.UserCards!.Length);
+        Assert.All(drawn[..9], card => Assert.Equal(3u, card.CardMasterId));
+        Assert.True(drawn[9].CardMasterId >= 4);
+        // Copies of a card already held bring star pieces on this relief gacha, and the answer tells the new total.
+        var pieces = draw.CardList!.Sum(card => card.SkillupStarPieceCount);
+        Assert.True(pieces >= 9);
+        Assert.Equal((uint)pieces, draw.SkillupStarPiece!.GetPiece);
+        Assert.Equal(_player.LogIn().Data.SkillupStarPiece, draw.SkillupStarPiece.ResultPiece);
+    }
+
+    [Fact]
+    public void AGachaIsPaidOnlyTheWayItsRowSays()
+    {
+        _player.IsRefused(new Execute.PaidDia.Request { GachaId = PaidOnlyTen });
+        _player.IsRefused(new Execute.Dia.Request { GachaId = PaidOnlyTen });
+        _player.IsRefused(new Execute.Dia.Request { GachaId = 77 });
+        _player.IsRefused(new Execute.Free.Request { GachaId = StarlightTen });
+        Assert.Equal(_player.Data.FreeMedal, _player.LogIn().Data.FreeMedal);
+    }
+
+    [Fact]
+    public void StepsAreDrawnInTurnAndOnceEach()
+    {
+        _player.IsRefused(new Execute.Dia.Request { GachaId = 1702 });
+        foreach (var step in new uint[] { 1701, 1702, 1703, 1704 })
+            Assert.Equal(
+                step + 1,
+                _player.Call(new Execute.Dia.Request { GachaId = step }).NextStepupGachaInfo!.GachaId
+            );
+        var last = _player.Call(new Execute.Dia.Request { GachaId = 1705 });
+        _player.IsRefused(new Execute.Dia.Request { GachaId = 1705 });
+
+        Assert.False(last.IsDrawAgain);
+        Assert.Null(last.NextStepupGachaInfo);
+        var page = _player.Call(new Api.Gacha.Top.Request()).GachaTopList!.Single(row => row.GachaGroupId == 17);
+        Assert.All(page.StepupGachaInfoList!, step => Assert.True(step.IsExecuted));
+    }
+
+    [Fact]
+    public void OnlyTheLatestTutorialLotteryCanBeKeptAndOnlyOnce()
+    {
+        var cards = _player.LogIn().Owned.UserCards!.Length;
+        var first = _player.Call(new Lottery.Request { GachaId = TutorialTen });
+        var latest = _player.Call(new Lottery.Request { GachaId = TutorialTen });
+        Assert.Equal(cards, _player.LogIn().Owned.UserCards!.Length);
+
+        _player.IsRefused(new Choose.Request { GachaId = TutorialTen, LotteryId = first.LotteryId });
+        var kept = _player.Call(new Choose.Request { GachaId = TutorialTen, LotteryId = latest.LotteryId });
+        _player.IsRefused(new Choose.Request { GachaId = TutorialTen, LotteryId = latest.LotteryId });
+        _player.IsRefused(new Lottery.Request { GachaId = TutorialTen });
+
+        Assert.Equal(
+            latest.LotteryCardList!.Select(card => card.CardMasterId),
+            kept.CardList!.Select(card => card.RewardCard!.CardMasterId)
+        );
+        Assert.Equal(cards + 10, _player.LogIn().Owned.UserCards!.Length);
+        Assert.DoesNotContain(
+            _player.Call(new Api.Gacha.Top.Request()).GachaTopList!,
+            row => row.GachaId == TutorialTen
+        );
+    }
+}
