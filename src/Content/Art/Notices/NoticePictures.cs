@@ -16,7 +16,7 @@ sealed class NoticePictures : IContentModule
         ("ShopBanner/exchange", "交換所", "把收穫換成寶物", Teal, Items.ExchangeTicket),
         ("ShopBanner/challenge_point", "挑戰點數交換所", "努力的回報", Amber, Items.ChallengePoint),
         ("ShopBanner/bgm", "BGM交換所", "為大廳換一首曲子", Violet, Items.Record),
-        ("ShopBanner/limit_badge", "紀念章商店", "常客限定", Rose, Items.Medal),
+        ("ShopBanner/limit_badge", "界限徽章交換所", "常客限定", Rose, Items.Medal),
         ("ProficiencyMission/proficiency", "熟練度任務", "反覆彩排，贏得稱號", Sky, Items.TrainingPoint),
     ];
 

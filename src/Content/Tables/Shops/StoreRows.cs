@@ -27,8 +27,8 @@ sealed class StoreRows : IContentModule
             (0, ShopPortalIconType.None, "技能拼圖交換所", "/MoveTo/SkillPieceShop"),
             (0, ShopPortalIconType.MusicShop, "樂曲商店", "/MoveTo/MusicShop/1"),
             (0, ShopPortalIconType.LimitedItem, "卡片交換所", "/MoveTo/CardExchangeShopPortal"),
-            (0, ShopPortalIconType.LimitBadge, "限定徽章交換所", "/MoveTo/LimitBadgeShop"),
-            (0, ShopPortalIconType.ChallengePoint, "背景音樂交換所", "/MoveTo/BgmShop"),
+            (0, ShopPortalIconType.LimitBadge, "界限徽章交換所", "/MoveTo/LimitBadgeShop"),
+            (0, ShopPortalIconType.ChallengePoint, "BGM交換所", "/MoveTo/BgmShop"),
         ];
         foreach (var (index, (cond, icon, text, action)) in portal.Index())
             content.Add(

@@ -168,6 +168,7 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
     readonly Label _itemPriceText = Label(Font.Value);
     readonly ShopFeatureView _shopFeatureView = New<ShopFeatureView>();
     readonly FramedButton _button = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision).Named("Exchange");
+    readonly Image _costIcon = Picture().Size(44);
     Node _grayout = null!;
     YellShopListItemModel _model = null!;
 
@@ -188,6 +189,7 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
         );
         _itemStockText.Text = MessageDataType.ShopRemainPurchaseCount.Get(model.UserStock.CurrentValue);
         _itemPriceText.Text = model.CostItemData.ItemNumber.ToStringWithComma();
+        ShowCostIconAsync((ItemType)model.CostItemData.ItemType).Forget();
         _shopFeatureView.Active = model.IsShowFeatureView && model.HasStock;
         if (model.IsShowFeatureView)
             _shopFeatureView.Initialize(
@@ -203,6 +205,8 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
         _button.Interactable = model.HasStock;
     }
 
+    async Task ShowCostIconAsync(ItemType type) => _costIcon.Sprite = await ItemTypeIconMiniTable.LoadAsync(type);
+
     protected override Node Build()
     {
         _button.OnClick.Subscribe(_ => Context(_model));
@@ -217,14 +221,7 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
                             Row(_itemNameText.Grow(), _shopFeatureView),
                             _userItemNumberText,
                             _itemLimitText,
-                            Row(
-                                Gap.S,
-                                Icon(Glyph.HeartSolid, 36).Tinted(Palette.Rose),
-                                _itemPriceText,
-                                Spacer(),
-                                _itemStockText,
-                                _button
-                            )
+                            Row(Gap.S, _costIcon, _itemPriceText, Spacer(), _itemStockText, _button)
                         )
                         .Grow()
                 ),

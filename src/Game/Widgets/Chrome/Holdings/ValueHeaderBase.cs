@@ -41,7 +41,14 @@ sealed class YellHeader : ValueHeaderBase
     [Inject]
     IUserDataRepository _userDataRepository = null!;
 
+    readonly Image _iconImage = Picture().Size(52);
+
     public override uint Value => _userDataRepository.UserData.Yell;
 
-    protected override Node Build() => Chip(Icon(Glyph.HeartSolid, 40).Tinted(Palette.Rose));
+    /// <summary>The Yell's own mark, as its prices and the confirmations show it.</summary>
+    protected override void OnCreated() => ShowIconAsync().Forget();
+
+    async Task ShowIconAsync() => _iconImage.Sprite = await ItemTypeIconMiniTable.LoadAsync(ItemType.Yell);
+
+    protected override Node Build() => Chip(_iconImage);
 }
