@@ -16,7 +16,7 @@ static class UltConstants
 }
 
 /// <summary>The second mode's own record on the device.</summary>
-sealed class UltSaveData : SaveData<UltSaveData>
+sealed class UltSaveData : SaveData<UltSaveData>, IDeletableSaveData
 {
     public uint TutorialProgress { get; set; }
     public long CreateUserAt { get; set; }

@@ -153,7 +153,9 @@ sealed partial class UltMyPagePresenter(
 }
 
 /// <summary>For each stage, the best clear status whose medal has been shown already.</summary>
-sealed class UltClearStatusMedalAnimationSaveData : Dorvel.SaveData.SaveData<UltClearStatusMedalAnimationSaveData>
+sealed class UltClearStatusMedalAnimationSaveData
+    : Dorvel.SaveData.SaveData<UltClearStatusMedalAnimationSaveData>,
+        Dorvel.SaveData.IDeletableSaveData
 {
     public uint[] LiveStageIds { get; set; } = [];
     public uint[] ClearStatus { get; set; } = [];
