@@ -2,9 +2,9 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    // TODO(campaign): open JankenTopPresenter; it is the first visit if isFirst is 1.
     [RequestMapping("/MoveTo/Campaign/janken/{campaignId}/{isFirst}")]
-    public static void ToJankenTop(uint campaignId, uint isFirst) => NotAvailable.Show();
+    public static void ToJankenTop(uint campaignId, uint isFirst) =>
+        Janken.Presenter.JankenTopPresenter.MoveTo(campaignId, isFirst == 1);
 
     // TODO(campaign): open CampaignScratchPresenter.
     [RequestMapping("/MoveTo/Campaign/scratch/{campaignId}")]

@@ -1,0 +1,250 @@
+using Api.Campaign.Janken.History;
+using Zarvo.Common.Popup;
+using Zarvo.Janken.Model;
+using Zarvo.Janken.View;
+
+namespace Zarvo.Janken.Popup;
+
+/// <summary>Texts and rows that the janken's dialogs share.</summary>
+static class JankenPopupText
+{
+    public static string Rate(uint rate) => MessageDataType.JankenRewardMagnificationText.Get(rate);
+
+    public static Node Line(string title, Label value) =>
+        Panel().Row(Gap.L, Label(Font.Text, title), Spacer(), value).Pad(Gap.L, Gap.S);
+}
+
+sealed class JankenConfirmPopup : ZarvoPopupContentBase
+{
+    readonly JankenHands.Disc _hand = new(200);
+    readonly Label _handName = Label(Font.Heading).Named("HandName");
+    readonly Label _winRate = Label(Font.Value).Tinted(Palette.Brass).Named("WinRate");
+    readonly Label _loseRate = Label(Font.Value).Named("LoseRate");
+
+    public Task<bool> ShowAsync(JankenHand hand, uint winRate, uint loseRate)
+    {
+        _hand.Show(hand);
+        _handName.Text = $"出「{JankenHands.Name(hand)}」嗎？";
+        _winRate.Text = JankenPopupText.Rate(winRate);
+        _loseRate.Text = JankenPopupText.Rate(loseRate);
+        SetHeader(MessageDataType.PopupConfirm);
+        return ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDecision, ButtonType.Decision),
+            new(MessageDataType.PopupCancel, ButtonType.Default)
+        );
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            Column(Gap.M, _hand, _handName).AlignItems(Align.Center),
+            JankenPopupText.Line("獲勝時", _winRate),
+            JankenPopupText.Line("輸的時候", _loseRate)
+        );
+}
+
+sealed class JankenResultDropoutConfirmPopup : ZarvoPopupContentBase
+{
+    readonly Label _currentRate = Label(Font.Value).Tinted(Palette.Brass).Named("Rate");
+    readonly Label _currentReward = Label(Font.Value).Named("Reward");
+
+    public Task<bool> ShowAsync(uint rate, uint reward)
+    {
+        _currentRate.Text = JankenPopupText.Rate(rate);
+        _currentReward.Text = reward.ToStringWithComma();
+        SetHeader(MessageDataType.PopupConfirm);
+        return ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupJankenFold, ButtonType.Decision),
+            new(MessageDataType.PopupNo, ButtonType.Default)
+        );
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            Label(Font.Text, "要在這裡掉落，領取報酬嗎？"),
+            JankenPopupText.Line("現在機率", _currentRate),
+            JankenPopupText.Line("報酬", _currentReward)
+        );
+}
+
+sealed class JankenResultDropoutResultPopup : ZarvoPopupContentBase
+{
+    readonly Label _currentRate = Label(Font.Value).Tinted(Palette.Brass).Named("Rate");
+    readonly Label _currentReward = Label(Font.Value).Named("Reward");
+
+    public Task ShowAsync(uint rate, uint reward)
+    {
+        _currentRate.Text = JankenPopupText.Rate(rate);
+        _currentReward.Text = reward.ToStringWithComma();
+        SetHeader(MessageDataType.PopupHeaderResult);
+        return ShowOkPopupAsync(MessageDataType.PopupClose);
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            Label(Font.Text, "報酬已發送至禮物箱"),
+            JankenPopupText.Line("現在機率", _currentRate),
+            JankenPopupText.Line("報酬", _currentReward)
+        );
+}
+
+sealed class JankenResultCampaignEndResultPopup : ZarvoPopupContentBase
+{
+    readonly Label _baseRewardCount = Label(Font.Value).Named("Base");
+    readonly Label _rateCount = Label(Font.Value).Tinted(Palette.Brass).Named("Rate");
+    readonly Label _rateTitleCount = Label(Font.Text);
+    readonly Label _rewardCount = Label(Font.Value).Named("Reward");
+
+    public Task ShowAsync(JankenTopModel model)
+    {
+        var hasWins = model.CurrentWinCount != 0;
+        _baseRewardCount.Text = model.BaseRewardCost.ToStringWithComma();
+        _rateCount.Text = JankenPopupText.Rate(hasWins ? model.CurrentRate : model.CurrentRoundCount);
+        _rateTitleCount.Text = hasWins
+            ? MessageDataType.JankenCurrentRateTitleText
+            : MessageDataType.JankenRoundTitleText;
+        _rewardCount.Text = model.RewardCount.ToStringWithComma();
+        SetHeader(MessageDataType.PopupHeaderResult);
+        return ShowOkPopupAsync(MessageDataType.PopupClose);
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            JankenPopupText.Line("基本報酬", _baseRewardCount),
+            Panel().Row(Gap.L, _rateTitleCount, Spacer(), _rateCount).Pad(Gap.L, Gap.S),
+            JankenPopupText.Line("報酬", _rewardCount)
+        );
+}
+
+/// <summary>The round's verdict, the rate it leaves and the reward it sent.</summary>
+sealed class JankenBattleResultPopup : ZarvoPopupContentBase
+{
+    readonly Node _congratulations = Label(Font.Display, "恭喜！").Tinted(Palette.Brass);
+    readonly Node _winDecoration = Row(
+        Gap.S,
+        Icon(Glyph.Star, 40).Tinted(Palette.Brass),
+        Icon(Glyph.Star, 52).Tinted(Palette.Brass),
+        Icon(Glyph.Star, 40).Tinted(Palette.Brass)
+    );
+    readonly Node _sendPresentBox = Label(Font.Caption, "報酬已發送至禮物箱").Tinted(Palette.Mist);
+    readonly Label _resultText = Label(Font.Display).Named("Result");
+    readonly Label _currentRateText = Label(Font.Value).Tinted(Palette.Brass).Named("CurrentRate");
+    readonly Label _afterRateText = Label(Font.Value).Named("AfterRate");
+    readonly Label _rewardTitle = Label(Font.Text);
+    readonly Label _getRewardText = Label(Font.Value).Named("Reward");
+    readonly Label _nextRoundText = Label(Font.Text).Named("NextRound");
+    readonly Node _nextRate = Row(Gap.S);
+    readonly Node _reward = Row(Gap.L);
+
+    public Task ShowAsync(JankenAnimationModel model, bool isRewardGet)
+    {
+        var isWin = model.Result == JankenResult.Win;
+        _congratulations.Active = _winDecoration.Active = isWin;
+        _nextRate.Active = isWin && !model.IsAllWin;
+        _sendPresentBox.Active = isRewardGet;
+        _currentRateText.Text = JankenPopupText.Rate(model.CurrentRate);
+        _afterRateText.Text = JankenPopupText.Rate(model.AfterRate);
+        _resultText.Text = model.Result switch
+        {
+            JankenResult.Draw => MessageDataType.JankenResultDrawText,
+            JankenResult.Lose => MessageDataType.JankenResultLoseText,
+            _ => model.IsAllWin
+                ? MessageDataType.JankenAllWinText.Get(model.AllWinCount)
+                : MessageDataType.JankenResultWinText,
+        };
+        _reward.Active = isRewardGet;
+        _rewardTitle.Text = model.Result == JankenResult.Lose ? MessageDataType.JankenRoundTitleText : "報酬";
+        _getRewardText.Text = (model.IsAllWin ? model.GetMaxRewardNum : model.GetRewardNum).ToStringWithComma();
+        _nextRoundText.Text = $"下次是第{model.NextRoundCount}回合";
+        SetHeader(MessageDataType.PopupHeaderResult);
+        return ShowOkPopupAsync(MessageDataType.PopupClose);
+    }
+
+    protected override Node Build()
+    {
+        _nextRate.With(Label(Font.Text, "下次獲勝時"), _afterRateText);
+        _reward.With(_rewardTitle, Spacer(), Icon(Glyph.Star, 36).Tinted(Palette.Sky), _getRewardText);
+        return DialogBody(
+            Column(Gap.S, _winDecoration, _congratulations, _resultText).AlignItems(Align.Center),
+            JankenPopupText.Line("現在機率", _currentRateText),
+            _nextRate.Justify(Align.Center),
+            Panel().With(_reward).Pad(Gap.L, Gap.S),
+            _sendPresentBox.AlignSelf(Align.Center),
+            _nextRoundText.AlignSelf(Align.Center)
+        );
+    }
+}
+
+sealed class JankenResultLogPopup : ZarvoPopupContentBase
+{
+    readonly Node _rows = Column(Gap.S);
+
+    public Task ShowPopupAsync(IEnumerable<JankenLog> logs)
+    {
+        foreach (var log in logs.Reverse())
+            _rows.AddChild(Row(log));
+        if (!logs.Any())
+            _rows.AddChild(Label(Font.Text, "尚無遊玩紀錄").Tinted(Palette.Mist));
+        SetHeader("猜拳履歷");
+        return ShowOkPopupAsync(MessageDataType.PopupClose);
+    }
+
+    protected override Node Build() => DialogBody(Scroll(_rows).Height(520));
+
+    static Node Row(JankenLog log)
+    {
+        var result = log.Result switch
+        {
+            (uint)JankenResult.Draw => MessageDataType.JankenResultDrawText,
+            (uint)JankenResult.Lose => MessageDataType.JankenResultLoseText,
+            (uint)JankenResult.Win => MessageDataType.JankenResultWinText,
+            _ => MessageDataType.JankenResultFoldText,
+        };
+        return Panel()
+            .Row(
+                Gap.L,
+                Label(Font.Text, MessageDataType.JankenResultLogCountText.Get(log.TimesUsed)).Width(140),
+                Label(Font.Value, result).Width(120),
+                Spacer(),
+                Icon(Glyph.Star, 32).Tinted(Palette.Sky),
+                Label(
+                    Font.Value,
+                    log.RewardNum == 0 ? MessageDataType.JankenNonRewardText : log.RewardNum.ToStringWithComma()
+                )
+            )
+            .Pad(Gap.L, Gap.S);
+    }
+}
+
+/// <summary>The campaign's rate for each number of wins, and how the rate moves.</summary>
+sealed class JankenMagnificationDetailPopup : ZarvoPopupContentBase
+{
+    readonly Node _rect = Column(Gap.S);
+    readonly Label _titleText = Label(Font.Text).Named("Body");
+    readonly Label _descText = Label(Font.Caption).Tinted(Palette.Mist).Named("Description");
+
+    public Task ShowPopupAsync(uint campaignId)
+    {
+        foreach (var row in JankenRates.RowsOf(campaignId))
+            _rect.AddChild(
+                Panel()
+                    .Row(
+                        Gap.L,
+                        Label(
+                            Font.Text,
+                            row.WinCount == 0
+                                ? MessageDataType.JankenMagnificationInitializeText
+                                : MessageDataType.JankenWinCountText.Get(row.WinCount)
+                        ),
+                        Spacer(),
+                        Label(Font.Value, JankenPopupText.Rate(row.Rate)).Tinted(Palette.Brass)
+                    )
+                    .Pad(Gap.L, Gap.S)
+            );
+        _titleText.Text = MessageDataType.PopupMagnificationDetailBody;
+        _descText.Text = MessageDataType.PopupMagnificationDetailDescription;
+        SetHeader(MessageDataType.PopupMagnificationDetailHeader);
+        return ShowOkPopupAsync(MessageDataType.PopupClose);
+    }
+
+    protected override Node Build() => DialogBody(_titleText, _rect, _descText);
+}

@@ -1,0 +1,181 @@
+using Dorvel.Popup;
+using Zarvo.Janken.Model;
+using Zarvo.Janken.Popup;
+using Zarvo.Janken.View;
+using Exec = Api.Campaign.Janken.Exec;
+using History = Api.Campaign.Janken.History;
+using Receive = Api.Campaign.Janken.RewardReceive;
+using Top = Api.Campaign.Janken.Top;
+
+namespace Zarvo.Janken.Presenter;
+
+/// <summary>The janken's state, its play button once a day, and the claim of what is left when it is over.</summary>
+sealed class JankenTopPresenter(
+    PopupFactory<JankenResultLogPopup> historyPopupFactory,
+    PopupFactory<JankenMagnificationDetailPopup> helpPopupFactory,
+    PopupFactory<JankenResultCampaignEndResultPopup> endPopupFactory
+) : ScenePresenterBase
+{
+    readonly JankenTopView _view = New<JankenTopView>();
+    JankenTopModel _model = null!;
+
+    public static async Task<JankenTopModel> GetModelAsync(uint campaignId)
+    {
+        var top = await new Top.Request { CampaignId = campaignId }.ConnectAsync();
+        var history = await new History.Request { CampaignId = campaignId }.ConnectAsync();
+        return new JankenTopModel(campaignId, top, history.Logs);
+    }
+
+    public static void MoveTo(uint campaignId, bool isFirst) =>
+        SceneManager
+            .LoadSceneAsync<JankenTopPresenter>(top => top.InitializeAsync(campaignId, isFirst), isStackScene: true)
+            .Forget();
+
+    public async Task InitializeAsync(uint campaignId, bool isFirst)
+    {
+        _model = await GetModelAsync(campaignId);
+        SetSceneMainBgm(_model.AudioResourceName);
+        GlobalMenuButton?.Active = !isFirst;
+        await _view.InitializeAsync(_model);
+        _view
+            .OnGameStart.Subscribe(_ =>
+                SceneManager
+                    .LoadSceneAsync<JankenHandSelectPresenter>(
+                        select => select.InitializeAsync(_model),
+                        isStackScene: true
+                    )
+                    .Forget()
+            )
+            .AddTo(this);
+        _view.OnGetReward.SubscribeWithAsyncLock(_ => ReceiveAsync(campaignId)).AddTo(this);
+        _view
+            .OnHistory.SubscribeWithAsyncLock(async _ =>
+                await (await historyPopupFactory.CreateAsync()).ShowPopupAsync(_model.Logs)
+            )
+            .AddTo(this);
+        _view
+            .OnHelp.SubscribeWithAsyncLock(async _ =>
+                await (await helpPopupFactory.CreateAsync()).ShowPopupAsync(campaignId)
+            )
+            .AddTo(this);
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+    }
+
+    protected override Node BuildBackground() => _view.Background;
+
+    protected override Node BuildContent() => _view;
+
+    /// <summary>The claim is locked while it runs, and the server pays it once.</summary>
+    async Task ReceiveAsync(uint campaignId)
+    {
+        var before = _model;
+        await new Receive.Request { CampaignId = campaignId }.ConnectAsync();
+        await (await endPopupFactory.CreateAsync()).ShowAsync(before);
+        _model = await GetModelAsync(campaignId);
+        await _view.InitializeAsync(_model);
+    }
+}
+
+/// <summary>A hand, confirmed and sent; or the run given up at its rate.</summary>
+sealed class JankenHandSelectPresenter(
+    PopupFactory<JankenConfirmPopup> confirmPopup,
+    PopupFactory<JankenResultDropoutConfirmPopup> foldConfirmPopup,
+    PopupFactory<JankenResultDropoutResultPopup> foldResultPopup,
+    PopupFactory<JankenMagnificationDetailPopup> helpPopupFactory
+) : ScenePresenterBase
+{
+    readonly JankenHandSelectView _view = New<JankenHandSelectView>();
+
+    public async Task InitializeAsync(JankenTopModel topModel)
+    {
+        var model = new JankenHandSelectModel(topModel);
+        SetSceneMainBgm(model.AudioResourceName);
+        await _view.InitializeAsync(model);
+        _view.OnFoldChoice.SubscribeWithAsyncLock(_ => FoldAsync(model)).AddTo(this);
+        Observable
+            .Merge(
+                _view.OnRockChoice.Select(_ => JankenHand.Rock),
+                _view.OnScissorsChoice.Select(_ => JankenHand.Scissors),
+                _view.OnPaperChoice.Select(_ => JankenHand.Paper)
+            )
+            .SubscribeWithAsyncLock(hand => ShowPopupAsync(hand, model))
+            .AddTo(this);
+        _view
+            .OnHelp.SubscribeWithAsyncLock(async _ =>
+                await (await helpPopupFactory.CreateAsync()).ShowPopupAsync(model.CampaignId)
+            )
+            .AddTo(this);
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+    }
+
+    public async Task ShowPopupAsync(JankenHand hand, JankenHandSelectModel model)
+    {
+        var popup = await confirmPopup.CreateAsync();
+        if (!await popup.ShowAsync(hand, model.AfterWinRate, model.CurrentRoundCount))
+            return;
+        var response = await new Exec.Request { CampaignId = model.CampaignId, JankenHand = (uint)hand }.ConnectAsync();
+        SceneManager
+            .LoadSceneAsync<JankenAnimationPresenter>(
+                animation => animation.InitializeAsync(model, hand, response.Result, response.IsGetReward),
+                isStackScene: true
+            )
+            .Forget();
+    }
+
+    protected override Node BuildBackground() => _view.Background;
+
+    protected override Node BuildContent() => _view;
+
+    async Task FoldAsync(JankenHandSelectModel model)
+    {
+        if (!await (await foldConfirmPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward))
+            return;
+        await new Exec.Request { CampaignId = model.CampaignId, JankenHand = (uint)JankenHand.Fold }.ConnectAsync();
+        await (await foldResultPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward);
+        SceneManager.BackAsync().Forget();
+    }
+}
+
+/// <summary>Both hands shown, the computer's matching the server's verdict; a tap then tells the round's result.</summary>
+sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> resultPopupFactory) : ScenePresenterBase
+{
+    readonly JankenAnimationView _view = New<JankenAnimationView>();
+    JankenAnimationModel _model = null!;
+    bool _isRewardGet;
+    bool _isShowPopup;
+
+    public async Task InitializeAsync(
+        JankenHandSelectModel handSelectModel,
+        JankenHand hand,
+        uint result,
+        bool isRewardGet
+    )
+    {
+        _model = new JankenAnimationModel(handSelectModel, (JankenResult)result);
+        _isRewardGet = isRewardGet;
+        SetSceneMainBgm(_model.AudioResourceName);
+        await _view.InitializeAsync(hand, _model);
+        _view.OnClick.SubscribeWithAsyncLock(_ => TapAsync()).AddTo(this);
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await FinishOpenBaseSetUpAsync();
+        BackButton.Active = false;
+        await _view.ShowAnimation();
+        _isShowPopup = true;
+    }
+
+    protected override Node BuildBackground() => _view.Background;
+
+    protected override Node BuildContent() => _view;
+
+    async Task TapAsync()
+    {
+        if (!_isShowPopup)
+            return;
+        _isShowPopup = false;
+        await (await resultPopupFactory.CreateAsync()).ShowAsync(_model, _isRewardGet);
+        JankenTopPresenter.MoveTo(_model.CampaignId, false);
+    }
+}
