@@ -36,7 +36,9 @@ sealed class Janken
     static Top.Response ShowTop(Top.Request request, Player player)
     {
         var campaign = JankenOf(request.CampaignId);
-        var run = player.State<Janken>().RunOf(campaign.Id);
+        var state = player.State<Janken>();
+        state.Visited.Add(campaign.Id);
+        var run = state.RunOf(campaign.Id);
         var pool = PoolOf(player.Store);
         return new()
         {
@@ -49,9 +51,9 @@ sealed class Janken
             CurrentDrawCount = run.Draws,
             PreviousCpuHand = run.LastCpuHand,
             BaseRewardNum = BaseReward,
-            StartAt = campaign.CampaignStartAt.ToUnixTime(),
-            EndAt = campaign.CampaignEndAt.ToUnixTime(),
-            PageEndAt = campaign.PageCloseTime.ToUnixTime(),
+            StartAt = TimeUtility.MasterDateTimeToLocalUnixTime(campaign.CampaignStartAt),
+            EndAt = TimeUtility.MasterDateTimeToLocalUnixTime(campaign.CampaignEndAt),
+            PageEndAt = TimeUtility.MasterDateTimeToLocalUnixTime(campaign.PageCloseTime),
             BannerResourceName = CampaignJankenResourceMaster.GetOrDefault(campaign.Id)?.BannerResourceName,
         };
     }
@@ -127,7 +129,7 @@ sealed class Janken
         return new();
     }
 
-    /// <summary>The forced first visit, once per campaign, within its window; the button while the page shows.</summary>
+    /// <summary>The forced visit within its window until the player has seen the page; the button while the page shows.</summary>
     [On]
     static void TellHome(Api.Mypage.Response home, Player player)
     {
@@ -137,7 +139,7 @@ sealed class Janken
             .FirstOrDefault(row => TimeUtility.IsNowBetween(row.StartAt, row.PageEndAt));
         if (row is null)
             return;
-        var isFirst = TimeUtility.IsNowBetween(row.StartAt, row.EndAt) && state.Visited.Add(row.CampaignId);
+        var isFirst = TimeUtility.IsNowBetween(row.StartAt, row.EndAt) && !state.Visited.Contains(row.CampaignId);
         home.ForceMoveCampaignInfo = new()
         {
             CampaignId = row.CampaignId,

@@ -6,7 +6,6 @@ namespace Zarvo.Content;
 /// The anniversary janken. It runs through February 2031, when home sends each player to it once; a journey reaches it by
 /// moving the clock there, so that no other journey meets its forced visit.
 /// </summary>
-[Cached("Art/", "Roster/", "Tables/Campaigns/")]
 sealed class JankenRows : IContentModule
 {
     public const uint CampaignId = (uint)IdBand.Campaigns * IdBands.Size + 1;

@@ -16,7 +16,7 @@ static class JankenPopupText
 
 sealed class JankenConfirmPopup : ZarvoPopupContentBase
 {
-    readonly JankenHands.Disc _hand = new(200);
+    readonly JankenHands.Disc _hand = New<JankenHands.Disc>().Size(200);
     readonly Label _handName = Label(Font.Heading).Named("HandName");
     readonly Label _winRate = Label(Font.Value).Tinted(Palette.Brass).Named("WinRate");
     readonly Label _loseRate = Label(Font.Value).Named("LoseRate");
@@ -133,7 +133,7 @@ sealed class JankenBattleResultPopup : ZarvoPopupContentBase
     readonly Label _getRewardText = Label(Font.Value).Named("Reward");
     readonly Label _nextRoundText = Label(Font.Text).Named("NextRound");
     readonly Node _nextRate = Row(Gap.S);
-    readonly Node _reward = Row(Gap.L);
+    readonly Node _reward = Panel();
 
     public Task ShowAsync(JankenAnimationModel model, bool isRewardGet)
     {
@@ -155,6 +155,7 @@ sealed class JankenBattleResultPopup : ZarvoPopupContentBase
         _rewardTitle.Text = model.Result == JankenResult.Lose ? MessageDataType.JankenRoundTitleText : "報酬";
         _getRewardText.Text = (model.IsAllWin ? model.GetMaxRewardNum : model.GetRewardNum).ToStringWithComma();
         _nextRoundText.Text = $"下次是第{model.NextRoundCount}回合";
+        _nextRoundText.Active = !model.IsAllWin;
         SetHeader(MessageDataType.PopupHeaderResult);
         return ShowOkPopupAsync(MessageDataType.PopupClose);
     }
@@ -162,12 +163,14 @@ sealed class JankenBattleResultPopup : ZarvoPopupContentBase
     protected override Node Build()
     {
         _nextRate.With(Label(Font.Text, "下次獲勝時"), _afterRateText);
-        _reward.With(_rewardTitle, Spacer(), Icon(Glyph.Star, 36).Tinted(Palette.Sky), _getRewardText);
+        _reward
+            .Row(Gap.L, _rewardTitle, Spacer(), Icon(Glyph.Star, 36).Tinted(Palette.Sky), _getRewardText)
+            .Pad(Gap.L, Gap.S);
         return DialogBody(
             Column(Gap.S, _winDecoration, _congratulations, _resultText).AlignItems(Align.Center),
             JankenPopupText.Line("現在機率", _currentRateText),
             _nextRate.Justify(Align.Center),
-            Panel().With(_reward).Pad(Gap.L, Gap.S),
+            _reward,
             _sendPresentBox.AlignSelf(Align.Center),
             _nextRoundText.AlignSelf(Align.Center)
         );

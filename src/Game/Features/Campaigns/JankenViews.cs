@@ -23,7 +23,7 @@ static class JankenHands
         };
 
     /// <summary>A disc with the hand's name, the large one of the battle or the small one of the last hand.</summary>
-    public sealed class Disc(float size) : Engine.View
+    public sealed class Disc : Engine.View
     {
         readonly Shape _disc = Box(Palette.Rose, Geometry.Pill);
         readonly Label _name = Label(Font.Display).Outlined();
@@ -34,7 +34,7 @@ static class JankenHands
             _name.Text = Name(hand);
         }
 
-        protected override Node Build() => Stack(_disc.Size(size), _name).Size(size);
+        protected override Node Build() => Stack(_disc, _name.At(Anchor.Center));
     }
 }
 
@@ -143,7 +143,7 @@ sealed class JankenHandSelectView : Engine.View
     readonly Label _currentDrawCount = Label(Font.Value).Named("Draws");
     readonly Node _winObject = Row(Gap.S);
     readonly Node _drawObject = Row(Gap.S);
-    readonly JankenHands.Disc _beforeEnemyChoice = new(110);
+    readonly JankenHands.Disc _beforeEnemyChoice = New<JankenHands.Disc>().Size(110);
     readonly Node _beforeEnemyChoiceObject = Row(Gap.M);
     readonly Button _rockChoice = Tappable(HandTile(JankenHand.Rock)).Named("Rock");
     readonly Button _scissorsChoice = Tappable(HandTile(JankenHand.Scissors)).Named("Scissors");
@@ -208,7 +208,7 @@ sealed class JankenHandSelectView : Engine.View
 
     static Node HandTile(JankenHand hand)
     {
-        var disc = new JankenHands.Disc(260);
+        var disc = New<JankenHands.Disc>().Size(260);
         disc.Show(hand);
         return disc;
     }
@@ -219,8 +219,8 @@ sealed class JankenAnimationView : Engine.View
     const string BackgroundResourceFilePath = "Background/";
 
     readonly Image _backgroundImage = Picture(ImageFit.Cover);
-    readonly JankenHands.Disc _userHandView = new(300);
-    readonly JankenHands.Disc _enemyHandView = new(300);
+    readonly JankenHands.Disc _userHandView = New<JankenHands.Disc>().Size(300);
+    readonly JankenHands.Disc _enemyHandView = New<JankenHands.Disc>().Size(300);
     readonly Label _verdict = Label(Font.Display).Outlined().Named("Verdict");
     readonly Label _tapNotice = Label(Font.Text, "輕觸畫面").Tinted(Palette.Mist);
     readonly Button _tapArea = TapArea().Named("TapArea");
