@@ -23,6 +23,11 @@ static class TestContent
     /// <summary>Cards 1 to 5 lead the units, with one spare copy each.</summary>
     public const uint SkillUpCard = 9;
 
+    /// <summary>A janken that always runs, whose rate goes 1, 2, 5, 10, 30, 90 with the wins.</summary>
+    public const uint Janken = 30_001;
+
+    public static readonly uint[] JankenRates = [1, 2, 5, 10, 30, 90];
+
     public const uint MaterialLimit = 160;
     public const int RecoverySeconds = 300;
 
@@ -332,6 +337,30 @@ static class TestContent
                             EndAt = Future,
                         }
                 ),
+            ]
+        );
+        CampaignMaster.Supply(
+            row => row.Id,
+            new CampaignMaster
+            {
+                Id = Janken,
+                CampaignType = (uint)CampaignType.Janken,
+                CampaignStartAt = Past,
+                CampaignEndAt = Future,
+                PageCloseTime = Future,
+            }
+        );
+        CampaignJankenRewardRateMaster.Supply(
+            row => (row.CampaignId, row.WinCount),
+            [
+                .. JankenRates
+                    .Index()
+                    .Select(rate => new CampaignJankenRewardRateMaster
+                    {
+                        CampaignId = Janken,
+                        WinCount = (uint)rate.Index,
+                        Rate = rate.Item,
+                    }),
             ]
         );
         RouletteMaster.Supply(row => row.RouletteId, new RouletteMaster { RouletteId = 1 });

@@ -150,13 +150,6 @@ sealed class Janken
 
     public HashSet<uint> Visited { get; set; } = [];
 
-    [Control("janken-day", "lets each player play today's janken again")]
-    static void Again(Player player)
-    {
-        foreach (var run in player.State<Janken>().Runs.Values)
-            run.LastDay = 0;
-    }
-
     Run RunOf(uint campaignId) => Runs.TryGetValue(campaignId, out var run) ? run : Runs[campaignId] = new();
 
     static CampaignMaster JankenOf(uint campaignId) =>

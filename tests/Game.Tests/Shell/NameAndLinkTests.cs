@@ -93,7 +93,8 @@ public sealed partial class NameAndLinkTests
 
     /// <summary>
     /// The links that the content's tables and the server's banners and notices carry, as written in their code: a
-    /// placeholder <c>{...}</c> stands for a number, and a link that ends with a slash has one added.
+    /// placeholder <c>{...}</c> stands for a number, and a link that ends with a slash has one added. A campaign's page
+    /// link matches with the first-visit flag that home appends to it.
     /// </summary>
     [Fact]
     public void EveryLinkOfTheContentAndTheServerMatchesARoute()
@@ -117,7 +118,7 @@ public sealed partial class NameAndLinkTests
             let path = Placeholder.Replace(link.Link.Split('?')[0], "1") is var filled && filled.EndsWith('/')
                 ? filled + "1"
                 : Placeholder.Replace(link.Link.Split('?')[0], "1")
-            where !routes.Any(route => route.IsMatch(path))
+            where !routes.Any(route => route.IsMatch(path) || route.IsMatch(path + "/1"))
             select $"{link.File}: {link.Link}"
         );
     }

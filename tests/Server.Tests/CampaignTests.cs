@@ -1,0 +1,64 @@
+using System.Net;
+using Zarvo.Janken.Model;
+using Zarvo.Janken.View;
+using Exec = Api.Campaign.Janken.Exec;
+using Top = Api.Campaign.Janken.Top;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class CampaignTests(TestServer server) : IClassFixture<TestServer>
+{
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    Top.Response JankenTop() => _player.Call(new Top.Request { CampaignId = TestContent.Janken });
+
+    uint Play(JankenHand hand, JankenResult? verdict = null)
+    {
+        if (verdict is { } fixedVerdict)
+            Assert.Equal(HttpStatusCode.NoContent, server.Control($"draw?name=janken&value={(uint)fixedVerdict}"));
+        var result = _player.Call(new Exec.Request { CampaignId = TestContent.Janken, JankenHand = (uint)hand }).Result;
+        server.Wait(TimeSpan.SecondsPerDay);
+        return result;
+    }
+
+    [Fact]
+    public void ARoundADayWhoseFifthWinPaysTheTopRateOnceAndStartsAgain()
+    {
+        var pool = JankenTop().RemainMedal;
+        Assert.Equal((uint)JankenResult.Draw, Play(JankenHand.Rock, JankenResult.Draw));
+        var top = JankenTop();
+        Assert.Equal(
+            (2u, 1u, (uint)JankenHand.Rock, pool),
+            (top.CurrentRound, top.CurrentDrawCount, top.PreviousCpuHand, top.RemainMedal)
+        );
+
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("draw?name=janken&value=1"));
+        _player.Call(new Exec.Request { CampaignId = TestContent.Janken, JankenHand = (uint)JankenHand.Paper });
+        _player.IsRefused(new Exec.Request { CampaignId = TestContent.Janken, JankenHand = (uint)JankenHand.Paper });
+        Assert.True(JankenTop().IsTodayFinished);
+        server.Wait(TimeSpan.SecondsPerDay);
+
+        for (var win = 0; win < 5; win++)
+            Play(JankenHand.Scissors, JankenResult.Win);
+        top = JankenTop();
+        Assert.Equal((1u, 0u, (uint)JankenHand.Paper), (top.CurrentRound, top.CurrentWinCount, top.PreviousCpuHand));
+        Assert.Equal(top.BaseRewardNum * (2 + 90), pool - top.RemainMedal);
+    }
+
+    [Fact]
+    public void ALossPaysByTheRoundAndAFoldByTheRate()
+    {
+        var pool = JankenTop().RemainMedal;
+        Play(JankenHand.Rock, JankenResult.Win);
+        Play(JankenHand.Rock, JankenResult.Draw);
+        Assert.Equal((uint)JankenResult.Lose, Play(JankenHand.Rock, JankenResult.Lose));
+        var top = JankenTop();
+        Assert.Equal((uint)JankenHand.Paper, top.PreviousCpuHand);
+        Assert.Equal(top.BaseRewardNum * 3, pool - top.RemainMedal);
+
+        Play(JankenHand.Paper, JankenResult.Win);
+        Play(JankenHand.Fold);
+        Assert.Equal(top.BaseRewardNum * (3 + 2), pool - JankenTop().RemainMedal);
+        _player.IsRefused(new Api.Campaign.Janken.RewardReceive.Request { CampaignId = TestContent.Janken });
+    }
+}
