@@ -29,6 +29,29 @@ public abstract class Control : Component, IPressHandler, IHoverHandler
         }
     } = true;
 
+    /// <summary>Chosen by the keyboard: it looks as it does under the pointer.</summary>
+    public bool IsKeyFocused
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshState();
+        }
+    }
+
+    /// <summary>Whether a tap on its middle would reach it, with nothing over it.</summary>
+    public bool IsUncovered
+    {
+        get
+        {
+            for (var hit = HitTest.At(Node.WorldRect.Center); hit is not null; hit = hit.Parent)
+                if (hit == Node)
+                    return Interactable && Node.IsActiveInTree;
+            return false;
+        }
+    }
+
     /// <summary>Where on the screen the control is being held down.</summary>
     public Vector2? HeldAt => Holder?.Position;
 
@@ -85,6 +108,6 @@ public abstract class Control : Component, IPressHandler, IHoverHandler
         _state.Value =
             !Interactable ? ControlState.Disabled
             : Holder is not null ? ControlState.Pressed
-            : _isHovered ? ControlState.Hovered
+            : _isHovered || IsKeyFocused ? ControlState.Hovered
             : ControlState.Normal;
 }

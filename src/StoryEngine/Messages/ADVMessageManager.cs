@@ -121,6 +121,13 @@ public abstract class ADVMessageManager : View
     protected override void OnCreated()
     {
         ScreenButton.OnClick.Subscribe(_ => OnTap()).AddTo(this);
+        // At a desk, Space and Enter turn the page as a tap on the screen does.
+        Engine
+            .Input.KeyPressed.Where(key =>
+                key is Key.Space or Key.Enter && !ADVSelectManager.HasKeys && ScreenButton.IsUncovered
+            )
+            .Subscribe(_ => OnTap())
+            .AddTo(this);
         IsAutoOn.Subscribe(OnChangeAutoState).AddTo(this);
     }
 

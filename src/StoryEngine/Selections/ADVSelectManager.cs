@@ -6,7 +6,11 @@ public abstract class ADVSelectManager : View
     const float CoverAlpha = 0.5f;
     const float CoverFadeDuration = 0.5f;
 
+    static ADVSelectManager? _latest;
+
     readonly List<Button> _selectButtons = [];
+    int _focused = -1;
+    long _chosenInFrame = -1;
 
     /// <summary>Dims the stage while a header is shown.</summary>
     protected Node Cover { get; set; } = null!;
@@ -17,6 +21,11 @@ public abstract class ADVSelectManager : View
     protected Node ButtonParent { get; set; } = null!;
 
     ADVTypewriter Typewriter => field ??= new(HeaderText);
+
+    /// <summary>While choices are shown, and in the frame one was taken, the keys are theirs.</summary>
+    internal static bool HasKeys =>
+        _latest is { Node.IsAlive: true } latest
+        && (latest._selectButtons.Count > 0 || latest._chosenInFrame == Time.FrameCount);
 
     public virtual void ShowSelections(IReadOnlyList<(string Label, Action OnSelect)> listData)
     {
@@ -45,6 +54,7 @@ public abstract class ADVSelectManager : View
         Cover.KillTweens();
         _selectButtons.ForEach(button => button.Node.Destroy());
         _selectButtons.Clear();
+        _focused = -1;
     }
 
     public void ForceSelect(int index) => _selectButtons[index].Click();
@@ -60,4 +70,40 @@ public abstract class ADVSelectManager : View
     }
 
     protected override void OnAttached() => ResetButtons();
+
+    protected override void OnCreated()
+    {
+        _latest = this;
+        Engine.Input.KeyPressed.Subscribe(OnKey).AddTo(this);
+    }
+
+    /// <summary>The arrows go through the choices, and Enter takes the one they rest on, or first shows the first.</summary>
+    void OnKey(Key key)
+    {
+        if (_selectButtons.Count == 0 || !_selectButtons.Exists(button => button.IsUncovered))
+            return;
+        switch (key)
+        {
+            case Key.Up or Key.Left:
+                Focus(_focused <= 0 ? _selectButtons.Count - 1 : _focused - 1);
+                break;
+            case Key.Down or Key.Right:
+                Focus((_focused + 1) % _selectButtons.Count);
+                break;
+            case Key.Enter when _focused < 0:
+                Focus(0);
+                break;
+            case Key.Enter:
+                _chosenInFrame = Time.FrameCount;
+                _selectButtons[_focused].Click();
+                break;
+        }
+    }
+
+    void Focus(int index)
+    {
+        _focused = index;
+        for (var i = 0; i < _selectButtons.Count; i++)
+            _selectButtons[i].IsKeyFocused = i == index;
+    }
 }
