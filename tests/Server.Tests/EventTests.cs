@@ -2,15 +2,23 @@ using Api.Event.CastLiveScorePoint.List;
 
 namespace Zarvo.Server.Tests;
 
-public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
+public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<EventTests.SeededServer>
 {
+    /// <summary>The crowd of each event is drawn on the server, the same in every run.</summary>
+    public sealed class SeededServer : IDisposable
+    {
+        internal TestServer Server { get; } = new(["--seed", "5"]);
+
+        public void Dispose() => Server.Dispose();
+    }
+
     const uint Running = 1;
     const uint Finished = 2;
     const uint Main = 3;
     const uint Encore = 4;
     const uint Duel = 5;
 
-    readonly TestClient _player = TestClient.LoggedIn(server);
+    readonly TestClient _player = TestClient.LoggedIn(seeded.Server);
 
     /// <summary>A running event whose two camps hold casts 1, 2 and 3, and a finished one of all five.</summary>
     internal static void Supply(DateTime past, DateTime future)
@@ -176,7 +184,7 @@ public sealed class EventTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void ALiveCountsEachCastsScoreForTheRunningEventOnlyAndTheWorldSeesEveryPlayer()
     {
-        var other = TestClient.LoggedIn(server);
+        var other = TestClient.LoggedIn(seeded.Server);
         var (before, finishedBefore) = (Points(other, Running), Points(other, Finished));
         PlayLive();
 
