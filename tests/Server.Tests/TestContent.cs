@@ -115,6 +115,7 @@ static class TestContent
         RehearsalTests.Supply(Past, Future);
         MissionTests.Supply(Past, Future);
         UltimateTests.Supply(Past, Future);
+        LessonTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -261,6 +261,30 @@ static class Items
         "an hourglass",
         "縮短課程所需的時間。"
     );
+    public static readonly Item PocketWatch = new(
+        IdBands.First(IdBand.Training) + 1,
+        ItemType.Lesson,
+        "課程懷錶",
+        "lesson_watch",
+        "a silver pocket watch",
+        "使用後課程所需的時間減半。"
+    );
+    public static readonly Item LessonCoupon = new(
+        IdBands.First(IdBand.Training) + 2,
+        ItemType.Lesson,
+        "訓練折價券",
+        "lesson_coupon",
+        "a teal coupon with a ticket",
+        "開始課程時，所需的訓練券減少100。有使用期限。"
+    );
+    public static readonly Item SavingNotebook = new(
+        IdBands.First(IdBand.Training) + 3,
+        ItemType.Lesson,
+        "節約筆記",
+        "lesson_notebook",
+        "a small green notebook",
+        "開始課程時，所需的訓練券變為八成。"
+    );
     public static readonly Item BgmPoint = new(
         4100,
         ItemType.ExchangeTicket,
@@ -457,6 +481,9 @@ static class Items
         StoryKey,
         TicketStub,
         Hourglass,
+        PocketWatch,
+        LessonCoupon,
+        SavingNotebook,
         BgmPoint,
         ChallengePoint,
         Ballot,

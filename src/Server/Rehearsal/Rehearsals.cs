@@ -121,16 +121,8 @@ sealed class Rehearsals
             ],
             RehearsalBuffDatas = [],
             RehearsalStrengths = Strengths(player),
-            LessonDatas = [],
-            OpenLessonData = new()
-            {
-                RoomIds = [.. LessonRoomMaster.GetList().Where(room => room.IsEnable()).Select(room => room.RoomId)],
-                TimeIds = [.. LessonTimeMaster.GetList().Where(time => time.IsEnable()).Select(time => time.Id)],
-                StrengthIds =
-                [
-                    .. LessonStrengthMaster.GetList().Where(strength => strength.IsEnable()).Select(row => row.Id),
-                ],
-            },
+            LessonDatas = Lessons.Records(player),
+            OpenLessonData = Lessons.Open(),
         };
 
     [Handler]

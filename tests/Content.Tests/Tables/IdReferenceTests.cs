@@ -89,9 +89,12 @@ public sealed class IdReferenceTests
             || (ItemTables.TryGetValue(kind, out var other) && FirstColumns[other].Contains(cell.Value));
     }
 
-    /// <summary>The kind that stands beside an item id: "RewardItemType" for "RewardItemId".</summary>
+    /// <summary>
+    /// The kind that stands beside an item id: "RewardItemType" for "RewardItemId". A lesson item's "LessonItemType" is
+    /// the kind of its effect.
+    /// </summary>
     static ItemType? KindOf(Cell cell) =>
-        cell.Column.Contains("ItemId")
+        cell.Column.Contains("ItemId") && cell.Table.Row != typeof(LessonItemEffectMaster)
             ? (ItemType?)(
                 (
                     cell.Sibling(cell.Column.Replace("ItemId", "ItemType"))

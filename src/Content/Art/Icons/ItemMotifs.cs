@@ -167,6 +167,25 @@ static class ItemMotifs
             pen.Fill("M-24,-28H24L2,-2V26L30,52H-30L-2,26V-2Z", Amber);
             pen.Stroke("M-42,-58H42M-42,58H42", Brass, 11);
         },
+        ["lesson_watch"] = (pen, _) =>
+        {
+            pen.Stroke("M0,-70V-52", Brass, 10);
+            pen.Shape(Outline.Circle(0, 6, 54), Ivory, Silver, 9);
+            pen.Stroke("M0,6V-26M0,6L24,18", Ink, 7);
+            pen.Circle(0, 6, 7, Rose);
+        },
+        ["lesson_coupon"] = (pen, _) =>
+        {
+            pen.Shape(Outline.CutBox(-62, -38, 124, 76, 12), Sky.Mix(Leaf, 0.4f), Ivory, 4);
+            pen.Stroke("M-22,-34V34", Ivory, 4);
+            pen.Text("-100", 18, 12, 30, Ink);
+        },
+        ["lesson_notebook"] = (pen, _) =>
+        {
+            pen.Shape(Outline.Box(-44, -58, 88, 116, 8), Leaf.Dark(0.2f), DeepBrass, 4);
+            pen.Stroke("M-30,-58V58", Ivory, 6);
+            pen.Stroke("M-14,-26H30M-14,-6H30M-14,14H22", Ivory, 5);
+        },
         ["ballot"] = (pen, _) =>
         {
             pen.Shape(Outline.CutBox(-44, -60, 88, 120, 10), Ivory, DeepBrass, 4);

@@ -1,0 +1,292 @@
+using Model.Lesson;
+using Model.ProficiencyUp;
+using Break = Api.Lesson.Break;
+using ItemConsume = Api.Lesson.ItemConsume;
+using Result = Api.Lesson.Result;
+using Start = Api.Lesson.Start;
+
+namespace Zarvo.Server;
+
+/// <summary>A lesson that runs, or has run, in one room: what was chosen, when it ends, what it gives and what it cost.</summary>
+sealed class StoredLesson
+{
+    public uint MusicId { get; set; }
+    public uint[] CastIds { get; set; } = [];
+    public uint TimeId { get; set; }
+    public uint StrengthId { get; set; }
+    public uint LessonItemId { get; set; }
+
+    /// <summary>Unix seconds.</summary>
+    public long StartTime { get; set; }
+
+    /// <summary>Unix seconds; a time item moves it earlier.</summary>
+    public long EndTime { get; set; }
+
+    /// <summary>What each cast gains at the end: the full duration's, whatever shortened it.</summary>
+    public uint PlannedExp { get; set; }
+
+    public uint PaidPoints { get; set; }
+
+    /// <summary>The minutes that the duration names, before any item: the break's refund is reckoned on them.</summary>
+    public uint PlannedMinutes { get; set; }
+
+    public LessonData ToRecord(uint roomId) =>
+        new()
+        {
+            RoomId = roomId,
+            MusicId = MusicId,
+            CastIds = [.. CastIds],
+            LessonItemId = LessonItemId,
+            TimeId = TimeId,
+            StrengthId = StrengthId,
+            StartTime = StartTime,
+            EndTime = EndTime,
+        };
+}
+
+/// <summary>
+/// The lesson rooms: a lesson is paid for when it starts, runs on the server's clock, may be shortened by an item or
+/// broken off for the time that passed and a refund of the rest, and raises its casts' proficiency once, at its result.
+/// </summary>
+sealed class Lessons
+{
+    const int CastCount = 5;
+
+    /// <summary>The number with which the client knows that a finished lesson waits for its result.</summary>
+    const uint LessonCompleted = 1;
+
+    public Dictionary<uint, StoredLesson> Rooms { get; set; } = [];
+
+    public static LessonData[] Records(Player player) =>
+        [.. player.State<Lessons>().Rooms.OrderBy(room => room.Key).Select(room => room.Value.ToRecord(room.Key))];
+
+    /// <summary>The rooms, durations and strengths that are open now.</summary>
+    public static OpenLessonData Open() =>
+        new()
+        {
+            RoomIds = [.. LessonRoomMaster.GetList().Where(room => room.IsEnable()).Select(room => room.RoomId)],
+            TimeIds = [.. LessonTimeMaster.GetList().Where(time => time.IsEnable()).Select(time => time.Id)],
+            StrengthIds = [.. LessonStrengthMaster.GetList().Where(row => row.IsEnable()).Select(row => row.Id)],
+        };
+
+    /// <summary>The cost with the item applied; a missing maximum of training points sets no cap.</summary>
+    public static uint Cost(LessonTimeMaster time, LessonStrengthMaster strength, LessonItemEffectMaster? item)
+    {
+        var cost = time.NeedTrainingPoint * strength.TrainingPointRate / 100;
+        if (item is not null && IsPointItem(item))
+            cost = Apply(item, cost);
+        var cap = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
+        return cap == 0 ? cost : Math.Min(cost, cap);
+    }
+
+    public static uint Minutes(LessonTimeMaster time, LessonItemEffectMaster? item) =>
+        item is not null && IsTimeItem(item) ? Apply(item, time.RequiredMinutes) : time.RequiredMinutes;
+
+    static bool IsTimeItem(LessonItemEffectMaster item) =>
+        (LessonItemEffectType)item.LessonItemType is LessonItemEffectType.Time or LessonItemEffectType.PercentageTime;
+
+    static bool IsPointItem(LessonItemEffectMaster item) =>
+        (LessonItemEffectType)item.LessonItemType
+            is LessonItemEffectType.TrainingPoint
+                or LessonItemEffectType.PercentageTrainingPoint;
+
+    static uint Apply(LessonItemEffectMaster item, uint value) =>
+        (LessonItemEffectType)item.LessonItemType switch
+        {
+            LessonItemEffectType.Time or LessonItemEffectType.TrainingPoint => value > item.Value
+                ? value - item.Value
+                : 0,
+            LessonItemEffectType.PercentageTime or LessonItemEffectType.PercentageTrainingPoint => (uint)(
+                (ulong)value * item.Value / 100
+            ),
+            _ => value,
+        };
+
+    /// <summary>
+    /// What a break gives back: a minute's worth of points for each minute left and one more, never more than was paid
+    /// and never beyond the maximum of training points.
+    /// </summary>
+    public static uint Refund(StoredLesson lesson, long secondsLeft, uint held)
+    {
+        if (lesson.PlannedMinutes == 0)
+            return 0;
+        var rate = (double)lesson.PaidPoints / lesson.PlannedMinutes;
+        var add = (long)(secondsLeft / 60.0 * rate + rate);
+        add = Math.Clamp(add, 0, lesson.PaidPoints);
+        var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
+        if (max != 0 && held + add > max)
+            add = Math.Max(0, (long)max - held);
+        return (uint)add;
+    }
+
+    static bool ItemUsable(Player player, uint itemId) =>
+        player.Count(ItemType.Lesson, itemId) > 0
+        && (ItemDeadlineMaster.GetOrDefault(itemId) is not { } deadline || deadline.IsEnable());
+
+    static bool IsRehearsable(RehearsalMusicMaster song, Player player) =>
+        song.IsValid && MusicMaster.GetOrDefault(song.MusicId) is { } music && player.Owns(music);
+
+    [Handler]
+    static Start.Response Begin(Start.Request request, Player player)
+    {
+        var lessons = player.State<Lessons>();
+        var room = LessonRoomMaster.GetOrDefault(request.RoomId);
+        Require(room is not null && room.IsEnable(), "That lesson room is not open.");
+        Require(!lessons.Rooms.ContainsKey(room.RoomId), "A lesson already runs in that room.");
+        var song = RehearsalMusicMaster.GetOrDefault(request.MusicId);
+        Require(song is not null && IsRehearsable(song, player), "No such lesson song.");
+        var castIds = request.CastIds ?? [];
+        var busy = lessons.Rooms.Values.SelectMany(lesson => lesson.CastIds).ToHashSet();
+        Require(
+            castIds.Length == CastCount
+                && castIds.Distinct().Count() == CastCount
+                && castIds.All(id =>
+                    !busy.Contains(id) && CastMaster.GetOrDefault(id) is { } cast && cast.CanRehearsal(song.MusicId)
+                ),
+            "A lesson is five different casts who may train the song and train nowhere else."
+        );
+        var time = LessonTimeMaster.GetOrDefault(request.TimeId);
+        Require(time is not null && time.IsEnable(), "That duration is not offered.");
+        var strength = LessonStrengthMaster.GetOrDefault(request.StrengthId);
+        Require(strength is not null && strength.IsEnable(), "That strength is not offered.");
+        LessonItemEffectMaster? item = null;
+        if (request.LessonItemId != 0)
+        {
+            item = LessonItemEffectMaster.GetOrDefault(request.LessonItemId);
+            Require(item is not null && ItemUsable(player, item.LessonItemId), "That item is not held.");
+        }
+        var cost = Cost(time, strength, item);
+        Require(player.Training.Current >= cost, "Not enough training points.");
+
+        player.Training.Spend(cost);
+        if (item is not null)
+            player.Spend(ItemType.Lesson, 1, item.LessonItemId);
+        var lesson = new StoredLesson
+        {
+            MusicId = song.MusicId,
+            CastIds = [.. castIds],
+            TimeId = time.Id,
+            StrengthId = strength.Id,
+            LessonItemId = item?.LessonItemId ?? 0,
+            StartTime = Clock.Now,
+            EndTime = Clock.Now + Minutes(time, item) * 60L,
+            PlannedExp = time.RequiredMinutes * strength.Proficiency,
+            PaidPoints = cost,
+            PlannedMinutes = time.RequiredMinutes,
+        };
+        lessons.Rooms[room.RoomId] = lesson;
+        return new()
+        {
+            TrainingPoint = player.Training.ToRecord(),
+            StartTime = lesson.StartTime,
+            EndTime = lesson.EndTime,
+            IsSuccess = true,
+        };
+    }
+
+    [Handler]
+    static ItemConsume.Response Shorten(ItemConsume.Request request, Player player)
+    {
+        var lesson = Running(player, request.RoomId);
+        var item = LessonItemEffectMaster.GetOrDefault(request.LessonItemId);
+        Require(item is not null && IsTimeItem(item), "Only a time item shortens a running lesson.");
+        Require(ItemUsable(player, item.LessonItemId), "That item is not held.");
+        player.Spend(ItemType.Lesson, 1, item.LessonItemId);
+        var left = lesson.EndTime - Clock.Now;
+        var leftAfter =
+            (LessonItemEffectType)item.LessonItemType == LessonItemEffectType.Time
+                ? left - item.Value * 60L
+                : left * item.Value / 100;
+        lesson.EndTime = Clock.Now + Math.Max(0, leftAfter);
+        return new()
+        {
+            IsSuccess = true,
+            IsComplete = lesson.EndTime <= Clock.Now,
+            EndAt = lesson.EndTime,
+        };
+    }
+
+    [Handler]
+    static Break.Response Stop(Break.Request request, Player player)
+    {
+        var lesson = Running(player, request.RoomId);
+        var left = lesson.EndTime - Clock.Now;
+        var planned = Math.Max(1L, lesson.PlannedMinutes * 60L);
+        var elapsed = Math.Clamp(planned - left, 0, planned);
+        var exp = (uint)(lesson.PlannedExp * elapsed / planned);
+        var refund = Refund(lesson, left, player.Training.Current);
+        if (refund > 0)
+            player.Training.Add(refund);
+        var result = Finish(player, request.RoomId, lesson, exp);
+        return new() { LessonResultData = result, TrainingPoint = player.Training.ToRecord() };
+    }
+
+    [Handler]
+    static Result.Response Collect(Result.Request request, Player player)
+    {
+        var lessons = player.State<Lessons>();
+        var lesson = lessons.Rooms.GetValueOrDefault(request.RoomId);
+        Require(lesson is not null, "No lesson in that room.");
+        Require(lesson.EndTime <= Clock.Now, "The lesson has not ended yet.");
+        return new() { LessonResultData = Finish(player, request.RoomId, lesson, lesson.PlannedExp) };
+    }
+
+    static StoredLesson Running(Player player, uint roomId)
+    {
+        var lesson = player.State<Lessons>().Rooms.GetValueOrDefault(roomId);
+        Require(lesson is not null && lesson.EndTime > Clock.Now, "No lesson runs in that room.");
+        return lesson;
+    }
+
+    /// <summary>Gives each cast the experience, up to the last level, advances the missions and empties the room.</summary>
+    static LessonResultData Finish(Player player, uint roomId, StoredLesson lesson, uint exp)
+    {
+        var music = MusicMaster.Get(lesson.MusicId);
+        var bonds = player.State<CastBonds>();
+        var table = CastProficiencyLevelMaster.Table;
+        var proficiencies = new List<ResultCastProficiency>();
+        foreach (var castId in lesson.CastIds)
+        {
+            var held = bonds.Proficiency(castId, music.ProficiencyMusicId);
+            var before = held.Exp;
+            held.Exp = (uint)Math.Min((ulong)held.Exp + exp, table.MaxExp);
+            held.Level = table.Calculate(held.Exp).Level;
+            proficiencies.Add(
+                new()
+                {
+                    CastId = castId,
+                    RewardExp = held.Exp - before,
+                    Level = held.Level,
+                    Exp = held.Exp,
+                }
+            );
+        }
+        var rewards = ProficiencyMissions.Advance(player, lesson.CastIds);
+        player.State<Lessons>().Rooms.Remove(roomId);
+        return new()
+        {
+            RoomId = roomId,
+            MusicId = lesson.MusicId,
+            CastProficiencies = [.. proficiencies],
+            ProficiencyMissionRewardItems = [.. rewards],
+        };
+    }
+
+    /// <summary>Every answer tells while a lesson has ended and waits for its result.</summary>
+    [On]
+    static void Tell(Dorvel.Network.CommonResponse common, Player player)
+    {
+        if (player.State<Lessons>().Rooms.Values.Any(lesson => lesson.EndTime <= Clock.Now))
+            common.NotificationTypeIds = [.. common.NotificationTypeIds ?? [], LessonCompleted];
+    }
+
+    [On]
+    static void TellHome(Api.Mypage.Response home, Player player) => home.OpenLessonData = Open();
+
+    [Control("lesson-items", "each player receives three of each lesson item")]
+    static void GiveItems(Player player)
+    {
+        foreach (var item in LessonItemEffectMaster.GetList())
+            player.Grant(new(item.LessonItemId, ItemType.Lesson, 3));
+    }
+}

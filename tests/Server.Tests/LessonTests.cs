@@ -1,0 +1,162 @@
+using System.Net;
+using Break = Api.Lesson.Break;
+using ItemConsume = Api.Lesson.ItemConsume;
+using Result = Api.Lesson.Result;
+using Start = Api.Lesson.Start;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
+{
+    const uint RoomA = 1;
+    const uint RoomB = 2;
+    const uint ClosedRoom = 3;
+    const uint Ninety = 1;
+    const uint ClosedTime = 2;
+    const uint Hard = 1;
+    const uint Hourglass = 70_001;
+    const uint Song = 1;
+
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        LessonRoomMaster.Supply(
+            row => row.RoomId,
+            new LessonRoomMaster
+            {
+                RoomId = RoomA,
+                StartAt = past,
+                EndAt = future,
+            },
+            new LessonRoomMaster
+            {
+                RoomId = RoomB,
+                StartAt = past,
+                EndAt = future,
+            },
+            new LessonRoomMaster
+            {
+                RoomId = ClosedRoom,
+                StartAt = past,
+                EndAt = past,
+            }
+        );
+        LessonTimeMaster.Supply(
+            row => row.Id,
+            new LessonTimeMaster
+            {
+                Id = Ninety,
+                NeedTrainingPoint = 10,
+                RequiredMinutes = 90,
+                StartAt = past,
+                EndAt = future,
+            },
+            new LessonTimeMaster
+            {
+                Id = ClosedTime,
+                NeedTrainingPoint = 1,
+                RequiredMinutes = 1,
+                StartAt = past,
+                EndAt = past,
+            }
+        );
+        LessonStrengthMaster.Supply(
+            row => row.Id,
+            new LessonStrengthMaster
+            {
+                Id = Hard,
+                Proficiency = 3,
+                TrainingPointRate = 150,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        LessonItemEffectMaster.Supply(
+            row => row.LessonItemId,
+            new LessonItemEffectMaster
+            {
+                LessonItemId = Hourglass,
+                LessonItemType = (uint)LessonItemEffectType.Time,
+                Value = 30,
+            }
+        );
+    }
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    Start.Request Lesson(uint room = RoomA, uint[]? casts = null, uint time = Ninety, uint item = 0) =>
+        new()
+        {
+            RoomId = room,
+            MusicId = Song,
+            CastIds = casts ?? [1, 2, 3, 4, 5],
+            TimeId = time,
+            StrengthId = Hard,
+            LessonItemId = item,
+        };
+
+    /// <summary>The player trains one song only, under whichever id it records proficiency.</summary>
+    long ExpOf(uint cast) =>
+        _player
+            .LogIn()
+            .Owned.UserCasts!.Single(held => held.CastMasterId == cast)
+            .UserCastProficiencies?.Sum(held => held.Exp)
+        ?? 0u;
+
+    [Fact]
+    public void ALessonIsPaidRunsOnTheServersClockAndGivesItsPlanOnceAtTheEnd()
+    {
+        var points = _player.Call(new Api.ProficiencyUp.Top.Request()).LessonDatas;
+        Assert.Empty(points!);
+        var before = ExpOf(1);
+        var started = _player.Call(Lesson());
+        Assert.True(started.IsSuccess);
+        Assert.Equal(90 * 60, started.EndTime - started.StartTime);
+        var top = _player.Call(new Api.ProficiencyUp.Top.Request());
+        Assert.Equal(RoomA, Assert.Single(top.LessonDatas!).RoomId);
+        Assert.DoesNotContain(1u, top.Common.NotificationTypeIds!);
+
+        _player.IsRefused(Lesson());
+        _player.IsRefused(new Result.Request { RoomId = RoomA });
+        server.Wait(90 * 60);
+        var ended = _player.Call(new Api.ProficiencyUp.Top.Request());
+        Assert.Contains(1u, ended.Common.NotificationTypeIds!);
+        var result = _player.Call(new Result.Request { RoomId = RoomA }).LessonResultData!;
+        Assert.All(result.CastProficiencies!, cast => Assert.Equal(270u, cast.RewardExp));
+        Assert.Equal(before + 270, ExpOf(1));
+        _player.IsRefused(new Result.Request { RoomId = RoomA });
+        Assert.DoesNotContain(1u, _player.Call(new Api.ProficiencyUp.Top.Request()).Common.NotificationTypeIds!);
+    }
+
+    [Fact]
+    public void OnlyAnOpenIdleRoomWithFiveFreeCastsAndOpenOptionsStarts()
+    {
+        _player.IsRefused(Lesson(room: ClosedRoom, casts: [21, 22, 23, 24, 25]));
+        _player.IsRefused(Lesson(room: RoomB, time: ClosedTime));
+        _player.IsRefused(Lesson(room: RoomB, casts: [1, 2, 3, 4]));
+        _player.IsRefused(Lesson(room: RoomB, casts: [1, 1, 2, 3, 4]));
+        _player.IsRefused(Lesson(room: RoomB, item: Hourglass));
+        Assert.True(_player.Call(Lesson(room: RoomB)).IsSuccess);
+        _player.IsRefused(Lesson(room: RoomA, casts: [5, 6, 7, 8, 9]));
+        _player.Call(new Break.Request { RoomId = RoomB });
+    }
+
+    [Fact]
+    public void AnHourglassShortensAndABreakPaysForTheTimeThatPassedAndRefundsTheRest()
+    {
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("lesson-items"));
+        var started = _player.Call(Lesson(room: RoomB));
+        var paid = 15u;
+        var shortened = _player.Call(new ItemConsume.Request { RoomId = RoomB, LessonItemId = Hourglass });
+        Assert.Equal(started.EndTime - 30 * 60, shortened.EndAt);
+        Assert.False(shortened.IsComplete);
+        server.Wait(30 * 60);
+        var before = _player.LogIn().Owned.TrainingPoint!.CurrentPoint;
+        var broken = _player.Call(new Break.Request { RoomId = RoomB });
+        // The hourglass skipped thirty minutes and thirty passed: two thirds of the experience; the thirty minutes left
+        // and one more are refunded.
+        Assert.All(broken.LessonResultData!.CastProficiencies!, cast => Assert.Equal(180u, cast.RewardExp));
+        var rate = paid / 90.0;
+        Assert.Equal(before + (uint)(30 * rate + rate), broken.TrainingPoint!.CurrentPoint);
+        _player.IsRefused(new Break.Request { RoomId = RoomB });
+    }
+}
