@@ -50,7 +50,16 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         Assert.True(status.UserNotFound);
         client.Call(new Ult.User.Create.Request());
         Assert.False(client.Call(new Ult.Tutorial.Status.Request()).UserNotFound);
+        AwayFromCount();
         return client;
+    }
+
+    /// <summary>Moves the clock out of the minute before a count of the standings, which gives no places.</summary>
+    void AwayFromCount()
+    {
+        var intoInterval = server.Time % UltimateRankings.CountInterval;
+        if (intoInterval >= UltimateRankings.CountInterval - UltimateRankings.CountingTime - 30)
+            server.Wait(UltimateRankings.CountInterval - intoInterval + 1);
     }
 
     static uint Tickets(TestClient client)
@@ -155,6 +164,42 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         var high = client.Call(Result(Notes, 0, 0, 1_000_000, 10_000)).ScoreRanking;
         Assert.InRange(low, 2u, (uint)UltimateRankings.CrowdSize + 1);
         Assert.True(high < low);
+    }
+
+    [Fact]
+    public void AStageRankingListsTheCrowdAndThePlayerInOrder()
+    {
+        var client = Enter();
+        Start(client);
+        var place = client.Call(Result(Notes, 0, 0, 990_000, 10_000)).ScoreRanking;
+        var ranking = client.Call(new Ult.Live.Ranking.Request { UltimateLiveStageId = Open });
+        var lines = ranking.RankingInfos!;
+        Assert.InRange(lines.Length, UltimateRankings.CrowdSize + 1, 200);
+        Assert.Equal(Enumerable.Range(1, lines.Length).Select(n => (uint)n), lines.Select(line => line.Rank));
+        Assert.True(lines.Zip(lines.Skip(1)).All(pair => pair.First.Score >= pair.Second.Score));
+        Assert.Equal(place, ranking.MyRankingInfo!.Rank);
+        Assert.Equal(990_000u, lines[(int)place - 1].Score);
+        var list = client
+            .Call(new Ult.Ranking.List.Request())
+            .RankingInfos!.Single(info => info.UltimateLiveStageId == Open);
+        Assert.Equal((place, place), (list.CurrentRank, list.BestRank));
+    }
+
+    [Fact]
+    public void NoPlaceIsGivenWhileTheStandingsAreCounted()
+    {
+        var client = Enter();
+        Start(client);
+        client.Call(Result(Notes, 0, 0, 990_000, 10_000));
+        server.Wait(UltimateRankings.CountInterval - server.Time % UltimateRankings.CountInterval - 10);
+        var stage = client.Call(new Ult.Mypage.Request()).Musics!.Single(music => music.UltimateLiveStageId == Open);
+        Assert.Equal(0u, stage.Rank);
+        Assert.Empty(client.Call(new Ult.Live.Ranking.Request { UltimateLiveStageId = Open }).RankingInfos!);
+        server.Wait(20);
+        Assert.NotEqual(
+            0u,
+            client.Call(new Ult.Live.Ranking.Request { UltimateLiveStageId = Open }).MyRankingInfo!.Rank
+        );
     }
 
     [Theory]

@@ -83,6 +83,9 @@ sealed class UltimateStageRecord
 
     /// <summary>The best cleared play, which the ranking holds.</summary>
     public UltimateScore? Ranked;
+
+    /// <summary>The best place held in the stage's ranking; 0 for none yet.</summary>
+    public uint BestPlace;
 }
 
 sealed class UltimateScore

@@ -19,7 +19,7 @@ static class UltimateRankings
     const uint LowestScore = 600_000,
         ScoreSpread = 399_000;
 
-    /// <summary>How far back from the schedule's opening the crowd's plays are spread, in seconds.</summary>
+    /// <summary>Over how long from the stage's opening the crowd's plays are spread, in seconds.</summary>
     const long PlayingSpread = 7 * 24 * 3600;
 
     public static bool IsCounting => Clock.Now % CountInterval >= CountInterval - CountingTime;
@@ -36,7 +36,81 @@ static class UltimateRankings
         if (own is null)
             return 0;
         var ahead = Lines(player.Store, stageId).Count(line => line.PlayerId != player.Id && IsAhead(line, own));
-        return (uint)Math.Min(ahead + 1, 999_999);
+        var place = (uint)Math.Min(ahead + 1, 999_999);
+        var stats = player.State<UltimateRecord>().Stage(stageId);
+        if (stats.BestPlace == 0 || place < stats.BestPlace)
+            stats.BestPlace = place;
+        return place;
+    }
+
+    const int ShownLines = 200;
+
+    [Handler]
+    static Api.Ultimate.Ranking.List.Response List(Api.Ultimate.Ranking.List.Request request, Player player)
+    {
+        UltimateAccounts.RequireOpenSchedule();
+        return new()
+        {
+            RankingInfos =
+            [
+                .. UltimateLiveStageMaster
+                    .GetList()
+                    .Where(stage => stage.IsValid)
+                    .Select(stage =>
+                    {
+                        var current = PlaceOf(player, stage.Id);
+                        return new Api.Ultimate.Ranking.List.RankingInfo
+                        {
+                            UltimateLiveStageId = stage.Id,
+                            CurrentRank = current,
+                            BestRank = player.State<UltimateRecord>().Stage(stage.Id).BestPlace,
+                        };
+                    }),
+            ],
+        };
+    }
+
+    /// <summary>A stage's top lines with their places, and the player's own line.</summary>
+    [Handler]
+    static Api.Ultimate.Live.Ranking.Response Stage(Api.Ultimate.Live.Ranking.Request request, Player player)
+    {
+        UltimateAccounts.RequireOpenSchedule();
+        var stage = UltimateLiveStageMaster.GetOrDefault(request.UltimateLiveStageId);
+        Require(stage is not null, "There is no such stage.");
+        var lines = IsCounting ? [] : Lines(player.Store, stage.Id).Take(ShownLines).ToList();
+        var record = player.State<UltimateRecord>();
+        var own = record.Stages.GetValueOrDefault(stage.Id)?.Ranked;
+        return new()
+        {
+            LastUpdateAt = LastCount,
+            RankingInfos = [.. lines.Select((line, index) => Info(player, line, (uint)index + 1))],
+            MyRankingInfo = Info(player, new(player.Id, record.UserName, own ?? new()), PlaceOf(player, stage.Id)),
+        };
+    }
+
+    static Api.Ultimate.Live.Ranking.RankingInfo Info(Player player, RankingLine line, uint place)
+    {
+        var record = line.PlayerId == 0 ? null : player.Store.Open<UltimateRecord>(line.PlayerId);
+        var score = line.Score;
+        return new()
+        {
+            OpenUserId = line.PlayerId == 0 ? "" : player.Store.Open<Profile>(line.PlayerId).OpenId,
+            UserName = line.Name,
+            MainHonorId = record?.MainHonorId ?? 0,
+            SubHonorId = record?.SubHonorId ?? 0,
+            TextHonorId = record?.TextHonorId ?? 0,
+            Rank = place,
+            Score = score.Score,
+            TechRank = score.TechRank,
+            GrooveGauge = score.GrooveGauge,
+            ComboCount = score.ComboCount,
+            NotePerfect = score.Perfect,
+            NoteGreat = score.Great,
+            NoteGood = score.Good,
+            NoteMiss = score.Miss,
+            NotePass = score.Pass,
+            AchievedAt = score.PlayedAt,
+        };
     }
 
     static bool IsAhead(RankingLine line, UltimateScore own) =>
@@ -90,7 +164,7 @@ static class UltimateRankings
             var miss = notes - perfect - great - good;
             if (isPerfect)
                 score = LowestScore + ScoreSpread + 1_000;
-            var groove = 8_000 + (uint)(2_000 * Unit(seed, rival, 3));
+            var groove = isPerfect ? UltimateLives.GrooveMax : 8_000 + (uint)(2_000 * Unit(seed, rival, 3));
             yield return new(
                 0,
                 RivalNames.Of(seed, rival),
@@ -105,7 +179,7 @@ static class UltimateRankings
                     Good = good,
                     Miss = miss / 2,
                     Pass = miss - miss / 2,
-                    PlayedAt = opening - PlayingSpread + (long)(PlayingSpread * Unit(seed, rival, 5)),
+                    PlayedAt = opening + (long)(PlayingSpread * Unit(seed, rival, 5)),
                 }
             );
         }

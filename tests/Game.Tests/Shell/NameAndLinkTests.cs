@@ -49,8 +49,6 @@ public sealed partial class NameAndLinkTests
         "StampRally",
         "ThirdAnivPortal",
         "UltHonor",
-        "UltRankingDetail",
-        "UltRankingList",
     ];
 
     static readonly HashSet<string> Screens =

@@ -102,6 +102,7 @@ sealed partial class UltLiveResultPresenter(IScreenFader fader) : ScenePresenter
     readonly List<Tween> _tweens = [];
     UltLiveResultModel _model = null!;
     CancellationTokenSource? _animation;
+    bool _isReentry;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
@@ -114,18 +115,52 @@ sealed partial class UltLiveResultPresenter(IScreenFader fader) : ScenePresenter
         var stage = UltimateLiveStageMaster.Get(dto.UltStageId);
         _model = new(dto, stage, response.IsBestScore, response.ScoreRanking);
         UltMusicGameBreakSaveData.Delete();
+        Open();
+    }
+
+    /// <summary>Back from the ranking: the result is already booked, and shows at once.</summary>
+    public Task InitializeAsync(UltLiveResultModel model)
+    {
+        (_model, _isReentry) = (model, true);
+        Open();
+        return Task.CompletedTask;
+    }
+
+    public static void ReloadResultScene(UltLiveResultModel model) =>
+        SceneManager.LoadSceneAsync<UltLiveResultPresenter>(result => result.InitializeAsync(model)).Forget();
+
+    void Open()
+    {
         Fill();
         _nextButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
-        _rankingButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltRankingDetail(_model.Stage.Id)).AddTo(this);
+        _rankingButton.OnClick.Subscribe(_ => OpenRanking()).AddTo(this);
         _skipButton.OnClick.Subscribe(_ => SkipAnimation()).AddTo(this);
         OnBack.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
+    }
+
+    void OpenRanking()
+    {
+        var model = _model;
+        SceneManager
+            .LoadSceneAsync<RankingDetail.UltRankingDetailPresenter>(detail =>
+                detail.InitializeAsync(
+                    model.Stage,
+                    showBackground: true,
+                    onBack: () => ReloadResultScene(model),
+                    onFinish: UltInnerLinkDefines.ToUltMyPage
+                )
+            )
+            .Forget();
     }
 
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
         fader.FadeIn().Forget();
-        await PlayAnimationAsync();
+        if (_isReentry)
+            SkipAnimation();
+        else
+            await PlayAnimationAsync();
     }
 
     void Fill()

@@ -14,10 +14,19 @@ static class UltInnerLinkDefines
     public static void ToUltShop() => SceneManager.LoadSceneAsync<Ultimate.Shop.UltShopPresenter>().Forget();
 
     [RequestMapping("/MoveTo/UltRankingList")]
-    public static void ToUltRankingList() => NotAvailable.Show();
+    public static void ToUltRankingList() =>
+        SceneManager.LoadSceneAsync<Ultimate.RankingList.UltRankingListPresenter>().Forget();
 
     [RequestMapping("/MoveTo/UltRankingDetail/{liveStageId}")]
-    public static void ToUltRankingDetail(uint liveStageId) => NotAvailable.Show();
+    public static void ToUltRankingDetail(uint liveStageId)
+    {
+        if (UltimateLiveStageMaster.GetOrDefault(liveStageId) is { } stage)
+            SceneManager
+                .LoadSceneAsync<Ultimate.RankingDetail.UltRankingDetailPresenter>(detail =>
+                    detail.InitializeAsync(stage, showBackground: true, onBack: null, onFinish: null)
+                )
+                .Forget();
+    }
 
     [RequestMapping("/MoveTo/UltHonor")]
     public static void ToUltHonor() => NotAvailable.Show();

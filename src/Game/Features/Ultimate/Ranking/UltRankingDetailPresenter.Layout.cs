@@ -1,0 +1,25 @@
+namespace Zarvo.Ultimate.RankingDetail;
+
+sealed partial class UltRankingDetailPresenter
+{
+    readonly Label _songName = Label(Font.Heading);
+    readonly Label _termText = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Label _lastUpdatedText = Label(Font.Caption).Named("LastUpdated");
+    readonly Node _ownLine = Column(0).Named("Own");
+    readonly TabController _tabs = Tabs("1~50", "51~100", "101~150", "151~200");
+    readonly Node _list = Column(Gap.S).Named("Lines");
+    readonly Node _empty = EmptyState(MessageDataType.UltimateAggregating, Glyph.Trophy);
+    readonly FramedButton _finishButton = Button(ButtonType.Default, "返回首頁").Named("Finish");
+    Node _background = null!;
+
+    protected override Node BuildBackground() => _background = Backdrop(Palette.Sky);
+
+    protected override Node BuildContent() =>
+        Page(
+            Column(Gap.S, _songName, Row(Gap.M, _termText.Grow(), _lastUpdatedText)),
+            _ownLine,
+            _tabs,
+            Stack(Scroll(_list), _empty.At(Anchor.Center)).Grow(),
+            _finishButton.AlignSelf(Align.Center)
+        );
+}

@@ -1,0 +1,135 @@
+using Zarvo.Live;
+using Zarvo.MusicGame;
+using StageRanking = Api.Ultimate.Live.Ranking;
+
+namespace Zarvo.Ultimate.RankingDetail;
+
+/// <summary>A line of a stage's ranking as the detail shows it.</summary>
+sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, long AchievedAt, bool IsOwn)
+{
+    public ClearStatus ClearStatus => Score.GetClearStatus();
+
+    public static UltRankingLine From(StageRanking.RankingInfo info, bool isOwn) =>
+        new(
+            info.UserName ?? "",
+            info.Rank,
+            new(
+                info.Score,
+                (UltLiveResultRank)info.TechRank,
+                info.GrooveGauge,
+                info.ComboCount,
+                info.NotePerfect,
+                info.NoteGreat,
+                info.NoteGood,
+                info.NoteMiss,
+                info.NotePass
+            ),
+            info.AchievedAt,
+            isOwn
+        );
+}
+
+/// <summary>
+/// One stage's ranking: its term and last count, the player's own line, and the top 200 in four pages of 50. A line of
+/// an all-perfect play is taller and says when it was made.
+/// </summary>
+sealed partial class UltRankingDetailPresenter : ScenePresenterBase
+{
+    public const int PageSize = 50;
+    public const int Pages = 4;
+
+    IReadOnlyList<UltRankingLine>[] _pages = [];
+    Action? _onBack;
+    Action? _onFinish;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+
+    public async Task InitializeAsync(
+        UltimateLiveStageMaster stage,
+        bool showBackground,
+        Action? onBack,
+        Action? onFinish
+    )
+    {
+        (_onBack, _onFinish) = (onBack, onFinish);
+        var response = await new StageRanking.Request { UltimateLiveStageId = stage.Id }.ConnectAsync();
+        var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
+        _songName.Text = MusicMaster.Get(stage.MusicId).Name;
+        _termText.Text = schedule is null
+            ? ""
+            : MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyyy/MM/dd HH:mm"));
+        _lastUpdatedText.Text = MessageDataType.UltimateLastUpdatedAt.Get(
+            response.LastUpdateAt == 0
+                ? "ー"
+                : TimeUtility.FromUnixTimeToLocalTime(response.LastUpdateAt).ToString("yyyy/MM/dd H:mm")
+        );
+        _background.Active = showBackground;
+        var lines = (response.RankingInfos ?? [])
+            .Take(PageSize * Pages)
+            .Select(info => UltRankingLine.From(info, false))
+            .ToList();
+        _pages = [.. Enumerable.Range(0, Pages).Select(page => lines.Skip(page * PageSize).Take(PageSize).ToList())];
+        if (response.MyRankingInfo is { } own)
+            _ownLine.AddChild(LineView(UltRankingLine.From(own, true)));
+        _tabs.TabIndex.Subscribe(ShowPage).AddTo(this);
+        _finishButton.OnClick.Subscribe(_ => (_onFinish ?? UltInnerLinkDefines.ToUltMyPage)()).AddTo(this);
+        OnBack
+            .Subscribe(_ =>
+            {
+                if (_onBack is not null)
+                    _onBack();
+                else
+                    SceneManager.BackAsync().Forget();
+            })
+            .AddTo(this);
+    }
+
+    void ShowPage(int page)
+    {
+        _list.DestroyChildren();
+        var lines = page < _pages.Length ? _pages[page] : [];
+        _empty.Active = lines.Count == 0;
+        foreach (var line in lines)
+            _list.AddChild(LineView(line));
+    }
+
+    /// <summary>An all-perfect line is taller, and shows when it was made.</summary>
+    static Node LineView(UltRankingLine line)
+    {
+        var isAllPerfect = line.ClearStatus == ClearStatus.AllPerfect;
+        var place = UltHelper.IsValidRank(line.Rank)
+            ? MessageDataType.UltimateRankingNum.Get($"{line.Rank:N0}")
+            : (string)MessageDataType.UltimateNoRank;
+        var rank = New<UltRankImage>();
+        rank.Show(line.Score.TechRank);
+        var details = Column(
+            Gap.S,
+            Label(Font.Strong, line.UserName),
+            Row(
+                Gap.M,
+                Label(Font.Value, $"{line.Score.Score:N0}"),
+                Label(Font.Caption, UltText.Groove(line.Score.GrooveGauge)).Tinted(Palette.Mist),
+                Label(Font.Caption, UltText.ClearStatusText(line.ClearStatus))
+                    .Tinted(UltText.ClearStatusColor(line.ClearStatus))
+            )
+        );
+        if (isAllPerfect)
+            details.AddChild(
+                Label(
+                        Font.Small,
+                        $"ALL PERFECT：{TimeUtility.FromUnixTimeToLocalTime(line.AchievedAt):yyyy/MM/dd H:mm}"
+                    )
+                    .Tinted(Palette.Lamp)
+                    .Named("AchievedAt")
+            );
+        var row = (line.IsOwn ? Plate() : Panel())
+            .Row(
+                Gap.L,
+                Label(Font.Value, place).Tinted(line.Rank is >= 1 and <= 3 ? Palette.Brass : Palette.Ivory).Width(170),
+                details.Grow(),
+                rank.Scaled(0.6f)
+            )
+            .Height(isAllPerfect ? 210 : 180);
+        return row;
+    }
+}
