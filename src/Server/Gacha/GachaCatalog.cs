@@ -84,6 +84,9 @@ static class GachaCatalog
 {
     public const uint PickupWeight = 3;
 
+    /// <summary>The card chosen in a selection gacha is drawn this many times more often than another of its rarity.</summary>
+    public const uint SelectedWeight = 10;
+
     public static readonly (uint Rarity, uint Weight)[] StandardRates = [(5, 30), (4, 120), (3, 850)];
 
     /// <summary>A newcomer's ten-draw, drawn again as often as wished until one lottery is kept.</summary>
@@ -178,6 +181,17 @@ static class GachaCatalog
             )
             {
                 PickupCastIds = [4, 5],
+            },
+            new(
+                18,
+                GachaKind.Selection,
+                "自選招募",
+                "gacha_selection",
+                "從5張★5卡片中選1張，\n選中的卡片出現機率大幅提升！",
+                [new(1801, 10, GachaCost.FreeDia, 500, ConfirmedRarity: 4, ConfirmedCount: 1)]
+            )
+            {
+                SelectionCardIds = [105, 205, 305, 405, 505],
             },
         ];
 

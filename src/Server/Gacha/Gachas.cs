@@ -107,7 +107,7 @@ sealed class Gachas
     [Handler]
     static Execute.Dia.Response DrawForDia(Execute.Dia.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.FreeDia);
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.FreeDia, request.SelectionCardId);
         player.SpendDia(variant.Cost, $"轉蛋：{offer.Name}");
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         var next = offer.Kind == GachaKind.Step ? CurrentStep(offer, player) : null;
@@ -125,7 +125,7 @@ sealed class Gachas
     [Handler]
     static Execute.PaidDia.Response DrawForPaidDia(Execute.PaidDia.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.PaidDia);
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.PaidDia, request.SelectionCardId);
         player.SpendDia(variant.Cost, $"轉蛋：{offer.Name}", isPaidOnly: true);
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         return new()
@@ -141,7 +141,7 @@ sealed class Gachas
     [Handler]
     static Execute.ThanksPoint.Response DrawForThanks(Execute.ThanksPoint.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.ThanksPoint);
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.ThanksPoint, request.SelectionCardId);
         player.Spend(ItemType.ThanksPoint, variant.Cost);
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         return new()
@@ -156,7 +156,7 @@ sealed class Gachas
     [Handler]
     static Execute.Item.Response DrawForTicket(Execute.Item.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.Ticket);
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.Ticket, request.SelectionCardId);
         var ticket = ItemMaster.GetOrDefault(variant.ItemId) ?? throw new Refusal("No such ticket.");
         player.Spend((ItemType)ticket.TypeId, variant.Cost, ticket.Id);
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
@@ -177,7 +177,7 @@ sealed class Gachas
     [Handler]
     static Execute.Right.Response DrawForRight(Execute.Right.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.Right);
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.Right, request.SelectionCardId);
         var roulette = player.State<Roulettes>();
         Require(roulette.DrawsLeft >= variant.LotteCount, "No free draws are left.");
         roulette.DrawsLeft -= variant.LotteCount;
@@ -198,7 +198,7 @@ sealed class Gachas
     [Handler]
     static Execute.Free.Response DrawForFree(Execute.Free.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.NoCost);
+        var (offer, variant) = Open(request.GachaId, player, GachaCost.NoCost, request.SelectionCardId);
         Require(player.State<Gachas>().DrawsOf(variant.GachaId) == 0, "The free draw has been made.");
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         return new()
@@ -332,7 +332,12 @@ sealed class Gachas
         };
 
     /// <summary>The offer and variant of an id, refused unless it is open to the player and paid the way asked.</summary>
-    static (GachaOffer Offer, GachaVariant Variant) Open(uint gachaId, Player player, GachaCost paidWith)
+    static (GachaOffer Offer, GachaVariant Variant) Open(
+        uint gachaId,
+        Player player,
+        GachaCost paidWith,
+        uint selectedCardId = 0
+    )
     {
         var offer = GachaCatalog.OfferOf(gachaId) ?? throw new Refusal("No such gacha.");
         Require(IsOffered(offer, player), "The gacha is not open.");
@@ -341,6 +346,10 @@ sealed class Gachas
         Require(
             offer.Kind != GachaKind.Step || CurrentStep(offer, player) == variant,
             "That step is not the current one."
+        );
+        Require(
+            offer.Kind != GachaKind.Selection || offer.SelectionCardIds.Contains(selectedCardId),
+            "Choose one of the gacha's cards."
         );
         return (offer, variant);
     }
@@ -403,7 +412,10 @@ sealed class Gachas
         Require(pool.Count > 0, $"No card of rarity {rarity} can be drawn.");
         return CardDraw.Pick(
             pool,
-            card => card.ID == selectedCardId || IsPickup(offer, card) ? GachaCatalog.PickupWeight : 1
+            card =>
+                card.ID == selectedCardId ? GachaCatalog.SelectedWeight
+                : IsPickup(offer, card) ? GachaCatalog.PickupWeight
+                : 1
         );
     }
 }

@@ -50,7 +50,7 @@ sealed class GachaExecuteUseCase(
             return false;
         }
         var popup = await confirmPopup.CreateAsync();
-        if (!await popup.ShowAsync(gacha))
+        if (!await popup.ShowAsync(gacha, selectedCard))
             return false;
         if (gacha.EndAt < TimeUtility.Now)
         {

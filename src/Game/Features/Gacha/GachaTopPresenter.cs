@@ -14,6 +14,7 @@ sealed class GachaTopPresenter(
     Factory<GachaExecuteUseCase> draws,
     FlagUseCase.Factory flags,
     PopupFactory<GachaDetailPopup> detailPopup,
+    PopupFactory<GachaSelectionCardSelectPopup> selectionPopup,
     ISharedUserDataRepository shared,
     IUserDataRepository user,
     IUserItemRepository items
@@ -32,6 +33,8 @@ sealed class GachaTopPresenter(
     readonly FramedButton _probability = SmallButton(MessageDataType.GachaTopProbabilityButton).Named("Probability");
     readonly FramedButton _information = SmallButton(MessageDataType.GachaTopInformationButton).Named("Information");
     readonly FramedButton _debug = SmallButton("DEBUG").Named("Debug");
+    readonly FramedButton _selection = SmallButton("選擇卡片").Named("Selection");
+    readonly Label _selected = Label(Font.Body).Named("SelectedCard");
     DiaHeader _diaHeader = null!;
     GachaTopModel _model = null!;
 
@@ -51,6 +54,7 @@ sealed class GachaTopPresenter(
         _probability.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.Probability)).AddTo(this);
         _information.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.PickupCardList)).AddTo(this);
         _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugAsync()).AddTo(this);
+        _selection.OnClick.SubscribeWithAsyncLock(_ => ChooseSelectionCardAsync(CurrentGachaTop)).AddTo(this);
         if (GameGuideStatus.IsGameGuiding)
             GlobalMenuButton?.Node.Destroy();
         else
@@ -71,6 +75,7 @@ sealed class GachaTopPresenter(
                         Row(Gap.M, _period.Grow(), _holding),
                         _description,
                         _steps,
+                        Row(Gap.M, _selection, _selected.Grow()),
                         Row(Gap.M, _information, _probability, Spacer(), _debug)
                     )
                     .Grow(),
@@ -90,6 +95,11 @@ sealed class GachaTopPresenter(
         _single.Show(page.SingleGachaData);
         _multi.Show(page.MultiGachaData);
         ShowSteps(gacha);
+        var isSelection = gacha.GachaType == GachaType.Selection;
+        (_selection.Active, _selected.Active) = (isSelection, isSelection);
+        _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
+        if (isSelection)
+            _single.Show(null);
         _diaHeader.UpdateViewWithCurrentValue();
     }
 
@@ -130,10 +140,24 @@ sealed class GachaTopPresenter(
             _ => "",
         };
 
+    async Task ChooseSelectionCardAsync(GachaTopCarouselViewModel page)
+    {
+        var popup = await selectionPopup.CreateAsync();
+        page.SelectedCardModel = await popup.ShowPopup(page.DefaultGachaData.SelectionCardIds, page.SelectedCardModel);
+        ShowPage();
+    }
+
     async Task ExecuteGacha(GachaInfoData? gacha)
     {
         if (gacha is null)
             return;
+        // A selection gacha draws only once its card is chosen.
+        if (gacha.GachaType == GachaType.Selection && CurrentGachaTop.SelectedCardModel is null)
+        {
+            await ChooseSelectionCardAsync(CurrentGachaTop);
+            if (CurrentGachaTop.SelectedCardModel is null)
+                return;
+        }
         var draw = draws.Create();
         if (!await draw.ShowConfirmPopupAsync(gacha, CurrentGachaTop.SelectedCardModel, UpdateUserMedal))
             return;
