@@ -35,7 +35,6 @@ public sealed partial class NameAndLinkTests
         "EventMedleyRanking",
         "EventMusicPopularity",
         "EventPortal",
-        "EventReward",
         "EventShowdownReward",
         "EventShowdownSchedule",
         "EventSideDailyRankingReward",

@@ -264,6 +264,34 @@ sealed class EventTopRows : IContentModule
     }
 
     /// <summary>
+    /// A pennant event's track goes on past its last step: a script every 100 pennants from 300 to 1,000, and a drink
+    /// every 250 from 500 to 1,500.
+    /// </summary>
+    static void PennantRepeats(ContentSet content, uint id)
+    {
+        (uint From, uint Every, uint To, Item Item, uint Number)[] groups =
+        [
+            (300, 100, 1_000, Items.SmallScript, 5),
+            (500, 250, 1_500, Items.TicketDrink, 1),
+        ];
+        var rowId = id * 1000 + 100;
+        foreach (var group in groups)
+            for (var count = group.From; count <= group.To; count += group.Every)
+                content.Add(
+                    new EventPennantRewardMaster
+                    {
+                        Id = rowId++,
+                        EventId = id,
+                        PennantNum = count,
+                        ItemId = group.Item.Id,
+                        ItemType = (uint)group.Item.Type,
+                        ItemNumber = group.Number,
+                        IsRepeatGroup = true,
+                    }
+                );
+    }
+
+    /// <summary>
     /// A line of two missions for the main cell, each opening a story; the normal event and the side ranking add lines
     /// for side A and side B, and the showdown a line for each team.
     /// </summary>
@@ -472,6 +500,21 @@ sealed class EventTopRows : IContentModule
                                 ItemNumber = 5,
                             }
                     )
+                );
+                PennantRepeats(content, id);
+                content.AddRange(
+                    Enumerable
+                        .Range(0, 6)
+                        .Select(step => new EventPointRewardMaster
+                        {
+                            Id = id * 100 + 50 + (uint)step,
+                            EventId = id,
+                            Point = 250_000 + 50_000 * (uint)step,
+                            ItemId = Items.SmallScript.Id,
+                            ItemType = (uint)Items.SmallScript.Type,
+                            ItemNumber = 5,
+                            IsRepeatGroup = true,
+                        })
                 );
                 content.Add(
                     new EventGiftMaster

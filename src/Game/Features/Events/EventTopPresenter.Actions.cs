@@ -33,7 +33,6 @@ sealed partial class EventTopPresenter
     {
         var view = _typedView!;
         var eventId = _model.EventId;
-        // TODO(event): open EventRewardPresenter at its left tab, with no parallel id.
         view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
         // TODO(event): open EventWorldBorderLinePresenter, or EventDualBorderLinePresenter for a dual border line.
         view.OnBorderLine.Subscribe(_ => NotAvailable.Show()).AddTo(this);

@@ -12,7 +12,7 @@ static class CardExchangeShopCostItemLinks
         {
             TipCard => () => InnerLinkDefines.ToShopTopTipCard(source.Value),
             CardExchangeShopCostItemType.EventTop => () => InnerLinkDefines.ToEventTop(source.Value),
-            EventReward => () => InnerLinkDefines.ToEventReward(source.Value),
+            CardExchangeShopCostItemType.EventReward => () => InnerLinkDefines.ToEventReward(source.Value),
             EventYellShop => () => InnerLinkDefines.ToEventYellShop(source.Value),
             EventExchangeShop => () => InnerLinkDefines.ToEventExchangeShop(source.Value),
             CardExchangeShopCostItemType.MissionBoard => () =>

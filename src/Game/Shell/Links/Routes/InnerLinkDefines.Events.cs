@@ -15,9 +15,9 @@ static partial class InnerLinkDefines
             NotAvailable.Show(); // TODO(event): the special kinds' tops, as their kinds join EventTopKind.
     }
 
-    // TODO(event): open EventRewardPresenter at its left tab.
     [RequestMapping("/MoveTo/EventReward/{eventId}")]
-    public static void ToEventReward(uint eventId) => NotAvailable.Show();
+    public static void ToEventReward(uint eventId) =>
+        EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(eventId).Forget();
 
     // TODO(event): open EventPortalPresenter.
     [RequestMapping("/MoveTo/EventPortal/{portalId}")]

@@ -1,0 +1,207 @@
+using Model.Item;
+using Zarvo.EventReward.Model;
+
+namespace Zarvo.EventReward.View;
+
+enum RewardViewType
+{
+    Normal = 0,
+    SideRanking = 1,
+    Pennant = 2,
+}
+
+/// <summary>The head of the reward screen: the event's logo and the total that the shown track measures.</summary>
+sealed class EventRewardView : Engine.View
+{
+    readonly Image _eventLogo = Picture().Named("EventLogo");
+    readonly Label _eventPointLabel = Label(Font.Strong).Outlined();
+    readonly Label _eventPointText = Label(Font.Value).Named("EventPoint");
+    readonly Image _pennantImage = Picture();
+    readonly Label _pennantPointLabel = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _pennantPointText = Label(Font.Value).Named("PennantPoint");
+    Node _normal = null!;
+    Node _pennant = null!;
+
+    public async Task InitializeAsync(EventMaster eventMaster) =>
+        _eventLogo.Sprite = await EventImageHelper.LoadEventLogoAsync(eventMaster);
+
+    public void UpdateEventPoint(ulong eventPoint) => _eventPointText.Text = eventPoint.ToStringWithComma();
+
+    public void UpdateEventPointName(string eventPointName, Color fontColor) =>
+        (_eventPointLabel.Text, _eventPointLabel.Color) = (eventPointName, fontColor);
+
+    public void UpdatePennantPoint(Sprite? image, string pennantName, uint pennantNum)
+    {
+        _pennantImage.Sprite = image;
+        _pennantPointLabel.Text = MessageDataType.EventRewardPennantNum.Get(pennantName);
+        _pennantPointText.Text = pennantNum.ToStringWithComma();
+    }
+
+    public void ChangeView(RewardViewType viewType) =>
+        (_normal.Active, _pennant.Active) = (viewType != RewardViewType.Pennant, viewType == RewardViewType.Pennant);
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                _eventLogo.Size(360, 150),
+                Stack(
+                        _normal = Column(Gap.S, _eventPointLabel, _eventPointText).Justify(Align.Center),
+                        _pennant = Column(
+                                Gap.S,
+                                Row(Gap.S, _pennantImage.Size(48), _pennantPointLabel).AlignItems(Align.Center),
+                                _pennantPointText
+                            )
+                            .Justify(Align.Center)
+                    )
+                    .Grow()
+            )
+            .AlignItems(Align.Center);
+}
+
+/// <summary>What a reward row shows of its item: "{name} ×{number}", a title by its name alone.</summary>
+static class RewardRowText
+{
+    public static string NameOf(string itemName, uint itemType, uint itemNumber) =>
+        (ItemType)itemType == ItemType.Honor
+            ? itemName
+            : MessageDataType.PresentBoxItemTitleFormat.Get(itemName, itemNumber.ToStringWithComma());
+
+    public static Plaque ReceivedMark() => Plaque("已獲得", Palette.Rose, Font.Value).Rotated(-10).Named("Received");
+}
+
+/// <summary>
+/// One row of the point track: its threshold, or for a repeat group the interval and the highest threshold, with the
+/// mark once received.
+/// </summary>
+sealed class EventPointRewardListViewV2Element : ListItemViewAnimation<EventPointRewardItemViewDataBase, Unit>
+{
+    public const float DefaultHeight = 149;
+
+    readonly Label _normalItemNameText = Label(Font.Strong);
+    readonly Label _normalNeedPointText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _groupItemNameText = Label(Font.Strong);
+    readonly Label _groupNeedPointText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _groupAnnotationText = Label(Font.Caption).Tinted(Palette.Rose);
+    readonly Plaque _received = RewardRowText.ReceivedMark();
+    CommonIconViewSelector _iconView = null!;
+    Node _normalRoot = null!;
+    Node _groupRoot = null!;
+
+    public bool IsReceived { get; private set; }
+
+    public override void UpdateData(EventPointRewardItemViewDataBase data)
+    {
+        (_normalRoot.Active, _groupRoot.Active) = (false, false);
+        switch (data)
+        {
+            case EventPointRewardItemViewDataSingle single:
+                _normalRoot.Active = true;
+                ShowIcon(single.RewardMaster, single.IsReceived);
+                _normalItemNameText.Text = RewardRowText.NameOf(
+                    single.ItemName,
+                    single.RewardMaster.ItemType,
+                    single.RewardMaster.ItemNumber
+                );
+                _normalNeedPointText.Text = $"{single.RewardMaster.Point.ToStringWithComma()}pt";
+                break;
+            case EventPointRewardItemViewDataRepeatGroup group:
+                _groupRoot.Active = true;
+                var first = group.RewardMasters[0];
+                ShowIcon(first, group.IsReceived);
+                _groupItemNameText.Text = RewardRowText.NameOf(group.ItemName, first.ItemType, first.ItemNumber);
+                _groupNeedPointText.Text = MessageDataType.EventRewardRepeatGroupPointText.Get(
+                    group.PointInterval.ToStringWithComma()
+                );
+                _groupAnnotationText.Text = MessageDataType.EventRewardRepeatGroupMaxText.Get(
+                    group.MaxPoint.ToStringWithComma()
+                );
+                break;
+        }
+    }
+
+    void ShowIcon(IEventPointRewardMaster reward, bool isReceived)
+    {
+        IsReceived = isReceived;
+        _iconView.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, isShowValue: false);
+        _received.Active = isReceived;
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                _iconView = Add<CommonIconViewSelector>().Size(120),
+                Stack(
+                        _normalRoot = Column(Gap.S, _normalNeedPointText, _normalItemNameText),
+                        _groupRoot = Column(Gap.S, _groupNeedPointText, _groupItemNameText, _groupAnnotationText)
+                    )
+                    .Grow(),
+                _received
+            )
+            .AlignItems(Align.Center)
+            .Height(DefaultHeight);
+}
+
+/// <summary>One row of the pennant track: the pennants it needs, or a repeat group's interval and highest count.</summary>
+sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventPennantPointRewardItemViewData, Unit>
+{
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly Image _pennantImage = Picture();
+    readonly Label _normalViewNeedPointText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _repeatViewNeedPointText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _repeatViewAnnotationText = Label(Font.Caption).Tinted(Palette.Rose);
+    readonly Plaque _received = RewardRowText.ReceivedMark();
+    CommonIconViewSelector _iconView = null!;
+    Node _normalViewRoot = null!;
+    Node _repeatViewRoot = null!;
+
+    public override void UpdateData(IEventPennantPointRewardItemViewData data)
+    {
+        (_normalViewRoot.Active, _repeatViewRoot.Active) = (false, false);
+        _iconView.Initialize(data.RewardItemData, isShowValue: false);
+        _itemNameText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(
+            data.ItemName,
+            data.RewardItemData.ItemNumber.ToStringWithComma()
+        );
+        _pennantImage.Sprite = data.PennantImage;
+        _received.Active = data.IsReceived;
+        switch (data)
+        {
+            case EventPennantPointRewardItemViewDataSingle single:
+                _normalViewRoot.Active = true;
+                _normalViewNeedPointText.Text = single.PennantNum.ToStringWithComma();
+                break;
+            case EventPennantPointRewardItemViewDataRepeatGroup group:
+                _repeatViewRoot.Active = true;
+                _repeatViewNeedPointText.Text = $"以後每{group.PennantNumInterval.ToStringWithComma()}";
+                _repeatViewAnnotationText.Text = $"※上限至{group.MaxPennantNum.ToStringWithComma()}為止";
+                break;
+        }
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                _iconView = Add<CommonIconViewSelector>().Size(120),
+                Column(
+                        Gap.S,
+                        Row(
+                                Gap.S,
+                                _pennantImage.Size(44),
+                                Stack(
+                                    _normalViewRoot = _normalViewNeedPointText,
+                                    _repeatViewRoot = _repeatViewNeedPointText
+                                )
+                            )
+                            .AlignItems(Align.Center),
+                        _itemNameText,
+                        _repeatViewAnnotationText
+                    )
+                    .Grow(),
+                _received
+            )
+            .AlignItems(Align.Center)
+            .Height(EventPointRewardListViewV2Element.DefaultHeight);
+}

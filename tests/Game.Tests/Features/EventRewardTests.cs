@@ -1,0 +1,78 @@
+using Zarvo.EventReward.Model;
+
+namespace Zarvo.Tests;
+
+public sealed class EventRewardTests
+{
+    const uint Script = 5;
+
+    static EventPointRewardMaster Reward(uint point, ItemType type, bool isRepeatGroup = false) =>
+        new()
+        {
+            Point = point,
+            ItemId = Script,
+            ItemType = (uint)type,
+            ItemNumber = 2,
+            IsRepeatGroup = isRepeatGroup,
+        };
+
+    static EventPointRewardItemViewDataBase[] Rows(ulong points, params EventPointRewardMaster[] rewards)
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Script, Name = "台本" });
+        return EventRewardRows.PointRows(rewards, row => ((EventPointRewardMaster)row).IsRepeatGroup, points);
+    }
+
+    [Fact]
+    public void SinglesComeFirstAndAGroupIsOneKindOfOneItem()
+    {
+        var rows = Rows(
+            150,
+            Reward(300, ItemType.FreeDia, true),
+            Reward(100, ItemType.FreeDia, true),
+            Reward(200, ItemType.Penlight, true),
+            Reward(50, ItemType.FreeDia),
+            Reward(200, ItemType.FreeDia, true),
+            Reward(400, ItemType.Penlight, true),
+            Reward(10, ItemType.Penlight)
+        );
+
+        Assert.Equal(
+            [10u, 50u],
+            rows.OfType<EventPointRewardItemViewDataSingle>().Select(row => row.RewardMaster.Point)
+        );
+        var groups = rows.Skip(2).Cast<EventPointRewardItemViewDataRepeatGroup>().ToArray();
+        Assert.Equal(
+            [((uint)ItemType.FreeDia, 100u, 300u), ((uint)ItemType.Penlight, 200u, 400u)],
+            groups.Select(group => (group.RewardMasters[0].ItemType, group.PointInterval, group.MaxPoint))
+        );
+        Assert.All(rows.Take(2), row => Assert.True(row.IsReceived));
+        Assert.All(groups, group => Assert.False(group.IsReceived));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(99, 0)]
+    [InlineData(150, 1)]
+    [InlineData(1_000, 2)]
+    public void ThePointListOpensAtItsLastReceivedRow(ulong points, int index) =>
+        Assert.Equal(
+            index,
+            EventRewardRows.LastReceived(
+                Rows(
+                    points,
+                    Reward(100, ItemType.FreeDia),
+                    Reward(150, ItemType.FreeDia),
+                    Reward(200, ItemType.FreeDia)
+                )
+            )
+        );
+
+    [Fact]
+    public void AGroupIsReceivedOnlyAtItsHighestStep()
+    {
+        var rewards = new[] { Reward(100, ItemType.FreeDia, true), Reward(200, ItemType.FreeDia, true) };
+        Assert.False(Rows(199, rewards).Single().IsReceived);
+        Assert.True(Rows(200, rewards).Single().IsReceived);
+    }
+}
