@@ -1,8 +1,8 @@
 namespace Zarvo.Content;
 
 /// <summary>
-/// The yell shop of the events, open while its schedule runs: materials, a gacha ticket, card room and a card. The
-/// event that has ended has a schedule that closed with it.
+/// The yell shop of the events, open while its schedule runs: materials, a gacha ticket, card room, a card and a cast's
+/// title. The event that has ended has a schedule that closed with it.
 /// </summary>
 sealed class YellShopRows : IContentModule
 {
@@ -45,6 +45,23 @@ sealed class YellShopRows : IContentModule
                 Cost = 80_000,
                 Stock = 1,
                 Priority = 1,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+            }
+        );
+        // A title with a skill, which the confirmation shows as its plate.
+        var title = Titles.All.First(title => title.Cast is not null);
+        content.Add(
+            new EventYellShopMaster
+            {
+                EventYellShopId = 6,
+                EventYellShopScheduleId = Schedule,
+                ItemId = title.Id,
+                ItemType = (uint)ItemType.Honor,
+                ItemNumber = 1,
+                Cost = 40_000,
+                Stock = 1,
+                Priority = 0,
                 StartAt = Dates.Opening,
                 EndAt = Dates.Forever,
             }

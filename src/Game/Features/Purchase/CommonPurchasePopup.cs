@@ -80,7 +80,10 @@ sealed class CommonPurchasePopup : ZarvoPopupContentBaseV2<CommonPurchasePopupVi
         DialogBody(
             _itemNameText,
             _icons.With(_itemIconView = Add<CommonIconViewSelector>().Size(ItemIconView.Side)),
-            _honorViewRoot = Stack(_honorView = Add<HonorView>()).Hidden(),
+            _honorViewRoot = Stack(_honorView = Add<HonorView>())
+                .Size(HonorView.PlateSize.X, HonorView.PlateSize.Y)
+                .AlignSelf(Align.Center)
+                .Hidden(),
             _itemNumberText,
             _bodyText
         );
