@@ -19,7 +19,8 @@ sealed partial class UltLiveConfirmPresenter(
     IUltUserFreePlayPassRepository passes,
     IUltLiveStartUseCase starts,
     IChartUseCase charts,
-    MonitoringUseCase monitoring
+    MonitoringUseCase monitoring,
+    Option.UltOptionPopupUseCase options
 ) : ScenePresenterBase
 {
     UltLiveConfirmModel _model = null!;
@@ -36,7 +37,7 @@ sealed partial class UltLiveConfirmPresenter(
         _model = new(music, passes.GetValidFreePlayPass());
         Fill();
         _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickLiveStartAsync()).AddTo(this);
-        _optionButton.OnClick.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        _optionButton.OnClick.SubscribeWithAsyncLock(_ => options.ShowPopupAsync()).AddTo(this);
         OnBack
             .Subscribe(_ =>
             {
