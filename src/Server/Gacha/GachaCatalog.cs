@@ -193,6 +193,14 @@ static class GachaCatalog
             {
                 SelectionCardIds = [105, 205, 305, 405, 505],
             },
+            new(
+                19,
+                GachaKind.Always,
+                "首次免費10連",
+                "gacha_free",
+                "第一次10連轉蛋免費！",
+                [new(1901, 10, GachaCost.NoCost, 0, ConfirmedRarity: 4, ConfirmedCount: 1)]
+            ),
         ];
 
     /// <summary>The step-ups, whose steps are drawn in turn, once each.</summary>

@@ -275,6 +275,10 @@ sealed class Gachas
         {
             GachaKind.Right => player.State<Roulettes>().DrawsLeft > 0,
             GachaKind.TutorialRedo => !player.State<Gachas>().IsTutorialChosen,
+            // A free first draw leaves the top once it has been made.
+            _ when offer.Variants.All(variant => variant.CostType == GachaCost.NoCost) => offer.Variants.Any(variant =>
+                player.State<Gachas>().DrawsOf(variant.GachaId) == 0
+            ),
             _ => true,
         };
 

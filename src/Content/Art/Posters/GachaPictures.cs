@@ -18,6 +18,7 @@ sealed class GachaPictures : IContentModule
         Banner("gacha_step5", "五階段轉蛋", "完成即得稱號", Bronze, 1, 5, 10, 15);
         Banner("gacha_tutorial", "新人限定轉蛋", "重抽到滿意為止", Rose, 2, 7, 12);
         Banner("gacha_selection", "自選招募", "5選1・機率大幅提升", Sky, 1, 2, 3, 4, 5);
+        Banner("gacha_free", "首次免費10連", "第一次10連免費", Leaf, 6, 11, 9);
         Banner("gacha_moonlight", "月光招募", "首演十連券可用", Teal, 4, 5);
 
         void Banner(string name, string title, string caption, Color color, params int[] casts) =>
