@@ -18,9 +18,8 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/ThirdAnivPortal")]
     public static void ToThirdAnivPortal() => NotAvailable.Show();
 
-    // TODO(minigame): open GameCornerTopPresenter.
     [RequestMapping("/MoveTo/MiniGameTop")]
-    public static void ToMiniGameTop() => NotAvailable.Show();
+    public static void ToMiniGameTop() => SceneManager.LoadSceneAsync<GameCorner.Top.GameCornerTopPresenter>().Forget();
 
     // TODO(minigame): open StampRallyPresenter.
     [RequestMapping("/MoveTo/MiniGame/StampRally/{stampRallyId}")]

@@ -1,0 +1,90 @@
+using Zarvo.GameCorner.Select;
+using Zarvo.QuizAnswer.Model;
+
+namespace Zarvo.QuizAnswer.Model
+{
+    sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
+    {
+        public readonly uint QuizId = entry.MiniGameId;
+        public readonly string Body = entry.Body ?? "";
+        public readonly long EndAt = entry.EndAt;
+    }
+}
+
+namespace Zarvo.QuizAnswer.Presenter
+{
+    /// <summary>A secret code typed and checked by the server; a right one offers the present box.</summary>
+    sealed class QuizAnswerPresenter : ScenePresenterBase
+    {
+        readonly Label _descriptionText = Label(Font.Value).Named("Question");
+        readonly TextField _answerInputField = TextField("輸入暗號", maxLength: 40).Named("Answer");
+        readonly FramedButton _answerButton = Button(ButtonType.Decision, "解答").Named("Send");
+        bool _isAnswering;
+
+        public Task Initialize(QuizAnswerModel model)
+        {
+            _descriptionText.Text = model.Body;
+            _answerInputField
+                .OnValueChanged.Prepend(_answerInputField.Text)
+                .Subscribe(text => _answerButton.Interactable = text.Length > 0)
+                .AddTo(this);
+            _answerButton.OnClick.Subscribe(_ => AnswerAsync(model, _answerInputField.Text).Forget()).AddTo(this);
+            OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+            return Task.CompletedTask;
+        }
+
+        protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+        protected override Node BuildContent() =>
+            Page(
+                Sheet().Column(Gap.L, Label(Font.Heading, MessageDataType.QuizJP), _descriptionText),
+                _answerInputField,
+                _answerButton.AlignSelf(Align.Center),
+                Spacer()
+            );
+
+        /// <summary>One answer at a time: the reward is the server's to give once, and the screen leaves after it.</summary>
+        async Task AnswerAsync(QuizAnswerModel model, string answer)
+        {
+            if (_isAnswering)
+                return;
+            _isAnswering = true;
+            try
+            {
+                if (TimeUtility.FromUnixTimeToLocalTime(model.EndAt) < TimeUtility.Now)
+                {
+                    await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody);
+                    return;
+                }
+                var response = await new Api.Quiz.Answer.Request
+                {
+                    QuizId = model.QuizId,
+                    Answer = answer,
+                }.ConnectAsync();
+                if (!response.Correct)
+                {
+                    await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+                        MessageDataType.PopupQuizAnswerIncorrectBody.Get(answer)
+                    );
+                    return;
+                }
+                // TODO(minigame): a quiz whose answer opens stories plays them here.
+                var toPresents = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                    MessageDataType.PopupConfirm,
+                    IconType.Information,
+                    MessageDataType.PopupQuizAnswerCorrectBody.Get(answer),
+                    new(MessageDataType.PopupPresentBoxGet),
+                    new(MessageDataType.PopupClose)
+                );
+                if (toPresents)
+                    SceneManager.LoadSceneAsync<Zarvo.PresentBox.PresentBoxPresenter>(isStackScene: true).Forget();
+                else
+                    SceneManager.BackAsync().Forget();
+            }
+            finally
+            {
+                _isAnswering = false;
+            }
+        }
+    }
+}
