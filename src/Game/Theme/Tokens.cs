@@ -33,6 +33,9 @@ static class Palette
     public static readonly Color Amber = Color.Hex(0xF2A93B);
     public static readonly Color Sky = Color.Hex(0x4FB3F6);
     public static readonly Color Leaf = Color.Hex(0x6FD68A);
+
+    /// <summary>Green that stays readable over the dark lanes, where <see cref="Leaf"/> sinks in.</summary>
+    public static readonly Color Spring = Color.Hex(0xAEF8C4);
     public static readonly Color Violet = Color.Hex(0xB08CF5);
 
     public static readonly Gradient PolishedBrass = Gradient.Vertical(Color.Hex(0xF6DDA4), Color.Hex(0xC9994A));

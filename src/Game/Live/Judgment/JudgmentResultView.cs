@@ -19,7 +19,7 @@ sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) 
         ("MISS", Palette.Rose),
         ("PASS", Palette.Mist),
         ("GOOD", Palette.Sky),
-        ("GREAT", Palette.Leaf),
+        ("GREAT", Palette.Spring),
         ("PERFECT", Palette.Brass),
         ("EXCELLENT", Palette.Lamp),
         ("AMAZING", Palette.Violet),
