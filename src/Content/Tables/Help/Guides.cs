@@ -22,6 +22,10 @@ sealed class Guides : IContentModule
         stands: new { X = -420, Y = -330 }
     );
 
+    /// <summary>At the right edge, half off the screen, where she leaves the song's difficulties, the list of support
+    /// cards and the result's judgment counts in view.</summary>
+    static readonly object AtTheRightEdge = new { X = 440, Y = -330 };
+
     /// <summary>Her usual place, from the middle of the screen; every line names it, so that a step aside ends with its line.</summary>
     static readonly object UsualPlace = new { X = -290, Y = -330 };
 
@@ -52,14 +56,28 @@ sealed class Guides : IContentModule
         {
             LeavesScreen = true,
         },
-        new(120, 130, Entry(Says("左右滑動就能試聽每一首歌。\n第一場，就從這首開始吧。", leaves: true), Taps("Decide")))
+        new(
+            120,
+            130,
+            Entry(
+                Says("左右滑動就能試聽每一首歌。\n第一場，就從這首開始吧。", leaves: true, stands: AtTheRightEdge),
+                Taps("Decide")
+            )
+        )
         {
             LeavesScreen = true,
         },
         new(
             130,
             140,
-            Entry(Says("每場公演都能借一張支援卡片。\n它的支援技能會幫上整個團隊。", leaves: true), Taps("Friend"))
+            Entry(
+                Says(
+                    "每場公演都能借一張支援卡片。\n它的支援技能會幫上整個團隊。",
+                    leaves: true,
+                    stands: AtTheRightEdge
+                ),
+                Taps("Friend")
+            )
         )
         {
             LeavesScreen = true,
@@ -152,8 +170,18 @@ sealed class Guides : IContentModule
                     {
                         TalkDataList = new[]
                         {
-                            Look("自信", "叉腰", "總分與評價在這裡。\n分數越高，得到的喝采和報酬就越多。"),
-                            Look("笑", "揮手", "導覽就到這裡！\n按「下一步」，看看今天的報酬吧。"),
+                            Look(
+                                "自信",
+                                "叉腰",
+                                "總分與評價在這裡。\n分數越高，得到的喝采和報酬就越多。",
+                                stands: AtTheRightEdge
+                            ),
+                            Look(
+                                "笑",
+                                "揮手",
+                                "導覽就到這裡！\n按「下一步」，看看今天的報酬吧。",
+                                stands: AtTheRightEdge
+                            ),
                         },
                         OnFinishHide = true,
                     },
