@@ -39,7 +39,7 @@ sealed class News
     readonly long _openedAt = Clock.Now;
 
     [Handler]
-    static Response List(Request request, Store store, ServerOptions options) =>
+    internal static Response List(Request request, Store store, ServerOptions options) =>
         new()
         {
             InformationList =

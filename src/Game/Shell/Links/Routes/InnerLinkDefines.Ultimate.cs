@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Zarvo.Ultimate.LiveConfirm;
 using Zarvo.Ultimate.MyPage;
 
@@ -43,5 +44,11 @@ static class UltInnerLinkDefines
     public static void ToUltPresentBox() => NotAvailable.Show();
 
     /// <summary>The mode's news, over the screen.</summary>
-    public static void ShowNews() => NotAvailable.Show();
+    public static void ShowNews() =>
+        new Zarvo.Common.Popup.Information.InformationPopupUseCase(
+            new Api.Ultimate.Information.Top.UltApiInformationTopUseCase(),
+            ResidentScenes.UltUserData.Resolve<PopupFactory<Zarvo.Common.Popup.Information.InformationPopup>>()
+        )
+            .ShowAsync()
+            .Forget();
 }
