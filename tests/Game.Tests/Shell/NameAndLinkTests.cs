@@ -44,7 +44,6 @@ public sealed partial class NameAndLinkTests
         "HeroineRescueMissionList",
         "StampRally",
         "ThirdAnivPortal",
-        "UltHonor",
     ];
 
     static readonly HashSet<string> Screens =

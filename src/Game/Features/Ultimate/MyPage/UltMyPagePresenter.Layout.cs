@@ -13,6 +13,7 @@ sealed partial class UltMyPagePresenter
     readonly Button _shopButton = RoundButton(Glyph.Shop).Named("Shop");
     readonly Button _rankingButton = RoundButton(Glyph.Trophy).Named("Ranking");
     readonly Button _titleButton = RoundButton(Glyph.Home).Named("ToNormal");
+    readonly Button _menuButton = RoundButton(Glyph.Crown).Named("Menu");
     readonly UltMusicSelectCarousel _carousel = New<UltMusicSelectCarousel>();
     readonly Label _indexText = Label(Font.Caption);
     readonly Label _songName = Label(Font.Heading).Centered();
@@ -40,6 +41,7 @@ sealed partial class UltMyPagePresenter
                 Stack(Captioned(_presentButton, "禮物"), _presentBadge.At(Anchor.TopRight)),
                 Captioned(_shopButton, "商店"),
                 Captioned(_rankingButton, "排行榜"),
+                Captioned(_menuButton, "稱號"),
                 Captioned(_titleButton, "標題")
             ),
             Stack(_carousel.Inset(-Metrics.Margin, 0)).Grow(),

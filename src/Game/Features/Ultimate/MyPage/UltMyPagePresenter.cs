@@ -80,6 +80,8 @@ sealed partial class UltMyPagePresenter(
             .OnClick.SubscribeWithAsyncLock(_ => UltInnerLinkDefines.OpenMoveToNormalModePopupAsync())
             .AddTo(this);
         _startButton.OnClick.Subscribe(_ => OpenConfirm(_current)).AddTo(this);
+        // TODO(ultimate): the profile panel slides in here, and leads to the titles
+        _menuButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltHonor()).AddTo(this);
 
         var list = _model.DisplayMusics;
         var index = Math.Max(0, list.ToList().FindIndex(music => music.StageId == initialStage));

@@ -30,7 +30,7 @@ static class UltInnerLinkDefines
     }
 
     [RequestMapping("/MoveTo/UltHonor")]
-    public static void ToUltHonor() => NotAvailable.Show();
+    public static void ToUltHonor() => SceneManager.LoadSceneAsync<Ultimate.Honor.UltHonorPresenter>().Forget();
 
     [RequestMapping("/MoveTo/UltHelpTop")]
     public static void ToUltHelpTop() => InnerLinkDefines.ToHelpTop();

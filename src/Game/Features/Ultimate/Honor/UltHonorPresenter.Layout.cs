@@ -1,0 +1,36 @@
+namespace Zarvo.Ultimate.Honor;
+
+sealed partial class UltHonorPresenter
+{
+    readonly Button[] _slots = [TapArea().Named("MainSlot"), TapArea().Named("SubSlot")];
+    readonly TextureLoader[] _slotPictures = [New<TextureLoader>(), New<TextureLoader>()];
+    readonly Label[] _slotNames = [Label(Font.Caption), Label(Font.Caption)];
+    readonly Label _textHonorName = Label(Font.Strong).Tinted(Palette.Lamp).Named("TextHonor");
+    readonly FramedButton _changeTextButton = SmallButton("變更", glyph: Glyph.Edit).Named("ChangeText");
+    readonly FramedButton _updateButton = Button(ButtonType.Decision, "更新").Named("Update");
+    readonly Node _list = Column(Gap.S).Named("Honors");
+    Node _slotsRow = null!;
+
+    protected override Node BuildBackground() => Backdrop(Palette.Sky);
+
+    protected override Node BuildContent() =>
+        Page(
+            _slotsRow = Row(Gap.L, Slot(0, "主稱號").Grow(), Slot(1, "副稱號").Grow()),
+            Panel().Row(Gap.M, Label(Font.Caption, "文字稱號"), _textHonorName.Grow(), _changeTextButton),
+            Section("持有的稱號"),
+            Scroll(_list).Grow(),
+            _updateButton.AlignSelf(Align.Center)
+        );
+
+    Node Slot(int index, string caption) =>
+        _slots[index]
+            .With(
+                Plate()
+                    .Column(
+                        Gap.S,
+                        Label(Font.Caption, caption).Tinted(Palette.Mist),
+                        _slotPictures[index].Size(400, 100),
+                        _slotNames[index]
+                    )
+            );
+}

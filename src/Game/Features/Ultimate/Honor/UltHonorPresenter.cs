@@ -1,0 +1,183 @@
+using Dorvel.Popup;
+using Zarvo.Honor;
+using Change = Api.Ultimate.Honor.Change;
+using Top = Api.Ultimate.Honor.Top;
+
+namespace Zarvo.Ultimate.Honor;
+
+/// <summary>The titles being edited: the two plates, and the text title with those the player may see.</summary>
+sealed class UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsGet)> dataList, uint textHonorId)
+{
+    public sealed record TextHonorModel(UltimateTextHonorMaster? Master, bool IsUnlocked);
+
+    public HonorModel CommonHonorModel => honorModel;
+    public UltimateTextHonorMaster? TextHonor { get; set; } = UltimateTextHonorMaster.GetOrDefault(textHonorId);
+
+    public TextHonorModel[] TextHonorModels { get; } =
+    [
+        new(null, true),
+        .. dataList.Select(pair => new TextHonorModel(UltimateTextHonorMaster.GetOrDefault(pair.Id), pair.IsGet)),
+    ];
+
+    public bool IsChangedFrom(UltUserDataEntity user) =>
+        user.MainHonorId != honorModel.MainHonorId
+        || user.SubHonorId != honorModel.SubHonorId
+        || user.TextHonorId != (TextHonor?.Id ?? 0);
+}
+
+/// <summary>
+/// The mode's titles: the two plates, taken off by a press on their slot and put on by a press on a held title, and the
+/// text title chosen in its popup. The change is sent when the player updates.
+/// </summary>
+sealed partial class UltHonorPresenter(IUltUserDataRepository users, PopupFactory<UltTextHonorPopup> textPopups)
+    : ScenePresenterBase
+{
+    UltHonorModel _model = null!;
+
+    protected override ScreenChrome Chrome => ScreenChrome.Header;
+
+    public override async Task InitializeAsync()
+    {
+        var response = await new Top.Request().ConnectAsync();
+        var user = users.UltUserData;
+        var plates = (response.HonorDataList ?? []).Where(data => HonorMaster.GetOrDefault(data.Id) is not null);
+        _model = new(
+            new(plates.Select(data => (data.Id, data.IsGet)), user.MainHonorId, user.SubHonorId),
+            (response.TextHonorDataList ?? []).Select(data => (data.Id, data.IsGet)),
+            user.TextHonorId
+        );
+        for (var slot = 0; slot < _slots.Length; slot++)
+        {
+            var number = (uint)slot + 1;
+            _slots[slot].OnClick.Subscribe(_ => TakeOff(number)).AddTo(this);
+        }
+        _changeTextButton.OnClick.SubscribeWithAsyncLock(_ => ChooseTextAsync()).AddTo(this);
+        _updateButton.OnClick.SubscribeWithAsyncLock(_ => UpdateAsync()).AddTo(this);
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+        Redraw();
+    }
+
+    void TakeOff(uint selectNumber)
+    {
+        if (_model.CommonHonorModel.GetSettingHonorId(selectNumber) == 0)
+            return;
+        _model.CommonHonorModel.CancelSettingHonor(selectNumber);
+        Redraw();
+    }
+
+    /// <summary>A press on a held title puts it in the first free slot.</summary>
+    void PutOn(uint honorId)
+    {
+        if (_model.CommonHonorModel.UpdateHonor(honorId) is null)
+            Toast.Show("請先卸下其中一個稱號");
+        Redraw();
+    }
+
+    async Task ChooseTextAsync()
+    {
+        var popup = await textPopups.CreateAsync();
+        _model.TextHonor = await popup.ShowPopupAsync(_model);
+        Redraw();
+    }
+
+    async Task UpdateAsync()
+    {
+        var user = users.UltUserData;
+        if (!_model.IsChangedFrom(user))
+            return;
+        var (main, sub, text) = (
+            _model.CommonHonorModel.MainHonorId,
+            _model.CommonHonorModel.SubHonorId,
+            _model.TextHonor?.Id ?? 0
+        );
+        await new Change.Request
+        {
+            MainHonorId = main,
+            SubHonorId = sub,
+            TextHonorId = text,
+        }.ConnectAsync();
+        users.UltUserData = user with { MainHonorId = main, SubHonorId = sub, TextHonorId = text };
+        SE.se_system_5_tab.Play();
+        _ = _slotsRow.ScaleTo(1, 0.4f).From(1.08f);
+        Redraw();
+    }
+
+    void Redraw()
+    {
+        for (var slot = 0; slot < _slots.Length; slot++)
+        {
+            var id = _model.CommonHonorModel.GetSettingHonorId((uint)slot + 1);
+            var master = HonorMaster.GetOrDefault(id);
+            _slotPictures[slot].Active = master is not null;
+            if (master is not null)
+                _slotPictures[slot].LoadTexture(HonorModel.HonorImageRootPath + master.ResourceName);
+            _slotNames[slot].Text = master?.Name ?? "未設定";
+        }
+        _textHonorName.Text = _model.TextHonor?.Name ?? "未設定";
+        _list.DestroyChildren();
+        foreach (var cell in _model.CommonHonorModel.Cells.Where(cell => cell.IsGet).OrderBy(cell => cell.Master.Id))
+            _list.AddChild(Cell(cell));
+        _updateButton.Interactable = _model.IsChangedFrom(users.UltUserData);
+    }
+
+    Node Cell(HonorModel.HonorCellData cell)
+    {
+        var picture = New<TextureLoader>();
+        picture.LoadTexture(cell.ImageResourcePath);
+        var mark = cell.IsSelect ? (cell.SelectNumber == HonorModel.SelectNumberMain ? "主" : "副") : "";
+        var button = Tappable(
+                Panel()
+                    .Row(
+                        Gap.L,
+                        picture.Size(360, 90),
+                        Label(Font.Value, cell.Master.Name).Grow(),
+                        Plaque(mark, Palette.Brass).Configure(plaque => plaque.Active = mark != "")
+                    )
+            )
+            .Named($"Honor{cell.Master.Id}");
+        button.OnClick.Subscribe(_ => PutOn(cell.Master.Id)).AddTo(this);
+        return button.Node;
+    }
+}
+
+/// <summary>Chooses the text title among those earned; the locked ones show what earns them.</summary>
+sealed class UltTextHonorPopup : ZarvoPopupContentBase
+{
+    readonly Label _current = Label(Font.Strong).Tinted(Palette.Lamp).Named("CurrentText");
+    readonly Node _list = Column(Gap.S);
+    UltimateTextHonorMaster? _selected;
+
+    public async Task<UltimateTextHonorMaster?> ShowPopupAsync(UltHonorModel model)
+    {
+        SetHeader(MessageDataType.PopupHeaderTextHonorSetting, IconType.Information);
+        _selected = model.TextHonor;
+        _current.Text = _selected?.Name ?? "未設定";
+        var choices = new List<(FramedButton Button, UltimateTextHonorMaster? Master)>();
+        foreach (var entry in model.TextHonorModels.OrderBy(entry => entry.Master?.Id ?? 0))
+        {
+            var button = Choice(
+                    entry.Master is null ? "不設定"
+                    : entry.IsUnlocked ? entry.Master.Name
+                    : entry.Master.ConditionText
+                )
+                .Named($"Text{entry.Master?.Id ?? 0}");
+            button.Interactable = entry.IsUnlocked;
+            button.Selected = (entry.Master?.Id ?? 0) == (_selected?.Id ?? 0);
+            choices.Add((button, entry.Master));
+            _list.AddChild(button.Node);
+        }
+        foreach (var (button, master) in choices)
+            button.OnClick.Subscribe(_ =>
+            {
+                _selected = master;
+                _current.Text = master?.Name ?? "未設定";
+                foreach (var (other, row) in choices)
+                    other.Selected = (row?.Id ?? 0) == (master?.Id ?? 0);
+            });
+        await ShowOkPopupAsync(MessageDataType.PopupClose, SE.se_system_5_tab);
+        return _selected;
+    }
+
+    protected override Node Build() =>
+        DialogBody(Row(Gap.M, Label(Font.Caption, "目前"), _current), ScrollIfTall(_list));
+}
