@@ -21,7 +21,7 @@ enum TopicType
 }
 
 /// <summary>How the player last sorted the ranking list, kept on the device.</summary>
-sealed class UltRankingListSortSaveData : SaveData<UltRankingListSortSaveData>
+sealed class UltRankingListSortSaveData : SaveData<UltRankingListSortSaveData>, IDeletableSaveData
 {
     public int Order { get; set; } = (int)OrderType.Ascend;
     public int Topic { get; set; } = (int)TopicType.StageId;
