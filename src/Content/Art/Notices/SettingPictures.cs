@@ -41,7 +41,8 @@ sealed class SettingPictures : IContentModule
     static void SketchKeys(Pen pen)
     {
         pen.Flood(Night);
-        pen.Shape("M300,0H460L740,250H20Z", Line.Faint(0.4f), Brass, 2);
+        // The far end of the stage stands clear of the frame, so that it reads as the end and not as a cut.
+        pen.Shape("M316,44H444L740,250H20Z", Line.Faint(0.4f), Brass, 2);
         pen.Box(20, 230, 720, 4, Ivory);
         (string Name, Color Color)[] keys = [("D", Leaf), ("F", Sky), ("SPACE", Amber), ("J", Rose), ("K", Violet)];
         foreach (var (lane, (name, color)) in keys.Index())
