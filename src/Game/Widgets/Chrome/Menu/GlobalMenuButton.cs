@@ -38,7 +38,10 @@ sealed class GlobalMenuButton(Node background) : View
     public static void TransitionScene(GlobalMenuIconType type) =>
         MenuDestination.All.FirstOrDefault(destination => destination.Icon == type)?.Open();
 
-    /// <summary>Marks the icon of a scene, by default the current one, and refreshes the texts and badges.</summary>
+    /// <summary>
+    /// Marks the icon of a scene, by default the current one, and refreshes the texts and badges. While the menu is
+    /// open, its own icon alone is lit.
+    /// </summary>
     public void UpdateIconState(string? sceneName = null)
     {
         sceneName ??= SceneManagerHelper.GetCurrentSceneName();
@@ -50,7 +53,7 @@ sealed class GlobalMenuButton(Node background) : View
             var text = _upperTexts.GetText(type);
             icon.UpperText = text == "" && isNew ? "NEW" : text;
             icon.ShowBadge(_notifications.GetAll().Intersect(type.GetTargetNotificationTypes()).Any());
-            icon.Select(icon.IsTargetScene(sceneName));
+            icon.Select(_menu is null && icon.IsTargetScene(sceneName));
         }
     }
 
@@ -58,6 +61,8 @@ sealed class GlobalMenuButton(Node background) : View
     {
         _menuButton.Select(true);
         _menu = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
+        foreach (var icon in _sceneIcons)
+            icon.Select(false);
         _menu.Node.SendToBack();
         return _menu.ShowAsync();
     }
@@ -70,6 +75,7 @@ sealed class GlobalMenuButton(Node background) : View
         await menu.HideAsync();
         menu.Node.Destroy();
         _menu = null;
+        UpdateIconState();
     }
 
     public async Task HideAndTransitionSceneAsync()
