@@ -1,3 +1,6 @@
+using Model.Item;
+using SideRewards = Api.Event.SideRanking.RewardList;
+
 namespace Zarvo.Server;
 
 /// <summary>
@@ -18,11 +21,63 @@ static class EventRewards
         return new() { CurrentPoint = record.Points, CurrentPennantNum = record.Pennants };
     }
 
+    /// <summary>
+    /// Both sides of a side ranking: the player's side points and division, and for each division of a side its reward
+    /// and the points of its last place at the latest tally (none before the first, nor for the unranked band).
+    /// </summary>
+    [Handler]
+    static SideRewards.Response SideRankingRewardList(SideRewards.Request request, Player player)
+    {
+        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
+        Require(row.IsSideRanking, "That event has no sides.");
+        var play = new EventPlay(row, player);
+        var (a, b) = (SideRankingKind.Standing(play, 1), SideRankingKind.Standing(play, 2));
+        return new()
+        {
+            SideARankingPoint = a.SideRankingPoint,
+            SideARankingDivisionId = a.RankingDivisionId,
+            SideBRankingPoint = b.SideRankingPoint,
+            SideBRankingDivisionId = b.RankingDivisionId,
+            SideARankingRewards = SideRewardsOf(play, 1),
+            SideBRankingRewards = SideRewardsOf(play, 2),
+        };
+    }
+
+    static SideRewards.SideRankingReward[] SideRewardsOf(EventPlay play, uint side)
+    {
+        var (tally, among) = (play.TallyTime, SideRankingKind.AmongSide(play, side));
+        var rewards = EventSideRankingRewardMaster.GetList().Where(reward => reward.EventId == play.EventId).ToArray();
+        return
+        [
+            .. SideRankingKind
+                .DivisionsOf(play.EventId, side)
+                .Select(division => new SideRewards.SideRankingReward
+                {
+                    TargetRankingDivisionId = division.Id,
+                    CurrentBottomPoint =
+                        division.IsUnRank || tally == 0 ? 0 : play.Crowd.PointsAtRank(division.Bottom, tally, among),
+                    ItemDataList =
+                    [
+                        .. rewards
+                            .Where(reward => reward.DivisionId == division.Id && reward.CampId == side)
+                            .Select(reward => new ItemData(reward.ItemId, reward.ItemType, reward.ItemNumber)),
+                    ],
+                }),
+        ];
+    }
+
     /// <summary>Stands in for many lives: the totals move, and the rewards they cross are not granted.</summary>
     [Control("event-points", "every player's points and pennants in an event become POINTS and PENNANTS")]
     static void SetPoints(Player player, int eventId, int points, int pennants)
     {
         var record = player.State<EventStandings>().Of((uint)eventId);
         (record.Participates, record.Points, record.Pennants) = (true, (ulong)points, (uint)pennants);
+    }
+
+    [Control("event-side-points", "every player's points with a side, camp or team of an event become POINTS")]
+    static void SetSidePoints(Player player, int eventId, int side, int points)
+    {
+        var record = player.State<EventStandings>().Of((uint)eventId);
+        (record.Participates, record.SidePoints[(uint)side]) = (true, (ulong)points);
     }
 }

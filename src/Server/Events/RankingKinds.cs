@@ -35,7 +35,7 @@ sealed class TeamCasteKind : EventKind;
 [EventKind(EnumEventType.SideRanking)]
 sealed class SideRankingKind : EventKind
 {
-    static readonly uint[] Sides = [1, 2];
+    public static readonly uint[] Sides = [1, 2];
 
     public override void FillTop(Top.Response top, EventPlay play) =>
         top.SideRankingInfoList = [.. Sides.Select(side => Standing(play, side))];
@@ -64,17 +64,26 @@ sealed class SideRankingKind : EventKind
                     ?? Sides[0]
             );
 
-    static Top.SideRankingInfo Standing(EventPlay play, uint side)
+    /// <summary>The rivals who stand with a side.</summary>
+    public static Func<int, bool> AmongSide(EventPlay play, uint side) =>
+        rival => play.Crowd.SideOf(rival, 2, salt: 2) == side;
+
+    /// <summary>A side's divisions, best first; those of no side count for both.</summary>
+    public static EventSideRankingDivisionMaster[] DivisionsOf(uint eventId, uint side) =>
+        [
+            .. EventSideRankingDivisionMaster
+                .GetList()
+                .Where(row => row.EventId == eventId && (row.DivisionType == side || row.DivisionType == 0))
+                .OrderBy(row => row.Top),
+        ];
+
+    public static Top.SideRankingInfo Standing(EventPlay play, uint side)
     {
         var points = play.Record.SidePoints.GetValueOrDefault(side);
         var tally = play.TallyTime;
-        bool Among(int rival) => play.Crowd.SideOf(rival, 2, salt: 2) == side;
-        var rank = play.Crowd.RankOf(points, tally, Among);
-        var divisions = EventSideRankingDivisionMaster
-            .GetList()
-            .Where(row => row.EventId == play.EventId && (row.DivisionType == side || row.DivisionType == 0))
-            .OrderBy(row => row.Top)
-            .ToArray();
+        var among = AmongSide(play, side);
+        var rank = play.Crowd.RankOf(points, tally, among);
+        var divisions = DivisionsOf(play.EventId, side);
         var division =
             divisions.FirstOrDefault(row => !row.IsUnRank && rank != 0 && row.Top <= rank && rank <= row.Bottom)
             ?? divisions.FirstOrDefault(row => row.IsUnRank);
@@ -83,7 +92,7 @@ sealed class SideRankingKind : EventKind
                 !row.IsUnRank && division is not null && row.Bottom < (division.IsUnRank ? uint.MaxValue : division.Top)
             )
             .MaxBy(row => row.Bottom);
-        var floor = better is null || tally == 0 ? 0 : play.Crowd.PointsAtRank(better.Bottom, tally, Among) + 1;
+        var floor = better is null || tally == 0 ? 0 : play.Crowd.PointsAtRank(better.Bottom, tally, among) + 1;
         return new()
         {
             Category = side,

@@ -264,6 +264,36 @@ sealed class EventTopRows : IContentModule
     }
 
     /// <summary>
+    /// Each division of each side pays Dia, more the higher it stands, and side A adds scripts, side B drinks. The band
+    /// outside the ranking pays a little of both.
+    /// </summary>
+    static void SideRewards(ContentSet content, uint id)
+    {
+        uint[] dia = [3_000, 1_500, 800, 300, 100];
+        foreach (var side in new uint[] { 1, 2 })
+        foreach (var (index, band) in Divisions(id * 10 + side).Index())
+        {
+            var extra = side == 1 ? Items.SmallScript : Items.TicketDrink;
+            (Item Item, uint Number)[] items = [(Items.FreeDia, dia[index]), (extra, (uint)(5 - index) * 2)];
+            content.AddRange(
+                items.Select(
+                    (item, k) =>
+                        new EventSideRankingRewardMaster
+                        {
+                            Id = band.Id * 10 + (uint)k,
+                            EventId = id,
+                            CampId = side,
+                            DivisionId = band.Id,
+                            ItemId = item.Item.Id,
+                            ItemType = (uint)item.Item.Type,
+                            ItemNumber = item.Number,
+                        }
+                )
+            );
+        }
+    }
+
+    /// <summary>
     /// A pennant event's track goes on past its last step: a script every 100 pennants from 300 to 1,000, and a drink
     /// every 250 from 500 to 1,500.
     /// </summary>
@@ -484,6 +514,7 @@ sealed class EventTopRows : IContentModule
                                 IsUnRank = band.Top == 0,
                             })
                     );
+                SideRewards(content, id);
                 break;
             case EnumEventType.TeamCaste:
                 content.Add(new EventPennantMaster { EventId = id, ItemId = Items.Pennant.Id });

@@ -1,4 +1,6 @@
+using Model.Item;
 using RewardTop = Api.Event.Reward.Top;
+using SideRewards = Api.Event.SideRanking.RewardList;
 
 namespace Zarvo.EventReward.Model;
 
@@ -28,12 +30,14 @@ sealed class EventRewardModel
     public uint PennantNum { get; private set; }
     public string PennantTabName { get; private set; } = "";
     public List<RewardType> Rewards { get; } = [];
+    public EventSideRankingRewardModel SideRankingRewardModel { get; } = new();
     public ReadOnlyReactiveProperty<ulong> EventPoint => _eventPoint;
     public uint EventId => _eventMaster.EventId;
     public EventMaster EventMaster => _eventMaster;
 
     public bool IsOnlyPointReward => Rewards.All(reward => reward == RewardType.NormalPoint);
     public bool IsPennantReward => PennantRewardListViewDataList is [_, ..];
+    public bool IsSideRanking => _eventMaster.IsSideRanking;
 
     public async Task<EventRewardModel> InitializeCommonAsync(uint eventId, RewardTop.Response response)
     {
@@ -69,12 +73,63 @@ sealed class EventRewardModel
     }
 }
 
+/// <summary>Both sides of a side ranking: the player's points and division, and each division's rewards.</summary>
+sealed class EventSideRankingRewardModel
+{
+    public ulong SideARankingPoint { get; private set; }
+    public ulong SideBRankingPoint { get; private set; }
+    public uint SideARankingDivision { get; private set; }
+    public uint SideBRankingDivision { get; private set; }
+    public EventSideRankingRewardData[] SideARewardDataList { get; private set; } = [];
+    public EventSideRankingRewardData[] SideBRewardDataList { get; private set; } = [];
+
+    public void InitializeModel(SideRewards.Response response)
+    {
+        (SideARankingPoint, SideARankingDivision) = (response.SideARankingPoint, response.SideARankingDivisionId);
+        (SideBRankingPoint, SideBRankingDivision) = (response.SideBRankingPoint, response.SideBRankingDivisionId);
+        SideARewardDataList = DataOf(response.SideARankingRewards);
+        SideBRewardDataList = DataOf(response.SideBRankingRewards);
+    }
+
+    static EventSideRankingRewardData[] DataOf(SideRewards.SideRankingReward[]? rewards) =>
+        [
+            .. (rewards ?? [])
+                .OrderBy(reward => reward.TargetRankingDivisionId)
+                .Select(reward =>
+                {
+                    var division = EventSideRankingDivisionMaster.Get(reward.TargetRankingDivisionId);
+                    return new EventSideRankingRewardData(
+                        division.Name,
+                        reward.CurrentBottomPoint,
+                        reward.ItemDataList ?? [],
+                        division.Top == 0
+                    );
+                }),
+        ];
+
+    public sealed record EventSideRankingRewardData(
+        string Name,
+        ulong CurrentBottomPoint,
+        ItemData[] ItemDataList,
+        bool IsOutOfRanking
+    );
+}
+
 /// <summary>Loads an event's reward data afresh at every entry of the screen.</summary>
-sealed class EventRewardUseCase(RewardTop.IApiEventRewardTopUseCase rewardTop)
+sealed class EventRewardUseCase(
+    RewardTop.IApiEventRewardTopUseCase rewardTop,
+    SideRewards.IApiEventSideRankingRewardListUseCase sideRankingRewards
+)
 {
     public async Task<EventRewardModel> GetModelAsync(uint eventId)
     {
         var model = new EventRewardModel();
-        return await model.InitializeCommonAsync(eventId, await rewardTop.ConnectAsync(eventId));
+        await model.InitializeCommonAsync(eventId, await rewardTop.ConnectAsync(eventId));
+        if (model.IsSideRanking)
+        {
+            model.SideRankingRewardModel.InitializeModel(await sideRankingRewards.ConnectAsync(eventId));
+            model.Rewards.Add(EventRewardModel.RewardType.SideRanking);
+        }
+        return model;
     }
 }

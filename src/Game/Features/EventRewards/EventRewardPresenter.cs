@@ -7,8 +7,14 @@ namespace Zarvo.EventReward.Presenter;
 
 sealed class EventRewardInstaller : IInstaller
 {
-    public void InstallBindings(Binder binder) =>
+    public void InstallBindings(Binder binder)
+    {
         binder.Bind<Api.Event.Reward.Top.IApiEventRewardTopUseCase, Api.Event.Reward.Top.ApiEventRewardTopUseCase>();
+        binder.Bind<
+            Api.Event.SideRanking.RewardList.IApiEventSideRankingRewardListUseCase,
+            Api.Event.SideRanking.RewardList.ApiEventSideRankingRewardListUseCase
+        >();
+    }
 }
 
 /// <summary>
@@ -19,7 +25,7 @@ sealed class EventRewardInstaller : IInstaller
 sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBase
 {
     readonly EventRewardView _view = New<EventRewardView>();
-    readonly TabController _tabController = Tabs("活動pt報酬", MessageDataType.EventPennantDefaultName);
+    readonly TabController _tabController = Tabs("活動pt報酬", MessageDataType.EventPennantDefaultName, "Side B");
 
     readonly VerticalGridListManager<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase> _pointList =
         VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>("沒有報酬")
@@ -30,6 +36,16 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         IEventPennantPointRewardItemViewData
     > _pennantList = VerticalList<EventPennantPointRewardItemListView, IEventPennantPointRewardItemViewData>("沒有報酬")
         .Named("PennantRewards");
+
+    readonly VerticalGridListManager<
+        EventSideRankingRewardItemListView,
+        EventSideRankingRewardModel.EventSideRankingRewardData
+    > _sideARankingRewardListView = SideList("SideARewards");
+
+    readonly VerticalGridListManager<
+        EventSideRankingRewardItemListView,
+        EventSideRankingRewardModel.EventSideRankingRewardData
+    > _sideBRankingRewardListView = SideList("SideBRewards");
 
     EventRewardModel _model = null!;
     bool _pennantFilled;
@@ -47,6 +63,16 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
 
         var points = _model.PointRewardListViewDataList;
         _pointList.SetList(points, EventRewardRows.LastReceived(points));
+        if (_model.IsSideRanking)
+        {
+            _pennantList.Active = false;
+            _tabController.SetContent(1, _sideARankingRewardListView);
+            ShowSides(tabIndex);
+            return;
+        }
+        _tabController.Buttons[(int)TabButton.RightButton].Node.Active = false;
+        (_sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (false, false);
+        _tabController.SetContent(1, _pennantList);
         if (!_model.IsPennantReward)
         {
             _tabController.Active = false;
@@ -67,6 +93,43 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         _tabController.Toggle((int)tabIndex);
     }
 
+    /// <summary>The middle tab shows side A's standing and rewards, the right one side B's; both refill at each showing.</summary>
+    void ShowSides(TabButton tabIndex)
+    {
+        var sides = _model.SideRankingRewardModel;
+        _tabController.SetText((int)TabButton.MiddleButton, "Side A");
+        _tabController
+            .TabIndex.Subscribe(tab =>
+            {
+                if (tab == (int)TabButton.LeftButton)
+                {
+                    _view.ChangeView(RewardViewType.Normal);
+                    return;
+                }
+                var isA = tab == (int)TabButton.MiddleButton;
+                _view.ChangeView(RewardViewType.SideRanking);
+                _view.UpdateSideRankingEventPoint(isA ? sides.SideARankingPoint : sides.SideBRankingPoint);
+                var division = isA ? sides.SideARankingDivision : sides.SideBRankingDivision;
+                _view.UpdateSideRankingText(EventSideRankingDivisionMaster.GetOrDefault(division)?.Name ?? "");
+                _view.UpdateEventPointFlame(isA ? LiveMusicCategoryType.SideA : LiveMusicCategoryType.SideB);
+                if (isA)
+                    _sideARankingRewardListView.SetList(sides.SideARewardDataList);
+                else
+                    _sideBRankingRewardListView.SetList(sides.SideBRewardDataList);
+            })
+            .AddTo(this);
+        _tabController.Toggle((int)tabIndex);
+    }
+
+    static VerticalGridListManager<
+        EventSideRankingRewardItemListView,
+        EventSideRankingRewardModel.EventSideRankingRewardData
+    > SideList(string name) =>
+        VerticalList<EventSideRankingRewardItemListView, EventSideRankingRewardModel.EventSideRankingRewardData>(
+                "沒有報酬"
+            )
+            .Named(name);
+
     void FillPennants()
     {
         _pennantFilled = true;
@@ -77,5 +140,12 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
     protected override Node BuildBackground() => Backdrop(Palette.Brass);
 
     protected override Node BuildContent() =>
-        Page(_view, _tabController.SetContent(0, _pointList).SetContent(1, _pennantList), _pointList, _pennantList);
+        Page(
+            _view,
+            _tabController.SetContent(0, _pointList).SetContent(2, _sideBRankingRewardListView),
+            _pointList,
+            _pennantList,
+            _sideARankingRewardListView,
+            _sideBRankingRewardListView
+        );
 }

@@ -19,8 +19,14 @@ sealed class EventRewardView : Engine.View
     readonly Image _pennantImage = Picture();
     readonly Label _pennantPointLabel = Label(Font.Strong).Tinted(Palette.Brass);
     readonly Label _pennantPointText = Label(Font.Value).Named("PennantPoint");
+    readonly Label _sideText = Label(Font.Strong).Outlined();
+    readonly Label _eventSideRankingPointText = Label(Font.Value).Named("SidePoint");
+    readonly Label _sideRankingText = Label(Font.Strong).Tinted(Palette.Brass).Named("SideDivision");
+    readonly Shape _sideAFlame = Box(Palette.Sky, Geometry.Pill);
+    readonly Shape _sideBFlame = Box(Palette.Rose, Geometry.Pill);
     Node _normal = null!;
     Node _pennant = null!;
+    Node _sideRanking = null!;
 
     public async Task InitializeAsync(EventMaster eventMaster) =>
         _eventLogo.Sprite = await EventImageHelper.LoadEventLogoAsync(eventMaster);
@@ -37,8 +43,27 @@ sealed class EventRewardView : Engine.View
         _pennantPointText.Text = pennantNum.ToStringWithComma();
     }
 
+    public void UpdateSideRankingEventPoint(ulong sideRankingPoint) =>
+        _eventSideRankingPointText.Text = sideRankingPoint.ToStringWithComma();
+
+    public void UpdateSideRankingText(string rankText) => _sideRankingText.Text = rankText;
+
+    public void UpdateEventPointFlame(LiveMusicCategoryType categoryId)
+    {
+        if (categoryId != LiveMusicCategoryType.Common)
+            _sideText.Text = categoryId == LiveMusicCategoryType.SideA ? "Side A" : "Side B";
+        (_sideAFlame.Active, _sideBFlame.Active) = (
+            categoryId == LiveMusicCategoryType.SideA,
+            categoryId == LiveMusicCategoryType.SideB
+        );
+    }
+
     public void ChangeView(RewardViewType viewType) =>
-        (_normal.Active, _pennant.Active) = (viewType != RewardViewType.Pennant, viewType == RewardViewType.Pennant);
+        (_normal.Active, _sideRanking.Active, _pennant.Active) = (
+            viewType == RewardViewType.Normal,
+            viewType == RewardViewType.SideRanking,
+            viewType == RewardViewType.Pennant
+        );
 
     protected override Node Build() =>
         Panel()
@@ -51,6 +76,17 @@ sealed class EventRewardView : Engine.View
                                 Gap.S,
                                 Row(Gap.S, _pennantImage.Size(48), _pennantPointLabel).AlignItems(Align.Center),
                                 _pennantPointText
+                            )
+                            .Justify(Align.Center),
+                        _sideRanking = Column(
+                                Gap.S,
+                                Row(
+                                        Gap.M,
+                                        Stack(_sideAFlame, _sideBFlame, _sideText.Inset(Gap.M, Gap.S)),
+                                        _sideRankingText
+                                    )
+                                    .AlignItems(Align.Center),
+                                _eventSideRankingPointText
                             )
                             .Justify(Align.Center)
                     )
@@ -204,4 +240,30 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
             )
             .AlignItems(Align.Center)
             .Height(EventPointRewardListViewV2Element.DefaultHeight);
+}
+
+/// <summary>One division of a side's ranking: its name, its rewards, and the points its last place holds.</summary>
+sealed class EventSideRankingRewardItemListView
+    : ListItemViewAnimation<EventSideRankingRewardModel.EventSideRankingRewardData, Unit>
+{
+    readonly Label _divisionText = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _needPointText = Label(Font.Caption);
+    readonly Node _iconViewRoot = Row(Gap.S);
+
+    public override void UpdateData(EventSideRankingRewardModel.EventSideRankingRewardData data)
+    {
+        foreach (var icon in _iconViewRoot.Children.ToList())
+            icon.Destroy();
+        foreach (var item in data.ItemDataList)
+            Scope.Instantiate<CommonIconViewSelector>(_iconViewRoot).Size(110).Initialize(item, isShowValue: true);
+        _divisionText.Text = data.Name;
+        _needPointText.ShowOrHide(
+            data.CurrentBottomPoint == 0
+                ? null
+                : MessageDataType.EventSideRankingNeedPoint.Get(data.CurrentBottomPoint.ToStringWithComma())
+        );
+    }
+
+    protected override Node Build() =>
+        Panel().Column(Gap.S, Row(Gap.M, _divisionText, Spacer(), _needPointText), _iconViewRoot).Height(220);
 }

@@ -42,8 +42,18 @@ sealed partial class EventTopPresenter
         view.OnGiftGet.Subscribe(_ => NotAvailable.Show()).AddTo(this);
         // TODO(event): open EventShowdownRewardPresenter at tab 0 for the rewards and at tab 1 for the ranking.
         view.OnShowdownReward.Merge(view.OnShowdownRanking).Subscribe(_ => NotAvailable.Show()).AddTo(this);
-        // TODO(event): open EventRewardPresenter at the tab of the selected cell's side: 1 the middle, 2 the right.
-        view.OnSideRanking.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        view.OnSideRanking.Subscribe(_ =>
+                EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(
+                    eventId,
+                    _eventTopCarousel.SelectedData.CategoryId switch
+                    {
+                        1 => TabButton.MiddleButton,
+                        2 => TabButton.RightButton,
+                        _ => TabButton.LeftButton,
+                    }
+                )
+            )
+            .AddTo(this);
         view.OnClickStory.Subscribe(_ => OpenStory()).AddTo(this);
         view.OnMusicSelect.Subscribe(_ =>
                 LiveMusicSelectPresenter.LoadScene(_eventTopCarousel.SelectedData.PickupLiveMusicId.Value)
