@@ -5,7 +5,7 @@ namespace Zarvo.ADV;
 /// <summary>The card that names a story as it begins.</summary>
 sealed class ZarvoADVViewTitleWindow : View
 {
-    readonly Label _headerText = Label(Font.Text).Tinted(Palette.Mist).Centered();
+    readonly Label _headerText = Label(Font.Text).Tinted(Palette.Ivory).Outlined().Centered();
     readonly Label _typeText = Label(Font.Title).Tinted(Palette.Brass).Centered();
     readonly Label _titleText = Label(Font.Display).Centered();
     readonly Node _ornament = Row(Gap.M, Line(), Star(40), Line());
