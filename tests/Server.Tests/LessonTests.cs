@@ -143,7 +143,7 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void AnHourglassShortensAndABreakPaysForTheTimeThatPassedAndRefundsTheRest()
     {
-        Assert.Equal(HttpStatusCode.NoContent, server.Control("lesson-items"));
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("lesson-stock"));
         var started = _player.Call(Lesson(room: RoomB));
         var paid = 15u;
         var shortened = _player.Call(new ItemConsume.Request { RoomId = RoomB, LessonItemId = Hourglass });

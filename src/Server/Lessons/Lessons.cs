@@ -283,10 +283,13 @@ sealed class Lessons
     [On]
     static void TellHome(Api.Mypage.Response home, Player player) => home.OpenLessonData = Open();
 
-    [Control("lesson-items", "each player receives three of each lesson item")]
-    static void GiveItems(Player player)
+    const uint StockPoints = 900;
+
+    [Control("lesson-stock", "each player receives three of each lesson item and 900 training points")]
+    static void Stock(Player player)
     {
         foreach (var item in LessonItemEffectMaster.GetList())
             player.Grant(new(item.LessonItemId, ItemType.Lesson, 3));
+        player.Training.Add(StockPoints);
     }
 }

@@ -102,6 +102,18 @@ sealed class LessonRows : IContentModule
             Value = value,
         };
 
+    /// <summary>The house's guide gives the advice, with the faces that her navigation pictures have.</summary>
+    static Cast Guide => Casts.Get(102);
+
+    static readonly Dictionary<Face, string> NaviFaces = new()
+    {
+        [Face.Normal] = "normal",
+        [Face.Smile] = "egao",
+        [Face.Surprised] = "odoroki",
+        [Face.Troubled] = "komari",
+        [Face.Confident] = "egao",
+    };
+
     static void AddAdvice(ContentSet content)
     {
         var id = 0u;
@@ -160,7 +172,7 @@ sealed class LessonRows : IContentModule
             ProficiencyMin = gainFrom,
             ProficiencyMax = gainTo,
             Comment = comment,
-            FaceName = StoryFigure.Faces.First(entry => entry.Face == face).Name,
+            FaceName = $"sd_navi_{Guide.Id}_{NaviFaces[face]}",
         };
 
     static void AddComments(ContentSet content)

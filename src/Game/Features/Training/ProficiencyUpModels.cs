@@ -119,8 +119,14 @@ sealed class ProficiencyUpCastModel(
             _proficiencyMap.TryGetValue(musicId, out var held) ? held.Value.Exp : 0
         );
 
-    public void UpdateProficiency(uint musicId, Proficiency proficiency) =>
-        _proficiencyMap[musicId].Value = proficiency;
+    /// <summary>A song the cast had no record of yet gets one.</summary>
+    public void UpdateProficiency(uint musicId, Proficiency proficiency)
+    {
+        if (_proficiencyMap.TryGetValue(musicId, out var held))
+            held.Value = proficiency;
+        else
+            _proficiencyMap[musicId] = new(proficiency);
+    }
 
     public void OnStartLesson() => _isInLesson.Value = true;
 

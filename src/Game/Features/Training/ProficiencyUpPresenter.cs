@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.ProficiencyUp.Lesson;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.SortFilter;
@@ -23,7 +24,8 @@ sealed class ProficiencyUpPresenter(
     RehearsalStartUseCase.Factory starts,
     PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
     PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
-    IShopItemUseCase shopItems
+    IShopItemUseCase shopItems,
+    LessonPresenter lessons
 ) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
@@ -54,8 +56,12 @@ sealed class ProficiencyUpPresenter(
         loadModel ??= ProficiencyUpPresenterLoadModel.Default;
         var response = await new Api.ProficiencyUp.Top.Request().ConnectAsync();
         _viewModel = CreateViewModel(loadModel, response);
-        // TODO(lesson): open on the lesson tab when a finished lesson waits for its result.
-        _common = new(UserLevelMaster.Table.Calculate(userData.UserData.Exp), loadModel.InitialTabType, false)
+        var isAnyEnded = LessonPresenter.IsAnyEnded(response);
+        _common = new(
+            UserLevelMaster.Table.Calculate(userData.UserData.Exp),
+            isAnyEnded ? ProficiencyUpType.Lesson : loadModel.InitialTabType,
+            isAnyEnded
+        )
         {
             ShowUnusableCastErrorPopupAction = ShowUnusableCastErrorPopupAsync,
         };
@@ -72,7 +78,8 @@ sealed class ProficiencyUpPresenter(
         _common.OnClickProficiencyMissionButton.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
         SoundManager.Instance.BGMPlayer.Stop();
         InitializeRehearsalTab();
-        // TODO(lesson): initialize the lesson tab with the shared view model and its own, in place of its placeholder.
+        lessons.Initialize(_common, response, _viewModel.AllMusicModels, _viewModel.CastModelMap);
+        lessons.AddTo(this);
         _common.BgmName.Subscribe(PlayInstBGM).AddTo(this);
         _tabs
             .TabIndex.Skip(1)
@@ -370,7 +377,7 @@ sealed class ProficiencyUpPresenter(
                 Row(Gap.M, _strengthView.Node.Grow(), _startButton.Node.Grow())
             )
             .Named("RehearsalTab");
-        var lesson = EmptyState("此功能尚未開放", Glyph.Lock).Named("LessonTab");
+        var lesson = lessons.View.Node;
         return Page(
             Row(Gap.M, _userLevelView, Spacer(), _trainingPoints.Node.Width(300), _missionButton),
             Stack(_tabs.SetContent(0, rehearsal).SetContent(1, lesson), _tabBadge.At(Anchor.TopRight, -40, 0)),
@@ -461,14 +468,19 @@ sealed class ProficiencyUpCastSelectView : View
     readonly Subject<Unit> _onClickCast = new();
 
     public Observable<Unit> OnClickCast => _onClickCast;
+    public IReadOnlyList<ProficiencyUpCastView> CastViews => _castViews;
 
-    public void UpdateView(IReadOnlyList<ProficiencyUpCastModel?> castModels, ProficiencyUpMusicModel music)
+    public void UpdateView(
+        IReadOnlyList<ProficiencyUpCastModel?> castModels,
+        ProficiencyUpMusicModel music,
+        ProficiencyUpType type = ProficiencyUpType.Rehearsal
+    )
     {
         for (var i = 0; i < _castViews.Length; i++)
-            _castViews[i].SetCast(i < castModels.Count ? castModels[i] : null, music, ProficiencyUpType.Rehearsal);
+            _castViews[i].SetCast(i < castModels.Count ? castModels[i] : null, music, type);
         var total = castModels
             .OfType<ProficiencyUpCastModel>()
-            .Sum(cast => (long)cast.GetProficiencyLevel(music.MusicId).Level);
+            .Sum(cast => (long)cast.GetProficiencyLevel(MusicMaster.Get(music.MusicId).ProficiencyMusicId).Level);
         _totalProficiencyText.Text = total < 1 ? MessageDataType.ProficiencyInvalid : $"{total}";
     }
 

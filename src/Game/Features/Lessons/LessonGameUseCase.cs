@@ -1,0 +1,66 @@
+using Api.Lesson.Break;
+using Api.Lesson.ItemConsume;
+using Api.Lesson.Result;
+using Api.Lesson.Start;
+using Zarvo.PushNotifications;
+
+namespace Zarvo.ProficiencyUp.Lesson;
+
+/// <summary>
+/// The four lesson calls. A refusal of a start or an item becomes no answer; the room's notice of a finished lesson
+/// follows the lesson's end. Everything else the presenter updates from the answers.
+/// </summary>
+sealed class LessonGameUseCase(
+    LessonCompleteNotificationUseCase notifications,
+    ApiLessonStartUseCase startUse,
+    ApiLessonBreakUseCase breakUseCase,
+    ApiLessonResultUseCase resultUseCase,
+    ApiLessonItemConsumeUseCase itemConsumeUseCase
+)
+{
+    public sealed class Factory : Factory<LessonGameUseCase>;
+
+    public async Task<Api.Lesson.Start.Response?> StartLessonAsync(LessonRoomViewModel model)
+    {
+        var roomId = model.RoomMaster.RoomId;
+        var response = await startUse.ConnectAsync(
+            roomId,
+            model.MusicModel.CurrentValue?.MusicId ?? 0,
+            [.. model.CastModels.CurrentValue.Select(cast => cast?.CastId ?? 0)],
+            model.TimeId,
+            model.StrengthId,
+            model.LessonItemId
+        );
+        if (!response.IsSuccess)
+        {
+            Log.Error("訓練開始失敗");
+            return null;
+        }
+        notifications.Register(roomId, response.EndTime);
+        return response;
+    }
+
+    public async Task<Api.Lesson.ItemConsume.Response?> ConsumeItemAsync(uint roomId, uint itemId)
+    {
+        var response = await itemConsumeUseCase.ConnectAsync(roomId, itemId);
+        if (!response.IsSuccess)
+        {
+            Log.Error("使用道具失敗");
+            return null;
+        }
+        if (response.IsComplete)
+            notifications.Cancel(roomId);
+        else
+            notifications.Register(roomId, response.EndAt);
+        return response;
+    }
+
+    public async Task<Api.Lesson.Break.Response> BreakLessonAsync(uint roomId)
+    {
+        var response = await breakUseCase.ConnectAsync(roomId);
+        notifications.Cancel(roomId);
+        return response;
+    }
+
+    public Task<Api.Lesson.Result.Response> ResultLessonAsync(uint roomId) => resultUseCase.ConnectAsync(roomId);
+}

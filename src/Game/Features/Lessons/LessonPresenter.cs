@@ -1,0 +1,420 @@
+using Dorvel.Popup;
+using Model.Lesson;
+using Zarvo.UserData.Item;
+using Zarvo.UserData.Repository;
+using TopResponse = Api.ProficiencyUp.Top.Response;
+
+namespace Zarvo.ProficiencyUp.Lesson;
+
+/// <summary>
+/// The training hub's Lesson tab: up to two rooms, each with a song, five casts, a duration, a strength and a boost
+/// item; a started lesson counts down to the server's end, may be shortened or broken off, and ends in its result.
+/// </summary>
+sealed class LessonPresenter(
+    LessonGameUseCase.Factory lessons,
+    RecoveryUseCase recovery,
+    IUserItemRepository items,
+    GetUserCastProficiencyUseCase.Factory proficiencies,
+    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups
+) : IDisposable
+{
+    const int MaxRoomNumber = 2;
+
+    readonly CompositeDisposable _subscriptions = new();
+    readonly SerialDisposable _roomSubscriptions = new();
+    readonly Queue<uint> _finished = new();
+    readonly List<LessonRoomViewModel> _rooms = [];
+    ProficiencyUpViewModel _common = null!;
+    IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
+    IReadOnlyDictionary<uint, ProficiencyUpCastModel> _casts = new Dictionary<uint, ProficiencyUpCastModel>();
+    OpenLessonData _open = new();
+    bool _isFlowRunning;
+    int _index;
+
+    public LessonView View { get; } = New<LessonView>();
+
+    LessonRoomViewModel Room => _rooms[_index];
+
+    /// <summary>Whether a lesson has ended and waits for its result.</summary>
+    public static bool IsAnyEnded(TopResponse response) =>
+        (response.LessonDatas ?? []).Any(lesson => lesson.EndTime <= GameTime.Now);
+
+    public void Initialize(
+        ProficiencyUpViewModel common,
+        TopResponse response,
+        IReadOnlyList<ProficiencyUpMusicModel> songs,
+        IReadOnlyDictionary<uint, ProficiencyUpCastModel> casts
+    )
+    {
+        (_common, _songs, _casts, _open) = (common, songs, casts, response.OpenLessonData ?? new());
+        var datas = (response.LessonDatas ?? []).ToDictionary(lesson => lesson.RoomId);
+        foreach (var room in LessonRoomMaster.GetList().Take(MaxRoomNumber))
+        {
+            if (!(_open.RoomIds ?? []).Contains(room.RoomId) && !datas.ContainsKey(room.RoomId))
+                continue;
+            LessonRoomViewModel model;
+            if (datas.TryGetValue(room.RoomId, out var data))
+                model = new(room, SongOf(data.MusicId), [.. (data.CastIds ?? []).Select(CastOf)], data);
+            else
+                model = new(room, null, new ProficiencyUpCastModel?[5], 0, 0, 0);
+            model.Initialize();
+            model.OnResult.Subscribe(_finished.Enqueue).AddTo(_subscriptions);
+            if (model.IsEnd)
+                _finished.Enqueue(room.RoomId);
+            _rooms.Add(model);
+        }
+        View.Initialize(
+            [.. _rooms.Select(room => room.RoomMaster.RoomName)],
+            _songs,
+            [.. LessonTimeMaster.GetList().Where(time => (_open.TimeIds ?? []).Contains(time.Id))],
+            [.. LessonStrengthMaster.GetList().Where(row => (_open.StrengthIds ?? []).Contains(row.Id))]
+        );
+        View.OnChangeRoom.Subscribe(ShowRoom).AddTo(_subscriptions);
+        View.OnSelectMusic.Subscribe(song => Room.UpdateSelectMusic(song)).AddTo(_subscriptions);
+        View.OnSelectTime.Subscribe(id => Room.UpdateMenuTime(id)).AddTo(_subscriptions);
+        View.OnSelectStrength.Subscribe(id => Room.UpdateMenuStrength(id)).AddTo(_subscriptions);
+        View.OnSelectItem.Subscribe(id => Room.UpdateLessonItem(id)).AddTo(_subscriptions);
+        View.OnClickSelectCast.SubscribeWithAsyncLock(_ => SelectCastsAsync()).AddTo(_subscriptions);
+        View.OnClickStart.SubscribeWithAsyncLock(_ => Flow(StartAsync)).AddTo(_subscriptions);
+        View.OnClickBreak.SubscribeWithAsyncLock(_ => Flow(BreakAsync)).AddTo(_subscriptions);
+        View.OnClickTimeItem.SubscribeWithAsyncLock(_ => Flow(UseTimeItemAsync)).AddTo(_subscriptions);
+        Observable
+            .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
+            .SubscribeWithAsyncLock(_ => TickAsync())
+            .AddTo(_subscriptions);
+        if (_rooms.Count > 0)
+            ShowRoom(
+                _rooms.FindIndex(room => room.IsPlayLesson.CurrentValue || room.IsEnd) is var busy and >= 0 ? busy : 0
+            );
+        _common.IsAnyEndLesson.Value = _finished.Count > 0;
+    }
+
+    ProficiencyUpMusicModel? SongOf(uint musicId) => _songs.FirstOrDefault(song => song.MusicId == musicId);
+
+    ProficiencyUpCastModel? CastOf(uint castId) => _casts.GetValueOrDefault(castId);
+
+    void ShowRoom(int index)
+    {
+        _index = Math.Clamp(index, 0, _rooms.Count - 1);
+        var room = Room;
+        View.SelectRoom(_index);
+        View.UpdateItems(HeldItems(), room.LessonItemId);
+        var subscriptions = new CompositeDisposable();
+        room.MusicModel.Subscribe(View.UpdateMusic).AddTo(subscriptions);
+        room.CastModels.Subscribe(casts =>
+                View.UpdateCasts(casts, room.MusicModel.CurrentValue, room.IsPlayLesson.CurrentValue)
+            )
+            .AddTo(subscriptions);
+        room.MusicModel.Subscribe(music =>
+                View.UpdateCasts(room.CastModels.CurrentValue, music, room.IsPlayLesson.CurrentValue)
+            )
+            .AddTo(subscriptions);
+        room.TimeMaster.Subscribe(time => View.UpdateTime(time?.Id ?? 0)).AddTo(subscriptions);
+        room.StrengthMaster.Subscribe(strength => View.UpdateStrength(strength?.Id ?? 0)).AddTo(subscriptions);
+        room.RequiredMinutes.Subscribe(View.UpdateMinutes).AddTo(subscriptions);
+        room.NeedTrainingPoint.Subscribe(View.UpdateCost).AddTo(subscriptions);
+        room.ItemEffectMaster.Subscribe(View.UpdateItemEffect).AddTo(subscriptions);
+        room.SimulateTextMaster.Subscribe(View.UpdateSimulateText).AddTo(subscriptions);
+        room.IsAllSet.Subscribe(View.SetStartInteractable).AddTo(subscriptions);
+        room.Timer.Subscribe(View.UpdateTimer).AddTo(subscriptions);
+        room.IsPlayLesson.Subscribe(playing =>
+            {
+                View.UpdateState(playing);
+                View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, playing);
+                View.SetTimeItemInteractable(HeldItems().Any(IsTimeItem));
+            })
+            .AddTo(subscriptions);
+        _roomSubscriptions.Disposable = subscriptions;
+    }
+
+    static bool IsTimeItem(ItemEntity item) =>
+        LessonItemEffectMaster.GetOrDefault(item.MasterId) is { } effect
+        && LessonItemEffectTypeEx.IsTimeItem((LessonItemEffectType)effect.LessonItemType);
+
+    /// <summary>The lesson items held now, and not past their deadline.</summary>
+    List<ItemEntity> HeldItems() =>
+        [
+            .. LessonItemEffectMaster
+                .GetList()
+                .Select(effect => items.GetByMasterId(effect.LessonItemId))
+                .OfType<ItemEntity>()
+                .Where(item => item.Number > 0 && item.UseDeadlineUnixTime > GameTime.Now),
+        ];
+
+    async Task Flow(Func<Task> flow)
+    {
+        if (_isFlowRunning || _rooms.Count == 0)
+            return;
+        _isFlowRunning = true;
+        try
+        {
+            await flow();
+        }
+        finally
+        {
+            _isFlowRunning = false;
+        }
+    }
+
+    async Task SelectCastsAsync()
+    {
+        var room = Room;
+        if (room.IsPlayLesson.CurrentValue)
+            return;
+        if (room.MusicModel.CurrentValue is not { } song)
+        {
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                MessageDataType.LessonNoSelectMusicPopupHeaderText,
+                IconType.Information,
+                MessageDataType.LessonNoSelectMusicPopupMainText
+            );
+            return;
+        }
+        var popup = await castSelectPopups.CreateAsync();
+        var result = await popup.ShowAsync(
+            new(ProficiencyUpType.Lesson, [.. _casts.Values], song, room.CastModels.CurrentValue)
+        );
+        room.UpdateSelectCasts([.. result.CastIds.Take(5).Select(CastOf)]);
+    }
+
+    async Task StartAsync()
+    {
+        var room = Room;
+        if (room.IsPlayLesson.CurrentValue || !room.IsAllSet.CurrentValue)
+            return;
+        var busy = room
+            .CastModels.CurrentValue.OfType<ProficiencyUpCastModel>()
+            .Where(cast => cast.IsInLesson.CurrentValue)
+            .Select(cast => cast.CastId)
+            .ToArray();
+        if (busy.Length > 0)
+        {
+            await _common.ShowUnusableCastErrorPopupAsync(new() { CastIds = busy });
+            return;
+        }
+        var cost = room.GetNeedTrainingPoint(true);
+        var minutes = room.GetRequiredMinutes(true);
+        var top = MessageDataType.LessonStartConfirmPopupTopText.Get(
+            minutes / 60,
+            room.StrengthMaster.CurrentValue!.Name
+        );
+        var item = room.ItemEffectMaster.CurrentValue is { } effect
+            ? $"\n{ItemMaster.Get(effect.LessonItemId).Name} ×1"
+            : "";
+        var body =
+            $"{top}\n{LessonItemEffectTypeEx.MinutesText(minutes)}{item}\n\n{MessageDataType.LessonStartConfirmPopupBodyText}\n"
+            + $"{MessageDataType.LessonStartConfirmPopupAttentionText}\n\n{MessageDataType.LessonStartConfirmPopupFooterText}";
+        if (
+            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.LessonStartConfirmPopupHeaderText,
+                IconType.Information,
+                body,
+                new($"{MessageDataType.LessonStartConfirmPopupButtonText}  -{cost}", ButtonType.Decision),
+                ButtonData.Close
+            )
+        )
+            return;
+        if (
+            recovery.GetPointByTimeElapsed(RecoveryType.Training) < cost
+            && (
+                !await recovery.RecoveryProcessAsync(RecoveryType.Training)
+                || recovery.GetPointByTimeElapsed(RecoveryType.Training) < cost
+            )
+        )
+            return;
+        if (await lessons.Create().StartLessonAsync(room) is not { } response)
+            return;
+        StoreTrainingPoint(response.TrainingPoint);
+        if (room.LessonItemId != 0)
+            TakeItem(room.LessonItemId);
+        room.OnStart(response.EndTime);
+        room.UpdateLessonItem(0);
+        View.UpdateItems(HeldItems(), 0);
+        _common.UpdateGlobalMenu();
+        SE.se_system_4_go.Play();
+    }
+
+    async Task UseTimeItemAsync()
+    {
+        var room = Room;
+        if (!room.IsPlayLesson.CurrentValue || HeldItems().FirstOrDefault(IsTimeItem) is not { } item)
+            return;
+        var effect = LessonItemEffectMaster.Get(item.MasterId);
+        var left = room.DuaDateTimer?.RemainSeconds.CurrentValue ?? 0;
+        var after =
+            (LessonItemEffectType)effect.LessonItemType == LessonItemEffectType.Time
+                ? Math.Max(0, left - effect.Value * 60L)
+                : left * effect.Value / 100;
+        var shorten =
+            (LessonItemEffectType)effect.LessonItemType == LessonItemEffectType.Time
+                ? LessonItemEffectTypeEx.MinutesText(effect.Value)
+                : $"{100 - effect.Value}%";
+        var body =
+            $"{MessageDataType.LessonItemConfirmPopupTopText.Get(shorten)}\n{ItemMaster.Get(item.MasterId).Name} ×{item.Number}\n"
+            + $"{HoursAndMinutes(left)} → {HoursAndMinutes(after)}\n\n{MessageDataType.LessonItemConfirmPopupBodyText}\n"
+            + $"{MessageDataType.LessonItemConfirmPopupAttentionText}\n\n{MessageDataType.LessonItemConfirmPopupFooterText}";
+        if (
+            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.LessonItemConfirmPopupHeaderText,
+                IconType.Information,
+                body,
+                new(MessageDataType.LessonItemConfirmPopupButtonText, ButtonType.Decision),
+                ButtonData.Close
+            )
+        )
+            return;
+        if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
+            return;
+        TakeItem(item.MasterId);
+        room.SetTimer(response.EndAt);
+        View.SetTimeItemInteractable(HeldItems().Any(IsTimeItem));
+        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.LessonConsumeItemCompletePopupHeader,
+            IconType.Information,
+            MessageDataType.LessonConsumeItemCompletePopupMainText
+        );
+    }
+
+    static string HoursAndMinutes(long seconds) => $"{seconds / 3600}時間{seconds % 3600 / 60:00}分";
+
+    async Task BreakAsync()
+    {
+        var room = Room;
+        if (!room.IsPlayLesson.CurrentValue)
+            return;
+        var held = recovery.GetPointByTimeElapsed(RecoveryType.Training);
+        var left = room.DuaDateTimer?.RemainSeconds.CurrentValue ?? 0;
+        var refund = CalcAddValue(room, left, held);
+        var body =
+            $"{LessonItemEffectTypeEx.TimerText(left)}\n{MessageDataType.LessonBreakPopupBodyText}\n"
+            + $"訓練券 {held} → {held + refund}\n{MessageDataType.LessonBreakPopupAttentionText}\n\n"
+            + $"{MessageDataType.LessonBreakPopupFooterText}";
+        if (
+            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.LessonBreakPopupHeaderText,
+                IconType.Warning,
+                body,
+                new(MessageDataType.LessonBreakPopupButtonText, ButtonType.Attention),
+                ButtonData.Close
+            )
+        )
+            return;
+        var response = await lessons.Create().BreakLessonAsync(room.RoomMaster.RoomId);
+        StoreTrainingPoint(response.TrainingPoint);
+        await EndAsync(room, response.LessonResultData, isBreak: true);
+    }
+
+    /// <summary>
+    /// The points a break gives back: a minute's worth for each minute left and one more, never above the most one
+    /// may hold; without that limit, no cap.
+    /// </summary>
+    public static int CalcAddValue(LessonRoomViewModel room, long remainSeconds, uint trainingPoint)
+    {
+        var minutes = room.GetRequiredMinutes(false);
+        if (minutes == 0)
+            return 0;
+        var rate = (double)room.GetNeedTrainingPoint(true) / minutes;
+        var add = (int)(remainSeconds / 60.0 * rate + rate);
+        add = Math.Min(add, (int)room.GetNeedTrainingPoint(true));
+        var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
+        return max != 0 && trainingPoint + (long)add > max ? Math.Max(0, (int)(max - (long)trainingPoint)) : add;
+    }
+
+    /// <summary>Fetches the results of the finished lessons, one at a time, while the Lesson tab is shown.</summary>
+    async Task TickAsync()
+    {
+        if (
+            _isFlowRunning
+            || _finished.Count == 0
+            || _common.TabType.CurrentValue != ProficiencyUpType.Lesson
+            || ZarvoPopupManager.Instance.IsAnyOpenPopup()
+        )
+            return;
+        await Flow(async () =>
+        {
+            var roomId = _finished.Dequeue();
+            if (_rooms.FindIndex(room => room.RoomMaster.RoomId == roomId) is not (>= 0 and var index))
+                return;
+            ShowRoom(index);
+            var response = await lessons.Create().ResultLessonAsync(roomId);
+            await EndAsync(_rooms[index], response.LessonResultData, isBreak: false);
+        });
+    }
+
+    async Task EndAsync(LessonRoomViewModel room, LessonResultData? result, bool isBreak)
+    {
+        room.OnEnd();
+        _common.IsAnyEndLesson.Value = _finished.Count > 0;
+        _common.UpdateGlobalMenu();
+        var lines = new List<string>
+        {
+            isBreak ? MessageDataType.LessonBreakResultPopupTopText : MessageDataType.LessonResultPopupTopText,
+            "",
+        };
+        if (result is not null && MusicMaster.GetOrDefault(result.MusicId) is { } music)
+        {
+            var store = proficiencies.Create();
+            var proficiencyId = music.ProficiencyMusicId != 0 ? music.ProficiencyMusicId : music.Id;
+            foreach (var entry in result.CastProficiencies ?? [])
+            {
+                store.UpdateCastProficiency(entry.CastId, music, entry.Level, entry.Exp);
+                if (CastOf(entry.CastId) is { } cast)
+                {
+                    cast.UpdateProficiency(
+                        proficiencyId,
+                        new()
+                        {
+                            MusicId = proficiencyId,
+                            Level = entry.Level,
+                            Exp = entry.Exp,
+                        }
+                    );
+                    lines.Add($"{cast.Name}  熟練度 +{entry.RewardExp}  Lv.{entry.Level}");
+                }
+            }
+            foreach (var reward in result.ProficiencyMissionRewardItems ?? [])
+                lines.Add(
+                    $"熟練度任務達成：{ItemMaster.GetOrDefault(reward.ItemId)?.Name ?? "報酬"} ×{reward.ItemNumber}"
+                );
+        }
+        room.UpdateSelectState();
+        if (room == Room)
+            View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
+        SE.se_system_4_go.Play();
+        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.LessonResultPopupHeaderText,
+            IconType.Information,
+            string.Join("\n", lines)
+        );
+    }
+
+    static string RewardName(Model.Item.ItemData reward) =>
+        (ItemType)reward.ItemType == ItemType.Card
+            ? CardMaster.GetOrDefault(reward.ItemId)?.GetCardName(0) ?? ""
+            : ItemMaster.GetOrDefault(reward.ItemId)?.Name ?? "";
+
+    void StoreTrainingPoint(Model.Recovery.RecoveryPoint? point)
+    {
+        if (point is null)
+            return;
+        var entity = RecoveryEntity.FromRecoveryPoint(point);
+        recovery.UpdateRecoveryData(RecoveryType.Training, entity);
+        recovery.UpdateRecoveryModel(RecoveryType.Training, entity, isOnNext: true);
+    }
+
+    void TakeItem(uint itemId)
+    {
+        if (items.GetByMasterId(itemId) is not { } held)
+            return;
+        held.Number = held.Number > 0 ? held.Number - 1 : 0;
+        items.Update(held);
+    }
+
+    public void Dispose()
+    {
+        _subscriptions.Dispose();
+        _roomSubscriptions.Dispose();
+        foreach (var room in _rooms)
+            room.Dispose();
+    }
+}

@@ -1,0 +1,219 @@
+using Zarvo.Common.UI;
+using Zarvo.UserData.Item;
+
+namespace Zarvo.ProficiencyUp.Lesson;
+
+/// <summary>
+/// The Lesson tab's layout: the rooms, the song and its jacket, the five casts, the duration, strength and item, the
+/// cost, the advice, and while a lesson runs its countdown, the time item and the break.
+/// </summary>
+sealed class LessonView : View
+{
+    const string SdImageResourcePath = "SDCharacterNaviImages/{0}";
+
+    readonly TabController _tabController = Tabs("", "");
+    readonly Image _musicImage = Picture(ImageFit.Cover);
+    readonly Label _musicName = Label(Font.Strong).Centered().Named("LessonMusicName");
+    readonly Dropdown _musicDropDown = Dropdown().Named("LessonMusic");
+    readonly ProficiencyUpCastSelectView _castView = New<ProficiencyUpCastSelectView>();
+    readonly Dropdown _timeDropDown = Dropdown().Named("LessonTime");
+    readonly Dropdown _strengthDropDown = Dropdown().Named("LessonStrength");
+    readonly Dropdown _itemDropDown = Dropdown().Named("LessonItem");
+    readonly Label _timeText = Label(Font.Value).Named("LessonMinutes");
+    readonly Label _trainingPointText = Label(Font.Value).Tinted(Palette.Teal).Named("LessonCost");
+    readonly Image _sdImage = Picture(ImageFit.Contain);
+    readonly Label _simulateText = Label(Font.Body).Named("LessonAdvice");
+    readonly Label _timerText = Label(Font.Display).Tinted(Palette.Lamp).Centered().Named("LessonTimer");
+    readonly Label _playItemText = Label(Font.Caption).Named("LessonPlayItem");
+    readonly FramedButton _startButton = Button(ButtonType.Decision, "訓練開始").Named("LessonStart");
+    readonly FramedButton _breakButton = Button(ButtonType.Attention, "中斷").Named("LessonBreak");
+    readonly FramedButton _timeItemButton = SmallButton("使用Boost道具", glyph: Glyph.Clock).Named("LessonTimeItem");
+    readonly Subject<ProficiencyUpMusicModel?> _onSelectMusic = new();
+    readonly Subject<uint> _onSelectTime = new();
+    readonly Subject<uint> _onSelectStrength = new();
+    readonly Subject<uint> _onSelectItem = new();
+    IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
+    LessonTimeMaster[] _times = [];
+    LessonStrengthMaster[] _strengths = [];
+    uint[] _itemIds = [];
+    Node _selectRoot = null!,
+        _playRoot = null!;
+    uint _jacketOf;
+
+    public Observable<int> OnChangeRoom => _tabController.TabIndex.Skip(1);
+    public Observable<ProficiencyUpMusicModel?> OnSelectMusic => _onSelectMusic;
+    public Observable<Unit> OnClickSelectCast => _castView.OnClickCast;
+    public Observable<uint> OnSelectTime => _onSelectTime;
+    public Observable<uint> OnSelectStrength => _onSelectStrength;
+    public Observable<uint> OnSelectItem => _onSelectItem;
+    public Observable<Unit> OnClickStart => _startButton.OnClick.AsUnitObservable();
+    public Observable<Unit> OnClickBreak => _breakButton.OnClick.AsUnitObservable();
+    public Observable<Unit> OnClickTimeItem => _timeItemButton.OnClick.AsUnitObservable();
+
+    public void Initialize(
+        string[] roomNames,
+        IReadOnlyList<ProficiencyUpMusicModel> songs,
+        LessonTimeMaster[] times,
+        LessonStrengthMaster[] strengths
+    )
+    {
+        (_songs, _times, _strengths) = (songs, times, strengths);
+        for (var i = 0; i < _tabController.Count; i++)
+        {
+            _tabController.SetText(i, roomNames.ElementAtOrDefault(i) ?? "");
+            _tabController.SetActiveTab(i, i < roomNames.Length);
+        }
+        _tabController.Node.Active = roomNames.Length > 1;
+        _musicDropDown.Options = [MessageDataType.LessonMenuDefaultText, .. songs.Select(song => song.Name)];
+        _timeDropDown.Options = [MessageDataType.LessonMenuDefaultText, .. times.Select(time => time.Name)];
+        _strengthDropDown.Options = [MessageDataType.LessonMenuDefaultText, .. strengths.Select(row => row.Name)];
+        _musicDropDown
+            .OnValueChanged.Subscribe(index => _onSelectMusic.OnNext(index > 0 ? _songs[index - 1] : null))
+            .AddTo(this);
+        _timeDropDown
+            .OnValueChanged.Subscribe(index => _onSelectTime.OnNext(index > 0 ? _times[index - 1].Id : 0))
+            .AddTo(this);
+        _strengthDropDown
+            .OnValueChanged.Subscribe(index => _onSelectStrength.OnNext(index > 0 ? _strengths[index - 1].Id : 0))
+            .AddTo(this);
+        _itemDropDown
+            .OnValueChanged.Subscribe(index => _onSelectItem.OnNext(index > 0 ? _itemIds[index - 1] : 0))
+            .AddTo(this);
+    }
+
+    public void SelectRoom(int index) => _tabController.Toggle(index);
+
+    public void UpdateItems(IReadOnlyList<ItemEntity> held, uint selected)
+    {
+        _itemIds = [.. held.Select(item => item.MasterId)];
+        _itemDropDown.Options =
+        [
+            MessageDataType.LessonMenuDefaultText,
+            .. held.Select(item => $"{ItemMaster.Get(item.MasterId).Name} ×{item.Number}"),
+        ];
+        _itemDropDown.Value = Array.IndexOf(_itemIds, selected) + 1;
+    }
+
+    public void UpdateMusic(ProficiencyUpMusicModel? music)
+    {
+        _musicDropDown.Value = music is null ? 0 : _songs.ToList().FindIndex(song => song.MusicId == music.MusicId) + 1;
+        _musicName.Text = music?.Name ?? MessageDataType.LessonMusicSelectPopupNoSelectText;
+        _jacketOf = music?.MusicId ?? 0;
+        _musicImage.Sprite = null;
+        if (music is not null)
+            LoadJacketAsync(music).Forget();
+    }
+
+    async Task LoadJacketAsync(ProficiencyUpMusicModel music)
+    {
+        var jacket = await music.JacketSprite;
+        if (music.MusicId == _jacketOf)
+            _musicImage.Sprite = jacket;
+    }
+
+    public void UpdateCasts(ProficiencyUpCastModel?[] casts, ProficiencyUpMusicModel? music, bool isPlayLesson)
+    {
+        if (music is null)
+        {
+            // Without a song the slots are all empty, and an empty slot reads nothing of the song.
+            foreach (var view in _castView.CastViews)
+                view.SetCast(null, null!, ProficiencyUpType.Lesson);
+            return;
+        }
+        _castView.UpdateView(casts, music, ProficiencyUpType.Lesson);
+        for (var i = 0; i < casts.Length; i++)
+            _castView
+                .CastViews[i]
+                .SetActiveInLessonCover(casts[i] is { } cast && !isPlayLesson && cast.IsInLesson.CurrentValue);
+        foreach (var view in _castView.CastViews)
+            view.SetInteractable(!isPlayLesson);
+    }
+
+    public void UpdateTime(uint id) => _timeDropDown.Value = Array.FindIndex(_times, time => time.Id == id) + 1;
+
+    public void UpdateStrength(uint id) =>
+        _strengthDropDown.Value = Array.FindIndex(_strengths, row => row.Id == id) + 1;
+
+    public void UpdateMinutes(uint minutes) => _timeText.Text = LessonItemEffectTypeEx.MinutesText(minutes);
+
+    public void UpdateCost(uint points) => _trainingPointText.Text = $"-{points}";
+
+    public void UpdateItemEffect(LessonItemEffectMaster? effect)
+    {
+        var type = (LessonItemEffectType)(effect?.LessonItemType ?? 0);
+        _timeText.Color = LessonItemEffectTypeEx.IsTimeItem(type) ? Palette.Teal : Palette.Ivory;
+        _trainingPointText.Color = LessonItemEffectTypeEx.IsTrainingPointItem(type) ? Palette.Lamp : Palette.Teal;
+        _playItemText.Text = effect is null ? "" : $"Boost：{ItemMaster.Get(effect.LessonItemId).Name}";
+    }
+
+    public async void UpdateSimulateText(LessonSimulateTextMaster? text)
+    {
+        if (text is null)
+            return;
+        _simulateText.Text = text.Comment;
+        _sdImage.AssetLoadAndSetSprite(string.Format(SdImageResourcePath, text.FaceName));
+        await Task.CompletedTask;
+    }
+
+    public void UpdateTimer(long seconds) => _timerText.Text = LessonItemEffectTypeEx.TimerText(seconds);
+
+    public void SetStartInteractable(bool isSet) => _startButton.Interactable = isSet;
+
+    public void SetTimeItemInteractable(bool isActive) => _timeItemButton.Interactable = isActive;
+
+    public void UpdateState(bool isPlayLesson)
+    {
+        _selectRoot.Active = !isPlayLesson;
+        _playRoot.Active = isPlayLesson;
+        _musicDropDown.Opener.Interactable = !isPlayLesson;
+        _timeDropDown.Opener.Interactable = !isPlayLesson;
+        _strengthDropDown.Opener.Interactable = !isPlayLesson;
+        _itemDropDown.Opener.Interactable = !isPlayLesson;
+    }
+
+    protected override Node Build()
+    {
+        _selectRoot = Column(
+                Gap.S,
+                Row(
+                    Gap.M,
+                    Column(Gap.S, Label(Font.Caption, "時間"), _timeDropDown).Grow(),
+                    Column(Gap.S, Label(Font.Caption, "效率"), _strengthDropDown).Grow()
+                ),
+                Row(Gap.M, Column(Gap.S, Label(Font.Caption, "Boost道具"), _itemDropDown).Grow()),
+                Row(
+                    Gap.M,
+                    Icon(Glyph.Clock, 32),
+                    _timeText,
+                    Spacer(),
+                    Icon(Glyph.Ticket, 32).Tinted(Palette.Teal),
+                    _trainingPointText
+                ),
+                _startButton
+            )
+            .Named("LessonSelect");
+        _playRoot = Column(
+                Gap.S,
+                Label(Font.Caption, "剩餘時間").Centered(),
+                _timerText,
+                _playItemText,
+                Row(Gap.M, _timeItemButton.Node.Grow(), _breakButton.Node.Grow())
+            )
+            .Named("LessonPlay")
+            .Hidden();
+        return Column(
+                Gap.M,
+                _tabController,
+                Row(
+                    Gap.M,
+                    PictureFrame(_musicImage).Size(220),
+                    Column(Gap.S, _musicName, _musicDropDown, Row(Gap.S, _sdImage.Size(96), _simulateText.Grow()))
+                        .Grow()
+                ),
+                _castView,
+                _selectRoot,
+                _playRoot
+            )
+            .Named("LessonTab");
+    }
+}
