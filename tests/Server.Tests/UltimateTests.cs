@@ -10,8 +10,56 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     const uint Closed = 44;
     const uint Notes = 100;
 
+    const uint TicketLine = 1,
+        PaidLine = 2,
+        PassLine = 3,
+        EndedLine = 4;
+    const uint Pass = 5100;
+
     internal static void Supply(DateTime past, DateTime future)
     {
+        ItemMaster.Supply(
+            row => row.Id,
+            [
+                .. ItemMaster.GetList(),
+                new ItemMaster { Id = 5000, TypeId = (uint)ItemType.UltimateModePlayTicketFree },
+                new ItemMaster { Id = 5001, TypeId = (uint)ItemType.UltimateModePlayTicketPaid },
+                new ItemMaster { Id = Pass, TypeId = (uint)ItemType.UltimateFreePlayPass },
+            ]
+        );
+        UltimateShopMaster.Supply(
+            row => row.Id,
+            Line(TicketLine, 5000, 5, 45, past, future),
+            Line(PaidLine, 5001, 3, 25, past, future, isPaidOnly: true),
+            Line(PassLine, Pass, 1, 300, past, future),
+            Line(EndedLine, 5000, 1, 1, past, past.AddDays(1))
+        );
+        UltimateFreePlayPassMaster.Supply(
+            row => row.ItemId,
+            new UltimateFreePlayPassMaster
+            {
+                ItemId = Pass,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        UltimateTextHonorMaster.Supply(
+            row => row.Id,
+            new UltimateTextHonorMaster
+            {
+                Id = 1,
+                ConditionType = 1,
+                ClearValue = 1,
+                OpenTime = past,
+            },
+            new UltimateTextHonorMaster
+            {
+                Id = 2,
+                ConditionType = 5,
+                ClearValue = 990_000,
+                OpenTime = past,
+            }
+        );
         UltimateScheduleMaster.Supply(
             row => row.Id,
             new UltimateScheduleMaster
@@ -40,6 +88,66 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
                 NoteCount = Notes,
             }
         );
+    }
+
+    static UltimateShopMaster Line(
+        uint id,
+        uint item,
+        uint number,
+        uint cost,
+        DateTime start,
+        DateTime end,
+        bool isPaidOnly = false
+    ) =>
+        new()
+        {
+            Id = id,
+            ItemId = item,
+            Number = number,
+            Order = id,
+            CostType = isPaidOnly ? 1u : 0u,
+            Cost = cost,
+            StartAt = start,
+            EndAt = end,
+        };
+
+    [Fact]
+    public void TheShopSellsWithinItsWindowsAndAPassStopsTheTickets()
+    {
+        var client = Enter();
+        var top = client.Call(new Ult.Shop.Top.Request()).ItemList!;
+        Assert.Equal([TicketLine, PaidLine, PassLine], top.Select(line => line.ShopItemId));
+        Assert.All(top, line => Assert.Equal(0u, line.SalesStatus));
+
+        var bought = client.Call(new Ult.Shop.Purchase.Request { ShopItemId = TicketLine });
+        Assert.Equal((5000u, 10u), (bought.ItemMasterId, bought.Number));
+        Assert.Equal(client.Data.FreeMedal - 45, bought.FreeMedal);
+        client.IsRefused(new Ult.Shop.Purchase.Request { ShopItemId = PaidLine });
+        client.IsRefused(new Ult.Shop.Purchase.Request { ShopItemId = EndedLine });
+
+        var pass = client.Call(new Ult.Shop.Purchase.Request { ShopItemId = PassLine }).FreePlayPass!;
+        Assert.Equal(Pass, pass.ItemMasterId);
+        Assert.Equal([2u, 2u, 1u], client.Call(new Ult.Shop.Top.Request()).ItemList!.Select(line => line.SalesStatus));
+        client.IsRefused(new Ult.Shop.Purchase.Request { ShopItemId = TicketLine });
+
+        // While the pass is in effect a live takes no ticket.
+        Start(client);
+        Assert.Equal(10u, Tickets(client));
+    }
+
+    [Fact]
+    public void TextTitlesFollowTheRecordsAndOnlyEarnedOnesAreWorn()
+    {
+        var client = Enter();
+        Assert.All(client.Call(new Ult.Honor.Top.Request()).TextHonorDataList!, title => Assert.False(title.IsGet));
+        client.IsRefused(new Ult.Honor.Change.Request { TextHonorId = 1 });
+        Start(client);
+        client.Call(Result(Notes / 2, Notes / 2, 0, 850_000, 8_500));
+        var titles = client.Call(new Ult.Honor.Top.Request()).TextHonorDataList!;
+        Assert.Equal([true, false], titles.Select(title => title.IsGet));
+        client.Call(new Ult.Honor.Change.Request { TextHonorId = 1 });
+        client.IsRefused(new Ult.Honor.Change.Request { TextHonorId = 2 });
+        client.IsRefused(new Ult.Honor.Change.Request { MainHonorId = 999 });
     }
 
     /// <summary>An account that has entered the second mode, signed with the mode's session.</summary>
