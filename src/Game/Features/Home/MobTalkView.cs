@@ -10,7 +10,11 @@ sealed class MobTalkView : View
     const float ShowMobTalkCanvasDuration = 1;
     const float PriorityTalkShowRate = 0.7f;
 
-    readonly Label[] _lines = Repeat(BubbleCount, _ => Label(Font.Caption).Tinted(Palette.Ivory));
+    // A bubble grows with its line; its text never shrinks to fit a bubble that is still closed.
+    readonly Label[] _lines = Repeat(
+        BubbleCount,
+        _ => Label(Font.Caption).Tinted(Palette.Ivory).Configure(label => label.MinScale = 1)
+    );
     readonly HashSet<object> _talkCache = new(ReferenceEqualityComparer.Instance);
     Node[] _bubbles = [];
 
