@@ -62,3 +62,34 @@ public sealed class CampaignTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(new Api.Campaign.Janken.RewardReceive.Request { CampaignId = TestContent.Janken });
     }
 }
+
+public sealed class ScratchTests(TestServer server) : IClassFixture<TestServer>
+{
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    Api.Campaign.Scratch.Execute.Request Open(params int[] indexes) =>
+        new() { CampaignId = TestContent.Scratch, ScratchIndexList = indexes };
+
+    [Fact]
+    public void ABoardIsDealtOnceFromTheStockAndEachCardTakesATicket()
+    {
+        _player.IsRefused(Open(0));
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("scratch-tickets?count=3"));
+        _player.IsRefused(Open(0, 0));
+        _player.IsRefused(Open(4));
+        _player.IsRefused(Open(-1));
+
+        var opened = _player.Call(Open(2, 0, 1)).ScratchOpenItemInfos!;
+        Assert.Equal([2, 0, 1], opened.Select(info => info.ScratchIndex));
+        _player.IsRefused(Open(1));
+        _player.IsRefused(Open(3));
+
+        var board = _player.Call(new Api.Campaign.Scratch.Top.Request { CampaignId = TestContent.Scratch });
+        Assert.Equal([0, 1, 2], board.ScratchOpenedItemInfos!.Select(info => info.ScratchIndex));
+        Assert.Equal(
+            opened.OrderBy(info => info.ScratchIndex).Select(info => info.RewardMasterId),
+            board.ScratchOpenedItemInfos!.Select(info => info.RewardMasterId)
+        );
+        Assert.True(opened.Count(info => info.RewardMasterId == 1) <= 1);
+    }
+}

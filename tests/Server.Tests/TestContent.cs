@@ -28,6 +28,11 @@ static class TestContent
 
     public static readonly uint[] JankenRates = [1, 2, 5, 10, 30, 90];
 
+    /// <summary>Four cards: one of 100 Dia, three of 10 cheer coins; a ticket each.</summary>
+    public const uint Scratch = 30_002;
+
+    public const uint ScratchTicket = 9;
+
     public const uint MaterialLimit = 160;
     public const int RecoverySeconds = 300;
 
@@ -69,6 +74,7 @@ static class TestContent
             row => row.Id,
             new ItemMaster { Id = Yell, TypeId = (uint)ItemType.Yell },
             new ItemMaster { Id = Dia, TypeId = (uint)ItemType.FreeDia },
+            new ItemMaster { Id = ScratchTicket, TypeId = (uint)ItemType.CampaignScratchTicket },
             new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
             new ItemMaster { Id = Star, TypeId = (uint)ItemType.ChanceStar },
             new ItemMaster { Id = Drink, TypeId = (uint)ItemType.TicketPointRecovery },
@@ -349,6 +355,40 @@ static class TestContent
                 CampaignStartAt = Past,
                 CampaignEndAt = Future,
                 PageCloseTime = Future,
+            }
+        );
+        CampaignScratchMaster.Supply(
+            row => row.CampaignId,
+            new CampaignScratchMaster
+            {
+                CampaignId = Scratch,
+                StartAt = Past,
+                EndAt = Future,
+                CostItemId = ScratchTicket,
+                CostItemTypeId = (uint)ItemType.CampaignScratchTicket,
+                ScratchLength = 4,
+            }
+        );
+        CampaignScratchRewardMaster.Supply(
+            row => row.Id,
+            new CampaignScratchRewardMaster
+            {
+                Id = 1,
+                CampaignId = Scratch,
+                ItemId = Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                RewardNum = 100,
+                StockNum = 1,
+                IsFeature = true,
+            },
+            new CampaignScratchRewardMaster
+            {
+                Id = 2,
+                CampaignId = Scratch,
+                ItemId = Yell,
+                ItemType = (uint)ItemType.Yell,
+                RewardNum = 10,
+                StockNum = 3,
             }
         );
         CampaignJankenRewardRateMaster.Supply(

@@ -16,7 +16,6 @@ public sealed partial class NameAndLinkTests
     [
         "BoxGachaResult",
         "BoxGachaTop",
-        "CampaignScratch",
         "CampaignValentineSelect",
         "CastRanking",
         "CastRankingHistory",

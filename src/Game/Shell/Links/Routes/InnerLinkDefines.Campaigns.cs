@@ -6,9 +6,9 @@ static partial class InnerLinkDefines
     public static void ToJankenTop(uint campaignId, uint isFirst) =>
         Janken.Presenter.JankenTopPresenter.MoveTo(campaignId, isFirst == 1);
 
-    // TODO(campaign): open CampaignScratchPresenter.
     [RequestMapping("/MoveTo/Campaign/scratch/{campaignId}")]
-    public static void ToCampaignScratch(uint campaignId) => NotAvailable.Show();
+    public static void ToCampaignScratch(uint campaignId) =>
+        Campaign.Scratch.CampaignScratchPresenter.MoveTo(campaignId);
 
     // TODO(campaign): open CampaignValentineSelectPresenter.
     [RequestMapping("/MoveTo/Campaign/Valentine/{campaignId}")]
