@@ -66,6 +66,69 @@ static class EventRewards
         ];
     }
 
+    /// <summary>
+    /// Once an event has ended, its standings stand still at its end, and each player who earned points in it finds the
+    /// ranking rewards of his division in the present box at his next visit of home: once, whatever follows.
+    /// </summary>
+    [On]
+    static void GrantEnded(Api.Mypage.Response home, Player player)
+    {
+        foreach (var (eventId, record) in player.State<EventStandings>().Records.ToArray())
+            if (
+                record.Points > 0
+                && EventMaster.GetOrDefault(eventId) is { } row
+                && row.GetEventParticipation() == EventTerm.End
+                && record.Granted.Add("ranking/final")
+            )
+                GrantRanking(new EventPlay(row, player));
+    }
+
+    static void GrantRanking(EventPlay play)
+    {
+        var message = $"「{play.Row.EventName}」排名報酬";
+        if (play.Row.IsSideRanking)
+        {
+            foreach (var side in SideRankingKind.Sides)
+                if (play.Record.SidePoints.GetValueOrDefault(side) > 0)
+                    Present(
+                        play,
+                        EventSideRankingRewardMaster
+                            .GetList()
+                            .Where(reward =>
+                                reward.EventId == play.EventId
+                                && reward.CampId == side
+                                && reward.DivisionId == SideRankingKind.Standing(play, side).RankingDivisionId
+                            )
+                            .Select(reward => new ItemData(reward.ItemId, reward.ItemType, reward.ItemNumber)),
+                        message
+                    );
+            return;
+        }
+        var rank = play.Crowd.RankOf(play.Record.Points, play.TallyTime);
+        var divisions = EventBasicRankingDivisionMaster.GetList().Where(row => row.EventId == play.EventId).ToArray();
+        var division =
+            divisions.FirstOrDefault(row => !row.IsUnRank && rank != 0 && row.Top <= rank && rank <= row.Bottom)
+            ?? divisions.FirstOrDefault(row => row.IsUnRank);
+        if (division is null)
+            return;
+        Present(
+            play,
+            EventBasicRankingRewardMaster
+                .GetList()
+                .Where(reward =>
+                    reward.EventId == play.EventId && reward.TermId == 0 && reward.DivisionId == division.Id
+                )
+                .Select(reward => new ItemData(reward.ItemId, reward.ItemType, reward.ItemNumber)),
+            message
+        );
+    }
+
+    static void Present(EventPlay play, IEnumerable<ItemData> items, string message)
+    {
+        foreach (var item in items)
+            play.Player.Present(item, message);
+    }
+
     /// <summary>Stands in for many lives: the totals move, and the rewards they cross are not granted.</summary>
     [Control("event-points", "every player's points and pennants in an event become POINTS and PENNANTS")]
     static void SetPoints(Player player, int eventId, int points, int pennants)

@@ -45,6 +45,9 @@ sealed class EventStandings
 
     readonly Dictionary<uint, EventRecord> _events = [];
 
+    /// <summary>The events the player has a record of, by id.</summary>
+    public IEnumerable<(uint EventId, EventRecord Record)> Records => _events.Select(pair => (pair.Key, pair.Value));
+
     public EventRecord Of(uint eventId) =>
         _events.TryGetValue(eventId, out var record) ? record : _events[eventId] = new();
 

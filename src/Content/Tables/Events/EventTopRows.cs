@@ -204,6 +204,39 @@ sealed class EventTopRows : IContentModule
         Missions(content, stage);
         Story(content, stage);
         KindRows(content, stage);
+        if (stage.Id == EndingMain)
+            FinalRanking(content, id);
+    }
+
+    /// <summary>The last standings of an event pay by division once it has ended: Dia, more the higher.</summary>
+    static void FinalRanking(ContentSet content, uint id)
+    {
+        uint[] dia = [2_000, 1_000, 500, 200, 50];
+        foreach (var (index, band) in Divisions(id).Index())
+        {
+            content.Add(
+                new EventBasicRankingDivisionMaster
+                {
+                    Id = band.Id,
+                    EventId = id,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    Name = band.Name,
+                    IsUnRank = band.Top == 0,
+                }
+            );
+            content.Add(
+                new EventBasicRankingRewardMaster
+                {
+                    Id = band.Id,
+                    EventId = id,
+                    DivisionId = band.Id,
+                    ItemId = Items.FreeDia.Id,
+                    ItemType = (uint)Items.FreeDia.Type,
+                    ItemNumber = dia[index],
+                }
+            );
+        }
     }
 
     static void Settings(ContentSet content, uint id)
