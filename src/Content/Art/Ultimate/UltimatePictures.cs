@@ -55,8 +55,7 @@ sealed class UltimatePictures : IContentModule
         }
         pen.Glow(w * 0.5f, h * 0.2f, h * 0.6f, Lamp.Faint(0.35f));
         pen.Sparkles(31, 24, w, h);
-        pen.Text("ULTIMATE", w * 0.5f, h * 0.5f, 74, Brush.Metal(Brass, h * 0.28f, h * 0.52f), edge: Night);
-        pen.Text("8鍵・分數挑戰", w * 0.5f, h * 0.8f, 40, Ivory, edge: Night);
+        pen.Text("ULTIMATE", w * 0.5f, h * 0.48f, 80, Brush.Metal(Brass, h * 0.28f, h * 0.52f), edge: Night);
     }
 
     static void DrawRank(Pen pen, string name, Color color)
