@@ -33,16 +33,8 @@ static class DebugOptionMyPageCast
 
     public static async Task ShowAsync()
     {
-        SRDebugResolver.HideDebugPanel();
-        var popups = ZarvoPopupManager.Instance;
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await popups.ShowErrorPopupAsync("ファイルリストの取得に失敗しました。登入後に実行してください。");
-            SRDebugResolver.ShowDebugPanel();
+        if (await DebugOptionPopup.OpenAsync("我的頁面藝人") is not { } popup)
             return;
-        }
-        var popup = await popups.CreateSimplePopupAsync();
-        popup.SetHeader("我的頁面藝人", IconType.Information);
         var cast = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Cast").Dropdown;
         var view = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("View").Dropdown;
         var voice = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Voice").Dropdown;

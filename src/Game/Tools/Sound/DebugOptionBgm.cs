@@ -18,16 +18,8 @@ static partial class DebugOptionBgm
 
     public static async Task ShowAsync()
     {
-        SRDebugResolver.HideDebugPanel();
-        var popups = ZarvoPopupManager.Instance;
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await popups.ShowErrorPopupAsync("ファイルリストの取得に失敗しました。登入後に実行してください。");
-            SRDebugResolver.ShowDebugPanel();
+        if (await DebugOptionPopup.OpenAsync("播放BGM") is not { } popup)
             return;
-        }
-        var popup = await popups.CreateSimplePopupAsync();
-        popup.SetHeader("播放BGM", IconType.Information);
         var banks = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Bgm").Dropdown;
         banks.Options = [Placeholder, .. Banks(RevisionManager.Instance.ServerItems.Keys)];
         banks

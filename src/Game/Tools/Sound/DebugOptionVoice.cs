@@ -20,16 +20,8 @@ static class DebugOptionVoice
 
     public static async Task ShowAsync()
     {
-        SRDebugResolver.HideDebugPanel();
-        var popups = ZarvoPopupManager.Instance;
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await popups.ShowErrorPopupAsync("ファイルリストの取得に失敗しました。登入後に実行してください。");
-            SRDebugResolver.ShowDebugPanel();
+        if (await DebugOptionPopup.OpenAsync("藝人語音") is not { } popup)
             return;
-        }
-        var popup = await popups.CreateSimplePopupAsync();
-        popup.SetHeader("藝人語音", IconType.Information);
         var cast = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Cast").Dropdown;
         var timing = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Timing").Dropdown;
         var group = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Group").Dropdown;
