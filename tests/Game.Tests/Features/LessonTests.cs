@@ -1,0 +1,150 @@
+using Zarvo.ProficiencyUp;
+using Zarvo.ProficiencyUp.Lesson;
+
+namespace Zarvo.Tests;
+
+public sealed class LessonTests
+{
+    const uint Ninety = 1;
+    const uint Sixty = 2;
+    const uint Hard = 1;
+    const uint Rate100 = 2;
+
+    public LessonTests()
+    {
+        EmptyTables.Supply();
+        LessonTimeMaster.Supply(
+            row => row.Id,
+            new LessonTimeMaster
+            {
+                Id = Ninety,
+                RequiredMinutes = 90,
+                NeedTrainingPoint = 300,
+            },
+            new LessonTimeMaster
+            {
+                Id = Sixty,
+                RequiredMinutes = 60,
+                NeedTrainingPoint = 101,
+            }
+        );
+        LessonStrengthMaster.Supply(
+            row => row.Id,
+            new LessonStrengthMaster
+            {
+                Id = Hard,
+                TrainingPointRate = 150,
+                Proficiency = 3,
+            },
+            new LessonStrengthMaster
+            {
+                Id = Rate100,
+                TrainingPointRate = 100,
+                Proficiency = 1,
+            }
+        );
+        LessonItemEffectMaster.Supply(
+            row => row.LessonItemId,
+            [
+                Effect(10, LessonItemEffectType.Time, 30),
+                Effect(11, LessonItemEffectType.Time, 120),
+                Effect(12, LessonItemEffectType.PercentageTime, 50),
+                Effect(13, LessonItemEffectType.TrainingPoint, 100),
+                Effect(14, LessonItemEffectType.PercentageTrainingPoint, 33),
+            ]
+        );
+        MaxPoints(null);
+    }
+
+    static LessonItemEffectMaster Effect(uint id, LessonItemEffectType type, uint value) =>
+        new()
+        {
+            LessonItemId = id,
+            LessonItemType = (uint)type,
+            Value = value,
+        };
+
+    static void MaxPoints(uint? max) =>
+        CommonValueMaster.Supply(
+            row => row.Id,
+            max is { } value
+                ? [new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = $"{value}" }]
+                : []
+        );
+
+    static LessonRoomViewModel Room(uint time, uint strength, uint item = 0)
+    {
+        var room = new LessonRoomViewModel(
+            new() { RoomId = 1 },
+            null,
+            new ProficiencyUpCastModel?[5],
+            time,
+            strength,
+            item
+        );
+        room.Initialize();
+        return room;
+    }
+
+    [Theory]
+    [InlineData(Ninety, Hard, 0u, 90u, 450u)]
+    [InlineData(Ninety, Hard, 10u, 60u, 450u)]
+    [InlineData(Ninety, Hard, 11u, 0u, 450u)]
+    [InlineData(Ninety, Hard, 12u, 45u, 450u)]
+    [InlineData(Ninety, Hard, 13u, 90u, 350u)]
+    [InlineData(Sixty, Rate100, 14u, 60u, 33u)]
+    public void AnItemChangesEitherTheMinutesOrTheCost(uint time, uint strength, uint item, uint minutes, uint cost)
+    {
+        using var room = Room(time, strength, item);
+        Assert.Equal(minutes, room.RequiredMinutes.CurrentValue);
+        Assert.Equal(cost, room.NeedTrainingPoint.CurrentValue);
+        Assert.Equal(90u * 3, Room(Ninety, Hard, item).GetAddExp());
+    }
+
+    /// <summary>Without a maximum of training points a lesson is not free: the cost has no cap.</summary>
+    [Fact]
+    public void TheCostIsCappedOnlyByAMaximumThatIsThere()
+    {
+        Assert.Equal(450u, Room(Ninety, Hard).GetNeedTrainingPoint(true));
+        MaxPoints(400);
+        Assert.Equal(400u, Room(Ninety, Hard).GetNeedTrainingPoint(true));
+    }
+
+    [Theory]
+    [InlineData(0u, "-時間-分")]
+    [InlineData(90u, "1時間30分")]
+    [InlineData(60u, "1時間")]
+    [InlineData(30u, "0時間30分")]
+    [InlineData(5u, "0時間05分")]
+    [InlineData(1500u, "25時間")]
+    public void MinutesReadAsTheMenuShowsThem(uint minutes, string text) =>
+        Assert.Equal(text, LessonItemEffectTypeEx.MinutesText(minutes));
+
+    [Fact]
+    public void ACountdownShowsHoursMinutesAndSeconds()
+    {
+        Assert.Equal("1:02:05", LessonItemEffectTypeEx.TimerText(3725));
+        Assert.Equal("0:00:59", LessonItemEffectTypeEx.TimerText(59));
+        Assert.Equal("1:29:59", LessonItemEffectTypeEx.TimerText(5399));
+    }
+
+    /// <summary>A break gives back a minute's worth for each minute left and one more, up to the maximum held.</summary>
+    [Fact]
+    public void ABreakRefundsTheTimeLeftUpToTheMaximum()
+    {
+        LessonTimeMaster.Supply(
+            row => row.Id,
+            new LessonTimeMaster
+            {
+                Id = Sixty,
+                RequiredMinutes = 60,
+                NeedTrainingPoint = 600,
+            }
+        );
+        using var room = Room(Sixty, Rate100);
+        Assert.Equal(265, LessonPresenter.CalcAddValue(room, 1530, 800));
+        MaxPoints(999);
+        Assert.Equal(199, LessonPresenter.CalcAddValue(room, 1530, 800));
+        Assert.Equal(0, LessonPresenter.CalcAddValue(room, 1530, 1200));
+    }
+}
