@@ -57,19 +57,6 @@ sealed class MissionBingos
     const string ShareMessage = "分享BINGO的報酬";
     const string AssistPurpose = "任務幫助";
 
-    /// <summary>The rows, columns and diagonals, by position.</summary>
-    static readonly uint[][] Lines =
-    [
-        [0, 1, 2],
-        [3, 4, 5],
-        [6, 7, 8],
-        [0, 3, 6],
-        [1, 4, 7],
-        [2, 5, 8],
-        [0, 4, 8],
-        [2, 4, 6],
-    ];
-
     readonly List<BingoTerm> _terms = [];
     readonly List<Panel> _unannouncedPanels = [];
     int _sharedDay = int.MinValue;
@@ -304,7 +291,7 @@ sealed class MissionBingos
     {
         _unannouncedPanels.Add(panel.ToRecord());
         var cleared = term.Chosen.Where(other => other.IsCleared).Select(other => other.Position).ToHashSet();
-        var lines = Lines.Count(line => line.All(cleared.Contains));
+        var lines = MissionBingoLines.All.Count(line => line.All(cleared.Contains));
         var reached = MissionBingoRewardMaster
             .GetList()
             .Where(row =>

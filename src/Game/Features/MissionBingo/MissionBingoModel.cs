@@ -182,18 +182,6 @@ sealed class MissionBingoPanelModel
 /// </summary>
 sealed class MissionBingoModel
 {
-    static readonly uint[][] BingoLines =
-    [
-        [0, 1, 2],
-        [3, 4, 5],
-        [6, 7, 8],
-        [0, 3, 6],
-        [1, 4, 7],
-        [2, 5, 8],
-        [0, 4, 8],
-        [2, 4, 6],
-    ];
-
     readonly IMissionBingoLastPointUseCase _lastPointUseCase;
 
     public MissionBingoModel(
@@ -285,7 +273,7 @@ sealed class MissionBingoModel
     {
         ClearedLineCount = 0;
         List<uint[]> lines = [];
-        foreach (var line in BingoLines)
+        foreach (var line in MissionBingoLines.All)
         {
             if (!IsComplete(NewPanelModels, line))
                 continue;
