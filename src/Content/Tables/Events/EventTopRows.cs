@@ -184,6 +184,8 @@ sealed class EventTopRows : IContentModule
                 ResourceName = stage.ResourceName,
                 EventBannerImageName = stage.HasHomeBanner ? stage.HomeBanner : "",
                 ExistEventGift = stage.Kind == EnumEventType.TeamCaste,
+                // The star of the day offers the daily bingo, chosen and announced on its top.
+                MissionBingoId = id == DailyRanking ? MissionBingoRows.DailyBingoId : 0,
                 OverrideLiveMusicId = 1,
                 EventYellShopScheduleId = YellShopRows.Schedule,
             }

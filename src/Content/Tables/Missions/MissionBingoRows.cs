@@ -150,6 +150,16 @@ sealed class MissionBingoRows : IContentModule
             160,
             pen => pen.Banner("BINGO", "DAILY", Violet, p => p.Star(0, 0, 60, PaleBrass))
         );
+        // The event top's way to the bingo, one picture for each state: playing, rewards to announce, complete.
+        foreach (
+            var (state, caption, tone) in new[] { (1, "CHALLENGE", Violet), (2, "REWARD!", Rose), (3, "CLEAR", Brass) }
+        )
+            content.Draw(
+                $"Event/MissionBingo/button_daily_{state}.png",
+                240,
+                240,
+                pen => pen.Banner("BINGO", caption, tone, p => p.Star(0, 0, 40, PaleBrass))
+            );
     }
 
     static MissionBingoMissionMaster MissionRow(uint id, Mission mission, int level) =>

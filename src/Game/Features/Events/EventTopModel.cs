@@ -158,7 +158,9 @@ sealed class EventTopModel(
             var now = TimeUtility.Now;
             BingoTermMaster = MissionBingoTermMaster
                 .GetList()
-                .FirstOrDefault(row => row.StartAt <= now && now <= row.EndAt);
+                .FirstOrDefault(row =>
+                    row.MissionBingoId == EventMaster.MissionBingoId && row.StartAt <= now && now <= row.EndAt
+                );
         }
         // TODO(event): the sub-models of the special kinds (revival groups, look-back, parallel, dual border lines,
         // cheer points, heroine rescue) and the campaign that an event names join here with their kinds.

@@ -17,9 +17,26 @@ sealed partial class EventTopPresenter
         _eventTopCarousel.OnScroll.Subscribe(typedView.OnScrollCarousel).AddTo(this);
         await PlayFirstVisitLinksAsync();
         typedView.OnFinishFirstOpenEvent();
-        // TODO(mission): the bingo's reward popups, then its difficulty choice; a refused choice returns to the
-        // title and ends the chain there, before the campaign.
+        if (!await BingoAsync())
+            return;
         // TODO(campaign): the campaign action of the event's entry, when the event row names a campaign.
+    }
+
+    /// <summary>
+    /// The bingo's line rewards not yet announced, one popup after the other, then the term's choice of a sheet when
+    /// none is chosen yet. False when the choice was refused and the game went back to the title.
+    /// </summary>
+    async Task<bool> BingoAsync()
+    {
+        if (_model.GetBingoRewardMasters is { } rewards)
+        {
+            var popups = bingoRewardPopups.Create();
+            foreach (var reward in rewards)
+                await popups.ShowGetRewardPopupAsync(reward);
+        }
+        if (_model.BingoStatusType != MissionBingoStatusType.Select || _model.BingoTermMaster is not { } term)
+            return true;
+        return await sheetChoices.Create().ChooseAsync(_model.EventMaster.MissionBingoId, term.TermId);
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ sealed partial class EventTopPresenter(
     Factory<ForcePlayTriggerUseCase> forcePlayTriggers,
     Factory<OpenScenarioRegisterUseCase> openScenarios,
     Factory<CheckScenarioUnlockUseCase> checkScenarioOpen,
+    Zarvo.MissionBingo.MissionBingoGetRewardPopupUseCase.Factory bingoRewardPopups,
+    Factory<Zarvo.MissionBingo.MissionBingoSheetChoice> sheetChoices,
     Scope scope
 ) : ScenePresenterBase
 {

@@ -127,7 +127,11 @@ sealed class EventTopMissionBingoView : View
         };
 
     protected override Node Build() =>
-        Column(Gap.S, _missionBingoButton = Tappable(_buttonImage.Size(160)).Named("MissionBingo"), _bingoName)
+        Column(
+                Gap.S,
+                _missionBingoButton = Tappable(_buttonImage.Size(160)).Named("MissionBingo"),
+                Plate().With(_bingoName).Pad(Gap.S, 2)
+            )
             .AlignItems(Align.Center)
             .Hidden();
 }

@@ -68,10 +68,23 @@ sealed class MissionBingoSheetChoice(
             await InnerLinkDefines.ReportBingoTermOverAsync();
             return;
         }
-        var models = await selectUseCaseFactory.Create().GetViewModelsAsync(missionBingoId, term.TermId);
+        if (await ChooseAsync(missionBingoId, term.TermId))
+            InnerLinkDefines.ToMissionBingo(missionBingoId, term.TermId);
+    }
+
+    /// <summary>
+    /// Offers the term's three sheets and sends the one chosen. A choice the server refuses, once the term is over,
+    /// is reported and returns the game to the title; the answer is then false.
+    /// </summary>
+    public async Task<bool> ChooseAsync(uint missionBingoId, uint termId)
+    {
+        var models = await selectUseCaseFactory.Create().GetViewModelsAsync(missionBingoId, termId);
         var difficulty = await (await selectPopupFactory.CreateAsync()).ShowAsync(models, missionBingoId);
-        await chooseUseCase.ConnectAsync(missionBingoId, term.TermId, (uint)difficulty);
-        InnerLinkDefines.ToMissionBingo(missionBingoId, term.TermId);
+        var response = await chooseUseCase.ConnectAsync(missionBingoId, termId, (uint)difficulty);
+        if (response.IsSuccess)
+            return true;
+        await InnerLinkDefines.ReportBingoTermOverAsync();
+        return false;
     }
 }
 
