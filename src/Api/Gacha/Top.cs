@@ -27,7 +27,7 @@ public sealed class GachaTopInformation
     [Key(1)]
     public uint GachaGroupId { get; set; }
 
-    /// <summary>A value of <c>Zarvo.Gacha.GachaType</c>.</summary>
+    /// <summary>A value of <c>GachaType</c>.</summary>
     [Key(2)]
     public uint GachaType { get; set; }
 

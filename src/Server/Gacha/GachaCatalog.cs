@@ -1,41 +1,11 @@
 namespace Zarvo.Server;
 
-/// <summary>The kinds of gacha, as the client's <c>GachaType</c> numbers them.</summary>
-enum GachaKind : uint
-{
-    Always = 1,
-    Limited = 2,
-    ThanksPoint = 3,
-    Ticket = 4,
-    Ticket10Ren = 5,
-    Selection = 6,
-    Countdown = 7,
-    Right = 8,
-    Step = 9,
-    Custom = 10,
-    Tutorial = 99,
-    TutorialRedo = 100,
-}
-
-/// <summary>What pays for a draw, as the client's <c>GachaCostType</c> numbers it.</summary>
-enum GachaCost : uint
-{
-    None = 0,
-    PaidDia = 1,
-    FreeDia = 2,
-    ThanksPoint = 3,
-    Ticket = 4,
-    Right = 5,
-    NoCost = 99,
-    Countdown = 100,
-}
-
 /// <summary>One drawable variant of a gacha: a single draw, a ten-draw, a step.</summary>
 /// <param name="ConfirmedRarity">At least <paramref name="ConfirmedCount"/> cards of this rarity or above.</param>
 sealed record GachaVariant(
     uint GachaId,
     uint LotteCount,
-    GachaCost CostType,
+    GachaCostType CostType,
     uint Cost,
     uint ItemId = 0,
     uint ConfirmedRarity = 0,
@@ -54,7 +24,7 @@ sealed record GachaVariant(
 /// <param name="Rates">Weights out of 1000 of rarities 5, 4 and 3, which the probability page shows.</param>
 sealed record GachaOffer(
     uint GroupId,
-    GachaKind Kind,
+    GachaType Kind,
     string Name,
     string Banner,
     string Description,
@@ -92,11 +62,11 @@ static class GachaCatalog
     /// <summary>A newcomer's ten-draw, drawn again as often as wished until one lottery is kept.</summary>
     public static readonly GachaOffer Tutorial = new(
         90,
-        GachaKind.TutorialRedo,
+        GachaType.TutorialRedo,
         "新人限定轉蛋",
         "gacha_tutorial",
         "可以重抽到滿意為止的10連轉蛋！\n按下「確定」後即可獲得卡片。",
-        [new(9001, 10, GachaCost.NoCost, 0, ConfirmedRarity: 4, ConfirmedCount: 1)]
+        [new(9001, 10, GachaCostType.NoCost, 0, ConfirmedRarity: 4, ConfirmedCount: 1)]
     )
     {
         Rates = [(5, 100), (4, 250), (3, 650)],
@@ -109,13 +79,13 @@ static class GachaCatalog
         [
             new(
                 10,
-                GachaKind.Always,
+                GachaType.Always,
                 "星光招募",
                 "gacha_starlight",
                 "所有演員登場的常設轉蛋。\n10連必得1張★4以上！",
                 [
-                    new(1001, 1, GachaCost.FreeDia, 50),
-                    new(1002, 10, GachaCost.FreeDia, 500, ConfirmedRarity: 4, ConfirmedCount: 1),
+                    new(1001, 1, GachaCostType.FreeDia, 50),
+                    new(1002, 10, GachaCostType.FreeDia, 500, ConfirmedRarity: 4, ConfirmedCount: 1),
                 ]
             )
             {
@@ -123,33 +93,33 @@ static class GachaCatalog
             },
             new(
                 Roulettes.GachaGroupId,
-                GachaKind.Right,
+                GachaType.Right,
                 "活動轉蛋",
                 "gacha_right",
                 "輪盤贏得的轉蛋，當天有效。",
-                [new(101, 10, GachaCost.Right, 0)]
+                [new(101, 10, GachaCostType.Right, 0)]
             )
             {
                 IsRelief = false,
             },
             new(
                 11,
-                GachaKind.Limited,
+                GachaType.Limited,
                 "付費鑽石限定招募",
                 "gacha_paid",
                 "只能使用付費鑽石的轉蛋。\n★5出現機率2倍！",
-                [new(1101, 10, GachaCost.PaidDia, 300, ConfirmedRarity: 4, ConfirmedCount: 1)]
+                [new(1101, 10, GachaCostType.PaidDia, 300, ConfirmedRarity: 4, ConfirmedCount: 1)]
             )
             {
                 Rates = [(5, 60), (4, 120), (3, 820)],
             },
             new(
                 12,
-                GachaKind.ThanksPoint,
+                GachaType.ThanksPoint,
                 "感謝點數轉蛋",
                 "gacha_thanks",
                 "用感謝點數抽的轉蛋。",
-                [new(1201, 1, GachaCost.ThanksPoint, 100), new(1202, 10, GachaCost.ThanksPoint, 1000)]
+                [new(1201, 1, GachaCostType.ThanksPoint, 100), new(1202, 10, GachaCostType.ThanksPoint, 1000)]
             )
             {
                 Rates = [(5, 10), (4, 60), (3, 930)],
@@ -157,49 +127,52 @@ static class GachaCatalog
             },
             new(
                 13,
-                GachaKind.Ticket,
+                GachaType.Ticket,
                 "轉蛋券招募",
                 "gacha_ticket",
                 "用轉蛋券抽的轉蛋。",
-                [new(1301, 1, GachaCost.Ticket, 1, ItemId: 101), new(1302, 10, GachaCost.Ticket, 10, ItemId: 101)]
+                [
+                    new(1301, 1, GachaCostType.Ticket, 1, ItemId: 101),
+                    new(1302, 10, GachaCostType.Ticket, 10, ItemId: 101),
+                ]
             ),
             new(
                 14,
-                GachaKind.Ticket10Ren,
+                GachaType.Ticket10Ren,
                 "首演十連券招募",
                 "gacha_premiere",
                 "一張首演轉蛋券即可10連！\n必得1張★4以上。",
-                [new(1401, 10, GachaCost.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
+                [new(1401, 10, GachaCostType.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
             ),
             new(
                 15,
-                GachaKind.Ticket10Ren,
+                GachaType.Ticket10Ren,
                 "首演十連券・月光招募",
                 "gacha_moonlight",
                 "首演轉蛋券也能在這裡使用。\n月光系列的演員機率提升！",
-                [new(1501, 10, GachaCost.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
+                [new(1501, 10, GachaCostType.Ticket, 1, ItemId: 102, ConfirmedRarity: 4, ConfirmedCount: 1)]
             )
             {
                 PickupCastIds = [4, 5],
             },
             new(
                 18,
-                GachaKind.Selection,
+                GachaType.Selection,
                 "自選招募",
                 "gacha_selection",
                 "從5張★5卡片中選1張，\n選中的卡片出現機率大幅提升！",
-                [new(1801, 10, GachaCost.FreeDia, 500, ConfirmedRarity: 4, ConfirmedCount: 1)]
+                [new(1801, 10, GachaCostType.FreeDia, 500, ConfirmedRarity: 4, ConfirmedCount: 1)]
             )
             {
                 SelectionCardIds = [105, 205, 305, 405, 505],
             },
             new(
                 19,
-                GachaKind.Always,
+                GachaType.Always,
                 "首次免費10連",
                 "gacha_free",
                 "第一次10連轉蛋免費！",
-                [new(1901, 10, GachaCost.NoCost, 0, ConfirmedRarity: 4, ConfirmedCount: 1)]
+                [new(1901, 10, GachaCostType.NoCost, 0, ConfirmedRarity: 4, ConfirmedCount: 1)]
             ),
         ];
 
@@ -208,7 +181,7 @@ static class GachaCatalog
         [
             new(
                 16,
-                GachaKind.Step,
+                GachaType.Step,
                 "三階段轉蛋",
                 "gacha_step3",
                 "每抽一次就前進一個STEP。\nSTEP3必得★5！",
@@ -220,7 +193,7 @@ static class GachaCatalog
             ),
             new(
                 17,
-                GachaKind.Step,
+                GachaType.Step,
                 "五階段轉蛋",
                 "gacha_step5",
                 "完成全部5個STEP即可獲得稱號「階梯的盡頭」！",
@@ -243,7 +216,7 @@ static class GachaCatalog
         ItemData? reward = null,
         uint confirmedRarity = 4
     ) =>
-        new(gachaId, 10, GachaCost.FreeDia, cost, ConfirmedRarity: confirmedRarity, ConfirmedCount: 1)
+        new(gachaId, 10, GachaCostType.FreeDia, cost, ConfirmedRarity: confirmedRarity, ConfirmedCount: 1)
         {
             Order = order,
             StepWord = word,

@@ -45,7 +45,7 @@ sealed class Gachas
     static Api.TutorialGacha.Lottery.Response DrawTutorial(Api.TutorialGacha.Lottery.Request request, Player player)
     {
         var offer = GachaCatalog.OfferOf(request.GachaId) ?? throw new Refusal("No such gacha.");
-        Require(offer.Kind == GachaKind.TutorialRedo && IsOffered(offer, player), "The tutorial gacha is closed.");
+        Require(offer.Kind == GachaType.TutorialRedo && IsOffered(offer, player), "The tutorial gacha is closed.");
         var state = player.State<Gachas>();
         var drawn = Lottery(offer, offer.Variants[0], 0);
         (state._lotteryId, state._lotteryCardIds) = (state._lotteryId + 1, [.. drawn.Select(card => card.ID)]);
@@ -107,17 +107,17 @@ sealed class Gachas
     [Handler]
     static Execute.Dia.Response DrawForDia(Execute.Dia.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.FreeDia, request.SelectionCardId);
+        var (offer, variant) = Open(request.GachaId, player, GachaCostType.FreeDia, request.SelectionCardId);
         player.SpendDia(variant.Cost, $"轉蛋：{offer.Name}");
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
-        var next = offer.Kind == GachaKind.Step ? CurrentStep(offer, player) : null;
+        var next = offer.Kind == GachaType.Step ? CurrentStep(offer, player) : null;
         return new()
         {
             FreeMedal = player.FreeMedal,
             PaidMedal = player.PaidMedal,
             CardList = cards,
             SkillupStarPiece = pieces,
-            IsDrawAgain = offer.Kind != GachaKind.Step || next is not null,
+            IsDrawAgain = offer.Kind != GachaType.Step || next is not null,
             NextStepupGachaInfo = next is null ? null : StepInfo(offer, next, player),
         };
     }
@@ -125,7 +125,7 @@ sealed class Gachas
     [Handler]
     static Execute.PaidDia.Response DrawForPaidDia(Execute.PaidDia.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.PaidDia, request.SelectionCardId);
+        var (offer, variant) = Open(request.GachaId, player, GachaCostType.PaidDia, request.SelectionCardId);
         player.SpendDia(variant.Cost, $"轉蛋：{offer.Name}", isPaidOnly: true);
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         return new()
@@ -141,7 +141,7 @@ sealed class Gachas
     [Handler]
     static Execute.ThanksPoint.Response DrawForThanks(Execute.ThanksPoint.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.ThanksPoint, request.SelectionCardId);
+        var (offer, variant) = Open(request.GachaId, player, GachaCostType.ThanksPoint, request.SelectionCardId);
         player.Spend(ItemType.ThanksPoint, variant.Cost);
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         return new()
@@ -156,7 +156,7 @@ sealed class Gachas
     [Handler]
     static Execute.Item.Response DrawForTicket(Execute.Item.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.Ticket, request.SelectionCardId);
+        var (offer, variant) = Open(request.GachaId, player, GachaCostType.Ticket, request.SelectionCardId);
         var ticket = ItemMaster.GetOrDefault(variant.ItemId) ?? throw new Refusal("No such ticket.");
         player.Spend((ItemType)ticket.TypeId, variant.Cost, ticket.Id);
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
@@ -177,7 +177,7 @@ sealed class Gachas
     [Handler]
     static Execute.Right.Response DrawForRight(Execute.Right.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.Right, request.SelectionCardId);
+        var (offer, variant) = Open(request.GachaId, player, GachaCostType.Right, request.SelectionCardId);
         var roulette = player.State<Roulettes>();
         Require(roulette.DrawsLeft >= variant.LotteCount, "No free draws are left.");
         roulette.DrawsLeft -= variant.LotteCount;
@@ -198,7 +198,7 @@ sealed class Gachas
     [Handler]
     static Execute.Free.Response DrawForFree(Execute.Free.Request request, Player player)
     {
-        var (offer, variant) = Open(request.GachaId, player, GachaCost.NoCost, request.SelectionCardId);
+        var (offer, variant) = Open(request.GachaId, player, GachaCostType.NoCost, request.SelectionCardId);
         Require(player.State<Gachas>().DrawsOf(variant.GachaId) == 0, "The free draw has been made.");
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         return new()
@@ -273,18 +273,18 @@ sealed class Gachas
         IsOpenNow(offer)
         && offer.Kind switch
         {
-            GachaKind.Right => player.State<Roulettes>().DrawsLeft > 0,
-            GachaKind.TutorialRedo => !player.State<Gachas>().IsTutorialChosen,
+            GachaType.Right => player.State<Roulettes>().DrawsLeft > 0,
+            GachaType.TutorialRedo => !player.State<Gachas>().IsTutorialChosen,
             // A free first draw leaves the top once it has been made.
-            _ when offer.Variants.All(variant => variant.CostType == GachaCost.NoCost) => offer.Variants.Any(variant =>
-                player.State<Gachas>().DrawsOf(variant.GachaId) == 0
+            _ when offer.Variants.All(variant => variant.CostType == GachaCostType.NoCost) => offer.Variants.Any(
+                variant => player.State<Gachas>().DrawsOf(variant.GachaId) == 0
             ),
             _ => true,
         };
 
     /// <summary>The variants on offer: of a step-up only its current step, or its last once all are drawn.</summary>
     static IEnumerable<Top.GachaTopInformation> Describe(GachaOffer offer, Player player) =>
-        (offer.Kind == GachaKind.Step ? [CurrentStep(offer, player) ?? offer.Variants[^1]] : offer.Variants).Select(
+        (offer.Kind == GachaType.Step ? [CurrentStep(offer, player) ?? offer.Variants[^1]] : offer.Variants).Select(
             variant => Describe(offer, variant, player)
         );
 
@@ -306,7 +306,7 @@ sealed class Gachas
             BannerPath = offer.Banner,
             StartAt = offer.StartAt,
             // The roulette's draws last until the day ends.
-            EndAt = offer.Kind == GachaKind.Right ? Clock.StartOf(Clock.Today + 1) - 1 : offer.EndAt,
+            EndAt = offer.Kind == GachaType.Right ? Clock.StartOf(Clock.Today + 1) - 1 : offer.EndAt,
             ItemId = variant.ItemId,
             IsRelief = offer.IsRelief,
             ExecuteVoiceCastFamilyIds = [],
@@ -314,9 +314,9 @@ sealed class Gachas
             CountdownSeconds = offer.CountdownSeconds,
             OmakeItem = variant.StepRewards,
             GachaRightRemainEnableExecCount =
-                variant.CostType == GachaCost.Right ? player.State<Roulettes>().DrawsLeft : 0,
+                variant.CostType == GachaCostType.Right ? player.State<Roulettes>().DrawsLeft : 0,
             StepupGachaInfoList =
-                offer.Kind == GachaKind.Step ? [.. offer.Variants.Select(step => StepInfo(offer, step, player))] : null,
+                offer.Kind == GachaType.Step ? [.. offer.Variants.Select(step => StepInfo(offer, step, player))] : null,
         };
 
     /// <summary>The first step not yet drawn; none once every step is.</summary>
@@ -339,7 +339,7 @@ sealed class Gachas
     static (GachaOffer Offer, GachaVariant Variant) Open(
         uint gachaId,
         Player player,
-        GachaCost paidWith,
+        GachaCostType paidWith,
         uint selectedCardId = 0
     )
     {
@@ -348,11 +348,11 @@ sealed class Gachas
         var variant = offer.Variants.First(variant => variant.GachaId == gachaId);
         Require(variant.CostType == paidWith, "The gacha is not paid that way.");
         Require(
-            offer.Kind != GachaKind.Step || CurrentStep(offer, player) == variant,
+            offer.Kind != GachaType.Step || CurrentStep(offer, player) == variant,
             "That step is not the current one."
         );
         Require(
-            offer.Kind != GachaKind.Selection || offer.SelectionCardIds.Contains(selectedCardId),
+            offer.Kind != GachaType.Selection || offer.SelectionCardIds.Contains(selectedCardId),
             "Choose one of the gacha's cards."
         );
         return (offer, variant);
