@@ -24,6 +24,8 @@ sealed class LessonPresenter(
     readonly SerialDisposable _roomSubscriptions = new();
     readonly Queue<uint> _finished = new();
     readonly List<LessonRoomViewModel> _rooms = [];
+    readonly LessonRoomSaveData _roomSaveData = LessonRoomSaveData.Load();
+    readonly LessonCastOrganizationSaveData _castSaveData = LessonCastOrganizationSaveData.Load();
     ProficiencyUpViewModel _common = null!;
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     IReadOnlyDictionary<uint, ProficiencyUpCastModel> _casts = new Dictionary<uint, ProficiencyUpCastModel>();
@@ -56,7 +58,15 @@ sealed class LessonPresenter(
             if (datas.TryGetValue(room.RoomId, out var data))
                 model = new(room, SongOf(data.MusicId), [.. (data.CastIds ?? []).Select(CastOf)], data);
             else
-                model = new(room, null, new ProficiencyUpCastModel?[5], 0, 0, 0);
+            {
+                var saved = _roomSaveData.GetRoomData(room.RoomId);
+                var song = SongOf(saved.LastMusicId);
+                var slots = song is null
+                    ? new ProficiencyUpCastModel?[5]
+                    : [.. _castSaveData.Get(room.RoomId, song.MusicId).Select(CastOf)];
+                var item = HeldItems().Any(held => held.MasterId == saved.LessonItemId) ? saved.LessonItemId : 0;
+                model = new(room, song, slots, saved.TimeId, saved.StrengthId, item);
+            }
             model.Initialize();
             model.OnResult.Subscribe(_finished.Enqueue).AddTo(_subscriptions);
             if (model.IsEnd)
@@ -70,10 +80,25 @@ sealed class LessonPresenter(
             [.. LessonStrengthMaster.GetList().Where(row => (_open.StrengthIds ?? []).Contains(row.Id))]
         );
         View.OnChangeRoom.Subscribe(ShowRoom).AddTo(_subscriptions);
-        View.OnSelectMusic.Subscribe(song => Room.UpdateSelectMusic(song)).AddTo(_subscriptions);
-        View.OnSelectTime.Subscribe(id => Room.UpdateMenuTime(id)).AddTo(_subscriptions);
-        View.OnSelectStrength.Subscribe(id => Room.UpdateMenuStrength(id)).AddTo(_subscriptions);
-        View.OnSelectItem.Subscribe(id => Room.UpdateLessonItem(id)).AddTo(_subscriptions);
+        View.OnSelectMusic.Subscribe(SelectMusic).AddTo(_subscriptions);
+        View.OnSelectTime.Subscribe(id =>
+            {
+                Room.UpdateMenuTime(id);
+                _roomSaveData.UpdateTimeId(Room.RoomMaster.RoomId, id);
+            })
+            .AddTo(_subscriptions);
+        View.OnSelectStrength.Subscribe(id =>
+            {
+                Room.UpdateMenuStrength(id);
+                _roomSaveData.UpdateStrengthId(Room.RoomMaster.RoomId, id);
+            })
+            .AddTo(_subscriptions);
+        View.OnSelectItem.Subscribe(id =>
+            {
+                Room.UpdateLessonItem(id);
+                _roomSaveData.UpdateLessonItem(Room.RoomMaster.RoomId, id);
+            })
+            .AddTo(_subscriptions);
         View.OnClickSelectCast.SubscribeWithAsyncLock(_ => SelectCastsAsync()).AddTo(_subscriptions);
         View.OnClickStart.SubscribeWithAsyncLock(_ => Flow(StartAsync)).AddTo(_subscriptions);
         View.OnClickBreak.SubscribeWithAsyncLock(_ => Flow(BreakAsync)).AddTo(_subscriptions);
@@ -87,6 +112,20 @@ sealed class LessonPresenter(
                 _rooms.FindIndex(room => room.IsPlayLesson.CurrentValue || room.IsEnd) is var busy and >= 0 ? busy : 0
             );
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
+    }
+
+    /// <summary>A song brings back the casts last chosen for it in this room.</summary>
+    void SelectMusic(ProficiencyUpMusicModel? song)
+    {
+        var room = Room;
+        if (room.IsPlayLesson.CurrentValue || room.MusicModel.CurrentValue?.MusicId == song?.MusicId)
+            return;
+        var roomId = room.RoomMaster.RoomId;
+        _roomSaveData.UpdateLastMusicId(roomId, song?.MusicId ?? 0);
+        room.UpdateSelectMusic(song);
+        room.UpdateSelectCasts(
+            song is null ? new ProficiencyUpCastModel?[5] : [.. _castSaveData.Get(roomId, song.MusicId).Select(CastOf)]
+        );
     }
 
     ProficiencyUpMusicModel? SongOf(uint musicId) => _songs.FirstOrDefault(song => song.MusicId == musicId);
@@ -175,6 +214,7 @@ sealed class LessonPresenter(
             new(ProficiencyUpType.Lesson, [.. _casts.Values], song, room.CastModels.CurrentValue)
         );
         room.UpdateSelectCasts([.. result.CastIds.Take(5).Select(CastOf)]);
+        _castSaveData.Set(room.RoomMaster.RoomId, song.MusicId, [.. result.CastIds.Take(5)]);
     }
 
     async Task StartAsync()
@@ -229,6 +269,7 @@ sealed class LessonPresenter(
             TakeItem(room.LessonItemId);
         room.OnStart(response.EndTime);
         room.UpdateLessonItem(0);
+        _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
         View.UpdateItems(HeldItems(), 0);
         _common.UpdateGlobalMenu();
         SE.se_system_4_go.Play();
