@@ -303,8 +303,8 @@ sealed class ShowdownKind : EventKind
 }
 
 /// <summary>
-/// Two camps that meet in a round a day. The camp with more bout points wins the round, the later camp on a tie, and
-/// adds its win score to its camp score. Tallied every five minutes.
+/// Two camps that meet in a round a day. The camp with more bout points wins the round and adds its win score to its
+/// camp score; equal bout points are a draw, which scores for neither. Tallied every five minutes.
 /// </summary>
 [EventKind(EnumEventType.DailyShowdown)]
 sealed class DailyShowdownKind : EventKind
@@ -375,6 +375,32 @@ sealed class DailyShowdownKind : EventKind
             .FirstOrDefault(camps.FirstOrDefault()?.CampId ?? 0);
     }
 
+    /// <summary>Every round of the event, and each camp's score from the rounds that have ended.</summary>
+    [Handler]
+    static Api.Event.DailyShowdown.RoundList.Response RoundList(
+        Api.Event.DailyShowdown.RoundList.Request request,
+        Player player
+    )
+    {
+        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
+        Require(row.IsDailyShowdown, "That event has no rounds.");
+        var play = new EventPlay(row, player);
+        var camps = CampsOf(play.EventId);
+        var ended = Rounds.Of(play.EventId).Where(Rounds.IsEnded).ToArray();
+        return new()
+        {
+            RoundInfoList = [.. Rounds.Of(play.EventId).Select(round => Info(play, round, camps))],
+            CampScoreList =
+            [
+                .. camps.Select(camp => new CampScore
+                {
+                    CampId = camp.CampId,
+                    CurrentScore = (uint)ended.Count(round => Winner(play, round, camps) == camp.CampId) * ScoreWhenWin,
+                }),
+            ],
+        };
+    }
+
     static RoundInfo Info(EventPlay play, EventShowdownRoundMaster round, EventShowdownCampMaster[] camps) =>
         new()
         {
@@ -392,9 +418,13 @@ sealed class DailyShowdownKind : EventKind
             ],
         };
 
-    static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventShowdownCampMaster[] camps) =>
-        camps
+    /// <summary>The camp with the most bout points; 0 for a draw.</summary>
+    static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventShowdownCampMaster[] camps)
+    {
+        var points = camps
             .Select(camp => (camp.CampId, Points: Rounds.BoutPoint(play, round, camp.CampId, (uint)camps.Length, Salt)))
-            .Aggregate((0u, Points: 0ul), (best, camp) => camp.Points >= best.Points ? camp : best)
-            .Item1;
+            .OrderByDescending(camp => camp.Points)
+            .ToArray();
+        return points.Length == 0 || points.Length > 1 && points[0].Points == points[1].Points ? 0 : points[0].CampId;
+    }
 }

@@ -1,4 +1,5 @@
 using Zarvo.EventReward.Model;
+using Zarvo.EventTop;
 
 namespace Zarvo.Tests;
 
@@ -74,5 +75,53 @@ public sealed class EventRewardTests
         var rewards = new[] { Reward(100, ItemType.FreeDia, true), Reward(200, ItemType.FreeDia, true) };
         Assert.False(Rows(199, rewards).Single().IsReceived);
         Assert.True(Rows(200, rewards).Single().IsReceived);
+    }
+}
+
+public sealed class DailyShowdownScheduleTests
+{
+    static DailyShowdownRoundModel Round(bool isEnded, params ulong[] points)
+    {
+        EmptyTables.Supply();
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventShowdownCampMaster { EventId = 1, CampId = 1 },
+            new EventShowdownCampMaster { EventId = 1, CampId = 2 }
+        );
+        return new(
+            1,
+            new Model.Event.DailyShowdown.RoundInfo
+            {
+                RoundId = 1,
+                IsEnded = isEnded,
+                RoundCampInfos =
+                [
+                    .. points.Select(
+                        (point, index) =>
+                            new Model.Event.DailyShowdown.RoundCampInfo { CampId = (uint)index + 1, BoutPoint = point }
+                    ),
+                ],
+            }
+        );
+    }
+
+    [Theory]
+    [InlineData(true, 5ul, 3ul, 0)]
+    [InlineData(true, 3ul, 5ul, 1)]
+    [InlineData(true, 4ul, 4ul, null)]
+    [InlineData(false, 5ul, 3ul, null)]
+    public void AnEndedRoundIsWonByTheMostBoutPointsAndEqualPointsAreADraw(
+        bool isEnded,
+        ulong camp1,
+        ulong camp2,
+        int? winner
+    )
+    {
+        var round = Round(isEnded, camp1, camp2);
+        Assert.Equal(winner, Zarvo.Event.DailyShowdownSchedule.EventDailyShowdownScheduleModel.WinnerOf(round));
+        Assert.Equal(
+            isEnded && winner is null,
+            Zarvo.Event.DailyShowdownSchedule.EventDailyShowdownScheduleModel.IsDraw(round)
+        );
     }
 }

@@ -26,7 +26,6 @@ public sealed partial class NameAndLinkTests
         "EventCampNpcReward",
         "EventCastReward",
         "EventDailyRankingReward",
-        "EventDailyShowdownSchedule",
         "EventDualBorderLine",
         "EventExchangeShop",
         "EventGift",

@@ -128,13 +128,15 @@ sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
             var daily = model.DailyShowdownEventModel!;
             var previous = daily.PreviousRoundModel!;
             _roundNameText.Text = $"{previous.RoundName} 結果";
-            // The camp with the most bout points wins; on a tie the later one.
+            // The camp with the most bout points wins; equal points are a draw, lit for neither.
             var (winner, position) = previous
                 .CampModels.Select((camp, index) => (camp, index))
-                .Aggregate((best, next) => next.camp.BoutPoint >= best.camp.BoutPoint ? next : best);
-            _winnerCampNameText.Text = $"{winner.Camp.CampName} 勝利";
+                .Aggregate((best, next) => next.camp.BoutPoint > best.camp.BoutPoint ? next : best);
+            var isDraw = previous.CampModels.Count(camp => camp.BoutPoint == winner.BoutPoint) > 1;
+            _winnerCampNameText.Text = isDraw ? MessageDataType.JankenResultDrawText : $"{winner.Camp.CampName} 勝利";
             for (var i = 0; i < _flares.Length; i++)
-                _flares[i].Active = i == position;
+                _flares[i].Active = !isDraw && i == position;
+            _winnerCampImage.Active = !isDraw;
             _newBadge.Show(daily.IsExistScheduleUpdate, "NEW");
             _newBadge.Node.Name = daily.IsExistScheduleUpdate ? "NewRoundBadge" : "Badge";
             _winnerCampImage.Sprite = await LoadAsync("camp_win", model.EventId, winner.CampId);

@@ -27,9 +27,9 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/ChallengeEvent/{eventId}")]
     public static void ToChallengeEvent(uint eventId) => NotAvailable.Show();
 
-    // TODO(event): open EventDailyShowdownSchedulePresenter.
     [RequestMapping("/MoveTo/EventDailyShowdownEventSchedule/{eventId}")]
-    public static void ToEventDailyShowdownEventSchedule(uint eventId) => NotAvailable.Show();
+    public static void ToEventDailyShowdownEventSchedule(uint eventId) =>
+        Event.DailyShowdownSchedule.EventDailyShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget();
 
     // TODO(event): call CastRankingPresenter.ToTop.
     [RequestMapping("/MoveTo/CastRanking")]

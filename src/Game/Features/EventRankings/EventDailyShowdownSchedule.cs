@@ -1,0 +1,181 @@
+using Dorvel.Scene;
+using Zarvo.EventTop;
+using RoundList = Api.Event.DailyShowdown.RoundList;
+
+namespace Zarvo.Event.DailyShowdownSchedule;
+
+/// <summary>Every round of a daily showdown and the camps' scores, as the server gave them.</summary>
+sealed class DailyShowdownStatusModel(uint eventId, RoundList.Response response)
+{
+    public uint EventId { get; } = eventId;
+
+    public IReadOnlyList<DailyShowdownCampModel> CampModels { get; } =
+    [
+        .. (response.CampScoreList ?? []).Select(camp => new DailyShowdownCampModel(
+            camp.CampId,
+            camp.CurrentScore,
+            EventShowdownCampMaster.Get((eventId, camp.CampId))
+        )),
+    ];
+
+    public IReadOnlyList<DailyShowdownRoundModel> RoundModels { get; } =
+    [
+        .. (response.RoundInfoList ?? [])
+            .Select(round => new DailyShowdownRoundModel(eventId, round))
+            .OrderBy(round => round.StartAt),
+    ];
+}
+
+sealed class DailyShowdownStatusUseCase(RoundList.IApiEventDailyShowdownRoundListUseCase roundList)
+{
+    public async Task<DailyShowdownStatusModel> GetStatusModelAsync(uint eventId) =>
+        new(eventId, await roundList.ConnectAsync(eventId));
+}
+
+/// <summary>The schedule's snapshot: the rounds, the camps and how many rounds are not over yet.</summary>
+sealed class EventDailyShowdownScheduleModel(DailyShowdownStatusModel status)
+{
+    public uint EventId { get; } = status.EventId;
+    public IReadOnlyList<DailyShowdownCampModel> CampModels { get; } = status.CampModels;
+    public IReadOnlyList<DailyShowdownRoundModel> RoundModels { get; } = status.RoundModels;
+    public int RoundLeft { get; } = status.RoundModels.Count(round => TimeUtility.Now < round.EndAt);
+
+    /// <summary>The index of the camp that won an ended round; none while it runs, and none for a draw.</summary>
+    public static int? WinnerOf(DailyShowdownRoundModel round)
+    {
+        if (!round.IsEnded || round.CampModels.Count == 0)
+            return null;
+        var best = round.CampModels.Max(camp => camp.BoutPoint);
+        var leaders = round.CampModels.Index().Where(camp => camp.Item.BoutPoint == best).ToArray();
+        return leaders.Length == 1 ? leaders[0].Index : null;
+    }
+
+    public static bool IsDraw(DailyShowdownRoundModel round) => round.IsEnded && WinnerOf(round) is null;
+}
+
+sealed class EventDailyShowdownScheduleInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.Bind<
+            RoundList.IApiEventDailyShowdownRoundListUseCase,
+            RoundList.ApiEventDailyShowdownRoundListUseCase
+        >();
+}
+
+/// <summary>
+/// The rounds of a daily showdown, one row each with its hours and the camps' bout points, the running round lit and
+/// the winner of each ended round marked, or the draw. Opens with the round before the running one at the top.
+/// </summary>
+[Installer<EventDailyShowdownScheduleInstaller>]
+sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase useCase) : ScenePresenterBase
+{
+    readonly Label _camp1Name = Label(Font.Strong);
+    readonly Label _camp2Name = Label(Font.Strong);
+    readonly Label _camp1ScoreText = Label(Font.Figure).Tinted(Palette.Rose).Named("Camp1Score");
+    readonly Label _camp2ScoreText = Label(Font.Figure).Tinted(Palette.Teal).Named("Camp2Score");
+    readonly Label _roundLeftText = Label(Font.Value).Tinted(Palette.Brass).Named("RoundLeft");
+    readonly Node _roundViewRoot = Column(Gap.M);
+    ScrollView _roundScrollRect = null!;
+
+    public static Task LoadSceneAsync(uint eventId) =>
+        SceneManager.LoadSceneAsync<EventDailyShowdownSchedulePresenter>(screen => screen.InitializeAsync(eventId));
+
+    public async Task InitializeAsync(uint eventId)
+    {
+        var model = new EventDailyShowdownScheduleModel(await useCase.GetStatusModelAsync(eventId));
+        if (model.CampModels is [var camp1, var camp2, ..])
+        {
+            (_camp1Name.Text, _camp2Name.Text) = (camp1.ShowdownCampMaster.CampName, camp2.ShowdownCampMaster.CampName);
+            _camp1ScoreText.Text = camp1.CurrentScore.ToStringWithComma();
+            _camp2ScoreText.Text = camp2.CurrentScore.ToStringWithComma();
+        }
+        _roundLeftText.Text = MessageDataType.EventDailyShowdownScheduleRoundLeft.Get(model.RoundLeft);
+        List<EventDailyShowdownScheduleRoundElement> rows = [];
+        foreach (var round in model.RoundModels)
+        {
+            var row = Scope.Instantiate<EventDailyShowdownScheduleRoundElement>(_roundViewRoot);
+            row.Initialize(round);
+            rows.Add(row);
+        }
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+        await Task.Yield();
+        var running = model.RoundModels.ToList().FindIndex(round => round.IsInProgress);
+        var index = Math.Clamp(running - 1, 0, Math.Max(0, rows.Count - 1));
+        if (rows.Count > 0)
+            _roundScrollRect.Reveal(rows[index].Node, 0);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node BuildContent() =>
+        Page(
+            Panel()
+                .Row(
+                    Gap.L,
+                    Column(Gap.S, _camp1Name, _camp1ScoreText).AlignItems(Align.Center).Grow(),
+                    Label(Font.Heading, "VS").Tinted(Palette.Brass),
+                    Column(Gap.S, _camp2Name, _camp2ScoreText).AlignItems(Align.Center).Grow()
+                )
+                .AlignItems(Align.Center),
+            _roundLeftText,
+            (_roundScrollRect = Scroll(_roundViewRoot)).Node.Named("Rounds").Grow()
+        );
+}
+
+/// <summary>One round: its name and hours, the camps' bout points on the gauge, and who won it, or the draw.</summary>
+sealed class EventDailyShowdownScheduleRoundElement : View
+{
+    static readonly Color[] ScheduleTextColors = [Color.FromBytes(0x9B, 0x83, 0x2A), Color.FromBytes(0xE1, 0xE1, 0x6C)];
+    static readonly Color[] VersusTextColors = [new(0.5490196f, 0.5490196f, 0.5490196f, 0.847f), new(1, 1, 1, 0.847f)];
+    static readonly int[] PointFontSizes = [32, 50];
+
+    readonly Label _scheduleText = Label(Font.Strong);
+    readonly Label _versusText = Label(Font.Strong, "VS");
+    readonly Label[] _points = [Label(Font.Value), Label(Font.Value)];
+    readonly Plaque _camp1WinObject = Plaque("WIN", Palette.Rose, Font.Value).Named("Camp1Win");
+    readonly Plaque _camp2WinObject = Plaque("WIN", Palette.Teal, Font.Value).Named("Camp2Win");
+    readonly Plaque _drawObject = Plaque(MessageDataType.JankenResultDrawText, Palette.Mist, Font.Value).Named("Draw");
+    readonly Plaque _inProgress = Plaque("開催中", Palette.Brass, Font.Small).Named("InProgress");
+    readonly Shape _frame = Framed(Palette.Panel, Palette.Brass, Geometry.Rounded(Metrics.Radius));
+    EventTopTwoSideGauge _gaugeView = null!;
+
+    public DailyShowdownRoundModel RoundModel { get; private set; } = null!;
+
+    public void Initialize(DailyShowdownRoundModel round)
+    {
+        RoundModel = round;
+        _scheduleText.Text = MessageDataType.EventDailyShowdownRoundNameWithTime.Get(
+            round.RoundName,
+            round.StartAt.ToString("H:mm"),
+            round.EndAt.ToString("H:mm")
+        );
+        var k = round.IsInProgress ? 1 : 0;
+        (_scheduleText.Color, _versusText.Color) = (ScheduleTextColors[k], VersusTextColors[k]);
+        for (var i = 0; i < _points.Length; i++)
+        {
+            _points[i].Text = i < round.CampModels.Count ? round.CampModels[i].BoutPoint.ToStringWithComma() : "0";
+            _points[i].FontSize = PointFontSizes[k];
+        }
+        if (round.CampModels.Count >= 2)
+            _gaugeView.Layout(round.CampModels[0].BoutPoint, round.CampModels[1].BoutPoint);
+        var running = TimeUtility.IsNowBetween(round.StartAt, round.EndAt) && !round.IsEnded;
+        (_inProgress.Active, _frame.Stroke) = (running, running ? Palette.Brass : Palette.Panel);
+        var winner = EventDailyShowdownScheduleModel.WinnerOf(round);
+        _camp1WinObject.Active = winner == 0;
+        _camp2WinObject.Active = winner == 1;
+        _drawObject.Active = EventDailyShowdownScheduleModel.IsDraw(round);
+    }
+
+    protected override Node Build() =>
+        Stack(
+            _frame,
+            Column(
+                    Gap.S,
+                    Row(Gap.M, _scheduleText, Spacer(), _inProgress, _camp1WinObject, _drawObject, _camp2WinObject)
+                        .AlignItems(Align.Center),
+                    Row(Gap.M, _points[0], Spacer(), _versusText, Spacer(), _points[1]).AlignItems(Align.Center),
+                    _gaugeView = Add<EventTopTwoSideGauge>()
+                )
+                .Inset(Gap.L, Gap.M)
+        );
+}
