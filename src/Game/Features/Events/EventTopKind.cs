@@ -122,7 +122,7 @@ sealed class ShowdownTopKind : EventTopKind
 {
     public override string ViewName => "ShowdownEventView";
     public override int Precedence => 19;
-    public override float MovePosition => 130;
+    public override float MovePosition => 20;
 }
 
 [EventTopKind(EnumEventType.DailyShowdown)]
@@ -130,5 +130,5 @@ sealed class DailyShowdownTopKind : EventTopKind
 {
     public override string ViewName => "DailyShowdownEventView";
     public override int Precedence => 20;
-    public override float MovePosition => 130;
+    public override float MovePosition => 20;
 }
