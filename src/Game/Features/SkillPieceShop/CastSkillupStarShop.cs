@@ -7,12 +7,55 @@ using Zarvo.UserData.Item;
 
 namespace Zarvo.SkillPieceShop;
 
-/// <summary>What the screen needs of a row of either tab to refresh the held count of its cost item.</summary>
+/// <summary>What a row of either tab shares: its cost item and held count, and its stock.</summary>
 interface ISkillPieceShopItemViewModel
 {
     ItemModel CostItemModel { get; }
+    bool IsLimitedStock { get; }
+    ReactiveProperty<uint> Stock { get; }
+    ReadOnlyReactiveProperty<uint> CostItemHaveCount { get; }
 
     void UpdateCostItemHaveCount(uint count);
+}
+
+static class SkillPieceShopRows
+{
+    /// <summary>
+    /// Shows a row's stock, warning-coloured when limited, and the held count of its cost item, and lets the exchange
+    /// button be pressed only while stock remains and enough is held.
+    /// </summary>
+    public static void BindStockAndCost(
+        ISkillPieceShopItemViewModel data,
+        Label stockText,
+        Label heldText,
+        FramedButton exchange,
+        Node exchangeGrayOut,
+        CompositeDisposable disposables
+    )
+    {
+        if (data.IsLimitedStock)
+        {
+            stockText.Color = ColorDefines.Warning;
+            data.Stock.Subscribe(stock =>
+                    stockText.Text = MessageDataType.SkillPieceShopStockLimitedPerMonth.Get(stock)
+                )
+                .AddTo(disposables);
+        }
+        else
+            (stockText.Text, stockText.Color) = (MessageDataType.SkillPieceShopStockUnlimited, Color.White);
+        data.CostItemHaveCount.Subscribe(count => heldText.Text = $"持有 {count.ToStringWithComma()}")
+            .AddTo(disposables);
+        data.Stock.CombineLatest(
+                data.CostItemHaveCount,
+                (stock, held) => (stock != 0 || !data.IsLimitedStock) && held >= data.CostItemModel.Number
+            )
+            .Subscribe(isPossible =>
+            {
+                exchange.Interactable = isPossible;
+                exchangeGrayOut.Active = !isPossible;
+            })
+            .AddTo(disposables);
+    }
 }
 
 /// <summary>One skill-up star card offered for a cost item; one row at most is the favourite.</summary>
@@ -83,32 +126,15 @@ sealed class CastSkillupStarShopListItemView
         else
             _compositeDisposable.Clear();
 
-        if (data.IsLimitedStock)
-        {
-            _exchangeCountText.Color = ColorDefines.Warning;
-            data.Stock.Subscribe(stock =>
-                    _exchangeCountText.Text = MessageDataType.SkillPieceShopStockLimitedPerMonth.Get(stock)
-                )
-                .AddTo(_compositeDisposable);
-        }
-        else
-            (_exchangeCountText.Text, _exchangeCountText.Color) = (
-                MessageDataType.SkillPieceShopStockUnlimited,
-                Color.White
-            );
         ShowMiniIconAsync(data.CostItemModel.Master).Forget();
-        data.CostItemHaveCount.Subscribe(count => _costItemHaveCountText.Text = $"持有 {count.ToStringWithComma()}")
-            .AddTo(_compositeDisposable);
-        data.Stock.CombineLatest(
-                data.CostItemHaveCount,
-                (stock, held) => (stock != 0 || !data.IsLimitedStock) && held >= data.CostItemModel.Number
-            )
-            .Subscribe(isPossible =>
-            {
-                _exchangeButton.Interactable = isPossible;
-                _exchangeButtonGrayOut.Active = !isPossible;
-            })
-            .AddTo(_compositeDisposable);
+        SkillPieceShopRows.BindStockAndCost(
+            data,
+            _exchangeCountText,
+            _costItemHaveCountText,
+            _exchangeButton,
+            _exchangeButtonGrayOut,
+            _compositeDisposable
+        );
         data.IsFavorite.Subscribe(isFavorite => _favoriteActiveImage.Active = isFavorite).AddTo(_compositeDisposable);
     }
 

@@ -74,32 +74,15 @@ sealed class SkillupStarPieceShopListItemView
         else
             _compositeDisposable.Clear();
 
-        if (data.IsLimitedStock)
-        {
-            _exchangeCountText.Color = ColorDefines.Warning;
-            data.Stock.Subscribe(stock =>
-                    _exchangeCountText.Text = MessageDataType.SkillPieceShopStockLimitedPerMonth.Get(stock)
-                )
-                .AddTo(_compositeDisposable);
-        }
-        else
-            (_exchangeCountText.Text, _exchangeCountText.Color) = (
-                MessageDataType.SkillPieceShopStockUnlimited,
-                Color.White
-            );
         ShowMiniIconAsync(data.CostItemModel.Master).Forget();
-        data.CostItemHaveCount.Subscribe(count => _costItemHaveCountText.Text = $"持有 {count.ToStringWithComma()}")
-            .AddTo(_compositeDisposable);
-        data.Stock.CombineLatest(
-                data.CostItemHaveCount,
-                (stock, held) => (stock != 0 || !data.IsLimitedStock) && held >= data.CostItemModel.Number
-            )
-            .Subscribe(isPossible =>
-            {
-                _exchangeButton.Interactable = isPossible;
-                _exchangeButtonGrayOut.Active = !isPossible;
-            })
-            .AddTo(_compositeDisposable);
+        SkillPieceShopRows.BindStockAndCost(
+            data,
+            _exchangeCountText,
+            _costItemHaveCountText,
+            _exchangeButton,
+            _exchangeButtonGrayOut,
+            _compositeDisposable
+        );
     }
 
     /// <summary>Sends as many pieces as were gained, up to the views it has, to the destination.</summary>
