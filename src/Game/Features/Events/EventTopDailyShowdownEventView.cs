@@ -64,7 +64,7 @@ sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
     protected override Node Build() =>
         Panel()
             .Column(
-                Gap.S,
+                Gap.S / 2,
                 _roundScheduleText,
                 Row(
                     Gap.M,
@@ -101,9 +101,9 @@ sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
         protected override Node Build() =>
             Row(
                     Gap.M,
-                    _campImages[0].Size(160, 96),
+                    _campImages[0].Size(120, 72),
                     Label(Font.Heading, "VS").Tinted(Palette.Brass),
-                    _campImages[1].Size(160, 96),
+                    _campImages[1].Size(120, 72),
                     _scheduleButton
                 )
                 .AlignItems(Align.Center);
@@ -146,7 +146,7 @@ sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
             Row(
                     Gap.M,
                     Stack(_winnerCampImage, _flares[0].At(Anchor.TopLeft), _flares[1].At(Anchor.TopRight))
-                        .Size(160, 96),
+                        .Size(120, 72),
                     Column(0, _roundNameText, _winnerCampNameText).Grow(),
                     _scheduleButton.Overlay(_newBadge.At(Anchor.TopRight, 8, 8))
                 )
