@@ -1,6 +1,6 @@
 namespace Zarvo.DebugTool;
 
-/// <summary>How a debug option that lists the server's resources opens its popup in place of the panel.</summary>
+/// <summary>How a debug option that needs the server's resource list takes the place of the panel.</summary>
 static class DebugOptionPopup
 {
     const string NoServerItems = "ファイルリストの取得に失敗しました。登入後に実行してください。";
@@ -11,16 +11,24 @@ static class DebugOptionPopup
     /// </summary>
     public static async Task<SimplePopup?> OpenAsync(string header)
     {
-        SRDebugResolver.HideDebugPanel();
-        var popups = ZarvoPopupManager.Instance;
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await popups.ShowErrorPopupAsync(NoServerItems);
-            SRDebugResolver.ShowDebugPanel();
+        if (!await HidePanelAsync(NoServerItems))
             return null;
-        }
-        var popup = await popups.CreateSimplePopupAsync();
+        var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.SetHeader(header, IconType.Information);
         return popup;
+    }
+
+    /// <summary>
+    /// Hides the panel for an option that needs the server's resource list; without it, tells the message, shows the
+    /// panel again and gives false.
+    /// </summary>
+    public static async Task<bool> HidePanelAsync(string noServerItems)
+    {
+        SRDebugResolver.HideDebugPanel();
+        if (RevisionManager.Instance.HasServerItems)
+            return true;
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(noServerItems);
+        SRDebugResolver.ShowDebugPanel();
+        return false;
     }
 }

@@ -7,14 +7,9 @@ static class DebugOptionTimeChangeView
 
     public static async Task ShowAsync()
     {
-        SRDebugResolver.HideDebugPanel();
-        var popups = ZarvoPopupManager.Instance;
-        if (!RevisionManager.Instance.HasServerItems)
-        {
-            await popups.ShowErrorPopupAsync("取得遊戲內時間失敗。請於登入後執行。");
-            SRDebugResolver.ShowDebugPanel();
+        if (!await DebugOptionPopup.HidePanelAsync("取得遊戲內時間失敗。請於登入後執行。"))
             return;
-        }
+        var popups = ZarvoPopupManager.Instance;
         var now = TimeUtility.FromUnixTimeToLocalTime(GameTime.Now);
         var popup = await popups.CreateSimplePopupAsync();
         popup.SetHeader("變更遊戲內時間", IconType.Information);
