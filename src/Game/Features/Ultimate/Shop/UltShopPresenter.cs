@@ -165,13 +165,10 @@ sealed partial class UltShopPresenter(
         if (line.IsPaidOnly)
             body += "\n" + MessageDataType.PopupUltimateShopWarning;
         if (
-            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            !await AskPurchaseAsync(
                 MessageDataType.PopupUltimateShopPurchaseTitle.Get(item.ItemMaster.Name),
                 IconType.Question,
-                body,
-                new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
-                ButtonData.Cancel,
-                openSE: SE.se_system_5_tab
+                body
             )
         )
             return false;
@@ -184,6 +181,17 @@ sealed partial class UltShopPresenter(
         return true;
     }
 
+    /// <summary>Asks before a purchase, with the buttons to buy and to cancel.</summary>
+    static Task<bool> AskPurchaseAsync(string title, IconType icon, string body) =>
+        ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            title,
+            icon,
+            body,
+            new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
+            ButtonData.Cancel,
+            openSE: SE.se_system_5_tab
+        );
+
     async Task<bool> BuyUltimateFreePlayPassAsync(UltShopItemModel item)
     {
         var line = item.UltimateShopMaster;
@@ -193,24 +201,18 @@ sealed partial class UltShopPresenter(
             + $"{MessageDataType.UltimateShopFreePlayPassEffectTime.Get(until)}\n"
             + $"{MessageDataType.UltimateShopNum.Get("鑽石", line.Cost)}";
         if (
-            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            !await AskPurchaseAsync(
                 MessageDataType.UltimateShopFreePlayPassPopupItemName.Get(item.ItemMaster.Name),
                 IconType.Question,
-                body,
-                new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
-                ButtonData.Cancel,
-                openSE: SE.se_system_5_tab
+                body
             )
         )
             return false;
         if (
-            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+            !await AskPurchaseAsync(
                 MessageDataType.UltimateShopFreePlayPassCautionPopupHeader,
                 IconType.Warning,
-                MessageDataType.UltimateShopFreePlayPassCautionBody,
-                new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
-                ButtonData.Cancel,
-                openSE: SE.se_system_5_tab
+                MessageDataType.UltimateShopFreePlayPassCautionBody
             )
         )
             return false;
