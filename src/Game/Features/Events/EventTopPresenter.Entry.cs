@@ -8,7 +8,7 @@ sealed partial class EventTopPresenter
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
-        // TODO(event): the unlock popup of the event's own story (ShowEventPopupAsync) comes before the others.
+        await checkScenarioOpen.Create().ShowEventPopupAsync(_model.EventMaster);
         await checkScenarioOpen.Create().CheckAsyncAll();
         _eventTopCarousel.UpdateEventBGM();
         var typedView = _typedView!;
