@@ -77,6 +77,13 @@ public abstract class ADVSelectManager : View
         Engine.Input.KeyPressed.Subscribe(OnKey).AddTo(this);
     }
 
+    /// <summary>Lets the finished story go: the manager would otherwise keep its whole screen alive.</summary>
+    protected override void OnDestroyed()
+    {
+        if (_latest == this)
+            _latest = null;
+    }
+
     /// <summary>The arrows go through the choices, and Enter takes the one they rest on, or first shows the first.</summary>
     void OnKey(Key key)
     {
