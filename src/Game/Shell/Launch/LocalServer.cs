@@ -36,11 +36,39 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     /// <summary>The base of every call.</summary>
     public Uri Address { get; } = new($"http://127.0.0.1:{port}/api/");
 
+    /// <summary>
+    /// A port that nothing listens on, taken below the range from which the system hands out the local ports of
+    /// outgoing connections: a port from that range can be taken by any connection between this check and the
+    /// server's start.
+    /// </summary>
     public static int FindFreePort()
     {
+        for (var attempt = 0; attempt < 64; attempt++)
+        {
+            var port = Random.Shared.Next(FreePortsFrom, FreePortsTo);
+            if (CanListen(port))
+                return port;
+        }
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    const int FreePortsFrom = 20000;
+    const int FreePortsTo = 32000;
+
+    static bool CanListen(int port)
+    {
+        try
+        {
+            using var listener = new TcpListener(IPAddress.Loopback, port);
+            listener.Start();
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Starts the server and waits until it listens, or has ended without an error.</summary>
