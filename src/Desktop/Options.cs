@@ -45,6 +45,12 @@ static class Options
         HelpName = "SCREEN",
     };
 
+    public static readonly Option<string?> Tool = new("--tool")
+    {
+        Description = "Opens one of the developer's tools (help lists them). Needs --debug.",
+        HelpName = "NAME",
+    };
+
     public static readonly Option<Uri?> Server = new("--server")
     {
         Description = "The address of another server, to use in place of the local one.",

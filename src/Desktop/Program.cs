@@ -15,6 +15,7 @@ var game = new RootCommand("Zarvo, a five-lane rhythm game.")
     Options.Settings,
     Options.Debug,
     Options.Open,
+    Options.Tool,
     Options.Raster,
     serverAlone,
 };
@@ -28,6 +29,12 @@ static int Play(ParseResult line)
     if (screen is not null && DebugStarters.Refuse(screen, isDebug) is { } refusal)
     {
         Console.Error.WriteLine(refusal);
+        return 1;
+    }
+    var tool = line.GetValue(Options.Tool);
+    if (tool is not null && ToolScreens.Refuse(tool, isDebug) is { } toolRefusal)
+    {
+        Console.Error.WriteLine(toolRefusal);
         return 1;
     }
     var leastShown = line.GetValue(Options.Debug) ? LogLevel.Info : LogLevel.Warning;
@@ -61,7 +68,8 @@ static int Play(ParseResult line)
             line.GetValue(Options.Settings)?.FullName,
             LogsEverything: isDebug,
             IsDebugMode: isDebug,
-            OpenScreen: screen
+            OpenScreen: screen,
+            OpenTool: tool
         )
     );
     host.Run();

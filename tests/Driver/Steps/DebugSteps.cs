@@ -21,6 +21,21 @@ static class DebugSteps
         player.Step();
     }
 
+    /// <summary>
+    /// On the device of <c>start title</c>, opens one of the developer's tools as <c>--tool</c> does. It needs
+    /// <c>debug on</c>.
+    /// </summary>
+    [Step("start tool", NeedsServer = true)]
+    static void StartTool(Player player, string name)
+    {
+        if (ToolScreens.Refuse(name, player.Options.IsDebugMode) is { } refusal)
+            throw new StepFailure(refusal);
+        player.Do("start account");
+        Showroom.InstallContent();
+        ToolScreens.Open(name);
+        player.Step();
+    }
+
     /// <summary>Moves the server's clock as the time change view does, but to a text as typed.</summary>
     [Step("change time")]
     static void ChangeTime(Player player, string text)

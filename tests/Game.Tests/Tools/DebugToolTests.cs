@@ -63,6 +63,18 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Fact]
+    public void AToolOpensOnlyInADevelopersGameAndEveryMarkedToolIsAScreen()
+    {
+        Assert.Equal("--tool needs --debug: a tool opens only in a developer's game.", ToolScreens.Refuse("x", false));
+        Assert.StartsWith("No tool is called \"nowhere\". These are: ", ToolScreens.Refuse("nowhere", true));
+        foreach (var tool in ToolScreens.All)
+        {
+            Assert.Null(ToolScreens.Refuse(tool.Name.ToUpperInvariant(), true));
+            Assert.Matches("^[a-z]+(-[a-z]+)*$", tool.Name);
+        }
+    }
+
+    [Fact]
     public void TheBootCheckNamesTheBuild() =>
         Assert.NotEqual(Guid.Empty, Guid.Parse(Api.Debug.Boot.Check.ApiDebugBootCheckUseCase.BuildId));
 

@@ -9,13 +9,15 @@ namespace Zarvo;
 /// <param name="LogsEverything">Keeps the ordinary and warning entries of the log, which a player's game drops.</param>
 /// <param name="IsDebugMode">A developer's game: the debug panel, the starters and the debug calls.</param>
 /// <param name="OpenScreen">The starter of a screen to open in place of the title. It needs the debug mode.</param>
+/// <param name="OpenTool">A developer's tool screen to open in place of the title or home. It needs the debug mode.</param>
 sealed record LaunchOptions(
     string DataFolder,
     Uri Server,
     string? SettingsFile = null,
     bool LogsEverything = false,
     bool IsDebugMode = false,
-    string? OpenScreen = null
+    string? OpenScreen = null,
+    string? OpenTool = null
 );
 
 /// <summary>The game's one entry, for the window and the driver alike.</summary>
@@ -27,6 +29,8 @@ static class GameApp
         Prepare(options);
         if (options.OpenScreen is { } screen)
             DebugStarters.Open(screen);
+        else if (options.OpenTool is { } tool)
+            ToolScreens.Open(tool);
         else
             Boot();
     }

@@ -1,0 +1,98 @@
+using System.Reflection;
+using Dorvel.Scene;
+using Zarvo.Common;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>
+/// Marks a screen as a developer's tool, opened by <c>--tool NAME</c>, by <c>start tool NAME</c> in a journey and by
+/// the debug panel (<see cref="ToolScreens.Show"/>). The screen is a <see cref="ModuleBase"/> like any other.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = false, Inherited = false)]
+sealed class ToolScreenAttribute(string name, string does) : Attribute
+{
+    /// <summary>The name that <c>--tool</c> takes: lower case, words joined by hyphens.</summary>
+    public string Name { get; } = name;
+
+    /// <summary>What the tool is for, as <c>--tool help</c> lists it.</summary>
+    public string Does { get; } = does;
+
+    /// <summary>Whether the tool needs the player's state: it then opens after the title's login and download.</summary>
+    public bool NeedsLogin { get; init; } = true;
+}
+
+/// <summary>The developer's tool screens, found by their <see cref="ToolScreenAttribute"/>.</summary>
+static class ToolScreens
+{
+    public sealed record Tool(string Name, string Does, Type Screen, bool NeedsLogin);
+
+    static readonly Lazy<IReadOnlyDictionary<string, Tool>> ByName = new(() =>
+        typeof(ToolScreens)
+            .Assembly.GetTypes()
+            .Select(type => (type, mark: type.GetCustomAttribute<ToolScreenAttribute>()))
+            .Where(found => found.mark is not null)
+            .Select(found =>
+            {
+                if (found.type.IsAbstract || !found.type.IsAssignableTo(typeof(ModuleBase)))
+                    throw new InvalidOperationException($"{found.type.Name} is marked as a tool but is not a screen.");
+                return new Tool(found.mark!.Name, found.mark.Does, found.type, found.mark.NeedsLogin);
+            })
+            .ToDictionary(tool => tool.Name, StringComparer.OrdinalIgnoreCase)
+    );
+
+    public static IEnumerable<Tool> All => ByName.Value.Values.OrderBy(tool => tool.Name, StringComparer.Ordinal);
+
+    public static Tool? Find(string name) => ByName.Value.GetValueOrDefault(name);
+
+    /// <summary>Why the tool cannot be opened, or null.</summary>
+    public static string? Refuse(string name, bool isDebugMode) =>
+        !isDebugMode ? "--tool needs --debug: a tool opens only in a developer's game."
+        : Find(name) is not null ? null
+        : $"No tool is called \"{name}\". These are: {string.Join(", ", All.Select(tool => $"{tool.Name} ({tool.Does})"))}.";
+
+    /// <summary>Boots the game, which opens the tool in place of the title (or of home, after the login), once.</summary>
+    public static void Open(string name)
+    {
+        if (Refuse(name, EnvProperties.IsDebugMode) is { } refusal)
+        {
+            Log.Error(refusal);
+            GameApp.Boot();
+            return;
+        }
+        var tool = Find(name)!;
+        var starter = (IDebugStarter)
+            Activator.CreateInstance(typeof(ToolStarter<>).MakeGenericType(tool.Screen), tool.NeedsLogin)!;
+        Boot.Boot.OverridePostInitializeTask(() =>
+        {
+            Boot.Boot.OverridePostInitializeTask(null);
+            return starter.OpenAsync();
+        });
+        GameApp.Boot();
+    }
+
+    /// <summary>Opens the tool from the running game, as the debug panel's buttons do; back leads to where it was.</summary>
+    public static void Show(string name)
+    {
+        if (Refuse(name, EnvProperties.IsDebugMode) is { } refusal)
+        {
+            Log.Error(refusal);
+            return;
+        }
+        SRDebugResolver.HideDebugPanel();
+        ((Task)ShowMethod.MakeGenericMethod(Find(name)!.Screen).Invoke(null, null)!).Forget();
+    }
+
+    static readonly MethodInfo ShowMethod = typeof(ToolScreens).GetMethod(
+        nameof(ShowAsync),
+        BindingFlags.NonPublic | BindingFlags.Static
+    )!;
+
+    static Task ShowAsync<T>()
+        where T : ModuleBase => SceneManager.LoadSceneAsync<T>();
+
+    sealed class ToolStarter<T>(bool needsLogin) : ZarvoDebugStarter<T>
+        where T : ModuleBase
+    {
+        protected override bool NeedsLogin => needsLogin;
+    }
+}
