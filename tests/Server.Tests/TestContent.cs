@@ -122,6 +122,7 @@ static class TestContent
         MissionTests.Supply(Past, Future);
         UltimateTests.Supply(Past, Future);
         LessonTests.Supply(Past, Future);
+        BoxGachaTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -11,6 +11,8 @@ sealed record Glyph(Geometry Geometry, bool IsSolid)
 
     public static readonly Glyph Back = Line("M10,-24L-14,0L10,24");
     public static readonly Glyph Next = Line("M-10,-24L14,0L-10,24");
+    public static readonly Glyph First = Line("M2,-24L-22,0L2,24M22,-24L-2,0L22,24");
+    public static readonly Glyph Last = Line("M-2,-24L22,0L-2,24M-22,-24L2,0L-22,24");
     public static readonly Glyph Up = Line("M-20,10L0,-10L20,10");
     public static readonly Glyph Down = Line("M-20,-10L0,10L20,-10");
     public static readonly Glyph Arrow = Line("M-22,0H22M8,-14L22,0L8,14");

@@ -26,6 +26,7 @@ static class StartingKit
         [ItemType.TrainingPointRecovery] = 10,
         [ItemType.TicketAndTrainingPointRecovery] = 5,
         [ItemType.GachaTicket] = 10,
+        [ItemType.BoxGachaTicket] = 40,
         [ItemType.StoryTicket] = 20,
         [ItemType.ScenarioKey] = 10,
         [ItemType.ExchangeTicket] = 5,

@@ -14,8 +14,6 @@ public sealed partial class NameAndLinkTests
     /// </summary>
     static readonly HashSet<string> Planned =
     [
-        "BoxGachaResult",
-        "BoxGachaTop",
         "CampaignValentineSelect",
         "CastRanking",
         "CastRankingHistory",

@@ -27,3 +27,16 @@ public enum GachaCostType : uint
     NoCost = 99,
     Countdown = 100,
 }
+
+/// <summary>What follows a box of a box gacha, as its <c>BoxStatus</c> column numbers it.</summary>
+public enum BoxGachaBoxStatus
+{
+    /// <summary>Another box follows; the box may be reset once its featured rewards are drawn.</summary>
+    NonLastBox = 0,
+
+    /// <summary>Nothing follows: emptying it finishes the gacha.</summary>
+    LastBox = 1,
+
+    /// <summary>Filled again, full, each time it is emptied.</summary>
+    RepeatBox = 2,
+}

@@ -20,7 +20,17 @@ abstract class SimplePopupV2Base<TViewModel, TResult> : ZarvoPopupContentBaseV2<
         bool isHeaderTextLoop = false
     ) => _header = (headerLabel, headerIconType, isHeaderTextLoop);
 
-    protected override Node Build() => DialogBody();
+    Node _body = null!;
+
+    /// <summary>Adds a paragraph below the ones before it; a warning is tinted as one.</summary>
+    public Label AddText(string text, bool isWarning = false)
+    {
+        var label = isWarning ? DialogWarning(text) : DialogText(text);
+        _body.AddChild(label);
+        return label;
+    }
+
+    protected override Node Build() => _body = DialogBody();
 }
 
 sealed class SimpleYesOrNoPopup : SimplePopupV2Base<(ButtonData Yes, ButtonData No), bool>

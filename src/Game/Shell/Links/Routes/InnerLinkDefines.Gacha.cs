@@ -18,7 +18,12 @@ static partial class InnerLinkDefines
         SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
     }
 
-    // TODO(gacha): open BoxGachaTopPresenter.
     [RequestMapping("/MoveTo/BoxGacha/{boxGachaId}")]
-    public static void ToBoxGacha(uint boxGachaId) => NotAvailable.Show();
+    public static void ToBoxGacha(uint boxGachaId) =>
+        SceneManager
+            .LoadSceneAsync<Zarvo.BoxGacha.BoxGachaTopPresenter>(
+                screen => screen.InitializeAsync(boxGachaId),
+                isStackScene: true
+            )
+            .Forget();
 }

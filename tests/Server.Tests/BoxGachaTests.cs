@@ -1,0 +1,167 @@
+using Execute = Api.BoxGacha.Execute;
+using NextBox = Api.BoxGacha.NextBox;
+using Top = Api.BoxGacha.Top;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
+{
+    /// <summary>Its first box holds a featured reward and two of another; its second box, the last, two more.</summary>
+    const uint Gacha = 1;
+
+    const uint Sticker = 70;
+    const uint FirstBox = 11;
+    const uint LastBox = 12;
+
+    readonly TestClient _player = TestClient.LoggedIn(server);
+
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            [.. ItemMaster.GetList(), new ItemMaster { Id = Sticker, TypeId = (uint)ItemType.BoxGachaTicket }]
+        );
+        BoxGachaMaster.Supply(
+            row => row.Id,
+            new BoxGachaMaster
+            {
+                Id = Gacha,
+                GachaName = "貼紙",
+                CostItemType = (uint)ItemType.BoxGachaTicket,
+                CostItemId = Sticker,
+                CostItemNum = 2,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        BoxGachaBoxMaster.Supply(
+            row => row.BoxId,
+            new BoxGachaBoxMaster
+            {
+                BoxId = FirstBox,
+                BoxGachaId = Gacha,
+                Order = 1,
+            },
+            new BoxGachaBoxMaster
+            {
+                BoxId = LastBox,
+                BoxGachaId = Gacha,
+                Order = 2,
+                BoxStatus = (uint)BoxGachaBoxStatus.LastBox,
+            }
+        );
+        BoxGachaRewardMaster.Supply(
+            row => row.Id,
+            Reward(1, FirstBox, TestContent.Dia, ItemType.FreeDia, 1, isFeatured: true),
+            Reward(2, FirstBox, TestContent.Yell, ItemType.Yell, 2),
+            Reward(3, LastBox, TestContent.Yell, ItemType.Yell, 2)
+        );
+        BoxGachaTotalLotteryRewardMaster.Supply(
+            row => row.Id,
+            new BoxGachaTotalLotteryRewardMaster
+            {
+                Id = 1,
+                BoxGachaId = Gacha,
+                TargetLotteryCount = 2,
+                ItemType = (uint)ItemType.ChanceStar,
+                ItemId = TestContent.Star,
+                ItemNum = 5,
+            }
+        );
+    }
+
+    static BoxGachaRewardMaster Reward(
+        uint id,
+        uint box,
+        uint item,
+        ItemType type,
+        uint copies,
+        bool isFeatured = false
+    ) =>
+        new()
+        {
+            Id = id,
+            BoxId = box,
+            ItemId = item,
+            ItemType = (uint)type,
+            ItemNum = 10,
+            EnclosedNumber = copies,
+            IsFeatured = isFeatured,
+        };
+
+    Execute.Response Draw(uint boxCount, uint count) =>
+        _player.Call(
+            new Execute.Request
+            {
+                BoxGachaId = Gacha,
+                CurrentBoxCount = boxCount,
+                LotteryNum = count,
+            }
+        );
+
+    uint Presents() => (uint)_player.Call(new Api.Present.Top.Request()).PresentItems!.Length;
+
+    [Fact]
+    public void DrawsEmptyTheBoxWithoutReplacementAndSendEverythingToThePresentBox()
+    {
+        var stickers = _player.LogIn().Held(Sticker);
+        var presents = Presents();
+
+        var first = Draw(1, 2);
+        var rest = Draw(1, 1);
+
+        var drawn = first.BoxGachaRewardList!.Concat(rest.BoxGachaRewardList!).Select(reward => reward.RewardId);
+        Assert.Equal(new uint[] { 1, 2, 2 }, drawn.Order().ToArray());
+        Assert.Equal((1u, 0u), (first.CurrentBoxRemainRewardNum, rest.CurrentBoxRemainRewardNum));
+        Assert.Equal(4u, first.SpentItemInfo!.ItemNumber);
+        Assert.Equal(stickers - 6, _player.LogIn().Held(Sticker));
+        // The milestone of two draws is reached once, by the first execution.
+        Assert.Equal(TestContent.Star, Assert.Single(first.TotalLotteryRewardList!).ItemId);
+        Assert.Empty(rest.TotalLotteryRewardList!);
+        Assert.Equal(presents + 4, Presents());
+        _player.IsRefused(
+            new Execute.Request
+            {
+                BoxGachaId = Gacha,
+                CurrentBoxCount = 1,
+                LotteryNum = 1,
+            }
+        );
+    }
+
+    [Fact]
+    public void TheNextBoxIsReachedOnceWhateverIsResentAndTheLastBoxEndsTheGacha()
+    {
+        // A featured reward left keeps the box.
+        Draw(1, 1);
+        var top = _player.Call(new Top.Request { BoxGachaId = Gacha });
+        if (top.CurrentBoxContent!.RemainRewardList!.Single(reward => reward.RewardId == 1).RemainRewardNum > 0)
+            _player.IsRefused(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 1 });
+        Draw(1, (uint)top.CurrentBoxContent.RemainRewardList!.Sum(reward => reward.RemainRewardNum));
+
+        var moved = _player.Call(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 1 });
+        var resent = _player.Call(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 1 });
+
+        Assert.Equal((2u, LastBox), (moved.NewCurrentBoxCount, moved.NewCurrentBoxId));
+        Assert.Equal((2u, LastBox), (resent.NewCurrentBoxCount, resent.NewCurrentBoxId));
+        // A draw that names the box left draws nothing.
+        _player.IsRefused(
+            new Execute.Request
+            {
+                BoxGachaId = Gacha,
+                CurrentBoxCount = 1,
+                LotteryNum = 1,
+            }
+        );
+        _player.IsRefused(
+            new Execute.Request
+            {
+                BoxGachaId = Gacha,
+                CurrentBoxCount = 2,
+                LotteryNum = 0,
+            }
+        );
+        Assert.Equal(0u, Draw(2, 2).CurrentBoxRemainRewardNum);
+        _player.IsRefused(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 2 });
+    }
+}
