@@ -136,6 +136,29 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void PresentsLeaveTheBoxOnceAndTheExpiredOneIsToldApart()
+    {
+        var client = Enter();
+        var waiting = client.Call(new Ult.Present.Top.Request()).PresentItems!;
+        Assert.Equal([2ul, 1ul], waiting.Select(present => present.PresentId));
+        Assert.All(waiting, present => Assert.Equal((uint)ItemType.UltimateModePlayTicketFree, present.ItemType));
+        Assert.Equal(0, waiting.Single(present => present.PresentId == 1).ExpiredTime);
+
+        // Present 3 came expired; 99 was never there. Asking twice for one present receives it once.
+        var result = client.Call(new Ult.Present.Result.Request { PresentIds = [1, 2, 2, 3, 99] });
+        Assert.Equal([99ul], result.FailedPresentIds!);
+        Assert.Equal([3ul], result.ExpiredPresentIds!);
+        Assert.Equal((5000u, 9u), (result.RewardItems!.Single().ItemId, result.RewardItems!.Single().ItemNumber));
+        Assert.Equal(9u, Tickets(client));
+
+        Assert.Empty(client.Call(new Ult.Present.Top.Request()).PresentItems!);
+        Assert.Equal([2ul, 1ul], client.Call(new Ult.Present.Log.Request()).PresentItems!.Select(p => p.PresentId));
+        var again = client.Call(new Ult.Present.Result.Request { PresentIds = [1] });
+        Assert.Equal([1ul], again.FailedPresentIds!);
+        Assert.Equal(9u, Tickets(client));
+    }
+
+    [Fact]
     public void TextTitlesFollowTheRecordsAndOnlyEarnedOnesAreWorn()
     {
         var client = Enter();

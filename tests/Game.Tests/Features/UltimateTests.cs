@@ -1,6 +1,9 @@
 using Model.UltimateShopItem;
 using Zarvo.Ultimate;
+using Zarvo.Ultimate.MyPage;
+using Zarvo.Ultimate.MyPage.Profile;
 using Zarvo.UserData.Item;
+using Mypage = Api.Ultimate.Mypage;
 
 namespace Zarvo.Tests;
 
@@ -123,4 +126,61 @@ public sealed class UltimateTests : StoreTest
                 pass
             ).GetClearStatus()
         );
+
+    [Fact]
+    public void TheProfileCountsEachSongOnceByItsBestRankAndSumsThePlaysOfEveryStage()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        UltimateLiveStageMaster.Supply(
+            row => row.Id,
+            [.. Enumerable.Range(1, 4).Select(id => new UltimateLiveStageMaster { Id = (uint)id, MusicId = 1 })]
+        );
+        Mypage.Music Song(uint id, Live.UltLiveResultRank rank, uint plays) =>
+            new()
+            {
+                UltimateLiveStageId = id,
+                PlayCount = plays,
+                BestScoreInfo = new() { TechRank = (uint)rank },
+            };
+        var home = new UltMyPageModel(
+            null,
+            new Mypage.Response
+            {
+                Musics =
+                [
+                    Song(1, Live.UltLiveResultRank.SS, 3),
+                    Song(2, Live.UltLiveResultRank.SSS, 1_000),
+                    Song(3, Live.UltLiveResultRank.SS, 231),
+                    Song(4, Live.UltLiveResultRank.None, 0),
+                ],
+            }
+        );
+        var users = new UltUserDataRepository { UltUserData = new("<b>名</b>", "ABC123", 0, 0, 0, 0) };
+
+        var profile = new ProfileViewModelUseCase(users, Holding(2, 1)).CreateProfileViewModel(home);
+
+        Assert.Equal(
+            (4u, 0u, 2u, 1u),
+            (profile.MusicCount, profile.SRankCount, profile.SSRankCount, profile.SSSRankCount)
+        );
+        Assert.Equal((1_234u, 3u), (profile.LivePlayCount, profile.TicketCount));
+        Assert.Equal(("<b>名</b>", "ABC123"), (profile.UserName, profile.OpenUserId));
+        Assert.Null(profile.MainHonor);
+    }
+
+    [Theory]
+    [InlineData(0u, 0, "0次")]
+    [InlineData(99u, 0, "99次")]
+    [InlineData(100u, 1, "100次")]
+    [InlineData(1_234u, 2, "1,234次")]
+    public void OnlyThePlayCountLookOfTheHighestThresholdReachedShows(uint count, int shown, string text)
+    {
+        var playCount = New<PlayCountText>();
+        playCount.Set(count);
+        var entries = playCount.Entries;
+        Assert.Equal(shown, entries.ToList().FindIndex(entry => entry.Text!.Active));
+        Assert.Single(entries, entry => entry.Text!.Active);
+        Assert.Equal(text, entries[shown].Text!.Text);
+    }
 }

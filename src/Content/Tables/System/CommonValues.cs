@@ -62,10 +62,10 @@ sealed class CommonValues : IContentModule
         [LiveResultHintNeedProficiency] = 5,
         [LiveResultHintNeedCardLevel] = 20,
         [UltimateResultTwitterShareMessage] = "我挑戰了極限公演！ #Zarvo",
-        [UltimateResultTwitterShareMessageNotClear] = "極限公演，下次一定過關！ #Zarvo",
-        [UltimateResultTwitterShareMessageClear] = "極限公演，順利過關！ #Zarvo",
-        [UltimateResultTwitterShareMessageFullCombo] = "極限公演，達成FULL COMBO！ #Zarvo",
-        [UltimateResultTwitterShareMessageAllPerfect] = "極限公演，達成ALL PERFECT！ #Zarvo",
+        [UltimateResultTwitterShareMessageNotClear] = "極限公演「{$MusicName}」Lv.{$Level}，下次一定過關！ #Zarvo",
+        [UltimateResultTwitterShareMessageClear] = "極限公演「{$MusicName}」Lv.{$Level}，順利過關！ #Zarvo",
+        [UltimateResultTwitterShareMessageFullCombo] = "極限公演「{$MusicName}」Lv.{$Level}，達成FULL COMBO！ #Zarvo",
+        [UltimateResultTwitterShareMessageAllPerfect] = "極限公演「{$MusicName}」Lv.{$Level}，達成ALL PERFECT！ #Zarvo",
     };
 
     static readonly Dictionary<CommonValueType, object> Features = new()

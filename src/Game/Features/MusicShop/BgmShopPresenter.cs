@@ -11,6 +11,13 @@ sealed class BgmShopListItemViewModel : IDisposable
 {
     readonly CompositeDisposable _disposables = [];
 
+    /// <summary>A stock type that this build does not know reads as a plain stock, so the offer still shows.</summary>
+    static (MessageData, MessageData) UnknownStockType(BgmShopMaster master)
+    {
+        Log.Warning($"BGM shop row {master.Id} has the unknown stock type {master.StockTypeEnum}.");
+        return (MessageDataType.PointShopStockTypeNormal, MessageDataType.PointShopSoldOut);
+    }
+
     public BgmShopListItemViewModel(BgmShopItem record)
     {
         Master = BgmShopMaster.GetOrDefault(record.Id) ?? throw new KeyNotFoundException($"{record.Id}");
@@ -34,7 +41,7 @@ sealed class BgmShopListItemViewModel : IDisposable
                 MessageDataType.PointShopStockTypeDaily,
                 MessageDataType.PointShopSoldOutDaily
             ),
-            _ => throw new NotImplementedException($"{Master.StockTypeEnum}"),
+            _ => UnknownStockType(Master),
         };
         (StockTypeMessage, SoldOutMessage) = (texts.Type, texts.SoldOut);
         FeatureMessageAndColorSet = (Master.FeatureMessage, Master.FeatureColorCode);

@@ -55,7 +55,6 @@ sealed class PresentBoxPresenter(
         _getAllButton.OnClick.Subscribe(_ => presents.ConnectGetAllProcessAsync(_topModel).Forget());
         _filterButton.OnClick.Subscribe(_ => ChooseFilterAsync().Forget());
         _sortButton.OnClick.Subscribe(_ => _topModel.ChangeSort());
-        // TODO(ultimate): in the second mode, go back to its own home.
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
     }
 

@@ -7,13 +7,7 @@ using IResult = Api.Common.Present.Result.IResponse;
 namespace Zarvo.PresentBox;
 
 /// <summary>Reads the box and receives presents, with everything that follows from receiving them.</summary>
-sealed class PresentBoxTopUseCase(
-    IApiPresentUseCase api,
-    RewardUseCase rewards,
-    GetRewardDetailPopupUseCase followUps,
-    CheckScenarioUnlockUseCase scenarioUnlocks,
-    IUserUnlockFeatureRepository unlockFeatures
-)
+sealed class PresentBoxTopUseCase(IApiPresentUseCase api, RewardUseCase rewards, IPresentBoxFollowUps followUps)
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
@@ -107,18 +101,60 @@ sealed class PresentBoxTopUseCase(
         rewards.UpdateYell(normal.TotalYell);
         rewards.UpdateThanksPoint(normal.TotalThanksPoint);
         rewards.UpdateTip(normal.TotalTipCount);
-        unlockFeatures.UpdateUnlockFeatureConditions(normal.UnlockFeatureConditionClearIds);
+        followUps.UpdateUnlockFeatures(normal.UnlockFeatureConditionClearIds);
     }
 
-    async Task ShowConsequencesAsync(PresentBoxTopModel model, ItemData[] special)
+    Task ShowConsequencesAsync(PresentBoxTopModel model, ItemData[] special) =>
+        followUps.ShowAsync(special, () => UpdateModelAsync(model));
+}
+
+/// <summary>What a receipt leads to beyond the stores. Each game mode binds its own.</summary>
+interface IPresentBoxFollowUps
+{
+    void UpdateUnlockFeatures(uint[]? conditionClearIds);
+
+    /// <param name="special">The received items that have a popup of their own.</param>
+    /// <param name="refresh">Reads the box again.</param>
+    Task ShowAsync(ItemData[] special, Func<Task> refresh);
+}
+
+/// <summary>The normal game's: unlocked features and stories, and the popups of special items.</summary>
+sealed class NormalPresentBoxFollowUps(
+    GetRewardDetailPopupUseCase followUps,
+    CheckScenarioUnlockUseCase scenarioUnlocks,
+    IUserUnlockFeatureRepository unlockFeatures
+) : IPresentBoxFollowUps
+{
+    public void UpdateUnlockFeatures(uint[]? conditionClearIds) =>
+        unlockFeatures.UpdateUnlockFeatureConditions(conditionClearIds);
+
+    public async Task ShowAsync(ItemData[] special, Func<Task> refresh)
     {
         var unlocked = await scenarioUnlocks.GetCheckAsyncAll();
         var followUp = special.Length > 0 ? await followUps.ShowGetRewardDetailPopupAsync(special) : default;
         if (followUp.IsMove)
             return;
         if (followUp.IsRefresh)
-            await UpdateModelAsync(model);
+            await refresh();
         if (unlocked.Length > 0)
             await scenarioUnlocks.ShowPopupUnlockScenariosAsync(unlocked);
     }
+}
+
+/// <summary>The second mode holds no stories, features or special items: a receipt leads nowhere further.</summary>
+sealed class UltPresentBoxFollowUps : IPresentBoxFollowUps
+{
+    public void UpdateUnlockFeatures(uint[]? conditionClearIds) { }
+
+    public Task ShowAsync(ItemData[] special, Func<Task> refresh) => Task.CompletedTask;
+}
+
+sealed class PresentBoxInstaller : IUserDataInstaller
+{
+    public void InstallBindings(Binder binder) => binder.Bind<IPresentBoxFollowUps, NormalPresentBoxFollowUps>();
+}
+
+sealed class UltPresentBoxInstaller : IUltUserDataInstaller
+{
+    public void InstallBindings(Binder binder) => binder.Bind<IPresentBoxFollowUps, UltPresentBoxFollowUps>();
 }

@@ -23,8 +23,15 @@ sealed class PurchaseRegisterAgePopup : ZarvoPopupContentBaseV2<AgeLimitType>
             AgeLimitType.MaxLimit => MessageDataType.PopupAgeSelectLimit1,
             AgeLimitType.SemiLimit => MessageDataType.PopupAgeSelectLimit2,
             AgeLimitType.NoLimit => MessageDataType.PopupAgeSelectLimit3,
-            _ => throw new NotImplementedException($"{ageLimitType}"),
+            _ => UnknownAgeLimit(ageLimitType),
         };
+
+    /// <summary>A bracket that this build does not know gets no label rather than stopping the popup.</summary>
+    static string UnknownAgeLimit(AgeLimitType ageLimitType)
+    {
+        Log.Warning($"The age bracket {ageLimitType} has no label.");
+        return "";
+    }
 
     protected override Node Build() =>
         DialogBody(Column(Gap.M, _buttons[1].Node, _buttons[2].Node, _buttons[3].Node).AlignItems(Align.Stretch));

@@ -94,7 +94,8 @@ sealed class PurchaseTryUseCase(
     }
 }
 
-sealed class PurchaseInstaller : IUserDataInstaller
+/// <summary>Paid Dia is shared by both modes, and bought the same way in each.</summary>
+sealed class PurchaseInstaller : IUserDataInstaller, IUltUserDataInstaller
 {
     public void InstallBindings(Binder binder)
     {

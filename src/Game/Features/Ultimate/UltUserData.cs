@@ -207,6 +207,8 @@ sealed class UltUserDataInstaller : IUltUserDataInstaller
         binder.Bind<IUltUserDataRepository, UltUserDataRepository>();
         binder.Bind<IUltUserItemRepository, UltUserItemRepository>().As<ICommonUserItemRepository>();
         binder.Bind<IUltUserFreePlayPassRepository, UltUserFreePlayPassRepository>();
+        binder.Bind<RewardUseCase, UltRewardUseCase>();
+        binder.Bind<Api.Common.Present.IApiPresentUseCase, Api.Common.Present.UltApiPresentUseCase>();
         binder.Bind<IUltLiveStartUseCase, UltLiveStartUseCase>();
         binder.Bind<Api.Ultimate.UserProfile.Edit.IApiUseCase, Api.Ultimate.UserProfile.Edit.ApiUseCase>();
         binder.Bind<Zarvo.Live.Monitoring.MonitoringUseCase>();

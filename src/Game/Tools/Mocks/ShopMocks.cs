@@ -98,19 +98,61 @@ namespace Api.Purchase.List
 
 namespace Api.Purchase.History.Use
 {
-    /// <summary>Has no canned history: the call fails at once.</summary>
+    /// <summary>Answers without the server: Dia spent on a gacha draw and on the second mode's tickets.</summary>
     sealed class MockApiPurchaseUseHistoryUseCase : IApiPurchaseUseHistoryUseCase
     {
-        public Task<Response> ConnectAsync() => throw new NotImplementedException();
+        public Task<Response> ConnectAsync() =>
+            Task.FromResult(
+                new Response
+                {
+                    UsedHistoryItemList =
+                    [
+                        new()
+                        {
+                            UseTimeAt = GameTime.Now - 3600,
+                            Purpose = "轉蛋：十連抽",
+                            Count = 1500,
+                        },
+                        new()
+                        {
+                            UseTimeAt = GameTime.Now - 86400,
+                            Purpose = "Ultimate模式商店：挑戰券×5",
+                            Count = 45,
+                        },
+                    ],
+                }
+            );
     }
 }
 
 namespace Api.Purchase.History.Get
 {
-    /// <summary>Has no canned history: the call fails at once.</summary>
+    /// <summary>Answers without the server: one pack of paid Dia bought, and free Dia received.</summary>
     sealed class MockApiPurchaseGetHistoryUseCase : IApiPurchaseGetHistoryUseCase
     {
-        public Task<Response> ConnectAsync() => throw new NotImplementedException();
+        public Task<Response> ConnectAsync() =>
+            Task.FromResult(
+                new Response
+                {
+                    GetHistoryItemList =
+                    [
+                        new()
+                        {
+                            GetTimeAt = GameTime.Now - 7200,
+                            Cost = 120,
+                            Count = 120,
+                            CostType = 1,
+                        },
+                        new()
+                        {
+                            GetTimeAt = GameTime.Now - 172800,
+                            Cost = 0,
+                            Count = 50,
+                            CostType = 2,
+                        },
+                    ],
+                }
+            );
     }
 }
 

@@ -115,7 +115,8 @@ abstract class ScenePresenterBase : ModuleBase
 
         // The screen is built above the one before it, and shows only once it opens.
         var screen = Stack(CommonUIView).Blocking().Faded(0);
-        if (Chrome.HasFlag(ScreenChrome.Menu))
+        // The menu bar leads to the normal game's screens; a screen that both modes show has none in the second.
+        if (Chrome.HasFlag(ScreenChrome.Menu) && !GameMode.IsUltimate)
         {
             GlobalMenuButton = screen.AddChild(Add(new GlobalMenuButton(CommonUIView)).Hidden());
             GlobalMenuButton.Interactable = false;

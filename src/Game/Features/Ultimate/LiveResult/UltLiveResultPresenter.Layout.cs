@@ -27,6 +27,7 @@ sealed partial class UltLiveResultPresenter
     readonly GrooveGaugeView _gauge = New<GrooveGaugeView>();
     readonly Label _grooveText = Label(Font.Strong).Named("Groove");
     readonly FramedButton _rankingButton = SmallButton("排行榜", glyph: Glyph.Trophy).Named("Ranking");
+    readonly FramedButton _shareButton = SmallButton("分享", glyph: Glyph.Talk).Named("Share");
     readonly FramedButton _nextButton = Button(ButtonType.Decision, "下一步").Named("Next");
     readonly Button _skipButton = TapArea().Named("Skip");
 
@@ -59,7 +60,8 @@ sealed partial class UltLiveResultPresenter
                         _rankText,
                         _noRankText,
                         Spacer(),
-                        _rankingButton
+                        _rankingButton,
+                        _shareButton
                     ),
                 Spacer(),
                 _nextButton.AlignSelf(Align.Center)

@@ -90,11 +90,34 @@ sealed record UltLiveResultModel(UltLiveResultDTO DTO, UltimateLiveStageMaster S
     public bool IsValidRank => UltHelper.IsValidRank(Ranking);
 }
 
+static class UltLiveResultModelExtensions
+{
+    /// <summary>The server's text for the play's clear status, with the song and its level filled in.</summary>
+    public static string CreateText(this UltLiveResultModel model) =>
+        GetBaseTextByClearStatus(model.DTO.GetClearStatus())
+            .Replace("{$MusicName}", model.Music.Name)
+            .Replace("{$Level}", $"{model.Stage.Level}");
+
+    /// <summary>A full combo has a text of its own; any value out of range shares the text of a play not cleared.</summary>
+    public static string GetBaseTextByClearStatus(ClearStatus status) =>
+        GetCommonValue.GetString(
+            status switch
+            {
+                ClearStatus.Clear => CommonValueType.UltimateResultTwitterShareMessageClear,
+                ClearStatus.FullCombo => CommonValueType.UltimateResultTwitterShareMessageFullCombo,
+                ClearStatus.AllPerfect => CommonValueType.UltimateResultTwitterShareMessageAllPerfect,
+                _ => CommonValueType.UltimateResultTwitterShareMessageNotClear,
+            },
+            ""
+        ) ?? "";
+}
+
 /// <summary>
 /// Reports the live to the server, then shows its outcome: the counts and the score counting up, the rank, the groove,
 /// and the place or why there is none. Next goes home.
 /// </summary>
-sealed partial class UltLiveResultPresenter(IScreenFader fader) : ScenePresenterBase
+sealed partial class UltLiveResultPresenter(IScreenFader fader, ShareOnTwitterUseCase.Factory shares)
+    : ScenePresenterBase
 {
     const float CountSeconds = 1;
     const float ScoreSeconds = 2;
@@ -134,6 +157,9 @@ sealed partial class UltLiveResultPresenter(IScreenFader fader) : ScenePresenter
         Fill();
         _nextButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
         _rankingButton.OnClick.Subscribe(_ => OpenRanking()).AddTo(this);
+        _shareButton
+            .OnClick.SubscribeWithAsyncLock(_ => shares.Create().ShareWithScreenShotAsync(_model.CreateText(), null))
+            .AddTo(this);
         _skipButton.OnClick.Subscribe(_ => SkipAnimation()).AddTo(this);
         OnBack.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
     }
@@ -246,6 +272,6 @@ sealed partial class UltLiveResultPresenter(IScreenFader fader) : ScenePresenter
             _counts[i].Text = $"{counts[i]}";
         _comboText.Text = $"{_model.DTO.ComboCount}";
         _scoreText.Text = $"{_model.DTO.TotalScore:N0}";
-        _nextButton.Interactable = _rankingButton.Interactable = true;
+        _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = true;
     }
 }

@@ -1,4 +1,5 @@
 using Zarvo.Common.UI;
+using Zarvo.Ultimate.MyPage.Profile;
 
 namespace Zarvo.Ultimate.MyPage;
 
@@ -13,7 +14,8 @@ sealed partial class UltMyPagePresenter
     readonly Button _shopButton = RoundButton(Glyph.Shop).Named("Shop");
     readonly Button _rankingButton = RoundButton(Glyph.Trophy).Named("Ranking");
     readonly Button _titleButton = RoundButton(Glyph.Home).Named("ToNormal");
-    readonly Button _menuButton = RoundButton(Glyph.Crown).Named("Menu");
+    readonly FramedButton _menuButton = RoundButton(Glyph.Menu).Named("Menu");
+    readonly ProfileView _profileView = New<ProfileView>();
     readonly UltMusicSelectCarousel _carousel = New<UltMusicSelectCarousel>();
     readonly Label _indexText = Label(Font.Caption);
     readonly Label _songName = Label(Font.Heading).Centered();
@@ -26,6 +28,8 @@ sealed partial class UltMyPagePresenter
     readonly ClearStatusMedal _medal = New<ClearStatusMedal>();
     readonly FramedButton _startButton = Button(ButtonType.Decision, "挑戰").Named("Challenge");
     Node _details = null!;
+    Node _homeContent = null!;
+    Clip _homeAway = null!;
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
 
@@ -36,14 +40,22 @@ sealed partial class UltMyPagePresenter
         Page(
             Row(
                 Gap.L,
-                _termText.Grow(),
+                Spacer(),
                 Captioned(_newsButton, "最新消息"),
                 Stack(Captioned(_presentButton, "禮物"), _presentBadge.At(Anchor.TopRight)),
                 Captioned(_shopButton, "商店"),
                 Captioned(_rankingButton, "排行榜"),
-                Captioned(_menuButton, "稱號"),
+                Captioned(_menuButton, "選單"),
                 Captioned(_titleButton, "標題")
             ),
+            _termText.Named("Term"),
+            Stack(HomeContent(), _profileView).Grow()
+        );
+
+    Node HomeContent()
+    {
+        _homeContent = Column(
+            Gap.L,
             Stack(_carousel.Inset(-Metrics.Margin, 0)).Grow(),
             Column(Gap.S, _songName, Row(Gap.M, _levelText, Spacer(), _indexText)),
             _details = Plate()
@@ -60,6 +72,11 @@ sealed partial class UltMyPagePresenter
                 ),
             _startButton.AlignSelf(Align.Center)
         );
+        _homeAway = new Clip("HomeAway")
+            .SlideX(_homeContent, (0, 0), (0.3, -1080, Ease.InCubic))
+            .Fade(_homeContent, (0.1, 1), (0.3, 0));
+        return _homeContent;
+    }
 }
 
 sealed class UltMusicSelectCarousel() : Carousel<UltMusicModel, MusicSelectCell, CarouselContext<UltMusicModel>>(Pitch)

@@ -1,5 +1,7 @@
+using Dorvel.Input;
 using Zarvo.Live;
 using Zarvo.Ultimate.LiveConfirm;
+using Zarvo.Ultimate.MyPage.Profile;
 using Mypage = Api.Ultimate.Mypage;
 
 namespace Zarvo.Ultimate.MyPage;
@@ -41,12 +43,16 @@ sealed partial class UltMyPagePresenter(
     IUltUserItemRepository items,
     IUltUserFreePlayPassRepository passes,
     ResumeBreakMusicGameUseCase resumes,
-    UltClearStatusMedalAnimationSaveDataUseCase medals
+    UltClearStatusMedalAnimationSaveDataUseCase medals,
+    ProfilePresenter.Factory profiles,
+    ProfileViewModelUseCase profileModels
 ) : ScenePresenterBase
 {
     UltMyPageModel _model = null!;
     UltMusicModel? _current;
     bool _keepPlayingMusic;
+    ProfilePresenter _profile = null!;
+    readonly ReactiveProperty<bool> _isDisplayProfile = new(false);
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
     protected override bool EnableBgm => false;
@@ -74,14 +80,24 @@ sealed partial class UltMyPagePresenter(
         _carousel.OnPressed.Subscribe(OpenConfirm).AddTo(this);
         _shopButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltShop()).AddTo(this);
         _rankingButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltRankingList()).AddTo(this);
-        _presentButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltPresentBox()).AddTo(this);
+        _presentButton.OnClick.Subscribe(_ => InnerLinkDefines.ToPresentBox()).AddTo(this);
         _newsButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ShowNews()).AddTo(this);
         _titleButton
             .OnClick.SubscribeWithAsyncLock(_ => UltInnerLinkDefines.OpenMoveToNormalModePopupAsync())
             .AddTo(this);
         _startButton.OnClick.Subscribe(_ => OpenConfirm(_current)).AddTo(this);
-        // TODO(ultimate): the profile panel slides in here, and leads to the titles
-        _menuButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltHonor()).AddTo(this);
+        _profile = profiles.Create(_profileView);
+        _profile.Initialize(profileModels.CreateProfileViewModel(_model));
+        _menuButton.OnClick.Subscribe(_ => _isDisplayProfile.Value = !_isDisplayProfile.Value).AddTo(this);
+        _menuButton.Selected = false;
+        _isDisplayProfile
+            .Skip(1)
+            .Subscribe(shown =>
+            {
+                _menuButton.Selected = shown;
+                (shown ? ShowProfileAsync() : HideProfileAsync()).Forget();
+            })
+            .AddTo(this);
 
         var list = _model.DisplayMusics;
         var index = Math.Max(0, list.ToList().FindIndex(music => music.StageId == initialStage));
@@ -112,7 +128,22 @@ sealed partial class UltMyPagePresenter(
         }
         if (!_keepPlayingMusic)
             SoundManager.Instance.MusicPreviewPlayer.Stop();
+        if (_isDisplayProfile.Value)
+            _profile.HideAsync().Forget();
         return base.SceneOutStartAsync();
+    }
+
+    /// <summary>The panel comes in as the home's content goes, with input held until both have moved.</summary>
+    public async Task ShowProfileAsync()
+    {
+        using var block = InputBlockController.BlockWithUsing();
+        await Task.WhenAll(_profile.ShowAsync(), _homeContent.PlayClipAsync(_homeAway));
+    }
+
+    public async Task HideProfileAsync()
+    {
+        using var block = InputBlockController.BlockWithUsing();
+        await Task.WhenAll(_profile.HideAsync(), _homeContent.PlayClipAsync(_homeAway, speed: -1));
     }
 
     void Select(UltMusicModel music)

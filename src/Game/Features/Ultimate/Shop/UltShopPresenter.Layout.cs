@@ -1,3 +1,4 @@
+using Zarvo.Common.Popup;
 using Zarvo.ShopItem;
 
 namespace Zarvo.Ultimate.Shop;
@@ -12,6 +13,10 @@ sealed partial class UltShopPresenter
     readonly Label _paidDiaText = Label(Font.Value).Named("PaidDia");
     readonly TabController _tabs = Tabs("道具", "鑽石");
     readonly Node _list = Column(Gap.M).Named("Lines");
+    readonly PurchaseListView _purchaseList = New<PurchaseListView>();
+    readonly Button _fundLawButton = SmallButton(MessageDataType.PopupHeaderPaymentServicesAct).Named("FundLaw");
+    readonly Button _commerceLawButton = SmallButton(MessageDataType.PopupHeaderSpecifiedCommercial)
+        .Named("CommerceLaw");
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
 
@@ -29,8 +34,17 @@ sealed partial class UltShopPresenter
                     Label(Font.Caption, "付費鑽石"),
                     _paidDiaText
                 ),
-            _tabs,
-            Scroll(_list).Grow()
+            _tabs.SetContent(ItemTab, ItemPage).SetContent(DiaTab, DiaPage),
+            Stack(ItemPage, DiaPage).Grow()
+        );
+
+    Node ItemPage => field ??= Scroll(_list);
+
+    Node DiaPage =>
+        field ??= Column(
+            Gap.M,
+            _purchaseList.Grow(),
+            Row(Gap.M, _fundLawButton, _commerceLawButton).Justify(Align.Center)
         );
 }
 

@@ -1,4 +1,7 @@
+using Api.Purchase.List;
 using Dorvel.Popup;
+using Zarvo.Common.Popup;
+using Zarvo.Common.UseCase;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Item;
 using Purchase = Api.Ultimate.Shop.Purchase;
@@ -81,23 +84,29 @@ sealed class UltShopUseCase(
 }
 
 /// <summary>
-/// The mode's shop: tickets and the free-play pass for Dia, with the reason a line cannot be bought; the Dia tab leads
-/// to the store.
+/// The mode's shop: tickets and the free-play pass for Dia, with the reason a line cannot be bought; on its Dia tab, paid
+/// Dia from the store, whose balance both modes share.
 /// </summary>
 sealed partial class UltShopPresenter(
     UltShopUseCase shop,
     IUltUserItemRepository items,
     IUltUserFreePlayPassRepository passes,
     ISharedUserDataRepository shared,
-    PopupFactory<ShortageMedalPopup> shortagePopups
+    PopupFactory<ShortageMedalPopup> shortagePopups,
+    IApiPurchaseListUseCase purchaseList,
+    IPurchaseRegisterAgeUseCase purchaseAge
 ) : ScenePresenterBase
 {
+    readonly SemaphoreSlim _changeDiaTabSemaphore = new(1, 1);
+    IAPManager? _iapManager;
+    bool _iapInitialized;
+
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
     public override async Task InitializeAsync()
     {
         await RefreshAsync();
-        _tabs.TabIndex.Where(index => index == DiaTab).Subscribe(_ => OpenDiaTab()).AddTo(this);
+        _tabs.TabIndex.Where(index => index == DiaTab).Subscribe(_ => OnChangeDiaTabAsync().Forget()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
@@ -223,11 +232,145 @@ sealed partial class UltShopPresenter(
         return true;
     }
 
-    /// <summary>Dia are bought in the normal game's store, whose balance both modes share.</summary>
-    void OpenDiaTab()
+    void OpenDiaTab() => _tabs.Toggle(DiaTab);
+
+    /// <summary>Sets the store up the first time the tab is chosen; a choice during the set-up waits for it.</summary>
+    public async Task OnChangeDiaTabAsync()
     {
-        // TODO(ultimate): the store's own list in this tab, through the purchase use case of the store layer
-        NotAvailable.Show();
-        _tabs.Toggle(ItemTab);
+        await _changeDiaTabSemaphore.WaitAsync();
+        try
+        {
+            if (!_iapInitialized)
+                await InitializeIAPAsync();
+        }
+        finally
+        {
+            _changeDiaTabSemaphore.Release();
+        }
     }
+
+    public async Task InitializeIAPAsync()
+    {
+        _purchaseList.Initialize([]);
+        if (!await purchaseAge.ShowRegisterAgePopupIfNeededAsync())
+        {
+            _tabs.Toggle(ItemTab);
+            return;
+        }
+        var list = await purchaseList.ConnectAsync();
+        var initialized = new TaskCompletionSource<bool>();
+        _iapManager = new IAPManager();
+        _iapManager.Initialize(
+            [.. (list.PurchaseItemList ?? []).Select(item => item.ProductId ?? "")],
+            ok => initialized.TrySetResult(ok),
+            (receipt, product) =>
+                OnIAPSuccessAsync(
+                        list.PurchaseItemList?.FirstOrDefault(item => item.ProductId == product.Id)?.Name
+                            ?? product.Metadata?.LocalizedDescription
+                            ?? product.Id,
+                        receipt.PaidMedal
+                    )
+                    .Forget(),
+            isRetry => OnIAPErrorAsync(isRetry).Forget(),
+            () =>
+                ZarvoPopupManager
+                    .Instance.ShowConfirmPopupAsync(MessageDataType.PurchaseDeferred, SE.se_system_5_tab)
+                    .Forget()
+        );
+        if (!await initialized.Task)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+                MessageDataType.PurchaseStoreInitializeFailed,
+                SE.se_system_5_tab
+            );
+            _tabs.Toggle(ItemTab);
+            return;
+        }
+        ShowProducts(list);
+        if (EnvProperties.IsProductionBundleId)
+            await _iapManager.CheckPendingProductAsync();
+        _iapInitialized = true;
+        OnIAPInitialized();
+    }
+
+    public void OnIAPInitialized()
+    {
+        _purchaseList.OnSelect.Subscribe(row => BuyProductAsync(row).Forget()).AddTo(this);
+        _fundLawButton
+            .OnClick.Subscribe(_ =>
+                WebViewPopupHelper.Open(
+                    MessageDataType.PopupHeaderPaymentServicesAct,
+                    GetCommonValue.GetString(CommonValueType.UrlPaymentServicesAct, "") ?? ""
+                )
+            )
+            .AddTo(this);
+        _commerceLawButton
+            .OnClick.Subscribe(_ =>
+                WebViewPopupHelper.Open(
+                    MessageDataType.PopupHeaderSpecifiedCommercial,
+                    GetCommonValue.GetString(CommonValueType.UrlSpecifiedCommercial, "") ?? ""
+                )
+            )
+            .AddTo(this);
+    }
+
+    async Task BuyProductAsync(PurchaseListItemViewData row)
+    {
+        var check = await new Api.Purchase.Check.Request { ProductId = row.ProductId }.ConnectAsync();
+        if (!check.CanPurchase)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+                MessageDataType.PurchaseFailurePurchaseItem,
+                SE.se_system_5_tab
+            );
+            return;
+        }
+        if (EnvProperties.IsProductionBundleId)
+        {
+            await _iapManager!.DoPurchaseAsync(row.ProductId);
+            return;
+        }
+        var bought = await new Api.Debug.Purchase.Request { ProductId = row.ProductId }.ConnectAsync();
+        await OnIAPSuccessAsync(row.ItemName, bought.PaidMedal);
+    }
+
+    public async Task OnIAPSuccessAsync(string productName, uint paidMedal)
+    {
+        shared.UpdatePaidMedal(paidMedal);
+        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.PopupConfirm,
+            IconType.Information,
+            MessageDataType.PurchaseConfirmPurchaseItem.Get(productName),
+            SE.se_system_5_tab
+        );
+        _paidDiaText.Text = $"{paidMedal:#,##0}";
+        ShowProducts(await purchaseList.ConnectAsync());
+    }
+
+    async Task OnIAPErrorAsync(bool isRetry)
+    {
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+            MessageDataType.PurchaseFailurePurchaseItem,
+            SE.se_system_5_tab
+        );
+        if (isRetry)
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
+                MessageDataType.PurchaseErrorLimited,
+                SE.se_system_5_tab
+            );
+    }
+
+    /// <summary>By product id as text, whatever the price or the count.</summary>
+    void ShowProducts(Response list) =>
+        _purchaseList.Initialize([
+            .. (list.PurchaseItemList ?? [])
+                .OrderBy(item => item.ProductId ?? "", StringComparer.Ordinal)
+                .Select(item => new PurchaseListItemViewData(
+                    item.ProductId ?? "",
+                    item.Name ?? "",
+                    item.Count,
+                    item.CanPurchase,
+                    item.Cost
+                )),
+        ]);
 }

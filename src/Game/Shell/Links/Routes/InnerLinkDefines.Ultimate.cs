@@ -40,9 +40,6 @@ static class UltInnerLinkDefines
 
     public static Task OpenMoveToNormalModePopupAsync() => GameModeChangePopupHelper.ShowUltimateToNormalPopupAsync();
 
-    /// <summary>The present box, over the mode's own presents.</summary>
-    public static void ToUltPresentBox() => NotAvailable.Show();
-
     /// <summary>The mode's news, over the screen.</summary>
     public static void ShowNews() =>
         new Zarvo.Common.Popup.Information.InformationPopupUseCase(
