@@ -14,6 +14,21 @@ public sealed class Scene
     public Scope Scope { get; }
     public Node Root { get; }
     public bool IsLoaded => Root.IsAlive;
+
+    /// <summary>
+    /// Shows the whole scene shrunk into a rectangle of the screen, as a picture inside another screen, and clipped
+    /// to it; null gives it the screen again. Its nodes keep their own places and sizes.
+    /// </summary>
+    public void ShowWithin(Rect? frame)
+    {
+        if (frame is not { } shown)
+        {
+            (Root.Scale, Root.Offset, Root.ClipsChildren) = (Vector2.One, Vector2.Zero, false);
+            return;
+        }
+        var scale = Math.Min(shown.Width / Display.Width, shown.Height / Display.Height);
+        (Root.Scale, Root.Offset, Root.ClipsChildren) = (new(scale), shown.Center - Display.Size / 2, true);
+    }
 }
 
 /// <summary>The scenes that are loaded side by side. Later ones lie above earlier ones.</summary>

@@ -6,7 +6,7 @@ namespace Zarvo.MusicGame;
 sealed class TouchInputManager(ILaneModeConstants lanes, MonitoringUseCase monitoring)
     : TouchInputManagerBase(lanes, monitoring)
 {
-    const int FirstKeyFingerId = 100;
+    public const int FirstKeyFingerId = 100;
 
     readonly bool[] _isKeyDown = new bool[lanes.LaneDivision];
 

@@ -15,10 +15,11 @@ sealed class MonitoringUseCase
 /// <summary>Everything that happened in a live. The server gets it as JSON with the members in this order.</summary>
 sealed class MonitoringLogger
 {
-    public uint UserLevel { get; private set; }
-    public uint LiveStageId { get; private set; }
+    // The live test corrects these before a replay.
+    public uint UserLevel { get; set; }
+    public uint LiveStageId { get; set; }
     public bool IsAutoMode { get; private set; }
-    public uint SupportSkillId { get; private set; }
+    public uint SupportSkillId { get; set; }
     public uint ResolutionWidth { get; } = (uint)Display.Width;
     public uint ResolutionHeight { get; } = (uint)Display.Height;
     public List<CastInfo> CastInfos { get; private set; } = [];

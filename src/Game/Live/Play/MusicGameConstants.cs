@@ -14,7 +14,10 @@ static class MusicGameConstants
     public const float SideLaneTapAllowNormalizedPosition = 0.5f;
     public const float HighSpeedMultiplier = 0.5f;
     public const float LatencyMultiplier = 0.2f;
-    public const float BackupInterval = 5;
+    public const float DefaultBackupInterval = 5;
+
+    /// <summary>Seconds between two resume records; the live test stretches it while it replays.</summary>
+    public static float BackupInterval { get; set; } = DefaultBackupInterval;
 
     public const float HiddenLine = 1.5f;
     public const float HiddenFadeRange = 0.5f;

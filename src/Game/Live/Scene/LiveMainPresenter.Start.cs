@@ -36,6 +36,14 @@ sealed partial class LiveMainPresenter
             await NextAsync();
     }
 
+    /// <summary>A replay of the live test: the start animation and the song, and then neither result nor next song.</summary>
+    public async Task StartMusicGameForLiveTestAsync()
+    {
+        ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
+        await PlayLiveStartAnimationAsync();
+        await manager.PlayAsync(LiveStartMode.Default);
+    }
+
     /// <summary>The first live of a new player, which can be neither paused nor resumed.</summary>
     public async Task StartMusicGameToGameGuideAsync()
     {

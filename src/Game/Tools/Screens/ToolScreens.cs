@@ -61,7 +61,7 @@ static class ToolScreens
         }
         var tool = Find(name)!;
         var starter = (IDebugStarter)
-            Activator.CreateInstance(typeof(ToolStarter<>).MakeGenericType(tool.Screen), tool.NeedsLogin)!;
+            Activator.CreateInstance(typeof(ToolStarter<>).MakeGenericType(tool.Screen), [tool.NeedsLogin])!;
         Boot.Boot.OverridePostInitializeTask(() =>
         {
             Boot.Boot.OverridePostInitializeTask(null);

@@ -80,6 +80,8 @@ sealed class LiveResultUseCase(
     )
     {
         var request = CreateRequest(result);
+        if (monitoring.Logger is { } log)
+            LiveTest.PlayLogFiles.Keep(log);
         LiveResultRequestBreakSaveData.Save(request);
         var response = await api.ConnectAsync(request);
         LiveResultRequestBreakSaveData.Delete();

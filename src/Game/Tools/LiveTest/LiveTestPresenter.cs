@@ -1,0 +1,368 @@
+using System.Globalization;
+using Api.CastRanking;
+using Dorvel;
+using Dorvel.Input;
+using Zarvo.CastRanking;
+using Zarvo.DebugTool;
+using Zarvo.Live;
+using Zarvo.Live.Monitoring;
+using Zarvo.LiveLoading;
+using Zarvo.LiveMain;
+using Zarvo.MusicGame;
+using Zarvo.UserData.Card;
+
+namespace Zarvo.LiveTest;
+
+/// <summary>
+/// Replays a play log through the real live, shown in a panel of this screen: the recorded touches and skills drive
+/// it, the recorded judgements are checked as they fall due, and every step is logged below.
+/// </summary>
+[ToolScreen("live-test", "replays a play log through the real live and checks its scores")]
+sealed partial class LiveTestPresenter(
+    IChartUseCase chartUseCase,
+    IUserDataRepository userDataRepository,
+    IUserCastRepository castRepository,
+    ICastRankingRepository castRankingRepository,
+    ICardLevelTableUseCase cardLevelTables
+) : ScenePresenterBase
+{
+    const float NoBackupWhileReplaying = 9999999;
+    const uint PenlightShopItemId = 5;
+
+    LiveTestSaveData _saveData = null!;
+    MonitoringLogger? _logData;
+    bool _isUltimateMode;
+    bool _isRunning;
+    IDisposable? _disposable;
+
+    /// <summary>The score that the last replay made, once it has ended; null while one runs.</summary>
+    public decimal? ReplayedScore { get; private set; }
+
+    /// <summary>The total of the recorded judgements that have fallen due.</summary>
+    public decimal RecordedScore => _scoreView.Total;
+
+    [DebugItem(ToolCategory.Live, "公演測試", Sort = 200)]
+    public static void OpenLiveTest() => ToolScreens.Show("live-test");
+
+    protected override ScreenChrome Chrome => ScreenChrome.None;
+
+    public override Task InitializeAsync()
+    {
+        DebugTools.Current.LiveScoreDebug = true;
+        _saveData = LiveTestSaveData.Load();
+        SetSceneMainBgm(nameof(BGM.bgm_2_mypage));
+        EnableBack();
+        _logLoadButton.OnClick.Subscribe(_ => LoadLogData()).AddTo(this);
+        _simulationStartButton.OnClick.Subscribe(_ => StartLiveAsync().Forget()).AddTo(this);
+        _simulationStartButton.Interactable = false;
+        LiveTestLogger.OnAddLog.Subscribe(line => _logView.AddLogText(line.Type, line.Text)).AddTo(this);
+        _textLogFilePath.Text = _saveData.LogFilePath;
+        SetInputInteractable(false);
+        return Task.CompletedTask;
+    }
+
+    protected override void OnDestroyed() => _disposable?.Dispose();
+
+    public void LoadLogData()
+    {
+        try
+        {
+            var path =
+                DebugPaths.Resolve(PlayLogFiles.Root, _textLogFilePath.Text)
+                ?? throw new InvalidDataException(DebugPaths.Refusal(PlayLogFiles.Root, _textLogFilePath.Text));
+            var log = FieldJson.Read<MonitoringLogger>(File.ReadAllText(path));
+            _logData = log;
+            _isUltimateMode = log.CastInfos.Count == 0;
+            UpdateInputForm(log, _isUltimateMode);
+            SetInputInteractable(true);
+            _simulationStartButton.Interactable = !_isRunning;
+            _saveData.LogFilePath = _textLogFilePath.Text;
+            _saveData.Save();
+            LiveTestLogger.Log($"讀取：{_textLogFilePath.Text}");
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            ZarvoPopupManager.Instance.ShowErrorPopupAsync("讀取中發生錯誤", SE.se_system_5_tab).Forget();
+            Log.Error($"The play log was not read: {exception}");
+        }
+    }
+
+    public void UpdateInputForm(MonitoringLogger log, bool isUltMode)
+    {
+        _textUserLevel.Text = log.UserLevel.ToString(CultureInfo.InvariantCulture);
+        _textSupportSkillId.Text = log.SupportSkillId.ToString(CultureInfo.InvariantCulture);
+        _textLiveStageId.Text = log.LiveStageId.ToString(CultureInfo.InvariantCulture);
+        _normalModeInfos.Active = !isUltMode;
+        _ultModeInfos.Active = isUltMode;
+        if (isUltMode)
+            return;
+        for (var i = 0; i < _cards.Length; i++)
+        {
+            if (i >= log.CastInfos.Count)
+                throw new InvalidDataException($"The log has {log.CastInfos.Count} cards, not five.");
+            _cards[i].Show(i, log.CastInfos[i]);
+        }
+    }
+
+    public void SetInputInteractable(bool value)
+    {
+        _textUserLevel.Interactable = _textSupportSkillId.Interactable = _textLiveStageId.Interactable = value;
+        foreach (var card in _cards)
+            card.SetInteractable(value);
+    }
+
+    /// <summary>Replays the loaded log once. Start stays locked until the replay has ended.</summary>
+    public async Task StartLiveAsync()
+    {
+        if (_logData is not { } log || _isRunning)
+            return;
+        _isRunning = true;
+        ReplayedScore = null;
+        _simulationStartButton.Interactable = false;
+        var gameMode = GameMode.Current;
+        try
+        {
+            _logView.Clear();
+            _scoreView.Clear();
+            LiveTestLogger.Log("開始公演");
+            SoundManager.Instance.BGMPlayer.Stop();
+            // A replay writes no resume record: a crash in it is not a live to resume.
+            MusicGameConstants.BackupInterval = NoBackupWhileReplaying;
+            await ReplayAsync(log);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            ZarvoPopupManager.Instance.ShowErrorPopupAsync("再生中にエラーが發生しました", SE.se_system_5_tab).Forget();
+            Log.Error($"The replay failed: {exception}");
+        }
+        finally
+        {
+            MusicGameConstants.BackupInterval = MusicGameConstants.DefaultBackupInterval;
+            GameMode.SetGameMode(gameMode);
+            _isRunning = false;
+            if (Node.IsAlive)
+                _simulationStartButton.Interactable = true;
+        }
+    }
+
+    async Task ReplayAsync(MonitoringLogger log)
+    {
+        log.UserLevel = ParseUInt(_textUserLevel.Text);
+        log.SupportSkillId = ParseUInt(_textSupportSkillId.Text);
+        log.LiveStageId = ParseUInt(_textLiveStageId.Text);
+        var skillSkipCastIds = new List<uint>();
+        var option = _isUltimateMode
+            ? await SetupUltimateModeAsync(log)
+            : await SetupNormalModeAsync(log, skillSkipCastIds);
+
+        var liveSave = LiveSaveData.Load();
+        (liveSave.IsFirstAutoMode, liveSave.IsFirstManualMode) = (false, false);
+        liveSave.PlayMode = log.IsAutoMode ? LivePlayMode.Auto : LivePlayMode.Manual;
+        liveSave.Save();
+
+        InitRepository(option.LiveStageModel, log);
+        var notes = option.LiveStageModel.CurrentChartModel.ChartEntity!.Notes;
+        LiveTestLogger.Log(
+            $"AutoNotes:{notes.Count(note => note.Type == NoteType.Auto)}, SingleNotes:{notes.Count(note => note.Type is NoteType.Start or NoteType.End or NoteType.Middle)}"
+        );
+
+        var loading = await SceneManager.LoadModuleAsync<LiveLoadingPresenter>(module =>
+        {
+            SetOutputTexture(module);
+            return option.LiveStageModel switch
+            {
+                LiveStageModel or UltimateLiveStageModel => module.InitializeAsync(option.LiveStageModel, option.Unit),
+                var other => throw new InvalidOperationException(
+                    $"対応していないLiveStageModelType {other.GetType().Name}"
+                ),
+            };
+        });
+        LiveTestInputManager? input = null;
+        var bindBefore = SceneManager.OnBindScene;
+        SceneManager.OnBindScene = (screen, binder) =>
+        {
+            bindBefore?.Invoke(screen, binder);
+            if (screen == typeof(LiveMainPresenter))
+                binder.Bind<IInputManager>(scope =>
+                    input = new(
+                        scope.Resolve<ILaneModeConstants>(),
+                        scope.Resolve<MonitoringUseCase>(),
+                        scope.Resolve<MusicGameState>(),
+                        log,
+                        [.. skillSkipCastIds]
+                    )
+                );
+        };
+        LiveMainPresenter live;
+        try
+        {
+            live = await SceneManager.LoadModuleAsync<LiveMainPresenter>(scene =>
+            {
+                SetOutputTexture(scene);
+                scene.Scope.Resolve<MonitoringUseCase>().Initialize(isTarget: false);
+                return scene.InitializeAsync(option, isWatchingMode: false);
+            });
+        }
+        finally
+        {
+            SceneManager.OnBindScene = bindBefore;
+        }
+        _disposable?.Dispose();
+        var subscriptions = new CompositeDisposable();
+        _disposable = subscriptions;
+        input!.OnTouch.Subscribe(_touchView.UpdateTouch).AddTo(subscriptions);
+        input.OnJudgeLog.Subscribe(_scoreView.UpdateScore).AddTo(subscriptions);
+        await SceneManager.UnloadModuleAsync(loading);
+        try
+        {
+            await live.StartMusicGameForLiveTestAsync();
+            ReplayedScore = live.State.Score.CurrentValue;
+            LiveTestLogger.Log($"結束：{ReplayedScore.Value.ToStringWithComma()}");
+        }
+        finally
+        {
+            await SceneManager.UnloadModuleAsync(live);
+        }
+    }
+
+    async Task<MusicGamePlayOption> SetupNormalModeAsync(MonitoringLogger log, List<uint> skillSkipCastIds)
+    {
+        GameMode.SetGameMode(GameModeDefines.Normal);
+        var stage = LiveStageModel.FromStageId(log.LiveStageId);
+        await chartUseCase.LoadChartsAsync(stage.ChartModels);
+        for (var i = 0; i < _cards.Length; i++)
+        {
+            var cast = _cards[i].Read();
+            log.CastInfos[i] = cast;
+            if (_cards[i].SkillSkip.IsOn)
+                skillSkipCastIds.Add(CardMaster.Get(cast.CardId).CastId);
+        }
+        var unit = await CreateUnitModelAsync(log.CastInfos);
+        var friend = new LiveFriendModel(log.SupportSkillId);
+        return new(
+            stage,
+            unit,
+            friend,
+            GetItemData(log),
+            new LiveTipBonusModel([0], false),
+            0,
+            LiveAppealSkillVoiceOverrideModel.Empty
+        );
+    }
+
+    async Task<MusicGamePlayOption> SetupUltimateModeAsync(MonitoringLogger log)
+    {
+        GameMode.SetGameMode(GameModeDefines.Ultimate);
+        var row = UltimateLiveStageMaster.Get(log.LiveStageId);
+        var stage = new UltimateLiveStageModel(
+            row,
+            MusicMaster.Get(row.MusicId),
+            UltimateLiveDescriptionMaster.Get(log.LiveStageId)
+        );
+        await chartUseCase.LoadChartsAsync(stage.ChartModels);
+        return new(
+            stage,
+            UltHelper.CreateEmptyUnit(),
+            LiveFriendModel.Dummy,
+            [],
+            LiveTipBonusModel.Default,
+            0,
+            LiveAppealSkillVoiceOverrideModel.Empty
+        );
+    }
+
+    /// <summary>Each card at its level's parameters from the server's level table.</summary>
+    async Task<UnitModel> CreateUnitModelAsync(IReadOnlyList<CastInfo> casts)
+    {
+        var cards = new List<CardModel>();
+        foreach (var cast in casts)
+        {
+            var row = CardMaster.Get(cast.CardId);
+            var levels = await cardLevelTables.GetLevelTableAsync(row.ID, cast.Level, cast.Level);
+            var level =
+                levels.FirstOrDefault(info => info.Level == cast.Level)
+                ?? throw new InvalidDataException($"Card {row.ID} has no level {cast.Level}.");
+            cards.Add(
+                CardModel.FromEntity(
+                    new()
+                    {
+                        MasterId = row.ID,
+                        Level = cast.Level,
+                        VocalParameter = level.Vocal,
+                        DanceParameter = level.Dance,
+                        ActParameter = level.Act,
+                        ChanceParameter = 99,
+                        EvolutionValue = cast.EvolutionValue,
+                        PotentialSkillGrade = cast.PotentialSkillGrade,
+                    }
+                )
+            );
+        }
+        return new(0, "", cards);
+    }
+
+    /// <summary>The player's level, the casts' proficiencies on the song and the ranking as the log has them.</summary>
+    void InitRepository(ILiveStageModel stage, MonitoringLogger log)
+    {
+        userDataRepository.UserData.Level = log.UserLevel;
+        var music = MusicMaster.Get(stage.CurrentChartModel.MusicId);
+        foreach (var cast in log.CastInfos)
+        {
+            var entity =
+                castRepository.GetByMasterId(CardMaster.Get(cast.CardId).CastId)
+                ?? throw new InvalidDataException($"The player has no cast of card {cast.CardId}.");
+            var index = entity.Proficiencies.FindIndex(entry => entry.MusicId == music.ProficiencyMusicId);
+            if (index >= 0)
+                entity.Proficiencies.RemoveAt(index);
+            entity.Proficiencies.Add(new() { MusicId = music.ProficiencyMusicId, Level = cast.Proficiency });
+        }
+        castRankingRepository.Set(RankingOf(log.CastInfos));
+    }
+
+    /// <summary>A cast that the log has at the top ranks first, one at the bottom last, and every other second.</summary>
+    public static CastRankingEntity RankingOf(IReadOnlyList<CastInfo> casts)
+    {
+        var targets = CastMaster.GetCastRankingTargetList().ToArray();
+        return new()
+        {
+            TermId = CastRankingRequest.LocalLatest.TermId,
+            Mode = CastRankingRequest.LocalLatest.Mode,
+            Ranks =
+            [
+                .. targets.Select(target =>
+                {
+                    var buff = casts
+                        .Where(cast => CardMaster.Get(cast.CardId).CastId == target.Id)
+                        .Select(cast => (CastRankingBuff?)cast.RankingBuff)
+                        .FirstOrDefault();
+                    var order = buff switch
+                    {
+                        CastRankingBuff.Top => 1u,
+                        CastRankingBuff.Bottom => (uint)targets.Length,
+                        _ => 2u,
+                    };
+                    return new CastRankEntity(order, target.Id, "", 0, CastRankDiffType.Stay);
+                }),
+            ],
+        };
+    }
+
+    /// <summary>
+    /// The penlight, for the first cast that the log shows it for. A live that had none gets none: a penlight for every
+    /// cast would raise the replay's score above the recorded one.
+    /// </summary>
+    public static IReadOnlyList<ILiveItemModel> GetItemData(MonitoringLogger log) =>
+        log.ScoreLogs.Any(score => score.PenlightBonus > 0)
+            ? [new LiveItemModel(log.ScoreLogs.First(score => score.PenlightBonus > 0).CastId, PenlightShopItemId)]
+            : [];
+
+    /// <summary>A loaded scene plays inside the screen's panel.</summary>
+    void SetOutputTexture(IModule module)
+    {
+        Node.RebuildLayout();
+        ((Component)module).Node.Scene?.ShowWithin(_renderTexture.WorldRect);
+    }
+
+    public static uint ParseUInt(string text) =>
+        uint.Parse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture);
+}

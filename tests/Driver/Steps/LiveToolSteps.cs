@@ -1,0 +1,28 @@
+using Zarvo.LiveTest;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Driver;
+
+static class LiveToolSteps
+{
+    /// <summary>
+    /// Waits for the live test's replay to end, and checks that the total of the recorded judgements is the score
+    /// that the replay made.
+    /// </summary>
+    /// <remarks>While it runs, Start is locked and no resume record is written; after it, both are as before.</remarks>
+    [Step("expect replayed score")]
+    static void ExpectReplayedScore(Player player)
+    {
+        LiveTestPresenter Test() =>
+            Scenes.FindAll<LiveTestPresenter>().FirstOrDefault() ?? throw new StepFailure("The live test is not open.");
+        var start = Test().Node.Find("Start")!.Get<Button>()!;
+        if (Test().ReplayedScore is null && start.Interactable)
+            throw new StepFailure("Start can be pressed while a replay runs.");
+        player.Until(() => Test().ReplayedScore is not null, () => "the replay has not ended.", 300);
+        var (recorded, replayed) = (Test().RecordedScore, Test().ReplayedScore!.Value);
+        if (recorded != replayed || recorded == 0)
+            throw new StepFailure($"The log records {recorded}, the replay scored {replayed}.");
+        if (MusicGameConstants.BackupInterval != MusicGameConstants.DefaultBackupInterval || !start.Interactable)
+            throw new StepFailure("The replay has left the resume records off, or Start locked.");
+    }
+}

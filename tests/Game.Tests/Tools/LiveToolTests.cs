@@ -1,0 +1,138 @@
+using Dorvel;
+using Zarvo.DebugTool;
+using Zarvo.Live.Monitoring;
+using Zarvo.MusicGame;
+using Zarvo.UserData;
+using Replay = Zarvo.LiveTest;
+
+namespace Zarvo.Tests;
+
+public sealed class LiveToolTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly List<(Replay.LiveTestLogType Type, string Text)> _lines = [];
+    readonly IDisposable _listening;
+
+    public LiveToolTests() => _listening = Replay.LiveTestLogger.OnAddLog.Subscribe(_lines.Add);
+
+    public void Dispose()
+    {
+        MasterLoader.ClearSupplied();
+        _listening.Dispose();
+        _host.Dispose();
+    }
+
+    static MonitoringLogger Log(string members) => FieldJson.Read<MonitoringLogger>("{" + members + "}");
+
+    static string Judge(float time, int type, uint cast, int add, decimal total, int combo = 1) =>
+        $$"""{"Time":{{time}},"JudgeType":{{type}},"CastId":{{cast}},"CurrentCombo":{{combo}},"AddScore":{{add}},"CastTotalScore":{{total}}}""";
+
+    [Theory]
+    [InlineData(1200, 1200, new string[0], "1,200")]
+    [InlineData(500, 1600, new[] { "加算が正しくありません：2.5：1200+500=>1600" }, "1,600")]
+    [InlineData(-10, 1190, new[] { "AddScoreがマイナス：2.5：-10", "CastTotalScoreが減少：2.5：1200=>1190" }, "1,190")]
+    public void EachCastsRecordedTotalMayOnlyGrowByWhatIsAdded(int add, int total, string[] errors, string shown)
+    {
+        var view = New<Replay.LiveTestScoreView>();
+        var second = Log($"\"JudgeLogs\":[{Judge(1, 4, 7, 1200, 1200)},{Judge(2.5f, 4, 7, add, total, 2)}]").JudgeLogs;
+
+        view.UpdateScore(second[0]);
+        if (add != 1200)
+            view.UpdateScore(second[1]);
+
+        Assert.Equal(errors, _lines.Select(line => line.Text));
+        Assert.All(_lines, line => Assert.Equal(Replay.LiveTestLogType.Error, line.Type));
+        Assert.Equal(shown, view.Node.Find("RecordedScore")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void AMissChangesNothingAndTheTotalIsTheSumOfTheCasts()
+    {
+        var view = New<Replay.LiveTestScoreView>();
+        var judged = Log(
+            "\"JudgeLogs\":["
+                + string.Join(
+                    ",",
+                    Enumerable.Range(1, 5).Select(cast => Judge(1, 4, (uint)cast, 1_000_000, 1_000_000, cast))
+                )
+                + $",{Judge(2, 1, 1, -5, 0, 99)}]"
+        ).JudgeLogs;
+
+        foreach (var log in judged)
+            view.UpdateScore(log);
+
+        Assert.Empty(_lines);
+        Assert.Equal(5_000_000, view.Total);
+        Assert.Equal("5", view.Node.Find("RecordedCombo")!.Get<Label>()!.Text);
+        view.Clear();
+        Assert.Equal(0, view.Total);
+    }
+
+    [Fact]
+    public void TheReplayHandsOutWhatIsDueScalesTheRecordingScreenAndFiresTheRecordedSkills()
+    {
+        Device.TargetFrameRate = 60;
+        var state = new MusicGameState(new())
+        {
+            SkillPoint = 40,
+            Cards = [new PlayCard { CastId = 3 }, new PlayCard { CastId = 4 }],
+        };
+        var log = Log(
+            """
+            "ResolutionWidth":720,"ResolutionHeight":1280,
+            "TouchLogs":[{"Time":1.008,"FingerId":1,"Phase":0,"PosX":100,"PosY":200},
+                         {"Time":1.009,"FingerId":1,"Phase":3,"PosX":100,"PosY":200}],
+            "SkillLogs":[{"Time":1,"CastId":9,"SkillId":90},{"Time":1,"CastId":4,"SkillId":40},{"Time":1,"CastId":5,"SkillId":50}]
+            """
+        );
+        var input = new Replay.LiveTestInputManager(new NormalLaneModeConstants(), new(), state, log, [9]);
+        var touches = new List<Touch>();
+        input.OnTouch.Subscribe(touches.Add);
+
+        input.Update(new(0, 0, 1080, 400), 1);
+
+        Assert.Equal([new(1, PointerPhase.Began, new(150, 300))], touches);
+        Assert.Equal(
+            ["技能發動：SkillId=40", "技能分數不足情況下發動：SkillPoint=40", "技能發動：SkillId=50"],
+            _lines.Select(line => line.Text)
+        );
+        Assert.Equal(100, state.SkillPoint);
+        Assert.Equal(-1000, input.DragStatus[1].MoveUnder);
+
+        input.Update(new(0, 0, 1080, 400), 5);
+        Assert.Equal(2, touches.Count);
+    }
+
+    [Theory]
+    [InlineData(0, "<color=red>x</color>")]
+    [InlineData(4, "<color=red>x</color>")]
+    [InlineData(2, "<color=#FF8800>x</color>")]
+    [InlineData(3, "x")]
+    [InlineData(1, "x")]
+    public void ErrorsAreRedAndWarningsOrange(int type, string shown) =>
+        Assert.Equal(shown, Replay.LiveTestLogView.ToRichText((Replay.LiveTestLogType)type, "x"));
+
+    [Fact]
+    public void ATypedPathStaysInsideItsRoot()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "PlayLogs");
+        Assert.Equal(Path.Combine(root, "a", "stage11.json"), DebugPaths.Resolve(root, "a/stage11.json"));
+        Assert.Null(DebugPaths.Resolve(root, "../secret.json"));
+        Assert.Null(DebugPaths.Resolve(root, "/etc/passwd"));
+        Assert.Null(DebugPaths.Resolve(root, ""));
+        Assert.Null(DebugPaths.Resolve(root, "."));
+    }
+
+    [Fact]
+    public void OnlyALiveWithAPenlightIsReplayedWithOne()
+    {
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, [new ShopItemEffectMaster { ShopItemId = 5 }]);
+        Assert.Empty(Replay.LiveTestPresenter.GetItemData(Log("\"ScoreLogs\":[{\"CastId\":2,\"PenlightBonus\":0}]")));
+        var item = Assert.Single(
+            Replay.LiveTestPresenter.GetItemData(
+                Log("\"ScoreLogs\":[{\"CastId\":2,\"PenlightBonus\":0},{\"CastId\":3,\"PenlightBonus\":0.1}]")
+            )
+        );
+        Assert.Equal(3u, item.TargetCastId);
+    }
+}
