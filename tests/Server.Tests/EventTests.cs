@@ -17,6 +17,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     const uint Main = 3;
     const uint Encore = 4;
     const uint Duel = 5;
+    const uint Npc = 6;
 
     readonly TestClient _player = TestClient.LoggedIn(seeded.Server);
 
@@ -69,6 +70,18 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             },
             new EventMaster
             {
+                EventId = Npc,
+                EventName = "對抗黑幕",
+                EventType = (uint)EnumEventType.CampNpc,
+                PageOpenTime = past,
+                PreviewStartTime = past,
+                MainStartTime = past,
+                EncoreStartTime = future.AddDays(-1),
+                EventEndTime = future,
+                PageCloseTime = future,
+            },
+            new EventMaster
+            {
                 EventId = Encore,
                 EventName = "安可中",
                 EventType = (uint)EnumEventType.Normal,
@@ -89,7 +102,33 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 AdditionalEventPoint = 50,
             },
             new EventPointCommonCalculateMaster { EventId = Encore, ScoreDiv = 10 },
-            new EventPointCommonCalculateMaster { EventId = Duel, ScoreDiv = 10 }
+            new EventPointCommonCalculateMaster { EventId = Duel, ScoreDiv = 10 },
+            new EventPointCommonCalculateMaster { EventId = Npc, ScoreDiv = 10 }
+        );
+        // The first place, the next nine, and the rest out of the ranking.
+        EventCampNpcRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventCampNpcRankingDivisionMaster
+            {
+                Id = 61,
+                EventId = Npc,
+                Top = 1,
+                Bottom = 1,
+            },
+            new EventCampNpcRankingDivisionMaster
+            {
+                Id = 62,
+                EventId = Npc,
+                Top = 2,
+                Bottom = 10,
+            },
+            new EventCampNpcRankingDivisionMaster
+            {
+                Id = 63,
+                EventId = Npc,
+                Top = 11,
+                IsUnRank = true,
+            }
         );
         EventPointRewardMaster.Supply(
             row => row.Id,
@@ -301,6 +340,37 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             Assert.Equal([5_000ul / 10, 0], gains);
         else
             Assert.True(gains[0] >= 5_000ul / 10);
+    }
+
+    [Fact]
+    public void TheCampNpcRankingPlacesThePlayerAmongTheCrowdAtItsTallyWithTheBestAndThoseJustAbove()
+    {
+        PlayLive();
+        var set = _player.Call(new Api.Event.CampNpc.Ranking.Request { EventId = Npc }).RankingDataSet!;
+        var divisions = _player.Call(new Api.Event.CampNpc.RankingDivision.Request { EventId = Npc });
+        var me = set.UserRanking!;
+        Assert.Equal((5_000ul / 10, divisions.Point), (me.RankingPoint, me.RankingPoint));
+        Assert.Equal(divisions.Rank, me.LastRank);
+        Assert.InRange(me.LastRank, 12u, 3_001u);
+
+        var best = set.TopTierRankingData!;
+        Assert.Equal(Enumerable.Range(1, 10).Select(rank => (uint)rank), best.Select(entry => entry.LastRank));
+        Assert.Equal(
+            best.Select(entry => entry.RankingPoint).OrderDescending(),
+            best.Select(entry => entry.RankingPoint)
+        );
+        var above = set.AboveUserRankRankingData!;
+        Assert.Equal(
+            Enumerable.Range((int)me.LastRank - 5, 5).Select(rank => (uint)rank),
+            above.Select(entry => entry.LastRank)
+        );
+        Assert.All(above, entry => Assert.True(entry.RankingPoint > me.RankingPoint));
+        Assert.DoesNotContain(best.Concat(above), entry => entry.UserId == me.UserId);
+
+        // A division's edge is the points of its last place among the crowd; the unranked band has none.
+        var edges = divisions.CampNpcRankingDivisionList!;
+        Assert.Equal([61u, 62], edges.Select(edge => edge.DivisionId));
+        Assert.Equal([best[0].RankingPoint, best[9].RankingPoint], edges.Select(edge => edge.CurrentBottomPoint));
     }
 
     [Fact]

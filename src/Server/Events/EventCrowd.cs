@@ -88,6 +88,15 @@ sealed class EventCrowd
             .FirstOrDefault();
     }
 
+    /// <summary>The rivals counted, the best first, with their points; the first of equals has the lower number.</summary>
+    public (int Rival, ulong Points)[] Standings(long unixTime, Func<int, bool>? among = null) =>
+        [
+            .. Rivals(among)
+                .Select(rival => (rival, PointsOf(rival, unixTime)))
+                .OrderByDescending(rival => rival.Item2)
+                .ThenBy(rival => rival.rival),
+        ];
+
     /// <summary>The sum of the points of the rivals counted.</summary>
     public ulong Total(Func<int, ulong> pointsOf, Func<int, bool>? among = null) =>
         Rivals(among).Aggregate(0ul, (sum, rival) => sum + pointsOf(rival));

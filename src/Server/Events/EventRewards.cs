@@ -104,6 +104,11 @@ static class EventRewards
                     );
             return;
         }
+        if (play.Row.IsCampNpc)
+        {
+            Present(play, CampNpcKind.FinalRewards(play), message);
+            return;
+        }
         var rank = play.Crowd.RankOf(play.Record.Points, play.TallyTime);
         var divisions = EventBasicRankingDivisionMaster.GetList().Where(row => row.EventId == play.EventId).ToArray();
         var division =

@@ -298,8 +298,85 @@ sealed class ShowdownKind : EventKind
         };
     }
 
-    static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventCampMaster[] teams) =>
-        teams.MaxBy(team => Rounds.BoutPoint(play, round, team.CampId, (uint)teams.Length, Salt))?.CampId ?? 0;
+    /// <summary>The team with the most bout points in the round; 0 for a draw, which scores for neither.</summary>
+    static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventCampMaster[] teams)
+    {
+        var points = teams
+            .Select(team => (team.CampId, Points: Rounds.BoutPoint(play, round, team.CampId, (uint)teams.Length, Salt)))
+            .OrderByDescending(team => team.Points)
+            .ToArray();
+        return points.Length == 0 || points.Length > 1 && points[0].Points == points[1].Points ? 0 : points[0].CampId;
+    }
+
+    /// <summary>Every round with the teams' bout points in it, and each team's bout score from the ended rounds.</summary>
+    [Handler]
+    static Api.Event.Showdown.RoundList.Response RoundList(Api.Event.Showdown.RoundList.Request request, Player player)
+    {
+        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
+        Require(row.IsShowdown, "That event has no showdown.");
+        var play = new EventPlay(row, player);
+        var teams = CampKind.CampsOf(play.EventId);
+        var rounds = Rounds.Of(play.EventId);
+        var ended = rounds.Where(Rounds.IsEnded).ToArray();
+        return new()
+        {
+            RoundInfoList =
+            [
+                .. rounds.Select(round => new Api.Event.Showdown.RoundList.RoundInfo
+                {
+                    RoundId = round.RoundId,
+                    StartAt = EventCrowd.UnixOf(round.StartAt),
+                    EndAt = EventCrowd.UnixOf(round.EndAt),
+                    IsEnded = round.IsEnded(),
+                    TeamInfoList =
+                    [
+                        .. teams.Select(team => new Api.Event.Showdown.RoundList.TeamInfo
+                        {
+                            TeamId = team.CountTargetId,
+                            BoutPoint = Rounds.BoutPoint(play, round, team.CampId, (uint)teams.Length, Salt),
+                        }),
+                    ],
+                }),
+            ],
+            TeamBoutScoreList =
+            [
+                .. teams.Select(team => new Api.Event.Showdown.RoundList.TeamBoutScore
+                {
+                    TeamId = team.CountTargetId,
+                    CurrentBoutScore =
+                        (uint)ended.Count(round => Winner(play, round, teams) == team.CampId) * ScoreOnVictory,
+                }),
+            ],
+        };
+    }
+
+    /// <summary>Makes a round even: the player's points for each team rise until every team has the leader's bout points.</summary>
+    [Control(
+        "event-round-even",
+        "in round ROUND of the showdown or daily showdown EVENTID, every side reaches the bout points of the leading side"
+    )]
+    static void EvenRound(Player player, int eventId, int round)
+    {
+        if (
+            EventMaster.GetOrDefault((uint)eventId) is not { } row
+            || Rounds.Of(row.EventId).FirstOrDefault(r => r.RoundId == round) is not { } held
+        )
+            return;
+        var play = new EventPlay(row, player);
+        var (sides, salt) = row.IsDailyShowdown
+            ? (
+                (uint)EventShowdownCampMaster.GetList().Count(camp => camp.EventId == row.EventId),
+                DailyShowdownKind.Salt
+            )
+            : ((uint)CampKind.CampsOf(row.EventId).Length, Salt);
+        var points = Enumerable
+            .Range(1, (int)sides)
+            .Select(side => Rounds.BoutPoint(play, held, (uint)side, sides, salt))
+            .ToArray();
+        foreach (var (index, own) in points.Index())
+            play.Record.RoundPoints[held.RoundId * 100L + index + 1] =
+                play.Record.RoundPoints.GetValueOrDefault(held.RoundId * 100L + index + 1) + points.Max() - own;
+    }
 }
 
 /// <summary>
@@ -310,7 +387,7 @@ sealed class ShowdownKind : EventKind
 sealed class DailyShowdownKind : EventKind
 {
     const uint ScoreWhenWin = 10;
-    const int Salt = 3;
+    public const int Salt = 3;
 
     public override void FillTop(Top.Response top, EventPlay play)
     {

@@ -22,6 +22,7 @@ sealed class EventTopRows : IContentModule
     public const uint SideDailyRanking = 18;
     public const uint DailyRanking = 19;
     public const uint CampDailyRanking = 20;
+    public const uint CampNpc = 21;
     public const uint Preparing = 31;
     public const uint EndingMain = 32;
     public const uint InEncore = 33;
@@ -32,6 +33,9 @@ sealed class EventTopRows : IContentModule
 
     /// <summary>The first round of a daily showdown, a day long, starts with the event's main period.</summary>
     const int DailyRounds = 30;
+
+    /// <summary>A showdown lasts three days, a round a day.</summary>
+    const int ShowdownDays = 3;
 
     public sealed record Stage(
         uint Id,
@@ -76,6 +80,7 @@ sealed class EventTopRows : IContentModule
         ),
         Evergreen(DailyRanking, EnumEventType.DailyRanking, "今日之星", "STAR OF THE DAY", Palette.Rose, [2, 13]),
         Evergreen(CampDailyRanking, EnumEventType.CampDailyRanking, "兩營日賽", "CAMP DAYS", Palette.Sky, [9, 15]),
+        Evergreen(CampNpc, EnumEventType.CampNpc, "黑幕來襲", "THE BLACK CURTAIN", Palette.Violet, [1, 11]),
         new(
             Preparing,
             EnumEventType.Normal,
@@ -155,7 +160,7 @@ sealed class EventTopRows : IContentModule
         stage.Id switch
         {
             Normal => [1, 2, 3],
-            Versus or Showdown or CampDailyRanking or SideDailyRanking => [4, 4, 6],
+            Versus or Showdown or CampDailyRanking or SideDailyRanking or CampNpc => [4, 4, 6],
             SideRanking => [3, 2, 3],
             BorderLine or TeamCaste => [6],
             DailyShowdown => [4],
@@ -521,7 +526,7 @@ sealed class EventTopRows : IContentModule
                 break;
             case EnumEventType.Showdown:
                 Camps(content, stage);
-                Rounds(content, stage, 10);
+                Rounds(content, stage, ShowdownDays);
                 content.AddRange(
                     Divisions(id)
                         .Select(band => new EventShowdownRankingDivisionMaster
@@ -590,6 +595,9 @@ sealed class EventTopRows : IContentModule
                         ItemType = (uint)Items.Penlight.Type,
                     }
                 );
+                break;
+            case EnumEventType.CampNpc:
+                NpcCamps(content, stage);
                 break;
             case EnumEventType.DailyShowdown:
                 Rounds(content, stage, DailyRounds);
@@ -679,6 +687,85 @@ sealed class EventTopRows : IContentModule
             (key * 10 + 4, 1_001, 10_000, "第1,001名以後"),
             (key * 10 + 5, 0, 0, "排名圈外"),
         ];
+
+    /// <summary>
+    /// The troupe's camp against the black curtain, a company that the computer plays. Every live counts for the troupe.
+    /// The players are ranked in five divisions; past the thousandth they are out of the ranking.
+    /// </summary>
+    static void NpcCamps(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        var troupe = Sides[0];
+        content.Add(
+            new EventCampMaster
+            {
+                EventId = id,
+                CampId = 1,
+                CampName = troupe.Name,
+                CampShortName = troupe.Name[..1],
+                CountTargetId = (uint)troupe.Id,
+                LiveMusicId = SongsOf(stage)[1],
+                CampColor = $"#{troupe.Color.ToHex()}",
+            }
+        );
+        content.Add(
+            new EventCampMaster
+            {
+                EventId = id,
+                CampId = 2,
+                CampName = "黑幕劇團",
+                CampShortName = "黑",
+                CampColor = $"#{Palette.Violet.ToHex()}",
+            }
+        );
+        content.Add(
+            new EventCampNpcMaster
+            {
+                EventId = id,
+                CampId = 2,
+                Level = 1,
+            }
+        );
+        (uint Top, uint Bottom, uint Dia, uint Scripts)[] bands =
+        [
+            (1, 1, 3_000, 20),
+            (2, 10, 1_500, 10),
+            (11, 100, 800, 5),
+            (101, 1_000, 300, 2),
+            (1_001, 0, 50, 0),
+        ];
+        foreach (var (index, band) in bands.Index())
+        {
+            var divisionId = id * 10 + (uint)index + 1;
+            content.Add(
+                new EventCampNpcRankingDivisionMaster
+                {
+                    Id = divisionId,
+                    EventId = id,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    IsUnRank = band.Bottom == 0,
+                }
+            );
+            (Item Item, uint Number)[] items = [(Items.FreeDia, band.Dia), (Items.SmallScript, band.Scripts)];
+            content.AddRange(
+                items
+                    .Where(item => item.Number > 0)
+                    .Select(
+                        (item, k) =>
+                            new EventCampNpcRankingRewardMaster
+                            {
+                                Id = divisionId * 10 + (uint)k,
+                                EventId = id,
+                                DivisionId = divisionId,
+                                ItemId = item.Item.Id,
+                                ItemType = (uint)item.Item.Type,
+                                ItemNumber = item.Number,
+                            }
+                    )
+            );
+        }
+    }
 
     static void Camps(ContentSet content, Stage stage) =>
         content.AddRange(

@@ -117,6 +117,13 @@ sealed class CampDailyRankingTopKind : EventTopKind
     public override int Precedence => 14;
 }
 
+[EventTopKind(EnumEventType.CampNpc)]
+sealed class CampNpcTopKind : EventTopKind
+{
+    public override string ViewName => "CampNpcEventView";
+    public override int Precedence => 15;
+}
+
 [EventTopKind(EnumEventType.Showdown)]
 sealed class ShowdownTopKind : EventTopKind
 {

@@ -1,5 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.CastLiveScorePoint;
+using Zarvo.Event.CampNpcRanking;
+using Zarvo.EventShowdown;
 using Zarvo.LiveMusicSelect;
 using Zarvo.StoryList.Main;
 
@@ -19,8 +21,9 @@ sealed partial class EventTopPresenter
                 InnerLinkManager.Instance.Eval(EventValueType.GachaTicketLink.Get(_model.EventId))
             )
             .AddTo(this);
-        // TODO(event): open EventShowdownSchedulePresenter for the event.
-        _topView.OnShowDownSchedule.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        _topView
+            .OnShowDownSchedule.Subscribe(_ => EventShowdownSchedulePresenter.LoadSceneAsync(_model.EventId).Forget())
+            .AddTo(this);
         _topView
             .OnClickMissionBingoButton.Subscribe(_ =>
                 InnerLinkDefines.ToMissionBingo(_model.EventMaster.MissionBingoId, _model.BingoTermMaster?.TermId ?? 0)
@@ -34,6 +37,7 @@ sealed partial class EventTopPresenter
         var view = _typedView!;
         var eventId = _model.EventId;
         view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
+        view.OnCampNpcRanking.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
         // TODO(event): open EventWorldBorderLinePresenter, or EventDualBorderLinePresenter for a dual border line.
         view.OnBorderLine.Subscribe(_ => NotAvailable.Show()).AddTo(this);
         // TODO(event): open EventVoteSelectPresenter at 0 for a team caste, EventGiftPresenter for any other.

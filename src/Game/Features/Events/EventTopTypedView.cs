@@ -47,10 +47,11 @@ static class EventTopViewResources
         ["VsEventDailyRankingView"] = EventTopViewParts.VsGauge | EventTopViewParts.DailyRanking,
         ["ShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.Showdown,
         ["DailyShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.DailyShowdown,
+        ["CampNpcEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
     };
 
     // TODO(event): the views of the special kinds (look-back, medley, parallel, cheer point, heroine rescue, music
-    // popularity, camp NPC, revival group, the valentine campaign) join here with their kinds.
+    // popularity, revival group, the valentine campaign) join here with their kinds.
     public static bool Exists(string name) => Views.ContainsKey(name);
 
     /// <summary>Fails for a name that no view has.</summary>
@@ -96,6 +97,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public Observable<Unit> OnMusicSelect => _musicSelectButton.OnClick;
     public Observable<Unit> OnReward => _rewardView?.OnClickRewardList ?? Observable.Never<Unit>();
     public Observable<Unit> OnBorderLine => _borderLineView?.OnBorderLine ?? Observable.Never<Unit>();
+    public Observable<Unit> OnCampNpcRanking => _vsGaugeView?.OnRanking ?? Observable.Never<Unit>();
 
     public Observable<Unit> OnGift => _giftView?.OnGift ?? _teamCasteGiftView?.OnGiftSend ?? Observable.Never<Unit>();
 

@@ -1,0 +1,185 @@
+using Model.Event.Ranking;
+using Zarvo.Event.CampNpcRanking;
+using Zarvo.Event.Ranking;
+using Zarvo.EventShowdown;
+using Division = Api.Event.CampNpc.RankingDivision;
+using RoundList = Api.Event.Showdown.RoundList;
+
+namespace Zarvo.Tests;
+
+public sealed class EventRankingTests : PopupTest
+{
+    const uint EventId = 21;
+    const ulong Me = 7;
+
+    static void SupplyDivisions(uint outOfRankingFrom)
+    {
+        EmptyTables.Supply();
+        EventCampNpcRankingDivisionMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 3,
+                EventId = EventId,
+                Top = outOfRankingFrom,
+                IsUnRank = true,
+            },
+            new()
+            {
+                Id = 2,
+                EventId = EventId,
+                Top = 2,
+                Bottom = 10,
+            },
+            new()
+            {
+                Id = 1,
+                EventId = EventId,
+                Top = 1,
+                Bottom = 1,
+            },
+            new()
+            {
+                Id = 9,
+                EventId = EventId + 1,
+                Top = 1,
+                Bottom = 5,
+            }
+        );
+    }
+
+    static UserRankingData Entry(uint rank, ulong userId = 100) =>
+        new()
+        {
+            LastRank = rank,
+            RankingPoint = 1_000,
+            UserName = $"<b>{rank}</b>",
+            UserId = userId + rank,
+        };
+
+    [Fact]
+    public void TheRivalsAboveComeRankedFirstAndTheLineLiesOnTheFirstOutOfTheRanking()
+    {
+        SupplyDivisions(1_000);
+        var model = new EventCampNpcRankingModel(
+            EventId,
+            new()
+            {
+                UserRanking = Entry(1_001, 0),
+                TopTierRankingData = [Entry(3), Entry(1), Entry(2)],
+                AboveUserRankRankingData = [Entry(0), Entry(998), Entry(1_000), Entry(999)],
+            },
+            Me
+        );
+
+        Assert.Equal([1u, 2u, 3u], model.TopTierItemDataList.Select(row => row.RankingRank));
+        Assert.Equal([998u, 999u, 1_000u, 0u], model.AboveUserItemDataList.Select(row => row.RankingRank));
+        Assert.Equal([false, false, true, false], model.AboveUserItemDataList.Select(row => row.IsOutOfDivision));
+        Assert.True(model.IsOutOfRanking);
+        Assert.False(model.IsTopRank);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(4, false, false)]
+    [InlineData(1_000, false, false)]
+    [InlineData(1_001, true, false)]
+    public void ThePlayersRankIsOutOfTheRankingFromTheOutOfRankingDivisionOn(uint rank, bool isOut, bool isTop)
+    {
+        SupplyDivisions(1_001);
+        var model = new EventCampNpcRankingModel(EventId, new() { UserRanking = Entry(rank, 0) }, Me);
+        Assert.Equal((isOut, isTop), (model.IsOutOfRanking, model.IsTopRank));
+        Assert.Empty(model.TopTierItemDataList);
+    }
+
+    [Fact]
+    public void DivisionRowsReadTheirRanksMarkThePlayersAndTellWhatHeLacks()
+    {
+        SupplyDivisions(11);
+        EventCampNpcRankingRewardMaster.Supply(
+            row => row.Id,
+            new EventCampNpcRankingRewardMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                DivisionId = 2,
+                ItemId = 5,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNumber = 300,
+            }
+        );
+        var rows = EventCampNpcRankingRewardListItemViewModel.RowsOf(
+            EventId,
+            new Division.Response
+            {
+                Point = 5_000,
+                Rank = 7,
+                CampNpcRankingDivisionList = [new() { DivisionId = 1, CurrentBottomPoint = 9_000 }],
+            }
+        );
+
+        Assert.Equal(["1位", "2〜10位", "排名圏外"], rows.Select(row => row.DivisionName));
+        Assert.Equal([9_000ul, 0, 0], rows.Select(row => row.CurrentBottomPoint));
+        Assert.Equal([false, true, false], rows.Select(row => row.IsMine));
+        Assert.Equal([0, 1, 0], rows.Select(row => row.ItemDatas.Count));
+    }
+
+    [Theory]
+    [InlineData(1, "#6D5D2F", 1.0f, true)]
+    [InlineData(2, "#555860", 1.0f, true)]
+    [InlineData(3, "#573E3B", 1.0f, true)]
+    [InlineData(4, "#000000", 0.6f, false)]
+    [InlineData(0, "#000000", 0.6f, false)]
+    public void TheFirstThreeRowsHaveTheirOwnTint(uint rank, string code, float alpha, bool isTop)
+    {
+        var row = new EventRankingListItemViewModelBase(Entry(rank), Me, isOutOfRanking: false);
+        Assert.Equal((code, alpha), EventRankingListItemViewModelBase.GetColorCode(rank));
+        Assert.Equal((Color.Parse(code), alpha, isTop), (row.ListItemColor, row.ListItemAlpha, row.IsTopRank));
+    }
+
+    [Fact]
+    public void ADayOfOtherThanTwoTeamsShowsNoneOfTheDayBefore()
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new() { TeamId = 1, Name = "紙鳶組" },
+            new() { TeamId = 2, Name = "圓舞組" }
+        );
+        var model = new EventShowdownScheduleModel().Initialize(
+            new()
+            {
+                RoundInfoList = [Round(true, (1, 900), (2, 900)), Round(true, (1, 1_200), (2, 900), (1, 5))],
+                TeamBoutScoreList = [new() { TeamId = 1, CurrentBoutScore = 0 }, new() { TeamId = 2 }],
+            }
+        );
+        Assert.Equal([1, 2], model.ItemDataList.Select(day => day.Day));
+        var row = ResidentScenes.UserData.Instantiate<EventShowdownScheduleListItemView>();
+
+        row.UpdateData(model.ItemDataList[0]);
+        Settle();
+        Assert.Contains("Team 紙鳶組", Texts);
+        Assert.Contains("平手", Texts);
+        Assert.Equal(0.5f, Scenes.FindAll<Label>().Single(label => label.Text == "Team 圓舞組").Color.A);
+
+        row.UpdateData(model.ItemDataList[1]);
+        Settle();
+        Assert.DoesNotContain("Team 紙鳶組", Texts);
+        Assert.DoesNotContain("900", Texts);
+        Assert.Contains("Day2：01/01 08:00 ~ 01/01 09:00", Texts);
+        Assert.DoesNotContain(Scenes.FindAll<Plaque>(), plaque => plaque.Node.IsActiveInTree);
+    }
+
+    static RoundList.RoundInfo Round(bool isEnded, params (uint Team, ulong Points)[] teams) =>
+        new()
+        {
+            StartAt = 0,
+            EndAt = 3_600,
+            IsEnded = isEnded,
+            TeamInfoList =
+            [
+                .. teams.Select(team => new RoundList.TeamInfo { TeamId = team.Team, BoutPoint = team.Points }),
+            ],
+        };
+}
