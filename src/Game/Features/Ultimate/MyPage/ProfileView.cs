@@ -28,7 +28,7 @@ sealed class ProfileView : View
     readonly FramedButton _rankingListButton = MenuEntry("排行榜", Glyph.Trophy, "RankingList");
     readonly FramedButton _shopButton = MenuEntry("商店", Glyph.Shop, "ProfileShop");
     readonly FramedButton _optionButton = MenuEntry("設定", Glyph.Settings, "Option");
-    readonly FramedButton _supportButton = MenuEntry("客服", Glyph.Talk, "Support");
+    readonly FramedButton _supportButton = MenuEntry("支援", Glyph.Talk, "Support");
     readonly FramedButton _helpButton = MenuEntry("說明", Glyph.Help, "Help");
     readonly FramedButton _purchaseHistoryButton = MenuEntry("購買紀錄", Glyph.List, "PurchaseHistory");
     readonly FramedButton _otherButton = MenuEntry("其他", Glyph.Menu, "Other");
