@@ -94,6 +94,21 @@ sealed class Rehearsals
 
     const uint FirstCast = 1;
 
+    [Control(
+        "rehearsal-veteran",
+        "the heroine of each player is at the start of LEVEL, without its rewards, and holds POINTS training points; the game sees it at the next login"
+    )]
+    static void MakeVeteran(Player player, uint level, uint points)
+    {
+        var row = UserLevelMaster.Get(level);
+        (player.Profile.Level, player.Profile.Exp) = (row.Level, row.NeedTotalExp);
+        var training = player.Training;
+        if (training.Current > points)
+            training.Spend(training.Current - points);
+        else
+            training.Add(points - training.Current);
+    }
+
     static bool IsOffered(RehearsalStrengthMaster strength) =>
         RehearsalStrengthTermMaster
             .GetList()

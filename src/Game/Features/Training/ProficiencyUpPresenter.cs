@@ -25,7 +25,10 @@ sealed class ProficiencyUpPresenter(
     PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
     PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
     IShopItemUseCase shopItems,
-    LessonPresenter lessons
+    LessonPresenter lessons,
+    RehearsalAutoRepeatModelUseCase.Factory autoRepeatModels,
+    PopupFactory<RehearsalAutoRepeatSettingPopup> autoRepeatSettingPopups,
+    RehearsalAutoRepeatHelperUseCase.Factory autoRepeatHelpers
 ) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
@@ -44,6 +47,8 @@ sealed class ProficiencyUpPresenter(
     readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
     readonly RehearsalMusicSortFilterButtonView _sortFilterButton = New<RehearsalMusicSortFilterButtonView>();
     readonly FramedButton _startButton = Button(ButtonType.Decision, MessageDataType.RehearsalStart).Named("Start");
+    readonly RehearsalAutoRepeatToggleButton _autoRepeatButton = New<RehearsalAutoRepeatToggleButton>();
+    readonly RehearsalAutoRepeatSettingSaveData _autoRepeatSaveData = RehearsalAutoRepeatSettingSaveData.Load();
     readonly Dictionary<ProficiencyUpType, Sprite> _bgSpriteMap = [];
     RehearsalSelectViewModel _viewModel = null!;
     ProficiencyUpViewModel _common = null!;
@@ -167,6 +172,14 @@ sealed class ProficiencyUpPresenter(
         _castSelectView.OnClickCast.SubscribeWithAsyncLock(_ => ShowCastSelectPopupAsync()).AddTo(this);
         _strengthView.OnClick.Subscribe(_ => NextStrength()).AddTo(this);
         _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickStartAsync()).AddTo(this);
+        _autoRepeatButton.InitializeForRehearsalSelect(_autoRepeatSaveData.AutoRepeatType);
+        Disposable
+            .Create(() =>
+            {
+                _autoRepeatSaveData.AutoRepeatType = _autoRepeatButton.CurrentType.CurrentValue;
+                _autoRepeatSaveData.Save();
+            })
+            .AddTo(this);
 
         var strengths = vm.StrengthModels;
         vm.CurrentStrength.Value =
@@ -294,21 +307,47 @@ sealed class ProficiencyUpPresenter(
         }
         if (!ProficiencyUpHelper.ValidateCasts(slots, song))
             return;
-        var parameter = new RehearsalSceneParameter(
-            [.. slots.Select(cast => cast!.CastId)],
-            song.Master,
-            strength.Id,
-            RehearsalAutoRepeatModel.Disable
-        );
+        uint[] castIds = [.. slots.Select(cast => cast!.CastId)];
+        var autoRepeat = RehearsalAutoRepeatModel.Disable;
+        if (_autoRepeatButton.CurrentType.CurrentValue is var type and not RehearsalAutoRepeatType.Disable)
+        {
+            var speed =
+                type == RehearsalAutoRepeatType.EnableHighSpeed ? RehearsalGameSpeed.High : RehearsalGameSpeed.Normal;
+            var popup = await autoRepeatSettingPopups.CreateAsync();
+            var (isYes, settings) = await popup.ShowAsync(castIds, _autoRepeatSaveData.AsSettings(speed));
+            if (!isYes)
+                return;
+            autoRepeat = autoRepeatModels.Create().Create(settings, song.MusicId, castIds);
+            _autoRepeatSaveData.UpdateBy(settings);
+            _autoRepeatSaveData.Save();
+        }
+        var parameter = new RehearsalSceneParameter(castIds, song.Master, strength.Id, autoRepeat);
         if (!await starts.Create().ConnectRehearsalStartAsync(parameter))
             return;
         if (RehearsalAutoRepeatBreakSaveData.IsExist)
             RehearsalAutoRepeatBreakSaveData.Delete();
+        if (autoRepeat.IsEnable)
+            new RehearsalAutoRepeatBreakSaveData(autoRepeat.Logger.Logs).Save();
         _common.BgmName.Value = "";
+        var held = autoRepeatHelpers.Create().GetUserTrainingPointRecoveryItemHaveCount();
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {
                 await play.SetDataAsync(parameter);
+                if (autoRepeat.IsEnable)
+                    RehearsalAutoRepeatOverlayView
+                        .Create()
+                        .Initialize(
+                            strength.Cost,
+                            autoRepeat.AutoRepeatSettings.GameSpeed,
+                            autoRepeat.AutoRepeatSettings.UseTrainingPointRecovery
+                                ? Math.Min(
+                                    held,
+                                    (uint)RehearsalAutoRepeatConstants.MaxUseTrainingPointRecoveryItemCount
+                                )
+                                : 0,
+                            UserLevelMaster.Table.Calculate(userData.UserData.Exp)
+                        );
                 await play.StartRehearsalAsync();
             },
             isStackScene: true
@@ -374,7 +413,7 @@ sealed class ProficiencyUpPresenter(
                     Row(Gap.M, Spacer(), _eventFrameRoot, _musicNameText, _musicIndexText, Spacer())
                 ),
                 _castSelectView,
-                Row(Gap.M, _strengthView.Node.Grow(), _startButton.Node.Grow())
+                Row(Gap.M, _strengthView.Node.Grow(), Column(Gap.S, _autoRepeatButton, _startButton).Grow())
             )
             .Named("RehearsalTab");
         var lesson = lessons.View.Node;

@@ -99,10 +99,17 @@ class FillAmountRecoveryTimerView : BaseRecoveryTimerView
 
     protected override Node BuildGauge() => _gauge.With(_overGauge);
 
+    /// <summary>Colours both bars in place of their own, as a warning does; none gives them back.</summary>
+    protected Color? OverrideColor { get; set; }
+
+    /// <summary>The two bars, which a warning may fade.</summary>
+    protected Node Bars => _gauge.Node;
+
     protected override void OnUpdateGaugeBar(int current)
     {
         var ratio = MaxPoint == 0 ? 0 : (float)current / MaxPoint;
-        (_gauge.Value, _gauge.Color) = (ratio, GaugeColor);
+        (_gauge.Value, _gauge.Color) = (ratio, OverrideColor ?? GaugeColor);
+        _overGauge.Color = OverrideColor ?? Palette.Brass;
         (_overGauge.Active, _overGauge.Node.AnchorMax) = (ratio > 1, new(Math.Clamp(ratio - 1, 0, 1), 1));
     }
 }

@@ -84,6 +84,8 @@ sealed class RehearsalMainPresenter(
             {
                 var (reached, progress) = model.GetUserLevelViewData();
                 _userLevelView.UpdateViewAsync(reached, progress, (int)(exp - previous)).Forget();
+                if (sceneParameter.IsEnableAutoRepeat)
+                    RehearsalAutoRepeatOverlayView.Get()?.UpdateUserLevelView(reached, progress, (int)(exp - previous));
                 previous = exp;
             })
             .AddTo(this);
@@ -141,7 +143,11 @@ sealed class RehearsalMainPresenter(
             gameModel.SelectCommand(content);
             await ShowResultAsync(content);
             if (userExp.IsLevelUp)
+            {
                 await ShowLevelUpAsync(userExp.BeforeLevel, userExp.AfterLevel, gameModel.IsAutoMode);
+                if (_sceneParameter.IsEnableAutoRepeat)
+                    RehearsalAutoRepeatOverlayView.Get()?.UpdateRecoveryModel(false);
+            }
             HideCameraEffectAsync().Forget();
             await _logView.HideAsync();
             await _statusView.HideAsync();

@@ -1,10 +1,14 @@
+using Dorvel.Popup;
 using Zarvo.Common.MissionBingo;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Quest;
+using Zarvo.GameGuide;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.AutoRepeat.Result;
 using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
+using Zarvo.RehearsalResultProficiency.Popup;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Scenario;
 
@@ -20,9 +24,19 @@ sealed class RehearsalResultProficiencyPresenter(
     CheckScenarioUnlockUseCase scenarioUnlocks,
     QuestClearAnnounceUseCase quests,
     MissionBoardClearAnnounceUseCase boards,
-    MissionBingoClearAnnounceUseCase bingos
+    MissionBingoClearAnnounceUseCase bingos,
+    RehearsalAutoRepeatConditionCheckUseCase.Factory conditions,
+    RehearsalAutoRepeatRecoveryTrainingPointUseCase.Factory recoveries,
+    RehearsalAutoRepeatResultViewModelUseCase.Factory reports,
+    PopupFactory<ProficiencyUp.ProficiencyUpResultPopup> summaryPopups,
+    PopupFactory<RehearsalResultEventRelationshipPopup> relationshipPopups,
+    PopupFactory<RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup> relationScenarioPopups,
+    PopupFactory<RehearsalAutoRepeatCastClosenessScenarioOpenPopup> closenessScenarioPopups
 ) : ScenePresenterBase
 {
+    /// <summary>Under automatic repetition, each popup of the result closes by itself after this much game time.</summary>
+    public const float AutoRepeatPopupCloseDelay = 2;
+
     readonly Image _background = Picture(ImageFit.Cover);
     readonly RehearsalResultProficiencyCastViewItem[] _castViewItems =
     [
@@ -42,6 +56,7 @@ sealed class RehearsalResultProficiencyPresenter(
     readonly RehearsalAccessoriesView _accessoriesView = New<RehearsalAccessoriesView>();
     RehearsalResultModel _resultModel = null!;
     RehearsalAutoRepeatModel _autoRepeatModel = null!;
+    bool _isAutoRepeatEnded;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
@@ -88,6 +103,11 @@ sealed class RehearsalResultProficiencyPresenter(
             )
             .AddTo(this);
         ActivateButtons(false, false);
+        if (autoRepeatModel.IsEnable)
+        {
+            _limitedRemainCount.Node.Active = false;
+            RehearsalAutoRepeatOverlayView.Get()?.UpdateRecoveryModel(true);
+        }
         foreach (var cast in resultModel.CastModels)
             autoRepeatModel.Logger.Push(
                 new CastProficiencyExpLog(cast.CastId, cast.ProficiencyExp.Before, cast.ProficiencyExp.After)
@@ -102,30 +122,169 @@ sealed class RehearsalResultProficiencyPresenter(
     {
         await FinishOpenBaseSetUpAsync();
         await Task.WhenAll(_castViewItems.Where(item => item.Node.Active).Select(item => item.UpdateGaugeAsync()));
-        if (_resultModel.ProficiencyMissionRewardItems.Count > 0)
+        var isAuto = _autoRepeatModel.IsEnable;
+        if (!GameGuideStatus.IsGameGuiding)
         {
-            foreach (var item in _resultModel.ProficiencyMissionRewardItems)
-                _autoRepeatModel.Logger.Push(
-                    new ProficiencyMissionClearRewardLog(item.ItemId, item.ItemType, item.ItemNumber)
+            if (_resultModel.ProficiencyMissionRewardItems.Count > 0)
+            {
+                foreach (var item in _resultModel.ProficiencyMissionRewardItems)
+                    _autoRepeatModel.Logger.Push(
+                        new ProficiencyMissionClearRewardLog(item.ItemId, item.ItemType, item.ItemNumber)
+                    );
+                var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+                popup.SetHeader(MessageDataType.PopupRehearsalChallengeRewardedTitle);
+                popup.AddText(MessageDataType.PopupRehearsalChallengeRewardedDesc);
+                if (isAuto)
+                    popup.SetAutoClose(TimeSpan.FromSeconds(AutoRepeatPopupCloseDelay));
+                await popup.ShowOkPopupAsync();
+            }
+            var castIds = _resultModel.CastIds;
+            var pairs = _resultModel
+                .EventRelationshipModels.Where(pair => castIds.Contains(pair.CastId1) || castIds.Contains(pair.CastId2))
+                .ToList();
+            if (pairs.Count > 0)
+                await (await relationshipPopups.CreateAsync()).ShowAsync(
+                    new RehearsalResultEventRelationshipPopupModel(pairs, null, isAuto ? AutoRepeatPopupCloseDelay : 0)
                 );
-            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-                MessageDataType.PopupRehearsalChallengeRewardedTitle,
-                IconType.Information,
-                MessageDataType.PopupRehearsalChallengeRewardedDesc
+            openScenarios.RegisterOpenScenarios(_resultModel.OpenScenarioIds);
+            await scenarioUnlocks.ShowNewScenarioPopupAsync(OnScenarioPopupOpen);
+            await scenarioUnlocks.CheckAsync(
+                ScenarioTriggerType.CastProficiency,
+                onUnlockScenarioPopupOpen: OnScenarioPopupOpen
             );
+            await scenarioUnlocks.CheckAsync(
+                ScenarioTriggerType.CastCloseness,
+                onUnlockScenarioPopupOpen: OnScenarioPopupOpen
+            );
+            if (
+                RehearsalAutoRepeatBreakSaveData.IsExist
+                && !isAuto
+                && _autoRepeatModel.Logger.Logs.Filter<UserLevelLog>().Count() >= 2
+            )
+                await ShowAutoRepeatResultPopup(
+                    _resultModel.CastIds,
+                    _autoRepeatModel.Logger.Logs,
+                    RehearsalAutoRepeatBreakReasonType.RehearsalResumed
+                );
         }
-        // TODO(lesson): the event relationship popup, once the rehearsals raise pairs.
-        openScenarios.RegisterOpenScenarios(_resultModel.OpenScenarioIds);
-        await scenarioUnlocks.ShowNewScenarioPopupAsync();
-        await scenarioUnlocks.CheckAsync(ScenarioTriggerType.CastProficiency);
-        await scenarioUnlocks.CheckAsync(ScenarioTriggerType.CastCloseness);
-        if (RehearsalAutoRepeatBreakSaveData.IsExist)
-            RehearsalAutoRepeatBreakSaveData.Delete();
-        // TODO(lesson): decide, under automatic repetition, whether the run goes on.
+        SaveBreakRecord(_autoRepeatModel);
+        if (isAuto)
+        {
+            if (await DecideAutoRepeatAsync())
+                return;
+            _isAutoRepeatEnded = true;
+        }
         await quests.ShowAllQuestPopupAsync();
         await boards.ShowPopupIfReservedAsync();
         await bingos.ShopPopupIfNeededAsync();
-        ActivateButtons(true, _resultModel.CanSelectCurrentStrength);
+        ActivateButtons(true, !_isAutoRepeatEnded && _resultModel.CanSelectCurrentStrength);
+    }
+
+    /// <summary>Each story that a repetition opens goes into the run's logs; under a run its popup closes by itself.</summary>
+    void OnScenarioPopupOpen(SimplePopup popup, ScenarioMaster scenario)
+    {
+        if (EventRelationLevelScenarioMaster.GetOrDefaultByScenarioId(scenario.ScenarioId) is { } relation)
+            _autoRepeatModel.Logger.Push(
+                new EventRelationLevelScenarioOpenLog(relation.CastId1, relation.CastId2, relation.Level)
+            );
+        else if (scenario.GetTargetTriggerTypeCondition(ScenarioTriggerType.CastCloseness) is not null)
+            _autoRepeatModel.Logger.Push(new CastClosenessScenarioOpenLog(scenario.ScenarioId));
+        if (_autoRepeatModel.IsEnable)
+            popup.SetAutoClose(TimeSpan.FromSeconds(AutoRepeatPopupCloseDelay));
+    }
+
+    /// <summary>The run's logs so far, kept so that one cut off by a restart can still be reported.</summary>
+    static void SaveBreakRecord(RehearsalAutoRepeatModel model)
+    {
+        if (RehearsalAutoRepeatBreakSaveData.IsExist)
+            RehearsalAutoRepeatBreakSaveData.Delete();
+        if (model.IsEnable)
+            new RehearsalAutoRepeatBreakSaveData(model.Logger.Logs).Save();
+    }
+
+    /// <summary>True when the next repetition is under way; otherwise the run has ended and been reported.</summary>
+    async Task<bool> DecideAutoRepeatAsync()
+    {
+        var model = _autoRepeatModel;
+        var overlay = RehearsalAutoRepeatOverlayView.Get();
+        try
+        {
+            if (!_resultModel.CanSelectCurrentStrength)
+                model.BreakReasonType = RehearsalAutoRepeatBreakReasonType.CanNotSelectCurrentStrength;
+            else if (overlay?.IsContinueSelecting != true)
+                model.BreakReasonType = RehearsalAutoRepeatBreakReasonType.CancelByUser;
+            else
+            {
+                var reason = model.BreakReasonType;
+                var canGoOn = conditions.Create().CheckConditions(_resultModel, model, out reason);
+                model.BreakReasonType = reason;
+                if (canGoOn)
+                {
+                    await overlay.PlayCountdownAnimationAsync();
+                    if (!overlay.IsContinueSelecting)
+                        model.BreakReasonType = RehearsalAutoRepeatBreakReasonType.CancelByUser;
+                    else
+                    {
+                        var (isSuccess, used) = await recoveries
+                            .Create()
+                            .RecoveryIfNeededAsync(_resultModel.StrengthModel.Cost);
+                        if (!isSuccess)
+                            Log.Error("訓練券回復失敗");
+                        else
+                        {
+                            model.TrainingPointRecoveryItemUseCount += used;
+                            overlay.SetTrainingPointItemUseCount(model.TrainingPointRecoveryItemUseCount);
+                            Log.Info($"現在的訓練券回復使用次數 {model.TrainingPointRecoveryItemUseCount}");
+                            if (await RestartAsync(_resultModel, model))
+                                return true;
+                        }
+                    }
+                }
+            }
+        }
+        catch
+        {
+            await EndAutoRepeatAsync(model, overlay);
+            throw;
+        }
+        await EndAutoRepeatAsync(model, overlay);
+        return false;
+    }
+
+    async Task EndAutoRepeatAsync(RehearsalAutoRepeatModel model, RehearsalAutoRepeatOverlayView? overlay)
+    {
+        overlay?.Destroy();
+        Time.Scale = 1;
+        _isAutoRepeatEnded = true;
+        if (model.AutoRepeatSettings.NotifyWhenFinished)
+            DeviceVibrationPlayer.Play(DeviceVibrationPlayer.Pattern.ShortTwoShot);
+        await ShowAutoRepeatResultPopup(_resultModel.CastIds, model.Logger.Logs, model.BreakReasonType);
+    }
+
+    /// <summary>The report of a whole run: the summary, then the lists that have something in them.</summary>
+    async Task ShowAutoRepeatResultPopup(
+        uint[] organizedCastIds,
+        IReadOnlyList<IRehearsalAutoRepeatLog> logs,
+        RehearsalAutoRepeatBreakReasonType breakReasonType
+    )
+    {
+        if (RehearsalAutoRepeatBreakSaveData.IsExist)
+            RehearsalAutoRepeatBreakSaveData.Delete();
+        RehearsalAutoRepeatResultViewModel report;
+        using (Dorvel.Input.InputBlockController.BlockWithUsing())
+            report = await reports.Create().ConvertLogAsync(organizedCastIds, logs);
+        report.Summary.BreakReasonText = breakReasonType.GetString();
+        report.Summary.HeaderText = MessageDataType.RehearsalAutoRepeatResultPopupHeader;
+        await (await summaryPopups.CreateAsync()).ShowAsync(report.Summary);
+        if (report.EventRelationshipProgress.IsNeedShowPopup)
+            await (await relationshipPopups.CreateAsync()).ShowAsync(
+                report.EventRelationshipProgress.Models,
+                MessageDataType.RehearsalAutoRepeatResultPopupHeader
+            );
+        if (report.EventRelationLevelScenarioOpen.IsNeedShowPopup)
+            await (await relationScenarioPopups.CreateAsync()).ShowAsync(report.EventRelationLevelScenarioOpen);
+        if (report.CastClosenessScenarioOpen.IsNeedShowPopup)
+            await (await closenessScenarioPopups.CreateAsync()).ShowAsync(report.CastClosenessScenarioOpen);
     }
 
     void ActivateButtons(bool active, bool canRetry)
@@ -145,6 +304,7 @@ sealed class RehearsalResultProficiencyPresenter(
         );
         if (!await starts.Create().ConnectRehearsalStartAsync(parameter))
             return false;
+        SaveBreakRecord(parameter.AutoRepeatModel);
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {
@@ -154,6 +314,19 @@ sealed class RehearsalResultProficiencyPresenter(
             isStackScene: true
         );
         return true;
+    }
+
+    /// <summary>After a run the options' volumes come back, which the run had turned down for its repetitions.</summary>
+    public override Task CloseAsync()
+    {
+        if (_isAutoRepeatEnded)
+        {
+            var options = OptionSaveData.Instance;
+            SoundCategoryHelper.SetVolume(SoundCategory.BGM, options.MusicVolume);
+            SoundCategoryHelper.SetVolume(SoundCategory.SE, options.SeVolume);
+            SoundCategoryHelper.SetVolume(SoundCategory.Voice, options.VoiceVolume);
+        }
+        return base.CloseAsync();
     }
 
     protected override Node BuildBackground() => _background;

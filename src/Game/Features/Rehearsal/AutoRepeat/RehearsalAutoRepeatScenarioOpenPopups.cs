@@ -1,0 +1,179 @@
+using Dorvel.Input;
+
+namespace Zarvo.Rehearsal.AutoRepeat.Result;
+
+/// <summary>The episodes of event relation stories that a run opened, one element for each pair of casts.</summary>
+sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup
+    : ZarvoPopupContentBaseV2<RehearsalAutoRepeatResultViewModel.EventRelationLevelScenarioOpenViewModel, Unit>
+{
+    readonly Node _elements = Column(Gap.S).Named("Elements");
+
+    protected override string HeaderLabel => MessageDataType.RehearsalAutoRepeatResultPopupHeader;
+    protected override Unit CancelResult => Unit.Default;
+
+    protected override Node Build() => DialogBody(_elements);
+
+    protected override async Task InitializeAsync(
+        RehearsalAutoRepeatResultViewModel.EventRelationLevelScenarioOpenViewModel viewModel
+    )
+    {
+        using (InputBlockController.BlockWithUsing())
+            await Task.WhenAll(
+                viewModel.Items.Select(async item =>
+                {
+                    var element = Scope.Instantiate<RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement>(
+                        _elements
+                    );
+                    element.Node.Active = false;
+                    await element.InitializeAsync(item.CastId1, item.CastId2, item.OpenEpisodeNumbers);
+                    element.Node.Active = true;
+                })
+            );
+        await AddCloseButtonAsync(Unit.Default);
+    }
+}
+
+/// <summary>The closeness stories that a run opened, one element for each cast.</summary>
+sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopup
+    : ZarvoPopupContentBaseV2<RehearsalAutoRepeatResultViewModel.CastClosenessScenarioOpenViewModel, Unit>
+{
+    readonly Node _elements = Column(Gap.S).Named("Elements");
+
+    protected override string HeaderLabel => MessageDataType.RehearsalAutoRepeatResultPopupHeader;
+    protected override Unit CancelResult => Unit.Default;
+
+    protected override Node Build() => DialogBody(_elements);
+
+    protected override async Task InitializeAsync(
+        RehearsalAutoRepeatResultViewModel.CastClosenessScenarioOpenViewModel viewModel
+    )
+    {
+        using (InputBlockController.BlockWithUsing())
+            await Task.WhenAll(
+                viewModel.Items.Select(async item =>
+                {
+                    var element = Scope.Instantiate<RehearsalAutoRepeatCastClosenessScenarioOpenPopupElement>(
+                        _elements
+                    );
+                    element.Node.Active = false;
+                    await element.InitializeAsync(item.CastId, item.Levels);
+                    element.Node.Active = true;
+                })
+            );
+        await AddCloseButtonAsync(Unit.Default);
+    }
+}
+
+/// <summary>A cast's face on its team's backdrop, edged in its colour.</summary>
+sealed class RehearsalAutoRepeatCastView
+{
+    readonly Image _teamBackground = Picture(ImageFit.Cover);
+    readonly Shape _castColorImage = Box(Palette.Brass, Geometry.CutCorners(6));
+    readonly Image _castIconImage = Picture();
+
+    public Node Root =>
+        field ??= Stack(_teamBackground, _castIconImage, _castColorImage.Height(6).At(Anchor.Bottom)).Size(110);
+
+    public async Task InitializeAsync(uint castId)
+    {
+        var cast = CastMaster.Get(castId);
+        _castColorImage.Fill = cast.GetColor().WithAlpha(_castColorImage.Fill.A);
+        var background = ZarvoAssetLoader.LoadSpriteAsync(((TeamType)cast.MainTeamId).GetBackgroundResourcePath());
+        var icon = ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{castId}");
+        (_teamBackground.Sprite, _castIconImage.Sprite) = (await background, await icon);
+    }
+}
+
+/// <summary>One pair and its opened episodes: one slot each, or a range when there are more than the slots.</summary>
+sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement : View
+{
+    const int SlotCount = 4;
+
+    readonly RehearsalAutoRepeatCastView _cast1View = new();
+    readonly RehearsalAutoRepeatCastView _cast2View = new();
+    readonly ScenarioItem[] _scenarioItems = [.. Enumerable.Range(0, SlotCount).Select(_ => new ScenarioItem())];
+    readonly ScenarioItem _rangeScenarioItems = new();
+
+    public async Task InitializeAsync(uint castId1, uint castId2, uint[] openEpisodeNumbers)
+    {
+        foreach (var item in _scenarioItems.Append(_rangeScenarioItems))
+            item.SetActive(false);
+        if (openEpisodeNumbers.Length > _scenarioItems.Length)
+        {
+            _rangeScenarioItems.SetNumberRange(openEpisodeNumbers.Min(), openEpisodeNumbers.Max());
+            _rangeScenarioItems.SetActive(true);
+        }
+        else
+            foreach (var (number, item) in openEpisodeNumbers.Zip(_scenarioItems))
+            {
+                item.SetNumber(number);
+                item.SetActive(true);
+            }
+        await Task.WhenAll(_cast1View.InitializeAsync(castId1), _cast2View.InitializeAsync(castId2));
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.M,
+                _cast1View.Root,
+                _cast2View.Root,
+                Row(Gap.S, [.. _scenarioItems.Select(item => item.Root), _rangeScenarioItems.Root]).Grow()
+            )
+            .Named("Pair");
+
+    sealed class ScenarioItem
+    {
+        readonly Plaque _text = Plaque("", Palette.Line, Font.Value);
+
+        public Node Root => _text.Node;
+
+        public void SetActive(bool active) => Root.Active = active;
+
+        public void SetNumber(uint number) =>
+            _text.Text = MessageDataType.RehearsalAutoRepeatEventRelationScenarioNumber.Get(number);
+
+        public void SetNumberRange(uint startNumber, uint endNumber) =>
+            _text.Text = MessageDataType.RehearsalAutoRepeatEventRelationScenarioNumberRange.Get(
+                startNumber,
+                endNumber
+            );
+    }
+}
+
+/// <summary>One cast and the closeness levels whose stories opened.</summary>
+sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopupElement : View
+{
+    const int SlotCount = 4;
+
+    readonly RehearsalAutoRepeatCastView _castView = new();
+    readonly ScenarioItem[] _scenarioItems = [.. Enumerable.Range(0, SlotCount).Select(_ => new ScenarioItem())];
+
+    public async Task InitializeAsync(uint castId, uint[] openClosenessLevels)
+    {
+        for (var i = 0; i < _scenarioItems.Length; i++)
+        {
+            _scenarioItems[i].SetActive(i < openClosenessLevels.Length);
+            if (i < openClosenessLevels.Length)
+                _scenarioItems[i].SetClosenessLevel(openClosenessLevels[i]);
+        }
+        await _castView.InitializeAsync(castId);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(Gap.M, _castView.Root, Row(Gap.S, [.. _scenarioItems.Select(item => item.Root)]).Grow())
+            .Named("Cast");
+
+    sealed class ScenarioItem
+    {
+        readonly Plaque _text = Plaque("", Palette.Line, Font.Value);
+
+        public Node Root => _text.Node;
+
+        public void SetActive(bool active) => Root.Active = active;
+
+        public void SetClosenessLevel(uint level) =>
+            _text.Text = MessageDataType.RehearsalAutoRepeatClosenessLevel.Get(level);
+    }
+}

@@ -1,0 +1,121 @@
+using Zarvo.Rehearsal.Model;
+using Zarvo.RehearsalMain;
+
+namespace Zarvo.RehearsalResultProficiency.Popup;
+
+/// <summary>What the relationship popup lists, its header in place of the event's name, and when it closes by itself.</summary>
+sealed record RehearsalResultEventRelationshipPopupModel(
+    IReadOnlyList<RehearsalResultEventRelationshipModel> Models,
+    string? OverrideHeaderText = null,
+    float AutoCloseSeconds = 0
+);
+
+/// <summary>The pairs whose event relationship a rehearsal raised, each gauge rising once the popup has appeared.</summary>
+sealed class RehearsalResultEventRelationshipPopup
+    : ZarvoPopupContentBaseV2<RehearsalResultEventRelationshipPopupModel, Unit>
+{
+    readonly Node _contentsRoot = Column(Gap.S).Named("Pairs");
+    readonly List<RehearsalResultEventRelationshipPopupItem> _items = [];
+    string _header = "";
+
+    protected override string HeaderLabel => _header;
+    protected override Unit CancelResult => Unit.Default;
+
+    public Task ShowAsync(IReadOnlyList<RehearsalResultEventRelationshipModel> models, string? overrideHeaderText) =>
+        ShowAsync(new(models, overrideHeaderText));
+
+    protected override Node Build() => DialogBody(_contentsRoot);
+
+    /// <summary>Every row starts at once, a frame after the popup has appeared.</summary>
+    protected override async Task PostShowAsync()
+    {
+        await Frame.Next();
+        foreach (var item in _items)
+            item.PlayAsync().Forget();
+    }
+
+    protected override async Task InitializeAsync(RehearsalResultEventRelationshipPopupModel model)
+    {
+        _header = !string.IsNullOrEmpty(model.OverrideHeaderText)
+            ? model.OverrideHeaderText
+            : EventMaster.Get(model.Models[0].EventId).EventName;
+        foreach (var pair in model.Models)
+        {
+            var item = Scope.Instantiate<RehearsalResultEventRelationshipPopupItem>(_contentsRoot);
+            item.Initialize(
+                pair.GetDoubleName(),
+                pair.CastViewDatas ?? [],
+                pair.GetBeforeViewData(),
+                pair.GetAfterViewData(),
+                pair.IsExistInTeam
+            );
+            _items.Add(item);
+        }
+        if (model.AutoCloseSeconds > 0)
+            SetAutoClose(TimeSpan.FromSeconds(model.AutoCloseSeconds), Unit.Default);
+        await AddButtonAsync(ButtonData.OK, Unit.Default);
+    }
+}
+
+/// <summary>One pair: its name, the two casts on their team's backdrops, and its level gauge.</summary>
+sealed class RehearsalResultEventRelationshipPopupItem : View
+{
+    readonly RehearsalGaugeView _gaugeView = New<RehearsalGaugeView>();
+    readonly Label _nameText = Label(Font.Strong);
+    readonly CastViewItem[] _castViewItems = [new(), new()];
+    readonly Node _deActiveFrame = Box(Palette.Night.WithAlpha(0.6f)).Named("NotInTeam");
+    LevelViewData _beforeViewData = null!,
+        _afterViewData = null!;
+
+    public void Initialize(
+        string title,
+        IReadOnlyList<RehearsalResultEventRelationshipModel.CastViewData> castViewDatas,
+        LevelViewData beforeData,
+        LevelViewData afterData,
+        bool isExistInTeam
+    )
+    {
+        Node.Active = true;
+        _nameText.Text = title;
+        (_beforeViewData, _afterViewData) = (beforeData, afterData);
+        _gaugeView.Initialize(beforeData.Level, beforeData.MaxLevel, beforeData.Rate);
+        foreach (var (data, view) in castViewDatas.Zip(_castViewItems))
+        {
+            view.TeamBackground.Sprite = data.TeamBackground;
+            view.CastIconImage.Sprite = data.CastIcon;
+            view.CastColorImage.Fill = data.CastColor.WithAlpha(view.CastColorImage.Fill.A);
+        }
+        _deActiveFrame.Active = !isExistInTeam;
+    }
+
+    public async Task PlayAsync()
+    {
+        var (before, after) = (_beforeViewData, _afterViewData);
+        var tolerance = Math.Max(0.000001f * Math.Max(Math.Abs(before.Rate), Math.Abs(after.Rate)), float.Epsilon * 8);
+        if (before.Level == after.Level && Math.Abs(before.Rate - after.Rate) < tolerance)
+            return;
+        await _gaugeView.UpdateGaugeAsync(after.Level, after.Rate);
+    }
+
+    protected override Node Build() =>
+        Stack(
+                Panel()
+                    .Row(
+                        Gap.M,
+                        Row(Gap.S, [.. _castViewItems.Select(item => item.Root)]),
+                        Column(Gap.S, _nameText, _gaugeView).Grow()
+                    ),
+                _deActiveFrame
+            )
+            .Named("Pair");
+
+    sealed class CastViewItem
+    {
+        public Image TeamBackground { get; } = Picture(ImageFit.Cover);
+        public Shape CastColorImage { get; } = Box(Palette.Brass, Geometry.CutCorners(6));
+        public Image CastIconImage { get; } = Picture();
+
+        public Node Root =>
+            field ??= Stack(TeamBackground, CastIconImage, CastColorImage.Height(6).At(Anchor.Bottom)).Size(110);
+    }
+}
