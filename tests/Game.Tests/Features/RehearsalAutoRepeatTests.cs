@@ -1,0 +1,240 @@
+using Model.Recovery;
+using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.AutoRepeat.Result;
+using Reason = Zarvo.Rehearsal.AutoRepeat.RehearsalAutoRepeatBreakReasonType;
+
+namespace Zarvo.Tests;
+
+public sealed class RehearsalAutoRepeatTests : StoreTest
+{
+    static readonly uint[] Casts = [1, 2, 3, 4, 5];
+    const uint Song = 1;
+    const uint Drink = 202;
+    const uint LimitedDrink = 70010;
+    const uint MaxPoint = 50;
+
+    public RehearsalAutoRepeatTests()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song, ProficiencyMusicId = Song });
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.TrainingRecoveryTime, Value = "300" }
+        );
+        CastMaster.Supply(row => row.Id, [.. Casts.Select(id => new CastMaster { Id = id, CharacterName = $"c{id}" })]);
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 20)
+                    .Select(level => new CastProficiencyLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(100 * (level - 1)),
+                    }),
+            ]
+        );
+        UserLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 4)
+                    .Select(level => new UserLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (ulong)(100 * (level - 1)),
+                        TrainingPointMax = MaxPoint + (uint)level,
+                        FavoriteScenarioMax = 10,
+                        SupportMax = level >= 3 ? 101u : 100u,
+                    }),
+            ]
+        );
+        UserLevelRewardMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(2, 3)
+                    .Select(level => new UserLevelRewardMaster
+                    {
+                        Level = (uint)level,
+                        ItemId = 1,
+                        ItemType = (uint)ItemType.StoryTicket,
+                        ItemNumber = (uint)level,
+                    }),
+            ]
+        );
+        ItemMaster.Supply(
+            row => row.Id,
+            [
+                .. new[] { Drink, LimitedDrink }.Select(id => new ItemMaster
+                {
+                    Id = id,
+                    TypeId = (uint)ItemType.TrainingPointRecovery,
+                }),
+            ]
+        );
+        RecoveryItemValueMaster.Supply(
+            row => row.ItemId,
+            [
+                .. new[] { Drink, LimitedDrink }.Select(id => new RecoveryItemValueMaster
+                {
+                    ItemId = id,
+                    RecoveryItemType = (uint)PointRecoveryItemType.Normal,
+                    TrainingPointRecoveryType = (uint)ItemRecoveryPointType.PercentValue,
+                    TrainingPointRecoveryValue = 100,
+                }),
+            ]
+        );
+    }
+
+    private protected override void Override(Binder binder) =>
+        binder.BindByConvention(contract =>
+            Api.ApiUseCases.In(contract.Assembly).FirstOrDefault(pair => pair.Interface == contract).Implementation
+        );
+
+    void Hold(uint points, uint drinks, uint limitedDrinks, uint proficiencyLevel = 1) =>
+        Login(
+            new()
+            {
+                TrainingPoint = new RecoveryPoint
+                {
+                    CurrentPoint = points,
+                    MaxPoint = MaxPoint,
+                    RecoveryTime = Now,
+                },
+                UserItems =
+                [
+                    new() { ItemMasterId = Drink, Number = drinks },
+                    new() { ItemMasterId = LimitedDrink, Number = limitedDrinks },
+                ],
+                UserCasts =
+                [
+                    .. Casts.Select(id => new Api.User.Login.UserCast
+                    {
+                        CastMasterId = id,
+                        UserCastProficiencies =
+                        [
+                            new()
+                            {
+                                MusicMasterId = Song,
+                                Level = id == 1 ? proficiencyLevel : 1,
+                                Exp = 100 * ((id == 1 ? proficiencyLevel : 1) - 1),
+                            },
+                        ],
+                    }),
+                ],
+            }
+        );
+
+    RehearsalAutoRepeatModel Model(bool recovery, uint used = 0)
+    {
+        var model = Get<RehearsalAutoRepeatModelUseCase>()
+            .Create(new(RehearsalGameSpeed.High, UseTrainingPointRecovery: recovery), Song, Casts);
+        model.TrainingPointRecoveryItemUseCount = used;
+        return model;
+    }
+
+    [Theory]
+    // points, cost, recovery on, items used, drinks, limited drinks, go on, reason
+    [InlineData(30u, 30u, false, 0u, 0u, 0u, true, Reason.None)]
+    [InlineData(29u, 30u, false, 0u, 9u, 0u, false, Reason.NotEnoughTrainingPoint)]
+    [InlineData(29u, 30u, true, 0u, 1u, 0u, true, Reason.None)]
+    [InlineData(29u, 30u, true, 5u, 9u, 0u, false, Reason.UsedTrainingPointRecoveryItemCountMaxReached)]
+    [InlineData(0u, 60u, true, 4u, 9u, 0u, false, Reason.TrainingPointRecoveryItemUseCancelled)]
+    [InlineData(0u, 30u, true, 0u, 0u, 0u, false, Reason.NotEnoughTrainingPointRecoveryItem)]
+    // Two items are needed: one of each kind is not enough, since a recovery spends a single kind.
+    [InlineData(0u, 60u, true, 0u, 1u, 1u, false, Reason.NotEnoughTrainingPointRecoveryItem)]
+    [InlineData(0u, 60u, true, 0u, 0u, 2u, true, Reason.None)]
+    public void TheNextRepetitionStartsOnlyWhenItCanBePaidFor(
+        uint points,
+        uint cost,
+        bool recovery,
+        uint used,
+        uint drinks,
+        uint limitedDrinks,
+        bool goesOn,
+        Reason reason
+    )
+    {
+        Hold(points, drinks, limitedDrinks);
+        var model = Model(recovery, used);
+        var check = Get<RehearsalAutoRepeatConditionCheckUseCase>();
+        Assert.Equal((goesOn, reason), (check.CheckConditions(Casts, Song, cost, model, out var why), why));
+    }
+
+    [Fact]
+    public void OnlyACastWhoReachesTheTopLevelDuringTheRunEndsIt()
+    {
+        Hold(99, 0, 0, proficiencyLevel: 20);
+        var check = Get<RehearsalAutoRepeatConditionCheckUseCase>();
+        Assert.True(check.CheckConditions(Casts, Song, 10, Model(recovery: false), out _));
+        Hold(99, 0, 0, proficiencyLevel: 1);
+        var model = Model(recovery: false);
+        Hold(99, 0, 0, proficiencyLevel: 20);
+        Assert.False(check.CheckConditions(Casts, Song, 10, model, out var why));
+        Assert.Equal(Reason.AnyCastProficiencyMaxReached, why);
+    }
+
+    [Fact]
+    public void TheSummaryTakesEachCastsFirstAndLastLevelAndCountsTheTicketsOfTheLevelsReached()
+    {
+        IRehearsalAutoRepeatLog[] logs =
+        [
+            new UserLevelLog(0, 150),
+            new CastProficiencyExpLog(2, 0, 120),
+            new CastProficiencyExpLog(1, 0, 0),
+            new ProficiencyMissionClearRewardLog(30, (uint)ItemType.Card, 1),
+            new ProficiencyMissionClearRewardLog(7, (uint)ItemType.StoryTicket, 1),
+            new UserLevelLog(150, 320),
+            new CastProficiencyExpLog(2, 120, 250),
+            new CastProficiencyExpLog(1, 0, 0),
+            new ProficiencyMissionClearRewardLog(30, (uint)ItemType.Card, 2),
+            new ProficiencyMissionClearRewardLog(20, (uint)ItemType.Card, 1),
+        ];
+        var summary = RehearsalAutoRepeatResultViewModelUseCase.ConvertToSummary([1, 2], logs);
+        Assert.Equal(
+            [(1u, 1u, 1u), (2u, 1u, 3u)],
+            summary.CastProficiencies.Select(cast =>
+                (cast.CastId, cast.ProficiencyLevel.Before, cast.ProficiencyLevel.After)
+            )
+        );
+        Assert.Equal((1u, 4u), (summary.HeroineLevel.Before, summary.HeroineLevel.After));
+        Assert.Equal((MaxPoint + 1, MaxPoint + 4), (summary.MaxTrainingPoint.Before, summary.MaxTrainingPoint.After));
+        Assert.True(summary.IsIncreaseSkillGaugeBonus);
+        Assert.Equal(2u + 3 + 4, summary.StoryTicketGetCount);
+        Assert.Equal(
+            [(20u, 1u), (30u, 3u)],
+            summary.ProficiencyMissionRewards.Select(reward => (reward.ItemId, reward.ItemNumber))
+        );
+    }
+
+    [Fact]
+    public void OpenedEpisodesAreListedByPairInTheCastsOrderAndSorted()
+    {
+        IRehearsalAutoRepeatLog[] logs =
+        [
+            new EventRelationLevelScenarioOpenLog(9, 1, 3),
+            new EventRelationLevelScenarioOpenLog(2, 3, 3),
+            new EventRelationLevelScenarioOpenLog(2, 3, 1),
+            new EventRelationLevelScenarioOpenLog(2, 3, 2),
+            new EventRelationLevelScenarioOpenLog(1, 2, 5),
+        ];
+        var list = RehearsalAutoRepeatResultViewModelUseCase.ConvertEventRelationLevelScenarioOpenLog([1, 2, 3], logs);
+        Assert.Equal(
+            ["9&1:3", "1&2:5", "2&3:1,2,3"],
+            list.Items.Select(item => $"{item.CastId1}&{item.CastId2}:{string.Join(',', item.OpenEpisodeNumbers)}")
+        );
+    }
+
+    [Fact]
+    public void TheSavedOptionsKeepTheirTypeAndTakeTheSixFlags()
+    {
+        var saved = new RehearsalAutoRepeatSettingSaveData { AutoRepeatType = RehearsalAutoRepeatType.EnableHighSpeed };
+        saved.UpdateBy(new(RehearsalGameSpeed.Normal, true, true, true, false, false, false));
+        Assert.Equal(RehearsalAutoRepeatType.EnableHighSpeed, saved.AutoRepeatType);
+        Assert.Equal(
+            new RehearsalAutoRepeatSettings(RehearsalGameSpeed.High, true, true, true, false, false, false),
+            saved.AsSettings(RehearsalGameSpeed.High)
+        );
+    }
+}
