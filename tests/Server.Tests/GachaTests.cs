@@ -1,4 +1,5 @@
 using Choose = Api.TutorialGacha.Choose;
+using Countdown = Api.CountdownGacha;
 using Execute = Api.Gacha.Execute;
 using Lottery = Api.TutorialGacha.Lottery;
 
@@ -9,6 +10,7 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     const uint StarlightTen = 1002;
     const uint PaidOnlyTen = 1101;
     const uint TutorialTen = 9001;
+    const uint CountdownRun = 2001;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -85,5 +87,34 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
             _player.Call(new Api.Gacha.Top.Request()).GachaTopList!,
             row => row.GachaId == TutorialTen
         );
+    }
+
+    [Fact]
+    public void ACountdownRunGrantsOnceTheCardsRevealedInItsSecondsAndTheLast()
+    {
+        _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [1] });
+        _player.IsRefused(new Execute.Free.Request { GachaId = CountdownRun });
+        var cards = _player.LogIn().Owned.UserCards!.Length;
+        var run = _player.Call(new Countdown.Start.Request { GachaId = CountdownRun });
+        Assert.True(run.CardIdList!.Length > 30);
+        Assert.True(CardMaster.Get(run.ConfirmedCardId).RarityRank >= 4);
+        var start = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+        // Two reveals within the 30 seconds, one long after, and the last card.
+        var granted = _player.Call(
+            new Countdown.Result.Request
+            {
+                GachaId = CountdownRun,
+                TimestampList = [start, start + 10, start + 90, start + 91],
+            }
+        );
+
+        Assert.Equal(
+            [run.CardIdList[0], run.CardIdList[1], run.ConfirmedCardId],
+            granted.CardList!.Select(card => card.RewardCard!.CardMasterId)
+        );
+        Assert.Equal(cards + 3, _player.LogIn().Owned.UserCards!.Length);
+        _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [start] });
+        _player.IsRefused(new Countdown.Start.Request { GachaId = CountdownRun });
     }
 }

@@ -54,6 +54,9 @@ static class GachaCatalog
 {
     public const uint PickupWeight = 3;
 
+    /// <summary>The card that ends a countdown run is of this rarity or above.</summary>
+    public const uint CountdownLastRarity = 4;
+
     /// <summary>The card chosen in a selection gacha is drawn this many times more often than another of its rarity.</summary>
     public const uint SelectedWeight = 10;
 
@@ -165,6 +168,18 @@ static class GachaCatalog
             )
             {
                 SelectionCardIds = [105, 205, 305, 405, 505],
+            },
+            new(
+                20,
+                GachaType.Countdown,
+                "限時狂抽轉蛋",
+                "gacha_countdown",
+                "時間內想抽幾張就抽幾張，每天一次免費！\n時間到後再送1張★4以上。",
+                [new(2001, 1, GachaCostType.NoCost, 0)]
+            )
+            {
+                CountdownSeconds = 30,
+                IsRelief = false,
             },
             new(
                 19,

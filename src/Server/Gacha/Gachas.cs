@@ -199,6 +199,7 @@ sealed class Gachas
     static Execute.Free.Response DrawForFree(Execute.Free.Request request, Player player)
     {
         var (offer, variant) = Open(request.GachaId, player, GachaCostType.NoCost, request.SelectionCardId);
+        Require(offer.Kind != GachaType.Countdown, "The countdown gacha is drawn through its run.");
         Require(player.State<Gachas>().DrawsOf(variant.GachaId) == 0, "The free draw has been made.");
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         return new()
@@ -269,12 +270,13 @@ sealed class Gachas
 
     static bool IsOpenNow(GachaOffer offer) => offer.StartAt <= Clock.Now && Clock.Now < offer.EndAt;
 
-    static bool IsOffered(GachaOffer offer, Player player) =>
+    public static bool IsOffered(GachaOffer offer, Player player) =>
         IsOpenNow(offer)
         && offer.Kind switch
         {
             GachaType.Right => player.State<Roulettes>().DrawsLeft > 0,
             GachaType.TutorialRedo => !player.State<Gachas>().IsTutorialChosen,
+            GachaType.Countdown => player.State<CountdownGachas>().IsOpenToday,
             // A free first draw leaves the top once it has been made.
             _ when offer.Variants.All(variant => variant.CostType == GachaCostType.NoCost) => offer.Variants.Any(
                 variant => player.State<Gachas>().DrawsOf(variant.GachaId) == 0
@@ -390,7 +392,7 @@ sealed class Gachas
     }
 
     /// <summary>The cards of one execution, in the order shown, the guaranteed ones last.</summary>
-    static List<CardMaster> Lottery(GachaOffer offer, GachaVariant variant, uint selectedCardId)
+    public static List<CardMaster> Lottery(GachaOffer offer, GachaVariant variant, uint selectedCardId)
     {
         var rarities = Enumerable
             .Range(0, (int)variant.LotteCount)

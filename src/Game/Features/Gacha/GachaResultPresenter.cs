@@ -18,6 +18,7 @@ sealed class GachaResultPresenter(
         .Named("Redraw");
     readonly FramedButton _choose = Button(ButtonType.Decision, MessageDataType.PopupTutorialGachaConfirmButton)
         .Named("Choose");
+    readonly FramedButton _countdownGachaReceiveButton = Button(ButtonType.Decision, "領取").Named("Receive");
     readonly Label _name = Label(Font.Title).Centered();
     GachaResultParameter _parameter = null!;
 
@@ -45,14 +46,30 @@ sealed class GachaResultPresenter(
             : "";
         _pieces.Active = gacha.IsSkillupStarPieceTarget;
         var isTutorial = gacha.GachaType == GachaType.TutorialRedo;
-        (_again.Active, _back.Active) = (result.IsDrawAgain && !isTutorial, !isTutorial);
+        var isCountdown = gacha.GachaType == GachaType.Countdown;
+        (_again.Active, _back.Active) = (result.IsDrawAgain && !isTutorial, !isTutorial && !isCountdown);
         (_redraw.Active, _choose.Active) = (isTutorial, isTutorial);
-        _again.OnClick.SubscribeWithAsyncLock(_ => DrawAgainAsync()).AddTo(this);
+        _countdownGachaReceiveButton.Active = isCountdown && !result.IsDrawAgain;
+        if (isCountdown)
+        {
+            // The countdown run goes on from here: each card's draw-again reveals the next, the last is received.
+            RemoveGlobalMenu();
+            BackButton.Active = false;
+            _again
+                .OnClick.Take(1)
+                .Subscribe(_ => parameter.TimingActions?.OnClickGachaResultRetry?.Invoke())
+                .AddTo(this);
+            _countdownGachaReceiveButton
+                .OnClick.Subscribe(_ => parameter.TimingActions?.OnClickGachaResultReceive?.Invoke())
+                .AddTo(this);
+        }
+        else
+            _again.OnClick.SubscribeWithAsyncLock(_ => DrawAgainAsync()).AddTo(this);
         _back.OnClick.Subscribe(_ => Leave()).AddTo(this);
         _redraw.OnClick.SubscribeWithAsyncLock(_ => RedrawAsync()).AddTo(this);
         _choose.OnClick.SubscribeWithAsyncLock(_ => ChooseAsync()).AddTo(this);
         // A tutorial lottery is left only by keeping it.
-        if (!isTutorial)
+        if (!isTutorial && !isCountdown)
             OnBack.Subscribe(_ => Leave()).AddTo(this);
         parameter.TimingActions?.OnGachaResultTransitionEnd?.Invoke();
         return Task.CompletedTask;
@@ -64,7 +81,7 @@ sealed class GachaResultPresenter(
             Sheet().With(_cards).Named("Result"),
             _pieces,
             Spacer(),
-            Row(Gap.L, _back.Grow(), _again.Grow(), _redraw.Grow(), _choose.Grow())
+            Row(Gap.L, _back.Grow(), _again.Grow(), _redraw.Grow(), _choose.Grow(), _countdownGachaReceiveButton.Grow())
         );
 
     void Leave()

@@ -5,13 +5,21 @@ using Zarvo.UserData.Gacha;
 
 namespace Zarvo.Gacha;
 
+sealed class GachaTopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => CountdownGachaBinder.Bind(binder);
+}
+
 /// <summary>
 /// Every gacha on offer, a page each, opened at the group that the caller stored. Its buttons draw the page's single
 /// or multi variant through the draw flow, one draw at a time.
 /// </summary>
+[Installer<GachaTopInstaller>]
 sealed class GachaTopPresenter(
     GachaTopUseCase useCase,
     Factory<GachaExecuteUseCase> draws,
+    CountdownGachaExecuteUseCase countdown,
+    PopupFactory<CountdownGachaExecuteConfirmPopup> countdownConfirmPopup,
     FlagUseCase.Factory flags,
     PopupFactory<GachaDetailPopup> detailPopup,
     PopupFactory<GachaSelectionCardSelectPopup> selectionPopup,
@@ -158,6 +166,12 @@ sealed class GachaTopPresenter(
             if (CurrentGachaTop.SelectedCardModel is null)
                 return;
         }
+        if (gacha.GachaType == GachaType.Countdown)
+        {
+            if (await (await countdownConfirmPopup.CreateAsync()).ShowAsync(gacha))
+                await countdown.TryExecuteAsync(gacha);
+            return;
+        }
         var draw = draws.Create();
         if (!await draw.ShowConfirmPopupAsync(gacha, CurrentGachaTop.SelectedCardModel, UpdateUserMedal))
             return;
@@ -222,6 +236,7 @@ sealed class GachaExecuteButton : View
         }
         _count.Text =
             gacha.TryGetCurrentStepGachaDTO(out var step) ? $"STEP{step.Order}　{gacha.LotteCount}連"
+            : gacha.GachaType == GachaType.Countdown ? $"{gacha.CountdownSeconds}秒轉蛋"
             : gacha.IsMultiple ? $"{gacha.LotteCount}連轉蛋"
             : "單抽";
         _cost.Text = gacha.CostType switch

@@ -8,6 +8,7 @@ static class CanvasSortOrder
     public const int GlobalMenuButton = 50;
     public const int GlobalMenu = 51;
     public const int EventMovie = 55;
+    public const int CountdownTimer = 56;
     public const int ADV = 60;
     public const int LiveDemonstration = 61;
     public const int GameGuide = 63;

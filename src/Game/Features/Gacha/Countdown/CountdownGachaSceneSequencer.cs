@@ -1,0 +1,433 @@
+using Dorvel.Popup;
+
+namespace Zarvo.Gacha;
+
+/// <summary>What a countdown run needs, bound in the gacha top's scene.</summary>
+static class CountdownGachaBinder
+{
+    public static void Bind(Binder binder)
+    {
+        binder.Bind<CountdownGachaExecuteUseCase>();
+        binder.Bind<CountdownGachaSceneSequencer>();
+        binder.Bind<ICountdownGachaStartConnectionUseCase, CountdownGachaStartConnectionUseCase>();
+        binder.Bind<ICountdownGachaEndConnectionUseCase, CountdownGachaEndConnectionUseCase>();
+    }
+}
+
+/// <summary>Starts a countdown run from the gacha top, while the gacha is open.</summary>
+sealed class CountdownGachaExecuteUseCase(CountdownGachaSceneSequencer countdownGachaSceneSequencer)
+{
+    public async Task<bool> TryExecuteAsync(GachaInfoData gachaInfoData)
+    {
+        if (!TimeUtility.IsNowBetween(gachaInfoData.StartAt, gachaInfoData.EndAt))
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupGachaPeriodEnd);
+            return false;
+        }
+        try
+        {
+            GachaStartVoicePlayer.PlayRandom(gachaInfoData);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+        countdownGachaSceneSequencer.StartSequenceAsync(gachaInfoData).Forget();
+        return true;
+    }
+}
+
+/// <summary>
+/// One countdown run. The clock starts at the first card's touch to start; every draw-again on a result reveals the
+/// next card while it runs, and the first one after it has run out (or the list is used up) reveals the last card. The
+/// receive of that one sends the reveal times, and the granted cards are shown. Looking away while the clock runs
+/// breaks the run off with nothing granted. The run outlives the screens that it opens, and ends at the gacha top.
+/// </summary>
+sealed class CountdownGachaSceneSequencer(
+    IScreenFader screenFader,
+    ICountdownGachaStartConnectionUseCase countdownGachaStartConnectionUseCase,
+    ICountdownGachaEndConnectionUseCase countdownGachaEndConnectionUseCase,
+    PopupFactory<CountdownGachaResultPopup> countdownGachaResultPopupFactory
+)
+{
+    const float FadeSeconds = 0.2f;
+    const int ParallelDownloads = 4;
+
+    bool _networkErrorOccurred;
+    CountdownGachaStateModel _stateModel = null!;
+    IDisposable? _countdownTimerViewDisposable;
+
+    public CountdownGachaStateModel StateModel => _stateModel;
+
+    public async Task StartSequenceAsync(GachaInfoData infoData)
+    {
+        using var run = new CancellationTokenSource();
+        _stateModel?.Dispose();
+        _stateModel = new(infoData.CountdownSeconds);
+        var observer = new ApplicationUnfocusStateObserver();
+        var unfocus = observer
+            .OnUnfocus.Where(_ => _stateModel.CurrentState.CurrentValue == CountdownGachaStateModel.State.Countdown)
+            .Take(1)
+            .Subscribe(_ => run.Cancel());
+        _networkErrorOccurred = false;
+        try
+        {
+            await StartSequenceAsyncCore(infoData, run.Token);
+        }
+        finally
+        {
+            _countdownTimerViewDisposable?.Dispose();
+            _countdownTimerViewDisposable = null;
+            observer.Dispose();
+            unfocus.Dispose();
+        }
+        if (run.IsCancellationRequested)
+            ZarvoPopupManager
+                .Instance.ShowOkPopupAsync(
+                    MessageDataType.PopupConfirm,
+                    IconType.Warning,
+                    MessageDataType.CountdownGachaSuspendedPopupBody
+                )
+                .Forget();
+        if (!_networkErrorOccurred)
+            InnerLinkDefines.ToGachaTop();
+    }
+
+    public async Task StartSequenceAsyncCore(GachaInfoData infoData, CancellationToken token)
+    {
+        void OnNetworkError() => _networkErrorOccurred = true;
+        void FadeOut() => screenFader.FadeOut(FadeSeconds).Forget();
+
+        var pendingResultModel = await countdownGachaStartConnectionUseCase.GetPendingResultAsync(
+            infoData,
+            OnNetworkError
+        );
+        if (_networkErrorOccurred)
+            return;
+        FadeOut();
+        await PreDownloadAsync(pendingResultModel);
+        var userActionLog = new CountdownGachaUserActionLogModel();
+
+        // The first card starts the clock when its animation is started.
+        if (!pendingResultModel.TryGetNextResult(isLastOne: false, out var first))
+            _stateModel.ChangeStateToLastOne();
+        else
+        {
+            var waitGachaResultRetry = new TaskCompletionSource();
+            var timingAction = new GachaTimingActions
+            {
+                OnClickGachaAnimationStart = () =>
+                {
+                    userActionLog.AddExecuteLog(TimeUtility.Now);
+                    _stateModel.StartCountdown(_stateModel.ChangeStateToLastOne);
+                },
+                OnClickGachaResultRetry = () => waitGachaResultRetry.TrySetResult(),
+            };
+            await LoadAnimationAsync(first, timingAction);
+            _countdownTimerViewDisposable = CreateAndSubscribeCountdownTimerView(_stateModel);
+            if (!await WaitForTapAsync(waitGachaResultRetry.Task, token))
+                return;
+
+            while (_stateModel.CurrentState.CurrentValue == CountdownGachaStateModel.State.Countdown)
+            {
+                if (token.IsCancellationRequested)
+                    return;
+                if (!pendingResultModel.TryGetNextResult(isLastOne: false, out var next))
+                {
+                    _stateModel.ChangeStateToLastOne();
+                    break;
+                }
+                waitGachaResultRetry = new();
+                var retry = waitGachaResultRetry;
+                userActionLog.AddExecuteLog(TimeUtility.Now);
+                FadeOut();
+                await LoadAnimationAsync(next, new() { OnClickGachaResultRetry = () => retry.TrySetResult() });
+                if (!await WaitForTapAsync(retry.Task, token))
+                    return;
+            }
+        }
+        if (token.IsCancellationRequested)
+            return;
+
+        var waitGachaReceive = new TaskCompletionSource();
+        pendingResultModel.TryGetNextResult(isLastOne: true, out var lastOne);
+        var lastTiming = new GachaTimingActions
+        {
+            OnGachaResultTransitionStart = _stateModel.ChangeStateToLastOneEnd,
+            OnGachaResultTransitionEnd = () => ChangeToFinishState().Forget(),
+            OnClickGachaResultReceive = () => waitGachaReceive.TrySetResult(),
+        };
+        userActionLog.AddExecuteLog(TimeUtility.Now);
+        FadeOut();
+        _countdownTimerViewDisposable ??= CreateAndSubscribeCountdownTimerView(_stateModel);
+        await LoadAnimationAsync(lastOne, lastTiming);
+        await waitGachaReceive.Task;
+        Log.Info($"UserActionLog\n{userActionLog}");
+
+        var fixedResult = await countdownGachaEndConnectionUseCase.ReceiveResultAsync(
+            infoData,
+            userActionLog,
+            OnNetworkError
+        );
+        // The cards are granted once the call has returned, even after a retry: show them, and go on to the top.
+        _networkErrorOccurred = false;
+        var popup = await countdownGachaResultPopupFactory.CreateAsync();
+        await popup.ShowAsync(fixedResult);
+
+        async Task ChangeToFinishState()
+        {
+            await Frame.Delay(FadeSeconds);
+            _stateModel.ChangeStateToFinish();
+        }
+    }
+
+    /// <summary>Fetches the pictures of every card of the run beforehand, a few at a time.</summary>
+    public static async Task PreDownloadAsync(CountdownGachaPendingResultModel pendingResultModel)
+    {
+        var loader = AssetBundleAssetLoader.Instance;
+        var bundles = pendingResultModel
+            .GetAllCard()
+            .SelectMany(card =>
+                new[]
+                {
+                    "Cards/card_image_" + card.Card.ResourceName,
+                    "CardCharacters/card_character_" + card.Card.ResourceName,
+                    $"Cards/card_frame_name_{card.Card.CastId}",
+                    "CardIcons/card_icon_" + card.Card.ResourceName,
+                }
+            )
+            .Distinct()
+            .Select(path => loader.GetIncludedAssetBundle(path).AssetBundleName)
+            .OfType<string>();
+        using var slots = new SemaphoreSlim(ParallelDownloads);
+        await Task.WhenAll(
+            bundles.Select(async bundle =>
+            {
+                await slots.WaitAsync();
+                try
+                {
+                    await loader.DownloadAsync(bundle);
+                }
+                finally
+                {
+                    slots.Release();
+                }
+            })
+        );
+    }
+
+    /// <summary>The clock over every screen of the run, following the state.</summary>
+    public static IDisposable CreateAndSubscribeCountdownTimerView(CountdownGachaStateModel stateModel)
+    {
+        var view = CountdownTimerView.Create();
+        var subscription = stateModel
+            .CurrentState.CombineLatest(
+                stateModel.CountdownTimer.Prepend(stateModel.RemainTimeSeconds),
+                (state, seconds) => (state, seconds)
+            )
+            .Subscribe(pair =>
+            {
+                switch (pair.state)
+                {
+                    case CountdownGachaStateModel.State.Ready:
+                        view.SetTime(pair.seconds, isStarted: false);
+                        break;
+                    case CountdownGachaStateModel.State.Countdown:
+                        view.SetTime(pair.seconds, isStarted: true);
+                        break;
+                    case CountdownGachaStateModel.State.LastOne:
+                        view.SetLastOne();
+                        break;
+                    case CountdownGachaStateModel.State.LastOneEnd:
+                        view.SetLastOneEnd();
+                        break;
+                    case CountdownGachaStateModel.State.End:
+                        view.SetFinish();
+                        break;
+                }
+            });
+        return Disposable.Create(() =>
+        {
+            subscription.Dispose();
+            view.Destroy();
+        });
+    }
+
+    /// <summary>Opens a card's animation, and uncovers the screen that the way to it covered.</summary>
+    async Task LoadAnimationAsync(GachaResultParameter result, GachaTimingActions timing)
+    {
+        var parameter = result with { TimingActions = timing };
+        await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(
+            screen => screen.InitializeAsync(parameter),
+            isStackScene: true
+        );
+        screenFader.FadeIn(FadeSeconds).Forget();
+    }
+
+    /// <summary>True once the tap has come; false when the run was broken off first.</summary>
+    static async Task<bool> WaitForTapAsync(Task tapped, CancellationToken token)
+    {
+        while (!tapped.IsCompleted)
+        {
+            if (token.IsCancellationRequested)
+                return false;
+            await Frame.Next();
+        }
+        return true;
+    }
+}
+
+/// <summary>The course of a run: ready, counting down, the last card, its result, the end.</summary>
+sealed class CountdownGachaStateModel : IDisposable
+{
+    public enum State
+    {
+        None = 0,
+        Ready = 1,
+        Countdown = 2,
+        LastOne = 3,
+        LastOneEnd = 4,
+        End = 5,
+    }
+
+    readonly ReactiveProperty<State> _currentState = new(State.Ready);
+    readonly ObservableCountdownTimer _timer;
+
+    public CountdownGachaStateModel(float second) =>
+        _timer = new(second, ObservableCountdownTimer.TimeCountType.UnscaledDeltaTime);
+
+    public ReadOnlyReactiveProperty<State> CurrentState => _currentState;
+    public Observable<float> CountdownTimer => _timer.Counter;
+    public float RemainTimeSeconds => _timer.RemainTimeSeconds;
+
+    public void StartCountdown(Action? onCountEnd)
+    {
+        if (_currentState.Value != State.Ready)
+        {
+            Log.Error("不正確的操作");
+            return;
+        }
+        _currentState.Value = State.Countdown;
+        _timer.SetOnComplete(() => onCountEnd?.Invoke());
+        _timer.Start();
+    }
+
+    /// <summary>Stops the clock for good.</summary>
+    public void ChangeStateToLastOne()
+    {
+        _timer.Dispose();
+        _currentState.Value = State.LastOne;
+    }
+
+    public void ChangeStateToLastOneEnd() => _currentState.Value = State.LastOneEnd;
+
+    public void ChangeStateToFinish() => _currentState.Value = State.End;
+
+    public void Dispose()
+    {
+        _timer.Dispose();
+        _currentState.Dispose();
+    }
+}
+
+/// <summary>Seconds counted down frame by frame, to exactly 0.</summary>
+sealed class ObservableCountdownTimer : IDisposable
+{
+    public enum TimeCountType
+    {
+        DeltaTime = 0,
+        UnscaledDeltaTime = 1,
+    }
+
+    readonly Subject<float> _subject = new();
+    readonly TimeCountType _timeCountType;
+    readonly IDisposable _disposable;
+    bool _isRunning;
+    bool _isCompleted;
+    Action? _onComplete;
+
+    public ObservableCountdownTimer(float seconds, TimeCountType timeCountType)
+    {
+        (RemainTimeSeconds, _timeCountType) = (seconds, timeCountType);
+        _disposable = Frame.Every(FrameStage.Update, Step);
+    }
+
+    public float RemainTimeSeconds { get; set; }
+    public Observable<float> Counter => _subject;
+
+    public void Start()
+    {
+        if (!_isRunning && !_isCompleted)
+            _isRunning = true;
+    }
+
+    public void SetOnComplete(Action? callback)
+    {
+        _onComplete = callback;
+        if (callback is not null && _isCompleted)
+            callback();
+    }
+
+    void Step()
+    {
+        if (!_isRunning || _isCompleted)
+            return;
+        RemainTimeSeconds -= _timeCountType == TimeCountType.UnscaledDeltaTime ? Time.UnscaledDelta : Time.Delta;
+        if (RemainTimeSeconds > 0)
+        {
+            _subject.OnNext(RemainTimeSeconds);
+            return;
+        }
+        RemainTimeSeconds = 0;
+        _subject.OnNext(0);
+        _subject.OnCompleted();
+        _isCompleted = true;
+        _onComplete?.Invoke();
+    }
+
+    public void Dispose() => _disposable.Dispose();
+}
+
+/// <summary>When each card of a run was revealed, in Unix seconds.</summary>
+sealed class CountdownGachaUserActionLogModel
+{
+    readonly List<long> _executeUnixTimeList = [];
+
+    public IReadOnlyList<long> ExecuteUnixTimeList => _executeUnixTimeList;
+
+    public void AddExecuteLog(DateTime executeDateTime) => AddExecuteLog(executeDateTime.ToUnixTime());
+
+    public void AddExecuteLog(long executeUnixTime) => _executeUnixTimeList.Add(executeUnixTime);
+
+    public override string ToString() =>
+        string.Join(
+            "\n",
+            _executeUnixTimeList.Select((time, index) => $"{index + 1} : {TimeUtility.FromUnixTimeToLocalTime(time):T}")
+        );
+}
+
+/// <summary>Tells when the window loses the focus, over every screen, until disposed.</summary>
+sealed class ApplicationUnfocusStateObserver : IDisposable
+{
+    readonly ApplicationUnfocusStateObserverRunner _runner =
+        Scope.Project.Instantiate<ApplicationUnfocusStateObserverRunner>();
+
+    public Observable<Unit> OnUnfocus => _runner.OnUnfocus;
+
+    public void Dispose() => _runner.Node.Destroy();
+}
+
+sealed class ApplicationUnfocusStateObserverRunner : Component
+{
+    readonly Subject<Unit> _onUnfocus = new();
+
+    public Observable<Unit> OnUnfocus => _onUnfocus;
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus)
+            _onUnfocus.OnNext(Unit.Default);
+    }
+
+    protected override void OnDestroyed() => _onUnfocus.Dispose();
+}

@@ -1,0 +1,71 @@
+using Model.Gacha;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// The countdown gacha, once a day: its start draws the cards that the player may reveal in its seconds and one more
+/// for the end, and its result grants, once, those revealed within the seconds from the first reveal, and the last.
+/// A start again, after a run that was broken off, draws a new list in place of the old.
+/// </summary>
+sealed class CountdownGachas
+{
+    /// <summary>More than anyone can reveal in the seconds.</summary>
+    const int PendingCards = 60;
+
+    /// <summary>A reveal may be logged this late after the end of the seconds.</summary>
+    const long Leeway = 3;
+
+    /// <summary>The device's clock, which the reveals are told in, may lag ours by this much.</summary>
+    const long ClockLeeway = 60;
+
+    uint[] _cardIds = [];
+    uint _confirmedCardId;
+    uint _gachaId;
+    long _startedAt;
+    int _drawnDay = -1;
+
+    public bool IsOpenToday => _drawnDay != Clock.Today;
+
+    [Handler]
+    static Api.CountdownGacha.Start.Response Start(Api.CountdownGacha.Start.Request request, Player player)
+    {
+        var offer = GachaCatalog.OfferOf(request.GachaId) ?? throw new Refusal("No such gacha.");
+        var state = player.State<CountdownGachas>();
+        Require(offer.Kind == GachaType.Countdown && Gachas.IsOffered(offer, player), "The countdown gacha is closed.");
+        var variant = offer.Variants.First(variant => variant.GachaId == request.GachaId);
+        state._cardIds =
+        [
+            .. Enumerable
+                .Range(0, PendingCards)
+                .SelectMany(_ => Gachas.Lottery(offer, variant, 0))
+                .Select(card => card.ID),
+        ];
+        var last = offer with
+        {
+            Rates = [.. offer.Rates.Where(rate => rate.Rarity >= GachaCatalog.CountdownLastRarity)],
+        };
+        state._confirmedCardId = Gachas.Lottery(last, variant, 0)[0].ID;
+        (state._gachaId, state._startedAt) = (request.GachaId, Clock.Now);
+        return new() { CardIdList = state._cardIds, ConfirmedCardId = state._confirmedCardId };
+    }
+
+    /// <summary>Grants the cards revealed in time, in order, and the last one; the list is then gone.</summary>
+    [Handler]
+    static Api.CountdownGacha.Result.Response Result(Api.CountdownGacha.Result.Request request, Player player)
+    {
+        var state = player.State<CountdownGachas>();
+        var times = request.TimestampList ?? [];
+        Require(state._gachaId != 0 && state._gachaId == request.GachaId, "No countdown runs.");
+        Require(times.Length > 0, "The last card was never revealed.");
+        Require(times.Zip(times.Skip(1)).All(pair => pair.First <= pair.Second), "The reveals are out of order.");
+        Require(times[0] >= state._startedAt - ClockLeeway, "The reveals are older than the run.");
+        var offer = GachaCatalog.OfferOf(state._gachaId)!;
+        var end = times[0] + offer.CountdownSeconds + Leeway;
+        var inTime = times[..^1].TakeWhile(time => time <= end).Count();
+        var granted = state._cardIds.Take(inTime).Append(state._confirmedCardId).ToList();
+        (state._cardIds, state._confirmedCardId, state._gachaId, state._drawnDay) = ([], 0, 0, Clock.Today);
+        var cards = granted.Select(id => new GachaCard { RewardCard = player.Cards.Add(CardMaster.Get(id)) }).ToArray();
+        player.Raise(new Deed(DeedType.DrawGacha, (uint)cards.Length));
+        return new() { CardList = cards, IsDrawAgain = false };
+    }
+}
