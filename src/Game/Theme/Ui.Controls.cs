@@ -47,6 +47,10 @@ static partial class Ui
     /// <summary>Makes anything a button that dips when pressed, fades when disabled and sounds when clicked.</summary>
     public static Button Tappable(Node content) => Pressable(content.Add<Button>());
 
+    /// <summary>A tappable area that keeps its look while it takes no taps, for a picture that only some screens open.</summary>
+    public static Button Tappable(Node content, bool fadesWhenDisabled) =>
+        Pressable(content.Add<Button>(), fadesWhenDisabled);
+
     /// <summary>A button without look or sound, such as the area outside a dialog.</summary>
     public static Button TapArea() => New<Button>();
 
@@ -160,8 +164,8 @@ static partial class Ui
         return button;
     }
 
-    static T Pressable<T>(T button)
-        where T : Button => button.Carrying(new PressLook(button)).Sounding(SE.se_system_1_ok);
+    static T Pressable<T>(T button, bool fadesWhenDisabled = true)
+        where T : Button => button.Carrying(new PressLook(button, fadesWhenDisabled)).Sounding(SE.se_system_1_ok);
 
     static Node DropdownList(Dropdown dropdown)
     {

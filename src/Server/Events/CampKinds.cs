@@ -130,7 +130,7 @@ sealed class CampDailyRankingKind : CampKind
 /// cast is cleared once the world's points with them reach the border. Tallied every five minutes.
 /// </summary>
 [EventKind(EnumEventType.BorderLine)]
-sealed class BorderLineKind : EventKind
+class BorderLineKind : EventKind
 {
     public override void FillTop(Top.Response top, EventPlay play)
     {
@@ -174,6 +174,17 @@ sealed class BorderLineKind : EventKind
                 after,
                 $"「{play.Row.EventName}」邊界線報酬"
             );
+            point.IsBorderPointRewarded |= EventStandings.GrantCrossed(
+                play,
+                "borderpoint",
+                Ladder(play.EventId, border.CastId)
+                    .Select(step =>
+                        (step.Id, (ulong)step.Point, new ItemData(step.ItemId, step.ItemType, step.ItemNumber))
+                    ),
+                before,
+                after,
+                $"「{play.Row.EventName}」{CastMaster.GetOrDefault(border.CastId)?.CharacterName}的報酬"
+            );
         }
         point.BorderPoints = [.. reached];
     }
@@ -199,11 +210,28 @@ sealed class BorderLineKind : EventKind
                         CurrentPoint = play.Record.SidePoints.GetValueOrDefault(border.CastId),
                         RewardInfos =
                         [
-                            new()
-                            {
-                                NeedPoint = (uint)Math.Min(uint.MaxValue, border.LocalBorderPoint),
-                                ItemData = new(border.ItemId, border.ItemType, border.ItemNumber),
-                            },
+                            .. Ladder(play.EventId, border.CastId)
+                                .Select(step =>
+                                    (
+                                        Need: step.Point,
+                                        Story: step.OpenScenarioId,
+                                        Item: new ItemData(step.ItemId, step.ItemType, step.ItemNumber)
+                                    )
+                                )
+                                .Append(
+                                    (
+                                        Need: (uint)Math.Min(uint.MaxValue, border.LocalBorderPoint),
+                                        Story: 0u,
+                                        Item: new ItemData(border.ItemId, border.ItemType, border.ItemNumber)
+                                    )
+                                )
+                                .OrderBy(step => step.Need)
+                                .Select(step => new Api.Event.BorderLine.Local.Top.RewardInfo
+                                {
+                                    NeedPoint = step.Need,
+                                    OpenScenarioId = step.Story,
+                                    ItemData = step.Item,
+                                }),
                         ],
                     }),
             ],
@@ -250,10 +278,75 @@ sealed class BorderLineKind : EventKind
         return new(row, player);
     }
 
-    /// <summary>Everyone's points with a cast at the last tally.</summary>
-    public static ulong WorldPoints(EventPlay play, EventBorderLineMaster border, int castCount)
+    /// <summary>The steps of a cast's own reward ladder, the lowest first.</summary>
+    static IEnumerable<EventBorderPointRewardMaster> Ladder(uint eventId, uint castId) =>
+        EventBorderPointRewardMaster
+            .GetList()
+            .Where(step => step.EventId == eventId && step.CastId == castId)
+            .OrderBy(step => step.Point);
+
+    /// <summary>
+    /// The casts whose world border is reached at the latest tally, in the order they reached it: the moment is found
+    /// from the crowd's steady growth, and the points are the world's then.
+    /// </summary>
+    [Handler]
+    static Api.Event.BorderLine.Global.Ranking.Response GlobalRanking(
+        Api.Event.BorderLine.Global.Ranking.Request request,
+        Player player
+    )
     {
-        var (tally, borders) = (play.TallyTime, EventBorderLineMaster.GetListByEventId(play.EventId).ToArray());
+        var play = Open(request.EventId, player);
+        var borders = EventBorderLineMaster.GetListByEventId(play.EventId).ToArray();
+        var cleared = borders
+            .Where(border =>
+                border.GlobalBorderPoint > 0 && WorldPoints(play, border, borders.Length) >= border.GlobalBorderPoint
+            )
+            .Select(border =>
+            {
+                var at = ClearTime(play, border, borders.Length);
+                return (border.CastId, At: at, Points: WorldPoints(play, border, borders.Length, at));
+            })
+            .OrderBy(cast => cast.At)
+            .ThenBy(cast => cast.CastId)
+            .ToArray();
+        return new()
+        {
+            LastUpdateTime = play.TallyTime,
+            CastRankingInfos =
+            [
+                .. cleared.Select(
+                    (cast, index) =>
+                        new Api.Event.BorderLine.Global.Ranking.CastRankingInfo
+                        {
+                            CastId = cast.CastId,
+                            Rank = (uint)index + 1,
+                            ClearPoint = cast.Points,
+                            ClearTime = cast.At,
+                        }
+                ),
+            ],
+        };
+    }
+
+    /// <summary>The first second at which the world's points with a cast reached its border, up to the latest tally.</summary>
+    static long ClearTime(EventPlay play, EventBorderLineMaster border, int castCount)
+    {
+        var (low, high) = (EventCrowd.UnixOf(play.Row.PreviewStartTime), play.TallyTime);
+        while (low < high)
+        {
+            var middle = low + (high - low) / 2;
+            if (WorldPoints(play, border, castCount, middle) >= border.GlobalBorderPoint)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+        return high;
+    }
+
+    /// <summary>Everyone's points with a cast at the last tally, or at a moment before it.</summary>
+    public static ulong WorldPoints(EventPlay play, EventBorderLineMaster border, int castCount, long? at = null)
+    {
+        var (tally, borders) = (at ?? play.TallyTime, EventBorderLineMaster.GetListByEventId(play.EventId).ToArray());
         if (tally == 0)
             return 0;
         var index = Array.IndexOf(borders, border) + 1;
@@ -263,3 +356,7 @@ sealed class BorderLineKind : EventKind
             ) + play.Record.SidePoints.GetValueOrDefault(border.CastId);
     }
 }
+
+/// <summary>A border line whose casts are also ranked by the moment the world reached their border.</summary>
+[EventKind(EnumEventType.RankingBorderLine)]
+sealed class RankingBorderLineKind : BorderLineKind;

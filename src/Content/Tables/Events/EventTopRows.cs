@@ -23,6 +23,8 @@ sealed class EventTopRows : IContentModule
     public const uint DailyRanking = 19;
     public const uint CampDailyRanking = 20;
     public const uint CampNpc = 21;
+    public const uint WorldBorderLine = 22;
+    public const uint RankingBorderLine = 23;
     public const uint Preparing = 31;
     public const uint EndingMain = 32;
     public const uint InEncore = 33;
@@ -65,7 +67,7 @@ sealed class EventTopRows : IContentModule
     [
         Evergreen(Normal, EnumEventType.Normal, "星光公演", "STARLIGHT STAGE", Palette.Brass, [1, 6, 11], true),
         Evergreen(Versus, EnumEventType.Versus, "紅白對抗", "RED AND WHITE", Palette.Rose, [3, 2]),
-        Evergreen(BorderLine, EnumEventType.BorderLine, "全員突破", "BREAK THE LINE", Palette.Teal, [4, 9, 14]),
+        Evergreen(BorderLine, EnumEventType.BorderLine, "全員突破", "BREAK THE LINE", Palette.Teal, [4, 9, 5, 10]),
         Evergreen(Showdown, EnumEventType.Showdown, "組別對決", "TEAM SHOWDOWN", Palette.Violet, [1, 2]),
         Evergreen(SideRanking, EnumEventType.SideRanking, "雙面劇場", "TWO-SIDED PLAY", Palette.Sky, [5, 10]),
         Evergreen(TeamCaste, EnumEventType.TeamCaste, "應援之夜", "CHEER NIGHT", Palette.Leaf, [4, 12]),
@@ -81,6 +83,22 @@ sealed class EventTopRows : IContentModule
         Evergreen(DailyRanking, EnumEventType.DailyRanking, "今日之星", "STAR OF THE DAY", Palette.Rose, [2, 13]),
         Evergreen(CampDailyRanking, EnumEventType.CampDailyRanking, "兩營日賽", "CAMP DAYS", Palette.Sky, [9, 15]),
         Evergreen(CampNpc, EnumEventType.CampNpc, "黑幕來襲", "THE BLACK CURTAIN", Palette.Violet, [1, 11]),
+        Evergreen(
+            WorldBorderLine,
+            EnumEventType.BorderLine,
+            "滿場之線",
+            "A FULL HOUSE",
+            Palette.Sky,
+            [3, 8, 13, 5, 10]
+        ),
+        Evergreen(
+            RankingBorderLine,
+            EnumEventType.RankingBorderLine,
+            "搶先突破",
+            "FIRST TO BREAK",
+            Palette.Rose,
+            [1, 6, 11]
+        ),
         new(
             Preparing,
             EnumEventType.Normal,
@@ -163,6 +181,8 @@ sealed class EventTopRows : IContentModule
             Versus or Showdown or CampDailyRanking or SideDailyRanking or CampNpc => [4, 4, 6],
             SideRanking => [3, 2, 3],
             BorderLine or TeamCaste => [6],
+            WorldBorderLine => [6, 5],
+            RankingBorderLine => [5],
             DailyShowdown => [4],
             DailyRanking or EndingMain => [2],
             InEncore => [3],
@@ -510,19 +530,8 @@ sealed class EventTopRows : IContentModule
             case EnumEventType.CampDailyRanking or EnumEventType.SideDailyRanking:
                 Camps(content, stage);
                 break;
-            case EnumEventType.BorderLine:
-                content.AddRange(
-                    stage.CastIds.Select(castId => new EventBorderLineMaster
-                    {
-                        EventId = id,
-                        CastId = castId,
-                        LocalBorderPoint = 10_000,
-                        GlobalBorderPoint = 2_000_000,
-                        ItemType = (uint)Items.FreeDia.Type,
-                        ItemId = Items.FreeDia.Id,
-                        ItemNumber = 30,
-                    })
-                );
+            case EnumEventType.BorderLine or EnumEventType.RankingBorderLine:
+                BorderLines(content, stage);
                 break;
             case EnumEventType.Showdown:
                 Camps(content, stage);
@@ -647,6 +656,88 @@ sealed class EventTopRows : IContentModule
                             }
                     )
                 );
+    }
+
+    /// <summary>
+    /// Each cast of a border line has a border of its own. The first border line counts the player's own points with
+    /// each cast, grouped by team, with a ladder of rewards on the way; the others count the whole theatre's, by song,
+    /// and their borders lie far apart, so that some casts have cleared them and others never will. The last ranks the
+    /// casts by the moment they cleared.
+    /// </summary>
+    static void BorderLines(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        var isLocal = id == BorderLine;
+        ulong[] worldBorders =
+            id == RankingBorderLine
+                ? [40_000_000, 90_000_000, 60_000_000]
+                : [20_000_000, 150_000_000, 80_000_000, 400_000_000, 6_000_000_000];
+        content.AddRange(
+            stage.CastIds.Select(
+                (castId, index) =>
+                    new EventBorderLineMaster
+                    {
+                        EventId = id,
+                        CastId = castId,
+                        LocalBorderPoint = 10_000,
+                        GlobalBorderPoint = isLocal ? 2_000_000 : worldBorders[index],
+                        ItemType = (uint)Items.FreeDia.Type,
+                        ItemId = Items.FreeDia.Id,
+                        ItemNumber = 30,
+                    }
+            )
+        );
+        (EventValueType Type, string Value)[] values =
+        [
+            (EventValueType.BorderLineIsOnlyLocalPoint, isLocal ? "True" : "False"),
+            (EventValueType.BorderLineGroupNameType, isLocal ? "1" : "0"),
+            (EventValueType.BorderLinePointName, "突破pt"),
+            (EventValueType.BorderLineSceneHeaderTitle, isLocal ? "我的邊界線" : "全場邊界線"),
+            (EventValueType.BorderLineSceneHeaderEng, "BORDER LINE"),
+        ];
+        content.AddRange(
+            values.Select(value => new EventValueMaster
+            {
+                EventId = id,
+                ValueType = (uint)value.Type,
+                Value = value.Value,
+            })
+        );
+        if (!isLocal)
+        {
+            content.AddRange(
+                SongsOf(stage)
+                    .Select(song => new EventLiveMusicMaster
+                    {
+                        EventId = id,
+                        LiveMusicId = song,
+                        IsEventTarget = true,
+                    })
+            );
+            return;
+        }
+        (uint Points, Item Item, uint Number)[] ladder =
+        [
+            (2_000, Items.SmallScript, 3),
+            (5_000, Items.TicketDrink, 1),
+            (20_000, Items.MediumScript, 2),
+        ];
+        foreach (var (castIndex, castId) in stage.CastIds.Index())
+            content.AddRange(
+                ladder.Select(
+                    (step, index) =>
+                        new EventBorderPointRewardMaster
+                        {
+                            Id = id * 1000 + (uint)castIndex * 10 + (uint)index,
+                            EventId = id,
+                            CastId = castId,
+                            Point = step.Points,
+                            ItemId = step.Item.Id,
+                            ItemType = (uint)step.Item.Type,
+                            ItemNumber = step.Number,
+                        }
+                )
+            );
     }
 
     /// <summary>

@@ -38,8 +38,15 @@ sealed partial class EventTopPresenter
         var eventId = _model.EventId;
         view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
         view.OnCampNpcRanking.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
-        // TODO(event): open EventWorldBorderLinePresenter, or EventDualBorderLinePresenter for a dual border line.
-        view.OnBorderLine.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        view.OnBorderLine.Subscribe(_ =>
+            {
+                // TODO(event): open EventDualBorderLinePresenter for a dual border line.
+                if (_model.EventMaster.IsDualBorderLine)
+                    NotAvailable.Show();
+                else
+                    EventWorldBorderLine.EventWorldBorderLinePresenter.LoadSceneAsync(eventId).Forget();
+            })
+            .AddTo(this);
         // TODO(event): open EventVoteSelectPresenter at 0 for a team caste, EventGiftPresenter for any other.
         view.OnGift.Subscribe(_ => NotAvailable.Show()).AddTo(this);
         // TODO(event): open EventTeamCastePennantShopAndChallengePresenter at tab 0.

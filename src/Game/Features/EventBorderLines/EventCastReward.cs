@@ -1,0 +1,130 @@
+using Dorvel.Scene;
+using Model.Item;
+using Zarvo.CastProfile;
+using Zarvo.EventReward.View;
+using LocalTop = Api.Event.BorderLine.Local.Top;
+
+namespace Zarvo.EventCastReward;
+
+/// <summary>One cast's ladder of rewards and the player's points with the cast, as the border line gave them.</summary>
+sealed class EventCastRewardModel(uint eventId, LocalTop.PointInfo pointInfo)
+{
+    public CastMaster CastMaster { get; } = CastMaster.Get(pointInfo.CastId);
+    public ulong CurrentPoint { get; } = pointInfo.CurrentPoint;
+
+    public string PointName { get; } =
+        $"{CastMaster.Get(pointInfo.CastId).CharacterName}的{EventValueType.BorderLinePointName.Get(eventId)}";
+
+    public string SceneHeaderTitle { get; } = EventValueType.BorderLineSceneHeaderTitle.Get(eventId);
+    public string SceneHeaderEng { get; } = EventValueType.BorderLineSceneHeaderEng.Get(eventId);
+
+    public EventCastRewardPointItemViewData[] PointRewardListViewDataList { get; } =
+    [
+        .. (pointInfo.RewardInfos ?? []).Select(reward => new EventCastRewardPointItemViewData(
+            reward,
+            pointInfo.CurrentPoint
+        )),
+    ];
+
+    /// <summary>Takes the place of going back, when set.</summary>
+    public Action? OnBack { get; init; }
+}
+
+sealed class EventCastRewardPointItemViewData(LocalTop.RewardInfo reward, ulong currentPoint)
+{
+    public ItemData ItemData { get; } = reward.ItemData ?? new(0u, 0u, 0u);
+    public string ItemName => ((ItemType)ItemData.ItemType).GetDetailNameByItemId(ItemData.ItemId);
+    public uint NeedPoint { get; } = reward.NeedPoint;
+    public bool IsReceived { get; } = currentPoint >= reward.NeedPoint;
+
+    /// <summary>The row at the top when the list opens: the last one received, or the first when none is.</summary>
+    public static int OpeningRow(IReadOnlyList<EventCastRewardPointItemViewData> rows)
+    {
+        var firstOpen = rows.Index().FirstOrDefault(row => !row.Item.IsReceived, (rows.Count, null!)).Index;
+        return Math.Max(0, firstOpen - 1);
+    }
+}
+
+/// <summary>
+/// One cast's rewards of a border line: the cast's profile, the player's points with the cast, and a row a reward
+/// with the points it needs, the received ones marked. It asks the server nothing; Back returns to the border line.
+/// </summary>
+sealed class EventCastRewardPresenter : ScenePresenterBase
+{
+    readonly CastProfileCommonView _castView = New<CastProfileCommonView>();
+    readonly Label _castPointLabel = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _castPointValueText = Label(Font.Figure).RightAligned().Named("CastPoint");
+
+    readonly VerticalGridListManager<
+        EventCastRewardPointItemListView,
+        EventCastRewardPointItemViewData
+    > _pointRewardListView = VerticalList<EventCastRewardPointItemListView, EventCastRewardPointItemViewData>(
+            "沒有報酬"
+        )
+        .Named("CastRewards");
+
+    public static Task LoadSceneAsync(EventCastRewardModel model) =>
+        SceneManager.LoadSceneAsync<EventCastRewardPresenter>(screen => screen.InitializeAsync(model));
+
+    public async Task InitializeAsync(EventCastRewardModel model)
+    {
+        SceneHeader.CustomHeader(model.SceneHeaderTitle, model.SceneHeaderEng);
+        _castPointLabel.Text = model.PointName;
+        _castPointValueText.Text = model.CurrentPoint.ToStringWithComma();
+        await _castView.InitializeAsync(model.CastMaster, model.CastMaster.MainTeamId);
+        var rows = model.PointRewardListViewDataList;
+        _pointRewardListView.SetList(rows, EventCastRewardPointItemViewData.OpeningRow(rows));
+        OnBack
+            .Subscribe(_ =>
+            {
+                if (model.OnBack is { } back)
+                    back();
+                else
+                    SceneManager.BackAsync().Forget();
+            })
+            .AddTo(this);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Teal);
+
+    protected override Node BuildContent() =>
+        Page(
+            _castView.Height(420),
+            Panel().Row(Gap.M, _castPointLabel, _castPointValueText.Grow()).AlignItems(Align.Center),
+            _pointRewardListView
+        );
+}
+
+/// <summary>One step of the cast's ladder: the reward, the points it needs, and whether it is reached.</summary>
+sealed class EventCastRewardPointItemListView : ListItemViewAnimation<EventCastRewardPointItemViewData>
+{
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly Label _needPointText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Plaque _unReceiveButtonLabel = Plaque("未達成", Palette.Mist, Font.Small).Named("NotYet");
+    readonly Plaque _receivedButtonLabel = RewardRowText.ReceivedMark();
+    CommonIconViewSelector _iconView = null!;
+
+    public override void UpdateData(EventCastRewardPointItemViewData data)
+    {
+        _iconView.Initialize(
+            (ItemType)data.ItemData.ItemType,
+            data.ItemData.ItemId,
+            data.ItemData.ItemNumber,
+            isShowValue: false
+        );
+        _itemNameText.Text = RewardRowText.NameOf(data.ItemName, data.ItemData.ItemType, data.ItemData.ItemNumber);
+        _needPointText.Text = $"{data.NeedPoint.ToStringWithComma()}pt";
+        (_unReceiveButtonLabel.Active, _receivedButtonLabel.Active) = (!data.IsReceived, data.IsReceived);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                _iconView = Add<CommonIconViewSelector>().Size(120),
+                Column(Gap.S, _needPointText, _itemNameText).Grow(),
+                Stack(_unReceiveButtonLabel, _receivedButtonLabel)
+            )
+            .AlignItems(Align.Center)
+            .Height(EventPointRewardListViewV2Element.DefaultHeight);
+}

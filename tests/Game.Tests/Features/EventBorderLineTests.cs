@@ -1,0 +1,144 @@
+using Zarvo.EventCastReward;
+using Zarvo.EventWorldBorderLine.Model;
+using Zarvo.EventWorldBorderLine.Ranking;
+using GlobalTop = Api.Event.BorderLine.Global.Top;
+using LocalTop = Api.Event.BorderLine.Local.Top;
+
+namespace Zarvo.Tests;
+
+public sealed class EventBorderLineTests
+{
+    const uint EventId = 22;
+
+    [Fact]
+    public void TheWorldsBorderKeepsAllItsBitsAndARowIsASongNamedByIt()
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = EventId, EventType = (uint)EnumEventType.BorderLine }
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 6, Name = "星河" },
+            new MusicMaster { Id = 5, Name = "夜曲" }
+        );
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventBorderLineMaster
+            {
+                EventId = EventId,
+                CastId = 1,
+                GlobalBorderPoint = 6_000_000_000,
+            },
+            new EventBorderLineMaster
+            {
+                EventId = EventId,
+                CastId = 2,
+                GlobalBorderPoint = 1_000,
+            }
+        );
+        GlobalTop.PointInfo[] points =
+        [
+            new() { CastId = 1, CurrentPoint = 5_000_000_000 },
+            new() { CastId = 2, CurrentPoint = 1_500 },
+        ];
+        var model = EventWorldBorderLineModel.FromGlobal(
+            EventId,
+            new()
+            {
+                MusicInfos = [new() { MusicId = 6, PointInfos = points }, new() { MusicId = 5, PointInfos = points }],
+            }
+        );
+
+        Assert.False(model.IsLocal || model.IsRanking);
+        Assert.Equal(["夜曲 Team", "星河 Team"], model.ListItemModels.Select(row => row.GroupName));
+        var (far, near) = (model.ListItemModels[0].CastIconModels[0], model.ListItemModels[0].CastIconModels[1]);
+        Assert.Equal((6_000_000_000ul, false), (far.BorderPoint, far.IsClear));
+        Assert.Equal(5f / 6, far.GaugeValue, 3);
+        Assert.Equal((true, 1f), (near.IsClear, near.GaugeValue));
+        Assert.Null(near.OnClickAction);
+    }
+
+    [Fact]
+    public void TheRankingLeavesOutWhoHasNotClearedAndBreaksTiesByTheLowerPointsThenTheCast()
+    {
+        var model = new BorderLineRankingModel(
+            new()
+            {
+                CastRankingInfos =
+                [
+                    new()
+                    {
+                        CastId = 3,
+                        Rank = 2,
+                        ClearPoint = 900,
+                    },
+                    new()
+                    {
+                        CastId = 9,
+                        Rank = 0,
+                        ClearPoint = 100,
+                    },
+                    new()
+                    {
+                        CastId = 2,
+                        Rank = 2,
+                        ClearPoint = 900,
+                    },
+                    new()
+                    {
+                        CastId = 1,
+                        Rank = 2,
+                        ClearPoint = 800,
+                    },
+                    new()
+                    {
+                        CastId = 4,
+                        Rank = 1,
+                        ClearPoint = 999,
+                    },
+                ],
+            }
+        );
+        Assert.Equal([4u, 1, 2, 3], model.RankingListItems.Select(item => item.CastId));
+        Assert.Empty(new BorderLineRankingModel(new()).RankingListItems);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1_000, 0)]
+    [InlineData(1_500, 0)]
+    [InlineData(2_000, 1)]
+    [InlineData(3_000, 2)]
+    public void ACastsLadderOpensAtItsLastReachedStep(ulong points, int row)
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 4, CharacterName = "柚" });
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            new EventValueMaster
+            {
+                EventId = EventId,
+                ValueType = (uint)EventValueType.BorderLinePointName,
+                Value = "突破pt",
+            }
+        );
+        var model = new EventCastRewardModel(
+            EventId,
+            new LocalTop.PointInfo
+            {
+                CastId = 4,
+                CurrentPoint = points,
+                RewardInfos =
+                [
+                    .. new uint[] { 1_000, 2_000, 3_000 }.Select(need => new LocalTop.RewardInfo { NeedPoint = need }),
+                ],
+            }
+        );
+        Assert.Equal("柚的突破pt", model.PointName);
+        Assert.Equal(row, EventCastRewardPointItemViewData.OpeningRow(model.PointRewardListViewDataList));
+        Assert.Equal(points >= 2_000, model.PointRewardListViewDataList[1].IsReceived);
+    }
+}
