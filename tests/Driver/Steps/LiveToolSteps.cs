@@ -25,4 +25,18 @@ static class LiveToolSteps
         if (MusicGameConstants.BackupInterval != MusicGameConstants.DefaultBackupInterval || !start.Interactable)
             throw new StepFailure("The replay has left the resume records off, or Start locked.");
     }
+
+    /// <summary>That every card of the running live plays with that appeal skill.</summary>
+    [Step("expect live skills")]
+    static void ExpectLiveSkills(Player player, uint skillId)
+    {
+        player.Until(() => LiveScenePages.RunningState() is not null, () => "no live is running.", 120);
+        var skills = LiveScenePages
+            .RunningState()!
+            .Cards.Where(card => card.CastId != 0)
+            .Select(card => card.AppealSkillId)
+            .ToArray();
+        if (skills.Length != 5 || skills.Any(skill => skill != skillId))
+            throw new StepFailure($"The live's cards have the skills {string.Join(", ", skills)}.");
+    }
 }

@@ -135,4 +135,30 @@ public sealed class LiveToolTests : IDisposable
         );
         Assert.Equal(3u, item.TargetCastId);
     }
+
+    [Fact]
+    public void TheCutInTestStepsRoundTheTroupeAndItsGuestsAndPlaysAnEchoOnlyOfTwoCasts()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new uint[] { 102, 1, 101 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })
+        );
+        using var model = new CutInTest.AppealSkillCutInTestModel { EnableEcho = true };
+
+        // A cast who is in no team now is left out; the two guests always play.
+        Assert.Equal([101u, 102], model.CastIds);
+        Assert.False(model.CanPlay);
+        model.EchoCastIndex--;
+        Assert.Equal(102u, model.EchoCastId);
+        Assert.True(model.CanPlay);
+        model.InvokerCastIndex += 9;
+        Assert.Equal(102u, model.InvokerCastId);
+        Assert.False(model.CanPlay);
+        model.CutInMode = CutInTest.CutInMode.Dual;
+        Assert.False(model.CanPlay); // the content has no dual skill
+        model.CutInMode = CutInTest.CutInMode.Normal;
+        model.EnableEcho = false;
+        Assert.True(model.CanPlay);
+    }
 }

@@ -113,15 +113,14 @@ sealed class DebugToolsActions
         DebugCreateAccount.ExecuteAsync(tools.DebugUserCreatePassword, tools.IsClearTutorial).Forget();
     }
 
-    // TODO(chart tools): the skill override and cut-in test popups.
     [DebugItem(ToolCategory.Skill, "覆蓋魅力技能設定", Sort = 3)]
-    public void ShowAppealSkillOverrideDebug() => NotAvailable.Show();
+    public void ShowAppealSkillOverrideDebug() => Live.DebugAppealSkillOverridePopup.ShowPopupAsync().Forget();
 
     [DebugItem(ToolCategory.Skill, "支援技能覆蓋設定", Sort = 4)]
-    public void ShowSupportSkillOverrideDebug() => NotAvailable.Show();
+    public void ShowSupportSkillOverrideDebug() => Live.DebugSupportSkillOverridePopup.ShowPopupAsync().Forget();
 
     [DebugItem(ToolCategory.Skill, "技能插入測試", Sort = 5)]
-    public void ShowCutInTestPopup() => NotAvailable.Show();
+    public void ShowCutInTestPopup() => CutInTest.CutInTest.ShowPopupAsync();
 
     // TODO(scenario tools): the character viewer and the capture mode.
     [DebugItem(ToolCategory.ADV, "立繪確認")]

@@ -1,0 +1,145 @@
+using Zarvo.Live;
+using Zarvo.LiveMain;
+
+namespace Zarvo.CutInTest;
+
+enum CutInMode
+{
+    Normal = 0,
+    Dual = 1,
+    Enemy = 2,
+}
+
+readonly record struct DualSkillInfo(uint InvokerCastId, DualAppealSkillMaster? Master, string SkillName);
+
+sealed record EnemySkillInfo(uint InvokerEnemyId, LiveEnemyVoiceMaster[] VoiceMasters, string SkillName)
+{
+    public LiveEnemyVoiceMaster? CurrentVoiceMaster { get; set; }
+}
+
+/// <summary>What one play of the cut-in test plays, taken when it starts.</summary>
+sealed record CutInTestPlayData(
+    uint InvokerCastId,
+    uint EchoCastId,
+    DualSkillInfo DualInfo,
+    EnemySkillInfo EnemyInfo,
+    bool IsRepeat,
+    bool ContinuePlayInOrder,
+    bool EnableEchoVoice,
+    LivePlayMode PlayMode,
+    CutInMode CutInMode
+);
+
+/// <summary>The choices of the cut-in test: the casts to step through, the dual skills and the enemies.</summary>
+sealed class AppealSkillCutInTestModel : IDisposable
+{
+    const uint TroupeFamilyId = 1;
+    static readonly uint[] GuestCastIds = [101, 102];
+
+    readonly uint[] _castIds;
+    int _invokerCastIndex,
+        _echoCastIndex;
+
+    public AppealSkillCutInTestModel()
+    {
+        _castIds =
+        [
+            .. CastMaster
+                .GetEnableList()
+                .Where(cast => cast.FamilyId == TroupeFamilyId)
+                .Concat(GuestCastIds.Select(CastMaster.Get))
+                .Select(cast => cast.Id)
+                .Order(),
+        ];
+        var evolutions = CardEvolutionMaster.GetList().ToArray();
+        DualSkillInfos =
+        [
+            .. DualAppealSkillMaster
+                .GetList()
+                .Where(dual => evolutions.Any(row => row.AppealSkillId == dual.SkillId))
+                .Select(dual => new DualSkillInfo(
+                    CardMaster.Get(evolutions.First(row => row.AppealSkillId == dual.SkillId).ID).CastId,
+                    dual,
+                    AppealSkillMaster.Get(dual.SkillId, SkillIndex.Min, SplitLevel.Max).Name
+                )),
+        ];
+        EnemySkillInfos =
+        [
+            .. LiveEnemyMaster
+                .GetList()
+                .Select(enemy =>
+                {
+                    var voices = LiveEnemyVoiceMaster.GetList().Where(voice => voice.EnemyId == enemy.Id).ToArray();
+                    return new EnemySkillInfo(enemy.Id, voices, AppealSkillMaster.GetList(enemy.AppealSkillId)[0].Name)
+                    {
+                        CurrentVoiceMaster = voices.FirstOrDefault(),
+                    };
+                }),
+        ];
+        CurrentDualInfo = DualSkillInfos.FirstOrDefault();
+        CurrentEnemyInfo = EnemySkillInfos.FirstOrDefault() ?? new(0, [], "");
+    }
+
+    public IReadOnlyList<uint> CastIds => _castIds;
+    public DualSkillInfo[] DualSkillInfos { get; }
+    public DualSkillInfo CurrentDualInfo { get; set; }
+    public EnemySkillInfo[] EnemySkillInfos { get; }
+    public EnemySkillInfo CurrentEnemyInfo { get; set; }
+    public ReactiveProperty<bool> OnEnablePlay { get; } = new(false);
+    public ReactiveProperty<LivePlayMode> PlayMode { get; } = new(LivePlayMode.Manual);
+    public bool EnableEcho { get; set; }
+    public bool IsRepeat { get; set; }
+    public bool IsPlayInOrder { get; set; }
+    public CutInMode CutInMode { get; set; }
+
+    public int InvokerCastIndex
+    {
+        get => _invokerCastIndex;
+        set => _invokerCastIndex = (value % _castIds.Length + _castIds.Length) % _castIds.Length;
+    }
+
+    public int EchoCastIndex
+    {
+        get => _echoCastIndex;
+        set => _echoCastIndex = (value % _castIds.Length + _castIds.Length) % _castIds.Length;
+    }
+
+    public uint InvokerCastId => _castIds[_invokerCastIndex];
+    public uint EchoCastId => _castIds[_echoCastIndex];
+    public bool IsMatchInvokerAndEcho => InvokerCastId == EchoCastId;
+
+    public bool EnablePlay
+    {
+        get => OnEnablePlay.Value;
+        set => OnEnablePlay.Value = value;
+    }
+
+    /// <summary>A cut-in of two casts needs two different casts; a dual skill or an enemy needs one to play.</summary>
+    public bool CanPlay =>
+        CutInMode switch
+        {
+            CutInMode.Dual => DualSkillInfos.Length > 0,
+            CutInMode.Enemy => EnemySkillInfos.Length > 0,
+            _ => !EnableEcho || !IsMatchInvokerAndEcho,
+        };
+
+    public CutInTestPlayData CreateViewPlayData() =>
+        new(
+            InvokerCastId,
+            EchoCastId,
+            CurrentDualInfo,
+            CurrentEnemyInfo with
+            { },
+            IsRepeat,
+            IsPlayInOrder,
+            EnableEcho,
+            PlayMode.Value,
+            CutInMode
+        );
+
+    public void Dispose()
+    {
+        OnEnablePlay.Dispose();
+        PlayMode.Dispose();
+    }
+}
