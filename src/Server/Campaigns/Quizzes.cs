@@ -7,21 +7,41 @@ namespace Zarvo.Server;
 /// <summary>
 /// The secret-code quizzes of the game corner. Their codes are printed outside the game, so the list is the server's
 /// own and never goes to the device. An answer is compared after trimming and folding width and case; a right one pays
-/// once, and nothing is taken after the deadline.
+/// once, to the present box or by opening its talk, and nothing is taken after the deadline.
 /// </summary>
 sealed class Quizzes
 {
     /// <param name="EndAt">Unix seconds; 0 for never.</param>
-    sealed record Quiz(uint Id, string Title, string Body, string Code, uint DiaReward, long EndAt);
+    /// <param name="Talk">The story that a right answer opens in place of the rewards; 0 for none.</param>
+    sealed record Quiz(
+        uint Id,
+        string Title,
+        string Body,
+        string Code,
+        (ItemType Type, uint Number)[] Rewards,
+        long EndAt,
+        uint Talk = 0
+    );
+
+    /// <summary>The talk of the stage door's quiz, in the content's stories.</summary>
+    const uint StageDoorTalk = 30_701;
 
     /// <summary>Ended in 2024.</summary>
     const long Ended = 1_704_067_200;
 
     static readonly Quiz[] All =
     [
-        new(1, "開幕的暗號", "劇院大廳海報上寫著的英文單字是什麼？", "CURTAIN", 50, 0),
-        new(2, "後台的暗號", "化妝間鏡子旁貼著的四位數字是什麼？", "0426", 30, 0),
-        new(3, "去年的暗號", "去年冬季公演的暗號是什麼？", "WINTER", 100, Ended),
+        new(1, "開幕的暗號", "劇院大廳海報上寫著的英文單字是什麼？", "CURTAIN", [(ItemType.FreeDia, 50)], 0),
+        new(
+            2,
+            "後台的暗號",
+            "化妝間鏡子旁貼著的四位數字是什麼？",
+            "0426",
+            [(ItemType.GachaTicket, 1), (ItemType.Yell, 300)],
+            0
+        ),
+        new(3, "去年的暗號", "去年冬季公演的暗號是什麼？", "WINTER", [(ItemType.FreeDia, 100)], Ended),
+        new(4, "後門的暗號", "後門的門牌上，劇院的英文名稱是什麼？", "KALVENNE", [], 0, StageDoorTalk),
     ];
 
     public HashSet<uint> Solved { get; set; } = [];
@@ -48,17 +68,42 @@ sealed class Quizzes
         var quiz = All.FirstOrDefault(quiz => quiz.Id == request.QuizId) ?? throw new Refusal("No such quiz.");
         Require(quiz.EndAt == 0 || Clock.Now <= quiz.EndAt, "The quiz has ended.");
         var correct = Fold(request.Answer ?? "") == Fold(quiz.Code);
+        var talk = ScenarioMaster.GetOrDefault(quiz.Talk);
         if (correct && player.State<Quizzes>().Solved.Add(quiz.Id))
         {
-            if (Rewards.OfKind(ItemType.FreeDia, quiz.DiaReward) is { } dia)
-                player.Present(dia, $"秘密暗號「{quiz.Title}」的獎勵");
+            foreach (var (type, number) in quiz.Rewards)
+            {
+                if (Rewards.OfKind(type, number) is { } reward)
+                    player.Present(reward, $"秘密暗號「{quiz.Title}」的獎勵");
+            }
+            if (talk is not null)
+                StoryRecords.Open(player, talk);
         }
         return new()
         {
             QuizId = quiz.Id,
             Answer = request.Answer,
             Correct = correct,
+            OpenScenarioIds = correct && talk is not null ? [talk.ScenarioId] : null,
         };
+    }
+
+    /// <summary>While a quiz can be answered, home shows the game corner's banner.</summary>
+    [On]
+    static void TellHome(Api.Mypage.Response home, Player player)
+    {
+        if (!All.Any(quiz => quiz.EndAt == 0 || Clock.Now <= quiz.EndAt))
+            return;
+        home.MenuBannerList =
+        [
+            .. home.MenuBannerList ?? [],
+            new()
+            {
+                ResourceName = "MiniGame/Banner/banner_quiz",
+                BannerText = "解開秘密暗號",
+                Action = "/MoveTo/MiniGameTop",
+            },
+        ];
     }
 
     /// <summary>Full-width letters and digits as half-width, upper case, without the spaces around.</summary>

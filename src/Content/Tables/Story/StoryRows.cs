@@ -22,6 +22,7 @@ sealed class StoryRows : IContentModule
         }
         AddEpisodes(content, null, [Storybook.Prologue]);
         AddEpisodes(content, null, Storybook.Talks);
+        AddEpisodes(content, null, Storybook.MiniGameTalks);
         AddEpisodes(content, null, [Storybook.JamLabel]);
         foreach (var story in Storybook.CardStories)
             AddCardStory(content, story);

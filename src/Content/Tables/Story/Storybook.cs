@@ -251,6 +251,17 @@ static class Storybook
         },
     ];
 
+    /// <summary>The game corner's talks: the server opens them when a stamp is pressed or a quiz is solved.</summary>
+    public static readonly Episode[] MiniGameTalks =
+    [
+        MiniGameTalk(30_601, "rally_north", "北門的老劇場", [1, Heroine], ScenarioCategory.StampRallyTalk),
+        MiniGameTalk(30_602, "rally_south", "南城的豆花", [6, Heroine], ScenarioCategory.StampRallyTalk),
+        MiniGameTalk(30_603, "rally_east", "浪聲與台詞", [2, Heroine], ScenarioCategory.StampRallyTalk),
+        MiniGameTalk(30_604, "rally_ticket", "售票口的阿姨", [4, Heroine], ScenarioCategory.StampRallyTalk),
+        MiniGameTalk(30_605, "rally_poster", "巡演的紀念", [5, Heroine], ScenarioCategory.StampRallyTalk),
+        MiniGameTalk(30_701, "quiz_stage_door", "後門的暗號", [3, Heroine], ScenarioCategory.OtherTalk),
+    ];
+
     /// <summary>Stories that a souvenir plays. Nothing opens or records them, so they can be seen again and again.</summary>
     public static readonly Episode JamLabel = new(901, "souvenir/jam", "紀念品", "限定第一號", [4, Heroine])
     {
@@ -292,6 +303,9 @@ static class Storybook
                 Reward = SideReward,
             }
         );
+
+    static Episode MiniGameTalk(uint id, string script, string title, int[] actors, ScenarioCategory category) =>
+        new(id, $"minigame/{script}", "閒談", title, actors) { Category = category, OpensWhen = null };
 
     static Episode Talk(uint id, string script, string title, int[] actors) =>
         new(id, $"talk/{script}", "閒談", title, actors) { Category = CastTalk };
