@@ -18,7 +18,6 @@ public sealed partial class NameAndLinkTests
         "CastRanking",
         "CastRankingHistory",
         "ChallengePointShop",
-        "Crossword",
         "CustomGachaCardSelect",
         "EventCampNpcReward",
         "EventDailyRankingReward",
@@ -34,7 +33,6 @@ public sealed partial class NameAndLinkTests
         "EventTeamCastePennantShopAndChallenge",
         "EventVoteSelect",
         "HeroineRescueMissionList",
-        "StampRally",
         "ThirdAnivPortal",
     ];
 

@@ -1,3 +1,7 @@
+using Api.Crossword.Top;
+using Api.Quiz.Top;
+using Zarvo.GameCorner.Crossword;
+using Zarvo.GameCorner.StampRally.Presenter;
 using Zarvo.QuizAnswer.Model;
 using Zarvo.QuizAnswer.Presenter;
 
@@ -5,14 +9,15 @@ namespace Zarvo.GameCorner
 {
     static class MiniGameTypeTexts
     {
-        public static string TextOf(MiniGameType type) =>
+        /// <returns>Null for a kind that this game does not know; its caller logs it and passes it over.</returns>
+        public static string? TextOf(MiniGameType type) =>
             type switch
             {
-                MiniGameType.Quiz => MessageDataType.QuizJP,
-                MiniGameType.Crossword => MessageDataType.CrosswordJP,
-                MiniGameType.StampRally => MessageDataType.StampRallyJP,
-                MiniGameType.Jukebox => MessageDataType.GameCornerItemJukebox,
-                _ => throw new NotImplementedException($"{type}"),
+                MiniGameType.Quiz => MessageDataType.QuizJP.Get(),
+                MiniGameType.Crossword => MessageDataType.CrosswordJP.Get(),
+                MiniGameType.StampRally => MessageDataType.StampRallyJP.Get(),
+                MiniGameType.Jukebox => MessageDataType.GameCornerItemJukebox.Get(),
+                _ => null,
             };
     }
 }
@@ -23,7 +28,8 @@ namespace Zarvo.GameCorner.Top
     /// The jukebox, and each kind of mini-game of which one is offered now. Only the jukebox's list would leave the
     /// games out of reach, so the kinds are asked for here.
     /// </summary>
-    sealed class GameCornerTopPresenter : ScenePresenterBase
+    sealed class GameCornerTopPresenter(IApiQuizTopUseCase quizTopUseCase, IApiCrosswordTopUseCase crosswordTopUseCase)
+        : ScenePresenterBase
     {
         readonly Node _miniGames = Column(Gap.M);
         readonly Node _miniGameLine = Label(Font.Heading, MessageDataType.GameCornerItemListCategoryMiniGame);
@@ -32,13 +38,20 @@ namespace Zarvo.GameCorner.Top
         public override async Task InitializeAsync()
         {
             OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
-            _jukeboxes.AddChild(Item(MiniGameType.Jukebox));
+            if (Item(MiniGameType.Jukebox) is { } jukebox)
+                _jukeboxes.AddChild(jukebox);
             var kinds = new List<MiniGameType>();
-            if ((await new Api.Quiz.Top.Request().ConnectAsync()).QuizList is { Length: > 0 })
+            if ((await quizTopUseCase.ConnectAsync()).QuizList is { Length: > 0 })
                 kinds.Add(MiniGameType.Quiz);
-            // TODO(minigame): the crossword and the stamp rally, once the server offers them.
+            if ((await crosswordTopUseCase.ConnectAsync()).CrosswordList?.Any(entry => entry.CrosswordId != 0) == true)
+                kinds.Add(MiniGameType.Crossword);
+            if (GameCorner.Select.GameCornerSelectModel.CreateStampRallyDataList().Any())
+                kinds.Add(MiniGameType.StampRally);
             foreach (var kind in kinds)
-                _miniGames.AddChild(Item(kind));
+            {
+                if (Item(kind) is { } item)
+                    _miniGames.AddChild(item);
+            }
             _miniGameLine.Active = kinds.Count > 0;
         }
 
@@ -53,9 +66,14 @@ namespace Zarvo.GameCorner.Top
                 Spacer()
             );
 
-        Node Item(MiniGameType kind)
+        Node? Item(MiniGameType kind)
         {
-            var button = Button(ButtonType.Default, MiniGameTypeTexts.TextOf(kind)).Named($"{kind}");
+            if (MiniGameTypeTexts.TextOf(kind) is not { } text)
+            {
+                Log.Error($"GameCorner: no text for the kind {kind}");
+                return null;
+            }
+            var button = Button(ButtonType.Default, text).Named($"{kind}");
             button.OnClick.Subscribe(_ => Select(kind)).AddTo(this);
             return button;
         }
@@ -91,28 +109,74 @@ namespace Zarvo.GameCorner.Select
     {
         public IReadOnlyList<GameCornerSelectListItemData> MiniGameContentDataList { get; private set; } = [];
 
-        public async Task SetupListDataListAsync(MiniGameType miniGameType) =>
-            MiniGameContentDataList = miniGameType switch
+        /// <summary>A kind that this game does not know lists nothing, and is logged.</summary>
+        public async Task SetupListDataListAsync(
+            MiniGameType miniGameType,
+            IApiQuizTopUseCase quizTopUseCase,
+            IApiCrosswordTopUseCase crosswordTopUseCase
+        )
+        {
+            switch (miniGameType)
             {
-                MiniGameType.Quiz => [.. await LoadQuizListAsync()],
-                _ => throw new NotImplementedException($"{miniGameType}"),
-            };
+                case MiniGameType.Quiz:
+                    MiniGameContentDataList = [.. await LoadQuizListAsync(quizTopUseCase)];
+                    break;
+                case MiniGameType.Crossword:
+                    MiniGameContentDataList = [.. await LoadCrosswordListAsync(crosswordTopUseCase)];
+                    break;
+                case MiniGameType.StampRally:
+                    MiniGameContentDataList = [.. CreateStampRallyDataList()];
+                    break;
+                default:
+                    Log.Error($"GameCorner: no list for the kind {miniGameType}");
+                    MiniGameContentDataList = [];
+                    break;
+            }
+        }
 
-        static async Task<IEnumerable<GameCornerSelectListItemData>> LoadQuizListAsync() =>
-            ((await new Api.Quiz.Top.Request().ConnectAsync()).QuizList ?? []).Select(
-                quiz => new GameCornerSelectListItemData
+        static async Task<IEnumerable<GameCornerSelectListItemData>> LoadCrosswordListAsync(
+            IApiCrosswordTopUseCase useCase
+        ) =>
+            ((await useCase.ConnectAsync()).CrosswordList ?? [])
+                .Where(crossword => crossword.CrosswordId != CrosswordMaster.InvalidId)
+                .Select(crossword => new GameCornerSelectListItemData
                 {
-                    MiniGameType = MiniGameType.Quiz,
-                    MiniGameId = quiz.QuizId,
-                    Title = quiz.Title,
-                    Body = quiz.Body,
-                    EndAt = quiz.EndAt,
-                }
-            );
+                    MiniGameType = MiniGameType.Crossword,
+                    MiniGameId = crossword.CrosswordId,
+                    Title = crossword.Title,
+                    EndAt = crossword.EndAt,
+                    OpenedHintIds = crossword.OpenedHintIds,
+                });
+
+        /// <summary>Every rally whose page is open now, from its start to its page's close, both included.</summary>
+        public static IEnumerable<GameCornerSelectListItemData> CreateStampRallyDataList() =>
+            StampRallyMaster
+                .GetList()
+                .Where(rally => TimeUtility.IsNowBetween(rally.StartAt, rally.PageCloseAt))
+                .Select(rally => new GameCornerSelectListItemData
+                {
+                    MiniGameType = MiniGameType.StampRally,
+                    MiniGameId = rally.Id,
+                    Title = rally.Name,
+                    EndAt = TimeUtility.MasterDateTimeToLocalUnixTime(rally.EndAt),
+                });
+
+        static async Task<IEnumerable<GameCornerSelectListItemData>> LoadQuizListAsync(IApiQuizTopUseCase useCase) =>
+            ((await useCase.ConnectAsync()).QuizList ?? []).Select(quiz => new GameCornerSelectListItemData
+            {
+                MiniGameType = MiniGameType.Quiz,
+                MiniGameId = quiz.QuizId,
+                Title = quiz.Title,
+                Body = quiz.Body,
+                EndAt = quiz.EndAt,
+            });
     }
 
     /// <summary>The games of one kind; the first chosen is opened, an ended one in its ended look.</summary>
-    sealed class GameCornerSelectPresenter : ScenePresenterBase
+    sealed class GameCornerSelectPresenter(
+        IApiQuizTopUseCase quizTopUseCase,
+        IApiCrosswordTopUseCase crosswordTopUseCase
+    ) : ScenePresenterBase
     {
         readonly Label _miniGameTypeText = Label(Font.Heading).Named("Kind");
         readonly Node _list = Column(Gap.M);
@@ -121,8 +185,8 @@ namespace Zarvo.GameCorner.Select
         public async Task InitializeAsync(MiniGameType miniGameType)
         {
             var model = new GameCornerSelectModel();
-            await model.SetupListDataListAsync(miniGameType);
-            _miniGameTypeText.Text = MiniGameTypeTexts.TextOf(miniGameType);
+            await model.SetupListDataListAsync(miniGameType, quizTopUseCase, crosswordTopUseCase);
+            _miniGameTypeText.Text = MiniGameTypeTexts.TextOf(miniGameType) ?? "";
             foreach (var entry in model.MiniGameContentDataList)
                 _list.AddChild(Item(entry));
             OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
@@ -157,8 +221,29 @@ namespace Zarvo.GameCorner.Select
                         isStackScene: true
                     );
                     break;
+                case MiniGameType.Crossword:
+                    var crossword = new Api.Crossword.Top.Crossword
+                    {
+                        CrosswordId = entry.MiniGameId,
+                        Title = entry.Title,
+                        OpenedHintIds = entry.OpenedHintIds,
+                        EndAt = entry.EndAt,
+                    };
+                    await SceneManager.LoadSceneAsync<CrosswordPresenter>(
+                        screen => screen.InitializeAsync(crossword),
+                        isStackScene: true
+                    );
+                    break;
+                case MiniGameType.StampRally:
+                    await SceneManager.LoadSceneAsync<StampRallyPresenter>(
+                        screen => screen.InitializeAsync(entry.MiniGameId),
+                        isStackScene: true
+                    );
+                    break;
                 default:
-                    throw new NotImplementedException($"{entry.MiniGameType}");
+                    Log.Error($"GameCorner: cannot open the kind {entry.MiniGameType}");
+                    _isSelected = false;
+                    break;
             }
         }
     }

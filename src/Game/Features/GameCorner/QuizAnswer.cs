@@ -1,5 +1,7 @@
+using Api.Quiz.Answer;
 using Zarvo.GameCorner.Select;
 using Zarvo.QuizAnswer.Model;
+using Zarvo.UserData.Scenario;
 
 namespace Zarvo.QuizAnswer.Model
 {
@@ -13,8 +15,16 @@ namespace Zarvo.QuizAnswer.Model
 
 namespace Zarvo.QuizAnswer.Presenter
 {
-    /// <summary>A secret code typed and checked by the server; a right one offers the present box.</summary>
-    sealed class QuizAnswerPresenter : ScenePresenterBase
+    /// <summary>
+    /// A secret code typed and checked by the server; a right one offers the present box, or plays the stories it
+    /// opened.
+    /// </summary>
+    sealed class QuizAnswerPresenter(
+        IApiQuizAnswerUseCase apiUseCase,
+        OpenScenarioRegisterUseCase.Factory openScenarioRegisterUseCase,
+        CheckScenarioUnlockUseCase.Factory checkScenarioOpenUseCase,
+        IScenarioForcePlayListRepository forcePlayListRepository
+    ) : ScenePresenterBase
     {
         readonly Label _descriptionText = Label(Font.Value).Named("Question");
         readonly TextField _answerInputField = TextField("輸入暗號", maxLength: 40).Named("Answer");
@@ -43,7 +53,10 @@ namespace Zarvo.QuizAnswer.Presenter
                 Spacer()
             );
 
-        /// <summary>One answer at a time: the reward is the server's to give once, and the screen leaves after it.</summary>
+        /// <summary>
+        /// One answer at a time: a second tap while the first is on its way is not sent, since the reward is the
+        /// server's to give once and the screen leaves after it.
+        /// </summary>
         async Task AnswerAsync(QuizAnswerModel model, string answer)
         {
             if (_isAnswering)
@@ -56,11 +69,7 @@ namespace Zarvo.QuizAnswer.Presenter
                     await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody);
                     return;
                 }
-                var response = await new Api.Quiz.Answer.Request
-                {
-                    QuizId = model.QuizId,
-                    Answer = answer,
-                }.ConnectAsync();
+                var response = await apiUseCase.ConnectAsync(model.QuizId, answer);
                 if (!response.Correct)
                 {
                     await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
@@ -68,7 +77,17 @@ namespace Zarvo.QuizAnswer.Presenter
                     );
                     return;
                 }
-                // TODO(minigame): a quiz whose answer opens stories plays them here.
+                if (response.OpenScenarioIds is { Length: > 0 } scenarioIds)
+                {
+                    await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+                        MessageDataType.PopupQuizAnswerCorrectBodyForScenario.Get(answer)
+                    );
+                    openScenarioRegisterUseCase.Create().RegisterOpenScenarios(scenarioIds);
+                    forcePlayListRepository.AddScenarioId(scenarioIds);
+                    await checkScenarioOpenUseCase.Create().CheckAsyncAllWithForcePlay();
+                    SceneManager.BackAsync().Forget();
+                    return;
+                }
                 var toPresents = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
                     MessageDataType.PopupConfirm,
                     IconType.Information,

@@ -60,7 +60,11 @@ sealed class DeviceLocationServiceUseCase
     public Task<DeviceLocationResult> GetLocationAsync(
         CancellationToken cancellation,
         float timeoutSec = DefaultTimeoutSec
-    ) => DeviceLocationService.GetLocationAsync(cancellation, timeoutSec);
+    )
+    {
+        DeviceLocationSetting.Apply();
+        return DeviceLocationService.GetLocationAsync(cancellation, timeoutSec);
+    }
 
     public sealed class Factory : Factory<DeviceLocationServiceUseCase>;
 }

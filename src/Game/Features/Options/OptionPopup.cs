@@ -210,6 +210,13 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
                 _model.CheckRequestLiveFriendFollow,
                 isOn => _model.CheckRequestLiveFriendFollow = isOn
             ),
+            Setting(
+                "裝置的位置",
+                Segments(DeviceLocation.DeviceLocationSetting.Names)
+                    .Named("DeviceLocation")
+                    .Editing(_model.DeviceCityIndex, index => _model.DeviceCityIndex = index),
+                "電腦沒有定位裝置，打卡活動以這裡選擇的城市作為所在地"
+            ),
             Section("通知"),
             OnOff(
                 "練習點數全數回復",

@@ -29,6 +29,9 @@ sealed class OptionPopupModel(MusicGameOptionModel musicGameOption, OptionSaveDa
     public bool ViewFriendEvolutionCardImage { get; set; } = saved.ViewFriendEvolutionCardImage;
     public bool IsUseStamenAsDefaultInRehearsal { get; set; } = saved.IsUseStamenAsDefaultInRehearsal;
 
+    /// <summary>The device's, not the account's: <see cref="DeviceLocation.DeviceLocationSetting"/> keeps it.</summary>
+    public int DeviceCityIndex { get; set; } = DeviceLocation.DeviceLocationSetting.Current;
+
     /// <summary>Copies the edits into a record, without saving it.</summary>
     public void Apply(OptionSaveData record)
     {

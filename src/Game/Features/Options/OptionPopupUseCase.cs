@@ -57,6 +57,7 @@ sealed class OptionPopupUseCase(
         model.LiveSaveData.Save();
         model.Apply(Saved);
         Saved.Save();
+        DeviceLocation.DeviceLocationSetting.Choose(model.DeviceCityIndex);
         ScreenResolutionController.UpdateResolutionWithSaveData();
         FPSController.UpdateFPS(model.FPSType);
         notifications.UpdateReserveNotification();

@@ -62,14 +62,29 @@ abstract class QRCodeReadViewBase : View
     {
         if (Result != "")
             return;
-        var file = path.Trim().Trim('"');
-        if (file.StartsWith("~/", StringComparison.Ordinal))
-            file = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), file[2..]);
+        var file = PathOf(path);
         using var picture = File.Exists(file) ? SKBitmap.Decode(file) : null;
         if (picture is not null && _manager.Read(picture) is { Length: > 0 } text)
             await HandleAsync(text);
         else
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendQRCodeReadError);
+    }
+
+    /// <summary>
+    /// Reads the code in a picture file; input that names no file is taken as the code's text itself, as a player
+    /// without a camera may paste it.
+    /// </summary>
+    public async Task ReadPictureOrTextAsync(string input)
+    {
+        if (Result != "")
+            return;
+        var text = input.Trim();
+        if (text == "")
+            return;
+        if (File.Exists(PathOf(text)))
+            await ReadPictureFileAsync(text);
+        else
+            await HandleAsync(text);
     }
 
     /// <summary>Judges <see cref="Result"/>. A reader that rejects it calls <see cref="ClearQRCodeResult"/>.</summary>
@@ -78,6 +93,14 @@ abstract class QRCodeReadViewBase : View
     protected abstract Task OnReadValidQRCodeAsync(string text);
 
     protected abstract bool CheckTime(long timeStamp);
+
+    static string PathOf(string typed)
+    {
+        var file = typed.Trim().Trim('"');
+        return file.StartsWith("~/", StringComparison.Ordinal)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), file[2..])
+            : file;
+    }
 
     protected override Node Build() => PictureFrame(_cameraImage).Aspect(1).With(_noCamera, _displayButton);
 

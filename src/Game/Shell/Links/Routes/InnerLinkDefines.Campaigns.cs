@@ -21,9 +21,9 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/MiniGameTop")]
     public static void ToMiniGameTop() => SceneManager.LoadSceneAsync<GameCorner.Top.GameCornerTopPresenter>().Forget();
 
-    // TODO(minigame): open StampRallyPresenter.
     [RequestMapping("/MoveTo/MiniGame/StampRally/{stampRallyId}")]
-    public static void ToStampRally(uint stampRallyId) => NotAvailable.Show();
+    public static void ToStampRally(uint stampRallyId) =>
+        GameCorner.StampRally.Presenter.StampRallyPresenter.MoveTo(stampRallyId);
 
     public static void ToCampaign(uint campaignId)
     {
