@@ -16,10 +16,18 @@ sealed class LessonRows : IContentModule
     public const uint NinetyMinutes = 3;
     public const uint EightHours = 4;
     public const uint ClosedTime = 5;
+    public const uint PrizeTime = 6;
 
     public const uint EasyStrength = 1;
     public const uint HardStrength = 2;
     public const uint LimitedStrength = 3;
+    public const uint PrizeStrength = 4;
+
+    /// <summary>Winning the showdown of the camp event opens a duration and a strength for the year after the opening's.</summary>
+    public const uint ShowdownPrize = 1;
+
+    public static readonly DateTime PrizeFrom = Dates.On(2027, 1, 1);
+    public static readonly DateTime PrizeUntil = Dates.On(2027, 12, 31).AddDays(1).AddSeconds(-1);
 
     /// <summary>The limited strength closes with this day.</summary>
     public static readonly DateTime LimitedUntil = Dates.On(2035, 12, 31);
@@ -48,12 +56,22 @@ sealed class LessonRows : IContentModule
             Time(NinetyMinutes, "1時間30分", points: 300, minutes: 90),
             Time(EightHours, "8時間", points: 900, minutes: 480),
             Time(ClosedTime, "2時間", points: 400, minutes: 120, endAt: Dates.On(2021, 3, 31)),
+            Prize(Time(PrizeTime, "45分", points: 150, minutes: 45, endAt: PrizeUntil)),
         ]);
         content.AddRange([
             Strength(EasyStrength, "輕鬆", proficiency: 2, rate: 100),
             Strength(HardStrength, "認真", proficiency: 3, rate: 150),
             Strength(LimitedStrength, "特訓", proficiency: 5, rate: 200, endAt: LimitedUntil),
+            Prize(Strength(PrizeStrength, "勝利特訓", proficiency: 4, rate: 120, endAt: PrizeUntil)),
         ]);
+        content.Add(
+            new LessonOpenConditionMaster
+            {
+                Id = ShowdownPrize,
+                ConditionType = (uint)LessonOpenConditionType.CampNpc,
+                ConditionValue1 = EventTopRows.CampNpc,
+            }
+        );
         content.AddRange([
             Effect(Items.Hourglass, LessonItemEffectType.Time, 30),
             Effect(Items.PocketWatch, LessonItemEffectType.PercentageTime, 50),
@@ -93,6 +111,18 @@ sealed class LessonRows : IContentModule
             StartAt = Dates.Opening,
             EndAt = endAt ?? Dates.Forever,
         };
+
+    static LessonTimeMaster Prize(LessonTimeMaster time)
+    {
+        (time.StartAt, time.OpenConditionId) = (PrizeFrom, ShowdownPrize);
+        return time;
+    }
+
+    static LessonStrengthMaster Prize(LessonStrengthMaster strength)
+    {
+        (strength.StartAt, strength.OpenConditionId) = (PrizeFrom, ShowdownPrize);
+        return strength;
+    }
 
     static LessonItemEffectMaster Effect(Item item, LessonItemEffectType type, uint value) =>
         new()

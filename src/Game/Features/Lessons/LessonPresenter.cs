@@ -15,7 +15,8 @@ sealed class LessonPresenter(
     RecoveryUseCase recovery,
     IUserItemRepository items,
     GetUserCastProficiencyUseCase.Factory proficiencies,
-    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups
+    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
+    LessonOpenClosePopupUseCase.Factory openClosePopups
 ) : IDisposable
 {
     const int MaxRoomNumber = 2;
@@ -112,6 +113,31 @@ sealed class LessonPresenter(
                 _rooms.FindIndex(room => room.IsPlayLesson.CurrentValue || room.IsEnd) is var busy and >= 0 ? busy : 0
             );
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
+    }
+
+    /// <summary>Once the hub has opened: the notices of elements that opened, then of those whose time is over.</summary>
+    public async Task FinishOpenAsync()
+    {
+        _isFlowRunning = true;
+        try
+        {
+            var notices = openClosePopups.Create();
+            await notices.ShowGetPopupIfNeededAsync(_open, isShowLessonButton: false);
+            await notices.ShowClosePopupIfNeededAsync(isShowLessonButton: false);
+        }
+        finally
+        {
+            _isFlowRunning = false;
+        }
+    }
+
+    /// <summary>Whether the room, or its chosen strength or duration, is past its period.</summary>
+    public static bool IsCloseLessonElement(LessonRoomViewModel room)
+    {
+        var now = TimeUtility.Now;
+        return !room.RoomMaster.IsEnable(now)
+            || room.StrengthMaster.CurrentValue is { } strength && !strength.IsEnable(now)
+            || room.TimeMaster.CurrentValue is { } time && !time.IsEnable(now);
     }
 
     /// <summary>A song brings back the casts last chosen for it in this room.</summary>
@@ -230,6 +256,12 @@ sealed class LessonPresenter(
         if (busy.Length > 0)
         {
             await _common.ShowUnusableCastErrorPopupAsync(new() { CastIds = busy });
+            return;
+        }
+        if (IsCloseLessonElement(room))
+        {
+            await openClosePopups.Create().ShowClosePopupIfNeededAsync(isShowLessonButton: false);
+            InnerLinkDefines.ToMyPage();
             return;
         }
         var cost = room.GetNeedTrainingPoint(true);

@@ -382,6 +382,8 @@ sealed class ProficiencyUpPresenter(
         await base.FinishOpenAsync();
         if (_isShowUnlockFeaturePopup)
             await ExplainLessonRoomAsync();
+        else if (unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
+            await lessons.FinishOpenAsync();
     }
 
     public override Task SceneOutStartAsync()

@@ -87,6 +87,5 @@ sealed class MyPageOneTimeData(
         clearedQuests.AddClearData(answer.QuestClearData);
         clearedMissions.AddClearData(answer.MissionBoardClearData);
         PendingPrizes.Keep(answer.TakarakujiRewardInfo, answer.HeroineRescueEarlyRewardInfos);
-        // TODO(lesson): keep answer.OpenLessonData for LessonOpenClosePopupUseCase.
     }
 }
