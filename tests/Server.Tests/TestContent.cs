@@ -123,6 +123,7 @@ static class TestContent
         UltimateTests.Supply(Past, Future);
         LessonTests.Supply(Past, Future);
         BoxGachaTests.Supply(Past, Future);
+        MiniGameTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -1,0 +1,164 @@
+using Api.Crossword.Hint;
+using MessagePack;
+using Zarvo.GameCorner.Crossword;
+using Zarvo.GameCorner.StampRally;
+
+namespace Zarvo.Tests;
+
+public sealed class GameCornerTests
+{
+    const uint Crossword = 3;
+    const uint SharedHint = 5;
+    const uint SingleHint = 6;
+
+    /// <summary>Answers every hint request, and counts them.</summary>
+    sealed class Hints(bool isSuccess = true) : IApiCrosswordHintUseCase
+    {
+        public int Calls { get; private set; }
+
+        public Task<Response> ConnectAsync(uint hintId, uint crosswordId)
+        {
+            Calls++;
+            return Task.FromResult(new Response { IsSuccess = isSuccess });
+        }
+    }
+
+    /// <summary>"舞台" across the first row, "蹈" under the first cell; hint 5 on both cells of "舞台", 6 on "蹈".</summary>
+    static void SupplyCrossword(uint? rateByWord = 10)
+    {
+        EmptyTables.Supply();
+        CommonValueMaster.Supply(
+            row => row.Id,
+            rateByWord is { } rate
+                ? [new CommonValueMaster { Id = (uint)CommonValueType.CrosswordTimerRateByWord, Value = $"{rate}" }]
+                : []
+        );
+        CrosswordMaster.Supply(
+            row => row.Id,
+            new CrosswordMaster
+            {
+                Id = Crossword,
+                AnswerId = Crossword,
+                WordHintTate1 = "短",
+                WordHintTate2 = "跳舞的人",
+                WordHintYoko1 = "演戲的地方",
+            }
+        );
+        CrosswordAnswerMaster.Supply(
+            row => (row.Id, row.RowIndex),
+            Enumerable
+                .Range(0, 6)
+                .Select(y => new CrosswordAnswerMaster
+                {
+                    Id = Crossword,
+                    RowIndex = (uint)y,
+                    ColumnAAnswer = y switch
+                    {
+                        0 => "舞",
+                        1 => "蹈",
+                        _ => "",
+                    },
+                    ColumnBAnswer = y == 0 ? "台" : "",
+                    ColumnChoicesA1 = "舞",
+                    HintAId = y switch
+                    {
+                        0 => SharedHint,
+                        1 => SingleHint,
+                        _ => 0,
+                    },
+                    HintBId = y == 0 ? SharedHint : 0,
+                })
+        );
+        CrosswordHintMaster.Supply(
+            row => row.Id,
+            new CrosswordHintMaster { Id = SharedHint, ValidKey = "KEY-5" },
+            new CrosswordHintMaster { Id = SingleHint, ValidKey = "KEY-6" }
+        );
+    }
+
+    static CrosswordModel Model(uint[]? opened, IApiCrosswordHintUseCase? hints = null) =>
+        new(new() { CrosswordId = Crossword, OpenedHintIds = opened }, hints ?? new Hints());
+
+    [Theory]
+    [InlineData(new uint[0], 2u)]
+    [InlineData(new[] { SharedHint, SharedHint }, 1u)]
+    [InlineData(new[] { SharedHint, 99u, 100u, 101u }, 1u)]
+    [InlineData(new[] { SharedHint, SingleHint, 99u }, 0u)]
+    public void TheHintsLeftCountEachHintOfThisCrosswordOnce(uint[] opened, uint remaining)
+    {
+        SupplyCrossword();
+        using var model = Model(opened);
+        Assert.Equal(2, model.CrosswordHintModel.MaxQRHintCount);
+        Assert.Equal(remaining, model.CrosswordHintModel.RemainQRHintCount);
+    }
+
+    [Fact]
+    public async Task AScannedCodeOpensItsHintOnceAndRevealsTheFirstOfItsCells()
+    {
+        SupplyCrossword();
+        var hints = new Hints();
+        using var model = Model([], hints);
+        var hintModel = model.CrosswordHintModel;
+        Assert.False(await hintModel.OpenQRHintByQRCodeAsync("key-5"));
+        Assert.Equal(0, hints.Calls);
+        Assert.True(await hintModel.OpenQRHintByQRCodeAsync("KEY-5"));
+        Assert.False(await hintModel.OpenQRHintByQRCodeAsync("KEY-5"));
+        Assert.Equal(2, hints.Calls);
+        Assert.Equal([new CellPosition(0, 0)], hintModel.GetOpenedQRHintPositions());
+
+        using var refused = Model([], new Hints(isSuccess: false));
+        Assert.False(await refused.CrosswordHintModel.OpenQRHintByQRCodeAsync("KEY-6"));
+        Assert.Equal(2u, refused.CrosswordHintModel.RemainQRHintCount);
+    }
+
+    [Fact]
+    public void TheGridKnowsItsAnswersHintsAndPlayTime()
+    {
+        SupplyCrossword();
+        using var model = Model(null);
+        Assert.Equal(3, model.AnswerWordByPosition.Count);
+        Assert.Equal(36, model.CandidateWordsByPosition.Count);
+        Assert.Equal(30u, model.GetTimerTicks());
+        Assert.Equal(["跳舞的人"], model.CrosswordHintModel.VerticalHintMessages);
+        model.SetWord(new(0, 0), '舞');
+        model.SetWord(new(1, 0), '台');
+        Assert.Equal(['舞', '台'], model.GetInputWords());
+
+        SupplyCrossword(rateByWord: null);
+        using var untimed = Model(null);
+        Assert.Equal(0u, untimed.GetTimerTicks());
+    }
+
+    [Fact]
+    public void APauseIsToldOnceForEachTurnFromOffToOn()
+    {
+        SupplyCrossword();
+        using var model = Model(null);
+        var (pauses, breaks) = (0, 0);
+        using var a = model.OnPauseAsObservable.Subscribe(_ => pauses++);
+        using var b = model.OnPauseBreakAsObservable.Subscribe(_ => breaks++);
+        model.SetIsPause(true);
+        model.SetIsPause(true);
+        Assert.Equal((1, 1), (pauses, breaks));
+        model.SetIsPause(false);
+        Assert.Equal((1, 1), (pauses, breaks));
+        model.SetIsPause(true);
+        Assert.Equal((2, 2), (pauses, breaks));
+    }
+
+    [Theory]
+    [InlineData(12u, new byte[] { 0x93, 0x01, 0x0c, 0x03 })]
+    [InlineData(300u, new byte[] { 0x93, 0x01, 0xcd, 0x01, 0x2c, 0x03 })]
+    public void TheFailedCheckInsAreAPlainArrayOfThree(uint stampRallyId, byte[] bytes)
+    {
+        var record = new StampRallyCheckInErrorSaveData
+        {
+            Version = 1,
+            StampRallyId = stampRallyId,
+            ErrorCount = 3,
+        };
+        Assert.Equal(bytes, MessagePackSerializer.Serialize(record));
+        var read = MessagePackSerializer.Deserialize<StampRallyCheckInErrorSaveData>(bytes);
+        Assert.Equal((1u, stampRallyId, 3u), (read.Version, read.StampRallyId, read.ErrorCount));
+    }
+}
