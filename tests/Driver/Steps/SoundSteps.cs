@@ -8,6 +8,11 @@ static class SoundSteps
     static void ExpectPreview(Player player, uint musicId) =>
         ExpectSheet(player, SoundManager.Instance.MusicPreviewPlayer, MusicMaster.Get(musicId).AudioSource);
 
+    /// <summary>Waits until the preview player plays that cue sheet, as a screen with music of its own does.</summary>
+    [Step("expect preview sheet")]
+    static void ExpectPreviewSheet(Player player, string sheet) =>
+        ExpectSheet(player, SoundManager.Instance.MusicPreviewPlayer, sheet);
+
     [Step("expect instrumental")]
     static void ExpectInstrumental(Player player, uint musicId) =>
         ExpectSheet(player, SoundManager.Instance.BGMPlayer, MusicMaster.Get(musicId).InstAudioSource);
@@ -19,6 +24,14 @@ static class SoundSteps
     [Step("expect volume")]
     static void ExpectVolume(Player player, SoundCategory category, float volume) =>
         player.Until(() => Math.Abs(category.GetVolume() - volume) < 0.001f, () => $"it is {category.GetVolume()}.");
+
+    /// <summary>Waits until the last of the casts' short lines is from that cue sheet.</summary>
+    [Step("expect voice")]
+    static void ExpectVoice(Player player, string sheet) =>
+        player.Until(
+            () => SystemVoiceManager.Instance.LastCueName?.StartsWith(sheet + "_", StringComparison.Ordinal) == true,
+            () => $"{SystemVoiceManager.Instance.LastCueName ?? "nothing"} was spoken last."
+        );
 
     static void ExpectSheet(Player player, Dorvel.Sound.BGMPlayer source, string sheet) =>
         player.Until(() => source.CurrentCueSheetName == sheet, () => $"{source.CurrentCueSheetName} was played last.");

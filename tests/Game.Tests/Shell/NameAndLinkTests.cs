@@ -14,7 +14,6 @@ public sealed partial class NameAndLinkTests
     /// </summary>
     static readonly HashSet<string> Planned =
     [
-        "CampaignValentineSelect",
         "CastRanking",
         "CastRankingHistory",
         "ChallengePointShop",
@@ -33,7 +32,6 @@ public sealed partial class NameAndLinkTests
         "EventTeamCastePennantShopAndChallenge",
         "EventVoteSelect",
         "HeroineRescueMissionList",
-        "ThirdAnivPortal",
     ];
 
     static readonly HashSet<string> Screens =

@@ -50,7 +50,9 @@ sealed class EventTopRows : IContentModule
         DateTime Main,
         DateTime Encore,
         DateTime End,
-        bool HasHomeBanner = false
+        bool HasHomeBanner = false,
+        DateTime? PageClose = null,
+        uint CampaignId = 0
     )
     {
         public string ResourceName => $"stage{Id}";
@@ -149,6 +151,7 @@ sealed class EventTopRows : IContentModule
             Moment.AddDays(-4),
             Moment.AddDays(-2)
         ),
+        .. ValentineRows.Events,
     ];
 
     static Stage Evergreen(
@@ -204,7 +207,8 @@ sealed class EventTopRows : IContentModule
                 HalfTime = stage.Main.AddDays(3),
                 EncoreStartTime = stage.Encore,
                 EventEndTime = stage.End,
-                PageCloseTime = Dates.Forever,
+                PageCloseTime = stage.PageClose ?? Dates.Forever,
+                CampaignId = stage.CampaignId,
                 EventType = (uint)stage.Kind,
                 ResourceName = stage.ResourceName,
                 EventBannerImageName = stage.HasHomeBanner ? stage.HomeBanner : "",

@@ -229,6 +229,8 @@ static class Storybook
             OpensWhen = null,
             ForcedAfter = ScenarioForcePlayTiming.JukeboxAccess,
         },
+        // A valentine gift opens the talk of the cast who received it.
+        .. ValentineRows.Talks,
         Talk(451, "fortune", "今日運勢", [9]) with
         {
             Category = GeneralTalk,
@@ -307,6 +309,6 @@ static class Storybook
     static Episode MiniGameTalk(uint id, string script, string title, int[] actors, ScenarioCategory category) =>
         new(id, $"minigame/{script}", "閒談", title, actors) { Category = category, OpensWhen = null };
 
-    static Episode Talk(uint id, string script, string title, int[] actors) =>
+    public static Episode Talk(uint id, string script, string title, int[] actors) =>
         new(id, $"talk/{script}", "閒談", title, actors) { Category = CastTalk };
 }

@@ -1,3 +1,7 @@
+using Api.Campaign.Valentine.Receive;
+using Dorvel.Popup;
+using Model.Item;
+using Zarvo.Common.Popup;
 using Zarvo.MyPage;
 
 namespace Zarvo.Campaign;
@@ -14,9 +18,18 @@ sealed class CampaignActionDTO
     public uint EventId;
 }
 
-/// <summary>What a campaign does when home or an event's top opens: the forced first visit of its page.</summary>
-sealed class CampaignUseCase
+/// <summary>
+/// What a campaign does when home or an event's top opens: the forced first visit of its page, and the valentine's
+/// return gift at the top of the event that returns it.
+/// </summary>
+sealed class CampaignUseCase(
+    IApiCampaignValentineReceiveUseCase valentineReceiveUseCase,
+    PopupFactory<GetRewardPopupV2> getRewardPopupFactory
+)
 {
+    /// <summary>The campaigns whose return gift is being asked for: a second entry meanwhile asks nothing.</summary>
+    static readonly HashSet<uint> Receiving = [];
+
     public async Task CampaignActionAsync(CampaignActionDTO dto, CampaignActionTimingType type)
     {
         var master = CampaignMaster.Get(dto.CampaignId);
@@ -36,8 +49,41 @@ sealed class CampaignUseCase
         return true;
     }
 
-    // TODO(campaign): the valentine's return gift at the event's top.
-    public Task EventTopEntryActionAsync(CampaignMaster master, uint eventId) => Task.CompletedTask;
+    public async Task EventTopEntryActionAsync(CampaignMaster master, uint eventId)
+    {
+        if (master.CampaignType == (uint)CampaignType.Valentine)
+            await ReceiveValentineGiftAsync(master, eventId);
+    }
+
+    /// <summary>Whether the gift was already received is the server's to say: it answers with nothing then.</summary>
+    public async Task ReceiveValentineGiftAsync(CampaignMaster master, uint eventId)
+    {
+        var row = CampaignValentineMaster.Get(master.Id);
+        if (row.ReceiveEventId != eventId || !Receiving.Add(row.CampaignId))
+            return;
+        ItemData? item;
+        try
+        {
+            item = (await valentineReceiveUseCase.ConnectAsync(row.CampaignId)).ReceiveItem;
+        }
+        finally
+        {
+            Receiving.Remove(row.CampaignId);
+        }
+        if (item is null)
+            return;
+        var message = MessageDataType.PopupCampaignValentineReceiveBody.Get(
+            EventMaster.Get(row.GiveEventId).EventName,
+            ItemMaster.Get(row.GiveItemId).Name
+        );
+        var popup = await getRewardPopupFactory.CreateAsync();
+        await popup.ShowAsync(
+            new(MessageDataType.PopupGetRewardHeader, message, "", "", null, [item]),
+            SE.se_system_5_tab
+        );
+    }
+
+    public sealed class Factory : Factory<CampaignUseCase>;
 }
 
 /// <summary>Home's forced first visit of a campaign's page, which leaves home.</summary>

@@ -19,7 +19,14 @@ sealed partial class EventTopPresenter
         typedView.OnFinishFirstOpenEvent();
         if (!await BingoAsync())
             return;
-        // TODO(campaign): the campaign action of the event's entry, when the event row names a campaign.
+        if (_model.EventMaster.CampaignId is not 0 and var campaignId)
+            await scope
+                .Resolve<Campaign.CampaignUseCase.Factory>()
+                .Create()
+                .CampaignActionAsync(
+                    new() { CampaignId = campaignId, EventId = _model.EventId },
+                    Campaign.CampaignActionTimingType.EventTopEntry
+                );
     }
 
     /// <summary>

@@ -12,10 +12,14 @@ sealed class SystemVoiceManager : SingletonBase<SystemVoiceManager>
     VoicePlayer? _player;
     string? _cueSheetName;
 
+    /// <summary>The cue that was asked for last, whether or not it could be played.</summary>
+    public string? LastCueName { get; private set; }
+
     public Playback Play(SystemCastVoiceMaster row) => Play(row.VoiceFileName, row.VoiceDataName);
 
     public Playback Play(string cueSheetName, string cueName)
     {
+        LastCueName = cueName;
         if (_playerCache.TryGetValue(cueSheetName, out var registered))
             return registered.Play(cueName);
 

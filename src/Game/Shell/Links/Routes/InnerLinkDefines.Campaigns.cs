@@ -10,13 +10,12 @@ static partial class InnerLinkDefines
     public static void ToCampaignScratch(uint campaignId) =>
         Campaign.Scratch.CampaignScratchPresenter.MoveTo(campaignId);
 
-    // TODO(campaign): open CampaignValentineSelectPresenter.
     [RequestMapping("/MoveTo/Campaign/Valentine/{campaignId}")]
-    public static void ToCampaignValentine(uint campaignId) => NotAvailable.Show();
+    public static void ToCampaignValentine(uint campaignId) =>
+        Campaign.Valentine.CampaignValentineSelectPresenter.MoveTo(campaignId);
 
-    // TODO(campaign): open ThirdAnivPortalPresenter.
     [RequestMapping("/MoveTo/ThirdAnivPortal")]
-    public static void ToThirdAnivPortal() => NotAvailable.Show();
+    public static void ToThirdAnivPortal() => ThirdAnivPortal.ThirdAnivPortalPresenter.MoveTo();
 
     [RequestMapping("/MoveTo/MiniGameTop")]
     public static void ToMiniGameTop() => SceneManager.LoadSceneAsync<GameCorner.Top.GameCornerTopPresenter>().Forget();

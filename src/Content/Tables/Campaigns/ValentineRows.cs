@@ -1,0 +1,160 @@
+using Zarvo.Content.Music;
+using Line = Zarvo.Content.Music.Line;
+
+namespace Zarvo.Content;
+
+/// <summary>
+/// The valentine of February 2031: chocolates are given to three casts during the week of the valentine event, and the
+/// white day event in March returns a gift to whoever gave one. Each cast's first chocolate opens a talk of its own.
+/// </summary>
+sealed class ValentineRows : IContentModule
+{
+    public const uint CampaignId = (uint)IdBand.Campaigns * IdBands.Size + 3;
+    public const uint GiveEventId = 51;
+    public const uint ReceiveEventId = 52;
+    public const string BannerName = "valentine_2031";
+
+    public static readonly DateTime Start = Dates.On(2031, 2, 7);
+    public static readonly DateTime End = Dates.On(2031, 2, 15).AddSeconds(-1);
+    public static readonly DateTime PageClose = Dates.On(2031, 3, 22).AddSeconds(-1);
+
+    /// <summary>Listed out of order: the page orders them by cast.</summary>
+    static readonly (uint CastId, Costume Costume, string Face, Line[] Voices, uint TalkId)[] Targets =
+    [
+        (5, Costumes.Stage, "笑", [Line.Delight, Line.Thanks], 463),
+        (2, Costumes.Gala, "驚", [Line.Surprise, Line.Thanks], 461),
+        (3, Costumes.Casual, "困", [Line.Musing], 462),
+    ];
+
+    public static readonly Episode[] Talks =
+    [
+        Storybook.Talk(461, "valentine_mio", "緞帶的結", [2]) with
+        {
+            OpensWhen = null,
+        },
+        Storybook.Talk(462, "valentine_saku", "第一排", [3]) with
+        {
+            OpensWhen = null,
+        },
+        Storybook.Talk(463, "valentine_shion", "交換禮物", [5]) with
+        {
+            OpensWhen = null,
+        },
+    ];
+
+    /// <summary>The week of giving, whose page closes with it, and the white day, at whose top the return gift waits.</summary>
+    public static readonly EventTopRows.Stage[] Events =
+    [
+        new(
+            GiveEventId,
+            EnumEventType.Normal,
+            "情人節之夜",
+            "VALENTINE NIGHT",
+            Palette.Rose,
+            [2, 3, 5],
+            Start.AddDays(-1),
+            Start,
+            End.AddDays(-1),
+            End,
+            HasHomeBanner: true,
+            PageClose: End,
+            CampaignId: CampaignId
+        ),
+        new(
+            ReceiveEventId,
+            EnumEventType.Normal,
+            "白色回禮",
+            "WHITE DAY",
+            Palette.Silver,
+            [2, 3, 5],
+            Dates.On(2031, 3, 6),
+            Dates.On(2031, 3, 7),
+            Dates.On(2031, 3, 14),
+            Dates.On(2031, 3, 15).AddSeconds(-1),
+            HasHomeBanner: true,
+            PageClose: PageClose,
+            CampaignId: CampaignId
+        ),
+    ];
+
+    public void Build(ContentSet content)
+    {
+        content.Add(
+            new CampaignMaster
+            {
+                Id = CampaignId,
+                CampaignType = (uint)CampaignType.Valentine,
+                CampaignStartAt = Start,
+                CampaignEndAt = End,
+                PageCloseTime = PageClose,
+            }
+        );
+        content.Add(
+            new CampaignValentineMaster
+            {
+                CampaignId = CampaignId,
+                GiveEventId = GiveEventId,
+                GiveItemType = (uint)Items.Chocolate.Type,
+                GiveItemId = Items.Chocolate.Id,
+                GiveCostNum = 1,
+                ReceiveEventId = ReceiveEventId,
+                ReceiveItemType = (uint)Items.FreeDia.Type,
+                ReceiveItemId = Items.FreeDia.Id,
+                ReceiveItemNum = 100,
+            }
+        );
+        content.Add(
+            new CampaignValentineResourceMaster
+            {
+                CampaignId = CampaignId,
+                BackgroundResource = Backgrounds.DressingRoom.ResourceName,
+                EffectPrefabs = ["hearts"],
+                BackgroundEffectPrefabs = ["glow"],
+                ItemEffectPrefabs = ["sparkle"],
+                EffectFilterColor = "#F0567A",
+                ValentineBannerResource = BannerName,
+            }
+        );
+        uint voiceId = CampaignId * 10;
+        foreach (var (castId, costume, face, voices, talkId) in Targets)
+        {
+            var cast = Casts.Get(castId);
+            content.Add(
+                new CampaignValentineTargetCastMaster
+                {
+                    CampaignId = CampaignId,
+                    CastId = cast.Id,
+                    ShowTeamId = cast.Team.Id,
+                    ShowCostumeName = costume.Name,
+                    DefaultFaceName = "通常",
+                    VotingFaceName = face,
+                    OpenScenarioId = talkId,
+                }
+            );
+            foreach (var line in voices)
+                content.Add(
+                    new CampaignValentineCastVoiceMaster
+                    {
+                        Id = ++voiceId,
+                        CampaignId = CampaignId,
+                        CastId = cast.Id,
+                        VoiceFileName = Voices.SheetOf(cast),
+                        VoiceDataName = Voices.CueOf(cast, line),
+                    }
+                );
+        }
+        content.Draw(
+            $"ShopBanner/{BannerName}.jpg",
+            744,
+            240,
+            pen => pen.Banner("情人節之夜", "把巧克力送給藝人", Palette.Rose, Casts.Get(2), Casts.Get(3), Casts.Get(5))
+        );
+        // The light that the gift rises out of.
+        content.Draw(
+            $"Campaign/Valentine/EffectImage/{Items.Chocolate.ResourceName}_Glow.webp",
+            420,
+            420,
+            pen => pen.Glow(210, 210, 200, Palette.Rose.Light(0.3f).Faint(0.8f))
+        );
+    }
+}
