@@ -80,7 +80,8 @@ static class TestContent
             new ItemMaster { Id = Drink, TypeId = (uint)ItemType.TicketPointRecovery },
             new ItemMaster { Id = StoryTicket, TypeId = (uint)ItemType.StoryTicket },
             new ItemMaster { Id = SkillPiece, TypeId = (uint)ItemType.SkillPiece },
-            new ItemMaster { Id = StarPiece, TypeId = (uint)ItemType.SkillupStarPiece }
+            new ItemMaster { Id = StarPiece, TypeId = (uint)ItemType.SkillupStarPiece },
+            new ItemMaster { Id = ValentineTests.Chocolate, TypeId = (uint)ItemType.CampaignValentineGift }
         );
         DiaShopScheduleMaster.Supply(
             row => row.ScheduleId,
@@ -357,8 +358,10 @@ static class TestContent
                 CampaignStartAt = Past,
                 CampaignEndAt = Future,
                 PageCloseTime = Future,
-            }
+            },
+            ValentineTests.Campaign(Past, Future)
         );
+        ValentineTests.Supply();
         CampaignScratchMaster.Supply(
             row => row.CampaignId,
             new CampaignScratchMaster
