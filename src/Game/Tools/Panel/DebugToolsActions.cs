@@ -122,12 +122,11 @@ sealed class DebugToolsActions
     [DebugItem(ToolCategory.Skill, "技能插入測試", Sort = 5)]
     public void ShowCutInTestPopup() => CutInTest.CutInTest.ShowPopupAsync();
 
-    // TODO(scenario tools): the character viewer and the capture mode.
     [DebugItem(ToolCategory.ADV, "立繪確認")]
-    public void ADVCharacterDebug() => NotAvailable.Show();
+    public void ADVCharacterDebug() => DebugOptionADVCharacter.Show();
 
     [DebugItem(ToolCategory.ADV, "影片拍攝用顯示")]
-    public void SetCaptureMode() => NotAvailable.Show();
+    public void SetCaptureMode() => DebugAdvCaptureMode.SetAsync().Forget();
 
     static async Task ShowRewardPopupAsync()
     {

@@ -45,6 +45,19 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
             .ToDictionary(faces => faces.Key, faces => rows[true].Select(row => row[1]).Concat(faces).ToList());
     }
 
+    /// <summary>The faces that every character has, in table order.</summary>
+    public static async Task<List<string>> GetCommonFaceListAsync() =>
+        [.. (await ReadAsync(CharacterFaceNameTableFileName, 3)).Where(IsCommon).Select(row => row[1])];
+
+    /// <summary>The pose names of the pose table, each once, in table order.</summary>
+    public static async Task<List<string>> GetPoseNameListAsync() =>
+        [
+            .. (await ReadAsync(CharacterPoseIdTableFileName, 6))
+                .Where(row => !IsCommon(row) && !WildCardDefine.IsWildCard(row[3]))
+                .Select(row => row[3])
+                .Distinct(),
+        ];
+
     public static async Task<Dictionary<string, List<PartsDefine>>> GetCharaExtraPartsListAsync() =>
         (await ReadAsync(CharacterExtraPartsTableFileName, 7))
             .GroupBy(

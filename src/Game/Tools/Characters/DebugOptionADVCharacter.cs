@@ -1,0 +1,88 @@
+using Dorvel.ADV;
+using Zarvo.ADV;
+
+namespace Zarvo.DebugTool;
+
+/// <summary>The debug panel's character viewer, over the game's own story loader and played as the game plays stories.</summary>
+static class DebugOptionADVCharacter
+{
+    public const string NotReady = "初期化失敗。請於登入後執行。";
+
+    public static void Show() => ShowAsync().Forget();
+
+    public static async Task ShowAsync()
+    {
+        SRDebugResolver.HideDebugPanel();
+        if (!RevisionManager.Instance.HasServerItems)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(NotReady);
+            SRDebugResolver.ShowDebugPanel();
+            return;
+        }
+        await ViewAsync();
+        SRDebugResolver.ShowDebugPanel();
+    }
+
+    /// <summary>The viewer itself, over the game's story loader, until it is declined.</summary>
+    public static Task ViewAsync()
+    {
+        var loader = GetAssetLoader();
+        ADVAssetLoader.SetLoader(loader);
+        return new DebugAdvCharacterView(loader, PlayDebugAsync).ShowAsync();
+    }
+
+    public static ZarvoADVAssetLoader GetAssetLoader() => ZarvoADVAssetLoader.Instance;
+
+    /// <summary>Plays a story by its resource name over whatever is shown, with the player's settings.</summary>
+    public static async Task PlayDebugAsync(string filePath)
+    {
+        var play = ADVPlayParams.Instance;
+        play.BgmPlayer = SoundManager.Instance.BGMPlayer;
+        play.UserConfig = OptionSaveData.Instance.AdvUserConfig;
+        play.IsLowQualityMode = OptionSaveData.IsExist && OptionSaveData.Instance.ResolutionTypeIndex == 2;
+        using var context = ZarvoADVExternalDataTools.InitializeWithUsing(null, GameTime.Now);
+        var parent = (ResidentScenes.Current.Scene ?? Scenes.Persistent).Root.AddChild(Stack().Named("AdvParent"));
+        try
+        {
+            await ADVInstanceManager.PlayAdvAsync(filePath, parent);
+        }
+        finally
+        {
+            parent.Destroy();
+        }
+    }
+}
+
+/// <summary>Readies the running story, or the next to start, for a recording: its buttons hidden, auto mode on.</summary>
+static class DebugAdvCaptureMode
+{
+    static bool _isStarted;
+
+    /// <summary>Whether a request waits for a story or for its message window.</summary>
+    public static bool IsWaiting => _isStarted;
+
+    public static async Task SetAsync()
+    {
+        if (_isStarted)
+            return;
+        _isStarted = true;
+        try
+        {
+            ADVStarter? starter;
+            while ((starter = ADVInstanceManager.Current) is null)
+                await Frame.Next();
+            foreach (var hidden in starter.Node.GetAllInChildren<ZarvoADVMenuView>())
+                hidden.Node.Opacity = 0;
+            foreach (var hidden in starter.Node.GetAllInChildren<ZarvoADVOverlaySkipView>())
+                hidden.Node.Opacity = 0;
+            var messages = starter.Node.GetInChildren<ZarvoADVMessageManager>()!;
+            while (messages.MessageWindow is null)
+                await Frame.Next();
+            messages.IsAutoOn.Value = true;
+        }
+        finally
+        {
+            _isStarted = false;
+        }
+    }
+}
