@@ -11,6 +11,7 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     const uint PaidOnlyTen = 1101;
     const uint TutorialTen = 9001;
     const uint CountdownRun = 2001;
+    const uint CustomTen = 2102;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -116,5 +117,38 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(cards + 3, _player.LogIn().Owned.UserCards!.Length);
         _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [start] });
         _player.IsRefused(new Countdown.Start.Request { GachaId = CountdownRun });
+    }
+
+    [Fact]
+    public void ACustomGachaKeepsNoChoiceButFiveOfItsOwnCardsAndIsNotDrawnWithout()
+    {
+        var page = _player.Call(new Api.Gacha.Top.Request()).GachaTopList!.First(row => row.GachaId == CustomTen);
+        var selectable = page.CustomGachaInfo!.SelectableCardIds!;
+        Assert.Equal(new uint[5], page.CustomGachaInfo.UserSelectedCardIds);
+        Assert.All(selectable, id => Assert.True(CardMaster.Get(id).RarityRank >= 4));
+
+        // Too few, one twice, and one that the gacha does not give.
+        uint[][] choices =
+        [
+            [.. selectable],
+            [.. selectable, .. selectable, selectable[0]],
+            [1, 2, 3, 4, 5],
+        ];
+        foreach (var cards in choices)
+            Assert.False(
+                _player
+                    .Call(
+                        new Api.CustomGacha.Choose.Request
+                        {
+                            GachaId = CustomTen,
+                            GachaGroupId = page.GachaGroupId,
+                            CardIds = cards,
+                        }
+                    )
+                    .IsSuccess
+            );
+        _player.IsRefused(new Execute.Item.Request { GachaId = CustomTen });
+        var after = _player.Call(new Api.Gacha.Top.Request()).GachaTopList!.First(row => row.GachaId == CustomTen);
+        Assert.Equal(new uint[5], after.CustomGachaInfo!.UserSelectedCardIds);
     }
 }

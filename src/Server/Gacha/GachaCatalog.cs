@@ -54,6 +54,9 @@ static class GachaCatalog
 {
     public const uint PickupWeight = 3;
 
+    /// <summary>The cards that a custom gacha features, chosen by the player.</summary>
+    public const int CustomCardCount = 5;
+
     /// <summary>The card that ends a countdown run is of this rarity or above.</summary>
     public const uint CountdownLastRarity = 4;
 
@@ -182,6 +185,17 @@ static class GachaCatalog
                 IsRelief = false,
             },
             new(
+                21,
+                GachaType.Custom,
+                "自訂招募",
+                "gacha_custom",
+                "從★4、★5卡片中選出5張，\n選中的卡片出現機率大幅提升！",
+                [
+                    new(2101, 1, GachaCostType.Ticket, 1, ItemId: 101),
+                    new(2102, 10, GachaCostType.Ticket, 10, ItemId: 101, ConfirmedRarity: 4, ConfirmedCount: 1),
+                ]
+            ),
+            new(
                 19,
                 GachaType.Always,
                 "首次免費10連",
@@ -237,6 +251,10 @@ static class GachaCatalog
             StepWord = word,
             StepRewards = reward is null ? [] : [reward],
         };
+
+    /// <summary>The cards that may be chosen: a selection gacha's own; for a custom gacha, every ★5 and ★4 it gives.</summary>
+    public static uint[] SelectableOf(GachaOffer offer) =>
+        offer.Kind == GachaType.Custom ? [.. Pool(5).Concat(Pool(4)).Select(card => card.ID)] : offer.SelectionCardIds;
 
     public static GachaOffer? OfferOf(uint gachaId) =>
         All.FirstOrDefault(offer => offer.Variants.Any(variant => variant.GachaId == gachaId));

@@ -33,6 +33,9 @@ sealed class Gachas
     ulong _lotteryId;
     uint[] _lotteryCardIds = [];
 
+    /// <summary>The five cards that the player chose for each custom gacha, by its group.</summary>
+    readonly Dictionary<uint, uint[]> _customChoices = [];
+
     /// <summary>Set once the player has kept a tutorial lottery, which closes that offer.</summary>
     bool _isTutorialChosen;
 
@@ -90,6 +93,24 @@ sealed class Gachas
         player.Raise(new Deed(DeedType.DrawGacha, (uint)answer.CardList.Length));
         return answer;
     }
+
+    /// <summary>Keeps the five cards of a custom gacha: five of its own, none twice. Any other choice is not kept.</summary>
+    [Handler]
+    static Api.CustomGacha.Choose.Response ChooseCustom(Api.CustomGacha.Choose.Request request, Player player)
+    {
+        var offer = GachaCatalog.OfferOf(request.GachaId) ?? throw new Refusal("No such gacha.");
+        Require(offer.Kind == GachaType.Custom && offer.GroupId == request.GachaGroupId, "That is no custom gacha.");
+        var cards = request.CardIds ?? [];
+        var isValid =
+            cards.Length == GachaCatalog.CustomCardCount
+            && cards.Distinct().Count() == cards.Length
+            && cards.All(GachaCatalog.SelectableOf(offer).Contains);
+        if (isValid)
+            player.State<Gachas>()._customChoices[offer.GroupId] = cards;
+        return new() { IsSuccess = isValid };
+    }
+
+    uint[] CustomChoiceOf(GachaOffer offer) => _customChoices.GetValueOrDefault(offer.GroupId) ?? [];
 
     [Handler]
     static Top.Response List(Top.Request request, Player player) =>
@@ -301,6 +322,16 @@ sealed class Gachas
             Cost = variant.Cost,
             PickupCastIds = offer.PickupCastIds,
             SelectionCardIds = offer.SelectionCardIds,
+            CustomGachaInfo =
+                offer.Kind == GachaType.Custom
+                    ? new()
+                    {
+                        SelectableCardIds = GachaCatalog.SelectableOf(offer),
+                        UserSelectedCardIds = player.State<Gachas>().CustomChoiceOf(offer) is { Length: > 0 } chosen
+                            ? chosen
+                            : new uint[GachaCatalog.CustomCardCount],
+                    }
+                    : null,
             LotteCount = variant.LotteCount,
             ConfirmedRarity = variant.ConfirmedRarity,
             ConfirmedCount = variant.ConfirmedCount,
@@ -357,6 +388,10 @@ sealed class Gachas
             offer.Kind != GachaType.Selection || offer.SelectionCardIds.Contains(selectedCardId),
             "Choose one of the gacha's cards."
         );
+        Require(
+            offer.Kind != GachaType.Custom || player.State<Gachas>().CustomChoiceOf(offer).Length > 0,
+            "Choose the custom gacha's cards first."
+        );
         return (offer, variant);
     }
 
@@ -370,7 +405,7 @@ sealed class Gachas
     {
         var state = player.State<Gachas>();
         state._draws[variant.GachaId] = state.DrawsOf(variant.GachaId) + 1;
-        var drawn = Lottery(offer, variant, selectedCardId);
+        var drawn = Lottery(offer, variant, selectedCardId, state.CustomChoiceOf(offer));
         var cards = new List<GachaCard>();
         uint pieces = 0;
         foreach (var master in drawn)
@@ -392,7 +427,13 @@ sealed class Gachas
     }
 
     /// <summary>The cards of one execution, in the order shown, the guaranteed ones last.</summary>
-    public static List<CardMaster> Lottery(GachaOffer offer, GachaVariant variant, uint selectedCardId)
+    /// <param name="chosen">The cards that the player chose for a custom gacha, drawn more often.</param>
+    public static List<CardMaster> Lottery(
+        GachaOffer offer,
+        GachaVariant variant,
+        uint selectedCardId,
+        IReadOnlyCollection<uint>? chosen = null
+    )
     {
         var rarities = Enumerable
             .Range(0, (int)variant.LotteCount)
@@ -409,17 +450,17 @@ sealed class Gachas
                     missing--;
                 }
         }
-        return [.. rarities.Select(rarity => PickCard(offer, rarity, selectedCardId))];
+        return [.. rarities.Select(rarity => PickCard(offer, rarity, selectedCardId, chosen ?? []))];
     }
 
-    static CardMaster PickCard(GachaOffer offer, uint rarity, uint selectedCardId)
+    static CardMaster PickCard(GachaOffer offer, uint rarity, uint selectedCardId, IReadOnlyCollection<uint> chosen)
     {
         var pool = GachaCatalog.Pool(rarity);
         Require(pool.Count > 0, $"No card of rarity {rarity} can be drawn.");
         return CardDraw.Pick(
             pool,
             card =>
-                card.ID == selectedCardId ? GachaCatalog.SelectedWeight
+                card.ID == selectedCardId || chosen.Contains(card.ID) ? GachaCatalog.SelectedWeight
                 : IsPickup(offer, card) ? GachaCatalog.PickupWeight
                 : 1
         );

@@ -20,6 +20,15 @@ sealed class GachaPictures : IContentModule
         Banner("gacha_selection", "自選招募", "5選1・機率大幅提升", Sky, 1, 2, 3, 4, 5);
         Banner("gacha_free", "首次免費10連", "第一次10連免費", Leaf, 6, 11, 9);
         Banner("gacha_moonlight", "月光招募", "首演十連券可用", Teal, 4, 5);
+        Banner("gacha_custom", "自訂招募", "選出5張想要的卡片", Violet, 11, 12, 13);
+        Draw(
+            "custom_gacha_select",
+            "選擇5張卡片",
+            "選中的卡片出現機率大幅提升",
+            Violet,
+            [11, 12, 13, 14],
+            "CustomGacha"
+        );
         Banner("gacha_countdown", "限時狂抽轉蛋", "時間內抽到停不下來", Amber, 8, 9, 10);
         Draw("box_gacha_starlight", "星光貼紙轉蛋", "抽完一箱就換下一箱", Amber, [4, 5, 6], "BoxGacha");
         Draw("box_gacha_moonlight", "月光貼紙轉蛋", "最後一箱抽完為止", Teal, [6, 7], "BoxGacha");

@@ -47,7 +47,9 @@ sealed class GachaResultPresenter(
         _pieces.Active = gacha.IsSkillupStarPieceTarget;
         var isTutorial = gacha.GachaType == GachaType.TutorialRedo;
         var isCountdown = gacha.GachaType == GachaType.Countdown;
-        (_again.Active, _back.Active) = (result.IsDrawAgain && !isTutorial, !isTutorial && !isCountdown);
+        // A custom gacha is drawn again from its top, where its cards can be changed first.
+        var isCustom = gacha.GachaType == GachaType.Custom;
+        (_again.Active, _back.Active) = (result.IsDrawAgain && !isTutorial && !isCustom, !isTutorial && !isCountdown);
         (_redraw.Active, _choose.Active) = (isTutorial, isTutorial);
         _countdownGachaReceiveButton.Active = isCountdown && !result.IsDrawAgain;
         if (isCountdown)

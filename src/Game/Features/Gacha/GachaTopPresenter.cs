@@ -43,6 +43,10 @@ sealed class GachaTopPresenter(
     readonly FramedButton _debug = SmallButton("DEBUG").Named("Debug");
     readonly FramedButton _selection = SmallButton("選擇卡片").Named("Selection");
     readonly Label _selected = Label(Font.Body).Named("SelectedCard");
+    readonly CustomGachaCardFrameListView _customFrames = New<CustomGachaCardFrameListView>();
+    readonly FramedButton _customSelect = SmallButton("選擇卡片").Named("CustomSelect");
+    readonly Label _customNote = Label(Font.Caption).Named("CustomNote");
+    Node _customView = null!;
     DiaHeader _diaHeader = null!;
     GachaTopModel _model = null!;
 
@@ -63,6 +67,10 @@ sealed class GachaTopPresenter(
         _information.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.PickupCardList)).AddTo(this);
         _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugAsync()).AddTo(this);
         _selection.OnClick.SubscribeWithAsyncLock(_ => ChooseSelectionCardAsync(CurrentGachaTop)).AddTo(this);
+        _customSelect
+            .OnClick.Merge(_customFrames.OnClick.AsUnitObservable())
+            .SubscribeWithAsyncLock(_ => LoadCustomGachaCardSelectSceneAsync(CurrentGachaTop.DefaultGachaData))
+            .AddTo(this);
         if (GameGuideStatus.IsGameGuiding)
             GlobalMenuButton?.Node.Destroy();
         else
@@ -84,6 +92,7 @@ sealed class GachaTopPresenter(
                         _description,
                         _steps,
                         Row(Gap.M, _selection, _selected.Grow()),
+                        _customView = Column(Gap.S, _customFrames.Node, Row(Gap.M, _customNote.Grow(), _customSelect)),
                         Row(Gap.M, _information, _probability, Spacer(), _debug)
                     )
                     .Grow(),
@@ -108,6 +117,15 @@ sealed class GachaTopPresenter(
         _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
         if (isSelection)
             _single.Show(null);
+        _customView.Active = gacha.GachaType == GachaType.Custom;
+        if (gacha.CustomGachaInformation is { } custom)
+        {
+            _customFrames.SetCards(custom.UserSelectedCardIds ?? []);
+            _customFrames.SetSelectingFrame(-1);
+            _customNote.Text = CustomGachaHelper.IsValidUserSelectedCards(custom.UserSelectedCardIds)
+                ? "選中的5張卡片出現機率大幅提升"
+                : "請先選擇5張卡片";
+        }
         _diaHeader.UpdateViewWithCurrentValue();
     }
 
@@ -166,6 +184,30 @@ sealed class GachaTopPresenter(
             if (CurrentGachaTop.SelectedCardModel is null)
                 return;
         }
+        if (gacha.GachaType == GachaType.Custom)
+        {
+            // Without the tickets, the row tells where they are had; without five cards, they are chosen first.
+            if (gacha.CostType == GachaCostType.Ticket && !draws.Create().IsEnoughCost(gacha))
+            {
+                var row = CustomGachaMaster.Get(gacha.GachaGroupId);
+                if (
+                    await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                        MessageDataType.PopupConfirm,
+                        IconType.Information,
+                        row.ObtainCostItemMessage,
+                        new(MessageDataType.PopupGotoShop, ButtonType.Decision),
+                        ButtonData.Cancel
+                    )
+                )
+                    InnerLinkManager.Instance.Eval(row.ObtainCostItemAction);
+                return;
+            }
+            if (!CustomGachaHelper.IsValidUserSelectedCards(gacha.CustomGachaInformation?.UserSelectedCardIds))
+            {
+                await LoadCustomGachaCardSelectSceneAsync(gacha);
+                return;
+            }
+        }
         if (gacha.GachaType == GachaType.Countdown)
         {
             if (await (await countdownConfirmPopup.CreateAsync()).ShowAsync(gacha))
@@ -176,6 +218,18 @@ sealed class GachaTopPresenter(
         if (!await draw.ShowConfirmPopupAsync(gacha, CurrentGachaTop.SelectedCardModel, UpdateUserMedal))
             return;
         await draw.ExecuteGachaAsync(gacha, CurrentGachaTop.SelectedCardModel);
+    }
+
+    public Task LoadCustomGachaCardSelectSceneAsync(GachaInfoData gacha)
+    {
+        var custom = gacha.CustomGachaInformation;
+        var loadModel = new CustomGachaCardSelectPresenterLoadModel(
+            gacha.GachaId,
+            gacha.GachaGroupId,
+            custom?.SelectableCardIds ?? [],
+            custom?.UserSelectedCardIds
+        );
+        return SceneManager.LoadSceneAsync<CustomGachaCardSelectPresenter>(screen => screen.InitializeAsync(loadModel));
     }
 
     void UpdateUserMedal()
