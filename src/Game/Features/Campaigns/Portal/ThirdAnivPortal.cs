@@ -56,21 +56,8 @@ namespace Zarvo.ThirdAnivPortal
         }
 
         /// <summary>The board of the roulette's term that holds the moment exactly a day from now, if any does.</summary>
-        public async Task<RouletteBoardMaster?> GetTomorrowRouletteBoardAsync(uint rouletteId)
-        {
-            var scheduleId = RouletteMaster.Get(rouletteId).ScheduleId;
-            var tomorrow = TimeUtility.Now.AddDays(1);
-            var term = RouletteScheduleMaster
-                .GetList()
-                .FirstOrDefault(row =>
-                    row.ScheduleId == scheduleId && TimeUtility.IsRangeDateTime(tomorrow, row.StartAt, row.EndAt)
-                );
-            if (term is null)
-                return null;
-            return RouletteBoardMaster.GetOrDefault(
-                await apiRouletteBoardUseCase.ConnectAsync(rouletteId, term.TermId)
-            );
-        }
+        public Task<RouletteBoardMaster?> GetTomorrowRouletteBoardAsync(uint rouletteId) =>
+            TomorrowRouletteBoard.FindAsync(apiRouletteBoardUseCase, rouletteId, TimeUtility.Now);
 
         public override async Task SceneOutStartAsync()
         {
@@ -81,6 +68,31 @@ namespace Zarvo.ThirdAnivPortal
         protected override Node BuildBackground() => Backdrop(Palette.Brass);
 
         protected override Node BuildContent() => _view.With(_elements);
+    }
+
+    static class TomorrowRouletteBoard
+    {
+        /// <summary>
+        /// A day is 24 hours, not the next calendar day; a term holds its start and its end, and the first term in table
+        /// order that holds the moment is asked for. No term, or a board the table does not know, is none.
+        /// </summary>
+        public static async Task<RouletteBoardMaster?> FindAsync(
+            IApiRouletteBoardUseCase boards,
+            uint rouletteId,
+            DateTime now
+        )
+        {
+            var scheduleId = RouletteMaster.Get(rouletteId).ScheduleId;
+            var tomorrow = now.AddDays(1);
+            var term = RouletteScheduleMaster
+                .GetList()
+                .FirstOrDefault(row =>
+                    row.ScheduleId == scheduleId && TimeUtility.IsRangeDateTime(tomorrow, row.StartAt, row.EndAt)
+                );
+            if (term is null)
+                return null;
+            return RouletteBoardMaster.GetOrDefault(await boards.ConnectAsync(rouletteId, term.TermId));
+        }
     }
 
     sealed class ThirdAnivPortalDebugStarter : ZarvoDebugStarter<ThirdAnivPortalPresenter>;
