@@ -16,7 +16,8 @@ sealed class LessonPresenter(
     IUserItemRepository items,
     GetUserCastProficiencyUseCase.Factory proficiencies,
     PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
-    LessonOpenClosePopupUseCase.Factory openClosePopups
+    LessonOpenClosePopupUseCase.Factory openClosePopups,
+    PopupFactory<LessonBreakPopup> breakPopups
 ) : IDisposable
 {
     const int MaxRoomNumber = 2;
@@ -266,15 +267,16 @@ sealed class LessonPresenter(
         }
         var cost = room.GetNeedTrainingPoint(true);
         var minutes = room.GetRequiredMinutes(true);
+        // The duration as the menu shows it: whole hours alone would read 0 for a lesson of half an hour.
         var top = MessageDataType.LessonStartConfirmPopupTopText.Get(
-            minutes / 60,
+            LessonItemEffectTypeEx.MinutesText(minutes),
             room.StrengthMaster.CurrentValue!.Name
         );
         var item = room.ItemEffectMaster.CurrentValue is { } effect
             ? $"\n{ItemMaster.Get(effect.LessonItemId).Name} ×1"
             : "";
         var body =
-            $"{top}\n{LessonItemEffectTypeEx.MinutesText(minutes)}{item}\n\n{MessageDataType.LessonStartConfirmPopupBodyText}\n"
+            $"{top}{item}\n\n{MessageDataType.LessonStartConfirmPopupBodyText}\n"
             + $"{MessageDataType.LessonStartConfirmPopupAttentionText}\n\n{MessageDataType.LessonStartConfirmPopupFooterText}";
         if (
             !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
@@ -355,26 +357,17 @@ sealed class LessonPresenter(
         var room = Room;
         if (!room.IsPlayLesson.CurrentValue)
             return;
-        var held = recovery.GetPointByTimeElapsed(RecoveryType.Training);
-        var left = room.DuaDateTimer?.RemainSeconds.CurrentValue ?? 0;
-        var refund = CalcAddValue(room, left, held);
-        var body =
-            $"{LessonItemEffectTypeEx.TimerText(left)}\n{MessageDataType.LessonBreakPopupBodyText}\n"
-            + $"訓練券 {held} → {held + refund}\n{MessageDataType.LessonBreakPopupAttentionText}\n\n"
-            + $"{MessageDataType.LessonBreakPopupFooterText}";
-        if (
-            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-                MessageDataType.LessonBreakPopupHeaderText,
-                IconType.Warning,
-                body,
-                new(MessageDataType.LessonBreakPopupButtonText, ButtonType.Attention),
-                ButtonData.Close
-            )
-        )
+        if (!await (await breakPopups.CreateAsync()).ShowAsync(room))
             return;
+        var held = recovery.GetPointByTimeElapsed(RecoveryType.Training);
         var response = await lessons.Create().BreakLessonAsync(room.RoomMaster.RoomId);
         StoreTrainingPoint(response.TrainingPoint);
-        await EndAsync(room, response.LessonResultData, isBreak: true);
+        await EndAsync(
+            room,
+            response.LessonResultData,
+            isBreak: true,
+            refunded: (held, response.TrainingPoint?.CurrentPoint ?? held)
+        );
     }
 
     /// <summary>
@@ -414,7 +407,13 @@ sealed class LessonPresenter(
         });
     }
 
-    async Task EndAsync(LessonRoomViewModel room, LessonResultData? result, bool isBreak)
+    /// <param name="refunded">After a break, the training points before it and those that the server then holds.</param>
+    async Task EndAsync(
+        LessonRoomViewModel room,
+        LessonResultData? result,
+        bool isBreak,
+        (uint Before, uint After)? refunded = null
+    )
     {
         room.OnEnd();
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
@@ -424,6 +423,8 @@ sealed class LessonPresenter(
             isBreak ? MessageDataType.LessonBreakResultPopupTopText : MessageDataType.LessonResultPopupTopText,
             "",
         };
+        if (refunded is var (before, after))
+            lines.Add($"訓練券 {before} → {after}");
         if (result is not null && MusicMaster.GetOrDefault(result.MusicId) is { } music)
         {
             var store = proficiencies.Create();
