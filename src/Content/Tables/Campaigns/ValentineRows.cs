@@ -4,8 +4,9 @@ using Line = Zarvo.Content.Music.Line;
 namespace Zarvo.Content;
 
 /// <summary>
-/// The valentine of February 2031: chocolates are given to three casts during the week of the valentine event, and the
-/// white day event in March returns a gift to whoever gave one. Each cast's first chocolate opens a talk of its own.
+/// The valentine of February 2031: the valentine event's lives earn chocolates, which are given to three casts during its
+/// week, and the white day event in March returns a gift to whoever gave one. Each cast's first chocolate opens a talk
+/// of its own.
 /// </summary>
 sealed class ValentineRows : IContentModule
 {
@@ -113,6 +114,18 @@ sealed class ValentineRows : IContentModule
                 ItemEffectPrefabs = ["sparkle"],
                 EffectFilterColor = "#F0567A",
                 ValentineBannerResource = BannerName,
+            }
+        );
+        // The week's lives earn the chocolates: the first step of the giving event's point track.
+        content.Add(
+            new EventPointRewardMaster
+            {
+                Id = GiveEventId * 100 + 50,
+                EventId = GiveEventId,
+                Point = 500,
+                ItemId = Items.Chocolate.Id,
+                ItemType = (uint)Items.Chocolate.Type,
+                ItemNumber = 3,
             }
         );
         uint voiceId = CampaignId * 10;
