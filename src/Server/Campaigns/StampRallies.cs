@@ -109,7 +109,7 @@ sealed class StampRallies
                 .Select(rally => new Api.Mypage.MenuBanner
                 {
                     ResourceName = $"MiniGame/Banner/banner_stamprally_{rally.Id}",
-                    BannerText = rally.Name,
+                    BannerText = "打卡活動開催中，到各地蒐集印章",
                     Action = $"/MoveTo/MiniGame/StampRally/{rally.Id}",
                 }),
         ];

@@ -69,13 +69,13 @@ sealed class CrosswordRows : IContentModule
             $"MiniGame/Banner/banner_crossword_{OpenId}.jpg",
             720,
             240,
-            pen => pen.Banner("Kalvenne拼圖", "用QR code打開提示", Sky, subject => subject.Motif("script_medium"))
+            pen => pen.Banner("Kalvenne拼圖", "", Sky, subject => subject.Motif("script_medium"))
         );
         content.Draw(
             $"MiniGame/Banner/banner_crossword_{EndedId}.jpg",
             720,
             240,
-            pen => pen.Banner("Kalvenne拼圖", "去年的拼圖", Line, subject => subject.Motif("script_small"))
+            pen => pen.Banner("Kalvenne拼圖", "", Line, subject => subject.Motif("script_small"))
         );
     }
 

@@ -10,6 +10,6 @@ sealed class QuizPictures : IContentModule
             "MiniGame/Banner/banner_quiz.jpg",
             720,
             240,
-            pen => pen.Banner("秘密暗號", "找出劇院裡的暗號", Violet, subject => subject.Motif("story_key"))
+            pen => pen.Banner("秘密暗號", "", Violet, subject => subject.Motif("story_key"))
         );
 }

@@ -132,13 +132,13 @@ sealed class StampRallyRows : IContentModule
             $"MiniGame/Banner/banner_stamprally_{TourId}.jpg",
             720,
             240,
-            pen => pen.Banner("劇團巡演打卡", "到各地的劇場蒐集印章", Amber, subject => subject.Motif("ticket_stub"))
+            pen => pen.Banner("劇團巡演打卡", "", Amber, subject => subject.Motif("ticket_stub"))
         );
         content.Draw(
             $"MiniGame/Banner/banner_stamprally_{WinterId}.jpg",
             720,
             240,
-            pen => pen.Banner("冬季公演打卡", "已結束", Line, subject => subject.Motif("ticket_stub"))
+            pen => pen.Banner("冬季公演打卡", "", Line, subject => subject.Motif("ticket_stub"))
         );
         content.Draw("MiniGame/StampRally/Background/rally_tour.jpg", 1080, 1920, pen => Backdrop(pen, Amber));
         content.Draw("MiniGame/StampRally/Background/rally_winter.jpg", 1080, 1920, pen => Backdrop(pen, Sky));
