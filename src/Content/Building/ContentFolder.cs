@@ -9,6 +9,7 @@ static class ContentFolder
     public const string Resources = "resources";
     public const string Package = "package";
     public const string Samples = "samples";
+    public const string DevelopmentCharts = "dev-charts";
 
     /// <summary>A bundle is read and decrypted whole for any one of its assets.</summary>
     const int BundleBytes = 512 << 10;
@@ -34,6 +35,7 @@ static class ContentFolder
         var tables = EncodeTables(content);
         WritePackage(Path.Combine(folder, Package), [.. content.FilesFor(Destination.Package), .. BuiltIn(tables)]);
         WritePackage(Path.Combine(folder, Samples), [.. content.FilesFor(Destination.Sample)]);
+        WritePackage(Path.Combine(folder, DevelopmentCharts), [.. content.FilesFor(Destination.DevelopmentChart)]);
 
         var writer = new ResourceWriter();
         foreach (var (table, bytes) in tables)

@@ -18,6 +18,9 @@ enum Destination
 
     /// <summary>Neither served nor shipped: a file that a player could bring to the game, such as a picture.</summary>
     Sample,
+
+    /// <summary>A chart in its authoring form, in the folder that a developer's server offers to the chart tools.</summary>
+    DevelopmentChart,
 }
 
 /// <summary>What one module makes. Files may be added from several threads; rows keep the order they come in.</summary>
@@ -100,6 +103,9 @@ sealed class ContentSet
     public void AddPackageFile(string path, byte[] bytes) => AddFile(Destination.Package, path, bytes);
 
     public void AddSample(string path, byte[] bytes) => AddFile(Destination.Sample, path, bytes);
+
+    public void AddDevelopmentChart(string path, string json) =>
+        AddFile(Destination.DevelopmentChart, path, Encoding.UTF8.GetBytes(json));
 
     public void AddFile(Destination destination, string path, byte[] bytes)
     {

@@ -19,6 +19,7 @@ sealed partial class GameServer : IAsyncDisposable
     readonly Database _database;
     readonly CallPipeline _calls;
     readonly Controls _controls;
+    readonly DevelopmentCharts _charts;
     readonly WebApplication _host;
 
     /// <summary>The table caches and the clock are static, so calls take turns.</summary>
@@ -33,6 +34,7 @@ sealed partial class GameServer : IAsyncDisposable
         if (options.StartTime is { } start && _database.IsNew)
             _database.Transact(store => store.Shared<Clock>().Begin(start));
         _controls = new(_database);
+        _charts = new(options);
         _calls = new(options, _database);
 
         var builder = WebApplication.CreateEmptyBuilder(new());
@@ -79,6 +81,8 @@ sealed partial class GameServer : IAsyncDisposable
             return AnswerCallAsync(http, path[ApiRoot.Length..]);
         if (isPost && _options.IsDebug && path.StartsWith(ControlRoot, StringComparison.Ordinal))
             return AnswerControlAsync(http, path[ControlRoot.Length..]);
+        if (path.StartsWith(DevelopmentCharts.Root, StringComparison.Ordinal))
+            return _charts.AnswerAsync(http, path[DevelopmentCharts.Root.Length..]);
         if (ResourceAddress.Match(path) is { Success: true } resource)
             return SendResourceAsync(http.Response, resource.Groups[1].Value);
         return SendPageAsync(http, path);

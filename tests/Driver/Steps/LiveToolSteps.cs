@@ -39,4 +39,18 @@ static class LiveToolSteps
         if (skills.Length != 5 || skills.Any(skill => skill != skillId))
             throw new StepFailure($"The live's cards have the skills {string.Join(", ", skills)}.");
     }
+
+    /// <summary>That the chart test's rows stand newest first, by the times that they show.</summary>
+    [Step("expect charts newest first")]
+    static void ExpectChartsNewestFirst(Player player)
+    {
+        var times = Scenes
+            .FindAll<ChartTest.Presenter.ChartTestItem>()
+            .Where(row => row.ActiveSelf)
+            .OrderBy(row => row.Node.SiblingIndex)
+            .Select(row => row.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Last().Text)
+            .ToArray();
+        if (times.Length < 2 || !times.SequenceEqual(times.OrderDescending(StringComparer.Ordinal)))
+            throw new StepFailure($"The charts stand in the order {string.Join(", ", times)}.");
+    }
 }

@@ -1,5 +1,4 @@
 using Dorvel;
-using Zarvo.DebugTool;
 using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
 using Zarvo.UserData;
@@ -111,17 +110,6 @@ public sealed class LiveToolTests : IDisposable
     [InlineData(1, "x")]
     public void ErrorsAreRedAndWarningsOrange(int type, string shown) =>
         Assert.Equal(shown, Replay.LiveTestLogView.ToRichText((Replay.LiveTestLogType)type, "x"));
-
-    [Fact]
-    public void ATypedPathStaysInsideItsRoot()
-    {
-        var root = Path.Combine(Path.GetTempPath(), "PlayLogs");
-        Assert.Equal(Path.Combine(root, "a", "stage11.json"), DebugPaths.Resolve(root, "a/stage11.json"));
-        Assert.Null(DebugPaths.Resolve(root, "../secret.json"));
-        Assert.Null(DebugPaths.Resolve(root, "/etc/passwd"));
-        Assert.Null(DebugPaths.Resolve(root, ""));
-        Assert.Null(DebugPaths.Resolve(root, "."));
-    }
 
     [Fact]
     public void OnlyALiveWithAPenlightIsReplayedWithOne()

@@ -53,3 +53,18 @@ sealed class ChartFiles : IContentModule
             content.AddText($"Charts/{chart.AssetName}.json", chart.Data.ToJson());
     }
 }
+
+/// <summary>
+/// The charts as their authors keep them, for the chart tools of a developer's server: every chart in "charts", and
+/// in "lights" each song's normal chart, on which its light cues are laid out.
+/// </summary>
+sealed class DevelopmentChartFiles : IContentModule
+{
+    public void Build(ContentSet content)
+    {
+        foreach (var chart in SongChart.All)
+            content.AddDevelopmentChart($"charts/{chart.AssetName}.json", chart.Data.ToJson());
+        foreach (var chart in SongChart.All.Where(chart => chart.Difficulty == ChartDifficulty.Normal))
+            content.AddDevelopmentChart($"lights/{chart.Number.Sheet}_lights.json", chart.Data.ToJson());
+    }
+}

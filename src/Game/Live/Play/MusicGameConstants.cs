@@ -19,10 +19,11 @@ static class MusicGameConstants
     /// <summary>Seconds between two resume records; the live test stretches it while it replays.</summary>
     public static float BackupInterval { get; set; } = DefaultBackupInterval;
 
-    public const float HiddenLine = 1.5f;
-    public const float HiddenFadeRange = 0.5f;
-    public const float SuddenLine = 3;
-    public const float SuddenFadeRange = 0.5f;
+    // Depths at which notes fade in the hidden and sudden options; the chart test's special effect settings tune them.
+    public static float HiddenLine { get; set; } = 1.5f;
+    public static float HiddenFadeRange { get; set; } = 0.5f;
+    public static float SuddenLine { get; set; } = 3;
+    public static float SuddenFadeRange { get; set; } = 0.5f;
 
     public const float MaxSkillPoint = 100;
 

@@ -36,7 +36,7 @@ sealed partial class LiveMainPresenter
             await NextAsync();
     }
 
-    /// <summary>A replay of the live test: the start animation and the song, and then neither result nor next song.</summary>
+    /// <summary>A live of the chart tools: the start animation and the song, and then neither result nor next song.</summary>
     public async Task StartMusicGameForLiveTestAsync()
     {
         ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);

@@ -7,6 +7,16 @@ namespace Zarvo.Common;
 /// <summary>Reads a JSON document from the web, for the developer tools.</summary>
 static class Fetch
 {
+    /// <summary>The text of a document, which the server may send in base64.</summary>
+    public static async Task<string> TextAsync(string url, bool isBase64 = false)
+    {
+        var answer = await Http.GetAsync(url);
+        if (answer.Error is not null)
+            throw answer.ToException();
+        var text = Encoding.UTF8.GetString(answer.Body);
+        return isBase64 ? Encoding.UTF8.GetString(Convert.FromBase64String(text)) : text;
+    }
+
     public static async Task<T> JsonAsync<T>(string url, bool isBase64 = false)
     {
         var answer = await Http.GetAsync(url);

@@ -68,8 +68,8 @@ sealed partial class LiveTestPresenter(
         try
         {
             var path =
-                DebugPaths.Resolve(PlayLogFiles.Root, _textLogFilePath.Text)
-                ?? throw new InvalidDataException(DebugPaths.Refusal(PlayLogFiles.Root, _textLogFilePath.Text));
+                SafePath.Resolve(PlayLogFiles.Root, _textLogFilePath.Text.Trim())
+                ?? throw new InvalidDataException($"只能讀取 PlayLogs 資料夾內的檔案：{_textLogFilePath.Text}");
             var log = FieldJson.Read<MonitoringLogger>(File.ReadAllText(path));
             _logData = log;
             _isUltimateMode = log.CastInfos.Count == 0;
@@ -83,7 +83,7 @@ sealed partial class LiveTestPresenter(
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
             ZarvoPopupManager.Instance.ShowErrorPopupAsync("讀取中發生錯誤", SE.se_system_5_tab).Forget();
-            Log.Error($"The play log was not read: {exception}");
+            LiveTestLogger.LogError($"{exception.GetType().Name}: {exception.Message}");
         }
     }
 

@@ -88,9 +88,8 @@ sealed class DebugOptionActions
     [DebugItem(DebugOption.Others, "我的頁面的藝人固定")]
     public void MyPageCastDebug() => DebugOptionMyPageCast.Show();
 
-    // TODO(chart tools): the chart test.
     [DebugItem(DebugOption.Others, "譜面測試")]
-    public void PlayChartTest() => NotAvailable.Show();
+    public void PlayChartTest() => ToolScreens.Show("chart-test");
 
     [DebugItem(DebugOption.Others, "振動測試", Sort = 101)]
     public void VibrationTest() => DeviceVibration.Vibrate(DebugOption.Current.VibrationTestId);

@@ -1,0 +1,30 @@
+namespace Zarvo.ChartTest.Presenter;
+
+sealed partial class ChartTestPresenter
+{
+    readonly FramedButton _playButton = Button(ButtonType.Decision, "播放").Named("Play");
+    readonly FramedButton _optionButton = SmallButton("選項").Named("Options");
+    readonly FramedButton _specialEffectButton = SmallButton("特效設定").Named("SpecialEffect");
+    readonly Node _loading = WaitRing().Node.Size(96).Hidden();
+    readonly Segments _tabController = Segments("譜面", "燈光").Named("Category");
+    readonly Segments _playModeToggleButton = Segments("手動", "自動").Named("PlayMode");
+    readonly FramedButton _buttonSortForUpdated = Choice("更新順").Named("SortUpdated");
+    readonly FramedButton _buttonSortForSong = Choice("曲名順").Named("SortSong");
+    readonly Node _listParent = Column(Gap.S).Named("Charts");
+    ScrollView _scrollRect = null!;
+
+    protected override Node BuildContent()
+    {
+        _scrollRect = Scroll(_listParent);
+        return Column(
+                Gap.M,
+                Row(Gap.M, Label(Font.Title, "譜面測試"), Stack().Grow(), _loading),
+                _tabController.Node,
+                Row(Gap.M, Label(Font.Caption, "排序"), _buttonSortForUpdated, _buttonSortForSong),
+                Panel().With(_scrollRect.Node).Grow(),
+                Row(Gap.M, _playModeToggleButton.Node.Width(360), _specialEffectButton, _optionButton),
+                _playButton
+            )
+            .Inset(new(Gap.L, Metrics.Header + Gap.M, Gap.L, Gap.XL));
+    }
+}

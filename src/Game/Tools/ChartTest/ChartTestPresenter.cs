@@ -1,0 +1,349 @@
+using System.Globalization;
+using Dorvel.Network;
+using Dorvel.Popup;
+using Zarvo.DebugTool;
+using Zarvo.Live;
+using Zarvo.LiveMain;
+using Zarvo.MusicGame;
+
+namespace Zarvo.ChartTest.Presenter;
+
+/// <summary>
+/// Plays the charts under authoring: the development lists of the local server's chart folder, newest first or by song
+/// in natural order; the chosen one is converted and played on a made-up song, as a five-lane live with the player's
+/// first unit or as an eight-lane one, and its score is shown at the end.
+/// </summary>
+[ToolScreen("chart-test", "plays the charts under authoring from the development lists")]
+sealed partial class ChartTestPresenter(
+    GetUserUnitUseCase.Factory getUserUnitUseCaseFactory,
+    IScreenFader screenFader,
+    OptionPopupUseCase optionPopupUseCase,
+    PopupFactory<DebugSpecialEffectPopup> debugSpecialEffectPopupFactory
+) : ScenePresenterBase
+{
+    public enum Category
+    {
+        Chart = 0,
+        Light = 1,
+    }
+
+    public enum SortMode
+    {
+        LastUpdated = 0,
+        Song = 1,
+    }
+
+    const string DateTimeFormat = "yy/MM/dd HH:mm";
+    const uint DummyId = 1;
+    const uint DummyLevel = 99;
+
+    /// <summary>The development lists, by category: folders of the local server's charts.</summary>
+    static readonly string[] ApiUrls = ["debug/charts/charts", "debug/charts/lights"];
+
+    readonly ReactiveProperty<Category> _category = new(Category.Chart);
+    readonly ReactiveProperty<string> _selectingChart = new("");
+    readonly ReactiveProperty<SortMode> _sortMode = new(SortMode.LastUpdated);
+    readonly List<ChartTestItem> _createdItems = [];
+    readonly Dictionary<Category, GoogleDriveFile[]> _fileListCache = [];
+    readonly SemaphoreSlim _semaphore = new(1, 1);
+    bool _initialized;
+    bool _isPlaying;
+
+    /// <summary>The score of the last play, once it has ended.</summary>
+    public decimal? LastScore { get; private set; }
+
+    protected override ScreenChrome Chrome => ScreenChrome.None;
+
+    public override Task InitializeAsync()
+    {
+        if (_initialized)
+            return Task.CompletedTask;
+        _initialized = true;
+        _loading.Active = true;
+        SoundManager.Instance.BGMPlayer.Stop();
+        EnableBack();
+        _optionButton.OnClick.Subscribe(_ => optionPopupUseCase.DoAsync().Forget()).AddTo(this);
+
+        var save = ChartTestSaveData.Load();
+        (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenLine) = (save.HiddenLine, save.SuddenLine);
+        _selectingChart.Value = save.LastSelectedChart ?? "";
+        _category.Value = (Category)save.LastSelectedCategory;
+        _specialEffectButton.OnClick.Subscribe(_ => ShowSpecialEffectAsync().Forget()).AddTo(this);
+
+        _playModeToggleButton.Index = (int)LiveSaveData.Load().PlayMode;
+        _playModeToggleButton
+            .OnChanged.Skip(1)
+            .Subscribe(index =>
+            {
+                var live = LiveSaveData.Load();
+                live.PlayMode = (LivePlayMode)index;
+                live.Save();
+            })
+            .AddTo(this);
+
+        _buttonSortForUpdated.OnClick.Subscribe(_ => _sortMode.Value = SortMode.LastUpdated).AddTo(this);
+        _buttonSortForSong.OnClick.Subscribe(_ => _sortMode.Value = SortMode.Song).AddTo(this);
+        _sortMode
+            .Subscribe(mode =>
+            {
+                _buttonSortForSong.Selected = mode == SortMode.Song;
+                _buttonSortForUpdated.Selected = mode == SortMode.LastUpdated;
+            })
+            .AddTo(this);
+        _selectingChart.Subscribe(UpdateSelect).AddTo(this);
+        _tabController.Index = (int)_category.Value;
+        _tabController.OnChanged.Subscribe(index => _category.Value = (Category)index).AddTo(this);
+        _category
+            .CombineLatest(_sortMode, (category, sort) => (category, sort))
+            .Scan(
+                (Category: (Category)(-1), Sort: SortMode.LastUpdated, Changed: false),
+                (last, next) =>
+                    (next.category, next.sort, last.Category != (Category)(-1) && last.Category != next.category)
+            )
+            .Subscribe(choice => RefreshAsync(choice.Category, choice.Sort, choice.Changed).Forget())
+            .AddTo(this);
+        _playButton
+            .OnClick.Subscribe(_ =>
+            {
+                if (_selectingChart.Value != "" && !_isPlaying)
+                    StartMusicGameAsync(_category.Value, _selectingChart.Value).Forget();
+            })
+            .AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        screenFader.FadeIn().Forget();
+    }
+
+    protected override void OnDestroyed() => _semaphore.Dispose();
+
+    async Task ShowSpecialEffectAsync()
+    {
+        var popup = await debugSpecialEffectPopupFactory.CreateAsync();
+        await popup.ShowAsync();
+        var save = ChartTestSaveData.Load();
+        (save.HiddenLine, save.SuddenLine) = (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenLine);
+        save.Save();
+    }
+
+    async Task RefreshAsync(Category category, SortMode sortMode, bool changedCategory)
+    {
+        try
+        {
+            await _semaphore.WaitAsync(DestroyToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        GoogleDriveFile[] files;
+        try
+        {
+            files = await GetFileListAsync(category);
+        }
+        finally
+        {
+            if (Node.IsAlive)
+                _semaphore.Release();
+        }
+        if (!Node.IsAlive)
+            return;
+        if (changedCategory)
+            _selectingChart.Value = "";
+        SetList(files, sortMode, _selectingChart.Value);
+        await Frame.Next();
+        if (Node.IsAlive)
+            ScrollToSelectingItem(_selectingChart.Value);
+    }
+
+    /// <summary>Each list is fetched once for the screen.</summary>
+    public async Task<GoogleDriveFile[]> GetFileListAsync(Category category)
+    {
+        if (_fileListCache.TryGetValue(category, out var cached))
+            return cached;
+        _loading.Active = true;
+        try
+        {
+            var files = await GoogleDriveDownloader.DownloadAsync(UrlOf(category));
+            _fileListCache[category] = files;
+            return files;
+        }
+        finally
+        {
+            _loading.Active = false;
+        }
+    }
+
+    public void SetList(GoogleDriveFile[] files, SortMode sortMode, string selecting)
+    {
+        foreach (var item in _createdItems)
+            item.SetActive(false);
+        var ordered =
+            sortMode == SortMode.LastUpdated
+                ? files.OrderByDescending(file => file.LastUpdatedUnixTimeMilliseconds)
+                : files.OrderBy(file => file.Name, DebugNumericComparer.Instance);
+        foreach (var file in ordered)
+            GetOrCreateItem()
+                .SetData(file.Name, file.LastUpdatedDateTime.ToString(DateTimeFormat), file.Name == selecting);
+    }
+
+    public ChartTestItem GetOrCreateItem()
+    {
+        if (_createdItems.FirstOrDefault(item => !item.ActiveSelf) is { } hidden)
+        {
+            hidden.Reuse();
+            return hidden;
+        }
+        var item = Scope.Instantiate<ChartTestItem>(_listParent);
+        item.OnClick.Subscribe(file => _selectingChart.Value = file == _selectingChart.Value ? "" : file).AddTo(this);
+        _createdItems.Add(item);
+        return item;
+    }
+
+    public void UpdateSelect(string selecting)
+    {
+        foreach (var item in _createdItems.Where(item => item.ActiveSelf))
+            item.UpdateSelect(item.File == selecting);
+        _playButton.Interactable = selecting != "";
+    }
+
+    public void ScrollToSelectingItem(string select)
+    {
+        var item = _createdItems.FirstOrDefault(item => item.ActiveSelf && item.File == select);
+        if (select == "" || item is null)
+        {
+            _scrollRect.Fraction = 0;
+            return;
+        }
+        _scrollRect.Node.RebuildLayout();
+        if (_scrollRect.Range <= 0)
+            return;
+        _scrollRect.Position = Math.Clamp(
+            _listParent.Size.Y / 2 - item.Node.Position.Y - item.Node.Size.Y / 2,
+            0,
+            _scrollRect.Range
+        );
+    }
+
+    /// <summary>Fetches, converts and plays one file; at the end its score, and back to the list.</summary>
+    public async Task StartMusicGameAsync(Category category, string file)
+    {
+        _isPlaying = true;
+        _loading.Active = true;
+        try
+        {
+            var save = ChartTestSaveData.Load();
+            (save.LastSelectedChart, save.LastSelectedCategory) = (file, (int)category);
+            save.Save();
+            var record = (await GetFileListAsync(category)).First(entry => entry.Name == file);
+            var json = await Fetch.TextAsync(
+                $"{UrlOf(category)}?fileId={Uri.EscapeDataString(record.FileId)}",
+                isBase64: true
+            );
+            var data = ChartJsonData.Parse(json);
+            var chart = ChartConverter.Convert(data);
+            var stage = CreateStage(data, chart);
+            var unit = chart.IsUltimate ? UltHelper.CreateEmptyUnit() : getUserUnitUseCaseFactory.Create().GetAll()[0];
+            GameMode.SetGameMode(chart.IsUltimate ? GameModeDefines.Ultimate : GameModeDefines.Normal);
+            var option = new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy);
+            await SceneManager.LoadSceneAsync<LiveMainPresenter>(live => PlayAsync(live, option));
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Error($"The chart {file} could not be played: {exception.Message}");
+            ZarvoPopupManager.Instance.ShowErrorPopupAsync($"無法播放 {file}", SE.se_system_5_tab).Forget();
+            _isPlaying = false;
+            _loading.Active = false;
+        }
+    }
+
+    /// <summary>The play itself, after the live's screen has opened; this screen is gone by then.</summary>
+    static async Task PlayAsync(LiveMainPresenter live, MusicGamePlayOption option)
+    {
+        await live.InitializeAsync(option, isWatchingMode: false);
+        Scope.Project.Resolve<IScreenFader>().FadeInImmediate();
+        PlayToTheEndAsync(live).Forget();
+    }
+
+    static async Task PlayToTheEndAsync(LiveMainPresenter live)
+    {
+        await Frame.Until(() => SceneManager.CurrentScene == live);
+        await live.StartMusicGameForLiveTestAsync();
+        // Eight lanes score the unit as a whole, and no cast has a share.
+        var score = GameMode.IsUltimate ? live.State.Score.CurrentValue : live.State.CastScores.Sum();
+        MusicGameBreakSaveDataV2.Delete();
+        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            "確認",
+            IconType.Information,
+            $"公演結束\n分數: {score.ToStringWithComma()}",
+            SE.se_system_5_tab
+        );
+        GameMode.SetGameMode(GameModeDefines.Normal);
+        await SceneManager.BackAsync();
+        if (SceneManager.CurrentScene is ChartTestPresenter test)
+            test.LastScore = score;
+    }
+
+    static string UrlOf(Category category) =>
+        Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal) + ApiUrls[(int)category];
+
+    /// <summary>A song, chart and stage of id 1 made up around the chart.</summary>
+    static ILiveStageModel CreateStage(ChartJsonData data, ChartEntity chart)
+    {
+        var music = new MusicMaster
+        {
+            Id = DummyId,
+            Name = data.Name,
+            AudioSource = chart.AudioSource,
+        };
+        var liveMusic = new LiveMusicMaster
+        {
+            Id = DummyId,
+            Category = 0,
+            JacketResourceName = string.Format(CultureInfo.InvariantCulture, "MusicJacket/{0}", DummyId),
+        };
+        ILiveStageModel stage = chart.IsUltimate
+            ? new UltimateLiveStageModel(
+                new UltimateLiveStageMaster
+                {
+                    Id = 0,
+                    MusicId = DummyId,
+                    JacketResourceName = liveMusic.JacketResourceName,
+                },
+                music,
+                new UltimateLiveDescriptionMaster
+                {
+                    StageId = 0,
+                    Keys = "",
+                    Values = "",
+                }
+            )
+            : LiveStageModel.FromDummyMaster(
+                music,
+                liveMusic,
+                new LiveChartMaster
+                {
+                    Id = DummyId,
+                    MusicId = DummyId,
+                    ChartAssetName = "",
+                    Difficulty = (uint)chart.Difficulty,
+                    Level = DummyLevel,
+                    VocalEffectValue = 1,
+                    DanceEffectValue = 1,
+                    ActEffectValue = 1,
+                },
+                new LiveStageMaster
+                {
+                    Id = DummyId,
+                    LiveMusicId = DummyId,
+                    ChartId = DummyId,
+                    RewardGroupId = DummyId,
+                }
+            );
+        stage.CurrentChartModel.ChartEntity = chart;
+        return stage;
+    }
+}
