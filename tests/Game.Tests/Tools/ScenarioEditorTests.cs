@@ -1,0 +1,232 @@
+using Dorvel.ADV;
+using Dorvel.ADV.Parser;
+using Zarvo.ADV;
+using Zarvo.ADVTest;
+using Zarvo.ADVTest.EditMode;
+
+namespace Zarvo.Tests;
+
+public sealed class ScenarioEditorTests : IDisposable
+{
+    readonly string _root = Directory.CreateTempSubdirectory("scenario-edit").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    static ScenarioEditSceneEditModel Scene(string body)
+    {
+        var player = new ADVScenePlayer(null);
+        player.RegisterScenes("sample/edit", $"{{ Main\n{body}}}\n");
+        return new(player.SceneDataDictionary["Main"], 0, false, false);
+    }
+
+    static string Rows(ScenarioEditSceneEditModel scene) =>
+        string.Join("|", scene.CommandModelList.Select(row => $"{row.Indent}{row.Text}"));
+
+    [Fact]
+    public void ALineOfACommandAndATextIsTwoRowsAndOnlyTheRowsThatEndInTheTextTakeAChange()
+    {
+        var scene = Scene("A\n\n［待：1］ C\n");
+        Assert.Equal("0A|0|0［待：1］|1C|0", Rows(scene));
+        var (text, command, run) = (scene.CommandModelList[0], scene.CommandModelList[2], scene.CommandModelList[3]);
+        Assert.IsType<ADVCommandMessage>(text.Command);
+        Assert.True(command.IsRootCommand);
+
+        Assert.False(scene.TryUpdateCommand(command, "［待：2］", false));
+        Assert.True(scene.TryUpdateCommand(run, "D", false));
+        Assert.True(scene.TryUpdateCommand(text, "B", false));
+        Assert.Equal("B\n\n［待：1］ D\n", scene.EditedText);
+        Assert.Equal(2, scene.UndoData.Count);
+        Assert.False(scene.TryUpdateCommand(scene.CommandModelList[^1], "E", false));
+    }
+
+    [Theory]
+    [InlineData("A\nB")]
+    [InlineData("［待：1］［待：2］")]
+    [InlineData("［待：］")]
+    [InlineData("［そんなコマンド：1］")]
+    public void ARowTextOfTwoPiecesOrThatDoesNotParseIsRefusedAndChangesNothing(string text)
+    {
+        var scene = Scene("A\n");
+        Assert.False(scene.TryUpdateCommand(scene.CommandModelList[0], text, false));
+        Assert.Equal("A\n", scene.EditedText);
+        Assert.False(scene.EditState.CurrentValue);
+    }
+
+    [Fact]
+    public void TypingARowsOwnTextAgainRecordsNothing()
+    {
+        var scene = Scene("A\n");
+        Assert.True(scene.TryUpdateCommand(scene.CommandModelList[0], "A", false));
+        Assert.False(scene.HasUndo);
+    }
+
+    [Fact]
+    public void ADeletedRowComesBackWithItsTextAtEachUndoAndGoesAtEachRedo()
+    {
+        var scene = Scene("A\nB\nC\n");
+        scene.Delete(scene.CommandModelList[1], false);
+        Assert.Equal("A\nC\n", scene.EditedText);
+        scene.Undo();
+        Assert.Equal("A\nB\nC\n", scene.EditedText);
+        scene.Redo();
+        Assert.Equal("A\nC\n", scene.EditedText);
+        scene.Undo();
+        Assert.Equal("A\nB\nC\n", scene.EditedText);
+        Assert.False(scene.EditState.CurrentValue);
+    }
+
+    [Fact]
+    public void AnInsertedLineIsUndoneAndANewEditEmptiesTheRedoHistory()
+    {
+        var scene = Scene("A\nB\nC\n");
+        scene.Newline(scene.CommandModelList[2], false);
+        Assert.Equal("A\nB\n\nC\n", scene.EditedText);
+        Assert.True(scene.EditState.CurrentValue);
+        scene.Undo();
+        Assert.Equal("A\nB\nC\n", scene.EditedText);
+        Assert.Equal(ScenarioEditHistoryData.HistoryType.Remove, Assert.Single(scene.RedoData).Type);
+        scene.TryUpdateCommand(scene.CommandModelList[0], "Z", false);
+        Assert.Empty(scene.RedoData);
+    }
+
+    [Fact]
+    public void AnInsertedLineTakesATextThatUndoAndRedoFollow()
+    {
+        var scene = Scene("A\nB\n");
+        scene.Newline(scene.CommandModelList[1], false);
+        Assert.True(scene.TryUpdateCommand(scene.CommandModelList[1], "［待：1］", false));
+        Assert.Equal("A\n［待：1］\nB\n", scene.EditedText);
+        scene.Undo();
+        Assert.Equal("A\n\nB\n", scene.EditedText);
+        scene.Redo();
+        Assert.Equal("A\n［待：1］\nB\n", scene.EditedText);
+    }
+
+    [Fact]
+    public void SavingMakesTheSceneUneditedAndResetGoesBackToTheSavedText()
+    {
+        var scene = Scene("A\n");
+        scene.TryUpdateCommand(scene.CommandModelList[0], "B", false);
+        scene.SaveRawData();
+        Assert.False(scene.HasUndo);
+        scene.TryUpdateCommand(scene.CommandModelList[0], "C", false);
+        scene.Reset();
+        Assert.Equal("B\n", scene.EditedText);
+        Assert.False(scene.EditState.CurrentValue);
+    }
+
+    [Fact]
+    public void ARowInsideABlockPlaysFromTheBlocksCommandAndTheOpenLastRowFromNowhere()
+    {
+        var scene = Scene("［待：1］\n［@If：1==1］\nA\n［@End：］\n");
+        var inside = scene.CommandModelList.First(row => row.Text == "A");
+        Assert.Equal(1, scene.SearchCommandPosition(inside));
+        Assert.Equal(-1, scene.SearchCommandPosition(scene.CommandModelList[^1]));
+        scene.CommandPosition = 1;
+        var played = scene.GetNextCommand()!;
+        Assert.Equal(["［@If：1==1］", "A"], played.TargetListItems.Select(row => row.Text));
+        Assert.Null(scene.GetNextCommand());
+    }
+
+    [Theory]
+    [InlineData("{ S1\nold\n}\n{ S10\nother\n}\n", "{ S1\nnew\n}\n{ S10\nother\n}\n")]
+    [InlineData("{ S1\r\nold\r\n}\r\n{ S2\r\nx\r\n}\r\n", "{ S1\r\nnew\n}\r\n{ S2\r\nx\r\n}\r\n")]
+    [InlineData("{ S1\nold {inner}\n}\ntail", "{ S1\nnew\n}\ntail")]
+    public void SavingASceneReplacesOnlyItsOwnBlockToItsOwnBrace(string file, string written)
+    {
+        File.WriteAllText(Path.Combine(_root, "a.txt"), file);
+        var record = new ScenarioEditSceneViewModel("a", "S1", 0, false, false, []);
+        new ScenarioEditFileManager(_root).SaveScene(record, "new\n");
+        Assert.Equal(written, File.ReadAllText(Path.Combine(_root, "a.txt")));
+        Assert.False(File.Exists(Path.Combine(_root, "a.txt.tmp")));
+    }
+
+    [Fact]
+    public void ASceneTextIsWrittenLiterally() =>
+        Assert.Equal("{ S\n$1 \\n\n}", ScenarioEditFileManager.ReplaceScene("{ S\nx\n}", "S", "$1 \\n\n"));
+
+    [Theory]
+    [InlineData("{\tS1\nold\n}", "S1")]
+    [InlineData("{ S1\nold\n}", "S2")]
+    public void ASceneWhoseBlockIsNotFoundIsReportedAndTheFileIsLeftAsItWas(string file, string scene)
+    {
+        var path = Path.Combine(_root, "a.txt");
+        File.WriteAllText(path, file);
+        var record = new ScenarioEditSceneViewModel("a", scene, 0, false, false, []);
+        Assert.Throws<ScenarioEditSaveException>(() => new ScenarioEditFileManager(_root).SaveScene(record, "new\n"));
+        Assert.Equal(file, File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("missing")]
+    public void AFileOutsideTheWorkingFolderOrMissingIsReported(string resourceName)
+    {
+        var record = new ScenarioEditSceneViewModel(resourceName, "S", 0, false, false, []);
+        Assert.Throws<ScenarioEditSaveException>(() => new ScenarioEditFileManager(_root).SaveScene(record, ""));
+    }
+
+    [Fact]
+    public void TemplatesAreReadByLineWithCaptionsAndTheSpeakerPutIn()
+    {
+        var entries = ScenarioEditTemplates.Parse(
+            "＠：挨拶\r\n開場：［話者：＜話者＞、表情：笑］大家好\n; comment\n\n：nameless\nbroken line\n"
+        );
+        Assert.Equal(["＠", "開場"], entries.Select(entry => entry.Name));
+        Assert.True(entries[0].IsCaption);
+        Assert.Equal("［話者：朔、表情：笑］大家好", entries[1].For("朔"));
+        Assert.Equal("［話者：、表情：笑］大家好", entries[1].For(null));
+    }
+
+    static T Parse<T>(string text)
+        where T : ADVCommandBase => (T)ADVCommandResolver.CreateCommandData(text);
+
+    [Fact]
+    public void ACommandsTableWritesItsMainValueFirstAndLeavesOutWhatIsNotSet()
+    {
+        var background = ScenarioEditCommandModelBase.ToCommandData(
+            Parse<ADVCommandBackgroundImage>("［背景：屋頂、位置：左、時間：0］"),
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ADVCommandBackgroundImage), true),
+            floatsAsText: true
+        );
+        Assert.Equal("［背景：屋頂、位置：左］", background.ToCommandText());
+        var talk = ScenarioEditCommandModelBase.ToCommandData(
+            Parse<ZarvoADVCommandSpeaker>("［話者：朔、衣装：便服、頬染め：1、表情：笑］"),
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ZarvoADVCommandSpeaker), false),
+            floatsAsText: false,
+            "表情"
+        );
+        Assert.Equal("［話者：朔、表情：笑、衣装：便服、頬染め：1］", talk.ToCommandText());
+        talk["話者"] = "";
+        Assert.Equal("", talk.ToCommandText());
+    }
+
+    [Fact]
+    public void AnEditedValuePublishesOncePerChangeAndTheInvalidValueUnsetsIt()
+    {
+        var model = new ScenarioEditBackgroundModel.BackgroundCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ADVCommandBackgroundImage), true)
+        );
+        model.ReadNextCommand(null, Parse<ADVCommandBackgroundImage>("［背景：屋頂、位置：左］"));
+        List<string> published = [];
+        using var _ = model.OnEditCommand.Subscribe(published.Add);
+        Assert.False(model.IsEditAny);
+
+        model.PositionName.EditingValue = "右";
+        model.PositionName.EditingValue = "右";
+        Assert.Equal(["［背景：屋頂、位置：右］\n"], published);
+        Assert.True(model.IsEditAny);
+        model.PositionName.EditingValue = model.PositionName.InvalidValue;
+        Assert.False(model.PositionName.IsValueSetting);
+        Assert.Equal("［背景：屋頂］", model.EditingCommandText);
+    }
+
+    [Theory]
+    [InlineData("1.5", true)]
+    [InlineData("0", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    [InlineData("-1", false)]
+    public void AResetTakesOnlySecondsAboveZero(string? text, bool isValid) =>
+        Assert.Equal(isValid, ScenarioEditResetModel.IsValidSeconds(text));
+}
