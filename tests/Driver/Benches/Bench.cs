@@ -7,6 +7,9 @@ namespace Zarvo.Driver;
 sealed class BenchAttribute(string group) : Attribute
 {
     public string Group => group;
+
+    /// <summary>The prefix of the figures' names, where they belong with another group's but need a process apart.</summary>
+    public string? Figures { get; init; }
 }
 
 static class Bench
@@ -16,10 +19,11 @@ static class Bench
 
     public static void Run(string group)
     {
-        foreach (var (_, method) in Marked.With<BenchAttribute>().Where(bench => bench.Mark.Group == group))
+        foreach (var (mark, method) in Marked.With<BenchAttribute>().Where(bench => bench.Mark.Group == group))
         {
+            var prefix = mark.Figures ?? group;
             foreach (var (name, value) in (IEnumerable<(string, double)>)method.Call()!)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{group}.{name} {value:0.###}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{prefix}.{name} {value:0.###}"));
         }
     }
 
