@@ -1,5 +1,5 @@
 using System.Text;
-using Zarvo.DebugTool;
+using Dorvel;
 
 namespace Zarvo.ADVTest.EditMode;
 
@@ -15,14 +15,14 @@ sealed class ScenarioEditFileManager(string rootDir)
 
     /// <summary>The file of a scene's resource name, inside the working folder, or null when it leads out of it.</summary>
     public string? PathOf(ScenarioEditSceneViewModel record) =>
-        DebugPaths.Resolve(rootDir, record.ResourceName + Dorvel.ADV.ADVScenePlayer.SceneFileExt);
+        SafePath.Resolve(rootDir, record.ResourceName + Dorvel.ADV.ADVScenePlayer.SceneFileExt);
 
     /// <summary>Replaces every block of the scene in its file with the text, through a file beside it.</summary>
     /// <exception cref="ScenarioEditSaveException">The path, the block, the read or the write failed.</exception>
     public void SaveScene(ScenarioEditSceneViewModel record, string sceneText)
     {
         var path =
-            PathOf(record) ?? throw new ScenarioEditSaveException(DebugPaths.Refusal(rootDir, record.ResourceName));
+            PathOf(record) ?? throw new ScenarioEditSaveException($"只能寫入工作資料夾內的檔案：{record.ResourceName}");
         try
         {
             var file = File.ReadAllText(path, Encoding.UTF8);
