@@ -134,6 +134,17 @@ sealed class CampNpcKind : CampKind
         };
     }
 
+    /// <summary>Puts the player just behind a place of the crowd, wherever its seed has put the rivals.</summary>
+    [Control("event-rank", "every player's points in an event become one less than those of the crowd's rival at RANK")]
+    static void BehindRank(Player player, int eventId, int rank)
+    {
+        if (EventMaster.GetOrDefault((uint)eventId) is not { } row)
+            return;
+        var play = new EventPlay(row, player);
+        var points = play.Crowd.PointsAtRank((uint)rank, play.TallyTime);
+        (play.Record.Participates, play.Record.Points) = (true, points == 0 ? 0 : points - 1);
+    }
+
     /// <summary>No account of this server has an id so high.</summary>
     const ulong RivalIdBase = 1ul << 62;
 

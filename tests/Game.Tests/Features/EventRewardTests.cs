@@ -1,5 +1,6 @@
 using Zarvo.EventReward.Model;
 using Zarvo.EventTop;
+using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
 
@@ -75,6 +76,60 @@ public sealed class EventRewardTests
         var rewards = new[] { Reward(100, ItemType.FreeDia, true), Reward(200, ItemType.FreeDia, true) };
         Assert.False(Rows(199, rewards).Single().IsReceived);
         Assert.True(Rows(200, rewards).Single().IsReceived);
+    }
+
+    static ScenarioRewardMaster StoryReward(uint itemId, bool isSecret) =>
+        new()
+        {
+            ItemId = itemId,
+            ItemType = (uint)ItemType.FreeDia,
+            ItemNumber = 10,
+            IsSecret = isSecret,
+        };
+
+    [Theory]
+    [InlineData(false, new[] { true, true, false }, new uint[] { 0, 0, 3 })]
+    [InlineData(false, new[] { true, true }, new uint[] { 0 })]
+    [InlineData(true, new[] { true, false }, new uint[] { 1, 2 })]
+    public void AnUnreadStoryHidesItsSecretRewardsAndARowOfNothingButSecretsShowsOne(
+        bool isRead,
+        bool[] secrets,
+        uint[] shown
+    )
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 0, TypeId = (uint)ItemType.Secret });
+        var row = new EventFinishedReadItemViewData(
+            new ScenarioMaster { ScenarioId = 7 },
+            [.. secrets.Select((secret, index) => StoryReward((uint)index + 1, secret))],
+            isRead,
+            new GetScenarioFlagUseCase(null!)
+        );
+        Assert.Equal(shown, row.RewardItems.Select(item => item.ItemId));
+        Assert.False(row.IsSelection);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(0, 0, false)]
+    public void TheFinishedReadTabShowsWhenThereAreStoriesOrTalks(int stories, int talks, bool isShown)
+    {
+        EmptyTables.Supply();
+        EventFinishedReadItemViewData[] Rows(int count) =>
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(_ => new EventFinishedReadItemViewData(
+                        new ScenarioMaster(),
+                        [StoryReward(1, false)],
+                        false,
+                        new GetScenarioFlagUseCase(null!)
+                    )),
+            ];
+        Assert.Equal(isShown, EventFinishedReadRows.HasAny(Rows(stories), Rows(talks)));
+        Assert.False(EventFinishedReadRows.HasAny(null, null));
     }
 }
 

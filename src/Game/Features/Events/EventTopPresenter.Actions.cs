@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.CastLiveScorePoint;
 using Zarvo.Event.CampNpcRanking;
+using Zarvo.Event.CampNpcReward;
 using Zarvo.EventShowdown;
 using Zarvo.LiveMusicSelect;
 using Zarvo.StoryList.Main;
@@ -36,7 +37,14 @@ sealed partial class EventTopPresenter
     {
         var view = _typedView!;
         var eventId = _model.EventId;
-        view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
+        view.OnReward.Subscribe(_ =>
+            {
+                if (_model.IsCampNpc)
+                    EventCampNpcRewardPresenter.LoadSceneAsync(eventId, _model.UserEventData.CurrentPoint).Forget();
+                else
+                    InnerLinkDefines.ToEventReward(eventId);
+            })
+            .AddTo(this);
         view.OnCampNpcRanking.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
         view.OnBorderLine.Subscribe(_ =>
             {
