@@ -31,15 +31,19 @@ namespace Zarvo.GameCorner.Top
     sealed class GameCornerTopPresenter(IApiQuizTopUseCase quizTopUseCase, IApiCrosswordTopUseCase crosswordTopUseCase)
         : ScenePresenterBase
     {
-        readonly Node _miniGames = Column(Gap.M);
-        readonly Node _miniGameLine = Label(Font.Heading, MessageDataType.GameCornerItemListCategoryMiniGame);
-        readonly Node _jukeboxes = Column(Gap.M);
+        readonly List.GameCornerTypeListView _jukeboxes = New<List.GameCornerTypeListView>().Named("Jukeboxes");
+        readonly List.GameCornerTypeListView _miniGameTypeListView = New<List.GameCornerTypeListView>()
+            .Named("MiniGames");
+        readonly Node _lineParentTransform = Column(Gap.M);
+        readonly Label _line = Label(Font.Heading, MessageDataType.GameCornerItemListCategoryMiniGame);
 
         public override async Task InitializeAsync()
         {
             OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
-            if (Item(MiniGameType.Jukebox) is { } jukebox)
-                _jukeboxes.AddChild(jukebox);
+            _jukeboxes.Initialize();
+            _miniGameTypeListView.Initialize();
+            _lineParentTransform.AddChild(Label(Font.Heading, MessageDataType.GameCornerItemListCategoryJukebox));
+            _jukeboxes.SetList([MiniGameType.Jukebox]);
             var kinds = new List<MiniGameType>();
             if ((await quizTopUseCase.ConnectAsync()).QuizList is { Length: > 0 })
                 kinds.Add(MiniGameType.Quiz);
@@ -47,36 +51,18 @@ namespace Zarvo.GameCorner.Top
                 kinds.Add(MiniGameType.Crossword);
             if (GameCorner.Select.GameCornerSelectModel.CreateStampRallyDataList().Any())
                 kinds.Add(MiniGameType.StampRally);
-            foreach (var kind in kinds)
-            {
-                if (Item(kind) is { } item)
-                    _miniGames.AddChild(item);
-            }
-            _miniGameLine.Active = kinds.Count > 0;
+            _miniGameTypeListView.SetList(kinds);
+            _line.Active = _miniGameTypeListView.Active = kinds.Count > 0;
+            _jukeboxes
+                .OnSelectItemAsObservable.Merge(_miniGameTypeListView.OnSelectItemAsObservable)
+                .Subscribe(Select)
+                .AddTo(this);
         }
 
         protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
         protected override Node BuildContent() =>
-            Page(
-                Label(Font.Heading, MessageDataType.GameCornerItemListCategoryJukebox),
-                _jukeboxes,
-                _miniGameLine,
-                _miniGames,
-                Spacer()
-            );
-
-        Node? Item(MiniGameType kind)
-        {
-            if (MiniGameTypeTexts.TextOf(kind) is not { } text)
-            {
-                Log.Error($"GameCorner: no text for the kind {kind}");
-                return null;
-            }
-            var button = Button(ButtonType.Default, text).Named($"{kind}");
-            button.OnClick.Subscribe(_ => Select(kind)).AddTo(this);
-            return button;
-        }
+            Page(_lineParentTransform, _jukeboxes.Node, _line, _miniGameTypeListView.Node, Spacer());
 
         static void Select(MiniGameType kind)
         {
@@ -178,34 +164,23 @@ namespace Zarvo.GameCorner.Select
         IApiCrosswordTopUseCase crosswordTopUseCase
     ) : ScenePresenterBase
     {
-        readonly Label _miniGameTypeText = Label(Font.Heading).Named("Kind");
-        readonly Node _list = Column(Gap.M);
+        readonly GameCornerSelectView _view = New<GameCornerSelectView>();
         bool _isSelected;
 
         public async Task InitializeAsync(MiniGameType miniGameType)
         {
             var model = new GameCornerSelectModel();
             await model.SetupListDataListAsync(miniGameType, quizTopUseCase, crosswordTopUseCase);
-            _miniGameTypeText.Text = MiniGameTypeTexts.TextOf(miniGameType) ?? "";
-            foreach (var entry in model.MiniGameContentDataList)
-                _list.AddChild(Item(entry));
+            _view.Initialize();
+            _view.SetMiniGameTypeText(miniGameType);
+            _view.SetupList(model.MiniGameContentDataList);
+            _view.OnSelectItemAsObservable.Subscribe(entry => OnSelectItemAsync(entry).Forget()).AddTo(this);
             OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
         }
 
         protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
-        protected override Node BuildContent() => Page(_miniGameTypeText, Scroll(_list).Grow());
-
-        Node Item(GameCornerSelectListItemData entry)
-        {
-            var isEnded = TimeUtility.FromUnixTimeToLocalTime(entry.EndAt) < TimeUtility.Now;
-            var button = Button(ButtonType.Default, isEnded ? $"{entry.Title}（已結束）" : entry.Title ?? "")
-                .Named($"Game{entry.MiniGameId}");
-            if (isEnded)
-                button.Node.Opacity = 0.6f;
-            button.OnClick.Subscribe(_ => OnSelectItemAsync(entry).Forget()).AddTo(this);
-            return button;
-        }
+        protected override Node BuildContent() => _view.Node;
 
         async Task OnSelectItemAsync(GameCornerSelectListItemData entry)
         {

@@ -26,32 +26,20 @@ namespace Zarvo.QuizAnswer.Presenter
         IScenarioForcePlayListRepository forcePlayListRepository
     ) : ScenePresenterBase
     {
-        readonly Label _descriptionText = Label(Font.Value).Named("Question");
-        readonly TextField _answerInputField = TextField("輸入暗號", maxLength: 40).Named("Answer");
-        readonly FramedButton _answerButton = Button(ButtonType.Decision, "解答").Named("Send");
+        readonly View.QuizAnswerView _view = New<View.QuizAnswerView>();
         bool _isAnswering;
 
         public Task Initialize(QuizAnswerModel model)
         {
-            _descriptionText.Text = model.Body;
-            _answerInputField
-                .OnValueChanged.Prepend(_answerInputField.Text)
-                .Subscribe(text => _answerButton.Interactable = text.Length > 0)
-                .AddTo(this);
-            _answerButton.OnClick.Subscribe(_ => AnswerAsync(model, _answerInputField.Text).Forget()).AddTo(this);
+            _view.Initialize(model);
+            _view.OnAnswer.Subscribe(answer => AnswerAsync(model, answer).Forget()).AddTo(this);
             OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
             return Task.CompletedTask;
         }
 
         protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
-        protected override Node BuildContent() =>
-            Page(
-                Sheet().Column(Gap.L, Label(Font.Heading, MessageDataType.QuizJP), _descriptionText),
-                _answerInputField,
-                _answerButton.AlignSelf(Align.Center),
-                Spacer()
-            );
+        protected override Node BuildContent() => _view.Node;
 
         /// <summary>
         /// One answer at a time: a second tap while the first is on its way is not sent, since the reward is the
@@ -105,5 +93,39 @@ namespace Zarvo.QuizAnswer.Presenter
                 _isAnswering = false;
             }
         }
+    }
+}
+
+namespace Zarvo.QuizAnswer.View
+{
+    /// <summary>The question, the field for the code and the button that sends it as typed.</summary>
+    sealed class QuizAnswerView : Engine.View
+    {
+        readonly Label _descriptionText = Label(Font.Value).Named("Question");
+        readonly TextField _answerInputField = TextField("輸入暗號", maxLength: 40).Named("Answer");
+        readonly FramedButton _answerButton = Button(ButtonType.Decision, "解答").Named("Send");
+        readonly Subject<string> _onAnswer = new();
+
+        public Observable<string> OnAnswer => _onAnswer;
+
+        public void Initialize(QuizAnswerModel model)
+        {
+            _descriptionText.Text = model.Body;
+            _answerInputField
+                .OnValueChanged.Prepend(_answerInputField.Text)
+                .Subscribe(text => _answerButton.Interactable = text.Length > 0)
+                .AddTo(this);
+            _answerButton.OnClick.Subscribe(_ => _onAnswer.OnNext(_answerInputField.Text)).AddTo(this);
+        }
+
+        protected override Node Build() =>
+            Page(
+                Sheet().Column(Gap.L, Label(Font.Heading, MessageDataType.QuizJP), _descriptionText),
+                _answerInputField,
+                _answerButton.AlignSelf(Align.Center),
+                Spacer()
+            );
+
+        protected override void OnDestroyed() => _onAnswer.Dispose();
     }
 }
