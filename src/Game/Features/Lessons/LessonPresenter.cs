@@ -17,7 +17,8 @@ sealed class LessonPresenter(
     GetUserCastProficiencyUseCase.Factory proficiencies,
     PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
     LessonOpenClosePopupUseCase.Factory openClosePopups,
-    PopupFactory<LessonBreakPopup> breakPopups
+    PopupFactory<LessonBreakPopup> breakPopups,
+    PopupFactory<ProficiencyUpResultPopup> resultPopups
 ) : IDisposable
 {
     const int MaxRoomNumber = 2;
@@ -357,17 +358,20 @@ sealed class LessonPresenter(
         var room = Room;
         if (!room.IsPlayLesson.CurrentValue)
             return;
-        if (!await (await breakPopups.CreateAsync()).ShowAsync(room))
+        // The refund is reckoned on the time left, so the device's clock is set by the server's first, and the
+        // room's end taken from it: the figure shown is then the one that the break gives.
+        var top = await new Api.ProficiencyUp.Top.Request().ConnectAsync();
+        if (
+            (top.LessonDatas ?? []).FirstOrDefault(lesson => lesson.RoomId == room.RoomMaster.RoomId) is not { } running
+        )
             return;
-        var held = recovery.GetPointByTimeElapsed(RecoveryType.Training);
+        if (running.EndTime != room.DuaDateTimer?.DueDateUnixTime)
+            room.SetTimer(running.EndTime);
+        if (!room.IsPlayLesson.CurrentValue || !await (await breakPopups.CreateAsync()).ShowAsync(room))
+            return;
         var response = await lessons.Create().BreakLessonAsync(room.RoomMaster.RoomId);
         StoreTrainingPoint(response.TrainingPoint);
-        await EndAsync(
-            room,
-            response.LessonResultData,
-            isBreak: true,
-            refunded: (held, response.TrainingPoint?.CurrentPoint ?? held)
-        );
+        await EndAsync(room, response.LessonResultData, isBreak: true);
     }
 
     /// <summary>
@@ -407,34 +411,28 @@ sealed class LessonPresenter(
         });
     }
 
-    /// <param name="refunded">After a break, the training points before it and those that the server then holds.</param>
-    async Task EndAsync(
-        LessonRoomViewModel room,
-        LessonResultData? result,
-        bool isBreak,
-        (uint Before, uint After)? refunded = null
-    )
+    async Task EndAsync(LessonRoomViewModel room, LessonResultData? result, bool isBreak)
     {
+        var castModels = room.CastModels.CurrentValue.OfType<ProficiencyUpCastModel>().ToList();
+        var musicModel = room.MusicModel.CurrentValue;
         room.OnEnd();
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
         _common.UpdateGlobalMenu();
-        var lines = new List<string>
+        SE.se_system_4_go.Play();
+        if (result is not null && musicModel is not null)
         {
-            isBreak ? MessageDataType.LessonBreakResultPopupTopText : MessageDataType.LessonResultPopupTopText,
-            "",
-        };
-        if (refunded is var (before, after))
-            lines.Add($"訓練券 {before} → {after}");
+            var model = await LessonResultPopupViewModelUseCase.GetModelAsync(result, musicModel, castModels, isBreak);
+            await (await resultPopups.CreateAsync()).ShowAsync(model);
+        }
         if (result is not null && MusicMaster.GetOrDefault(result.MusicId) is { } music)
         {
             var store = proficiencies.Create();
-            var proficiencyId = music.ProficiencyMusicId != 0 ? music.ProficiencyMusicId : music.Id;
+            var proficiencyId = LessonRoomViewModel.ProficiencyIdOf(music);
             foreach (var entry in result.CastProficiencies ?? [])
             {
                 store.UpdateCastProficiency(entry.CastId, music, entry.Level, entry.Exp);
-                if (CastOf(entry.CastId) is { } cast)
-                {
-                    cast.UpdateProficiency(
+                CastOf(entry.CastId)
+                    ?.UpdateProficiency(
                         proficiencyId,
                         new()
                         {
@@ -443,23 +441,11 @@ sealed class LessonPresenter(
                             Exp = entry.Exp,
                         }
                     );
-                    lines.Add($"{cast.Name}  熟練度 +{entry.RewardExp}  Lv.{entry.Level}");
-                }
             }
-            foreach (var reward in result.ProficiencyMissionRewardItems ?? [])
-                lines.Add(
-                    $"熟練度任務達成：{ItemMaster.GetOrDefault(reward.ItemId)?.Name ?? "報酬"} ×{reward.ItemNumber}"
-                );
         }
         room.UpdateSelectState();
         if (room == Room)
             View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
-        SE.se_system_4_go.Play();
-        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            MessageDataType.LessonResultPopupHeaderText,
-            IconType.Information,
-            string.Join("\n", lines)
-        );
     }
 
     static string RewardName(Model.Item.ItemData reward) =>

@@ -226,7 +226,10 @@ sealed class LessonRoomViewModel : IDisposable
 
     /// <summary>Proficiency is kept under the song that a cover covers.</summary>
     public static uint ProficiencyIdOf(ProficiencyUpMusicModel music) =>
-        MusicMaster.GetOrDefault(music.MusicId)?.ProficiencyMusicId is { } id and not 0 ? id : music.MusicId;
+        MusicMaster.GetOrDefault(music.MusicId) is { } row ? ProficiencyIdOf(row) : music.MusicId;
+
+    public static uint ProficiencyIdOf(MusicMaster music) =>
+        music.ProficiencyMusicId != 0 ? music.ProficiencyMusicId : music.Id;
 
     public void SetTimer(long endAt)
     {
