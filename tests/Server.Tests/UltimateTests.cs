@@ -335,7 +335,8 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
 
     [Theory]
     [InlineData("", false, null)]
-    [InlineData("十三個字的名字其實真的太長", false, null)]
+    [InlineData("十三個字的名字其實也還可以", true, null)]
+    [InlineData("二十五個字的名字就比輸入框說的二十四個字還多了一個", false, null)]
     [InlineData("官方小幫手", false, "官方")]
     [InlineData("舞台新星", true, null)]
     public void ANameIsCheckedByTheServer(string name, bool accepted, string? word)

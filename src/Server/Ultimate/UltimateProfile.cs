@@ -5,7 +5,8 @@ namespace Zarvo.Server;
 /// <summary>The player's name in the second mode, apart from the normal game's.</summary>
 static class UltimateProfile
 {
-    const int LongestName = 12;
+    // As the shared name popup states and lets the player type.
+    const int LongestName = 24;
 
     /// <summary>An empty or over-long name is refused; one with a banned word is refused with that word.</summary>
     [Handler]
