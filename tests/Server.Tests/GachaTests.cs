@@ -69,7 +69,10 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void OnlyTheLatestTutorialLotteryCanBeKeptAndOnlyOnce()
     {
+        // Every login offers the tutorial draw, and with it the guide, until a lottery is kept.
+        Assert.True(_player.LogIn().Owned.IsEnableTutorialGacha);
         var cards = _player.LogIn().Owned.UserCards!.Length;
+        Assert.True(_player.Owned.IsEnableTutorialGacha);
         var first = _player.Call(new Lottery.Request { GachaId = TutorialTen });
         var latest = _player.Call(new Lottery.Request { GachaId = TutorialTen });
         Assert.Equal(cards, _player.LogIn().Owned.UserCards!.Length);
@@ -84,6 +87,7 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
             kept.CardList!.Select(card => card.RewardCard!.CardMasterId)
         );
         Assert.Equal(cards + 10, _player.LogIn().Owned.UserCards!.Length);
+        Assert.False(_player.Owned.IsEnableTutorialGacha);
         Assert.DoesNotContain(
             _player.Call(new Api.Gacha.Top.Request()).GachaTopList!,
             row => row.GachaId == TutorialTen

@@ -23,8 +23,9 @@ static class DebugCalls
                 },
                 player
             );
-            // An account that has logged in before is spared the guide.
+            // An account that has logged in before is spared the guide, and the tutorial draw that leads it.
             player.Profile.FirstLoginAt = player.Profile.LastLoginAt = Clock.Now;
+            Gachas.SpareTutorialGuide(player);
         }
         var account = player.State<Account>();
         return new()

@@ -31,8 +31,7 @@ static class Login
         {
             SessionId = account.OpenSession(),
             TermsOfServiceVersion = player.Store.Shared<Terms>().Version,
-            // TODO(gacha): offer the tutorial draw, which also starts the guide, until it has been drawn.
-            IsEnableTutorialGacha = isFirstLogin,
+            IsEnableTutorialGacha = Gachas.IsTutorialDue(player),
             UserData = Summary(player),
             UserCards = [.. player.Cards.All],
             CardWaitingRooms = player.Cards.Rooms,

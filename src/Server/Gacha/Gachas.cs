@@ -39,7 +39,16 @@ sealed class Gachas
     /// <summary>Set once the player has kept a tutorial lottery, which closes that offer.</summary>
     bool _isTutorialChosen;
 
+    /// <summary>Set for an account made past the tutorial, which the guide leaves alone.</summary>
+    bool _isTutorialGuideSpared;
+
     public bool IsTutorialChosen => _isTutorialChosen;
+
+    /// <summary>The tutorial draw is offered at login, and the guide with it, until one of its lotteries is kept.</summary>
+    public static bool IsTutorialDue(Player player) =>
+        player.State<Gachas>() is { _isTutorialChosen: false, _isTutorialGuideSpared: false };
+
+    public static void SpareTutorialGuide(Player player) => player.State<Gachas>()._isTutorialGuideSpared = true;
 
     public uint DrawsOf(uint gachaId) => _draws.GetValueOrDefault(gachaId);
 

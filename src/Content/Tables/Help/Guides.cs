@@ -32,11 +32,46 @@ sealed class Guides : IContentModule
     /// <summary>Only a newcomer is walked all the way: a returning player may have no tickets left.</summary>
     static readonly Step[] Tour =
     [
+        // A newcomer who has not yet kept the newcomers' gacha is led there first, and from home on to the tour.
         new(
             100,
             102,
-            Entry(Says("<主人公>，歡迎來到劇院！\n我是舞台監督小鈴，今天由我帶妳認識這裡。", "笑", "揮手", voice: 1))
+            Entry(
+                Says("<主人公>，歡迎來到劇院！\n我是舞台監督小鈴，今天由我帶妳認識這裡。", "笑", "揮手", voice: 1),
+                Branch(IsEnableTutorialGacha, 105)
+            )
         ),
+        new(
+            105,
+            106,
+            Entry(
+                Says("首先，劇院為新人準備了見面禮。\n按下「轉蛋」收下妳的第一批卡片吧！", "笑", "揮手"),
+                Taps("GachaIcon")
+            )
+        )
+        {
+            LeavesScreen = true,
+        },
+        new(
+            106,
+            107,
+            Backstage(
+                "GachaTop",
+                Says(
+                    "這是新人限定的10連轉蛋。\n不滿意可以一直重抽，按下「確定」才會收下。",
+                    "自信",
+                    "叉腰",
+                    leaves: true
+                ),
+                Taps("Multi")
+            )
+        )
+        {
+            // The draws, the redraws and the choice are the player's own.
+            LeavesScreen = true,
+            LeavesInput = true,
+        },
+        new(107, 102, Backstage("MyPage", Says("收到卡片了呢！\n她們都很期待和妳一起站上舞台。", "笑", "揮手"))),
         new(
             102,
             110,
@@ -328,6 +363,16 @@ sealed class Guides : IContentModule
         };
 
     static object Choice(string caption, int progress) => new { ButtonName = caption, LoadGuideId = progress };
+
+    /// <summary>The key of the guide's record that is true while the newcomers' gacha waits to be kept.</summary>
+    const string IsEnableTutorialGacha = "IsEnableTutorialGacha";
+
+    /// <summary>Goes on at another step when the guide's record says so.</summary>
+    static object Branch(string condition, int progress) =>
+        new
+        {
+            NextConditions = new { ConditionList = new[] { new { Condition = condition, NextProgress = progress } } },
+        };
 
     static object Blinks(params string[] nodes) =>
         new

@@ -60,7 +60,12 @@ sealed partial class MyPagePresenter(
         BindButtons();
         if (Home.LoginBonusList is [_, ..])
             Node.AddChild(_loginBonusBackground);
-        // TODO(gacha): at login with the debug option SkipTutorial, run DebugTutorialGachaSkip if that gacha is open.
+        if (
+            _isLoginTiming
+            && DebugOption.Current.SkipTutorial
+            && Zarvo.GameGuide.GameGuideSaveData.Instance.IsEnableTutorialGacha
+        )
+            await Zarvo.DebugTool.DebugTutorialGachaSkip.ExecuteIfNeededAsync();
     }
 
     bool TakeFlag(FlagOnMemoryType type)
