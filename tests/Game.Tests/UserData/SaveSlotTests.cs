@@ -106,10 +106,13 @@ public sealed class SaveSlotTests : StoreTest
     /// <summary>What belongs to the device or the installation; every other record is the account's.</summary>
     static readonly string[] DeviceRecords =
     [
+        nameof(ChartTest.ChartTestSaveData),
         nameof(DebugLastConnectServerSaveData),
+        nameof(DeviceLocation.DeviceLocationSaveData),
         nameof(DownloadSaveData),
         nameof(InheritSaveData),
         nameof(LimitationNewUserSaveData),
+        nameof(LiveTest.LiveTestSaveData),
         nameof(RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData),
         nameof(TitleUserOpenIdSaveData),
         nameof(UserAccount),
