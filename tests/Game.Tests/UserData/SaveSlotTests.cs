@@ -112,7 +112,7 @@ public sealed class SaveSlotTests : StoreTest
         nameof(DownloadSaveData),
         nameof(InheritSaveData),
         nameof(LimitationNewUserSaveData),
-        nameof(LiveTest.LiveTestSaveData),
+        nameof(Zarvo.LiveTest.LiveTestSaveData),
         nameof(RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData),
         nameof(TitleUserOpenIdSaveData),
         nameof(UserAccount),
