@@ -2,6 +2,8 @@ using Api.Crossword.Hint;
 using MessagePack;
 using Zarvo.GameCorner.Crossword;
 using Zarvo.GameCorner.StampRally;
+using Zarvo.GameCorner.StampRally.Model;
+using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
 
@@ -160,5 +162,95 @@ public sealed class GameCornerTests
         Assert.Equal(bytes, MessagePackSerializer.Serialize(record));
         var read = MessagePackSerializer.Deserialize<StampRallyCheckInErrorSaveData>(bytes);
         Assert.Equal((1u, stampRallyId, 3u), (read.Version, read.StampRallyId, read.ErrorCount));
+    }
+
+    [Fact]
+    public void TheNavigationFollowsTheRallyInPriorityAndThenTableOrder()
+    {
+        EmptyTables.Supply();
+        var (past, future) = (new DateTime(2020, 1, 1), new DateTime(2090, 1, 1));
+        StampRallyMaster.Supply(
+            row => row.Id,
+            new StampRallyMaster
+            {
+                Id = 1,
+                StartAt = past,
+                EndAt = future,
+            },
+            new StampRallyMaster
+            {
+                Id = 2,
+                StartAt = past,
+                EndAt = past.AddDays(1),
+            }
+        );
+        StampRallySheetMaster.Supply(
+            row => row.Id,
+            new StampRallySheetMaster { Id = 10, StampRallyId = 1 },
+            new StampRallySheetMaster { Id = 11, StampRallyId = 1 },
+            new StampRallySheetMaster { Id = 20, StampRallyId = 2 }
+        );
+        StampRallyStampMaster.Supply(
+            row => row.Id,
+            new StampRallyStampMaster
+            {
+                Id = 1,
+                SheetId = 10,
+                UnlockScenarioId = 50,
+            },
+            new StampRallyStampMaster
+            {
+                Id = 2,
+                SheetId = 10,
+                UnlockScenarioId = 51,
+            },
+            new StampRallyStampMaster { Id = 3, SheetId = 11 },
+            new StampRallyStampMaster { Id = 4, SheetId = 20 }
+        );
+        StampRallyNaviMaster.Supply(
+            row => row.Id,
+            Navi(1, 1, StampRallyNaviType.None, 2, "always"),
+            Navi(2, 1, StampRallyNaviType.EnableCheckIn, 1, "check in"),
+            Navi(3, 1, StampRallyNaviType.EnableReadScenario, 1, "read"),
+            Navi(4, 1, StampRallyNaviType.EndStampRally, 0, "ended"),
+            Navi(5, 1, (StampRallyNaviType)9, 0, "unknown"),
+            Navi(6, 2, StampRallyNaviType.EndStampRally, 0, "other rally ended")
+        );
+        var records = new ScenarioRecordRepository();
+        var model = new StampRallyModel(records);
+        model.Initialize(
+            1,
+            new()
+            {
+                ValidNum = 3,
+                StampRallyDataList = [new() { StampId = 1, Status = 1 }, new() { StampId = 2 }, new() { StampId = 3 }],
+            }
+        );
+        Assert.Equal((10u, 3u), (model.SheetMaster.Id, model.StampValidNum));
+        Assert.Equal([1u, 2u], model.StampModelList.Select(stamp => stamp.Master.Id));
+        Assert.Equal(["check in", "always"], model.NaviList);
+
+        records.Update(new() { ScenarioId = 50 });
+        var stamp = model.StampModelList[0];
+        stamp.UpdateScenarioStatus((uint)records.GetUserScenarioStatus(50));
+        model.StampModelList[1].UpdateIsStamp(true);
+        model.UpdateNaviData();
+        Assert.True(model.IsAllCheckIn);
+        Assert.Equal(["read", "always"], model.NaviList);
+
+        var ended = new StampRallyModel(records);
+        ended.Initialize(2, new() { StampRallyDataList = [new() { StampId = 4 }] });
+        Assert.Equal((false, true), (ended.IsHold, ended.IsEndTime));
+        Assert.Equal(["other rally ended"], ended.NaviList);
+
+        static StampRallyNaviMaster Navi(uint id, uint rallyId, StampRallyNaviType type, uint priority, string text) =>
+            new()
+            {
+                Id = id,
+                StampRallyId = rallyId,
+                Type = (uint)type,
+                Priority = priority,
+                Text = text,
+            };
     }
 }
