@@ -299,6 +299,7 @@ sealed class LessonPresenter(
             return;
         if (await lessons.Create().StartLessonAsync(room) is not { } response)
             return;
+        var animation = new LessonStartAnimationViewModel(room);
         StoreTrainingPoint(response.TrainingPoint);
         if (room.LessonItemId != 0)
             TakeItem(room.LessonItemId);
@@ -307,7 +308,8 @@ sealed class LessonPresenter(
         _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
         View.UpdateItems(HeldItems(), 0);
         _common.UpdateGlobalMenu();
-        SE.se_system_4_go.Play();
+        await animation.InitializeAsync();
+        await View.PlayStartAnimationAsync(animation);
     }
 
     async Task UseTimeItemAsync()
@@ -406,8 +408,16 @@ sealed class LessonPresenter(
             if (_rooms.FindIndex(room => room.RoomMaster.RoomId == roomId) is not (>= 0 and var index))
                 return;
             ShowRoom(index);
+            var room = _rooms[index];
             var response = await lessons.Create().ResultLessonAsync(roomId);
-            await EndAsync(_rooms[index], response.LessonResultData, isBreak: false);
+            uint[] castIds = [.. room.CastModels.CurrentValue.Select(cast => cast?.CastId ?? 0)];
+            if (LessonEndCommentMaster.GetOrDefaultByCastIds(castIds) is { } comment)
+            {
+                var animation = new LessonResultAnimationViewModel(comment);
+                await animation.InitializeAsync();
+                await View.PlayResultAnimationAsync(animation);
+            }
+            await EndAsync(room, response.LessonResultData, isBreak: false);
         });
     }
 

@@ -171,6 +171,44 @@ sealed class LessonView : View
         _itemDropDown.Opener.Interactable = !isPlayLesson;
     }
 
+    /// <summary>Plays the start of a lesson over the whole screen.</summary>
+    public async Task PlayStartAnimationAsync(LessonStartAnimationViewModel model)
+    {
+        var view = Scope.Instantiate<LessonStartAnimationView>(OverlayParent());
+        view.Node.Lifted(AnimationOrder);
+        view.Initialize();
+        try
+        {
+            await view.PlayStartAnimationAsync(model);
+        }
+        finally
+        {
+            view.Node.Destroy();
+        }
+    }
+
+    /// <summary>Plays what two casts say at the end of a lesson, moved on by the player's taps.</summary>
+    public async Task PlayResultAnimationAsync(LessonResultAnimationViewModel model)
+    {
+        var view = Scope.Instantiate<LessonResultAnimationView>(OverlayParent());
+        view.Node.Lifted(AnimationOrder);
+        view.Initialize();
+        try
+        {
+            await view.SetViewDataAsync(model);
+            await view.PlayResultAnimationAsync();
+        }
+        finally
+        {
+            view.Node.Destroy();
+        }
+    }
+
+    /// <summary>Over the hub's header and menu, under its dialogs.</summary>
+    const int AnimationOrder = 50;
+
+    Node OverlayParent() => Node.Scene?.Root ?? Node;
+
     protected override Node Build()
     {
         _selectRoot = Column(
