@@ -17,7 +17,6 @@ public sealed partial class NameAndLinkTests
         "CastRanking",
         "CastRankingHistory",
         "ChallengePointShop",
-        "EventDailyRankingReward",
         "EventDualBorderLine",
         "EventExchangeShop",
         "EventGift",

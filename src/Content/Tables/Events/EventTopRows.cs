@@ -36,6 +36,9 @@ sealed class EventTopRows : IContentModule
     /// <summary>The first round of a daily showdown, a day long, starts with the event's main period.</summary>
     const int DailyRounds = 30;
 
+    /// <summary>The star of the day is chosen on three days.</summary>
+    const int RankingDays = 3;
+
     /// <summary>A showdown lasts three days, a round a day.</summary>
     const int ShowdownDays = 3;
 
@@ -266,6 +269,45 @@ sealed class EventTopRows : IContentModule
                     ItemType = (uint)Items.FreeDia.Type,
                     ItemNumber = dia[index],
                 }
+            );
+        }
+    }
+
+    /// <summary>Each day of a daily ranking pays its divisions: Dia, more the higher, and the first ten a drink.</summary>
+    static void DayRewards(ContentSet content, uint id)
+    {
+        uint[] dia = [500, 300, 150, 50, 10];
+        foreach (var (index, band) in Divisions(id).Index())
+            content.Add(
+                new EventBasicRankingDivisionMaster
+                {
+                    Id = band.Id,
+                    EventId = id,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    Name = band.Name,
+                    IsUnRank = band.Top == 0,
+                }
+            );
+        foreach (var day in Enumerable.Range(1, RankingDays))
+        foreach (var (index, band) in Divisions(id).Index())
+        {
+            (Item Item, uint Number)[] items =
+                index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
+            content.AddRange(
+                items.Select(
+                    (item, k) =>
+                        new EventBasicRankingRewardMaster
+                        {
+                            Id = band.Id * 100 + (uint)day * 10 + (uint)k,
+                            EventId = id,
+                            TermId = (uint)day,
+                            DivisionId = band.Id,
+                            ItemId = item.Item.Id,
+                            ItemType = (uint)item.Item.Type,
+                            ItemNumber = item.Number,
+                        }
+                )
             );
         }
     }
@@ -632,17 +674,22 @@ sealed class EventTopRows : IContentModule
                 break;
         }
         if (stage.Kind is EnumEventType.DailyRanking or EnumEventType.CampDailyRanking)
+        {
+            var days = stage.Kind == EnumEventType.DailyRanking ? RankingDays : DailyRounds;
             content.AddRange(
                 Enumerable
-                    .Range(0, DailyRounds)
+                    .Range(0, days)
                     .Select(day => new EventBasicRankingTermMaster
                     {
                         TermId = (uint)day + 1,
                         EventId = id,
                         StartAt = DayStart(stage, day),
-                        EndAt = DayEnd(stage, day, DailyRounds),
+                        EndAt = DayEnd(stage, day, days),
                     })
             );
+        }
+        if (stage.Kind == EnumEventType.DailyRanking)
+            DayRewards(content, id);
         if (stage.Kind == EnumEventType.SideDailyRanking)
             foreach (var camp in new uint[] { 1, 2 })
                 content.AddRange(

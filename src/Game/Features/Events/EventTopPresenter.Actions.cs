@@ -2,6 +2,7 @@ using Dorvel.Scene;
 using Zarvo.CastLiveScorePoint;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.Event.CampNpcReward;
+using Zarvo.Event.DailyRankingReward;
 using Zarvo.EventShowdown;
 using Zarvo.LiveMusicSelect;
 using Zarvo.StoryList.Main;
@@ -97,8 +98,10 @@ sealed partial class EventTopPresenter
                 .AddTo(this);
         }
         if (_model.IsDailyRanking || _model.IsCampDailyRanking)
-            // TODO(event): open EventDailyRankingRewardPresenter, on the first press of each visit only.
-            view.OnDailyRankingReward.Take(1).Subscribe(_ => NotAvailable.Show()).AddTo(this);
+            // Opened on the first press of each visit only.
+            view.OnDailyRankingReward.Take(1)
+                .Subscribe(_ => EventDailyRankingRewardPresenter.LoadSceneAsync(eventId).Forget())
+                .AddTo(this);
     }
 
     void OpenStory()
