@@ -29,6 +29,7 @@ sealed class CrosswordPresenter(
     bool _isTimerEnd;
     bool _isLeaving;
     Task? _answering;
+    long _endAt;
 
     CrosswordModel Model => _model!;
 
@@ -85,11 +86,18 @@ sealed class CrosswordPresenter(
             })
             .AddTo(this);
 
-        if (TimeUtility.FromUnixTimeToLocalTime(crossword.EndAt) < TimeUtility.Now)
-            ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody).Forget();
+        _endAt = crossword.EndAt;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The period is looked at once the board is on screen, so that its dialogs stand over it.</summary>
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        if (TimeUtility.FromUnixTimeToLocalTime(_endAt) < TimeUtility.Now)
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody);
         else
             SetupStandbyAsync().Forget();
-        return Task.CompletedTask;
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
