@@ -1,6 +1,8 @@
 using Api.Crossword.Hint;
 using MessagePack;
+using Zarvo.GameCorner;
 using Zarvo.GameCorner.Crossword;
+using Zarvo.GameCorner.Select;
 using Zarvo.GameCorner.StampRally;
 using Zarvo.GameCorner.StampRally.Model;
 using Zarvo.UserData.Scenario;
@@ -252,5 +254,16 @@ public sealed class GameCornerTests
                 Priority = priority,
                 Text = text,
             };
+    }
+
+    [Fact]
+    public async Task AKindThatTheGameDoesNotKnowListsNothing()
+    {
+        EmptyTables.Supply();
+        const MiniGameType Unknown = (MiniGameType)7;
+        Assert.Null(MiniGameTypeTexts.TextOf(Unknown));
+        var model = new GameCornerSelectModel();
+        await model.SetupListDataListAsync(Unknown, null!, null!);
+        Assert.Empty(model.MiniGameContentDataList);
     }
 }
