@@ -79,6 +79,25 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
             Log.Warning($"Cannot open the browser: {SDL_GetError()}");
     }
 
+    /// <summary>The path is one argument of the opener, never part of a command line that a shell reads.</summary>
+    public void OpenWithSystem(string path)
+    {
+        var opener =
+            OperatingSystem.IsWindows() ? "explorer"
+            : OperatingSystem.IsMacOS() ? "open"
+            : "xdg-open";
+        var start = new System.Diagnostics.ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(path);
+        try
+        {
+            System.Diagnostics.Process.Start(start)?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception failure)
+        {
+            Log.Warning($"Cannot open {path}: {failure.Message}");
+        }
+    }
+
     public void Quit() => _isQuitting = true;
 
     /// <summary>The first signal quits in good order; a second ends even a game that hangs.</summary>

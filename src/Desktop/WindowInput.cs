@@ -62,6 +62,9 @@ sealed unsafe class WindowInput(Window window)
             case SDL_EVENT_TEXT_EDITING:
                 Input.FeedComposition(e.edit.GetText() ?? "");
                 break;
+            case SDL_EVENT_DROP_FILE when SDL.SDL3.PtrToStringUTF8(e.drop.data) is { Length: > 0 } path:
+                Input.FeedFileDrop(path);
+                break;
         }
     }
 

@@ -102,6 +102,19 @@ public static class Device
         return true;
     }
 
+    /// <summary>Opens a file or folder with the system's program for it. A path that names nothing is refused.</summary>
+    public static bool OpenWithSystem(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full) && !Directory.Exists(full))
+        {
+            Log.Warning($"Refused to open what does not exist: {full}");
+            return false;
+        }
+        Platform.OpenWithSystem(full);
+        return true;
+    }
+
     /// <summary>Ends the application after the current frame.</summary>
     public static void Quit() => Platform.Quit();
 

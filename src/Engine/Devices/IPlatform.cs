@@ -10,6 +10,9 @@ public interface IPlatform
     /// <summary>Hands an http or https address to the browser.</summary>
     void OpenBrowser(Uri address);
 
+    /// <summary>Hands an existing file or folder to the program that the system opens it with.</summary>
+    void OpenWithSystem(string path) { }
+
     void Quit();
 }
 
@@ -20,9 +23,12 @@ public sealed class RecordingPlatform : IPlatform
     public bool KeepsScreenAwake { get; set; }
     public (int Width, int Height) DisplayPixels { get; set; } = ((int)Display.Width, (int)Display.Height);
     public List<Uri> OpenedAddresses { get; } = [];
+    public List<string> OpenedPaths { get; } = [];
     public bool HasQuit { get; private set; }
 
     public void OpenBrowser(Uri address) => OpenedAddresses.Add(address);
+
+    public void OpenWithSystem(string path) => OpenedPaths.Add(path);
 
     public void Quit() => HasQuit = true;
 }

@@ -13,6 +13,7 @@ public sealed class Scope : IDisposable
     readonly Scope? _parent;
     readonly List<IDisposable> _shared = [];
     readonly List<Func<Type, Type?>> _conventions = [];
+    readonly Dictionary<Type, Type> _substitutes = [];
     ILifetimeScope _container = null!;
 
     Scope(Scope? parent) => _parent = parent;
@@ -88,6 +89,8 @@ public sealed class Scope : IDisposable
             return this;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>))
             return Construction.Lazy(this, type.GenericTypeArguments[0]);
+        if (SubstituteOf(type) is { } substitute)
+            return Create(substitute);
         if (_container.TryResolve(type, out var bound))
             return bound;
         var implementation = ByConvention(type) ?? type;
@@ -99,6 +102,17 @@ public sealed class Scope : IDisposable
         )
             throw new InjectionException($"{type.Name} is not bound.");
         return Create(implementation);
+    }
+
+    /// <summary>
+    /// From now on, this scope and those below it construct the class afresh for whoever asks for the contract, in
+    /// place of what is bound or found by convention, as a tool does that takes the game off its server.
+    /// </summary>
+    public void Substitute(Type contract, Type implementation)
+    {
+        if (!implementation.IsAssignableTo(contract) || implementation.IsAbstract)
+            throw new InjectionException($"{implementation.Name} cannot stand in for {contract.Name}.");
+        _substitutes[contract] = implementation;
     }
 
     /// <summary>Constructs a new instance. The arguments go to the constructor parameters that they fit, in order.</summary>
@@ -180,6 +194,8 @@ public sealed class Scope : IDisposable
             Building = outer;
         }
     }
+
+    Type? SubstituteOf(Type type) => _substitutes.GetValueOrDefault(type) ?? _parent?.SubstituteOf(type);
 
     Type? ByConvention(Type type) =>
         _conventions.Select(convention => convention(type)).FirstOrDefault(found => found is not null)

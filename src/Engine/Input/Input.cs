@@ -12,6 +12,10 @@ public static class Input
     static PointerRouter _pointers = new();
     static Subject<Key> _keyPressed = new();
     static Subject<bool> _focusChanged = new();
+    static Subject<string> _fileDropped = new();
+
+    /// <summary>The paths of files dropped on the window, one at a time, in the order they were dropped.</summary>
+    public static Observable<string> FileDropped => _fileDropped;
 
     /// <summary>The pointers that are down or were lifted in this frame, whatever they hit.</summary>
     public static IReadOnlyList<Pointer> Pointers => _pointers.All;
@@ -74,6 +78,8 @@ public static class Input
 
     public static void FeedFocus(bool hasFocus) => Fed.Enqueue(() => ChangeFocus(hasFocus));
 
+    public static void FeedFileDrop(string path) => Fed.Enqueue(() => _fileDropped.OnNext(path));
+
     internal static void Dispatch()
     {
         KeysOfFrame.Clear();
@@ -96,7 +102,14 @@ public static class Input
         Fed.Clear();
         KeysOfFrame.Clear();
         HeldKeys.Clear();
-        (_pointers, _keyPressed, _focusChanged, HasFocus, TextTarget) = (new(), new(), new(), true, null);
+        (_pointers, _keyPressed, _focusChanged, _fileDropped, HasFocus, TextTarget) = (
+            new(),
+            new(),
+            new(),
+            new(),
+            true,
+            null
+        );
     }
 
     static void ChangeKey(KeyEvent change)

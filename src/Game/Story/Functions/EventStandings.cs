@@ -30,6 +30,9 @@ sealed class EventStandings(
     readonly Dictionary<uint, DualBorder> _teamBorders = [];
     readonly Dictionary<uint, CasteRankingInfo> _castes = [];
 
+    /// <summary>Standings that a writer's tool puts over the server's while it is set.</summary>
+    public static IEventStandingsOverride? Override { get; set; }
+
     public ulong CurrentEventPoint { get; private set; }
     public uint CurrentEventRank { get; private set; }
 
@@ -72,6 +75,7 @@ sealed class EventStandings(
         if (await apiTop.ConnectAsync(eventId, OnNetworkError) is not { } top)
         {
             ReportEmpty("イベント情報の取得に失敗しました", eventId);
+            OverrideTop();
             return;
         }
         (CurrentEventPoint, CurrentEventRank) = (top.CurrentPoint, top.EventRank);
@@ -82,6 +86,21 @@ sealed class EventStandings(
             // Of equal scores the last one listed wins.
             top.DailyShowdownInfo?.CampScoreList?.OrderBy(camp => camp.CurrentScore).LastOrDefault()?.CampId
             ?? 0;
+        OverrideTop();
+    }
+
+    void OverrideTop()
+    {
+        if (Override is not { } given)
+            return;
+        if (given.Rank is { } rank)
+            CurrentEventRank = rank;
+        if (given.Point is { } point)
+            CurrentEventPoint = point;
+        foreach (var (campId, campPoint) in given.CampPoints)
+            _campPoints[campId] = campPoint;
+        if (given.CheerPointPercent is { } percent)
+            CheerPointPercent = percent;
     }
 
     public async Task UpdateEventBorderLineInfoAsync(uint eventId)
@@ -104,13 +123,13 @@ sealed class EventStandings(
 
     public async Task UpdateEventGiftInfoAsync(uint eventId)
     {
-        if (await apiGifts.ConnectAsync(eventId, OnNetworkError) is not { } gifts)
-        {
-            ReportEmpty("ギフト寄贈情報の取得に失敗しました", eventId);
-            return;
-        }
-        foreach (var gift in gifts.GiftInfos ?? [])
+        var gifts = await apiGifts.ConnectAsync(eventId, OnNetworkError);
+        foreach (var gift in gifts?.GiftInfos ?? [])
             _gifts[gift.CastId] = gift.GiftItem?.ItemNumber ?? 0;
+        foreach (var (castId, count) in Override?.Gifts ?? [])
+            _gifts[castId] = count;
+        if (gifts is null && Override is null)
+            ReportEmpty("ギフト寄贈情報の取得に失敗しました", eventId);
     }
 
     /// <summary>Teams with equal scores share a place.</summary>
@@ -164,13 +183,13 @@ sealed class EventStandings(
     public async Task UpdateEventTeamCasteRankingInfoAsync(uint eventId)
     {
         _castes.Clear();
-        if (await apiCastes.ConnectAsync(eventId) is not { } castes)
-        {
-            ReportEmpty("イベント情報（序列戦）の取得に失敗しました", eventId);
-            return;
-        }
-        foreach (var cast in castes.CasteRankingInfos ?? [])
+        var castes = await apiCastes.ConnectAsync(eventId);
+        foreach (var cast in castes?.CasteRankingInfos ?? [])
             _castes.TryAdd(cast.CastId, cast);
+        foreach (var cast in Override?.Castes ?? [])
+            _castes[cast.CastId] = cast;
+        if (castes is null && Override is null)
+            ReportEmpty("イベント情報（序列戦）の取得に失敗しました", eventId);
     }
 
     static bool AreAllCleared(Dictionary<uint, DualBorder> borders) =>
@@ -226,4 +245,15 @@ sealed class EventStandings(
                 .Forget();
         return EnvProperties.IsAdvTest;
     }
+}
+
+/// <summary>Standings given by hand, each in place of the server's where it is given.</summary>
+interface IEventStandingsOverride
+{
+    uint? Rank { get; }
+    ulong? Point { get; }
+    IEnumerable<(uint CampId, ulong Point)> CampPoints { get; }
+    int? CheerPointPercent { get; }
+    IEnumerable<(uint CastId, uint Count)> Gifts { get; }
+    IEnumerable<CasteRankingInfo> Castes { get; }
 }

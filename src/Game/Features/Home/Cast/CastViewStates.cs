@@ -1,3 +1,4 @@
+using Zarvo.DebugTool;
 using Dorvel.Sound;
 using Zarvo.Jukebox;
 using Zarvo.UserData.Scenario;
@@ -60,10 +61,13 @@ sealed class ShowCastState(MyPageCastView view, MyPageCastViewStateModel model) 
         Model.CurrentState.Value = EnumCastViewState.MobTalk;
     }
 
+    /// <summary>A developer may have fixed the line of the cast that home shows.</summary>
     protected override SystemCastVoiceMaster? ChooseTapLine(MyPageCastViewData appearance) =>
-        appearance
-            .ChooseTapTiming(Model.IsHeroineBirthday)
-            .GetRandomMaster(appearance.CastId, appearance.TapSystemVoiceGroupId);
+        DebugOptionMyPageCast.VoiceMaster is { } fixedLine && fixedLine.CastId == appearance.CastId
+            ? fixedLine
+            : appearance
+                .ChooseTapTiming(Model.IsHeroineBirthday)
+                .GetRandomMaster(appearance.CastId, appearance.TapSystemVoiceGroupId);
 }
 
 /// <summary>The bell's cast greets the player and stays until it rings again.</summary>

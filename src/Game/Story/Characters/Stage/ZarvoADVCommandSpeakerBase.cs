@@ -59,7 +59,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     protected string ShownName { get; private set; } = "";
 
     [ADVCommandParam("状態")]
-    protected string? SpeakerState { get; private set; }
+    public string? SpeakerState { get; private set; }
 
     bool SlidesIn => _slide is not ("" or "0");
     float EntranceSeconds => Scaled(_inOutAnimationDuration);

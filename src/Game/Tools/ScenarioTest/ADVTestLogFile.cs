@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text;
+using Dorvel.ADV;
+using Zarvo.ADV;
+
+namespace Zarvo.ADVTest;
+
+/// <summary>
+/// The log files of the scenario test: each play or batch run names a file of its own in "Logs" beside the program,
+/// and every log line is appended to the file named last, as time, type, head and tail.
+/// </summary>
+sealed class ADVTestLogFile
+{
+    static readonly UTF8Encoding WithMark = new(encoderShouldEmitUTF8Identifier: true);
+
+    /// <summary>Null until the first file is named.</summary>
+    public string? Path { get; private set; }
+
+    public static string Folder => ADVUtility.NormalizePath(ADVTestAssetLoader.DefaultRootPath + "/Logs/");
+
+    /// <summary>Two names taken within one second are the same, and the second run appends to the first's file.</summary>
+    public void UpdateLogFileName(string prefix)
+    {
+        var folder = Folder;
+        Directory.CreateDirectory(folder);
+        Path = $"{folder}/{prefix}.{Now().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.csv";
+    }
+
+    public void Append(string log, ADVDebugLog.LogType logType)
+    {
+        if (Path is null)
+            UpdateLogFileName("Log");
+        var isNew = !File.Exists(Path);
+        using var writer = new StreamWriter(Path!, append: true, isNew ? WithMark : new UTF8Encoding(false));
+        writer.WriteLine(Line(Now(), log, logType));
+    }
+
+    /// <summary>
+    /// The text loses its line breaks and is cut at its first colon, half- or full-width; a field that holds a comma
+    /// or a quote is quoted, so that a line always has its four columns.
+    /// </summary>
+    public static string Line(DateTime time, string log, ADVDebugLog.LogType logType)
+    {
+        var text = log.Replace("\r\n", "").Replace("\n", "");
+        var colon = text.IndexOfAny([':', '：']);
+        var (head, tail) = colon < 0 ? (text, "") : (text[..colon], text[(colon + 1)..]);
+        return string.Join(
+            ',',
+            time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
+            logType.ToString(),
+            ZarvoADVCsvConverter.Field(head),
+            ZarvoADVCsvConverter.Field(tail)
+        );
+    }
+
+    /// <summary>The local time of the writer's machine, as the file names and lines give it.</summary>
+    static DateTime Now() => Time.UtcNow.ToLocalTime().DateTime;
+}
