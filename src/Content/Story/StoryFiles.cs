@@ -15,6 +15,27 @@ sealed class StoryFiles : IContentModule
         foreach (var (name, text) in Read("Settings").Concat(FromRoster()))
             content.AddResource($"Assets/ADVSettings/{name}.txt", Encoding.UTF8.GetBytes(text));
         content.AddText("global_parameter_table.txt", SourceFiles.ReadText("Story/global_parameter_table.txt"));
+        AddWorkCopy(content);
+    }
+
+    /// <summary>
+    /// A writer's working copy for the scenario test, among the samples: the written settings tables, the sample
+    /// scenarios and two of its own. Tables that the copy lacks come from the game's resources.
+    /// </summary>
+    static void AddWorkCopy(ContentSet content)
+    {
+        const string root = "scenario-work";
+        foreach (var (name, text) in Read("Settings"))
+            content.AddSample($"{root}/ADVSettings/{name}.txt", Encoding.UTF8.GetBytes(text));
+        foreach (
+            var (name, text) in Read("Scenarios")
+                .Where(file => file.Name.StartsWith("sample/", StringComparison.Ordinal))
+        )
+            content.AddSample($"{root}/ScenarioData/{name}.txt", Encoding.UTF8.GetBytes(text));
+        foreach (var (name, text) in Read("WorkCopy"))
+            content.AddSample($"{root}/ScenarioData/work/{name}.txt", Encoding.UTF8.GetBytes(text));
+        foreach (var (name, text) in Read("Macros"))
+            content.AddSample($"{root}/MacroData/{name}.txt", Encoding.UTF8.GetBytes(text));
     }
 
     static IEnumerable<(string Name, string Text)> Read(string folder)

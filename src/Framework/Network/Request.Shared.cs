@@ -8,6 +8,7 @@ public partial class Request
     static readonly ReactiveProperty<int> ConnectingCount = new();
     static readonly Dictionary<uint, ErrorHandler> ErrorHandlers = [];
     static readonly Dictionary<uint, RetryConfirmErrorHandler> RetryConfirmErrorHandlers = [];
+    static int _retryDeclines;
 
     static Request() => Runtime.Stopped += Reset;
 
@@ -47,8 +48,19 @@ public partial class Request
     public static void AddErrorHandler(ErrorCode code, RetryConfirmErrorHandler handler) =>
         RetryConfirmErrorHandlers[(uint)code] = handler;
 
+    /// <summary>
+    /// While held, a failure that could be sent again is not offered to the player: the call fails, and its caller
+    /// decides, as a tool does that tries the server a few times and then goes on without it.
+    /// </summary>
+    public static IDisposable DeclineRetriesWithUsing()
+    {
+        _retryDeclines++;
+        return Disposable.Create(() => _retryDeclines--);
+    }
+
     static void Reset()
     {
+        _retryDeclines = 0;
         ConnectingCount.Value = 0;
         CommonCache = new();
         InitializeHmac();

@@ -152,7 +152,7 @@ public partial class Request
         if (ErrorHandlers.TryGetValue(failure.Code, out var handler))
             handler(failure);
         else if (RetryConfirmErrorHandlers.TryGetValue(failure.Code, out var confirmRetry))
-            return await confirmRetry(failure);
+            return _retryDeclines == 0 && await confirmRetry(failure);
         else if (ErrorHandlers.TryGetValue((uint)ErrorCode.UnknownError, out var fallback))
             fallback(failure);
         else

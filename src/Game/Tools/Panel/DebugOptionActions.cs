@@ -79,6 +79,9 @@ sealed class DebugOptionActions
     [DebugItem(DebugOption.Others, "ADVチェック")]
     public void ADVCheckDebug() => DebugOptionADVScenarioErrorCheckView.Show();
 
+    [DebugItem(DebugOption.Others, "劇情測試")]
+    public void ScenarioTest() => ToolScreens.Show("scenario-test");
+
     [DebugItem(DebugOption.Others, "BGMデバッグ")]
     public void BgmDebug() => DebugOptionBgm.Show();
 

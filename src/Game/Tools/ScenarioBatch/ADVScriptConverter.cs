@@ -110,7 +110,6 @@ sealed class ADVScriptConverter(IScriptConverter converter)
 sealed partial class VoiceInsertScriptConverter : IScriptConverter
 {
     const string NoVoiceMark = "<!--無語音-->";
-    const string Protagonist = "主角";
 
     string _filepath = "";
     LineData? _lastSpeakerLine;
@@ -164,7 +163,8 @@ sealed partial class VoiceInsertScriptConverter : IScriptConverter
         return [.. _insertIndexList.Select(index => new LineData(index, CreateCommand(fileName, number++)))];
     }
 
-    static bool IsSkipSpeaker(ZarvoADVCommandSpeaker speaker) => speaker.SpeakerName == Protagonist;
+    static bool IsSkipSpeaker(ZarvoADVCommandSpeaker speaker) =>
+        speaker.SpeakerName == ZarvoADVCsvConverter.PlayerCharaName;
 
     [GeneratedRegex(".+_v([0-9]{3})$")]
     private static partial Regex VoiceNumber();

@@ -109,8 +109,7 @@ sealed partial class ZarvoADVCsvConverter : IADVExportDataConverter
     public string GetExportData() => _exportData.ToString();
 
     /// <summary>One line a character: the name, a full-width colon and the count.</summary>
-    public string GetExportVoiceCount() =>
-        string.Concat(_voiceCount.Select(entry => $"{entry.Key}：{entry.Value}\n"));
+    public string GetExportVoiceCount() => string.Concat(_voiceCount.Select(entry => $"{entry.Key}：{entry.Value}\n"));
 
     void NewLine()
     {

@@ -121,6 +121,7 @@ sealed class ADVTestConsole : View
             _buttons.Add(SmallButton(title).Named($"Log{type}"));
         _viewText = Paragraph(Font.Caption).Plain().Named("LogText");
         _logConsole = Scroll(_viewText.Node);
+        _logConsole.Node.Clipped();
         return Well()
             .Column(
                 Gap.S,

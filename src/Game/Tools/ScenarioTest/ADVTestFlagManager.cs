@@ -129,7 +129,11 @@ sealed class ADVTestFlagManager : View
             Value = value,
             LastUpdate = GameTime.Now,
         };
-        if (!await ResidentScenes.UserData.Create<Api.Scenario.Flag.Update.IApiScenarioFlagUpdateUseCase>().ConnectAsync([entity]))
+        if (
+            !await ResidentScenes
+                .UserData.Resolve<Api.Scenario.Flag.Update.IApiScenarioFlagUpdateUseCase>()
+                .ConnectAsync([entity])
+        )
             return;
         Flags.Update(entity);
         if (before?.Value != value)
@@ -147,9 +151,17 @@ sealed class ADVTestFlagManager : View
     /// <summary>Fills the "already met" flags with today's date, or with 0; they are sent when the panel is saved.</summary>
     public void SetShowNameFlagValue(bool enable)
     {
-        var value = enable ? int.Parse(TimeUtility.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) : 0;
+        var value = enable
+            ? int.Parse(
+                TimeUtility.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture),
+                CultureInfo.InvariantCulture
+            )
+            : 0;
         foreach (var row in ScenarioFlagMaster.GetList())
-            if (row.Label.StartsWith(ShowNamePrefix, StringComparison.Ordinal) && _listItems.TryGetValue(row.Id, out var item))
+            if (
+                row.Label.StartsWith(ShowNamePrefix, StringComparison.Ordinal)
+                && _listItems.TryGetValue(row.Id, out var item)
+            )
                 item.Value = value;
     }
 
@@ -157,9 +169,15 @@ sealed class ADVTestFlagManager : View
     {
         uint[] ids = [.. ScenarioFlagMaster.GetList().Select(row => row.Id)];
         var flags = Flags;
-        foreach (var flag in await ResidentScenes.UserData.Create<Api.Scenario.Flag.Get.IApiScenarioFlagGetUseCase>().ConnectAsync(ids))
+        foreach (
+            var flag in await ResidentScenes
+                .UserData.Resolve<Api.Scenario.Flag.Get.IApiScenarioFlagGetUseCase>()
+                .ConnectAsync(ids)
+        )
             flags.Update(flag);
     }
+
+    protected override void OnCreated() => Node.Active = false;
 
     protected override Node Build()
     {

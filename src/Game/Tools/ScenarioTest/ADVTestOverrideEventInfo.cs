@@ -120,8 +120,14 @@ sealed class ADVTestOverrideEventInfoModel
         EventSaveData.CommonData = CommonInfoViewData.GetSaveData();
         EventSaveData.CampData = CampInfoViewData.GetSaveData();
         EventSaveData.CheerData = CheerViewData.GetSaveData();
-        EventSaveData.TeamCasteCastDatas = [.. TeamCasteListItemViewDataList.Select(data => data.GetSaveData()).OfType<EventTeamCasteCastSaveData>()];
-        EventSaveData.EventGiftCastDatas = [.. GiftListItemViewDataList.Select(data => data.GetSaveData()).OfType<EventGiftCastSaveData>()];
+        EventSaveData.TeamCasteCastDatas =
+        [
+            .. TeamCasteListItemViewDataList.Select(data => data.GetSaveData()).OfType<EventTeamCasteCastSaveData>(),
+        ];
+        EventSaveData.EventGiftCastDatas =
+        [
+            .. GiftListItemViewDataList.Select(data => data.GetSaveData()).OfType<EventGiftCastSaveData>(),
+        ];
         SaveData.EventData = EventSaveData;
         SaveData.Save();
     }
@@ -242,7 +248,9 @@ sealed class ADVTestOverrideEventInfoView : View
         var model = _model = new ADVTestOverrideEventInfoModel(ADVTestSaveData.Instance);
         UpdateView(model);
         _applyToggle.Index = model.ApplyToggleIndex;
-        _applyToggle.OnChanged.Subscribe(index => model.SaveData.IsOverrideEventData = index == 1).AddTo(_subscriptions);
+        _applyToggle
+            .OnChanged.Subscribe(index => model.SaveData.IsOverrideEventData = index == 1)
+            .AddTo(_subscriptions);
         _tabController.Toggle(0);
         _resetButton
             .OnClick.Subscribe(_ =>
@@ -274,11 +282,31 @@ sealed class ADVTestOverrideEventInfoView : View
     {
         var fill = new CompositeDisposable().AddTo(_subscriptions);
         var common = model.CommonInfoViewData;
-        Bind(_inputRank, common.HasSaveData ? common.Rank : 0, value => model.UpdateCommonViewData(With(common, c => c.Rank = value)), fill);
-        Bind(_inputPoint, common.HasSaveData ? common.CurrentPoint : 0, value => model.UpdateCommonViewData(With(common, c => c.CurrentPoint = value)), fill);
+        Bind(
+            _inputRank,
+            common.HasSaveData ? common.Rank : 0,
+            value => model.UpdateCommonViewData(With(common, c => c.Rank = value)),
+            fill
+        );
+        Bind(
+            _inputPoint,
+            common.HasSaveData ? common.CurrentPoint : 0,
+            value => model.UpdateCommonViewData(With(common, c => c.CurrentPoint = value)),
+            fill
+        );
         var camp = model.CampInfoViewData;
-        Bind(_inputSideAPoint, camp.HasSaveData ? camp.SideAPoint : 0, value => model.UpdateCampViewData(With(camp, c => c.SideAPoint = value)), fill);
-        Bind(_inputSideBPoint, camp.HasSaveData ? camp.SideBPoint : 0, value => model.UpdateCampViewData(With(camp, c => c.SideBPoint = value)), fill);
+        Bind(
+            _inputSideAPoint,
+            camp.HasSaveData ? camp.SideAPoint : 0,
+            value => model.UpdateCampViewData(With(camp, c => c.SideAPoint = value)),
+            fill
+        );
+        Bind(
+            _inputSideBPoint,
+            camp.HasSaveData ? camp.SideBPoint : 0,
+            value => model.UpdateCampViewData(With(camp, c => c.SideBPoint = value)),
+            fill
+        );
         _inputCheer.Text = model.CheerViewData is { HasSaveData: true, CheerPointPercent: not 0 and var percent }
             ? percent.ToString(CultureInfo.InvariantCulture)
             : "";
@@ -294,21 +322,49 @@ sealed class ADVTestOverrideEventInfoView : View
         _teamCasteList.DestroyChildren();
         foreach (var (cast, data) in model.Casts.Zip(model.TeamCasteListItemViewDataList))
         {
-            TextField all = Field("總排名"), team = Field("隊內"), global = Field("全體"), local = Field("個人");
+            TextField all = Field("總排名"),
+                team = Field("隊內"),
+                global = Field("全體"),
+                local = Field("個人");
             _teamCasteList.AddChild(
                 Row(Gap.S, CastName(cast), all.Node.Grow(), team.Node.Grow(), global.Node.Grow(), local.Node.Grow())
             );
-            Bind(all, data.AllRanking, value => model.UpdateTeamCasteViewData(With(data, d => d.AllRanking = value)), fill);
-            Bind(team, data.TeamRanking, value => model.UpdateTeamCasteViewData(With(data, d => d.TeamRanking = value)), fill);
-            Bind(global, data.GlobalPoint, value => model.UpdateTeamCasteViewData(With(data, d => d.GlobalPoint = value)), fill);
-            Bind(local, data.LocalPoint, value => model.UpdateTeamCasteViewData(With(data, d => d.LocalPoint = value)), fill);
+            Bind(
+                all,
+                data.AllRanking,
+                value => model.UpdateTeamCasteViewData(With(data, d => d.AllRanking = value)),
+                fill
+            );
+            Bind(
+                team,
+                data.TeamRanking,
+                value => model.UpdateTeamCasteViewData(With(data, d => d.TeamRanking = value)),
+                fill
+            );
+            Bind(
+                global,
+                data.GlobalPoint,
+                value => model.UpdateTeamCasteViewData(With(data, d => d.GlobalPoint = value)),
+                fill
+            );
+            Bind(
+                local,
+                data.LocalPoint,
+                value => model.UpdateTeamCasteViewData(With(data, d => d.LocalPoint = value)),
+                fill
+            );
         }
         _giftList.DestroyChildren();
         foreach (var (cast, data) in model.Casts.Zip(model.GiftListItemViewDataList))
         {
             var count = Field("禮物數");
             _giftList.AddChild(Row(Gap.S, CastName(cast), count.Node.Grow()));
-            Bind(count, data.TempPresentNum, value => model.UpdateGiftViewData(With(data, d => d.TempPresentNum = value)), fill);
+            Bind(
+                count,
+                data.TempPresentNum,
+                value => model.UpdateGiftViewData(With(data, d => d.TempPresentNum = value)),
+                fill
+            );
         }
     }
 
@@ -338,8 +394,13 @@ sealed class ADVTestOverrideEventInfoView : View
         Row(Gap.S, Label(Font.Body, caption).Node.Width(200), field.Node.Grow());
 
     static Node CastName(CastMaster cast) =>
-        Column(Label(Font.Caption, cast.NonSpaceCharacterName).Node, Label(Font.Caption, $"CastID: {cast.Id}").Tinted(Palette.Mist).Node)
+        Column(
+                Label(Font.Caption, cast.NonSpaceCharacterName).Node,
+                Label(Font.Caption, $"CastID: {cast.Id}").Tinted(Palette.Mist).Node
+            )
             .Width(240);
+
+    protected override void OnCreated() => Node.Active = false;
 
     protected override Node Build()
     {

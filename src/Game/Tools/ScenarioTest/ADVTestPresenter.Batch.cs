@@ -186,7 +186,8 @@ sealed partial class ADVTestPresenter
                 converter = new(rules, provider);
                 AddLog("ExportDir:" + exportDir, ADVDebugLog.LogType.Default);
                 return Task.FromResult<Func<string, string, Task>>(
-                    (_, relative) => ADVDataExporter.ExportAsync(ResourceNameOf(relative), exportDir, provider, converter)
+                    (_, relative) =>
+                        ADVDataExporter.ExportAsync(ResourceNameOf(relative), exportDir, provider, converter)
                 );
             },
             async () =>

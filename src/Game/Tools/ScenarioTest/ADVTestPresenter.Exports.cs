@@ -57,7 +57,9 @@ sealed partial class ADVTestPresenter
                             readExternalFiles: true
                         );
                         var counts = charaIdDir.Select(entry => entry.Value).Distinct().ToDictionary(id => id, _ => 0);
-                        foreach (var speaker in player.GetCommandListWithCall(MainSceneName).OfType<ZarvoADVCommandSpeaker>())
+                        foreach (
+                            var speaker in player.GetCommandListWithCall(MainSceneName).OfType<ZarvoADVCommandSpeaker>()
+                        )
                         {
                             if (!definedDir.ContainsKey(speaker.SpeakerName))
                                 ADVDebugLog.LogError($"未定義的話者がいます：{relative}：{speaker.SpeakerName}");
@@ -74,7 +76,9 @@ sealed partial class ADVTestPresenter
                                     .OrderByDescending(count => count.Value)
                                     .Select(count => count.Key)
                             );
-                        text.Append(ZarvoADVCsvConverter.Field(ADVUtility.NormalizePath(Leading().Replace(resource, ""))))
+                        text.Append(
+                                ZarvoADVCsvConverter.Field(ADVUtility.NormalizePath(Leading().Replace(resource, "")))
+                            )
                             .Append(",\"")
                             .Append(actors)
                             .Append('"');
@@ -112,7 +116,8 @@ sealed partial class ADVTestPresenter
                         );
                         var commands = player.GetCommandListWithCall(MainSceneName);
                         await provider.InitializeAsync(player);
-                        var parameters = provider.Require<ADVMessageParameterManager>() as ZarvoADVMessageParameterManager;
+                        var parameters =
+                            provider.Require<ADVMessageParameterManager>() as ZarvoADVMessageParameterManager;
                         parameters?.SetCurrentSpeaker("");
                         var file = Path.GetFileNameWithoutExtension(relative);
                         var pending = "";

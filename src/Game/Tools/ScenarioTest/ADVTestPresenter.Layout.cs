@@ -146,48 +146,74 @@ sealed partial class ADVTestPresenter
         _errorLogView = Add<ADVTestConsole>();
         _logReset = SmallButton("清除").Named("LogReset");
 
-        return Page(
-            Label(Font.Title, "劇情測試").Node,
-            Panel()
-                .Column(
-                    Gap.S,
-                    Row(Gap.S, _inputRootPath.Node.Grow(), _refreshDictionary.Node),
-                    Row(Gap.S, Caption("劇情"), _scenarioDirectory.Node.Grow(), Caption("比例"), _playAspectRatio.Node.Grow()),
-                    Row(Gap.S, _selectDirectory.Node.Grow(), _selectFile.Node.Grow()),
-                    Row(Gap.S, _inputArgument.Node.Grow(), _enableSkipTo.Node, _inputSkipTo.Node.Width(160), _historyMode.Node),
-                    Row(Gap.S, Caption("登錄"), _inputUserRegisterTime.Node.Grow(), Caption("現在"), _inputPlayTime.Node.Grow()),
-                    Row(Gap.S, Caption("女主角"), _heroineNameView.Node.Grow(), _heroineNameEdit.Node),
-                    Row(Gap.S, _startButton.Node.Grow(), _editModeButton.Node, _advDestroy.Node),
-                    Row(Gap.S, _advFileName.Node.Grow(), _openTargetFile.Node, _openTargetDir.Node)
-                ),
-            Panel()
-                .Column(
-                    Gap.S,
-                    Row(Gap.S, Caption("批次"), _execTargetDirectory.Node.Grow(), _voiceErrorCheck.Node),
-                    Grid(
-                        4,
+        return Column(
+                Gap.M,
+                Label(Font.Title, "劇情測試").Node,
+                Panel()
+                    .Column(
                         Gap.S,
-                        _insertVoiceIdButton.Node,
-                        _removeVoiceIdButton.Node,
-                        _removeGeneralVoiceButton.Node,
-                        _csvExportButton.Node,
-                        _actorListExportButton.Node,
-                        _textExportButton.Node,
-                        _errorCheckButton.Node,
-                        _masterCheckButton.Node
+                        Row(Gap.S, _inputRootPath.Node.Grow(), _refreshDictionary.Node),
+                        Row(
+                            Gap.S,
+                            Caption("劇情"),
+                            _scenarioDirectory.Node.Grow(),
+                            Caption("比例"),
+                            _playAspectRatio.Node.Grow()
+                        ),
+                        Row(Gap.S, _selectDirectory.Node.Grow(), _selectFile.Node.Grow()),
+                        Row(
+                            Gap.S,
+                            _inputArgument.Node.Grow(),
+                            _enableSkipTo.Node,
+                            _inputSkipTo.Node.Width(160),
+                            _historyMode.Node
+                        ),
+                        Row(
+                            Gap.S,
+                            Caption("登錄"),
+                            _inputUserRegisterTime.Node.Grow(),
+                            Caption("現在"),
+                            _inputPlayTime.Node.Grow()
+                        ),
+                        Row(Gap.S, Caption("女主角"), _heroineNameView.Node.Grow(), _heroineNameEdit.Node),
+                        Row(Gap.S, _startButton.Node.Grow(), _editModeButton.Node, _advDestroy.Node),
+                        Row(Gap.S, _advFileName.Node.Grow(), _openTargetFile.Node, _openTargetDir.Node)
                     ),
-                    Row(
+                Panel()
+                    .Column(
                         Gap.S,
-                        _flagManageButton.Node,
-                        _charaCheckButton.Node,
-                        _seCheckButton.Node,
-                        _resourceListButton.Node,
-                        _resourceUpdateButton.Node
+                        Row(Gap.S, Caption("批次"), _execTargetDirectory.Node.Grow(), _voiceErrorCheck.Node),
+                        Grid(
+                            4,
+                            Gap.S,
+                            _insertVoiceIdButton.Node,
+                            _removeVoiceIdButton.Node,
+                            _removeGeneralVoiceButton.Node,
+                            _csvExportButton.Node,
+                            _actorListExportButton.Node,
+                            _textExportButton.Node,
+                            _errorCheckButton.Node,
+                            _masterCheckButton.Node
+                        ),
+                        Row(
+                            Gap.S,
+                            _flagManageButton.Node,
+                            _charaCheckButton.Node,
+                            _seCheckButton.Node,
+                            _resourceListButton.Node,
+                            _resourceUpdateButton.Node
+                        ),
+                        Row(
+                            Gap.S,
+                            _overrideEventInfoButton.Node,
+                            _eventInfoOverriding.Node,
+                            Stack().Grow(),
+                            _sceneErrorSkip.Node
+                        )
                     ),
-                    Row(Gap.S, _overrideEventInfoButton.Node, _eventInfoOverriding.Node, Stack().Grow(), _sceneErrorSkip.Node)
-                ),
-            Column(Gap.S, _errorLogView.Node.Grow(), Row(Gap.S, Stack().Grow(), _logReset.Node)).Grow()
-        );
+                Column(Gap.S, _errorLogView.Node.Grow(), Row(Gap.S, Stack().Grow(), _logReset.Node)).Grow()
+            )
+            .Inset(new Insets(Metrics.Margin, Metrics.Margin + Gap.L, Metrics.Margin, Metrics.Margin));
 
         static Node Caption(string text) => Label(Font.Caption, text).Tinted(Palette.Mist).Node;
     }

@@ -44,7 +44,7 @@ sealed partial class ADVTestPresenter : ModuleBase
 
         _profileModel = await LoadProfileAsync();
 
-        _testLoader = new(ZarvoAssetLoader.Instance);
+        _testLoader = new(ZarvoADVAssetLoader.Instance);
         _testLoader.Initialize(SaveData);
         ADVAssetLoader.SetLoader(_testLoader);
 
@@ -65,7 +65,8 @@ sealed partial class ADVTestPresenter : ModuleBase
         _isOverrideEventInfo.Subscribe(isOn => _eventInfoOverriding.Node.Active = isOn).AddTo(this);
         Subscribe(
             _overrideEventInfoButton,
-            () => _overrideEventInfoView.InitializeAsync(() => _isOverrideEventInfo.Value = SaveData.IsOverrideEventData)
+            () =>
+                _overrideEventInfoView.InitializeAsync(() => _isOverrideEventInfo.Value = SaveData.IsOverrideEventData)
         );
 
         _advDestroy.OnClick.Subscribe(_ => ForceDestroyADV()).AddTo(this);
@@ -115,7 +116,8 @@ sealed partial class ADVTestPresenter : ModuleBase
         _heroineNameEdit.OnClick.Subscribe(_ => EditHeroineNameAsync().Forget()).AddTo(this);
 
         _inputSkipTo.Text = "0";
-        _enableSkipTo.OnValueChanged.Prepend(_enableSkipTo.IsOn)
+        _enableSkipTo
+            .OnValueChanged.Prepend(_enableSkipTo.IsOn)
             .Subscribe(isOn => _inputSkipTo.Interactable = !isOn)
             .AddTo(this);
 
@@ -151,8 +153,7 @@ sealed partial class ADVTestPresenter : ModuleBase
         ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
     }
 
-    void Subscribe(Button button, Func<Task> action) =>
-        button.OnClick.Subscribe(_ => action().Forget()).AddTo(this);
+    void Subscribe(Button button, Func<Task> action) => button.OnClick.Subscribe(_ => action().Forget()).AddTo(this);
 
     /// <summary>The folders of the working copy that may hold scenarios.</summary>
     void ListScenarioFolders(string root)
@@ -228,6 +229,12 @@ sealed partial class ADVTestPresenter : ModuleBase
         _selectDirectory.Options = [];
         _execTargetDirectory.Options = [];
         SetBatchButtons(false);
+        if (!Directory.Exists(_testLoader.ScenarioRootPath))
+        {
+            // A first start has no working copy yet: that is no fault, only nothing to list.
+            ADVDebugLog.LogWarning($"劇情資料夾不存在：{_testLoader.ScenarioRootPath}");
+            return;
+        }
         try
         {
             _playDictionary = CreateScenarioDictionary(_testLoader.ScenarioRootPath, withEmptyDir: false);
@@ -272,9 +279,9 @@ sealed partial class ADVTestPresenter : ModuleBase
         var last = SaveData.LastSelectFileName;
         _selectFile.Options =
         [
-            .. _playDictionary.GetValueOrDefault(GetCurrentSelectDropDown(_selectDirectory), []).Order(
-                DebugNumericComparer.Instance
-            ),
+            .. _playDictionary
+                .GetValueOrDefault(GetCurrentSelectDropDown(_selectDirectory), [])
+                .Order(DebugNumericComparer.Instance),
         ];
         _selectFile.Value = Math.Max(0, IndexOf(_selectFile, last));
     }
@@ -343,7 +350,11 @@ sealed partial class ADVTestPresenter : ModuleBase
                     starter.OnFinish += onFinish;
                 ADVDebugLog.Initialize(resourceName);
                 string[] arguments = [_inputArgument.Text];
-                await starter.InitializeAsync(resourceName, arguments, provider => new ADVScenePlayer(provider, arguments));
+                await starter.InitializeAsync(
+                    resourceName,
+                    arguments,
+                    provider => new ADVScenePlayer(provider, arguments)
+                );
                 // The scene "Initialize", when there is one, has played behind the cover during the set-up.
                 SetMessageClipAction(starter);
                 await starter.PlayAsync(MainSceneName).WaitAsync(starter.DestroyToken);
@@ -442,7 +453,9 @@ sealed partial class ADVTestPresenter : ModuleBase
         if (!path.StartsWith(root + "/", StringComparison.Ordinal))
         {
             ADVDebugLog.LogError($"選擇中のディレクトリのファイルではありません：{path}:{root}");
-            ZarvoPopupManager.Instance.ShowErrorPopupAsync("選擇中のディレクトリのファイルではありません", SE.se_system_5_tab).Forget();
+            ZarvoPopupManager
+                .Instance.ShowErrorPopupAsync("選擇中のディレクトリのファイルではありません", SE.se_system_5_tab)
+                .Forget();
             return;
         }
         var relative = path[(root.Length + 1)..];
@@ -498,9 +511,8 @@ sealed partial class ADVTestPresenter : ModuleBase
 
     void OpenTargetDir() =>
         Device.OpenWithSystem(
-            Path.GetDirectoryName(
-                ADVUtility.NormalizePath(_testLoader.ScenarioRootPath + "/" + GetSelectedFilePath())
-            ) ?? _testLoader.ScenarioRootPath
+            Path.GetDirectoryName(ADVUtility.NormalizePath(_testLoader.ScenarioRootPath + "/" + GetSelectedFilePath()))
+                ?? _testLoader.ScenarioRootPath
         );
 
     void ShowHeroineName()

@@ -19,7 +19,11 @@ sealed class ADVTestResourceListItemView : View
     }
 
     protected override Node Build() =>
-        Row(Gap.S, (_statusText = Label(Font.Body)).Node.Width(56), (_pathText = Label(Font.Caption).Plain()).Node.Grow());
+        Row(
+            Gap.S,
+            (_statusText = Label(Font.Body)).Node.Width(56),
+            (_pathText = Label(Font.Caption).Plain()).Node.Grow()
+        );
 }
 
 /// <summary>
@@ -52,7 +56,10 @@ sealed class ADVTestResourceListView : View
         if (_initialized)
             return;
         Node.Active = false;
-        _serverItemList = [.. RevisionManager.Instance.ServerItems.Keys.Select(RemoveExtension).Order(StringComparer.Ordinal)];
+        _serverItemList =
+        [
+            .. RevisionManager.Instance.ServerItems.Keys.Select(RemoveExtension).Order(StringComparer.Ordinal),
+        ];
         var bundles = await AssetBundleAssetLoader.Instance.GetAssetBundleListAsync();
         _assetBundleItemList =
         [
@@ -102,18 +109,22 @@ sealed class ADVTestResourceListView : View
             _message.Text = "<color=red>找不到檔案。</color>";
             return;
         }
-        _message.Text = $"找到了{hits.Count}件檔案。" + (hits.Count > MaxShown ? "<color=red>（只能顯示100件）</color>" : "");
+        _message.Text =
+            $"找到了{hits.Count}件檔案。" + (hits.Count > MaxShown ? "<color=red>（只能顯示100件）</color>" : "");
         foreach (var hit in hits.Take(MaxShown))
             Scope.Instantiate<ADVTestResourceListItemView>(_listGroup).UpdateView(hit, CheckExist(hit));
     }
 
-    public bool CheckExist(string path) => _serverItemList.BinarySearch(path, StringComparer.Ordinal) >= 0 || _builtIn.Contains(path);
+    public bool CheckExist(string path) =>
+        _serverItemList.BinarySearch(path, StringComparer.Ordinal) >= 0 || _builtIn.Contains(path);
 
     /// <summary>Every occurrence of the last element's extension goes, also where a folder's name holds it.</summary>
     public static string RemoveExtension(string path) =>
         Path.GetExtension(path) is { Length: > 0 } extension ? path.Replace(extension, "") : path;
 
     public static string RemoveOnDemand(string path) => path.Replace("OnDemand/", "");
+
+    protected override void OnCreated() => Node.Active = false;
 
     protected override Node Build()
     {
@@ -172,6 +183,8 @@ sealed class ADVTestSeCheckListView : View
         Node.Active = false;
         return Task.CompletedTask;
     }
+
+    protected override void OnCreated() => Node.Active = false;
 
     protected override Node Build()
     {

@@ -1,5 +1,5 @@
-using Zarvo.DebugTool;
 using Dorvel.Sound;
+using Zarvo.DebugTool;
 using Zarvo.Jukebox;
 using Zarvo.UserData.Scenario;
 

@@ -1,0 +1,206 @@
+using System.Text;
+using Api.Scenario.Flag;
+using Api.Scenario.Record;
+using Dorvel.ADV;
+using Zarvo.ADVTest;
+using Zarvo.ADVTest.Tools;
+
+namespace Zarvo.Tests;
+
+/// <summary>The scenario test's batch tools, log lines, working copy and story progress kept on the device.</summary>
+public sealed class ScenarioToolTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly string _folder = Directory.CreateTempSubdirectory("scenario-tools").FullName;
+    readonly List<(string Text, ADVDebugLog.LogType Type)> _log = [];
+
+    public ScenarioToolTests()
+    {
+        _host.Step();
+        Preferences.Open(null);
+        ADVDebugLog.ShowLog = (text, type) => _log.Add((text, type));
+        ADVDebugLog.SkipEditorLogType.UnionWith(Enum.GetValues<ADVDebugLog.LogType>());
+    }
+
+    public void Dispose()
+    {
+        ADVDebugLog.ShowLog = null;
+        ADVDebugLog.SkipEditorLogType.Clear();
+        MasterLoader.ClearSupplied();
+        Preferences.Open(null);
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void VoicesAreNumberedAfterTheFilesLastNumberDirectlyBelowEachSpeakerWithoutOne()
+    {
+        var text = """
+            { Main
+            ［話者：澪］
+
+            第一句。
+
+            ［話者：朔］
+            ［音Voice：ep_v015］
+            第二句。
+
+            ［話者：主人公］
+            第三句。
+
+            ［話者：澪］
+            <!--無語音-->第四句。
+
+            ［話者：朔］
+            第五句。
+            }
+            """;
+        File.WriteAllText(Path.Combine(_folder, "ep.txt"), text.Replace("\n", "\r\n"));
+
+        Convert(new VoiceInsertScriptConverter());
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, "ep.txt"));
+        Assert.Equal(["［話者：澪］", "［音Voice：ep_v016］", ""], lines[1..4]);
+        Assert.Equal(["［話者：朔］", "［音Voice：ep_v017］", "第五句。"], lines[^4..^1]);
+        Assert.Equal(["［話者：主人公］", "第三句。"], lines[10..12]);
+        Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(Path.Combine(_folder, "ep.txt"))[..3]);
+        Assert.Contains(_log, line => line.Text == "/ep.txt的變換結束（追加：2、刪除：0）");
+    }
+
+    [Fact]
+    public void RemovingVoicesDeletesOnlyTheirLinesAndAFileWithNoneIsLeftAsItWas()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "sub"));
+        File.WriteAllText(
+            Path.Combine(_folder, "sub", "a.txt"),
+            "［汎用Voice：Greeting］\n［音Voice：a_v001］\n台詞\n"
+        );
+        var untouched = "台詞\r\n"u8.ToArray();
+        File.WriteAllBytes(Path.Combine(_folder, "b.txt"), untouched);
+
+        Convert(new VoiceRemoveScriptConverter());
+
+        Assert.Equal(["［汎用Voice：Greeting］", "台詞"], File.ReadAllLines(Path.Combine(_folder, "sub", "a.txt")));
+        Assert.Equal(untouched, File.ReadAllBytes(Path.Combine(_folder, "b.txt")));
+        Assert.Contains(_log, line => line.Text == "跳過/b.txt的變換");
+    }
+
+    [Fact]
+    public void AFileThatDoesNotParseIsReportedAndTheWalkGoesOn()
+    {
+        File.WriteAllText(Path.Combine(_folder, "a.txt"), "［話者：澪］\n［音Voice］\n台詞\n");
+        File.WriteAllText(Path.Combine(_folder, "b.txt"), "［話者：澪］\n台詞\n");
+
+        Convert(new VoiceInsertScriptConverter());
+
+        Assert.Contains(
+            _log,
+            line => line.Type == ADVDebugLog.LogType.Error && line.Text.StartsWith("/a.txt的變換中發生錯誤\n")
+        );
+        Assert.Contains("［音Voice：b_v001］", File.ReadAllText(Path.Combine(_folder, "b.txt")));
+    }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("a,b", "\"a,b\"")]
+    [InlineData("說\"好\"", "\"說\"\"好\"\"\"")]
+    public void CsvFieldsWithACommaOrAQuoteAreQuoted(string value, string written) =>
+        Assert.Equal(written, ZarvoADVCsvConverter.Field(value));
+
+    [Fact]
+    public void ALogLineIsCutAtItsFirstColonAndKeepsItsFourColumns()
+    {
+        var time = new DateTime(2026, 5, 6, 1, 2, 3);
+
+        Assert.Equal(
+            "2026-05-06 01:02:03,Error,エラー,行 12",
+            ADVTestLogFile.Line(time, "エラー：行 12", ADVDebugLog.LogType.Error)
+        );
+        Assert.Equal(
+            "2026-05-06 01:02:03,Default,a,b:c",
+            ADVTestLogFile.Line(time, "a:b:c", ADVDebugLog.LogType.Default)
+        );
+        Assert.Equal(
+            "2026-05-06 01:02:03,Warning,\"x,y\",\"1,2\"",
+            ADVTestLogFile.Line(time, "x,y:1,\r\n2", ADVDebugLog.LogType.Warning)
+        );
+        Assert.Equal(
+            "2026-05-06 01:02:03,Default,no colon,",
+            ADVTestLogFile.Line(time, "no colon", ADVDebugLog.LogType.Default)
+        );
+    }
+
+    [Fact]
+    public void AWorkingCopyWithoutTemporaryPicturesPlaysWithNone()
+    {
+        var copy = new ADVTestSaveData { WorkDirPath = _folder, ScenarioDirName = "Work" };
+        Directory.CreateDirectory(Path.Combine(_folder, "Work", "ch01"));
+        File.WriteAllText(Path.Combine(_folder, "Work", "ch01", "s01.txt"), "{ Main\n}");
+        var loader = new ADVTestAssetLoader(new NoAssets());
+        loader.Initialize(copy);
+
+        Run(new ADVTestResourceManager().InitTempResourcesAsync(loader));
+
+        Assert.Equal("{ Main\n}", Run(loader.LoadAsync<string>("ScenarioData/ch01/s01.txt")));
+        Assert.Null(Run(loader.LoadAsync<string>("ScenarioData/../../outside.txt")));
+        Assert.Null(Run(loader.LoadAsync<object>("Background/bg001.png")));
+        Assert.Contains(_log, line => line.Text == "Resource的Path指定錯誤：Background/bg001.png");
+    }
+
+    [Fact]
+    public void StoryProgressOnTheDeviceRecordsReadsOnlyOfUnlockedScenariosAndKeepsTheLastFlagValue()
+    {
+        ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 3, DefaultValue = 7 });
+        var unlock = new DummyApiScenarioRecordUnlockUseCase();
+        var read = new DummyApiScenarioRecordReadUseCase();
+
+        var results = Run(unlock.ConnectAsync([5, 7, 5]));
+        var unrecorded = Run(read.ConnectAsync(9, 100, 0));
+        var recorded = Run(read.ConnectAsync(7, 100, 0));
+        Run(unlock.ConnectAsync([7]));
+        var list = Run(new DummyApiScenarioRecordListUseCase().ConnectAsync());
+
+        Assert.Equal([5u, 7, 5], results!.Select(result => result.ScenarioId));
+        Assert.All(results!, result => Assert.True(result.IsSuccess));
+        Assert.False(unrecorded.IsSuccess);
+        Assert.True(recorded.IsSuccess);
+        Assert.Equal(
+            [(5u, false, 0L), (7u, true, 100L)],
+            list.Records!.Select(r => (r.ScenarioId, r.Read, r.ReadTime))
+        );
+
+        var flags = new DummyApiScenarioFlagGetUseCase();
+        Assert.Equal(7, Assert.Single(Run(flags.ConnectAsync([3]))).Value);
+        Run(
+            new DummyApiScenarioFlagUpdateUseCase().ConnectAsync([
+                new() { FlagId = 3, Value = 1 },
+                new() { FlagId = 3, Value = 2 },
+            ])
+        );
+        Assert.Equal(2, Assert.Single(Run(flags.ConnectAsync([3]))).Value);
+    }
+
+    void Convert(IScriptConverter converter) => Run(new ADVScriptConverter(converter).ConvertTextFiles(_folder, ""));
+
+    T Run<T>(Task<T> task)
+    {
+        Run((Task)task);
+        return task.Result;
+    }
+
+    void Run(Task task)
+    {
+        for (var frame = 0; frame < 100 && !task.IsCompleted; frame++)
+        {
+            Thread.Sleep(1);
+            _host.Step();
+        }
+        Assert.True(task.IsCompletedSuccessfully, task.Exception?.ToString());
+    }
+
+    sealed class NoAssets : IAssetLoader
+    {
+        public Task<T?> LoadAsync<T>(string path)
+            where T : class => Task.FromResult<T?>(null);
+    }
+}
