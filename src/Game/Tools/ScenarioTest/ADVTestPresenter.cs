@@ -95,8 +95,7 @@ sealed partial class ADVTestPresenter : ModuleBase
 
         Subscribe(_flagManageButton, _flagManager.ShowAsync);
         Subscribe(_masterCheckButton, MasterCheckConfirmAsync);
-        // The character viewer is a tool of its own, still to come.
-        _charaCheckButton.OnClick.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        Subscribe(_charaCheckButton, () => new DebugAdvCharacterView(_testLoader, PlayAdvAsync).ShowAsync());
         Subscribe(_seCheckButton, _seCheckListView.InitializeAsync);
         Subscribe(_resourceListButton, _resourceListView.ShowAsync);
         _resourceUpdateButton
@@ -322,6 +321,9 @@ sealed partial class ADVTestPresenter : ModuleBase
         ADVAssetLoader.SetLoader(_testLoader);
         PlayAdvAsync(resourceName, _parent, OnFinish).Forget();
     }
+
+    /// <summary>Plays a resource by its name in the test player, as the character viewer asks.</summary>
+    public Task PlayAdvAsync(string scenarioName) => PlayAdvAsync(scenarioName, _parent, OnFinish);
 
     async Task PlayAdvAsync(string resourceName, Node root, Func<ADVPlayParams, Task>? onFinish)
     {
