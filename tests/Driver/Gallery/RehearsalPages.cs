@@ -1,7 +1,12 @@
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.ProficiencyUp;
+using Zarvo.ProficiencyUp.Lesson;
+using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.AutoRepeat.Result;
 using Zarvo.Rehearsal.Model;
+using Zarvo.RehearsalResultProficiency.Popup;
+using Zarvo.Utility;
 
 namespace Zarvo.Driver;
 
@@ -39,8 +44,66 @@ static class RehearsalPages
                 Show<ProficiencyUpUnusableCastErrorPopup>(popup =>
                     popup.ShowAsync(new() { CastIds = [1, 6], IsShowGotoLessonRoomButton = true })
                 )
+            ),
+            (
+                "AutoRepeat",
+                Show<RehearsalAutoRepeatSettingPopup>(popup =>
+                    popup.ShowAsync(casts, new RehearsalAutoRepeatSettingSaveData().AsSettings(RehearsalGameSpeed.High))
+                )
+            ),
+            ("Relationship", ShowRelationshipsAsync),
+            (
+                "Episodes",
+                Show<RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup>(popup =>
+                    popup.ShowAsync(new([new(1, 6, [1, 2]), new(11, 2, [1, 2, 3, 4, 5, 6])]))
+                )
+            ),
+            (
+                "Closeness",
+                Show<RehearsalAutoRepeatCastClosenessScenarioOpenPopup>(popup =>
+                    popup.ShowAsync(new([(1, [2, 3]), (6, [2])]))
+                )
+            ),
+            (
+                "LessonOpened",
+                Show<LessonOpenClosePopup>(popup =>
+                    popup.ShowAsync(
+                        new(
+                            ["時間「45分」", "效率「勝利特訓」"],
+                            MessageDataType.LessonOpenPopupByCampNpcHeaderText,
+                            MessageDataType.LessonOpenPopupByCampNpcTopText,
+                            MessageDataType.LessonOpenPopupFooterText.Get("2027/12/31 23:59"),
+                            true
+                        )
+                    )
+                )
             )
         );
+    }
+
+    /// <summary>Two pairs of a showdown: one that rose by a level, one that took no part and stayed.</summary>
+    static async Task ShowRelationshipsAsync()
+    {
+        var table = new LevelTable([new(1, 0), new(2, 100), new(3, 300), new(4, 600)]);
+        RehearsalResultEventRelationshipModel Pair(uint first, uint second, uint before, uint after, bool inTeam)
+        {
+            var pair = new RehearsalResultEventRelationshipModel(
+                new EventPickupCastMaster
+                {
+                    EventId = 21,
+                    CastId1 = first,
+                    CastId2 = second,
+                },
+                table,
+                before,
+                inTeam
+            );
+            pair.Exp.After = after;
+            return pair;
+        }
+        RehearsalResultEventRelationshipModel[] pairs = [Pair(1, 6, 80, 160, true), Pair(2, 11, 120, 120, false)];
+        await Task.WhenAll(pairs.Select(pair => pair.InitializeAsync()));
+        await Show<RehearsalResultEventRelationshipPopup>(popup => popup.ShowAsync(pairs, "黑幕來襲"))();
     }
 
     static Func<Task> Show<T>(Func<T, Task> show)

@@ -255,6 +255,13 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
     /// <summary>An on and an off button for one option; neither takes a tap while the option is unusable.</summary>
     sealed class ToggleOption(string name)
     {
+        public enum ButtonStatus
+        {
+            Unselect = 0,
+            Select = 1,
+            GrayOut = 2,
+        }
+
         readonly FramedButton _onButton = Choice("ON").Named($"{name}On");
         readonly FramedButton _offButton = Choice("OFF").Named($"{name}Off");
         bool _isEnable;
@@ -273,8 +280,8 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
             _isEnable = isEnable;
             if (!isEnable)
             {
-                _onButton.Interactable = _offButton.Interactable = false;
-                _onButton.Selected = _offButton.Selected = false;
+                Show(_onButton, ButtonStatus.GrayOut);
+                Show(_offButton, ButtonStatus.GrayOut);
             }
             OnSelect.Subscribe(value => Value.Value = value).AddTo(Node);
             Value.Value = initialValue;
@@ -285,8 +292,11 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
         {
             if (!_isEnable)
                 return;
-            _onButton.Selected = isOn;
-            _offButton.Selected = !isOn;
+            Show(_onButton, isOn ? ButtonStatus.Select : ButtonStatus.Unselect);
+            Show(_offButton, isOn ? ButtonStatus.Unselect : ButtonStatus.Select);
         }
+
+        static void Show(FramedButton button, ButtonStatus status) =>
+            (button.Selected, button.Interactable) = (status == ButtonStatus.Select, status != ButtonStatus.GrayOut);
     }
 }
