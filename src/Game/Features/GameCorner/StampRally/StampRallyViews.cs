@@ -150,7 +150,9 @@ sealed class StampRallySheetView : Engine.View
         _promotionTextRoot.AddChild(Box(Palette.Night.WithAlpha(0.8f), Geometry.Rounded(Metrics.Radius)));
         _promotionTextRoot.AddChild(_promotionText.Node.Inset(Gap.L, Gap.M));
         _promotionTextRoot.Height(110);
-        return Plate().Column(Gap.L, [_title, Rule(), .. rows, Spacer(), _promotionTextRoot]).Named("Sheet");
+        // The lines of stamps share the room above the band evenly.
+        Node[] spread = [.. rows.SelectMany(row => new[] { Spacer(), row }), Spacer()];
+        return Plate().Column(Gap.L, [_title, Rule(), .. spread, _promotionTextRoot]).Named("Sheet");
     }
 
     protected override void OnDestroyed()
