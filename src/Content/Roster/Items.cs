@@ -128,10 +128,10 @@ static class Items
     public static readonly Item BoxGachaTicket = new(
         104,
         ItemType.BoxGachaTicket,
-        "寶箱抽選券",
+        "活動貼紙",
         "box_gacha_ticket",
-        "a ticket with a chest",
-        "可抽一次寶箱。"
+        "a sheet of round stickers with stars",
+        "活動轉蛋的貼紙，一張可抽一次。"
     );
     public static readonly Item ExchangeTicket = new(
         105,

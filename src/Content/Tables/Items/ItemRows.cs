@@ -20,7 +20,7 @@ sealed class ItemRows : IContentModule
         [TicketAndTrainingPointRecovery] = "全能回復道具",
         [GachaTicket] = "轉蛋券",
         [GachaPrivilege] = "轉蛋資格",
-        [BoxGachaTicket] = "寶箱抽選券",
+        [BoxGachaTicket] = "活動貼紙",
         [ReinforceMaterial] = "培育素材",
         [ChanceStar] = "機會之星",
         [SkillupStarPiece] = "技能之星碎片",
