@@ -1,0 +1,66 @@
+using Zarvo.BoxGacha;
+using Zarvo.Gacha;
+
+namespace Zarvo.Tests;
+
+/// <summary>The draw options of a box gacha, and the five frames of a custom gacha.</summary>
+public sealed class GachaChoiceTests
+{
+    public GachaChoiceTests() => EmptyTables.Supply();
+
+    [Theory]
+    // cost of a draw, held, left in the box: the counts of the 1, 10 and 100 buttons
+    [InlineData(3u, 0u, 50u, new uint[] { 1, 10, 50 })]
+    [InlineData(3u, 35u, 50u, new uint[] { 1, 10, 11 })]
+    [InlineData(3u, 35u, 5u, new uint[] { 1, 5, 5 })]
+    [InlineData(0u, 35u, 50u, new uint[] { 0, 0, 0 })]
+    [InlineData(3u, 35u, 0u, new uint[] { 0, 0, 0 })]
+    public void ABoxDrawIsLoweredToWhatIsLeftAndWhatIsPaid(uint cost, uint held, uint left, uint[] counts)
+    {
+        var gacha = new BoxGachaMaster { CostItemNum = cost };
+        var options = BoxGachaTopModel.ExecuteCountList.Select(count => new BoxGachaInfoData(
+            gacha,
+            1,
+            count,
+            left,
+            held,
+            hasNextBox: true
+        ));
+
+        Assert.Equal(counts, options.Select(option => option.LotteryCount));
+        Assert.All(options, option => Assert.Equal(option.LotteryCount * cost, option.Cost));
+        Assert.All(options, option => Assert.Equal(option.LotteryCount == left, option.IsAllExec));
+    }
+
+    [Fact]
+    public void ACustomChoiceHoldsEachCardOnceAndKnowsWhetherItIsSaved()
+    {
+        using var model = new CustomGachaCardSelectModel(1, 1, [], [0, 7, 0]);
+
+        // The first empty frame is chosen; a card taken from another frame leaves it empty.
+        Assert.Equal(0, model.SelectingFrameIndex.Value);
+        model.SelectCard(7);
+        Assert.Equal(new uint[] { 7, 0, 0, 0, 0 }, model.Selection);
+        model.MoveNextSelectingFrameIndex();
+        Assert.Equal(1, model.SelectingFrameIndex.Value);
+        Assert.False(model.IsSavedSelectedCards());
+
+        foreach (var card in new uint[] { 8, 9, 10, 11 })
+        {
+            model.SelectCard(card);
+            model.MoveNextSelectingFrameIndex();
+        }
+        Assert.True(model.IsAllSelected.CurrentValue);
+        // With no frame empty the chosen frame stays, and a card put there replaces the one it held.
+        Assert.Equal(4, model.SelectingFrameIndex.Value);
+        model.SelectCard(12);
+        Assert.Equal(new uint[] { 7, 8, 9, 10, 12 }, model.Selection);
+
+        model.ResetAllSelectingCards();
+        Assert.False(model.IsAnySelected.CurrentValue);
+        model.SelectFrame(1);
+        model.SelectCard(7);
+        Assert.True(model.IsSavedSelectedCards());
+        Assert.Throws<ArgumentOutOfRangeException>(() => model.SelectFrame(5));
+    }
+}
