@@ -18,7 +18,9 @@ sealed class LessonPresenter(
     PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
     LessonOpenClosePopupUseCase.Factory openClosePopups,
     PopupFactory<LessonBreakPopup> breakPopups,
-    PopupFactory<ProficiencyUpResultPopup> resultPopups
+    PopupFactory<ProficiencyUpResultPopup> resultPopups,
+    PopupFactory<LessonStartConfirmPopup> startPopups,
+    PopupFactory<LessonItemConfirmPopup> itemPopups
 ) : IDisposable
 {
     const int MaxRoomNumber = 2;
@@ -266,36 +268,7 @@ sealed class LessonPresenter(
             InnerLinkDefines.ToMyPage();
             return;
         }
-        var cost = room.GetNeedTrainingPoint(true);
-        var minutes = room.GetRequiredMinutes(true);
-        // The duration as the menu shows it: whole hours alone would read 0 for a lesson of half an hour.
-        var top = MessageDataType.LessonStartConfirmPopupTopText.Get(
-            LessonItemEffectTypeEx.MinutesText(minutes),
-            room.StrengthMaster.CurrentValue!.Name
-        );
-        var item = room.ItemEffectMaster.CurrentValue is { } effect
-            ? $"\n{ItemMaster.Get(effect.LessonItemId).Name} ×1"
-            : "";
-        var body =
-            $"{top}{item}\n\n{MessageDataType.LessonStartConfirmPopupBodyText}\n"
-            + $"{MessageDataType.LessonStartConfirmPopupAttentionText}\n\n{MessageDataType.LessonStartConfirmPopupFooterText}";
-        if (
-            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-                MessageDataType.LessonStartConfirmPopupHeaderText,
-                IconType.Information,
-                body,
-                new($"{MessageDataType.LessonStartConfirmPopupButtonText}  -{cost}", ButtonType.Decision),
-                ButtonData.Close
-            )
-        )
-            return;
-        if (
-            recovery.GetPointByTimeElapsed(RecoveryType.Training) < cost
-            && (
-                !await recovery.RecoveryProcessAsync(RecoveryType.Training)
-                || recovery.GetPointByTimeElapsed(RecoveryType.Training) < cost
-            )
-        )
+        if (!await (await startPopups.CreateAsync()).ShowAsync(room))
             return;
         if (await lessons.Create().StartLessonAsync(room) is not { } response)
             return;
@@ -317,28 +290,9 @@ sealed class LessonPresenter(
         var room = Room;
         if (!room.IsPlayLesson.CurrentValue || HeldItems().FirstOrDefault(IsTimeItem) is not { } item)
             return;
-        var effect = LessonItemEffectMaster.Get(item.MasterId);
-        var left = room.DuaDateTimer?.RemainSeconds.CurrentValue ?? 0;
-        var after =
-            (LessonItemEffectType)effect.LessonItemType == LessonItemEffectType.Time
-                ? Math.Max(0, left - effect.Value * 60L)
-                : left * effect.Value / 100;
-        var shorten =
-            (LessonItemEffectType)effect.LessonItemType == LessonItemEffectType.Time
-                ? LessonItemEffectTypeEx.MinutesText(effect.Value)
-                : $"{100 - effect.Value}%";
-        var body =
-            $"{MessageDataType.LessonItemConfirmPopupTopText.Get(shorten)}\n{ItemMaster.Get(item.MasterId).Name} ×{item.Number}\n"
-            + $"{HoursAndMinutes(left)} → {HoursAndMinutes(after)}\n\n{MessageDataType.LessonItemConfirmPopupBodyText}\n"
-            + $"{MessageDataType.LessonItemConfirmPopupAttentionText}\n\n{MessageDataType.LessonItemConfirmPopupFooterText}";
         if (
-            !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-                MessageDataType.LessonItemConfirmPopupHeaderText,
-                IconType.Information,
-                body,
-                new(MessageDataType.LessonItemConfirmPopupButtonText, ButtonType.Decision),
-                ButtonData.Close
-            )
+            room.DuaDateTimer is not { } timer
+            || !await (await itemPopups.CreateAsync()).ShowAsync(new(ItemModel.FromEntity(item), timer))
         )
             return;
         if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
@@ -352,8 +306,6 @@ sealed class LessonPresenter(
             MessageDataType.LessonConsumeItemCompletePopupMainText
         );
     }
-
-    static string HoursAndMinutes(long seconds) => $"{seconds / 3600}時間{seconds % 3600 / 60:00}分";
 
     async Task BreakAsync()
     {

@@ -1,0 +1,166 @@
+using Zarvo.Utility;
+
+namespace Zarvo.ProficiencyUp.Lesson;
+
+/// <summary>One item: its icon, name and description, how many are held and until when it may be used.</summary>
+sealed class LessonItemElementView : View
+{
+    readonly ItemIconView _itemIcon = New<ItemIconView>();
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly Label _itemDescriptionText = Paragraph(Font.Caption);
+    readonly Label _itemNumText = Label(Font.Value);
+    readonly Label _itemDeadLineText = Label(Font.Caption).Tinted(Palette.Rose);
+    Node _itemDeadLineRoot = null!,
+        _itemNumRoot = null!;
+
+    public void Initialized(ItemModel itemModel)
+    {
+        _itemIcon.Initialize(itemModel, showItemValue: false, showLimitTime: false);
+        _itemNameText.Text = itemModel.Master.Name;
+        _itemDescriptionText.Text = itemModel.Master.Description;
+        var deadline = ItemDeadlineMaster.GetOrDefault(itemModel.Master.Id);
+        _itemDeadLineRoot.Active = deadline is not null;
+        if (deadline is not null)
+            _itemDeadLineText.Text = MessageDataType.ItemIconUseLimitText.Get(
+                deadline.DisableTime.ToString("yyyy/MM/dd HH:mm")
+            );
+        _itemNumRoot.Active = ((ItemType)itemModel.Master.TypeId).IsShowHavingNum();
+        _itemNumText.Text = $"{itemModel.Number}";
+    }
+
+    protected override Node Build()
+    {
+        _itemDeadLineRoot = Row(Gap.S, Icon(Glyph.Clock, 28).Tinted(Palette.Rose), _itemDeadLineText);
+        _itemNumRoot = Row(Gap.S, Label(Font.Caption, "持有"), _itemNumText);
+        return Panel()
+            .Row(
+                Gap.M,
+                _itemIcon.Node.Size(120),
+                Column(Gap.S, _itemNameText, _itemDescriptionText, Row(Gap.M, _itemNumRoot, _itemDeadLineRoot)).Grow()
+            )
+            .Named("LessonItemElement");
+    }
+}
+
+/// <summary>
+/// Confirms a lesson's start: what it will be, its boost item, and a start button that carries the cost. It closes
+/// only once the points suffice, and offers the recovery while they do not.
+/// </summary>
+sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV2<LessonRoomViewModel, bool>
+{
+    readonly Label _topText = DialogText();
+    readonly Label _bodyText = DialogText();
+    readonly Label _attentionText = DialogNote();
+    readonly Label _footerText = DialogText();
+    readonly LessonItemElementView _itemElementView = New<LessonItemElementView>();
+    readonly Label _noSetItemRoot = DialogNote("未使用Boost道具");
+
+    protected override string HeaderLabel => MessageDataType.LessonStartConfirmPopupHeaderText;
+    protected override bool CancelResult => false;
+
+    protected override Node Build() =>
+        DialogBody(_topText, _itemElementView, _noSetItemRoot, _bodyText, _attentionText, _footerText);
+
+    public bool CheckTrainingPoint(uint needTrainingPoint) =>
+        recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed() >= needTrainingPoint;
+
+    protected override async Task InitializeAsync(LessonRoomViewModel room)
+    {
+        var minutes = room.GetRequiredMinutes(true);
+        // The duration as the menu shows it: whole hours alone would read 0 for a lesson of half an hour.
+        _topText.Text = MessageDataType.LessonStartConfirmPopupTopText.Get(
+            LessonItemEffectTypeEx.MinutesText(minutes),
+            room.StrengthMaster.CurrentValue?.Name ?? ""
+        );
+        _bodyText.Text = MessageDataType.LessonStartConfirmPopupBodyText;
+        _attentionText.Text = MessageDataType.LessonStartConfirmPopupAttentionText;
+        _footerText.Text = MessageDataType.LessonStartConfirmPopupFooterText;
+        var item = room.ItemEffectMaster.CurrentValue;
+        _itemElementView.Node.Active = item is not null;
+        _noSetItemRoot.Node.Active = item is null;
+        if (item is not null)
+            _itemElementView.Initialized(new(ItemMaster.Get(item.LessonItemId), 1));
+        var started = new TaskCompletionSource();
+        var start = await AddButtonAsync(
+            new(
+                $"{MessageDataType.LessonStartConfirmPopupButtonText}  -{room.GetNeedTrainingPoint(true)}",
+                ButtonType.Decision
+            ),
+            true,
+            isAddCloseTask: false
+        );
+        AddCloseTask(started.Task, true);
+        start
+            .Button.OnClick.SubscribeWithAsyncLock(async _ =>
+            {
+                if (CheckTrainingPoint(room.GetNeedTrainingPoint(true)))
+                {
+                    started.TrySetResult();
+                    return;
+                }
+                await recovery.RecoveryProcessAsync(RecoveryType.Training);
+                if (CheckTrainingPoint(room.GetNeedTrainingPoint(true)))
+                    started.TrySetResult();
+            })
+            .AddTo(Node);
+        await AddCloseButtonAsync(false);
+    }
+}
+
+/// <summary>What the item confirmation is about: the held item and the running lesson's countdown.</summary>
+sealed record LessonItemConfirmPopupViewModel(ItemModel ItemModel, DueDateTimer Timer);
+
+/// <summary>Confirms a time item on a running lesson: the time left now and after it, both counting down.</summary>
+sealed class LessonItemConfirmPopup : ZarvoPopupContentBaseV2<LessonItemConfirmPopupViewModel, bool>
+{
+    readonly Label _topText = DialogText();
+    readonly LessonItemElementView _itemElementView = New<LessonItemElementView>();
+    readonly Label _beforeTimeText = Label(Font.Value).Named("BeforeTime");
+    readonly Label _afterTimeText = Label(Font.Value).Tinted(Palette.Teal).Named("AfterTime");
+    readonly Label _bodyText = DialogText();
+    readonly Label _attentionText = DialogNote();
+    readonly Label _footerText = DialogText();
+
+    protected override string HeaderLabel => MessageDataType.LessonItemConfirmPopupHeaderText;
+    protected override bool CancelResult => false;
+
+    protected override Node Build() =>
+        DialogBody(
+            _topText,
+            _itemElementView,
+            Row(Gap.M, Spacer(), _beforeTimeText, Icon(Glyph.Next, 32), _afterTimeText, Spacer()),
+            _bodyText,
+            _attentionText,
+            _footerText
+        );
+
+    /// <summary>90 minutes read 1時間30分, 60 read 1時間, 30 read 0時間30分.</summary>
+    public static string ShortenText(uint minutes) =>
+        minutes % 60 == 0 ? $"{minutes / 60}時間" : $"{minutes / 60}時間{minutes % 60:00}分";
+
+    /// <summary>Always with the minutes: 7,200 seconds read 2時間00分.</summary>
+    public static string TimeText(long seconds) => $"{seconds / 3600}時間{seconds % 3600 / 60:00}分";
+
+    protected override async Task InitializeAsync(LessonItemConfirmPopupViewModel model)
+    {
+        var effect = LessonItemEffectMaster.Get(model.ItemModel.Master.Id);
+        var isFixed = (LessonItemEffectType)effect.LessonItemType == LessonItemEffectType.Time;
+        _topText.Text = MessageDataType.LessonItemConfirmPopupTopText.Get(
+            isFixed ? ShortenText(effect.Value) : $"{100 - effect.Value}%"
+        );
+        _bodyText.Text = MessageDataType.LessonItemConfirmPopupBodyText;
+        _attentionText.Text = MessageDataType.LessonItemConfirmPopupAttentionText;
+        _footerText.Text = MessageDataType.LessonItemConfirmPopupFooterText;
+        _itemElementView.Initialized(model.ItemModel);
+        model
+            .Timer.RemainSeconds.Subscribe(left =>
+            {
+                var after = isFixed ? left - effect.Value * 60L : left * effect.Value / 100;
+                _beforeTimeText.Text = TimeText(left);
+                _afterTimeText.Text = TimeText(after >= 60 ? after : 0);
+            })
+            .AddTo(Node);
+        await AddButtonAsync(new(MessageDataType.LessonItemConfirmPopupButtonText, ButtonType.Decision), true);
+        await AddCloseButtonAsync(false);
+    }
+}
