@@ -25,7 +25,6 @@ public sealed partial class NameAndLinkTests
         "EventMusicPopularity",
         "EventPortal",
         "EventShowdownReward",
-        "EventSideDailyRankingReward",
         "EventTeamCastePennantShopAndChallenge",
         "EventVoteSelect",
         "HeroineRescueMissionList",

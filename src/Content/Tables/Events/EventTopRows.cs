@@ -369,6 +369,25 @@ sealed class EventTopRows : IContentModule
         );
     }
 
+    /// <summary>The divisions of each of two sides or camps, ranked apart.</summary>
+    static void SideDivisions(ContentSet content, uint id)
+    {
+        foreach (var side in new uint[] { 1, 2 })
+            content.AddRange(
+                Divisions(id * 10 + side)
+                    .Select(band => new EventSideRankingDivisionMaster
+                    {
+                        Id = band.Id,
+                        EventId = id,
+                        DivisionType = side,
+                        Top = band.Top,
+                        Bottom = band.Bottom,
+                        Name = band.Name,
+                        IsUnRank = band.Top == 0,
+                    })
+            );
+    }
+
     /// <summary>
     /// Each division of each side pays Dia, more the higher it stands, and side A adds scripts, side B drinks. The band
     /// outside the ranking pays a little of both.
@@ -573,8 +592,13 @@ sealed class EventTopRows : IContentModule
                 Camps(content, stage);
                 CampPoints(content, stage);
                 break;
-            case EnumEventType.CampDailyRanking or EnumEventType.SideDailyRanking:
+            case EnumEventType.CampDailyRanking:
                 Camps(content, stage);
+                break;
+            case EnumEventType.SideDailyRanking:
+                Camps(content, stage);
+                SideDivisions(content, id);
+                SideRewards(content, id);
                 break;
             case EnumEventType.BorderLine or EnumEventType.RankingBorderLine:
                 BorderLines(content, stage);
@@ -595,20 +619,7 @@ sealed class EventTopRows : IContentModule
                 );
                 break;
             case EnumEventType.SideRanking:
-                foreach (var side in new uint[] { 1, 2 })
-                    content.AddRange(
-                        Divisions(id * 10 + side)
-                            .Select(band => new EventSideRankingDivisionMaster
-                            {
-                                Id = band.Id,
-                                EventId = id,
-                                DivisionType = side,
-                                Top = band.Top,
-                                Bottom = band.Bottom,
-                                Name = band.Name,
-                                IsUnRank = band.Top == 0,
-                            })
-                    );
+                SideDivisions(content, id);
                 SideRewards(content, id);
                 break;
             case EnumEventType.TeamCaste:

@@ -87,8 +87,12 @@ sealed partial class EventTopPresenter
                 .AddTo(this);
         if (_model.IsSideDailyRanking)
         {
-            // TODO(event): open EventSideDailyRankingRewardPresenter at the side shown.
-            view.OnSideDailyRankingReward.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+            view.OnSideDailyRankingReward.Subscribe(page =>
+                    Event
+                        .SideDailyRankingReward.EventSideDailyRankingRewardPresenter.LoadSceneAsync(eventId, page)
+                        .Forget()
+                )
+                .AddTo(this);
             _topView
                 .OnCastLiveScorePointButton.Subscribe(_ =>
                     SceneManager
