@@ -414,7 +414,10 @@ sealed class CustomGachaCardSelectView : View
 
     public async Task InitializeAsync(CustomGachaCardSelectModel model)
     {
-        await _bannerImage.InitializeAsync([model.BannerImagePath]);
+        // A gacha without its row has no banner to show.
+        await _bannerImage.InitializeAsync(
+            CustomGachaMaster.GetOrDefault(model.GachaGroupId) is null ? [] : [model.BannerImagePath]
+        );
         _frameListView.OnClick.Subscribe(model.OnClickFrame.OnNext).AddTo(this);
         _filterButton.OnClick.Subscribe(model.OnClickFilter.OnNext).AddTo(this);
         _filterResetButton.OnClick.Subscribe(model.OnClickResetFilter.OnNext).AddTo(this);
