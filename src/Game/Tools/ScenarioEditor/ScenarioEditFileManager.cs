@@ -57,6 +57,10 @@ sealed class ScenarioEditFileManager(string rootDir)
         return found ? result.Append(file, at, file.Length - at).ToString() : null;
     }
 
+    /// <summary>The body of the scene's first block in the file, or null when it has none.</summary>
+    public static string? SceneBody(string file, string sceneName) =>
+        FindBlock(file, sceneName, 0) is { } block ? file[block.BodyStart..block.Close] : null;
+
     static (int BodyStart, int Close)? FindBlock(string file, string sceneName, int from)
     {
         for (var open = file.IndexOf('{', from); open >= 0; open = file.IndexOf('{', open + 1))
