@@ -86,6 +86,7 @@ sealed partial class ADVTestPresenter : ModuleBase
         // Without the server's flags the panel stays empty; the rest of the screen works on.
         try
         {
+            using var noRetry = Dorvel.Network.Request.DeclineRetriesWithUsing();
             await _flagManager.InitializeAsync();
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
@@ -132,6 +133,7 @@ sealed partial class ADVTestPresenter : ModuleBase
     {
         try
         {
+            using var noRetry = Dorvel.Network.Request.DeclineRetriesWithUsing();
             return await ResidentScenes.UserData.Create<ProfileUseCase>().GetModelAsync();
         }
         catch (Exception failure) when (failure is not OperationCanceledException)

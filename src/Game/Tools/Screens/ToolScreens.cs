@@ -42,7 +42,11 @@ static class ToolScreens
 
     public static IEnumerable<Tool> All => ByName.Value.Values.OrderBy(tool => tool.Name, StringComparer.Ordinal);
 
-    public static Tool? Find(string name) => ByName.Value.GetValueOrDefault(name);
+    /// <summary>The tool of a name; what follows the name after a space is the tool's argument.</summary>
+    public static Tool? Find(string name) => ByName.Value.GetValueOrDefault(name.Split(' ', 2)[0]);
+
+    /// <summary>What followed the name of the tool opened last, such as the folder that a check is to play.</summary>
+    public static string? Argument { get; private set; }
 
     /// <summary>Why the tool cannot be opened, or null.</summary>
     public static string? Refuse(string name, bool isDebugMode) =>
@@ -60,6 +64,7 @@ static class ToolScreens
             return;
         }
         var tool = Find(name)!;
+        Argument = name.Split(' ', 2) is [_, var argument] ? argument.Trim() : null;
         var starter = (IDebugStarter)
             Activator.CreateInstance(typeof(ToolStarter<>).MakeGenericType(tool.Screen), [tool.NeedsLogin])!;
         Boot.Boot.OverridePostInitializeTask(() =>

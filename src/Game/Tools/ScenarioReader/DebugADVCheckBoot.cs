@@ -1,0 +1,85 @@
+using Zarvo.DebugTool;
+using Zarvo.Download;
+using Zarvo.Tutorial;
+
+namespace Zarvo.ADVReader;
+
+/// <summary>
+/// The scenario check: after the title's login and download it plays every scenario file of one folder in turn, as
+/// the debug panel's check does, so that their faults show in the log. The folder follows the tool's name
+/// (<c>--tool "scenario-check /sample"</c>) and is kept under <see cref="DebugADVCheckDirectory"/> for the next
+/// start; without one the check asks for it.
+/// </summary>
+[ToolScreen(
+    "scenario-check",
+    "plays every scenario file of a folder once, for the faults in their log",
+    NeedsLogin = false
+)]
+sealed class DebugADVCheckBoot : ModuleBase
+{
+    public const string DebugADVCheckDirectory = DebugOptionADVScenarioErrorCheckView.DirectoryPreference;
+
+    static string? _selectedDirectory;
+    static bool _alreadyDownloaded;
+
+    /// <summary>
+    /// The first run signs in and downloads, and opens this screen again; the second signs in and starts the check.
+    /// A failure is logged and ends the boot.
+    /// </summary>
+    public override async Task FinishOpenAsync()
+    {
+        try
+        {
+            await DataLoadAsync();
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            Log.Error($"The scenario check could not start: {failure.Message}");
+        }
+    }
+
+    static async Task DataLoadAsync()
+    {
+        Device.TargetFrameRate = 30;
+        if (ToolScreens.Argument is { Length: > 0 } given)
+        {
+            Preferences.SetString(DebugADVCheckDirectory, given);
+            Preferences.Save();
+        }
+        var users = ResidentScenes.UserData.Resolve<UserUseCase>();
+        await users.ConnectAsync();
+        if (!Dorvel.Network.UserAccount.IsExist)
+            await users.CreateAsync();
+        var options = OptionSaveData.Instance;
+        SoundCategory.BGM.SetVolume(options.MusicVolume);
+        SoundCategory.SE.SetVolume(options.SeVolume);
+        SoundCategory.Voice.SetVolume(options.VoiceVolume);
+        SE.se_title_1_ok1.Play();
+        if (!_alreadyDownloaded)
+        {
+            await DownloadSceneManager.LoadSceneAsync<DebugADVCheckBoot>(DownloadModel.Simple);
+            _alreadyDownloaded = true;
+            return;
+        }
+        DebugOption.Current.SkipTutorial = true;
+        await ResidentScenes.UserData.Create<TutorialUseCase>().MoveToTutorialAsync();
+        await users.LoginAsync();
+        _selectedDirectory = Preferences.GetString(DebugADVCheckDirectory);
+        await DebugOptionADVScenarioErrorCheckView.ShowAsync(_selectedDirectory);
+        if (SceneManager.CurrentScene is DebugADVCheckBoot boot)
+            boot._status.Text = $"檢查結束：{_selectedDirectory}";
+    }
+
+    Label _status = null!;
+
+    protected override Node Build() =>
+        Stack(
+            Backdrop().Node,
+            Column(
+                    Gap.M,
+                    Label(Font.Title, "劇情檢查").Centered().Node,
+                    (_status = Label(Font.Body, "播放中…").Centered().Named("CheckStatus")).Node
+                )
+                .At(Anchor.Center)
+        );
+}
