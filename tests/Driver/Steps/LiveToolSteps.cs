@@ -53,4 +53,79 @@ static class LiveToolSteps
         if (times.Length < 2 || !times.SequenceEqual(times.OrderDescending(StringComparer.Ordinal)))
             throw new StepFailure($"The charts stand in the order {string.Join(", ", times)}.");
     }
+
+    static readonly Dictionary<string, string> NotedCharts = [];
+
+    static ChartLightEditor.ChartLightEditorPresenter Editor() =>
+        Scenes.FindAll<ChartLightEditor.ChartLightEditorPresenter>().FirstOrDefault()
+        ?? throw new StepFailure("The light editor is not open.");
+
+    static ChartLightEditor.ChartLightEditorModel EditorModel() =>
+        Editor().Model ?? throw new StepFailure("The light editor has no chart open.");
+
+    /// <summary>Two quick taps on a light group's row, in the middle of a measure.</summary>
+    [Step("double tap light row")]
+    static void DoubleTapLightRow(Player player, int groupId, int measure)
+    {
+        var row =
+            Scenes
+                .FindAll<ChartLightEditor.ChartLightEditorTimelineClipLineView>()
+                .FirstOrDefault(row => row.GroupId == groupId)
+            ?? throw new StepFailure($"No row shows the light group {groupId}.");
+        var node = row.Node;
+        var x = ChartLightEditor.ChartLightEditorTimelineView.Padding + (measure + 0.5f) * row.WidthPerMeasure;
+        var point = node.ToWorld(new(x - node.Size.X * node.Pivot.X, 0));
+        Input.FeedPointerDown(Input.MouseId, point);
+        player.Step();
+        Input.FeedPointerUp(Input.MouseId, point);
+        player.Step();
+        Input.FeedPointerDown(Input.MouseId, point);
+        player.Step();
+        Input.FeedPointerUp(Input.MouseId, point);
+        player.Step(2);
+    }
+
+    /// <summary>Writes down the light editor's chart as it would be saved.</summary>
+    [Step("note light chart")]
+    static void NoteLightChart(Player player, string name) => NotedCharts[name] = EditorModel().ToJsonString();
+
+    [Step("expect light chart")]
+    static void ExpectLightChart(Player player, string name)
+    {
+        if (EditorModel().ToJsonString() != NotedCharts[name])
+            throw new StepFailure($"The chart is not as it was at \"{name}\".");
+    }
+
+    /// <summary>
+    /// That the chart holds a cue of the group over the measure, and that the running live's lights play it.
+    /// </summary>
+    [Step("expect light clip")]
+    static void ExpectLightClip(Player player, int groupId, int measure)
+    {
+        var model = EditorModel();
+        var (start, end) = (model.MeasureToTime(measure), model.MeasureToTime(measure + 1));
+        if (
+            !model.TimelineItems.Any(item =>
+                item.groupId.Value == groupId && item.start.Value == start && item.end.Value == end
+            )
+        )
+            throw new StepFailure($"The chart has no cue of group {groupId} over measure {measure}.");
+        var timeline = Editor().Live?.Venue.Timeline ?? throw new StepFailure("No live plays the chart.");
+        if (!timeline.Tracks.Any(track => track.Clips.Any(clip => Math.Abs(clip.Start - start) < 0.01f)))
+            throw new StepFailure($"The live's lights have no cue at {start} s.");
+    }
+
+    /// <summary>That the server's copy of the chart reads again, holds the cue, and keeps the author's note first.</summary>
+    [Step("expect saved light chart")]
+    static void ExpectSavedLightChart(Player player, string file, int groupId, int measure)
+    {
+        var start = EditorModel().MeasureToTime(measure);
+        var path = Path.Combine(player.Folders.Server, "dev-charts", "lights", file);
+        var text = File.ReadAllText(path);
+        var chart = ChartJsonData.Parse(text);
+        if (!chart.CustomTimeline.Items.Any(item => item.GroupId == groupId && Math.Abs(item.Start - start) < 0.001f))
+            throw new StepFailure($"The saved chart has no cue of group {groupId} at {start} s.");
+        if (System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject().First().Key != "memo")
+            throw new StepFailure("The saved chart has lost its note, or moved it.");
+    }
 }

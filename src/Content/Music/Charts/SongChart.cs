@@ -65,6 +65,11 @@ sealed class DevelopmentChartFiles : IContentModule
         foreach (var chart in SongChart.All)
             content.AddDevelopmentChart($"charts/{chart.AssetName}.json", chart.Data.ToJson());
         foreach (var chart in SongChart.All.Where(chart => chart.Difficulty == ChartDifficulty.Normal))
-            content.AddDevelopmentChart($"lights/{chart.Number.Sheet}_lights.json", chart.Data.ToJson());
+        {
+            // The authors keep a note of their own at the top, which the tools must leave where it is.
+            var lights = System.Text.Json.Nodes.JsonNode.Parse(chart.Data.ToJson())!.AsObject();
+            lights.Insert(0, "memo", $"{chart.Number.Sheet}: 依段落配置的燈光");
+            content.AddDevelopmentChart($"lights/{chart.Number.Sheet}_lights.json", lights.ToJsonString());
+        }
     }
 }

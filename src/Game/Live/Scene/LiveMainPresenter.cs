@@ -28,6 +28,11 @@ sealed partial class LiveMainPresenter(
     LiveUnitModel? _unit;
 
     public MusicGameState State => manager.State;
+
+    /// <summary>For the chart tools, which move the play and relight the stage while it runs.</summary>
+    public MusicGameManager Manager => manager;
+
+    public LiveVenueManager Venue => _venue;
     ILiveStageModel Stage => _playOption.LiveStageModel;
 
     /// <param name="isWatchingMode">A demonstration, which lies over the screen that shows it.</param>

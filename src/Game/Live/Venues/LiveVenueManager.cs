@@ -34,6 +34,26 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
         (_show, _barLines) = ((venue, timeline), [.. chart.Measures.Select(measure => measure.JudgeTime)]);
     }
 
+    /// <summary>The light show that the venue follows; null before the first chart.</summary>
+    public LightTimeline? Timeline => _show?.Timeline;
+
+    /// <summary>
+    /// Plays the lights of an edited chart from the next frame on: the same venue takes the new show, and another kind
+    /// of venue takes the place of the old one.
+    /// </summary>
+    public async Task RelightAsync(uint liveMusicId, ChartEntity chart, UnitModel unit)
+    {
+        var timeline = chart.LightTimeline ?? CreateDummyLightTimeline(chart);
+        if (_show is { } show && show.Timeline.Venue == timeline.Venue)
+        {
+            (_show, _barLines) = ((show.Venue, timeline), [.. chart.Measures.Select(measure => measure.JudgeTime)]);
+            return;
+        }
+        _show?.Venue.Node.Destroy();
+        _show = null;
+        await Initialize(liveMusicId, chart, unit);
+    }
+
     public void SetTeamBackground(Sprite sprite) => _show?.Venue.TeamBackground.Sprite = sprite;
 
     protected override Node Build() => Stack();

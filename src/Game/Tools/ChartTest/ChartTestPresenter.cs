@@ -245,7 +245,7 @@ sealed partial class ChartTestPresenter(
             );
             var data = ChartJsonData.Parse(json);
             var chart = ChartConverter.Convert(data);
-            var stage = CreateStage(data, chart);
+            var stage = CreateStage(data.Name, chart);
             var unit = chart.IsUltimate ? UltHelper.CreateEmptyUnit() : getUserUnitUseCaseFactory.Create().GetAll()[0];
             GameMode.SetGameMode(chart.IsUltimate ? GameModeDefines.Ultimate : GameModeDefines.Normal);
             var option = new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy);
@@ -290,13 +290,13 @@ sealed partial class ChartTestPresenter(
     static string UrlOf(Category category) =>
         Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal) + ApiUrls[(int)category];
 
-    /// <summary>A song, chart and stage of id 1 made up around the chart.</summary>
-    static ILiveStageModel CreateStage(ChartJsonData data, ChartEntity chart)
+    /// <summary>A song, chart and stage of id 1 made up around the chart, which the chart tools play.</summary>
+    public static ILiveStageModel CreateStage(string name, ChartEntity chart)
     {
         var music = new MusicMaster
         {
             Id = DummyId,
-            Name = data.Name,
+            Name = name,
             AudioSource = chart.AudioSource,
         };
         var liveMusic = new LiveMusicMaster

@@ -1,0 +1,435 @@
+using System.Text;
+using Dorvel.Network;
+using Dorvel.Popup;
+using Zarvo.ChartTest.Presenter;
+using Zarvo.DebugTool;
+using Zarvo.Live;
+using Zarvo.LiveMain;
+using Zarvo.MusicGame;
+
+namespace Zarvo.ChartLightEditor;
+
+/// <summary>What the light editor opened last, kept across starts.</summary>
+sealed class ChartLightEditorSaveData : Dorvel.SaveData.SaveData<ChartLightEditorSaveData>
+{
+    public string JsonRootPath { get; set; } = "";
+    public string TargetFile { get; set; } = "";
+
+    public static ChartLightEditorSaveData Instance => field ??= Load();
+}
+
+/// <summary>
+/// Lays out the light cues of an authoring chart from a folder of the local server's charts, plays it in a live in
+/// the panel, which takes each edit at once, and saves the chart back in its readable layout.
+/// </summary>
+[ToolScreen("light-editor", "lays out a chart's light cues against its measures, beside a live that plays them")]
+sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> simplePopupFactory) : ScenePresenterBase
+{
+    const string DefaultFolder = "lights";
+    static readonly uint[] SampleCardIds = [105, 204, 304, 403, 504];
+
+    CompositeDisposable _disposable = new();
+    ChartLightEditorModel? _model;
+    LiveMainPresenter? _live;
+    string _loadedFile = "";
+
+    [DebugItem(ToolCategory.Live, "譜面燈光編輯", Sort = 201)]
+    public static void OpenLightEditor() => ToolScreens.Show("light-editor");
+
+    public ChartLightEditorModel? Model => _model;
+    public LiveMainPresenter? Live => _live;
+
+    protected override ScreenChrome Chrome => ScreenChrome.None;
+
+    public override Task InitializeAsync()
+    {
+        GameMode.SetGameMode(GameModeDefines.Normal);
+        Time.Scale = 1;
+        SoundManager.Instance.BGMPlayer.Stop();
+        OnBack.Subscribe(_ => LeaveAsync().Forget()).AddTo(this);
+        foreach (
+            var button in (FramedButton[])
+                [
+                    _startButton,
+                    _pauseButton,
+                    _stopButton,
+                    _loadButton,
+                    _saveButton,
+                    _convertButton,
+                    _snapAllButton,
+                    _undoButton,
+                    _redoButton,
+                ]
+        )
+            button.Interactable = false;
+        _targetJson.OnValueChanged.Subscribe(_ => _saveButton.Interactable = false).AddTo(this);
+        _jsonDirRootPath.OnEndEdit.Subscribe(folder => OnFolderChangedAsync(folder).Forget()).AddTo(this);
+        _loadButton.OnClick.Subscribe(_ => LoadAsync().Forget()).AddTo(this);
+        _startButton.OnClick.Subscribe(_ => PlayStartAsync().Forget()).AddTo(this);
+        _pauseButton.OnClick.Subscribe(_ => PauseOrResume()).AddTo(this);
+        _stopButton.OnClick.Subscribe(_ => StopLive()).AddTo(this);
+        _saveButton.OnClick.Subscribe(_ => SaveAsync().Forget()).AddTo(this);
+        _convertButton
+            .OnClick.Subscribe(_ =>
+                ConfirmAsync("要convert公演演出嗎?", model => model.ConvertToNewKalvenne(), isConvert: true).Forget()
+            )
+            .AddTo(this);
+        _snapAllButton
+            .OnClick.Subscribe(_ => ConfirmAsync("要Snap嗎?", model => model.SnapAll(), isConvert: false).Forget())
+            .AddTo(this);
+        _undoButton.OnClick.Subscribe(_ => Undo()).AddTo(this);
+        _redoButton.OnClick.Subscribe(_ => Redo()).AddTo(this);
+        _timelineView.OnSeekTime.Subscribe(Seek).AddTo(this);
+        _logView.ResetLog();
+        var save = ChartLightEditorSaveData.Instance;
+        _jsonDirRootPath.Text = save.JsonRootPath == "" ? DefaultFolder : save.JsonRootPath;
+        return Task.CompletedTask;
+    }
+
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        _loading.Active = true;
+        if (
+            await OnFolderChangedAsync(_jsonDirRootPath.Text)
+            && ChartLightEditorSaveData.Instance.TargetFile is { Length: > 0 } last
+        )
+            await OpenAsync(last, isLogged: false);
+        _loading.Active = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        // A field that is being typed in keeps its keys.
+        if (Input.TextTarget is not null || _model is null)
+            return;
+        var isCommand =
+            Input.IsHeld(Key.LeftControl)
+            || Input.IsHeld(Key.RightControl)
+            || Input.IsHeld(Key.LeftCommand)
+            || Input.IsHeld(Key.RightCommand);
+        if (isCommand && Input.WasPressed(Key.Z))
+            Undo();
+        else if (isCommand && Input.WasPressed(Key.X))
+            Redo();
+        else if (Input.WasPressed(Key.Delete) || Input.WasPressed(Key.Backspace))
+            _timelineView.RemoveFocused();
+        else if (Input.WasPressed(Key.Space))
+        {
+            if (_startButton.Node.Active && _startButton.Interactable)
+                _startButton.Click();
+            else if (_pauseButton.Node.Active && _pauseButton.Interactable)
+                _pauseButton.Click();
+        }
+    }
+
+    protected override void OnDestroyed() => _disposable.Dispose();
+
+    /// <summary>The folder's charts, newest name first; a folder that the server does not offer turns the field red.</summary>
+    async Task<bool> OnFolderChangedAsync(string folder)
+    {
+        _jsonDirRootPath.Node.Get<Shape>()?.Configure(shape => shape.Stroke = Palette.Rose);
+        try
+        {
+            Log.Info(folder);
+            var files = await GoogleDriveDownloader.DownloadAsync(UrlOf(folder));
+            if (files.Length == 0)
+                return false;
+            _jsonDirRootPath.Node.Get<Shape>()?.Configure(shape => shape.Stroke = Palette.Line);
+            var names = files.Select(file => file.Name).OrderDescending(DebugNumericComparer.Instance).ToArray();
+            _targetJson.Options = names;
+            var save = ChartLightEditorSaveData.Instance;
+            _targetJson.Value = Math.Max(0, Array.IndexOf(names, save.TargetFile));
+            save.JsonRootPath = folder;
+            save.Save();
+            _loadButton.Interactable = true;
+            return true;
+        }
+        catch (Exception exception)
+            when (exception is RequestException or FormatException or System.Text.Json.JsonException)
+        {
+            _logView.AddLog($"沒有這個資料夾：{folder}", isError: true);
+            Log.Warning($"The chart folder {folder} was not read: {exception.Message}");
+            return false;
+        }
+    }
+
+    async Task LoadAsync()
+    {
+        _loading.Active = true;
+        await Frame.Next();
+        var file = _targetJson.Options[_targetJson.Value];
+        ChartLightEditorSaveData.Instance.TargetFile = file;
+        ChartLightEditorSaveData.Instance.Save();
+        await OpenAsync(file, isLogged: true);
+        _loading.Active = false;
+    }
+
+    async Task OpenAsync(string file, bool isLogged)
+    {
+        try
+        {
+            var text = await Fetch.TextAsync(
+                $"{UrlOf(_jsonDirRootPath.Text)}?fileId={Uri.EscapeDataString(file)}",
+                isBase64: true
+            );
+            UpdateModel(file, new(text));
+            if (isLogged)
+                _logView.AddLog($"讀取：{file}");
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            _logView.AddLog($"{file}：{exception.Message}", isError: true);
+            Log.Warning($"The chart {file} was not opened: {exception}");
+        }
+    }
+
+    public void UpdateModel(string file, ChartLightEditorModel model)
+    {
+        _disposable.Dispose();
+        _disposable = new();
+        (_model, _loadedFile) = (model, file);
+        _timelineView.Initialize(model);
+        SwitchPlayButton(false);
+        _saveButton.Interactable =
+            _undoButton.Interactable =
+            _redoButton.Interactable =
+            _snapAllButton.Interactable =
+                true;
+        model.Logger.Subscribe(text => _logView.AddLog(text)).AddTo(_disposable);
+    }
+
+    async Task SaveAsync()
+    {
+        if (_model is null)
+            return;
+        using var request = Http.Create(
+            HttpMethod.Post,
+            $"{UrlOf(_jsonDirRootPath.Text)}?fileId={Uri.EscapeDataString(_loadedFile)}"
+        );
+        request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(_model.ToJsonString()));
+        var answer = await Http.SendAsync(request);
+        if (answer.Error is null && answer.Status < 300)
+            _logView.AddLog($"保存：{_loadedFile}");
+        else
+            _logView.AddLog($"沒有保存 {_loadedFile}：{Encoding.UTF8.GetString(answer.Body)}", isError: true);
+    }
+
+    void Undo()
+    {
+        if (_model is null)
+            return;
+        if (!_model.TryUndo())
+        {
+            _logView.AddLog("無反再返回");
+            return;
+        }
+        _logView.AddLog("已返回");
+        Reinitialize();
+    }
+
+    void Redo()
+    {
+        if (_model is null)
+            return;
+        if (!_model.TryRedo())
+        {
+            _logView.AddLog("無法再前進");
+            return;
+        }
+        _logView.AddLog("前進了");
+        Reinitialize();
+    }
+
+    /// <summary>The timeline again, where it was and at its zoom.</summary>
+    void Reinitialize()
+    {
+        var (position, scale) = (_timelineView.ScrollPosition, _timelineView.TimeScale);
+        _timelineView.Initialize(_model!);
+        _timelineView.TimeScale = scale;
+        _timelineView.ScrollPosition = position;
+    }
+
+    public void SwitchPlayButton(bool started)
+    {
+        _startButton.Interactable = _startButton.Node.Active = !started;
+        _pauseButton.Interactable = _stopButton.Interactable = _pauseButton.Node.Active = started;
+        _loadButton.Interactable = !started;
+        _convertButton.Interactable = !started && _model?.Settings.StageType == 0;
+    }
+
+    async Task ConfirmAsync(string question, Action<ChartLightEditorModel> edit, bool isConvert)
+    {
+        if (_model is not { } model)
+            return;
+        var popup = await simplePopupFactory.CreateAsync();
+        popup.SetHeader("確認", IconType.Information);
+        popup.AddText(question);
+        if (!await popup.ShowAsync((new ButtonData("OK", ButtonType.Decision), new ButtonData("取消"))))
+            return;
+        _loading.Active = true;
+        await Frame.Next();
+        edit(model);
+        model.ClearUndoRedoHistory();
+        Reinitialize();
+        if (isConvert)
+            _convertButton.Interactable = false;
+        _loading.Active = false;
+    }
+
+    /// <summary>The chart on a made-up song, played in the panel by a sample unit; the venue follows every edit.</summary>
+    async Task PlayStartAsync()
+    {
+        if (_model is not { } model)
+            return;
+        _startButton.Interactable = false;
+        var bank = model.ChartEntity.AudioSource;
+        if (
+            Dorvel.Sound.AudioUtility.GetOrAddAcb(bank) is null
+            && await Dorvel.Sound.AudioUtility.WhenRefetchedAsync(bank) is null
+        )
+        {
+            _logView.AddLog($"ACBファイルが見つかりませんでした：{bank}", isError: true);
+            SwitchPlayButton(false);
+            return;
+        }
+        _logView.AddLog($"開始播放公演：{bank}");
+        var stage = ChartTestPresenter.CreateStage(model.ChartName, model.ChartEntity);
+        var unit = MakeUnitModel();
+        var failed = false;
+        try
+        {
+            _live = await SceneManager.LoadModuleAsync<LiveMainPresenter>(async live =>
+            {
+                try
+                {
+                    await InitializePresenterAsync(model, live, stage, unit);
+                }
+                catch (Exception exception) when (exception is not OperationCanceledException)
+                {
+                    Log.Warning($"The live did not start: {exception}");
+                    _logView.AddLog($"エラーが發生しました：{exception.Message} \n {exception.StackTrace}");
+                    failed = true;
+                }
+            });
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            _logView.AddLog($"エラーが發生しました：{exception.Message}", isError: true);
+            failed = true;
+        }
+        if (!failed && _live is not null)
+            StartLive(model, _live, unit);
+        else
+            StopLive();
+    }
+
+    async Task InitializePresenterAsync(
+        ChartLightEditorModel model,
+        LiveMainPresenter live,
+        ILiveStageModel stage,
+        UnitModel unit
+    )
+    {
+        Node.RebuildLayout();
+        live.Node.Scene?.ShowWithin(_liveView.WorldRect);
+        await live.InitializeAsync(new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy), isWatchingMode: false);
+        live.Manager.Animations.FirstPlayInformationAnimation = () => Task.CompletedTask;
+    }
+
+    void StartLive(ChartLightEditorModel model, LiveMainPresenter live, UnitModel unit)
+    {
+        var playing = new CompositeDisposable();
+        model
+            .OnRefresh.Subscribe(_ =>
+            {
+                using (Dorvel.Input.InputBlockController.BlockWithUsing())
+                    live.Venue.RelightAsync(0, model.ChartEntity, unit).Forget();
+            })
+            .AddTo(playing);
+        live.Node.DestroyToken.Register(playing.Dispose);
+        live.StartMusicGameForLiveTestAsync().Forget();
+        _timelineView.SetMusicGameManager(live.Manager);
+        SwitchPlayButton(true);
+    }
+
+    void Seek(float chartTime)
+    {
+        if (_live?.Manager is not { } manager)
+            return;
+        if (manager.State.Ended)
+        {
+            manager.State.Ended = false;
+            manager.PlayAsync(LiveStartMode.Default).Forget();
+        }
+        manager.ResetPlayTimeAsync(chartTime + _model!.ChartEntity.StartTime).Forget();
+    }
+
+    void PauseOrResume()
+    {
+        if (_live?.Manager is not { } manager)
+            return;
+        if (manager.CanPause)
+            manager.Pause();
+        else
+            manager.Resume();
+    }
+
+    void StopLive()
+    {
+        if (_live is { } live)
+        {
+            live.Manager.Skip();
+            _logView.AddLog("公演結束");
+            SceneManager.UnloadModuleAsync(live).Forget();
+        }
+        _live = null;
+        _timelineView.SetMusicGameManager(null);
+        SwitchPlayButton(false);
+    }
+
+    /// <summary>Asks before edits are left behind: nothing tells whether the last ones were saved.</summary>
+    async Task LeaveAsync()
+    {
+        if (_model is not null)
+        {
+            var popup = await simplePopupFactory.CreateAsync();
+            popup.SetHeader("確認", IconType.Warning);
+            popup.AddText("要離開譜面燈光編輯嗎？\n沒有保存的變更會消失。");
+            if (!await popup.ShowAsync((ButtonData.OK, ButtonData.Cancel)))
+                return;
+        }
+        StopLive();
+        if (SceneManager.CanBack)
+            SceneManager.BackAsync().Forget();
+        else
+            InnerLinkDefines.ToMyPage();
+    }
+
+    /// <summary>The five sample cards at level 99, each at 5,000 in every parameter.</summary>
+    public static UnitModel MakeUnitModel() =>
+        new(
+            0,
+            "SampleUnit",
+            [
+                .. SampleCardIds.Select(id =>
+                    CardModel.FromEntity(
+                        new()
+                        {
+                            MasterId = id,
+                            UniqueId = id,
+                            Level = 99,
+                            VocalParameter = 5000,
+                            DanceParameter = 5000,
+                            ActParameter = 5000,
+                        }
+                    )
+                ),
+            ]
+        );
+
+    static string UrlOf(string folder) =>
+        Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal)
+        + "debug/charts/"
+        + Uri.EscapeDataString(folder.Trim());
+}

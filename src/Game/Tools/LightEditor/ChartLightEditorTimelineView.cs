@@ -1,0 +1,330 @@
+using System.Globalization;
+using Zarvo.MusicGame;
+using Zarvo.MusicGame.Light;
+
+namespace Zarvo.ChartLightEditor;
+
+/// <summary>
+/// The light cues against the measures: a row for each light group, a ruler with the play position, the cues as
+/// clips, a frame with handles round the chosen one, and what it plays. The wheel zooms about the pointer.
+/// </summary>
+sealed class ChartLightEditorTimelineView : View, IWheelHandler
+{
+    public const float Padding = 50;
+    const float RowHeight = 32;
+
+    /// <summary>The new hall's groups, the most that a venue has.</summary>
+    const int MostRows = 18;
+    const float LabelWidth = 170;
+    const float RulerHeight = 56;
+    const float Zoom = 1.1f;
+    const float MostScale = 0.5f;
+
+    readonly ReactiveProperty<float> _currentTimeScale = new(0.01f);
+    readonly Subject<float> _onSeekTime = new();
+    readonly Dictionary<int, ChartLightEditorTimelineClipLineView> _timeTables = [];
+    readonly List<ChartLightEditorTimelineClipView> _clipViews = [];
+    readonly Node _labels = Column().Named("Labels");
+    readonly Node _rows = Column().Named("Rows");
+    readonly Node _content = new("TimelineContent");
+    readonly Label _timeText = Label(Font.Small, "Time:00.00").Named("Time");
+    readonly Label _measureText = Label(Font.Small, "Measure:00.00").Named("Measure");
+    readonly ChartLightEditorTimelineScaleLineView _scaleLineView = New<ChartLightEditorTimelineScaleLineView>();
+    readonly ChartLightEditorTimelineFocusView _focusView = New<ChartLightEditorTimelineFocusView>();
+    readonly ChartLightEditorTimelineClipInfoView _infoView = New<ChartLightEditorTimelineClipInfoView>();
+    ScrollView _rectMain = null!;
+    CompositeDisposable _disposable = new();
+    ChartLightEditorModel? _model;
+    MusicGameManager? _manager;
+
+    public Observable<float> OnSeekTime => _onSeekTime;
+    public ChartLightEditorTimelineClipView? Focused => _focusView.Target;
+    public ChartLightEditorModel? Model => _model;
+
+    /// <summary>Of the visible width, the share of one measure.</summary>
+    public float TimeScale
+    {
+        get => _currentTimeScale.Value;
+        set => _currentTimeScale.Value = value;
+    }
+
+    public float ScrollPosition
+    {
+        get => _rectMain.Position;
+        set => _rectMain.Position = value;
+    }
+
+    /// <summary>W, the visible width of the rows.</summary>
+    public float ViewWidth => _rectMain.Node.Size.X;
+
+    protected override Node Build()
+    {
+        _content.SetAnchors(Anchor.BottomLeft, Anchor.TopLeft);
+        _content.Pivot = Anchor.TopLeft;
+        _content.AddChild(Column(_scaleLineView.Node.Height(RulerHeight), _rows).Named("Lines"));
+        _content.AddChild(_focusView.Node);
+        _rectMain = ScrollSideways(_content);
+        return Column(
+            Gap.S,
+            Row(Gap.L, _scaleLineView.RestartButton, _timeText, _measureText, Stack().Grow()),
+            _infoView.Node,
+            Row(
+                Column(Stack().Height(RulerHeight), _labels).Width(LabelWidth),
+                Stack(_rectMain.Node).Height(RulerHeight + RowHeight * MostRows).Grow()
+            )
+        );
+    }
+
+    protected override void OnCreated()
+    {
+        _currentTimeScale.Subscribe(OnUpdateTimeScale).AddTo(this);
+        _focusView.OnFocus.Subscribe(clip => _infoView.Initialize(_model, clip)).AddTo(this);
+        _infoView.OnRemove.Subscribe(_ => RemoveFocused()).AddTo(this);
+        _scaleLineView
+            .OnChangeCurrentMeasure.Subscribe(measure =>
+            {
+                if (_model is not null)
+                    _onSeekTime.OnNext(_model.MeasureToTime(measure));
+            })
+            .AddTo(this);
+    }
+
+    public void Initialize(ChartLightEditorModel model)
+    {
+        _model = model;
+        _disposable.Dispose();
+        _disposable = new();
+        _labels.DestroyChildren();
+        _rows.DestroyChildren();
+        _timeTables.Clear();
+        _clipViews.Clear();
+        _scaleLineView.Initialize(model.MeasureCount);
+        _focusView.SetFocus(null);
+        foreach (var (i, group) in model.Settings.Data.Groups.Index())
+        {
+            var grey = i % 2 == 0 ? 0.2f : 0.1f;
+            var label = Label(Font.Small, group.Name).Node.Height(RowHeight);
+            _labels.AddChild(Stack(Box(new Color(grey, grey, grey, 1)), label).Height(RowHeight));
+            var row = Scope.Instantiate<ChartLightEditorTimelineClipLineView>(_rows);
+            row.Initialize(this, group.Id, model.MeasureCount, new Color(grey, grey, grey, 1));
+            row.Node.Height = RowHeight;
+            row.OnEmptyClick.Subscribe(_ => _focusView.SetFocus(null)).AddTo(_disposable);
+            row.OnDoubleClick.Subscribe(x => AddNewClip(group.Id, x)).AddTo(_disposable);
+            _timeTables[group.Id] = row;
+        }
+        foreach (var item in model.TimelineItems)
+            AddClip(item);
+        Node.RebuildLayout();
+        TimeScale = 0.9f / model.MeasureCount;
+        OnUpdateTimeScale(TimeScale);
+        _rectMain.Position = 0;
+    }
+
+    public void SetMusicGameManager(MusicGameManager? manager)
+    {
+        _manager = manager;
+        _scaleLineView.CurrentMeasure =
+            manager is null || _model is null ? 0 : _model.TimeToMeasure(manager.State.CurrentTime, false);
+    }
+
+    public ChartLightEditorTimelineClipView? AddClip(ChartLightEditorModel.TimelineItem item)
+    {
+        if (!_timeTables.TryGetValue(item.groupId, out var row))
+            return null;
+        var clip = Scope.Instantiate<ChartLightEditorTimelineClipView>(row.Node);
+        clip.Initialize(_model!, item, row);
+        clip.UpdateTimeScale(TimeScale, ViewWidth);
+        clip.OnClick.Subscribe(_ => _focusView.SetFocus(clip)).AddTo(clip);
+        _clipViews.Add(clip);
+        return clip;
+    }
+
+    /// <summary>A double click on a row adds a cue of one measure there, unless one stands in the way.</summary>
+    public void AddNewClip(int groupId, float x)
+    {
+        var index = _scaleLineView.CalcMeasureIndex(x, _model!.MeasureCount);
+        if (_model.AddTimelineItem(groupId, index) is not { } item)
+            return;
+        var clip = AddClip(item);
+        _focusView.SetFocus(clip);
+        _model.Refresh();
+    }
+
+    public void RemoveFocused()
+    {
+        if (_focusView.Target is not { } clip || _model is null)
+            return;
+        _model.RemoveTimelineItem(clip.GetItemData());
+        _clipViews.Remove(clip);
+        clip.Node.Destroy();
+        _focusView.SetFocus(null);
+        _model.Refresh();
+    }
+
+    void OnUpdateTimeScale(float scale)
+    {
+        if (_model is null)
+            return;
+        var width = ViewWidth;
+        var total = Math.Max(width, width * scale * _model.MeasureCount + 2 * Padding);
+        _content.Width = total;
+        _content.Height = RulerHeight + RowHeight * _timeTables.Count;
+        foreach (var row in _timeTables.Values)
+            row.UpdateTimeScale(width * scale, total);
+        foreach (var clip in _clipViews.Where(clip => clip.Node.IsAlive))
+            clip.UpdateTimeScale(scale, width);
+        _scaleLineView.UpdateTimeScale(width * scale, total);
+        _focusView.UpdateViewRect();
+    }
+
+    bool IWheelHandler.OnWheel(Vector2 notches)
+    {
+        if (_model is not { MeasureCount: > 0 } || notches.Y == 0)
+            return false;
+        var pointer = _content.ToLocal(Input.Position).X;
+        var before = TimeScale;
+        TimeScale =
+            notches.Y > 0 ? Math.Min(before * Zoom, MostScale) : Math.Max(before / Zoom, 0.9f / _model.MeasureCount);
+        // The point under the pointer stays where it is.
+        var moved = (pointer - Padding) * (TimeScale / before - 1);
+        _rectMain.Node.RebuildLayout();
+        _rectMain.Position = Math.Clamp(_rectMain.Position + moved, 0, _rectMain.Range);
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_manager is not { State: { Started: true, Ended: false } state } || _model is null)
+            return;
+        var measure = _model.TimeToMeasure(state.CurrentTime, false);
+        _scaleLineView.CurrentMeasure = measure;
+        _timeText.Text = string.Format(CultureInfo.InvariantCulture, "Time:{0:00.00}", state.CurrentTime);
+        _measureText.Text = string.Format(CultureInfo.InvariantCulture, "Measure:{0:00.00}", measure);
+    }
+
+    protected override void OnDestroyed() => _disposable.Dispose();
+}
+
+/// <summary>The row of one light group: a click on it where no clip lies chooses nothing, a double click adds one.</summary>
+sealed class ChartLightEditorTimelineClipLineView : View, IPressHandler
+{
+    readonly Shape _background = Box(Color.White);
+    readonly Subject<Unit> _onEmptyClick = new();
+    readonly Subject<float> _onDoubleClick = new();
+    readonly DoubleClick _clicks = new();
+
+    public int GroupId { get; private set; }
+    public long MeasureCount { get; private set; }
+    public float WidthPerMeasure { get; private set; }
+    public Observable<Unit> OnEmptyClick => _onEmptyClick;
+
+    /// <summary>The x of the click, in the row's own space from its left edge.</summary>
+    public Observable<float> OnDoubleClick => _onDoubleClick;
+
+    protected override Node Build()
+    {
+        var row = Stack(_background.Node);
+        row.CatchesPointer = true;
+        return row;
+    }
+
+    public void Initialize(ChartLightEditorTimelineView timeline, int groupId, long measureCount, Color background)
+    {
+        (GroupId, MeasureCount, _background.Fill) = (groupId, measureCount, background);
+        Node.Name = $"Row{groupId}";
+    }
+
+    public void UpdateTimeScale(float widthPerMeasure, float width)
+    {
+        WidthPerMeasure = widthPerMeasure;
+        Node.Width = width;
+    }
+
+    void IPressHandler.OnPress(Pointer pointer) { }
+
+    void IPressHandler.OnRelease(Pointer pointer, bool isClick)
+    {
+        if (!isClick)
+            return;
+        _onEmptyClick.OnNext(Unit.Default);
+        if (_clicks.Click((float)Time.UnscaledElapsed))
+            _onDoubleClick.OnNext(Node.ToLocal(pointer.Position).X + Node.Size.X * Node.Pivot.X);
+    }
+}
+
+/// <summary>The measures above the rows, and the play position, which a press moves.</summary>
+sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
+{
+    readonly Subject<float> _onChangeManual = new();
+    readonly Node _ticks = new("Ticks");
+    readonly Shape _validArea = Box(Palette.Night.WithAlpha(0.6f));
+    readonly Shape _slider = Box(Palette.Rose).Named("PlayPosition");
+    readonly FramedButton _restartButton = SmallButton("從頭").Named("Restart");
+    long _measureCount;
+    float _widthPerMeasure = 1;
+
+    public Observable<float> OnChangeCurrentMeasure => _onChangeManual;
+    public Node RestartButton => _restartButton.Node;
+
+    public float CurrentMeasure
+    {
+        set => _slider.Node.X = ChartLightEditorTimelineView.Padding + value * _widthPerMeasure;
+    }
+
+    protected override Node Build()
+    {
+        _validArea.Node.SetAnchors(Anchor.BottomLeft, Anchor.TopLeft);
+        _validArea.Node.Pivot = Anchor.BottomLeft;
+        _slider.Node.SetAnchors(Anchor.BottomLeft, Anchor.TopLeft);
+        (_slider.Node.Pivot, _slider.Node.Width) = (new(0.5f, 0), 4);
+        var ruler = Stack(_validArea.Node, _ticks, _slider.Node);
+        ruler.CatchesPointer = true;
+        return ruler;
+    }
+
+    protected override void OnCreated() => _restartButton.OnClick.Subscribe(_ => _onChangeManual.OnNext(0)).AddTo(this);
+
+    public void Initialize(long measureCount)
+    {
+        _measureCount = measureCount;
+        _ticks.DestroyChildren();
+        for (var i = 0; i <= measureCount; i++)
+        {
+            var tick = Column(
+                Label(Font.Small, i < measureCount ? i.ToString(CultureInfo.InvariantCulture) : "").Node,
+                Box(Palette.Line).Width(2).Height(16).Node
+            );
+            tick.SetAnchors(Anchor.BottomLeft, Anchor.BottomLeft);
+            tick.Pivot = new(0, 0);
+            _ticks.AddChild(tick);
+        }
+    }
+
+    public void UpdateTimeScale(float widthPerMeasure, float width)
+    {
+        _widthPerMeasure = widthPerMeasure;
+        Node.Width = width;
+        _validArea.Node.X = ChartLightEditorTimelineView.Padding;
+        _validArea.Node.Width = widthPerMeasure * _measureCount;
+        foreach (var (i, tick) in _ticks.Children.Index())
+            tick.X = ChartLightEditorTimelineView.Padding + widthPerMeasure * i;
+    }
+
+    /// <summary>The whole measure under an x of a row, within the measures.</summary>
+    public int CalcMeasureIndex(float x, int measureCount)
+    {
+        var index = (x - ChartLightEditorTimelineView.Padding) / _widthPerMeasure;
+        Log.Info($"index:{index},point.x:{x},perMeasure:{_widthPerMeasure}");
+        return (int)Math.Clamp(index, 0, measureCount);
+    }
+
+    void IPressHandler.OnPress(Pointer pointer)
+    {
+        var x = Node.ToLocal(pointer.Position).X + Node.Size.X * Node.Pivot.X;
+        _onChangeManual.OnNext(
+            Math.Clamp((x - ChartLightEditorTimelineView.Padding) / _widthPerMeasure, 0, _measureCount)
+        );
+    }
+
+    void IPressHandler.OnRelease(Pointer pointer, bool isClick) { }
+}

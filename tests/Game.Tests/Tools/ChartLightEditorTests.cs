@@ -1,0 +1,184 @@
+using System.Text.Json.Nodes;
+using Zarvo.ChartLightEditor;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Tests;
+
+public sealed class ChartLightEditorTests : IDisposable
+{
+    readonly DirectoryInfo _package = Directory.CreateTempSubdirectory("zarvo-lights");
+    readonly string _packageBefore = Device.PackagePath;
+
+    public ChartLightEditorTests()
+    {
+        Device.PackagePath = _package.FullName;
+        var folder = Directory.CreateDirectory(Path.Combine(_package.FullName, "Resources", "LiveStage2"));
+        File.WriteAllText(
+            Path.Combine(folder.FullName, "zarvo.json"),
+            """
+            {"customTimeline":{"groups":[
+              {"id":1,"name":"中央燈","customProps":[
+                {"key":"type","defaultValue":2,"config":{"options":{"常亮":1,"閃":"2"}}},
+                {"key":"color","defaultValue":3,"config":{"options":{"白":1,"橙":3}}}]},
+              {"id":2,"name":"側燈","customProps":[]}]}}
+            """
+        );
+    }
+
+    public void Dispose()
+    {
+        Device.PackagePath = _packageBefore;
+        _package.Delete(recursive: true);
+    }
+
+    /// <summary>Eight measures of two seconds, a cue of group 1 over measure 1, and keys of the author's own.</summary>
+    static string Chart()
+    {
+        var chart = new ChartJsonData
+        {
+            AudioSource = "sample",
+            Name = "試驗: 一",
+            CustomProps = new(StageType: 2),
+            Timeline = new()
+            {
+                Notes = [],
+                NoteLines = [],
+                Lanes = [new("lane", 5)],
+                BpmChanges = [new(0, default, 120)],
+                Measures = [.. Enumerable.Range(0, 8).Select(index => new MeasureJsonData(index, new(1, 1)))],
+            },
+        };
+        var tree = JsonNode.Parse(chart.ToJson())!.AsObject();
+        tree.Insert(0, "authorNote", "key: value, {not json}");
+        tree["customTimeline"] = new JsonObject
+        {
+            ["items"] = new JsonArray(
+                new JsonObject
+                {
+                    ["groupId"] = 1,
+                    ["start"] = 2,
+                    ["end"] = 4,
+                    ["customProps"] = new JsonObject { ["type"] = 1, ["color"] = 1 },
+                    ["memo"] = "kept",
+                }
+            ),
+        };
+        return tree.ToJsonString();
+    }
+
+    [Fact]
+    public void ACueAddedOnMeasureThreeCoversItAndTakesItsGroupsFirstChoicesWhereNoOtherStands()
+    {
+        var model = new ChartLightEditorModel(Chart());
+
+        var added = model.AddTimelineItem(1, 3)!;
+
+        Assert.Equal(
+            (6f, 8f, 2, 3),
+            (added.start.Value, added.end.Value, added.customPropsType.Value, added.customPropsColor.Value)
+        );
+        Assert.Null(model.AddTimelineItem(1, 3));
+        Assert.Null(model.AddTimelineItem(1, 1));
+        Assert.NotNull(model.AddTimelineItem(1, 2)); // touching is no overlap
+        Assert.NotNull(model.AddTimelineItem(2, 3));
+        Assert.Equal("!!!錯誤!!!", model.Settings.GetTypeName(1, 7));
+        Assert.Equal("閃", model.Settings.GetTypeName(1, 2));
+    }
+
+    [Fact]
+    public void ACueOnTheLastMeasureEndsAtTheNextAndASpanThatDoesNotGoForwardIsRefused()
+    {
+        var model = new ChartLightEditorModel(Chart());
+        var last = model.MeasureCount - 1;
+
+        var added = model.AddTimelineItem(2, last)!;
+
+        Assert.Equal(model.MeasureToTime(last) + 2, added.end.Value, 3);
+        Assert.False(model.CheckPlace(added, 4, 4));
+        Assert.False(model.CheckPlace(added, 5, 4));
+        Assert.True(model.CheckPlace(added, 4, 4.125f));
+    }
+
+    [Fact]
+    public void SnappingTakesTheNearestEighthAndTheEarlierOfTwo()
+    {
+        var model = new ChartLightEditorModel(Chart());
+
+        Assert.Equal(3.125f, model.TimeToMeasure(model.MeasureToTime(3.07f), withSnap: true));
+        Assert.Equal(3f, model.TimeToMeasure(model.MeasureToTime(3.0625f), withSnap: true));
+        Assert.Equal(3f, model.TimeToMeasure(6, withSnap: false), 4);
+    }
+
+    [Fact]
+    public void TheReadableLayoutKeepsStringsAsTheyAreAndEveryUnknownKeyInItsPlace()
+    {
+        var model = new ChartLightEditorModel(Chart());
+        model.AddTimelineItem(1, 3);
+        model.Refresh();
+
+        var saved = model.ToJsonString();
+
+        Assert.Contains("\"authorNote\": \"key: value, {not json}\",\n", saved);
+        Assert.Contains("\"name\": \"試驗: 一\"", saved);
+        Assert.StartsWith("{\n  \"authorNote\"", saved);
+        var again = new ChartLightEditorModel(saved);
+        Assert.Equal(saved, again.ToJsonString());
+        var first = JsonNode.Parse(saved)!["customTimeline"]!["items"]![0]!.AsObject();
+        Assert.Equal(["groupId", "start", "end", "customProps", "memo"], first.Select(member => member.Key));
+        Assert.Equal(2, again.TimelineItems.Count);
+        Assert.Equal(
+            "{\n  \"a\": 1,\n  \"b\": [\n    1,2\n  ]\n}",
+            ChartLightEditorJsonUtility.ToReadable("{\"a\":1,\"b\":[1,2]}")
+        );
+        Assert.Equal(
+            "{\n  \"a\": \"x\\\\\",\n  \"b\": 1\n}",
+            ChartLightEditorJsonUtility.ToReadable("{\"a\":\"x\\\\\",\"b\":1}")
+        );
+    }
+
+    [Fact]
+    public void UndoAndRedoGiveBackTheExactTextsAndANewEditForgetsWhatWasUndone()
+    {
+        var opened = Chart();
+        var model = new ChartLightEditorModel(opened);
+        Assert.False(model.TryUndo());
+        model.AddTimelineItem(1, 3);
+        model.Refresh();
+        var edited = model.ToJsonString();
+
+        Assert.True(model.TryUndo());
+        Assert.Equal(new ChartLightEditorModel(opened).ToJsonString(), model.ToJsonString());
+        Assert.True(model.TryRedo());
+        Assert.Equal(edited, model.ToJsonString());
+        Assert.Equal(2, model.TimelineItems.Count);
+
+        Assert.True(model.TryUndo());
+        model.AddTimelineItem(2, 5);
+        model.Refresh();
+        Assert.False(model.TryRedo());
+
+        model.ClearUndoRedoHistory();
+        var cleared = model.ToJsonString();
+        model.AddTimelineItem(2, 6);
+        model.Refresh();
+        Assert.True(model.TryUndo());
+        Assert.Equal(cleared, model.ToJsonString());
+    }
+
+    [Fact]
+    public void TheHistoryHoldsTenStates()
+    {
+        var model = new ChartLightEditorModel(Chart());
+        for (var measure = 0; measure < 11; measure++)
+        {
+            model.AddTimelineItem(2, measure % 8);
+            model.Refresh();
+        }
+
+        var undone = 0;
+        while (model.TryUndo())
+            undone++;
+
+        Assert.Equal(9, undone);
+    }
+}
