@@ -1,4 +1,5 @@
 using Zarvo.ADV;
+using Zarvo.ADVTest.EditMode;
 using Zarvo.ADVTest.OverrideEvent;
 
 namespace Zarvo.ADVTest.Presenter;
@@ -62,6 +63,7 @@ sealed partial class ADVTestPresenter
     ADVTestFlagManager _flagManager = null!;
     ADVTestConsole _errorLogView = null!;
     FramedButton _logReset = null!;
+    ScenarioEditPresenter _scenarioEditPresenter = null!;
     Shape _loginError = null!;
 
     /// <summary>The chosen aspect of the story view.</summary>
@@ -91,6 +93,7 @@ sealed partial class ADVTestPresenter
                 _loginError.Node,
                 _playSettingWidow,
                 _parent,
+                (_scenarioEditPresenter = Add<ScenarioEditPresenter>()).Node.Inset(new(Gap.M, Gap.M, Gap.M, Gap.M)),
                 (_overrideEventInfoView = Add<ADVTestOverrideEventInfoView>()).Node,
                 (_flagManager = Add<ADVTestFlagManager>()).Node,
                 (_resourceListView = Add<ADVTestResourceListView>()).Node,

@@ -1,6 +1,7 @@
 using Dorvel.ADV;
 using Dorvel.Input;
 using Zarvo.ADV;
+using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 using Zarvo.Profile;
 
@@ -61,6 +62,7 @@ sealed partial class ADVTestPresenter : ModuleBase
         ListScenarioFolders(_inputRootPath.Text);
 
         _overrideEventInfoView.Node.Active = false;
+        _scenarioEditPresenter.Node.Active = false;
         _isOverrideEventInfo.Value = SaveData.IsOverrideEventData;
         _isOverrideEventInfo.Subscribe(isOn => _eventInfoOverriding.Node.Active = isOn).AddTo(this);
         Subscribe(
@@ -300,14 +302,9 @@ sealed partial class ADVTestPresenter : ModuleBase
 
     public void PlayAdvEditMode() => PlayAdv(true);
 
-    /// <summary>The scenario editor is a tool of its own, still to come: edit mode says so and plays nothing.</summary>
+    /// <summary>Plays the chosen file, or opens it in the scenario editor beside its story.</summary>
     void PlayAdv(bool isEditMode)
     {
-        if (isEditMode)
-        {
-            NotAvailable.Show();
-            return;
-        }
         if (_selectFile.Options.Count == 0)
             return;
         _log.UpdateLogFileName("Log");
@@ -321,7 +318,75 @@ sealed partial class ADVTestPresenter : ModuleBase
         var resourceName = path.Replace(".txt", "").TrimStart('/');
         _advFileName.Text = resourceName;
         ADVAssetLoader.SetLoader(_testLoader);
-        PlayAdvAsync(resourceName, _parent, OnFinish).Forget();
+        (isEditMode ? EditModeAsync(resourceName) : PlayAdvAsync(resourceName, _parent, OnFinish)).Forget();
+    }
+
+    /// <summary>
+    /// The editor beside a story in edit mode, which writes its scenes back into the working copy's file; the story
+    /// ends when the writer leaves the editor.
+    /// </summary>
+    async Task EditModeAsync(string resourceName)
+    {
+        await _resourceManager.InitTempResourcesAsync(_testLoader);
+        _scenarioEditPresenter.Node.Active = true;
+        if (
+            await ADVInstanceManager.CreateInstanceAsync(_scenarioEditPresenter.StageSlot)
+            is not ZarvoADVStarter starter
+        )
+        {
+            _scenarioEditPresenter.Node.Active = false;
+            await OnFinish(ADVPlayParams.Instance);
+            return;
+        }
+        starter.Node.At(Anchor.TopLeft).Pivoted(Anchor.TopLeft).Size(1080, 1920);
+        starter.Node.Scale = new(ScenarioEditPresenter.StageScale);
+        starter.Node.ClipsChildren = true;
+        SetRegisterTime(GetInputTime("用戶登錄時間", _inputUserRegisterTime).ToUnixTime());
+        var playTime = GetInputTime("現在時間", _inputPlayTime).ToUnixTime();
+        var scenario = ScenarioMaster.GetList().FirstOrDefault(row => row.FileName == resourceName);
+        using (ZarvoADVExternalDataTools.InitializeWithUsing(scenario, playTime))
+        using (var playParams = ADVPlayParams.CreateTemp())
+        {
+            try
+            {
+                _playSettingWidow.Active = false;
+                playParams.Config = starter.Config;
+                playParams.UserConfig = OptionSaveData.Instance.AdvUserConfig;
+                playParams.CanSkip = true;
+                ADVDebugLog.Initialize(resourceName);
+                string[] arguments = [_inputArgument.Text];
+                ScenarioEditScenePlayer? player = null;
+                await starter.InitializeAsync(resourceName, arguments, provider => player = new(provider, arguments));
+                if (player is null)
+                {
+                    ADVDebugLog.LogError("ScenePlayer不存在");
+                    return;
+                }
+                var closed = new TaskCompletionSource();
+                await _scenarioEditPresenter.InitializeAsync(
+                    resourceName,
+                    player,
+                    _testLoader.ScenarioRootPath,
+                    closed
+                );
+                await closed.Task.WaitAsync(starter.DestroyToken);
+                player.Stop();
+            }
+            catch (Exception failure) when (failure is not OperationCanceledException)
+            {
+                Log.Warning(failure.ToString());
+                ADVDebugLog.LogError(failure.Message);
+                starter.Abort(failure);
+                InputBlockController.ForceRelease();
+            }
+            finally
+            {
+                _playSettingWidow.Active = true;
+                _scenarioEditPresenter.Node.Active = false;
+                await starter.DestroyAsync(isForceDestroy: true);
+                await OnFinish(ADVPlayParams.Instance);
+            }
+        }
     }
 
     /// <summary>Plays a resource by its name in the test player, as the character viewer asks.</summary>
