@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Model.Lesson;
+using Zarvo.Rehearsal.SortFilter;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
 using TopResponse = Api.ProficiencyUp.Top.Response;
@@ -20,7 +21,8 @@ sealed class LessonPresenter(
     PopupFactory<LessonBreakPopup> breakPopups,
     PopupFactory<ProficiencyUpResultPopup> resultPopups,
     PopupFactory<LessonStartConfirmPopup> startPopups,
-    PopupFactory<LessonItemConfirmPopup> itemPopups
+    PopupFactory<LessonItemConfirmPopup> itemPopups,
+    PopupFactory<LessonMusicSelectPopup> musicPopups
 ) : IDisposable
 {
     const int MaxRoomNumber = 2;
@@ -31,6 +33,7 @@ sealed class LessonPresenter(
     readonly List<LessonRoomViewModel> _rooms = [];
     readonly LessonRoomSaveData _roomSaveData = LessonRoomSaveData.Load();
     readonly LessonCastOrganizationSaveData _castSaveData = LessonCastOrganizationSaveData.Load();
+    readonly LessonMusicSortFilterSaveData _musicSortFilter = LessonMusicSortFilterSaveData.LoadSaveData();
     ProficiencyUpViewModel _common = null!;
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     IReadOnlyDictionary<uint, ProficiencyUpCastModel> _casts = new Dictionary<uint, ProficiencyUpCastModel>();
@@ -85,7 +88,7 @@ sealed class LessonPresenter(
             [.. LessonStrengthMaster.GetList().Where(row => (_open.StrengthIds ?? []).Contains(row.Id))]
         );
         View.OnChangeRoom.Subscribe(ShowRoom).AddTo(_subscriptions);
-        View.OnSelectMusic.Subscribe(SelectMusic).AddTo(_subscriptions);
+        View.OnClickSelectMusic.SubscribeWithAsyncLock(_ => Flow(ShowSelectMusicPopupAsync)).AddTo(_subscriptions);
         View.OnSelectTime.Subscribe(id =>
             {
                 Room.UpdateMenuTime(id);
@@ -142,6 +145,23 @@ sealed class LessonPresenter(
         return !room.RoomMaster.IsEnable(now)
             || room.StrengthMaster.CurrentValue is { } strength && !strength.IsEnable(now)
             || room.TimeMaster.CurrentValue is { } time && !time.IsEnable(now);
+    }
+
+    /// <summary>The room's song from the grid of songs; the preview of the room's own comes back when it stays.</summary>
+    async Task ShowSelectMusicPopupAsync()
+    {
+        var room = Room;
+        if (room.IsPlayLesson.CurrentValue)
+            return;
+        var current = room.MusicModel.CurrentValue;
+        var popup = await musicPopups.CreateAsync();
+        var result = await popup.ShowAsync(
+            new(_songs, current, _musicSortFilter, audio => _common.BgmName.Value = audio)
+        );
+        if (result.MusicId == (current?.MusicId ?? 0))
+            _common.BgmName.Value = current?.AudioSource ?? "";
+        else
+            SelectMusic(SongOf(result.MusicId));
     }
 
     /// <summary>A song brings back the casts last chosen for it in this room.</summary>

@@ -14,7 +14,8 @@ sealed class LessonView : View
     readonly TabController _tabController = Tabs("", "");
     readonly Image _musicImage = Picture(ImageFit.Cover);
     readonly Label _musicName = Label(Font.Strong).Centered().Named("LessonMusicName");
-    readonly Dropdown _musicDropDown = Dropdown().Named("LessonMusic");
+    readonly FramedButton _musicButton = SmallButton(MessageDataType.LessonMenuDefaultText, glyph: Glyph.Music)
+        .Named("LessonMusic");
     readonly ProficiencyUpCastSelectView _castView = New<ProficiencyUpCastSelectView>();
     readonly Dropdown _timeDropDown = Dropdown().Named("LessonTime");
     readonly Dropdown _strengthDropDown = Dropdown().Named("LessonStrength");
@@ -28,7 +29,6 @@ sealed class LessonView : View
     readonly FramedButton _startButton = Button(ButtonType.Decision, "訓練開始").Named("LessonStart");
     readonly FramedButton _breakButton = Button(ButtonType.Attention, "中斷").Named("LessonBreak");
     readonly FramedButton _timeItemButton = SmallButton("使用Boost道具", glyph: Glyph.Clock).Named("LessonTimeItem");
-    readonly Subject<ProficiencyUpMusicModel?> _onSelectMusic = new();
     readonly Subject<uint> _onSelectTime = new();
     readonly Subject<uint> _onSelectStrength = new();
     readonly Subject<uint> _onSelectItem = new();
@@ -41,7 +41,7 @@ sealed class LessonView : View
     uint _jacketOf;
 
     public Observable<int> OnChangeRoom => _tabController.TabIndex.Skip(1);
-    public Observable<ProficiencyUpMusicModel?> OnSelectMusic => _onSelectMusic;
+    public Observable<Unit> OnClickSelectMusic => _musicButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickSelectCast => _castView.OnClickCast;
     public Observable<uint> OnSelectTime => _onSelectTime;
     public Observable<uint> OnSelectStrength => _onSelectStrength;
@@ -64,12 +64,8 @@ sealed class LessonView : View
             _tabController.SetActiveTab(i, i < roomNames.Length);
         }
         _tabController.Node.Active = roomNames.Length > 1;
-        _musicDropDown.Options = [MessageDataType.LessonMenuDefaultText, .. songs.Select(song => song.Name)];
         _timeDropDown.Options = [MessageDataType.LessonMenuDefaultText, .. times.Select(time => time.Name)];
         _strengthDropDown.Options = [MessageDataType.LessonMenuDefaultText, .. strengths.Select(row => row.Name)];
-        _musicDropDown
-            .OnValueChanged.Subscribe(index => _onSelectMusic.OnNext(index > 0 ? _songs[index - 1] : null))
-            .AddTo(this);
         _timeDropDown
             .OnValueChanged.Subscribe(index => _onSelectTime.OnNext(index > 0 ? _times[index - 1].Id : 0))
             .AddTo(this);
@@ -96,7 +92,7 @@ sealed class LessonView : View
 
     public void UpdateMusic(ProficiencyUpMusicModel? music)
     {
-        _musicDropDown.Value = music is null ? 0 : _songs.ToList().FindIndex(song => song.MusicId == music.MusicId) + 1;
+        _musicButton.Text = music?.Name ?? MessageDataType.LessonMenuDefaultText;
         _musicName.Text = music?.Name ?? MessageDataType.LessonMusicSelectPopupNoSelectText;
         _jacketOf = music?.MusicId ?? 0;
         _musicImage.Sprite = null;
@@ -165,7 +161,7 @@ sealed class LessonView : View
     {
         _selectRoot.Active = !isPlayLesson;
         _playRoot.Active = isPlayLesson;
-        _musicDropDown.Opener.Interactable = !isPlayLesson;
+        _musicButton.Interactable = !isPlayLesson;
         _timeDropDown.Opener.Interactable = !isPlayLesson;
         _strengthDropDown.Opener.Interactable = !isPlayLesson;
         _itemDropDown.Opener.Interactable = !isPlayLesson;
@@ -245,8 +241,7 @@ sealed class LessonView : View
                 Row(
                     Gap.M,
                     PictureFrame(_musicImage).Size(220),
-                    Column(Gap.S, _musicName, _musicDropDown, Row(Gap.S, _sdImage.Size(96), _simulateText.Grow()))
-                        .Grow()
+                    Column(Gap.S, _musicName, _musicButton, Row(Gap.S, _sdImage.Size(96), _simulateText.Grow())).Grow()
                 ),
                 _castView,
                 _selectRoot,
