@@ -229,4 +229,21 @@ public sealed class ScenarioEditorTests : IDisposable
     [InlineData("-1", false)]
     public void AResetTakesOnlySecondsAboveZero(string? text, bool isValid) =>
         Assert.Equal(isValid, ScenarioEditResetModel.IsValidSeconds(text));
+
+    [Fact]
+    public void AScriptValueMissingFromTheChoicesIsAddedAsAChoiceAndIsNoEdit()
+    {
+        using var host = HeadlessHost.Start();
+        var model = new ScenarioEditBackgroundModel.BackgroundCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ADVCommandBackgroundImage), true)
+        );
+        model.ReadNextCommand(null, Parse<ADVCommandBackgroundImage>("［背景：屋頂、位置：舞台外］"));
+        var row = New(new ScenarioEditCommandItemView("位置", ScenarioEditCommandItemView.Kind.Choice));
+        Scenes.Persistent.Root.AddChild(row.Node);
+        host.Step();
+        row.SetupDropdown(model.PositionName, ["左", "右"]);
+        Assert.Equal(["左", "右", "舞台外"], row.Choices);
+        Assert.Equal("舞台外", row.Value);
+        Assert.False(model.IsEditAny);
+    }
 }

@@ -14,6 +14,7 @@ abstract class ScenarioEditCommandFormView : View
     readonly FramedButton _applyButton = SmallButton("套用", ButtonType.Decision).Named("Apply");
     readonly FramedButton _closeButton = SmallButton("關閉").Named("Close");
     readonly FramedButton _resetButton = SmallButton("重設").Named("Reset");
+    readonly Label _note = Label(Font.Caption, "").Tinted(Palette.Rose).Named("FormNote");
     protected readonly Node _rows = Column(Gap.S);
     protected CompositeDisposable _disposable = [];
 
@@ -29,6 +30,7 @@ abstract class ScenarioEditCommandFormView : View
         _disposable.Dispose();
         _disposable = new CompositeDisposable().AddTo(this);
         Node.Active = true;
+        _note.Text = "";
         foreach (var row in Rows)
             row.SetInteractable(true);
     }
@@ -70,6 +72,7 @@ abstract class ScenarioEditCommandFormView : View
             if (refusal?.Invoke() is { } reason)
             {
                 ADVDebugLog.LogError(reason);
+                _note.Text = reason;
                 continue;
             }
             Node.Active = false;
@@ -91,6 +94,7 @@ abstract class ScenarioEditCommandFormView : View
                 Gap.M,
                 _title,
                 Scroll(_rows).Grow(),
+                _note,
                 Row(Gap.M, _resetButton, Spacer().Grow(), _closeButton, _applyButton)
             )
             .Blocking()

@@ -20,6 +20,7 @@ class ScenarioEditCommandItemView : View
     readonly TextField? _inputField;
     readonly Node? _listViewArea;
     readonly Label _caption;
+    readonly string _name;
     readonly ReactiveProperty<string?> _value = new();
     CompositeDisposable _disposable = [];
     Action? _resetFunc;
@@ -28,6 +29,7 @@ class ScenarioEditCommandItemView : View
     {
         _check = CheckBox().Named("Check");
         _caption = Label(Font.Body, caption);
+        _name = caption;
         if (kind == Kind.Choice)
             _dropdown = Ui.Dropdown().Named("Choices");
         if (kind == Kind.Input)
@@ -43,6 +45,8 @@ class ScenarioEditCommandItemView : View
     }
 
     public string? Value => _check.IsOn ? _value.Value : null;
+
+    public IReadOnlyList<string> Choices => _dropdown?.Options ?? [];
 
     public void SetInteractable(bool isInteractable)
     {
@@ -152,7 +156,7 @@ class ScenarioEditCommandItemView : View
     protected override Node Build()
     {
         var value = (Node?)_dropdown?.Node ?? _inputField?.Node ?? _listViewArea ?? Spacer(0);
-        return Row(Gap.M, _check.Node, _caption.Node.Width(220), value.Grow()).AlignItems(Align.Center);
+        return Row(Gap.M, _check.Node, _caption.Node.Width(220), value.Grow()).AlignItems(Align.Center).Named(_name);
     }
 }
 

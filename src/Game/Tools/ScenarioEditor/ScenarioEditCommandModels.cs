@@ -124,7 +124,9 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
         public override T? GetDefaultValue<T>(string key)
             where T : default => LastValueOf<T>(DurationTime, key);
 
-        public override string GetSimulateCommand() => EditingCommandText + "\n";
+        /// <summary>Nothing while the seconds are none or zero, whose text would be no reset.</summary>
+        public override string GetSimulateCommand() =>
+            IsValidSeconds(EditingData[CommandKey] as string) ? EditingCommandText + "\n" : "";
     }
 }
 

@@ -198,8 +198,10 @@ sealed class ScenarioEditScenePlayer(ADVFunctionProvider provider, string[]? arg
         _cancellationTokenSource.Cancel();
         _cancellationTokenSource.Dispose();
         _cancellationTokenSource = new();
-        // A line that waits for a tap ends with the chain, so that the next one can be shown.
-        _functionProvider.Get<ADVMessageManager>()?.CurrentTaskSource?.TrySetResult();
+        // A line that is typed or waits for a tap ends with the chain, so that the next one can be shown.
+        var messages = _functionProvider.Get<ADVMessageManager>();
+        messages?.MessageWindow?.ShowAll();
+        messages?.CurrentTaskSource?.TrySetResult();
     }
 
     public async Task ResetSceneViewAsync()
