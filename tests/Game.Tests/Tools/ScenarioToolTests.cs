@@ -180,6 +180,52 @@ public sealed class ScenarioToolTests : IDisposable
         Assert.Equal(2, Assert.Single(Run(flags.ConnectAsync([3]))).Value);
     }
 
+    [Fact]
+    public void StandingsEnteredForAScenarioTestAreWhatStoriesReadWhileTheOverrideIsOn()
+    {
+        ADVTestSaveData.Forget();
+        var saved = ADVTestSaveData.Instance;
+        saved.EventData = new()
+        {
+            CommonData = new() { Rank = 3, CurrentPoint = 4500 },
+            CampData = new() { SideAPoint = 10, SideBPoint = 20 },
+            EventGiftCastDatas = [new() { CastId = 2, PresentNum = 9 }],
+        };
+        var server = new EventAnswers();
+        var standings = new Zarvo.ADV.EventStandings(server, null!, server, null!, null!, null!, null!);
+        Zarvo.ADVTest.OverrideEvent.ADVTestEventStandingsOverride.Install();
+        try
+        {
+            Run(standings.UpdateEventInfoAsync(1));
+            Assert.Equal((5u, 100ul), (standings.CurrentEventRank, standings.CurrentEventPoint));
+
+            saved.IsOverrideEventData = true;
+            Run(standings.UpdateEventInfoAsync(1));
+            Run(standings.UpdateEventGiftInfoAsync(1));
+            Assert.Equal((3u, 4500ul), (standings.CurrentEventRank, standings.CurrentEventPoint));
+            Assert.Equal(20ul, standings.GetEventCampPoint(2));
+            Assert.Equal(9u, standings.GetCastEventGiftStatus(2));
+        }
+        finally
+        {
+            Zarvo.ADV.EventStandings.Override = null;
+            ADVTestSaveData.Forget();
+        }
+    }
+
+    [Theory]
+    [InlineData(typeof(System.Security.Cryptography.CryptographicException), true)]
+    [InlineData(typeof(InvalidDataException), true)]
+    [InlineData(typeof(HttpRequestException), false)]
+    [InlineData(typeof(TimeoutException), false)]
+    public void TheReaderWipesItsCachesOnlyForFilesThatAreBroken(Type failure, bool wipes) =>
+        Assert.Equal(
+            wipes,
+            Zarvo.ADVReader.ADVReaderBoot.IsBrokenFile(
+                new InvalidOperationException("boot", (Exception)Activator.CreateInstance(failure)!)
+            )
+        );
+
     void Convert(IScriptConverter converter) => Run(new ADVScriptConverter(converter).ConvertTextFiles(_folder, ""));
 
     T Run<T>(Task<T> task)
@@ -196,6 +242,19 @@ public sealed class ScenarioToolTests : IDisposable
             _host.Step();
         }
         Assert.True(task.IsCompletedSuccessfully, task.Exception?.ToString());
+    }
+
+    sealed class EventAnswers : Api.Event.Top.IApiEventTopUseCase, Api.Event.Gift.List.IApiEventGiftListUseCase
+    {
+        public Task<Api.Event.Top.Response> ConnectAsync(
+            uint eventId,
+            Dorvel.Network.HandleErrorDelegate? onError = null
+        ) => Task.FromResult(new Api.Event.Top.Response { CurrentPoint = 100, EventRank = 5 });
+
+        Task<Api.Event.Gift.List.Response> Api.Event.Gift.List.IApiEventGiftListUseCase.ConnectAsync(
+            uint eventId,
+            Dorvel.Network.HandleErrorDelegate? onError
+        ) => Task.FromResult(new Api.Event.Gift.List.Response());
     }
 
     sealed class NoAssets : IAssetLoader

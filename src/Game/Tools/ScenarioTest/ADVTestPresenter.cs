@@ -2,6 +2,7 @@ using Dorvel.ADV;
 using Dorvel.Input;
 using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
+using Zarvo.ADVTest.OverrideEvent;
 using Zarvo.DebugTool;
 using Zarvo.Profile;
 
@@ -84,6 +85,7 @@ sealed partial class ADVTestPresenter : ModuleBase
         _openTargetFile.OnClick.Subscribe(_ => OpenTargetFile()).AddTo(this);
 
         ADVPlayParams.Instance.UserConfig = OptionSaveData.Instance.AdvUserConfig;
+        ADVTestEventStandingsOverride.Install();
 
         // Without the server's flags the panel stays empty; the rest of the screen works on.
         try
@@ -153,6 +155,7 @@ sealed partial class ADVTestPresenter : ModuleBase
         if (ADVDebugLog.ShowLog == AddLog)
             ADVDebugLog.ShowLog = null;
         ZarvoADVCharacterSpriteLoader.SpriteGetter = null;
+        EventStandings.Override = null;
         ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
     }
 
