@@ -252,6 +252,12 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             ("MyPage/Banner/finished", $"/MoveTo/CastLiveScorePoint/{Finished}"),
             (banner.ResourceName, banner.Action)
         );
+        // Whatever the other features add, the running event's banner and then the finished one's come last.
+        Assert.Contains(home.MenuBannerList!, other => other.Action!.StartsWith("/MoveTo/Campaign/"));
+        Assert.Equal(
+            [$"/MoveTo/EventTop/{Main}", $"/MoveTo/CastLiveScorePoint/{Finished}"],
+            home.MenuBannerList![^2..].Select(last => last.Action)
+        );
 
         var finished = Points(_player, Finished);
         Assert.Equal(

@@ -9,7 +9,7 @@ namespace Zarvo.Server;
 [AttributeUsage(AttributeTargets.Method)]
 sealed class OnAttribute : Attribute
 {
-    /// <summary>Runs after the other hooks, to report totals that those may have changed.</summary>
+    /// <summary>Runs after the other hooks, to report totals that those may have changed, or to add what must come last.</summary>
     public bool Last { get; init; }
 }
 

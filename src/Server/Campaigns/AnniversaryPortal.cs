@@ -1,6 +1,9 @@
 namespace Zarvo.Server;
 
-/// <summary>The anniversary's page, which home carries a banner to while any of its campaigns shows its page.</summary>
+/// <summary>
+/// The anniversary's page, which home carries a banner to while any campaign that its panels lead to shows its page.
+/// Campaigns of other seasons, such as those open on any date, keep it away.
+/// </summary>
 static class AnniversaryPortal
 {
     [On]
@@ -10,7 +13,9 @@ static class AnniversaryPortal
             return;
         var isOn = CampaignMaster
             .GetList()
-            .Any(campaign => TimeUtility.IsNowBetween(campaign.CampaignStartAt, campaign.PageCloseTime));
+            .Any(campaign =>
+                IsOnThePortal(campaign.Id) && TimeUtility.IsNowBetween(campaign.CampaignStartAt, campaign.PageCloseTime)
+            );
         if (!isOn)
             return;
         home.MenuBannerList =
@@ -24,4 +29,10 @@ static class AnniversaryPortal
             .. home.MenuBannerList ?? [],
         ];
     }
+
+    /// <summary>Whether a panel's link leads to the campaign: its campaign id is a whole segment of the path.</summary>
+    static bool IsOnThePortal(uint campaignId) =>
+        ThirdAnivPortalElementMaster
+            .GetList()
+            .Any(element => element.TransitionAction.Split('/').Contains(campaignId.ToString()));
 }

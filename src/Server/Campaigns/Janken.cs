@@ -148,6 +148,23 @@ sealed class Janken
         };
     }
 
+    /// <summary>While a janken runs, home shows its banner, which leads to its top as the campaign button does.</summary>
+    [On]
+    static void TellBanners(Api.Mypage.Response home, Player player) =>
+        home.MenuBannerList = [
+            .. home.MenuBannerList ?? [],
+            .. from campaign in CampaignMaster.GetList()
+            where campaign.CampaignType == (uint)CampaignType.Janken && IsOpen(campaign)
+            let resource = CampaignJankenResourceMaster.GetOrDefault(campaign.Id)
+            where resource is not null
+            select new Api.Mypage.MenuBanner
+            {
+                ResourceName = $"MyPage/Banner/{resource.BannerResourceName}",
+                BannerText = "每天一次猜拳，連勝提高倍率",
+                Action = $"/MoveTo/Campaign/janken/{campaign.Id}/0",
+            },
+        ];
+
     public HashSet<uint> Visited { get; set; } = [];
 
     Run RunOf(uint campaignId) => Runs.TryGetValue(campaignId, out var run) ? run : Runs[campaignId] = new();

@@ -81,7 +81,10 @@ sealed class Scratches
     )]
     static void GiveTickets(Player player, uint count)
     {
-        foreach (var campaign in CampaignScratchMaster.GetList())
+        // Campaigns that take the same ticket share it: the player receives that many of it, not one lot a campaign.
+        foreach (
+            var campaign in CampaignScratchMaster.GetList().DistinctBy(row => (row.CostItemId, row.CostItemTypeId))
+        )
             player.Grant(new(campaign.CostItemId, campaign.CostItemTypeId, count));
     }
 

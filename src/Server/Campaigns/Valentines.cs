@@ -83,7 +83,7 @@ sealed class Valentines
             where resource is not null
             select new Api.Mypage.MenuBanner
             {
-                ResourceName = $"ShopBanner/{resource.ValentineBannerResource}",
+                ResourceName = $"MyPage/Banner/{resource.ValentineBannerResource}",
                 BannerText = "把心意送給藝人",
                 Action = $"/MoveTo/Campaign/Valentine/{valentine.CampaignId}",
             };
@@ -93,7 +93,9 @@ sealed class Valentines
     [Control("valentine-gifts", "gives each player this many gift items of every valentine campaign")]
     static void GiveGiftItems(Player player, uint count)
     {
-        foreach (var valentine in CampaignValentineMaster.GetList())
+        foreach (
+            var valentine in CampaignValentineMaster.GetList().DistinctBy(row => (row.GiveItemId, row.GiveItemType))
+        )
             player.Grant(new(valentine.GiveItemId, valentine.GiveItemType, count));
     }
 

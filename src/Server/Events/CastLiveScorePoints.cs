@@ -88,8 +88,11 @@ sealed class CastLiveScorePoints
             TimeUtility.MasterDateTimeToLocalUnixTime(row.EventEndTime)
         );
 
-    /// <summary>A finished event's standings stay on show while its page is open, behind a banner at home.</summary>
-    [On]
+    /// <summary>
+    /// A finished event's standings stay on show while its page is open, behind a banner at home, which comes after
+    /// the banners of every other feature.
+    /// </summary>
+    [On(Last = true)]
     static void TellHome(Api.Mypage.Response home, Player player) =>
         home.MenuBannerList = [
             .. home.MenuBannerList ?? [],

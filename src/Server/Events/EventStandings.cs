@@ -300,8 +300,11 @@ sealed class EventStandings
         }
     }
 
-    /// <summary>The events whose page is open and that run, for home's notices, movies and banners.</summary>
-    [On]
+    /// <summary>
+    /// The events whose page is open and that run, for home's notices, movies and banners. Their banners come after
+    /// those of the other features, just before the finished events' ones.
+    /// </summary>
+    [On(Last = true)]
     static void TellHome(Api.Mypage.Response home, Player player)
     {
         var running = EventMaster.GetList().Where(row => row.GetEventParticipation().IsOngoing()).ToArray();

@@ -13,7 +13,8 @@ namespace Zarvo.Content;
     "Art/Posters/",
     "Art/Icons/Emblems.cs",
     "Roster/",
-    "Tables/Events/"
+    "Tables/Events/",
+    "Tables/Campaigns/ValentineRows.cs"
 )]
 sealed class EventPictures : IContentModule
 {

@@ -3,13 +3,16 @@ using static Zarvo.Content.Palette;
 namespace Zarvo.Content;
 
 /// <summary>
-/// The anniversary janken. It runs through February 2031, when home sends each player to it once; a journey reaches it by
-/// moving the clock there, so that no other journey meets its forced visit.
+/// Two janken campaigns. The daily one is open on any date, and home's banner leads to it. The anniversary's runs
+/// through February 2031, when home sends each player to it once; a journey reaches it by moving the clock there, so that
+/// no other journey meets its forced visit.
 /// </summary>
 sealed class JankenRows : IContentModule
 {
     public const uint CampaignId = (uint)IdBand.Campaigns * IdBands.Size + 1;
+    public const uint DailyCampaignId = (uint)IdBand.Campaigns * IdBands.Size + 4;
     public const string BannerName = "janken_2nd";
+    public const string DailyBannerName = "janken_daily";
 
     public static readonly DateTime Start = Dates.On(2031, 2, 1);
     public static readonly DateTime End = Dates.On(2031, 3, 1).AddSeconds(-1);
@@ -19,15 +22,16 @@ sealed class JankenRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        content.Add(
-            new CampaignMaster
-            {
-                Id = CampaignId,
-                CampaignType = (uint)CampaignType.Janken,
-                CampaignStartAt = Start,
-                CampaignEndAt = End,
-                PageCloseTime = End.AddDays(7),
-            }
+        AddJanken(
+            content,
+            CampaignId,
+            Start,
+            End,
+            End.AddDays(7),
+            BannerName,
+            "週年猜拳大會",
+            "2ND ANNIVERSARY JANKEN",
+            Rose
         );
         content.Add(
             new CampaignForceMoveMaster
@@ -41,11 +45,47 @@ sealed class JankenRows : IContentModule
                 PageEndAt = End.AddDays(7),
             }
         );
+        AddJanken(
+            content,
+            DailyCampaignId,
+            Dates.Opening,
+            Dates.Forever,
+            Dates.Forever,
+            DailyBannerName,
+            "每日猜拳",
+            "DAILY JANKEN",
+            Teal
+        );
+    }
+
+    /// <summary>A janken's rows, its top's logo, and the banner of home, which writes its own line under the title.</summary>
+    static void AddJanken(
+        ContentSet content,
+        uint id,
+        DateTime start,
+        DateTime end,
+        DateTime pageClose,
+        string banner,
+        string title,
+        string english,
+        Color color
+    )
+    {
+        content.Add(
+            new CampaignMaster
+            {
+                Id = id,
+                CampaignType = (uint)CampaignType.Janken,
+                CampaignStartAt = start,
+                CampaignEndAt = end,
+                PageCloseTime = pageClose,
+            }
+        );
         content.Add(
             new CampaignJankenResourceMaster
             {
-                CampaignId = CampaignId,
-                BannerResourceName = BannerName,
+                CampaignId = id,
+                BannerResourceName = banner,
                 BackgroundResourceName = Backgrounds.Stage.ResourceName,
                 AudioResourceName = "bgm_3_daily",
             }
@@ -54,16 +94,17 @@ sealed class JankenRows : IContentModule
             content.Add(
                 new CampaignJankenRewardRateMaster
                 {
-                    CampaignId = CampaignId,
+                    CampaignId = id,
                     WinCount = (uint)wins,
                     Rate = rate,
                 }
             );
+        content.Draw($"Janken/{banner}.webp", 760, 380, pen => pen.EventLogo(title, english, color));
         content.Draw(
-            $"Janken/{BannerName}.webp",
-            760,
-            380,
-            pen => pen.EventLogo("週年猜拳大會", "2ND ANNIVERSARY JANKEN", Rose)
+            $"MyPage/Banner/{banner}.jpg",
+            744,
+            240,
+            pen => pen.Banner(title, "", color, subject => subject.Motif(Items.FreeDia.ResourceName))
         );
     }
 }

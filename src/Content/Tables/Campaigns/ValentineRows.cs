@@ -4,9 +4,10 @@ using Line = Zarvo.Content.Music.Line;
 namespace Zarvo.Content;
 
 /// <summary>
-/// The valentine of February 2031: the valentine event's lives earn chocolates, which are given to three casts during its
-/// week, and the white day event in March returns a gift to whoever gave one. Each cast's first chocolate opens a talk
-/// of its own.
+/// Two valentine campaigns. In February 2031 the valentine event's lives earn chocolates, which are given to three casts
+/// during its week, and the white day event in March returns a gift to whoever gave one. The other one's giving event runs
+/// on any date and returns nothing, since its giving never ends; home's banner leads to it. Each cast's first chocolate
+/// opens a talk of its own, whichever campaign it goes to.
 /// </summary>
 sealed class ValentineRows : IContentModule
 {
@@ -14,6 +15,10 @@ sealed class ValentineRows : IContentModule
     public const uint GiveEventId = 51;
     public const uint ReceiveEventId = 52;
     public const string BannerName = "valentine_2031";
+
+    public const uint OpenCampaignId = (uint)IdBand.Campaigns * IdBands.Size + 6;
+    public const uint OpenGiveEventId = 53;
+    public const string OpenBannerName = "valentine_open";
 
     public static readonly DateTime Start = Dates.On(2031, 2, 7);
     public static readonly DateTime End = Dates.On(2031, 2, 15).AddSeconds(-1);
@@ -76,29 +81,76 @@ sealed class ValentineRows : IContentModule
             PageClose: PageClose,
             CampaignId: CampaignId
         ),
+        new(
+            OpenGiveEventId,
+            EnumEventType.Normal,
+            "送上心意",
+            "SWEET GIFTS",
+            Palette.Violet,
+            [2, 3, 5],
+            Dates.Opening,
+            Dates.Opening.AddDays(1),
+            Dates.On(2099, 12, 20),
+            Dates.Forever,
+            CampaignId: OpenCampaignId
+        ),
     ];
 
     public void Build(ContentSet content)
     {
+        AddValentine(content, CampaignId, Start, End, PageClose, GiveEventId, ReceiveEventId, BannerName, "情人節之夜");
+        AddValentine(
+            content,
+            OpenCampaignId,
+            Dates.Opening,
+            Dates.Forever,
+            Dates.Forever,
+            OpenGiveEventId,
+            0,
+            OpenBannerName,
+            "送上心意"
+        );
+        // The light that the gift rises out of.
+        content.Draw(
+            $"Campaign/Valentine/EffectImage/{Items.Chocolate.ResourceName}_Glow.webp",
+            420,
+            420,
+            pen => pen.Glow(210, 210, 200, Palette.Rose.Light(0.3f).Faint(0.8f))
+        );
+    }
+
+    /// <summary>A valentine's rows, the chocolates that its giving event's lives earn, its casts and its banner.</summary>
+    static void AddValentine(
+        ContentSet content,
+        uint id,
+        DateTime start,
+        DateTime end,
+        DateTime pageClose,
+        uint giveEventId,
+        uint receiveEventId,
+        string banner,
+        string title
+    )
+    {
         content.Add(
             new CampaignMaster
             {
-                Id = CampaignId,
+                Id = id,
                 CampaignType = (uint)CampaignType.Valentine,
-                CampaignStartAt = Start,
-                CampaignEndAt = End,
-                PageCloseTime = PageClose,
+                CampaignStartAt = start,
+                CampaignEndAt = end,
+                PageCloseTime = pageClose,
             }
         );
         content.Add(
             new CampaignValentineMaster
             {
-                CampaignId = CampaignId,
-                GiveEventId = GiveEventId,
+                CampaignId = id,
+                GiveEventId = giveEventId,
                 GiveItemType = (uint)Items.Chocolate.Type,
                 GiveItemId = Items.Chocolate.Id,
                 GiveCostNum = 1,
-                ReceiveEventId = ReceiveEventId,
+                ReceiveEventId = receiveEventId,
                 ReceiveItemType = (uint)Items.FreeDia.Type,
                 ReceiveItemId = Items.FreeDia.Id,
                 ReceiveItemNum = 100,
@@ -107,35 +159,35 @@ sealed class ValentineRows : IContentModule
         content.Add(
             new CampaignValentineResourceMaster
             {
-                CampaignId = CampaignId,
+                CampaignId = id,
                 BackgroundResource = Backgrounds.DressingRoom.ResourceName,
                 EffectPrefabs = ["hearts"],
                 BackgroundEffectPrefabs = ["glow"],
                 ItemEffectPrefabs = ["sparkle"],
                 EffectFilterColor = "#F0567A",
-                ValentineBannerResource = BannerName,
+                ValentineBannerResource = banner,
             }
         );
         // The week's lives earn the chocolates: the first step of the giving event's point track.
         content.Add(
             new EventPointRewardMaster
             {
-                Id = GiveEventId * 100 + 50,
-                EventId = GiveEventId,
+                Id = giveEventId * 100 + 50,
+                EventId = giveEventId,
                 Point = 500,
                 ItemId = Items.Chocolate.Id,
                 ItemType = (uint)Items.Chocolate.Type,
                 ItemNumber = 3,
             }
         );
-        uint voiceId = CampaignId * 10;
+        uint voiceId = id * 10;
         foreach (var (castId, costume, face, voices, talkId) in Targets)
         {
             var cast = Casts.Get(castId);
             content.Add(
                 new CampaignValentineTargetCastMaster
                 {
-                    CampaignId = CampaignId,
+                    CampaignId = id,
                     CastId = cast.Id,
                     ShowTeamId = cast.Team.Id,
                     ShowCostumeName = costume.Name,
@@ -149,7 +201,7 @@ sealed class ValentineRows : IContentModule
                     new CampaignValentineCastVoiceMaster
                     {
                         Id = ++voiceId,
-                        CampaignId = CampaignId,
+                        CampaignId = id,
                         CastId = cast.Id,
                         VoiceFileName = Voices.SheetOf(cast),
                         VoiceDataName = Voices.CueOf(cast, line),
@@ -157,17 +209,17 @@ sealed class ValentineRows : IContentModule
                 );
         }
         content.Draw(
-            $"ShopBanner/{BannerName}.jpg",
+            $"ShopBanner/{banner}.jpg",
             744,
             240,
-            pen => pen.Banner("情人節之夜", "把巧克力送給藝人", Palette.Rose, Casts.Get(2), Casts.Get(3), Casts.Get(5))
+            pen => pen.Banner(title, "把巧克力送給藝人", Palette.Rose, Casts.Get(2), Casts.Get(3), Casts.Get(5))
         );
-        // The light that the gift rises out of.
+        // Home writes its own line under the banner's title.
         content.Draw(
-            $"Campaign/Valentine/EffectImage/{Items.Chocolate.ResourceName}_Glow.webp",
-            420,
-            420,
-            pen => pen.Glow(210, 210, 200, Palette.Rose.Light(0.3f).Faint(0.8f))
+            $"MyPage/Banner/{banner}.jpg",
+            744,
+            240,
+            pen => pen.Banner(title, "", Palette.Rose, Casts.Get(2), Casts.Get(3), Casts.Get(5))
         );
     }
 }
