@@ -226,7 +226,7 @@ static class Rounds
 sealed class ShowdownKind : EventKind
 {
     const uint ScoreOnVictory = 1;
-    const int Salt = 4;
+    public const int Salt = 4;
 
     public override void FillTop(Top.Response top, EventPlay play)
     {

@@ -1,6 +1,7 @@
 using Model.Event.Ranking;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.Event.Ranking;
+using Zarvo.Event.ShowdownReward;
 using Zarvo.EventShowdown;
 using Division = Api.Event.CampNpc.RankingDivision;
 using RoundList = Api.Event.Showdown.RoundList;
@@ -169,6 +170,69 @@ public sealed class EventRankingTests : PopupTest
         Assert.DoesNotContain("900", Texts);
         Assert.Contains("Day2：01/01 08:00 ~ 01/01 09:00", Texts);
         Assert.DoesNotContain(Scenes.FindAll<Plaque>(), plaque => plaque.Node.IsActiveInTree);
+    }
+
+    [Theory]
+    [InlineData(1_500, 3, 1, new[] { true, false, false }, 2u)]
+    [InlineData(3_000, 1, 3, new[] { true, true, true }, 0u)]
+    public void AShowdownTeamsRewardsAreReachedByItsPointsAndTheAttainRewardCountsDown(
+        ulong points,
+        uint needCount,
+        uint currentCount,
+        bool[] received,
+        uint rest
+    )
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(row => row.TeamId, new() { TeamId = 1, Name = "A" }, new() { TeamId = 2, Name = "B" });
+        EventShowdownRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventShowdownRankingDivisionMaster { Id = 4, Name = "第1〜10名" }
+        );
+        var model = new EventShowdownRewardModel(
+            new()
+            {
+                RoundRewardList =
+                [
+                    new()
+                    {
+                        TeamRewardList =
+                        [
+                            new()
+                            {
+                                TeamId = 1,
+                                CurrentPoint = points,
+                                CurrentRankingDivisionId = 4,
+                                PointRewardList =
+                                [
+                                    .. new ulong[] { 1_000, 2_000, 3_000 }.Select(
+                                        need => new Api.Event.Showdown.RewardList.PointRewardInfo { NeedPoint = need }
+                                    ),
+                                ],
+                            },
+                            new() { TeamId = 2, CurrentRankingDivisionId = 9 },
+                        ],
+                    },
+                ],
+                RankingAttainRewardList =
+                [
+                    new()
+                    {
+                        TargetRankingDivisionId = 4,
+                        NeedCount = needCount,
+                        CurrentCount = currentCount,
+                    },
+                ],
+            }
+        );
+        var round = Assert.Single(model.RoundModels);
+        Assert.Equal("TeamA vs TeamB", round.RoundTitle);
+        Assert.Equal(
+            ("第1〜10名", (string?)null),
+            (round.TeamModels[0].RankingDivision, round.TeamModels[1].RankingDivision)
+        );
+        Assert.Equal(received, round.TeamModels[0].PointRewardList.Select(reward => reward.IsReceived));
+        Assert.Equal((rest, rest == 0), (model.AttainReward!.RestNeedCount, model.AttainReward.IsReceived));
     }
 
     static RoundList.RoundInfo Round(bool isEnded, params (uint Team, ulong Points)[] teams) =>

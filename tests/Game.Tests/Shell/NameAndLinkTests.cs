@@ -24,7 +24,6 @@ public sealed partial class NameAndLinkTests
         "EventMedleyRanking",
         "EventMusicPopularity",
         "EventPortal",
-        "EventShowdownReward",
         "EventTeamCastePennantShopAndChallenge",
         "EventVoteSelect",
         "HeroineRescueMissionList",

@@ -369,6 +369,61 @@ sealed class EventTopRows : IContentModule
         );
     }
 
+    /// <summary>
+    /// A showdown pays a team's points in a round, the division of the player among the team's crowd in a round, and a
+    /// thousand Dia for placing among the first thousand in two rounds.
+    /// </summary>
+    static void ShowdownRewards(ContentSet content, uint id)
+    {
+        var rowId = id * 100;
+        (ulong Points, Item Item, uint Number)[] steps =
+        [
+            (5_000, Items.FreeDia, 30),
+            (20_000, Items.SmallScript, 5),
+            (60_000, Items.TicketDrink, 2),
+        ];
+        foreach (var step in steps)
+            content.Add(
+                new EventShowdownRewardMaster
+                {
+                    Id = ++rowId,
+                    EventId = id,
+                    RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Point,
+                    NeedPoint = step.Points,
+                    ItemId = step.Item.Id,
+                    ItemType = (uint)step.Item.Type,
+                    ItemNumber = step.Number,
+                }
+            );
+        uint[] dia = [800, 400, 150, 50];
+        foreach (var (index, band) in Divisions(id).Where(band => band.Top != 0).Index())
+            content.Add(
+                new EventShowdownRewardMaster
+                {
+                    Id = ++rowId,
+                    EventId = id,
+                    RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Ranking,
+                    DivisionId = band.Id,
+                    ItemId = Items.FreeDia.Id,
+                    ItemType = (uint)Items.FreeDia.Type,
+                    ItemNumber = dia[index],
+                }
+            );
+        content.Add(
+            new EventShowdownRewardMaster
+            {
+                Id = ++rowId,
+                EventId = id,
+                RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Attain,
+                DivisionId = Divisions(id)[2].Id,
+                NeedCount = 2,
+                ItemId = Items.FreeDia.Id,
+                ItemType = (uint)Items.FreeDia.Type,
+                ItemNumber = 1_000,
+            }
+        );
+    }
+
     /// <summary>The divisions of each of two sides or camps, ranked apart.</summary>
     static void SideDivisions(ContentSet content, uint id)
     {
@@ -606,6 +661,7 @@ sealed class EventTopRows : IContentModule
             case EnumEventType.Showdown:
                 Camps(content, stage);
                 Rounds(content, stage, ShowdownDays);
+                ShowdownRewards(content, id);
                 content.AddRange(
                     Divisions(id)
                         .Select(band => new EventShowdownRankingDivisionMaster

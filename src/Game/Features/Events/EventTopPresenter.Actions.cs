@@ -60,8 +60,14 @@ sealed partial class EventTopPresenter
         view.OnGift.Subscribe(_ => NotAvailable.Show()).AddTo(this);
         // TODO(event): open EventTeamCastePennantShopAndChallengePresenter at tab 0.
         view.OnGiftGet.Subscribe(_ => NotAvailable.Show()).AddTo(this);
-        // TODO(event): open EventShowdownRewardPresenter at tab 0 for the rewards and at tab 1 for the ranking.
-        view.OnShowdownReward.Merge(view.OnShowdownRanking).Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        view.OnShowdownReward.Subscribe(_ =>
+                Event.ShowdownReward.EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget()
+            )
+            .AddTo(this);
+        view.OnShowdownRanking.Subscribe(_ =>
+                Event.ShowdownReward.EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget()
+            )
+            .AddTo(this);
         view.OnSideRanking.Subscribe(_ =>
                 EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(
                     eventId,

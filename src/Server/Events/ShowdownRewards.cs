@@ -1,0 +1,145 @@
+using Model.Item;
+using RewardList = Api.Event.Showdown.RewardList;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// What a showdown pays, round by round and team by team: the player's points for the team in the round against the
+/// point rewards, the division those points place him in among the team's crowd with what each division still asks,
+/// and the reward for placing in a division a number of rounds.
+/// </summary>
+static class ShowdownRewards
+{
+    static EventShowdownRewardMaster[] RowsOf(uint eventId, EventShowdownRewardMaster.EnumRewardType type) =>
+        [.. EventShowdownRewardMaster.GetList().Where(row => row.EventId == eventId && row.Type == type)];
+
+    static ItemData ItemOf(EventShowdownRewardMaster row) => new(row.ItemId, row.ItemType, row.ItemNumber);
+
+    static EventShowdownRankingDivisionMaster[] DivisionsOf(uint eventId) =>
+        [
+            .. EventShowdownRankingDivisionMaster
+                .GetList()
+                .Where(row => row.EventId == eventId && row.Top != 0)
+                .OrderBy(row => row.Top),
+        ];
+
+    static ulong Own(EventPlay play, EventShowdownRoundMaster round, uint team) =>
+        play.Record.RoundPoints.GetValueOrDefault(round.RoundId * 100L + team);
+
+    static Func<int, bool> AmongTeam(EventPlay play, uint team, uint teams) =>
+        rival => play.Crowd.SideOf(rival, teams, ShowdownKind.Salt) == team;
+
+    static Func<int, ulong> CrowdIn(EventPlay play, EventShowdownRoundMaster round)
+    {
+        var (from, to) = (EventCrowd.UnixOf(round.StartAt), Math.Min(play.TallyTime, EventCrowd.UnixOf(round.EndAt)));
+        return rival => play.Crowd.Between(rival, from, to);
+    }
+
+    static uint RankIn(EventPlay play, EventShowdownRoundMaster round, uint team, uint teams) =>
+        play.Crowd.RankOf(Own(play, round, team), play.TallyTime, AmongTeam(play, team, teams), CrowdIn(play, round));
+
+    static EventShowdownRankingDivisionMaster? DivisionOf(uint eventId, uint rank) =>
+        rank == 0 ? null : DivisionsOf(eventId).FirstOrDefault(row => row.Top <= rank && rank <= row.Bottom);
+
+    [Handler]
+    static RewardList.Response List(RewardList.Request request, Player player)
+    {
+        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
+        Require(row.IsShowdown, "That event has no showdown.");
+        var play = new EventPlay(row, player);
+        var teams = CampKind.CampsOf(play.EventId);
+        var count = (uint)teams.Length;
+        var points = RowsOf(play.EventId, EventShowdownRewardMaster.EnumRewardType.Point)
+            .OrderBy(reward => reward.NeedPoint);
+        var ranking = RowsOf(play.EventId, EventShowdownRewardMaster.EnumRewardType.Ranking);
+        var rounds = Rounds.Of(play.EventId);
+        return new()
+        {
+            RoundRewardList =
+            [
+                .. rounds.Select(round => new RewardList.RoundRewardInfo
+                {
+                    RoundId = round.RoundId,
+                    StartAt = EventCrowd.UnixOf(round.StartAt),
+                    EndAt = EventCrowd.UnixOf(round.EndAt),
+                    TeamRewardList =
+                    [
+                        .. teams.Select(team =>
+                        {
+                            var own = Own(play, round, team.CampId);
+                            var division = DivisionOf(play.EventId, RankIn(play, round, team.CampId, count));
+                            return new RewardList.TeamRewardInfo
+                            {
+                                TeamId = team.CountTargetId,
+                                CurrentPoint = own,
+                                PointRewardList =
+                                [
+                                    .. points.Select(reward => new RewardList.PointRewardInfo
+                                    {
+                                        NeedPoint = reward.NeedPoint,
+                                        ItemData = ItemOf(reward),
+                                    }),
+                                ],
+                                CurrentRankingDivisionId = division?.Id ?? 0,
+                                RankingRewardList =
+                                [
+                                    .. DivisionsOf(play.EventId)
+                                        .Select(target =>
+                                        {
+                                            var edge =
+                                                play.TallyTime == 0
+                                                    ? 0
+                                                    : play.Crowd.PointsAtRank(
+                                                        target.Bottom,
+                                                        play.TallyTime,
+                                                        AmongTeam(play, team.CampId, count),
+                                                        CrowdIn(play, round)
+                                                    );
+                                            return new RewardList.RankingRewardInfo
+                                            {
+                                                TargetRankingDivisionId = target.Id,
+                                                CurrentNeedPoint = edge >= own ? edge + 1 - own : 0,
+                                                ItemDataList =
+                                                [
+                                                    .. ranking
+                                                        .Where(reward => reward.DivisionId == target.Id)
+                                                        .Select(ItemOf),
+                                                ],
+                                            };
+                                        }),
+                                ],
+                            };
+                        }),
+                    ],
+                }),
+            ],
+            RankingAttainRewardList =
+            [
+                .. RowsOf(play.EventId, EventShowdownRewardMaster.EnumRewardType.Attain)
+                    .Select(reward => new RewardList.RankingAttainRewardInfo
+                    {
+                        TargetRankingDivisionId = reward.DivisionId,
+                        NeedCount = reward.NeedCount,
+                        CurrentCount = (uint)
+                            rounds.Count(round =>
+                                round.IsEnded()
+                                && teams.Any(team =>
+                                    Own(play, round, team.CampId) > 0
+                                    && DivisionOf(play.EventId, RankIn(play, round, team.CampId, count)) is { } placed
+                                    && EventShowdownRankingDivisionMaster.Get(reward.DivisionId) is { } target
+                                    && placed.Top <= target.Bottom
+                                )
+                            ),
+                        ItemData = ItemOf(reward),
+                    }),
+            ],
+        };
+    }
+
+    [Control("event-round-points", "every player's points for team TEAM in round ROUND of a showdown become POINTS")]
+    static void SetRoundPoints(Player player, int eventId, int round, int team, int points)
+    {
+        var record = player.State<EventStandings>().Of((uint)eventId);
+        (record.Participates, record.RoundPoints[round * 100L + team]) = (true, (ulong)points);
+    }
+}
