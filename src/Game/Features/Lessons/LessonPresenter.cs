@@ -21,8 +21,8 @@ sealed class LessonPresenter(
     PopupFactory<LessonBreakPopup> breakPopups,
     PopupFactory<ProficiencyUpResultPopup> resultPopups,
     PopupFactory<LessonStartConfirmPopup> startPopups,
-    PopupFactory<LessonItemConfirmPopup> itemPopups,
-    PopupFactory<LessonMusicSelectPopup> musicPopups
+    PopupFactory<LessonMusicSelectPopup> musicPopups,
+    PopupFactory<LessonItemListPopup> itemListPopups
 ) : IDisposable
 {
     const int MaxRoomNumber = 2;
@@ -101,12 +101,7 @@ sealed class LessonPresenter(
                 _roomSaveData.UpdateStrengthId(Room.RoomMaster.RoomId, id);
             })
             .AddTo(_subscriptions);
-        View.OnSelectItem.Subscribe(id =>
-            {
-                Room.UpdateLessonItem(id);
-                _roomSaveData.UpdateLessonItem(Room.RoomMaster.RoomId, id);
-            })
-            .AddTo(_subscriptions);
+        View.OnClickItem.SubscribeWithAsyncLock(_ => Flow(ShowLessonItemListPopupAsync)).AddTo(_subscriptions);
         View.OnClickSelectCast.SubscribeWithAsyncLock(_ => SelectCastsAsync()).AddTo(_subscriptions);
         View.OnClickStart.SubscribeWithAsyncLock(_ => Flow(StartAsync)).AddTo(_subscriptions);
         View.OnClickBreak.SubscribeWithAsyncLock(_ => Flow(BreakAsync)).AddTo(_subscriptions);
@@ -164,6 +159,19 @@ sealed class LessonPresenter(
             SelectMusic(SongOf(result.MusicId));
     }
 
+    /// <summary>Sets the room's boost item, or takes it off.</summary>
+    async Task ShowLessonItemListPopupAsync()
+    {
+        var room = Room;
+        if (room.IsPlayLesson.CurrentValue)
+            return;
+        var popup = await itemListPopups.CreateAsync();
+        var result = await popup.ShowAsync(new(room.LessonItemId, HeldItems(), null));
+        room.UpdateLessonItem(result.ItemId);
+        _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, result.ItemId);
+        View.UpdateItems(HeldItems(), room.LessonItemId);
+    }
+
     /// <summary>A song brings back the casts last chosen for it in this room.</summary>
     void SelectMusic(ProficiencyUpMusicModel? song)
     {
@@ -210,11 +218,15 @@ sealed class LessonPresenter(
             {
                 View.UpdateState(playing);
                 View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, playing);
-                View.SetTimeItemInteractable(HeldItems().Any(IsTimeItem));
+                View.SetTimeItemInteractable(HeldItems().Any(IsFixedTimeItem));
             })
             .AddTo(subscriptions);
         _roomSubscriptions.Disposable = subscriptions;
     }
+
+    /// <summary>The items that a running lesson takes: those that take a number of minutes off.</summary>
+    static bool IsFixedTimeItem(ItemEntity item) =>
+        LessonItemEffectMaster.GetOrDefault(item.MasterId)?.LessonItemType == (uint)LessonItemEffectType.Time;
 
     static bool IsTimeItem(ItemEntity item) =>
         LessonItemEffectMaster.GetOrDefault(item.MasterId) is { } effect
@@ -308,18 +320,17 @@ sealed class LessonPresenter(
     async Task UseTimeItemAsync()
     {
         var room = Room;
-        if (!room.IsPlayLesson.CurrentValue || HeldItems().FirstOrDefault(IsTimeItem) is not { } item)
+        if (!room.IsPlayLesson.CurrentValue || room.DuaDateTimer is not { } timer)
             return;
-        if (
-            room.DuaDateTimer is not { } timer
-            || !await (await itemPopups.CreateAsync()).ShowAsync(new(ItemModel.FromEntity(item), timer))
-        )
+        var popup = await itemListPopups.CreateAsync();
+        var chosen = await popup.ShowAsync(new(0, HeldItems().Where(IsFixedTimeItem), timer));
+        if (chosen.ItemId == 0 || HeldItems().FirstOrDefault(held => held.MasterId == chosen.ItemId) is not { } item)
             return;
         if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
             return;
         TakeItem(item.MasterId);
         room.SetTimer(response.EndAt);
-        View.SetTimeItemInteractable(HeldItems().Any(IsTimeItem));
+        View.SetTimeItemInteractable(HeldItems().Any(IsFixedTimeItem));
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(
             MessageDataType.LessonConsumeItemCompletePopupHeader,
             IconType.Information,

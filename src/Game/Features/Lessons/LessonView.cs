@@ -19,7 +19,7 @@ sealed class LessonView : View
     readonly ProficiencyUpCastSelectView _castView = New<ProficiencyUpCastSelectView>();
     readonly Dropdown _timeDropDown = Dropdown().Named("LessonTime");
     readonly Dropdown _strengthDropDown = Dropdown().Named("LessonStrength");
-    readonly Dropdown _itemDropDown = Dropdown().Named("LessonItem");
+    readonly FramedButton _itemButton = SmallButton(MessageDataType.LessonMenuDefaultText).Named("LessonItem");
     readonly Label _timeText = Label(Font.Value).Named("LessonMinutes");
     readonly Label _trainingPointText = Label(Font.Value).Tinted(Palette.Teal).Named("LessonCost");
     readonly Image _sdImage = Picture(ImageFit.Contain);
@@ -31,11 +31,9 @@ sealed class LessonView : View
     readonly FramedButton _timeItemButton = SmallButton("使用Boost道具", glyph: Glyph.Clock).Named("LessonTimeItem");
     readonly Subject<uint> _onSelectTime = new();
     readonly Subject<uint> _onSelectStrength = new();
-    readonly Subject<uint> _onSelectItem = new();
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     LessonTimeMaster[] _times = [];
     LessonStrengthMaster[] _strengths = [];
-    uint[] _itemIds = [];
     Node _selectRoot = null!,
         _playRoot = null!;
     uint _jacketOf;
@@ -45,7 +43,7 @@ sealed class LessonView : View
     public Observable<Unit> OnClickSelectCast => _castView.OnClickCast;
     public Observable<uint> OnSelectTime => _onSelectTime;
     public Observable<uint> OnSelectStrength => _onSelectStrength;
-    public Observable<uint> OnSelectItem => _onSelectItem;
+    public Observable<Unit> OnClickItem => _itemButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickStart => _startButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickBreak => _breakButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickTimeItem => _timeItemButton.OnClick.AsUnitObservable();
@@ -72,22 +70,16 @@ sealed class LessonView : View
         _strengthDropDown
             .OnValueChanged.Subscribe(index => _onSelectStrength.OnNext(index > 0 ? _strengths[index - 1].Id : 0))
             .AddTo(this);
-        _itemDropDown
-            .OnValueChanged.Subscribe(index => _onSelectItem.OnNext(index > 0 ? _itemIds[index - 1] : 0))
-            .AddTo(this);
     }
 
     public void SelectRoom(int index) => _tabController.Toggle(index);
 
     public void UpdateItems(IReadOnlyList<ItemEntity> held, uint selected)
     {
-        _itemIds = [.. held.Select(item => item.MasterId)];
-        _itemDropDown.Options =
-        [
-            MessageDataType.LessonMenuDefaultText,
-            .. held.Select(item => $"{ItemMaster.Get(item.MasterId).Name} ×{item.Number}"),
-        ];
-        _itemDropDown.Value = Array.IndexOf(_itemIds, selected) + 1;
+        _itemButton.Text = held.FirstOrDefault(item => item.MasterId == selected) is { } set
+            ? $"{ItemMaster.Get(set.MasterId).Name} ×{set.Number}"
+            : MessageDataType.LessonMenuDefaultText;
+        _itemButton.Interactable = held.Count > 0;
     }
 
     public void UpdateMusic(ProficiencyUpMusicModel? music)
@@ -164,7 +156,7 @@ sealed class LessonView : View
         _musicButton.Interactable = !isPlayLesson;
         _timeDropDown.Opener.Interactable = !isPlayLesson;
         _strengthDropDown.Opener.Interactable = !isPlayLesson;
-        _itemDropDown.Opener.Interactable = !isPlayLesson;
+        _itemButton.Node.Active = !isPlayLesson;
     }
 
     /// <summary>Plays the start of a lesson over the whole screen.</summary>
@@ -214,7 +206,7 @@ sealed class LessonView : View
                     Column(Gap.S, Label(Font.Caption, "時間"), _timeDropDown).Grow(),
                     Column(Gap.S, Label(Font.Caption, "效率"), _strengthDropDown).Grow()
                 ),
-                Row(Gap.M, Column(Gap.S, Label(Font.Caption, "Boost道具"), _itemDropDown).Grow()),
+                Row(Gap.M, Column(Gap.S, Label(Font.Caption, "Boost道具"), _itemButton).Grow()),
                 Row(
                     Gap.M,
                     Icon(Glyph.Clock, 32),

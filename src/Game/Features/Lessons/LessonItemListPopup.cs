@@ -1,0 +1,110 @@
+using Dorvel.Popup;
+using Zarvo.UserData.Item;
+using Zarvo.Utility;
+
+namespace Zarvo.ProficiencyUp.Lesson;
+
+/// <summary>One held boost item of the list, marked when it is the room's.</summary>
+sealed record LessonItemListPopupViewItemModel(bool IsSelect, ItemModel ItemModel);
+
+/// <summary>The held boost items: to set one for the coming lesson, or, with a countdown, to use one on it now.</summary>
+sealed class LessonItemListPopupViewModel(uint selectItemId, IEnumerable<ItemEntity> items, DueDateTimer? timer)
+{
+    public bool IsPlayLesson => timer is not null;
+    public uint SelectItemId => selectItemId;
+    public DueDateTimer? Timer => timer;
+    public IReadOnlyList<LessonItemListPopupViewItemModel> ViewItemModels { get; } =
+    [
+        .. from item in items
+        where item.Number != 0
+        select new LessonItemListPopupViewItemModel(
+            timer is null && item.MasterId == selectItemId,
+            ItemModel.FromEntity(item)
+        ),
+    ];
+}
+
+/// <summary>
+/// Lists the boost items. Preparing a room, a pick sets the item and the set one can be taken off; during a lesson a
+/// pick is confirmed first, and the list stays open when it is not.
+/// </summary>
+sealed class LessonItemListPopup(PopupFactory<LessonItemConfirmPopup> confirmPopupFactory)
+    : ZarvoPopupContentBaseV2<LessonItemListPopupViewModel, LessonItemListPopup.Result>
+{
+    public sealed class Result
+    {
+        public uint ItemId { get; set; }
+    }
+
+    readonly Label _topText = DialogText();
+    readonly Node _listView = Column(Gap.S).Named("LessonItemList");
+    Result _cancelResult = new();
+
+    protected override string HeaderLabel => MessageDataType.LessonItemListPopupHeaderText;
+    protected override Result CancelResult => _cancelResult;
+
+    protected override Node Build() => DialogBody(_topText, ScrollIfTall(_listView));
+
+    protected override async Task InitializeAsync(LessonItemListPopupViewModel model)
+    {
+        var result = new Result();
+        var chosen = new TaskCompletionSource();
+        _cancelResult = new() { ItemId = model.SelectItemId };
+        _topText.Node.Active = !model.IsPlayLesson;
+        _topText.Text = MessageDataType.LessonItemListPopupTopText;
+        AddCloseTask(chosen.Task, result);
+        foreach (var row in model.ViewItemModels)
+        {
+            var view = Scope.Instantiate<LessonItemListPopupItemView>(_listView);
+            view.UpdateData(row, model.IsPlayLesson);
+            view.OnClickSetButton.SubscribeWithAsyncLock(async item =>
+                {
+                    if (
+                        model.IsPlayLesson
+                        && !await (await confirmPopupFactory.CreateAsync()).ShowAsync(new(item, model.Timer!))
+                    )
+                        return;
+                    result.ItemId = item.Master.Id;
+                    chosen.TrySetResult();
+                })
+                .AddTo(Node);
+            view.OnClickCancelButton.Subscribe(_ =>
+                {
+                    result.ItemId = 0;
+                    chosen.TrySetResult();
+                })
+                .AddTo(Node);
+        }
+        await AddCloseButtonAsync(CancelResult);
+    }
+}
+
+/// <summary>One item of the list with its set button, or, for the room's item, its frame and a button to take it off.</summary>
+sealed class LessonItemListPopupItemView : View
+{
+    readonly LessonItemElementView _itemElementView = New<LessonItemElementView>();
+    readonly FramedButton _setButton = SmallButton("設定").Named("Set");
+    readonly FramedButton _cancelButton = SmallButton("取消").Named("Unset");
+    readonly Node _selectFrame = Framed(Color.Clear, Palette.Teal).Hidden();
+    ItemModel _itemModel = null!;
+
+    public Observable<ItemModel> OnClickSetButton => _setButton.OnClick.Select(_ => _itemModel);
+    public Observable<ItemModel> OnClickCancelButton => _cancelButton.OnClick.Select(_ => _itemModel);
+
+    public void UpdateData(LessonItemListPopupViewItemModel data, bool isPlayLesson)
+    {
+        _itemModel = data.ItemModel;
+        Node.Named($"LessonItem{_itemModel.Master.Id}");
+        _itemElementView.Initialized(_itemModel);
+        _setButton.Text = isPlayLesson ? MessageDataType.LessonItemConfirmPopupButtonText : "設定";
+        _selectFrame.Active = data.IsSelect;
+        _setButton.Node.Active = !data.IsSelect;
+        _cancelButton.Node.Active = data.IsSelect;
+    }
+
+    protected override Node Build() =>
+        Stack(
+            Row(Gap.S, _itemElementView.Node.Grow(), Column(Gap.S, Spacer(), _setButton, _cancelButton, Spacer())),
+            _selectFrame
+        );
+}
