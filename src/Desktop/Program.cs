@@ -7,6 +7,29 @@ using Zarvo.Desktop;
 var serverAlone = new Command("server", "Runs the local server without the game.");
 serverAlone.SetAction(line => Guarded(() => Serve(line)));
 
+var scenarioCommand = new Argument<string>("command")
+{
+    Description = $"One of {string.Join(", ", Zarvo.ADVTest.ScenarioBatchCommands.All.Keys)}.",
+};
+var scenarioFolder = new Argument<DirectoryInfo>("folder") { Description = "The folder of scenario files." };
+var scenarioBatch = new Command(
+    "scenario",
+    "Runs a rewriting command of the scenario test over a folder, without a window."
+)
+{
+    scenarioCommand,
+    scenarioFolder,
+};
+scenarioBatch.SetAction(line =>
+    Guarded(() =>
+        Zarvo.ADVTest.ScenarioBatchCommands.Run(
+            line.GetRequiredValue(scenarioCommand),
+            line.GetRequiredValue(scenarioFolder).FullName,
+            Console.Out
+        )
+    )
+);
+
 var game = new RootCommand("Zarvo, a five-lane rhythm game.")
 {
     Options.Data,
@@ -18,6 +41,7 @@ var game = new RootCommand("Zarvo, a five-lane rhythm game.")
     Options.Tool,
     Options.Raster,
     serverAlone,
+    scenarioBatch,
 };
 game.SetAction(line => Guarded(() => Play(line)));
 return game.Parse(args).Invoke();
