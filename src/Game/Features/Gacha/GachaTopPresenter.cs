@@ -300,6 +300,7 @@ sealed class GachaExecuteButton : View
             GachaCostType.ThanksPoint => $"{MessageDataType.CommonThanksPoint} ×{gacha.Cost.ToStringWithComma()}",
             GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost}",
             GachaCostType.Right => $"{MessageDataType.RightGachaName} ×0",
+            GachaCostType.NoCost when gacha.GachaType == GachaType.Countdown => "每天1次免費",
             GachaCostType.NoCost => MessageDataType.GachaPopupNoCostTip,
             _ => $"{gacha.Cost}",
         };
