@@ -43,7 +43,7 @@ public sealed class ContentFolderTests : IDisposable
         MasterLoader.Root = Resources;
         MasterLoader.ClearCacheAll();
 
-        Assert.Equal(345, Table.All.Count);
+        Assert.Equal(346, Table.All.Count);
         foreach (var table in Table.All)
         {
             var read =
