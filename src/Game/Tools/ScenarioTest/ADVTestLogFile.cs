@@ -23,7 +23,8 @@ sealed class ADVTestLogFile
     {
         var folder = Folder;
         Directory.CreateDirectory(folder);
-        Path = $"{folder.TrimEnd('/')}/{prefix}.{Now().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.csv";
+        Path =
+            $"{folder.TrimEnd('/')}/{prefix}.{Now().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture)}.csv";
     }
 
     public void Append(string log, ADVDebugLog.LogType logType)
