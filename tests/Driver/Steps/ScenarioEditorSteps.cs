@@ -1,33 +1,28 @@
 using Dorvel.ADV;
+using Dorvel.AssetManagement;
 using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
-using Zarvo.DebugTool;
 
 namespace Zarvo.Driver;
 
-/// <summary>The scenario editor's working folder: a sample scenario put there, what became of it, and its play.</summary>
+/// <summary>What the scenario editor made of a scenario of the journey's working copy, and its play in the normal player.</summary>
 static class ScenarioEditorSteps
 {
+    const string Copy = "scenario-work";
+
+    static string Scenarios(string root) => Path.Combine(root, Copy, ADVFolderPath.ScenarioDataFolderPath);
+
     static string Source(string file) =>
-        Path.Combine(Installation.Root, "src", "Content", "Story", "Scenarios", file + ADVScenePlayer.SceneFileExt);
+        Path.Combine(Scenarios(Path.Combine(Installation.Content, "samples")), file + ADVScenePlayer.SceneFileExt);
 
-    static string Edited(string file) =>
-        Path.Combine(ScenarioEditorToolPresenter.ScenarioRootPath, file + ADVScenePlayer.SceneFileExt);
+    static string Edited(Player player, string file) =>
+        Path.Combine(Scenarios(player.Folders.Home), file + ADVScenePlayer.SceneFileExt);
 
-    /// <summary>Copies a sample scenario into the editor's working folder, by its name under the scenarios.</summary>
-    [Step("put scenario")]
-    static void PutScenario(Player player, string file)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Edited(file))!);
-        File.Copy(Source(file), Edited(file), overwrite: true);
-        player.Step();
-    }
-
-    /// <summary>That the edited copy differs from the sample in that scene's block and nowhere else.</summary>
+    /// <summary>That the copy of a sample scenario differs from the sample in that scene's block and nowhere else.</summary>
     [Step("expect edited only")]
     static void ExpectEditedOnly(Player player, string file, string scene)
     {
-        var (source, edited) = (File.ReadAllText(Source(file)), File.ReadAllText(Edited(file)));
+        var (source, edited) = (File.ReadAllText(Source(file)), File.ReadAllText(Edited(player, file)));
         var body =
             ScenarioEditFileManager.SceneBody(edited, scene)
             ?? throw new StepFailure($"{file} has no scene {scene} any more.");
@@ -38,30 +33,33 @@ static class ScenarioEditorSteps
         player.Step();
     }
 
-    /// <summary>That the edited copy holds a text.</summary>
-    [Step("expect edited text")]
-    static void ExpectEditedText(Player player, string file, string text)
-    {
-        if (!File.ReadAllText(Edited(file)).Contains(text, StringComparison.Ordinal))
-            throw new StepFailure($"{file} does not hold \"{text}\".");
-        player.Step();
-    }
-
-    /// <summary>Plays the edited copy in the normal story player, as <c>story</c> plays a file of the game.</summary>
+    /// <summary>Plays a scenario of the working copy in the normal story player, as <c>story</c> plays one of the game.</summary>
     [Step("story edited")]
     static void PlayEdited(Player player, string file)
     {
-        Frame.Post(() => PlayAsync(file).Forget());
+        var root = Scenarios(player.Folders.Home);
+        Frame.Post(() => PlayAsync(root, file).Forget());
         player.Step(2);
     }
 
-    static async Task PlayAsync(string file)
+    static async Task PlayAsync(string root, string file)
     {
         using var context = ZarvoADVExternalDataTools.InitializeWithUsing(null, playTime: 0);
-        ADVAssetLoader.SetLoader(
-            new ScenarioEditAssetLoader(ScenarioEditorToolPresenter.ScenarioRootPath, ZarvoADVAssetLoader.Instance)
-        );
+        ADVAssetLoader.SetLoader(new CopyLoader(root, ZarvoADVAssetLoader.Instance));
         ADVPlayParams.Instance.BgmPlayer = SoundManager.Instance.BGMPlayer;
         await ADVInstanceManager.PlayAdvAsync(file, Scenes.Persistent.Root);
+    }
+
+    /// <summary>Scenarios from the copy, and everything else from the game.</summary>
+    sealed class CopyLoader(string root, IAssetLoader game) : IAssetLoader
+    {
+        readonly FileAssetLoader _scenarios = new(root);
+
+        public async Task<T?> LoadAsync<T>(string path)
+            where T : class =>
+            path.StartsWith(ADVFolderPath.ScenarioDataFolderPath, StringComparison.Ordinal)
+            && await _scenarios.LoadAsync<T>(path[ADVFolderPath.ScenarioDataFolderPath.Length..]) is { } found
+                ? found
+                : await game.LoadAsync<T>(path);
     }
 }
