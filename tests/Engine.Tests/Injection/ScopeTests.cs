@@ -16,6 +16,24 @@ public sealed class ScopeTests : EngineTest
     }
 
     [Fact]
+    public void ASubstituteIsMadeAfreshForItsContractInPlaceOfWhatIsBoundInTheScopeAndBelowIt()
+    {
+        var user = Scope.Project.CreateChild(binder => binder.Bind<IStore, Store>());
+        var bound = user.Resolve<IStore>();
+
+        user.Substitute(typeof(IStore), typeof(OtherStore));
+        var screen = user.CreateChild();
+
+        Assert.IsType<OtherStore>(user.Resolve<IStore>());
+        Assert.NotSame(screen.Resolve<IStore>(), screen.Resolve<IStore>());
+        Assert.IsType<Store>(Scope.Project.CreateChild(binder => binder.Bind<IStore, Store>()).Resolve<IStore>());
+        Assert.Throws<InjectionException>(() => user.Substitute(typeof(IStore), typeof(UseCase)));
+        Assert.IsType<Store>(bound);
+    }
+
+    sealed class OtherStore : IStore;
+
+    [Fact]
     public void UnloadingDisposesSharedInstancesButFactoriesGoOnWorking()
     {
         var scene = Scope.Project.LoadScene("Screen", binder => binder.Bind<IStore, Store>());
