@@ -1,35 +1,30 @@
 using Zarvo.Common.UI;
+using Zarvo.LiveMain.Debug;
 using Zarvo.MusicGame;
 
 namespace Zarvo.LiveMain;
 
-/// <summary>For testers: how the last notes were scored, and the song's speed.</summary>
+/// <summary>For testers: how each note was scored, and the song's speed.</summary>
 sealed class LiveDebugControls(MusicGameManager manager) : View
 {
-    const int LoggedNotes = 5;
+    const float LogHeight = 900;
 
-    readonly Queue<string> _entries = [];
-    readonly Label _log = Paragraph(Font.Small).Tinted(Palette.Ivory).Outlined().Hidden();
+    readonly DebugLiveScoreLogView _scoreLog = New<DebugLiveScoreLogView>();
     readonly ToggleButton _showLog = ToggleButton.OnOff("LOG");
     readonly FramedButton _speed = SmallButton("x1.0");
 
     protected override Node Build() =>
-        Column(Gap.M, Row(Gap.M, _showLog, _speed).Justify(Align.End), _log).DockTop(Metrics.Header + Gap.L, Gap.L);
+        Column(Gap.M, Row(Gap.M, _showLog, _speed).Justify(Align.End), _scoreLog.Node.Height(LogHeight))
+            .DockTop(Metrics.Header + Gap.L, Gap.L);
 
     protected override void OnCreated()
     {
-        _showLog.OnChanged.Subscribe(index => _log.Active = index == 1).AddTo(this);
+        _showLog.OnChanged.Subscribe(index => _scoreLog.SetActive(index == 1)).AddTo(this);
         _speed.OnClick.Subscribe(_ => NextSpeed()).AddTo(this);
-        manager.OnAddScoreLogModel.Subscribe(Append).AddTo(this);
+        _scoreLog.Initialize(manager, 0);
     }
 
-    void Append(DebugLiveScoreLogListItemModel entry)
-    {
-        _entries.Enqueue($"{entry.TotalScore:N0}  {entry.NoteDetailText}\n{entry.ScoreDetailText}");
-        if (_entries.Count > LoggedNotes)
-            _entries.Dequeue();
-        _log.Text = string.Join("\n", _entries.Reverse());
-    }
+    protected override void OnUpdate() => _scoreLog.SetActiveScoreLogOpacityBackground(manager.State.Pausing);
 
     void NextSpeed()
     {

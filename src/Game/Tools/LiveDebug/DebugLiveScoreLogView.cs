@@ -1,0 +1,140 @@
+using System.Globalization;
+using Zarvo.MusicGame;
+
+namespace Zarvo.LiveMain.Debug;
+
+/// <summary>
+/// The live's score log: a line for each scoring judgment, which opens to show what made up its score. Lines that
+/// come before the panel is first shown wait, and appear together then.
+/// </summary>
+sealed class DebugLiveScoreLogView : View
+{
+    readonly Shape _scoreLogBackground = Box(Palette.Night.WithAlpha(0.6f));
+    readonly DebugLiveScoreLogListView _debugLiveScoreLogListView = New<DebugLiveScoreLogListView>();
+    readonly Label _disableText = Paragraph(Font.Small, "「開啟公演中分數履歷功能」關閉中")
+        .Tinted(Palette.Rose)
+        .Named("ScoreLogOff");
+    readonly List<DebugLiveScoreLogListItemModel> _beforeUpdateCache = [];
+    bool _isAlreadyInitialized;
+    bool? _wasEnabled;
+    int _previousNotesCount;
+
+    protected override Node Build() =>
+        Stack(
+                _scoreLogBackground.Node,
+                Column(Gap.S, _disableText.Node, _debugLiveScoreLogListView.Node.Grow()).Inset(Gap.S, Gap.S)
+            )
+            .Named("ScoreLog")
+            .Hidden();
+
+    protected override void OnUpdate()
+    {
+        var isEnabled = DebugTools.Current.EnableDebugScoreLog;
+        if (isEnabled == _wasEnabled)
+            return;
+        _wasEnabled = isEnabled;
+        _disableText.Node.Active = !isEnabled;
+    }
+
+    public void Initialize(MusicGameManager musicGameManager, int previousNotesCount)
+    {
+        _previousNotesCount = previousNotesCount;
+        musicGameManager
+            .OnAddScoreLogModel.Subscribe(model =>
+            {
+                if (model is null)
+                    return;
+                model.Index = musicGameManager.PassedNotesCount + _previousNotesCount;
+                _beforeUpdateCache.Add(model);
+                if (_isAlreadyInitialized)
+                    Flush();
+            })
+            .AddTo(this);
+    }
+
+    public void SetActive(bool isActive)
+    {
+        Node.Active = isActive;
+        if (!isActive)
+            return;
+        Flush();
+        ScrollToBottom();
+        _isAlreadyInitialized = true;
+    }
+
+    public void SetActiveScoreLogOpacityBackground(bool isPause) => _scoreLogBackground.Node.Active = isPause;
+
+    public void ScrollToBottom() => _debugLiveScoreLogListView.ScrollToBottom();
+
+    void Flush()
+    {
+        if (_beforeUpdateCache.Count == 0)
+            return;
+        _debugLiveScoreLogListView.AddList([.. _beforeUpdateCache]);
+        _beforeUpdateCache.Clear();
+    }
+}
+
+/// <summary>The lines, newest last; a reader near the bottom follows new ones, one further up stays where it is.</summary>
+sealed class DebugLiveScoreLogListView : View
+{
+    const float FollowsWithin = 0.1f;
+
+    readonly Node _lines = Column(Gap.S).Named("ScoreLogLines");
+    ScrollView _scroll = null!;
+    bool _hasData;
+
+    public int Count => _lines.Children.Count;
+
+    protected override Node Build()
+    {
+        _scroll = Scroll(_lines);
+        return _scroll.Node;
+    }
+
+    public void AddList(IReadOnlyList<DebugLiveScoreLogListItemModel> newList)
+    {
+        // Fraction is 0 at the top; the bottom is 1.
+        var isNearBottom = !_hasData || 1 - _scroll.Fraction < FollowsWithin;
+        foreach (var model in newList)
+            Scope.Instantiate<DebugLiveScoreLogListItemView>(_lines).UpdateViewData(model);
+        _hasData = true;
+        if (isNearBottom)
+            ScrollToBottom();
+    }
+
+    public void ScrollToBottom()
+    {
+        if (_hasData)
+            _scroll.Fraction = 1;
+    }
+}
+
+/// <summary>One judgment: its number, score and note; a tap opens what made up the score.</summary>
+sealed class DebugLiveScoreLogListItemView : View
+{
+    readonly Label _totalScore = Paragraph(Font.Small).Outlined();
+    readonly Label _detail = Paragraph(Font.Small).Tinted(Palette.Mist).Hidden();
+
+    protected override Node Build()
+    {
+        var line = Column(_totalScore.Node, _detail.Node);
+        line.Add<Button>().OnClick.Subscribe(_ => _detail.Node.Active = !_detail.Node.Active);
+        return line;
+    }
+
+    public void Initialize(DebugLiveScoreLogListItemModel model) => model.IsUpdated = true;
+
+    public void UpdateViewData(DebugLiveScoreLogListItemModel model)
+    {
+        model.IsUpdated = true;
+        _totalScore.Text = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}. スコア={1} {2}",
+            model.Index,
+            model.TotalScore,
+            model.NoteDetailText
+        );
+        _detail.Text = model.ScoreDetailText ?? "";
+    }
+}
