@@ -15,7 +15,11 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 
     public override void Open()
     {
-        using (var screen = Renderer.Capture(CaptureScale))
+        using (
+            var screen = Node.GetInParents<ZarvoADVStarter>() is { } story
+                ? story.CaptureScene(CaptureScale)
+                : Renderer.Capture(CaptureScale)
+        )
             _backgroundImage.Texture = screen.Blurred(CaptureBlur);
         base.Open();
         _empty.Active = LogData.Count == 0;
