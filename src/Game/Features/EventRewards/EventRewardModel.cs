@@ -38,6 +38,39 @@ sealed class EventRewardModel
     public bool IsOnlyPointReward => Rewards.All(reward => reward == RewardType.NormalPoint);
     public bool IsPennantReward => PennantRewardListViewDataList is [_, ..];
     public bool IsSideRanking => _eventMaster.IsSideRanking;
+    public bool IsBorderLine => _eventMaster.IsBorderLine || _eventMaster.IsRankingBorderLine;
+
+    public EventBorderPointRewardListItemModel[] BorderPointRewardListItemModelList { get; private set; } = [];
+    public EventBorderPointRewardListItemModel? BorderPointRewardListItemModelFavorite { get; private set; }
+    public EventFinishedReadItemViewData[]? FinishedReadStoryListViewDataList { get; private set; }
+    public EventFinishedReadItemViewData[]? FinishedReadTalkListViewDataList { get; private set; }
+
+    public bool HasFinishedRead =>
+        EventFinishedReadRows.HasAny(FinishedReadStoryListViewDataList, FinishedReadTalkListViewDataList);
+
+    /// <summary>The rewards of reading the event's stories and talks; nothing when it has no chapter.</summary>
+    public async Task InitializeFinishedReadItemViewDataAsync(
+        EventRewardFinishedReadUseCase useCase,
+        uint eventId,
+        uint[] filterEventScenarioMissionGroupIds
+    )
+    {
+        if (await useCase.GetReadItemViewDatasAsync(eventId, filterEventScenarioMissionGroupIds) is not { } rows)
+            return;
+        (FinishedReadStoryListViewDataList, FinishedReadTalkListViewDataList) = EventFinishedReadRows.Split(rows);
+        Rewards.Add(RewardType.FinishReadStory);
+    }
+
+    /// <summary>Each cast's own border, the main favourite card's cast apart.</summary>
+    public void InitializeBorderPointModel(
+        EventBorderPointRewards borders,
+        uint eventId,
+        Api.Event.BorderLine.Local.Top.Response response
+    )
+    {
+        (BorderPointRewardListItemModelFavorite, BorderPointRewardListItemModelList) = borders.Build(eventId, response);
+        Rewards.Add(RewardType.BorderPoint);
+    }
 
     public async Task<EventRewardModel> InitializeCommonAsync(uint eventId, RewardTop.Response response)
     {
@@ -118,13 +151,19 @@ sealed class EventSideRankingRewardModel
 /// <summary>Loads an event's reward data afresh at every entry of the screen.</summary>
 sealed class EventRewardUseCase(
     RewardTop.IApiEventRewardTopUseCase rewardTop,
-    SideRewards.IApiEventSideRankingRewardListUseCase sideRankingRewards
+    SideRewards.IApiEventSideRankingRewardListUseCase sideRankingRewards,
+    Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase borderLineTop,
+    EventRewardFinishedReadUseCase.Factory finishedRead,
+    EventBorderPointRewards borderPoints
 )
 {
     public async Task<EventRewardModel> GetModelAsync(uint eventId)
     {
         var model = new EventRewardModel();
         await model.InitializeCommonAsync(eventId, await rewardTop.ConnectAsync(eventId));
+        await model.InitializeFinishedReadItemViewDataAsync(finishedRead.Create(), eventId, []);
+        if (model.IsBorderLine)
+            model.InitializeBorderPointModel(borderPoints, eventId, await borderLineTop.ConnectAsync(eventId));
         if (model.IsSideRanking)
         {
             model.SideRankingRewardModel.InitializeModel(await sideRankingRewards.ConnectAsync(eventId));

@@ -14,6 +14,10 @@ sealed class EventRewardInstaller : IInstaller
             Api.Event.SideRanking.RewardList.IApiEventSideRankingRewardListUseCase,
             Api.Event.SideRanking.RewardList.ApiEventSideRankingRewardListUseCase
         >();
+        binder.Bind<
+            Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase,
+            Api.Event.BorderLine.Local.Top.ApiEventBorderLineLocalTopUseCase
+        >();
     }
 }
 
@@ -47,8 +51,30 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         EventSideRankingRewardModel.EventSideRankingRewardData
     > _sideBRankingRewardListView = SideList("SideBRewards");
 
+    readonly VerticalGridListManager<
+        EventBorderPointRewardListItemView,
+        EventBorderPointRewardListItemModel
+    > _borderPointRewardListView = VerticalList<
+        EventBorderPointRewardListItemView,
+        EventBorderPointRewardListItemModel
+    >("沒有其他藝人")
+        .Named("BorderPoints");
+
+    readonly EventBorderPointMainFavoriteCastView _borderPointMainFavoriteCastView =
+        New<EventBorderPointMainFavoriteCastView>();
+    readonly EventFinishedReadHeaderListView _eventFinishedReadStoryListView = New(
+        new EventFinishedReadHeaderListView("活動劇情")
+    );
+    readonly EventFinishedReadHeaderListView _eventFinishedReadTalkListView = New(
+        new EventFinishedReadHeaderListView("活動對話")
+    );
+    Node _borderContainer = null!;
+    Node _finishedReadContainer = null!;
+
     EventRewardModel _model = null!;
     bool _pennantFilled;
+    bool _borderFilled;
+    bool _finishedReadFilled;
 
     public static Task LoadSceneAsync(uint eventId, TabButton tab = TabButton.LeftButton) =>
         SceneManager.LoadSceneAsync<EventRewardPresenter>(screen => screen.InitializeAsync(eventId, tab));
@@ -63,6 +89,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
 
         var points = _model.PointRewardListViewDataList;
         _pointList.SetList(points, EventRewardRows.LastReceived(points));
+        (_borderContainer.Active, _finishedReadContainer.Active) = (false, false);
         if (_model.IsSideRanking)
         {
             _pennantList.Active = false;
@@ -70,26 +97,45 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
             ShowSides(tabIndex);
             return;
         }
-        _tabController.Buttons[(int)TabButton.RightButton].Node.Active = false;
         (_sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (false, false);
-        _tabController.SetContent(1, _pennantList);
-        if (!_model.IsPennantReward)
+        // The middle tab shows the pennants, or else the casts' borders; the right one the rewards of the stories.
+        var middle = _model.IsPennantReward || _model.IsBorderLine;
+        _tabController.Buttons[(int)TabButton.MiddleButton].Node.Active = middle;
+        _tabController.Buttons[(int)TabButton.RightButton].Node.Active = _model.HasFinishedRead;
+        _tabController.SetContent(1, _model.IsPennantReward ? _pennantList : _borderContainer);
+        _tabController.SetContent(2, _finishedReadContainer);
+        (_pennantList.Active, _borderContainer.Active, _finishedReadContainer.Active) = (false, false, false);
+        if (!middle && !_model.HasFinishedRead)
         {
             _tabController.Active = false;
             _view.ChangeView(RewardViewType.Normal);
             return;
         }
-        _tabController.SetText(1, _model.PennantTabName);
+        _tabController.SetText(1, _model.IsPennantReward ? _model.PennantTabName : "邊界線報酬");
+        _tabController.SetText(2, "劇情報酬");
         _tabController
             .TabIndex.Subscribe(tab =>
             {
-                var pennant = tab == (int)TabButton.MiddleButton;
+                var pennant = tab == (int)TabButton.MiddleButton && _model.IsPennantReward;
                 _view.ChangeView(pennant ? RewardViewType.Pennant : RewardViewType.Normal);
                 if (pennant && !_pennantFilled)
                     FillPennants();
+                if (tab == (int)TabButton.MiddleButton && !_model.IsPennantReward && !_borderFilled)
+                {
+                    _borderFilled = true;
+                    _borderPointRewardListView.SetList(_model.BorderPointRewardListItemModelList);
+                    _borderPointMainFavoriteCastView.Initialize(_model.BorderPointRewardListItemModelFavorite);
+                }
+                if (tab == (int)TabButton.RightButton && !_finishedReadFilled)
+                {
+                    _finishedReadFilled = true;
+                    _eventFinishedReadStoryListView.Initialize(_model.FinishedReadStoryListViewDataList);
+                    _eventFinishedReadTalkListView.Initialize(_model.FinishedReadTalkListViewDataList);
+                }
             })
             .AddTo(this);
-        _view.UpdatePennantPoint(_model.PennantImage, _model.PennantTabName, _model.PennantNum);
+        if (_model.IsPennantReward)
+            _view.UpdatePennantPoint(_model.PennantImage, _model.PennantTabName, _model.PennantNum);
         _tabController.Toggle((int)tabIndex);
     }
 
@@ -139,13 +185,22 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
 
     protected override Node BuildBackground() => Backdrop(Palette.Brass);
 
-    protected override Node BuildContent() =>
-        Page(
+    protected override Node BuildContent()
+    {
+        _borderContainer = Column(Gap.M, _borderPointMainFavoriteCastView, _borderPointRewardListView)
+            .Named("BorderRewards")
+            .Grow();
+        _finishedReadContainer = Scroll(Column(Gap.L, _eventFinishedReadStoryListView, _eventFinishedReadTalkListView))
+            .Node.Named("FinishedRead");
+        return Page(
             _view,
             _tabController.SetContent(0, _pointList).SetContent(2, _sideBRankingRewardListView),
             _pointList,
             _pennantList,
             _sideARankingRewardListView,
-            _sideBRankingRewardListView
+            _sideBRankingRewardListView,
+            _borderContainer,
+            _finishedReadContainer
         );
+    }
 }
