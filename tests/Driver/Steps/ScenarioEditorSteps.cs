@@ -33,6 +33,14 @@ static class ScenarioEditorSteps
         player.Step();
     }
 
+    /// <summary>Takes a scenario out of the working copy, as another program might, so that saving it fails.</summary>
+    [Step("remove edited")]
+    static void RemoveEdited(Player player, string file)
+    {
+        File.Delete(Edited(player, file));
+        player.Step();
+    }
+
     /// <summary>Plays a scenario of the working copy in the normal story player, as <c>story</c> plays one of the game.</summary>
     [Step("story edited")]
     static void PlayEdited(Player player, string file)

@@ -246,4 +246,47 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal("舞台外", row.Value);
         Assert.False(model.IsEditAny);
     }
+
+    sealed class Files(Dictionary<string, string> files) : IAssetLoader
+    {
+        public Task<T?> LoadAsync<T>(string path)
+            where T : class => Task.FromResult(files.GetValueOrDefault(path) as T);
+    }
+
+    [Fact]
+    public async Task TheSceneListFollowsTheCallsFromTheEntryScenesThenListsWhatNothingCalls()
+    {
+        ADVAssetLoader.SetLoader(
+            new Files(
+                new()
+                {
+                    ["ScenarioData/edit.txt"] =
+                        "(@include ./shared @)\n{ Main\n［@Call：A］\n［@Call：B］\n}\n{ A\n［@Call：B］\n}\n{ B\nb\n}\n{ LOST\nx\n}\n",
+                    ["ScenarioData/shared.txt"] = "{ C\nc\n}\n",
+                }
+            )
+        );
+        var player = new ScenarioEditScenePlayer(null!);
+        await player.LoadFileAsync("edit");
+        Assert.Equal(
+            ["Main 0", "A 1", "B 2", "LOST 0 unused", "C 0 xref unused"],
+            player
+                .GetEditModels()
+                .Select(model => model.RecordModel)
+                .Select(scene =>
+                    $"{scene.SceneName} {scene.Indent}{(scene.IsXref ? " xref" : "")}{(scene.IsUnUsed ? " unused" : "")}"
+                )
+        );
+    }
+
+    [Theory]
+    [InlineData("［@If：1==1］\n［@Call：A］\n［待：1］\n［@End：］", true)]
+    [InlineData("［@If：1==1］\n［@Call：A］\n［@Else：］\n［待：1］\n［@End：］", false)]
+    [InlineData("［@If：1==1］\n［@If：1==1］\n［待：1］\n［@Call：A］\n［@End：］\n［@End：］", true)]
+    public void EditModeRefusesABranchThatCallsASceneBesideOtherCommands(string block, bool isRefused)
+    {
+        var nest = (IADVCommandNest)
+            new ADVCommandParser("test").CreateCommandList(ADVSeparatedText.Create(block, 0))[0];
+        Assert.Equal(isRefused, ScenarioEditScenePlayer.HasInvalidCommandList(nest));
+    }
 }

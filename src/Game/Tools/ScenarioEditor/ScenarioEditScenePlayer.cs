@@ -136,7 +136,8 @@ sealed class ScenarioEditScenePlayer(ADVFunctionProvider provider, string[]? arg
         var (count, hasCall) = (0, false);
         foreach (var command in nest.NestedCommandList)
         {
-            if (command is ADVCommandElse or ADVCommandSelection)
+            // An "@If" inside is an else command too, but a block of its own and no separator.
+            if (command is (ADVCommandElse or ADVCommandSelection) and not IADVCommandNest)
             {
                 if (count >= 2 && hasCall)
                     return true;
