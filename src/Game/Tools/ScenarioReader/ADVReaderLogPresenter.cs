@@ -157,7 +157,7 @@ sealed class ADVReaderLogPresenter : View
         if (_instance is { IsAlive: true })
             return;
         var root = Scenes.Persistent.Root.AddChild(Stack().Named("ADVReaderLog"));
-        root.Order = 900;
+        root.Order = CanvasSortOrder.ADVReaderLog;
         _instance = Scope.Project.Instantiate<ADVReaderLogPresenter>(root);
     }
 

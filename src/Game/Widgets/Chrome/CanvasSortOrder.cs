@@ -11,6 +11,9 @@ static class CanvasSortOrder
     public const int CountdownTimer = 56;
     public const int ADV = 60;
     public const int LiveDemonstration = 61;
+
+    /// <summary>The scenario reader's log, over the stories and under the popups.</summary>
+    public const int ADVReaderLog = 62;
     public const int GameGuide = 63;
     public const int LiveLoading = 64;
 
