@@ -58,9 +58,12 @@ sealed class UltShopItemView : View
     readonly Label _description = Paragraph(Font.Caption).Tinted(Palette.Mist);
     readonly FramedButton _buyButton = SmallButton("", ButtonType.Decision, Glyph.Sparkle).Named("Buy");
     readonly Node _paidOnlyLabel = Plaque("付費限定", Palette.Amber);
-    readonly Node _cover = Box(Palette.Night.WithAlpha(0.75f));
+    readonly Node _item = Column(Gap.S).Grow();
     readonly Label _status = Label(Font.Strong).Tinted(Palette.Mist);
     readonly Label _reason = Paragraph(Font.Caption).Centered().Tinted(UltConstants.FreePlayPassInEffectColor);
+
+    /// <summary>Stands where the price would, so that why a line cannot be bought never covers what it is.</summary>
+    readonly Node _cover = Column(Gap.S).Width(380).Named("CantBuy");
 
     public UltShopItemModel? ShopItem { get; private set; }
 
@@ -82,6 +85,7 @@ sealed class UltShopItemView : View
         _paidOnlyLabel.Active = row.UltimateShopMaster.IsPaidOnly;
         _buyButton.Active = onSale;
         _cover.Active = !onSale;
+        _image.Node.Opacity = _item.Opacity = onSale ? 1 : 0.45f;
         _status.Text = row.SalesStatus switch
         {
             ShopItemSalesStatus.Suspended => MessageDataType.UltimateShopSaleStatusSuspend,
@@ -98,15 +102,13 @@ sealed class UltShopItemView : View
             if (ShopItem is not null)
                 _onClickBuy.OnNext(ShopItem);
         });
-        return Stack(
-            Panel()
-                .Row(
-                    Gap.L,
-                    _image.Size(140),
-                    Column(Gap.S, Row(Gap.S, _featureMark, _paidOnlyLabel), _name, _description).Grow(),
-                    _buyButton
-                ),
-            _cover.With(Column(Gap.S, _status, _reason).At(Anchor.Center))
-        );
+        return Panel()
+            .Row(
+                Gap.L,
+                _image.Size(140),
+                _item.With(Row(Gap.S, _featureMark, _paidOnlyLabel), _name, _description),
+                _buyButton,
+                _cover.With(_status.AlignSelf(Align.Center), _reason)
+            );
     }
 }
