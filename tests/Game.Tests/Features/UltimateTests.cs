@@ -91,6 +91,36 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(PassItem + 1, passes.GetValidFreePlayPass()!.ItemMasterId);
     }
 
+    [Fact]
+    public void AHomeMedalAnimatesOnceForEachStatusAndSurvivesARestart()
+    {
+        new UltClearStatusMedalAnimationSaveDataUseCase().Update(14, ClearStatus.Clear);
+        var medals = new UltClearStatusMedalAnimationSaveDataUseCase();
+        Assert.Equal(ClearStatus.Clear, medals.GetStatus(14));
+        medals.Update(14, ClearStatus.None);
+        medals.Update(14, ClearStatus.AllPerfect);
+        Assert.Equal(ClearStatus.AllPerfect, new UltClearStatusMedalAnimationSaveDataUseCase().GetStatus(14));
+        Assert.Equal(ClearStatus.None, medals.GetStatus(15));
+    }
+
+    [Fact]
+    public void ABrokenMedalRecordIsLoggedAndStartsAfresh()
+    {
+        new UltClearStatusMedalAnimationSaveData { LiveStageIds = [14, 15, 16], ClearStatus = [3, 2] }.Save();
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            Assert.Equal(ClearStatus.None, new UltClearStatusMedalAnimationSaveDataUseCase().GetStatus(14));
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+        Assert.Contains(logged, entry => entry.Message == "UltClearStatusMedalAnimationSaveDataセーブデータがおかしい");
+        Assert.Empty(UltClearStatusMedalAnimationSaveData.Load().LiveStageIds);
+    }
+
     [Theory]
     [InlineData(0u, false)]
     [InlineData(1u, true)]

@@ -107,16 +107,20 @@ sealed partial class UltMyPagePresenter(
         _details.Active = list.Count > 0;
         if (list.Count > 0)
             Select(list[index]);
-
-        if (resumes.CheckBreakData())
-            resumes.ResumeProcessAsync().Forget();
     }
 
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
         PlayPreview();
+        ResumeLiveAsync().Forget();
     }
+
+    /// <summary>
+    /// Offers the live that was cut off, once home is on the screen: the offer's blurred backdrop is what is drawn
+    /// when it opens, and before the opening that is nothing.
+    /// </summary>
+    public async Task<bool> ResumeLiveAsync() => resumes.CheckBreakData() && await resumes.ResumeProcessAsync();
 
     public override Task SceneOutStartAsync()
     {
@@ -203,7 +207,7 @@ sealed class UltClearStatusMedalAnimationSaveDataUseCase
         var saved = UltClearStatusMedalAnimationSaveData.Load();
         if (saved.LiveStageIds.Length != saved.ClearStatus.Length)
         {
-            Log.Error("The medals of the second mode's home were saved in two lengths: they show again.");
+            Log.Error("UltClearStatusMedalAnimationSaveDataセーブデータがおかしい");
             UltClearStatusMedalAnimationSaveData.Delete();
             return;
         }
