@@ -98,7 +98,10 @@ public sealed class SaveSlotTests : StoreTest
 
         InheritExecuteUseCase.ReplaceLocalRecords(inheritUserId: 7);
 
-        Assert.Equal([.. DeviceRecords.Order()], records.Where(IsExist).Select(type => type.Name).Order());
+        Assert.Equal(
+            [.. DeviceRecords.Concat(DeveloperToolRecords).Order()],
+            records.Where(IsExist).Select(type => type.Name).Order()
+        );
         Assert.Equal(0.3f, OptionSaveData.Instance.MusicVolume);
         Assert.False(GameGuideSaveData.Instance.IsShowGuide);
     }
@@ -106,16 +109,23 @@ public sealed class SaveSlotTests : StoreTest
     /// <summary>What belongs to the device or the installation; every other record is the account's.</summary>
     static readonly string[] DeviceRecords =
     [
-        nameof(ChartTest.ChartTestSaveData),
         nameof(DebugLastConnectServerSaveData),
         nameof(DeviceLocation.DeviceLocationSaveData),
         nameof(DownloadSaveData),
         nameof(InheritSaveData),
         nameof(LimitationNewUserSaveData),
-        nameof(Zarvo.LiveTest.LiveTestSaveData),
         nameof(RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData),
         nameof(TitleUserOpenIdSaveData),
         nameof(UserAccount),
+    ];
+
+    /// <summary>The choices of the developer's tools, which a player's game never opens, kept across accounts.</summary>
+    static readonly string[] DeveloperToolRecords =
+    [
+        nameof(ADVTest.ADVTestSaveData),
+        nameof(ChartLightEditor.ChartLightEditorSaveData),
+        nameof(ChartTest.ChartTestSaveData),
+        nameof(Zarvo.LiveTest.LiveTestSaveData),
     ];
 
     static IEnumerable<Type> RecordTypes() =>
