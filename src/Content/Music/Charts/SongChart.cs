@@ -71,5 +71,7 @@ sealed class DevelopmentChartFiles : IContentModule
             lights.Insert(0, "memo", $"{chart.Number.Sheet}: 依段落配置的燈光");
             content.AddDevelopmentChart($"lights/{chart.Number.Sheet}_lights.json", lights.ToJsonString());
         }
+        // The eight lanes' tuning, which the designers try beside their charts.
+        content.AddDevelopmentChart("tuning/ultimate-setting.json", Dorvel.FieldJson.Write(new UltimateSettingModel()));
     }
 }

@@ -10,10 +10,18 @@ enum UltimateLaneModeNoteColor
     Blue,
 }
 
-/// <summary>Hands out the tuning of the eight-lane mode, as the application ships it.</summary>
+/// <summary>
+/// Hands out the tuning of the eight-lane mode, as the application ships it; in a developer's game, the designers'
+/// record while the chart test has one.
+/// </summary>
 static class UltimateSettingLoader
 {
-    public static Task<UltimateSettingModel> LoadAsync() => Task.FromResult(UltimateSettingEntity.Instance.Model);
+    public static Task<UltimateSettingModel> LoadAsync() =>
+        Task.FromResult(
+            EnvProperties.IsDebugMode && DebugUltimateSettingLoader.Setting is { } tuned
+                ? tuned
+                : UltimateSettingEntity.Instance.Model
+        );
 }
 
 static class UltimateSettingsService

@@ -5,6 +5,8 @@ sealed partial class ChartTestPresenter
     readonly FramedButton _playButton = Button(ButtonType.Decision, "播放").Named("Play");
     readonly FramedButton _optionButton = SmallButton("選項").Named("Options");
     readonly FramedButton _specialEffectButton = SmallButton("特效設定").Named("SpecialEffect");
+    readonly FramedButton _ultimateOptionButton = SmallButton("Ult選項").Named("UltimateOptions");
+    readonly FramedButton _ultimateDebugOptionButton = SmallButton("Ultimate設定").Named("UltimateSettings");
     readonly Node _loading = WaitRing().Node.Size(96).Hidden();
     readonly Segments _tabController = Segments("譜面", "燈光").Named("Category");
     readonly Segments _playModeToggleButton = Segments("手動", "自動").Named("PlayMode");
@@ -22,7 +24,8 @@ sealed partial class ChartTestPresenter
                 _tabController.Node,
                 Row(Gap.M, Label(Font.Caption, "排序"), _buttonSortForUpdated, _buttonSortForSong),
                 Panel().With(_scrollRect.Node).Grow(),
-                Row(Gap.M, _playModeToggleButton.Node.Width(360), _specialEffectButton, _optionButton),
+                Row(Gap.M, _playModeToggleButton.Node.Width(360), Stack().Grow(), _specialEffectButton, _optionButton),
+                Row(Gap.M, Stack().Grow(), _ultimateOptionButton, _ultimateDebugOptionButton),
                 _playButton
             )
             .Inset(new(Gap.L, Metrics.Header + Gap.M, Gap.L, Gap.XL));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dorvel;
 using Dorvel.Network;
 using Dorvel.Popup;
 using Zarvo.DebugTool;
@@ -18,7 +19,9 @@ sealed partial class ChartTestPresenter(
     GetUserUnitUseCase.Factory getUserUnitUseCaseFactory,
     IScreenFader screenFader,
     OptionPopupUseCase optionPopupUseCase,
-    PopupFactory<DebugSpecialEffectPopup> debugSpecialEffectPopupFactory
+    Zarvo.Ultimate.Option.UltOptionPopupUseCase ultOptionPopupUseCase,
+    PopupFactory<DebugSpecialEffectPopup> debugSpecialEffectPopupFactory,
+    PopupFactory<DebugUltimateSettingPopup> debugUltimateSettingPopupFactory
 ) : ScenePresenterBase
 {
     public enum Category
@@ -64,8 +67,12 @@ sealed partial class ChartTestPresenter(
         EnableBack();
         _optionButton.OnClick.Subscribe(_ => optionPopupUseCase.DoAsync().Forget()).AddTo(this);
 
+        _ultimateOptionButton.OnClick.Subscribe(_ => ultOptionPopupUseCase.ShowPopupAsync().Forget()).AddTo(this);
         var save = ChartTestSaveData.Load();
         (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenLine) = (save.HiddenLine, save.SuddenLine);
+        if (!string.IsNullOrEmpty(save.UltimateSettingJson))
+            DebugUltimateSettingLoader.Setting = FieldJson.Read<UltimateSettingModel>(save.UltimateSettingJson);
+        _ultimateDebugOptionButton.OnClick.Subscribe(_ => ShowUltimateSettingAsync().Forget()).AddTo(this);
         _selectingChart.Value = save.LastSelectedChart ?? "";
         _category.Value = (Category)save.LastSelectedCategory;
         _specialEffectButton.OnClick.Subscribe(_ => ShowSpecialEffectAsync().Forget()).AddTo(this);
@@ -126,6 +133,15 @@ sealed partial class ChartTestPresenter(
         await popup.ShowAsync();
         var save = ChartTestSaveData.Load();
         (save.HiddenLine, save.SuddenLine) = (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenLine);
+        save.Save();
+    }
+
+    async Task ShowUltimateSettingAsync()
+    {
+        var popup = await debugUltimateSettingPopupFactory.CreateAsync();
+        await popup.ShowAsync();
+        var save = ChartTestSaveData.Load();
+        save.UltimateSettingJson = DebugUltimateSettingLoader.Setting?.ToString();
         save.Save();
     }
 
