@@ -101,6 +101,17 @@ public sealed class ScenarioToolTests : IDisposable
     }
 
     [Theory]
+    [InlineData("台詞\n［背景：屋頂］", true)]
+    [InlineData("{Main\n台詞\n}", true)]
+    [InlineData("{ Main\n台詞\n}", false)]
+    [InlineData("前言\n{\tSCENE\n台詞\n}", false)]
+    public void AFileWithoutASceneBlockIsPlayedAsItsMainScene(string text, bool isWrapped) =>
+        Assert.Equal(
+            isWrapped ? $"{{ Main\n{text}\n}}" : text,
+            Zarvo.ADVTest.Presenter.ADVTestPresenter.AddMainSceneToPlainText(text, "a")
+        );
+
+    [Theory]
     [InlineData("plain", "plain")]
     [InlineData("a,b", "\"a,b\"")]
     [InlineData("說\"好\"", "\"說\"\"好\"\"\"")]
