@@ -377,8 +377,7 @@ sealed class EventStandings
                         EventId = request.EventId,
                         CastId1 = pair.CastId1,
                         CastId2 = pair.CastId2,
-                        // TODO(rehearsal): the experience that the event's rehearsals gave the pair.
-                        Exp = 0,
+                        Exp = Rehearsals.RelationExp(player, request.EventId, pair.CastId1, pair.CastId2),
                     }),
             ],
         };

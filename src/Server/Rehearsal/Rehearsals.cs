@@ -17,6 +17,9 @@ sealed record RehearsalBooking(ulong LogId, uint MusicId, uint StrengthId, uint[
 
     /// <summary>The accessories that the casts wore when it started, each of which the result takes a use of.</summary>
     public CastEffectShopItem[] Accessories { get; set; } = [];
+
+    /// <summary>The pairs of the running events of which both casts rehearse, whose relationship the turns raise.</summary>
+    public EventPickupCastMaster[] Pairs { get; set; } = [];
 }
 
 /// <summary>
@@ -45,6 +48,35 @@ sealed class Rehearsals
 
     /// <summary>How many proficiency mission steps each cast has completed.</summary>
     public Dictionary<uint, uint> Completed { get; set; } = [];
+
+    /// <summary>The relationship experience of each pair of an event, by "event:cast:cast".</summary>
+    public Dictionary<string, uint> Relations { get; set; } = [];
+
+    static string PairKey(uint eventId, uint castId1, uint castId2) => $"{eventId}:{castId1}:{castId2}";
+
+    /// <summary>What the rehearsals of an event have given one of its pairs.</summary>
+    public static uint RelationExp(Player player, uint eventId, uint castId1, uint castId2) =>
+        player.State<Rehearsals>().Relations.GetValueOrDefault(PairKey(eventId, castId1, castId2));
+
+    static EventPickupCastMaster[] PairsOf(uint[] castIds) =>
+        [
+            .. from running in EventMaster.GetList()
+            where TimeUtility.IsNowBetween(running.MainStartTime, running.EventEndTime)
+            from pair in EventPickupCastMaster.GetListByEventId(running.EventId)
+            where castIds.Contains(pair.CastId1) && castIds.Contains(pair.CastId2)
+            select pair,
+        ];
+
+    EventRelationshipInfo[] Infos(IEnumerable<EventPickupCastMaster> pairs) =>
+        [
+            .. pairs.Select(pair => new EventRelationshipInfo
+            {
+                EventId = pair.EventId,
+                CastId1 = pair.CastId1,
+                CastId2 = pair.CastId2,
+                Exp = Relations.GetValueOrDefault(PairKey(pair.EventId, pair.CastId1, pair.CastId2)),
+            }),
+        ];
 
     /// <summary>Which casts a turn offers, by a roll for each cast.</summary>
     static readonly Draw Offers = new("rehearsal-offer");
@@ -180,6 +212,7 @@ sealed class Rehearsals
                     Count = used?.Day == Clock.Today ? used.Count + 1 : 1,
                 };
             }
+            booking.Pairs = PairsOf(booking.CastIds);
             booking.Turns = Script(booking, strength);
             var accessories = player.State<ItemShop>().AccessoriesOf(booking.CastIds);
             booking.Accessories =
@@ -206,7 +239,7 @@ sealed class Rehearsals
             TicketPoint = player.Tickets.ToRecord(),
             TurnScripts = booking.Turns,
             TotalUserExp = player.Profile.Exp,
-            EventRelationshipInfos = [],
+            EventRelationshipInfos = rehearsals.Infos(booking.Pairs),
             CastEffectShopItems = booking.Accessories,
             BonusProficiencies = booking.Bonuses,
         };
@@ -226,13 +259,14 @@ sealed class Rehearsals
                             .CastIds.OrderBy(_ => Offers.Roll(1000))
                             .Take(CastsOffered)
                             .OrderBy(id => Array.IndexOf(booking.CastIds, id))
-                            .Select(id => Offer(id, booking.CastIds, strength)),
+                            .Select(id => Offer(id, booking, strength)),
                     ],
                 }),
         ];
 
-    static CastTurnScript Offer(uint castId, uint[] castIds, RehearsalStrengthMaster strength)
+    static CastTurnScript Offer(uint castId, RehearsalBooking booking, RehearsalStrengthMaster strength)
     {
+        var castIds = booking.CastIds;
         var raised = Chances.Roll(100) < 25;
         var upType = (StatusUpType)(1 + Gains.Roll(3));
         var proficiency = strength.BaseProficiency * (uint)upType;
@@ -243,7 +277,17 @@ sealed class Rehearsals
             CastId = castId,
             Proficiency = new() { UpType = (uint)upType, Point = proficiency },
             Closeness = new() { UpType = (uint)StatusUpType.Small, Point = 15 + (uint)Gains.Roll(11) },
-            EventRelationships = [],
+            EventRelationships =
+            [
+                .. from pair in booking.Pairs
+                where pair.IsTargetCast(castId)
+                select new EventRelationshipScript
+                {
+                    EventId = pair.EventId,
+                    TargetCastId = pair.CastId1 == castId ? pair.CastId2 : pair.CastId1,
+                    Point = new() { UpType = (uint)StatusUpType.Small, Point = 10 + (uint)Gains.Roll(11) },
+                },
+            ],
             RandomEventUpType = raised ? 1u : 0,
             RandomEvent = hasEvent
                 ? new()
@@ -274,6 +318,23 @@ sealed class Rehearsals
         }
         foreach (var bonus in booking.Bonuses)
             Add(gains, bonus.CastId, bonus.Proficiency, 0);
+        for (var turn = 0; turn < chosen.Length; turn++)
+        {
+            var script = booking.Turns[turn].CastScripts!.First(offer => offer.CastId == chosen[turn]);
+            foreach (var raise in script.EventRelationships ?? [])
+                if (
+                    booking.Pairs.FirstOrDefault(pair =>
+                        pair.EventId == raise.EventId
+                        && pair.IsTargetCast(script.CastId)
+                        && pair.IsTargetCast(raise.TargetCastId)
+                    ) is
+                    { } pair
+                )
+                {
+                    var key = PairKey(pair.EventId, pair.CastId1, pair.CastId2);
+                    rehearsals.Relations[key] = rehearsals.Relations.GetValueOrDefault(key) + Valid(raise.Point);
+                }
+        }
         (rehearsals._readied, rehearsals._started) = (
             rehearsals._readied?.LogId == booking.LogId ? null : rehearsals._readied,
             null
@@ -320,7 +381,7 @@ sealed class Rehearsals
             MusicId = booking.MusicId,
             CastProficiencies = [.. proficiencies],
             CastClosenessList = [.. closeness],
-            EventRelationshipResults = [],
+            EventRelationshipResults = rehearsals.Infos(booking.Pairs),
             ProficiencyMissionRewardItems = [.. missionRewards],
             ShopItemList = shop.Holdings(),
             RehearsalBuffDatas = [],

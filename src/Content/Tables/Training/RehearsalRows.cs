@@ -23,6 +23,7 @@ sealed class RehearsalRows : IContentModule
 
     public void Build(ContentSet content)
     {
+        AddShowdownPairs(content);
         content.AddRange([
             Strength(CheapStrength, "普通", turns: 5, cost: 10, exp: 20, proficiency: 15, buttonType: 1),
             Strength(CostlyStrength, "全力", turns: 8, cost: 25, exp: 30, proficiency: 25, buttonType: 2, bonus: 20),
@@ -79,6 +80,35 @@ sealed class RehearsalRows : IContentModule
                 EndAt = Dates.Forever,
             })
         );
+    }
+
+    /// <summary>The relationship level curve of the showdown's pairs.</summary>
+    const uint PairLevels = 1;
+
+    /// <summary>During the camp showdown, two pairs of rivals grow closer in the rehearsals where both take part.</summary>
+    static void AddShowdownPairs(ContentSet content)
+    {
+        foreach (var (first, second) in new[] { (3u, 5u), (7u, 9u) })
+            content.Add(
+                new EventPickupCastMaster
+                {
+                    EventId = EventTopRows.CampNpc,
+                    CastId1 = first,
+                    CastId2 = second,
+                    RelationType = 1,
+                    RelationLevelTableId = PairLevels,
+                }
+            );
+        uint[] totals = [0, 60, 150, 300, 500, 800];
+        foreach (var (index, total) in totals.Index())
+            content.Add(
+                new EventRelationLevelTableMaster
+                {
+                    Id = PairLevels,
+                    Level = (uint)index + 1,
+                    NeedTotalExp = total,
+                }
+            );
     }
 
     static RehearsalStrengthMaster Strength(
