@@ -247,46 +247,52 @@ sealed partial class ScenarioEditPresenter : View
 
     public async Task OnEditVoiceAsync(ScenarioEditCommandLineItemView view, ZarvoADVCommandGeneralVoice command)
     {
-        await _scenePlayer.MoveToAsync(view.Model, false);
+        var row = view.Model;
+        await _scenePlayer.MoveToAsync(row, false);
         await _scenePlayer.PlayCommandAsync(command);
         if (await _generalVoiceView.SelectVoiceAsync(_scenePlayer.GetCurrentSpeaker(), command.VoiceName) is { } voice)
-            view.InputText = view.InputText.Replace("汎用Voice：" + command.VoiceName, "汎用Voice：" + voice);
+            WriteRow(view, row, row.Text.Replace("汎用Voice：" + command.VoiceName, "汎用Voice：" + voice));
     }
 
     public async Task OnEditBgmAsync(ScenarioEditCommandLineItemView view, ADVCommandBGM command)
     {
+        var row = view.Model;
         if (await _selectBgmView.SelectAsync(command.BgmName) is { } name)
-            view.InputText = view.InputText.Replace("音BGM：" + command.BgmName, "音BGM：" + name);
+            WriteRow(view, row, row.Text.Replace("音BGM：" + command.BgmName, "音BGM：" + name));
     }
 
     public async Task OnEditSeAsync(ScenarioEditCommandLineItemView view, ADVCommandSE command)
     {
+        var row = view.Model;
         if (await _selectSeView.SelectAsync(command.CueName) is { } name)
-            view.InputText = view.InputText.Replace("音SE：" + command.CueName, "音SE：" + name);
+            WriteRow(view, row, row.Text.Replace("音SE：" + command.CueName, "音SE：" + name));
     }
 
     public async Task OnEditSpeakerAsync(ScenarioEditCommandLineItemView view, ZarvoADVCommandSpeaker command)
     {
-        await _scenePlayer.MoveToAsync(view.Model, false);
+        var row = view.Model;
+        await _scenePlayer.MoveToAsync(row, false);
         _scenePlayer.PlayStart();
         if (await _editSpeakerView.EditAsync(command) is { } text)
-            view.InputText = text;
+            WriteRow(view, row, text);
     }
 
     public async Task OnEditBackgroundImage(ScenarioEditCommandLineItemView view, ADVCommandBackgroundImage command)
     {
-        await _scenePlayer.MoveToAsync(view.Model, false);
+        var row = view.Model;
+        await _scenePlayer.MoveToAsync(row, false);
         _scenePlayer.PlayStart();
         if (await _selectBackgroundImageView.EditAsync(command) is { } text)
-            view.InputText = text;
+            WriteRow(view, row, text);
     }
 
     public async Task OnEditReset(ScenarioEditCommandLineItemView view, ZarvoADVCommandViewReset command)
     {
-        await _scenePlayer.MoveToAsync(view.Model, false);
+        var row = view.Model;
+        await _scenePlayer.MoveToAsync(row, false);
         _scenePlayer.PlayStart();
         if (await _editResetView.EditAsync(command) is { } text)
-            view.InputText = text;
+            WriteRow(view, row, text);
     }
 
     public async Task OnSelectTemplate(ScenarioEditSceneEditModel model, ScenarioEditCommandLineItemView view)
@@ -296,9 +302,26 @@ sealed partial class ScenarioEditPresenter : View
         await _scenePlayer.MoveToAsync(row, false);
         if (await _selectTemplateView.SelectAsync(_scenePlayer.GetCurrentSpeaker()) is { } text)
         {
-            view.InputText = text;
+            WriteRow(view, row, text);
             model.UpdateListModels();
         }
         await _scenePlayer.MoveToAsync(model.CommandModelList.ElementAtOrDefault(index) ?? row, true);
+    }
+
+    /// <summary>
+    /// Writes a picker's or a form's result into its row as typed text would go. While it was open the play may have
+    /// entered another scene and the view shown another row: the row itself is then changed.
+    /// </summary>
+    void WriteRow(ScenarioEditCommandLineItemView view, ScenarioEditCommandListItemModel row, string text)
+    {
+        if (ReferenceEquals(view.Model, row))
+            view.InputText = text;
+        else if (
+            _scenePlayer.GetEditModels().FirstOrDefault(scene => scene.CommandModelList.Contains(row)) is { } scene
+        )
+        {
+            row.HasError.Value = !scene.TryUpdateCommand(row, text, false);
+            UpdateButtonState();
+        }
     }
 }
