@@ -37,6 +37,9 @@ sealed partial class ChartTestPresenter(
     }
 
     const string DateTimeFormat = "yy/MM/dd HH:mm";
+
+    /// <summary>Below the server's address: where the chart test's resources lie, whatever revision is asked for.</summary>
+    const string ResourceUrlBase = "resources/v999.0.0/r{0}/";
     const uint DummyId = 1;
     const uint DummyLevel = 99;
 
@@ -122,10 +125,42 @@ sealed partial class ChartTestPresenter(
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
+        await UpdateResourceAsync<ChartTestPresenter>();
         screenFader.FadeIn().Forget();
     }
 
-    protected override void OnDestroyed() => _semaphore.Dispose();
+    protected override void OnDestroyed()
+    {
+        _semaphore.Dispose();
+        // The calls of the game that follows carry its own header again.
+        Api.Debug.ChartTest.Revision.Request.EndChartTest();
+    }
+
+    /// <summary>
+    /// Brings the downloaded files up to the revision that the server names for chart tests. Files that are missing
+    /// are fetched on the download screen, which then opens <typeparamref name="T"/> anew.
+    /// </summary>
+    public static async Task UpdateResourceAsync<T>()
+        where T : ModuleBase
+    {
+        var revision = (await new Api.Debug.ChartTest.Revision.Request().ConnectAsync()).Revision;
+        var root = Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal);
+        var manager = RevisionManager.Instance;
+        manager.AssetBaseUrlGetter = (_, _) =>
+            root + string.Format(CultureInfo.InvariantCulture, ResourceUrlBase, revision);
+        manager.TryInitializeDownloadedItem();
+        await manager.UpdateServerRevisionAsync(revision);
+        manager.UpdateNeedsUpdateBatchFiles();
+        var files = manager.NeedsUpdateBatchFiles;
+        if (files.Length == 0)
+            return;
+        if (files.Length == 1)
+        {
+            manager.OnBatchDownloadCompleted();
+            return;
+        }
+        await Download.DownloadSceneManager.OpenScreenAsync<T>(Download.DownloadModel.Default, files);
+    }
 
     async Task ShowSpecialEffectAsync()
     {

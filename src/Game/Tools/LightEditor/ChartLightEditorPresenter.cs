@@ -90,6 +90,7 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
     {
         await base.FinishOpenAsync();
         _loading.Active = true;
+        await ChartTestPresenter.UpdateResourceAsync<ChartLightEditorPresenter>();
         if (
             await OnFolderChangedAsync(_jsonDirRootPath.Text)
             && ChartLightEditorSaveData.Instance.TargetFile is { Length: > 0 } last
@@ -123,7 +124,11 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         }
     }
 
-    protected override void OnDestroyed() => _disposable.Dispose();
+    protected override void OnDestroyed()
+    {
+        _disposable.Dispose();
+        Api.Debug.ChartTest.Revision.Request.EndChartTest();
+    }
 
     /// <summary>The folder's charts, newest name first; a folder that the server does not offer turns the field red.</summary>
     async Task<bool> OnFolderChangedAsync(string folder)
