@@ -587,10 +587,13 @@ sealed partial class ADVTestPresenter : ModuleBase
                 ?? _testLoader.ScenarioRootPath
         );
 
+    /// <summary>The profile's names; without the server, those the device kept from the last login.</summary>
     void ShowHeroineName()
     {
         if (_profileModel?.GetHeroineNameInfo() is { } name)
             _heroineNameView.Text = $"{name.LastName} {name.FirstName}（{name.NickName}）";
+        else if (ResidentScenes.UserData.Resolve<IUserDataRepository>().UserData is { } user)
+            _heroineNameView.Text = $"{user.LastName} {user.FirstName}（{user.NickName}）";
     }
 
     async Task EditHeroineNameAsync()
