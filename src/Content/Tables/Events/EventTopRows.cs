@@ -218,6 +218,8 @@ sealed class EventTopRows : IContentModule
                 ExistEventGift = stage.Kind == EnumEventType.TeamCaste,
                 // The star of the day offers the daily bingo, chosen and announced on its top.
                 MissionBingoId = id == DailyRanking ? MissionBingoRows.DailyBingoId : 0,
+                // The first event's stickers are drawn in the starlight box gacha, reached from its top.
+                BoxGachaId = id == Normal ? BoxGachaRows.Starlight : 0,
                 OverrideLiveMusicId = 1,
                 EventYellShopScheduleId = YellShopRows.Schedule,
             }

@@ -31,6 +31,10 @@ sealed partial class EventTopPresenter
                 InnerLinkDefines.ToMissionBingo(_model.EventMaster.MissionBingoId, _model.BingoTermMaster?.TermId ?? 0)
             )
             .AddTo(this);
+        if (_model.HasBoxGacha)
+            _topView
+                .OnMoveBoxGacha.Subscribe(_ => InnerLinkDefines.ToBoxGacha(_model.EventMaster.BoxGachaId))
+                .AddTo(this);
     }
 
     /// <summary>The buttons that the kind's view offers.</summary>

@@ -19,6 +19,7 @@ sealed class EventTopView : View
     readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
         .Named("CastLiveScorePoint");
     readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
+    readonly EventTopBoxGachaButton _boxGachaMoveButton = New<EventTopBoxGachaButton>();
     readonly EventTopMissionBingoView _missionBingoView = New<EventTopMissionBingoView>();
 
     public Observable<Unit> OnYellShop => _yellShop.OnClick;
@@ -26,6 +27,7 @@ sealed class EventTopView : View
     public Observable<Unit> OnItemShop => _itemShop.OnClick;
     public Observable<Unit> OnShowDownSchedule => _showDownScheduleButton.OnClick;
     public Observable<Unit> OnGachaTicket => _gachaButton.OnClick;
+    public Observable<Unit> OnMoveBoxGacha => _boxGachaMoveButton.OnClick;
     public Observable<Unit> OnClickTeamCasteRanking => _teamCasteRankingButton.OnClick;
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
@@ -42,6 +44,8 @@ sealed class EventTopView : View
         _castLiveScorePointButton.Active = model.IsSideDailyRanking;
         await _gachaButton.InitializeAsync(model.GachaTicket);
         _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
+        _boxGachaMoveButton.Active = model.HasBoxGacha;
+        await _boxGachaMoveButton.InitializeAsync(model.EventMaster.BoxGachaId);
         await _missionBingoView.InitializeAsync(
             model.BingoStatusType,
             model.IsOpenMissionBingo,
@@ -61,6 +65,7 @@ sealed class EventTopView : View
                     _exchangeShopBig,
                     _itemShop,
                     _gachaButton,
+                    _boxGachaMoveButton,
                     _showDownScheduleButton,
                     _teamCasteRankingButton,
                     _castLiveScorePointButton,
@@ -89,6 +94,32 @@ sealed class EventTopGachaButton : View
         _itemNum.Text = itemModel.Number.ToStringWithComma();
         _iconView.Sprite = await itemModel.Master.LoadMiniIconSpriteAsync();
         _button.Interactable = itemModel.Number != 0;
+    }
+
+    protected override Node Build() =>
+        Column(Gap.S, _button.Overlay(_iconView.Size(48).At(Anchor.TopRight, 4, 4)), _itemNum).AlignItems(Align.Center);
+}
+
+/// <summary>The way to the event's box gacha, with the icon and the player's count of the item that pays its draws.</summary>
+sealed class EventTopBoxGachaButton : View
+{
+    [Inject]
+    readonly GetUserItemUseCase.Factory _userItemUseCaseFactory = null!;
+
+    readonly FramedButton _button = RoundButton(Glyph.Gift).Named("BoxGacha");
+    readonly Image _iconView = Picture();
+    readonly Label _itemNum = Label(Font.Tag).Centered();
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    /// <summary>Fills the icon and count of a box gacha that has a row; whether it shows is the top's to say.</summary>
+    public async Task InitializeAsync(uint boxGachaId)
+    {
+        if (boxGachaId == 0 || BoxGachaMaster.GetOrDefault(boxGachaId) is not { } boxGacha)
+            return;
+        var item = _userItemUseCaseFactory.Create().GetByMasterId(boxGacha.CostItemId);
+        _itemNum.Text = item.Number.ToStringWithComma();
+        _iconView.Sprite = await item.Master.LoadMiniIconSpriteAsync();
     }
 
     protected override Node Build() =>
