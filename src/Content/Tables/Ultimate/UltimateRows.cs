@@ -57,7 +57,59 @@ sealed class UltimateRows : IContentModule
             }
         );
         content.AddRange(TextHonors());
+        AddHelp(content);
     }
+
+    /// <summary>The help of the mode, which its own menu opens: how a stage is played, paid for, ranked and titled.</summary>
+    static void AddHelp(ContentSet content)
+    {
+        const string Key = "Ultimate";
+        (string Title, string Text)[] pages =
+        [
+            (
+                "用鍵盤挑戰八條軌道",
+                "Ultimate模式的公演有八條軌道，由左至右對應 A、S、D、F、J、K、L、; 鍵。\n也可以直接用滑鼠或手指點擊軌道。"
+            ),
+            (
+                "通關與評級",
+                "公演結束時 Groove 達到 80% 以上就算通關。\n分數與 Groove 決定評級，最高為 SSS；沒有失誤就是 FULL COMBO，全部 PERFECT 就是 ALL PERFECT。"
+            ),
+            (
+                "挑戰券與暢玩通行證",
+                "每次公演會使用一張挑戰券，免費的挑戰券會先被使用。\n暢玩通行證效果期間中，不需要消耗挑戰券便可遊玩。\n中斷的公演重新開始時不會再消耗挑戰券。"
+            ),
+            (
+                "排行榜",
+                "每個舞台都有排行榜，以通關時的最高分數排名，同分時先達成者在前。\n排名每隔幾分鐘統計一次，統計中時會稍後顯示名次。"
+            ),
+            ("稱號", "達成條件就能獲得文字稱號，在稱號畫面設定後會顯示在您的資料與排行榜上。"),
+        ];
+        content.Add(
+            new HelpMaster
+            {
+                Key = Key,
+                Index = 1,
+                Title = "Ultimate模式",
+                TargetModes = [(uint)GameModeDefines.Ultimate],
+            }
+        );
+        content.AddRange(
+            pages.Select(
+                (page, index) =>
+                    new HelpDetailMaster
+                    {
+                        Id = HelpDetailIds + (uint)index,
+                        GroupKey = Key,
+                        Index = (uint)index + 1,
+                        Title = page.Title,
+                        Desc = page.Text,
+                    }
+            )
+        );
+    }
+
+    /// <summary>Far above the normal game's help pages, which count from 1.</summary>
+    const uint HelpDetailIds = 5001;
 
     static IEnumerable<UltimateShopMaster> Shop() =>
         [

@@ -23,7 +23,6 @@ sealed class HelpTopPresenter : ScenePresenterBase
     public override async Task InitializeAsync()
     {
         _listView.SetList(EntriesOfMode.OrderBy(entry => entry.Index).Select(ToLine));
-        // TODO(ultimate): in the second mode, go back to its own home.
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
         _guide.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             NavigationCharacterManager.SDCharacterImagePath + GuideImage

@@ -18,7 +18,6 @@ sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUse
         _codeView.OnClickReissue.Subscribe(_ => ReissueAsync().Forget()).AddTo(this);
         _externalView.OnClickTwitter.Subscribe(_ => ToggleTwitterAsync().Forget()).AddTo(this);
         _externalView.OnClickApple.Subscribe(_ => ToggleAppleAsync().Forget()).AddTo(this);
-        // TODO(ultimate): in the second mode, go to its home instead.
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
     }
 
