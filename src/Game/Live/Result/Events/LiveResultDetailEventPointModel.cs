@@ -122,7 +122,7 @@ sealed record LiveResultDetailEventPointModel
 
     static LiveResultDetailEventPointModel Showdown(EventPoint point, ShowdownEventInfo info)
     {
-        var team = TeamMaster.Get(info.TeamId).Name;
+        var team = EventShowdown.EventShowdownHelper.GetTeamName(point.EventId, info.TeamId);
         var banner = MessageDataType.LiveResultShowdownTeamNameFormat.Get(team);
         return WithBonuses(point) with
         {
