@@ -149,4 +149,33 @@ public sealed class LiveToolTests : IDisposable
         model.EnableEcho = false;
         Assert.True(model.CanPlay);
     }
+
+    [Theory]
+    [InlineData(false, false, false, 0.33f, 0.33f, 0.33f)]
+    [InlineData(true, true, true, 0.33f, 0.33f, 0.33f)]
+    [InlineData(true, false, false, 0.5f, 0.25f, 0.25f)]
+    [InlineData(true, false, true, 0.4f, 0.2f, 0.4f)]
+    public void TheTendenciesTickedWeighMore(bool vo, bool da, bool ac, float vocal, float dance, float act) =>
+        Assert.Equal((vocal, dance, act), DebugTool.DebugChartTestPopup.CalcMusicTendency(vo, da, ac));
+
+    [Fact]
+    public void TheWeightsAreSpreadOverEveryHundredNotes() =>
+        Assert.Equal((0.1f, 0.05f, 0.05f), DebugTool.DebugChartTest.CalcChartTendency(500, (0.5f, 0.25f, 0.25f)));
+
+    [Theory]
+    [InlineData(SupportSkillType.MusicEffectBonus, new uint[] { 0, 0 }, true)]
+    [InlineData(SupportSkillType.MusicEffectBonus, new uint[] { 0, 3 }, false)]
+    [InlineData(SupportSkillType.MusicEndScoreBonus, new uint[0], false)]
+    [InlineData(SupportSkillType.InitialSkillPointBonus, new uint[0], true)]
+    public void TheChartTestOffersTheSupportSkillsThatWorkOnAnySong(
+        SupportSkillType type,
+        uint[] teams,
+        bool isOffered
+    ) =>
+        Assert.Equal(
+            isOffered,
+            DebugTool.DebugChartTestPopup.IsOffered(
+                new SupportSkillMaster { TypeId = (uint)type, TargetMusicTeamIds = teams }
+            )
+        );
 }

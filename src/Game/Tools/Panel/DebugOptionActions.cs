@@ -92,7 +92,10 @@ sealed class DebugOptionActions
     public void MyPageCastDebug() => DebugOptionMyPageCast.Show();
 
     [DebugItem(DebugOption.Others, "譜面測試")]
-    public void PlayChartTest() => ToolScreens.Show("chart-test");
+    public void PlayChartTest() => DebugChartTest.Execute();
+
+    [DebugItem(DebugOption.Others, "譜面測試畫面")]
+    public void OpenChartTestScreen() => ToolScreens.Show("chart-test");
 
     [DebugItem(DebugOption.Others, "振動測試", Sort = 101)]
     public void VibrationTest() => DeviceVibration.Vibrate(DebugOption.Current.VibrationTestId);
