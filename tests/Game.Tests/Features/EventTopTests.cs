@@ -151,6 +151,36 @@ public sealed class EventTopTests : StoreTest
     }
 
     [Theory]
+    [InlineData(CampaignType.Valentine, EventId, "CampaignValentineView")]
+    [InlineData(CampaignType.Valentine, EventId + 1, "NormalEventView")]
+    [InlineData(CampaignType.Scratch, 0u, "NormalEventView")]
+    [InlineData(CampaignType.Janken, 0u, "NormalEventView")]
+    internal void OnlyTheTopOfTheEventWhereAValentinesGiftsAreGivenLoadsItsView(
+        CampaignType type,
+        uint giveEventId,
+        string view
+    )
+    {
+        const uint CampaignId = 30_001;
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).CampaignId = CampaignId;
+        CampaignMaster.Supply(row => row.Id, new CampaignMaster { Id = CampaignId, CampaignType = (uint)type });
+        CampaignValentineMaster.Supply(
+            row => row.CampaignId,
+            new CampaignValentineMaster { CampaignId = CampaignId, GiveEventId = giveEventId }
+        );
+        CampaignScratchMaster.Supply(row => row.CampaignId, new CampaignScratchMaster { CampaignId = CampaignId });
+
+        var campaign = Model().CampaignModel!;
+        Assert.Equal(
+            (type == CampaignType.Scratch, view == "CampaignValentineView"),
+            (campaign.IsScratch, campaign.IsGiveValentine)
+        );
+        Assert.Equal(type == CampaignType.Scratch, campaign.ScratchMaster is not null);
+        Assert.Equal(view, EventTopKind.ChooseView(Model()).Name);
+    }
+
+    [Theory]
     [InlineData(MissionBingoStatusType.None, "bingo")]
     [InlineData(MissionBingoStatusType.Select, "bingo_1")]
     [InlineData(MissionBingoStatusType.Challenging, "bingo_1")]

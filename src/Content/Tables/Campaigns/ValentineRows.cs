@@ -19,6 +19,7 @@ sealed class ValentineRows : IContentModule
     public const uint OpenCampaignId = (uint)IdBand.Campaigns * IdBands.Size + 6;
     public const uint OpenGiveEventId = 53;
     public const string OpenBannerName = "valentine_open";
+    const string ExchangeImage = "valentine_exchange";
 
     public static readonly DateTime Start = Dates.On(2031, 2, 7);
     public static readonly DateTime End = Dates.On(2031, 2, 15).AddSeconds(-1);
@@ -92,6 +93,7 @@ sealed class ValentineRows : IContentModule
             Dates.Opening.AddDays(1),
             Dates.On(2099, 12, 20),
             Dates.Forever,
+            HasHomeBanner: true,
             CampaignId: OpenCampaignId
         ),
     ];
@@ -109,6 +111,25 @@ sealed class ValentineRows : IContentModule
             0,
             OpenBannerName,
             "送上心意"
+        );
+        // The giving event's top shows the exchange's point item beside the gift.
+        content.Add(
+            new EventValueMaster
+            {
+                EventId = OpenGiveEventId,
+                ValueType = (uint)EventValueType.EventTopExchangeShopImage,
+                Value = ExchangeImage,
+            }
+        );
+        content.Draw(
+            $"Event/EventTop/{ExchangeImage}.webp",
+            128,
+            128,
+            pen =>
+            {
+                using var _ = pen.At(64, 64, 0.9f);
+                pen.Motif(Items.Medal.ResourceName);
+            }
         );
         // The light that the gift rises out of.
         content.Draw(

@@ -70,7 +70,11 @@ sealed class EventTopRows : IContentModule
 
     public static readonly Stage[] All =
     [
-        Evergreen(Normal, EnumEventType.Normal, "星光公演", "STARLIGHT STAGE", Palette.Brass, [1, 6, 11], true),
+        // The star's top leads to the board of cards that is open on any date.
+        Evergreen(Normal, EnumEventType.Normal, "星光公演", "STARLIGHT STAGE", Palette.Brass, [1, 6, 11], true) with
+        {
+            CampaignId = ScratchRows.OpenCampaignId,
+        },
         Evergreen(Versus, EnumEventType.Versus, "紅白對抗", "RED AND WHITE", Palette.Rose, [3, 2]),
         Evergreen(BorderLine, EnumEventType.BorderLine, "全員突破", "BREAK THE LINE", Palette.Teal, [4, 9, 5, 10]),
         Evergreen(Showdown, EnumEventType.Showdown, "組別對決", "TEAM SHOWDOWN", Palette.Violet, [1, 2]),

@@ -57,7 +57,8 @@ abstract class EventTopKind
             choices.Add((5, "GiftEventView"));
         if (model.Kind.ViewName is { } kindView)
             choices.Add((model.Kind.Precedence, kindView));
-        // TODO(campaign): a valentine campaign given on this event's top loads "CampaignValentineView", at 21.
+        if (model.CampaignModel is { IsGiveValentine: true })
+            choices.Add((21, "CampaignValentineView"));
         return (choices.MaxBy(choice => choice.Order).Name, model.Kind.MovePosition);
     }
 

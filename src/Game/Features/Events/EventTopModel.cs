@@ -20,7 +20,8 @@ sealed class EventTopModel(
     EventTopCarouselModel.Factory cellFactory,
     RestoreEventMissionRepositoryUseCase restoreMissions,
     IUserCardRepository cards,
-    EventTopMyPageStyleModelUseCase myPageStyles
+    EventTopMyPageStyleModelUseCase myPageStyles,
+    EventTopCampaignModel.Factory campaigns
 )
 {
     public sealed class Factory : Factory<EventTopModel>;
@@ -54,6 +55,10 @@ sealed class EventTopModel(
     public MissionBingoMaster? MissionBingoMaster { get; private set; }
     public MissionBingoTermMaster? BingoTermMaster { get; private set; }
     public List<MissionBingoRewardMaster>? GetBingoRewardMasters { get; private set; }
+
+    /// <summary>The campaign that the event names, if any.</summary>
+    public EventTopCampaignModel? CampaignModel { get; private set; }
+    public bool HasCampaign => CampaignModel is not null;
 
     /// <summary>The rules of the event's kind on this screen.</summary>
     public EventTopKind Kind { get; private set; } = null!;
@@ -162,8 +167,13 @@ sealed class EventTopModel(
                     row.MissionBingoId == EventMaster.MissionBingoId && row.StartAt <= now && now <= row.EndAt
                 );
         }
+        if (EventMaster.CampaignId != 0)
+        {
+            CampaignModel = campaigns.Create();
+            CampaignModel.Initialize(EventId, EventMaster.CampaignId);
+        }
         // TODO(event): the sub-models of the special kinds (revival groups, look-back, parallel, dual border lines,
-        // cheer points, heroine rescue) and the campaign that an event names join here with their kinds.
+        // cheer points, heroine rescue) join here with their kinds.
     }
 
     /// <summary>A mission belongs to the event when it is the event's own or one that the event runs again.</summary>

@@ -84,6 +84,13 @@ sealed partial class EventTopPresenter
                 )
             )
             .AddTo(this);
+        if (_model.CampaignModel is { } campaign)
+        {
+            _topView.OnMoveCampaign.Subscribe(_ => InnerLinkDefines.ToCampaign(campaign.CampaignId)).AddTo(this);
+            if (campaign.IsGiveValentine)
+                view.OnGiveCampaignGift.Subscribe(_ => InnerLinkDefines.ToCampaignValentine(campaign.CampaignId))
+                    .AddTo(this);
+        }
         view.OnClickStory.Subscribe(_ => OpenStory()).AddTo(this);
         view.OnMusicSelect.Subscribe(_ =>
                 LiveMusicSelectPresenter.LoadScene(_eventTopCarousel.SelectedData.PickupLiveMusicId.Value)

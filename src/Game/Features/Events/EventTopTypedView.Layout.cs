@@ -27,6 +27,8 @@ sealed partial class EventTopTypedView
             status.AddChild(_sideDailyRankingView = Add<EventTopSideDailyRankingView>());
         if (parts.HasFlag(EventTopViewParts.DailyRanking))
             status.AddChild(_dailyRankingView = Add<EventTopDailyRankingView>());
+        if (parts.HasFlag(EventTopViewParts.CampaignValentine))
+            status.AddChild(_campaignValentineView = Add<CampaignValentineView>());
         if (parts.HasFlag(EventTopViewParts.Reward))
             status.AddChild(_rewardView = Add<EventTopRewardView>());
         if (HasPennant)

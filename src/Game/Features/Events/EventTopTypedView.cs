@@ -28,6 +28,9 @@ enum EventTopViewParts
 
     /// <summary>The event-point block with its reward list button; kinds with their own point blocks go without.</summary>
     Reward = 1 << 10,
+
+    /// <summary>The valentine's gift and exchange, on the top of the event where its gifts are given.</summary>
+    CampaignValentine = 1 << 11,
 }
 
 /// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
@@ -48,10 +51,11 @@ static class EventTopViewResources
         ["ShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.Showdown,
         ["DailyShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.DailyShowdown,
         ["CampNpcEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
+        ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
     };
 
     // TODO(event): the views of the special kinds (look-back, medley, parallel, cheer point, heroine rescue, music
-    // popularity, revival group, the valentine campaign) join here with their kinds.
+    // popularity, revival group) join here with their kinds.
     public static bool Exists(string name) => Views.ContainsKey(name);
 
     /// <summary>Fails for a name that no view has.</summary>
@@ -87,6 +91,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     EventTopDailyShowdownEventView? _dailyShowdownEventView;
     EventTopSideDailyRankingView? _sideDailyRankingView;
     EventTopDailyRankingView? _dailyRankingView;
+    CampaignValentineView? _campaignValentineView;
     EventTopTypedViewCarouselExtension[]? _carouselExtensionViewArray;
     EventTopModel _model = null!;
 
@@ -101,7 +106,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
 
     public Observable<Unit> OnGift => _giftView?.OnGift ?? _teamCasteGiftView?.OnGiftSend ?? Observable.Never<Unit>();
 
-    public Observable<Unit> OnExchangeShop => Observable.Never<Unit>();
+    public Observable<Unit> OnGiveCampaignGift => _campaignValentineView?.OnGiveGift ?? Observable.Never<Unit>();
+    public Observable<Unit> OnExchangeShop => _campaignValentineView?.OnGetGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnGiftGet => _teamCasteGiftView?.OnGiftGet ?? Observable.Never<Unit>();
     public Observable<Unit> OnShowdownReward => _showdownEventView?.OnReward ?? Observable.Never<Unit>();
     public Observable<Unit> OnShowdownRanking => _showdownEventView?.OnRanking ?? Observable.Never<Unit>();
@@ -147,6 +153,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         if (model.SideDailyRankingModel is { } sideDaily)
             _sideDailyRankingView?.Initialize(sideDaily);
         _dailyRankingView?.Initialize(model);
+        if (_campaignValentineView is not null)
+            await _campaignValentineView.InitializeAsync(model);
     }
 
     public async Task FinishOpenAsync(EventTopModel model, EventTopCarouselModel carouselModel)

@@ -19,6 +19,7 @@ sealed class EventTopView : View
     readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
         .Named("CastLiveScorePoint");
     readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
+    readonly EventTopCampaignButton _campaignMoveButton = New<EventTopCampaignButton>();
     readonly EventTopBoxGachaButton _boxGachaMoveButton = New<EventTopBoxGachaButton>();
     readonly EventTopMissionBingoView _missionBingoView = New<EventTopMissionBingoView>();
 
@@ -27,6 +28,7 @@ sealed class EventTopView : View
     public Observable<Unit> OnItemShop => _itemShop.OnClick;
     public Observable<Unit> OnShowDownSchedule => _showDownScheduleButton.OnClick;
     public Observable<Unit> OnGachaTicket => _gachaButton.OnClick;
+    public Observable<Unit> OnMoveCampaign => _campaignMoveButton.OnClick;
     public Observable<Unit> OnMoveBoxGacha => _boxGachaMoveButton.OnClick;
     public Observable<Unit> OnClickTeamCasteRanking => _teamCasteRankingButton.OnClick;
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
@@ -44,6 +46,7 @@ sealed class EventTopView : View
         _castLiveScorePointButton.Active = model.IsSideDailyRanking;
         await _gachaButton.InitializeAsync(model.GachaTicket);
         _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
+        await _campaignMoveButton.InitializeAsync(model.CampaignModel);
         _boxGachaMoveButton.Active = model.HasBoxGacha;
         await _boxGachaMoveButton.InitializeAsync(model.EventMaster.BoxGachaId);
         await _missionBingoView.InitializeAsync(
@@ -65,6 +68,7 @@ sealed class EventTopView : View
                     _exchangeShopBig,
                     _itemShop,
                     _gachaButton,
+                    _campaignMoveButton,
                     _boxGachaMoveButton,
                     _showDownScheduleButton,
                     _teamCasteRankingButton,
