@@ -41,7 +41,7 @@ sealed class EventTopCampaignButton : View
     [Inject]
     Factory<GetUserItemUseCase> _userItemUseCaseFactory = null!;
 
-    readonly FramedButton _button = RoundButton(Glyph.Gift).Named("CampaignMove");
+    readonly FramedButton _button = RoundButton(Glyph.Cards).Named("CampaignMove");
     readonly Image _iconView = Picture();
     readonly Label _itemNum = Label(Font.Tag).Centered();
 
