@@ -115,6 +115,30 @@ static class LiveToolSteps
             throw new StepFailure($"The live's lights have no cue at {start} s.");
     }
 
+    /// <summary>Taps the clip of a group's cue that begins at a measure.</summary>
+    [Step("choose light clip")]
+    static void ChooseLightClip(Player player, int groupId, int measure)
+    {
+        var start = EditorModel().MeasureToTime(measure);
+        var clip =
+            Scenes
+                .FindAll<ChartLightEditor.ChartLightEditorTimelineClipView>()
+                .FirstOrDefault(clip =>
+                    clip.GetItemData() is var item && item.groupId.Value == groupId && item.start.Value == start
+                )
+            ?? throw new StepFailure($"No clip shows a cue of group {groupId} at measure {measure}.");
+        player.Press(clip.Node.WorldRect.Center);
+    }
+
+    [Step("expect no light clip")]
+    static void ExpectNoLightClip(Player player, int groupId, int measure)
+    {
+        var model = EditorModel();
+        var start = model.MeasureToTime(measure);
+        if (model.TimelineItems.Any(item => item.groupId.Value == groupId && item.start.Value == start))
+            throw new StepFailure($"The chart still has a cue of group {groupId} at measure {measure}.");
+    }
+
     /// <summary>That the server's copy of the chart reads again, holds the cue, and keeps the author's note first.</summary>
     [Step("expect saved light chart")]
     static void ExpectSavedLightChart(Player player, string file, int groupId, int measure)
