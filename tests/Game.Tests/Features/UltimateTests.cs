@@ -91,6 +91,28 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(PassItem + 1, passes.GetValidFreePlayPass()!.ItemMasterId);
     }
 
+    [Theory]
+    [InlineData(-5f, 0)]
+    [InlineData(0f, 0)]
+    [InlineData(0.001f, 1)]
+    [InlineData(2f, 2)]
+    [InlineData(4f, 3)]
+    [InlineData(79.5f, 40)]
+    [InlineData(80f, 40)]
+    [InlineData(99.9f, 50)]
+    [InlineData(150f, 50)]
+    public void AGrooveGaugeLightsASegmentForEachTwoPercentBegun(float percent, int lit) =>
+        Assert.Equal(lit, GrooveGaugeView.LitCount(percent));
+
+    [Theory]
+    [InlineData(80, 40)]
+    [InlineData(100, 50)]
+    [InlineData(0, 0)]
+    [InlineData(75, 38)]
+    [InlineData(71, 36)]
+    public void AGrooveGaugeHasTheClearLinesShareOfFiftySegmentsBelowIt(int clearLine, int below) =>
+        Assert.Equal(below, GrooveGaugeView.ContinueCount(clearLine));
+
     [Fact]
     public void AHomeMedalAnimatesOnceForEachStatusAndSurvivesARestart()
     {

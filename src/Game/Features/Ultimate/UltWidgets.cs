@@ -5,30 +5,43 @@ namespace Zarvo.Ultimate;
 /// <summary>The groove gauge: fifty segments, lit up to the value, with a mark at the clear line.</summary>
 sealed class GrooveGaugeView : View
 {
-    const int Segments = 50;
+    public const int DivCount = 50;
+    const float Epsilon = 1.1920929E-06f;
+    const float Width = 500;
 
-    readonly Shape[] _segments = new Shape[Segments];
+    readonly Shape[] _segments = new Shape[DivCount];
     Node _clearLine = null!;
-    float _clearLinePercent = UltConstants.GrooveGaugeClearLinePercent;
+    int _clearPercent = (int)UltConstants.GrooveGaugeClearLinePercent;
 
-    public void Initialize(float clearLinePercent) => _clearLinePercent = clearLinePercent;
+    public void Initialize(float clearLinePercent) => _clearPercent = (int)clearLinePercent;
 
     public void SetValue(float percent)
     {
-        var lit = (int)MathF.Floor(Math.Clamp(percent, 0, 100) / 100 * Segments);
-        var line = (int)MathF.Floor(_clearLinePercent / 100 * Segments);
-        for (var i = 0; i < Segments; i++)
+        var lit = LitCount(percent);
+        var line = ContinueCount(_clearPercent);
+        for (var i = 0; i < DivCount; i++)
             _segments[i].Color = i < lit ? (i < line ? Palette.Sky : Palette.Lamp) : Palette.Line;
-        _clearLine.Offset = new(-500 / 2f + 500 * _clearLinePercent / 100, 0);
+        _clearLine.Offset = new(-Width / 2 + Width * line / DivCount, 0);
     }
+
+    /// <summary>
+    /// Two percent a segment, and a value just past a multiple of two lights the next one, so that a play that has
+    /// any groove at all shows some, and one a hair short of full shows a full gauge.
+    /// </summary>
+    public static int LitCount(float percent) =>
+        percent > 0 ? (int)MathF.Ceiling((MathF.Min(percent, 100) + Epsilon) * 0.5f) : 0;
+
+    /// <summary>The segments below the clear line: the line's share of fifty, halves to the even one.</summary>
+    public static int ContinueCount(int clearLinePercent) =>
+        Math.Clamp((int)MathF.Round(clearLinePercent * 0.01f * DivCount, MidpointRounding.ToEven), 0, DivCount);
 
     protected override Node Build()
     {
         var row = Row(2);
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < DivCount; i++)
             row.AddChild(_segments[i] = Box(Palette.Ivory).Size(8, 28));
         _clearLine = Box(Palette.Rose).Size(4, 44).At(Anchor.Center);
-        return Stack(row.At(Anchor.Center), _clearLine).Size(500, 44);
+        return Stack(row.At(Anchor.Center), _clearLine).Size(Width, 44);
     }
 }
 

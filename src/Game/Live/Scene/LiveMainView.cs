@@ -74,26 +74,79 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     }
 }
 
-/// <summary>The eight-lane mode's gauge, with a mark where a play counts as cleared.</summary>
+/// <summary>
+/// The eight-lane mode's gauge: fifty segments, those past the clear line in their own colour. Past the line the lit
+/// ones pulse together and the gauge glows; full, they shine gold and sparkle.
+/// </summary>
 sealed class LiveGrooveGaugeView(MusicGameState state) : View
 {
-    readonly Meter _meter = Meter();
+    const float SegmentWidth = 13;
+    const float SegmentGap = 2;
+    const float PulseSeconds = 0.8f;
+    const float SparkleSeconds = 1.2f;
+    const float Restart = 9_999_999;
+
+    readonly Shape[] _segments = new Shape[Ultimate.GrooveGaugeView.DivCount];
+    readonly Shape _bloom = Box(Palette.Brass);
+    readonly GlyphShape _sparkle = Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp);
+    int _clearPercent;
+    int _continueCount;
+    float _sharedDeltaTime;
 
     protected override Node Build()
     {
-        var clearLine = new Vector2(MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent) / 100, 0.5f);
+        _clearPercent = (int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent);
+        _continueCount = Ultimate.GrooveGaugeView.ContinueCount(_clearPercent);
+        var row = Row(SegmentGap);
+        for (var i = 0; i < _segments.Length; i++)
+            row.AddChild(_segments[i] = Box(Palette.Line).Size(SegmentWidth, 28));
+        var width = _segments.Length * (SegmentWidth + SegmentGap) - SegmentGap;
+        var clearLine = new Vector2((float)_continueCount / _segments.Length, 0.5f);
+        _bloom.Node.Active = false;
+        _sparkle.Node.Active = false;
         return Row(
                 Gap.L,
                 Label(Font.Subtitle, "GROOVE"),
-                _meter.Height(28).Grow().Overlay(Box(Palette.Ivory).Size(4, 48).At(clearLine))
+                Stack(
+                        _bloom.Size(width + 16, 44).At(Anchor.Center),
+                        row.At(Anchor.Center),
+                        Box(Palette.Ivory).Size(4, 48).At(clearLine),
+                        _sparkle.At(new Vector2(1, 0.5f))
+                    )
+                    .Size(width, 48)
             )
             .Height(Metrics.Touch)
             .DockBottom(Metrics.Margin, Metrics.Margin);
     }
 
-    protected override void OnLateUpdate() =>
-        (_meter.Value, _meter.Color) = (
-            state.GroovePercent / 100,
-            state.IsClearGroovePoint ? Palette.Brass : Palette.Sky
-        );
+    protected override void OnLateUpdate()
+    {
+        _sharedDeltaTime += Time.Delta;
+        if (_sharedDeltaTime > Restart)
+            _sharedDeltaTime = 0;
+        var value = Math.Clamp(state.GroovePercent, 0, 100);
+        var count = Ultimate.GrooveGaugeView.LitCount(value);
+        var (overClearLine, full) = (value > _clearPercent, value >= 100);
+        var pulse = 0.5f + 0.5f * MathF.Cos(_sharedDeltaTime % PulseSeconds / PulseSeconds * MathF.Tau);
+        for (var i = 0; i < _segments.Length; i++)
+            _segments[i].Color =
+                i >= count ? Palette.Line
+                : i == count - 1 ? Palette.Ivory
+                : full ? Color.Lerp(Palette.Brass, Palette.Lamp, pulse)
+                : Color.Lerp(
+                    i < _continueCount ? Palette.Sky : Palette.Lamp,
+                    Palette.Ivory,
+                    overClearLine ? pulse * 0.35f : 0
+                );
+        _bloom.Node.Active = overClearLine;
+        if (overClearLine)
+            _bloom.Color = Palette.Brass.WithAlpha(0.15f + 0.2f * pulse);
+        _sparkle.Node.Active = full;
+        if (full)
+        {
+            var turn = _sharedDeltaTime % SparkleSeconds / SparkleSeconds;
+            _sparkle.Node.Scale = new(0.7f + 0.5f * MathF.Sin(turn * MathF.PI));
+            _sparkle.Node.Rotation = turn * 90;
+        }
+    }
 }
