@@ -181,4 +181,46 @@ public sealed class ChartLightEditorTests : IDisposable
 
         Assert.Equal(9, undone);
     }
+
+    [Fact]
+    public void AChartOfTheOldHallMovesItsCuesToTheGroupsOfTheNewOneOnWholeMeasures()
+    {
+        var hall = Directory.CreateDirectory(Path.Combine(_package.FullName, "Resources", "LiveStage0"));
+        File.WriteAllText(
+            Path.Combine(hall.FullName, "zarvo.json"),
+            """{"customTimeline":{"groups":[{"id":5,"name":"a","customProps":[]},{"id":7,"name":"b","customProps":[]}]}}"""
+        );
+        var tree = JsonNode.Parse(Chart())!.AsObject();
+        tree["customProps"] = new JsonObject { ["stageType"] = 0, ["stageSubType"] = 1 };
+        tree["customTimeline"] = new JsonObject
+        {
+            ["items"] = new JsonArray(
+                new JsonObject
+                {
+                    ["groupId"] = 5,
+                    ["start"] = 2.5f,
+                    ["end"] = 6,
+                    ["customProps"] = new JsonObject { ["type"] = 1, ["color"] = 2 },
+                },
+                new JsonObject
+                {
+                    ["groupId"] = 7,
+                    ["start"] = 2,
+                    ["end"] = 4,
+                    ["customProps"] = new JsonObject { ["type"] = 1, ["color"] = 2 },
+                }
+            ),
+        };
+        var model = new ChartLightEditorModel(tree.ToJsonString());
+        Assert.Equal(1, model.MaxMeasureDivision);
+
+        model.ConvertToNewKalvenne();
+
+        Assert.Equal(
+            [(7, 2f, 4f), (8, 2f, 6f), (10, 2f, 6f)],
+            model.TimelineItems.Select(item => (item.groupId.Value, item.start.Value, item.end.Value)).Order()
+        );
+        Assert.Equal(ChartLightEditorModel.NEW_KALVENNE_MEASURE_DIVISION, model.MaxMeasureDivision);
+        Assert.Equal("""{"stageType":2}""", JsonNode.Parse(model.ToJsonString())!["customProps"]!.ToJsonString());
+    }
 }
