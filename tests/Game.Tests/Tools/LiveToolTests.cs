@@ -178,4 +178,20 @@ public sealed class LiveToolTests : IDisposable
                 new SupportSkillMaster { TypeId = (uint)type, TargetMusicTeamIds = teams }
             )
         );
+
+    [Fact]
+    public void EachReplayedFingerKeepsAColourOfItsOwnAndTheNinthIsGreyFromTheStart()
+    {
+        var view = New<Replay.LiveTestTouchView>();
+        for (var finger = 1; finger <= 9; finger++)
+            view.UpdateTouch(new(finger, PointerPhase.Began, new(100, 200)));
+        view.UpdateTouch(new(2, PointerPhase.Ended, new(100, 200)));
+
+        var icons = view.Node.Children.Select(node => node.Get<Replay.LiveTestTouchIcon>()!).ToArray();
+        Assert.Equal(9, view.MarkerCount);
+        Assert.Equal(Replay.LiveTestTouchView.Colors[0], icons[0].Color);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), icons[8].Color);
+        Assert.False(icons[1].Node.Active);
+        Assert.True(icons[0].Node.Active);
+    }
 }
