@@ -93,6 +93,10 @@ sealed partial class UltShopPresenter(
     IUltUserFreePlayPassRepository passes,
     ISharedUserDataRepository shared,
     PopupFactory<ShortageMedalPopup> shortagePopups,
+    PopupFactory<UltShopPurchaseTicketPopup> ticketPopups,
+    PopupFactory<FreePlayPassPurchaseConfirmPopup> passConfirmPopups,
+    PopupFactory<FreePlayPassPurchaseCautionPopup> passCautionPopups,
+    PopupFactory<FreePlayPassPurchaseResultPopup> passResultPopups,
     IApiPurchaseListUseCase purchaseList,
     IPurchaseRegisterAgeUseCase purchaseAge
 ) : ScenePresenterBase
@@ -162,74 +166,37 @@ sealed partial class UltShopPresenter(
 
     async Task<bool> BuyUltimateTicketAsync(UltShopItemModel item)
     {
-        var line = item.UltimateShopMaster;
-        var costName =
-            ItemMaster.GetOrDefault((uint)line.CostItemType)?.Name ?? (line.IsPaidOnly ? "付費鑽石" : "鑽石");
-        var body = MessageDataType.PopupUltimateShopPurchaseBody.Get(
-            costName,
-            line.Cost,
-            item.ItemMaster.Name,
-            line.Number
-        );
-        if (line.IsPaidOnly)
-            body += "\n" + MessageDataType.PopupUltimateShopWarning;
-        if (
-            !await AskPurchaseAsync(
-                MessageDataType.PopupUltimateShopPurchaseTitle.Get(item.ItemMaster.Name),
-                IconType.Question,
-                body
-            )
-        )
+        if (!await (await ticketPopups.CreateAsync()).ShowAsync(item))
             return false;
         await shop.PurchaseItemAsync(item);
-        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
-            MessageDataType.UltimateShopFreePlayPassResultPopupBody.Get(
-                MessageDataType.UltimateShopNum.Get(item.ItemMaster.Name, line.Number)
-            )
+        UpdateHoldings();
+        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.PopupTicketSuccessRecoveryPopupHeader,
+            IconType.Information,
+            MessageDataType.PopupTicketSuccessRecoveryText.Get(item.ItemMaster.Name)
         );
         return true;
     }
 
-    /// <summary>Asks before a purchase, with the buttons to buy and to cancel.</summary>
-    static Task<bool> AskPurchaseAsync(string title, IconType icon, string body) =>
-        ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-            title,
-            icon,
-            body,
-            new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
-            ButtonData.Cancel,
-            openSE: SE.se_system_5_tab
-        );
-
     async Task<bool> BuyUltimateFreePlayPassAsync(UltShopItemModel item)
     {
-        var line = item.UltimateShopMaster;
-        var until = item.FreePlayPassMaster?.EndAt.ToString("yyyy/MM/dd HH:mm") ?? "";
-        var body =
-            $"{MessageDataType.UltimateShopFreePlayPassConfirmDescription}\n\n"
-            + $"{MessageDataType.UltimateShopFreePlayPassEffectTime.Get(until)}\n"
-            + $"{MessageDataType.UltimateShopNum.Get("鑽石", line.Cost)}";
-        if (
-            !await AskPurchaseAsync(
-                MessageDataType.UltimateShopFreePlayPassPopupItemName.Get(item.ItemMaster.Name),
-                IconType.Question,
-                body
-            )
-        )
+        var (total, paid) = (shared.SharedUserData.TotalMedal, shared.SharedUserData.PaidMedal);
+        if (!await (await passConfirmPopups.CreateAsync()).ShowAsync(item, total, paid))
             return false;
-        if (
-            !await AskPurchaseAsync(
-                MessageDataType.UltimateShopFreePlayPassCautionPopupHeader,
-                IconType.Warning,
-                MessageDataType.UltimateShopFreePlayPassCautionBody
-            )
-        )
+        if (!await (await passCautionPopups.CreateAsync()).ShowAsync(item, total, paid))
             return false;
         await shop.PurchaseItemAsync(item);
-        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
-            MessageDataType.UltimateShopFreePlayPassResultPopupBody.Get(item.ItemMaster.Name)
-        );
+        UpdateHoldings();
+        await (await passResultPopups.CreateAsync()).ShowAsync(item);
         return true;
+    }
+
+    /// <summary>The ticket header and the paid Dia, as a purchase left them.</summary>
+    void UpdateHoldings()
+    {
+        _ticketHeader.Initialize(items, passes);
+        _paidDiaText.Text = $"{shared.SharedUserData.PaidMedal:#,##0}";
+        _freeDiaText.Text = $"{shared.SharedUserData.FreeMedal:#,##0}";
     }
 
     void OpenDiaTab() => _tabs.Toggle(DiaTab);
