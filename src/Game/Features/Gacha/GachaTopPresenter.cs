@@ -106,7 +106,7 @@ sealed class GachaTopPresenter(
         (_name.Text, _description.Text) = (gacha.Name, gacha.Description);
         _period.Text = gacha.GachaType.IsPermanent
             ? ""
-            : MessageDataType.GachaEndAt.Get(gacha.EndAt.ToString("M/d HH:mm"));
+            : MessageDataType.GachaEndAt.Get(gacha.EndAt.ToString("yyyy/MM/dd H:mm"));
         _holding.Text = Holding(gacha);
         (_information.Active, _probability.Active) = (gacha.GachaType.ShowsDetail, gacha.GachaType.ShowsDetail);
         _single.Show(page.SingleGachaData);
