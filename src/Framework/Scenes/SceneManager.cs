@@ -45,7 +45,8 @@ public static partial class SceneManager
     public static Task BackAsync() => BackUntilAsync(_ => true);
 
     /// <summary>Returns to the nearest screen of a type below the current one.</summary>
-    public static Task BackToAsync<T>()
+    /// <returns>False, without a switch, when no such screen is below.</returns>
+    public static Task<bool> BackToAsync<T>()
         where T : IModule => BackUntilAsync(screen => screen == typeof(T));
 
     public static async Task ReloadActiveSceneAsync()
@@ -56,12 +57,12 @@ public static partial class SceneManager
 
     public static void ClearSceneLoaderStack() => BackStack.Clear();
 
-    static async Task BackUntilAsync(Func<Type, bool> isTarget)
+    static async Task<bool> BackUntilAsync(Func<Type, bool> isTarget)
     {
         await WaitForTurnAsync();
         // A switch that this one waited for may have cleared the way back, as home does.
         if (!BackStack.Skip(1).Any(entry => isTarget(entry.Screen)))
-            return;
+            return false;
         var left = new Stack<(Type, Func<Task<bool>>)>();
         do left.Push(BackStack.Pop());
         while (!isTarget(BackStack.Peek().Screen));
@@ -77,6 +78,7 @@ public static partial class SceneManager
             while (CurrentScene == screen && left.TryPop(out var entry))
                 BackStack.Push(entry);
         }
+        return true;
     }
 
     static async Task<bool> SwitchAsync<T>(Func<T, Task>? initializer, bool isForceLoad, Action? onSwitched = null)

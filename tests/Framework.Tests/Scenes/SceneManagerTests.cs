@@ -48,6 +48,11 @@ public sealed class SceneManagerTests : EngineTest
         Assert.Equal(["A"], Loaded);
         Assert.Equal(2, visits);
         Assert.False(SceneManager.CanBack);
+
+        var wentBack = true;
+        Run(async () => wentBack = await SceneManager.BackToAsync<CPresenter>());
+        Assert.False(wentBack);
+        Assert.IsType<APresenter>(SceneManager.CurrentScene);
     }
 
     [Fact]
