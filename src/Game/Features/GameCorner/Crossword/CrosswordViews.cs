@@ -26,6 +26,7 @@ sealed class CrosswordView : View
     AnimationClipsPlayer _cellViewsAnimationClipsPlayer = null!;
     AnimationClipsPlayer _countdownAnimation = null!;
     Color _timerColor = Palette.Ivory;
+    HashSet<CellPosition> _answerPositions = [];
 
     public Node WordSelectViewParent => _wordSelectViewParent;
     public CrosswordSelectWordView SelectWordView => _selectWordView;
@@ -56,6 +57,7 @@ sealed class CrosswordView : View
         }
         foreach (var position in answerByPosition.Keys)
             _wordCellMapByPosition[position].SetActiveSelectButton(true);
+        _answerPositions = [.. answerByPosition.Keys];
         _selectWordView.Initialize(wordSelectMessageBroker);
         _qrCodeReadView.Initialize();
     }
@@ -87,6 +89,10 @@ sealed class CrosswordView : View
             Show(_verticalHintMessageTexts[index], index, text, true);
         foreach (var (index, text) in horizontalHintMessages.Take(HintLines).Index())
             Show(_horizontalHintMessageTexts[index], index, text, false);
+        NumberWordStarts(
+            Math.Min(HintLines, verticalHintMessages.Count),
+            Math.Min(HintLines, horizontalHintMessages.Count)
+        );
 
         static void Show(CrosswordQuizTextView line, int index, string text, bool isVertical)
         {
@@ -94,6 +100,51 @@ sealed class CrosswordView : View
             line.SetQuizBodyText(text);
             line.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// Marks the first cell of each word with the label of its hint line, so that the grid reads as a crossword: the
+    /// words down are counted column by column from the left, the words across row by row from the top. Where the
+    /// grid holds another number of words than there are hint lines, that direction is left unmarked rather than
+    /// marked wrongly.
+    /// </summary>
+    void NumberWordStarts(int verticalCount, int horizontalCount)
+    {
+        var labels = new Dictionary<CellPosition, List<string>>();
+        Mark(WordStarts(isVertical: true), verticalCount, MessageDataType.CrosswordTateHintMessage);
+        Mark(WordStarts(isVertical: false), horizontalCount, MessageDataType.CrosswordYokoHintMessage);
+        foreach (var (position, cell) in _wordCellMapByPosition)
+            cell.SetNumberText(labels.TryGetValue(position, out var texts) ? string.Join(" ", texts) : "");
+
+        void Mark(CellPosition[] starts, int count, MessageData label)
+        {
+            if (starts.Length != count)
+                return;
+            foreach (var (index, start) in starts.Index())
+            {
+                if (!labels.TryGetValue(start, out var texts))
+                    labels[start] = texts = [];
+                texts.Add(label.Get(index + 1));
+            }
+        }
+    }
+
+    /// <summary>The cells that begin a word of two or more letters, in the order in which the hints count them.</summary>
+    CellPosition[] WordStarts(bool isVertical)
+    {
+        var starts = new List<CellPosition>();
+        for (var outer = 0; outer < CrosswordConstants.Columns; outer++)
+        for (var inner = 0; inner < CrosswordConstants.Rows; inner++)
+        {
+            CellPosition At(int step) => isVertical ? new(outer, inner + step) : new(inner + step, outer);
+            if (
+                _answerPositions.Contains(At(0))
+                && !_answerPositions.Contains(At(-1))
+                && _answerPositions.Contains(At(1))
+            )
+                starts.Add(At(0));
+        }
+        return [.. starts];
     }
 
     public void HideHintMessageTexts()
@@ -188,6 +239,7 @@ sealed class CrosswordView : View
                         Column(Gap.S, [.. _verticalHintMessageTexts.Select(line => line.Node)]).Grow(),
                         Column(Gap.S, [.. _horizontalHintMessageTexts.Select(line => line.Node)]).Grow()
                     )
+                    .AlignItems(Align.Start)
                     .Named("Hints"),
                 Spacer()
             ),
@@ -220,7 +272,10 @@ sealed class CrosswordView : View
 /// <summary>One cell: its character, its colour, its cover while another is being filled and a revealed hint's glow.</summary>
 sealed class CrosswordCellView : View
 {
+    const float NumberedLetterDrop = 16;
+
     readonly Label _wordText = Label(Font.Display).Centered();
+    readonly Label _numberText = Label(Font.Small).Tinted(Palette.Brass).Named("WordNumber");
     readonly Button _selectButton = TapArea();
     readonly Shape _cellImage = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius));
     readonly Shape _blindImage = Box(Palette.Night.WithAlpha(0.72f), Geometry.Rounded(Metrics.Radius));
@@ -277,6 +332,15 @@ sealed class CrosswordCellView : View
 
     public void SetActive(bool isActive) => Node.Active = isActive;
 
+    /// <summary>The labels of the hints whose words begin here; empty for none.</summary>
+    public void SetNumberText(string text)
+    {
+        _numberText.Text = text;
+        _numberText.Active = text != "";
+        // The letter moves down beneath the label.
+        _wordText.Node.Offset = text != "" ? new(0, -NumberedLetterDrop) : default;
+    }
+
     public void SetActiveBlindImage(bool isActive) => _blindImage.Active = isActive && _selectButton.Active;
 
     public async Task SetWordTextAsync(char? word, bool isHintOpened)
@@ -325,6 +389,7 @@ sealed class CrosswordCellView : View
             _buttonFrameEcho,
             _crosswordSquareFrame,
             _wordText.At(Anchor.Center),
+            _numberText.At(Anchor.TopLeft, Gap.S, -Gap.S),
             _frame.At(Anchor.TopRight, -Gap.S, -Gap.S),
             _blindImage,
             _selectButton
