@@ -1,5 +1,8 @@
+using Api.User.Login;
 using Zarvo.Common.UI;
 using Zarvo.ShopItem;
+using Zarvo.Ultimate;
+using Zarvo.UserData.Item;
 
 namespace Zarvo.Tests;
 
@@ -27,6 +30,46 @@ public sealed class IconTests : PopupTest
         Input.FeedPointerUp(0, finger);
         Settle();
         Assert.Empty(Scenes.FindAll<ItemInfoPopupView>());
+    }
+
+    /// <summary>
+    /// The second mode keeps its tickets in its own store, and its login carries no holding limits: a player who enters
+    /// it from the title has none of the normal game's.
+    /// </summary>
+    [Theory]
+    [InlineData(GameModeDefines.Normal, "3", "/99")]
+    [InlineData(GameModeDefines.Ultimate, "12", null)]
+    public void ABalloonCountsInTheStoresOfTheModeBeingPlayed(GameModeDefines mode, string held, string? limit)
+    {
+        const uint Ticket = 5000;
+        SupplyItem(Ticket, ItemType.UltimateModePlayTicketFree);
+        Get<IUserItemRepository>().SetNumber(Ticket, 3);
+        if (mode == GameModeDefines.Normal)
+            Get<IItemLimitNumberRepository>()
+                .Initialize([new MaxItemNum { ItemType = (uint)ItemType.UltimateModePlayTicketFree, MaxNum = 99 }]);
+        ResidentScenes
+            .UltUserData.Resolve<IUltUserItemRepository>()
+            .Initialize([new ItemEntity { MasterId = Ticket, Number = 12 }]);
+        GameMode.SetGameMode(mode);
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            var icon = ResidentScenes.Current.Instantiate<CommonIconViewSelector>().At(Anchor.TopRight);
+            icon.Initialize(ItemType.UltimateModePlayTicketFree, Ticket, 1, isShowValue: false);
+            Settle();
+            Input.FeedPointerDown(0, icon.Node.WorldRect.Center);
+            Settle();
+
+            Assert.Single(Scenes.FindAll<ItemInfoPopupView>());
+            Assert.Contains(held, Texts);
+            Assert.Equal(limit, Texts.SingleOrDefault(text => text.StartsWith('/')));
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+        Assert.DoesNotContain(logged, entry => entry.Level >= LogLevel.Error);
     }
 
     [Fact]

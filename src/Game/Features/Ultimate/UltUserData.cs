@@ -1,5 +1,7 @@
 using Dorvel.Network;
 using Dorvel.SaveData;
+using Model.Item;
+using Zarvo.Common;
 using Zarvo.PushNotifications;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
@@ -200,6 +202,24 @@ sealed class UltUserUseCase(
     }
 }
 
+/// <summary>
+/// The second mode's holdings: its tickets from its own store, the Dia shared with the normal game. Its login carries
+/// no holding limits, so only the Dia's are known.
+/// </summary>
+sealed class UltHeldItemCounts(ISharedUserDataRepository shared, IUltUserItemRepository items) : IHeldItemCounts
+{
+    public uint Get(ItemData item) =>
+        (ItemType)item.ItemType switch
+        {
+            ItemType.FreeDia => shared.SharedUserData.TotalMedal,
+            ItemType.PaidDia => shared.SharedUserData.PaidMedal,
+            _ => items.Get(item.ItemId)?.Number ?? 0,
+        };
+
+    public uint GetItemPossessionMax(ItemType type) =>
+        type.IsDia() ? GetCommonValue.GetUInt(CommonValueType.MaxDiaPossession) : 0;
+}
+
 sealed class UltUserDataInstaller : IUltUserDataInstaller
 {
     public void InstallBindings(Binder binder)
@@ -207,6 +227,7 @@ sealed class UltUserDataInstaller : IUltUserDataInstaller
         binder.Bind<IUltUserDataRepository, UltUserDataRepository>();
         binder.Bind<IUltUserItemRepository, UltUserItemRepository>().As<ICommonUserItemRepository>();
         binder.Bind<IUltUserFreePlayPassRepository, UltUserFreePlayPassRepository>();
+        binder.Bind<IHeldItemCounts, UltHeldItemCounts>();
         binder.Bind<RewardUseCase, UltRewardUseCase>();
         binder.Bind<Api.Common.Present.IApiPresentUseCase, Api.Common.Present.UltApiPresentUseCase>();
         binder.Bind<IUltLiveStartUseCase, UltLiveStartUseCase>();

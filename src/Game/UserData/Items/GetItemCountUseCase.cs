@@ -2,6 +2,13 @@ using Model.Item;
 
 namespace Zarvo.Common;
 
+/// <summary>How many the player holds of an item in the mode being played, and the most he may hold (0: no limit known).</summary>
+interface IHeldItemCounts
+{
+    uint Get(ItemData item);
+    uint GetItemPossessionMax(ItemType type);
+}
+
 /// <summary>How many the player holds of any kind of item, currencies included.</summary>
 sealed class GetItemCountUseCase(
     ISharedUserDataRepository shared,
@@ -9,7 +16,7 @@ sealed class GetItemCountUseCase(
     IUserItemRepository items,
     IItemLimitNumberRepository limits,
     IUserSouvenirItemRepository souvenirs
-)
+) : IHeldItemCounts
 {
     public uint Get(ItemData item) =>
         (ItemType)item.ItemType switch

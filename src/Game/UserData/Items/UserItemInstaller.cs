@@ -1,3 +1,4 @@
+using Zarvo.Common;
 using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.UserData;
@@ -9,6 +10,7 @@ sealed class UserItemInstaller : IUserDataInstaller
         binder.Bind<IUserItemRepository, UserItemRepository>().As<ICommonUserItemRepository>();
         binder.Bind<IUserSouvenirItemRepository, UserSouvenirItemRepository>();
         binder.Bind<IItemLimitNumberRepository, ItemLimitNumberRepository>();
+        binder.Bind<IHeldItemCounts, GetItemCountUseCase>();
         binder.Bind<IShopItemRepositories, ShopItemRepositories>();
         binder.Bind<IFlowerStandRepository, FlowerStandRepository>();
         binder.Bind<IAccessoryRepository, AccessoryRepository>();

@@ -33,11 +33,12 @@ sealed class ItemInfoPopupView : View
     Node _hasValueView = null!;
 
     [Inject]
-    Lazy<GetItemCountUseCase> _itemCount = null!;
+    Lazy<IHeldItemCounts> _itemCount = null!;
 
+    /// <summary>The counts come from the stores of the mode being played: the second mode keeps its own items.</summary>
     public static ItemInfoPopupView Open(IconDetailInfoItemModel item, Vector2 finger)
     {
-        var balloon = ResidentScenes.UserData.Instantiate<ItemInfoPopupView>(Scenes.Persistent.Root);
+        var balloon = ResidentScenes.Current.Instantiate<ItemInfoPopupView>(Scenes.Persistent.Root);
         balloon.UpdateView(item);
         balloon.PlaceBy(finger);
         balloon.FadeTo(1, Motion.Quick).From(0).Unscaled();
@@ -61,10 +62,11 @@ sealed class ItemInfoPopupView : View
         _hasValueView.Active = item.ItemDataForHavingNum is not null;
         if (item.ItemDataForHavingNum is not { } held)
             return;
-        var max = _itemCount.Value.GetItemPossessionMax((ItemType)held.ItemType);
+        // Only a limit that is shown is asked for.
+        var max = item.IsShowItemMaxNum ? _itemCount.Value.GetItemPossessionMax((ItemType)held.ItemType) : 0;
         _hasValue.Text = _itemCount.Value.Get(held).ToStringWithComma();
         _maxValue.Text = MessageDataType.CommonItemMaxPossession.Get(max.ToStringWithComma());
-        _maxValue.Active = item.IsShowItemMaxNum && max != 0;
+        _maxValue.Active = max != 0;
     }
 
     void PlaceBy(Vector2 finger)
