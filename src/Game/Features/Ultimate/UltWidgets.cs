@@ -85,10 +85,20 @@ sealed class UltRankImage : View
 /// <summary>The tickets held, or the pass while it is in effect.</summary>
 sealed class TicketHeader : View
 {
+    const float IconSide = 44;
+
+    readonly Image _icon = Picture().Size(IconSide);
     readonly Label _count = Label(Font.Value);
     readonly Label _caption = Label(Font.Caption);
+    int _iconLoads;
 
     public void Initialize(IUltUserItemRepository items, IUltUserFreePlayPassRepository passes)
+    {
+        LoadAppropriateHeaderImage(passes);
+        UpdateValue(items, passes);
+    }
+
+    public void UpdateValue(IUltUserItemRepository items, IUltUserFreePlayPassRepository passes)
     {
         if (passes.GetValidFreePlayPass() is { } pass)
         {
@@ -99,11 +109,29 @@ sealed class TicketHeader : View
         else
         {
             _caption.Text = ItemMaster.GetOrDefault(UltConstants.DefaultUltimateTicketItemId)?.Name ?? "";
-            _count.Text = $"×{items.GetTicketNumber()}";
+            _count.Text = $"×{items.GetTicketNumber():N0}";
             _count.Color = Palette.Ivory;
         }
     }
 
-    protected override Node Build() =>
-        Panel().Row(Gap.S, Icon(Glyph.Ticket, 44).Tinted(Palette.Brass), _caption, _count.Named("Tickets"));
+    /// <summary>The pass's picture while one is in effect, else the ticket's; the latest call wins.</summary>
+    public void LoadAppropriateHeaderImage(IUltUserFreePlayPassRepository passes)
+    {
+        var load = ++_iconLoads;
+        _icon.Sprite = null;
+        var pass = passes.GetValidFreePlayPass();
+        LoadAsync().Forget();
+
+        async Task LoadAsync()
+        {
+            var sprite =
+                pass is not null && ItemMaster.GetOrDefault(pass.ItemMasterId) is { } item
+                    ? await item.LoadMiniIconSpriteAsync()
+                    : await MusicGame.UltHelper.LoadUltimateTicketSpriteAsync();
+            if (load == _iconLoads)
+                _icon.Sprite = sprite;
+        }
+    }
+
+    protected override Node Build() => Panel().Row(Gap.S, _icon, _caption, _count.Named("Tickets"));
 }

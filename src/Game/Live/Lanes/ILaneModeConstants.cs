@@ -84,6 +84,10 @@ static class UltHelper
     /// <summary>A place of the second mode's ranking is shown from 1 to 999999; 0 means none.</summary>
     public static bool IsValidRank(uint rank) => rank is >= 1 and <= 999999;
 
+    /// <summary>The small picture of the mode's own play ticket.</summary>
+    public static Task<Sprite> LoadUltimateTicketSpriteAsync() =>
+        ItemMaster.Get(Zarvo.Ultimate.UltConstants.DefaultUltimateTicketItemId).LoadMiniIconSpriteAsync();
+
     /// <summary>For whatever needs a unit although this mode has no cards.</summary>
     public static UnitModel CreateEmptyUnit() =>
         new(0, "", [.. Repeat(MusicGameConstants.UltimateLaneDivision, _ => CardModel.Empty())]);

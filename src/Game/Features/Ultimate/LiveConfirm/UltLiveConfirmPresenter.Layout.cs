@@ -28,6 +28,7 @@ sealed partial class UltLiveConfirmPresenter
     readonly Button _optionButton = RoundButton(Glyph.Settings).Named("Options");
     readonly FramedButton _startButton = Button(ButtonType.Decision, "公演開始").Named("LiveStart");
     readonly Label _needTicketText = Label(Font.Value).Named("NeedTicket");
+    readonly Image _needTicketImage = Picture().Size(44);
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
 
@@ -46,7 +47,12 @@ sealed partial class UltLiveConfirmPresenter
             Plate()
                 .Column(
                     Gap.M,
-                    Row(Gap.XL, Column(Gap.S, [.. Grades.Select(Count)]).Grow(), Column(Gap.M, _rankImage, _scoreText)),
+                    Row(
+                        Gap.XL,
+                        Column(Gap.S, [.. Grades.Select(Count)]).Grow(),
+                        Column(Gap.S, _rankImage, Label(Font.Caption, "分數").Tinted(Palette.Mist), _scoreText)
+                            .AlignItems(Align.End)
+                    ),
                     Row(Gap.L, _clearStatusText, Spacer(), Label(Font.Caption, "Groove"), _grooveText),
                     _gauge.AlignSelf(Align.Center)
                 ),
@@ -55,11 +61,7 @@ sealed partial class UltLiveConfirmPresenter
                 Gap.L,
                 Captioned(_optionButton, "設定"),
                 Spacer(),
-                Column(
-                    Gap.S,
-                    Row(Gap.S, Icon(Glyph.Ticket, 44).Tinted(Palette.Brass), _needTicketText).AlignSelf(Align.Center),
-                    _startButton
-                )
+                Column(Gap.S, Row(Gap.S, _needTicketImage, _needTicketText).AlignSelf(Align.Center), _startButton)
             )
         );
 

@@ -87,19 +87,24 @@ sealed partial class UltLiveConfirmPresenter(
         _grooveText.Text = UltText.Groove(previous.GrooveGauge);
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
         _gauge.SetValue(previous.GroovePercent);
+        _needTicketImage.Sprite = null;
         if (_model.FreePlayPassEntity is { } pass)
         {
+            var passItem = ItemMaster.GetOrDefault(pass.ItemMasterId);
             _needTicketText.Color = UltConstants.FreePlayPassInEffectColor;
-            _needTicketText.Text = MessageDataType.UltimateLiveConfirmFreePlayPassInEffect.Get(
-                ItemMaster.GetOrDefault(pass.ItemMasterId)?.Name ?? ""
-            );
+            _needTicketText.Text = MessageDataType.UltimateLiveConfirmFreePlayPassInEffect.Get(passItem?.Name ?? "");
+            if (passItem is not null)
+                ShowNeedTicketImageAsync(passItem.LoadMiniIconSpriteAsync()).Forget();
         }
         else
         {
             _needTicketText.Color = Palette.Ivory;
             _needTicketText.Text = $"{ItemMaster.GetOrDefault(UltConstants.DefaultUltimateTicketItemId)?.Name}×1";
+            ShowNeedTicketImageAsync(UltHelper.LoadUltimateTicketSpriteAsync()).Forget();
         }
     }
+
+    async Task ShowNeedTicketImageAsync(Task<Sprite> load) => _needTicketImage.Sprite = await load;
 
     async Task OnClickLiveStartAsync()
     {
