@@ -14,6 +14,9 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
     const uint Ninety = 1;
     const uint ClosedTime = 2;
     const uint Hard = 1;
+    const uint Prize = 2;
+    const uint ShowdownWon = 1;
+    const uint RivalEvent = 6;
     const uint Hourglass = 70_001;
     const uint Song = 1;
 
@@ -68,8 +71,33 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
                 TrainingPointRate = 150,
                 StartAt = past,
                 EndAt = future,
+            },
+            new LessonStrengthMaster
+            {
+                Id = Prize,
+                Proficiency = 4,
+                TrainingPointRate = 100,
+                StartAt = past,
+                EndAt = future,
+                OpenConditionId = ShowdownWon,
             }
         );
+        LessonOpenConditionMaster.Supply(
+            row => row.Id,
+            new LessonOpenConditionMaster
+            {
+                Id = ShowdownWon,
+                ConditionType = (uint)LessonOpenConditionType.CampNpc,
+                ConditionValue1 = RivalEvent,
+            }
+        );
+        // The players' camp and the computer's team of the camp event.
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster { EventId = RivalEvent, CampId = 1 },
+            new EventCampMaster { EventId = RivalEvent, CampId = 2 }
+        );
+        EventCampNpcMaster.Supply(row => row.EventId, new EventCampNpcMaster { EventId = RivalEvent, CampId = 2 });
         LessonItemEffectMaster.Supply(
             row => row.LessonItemId,
             new LessonItemEffectMaster
@@ -158,5 +186,31 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         var rate = paid / 90.0;
         Assert.Equal(before + (uint)(30 * rate + rate), broken.TrainingPoint!.CurrentPoint);
         _player.IsRefused(new Break.Request { RoomId = RoomB });
+    }
+
+    [Fact]
+    public void AShowdownPrizeOpensOnlyOnceThePlayersCampHasBeatenTheRivalAndStaysOpen()
+    {
+        uint[] Offered() => _player.Call(new Api.ProficiencyUp.Top.Request()).OpenLessonData!.StrengthIds!;
+        var prize = Lesson(room: RoomB);
+        prize.StrengthId = Prize;
+        Assert.Contains(Hard, Offered());
+        Assert.DoesNotContain(Prize, Offered());
+        _player.IsRefused(prize);
+
+        Assert.Equal(
+            HttpStatusCode.NoContent,
+            server.Control($"event-side-points?eventId={RivalEvent}&side=1&points=2000000000")
+        );
+        Assert.Contains(Prize, _player.Call(new Api.Mypage.Request()).OpenLessonData!.StrengthIds!);
+        Assert.Equal(
+            HttpStatusCode.NoContent,
+            server.Control($"event-side-points?eventId={RivalEvent}&side=1&points=0")
+        );
+        Assert.Contains(Prize, Offered());
+        prize = Lesson(room: RoomB);
+        prize.StrengthId = Prize;
+        Assert.True(_player.Call(prize).IsSuccess);
+        _player.Call(new Break.Request { RoomId = RoomB });
     }
 }

@@ -60,14 +60,82 @@ sealed class Lessons
     public static LessonData[] Records(Player player) =>
         [.. player.State<Lessons>().Rooms.OrderBy(room => room.Key).Select(room => room.Value.ToRecord(room.Key))];
 
-    /// <summary>The rooms, durations and strengths that are open now.</summary>
-    public static OpenLessonData Open() =>
+    /// <summary>
+    /// The open conditions that the player has met. A prize, once won, stays the player's for its period, however the
+    /// standings move afterwards.
+    /// </summary>
+    public HashSet<uint> MetConditions { get; set; } = [];
+
+    /// <summary>The rooms, durations and strengths that are open to the player now: in their period, and won where a condition asks.</summary>
+    public static OpenLessonData Open(Player player) =>
         new()
         {
-            RoomIds = [.. LessonRoomMaster.GetList().Where(room => room.IsEnable()).Select(room => room.RoomId)],
-            TimeIds = [.. LessonTimeMaster.GetList().Where(time => time.IsEnable()).Select(time => time.Id)],
-            StrengthIds = [.. LessonStrengthMaster.GetList().Where(row => row.IsEnable()).Select(row => row.Id)],
+            RoomIds =
+            [
+                .. LessonRoomMaster
+                    .GetList()
+                    .Where(room => room.IsEnable() && Meets(player, room.OpenConditionId))
+                    .Select(room => room.RoomId),
+            ],
+            TimeIds =
+            [
+                .. LessonTimeMaster
+                    .GetList()
+                    .Where(time => time.IsEnable() && Meets(player, time.OpenConditionId))
+                    .Select(time => time.Id),
+            ],
+            StrengthIds =
+            [
+                .. LessonStrengthMaster
+                    .GetList()
+                    .Where(row => row.IsEnable() && Meets(player, row.OpenConditionId))
+                    .Select(row => row.Id),
+            ],
         };
+
+    /// <summary>
+    /// Whether the player has met an element's open condition. An element without a condition row, or with a row of
+    /// no condition, is everyone's; a condition of a kind this server does not know is never met.
+    /// </summary>
+    static bool Meets(Player player, uint conditionId)
+    {
+        if (LessonOpenConditionMaster.GetOrDefault(conditionId) is not { } condition)
+            return true;
+        var met = player.State<Lessons>().MetConditions;
+        if (met.Contains(conditionId))
+            return true;
+        var now = (LessonOpenConditionType)condition.ConditionType switch
+        {
+            LessonOpenConditionType.None => true,
+            LessonOpenConditionType.CampNpc => HasBeatenTheRival(player, condition.ConditionValue1),
+            _ => false,
+        };
+        if (now && condition.ConditionType != (uint)LessonOpenConditionType.None)
+            met.Add(conditionId);
+        return now;
+    }
+
+    /// <summary>
+    /// Whether the player, having taken part in a camp event against the computer's team, stands in a camp that has more
+    /// points than the rival team at the latest tally (at the event's end, once it has ended).
+    /// </summary>
+    static bool HasBeatenTheRival(Player player, uint eventId)
+    {
+        if (EventMaster.GetOrDefault(eventId) is not { IsCampNpc: true } row)
+            return false;
+        if (EventCampNpcMaster.GetOrDefault(eventId) is not { } rival)
+            return false;
+        var play = new EventPlay(row, player);
+        if (!play.Record.Participates || play.TallyTime == 0)
+            return false;
+        var camps = CampKind.CampsOf(eventId);
+        var count = (uint)camps.Length;
+        var rivalCamp = camps.FirstOrDefault(camp => camp.CampId == rival.CampId);
+        if (rivalCamp is null)
+            return false;
+        var rivalTotal = CampKind.CampTotal(play, rivalCamp, count);
+        return camps.Any(camp => camp.CampId != rival.CampId && CampKind.CampTotal(play, camp, count) > rivalTotal);
+    }
 
     /// <summary>The cost with the item applied; a missing maximum of training points sets no cap.</summary>
     public static uint Cost(LessonTimeMaster time, LessonStrengthMaster strength, LessonItemEffectMaster? item)
@@ -131,7 +199,10 @@ sealed class Lessons
     {
         var lessons = player.State<Lessons>();
         var room = LessonRoomMaster.GetOrDefault(request.RoomId);
-        Require(room is not null && room.IsEnable(), "That lesson room is not open.");
+        Require(
+            room is not null && room.IsEnable() && Meets(player, room.OpenConditionId),
+            "That lesson room is not open."
+        );
         Require(!lessons.Rooms.ContainsKey(room.RoomId), "A lesson already runs in that room.");
         var song = RehearsalMusicMaster.GetOrDefault(request.MusicId);
         Require(song is not null && IsRehearsable(song, player), "No such lesson song.");
@@ -146,9 +217,15 @@ sealed class Lessons
             "A lesson is five different casts who may train the song and train nowhere else."
         );
         var time = LessonTimeMaster.GetOrDefault(request.TimeId);
-        Require(time is not null && time.IsEnable(), "That duration is not offered.");
+        Require(
+            time is not null && time.IsEnable() && Meets(player, time.OpenConditionId),
+            "That duration is not offered."
+        );
         var strength = LessonStrengthMaster.GetOrDefault(request.StrengthId);
-        Require(strength is not null && strength.IsEnable(), "That strength is not offered.");
+        Require(
+            strength is not null && strength.IsEnable() && Meets(player, strength.OpenConditionId),
+            "That strength is not offered."
+        );
         LessonItemEffectMaster? item = null;
         if (request.LessonItemId != 0)
         {
@@ -281,7 +358,7 @@ sealed class Lessons
     }
 
     [On]
-    static void TellHome(Api.Mypage.Response home, Player player) => home.OpenLessonData = Open();
+    static void TellHome(Api.Mypage.Response home, Player player) => home.OpenLessonData = Open(player);
 
     const uint StockPoints = 900;
 

@@ -169,7 +169,7 @@ sealed class Rehearsals
             RehearsalBuffDatas = [],
             RehearsalStrengths = Strengths(player),
             LessonDatas = Lessons.Records(player),
-            OpenLessonData = Lessons.Open(),
+            OpenLessonData = Lessons.Open(player),
         };
 
     [Handler]
