@@ -269,6 +269,21 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void OnlyAScoreAboveTheBestIsANewRecord()
+    {
+        var client = Enter();
+        bool[] records =
+        [
+            .. new uint[] { 0, 500_000, 500_000, 400_000, 600_000 }.Select(score =>
+            {
+                Start(client);
+                return client.Call(Result(0, 0, Notes, score, 0)).IsBestScore;
+            }),
+        ];
+        Assert.Equal([false, true, false, false, true], records);
+    }
+
+    [Fact]
     public void AClosedStageOrNoTicketIsRefused()
     {
         var client = Enter();

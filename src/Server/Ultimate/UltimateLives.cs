@@ -59,8 +59,9 @@ static class UltimateLives
         var stats = record.Stage(stage.Id);
         stats.PlayCount++;
         stats.Previous = score;
-        var isBest = stats.Best is null || score.Score > stats.Best.Score;
-        if (isBest)
+        // A first play is kept as the best, but only a score above what was there is a new record.
+        var isBest = score.Score > (stats.Best?.Score ?? 0);
+        if (isBest || stats.Best is null)
             stats.Best = score;
         var isCleared = score.GrooveGauge >= ClearLine;
         if (isCleared)

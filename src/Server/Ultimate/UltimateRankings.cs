@@ -22,6 +22,11 @@ static class UltimateRankings
     /// <summary>Over how long from the stage's opening the crowd's plays are spread, in seconds.</summary>
     const long PlayingSpread = 7 * 24 * 3600;
 
+    [Control("ultimate-counting", "moves the server's clock into the next counting of the second mode's standings")]
+    static void MoveIntoCounting(Store store) =>
+        store.Shared<Clock>().Shift +=
+            (CountInterval - CountingTime + 10 - Clock.Now % CountInterval + CountInterval) % CountInterval;
+
     public static bool IsCounting => Clock.Now % CountInterval >= CountInterval - CountingTime;
 
     /// <summary>Unix seconds of the latest count.</summary>
