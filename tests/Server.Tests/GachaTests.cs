@@ -1,3 +1,5 @@
+using System.Net;
+using System.Text.RegularExpressions;
 using Choose = Api.TutorialGacha.Choose;
 using Countdown = Api.CountdownGacha;
 using Execute = Api.Gacha.Execute;
@@ -46,6 +48,24 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(new Execute.Dia.Request { GachaId = 77 });
         _player.IsRefused(new Execute.Free.Request { GachaId = StarlightTen });
         Assert.Equal(_player.Data.FreeMedal, _player.LogIn().Data.FreeMedal);
+    }
+
+    [Fact]
+    public void TheProbabilityPageShowsTheRatesThatDrawsFollowAndEachCardsShareOfThem()
+    {
+        var detail = _player.Call(new Api.Gacha.Detail.Request { GachaId = StarlightTen });
+        var (status, page) = server.Get(new Uri(detail.ProbabilityUrl!).PathAndQuery);
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        var rows = Regex
+            .Matches(page, "<tr><td>(.*?)</td><td>([0-9.]+)%</td></tr>")
+            .Select(row => (row.Groups[1].Value, double.Parse(row.Groups[2].Value)))
+            .ToList();
+        Assert.Equal([("★5", 3.0), ("★4", 12.0), ("★3", 85.0)], rows[..3]);
+        Assert.Contains("★5　3.0%", detail.Notes);
+        // The cards, listed under their rarities, share the whole of the draw between them.
+        Assert.Equal(100, rows[3..].Sum(row => row.Item2), 0.05);
+        Assert.Equal(HttpStatusCode.NotFound, server.Get("/webview/gacha/probability_77.html").Status);
     }
 
     [Fact]

@@ -241,7 +241,7 @@ sealed class Gachas
     }
 
     [Handler]
-    static Api.Gacha.Detail.Response Detail(Api.Gacha.Detail.Request request, Player player)
+    static Api.Gacha.Detail.Response Detail(Api.Gacha.Detail.Request request, Player player, ServerOptions options)
     {
         var offer = GachaCatalog.OfferOf(request.GachaId) ?? throw new Refusal("No such gacha.");
         var featured = Featured(offer).Take(12);
@@ -259,7 +259,7 @@ sealed class Gachas
                     LevelMax = CardLevels.At(card, CardLevels.MaxLevel(card)),
                 }),
             ],
-            ProbabilityUrl = $"gacha_probability_{offer.GroupId}",
+            ProbabilityUrl = options.Address + GachaProbabilityPage.PathOf(request.GachaId),
         };
     }
 
@@ -466,12 +466,17 @@ sealed class Gachas
     {
         var pool = GachaCatalog.Pool(rarity);
         Require(pool.Count > 0, $"No card of rarity {rarity} can be drawn.");
-        return CardDraw.Pick(
-            pool,
-            card =>
-                card.ID == selectedCardId || chosen.Contains(card.ID) ? GachaCatalog.SelectedWeight
-                : IsPickup(offer, card) ? GachaCatalog.PickupWeight
-                : 1
-        );
+        return CardDraw.Pick(pool, card => CardWeight(offer, card, selectedCardId, chosen));
     }
+
+    /// <summary>How often a card is drawn against the others of its rarity: a chosen card most, a featured one more.</summary>
+    public static uint CardWeight(
+        GachaOffer offer,
+        CardMaster card,
+        uint selectedCardId = 0,
+        IReadOnlyCollection<uint>? chosen = null
+    ) =>
+        card.ID == selectedCardId || (chosen?.Contains(card.ID) ?? false) ? GachaCatalog.SelectedWeight
+        : IsPickup(offer, card) ? GachaCatalog.PickupWeight
+        : 1;
 }
