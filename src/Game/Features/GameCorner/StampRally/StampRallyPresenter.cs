@@ -111,6 +111,13 @@ namespace Zarvo.GameCorner.StampRally.Presenter
                 }
                 var location = StampRallyLocationMaster.Get(response.LocationId);
                 var stamp = StampRallyStampMaster.GetOrDefaultByLocationId(response.LocationId);
+                // A place whose stamp a right from elsewhere has pressed already leaves this right for a stamp of
+                // choice; asking for the pressed stamp again would be refused after the check-in has counted.
+                if (
+                    stamp is not null
+                    && _model.StampModelList.Any(model => model.Master.Id == stamp.Id && model.IsStamp)
+                )
+                    stamp = null;
                 _model.UpdateStampValidNum(response.ValidNum);
                 if (stamp is not null)
                     await DoStampAsync(stamp);
