@@ -205,7 +205,7 @@ sealed class RehearsalAutoRepeatOverlayView : View
                 _breakMessageText.Centered()
             )
             .Named("AutoRepeatOverlay");
-        var root = Stack(panel.At(Anchor.Bottom, 0, 190).Width(1000), _countdownRoot.At(Anchor.Center))
+        var root = Stack(panel.At(Anchor.Bottom, 0, 20).Width(1000), _countdownRoot.At(Anchor.Center))
             .Lifted(Order)
             .Named("RehearsalAutoRepeatOverlay");
         root.Add(_countdownAnimationClipPlayer);
