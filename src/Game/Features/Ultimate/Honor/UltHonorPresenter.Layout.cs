@@ -9,6 +9,7 @@ sealed partial class UltHonorPresenter
     readonly FramedButton _changeTextButton = SmallButton("變更", glyph: Glyph.Edit).Named("ChangeText");
     readonly FramedButton _updateButton = Button(ButtonType.Decision, "更新").Named("Update");
     readonly Node _list = Column(Gap.S).Named("Honors");
+    readonly Toggle _heldOnly = CheckBox("只顯示已獲得").Named("HeldOnly");
     Node _slotsRow = null!;
 
     protected override Node BuildBackground() => Backdrop(Palette.Sky);
@@ -17,7 +18,7 @@ sealed partial class UltHonorPresenter
         Page(
             _slotsRow = Row(Gap.L, Slot(0, "主稱號").Grow(), Slot(1, "副稱號").Grow()),
             Panel().Row(Gap.M, Label(Font.Caption, "文字稱號"), _textHonorName.Grow(), _changeTextButton),
-            Section("持有的稱號"),
+            Row(Gap.M, Section("稱號一覽").Grow(), _heldOnly),
             Scroll(_list).Grow(),
             _updateButton.AlignSelf(Align.Center)
         );

@@ -29,8 +29,11 @@ sealed class UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsG
 /// The mode's titles: the two plates, taken off by a press on their slot and put on by a press on a held title, and the
 /// text title chosen in its popup. The change is sent when the player updates.
 /// </summary>
-sealed partial class UltHonorPresenter(IUltUserDataRepository users, PopupFactory<UltTextHonorPopup> textPopups)
-    : ScenePresenterBase
+sealed partial class UltHonorPresenter(
+    IUltUserDataRepository users,
+    PopupFactory<UltTextHonorPopup> textPopups,
+    PopupFactory<ConfirmHonorConditionPopup> conditionPopups
+) : ScenePresenterBase
 {
     UltHonorModel _model = null!;
 
@@ -50,7 +53,10 @@ sealed partial class UltHonorPresenter(IUltUserDataRepository users, PopupFactor
         {
             var number = (uint)slot + 1;
             _slots[slot].OnClick.Subscribe(_ => TakeOff(number)).AddTo(this);
+            _slots[slot].OnLongPress.SubscribeWithAsyncLock(_ => ShowConditionAsync(number)).AddTo(this);
         }
+        _heldOnly.IsOn = false;
+        _heldOnly.OnValueChanged.Subscribe(_ => Redraw()).AddTo(this);
         _changeTextButton.OnClick.SubscribeWithAsyncLock(_ => ChooseTextAsync()).AddTo(this);
         _updateButton.OnClick.SubscribeWithAsyncLock(_ => UpdateAsync()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
@@ -63,6 +69,14 @@ sealed partial class UltHonorPresenter(IUltUserDataRepository users, PopupFactor
             return;
         _model.CommonHonorModel.CancelSettingHonor(selectNumber);
         Redraw();
+    }
+
+    /// <summary>What earns the title in a slot, while the slot is held.</summary>
+    async Task ShowConditionAsync(uint selectNumber)
+    {
+        var id = _model.CommonHonorModel.GetSettingHonorId(selectNumber);
+        if (id != 0)
+            await (await conditionPopups.CreateAsync()).ShowAsync(id);
     }
 
     /// <summary>A press on a held title puts it in the first free slot.</summary>
@@ -115,7 +129,11 @@ sealed partial class UltHonorPresenter(IUltUserDataRepository users, PopupFactor
         }
         _textHonorName.Text = _model.TextHonor?.Name ?? "未設定";
         _list.DestroyChildren();
-        foreach (var cell in _model.CommonHonorModel.Cells.Where(cell => cell.IsGet).OrderBy(cell => cell.Master.Id))
+        foreach (
+            var cell in _model
+                .CommonHonorModel.Cells.Where(cell => cell.IsGet || !_heldOnly.IsOn)
+                .OrderBy(cell => cell.Master.Id)
+        )
             _list.AddChild(Cell(cell));
         _updateButton.Interactable = _model.IsChangedFrom(users.UltUserData);
     }
@@ -135,7 +153,18 @@ sealed partial class UltHonorPresenter(IUltUserDataRepository users, PopupFactor
                     )
             )
             .Named($"Honor{cell.Master.Id}");
-        button.OnClick.Subscribe(_ => PutOn(cell.Master.Id)).AddTo(this);
+        if (cell.IsGet)
+            button.OnClick.Subscribe(_ => PutOn(cell.Master.Id)).AddTo(this);
+        else
+        {
+            // Not yet earned: seen, not worn; a press tells what earns it.
+            button.Node.Opacity = 0.45f;
+            button
+                .OnClick.SubscribeWithAsyncLock(async _ =>
+                    await (await conditionPopups.CreateAsync()).ShowAsync(cell.Master.Id)
+                )
+                .AddTo(this);
+        }
         return button.Node;
     }
 }
@@ -144,6 +173,7 @@ sealed partial class UltHonorPresenter(IUltUserDataRepository users, PopupFactor
 sealed class UltTextHonorPopup : ZarvoPopupContentBase
 {
     readonly Label _current = Label(Font.Strong).Tinted(Palette.Lamp).Named("CurrentText");
+    readonly Toggle _unlockedOnly = CheckBox("只顯示已獲得").Named("UnlockedOnly");
     readonly Node _list = Column(Gap.S);
     UltimateTextHonorMaster? _selected;
 
@@ -152,7 +182,7 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
         SetHeader(MessageDataType.PopupHeaderTextHonorSetting, IconType.Information);
         _selected = model.TextHonor;
         _current.Text = _selected?.Name ?? "未設定";
-        var choices = new List<(FramedButton Button, UltimateTextHonorMaster? Master)>();
+        var choices = new List<(FramedButton Button, UltimateTextHonorMaster? Master, bool IsUnlocked)>();
         foreach (var entry in model.TextHonorModels.OrderBy(entry => entry.Master?.Id ?? 0))
         {
             var button = Choice(
@@ -163,21 +193,27 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
                 .Named($"Text{entry.Master?.Id ?? 0}");
             button.Interactable = entry.IsUnlocked;
             button.Selected = (entry.Master?.Id ?? 0) == (_selected?.Id ?? 0);
-            choices.Add((button, entry.Master));
+            choices.Add((button, entry.Master, entry.IsUnlocked));
             _list.AddChild(button.Node);
         }
-        foreach (var (button, master) in choices)
+        foreach (var (button, master, _) in choices)
             button.OnClick.Subscribe(_ =>
             {
                 _selected = master;
                 _current.Text = master?.Name ?? "未設定";
-                foreach (var (other, row) in choices)
+                foreach (var (other, row, _) in choices)
                     other.Selected = (row?.Id ?? 0) == (master?.Id ?? 0);
             });
+        _unlockedOnly.IsOn = false;
+        _unlockedOnly.OnValueChanged.Subscribe(unlockedOnly =>
+        {
+            foreach (var (button, _, isUnlocked) in choices)
+                button.Active = isUnlocked || !unlockedOnly;
+        });
         await ShowOkPopupAsync(MessageDataType.PopupClose, SE.se_system_5_tab);
         return _selected;
     }
 
     protected override Node Build() =>
-        DialogBody(Row(Gap.M, Label(Font.Caption, "目前"), _current), ScrollIfTall(_list));
+        DialogBody(Row(Gap.M, Label(Font.Caption, "目前"), _current.Grow(), _unlockedOnly), ScrollIfTall(_list));
 }
