@@ -234,7 +234,7 @@ sealed class BoxGachaTopListItemView : ListItemViewAnimation<BoxGachaTopItemMode
 sealed class BoxGachaTopLotteryRewardView : View
 {
     readonly Carousel<BoxGachaTopLotteryRewardCellModel, BoxGachaTopLotteryRewardCell> _carousel = New(
-        new Carousel<BoxGachaTopLotteryRewardCellModel, BoxGachaTopLotteryRewardCell>(pitch: 200)
+        new Carousel<BoxGachaTopLotteryRewardCellModel, BoxGachaTopLotteryRewardCell>(pitch: 165)
     );
     readonly Plaque _clearObject = Plaque("已獲得", Palette.Leaf, Font.Tag);
     readonly Label _promotionText = Paragraph(Font.Caption).Centered().Named("Milestone");
