@@ -13,7 +13,22 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
     readonly Shape _leftLight = Glow(Palette.Ivory).Size(1100).At(Anchor.Center, -380, 520);
     readonly Shape _rightLight = Glow(Palette.Ivory).Size(1100).At(Anchor.Center, 380, 520);
     readonly Shape _centreLight = Glow(Palette.Lamp).Size(1500).At(Anchor.Center, 0, 200);
-    readonly Shape _beam = Box(Palette.Sky).Size(220, 2400).At(Anchor.Center, 0, 200);
+
+    /// <summary>A pillar of light, brightest along its middle and fading out at its sides.</summary>
+    readonly Shape _beam = Box(
+            new Gradient(
+                new(0, 0.5f),
+                new(1, 0.5f),
+                Color.White.WithAlpha(0),
+                Color.White.WithAlpha(0.55f),
+                Color.White,
+                Color.White.WithAlpha(0.55f),
+                Color.White.WithAlpha(0)
+            )
+        )
+        .Tinted(Palette.Sky)
+        .Size(320, 2400)
+        .At(Anchor.Center, 0, 200);
     readonly Node _backs = Stack().At(Anchor.Center, 0, 120);
     readonly Label _prompt = Label(Font.Heading, "TOUCH TO START")
         .Outlined()
