@@ -65,6 +65,8 @@ sealed partial class UltLiveConfirmPresenter(
         _jacket.LoadTexture($"MusicJacket/{music.Stage.JacketResourceName}");
         var user = users.UltUserData;
         _ownName.Text = user.UserName;
+        var textHonor = UltimateTextHonorMaster.GetOrDefault(user.TextHonorId);
+        (_ownTextHonor.Text, _ownTextHonor.Active) = (textHonor?.Name ?? "", textHonor is not null);
         _ownPlace.Text = UltHelper.IsValidRank(music.Rank)
             ? MessageDataType.UltimateRankingNum.Get($"{music.Rank:N0}")
             : MessageDataType.UltimateNoRank;

@@ -9,6 +9,12 @@ sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, lo
 {
     public ClearStatus ClearStatus => Score.GetClearStatus();
 
+    /// <summary>The player's plate, or null.</summary>
+    public HonorMaster? ImageHonor { get; init; }
+
+    /// <summary>The player's text title, or null.</summary>
+    public UltimateTextHonorMaster? TextHonor { get; init; }
+
     public static UltRankingLine From(StageRanking.RankingInfo info, bool isOwn) =>
         new(
             info.UserName ?? "",
@@ -26,7 +32,11 @@ sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, lo
             ),
             info.AchievedAt,
             isOwn
-        );
+        )
+        {
+            ImageHonor = HonorMaster.GetOrDefault(info.MainHonorId),
+            TextHonor = UltimateTextHonorMaster.GetOrDefault(info.TextHonorId),
+        };
 }
 
 /// <summary>
@@ -102,9 +112,18 @@ sealed partial class UltRankingDetailPresenter : ScenePresenterBase
             : (string)MessageDataType.UltimateNoRank;
         var rank = New<UltRankImage>();
         rank.Show(line.Score.TechRank);
+        var name = Row(Gap.M, Label(Font.Strong, line.UserName));
+        if (line.TextHonor is { } text)
+            name.AddChild(Plaque(text.Name, Palette.Violet).Named("TextHonor").Node);
+        if (line.ImageHonor is { } plate)
+        {
+            var picture = New<TextureLoader>();
+            picture.LoadTexture(Zarvo.Honor.HonorModel.HonorImageRootPath + plate.ResourceName);
+            name.AddChild(picture.Size(160, 40).Node);
+        }
         var details = Column(
             Gap.S,
-            Label(Font.Strong, line.UserName),
+            name,
             Row(
                 Gap.M,
                 Label(Font.Value, $"{line.Score.Score:N0}"),
