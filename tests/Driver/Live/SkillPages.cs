@@ -65,6 +65,29 @@ static class SkillPages
             throw new StepFailure("The skill did not fire.");
     }
 
+    /// <summary>Waits until the rivals of the running live have fired that many skills.</summary>
+    [Step("expect rival skills")]
+    static void ExpectRivalSkills(Player player, int count)
+    {
+        var state = Running(player).Resolve<MusicGameState>();
+        player.Until(
+            () => state.EnemyAppealSkillLogs.Count == count,
+            () => $"the rivals have fired {state.EnemyAppealSkillLogs.Count} skills."
+        );
+    }
+
+    /// <summary>That the resume record on the device holds that many skills of the rivals, and the rivals themselves.</summary>
+    [Step("expect resumed rival skills")]
+    static void ExpectResumedRivalSkills(Player player, int count)
+    {
+        if (!MusicGameBreakSaveDataV2.IsExist)
+            throw new StepFailure("There is no resume record.");
+        var record = MusicGameBreakSaveDataV2.Load();
+        var (logs, rivals) = (record.EnemyAppealSkillLogs?.Count ?? 0, record.EnemyDatas?.Length ?? 0);
+        if (logs != count || rivals == 0)
+            throw new StepFailure($"The resume record holds {logs} skills of {rivals} rivals.");
+    }
+
     static Scope Running(Player player)
     {
         player.Until(() => Find() is not null, () => "no live with skills is playing.");

@@ -1,3 +1,4 @@
+using Engine;
 using Zarvo.Sound;
 
 namespace Zarvo.Driver;
@@ -32,6 +33,36 @@ static class SoundSteps
             () => SystemVoiceManager.Instance.LastCueName?.StartsWith(sheet + "_", StringComparison.Ordinal) == true,
             () => $"{SystemVoiceManager.Instance.LastCueName ?? "nothing"} was spoken last."
         );
+
+    static readonly List<string> Heard = [];
+
+    /// <summary>From here on, notes the name of every cue that starts.</summary>
+    [Step("note cues")]
+    static void NoteCues(Player player)
+    {
+        lock (Heard)
+            Heard.Clear();
+        Audio.Started -= Hear;
+        Audio.Started += Hear;
+    }
+
+    /// <summary>Waits until a cue of that name has started since the note.</summary>
+    [Step("expect cue")]
+    static void ExpectCue(Player player, string name) =>
+        player.Until(
+            () =>
+            {
+                lock (Heard)
+                    return Heard.Contains(name);
+            },
+            () => $"{name} has not started."
+        );
+
+    static void Hear(AudioCue cue)
+    {
+        lock (Heard)
+            Heard.Add(cue.Name);
+    }
 
     static void ExpectSheet(Player player, Dorvel.Sound.BGMPlayer source, string sheet) =>
         player.Until(() => source.CurrentCueSheetName == sheet, () => $"{source.CurrentCueSheetName} was played last.");

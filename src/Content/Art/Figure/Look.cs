@@ -78,6 +78,7 @@ sealed record Look(Fringe Fringe, HairCut Cut, EyeShape Eyes, float Build, param
         [15] = new(Fringe.Blunt, HairCut.Braid, EyeShape.Round, 0.88f, Accessory.RoundGlasses),
         [101] = new(Fringe.Raised, HairCut.Cropped, EyeShape.Sleepy, 1.08f, Accessory.Moustache, Accessory.Monocle),
         [102] = new(Fringe.Blunt, HairCut.TwinBuns, EyeShape.Round, 0.82f, Accessory.Headset),
+        [201] = new(Fringe.Swept, HairCut.Long, EyeShape.Sharp, 1.0f, Accessory.Earring),
     };
 
     public static Look Of(Cast cast) => ByCast[cast.Id];

@@ -18,7 +18,7 @@ enum Line
 }
 
 /// <summary>The casts hum their lines, each at a pitch and a pace of their own.</summary>
-[Cached("Music/Synthesis/", "Music/Sounds/Voices.cs", "Roster/Casts.cs")]
+[Cached("Music/Synthesis/", "Music/Sounds/Voices.cs", "Roster/Casts.cs", "Roster/Rivals.cs")]
 sealed class Voices : IContentModule
 {
     const float Level = -16;
@@ -52,6 +52,8 @@ sealed class Voices : IContentModule
                 ),
             ]
         );
+        foreach (var rival in Rivals.All)
+            AddOnDemand(content, rival.VoiceSheet, ("", Say(rival.Figure, Line.Shout)));
         AddOnDemand(content, "newyearcard_2023", ("_1", Say(Casts.Get(1), Line.Greeting)));
         foreach (var cast in Casts.Performers)
         {
