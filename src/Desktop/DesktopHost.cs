@@ -9,15 +9,19 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
 {
     public const string FirstPictureNotice = "The first picture is shown.";
 
-    /// <summary>A frame that ends this close to its time has waited for the display, and needs no sleep.</summary>
+    /// <summary>A frame that ends this close to its time has waited for the display, and is shown at once.</summary>
     const double PacingSlack = 0.002;
 
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly WindowInput _input = new(window);
     volatile bool _isQuitting;
+    bool _isPictureDrawn;
 
     /// <summary>Raised when the first picture has been shown.</summary>
     public event Action? Appeared;
+
+    /// <summary>Raised each time a picture has been shown.</summary>
+    public event Action? Presented;
 
     public double Seconds => _clock.Elapsed.TotalSeconds;
     public DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
@@ -50,8 +54,12 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         Runtime.Tick();
+        Show();
         Appeared?.Invoke();
 
+        // Each picture is held until its time and shown then, so that pictures follow each other evenly however long
+        // each took to draw, as a display's refresh shows them. Where showing waits for the refresh itself, the
+        // picture is ready by then and still makes it.
         var due = Seconds;
         while (!_isQuitting && !_input.IsCloseRequested)
         {
@@ -62,15 +70,28 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
                 SDL_DelayPrecise((ulong)(spare * 1e9));
             else
                 due = Seconds;
+            Show();
         }
     }
 
     public void PollInput() => _input.Poll();
 
+    /// <summary>Draws the frame's picture, which <see cref="Run"/> shows at its time.</summary>
     public void Draw()
     {
-        if (!window.IsMinimized)
-            window.Draw(Renderer.Draw);
+        if (window.IsMinimized)
+            return;
+        window.Render(Renderer.Draw);
+        _isPictureDrawn = true;
+    }
+
+    void Show()
+    {
+        if (!_isPictureDrawn)
+            return;
+        window.Present();
+        _isPictureDrawn = false;
+        Presented?.Invoke();
     }
 
     public void OpenBrowser(Uri address)

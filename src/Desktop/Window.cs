@@ -90,8 +90,20 @@ sealed unsafe class Window : IDisposable
         SDL_StartTextInput(_handle);
     }
 
+    /// <summary>Draws the next picture and shows it.</summary>
     /// <param name="drawScreen">Draws in the display's units, as <see cref="Renderer.Draw"/> does.</param>
     public void Draw(Action<SKCanvas> drawScreen)
+    {
+        Render(drawScreen);
+        Present();
+    }
+
+    /// <summary>Shows the picture that <see cref="Render"/> drew.</summary>
+    public void Present() => _surface.Present();
+
+    /// <summary>Draws the next picture, which shows at <see cref="Present"/>.</summary>
+    /// <param name="drawScreen">Draws in the display's units, as <see cref="Renderer.Draw"/> does.</param>
+    public void Render(Action<SKCanvas> drawScreen)
     {
         int width,
             height;
@@ -108,7 +120,7 @@ sealed unsafe class Window : IDisposable
         else
             DrawScaled(canvas, area.Height, drawScreen);
         canvas.Restore();
-        _surface.Present();
+        _surface.Finish();
     }
 
     public void Dispose()

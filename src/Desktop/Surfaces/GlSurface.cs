@@ -71,6 +71,8 @@ sealed unsafe class GlSurface : IWindowSurface
         return _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 
+    public void Finish() => _skia.Flush();
+
     public void Present()
     {
         _skia.Flush();

@@ -8,5 +8,8 @@ interface IWindowSurface : IDisposable
     /// <summary>The surface for the next frame, remade when the size has changed.</summary>
     SKSurface Begin(SKSizeI size);
 
+    /// <summary>Hands the frame's drawing on to be carried out, so that it can run while the picture waits for its time.</summary>
+    void Finish() { }
+
     void Present();
 }

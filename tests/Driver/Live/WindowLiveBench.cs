@@ -59,17 +59,16 @@ static class WindowLiveBench
             await Frame.Until(() => LiveScenePages.RunningState() is not null);
             var state = LiveScenePages.RunningState()!;
             var last = Stopwatch.GetTimestamp();
-            using var shown = Frame.Every(
-                FrameStage.EndOfFrame,
-                () =>
-                {
-                    var now = Stopwatch.GetTimestamp();
-                    if (state.CurrentTime > WarmUpSeconds && !state.Ended)
-                        intervals.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-                    last = now;
-                }
-            );
+            void OnShown()
+            {
+                var now = Stopwatch.GetTimestamp();
+                if (state.CurrentTime > WarmUpSeconds && !state.Ended)
+                    intervals.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                last = now;
+            }
+            host.Presented += OnShown;
             await Frame.Until(() => state.Ended);
+            host.Presented -= OnShown;
         }
         finally
         {
