@@ -92,6 +92,14 @@ public sealed class UltimateTests : StoreTest
     }
 
     [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "CLEAR")]
+    [InlineData(2, "FULL COMBO")]
+    [InlineData(3, "ALL PERFECT")]
+    public void OnlyAClearedStageOrPlayShowsItsClearStatus(int status, string text) =>
+        Assert.Equal(text, UltText.ClearStatusText((ClearStatus)status));
+
+    [Theory]
     [InlineData(-5f, 0)]
     [InlineData(0f, 0)]
     [InlineData(0.001f, 1)]

@@ -82,13 +82,14 @@ static class UltText
 {
     public static string Groove(uint hundredths) => $"{hundredths / 100f:F2}%";
 
+    /// <summary>Nothing for a stage or play without a clear.</summary>
     public static string ClearStatusText(ClearStatus status) =>
         status switch
         {
             ClearStatus.AllPerfect => "ALL PERFECT",
             ClearStatus.FullCombo => "FULL COMBO",
             ClearStatus.Clear => "CLEAR",
-            _ => "NOT CLEAR",
+            _ => "",
         };
 
     public static Color ClearStatusColor(ClearStatus status) =>
