@@ -9,22 +9,42 @@ serverAlone.SetAction(line => Guarded(() => Serve(line)));
 
 var scenarioCommand = new Argument<string>("command")
 {
-    Description = $"One of {string.Join(", ", Zarvo.ADVTest.ScenarioBatchCommands.All.Keys)}.",
+    Description = string.Join(
+        "; ",
+        Zarvo.ADVTest.ScenarioBatchCommands.All.Select(command => $"{command.Key}: {command.Value}")
+    ),
 };
-var scenarioFolder = new Argument<DirectoryInfo>("folder") { Description = "The folder of scenario files." };
+var scenarioFolder = new Argument<DirectoryInfo>("folder")
+{
+    Description = "The folder of scenario files; its settings tables and macros lie beside it, and so do the outputs.",
+};
+var scenarioTarget = new Option<string>("--target")
+{
+    Description = "Runs over this folder of the scenario folder only, a path inside it such as work/sub.",
+    DefaultValueFactory = _ => "",
+};
+var scenarioVoices = new Option<bool>("--voices")
+{
+    Description = "Has error-check look for each voice in its scenario's voice bank too.",
+};
 var scenarioBatch = new Command(
     "scenario",
-    "Runs a rewriting command of the scenario test over a folder, without a window."
+    "Runs a batch command of the scenario test over a folder, without a window, with this build's tables and "
+        + "resources. Its lines go to the output and to a log file in Logs beside the program."
 )
 {
     scenarioCommand,
     scenarioFolder,
+    scenarioTarget,
+    scenarioVoices,
 };
 scenarioBatch.SetAction(line =>
     Guarded(() =>
         Zarvo.ADVTest.ScenarioBatchCommands.Run(
             line.GetRequiredValue(scenarioCommand),
             line.GetRequiredValue(scenarioFolder).FullName,
+            line.GetValue(scenarioTarget) ?? "",
+            line.GetValue(scenarioVoices),
             Console.Out
         )
     )

@@ -1,5 +1,4 @@
 using Dorvel;
-using Dorvel.AssetManagement;
 using Zarvo.Common;
 
 namespace Zarvo.Driver;
@@ -18,28 +17,5 @@ static class Showroom
         player.Step();
     }
 
-    /// <summary>Links the files rather than copying them; a game that deletes one removes only the link.</summary>
-    public static void InstallContent()
-    {
-        var built = Path.Combine(Installation.Content, "resources");
-        var list = ResourceList.Read(built);
-        foreach (
-            var stored in list.Keys.Where(path => path != ResourceList.FileName).Select(ResourceList.ToEncryptedPath)
-        )
-        {
-            var link = new FileInfo(Path.Combine(Device.DataPath, stored));
-            link.Directory!.Create();
-            link.Delete();
-            link.CreateAsSymbolicLink(Path.Combine(built, stored));
-        }
-
-        var revisions = list.ToDictionary(item => item.Key, item => item.Value.Revision);
-        File.WriteAllBytes(
-            Path.Combine(Device.DataPath, ResourceList.FileName),
-            LZ4MessagePackSerializer.Serialize(revisions)
-        );
-        RevisionManager.Instance.TryInitializeDownloadedItem();
-        RevisionManager.Instance.UpdateServerItems(LZ4MessagePackSerializer.Serialize(list));
-        RevisionManager.Instance.UpdateNeedsUpdateBatchFiles();
-    }
+    public static void InstallContent() => Installation.LinkContent();
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text;
 using Zarvo.ADVTest.Presenter;
 
 namespace Zarvo.Driver;
@@ -16,6 +18,61 @@ static class ScenarioToolSteps
         CopyFolder(Path.Combine(Installation.Content, "samples", folder), copy);
         Input.FeedText(copy);
         player.Step();
+    }
+
+    /// <summary>Copies a folder of the content builder's samples into the journey's folder, afresh.</summary>
+    [Step("sample copy")]
+    static void SampleCopy(Player player, string folder)
+    {
+        var copy = CopyOf(player, folder);
+        if (Directory.Exists(copy))
+            Directory.Delete(copy, recursive: true);
+        CopyFolder(Path.Combine(Installation.Content, "samples", folder), copy);
+    }
+
+    /// <summary>The output of the last windowless command, and the log file it named.</summary>
+    static (string Output, string? Log, int ExitCode)? _lastRun;
+
+    /// <summary>
+    /// Runs a batch command of the program without a window over a folder of the journey's copies, optionally on a
+    /// folder of it only, as a writer would from a terminal.
+    /// </summary>
+    [Step("run scenario")]
+    static void RunScenario(Player player, string command, string folder, string target = "")
+    {
+        string[] arguments = ["scenario", command, Path.Combine(player.Folders.Home, folder)];
+        if (target != "")
+            arguments = [.. arguments, "--target", target];
+        using var process = Process.Start(
+            new ProcessStartInfo(Installation.Program("Desktop"), arguments)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                StandardOutputEncoding = Encoding.UTF8,
+                WorkingDirectory = player.Folders.Home,
+            }
+        )!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill();
+            throw new StepFailure($"scenario {command} did not end.");
+        }
+        var log = output.Split('\n').LastOrDefault(line => line.StartsWith("Log:", StringComparison.Ordinal))?[4..];
+        _lastRun = (output + error.Result, log?.Trim(), process.ExitCode);
+    }
+
+    /// <summary>That the last windowless command ended with this exit code and printed a line with the text.</summary>
+    [Step("expect output")]
+    static void ExpectOutput(Player player, int exitCode, string text)
+    {
+        if (_lastRun is not var (output, _, code))
+            throw new StepFailure("no command has run.");
+        if (code != exitCode)
+            throw new StepFailure($"the command ended with {code}:\n{output}");
+        if (!output.Contains(text, StringComparison.Ordinal))
+            throw new StepFailure($"the command printed no \"{text}\":\n{output}");
     }
 
     /// <summary>Drops a file of the journey's copies on the window, as a writer drags one from the desktop.</summary>
@@ -37,11 +94,14 @@ static class ScenarioToolSteps
         );
     }
 
-    /// <summary>That the scenario test's current log file holds a line with the text.</summary>
+    /// <summary>
+    /// That the log file of the last windowless command holds a line with the text, or before any, the scenario
+    /// test's current log file.
+    /// </summary>
     [Step("expect log")]
     static void ExpectLog(Player player, string text)
     {
-        string? Log() => Scenes.FindAll<ADVTestPresenter>().FirstOrDefault()?.LogFile;
+        string? Log() => _lastRun?.Log ?? Scenes.FindAll<ADVTestPresenter>().FirstOrDefault()?.LogFile;
         player.Until(
             () =>
                 Log() is { } file

@@ -106,10 +106,25 @@ public sealed class ScenarioToolTests : IDisposable
     [InlineData("{ Main\n台詞\n}", false)]
     [InlineData("前言\n{\tSCENE\n台詞\n}", false)]
     public void AFileWithoutASceneBlockIsPlayedAsItsMainScene(string text, bool isWrapped) =>
-        Assert.Equal(
-            isWrapped ? $"{{ Main\n{text}\n}}" : text,
-            Zarvo.ADVTest.Presenter.ADVTestPresenter.AddMainSceneToPlainText(text, "a")
-        );
+        Assert.Equal(isWrapped ? $"{{ Main\n{text}\n}}" : text, ScenarioBatch.AddMainSceneToPlainText(text, "a"));
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("work", "work")]
+    [InlineData("work/sub/", "work/sub")]
+    [InlineData("work/../work/sub", null)]
+    [InlineData(".", "")]
+    [InlineData("..", null)]
+    [InlineData("work/../../outside", null)]
+    [InlineData("missing", null)]
+    [InlineData("/etc", null)]
+    public void ABatchTargetFromTheCommandLineIsAFolderInsideTheScenarioFolder(string target, string? key)
+    {
+        var root = ADVUtility.NormalizePath(Path.Combine(_folder, "ScenarioData"));
+        Directory.CreateDirectory(Path.Combine(root, "work", "sub"));
+        Directory.CreateDirectory(Path.Combine(_folder, "outside"));
+        Assert.Equal(key, ScenarioBatchCommands.Inside(root, target));
+    }
 
     [Theory]
     [InlineData("plain", "plain")]

@@ -1,78 +1,140 @@
 using Dorvel.ADV;
+using Zarvo.ADV;
 using Zarvo.ADVTest.Tools;
+using Zarvo.DebugTool;
 
 namespace Zarvo.ADVTest;
 
 /// <summary>
-/// The scenario test's rewriting commands as a program without a window: each walks a folder of scenario files,
-/// writes its lines to the output and to a log file of its own, as the test player's buttons do.
+/// The scenario test's batch commands as a program without a window. Each runs over a folder of a scenario folder
+/// with the sample tables and resources of this build on a device of its own, writes the files that the test
+/// player's button writes, and its lines to the output and to a log file of its own.
 /// </summary>
 static class ScenarioBatchCommands
 {
-    public static readonly IReadOnlyDictionary<
-        string,
-        (string Prefix, Func<IScriptConverter> Converter, string Done)
-    > All = new Dictionary<string, (string, Func<IScriptConverter>, string)>
+    /// <summary>What each command does, for the program's help.</summary>
+    public static readonly IReadOnlyDictionary<string, string> All = new Dictionary<string, string>
     {
-        ["insert-voice-ids"] = (
-            "InsertVoiceId",
-            () => new VoiceInsertScriptConverter(),
-            "音声IDの埋め込みが完了しました。"
-        ),
-        ["remove-voice-ids"] = (
-            "RemoveVoiceId",
-            () => new VoiceRemoveScriptConverter(),
-            "音声IDの削除が完了しました。"
-        ),
-        ["remove-general-voices"] = (
-            "RemoveGeneralVoice",
-            () => new GeneralVoiceRemoveScriptConverter(),
-            "汎用音声の削除が完了しました。"
-        ),
+        ["insert-voice-ids"] = "adds a numbered voice after every speaker's line that lacks one",
+        ["remove-voice-ids"] = "deletes every voice line",
+        ["remove-general-voices"] = "deletes every general-voice line",
+        ["csv-export"] = "writes a table of each file into CsvOutput beside the folder, and voice_count.csv",
+        ["actor-list"] = "writes actor_list.csv beside the folder: who speaks in each file",
+        ["text-export"] = "writes scenario_text.csv beside the folder: every spoken line with its speaker",
+        ["error-check"] = "logs the music, effects, backgrounds, faces and speakers that no table defines",
+        ["master-check"] = "logs the scenarios, triggers and conditions of the story tables that do not fit together",
     };
 
-    /// <returns>The program's exit code: 0, or 1 when the command or the folder is unknown or a file failed.</returns>
-    public static int Run(string command, string folder, TextWriter output)
+    /// <param name="scenarioRoot">The folder of scenario files; the settings tables and macros lie beside it.</param>
+    /// <param name="target">A folder below the scenario folder to run over, or the whole folder when empty.</param>
+    /// <param name="voiceCheck">Has the error check look for each voice in its scenario's bank too.</param>
+    /// <returns>The program's exit code: 0, or 1 when the command or a folder is unknown or something failed.</returns>
+    public static int Run(string command, string scenarioRoot, string target, bool voiceCheck, TextWriter output)
     {
-        if (!All.TryGetValue(command, out var chosen))
+        if (!All.ContainsKey(command))
         {
             output.WriteLine($"No command is called \"{command}\". These are: {string.Join(", ", All.Keys)}.");
             return 1;
         }
-        var target = ADVUtility.NormalizePath(Path.GetFullPath(folder));
-        if (!Directory.Exists(target))
+        var root = ADVUtility.NormalizePath(Path.GetFullPath(scenarioRoot)).TrimEnd('/');
+        if (!Directory.Exists(root))
         {
-            output.WriteLine($"There is no folder {target}.");
+            output.WriteLine($"There is no folder {root}.");
+            return 1;
+        }
+        if (Inside(root, target) is not { } selectedDir)
+        {
+            output.WriteLine($"The target {target} is not a folder of {root}.");
             return 1;
         }
 
         using var host = HeadlessHost.Start();
-        host.Step();
+        var device = Directory.CreateTempSubdirectory("zarvo-scenario");
         var log = new ADVTestLogFile();
-        log.UpdateLogFileName(chosen.Prefix);
         var failed = false;
-        ADVDebugLog.SkipEditorLogType.UnionWith(Enum.GetValues<ADVDebugLog.LogType>());
-        ADVDebugLog.ShowLog = (text, type) =>
+        void AddLog(string text, ADVDebugLog.LogType type)
         {
             failed |= type is ADVDebugLog.LogType.Error or ADVDebugLog.LogType.Exception;
             output.WriteLine(text);
             log.Append(text, type);
-        };
+        }
         try
         {
-            ADVDebugLog.Log("TargetDir:" + target);
-            var converting = new ADVScriptConverter(chosen.Converter()).ConvertTextFiles(target, "");
-            while (!converting.IsCompleted)
+            GameApp.Prepare(new(device.FullName, new("http://127.0.0.1:1/"), IsDebugMode: true));
+            Installation.LinkContent();
+            GameMode.SetGameMode(GameModeDefines.Normal);
+            ScenarioDummies.Bind(ScenarioDummies.FlagsAndRecords);
+            host.Step();
+            var loader = new ADVTestAssetLoader(ZarvoADVAssetLoader.Instance);
+            loader.Initialize(new() { WorkDirPath = root + "/..", ScenarioDirName = Path.GetFileName(root) + "/" });
+            ADVAssetLoader.SetLoader(loader);
+            ADVDebugLog.SkipEditorLogType.UnionWith(Enum.GetValues<ADVDebugLog.LogType>());
+            ADVDebugLog.ShowLog = AddLog;
+
+            var batch = new ScenarioBatch(
+                root,
+                selectedDir,
+                new(log.UpdateLogFileName, AddLog, Scenes.Persistent.Root)
+            );
+            var running = Start(command, batch, voiceCheck);
+            while (!running.IsCompleted)
                 host.Step();
-            converting.GetAwaiter().GetResult();
-            ADVDebugLog.Log(chosen.Done);
-            output.WriteLine("Log:" + log.Path);
-            return failed ? 1 : 0;
+            var succeeded = running.GetAwaiter().GetResult();
+            if (log.Path is { } path)
+                output.WriteLine("Log:" + path);
+            return succeeded && !failed ? 0 : 1;
         }
         finally
         {
             ADVDebugLog.ShowLog = null;
             ADVDebugLog.SkipEditorLogType.Clear();
+            GameApp.Stop();
+            device.Delete(recursive: true);
         }
+    }
+
+    static Task<bool> Start(string command, ScenarioBatch batch, bool voiceCheck) =>
+        command switch
+        {
+            "insert-voice-ids" => batch.ConvertAsync(
+                "InsertVoiceId",
+                new VoiceInsertScriptConverter(),
+                "音声IDの埋め込みが完了しました。"
+            ),
+            "remove-voice-ids" => batch.ConvertAsync(
+                "RemoveVoiceId",
+                new VoiceRemoveScriptConverter(),
+                "音声IDの削除が完了しました。"
+            ),
+            "remove-general-voices" => batch.ConvertAsync(
+                "RemoveGeneralVoice",
+                new GeneralVoiceRemoveScriptConverter(),
+                "汎用音声の削除が完了しました。"
+            ),
+            "csv-export" => batch.CsvExportAsync(),
+            "actor-list" => batch.ActorListExportAsync(),
+            "text-export" => batch.TextExportAsync(),
+            "error-check" => batch.ErrorCheckAsync(voiceCheck),
+            _ => CheckMasters(),
+        };
+
+    /// <summary>The test player's master check names no log file of its own; its lines go to a new "Log" file.</summary>
+    static Task<bool> CheckMasters()
+    {
+        new ScenarioMasterChecker().DoCheck();
+        return Task.FromResult(true);
+    }
+
+    /// <summary>
+    /// The target as the test player's batch target names it: a path below the root, with "/" between its folders,
+    /// or the empty text for the root itself. Null for a path that leaves the root or names no folder.
+    /// </summary>
+    public static string? Inside(string root, string target)
+    {
+        if (target.Trim() is "" or "." or "./")
+            return "";
+        if (Dorvel.SafePath.Resolve(root, target) is not { } full || !Directory.Exists(full))
+            return null;
+        return ADVUtility.NormalizePath(Path.TrimEndingDirectorySeparator(full))[(root.Length + 1)..];
     }
 }

@@ -15,7 +15,7 @@ namespace Zarvo.ADVTest.Presenter;
 /// </summary>
 sealed partial class ADVTestPresenter : ModuleBase
 {
-    public const string MainSceneName = "Main";
+    public const string MainSceneName = ScenarioBatch.MainSceneName;
 
     /// <summary>The story engine's report of a scene name used twice, which a writer may choose not to see.</summary>
     public const string DuplicateSceneLog = "シーン名が重複しています";
