@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Zarvo.ADVTest;
 using Zarvo.ADVTest.Presenter;
 
 namespace Zarvo.Driver;
@@ -16,6 +17,7 @@ static class ScenarioToolSteps
         if (Directory.Exists(copy))
             Directory.Delete(copy, recursive: true);
         CopyFolder(Path.Combine(Installation.Content, "samples", folder), copy);
+        NoteLogs();
         Input.FeedText(copy);
         player.Step();
     }
@@ -28,6 +30,29 @@ static class ScenarioToolSteps
         if (Directory.Exists(copy))
             Directory.Delete(copy, recursive: true);
         CopyFolder(Path.Combine(Installation.Content, "samples", folder), copy);
+        NoteLogs();
+    }
+
+    /// <summary>How long each log file was before the journey's copy was made.</summary>
+    static readonly Dictionary<string, long> LogsBefore = [];
+
+    /// <summary>
+    /// A journey's clock starts at the same time at every run, so its log files have the names of the last run's and
+    /// are appended to: only what is written after the copy counts.
+    /// </summary>
+    static void NoteLogs()
+    {
+        LogsBefore.Clear();
+        if (Directory.Exists(ADVTestLogFile.Folder))
+            foreach (var file in new DirectoryInfo(ADVTestLogFile.Folder).EnumerateFiles())
+                LogsBefore[Path.GetFullPath(file.FullName)] = file.Length;
+    }
+
+    static string NewLinesOf(string file)
+    {
+        using var stream = File.OpenRead(file);
+        stream.Position = Math.Min(stream.Length, LogsBefore.GetValueOrDefault(Path.GetFullPath(file)));
+        return new StreamReader(stream, Encoding.UTF8).ReadToEnd();
     }
 
     /// <summary>The output of the last windowless command, and the log file it named.</summary>
@@ -103,10 +128,7 @@ static class ScenarioToolSteps
     {
         string? Log() => _lastRun?.Log ?? Scenes.FindAll<ADVTestPresenter>().FirstOrDefault()?.LogFile;
         player.Until(
-            () =>
-                Log() is { } file
-                && File.Exists(file)
-                && File.ReadAllText(file).Contains(text, StringComparison.Ordinal),
+            () => Log() is { } file && File.Exists(file) && NewLinesOf(file).Contains(text, StringComparison.Ordinal),
             () => $"the log file {Log() ?? "(none)"} holds no \"{text}\"."
         );
     }

@@ -62,7 +62,9 @@ sealed class ADVScriptConverter(IScriptConverter converter)
         try
         {
             converter.Init(filePath);
-            var lines = ADVUtility.SplitNewline(await File.ReadAllTextAsync(filePath, ScenarioFileEncode));
+            var lines = ADVUtility.SplitNewline(
+                await Frame.Background(() => File.ReadAllText(filePath, ScenarioFileEncode))
+            );
             // A final line break ends the last line; it starts no empty one.
             var count = lines.Length > 0 && lines[^1] == "" ? lines.Length - 1 : lines.Length;
             List<LineData> read = [];
@@ -93,7 +95,8 @@ sealed class ADVScriptConverter(IScriptConverter converter)
             // Lines inserted after the last one go at the end.
             foreach (var insert in inserts.Where(insert => insert.Index >= read.Count))
                 text.Append(insert.Text).Append(Environment.NewLine);
-            await File.WriteAllTextAsync(temporary, text.ToString(), ScenarioFileEncode);
+            // On the frame loop's terms, so that a virtual clock waits for the disk.
+            await Frame.Background(() => File.WriteAllText(temporary, text.ToString(), ScenarioFileEncode));
             await Frame.Next();
             File.Move(temporary, filePath, overwrite: true);
             ADVDebugLog.Log($"{relativePath}的變換結束（追加：{inserts.Count}、刪除：{deletes.Count}）");

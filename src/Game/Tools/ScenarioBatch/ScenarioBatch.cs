@@ -145,7 +145,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
             {
                 var path = BesideRoot("voice_count.csv");
                 var text = converter!.GetExportVoiceCount();
-                await File.WriteAllTextAsync(path, text, WithMark);
+                await Frame.Background(() => File.WriteAllText(path, text, WithMark));
                 AddLog(text);
                 AddLog("OutputFile:" + path);
             }
@@ -258,7 +258,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
             async () =>
             {
                 var path = BesideRoot("actor_list.csv");
-                await File.WriteAllTextAsync(path, text.ToString(), WithMark);
+                await Frame.Background(() => File.WriteAllText(path, text.ToString(), WithMark));
                 AddLog("OutputFile:" + path);
             }
         );
@@ -310,7 +310,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
             async () =>
             {
                 var path = BesideRoot("scenario_text.csv");
-                await File.WriteAllTextAsync(path, text.ToString(), WithMark);
+                await Frame.Background(() => File.WriteAllText(path, text.ToString(), WithMark));
                 AddLog("OutputFile:" + path);
             }
         );
