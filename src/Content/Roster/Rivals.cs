@@ -26,7 +26,7 @@ static class Rivals
             "Vermilion",
             new(201, "緋面", "Vermilion", Teams.Pyre, 0xB0203A, "朱紅")
             {
-                HairRgb = 0x1C1620,
+                HairRgb = 0x4A1020,
                 SkinRgb = 0xF1D4C0,
                 Height = 183,
                 Born = new(1999, 10, 31),

@@ -89,6 +89,16 @@ static class Accessories
                 pen.Circle(42, 90, 8, Panel);
                 pen.Shape(Outline.Box(90, -8, 26, 56, 12), Panel, Brass, 3);
                 break;
+            case HalfMask:
+                pen.Inked("M96,-30Q150,-96 126,-150Q116,-84 84,-36Z", cast.Color.Light(0.25f), 2);
+                pen.Shape(
+                    "M4,-6Q30,-36 72,-32Q106,-28 114,-4Q110,40 86,52Q60,60 40,50Q20,44 4,30Q-4,12 4,-6Z"
+                        + "M20,16Q26,36 48,38Q72,38 80,18Q74,0 48,-2Q26,0 20,16Z",
+                    cast.Color,
+                    Brass,
+                    3
+                );
+                break;
             case Sprout:
                 pen.Inked(
                     "M98,-14Q96,-70 142,-84Q150,-34 98,-14ZM100,-10Q132,-36 160,-14Q134,12 100,-10Z",

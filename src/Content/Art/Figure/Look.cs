@@ -53,6 +53,9 @@ enum Accessory
     Flower,
     Headset,
     Sprout,
+
+    /// <summary>A masquerade's half mask over the right eye, as the viewer sees it, with a plume.</summary>
+    HalfMask,
 }
 
 /// <summary>What tells a cast apart, beyond the colours of the roster.</summary>
@@ -78,7 +81,7 @@ sealed record Look(Fringe Fringe, HairCut Cut, EyeShape Eyes, float Build, param
         [15] = new(Fringe.Blunt, HairCut.Braid, EyeShape.Round, 0.88f, Accessory.RoundGlasses),
         [101] = new(Fringe.Raised, HairCut.Cropped, EyeShape.Sleepy, 1.08f, Accessory.Moustache, Accessory.Monocle),
         [102] = new(Fringe.Blunt, HairCut.TwinBuns, EyeShape.Round, 0.82f, Accessory.Headset),
-        [201] = new(Fringe.Swept, HairCut.Long, EyeShape.Sharp, 1.0f, Accessory.Earring),
+        [201] = new(Fringe.Swept, HairCut.Long, EyeShape.Sharp, 1.0f, Accessory.Earring, Accessory.HalfMask),
     };
 
     public static Look Of(Cast cast) => ByCast[cast.Id];
