@@ -199,30 +199,33 @@ sealed class LessonView : View
 
     protected override Node Build()
     {
+        // The menu stands on a sheet: its captions are too fine to read on the lit room behind.
         _selectRoot = Column(
                 Gap.S,
-                Row(
-                    Gap.M,
-                    Column(Gap.S, Label(Font.Caption, "時間"), _timeDropDown).Grow(),
-                    Column(Gap.S, Label(Font.Caption, "效率"), _strengthDropDown).Grow()
-                ),
-                Row(Gap.M, Column(Gap.S, Label(Font.Caption, "Boost道具"), _itemButton).Grow()),
-                Row(
-                    Gap.M,
-                    Icon(Glyph.Clock, 32),
-                    _timeText,
-                    Spacer(),
-                    Icon(Glyph.Ticket, 32).Tinted(Palette.Teal),
-                    _trainingPointText
-                ),
+                Sheet()
+                    .Column(
+                        Gap.S,
+                        Row(
+                            Gap.M,
+                            Column(Gap.S, Label(Font.Caption, "時間"), _timeDropDown).Grow(),
+                            Column(Gap.S, Label(Font.Caption, "效率"), _strengthDropDown).Grow()
+                        ),
+                        Row(Gap.M, Column(Gap.S, Label(Font.Caption, "Boost道具"), _itemButton).Grow()),
+                        Row(
+                            Gap.M,
+                            Icon(Glyph.Clock, 32),
+                            _timeText,
+                            Spacer(),
+                            Icon(Glyph.Ticket, 32).Tinted(Palette.Teal),
+                            _trainingPointText
+                        )
+                    ),
                 _startButton
             )
             .Named("LessonSelect");
         _playRoot = Column(
                 Gap.S,
-                Label(Font.Caption, "剩餘時間").Centered(),
-                _timerText,
-                _playItemText,
+                Sheet().Column(Gap.S, Label(Font.Caption, "剩餘時間").Centered(), _timerText, _playItemText),
                 Row(Gap.M, _timeItemButton.Node.Grow(), _breakButton.Node.Grow())
             )
             .Named("LessonPlay")
@@ -233,7 +236,14 @@ sealed class LessonView : View
                 Row(
                     Gap.M,
                     PictureFrame(_musicImage).Size(220),
-                    Column(Gap.S, _musicName, _musicButton, Row(Gap.S, _sdImage.Size(96), _simulateText.Grow())).Grow()
+                    Column(
+                            Gap.S,
+                            _musicName,
+                            _musicButton,
+                            // The navigator's advice is speech, and speech stands on a plate.
+                            Row(Gap.S, _sdImage.Size(96), Plate().With(_simulateText).Grow())
+                        )
+                        .Grow()
                 ),
                 _castView,
                 _selectRoot,
