@@ -1,3 +1,4 @@
+using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.GameGuide;
 using Zarvo.UserData.Flag;
@@ -48,6 +49,7 @@ sealed class GachaTopPresenter(
     readonly Label _customNote = Label(Font.Caption).Named("CustomNote");
     Node _customView = null!;
     DiaHeader _diaHeader = null!;
+    bool _isStamping;
     GachaTopModel _model = null!;
 
     public GachaTopCarouselViewModel CurrentGachaTop => _carousel.SelectedData;
@@ -152,6 +154,40 @@ sealed class GachaTopPresenter(
                 panel.AddChild(Box(Palette.Brass.WithAlpha(0.25f), Geometry.Rounded(Metrics.Radius)));
             _steps.AddChild(panel);
         }
+        PlayNewStepsAsync(gacha).Forget();
+    }
+
+    /// <summary>Stamps the steps drawn since the top last showed them; a step once stamped stays plain on later visits.</summary>
+    async Task PlayNewStepsAsync(GachaInfoData gacha)
+    {
+        var saved = UserGachaSaveData.Load();
+        var steps = gacha.StepUpGachaInfoDTOs;
+        var fresh = steps
+            .Where(step => step.IsExecuted && !saved.PlayedStepGetAnimationGachaIds.Contains(step.GachaId))
+            .ToList();
+        if (fresh.Count == 0 || _isStamping)
+            return;
+        _isStamping = true;
+        var row = _steps;
+        using (InputBlockController.BlockWithUsing())
+        {
+            foreach (var step in fresh)
+            {
+                if (!row.IsAlive || row.Find($"Step{step.Order}") is not { } panel)
+                {
+                    _isStamping = false;
+                    return;
+                }
+                var stamp = Plaque("GET", Palette.Leaf, Font.Tag).Named("StepGet");
+                panel.Overlay(stamp.Node.At(Anchor.TopRight, -Gap.S, -Gap.S));
+                SE.se_loginbonus_1_stamp.Play();
+                await this.PlayClipAsync(Motion.Stamp(stamp.Node));
+            }
+        }
+        _isStamping = false;
+        foreach (var step in fresh)
+            saved.SetStepGetAnimationPlayedGachaId(step.GachaId);
+        saved.Save();
     }
 
     string Holding(GachaInfoData gacha) =>
