@@ -55,6 +55,9 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
     readonly LessonItemElementView _itemElementView = New<LessonItemElementView>();
     readonly Label _noSetItemRoot = DialogNote("未使用Boost道具");
 
+    /// <summary>The item that stands for training points in icons.</summary>
+    const uint TrainingPointItemId = 9992;
+
     protected override string HeaderLabel => MessageDataType.LessonStartConfirmPopupHeaderText;
     protected override bool CancelResult => false;
 
@@ -81,13 +84,14 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
         if (item is not null)
             _itemElementView.Initialized(new(ItemMaster.Get(item.LessonItemId), 1));
         var started = new TaskCompletionSource();
-        var start = await AddButtonAsync(
-            new(
-                $"{MessageDataType.LessonStartConfirmPopupButtonText}  -{room.GetNeedTrainingPoint(true)}",
-                ButtonType.Decision
-            ),
+        var start = await AddItemConsumeButtonAsync(
+            new(MessageDataType.LessonStartConfirmPopupButtonText, ButtonType.Decision),
             true,
             isAddCloseTask: false
+        );
+        start.SetImage(
+            $"-{room.GetNeedTrainingPoint(true)}",
+            ItemMaster.GetOrDefault(TrainingPointItemId) is { } point ? await point.LoadMiniIconSpriteAsync() : null
         );
         AddCloseTask(started.Task, true);
         start
