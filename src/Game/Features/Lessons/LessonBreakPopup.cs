@@ -8,7 +8,7 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
 {
     readonly Label _timerText = Label(Font.Title).Centered().Named("BreakTimer");
     readonly Label _bodyText = DialogText();
-    readonly Label _beforeAndAfter = Label(Font.Value).Centered().Named("BreakPoints");
+    BeforeAndAfterItemsElement _beforeAndAfter = null!;
     readonly Label _attentionText = DialogNote();
     readonly Label _footerText = DialogText();
 
@@ -16,31 +16,46 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
     protected override IconType HeaderIconType => IconType.Warning;
     protected override bool CancelResult => false;
 
-    protected override Node Build() => DialogBody(_timerText, _bodyText, _beforeAndAfter, _attentionText, _footerText);
+    /// <summary>The item that stands for training points in icons.</summary>
+    const uint TrainingPointItemId = 9992;
+
+    protected override Node Build() =>
+        DialogBody(
+            _timerText,
+            _bodyText,
+            (_beforeAndAfter = Add(new BeforeAndAfterItemsElement())).Node.Named("BreakPoints"),
+            _attentionText,
+            _footerText
+        );
 
     protected override async Task InitializeAsync(LessonRoomViewModel room)
     {
         _bodyText.Text = MessageDataType.LessonBreakPopupBodyText;
         _attentionText.Text = MessageDataType.LessonBreakPopupAttentionText;
         _footerText.Text = MessageDataType.LessonBreakPopupFooterText;
+        UpdateBeforeAndAfter(room, room.DuaDateTimer?.RemainSeconds.CurrentValue ?? 0, isFirst: true);
         if (room.DuaDateTimer is { } timer)
             timer
                 .RemainSeconds.Subscribe(left =>
                 {
                     _timerText.Text = LessonItemEffectTypeEx.TimerText(left);
-                    UpdateBeforeAndAfter(room, left);
+                    UpdateBeforeAndAfter(room, left, isFirst: false);
                 })
                 .AddTo(Node);
-        else
-            UpdateBeforeAndAfter(room, 0);
         await AddButtonAsync(new(MessageDataType.LessonBreakPopupButtonText, ButtonType.Attention), true);
         await AddCloseButtonAsync(false);
     }
 
-    void UpdateBeforeAndAfter(LessonRoomViewModel room, long remainSeconds)
+    /// <summary>The training points held now and after the break, as a row of the points' item.</summary>
+    void UpdateBeforeAndAfter(LessonRoomViewModel room, long remainSeconds, bool isFirst)
     {
         var current = recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed();
-        var after = (long)current + LessonPresenter.CalcAddValue(room, remainSeconds, current);
-        _beforeAndAfter.Text = $"訓練券 {current} → {after}";
+        if (ItemMaster.GetOrDefault(TrainingPointItemId) is not { } point)
+            return;
+        (ItemModel, int)[] rows = [(new(point, current), LessonPresenter.CalcAddValue(room, remainSeconds, current))];
+        if (isFirst)
+            _beforeAndAfter.Initialize(rows);
+        else
+            _beforeAndAfter.UpdateView(rows);
     }
 }
