@@ -53,33 +53,44 @@ sealed class CampNpcKind : CampKind
     static Ranking.Response RankingOf(Ranking.Request request, Player player)
     {
         var play = Open(request.EventId, player);
+        return new() { RankingDataSet = SetOf(play, play.Record.Points, RankIn(play)) };
+    }
+
+    /// <summary>
+    /// The player's entry at a rank, the best of the rivals counted and those ranked just above the player at the
+    /// latest tally; before the first tally nobody has a rank.
+    /// </summary>
+    public static RankingDataSet SetOf(
+        EventPlay play,
+        ulong points,
+        uint rank,
+        Func<int, bool>? among = null,
+        Func<int, ulong>? pointsOf = null
+    )
+    {
         var tally = play.TallyTime;
-        var rank = RankIn(play);
-        var me = Person.Of(player);
+        var me = Person.Of(play.Player);
         var own = new UserRankingData
         {
             LastRank = rank,
-            RankingPoint = play.Record.Points,
+            RankingPoint = points,
             UserName = me.UserData.UserName,
             UserLevel = me.UserData.UserLevel,
             MainFavoriteCard = me.MainFavoriteCard,
             FollowStatus = new(),
-            UserId = player.Id,
+            UserId = play.Player.Id,
         };
         // Rivals who have as many points as the player stand after him.
-        var standings = tally == 0 ? [] : play.Crowd.Standings(tally);
+        var standings = tally == 0 ? [] : play.Crowd.Standings(tally, among, pointsOf);
         var ahead = rank == 0 ? standings.Length : (int)rank - 1;
         List<UserRankingData> all = [.. standings.Select((rival, place) => Entry(rival, RankAt(place, ahead)))];
         if (rank != 0)
             all.Insert(ahead, own);
         return new()
         {
-            RankingDataSet = new()
-            {
-                UserRanking = own,
-                TopTierRankingData = [.. all.Take(TopTier)],
-                AboveUserRankRankingData = [.. all.Take(ahead).TakeLast(Above)],
-            },
+            UserRanking = own,
+            TopTierRankingData = [.. all.Take(TopTier)],
+            AboveUserRankRankingData = [.. all.Take(ahead).TakeLast(Above)],
         };
     }
 
@@ -135,12 +146,20 @@ sealed class CampNpcKind : CampKind
     }
 
     /// <summary>Puts the player just behind a place of the crowd, wherever its seed has put the rivals.</summary>
-    [Control("event-rank", "every player's points in an event become one less than those of the crowd's rival at RANK")]
+    [Control(
+        "event-rank",
+        "every player's points in an event become one less than those of the crowd's rival at RANK; in a medley, his points in the half that runs, among his block in the second"
+    )]
     static void BehindRank(Player player, int eventId, int rank)
     {
         if (EventMaster.GetOrDefault((uint)eventId) is not { } row)
             return;
         var play = new EventPlay(row, player);
+        if (row.IsMedley)
+        {
+            MedleyKind.BehindRank(play, (uint)rank);
+            return;
+        }
         var points = play.Crowd.PointsAtRank((uint)rank, play.TallyTime);
         (play.Record.Participates, play.Record.Points) = (true, points == 0 ? 0 : points - 1);
     }

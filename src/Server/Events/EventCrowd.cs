@@ -89,10 +89,14 @@ sealed class EventCrowd
     }
 
     /// <summary>The rivals counted, the best first, with their points; the first of equals has the lower number.</summary>
-    public (int Rival, ulong Points)[] Standings(long unixTime, Func<int, bool>? among = null) =>
+    public (int Rival, ulong Points)[] Standings(
+        long unixTime,
+        Func<int, bool>? among = null,
+        Func<int, ulong>? pointsOf = null
+    ) =>
         [
             .. Rivals(among)
-                .Select(rival => (rival, PointsOf(rival, unixTime)))
+                .Select(rival => (rival, pointsOf?.Invoke(rival) ?? PointsOf(rival, unixTime)))
                 .OrderByDescending(rival => rival.Item2)
                 .ThenBy(rival => rival.rival),
         ];

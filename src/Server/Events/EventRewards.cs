@@ -85,6 +85,9 @@ static class EventRewards
 
     static void GrantRanking(EventPlay play)
     {
+        // A medley's halves pay at their own ends.
+        if (play.Row.IsMedley)
+            return;
         var message = $"「{play.Row.EventName}」排名報酬";
         if (play.Row.IsSideRanking)
         {

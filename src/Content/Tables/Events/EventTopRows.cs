@@ -25,10 +25,12 @@ sealed class EventTopRows : IContentModule
     public const uint CampNpc = 21;
     public const uint WorldBorderLine = 22;
     public const uint RankingBorderLine = 23;
+    public const uint Medley = 24;
     public const uint Preparing = 31;
     public const uint EndingMain = 32;
     public const uint InEncore = 33;
     public const uint Ended = 34;
+    public const uint DatedMedley = 35;
 
     /// <summary>Each event has a chapter of its own, and its scenarios follow from its id.</summary>
     public const uint ChapterBase = 9000;
@@ -108,6 +110,7 @@ sealed class EventTopRows : IContentModule
             Palette.Rose,
             [1, 6, 11]
         ),
+        Evergreen(Medley, EnumEventType.Medley, "組曲接力", "MEDLEY RELAY", Palette.Teal, [2, 7, 12]),
         new(
             Preparing,
             EnumEventType.Normal,
@@ -158,6 +161,20 @@ sealed class EventTopRows : IContentModule
             Moment.AddDays(-4),
             Moment.AddDays(-2)
         ),
+        // A medley whose first half ends two hours after the moment, its break two hours later, and its second half
+        // twenty hours after the moment, within the game's day.
+        new(
+            DatedMedley,
+            EnumEventType.Medley,
+            "春宵組曲",
+            "SPRING NIGHT MEDLEY",
+            Palette.Rose,
+            [4, 9],
+            Moment.AddDays(-2),
+            Moment.AddDays(-1),
+            Moment.AddHours(20),
+            Moment.AddDays(3)
+        ),
         .. ValentineRows.Events,
     ];
 
@@ -195,6 +212,7 @@ sealed class EventTopRows : IContentModule
             RankingBorderLine => [5],
             DailyShowdown => [4],
             DailyRanking or EndingMain => [2],
+            Medley or DatedMedley => [5],
             InEncore => [3],
             _ => [1],
         };
@@ -450,6 +468,82 @@ sealed class EventTopRows : IContentModule
     }
 
     /// <summary>
+    /// A medley's three periods, its blocks of the second half and each half's divisions with their rewards: Dia, more
+    /// the higher, and the first place a drink. The evergreen medley's first half lasts a week past the moment.
+    /// </summary>
+    static void MedleyRows(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        var (breakStart, secondStart) = IsEvergreen(stage)
+            ? (Moment.AddDays(7), Moment.AddDays(7).AddHours(2))
+            : (Moment.AddHours(2), Moment.AddHours(4));
+        (uint Period, DateTime Start, DateTime End)[] periods =
+        [
+            (MedleyFirstHalf, stage.Preview, breakStart),
+            (2, breakStart, secondStart),
+            (MedleySecondHalf, secondStart, stage.Encore),
+        ];
+        content.AddRange(
+            periods.Select(period => new EventMedleyRankingPeriodMaster
+            {
+                EventId = id,
+                PeriodId = period.Period,
+                StartAt = period.Start,
+                EndAt = period.End,
+            })
+        );
+        content.AddRange(
+            new[] { "春組", "夏組", "秋組" }.Select(
+                (name, index) =>
+                    new EventMedleyRankingBlockMaster
+                    {
+                        EventId = id,
+                        BlockId = (uint)index + 1,
+                        Name = name,
+                    }
+            )
+        );
+        (uint Top, uint Bottom)[] bands = [(1, 1), (2, 10), (11, 100), (101, 1_000), (1_001, 99_999)];
+        uint[] dia = [3_000, 1_500, 700, 200, 50];
+        foreach (var half in new[] { MedleyFirstHalf, MedleySecondHalf })
+        foreach (var (index, band) in bands.Index())
+        {
+            var divisionId = id * 100 + half * 10 + (uint)index + 1;
+            content.Add(
+                new EventMedleyRankingDivisionMaster
+                {
+                    Id = divisionId,
+                    EventId = id,
+                    PeriodId = half,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    IsUnRank = index == bands.Length - 1,
+                }
+            );
+            (Item Item, uint Number)[] items =
+                index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
+            content.AddRange(
+                items.Select(
+                    (item, k) =>
+                        new EventBasicRankingRewardMaster
+                        {
+                            Id = divisionId * 10 + (uint)k,
+                            EventId = id,
+                            TermId = half,
+                            DivisionId = divisionId,
+                            ItemId = item.Item.Id,
+                            ItemType = (uint)item.Item.Type,
+                            ItemNumber = item.Number,
+                        }
+                )
+            );
+        }
+    }
+
+    const uint MedleyFirstHalf = 1,
+        MedleySecondHalf = 3;
+
+    /// <summary>
     /// Each division of each side pays Dia, more the higher it stands, and side A adds scripts, side B drinks. The band
     /// outside the ranking pays a little of both.
     /// </summary>
@@ -679,6 +773,9 @@ sealed class EventTopRows : IContentModule
                             Name = band.Name,
                         })
                 );
+                break;
+            case EnumEventType.Medley:
+                MedleyRows(content, stage);
                 break;
             case EnumEventType.SideRanking:
                 SideDivisions(content, id);

@@ -1,4 +1,5 @@
 using Model.Item;
+using MedleyRewards = Api.Event.Medley.RewardList;
 using RewardTop = Api.Event.Reward.Top;
 using SideRewards = Api.Event.SideRanking.RewardList;
 
@@ -30,6 +31,7 @@ sealed class EventRewardModel
     public uint PennantNum { get; private set; }
     public string PennantTabName { get; private set; } = "";
     public List<RewardType> Rewards { get; } = [];
+    public EventMedleyRewardModel MedleyRewardModel { get; } = new();
     public EventSideRankingRewardModel SideRankingRewardModel { get; } = new();
     public ReadOnlyReactiveProperty<ulong> EventPoint => _eventPoint;
     public uint EventId => _eventMaster.EventId;
@@ -37,6 +39,7 @@ sealed class EventRewardModel
 
     public bool IsOnlyPointReward => Rewards.All(reward => reward == RewardType.NormalPoint);
     public bool IsPennantReward => PennantRewardListViewDataList is [_, ..];
+    public bool IsMedley => _eventMaster.IsMedley;
     public bool IsSideRanking => _eventMaster.IsSideRanking;
     public bool IsBorderLine => _eventMaster.IsBorderLine || _eventMaster.IsRankingBorderLine;
 
@@ -106,6 +109,57 @@ sealed class EventRewardModel
     }
 }
 
+/// <summary>The points of a medley in all and in each half, and each half's ranking divisions with their rewards.</summary>
+sealed class EventMedleyRewardModel
+{
+    public ulong CurrentTotalPoint { get; private set; }
+    public ulong CurrentFirstHalfPoint { get; private set; }
+    public ulong CurrentSecondHalfPoint { get; private set; }
+    public EventMedleyRewardData[] FirstHalfRewardDataList { get; private set; } = [];
+    public EventMedleyRewardData[] SecondHalfRewardDataList { get; private set; } = [];
+
+    public void InitializeModel(MedleyRewards.Response response)
+    {
+        (CurrentTotalPoint, CurrentFirstHalfPoint, CurrentSecondHalfPoint) = (
+            response.CurrentTotalPoint,
+            response.CurrentFirstHalfPoint,
+            response.CurrentSecondHalfPoint
+        );
+        FirstHalfRewardDataList = DataOf(response.FirstHalfRankingRewards, response.CurrentPeriodId);
+        SecondHalfRewardDataList = DataOf(response.SecondHalfRankingRewards, response.CurrentPeriodId);
+    }
+
+    static EventMedleyRewardData[] DataOf(MedleyRewards.MedleyRankingReward[]? rewards, uint currentPeriodId) =>
+        [
+            .. (rewards ?? [])
+                .OrderBy(reward => reward.TargetRankingDivisionId)
+                .Select(reward =>
+                {
+                    var division = EventMedleyRankingDivisionMaster.Get(reward.TargetRankingDivisionId);
+                    return new EventMedleyRewardData(
+                        division.Top,
+                        division.Bottom,
+                        reward.CurrentTopPoint,
+                        reward.CurrentBottomPoint,
+                        reward.ItemDataList ?? [],
+                        division.IsUnRank,
+                        currentPeriodId < division.PeriodId
+                    );
+                }),
+        ];
+
+    /// <summary>One ranking division of a half.</summary>
+    public sealed record EventMedleyRewardData(
+        ulong DivisionTop,
+        ulong DivisionBottom,
+        ulong CurrentTopPoint,
+        ulong CurrentBottomPoint,
+        ItemData[] ItemDataList,
+        bool IsOurOfRanking,
+        bool IsFuturePeriod
+    );
+}
+
 /// <summary>Both sides of a side ranking: the player's points and division, and each division's rewards.</summary>
 sealed class EventSideRankingRewardModel
 {
@@ -152,6 +206,7 @@ sealed class EventSideRankingRewardModel
 sealed class EventRewardUseCase(
     RewardTop.IApiEventRewardTopUseCase rewardTop,
     SideRewards.IApiEventSideRankingRewardListUseCase sideRankingRewards,
+    MedleyRewards.IApiEventMedleyRewardListUseCase medleyRewards,
     Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase borderLineTop,
     EventRewardFinishedReadUseCase.Factory finishedRead,
     EventBorderPointRewards borderPoints
@@ -161,7 +216,13 @@ sealed class EventRewardUseCase(
     {
         var model = new EventRewardModel();
         await model.InitializeCommonAsync(eventId, await rewardTop.ConnectAsync(eventId));
-        await model.InitializeFinishedReadItemViewDataAsync(finishedRead.Create(), eventId, []);
+        if (model.IsMedley)
+        {
+            model.MedleyRewardModel.InitializeModel(await medleyRewards.ConnectAsync(eventId));
+            model.Rewards.Add(EventRewardModel.RewardType.Medley);
+        }
+        else
+            await model.InitializeFinishedReadItemViewDataAsync(finishedRead.Create(), eventId, []);
         if (model.IsBorderLine)
             model.InitializeBorderPointModel(borderPoints, eventId, await borderLineTop.ConnectAsync(eventId));
         if (model.IsSideRanking)

@@ -15,6 +15,10 @@ sealed class EventRewardInstaller : IInstaller
             Api.Event.SideRanking.RewardList.ApiEventSideRankingRewardListUseCase
         >();
         binder.Bind<
+            Api.Event.Medley.RewardList.IApiEventMedleyRewardListUseCase,
+            Api.Event.Medley.RewardList.ApiEventMedleyRewardListUseCase
+        >();
+        binder.Bind<
             Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase,
             Api.Event.BorderLine.Local.Top.ApiEventBorderLineLocalTopUseCase
         >();
@@ -50,6 +54,16 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         EventSideRankingRewardItemListView,
         EventSideRankingRewardModel.EventSideRankingRewardData
     > _sideBRankingRewardListView = SideList("SideBRewards");
+
+    readonly VerticalGridListManager<
+        EventMedleyRankingRewardItemListView,
+        EventMedleyRewardModel.EventMedleyRewardData
+    > _medleyFirstHalfRewardListView = MedleyList("FirstHalfRewards");
+
+    readonly VerticalGridListManager<
+        EventMedleyRankingRewardItemListView,
+        EventMedleyRewardModel.EventMedleyRewardData
+    > _medleySecondHalfRewardListView = MedleyList("SecondHalfRewards");
 
     readonly VerticalGridListManager<
         EventBorderPointRewardListItemView,
@@ -90,10 +104,21 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         var points = _model.PointRewardListViewDataList;
         _pointList.SetList(points, EventRewardRows.LastReceived(points));
         (_borderContainer.Active, _finishedReadContainer.Active) = (false, false);
+        (_medleyFirstHalfRewardListView.Active, _medleySecondHalfRewardListView.Active) = (false, false);
+        if (_model.IsMedley)
+        {
+            (_pennantList.Active, _sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (
+                false,
+                false,
+                false
+            );
+            ShowMedley(tabIndex);
+            return;
+        }
         if (_model.IsSideRanking)
         {
             _pennantList.Active = false;
-            _tabController.SetContent(1, _sideARankingRewardListView);
+            _tabController.SetContent(1, _sideARankingRewardListView).SetContent(2, _sideBRankingRewardListView);
             ShowSides(tabIndex);
             return;
         }
@@ -167,6 +192,51 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         _tabController.Toggle((int)tabIndex);
     }
 
+    /// <summary>
+    /// The middle tab shows the first half's divisions and points, the right one the second half's; both refill at
+    /// each showing, and the left one shows the total.
+    /// </summary>
+    void ShowMedley(TabButton tabIndex)
+    {
+        var medley = _model.MedleyRewardModel;
+        _tabController.SetText((int)TabButton.MiddleButton, MessageDataType.EventMedleyFirstHalfName);
+        _tabController.SetText((int)TabButton.RightButton, MessageDataType.EventMedleySecondHalfName);
+        _tabController.SetContent((int)TabButton.MiddleButton, _medleyFirstHalfRewardListView);
+        _tabController.SetContent((int)TabButton.RightButton, _medleySecondHalfRewardListView);
+        _view.ChangeView(RewardViewType.Normal);
+        var color = _model.EventPointName.Value.Color;
+        _tabController
+            .TabIndex.Subscribe(tab =>
+            {
+                switch ((TabButton)tab)
+                {
+                    case TabButton.MiddleButton:
+                        _view.UpdateEventPoint(medley.CurrentFirstHalfPoint);
+                        _view.UpdateEventPointName(MessageDataType.EventMedleyFirstHalfEventPoint, color);
+                        _medleyFirstHalfRewardListView.SetList(medley.FirstHalfRewardDataList);
+                        break;
+                    case TabButton.RightButton:
+                        _view.UpdateEventPoint(medley.CurrentSecondHalfPoint);
+                        _view.UpdateEventPointName(MessageDataType.EventMedleySecondHalfEventPoint, color);
+                        _medleySecondHalfRewardListView.SetList(medley.SecondHalfRewardDataList);
+                        break;
+                    default:
+                        _view.UpdateEventPoint(medley.CurrentTotalPoint);
+                        _view.UpdateEventPointName(_model.EventPointName.Value.Text, color);
+                        break;
+                }
+            })
+            .AddTo(this);
+        _tabController.Toggle((int)tabIndex);
+    }
+
+    static VerticalGridListManager<
+        EventMedleyRankingRewardItemListView,
+        EventMedleyRewardModel.EventMedleyRewardData
+    > MedleyList(string name) =>
+        VerticalList<EventMedleyRankingRewardItemListView, EventMedleyRewardModel.EventMedleyRewardData>("沒有報酬")
+            .Named(name);
+
     static VerticalGridListManager<
         EventSideRankingRewardItemListView,
         EventSideRankingRewardModel.EventSideRankingRewardData
@@ -194,11 +264,13 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
             .Node.Named("FinishedRead");
         return Page(
             _view,
-            _tabController.SetContent(0, _pointList).SetContent(2, _sideBRankingRewardListView),
+            _tabController.SetContent(0, _pointList),
             _pointList,
             _pennantList,
             _sideARankingRewardListView,
             _sideBRankingRewardListView,
+            _medleyFirstHalfRewardListView,
+            _medleySecondHalfRewardListView,
             _borderContainer,
             _finishedReadContainer
         );

@@ -267,3 +267,35 @@ sealed class EventSideRankingRewardItemListView
     protected override Node Build() =>
         Panel().Column(Gap.S, Row(Gap.M, _divisionText, Spacer(), _needPointText), _iconViewRoot).Height(220);
 }
+
+/// <summary>One ranking division of a medley's half: its ranks, its rewards, and the points its last place holds.</summary>
+sealed class EventMedleyRankingRewardItemListView
+    : ListItemViewAnimation<EventMedleyRewardModel.EventMedleyRewardData, Unit>
+{
+    readonly Label _divisionText = Label(Font.Strong).Tinted(Palette.Brass).Named("Division");
+    readonly Label _needPointText = Label(Font.Caption).Named("NeedPoint");
+    readonly Node _iconViewRoot = Row(Gap.S);
+
+    public override void UpdateData(EventMedleyRewardModel.EventMedleyRewardData data)
+    {
+        foreach (var icon in _iconViewRoot.Children.ToList())
+            icon.Destroy();
+        foreach (var item in data.ItemDataList)
+            Scope.Instantiate<CommonIconViewSelector>(_iconViewRoot).Size(110).Initialize(item, isShowValue: true);
+        _divisionText.Text = DivisionText(data);
+        _needPointText.ShowOrHide(
+            data.CurrentBottomPoint == 0 || data.IsFuturePeriod
+                ? null
+                : MessageDataType.EventMedleyRankingNeedPoint.Get(data.CurrentBottomPoint.ToStringWithComma())
+        );
+    }
+
+    public static string DivisionText(EventMedleyRewardModel.EventMedleyRewardData data) =>
+        data.IsOurOfRanking ? MessageDataType.EventTopMedleyOutOfRankingText
+        : data.DivisionTop == data.DivisionBottom
+            ? MessageDataType.EventMedleyRankingDivisionSingle.Get(data.DivisionTop)
+        : MessageDataType.EventMedleyRankingDivisionRange.Get(data.DivisionTop, data.DivisionBottom);
+
+    protected override Node Build() =>
+        Panel().Column(Gap.S, Row(Gap.M, _divisionText, Spacer(), _needPointText), _iconViewRoot).Height(220);
+}

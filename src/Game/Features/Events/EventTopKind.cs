@@ -83,6 +83,14 @@ sealed class BorderLineTopKind : EventTopKind
     public override int Precedence => 4;
 }
 
+[EventTopKind(EnumEventType.Medley)]
+sealed class MedleyTopKind : EventTopKind
+{
+    public override string ViewName => "MedleyEventView";
+    public override int Precedence => 7;
+    public override bool HasMissionCells => false;
+}
+
 [EventTopKind(EnumEventType.SideRanking)]
 sealed class SideRankingTopKind : EventTopKind
 {

@@ -72,6 +72,12 @@ sealed partial class EventTopPresenter
                 Event.ShowdownReward.EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget()
             )
             .AddTo(this);
+        view.OnMedleyRanking.Subscribe(_ =>
+                EventMedleyRanking
+                    .EventMedleyRankingPresenter.LoadSceneAsync(eventId, _model.UserEventData.MedleyInfo ?? new())
+                    .Forget()
+            )
+            .AddTo(this);
         view.OnSideRanking.Subscribe(_ =>
                 EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(
                     eventId,

@@ -172,6 +172,61 @@ sealed class EventTopBorderLineView : View
             .AlignItems(Align.Center);
 }
 
+/// <summary>The player's rank in the half of a medley that runs, and which of its three periods it is.</summary>
+sealed class EventTopMedleyView : View
+{
+    readonly Label _eventRanking = Label(Font.Figure).Tinted(Palette.Brass).Named("MedleyRank");
+    readonly Label _currentRankingUnit = Label(Font.Strong, "位").Tinted(Palette.Brass);
+    readonly FramedButton _rankingButton = SmallButton("排名", glyph: Glyph.Crown).Named("MedleyRanking");
+
+    readonly Node[] _eventStatusList =
+    [
+        Plaque(MessageDataType.EventMedleyFirstHalfName, Palette.Teal).Named("FirstHalf"),
+        Plaque("區塊分組中", Palette.Brass).Named("HalfTime"),
+        Plaque(MessageDataType.EventMedleySecondHalfName, Palette.Rose).Named("SecondHalf"),
+    ];
+
+    public Observable<Unit> OnRanking => _rankingButton.OnClick;
+
+    public void Initialize(EventTopModel model)
+    {
+        var info = model.UserEventData.MedleyInfo ?? new();
+        if (info.PeriodId == 2)
+        {
+            _eventRanking.Text = MessageDataType.EventTopMedleyHalfTimeRankingText;
+            _currentRankingUnit.Active = true;
+        }
+        else
+        {
+            var bound = EventMedleyRankingDivisionMaster
+                .GetList()
+                .FirstOrDefault(row => row.EventId == model.EventId && row.PeriodId == info.PeriodId && row.IsUnRank)
+                ?.Top;
+            var ranked = info.LastRank != 0 && (bound is null || info.LastRank < bound);
+            _eventRanking.Text = ranked ? $"{info.LastRank}" : MessageDataType.EventTopMedleyOutOfRankingText;
+            _currentRankingUnit.Active = ranked;
+        }
+        var running = TimeUtility.Now < model.EndEventTime;
+        for (var i = 0; i < _eventStatusList.Length; i++)
+            _eventStatusList[i].Active = running && i == info.PeriodId - 1;
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                Column(
+                        Gap.S,
+                        Row(Gap.M, [Label(Font.Caption, "目前排名"), .. _eventStatusList]).AlignItems(Align.Center),
+                        Row(Gap.S, _eventRanking, _currentRankingUnit).AlignItems(Align.End)
+                    )
+                    .Grow(),
+                _rankingButton
+            )
+            .AlignItems(Align.Center)
+            .Named("Medley");
+}
+
 /// <summary>The event's gift item and how many the player holds.</summary>
 sealed class EventTopGiftView : View
 {

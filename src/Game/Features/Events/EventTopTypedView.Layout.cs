@@ -17,6 +17,8 @@ sealed partial class EventTopTypedView
             status.AddChild(_giftView = Add<EventTopGiftView>());
         if (parts.HasFlag(EventTopViewParts.Showdown))
             status.AddChild(_showdownEventView = Add<EventTopShowdownEventView>());
+        if (parts.HasFlag(EventTopViewParts.Medley))
+            status.AddChild(_medleyEventView = Add<EventTopMedleyView>());
         if (parts.HasFlag(EventTopViewParts.SideRanking))
             status.AddChild(_sideRankingEventView = Add<EventTopSideRankingEventView>());
         if (parts.HasFlag(EventTopViewParts.TeamCasteGift))

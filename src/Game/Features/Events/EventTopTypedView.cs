@@ -31,6 +31,8 @@ enum EventTopViewParts
 
     /// <summary>The valentine's gift and exchange, on the top of the event where its gifts are given.</summary>
     CampaignValentine = 1 << 11,
+
+    Medley = 1 << 12,
 }
 
 /// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
@@ -51,10 +53,11 @@ static class EventTopViewResources
         ["ShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.Showdown,
         ["DailyShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.DailyShowdown,
         ["CampNpcEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
+        ["MedleyEventView"] = EventTopViewParts.Reward | EventTopViewParts.Medley,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
     };
 
-    // TODO(event): the views of the special kinds (look-back, medley, parallel, cheer point, heroine rescue, music
+    // TODO(event): the views of the special kinds (look-back, parallel, cheer point, heroine rescue, music
     // popularity, revival group) join here with their kinds.
     public static bool Exists(string name) => Views.ContainsKey(name);
 
@@ -86,6 +89,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     EventTopBorderLineView? _borderLineView;
     EventTopGiftView? _giftView;
     EventTopShowdownEventView? _showdownEventView;
+    EventTopMedleyView? _medleyEventView;
     EventTopSideRankingEventView? _sideRankingEventView;
     EventTopTeamCasteGiftView? _teamCasteGiftView;
     EventTopDailyShowdownEventView? _dailyShowdownEventView;
@@ -111,6 +115,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public Observable<Unit> OnGiftGet => _teamCasteGiftView?.OnGiftGet ?? Observable.Never<Unit>();
     public Observable<Unit> OnShowdownReward => _showdownEventView?.OnReward ?? Observable.Never<Unit>();
     public Observable<Unit> OnShowdownRanking => _showdownEventView?.OnRanking ?? Observable.Never<Unit>();
+    public Observable<Unit> OnMedleyRanking => _medleyEventView?.OnRanking ?? Observable.Never<Unit>();
     public Observable<Unit> OnSideRanking => _sideRankingEventView?.OnRanking ?? Observable.Never<Unit>();
 
     public Observable<int> OnSideDailyRankingReward => _sideDailyRankingView?.OnClickReward ?? Observable.Never<int>();
@@ -145,6 +150,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         _borderLineView?.Initialize(model);
         _giftView?.Initialize(model);
         _showdownEventView?.Initialize(model);
+        _medleyEventView?.Initialize(model);
         _sideRankingEventView?.Initialize(model);
         if (_teamCasteGiftView is not null)
             await _teamCasteGiftView.InitializeAsync(model);

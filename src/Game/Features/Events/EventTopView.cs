@@ -34,11 +34,24 @@ sealed class EventTopView : View
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
 
+    /// <summary>The end of the event, or for a medley the end of the half that runs; the break has no date.</summary>
+    static string PeriodText(EventTopModel model)
+    {
+        if (!model.IsMedley)
+            return MessageDataType.EventTopEventPeriodDisplay.Get(model.EndEventTime.ToString("yyyy/MM/dd H:mm"));
+        var periodId = model.UserEventData.MedleyInfo?.PeriodId ?? 0;
+        var end = EventMedleyRankingPeriodMaster.Get((model.EventId, periodId)).EndAt.ToString("yyyy/MM/dd H:mm");
+        return periodId switch
+        {
+            1 => MessageDataType.EventTopMedleyFirstHalfPeriodDisplay.Get(end),
+            3 => MessageDataType.EventTopMedleySecondHalfPeriodDisplay.Get(end),
+            _ => MessageDataType.EventTopMedleyBreakPeriodDisplay,
+        };
+    }
+
     public async Task InitializeAsync(EventTopModel model)
     {
-        _eventEndTimeText.Text = MessageDataType.EventTopEventPeriodDisplay.Get(
-            model.EndEventTime.ToString("yyyy/MM/dd H:mm")
-        );
+        _eventEndTimeText.Text = PeriodText(model);
         _yellShop.Active = model.IsOpenYellShop;
         _exchangeShopBig.Active = model.IsOpenExchangeShop;
         _itemShop.Active = model.IsMedley;
