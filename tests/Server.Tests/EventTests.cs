@@ -82,6 +82,18 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             },
             new EventMaster
             {
+                EventId = MedleyTests.Medley,
+                EventName = "組曲",
+                EventType = (uint)EnumEventType.Medley,
+                PageOpenTime = past,
+                PreviewStartTime = past,
+                MainStartTime = past,
+                EncoreStartTime = future.AddDays(-1),
+                EventEndTime = future,
+                PageCloseTime = future,
+            },
+            new EventMaster
+            {
                 EventId = Encore,
                 EventName = "安可中",
                 EventType = (uint)EnumEventType.Normal,
@@ -103,8 +115,10 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             },
             new EventPointCommonCalculateMaster { EventId = Encore, ScoreDiv = 10 },
             new EventPointCommonCalculateMaster { EventId = Duel, ScoreDiv = 10 },
-            new EventPointCommonCalculateMaster { EventId = Npc, ScoreDiv = 10 }
+            new EventPointCommonCalculateMaster { EventId = Npc, ScoreDiv = 10 },
+            new EventPointCommonCalculateMaster { EventId = MedleyTests.Medley, ScoreDiv = 10 }
         );
+        MedleyTests.Supply(past, future);
         // The first place, the next nine, and the rest out of the ranking.
         EventCampNpcRankingDivisionMaster.Supply(
             row => row.Id,
@@ -384,7 +398,9 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
 
     static Response Points(TestClient player, uint eventId) => player.Call(new Request { EventId = eventId });
 
-    void PlayLive()
+    internal void PlayLive() => PlayLive(_player);
+
+    internal static void PlayLive(TestClient player)
     {
         var ready = new Api.Live.Ready.Request
         {
@@ -399,12 +415,12 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                     {
                         CastId = (uint)cast,
                         CardMasterId = (uint)cast,
-                        CardUniqueId = _player.CardsOf((uint)cast)[0],
+                        CardUniqueId = player.CardsOf((uint)cast)[0],
                     }),
             ],
         };
-        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(ready).LogLiveId });
-        _player.Call(
+        player.Call(new Api.Live.Start.Request { LogLiveId = player.Call(ready).LogLiveId });
+        player.Call(
             new Api.Live.Result.Request
             {
                 IsManualMode = true,
