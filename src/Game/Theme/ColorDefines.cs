@@ -23,6 +23,9 @@ static class ColorDefines
     public static readonly ColorDefine SuspendTeamLogoColor = new(Color.Hex(0x4C4C4C));
     public static readonly ColorDefine SideA = new(Color.Hex(0xA90014));
     public static readonly ColorDefine SideB = new(Color.Hex(0x0049DD));
+
+    /// <summary>A value that a chosen boost item has changed.</summary>
+    public static readonly ColorDefine SetItemText = new(Color.Hex(0x00E8FF));
     public static readonly ColorDefine AppealSkillBackground = new(Color.FromBytes(255, 52, 125, SkillAlpha));
     public static readonly ColorDefine PotentialSkillBackground = new(Color.FromBytes(47, 237, 0, SkillAlpha));
     public static readonly ColorDefine SupportSkillBackground = new(Color.FromBytes(0, 227, 237, SkillAlpha));

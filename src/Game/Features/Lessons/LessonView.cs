@@ -21,7 +21,7 @@ sealed class LessonView : View
     readonly Dropdown _strengthDropDown = Dropdown().Named("LessonStrength");
     readonly FramedButton _itemButton = SmallButton(MessageDataType.LessonMenuDefaultText).Named("LessonItem");
     readonly Label _timeText = Label(Font.Value).Named("LessonMinutes");
-    readonly Label _trainingPointText = Label(Font.Value).Tinted(Palette.Teal).Named("LessonCost");
+    readonly Label _trainingPointText = Label(Font.Value).Named("LessonCost");
     readonly Image _sdImage = Picture(ImageFit.Contain);
     readonly Label _simulateText = Label(Font.Body).Named("LessonAdvice");
     readonly Label _timerText = Label(Font.Display).Tinted(Palette.Lamp).Centered().Named("LessonTimer");
@@ -129,8 +129,10 @@ sealed class LessonView : View
     public void UpdateItemEffect(LessonItemEffectMaster? effect)
     {
         var type = (LessonItemEffectType)(effect?.LessonItemType ?? 0);
-        _timeText.Color = LessonItemEffectTypeEx.IsTimeItem(type) ? Palette.Teal : Palette.Ivory;
-        _trainingPointText.Color = LessonItemEffectTypeEx.IsTrainingPointItem(type) ? Palette.Lamp : Palette.Teal;
+        _timeText.Color = LessonItemEffectTypeEx.IsTimeItem(type) ? ColorDefines.SetItemText : Font.Value.Color;
+        _trainingPointText.Color = LessonItemEffectTypeEx.IsTrainingPointItem(type)
+            ? ColorDefines.SetItemText
+            : Font.Value.Color;
         _playItemText.Text = effect is null ? "" : $"Boost：{ItemMaster.Get(effect.LessonItemId).Name}";
     }
 
