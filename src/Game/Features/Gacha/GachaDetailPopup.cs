@@ -1,3 +1,5 @@
+using Model.Card;
+using Zarvo.Common.Popup;
 using Zarvo.Common.UI;
 
 namespace Zarvo.Gacha;
@@ -18,7 +20,7 @@ sealed class GachaDetailPopup(Api.Gacha.Detail.IApiGachaDetailUseCase details) :
 
     readonly TabController _tabs = Tabs("卡片一覽", MessageDataType.GachaTopProbabilityButton);
     readonly Label _name = DialogText().Named("GachaName");
-    readonly Node _cards = Grid(4, Gap.M).Named("Cards");
+    readonly Node _cards = Column(Gap.L).Named("Cards");
     readonly Label _description = Paragraph(Font.Body);
     readonly Label _notes = Paragraph(Font.Body).Named("Notes");
     WebViewElement _probability = null!;
@@ -31,16 +33,21 @@ sealed class GachaDetailPopup(Api.Gacha.Detail.IApiGachaDetailUseCase details) :
         _description.Text = detail.Description ?? "";
         _notes.Text = detail.Notes ?? "";
         _cards.Active = detail.CardInfos is [_, ..];
-        await PrepareAsync(() =>
-        {
-            foreach (var info in detail.CardInfos ?? [])
-                if (CardMaster.GetOrDefault(info.CardId) is { } master)
-                    Scope
-                        .Instantiate<CardIconView>(_cards)
-                        .Initialize(new CardModel(new CardEntity { MasterId = master.ID, Level = 1 }));
-            return Task.CompletedTask;
-        });
+        var cards = (detail.CardInfos ?? [])
+            .Where(info => CardMaster.GetOrDefault(info.CardId) is not null)
+            .Select(info => new GachaDetailPopupPickupCardViewModel(info))
+            .ToList();
         var url = detail.ProbabilityUrl ?? "";
+        // The featured cards are made when their tab is first shown and kept across later switches.
+        _tabs
+            .TabIndex.Where(index => index == (int)GachaDetailTab.PickupCardList)
+            .Take(1)
+            .Subscribe(_ =>
+            {
+                foreach (var card in cards)
+                    Scope.Instantiate<GachaDetailPopupPickupCardListViewElement>(_cards).Initialize(card);
+            })
+            .AddTo(this);
         _tabs
             .TabIndex.Where(index => index == (int)GachaDetailTab.Probability)
             .Subscribe(_ =>
@@ -67,4 +74,42 @@ sealed class GachaDetailPopup(Api.Gacha.Detail.IApiGachaDetailUseCase details) :
             _probability.Node
         );
     }
+}
+
+/// <summary>A featured card as it comes, and as it ends at its top level and evolution.</summary>
+sealed class GachaDetailPopupPickupCardViewModel(Api.Gacha.Detail.CardInfo info)
+{
+    public CardModel LevelOneCardModel { get; } = CreateCardModel(info.CardId, info.LevelOne, isEvolved: false);
+    public CardModel LevelMaxCardModel { get; } = CreateCardModel(info.CardId, info.LevelMax, isEvolved: true);
+
+    /// <summary>Only the master id, the evolution and the three parameters are set; the rest keeps its defaults.</summary>
+    public static CardModel CreateCardModel(uint cardId, LevelInfo? levelInfo, bool isEvolved)
+    {
+        var evolutions = CardEvolutionMaster.GetListByCardId(cardId).Select(row => row.Evolution).ToList();
+        var evolution =
+            evolutions.Count == 0 ? 0u
+            : isEvolved ? evolutions.Max()
+            : evolutions.Min();
+        return CardModel.FromEntity(
+            new CardEntity
+            {
+                MasterId = cardId,
+                EvolutionValue = evolution,
+                VocalParameter = levelInfo?.Vocal ?? 0,
+                DanceParameter = levelInfo?.Dance ?? 0,
+                ActParameter = levelInfo?.Act ?? 0,
+            }
+        );
+    }
+}
+
+sealed class GachaDetailPopupPickupCardListViewElement : View
+{
+    CommonDetailCardInfoView _cardInfoView = null!;
+
+    public void Initialize(GachaDetailPopupPickupCardViewModel card) =>
+        _cardInfoView.Initialize(card.LevelOneCardModel, card.LevelMaxCardModel);
+
+    protected override Node Build() =>
+        Panel().Named("PickupCard").Column(0, _cardInfoView = Add<CommonDetailCardInfoView>());
 }
