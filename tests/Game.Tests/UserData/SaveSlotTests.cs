@@ -41,6 +41,21 @@ public sealed class SaveSlotTests : StoreTest
     }
 
     [Fact]
+    public void ARecordFileKeepsItsTypesNameAndADamagedOneReadsAsNewAndIsRemoved()
+    {
+        var path = MusicGameBreakSaveDataV2.FilePath;
+        Assert.Equal(
+            Path.Combine(Device.DataPath, "Assets/SaveData/", "WmFydm8uTGl2ZS5NdXNpY0dhbWVCcmVha1NhdmVEYXRhVjI="),
+            path
+        );
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [0xc1, 0x00]);
+
+        Assert.Equal(0u, MusicGameBreakSaveDataV2.Load().Version);
+        Assert.False(MusicGameBreakSaveDataV2.IsExist);
+    }
+
+    [Fact]
     public void TheWipeTakesTheAccountsSlotsButNotAnUnsentResult()
     {
         var records = Get<IUserLiveRecordRepository>();

@@ -1,45 +1,17 @@
-using System.Text;
-using MessagePack;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Live;
 
 public sealed partial class MusicGameBreakSaveDataV2
 {
-    public const string SaveDirectoryName = "Assets/SaveData/";
+    public static string FilePath => MessagePackSaveFile<MusicGameBreakSaveDataV2>.FilePath;
 
-    public static string FilePath =>
-        Path.Combine(
-            Device.DataPath,
-            SaveDirectoryName,
-            Convert.ToBase64String(Encoding.UTF8.GetBytes(typeof(MusicGameBreakSaveDataV2).FullName!))
-        );
-
-    public static bool IsExist => File.Exists(FilePath);
+    public static bool IsExist => MessagePackSaveFile<MusicGameBreakSaveDataV2>.IsExist;
 
     /// <summary>A missing or damaged file gives an empty record, of version 0.</summary>
-    public static MusicGameBreakSaveDataV2 Load()
-    {
-        if (!IsExist)
-            return new();
-        try
-        {
-            var bytes = File.ReadAllBytes(FilePath);
-            return MessagePackSerializer.Deserialize<MusicGameBreakSaveDataV2?>(bytes) ?? new();
-        }
-        catch (Exception exception) when (exception is IOException or MessagePackSerializationException)
-        {
-            Log.Exception(exception);
-            Delete();
-            return new();
-        }
-    }
+    public static MusicGameBreakSaveDataV2 Load() => MessagePackSaveFile<MusicGameBreakSaveDataV2>.Load();
 
-    public static void Delete()
-    {
-        if (IsExist)
-            File.Delete(FilePath);
-    }
+    public static void Delete() => MessagePackSaveFile<MusicGameBreakSaveDataV2>.Delete();
 
     /// <summary>Shares the state's collections instead of copying them, so save before the next frame.</summary>
     internal void Capture(MusicGameState state, float songTime, List<int> judgedNoteIndices)

@@ -1,4 +1,3 @@
-using System.Text;
 using MessagePack;
 
 namespace Zarvo.GameCorner.StampRally
@@ -10,7 +9,6 @@ namespace Zarvo.GameCorner.StampRally
     [MessagePackObject]
     public sealed class StampRallyCheckInErrorSaveData
     {
-        public const string SaveDirectoryName = "Assets/SaveData/";
         public const uint CurrentVersion = 1;
 
         [Key(0)]
@@ -22,38 +20,14 @@ namespace Zarvo.GameCorner.StampRally
         [Key(2)]
         public uint ErrorCount { get; set; }
 
-        public static string FilePath =>
-            Path.Combine(
-                Device.DataPath,
-                SaveDirectoryName,
-                Convert.ToBase64String(Encoding.UTF8.GetBytes(typeof(StampRallyCheckInErrorSaveData).FullName!))
-            );
+        public static string FilePath => MessagePackSaveFile<StampRallyCheckInErrorSaveData>.FilePath;
 
-        public static bool IsExist => File.Exists(FilePath);
+        public static bool IsExist => MessagePackSaveFile<StampRallyCheckInErrorSaveData>.IsExist;
 
-        /// <summary>A missing, unreadable or empty file gives a fresh record; a damaged one is deleted.</summary>
-        public static StampRallyCheckInErrorSaveData Load()
-        {
-            if (!IsExist)
-                return new();
-            try
-            {
-                return MessagePackSerializer.Deserialize<StampRallyCheckInErrorSaveData?>(File.ReadAllBytes(FilePath))
-                    ?? new();
-            }
-            catch (Exception exception) when (exception is IOException or MessagePackSerializationException)
-            {
-                Log.Exception(exception);
-                Delete();
-                return new();
-            }
-        }
+        public static StampRallyCheckInErrorSaveData Load() =>
+            MessagePackSaveFile<StampRallyCheckInErrorSaveData>.Load();
 
-        public static void Delete()
-        {
-            if (IsExist)
-                File.Delete(FilePath);
-        }
+        public static void Delete() => MessagePackSaveFile<StampRallyCheckInErrorSaveData>.Delete();
     }
 
     /// <summary>Owns the record of failed check-ins for one screen, and writes it at once after every change.</summary>
