@@ -150,8 +150,12 @@ sealed class GachaTopPresenter(
                 .Grow();
             if (step.IsExecuted)
                 panel.Faded(0.45f);
+            // Over the titles, not as a third line of the column.
             if (isCurrent)
-                panel.AddChild(Box(Palette.Brass.WithAlpha(0.25f), Geometry.Rounded(Metrics.Radius)));
+                panel.Overlay(
+                    Framed(Palette.Brass.WithAlpha(0.25f), Palette.Brass, Geometry.Rounded(Metrics.Radius))
+                        .Named("CurrentStep")
+                );
             _steps.AddChild(panel);
         }
         PlayNewStepsAsync(gacha).Forget();
@@ -183,12 +187,37 @@ sealed class GachaTopPresenter(
                 SE.se_loginbonus_1_stamp.Play();
                 await this.PlayClipAsync(Motion.Stamp(stamp.Node));
             }
+            if (steps.All(step => step.IsExecuted) && fresh.Any(step => step.GachaId == steps[^1].GachaId))
+            {
+                if (!row.IsAlive)
+                {
+                    _isStamping = false;
+                    return;
+                }
+                // The last step was just drawn: the whole row lights up, and stays lit until the page changes.
+                var light = Glow(Palette.Brass)
+                    .Named("StepComplete")
+                    .Inset(-Gap.L)
+                    .Overlay(Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius)).Inset(Gap.L - Gap.S));
+                row.Overlay(light);
+                SE.se_rythm_6_shine.Play();
+                this.PlayClipAsync(Motion.PopIn(light)).Forget();
+                await Frame.Delay(CompleteEffectWaitSeconds(steps.Count()));
+            }
         }
         _isStamping = false;
         foreach (var step in fresh)
             saved.SetStepGetAnimationPlayedGachaId(step.GachaId);
         saved.Save();
     }
+
+    static double CompleteEffectWaitSeconds(int stepCount) =>
+        stepCount switch
+        {
+            3 => 0.5,
+            5 => 0.7,
+            _ => 0,
+        };
 
     string Holding(GachaInfoData gacha) =>
         gacha.CostType switch
