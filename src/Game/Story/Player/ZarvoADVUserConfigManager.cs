@@ -31,6 +31,19 @@ sealed class ZarvoADVUserConfigManager(Button configButton) : Component
         (await popup.CreateComponentAsync<ADVAutoPlaySettingElement>()).Initialize(options);
         Bind(await popup.CreateComponentAsync<ZarvoResolutionSettingElement>(), options, playParams);
 
+        if (!await SaveOrRevertAsync(popup, options))
+            (playParams.UserConfig, playParams.IsLowQualityMode) = (
+                OptionSaveData.Instance.AdvUserConfig,
+                wasLowQuality
+            );
+    }
+
+    /// <summary>
+    /// Saves what the popup changed, or on cancel reads the saved settings back and plays at their volumes again.
+    /// True when saved.
+    /// </summary>
+    public static async Task<bool> SaveOrRevertAsync(SimplePopup popup, OptionSaveData options)
+    {
         if (
             await popup.ShowYesOrNoPopupAsync(
                 new(MessageDataType.PopupDoSetting, ButtonType.Decision),
@@ -39,18 +52,18 @@ sealed class ZarvoADVUserConfigManager(Button configButton) : Component
         )
         {
             options.Save();
-            return;
+            return true;
         }
         options = OptionSaveData.Revert();
         SoundCategory.BGM.SetVolume(options.MusicVolume);
         SoundCategory.SE.SetVolume(options.SeVolume);
         SoundCategory.Voice.SetVolume(options.VoiceVolume);
-        (playParams.UserConfig, playParams.IsLowQualityMode) = (options.AdvUserConfig, wasLowQuality);
+        return false;
     }
 
     protected override void OnDestroyed() => configButton.UnsetAndroidBackButton();
 
-    static void Bind(VolumeSettingElement volumes, OptionSaveData options)
+    public static void Bind(VolumeSettingElement volumes, OptionSaveData options)
     {
         volumes.Initialize(new(options.MusicVolume, options.SeVolume, options.VoiceVolume));
         Follow(volumes.CurrentBgm, volume => SoundCategory.BGM.SetVolume(options.MusicVolume = volume));
@@ -62,7 +75,7 @@ sealed class ZarvoADVUserConfigManager(Button configButton) : Component
         void Follow(Observable<float> slider, Action<float> apply) => slider.Skip(1).Subscribe(apply).AddTo(volumes);
     }
 
-    static void Bind(ADVTextSpeedSettingElement speeds, ADVUserConfig config)
+    public static void Bind(ADVTextSpeedSettingElement speeds, ADVUserConfig config)
     {
         speeds.Initialize(config.TextSpeed);
         speeds.CurrentSpeed.Subscribe(speed => config.TextSpeed = speed).AddTo(speeds);

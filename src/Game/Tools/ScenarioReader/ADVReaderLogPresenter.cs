@@ -218,33 +218,12 @@ sealed class ADVReaderLogPresenter : View
         var options = OptionSaveData.Instance;
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.SetHeader(MessageDataType.SettingMenuPopupHeader);
-        var volumes = await popup.CreateComponentAsync<VolumeSettingElement>();
-        volumes.Initialize(new(options.MusicVolume, options.SeVolume, options.VoiceVolume));
-        volumes.CurrentBgm.Skip(1).Subscribe(v => SoundCategory.BGM.SetVolume(options.MusicVolume = v)).AddTo(volumes);
-        volumes.CurrentSe.Skip(1).Subscribe(v => SoundCategory.SE.SetVolume(options.SeVolume = v)).AddTo(volumes);
-        volumes
-            .CurrentVoice.Skip(1)
-            .Subscribe(v => SoundCategory.Voice.SetVolume(options.VoiceVolume = v))
-            .AddTo(volumes);
-        volumes.OnPointerSeChanged.DelayFrame(1).Subscribe(_ => SE.se_rythm_4_perfect.Play()).AddTo(volumes);
-        volumes.OnPointerVoiceChanged.DelayFrame(1).Subscribe(_ => OptionPopup.PlayTestVoice()).AddTo(volumes);
-        var speeds = await popup.CreateComponentAsync<ADVTextSpeedSettingElement>();
-        speeds.Initialize(options.AdvUserConfig.TextSpeed);
-        speeds.CurrentSpeed.Subscribe(speed => options.AdvUserConfig.TextSpeed = speed).AddTo(speeds);
-        if (
-            await popup.ShowYesOrNoPopupAsync(
-                new(MessageDataType.PopupDoSetting, ButtonType.Decision),
-                ButtonData.Cancel
-            )
-        )
-        {
-            options.Save();
-            return;
-        }
-        options = OptionSaveData.Revert();
-        SoundCategory.BGM.SetVolume(options.MusicVolume);
-        SoundCategory.SE.SetVolume(options.SeVolume);
-        SoundCategory.Voice.SetVolume(options.VoiceVolume);
+        ZarvoADVUserConfigManager.Bind(await popup.CreateComponentAsync<VolumeSettingElement>(), options);
+        ZarvoADVUserConfigManager.Bind(
+            await popup.CreateComponentAsync<ADVTextSpeedSettingElement>(),
+            options.AdvUserConfig
+        );
+        await ZarvoADVUserConfigManager.SaveOrRevertAsync(popup, options);
     }
 
     /// <summary>Deletes every saved thing, the account and the progress too, and ends the reader.</summary>
