@@ -139,6 +139,34 @@ static class LiveToolSteps
             throw new StepFailure($"The chart still has a cue of group {groupId} at measure {measure}.");
     }
 
+    static float _notedTimelineWidth;
+
+    static ChartLightEditor.ChartLightEditorTimelineView Timeline() =>
+        Scenes.FindAll<ChartLightEditor.ChartLightEditorTimelineView>().FirstOrDefault()
+        ?? throw new StepFailure("The light editor has no timeline.");
+
+    [Step("note light timeline width")]
+    static void NoteLightTimelineWidth(Player player) => _notedTimelineWidth = Timeline().ViewWidth;
+
+    /// <summary>
+    /// That the rows' visible width moved by the change from the noted one, and that the rows and the ruler were laid
+    /// out again on it.
+    /// </summary>
+    [Step("expect light timeline width")]
+    static void ExpectLightTimelineWidth(Player player, float change)
+    {
+        var timeline = Timeline();
+        var width = timeline.ViewWidth;
+        if (Math.Abs(width - (_notedTimelineWidth + change)) > 0.5f)
+            throw new StepFailure($"The rows are {width} wide, not {_notedTimelineWidth + change}.");
+        var perMeasure = width * timeline.TimeScale;
+        var row =
+            Scenes.FindAll<ChartLightEditor.ChartLightEditorTimelineClipLineView>().FirstOrDefault()
+            ?? throw new StepFailure("The timeline has no rows.");
+        if (Math.Abs(row.WidthPerMeasure - perMeasure) > 0.01f)
+            throw new StepFailure($"A measure of a row is {row.WidthPerMeasure} wide, not {perMeasure}.");
+    }
+
     /// <summary>That the server's copy of the chart reads again, holds the cue, and keeps the author's note first.</summary>
     [Step("expect saved light chart")]
     static void ExpectSavedLightChart(Player player, string file, int groupId, int measure)

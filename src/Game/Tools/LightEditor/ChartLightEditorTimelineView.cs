@@ -20,6 +20,9 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
     const float Zoom = 1.1f;
     const float MostScale = 0.5f;
 
+    /// <summary>How much narrower the rows are while the timeline is closed.</summary>
+    const float ResizeStep = 640;
+
     readonly ReactiveProperty<float> _currentTimeScale = new(0.01f);
     readonly Subject<float> _onSeekTime = new();
     readonly Dictionary<int, ChartLightEditorTimelineClipLineView> _timeTables = [];
@@ -32,7 +35,12 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
     readonly ChartLightEditorTimelineScaleLineView _scaleLineView = New<ChartLightEditorTimelineScaleLineView>();
     readonly ChartLightEditorTimelineFocusView _focusView = New<ChartLightEditorTimelineFocusView>();
     readonly ChartLightEditorTimelineClipInfoView _infoView = New<ChartLightEditorTimelineClipInfoView>();
+    readonly FramedButton _buttonResize = RoundButton(Glyph.Back, Metrics.Touch).Named("ResizeTimeline");
     ScrollView _rectMain = null!;
+    Node _body = null!;
+
+    /// <summary>Whether the rows are narrowed, leaving room beside them.</summary>
+    bool _closed;
     CompositeDisposable _disposable = new();
     ChartLightEditorModel? _model;
     MusicGameManager? _manager;
@@ -66,12 +74,13 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         _rectMain = ScrollSideways(_content);
         return Column(
             Gap.S,
-            Row(Gap.L, _scaleLineView.RestartButton, _timeText, _measureText, Stack().Grow()),
+            Row(Gap.L, _scaleLineView.RestartButton, _timeText, _measureText, Stack().Grow(), _buttonResize),
             _infoView.Node,
-            Row(
-                Column(Stack().Height(RulerHeight), _labels).Width(LabelWidth),
-                Stack(_rectMain.Node).Height(RulerHeight + RowHeight * MostRows).Grow()
-            )
+            _body = Row(
+                    Column(Stack().Height(RulerHeight), _labels).Width(LabelWidth),
+                    Stack(_rectMain.Node).Height(RulerHeight + RowHeight * MostRows).Grow()
+                )
+                .Named("TimelineBody")
         );
     }
 
@@ -80,6 +89,7 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         _currentTimeScale.Subscribe(OnUpdateTimeScale).AddTo(this);
         _focusView.OnFocus.Subscribe(clip => _infoView.Initialize(_model, clip)).AddTo(this);
         _infoView.OnRemove.Subscribe(_ => RemoveFocused()).AddTo(this);
+        _buttonResize.OnClick.Subscribe(_ => ToggleResize()).AddTo(this);
         _scaleLineView
             .OnChangeCurrentMeasure.Subscribe(measure =>
             {
@@ -159,6 +169,27 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         clip.Node.Destroy();
         _focusView.SetFocus(null);
         _model.Refresh();
+    }
+
+    /// <summary>Narrows the rows, or widens them again to where they were, and lays the chart out on the new width.</summary>
+    void ToggleResize()
+    {
+        _closed = !_closed;
+        if (_closed)
+        {
+            _body.Width = Math.Max(_body.Size.X - ResizeStep, LabelWidth + 2 * Padding);
+            _body.AlignSelf = Align.Start;
+        }
+        else
+        {
+            _body.ReleaseSize(Axis.Horizontal);
+            _body.AlignSelf = null;
+        }
+        _buttonResize.Node.Rotation = _closed ? 180 : 0;
+        Node.RebuildLayout();
+        OnUpdateTimeScale(TimeScale);
+        _rectMain.Node.RebuildLayout();
+        _rectMain.Position = Math.Clamp(_rectMain.Position, 0, _rectMain.Range);
     }
 
     void OnUpdateTimeScale(float scale)
@@ -257,6 +288,7 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
 {
     readonly Subject<float> _onChangeManual = new();
     readonly Node _ticks = new("Ticks");
+    readonly List<Label> _tickLabels = [];
     readonly Shape _validArea = Box(Palette.Night.WithAlpha(0.6f));
     readonly Shape _slider = Box(Palette.Rose).Named("PlayPosition");
     readonly FramedButton _restartButton = SmallButton("從頭").Named("Restart");
@@ -288,15 +320,26 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
     {
         _measureCount = measureCount;
         _ticks.DestroyChildren();
+        _tickLabels.Clear();
         for (var i = 0; i <= measureCount; i++)
         {
-            var tick = Column(
-                Label(Font.Small, i < measureCount ? i.ToString(CultureInfo.InvariantCulture) : "").Node,
-                Box(Palette.Line).Width(2).Height(16).Node
-            );
+            var label = Label(Font.Small, i < measureCount ? i.ToString(CultureInfo.InvariantCulture) : "");
+            _tickLabels.Add(label);
+            var tick = Column(label.Node, Box(Palette.Line).Width(2).Height(16).Node).AlignItems(Align.Start);
             tick.SetAnchors(Anchor.BottomLeft, Anchor.BottomLeft);
-            tick.Pivot = new(0, 0);
+            (tick.Pivot, tick.FitsWidth, tick.FitsHeight) = (Anchor.BottomLeft, true, true);
             _ticks.AddChild(tick);
+        }
+    }
+
+    /// <summary>Of the measures, every how many is numbered, so that the numbers keep apart at this width.</summary>
+    static int LabelStep(float widthPerMeasure, float widestLabel)
+    {
+        for (var step = 1; ; step *= 10)
+        {
+            foreach (var multiple in (ReadOnlySpan<int>)[1, 2, 5])
+                if (widthPerMeasure * step * multiple >= widestLabel + Gap.S || step * multiple >= int.MaxValue / 10)
+                    return step * multiple;
         }
     }
 
@@ -308,6 +351,12 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
         _validArea.Node.Width = widthPerMeasure * _measureCount;
         foreach (var (i, tick) in _ticks.Children.Index())
             tick.X = ChartLightEditorTimelineView.Padding + widthPerMeasure * i;
+        var step = LabelStep(
+            widthPerMeasure,
+            _tickLabels.Count == 0 ? 0 : _tickLabels.Max(label => label.PreferredSize.X)
+        );
+        foreach (var (i, label) in _tickLabels.Index())
+            label.Node.Active = i % step == 0;
     }
 
     /// <summary>The whole measure under an x of a row, within the measures.</summary>
