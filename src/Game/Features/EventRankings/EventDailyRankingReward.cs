@@ -18,19 +18,36 @@ interface IEventRankingRewardItemViewDataBase
     ItemData[] ItemDataList { get; }
 }
 
-sealed class EventDailyRankingRewardItemViewData(Model.Event.Ranking.DailyRankingReward reward, ulong dailyPoint)
-    : IEventRankingRewardItemViewDataBase
+/// <summary>A division of a daily ranking, of the event or of a camp, with its rewards for the day.</summary>
+sealed class EventDailyRankingRewardItemViewData(
+    Model.Event.Ranking.DailyRankingReward reward,
+    ulong dailyPoint,
+    (uint Id, bool IsUnRank, string Name) division
+) : IEventRankingRewardItemViewDataBase
 {
-    readonly EventBasicRankingDivisionMaster _division = EventBasicRankingDivisionMaster.Get(
-        reward.TargetRankingDivisionId
-    );
-
-    public uint DivisionId => _division.Id;
-    public bool IsUnRank => _division.IsUnRank;
-    public string Name => _division.Name;
+    public uint DivisionId => division.Id;
+    public bool IsUnRank => division.IsUnRank;
+    public string Name => division.Name;
     public ulong CurrentBottomPoint { get; } = reward.CurrentBottomPoint;
     public ulong CurrentDailyPoint { get; } = dailyPoint;
     public ItemData[] ItemDataList { get; } = reward.ItemDataList ?? [];
+
+    /// <summary>The day's divisions in their order, the one of the players without a rank last.</summary>
+    public static IEventRankingRewardItemViewDataBase[] Sorted(
+        IEnumerable<Model.Event.Ranking.DailyRankingReward> rewards,
+        ulong dailyPoint,
+        Func<uint, (uint Id, bool IsUnRank, string Name)> divisionOf
+    ) =>
+        [
+            .. rewards
+                .Select(reward => new EventDailyRankingRewardItemViewData(
+                    reward,
+                    dailyPoint,
+                    divisionOf(reward.TargetRankingDivisionId)
+                ))
+                .OrderBy(row => row.IsUnRank)
+                .ThenBy(row => row.DivisionId),
+        ];
 }
 
 /// <summary>The player's result on one day that is over.</summary>
@@ -64,13 +81,15 @@ sealed class EventDailyRankingRewardModel(EventRewardFinishedReadUseCase.Factory
             row => ((EventPointRewardMaster)row).IsRepeatGroup,
             response.Point
         );
-        DailyRankingRewardItemViewDataList =
-        [
-            .. (response.DailyRankingRewardList ?? [])
-                .Select(reward => new EventDailyRankingRewardItemViewData(reward, response.DailyPoint))
-                .OrderBy(row => row.IsUnRank)
-                .ThenBy(row => row.DivisionId),
-        ];
+        DailyRankingRewardItemViewDataList = EventDailyRankingRewardItemViewData.Sorted(
+            response.DailyRankingRewardList ?? [],
+            response.DailyPoint,
+            id =>
+            {
+                var division = EventBasicRankingDivisionMaster.Get(id);
+                return (division.Id, division.IsUnRank, division.Name);
+            }
+        );
         DailyRankingHistoryItemViewDataList =
         [
             .. (response.DailyRankingHistory ?? []).Select(history => new EventDailyRankingHistoryItemViewData(

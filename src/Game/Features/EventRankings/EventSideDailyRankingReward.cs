@@ -1,6 +1,5 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
-using Model.Item;
 using Zarvo.Common;
 using Zarvo.Event.DailyRankingReward;
 using Zarvo.EventReward.Model;
@@ -9,22 +8,6 @@ using Zarvo.Utility;
 using RewardList = Api.Event.SideDailyRanking.RewardList;
 
 namespace Zarvo.Event.SideDailyRankingReward;
-
-/// <summary>A division of a camp's daily ranking, as the daily ranking's rows show it.</summary>
-sealed class EventSideDailyRankingRewardItemViewData(Model.Event.Ranking.DailyRankingReward reward, ulong dailyPoint)
-    : IEventRankingRewardItemViewDataBase
-{
-    readonly EventSideRankingDivisionMaster _division = EventSideRankingDivisionMaster.Get(
-        reward.TargetRankingDivisionId
-    );
-
-    public uint DivisionId => _division.Id;
-    public bool IsUnRank => _division.IsUnRank;
-    public string Name => _division.Name;
-    public ulong CurrentBottomPoint { get; } = reward.CurrentBottomPoint;
-    public ulong CurrentDailyPoint { get; } = dailyPoint;
-    public ItemData[] ItemDataList { get; } = reward.ItemDataList ?? [];
-}
 
 /// <summary>One camp: its points, today's standing, its own point track, its divisions and its past days.</summary>
 sealed class EventSideDailyRankingCampRewardData
@@ -43,12 +26,15 @@ sealed class EventSideDailyRankingCampRewardData
             user.Point
         );
         DailyRankingRewardItemViewDataList = rewards.DailyRankingRewardList is { } list
-            ?
-            [
-                .. list.Select(reward => new EventSideDailyRankingRewardItemViewData(reward, user.DailyPoint))
-                    .OrderBy(row => row.IsUnRank)
-                    .ThenBy(row => row.DivisionId),
-            ]
+            ? EventDailyRankingRewardItemViewData.Sorted(
+                list,
+                user.DailyPoint,
+                id =>
+                {
+                    var division = EventSideRankingDivisionMaster.Get(id);
+                    return (division.Id, division.IsUnRank, division.Name);
+                }
+            )
             : null;
         DailyRankingHistoryItemViewDataList = rewards.DailyRankingHistory is { } history
             ?
