@@ -96,35 +96,15 @@ sealed class EventCastRewardPresenter : ScenePresenterBase
 }
 
 /// <summary>One step of the cast's ladder: the reward, the points it needs, and whether it is reached.</summary>
-sealed class EventCastRewardPointItemListView : ListItemViewAnimation<EventCastRewardPointItemViewData>
+sealed class EventCastRewardPointItemListView : PointRewardRowView<EventCastRewardPointItemViewData>
 {
-    readonly Label _itemNameText = Label(Font.Strong);
-    readonly Label _needPointText = Label(Font.Value).Tinted(Palette.Brass);
-    readonly Plaque _unReceiveButtonLabel = Plaque("未達成", Palette.Mist, Font.Small).Named("NotYet");
-    readonly Plaque _receivedButtonLabel = RewardRowText.ReceivedMark();
-    CommonIconViewSelector _iconView = null!;
-
-    public override void UpdateData(EventCastRewardPointItemViewData data)
-    {
-        _iconView.Initialize(
+    public override void UpdateData(EventCastRewardPointItemViewData data) =>
+        Show(
             (ItemType)data.ItemData.ItemType,
             data.ItemData.ItemId,
             data.ItemData.ItemNumber,
-            isShowValue: false
+            data.ItemName,
+            data.NeedPoint,
+            data.IsReceived
         );
-        _itemNameText.Text = RewardRowText.NameOf(data.ItemName, data.ItemData.ItemType, data.ItemData.ItemNumber);
-        _needPointText.Text = $"{data.NeedPoint.ToStringWithComma()}pt";
-        (_unReceiveButtonLabel.Active, _receivedButtonLabel.Active) = (!data.IsReceived, data.IsReceived);
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Row(
-                Gap.L,
-                _iconView = Add<CommonIconViewSelector>().Size(120),
-                Column(Gap.S, _needPointText, _itemNameText).Grow(),
-                Stack(_unReceiveButtonLabel, _receivedButtonLabel)
-            )
-            .AlignItems(Align.Center)
-            .Height(EventPointRewardListViewV2Element.DefaultHeight);
 }

@@ -106,6 +106,42 @@ static class RewardRowText
     public static Plaque ReceivedMark() => Plaque("已獲得", Palette.Rose, Font.Value).Rotated(-10).Named("Received");
 }
 
+/// <summary>One step of a ladder of rewards: the item, the points it needs, and whether they are reached.</summary>
+abstract class PointRewardRowView<TData> : ListItemViewAnimation<TData>
+{
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly Label _needPointText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Plaque _unReceiveButtonLabel = Plaque("未達成", Palette.Mist, Font.Small).Named("NotYet");
+    readonly Plaque _receivedButtonLabel = RewardRowText.ReceivedMark();
+    CommonIconViewSelector _iconView = null!;
+
+    protected void Show(
+        ItemType itemType,
+        uint itemId,
+        uint itemNumber,
+        string itemName,
+        ulong needPoint,
+        bool isReceived
+    )
+    {
+        _iconView.Initialize(itemType, itemId, itemNumber, isShowValue: false);
+        _itemNameText.Text = RewardRowText.NameOf(itemName, (uint)itemType, itemNumber);
+        _needPointText.Text = $"{needPoint.ToStringWithComma()}pt";
+        (_unReceiveButtonLabel.Active, _receivedButtonLabel.Active) = (!isReceived, isReceived);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                _iconView = Add<CommonIconViewSelector>().Size(120),
+                Column(Gap.S, _needPointText, _itemNameText).Grow(),
+                Stack(_unReceiveButtonLabel, _receivedButtonLabel)
+            )
+            .AlignItems(Align.Center)
+            .Height(EventPointRewardListViewV2Element.DefaultHeight);
+}
+
 /// <summary>
 /// One row of the point track: its threshold, or for a repeat group the interval and the highest threshold, with the
 /// mark once received.

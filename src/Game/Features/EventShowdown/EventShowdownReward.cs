@@ -271,32 +271,10 @@ sealed class EventShowdownRewardHeaderView : Engine.View
             .AlignItems(Align.Center);
 }
 
-sealed class EventShowdownPointRewardItemView : ListItemViewAnimation<EventShowdownRewardModel.PointRewardModel>
+sealed class EventShowdownPointRewardItemView : PointRewardRowView<EventShowdownRewardModel.PointRewardModel>
 {
-    readonly Label _itemNameText = Label(Font.Strong);
-    readonly Label _needPointText = Label(Font.Value).Tinted(Palette.Brass);
-    readonly Plaque _unReceiveButtonLabel = Plaque("未達成", Palette.Mist, Font.Small);
-    readonly Plaque _receivedButtonLabel = RewardRowText.ReceivedMark();
-    CommonIconViewSelector _iconView = null!;
-
-    public override void UpdateData(EventShowdownRewardModel.PointRewardModel reward)
-    {
-        _iconView.Initialize(reward.ItemType, reward.ItemId, reward.ItemNumber, isShowValue: false);
-        _itemNameText.Text = RewardRowText.NameOf(reward.ItemName, (uint)reward.ItemType, reward.ItemNumber);
-        _needPointText.Text = $"{reward.NeedPoint.ToStringWithComma()}pt";
-        (_unReceiveButtonLabel.Active, _receivedButtonLabel.Active) = (!reward.IsReceived, reward.IsReceived);
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Row(
-                Gap.L,
-                _iconView = Add<CommonIconViewSelector>().Size(120),
-                Column(Gap.S, _needPointText, _itemNameText).Grow(),
-                Stack(_unReceiveButtonLabel, _receivedButtonLabel)
-            )
-            .AlignItems(Align.Center)
-            .Height(EventPointRewardListViewV2Element.DefaultHeight);
+    public override void UpdateData(EventShowdownRewardModel.PointRewardModel reward) =>
+        Show(reward.ItemType, reward.ItemId, reward.ItemNumber, reward.ItemName, reward.NeedPoint, reward.IsReceived);
 }
 
 sealed class EventShowdownRankingRewardItemView : ListItemViewAnimation<EventShowdownRewardModel.RankingRewardModel>
