@@ -318,6 +318,7 @@ sealed class Rehearsals
         }
         foreach (var bonus in booking.Bonuses)
             Add(gains, bonus.CastId, bonus.Proficiency, 0);
+        var levelsBefore = booking.Pairs.Select(pair => RelationLevel(rehearsals, pair)).ToArray();
         for (var turn = 0; turn < chosen.Length; turn++)
         {
             var script = booking.Turns[turn].CastScripts!.First(offer => offer.CastId == chosen[turn]);
@@ -339,6 +340,7 @@ sealed class Rehearsals
             rehearsals._readied?.LogId == booking.LogId ? null : rehearsals._readied,
             null
         );
+        var opened = OpenRelationTalks(player, rehearsals, booking.Pairs, levelsBefore);
 
         var music = MusicMaster.Get(booking.MusicId);
         var bonds = player.State<CastBonds>();
@@ -385,11 +387,56 @@ sealed class Rehearsals
             ProficiencyMissionRewardItems = [.. missionRewards],
             ShopItemList = shop.Holdings(),
             RehearsalBuffDatas = [],
-            OpenScenarioIds = [],
+            OpenScenarioIds = opened,
             RehearsalStrengths = Strengths(player),
             QuestClearData = player.State<Quests>().TakeChanges(),
             UnlockFeatureConditionClearIds = FeatureUnlocks.TakeNewlyMet(player),
         };
+    }
+
+    /// <summary>A pair without a level curve stays at level 0, and so opens no talk.</summary>
+    static uint RelationLevel(Rehearsals rehearsals, EventPickupCastMaster pair) =>
+        EventRelationLevelTableMaster.GetList().Any(row => row.Id == pair.RelationLevelTableId)
+            ? EventRelationLevelTableMaster
+                .CreateTable(pair.RelationLevelTableId)
+                .Calculate(rehearsals.Relations.GetValueOrDefault(PairKey(pair.EventId, pair.CastId1, pair.CastId2)))
+                .Level
+            : 0;
+
+    /// <summary>Opens the talks of the levels that each pair passed in this rehearsal, and names those it opened.</summary>
+    static uint[] OpenRelationTalks(
+        Player player,
+        Rehearsals rehearsals,
+        EventPickupCastMaster[] pairs,
+        uint[] levelsBefore
+    )
+    {
+        var opened = new List<uint>();
+        foreach (var (index, pair) in pairs.Index())
+        {
+            var level = RelationLevel(rehearsals, pair);
+            foreach (
+                var talk in EventRelationLevelScenarioMaster
+                    .GetList()
+                    .Where(row =>
+                        row.EventId == pair.EventId
+                        && row.CastId1 == pair.CastId1
+                        && row.CastId2 == pair.CastId2
+                        && row.Level > levelsBefore[index]
+                        && row.Level <= level
+                    )
+                    .OrderBy(row => row.Level)
+            )
+                if (
+                    ScenarioMaster.GetOrDefault(talk.ScenarioId) is { } scenario
+                    && player.State<StoryRecords>()[scenario.ScenarioId] is null
+                )
+                {
+                    StoryRecords.Open(player, scenario);
+                    opened.Add(scenario.ScenarioId);
+                }
+        }
+        return [.. opened];
     }
 
     static void Apply(CastTurnScript script, Dictionary<uint, (uint Proficiency, uint Closeness)> gains, uint[] castIds)

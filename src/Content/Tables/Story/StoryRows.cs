@@ -203,7 +203,7 @@ sealed class StoryRows : IContentModule
             ListOrder = order,
             Category = (uint)episode.Category,
             // What is open from the start is not announced, and a talk announces itself.
-            UnlockAction = episode is { OpensWhen: [_, ..], IsHomeTalk: false }
+            UnlockAction = episode is { OpensWhen: [_, ..], IsHomeTalk: false } or { IsAnnounced: true }
                 ? (uint)ScenarioMaster.UnlockActionType.Popup
                 : 0,
             Actors = string.Join(',', episode.Actors),

@@ -85,9 +85,34 @@ sealed class RehearsalRows : IContentModule
     /// <summary>The relationship level curve of the showdown's pairs.</summary>
     const uint PairLevels = 1;
 
+    /// <summary>The talk that each pair of the showdown opens on reaching a relationship level.</summary>
+    public static readonly (uint CastId1, uint CastId2, uint Level, Episode Talk)[] PairTalks =
+    [
+        (3, 5, 2, RelationTalk(421, "pair_saku_shion", "同一首歌", [3, 5])),
+        (7, 9, 2, RelationTalk(422, "pair_sou_futa", "第三隻手", [7, 9])),
+    ];
+
+    static Episode RelationTalk(uint id, string script, string title, int[] actors) =>
+        Storybook.Talk(id, script, title, actors) with
+        {
+            OpensWhen = null,
+            IsAnnounced = true,
+        };
+
     /// <summary>During the camp showdown, two pairs of rivals grow closer in the rehearsals where both take part.</summary>
     static void AddShowdownPairs(ContentSet content)
     {
+        foreach (var (castId1, castId2, level, talk) in PairTalks)
+            content.Add(
+                new EventRelationLevelScenarioMaster
+                {
+                    EventId = EventTopRows.CampNpc,
+                    CastId1 = castId1,
+                    CastId2 = castId2,
+                    Level = level,
+                    ScenarioId = talk.Id,
+                }
+            );
         foreach (var (first, second) in new[] { (3u, 5u), (7u, 9u) })
             content.Add(
                 new EventPickupCastMaster
