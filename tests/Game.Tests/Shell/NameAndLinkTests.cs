@@ -21,7 +21,6 @@ public sealed partial class NameAndLinkTests
         "EventExchangeShop",
         "EventGift",
         "EventHeroineRescueReward",
-        "EventMedleyRanking",
         "EventMusicPopularity",
         "EventPortal",
         "EventTeamCastePennantShopAndChallenge",
