@@ -136,7 +136,11 @@ sealed class CountdownGachaExecuteConfirmPopup : ZarvoPopupContentBase
         _confirmText.Text = MessageDataType.CountdownGachaConfirmPopupBody.Get(data.CountdownSeconds);
         _warningText.Text = MessageDataType.CountdownGachaConfirmPopupWarning;
         if (data.Cost != 0)
-            throw new NotImplementedException("引きまくり轉蛋の有料版は未実装です");
+        {
+            // Every countdown run on offer is free; one with a price would be drawn without showing what it costs.
+            Log.Error($"A countdown gacha with a price is not offered: {data.Name}");
+            return Task.FromResult(false);
+        }
         _amounts.InitializeForFree();
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.GachaPopupGachaExecute, ButtonType.Decision),
