@@ -101,6 +101,7 @@ static class LiveResults
         player.Spend(ItemType.Tip, (ulong)tips * GetCommonValue.GetUInt(CommonValueType.ResultTipPrice));
         foreach (var cast in casts)
             player.State<CastRankings>().AddTips(cast.CastId, cast.TipCount);
+        TipCastMissions.Give(player, LiveStageMaster.Get(booking.StageId).LiveMusicId, casts);
         return
         [
             .. casts.Select(cast => new ResultCastScore

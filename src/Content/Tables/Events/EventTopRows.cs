@@ -26,6 +26,7 @@ sealed class EventTopRows : IContentModule
     public const uint WorldBorderLine = 22;
     public const uint RankingBorderLine = 23;
     public const uint Medley = 24;
+    public const uint CheerPoint = 27;
     public const uint Preparing = 31;
     public const uint EndingMain = 32;
     public const uint InEncore = 33;
@@ -111,6 +112,7 @@ sealed class EventTopRows : IContentModule
             [1, 6, 11]
         ),
         Evergreen(Medley, EnumEventType.Medley, "組曲接力", "MEDLEY RELAY", Palette.Teal, [2, 7, 12]),
+        Evergreen(CheerPoint, EnumEventType.CheerPoint, "應援拔河", "CHEER TUG OF WAR", Palette.Leaf, [4, 6]),
         new(
             Preparing,
             EnumEventType.Normal,
@@ -244,6 +246,8 @@ sealed class EventTopRows : IContentModule
                 BoxGachaId = id == Normal ? BoxGachaRows.Starlight : 0,
                 OverrideLiveMusicId = 1,
                 EventYellShopScheduleId = YellShopRows.Schedule,
+                // The cast talk button shows wherever the event has talk missions.
+                IsShowTalkMission = true,
             }
         );
         Settings(content, id);

@@ -126,6 +126,13 @@ sealed class CampDailyRankingTopKind : EventTopKind
     public override int Precedence => 14;
 }
 
+[EventTopKind(EnumEventType.CheerPoint)]
+sealed class CheerPointTopKind : EventTopKind
+{
+    public override string ViewName => "CheerPointEventView";
+    public override int Precedence => 10;
+}
+
 [EventTopKind(EnumEventType.CampNpc)]
 sealed class CampNpcTopKind : EventTopKind
 {

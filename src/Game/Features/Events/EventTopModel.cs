@@ -21,7 +21,8 @@ sealed class EventTopModel(
     RestoreEventMissionRepositoryUseCase restoreMissions,
     IUserCardRepository cards,
     EventTopMyPageStyleModelUseCase myPageStyles,
-    EventTopCampaignModel.Factory campaigns
+    EventTopCampaignModel.Factory campaigns,
+    CheerPointEventModelUseCase.Factory cheerPoints
 )
 {
     public sealed class Factory : Factory<EventTopModel>;
@@ -84,15 +85,38 @@ sealed class EventTopModel(
     public bool IsOpenTime => EventMaster.IsOpenTime();
     public bool CanPlayEvent => UserEventTerm is EventTerm.Preview or EventTerm.Main or EventTerm.Encore;
 
-    // TODO(event): the talk missions of the cast talk button, with the special kinds' talk.
-    public bool HasTalkMission => false;
+    /// <summary>How the two camps of a cheer event stand; only for a cheer event.</summary>
+    public CheerPointEventModel? CheerPointEventModel { get; private set; }
+
+    /// <summary>The talks of the cast talk button: cheer points, tip-cast talks and relation talks.</summary>
+    public EventTalkMissionModel TalkMissionModel { get; private set; } = null!;
+    public bool HasCastTalk => TalkMissionModel.HasCastTalk;
+    public bool HasRelationTalk { get; private set; }
+    public bool HasTalkMission => TalkMissionModel.HasTalkMission;
+    public bool IsMultipleTalkMission => TalkMissionModel.IsMultipleTalkMission;
 
     // TODO(mission): the event's running special quests, for the daily challenge button.
     public bool HasSpecialQuest => false;
 
     public StoryChapterMaster? StoryChapter => StoryChapterMaster.GetByEventId(EventId);
 
-    public void Initialize(EventMaster eventMaster, Top.Response eventTopRes, bool firstAccessOfDay)
+    public async Task InitializeAsync(
+        EventMaster eventMaster,
+        Top.Response eventTopRes,
+        bool firstAccessOfDay,
+        EventTopUseCase.DTO dto
+    )
+    {
+        Initialize(eventMaster, eventTopRes, firstAccessOfDay, dto);
+        await TalkMissionModel.InitializeAsync();
+    }
+
+    public void Initialize(
+        EventMaster eventMaster,
+        Top.Response eventTopRes,
+        bool firstAccessOfDay,
+        EventTopUseCase.DTO? dto = null
+    )
     {
         (UserEventData, EventMaster, EventId) = (eventTopRes, eventMaster, eventMaster.EventId);
         Kind = EventTopKind.Of(eventMaster);
@@ -172,8 +196,12 @@ sealed class EventTopModel(
             CampaignModel = campaigns.Create();
             CampaignModel.Initialize(EventId, EventMaster.CampaignId);
         }
+        if (IsCheerPointEvent)
+            CheerPointEventModel = cheerPoints.Create().CreateModel(EventId, eventTopRes.CheerPointCampInfoList ?? []);
+        TalkMissionModel = new(eventMaster, dto ?? new());
+        HasRelationTalk = TalkMissionModel.HasRelationTalk;
         // TODO(event): the sub-models of the special kinds (revival groups, look-back, parallel, dual border lines,
-        // cheer points, heroine rescue) join here with their kinds.
+        // heroine rescue) join here with their kinds.
     }
 
     /// <summary>A mission belongs to the event when it is the event's own or one that the event runs again.</summary>

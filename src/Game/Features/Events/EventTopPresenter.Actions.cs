@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.CastLiveScorePoint;
 using Zarvo.Event.CampNpcRanking;
@@ -31,6 +32,11 @@ sealed partial class EventTopPresenter
                 InnerLinkDefines.ToMissionBingo(_model.EventMaster.MissionBingoId, _model.BingoTermMaster?.TermId ?? 0)
             )
             .AddTo(this);
+        if (_model.HasTalkMission)
+        {
+            var isShown = _model.EventMaster.IsShowTalkMission;
+            _topView.OnClickCastTalk.Where(_ => isShown).Subscribe(_ => OpenCastTalkAsync().Forget()).AddTo(this);
+        }
         if (_model.HasBoxGacha)
             _topView
                 .OnMoveBoxGacha.Subscribe(_ => InnerLinkDefines.ToBoxGacha(_model.EventMaster.BoxGachaId))
@@ -130,6 +136,46 @@ sealed partial class EventTopPresenter
                 .Subscribe(_ => EventDailyRankingRewardPresenter.LoadSceneAsync(eventId).Forget())
                 .AddTo(this);
     }
+
+    /// <summary>The talks of the event: all kinds in one popup when it has several, else the popup of its one kind.</summary>
+    async Task OpenCastTalkAsync()
+    {
+        // A press while the popup of the last one is still on its way is dropped.
+        if (_isCastTalkOpening)
+            return;
+        _isCastTalkOpening = true;
+        try
+        {
+            await ShowCastTalkAsync();
+        }
+        finally
+        {
+            _isCastTalkOpening = false;
+        }
+    }
+
+    bool _isCastTalkOpening;
+
+    Task ShowCastTalkAsync()
+    {
+        var talks = _model.TalkMissionModel;
+        if (_model.IsMultipleTalkMission)
+            return ShowAsync<EventTalkMissionPopup>(popup => popup.ShowAsync(talks));
+        if (_model.IsCheerPointEvent && talks.CheerModel is { } cheer)
+            return ShowAsync<CheerPointPopup>(popup => popup.ShowAsync(_model.EventId, cheer));
+        if (_model.HasCastTalk)
+            return ShowAsync<EventTopTipCastMissionPopup>(popup =>
+                popup.ShowPopupAsync(_model.EventId, talks.TipCastMissionModels)
+            );
+        if (_model.HasRelationTalk)
+            return ShowAsync<EventRehearsalMissionPopup>(popup =>
+                popup.ShowAsync(talks.RehearsalMissionModel, SE.se_system_5_tab)
+            );
+        return Task.CompletedTask;
+    }
+
+    async Task ShowAsync<T>(Func<T, Task> show)
+        where T : PopupContentBase => await show(await scope.Resolve<PopupFactory<T>>().CreateAsync());
 
     void OpenStory()
     {

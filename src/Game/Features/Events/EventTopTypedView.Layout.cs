@@ -21,6 +21,8 @@ sealed partial class EventTopTypedView
             status.AddChild(_medleyEventView = Add<EventTopMedleyView>());
         if (parts.HasFlag(EventTopViewParts.SideRanking))
             status.AddChild(_sideRankingEventView = Add<EventTopSideRankingEventView>());
+        if (parts.HasFlag(EventTopViewParts.CheerPoint))
+            status.AddChild(_cheerPointGaugeView = Add<EventTopCheerPointGaugeView>());
         if (parts.HasFlag(EventTopViewParts.TeamCasteGift))
             status.AddChild(_teamCasteGiftView = Add<EventTopTeamCasteGiftView>());
         if (parts.HasFlag(EventTopViewParts.DailyShowdown))

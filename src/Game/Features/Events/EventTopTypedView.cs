@@ -33,6 +33,7 @@ enum EventTopViewParts
     CampaignValentine = 1 << 11,
 
     Medley = 1 << 12,
+    CheerPoint = 1 << 13,
 }
 
 /// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
@@ -54,10 +55,11 @@ static class EventTopViewResources
         ["DailyShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.DailyShowdown,
         ["CampNpcEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
         ["MedleyEventView"] = EventTopViewParts.Reward | EventTopViewParts.Medley,
+        ["CheerPointEventView"] = EventTopViewParts.Reward | EventTopViewParts.CheerPoint,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
     };
 
-    // TODO(event): the views of the special kinds (look-back, parallel, cheer point, heroine rescue, music
+    // TODO(event): the views of the special kinds (look-back, parallel, heroine rescue, music
     // popularity, revival group) join here with their kinds.
     public static bool Exists(string name) => Views.ContainsKey(name);
 
@@ -91,6 +93,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     EventTopShowdownEventView? _showdownEventView;
     EventTopMedleyView? _medleyEventView;
     EventTopSideRankingEventView? _sideRankingEventView;
+    EventTopCheerPointGaugeView? _cheerPointGaugeView;
     EventTopTeamCasteGiftView? _teamCasteGiftView;
     EventTopDailyShowdownEventView? _dailyShowdownEventView;
     EventTopSideDailyRankingView? _sideDailyRankingView;
@@ -152,6 +155,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         _showdownEventView?.Initialize(model);
         _medleyEventView?.Initialize(model);
         _sideRankingEventView?.Initialize(model);
+        if (model.IsCheerPointEvent)
+            _cheerPointGaugeView?.Initialize(model);
         if (_teamCasteGiftView is not null)
             await _teamCasteGiftView.InitializeAsync(model);
         if (_dailyShowdownEventView is not null)

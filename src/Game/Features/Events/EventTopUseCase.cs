@@ -10,10 +10,20 @@ sealed class EventTopUseCase(
     EventTopModel.Factory modelFactory,
     Factory<ApiEventTopUseCase> eventTop,
     Factory<ApiEventTipCastMissionListUseCase> tipCastMissions,
-    IApiRehearsalEventRelationshipUseCase relationships
+    IApiRehearsalEventRelationshipUseCase relationships,
+    GetCheerPointPopupViewModelUseCase.Factory cheerPoints
 )
 {
     public sealed class Factory : Factory<EventTopUseCase>;
+
+    /// <summary>What the further calls of the event's kinds bring to its model.</summary>
+    public sealed class DTO
+    {
+        public EventCheerPointModel? CheerModel { get; set; }
+        public IReadOnlyList<EventTipCastScenarioMaster> TipCastScenarioList { get; set; } = [];
+        public IReadOnlyList<Model.Event.Mission.EventTipCastMission>? CurrentTipCastMissionData { get; set; }
+        public IReadOnlyList<Model.Rehearsal.EventRelationshipInfo>? RelationshipInfos { get; set; }
+    }
 
     /// <summary>A day is 24 hours from the last visit, whatever the date; a visit from the future counts as today's.</summary>
     public static bool IsFirstAccessOfDay(DateTime last, DateTime now) =>
@@ -35,14 +45,17 @@ sealed class EventTopUseCase(
         var now = TimeUtility.Now;
         var last = EventTopSaveDataHelper.GetOrDefaultLastAccessAt(eventId);
         var firstAccessOfDay = IsFirstAccessOfDay(last, now);
-        if (EventTipCastScenarioMaster.GetList().Any(row => row.EventId == eventId))
-            // TODO(event): the tip-cast missions go to the talk missions of the cast talk button.
-            _ = (await tipCastMissions.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];
-        // TODO(event): the pairs' relationships go to the relation talks of the cast talk button.
-        _ = (await relationships.ConnectAsync(eventId)).EventRelationshipResults ?? [];
-        // TODO(event): the dual border line, cheer point and heroine rescue calls join here with their kinds.
+        var dto = new DTO();
+        if (eventMaster.IsCheerPointEvent)
+            dto.CheerModel = await cheerPoints.Create().GetAsync(eventId);
+        dto.TipCastScenarioList = [.. EventTipCastScenarioMaster.GetList().Where(row => row.EventId == eventId)];
+        if (dto.TipCastScenarioList.Count > 0)
+            dto.CurrentTipCastMissionData =
+                (await tipCastMissions.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];
+        dto.RelationshipInfos = (await relationships.ConnectAsync(eventId)).EventRelationshipResults ?? [];
+        // TODO(event): the dual border line and heroine rescue calls join here with their kinds.
         var model = modelFactory.Create();
-        model.Initialize(eventMaster, eventTopRes, firstAccessOfDay);
+        await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto);
         EventTopSaveDataHelper.SetLastAccessAt(eventId, now);
         return model;
     }

@@ -22,6 +22,7 @@ sealed class EventTopView : View
     readonly EventTopCampaignButton _campaignMoveButton = New<EventTopCampaignButton>();
     readonly EventTopBoxGachaButton _boxGachaMoveButton = New<EventTopBoxGachaButton>();
     readonly EventTopMissionBingoView _missionBingoView = New<EventTopMissionBingoView>();
+    EventTalkMissionButton _castTalkMissionButton = null!;
 
     public Observable<Unit> OnYellShop => _yellShop.OnClick;
     public Observable<Unit> OnExchangeShop => _exchangeShopBig.OnClick;
@@ -33,6 +34,7 @@ sealed class EventTopView : View
     public Observable<Unit> OnClickTeamCasteRanking => _teamCasteRankingButton.OnClick;
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
+    public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
 
     /// <summary>The end of the event, or for a medley the end of the half that runs; the break has no date.</summary>
     static string PeriodText(EventTopModel model)
@@ -57,6 +59,8 @@ sealed class EventTopView : View
         _itemShop.Active = model.IsMedley;
         _showDownScheduleButton.Active = model.IsShowdownEvent;
         _castLiveScorePointButton.Active = model.IsSideDailyRanking;
+        _castTalkMissionButton.Initialize(model);
+        _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
         await _gachaButton.InitializeAsync(model.GachaTicket);
         _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
         await _campaignMoveButton.InitializeAsync(model.CampaignModel);
@@ -69,8 +73,10 @@ sealed class EventTopView : View
         );
     }
 
-    protected override Node Build() =>
-        Stack(
+    protected override Node Build()
+    {
+        _castTalkMissionButton = Add<EventTalkMissionButton>();
+        return Stack(
             Plate()
                 .With(_eventEndTimeText)
                 .Pad(Gap.L, Gap.S)
@@ -86,12 +92,14 @@ sealed class EventTopView : View
                     _showDownScheduleButton,
                     _teamCasteRankingButton,
                     _castLiveScorePointButton,
+                    _castTalkMissionButton,
                     _missionBingoView
                 )
                 .AlignItems(Align.Center)
                 .Width(200)
                 .At(Anchor.TopRight, 0, -(PageTopUserDataHeader.Height + Gap.XL))
         );
+    }
 }
 
 /// <summary>The event's gacha ticket and how many the player holds; it leads on only while one is held.</summary>

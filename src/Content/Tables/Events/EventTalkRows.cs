@@ -1,0 +1,220 @@
+namespace Zarvo.Content;
+
+/// <summary>
+/// The cheer event's two camps, what earns them cheer points, how far apart they stand and the talks that their reward
+/// conditions open; the tip-cast talks of the starlight stage and of the cheer event; and the relation talk of the
+/// black curtain's pairs.
+/// </summary>
+sealed class EventTalkRows : IContentModule
+{
+    const uint LiveUse = (uint)EventCheerType.LiveUseCount;
+
+    /// <summary>The camp ahead stands for Yuzu, the one behind for Haruto.</summary>
+    static readonly (uint CampId, uint CastId, string Name)[] CheerCamps = [(1, 4, "柚應援團"), (2, 6, "晴人應援團")];
+
+    public void Build(ContentSet content)
+    {
+        CheerPoint(content, EventTopRows.All.Single(stage => stage.Id == EventTopRows.CheerPoint));
+        TipCastTalks(content);
+        RelationTalks(content);
+    }
+
+    static void CheerPoint(ContentSet content, EventTopRows.Stage stage)
+    {
+        var id = stage.Id;
+        foreach (var (campId, castId, name) in CheerCamps)
+            content.Add(
+                new EventCheerCampMaster
+                {
+                    EventId = id,
+                    CheerCampId = campId,
+                    Name = name,
+                    ColorCode = $"#{Casts.Get(castId).Rgb:X6}",
+                    CampType = (uint)EventCheerCampType.Cast,
+                    CampTypeId = castId,
+                }
+            );
+        (uint Start, uint End, string Text, string Color)[] bands =
+        [
+            (0, 50, "大幅落後", "#E05A5A"),
+            (50, 90, "急起直追", "#F0A040"),
+            (90, 110, "勢均力敵", "#F2D45C"),
+            (110, 1000, "逆轉領先", "#6FD68A"),
+        ];
+        content.AddRange(
+            bands.Select(band => new EventCheerPointStatusMaster
+            {
+                EventId = id,
+                StartPercent = band.Start,
+                EndPercent = band.End,
+                StatusText = band.Text,
+                ColorCode = band.Color,
+            })
+        );
+        content.Add(
+            new EventCheerTypeDescriptionMaster
+            {
+                CheerType = LiveUse,
+                RewardConditionDescription = "以公演累積{0}應援分數",
+            }
+        );
+        // Any live cheers for both camps; one where the camp's cast plays, or of the camp's song, cheers more.
+        var rowId = id * 100;
+        foreach (var (campId, castId, _) in CheerCamps)
+        {
+            var cast = Casts.Get(castId);
+            (uint CastId, uint Song, uint Points, string Text)[] ways =
+            [
+                (0, 0, 50, "參加公演"),
+                (castId, 0, 100, $"{cast.Name}參加公演"),
+                (0, campId == 1 ? 4u : 6u, 30, $"演出{(campId == 1 ? "柚" : "晴人")}的指定樂曲"),
+            ];
+            content.AddRange(
+                ways.Select(way => new EventCheerPointMaster
+                {
+                    Id = ++rowId,
+                    EventId = id,
+                    CheerTypeId = LiveUse,
+                    CheerCampId = campId,
+                    CheerPoint = way.Points,
+                    CastId = way.CastId,
+                    Value1 = way.Song,
+                    Description = way.Text,
+                })
+            );
+        }
+        // Three goals for each camp; the first opens the camp's first talk, all three its second.
+        uint[] goals = [500, 2_000, 5_000];
+        var talkId = stage.FirstScenarioId + 2;
+        foreach (var (index, (campId, castId, name)) in CheerCamps.Index())
+        {
+            content.AddRange(
+                goals.Select(
+                    (goal, step) =>
+                        new EventCheerPointRewardConditionMaster
+                        {
+                            Id = id * 100 + 50 + campId * 10 + (uint)step,
+                            EventId = id,
+                            RewardConditionGroupId = campId,
+                            CheerTypeId = LiveUse,
+                            CheerCampId = campId,
+                            NeedPoint = goal,
+                        }
+                )
+            );
+            foreach (var (step, need) in new uint[] { 1, 3 }.Index())
+            {
+                var scenarioId = talkId++;
+                content.Add(
+                    new EventCheerPointRewardMaster
+                    {
+                        Id = id * 100 + 90 + campId * 2 + (uint)step,
+                        EventId = id,
+                        RewardConditionGroupId = campId,
+                        NeedClearNum = need,
+                        ScenarioId = scenarioId,
+                        CheerCampId = campId,
+                    }
+                );
+                content.Add(
+                    Talk(
+                        stage,
+                        scenarioId,
+                        "event/cheer_talk",
+                        ScenarioCategory.CheerPointTalk,
+                        $"{name}的應援 {step + 1}",
+                        [4, 6]
+                    )
+                );
+            }
+        }
+    }
+
+    /// <summary>
+    /// The starlight stage's casts each open a talk with tips in lives of their songs, three songs in all; the cheer
+    /// event's ahead cast one more.
+    /// </summary>
+    static void TipCastTalks(ContentSet content)
+    {
+        (uint EventId, uint CastId, uint Song, uint Tips)[] missions =
+        [
+            (EventTopRows.Normal, 1, 1, 30),
+            (EventTopRows.Normal, 6, 2, 50),
+            (EventTopRows.Normal, 11, 3, 80),
+            (EventTopRows.CheerPoint, 4, 1, 20),
+        ];
+        foreach (var (index, mission) in missions.Index())
+        {
+            var stage = EventTopRows.All.Single(stage => stage.Id == mission.EventId);
+            var cast = Casts.Get(mission.CastId);
+            // The cheer event's first talks are its camps' four.
+            var scenarioId =
+                stage.FirstScenarioId + 2 + (mission.EventId == EventTopRows.CheerPoint ? 4u : (uint)index);
+            content.Add(
+                new EventTipCastScenarioMaster
+                {
+                    Id = mission.EventId * 10 + (uint)index,
+                    EventId = mission.EventId,
+                    CastId = cast.Id,
+                    ScenarioId = scenarioId,
+                    LiveMusicId = mission.Song,
+                    NeedTip = mission.Tips,
+                    Description = $"在公演後給{cast.Name}{mission.Tips}個籌碼",
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.Forever,
+                }
+            );
+            content.Add(
+                Talk(
+                    stage,
+                    scenarioId,
+                    "event/tip_talk",
+                    ScenarioCategory.TipCastTalk,
+                    $"給{cast.Name}的謝禮",
+                    [(int)cast.Id]
+                )
+            );
+        }
+    }
+
+    /// <summary>The black curtain's first pair has a talk in the event's own chapter.</summary>
+    static void RelationTalks(ContentSet content)
+    {
+        var stage = EventTopRows.All.Single(stage => stage.Id == EventTopRows.CampNpc);
+        content.Add(
+            Talk(
+                stage,
+                stage.FirstScenarioId + 2,
+                "talk/pair_saku_shion",
+                ScenarioCategory.SideARelatedTalk,
+                "同台之前",
+                [3, 5]
+            )
+        );
+    }
+
+    static ScenarioMaster Talk(
+        EventTopRows.Stage stage,
+        uint scenarioId,
+        string script,
+        ScenarioCategory category,
+        string title,
+        int[] actors
+    ) =>
+        new()
+        {
+            ScenarioId = scenarioId,
+            FileName = script,
+            ChapterId = stage.ChapterId,
+            ListOrder = scenarioId - stage.FirstScenarioId + 1,
+            Category = (uint)category,
+            Actors = string.Join(',', actors),
+            ADVSeason = EventStories.SeasonName,
+            ADVHeader = stage.Name,
+            ADVType = "TALK",
+            ADVTitle = title,
+            OpenAt = Dates.Opening,
+            EnableReadAt = Dates.Opening,
+            EndReadAt = Dates.Forever,
+        };
+}

@@ -1,0 +1,334 @@
+using Zarvo.Common.Popup;
+using Zarvo.LiveMusicSelect;
+using Zarvo.StoryList.Main;
+
+namespace Zarvo.EventTop;
+
+/// <summary>The songs of the tip-cast missions above the list of the missions.</summary>
+sealed class EventTipCastMissionView : View
+{
+    EventTipCastMissionMusicView _musicView = null!,
+        _musicView2 = null!;
+    EventTipCastMissionMusicCarousel _musicCarousel = null!;
+    EventTipCastMissionListView _listView = null!;
+
+    public Observable<uint> OnSelectMusic { get; private set; } = Observable.Never<uint>();
+    public Observable<uint> OnSelectItem => _listView.OnSelect;
+
+    /// <summary>The songs of the missions, the first mission of each; at least one.</summary>
+    public static (DateTime EndAt, LiveMusicMaster Live)[] SongsOf(IEnumerable<EventTipCastMissionModel> models) =>
+        [
+            .. models
+                .Select(model => (model.Master.EndAt, Live: LiveMusicMaster.Get(model.Master.LiveMusicId)))
+                .DistinctBy(entry => entry.Live.Id),
+        ];
+
+    public async Task InitializeAsync(IEnumerable<EventTipCastMissionModel> models)
+    {
+        EventTipCastMissionModel[] missions = [.. models];
+        (_musicView.Active, _musicView2.Active, _musicCarousel.Active) = (false, false, false);
+        var entries = SongsOf(missions);
+        switch (entries.Length)
+        {
+            case 1:
+                _musicView.Active = true;
+                await _musicView.InitializeAsync(entries);
+                OnSelectMusic = _musicView.OnSelectMusic;
+                break;
+            case 2:
+                _musicView2.Active = true;
+                await _musicView2.InitializeAsync(entries);
+                OnSelectMusic = _musicView2.OnSelectMusic;
+                break;
+            default:
+                _musicCarousel.Active = true;
+                _musicCarousel.Initialize(entries[0].EndAt, SE.se_system_6_toggle, startReelSE: true);
+                _musicCarousel.UpdateData(entries.Select(entry => entry.Live), 0, immediate: true);
+                _musicCarousel.StartAutoScroll();
+                OnSelectMusic = _musicCarousel.Context.OnClick;
+                break;
+        }
+        _listView.Initialize(missions);
+    }
+
+    protected override Node Build()
+    {
+        _musicView = Add(new EventTipCastMissionMusicView(1));
+        _musicView2 = Add(new EventTipCastMissionMusicView(2));
+        _musicCarousel = Add<EventTipCastMissionMusicCarousel>();
+        _listView = Add<EventTipCastMissionListView>();
+        return Column(Gap.M, _musicView, _musicView2, _musicCarousel, _listView.Height(560)).Named("TipCastMissions");
+    }
+
+    public static string LimitText(DateTime endAt) =>
+        MessageDataType.PopupCastTalkMissionLimitText.Get(endAt.ToString("yyyy/MM/dd H:m"));
+}
+
+/// <summary>One or two song jackets side by side, each leading to music select at its song.</summary>
+sealed class EventTipCastMissionMusicView(int slots) : View
+{
+    readonly Subject<uint> _onSelectMusic = new();
+    readonly Label _openLimitText = Label(Font.Caption).Centered().Tinted(Palette.Mist);
+    readonly List<IDisposable> _subscriptions = [];
+    Image[] _musicJackets = [];
+    Button[] _musicButtons = [];
+
+    public Observable<uint> OnSelectMusic => _onSelectMusic;
+
+    public async Task InitializeAsync((DateTime EndAt, LiveMusicMaster Live)[] entries)
+    {
+        _subscriptions.ForEach(subscription => subscription.Dispose());
+        _subscriptions.Clear();
+        foreach (var (index, (_, live)) in entries.Index())
+        {
+            _musicJackets[index].Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+                "MusicJacket/" + live.JacketResourceName
+            );
+            _subscriptions.Add(_musicButtons[index].OnClick.Subscribe(_ => _onSelectMusic.OnNext(live.Id)));
+        }
+        _openLimitText.Text = EventTipCastMissionView.LimitText(entries[0].EndAt);
+    }
+
+    protected override void OnDestroyed() => _subscriptions.ForEach(subscription => subscription.Dispose());
+
+    protected override Node Build()
+    {
+        _musicJackets = Repeat(slots, _ => Picture());
+        _musicButtons = Repeat(slots, i => Tappable(PictureFrame(_musicJackets[i]).Size(260)).Named($"TipSong{i}"));
+        return Column(
+                Gap.S,
+                Row(Gap.L, [.. _musicButtons.Select(button => button.Node)]).Justify(Align.Center),
+                _openLimitText
+            )
+            .AlignItems(Align.Center);
+    }
+}
+
+sealed class EventTipCastMissionMusicCarouselContext : CarouselContext<LiveMusicMaster>
+{
+    public Subject<uint> OnClick { get; } = new();
+}
+
+/// <summary>Three songs or more, one at a time, moving on by itself while nobody scrolls it.</summary>
+sealed class EventTipCastMissionMusicCarousel()
+    : Carousel<
+        LiveMusicMaster,
+        EventTipCastMissionMusicCarouselViewCarouselView,
+        EventTipCastMissionMusicCarouselContext
+    >(pitch: 300)
+{
+    readonly Label _openLimitText = Label(Font.Caption).Centered().Tinted(Palette.Mist);
+    readonly float _autoScrollIntervalTimeSec = 5;
+    IDisposable? _autoScroll;
+    IDisposable? _reelSEPending;
+    float _elapsed;
+
+    public int Index => Context.SelectedIndex;
+    public EventTipCastMissionMusicCarouselContext CarouselContext => Context;
+
+    public void Initialize(DateTime endAt, SE sound, bool startReelSE)
+    {
+        Initialize(sound, startReelSE);
+        _openLimitText.Text = EventTipCastMissionView.LimitText(endAt);
+    }
+
+    public void StartAutoScroll()
+    {
+        _autoScroll?.Dispose();
+        _elapsed = 0;
+        var frames = Observable
+            .EveryUpdate()
+            .Subscribe(_ =>
+            {
+                _elapsed += Time.DeltaOf(Node, false);
+                if (_elapsed <= _autoScrollIntervalTimeSec)
+                    return;
+                UnregisterReelSE();
+                _reelSEPending?.Dispose();
+                _reelSEPending = OnSelected.Take(1).Subscribe(_ => ReelSoundAgainAsync().Forget());
+                SelectNextCell();
+                _elapsed = 0;
+            });
+        var scrolls = OnScroll.Subscribe(_ => _elapsed = 0);
+        _autoScroll = Disposable.Combine(frames, scrolls);
+    }
+
+    async Task ReelSoundAgainAsync()
+    {
+        await Frame.Next();
+        RegisterReelSE();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _autoScroll?.Dispose();
+        _reelSEPending?.Dispose();
+    }
+
+    protected override Node Build() => Column(Gap.S, base.Build().Height(320), _openLimitText).Named("TipSongs");
+}
+
+/// <summary>A song's jacket in the carousel of songs.</summary>
+sealed class EventTipCastMissionMusicCarouselViewCarouselView
+    : CarouselCell<LiveMusicMaster, EventTipCastMissionMusicCarouselContext>
+{
+    readonly Image _musicJacket = Picture().Hidden();
+    Button _musicButton = null!;
+    uint _liveMusicId;
+
+    protected override void OnCreated() =>
+        _musicButton.OnClick.Subscribe(_ => Context.OnClick.OnNext(_liveMusicId)).AddTo(this);
+
+    public override void UpdateContent(LiveMusicMaster row)
+    {
+        _liveMusicId = row.Id;
+        LoadAsync(row).Forget();
+    }
+
+    async Task LoadAsync(LiveMusicMaster row)
+    {
+        _musicJacket.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/" + row.JacketResourceName);
+        _musicJacket.Active = true;
+    }
+
+    public override void UpdatePosition(float position) => Recede(position);
+
+    protected override Node Build() => _musicButton = Tappable(PictureFrame(_musicJacket).Size(260)).Named("TipSong");
+}
+
+/// <summary>The missions, one a cast, each with its talk.</summary>
+sealed class EventTipCastMissionListView : View
+{
+    public sealed record ClickEvent(uint ScenarioId);
+
+    readonly Subject<uint> _onSelect = new();
+    readonly VerticalGridListManager<EventTipCastMissionElement, EventTipCastMissionModel, Action<ClickEvent>> _list =
+        VerticalList<EventTipCastMissionElement, EventTipCastMissionModel, Action<ClickEvent>>("沒有任務");
+
+    public Observable<uint> OnSelect => _onSelect;
+
+    public void Initialize(IEnumerable<EventTipCastMissionModel> models)
+    {
+        _list.Initialize(click => _onSelect.OnNext(click.ScenarioId));
+        _list.SetList(models);
+    }
+
+    protected override Node Build() => _list.Node;
+}
+
+/// <summary>A cast's mission: the face on its team's backdrop, what to do, the tips so far and the way to its talk.</summary>
+sealed class EventTipCastMissionElement
+    : ListItemViewBase<EventTipCastMissionModel, Action<EventTipCastMissionListView.ClickEvent>>
+{
+    readonly Label _castNameText = Label(Font.Strong);
+    readonly Shape _castDecorationFrame = Box(Palette.Brass, Geometry.Rounded(Metrics.Radius)).Width(10);
+    readonly Label _missionText = Label(Font.Body);
+    readonly Gauge _pointGauge = New(new Gauge());
+    readonly Label _pointText = Label(Font.Caption).RightAligned();
+    readonly Image _teamBackgroundImage = Picture(ImageFit.Cover);
+    readonly Image _castFaceImage = Picture();
+    readonly Image _castFaceShadowImage = Picture();
+    readonly FramedButton _scenarioButton = SmallButton("TALK", glyph: Glyph.Book).Named("TipTalk");
+    readonly Node _clear = Plaque("達成", Palette.Teal, Font.Tag);
+    readonly Node _nonClear = Label(Font.Tag, "未達成").Tinted(Palette.Mist);
+    Node _castFaceRoot = null!;
+    uint _scenarioId;
+
+    protected override void OnCreated() =>
+        _scenarioButton.OnClick.Subscribe(_ => Context(new(_scenarioId))).AddTo(this);
+
+    public override void UpdateData(EventTipCastMissionModel model)
+    {
+        _scenarioId = model.Master.ScenarioId;
+        (_clear.Active, _nonClear.Active) = (model.IsClear, !model.IsClear);
+        _castNameText.Text = model.CastMaster.NonSpaceCharacterName;
+        _castDecorationFrame.Fill = model.CastMaster.GetColor();
+        LoadImagesAsync(model.CastMaster).Forget();
+        _missionText.Text = model.Description;
+        _pointGauge.Initialize(0, model.NeedPoint, model.CurrentPoint);
+        _pointText.Text =
+            $"{((ulong)model.CurrentPoint).ToStringWithComma()}/{((ulong)model.NeedPoint).ToStringWithComma()}";
+    }
+
+    async Task LoadImagesAsync(CastMaster cast)
+    {
+        await CastImageHelper.LoadCastImageSmallAsync(_castFaceImage, cast, cast.MainTeamId);
+        _castFaceShadowImage.Sprite = _castFaceImage.Sprite;
+        _castFaceRoot.Active = _castFaceImage.Sprite is not null;
+        _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            TeamTypeHelper.GetTeamType(cast.MainTeamId).GetBackgroundSmallResourcePath()
+        );
+    }
+
+    protected override Node Build()
+    {
+        _castFaceRoot = Stack(_castFaceShadowImage.Tinted(Palette.Night.WithAlpha(0.5f)), _castFaceImage).Size(130);
+        _teamBackgroundImage.Node.Opacity = 0.35f;
+        return Stack(
+                _teamBackgroundImage,
+                Panel()
+                    .Row(
+                        Gap.M,
+                        _castDecorationFrame,
+                        _castFaceRoot,
+                        Column(
+                                Gap.S,
+                                Row(Gap.M, _castNameText.Grow(), Stack(_clear, _nonClear)),
+                                _missionText,
+                                Row(Gap.M, _pointGauge.Grow(), _pointText)
+                            )
+                            .Grow(),
+                        _scenarioButton
+                    )
+                    .AlignItems(Align.Center)
+            )
+            .Height(190)
+            .Named("TipMission");
+    }
+}
+
+/// <summary>The tip-cast missions alone, from the event's talk button. What is chosen opens once the popup has closed.</summary>
+sealed class EventTopTipCastMissionPopup : ZarvoPopupContentBase
+{
+    EventTipCastMissionView _view = null!;
+
+    public async Task ShowPopupAsync(uint eventId, IEnumerable<EventTipCastMissionModel> models)
+    {
+        SetHeader("藝人TALK");
+        await _view.InitializeAsync([.. models]);
+        var chosen = new TaskCompletionSource();
+        Action? then = null;
+        void Choose(Action action)
+        {
+            if (then is not null)
+                return;
+            then = action;
+            chosen.TrySetResult();
+        }
+        _view.OnSelectMusic.Subscribe(live => Choose(() => LiveMusicSelectPresenter.LoadScene(live))).AddTo(this);
+        _view
+            .OnSelectItem.Subscribe(scenarioId =>
+                Choose(() => EventTalkMissionNavigation.OpenTalk(eventId, scenarioId))
+            )
+            .AddTo(this);
+        AddButton(new ButtonData(MessageDataType.PopupClose), 0);
+        await ShowAsync();
+        await Task.WhenAny(chosen.Task, WaitClickAsync());
+        await HideAsync();
+        then?.Invoke();
+    }
+
+    protected override Node Build() => DialogBody(_view = Add<EventTipCastMissionView>());
+}
+
+static class EventTalkMissionNavigation
+{
+    /// <summary>The event's story chapter, at a talk.</summary>
+    public static void OpenTalk(uint eventId, uint scenarioId) =>
+        StoryListMainPresenter.MoveDirectly(
+            StoryChapterMaster.GetByEventId(eventId),
+            StoryListMainPresenter.FromTransitionScene.EventTop,
+            1,
+            scenarioId
+        );
+}

@@ -1,0 +1,178 @@
+using Api.Live.Result;
+using Conditions = Api.Event.CheerPoint.RewardConditionList;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Server;
+
+/// <summary>One player's cheer in one cheer event: the points by camp and action, and the talks already opened.</summary>
+sealed class CheerRecord
+{
+    /// <summary>Camp × 100 + the action's <see cref="EventCheerType"/>.</summary>
+    public Dictionary<uint, ulong> Points = [];
+
+    /// <summary>The reward rows whose talk has been opened.</summary>
+    public HashSet<uint> Rewarded = [];
+
+    public ulong PointsOf(uint campId, uint cheerType) => Points.GetValueOrDefault(campId * 100 + cheerType);
+
+    public ulong TotalOf(uint campId) =>
+        Points.Where(pair => pair.Key / 100 == campId).Aggregate(0ul, (sum, pair) => sum + pair.Value);
+}
+
+/// <summary>The players' cheer in every cheer event, and the talks that it has opened since the last top.</summary>
+sealed class CheerPoints
+{
+    readonly Dictionary<uint, CheerRecord> _events = [];
+    readonly List<uint> _opened = [];
+
+    public CheerRecord Of(uint eventId) =>
+        _events.TryGetValue(eventId, out var record) ? record : _events[eventId] = new();
+
+    /// <summary>The talks opened since they were last told, once.</summary>
+    public uint[] TakeOpened()
+    {
+        uint[] opened = [.. _opened];
+        _opened.Clear();
+        return opened;
+    }
+
+    public void Told(uint scenarioId) => _opened.Add(scenarioId);
+}
+
+/// <summary>
+/// Two cheer camps, each standing for a cast, pull against each other. A live gives cheer points to a camp by the rows
+/// of the point table that it meets: any live, or one where the row's cast plays, or one of the row's song. A camp's
+/// reward conditions count the player's points of one action; clearing a number of them opens the camp's next talk,
+/// once. The standing of the camps is the crowd's cheer at the latest tally with the player's.
+/// </summary>
+[EventKind(EnumEventType.CheerPoint)]
+sealed class CheerPointKind : EventKind
+{
+    /// <summary>Event points of a rival for a cheer point of the camp ahead, and of the camp behind.</summary>
+    const ulong AheadRate = 50,
+        RearwardRate = 60;
+
+    /// <summary>Keeps the rivals' camps apart from the sides that other kinds draw from the same crowd.</summary>
+    const int CampSalt = 11;
+
+    static EventCheerCampMaster[] CampsOf(uint eventId) =>
+        [.. EventCheerCampMaster.GetListByEventId(eventId).OrderBy(camp => camp.CheerCampId)];
+
+    /// <summary>A camp's cheer at the latest tally: its rivals' and the player's; only the player's before the first.</summary>
+    public static ulong CampTotal(EventPlay play, EventCheerCampMaster camp, uint campCount)
+    {
+        var own = play.Player.State<CheerPoints>().Of(play.EventId).TotalOf(camp.CheerCampId);
+        var tally = play.TallyTime;
+        if (tally == 0)
+            return own;
+        var rate = camp.IsAhead ? AheadRate : RearwardRate;
+        return play.Crowd.Total(
+                rival => play.Crowd.PointsOf(rival, tally) / rate,
+                rival => play.Crowd.SideOf(rival, campCount, CampSalt) == camp.CheerCampId
+            ) + own;
+    }
+
+    public override void FillTop(Top.Response top, EventPlay play)
+    {
+        var camps = CampsOf(play.EventId);
+        top.CheerPointCampInfoList =
+        [
+            .. camps.Select(camp => new Top.CheerPointCampInfo
+            {
+                CheerCampId = camp.CheerCampId,
+                CurrentPoint = CampTotal(play, camp, (uint)camps.Length),
+            }),
+        ];
+        var cheer = play.Player.State<CheerPoints>();
+        if (cheer.TakeOpened() is [_, ..] opened)
+            top.OpenScenarioIds = [.. top.OpenScenarioIds ?? [], .. opened];
+    }
+
+    public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
+    {
+        var record = play.Player.State<CheerPoints>().Of(play.EventId);
+        foreach (var row in EventCheerPointMaster.GetListBy(play.EventId))
+            if (Meets(row, live))
+            {
+                var key = row.CheerCampId * 100 + row.CheerTypeId;
+                record.Points[key] = record.Points.GetValueOrDefault(key) + row.CheerPoint;
+            }
+        OpenTalks(play.Player, play.EventId);
+    }
+
+    /// <summary>A live meets a row of its own action whose cast played and whose song it is; 0 names any.</summary>
+    static bool Meets(EventCheerPointMaster row, LiveOutcome live) =>
+        (EventCheerType)row.CheerTypeId == EventCheerType.LiveUseCount
+        && (row.CastId == 0 || live.CastIds.Contains(row.CastId))
+        && (row.Value1 == 0 || row.Value1 == live.LiveMusicId);
+
+    static bool IsClear(CheerRecord record, EventCheerPointRewardConditionMaster condition) =>
+        record.PointsOf(condition.CheerCampId, condition.CheerTypeId) >= condition.NeedPoint;
+
+    /// <summary>Opens each talk whose camp has cleared enough conditions, once, and tells it at the next top.</summary>
+    static void OpenTalks(Player player, uint eventId)
+    {
+        var cheer = player.State<CheerPoints>();
+        var record = cheer.Of(eventId);
+        var conditions = EventCheerPointRewardConditionMaster.GetList().Where(row => row.EventId == eventId).ToArray();
+        foreach (var reward in EventCheerPointRewardMaster.GetList().Where(row => row.EventId == eventId))
+        {
+            var cleared = conditions.Count(row => row.CheerCampId == reward.CheerCampId && IsClear(record, row));
+            if (cleared < reward.NeedClearNum || !record.Rewarded.Add(reward.Id))
+                continue;
+            if (ScenarioMaster.GetOrDefault(reward.ScenarioId) is { } talk)
+            {
+                StoryRecords.Open(player, talk);
+                cheer.Told(talk.ScenarioId);
+            }
+        }
+    }
+
+    /// <summary>The player's cheer by camp, and the points counted toward each reward condition.</summary>
+    [Handler]
+    static Conditions.Response RewardConditions(Conditions.Request request, Player player)
+    {
+        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
+        Require(row.IsCheerPointEvent, "That event has no cheer camps.");
+        var record = player.State<CheerPoints>().Of(row.EventId);
+        return new()
+        {
+            CampList =
+            [
+                .. CampsOf(row.EventId)
+                    .Select(camp => new Conditions.CampInfo
+                    {
+                        CampId = camp.CheerCampId,
+                        UserTotalPoint = Clamp(record.TotalOf(camp.CheerCampId)),
+                    }),
+            ],
+            RewardConditionList =
+            [
+                .. EventCheerPointRewardConditionMaster
+                    .GetList()
+                    .Where(condition => condition.EventId == row.EventId)
+                    .Select(condition => new Conditions.RewardConditionInfo
+                    {
+                        Id = condition.Id,
+                        CurrentPoint = Clamp(record.PointsOf(condition.CheerCampId, condition.CheerTypeId)),
+                    }),
+            ],
+        };
+    }
+
+    static uint Clamp(ulong points) => (uint)Math.Min(uint.MaxValue, points);
+
+    /// <summary>Stands in for many lives: the camp's points of the action move, and the talks they reach open.</summary>
+    [Control(
+        "event-cheer-points",
+        "every player's cheer points of the action TYPE for camp CAMP of a cheer event become POINTS, opening the talks they reach"
+    )]
+    static void SetCheerPoints(Player player, int eventId, int camp, int type, int points)
+    {
+        if (EventMaster.GetOrDefault((uint)eventId) is not { IsCheerPointEvent: true } row)
+            return;
+        player.State<EventStandings>().Of(row.EventId).Participates = true;
+        player.State<CheerPoints>().Of(row.EventId).Points[(uint)camp * 100 + (uint)type] = (ulong)points;
+        OpenTalks(player, row.EventId);
+    }
+}
