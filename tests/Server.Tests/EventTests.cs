@@ -26,85 +26,89 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     {
         EventMaster.Supply(
             row => row.EventId,
-            new EventMaster
-            {
-                EventId = Running,
-                EventName = "開演中",
-                MainStartTime = past,
-                EventEndTime = future,
-                PageCloseTime = future,
-            },
-            new EventMaster
-            {
-                EventId = Finished,
-                EventName = "已落幕",
-                MainStartTime = past,
-                EventEndTime = past.AddDays(1),
-                PageCloseTime = future,
-                EventBannerImageName = "MyPage/Banner/finished",
-            },
-            new EventMaster
-            {
-                EventId = Main,
-                EventName = "本戰中",
-                EventType = (uint)EnumEventType.Normal,
-                PageOpenTime = past,
-                PreviewStartTime = past,
-                MainStartTime = past.AddDays(1),
-                EncoreStartTime = future.AddDays(-1),
-                EventEndTime = future,
-                PageCloseTime = future,
-                EventBannerImageName = "MyPage/Banner/main",
-            },
-            new EventMaster
-            {
-                EventId = Duel,
-                EventName = "對決中",
-                EventType = (uint)EnumEventType.DailyShowdown,
-                PageOpenTime = past,
-                PreviewStartTime = past,
-                MainStartTime = past,
-                EncoreStartTime = future.AddDays(-1),
-                EventEndTime = future,
-                PageCloseTime = future,
-            },
-            new EventMaster
-            {
-                EventId = Npc,
-                EventName = "對抗黑幕",
-                EventType = (uint)EnumEventType.CampNpc,
-                PageOpenTime = past,
-                PreviewStartTime = past,
-                MainStartTime = past,
-                EncoreStartTime = future.AddDays(-1),
-                EventEndTime = future,
-                PageCloseTime = future,
-            },
-            new EventMaster
-            {
-                EventId = MedleyTests.Medley,
-                EventName = "組曲",
-                EventType = (uint)EnumEventType.Medley,
-                PageOpenTime = past,
-                PreviewStartTime = past,
-                MainStartTime = past,
-                EncoreStartTime = future.AddDays(-1),
-                EventEndTime = future,
-                PageCloseTime = future,
-            },
-            new EventMaster
-            {
-                EventId = Encore,
-                EventName = "安可中",
-                EventType = (uint)EnumEventType.Normal,
-                PageOpenTime = past,
-                PreviewStartTime = past,
-                MainStartTime = past.AddDays(1),
-                EncoreStartTime = past.AddDays(2),
-                EventEndTime = future,
-                PageCloseTime = future,
-            }
+            [
+                new EventMaster
+                {
+                    EventId = Running,
+                    EventName = "開演中",
+                    MainStartTime = past,
+                    EventEndTime = future,
+                    PageCloseTime = future,
+                },
+                new EventMaster
+                {
+                    EventId = Finished,
+                    EventName = "已落幕",
+                    MainStartTime = past,
+                    EventEndTime = past.AddDays(1),
+                    PageCloseTime = future,
+                    EventBannerImageName = "MyPage/Banner/finished",
+                },
+                new EventMaster
+                {
+                    EventId = Main,
+                    EventName = "本戰中",
+                    EventType = (uint)EnumEventType.Normal,
+                    PageOpenTime = past,
+                    PreviewStartTime = past,
+                    MainStartTime = past.AddDays(1),
+                    EncoreStartTime = future.AddDays(-1),
+                    EventEndTime = future,
+                    PageCloseTime = future,
+                    EventBannerImageName = "MyPage/Banner/main",
+                },
+                new EventMaster
+                {
+                    EventId = Duel,
+                    EventName = "對決中",
+                    EventType = (uint)EnumEventType.DailyShowdown,
+                    PageOpenTime = past,
+                    PreviewStartTime = past,
+                    MainStartTime = past,
+                    EncoreStartTime = future.AddDays(-1),
+                    EventEndTime = future,
+                    PageCloseTime = future,
+                },
+                new EventMaster
+                {
+                    EventId = Npc,
+                    EventName = "對抗黑幕",
+                    EventType = (uint)EnumEventType.CampNpc,
+                    PageOpenTime = past,
+                    PreviewStartTime = past,
+                    MainStartTime = past,
+                    EncoreStartTime = future.AddDays(-1),
+                    EventEndTime = future,
+                    PageCloseTime = future,
+                },
+                new EventMaster
+                {
+                    EventId = MedleyTests.Medley,
+                    EventName = "組曲",
+                    EventType = (uint)EnumEventType.Medley,
+                    PageOpenTime = past,
+                    PreviewStartTime = past,
+                    MainStartTime = past,
+                    EncoreStartTime = future.AddDays(-1),
+                    EventEndTime = future,
+                    PageCloseTime = future,
+                },
+                new EventMaster
+                {
+                    EventId = Encore,
+                    EventName = "安可中",
+                    EventType = (uint)EnumEventType.Normal,
+                    PageOpenTime = past,
+                    PreviewStartTime = past,
+                    MainStartTime = past.AddDays(1),
+                    EncoreStartTime = past.AddDays(2),
+                    EventEndTime = future,
+                    PageCloseTime = future,
+                },
+                .. VoteTests.Events(past, future),
+            ]
         );
+        VoteTests.Supply();
         EventPointCommonCalculateMaster.Supply(
             row => (row.EventId, row.LiveMusicId),
             new EventPointCommonCalculateMaster

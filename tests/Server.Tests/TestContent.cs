@@ -72,16 +72,19 @@ static class TestContent
         ScheduledValueMaster.Supply(row => default!);
         ItemMaster.Supply(
             row => row.Id,
-            new ItemMaster { Id = Yell, TypeId = (uint)ItemType.Yell },
-            new ItemMaster { Id = Dia, TypeId = (uint)ItemType.FreeDia },
-            new ItemMaster { Id = ScratchTicket, TypeId = (uint)ItemType.CampaignScratchTicket },
-            new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
-            new ItemMaster { Id = Star, TypeId = (uint)ItemType.ChanceStar },
-            new ItemMaster { Id = Drink, TypeId = (uint)ItemType.TicketPointRecovery },
-            new ItemMaster { Id = StoryTicket, TypeId = (uint)ItemType.StoryTicket },
-            new ItemMaster { Id = SkillPiece, TypeId = (uint)ItemType.SkillPiece },
-            new ItemMaster { Id = StarPiece, TypeId = (uint)ItemType.SkillupStarPiece },
-            new ItemMaster { Id = ValentineTests.Chocolate, TypeId = (uint)ItemType.CampaignValentineGift }
+            [
+                new ItemMaster { Id = Yell, TypeId = (uint)ItemType.Yell },
+                new ItemMaster { Id = Dia, TypeId = (uint)ItemType.FreeDia },
+                new ItemMaster { Id = ScratchTicket, TypeId = (uint)ItemType.CampaignScratchTicket },
+                new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
+                new ItemMaster { Id = Star, TypeId = (uint)ItemType.ChanceStar },
+                new ItemMaster { Id = Drink, TypeId = (uint)ItemType.TicketPointRecovery },
+                new ItemMaster { Id = StoryTicket, TypeId = (uint)ItemType.StoryTicket },
+                new ItemMaster { Id = SkillPiece, TypeId = (uint)ItemType.SkillPiece },
+                new ItemMaster { Id = StarPiece, TypeId = (uint)ItemType.SkillupStarPiece },
+                new ItemMaster { Id = ValentineTests.Chocolate, TypeId = (uint)ItemType.CampaignValentineGift },
+                .. VoteTests.Items,
+            ]
         );
         DiaShopScheduleMaster.Supply(
             row => row.ScheduleId,

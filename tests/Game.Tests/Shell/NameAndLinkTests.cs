@@ -24,7 +24,6 @@ public sealed partial class NameAndLinkTests
         "EventMusicPopularity",
         "EventPortal",
         "EventTeamCastePennantShopAndChallenge",
-        "EventVoteSelect",
         "HeroineRescueMissionList",
     ];
 

@@ -113,6 +113,14 @@ sealed class EventTopRows : IContentModule
         ),
         Evergreen(Medley, EnumEventType.Medley, "組曲接力", "MEDLEY RELAY", Palette.Teal, [2, 7, 12]),
         Evergreen(CheerPoint, EnumEventType.CheerPoint, "應援拔河", "CHEER TUG OF WAR", Palette.Leaf, [4, 6]),
+        Evergreen(
+            EventVoteRows.MusicPopularity,
+            EnumEventType.MusicPopularity,
+            "樂曲總選舉",
+            "SONG ELECTION",
+            Palette.Sky,
+            [2, 6]
+        ),
         new(
             Preparing,
             EnumEventType.Normal,

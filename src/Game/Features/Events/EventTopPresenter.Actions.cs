@@ -5,6 +5,8 @@ using Zarvo.Event.CampNpcRanking;
 using Zarvo.Event.CampNpcReward;
 using Zarvo.Event.DailyRankingReward;
 using Zarvo.EventShowdown;
+using Zarvo.EventVoteSelect;
+using Zarvo.EventVoteSelect.Model;
 using Zarvo.LiveMusicSelect;
 using Zarvo.StoryList.Main;
 
@@ -66,10 +68,16 @@ sealed partial class EventTopPresenter
                     EventWorldBorderLine.EventWorldBorderLinePresenter.LoadSceneAsync(eventId).Forget();
             })
             .AddTo(this);
-        // TODO(event): open EventVoteSelectPresenter at 0 for a team caste, EventGiftPresenter for any other.
-        view.OnGift.Subscribe(_ => NotAvailable.Show()).AddTo(this);
-        // TODO(event): open EventTeamCastePennantShopAndChallengePresenter at tab 0.
-        view.OnGiftGet.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        view.OnGift.Subscribe(_ =>
+            {
+                if (_model.IsTeamCasteEvent)
+                    EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteSelect).Forget();
+                else
+                    // TODO(event): open EventGiftPresenter.
+                    NotAvailable.Show();
+            })
+            .AddTo(this);
+        view.OnGiftGet.Subscribe(_ => EventVoteSelectPresenter.OpenPennantShop(eventId)).AddTo(this);
         view.OnShowdownReward.Subscribe(_ =>
                 Event.ShowdownReward.EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget()
             )
@@ -109,8 +117,11 @@ sealed partial class EventTopPresenter
             )
             .AddTo(this);
         if (_model.IsTeamCasteEvent)
-            // TODO(event): open EventVoteSelectPresenter at 1.
-            _topView.OnClickTeamCasteRanking.Subscribe(_ => NotAvailable.Show()).AddTo(this);
+            _topView
+                .OnClickTeamCasteRanking.Subscribe(_ =>
+                    EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteRanking).Forget()
+                )
+                .AddTo(this);
         if (_model.IsDailyShowdown)
             view.OnDailyShowdownSchedule.Subscribe(_ => InnerLinkDefines.ToEventDailyShowdownEventSchedule(eventId))
                 .AddTo(this);

@@ -1,0 +1,178 @@
+using Zarvo.Content.Music;
+using Line = Zarvo.Content.Music.Line;
+
+namespace Zarvo.Content;
+
+/// <summary>
+/// The votes. The team caste's penlights go to eight casts, six of whom stand in its caste ranking; all but the last
+/// take the vote with their figure and a line. The song popularity event puts the six songs of the repertoire to the
+/// vote with ballots, each of its rows with its instrumental, jacket and video.
+/// </summary>
+sealed class EventVoteRows : IContentModule
+{
+    public const uint MusicPopularity = 30;
+
+    /// <summary>Vote points for each penlight given.</summary>
+    public const uint PointsPerPenlight = 10;
+
+    /// <summary>Vote points for each ballot spent.</summary>
+    public const uint PointsPerBallot = 100;
+
+    /// <summary>Listed out of order: the screens order them by cast.</summary>
+    static readonly (uint CastId, bool InCaste, bool Animates, Costume Costume, string Face, Line[] Voices)[] Targets =
+    [
+        (4, true, true, Costumes.Stage, "笑", [Line.Delight, Line.Thanks]),
+        (1, true, true, Costumes.Suit, "笑", [Line.Thanks]),
+        (2, true, true, Costumes.Gala, "驚", [Line.Surprise]),
+        (3, true, true, Costumes.Casual, "笑", [Line.Rally]),
+        (5, true, true, Costumes.Stage, "困", [Line.Musing]),
+        (6, true, true, Costumes.Suit, "笑", [Line.Delight]),
+        (7, false, true, Costumes.Casual, "驚", [Line.Surprise, Line.Relief]),
+        (8, false, false, Costumes.Stage, "笑", [Line.Shout]),
+    ];
+
+    static readonly (uint TabType, string Face, string Line)[] CasteGuide =
+    [
+        (0, "egao", "送上應援燈，讓支持的藝人站上頂點吧！"),
+        (0, "normal", "全體排名每五分鐘統計一次喔。"),
+        (1, "egao", "組別排名只比較參加組別戰的藝人。"),
+        (1, "ikari", "差距還很小，現在放棄還太早了！"),
+    ];
+
+    static readonly string[] SongGuide =
+    [
+        "把選票投給喜歡的樂曲吧！",
+        "第一名的樂曲會在這個畫面播放喔。",
+        "也別忘了把最愛的樂曲加上記號。",
+    ];
+
+    public void Build(ContentSet content)
+    {
+        TeamCaste(content);
+        Songs(content);
+        // The light that the penlight rises out of.
+        content.Draw(
+            $"Event/EventVoteEffect/EffectImage/{Items.Penlight.ResourceName}_Glow.webp",
+            420,
+            420,
+            pen => pen.Glow(210, 210, 200, Palette.Leaf.Light(0.3f).Faint(0.8f))
+        );
+    }
+
+    static void TeamCaste(ContentSet content)
+    {
+        const uint id = EventTopRows.TeamCaste;
+        content.Add(
+            new EventTeamCasteGiftMaster
+            {
+                EventId = id,
+                ItemId = Items.Penlight.Id,
+                ItemType = (uint)Items.Penlight.Type,
+                Point = PointsPerPenlight,
+            }
+        );
+        content.Add(
+            new EventTeamCasteResourceMaster
+            {
+                EventId = id,
+                BackgroundResource = Backgrounds.Stage.ResourceName,
+                EffectPrefabs = ["lights"],
+                BackgroundEffectPrefabs = ["beam"],
+                ItemEffectPrefabs = ["sparkle"],
+                EffectFilterColor = "#6FD68A",
+            }
+        );
+        uint voiceId = id * 100;
+        foreach (var (castId, inCaste, animates, costume, face, voices) in Targets)
+        {
+            var cast = Casts.Get(castId);
+            content.Add(
+                new EventTeamCasteTargetCastMaster
+                {
+                    EventId = id,
+                    CastId = cast.Id,
+                    IsParticipantCaste = inCaste,
+                    IsShowVoteAnimation = animates,
+                    TeamCasteImageId = cast.ImageId,
+                    ShowTeamId = cast.Team.Id,
+                    ShowCostumeName = costume.Name,
+                    DefaultFaceName = "通常",
+                    VotingFaceName = face,
+                }
+            );
+            foreach (var line in voices)
+                content.Add(
+                    new EventTeamCasteCastVoiceMaster
+                    {
+                        Id = ++voiceId,
+                        EventId = id,
+                        CastId = cast.Id,
+                        VoiceFileName = Voices.SheetOf(cast),
+                        VoiceDataName = Voices.CueOf(cast, line),
+                    }
+                );
+        }
+        content.AddRange(
+            CasteGuide.Select(
+                (line, index) =>
+                    new EventTeamCasteNaviMaster
+                    {
+                        Id = id * 100 + (uint)index + 1,
+                        EventId = id,
+                        TabType = line.TabType,
+                        // Each tab's first line introduces it.
+                        Progress = CasteGuide.First(other => other.TabType == line.TabType) == line ? 0u : 1,
+                        ViewConfig = Look(line.Face),
+                        Message = line.Line,
+                    }
+            )
+        );
+    }
+
+    static void Songs(ContentSet content)
+    {
+        const uint id = MusicPopularity;
+        content.Add(
+            new EventMusicPopularityItemMaster
+            {
+                EventId = id,
+                ItemId = Items.Ballot.Id,
+                ItemType = (uint)Items.Ballot.Type,
+                Unit = "張",
+                AddPoint = PointsPerBallot,
+            }
+        );
+        foreach (var (index, number) in Repertoire.All.Index())
+            content.Add(
+                new EventMusicPopularityMusicMaster
+                {
+                    EventId = id,
+                    MusicId = number.Song.Id,
+                    InstAudioSource = number.InstrumentalSheet,
+                    JacketResourceName = number.Song.ResourceName,
+                    MovieURL = $"https://video.zarvo.example/watch?v={number.Song.ResourceName}",
+                    // The first song leads the list, and two share a priority.
+                    Priority = index == 0 ? 90u : (uint)(60 - index / 2 * 10),
+                }
+            );
+        content.AddRange(
+            SongGuide.Select(
+                (line, index) =>
+                    new EventMusicPopularityNaviMaster
+                    {
+                        Id = id * 100 + (uint)index + 1,
+                        EventId = id,
+                        Progress = index == 0 ? 0u : 1,
+                        ViewConfig = Look(index == 0 ? "egao" : "normal"),
+                        Message = line,
+                    }
+            )
+        );
+    }
+
+    /// <summary>The guide's picture for a line.</summary>
+    static string Look(string face) =>
+        System.Text.Json.JsonSerializer.Serialize(new { CharacterResource = $"sd_navi_{Guide.Id}_{face}" });
+
+    static Cast Guide => Casts.Get(102);
+}

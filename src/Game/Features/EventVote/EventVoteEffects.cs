@@ -1,0 +1,67 @@
+namespace Zarvo.EventVote.View;
+
+/// <summary>The effects that a team caste's resources name, under "Event/EventVoteEffect/".</summary>
+sealed class EventVoteEffects : IProjectInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        const string folder = EventVoteView.EffectPrefabResourceFolderPath;
+        Templates.Register(folder + "lights", Lights);
+        Templates.Register(folder + "beam", Beam);
+        Templates.Register(folder + "sparkle", Sparkles);
+    }
+
+    /// <summary>Penlights that sway over the foot of the screen, as a crowd holds them up.</summary>
+    static Node Lights()
+    {
+        const int count = 14;
+        const float seconds = 2.4f;
+        var lights = Repeat(
+            count,
+            i =>
+                Box(
+                        i % 3 == 0 ? Palette.Leaf
+                        : i % 3 == 1 ? Palette.Ivory
+                        : Palette.Sky
+                    )
+                    .Size(18, 150)
+                    .At(Anchor.BottomLeft, (i + 0.5f) / count * Display.Width, 60)
+        );
+        var sway = new Clip().Track(
+            seconds,
+            time =>
+            {
+                foreach (var (i, light) in lights.Index())
+                {
+                    var phase = time / seconds * MathF.Tau + i * 0.9f;
+                    light.Node.Rotation = 18 * MathF.Sin(phase);
+                    light.Node.Opacity = 0.6f + 0.4f * MathF.Sin(phase * 2);
+                }
+            }
+        );
+        return Stack(Each(lights)).Animated(_ => sway.Looping());
+    }
+
+    /// <summary>A spotlight from above on the cast that breathes.</summary>
+    static Node Beam() =>
+        Glow(Palette.Leaf.WithAlpha(0.55f))
+            .Size(1300)
+            .At(Anchor.Center, 0, 300)
+            .Animated(glow => new Clip().Scale(glow, (0, 0.92), (1.4, 1.06), (2.8, 0.92)).Looping());
+
+    /// <summary>Stars that turn around the penlight.</summary>
+    static Node Sparkles()
+    {
+        var ring = Stack(
+            Each(
+                Repeat(
+                    8,
+                    i =>
+                        Star(52 - i % 2 * 18)
+                            .At(Anchor.Center, 230 * MathF.Cos(i * MathF.Tau / 8), 230 * MathF.Sin(i * MathF.Tau / 8))
+                )
+            )
+        );
+        return ring.Size(520).At(Anchor.Center).Animated(spin => new Clip().Rotate(spin, (0, 0), (5, 360)).Looping());
+    }
+}
