@@ -107,7 +107,7 @@ sealed class EventStandings
             .Min();
 
     /// <summary>Each line of missions: its current mission and the progress on it, or id 0 once all are cleared.</summary>
-    static EventScenarioMission[] Missions(EventPlay play) =>
+    public static EventScenarioMission[] Missions(EventPlay play) =>
         [
             .. from line in Lines(play.EventId)
             let current = line.FirstOrDefault(mission => !play.Record.ClearedMissions.Contains(mission.Id))
@@ -264,7 +264,7 @@ sealed class EventStandings
     /// A line's current mission takes the live when it names no song or this one: a total-score mission adds the score, a
     /// single-score mission keeps the best. A cleared mission opens its story, and the next one starts from nothing.
     /// </summary>
-    void AdvanceMissions(EventPlay play, LiveOutcome live)
+    public void AdvanceMissions(EventPlay play, LiveOutcome live)
     {
         foreach (var line in Lines(play.EventId))
         {

@@ -186,6 +186,7 @@ sealed class EventTopRows : IContentModule
             Moment.AddDays(3)
         ),
         .. ValentineRows.Events,
+        .. ParallelEventRows.Events,
     ];
 
     static Stage Evergreen(
@@ -212,7 +213,8 @@ sealed class EventTopRows : IContentModule
     /// takes the first, and the camps, sides and teams the others. None needs the key of the locked song.
     /// </summary>
     public static uint[] SongsOf(Stage stage) =>
-        stage.Id switch
+        ParallelEventRows.SongsOf(stage.Id)
+        ?? stage.Id switch
         {
             Normal => [1, 2, 3],
             Versus or Showdown or CampDailyRanking or SideDailyRanking or CampNpc => [4, 4, 6],
@@ -253,6 +255,7 @@ sealed class EventTopRows : IContentModule
                 // The first event's stickers are drawn in the starlight box gacha, reached from its top.
                 BoxGachaId = id == Normal ? BoxGachaRows.Starlight : 0,
                 OverrideLiveMusicId = 1,
+                RevivalEventIds = ParallelEventRows.RevisitedBy(id),
                 EventYellShopScheduleId = YellShopRows.Schedule,
                 // The cast talk button shows wherever the event has talk missions.
                 IsShowTalkMission = true,

@@ -1,5 +1,6 @@
 using Model.Item;
 using MedleyRewards = Api.Event.Medley.RewardList;
+using ParallelRewards = Api.Event.Parallel.RewardList;
 using RewardTop = Api.Event.Reward.Top;
 using SideRewards = Api.Event.SideRanking.RewardList;
 
@@ -73,6 +74,29 @@ sealed class EventRewardModel
     {
         (BorderPointRewardListItemModelFavorite, BorderPointRewardListItemModelList) = borders.Build(eventId, response);
         Rewards.Add(RewardType.BorderPoint);
+    }
+
+    /// <summary>
+    /// One track of a parallel event: its points, named after the track and outlined in its colour, against its own
+    /// rewards. The rows of the received rewards follow from the points alone.
+    /// </summary>
+    public EventRewardModel InitializeForParallelEvent(uint eventId, uint parallelId, ParallelRewards.Response response)
+    {
+        _eventMaster = EventMaster.Get(eventId);
+        _eventPoint.Value = response.CurrentPoint;
+        var track = EventParallelMaster.Get((eventId, parallelId));
+        EventPointName.Value = (
+            MessageDataType.EventRewardEventPointName.Get(track.PointName),
+            Color.White,
+            track.AccentColor
+        );
+        PointRewardListViewDataList = EventRewardRows.PointRows(
+            EventParallelRewardMaster.GetsByEventIdAndParallelId(eventId, parallelId),
+            row => ((EventParallelRewardMaster)row).IsRepeatGroup,
+            response.CurrentPoint
+        );
+        Rewards.Add(RewardType.NormalPoint);
+        return this;
     }
 
     public async Task<EventRewardModel> InitializeCommonAsync(uint eventId, RewardTop.Response response)
@@ -205,6 +229,7 @@ sealed class EventSideRankingRewardModel
 /// <summary>Loads an event's reward data afresh at every entry of the screen.</summary>
 sealed class EventRewardUseCase(
     RewardTop.IApiEventRewardTopUseCase rewardTop,
+    ParallelRewards.IApiEventParallelRewardListUseCase parallelRewards,
     SideRewards.IApiEventSideRankingRewardListUseCase sideRankingRewards,
     MedleyRewards.IApiEventMedleyRewardListUseCase medleyRewards,
     Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase borderLineTop,
@@ -212,9 +237,12 @@ sealed class EventRewardUseCase(
     EventBorderPointRewards borderPoints
 )
 {
-    public async Task<EventRewardModel> GetModelAsync(uint eventId)
+    /// <summary>With a track of a parallel event, that track's points and stories alone.</summary>
+    public async Task<EventRewardModel> GetModelAsync(uint eventId, uint? parallelId = null)
     {
         var model = new EventRewardModel();
+        if (parallelId is { } track)
+            return await UpdateModelByParallelIdAsync(model, eventId, track);
         await model.InitializeCommonAsync(eventId, await rewardTop.ConnectAsync(eventId));
         if (model.IsMedley)
         {
@@ -230,6 +258,19 @@ sealed class EventRewardUseCase(
             model.SideRankingRewardModel.InitializeModel(await sideRankingRewards.ConnectAsync(eventId));
             model.Rewards.Add(EventRewardModel.RewardType.SideRanking);
         }
+        return model;
+    }
+
+    /// <summary>Loads the model again for another track of its event.</summary>
+    public Task<EventRewardModel> UpdateModelByParallelIdAsync(EventRewardModel model, uint parallelId) =>
+        UpdateModelByParallelIdAsync(model, model.EventId, parallelId);
+
+    /// <summary>The track's points and rows, and the stories of the line that all tracks share and of its own.</summary>
+    async Task<EventRewardModel> UpdateModelByParallelIdAsync(EventRewardModel model, uint eventId, uint parallelId)
+    {
+        model.InitializeForParallelEvent(eventId, parallelId, await parallelRewards.ConnectAsync(eventId, parallelId));
+        var group = EventParallelMaster.Get((eventId, parallelId)).EventScenarioMissionGroupId;
+        await model.InitializeFinishedReadItemViewDataAsync(finishedRead.Create(), eventId, [0, group]);
         return model;
     }
 }

@@ -19,6 +19,10 @@ sealed class EventRewardInstaller : IInstaller
             Api.Event.Medley.RewardList.ApiEventMedleyRewardListUseCase
         >();
         binder.Bind<
+            Api.Event.Parallel.RewardList.IApiEventParallelRewardListUseCase,
+            Api.Event.Parallel.RewardList.ApiEventParallelRewardListUseCase
+        >();
+        binder.Bind<
             Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase,
             Api.Event.BorderLine.Local.Top.ApiEventBorderLineLocalTopUseCase
         >();
@@ -27,12 +31,14 @@ sealed class EventRewardInstaller : IInstaller
 
 /// <summary>
 /// What an event pays out: its point track and, for an event with pennants, its pennant track on a tab of its own, with
-/// the player's totals above. Each list opens at its last received row. Back leads to the event's top.
+/// the player's totals above. A parallel event shows one track at a time, chosen on a carousel of their names, and
+/// loads it again at each choice. Each list opens at its last received row. Back leads to the event's top.
 /// </summary>
 [Installer<EventRewardInstaller>]
 sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBase
 {
     readonly EventRewardView _view = New<EventRewardView>();
+    readonly ParallelEventTitleCarousel _titleCarousel = New<ParallelEventTitleCarousel>().Named("ParallelTitles");
     readonly TabController _tabController = Tabs("活動pt報酬", MessageDataType.EventPennantDefaultName, "Side B");
 
     readonly VerticalGridListManager<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase> _pointList =
@@ -90,15 +96,30 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
     bool _borderFilled;
     bool _finishedReadFilled;
 
-    public static Task LoadSceneAsync(uint eventId, TabButton tab = TabButton.LeftButton) =>
-        SceneManager.LoadSceneAsync<EventRewardPresenter>(screen => screen.InitializeAsync(eventId, tab));
+    public static Task LoadSceneAsync(uint eventId, TabButton tab = TabButton.LeftButton, uint? parallelId = null) =>
+        SceneManager.LoadSceneAsync<EventRewardPresenter>(screen => screen.InitializeAsync(eventId, tab, parallelId));
 
-    public async Task InitializeAsync(uint eventId, TabButton tabIndex)
+    public async Task InitializeAsync(uint eventId, TabButton tabIndex, uint? parallelId = null)
     {
-        _model = await useCase.GetModelAsync(eventId);
+        var row = EventMaster.Get(eventId);
+        var isParallel = parallelId is not null || row.IsParallel;
+        var tracks = EventParallelMaster.GetListByEventId(eventId).ToList();
+        if (isParallel && parallelId is null)
+        {
+            if (tracks.Count > 0)
+                parallelId = tracks[0].ParallelId;
+            else
+                Log.Error($"eventId: {eventId} がEventParallelMaster上に存在しない");
+        }
+        _titleCarousel.SetActive(isParallel);
+        _model = await useCase.GetModelAsync(eventId, parallelId);
         await _view.InitializeAsync(_model.EventMaster);
+        if (isParallel)
+            ShowTracks(tracks, parallelId);
         _model.EventPoint.Subscribe(_view.UpdateEventPoint).AddTo(this);
-        _model.EventPointName.Subscribe(name => _view.UpdateEventPointName(name.Text, name.Color)).AddTo(this);
+        _model
+            .EventPointName.Subscribe(name => _view.UpdateEventPointName(name.Text, name.Color, name.Outline))
+            .AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
 
         var points = _model.PointRewardListViewDataList;
@@ -162,6 +183,35 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         if (_model.IsPennantReward)
             _view.UpdatePennantPoint(_model.PennantImage, _model.PennantTabName, _model.PennantNum);
         _tabController.Toggle((int)tabIndex);
+    }
+
+    /// <summary>The tracks by name, the one loaded chosen; choosing another loads its points and stories.</summary>
+    void ShowTracks(List<EventParallelMaster> tracks, uint? loaded)
+    {
+        var models = tracks.Select(track => new ParallelEventTitleCarouselViewModel(track)).ToList();
+        _titleCarousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
+        _titleCarousel.UpdateData(models, Math.Max(0, models.FindIndex(model => model.ParallelId == loaded)));
+        var last = loaded;
+        _titleCarousel
+            .CurrentParallelId.Where(id => id != last)
+            .Subscribe(id =>
+            {
+                last = id;
+                ReloadTrackAsync(id).Forget();
+            })
+            .AddTo(this);
+    }
+
+    async Task ReloadTrackAsync(uint parallelId)
+    {
+        await useCase.UpdateModelByParallelIdAsync(_model, parallelId);
+        if (!IsAlive)
+            return;
+        var points = _model.PointRewardListViewDataList;
+        _pointList.SetList(points, EventRewardRows.LastReceived(points));
+        _finishedReadFilled = true;
+        _eventFinishedReadStoryListView.Initialize(_model.FinishedReadStoryListViewDataList);
+        _eventFinishedReadTalkListView.Initialize(_model.FinishedReadTalkListViewDataList);
     }
 
     /// <summary>The middle tab shows side A's standing and rewards, the right one side B's; both refill at each showing.</summary>
@@ -263,6 +313,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         _finishedReadContainer = Scroll(Column(Gap.L, _eventFinishedReadStoryListView, _eventFinishedReadTalkListView))
             .Node.Named("FinishedRead");
         return Page(
+            _titleCarousel.Height(ParallelEventTitleCarousel.Height),
             _view,
             _tabController.SetContent(0, _pointList),
             _pointList,

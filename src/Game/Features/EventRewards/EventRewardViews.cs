@@ -36,6 +36,13 @@ sealed class EventRewardView : Engine.View
     public void UpdateEventPointName(string eventPointName, Color fontColor) =>
         (_eventPointLabel.Text, _eventPointLabel.Color) = (eventPointName, fontColor);
 
+    /// <summary>A clear outline keeps the label's own, which reads over the head's panel.</summary>
+    public void UpdateEventPointName(string eventPointName, Color fontColor, Color outlineColor)
+    {
+        UpdateEventPointName(eventPointName, fontColor);
+        _eventPointLabel.OutlineColor = outlineColor.A > 0 ? outlineColor : Palette.Night;
+    }
+
     public void UpdatePennantPoint(Sprite? image, string pennantName, uint pennantNum)
     {
         _pennantImage.Sprite = image;

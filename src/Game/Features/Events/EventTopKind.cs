@@ -91,6 +91,24 @@ sealed class MedleyTopKind : EventTopKind
     public override bool HasMissionCells => false;
 }
 
+[EventTopKind(EnumEventType.SeasonLast)]
+sealed class LookBackTopKind : EventTopKind
+{
+    public override string ViewName => "LookBackEventView";
+    public override int Precedence => 6;
+
+    /// <summary>Above the logos of the earlier events.</summary>
+    public override float MovePosition => 280;
+}
+
+[EventTopKind(EnumEventType.Parallel)]
+sealed class ParallelTopKind : EventTopKind
+{
+    public override string ViewName => "ParallelEventView";
+    public override int Precedence => 8;
+    public override bool HasMissionCells => false;
+}
+
 [EventTopKind(EnumEventType.SideRanking)]
 sealed class SideRankingTopKind : EventTopKind
 {

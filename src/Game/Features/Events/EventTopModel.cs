@@ -61,6 +61,15 @@ sealed class EventTopModel(
     public EventTopCampaignModel? CampaignModel { get; private set; }
     public bool HasCampaign => CampaignModel is not null;
 
+    /// <summary>The earlier events that a season's last event looks back on, by event id; empty for the other kinds.</summary>
+    public List<EventTopLookBackEventModel> LookBackEventModelList { get; private set; } = [];
+
+    /// <summary>The look-back event chosen on screen, which the story and live buttons follow.</summary>
+    public int LookBackCarouselSelectedIndex { get; set; }
+
+    /// <summary>The tracks of a parallel event; absent for the other kinds.</summary>
+    public ParallelEventModel? ParallelEventModel { get; private set; }
+
     /// <summary>The rules of the event's kind on this screen.</summary>
     public EventTopKind Kind { get; private set; } = null!;
 
@@ -200,8 +209,19 @@ sealed class EventTopModel(
             CheerPointEventModel = cheerPoints.Create().CreateModel(EventId, eventTopRes.CheerPointCampInfoList ?? []);
         TalkMissionModel = new(eventMaster, dto ?? new());
         HasRelationTalk = TalkMissionModel.HasRelationTalk;
-        // TODO(event): the sub-models of the special kinds (revival groups, look-back, parallel, dual border lines,
-        // heroine rescue) join here with their kinds.
+        if (IsLookBackEvent)
+            LookBackEventModelList =
+            [
+                .. (eventTopRes.EventScenarioMissions ?? [])
+                    .Where(mission => mission.EventId != EventId)
+                    .GroupBy(mission => mission.EventId)
+                    .OrderBy(group => group.Key)
+                    .Select(group => new EventTopLookBackEventModel(group.Key, [.. group])),
+            ];
+        if (eventTopRes.ParallelInfoList is { } parallels)
+            ParallelEventModel = new(EventId, parallels, eventTopRes.EventScenarioMissions ?? []);
+        // TODO(event): the sub-models of the special kinds (revival groups, dual border lines, heroine rescue) join
+        // here with their kinds.
     }
 
     /// <summary>A mission belongs to the event when it is the event's own or one that the event runs again.</summary>

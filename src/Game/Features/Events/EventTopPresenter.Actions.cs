@@ -113,9 +113,20 @@ sealed partial class EventTopPresenter
         }
         view.OnClickStory.Subscribe(_ => OpenStory()).AddTo(this);
         view.OnMusicSelect.Subscribe(_ =>
-                LiveMusicSelectPresenter.LoadScene(_eventTopCarousel.SelectedData.PickupLiveMusicId.Value)
+                LiveMusicSelectPresenter.LoadScene(
+                    SelectedLookBack() is { } lookBack
+                        ? lookBack.LiveMusicId
+                        : _eventTopCarousel.SelectedData.PickupLiveMusicId.Value
+                )
             )
             .AddTo(this);
+        if (_model.IsParallel)
+            view.OnParallelReward.Subscribe(parallelId =>
+                    EventReward
+                        .Presenter.EventRewardPresenter.LoadSceneAsync(eventId, TabButton.LeftButton, parallelId)
+                        .Forget()
+                )
+                .AddTo(this);
         if (_model.IsTeamCasteEvent)
             _topView
                 .OnClickTeamCasteRanking.Subscribe(_ =>
@@ -188,8 +199,23 @@ sealed partial class EventTopPresenter
     async Task ShowAsync<T>(Func<T, Task> show)
         where T : PopupContentBase => await show(await scope.Resolve<PopupFactory<T>>().CreateAsync());
 
+    /// <summary>The earlier event chosen on a season's last event's top.</summary>
+    EventTopLookBackEventModel? SelectedLookBack() =>
+        _model.IsLookBackEvent && _model.LookBackEventModelList is { Count: > 0 } list
+            ? list[Math.Clamp(_model.LookBackCarouselSelectedIndex, 0, list.Count - 1)]
+            : null;
+
     void OpenStory()
     {
+        if (SelectedLookBack() is { } lookBack)
+        {
+            StoryListMainPresenter.MoveDirectly(
+                lookBack.StoryChapterMasterData,
+                StoryListMainPresenter.FromTransitionScene.EventTop,
+                0
+            );
+            return;
+        }
         var tab = EventValueType.EventTopStoryListInitialTab.GetIntOrDefault(_model.EventId, 0);
         StoryListMainPresenter.MoveDirectly(
             _model.StoryChapter,

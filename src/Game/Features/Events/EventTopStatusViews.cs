@@ -50,14 +50,25 @@ sealed class EventTopRewardView : View
     public Observable<Unit> OnClickRewardList => _rewardListButton.OnClick;
 
     /// <summary>A next reward of 0 means that none is left.</summary>
-    public void SetEventPoint(ulong currentPoint, ulong nextRewardPoint, uint eventId)
+    public void SetEventPoint(ulong currentPoint, ulong nextRewardPoint, uint eventId) =>
+        SetEventPoint(currentPoint, nextRewardPoint, EventPointRewardMaster.GetNextRewardMaster(currentPoint, eventId));
+
+    /// <summary>The points of a track of their own, measured against the track's next reward row.</summary>
+    public void SetEventPoint(ulong currentPoint, ulong nextRewardPoint, IEventPointRewardMaster? next)
     {
         _currentEventPointText.Text = currentPoint.ToStringWithComma();
         _untilNextRewardEventPointText.Text = nextRewardPoint == 0 ? "-" : nextRewardPoint.ToStringWithComma();
-        var next = EventPointRewardMaster.GetNextRewardMaster(currentPoint, eventId);
         _rewardItemName.Text = next is null
             ? "所有報酬已達成"
             : $"下個報酬：{ItemMaster.GetOrDefault(next.ItemId)?.Name ?? ""} ×{next.ItemNumber.ToStringWithComma()}";
+    }
+
+    /// <summary>Names the points, outlined in a colour; a clear colour draws no outline.</summary>
+    public void SetEventPointName(string name, Color outline)
+    {
+        _pointNameText.Text = name;
+        (_pointNameText.Color, _pointNameText.OutlineColor) = (Palette.Ivory, outline);
+        _pointNameText.OutlineWidth = outline.A > 0 ? Math.Max(3, _pointNameText.FontSize / 14) : 0;
     }
 
     protected override Node Build() =>

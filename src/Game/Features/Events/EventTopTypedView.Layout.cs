@@ -7,8 +7,15 @@ sealed partial class EventTopTypedView
 
     protected override Node Build()
     {
-        _missionView = Add<EventTopMissionView>();
+        // A parallel event's tracks bring their own mission panel.
+        var parallel = parts.HasFlag(EventTopViewParts.Parallel);
+        if (parallel)
+            _parallelEventView = Add<ParallelEventView>();
+        else
+            _missionView = Add<EventTopMissionView>();
         var status = Column(Gap.M);
+        if (parts.HasFlag(EventTopViewParts.LookBack))
+            status.AddChild(_lookBackEventView = Add<EventTopLookBackEventView>());
         if (parts.HasFlag(EventTopViewParts.VsGauge))
             status.AddChild(_vsGaugeView = Add<EventTopVsGaugeView>());
         if (parts.HasFlag(EventTopViewParts.BorderLine))
@@ -37,9 +44,11 @@ sealed partial class EventTopTypedView
             status.AddChild(_rewardView = Add<EventTopRewardView>());
         if (HasPennant)
             status.AddChild(BuildPennants());
-        status.AddChild(_missionView);
+        if (_missionView is not null)
+            status.AddChild(_missionView);
         status.AddChild(BuildButtons());
         return Stack(
+            parallel ? _parallelEventView! : new Node(),
             _eventLogo.Size(LogoWidth, LogoHeight).At(Anchor.TopLeft, Gap.L, -(PageTopUserDataHeader.Height + Gap.S)),
             status.DockBottom(Metrics.MenuBar + Gap.L, Metrics.Margin)
         );

@@ -34,6 +34,12 @@ enum EventTopViewParts
 
     Medley = 1 << 12,
     CheerPoint = 1 << 13,
+
+    /// <summary>The earlier events of a season's last event.</summary>
+    LookBack = 1 << 14,
+
+    /// <summary>The tracks of a parallel event, each with its own points and missions in place of the common ones.</summary>
+    Parallel = 1 << 15,
 }
 
 /// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
@@ -56,11 +62,13 @@ static class EventTopViewResources
         ["CampNpcEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
         ["MedleyEventView"] = EventTopViewParts.Reward | EventTopViewParts.Medley,
         ["CheerPointEventView"] = EventTopViewParts.Reward | EventTopViewParts.CheerPoint,
+        ["LookBackEventView"] = EventTopViewParts.Reward | EventTopViewParts.LookBack,
+        ["ParallelEventView"] = EventTopViewParts.Parallel,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
     };
 
-    // TODO(event): the views of the special kinds (look-back, parallel, heroine rescue, music
-    // popularity, revival group) join here with their kinds.
+    // TODO(event): the views of the special kinds (heroine rescue, music popularity, revival group) join here with
+    // their kinds.
     public static bool Exists(string name) => Views.ContainsKey(name);
 
     /// <summary>Fails for a name that no view has.</summary>
@@ -86,12 +94,14 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     readonly Image _currentPennantImage = Picture();
     readonly Image _nextPennantImage = Picture();
     EventTopRewardView? _rewardView;
-    EventTopMissionView _missionView = null!;
+    EventTopMissionView? _missionView;
     EventTopVsGaugeView? _vsGaugeView;
     EventTopBorderLineView? _borderLineView;
     EventTopGiftView? _giftView;
     EventTopShowdownEventView? _showdownEventView;
     EventTopMedleyView? _medleyEventView;
+    EventTopLookBackEventView? _lookBackEventView;
+    ParallelEventView? _parallelEventView;
     EventTopSideRankingEventView? _sideRankingEventView;
     EventTopCheerPointGaugeView? _cheerPointGaugeView;
     EventTopTeamCasteGiftView? _teamCasteGiftView;
@@ -120,6 +130,9 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public Observable<Unit> OnShowdownRanking => _showdownEventView?.OnRanking ?? Observable.Never<Unit>();
     public Observable<Unit> OnMedleyRanking => _medleyEventView?.OnRanking ?? Observable.Never<Unit>();
     public Observable<Unit> OnSideRanking => _sideRankingEventView?.OnRanking ?? Observable.Never<Unit>();
+
+    /// <summary>The reward list of the parallel event's track that is chosen.</summary>
+    public Observable<uint> OnParallelReward => _parallelEventView?.OnClickRewardList ?? Observable.Never<uint>();
 
     public Observable<int> OnSideDailyRankingReward => _sideDailyRankingView?.OnClickReward ?? Observable.Never<int>();
 
@@ -152,8 +165,12 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         _vsGaugeView?.Initialize(model);
         _borderLineView?.Initialize(model);
         _giftView?.Initialize(model);
+        if (_lookBackEventView is not null)
+            await _lookBackEventView.InitializeAsync(model);
         _showdownEventView?.Initialize(model);
         _medleyEventView?.Initialize(model);
+        if (_parallelEventView is not null)
+            await _parallelEventView.InitializeAsync(model);
         _sideRankingEventView?.Initialize(model);
         if (model.IsCheerPointEvent)
             _cheerPointGaugeView?.Initialize(model);
@@ -178,7 +195,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
 
     public async Task UpdateViewAsync(EventTopCarouselModel model)
     {
-        if (!_model.IsHeroineRescue)
+        if (_missionView is not null && !_model.IsHeroineRescue)
             await _missionView.ShowAsyncWithBlock(model);
         foreach (var extension in _carouselExtensionViewArray ?? [])
             extension.OnChangeCarousel(model);
