@@ -106,6 +106,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                     PageCloseTime = future,
                 },
                 .. VoteTests.Events(past, future),
+                CheerPointTests.Event(past, future),
             ]
         );
         VoteTests.Supply();
@@ -120,9 +121,11 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             new EventPointCommonCalculateMaster { EventId = Encore, ScoreDiv = 10 },
             new EventPointCommonCalculateMaster { EventId = Duel, ScoreDiv = 10 },
             new EventPointCommonCalculateMaster { EventId = Npc, ScoreDiv = 10 },
-            new EventPointCommonCalculateMaster { EventId = MedleyTests.Medley, ScoreDiv = 10 }
+            new EventPointCommonCalculateMaster { EventId = MedleyTests.Medley, ScoreDiv = 10 },
+            new EventPointCommonCalculateMaster { EventId = CheerPointTests.Cheer, ScoreDiv = 10 }
         );
         MedleyTests.Supply(past, future);
+        CheerPointTests.Supply(past, future);
         // The first place, the next nine, and the rest out of the ranking.
         EventCampNpcRankingDivisionMaster.Supply(
             row => row.Id,
@@ -402,9 +405,9 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
 
     static Response Points(TestClient player, uint eventId) => player.Call(new Request { EventId = eventId });
 
-    internal void PlayLive() => PlayLive(_player);
+    internal void PlayLive() => PlayLive(_player, 0);
 
-    internal static void PlayLive(TestClient player)
+    internal static Api.Live.Result.Response PlayLive(TestClient player, uint tipsOfFirstCast = 0)
     {
         var ready = new Api.Live.Ready.Request
         {
@@ -424,7 +427,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             ],
         };
         player.Call(new Api.Live.Start.Request { LogLiveId = player.Call(ready).LogLiveId });
-        player.Call(
+        return player.Call(
             new Api.Live.Result.Request
             {
                 IsManualMode = true,
@@ -434,7 +437,12 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 [
                     .. Enumerable
                         .Range(1, 5)
-                        .Select(cast => new Api.Live.Result.CastScore { CastId = (uint)cast, BaseScore = 1_000 }),
+                        .Select(cast => new Api.Live.Result.CastScore
+                        {
+                            CastId = (uint)cast,
+                            BaseScore = 1_000,
+                            TipCount = cast == 1 ? tipsOfFirstCast : 0,
+                        }),
                 ],
             }
         );

@@ -1,0 +1,190 @@
+using Conditions = Api.Event.CheerPoint.RewardConditionList;
+using Missions = Api.Event.TipCastMission.List;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Server.Tests;
+
+/// <summary>A cheer event's camps, points and talks, and the tip-cast talks of an event, each player on its own server.</summary>
+public sealed class CheerPointTests : IDisposable
+{
+    internal const uint Cheer = 27;
+
+    /// <summary>The talks that the camps' conditions open: the first camp's at one cleared, the second's at one.</summary>
+    const uint AheadTalk = 1,
+        RearwardTalk = 2;
+
+    /// <summary>The talk of the tip mission of cast 1 in lives of the song of stage 1, at three tips.</summary>
+    const uint TipTalk = 3;
+    const uint TipMission = 271;
+
+    readonly TestServer _server = new(["--seed", "7"]);
+    readonly TestClient _player;
+
+    public CheerPointTests() => _player = TestClient.LoggedIn(_server);
+
+    public void Dispose() => _server.Dispose();
+
+    internal static EventMaster Event(DateTime past, DateTime future) =>
+        new()
+        {
+            EventId = Cheer,
+            EventName = "應援",
+            EventType = (uint)EnumEventType.CheerPoint,
+            PageOpenTime = past,
+            PreviewStartTime = past,
+            MainStartTime = past,
+            EncoreStartTime = future.AddDays(-1),
+            EventEndTime = future,
+            PageCloseTime = future,
+        };
+
+    /// <summary>
+    /// Any live gives each camp 50; one where cast 2 plays gives the first camp 100 more, one where cast 9 plays the
+    /// second; a live of song 99 gives the first 30. Each camp needs 100, the first also 1,000.
+    /// </summary>
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        EventCheerCampMaster.Supply(
+            row => (row.EventId, row.CheerCampId),
+            new EventCheerCampMaster
+            {
+                EventId = Cheer,
+                CheerCampId = 1,
+                CampType = 1,
+                CampTypeId = 2,
+            },
+            new EventCheerCampMaster
+            {
+                EventId = Cheer,
+                CheerCampId = 2,
+                CampType = 1,
+                CampTypeId = 9,
+            }
+        );
+        (uint Camp, uint Cast, uint Song, uint Points)[] ways =
+        [
+            (1, 0, 0, 50),
+            (1, 2, 0, 100),
+            (1, 0, 99, 30),
+            (2, 0, 0, 50),
+            (2, 9, 0, 100),
+        ];
+        EventCheerPointMaster.Supply(
+            row => row.Id,
+            ways.Select(
+                (way, index) =>
+                    new EventCheerPointMaster
+                    {
+                        Id = (uint)index + 1,
+                        EventId = Cheer,
+                        CheerTypeId = (uint)EventCheerType.LiveUseCount,
+                        CheerCampId = way.Camp,
+                        CastId = way.Cast,
+                        Value1 = way.Song,
+                        CheerPoint = way.Points,
+                    }
+            )
+        );
+        (uint Id, uint Camp, uint Need)[] conditions = [(11, 1, 100), (12, 1, 1_000), (21, 2, 100)];
+        EventCheerPointRewardConditionMaster.Supply(
+            row => row.Id,
+            conditions.Select(condition => new EventCheerPointRewardConditionMaster
+            {
+                Id = condition.Id,
+                EventId = Cheer,
+                CheerTypeId = (uint)EventCheerType.LiveUseCount,
+                CheerCampId = condition.Camp,
+                NeedPoint = condition.Need,
+            })
+        );
+        EventCheerPointRewardMaster.Supply(
+            row => row.Id,
+            new EventCheerPointRewardMaster
+            {
+                Id = 1,
+                EventId = Cheer,
+                CheerCampId = 1,
+                NeedClearNum = 1,
+                ScenarioId = AheadTalk,
+            },
+            new EventCheerPointRewardMaster
+            {
+                Id = 2,
+                EventId = Cheer,
+                CheerCampId = 2,
+                NeedClearNum = 1,
+                ScenarioId = RearwardTalk,
+            }
+        );
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            new EventTipCastScenarioMaster
+            {
+                Id = TipMission,
+                EventId = Cheer,
+                CastId = 1,
+                ScenarioId = TipTalk,
+                LiveMusicId = 1,
+                NeedTip = 3,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+    }
+
+    Conditions.Response Standing() => _player.Call(new Conditions.Request { EventId = Cheer });
+
+    Top.Response OpenTop() => _player.Call(new Top.Request { EventId = Cheer });
+
+    [Fact]
+    public void ALiveCheersEachCampByTheRowsItMeetsAndOpensEachTalkOnceItsConditionsAreMet()
+    {
+        EventTests.PlayLive(_player);
+        var standing = Standing();
+        Assert.Equal([(1u, 150u), (2u, 50u)], standing.CampList!.Select(camp => (camp.CampId, camp.UserTotalPoint)));
+        Assert.Equal(
+            [(11u, 150u), (12u, 150u), (21u, 50u)],
+            standing.RewardConditionList!.Select(condition => (condition.Id, condition.CurrentPoint))
+        );
+        Assert.Contains(AheadTalk, OpenTop().OpenScenarioIds!);
+
+        EventTests.PlayLive(_player);
+        var opened = OpenTop().OpenScenarioIds!;
+        Assert.Contains(RearwardTalk, opened);
+        Assert.DoesNotContain(AheadTalk, opened);
+        Assert.DoesNotContain(AheadTalk, OpenTop().OpenScenarioIds ?? []);
+    }
+
+    [Fact]
+    public void TheTopStandsTheCampsWithThePlayersOwnCheerAmongTheCrowds()
+    {
+        EventTests.PlayLive(_player);
+        var camps = OpenTop().CheerPointCampInfoList!;
+        Assert.Equal([1u, 2u], camps.Select(camp => camp.CheerCampId));
+        Assert.True(camps[0].CurrentPoint >= 150 && camps[1].CurrentPoint >= 50);
+    }
+
+    [Fact]
+    public void AnEventWithoutCheerCampsAndAnUnknownOneAreRefused()
+    {
+        _player.IsRefused(new Conditions.Request { EventId = 3 });
+        _player.IsRefused(new Conditions.Request { EventId = 999 });
+    }
+
+    [Fact]
+    public void TipsToTheMissionsCastInItsSongCountUntilItsTalkOpensAndItLeavesTheList()
+    {
+        uint Tips() =>
+            _player.Call(new Missions.Request { EventId = Cheer }).EventTipCastMissions!.Single().CurrentTipNum;
+
+        EventTests.PlayLive(_player, tipsOfFirstCast: 2);
+        Assert.Equal(2u, Tips());
+        EventTests.PlayLive(_player, tipsOfFirstCast: 0);
+        Assert.Equal(2u, Tips());
+
+        var result = EventTests.PlayLive(_player, tipsOfFirstCast: 1);
+        Assert.Contains(TipTalk, result.OpenScenarioIds!);
+        Assert.Empty(_player.Call(new Missions.Request { EventId = Cheer }).EventTipCastMissions!);
+        Assert.DoesNotContain(TipTalk, EventTests.PlayLive(_player, tipsOfFirstCast: 3).OpenScenarioIds ?? []);
+    }
+}
