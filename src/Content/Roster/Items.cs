@@ -333,6 +333,22 @@ static class Items
         "a folded towel",
         "為藝人加油的毛巾。"
     );
+    public static readonly Item Bouquet = new(
+        20_601,
+        ItemType.EventVoteItem,
+        "茶會花束",
+        "bouquet",
+        "a bouquet of roses",
+        "在茶會活動中送給藝人的花束。"
+    );
+    public static readonly Item TeaMedal = new(
+        20_602,
+        ItemType.ExchangeTicket,
+        "茶會徽章",
+        "tea_medal",
+        "a medal with a teacup",
+        "可在活動交換所換取道具。"
+    );
     public static readonly Item ScratchCard = new(
         601,
         ItemType.CampaignScratchTicket,
@@ -490,6 +506,8 @@ static class Items
         Pennant,
         Penlight,
         Towel,
+        Bouquet,
+        TeaMedal,
         FlowerStand,
         GrandFlowerStand,
         Ribbon,

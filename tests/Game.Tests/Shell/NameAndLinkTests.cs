@@ -18,11 +18,8 @@ public sealed partial class NameAndLinkTests
         "CastRankingHistory",
         "ChallengePointShop",
         "EventDualBorderLine",
-        "EventExchangeShop",
-        "EventGift",
         "EventHeroineRescueReward",
         "EventMusicPopularity",
-        "EventPortal",
         "EventTeamCastePennantShopAndChallenge",
         "HeroineRescueMissionList",
     ];

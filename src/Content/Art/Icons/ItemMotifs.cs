@@ -212,6 +212,22 @@ static class ItemMotifs
             pen.Stroke("M-44,-40V28M36,-40V28", Ivory, 7);
             pen.Star(-4, -6, 24, Ivory);
         },
+        ["bouquet"] = (pen, _) =>
+        {
+            pen.Shape("M-30,8L0,70L30,8Z", Ivory, DeepBrass, 4);
+            pen.Stroke("M-8,8L0,50L8,8", Leaf.Dark(0.2f), 4);
+            pen.Blossom(-30, -20, 26, Rose);
+            pen.Blossom(30, -20, 26, Rose.Light(0.3f));
+            pen.Blossom(0, -44, 28, Rose);
+            Bow(pen, 30, Brass);
+        },
+        ["tea_medal"] = (pen, _) =>
+        {
+            pen.Circle(0, 0, 60, Brass);
+            pen.Ring(0, 0, 60, DeepBrass, 6);
+            pen.Inked("M-30,-10H26Q26,30 -2,34Q-30,30 -30,-10ZM26,-2Q44,-2 40,12Q36,22 22,20", Ivory);
+            pen.Stroke("M-14,-30Q-20,-40 -12,-48M4,-30Q-2,-40 6,-48", Ivory, 4);
+        },
         ["scratch_card"] = (pen, _) =>
         {
             pen.Shape(Outline.Box(-64, -44, 128, 88, 8), Velvet, Brass, 4);

@@ -187,6 +187,7 @@ sealed class EventTopRows : IContentModule
         ),
         .. ValentineRows.Events,
         .. ParallelEventRows.Events,
+        .. EventShopRows.Events,
     ];
 
     static Stage Evergreen(
@@ -249,7 +250,7 @@ sealed class EventTopRows : IContentModule
                 EventType = (uint)stage.Kind,
                 ResourceName = stage.ResourceName,
                 EventBannerImageName = stage.HasHomeBanner ? stage.HomeBanner : "",
-                ExistEventGift = stage.Kind == EnumEventType.TeamCaste,
+                ExistEventGift = stage.Kind == EnumEventType.TeamCaste || id == EventShopRows.TeaParty,
                 // The star of the day offers the daily bingo, chosen and announced on its top.
                 MissionBingoId = id == DailyRanking ? MissionBingoRows.DailyBingoId : 0,
                 // The first event's stickers are drawn in the starlight box gacha, reached from its top.
@@ -259,6 +260,7 @@ sealed class EventTopRows : IContentModule
                 EventYellShopScheduleId = YellShopRows.Schedule,
                 // The cast talk button shows wherever the event has talk missions.
                 IsShowTalkMission = true,
+                EventExchangeShopScheduleId = EventShopRows.ScheduleOf(id),
             }
         );
         Settings(content, id);

@@ -18,8 +18,17 @@ sealed partial class EventTopPresenter
     void WireCommonButtons()
     {
         _topView.OnYellShop.Subscribe(_ => InnerLinkDefines.ToEventYellShop(_model.EventId)).AddTo(this);
-        // TODO(event): open EventExchangeShopPresenter at the event row's EventExchangeShopScheduleId.
-        _topView.OnExchangeShop.Merge(_typedView!.OnExchangeShop).Subscribe(_ => NotAvailable.Show()).AddTo(this);
+        _topView
+            .OnExchangeShop.Merge(_typedView!.OnExchangeShop)
+            .Subscribe(_ =>
+            {
+                // The valentine's view offers the exchange also on an event that has no shop of its own.
+                if (_model.EventMaster.EventExchangeShopScheduleId is not 0 and var schedule)
+                    Event.ExchangeShop.EventExchangeShopPresenter.LoadSceneAsync(schedule).Forget();
+                else
+                    NotAvailable.Show();
+            })
+            .AddTo(this);
         _topView.OnItemShop.Subscribe(_ => InnerLinkDefines.ToShopTop()).AddTo(this);
         _topView
             .OnGachaTicket.Subscribe(_ =>
@@ -73,8 +82,7 @@ sealed partial class EventTopPresenter
                 if (_model.IsTeamCasteEvent)
                     EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteSelect).Forget();
                 else
-                    // TODO(event): open EventGiftPresenter.
-                    NotAvailable.Show();
+                    EventGift.EventGiftPresenter.LoadSceneAsync(eventId).Forget();
             })
             .AddTo(this);
         view.OnGiftGet.Subscribe(_ => EventVoteSelectPresenter.OpenPennantShop(eventId)).AddTo(this);

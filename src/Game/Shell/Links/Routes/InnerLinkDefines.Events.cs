@@ -19,9 +19,9 @@ static partial class InnerLinkDefines
     public static void ToEventReward(uint eventId) =>
         EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(eventId).Forget();
 
-    // TODO(event): open EventPortalPresenter.
     [RequestMapping("/MoveTo/EventPortal/{portalId}")]
-    public static void ToEventPortal(uint portalId) => NotAvailable.Show();
+    public static void ToEventPortal(uint portalId) =>
+        SceneManager.LoadSceneAsync<EventPortal.EventPortalPresenter>(screen => screen.InitializeAsync(portalId)).Forget();
 
     // TODO(event): open ChallengeEventPresenter.
     [RequestMapping("/MoveTo/ChallengeEvent/{eventId}")]
@@ -39,9 +39,10 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/ChallengePointShop")]
     public static void ToChallengePointShop() => NotAvailable.Show();
 
-    // TODO(event): open EventExchangeShopPresenter.
+    /// <summary>The number is taken as the shop's schedule.</summary>
     [RequestMapping("/MoveTo/EventExchangeShop/{eventId}")]
-    public static void ToEventExchangeShop(uint eventId) => NotAvailable.Show();
+    public static void ToEventExchangeShop(uint eventId) =>
+        Event.ExchangeShop.EventExchangeShopPresenter.LoadSceneAsync(eventId).Forget();
 
     /// <summary>The text is the event's id, "_" and the key of its tips.</summary>
     [RequestMapping("/OpenTipsAndCampPoint/{eventIdAndTipsMasterKey}")]
