@@ -77,7 +77,7 @@ namespace Zarvo.EventGift;
     }
 
     sealed class EventGiftSendUseCase(
-        Factory<IApiEventGiftSendUseCase> sendApiUseCaseFactory,
+        IApiEventGiftSendUseCase sendApiUseCase,
         IUserItemRepository userItemRepository,
         PopupFactory<EventGiftSendResultPopup> eventGiftSendResultPopupFactory,
         ForcePlayTriggerUseCase.Factory forcePlayUseCaseFactory
@@ -106,7 +106,7 @@ namespace Zarvo.EventGift;
                 CastId = model.CurrentTargetCast.Value!.CastMaster.Id,
                 Count = sendCount,
             };
-            var response = await sendApiUseCaseFactory.Create().ConnectAsync(request);
+            var response = await sendApiUseCase.ConnectAsync(request);
             if (response.ResultItem is not { } held)
                 return;
             if (ItemMaster.GetOrDefault(held.ItemId) is { } item)
@@ -221,7 +221,7 @@ namespace Zarvo.EventGift;
         protected override Node Build()
         {
             _button = Tappable(
-                Column(Gap.S, Stack(_castIcon, _checkMark.At(Anchor.TopRight, -Gap.S, -Gap.S)), _nameText)
+                Column(Gap.S, Stack(_castIcon, _checkMark.At(Anchor.TopRight, -Gap.S, -Gap.S)).Size(140), _nameText)
             );
             return _button.Node;
         }
