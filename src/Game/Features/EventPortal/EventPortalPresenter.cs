@@ -134,15 +134,15 @@ sealed class EventPortalView : View
 
     protected override Node Build() =>
         Stack(
-            _naviPlayer.At(Anchor.BottomLeft),
+            _naviPlayer.Size(1080, 420).At(Anchor.Bottom, 0, 110),
             Page(
-                    _eventPortalCarousel.Height(720),
-                    _eventOpenPeriodText,
-                    Sheet().Column(Gap.M, _eventGroupName, _eventGroupStory),
-                    Spacer(),
-                    Row(Gap.L, Spacer(), _eventInfoButton.Width(300), _toEventButton.Width(360))
-                )
-                .Inset(new Insets(0, 0, 0, 320))
+                _eventPortalCarousel.Height(720),
+                _eventOpenPeriodText,
+                Sheet().Column(Gap.M, _eventGroupName, _eventGroupStory),
+                Spacer(),
+                Row(Gap.L, Spacer(), _eventInfoButton.Width(280), _toEventButton.Width(320)),
+                Spacer(420)
+            )
         );
 }
 
@@ -157,7 +157,7 @@ sealed class EventPortalCarouselView : CarouselCell<EventPortalEventModel>
 {
     const float FadeSeconds = 0.2f;
 
-    readonly Image _bannerImage = Picture(ImageFit.Cover).Named("Banner");
+    readonly Image _bannerImage = Picture(ImageFit.Cover);
     readonly Image _backgroundImage = Picture(ImageFit.Cover);
     readonly Node _loadingImage = WaitRing().At(Anchor.Center);
     readonly Node _backgroundEffect = Glow(Palette.Brass).Hidden();
@@ -169,6 +169,7 @@ sealed class EventPortalCarouselView : CarouselCell<EventPortalEventModel>
     {
         _disposable.Clear();
         _model = itemData;
+        _eventBannerButton.Node.Name = $"Banner{itemData.EventId}";
         _loadingImage.Active = true;
         _backgroundImage.Node.Opacity = 0;
         var shown = itemData;
