@@ -128,6 +128,7 @@ static class TestContent
         LessonTests.Supply(Past, Future);
         BoxGachaTests.Supply(Past, Future);
         MiniGameTests.Supply(Past, Future);
+        EventShopTests.Supply(Past, Future);
     }
 
     public static void Write(string folder)

@@ -103,7 +103,11 @@ sealed class EventExchangeShops
             shop._exchanged[good.Id] = shop._exchanged.GetValueOrDefault(good.Id) + request.ExchangeNum;
         }
         player.Spend(ItemType.ExchangeTicket, (ulong)good.Price * request.ExchangeNum, good.CostItemId);
-        var gives = new ItemData(good.Gives.ItemId, good.Gives.ItemType, checked(good.Gives.ItemNumber * request.ExchangeNum));
+        var gives = new ItemData(
+            good.Gives.ItemId,
+            good.Gives.ItemType,
+            checked(good.Gives.ItemNumber * request.ExchangeNum)
+        );
         if ((ItemType)gives.ItemType == ItemType.Expansion)
             player.Grant(gives);
         else
@@ -112,7 +116,11 @@ sealed class EventExchangeShops
         {
             ExchangeShopItemId = good.Id,
             Stock = shop.LeftOf(good),
-            ItemData = new(good.CostItemId, ItemType.ExchangeTicket, player.Count(ItemType.ExchangeTicket, good.CostItemId)),
+            ItemData = new(
+                good.CostItemId,
+                ItemType.ExchangeTicket,
+                player.Count(ItemType.ExchangeTicket, good.CostItemId)
+            ),
             MaxCardNumber = player.Cards.Capacity,
         };
     }
@@ -126,8 +134,7 @@ sealed class EventExchangeShops
 
     /// <summary>A good sells from its schedule's start to its end, both included.</summary>
     static bool IsOnSale(Good good, EventExchangeShopScheduleMaster schedule) =>
-        TimeUtility.IsNowBetween(schedule.StartAt, schedule.EndAt)
-        && Clock.Now <= good.EndAt(schedule);
+        TimeUtility.IsNowBetween(schedule.StartAt, schedule.EndAt) && Clock.Now <= good.EndAt(schedule);
 
     uint LeftOf(Good good) =>
         good.IsLimited ? good.Stock - Math.Min(good.Stock, _exchanged.GetValueOrDefault(good.Id)) : 0;

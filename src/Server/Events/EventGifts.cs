@@ -67,5 +67,6 @@ sealed class EventGifts
             player.Grant(new(gift.ItemId, gift.ItemType, count));
     }
 
-    Dictionary<uint, uint> Of(uint eventId) => _given.TryGetValue(eventId, out var casts) ? casts : _given[eventId] = [];
+    Dictionary<uint, uint> Of(uint eventId) =>
+        _given.TryGetValue(eventId, out var casts) ? casts : _given[eventId] = [];
 }

@@ -58,39 +58,43 @@ sealed class EventShopRows : IContentModule
                 ItemType = (uint)Items.Bouquet.Type,
             }
         );
-        content.AddRange(new EventExchangeShopScheduleMaster[]
-        {
-            new()
+        content.AddRange(
+            new EventExchangeShopScheduleMaster[]
             {
-                ScheduleId = TeaPartySchedule,
-                StartAt = Dates.Opening,
-                EndAt = Dates.On(2099, 12, 31),
-                HeaderNameJP = "茶會交換所",
-                HeaderNameEN = "TEA PARTY EXCHANGE",
-            },
-            new()
+                new()
+                {
+                    ScheduleId = TeaPartySchedule,
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.On(2099, 12, 31),
+                    HeaderNameJP = "茶會交換所",
+                    HeaderNameEN = "TEA PARTY EXCHANGE",
+                },
+                new()
+                {
+                    ScheduleId = EncoreSchedule,
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.On(2099, 12, 31),
+                    ShopBannerPath = "encore_exchange",
+                },
+            }
+        );
+        content.AddRange(
+            new EventExchangeShopTabMaster[]
             {
-                ScheduleId = EncoreSchedule,
-                StartAt = Dates.Opening,
-                EndAt = Dates.On(2099, 12, 31),
-                ShopBannerPath = "encore_exchange",
-            },
-        });
-        content.AddRange(new EventExchangeShopTabMaster[]
-        {
-            new()
-            {
-                ExchangeShopTabId = GoodsTab,
-                Name = "道具",
-                BannerResourcePath = "ShopBanner/tea_goods",
-            },
-            new()
-            {
-                ExchangeShopTabId = PrizesTab,
-                Name = "稱號與卡片",
-                BannerResourcePath = "ShopBanner/tea_prizes",
-            },
-        });
+                new()
+                {
+                    ExchangeShopTabId = GoodsTab,
+                    Name = "道具",
+                    BannerResourcePath = "ShopBanner/tea_goods",
+                },
+                new()
+                {
+                    ExchangeShopTabId = PrizesTab,
+                    Name = "稱號與卡片",
+                    BannerResourcePath = "ShopBanner/tea_prizes",
+                },
+            }
+        );
         // The encore's shop explains its goods on a page.
         content.Add(
             new EventValueMaster
@@ -121,7 +125,13 @@ sealed class EventShopRows : IContentModule
     {
         (uint EventId, string Name, string Story, Color Color, Background Background)[] events =
         [
-            (TeaParty, "午後茶會", "藝人們在屋頂辦了一場茶會。送上花束，收下徽章，換取只有現在才有的獎品。", Rose, Backgrounds.Rooftop),
+            (
+                TeaParty,
+                "午後茶會",
+                "藝人們在屋頂辦了一場茶會。送上花束，收下徽章，換取只有現在才有的獎品。",
+                Rose,
+                Backgrounds.Rooftop
+            ),
             (EventTopRows.Versus, "紅白對抗", "紅白兩隊的對抗公演。選一邊，為她們加油吧！", Rose, Backgrounds.Stage),
             (EventTopRows.Normal, "星光公演", "劇團全員的星光公演，任何時候都在上演。", Brass, Backgrounds.Lobby),
         ];
@@ -163,7 +173,8 @@ sealed class EventShopRows : IContentModule
                         EventPortalId = Portal,
                         Progress = (uint)index,
                         NextId = 0,
-                        ViewConfig = $$"""{"CharacterName":"小鈴","CharacterResource":"sd_navi_102_{{(
+                        ViewConfig =
+                            $$"""{"CharacterName":"小鈴","CharacterResource":"sd_navi_102_{{(
                             index == 0 ? "egao" : "normal"
                         )}}"}""",
                         Message = line,

@@ -65,16 +65,24 @@ sealed class EventExchangeShopModel(GetItemCountUseCase.Factory itemCounts)
         SceneHeaderTitle = schedule.HeaderNameJP is { Length: > 0 } title
             ? title
             : MessageDataType.SceneHeaderExchangeShopTitle;
-        SceneHeaderEng = schedule.HeaderNameEN is { Length: > 0 } eng ? eng : MessageDataType.SceneHeaderExchangeShopEng;
+        SceneHeaderEng = schedule.HeaderNameEN is { Length: > 0 } eng
+            ? eng
+            : MessageDataType.SceneHeaderExchangeShopEng;
         ShopBannerPathArray = schedule.ShopBannerPath is { Length: > 0 } banner
             ? ["ShopBanner/" + banner]
             : [.. CommonValueType.ShopBannerExchange.GetShopBannerNames()];
         EventPageCloseTime = schedule.EndAt;
-        if (EventMaster.GetList().FirstOrDefault(row => row.EventExchangeShopScheduleId == eventShopScheduleId) is { } ev)
+        if (
+            EventMaster.GetList().FirstOrDefault(row => row.EventExchangeShopScheduleId == eventShopScheduleId) is
+            { } ev
+        )
             ItemDetailUrl = EventValueType.EventExchangeShopItemDetailURL.Get(ev.EventId);
         ItemDetailType = ItemDetailType.None;
         if (!string.IsNullOrEmpty(ItemDetailUrl))
-            (ItemDetailType, ItemDetailButtonTitle) = (ItemDetailType.Url, MessageDataType.EventExchangeItemDetailUrlText);
+            (ItemDetailType, ItemDetailButtonTitle) = (
+                ItemDetailType.Url,
+                MessageDataType.EventExchangeItemDetailUrlText
+            );
         if (ListItemModels.Any(entry => entry.IsSpecialHonor))
             (ItemDetailType, ItemDetailButtonTitle) = (
                 ItemDetailType.SpecialHonor,
@@ -116,7 +124,10 @@ sealed class GetEventExchangeShopListItemModelUseCase(
         if (response.ItemList is not { Length: > 0 } records)
             return [];
         var counts = itemCounts.Create();
-        return [.. records.Select(record => new ExchangeShopListItemModel(record, counts.Get(record.ItemData ?? new())))];
+        return
+        [
+            .. records.Select(record => new ExchangeShopListItemModel(record, counts.Get(record.ItemData ?? new()))),
+        ];
     }
 }
 
@@ -152,7 +163,8 @@ sealed class EventExchangeShopUseCase(
         return model;
     }
 
-    public Task<uint> ExchangeAsync(uint shopItemId, uint exchangeNum) => exchange.ExecuteAsync(shopItemId, exchangeNum);
+    public Task<uint> ExchangeAsync(uint shopItemId, uint exchangeNum) =>
+        exchange.ExecuteAsync(shopItemId, exchangeNum);
 
     public sealed class Factory : Factory<EventExchangeShopUseCase>;
 }

@@ -45,7 +45,10 @@ sealed class EventExchangeShopPresenter(
         var shown = _model.IsTabbableShop ? _tabShopView : _normalShopView;
         await shown.InitializeAsync(_model);
         (_tabShopView.Active, _normalShopView.Active) = (_model.IsTabbableShop, !_model.IsTabbableShop);
-        _normalShopView.OnClickShopItem.Merge(_tabShopView.OnClickShopItem).SubscribeWithAsyncLock(ExchangeAsync).AddTo(this);
+        _normalShopView
+            .OnClickShopItem.Merge(_tabShopView.OnClickShopItem)
+            .SubscribeWithAsyncLock(ExchangeAsync)
+            .AddTo(this);
         _normalShopView
             .OnClickShopItemDetailButton.Merge(_tabShopView.OnClickShopItemDetailButton)
             .Subscribe(_ => ShowDetailAsync().Forget())

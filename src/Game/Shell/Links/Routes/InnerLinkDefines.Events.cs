@@ -21,7 +21,9 @@ static partial class InnerLinkDefines
 
     [RequestMapping("/MoveTo/EventPortal/{portalId}")]
     public static void ToEventPortal(uint portalId) =>
-        SceneManager.LoadSceneAsync<EventPortal.EventPortalPresenter>(screen => screen.InitializeAsync(portalId)).Forget();
+        SceneManager
+            .LoadSceneAsync<EventPortal.EventPortalPresenter>(screen => screen.InitializeAsync(portalId))
+            .Forget();
 
     // TODO(event): open ChallengeEventPresenter.
     [RequestMapping("/MoveTo/ChallengeEvent/{eventId}")]

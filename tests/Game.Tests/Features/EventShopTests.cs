@@ -1,0 +1,194 @@
+using Api.Event.ExchangeShop.Top;
+using Model.Item;
+using Zarvo.Event.ExchangeShop;
+using Zarvo.Event.ExchangeShop.Popup;
+using Zarvo.EventGift;
+using Zarvo.ExchangeShop;
+
+namespace Zarvo.Tests;
+
+public sealed class EventShopTests : StoreTest
+{
+    const uint Schedule = 7;
+    const uint Medal = 50;
+    const uint Script = 51;
+    const uint SkillTitle = 60;
+    const uint PlainTitle = 61;
+    const uint EventId = 3;
+
+    static readonly DateTime Past = DateTimeOffset.FromUnixTimeSeconds(Now).UtcDateTime.AddDays(-1);
+    static readonly DateTime Future = Past.AddDays(30);
+
+    public EventShopTests()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = Medal, TypeId = (uint)ItemType.ExchangeTicket },
+            new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial }
+        );
+        HonorSkillMaster.Supply(row => row.Id, new HonorSkillMaster { Id = 1 });
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster { Id = SkillTitle, HonorSkillId = 1 },
+            new HonorMaster { Id = PlainTitle }
+        );
+        EventExchangeShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new EventExchangeShopScheduleMaster
+            {
+                ScheduleId = Schedule,
+                StartAt = Past,
+                EndAt = Future,
+                ShopBannerPath = "shop",
+            }
+        );
+        EventExchangeShopTabMaster.Supply(
+            row => row.ExchangeShopTabId,
+            new EventExchangeShopTabMaster { ExchangeShopTabId = 1, Name = "一" },
+            new EventExchangeShopTabMaster { ExchangeShopTabId = 2, Name = "二" }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = EventId, EventExchangeShopScheduleId = Schedule }
+        );
+    }
+
+    /// <summary>A good: its id and tab, its stock (null: unlimited and none left) and its reward.</summary>
+    static ExchangeShopListItemModel Good(
+        uint id,
+        uint tab,
+        uint? stock,
+        uint reward = Script,
+        ItemType type = ItemType.ReinforceMaterial
+    ) =>
+        new(
+            new ExchangeShopItem
+            {
+                ExchangeShopItemId = id,
+                ItemData = new(reward, type, 1),
+                CostItemData = new(Medal, ItemType.ExchangeTicket, 10),
+                UserStock = stock ?? 0,
+                MaxStock = stock ?? 0,
+                IsLimitedStock = stock is not null,
+                TabId = tab,
+            },
+            0
+        );
+
+    EventExchangeShopModel Shop(params ExchangeShopListItemModel[] goods)
+    {
+        var model = Get<EventExchangeShopModel.Factory>().Create();
+        model.Initialize(Schedule, goods);
+        return model;
+    }
+
+    static uint[] Ids(IEnumerable<ExchangeShopListItemModel>? goods) =>
+        [.. (goods ?? []).Select(good => good.ShopItemId)];
+
+    [Theory]
+    // Sold out goes last, the server's order kept within; an unlimited good counts as in stock.
+    [InlineData(new uint[] { 1, 1, 1 }, new[] { 0, 3, -1 }, new uint[] { 2, 3, 1 }, new uint[] { 1 })]
+    // A tab whose goods are all sold out stands after one with stock, whatever the server's order.
+    [InlineData(new uint[] { 2, 1 }, new[] { 0, 1 }, new uint[] { 2, 1 }, new uint[] { 1, 2 })]
+    [InlineData(new uint[] { 2, 1, 2 }, new[] { 0, 1, 1 }, new uint[] { 2, 3, 1 }, new uint[] { 1, 2 })]
+    // One good without a tab leaves the whole shop in one list; a tab without its row is left out.
+    [InlineData(new uint[] { 1, 0, 2 }, new[] { 1, 1, 1 }, new uint[] { 1, 2, 3 }, new uint[0])]
+    [InlineData(new uint[] { 9, 1 }, new[] { 1, 1 }, new uint[] { 1, 2 }, new uint[] { 1 })]
+    public void GoodsWithStockComeFirstAndTabsFollowTheirFirstGood(
+        uint[] tabs,
+        int[] stocks,
+        uint[] order,
+        uint[] tabOrder
+    )
+    {
+        var model = Shop([
+            .. tabs.Select((tab, index) => Good((uint)index + 1, tab, stocks[index] < 0 ? null : (uint)stocks[index])),
+        ]);
+
+        Assert.Equal(order, Ids(model.ListItemModels));
+        Assert.Equal(tabOrder, (model.TabModelArray ?? []).Select(tab => tab.TabId).ToArray());
+        Assert.Equal(tabOrder.Length > 0, model.IsTabbableShop);
+    }
+
+    [Fact]
+    public void TheLastStockExchangedMovesTheGoodBehindThoseWithStockInItsTabToo()
+    {
+        var model = Shop(Good(1, 1, 1), Good(2, 1, 5), Good(3, 2, 2));
+
+        model.UpdateItemList(1, 0);
+
+        Assert.Equal(new uint[] { 2, 3, 1 }, Ids(model.ListItemModels));
+        Assert.Equal(new uint[] { 2, 1 }, Ids(model.TabModelArray![0].ItemList));
+        Assert.Equal(Medal, model.TabModelArray[0].CostItemId);
+        Assert.Equal(new[] { "ShopBanner/shop" }, model.ShopBannerPathArray);
+    }
+
+    [Theory]
+    [InlineData(true, true, 2)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 2)]
+    [InlineData(false, false, 0)]
+    public void ATitleWithASkillWinsOverTheDetailPage(bool hasPage, bool hasSkillTitle, int detail)
+    {
+        var expected = (ItemDetailType)detail;
+        if (hasPage)
+            EventValueMaster.Supply(
+                row => (row.EventId, row.ValueType),
+                new EventValueMaster
+                {
+                    EventId = EventId,
+                    ValueType = (uint)EventValueType.EventExchangeShopItemDetailURL,
+                    Value = "https://example.invalid/goods",
+                }
+            );
+        var title = hasSkillTitle ? SkillTitle : PlainTitle;
+
+        var model = Shop(Good(1, 0, 1), Good(2, 0, 1, title, ItemType.Honor));
+
+        Assert.Equal(expected, model.ItemDetailType);
+        Assert.Equal(expected == ItemDetailType.None, model.ItemDetailButtonTitle == "");
+    }
+
+    [Theory]
+    [InlineData(500f, 500f, 1080f, 1080f)]
+    [InlineData(1920f, 1080f, 1080f, 607.5f)]
+    [InlineData(1080f, 2400f, 864f, 1920f)]
+    public void AMovieIsAsLargeAsFitsWithItsProportions(float width, float height, float shownWidth, float shownHeight)
+    {
+        var size = EventExchangeItemDetailPopup.FitSize(new(width, height), new(1080, 1920));
+        Assert.Equal(new System.Numerics.Vector2(shownWidth, shownHeight), size);
+        Assert.Null(EventExchangeItemDetailPopup.FitSize(null, new(1080, 1920)));
+    }
+
+    [Fact]
+    public void TheGiftGoesToTheShownCastsOfTheTroupeInOrderOfId()
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Medal, TypeId = (uint)ItemType.EventVoteItem });
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 3, FamilyId = 1 },
+            new CastMaster { Id = 1, FamilyId = 1 },
+            new CastMaster { Id = 2, FamilyId = 2 },
+            new CastMaster { Id = 4, FamilyId = 1 }
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. new uint[] { 1, 2, 3 }.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = Past,
+                    EndAt = Future,
+                    Status = (uint)TeamJoinType.Join,
+                }),
+            ]
+        );
+
+        var model = new EventGiftModel(EventId, Medal, 1234);
+
+        Assert.Equal(new uint[] { 1, 3 }, model.TargetCastModels.Select(cast => cast.CastMaster.Id).ToArray());
+        Assert.Null(model.CurrentTargetCast.Value);
+        Assert.Equal(1234u, model.ItemModel.Number.Value);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Net;
+using Exchange = Api.Event.ExchangeShop.Exchange;
+using Send = Api.Event.Gift.Send;
+using Top = Api.Event.ExchangeShop.Top;
+
+namespace Zarvo.Server.Tests;
+
+public sealed class EventShopTests(TestServer server) : IClassFixture<TestServer>
+{
+    const uint TeaParty = 4601;
+    const uint Closed = 4602;
+    const uint Scripts = 460101;
+    const uint Storage = 460103;
+    const uint Title = 460105;
+    const uint Medal = 20_602;
+
+    readonly TestClient _player = Given(server);
+
+    static TestClient Given(TestServer server)
+    {
+        var player = TestClient.LoggedIn(server);
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("event-exchange-medals?count=300"));
+        return player;
+    }
+
+    /// <summary>The tea party's shop is open, the encore's has ended; the running event gives a gift of its own.</summary>
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        EventExchangeShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new EventExchangeShopScheduleMaster
+            {
+                ScheduleId = TeaParty,
+                StartAt = past,
+                EndAt = future,
+            },
+            new EventExchangeShopScheduleMaster
+            {
+                ScheduleId = Closed,
+                StartAt = past,
+                EndAt = past.AddDays(1),
+            }
+        );
+        EventGiftMaster.Supply(
+            row => row.EventId,
+            new EventGiftMaster
+            {
+                EventId = 1,
+                ItemId = TestContent.Drink,
+                ItemType = (uint)ItemType.TicketPointRecovery,
+            }
+        );
+    }
+
+    Exchange.Response Trade(uint good, uint times) =>
+        _player.Call(new Exchange.Request { ExchangeShopItemId = good, ExchangeNum = times });
+
+    [Fact]
+    public void AGoodIsExchangedUpToItsStockForItsPriceInMedals()
+    {
+        var goods = _player.Call(new Top.Request { EventShopScheduleId = TeaParty }).ItemList!;
+        var scripts = goods.Single(good => good.ExchangeShopItemId == Scripts);
+        Assert.Equal(
+            (10u, 10u, true, 10u),
+            (scripts.UserStock, scripts.MaxStock, scripts.IsLimitedStock, scripts.CostItemData!.ItemNumber)
+        );
+
+        var held = Trade(Scripts, 3).ItemData!.ItemNumber;
+        var answer = Trade(Scripts, 2);
+        Assert.Equal((5u, held - 20), (answer.Stock, answer.ItemData!.ItemNumber));
+        Assert.Equal(Medal, answer.ItemData.ItemId);
+
+        Trade(Title, 1);
+        _player.IsRefused(new Exchange.Request { ExchangeShopItemId = Title, ExchangeNum = 1 });
+        _player.IsRefused(new Exchange.Request { ExchangeShopItemId = Scripts, ExchangeNum = 0 });
+        _player.IsRefused(new Exchange.Request { ExchangeShopItemId = 1, ExchangeNum = 1 });
+    }
+
+    [Fact]
+    public void StorageIsGrownAtOnceAndAGoodBeyondTheMedalsHeldIsRefused()
+    {
+        var capacity = Trade(Storage, 1).MaxCardNumber;
+        Assert.Equal(capacity + 5, Trade(Storage, 1).MaxCardNumber);
+        _player.IsRefused(new Exchange.Request { ExchangeShopItemId = 460106, ExchangeNum = 1000 });
+    }
+
+    [Fact]
+    public void AShopWhoseScheduleHasEndedSellsNothing()
+    {
+        Assert.Empty(_player.Call(new Top.Request { EventShopScheduleId = Closed }).ItemList!);
+        _player.IsRefused(new Exchange.Request { ExchangeShopItemId = 460201, ExchangeNum = 1 });
+        _player.IsRefused(new Top.Request { EventShopScheduleId = 99 });
+    }
+
+    [Fact]
+    public void OnlyTheEventsOwnGiftIsGivenAndNoMoreThanIsHeld()
+    {
+        Send.Request Gift(uint eventId, uint item, uint count) =>
+            new()
+            {
+                EventId = eventId,
+                ItemId = item,
+                CastId = 1,
+                Count = count,
+            };
+        _player.IsRefused(Gift(1, TestContent.Script, 1));
+        _player.IsRefused(Gift(2, TestContent.Drink, 1));
+        _player.IsRefused(Gift(1, TestContent.Drink, 0));
+        _player.IsRefused(Gift(1, TestContent.Drink, _player.Held(TestContent.Drink) + 1));
+    }
+}
