@@ -18,10 +18,8 @@ public sealed partial class NameAndLinkTests
         "CastRankingHistory",
         "ChallengePointShop",
         "EventDualBorderLine",
-        "EventHeroineRescueReward",
         "EventMusicPopularity",
         "EventTeamCastePennantShopAndChallenge",
-        "HeroineRescueMissionList",
     ];
 
     static readonly HashSet<string> Screens =

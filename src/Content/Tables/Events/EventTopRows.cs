@@ -27,6 +27,7 @@ sealed class EventTopRows : IContentModule
     public const uint RankingBorderLine = 23;
     public const uint Medley = 24;
     public const uint CheerPoint = 27;
+    public const uint HeroineRescue = 28;
     public const uint Preparing = 31;
     public const uint EndingMain = 32;
     public const uint InEncore = 33;
@@ -121,6 +122,7 @@ sealed class EventTopRows : IContentModule
             Palette.Sky,
             [2, 6]
         ),
+        Evergreen(HeroineRescue, EnumEventType.HeroineRescue, "夜幕搜救", "NIGHT SEARCH", Palette.Teal, [1, 2, 3]),
         new(
             Preparing,
             EnumEventType.Normal,
@@ -226,6 +228,7 @@ sealed class EventTopRows : IContentModule
             DailyShowdown => [4],
             DailyRanking or EndingMain => [2],
             Medley or DatedMedley => [5],
+            HeroineRescue => [6, 5, 3],
             InEncore => [3],
             _ => [1],
         };

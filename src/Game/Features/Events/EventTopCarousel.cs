@@ -152,6 +152,19 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
 
     public override void UpdateContent(EventTopCarouselModel cell)
     {
+        if (cell.EventMaster.IsHeroineRescue)
+        {
+            // A rescue event shows its camps in a carousel of its own.
+            (_bannerImage.Active, _bgPrefabRoot.Active, _movieView.Active, _loading.Active) = (
+                false,
+                false,
+                false,
+                false
+            );
+            (_talkBalloon.Active, _characterUI.Active) = (false, false);
+            _myPageStyleView.SetActive(false);
+            return;
+        }
         (_bannerImage.Active, _bgPrefabRoot.Active, _movieView.Active, _loading.Active) = (false, false, false, true);
         _loadBGDisposable?.Dispose();
         _backgroundCancellationTokenSource?.Cancel();

@@ -173,3 +173,11 @@ sealed class DailyShowdownTopKind : EventTopKind
     public override int Precedence => 20;
     public override float MovePosition => 20;
 }
+
+[EventTopKind(EnumEventType.HeroineRescue)]
+sealed class HeroineRescueTopKind : EventTopKind
+{
+    public override string ViewName => "HeroineRescueEventView";
+    public override int Precedence => 16;
+    public override bool HasMissionCells => false;
+}

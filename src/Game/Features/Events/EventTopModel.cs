@@ -70,6 +70,9 @@ sealed class EventTopModel(
     /// <summary>The tracks of a parallel event; absent for the other kinds.</summary>
     public ParallelEventModel? ParallelEventModel { get; private set; }
 
+    /// <summary>The camps of a rescue event; none for any other kind.</summary>
+    public HeroineRescueEventModel? HeroineRescueEventModel { get; private set; }
+
     /// <summary>The rules of the event's kind on this screen.</summary>
     public EventTopKind Kind { get; private set; } = null!;
 
@@ -220,8 +223,19 @@ sealed class EventTopModel(
             ];
         if (eventTopRes.ParallelInfoList is { } parallels)
             ParallelEventModel = new(EventId, parallels, eventTopRes.EventScenarioMissions ?? []);
-        // TODO(event): the sub-models of the special kinds (revival groups, dual border lines, heroine rescue) join
-        // here with their kinds.
+        // TODO(event): the sub-models of the special kinds (revival groups, dual border lines) join here with their
+        // kinds.
+    }
+
+    /// <summary>A rescue event's camps, from its early rewards and the missions of its rescue points.</summary>
+    public void InitializeHeroineRescue(
+        HeroineRescueEventModel heroineRescue,
+        Api.Event.HeroineRescue.ConditionalList.RescuePointRewardInfo[] rewardInfos,
+        Zarvo.Event.HeroineRescue.HeroineRescueMissionModel[] missions
+    )
+    {
+        HeroineRescueEventModel = heroineRescue;
+        heroineRescue.Initialize(EventId, UserEventData, rewardInfos, missions);
     }
 
     /// <summary>A mission belongs to the event when it is the event's own or one that the event runs again.</summary>

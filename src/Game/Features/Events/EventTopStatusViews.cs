@@ -49,6 +49,8 @@ sealed class EventTopRewardView : View
 
     public Observable<Unit> OnClickRewardList => _rewardListButton.OnClick;
 
+    public void SetEventPointName(string eventPointName) => _pointNameText.Text = eventPointName;
+
     /// <summary>A next reward of 0 means that none is left.</summary>
     public void SetEventPoint(ulong currentPoint, ulong nextRewardPoint, uint eventId) =>
         SetEventPoint(currentPoint, nextRewardPoint, EventPointRewardMaster.GetNextRewardMaster(currentPoint, eventId));

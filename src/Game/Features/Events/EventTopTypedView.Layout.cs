@@ -44,11 +44,19 @@ sealed partial class EventTopTypedView
             status.AddChild(_rewardView = Add<EventTopRewardView>());
         if (HasPennant)
             status.AddChild(BuildPennants());
+        Node? pages = null;
+        if (parts.HasFlag(EventTopViewParts.HeroineRescue) && _missionView is not null)
+        {
+            _heroineRescueView = Add<EventTopHeroineRescueView>();
+            _heroineRescueView.UseMissionView(_missionView);
+            status.AddChild(_heroineRescueView.StatusBlock);
+            pages = _heroineRescueView.Node;
+        }
         if (_missionView is not null)
             status.AddChild(_missionView);
         status.AddChild(BuildButtons());
         return Stack(
-            parallel ? _parallelEventView! : new Node(),
+            parallel ? _parallelEventView! : pages ?? new Node(),
             _eventLogo.Size(LogoWidth, LogoHeight).At(Anchor.TopLeft, Gap.L, -(PageTopUserDataHeader.Height + Gap.S)),
             status.DockBottom(Metrics.MenuBar + Gap.L, Metrics.Margin)
         );

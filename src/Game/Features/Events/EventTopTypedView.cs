@@ -40,6 +40,9 @@ enum EventTopViewParts
 
     /// <summary>The tracks of a parallel event, each with its own points and missions in place of the common ones.</summary>
     Parallel = 1 << 15,
+
+    /// <summary>The camps of a rescue event as pages of their own, with each camp's points and mission.</summary>
+    HeroineRescue = 1 << 16,
 }
 
 /// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
@@ -65,10 +68,10 @@ static class EventTopViewResources
         ["LookBackEventView"] = EventTopViewParts.Reward | EventTopViewParts.LookBack,
         ["ParallelEventView"] = EventTopViewParts.Parallel,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
+        ["HeroineRescueEventView"] = EventTopViewParts.HeroineRescue,
     };
 
-    // TODO(event): the views of the special kinds (heroine rescue, music popularity, revival group) join here with
-    // their kinds.
+    // TODO(event): the views of the special kinds (music popularity, revival group) join here with their kinds.
     public static bool Exists(string name) => Views.ContainsKey(name);
 
     /// <summary>Fails for a name that no view has.</summary>
@@ -109,6 +112,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     EventTopSideDailyRankingView? _sideDailyRankingView;
     EventTopDailyRankingView? _dailyRankingView;
     CampaignValentineView? _campaignValentineView;
+    EventTopHeroineRescueView? _heroineRescueView;
     EventTopTypedViewCarouselExtension[]? _carouselExtensionViewArray;
     EventTopModel _model = null!;
 
@@ -137,6 +141,17 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public Observable<int> OnSideDailyRankingReward => _sideDailyRankingView?.OnClickReward ?? Observable.Never<int>();
 
     public Observable<Unit> OnDailyRankingReward => _dailyRankingView?.OnReward ?? Observable.Never<Unit>();
+
+    public Observable<uint> OnHeroineRescueReward => _heroineRescueView?.OnReward ?? Observable.Never<uint>();
+
+    public Observable<TeamType> OnHeroineRescueTeamLogo =>
+        _heroineRescueView?.OnTeamLogoButton ?? Observable.Never<TeamType>();
+
+    public Observable<Unit> OnHeroineRescueMissionProgress =>
+        _heroineRescueView?.OnMissionProgressButton ?? Observable.Never<Unit>();
+
+    public Observable<Unit> OnHeroineRescueMissionRead =>
+        _heroineRescueView?.OnReadScenarioButton ?? Observable.Never<Unit>();
 
     public Observable<Unit> OnDailyShowdownSchedule =>
         _dailyShowdownEventView?.OnClickScheduleButton ?? Observable.Never<Unit>();
@@ -183,12 +198,16 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         _dailyRankingView?.Initialize(model);
         if (_campaignValentineView is not null)
             await _campaignValentineView.InitializeAsync(model);
+        if (model.HeroineRescueEventModel is not null)
+            _heroineRescueView?.Initialize(model);
     }
 
     public async Task FinishOpenAsync(EventTopModel model, EventTopCarouselModel carouselModel)
     {
         _carouselExtensionViewArray = [.. Node.GetAllInChildren<EventTopTypedViewCarouselExtension>()];
         await UpdateViewAsync(carouselModel);
+        if (model.HeroineRescueEventModel is not null)
+            _heroineRescueView?.FinishOpen(model);
     }
 
     public void OnChangeCarousel(EventTopCarouselModel model) => UpdateViewAsync(model).Forget();

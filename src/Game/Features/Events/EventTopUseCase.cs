@@ -11,7 +11,10 @@ sealed class EventTopUseCase(
     Factory<ApiEventTopUseCase> eventTop,
     Factory<ApiEventTipCastMissionListUseCase> tipCastMissions,
     IApiRehearsalEventRelationshipUseCase relationships,
-    GetCheerPointPopupViewModelUseCase.Factory cheerPoints
+    GetCheerPointPopupViewModelUseCase.Factory cheerPoints,
+    Factory<Zarvo.Event.HeroineRescue.HeroineRescuePointMissionUseCase> heroineRescueMissionUseCaseFactory,
+    Api.Event.HeroineRescue.ConditionalList.IApiEventHeroineRescueConditionalListUseCase heroineRescueConditionalRewardUseCase,
+    HeroineRescueEventModel.Factory heroineRescueModelFactory
 )
 {
     public sealed class Factory : Factory<EventTopUseCase>;
@@ -53,9 +56,18 @@ sealed class EventTopUseCase(
             dto.CurrentTipCastMissionData =
                 (await tipCastMissions.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];
         dto.RelationshipInfos = (await relationships.ConnectAsync(eventId)).EventRelationshipResults ?? [];
-        // TODO(event): the dual border line and heroine rescue calls join here with their kinds.
+        // TODO(event): the dual border line calls join here with their kind.
+        Api.Event.HeroineRescue.ConditionalList.RescuePointRewardInfo[] rescueRewards = [];
+        Zarvo.Event.HeroineRescue.HeroineRescueMissionModel[] rescueMissions = [];
+        if (eventMaster.IsHeroineRescue)
+        {
+            rescueRewards = (await heroineRescueConditionalRewardUseCase.ConnectAsync(eventId)).RewardInfos ?? [];
+            rescueMissions = await heroineRescueMissionUseCaseFactory.Create().GetMissionsAsync(eventId);
+        }
         var model = modelFactory.Create();
         await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto);
+        if (eventMaster.IsHeroineRescue)
+            model.InitializeHeroineRescue(heroineRescueModelFactory.Create(), rescueRewards, rescueMissions);
         EventTopSaveDataHelper.SetLastAccessAt(eventId, now);
         return model;
     }

@@ -18,6 +18,8 @@ sealed class EventTopView : View
         .Named("TeamCasteRanking");
     readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
         .Named("CastLiveScorePoint");
+    readonly MyPageButtonView _heroineRescueProgressButton = New(new MyPageButtonView(Glyph.Search, "搜索任務"))
+        .Named("RescueMissions");
     readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
     readonly EventTopCampaignButton _campaignMoveButton = New<EventTopCampaignButton>();
     readonly EventTopBoxGachaButton _boxGachaMoveButton = New<EventTopBoxGachaButton>();
@@ -35,6 +37,7 @@ sealed class EventTopView : View
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
+    public Observable<Unit> OnClickHeroineRescueProgress => _heroineRescueProgressButton.OnClick;
 
     /// <summary>The end of the event, or for a medley the end of the half that runs; the break has no date.</summary>
     static string PeriodText(EventTopModel model)
@@ -61,6 +64,7 @@ sealed class EventTopView : View
         _castLiveScorePointButton.Active = model.IsSideDailyRanking;
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
+        _heroineRescueProgressButton.Active = model.IsHeroineRescue;
         await _gachaButton.InitializeAsync(model.GachaTicket);
         _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
         await _campaignMoveButton.InitializeAsync(model.CampaignModel);
@@ -93,6 +97,7 @@ sealed class EventTopView : View
                     _teamCasteRankingButton,
                     _castLiveScorePointButton,
                     _castTalkMissionButton,
+                    _heroineRescueProgressButton,
                     _missionBingoView
                 )
                 .AlignItems(Align.Center)

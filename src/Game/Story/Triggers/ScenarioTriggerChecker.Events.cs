@@ -64,8 +64,9 @@ static partial class ScenarioTriggerChecker
     {
         readonly uint _eventId = row.Number(1);
 
-        // TODO(event): open HeroineRescueMissionListPresenter for the event.
         public override Action? GetMoveAction() =>
-            EventMaster.GetOrDefault(_eventId)?.IsOpenTime() is true ? () => NotAvailable.Show() : null;
+            EventMaster.GetOrDefault(_eventId)?.IsOpenTime() is true
+                ? () => Zarvo.Event.HeroineRescue.HeroineRescueMissionListPresenter.LoadSceneAsync(_eventId).Forget()
+                : null;
     }
 }

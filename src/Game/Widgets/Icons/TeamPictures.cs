@@ -7,6 +7,13 @@ sealed class TeamLogo : View
 {
     readonly TextureLoader _image = New<TextureLoader>();
 
+    /// <summary>Multiplies the logo's colours, to grey out a logo that is not to be chosen.</summary>
+    public Color Color
+    {
+        get => _image.Image.Color;
+        set => _image.Image.Color = value;
+    }
+
     public void Initialize(uint teamId) => InitializeAsync(teamId).Forget();
 
     public Task InitializeAsync(uint teamId)
