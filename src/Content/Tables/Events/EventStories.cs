@@ -42,7 +42,11 @@ sealed class EventTips : IContentModule
                     HelpKey(stage.Id),
                     [
                         (
-                            "活動玩法",
+                            // The tips of a camp event stand beside its camp points, which are headed by the title
+                            // up to its bracket.
+                            stage.Kind == EnumEventType.Versus
+                                ? "活動玩法(紅白對抗)"
+                                : "活動玩法",
                             $"在「{stage.Name}」期間進行公演，就能累積活動pt。\n活動pt達到目標時，報酬會送到禮物盒。"
                         ),
                         ("活動任務", "完成活動任務，就能開啟活動故事。\n故事讀完還有報酬。"),

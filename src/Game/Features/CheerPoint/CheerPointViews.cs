@@ -330,28 +330,22 @@ sealed class CheerPointPopupRewardElement : View
 
     protected override void OnDestroyed() => _loads?.Cancel();
 
-    protected override Node Build()
-    {
-        _teamBackground.Node.Opacity = 0.35f;
-        return Stack(
-                _teamBackground,
-                Panel()
-                    .Row(
-                        Gap.M,
-                        _decorationFrame,
-                        _faceRoot.Size(120),
-                        Column(
-                                Gap.S,
-                                Row(Gap.M, _campName.Grow(), Stack(_clear, _notClear)),
-                                _description,
-                                Row(Gap.M, _pointGauge.Grow(), _point)
-                            )
-                            .Grow()
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.M,
+                _decorationFrame,
+                PictureFrame(Stack(_teamBackground, _faceRoot), _decorationFrame.Fill).Size(120).Named("CheerFace"),
+                Column(
+                        Gap.S,
+                        Row(Gap.M, _campName.Grow(), Stack(_clear, _notClear)),
+                        _description,
+                        Row(Gap.M, _pointGauge.Grow(), _point)
                     )
-                    .AlignItems(Align.Center)
+                    .Grow()
             )
+            .AlignItems(Align.Center)
             .Named("CheerCondition");
-    }
 }
 
 /// <summary>The player's cheer for each camp, behind the cheer event's talk button.</summary>

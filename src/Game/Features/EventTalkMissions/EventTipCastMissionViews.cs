@@ -193,7 +193,8 @@ sealed class EventTipCastMissionMusicCarouselViewCarouselView
 
     public override void UpdatePosition(float position) => Recede(position);
 
-    protected override Node Build() => _musicButton = Tappable(PictureFrame(_musicJacket).Size(260)).Named("TipSong");
+    protected override Node Build() =>
+        Stack(_musicButton = Tappable(PictureFrame(_musicJacket).Size(260)).Named("TipSong"));
 }
 
 /// <summary>The missions, one a cast, each with its talk.</summary>
@@ -262,26 +263,22 @@ sealed class EventTipCastMissionElement
 
     protected override Node Build()
     {
-        _castFaceRoot = Stack(_castFaceShadowImage.Tinted(Palette.Night.WithAlpha(0.5f)), _castFaceImage).Size(130);
-        _teamBackgroundImage.Node.Opacity = 0.35f;
-        return Stack(
-                _teamBackgroundImage,
-                Panel()
-                    .Row(
-                        Gap.M,
-                        _castDecorationFrame,
-                        _castFaceRoot,
-                        Column(
-                                Gap.S,
-                                Row(Gap.M, _castNameText.Grow(), Stack(_clear, _nonClear)),
-                                _missionText,
-                                Row(Gap.M, _pointGauge.Grow(), _pointText)
-                            )
-                            .Grow(),
-                        _scenarioButton
+        _castFaceRoot = Stack(_castFaceShadowImage.Tinted(Palette.Night.WithAlpha(0.5f)), _castFaceImage);
+        return Panel()
+            .Row(
+                Gap.M,
+                _castDecorationFrame,
+                PictureFrame(Stack(_teamBackgroundImage, _castFaceRoot)).Size(130),
+                Column(
+                        Gap.S,
+                        Row(Gap.M, _castNameText.Grow(), Stack(_clear, _nonClear)),
+                        _missionText,
+                        Row(Gap.M, _pointGauge.Grow(), _pointText)
                     )
-                    .AlignItems(Align.Center)
+                    .Grow(),
+                _scenarioButton
             )
+            .AlignItems(Align.Center)
             .Height(190)
             .Named("TipMission");
     }

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.Common.UI;
 using Zarvo.LiveMusicSelect;
 
 namespace Zarvo.EventTop;
@@ -97,144 +98,331 @@ sealed class CampPointConditionListItemView
             .Height(180);
 }
 
-/// <summary>Per camp, the lives that give it points: the jackets, the song and the casts that earn more.</summary>
-sealed class CampPointLiveConditionView : View
+sealed class CampPointLiveConditionCarouselContext : CarouselContext<CampPointLiveConditionCarouselViewModel>
 {
-    readonly Subject<uint> _onClick = new();
-    readonly Carousel<CampPointLiveConditionCarouselViewModel, CampCell> _camps = New(
-        new Carousel<CampPointLiveConditionCarouselViewModel, CampCell>(pitch: 860)
-    );
+    public Subject<uint> OnClick { get; } = new();
+}
 
-    public Observable<uint> OnClick => _onClick;
-
-    public void UpdateView(IEnumerable<CampPointLiveConditionCarouselViewModel> viewModels)
-    {
-        List<CampPointLiveConditionCarouselViewModel> camps = [.. viewModels];
-        if (camps.Count == 0)
-            return;
-        _camps.Initialize();
-        _camps.HasArrows = camps.Count > 1;
-        _camps.UpdateData(camps, 0, immediate: true);
-        _camps.Context.OnPressedCell = null;
-        foreach (var cell in Node.GetAllInChildren<CampCell>())
-            cell.OnJacket = _onClick.OnNext;
-    }
-
-    protected override Node Build() => _camps.Height(600).Named("CampLives");
-
-    /// <summary>A camp: its name in its colour, and its lives one beside the other.</summary>
-    sealed class CampCell : CarouselCell<CampPointLiveConditionCarouselViewModel>
-    {
-        readonly Plaque _name = Plaque(font: Font.Heading);
-        readonly Node _lives = Row(Gap.L).Justify(Align.Center);
-        readonly Label _empty = Label(Font.Caption, "這個陣營沒有指定的樂曲").Centered();
-
-        public Action<uint>? OnJacket { get; set; }
-
-        public override void UpdateContent(CampPointLiveConditionCarouselViewModel camp)
-        {
-            (_name.Text, _name.Color) = (camp.CampName, camp.CampColor);
-            _lives.DestroyChildren();
-            _empty.Active = camp.MusicItemModels.Count == 0;
-            foreach (var music in camp.MusicItemModels)
-                _lives.AddChild(JacketOf(music));
-        }
-
-        Node JacketOf(CampPointLiveConditionCarouselViewMusicModel music)
-        {
-            var jacket = Picture();
-            LoadAsync().Forget();
-            var button = Tappable(PictureFrame(jacket).Size(220)).Named("CampLive");
-            button.OnClick.Subscribe(_ => OnJacket?.Invoke(music.LiveMusicId)).AddTo(this);
-            var casts = Row(Gap.S, [.. music.CastIds.Select(CastIconOf)]);
-            return Column(Gap.S, button, Label(Font.Caption, music.LiveMusicName).Centered(), casts)
-                .AlignItems(Align.Center);
-
-            async Task LoadAsync() => jacket.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(music.JacketResourceName);
-        }
-
-        Node CastIconOf(uint castId)
-        {
-            var icon = Add<CastIconAndNameItem>();
-            icon.Initialize(castId);
-            return icon.Node;
-        }
-
-        protected override Node Build() =>
-            Column(Gap.M, _name.Inset(Metrics.Touch + Gap.L, 0), Stack(_lives, _empty)).AlignItems(Align.Center);
-    }
+sealed class CampPointLiveConditionMusicCarouselContext : CarouselContext<CampPointLiveConditionCarouselViewMusicModel>
+{
+    public Subject<uint> OnClick { get; } = new();
 }
 
 /// <summary>
-/// How a camp event's camps earn points: the list of its ways, each leading where it is done, and per camp the lives
-/// that count, each opening the song list on that live. What it leads to opens once it has closed.
+/// Per camp, the lives that give it points: the camps in a carousel, each with its songs in a carousel of jackets, the
+/// selected song's name and the casts that earn more in it. One camp alone stands without arrows.
 /// </summary>
-sealed class EventTipsAndCampPointPopup : ZarvoPopupContentBaseV2<uint, bool>
+sealed class CampPointLiveConditionView : View
 {
-    readonly TaskCompletionSource _chosen = new();
-    Action? _then;
+    readonly Subject<uint> _onClick = new();
+    readonly List<IDisposable> _subscriptions = [];
+    LiveConditionCarousel _singleTeamView = null!,
+        _multiTeamView = null!;
+
+    public const float Height = 640;
+
+    public Observable<uint> OnClick => _onClick;
+
+    /// <summary>A display object and the camp carousel in it.</summary>
+    sealed record LiveConditionCarousel(Node Root, CampPointLiveConditionCarousel Carousel);
+
+    public void UpdateView(IEnumerable<CampPointLiveConditionCarouselViewModel> viewModels)
+    {
+        _subscriptions.ForEach(subscription => subscription.Dispose());
+        _subscriptions.Clear();
+        List<CampPointLiveConditionCarouselViewModel> camps = [.. viewModels];
+        if (camps.Count == 0)
+            return;
+        var (shown, hidden) = camps.Count < 2 ? (_singleTeamView, _multiTeamView) : (_multiTeamView, _singleTeamView);
+        (shown.Root.Active, hidden.Root.Active) = (true, false);
+        shown.Carousel.UpdateView(camps);
+        _subscriptions.Add(shown.Carousel.CarouselContext.OnClick.Subscribe(_onClick.OnNext));
+    }
+
+    protected override void OnDestroyed() => _subscriptions.ForEach(subscription => subscription.Dispose());
+
+    protected override Node Build()
+    {
+        var single = Add<CampPointLiveConditionCarousel>();
+        single.HasArrows = false;
+        var multi = Add<CampPointLiveConditionCarousel>();
+        _singleTeamView = new(single.Named("SingleCamp").Hidden(), single);
+        _multiTeamView = new(multi.Named("CampLives").Hidden(), multi);
+        return Stack(_singleTeamView.Root, _multiTeamView.Root).Height(Height);
+    }
+}
+
+/// <summary>The camps, one at a time.</summary>
+sealed class CampPointLiveConditionCarousel()
+    : Carousel<
+        CampPointLiveConditionCarouselViewModel,
+        CampPointLiveConditionCarouselView,
+        CampPointLiveConditionCarouselContext
+    >(pitch: 860)
+{
+    public CampPointLiveConditionCarouselContext CarouselContext => Context;
+
+    public void UpdateView(IReadOnlyList<CampPointLiveConditionCarouselViewModel> viewModels)
+    {
+        Initialize(SE.se_system_6_toggle, startReelSE: true);
+        UpdateData(viewModels, 0, immediate: true);
+    }
+}
+
+/// <summary>A camp: its name on its colour, its songs, and the selected song's name and casts.</summary>
+sealed class CampPointLiveConditionCarouselView
+    : CarouselCell<CampPointLiveConditionCarouselViewModel, CampPointLiveConditionCarouselContext>
+{
+    readonly Label _campName = Label(Font.Heading).Centered();
+    readonly Shape _campBackground = Box(Palette.Brass, Geometry.Rounded(Metrics.Radius));
+    readonly Label _liveMusicName = Label(Font.Strong).Centered().Named("CampSongName");
+    readonly Node _castRoot = Row(Gap.M).Justify(Align.Center);
+    readonly Label _emptyCast = Label(Font.Caption, "任何藝人皆可").Centered().Tinted(Palette.Mist);
+    readonly List<CastIconAndNameItem> _castIcons = [];
+    readonly List<IDisposable> _subscriptions = [],
+        _clickSubscriptions = [];
+    CampPointLiveConditionMusicCarousel _musicCarousel = null!;
+    CastIconAndNameItem _castTemplate = null!;
+
+    protected override void OnCreated() =>
+        _clickSubscriptions.Add(_musicCarousel.CarouselContext.OnClick.Subscribe(Context.OnClick.OnNext));
+
+    public override void UpdateContent(CampPointLiveConditionCarouselViewModel camp)
+    {
+        _subscriptions.ForEach(subscription => subscription.Dispose());
+        _subscriptions.Clear();
+        _campName.Text = camp.CampName;
+        _campBackground.Fill = camp.CampColor.WithAlpha(0.35f);
+        _musicCarousel.UpdateView(camp.MusicItemModels);
+        _subscriptions.Add(_musicCarousel.OnSelected.Subscribe(ShowMusic));
+        _liveMusicName.Text = "";
+        if (camp.MusicItemModels.Count > 0)
+            ShowMusic(_musicCarousel.SelectedData);
+    }
+
+    void ShowMusic(CampPointLiveConditionCarouselViewMusicModel music)
+    {
+        _liveMusicName.Text = music.LiveMusicName;
+        _castTemplate.Active = false;
+        _emptyCast.Active = music.CastIds.Length == 0;
+        _castIcons.ForEach(icon => icon.Active = false);
+        foreach (var (index, castId) in music.CastIds.Index())
+        {
+            if (_castIcons.Count < index + 1)
+                _castIcons.Add(Scope.Instantiate<CastIconAndNameItem>(_castRoot));
+            _castIcons[index].Initialize(castId);
+            _castIcons[index].Active = true;
+        }
+    }
+
+    public override void UpdatePosition(float position) => Recede(position);
+
+    protected override void OnDestroyed()
+    {
+        _subscriptions.ForEach(subscription => subscription.Dispose());
+        _clickSubscriptions.ForEach(subscription => subscription.Dispose());
+    }
+
+    protected override Node Build()
+    {
+        _musicCarousel = Add<CampPointLiveConditionMusicCarousel>();
+        _castTemplate = Add<CastIconAndNameItem>();
+        _castRoot.AddChild(_castTemplate.Node);
+        return Stack(
+                _campBackground,
+                Column(
+                        Gap.M,
+                        _campName,
+                        _musicCarousel.Height(300),
+                        _liveMusicName,
+                        Stack(_castRoot, _emptyCast).Height(Metrics.Button + 50)
+                    )
+                    .Pad(Gap.L, Gap.M)
+            )
+            .Width(820);
+    }
+}
+
+/// <summary>A camp's songs, going round when there are several.</summary>
+sealed class CampPointLiveConditionMusicCarousel()
+    : Carousel<
+        CampPointLiveConditionCarouselViewMusicModel,
+        CampPointLiveConditionMusicCarouselView,
+        CampPointLiveConditionMusicCarouselContext
+    >(pitch: 280)
+{
+    public CampPointLiveConditionMusicCarouselContext CarouselContext => Context;
+
+    public void UpdateView(IReadOnlyList<CampPointLiveConditionCarouselViewMusicModel> musics)
+    {
+        Initialize(SE.se_system_6_toggle, startReelSE: true);
+        SetLoop(musics.Count > 1);
+        HasArrows = musics.Count > 1;
+        UpdateData(musics, 0, immediate: true);
+    }
+}
+
+/// <summary>A song's jacket, which leads to music select at the song.</summary>
+sealed class CampPointLiveConditionMusicCarouselView
+    : CarouselCell<CampPointLiveConditionCarouselViewMusicModel, CampPointLiveConditionMusicCarouselContext>
+{
+    readonly Image _jacket = Picture().Hidden();
+    readonly Node _loading = WaitRing();
+    Button _jacketButton = null!;
+    CampPointLiveConditionCarouselViewMusicModel? _music;
+
+    protected override void OnCreated() =>
+        _jacketButton
+            .OnClick.Subscribe(_ =>
+            {
+                if (_music is { } music)
+                    Context.OnClick.OnNext(music.LiveMusicId);
+            })
+            .AddTo(this);
+
+    public override void UpdateContent(CampPointLiveConditionCarouselViewMusicModel music)
+    {
+        _music = music;
+        LoadAsync(music.JacketResourceName).Forget();
+    }
+
+    async Task LoadAsync(string path)
+    {
+        (_jacket.Active, _loading.Active) = (false, true);
+        _jacket.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+        (_jacket.Active, _loading.Active) = (true, false);
+    }
+
+    public override void UpdatePosition(float position) => Recede(position);
+
+    protected override Node Build() =>
+        Stack(_jacketButton = Tappable(Stack(PictureFrame(_jacket), _loading.Size(80)).Size(240)).Named("CampLive"));
+}
+
+/// <summary>
+/// An event's tips, and on the second tab how its camps earn points: the list of the ways, each leading where it is
+/// done, and per camp the lives that count, each opening the song list on that live. What it leads to opens once it has
+/// closed. Opening the camp point tab marks the event's tips read.
+/// </summary>
+sealed class EventTipsAndCampPointPopup : ZarvoPopupContentBase
+{
+    public enum ViewType
+    {
+        Tips = 0,
+        CampPoint = 1,
+    }
+
+    readonly TipsView _tipsView = New<TipsView>();
 
     readonly VerticalGridListManager<
         CampPointConditionListItemView,
         CampPointConditionListItemModel,
         Action<CampPointConditionListItemModel>
-    > _list = VerticalList<
+    > _listView = VerticalList<
         CampPointConditionListItemView,
         CampPointConditionListItemModel,
         Action<CampPointConditionListItemModel>
     >("沒有說明");
 
-    CampPointLiveConditionView _lives = null!;
+    readonly TabController _topTabController = Tabs("說明", "陣營點數");
+    readonly TabController _campPointConditionTabController = Tabs("獲得方式", "指定樂曲");
+    readonly Badge _campPointTabBadge = Badge();
+    CampPointLiveConditionView _campPointLiveCondition = null!;
+    bool _isReadCampPointTab;
+    string _tipsHeaderName = "";
 
-    protected override string HeaderLabel => "陣營點數";
-    protected override bool CancelResult => false;
-
-    /// <summary>The event's tips, then its camp points. The link's text is the event's id and the tips' key.</summary>
-    public static async Task OpenAsync(string eventIdAndTipsMasterKey)
+    /// <summary>The link's text: the event's id, "_" and the key of its tips; a key is cut at an underscore of its own.</summary>
+    public static Task OpenAsync(string eventIdAndTipsMasterKey)
     {
-        var parts = eventIdAndTipsMasterKey.Split('_', 2);
-        if (!uint.TryParse(parts[0], out var eventId) || EventMaster.GetOrDefault(eventId) is null)
-        {
-            Log.Error($"No event in the link: {eventIdAndTipsMasterKey}");
-            return;
-        }
-        if (parts.Length > 1)
-            await TipsPopup.OpenByTipsMasterKeyAsync(parts[1]);
-        var popup = await ResidentScenes.Current.Resolve<PopupFactory<EventTipsAndCampPointPopup>>().CreateAsync();
-        if (await popup.ShowAsync(eventId))
-            popup._then?.Invoke();
+        var parts = eventIdAndTipsMasterKey.Split('_');
+        return OpenByTipsMasterKeyAsync(parts[1], uint.Parse(parts[0]));
     }
 
-    protected override Node Build() =>
-        DialogBody(_list.Height(400), _lives = Add<CampPointLiveConditionView>()).Named("CampPoints");
-
-    protected override Task InitializeAsync(uint eventId)
+    public static async Task OpenByTipsMasterKeyAsync(string tipsMasterKey, uint eventId)
     {
-        _list.Initialize(model => Choose(model.OnClickButtonAction));
-        _list.SetList(
+        if (TipsMaster.GetOrDefault(tipsMasterKey) is not { } tips)
+            return;
+        var popup = await ResidentScenes.Current.Resolve<PopupFactory<EventTipsAndCampPointPopup>>().CreateAsync();
+        var help = HelpDetailMaster.GetList().FirstOrDefault(row => row.TipsMasterKey == tips.KeyName);
+        await popup.ShowAsync(tips, help, eventId);
+    }
+
+    public async Task ShowAsync(TipsMaster master, HelpDetailMaster? helpMaster, uint eventId)
+    {
+        var detail = await _tipsView.InitializeAsync(this, master, helpMaster, forceReadAllPages: false);
+        _topTabController.Toggle(0);
+        _campPointConditionTabController.Toggle(0);
+        var badgeWanted = EventValueType.EventTopIsShowTipsUnreadBadge.GetBool(eventId);
+        _isReadCampPointTab = EventTopSaveDataHelper.IsRead(eventId);
+        _campPointTabBadge.Active = badgeWanted && !_isReadCampPointTab;
+        _topTabController
+            .TabIndex.Subscribe(index =>
+            {
+                if (index == (int)ViewType.Tips || !badgeWanted || _isReadCampPointTab)
+                    return;
+                EventTopSaveDataHelper.SetRead(eventId);
+                _campPointTabBadge.Active = false;
+                _isReadCampPointTab = true;
+            })
+            .AddTo(this);
+        _topTabController.TabIndex.Subscribe(index => ShowHeader(index, detail)).AddTo(this);
+
+        _listView.Initialize(item => ChooseThenHide(item.OnClickButtonAction));
+        _listView.SetList(
             EventCampPointViewMaster
                 .GetList()
                 .Where(row => row.EventId == eventId)
                 .Select(row => new CampPointConditionListItemModel(row.Id))
         );
-        _lives.UpdateView(
+        _campPointLiveCondition.UpdateView(
             EventCampMaster
                 .GetList()
-                .Where(camp => camp.EventId == eventId)
-                .OrderBy(camp => camp.CampId)
+                .Where(camp => camp.EventId == eventId && !camp.IsCampNpc())
                 .Select(camp => new CampPointLiveConditionCarouselViewModel(eventId, camp.CampId))
         );
-        _lives.OnClick.Subscribe(live => Choose(() => LiveMusicSelectPresenter.LoadScene(live))).AddTo(this);
-        AddCloseTask(_chosen.Task, true);
-        return AddButtonsAsync((ButtonData.Close, false));
+        _campPointLiveCondition
+            .OnClick.Subscribe(live => ChooseThenHide(() => InnerLinkDefines.ToLiveMusicSelect(live)))
+            .AddTo(this);
+        var hidden = WaitHideAsync();
+        await base.ShowAsync();
+        await hidden;
     }
 
-    /// <summary>Only the first choice counts.</summary>
-    void Choose(Action then)
+    /// <summary>The camp point tab is headed by the tips' title up to its bracket; the tips tab by the whole title.</summary>
+    void ShowHeader(int index, ZarvoButtonElement? detail)
     {
-        if (_then is not null)
-            return;
-        _then = then;
-        _chosen.TrySetResult();
+        if (index != (int)ViewType.Tips)
+        {
+            _tipsHeaderName = _tipsView.GetHeaderName();
+            var bracket = _tipsHeaderName.IndexOf('(', StringComparison.Ordinal);
+            SetHeader(bracket < 0 ? "" : _tipsHeaderName[..bracket], IconType.Information);
+        }
+        else if (_tipsHeaderName != "")
+            SetHeader(_tipsHeaderName, IconType.Information);
+        detail?.Active = index == (int)ViewType.Tips;
+    }
+
+    /// <summary>Runs the choice, then closes; the rest of the popup is not waited for.</summary>
+    void ChooseThenHide(Action? then)
+    {
+        then?.Invoke();
+        HideAsync().Forget();
+    }
+
+    protected override Node Build()
+    {
+        _campPointLiveCondition = Add<CampPointLiveConditionView>();
+        var campPoint = Column(
+                Gap.M,
+                _campPointConditionTabController.Showing(
+                    _listView.Height(CampPointLiveConditionView.Height),
+                    _campPointLiveCondition.Node
+                ),
+                _listView,
+                _campPointLiveCondition
+            )
+            .Named("CampPoints");
+        _topTabController.Buttons[1].Overlay(_campPointTabBadge.At(Anchor.TopRight));
+        return DialogBody(_topTabController.Showing(_tipsView.Node, campPoint), _tipsView, campPoint);
     }
 }
