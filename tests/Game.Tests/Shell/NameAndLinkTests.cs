@@ -18,7 +18,6 @@ public sealed partial class NameAndLinkTests
         "CastRankingHistory",
         "ChallengePointShop",
         "EventDualBorderLine",
-        "EventMusicPopularity",
         "EventTeamCastePennantShopAndChallenge",
     ];
 

@@ -10,9 +10,7 @@ sealed class SongBanks : IContentModule
     public void Build(ContentSet content) =>
         Parallel.Invoke([
             .. Repertoire.All.Select<Number, Action>(number => () => AddSong(content, number)),
-            .. Repertoire.All.Select<Number, Action>(number =>
-                () => AddLoop(content, number.InstrumentalSheet, Instrumental(number.Score))
-            ),
+            .. Repertoire.All.Select<Number, Action>(number => () => AddInstrumental(content, number)),
             .. BackgroundMusic.All.Select<(string Sheet, Score Score), Action>(piece =>
                 () => AddLoop(content, piece.Sheet, piece.Score)
             ),
@@ -27,6 +25,23 @@ sealed class SongBanks : IContentModule
             .Add(number.Sheet, AudioCategory.Music, song.ToWav(), id: MusicCueId.Main)
             .Add(number.Sheet + "_preview", AudioCategory.BGM, preview.ToWav(), id: MusicCueId.Preview);
         content.AddSoundBank(number.Sheet, bank, number.AudioKey);
+    }
+
+    /// <summary>The verse and chorus as cue 0, and the chorus alone as cue 1, which a song's page plays.</summary>
+    static void AddInstrumental(ContentSet content, Number number)
+    {
+        var score = Instrumental(number.Score);
+        var chorus = score with { Sections = [.. score.Sections.Where(section => section.Role == Role.Chorus)] };
+        var bank = new AudioBankWriter()
+            .Add(number.InstrumentalSheet, AudioCategory.BGM, Performance.Looped(score).ToWav(), loop: true, id: 0)
+            .Add(
+                number.InstrumentalSheet + "_chorus",
+                AudioCategory.BGM,
+                Performance.Looped(chorus).ToWav(),
+                loop: true,
+                id: 1
+            );
+        content.AddSoundBank(number.InstrumentalSheet, bank);
     }
 
     static void AddLoop(ContentSet content, string sheet, Score score)

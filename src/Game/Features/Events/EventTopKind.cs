@@ -123,6 +123,13 @@ sealed class TeamCasteTopKind : EventTopKind
     public override int Precedence => 11;
 }
 
+[EventTopKind(EnumEventType.MusicPopularity)]
+sealed class MusicPopularityTopKind : EventTopKind
+{
+    public override string ViewName => "MusicPopularityEventView";
+    public override int Precedence => 16;
+}
+
 [EventTopKind(EnumEventType.SideDailyRanking)]
 sealed class SideDailyRankingTopKind : EventTopKind
 {

@@ -6,6 +6,7 @@ using Zarvo.Event.CampNpcReward;
 using Zarvo.Event.DailyRankingReward;
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
+using Zarvo.Event.MusicPopularity;
 using Zarvo.EventShowdown;
 using Zarvo.EventVoteSelect;
 using Zarvo.EventVoteSelect.Model;
@@ -164,11 +165,32 @@ sealed partial class EventTopPresenter
                 )
                 .AddTo(this);
         }
+        if (_model.EventMaster.EventType == (uint)EnumEventType.MusicPopularity)
+        {
+            view.OnVote.SubscribeWithAsyncLock(_ =>
+                    EventMusicPopularityPresenter.LoadSceneAsync(_model.EventMaster, ViewName.Vote)
+                )
+                .AddTo(this);
+            view.OnMoviePopup.SubscribeWithAsyncLock(OpenMovieAsync).AddTo(this);
+            _topView
+                .OnClickMusicPopularityRankingButton.SubscribeWithAsyncLock(_ =>
+                    EventMusicPopularityPresenter.LoadSceneAsync(_model.EventMaster, ViewName.Ranking)
+                )
+                .AddTo(this);
+        }
         if (_model.IsDailyRanking || _model.IsCampDailyRanking)
             // Opened on the first press of each visit only.
             view.OnDailyRankingReward.Take(1)
                 .Subscribe(_ => EventDailyRankingRewardPresenter.LoadSceneAsync(eventId).Forget())
                 .AddTo(this);
+    }
+
+    /// <summary>The video of the song played last, in the browser, when the player chooses to watch it.</summary>
+    async Task OpenMovieAsync((string Url, string Name) movie)
+    {
+        var popup = await scope.Resolve<PopupFactory<EventMusicPopularityMoviePopup>>().CreateAsync();
+        if (await popup.ShowAsync(movie, SE.se_system_5_tab) is { Length: > 0 } address)
+            Device.OpenUrl(address);
     }
 
     /// <summary>The talks of the event: all kinds in one popup when it has several, else the popup of its one kind.</summary>

@@ -30,6 +30,8 @@ sealed partial class EventTopTypedView
             status.AddChild(_sideRankingEventView = Add<EventTopSideRankingEventView>());
         if (parts.HasFlag(EventTopViewParts.CheerPoint))
             status.AddChild(_cheerPointGaugeView = Add<EventTopCheerPointGaugeView>());
+        if (parts.HasFlag(EventTopViewParts.MusicPopularity))
+            status.AddChild(_musicPopularityView = Add<EventTopMusicPopularityView>());
         if (parts.HasFlag(EventTopViewParts.TeamCasteGift))
             status.AddChild(_teamCasteGiftView = Add<EventTopTeamCasteGiftView>());
         if (parts.HasFlag(EventTopViewParts.DailyShowdown))

@@ -43,6 +43,9 @@ enum EventTopViewParts
 
     /// <summary>The camps of a rescue event as pages of their own, with each camp's points and mission.</summary>
     HeroineRescue = 1 << 16,
+
+    /// <summary>The vote item of a song popularity event, with the vote and its video.</summary>
+    MusicPopularity = 1 << 17,
 }
 
 /// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
@@ -65,6 +68,7 @@ static class EventTopViewResources
         ["CampNpcEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
         ["MedleyEventView"] = EventTopViewParts.Reward | EventTopViewParts.Medley,
         ["CheerPointEventView"] = EventTopViewParts.Reward | EventTopViewParts.CheerPoint,
+        ["MusicPopularityEventView"] = EventTopViewParts.Reward | EventTopViewParts.MusicPopularity,
         ["LookBackEventView"] = EventTopViewParts.Reward | EventTopViewParts.LookBack,
         ["ParallelEventView"] = EventTopViewParts.Parallel,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
@@ -107,6 +111,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     ParallelEventView? _parallelEventView;
     EventTopSideRankingEventView? _sideRankingEventView;
     EventTopCheerPointGaugeView? _cheerPointGaugeView;
+    EventTopMusicPopularityView? _musicPopularityView;
     EventTopTeamCasteGiftView? _teamCasteGiftView;
     EventTopDailyShowdownEventView? _dailyShowdownEventView;
     EventTopSideDailyRankingView? _sideDailyRankingView;
@@ -130,6 +135,10 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public Observable<Unit> OnGiveCampaignGift => _campaignValentineView?.OnGiveGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnExchangeShop => _campaignValentineView?.OnGetGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnGiftGet => _teamCasteGiftView?.OnGiftGet ?? Observable.Never<Unit>();
+    public Observable<Unit> OnVote => _musicPopularityView?.OnVote ?? Observable.Never<Unit>();
+
+    public Observable<(string Url, string Name)> OnMoviePopup =>
+        _musicPopularityView?.OnMoviePopup ?? Observable.Never<(string, string)>();
     public Observable<Unit> OnShowdownReward => _showdownEventView?.OnReward ?? Observable.Never<Unit>();
     public Observable<Unit> OnShowdownRanking => _showdownEventView?.OnRanking ?? Observable.Never<Unit>();
     public Observable<Unit> OnMedleyRanking => _medleyEventView?.OnRanking ?? Observable.Never<Unit>();
@@ -191,6 +200,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
             _cheerPointGaugeView?.Initialize(model);
         if (_teamCasteGiftView is not null)
             await _teamCasteGiftView.InitializeAsync(model);
+        if (_musicPopularityView is not null)
+            await _musicPopularityView.InitializeAsync(model);
         if (_dailyShowdownEventView is not null)
             await _dailyShowdownEventView.InitializeAsync(model);
         if (model.SideDailyRankingModel is { } sideDaily)

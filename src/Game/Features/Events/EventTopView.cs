@@ -16,6 +16,8 @@ sealed class EventTopView : View
         .Named("ShowdownSchedule");
     readonly MyPageButtonView _teamCasteRankingButton = New(new MyPageButtonView(Glyph.Crown, "排名"))
         .Named("TeamCasteRanking");
+    readonly MyPageButtonView _musicPopularityRankingButton = New(new MyPageButtonView(Glyph.Crown, "排名"))
+        .Named("MusicPopularityRanking");
     readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
         .Named("CastLiveScorePoint");
     readonly MyPageButtonView _heroineRescueProgressButton = New(new MyPageButtonView(Glyph.Search, "搜索任務"))
@@ -34,6 +36,7 @@ sealed class EventTopView : View
     public Observable<Unit> OnMoveCampaign => _campaignMoveButton.OnClick;
     public Observable<Unit> OnMoveBoxGacha => _boxGachaMoveButton.OnClick;
     public Observable<Unit> OnClickTeamCasteRanking => _teamCasteRankingButton.OnClick;
+    public Observable<Unit> OnClickMusicPopularityRankingButton => _musicPopularityRankingButton.OnClick;
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
@@ -67,6 +70,7 @@ sealed class EventTopView : View
         _heroineRescueProgressButton.Active = model.IsHeroineRescue;
         await _gachaButton.InitializeAsync(model.GachaTicket);
         _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
+        _musicPopularityRankingButton.Active = model.EventMaster.EventType == (uint)EnumEventType.MusicPopularity;
         await _campaignMoveButton.InitializeAsync(model.CampaignModel);
         _boxGachaMoveButton.Active = model.HasBoxGacha;
         await _boxGachaMoveButton.InitializeAsync(model.EventMaster.BoxGachaId);
@@ -95,6 +99,7 @@ sealed class EventTopView : View
                     _boxGachaMoveButton,
                     _showDownScheduleButton,
                     _teamCasteRankingButton,
+                    _musicPopularityRankingButton,
                     _castLiveScorePointButton,
                     _castTalkMissionButton,
                     _heroineRescueProgressButton,
