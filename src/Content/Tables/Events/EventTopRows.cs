@@ -229,7 +229,7 @@ sealed class EventTopRows : IContentModule
             DailyRanking or EndingMain => [2],
             Medley or DatedMedley => [5],
             HeroineRescue => [6, 5, 3],
-            InEncore => [3],
+            InEncore or EventShopRows.TeaParty => [3],
             _ => [1],
         };
 
