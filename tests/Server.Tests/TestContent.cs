@@ -120,6 +120,7 @@ static class TestContent
         StoryTests.Supply(Past, Future);
         SupplyLives();
         EventTests.Supply(Past, Future);
+        ChallengeEventTests.Supply(Past, Future);
         ShopTests.Supply(Past, Future);
         SocialTests.Supply(Past);
         RehearsalTests.Supply(Past, Future);

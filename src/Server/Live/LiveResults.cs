@@ -32,6 +32,7 @@ static class LiveResults
 
         var scores = Tip(request.CastScores ?? [], booking, player);
         var play = Judge(request, stage, scores, booking);
+        player.Raise(new LivePlayed(request, play, booking));
         var isBest = player.State<LiveRecords>().Add(play);
         var yell = PayYell(play, multiplier, support, player);
         var rewards = Drop(play, live, multiplier, support, player);

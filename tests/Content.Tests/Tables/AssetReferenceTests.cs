@@ -16,6 +16,9 @@ public sealed class AssetReferenceTests
     /// <summary>Templates are built in code, so no file stands for them.</summary>
     static readonly Regex TemplateColumn = new("Prefab|EffectResourcePath");
 
+    /// <summary>Columns that name a template built in code, though their names do not say so.</summary>
+    static readonly HashSet<string> TemplateCells = ["ChallengeEventSheetResourceMaster.ResourceName"];
+
     static readonly string[] CardPaths =
     [
         "Cards/card_image_{0}",
@@ -60,6 +63,7 @@ public sealed class AssetReferenceTests
                 AssetColumn.IsMatch(cell.Column)
                 && !CueColumn.IsMatch(cell.Column)
                 && !TemplateColumn.IsMatch(cell.Column)
+                && !TemplateCells.Contains(cell.Name)
             let name = AssetBundleAssetLoader.ToKeyName($"{cell.Value}")
             where
                 !(

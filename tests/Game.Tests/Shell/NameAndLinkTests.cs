@@ -16,7 +16,6 @@ public sealed partial class NameAndLinkTests
     [
         "CastRanking",
         "CastRankingHistory",
-        "ChallengePointShop",
         "EventDualBorderLine",
         "EventTeamCastePennantShopAndChallenge",
     ];

@@ -28,6 +28,7 @@ sealed class EventTopRows : IContentModule
     public const uint Medley = 24;
     public const uint CheerPoint = 27;
     public const uint HeroineRescue = 28;
+    public const uint Challenge = 29;
     public const uint Preparing = 31;
     public const uint EndingMain = 32;
     public const uint InEncore = 33;
@@ -123,6 +124,7 @@ sealed class EventTopRows : IContentModule
             [2, 6]
         ),
         Evergreen(HeroineRescue, EnumEventType.HeroineRescue, "夜幕搜救", "NIGHT SEARCH", Palette.Teal, [1, 2, 3]),
+        Evergreen(Challenge, EnumEventType.ChallengeEvent, "挑戰之路", "CHALLENGE ROAD", Palette.Amber, [1, 2, 3]),
         new(
             Preparing,
             EnumEventType.Normal,
@@ -267,6 +269,11 @@ sealed class EventTopRows : IContentModule
             }
         );
         Settings(content, id);
+        KindRows(content, stage);
+        // A challenge event pays by its sheet and daily challenges, not by points or story missions.
+        if (stage.Kind == EnumEventType.ChallengeEvent)
+            return;
+        Story(content, stage);
         content.AddRange(
             SongsOf(stage)
                 .Distinct()
@@ -280,8 +287,6 @@ sealed class EventTopRows : IContentModule
         );
         PointTrack(content, id);
         Missions(content, stage);
-        Story(content, stage);
-        KindRows(content, stage);
         if (stage.Id == EndingMain)
             FinalRanking(content, id);
     }

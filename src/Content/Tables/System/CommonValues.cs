@@ -143,7 +143,7 @@ sealed class CommonValues : IContentModule
         [ShopBannerLimitBadge] = "limit_badge",
         [ChallengeBannerList] = "",
         [ProficiencyMissionBanner] = "proficiency",
-        [ChallengeEventTopBannerResource] = "",
+        [ChallengeEventTopBannerResource] = "ChallengeEvent/challengeevent_banner",
         [EventRehearsalMissionHelpImagePath] = "",
         [OptionLiveSkillFullCutInImageResourcePath] = "Option/cut_in_full",
         [OptionLiveSkillHalfCutInImageResourcePath] = "Option/cut_in_half",

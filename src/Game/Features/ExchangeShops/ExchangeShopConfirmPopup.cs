@@ -31,6 +31,14 @@ sealed class ExchangeShopConfirmPopupViewModel(
             item.Master.StockTypeEnum != PointShopItemStockType.Unlimited,
             item.Stock.CurrentValue
         );
+
+    public static ExchangeShopConfirmPopupViewModel From(ChallengePointShop.ChallengePointShopItemViewModel item) =>
+        new(
+            item.ShopItemItemData,
+            item.CostItemItemData,
+            item.Master.StockTypeEnum != ChallengePointShopItemStockType.Unlimited,
+            item.Stock.CurrentValue
+        );
 }
 
 sealed class ExchangeShopConfirmResult(uint initNum)

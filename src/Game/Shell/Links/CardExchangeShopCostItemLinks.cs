@@ -17,7 +17,7 @@ static class CardExchangeShopCostItemLinks
             EventExchangeShop => () => InnerLinkDefines.ToEventExchangeShop(source.Value),
             CardExchangeShopCostItemType.MissionBoard => () =>
                 InnerLinkDefines.ToMissionBoardRewardItemId(source.Value, source.Id),
-            ChallengePointShop => InnerLinkDefines.ToChallengePointShop,
+            CardExchangeShopCostItemType.ChallengePointShop => InnerLinkDefines.ToChallengePointShop,
             CardExchangeShopCostItemType.DiaShop => InnerLinkDefines.ToDiaShop,
             _ => () => Log.Error($"{type}為未定義"),
         };

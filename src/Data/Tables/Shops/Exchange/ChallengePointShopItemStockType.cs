@@ -7,3 +7,9 @@ public enum ChallengePointShopItemStockType
     Weekly = 4,
     Daily = 5,
 }
+
+/// <summary>What an offer of the challenge point shop is paid with.</summary>
+public enum ChallengePointShopItemCostType
+{
+    ChallengePoint = 1,
+}

@@ -194,8 +194,7 @@ sealed class LiveResultFollowUps(
             if (!await ShowRewardPopupAsync(new(header, message, "", "", toEventTop, rewards)))
                 continue;
             InnerLinkDefines.ToChallengeEvent(info.EventId);
-            // TODO(event): answer true here, once the challenge event's screen opens. Until then the player would be
-            // left without a way out, so the result goes on after the notice.
+            return true;
         }
         return false;
     }
@@ -258,14 +257,7 @@ sealed class LiveResultFollowUps(
     }
 
     static string GetLevelName(uint level) =>
-        level switch
-        {
-            0 => MessageDataType.ChallengeEventDailyChallengeAll,
-            1 => MessageDataType.ChallengeEventDailyChallengeEasy,
-            2 => MessageDataType.ChallengeEventDailyChallengeNormal,
-            3 => MessageDataType.ChallengeEventDailyChallengeHard,
-            _ => "",
-        };
+        ChallengeEvent.ChallengeEventDailyChallengeLevelHelper.GetLevelName(level);
 
     async Task<ScenarioMaster[]> CheckUnlockScenarioAsync(uint[]? openScenarioIds)
     {

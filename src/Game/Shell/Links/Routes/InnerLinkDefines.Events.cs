@@ -25,9 +25,9 @@ static partial class InnerLinkDefines
             .LoadSceneAsync<EventPortal.EventPortalPresenter>(screen => screen.InitializeAsync(portalId))
             .Forget();
 
-    // TODO(event): open ChallengeEventPresenter.
     [RequestMapping("/MoveTo/ChallengeEvent/{eventId}")]
-    public static void ToChallengeEvent(uint eventId) => NotAvailable.Show();
+    public static void ToChallengeEvent(uint eventId) =>
+        ChallengeEvent.ChallengeEventPresenter.LoadSceneAsync(eventId).Forget();
 
     [RequestMapping("/MoveTo/EventDailyShowdownEventSchedule/{eventId}")]
     public static void ToEventDailyShowdownEventSchedule(uint eventId) =>
@@ -37,9 +37,9 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/CastRanking")]
     public static void ToCastRanking() => NotAvailable.Show();
 
-    // TODO(event): open ChallengePointShopPresenter.
     [RequestMapping("/MoveTo/ChallengePointShop")]
-    public static void ToChallengePointShop() => NotAvailable.Show();
+    public static void ToChallengePointShop() =>
+        ChallengePointShop.ChallengePointShopPresenter.LoadSceneAsync().Forget();
 
     /// <summary>The number is taken as the shop's schedule.</summary>
     [RequestMapping("/MoveTo/EventExchangeShop/{eventId}")]

@@ -1,0 +1,340 @@
+using Api.ChallengePointShop.Purchase;
+using Api.ChallengePointShop.Top;
+using Dorvel.Popup;
+using Dorvel.Scene;
+using Model.Item;
+using Zarvo.Common.Popup;
+
+namespace Zarvo.ChallengePointShop;
+
+sealed class ChallengePointShopInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<IApiChallengePointShopTopUseCase, ApiChallengePointShopTopUseCase>();
+        binder.Bind<
+            IApiChallengePointShopPurchaseUseCase,
+            Api.ChallengePointShop.Purchase.ApiChallengePointShopPurchaseUseCase
+        >();
+    }
+}
+
+/// <summary>One offer: what it gives for how many challenge points, and how many the player may still have.</summary>
+sealed class ChallengePointShopItemViewModel : IDisposable
+{
+    readonly CompositeDisposable _disposable = [];
+    readonly ReactiveProperty<uint> _stock;
+    readonly Subject<ChallengePointShopItemViewModel> _onClick = new();
+
+    public ChallengePointShopItemViewModel(ChallengePointShopItem serverItem)
+    {
+        Master = ChallengePointShopItemV2Master.Get(serverItem.Id);
+        if (Master.CostType != (uint)ChallengePointShopItemCostType.ChallengePoint)
+            throw new NotImplementedException($"Challenge point shop row {Master.Id} costs type {Master.CostType}.");
+        (StockTypeMessage, SoldOutMessage) = Master.StockTypeEnum switch
+        {
+            ChallengePointShopItemStockType.Unlimited or ChallengePointShopItemStockType.NoReplenishment => (
+                MessageDataType.ChallengePointShopStockTypeNormal,
+                MessageDataType.ChallengePointShopSoldOut
+            ),
+            ChallengePointShopItemStockType.Monthly => (
+                MessageDataType.ChallengePointShopStockTypeMonthly,
+                MessageDataType.ChallengePointShopSoldOutMonthly
+            ),
+            ChallengePointShopItemStockType.Weekly => (
+                MessageDataType.ChallengePointShopStockTypeWeekly,
+                MessageDataType.ChallengePointShopSoldOutWeekly
+            ),
+            ChallengePointShopItemStockType.Daily => (
+                MessageDataType.ChallengePointShopStockTypeDaily,
+                MessageDataType.ChallengePointShopSoldOutDaily
+            ),
+            _ => throw new NotImplementedException(
+                $"Challenge point shop row {Master.Id} has stock type {Master.StockType}."
+            ),
+        };
+        ShopItemItemData = new(Master.ItemId, Master.ItemType, Master.ItemNumber);
+        CostItemItemData = new(ExtraItemDefines.ChallengePointItemId, ItemType.ExchangeTicket, Master.Cost);
+        _stock = new ReactiveProperty<uint>(serverItem.UserStock).AddTo(_disposable);
+        var isUnlimited = Master.StockTypeEnum == ChallengePointShopItemStockType.Unlimited;
+        CanPurchase = _stock.Select(stock => stock > 0 || isUnlimited).ToReadOnlyReactiveProperty().AddTo(_disposable);
+        StockValueMessage = _stock
+            .Select(stock => isUnlimited ? (string)MessageDataType.ChallengePointShopStockUnlimited : $"{stock}")
+            .ToReadOnlyReactiveProperty("")
+            .AddTo(_disposable);
+        _onClick.AddTo(_disposable);
+    }
+
+    public ChallengePointShopItemV2Master Master { get; }
+    public ReadOnlyReactiveProperty<uint> Stock => _stock;
+    public ReadOnlyReactiveProperty<bool> CanPurchase { get; }
+    public string StockTypeMessage { get; }
+    public ReadOnlyReactiveProperty<string> StockValueMessage { get; }
+    public string SoldOutMessage { get; }
+    public ItemData ShopItemItemData { get; }
+    public ItemData CostItemItemData { get; }
+    public Observable<ChallengePointShopItemViewModel> OnClick => _onClick;
+    public bool IsShowEndTime => !TimeUtility.IsMaxTimeOver(Master.EndAt);
+
+    public void UpdateStock(uint stock) => _stock.Value = stock;
+
+    public void RaiseClickEvent() => _onClick.OnNext(this);
+
+    public void Dispose() => _disposable.Dispose();
+}
+
+/// <summary>The shop of one visit: its banners and its offers, sorted again whenever one sells out or comes back.</summary>
+sealed class ChallengePointShopModel : IDisposable
+{
+    readonly ChallengePointShopItemViewModel[] _baseItemViewModels;
+    readonly ReactiveProperty<ChallengePointShopItemViewModel[]> _itemViewModels;
+    readonly CompositeDisposable _disposable = [];
+
+    public ChallengePointShopModel(Api.ChallengePointShop.Top.Response response)
+    {
+        HeaderBannerList = [.. CommonValueType.ShopBannerChallengePoint.GetShopBannerNames()];
+        _baseItemViewModels = [.. (response.ItemList ?? []).Select(item => new ChallengePointShopItemViewModel(item))];
+        _itemViewModels = new(SortItems(_baseItemViewModels));
+        OnClickItem = _baseItemViewModels.Select(item => item.OnClick).Merge();
+        foreach (var item in _baseItemViewModels)
+            item.CanPurchase.Skip(1)
+                .Subscribe(_ => _itemViewModels.Value = SortItems(_baseItemViewModels))
+                .AddTo(_disposable);
+    }
+
+    public IReadOnlyList<string> HeaderBannerList { get; }
+    public Observable<ChallengePointShopItemViewModel> OnClickItem { get; }
+    public ReadOnlyReactiveProperty<ChallengePointShopItemViewModel[]> ItemViewModels => _itemViewModels;
+
+    /// <summary>What can be bought first, then the higher priority, the earlier end and the smaller id.</summary>
+    public static ChallengePointShopItemViewModel[] SortItems(IEnumerable<ChallengePointShopItemViewModel> items) =>
+        [
+            .. items
+                .OrderBy(item => !item.CanPurchase.CurrentValue)
+                .ThenByDescending(item => item.Master.Priority)
+                .ThenBy(item => item.Master.EndAt)
+                .ThenBy(item => item.Master.Id),
+        ];
+
+    public void UpdateStock(Api.ChallengePointShop.Purchase.Response response) =>
+        _baseItemViewModels.FirstOrDefault(item => item.Master.Id == response.Id)?.UpdateStock(response.UserStock);
+
+    public void Dispose()
+    {
+        _itemViewModels.Dispose();
+        _disposable.Dispose();
+        foreach (var item in _baseItemViewModels)
+            item.Dispose();
+    }
+}
+
+/// <summary>Trades challenge points for goods within each offer's stock and period. Back returns to the screen before.</summary>
+[Installer<ChallengePointShopInstaller>]
+sealed class ChallengePointShopPresenter(
+    Factory<IApiChallengePointShopTopUseCase> apiChallengePointShopTopUseCaseFactory,
+    Factory<IApiChallengePointShopPurchaseUseCase> apiChallengePointShopPurchaseUseCaseFactory,
+    PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,
+    PopupFactory<CommonPurchasePopup> purchasePopupFactory,
+    GetItemCountUseCase.Factory getItemCountUseCaseFactory
+) : ScenePresenterBase
+{
+    const float ChangeSeconds = 1;
+
+    readonly ChallengePointShopListView _listView = New<ChallengePointShopListView>();
+    ChallengePointShopHeaderView _headerView = null!;
+    ItemHeader _itemHeader = null!;
+
+    public static Task LoadSceneAsync() =>
+        SceneManager.LoadSceneAsync<ChallengePointShopPresenter>(screen => Task.CompletedTask);
+
+    public override async Task InitializeAsync()
+    {
+        var model = new ChallengePointShopModel(await apiChallengePointShopTopUseCaseFactory.Create().ConnectAsync());
+        Disposable.Create(model.Dispose).AddTo(this);
+        await _headerView.InitializeAsync(model);
+        _listView.Initialize();
+        model.ItemViewModels.Subscribe(items => _listView.SetList(items, 0)).AddTo(this);
+        model
+            .OnClickItem.SubscribeWithAsyncLock(async item =>
+            {
+                if (await PurchaseProcessAsync(item) is { } response)
+                    model.UpdateStock(response);
+            })
+            .AddTo(this);
+        OnBack.SubscribeWithAsyncLock(_ => SceneManager.BackAsync()).AddTo(this);
+    }
+
+    /// <returns>Nothing when nothing was bought.</returns>
+    public async Task<Api.ChallengePointShop.Purchase.Response?> PurchaseProcessAsync(
+        ChallengePointShopItemViewModel item
+    )
+    {
+        if (!await IsInPeriodAsync(item))
+            return null;
+        var popup = await confirmPopupFactory.CreateAsync();
+        if (await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(item)) is not { } answer)
+            return null;
+        if (!await IsInPeriodAsync(item))
+            return null;
+        var count = answer.ExchangeNum;
+        var response = await apiChallengePointShopPurchaseUseCaseFactory.Create().ConnectAsync(item.Master.Id, count);
+        var result = await purchasePopupFactory.CreateAsync();
+        await result.ShowAsync(
+            item.ShopItemItemData,
+            count,
+            MessageDataType.PopupExchangeCompleteTitle,
+            (ItemType)item.ShopItemItemData.ItemType == ItemType.Expansion
+                ? MessageDataType.PopupExchangeCompleteCardExpansionBody
+                : MessageDataType.PopupExchangeCompleteBody
+        );
+        _headerView.UpdateHeaderCount(
+            getItemCountUseCaseFactory.Create().Get(item.CostItemItemData),
+            count * item.Master.Cost
+        );
+        return response;
+    }
+
+    static async Task<bool> IsInPeriodAsync(ChallengePointShopItemViewModel item)
+    {
+        if (TimeUtility.Now < item.Master.EndAt)
+            return true;
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupExchangePeriodEnd);
+        return false;
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Amber);
+
+    protected override Node[] BuildHeaderItems() => [_itemHeader = Add<ItemHeader>()];
+
+    protected override Node BuildContent()
+    {
+        _headerView = Add(new ChallengePointShopHeaderView(() => _itemHeader));
+        return Page(_headerView, _listView);
+    }
+}
+
+/// <summary>The challenge points held, in the screen's header, and the shop's banners.</summary>
+sealed class ChallengePointShopHeaderView(Func<ItemHeader> itemHeader) : View
+{
+    readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
+
+    ItemHeader _itemHeader => itemHeader();
+
+    public async Task InitializeAsync(ChallengePointShopModel model)
+    {
+        await _itemHeader.InitializeAsync(ExtraItemDefines.ChallengePointItemId);
+        await _bannerImage.InitializeAsync(model.HeaderBannerList);
+    }
+
+    /// <summary>Shows the points now held, counting down to them from what they were.</summary>
+    public void UpdateHeaderCount(uint count, uint usedCount)
+    {
+        _itemHeader.SetValue(count, withUpdateView: true);
+        _itemHeader.UpdateView(count + usedCount);
+        _itemHeader.StartChangeAnimation(usedCount, 1);
+    }
+
+    protected override Node Build() => Stack(_bannerImage);
+}
+
+/// <summary>The offers, one a row.</summary>
+sealed class ChallengePointShopListView : View
+{
+    readonly VerticalGridListManager<ChallengePointShopListItemView, ChallengePointShopItemViewModel> _list =
+        VerticalList<ChallengePointShopListItemView, ChallengePointShopItemViewModel>("沒有可交換的道具")
+            .Named("Offers");
+
+    public void Initialize() { }
+
+    public void SetList(IReadOnlyList<ChallengePointShopItemViewModel> items, int startIndex) =>
+        _list.SetList(items, startIndex);
+
+    protected override Node Build() => Stack(_list).Grow();
+}
+
+/// <summary>One offer. A sold-out offer is covered with the text of when its stock comes back.</summary>
+sealed class ChallengePointShopListItemView : ListItemViewAnimation<ChallengePointShopItemViewModel>
+{
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly CommonIconViewSelector _commonIconViewSelector = New<CommonIconViewSelector>().Size(140);
+    readonly Label _cardTeamNameText = Label(Font.Caption).Tinted(Palette.Brass);
+    readonly Label _stockTypeText = Label(Font.Caption).Tinted(Palette.Mist);
+    readonly Label _stockValueText = Label(Font.Value);
+    readonly Label _endTimeText = Label(Font.Tag).Tinted(Palette.Mist);
+    readonly Image _costItemIconImage = Picture().Size(40);
+    readonly Label _costItemNumberText = Label(Font.Value);
+    readonly Label _soldOutText = Paragraph(Font.Caption).Centered().Tinted(Palette.Rose);
+    readonly ShopFeatureView _shopFeatureView = New<ShopFeatureView>();
+    readonly FramedButton _button = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision).Named("Exchange");
+    readonly CompositeDisposable _disposable = [];
+    Node _soldOut = null!;
+    ChallengePointShopItemViewModel _viewModel = null!;
+
+    public override void UpdateData(ChallengePointShopItemViewModel viewModel)
+    {
+        _disposable.Clear();
+        _viewModel = viewModel;
+        _itemNameText.Text = viewModel.ShopItemItemData.GetDetailName();
+        _soldOutText.Text = viewModel.SoldOutMessage;
+        _commonIconViewSelector.Initialize(viewModel.ShopItemItemData, isShowValue: true);
+        var team =
+            (ItemType)viewModel.ShopItemItemData.ItemType == ItemType.Card
+            && CardMaster.GetOrDefault(viewModel.ShopItemItemData.ItemId) is { Team: not 0 } card
+                ? TeamMaster.GetOrDefault(card.Team)
+                : null;
+        _cardTeamNameText.ShowOrHide(team is null ? null : MessageDataType.ConfirmProficiencyTeamName.Get(team.Name));
+        _stockTypeText.Text = viewModel.StockTypeMessage;
+        viewModel.StockValueMessage.Subscribe(text => _stockValueText.Text = text).AddTo(_disposable);
+        _endTimeText.ShowOrHide(
+            viewModel.IsShowEndTime
+                ? MessageDataType.ChallengePointShopEndAtFormat.Get(viewModel.Master.EndAt.ToStringCommon())
+                : null
+        );
+        _costItemIconImage.Active = false;
+        LoadCostIconAsync().Forget();
+        _costItemNumberText.Text = viewModel.Master.Cost.ToStringWithComma();
+        var hasFeature = viewModel.Master.FeatureMessage != "";
+        if (hasFeature)
+            _shopFeatureView.Initialize(new(viewModel.Master.FeatureMessage, viewModel.Master.FeatureColorCode));
+        viewModel
+            .CanPurchase.Subscribe(canPurchase =>
+            {
+                _soldOut.Active = !canPurchase;
+                _button.Interactable = canPurchase;
+                _shopFeatureView.Active = canPurchase && hasFeature;
+            })
+            .AddTo(_disposable);
+    }
+
+    protected override void OnCreated() => _disposable.AddTo(this);
+
+    protected override Node Build()
+    {
+        _button.OnClick.Subscribe(_ => _viewModel.RaiseClickEvent());
+        _soldOut = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius)).With(_soldOutText).Hidden();
+        return Stack(
+            Panel()
+                .Row(
+                    Gap.M,
+                    _commonIconViewSelector,
+                    Column(
+                            Gap.S,
+                            Row(_itemNameText.Grow(), _shopFeatureView),
+                            _cardTeamNameText,
+                            Row(Gap.S, _stockTypeText, _stockValueText),
+                            _endTimeText,
+                            Row(Gap.S, _costItemIconImage, _costItemNumberText, Spacer(), _button)
+                        )
+                        .Grow()
+                ),
+            _soldOut
+        );
+    }
+
+    async Task LoadCostIconAsync()
+    {
+        var sprite = await ItemMaster.Get(ExtraItemDefines.ChallengePointItemId).LoadMiniIconSpriteAsync();
+        _costItemIconImage.Sprite = sprite;
+        _costItemIconImage.Active = true;
+    }
+}
