@@ -269,11 +269,9 @@ sealed class EventTopRows : IContentModule
             }
         );
         Settings(content, id);
-        KindRows(content, stage);
         // A challenge event pays by its sheet and daily challenges, not by points or story missions.
         if (stage.Kind == EnumEventType.ChallengeEvent)
             return;
-        Story(content, stage);
         content.AddRange(
             SongsOf(stage)
                 .Distinct()
@@ -287,6 +285,8 @@ sealed class EventTopRows : IContentModule
         );
         PointTrack(content, id);
         Missions(content, stage);
+        Story(content, stage);
+        KindRows(content, stage);
         if (stage.Id == EndingMain)
             FinalRanking(content, id);
     }
