@@ -107,6 +107,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 },
                 .. VoteTests.Events(past, future),
                 CheerPointTests.Event(past, future),
+                .. ParallelTests.Events(past, future),
             ]
         );
         VoteTests.Supply();
@@ -122,10 +123,13 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             new EventPointCommonCalculateMaster { EventId = Duel, ScoreDiv = 10 },
             new EventPointCommonCalculateMaster { EventId = Npc, ScoreDiv = 10 },
             new EventPointCommonCalculateMaster { EventId = MedleyTests.Medley, ScoreDiv = 10 },
-            new EventPointCommonCalculateMaster { EventId = CheerPointTests.Cheer, ScoreDiv = 10 }
+            new EventPointCommonCalculateMaster { EventId = CheerPointTests.Cheer, ScoreDiv = 10 },
+            new EventPointCommonCalculateMaster { EventId = ParallelTests.Parallel, ScoreDiv = 10 },
+            new EventPointCommonCalculateMaster { EventId = ParallelTests.SeasonLast, ScoreDiv = 10 }
         );
         MedleyTests.Supply(past, future);
         CheerPointTests.Supply(past, future);
+        ParallelTests.Supply(past, future);
         // The first place, the next nine, and the rest out of the ranking.
         EventCampNpcRankingDivisionMaster.Supply(
             row => row.Id,
@@ -205,22 +209,25 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         );
         EventScenarioMissionMaster.Supply(
             row => row.Id,
-            new EventScenarioMissionMaster
-            {
-                Id = 31,
-                EventId = Main,
-                Order = 1,
-                TargetScore = 3_000,
-                ScenarioId = 5,
-            },
-            new EventScenarioMissionMaster
-            {
-                Id = 32,
-                EventId = Main,
-                Order = 2,
-                TargetScore = 50_000,
-                ScenarioId = 6,
-            }
+            [
+                new EventScenarioMissionMaster
+                {
+                    Id = 31,
+                    EventId = Main,
+                    Order = 1,
+                    TargetScore = 3_000,
+                    ScenarioId = 5,
+                },
+                new EventScenarioMissionMaster
+                {
+                    Id = 32,
+                    EventId = Main,
+                    Order = 2,
+                    TargetScore = 50_000,
+                    ScenarioId = 6,
+                },
+                .. ParallelTests.Missions(),
+            ]
         );
         (uint Event, uint Cast, uint Camp, uint Order)[] casts =
         [

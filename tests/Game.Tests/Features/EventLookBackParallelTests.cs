@@ -1,0 +1,249 @@
+using Zarvo.EventReward.Model;
+using Zarvo.EventTop;
+using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Tests;
+
+public sealed class EventLookBackParallelTests : StoreTest
+{
+    const uint SeasonLast = 20;
+    const uint Parallel = 30;
+    static readonly DateTime Start = TimeUtility.FromUnixTimeToLocalTime(Now).AddDays(-10);
+
+    /// <summary>
+    /// A season's last event looking back on events 9 and 12, each with a main line of two missions and event 12 a
+    /// side line of one; and a parallel event of tracks 5 and 6, each on its own line of missions and song.
+    /// </summary>
+    static void Supply()
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(
+            row => row.EventId,
+            new[] { (SeasonLast, EnumEventType.SeasonLast), (9u, EnumEventType.Normal), (12u, EnumEventType.Normal) }
+                .Append((Parallel, EnumEventType.Parallel))
+                .Select(pair => new EventMaster
+                {
+                    EventId = pair.Item1,
+                    EventName = $"event {pair.Item1}",
+                    EventType = (uint)pair.Item2,
+                    PageOpenTime = Start,
+                    PreviewStartTime = Start,
+                    MainStartTime = Start,
+                    EncoreStartTime = Start.AddDays(20),
+                    EventEndTime = Start.AddDays(30),
+                    PageCloseTime = Start.AddDays(40),
+                })
+        );
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster
+            {
+                ChapterId = 1,
+                ChapterNumber = "第9章",
+                EventIds = [9],
+            },
+            new StoryChapterMaster
+            {
+                ChapterId = 2,
+                ChapterNumber = "12",
+                EventIds = [12],
+            }
+        );
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            Row(91, 9, 0, 0, 1, 1),
+            Row(92, 9, 0, 0, 2, 2),
+            Row(121, 12, 0, 0, 1, 3),
+            Row(122, 12, 0, 0, 2, 4),
+            Row(123, 12, 1, 0, 1, 5),
+            Row(301, Parallel, 0, 1, 1, 6),
+            Row(302, Parallel, 0, 2, 1, 7)
+        );
+        EventParallelMaster.Supply(
+            row => (row.EventId, row.ParallelId),
+            Track(5, 1, 6, "AA0000"),
+            Track(6, 2, 7, "00AA00")
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 6, 7 }.Select(id => new LiveMusicMaster { Id = id, JacketResourceName = $"jacket{id}" })
+        );
+        EventParallelRewardMaster.Supply(
+            row => row.Id,
+            new uint[] { 100, 300, 500 }.Select(
+                (point, index) =>
+                    new EventParallelRewardMaster
+                    {
+                        Id = (uint)index + 1,
+                        EventId = Parallel,
+                        ParallelId = index == 2 ? 6u : 5u,
+                        Point = point,
+                    }
+            )
+        );
+    }
+
+    static EventScenarioMissionMaster Row(uint id, uint eventId, uint category, uint group, uint order, uint song) =>
+        new()
+        {
+            Id = id,
+            EventId = eventId,
+            CategoryId = category,
+            GroupId = group,
+            Order = order,
+            LiveMusicId = song,
+            TargetScore = 1_000,
+        };
+
+    static EventParallelMaster Track(uint id, uint group, uint song, string color) =>
+        new()
+        {
+            EventId = Parallel,
+            ParallelId = id,
+            Name = $"track {id}",
+            PointName = $"pt{id}",
+            LiveMusicId = song,
+            AccentColorCode = color,
+            EventScenarioMissionGroupId = group,
+        };
+
+    static EventScenarioMission Mission(uint id, uint eventId, uint category = 0, uint group = 0, uint progress = 0) =>
+        new()
+        {
+            Id = id,
+            EventId = eventId,
+            CategoryId = category,
+            GroupId = group,
+            CurrentPoint = progress,
+        };
+
+    EventTopModel Model(uint eventId, Top.Response response)
+    {
+        response.OpenShopList ??= [];
+        var model = Create<EventTopModel>();
+        model.Initialize(EventMaster.Get(eventId), response, firstAccessOfDay: false);
+        return model;
+    }
+
+    [Theory]
+    [InlineData("第12章", "第<size=46>12</size>章")]
+    [InlineData("12", "<size=36>12</size>")]
+    [InlineData("終章", "<size=36>終章</size>")]
+    [InlineData("第一幕", "<size=36>第一幕</size>")]
+    public void AChapterNumberBetweenItsMarksIsEnlargedAndAnyOtherTextIsShrunkWhole(string text, string shown) =>
+        Assert.Equal(shown, EventTopLookBackEventModel.FormatChapterNumber(text));
+
+    [Fact]
+    public void TheEarlierEventsComeByIdWithTheirOpenMissionsAndTheSongOfTheirMainLine()
+    {
+        Supply();
+        var model = Model(
+            SeasonLast,
+            new Top.Response
+            {
+                // Event 12's main line is on its second mission, its side line finished; event 9 has not begun.
+                EventScenarioMissions =
+                [
+                    Mission(122, 12),
+                    Mission(91, 9),
+                    Mission(0, 12, category: 1),
+                    Mission(0, SeasonLast),
+                ],
+            }
+        );
+        var looks = model.LookBackEventModelList;
+        Assert.Equal([9u, 12u], looks.Select(look => look.EventId));
+        Assert.Equal([2, 1], looks.Select(look => look.MissionCount));
+        Assert.Equal([1u, 4u], looks.Select(look => look.LiveMusicId));
+        Assert.Equal("第<size=46>9</size>章", looks[0].ChapterNumber);
+        Assert.Equal(1u, looks[0].StoryChapterMasterData!.ChapterId);
+
+        // A finished main line plays the song of its last mission.
+        var finished = new EventTopLookBackEventModel(9, [Mission(0, 9)]);
+        Assert.Equal((0, 2u), (finished.MissionCount, finished.LiveMusicId));
+    }
+
+    [Fact]
+    public void TheTracksFollowTheAnswerWithTheirOwnLinesAndASavedTrackThatIsGoneOpensTheFirst()
+    {
+        Supply();
+        var model = Model(
+            Parallel,
+            new Top.Response
+            {
+                EventScenarioMissions =
+                [
+                    Mission(301, Parallel, group: 1, progress: 40),
+                    Mission(0, Parallel, group: 2),
+                ],
+                ParallelInfoList = new()
+                {
+                    ParallelInfo =
+                    [
+                        new()
+                        {
+                            ParallelId = 6,
+                            CurrentPoint = 500,
+                            NextRewardPoint = 0,
+                        },
+                        new()
+                        {
+                            ParallelId = 5,
+                            CurrentPoint = 120,
+                            NextRewardPoint = 300,
+                        },
+                    ],
+                },
+            }
+        );
+        var tracks = model.ParallelEventModel!.ParallelInfoList;
+        Assert.Equal([6u, 5u], tracks.Select(track => track.ParallelId));
+        Assert.Equal(["jacket7", "jacket6"], tracks.Select(track => track.JacketResourceName));
+        Assert.Equal([true, false], tracks.Select(track => track.IsCleared));
+        Assert.Equal((301u, 40u), (tracks[1].EventScenarioMissionMaster!.Id, tracks[1].CurrentMissionTotalScore));
+        Assert.Equal([0ul, 180ul], tracks.Select(track => track.MissingPoint));
+        Assert.Equal([1, 0, 0], new uint?[] { 5, 9, null }.Select(model.ParallelEventModel.IndexOf));
+        // The single cell of the top's carousel.
+        Assert.Single(model.EventTopCarouselModels);
+
+        // A track without a line of its group is a fault of the tables.
+        Assert.Throws<KeyNotFoundException>(() =>
+            new ParallelEventModel(
+                Parallel,
+                new() { ParallelInfo = [new() { ParallelId = 6 }] },
+                [Mission(301, Parallel, group: 1)]
+            )
+        );
+    }
+
+    [Fact]
+    public void TheLastViewedTrackIsAbsentUntilSetAndIsKeptOncePerEvent()
+    {
+        var saved = new ParallelEventSaveData();
+        Assert.Null(saved.GetRecentlyViewedParallelId(Parallel));
+        saved.SetRecentlyViewedParallelId(Parallel, 0);
+        Assert.Equal(0u, saved.GetRecentlyViewedParallelId(Parallel));
+        saved.SetRecentlyViewedParallelId(Parallel, 6);
+        saved.SetRecentlyViewedParallelId(SeasonLast, 5);
+        saved.Save();
+        var loaded = ParallelEventSaveData.Load();
+        Assert.Equal([(Parallel, 6u), (SeasonLast, 5u)], loaded.Datas.Select(data => (data.EventId, data.ParallelId)));
+    }
+
+    [Fact]
+    public void ATracksRewardsAreMeasuredAgainstItsOwnPointsUnderItsNameAndColour()
+    {
+        Supply();
+        var model = new EventRewardModel().InitializeForParallelEvent(
+            Parallel,
+            5,
+            new Api.Event.Parallel.RewardList.Response { CurrentPoint = 300 }
+        );
+        Assert.Equal(300ul, model.EventPoint.CurrentValue);
+        Assert.Equal(("累計pt5", Color.White), (model.EventPointName.Value.Text, model.EventPointName.Value.Color));
+        Assert.Equal(EventParallelMaster.Get((Parallel, 5)).AccentColor, model.EventPointName.Value.Outline);
+        Assert.Equal(2, model.PointRewardListViewDataList.Length);
+        Assert.True(model.IsOnlyPointReward);
+    }
+}

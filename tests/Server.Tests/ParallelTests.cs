@@ -1,0 +1,195 @@
+using System.Net;
+using ParallelRewards = Api.Event.Parallel.RewardList;
+
+namespace Zarvo.Server.Tests;
+
+/// <summary>A parallel event's tracks, and a season's last event that looks back on an earlier one.</summary>
+public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixture<EventTests.SeededServer>
+{
+    internal const uint Parallel = 50;
+    internal const uint SeasonLast = 51;
+    internal const uint Earlier = 52;
+
+    readonly TestClient _player = TestClient.LoggedIn(seeded.Server);
+
+    /// <summary>
+    /// Two tracks, the first counting every song, each with a line of missions; their rewards lie beyond what other
+    /// tests' lives reach. The season's last event looks back on an earlier event whose first mission one live clears.
+    /// </summary>
+    internal static void Supply(DateTime past, DateTime future)
+    {
+        EventParallelMaster.Supply(
+            row => (row.EventId, row.ParallelId),
+            new uint[] { 1, 2 }.Select(track => new EventParallelMaster
+            {
+                EventId = Parallel,
+                ParallelId = track,
+                Name = $"軌道{track}",
+                LiveMusicId = track,
+                EventScenarioMissionGroupId = track,
+            })
+        );
+        EventParallelPointMaster.Supply(
+            row => (row.EventId, row.LiveMusicId),
+            new EventParallelPointMaster { EventId = Parallel, ParallelId = 1 }
+        );
+        EventParallelRewardMaster.Supply(
+            row => row.Id,
+            new (uint Id, uint Track, uint Point)[] { (81, 1, 10_000), (82, 1, 10_900), (83, 2, 100) }.Select(
+                reward => new EventParallelRewardMaster
+                {
+                    Id = reward.Id,
+                    EventId = Parallel,
+                    ParallelId = reward.Track,
+                    Point = reward.Point,
+                    ItemId = TestContent.Dia,
+                    ItemType = (uint)ItemType.FreeDia,
+                    ItemNumber = 10,
+                }
+            )
+        );
+    }
+
+    internal static EventMaster[] Events(DateTime past, DateTime future) =>
+        [
+            new()
+            {
+                EventId = Parallel,
+                EventName = "並演",
+                EventType = (uint)EnumEventType.Parallel,
+                PageOpenTime = past,
+                PreviewStartTime = past,
+                MainStartTime = past,
+                EncoreStartTime = future.AddDays(-1),
+                EventEndTime = future,
+                PageCloseTime = future,
+            },
+            new()
+            {
+                EventId = SeasonLast,
+                EventName = "回望",
+                EventType = (uint)EnumEventType.SeasonLast,
+                PageOpenTime = past,
+                PreviewStartTime = past,
+                MainStartTime = past,
+                EncoreStartTime = future.AddDays(-1),
+                EventEndTime = future,
+                PageCloseTime = future,
+                RevivalEventIds = [Earlier, SeasonLast],
+            },
+            new()
+            {
+                EventId = Earlier,
+                EventName = "往昔",
+                EventType = (uint)EnumEventType.Normal,
+                MainStartTime = past,
+                EventEndTime = past.AddDays(1),
+                PageCloseTime = past.AddDays(1),
+            },
+        ];
+
+    internal static EventScenarioMissionMaster[] Missions() =>
+        [
+            new()
+            {
+                Id = 801,
+                EventId = Parallel,
+                GroupId = 1,
+                Order = 1,
+                TargetScore = 1_000_000,
+            },
+            new()
+            {
+                Id = 802,
+                EventId = Parallel,
+                GroupId = 2,
+                Order = 1,
+                TargetScore = 1_000_000,
+            },
+            new()
+            {
+                Id = 1001,
+                EventId = Earlier,
+                Order = 1,
+                TargetScore = 4_000,
+            },
+            new()
+            {
+                Id = 1002,
+                EventId = Earlier,
+                Order = 2,
+                TargetScore = 1_000_000,
+            },
+        ];
+
+    Api.Event.Top.Response Top(uint eventId) => _player.Call(new Api.Event.Top.Request { EventId = eventId });
+
+    ParallelRewards.Response Rewards(uint parallelId) =>
+        _player.Call(new ParallelRewards.Request { EventId = Parallel, ParallelId = parallelId });
+
+    int Granted() =>
+        (_player.Call(new Api.Present.Top.Request()).PresentItems ?? []).Count(present =>
+            present.Message == "「並演」軌道1pt報酬"
+        );
+
+    void SetTrack(uint points) =>
+        Assert.Equal(
+            HttpStatusCode.NoContent,
+            seeded.Server.Control($"event-parallel-points?eventId={Parallel}&parallelId=1&points={points}")
+        );
+
+    [Fact]
+    public void ALiveCountsForItsSongsTrackAloneAndEachOfTheTracksRewardsIsGrantedOnce()
+    {
+        var before = Top(Parallel).ParallelInfoList!.ParallelInfo!;
+        Assert.Equal(
+            [(1u, 0ul, 10_000u), (2u, 0ul, 100u)],
+            before.Select(track => (track.ParallelId, track.CurrentPoint, track.NextRewardPoint))
+        );
+
+        SetTrack(9_800);
+        var info = EventTests
+            .PlayLive(_player)
+            .EventPoints!.Single(point => point.EventId == Parallel)
+            .ParallelEventInfo!;
+        Assert.Equal(
+            (1u, 500u, 10_300ul, true, 10_900u),
+            (
+                info.ParallelId,
+                info.RewardParallelPoint,
+                info.TotalParallelPoint,
+                info.IsParallelPointRewarded,
+                info.NextRewardPoint
+            )
+        );
+        Assert.Equal(10_300u, Rewards(1).CurrentPoint);
+        Assert.Equal([81u], Rewards(1).ReceivedRewardIds!);
+        Assert.Equal((0u, 0), (Rewards(2).CurrentPoint, Rewards(2).ReceivedRewardIds!.Length));
+        Assert.Equal(1, Granted());
+
+        // Crossing the same goal again grants nothing more.
+        SetTrack(9_800);
+        EventTests.PlayLive(_player);
+        Assert.Equal(1, Granted());
+        var after = Top(Parallel).ParallelInfoList!.ParallelInfo!;
+        Assert.Equal([10_300ul, 0ul], after.Select(track => track.CurrentPoint));
+    }
+
+    [Fact]
+    public void TheRewardListIsRefusedForAnEventWithoutTracksOrATrackItDoesNotHave()
+    {
+        _player.IsRefused(new ParallelRewards.Request { EventId = Parallel, ParallelId = 3 });
+        _player.IsRefused(new ParallelRewards.Request { EventId = SeasonLast, ParallelId = 1 });
+        _player.IsRefused(new ParallelRewards.Request { EventId = 99, ParallelId = 1 });
+    }
+
+    [Fact]
+    public void TheSeasonsLastEventCarriesTheEarlierEventsLinesAndItsLivesMoveThemOn()
+    {
+        var before = Top(SeasonLast).EventScenarioMissions!.Where(mission => mission.EventId == Earlier);
+        Assert.Equal([(1001u, 0u)], before.Select(mission => (mission.Id, mission.CurrentPoint)));
+        EventTests.PlayLive(_player);
+        var after = Top(SeasonLast).EventScenarioMissions!.Where(mission => mission.EventId == Earlier);
+        Assert.Equal([(1002u, 0u)], after.Select(mission => (mission.Id, mission.CurrentPoint)));
+    }
+}
