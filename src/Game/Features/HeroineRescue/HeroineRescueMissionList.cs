@@ -184,7 +184,7 @@ sealed class HeroineRescueMissionGroupView : View
                         _logoButton.Node.With(_logo.Size(150)).Size(150),
                         _teamIcon.Size(88),
                         Spacer(),
-                        Stack(_openAccordionButton, _closeAccordionButton)
+                        Stack(_openAccordionButton, _closeAccordionButton).Size(Metrics.Touch + Gap.S)
                     )
                     .AlignItems(Align.Center)
                     .Inset(Gap.L, Gap.M)
@@ -314,10 +314,10 @@ sealed class HeroineRescueMissionListPresenter(
                     Gap.S,
                     Row(Gap.M, _contentTitleText, Spacer(), _updateSpanText).AlignItems(Align.Center),
                     _contentDescriptionText,
-                    Row(Gap.M, _eventPeriodDateText, Spacer(), _overlayUpdateSpanText).AlignItems(Align.Center)
+                    _eventPeriodDateText
                 ),
             Scroll(_missionListItemParent).Node.Grow(),
-            _rewardListButton.AlignSelf(Align.End)
+            Row(Gap.M, _overlayUpdateSpanText, Spacer(), _rewardListButton).AlignItems(Align.Center)
         );
 }
 

@@ -62,9 +62,11 @@ sealed class HeroineRescueMissionViewModel(
 sealed class HeroineRescueMissionView(bool compact = false) : View
 {
     readonly Label _titleText = Label(Font.Strong).Named("MissionTitle");
-    readonly Label? _descriptionText = compact ? null : Label(Font.Caption);
+    readonly Label? _descriptionText = compact ? null : Paragraph(Font.Small);
     readonly Gauge _mainGauge = New(new Gauge(Palette.Teal));
-    readonly Gauge? _subGauge = compact ? null : New(new Gauge(Palette.Lamp));
+
+    // The rows of this layout go without the sub gauge, whose bar stays clear in any case.
+    readonly Gauge? _subGauge = null;
     readonly Label? _addPointText = Label(Font.Value).Tinted(Palette.Leaf).Named("AddPoint");
     readonly Label _currentPointText = Label(Font.Value).Named("CurrentPoint");
     readonly Label _targetPointText = Label(Font.Caption).Named("TargetPoint");
@@ -91,8 +93,6 @@ sealed class HeroineRescueMissionView(bool compact = false) : View
         _disposables = [];
         _mainGauge.Initialize(0, 1, viewModel.GetMainGaugeValue());
         _subGauge?.Initialize(0, 1, viewModel.GetSubGaugeValue());
-        // The sub gauge's bar stays clear: only its place in the layout is kept.
-        _subGauge?.Color = _subGauge.Color.WithAlpha(0);
         _currentPointText.Text = viewModel.CurrentPointText;
         _targetPointText.Text = $"/ {viewModel.TargetPointText}";
         var cleared = viewModel.IsCleared;
@@ -124,7 +124,7 @@ sealed class HeroineRescueMissionView(bool compact = false) : View
             Gap.S,
             Row(Gap.M, _titleText.Grow(), _clearedMark).AlignItems(Align.Center),
             _descriptionText is null ? Spacer(0) : (Node)_descriptionText,
-            Stack(_mainGauge.Height(24), _subGauge is null ? Spacer(0) : _subGauge.Height(24)),
+            _mainGauge.Height(24),
             _scoreProgressGroup
         );
         var buttons = Column(Gap.S, _scenarioReadButton, _progressButton is null ? Spacer(0) : (Node)_progressButton)

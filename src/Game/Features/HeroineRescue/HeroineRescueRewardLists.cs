@@ -135,7 +135,7 @@ namespace Zarvo.EventReward.View
             return Panel()
                 .Row(
                     Gap.L,
-                    Stack(_iconView = Add<CommonIconViewSelector>().Size(120), _locked.At(Anchor.BottomRight)),
+                    Stack(_iconView = Add<CommonIconViewSelector>(), _locked.At(Anchor.BottomRight)).Size(120),
                     Column(Gap.S, _needPointText, _itemNameText, _conditionRoot).Grow(),
                     _received
                 )
@@ -151,7 +151,7 @@ namespace Zarvo.EventReward.View
     /// <summary>The camps of a reward screen; the backdrop takes the colour of the camp shown.</summary>
     sealed class EventCampRewardCarousel() : Carousel<EventCampRewardCarouselData, EventCampRewardCarouselCell>(Pitch)
     {
-        public const float Pitch = 520;
+        public const float Pitch = 1000;
         public const float Height = 140;
 
         readonly Shape _bgImage = Box(Palette.Panel, Geometry.Pill);
