@@ -20,6 +20,11 @@ sealed class EventExchangeShops
     /// <summary>The shop of an event's encore, in one list.</summary>
     public const uint EncoreSchedule = 4602;
 
+    /// <summary>A team caste's pennant shop, opened under the event's own id, where pennants buy its penlights.</summary>
+    const uint PennantSchedule = 16;
+
+    const uint Pennant = 502;
+
     const uint GoodsTab = 4601;
     const uint PrizesTab = 4602;
 
@@ -32,12 +37,13 @@ sealed class EventExchangeShops
         uint Price,
         uint Stock,
         int Days = 0,
-        uint CostItemId = TeaPartyMedal
+        uint CostItemId = TeaPartyMedal,
+        ItemType CostItemType = ItemType.ExchangeTicket
     )
     {
         public bool IsLimited => Stock != 0;
 
-        public ItemData Cost => new(CostItemId, (uint)ItemType.ExchangeTicket, Price);
+        public ItemData Cost => new(CostItemId, (uint)CostItemType, Price);
 
         /// <summary>The end of its sale, Unix seconds: the schedule's end, or its own days after the schedule's start.</summary>
         public long EndAt(EventExchangeShopScheduleMaster schedule) =>
@@ -55,6 +61,46 @@ sealed class EventExchangeShops
         new(460201, EncoreSchedule, 0, new(301, ItemType.ReinforceMaterial, 3), 5, 20),
         new(460202, EncoreSchedule, 0, new(998, ItemType.FreeDia, 5), 10, 0),
         new(460203, EncoreSchedule, 0, new(9, ItemType.Expansion, 5), 40, 1),
+        new(
+            1601,
+            PennantSchedule,
+            0,
+            new(503, ItemType.Penlight, 1),
+            5,
+            0,
+            CostItemId: Pennant,
+            CostItemType: ItemType.EventPennant
+        ),
+        new(
+            1602,
+            PennantSchedule,
+            0,
+            new(503, ItemType.Penlight, 10),
+            40,
+            2,
+            CostItemId: Pennant,
+            CostItemType: ItemType.EventPennant
+        ),
+        new(
+            1603,
+            PennantSchedule,
+            0,
+            new(201, ItemType.TicketPointRecovery, 1),
+            30,
+            1,
+            CostItemId: Pennant,
+            CostItemType: ItemType.EventPennant
+        ),
+        new(
+            1604,
+            PennantSchedule,
+            0,
+            new(998, ItemType.FreeDia, 50),
+            100,
+            3,
+            CostItemId: Pennant,
+            CostItemType: ItemType.EventPennant
+        ),
     ];
 
     readonly Dictionary<uint, uint> _exchanged = [];
@@ -102,7 +148,7 @@ sealed class EventExchangeShops
             Require(request.ExchangeNum <= shop.LeftOf(good), "The good is sold out.");
             shop._exchanged[good.Id] = shop._exchanged.GetValueOrDefault(good.Id) + request.ExchangeNum;
         }
-        player.Spend(ItemType.ExchangeTicket, (ulong)good.Price * request.ExchangeNum, good.CostItemId);
+        player.Spend(good.CostItemType, (ulong)good.Price * request.ExchangeNum, good.CostItemId);
         var gives = new ItemData(
             good.Gives.ItemId,
             good.Gives.ItemType,
@@ -116,11 +162,7 @@ sealed class EventExchangeShops
         {
             ExchangeShopItemId = good.Id,
             Stock = shop.LeftOf(good),
-            ItemData = new(
-                good.CostItemId,
-                ItemType.ExchangeTicket,
-                player.Count(ItemType.ExchangeTicket, good.CostItemId)
-            ),
+            ItemData = new(good.CostItemId, good.CostItemType, player.Count(good.CostItemType, good.CostItemId)),
             MaxCardNumber = player.Cards.Capacity,
         };
     }
@@ -128,8 +170,10 @@ sealed class EventExchangeShops
     [Control("event-exchange-medals", "gives each player this many medals of every event exchange shop")]
     static void GiveMedals(Player player, uint count)
     {
-        foreach (var cost in Catalogue.Select(good => good.CostItemId).Distinct())
-            player.Grant(new(cost, ItemType.ExchangeTicket, count));
+        foreach (
+            var (costItemId, costItemType) in Catalogue.Select(good => (good.CostItemId, good.CostItemType)).Distinct()
+        )
+            player.Grant(new(costItemId, costItemType, count));
     }
 
     /// <summary>A good sells from its schedule's start to its end, both included.</summary>

@@ -17,7 +17,6 @@ public sealed partial class NameAndLinkTests
         "CastRanking",
         "CastRankingHistory",
         "EventDualBorderLine",
-        "EventTeamCastePennantShopAndChallenge",
     ];
 
     static readonly HashSet<string> Screens =

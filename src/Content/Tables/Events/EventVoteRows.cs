@@ -82,6 +82,38 @@ sealed class EventVoteRows : IContentModule
                 EffectFilterColor = "#6FD68A",
             }
         );
+        // The pennant shop opens under the event's own id.
+        content.Add(
+            new EventExchangeShopScheduleMaster
+            {
+                ScheduleId = id,
+                StartAt = Dates.Opening,
+                EndAt = Dates.On(2099, 12, 31),
+                HeaderNameJP = "旗幟交換所",
+                HeaderNameEN = "PENNANT SHOP",
+            }
+        );
+        content.Add(
+            new EventValueMaster
+            {
+                EventId = id,
+                ValueType = (uint)EventValueType.EventExchangeShopBannerPath,
+                Value = "ShopBanner/pennant_shop,ShopBanner/pennant_challenge",
+            }
+        );
+        content.Draw(
+            "ShopBanner/pennant_shop.jpg",
+            744,
+            240,
+            pen =>
+                pen.Banner("旗幟交換所", "用應援旗交換應援燈", Palette.Leaf, Casts.Get(4), Casts.Get(1), Casts.Get(2))
+        );
+        content.Draw(
+            "ShopBanner/pennant_challenge.jpg",
+            744,
+            240,
+            pen => pen.Banner("每日挑戰", "每天5點更新", Palette.Leaf, Casts.Get(3), Casts.Get(5), Casts.Get(6))
+        );
         uint voiceId = id * 100;
         foreach (var (castId, inCaste, animates, costume, face, voices) in Targets)
         {

@@ -3,6 +3,7 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.EventTeamCaste.Model;
 using Zarvo.EventTeamCaste.Popup;
+using Zarvo.EventTeamCastePennantShopAndChallenge.Presenter;
 using Zarvo.EventVote.Model;
 using Zarvo.EventVote.Presenter;
 using Zarvo.EventVote.View;
@@ -109,8 +110,7 @@ namespace Zarvo.EventVoteSelect
 
         /// <summary>The pennant shop, where the gift item is had.</summary>
         public static void OpenPennantShop(uint eventId) =>
-            // TODO(event): open EventTeamCastePennantShopAndChallengePresenter at tab 0.
-            NotAvailable.Show();
+            EventTeamCastePennantShopAndChallengePresenter.LoadSceneAsync(eventId, 0).Forget();
 
         public async Task InitializeAsync(uint eventId, int index)
         {
