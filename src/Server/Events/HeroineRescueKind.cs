@@ -61,7 +61,11 @@ sealed class HeroineRescueKind : EventKind
             is not { } rescue
         )
             return;
-        var info = Earn(rescue, live);
+        var info = Earn(
+            rescue,
+            live,
+            EventHeroineRescuePointBonusMusicMaster.GetOrDefaultCurrentBonusMusicMasterByRescuePointId(rescue.Id)
+        );
         var before = Own(play, rescue.Id);
         var now = before + info.RewardEventPoint;
         play.Record.SidePoints[rescue.Id] = now;
@@ -77,8 +81,12 @@ sealed class HeroineRescueKind : EventKind
         point.HeroineRescueEventInfo = info;
     }
 
-    /// <summary>What a live earns at a rescue point, before it is booked.</summary>
-    public static HeroineRescueEventInfo Earn(EventHeroineRescuePointMaster rescue, LiveOutcome live)
+    /// <summary>What a live earns at a rescue point, before it is booked, with the point's bonus song now if any.</summary>
+    public static HeroineRescueEventInfo Earn(
+        EventHeroineRescuePointMaster rescue,
+        LiveOutcome live,
+        EventHeroineRescuePointBonusMusicMaster? bonusSong
+    )
     {
         var score = (uint)Math.Min(uint.MaxValue, live.Score / 100) * live.Multiplier;
         var play = rescue.BasisPoint * live.Multiplier;
@@ -90,11 +98,7 @@ sealed class HeroineRescueKind : EventKind
             RescuePointPlay = play,
             RescuePointCardCastBonus = (uint)((score + play) * castRate / 100),
         };
-        if (
-            EventHeroineRescuePointBonusMusicMaster.GetOrDefaultCurrentBonusMusicMasterByRescuePointId(rescue.Id)
-                is { } bonus
-            && bonus.LiveMusicId == live.LiveMusicId
-        )
+        if (bonusSong is { } bonus && bonus.LiveMusicId == live.LiveMusicId)
         {
             info.RescuePointScoreMusicBonus = (uint)((ulong)score * bonus.BonusMultiplier / 100);
             info.RescuePointPlayMusicBonus = bonus.BasisBonusPoint * live.Multiplier;

@@ -1,0 +1,305 @@
+using Api.Event.HeroineRescue.MissionList;
+using Zarvo.Event.HeroineRescue;
+using Zarvo.EventHeroineRescue;
+using Zarvo.EventReward.Model;
+using Zarvo.EventTop;
+using Conditional = Api.Event.HeroineRescue.ConditionalList;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Tests;
+
+public sealed class HeroineRescueTests : StoreTest
+{
+    const uint EventId = 28;
+    const uint Kite = 2801;
+    const uint Pyre = 2803;
+
+    [Theory]
+    [InlineData(ulong.MaxValue, 1ul, '+')]
+    [InlineData(0ul, 1ul, '-')]
+    [InlineData(4_294_967_296ul, 4_294_967_296ul, '*')]
+    public void ArithmeticThatLeavesTheRangeFails(ulong x, ulong y, char operation) =>
+        Assert.Throws<OverflowException>(() =>
+            operation switch
+            {
+                '+' => (HeroineRescuePoint)x + (HeroineRescuePoint)y,
+                '-' => (HeroineRescuePoint)x - y,
+                _ => (HeroineRescuePoint)x * (HeroineRescuePoint)y,
+            }
+        );
+
+    [Fact]
+    public void DivisionTruncatesAndADivisorOfNothingGivesNothing()
+    {
+        var seven = (HeroineRescuePoint)7ul;
+        Assert.Equal(3ul, (ulong)(seven / 2ul));
+        Assert.Equal(0ul, (ulong)((HeroineRescuePoint)5ul / default(HeroineRescuePoint)));
+        Assert.Equal(0ul, (ulong)(seven * 0ul));
+        var max = (HeroineRescuePoint)ulong.MaxValue;
+        Assert.Throws<OverflowException>(() => ++max);
+        var none = default(HeroineRescuePoint);
+        Assert.Throws<OverflowException>(() => --none);
+    }
+
+    [Fact]
+    public void APointEqualsItsOwnNumberButNoOtherKindOfNumber()
+    {
+        var five = (HeroineRescuePoint)5ul;
+        Assert.True(five.Equals((object)5ul));
+        Assert.False(five.Equals((object)5u));
+        Assert.False(five.Equals(null));
+        Assert.Equal("1,234,567pt", ((HeroineRescuePoint)1_234_567ul).ToStringWithCommaAndLowerUnit());
+        Assert.Equal("TeamK搜索pt", HeroineRescuePoint.GetDisplayNameWithTeamType(TeamType.K));
+    }
+
+    /// <summary>Kite's point with missions 1 to 3 at 100, 200 and 300; Pyre's point with missions 7 and 5.</summary>
+    static void SupplyMissions()
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = EventId, EventType = 16 });
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster
+            {
+                Id = Kite,
+                EventId = EventId,
+                TeamId = (uint)TeamType.K,
+            },
+            new EventHeroineRescuePointMaster
+            {
+                Id = Pyre,
+                EventId = EventId,
+                TeamId = (uint)TeamType.P,
+            }
+        );
+        EventHeroineRescueCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventHeroineRescueCampMaster
+            {
+                EventId = EventId,
+                CampId = 1,
+                RescuePointId = 2800,
+                IsDefaultCamp = true,
+                EventTopOrder = 1,
+                CampName = "本部",
+                PointNameColor = "#FFFFFF",
+            },
+            new EventHeroineRescueCampMaster
+            {
+                EventId = EventId,
+                CampId = 2,
+                RescuePointId = Kite,
+                EventTopOrder = 3,
+                CampName = "紙鳶",
+                PointNameColor = "#FFFFFF",
+            },
+            new EventHeroineRescueCampMaster
+            {
+                EventId = EventId,
+                CampId = 4,
+                RescuePointId = Pyre,
+                EventTopOrder = 3,
+                CampName = "篝火",
+                PointNameColor = "#FFFFFF",
+            }
+        );
+        (uint Id, uint Point, ulong Target, uint Scenario)[] missions =
+        [
+            (1, Kite, 100, 30),
+            (2, Kite, 200, 10),
+            (3, Kite, 300, 20),
+            (7, Pyre, 50, 71),
+            (5, Pyre, 60, 51),
+        ];
+        EventHeroineRescueTalkOpenMissionMaster.Supply(
+            row => row.Id,
+            missions.Select(mission => new EventHeroineRescueTalkOpenMissionMaster
+            {
+                Id = mission.Id,
+                RescuePointId = mission.Point,
+                TargetPoint = mission.Target,
+                ScenarioId = mission.Scenario,
+            })
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            missions.Select(mission => new ScenarioMaster
+            {
+                ScenarioId = mission.Scenario,
+                ADVTitle = $"talk {mission.Scenario}",
+            })
+        );
+    }
+
+    static HeroineRescueMissionModel Mission(uint id, ulong before, ulong current) =>
+        new(id, before, current, 1_700_000_000);
+
+    [Theory]
+    [InlineData(50ul, 150ul, 100ul, true, 50ul)]
+    [InlineData(120ul, 150ul, 100ul, true, 0ul)]
+    [InlineData(40ul, 40ul, 40ul, false, 0ul)]
+    [InlineData(90ul, 60ul, 60ul, false, 0ul)]
+    [InlineData(10ul, 60ul, 60ul, false, 50ul)]
+    public void TheTotalIsCappedAtTheTargetAndTheGainNeverGoesBelowNothing(
+        ulong before,
+        ulong current,
+        ulong shown,
+        bool cleared,
+        ulong gain
+    )
+    {
+        SupplyMissions();
+        var mission = Mission(1, before, current);
+        Assert.Equal(shown, mission.CurrentPoint.Value.AsPrimitive());
+        Assert.Equal(cleared, mission.IsCleared);
+        Assert.Equal(gain, mission.AddPoint.AsPrimitive());
+        Assert.Equal("全用戶一起獲得\nTeamK搜索pt共100pt", mission.Description);
+    }
+
+    sealed class Totals(params RescueMissionData[] records) : IApiEventHeroineRescueMissionListUseCase
+    {
+        public Task<Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(new Response { RescueMissionDataList = records });
+    }
+
+    [Fact]
+    public async Task MissionsFollowTheServersPointsOnceEachThenTheirIds()
+    {
+        SupplyMissions();
+        var missions = await new HeroineRescuePointMissionUseCase(
+            new Totals(
+                new RescueMissionData { HeroineRescuePointId = Pyre, CurrentGlobalRescuePoint = 55 },
+                new RescueMissionData { HeroineRescuePointId = Kite, CurrentGlobalRescuePoint = 150 },
+                new RescueMissionData { HeroineRescuePointId = Pyre, CurrentGlobalRescuePoint = 999 }
+            )
+        ).GetMissionsAsync(EventId);
+        Assert.Equal([5u, 7u, 1u, 2u, 3u], missions.Select(mission => mission.MissionId));
+        Assert.Equal([false, true], missions.Take(2).Select(mission => mission.IsCleared));
+    }
+
+    [Fact]
+    public void AGroupLeadsWithItsLowestMissionToGoOrWhenAllAreReachedWithItsLast()
+    {
+        SupplyMissions();
+        var going = new HeroineRescueMissionGroupViewModel([
+            Mission(1, 0, 150),
+            Mission(2, 0, 150),
+            Mission(3, 0, 150),
+        ]);
+        Assert.Equal([10u, 20u, 30u], going.MissionViewModels.Select(row => row.ScenarioId));
+        var later = new HeroineRescueMissionGroupViewModel([
+            Mission(1, 0, 250),
+            Mission(2, 0, 250),
+            Mission(3, 0, 250),
+        ]);
+        Assert.Equal([20u, 10u, 30u], later.MissionViewModels.Select(row => row.ScenarioId));
+        var done = new HeroineRescueMissionGroupViewModel([Mission(1, 0, 999), Mission(2, 0, 999), Mission(3, 0, 999)]);
+        Assert.Equal([30u, 10u, 20u], done.MissionViewModels.Select(row => row.ScenarioId));
+        Assert.Equal([true, false, false], done.MissionViewModels.Select(row => row.IsCurrentMission));
+        Assert.Equal(0, done.MissionViewModels[1].GetSubGaugeValue());
+    }
+
+    [Theory]
+    [InlineData(100ul, 100ul, 0, "")]
+    [InlineData(100ul, 1_334ul, 1, "+1,234")]
+    [InlineData(0ul, 5_000ul, 3, "+100")]
+    public void ARowTellsHowTheCountMovedItsMission(ulong before, ulong current, int state, string added)
+    {
+        SupplyMissions();
+        EventHeroineRescueTalkOpenMissionMaster.Get(1).TargetPoint = before == 0 ? 100ul : 2_000ul;
+        var row = new HeroineRescueMissionViewModel(Mission(1, before, current), false, null);
+        Assert.Equal(state, (int)row.GetAnimationState());
+        Assert.Equal(added, row.AddPointText);
+        Assert.InRange(row.GetMainGaugeValue(), 0f, 1f);
+    }
+
+    static HeroineRescueEventModel Camps(params HeroineRescueMissionModel[] missions)
+    {
+        var model = new HeroineRescueEventModel(new EventTopMyPageStyleModelUseCase());
+        model.Initialize(EventId, new Top.Response(), [], missions);
+        return model;
+    }
+
+    [Fact]
+    public void CampsStandInTheirOrderAndEachShowsItsMissionToGoOrItsLastOne()
+    {
+        SupplyMissions();
+        var model = Camps(
+            Mission(1, 0, 150),
+            Mission(2, 0, 150),
+            Mission(3, 0, 150),
+            Mission(7, 0, 99),
+            Mission(5, 0, 99)
+        );
+        Assert.Equal([1u, 2u, 4u], model.CampInfoList.Select(camp => camp.CampId));
+        Assert.Equal(1u, model.CurrentCampInfo.CampId);
+        var (theatre, kite, pyre) = (model.CampInfoList[0], model.CampInfoList[1], model.CampInfoList[2]);
+        Assert.Equal(2u, kite.CurrentTargetMission!.MissionId);
+        Assert.False(kite.AllMissionCleared);
+        Assert.Equal(7u, pyre.CurrentTargetMission!.MissionId);
+        Assert.True(pyre.AllMissionCleared);
+        Assert.True(theatre.IsHideMissionView && theatre.IsCleared);
+        Assert.True(kite.IsHideMissionView && !kite.IsTargetCampaign);
+    }
+
+    [Fact]
+    public void TheCampLastViewedIsTheOneTheTopOpensOn()
+    {
+        SupplyMissions();
+        var saved = HeroineRescueEventSaveData.Load();
+        Assert.Null(saved.GetRecentlyViewedCampId(EventId));
+        saved.SetRecentlyViewedCampId(EventId, 2);
+        saved.SetRecentlyViewedCampId(EventId, 4);
+        saved.SetRecentlyViewedCampId(EventId + 1, 1);
+        Assert.Equal(2, HeroineRescueEventSaveData.Load().Datas.Count);
+        Assert.Equal(4u, Camps().CurrentCampInfo.CampId);
+    }
+
+    [Fact]
+    public void AnEarlyRewardPastItsDeadlineIsNotAdvertisedEvenWhenALaterOneCouldBe()
+    {
+        SupplyMissions();
+        var now = TimeUtility.Now;
+        EventHeroineRescueEarlyRewardConditionMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescueEarlyRewardConditionMaster { Id = 1, LimitAt = now.AddDays(-1) },
+            new EventHeroineRescueEarlyRewardConditionMaster { Id = 2, LimitAt = now.AddDays(1) }
+        );
+        EventHeroineRescuePointRewardMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointRewardMaster
+            {
+                Id = 11,
+                RescuePointId = Kite,
+                ConditionId = 1,
+            },
+            new EventHeroineRescuePointRewardMaster
+            {
+                Id = 12,
+                RescuePointId = Kite,
+                ConditionId = 2,
+            }
+        );
+        var expired = new Conditional.RewardInfo { RewardId = 11 };
+        var open = new Conditional.RewardInfo { RewardId = 12 };
+        Assert.True(
+            new EventConditionalRewardItemViewData(expired, EventHeroineRescuePointRewardMaster.Get(11), now).IsTimeOver
+        );
+        Assert.False(
+            new EventConditionalRewardItemViewData(
+                new Conditional.RewardInfo { RewardId = 11, IsOpen = true },
+                EventHeroineRescuePointRewardMaster.Get(11),
+                now
+            ).IsTimeOver
+        );
+        var kite = new HeroineRescueCampInfoModel(
+            EventHeroineRescueCampMaster.Get((EventId, 2)),
+            new Top.Response(),
+            new Conditional.RescuePointRewardInfo { HeroineRescuePointId = Kite, RewardInfos = [expired, open] },
+            null,
+            true,
+            null
+        );
+        Assert.Null(kite.ConditionalRewardData);
+    }
+}
