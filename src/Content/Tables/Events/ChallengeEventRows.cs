@@ -433,7 +433,7 @@ sealed class ChallengeEventRows : IContentModule
                 1,
                 3,
                 "",
-                Dates.On(2099, 6, 30)
+                Dates.On(2040, 6, 30)
             ),
             (Items.Expansion, 5, 50, ChallengePointShopItemStockType.NoReplenishment, 2, 2, "", Dates.Forever),
         ];

@@ -315,7 +315,7 @@ sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTe
                 )
             )
             .Centered()
-            .At(Anchor.Bottom, 0, -34);
+            .At(Anchor.Bottom, 0, -44);
         _button = Tappable(Stack(ring, _iconRoot, cover, clear, challenging).Size(size));
         return Stack(Stack(Each(_nodeViews)).Size(size).At(Anchor.Center), _button.Node, name)
             .Size(size)
@@ -417,7 +417,7 @@ sealed class ChallengeStageResourceItemView : View
         _rewardIconRoot = Stack(
                 _rewardEffect.Size(150).At(Anchor.Center),
                 (_rewardIconView = Add<CommonIconViewSelector>()).Size(110).At(Anchor.Center),
-                _getRewardIcon.At(Anchor.Bottom, 0, -8)
+                _getRewardIcon.At(Anchor.Bottom, 0, -30)
             )
             .Size(130)
             .Named($"StageReward");

@@ -131,8 +131,8 @@ sealed class ChallengePointShopModel : IDisposable
 /// <summary>Trades challenge points for goods within each offer's stock and period. Back returns to the screen before.</summary>
 [Installer<ChallengePointShopInstaller>]
 sealed class ChallengePointShopPresenter(
-    Factory<IApiChallengePointShopTopUseCase> apiChallengePointShopTopUseCaseFactory,
-    Factory<IApiChallengePointShopPurchaseUseCase> apiChallengePointShopPurchaseUseCaseFactory,
+    IApiChallengePointShopTopUseCase apiChallengePointShopTopUseCase,
+    IApiChallengePointShopPurchaseUseCase apiChallengePointShopPurchaseUseCase,
     PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,
     PopupFactory<CommonPurchasePopup> purchasePopupFactory,
     GetItemCountUseCase.Factory getItemCountUseCaseFactory
@@ -149,7 +149,7 @@ sealed class ChallengePointShopPresenter(
 
     public override async Task InitializeAsync()
     {
-        var model = new ChallengePointShopModel(await apiChallengePointShopTopUseCaseFactory.Create().ConnectAsync());
+        var model = new ChallengePointShopModel(await apiChallengePointShopTopUseCase.ConnectAsync());
         Disposable.Create(model.Dispose).AddTo(this);
         await _headerView.InitializeAsync(model);
         _listView.Initialize();
@@ -177,7 +177,7 @@ sealed class ChallengePointShopPresenter(
         if (!await IsInPeriodAsync(item))
             return null;
         var count = answer.ExchangeNum;
-        var response = await apiChallengePointShopPurchaseUseCaseFactory.Create().ConnectAsync(item.Master.Id, count);
+        var response = await apiChallengePointShopPurchaseUseCase.ConnectAsync(item.Master.Id, count);
         var result = await purchasePopupFactory.CreateAsync();
         await result.ShowAsync(
             item.ShopItemItemData,
