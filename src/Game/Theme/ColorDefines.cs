@@ -29,6 +29,14 @@ static class ColorDefines
     public static readonly ColorDefine AppealSkillBackground = new(Color.FromBytes(255, 52, 125, SkillAlpha));
     public static readonly ColorDefine PotentialSkillBackground = new(Color.FromBytes(47, 237, 0, SkillAlpha));
     public static readonly ColorDefine SupportSkillBackground = new(Color.FromBytes(0, 227, 237, SkillAlpha));
+
+    /// <summary>A border gauge below half its border, from half, and cleared.</summary>
+    public static readonly ColorDefine BorderGaugeLow = new(new Color(1, 0.211f, 0));
+    public static readonly ColorDefine BorderGaugeHalf = new(new Color(1, 0.847f, 0));
+    public static readonly ColorDefine BorderGaugeClear = new(new Color(0.211f, 1, 0));
+
+    /// <summary>The name of a reward in the strip of conditional rewards.</summary>
+    public static readonly ColorDefine ConditionalRewardName = new(Color.Hex(0x6CCDFF));
 }
 
 static class ColorExtensions

@@ -26,6 +26,9 @@ sealed class EventRecord
     /// <summary>Points by round and camp: round × 100 + camp.</summary>
     public Dictionary<long, ulong> RoundPoints = [];
 
+    /// <summary>Points by team, for the kinds that count a team's lives besides its casts'.</summary>
+    public Dictionary<uint, ulong> TeamPoints = [];
+
     /// <summary>Progress on the current mission of each line: category × 1000 + group.</summary>
     public Dictionary<uint, uint> MissionProgress = [];
     public HashSet<uint> ClearedMissions = [];

@@ -3,10 +3,19 @@ using Zarvo.CastRanking;
 
 namespace Zarvo.Server;
 
-/// <summary>Ranks the casts week by week. A tip is a point, and the world adds a made-up crowd to the player.</summary>
+/// <summary>
+/// Ranks the casts week by week. A tip is a point, and the world adds the votes of a made-up crowd to the player's.
+/// The world's terms are numbered from the week of 5 January 2026; those that have ended are its history.
+/// </summary>
 sealed class CastRankings
 {
     const int DaysPerTerm = 7;
+
+    /// <summary>The day of the Monday that begins the world's first term: 5 January 2026.</summary>
+    const int FirstTermMonday = 20_458;
+
+    /// <summary>The past terms listed at most, the latest ones.</summary>
+    const int HistoryLength = 12;
 
     /// <summary>By the Monday that begins the term, then by cast.</summary>
     readonly Dictionary<int, Dictionary<uint, ulong>> _tips = [];
@@ -21,13 +30,42 @@ sealed class CastRankings
         _updatedAt = Clock.Now;
     }
 
+    [Control("cast-tips", "each player has given COUNT tips to cast CAST in the week WEEKSAGO weeks before this one")]
+    static void GiveTips(Player player, int cast, int count, int weeksAgo)
+    {
+        var monday = Clock.Monday - weeksAgo * DaysPerTerm;
+        var rankings = player.State<CastRankings>();
+        rankings._tips.TryAdd(monday, []);
+        rankings._tips[monday][(uint)cast] = (ulong)count;
+        rankings._updatedAt = Clock.Now;
+    }
+
     [Handler]
     static Response Rank(Request request, Player player) =>
         new()
         {
             Rankings = [.. (request.RankingRequests ?? []).Select(player.State<CastRankings>().Describe)],
-            Histories = [],
+            Histories = request.NeedHistory ? History() : null,
         };
+
+    /// <summary>The number of the world's term that runs now.</summary>
+    static uint CurrentTerm => (uint)Math.Max(1, (Clock.Monday - FirstTermMonday) / DaysPerTerm + 1);
+
+    static int MondayOfTerm(uint term) => FirstTermMonday + ((int)term - 1) * DaysPerTerm;
+
+    /// <summary>The world's terms that have ended, the latest last.</summary>
+    static RankingHistory[] History() =>
+        [
+            .. Enumerable
+                .Range(1, (int)CurrentTerm - 1)
+                .TakeLast(HistoryLength)
+                .Select(term => new RankingHistory
+                {
+                    TermId = (uint)term,
+                    StartAt = Clock.StartOf(MondayOfTerm((uint)term)),
+                    EndAt = Clock.StartOf(MondayOfTerm((uint)term) + DaysPerTerm) - 1,
+                }),
+        ];
 
     [On]
     static void TellHome(Api.Mypage.Response home, Player player) =>
@@ -35,12 +73,33 @@ sealed class CastRankings
             .State<CastRankings>()
             ._updatedAt;
 
-    static ulong CrowdOf(uint castId, int monday) => (ulong)new Random(monday * 100 + (int)castId).Next(2_000, 9_000);
+    /// <summary>The crowd's votes for a cast in the week of a Monday: between 2,000 and 9,000, the same every time.</summary>
+    static ulong CrowdOf(uint castId, int monday)
+    {
+        var bits = (ulong)monday * 0x9E3779B97F4A7C15 ^ castId * 0xBF58476D1CE4E5B9;
+        bits = (bits ^ bits >> 30) * 0xBF58476D1CE4E5B9;
+        bits = (bits ^ bits >> 27) * 0x94D049BB133111EB;
+        bits ^= bits >> 31;
+        return 2_000 + bits % 7_000;
+    }
 
+    /// <summary>
+    /// The latest term of either mode, the previous term of the player's own, or an ended term of the world's by its
+    /// number; any other is refused.
+    /// </summary>
     Ranking Describe(RankingRequest request)
     {
-        Require(request.TermId <= CastRankingRequest.LocalPreviousTermId, "No such term.");
-        var monday = Clock.Monday - (int)request.TermId * DaysPerTerm;
+        int monday;
+        if (request.TermId == 0 || request.IsLocal)
+        {
+            Require(request.TermId <= CastRankingRequest.LocalPreviousTermId, "No such term.");
+            monday = Clock.Monday - (int)request.TermId * DaysPerTerm;
+        }
+        else
+        {
+            Require(request.TermId < CurrentTerm, "No such term.");
+            monday = MondayOfTerm(request.TermId);
+        }
         var tips = _tips.GetValueOrDefault(monday) ?? [];
         var standings =
             from cast in CastMaster.GetCastRankingTargetList()

@@ -14,9 +14,6 @@ public sealed partial class NameAndLinkTests
     /// </summary>
     static readonly HashSet<string> Planned =
     [
-        "CastRanking",
-        "CastRankingHistory",
-        "EventDualBorderLine",
     ];
 
     static readonly HashSet<string> Screens =

@@ -26,6 +26,7 @@ sealed class EventTopRows : IContentModule
     public const uint WorldBorderLine = 22;
     public const uint RankingBorderLine = 23;
     public const uint Medley = 24;
+    public const uint DualBorderLine = 26;
     public const uint CheerPoint = 27;
     public const uint HeroineRescue = 28;
     public const uint Challenge = 29;
@@ -114,6 +115,14 @@ sealed class EventTopRows : IContentModule
             [1, 6, 11]
         ),
         Evergreen(Medley, EnumEventType.Medley, "組曲接力", "MEDLEY RELAY", Palette.Teal, [2, 7, 12]),
+        Evergreen(
+            DualBorderLine,
+            EnumEventType.DualBorderLine,
+            "雙線突破",
+            "DOUBLE THE LINE",
+            Palette.Violet,
+            DualBorderLineRows.CastIds
+        ),
         Evergreen(CheerPoint, EnumEventType.CheerPoint, "應援拔河", "CHEER TUG OF WAR", Palette.Leaf, [4, 6]),
         Evergreen(
             EventVoteRows.MusicPopularity,
@@ -224,7 +233,7 @@ sealed class EventTopRows : IContentModule
             Normal => [1, 2, 3],
             Versus or Showdown or CampDailyRanking or SideDailyRanking or CampNpc => [4, 4, 6],
             SideRanking => [3, 2, 3],
-            BorderLine or TeamCaste => [6],
+            BorderLine or TeamCaste or DualBorderLine => [6],
             WorldBorderLine => [6, 5],
             RankingBorderLine => [5],
             DailyShowdown => [4],
@@ -782,6 +791,9 @@ sealed class EventTopRows : IContentModule
                 break;
             case EnumEventType.BorderLine or EnumEventType.RankingBorderLine:
                 BorderLines(content, stage);
+                break;
+            case EnumEventType.DualBorderLine:
+                DualBorderLineRows.Build(content, stage);
                 break;
             case EnumEventType.Showdown:
                 Camps(content, stage);

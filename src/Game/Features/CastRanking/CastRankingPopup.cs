@@ -18,7 +18,7 @@ sealed class CastRankingPopup : ZarvoPopupContentBase
         SetHeader(MessageDataType.PopupCastRankingHeader);
         var ranks = ranking?.Ranks ?? [];
         foreach (var (view, rank) in _places.Zip(ranks))
-            await view.InitializeAsync(rank);
+            await view.InitializeAsync(rank, ranking!.StartAt);
 
         var hasFavorite = favoriteCastId != CastMaster.InvalidId;
         _favoriteBlock.Active = !hasFavorite || CastMaster.Get(favoriteCastId).IsCastRankingTarget;
@@ -28,7 +28,8 @@ sealed class CastRankingPopup : ZarvoPopupContentBase
                 ranks.FirstOrDefault(
                     rank => rank.CastId == favoriteCastId,
                     new(0, favoriteCastId, "", 0, CastRankDiffType.Stay)
-                )
+                ),
+                ranking?.StartAt ?? default
             );
         await ShowOkPopupAsync();
     }

@@ -188,3 +188,12 @@ sealed class HeroineRescueTopKind : EventTopKind
     public override int Precedence => 16;
     public override bool HasMissionCells => false;
 }
+
+/// <summary>The casts' and teams' borders lie behind the border line button; the carousel is the favourite's one cell.</summary>
+[EventTopKind(EnumEventType.DualBorderLine)]
+sealed class DualBorderLineTopKind : EventTopKind
+{
+    public override string ViewName => "BorderlineEventView";
+    public override int Precedence => 4;
+    public override bool HasMissionCells => false;
+}

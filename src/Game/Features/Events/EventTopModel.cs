@@ -1,4 +1,6 @@
 using R3;
+using Zarvo.Event.DualBorderLine;
+using Zarvo.EventReward.Model;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Item;
 using Top = Api.Event.Top;
@@ -56,6 +58,12 @@ sealed class EventTopModel(
     public MissionBingoMaster? MissionBingoMaster { get; private set; }
     public MissionBingoTermMaster? BingoTermMaster { get; private set; }
     public List<MissionBingoRewardMaster>? GetBingoRewardMasters { get; private set; }
+
+    /// <summary>The conditional rewards still to be earned.</summary>
+    public EventConditionalRewardItemViewData[] ConditionalRewardList { get; private set; } = [];
+
+    /// <summary>The casts and teams of a dual border line, with their borders.</summary>
+    public EventDualBorderLineModel? DualBorderLineModel { get; private set; }
 
     /// <summary>The campaign that the event names, if any.</summary>
     public EventTopCampaignModel? CampaignModel { get; private set; }
@@ -223,8 +231,7 @@ sealed class EventTopModel(
             ];
         if (eventTopRes.ParallelInfoList is { } parallels)
             ParallelEventModel = new(EventId, parallels, eventTopRes.EventScenarioMissions ?? []);
-        // TODO(event): the sub-models of the special kinds (revival groups, dual border lines) join here with their
-        // kinds.
+        // TODO(event): the sub-models of the revival groups join here with their kind.
     }
 
     /// <summary>A rescue event's camps, from its early rewards and the missions of its rescue points.</summary>
@@ -236,6 +243,37 @@ sealed class EventTopModel(
     {
         HeroineRescueEventModel = heroineRescue;
         heroineRescue.Initialize(EventId, UserEventData, rewardInfos, missions);
+    }
+
+    /// <summary>
+    /// The rewards that a condition opens, and a dual border line's casts; the favourite cast's new talk marks the
+    /// carousel's first cell.
+    /// </summary>
+    public void InitializeDualBorderLine(
+        Api.Event.Reward.ConditionalList.Response? conditional,
+        EventDualBorderLineModel? dualBorderLine
+    )
+    {
+        if (conditional?.RewardInfos is { } infos)
+        {
+            var now = TimeUtility.Now;
+            ConditionalRewardList = EventConditionalRewardItemViewData.Pending(
+                infos
+                    .Where(info => EventPointRewardMaster.GetOrDefault(info.RewardId) is not null)
+                    .Select(info => new EventConditionalRewardItemViewData(
+                        info,
+                        EventPointRewardMaster.Get(info.RewardId),
+                        now
+                    ))
+            );
+        }
+        DualBorderLineModel = dualBorderLine;
+        if (IsDualBorderLine && dualBorderLine?.FindCast(FavoriteMainCastId) is { } favorite)
+            favorite.IsExistNewTalk.Subscribe(isNew =>
+            {
+                if (EventTopCarouselModels.FirstOrDefault() is { } cell)
+                    cell.ShowTalkBalloon.Value = isNew;
+            });
     }
 
     /// <summary>A mission belongs to the event when it is the event's own or one that the event runs again.</summary>

@@ -73,9 +73,8 @@ sealed partial class EventTopPresenter
         view.OnCampNpcRanking.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
         view.OnBorderLine.Subscribe(_ =>
             {
-                // TODO(event): open EventDualBorderLinePresenter for a dual border line.
                 if (_model.EventMaster.IsDualBorderLine)
-                    NotAvailable.Show();
+                    Event.DualBorderLine.EventDualBorderLinePresenter.LoadSceneAsync(eventId).Forget();
                 else
                     EventWorldBorderLine.EventWorldBorderLinePresenter.LoadSceneAsync(eventId).Forget();
             })
@@ -178,6 +177,8 @@ sealed partial class EventTopPresenter
                 )
                 .AddTo(this);
         }
+        if (_model is { IsDualBorderLine: true, DualBorderLineModel: { } dualBorderLine })
+            WireDualBorderLine(dualBorderLine);
         if (_model.IsDailyRanking || _model.IsCampDailyRanking)
             // Opened on the first press of each visit only.
             view.OnDailyRankingReward.Take(1)
@@ -273,6 +274,32 @@ sealed partial class EventTopPresenter
                 var rescuePointId = _model.HeroineRescueEventModel!.CurrentCampInfo.CampMaster.RescuePointId;
                 var popup = await scope.Resolve<PopupFactory<HeroineRescueMissionPopup>>().CreateAsync();
                 await popup.ShowAsync(new(rescuePointId), SE.se_system_5_tab);
+            })
+            .AddTo(this);
+    }
+
+    /// <summary>The locked rewards lead to the reward list; a tap on the favourite cast plays that cast's progress talk.</summary>
+    void WireDualBorderLine(Event.DualBorderLine.EventDualBorderLineModel dualBorderLine)
+    {
+        var eventId = _model.EventId;
+        _topView
+            .OnClickLimitedReward.Subscribe(_ =>
+                EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(eventId, TabButton.LeftButton).Forget()
+            )
+            .AddTo(this);
+        _eventTopCarousel
+            .OnClickCast.Where(_ => _model.FavoriteMainCastId != 0)
+            .SubscribeWithAsyncLock(async _ =>
+            {
+                var talk = _dualBorderLineTalks.GetCurrentTalk(
+                    dualBorderLine,
+                    _model.FavoriteMainCastId,
+                    TimeUtility.Now
+                );
+                if (talk is null)
+                    return;
+                await _playScenarios.Create().PlayAsync(talk, withForcePlay: false, isMissionForceClear: false);
+                _dualBorderLineTalks.UpdateProgressTalkStatus(dualBorderLine);
             })
             .AddTo(this);
     }

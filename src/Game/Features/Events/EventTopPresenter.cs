@@ -8,6 +8,7 @@ namespace Zarvo.EventTop;
 /// The one screen through which an event of any kind is entered: it builds the event's model, fills the common part and
 /// the carousel, loads the view of the event's kind and wires both to the rest of the game.
 /// </summary>
+[Installer<Event.DualBorderLine.EventDualBorderLineInstaller>]
 sealed partial class EventTopPresenter(
     EventTopUseCase.Factory useCaseFactory,
     Factory<ForcePlayTriggerUseCase> forcePlayTriggers,
@@ -15,9 +16,13 @@ sealed partial class EventTopPresenter(
     Factory<CheckScenarioUnlockUseCase> checkScenarioOpen,
     Zarvo.MissionBingo.MissionBingoGetRewardPopupUseCase.Factory bingoRewardPopups,
     Factory<Zarvo.MissionBingo.MissionBingoSheetChoice> sheetChoices,
+    Event.DualBorderLine.EventDualBorderLineProgressTalkUseCase dualBorderLineTalks,
+    Factory<PlayScenarioUseCase> playScenarios,
     Scope scope
 ) : ScenePresenterBase
 {
+    readonly Event.DualBorderLine.EventDualBorderLineProgressTalkUseCase _dualBorderLineTalks = dualBorderLineTalks;
+    readonly Factory<PlayScenarioUseCase> _playScenarios = playScenarios;
     EventTopModel _model = null!;
     EventTopTypedView? _typedView;
 
@@ -70,6 +75,9 @@ sealed partial class EventTopPresenter(
         SetViewByEventType();
         if (_model.UserEventData.OpenScenarioIds is [_, ..] opened)
             openScenarios.Create().RegisterOpenScenarios(opened);
+        // Once the talks that this visit opened are known.
+        if (_model.DualBorderLineModel is { } dualBorderLine)
+            _dualBorderLineTalks.UpdateProgressTalkStatus(dualBorderLine);
     }
 
     /// <summary>The tips' link; a tips page marks them read, which clears the badge once its popups close.</summary>

@@ -1,6 +1,8 @@
 using Api.Event.TipCastMission.List;
 using Api.Rehearsal.EventRelationship;
+using Zarvo.Event.DualBorderLine;
 using ApiEventTopUseCase = Api.Event.Top.ApiEventTopUseCase;
+using ConditionalList = Api.Event.Reward.ConditionalList;
 using Response = Api.Event.Top.Response;
 
 namespace Zarvo.EventTop;
@@ -14,7 +16,9 @@ sealed class EventTopUseCase(
     GetCheerPointPopupViewModelUseCase.Factory cheerPoints,
     Factory<Zarvo.Event.HeroineRescue.HeroineRescuePointMissionUseCase> heroineRescueMissionUseCaseFactory,
     Api.Event.HeroineRescue.ConditionalList.IApiEventHeroineRescueConditionalListUseCase heroineRescueConditionalRewardUseCase,
-    HeroineRescueEventModel.Factory heroineRescueModelFactory
+    HeroineRescueEventModel.Factory heroineRescueModelFactory,
+    ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards,
+    EventDualBorderLineModelUseCase dualBorderLines
 )
 {
     public sealed class Factory : Factory<EventTopUseCase>;
@@ -56,7 +60,6 @@ sealed class EventTopUseCase(
             dto.CurrentTipCastMissionData =
                 (await tipCastMissions.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];
         dto.RelationshipInfos = (await relationships.ConnectAsync(eventId)).EventRelationshipResults ?? [];
-        // TODO(event): the dual border line calls join here with their kind.
         Api.Event.HeroineRescue.ConditionalList.RescuePointRewardInfo[] rescueRewards = [];
         Zarvo.Event.HeroineRescue.HeroineRescueMissionModel[] rescueMissions = [];
         if (eventMaster.IsHeroineRescue)
@@ -64,8 +67,11 @@ sealed class EventTopUseCase(
             rescueRewards = (await heroineRescueConditionalRewardUseCase.ConnectAsync(eventId)).RewardInfos ?? [];
             rescueMissions = await heroineRescueMissionUseCaseFactory.Create().GetMissionsAsync(eventId);
         }
+        var conditional = eventMaster.IsExistConditionalReward ? await conditionalRewards.ConnectAsync(eventId) : null;
+        var dualBorderLine = eventMaster.IsDualBorderLine ? await dualBorderLines.CreateModelAsync(eventId) : null;
         var model = modelFactory.Create();
         await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto);
+        model.InitializeDualBorderLine(conditional, dualBorderLine);
         if (eventMaster.IsHeroineRescue)
             model.InitializeHeroineRescue(heroineRescueModelFactory.Create(), rescueRewards, rescueMissions);
         EventTopSaveDataHelper.SetLastAccessAt(eventId, now);

@@ -1,3 +1,4 @@
+using Zarvo.Event;
 using Zarvo.MyPage;
 
 namespace Zarvo.EventTop;
@@ -27,6 +28,7 @@ sealed class EventTopView : View
     readonly EventTopBoxGachaButton _boxGachaMoveButton = New<EventTopBoxGachaButton>();
     readonly EventTopMissionBingoView _missionBingoView = New<EventTopMissionBingoView>();
     EventTalkMissionButton _castTalkMissionButton = null!;
+    readonly EventConditionalRewardHeaderView _conditionalRewardHeaderView = New<EventConditionalRewardHeaderView>();
 
     public Observable<Unit> OnYellShop => _yellShop.OnClick;
     public Observable<Unit> OnExchangeShop => _exchangeShopBig.OnClick;
@@ -41,6 +43,7 @@ sealed class EventTopView : View
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
     public Observable<Unit> OnClickHeroineRescueProgress => _heroineRescueProgressButton.OnClick;
+    public Observable<Unit> OnClickLimitedReward => _conditionalRewardHeaderView.OnClick;
 
     /// <summary>The end of the event, or for a medley the end of the half that runs; the break has no date.</summary>
     static string PeriodText(EventTopModel model)
@@ -79,6 +82,10 @@ sealed class EventTopView : View
             model.IsOpenMissionBingo,
             model.MissionBingoMaster
         );
+        _conditionalRewardHeaderView.Initialize(
+            model.ConditionalRewardList,
+            EventConditionalRewardHeaderView.ViewType.ForEventTop
+        );
     }
 
     protected override Node Build()
@@ -89,6 +96,9 @@ sealed class EventTopView : View
                 .With(_eventEndTimeText)
                 .Pad(Gap.L, Gap.S)
                 .At(Anchor.TopLeft, Gap.L, -(PageTopUserDataHeader.Height + EventTopTypedView.LogoHeight + Gap.S)),
+            _conditionalRewardHeaderView
+                .Width(EventTopTypedView.LogoWidth + Gap.XL)
+                .At(Anchor.TopLeft, Gap.L, -(PageTopUserDataHeader.Height + EventTopTypedView.LogoHeight + 80)),
             Column(
                     Gap.M,
                     _yellShop,

@@ -1,4 +1,5 @@
 using Zarvo.Common.UI;
+using Zarvo.Event;
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
 using Zarvo.EventReward.Model;
@@ -181,52 +182,6 @@ sealed class EventTopHeroineRescueRewardView : View
             )
             .AlignItems(Align.Center)
             .Named("RescueReward");
-}
-
-/// <summary>An early reward on the top: its heading, its item and its deadline; a tap leads to the rewards.</summary>
-sealed class EventConditionalRewardHeaderView : View
-{
-    public enum ViewType
-    {
-        ForEventTop = 0,
-    }
-
-    readonly Label _headerText = Label(Font.Tag).Tinted(Palette.Lamp);
-    readonly Label _itemText = Label(Font.Value);
-    readonly Label _limitText = Label(Font.Small).Tinted(Palette.Mist).Named("EarlyRewardLimit");
-    readonly Button _button = Tappable(new Node()).Named("EarlyReward");
-    CommonIconViewSelector _iconView = null!;
-
-    public Observable<Unit> OnClick => _button.OnClick;
-
-    public void Initialize(IReadOnlyList<EventConditionalRewardItemViewData> rewards, ViewType viewType)
-    {
-        if (rewards is not [var reward, ..])
-            return;
-        var master = reward.RewardMaster;
-        _headerText.Text = reward.RewardConditionMaster?.Header ?? "";
-        _itemText.Text = MessageDataType.PresentBoxItemTitleFormat.Get(
-            reward.ItemName,
-            master.ItemNumber.ToStringWithComma()
-        );
-        _limitText.Text = reward.LimitAt is { } limit ? $"{TimeUtility.ToStringCommon(limit)}為止" : "";
-        _iconView.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNumber, isShowValue: false);
-    }
-
-    protected override Node Build() =>
-        _button
-            .Node.With(
-                Framed(Palette.Ink.WithAlpha(0.9f), Palette.Lamp, Geometry.Rounded(Metrics.Radius)),
-                Row(
-                        Gap.M,
-                        _iconView = Add<CommonIconViewSelector>().Size(72),
-                        Column(0, _headerText, _itemText).Grow(),
-                        _limitText
-                    )
-                    .AlignItems(Align.Center)
-                    .Inset(Gap.M, Gap.S)
-            )
-            .Height(110);
 }
 
 /// <summary>The camps of a rescue event, a page each; the arrows name the neighbours and the menu jumps to any.</summary>

@@ -15,6 +15,18 @@ namespace Zarvo.EventReward.Model
         )
             : this(rewardInfo.IsReceived, rewardInfo.IsOpen, rewardMaster, now) { }
 
+        public EventConditionalRewardItemViewData(
+            Api.Event.Reward.ConditionalList.RewardInfo rewardInfo,
+            IEventPointRewardMaster rewardMaster,
+            DateTime now
+        )
+            : this(rewardInfo.IsReceived, rewardInfo.IsOpen, rewardMaster, now) { }
+
+        /// <summary>The rewards still to be earned, in the order given.</summary>
+        public static EventConditionalRewardItemViewData[] Pending(
+            IEnumerable<EventConditionalRewardItemViewData> rows
+        ) => [.. rows.Where(row => !row.IsReceived && !row.IsOpen && !row.IsTimeOver)];
+
         EventConditionalRewardItemViewData(
             bool isReceived,
             bool isOpen,

@@ -70,9 +70,10 @@ sealed class DebugToolsActions
     [DebugItem(ToolCategory.Event, "活動任務演出重置")]
     public void ResetEventTop() => EventTopMissionListSaveData.Delete();
 
-    // TODO(events): delete the record of the dual border line's last shown points, so that its animation plays again.
+    /// <summary>Forgets the dual border line's points as last shown, so that its animation plays again from nothing.</summary>
     [DebugItem(ToolCategory.Event, "Dual Border 演出重置")]
-    public void ResetDualBorderPointAnimation() => NotAvailable.Show();
+    public void ResetDualBorderPointAnimation() =>
+        Event.DualBorderLine.SaveData.LastDisplayedDualBorderPointSaveData.Delete();
 
     [DebugItem(ToolCategory.Other, "刪除轉蛋存檔", Sort = 2)]
     public void DeleteUserGachaSaveData()

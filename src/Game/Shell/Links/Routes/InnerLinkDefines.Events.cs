@@ -33,9 +33,8 @@ static partial class InnerLinkDefines
     public static void ToEventDailyShowdownEventSchedule(uint eventId) =>
         Event.DailyShowdownSchedule.EventDailyShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget();
 
-    // TODO(event): call CastRankingPresenter.ToTop.
     [RequestMapping("/MoveTo/CastRanking")]
-    public static void ToCastRanking() => NotAvailable.Show();
+    public static void ToCastRanking() => Zarvo.CastRanking.CastRankingPresenter.ToTop();
 
     [RequestMapping("/MoveTo/ChallengePointShop")]
     public static void ToChallengePointShop() =>

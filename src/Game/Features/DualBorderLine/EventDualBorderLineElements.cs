@@ -1,0 +1,407 @@
+using Zarvo.EventWorldBorderLine;
+using Zarvo.LiveResult;
+
+namespace Zarvo.Event.DualBorderLine;
+
+/// <summary>The two phases of an element's animation, which are also the indexes of its clips.</summary>
+enum AnimationType
+{
+    UserPoint = 0,
+    GlobalPoint = 1,
+}
+
+/// <summary>What the elements share: the gauge's colour rule and the count-up of the player's new points.</summary>
+static class BorderElementRules
+{
+    /// <summary>Red below half the border, yellow from half, green once cleared.</summary>
+    public static Color GaugeColor(ulong point, ulong need)
+    {
+        var ratio = (float)point / need;
+        return ratio < 0.5f ? ColorDefines.BorderGaugeLow
+            : ratio < 1 ? ColorDefines.BorderGaugeHalf
+            : ColorDefines.BorderGaugeClear;
+    }
+
+    /// <summary>Seconds between a clip's first two events, over which its tween runs.</summary>
+    public static float Span(Clip clip) => clip.Events.Count >= 2 ? clip.Events[1].Time - clip.Events[0].Time : 0;
+
+    /// <summary>Counts "+0" up to "+d" over the span; stopped, it shows the final "+d".</summary>
+    public static Tween CountUp(Node owner, Label text, long difference, float seconds) =>
+        Tween
+            .Value(0, 1, seconds, t => text.Text = "+" + ((long)(difference * (double)t)).ToStringWithComma())
+            .OnEnd(() => text.Text = "+" + difference.ToStringWithComma())
+            .BoundTo(owner);
+
+    /// <summary>An unsigned value from one point to another, linearly, each step handed on; it ends on the last.</summary>
+    public static Tween Rise(Node owner, ulong from, ulong to, float seconds, Action<ulong> step) =>
+        Tween
+            .Value(0, 1, seconds, t => step(from + (ulong)((to - from) * (double)t)))
+            .OnEnd(() => step(to))
+            .BoundTo(owner);
+}
+
+/// <summary>
+/// One cast: the face, the whole theatre's gauge to the border or the player's own points, the clear mark and the balloon
+/// of a new talk. Its tab's sequence counts up the player's new points, then lifts the gauge to where it stands now.
+/// </summary>
+sealed class EventDualBorderLineCastElement : View
+{
+    public enum ViewType
+    {
+        Global = 0,
+        User = 1,
+    }
+
+    readonly EventCastFace _castFace = New<EventCastFace>();
+    readonly Gauge _pointGauge = New(new Gauge());
+    readonly Shape _pointBarImageBgRect = Box(Palette.Ivory.WithAlpha(0.3f), Geometry.Pill).Named("Target");
+    readonly Shape _pointBaseIncreaseEffect = Glow(Palette.Lamp);
+    readonly Label _localPointAnimText = Label(Font.Small).Tinted(Palette.Mist).Centered().Named("UserPoint");
+    readonly Label _localPointIncreaseAnimText = Label(Font.Strong).Tinted(Palette.Brass).Centered().Named("Increase");
+    readonly Label _localPointFixedText = Label(Font.Value).Tinted(Palette.Brass).Centered().Named("OwnPoint");
+    readonly Label _nameText = Label(Font.Small).Centered();
+    readonly Shape _clearBackground = Box(Palette.Leaf.WithAlpha(0.25f), Geometry.Rounded(Metrics.Radius));
+    readonly Plaque _clearText = Plaque("CLEAR", Palette.Rose, Font.Small).Rotated(-12).Named("Clear");
+    readonly Node _talkBalloon = Plaque("NEW", Palette.Sky, Font.Tag).Named("TalkBalloon");
+    readonly ReactiveProperty<ViewType> _currentViewType = new(ViewType.Global);
+    readonly Subject<uint> _onClick = new();
+    Node _gaugeRoot = null!;
+    Button _button = null!;
+    AnimationClipsPlayer _animationClipsPlayer = null!;
+    EventDualBorderLineModel.Cast? _model;
+    CompositeDisposable? _disposable;
+    Tween? _localPointIncreaseAnimationTweener;
+    Tween? _globalPointGaugeAnimationTweener;
+
+    /// <summary>The cast's id at each tap, while a cast is bound.</summary>
+    public Observable<uint> OnClick => _onClick;
+
+    EventDualBorderLineModel.Cast Model => _model!;
+
+    public void Initialize(EventDualBorderLineModel.Cast cast)
+    {
+        _model = cast;
+        Node.Name = $"Cast{cast.CastId}";
+        var master = CastMaster.Get(cast.CastId);
+        _castFace.ShowAsync(master).Forget();
+        _nameText.Text = master.CharacterName;
+        _localPointFixedText.Text = cast.CurrentUserBorderPoint.ToStringWithComma();
+        _localPointAnimText.Text = cast.LastDisplayedUserBorderPoint.ToStringWithComma();
+        _localPointIncreaseAnimText.Node.Opacity = 0;
+        _pointGauge.Initialize(1);
+        SetGlobalBorderPointGauge(cast.CurrentGlobalBorderPoint);
+        _pointBarImageBgRect.Node.AnchorMax = new(_pointGauge.Value, 1);
+        _pointBarImageBgRect.Active = false;
+        SetGlobalBorderPointGauge(cast.LastDisplayedGlobalBorderPoint);
+        _pointBaseIncreaseEffect.Active = false;
+
+        _disposable?.Dispose();
+        _disposable = new CompositeDisposable();
+        cast.IsExistNewTalk.Subscribe(isNew => _talkBalloon.Active = isNew).AddTo(_disposable);
+        _currentViewType
+            .Subscribe(type =>
+            {
+                _gaugeRoot.Active = type == ViewType.Global;
+                _localPointFixedText.Active = type == ViewType.User;
+            })
+            .AddTo(_disposable);
+        _currentViewType
+            .Skip(1)
+            .Subscribe(type =>
+                _clearText.Active = type == ViewType.Global && Model.CurrentGlobalBorderPoint >= Model.NeedBorderPoint
+            )
+            .AddTo(_disposable);
+        _button.OnClick.Subscribe(_ => _onClick.OnNext(Model.CastId)).AddTo(_disposable);
+    }
+
+    public void ToggleView(ViewType type) => _currentViewType.Value = type;
+
+    public async Task PlayLocalPointAnimationAsync()
+    {
+        if (Model.LastDisplayedUserBorderPoint < Model.CurrentUserBorderPoint)
+            await _animationClipsPlayer.PlayAsync((int)AnimationType.UserPoint);
+        _localPointIncreaseAnimationTweener?.Kill();
+        AddLocalPointToGlobalPoint();
+    }
+
+    public async Task PlayGlobalPointAnimationAsync()
+    {
+        if (Model.LastDisplayedGlobalBorderPoint < Model.CurrentGlobalBorderPoint)
+        {
+            _pointBarImageBgRect.Active = true;
+            await _animationClipsPlayer.PlayAsync((int)AnimationType.GlobalPoint);
+        }
+        EndGlobalPointGaugeAnimation();
+    }
+
+    public void StartLocalPointIncreaseAnimation()
+    {
+        _localPointIncreaseAnimationTweener?.Kill();
+        var difference = (long)Model.CurrentUserBorderPoint - (long)Model.LastDisplayedUserBorderPoint;
+        _localPointIncreaseAnimationTweener = BorderElementRules.CountUp(
+            Node,
+            _localPointIncreaseAnimText,
+            difference,
+            BorderElementRules.Span(_animationClipsPlayer.Clips[(int)AnimationType.UserPoint])
+        );
+    }
+
+    public void EndLocalPointIncreaseAnimation() => _localPointIncreaseAnimationTweener?.Kill();
+
+    public void AddLocalPointToGlobalPoint() =>
+        _localPointAnimText.Text = Model.CurrentUserBorderPoint.ToStringWithComma();
+
+    public void StartGlobalPointGaugeAnimation()
+    {
+        _globalPointGaugeAnimationTweener?.Kill();
+        _globalPointGaugeAnimationTweener = BorderElementRules.Rise(
+            Node,
+            Model.LastDisplayedGlobalBorderPoint,
+            Model.CurrentGlobalBorderPoint,
+            BorderElementRules.Span(_animationClipsPlayer.Clips[(int)AnimationType.GlobalPoint]),
+            SetGlobalBorderPointGauge
+        );
+    }
+
+    public void EndGlobalPointGaugeAnimation()
+    {
+        _globalPointGaugeAnimationTweener?.Kill();
+        SetGlobalBorderPointGauge(Model.CurrentGlobalBorderPoint);
+    }
+
+    void SetGlobalBorderPointGauge(ulong point)
+    {
+        var ratio = Math.Min((float)point / Model.NeedBorderPoint, 1);
+        _pointGauge.SetImmediateValue(ratio);
+        _pointGauge.Color = BorderElementRules.GaugeColor(point, Model.NeedBorderPoint);
+        _clearBackground.Active = _clearText.Active = ratio >= 1;
+    }
+
+    protected override void OnDestroyed() => _disposable?.Dispose();
+
+    protected override Node Build()
+    {
+        _animationClipsPlayer = new AnimationClipsPlayer(
+            new Clip(nameof(AnimationType.UserPoint))
+                .Fade(_localPointIncreaseAnimText, (0, 0), (0.15, 1), (0.9, 1), (1.05, 0))
+                .SlideY(_localPointIncreaseAnimText, (0, -12), (0.15, 0))
+                .Sound(0.15, SE.se_rehearsal_4_pointup)
+                .Event(0.15, StartLocalPointIncreaseAnimation)
+                .Event(0.85, EndLocalPointIncreaseAnimation),
+            new Clip(nameof(AnimationType.GlobalPoint))
+                .Sound(0.05, SE.se_system_8_light)
+                .Event(0.05, StartGlobalPointGaugeAnimation)
+                .Event(1.05, EndGlobalPointGaugeAnimation)
+                .Scale(_pointGauge, (0, 1), (0.1, 1.06), (1.05, 1.06), (1.2, 1))
+        );
+        _button = Tappable(
+            Stack(
+                    _clearBackground,
+                    Column(
+                            Gap.S,
+                            Stack(
+                                    _castFace,
+                                    _clearText.At(Anchor.TopRight, 0, 10),
+                                    _talkBalloon.At(Anchor.BottomLeft, -4, -8)
+                                )
+                                .Size(170, 112),
+                            _nameText,
+                            _gaugeRoot = Stack(_pointBaseIncreaseEffect.Inset(-6), _pointGauge, _pointBarImageBgRect)
+                                .Height(18),
+                            _localPointFixedText,
+                            Row(Gap.S, Label(Font.Tag, "我的pt").Tinted(Palette.Mist), _localPointAnimText)
+                                .Justify(Align.Center),
+                            _localPointIncreaseAnimText
+                        )
+                        .AlignItems(Align.Center)
+                        .Inset(Gap.S)
+                ),
+            fadesWhenDisabled: false
+        );
+        _button.Node.Add(_animationClipsPlayer);
+        return _button.Node.Size(300, 320);
+    }
+}
+
+/// <summary>
+/// One team: its song's jacket, its art and name, the percent of its border reached, points against the border, and the
+/// clear marks, which a clip stamps the first time the animated value reaches the border.
+/// </summary>
+sealed class EventDualBorderLineTeamElement : View
+{
+    readonly Image _jacketImage = Picture(ImageFit.Cover);
+    readonly Label _teamNameText = Label(Font.Title);
+    readonly Image _teamBackgroundImage = Picture(ImageFit.Cover);
+    readonly Image _teamLogoImage = Picture();
+    readonly Label _borderPercentText = Label(Font.Figure).RightAligned().Named("Percent");
+    readonly Label _borderPointText = Label(Font.Small).Named("TeamPoint");
+    readonly Gauge _borderPointGauge = New(new Gauge());
+    readonly Shape _borderPointBarImageBgRect = Box(Palette.Ivory.WithAlpha(0.3f), Geometry.Pill);
+    readonly Shape _borderPointGlowEffect = Glow(Palette.Lamp).Named("Glow");
+    readonly Plaque _clearPlaque = Plaque("CLEAR", Palette.Rose, Font.Strong).Rotated(-10).Named("Clear");
+    readonly Shape _clearTint = Box(Palette.Leaf.WithAlpha(0.2f), Geometry.Rounded(Metrics.Radius));
+    readonly Label _localPointIncreaseAnimText = Label(Font.Strong).Tinted(Palette.Brass).Named("Increase");
+    Node[] _clearObjects = [];
+    AnimationClipPlayer _firstClearAnimationClipPlayer = null!;
+    AnimationClipsPlayer _animationClipsPlayer = null!;
+    EventDualBorderLineModel.Team? _model;
+    bool _isPlayClearAnimation;
+    Tween? _localPointIncreaseAnimationTweener;
+    Tween? _globalPointIncreaseAnimationTweener;
+
+    EventDualBorderLineModel.Team Model => _model!;
+
+    public void Initialize(EventDualBorderLineModel.Team team)
+    {
+        _model = team;
+        Node.Name = $"Team{team.TeamId}";
+        _isPlayClearAnimation =
+            team.CurrentGlobalBorderPoint >= team.NeedBorderPoint
+            && team.LastDisplayedGlobalBorderPoint < team.NeedBorderPoint;
+        LoadPicturesAsync(team).Forget();
+        _teamNameText.Text = MessageDataType.EventDualBorderTeamName.Get(TeamMaster.Get(team.TeamId).Name);
+        _localPointIncreaseAnimText.Node.Opacity = 0;
+        _borderPointGauge.Initialize(1);
+        SetBorderPoint(team.CurrentGlobalBorderPoint, skipClearAnimation: true);
+        _borderPointBarImageBgRect.Node.AnchorMax = new(_borderPointGauge.Value, 1);
+        SetBorderPoint(team.LastDisplayedGlobalBorderPoint, skipClearAnimation: false);
+    }
+
+    async Task LoadPicturesAsync(EventDualBorderLineModel.Team team)
+    {
+        var type = (TeamType)team.TeamId;
+        if (LiveMusicMaster.GetOrDefault(team.Master.LiveMusicId) is { } song)
+            _jacketImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/" + song.JacketResourceName);
+        if (!IsAlive)
+            return;
+        _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(type.GetBackgroundSmallResourcePath());
+        if (!IsAlive)
+            return;
+        _teamLogoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(type.GetLogoResourcePath());
+    }
+
+    public async Task PlayLocalPointAnimationAsync()
+    {
+        if (Model.LastDisplayedUserBorderPoint < Model.CurrentUserBorderPoint)
+            await _animationClipsPlayer.PlayAsync((int)AnimationType.UserPoint);
+        _localPointIncreaseAnimationTweener?.Kill();
+    }
+
+    public async Task PlayGlobalPointAnimationAsync()
+    {
+        if (Model.LastDisplayedGlobalBorderPoint < Model.CurrentGlobalBorderPoint)
+            await _animationClipsPlayer.PlayAsync((int)AnimationType.GlobalPoint);
+    }
+
+    public void StartLocalPointIncreaseAnimation()
+    {
+        _localPointIncreaseAnimationTweener?.Kill();
+        var difference = (long)Model.CurrentUserBorderPoint - (long)Model.LastDisplayedUserBorderPoint;
+        _localPointIncreaseAnimationTweener = BorderElementRules.CountUp(
+            Node,
+            _localPointIncreaseAnimText,
+            difference,
+            BorderElementRules.Span(_animationClipsPlayer.Clips[(int)AnimationType.UserPoint])
+        );
+    }
+
+    public void EndLocalPointIncreaseAnimation() => _localPointIncreaseAnimationTweener?.Kill();
+
+    /// <summary>The last shown total with the player's new points in it.</summary>
+    public void AddLocalPointToGlobalPoint() => SetBorderPoint(WithOwnPoints(), false);
+
+    public void StartGlobalPointIncreaseAnimation()
+    {
+        _globalPointIncreaseAnimationTweener?.Kill();
+        var start = WithOwnPoints();
+        var end = Math.Max(start, Model.CurrentGlobalBorderPoint);
+        _globalPointIncreaseAnimationTweener = BorderElementRules.Rise(
+            Node,
+            start,
+            end,
+            BorderElementRules.Span(_animationClipsPlayer.Clips[(int)AnimationType.GlobalPoint]),
+            value => SetBorderPoint(value, false)
+        );
+    }
+
+    public void EndGlobalPointIncreaseAnimation() => _globalPointIncreaseAnimationTweener?.Kill();
+
+    ulong WithOwnPoints() =>
+        Model.CurrentUserBorderPoint + Model.LastDisplayedGlobalBorderPoint - Model.LastDisplayedUserBorderPoint;
+
+    void SetBorderPoint(ulong point, bool skipClearAnimation)
+    {
+        var need = (ulong)Model.NeedBorderPoint;
+        var ratio = (float)point / need;
+        var percent = (int)Math.Floor(ratio * 100);
+        _borderPercentText.Text = $"{percent}<size=32>%</size>";
+        // From 200 % on, the figure turns to gold.
+        _borderPercentText.Color = percent > 199 ? Palette.Brass : Palette.Ivory;
+        var needColor = Model.Master.IsPenalty ? (string)ColorDefines.Warning : "#FFFFFF";
+        _borderPointText.Text =
+            $"{point.ToStringWithComma()} / <color={needColor}>{need.ToStringWithComma()}</color> pt";
+        _borderPointGauge.SetImmediateValue(Math.Min(ratio, 1));
+        _borderPointGauge.Color = BorderElementRules.GaugeColor(point, need);
+        _borderPointGlowEffect.Active = percent > 199;
+        foreach (var clear in _clearObjects)
+            clear.Active = ratio >= 1;
+        if (ratio >= 1 && _isPlayClearAnimation && !skipClearAnimation)
+        {
+            _firstClearAnimationClipPlayer.PlayAsync().Forget();
+            _isPlayClearAnimation = false;
+        }
+    }
+
+    protected override Node Build()
+    {
+        _clearObjects = [_clearPlaque.Node, _clearTint.Node];
+        _animationClipsPlayer = new AnimationClipsPlayer(
+            new Clip(nameof(AnimationType.UserPoint))
+                .Fade(_localPointIncreaseAnimText, (0, 0), (0.15, 1), (0.95, 1), (1.1, 0))
+                .SlideY(_localPointIncreaseAnimText, (0, -12), (0.15, 0))
+                .Sound(0.15, SE.se_rehearsal_4_pointup)
+                .Event(0.15, StartLocalPointIncreaseAnimation)
+                .Event(0.85, EndLocalPointIncreaseAnimation)
+                .Event(0.9, AddLocalPointToGlobalPoint),
+            new Clip(nameof(AnimationType.GlobalPoint))
+                .Sound(0.05, SE.se_system_8_light)
+                .Event(0.05, StartGlobalPointIncreaseAnimation)
+                .Event(1.25, EndGlobalPointIncreaseAnimation)
+                .Scale(_borderPercentText, (0, 1), (0.1, 1.1), (1.25, 1.1), (1.4, 1))
+        );
+        _firstClearAnimationClipPlayer = new AnimationClipPlayer(
+            Motion.Stamp(_clearPlaque).Sound(0, SE.se_rehearsal_5_gaugemax)
+        );
+        var root = PictureFrame(
+                Stack(
+                    _teamBackgroundImage,
+                    Box(Gradient.Horizontal(Palette.Night.WithAlpha(0.9f), Palette.Night.WithAlpha(0.35f))),
+                    _clearTint,
+                    Row(
+                            Gap.L,
+                            _jacketImage.Size(150, 150),
+                            Column(
+                                    Gap.S,
+                                    Row(Gap.M, _teamLogoImage.Size(96, 64), _teamNameText.Grow(), _borderPercentText),
+                                    Stack(
+                                            _borderPointGlowEffect.Inset(-8),
+                                            _borderPointGauge,
+                                            _borderPointBarImageBgRect
+                                        )
+                                        .Height(20),
+                                    Row(Gap.M, _borderPointText.Grow(), _localPointIncreaseAnimText)
+                                )
+                                .Grow()
+                        )
+                        .AlignItems(Align.Center)
+                        .Inset(Gap.L, Gap.M),
+                    _clearPlaque.At(Anchor.BottomLeft, Gap.M, Gap.S)
+                ),
+                Palette.Line
+            )
+            .Height(210);
+        root.Add(_animationClipsPlayer);
+        root.Add(_firstClearAnimationClipPlayer);
+        return root;
+    }
+}
