@@ -12,9 +12,7 @@ public sealed partial class NameAndLinkTests
     /// Screens that the tables name before they are built. A feature that builds one takes it off this list; a name
     /// that is neither a screen nor here is a slip, and would silently lose its header, menu mark or memory group.
     /// </summary>
-    static readonly HashSet<string> Planned =
-    [
-    ];
+    static readonly HashSet<string> Planned = [];
 
     static readonly HashSet<string> Screens =
     [
