@@ -91,7 +91,7 @@ sealed class ChallengeEventModel
                     bonusData.FirstOrDefault(data => data.RewardId == row.BonusId)
                 )),
         ];
-        if (EventValueType.EventTopIsShowTipsUnreadBadge.GetBool(eventId))
+        if (EventValueType.EventTopIsShowTipsUnreadBadge.Get(eventId) is "true" or "True")
             IsShowHelpButtonBadge.Value = !EventTopSaveDataHelper.IsRead(eventId);
         IsOpenYellShop = response.IsOpenYellShop;
         UserEventTerm = ParticipationOf(EventMaster.GetEventParticipation(), response.CanParticipate);

@@ -1,0 +1,362 @@
+using Api.ChallengeEvent.Top;
+using Model.ChallengeEvent;
+using Zarvo.ChallengeEvent;
+using Zarvo.ChallengePointShop;
+using PointShopOffer = Api.ChallengePointShop.Top.ChallengePointShopItem;
+using ShopTopResponse = Api.ChallengePointShop.Top.Response;
+
+namespace Zarvo.Tests;
+
+public sealed class ChallengeEventTests : StoreTest
+{
+    const uint EventId = 29;
+    const uint Schedule = 7;
+
+    static readonly DateTime Past = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime Future = new(2049, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// A sheet of round 2 whose rows name stage 2 first: stage 2 with A and B, both to the next stage's A,
+    /// stage 1 with A (to B, skipping a 0, and C), stage 3 with A, B and C. Round 3 has a row of its own.
+    /// </summary>
+    public ChallengeEventTests()
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                EventType = (uint)EnumEventType.ChallengeEvent,
+                MainStartTime = Past,
+                EncoreStartTime = Future,
+                EventEndTime = Future,
+            }
+        );
+        (uint Id, uint Stage, uint Position, uint[] Next)[] places =
+        [
+            (21, 2, 1, [1]),
+            (22, 2, 2, [1]),
+            (11, 1, 1, [2, 0, 3]),
+            (31, 3, 1, []),
+            (32, 3, 2, []),
+            (33, 3, 3, []),
+        ];
+        ChallengeEventSheetDefineMaster.Supply(
+            row => row.Id,
+            places.Select(place => new ChallengeEventSheetDefineMaster
+            {
+                Id = place.Id,
+                SheetId = 1,
+                StageId = place.Stage,
+                PositionId = place.Position,
+                NextSpotPositions = place.Next,
+            })
+        );
+        ChallengeEventMainChallengeMaster.Supply(
+            row => row.Id,
+            [
+                .. places.Select(place => new ChallengeEventMainChallengeMaster
+                {
+                    Id = place.Id,
+                    EventId = EventId,
+                    Round = 2,
+                    SheetDefineId = place.Id,
+                    RewardIds = place.Id == 11 ? [1] : [],
+                }),
+                new ChallengeEventMainChallengeMaster
+                {
+                    Id = 99,
+                    EventId = EventId,
+                    Round = 3,
+                    SheetDefineId = 31,
+                },
+            ]
+        );
+        ChallengeEventSheetResourceMaster.Supply(
+            row => row.SheetId,
+            new ChallengeEventSheetResourceMaster { SheetId = 1, ResourceName = "sheet" }
+        );
+        ChallengeEventMainChallengeRewardMaster.Supply(
+            row => row.RewardId,
+            new ChallengeEventMainChallengeRewardMaster
+            {
+                RewardId = 1,
+                ItemId = 2,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNum = 30,
+            }
+        );
+        ChallengeEventStageRewardMaster.Supply(
+            row => row.Id,
+            StageReward(1, round: 2, stage: 2, condition: 1),
+            StageReward(2, round: 2, stage: 3, condition: 2),
+            StageReward(3, round: 3, stage: 3, condition: 1)
+        );
+        ChallengeEventDailyChallengeScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new ChallengeEventDailyChallengeScheduleMaster
+            {
+                ScheduleId = Schedule,
+                EventId = EventId,
+                StartAt = Past,
+                EndAt = Future,
+            }
+        );
+        ChallengeEventDailyChallengeMaster.Supply(
+            row => row.Id,
+            Daily(7, ChallengeEventDailyChallengeLevel.Easy, "公演{ClearValue}次"),
+            Sung(
+                Daily(
+                    3,
+                    ChallengeEventDailyChallengeLevel.Easy,
+                    "{CastName}以「{MusicName}」得{ClearValue}分，{ClearValue}!"
+                )
+            ),
+            Daily(5, (ChallengeEventDailyChallengeLevel)4, "無")
+        );
+        ChallengeEventDailyChallengeLevelRewardMaster.Supply(
+            row => (row.DailyChallengeLevel, row.ScheduleId),
+            new ChallengeEventDailyChallengeLevelRewardMaster { DailyChallengeLevel = 1, ScheduleId = Schedule }
+        );
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 12, MusicId = 2 });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 2, Name = "月下圓舞" });
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, CharacterName = "燈也" });
+    }
+
+    static ChallengeEventStageRewardMaster StageReward(uint id, uint round, uint stage, uint condition) =>
+        new()
+        {
+            Id = id,
+            EventId = EventId,
+            Round = round,
+            StageId = stage,
+            ConditionType = condition,
+            ItemId = 2,
+            ItemType = (uint)ItemType.FreeDia,
+            ItemNum = 10 * id,
+        };
+
+    static ChallengeEventDailyChallengeMaster Sung(ChallengeEventDailyChallengeMaster row)
+    {
+        (row.LiveMusicIds, row.CastId, row.ConditionValue, row.AssistedConditionValue) = (
+            [30, 12, 25],
+            1,
+            12_000,
+            5_000
+        );
+        return row;
+    }
+
+    static ChallengeEventDailyChallengeMaster Daily(uint id, ChallengeEventDailyChallengeLevel level, string text) =>
+        new()
+        {
+            Id = id,
+            ScheduleId = Schedule,
+            DailyChallengeLevel = (uint)level,
+            Description = text,
+            ConditionValue = 3,
+        };
+
+    static Response Answer(params (uint Stage, uint Spot, uint Status, uint Target, uint Clear)[] spots) =>
+        new()
+        {
+            CanParticipate = true,
+            ChallengeSpotDataList =
+            [
+                .. spots.Select(spot => new ChallengeSpotData
+                {
+                    StageId = spot.Stage,
+                    SpotId = spot.Spot,
+                    StatusType = spot.Status,
+                    TargetValue = spot.Target,
+                    ClearValue = spot.Clear,
+                }),
+            ],
+            // The all-stage-clear reward of stage 3 is received; it marks no stage.
+            StageRewardDataList =
+            [
+                new() { RewardId = 1, IsRewarded = true },
+                new() { RewardId = 2, IsRewarded = true },
+            ],
+            DailyChallengeDataList = [],
+            DailyChallengeLevelDataList = [],
+            BonusRewardData = [],
+        };
+
+    static readonly Response Sheet = Answer(
+        (2, 1, 1, 5, 4),
+        (2, 2, 0, 5, 0),
+        (1, 1, 2, 5, 0),
+        (3, 1, 0, 1, 0),
+        (3, 2, 0, 1, 0),
+        (3, 3, 0, 1, 0)
+    );
+
+    static ChallengeEventModel Build(Response answer)
+    {
+        var model = new ChallengeEventModel();
+        model.Initialize(EventId, answer);
+        return model;
+    }
+
+    [Fact]
+    public void TheSheetTakesTheLowestRoundInTheOrderOfItsRowsAndLinksNeighbouringStages()
+    {
+        var model = Build(Sheet);
+        var stages = model.SheetModel.StageModels;
+        Assert.Equal([2u, 1u, 3u], stages.Select(stage => stage.StageId));
+        Assert.Equal("sheet", model.SheetModel.SheetResource);
+        Assert.Equal(6, model.SpotList.Count);
+
+        // Stage 2 comes first, so its spots lead to stage 1's and stage 3's spots have none before them.
+        var first = stages[0].SpotModels;
+        Assert.Empty(first[0].PreviousSpotDatas);
+        Assert.Equal([1u], first[0].NextSpotDatas.Select(next => next.SpotId));
+        Assert.Equal([(1u, ChallengeStatus.Clear)], first[0].NextSpotDatas.Select(n => (n.StageId, n.ChallengeStatus)));
+        Assert.Throws<InvalidOperationException>(() =>
+            Build(Answer((2, 1, 1, 5, 4), (2, 2, 0, 5, 0), (1, 1, 2, 5, 0)))
+        );
+
+        // Stage 1's A leads to B and C of stage 3, skipping the 0, and is reached from both spots of stage 2.
+        var middle = stages[1].SpotModels.Single();
+        Assert.Equal(["STAGE3-B", "STAGE3-C"], middle.NextSpotDatas.Select(next => next.SpotName));
+        Assert.Equal(["STAGE2-A", "STAGE2-B"], middle.PreviousSpotDatas.Select(previous => previous.SpotName));
+        Assert.Empty(stages[2].SpotModels.SelectMany(spot => spot.NextSpotDatas));
+
+        // A cleared spot is full whatever the server counted; an open one shows its progress.
+        Assert.Equal((5u, 5u), (middle.ClearValue, middle.TargetValue));
+        Assert.Equal(4u, first[0].ClearValue);
+        Assert.Equal(30u, middle.RewardItems.Single().ItemNumber);
+    }
+
+    [Fact]
+    public void OnlyAStageArrivalRewardMarksAStageAndTheRewardListKeepsEveryRound()
+    {
+        var model = Build(Sheet);
+        var stages = model.SheetModel.StageModels;
+        Assert.Equal(
+            [(2u, true, true, true, false), (1u, false, false, false, true), (3u, false, false, false, false)],
+            stages.Select(stage =>
+                (stage.StageId, stage.HasReward, stage.IsRewarded, stage.IsChallengingStage, stage.IsAllClear)
+            )
+        );
+        Assert.Equal([10u, 20u, 30u], model.StageRewardViewModelList.Select(reward => reward.RewardItem.ItemNumber));
+        Assert.Equal([true, true, false], model.StageRewardViewModelList.Select(reward => reward.IsRewarded));
+        Assert.NotNull(model.DailyChallengeModel);
+    }
+
+    [Theory]
+    [InlineData(EventTerm.Encore, false, EventTerm.End)]
+    [InlineData(EventTerm.Preview, false, EventTerm.Prepare)]
+    [InlineData(EventTerm.Main, false, EventTerm.Main)]
+    [InlineData(EventTerm.Encore, true, EventTerm.Encore)]
+    public void WhoCannotTakePartSeesTheEncoreAsTheEndAndThePreviewAsBeforeIt(
+        EventTerm term,
+        bool canParticipate,
+        EventTerm shown
+    ) => Assert.Equal(shown, ChallengeEventModel.ParticipationOf(term, canParticipate));
+
+    [Fact]
+    public void AfterItsEndTheDailyChallengesAreAbsentUntilAnUpdate()
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                MainStartTime = Past,
+                EventEndTime = Past.AddDays(1),
+            }
+        );
+        var model = Build(Sheet);
+        Assert.Null(model.DailyChallengeModel);
+        model.UpdateData(Sheet);
+        Assert.NotNull(model.DailyChallengeModel);
+    }
+
+    [Fact]
+    public void DailyChallengesComeByIdAndReadTheirPlaceholdersBeforeAndAfterAnAssist()
+    {
+        DailyChallengeData[] answer =
+        [
+            new() { DailyChallengeId = 7, TargetValue = 3 },
+            new() { DailyChallengeId = 5 },
+            new()
+            {
+                DailyChallengeId = 3,
+                TargetValue = 5_000,
+                IsAssisted = true,
+            },
+        ];
+        var model = new ChallengeEventDailyChallengeModel(EventId, [new() { Level = 1 }], answer);
+        Assert.Equal([3u, 5u, 7u], model.ChallengeDataList.Select(item => item.DailyChallengeId));
+        Assert.Equal([3u, 7u], model.EasyChallengeDataList.Select(item => item.DailyChallengeId));
+        Assert.Empty(model.HardChallengeDataList);
+        Assert.Equal(Future, model.LimitTime);
+
+        var sung = model.ChallengeDataList[0];
+        Assert.Equal(12u, sung.LiveMusicId);
+        Assert.Equal(
+            "燈也以「月下圓舞」得<color=#00FF00>5,000</color>分，<color=#00FF00>5,000</color>!",
+            sung.Description
+        );
+        Assert.Equal(sung.Description, sung.AssistedDescription);
+        var plain = model.ChallengeDataList[2];
+        Assert.Equal(("公演3次", 0u), (plain.Description, plain.LiveMusicId));
+
+        Assert.Equal("每日挑戰", ChallengeEventDailyChallengeLevelHelper.GetLevelName(0u));
+        Assert.Equal("每日挑戰（中級）", ChallengeEventDailyChallengeLevelHelper.GetLevelName(2u));
+        Assert.Equal("", ChallengeEventDailyChallengeLevelHelper.GetLevelName(4u));
+    }
+
+    [Fact]
+    public void ThePointShopListsWhatCanBeBoughtFirstAndSortsAgainWhenAnOfferSellsOut()
+    {
+        ChallengePointShopItemV2Master.Supply(
+            row => row.Id,
+            Offer(1, ChallengePointShopItemStockType.Weekly, priority: 1, end: Future),
+            Offer(2, ChallengePointShopItemStockType.Unlimited, priority: 1, end: Future.AddDays(-1)),
+            Offer(3, ChallengePointShopItemStockType.Daily, priority: 5, end: Future),
+            Offer(4, ChallengePointShopItemStockType.Monthly, priority: 1, end: Future),
+            Offer(5, ChallengePointShopItemStockType.NoReplenishment, priority: 9, end: Future)
+        );
+        using var model = new ChallengePointShopModel(
+            new ShopTopResponse
+            {
+                ItemList =
+                [
+                    .. new (uint Id, uint Stock)[] { (1, 1), (2, 0), (3, 1), (4, 1), (5, 0) }.Select(
+                        item => new PointShopOffer { Id = item.Id, UserStock = item.Stock }
+                    ),
+                ],
+            }
+        );
+        Assert.Equal([3u, 2u, 1u, 4u, 5u], model.ItemViewModels.CurrentValue.Select(item => item.Master.Id));
+        var unlimited = model.ItemViewModels.CurrentValue[1];
+        Assert.Equal((true, "無限制"), (unlimited.CanPurchase.CurrentValue, unlimited.StockValueMessage.CurrentValue));
+
+        model.UpdateStock(new() { Id = 1, UserStock = 0 });
+        Assert.Equal([3u, 2u, 4u, 5u, 1u], model.ItemViewModels.CurrentValue.Select(item => item.Master.Id));
+        var soldOut = model.ItemViewModels.CurrentValue[4];
+        Assert.StartsWith("無庫存\n<size=38>※交換限制會於每週一", soldOut.SoldOutMessage);
+        Assert.False(model.ItemViewModels.CurrentValue[0].IsShowEndTime);
+    }
+
+    static ChallengePointShopItemV2Master Offer(
+        uint id,
+        ChallengePointShopItemStockType stock,
+        uint priority,
+        DateTime end
+    ) =>
+        new()
+        {
+            Id = id,
+            CostType = 1,
+            Cost = 10,
+            StockType = (uint)stock,
+            Stock = 1,
+            Priority = priority,
+            EndAt = end == Future ? TimeUtility.MaxTime : end,
+        };
+}
