@@ -20,7 +20,6 @@ sealed class EventMusicPopularityMoviePopup : ZarvoPopupContentBaseV2<(string Ur
     {
         _bodyText.Text = MessageDataType.EventPopupMovieBody.Get(model.Name);
         _loading.Active = true;
-        await AddButtonAsync(ButtonData.Cancel, CancelResult);
         _yesButton = await AddButtonAsync(
             ButtonData.OK with
             {
@@ -30,6 +29,7 @@ sealed class EventMusicPopularityMoviePopup : ZarvoPopupContentBaseV2<(string Ur
         );
         _yesButton.Node.Name = "Watch";
         _yesButton.Interactable = false;
+        await AddButtonAsync(ButtonData.Cancel, CancelResult);
         LoadThumbnailAsync(model.Url).Forget();
     }
 

@@ -128,6 +128,7 @@ sealed class MusicPopularityTopKind : EventTopKind
 {
     public override string ViewName => "MusicPopularityEventView";
     public override int Precedence => 16;
+    public override bool HasMissionCells => false;
 }
 
 [EventTopKind(EnumEventType.SideDailyRanking)]

@@ -98,6 +98,7 @@ sealed class EventTopModel(
     public bool IsSideDailyRanking => EventMaster.IsSideDailyRanking;
     public bool IsDailyRanking => EventMaster.IsDailyRanking;
     public bool IsHeroineRescue => EventMaster.IsHeroineRescue;
+    public bool IsIsMusicPopularity => EventMaster.EventType == (uint)EnumEventType.MusicPopularity;
     public bool IsCampDailyRanking => EventMaster.IsCampDailyRanking;
     public bool IsCampNpc => EventMaster.IsCampNpc;
     public bool IsGiftEvent => EventMaster.ExistEventGift;

@@ -5,8 +5,8 @@ using Zarvo.Event.CampNpcRanking;
 using Zarvo.Event.CampNpcReward;
 using Zarvo.Event.DailyRankingReward;
 using Zarvo.Event.HeroineRescue;
-using Zarvo.EventHeroineRescue;
 using Zarvo.Event.MusicPopularity;
+using Zarvo.EventHeroineRescue;
 using Zarvo.EventShowdown;
 using Zarvo.EventVoteSelect;
 using Zarvo.EventVoteSelect.Model;
@@ -164,7 +164,7 @@ sealed partial class EventTopPresenter
                 )
                 .AddTo(this);
         }
-        if (_model.EventMaster.EventType == (uint)EnumEventType.MusicPopularity)
+        if (_model.IsIsMusicPopularity)
         {
             view.OnVote.SubscribeWithAsyncLock(_ =>
                     EventMusicPopularityPresenter.LoadSceneAsync(_model.EventMaster, ViewName.Vote)

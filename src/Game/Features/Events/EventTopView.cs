@@ -73,7 +73,7 @@ sealed class EventTopView : View
         _heroineRescueProgressButton.Active = model.IsHeroineRescue;
         await _gachaButton.InitializeAsync(model.GachaTicket);
         _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
-        _musicPopularityRankingButton.Active = model.EventMaster.EventType == (uint)EnumEventType.MusicPopularity;
+        _musicPopularityRankingButton.Active = model.IsIsMusicPopularity;
         await _campaignMoveButton.InitializeAsync(model.CampaignModel);
         _boxGachaMoveButton.Active = model.HasBoxGacha;
         await _boxGachaMoveButton.InitializeAsync(model.EventMaster.BoxGachaId);

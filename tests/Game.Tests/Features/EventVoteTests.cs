@@ -1,0 +1,152 @@
+using Zarvo.Event.MusicPopularity;
+using Zarvo.EventTop;
+using Zarvo.EventVoteSelect.Model;
+using MusicRanking = Api.Event.MusicPopularity.Ranking;
+using TeamRanking = Api.Event.TeamCaste.Ranking;
+
+namespace Zarvo.Tests;
+
+public sealed class EventVoteTests
+{
+    const uint TeamCaste = 16;
+    const uint Songs = 30;
+
+    /// <summary>Four target casts; the caste ranking holds casts 1 and 2, and only cast 2 has a picture of its own there.</summary>
+    static void SupplyCasts()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 4).Select(id => new CastMaster { Id = (uint)id })]);
+        EventTeamCasteTargetCastMaster.Supply(
+            row => (row.EventId, row.CastId),
+            [
+                .. Enumerable
+                    .Range(1, 4)
+                    .Select(id => new EventTeamCasteTargetCastMaster
+                    {
+                        EventId = TeamCaste,
+                        CastId = (uint)id,
+                        ShowTeamId = (uint)id,
+                        TeamCasteImageId = id == 2 ? "caste_2" : "",
+                    }),
+            ]
+        );
+    }
+
+    static TeamRanking.CasteRankingInfo Cast(uint castId, uint castRank, uint casteRank = 0) =>
+        new()
+        {
+            CastId = castId,
+            CastRank = castRank,
+            CasteRank = casteRank,
+            GlobalVotePoint = 1000 - castRank,
+            LocalVotePoint = castId,
+        };
+
+    [Fact]
+    public void ACasteRankingKeepsTheTiesOfTheAnswerAndTheCasteListOnlyItsCastsInTheOverallOrder()
+    {
+        SupplyCasts();
+        var model = new EventVoteRankingModel(
+            TeamCaste,
+            new TeamRanking.Response
+            {
+                LastUpdateTime = 1_700_000_000,
+                TeamCasteTargetCastList = [1, 2],
+                CasteRankingInfos = [Cast(4, 3), Cast(2, 1, 1), Cast(3, 1), Cast(1, 2, 2)],
+            }
+        );
+        var ranking = model.CastRankModel!;
+        Assert.False(model.IsTallying);
+        Assert.Equal([2u, 3u, 1u, 4u], ranking.AllRankingViewModel.Select(cast => cast.CastId));
+        Assert.Equal([1u, 1u, 2u, 3u], ranking.AllRankingViewModel.Select(cast => cast.Rank));
+        Assert.Equal([(2u, 1u), (1u, 2u)], ranking.TeamRankingViewModel.Select(cast => (cast.CastId, cast.Rank)));
+        Assert.Equal(["caste_2", ""], ranking.TeamRankingViewModel.Select(cast => cast.ImageId));
+        // Place i of a list is page i of its popup; a page's team rank is the caste's, its overall rank the other.
+        Assert.Equal(
+            ranking.AllRankingViewModel.Select(cast => cast.CastId),
+            ranking.AllRankingCarouselViewModels.Select(page => page.CastMaster.Id)
+        );
+        Assert.Equal(
+            [(1u, 1u), (2u, 2u)],
+            ranking.TeamRankingCarouselViewModels.Select(page => (page.TeamRank, page.AllRank))
+        );
+        Assert.Equal(0u, ranking.AllRankingCarouselViewModels[1].TeamRank);
+    }
+
+    [Fact]
+    public void ARankingWithoutATallyIsBeingCountedAndAnAnswerWithoutEntriesListsNothing()
+    {
+        SupplyCasts();
+        var model = new EventVoteRankingModel(TeamCaste, new TeamRanking.Response());
+        Assert.True(model.IsTallying);
+        Assert.True(model.CastRankModel!.IsTallying);
+        Assert.Empty(model.CastRankModel.AllRankingViewModel);
+        Assert.Empty(model.CastRankModel.TeamRankingCarouselViewModels);
+    }
+
+    static EventMusicPopularityMusicMaster Song(uint musicId, uint priority) =>
+        new()
+        {
+            EventId = Songs,
+            MusicId = musicId,
+            Priority = priority,
+            JacketResourceName = $"jacket_{musicId}",
+        };
+
+    static MusicRanking.MusicRankingInfo Ranked(uint musicId, uint rank) => new() { MusicId = musicId, Rank = rank };
+
+    [Fact]
+    public void SongsGoByRankOrWithTheFavouriteFirstAndThenByPriorityKeepingTheTableOrder()
+    {
+        EmptyTables.Supply();
+        EventMusicPopularityMusicMaster[] rows = [Song(1, 10), Song(2, 30), Song(3, 10), Song(4, 20)];
+        EventMusicPopularityMusicMaster.Supply(row => (row.EventId, row.MusicId), rows);
+        var model = new EventMusicPopularityModel { MusicMasterArray = rows };
+        var answer = new MusicRanking.Response
+        {
+            LastUpdateTime = 1_700_000_000,
+            MusicRankingInfoList = [Ranked(3, 2), Ranked(1, 3), Ranked(4, 1), Ranked(2, 4)],
+        };
+
+        SetFavorite(0);
+        Assert.Equal([2u, 4u, 1u, 3u], model.GetMusicModels().Select(song => song.MusicId));
+        SetFavorite(3);
+        Assert.Equal([3u, 2u, 4u, 1u], model.GetMusicModels().Select(song => song.MusicId));
+        Assert.Equal([true, false, false, false], model.GetMusicModels().Select(song => song.IsFavorite));
+        Assert.Equal([3u, 2u, 4u, 1u], model.GetCarouselViewModels(answer, false).Select(page => page.Master.MusicId));
+        Assert.Equal([4u, 3u, 1u, 2u], model.GetCarouselViewModels(answer, true).Select(page => page.Master.MusicId));
+        Assert.False(model.IsEventOpen);
+        SetFavorite(0);
+
+        var ranking = new EventVoteRankingModel(
+            Songs,
+            new MusicRanking.Response
+            {
+                LastUpdateTime = answer.LastUpdateTime,
+                MusicRankingInfoList = [.. answer.MusicRankingInfoList, Ranked(9, 5)],
+            }
+        ).MusicPopularityRankModel!;
+        Assert.Equal([4u, 3u, 1u, 2u, 9u], ranking.RankingDatas.Select(song => song.MusicId));
+        Assert.Equal(
+            ["MusicJacketSmall/jacket_4", "MusicJacketSmall/"],
+            [ranking.RankingDatas[0].JacketResourceName, ranking.RankingDatas[4].JacketResourceName]
+        );
+    }
+
+    static void SetFavorite(uint musicId)
+    {
+        var saved = EventMusicPopularitySaveData.Load();
+        saved.FavoriteMusicId = musicId;
+        saved.Save();
+    }
+
+    [Theory]
+    [InlineData("https://video.zarvo.example/watch?v=abc", "https://video.zarvo.example/thumbnails/abc.jpg")]
+    [InlineData("abc", "https://video.zarvo.example/thumbnails/abc.jpg")]
+    [InlineData(
+        "https://video.zarvo.example/watch?v=ahttps://video.zarvo.example/watch?v=b",
+        "https://video.zarvo.example/thumbnails/ab.jpg"
+    )]
+    public void AVideosStillImageIsFoundByItsIdWithoutTheWatchPagesPrefixWhereverItStands(string url, string still) =>
+        Assert.Equal(still, EventMusicPopularityMoviePopup.ThumbnailUrlOf(url));
+}
