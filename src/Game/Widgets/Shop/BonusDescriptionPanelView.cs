@@ -16,7 +16,9 @@ sealed class BonusDescriptionPanelView : View
                 Section(MessageDataType.HeroineRescueBonusDescriptionTitle),
                 Paragraph(
                     Font.Text,
-                    MessageDataType.HeroineRescueBonusDescriptionText.Get(MessageDataType.HeroineRescuePoint.Get())
+                    MessageDataType.HeroineRescueBonusDescriptionText.Get(
+                        Event.HeroineRescue.HeroineRescuePoint.GetDisplayName()
+                    )
                 ),
                 _nextUpdateDateText
             );

@@ -32,7 +32,10 @@ sealed class MusicSelectRescuePointBonusViewModel(uint liveMusicId, DateTime dat
     }
 
     public string GetPointTargetText() =>
-        MessageDataType.HeroineRescueBonusTargetFormat.Get(TeamType, MessageDataType.HeroineRescuePoint.Get());
+        MessageDataType.HeroineRescueBonusTargetFormat.Get(
+            TeamType,
+            Event.HeroineRescue.HeroineRescuePoint.GetDisplayName()
+        );
 }
 
 /// <summary>The team's label, which takes turns with a notice while a bonus runs.</summary>

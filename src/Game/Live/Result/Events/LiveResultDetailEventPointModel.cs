@@ -188,7 +188,7 @@ sealed record LiveResultDetailEventPointModel
             .First(camp => camp.EventId == point.EventId && camp.RescuePointId == row.Id);
         return WithBonuses(point) with
         {
-            PointName = MessageDataType.HeroineRescuePointNameWithTeamType.Get((TeamType)row.TeamId),
+            PointName = Event.HeroineRescue.HeroineRescuePoint.GetDisplayNameWithTeamType((TeamType)row.TeamId),
             BaseEventPoint = info.RescuePointScore,
             RewardEventPoint = info.RewardEventPoint,
             TotalEventPoint = info.TotalRescuePoint,
