@@ -17,6 +17,93 @@ sealed class EventTalkRows : IContentModule
         CheerPoint(content, EventTopRows.All.Single(stage => stage.Id == EventTopRows.CheerPoint));
         TipCastTalks(content);
         RelationTalks(content);
+        CampNpcCharacters(content);
+    }
+
+    /// <summary>
+    /// How the contest with the black curtain stands, by the troupe's lead in percent, and what is said about it: the
+    /// troupe's lead on stage and a stagehand behind it each have a few lines for every standing.
+    /// </summary>
+    static void CampNpcCharacters(ContentSet content)
+    {
+        (uint Id, string Name, int Top, int Bottom, string Color, string[] Lead, string Stagehand)[] bands =
+        [
+            (
+                1,
+                "大幅領先",
+                50,
+                20,
+                "#6FD68A",
+                ["黑幕劇團也不過如此！", "再加把勁，把差距拉得更大！"],
+                "今晚的觀眾都在為我們歡呼。"
+            ),
+            (2, "領先", 20, 5, "#B6E36F", ["我們稍微領先了。", "別鬆懈，對手還在追。"], "後台的大家也很有精神。"),
+            (
+                3,
+                "勢均力敵",
+                5,
+                -5,
+                "#F2D45C",
+                ["勢均力敵……下一場就是關鍵。", "每一場公演都很重要。"],
+                "兩邊的分數幾乎一樣呢。"
+            ),
+            (4, "落後", -5, -20, "#F0A040", ["被追過了……但還來得及。", "一起把分數追回來吧！"], "黑幕劇團的氣勢好強。"),
+            (
+                5,
+                "大幅落後",
+                -20,
+                -50,
+                "#E05A5A",
+                ["不能就這樣認輸！", "大家，拜託了，再多演幾場！"],
+                "再這樣下去就要輸了……"
+            ),
+        ];
+        var lead = Casts.Get(1);
+        var rowId = EventTopRows.CampNpc * 100;
+        foreach (var band in bands)
+        {
+            content.Add(
+                new EventCampNpcStatusMaster
+                {
+                    Id = band.Id,
+                    Name = band.Name,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    IsShowGauge = true,
+                    ColorCode = band.Color,
+                }
+            );
+            foreach (var (index, line) in band.Lead.Index())
+                content.Add(
+                    new EventCampNpcCharacterViewMaster
+                    {
+                        Id = ++rowId,
+                        EventId = EventTopRows.CampNpc,
+                        CharacterName = lead.Name,
+                        StatusId = band.Id,
+                        BodyName = Costumes.Suit.Name,
+                        PoseName = index == 0 ? "叉腰" : "通常",
+                        FaceName = band.Id <= 2 ? "自信" : "困",
+                        Comment = line,
+                        GroupId = 1,
+                        StartAt = Dates.Opening,
+                        EndAt = Dates.Forever,
+                    }
+                );
+            content.Add(
+                new EventCampNpcCharacterViewMaster
+                {
+                    Id = ++rowId,
+                    EventId = EventTopRows.CampNpc,
+                    CharacterName = "工作人員",
+                    StatusId = band.Id,
+                    Comment = band.Stagehand,
+                    GroupId = 2,
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.Forever,
+                }
+            );
+        }
     }
 
     static void CheerPoint(ContentSet content, EventTopRows.Stage stage)

@@ -70,7 +70,9 @@ sealed partial class EventTopPresenter
                     InnerLinkDefines.ToEventReward(eventId);
             })
             .AddTo(this);
-        view.OnCampNpcRanking.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
+        _topView
+            .OnClickCampNpcRanking.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget())
+            .AddTo(this);
         view.OnBorderLine.Subscribe(_ =>
             {
                 if (_model.EventMaster.IsDualBorderLine)

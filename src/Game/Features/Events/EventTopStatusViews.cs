@@ -103,11 +103,7 @@ sealed class EventTopVsGaugeView : View
     readonly Label _camp1Point = Label(Font.Value).Tinted(Palette.Ivory);
     readonly Label _camp2Point = Label(Font.Value).Tinted(Palette.Ivory).RightAligned();
     readonly Label _lastUpdateText = Label(Font.Small).Centered().Named("LastUpdate");
-    readonly FramedButton _rankingButton = SmallButton("排名", glyph: Glyph.Crown).Named("CampNpcRanking").Hidden();
     EventTopTwoSideGauge _gauge = null!;
-
-    /// <summary>The ranking of a camp-NPC event.</summary>
-    public Observable<Unit> OnRanking => _rankingButton.OnClick;
 
     public void Initialize(EventTopModel model)
     {
@@ -118,6 +114,12 @@ sealed class EventTopVsGaugeView : View
             Log.Error($"EventCampMaster not found.:{model.EventId}");
             return;
         }
+        Initialize(model, camp1, camp2);
+    }
+
+    /// <summary>Two camps in the order given, the first on the left.</summary>
+    public void Initialize(EventTopModel model, EventCampModel camp1, EventCampModel camp2)
+    {
         _lastUpdateText.Text = model.IsCampDailyRanking
             ? camp1.LastUpdateTime is { } at
                 ? MessageDataType.EventCampDailyRankingLastUpdateFormat.Get(at.ToStringCommon())
@@ -127,7 +129,6 @@ sealed class EventTopVsGaugeView : View
                     ? MessageDataType.EventCampNpcRankingLastUpdateFormat.Get(npcAt.ToStringCommon())
                     : MessageDataType.EventCampNpcRankingUpdatedAtEmpty
                 : MessageDataType.EventVsUpdateSchedule;
-        _rankingButton.Active = model.IsCampNpc;
         _camp1Name.Text = camp1.IsNpc ? MessageDataType.EventTopCampNpcCommonName : camp1.CampName;
         _camp2Name.Text = camp2.IsNpc ? MessageDataType.EventTopCampNpcCommonName : camp2.CampName;
         _camp1Point.Text = camp1.CurrentPoint.ToStringWithComma();
@@ -152,7 +153,7 @@ sealed class EventTopVsGaugeView : View
                 Gap.S,
                 Row(Gap.M, Column(0, _camp1Name, _camp1Point).Grow(), Column(0, _camp2Name, _camp2Point).Grow()),
                 _gauge = Add<EventTopTwoSideGauge>(),
-                Row(Gap.M, _lastUpdateText.Grow(), _rankingButton).AlignItems(Align.Center)
+                _lastUpdateText
             )
             .AlignItems(Align.Center)
             .Named("VsGauge");

@@ -28,6 +28,8 @@ sealed partial class EventTopTypedView
             status.AddChild(_medleyEventView = Add<EventTopMedleyView>());
         if (parts.HasFlag(EventTopViewParts.SideRanking))
             status.AddChild(_sideRankingEventView = Add<EventTopSideRankingEventView>());
+        if (parts.HasFlag(EventTopViewParts.CampNpc))
+            status.AddChild(_campNpcView = Add<EventTopCampNpcView>());
         if (parts.HasFlag(EventTopViewParts.CheerPoint))
             status.AddChild(_cheerPointGaugeView = Add<EventTopCheerPointGaugeView>());
         if (parts.HasFlag(EventTopViewParts.MusicPopularity))

@@ -46,6 +46,9 @@ enum EventTopViewParts
 
     /// <summary>The vote item of a song popularity event, with the vote and its video.</summary>
     MusicPopularity = 1 << 17,
+
+    /// <summary>The contest with the computer's camp, with its own gauge, points and character.</summary>
+    CampNpc = 1 << 18,
 }
 
 /// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
@@ -65,7 +68,7 @@ static class EventTopViewResources
         ["VsEventDailyRankingView"] = EventTopViewParts.VsGauge | EventTopViewParts.DailyRanking,
         ["ShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.Showdown,
         ["DailyShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.DailyShowdown,
-        ["CampNpcEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
+        ["CampNpcEventView"] = EventTopViewParts.CampNpc,
         ["MedleyEventView"] = EventTopViewParts.Reward | EventTopViewParts.Medley,
         ["CheerPointEventView"] = EventTopViewParts.Reward | EventTopViewParts.CheerPoint,
         ["MusicPopularityEventView"] = EventTopViewParts.Reward | EventTopViewParts.MusicPopularity,
@@ -112,6 +115,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     EventTopSideRankingEventView? _sideRankingEventView;
     EventTopCheerPointGaugeView? _cheerPointGaugeView;
     EventTopMusicPopularityView? _musicPopularityView;
+    EventTopCampNpcView? _campNpcView;
     EventTopTeamCasteGiftView? _teamCasteGiftView;
     EventTopDailyShowdownEventView? _dailyShowdownEventView;
     EventTopSideDailyRankingView? _sideDailyRankingView;
@@ -126,9 +130,9 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public Observable<Unit> OnClickStory => _storyAndChallengeButton.OnClickStory;
     public Observable<Unit> OnClickDailyChallenge => _storyAndChallengeButton.OnClickDailyChallenge;
     public Observable<Unit> OnMusicSelect => _musicSelectButton.OnClick;
-    public Observable<Unit> OnReward => _rewardView?.OnClickRewardList ?? Observable.Never<Unit>();
+    public Observable<Unit> OnReward =>
+        _rewardView?.OnClickRewardList ?? _campNpcView?.OnReward ?? Observable.Never<Unit>();
     public Observable<Unit> OnBorderLine => _borderLineView?.OnBorderLine ?? Observable.Never<Unit>();
-    public Observable<Unit> OnCampNpcRanking => _vsGaugeView?.OnRanking ?? Observable.Never<Unit>();
 
     public Observable<Unit> OnGift => _giftView?.OnGift ?? _teamCasteGiftView?.OnGiftSend ?? Observable.Never<Unit>();
 
@@ -209,6 +213,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         _dailyRankingView?.Initialize(model);
         if (_campaignValentineView is not null)
             await _campaignValentineView.InitializeAsync(model);
+        if (_campNpcView is not null)
+            await _campNpcView.InitializeAsync(model);
         if (model.HeroineRescueEventModel is not null)
             _heroineRescueView?.Initialize(model);
     }

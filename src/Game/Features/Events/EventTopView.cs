@@ -29,6 +29,7 @@ sealed class EventTopView : View
     readonly EventTopMissionBingoView _missionBingoView = New<EventTopMissionBingoView>();
     EventTalkMissionButton _castTalkMissionButton = null!;
     readonly EventConditionalRewardHeaderView _conditionalRewardHeaderView = New<EventConditionalRewardHeaderView>();
+    EventCampNpcRankingButton _campNpcRankingButton = null!;
 
     public Observable<Unit> OnYellShop => _yellShop.OnClick;
     public Observable<Unit> OnExchangeShop => _exchangeShopBig.OnClick;
@@ -42,6 +43,7 @@ sealed class EventTopView : View
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
+    public Observable<Unit> OnClickCampNpcRanking => _campNpcRankingButton.OnClick;
     public Observable<Unit> OnClickHeroineRescueProgress => _heroineRescueProgressButton.OnClick;
     public Observable<Unit> OnClickLimitedReward => _conditionalRewardHeaderView.OnClick;
 
@@ -68,6 +70,9 @@ sealed class EventTopView : View
         _itemShop.Active = model.IsMedley;
         _showDownScheduleButton.Active = model.IsShowdownEvent;
         _castLiveScorePointButton.Active = model.IsSideDailyRanking;
+        _campNpcRankingButton.Active = model.IsCampNpc && model.CampList.Count > 0;
+        if (_campNpcRankingButton.Active)
+            _campNpcRankingButton.Initialize(model.EventId, model.UserEventData.EventRank, model.CampList[0]);
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
         _heroineRescueProgressButton.Active = model.IsHeroineRescue;
@@ -91,6 +96,7 @@ sealed class EventTopView : View
     protected override Node Build()
     {
         _castTalkMissionButton = Add<EventTalkMissionButton>();
+        _campNpcRankingButton = Add<EventCampNpcRankingButton>();
         return Stack(
             Plate()
                 .With(_eventEndTimeText)
@@ -112,6 +118,7 @@ sealed class EventTopView : View
                     _musicPopularityRankingButton,
                     _castLiveScorePointButton,
                     _castTalkMissionButton,
+                    _campNpcRankingButton,
                     _heroineRescueProgressButton,
                     _missionBingoView
                 )

@@ -1,0 +1,84 @@
+using Zarvo.EventTop;
+using Top = Api.Event.Top;
+
+namespace Zarvo.Tests;
+
+public sealed class EventTopCampNpcTests : StoreTest
+{
+    const uint EventId = 21;
+
+    [Theory]
+    [InlineData(0ul, 0ul, 0f)]
+    [InlineData(300ul, 100ul, -25f)]
+    [InlineData(100ul, 300ul, 25f)]
+    [InlineData(500ul, 0ul, -50f)]
+    public void TheStandingRunsFromAllToTheComputersCampToAllToThePlayers(ulong npc, ulong player, float percent) =>
+        Assert.Equal(percent, EventTopCampNpcView.StandingPercent(npc, player), 3);
+
+    [Fact]
+    public void TheRankingButtonTellsTheTallyTheRankOrThatThePlayerIsOutOfIt()
+    {
+        EmptyTables.Supply();
+        EventCampMaster.Supply(row => (row.EventId, row.CampId), new EventCampMaster { EventId = EventId, CampId = 1 });
+        EventCampNpcRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventCampNpcRankingDivisionMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                Top = 1,
+                Bottom = 1_000,
+            },
+            new EventCampNpcRankingDivisionMaster
+            {
+                Id = 2,
+                EventId = EventId,
+                Top = 1_001,
+                IsUnRank = true,
+            }
+        );
+        var untallied = new EventCampModel(EventId, new Top.EventCampInfo { Id = 1 });
+        var tallied = new EventCampModel(EventId, new Top.EventCampInfo { Id = 1, LastUpdateTime = Now });
+        Assert.Equal("統計中", EventCampNpcRankingButton.RankText(EventId, 5, untallied));
+        Assert.Equal("5<size=28>位</size>", EventCampNpcRankingButton.RankText(EventId, 5, tallied));
+        Assert.Equal("圏外", EventCampNpcRankingButton.RankText(EventId, 0, tallied));
+        Assert.Equal("圏外", EventCampNpcRankingButton.RankText(EventId, 1_001, tallied));
+    }
+
+    [Fact]
+    public void ACharactersLinesAreThoseOfItsStatusThatRunNowAndACastsNameIgnoresSpaces()
+    {
+        EmptyTables.Supply();
+        var now = TimeUtility.Now;
+        (uint Id, uint Status, uint Group, DateTime End)[] rows =
+        [
+            (1, 3, 1, now.AddDays(1)),
+            (2, 3, 1, now.AddDays(1)),
+            (3, 3, 2, now.AddDays(1)),
+            (4, 2, 1, now.AddDays(1)),
+            (5, 3, 3, now.AddDays(-1)),
+        ];
+        EventCampNpcCharacterViewMaster.Supply(
+            row => row.Id,
+            rows.Select(row => new EventCampNpcCharacterViewMaster
+            {
+                Id = row.Id,
+                EventId = EventId,
+                StatusId = row.Status,
+                GroupId = row.Group,
+                StartAt = now.AddDays(-2),
+                EndAt = row.End,
+            })
+        );
+        Assert.Equal(
+            [(1u, new uint[] { 1, 2 }), (2u, [3])],
+            EventTopCampNpcCharacterView
+                .GroupsOf(EventId, 3)
+                .Select(group => (group.Key, group.Select(row => row.Id).ToArray()))
+        );
+
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, CharacterName = "燈 也" });
+        Assert.True(EventTopCampNpcCharacterView.IsCast("燈也"));
+        Assert.False(EventTopCampNpcCharacterView.IsCast("工作人員"));
+    }
+}
