@@ -246,4 +246,45 @@ public sealed class EventLookBackParallelTests : StoreTest
         Assert.Equal(2, model.PointRewardListViewDataList.Length);
         Assert.True(model.IsOnlyPointReward);
     }
+
+    [Fact]
+    public void TheSpecialQuestsThatRunNowAreListedMainAndDailyApartByIdAndOneEndingNowIsOver()
+    {
+        EmptyTables.Supply();
+        QuestSpecialQuestScheduleMaster.Supply(
+            row => row.SpecialQuestScheduleId,
+            new QuestSpecialQuestScheduleMaster { SpecialQuestScheduleId = 3, EndAt = Start.AddDays(30) }
+        );
+        QuestTypeMaster.Supply(row => row.QuestTypeId, new QuestTypeMaster());
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new uint[] { 1, 2, 3, 4 }.Select(id => new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = id,
+                SpecialQuestScheduleId = 3,
+                IsMain = id == 4,
+            })
+        );
+        Zarvo.UserData.Quest.SpecialQuestDataEntity Quest(uint id, long start, long end) =>
+            new(
+                new()
+                {
+                    SpecialQuestId = id,
+                    StartTime = start,
+                    EndTime = end,
+                    QuestData = new(),
+                }
+            );
+        var model = new EventTopSpecialQuestPopupViewModel(
+            3,
+            [
+                Quest(4, Now - 10, Now + 10),
+                Quest(3, Now, Now + 10),
+                Quest(1, Now - 10, Now + 10),
+                Quest(2, Now - 10, Now),
+            ]
+        );
+        Assert.Equal([1u, 3u], model.DailyQuestListItemViewDatas.Select(quest => quest.SpecialQuestId));
+        Assert.Equal([4u], model.MainQuestListItemViewDatas.Select(quest => quest.SpecialQuestId));
+    }
 }

@@ -271,6 +271,7 @@ sealed class EventTopRows : IContentModule
                 BoxGachaId = id == Normal ? BoxGachaRows.Starlight : 0,
                 OverrideLiveMusicId = 1,
                 RevivalEventIds = ParallelEventRows.RevisitedBy(id),
+                SpecialQuestScheduleId = id == ParallelEventRows.SeasonLast ? QuestRows.OpeningScheduleId : 0,
                 EventYellShopScheduleId = YellShopRows.Schedule,
                 // The cast talk button shows wherever the event has talk missions.
                 IsShowTalkMission = true,

@@ -26,7 +26,7 @@ sealed class ParallelEventRows : IContentModule
     [
         new(40, "烈焰舞台", "烈焰pt", 3, "FF6B5A", Teams.Pyre),
         new(41, "四葉舞台", "四葉pt", 4, "6FD37A", Teams.Clover),
-        new(42, "港灣舞台", "港灣pt", 5, "6FA8FF", Teams.Ballad),
+        new(42, "月影舞台", "月影pt", 2, "6FA8FF", Teams.Waltz),
     ];
 
     /// <summary>
@@ -37,7 +37,7 @@ sealed class ParallelEventRows : IContentModule
         eventId switch
         {
             Parallel => [3],
-            SeasonLast or FirstLookedBack => [5],
+            SeasonLast or FirstLookedBack => [3],
             SecondLookedBack => [4],
             _ => null,
         };

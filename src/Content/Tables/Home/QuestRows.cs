@@ -5,7 +5,9 @@ sealed class QuestRows : IContentModule
     const string ToSongs = "/MoveTo/LiveMusicSelect";
     const string ToCards = "/MoveTo/CardPowerup";
     const string ToStories = "/MoveTo/StoryListTop";
-    const uint OpeningScheduleId = 1;
+
+    /// <summary>The special quests that run from the first day on; the season's last event offers them too.</summary>
+    public const uint OpeningScheduleId = 1;
     const uint SummerScheduleId = 2;
 
     /// <summary>Ends at noon, in the middle of a day's quests, which end with it.</summary>

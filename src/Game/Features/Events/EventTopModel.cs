@@ -116,8 +116,12 @@ sealed class EventTopModel(
     public bool HasTalkMission => TalkMissionModel.HasTalkMission;
     public bool IsMultipleTalkMission => TalkMissionModel.IsMultipleTalkMission;
 
-    // TODO(mission): the event's running special quests, for the daily challenge button.
-    public bool HasSpecialQuest => false;
+    /// <summary>The player's special quests of the event's schedule that run now, for the daily challenge button.</summary>
+    public Zarvo.UserData.Quest.SpecialQuestDataEntity[]? SpecialQuestDataEntities { get; private set; }
+
+    public EventTopSpecialQuestPopupViewModel? SpecialQuestPopupViewModel { get; private set; }
+
+    public bool HasSpecialQuest => SpecialQuestDataEntities is [_, ..];
 
     public StoryChapterMaster? StoryChapter => StoryChapterMaster.GetByEventId(EventId);
 
@@ -142,6 +146,10 @@ sealed class EventTopModel(
         (UserEventData, EventMaster, EventId) = (eventTopRes, eventMaster, eventMaster.EventId);
         Kind = EventTopKind.Of(eventMaster);
         FavoriteMainCastId = cards.GetUserMainCastId();
+        // Before the cells, whose challenge button shows only with quests to play.
+        SpecialQuestDataEntities = dto?.SpecialQuestDataEntities;
+        if (HasSpecialQuest)
+            SpecialQuestPopupViewModel = new(eventMaster.SpecialQuestScheduleId, SpecialQuestDataEntities!);
         CampList = [.. (eventTopRes.EventCampInfos ?? []).Select(camp => new EventCampModel(EventId, camp))];
         if (IsDailyShowdown && eventTopRes.DailyShowdownInfo is { CurrentRoundInfo: not null } daily)
             DailyShowdownEventModel = new(EventId, daily);

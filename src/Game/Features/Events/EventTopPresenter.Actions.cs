@@ -132,6 +132,8 @@ sealed partial class EventTopPresenter
                 )
             )
             .AddTo(this);
+        if (_model.HasSpecialQuest)
+            view.OnClickDailyChallenge.Subscribe(_ => OpenSpecialQuestsAsync().Forget()).AddTo(this);
         if (_model.IsParallel)
             view.OnParallelReward.Subscribe(parallelId =>
                     EventReward
@@ -235,6 +237,24 @@ sealed partial class EventTopPresenter
 
     async Task ShowAsync<T>(Func<T, Task> show)
         where T : PopupContentBase => await show(await scope.Resolve<PopupFactory<T>>().CreateAsync());
+
+    bool _isSpecialQuestOpening;
+
+    /// <summary>The event's running special quests; a press while they are shown is dropped.</summary>
+    async Task OpenSpecialQuestsAsync()
+    {
+        if (_isSpecialQuestOpening || _model.SpecialQuestPopupViewModel is not { } quests)
+            return;
+        _isSpecialQuestOpening = true;
+        try
+        {
+            await ShowAsync<EventTopSpecialQuestPopup>(popup => popup.ShowAsync(quests, SE.se_system_5_tab));
+        }
+        finally
+        {
+            _isSpecialQuestOpening = false;
+        }
+    }
 
     /// <summary>The earlier event chosen on a season's last event's top.</summary>
     EventTopLookBackEventModel? SelectedLookBack() =>

@@ -1,6 +1,7 @@
 using Api.Event.TipCastMission.List;
 using Api.Rehearsal.EventRelationship;
 using Zarvo.Event.DualBorderLine;
+using Zarvo.UserData.Quest;
 using ApiEventTopUseCase = Api.Event.Top.ApiEventTopUseCase;
 using ConditionalList = Api.Event.Reward.ConditionalList;
 using Response = Api.Event.Top.Response;
@@ -18,7 +19,8 @@ sealed class EventTopUseCase(
     Api.Event.HeroineRescue.ConditionalList.IApiEventHeroineRescueConditionalListUseCase heroineRescueConditionalRewardUseCase,
     HeroineRescueEventModel.Factory heroineRescueModelFactory,
     ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards,
-    EventDualBorderLineModelUseCase dualBorderLines
+    EventDualBorderLineModelUseCase dualBorderLines,
+    IQuestDataRepository questDataRepository
 )
 {
     public sealed class Factory : Factory<EventTopUseCase>;
@@ -30,6 +32,9 @@ sealed class EventTopUseCase(
         public IReadOnlyList<EventTipCastScenarioMaster> TipCastScenarioList { get; set; } = [];
         public IReadOnlyList<Model.Event.Mission.EventTipCastMission>? CurrentTipCastMissionData { get; set; }
         public IReadOnlyList<Model.Rehearsal.EventRelationshipInfo>? RelationshipInfos { get; set; }
+
+        /// <summary>The player's special quests of the event's schedule that run now; empty when none.</summary>
+        public SpecialQuestDataEntity[] SpecialQuestDataEntities { get; set; } = [];
     }
 
     /// <summary>A day is 24 hours from the last visit, whatever the date; a visit from the future counts as today's.</summary>
@@ -69,6 +74,10 @@ sealed class EventTopUseCase(
         }
         var conditional = eventMaster.IsExistConditionalReward ? await conditionalRewards.ConnectAsync(eventId) : null;
         var dualBorderLine = eventMaster.IsDualBorderLine ? await dualBorderLines.CreateModelAsync(eventId) : null;
+        dto.SpecialQuestDataEntities = questDataRepository.FindSpecialQuestByScheduleId(
+            eventMaster.SpecialQuestScheduleId,
+            now
+        );
         var model = modelFactory.Create();
         await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto);
         model.InitializeDualBorderLine(conditional, dualBorderLine);
