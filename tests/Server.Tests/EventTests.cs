@@ -107,6 +107,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 },
                 .. VoteTests.Events(past, future),
                 CheerPointTests.Event(past, future),
+                DualBorderLineTests.Event(past, future),
                 .. ParallelTests.Events(past, future),
             ]
         );
@@ -129,6 +130,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         );
         MedleyTests.Supply(past, future);
         CheerPointTests.Supply(past, future);
+        DualBorderLineTests.Supply(future);
         ParallelTests.Supply(past, future);
         // The first place, the next nine, and the rest out of the ranking.
         EventCampNpcRankingDivisionMaster.Supply(
@@ -157,33 +159,36 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         );
         EventPointRewardMaster.Supply(
             row => row.Id,
-            new EventPointRewardMaster
-            {
-                Id = 1,
-                EventId = Main,
-                Point = 300,
-                ItemId = TestContent.Dia,
-                ItemType = (uint)ItemType.FreeDia,
-                ItemNumber = 5,
-            },
-            new EventPointRewardMaster
-            {
-                Id = 2,
-                EventId = Main,
-                Point = 1_000,
-                ItemId = TestContent.Dia,
-                ItemType = (uint)ItemType.FreeDia,
-                ItemNumber = 7,
-            },
-            new EventPointRewardMaster
-            {
-                Id = 3,
-                EventId = Main,
-                Point = 100_000,
-                ItemId = TestContent.Dia,
-                ItemType = (uint)ItemType.FreeDia,
-                ItemNumber = 9,
-            }
+            [
+                new EventPointRewardMaster
+                {
+                    Id = 1,
+                    EventId = Main,
+                    Point = 300,
+                    ItemId = TestContent.Dia,
+                    ItemType = (uint)ItemType.FreeDia,
+                    ItemNumber = 5,
+                },
+                new EventPointRewardMaster
+                {
+                    Id = 2,
+                    EventId = Main,
+                    Point = 1_000,
+                    ItemId = TestContent.Dia,
+                    ItemType = (uint)ItemType.FreeDia,
+                    ItemNumber = 7,
+                },
+                new EventPointRewardMaster
+                {
+                    Id = 3,
+                    EventId = Main,
+                    Point = 100_000,
+                    ItemId = TestContent.Dia,
+                    ItemType = (uint)ItemType.FreeDia,
+                    ItemNumber = 9,
+                },
+                .. DualBorderLineTests.Rewards(),
+            ]
         );
         // A day's round that ended, and one that runs to the end of the event.
         EventShowdownRoundMaster.Supply(

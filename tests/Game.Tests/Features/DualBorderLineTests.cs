@@ -1,0 +1,185 @@
+using Zarvo.Event.DualBorderLine;
+using PointList = Api.Event.DualBorderLine.PointList;
+using Talk = Zarvo.Event.DualBorderLine.EventDualBorderLineProgressTalkUseCase;
+
+namespace Zarvo.Tests;
+
+public sealed class DualBorderLineTests : StoreTest
+{
+    const uint EventId = 26;
+
+    sealed class Points(PointList.Response response) : PointList.IApiEventDualBorderLinePointListUseCase
+    {
+        public Task<PointList.Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError) =>
+            Task.FromResult(response);
+    }
+
+    static void SupplyBorders()
+    {
+        EmptyTables.Supply();
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventBorderLineMaster
+            {
+                EventId = EventId,
+                CastId = 7,
+                GlobalBorderPoint = 5_000_000_000,
+            },
+            new EventBorderLineMaster
+            {
+                EventId = EventId,
+                CastId = 2,
+                GlobalBorderPoint = 1_000,
+            }
+        );
+        EventTeamBorderLineMaster.Supply(
+            row => row.Id,
+            new EventTeamBorderLineMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                TeamId = 2,
+                TeamBorderPoint = 4_000,
+            }
+        );
+    }
+
+    [Fact]
+    public async Task TheModelKeepsEveryBitOfABorderAndStartsWhatWasNeverShownFromNothing()
+    {
+        SupplyBorders();
+        var shown = new LastDisplayedDualBorderPointUseCase();
+        shown.SetCastData(EventId, [new(2, 100, 900)]);
+        var response = new PointList.Response
+        {
+            CastInfos =
+            [
+                new()
+                {
+                    CastId = 7,
+                    GlobalPoint = 4_300_000_000,
+                    UserPoint = 50,
+                },
+                new()
+                {
+                    CastId = 2,
+                    GlobalPoint = 1_000,
+                    UserPoint = 150,
+                },
+                // No border row: left out rather than failing the screen.
+                new() { CastId = 9, GlobalPoint = 1 },
+            ],
+            TeamInfos = [new() { TeamId = 2, GlobalPoint = 3_000 }],
+        };
+        var model = await new EventDualBorderLineModelUseCase(new Points(response), shown).CreateModelAsync(EventId);
+
+        Assert.Equal([2u, 7u], model.CastList.Select(cast => cast.CastId));
+        var far = model.GetCast(7);
+        // The low 32 bits of 5,000,000,000 would be a border of 705,032,704, cleared long ago.
+        Assert.Equal((5_000_000_000ul, false), (far.NeedBorderPoint, far.IsClear));
+        Assert.Equal(86f, far.CurrentBorderPercent, 1);
+        Assert.Equal((0ul, 0ul), (far.LastDisplayedUserBorderPoint, far.LastDisplayedGlobalBorderPoint));
+        var near = model.GetCast(2);
+        Assert.Equal(
+            (true, 100ul, 900ul),
+            (near.IsClear, near.LastDisplayedUserBorderPoint, near.LastDisplayedGlobalBorderPoint)
+        );
+        Assert.Equal((4_000ul, false), (model.GetTeam(2).NeedBorderPoint, model.GetTeam(2).IsClear));
+    }
+
+    [Fact]
+    public void ShownPointsAreUpdatedAndAddedPerEventAndReachTheDeviceOnlyWhenSaved()
+    {
+        EmptyTables.Supply();
+        var shown = new LastDisplayedDualBorderPointUseCase();
+        shown.SetCastData(EventId, [new(1, 10, 100), new(2, 20, 200)]);
+        shown.SetCastData(EventId, [new(2, 25, 250), new(3, 30, 300)]);
+        shown.SetTeamData(EventId + 1, [new(5, 1, 2)]);
+        Assert.Equal([new(1, 10, 100), new(2, 25, 250), new(3, 30, 300)], shown.GetCastData(EventId));
+        Assert.Empty(shown.GetTeamData(EventId));
+        Assert.Empty(new LastDisplayedDualBorderPointUseCase().GetCastData(EventId));
+
+        shown.Save();
+        var again = new LastDisplayedDualBorderPointUseCase();
+        Assert.Equal(3, again.GetCastData(EventId).Count());
+        Assert.Equal([new(5, 1, 2)], again.GetTeamData(EventId + 1));
+    }
+
+    static void SupplyTalks(params (uint Id, uint Team, uint Condition, uint Min, uint Max, bool HasScenario)[] rows)
+    {
+        EmptyTables.Supply();
+        DualBorderLineScenarioMaster.Supply(
+            row => row.Id,
+            [
+                .. rows.Select(row => new DualBorderLineScenarioMaster
+                {
+                    Id = row.Id,
+                    EventId = EventId,
+                    CastId = 1,
+                    MainTeamId = row.Team,
+                    ScenarioId = row.Id,
+                    ConditionType = row.Condition,
+                    BorderPointMin = row.Min,
+                    BorderPointMax = row.Max,
+                }),
+            ]
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            [.. rows.Where(row => row.HasScenario).Select(row => new ScenarioMaster { ScenarioId = row.Id })]
+        );
+    }
+
+    static Talk.Argument State(
+        float percent = 0,
+        ulong own = 0,
+        bool cast = false,
+        bool main = false,
+        bool sub = false,
+        bool all = false
+    ) => new(EventId, 1, percent, own, cast, 2, main, sub, all);
+
+    [Theory]
+    // A range holds its lower end and not its upper one.
+    [InlineData(50, 0, false, false, false, false, 12)]
+    [InlineData(49.9f, 0, false, false, false, false, 11)]
+    // Everything clear but no points of the player's own: the next highest that holds.
+    [InlineData(120, 0, true, true, true, true, 15)]
+    [InlineData(120, 1, true, true, true, true, 16)]
+    // No other team cleared: the fallback of a cleared cast and main team.
+    [InlineData(120, 0, true, true, false, false, 13)]
+    [InlineData(120, 0, true, false, false, false, 14)]
+    // Past every range and no border cleared: none.
+    [InlineData(100, 0, false, false, false, false, 0)]
+    public void TheTalkOfTheHighestConditionThatHoldsIsChosen(
+        float percent,
+        ulong own,
+        bool cast,
+        bool main,
+        bool sub,
+        bool all,
+        uint scenario
+    )
+    {
+        SupplyTalks(
+            (11, 0, 1, 0, 50, true),
+            (12, 0, 1, 50, 100, true),
+            (13, 2, 3, 0, 0, true),
+            (14, 0, 2, 0, 0, true),
+            (15, 2, 5, 0, 0, true),
+            (16, 0, 6, 0, 0, true),
+            // Another team's talk never applies.
+            (17, 3, 6, 0, 0, true)
+        );
+        var talk = Talk.GetCurrentTalkCore(State(percent, own, cast, main, sub, all));
+        Assert.Equal(scenario, talk?.ScenarioId ?? 0);
+    }
+
+    [Fact]
+    public void AMatchingTalkWithoutItsScenarioGivesNoneRatherThanALowerOne()
+    {
+        SupplyTalks((11, 0, 1, 0, 100, true), (13, 0, 3, 0, 0, false));
+        Assert.Null(Talk.GetCurrentTalkCore(State(percent: 30, cast: true, main: true)));
+        Assert.Equal(11u, Talk.GetCurrentTalkCore(State(percent: 30))?.ScenarioId);
+    }
+}

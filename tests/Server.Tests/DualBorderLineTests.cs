@@ -1,0 +1,126 @@
+using ConditionalList = Api.Event.Reward.ConditionalList;
+using PointList = Api.Event.DualBorderLine.PointList;
+
+namespace Zarvo.Server.Tests;
+
+/// <summary>A dual border line's points of the world and the player, and the rewards that all teams' borders open.</summary>
+public sealed class DualBorderLineTests : IDisposable
+{
+    internal const uint Dual = 26;
+
+    /// <summary>Open once every team has 1 % of its border, which the crowd has long passed; the other never opens.</summary>
+    const uint Reached = 2601,
+        Unreachable = 2602;
+
+    readonly TestServer _server = new(["--seed", "3"]);
+    readonly TestClient _player;
+
+    public DualBorderLineTests() => _player = TestClient.LoggedIn(_server);
+
+    public void Dispose() => _server.Dispose();
+
+    internal static EventMaster Event(DateTime past, DateTime future) =>
+        new()
+        {
+            EventId = Dual,
+            EventName = "雙線",
+            EventType = (uint)EnumEventType.DualBorderLine,
+            PageOpenTime = past,
+            PreviewStartTime = past,
+            MainStartTime = past,
+            EncoreStartTime = future.AddDays(-1),
+            EventEndTime = future,
+            PageCloseTime = future,
+        };
+
+    /// <summary>Rewards of the point track that nothing but their conditions hold back.</summary>
+    internal static IEnumerable<EventPointRewardMaster> Rewards() =>
+        new[] { Reached, Unreachable }.Select(id => new EventPointRewardMaster
+        {
+            Id = id,
+            EventId = Dual,
+            ItemId = TestContent.Dia,
+            ItemType = (uint)ItemType.FreeDia,
+            ItemNumber = 11,
+            ConditionId = id,
+        });
+
+    /// <summary>Casts 1 and 2, the first far past four thousand million; teams 1 and 2.</summary>
+    internal static void Supply(DateTime future)
+    {
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventBorderLineMaster
+            {
+                EventId = Dual,
+                CastId = 2,
+                GlobalBorderPoint = 5_000_000_000,
+            },
+            new EventBorderLineMaster
+            {
+                EventId = Dual,
+                CastId = 1,
+                GlobalBorderPoint = 10,
+            }
+        );
+        EventTeamBorderLineMaster.Supply(
+            row => row.Id,
+            [
+                .. new uint[] { 1, 2 }.Select(team => new EventTeamBorderLineMaster
+                {
+                    Id = team,
+                    EventId = Dual,
+                    TeamId = team,
+                    TeamBorderPoint = 1_000_000,
+                }),
+            ]
+        );
+        EventPointRewardOpenConditionMaster.Supply(
+            row => row.ConditionId,
+            [
+                .. new (uint Id, uint Percent)[] { (Reached, 1), (Unreachable, 1_000_000) }.Select(
+                    condition => new EventPointRewardOpenConditionMaster
+                    {
+                        ConditionId = condition.Id,
+                        EventId = Dual,
+                        ConditionTypeId = 1,
+                        Param1 = condition.Percent,
+                        LimitAt = future,
+                    }
+                ),
+            ]
+        );
+    }
+
+    [Fact]
+    public void TheWorldsPointsComeFromTheCrowdForEachCastAndTeamAndOnlyADualBorderLineAnswers()
+    {
+        var points = _player.Call(new PointList.Request { EventId = Dual });
+        Assert.Equal([2u, 1], points.CastInfos!.Select(cast => cast.CastId));
+        Assert.Equal([1u, 2], points.TeamInfos!.Select(team => team.TeamId));
+        Assert.All(points.CastInfos!, cast => Assert.True(cast.GlobalPoint > 0 && cast.UserPoint == 0));
+        Assert.All(points.TeamInfos!, team => Assert.True(team.GlobalPoint > 0 && team.UserPoint == 0));
+        Assert.NotEqual(0, points.LastUpdateTime);
+
+        // A normal event, and none.
+        _player.IsRefused(new PointList.Request { EventId = 1 });
+        _player.IsRefused(new PointList.Request { EventId = 999 });
+    }
+
+    [Fact]
+    public void ARewardThatItsConditionOpensIsGrantedOnceAndOneStillClosedIsNot()
+    {
+        ConditionalList.RewardInfo[] Ask() => _player.Call(new ConditionalList.Request { EventId = Dual }).RewardInfos!;
+
+        var first = Ask();
+        Assert.Equal(
+            [(Reached, true, true), (Unreachable, false, false)],
+            first.Select(reward => (reward.RewardId, reward.IsOpen, reward.IsReceived))
+        );
+        Ask();
+        var granted = (_player.Call(new Api.Present.Top.Request()).PresentItems ?? []).Where(present =>
+            present.Message?.Contains("條件報酬") == true
+        );
+        Assert.Equal([11u], granted.Select(present => present.ItemNumber));
+    }
+}
