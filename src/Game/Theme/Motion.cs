@@ -50,6 +50,10 @@ static class Motion
     public static Clip Pulse(Node node) =>
         new Clip(nameof(Pulse)).Fade(node, (0, 1), (0.8, 0.35, Ease.InOutSine), (1.6, 1, Ease.InOutSine)).Looping();
 
+    /// <summary>Swells a little and back for ever, to mark the one chosen.</summary>
+    public static Clip Sway(Node node) =>
+        new Clip(nameof(Sway)).Scale(node, (0, 1), (0.9, 1.06, Ease.InOutSine), (1.8, 1, Ease.InOutSine)).Looping();
+
     /// <summary>Eases a value of a control, or sets it at once while the control is not on screen.</summary>
     public static void Glide(Node owner, float from, float to, Action<float> set)
     {

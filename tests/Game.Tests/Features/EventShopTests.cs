@@ -3,6 +3,7 @@ using Model.Item;
 using Zarvo.Event.ExchangeShop;
 using Zarvo.Event.ExchangeShop.Popup;
 using Zarvo.EventGift;
+using Zarvo.EventRevivalGroup;
 using Zarvo.ExchangeShop;
 
 namespace Zarvo.Tests;
@@ -190,5 +191,66 @@ public sealed class EventShopTests : StoreTest
         Assert.Equal(new uint[] { 1, 3 }, model.TargetCastModels.Select(cast => cast.CastMaster.Id).ToArray());
         Assert.Null(model.CurrentTargetCast.Value);
         Assert.Equal(1234u, model.ItemModel.Number.Value);
+    }
+
+    [Fact]
+    public void ARevivedPageKeepsTheMissionsOfItsSongsAndIsAllClearWithoutAny()
+    {
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 4, JacketResourceName = "clover" },
+            new LiveMusicMaster { Id = 6, JacketResourceName = "starfall" }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 34, EventName = "冬夜散場" },
+            new EventMaster { EventId = 36, EventName = "復刻舞台" }
+        );
+        var row = new EventRevivalGroupMaster
+        {
+            EventId = 36,
+            RevivalEventId = 34,
+            Name = "冬夜散場",
+            Color = "not a colour",
+            BackgroundImage = "event_banner_stage34_0",
+            EventLiveMusicIds = [4, 6],
+        };
+        Model.Event.Mission.EventScenarioMission Line(uint id, uint song) =>
+            new()
+            {
+                Id = id,
+                EventId = 34,
+                LiveMusicId = song,
+                CurrentPoint = 7,
+            };
+
+        var page = new EventRevivalGroupViewModel(row, [Line(0, 4), Line(0, 2)]);
+        var empty = new EventRevivalGroupViewModel(row, []);
+        var open = new EventRevivalGroupViewModel(row, [Line(0, 6), Line(5, 4)]);
+
+        Assert.Equal(
+            ["MusicJacketSmall/clover", "MusicJacketSmall/starfall"],
+            page.JacketCarouselModelList.Select(jacket => jacket.JacketImagePath)
+        );
+        Assert.Equal(("Event/event_banner_stage34_0", "復刻舞台"), (page.BackgroundImagePath, page.ParentEventName));
+        Assert.Equal(Color.Magenta, page.StoryPageButtonViewModel.DisplayColor);
+        Assert.Single(page.MissionViewModelArray);
+        Assert.True(page.IsMissionAllClear);
+        Assert.True(empty.IsMissionAllClear);
+        Assert.Null(empty.GetMissionViewModel(4));
+        Assert.False(open.IsMissionAllClear);
+        Assert.Equal(7u, open.GetMissionViewModel(4)!.CurrentMissionTotalScore);
+    }
+
+    [Fact]
+    public void AStoryNoticeIsNotedOnceInTheOrderShown()
+    {
+        var saved = EventRevivalGroupSaveData.Load();
+        saved.Update(2);
+        saved.Update(1);
+        saved.Update(2);
+
+        Assert.Equal(new uint[] { 2, 1 }, EventRevivalGroupSaveData.Load().ShowedPopupIds.ToArray());
+        Assert.True(EventRevivalGroupSaveData.Load().IsAlreadyShowed(1));
     }
 }

@@ -134,6 +134,13 @@ sealed class EventShopRows : IContentModule
             ),
             (EventTopRows.Versus, "紅白對抗", "紅白兩隊的對抗公演。選一邊，為她們加油吧！", Rose, Backgrounds.Stage),
             (EventTopRows.Normal, "星光公演", "劇團全員的星光公演，任何時候都在上演。", Brass, Backgrounds.Lobby),
+            (
+                EventRevivalRows.Revival,
+                "復刻舞台",
+                "過去的公演再次登場。錯過的故事與樂曲，這次一定要看完。",
+                Teal,
+                Backgrounds.Stage
+            ),
         ];
         foreach (var (eventId, name, story, color, background) in events)
         {
@@ -163,6 +170,7 @@ sealed class EventShopRows : IContentModule
             "這裡集合了這一季的活動。\n左右滑動來挑選吧！",
             "茶會的花束，要送給誰呢？",
             "紅白對抗，妳站在哪一邊呢？",
+            "錯過的故事，可以在復刻舞台補看喔。",
         ];
         content.AddRange(
             lines.Select(

@@ -201,6 +201,7 @@ sealed class EventTopRows : IContentModule
         .. ValentineRows.Events,
         .. ParallelEventRows.Events,
         .. EventShopRows.Events,
+        .. EventRevivalRows.Events,
     ];
 
     static Stage Evergreen(
@@ -241,6 +242,7 @@ sealed class EventTopRows : IContentModule
             Medley or DatedMedley => [5],
             HeroineRescue => [6, 5, 3],
             InEncore or EventShopRows.TeaParty => [3],
+            EventRevivalRows.Revival => EventRevivalRows.Songs,
             _ => [1],
         };
 
@@ -644,7 +646,8 @@ sealed class EventTopRows : IContentModule
     {
         var songs = SongsOf(stage);
         List<(uint Category, uint Group, uint Song)> lines = [(0, 0, songs[0])];
-        if (stage.Id == Normal || stage.Kind == EnumEventType.SideRanking)
+        // A revival group has a line for each event that it runs again.
+        if (stage.Id == Normal || stage.Kind is EnumEventType.SideRanking or EnumEventType.RevivalGroup)
             lines.AddRange([(1, 0, songs[1]), (2, 0, songs[2])]);
         if (stage.Kind == EnumEventType.Showdown)
             lines.AddRange(Sides.Select((team, index) => (0u, (uint)team.Id, songs[index + 1])));

@@ -65,6 +65,12 @@ sealed class EventTopCarouselModel : IEventMissionModel
             _customViewModel = new ShowdownCustomViewModel(topModel, this);
         if (EventMaster.IsDailyShowdown && topModel.DailyShowdownEventModel is not null)
             _customViewModel = new DailyShowdownCustomViewModel(topModel, this);
+        if (EventMaster.IsRevivalGroupEvent)
+        {
+            var revival = new RevivalGroupCustomViewModel(topModel, index);
+            _customViewModel = revival;
+            _hasEventStory = revival.StoryChapter is not null;
+        }
     }
 
     public uint ModelIndex { get; }
@@ -124,8 +130,13 @@ sealed class EventTopCarouselModel : IEventMissionModel
         if (_imageLoadStarted)
             return;
         _imageLoadStarted = true;
-        var suffix = _customViewModel?.GetCustomBackgroundResourceSuffix() ?? $"{CategoryId}";
-        _bannerImage.OnNext(await EventImageHelper.LoadEventBannerAsync(EventMaster, suffix));
+        if (_customViewModel is RevivalGroupCustomViewModel { ViewModel: { } page })
+            _bannerImage.OnNext(await ZarvoAssetLoader.LoadSpriteAsync(page.BackgroundImagePath));
+        else
+        {
+            var suffix = _customViewModel?.GetCustomBackgroundResourceSuffix() ?? $"{CategoryId}";
+            _bannerImage.OnNext(await EventImageHelper.LoadEventBannerAsync(EventMaster, suffix));
+        }
         _bannerImage.OnCompleted();
     }
 
@@ -242,4 +253,37 @@ sealed class DailyShowdownCustomViewModel : EventTopCarouselModel.ICustomViewMod
     public bool IsHideStoryButton() => IsSideView;
 
     public string? GetCustomBackgroundResourceSuffix() => _bgResourceSuffix;
+}
+
+/// <summary>A revival group's page: the revived event that it shows, its place, and the story chapter of that event.</summary>
+sealed class RevivalGroupCustomViewModel : EventTopCarouselModel.ICustomViewModel
+{
+    public RevivalGroupCustomViewModel(EventTopModel topModel, uint index)
+    {
+        if (topModel.EventRevivalGroupViewModelArray.ElementAtOrDefault((int)index) is not { } page)
+            return;
+        ViewModel = page;
+        StoryChapter = StoryChapterMaster.GetByEventId(page.StoryPageButtonViewModel.RevivalEventId);
+        Index = index;
+    }
+
+    public EventRevivalGroup.EventRevivalGroupViewModel? ViewModel { get; }
+    public uint Index { get; }
+    public StoryChapterMaster? StoryChapter { get; }
+
+    public EventTopCarouselModel.ArrowViewModel? GetArrowViewModel() =>
+        ViewModel?.StoryPageButtonViewModel is { } button
+            ? new(
+                button.DisplayNamePrefix is { Length: > 0 } ? 1 : 0,
+                button.DisplayNamePrefix ?? "",
+                button.DisplayName,
+                button.DisplayColor
+            )
+            : null;
+
+    public bool IsHideMissionInfo() => false;
+
+    public bool IsHideStoryButton() => false;
+
+    public string? GetCustomBackgroundResourceSuffix() => null;
 }

@@ -198,3 +198,10 @@ sealed class DualBorderLineTopKind : EventTopKind
     public override int Precedence => 4;
     public override bool HasMissionCells => false;
 }
+
+[EventTopKind(EnumEventType.RevivalGroup)]
+sealed class RevivalGroupTopKind : EventTopKind
+{
+    public override string ViewName => "RevivalGroupEventView";
+    public override int Precedence => 17;
+}

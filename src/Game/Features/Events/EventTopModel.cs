@@ -72,6 +72,9 @@ sealed class EventTopModel(
     /// <summary>The earlier events that a season's last event looks back on, by event id; empty for the other kinds.</summary>
     public List<EventTopLookBackEventModel> LookBackEventModelList { get; private set; } = [];
 
+    /// <summary>The pages of a revival group, one for each event that it runs again, in table order.</summary>
+    public EventRevivalGroup.EventRevivalGroupViewModel[] EventRevivalGroupViewModelArray { get; private set; } = [];
+
     /// <summary>The look-back event chosen on screen, which the story and live buttons follow.</summary>
     public int LookBackCarouselSelectedIndex { get; set; }
 
@@ -151,6 +154,17 @@ sealed class EventTopModel(
         if (HasSpecialQuest)
             SpecialQuestPopupViewModel = new(eventMaster.SpecialQuestScheduleId, SpecialQuestDataEntities!);
         CampList = [.. (eventTopRes.EventCampInfos ?? []).Select(camp => new EventCampModel(EventId, camp))];
+        if (eventMaster.IsRevivalGroupEvent)
+            EventRevivalGroupViewModelArray =
+            [
+                .. EventRevivalGroupMaster
+                    .GetList()
+                    .Where(row => row.EventId == EventId)
+                    .Select(row => new EventRevivalGroup.EventRevivalGroupViewModel(
+                        row,
+                        eventTopRes.EventScenarioMissions
+                    )),
+            ];
         if (IsDailyShowdown && eventTopRes.DailyShowdownInfo is { CurrentRoundInfo: not null } daily)
             DailyShowdownEventModel = new(EventId, daily);
 
@@ -160,7 +174,8 @@ sealed class EventTopModel(
             Log.Error($"沒有可顯示的carousel檔案. EventId: {EventId}");
             cells = CreateDummyCarouselModelList(FavoriteMainCastId, 0);
         }
-        EventTopCarouselModels = SortCarouselModels(cells);
+        // A revival group's pages stand in the order of its events.
+        EventTopCarouselModels = EventMaster.IsRevivalGroupEvent ? cells : SortCarouselModels(cells);
         restoreMissions.Do(EventTopCarouselModels);
 
         var term = EventMaster.GetEventParticipation();
@@ -240,7 +255,6 @@ sealed class EventTopModel(
             ];
         if (eventTopRes.ParallelInfoList is { } parallels)
             ParallelEventModel = new(EventId, parallels, eventTopRes.EventScenarioMissions ?? []);
-        // TODO(event): the sub-models of the revival groups join here with their kind.
     }
 
     /// <summary>A rescue event's camps, from its early rewards and the missions of its rescue points.</summary>
@@ -296,6 +310,15 @@ sealed class EventTopModel(
     )
     {
         var missions = response.EventScenarioMissions ?? [];
+        if (EventMaster.IsRevivalGroupEvent)
+            return
+            [
+                .. missions
+                    .Take(missions.Select(mission => mission.EventId).Distinct().Count())
+                    .Select(
+                        (mission, index) => cellFactory.Create((uint)index, this, mission, favoriteMainCastId, null)
+                    ),
+            ];
         if (response.ShowdownInfo is { } showdown)
         {
             List<uint> groups = [0, .. (showdown.ShowdownTeamInfos ?? []).Select(team => team.TeamId)];

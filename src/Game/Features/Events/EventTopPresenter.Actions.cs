@@ -124,6 +124,15 @@ sealed partial class EventTopPresenter
                     .AddTo(this);
         }
         view.OnClickStory.Subscribe(_ => OpenStory()).AddTo(this);
+        view.OnClickStoryPageButton.Subscribe(index =>
+                _eventTopCarousel.Select(
+                    _model.EventTopCarouselModels.FindIndex(cell => cell.ModelIndex == (uint)index)
+                )
+            )
+            .AddTo(this);
+        view.OnTapRevivalJacket.Subscribe(InnerLinkDefines.ToLiveMusicSelect).AddTo(this);
+        view.OnSwitchingRevivalJacket.Subscribe(song => _eventTopCarousel.SelectedData.PickupLiveMusicId.Value = song)
+            .AddTo(this);
         view.OnMusicSelect.Subscribe(_ =>
                 LiveMusicSelectPresenter.LoadScene(
                     SelectedLookBack() is { } lookBack ? lookBack.LiveMusicId
@@ -338,10 +347,10 @@ sealed partial class EventTopPresenter
             return;
         }
         var tab = EventValueType.EventTopStoryListInitialTab.GetIntOrDefault(_model.EventId, 0);
-        StoryListMainPresenter.MoveDirectly(
-            _model.StoryChapter,
-            StoryListMainPresenter.FromTransitionScene.EventTop,
-            tab
-        );
+        // A revival group's page reads the story of the event that it runs again.
+        var chapter =
+            _eventTopCarousel.SelectedData.GetCustomViewModel<RevivalGroupCustomViewModel>()?.StoryChapter
+            ?? _model.StoryChapter;
+        StoryListMainPresenter.MoveDirectly(chapter, StoryListMainPresenter.FromTransitionScene.EventTop, tab);
     }
 }

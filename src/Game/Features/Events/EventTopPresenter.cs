@@ -59,7 +59,14 @@ sealed partial class EventTopPresenter(
             _bonusDetailButton.OnClick.Subscribe(_ => InnerLinkManager.Instance.Eval(bonusDetail)).AddTo(this);
 
         _eventTopCarousel.Initialize(_model.EventMaster.EventType);
-        var selected = _model.EventTopCarouselModels.FindIndex(cell => cell.ModelIndex == 0);
+        // A revival group opens on the page that was shown last.
+        var first = _model.EventMaster.IsRevivalGroupEvent
+            ? Math.Min(
+                EventTopSaveDataHelper.GetLastIndexInRevivalGroupEventTop(eventId),
+                (uint)Math.Max(0, _model.EventTopCarouselModels.Count - 1)
+            )
+            : 0;
+        var selected = _model.EventTopCarouselModels.FindIndex(cell => cell.ModelIndex == first);
         _eventTopCarousel.UpdateData(_model.EventTopCarouselModels, selected, immediate: true);
         OnBack.Subscribe(_ => Back()).AddTo(this);
 
@@ -78,6 +85,12 @@ sealed partial class EventTopPresenter(
         // Once the talks that this visit opened are known.
         if (_model.DualBorderLineModel is { } dualBorderLine)
             _dualBorderLineTalks.UpdateProgressTalkStatus(dualBorderLine);
+    }
+
+    public override Task SceneOutStartAsync()
+    {
+        _typedView?.OnSceneOutStart();
+        return base.SceneOutStartAsync();
     }
 
     /// <summary>The tips' link; a tips page marks them read, which clears the badge once its popups close.</summary>

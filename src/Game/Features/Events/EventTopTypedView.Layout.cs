@@ -14,6 +14,11 @@ sealed partial class EventTopTypedView
         else
             _missionView = Add<EventTopMissionView>();
         var status = Column(Gap.M);
+        if (parts.HasFlag(EventTopViewParts.RevivalGroup) && _missionView is not null)
+        {
+            status.AddChild(_revivalGroupView = Add<EventRevivalGroup.EventTopRevivalGroupView>());
+            _revivalGroupView.UseMissionView(_missionView);
+        }
         if (parts.HasFlag(EventTopViewParts.LookBack))
             status.AddChild(_lookBackEventView = Add<EventTopLookBackEventView>());
         if (parts.HasFlag(EventTopViewParts.VsGauge))

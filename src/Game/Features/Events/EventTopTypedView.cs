@@ -49,6 +49,9 @@ enum EventTopViewParts
 
     /// <summary>The contest with the computer's camp, with its own gauge, points and character.</summary>
     CampNpc = 1 << 18,
+
+    /// <summary>The revived events' page buttons and the jackets of the page's songs, which feed the mission panel.</summary>
+    RevivalGroup = 1 << 19,
 }
 
 /// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
@@ -76,9 +79,9 @@ static class EventTopViewResources
         ["ParallelEventView"] = EventTopViewParts.Parallel,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
         ["HeroineRescueEventView"] = EventTopViewParts.HeroineRescue,
+        ["RevivalGroupEventView"] = EventTopViewParts.Reward | EventTopViewParts.RevivalGroup,
     };
 
-    // TODO(event): the views of the special kinds (music popularity, revival group) join here with their kinds.
     public static bool Exists(string name) => Views.ContainsKey(name);
 
     /// <summary>Fails for a name that no view has.</summary>
@@ -111,6 +114,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     EventTopShowdownEventView? _showdownEventView;
     EventTopMedleyView? _medleyEventView;
     EventTopLookBackEventView? _lookBackEventView;
+    EventRevivalGroup.EventTopRevivalGroupView? _revivalGroupView;
     ParallelEventView? _parallelEventView;
     EventTopSideRankingEventView? _sideRankingEventView;
     EventTopCheerPointGaugeView? _cheerPointGaugeView;
@@ -166,6 +170,19 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public Observable<Unit> OnHeroineRescueMissionRead =>
         _heroineRescueView?.OnReadScenarioButton ?? Observable.Never<Unit>();
 
+    /// <summary>A revived event's page button; its page's index.</summary>
+    public Observable<int> OnClickStoryPageButton =>
+        _revivalGroupView?.OnClickStoryPageButton ?? Observable.Never<int>();
+
+    /// <summary>The chosen jacket of a revived event, tapped; its song.</summary>
+    public Observable<uint> OnTapRevivalJacket => _revivalGroupView?.OnTapJacket ?? Observable.Never<uint>();
+
+    /// <summary>Another jacket of a revived event chosen; its song.</summary>
+    public Observable<uint> OnSwitchingRevivalJacket =>
+        _revivalGroupView?.OnSwitchingJacket ?? Observable.Never<uint>();
+
+    public void OnSceneOutStart() => _revivalGroupView?.OnSceneOutStart();
+
     public Observable<Unit> OnDailyShowdownSchedule =>
         _dailyShowdownEventView?.OnClickScheduleButton ?? Observable.Never<Unit>();
 
@@ -195,6 +212,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         _giftView?.Initialize(model);
         if (_lookBackEventView is not null)
             await _lookBackEventView.InitializeAsync(model);
+        if (_revivalGroupView is not null)
+            await _revivalGroupView.InitializeAsync(model);
         _showdownEventView?.Initialize(model);
         _medleyEventView?.Initialize(model);
         if (_parallelEventView is not null)
@@ -231,7 +250,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
 
     public async Task UpdateViewAsync(EventTopCarouselModel model)
     {
-        if (_missionView is not null && !_model.IsHeroineRescue)
+        // A revival group's panel follows the song chosen among the page's jackets.
+        if (_missionView is not null && !_model.IsHeroineRescue && _revivalGroupView is null)
             await _missionView.ShowAsyncWithBlock(model);
         foreach (var extension in _carouselExtensionViewArray ?? [])
             extension.OnChangeCarousel(model);

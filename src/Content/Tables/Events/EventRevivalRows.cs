@@ -1,0 +1,71 @@
+using static Zarvo.Content.Palette;
+
+namespace Zarvo.Content;
+
+/// <summary>
+/// The revival stage, always open, runs three earlier events again: the winter curtain call, the encore and the back
+/// row, each a page with its songs' jackets and a line of missions; two pages invite to their unread stories once.
+/// It stands in the season's portal.
+/// </summary>
+sealed class EventRevivalRows : IContentModule
+{
+    public const uint Revival = 36;
+
+    /// <summary>The pages' songs; the first three are the songs of the pages' missions.</summary>
+    public static readonly uint[] Songs = [4, 3, 2, 6];
+
+    public static readonly EventTopRows.Stage[] Events =
+    [
+        new(
+            Revival,
+            EnumEventType.RevivalGroup,
+            "復刻舞台",
+            "ENCORE REVIVAL",
+            Teal,
+            [9, 14],
+            Dates.Opening,
+            Dates.Opening.AddDays(1),
+            Dates.On(2099, 12, 20),
+            Dates.Forever
+        ),
+    ];
+
+    /// <summary>The revived event, its button's prefix and name, its colour, its songs and its story notice.</summary>
+    static readonly (uint EventId, string Prefix, string Name, string Color, uint[] Songs, uint PopupId)[] Pages =
+    [
+        (EventTopRows.Ended, "", "冬夜散場", "#8FA3BF", [4, 6], 1),
+        (EventTopRows.InEncore, "", "再來一首", "#C9994A", [3], 2),
+        (EventTopRows.EndingMain, "終章", "最後一排", "#9A7FD1", [2, 6], 0),
+    ];
+
+    public void Build(ContentSet content)
+    {
+        foreach (var (eventId, prefix, name, color, songs, popupId) in Pages)
+        {
+            var revived = EventTopRows.All.First(stage => stage.Id == eventId);
+            content.Add(
+                new EventRevivalGroupMaster
+                {
+                    EventId = Revival,
+                    RevivalEventId = eventId,
+                    Prefix = prefix,
+                    Name = name,
+                    Color = color,
+                    BackgroundImage = $"event_banner_{revived.ResourceName}_0",
+                    EventLiveMusicIds = songs,
+                    StoryCheckPopupId = popupId,
+                }
+            );
+            if (popupId != 0)
+                content.Add(
+                    new EventRevivalGroupPopupMaster
+                    {
+                        PopupId = popupId,
+                        StoryIds = [revived.FirstScenarioId, revived.FirstScenarioId + 1],
+                        PopupText = $"「{name}」的故事還沒看完喔。\n要去劇情一覽看看嗎？",
+                        ChapterId = revived.ChapterId,
+                    }
+                );
+        }
+    }
+}
