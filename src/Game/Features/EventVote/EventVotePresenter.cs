@@ -6,6 +6,7 @@ using Zarvo.EventVote.Popup;
 using Zarvo.EventVote.View;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.UserData.Scenario;
+using CompletedException = Dorvel.Network.CompletedException;
 using TeamVote = Api.Event.TeamCaste.Vote;
 
 namespace Zarvo.EventVote.Presenter
@@ -62,6 +63,14 @@ namespace Zarvo.EventVote.Presenter
             ];
             await _view.InitializeAsync(model);
             _animationEvent.Initialize(_view, voices, target.TargetMaster.VotingFaceName);
+            ConnectBackAndVote(eventId, model, onBack);
+            Active = true;
+            onFinishOpen?.Invoke();
+        }
+
+        /// <summary>Back and cancel close the overlay without a vote; the first vote starts the flow.</summary>
+        void ConnectBackAndVote(uint eventId, EventVoteModel model, Action? onBack)
+        {
             Observable
                 .Merge(_backButtonView.OnClick, _view.OnCancel)
                 .Subscribe(_ =>
@@ -70,24 +79,35 @@ namespace Zarvo.EventVote.Presenter
                     Node.Destroy();
                 })
                 .AddTo(_backButtonDisposable);
-            _view.OnVote.Take(1).Subscribe(_ => VoteAsync(eventId, model, onBack).Forget()).AddTo(this);
-            Active = true;
-            onFinishOpen?.Invoke();
+            _view
+                .OnVote.Take(1)
+                .Subscribe(_ => VoteAsync(eventId, model, onBack).Forget())
+                .AddTo(_backButtonDisposable);
         }
 
         async Task VoteAsync(uint eventId, EventVoteModel model, Action? onBack)
         {
             _backButtonDisposable.Clear();
             var target = model.TargetModel;
-            var response = await _useCase.ConnectAsync(
-                new()
-                {
-                    EventId = eventId,
-                    ItemId = model.CostItem.Id,
-                    CastId = target.Id,
-                    Count = model.VoteNum,
-                }
-            );
+            TeamVote.Response response;
+            try
+            {
+                response = await _useCase.ConnectAsync(
+                    new()
+                    {
+                        EventId = eventId,
+                        ItemId = model.CostItem.Id,
+                        CastId = target.Id,
+                        Count = model.VoteNum,
+                    }
+                );
+            }
+            catch (CompletedException)
+            {
+                // The failure has been told and nothing was spent: the way back and another vote stay open.
+                ConnectBackAndVote(eventId, model, onBack);
+                return;
+            }
             if (response.ResultItem is { } result && _itemRepository.GetByMasterId(result.ItemId) is { } held)
             {
                 held.Number = result.ItemNumber;

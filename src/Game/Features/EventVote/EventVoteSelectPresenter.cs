@@ -159,18 +159,35 @@ namespace Zarvo.EventVoteSelect
         {
             InputBlockController.Block();
             var hidden = HideControlsWithUsing();
-            var overlay = votePresenterFactory.CreateView(Node);
-            await overlay.InitializeAsync(
-                _eventId,
-                target,
-                costItem,
-                () =>
-                {
-                    hidden.Dispose();
-                    costItem.ItemNum = itemRepository.GetNumber(costItem.Id);
-                },
-                () => InputBlockController.Release(1)
-            );
+            var isOpen = false;
+            EventVotePresenter? overlay = null;
+            try
+            {
+                overlay = votePresenterFactory.CreateView(Node);
+                await overlay.InitializeAsync(
+                    _eventId,
+                    target,
+                    costItem,
+                    () =>
+                    {
+                        hidden.Dispose();
+                        costItem.ItemNum = itemRepository.GetNumber(costItem.Id);
+                    },
+                    () =>
+                    {
+                        isOpen = true;
+                        InputBlockController.Release(1);
+                    }
+                );
+            }
+            catch when (!isOpen)
+            {
+                // An overlay that could not be made leaves this screen as it was, and takes its block with it.
+                overlay?.Node.Destroy();
+                hidden.Dispose();
+                InputBlockController.Release(1);
+                throw;
+            }
         }
 
         public async Task ShowRankingPopupAsync(
