@@ -98,6 +98,32 @@ sealed class CampPointConditionListItemView
             .Height(180);
 }
 
+/// <summary>The ways of earning camp points, one under the other, each with the button that leads to it.</summary>
+sealed class CampPointConditionListView : View
+{
+    readonly Subject<CampPointConditionListItemModel> _onClickActionButton = new();
+
+    readonly VerticalGridListManager<
+        CampPointConditionListItemView,
+        CampPointConditionListItemModel,
+        Action<CampPointConditionListItemModel>
+    > _list = VerticalList<
+        CampPointConditionListItemView,
+        CampPointConditionListItemModel,
+        Action<CampPointConditionListItemModel>
+    >("沒有說明");
+
+    public Observable<CampPointConditionListItemModel> OnClickActionButton => _onClickActionButton;
+
+    public void Initialize(CampPointConditionListItemModel[] models)
+    {
+        _list.Initialize(_onClickActionButton.OnNext);
+        _list.SetList(models);
+    }
+
+    protected override Node Build() => _list.Node;
+}
+
 sealed class CampPointLiveConditionCarouselContext : CarouselContext<CampPointLiveConditionCarouselViewModel>
 {
     public Subject<uint> OnClick { get; } = new();
@@ -314,16 +340,7 @@ sealed class EventTipsAndCampPointPopup : ZarvoPopupContentBase
 
     readonly TipsView _tipsView = New<TipsView>();
 
-    readonly VerticalGridListManager<
-        CampPointConditionListItemView,
-        CampPointConditionListItemModel,
-        Action<CampPointConditionListItemModel>
-    > _listView = VerticalList<
-        CampPointConditionListItemView,
-        CampPointConditionListItemModel,
-        Action<CampPointConditionListItemModel>
-    >("沒有說明");
-
+    readonly CampPointConditionListView _listView = New<CampPointConditionListView>();
     readonly TabController _topTabController = Tabs("說明", "陣營點數");
     readonly TabController _campPointConditionTabController = Tabs("獲得方式", "指定樂曲");
     readonly Badge _campPointTabBadge = Badge();
@@ -367,13 +384,13 @@ sealed class EventTipsAndCampPointPopup : ZarvoPopupContentBase
             .AddTo(this);
         _topTabController.TabIndex.Subscribe(index => ShowHeader(index, detail)).AddTo(this);
 
-        _listView.Initialize(item => ChooseThenHide(item.OnClickButtonAction));
-        _listView.SetList(
-            EventCampPointViewMaster
+        _listView.Initialize([
+            .. EventCampPointViewMaster
                 .GetList()
                 .Where(row => row.EventId == eventId)
-                .Select(row => new CampPointConditionListItemModel(row.Id))
-        );
+                .Select(row => new CampPointConditionListItemModel(row.Id)),
+        ]);
+        _listView.OnClickActionButton.Subscribe(item => ChooseThenHide(item.OnClickButtonAction)).AddTo(this);
         _campPointLiveCondition.UpdateView(
             EventCampMaster
                 .GetList()
@@ -414,11 +431,8 @@ sealed class EventTipsAndCampPointPopup : ZarvoPopupContentBase
         _campPointLiveCondition = Add<CampPointLiveConditionView>();
         var campPoint = Column(
                 Gap.M,
-                _campPointConditionTabController.Showing(
-                    _listView.Height(CampPointLiveConditionView.Height),
-                    _campPointLiveCondition.Node
-                ),
-                _listView,
+                _campPointConditionTabController.Showing(_listView.Node, _campPointLiveCondition.Node),
+                _listView.Height(CampPointLiveConditionView.Height),
                 _campPointLiveCondition
             )
             .Named("CampPoints");
