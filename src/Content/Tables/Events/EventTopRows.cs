@@ -29,6 +29,7 @@ sealed class EventTopRows : IContentModule
     public const uint DualBorderLine = 26;
     public const uint CheerPoint = 27;
     public const uint HeroineRescue = 28;
+    public const uint DatedRescue = 39;
     public const uint Challenge = 29;
     public const uint Preparing = 31;
     public const uint EndingMain = 32;
@@ -198,6 +199,20 @@ sealed class EventTopRows : IContentModule
             Moment.AddHours(20),
             Moment.AddDays(3)
         ),
+        // A search that opened two days before the moment, whose crowd still gathers, and whose encore begins five
+        // days after it.
+        new(
+            DatedRescue,
+            EnumEventType.HeroineRescue,
+            "晨霧搜救",
+            "MORNING MIST SEARCH",
+            Palette.Sky,
+            [4, 5],
+            Moment.AddDays(-2),
+            Moment.AddDays(-1),
+            Moment.AddDays(5),
+            Moment.AddDays(7)
+        ),
         .. ValentineRows.Events,
         .. ParallelEventRows.Events,
         .. EventShopRows.Events,
@@ -240,7 +255,7 @@ sealed class EventTopRows : IContentModule
             DailyShowdown => [4],
             DailyRanking or EndingMain => [2],
             Medley or DatedMedley => [5],
-            HeroineRescue => [6, 5, 3],
+            HeroineRescue or DatedRescue => [6, 5, 3],
             InEncore or EventShopRows.TeaParty => [3],
             EventRevivalRows.Revival => EventRevivalRows.Songs,
             _ => [1],

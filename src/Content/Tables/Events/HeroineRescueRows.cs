@@ -11,7 +11,17 @@ sealed class HeroineRescueRows : IContentModule
     /// <summary>The camp of the ordinary event points names a rescue point that has no row.</summary>
     public const uint TheatreCamp = 1;
 
-    public const uint TheatrePoint = EventTopRows.HeroineRescue * 100;
+    public static uint TheatrePointOf(uint eventId) => eventId * 100;
+
+    /// <summary>
+    /// The always-open search, and one that opened two days before the moment and whose crowd gathers a tenth as much
+    /// by then, with missions a tenth as far.
+    /// </summary>
+    static readonly (uint EventId, ulong Scale)[] Events =
+    [
+        (EventTopRows.HeroineRescue, 1),
+        (EventTopRows.DatedRescue, 10),
+    ];
 
     /// <summary>Where the templates of the camps' backgrounds are registered.</summary>
     public const string BackgroundFolder = "EventTop/HeroineRescue/";
@@ -30,7 +40,7 @@ sealed class HeroineRescueRows : IContentModule
         (uint Point, uint ConditionId, string Description, int DaysLeft)[] EarlyRewards
     )
     {
-        public uint PointId => TheatrePoint + CampId - 1;
+        public uint PointOf(uint eventId) => TheatrePointOf(eventId) + CampId - 1;
     }
 
     /// <summary>
@@ -84,14 +94,20 @@ sealed class HeroineRescueRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        var id = EventTopRows.HeroineRescue;
+        foreach (var (id, scale) in Events)
+            AddEvent(content, id, scale);
+        BonusSongs(content);
+    }
+
+    static void AddEvent(ContentSet content, uint id, ulong scale)
+    {
         var stage = EventTopRows.All.First(stage => stage.Id == id);
         content.Add(
             new EventHeroineRescueCampMaster
             {
                 EventId = id,
                 CampId = TheatreCamp,
-                RescuePointId = TheatrePoint,
+                RescuePointId = TheatrePointOf(id),
                 CampName = "劇場本部",
                 Prefix = "回到",
                 Name = "本部",
@@ -101,17 +117,18 @@ sealed class HeroineRescueRows : IContentModule
                 IsDefaultCamp = true,
             }
         );
-        Backgrounds(content, TheatreCamp, "theatre");
-        var talkId = TalkBase;
+        Backgrounds(content, id, TheatreCamp, "theatre");
+        var talkId = TalkBaseOf(id);
         foreach (var party in Parties)
         {
+            var pointId = party.PointOf(id);
             var color = $"#{party.Team.Color.ToHex()}";
             content.Add(
                 new EventHeroineRescueCampMaster
                 {
                     EventId = id,
                     CampId = party.CampId,
-                    RescuePointId = party.PointId,
+                    RescuePointId = pointId,
                     CampName = party.Name,
                     Prefix = $"Team {party.Team.Type}",
                     Name = party.Place,
@@ -123,7 +140,7 @@ sealed class HeroineRescueRows : IContentModule
             content.Add(
                 new EventHeroineRescuePointMaster
                 {
-                    Id = party.PointId,
+                    Id = pointId,
                     EventId = id,
                     TeamId = (uint)party.Team.Type,
                     TargetLiveMusicIds = party.Songs,
@@ -132,18 +149,18 @@ sealed class HeroineRescueRows : IContentModule
                     BasisPoint = 200,
                 }
             );
-            Backgrounds(content, party.CampId, $"{party.Team.Type}".ToLowerInvariant());
-            Searchers(content, party);
-            Rewards(content, party);
+            Backgrounds(content, id, party.CampId, $"{party.Team.Type}".ToLowerInvariant());
+            Searchers(content, id, party);
+            Rewards(content, id, party);
             foreach (var (index, mission) in party.Missions.Index())
             {
                 talkId++;
                 content.Add(
                     new EventHeroineRescueTalkOpenMissionMaster
                     {
-                        Id = party.PointId * 10 + (uint)index + 1,
-                        RescuePointId = party.PointId,
-                        TargetPoint = mission.Target,
+                        Id = pointId * 10 + (uint)index + 1,
+                        RescuePointId = pointId,
+                        TargetPoint = mission.Target / scale,
                         ScenarioId = talkId,
                         MissionName = mission.Mission,
                     }
@@ -151,11 +168,10 @@ sealed class HeroineRescueRows : IContentModule
                 Talk(content, stage, party, talkId, index, mission.Talk, mission.Title);
             }
         }
-        BonusSongs(content);
     }
 
     /// <summary>The talks that the missions open stand in the event's chapter after its two stories.</summary>
-    public const uint TalkBase = 28_000_000;
+    public static uint TalkBaseOf(uint eventId) => eventId * 1_000_000;
 
     static void Talk(
         ContentSet content,
@@ -173,7 +189,7 @@ sealed class HeroineRescueRows : IContentModule
                 ScenarioId = scenarioId,
                 FileName = file,
                 ChapterId = stage.ChapterId,
-                ListOrder = 10 + scenarioId - TalkBase,
+                ListOrder = 10 + scenarioId % 1_000,
                 Category = (uint)ScenarioCategory.HeroineRescueTalk,
                 Actors = string.Join(',', party.BonusCasts),
                 ADVSeason = EventStories.SeasonName,
@@ -199,9 +215,8 @@ sealed class HeroineRescueRows : IContentModule
     }
 
     /// <summary>The team's leader stands on its camp's page, and the crowd talks of the search.</summary>
-    static void Searchers(ContentSet content, Party party)
+    static void Searchers(ContentSet content, uint id, Party party)
     {
-        var id = EventTopRows.HeroineRescue;
         var leader = Casts.Get(party.BonusCasts[0]);
         content.Add(
             new EventTopCastViewMaster
@@ -232,12 +247,12 @@ sealed class HeroineRescueRows : IContentModule
     }
 
     /// <summary>The day's picture from six in the morning, the night's from six in the evening.</summary>
-    static void Backgrounds(ContentSet content, uint campId, string name)
+    static void Backgrounds(ContentSet content, uint eventId, uint campId, string name)
     {
         content.Add(
             new EventHeroineRescueBgPrefabMaster
             {
-                Id = campId * 10 + 1,
+                Id = eventId * 100 + campId * 10 + 1,
                 HeroineRescueCampId = campId,
                 BGPrefabResourceName = $"{BackgroundFolder}{name}_day",
                 StartTimeAt = "06:00:00",
@@ -247,7 +262,7 @@ sealed class HeroineRescueRows : IContentModule
         content.Add(
             new EventHeroineRescueBgPrefabMaster
             {
-                Id = campId * 10 + 2,
+                Id = eventId * 100 + campId * 10 + 2,
                 HeroineRescueCampId = campId,
                 BGPrefabResourceName = $"{BackgroundFolder}{name}_night",
                 StartTimeAt = "18:00:00",
@@ -257,7 +272,7 @@ sealed class HeroineRescueRows : IContentModule
     }
 
     /// <summary>Five steps, then a script every ten thousand up to fifty thousand; the early rewards beside them.</summary>
-    static void Rewards(ContentSet content, Party party)
+    static void Rewards(ContentSet content, uint eventId, Party party)
     {
         (uint Point, Item Item, uint Number, bool Repeat)[] steps =
         [
@@ -270,14 +285,14 @@ sealed class HeroineRescueRows : IContentModule
             (40_000, Items.SmallScript, 3, true),
             (50_000, Items.SmallScript, 3, true),
         ];
-        var id = party.PointId * 100;
+        var id = party.PointOf(eventId) * 100;
         foreach (var step in steps)
             content.Add(
                 new EventHeroineRescuePointRewardMaster
                 {
                     Id = ++id,
-                    EventId = EventTopRows.HeroineRescue,
-                    RescuePointId = party.PointId,
+                    EventId = eventId,
+                    RescuePointId = party.PointOf(eventId),
                     Point = step.Point,
                     ItemType = (uint)step.Item.Type,
                     ItemId = step.Item.Id,
@@ -287,7 +302,7 @@ sealed class HeroineRescueRows : IContentModule
             );
         foreach (var early in party.EarlyRewards)
         {
-            var conditionId = EventTopRows.HeroineRescue * 100 + early.ConditionId;
+            var conditionId = eventId * 100 + early.ConditionId;
             content.Add(
                 new EventHeroineRescueEarlyRewardConditionMaster
                 {
@@ -304,8 +319,8 @@ sealed class HeroineRescueRows : IContentModule
                 new EventHeroineRescuePointRewardMaster
                 {
                     Id = ++id,
-                    EventId = EventTopRows.HeroineRescue,
-                    RescuePointId = party.PointId,
+                    EventId = eventId,
+                    RescuePointId = party.PointOf(eventId),
                     Point = early.Point,
                     ItemType = (uint)Items.FreeDia.Type,
                     ItemId = Items.FreeDia.Id,
@@ -344,14 +359,16 @@ sealed class HeroineRescueRows : IContentModule
                 }
             );
             content.AddRange(
-                Parties.Select(party => new EventHeroineRescuePointBonusMusicMaster
+                from rescue in Events
+                from party in Parties
+                select new EventHeroineRescuePointBonusMusicMaster
                 {
-                    RescuePointId = party.PointId,
+                    RescuePointId = party.PointOf(rescue.EventId),
                     ScheduleId = scheduleId,
                     LiveMusicId = party.Songs[index % party.Songs.Length],
                     BonusMultiplier = 50,
                     BasisBonusPoint = 100,
-                })
+                }
             );
         }
     }
