@@ -56,8 +56,11 @@ sealed class EventExchangeShopPresenter(
         SceneHeader.CustomHeader(_model.SceneHeaderTitle, _model.SceneHeaderEng);
         if (_model.IsTabbableShop)
             _tabShopView.OnChangedTabIndex.Subscribe(ChangeTab).AddTo(this);
+        // A shop without goods has no cost item to show.
+        else if (_model.ListItemModels.FirstOrDefault() is { } first)
+            await _costItemHeader.InitializeAsync(first.CostItemData.ItemId);
         else
-            await _costItemHeader.InitializeAsync(_model.ListItemModels.FirstOrDefault()?.CostItemData.ItemId ?? 0);
+            _costItemHeader.Active = false;
         OnBack.Subscribe(_ => Back()).AddTo(this);
     }
 
