@@ -38,6 +38,24 @@ sealed class EventRewardModel
     public uint EventId => _eventMaster.EventId;
     public EventMaster EventMaster => _eventMaster;
 
+    /// <summary>The rewards of the point track that a condition opens, in the server's order.</summary>
+    public EventConditionalRewardItemViewData[] ConditionalRewardItemViewDataList { get; private set; } = [];
+
+    public void InitializeConditionalList(Api.Event.Reward.ConditionalList.Response response)
+    {
+        if (response.RewardInfos is not { } infos)
+            return;
+        var now = TimeUtility.Now;
+        ConditionalRewardItemViewDataList =
+        [
+            .. infos.Select(info => new EventConditionalRewardItemViewData(
+                info,
+                EventPointRewardMaster.Get(info.RewardId),
+                now
+            )),
+        ];
+    }
+
     public bool IsOnlyPointReward => Rewards.All(reward => reward == RewardType.NormalPoint);
     public bool IsPennantReward => PennantRewardListViewDataList is [_, ..];
     public bool IsMedley => _eventMaster.IsMedley;
@@ -234,7 +252,8 @@ sealed class EventRewardUseCase(
     MedleyRewards.IApiEventMedleyRewardListUseCase medleyRewards,
     Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase borderLineTop,
     EventRewardFinishedReadUseCase.Factory finishedRead,
-    EventBorderPointRewards borderPoints
+    EventBorderPointRewards borderPoints,
+    Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards
 )
 {
     /// <summary>With a track of a parallel event, that track's points and stories alone.</summary>
@@ -253,6 +272,8 @@ sealed class EventRewardUseCase(
             await model.InitializeFinishedReadItemViewDataAsync(finishedRead.Create(), eventId, []);
         if (model.IsBorderLine)
             model.InitializeBorderPointModel(borderPoints, eventId, await borderLineTop.ConnectAsync(eventId));
+        if (model.EventMaster.IsExistConditionalReward)
+            model.InitializeConditionalList(await conditionalRewards.ConnectAsync(eventId));
         if (model.IsSideRanking)
         {
             model.SideRankingRewardModel.InitializeModel(await sideRankingRewards.ConnectAsync(eventId));

@@ -45,6 +45,10 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>("沒有報酬")
             .Named("PointRewards");
 
+    /// <summary>In place of the point list for an event with conditional rewards, which stand above its track.</summary>
+    readonly EventPointRewardListViewV2 _conditionalPointList = New<EventPointRewardListViewV2>();
+    Node _pointContainer = null!;
+
     readonly VerticalGridListManager<
         EventPennantPointRewardItemListView,
         IEventPennantPointRewardItemViewData
@@ -124,6 +128,10 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
 
         var points = _model.PointRewardListViewDataList;
         _pointList.SetList(points, EventRewardRows.LastReceived(points));
+        var conditional = _model.ConditionalRewardItemViewDataList;
+        (_pointList.Active, _conditionalPointList.Active) = (conditional.Length == 0, conditional.Length > 0);
+        if (conditional.Length > 0)
+            _conditionalPointList.SetList(points, conditional);
         (_borderContainer.Active, _finishedReadContainer.Active) = (false, false);
         (_medleyFirstHalfRewardListView.Active, _medleySecondHalfRewardListView.Active) = (false, false);
         if (_model.IsMedley)
@@ -307,6 +315,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
 
     protected override Node BuildContent()
     {
+        _pointContainer = Stack(_pointList, _conditionalPointList.Hidden()).Grow();
         _borderContainer = Column(Gap.M, _borderPointMainFavoriteCastView, _borderPointRewardListView)
             .Named("BorderRewards")
             .Grow();
@@ -315,8 +324,8 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         return Page(
             _titleCarousel.Height(ParallelEventTitleCarousel.Height),
             _view,
-            _tabController.SetContent(0, _pointList),
-            _pointList,
+            _tabController.SetContent(0, _pointContainer),
+            _pointContainer,
             _pennantList,
             _sideARankingRewardListView,
             _sideBRankingRewardListView,
