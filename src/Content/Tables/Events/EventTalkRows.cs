@@ -264,10 +264,20 @@ sealed class EventTalkRows : IContentModule
         }
     }
 
-    /// <summary>The black curtain's first pair has a talk in the event's own chapter.</summary>
+    /// <summary>The black curtain's first pair has a talk in the event's own chapter, which opens at their third level.</summary>
     static void RelationTalks(ContentSet content)
     {
         var stage = EventTopRows.All.Single(stage => stage.Id == EventTopRows.CampNpc);
+        content.Add(
+            new EventRelationLevelScenarioMaster
+            {
+                EventId = stage.Id,
+                CastId1 = 3,
+                CastId2 = 5,
+                Level = 3,
+                ScenarioId = stage.FirstScenarioId + 2,
+            }
+        );
         content.Add(
             Talk(
                 stage,
