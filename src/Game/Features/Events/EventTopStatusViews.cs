@@ -70,7 +70,7 @@ sealed class EventTopRewardView : View
     {
         _pointNameText.Text = name;
         (_pointNameText.Color, _pointNameText.OutlineColor) = (Palette.Ivory, outline);
-        _pointNameText.OutlineWidth = outline.A > 0 ? Math.Max(3, _pointNameText.FontSize / 14) : 0;
+        _pointNameText.OutlineWidth = outline.A > 0 ? Math.Max(1.5f, _pointNameText.FontSize / 20) : 0;
     }
 
     protected override Node Build() =>
