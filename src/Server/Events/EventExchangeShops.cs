@@ -28,7 +28,7 @@ sealed class EventExchangeShops
     const uint GoodsTab = 4601;
     const uint PrizesTab = 4602;
 
-    /// <summary>One good: its id, shop and tab, what one exchange gives and costs, its stock (0: none) and days on sale.</summary>
+    /// <summary>One good: its id, shop and tab, what one exchange gives and costs, its stock (0: none) and its own end.</summary>
     sealed record Good(
         uint Id,
         uint ScheduleId,
@@ -36,7 +36,7 @@ sealed class EventExchangeShops
         ItemData Gives,
         uint Price,
         uint Stock,
-        int Days = 0,
+        DateTime? Until = null,
         uint CostItemId = TeaPartyMedal,
         ItemType CostItemType = ItemType.ExchangeTicket
     )
@@ -45,9 +45,11 @@ sealed class EventExchangeShops
 
         public ItemData Cost => new(CostItemId, (uint)CostItemType, Price);
 
-        /// <summary>The end of its sale, Unix seconds: the schedule's end, or its own days after the schedule's start.</summary>
+        /// <summary>The end of its sale, Unix seconds: its own end when that comes first, or else the schedule's.</summary>
         public long EndAt(EventExchangeShopScheduleMaster schedule) =>
-            TimeUtility.MasterDateTimeToLocalUnixTime(Days == 0 ? schedule.EndAt : schedule.StartAt.AddDays(Days));
+            TimeUtility.MasterDateTimeToLocalUnixTime(
+                Until is { } until && until < schedule.EndAt ? until : schedule.EndAt
+            );
     }
 
     static readonly Good[] Catalogue =
@@ -58,6 +60,16 @@ sealed class EventExchangeShops
         new(460104, TeaPartySchedule, GoodsTab, new(998, ItemType.FreeDia, 10), 20, 0),
         new(460105, TeaPartySchedule, PrizesTab, new(101, ItemType.Honor, 1), 200, 1),
         new(460106, TeaPartySchedule, PrizesTab, new(103, ItemType.Card, 1), 300, 1),
+        // The encore's star sells until the second of April 2026 begins, before the shop closes.
+        new(
+            460200,
+            EncoreSchedule,
+            0,
+            new(311, ItemType.ChanceStar, 1),
+            15,
+            3,
+            new(2026, 4, 2, 0, 0, 0, DateTimeKind.Utc)
+        ),
         new(460201, EncoreSchedule, 0, new(301, ItemType.ReinforceMaterial, 3), 5, 20),
         new(460202, EncoreSchedule, 0, new(998, ItemType.FreeDia, 5), 10, 0),
         new(460203, EncoreSchedule, 0, new(9, ItemType.Expansion, 5), 40, 1),
