@@ -36,14 +36,17 @@ sealed class CastRankingCastView(bool isLarge) : View
         foreach (var image in _colorImages)
             image.Color = cast.GetColor().WithAlpha(image.Color.A);
         if (isLarge)
-            _ = _teamBgImage.AssetLoadAndSetSprite(TeamTypeHelper.GetTeamType(cast.MainTeamId).GetBackgroundResourcePath());
+            _ = _teamBgImage.AssetLoadAndSetSprite(
+                TeamTypeHelper.GetTeamType(cast.MainTeamId).GetBackgroundResourcePath()
+            );
     }
 
     protected override void OnDestroyed() => _disposable?.Dispose();
 
     protected override Node Build()
     {
-        var figure = PictureFrame(Stack(_colorImages[0].Inset(-80), _castImage), Palette.Line).Size(isLarge ? 220 : 164);
+        var figure = PictureFrame(Stack(_colorImages[0].Inset(-80), _castImage), Palette.Line)
+            .Size(isLarge ? 220 : 164);
         var details = Column(
                 0,
                 Row(Gap.S, _castNameText.Grow(), _teamLogo),

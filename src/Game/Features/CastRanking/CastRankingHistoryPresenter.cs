@@ -31,7 +31,9 @@ sealed class CastRankingHistoryPresenter(CastRankingUseCase useCase) : ScenePres
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
 
     protected override Node BuildContent() =>
-        Page(Stack(Scroll(Column(Gap.M, _castRankingHistoryListViewTemplate)), _empty.At(Anchor.Top, 0, -Gap.XL)).Grow());
+        Page(
+            Stack(Scroll(Column(Gap.M, _castRankingHistoryListViewTemplate)), _empty.At(Anchor.Top, 0, -Gap.XL)).Grow()
+        );
 }
 
 /// <summary>One past term: its number and its period.</summary>

@@ -64,9 +64,10 @@ sealed class CastRankingPresenter(CastRankingUseCase useCase) : ScenePresenterBa
         Wire(_historyListButton, kind.OnHistoryList);
         Wire(_worldRankingButton, kind.OnWorldRanking);
         Wire(_previousRankingButton, kind.OnPreviousRanking);
-        _modeText.Text = kind == CastRankingViewTypeModel.WorldCurrent || kind == CastRankingViewTypeModel.WorldPast
-            ? CastRankingMode.World.ToLabel()
-            : CastRankingMode.Local.ToLabel();
+        _modeText.Text =
+            kind == CastRankingViewTypeModel.WorldCurrent || kind == CastRankingViewTypeModel.WorldPast
+                ? CastRankingMode.World.ToLabel()
+                : CastRankingMode.Local.ToLabel();
 
         _listView = kind.IsTopRankingView
             ? Scope.Instantiate<CastRankingCastListTopView>(_listViewParent)
@@ -121,6 +122,10 @@ abstract class CastRankingCastListViewBase : View
     public Label NextListButtonText => _nextListButton.Label;
 
     public abstract Task UpdateViewAsync(CastRankingViewModel viewModel);
+
+    /// <summary>Shown in place of the casts while a term has nobody ranked yet.</summary>
+    protected static Label EmptyNotice() =>
+        Label(Font.Body, "這一期還沒有藝人上榜").Tinted(Palette.Mist).Centered().Named("NoRanks");
 }
 
 /// <summary>The first ten: the first three in large cells, the others in rows, rising in one after another.</summary>
@@ -133,9 +138,11 @@ sealed class CastRankingCastListTopView : CastRankingCastListViewBase
         .. Enumerable.Range(0, Cells).Select(index => New(new CastRankingCastView(isLarge: index < 3)).Hidden()),
     ];
     AnimationClipsPlayer?[] _inAnimations = [];
+    readonly Label _empty = EmptyNotice();
 
     public override async Task UpdateViewAsync(CastRankingViewModel viewModel)
     {
+        _empty.Active = viewModel.RankModels.Length == 0;
         var i = 0;
         foreach (var cell in _castViews)
         {
@@ -157,7 +164,8 @@ sealed class CastRankingCastListTopView : CastRankingCastListViewBase
         var cells = _castViews.OfType<CastRankingCastView>().ToArray();
         _inAnimations =
         [
-            .. cells.Index()
+            .. cells
+                .Index()
                 .Select(cell =>
                     cell.Item.Node.Add(
                         new AnimationClipsPlayer(
@@ -169,7 +177,11 @@ sealed class CastRankingCastListTopView : CastRankingCastListViewBase
                 ),
         ];
         _nextListButtonView = _nextListButton.Node;
-        return Column(Gap.M, Scroll(Column(Gap.M, Each(cells))).Node.Grow(), _nextListButtonView);
+        return Column(
+            Gap.M,
+            Stack(Scroll(Column(Gap.M, Each(cells))), _empty.At(Anchor.Top, 0, -Gap.XL)).Grow(),
+            _nextListButtonView
+        );
     }
 }
 
@@ -178,9 +190,11 @@ sealed class CastRankingCastListView : CastRankingCastListViewBase
 {
     readonly CastRankingCastView _castRankingCastViewTemplate = New<CastRankingCastView>();
     readonly CastRankingHistoryListView _historyInfoView = New<CastRankingHistoryListView>();
+    readonly Label _empty = EmptyNotice();
 
     public override async Task UpdateViewAsync(CastRankingViewModel viewModel)
     {
+        _empty.Active = viewModel.RankModels.Length == 0;
         _castRankingCastViewTemplate.Active = false;
         _historyInfoView.Active = viewModel.TermId != 0;
         if (viewModel.TermId != 0)
@@ -203,7 +217,7 @@ sealed class CastRankingCastListView : CastRankingCastListViewBase
             Gap.M,
             _historyInfoView,
             _previousListButtonView,
-            Scroll(Column(Gap.M, _castRankingCastViewTemplate)).Node.Grow()
+            Stack(Scroll(Column(Gap.M, _castRankingCastViewTemplate)), _empty.At(Anchor.Top, 0, -Gap.XL)).Grow()
         );
     }
 }

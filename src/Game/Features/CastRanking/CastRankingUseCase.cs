@@ -77,7 +77,13 @@ sealed class CastRankingUseCase(
                 [
                     .. entity
                         .Ranks.OrderBy(rank => rank.Order)
-                        .Select(rank => new CastRankModel(rank.Order, rank.CastId, rank.Message, rank.Point, rank.Diff)),
+                        .Select(rank => new CastRankModel(
+                            rank.Order,
+                            rank.CastId,
+                            rank.Message,
+                            rank.Point,
+                            rank.Diff
+                        )),
                 ]
             );
 
