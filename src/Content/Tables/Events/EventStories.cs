@@ -40,20 +40,20 @@ sealed class EventTips : IContentModule
             [
                 (
                     HelpKey(stage.Id),
-                    stage.Kind == EnumEventType.ChallengeEvent
-                        ? ChallengeEventRows.HelpPages
-                        :
-                        [
-                            (
-                                // The tips of a camp event stand beside its camp points, which are headed by the
-                                // title up to its bracket.
-                                stage.Kind == EnumEventType.Versus
-                                    ? "活動玩法(紅白對抗)"
-                                    : "活動玩法",
-                                $"在「{stage.Name}」期間進行公演，就能累積活動pt。\n活動pt達到目標時，報酬會送到禮物盒。"
-                            ),
-                            ("活動任務", "完成活動任務，就能開啟活動故事。\n故事讀完還有報酬。"),
-                        ]
+                    stage.Kind == EnumEventType.ChallengeEvent ? ChallengeEventRows.HelpPages
+                    : stage.Kind == EnumEventType.HeroineRescue ? HeroineRescueRows.HelpPages
+                    :
+                    [
+                        (
+                            // The tips of a camp event stand beside its camp points, which are headed by the
+                            // title up to its bracket.
+                            stage.Kind == EnumEventType.Versus
+                                ? "活動玩法(紅白對抗)"
+                                : "活動玩法",
+                            $"在「{stage.Name}」期間進行公演，就能累積活動pt。\n活動pt達到目標時，報酬會送到禮物盒。"
+                        ),
+                        ("活動任務", "完成活動任務，就能開啟活動故事。\n故事讀完還有報酬。"),
+                    ]
                 ),
                 (OpenKey(stage.Id), [("開演", $"「{stage.Name}」開演了！\n一起登上這次的舞台吧。")]),
                 (CloseKey(stage.Id), [("落幕", $"「{stage.Name}」已經落幕。\n感謝你一路的應援！")]),

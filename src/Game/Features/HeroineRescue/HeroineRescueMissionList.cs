@@ -238,6 +238,10 @@ sealed class HeroineRescueMissionListPresenter(
     {
         SetSceneMainBgm(BGMName);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+        // The help is the event's own, as on its top.
+        _helpButton
+            .OnClick.Subscribe(_ => InnerLinkManager.Instance.Eval(EventValueType.OnClickHelp.Get(eventId)))
+            .AddTo(this);
         _eventPeriodDateText.Text = EventMaster
             .Get(eventId)
             .EventEndTime.ToString(MessageDataType.HeroineRescueEventPeriodTextFormat.Get(), null);
