@@ -216,68 +216,36 @@ sealed class ChallengeEventRows : IContentModule
         ),
     ];
 
+    /// <summary>The always-open event, and one around the journeys' moment that ends two hours after it.</summary>
+    public static readonly uint[] Events = [EventTopRows.Challenge, EventTopRows.DatedChallenge];
+
     public void Build(ContentSet content)
     {
-        Sheet(content);
-        StageRewards(content);
-        BonusRewards(content);
-        DailyChallenges(content);
+        Places(content);
+        foreach (var eventId in Events)
+        {
+            Sheet(content, eventId);
+            StageRewards(content, eventId);
+            BonusRewards(content, eventId);
+            DailyChallenges(content, eventId);
+        }
         PointShop(content);
         content.Add(new ChallengeEventSheetResourceMaster { SheetId = SheetId, ResourceName = SheetResource });
     }
 
-    static void Sheet(ContentSet content)
+    /// <summary>Where the spots stand on the sheet that both events play, and how their icons look.</summary>
+    static void Places(ContentSet content)
     {
-        foreach (var spot in Spots)
-        {
-            content.Add(
-                new ChallengeEventSheetDefineMaster
-                {
-                    Id = spot.Id,
-                    SheetId = SheetId,
-                    StageId = spot.Stage,
-                    PositionId = spot.Position,
-                    NextSpotPositions = spot.Next,
-                }
-            );
-            var conditions = spot.Conditions;
-            content.Add(
-                new ChallengeEventMainChallengeMaster
-                {
-                    Id = EventId * 100 + spot.Id,
-                    EventId = EventId,
-                    Round = 1,
-                    SheetDefineId = spot.Id,
-                    SheetId = SheetId,
-                    LiveConditionType = (uint)spot.Live,
-                    LiveConditionValue = spot.LiveValues,
-                    CastConditionType = (uint)spot.Cast,
-                    CastConditionValue = spot.CastValues,
-                    Difficulty = spot.Difficulty,
-                    LiveMode = spot.LiveMode,
-                    Description = spot.Description,
-                    ChallengeType1 = (uint)conditions[0].Type,
-                    ChallengeValue1 = conditions[0].Value,
-                    ChallengeType2 = conditions.Length > 1 ? (uint)conditions[1].Type : 0,
-                    ChallengeValue2 = conditions.Length > 1 ? conditions[1].Value : 0,
-                    ChallengeType3 = conditions.Length > 2 ? (uint)conditions[2].Type : 0,
-                    ChallengeValue3 = conditions.Length > 2 ? conditions[2].Value : 0,
-                    RewardIds = [.. spot.Rewards.Select((_, index) => RewardId(spot, index))],
-                }
-            );
-            content.AddRange(
-                spot.Rewards.Select(
-                    (reward, index) =>
-                        new ChallengeEventMainChallengeRewardMaster
-                        {
-                            RewardId = RewardId(spot, index),
-                            ItemId = reward.Item.Id,
-                            ItemType = (uint)reward.Item.Type,
-                            ItemNum = reward.Number,
-                        }
-                )
-            );
-        }
+        content.AddRange(
+            Spots.Select(spot => new ChallengeEventSheetDefineMaster
+            {
+                Id = spot.Id,
+                SheetId = SheetId,
+                StageId = spot.Stage,
+                PositionId = spot.Position,
+                NextSpotPositions = spot.Next,
+            })
+        );
         // How a spot's icon looks for the casts and teams that spots name.
         (ChallengeEventCastConditionType Type, uint Value, int Color, uint Costume)[] looks =
         [
@@ -300,10 +268,54 @@ sealed class ChallengeEventRows : IContentModule
         );
     }
 
-    static uint RewardId(Spot spot, int index) => EventId * 1000 + spot.Id * 10 + (uint)index;
+    static void Sheet(ContentSet content, uint eventId)
+    {
+        foreach (var spot in Spots)
+        {
+            var conditions = spot.Conditions;
+            content.Add(
+                new ChallengeEventMainChallengeMaster
+                {
+                    Id = eventId * 100 + spot.Id,
+                    EventId = eventId,
+                    Round = 1,
+                    SheetDefineId = spot.Id,
+                    SheetId = SheetId,
+                    LiveConditionType = (uint)spot.Live,
+                    LiveConditionValue = spot.LiveValues,
+                    CastConditionType = (uint)spot.Cast,
+                    CastConditionValue = spot.CastValues,
+                    Difficulty = spot.Difficulty,
+                    LiveMode = spot.LiveMode,
+                    Description = spot.Description,
+                    ChallengeType1 = (uint)conditions[0].Type,
+                    ChallengeValue1 = conditions[0].Value,
+                    ChallengeType2 = conditions.Length > 1 ? (uint)conditions[1].Type : 0,
+                    ChallengeValue2 = conditions.Length > 1 ? conditions[1].Value : 0,
+                    ChallengeType3 = conditions.Length > 2 ? (uint)conditions[2].Type : 0,
+                    ChallengeValue3 = conditions.Length > 2 ? conditions[2].Value : 0,
+                    RewardIds = [.. spot.Rewards.Select((_, index) => RewardId(eventId, spot, index))],
+                }
+            );
+            content.AddRange(
+                spot.Rewards.Select(
+                    (reward, index) =>
+                        new ChallengeEventMainChallengeRewardMaster
+                        {
+                            RewardId = RewardId(eventId, spot, index),
+                            ItemId = reward.Item.Id,
+                            ItemType = (uint)reward.Item.Type,
+                            ItemNum = reward.Number,
+                        }
+                )
+            );
+        }
+    }
+
+    static uint RewardId(uint eventId, Spot spot, int index) => eventId * 1000 + spot.Id * 10 + (uint)index;
 
     /// <summary>Reaching stages 2 to 4 pays once each, and clearing every stage pays once more.</summary>
-    static void StageRewards(ContentSet content)
+    static void StageRewards(ContentSet content, uint eventId)
     {
         (uint Stage, uint Condition, string Description, Item Item, uint Number)[] rows =
         [
@@ -317,8 +329,8 @@ sealed class ChallengeEventRows : IContentModule
                 (row, index) =>
                     new ChallengeEventStageRewardMaster
                     {
-                        Id = EventId * 100 + (uint)index + 1,
-                        EventId = EventId,
+                        Id = eventId * 100 + (uint)index + 1,
+                        EventId = eventId,
                         Round = 1,
                         StageId = row.Stage,
                         ConditionType = row.Condition,
@@ -332,7 +344,7 @@ sealed class ChallengeEventRows : IContentModule
     }
 
     /// <summary>Bonuses for the number of spots cleared, of condition type 1.</summary>
-    static void BonusRewards(ContentSet content)
+    static void BonusRewards(ContentSet content, uint eventId)
     {
         (uint Spots, Item Item, uint Number)[] rows =
         [
@@ -345,8 +357,8 @@ sealed class ChallengeEventRows : IContentModule
                 (row, index) =>
                     new ChallengeEventBonusRewardMaster
                     {
-                        BonusId = EventId * 100 + (uint)index + 1,
-                        EventId = EventId,
+                        BonusId = eventId * 100 + (uint)index + 1,
+                        EventId = eventId,
                         Description = $"通關{row.Spots}個挑戰",
                         ConditionType = 1,
                         ConditionValue = row.Spots,
@@ -359,7 +371,7 @@ sealed class ChallengeEventRows : IContentModule
     }
 
     /// <summary>A schedule for each game day from the opening, each day with the same four challenges.</summary>
-    static void DailyChallenges(ContentSet content)
+    static void DailyChallenges(ContentSet content, uint eventId)
     {
         var start = EventTopRows.Moment.AddDays(-ScheduleDays / 2);
         (ChallengeEventDailyChallengeLevel Level, Item Item, uint Number)[] levels =
@@ -370,12 +382,12 @@ sealed class ChallengeEventRows : IContentModule
         ];
         for (var day = 0; day < ScheduleDays; day++)
         {
-            var scheduleId = EventId * 1000 + (uint)day + 1;
+            var scheduleId = eventId * 1000 + (uint)day + 1;
             content.Add(
                 new ChallengeEventDailyChallengeScheduleMaster
                 {
                     ScheduleId = scheduleId,
-                    EventId = EventId,
+                    EventId = eventId,
                     StartAt = day == 0 ? Dates.Opening : start.AddDays(day),
                     EndAt = day == ScheduleDays - 1 ? Dates.Forever : start.AddDays(day + 1).AddSeconds(-1),
                 }

@@ -36,6 +36,7 @@ sealed class EventTopRows : IContentModule
     public const uint InEncore = 33;
     public const uint Ended = 34;
     public const uint DatedMedley = 35;
+    public const uint DatedChallenge = 38;
 
     /// <summary>Each event has a chapter of its own, and its scenarios follow from its id.</summary>
     public const uint ChapterBase = 9000;
@@ -212,6 +213,19 @@ sealed class EventTopRows : IContentModule
             Moment.AddDays(-1),
             Moment.AddDays(5),
             Moment.AddDays(7)
+        ),
+        // A challenge event whose encore begins an hour after the moment, and which ends an hour later.
+        new(
+            DatedChallenge,
+            EnumEventType.ChallengeEvent,
+            "挑戰終章",
+            "FINAL CHALLENGE",
+            Palette.Rose,
+            [4, 5],
+            Moment.AddDays(-3),
+            Moment.AddDays(-2),
+            Moment.AddHours(1),
+            Moment.AddHours(2)
         ),
         .. ValentineRows.Events,
         .. ParallelEventRows.Events,
