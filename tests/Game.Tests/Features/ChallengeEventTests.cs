@@ -247,6 +247,49 @@ public sealed class ChallengeEventTests : StoreTest
     }
 
     [Theory]
+    [InlineData(1u, 0u, 3u, 1)] // stage 2 of the views 3, 2, 1 is challenged
+    [InlineData(1u, 1u, 0u, 0)] // stage 3 is the highest challenged
+    [InlineData(2u, 2u, 2u, 0)] // all cleared: the last stage of the sheet
+    [InlineData(0u, 2u, 0u, 1)] // none challenged and not all cleared: the first stage of the sheet
+    public void TheSheetScrollsToTheHighestStageBeingChallenged(uint second, uint third, uint rest, int index)
+    {
+        var stages = Build(
+            Answer(
+                (2, 1, second, 5, 0),
+                (2, 2, rest, 5, 0),
+                (1, 1, rest, 5, 0),
+                (3, 1, third, 1, 0),
+                (3, 2, rest, 1, 0),
+                (3, 3, rest, 1, 0)
+            )
+        ).SheetModel.StageModels;
+        Assert.Equal(index, ChallengeEventChallengeSheetView.LatestStageIndex(stages, [1, 2, 3]));
+        Assert.Equal(-1, ChallengeEventChallengeSheetView.LatestStageIndex(stages, [4]));
+    }
+
+    [Theory]
+    [InlineData(900, 2000, 300)]
+    [InlineData(900, 1200, 200)] // no further than the sheet's end
+    [InlineData(100, 2000, 0)] // nor above its top
+    public void TheLatestStageStandsTwoStagesAboveTheBottomOfTheView(float latest, float sheet, float scroll) =>
+        Assert.Equal(scroll, ChallengeEventChallengeSheetView.ScrollPosition(latest, 1000, sheet, 200));
+
+    [Theory]
+    [InlineData(2u, 1u, true, 1u)] // from a cleared spot to the one it opened
+    [InlineData(2u, 2u, true, 2u)]
+    [InlineData(1u, 0u, true, 0u)] // from a spot being challenged, dark
+    [InlineData(2u, 1u, false, 0u)] // after the event's end, dark
+    public void APathLightsOnlyFromAClearedSpotOfARunningEvent(uint current, uint next, bool isOpen, uint shown) =>
+        Assert.Equal(
+            (ChallengeStatus)shown,
+            ChallengeEventChallengeSpotView.NextNodeView.PathStatus(
+                (ChallengeStatus)current,
+                (ChallengeStatus)next,
+                isOpen
+            )
+        );
+
+    [Theory]
     [InlineData(EventTerm.Encore, false, EventTerm.End)]
     [InlineData(EventTerm.Preview, false, EventTerm.Prepare)]
     [InlineData(EventTerm.Main, false, EventTerm.Main)]

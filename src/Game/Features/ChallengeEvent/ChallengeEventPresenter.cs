@@ -280,12 +280,12 @@ sealed class ChallengeEventView : View
         if (_sheetView is null)
             return;
         Node.RebuildLayout();
-        var view = _viewPort.ViewLength;
-        var sheet = _sheetView.SheetRect.Height;
-        var stage = _sheetView.StageRect.Height;
-        var y = Math.Max(0, _sheetView.CalcLatestStagePosition() - (view - 2 * stage));
-        y = Math.Min(y, Math.Max(0, sheet - view));
-        _viewPort.Position = y;
+        _viewPort.Position = ChallengeEventChallengeSheetView.ScrollPosition(
+            _sheetView.CalcLatestStagePosition(),
+            _viewPort.ViewLength,
+            _sheetView.SheetRect.Height,
+            _sheetView.StageRect.Height
+        );
     }
 
     void OnFirstShown(Node node, Action fill)

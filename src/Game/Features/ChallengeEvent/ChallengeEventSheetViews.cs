@@ -91,20 +91,26 @@ sealed class ChallengeEventChallengeSheetView(ChallengeEventSheetTemplates.Sheet
     }
 
     /// <summary>How far down the sheet the latest stage begins.</summary>
-    public float CalcLatestStagePosition()
+    public float CalcLatestStagePosition() =>
+        (ChallengeSheetGeometry.StageHeight + LayoutSpacing)
+            * LatestStageIndex(_model.StageModels, _stageViewList.Select(view => view.StageId))
+        + LayoutTopPadding;
+
+    /// <summary>
+    /// Where the latest stage stands among the views from the top: the highest stage being challenged, else the last
+    /// stage when all are cleared, else the first; -1 when no view shows it.
+    /// </summary>
+    public static int LatestStageIndex(IReadOnlyList<ChallengeStageModel> stages, IEnumerable<uint> viewStageIds)
     {
-        var stages = _model.StageModels;
         var target =
             stages.OrderBy(stage => stage.StageId).LastOrDefault(stage => stage.IsChallengingStage)
             ?? (stages.All(stage => stage.IsAllClear) ? stages.LastOrDefault() : stages.FirstOrDefault());
-        var index = target is null
-            ? -1
-            : Array.FindIndex(
-                [.. _stageViewList.OrderByDescending(view => view.StageId)],
-                view => view.StageId == target.StageId
-            );
-        return (ChallengeSheetGeometry.StageHeight + LayoutSpacing) * index + LayoutTopPadding;
+        return target is null ? -1 : viewStageIds.OrderDescending().ToList().IndexOf(target.StageId);
     }
+
+    /// <summary>The scroll that puts the latest stage two stages above the bottom of the view, within the sheet.</summary>
+    public static float ScrollPosition(float latest, float viewHeight, float sheetHeight, float stageHeight) =>
+        Math.Min(Math.Max(0, latest - (viewHeight - 2 * stageHeight)), Math.Max(0, sheetHeight - viewHeight));
 
     protected override Node Build()
     {
@@ -339,10 +345,11 @@ sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTe
         public Animator Animator => _animator;
 
         public void SetAnimationSetting(ChallengeStatus currentStatus, ChallengeStatus nextStatus, bool isEventOpen) =>
-            _animator.SetNumber(
-                StatusParameter,
-                currentStatus == ChallengeStatus.Clear && isEventOpen ? (float)nextStatus : (float)ChallengeStatus.None
-            );
+            _animator.SetNumber(StatusParameter, (float)PathStatus(currentStatus, nextStatus, isEventOpen));
+
+        /// <summary>A path lights only from a cleared spot of a running event, in the state of the spot it leads to.</summary>
+        public static ChallengeStatus PathStatus(ChallengeStatus current, ChallengeStatus next, bool isEventOpen) =>
+            current == ChallengeStatus.Clear && isEventOpen ? next : ChallengeStatus.None;
 
         public void Play() => _animator.SetTrigger(EntryTrigger);
 
