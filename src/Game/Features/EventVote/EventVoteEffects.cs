@@ -49,19 +49,24 @@ sealed class EventVoteEffects : IProjectInstaller
             .At(Anchor.Center, 0, 300)
             .Animated(glow => new Clip().Scale(glow, (0, 0.92), (1.4, 1.06), (2.8, 0.92)).Looping());
 
-    /// <summary>Stars that turn around the penlight.</summary>
+    /// <summary>Rings of light that widen from the penlight, one after another.</summary>
     static Node Sparkles()
     {
-        var ring = Stack(
-            Each(
-                Repeat(
-                    8,
-                    i =>
-                        Star(52 - i % 2 * 18)
-                            .At(Anchor.Center, 230 * MathF.Cos(i * MathF.Tau / 8), 230 * MathF.Sin(i * MathF.Tau / 8))
-                )
-            )
+        const int count = 3;
+        const float seconds = 1.8f;
+        var rings = Repeat(count, _ => Glow(Palette.Leaf.WithAlpha(0.5f)).Size(520).At(Anchor.Center));
+        var widen = new Clip().Track(
+            seconds,
+            time =>
+            {
+                foreach (var (i, ring) in rings.Index())
+                {
+                    var progress = (time / seconds + (float)i / count) % 1;
+                    ring.Node.Scale = new(0.3f + 0.9f * progress);
+                    ring.Node.Opacity = 1 - progress;
+                }
+            }
         );
-        return ring.Size(520).At(Anchor.Center).Animated(spin => new Clip().Rotate(spin, (0, 0), (5, 360)).Looping());
+        return Stack(Each(rings)).Size(520).At(Anchor.Center).Animated(_ => widen.Looping());
     }
 }

@@ -230,9 +230,17 @@ namespace Zarvo.EventVote.View
             );
             if (model.ResourceMaster is { } effects)
             {
-                await AddEffectsAsync(effects.EffectPrefabs, _effectRoot);
-                await AddEffectsAsync(effects.BackgroundEffectPrefabs, _backgroundEffectRoot);
-                await AddEffectsAsync(effects.ItemEffectPrefabs, _itemEffectRoot);
+                await GiftAnimation.AddEffectsAsync(EffectPrefabResourceFolderPath, effects.EffectPrefabs, _effectRoot);
+                await GiftAnimation.AddEffectsAsync(
+                    EffectPrefabResourceFolderPath,
+                    effects.BackgroundEffectPrefabs,
+                    _backgroundEffectRoot
+                );
+                await GiftAnimation.AddEffectsAsync(
+                    EffectPrefabResourceFolderPath,
+                    effects.ItemEffectPrefabs,
+                    _itemEffectRoot
+                );
             }
         }
 
@@ -312,51 +320,18 @@ namespace Zarvo.EventVote.View
                 _touchArea.With(StartPrompt("輕觸畫面").DockBottom(Gap.XL * 3)),
                 _coverImage
             );
-            _animator = root.Add(new SkippableAnimator(BuildVote()));
+            var stage = new GiftStage(
+                _filterImage,
+                _backgroundEffectRoot,
+                _voteItem,
+                _itemEffectRoot,
+                _effectRoot,
+                _touchArea
+            );
+            _animator = root.Add(
+                new SkippableAnimator(GiftAnimation.Build(nameof(AnimationTrigger.Vote), stage, () => AnimationEvent))
+            );
             return root;
-        }
-
-        /// <summary>
-        /// The UI goes, the gift rises out of its glow and flies to the cast, who changes face and answers; then a tap
-        /// leads on.
-        /// </summary>
-        Animator BuildVote()
-        {
-            var name = nameof(AnimationTrigger.Vote);
-            var vote = new Clip(name)
-                .Event(0, OnHideUI)
-                .Show(_filterImage, 0)
-                .Fade(_filterImage, (0, 0), (0.4, 1))
-                .Show(_backgroundEffectRoot, 0)
-                .Show(_voteItem, 0.1, 1.9)
-                .Scale(_voteItem, (0.1, 0.2), (0.45, 1.1, Ease.OutCubic), (0.6, 1))
-                .Event(0.1, OnSE, (int)SE.se_gacha_6_shoukaku1)
-                .Show(_itemEffectRoot, 0.4)
-                .SlideY(_voteItem, (1.1, 0), (1.8, 520, Ease.InCubic))
-                .Fade(_voteItem, (1.1, 1), (1.8, 0))
-                .Show(_effectRoot, 1.7)
-                .Event(1.75, OnSE, (int)SE.se_gacha_9_rare3)
-                .Event(1.8, OnChangeCharacterFace)
-                .Event(2.0, OnPlaySystemVoice)
-                .Show(_touchArea, 2.6)
-                .Lasting(2.8);
-            return new Animator(new Clip("Idle"), vote).On(name, vote.Name);
-
-            void OnHideUI() => AnimationEvent.OnHideUI();
-            void OnSE(int se) => AnimationEvent.OnSE(se);
-            void OnChangeCharacterFace() => AnimationEvent.OnChangeCharacterFace();
-            void OnPlaySystemVoice() => AnimationEvent.OnPlaySystemVoice();
-        }
-
-        /// <summary>Each template in order, loaded before the next.</summary>
-        static async Task AddEffectsAsync(string[]? names, Node root)
-        {
-            foreach (var name in names ?? [])
-                if (
-                    await ZarvoAssetLoader.Instance.LoadAsync<Template>(EffectPrefabResourceFolderPath + name) is
-                    { } effect
-                )
-                    effect.Instantiate(root);
         }
     }
 
@@ -469,7 +444,7 @@ namespace Zarvo.EventVote.View
 namespace Zarvo.EventVote.Animation
 {
     /// <summary>What the vote animation calls at moments of its own timeline.</summary>
-    sealed class EventVoteAnimationEvent : Component
+    sealed class EventVoteAnimationEvent : Component, IGiftAnimationEvent
     {
         EventVoteView _view = null!;
         IReadOnlyList<EventTeamCasteCastVoiceMaster> _voiceDatas = [];

@@ -178,7 +178,7 @@ namespace Zarvo.Campaign.Valentine
 namespace Zarvo.Campaign.Valentine.Animation
 {
     /// <summary>What the giving animation calls at moments of its own timeline.</summary>
-    sealed class CampaignValentineGiveAnimationEvent : Component
+    sealed class CampaignValentineGiveAnimationEvent : Component, IGiftAnimationEvent
     {
         CampaignValentineGiveView _view = null!;
         IReadOnlyList<CampaignValentineCastVoiceMaster> _voiceDatas = [];

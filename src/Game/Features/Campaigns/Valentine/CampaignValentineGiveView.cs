@@ -63,9 +63,17 @@ namespace Zarvo.Campaign.Valentine.View
             _voteItemGlowImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
                 ItemGlowResourceFolderPath + model.CostMaster.ResourceName + "_Glow"
             );
-            await AddEffectsAsync(resource.EffectPrefabs, _effectRoot);
-            await AddEffectsAsync(resource.BackgroundEffectPrefabs, _backgroundEffectRoot);
-            await AddEffectsAsync(resource.ItemEffectPrefabs, _itemEffectRoot);
+            await GiftAnimation.AddEffectsAsync(EffectPrefabResourceFolderPath, resource.EffectPrefabs, _effectRoot);
+            await GiftAnimation.AddEffectsAsync(
+                EffectPrefabResourceFolderPath,
+                resource.BackgroundEffectPrefabs,
+                _backgroundEffectRoot
+            );
+            await GiftAnimation.AddEffectsAsync(
+                EffectPrefabResourceFolderPath,
+                resource.ItemEffectPrefabs,
+                _itemEffectRoot
+            );
         }
 
         public void AddHideObject(Node node) => _hideObjects.Add(node);
@@ -141,50 +149,18 @@ namespace Zarvo.Campaign.Valentine.View
                 _touchArea.With(StartPrompt("輕觸畫面").DockBottom(Gap.XL * 3)),
                 _coverImage
             );
-            _animator = root.Add(new SkippableAnimator(BuildGiving()));
+            var stage = new GiftStage(
+                _filterImage,
+                _backgroundEffectRoot,
+                _voteItem,
+                _itemEffectRoot,
+                _effectRoot,
+                _touchArea
+            );
+            _animator = root.Add(
+                new SkippableAnimator(GiftAnimation.Build(GivingTrigger, stage, () => AnimationEvent))
+            );
             return root;
-        }
-
-        /// <summary>
-        /// The UI goes, the gift rises out of its glow and flies to the cast, who changes face and answers; then a tap
-        /// leads on.
-        /// </summary>
-        Animator BuildGiving()
-        {
-            var giving = new Clip(GivingTrigger)
-                .Event(0, OnHideUI)
-                .Show(_filterImage, 0)
-                .Fade(_filterImage, (0, 0), (0.4, 1))
-                .Show(_backgroundEffectRoot, 0)
-                .Show(_voteItem, 0.1, 1.9)
-                .Scale(_voteItem, (0.1, 0.2), (0.45, 1.1, Ease.OutCubic), (0.6, 1))
-                .Event(0.1, OnSE, (int)SE.se_gacha_6_shoukaku1)
-                .Show(_itemEffectRoot, 0.4)
-                .SlideY(_voteItem, (1.1, 0), (1.8, 520, Ease.InCubic))
-                .Fade(_voteItem, (1.1, 1), (1.8, 0))
-                .Show(_effectRoot, 1.7)
-                .Event(1.75, OnSE, (int)SE.se_gacha_9_rare3)
-                .Event(1.8, OnChangeCharacterFace)
-                .Event(2.0, OnPlaySystemVoice)
-                .Show(_touchArea, 2.6)
-                .Lasting(2.8);
-            return new Animator(new Clip("Idle"), giving).On(GivingTrigger, giving.Name);
-
-            void OnHideUI() => AnimationEvent.OnHideUI();
-            void OnSE(int se) => AnimationEvent.OnSE(se);
-            void OnChangeCharacterFace() => AnimationEvent.OnChangeCharacterFace();
-            void OnPlaySystemVoice() => AnimationEvent.OnPlaySystemVoice();
-        }
-
-        /// <summary>Each template in order, loaded before the next.</summary>
-        static async Task AddEffectsAsync(string[]? names, Node root)
-        {
-            foreach (var name in names ?? [])
-                if (
-                    await ZarvoAssetLoader.Instance.LoadAsync<Template>(EffectPrefabResourceFolderPath + name) is
-                    { } effect
-                )
-                    effect.Instantiate(root);
         }
     }
 
