@@ -75,6 +75,23 @@ public sealed class DualBorderLineTests : IDisposable
                 }),
             ]
         );
+        // Casts 1 and 4 stand for team 2, cast 3 for team 1; cast 5 for a team that the event has no border for.
+        DualBorderLineCastViewMaster.Supply(
+            row => row.Id,
+            [
+                .. new (uint Cast, uint Team)[] { (1, 2), (3, 1), (4, 2), (5, 9) }.Select(
+                    view => new DualBorderLineCastViewMaster
+                    {
+                        Id = view.Cast,
+                        EventId = Dual,
+                        CastId = view.Cast,
+                        TeamId = view.Team,
+                        StartAt = new(2000, 1, 1),
+                        EndAt = future,
+                    }
+                ),
+            ]
+        );
         EventPointRewardOpenConditionMaster.Supply(
             row => row.ConditionId,
             [
@@ -105,6 +122,14 @@ public sealed class DualBorderLineTests : IDisposable
         // A normal event, and none.
         _player.IsRefused(new PointList.Request { EventId = 1 });
         _player.IsRefused(new PointList.Request { EventId = 999 });
+    }
+
+    [Fact]
+    public void ALiveCountsOnceForEachTeamThatItsCastsStandFor()
+    {
+        // The casts have no team of their own to fall back on.
+        CastTeamScheduleMaster.Supply(row => (row.Id, row.TeamId, row.StartAt));
+        Assert.Equal([2u, 1], DualBorderLineKind.TeamsOf(Dual, [1, 2, 3, 4, 5], new(2026, 5, 1)));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-using Top = Api.Event.Top;
 using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;
+using Top = Api.Event.Top;
 
 namespace Zarvo.Server;
 
@@ -24,24 +24,29 @@ sealed class DualBorderLineKind : BorderLineKind
     {
         base.CountLive(point, play, live);
         var earned = (ulong)point.RewardEventPoint;
-        foreach (var teamId in TeamsOf(play, live.CastIds))
+        foreach (var teamId in TeamsOf(play.EventId, live.CastIds, TimeUtility.Now))
             play.Record.TeamPoints[teamId] = play.Record.TeamPoints.GetValueOrDefault(teamId) + earned;
         point.IsEventRewarded |= GrantConditional(play);
     }
 
-    /// <summary>The teams of the event that a unit's casts stand for now, each once.</summary>
-    public static IEnumerable<uint> TeamsOf(EventPlay play, IEnumerable<uint> castIds)
+    /// <summary>
+    /// The teams of the event that a unit's casts stand for at a moment, each once, in the order of the casts: a cast's
+    /// team of the day in the event, else its main team.
+    /// </summary>
+    public static uint[] TeamsOf(uint eventId, IEnumerable<uint> castIds, DateTime now)
     {
-        var teams = TeamBorders(play.EventId).Select(team => team.TeamId).ToHashSet();
-        var now = TimeUtility.Now;
-        return castIds
-            .Select(castId =>
-                DualBorderLineCastViewMaster.GetOrDefaultBy(play.EventId, castId, now)?.TeamId
-                ?? CastMaster.GetOrDefault(castId)?.MainTeamId
-                ?? 0
-            )
-            .Where(teams.Contains)
-            .Distinct();
+        var teams = TeamBorders(eventId).Select(team => team.TeamId).ToHashSet();
+        return
+        [
+            .. castIds
+                .Select(castId =>
+                    DualBorderLineCastViewMaster.GetOrDefaultBy(eventId, castId, now)?.TeamId
+                    ?? CastMaster.GetOrDefault(castId)?.MainTeamId
+                    ?? 0
+                )
+                .Where(teams.Contains)
+                .Distinct(),
+        ];
     }
 
     public static EventTeamBorderLineMaster[] TeamBorders(uint eventId) =>
@@ -138,8 +143,10 @@ sealed class DualBorderLineKind : BorderLineKind
             return false;
         var holds = (EventPointRewardOpenConditionMaster.ConditionType)condition.ConditionTypeId switch
         {
-            EventPointRewardOpenConditionMaster.ConditionType.TeamBorderLineAllTeamBorderPercent =>
-                TeamBorders(play.EventId) is { Length: > 0 } teams
+            EventPointRewardOpenConditionMaster.ConditionType.TeamBorderLineAllTeamBorderPercent => TeamBorders(
+                play.EventId
+            )
+                is { Length: > 0 } teams
                 && teams.All(team =>
                     (double)WorldTeamPoints(play, team) * 100 >= (double)team.TeamBorderPoint * condition.Param1
                 ),
@@ -155,7 +162,11 @@ sealed class DualBorderLineKind : BorderLineKind
     {
         var granted = false;
         foreach (var reward in Conditional(play.EventId))
-            if (play.Record.Points >= reward.Point && IsOpen(play, reward) && play.Record.Granted.Add(ReceivedKey(reward)))
+            if (
+                play.Record.Points >= reward.Point
+                && IsOpen(play, reward)
+                && play.Record.Granted.Add(ReceivedKey(reward))
+            )
             {
                 play.Player.Present(
                     new ItemData(reward.ItemId, reward.ItemType, reward.ItemNumber),
@@ -171,7 +182,10 @@ sealed class DualBorderLineKind : BorderLineKind
     {
         List<uint> opened = [];
         foreach (var row in DualBorderLineScenarioMaster.GetList().Where(row => row.EventId == play.EventId))
-            if (ScenarioMaster.GetOrDefault(row.ScenarioId) is { } story && play.Player.State<StoryRecords>()[story.ScenarioId] is null)
+            if (
+                ScenarioMaster.GetOrDefault(row.ScenarioId) is { } story
+                && play.Player.State<StoryRecords>()[story.ScenarioId] is null
+            )
             {
                 StoryRecords.Open(play.Player, story);
                 opened.Add(story.ScenarioId);
