@@ -147,7 +147,11 @@ namespace Zarvo.EventReward.View
             return Panel()
                 .Row(
                     Gap.L,
-                    Stack(_iconView = Add<CommonIconViewSelector>(), _locked.At(Anchor.BottomRight)).Size(120),
+                    Stack(
+                            _iconView = Add<CommonIconViewSelector>().Size(120).At(Anchor.Center),
+                            _locked.At(Anchor.BottomRight)
+                        )
+                        .Size(120),
                     Column(Gap.S, _needPointText, _itemNameText, _conditionRoot).Grow(),
                     _received
                 )
