@@ -40,7 +40,8 @@ public sealed class CheerPointTests : IDisposable
 
     /// <summary>
     /// Any live gives each camp 50; one where cast 2 plays gives the first camp 100 more, one where cast 9 plays the
-    /// second; a live of song 99 gives the first 30. Each camp needs 100, the first also 1,000.
+    /// second; a live of song 99 gives the first 30. A tip to cast 1 gives the second camp 10, one to cast 2 a thousand.
+    /// Each camp needs 100 of lives, the first also 1,000.
     /// </summary>
     internal static void Supply(DateTime past, DateTime future)
     {
@@ -61,13 +62,17 @@ public sealed class CheerPointTests : IDisposable
                 CampTypeId = 9,
             }
         );
-        (uint Camp, uint Cast, uint Song, uint Points)[] ways =
+        const EventCheerType Live = EventCheerType.LiveUseCount,
+            Tip = EventCheerType.TipUseCount;
+        (EventCheerType Type, uint Camp, uint Cast, uint Song, uint Points)[] ways =
         [
-            (1, 0, 0, 50),
-            (1, 2, 0, 100),
-            (1, 0, 99, 30),
-            (2, 0, 0, 50),
-            (2, 9, 0, 100),
+            (Live, 1, 0, 0, 50),
+            (Live, 1, 2, 0, 100),
+            (Live, 1, 0, 99, 30),
+            (Live, 2, 0, 0, 50),
+            (Live, 2, 9, 0, 100),
+            (Tip, 2, 1, 0, 10),
+            (Tip, 2, 2, 0, 1_000),
         ];
         EventCheerPointMaster.Supply(
             row => row.Id,
@@ -77,7 +82,7 @@ public sealed class CheerPointTests : IDisposable
                     {
                         Id = (uint)index + 1,
                         EventId = Cheer,
-                        CheerTypeId = (uint)EventCheerType.LiveUseCount,
+                        CheerTypeId = (uint)way.Type,
                         CheerCampId = way.Camp,
                         CastId = way.Cast,
                         Value1 = way.Song,
@@ -162,6 +167,15 @@ public sealed class CheerPointTests : IDisposable
         var camps = OpenTop().CheerPointCampInfoList!;
         Assert.Equal([1u, 2u], camps.Select(camp => camp.CheerCampId));
         Assert.True(camps[0].CurrentPoint >= 150 && camps[1].CurrentPoint >= 50);
+    }
+
+    [Fact]
+    public void TipsCheerByTheRowsOfTheirCastFromTheFirstLive()
+    {
+        EventTests.PlayLive(_player, tipsOfFirstCast: 3);
+        Assert.Equal(80u, Standing().CampList![1].UserTotalPoint);
+        EventTests.PlayLive(_player, tipsOfFirstCast: 0);
+        Assert.Equal(130u, Standing().CampList![1].UserTotalPoint);
     }
 
     [Fact]

@@ -106,6 +106,47 @@ sealed class CheerPointKind : EventKind
         && (row.CastId == 0 || live.CastIds.Contains(row.CastId))
         && (row.Value1 == 0 || row.Value1 == live.LiveMusicId);
 
+    /// <summary>
+    /// The tips of a finished live cheer, in each cheer event that runs and that the live may count for, by the rows of
+    /// tips to the row's cast (0 any) in lives of its song (0 any): the row's points for every tip.
+    /// </summary>
+    public static void CountTips(Player player, uint liveMusicId, IEnumerable<CastScore> casts)
+    {
+        CastScore[] tipped = [.. casts.Where(cast => cast.TipCount > 0)];
+        if (tipped.Length == 0)
+            return;
+        foreach (
+            var row in EventMaster
+                .GetList()
+                .Where(row => row.IsCheerPointEvent && row.GetEventParticipation().IsOngoing())
+        )
+        {
+            // A live in the preview or main period joins the event, and its tips count with it.
+            if (
+                !player.State<EventStandings>().Of(row.EventId).Participates
+                && row.GetEventParticipation() is not (EventTerm.Preview or EventTerm.Main)
+            )
+                continue;
+            var record = player.State<CheerPoints>().Of(row.EventId);
+            foreach (
+                var way in EventCheerPointMaster
+                    .GetListBy(row.EventId)
+                    .Where(way =>
+                        (EventCheerType)way.CheerTypeId == EventCheerType.TipUseCount
+                        && (way.Value1 == 0 || way.Value1 == liveMusicId)
+                    )
+            )
+            {
+                var tips = tipped
+                    .Where(cast => way.CastId == 0 || cast.CastId == way.CastId)
+                    .Sum(cast => (long)cast.TipCount);
+                var key = way.CheerCampId * 100 + way.CheerTypeId;
+                record.Points[key] = record.Points.GetValueOrDefault(key) + (ulong)tips * way.CheerPoint;
+            }
+            OpenTalks(player, row.EventId);
+        }
+    }
+
     static bool IsClear(CheerRecord record, EventCheerPointRewardConditionMaster condition) =>
         record.PointsOf(condition.CheerCampId, condition.CheerTypeId) >= condition.NeedPoint;
 

@@ -14,9 +14,10 @@ sealed class TipCastMissions
     readonly HashSet<uint> _cleared = [];
     readonly List<uint> _opened = [];
 
-    /// <summary>Counts the tips of a finished live toward the missions of its song that have begun.</summary>
+    /// <summary>Counts the tips of a finished live toward the missions of its song that have begun, and the cheer they give.</summary>
     public static void Give(Player player, uint liveMusicId, IEnumerable<CastScore> casts)
     {
+        CheerPointKind.CountTips(player, liveMusicId, casts);
         var missions = player.State<TipCastMissions>();
         foreach (var cast in casts.Where(cast => cast.TipCount > 0))
         foreach (

@@ -8,6 +8,7 @@ namespace Zarvo.Content;
 sealed class EventTalkRows : IContentModule
 {
     const uint LiveUse = (uint)EventCheerType.LiveUseCount;
+    const uint TipUse = (uint)EventCheerType.TipUseCount;
 
     /// <summary>The camp ahead stands for Yuzu, the one behind for Haruto.</summary>
     static readonly (uint CampId, uint CastId, string Name)[] CheerCamps = [(1, 4, "柚應援團"), (2, 6, "晴人應援團")];
@@ -138,30 +139,35 @@ sealed class EventTalkRows : IContentModule
                 ColorCode = band.Color,
             })
         );
-        content.Add(
-            new EventCheerTypeDescriptionMaster
+        content.AddRange(
+            new (uint Type, string Text)[]
             {
-                CheerType = LiveUse,
-                RewardConditionDescription = "以公演累積{0}應援分數",
-            }
+                (LiveUse, "以公演累積{0}應援分數"),
+                (TipUse, "以籌碼累積{0}應援分數"),
+            }.Select(type => new EventCheerTypeDescriptionMaster
+            {
+                CheerType = type.Type,
+                RewardConditionDescription = type.Text,
+            })
         );
         // Any live cheers for both camps; one where the camp's cast plays, or of the camp's song, cheers more.
         var rowId = id * 100;
         foreach (var (campId, castId, _) in CheerCamps)
         {
             var cast = Casts.Get(castId);
-            (uint CastId, uint Song, uint Points, string Text)[] ways =
+            (uint Type, uint CastId, uint Song, uint Points, string Text)[] ways =
             [
-                (0, 0, 50, "參加公演"),
-                (castId, 0, 100, $"{cast.Name}參加公演"),
-                (0, campId == 1 ? 4u : 6u, 30, $"演出{(campId == 1 ? "柚" : "晴人")}的指定樂曲"),
+                (LiveUse, 0, 0, 50, "參加公演"),
+                (LiveUse, castId, 0, 100, $"{cast.Name}參加公演"),
+                (LiveUse, 0, campId == 1 ? 4u : 6u, 30, $"演出{cast.Name}的指定樂曲"),
+                (TipUse, castId, 0, 10, $"給{cast.Name}籌碼"),
             ];
             content.AddRange(
                 ways.Select(way => new EventCheerPointMaster
                 {
                     Id = ++rowId,
                     EventId = id,
-                    CheerTypeId = LiveUse,
+                    CheerTypeId = way.Type,
                     CheerCampId = campId,
                     CheerPoint = way.Points,
                     CastId = way.CastId,
@@ -170,8 +176,8 @@ sealed class EventTalkRows : IContentModule
                 })
             );
         }
-        // Three goals for each camp; the first opens the camp's first talk, all three its second.
-        uint[] goals = [500, 2_000, 5_000];
+        // Three goals of lives and one of tips for each camp; one goal opens the camp's first talk, three its second.
+        (uint Type, uint Need)[] goals = [(LiveUse, 500), (LiveUse, 2_000), (LiveUse, 5_000), (TipUse, 200)];
         var talkId = stage.FirstScenarioId + 2;
         foreach (var (index, (campId, castId, name)) in CheerCamps.Index())
         {
@@ -183,9 +189,9 @@ sealed class EventTalkRows : IContentModule
                             Id = id * 100 + 50 + campId * 10 + (uint)step,
                             EventId = id,
                             RewardConditionGroupId = campId,
-                            CheerTypeId = LiveUse,
+                            CheerTypeId = goal.Type,
                             CheerCampId = campId,
-                            NeedPoint = goal,
+                            NeedPoint = goal.Need,
                         }
                 )
             );
