@@ -387,3 +387,16 @@ sealed class ChallengeEventRewardItemView : View
             )
             .AlignItems(Align.Center);
 }
+
+sealed class ChallengeEventDebugStarter : ZarvoDebugStarter<ChallengeEventPresenter>
+{
+    public override Task InitializeAsync(ChallengeEventPresenter presenter) =>
+        presenter.InitializeAsync(
+            EventMaster
+                .GetList()
+                .Where(row => row.IsChallengeEvent)
+                .OrderByDescending(row => row.IsOpenTime())
+                .First()
+                .EventId
+        );
+}

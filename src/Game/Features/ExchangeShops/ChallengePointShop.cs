@@ -338,3 +338,5 @@ sealed class ChallengePointShopListItemView : ListItemViewAnimation<ChallengePoi
         _costItemIconImage.Active = true;
     }
 }
+
+sealed class ChallengePointShopDebugStarter : ZarvoDebugStarter<ChallengePointShopPresenter>;
