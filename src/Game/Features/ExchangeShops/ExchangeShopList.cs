@@ -180,6 +180,13 @@ sealed class ExchangeShopListItemView : ListItemViewAnimation<ExchangeShopListIt
     protected override Node Build()
     {
         _honorView = Add<Profile.HonorView>();
+        // The list sizes every row after an unfilled one: only what every offer shows may count.
+        (_honorHeader.Active, _honorView.Active, _cardTeamNameText.Active, _itemLimitText.Active) = (
+            false,
+            false,
+            false,
+            false
+        );
         _userItemNumberParent = Row(_userItemNumberText);
         _grayout = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius)).Hidden();
         _button = Tappable(
