@@ -123,26 +123,42 @@ sealed class EventShopRows : IContentModule
     /// <summary>The portal of the season's stages: its events with their banners and stories, and its guide's lines.</summary>
     static void Portals(ContentSet content)
     {
-        (uint EventId, string Name, string Story, Color Color, Background Background)[] events =
+        (uint EventId, string Name, string Story, Color Color, Background Background, Item Motif)[] events =
         [
             (
                 TeaParty,
                 "午後茶會",
                 "藝人們在屋頂辦了一場茶會。送上花束，收下徽章，換取只有現在才有的獎品。",
                 Rose,
-                Backgrounds.Rooftop
+                Backgrounds.Rooftop,
+                Items.Bouquet
             ),
-            (EventTopRows.Versus, "紅白對抗", "紅白兩隊的對抗公演。選一邊，為她們加油吧！", Rose, Backgrounds.Stage),
-            (EventTopRows.Normal, "星光公演", "劇團全員的星光公演，任何時候都在上演。", Brass, Backgrounds.Lobby),
+            (
+                EventTopRows.Versus,
+                "紅白對抗",
+                "紅白兩隊的對抗公演。選一邊，為她們加油吧！",
+                Rose,
+                Backgrounds.Stage,
+                Items.Pennant
+            ),
+            (
+                EventTopRows.Normal,
+                "星光公演",
+                "劇團全員的星光公演，任何時候都在上演。",
+                Brass,
+                Backgrounds.Lobby,
+                Items.ChanceStar
+            ),
             (
                 EventRevivalRows.Revival,
                 "復刻舞台",
                 "過去的公演再次登場。錯過的故事與樂曲，這次一定要看完。",
                 Teal,
-                Backgrounds.Stage
+                Backgrounds.Stage,
+                Items.Record
             ),
         ];
-        foreach (var (eventId, name, story, color, background) in events)
+        foreach (var (eventId, name, story, color, background, motif) in events)
         {
             var banner = $"portal_{Portal}_{eventId}";
             content.Add(
@@ -162,7 +178,7 @@ sealed class EventShopRows : IContentModule
                 $"MenuBanner/{banner}.jpg",
                 900,
                 360,
-                pen => pen.Banner(name, "活動入口", color, subject => subject.Motif(Items.Bouquet.ResourceName))
+                pen => pen.Banner(name, "活動入口", color, subject => subject.Motif(motif.ResourceName))
             );
         }
         string[] lines =

@@ -146,8 +146,8 @@ sealed class EventPortalView : View
         );
 }
 
-/// <summary>The banners of a portal's events.</summary>
-sealed class EventPortalCarousel() : Carousel<EventPortalEventModel, EventPortalCarouselView>(pitch: 760);
+/// <summary>The banners of a portal's events; the neighbours of the chosen one peek in at its sides.</summary>
+sealed class EventPortalCarousel() : Carousel<EventPortalEventModel, EventPortalCarouselView>(pitch: 620);
 
 /// <summary>
 /// A portal's event: its banner, which opens its top when tapped, over its background, which fades in once the cell is

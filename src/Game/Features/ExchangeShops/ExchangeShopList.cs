@@ -180,7 +180,8 @@ sealed class ExchangeShopListItemView : ListItemViewAnimation<ExchangeShopListIt
     protected override Node Build()
     {
         _honorView = Add<Profile.HonorView>();
-        // The list sizes every row after an unfilled one: only what every offer shows may count.
+        // The list measures one row before it is filled and gives every row its height, so what only some offers
+        // show stays out of it.
         (_honorHeader.Active, _honorView.Active, _cardTeamNameText.Active, _itemLimitText.Active) = (
             false,
             false,
