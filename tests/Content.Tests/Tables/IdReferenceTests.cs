@@ -34,6 +34,7 @@ public sealed class IdReferenceTests
         ["CostumeMaster.GroupId"] = typeof(CostumeGroupMaster),
         ["DualAppealSkillMaster.SkillId"] = typeof(AppealSkillMaster),
         ["DualAppealSkillMaster.TargetSkillId"] = typeof(AppealSkillMaster),
+        ["EventRevivalGroupMaster.EventLiveMusicIds"] = typeof(LiveMusicMaster),
         ["HonorMaster.Category"] = typeof(HonorCategoryMaster),
         ["HonorMaster.ConditionIds"] = typeof(HonorConditionMaster),
         ["HonorMaster.EffectId"] = typeof(HonorEffectMaster),

@@ -74,8 +74,11 @@ sealed class EventRevivalGroupMissionViewModel(EventScenarioMission missionData)
     public bool IsTargetCampaign => false;
 }
 
-/// <summary>The story notices of revived events already shown on this device, in the order they were first shown.</summary>
-sealed class EventRevivalGroupSaveData : SaveData<EventRevivalGroupSaveData>
+/// <summary>
+/// The story notices of revived events already shown to this account, in the order they were first shown; a transfer
+/// forgets them with the account's other records.
+/// </summary>
+sealed class EventRevivalGroupSaveData : SaveData<EventRevivalGroupSaveData>, IDeletableSaveData
 {
     public List<uint> ShowedPopupIds = [];
 
