@@ -29,6 +29,7 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
                         StartAt = past,
                         EndAt = future,
                         Status = (uint)TeamJoinType.Join,
+                        IsCastRankingTarget = true,
                         RehearsalPlayType = (uint)(
                             id == LimitedCast ? RehearsalPlayType.LimitedAvailable : RehearsalPlayType.Available
                         ),

@@ -130,6 +130,7 @@ static class TestContent
         BoxGachaTests.Supply(Past, Future);
         MiniGameTests.Supply(Past, Future);
         EventShopTests.Supply(Past, Future);
+        CastRankingTests.Supply();
     }
 
     public static void Write(string folder)

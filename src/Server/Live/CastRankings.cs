@@ -85,7 +85,8 @@ sealed class CastRankings
 
     /// <summary>
     /// The latest term of either mode, the previous term of the player's own, or an ended term of the world's by its
-    /// number; any other is refused.
+    /// number; any other is refused. Each cast's move is against the term before, and its comment is the one for a
+    /// running term or the one for an ended term.
     /// </summary>
     Ranking Describe(RankingRequest request)
     {
@@ -100,32 +101,59 @@ sealed class CastRankings
             Require(request.TermId < CurrentTerm, "No such term.");
             monday = MondayOfTerm(request.TermId);
         }
-        var tips = _tips.GetValueOrDefault(monday) ?? [];
-        var standings =
-            from cast in CastMaster.GetCastRankingTargetList()
-            let point = tips.GetValueOrDefault(cast.Id) + (request.IsLocal ? 0 : CrowdOf(cast.Id, monday))
-            where point > 0
-            orderby point descending
-            select (cast.Id, Point: point);
+        var before = monday - DaysPerTerm;
+        // The world has no term before its first one to be measured against.
+        Dictionary<uint, uint> previous =
+            request.IsLocal || before >= FirstTermMonday
+                ? Standings(before, request.IsLocal)
+                    .Select((cast, place) => (cast.Id, Rank: (uint)place + 1))
+                    .ToDictionary(cast => cast.Id, cast => cast.Rank)
+                : new();
+        var isRunning = monday == Clock.Monday;
         return new()
         {
             TermId = request.TermId,
             IsLocal = request.IsLocal,
             StartAt = Clock.StartOf(monday),
-            EndAt = Clock.StartOf(monday + DaysPerTerm),
+            EndAt = Clock.StartOf(monday + DaysPerTerm) - 1,
             CastRanks =
             [
-                .. standings.Select(
-                    (cast, place) =>
-                        new CastRank
-                        {
-                            CastId = cast.Id,
-                            Point = cast.Point,
-                            Rank = (uint)place + 1,
-                            Diff = (byte)CastRankDiffType.Stay,
-                        }
-                ),
+                .. Standings(monday, request.IsLocal)
+                    .Select(
+                        (cast, place) =>
+                            new CastRank
+                            {
+                                CastId = cast.Id,
+                                Point = cast.Point,
+                                Rank = (uint)place + 1,
+                                Message = isRunning
+                                    ? CastRankingHalfwayMessageMaster.GetOrDefault(cast.Id)?.Comment
+                                    : CastRankingAfterMessageMaster.GetOrDefault(cast.Id)?.Comment,
+                                Diff = (byte)DiffOf((uint)place + 1, cast.Id, previous),
+                            }
+                    ),
             ],
         };
     }
+
+    /// <summary>The ranked casts of a term from the top: the player's tips, and in the world the crowd's votes too.</summary>
+    IEnumerable<(uint Id, ulong Point)> Standings(int monday, bool isLocal)
+    {
+        var tips = _tips.GetValueOrDefault(monday) ?? [];
+        return from cast in CastMaster.GetCastRankingTargetList()
+            let point = tips.GetValueOrDefault(cast.Id) + (isLocal ? 0 : CrowdOf(cast.Id, monday))
+            where point > 0
+            orderby point descending
+            select (cast.Id, point);
+    }
+
+    /// <summary>
+    /// Up or down against the cast's rank in the term before; a cast that was not ranked then has come up, unless nobody
+    /// was.
+    /// </summary>
+    internal static CastRankDiffType DiffOf(uint rank, uint castId, IReadOnlyDictionary<uint, uint> previous) =>
+        previous.Count == 0 ? CastRankDiffType.Stay
+        : !previous.TryGetValue(castId, out var before) || rank < before ? CastRankDiffType.Up
+        : rank > before ? CastRankDiffType.Down
+        : CastRankDiffType.Stay;
 }

@@ -45,8 +45,13 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         VerticalList<EventPointRewardListViewV2Element, EventPointRewardItemViewDataBase>("沒有報酬")
             .Named("PointRewards");
 
-    /// <summary>In place of the point list for an event with conditional rewards, which stand above its track.</summary>
-    readonly EventPointRewardListViewV2 _conditionalPointList = New<EventPointRewardListViewV2>();
+    /// <summary>
+    /// In place of the point list for an event with conditional rewards, which stand above its track: those that a dual
+    /// border line's team borders open.
+    /// </summary>
+    readonly EventPointRewardListViewV2 _conditionalPointList = New(
+        new EventPointRewardListViewV2("條件報酬", "條件報酬的期限已過")
+    );
     Node _pointContainer = null!;
 
     readonly VerticalGridListManager<

@@ -56,14 +56,20 @@ namespace Zarvo.EventReward.View
 {
     /// <summary>
     /// The point track of a reward screen with its conditional rewards above it: those still to be reached with their
-    /// condition, and a line in their place once every one of them is over.
+    /// condition, and a line in their place once every one of them is over. Each screen names its conditional rewards.
     /// </summary>
-    sealed class EventPointRewardListViewV2 : Engine.View
+    /// <param name="conditionalHeader">The heading over the conditional rewards.</param>
+    /// <param name="expiredNotice">The line that stands in their place once every one is over.</param>
+    sealed class EventPointRewardListViewV2(string conditionalHeader, string expiredNotice) : Engine.View
     {
+        /// <summary>A heroine rescue's early rewards.</summary>
+        public EventPointRewardListViewV2()
+            : this("早期獲得報酬", "早期獲得報酬的期限已過") { }
+
         readonly Node _elementRoot = Column(Gap.M).Named("Rewards");
-        readonly Node _conditionalRewardHeader = Section("早期獲得報酬").Named("ConditionalHeader");
+        readonly Node _conditionalRewardHeader = Section(conditionalHeader).Named("ConditionalHeader");
         readonly Node _normalRewardHeader = Section("累計報酬").Named("PointHeader");
-        readonly Node _emptyElement = Paragraph(Font.Text, "早期獲得報酬的期限已過").Tinted(Palette.Mist).Node;
+        readonly Node _emptyElement = Paragraph(Font.Text, expiredNotice).Tinted(Palette.Mist).Node;
         readonly Node _conditionalRoot = Column(Gap.M).Named("ConditionalRewards");
         readonly Node _normalRoot = Column(Gap.M).Named("PointRewards");
         ScrollView _scroll = null!;
