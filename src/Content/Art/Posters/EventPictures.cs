@@ -43,6 +43,13 @@ sealed class EventPictures : IContentModule
 
     static void AddEvent(ContentSet content, EventTopRows.Stage stage)
     {
+        if (EventRevivalRows.Revived.Contains(stage))
+            content.Draw(
+                $"Event/{EventRevivalRows.BackgroundOf(stage)}.jpg",
+                CellWidth,
+                CellHeight,
+                pen => DrawCell(pen, null, stage.Color, [.. stage.CastIds.Select(Casts.Get)])
+            );
         var casts = stage.CastIds.Select(Casts.Get).ToArray();
         content.Draw(
             $"Event/event_logo_{stage.ResourceName}.png",
@@ -123,7 +130,7 @@ sealed class EventPictures : IContentModule
     }
 
     /// <summary>The stage with its casts in front and the cell's name along the foot.</summary>
-    static void DrawCell(Pen pen, string title, Color color, Cast[] casts)
+    static void DrawCell(Pen pen, string? title, Color color, Cast[] casts)
     {
         pen.Scene(Backgrounds.Stage);
         pen.Flood(Brush.Down(0, CellHeight, color.Faint(0.05f), Night.Faint(0.55f)));
@@ -146,7 +153,8 @@ sealed class EventPictures : IContentModule
                 i == 0 ? 0.62f : 0.52f
             );
         pen.Flood(Brush.Down(CellHeight * 0.72f, CellHeight, Night.Faint(0), Night.Faint(0.9f)));
-        pen.Text(title, CellWidth / 2f, CellHeight - 90, 64, Ivory, spacing: 6, fit: 900, edge: color.Dark(0.8f));
+        if (title is not null)
+            pen.Text(title, CellWidth / 2f, CellHeight - 90, 64, Ivory, spacing: 6, fit: 900, edge: color.Dark(0.8f));
         pen.DecoFrame(CellWidth, CellHeight, 18, Brass);
     }
 

@@ -38,6 +38,13 @@ sealed class EventRevivalRows : IContentModule
         (EventTopRows.EndingMain, "終章", "最後一排", "#9A7FD1", [2, 6], 0),
     ];
 
+    /// <summary>The revived events, in the order of their pages.</summary>
+    public static IEnumerable<EventTopRows.Stage> Revived =>
+        Pages.Select(page => EventTopRows.All.First(stage => stage.Id == page.EventId));
+
+    /// <summary>A page's background: the revived event's cell without its title, which the jackets stand over.</summary>
+    public static string BackgroundOf(EventTopRows.Stage revived) => $"event_revival_{revived.ResourceName}";
+
     public void Build(ContentSet content)
     {
         foreach (var (eventId, prefix, name, color, songs, popupId) in Pages)
@@ -51,7 +58,7 @@ sealed class EventRevivalRows : IContentModule
                     Prefix = prefix,
                     Name = name,
                     Color = color,
-                    BackgroundImage = $"event_banner_{revived.ResourceName}_0",
+                    BackgroundImage = BackgroundOf(revived),
                     EventLiveMusicIds = songs,
                     StoryCheckPopupId = popupId,
                 }

@@ -309,7 +309,8 @@ namespace Zarvo.EventRevivalGroup
                         ]
                     )
                     .Named("PageButtons"),
-                _jacketCarousel.Height(EventRevivalGroupItemJacketCarouselView.Size + 40)
+                // The jackets' place stays while they are hidden, so that the page buttons keep theirs.
+                Stack(_jacketCarousel).Height(EventRevivalGroupItemJacketCarouselView.Size + 40)
             );
 
         /// <summary>
