@@ -82,9 +82,10 @@ sealed class CastRankingPresenter(CastRankingUseCase useCase) : ScenePresenterBa
         }
         if (_listView.NextListButtonView is { } next)
         {
-            next.Active = kind.OnNextList is not null;
+            var onNextList = viewModel.HasLowerList ? kind.OnNextList : null;
+            next.Active = onNextList is not null;
             _listView.NextListButtonText.Text = viewModel.NextRankingText;
-            if (kind.OnNextList is { } action)
+            if (onNextList is { } action)
                 _listView.NextListButton.OnClick.Subscribe(_ => action(this)).AddTo(this);
         }
     }
