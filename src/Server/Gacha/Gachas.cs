@@ -263,13 +263,12 @@ sealed class Gachas
         };
     }
 
-    /// <summary>The gacha's own lottery, once, with nothing spent and nothing given.</summary>
+    /// <summary>Every card the gacha can give, for a developer's draw of chosen cards; nothing is drawn or given.</summary>
     [Handler]
-    static Api.Debug.Gacha.Response DebugDraw(Api.Debug.Gacha.Request request, Player player)
+    static Api.Debug.Gacha.Response DebugCards(Api.Debug.Gacha.Request request, Player player)
     {
         var offer = GachaCatalog.OfferOf(request.GachaId) ?? throw new Refusal("No such gacha.");
-        var variant = offer.Variants.First(variant => variant.GachaId == request.GachaId);
-        return new() { CardMasterIds = [.. Lottery(offer, variant, 0).Select(card => card.ID)] };
+        return new() { CardMasterIds = [.. Featured(offer).Select(card => card.ID).Distinct()] };
     }
 
     /// <summary>The rarity rates of the offer and the featured cards, as its probability page lists them.</summary>

@@ -3,7 +3,7 @@ using Zarvo.Gacha;
 
 namespace Zarvo.Tests;
 
-/// <summary>The draw options of a box gacha, and the five frames of a custom gacha.</summary>
+/// <summary>The draw options of a box gacha, the five frames of a custom gacha, and a developer's chosen draw.</summary>
 public sealed class GachaChoiceTests
 {
     public GachaChoiceTests() => EmptyTables.Supply();
@@ -62,5 +62,48 @@ public sealed class GachaChoiceTests
         model.SelectCard(7);
         Assert.True(model.IsSavedSelectedCards());
         Assert.Throws<ArgumentOutOfRangeException>(() => model.SelectFrame(5));
+    }
+
+    [Fact]
+    public void ADevelopersDrawListsNewestFirstAndTicksAtMostTenCardsInTheListsOrder()
+    {
+        var day = new DateTime(2026, 4, 1);
+        // Cards 1 to 12: the even ones opened a day later; among equals by cast, then the highest rarity first.
+        var masters = Enumerable
+            .Range(1, 12)
+            .Select(id => new CardMaster
+            {
+                ID = (uint)id,
+                OpenTime = day.AddDays(1 - id % 2),
+                CastId = (uint)(id - 1) / 4,
+                RarityRank = (uint)id,
+            });
+        var order = new uint[] { 4, 2, 8, 6, 12, 10, 3, 1, 7, 5, 11, 9 };
+        Assert.Equal(order, GachaDebugPopupModel.Order(masters).Select(card => card.ID));
+
+        CardMaster.Supply(row => row.ID, order.Select(id => new CardMaster { ID = id }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            order.Select(id => new CardEvolutionMaster { ID = id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            order.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        var model = GachaDebugPopupModel.Of(order);
+        Assert.Equal(order, model.Entries.Select(entry => entry.Card.Card.MasterId));
+        Assert.All(model.Entries, entry => Assert.True(entry.Card.IsNew));
+        foreach (var entry in model.Entries.Take(10).Reverse())
+            Assert.True(model.UpdateSelectState(entry));
+        Assert.Equal(10, model.SelectValue.CurrentValue);
+        // An eleventh is refused and changes nothing; once one is unticked another may be ticked.
+        Assert.False(model.UpdateSelectState(model.Entries[10]));
+        Assert.False(model.Entries[10].IsSelect);
+        Assert.True(model.UpdateSelectState(model.Entries[0]));
+        Assert.True(model.UpdateSelectState(model.Entries[11]));
+        Assert.Equal(10, model.SelectValue.CurrentValue);
+        Assert.Equal(order[1..10].Append(order[11]), model.Selected.Select(card => card.Card.MasterId));
     }
 }

@@ -24,6 +24,8 @@ sealed class GachaTopPresenter(
     FlagUseCase.Factory flags,
     PopupFactory<GachaDetailPopup> detailPopup,
     PopupFactory<GachaSelectionCardSelectPopup> selectionPopup,
+    PopupFactory<GachaDebugPopup> debugPopup,
+    GachaDebugUseCase debugCards,
     ISharedUserDataRepository shared,
     IUserDataRepository user,
     IUserItemRepository items
@@ -309,14 +311,14 @@ sealed class GachaTopPresenter(
         await popup.ShowAsync(CurrentGachaTop.DefaultGachaData.GachaId, tab);
     }
 
+    /// <summary>A developer's draw of chosen cards of the page's gacha, from the debug button.</summary>
     async Task ShowDebugAsync()
     {
-        var drawn = await new Api.Debug.Gacha.Request
-        {
-            GachaId = CurrentGachaTop.DefaultGachaData.GachaId,
-        }.ConnectAsync();
-        var names = (drawn.CardMasterIds ?? []).Select(id => CardMaster.GetOrDefault(id)?.GetCardName(0) ?? $"{id}");
-        await ZarvoPopupManager.Instance.ShowErrorPopupAsync("DEBUG", string.Join("\n", names));
+        var data = CurrentGachaTop.DefaultGachaData;
+        var cardIds = await debugCards.GetDebugAsync(data.GachaId);
+        var popup = await debugPopup.CreateAsync();
+        popup.SetHeader("轉蛋debug", IconType.Information);
+        await popup.ShowPopupAsync(data, cardIds);
     }
 }
 

@@ -2,7 +2,7 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    /// <summary>The kinds whose top is not built yet show the notice.</summary>
+    /// <summary>A challenge event has a screen of its own; an event of a kind that has no top shows the notice.</summary>
     [RequestMapping("/MoveTo/EventTop/{eventId}")]
     public static void ToEventTop(uint eventId)
     {
@@ -12,7 +12,7 @@ static partial class InnerLinkDefines
         else if (EventTop.EventTopKind.HasTop(row))
             EventTop.EventTopPresenter.LoadSceneAsync(eventId).Forget();
         else
-            NotAvailable.Show(); // TODO(event): the special kinds' tops, as their kinds join EventTopKind.
+            NotAvailable.Show();
     }
 
     [RequestMapping("/MoveTo/EventReward/{eventId}")]

@@ -1,0 +1,152 @@
+using Model.SkillupStarPiece;
+
+namespace Zarvo.Gacha;
+
+/// <summary>Asks the server which cards a gacha can give. Only a developer's build answers it.</summary>
+sealed class GachaDebugUseCase
+{
+    public async Task<uint[]> GetDebugAsync(uint gachaId) =>
+        (await new Api.Debug.Gacha.Request { GachaId = gachaId }.ConnectAsync()).CardMasterIds ?? [];
+}
+
+/// <summary>The cards a developer may tick, at most <see cref="MaxSelect"/> of them.</summary>
+sealed class GachaDebugPopupModel
+{
+    public const int MaxSelect = 10;
+
+    readonly ReactiveProperty<int> _selectValue = new(0);
+
+    public GachaDebugPopupModel(IEnumerable<GachaResultCard> cards) =>
+        Entries = [.. cards.Select(card => new Entry(card))];
+
+    public IReadOnlyList<Entry> Entries { get; }
+
+    public ReadOnlyReactiveProperty<int> SelectValue => _selectValue;
+
+    /// <summary>Ticks or unticks one entry; false, with nothing changed, when an eleventh would be ticked.</summary>
+    public bool UpdateSelectState(Entry entry)
+    {
+        if (!entry.IsSelect && _selectValue.Value >= MaxSelect)
+            return false;
+        entry.IsSelect = !entry.IsSelect;
+        _selectValue.Value += entry.IsSelect ? 1 : -1;
+        return true;
+    }
+
+    /// <summary>The ticked cards, in the order of the list.</summary>
+    public GachaResultCard[] Selected => [.. Entries.Where(entry => entry.IsSelect).Select(entry => entry.Card)];
+
+    public sealed class Entry(GachaResultCard card)
+    {
+        public GachaResultCard Card { get; } = card;
+        public bool IsSelect { get; set; }
+    }
+
+    /// <summary>Every card the gacha can give, each as a new card at its first level, in <see cref="Order"/>.</summary>
+    public static GachaDebugPopupModel Of(IEnumerable<uint> cardIds) =>
+        new(
+            Order(cardIds.Select(CardMaster.Get))
+                .Select(master => CardModel.FromEntity(new CardEntity { MasterId = master.ID, Level = 1 }))
+                .Select(card => new GachaResultCard(card, IsNew: true, SkillupStarPieceCount: 0))
+        );
+
+    /// <summary>Newest first, then by cast, then from the highest rarity down.</summary>
+    public static IEnumerable<CardMaster> Order(IEnumerable<CardMaster> cards) =>
+        cards
+            .OrderByDescending(card => card.OpenTime)
+            .ThenBy(card => card.CastId)
+            .ThenByDescending(card => card.RarityRank);
+}
+
+/// <summary>
+/// A developer's draw: the cards the gacha can give, of which up to ten are ticked and then shown in the draw's
+/// animation and result, with nothing drawn on the server and nothing granted.
+/// </summary>
+sealed class GachaDebugPopup : ZarvoPopupContentBase
+{
+    readonly VerticalGridListManager<
+        GachaDebugPopupListItemView,
+        GachaDebugPopupModel.Entry,
+        Action<GachaDebugPopupModel.Entry>
+    > _listView = VerticalList<
+        GachaDebugPopupListItemView,
+        GachaDebugPopupModel.Entry,
+        Action<GachaDebugPopupModel.Entry>
+    >(null, 4);
+    readonly Label _selectValueText = DialogText().Named("SelectValue");
+    GachaInfoData _gachaInfo = null!;
+    GachaDebugPopupModel _model = null!;
+
+    public async Task ShowPopupAsync(GachaInfoData gachaInfo, IEnumerable<uint> cardIds)
+    {
+        _gachaInfo = gachaInfo;
+        _model = GachaDebugPopupModel.Of(cardIds);
+        _model
+            .SelectValue.Subscribe(count => _selectValueText.Text = $"{count}/{GachaDebugPopupModel.MaxSelect}")
+            .AddTo(this);
+        _listView.Initialize(Toggle);
+        _listView.SetList(_model.Entries);
+        if (
+            await ShowYesOrNoPopupAsync(
+                new(MessageDataType.GachaPopupGachaExecute, ButtonType.Decision),
+                new(MessageDataType.PopupCancel, ButtonType.Default)
+            )
+        )
+            await ExecuteGachaAsync();
+    }
+
+    /// <summary>Opens the draw's animation on the ticked cards; nothing when none is ticked.</summary>
+    public async Task ExecuteGachaAsync()
+    {
+        var cards = _model.Selected;
+        if (cards.Length == 0)
+            return;
+        var result = new GachaResultData(cards, RewardPieceInfo.CreateEmpty(0), IsDrawAgain: true);
+        var parameter = new GachaResultParameter(_gachaInfo, result, SkillupStarPieceBefore: 0);
+        await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(
+            screen => screen.InitializeAsync(parameter),
+            isForceLoad: false,
+            isStackScene: true
+        );
+    }
+
+    protected override Node Build() => DialogBody(_selectValueText, _listView.Node.Height(900).Named("DebugCards"));
+
+    void Toggle(GachaDebugPopupModel.Entry entry)
+    {
+        if (_model.UpdateSelectState(entry))
+            _listView.UpdateViews();
+    }
+}
+
+/// <summary>A card of the developer's draw: its icon, its name and a tick while it is chosen.</summary>
+sealed class GachaDebugPopupListItemView
+    : ListItemViewAnimation<GachaDebugPopupModel.Entry, Action<GachaDebugPopupModel.Entry>>
+{
+    readonly Label _cardNameText = Label(Font.Small).Centered();
+    readonly Shape _tick = Box(Palette.Brass.WithAlpha(0.2f), CardIconViewBase.Outline).Named("Ticked");
+    CardIconView _cardIcon = null!;
+    GachaDebugPopupModel.Entry? _entry;
+
+    public override void UpdateData(GachaDebugPopupModel.Entry entry)
+    {
+        _entry = entry;
+        _cardIcon.Initialize(entry.Card.Card);
+        _cardNameText.Text = entry.Card.Card.Name;
+        _tick.Active = entry.IsSelect;
+    }
+
+    public override void OnListUpdated(int index) => _cardIcon.Node.Named($"DebugCard{index}");
+
+    protected override Node Build()
+    {
+        (_tick.Stroke, _tick.StrokeWidth) = (Palette.Brass, 12);
+        var check = CardIconViewBase.CardMark(Glyph.Check, Palette.Brass).At(Anchor.TopRight, -7, -7);
+        check.Active = true;
+        _tick.Node.AddChild(check);
+        return Column(Gap.S, Stack(_cardIcon = Add<CardIconView>(), _tick.Node).Size(CardIconView.Side), _cardNameText)
+            .Width(CardIconView.Side + Gap.L);
+    }
+
+    protected override void OnCreated() => _cardIcon.OnClick.Subscribe(_ => Context(_entry!)).AddTo(this);
+}
