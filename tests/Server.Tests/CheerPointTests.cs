@@ -41,7 +41,9 @@ public sealed class CheerPointTests : IDisposable
     /// <summary>
     /// Any live gives each camp 50; one where cast 2 plays gives the first camp 100 more, one where cast 9 plays the
     /// second; a live of song 99 gives the first 30. A tip to cast 1 gives the second camp 10, one to cast 2 a thousand.
-    /// Each camp needs 100 of lives, the first also 1,000.
+    /// Each camp needs 100 of lives, the first also 1,000. Cast 1 chosen for a rehearsal gives the first camp 7, a gift
+    /// to cast 1 the first 3 each; every appeal skill in a live gives the second 4,
+    /// in a live of cast 9 a thousand.
     /// </summary>
     internal static void Supply(DateTime past, DateTime future)
     {
@@ -73,6 +75,10 @@ public sealed class CheerPointTests : IDisposable
             (Live, 2, 9, 0, 100),
             (Tip, 2, 1, 0, 10),
             (Tip, 2, 2, 0, 1_000),
+            (EventCheerType.RehearsalSelectCount, 1, 1, 0, 7),
+            (EventCheerType.GiftSendCount, 1, 1, 0, 3),
+            (EventCheerType.AppealSkillInvokeCount, 2, 0, 0, 4),
+            (EventCheerType.AppealSkillInvokeCount, 2, 9, 0, 1_000),
         ];
         EventCheerPointMaster.Supply(
             row => row.Id,
@@ -176,6 +182,42 @@ public sealed class CheerPointTests : IDisposable
         Assert.Equal(80u, Standing().CampList![1].UserTotalPoint);
         EventTests.PlayLive(_player, tipsOfFirstCast: 0);
         Assert.Equal(130u, Standing().CampList![1].UserTotalPoint);
+    }
+
+    [Fact]
+    public void RehearsalsGiftsAndAppealSkillsCheerByTheRowsOfTheirAction()
+    {
+        var ready = _player.Call(
+            new Api.Rehearsal.Ready.Request
+            {
+                MusicId = 1,
+                StrengthId = 1,
+                CastIds = [1, 2, 3, 4, 5],
+            }
+        );
+        var script = _player.Call(new Api.Rehearsal.Start.Request { LogRehearsalId = ready.LogRehearsalId });
+        _player.Call(
+            new Api.Rehearsal.Result.Request
+            {
+                SelectCastIds = [.. script.TurnScripts!.Select(turn => turn.CastScripts![^1].CastId)],
+            }
+        );
+        Assert.Equal([7u, 0u], Standing().CampList!.Select(camp => camp.UserTotalPoint));
+
+        _player.Call(
+            new Api.Event.Gift.Send.Request
+            {
+                EventId = 1,
+                ItemId = TestContent.Drink,
+                CastId = 1,
+                Count = 2,
+            }
+        );
+        Assert.Equal([13u, 0u], Standing().CampList!.Select(camp => camp.UserTotalPoint));
+
+        // Cast 9 plays in no live of the tests, so only the row of any cast counts the skills.
+        EventTests.PlayLive(_player, skills: 3);
+        Assert.Equal([163u, 62u], Standing().CampList!.Select(camp => camp.UserTotalPoint));
     }
 
     [Fact]

@@ -419,7 +419,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
 
     internal void PlayLive() => PlayLive(_player, 0);
 
-    internal static Api.Live.Result.Response PlayLive(TestClient player, uint tipsOfFirstCast = 0)
+    internal static Api.Live.Result.Response PlayLive(TestClient player, uint tipsOfFirstCast = 0, int skills = 0)
     {
         var ready = new Api.Live.Ready.Request
         {
@@ -445,6 +445,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 IsManualMode = true,
                 MaxCombo = 100,
                 NoteJudgement = new() { Perfect = 100 },
+                InvokeSkillList = [.. Enumerable.Repeat(1u, skills)],
                 CastScores =
                 [
                     .. Enumerable

@@ -14,10 +14,16 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
 
     static readonly uint[] Casts = [1, 2, 3, 4, 5];
 
-    /// <summary>Five casts and one who may rehearse only a song that is not here, one song, three courses.</summary>
+    /// <summary>
+    /// Five casts and one who may rehearse only a song that is not here, one song, three courses. The first cast is
+    /// of the troupe's family, so that gifts may go to her.
+    /// </summary>
     internal static void Supply(DateTime past, DateTime future)
     {
-        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 6).Select(id => new CastMaster { Id = (uint)id })]);
+        CastMaster.Supply(
+            row => row.Id,
+            [.. Enumerable.Range(1, 6).Select(id => new CastMaster { Id = (uint)id, FamilyId = id == 1 ? 1u : 0 })]
+        );
         CastStatusScheduleMaster.Supply(
             row => (row.Id, row.StartAt),
             [

@@ -40,8 +40,8 @@ sealed class CheerPoints
 }
 
 /// <summary>
-/// Two cheer camps, each standing for a cast, pull against each other. A live gives cheer points to a camp by the rows
-/// of the point table that it meets: any live, or one where the row's cast plays, or one of the row's song. A camp's
+/// Two cheer camps, each standing for a cast, pull against each other. A live, its tips and its appeal skills, a rehearsal
+/// and a gift give cheer points to a camp by the rows of the point table that they meet. A camp's
 /// reward conditions count the player's points of one action; clearing a number of them opens the camp's next talk,
 /// once. The standing of the camps is the crowd's cheer at the latest tally with the player's.
 /// </summary>
@@ -107,43 +107,97 @@ sealed class CheerPointKind : EventKind
         && (row.Value1 == 0 || row.Value1 == live.LiveMusicId);
 
     /// <summary>
-    /// The tips of a finished live cheer, in each cheer event that runs and that the live may count for, by the rows of
-    /// tips to the row's cast (0 any) in lives of its song (0 any): the row's points for every tip.
+    /// The tips of a finished live cheer by the rows of tips to the row's cast (0 any) in lives of its song (0 any): the
+    /// row's points for every tip.
     /// </summary>
     public static void CountTips(Player player, uint liveMusicId, IEnumerable<CastScore> casts)
     {
         CastScore[] tipped = [.. casts.Where(cast => cast.TipCount > 0)];
         if (tipped.Length == 0)
             return;
+        Cheer(
+            player,
+            EventCheerType.TipUseCount,
+            way =>
+                way.Value1 == 0 || way.Value1 == liveMusicId
+                    ? (ulong)
+                        tipped
+                            .Where(cast => way.CastId == 0 || cast.CastId == way.CastId)
+                            .Sum(cast => (long)cast.TipCount)
+                    : 0
+        );
+    }
+
+    /// <summary>
+    /// The appeal skills fired in a finished live cheer by the rows of lives in which the row's cast (0 any) played, of
+    /// its song (0 any): the row's points for every skill.
+    /// </summary>
+    [On]
+    static void CountAppealSkills(LivePlayed live, Player player)
+    {
+        var skills = (ulong)(live.Request.InvokeSkillList?.Length ?? 0);
+        if (skills == 0)
+            return;
+        var liveMusicId = LiveStageMaster.Get(live.Booking.StageId).LiveMusicId;
+        Cheer(
+            player,
+            EventCheerType.AppealSkillInvokeCount,
+            way =>
+                (way.CastId == 0 || live.Booking.CastIds.Contains(way.CastId))
+                && (way.Value1 == 0 || way.Value1 == liveMusicId)
+                    ? skills
+                    : 0
+        );
+    }
+
+    /// <summary>A rehearsal cheers by the rows of its song (0 any) whose cast (0 any) was chosen to rehearse it, once.</summary>
+    public static void CountRehearsal(Player player, uint musicId, IReadOnlyCollection<uint> castIds) =>
+        Cheer(
+            player,
+            EventCheerType.RehearsalSelectCount,
+            way =>
+                (way.CastId == 0 || castIds.Contains(way.CastId)) && (way.Value1 == 0 || way.Value1 == musicId)
+                    ? 1ul
+                    : 0
+        );
+
+    /// <summary>Gifts given in an event cheer by the rows of gifts to the row's cast (0 any): the row's points for each.</summary>
+    public static void CountGifts(Player player, uint castId, uint count) =>
+        Cheer(player, EventCheerType.GiftSendCount, way => way.CastId == 0 || way.CastId == castId ? count : 0);
+
+    /// <summary>
+    /// Adds, in each cheer event that runs and that the player takes part in or may join now, the points of the rows of
+    /// the action times how often each row was met, and opens the talks that they reach.
+    /// </summary>
+    static void Cheer(Player player, EventCheerType type, Func<EventCheerPointMaster, ulong> timesMet)
+    {
         foreach (
             var row in EventMaster
                 .GetList()
                 .Where(row => row.IsCheerPointEvent && row.GetEventParticipation().IsOngoing())
         )
         {
-            // A live in the preview or main period joins the event, and its tips count with it.
+            // An action in the preview or main period joins the event, and counts with it.
             if (
                 !player.State<EventStandings>().Of(row.EventId).Participates
                 && row.GetEventParticipation() is not (EventTerm.Preview or EventTerm.Main)
             )
                 continue;
             var record = player.State<CheerPoints>().Of(row.EventId);
+            var counted = false;
             foreach (
-                var way in EventCheerPointMaster
-                    .GetListBy(row.EventId)
-                    .Where(way =>
-                        (EventCheerType)way.CheerTypeId == EventCheerType.TipUseCount
-                        && (way.Value1 == 0 || way.Value1 == liveMusicId)
-                    )
+                var way in EventCheerPointMaster.GetListBy(row.EventId).Where(way => way.CheerTypeId == (uint)type)
             )
             {
-                var tips = tipped
-                    .Where(cast => way.CastId == 0 || cast.CastId == way.CastId)
-                    .Sum(cast => (long)cast.TipCount);
+                var times = timesMet(way);
+                if (times == 0)
+                    continue;
                 var key = way.CheerCampId * 100 + way.CheerTypeId;
-                record.Points[key] = record.Points.GetValueOrDefault(key) + (ulong)tips * way.CheerPoint;
+                record.Points[key] = record.Points.GetValueOrDefault(key) + times * way.CheerPoint;
+                counted = true;
             }
-            OpenTalks(player, row.EventId);
+            if (counted)
+                OpenTalks(player, row.EventId);
         }
     }
 

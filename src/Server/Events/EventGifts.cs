@@ -32,6 +32,7 @@ sealed class EventGifts
         player.Spend(type, request.Count, gift.ItemId);
         var given = player.State<EventGifts>().Of(row.EventId);
         given[request.CastId] = checked(given.GetValueOrDefault(request.CastId) + request.Count);
+        CheerPointKind.CountGifts(player, request.CastId, request.Count);
         return new()
         {
             ResultItem = new(gift.ItemId, type, player.Count(type, gift.ItemId)),

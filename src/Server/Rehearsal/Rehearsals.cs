@@ -378,6 +378,7 @@ sealed class Rehearsals
         var shop = player.State<ItemShop>();
         shop.UseAccessories(booking.Accessories.SelectMany(worn => worn.ShopItemIds ?? []));
         player.Raise(new Deed(DeedType.Rehearse) { MusicId = booking.MusicId });
+        CheerPointKind.CountRehearsal(player, booking.MusicId, booking.CastIds);
         return new()
         {
             MusicId = booking.MusicId,

@@ -9,6 +9,9 @@ sealed class EventTalkRows : IContentModule
 {
     const uint LiveUse = (uint)EventCheerType.LiveUseCount;
     const uint TipUse = (uint)EventCheerType.TipUseCount;
+    const uint RehearsalUse = (uint)EventCheerType.RehearsalSelectCount;
+    const uint GiftUse = (uint)EventCheerType.GiftSendCount;
+    const uint SkillUse = (uint)EventCheerType.AppealSkillInvokeCount;
 
     /// <summary>The camp ahead stands for Yuzu, the one behind for Haruto.</summary>
     static readonly (uint CampId, uint CastId, string Name)[] CheerCamps = [(1, 4, "柚應援團"), (2, 6, "晴人應援團")];
@@ -144,13 +147,17 @@ sealed class EventTalkRows : IContentModule
             {
                 (LiveUse, "以公演累積{0}應援分數"),
                 (TipUse, "以籌碼累積{0}應援分數"),
+                (RehearsalUse, "以排練累積{0}應援分數"),
+                (GiftUse, "以送禮累積{0}應援分數"),
+                (SkillUse, "以魅力技能累積{0}應援分數"),
             }.Select(type => new EventCheerTypeDescriptionMaster
             {
                 CheerType = type.Type,
                 RewardConditionDescription = type.Text,
             })
         );
-        // Any live cheers for both camps; one where the camp's cast plays, or of the camp's song, cheers more.
+        // Any live cheers for both camps; one where the camp's cast plays, or of the camp's song, cheers more. So do the
+        // camp's cast chosen for a rehearsal, gifts to the cast and every appeal skill fired in a live.
         var rowId = id * 100;
         foreach (var (campId, castId, _) in CheerCamps)
         {
@@ -161,6 +168,9 @@ sealed class EventTalkRows : IContentModule
                 (LiveUse, castId, 0, 100, $"{cast.Name}參加公演"),
                 (LiveUse, 0, campId == 1 ? 4u : 6u, 30, $"演出{cast.Name}的指定樂曲"),
                 (TipUse, castId, 0, 10, $"給{cast.Name}籌碼"),
+                (RehearsalUse, castId, 0, 20, $"選{cast.Name}參加排練"),
+                (GiftUse, castId, 0, 5, $"送禮物給{cast.Name}"),
+                (SkillUse, 0, 0, 5, "發動魅力技能"),
             ];
             content.AddRange(
                 ways.Select(way => new EventCheerPointMaster
@@ -176,8 +186,18 @@ sealed class EventTalkRows : IContentModule
                 })
             );
         }
-        // Three goals of lives and one of tips for each camp; one goal opens the camp's first talk, three its second.
-        (uint Type, uint Need)[] goals = [(LiveUse, 500), (LiveUse, 2_000), (LiveUse, 5_000), (TipUse, 200)];
+        // Three goals of lives and one of each other action for each camp; one goal opens the camp's first talk, three its
+        // second.
+        (uint Type, uint Need)[] goals =
+        [
+            (LiveUse, 500),
+            (LiveUse, 2_000),
+            (LiveUse, 5_000),
+            (TipUse, 200),
+            (RehearsalUse, 100),
+            (GiftUse, 50),
+            (SkillUse, 100),
+        ];
         var talkId = stage.FirstScenarioId + 2;
         foreach (var (index, (campId, castId, name)) in CheerCamps.Index())
         {

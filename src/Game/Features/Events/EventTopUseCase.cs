@@ -50,14 +50,19 @@ sealed class EventTopUseCase(
     public Task<EventTopModel> GetModelAsync(EventMaster eventMaster, Response eventTopRes) =>
         GetAsync(eventMaster, eventTopRes);
 
-    /// <summary>The last visit is stored once the model stands, so that an opening that fails keeps the day's first.</summary>
+    /// <summary>
+    /// The calls go in a fixed order, each awaited before the next. The visit is stored before the calls of the event's
+    /// kinds, so that an opening that fails still counts as the day's visit.
+    /// </summary>
     public async Task<EventTopModel> GetAsync(EventMaster eventMaster, Response eventTopRes)
     {
         var eventId = eventMaster.EventId;
-        var now = TimeUtility.Now;
-        var last = EventTopSaveDataHelper.GetOrDefaultLastAccessAt(eventId);
-        var firstAccessOfDay = IsFirstAccessOfDay(last, now);
         var dto = new DTO();
+        var conditional = eventMaster.IsExistConditionalReward ? await conditionalRewards.ConnectAsync(eventId) : null;
+        var dualBorderLine = eventMaster.IsDualBorderLine ? await dualBorderLines.CreateModelAsync(eventId) : null;
+        var now = TimeUtility.Now;
+        var firstAccessOfDay = IsFirstAccessOfDay(EventTopSaveDataHelper.GetOrDefaultLastAccessAt(eventId), now);
+        EventTopSaveDataHelper.SetLastAccessAt(eventId, now);
         if (eventMaster.IsCheerPointEvent)
             dto.CheerModel = await cheerPoints.Create().GetAsync(eventId);
         dto.TipCastScenarioList = [.. EventTipCastScenarioMaster.GetList().Where(row => row.EventId == eventId)];
@@ -72,8 +77,6 @@ sealed class EventTopUseCase(
             rescueRewards = (await heroineRescueConditionalRewardUseCase.ConnectAsync(eventId)).RewardInfos ?? [];
             rescueMissions = await heroineRescueMissionUseCaseFactory.Create().GetMissionsAsync(eventId);
         }
-        var conditional = eventMaster.IsExistConditionalReward ? await conditionalRewards.ConnectAsync(eventId) : null;
-        var dualBorderLine = eventMaster.IsDualBorderLine ? await dualBorderLines.CreateModelAsync(eventId) : null;
         dto.SpecialQuestDataEntities = questDataRepository.FindSpecialQuestByScheduleId(
             eventMaster.SpecialQuestScheduleId,
             now
@@ -83,7 +86,6 @@ sealed class EventTopUseCase(
         model.InitializeDualBorderLine(conditional, dualBorderLine);
         if (eventMaster.IsHeroineRescue)
             model.InitializeHeroineRescue(heroineRescueModelFactory.Create(), rescueRewards, rescueMissions);
-        EventTopSaveDataHelper.SetLastAccessAt(eventId, now);
         return model;
     }
 }
