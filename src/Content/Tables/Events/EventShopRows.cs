@@ -39,6 +39,18 @@ sealed class EventShopRows : IContentModule
         ),
     ];
 
+    /// <summary>A bouquet given to 朔 opens his thanks, which home plays the next time it is entered.</summary>
+    public static readonly Episode[] GiftTalks =
+    [
+        Storybook.Talk(464, "bouquet_saku", "花束的回禮", [3]) with
+        {
+            OpensWhen = null,
+            ForcedAfter = ScenarioForcePlayTiming.SendEventGift,
+            ForcedBy = 3,
+            ForcedWith = Items.Bouquet.Id,
+        },
+    ];
+
     /// <summary>The exchange shop of an event, or 0.</summary>
     public static uint ScheduleOf(uint eventId) =>
         eventId switch

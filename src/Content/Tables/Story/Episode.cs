@@ -52,6 +52,9 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     /// <summary>With <see cref="ForcedAfter"/>, what it waits for: the story whose opening forces it, for one.</summary>
     public uint ForcedBy { get; init; }
 
+    /// <summary>With <see cref="ForcedAfter"/>, what the happening carries besides: the item given, for one.</summary>
+    public uint ForcedWith { get; init; }
+
     /// <summary>Announced by a popup when it opens, though only the server opens it.</summary>
     public bool IsAnnounced { get; init; }
 

@@ -187,7 +187,7 @@ sealed class StoryRows : IContentModule
             ScenarioId = episode.Id,
             CheckTiming = (uint)timing,
             CheckTarget = episode.ForcedBy,
-            CondValues = [0],
+            CondValues = [episode.ForcedWith],
             ForceUnlock = 1,
             StartAt = Dates.Opening,
             EndAt = Dates.Forever,

@@ -231,6 +231,8 @@ static class Storybook
         },
         // A valentine gift opens the talk of the cast who received it.
         .. ValentineRows.Talks,
+        // The tea party's bouquet given to its cast opens and plays that cast's thanks.
+        .. EventShopRows.GiftTalks,
         // The camp showdown's rivals, when their rehearsals together raise their relationship.
         .. RehearsalRows.PairTalks.Select(pair => pair.Talk),
         Talk(451, "fortune", "今日運勢", [9]) with
