@@ -10,6 +10,8 @@ public sealed class HeroineRescueTests
         TargetLiveMusicIds = [6],
         BonusCastIds = [1, 6],
         CastBonus = 20,
+        BonusCardIds = [105, 601],
+        CardBonus = 10,
         BasisPoint = 200,
     };
 
@@ -29,6 +31,18 @@ public sealed class HeroineRescueTests
         Assert.Equal(200 * tickets, info.RescuePointPlay);
         Assert.Equal(castBonus, info.RescuePointCardCastBonus);
         Assert.Equal(0u, info.RescuePointMusicBonus);
+    }
+
+    [Theory]
+    [InlineData(new uint[] { 1, 2 }, new uint[] { 101, 201 }, 2_040u)]
+    [InlineData(new uint[] { 2, 3 }, new uint[] { 201, 601 }, 1_020u)]
+    [InlineData(new uint[] { 1, 6 }, new uint[] { 105, 601 }, 6_120u)]
+    public void ThePointsCardsInTheUnitAddTheirBonusBesideItsCasts(uint[] casts, uint[] cards, uint bonus)
+    {
+        // 10,200 earned: each of the point's casts adds 20 %, each of its cards 10 %.
+        var info = HeroineRescueKind.Earn(Point, new LiveOutcome(6, 1_000_000, 1, casts) { CardIds = cards }, null);
+        Assert.Equal(bonus, info.RescuePointCardCastBonus);
+        Assert.Equal(10_200 + bonus, info.RewardEventPoint);
     }
 
     [Theory]

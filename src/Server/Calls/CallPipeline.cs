@@ -45,6 +45,7 @@ sealed class CallPipeline(ServerOptions options, Database database)
         var handler = FindHandler(path);
         var (plain, request) = Decode(body, handler.RequestType);
         var (key, player) = Authenticate(store.FindPlayer(request.Common.UserId), handler.Access, plain, signature);
+        var isInSession = player?.State<Account>().SessionKey is { } sessionKey && key.SequenceEqual(sessionKey);
 
         var bytes =
             player is not null && callId is not null && IsKept(path, handler)
@@ -58,6 +59,8 @@ sealed class CallPipeline(ServerOptions options, Database database)
             response.Common = Header();
             player?.Raise(response);
             player?.Raise(response.Common);
+            if (isInSession)
+                player?.Raise(new SessionCall(path));
             return MessagePackSerializer.Serialize(response.GetType(), response, Codec);
         }
     }
@@ -141,3 +144,6 @@ sealed class CallPipeline(ServerOptions options, Database database)
             NotificationTypeIds = [],
         };
 }
+
+/// <summary>Raised after each call signed with the session of a login, once its answer is made.</summary>
+sealed record SessionCall(string Path);

@@ -53,8 +53,11 @@ abstract class EventKind
     sealed class CommonKind : EventKind;
 }
 
-/// <summary>What a live brought to an event: its song, score and the casts who played.</summary>
-sealed record LiveOutcome(uint LiveMusicId, ulong Score, uint Multiplier, uint[] CastIds);
+/// <summary>What a live brought to an event: its song, score and the casts who played, with the kinds of their cards.</summary>
+sealed record LiveOutcome(uint LiveMusicId, ulong Score, uint Multiplier, uint[] CastIds)
+{
+    public uint[] CardIds { get; init; } = [];
+}
 
 /// <summary>One player's dealings with one event at this moment, for the rules of its kind.</summary>
 sealed class EventPlay(EventMaster row, Player player)

@@ -153,7 +153,10 @@ sealed class EventStandings
             (result.CastScores ?? []).Aggregate(0ul, (sum, cast) => sum + cast.Score),
             Math.Max(1, booking.Tickets / Math.Max(1, LiveMusicMaster.Get(stage.LiveMusicId).BasePlayTicketPointNum)),
             booking.CastIds
-        );
+        )
+        {
+            CardIds = booking.CardIds ?? [],
+        };
         var standings = player.State<EventStandings>();
         List<EventPoint> points = [.. result.EventPoints ?? []];
         foreach (var row in EventMaster.GetList().Where(row => row.GetEventParticipation().IsOngoing()))

@@ -78,6 +78,9 @@ sealed class HeroineRescueKind : EventKind
             info.NextRewardPoint = next.Point;
             info.NextRewardItem = new(next.ItemId, next.ItemType, next.ItemNumber);
         }
+        var (castRate, cardRate) = BonusRates(rescue, live);
+        point.HasCastBonus |= castRate > 0;
+        point.HasCardBonus |= cardRate > 0;
         point.HeroineRescueEventInfo = info;
     }
 
@@ -90,13 +93,13 @@ sealed class HeroineRescueKind : EventKind
     {
         var score = (uint)Math.Min(uint.MaxValue, live.Score / 100) * live.Multiplier;
         var play = rescue.BasisPoint * live.Multiplier;
-        var castRate = live.CastIds.Distinct().Count(rescue.BonusCastIds.Contains) * (long)rescue.CastBonus;
+        var (castRate, cardRate) = BonusRates(rescue, live);
         var info = new HeroineRescueEventInfo
         {
             RescuePointId = rescue.Id,
             RescuePointScore = score,
             RescuePointPlay = play,
-            RescuePointCardCastBonus = (uint)((score + play) * castRate / 100),
+            RescuePointCardCastBonus = (uint)((score + play) * (castRate + cardRate) / 100),
         };
         if (bonusSong is { } bonus && bonus.LiveMusicId == live.LiveMusicId)
         {
@@ -105,6 +108,13 @@ sealed class HeroineRescueKind : EventKind
         }
         return info;
     }
+
+    /// <summary>The percentages that the point's casts and the point's cards in the unit add, each counted once.</summary>
+    static (long Casts, long Cards) BonusRates(EventHeroineRescuePointMaster rescue, LiveOutcome live) =>
+        (
+            live.CastIds.Distinct().Count(rescue.BonusCastIds.Contains) * (long)rescue.CastBonus,
+            live.CardIds.Distinct().Count(rescue.BonusCardIds.Contains) * (long)rescue.CardBonus
+        );
 
     public static EventHeroineRescuePointMaster[] PointsOf(uint eventId) =>
         [.. EventHeroineRescuePointMaster.GetList().Where(row => row.EventId == eventId).OrderBy(row => row.Id)];
@@ -164,6 +174,8 @@ sealed class HeroineRescueKind : EventKind
             play.Player.Present(item, $"「{play.Row.EventName}」早期獲得報酬");
             granted.Add(item);
         }
+        if (granted.Count > 0)
+            play.Player.State<EarlyRewardNews>().Granted(rescue.Id, granted);
         return granted;
     }
 
@@ -364,5 +376,69 @@ sealed class RescueCounts
         if (count.At != latest)
             (count.BeforeAt, count.Before, count.At, count.AtCount) = (count.At, count.AtCount, latest, own);
         return count;
+    }
+}
+
+/// <summary>
+/// Early rewards that a live reached, which its result tells of. Until a later call of the same session shows that the
+/// answer came, they are kept: a login first means that the answer was lost with the game, and home tells of them
+/// instead, once.
+/// </summary>
+sealed class EarlyRewardNews
+{
+    public sealed class News
+    {
+        public uint RescuePointId;
+        public List<ItemData> Items = [];
+    }
+
+    /// <summary>Told of by the answer being made, or by one that may not have come.</summary>
+    List<News> _unconfirmed = [];
+
+    /// <summary>For the next visit of home.</summary>
+    List<News> _forHome = [];
+
+    bool _isInThisAnswer;
+
+    public void Granted(uint rescuePointId, List<ItemData> items)
+    {
+        _unconfirmed.Add(new() { RescuePointId = rescuePointId, Items = items });
+        _isInThisAnswer = true;
+    }
+
+    [On]
+    static void Confirm(SessionCall call, Player player)
+    {
+        var news = player.State<EarlyRewardNews>();
+        if (news._isInThisAnswer)
+            news._isInThisAnswer = false;
+        else
+            news._unconfirmed.Clear();
+    }
+
+    [On]
+    static void KeepForHome(Api.User.Login.Response login, Player player)
+    {
+        var news = player.State<EarlyRewardNews>();
+        news._forHome.AddRange(news._unconfirmed);
+        (news._unconfirmed, news._isInThisAnswer) = ([], false);
+    }
+
+    [On]
+    static void TellHome(Api.Mypage.Response home, Player player)
+    {
+        var news = player.State<EarlyRewardNews>();
+        if (news._forHome is [])
+            return;
+        home.HeroineRescueEarlyRewardInfos =
+        [
+            .. home.HeroineRescueEarlyRewardInfos ?? [],
+            .. news._forHome.Select(told => new Api.Mypage.HeroineRescueEarlyRewardInfo
+            {
+                RescuePointId = told.RescuePointId,
+                EarlyRewards = [.. told.Items],
+            }),
+        ];
+        news._forHome = [];
     }
 }

@@ -14,7 +14,11 @@ sealed record Booking(
     ulong SupportCardId,
     uint[] CastIds,
     uint[] PlayedStageIds
-);
+)
+{
+    /// <summary>The kinds of the unit's cards, by position; none for a live booked before they were kept.</summary>
+    public uint[] CardIds { get; init; } = [];
+}
 
 /// <summary>Takes a live from "ready" over "start", where it is paid for, to the one result that may follow.</summary>
 sealed class LiveSession
@@ -101,7 +105,10 @@ sealed class LiveSession
             request.FriendUserCardId,
             [.. request.LiveUserCards!.Select(card => card.CastId)],
             DrawMedley(stage)
-        );
+        )
+        {
+            CardIds = [.. request.LiveUserCards!.Select(card => card.CardMasterId)],
+        };
         return new() { LogLiveId = booking.LogLiveId, OverrideStageIds = booking.PlayedStageIds };
     }
 

@@ -98,7 +98,7 @@ sealed class HeroineRescueRows : IContentModule
         ("活動玩法", "在各隊的搜索地點遊玩指定公演，就能獲得該隊的搜索pt。\n搜索pt達到目標時，報酬會送到禮物盒。"),
         ("早期獲得報酬", "在期限前達到目標的搜索pt，\n就能提早獲得特別的報酬。"),
         ("搜索任務", "全用戶一起收集各隊的搜索pt，\n達成任務就能開放TALK。合計每10分鐘更新。"),
-        ("加成", "每天的加成公演能獲得更多搜索pt，\n和搜索隊的藝人一起登台也會增加。"),
+        ("加成", "每天的加成公演能獲得更多搜索pt，\n和搜索隊的藝人或隊長的卡片一起登台也會增加。"),
     ];
 
     public void Build(ContentSet content)
@@ -155,6 +155,13 @@ sealed class HeroineRescueRows : IContentModule
                     TargetLiveMusicIds = party.Songs,
                     BonusCastIds = party.BonusCasts,
                     CastBonus = 20,
+                    BonusCardIds =
+                    [
+                        .. Cards
+                            .Collectible.Where(card => card.Cast == Casts.Get(party.BonusCasts[0]))
+                            .Select(card => card.Id),
+                    ],
+                    CardBonus = 10,
                     BasisPoint = 200,
                 }
             );
@@ -175,6 +182,7 @@ sealed class HeroineRescueRows : IContentModule
                     }
                 );
                 Talk(content, stage, party, talkId, index, mission.Talk, mission.Title);
+                Opener(content, id, party, talkId, mission.Target / scale);
             }
         }
     }
@@ -219,6 +227,31 @@ sealed class HeroineRescueRows : IContentModule
                 ItemNumber = 10,
                 StartAt = Dates.Opening,
                 EndAt = Dates.Forever,
+            }
+        );
+    }
+
+    /// <summary>
+    /// What opens a talk, as its details tell while it is closed: only the server judges it, and the line leads to the
+    /// missions while the event runs. The condition takes the talk's id, which no story's condition reaches.
+    /// </summary>
+    static void Opener(ContentSet content, uint eventId, Party party, uint talkId, ulong target)
+    {
+        content.Add(
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = talkId,
+                Description = $"全用戶一起獲得Team{party.Team.Type}搜索pt共{target:#,##0}pt",
+                CondType = (uint)ScenarioTriggerType.HeroineRescue,
+                Param1 = $"{eventId}",
+            }
+        );
+        content.Add(
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = talkId,
+                KeyIndex = 1,
+                ConditionId1 = talkId,
             }
         );
     }
