@@ -9,6 +9,9 @@ namespace Zarvo.Server.Tests;
 public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestServer>
 {
     const uint EventId = 60;
+
+    /// <summary>Runs beside the first: one spot, open from the start, cleared by any live.</summary>
+    const uint OtherEventId = 61;
     const uint Schedule = 6001;
 
     /// <summary>Stage 1: A (two lives of song 1) and B (a song nobody plays); stage 2: A (3,000 points in all).</summary>
@@ -40,6 +43,18 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
                 {
                     EventId = EventId,
                     EventName = "挑戰",
+                    EventType = (uint)EnumEventType.ChallengeEvent,
+                    PageOpenTime = past,
+                    PreviewStartTime = past,
+                    MainStartTime = past,
+                    EncoreStartTime = future,
+                    EventEndTime = future,
+                    PageCloseTime = future,
+                },
+                new EventMaster
+                {
+                    EventId = OtherEventId,
+                    EventName = "另一個挑戰",
                     EventType = (uint)EnumEventType.ChallengeEvent,
                     PageOpenTime = past,
                     PreviewStartTime = past,
@@ -96,6 +111,15 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
                 [],
                 (ChallengeEventMainChallengeType.TotalScore, 3_000)
             ),
+            new ChallengeEventMainChallengeMaster
+            {
+                Id = 10,
+                EventId = OtherEventId,
+                Round = 1,
+                SheetDefineId = SecondA,
+                ChallengeType1 = (uint)ChallengeEventMainChallengeType.PlayCount,
+                ChallengeValue1 = 1,
+            },
             // A later round never reaches the sheet.
             new ChallengeEventMainChallengeMaster
             {
@@ -321,6 +345,25 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
         _player.IsRefused(new Assist.Request { DailyChallengeId = Easy });
         _player.IsRefused(new Assist.Request { DailyChallengeId = 99 });
         Assert.Equal(4, Presents("每日挑戰報酬"));
+    }
+
+    [Fact]
+    public void ALiveThatCountsForTwoChallengeEventsTellsTheOneLastOpened()
+    {
+        _player.Call(new Top.Request { EventId = OtherEventId });
+        var first = PlayLive().ChallengeEventInfo!;
+        Assert.Equal(OtherEventId, first.EventId);
+        Assert.Equal(
+            (2u, 1u),
+            Assert.Single(first.MainRewardList!) is var spot ? (spot.StageId, spot.SpotId) : default
+        );
+        // The first event's daily challenge and its level, cleared by the same live, are paid though not told.
+        Assert.Equal(2, Presents("每日挑戰報酬"));
+
+        // The other event has nothing more to tell, so the first event's is told.
+        var second = PlayLive().ChallengeEventInfo!;
+        Assert.Equal(EventId, second.EventId);
+        Assert.Single(second.MainRewardList!);
     }
 
     [Fact]

@@ -64,6 +64,12 @@ sealed class ChallengeEvents
 
     readonly Dictionary<uint, ChallengeRecord> _events = [];
 
+    /// <summary>
+    /// The challenge event whose page the player opened last. A live's result tells one challenge event's rewards:
+    /// this one's when it has some, so that its way back leads where the player came from.
+    /// </summary>
+    uint _opened;
+
     [NonSerialized]
     Api.Live.Result.ChallengeEventInfo? _lastLive;
 
@@ -82,7 +88,9 @@ sealed class ChallengeEvents
         var play = new EventPlay(row, player);
         if (play.Term is EventTerm.Preview or EventTerm.Main)
             play.Record.Participates = true;
-        var record = player.State<ChallengeEvents>().Of(row.EventId);
+        var state = player.State<ChallengeEvents>();
+        state._opened = row.EventId;
+        var record = state.Of(row.EventId);
         var sheet = Sheet.Of(row.EventId);
         var (stages, bonuses) = GrantDue(row.EventId, sheet, record, player);
         var schedule = CurrentSchedule(row);
@@ -160,13 +168,20 @@ sealed class ChallengeEvents
         };
     }
 
-    /// <summary>Counts a live for the open spots and today's challenges of every challenge event that runs.</summary>
+    /// <summary>
+    /// Counts a live for the open spots and today's challenges of every challenge event that runs. The result tells the
+    /// rewards of one of them, the one last opened first; the others' reach the present box all the same.
+    /// </summary>
     [On]
     static void Count(LivePlayed live, Player player)
     {
         var state = player.State<ChallengeEvents>();
         state._lastLive = null;
-        foreach (var row in EventMaster.GetList().Where(row => row.IsChallengeEvent && row.IsOpenTime()))
+        var running = EventMaster
+            .GetList()
+            .Where(row => row.IsChallengeEvent && row.IsOpenTime())
+            .OrderBy(row => row.EventId != state._opened);
+        foreach (var row in running)
         {
             var play = new EventPlay(row, player);
             if (!play.Record.Participates && play.Term != EventTerm.Main)

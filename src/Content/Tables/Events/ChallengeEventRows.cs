@@ -65,7 +65,7 @@ sealed class ChallengeEventRows : IContentModule
             [2],
             ChallengeEventCastConditionType.Cast,
             [2],
-            "讓澪參加Team 月下的樂曲，累計獲得分數",
+            "讓澪參加Team 圓舞組的樂曲，累計獲得分數",
             [(ChallengeEventMainChallengeType.TotalScore, 100_000)],
             [(Items.SmallScript, 5)]
         ),
@@ -77,7 +77,7 @@ sealed class ChallengeEventRows : IContentModule
             [3],
             ChallengeEventCastConditionType.Team,
             [3],
-            "只用Team 緋焰的卡片公演「緋色假面」2次",
+            "只用Team 篝火組的卡片公演「緋色假面」2次",
             [(ChallengeEventMainChallengeType.PlayCount, 2)],
             [(Items.TicketDrink, 1)]
         ),
@@ -114,7 +114,7 @@ sealed class ChallengeEventRows : IContentModule
             [5],
             ChallengeEventCastConditionType.Stamen,
             [],
-            "只用固定班底公演Team 夜曲的樂曲",
+            "只用固定班底公演Team 夜曲組的樂曲",
             [(ChallengeEventMainChallengeType.TotalScore, 1_000_000)],
             [(Items.ChanceStar, 1)]
         ),

@@ -263,7 +263,9 @@ sealed class ChallengePointShopListItemView : ListItemViewAnimation<ChallengePoi
     readonly Label _endTimeText = Label(Font.Tag).Tinted(Palette.Mist);
     readonly Image _costItemIconImage = Picture().Size(40);
     readonly Label _costItemNumberText = Label(Font.Value);
-    readonly Label _soldOutText = Paragraph(Font.Caption).Centered().Tinted(Palette.Rose);
+
+    // The text names the reset beneath in a smaller size of its own, so the first line reads the larger.
+    readonly Label _soldOutText = Paragraph(Font.Heading).Centered().Tinted(Palette.Rose);
     readonly ShopFeatureView _shopFeatureView = New<ShopFeatureView>();
     readonly FramedButton _button = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision).Named("Exchange");
     readonly CompositeDisposable _disposable = [];
