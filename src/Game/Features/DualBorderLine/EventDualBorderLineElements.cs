@@ -196,26 +196,26 @@ sealed class EventDualBorderLineCastElement : View
         );
         _button = Tappable(
             Stack(
-                    _clearBackground,
-                    Column(
-                            Gap.S,
-                            Stack(
-                                    _castFace,
-                                    _clearText.At(Anchor.TopRight, 0, 10),
-                                    _talkBalloon.At(Anchor.BottomLeft, -4, -8)
-                                )
-                                .Size(170, 112),
-                            _nameText,
-                            _gaugeRoot = Stack(_pointBaseIncreaseEffect.Inset(-6), _pointGauge, _pointBarImageBgRect)
-                                .Height(18),
-                            _localPointFixedText,
-                            Row(Gap.S, Label(Font.Tag, "我的pt").Tinted(Palette.Mist), _localPointAnimText)
-                                .Justify(Align.Center),
-                            _localPointIncreaseAnimText
-                        )
-                        .AlignItems(Align.Center)
-                        .Inset(Gap.S)
-                ),
+                _clearBackground,
+                Column(
+                        Gap.S,
+                        Stack(
+                                _castFace,
+                                _clearText.At(Anchor.TopRight, 0, 10),
+                                _talkBalloon.At(Anchor.BottomLeft, -4, -8)
+                            )
+                            .Size(170, 112),
+                        _nameText,
+                        _gaugeRoot = Stack(_pointBaseIncreaseEffect.Inset(-6), _pointGauge, _pointBarImageBgRect)
+                            .Height(18),
+                        _localPointFixedText,
+                        Row(Gap.S, Label(Font.Tag, "我的pt").Tinted(Palette.Mist), _localPointAnimText)
+                            .Justify(Align.Center),
+                        _localPointIncreaseAnimText
+                    )
+                    .AlignItems(Align.Center)
+                    .Inset(Gap.S)
+            ),
             fadesWhenDisabled: false
         );
         _button.Node.Add(_animationClipsPlayer);

@@ -9,8 +9,11 @@ namespace Zarvo.Event.DualBorderLine;
 /// The casts and teams of a dual border line, each with the whole theatre's points against its border, the player's own
 /// share, and the points that this device showed the last time.
 /// </summary>
-sealed class EventDualBorderLineModel(uint eventId, IReadOnlyList<EventDualBorderLineModel.Cast> casts,
-    IReadOnlyList<EventDualBorderLineModel.Team> teams)
+sealed class EventDualBorderLineModel(
+    uint eventId,
+    IReadOnlyList<EventDualBorderLineModel.Cast> casts,
+    IReadOnlyList<EventDualBorderLineModel.Team> teams
+)
 {
     public uint EventId { get; } = eventId;
 
@@ -163,7 +166,8 @@ sealed class EventDualBorderLineProgressTalkUseCase(IScenarioRecordRepository re
         }
         if (DualBorderLineCastViewMaster.GetOrDefaultBy(eventId, castId, dateTime) is not { } view)
         {
-            var message = $"DualBorderLineCastViewMasterに存在しない EventId: {eventId}, CastId: {castId}, Date:{dateTime}";
+            var message =
+                $"DualBorderLineCastViewMasterに存在しない EventId: {eventId}, CastId: {castId}, Date:{dateTime}";
             if (EnvProperties.IsDebugMode)
                 throw new KeyNotFoundException(message);
             Log.Error(message);

@@ -15,7 +15,10 @@ sealed class EventDualBorderLineInstaller : IInstaller
     {
         binder.Bind<EventDualBorderLineModelUseCase>();
         binder.Bind<EventDualBorderLineProgressTalkUseCase>();
-        binder.Bind<PointList.IApiEventDualBorderLinePointListUseCase, PointList.ApiEventDualBorderLinePointListUseCase>();
+        binder.Bind<
+            PointList.IApiEventDualBorderLinePointListUseCase,
+            PointList.ApiEventDualBorderLinePointListUseCase
+        >();
         binder.Bind<ILastDisplayedBorderPointUseCase, LastDisplayedDualBorderPointUseCase>();
         binder.Bind<
             ConditionalList.IApiEventRewardConditionalListUseCase,
@@ -204,11 +207,7 @@ sealed class EventDualBorderLineView : View
             element.Initialize(cast);
             _castElementList.Add(element);
         }
-        _castElementList
-            .Select(element => element.OnClick)
-            .Merge()
-            .Subscribe(_onClickCast.OnNext)
-            .AddTo(_disposable);
+        _castElementList.Select(element => element.OnClick).Merge().Subscribe(_onClickCast.OnNext).AddTo(_disposable);
         _tabController.Toggle((int)TabType.Cast);
         _castViewToggleButton
             .OnChanged.Subscribe(index =>
@@ -247,7 +246,11 @@ sealed class EventDualBorderLineView : View
         _teamElementRoot = Column(Gap.M).Named("Teams");
         _castRoot = Column(
                 Gap.M,
-                Row(Gap.M, Label(Font.Caption, "點選藝人可觀看進度對話").Tinted(Palette.Mist).Grow(), _castViewToggleButton)
+                Row(
+                        Gap.M,
+                        Label(Font.Caption, "點選藝人可觀看進度對話").Tinted(Palette.Mist).Grow(),
+                        _castViewToggleButton
+                    )
                     .AlignItems(Align.Center),
                 Scroll(_castElementRoot).Grow()
             )
