@@ -96,9 +96,11 @@ namespace Zarvo.EventRevivalGroup
         const float FontSizeNotSelectedButton = 27.0f;
 
         readonly Label _name = Label(Font.Value).Centered();
-        readonly Node _clearImage = Plaque("CLEAR", Palette.Brass).At(Anchor.TopRight, -Gap.S, -Gap.S).Hidden();
+
+        // The marks sit on the button's upper edge, clear of its name.
+        readonly Node _clearImage = Plaque("CLEAR", Palette.Brass).At(Anchor.TopRight, -Gap.S, Gap.L).Hidden();
         readonly Node _notSelectedButtonClearImage = Plaque("CLEAR", Palette.Mist)
-            .At(Anchor.TopRight, -Gap.S, -Gap.S)
+            .At(Anchor.TopRight, -Gap.S, Gap.L)
             .Hidden();
         readonly Node _selected = Framed(
             Palette.Brass.WithAlpha(0.35f),
