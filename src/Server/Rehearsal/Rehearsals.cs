@@ -156,6 +156,19 @@ sealed class Rehearsals
             ? [.. casts]
             : [];
 
+    /// <summary>
+    /// The open event that targets a live of the song, 0 when none does; one whose pairs grow closer in rehearsals comes
+    /// before the others, then the lowest id.
+    /// </summary>
+    static uint TargetingEventOf(uint musicId) =>
+        (
+            from live in LiveMusicMaster.GetListByMusicId(musicId)
+            from target in EventLiveMusicMaster.GetListByLiveMusicId(live.Id)
+            where target.IsEventTarget && EventMaster.GetOrDefault(target.EventId)?.IsOpenTime() == true
+            orderby EventPickupCastMaster.GetListByEventId(target.EventId).Any() descending, target.EventId
+            select target.EventId
+        ).FirstOrDefault();
+
     [Handler]
     static Top.Response Show(Top.Request request, Player player) =>
         new()
@@ -164,7 +177,12 @@ sealed class Rehearsals
             [
                 .. from song in RehearsalMusicMaster.GetList()
                 where IsRehearsable(song, player)
-                select new Top.Music { MusicId = song.MusicId, StandardCastIds = StandardCastsOf(song.MusicId) },
+                select new Top.Music
+                {
+                    MusicId = song.MusicId,
+                    StandardCastIds = StandardCastsOf(song.MusicId),
+                    EventId = TargetingEventOf(song.MusicId),
+                },
             ],
             RehearsalBuffDatas = [],
             RehearsalStrengths = Strengths(player),

@@ -124,6 +124,16 @@ sealed class RehearsalRows : IContentModule
                     RelationLevelTableId = PairLevels,
                 }
             );
+        // The showdown's songs are its target lives, so that the rehearsal of their songs is named for it.
+        foreach (var live in new uint[] { 4, 6 })
+            content.Add(
+                new EventLiveMusicMaster
+                {
+                    EventId = EventTopRows.CampNpc,
+                    LiveMusicId = live,
+                    IsEventTarget = true,
+                }
+            );
         uint[] totals = [0, 60, 150, 300, 500, 800];
         foreach (var (index, total) in totals.Index())
             content.Add(

@@ -4,10 +4,14 @@ sealed class ProficiencyUpCastSelectPopupLoadModel(
     ProficiencyUpType popupMode,
     ProficiencyUpCastModel[] castModels,
     ProficiencyUpMusicModel musicModel,
-    IReadOnlyList<ProficiencyUpCastModel?> initialSelectCasts
+    IReadOnlyList<ProficiencyUpCastModel?> initialSelectCasts,
+    Func<Task>? onClickEventPickupCastAction = null
 )
 {
     public ProficiencyUpType PopupMode => popupMode;
+
+    /// <summary>Run when a pick-up partner's icon in the list is tapped; none does nothing.</summary>
+    public Func<Task>? OnClickEventPickupCastAction => onClickEventPickupCastAction;
     public ProficiencyUpCastModel[] CastModels => castModels;
     public ProficiencyUpMusicModel MusicModel => musicModel;
     public uint[] InitialSelectCastIds { get; } = [.. initialSelectCasts.Select(cast => cast?.CastId ?? 0)];
@@ -169,6 +173,8 @@ sealed class ProficiencyUpCastSelectPopup
             view.SetActiveInLessonCover(cast.IsInLesson.CurrentValue);
             view.Node.Named($"Cast{cast.CastId}");
             view.OnClick.Subscribe(_ => vm.SelectCast(cast.CastId)).AddTo(this);
+            if (load.OnClickEventPickupCastAction is { } pickup)
+                view.OnClickEventPickupCast.SubscribeWithAsyncLock(_ => pickup()).AddTo(this);
             _listViews.Add(view);
         }
         var decision = new Result(new uint[5]);

@@ -91,7 +91,8 @@ sealed class ProficiencyUpCastModel(
     uint castId,
     IEnumerable<Proficiency> proficiencies,
     bool isInLesson,
-    IEnumerable<ShopItemAccessoryModel>? shopItemAccessories = null
+    IEnumerable<ShopItemAccessoryModel>? shopItemAccessories = null,
+    IEnumerable<uint>? eventPickupCastTargetIds = null
 )
 {
     readonly CastMaster _castMaster = CastMaster.Get(castId);
@@ -102,6 +103,9 @@ sealed class ProficiencyUpCastModel(
 
     public uint CastId => castId;
     public IReadOnlyList<ShopItemAccessoryModel> ShopItemAccessories { get; } = [.. shopItemAccessories ?? []];
+
+    /// <summary>The partners of the cast in the pick-up pairs of the events open now.</summary>
+    public IReadOnlyList<uint> EventPickupCastTargetIds { get; } = [.. eventPickupCastTargetIds ?? []];
     public Color CastColor => _castMaster.GetColor();
     public string Name => _castMaster.CharacterName;
     public ReadOnlyReactiveProperty<bool> IsInLesson => _isInLesson;

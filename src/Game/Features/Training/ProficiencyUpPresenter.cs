@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.EventTop;
 using Zarvo.ProficiencyUp.Lesson;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
@@ -28,7 +29,9 @@ sealed class ProficiencyUpPresenter(
     LessonPresenter lessons,
     RehearsalAutoRepeatModelUseCase.Factory autoRepeatModels,
     PopupFactory<RehearsalAutoRepeatSettingPopup> autoRepeatSettingPopups,
-    RehearsalAutoRepeatHelperUseCase.Factory autoRepeatHelpers
+    RehearsalAutoRepeatHelperUseCase.Factory autoRepeatHelpers,
+    Api.Rehearsal.EventRelationship.IApiRehearsalEventRelationshipUseCase eventRelationships,
+    PopupFactory<EventRehearsalMissionPopup> eventRehearsalMissionPopups
 ) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
@@ -135,6 +138,14 @@ sealed class ProficiencyUpPresenter(
             ));
         var inLesson = (response.LessonDatas ?? []).SelectMany(lesson => lesson.CastIds ?? []).ToHashSet();
         var accessories = shopItems.GetAccessoryList();
+        var now = TimeUtility.Now;
+        EventPickupCastMaster[] pickups =
+        [
+            .. EventMaster
+                .GetList()
+                .Where(row => row.IsOpenTime(now))
+                .SelectMany(row => EventPickupCastMaster.GetListByEventId(row.EventId)),
+        ];
         var castModels = CastMaster
             .GetEnableList()
             .Where(cast =>
@@ -144,7 +155,12 @@ sealed class ProficiencyUpPresenter(
                 cast.Id,
                 [.. playable.Select(song => proficiencies.Create().GetOrCreateProficiency(cast.Id, song))],
                 inLesson.Contains(cast.Id),
-                accessories.Where(accessory => accessory.ApiResult.PresentedCast == cast.Id)
+                accessories.Where(accessory => accessory.ApiResult.PresentedCast == cast.Id),
+                pickups
+                    .Where(pair => pair.IsTargetCast(cast.Id))
+                    .SelectMany(pair => pair.TargetCastIds)
+                    .Distinct()
+                    .Where(id => id != cast.Id)
             ));
         var strengths = (response.RehearsalStrengths ?? [])
             .Select(strength => new RehearsalStrengthModel(strength))
@@ -170,6 +186,9 @@ sealed class ProficiencyUpPresenter(
             .AddTo(this);
         vm.CurrentStrength.WhereNotNull().Subscribe(_strengthView.Show).AddTo(this);
         _castSelectView.OnClickCast.SubscribeWithAsyncLock(_ => ShowCastSelectPopupAsync()).AddTo(this);
+        _castSelectView
+            .OnClickEventPickupCast.SubscribeWithAsyncLock(_ => ShowEventRehearsalMissionPopupAsync())
+            .AddTo(this);
         _strengthView.OnClick.Subscribe(_ => NextStrength()).AddTo(this);
         _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickStartAsync()).AddTo(this);
         _autoRepeatButton.InitializeForRehearsalSelect(_autoRepeatSaveData.AutoRepeatType);
@@ -275,9 +294,39 @@ sealed class ProficiencyUpPresenter(
             return;
         var popup = await castSelectPopups.CreateAsync();
         var result = await popup.ShowAsync(
-            new(ProficiencyUpType.Rehearsal, [.. vm.CastModelMap.Values], song, vm.CurrentCasts.Value)
+            new(
+                ProficiencyUpType.Rehearsal,
+                [.. vm.CastModelMap.Values],
+                song,
+                vm.CurrentCasts.Value,
+                async () =>
+                {
+                    // A chosen talk leads on to the story, so the cast select closes behind it.
+                    if (await ShowEventRehearsalMissionPopupAsync())
+                        await popup.HideAsync();
+                }
+            )
         );
         vm.CurrentCasts.Value = [.. result.CastIds.Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+    }
+
+    /// <summary>
+    /// The relationship levels and relation talks of the first event that a song of the list is rehearsed for and that
+    /// names pick-up pairs; true when a talk was chosen, which the popup then opens.
+    /// </summary>
+    async Task<bool> ShowEventRehearsalMissionPopupAsync()
+    {
+        var eventId = _viewModel
+            .AllMusicModels.Select(song => song.EventId ?? 0)
+            .FirstOrDefault(id => id != 0 && EventPickupCastMaster.GetListByEventId(id).Any());
+        if (eventId == 0)
+            return false;
+        var response = await eventRelationships.ConnectAsync(eventId);
+        var popup = await eventRehearsalMissionPopups.CreateAsync();
+        return await popup.ShowAsync(
+            new EventRehearsalMissionModel(eventId, response.EventRelationshipResults ?? []),
+            SE.se_system_5_tab
+        );
     }
 
     async Task OnClickStartAsync()
@@ -507,8 +556,12 @@ sealed class ProficiencyUpCastSelectView : View
     readonly ProficiencyUpCastView[] _castViews = [.. Enumerable.Range(0, 5).Select(_ => New<ProficiencyUpCastView>())];
     readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("TotalProficiency");
     readonly Subject<Unit> _onClickCast = new();
+    readonly Subject<Unit> _onClickEventPickupCast = new();
 
     public Observable<Unit> OnClickCast => _onClickCast;
+
+    /// <summary>A tap on a pick-up partner's icon of any slot.</summary>
+    public Observable<Unit> OnClickEventPickupCast => _onClickEventPickupCast;
     public IReadOnlyList<ProficiencyUpCastView> CastViews => _castViews;
 
     public void UpdateView(
@@ -528,7 +581,10 @@ sealed class ProficiencyUpCastSelectView : View
     protected override Node Build()
     {
         foreach (var view in _castViews)
+        {
             view.OnClick.Subscribe(_ => _onClickCast.OnNext(Unit.Default));
+            view.OnClickEventPickupCast.Subscribe(_onClickEventPickupCast.OnNext);
+        }
         return Column(
                 Gap.S,
                 Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText),
@@ -555,8 +611,14 @@ sealed class ProficiencyUpCastView : View
         _selectingCover = null!;
     Button _button = null!;
     IDisposable? _subscription;
+    readonly Node _eventPickupCastIcons = Column(4).Named("PickupCasts");
+    readonly List<EventPickupCastIconView> _createdEventPickupCastIcons = [];
+    readonly Subject<Unit> _onClickEventPickupCast = new();
 
     public ProficiencyUpCastModel? CastModel { get; private set; }
+
+    /// <summary>A tap on the icon of one of the cast's pick-up partners.</summary>
+    public Observable<Unit> OnClickEventPickupCast => _onClickEventPickupCast;
     public Observable<ProficiencyUpCastModel?> OnClick =>
         _button.OnClick.Select(ProficiencyUpCastModel? (_) => CastModel);
 
@@ -571,6 +633,7 @@ sealed class ProficiencyUpCastView : View
         if (castModel is null)
             return;
         _castNameText.Text = castModel.Name;
+        ShowEventPickupCasts(type == ProficiencyUpType.Rehearsal ? castModel.EventPickupCastTargetIds : []);
         _accessoriesView.Node.Active = type == ProficiencyUpType.Rehearsal;
         if (type == ProficiencyUpType.Rehearsal)
             _accessoriesView.Initialize(castModel.ShopItemAccessories);
@@ -587,6 +650,26 @@ sealed class ProficiencyUpCastView : View
         if (_subscription is null)
             (_proficiencyLevelText.Text, _proficiencyGauge.Value) = ("1", 0);
         _castImage.AssetLoadAndSetSprite(castModel.FacePath);
+    }
+
+    /// <summary>An icon for each partner, reusing the hidden ones first; icons are made as needed and kept.</summary>
+    void ShowEventPickupCasts(IReadOnlyList<uint> targetIds)
+    {
+        foreach (var icon in _createdEventPickupCastIcons)
+            icon.Node.Active = false;
+        foreach (var id in targetIds)
+        {
+            var icon = _createdEventPickupCastIcons.FirstOrDefault(icon => !icon.Node.Active);
+            if (icon is null)
+            {
+                icon = New<EventPickupCastIconView>();
+                icon.OnClick.Subscribe(_onClickEventPickupCast.OnNext);
+                _eventPickupCastIcons.AddChild(icon.Node);
+                _createdEventPickupCastIcons.Add(icon);
+            }
+            icon.Node.Active = true;
+            icon.UpdateView(CastMaster.Get(id));
+        }
     }
 
     public void SetActiveInLessonCover(bool active) => _inLessonCover.Active = active;
@@ -625,10 +708,33 @@ sealed class ProficiencyUpCastView : View
                 _emptyRoot,
                 _castRoot,
                 _accessoriesView.Node.At(Anchor.TopRight, -4, -4),
+                _eventPickupCastIcons.At(Anchor.TopLeft, 4, -4),
                 _inLessonCover.At(Anchor.Top),
                 _selectingCover
             )
         );
         return _button.Node.Height(260);
+    }
+}
+
+/// <summary>A pick-up partner's face in a slot, ringed in the partner's colour; a tap shows the pairs' relationships.</summary>
+sealed class EventPickupCastIconView : View
+{
+    readonly Image _castIcon = Picture(ImageFit.Cover);
+    readonly Shape _castColor = Framed(Palette.Ink, Palette.Line, Geometry.Rounded(26));
+    Button _button = null!;
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void UpdateView(CastMaster cast)
+    {
+        _castColor.Stroke = cast.GetColor();
+        _castIcon.AssetLoadAndSetSprite($"SDCharacterIcons/sdface_{cast.Id}");
+    }
+
+    protected override Node Build()
+    {
+        _button = Tappable(Stack(_castColor, _castIcon.Node.Inset(3)));
+        return _button.Node.Named("PickupCast").Size(52, 52);
     }
 }
