@@ -410,6 +410,9 @@ sealed class ChallengeEvents
         };
     }
 
+    [Control("free-dia", "each player holds COUNT free Dia, seen at the next login")]
+    static void HoldDia(Player player, uint count) => player.State<Belongings>()[ItemType.FreeDia, 0] = count;
+
     [Control(
         "challenge-spot",
         "in challenge event EVENTID, the spot at STAGE and POSITION of each player gains PROGRESS"
