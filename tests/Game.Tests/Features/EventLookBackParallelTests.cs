@@ -165,6 +165,91 @@ public sealed class EventLookBackParallelTests : StoreTest
     }
 
     [Fact]
+    public void FiveEarlierEventsPutTheFifthLogoBelowAndALogoChoosesItsEventAlone()
+    {
+        Supply();
+        // Three more earlier events, each with a chapter and a main line at its first mission.
+        uint[] more = [1, 2, 3];
+        EventMaster.Supply(
+            row => row.EventId,
+            [
+                .. EventMaster.GetList(),
+                .. more.Select(id => new EventMaster
+                {
+                    EventId = id,
+                    EventName = $"event {id}",
+                    EventType = (uint)EnumEventType.Normal,
+                }),
+            ]
+        );
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            [
+                .. StoryChapterMaster.GetList(),
+                .. more.Select(id => new StoryChapterMaster
+                {
+                    ChapterId = 10 + id,
+                    ChapterNumber = $"第{id}章",
+                    EventIds = [id],
+                }),
+            ]
+        );
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            [.. EventScenarioMissionMaster.GetList(), .. more.Select(id => Row(id * 10 + 1, id, 0, 0, 1, id))]
+        );
+        var model = Model(
+            SeasonLast,
+            new Top.Response
+            {
+                EventScenarioMissions =
+                [
+                    Mission(91, 9),
+                    Mission(121, 12),
+                    Mission(0, 12, category: 1),
+                    .. more.Select(id => Mission(id * 10 + 1, id)),
+                ],
+            }
+        );
+        var view = New<EventTopLookBackEventView>();
+        Scenes.Persistent.Root.AddChild(view);
+        view.InitializeAsync(model).Forget();
+        Advance(1);
+
+        string[] Logos(string row) =>
+            [.. view.Node.Find(row)!.Children.Where(logo => logo.Active).Select(logo => logo.Name)];
+        Assert.Equal(["LookBackLogo0", "LookBackLogo1", "LookBackLogo2", "LookBackLogo3"], Logos("LookBackLogosUpper"));
+        Assert.Equal(["LookBackLogo4"], Logos("LookBackLogosLower"));
+        string[] Lit() =>
+            [
+                .. Enumerable
+                    .Range(0, 5)
+                    .Where(index => view.Node.Find($"LookBackLogo{index}")!.Find("On")!.Active)
+                    .Select(index => $"{index}"),
+            ];
+        string Chapter() => view.Node.Find("LookBackChapter")!.Get<Label>()!.Text;
+        Assert.Equal((0, "第<size=46>1</size>章"), (model.LookBackCarouselSelectedIndex, Chapter()));
+        Assert.Equal(["0"], Lit());
+
+        // The fifth logo, of event 12, scrolls the banners there and is the only one lit.
+        view.Node.Find("LookBackLogo4")!
+            .Descendants()
+            .Select(node => node.Get<Button>())
+            .OfType<Button>()
+            .First()
+            .Click();
+        Advance(2);
+        Assert.Equal(4, model.LookBackCarouselSelectedIndex);
+        Assert.Equal(["4"], Lit());
+        Assert.Equal(
+            ("<size=36>12</size>", "event 12"),
+            (Chapter(), view.Node.Find("LookBackTitle")!.Get<Label>()!.Text)
+        );
+        // Its banner counts the two missions of its main line still open; the finished side line counts nothing.
+        Assert.Equal(2, model.LookBackEventModelList[4].MissionCount);
+    }
+
+    [Fact]
     public void TheTracksFollowTheAnswerWithTheirOwnLinesAndASavedTrackThatIsGoneOpensTheFirst()
     {
         Supply();
@@ -215,6 +300,56 @@ public sealed class EventLookBackParallelTests : StoreTest
                 [Mission(301, Parallel, group: 1)]
             )
         );
+    }
+
+    [Fact]
+    public void TheTopOpensOnTheTrackViewedLastAndKeepsTheOneChosenForTheNextVisit()
+    {
+        Supply();
+        var saved = new ParallelEventSaveData();
+        saved.SetRecentlyViewedParallelId(Parallel, 5);
+        saved.Save();
+        var model = Model(
+            Parallel,
+            new Top.Response
+            {
+                EventScenarioMissions = [Mission(301, Parallel, group: 1), Mission(302, Parallel, group: 2)],
+                ParallelInfoList = new()
+                {
+                    ParallelInfo = [new() { ParallelId = 6 }, new() { ParallelId = 5, CurrentPoint = 120 }],
+                },
+            }
+        );
+        var view = New<ParallelEventView>();
+        Scenes.Persistent.Root.AddChild(view);
+        var pressed = new List<uint>();
+        view.OnClickRewardList.Subscribe(pressed.Add);
+        view.InitializeAsync(model).Forget();
+        Advance(1);
+
+        string Title() => view.Node.Find("ParallelTitle")!.Get<Label>()!.Text;
+        void Press(string name) =>
+            view
+                .Node.Find(name)!
+                .Descendants(includeSelf: true)
+                .Select(node => node.Get<Button>())
+                .OfType<Button>()
+                .First()
+                .Click();
+        // The track viewed last, the second, with its song on the top's carousel and its points.
+        Assert.Equal(("track 5", 6u), (Title(), model.EventTopCarouselModels[0].PickupLiveMusicId.Value));
+        Assert.Equal("120", view.Node.Find("CurrentPoint")!.Get<Label>()!.Text);
+        Press("RewardList");
+        Press("ParallelCarousel/Previous");
+        Advance(2);
+        Assert.Equal(("track 6", 7u), (Title(), model.EventTopCarouselModels[0].PickupLiveMusicId.Value));
+        Press("RewardList");
+        Assert.Equal([5u, 6u], pressed);
+
+        // Nothing is written until the top goes away.
+        Assert.Equal(5u, ParallelEventSaveData.Load().GetRecentlyViewedParallelId(Parallel));
+        view.Node.Destroy();
+        Assert.Equal(6u, ParallelEventSaveData.Load().GetRecentlyViewedParallelId(Parallel));
     }
 
     [Fact]

@@ -58,6 +58,9 @@ public abstract class StoreTest : IDisposable
         Get<LoginUseCase>().Store(response);
     }
 
+    /// <summary>Lets game time pass, for waits, loads and moves on screen.</summary>
+    protected void Advance(double seconds) => _host.Advance(seconds);
+
     protected T Await<T>(Task<T> task)
     {
         _host.Step();
