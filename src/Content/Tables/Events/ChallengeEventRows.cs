@@ -456,6 +456,17 @@ sealed class ChallengeEventRows : IContentModule
                 Dates.On(2040, 6, 30)
             ),
             (Items.Expansion, 5, 50, ChallengePointShopItemStockType.NoReplenishment, 2, 2, "", Dates.Forever),
+            // Ends on the journeys' day, so that its end comes while the shop is open.
+            (
+                Items.MediumScript,
+                1,
+                40,
+                ChallengePointShopItemStockType.NoReplenishment,
+                3,
+                0,
+                "",
+                EventTopRows.Moment.AddHours(12)
+            ),
         ];
         content.AddRange(
             rows.Select(
