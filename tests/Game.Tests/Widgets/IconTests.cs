@@ -32,6 +32,18 @@ public sealed class IconTests : PopupTest
         Assert.Empty(Scenes.FindAll<ItemInfoPopupView>());
     }
 
+    /// <summary>A header of Dia counts the Dia held, free and paid, which no item store holds.</summary>
+    [Fact]
+    public void AnItemHeaderOfDiaCountsTheDiaHeld()
+    {
+        SupplyItem(998, ItemType.FreeDia);
+        Get<ISharedUserDataRepository>().UpdateMedals(250, 30);
+        var header = ResidentScenes.UserData.Instantiate<ItemHeader>();
+        header.InitializeAsync(998).Forget();
+        Settle();
+        Assert.Contains("280", Texts);
+    }
+
     /// <summary>
     /// The second mode keeps its tickets in its own store, and its login carries no holding limits: a player who enters
     /// it from the title has none of the normal game's.

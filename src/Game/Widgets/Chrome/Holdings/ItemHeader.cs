@@ -1,25 +1,26 @@
 namespace Zarvo.Common;
 
-/// <summary>How many the player has of one item.</summary>
+/// <summary>How many the player has of one item, or of a currency that the item names.</summary>
 sealed class ItemHeader : ValueHeaderBase
 {
     readonly Image _iconImage = Picture().Size(52);
 
     [Inject]
-    IUserItemRepository _userItemRepository = null!;
+    IHeldItemCounts _heldItemCounts = null!;
 
     uint? _overrideValue;
-    uint _itemId;
+    Model.Item.ItemData _item = new();
 
-    public override uint Value => _overrideValue ?? _userItemRepository.GetNumber(_itemId);
+    public override uint Value => _overrideValue ?? _heldItemCounts.Get(_item);
 
     public Task InitializeAsync(ItemType itemType) =>
         InitializeAsync(ItemMaster.GetList(isEnableOnly: true).First(row => row.TypeId == (uint)itemType).Id);
 
     public async Task InitializeAsync(uint itemId)
     {
-        _itemId = itemId;
-        _iconImage.Sprite = await ItemMaster.Get(itemId).LoadMiniIconSpriteAsync();
+        var master = ItemMaster.Get(itemId);
+        _item = new(itemId, master.TypeId, 0);
+        _iconImage.Sprite = await master.LoadMiniIconSpriteAsync();
         UpdateViewWithCurrentValue();
     }
 
