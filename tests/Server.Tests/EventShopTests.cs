@@ -39,6 +39,12 @@ public sealed class EventShopTests(TestServer server) : IClassFixture<TestServer
                 ScheduleId = Closed,
                 StartAt = past,
                 EndAt = past.AddDays(1),
+            },
+            new EventExchangeShopScheduleMaster
+            {
+                ScheduleId = VoteTests.TeamCaste,
+                StartAt = past,
+                EndAt = future,
             }
         );
         EventGiftMaster.Supply(
@@ -82,6 +88,21 @@ public sealed class EventShopTests(TestServer server) : IClassFixture<TestServer
         var capacity = Trade(Storage, 1).MaxCardNumber;
         Assert.Equal(capacity + 5, Trade(Storage, 1).MaxCardNumber);
         _player.IsRefused(new Exchange.Request { ExchangeShopItemId = 460106, ExchangeNum = 1000 });
+    }
+
+    [Fact]
+    public void ATeamCastesPennantShopOpensUnderItsEventsIdAndSellsForPennants()
+    {
+        var goods = _player.Call(new Top.Request { EventShopScheduleId = VoteTests.TeamCaste }).ItemList!;
+        Assert.Equal(new uint[] { 2001, 2002, 2003, 2004 }, goods.Select(good => good.ExchangeShopItemId).Order());
+        Assert.All(goods, good => Assert.Equal((uint)ItemType.EventPennant, good.CostItemData!.ItemType));
+
+        var held = Trade(2002, 1).ItemData!.ItemNumber;
+        var answer = Trade(2002, 1);
+        Assert.Equal((0u, held - 40), (answer.Stock, answer.ItemData!.ItemNumber));
+        _player.IsRefused(new Exchange.Request { ExchangeShopItemId = 2002, ExchangeNum = 1 });
+        // An event without a shop of its own sells no pennant goods.
+        _player.IsRefused(new Exchange.Request { ExchangeShopItemId = 1601, ExchangeNum = 1 });
     }
 
     [Fact]

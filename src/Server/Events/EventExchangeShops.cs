@@ -20,9 +20,6 @@ sealed class EventExchangeShops
     /// <summary>The shop of an event's encore, in one list.</summary>
     public const uint EncoreSchedule = 4602;
 
-    /// <summary>A team caste's pennant shop, opened under the event's own id, where pennants buy its penlights.</summary>
-    const uint PennantSchedule = 16;
-
     const uint Pennant = 502;
 
     const uint GoodsTab = 4601;
@@ -73,47 +70,35 @@ sealed class EventExchangeShops
         new(460201, EncoreSchedule, 0, new(301, ItemType.ReinforceMaterial, 3), 5, 20),
         new(460202, EncoreSchedule, 0, new(998, ItemType.FreeDia, 5), 10, 0),
         new(460203, EncoreSchedule, 0, new(9, ItemType.Expansion, 5), 40, 1),
-        new(
-            1601,
-            PennantSchedule,
-            0,
-            new(503, ItemType.Penlight, 1),
-            5,
-            0,
-            CostItemId: Pennant,
-            CostItemType: ItemType.EventPennant
-        ),
-        new(
-            1602,
-            PennantSchedule,
-            0,
-            new(503, ItemType.Penlight, 10),
-            40,
-            2,
-            CostItemId: Pennant,
-            CostItemType: ItemType.EventPennant
-        ),
-        new(
-            1603,
-            PennantSchedule,
-            0,
-            new(201, ItemType.TicketPointRecovery, 1),
-            30,
-            1,
-            CostItemId: Pennant,
-            CostItemType: ItemType.EventPennant
-        ),
-        new(
-            1604,
-            PennantSchedule,
-            0,
-            new(998, ItemType.FreeDia, 50),
-            100,
-            3,
-            CostItemId: Pennant,
-            CostItemType: ItemType.EventPennant
-        ),
     ];
+
+    /// <summary>What a team caste's pennant shop sells, numbered after its event: the penlight singly and by ten.</summary>
+    static readonly (uint Number, ItemData Gives, uint Price, uint Stock)[] PennantGoods =
+    [
+        (1, new(503, ItemType.Penlight, 1), 5, 0),
+        (2, new(503, ItemType.Penlight, 10), 40, 2),
+        (3, new(201, ItemType.TicketPointRecovery, 1), 30, 1),
+        (4, new(998, ItemType.FreeDia, 50), 100, 3),
+    ];
+
+    /// <summary>
+    /// Every good: the catalogue, and the pennant goods of each team caste, whose shop opens under the event's own id.
+    /// </summary>
+    static IEnumerable<Good> Goods =>
+        Catalogue.Concat(
+            from gift in EventTeamCasteGiftMaster.GetList()
+            from good in PennantGoods
+            select new Good(
+                gift.EventId * 100 + good.Number,
+                gift.EventId,
+                0,
+                good.Gives,
+                good.Price,
+                good.Stock,
+                CostItemId: Pennant,
+                CostItemType: ItemType.EventPennant
+            )
+        );
 
     readonly Dictionary<uint, uint> _exchanged = [];
 
@@ -128,7 +113,7 @@ sealed class EventExchangeShops
         {
             ItemList =
             [
-                .. Catalogue
+                .. Goods
                     .Where(good => good.ScheduleId == schedule.ScheduleId && IsOnSale(good, schedule))
                     .Select(good => new Top.ExchangeShopItem
                     {
@@ -149,9 +134,10 @@ sealed class EventExchangeShops
     static Exchange.Response Trade(Exchange.Request request, Player player)
     {
         var good =
-            Catalogue.FirstOrDefault(good => good.Id == request.ExchangeShopItemId)
-            ?? throw new Refusal("No such good.");
-        var schedule = EventExchangeShopScheduleMaster.Get(good.ScheduleId);
+            Goods.FirstOrDefault(good => good.Id == request.ExchangeShopItemId) ?? throw new Refusal("No such good.");
+        var schedule =
+            EventExchangeShopScheduleMaster.GetOrDefault(good.ScheduleId)
+            ?? throw new Refusal("No such exchange shop.");
         Require(IsOnSale(good, schedule), "The good is not on sale.");
         Require(request.ExchangeNum > 0, "Nothing to exchange.");
         var shop = player.State<EventExchangeShops>();
@@ -183,7 +169,7 @@ sealed class EventExchangeShops
     static void GiveMedals(Player player, uint count)
     {
         foreach (
-            var (costItemId, costItemType) in Catalogue.Select(good => (good.CostItemId, good.CostItemType)).Distinct()
+            var (costItemId, costItemType) in Goods.Select(good => (good.CostItemId, good.CostItemType)).Distinct()
         )
             player.Grant(new(costItemId, costItemType, count));
     }
