@@ -8,9 +8,10 @@ namespace Zarvo.Server;
 /// <summary>
 /// The votes of the team caste and the song popularity events. A vote spends the event's vote item, at least one and
 /// no more than the player holds, on a cast or song that the event lists, while the event's main period runs; each item
-/// adds the points of the event's row. The ranking is reckoned at the latest tally: the crowd's rivals each back one
-/// target with a share of their points, and the votes of every player on this server add to the target's total at once.
-/// Before the first tally the ranking has no update time, and the screens show it as being counted.
+/// adds the points of the event's row, and the first vote for a cast that has a talk of its own opens it. The ranking
+/// is reckoned at the latest tally: the crowd's rivals each back one target with a share of their points, and the votes
+/// of every player on this server add to the target's total at once. Before the first tally the ranking has no update
+/// time, and the screens show it as being counted.
 /// </summary>
 sealed class Votes
 {
@@ -22,6 +23,9 @@ sealed class Votes
 
     /// <summary>The largest count that one song vote takes, as the vote popup offers.</summary>
     public const uint MaxMusicVote = 999;
+
+    /// <summary>By cast: the talk that the player's first vote for the cast opens, in any team caste.</summary>
+    static readonly Dictionary<uint, uint> VoteTalks = new() { [8] = 471 };
 
     /// <summary>The player's own vote points, by event and then cast or song.</summary>
     public Dictionary<uint, Dictionary<uint, ulong>> Local { get; set; } = [];
@@ -130,8 +134,20 @@ sealed class Votes
             ResultItem = new(gift.ItemId, gift.ItemType, player.Count(type, gift.ItemId)),
             SentCount = request.Count,
             AddPoint = points,
-            OpenScenarioIds = [],
+            OpenScenarioIds = OpenTalk(player, request.CastId),
         };
+    }
+
+    /// <summary>The cast's talk, the first time that a vote finds it unopened.</summary>
+    static uint[] OpenTalk(Player player, uint castId)
+    {
+        if (
+            ScenarioMaster.GetOrDefault(VoteTalks.GetValueOrDefault(castId)) is not { } talk
+            || player.State<StoryRecords>()[talk.ScenarioId] is not null
+        )
+            return [];
+        StoryRecords.Open(player, talk);
+        return [talk.ScenarioId];
     }
 
     /// <summary>

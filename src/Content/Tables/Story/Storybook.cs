@@ -233,6 +233,8 @@ static class Storybook
         .. ValentineRows.Talks,
         // The tea party's bouquet given to its cast opens and plays that cast's thanks.
         .. EventShopRows.GiftTalks,
+        // A team caste's first vote for a cast opens that cast's talk.
+        .. EventVoteRows.Talks,
         // The camp showdown's rivals, when their rehearsals together raise their relationship.
         .. RehearsalRows.PairTalks.Select(pair => pair.Talk),
         Talk(451, "fortune", "今日運勢", [9]) with
