@@ -37,6 +37,8 @@ sealed class EventTopRows : IContentModule
     public const uint Ended = 34;
     public const uint DatedMedley = 35;
     public const uint DatedChallenge = 38;
+    public const uint DatedTeamCaste = 48;
+    public const uint DatedMusicPopularity = 49;
 
     /// <summary>Each event has a chapter of its own, and its scenarios follow from its id.</summary>
     public const uint ChapterBase = 9000;
@@ -231,6 +233,31 @@ sealed class EventTopRows : IContentModule
         .. ParallelEventRows.Events,
         .. EventShopRows.Events,
         .. EventRevivalRows.Events,
+        // A team caste and a song election whose votes close two hours after the moment, their pages staying open.
+        new(
+            DatedTeamCaste,
+            EnumEventType.TeamCaste,
+            "終演之夜",
+            "LAST CHEER NIGHT",
+            Palette.Rose,
+            [2, 6],
+            Moment.AddDays(-3),
+            Moment.AddDays(-2),
+            Moment.AddHours(1),
+            Moment.AddHours(2)
+        ),
+        new(
+            DatedMusicPopularity,
+            EnumEventType.MusicPopularity,
+            "春季樂曲選舉",
+            "SPRING SONG ELECTION",
+            Palette.Teal,
+            [3, 5],
+            Moment.AddDays(-3),
+            Moment.AddDays(-2),
+            Moment.AddHours(1),
+            Moment.AddHours(2)
+        ),
     ];
 
     static Stage Evergreen(
@@ -263,7 +290,7 @@ sealed class EventTopRows : IContentModule
             Normal => [1, 2, 3],
             Versus or Showdown or CampDailyRanking or SideDailyRanking or CampNpc => [4, 4, 6],
             SideRanking => [3, 2, 3],
-            BorderLine or TeamCaste or DualBorderLine => [6],
+            BorderLine or TeamCaste or DatedTeamCaste or DualBorderLine => [6],
             WorldBorderLine => [6, 5],
             RankingBorderLine => [5],
             DailyShowdown => [4],

@@ -6,7 +6,8 @@ namespace Zarvo.Content;
 /// <summary>
 /// The votes. The team caste's penlights go to eight casts, six of whom stand in its caste ranking; all but the last
 /// take the vote with their figure and a line. The song popularity event puts the six songs of the repertoire to the
-/// vote with ballots, each of its rows with its instrumental, jacket and video.
+/// vote with ballots, each of its rows with its instrumental, jacket and video. The dated team caste and song election
+/// take the same votes until their end, after which only their rankings are shown.
 /// </summary>
 sealed class EventVoteRows : IContentModule
 {
@@ -17,6 +18,15 @@ sealed class EventVoteRows : IContentModule
 
     /// <summary>Vote points for each ballot spent.</summary>
     public const uint PointsPerBallot = 100;
+
+    /// <summary>The talk that the first vote for its cast opens, in any team caste; the server knows it by id.</summary>
+    public static readonly Episode[] Talks =
+    [
+        Storybook.Talk(464, "cheer_retsu", "應援燈的光", [8]) with
+        {
+            OpensWhen = null,
+        },
+    ];
 
     /// <summary>Listed out of order: the screens order them by cast.</summary>
     static readonly (uint CastId, bool InCaste, bool Animates, Costume Costume, string Face, Line[] Voices)[] Targets =
@@ -48,8 +58,11 @@ sealed class EventVoteRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        TeamCaste(content);
-        Songs(content);
+        TeamCaste(content, EventTopRows.TeamCaste, Dates.On(2099, 12, 31));
+        TeamCaste(content, EventTopRows.DatedTeamCaste, EventTopRows.Moment.AddHours(2));
+        Songs(content, MusicPopularity);
+        Songs(content, EventTopRows.DatedMusicPopularity);
+        Banners(content);
         // The light that the penlight rises out of.
         content.Draw(
             $"Event/EventVoteEffect/EffectImage/{Items.Penlight.ResourceName}_Glow.webp",
@@ -59,9 +72,9 @@ sealed class EventVoteRows : IContentModule
         );
     }
 
-    static void TeamCaste(ContentSet content)
+    /// <summary>A team caste's gift, looks, pennant shop (open until its end), target casts and guide.</summary>
+    static void TeamCaste(ContentSet content, uint id, DateTime shopEnd)
     {
-        const uint id = EventTopRows.TeamCaste;
         content.Add(
             new EventTeamCasteGiftMaster
             {
@@ -88,7 +101,7 @@ sealed class EventVoteRows : IContentModule
             {
                 ScheduleId = id,
                 StartAt = Dates.Opening,
-                EndAt = Dates.On(2099, 12, 31),
+                EndAt = shopEnd,
                 HeaderNameJP = "旗幟交換所",
                 HeaderNameEN = "PENNANT SHOP",
             }
@@ -100,19 +113,6 @@ sealed class EventVoteRows : IContentModule
                 ValueType = (uint)EventValueType.EventExchangeShopBannerPath,
                 Value = "ShopBanner/pennant_shop,ShopBanner/pennant_challenge",
             }
-        );
-        content.Draw(
-            "ShopBanner/pennant_shop.jpg",
-            744,
-            240,
-            pen =>
-                pen.Banner("旗幟交換所", "用應援旗交換應援燈", Palette.Leaf, Casts.Get(4), Casts.Get(1), Casts.Get(2))
-        );
-        content.Draw(
-            "ShopBanner/pennant_challenge.jpg",
-            744,
-            240,
-            pen => pen.Banner("每日挑戰", "每天5點更新", Palette.Leaf, Casts.Get(3), Casts.Get(5), Casts.Get(6))
         );
         uint voiceId = id * 100;
         foreach (var (castId, inCaste, animates, costume, face, voices) in Targets)
@@ -161,9 +161,26 @@ sealed class EventVoteRows : IContentModule
         );
     }
 
-    static void Songs(ContentSet content)
+    /// <summary>The pennant shop's two banners, which every team caste shows.</summary>
+    static void Banners(ContentSet content)
     {
-        const uint id = MusicPopularity;
+        content.Draw(
+            "ShopBanner/pennant_shop.jpg",
+            744,
+            240,
+            pen =>
+                pen.Banner("旗幟交換所", "用應援旗交換應援燈", Palette.Leaf, Casts.Get(4), Casts.Get(1), Casts.Get(2))
+        );
+        content.Draw(
+            "ShopBanner/pennant_challenge.jpg",
+            744,
+            240,
+            pen => pen.Banner("每日挑戰", "每天5點更新", Palette.Leaf, Casts.Get(3), Casts.Get(5), Casts.Get(6))
+        );
+    }
+
+    static void Songs(ContentSet content, uint id)
+    {
         content.Add(
             new EventMusicPopularityItemMaster
             {
