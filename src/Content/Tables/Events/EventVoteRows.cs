@@ -22,7 +22,7 @@ sealed class EventVoteRows : IContentModule
     /// <summary>The talk that the first vote for its cast opens, in any team caste; the server knows it by id.</summary>
     public static readonly Episode[] Talks =
     [
-        Storybook.Talk(464, "cheer_retsu", "應援燈的光", [8]) with
+        Storybook.Talk(471, "cheer_retsu", "應援燈的光", [8]) with
         {
             OpensWhen = null,
         },
