@@ -296,7 +296,7 @@ sealed class EventTopRows : IContentModule
             DailyShowdown => [4],
             DailyRanking or EndingMain => [2],
             Medley or DatedMedley => [5],
-            HeroineRescue or DatedRescue => [6, 5, 3],
+            HeroineRescue or DatedRescue => [6, 2, 3],
             InEncore or EventShopRows.TeaParty => [3],
             EventRevivalRows.Revival => EventRevivalRows.Songs,
             _ => [1],

@@ -68,7 +68,7 @@ sealed class HeroineRescueRows : IContentModule
             Teams.Waltz,
             "圓舞組搜索隊",
             "湖畔",
-            [5],
+            [2],
             [2, 7],
             [
                 (10_000_000, "沿著湖畔的足跡", "talk/coffee", "湖畔的咖啡"),
