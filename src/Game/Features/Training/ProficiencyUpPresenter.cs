@@ -630,10 +630,10 @@ sealed class ProficiencyUpCastView : View
         _emptyRoot.Active = castModel is null;
         _castRoot.Active = castModel is not null;
         _frame.Stroke = castModel?.CastColor ?? Palette.Line;
+        ShowEventPickupCasts(type == ProficiencyUpType.Rehearsal ? castModel?.EventPickupCastTargetIds ?? [] : []);
         if (castModel is null)
             return;
         _castNameText.Text = castModel.Name;
-        ShowEventPickupCasts(type == ProficiencyUpType.Rehearsal ? castModel.EventPickupCastTargetIds : []);
         _accessoriesView.Node.Active = type == ProficiencyUpType.Rehearsal;
         if (type == ProficiencyUpType.Rehearsal)
             _accessoriesView.Initialize(castModel.ShopItemAccessories);
