@@ -254,3 +254,38 @@ public sealed class EventShopTests : StoreTest
         Assert.True(EventRevivalGroupSaveData.Load().IsAlreadyShowed(1));
     }
 }
+
+public sealed class ExchangeShopRowTests : PopupTest
+{
+    const uint Soda = 70;
+
+    [Fact]
+    public void EveryRowIsAsTallAsAnOrdinaryOfferNeeds()
+    {
+        EmptyTables.Supply();
+        SupplyItem(Soda, ItemType.ReinforceMaterial);
+        var offer = new ExchangeShopListItemModel(
+            new ExchangeShopItem
+            {
+                ExchangeShopItemId = 1,
+                ItemData = new(Soda, ItemType.ReinforceMaterial, 5),
+                CostItemData = new(Soda, ItemType.ReinforceMaterial, 10),
+                UserStock = 3,
+                MaxStock = 3,
+                IsLimitedStock = true,
+            },
+            2
+        );
+        // The list gives every row the height of one that it measures before filling it.
+        var measured = ResidentScenes.UserData.Instantiate<ExchangeShopListItemView>();
+        var filled = ResidentScenes.UserData.Instantiate<ExchangeShopListItemView>();
+        filled.UpdateData(offer);
+        Settle();
+
+        Assert.Equal(
+            filled.Node.MeasureHeight(1000).Preferred,
+            measured.Node.MeasureHeight(1000).Preferred,
+            precision: 1
+        );
+    }
+}
