@@ -1,0 +1,122 @@
+using System.Net;
+using System.Net.Sockets;
+using Dorvel.Popup;
+using Zarvo.Event.MusicPopularity;
+
+namespace Zarvo.Tests;
+
+/// <summary>The video popup of a song election, against a still image service on this machine.</summary>
+public sealed class EventMoviePopupTests : PopupTest, IDisposable
+{
+    const string Address = "https://video.zarvo.example/watch?v=curtain";
+
+    readonly HttpListener _stills = new();
+    readonly string _stillAddress;
+    readonly List<string> _asked = [];
+
+    public EventMoviePopupTests()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        _stillAddress = $"http://127.0.0.1:{port}/";
+        _stills.Prefixes.Add(_stillAddress);
+        _stills.Start();
+        // Off the frame loop, which stands still while the game waits for the still.
+        _ = Task.Run(ServeAsync);
+    }
+
+    /// <summary>A still for any video id but "missing".</summary>
+    async Task ServeAsync()
+    {
+        while (_stills.IsListening)
+        {
+            HttpListenerContext call;
+            try
+            {
+                call = await _stills.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+            {
+                return;
+            }
+            var path = call.Request.Url!.AbsolutePath;
+            lock (_asked)
+                _asked.Add(path);
+            if (path.Contains("missing"))
+                call.Response.StatusCode = 404;
+            else
+            {
+                var picture = Texture.Solid(Color.White).Encode();
+                await call.Response.OutputStream.WriteAsync(picture);
+            }
+            call.Response.Close();
+        }
+    }
+
+    Task<string> Show(string address)
+    {
+        var still = _stillAddress + "{0}.png";
+        MessageDataManager.Initialize(
+            [typeof(MessageDataType)],
+            key => key == nameof(MessageDataType.EventPopupMovieThumbnailURL) ? still : null
+        );
+        // A text keeps what it was first read as.
+        MessageDataManager.Instance.ClearCache();
+        var popup = Server.Run(Get<PopupFactory<EventMusicPopularityMoviePopup>>().CreateAsync());
+        return popup.ShowAsync((address, "開幕之光"));
+    }
+
+    void SettleUntil(Func<bool> done)
+    {
+        for (var frame = 0; frame < 300 && !done(); frame++)
+        {
+            Settle();
+            Thread.Sleep(5);
+        }
+    }
+
+    static Button Watch => Scenes.FindAll<Button>().Single(button => button.Node.Name == "Watch");
+
+    [Fact]
+    public void WatchOpensOnceTheStillHasArrivedAndAnswersTheVideosAddress()
+    {
+        var answer = Show(Address);
+        SettleUntil(() => Watch.Interactable);
+        Assert.True(Watch.Interactable);
+        Assert.Equal(["/curtain.png"], _asked);
+
+        Tap("觀看");
+        Assert.Equal(Address, Server.Run(answer));
+    }
+
+    [Fact]
+    public void AStillThatCannotBeHadLeavesOnlyCancelWhichAnswersNothing()
+    {
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            var answer = Show("https://video.zarvo.example/watch?v=missing");
+            SettleUntil(() => Texts.Contains("影片資訊讀取失敗"));
+            Assert.Contains("影片資訊讀取失敗", Texts);
+            Assert.False(Watch.Interactable);
+
+            Tap("取消");
+            Assert.Equal("", Server.Run(answer));
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+        Assert.Contains(logged, entry => entry.Message.Contains("404"));
+    }
+
+    void IDisposable.Dispose()
+    {
+        _stills.Close();
+        MessageDataManager.Instance?.ClearCache();
+        Dispose();
+    }
+}
