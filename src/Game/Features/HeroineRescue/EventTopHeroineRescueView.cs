@@ -330,11 +330,45 @@ sealed class EventTopHeroineRescueCarouselArrowView : View
     readonly Label _prefixText = Label(Font.Tag).Tinted(Palette.Brass);
     readonly Label _nameText = Label(Font.Value);
 
-    public void UpdateView(uint campId, string prefixText, string nameText) =>
+    public void UpdateView(uint campId, string prefixText, string nameText)
+    {
         (_prefixText.Text, _nameText.Text) = (prefixText, nameText);
+        if (HeroineRescueCarouselArrowMaterialTable.Get(campId) is not { } material)
+            return;
+        foreach (var text in new[] { _prefixText, _nameText })
+            material.ApplyTo(text);
+    }
 
     protected override Node Build() =>
         Plate().Pad(Gap.M, Gap.S).Column(0, _prefixText, _nameText).AlignItems(Align.Center).Named("Arrow");
+}
+
+/// <summary>
+/// The ink of the arrows' letters by the camp that they point at: the theatre's in gold, each search party's drawn over
+/// its team's colour. A camp that the table lacks keeps the arrow's own.
+/// </summary>
+static class HeroineRescueCarouselArrowMaterialTable
+{
+    public sealed record TextMaterial(Color Fill, Color Outline, float OutlineWidth)
+    {
+        public void ApplyTo(Label text)
+        {
+            text.Tinted(Fill);
+            (text.OutlineColor, text.OutlineWidth) = (Outline, OutlineWidth);
+        }
+    }
+
+    static readonly Dictionary<uint, TextMaterial> Values = new()
+    {
+        [1] = new(Palette.Brass, Palette.Night, 2),
+        [2] = new(Palette.Ivory, TeamType.K.GetTeamBaseColor(), 3),
+        [3] = new(Palette.Ivory, TeamType.W.GetTeamBaseColor(), 3),
+        [4] = new(Palette.Ivory, TeamType.P.GetTeamBaseColor(), 3),
+    };
+
+    public static IReadOnlyDictionary<uint, TextMaterial> GetValues() => Values;
+
+    public static TextMaterial? Get(uint campId) => Values.GetValueOrDefault(campId);
 }
 
 /// <summary>
