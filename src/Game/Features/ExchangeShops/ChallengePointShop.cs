@@ -252,93 +252,42 @@ sealed class ChallengePointShopListView : View
     protected override Node Build() => Stack(_list).Grow();
 }
 
-/// <summary>One offer. A sold-out offer is covered with the text of when its stock comes back.</summary>
-sealed class ChallengePointShopListItemView : ListItemViewAnimation<ChallengePointShopItemViewModel>
+/// <summary>One offer, with the team of a card it gives.</summary>
+sealed class ChallengePointShopListItemView : ShopOfferItemViewBase<ChallengePointShopItemViewModel>
 {
-    readonly Label _itemNameText = Label(Font.Strong);
-    readonly CommonIconViewSelector _commonIconViewSelector = New<CommonIconViewSelector>().Size(140);
     readonly Label _cardTeamNameText = Label(Font.Caption).Tinted(Palette.Brass);
-    readonly Label _stockTypeText = Label(Font.Caption).Tinted(Palette.Mist);
-    readonly Label _stockValueText = Label(Font.Value);
-    readonly Label _endTimeText = Label(Font.Tag).Tinted(Palette.Mist);
-    readonly Image _costItemIconImage = Picture().Size(40);
-    readonly Label _costItemNumberText = Label(Font.Value);
-
-    // The text names the reset beneath in a smaller size of its own, so the first line reads the larger.
-    readonly Label _soldOutText = Paragraph(Font.Heading).Centered().Tinted(Palette.Rose);
-    readonly ShopFeatureView _shopFeatureView = New<ShopFeatureView>();
-    readonly FramedButton _button = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision).Named("Exchange");
-    readonly CompositeDisposable _disposable = [];
-    Node _soldOut = null!;
     ChallengePointShopItemViewModel _viewModel = null!;
 
     public override void UpdateData(ChallengePointShopItemViewModel viewModel)
     {
-        _disposable.Clear();
         _viewModel = viewModel;
-        _itemNameText.Text = viewModel.ShopItemItemData.GetDetailName();
-        _soldOutText.Text = viewModel.SoldOutMessage;
-        _commonIconViewSelector.Initialize(viewModel.ShopItemItemData, isShowValue: true);
         var team =
             (ItemType)viewModel.ShopItemItemData.ItemType == ItemType.Card
             && CardMaster.GetOrDefault(viewModel.ShopItemItemData.ItemId) is { Team: not 0 } card
                 ? TeamMaster.GetOrDefault(card.Team)
                 : null;
         _cardTeamNameText.ShowOrHide(team is null ? null : MessageDataType.ConfirmProficiencyTeamName.Get(team.Name));
-        _stockTypeText.Text = viewModel.StockTypeMessage;
-        viewModel.StockValueMessage.Subscribe(text => _stockValueText.Text = text).AddTo(_disposable);
-        _endTimeText.ShowOrHide(
-            viewModel.IsShowEndTime
-                ? MessageDataType.ChallengePointShopEndAtFormat.Get(viewModel.Master.EndAt.ToStringCommon())
-                : null
-        );
-        _costItemIconImage.Active = false;
-        LoadCostIconAsync().Forget();
-        _costItemNumberText.Text = viewModel.Master.Cost.ToStringWithComma();
-        var hasFeature = viewModel.Master.FeatureMessage != "";
-        if (hasFeature)
-            _shopFeatureView.Initialize(new(viewModel.Master.FeatureMessage, viewModel.Master.FeatureColorCode));
-        viewModel
-            .CanPurchase.Subscribe(canPurchase =>
-            {
-                _soldOut.Active = !canPurchase;
-                _button.Interactable = canPurchase;
-                _shopFeatureView.Active = canPurchase && hasFeature;
-            })
-            .AddTo(_disposable);
-    }
-
-    protected override void OnCreated() => _disposable.AddTo(this);
-
-    protected override Node Build()
-    {
-        _button.OnClick.Subscribe(_ => _viewModel.RaiseClickEvent());
-        _soldOut = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius)).With(_soldOutText).Hidden();
-        return Stack(
-            Panel()
-                .Row(
-                    Gap.M,
-                    _commonIconViewSelector,
-                    Column(
-                            Gap.S,
-                            Row(_itemNameText.Grow(), _shopFeatureView),
-                            _cardTeamNameText,
-                            Row(Gap.S, _stockTypeText, _stockValueText),
-                            _endTimeText,
-                            Row(Gap.S, _costItemIconImage, _costItemNumberText, Spacer(), _button)
-                        )
-                        .Grow()
-                ),
-            _soldOut
+        var master = viewModel.Master;
+        Show(
+            new(
+                viewModel.ShopItemItemData,
+                viewModel.StockTypeMessage,
+                viewModel.StockValueMessage,
+                viewModel.SoldOutMessage,
+                viewModel.IsShowEndTime
+                    ? MessageDataType.ChallengePointShopEndAtFormat.Get(master.EndAt.ToStringCommon())
+                    : null,
+                ExtraItemDefines.ChallengePointItemId,
+                master.Cost,
+                master.FeatureMessage != "" ? new(master.FeatureMessage, master.FeatureColorCode) : null,
+                viewModel.CanPurchase
+            )
         );
     }
 
-    async Task LoadCostIconAsync()
-    {
-        var sprite = await ItemMaster.Get(ExtraItemDefines.ChallengePointItemId).LoadMiniIconSpriteAsync();
-        _costItemIconImage.Sprite = sprite;
-        _costItemIconImage.Active = true;
-    }
+    protected override void OnExchange() => _viewModel.RaiseClickEvent();
+
+    protected override Node[] BuildExtraLines() => [_cardTeamNameText];
 }
 
 sealed class ChallengePointShopDebugStarter : ZarvoDebugStarter<ChallengePointShopPresenter>;

@@ -194,82 +194,32 @@ sealed class BgmShopPresenter(
     }
 }
 
-/// <summary>One offer. A sold-out offer is covered, and its button does nothing.</summary>
-sealed class BgmShopListItemView : ListItemViewAnimation<BgmShopListItemViewModel>
+/// <summary>One offer of the exchange.</summary>
+sealed class BgmShopListItemView : ShopOfferItemViewBase<BgmShopListItemViewModel>
 {
-    readonly Label _itemNameText = Label(Font.Strong);
-    readonly CommonIconViewSelector _commonIconViewSelector = New<CommonIconViewSelector>().Size(140);
-    readonly Label _stockTypeText = Label(Font.Caption).Tinted(Palette.Mist);
-    readonly Label _stockValueText = Label(Font.Value);
-    readonly Label _endTimeText = Label(Font.Tag).Tinted(Palette.Mist);
-    readonly Image _costItemIconImage = Picture().Size(40);
-    readonly Label _costItemNumberText = Label(Font.Value);
-    readonly Label _soldOutText = Paragraph(Font.Caption).Centered().Tinted(Palette.Rose);
-    readonly ShopFeatureView _shopFeatureView = New<ShopFeatureView>();
-    readonly FramedButton _button = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision).Named("Exchange");
-    readonly CompositeDisposable _disposable = [];
-    Node _soldOut = null!;
     BgmShopListItemViewModel _viewModel = null!;
 
     public override void UpdateData(BgmShopListItemViewModel viewModel)
     {
-        _disposable.Clear();
         _viewModel = viewModel;
-        _itemNameText.Text = viewModel.ShopItemItemData.GetDetailName();
-        _soldOutText.Text = viewModel.SoldOutMessage;
-        _stockTypeText.Text = viewModel.StockTypeMessage;
-        _endTimeText.ShowOrHide(
-            TimeUtility.IsMaxTimeOver(viewModel.Master.EndAt)
-                ? null
-                : MessageDataType.PointShopEndAtFormat.Get(viewModel.Master.EndAt.ToStringCommon())
-        );
-        _commonIconViewSelector.Initialize(viewModel.ShopItemItemData, isShowValue: true);
-        _costItemIconImage.Active = false;
-        LoadCostIconAsync().Forget();
-        _costItemNumberText.Text = viewModel.CostItemItemData.ItemNumber.ToStringWithComma();
-        if (viewModel.IsShowFeatureView)
-            _shopFeatureView.Initialize(
-                new(viewModel.FeatureMessageAndColorSet.Message, viewModel.FeatureMessageAndColorSet.ColorCode)
-            );
-        viewModel.StockValueMessage.Subscribe(text => _stockValueText.Text = text).AddTo(_disposable);
-        viewModel
-            .CanPurchase.Subscribe(canPurchase =>
-            {
-                _soldOut.Active = !canPurchase;
-                _button.Interactable = canPurchase;
-                _shopFeatureView.Active = canPurchase && viewModel.IsShowFeatureView;
-            })
-            .AddTo(_disposable);
-    }
-
-    protected override void OnCreated() => _disposable.AddTo(this);
-
-    protected override Node Build()
-    {
-        _button.OnClick.Subscribe(_ => _viewModel.OnClick.OnNext(_viewModel));
-        _soldOut = Box(Palette.Night.WithAlpha(0.7f), Geometry.Rounded(Metrics.Radius)).With(_soldOutText).Hidden();
-        return Stack(
-            Panel()
-                .Row(
-                    Gap.M,
-                    _commonIconViewSelector,
-                    Column(
-                            Gap.S,
-                            Row(_itemNameText.Grow(), _shopFeatureView),
-                            Row(Gap.S, _stockTypeText, _stockValueText),
-                            _endTimeText,
-                            Row(Gap.S, _costItemIconImage, _costItemNumberText, Spacer(), _button)
-                        )
-                        .Grow()
-                ),
-            _soldOut
+        Show(
+            new(
+                viewModel.ShopItemItemData,
+                viewModel.StockTypeMessage,
+                viewModel.StockValueMessage,
+                viewModel.SoldOutMessage,
+                TimeUtility.IsMaxTimeOver(viewModel.Master.EndAt)
+                    ? null
+                    : MessageDataType.PointShopEndAtFormat.Get(viewModel.Master.EndAt.ToStringCommon()),
+                ExtraItemDefines.BgmExchangePointItemId,
+                viewModel.CostItemItemData.ItemNumber,
+                viewModel.IsShowFeatureView
+                    ? new(viewModel.FeatureMessageAndColorSet.Message, viewModel.FeatureMessageAndColorSet.ColorCode)
+                    : null,
+                viewModel.CanPurchase
+            )
         );
     }
 
-    async Task LoadCostIconAsync()
-    {
-        var sprite = await ItemMaster.Get(ExtraItemDefines.BgmExchangePointItemId).LoadMiniIconSpriteAsync();
-        _costItemIconImage.Sprite = sprite;
-        _costItemIconImage.Active = true;
-    }
+    protected override void OnExchange() => _viewModel.OnClick.OnNext(_viewModel);
 }
