@@ -63,17 +63,10 @@ sealed class ChallengeEventPresenter(
             )
             .AddTo(this);
         _mainView.OnExchangeShop.Subscribe(_ => InnerLinkDefines.ToChallengePointShop()).AddTo(this);
-        _helpButton.OnClick.SubscribeWithAsyncLock(_ => HelpAsync()).AddTo(this);
-        _helpButtonBadge.Active = false;
-        if (IsTipsBadgeOn && _model.IsShowHelpButtonBadge.Value)
-        {
-            _helpButtonBadge.Active = true;
-            _model
-                .IsShowHelpButtonBadge.Where(show => !show)
-                .Take(1)
-                .Subscribe(_ => _helpButtonBadge.Active = false)
-                .AddTo(this);
-        }
+        _helpButton
+            .OnClick.SubscribeWithAsyncLock(_ => EventTips.OpenAsync(_model.EventId, _model.IsShowHelpButtonBadge))
+            .AddTo(this);
+        EventTips.ShowBadge(_model.EventId, _model.IsShowHelpButtonBadge, _helpButtonBadge, this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
     }
 
@@ -173,20 +166,6 @@ sealed class ChallengeEventPresenter(
         if (_model.DailyChallengeModel is { } updated)
             _mainView.UpdateDailyView(updated);
     }
-
-    /// <summary>The tips' link; a tips page marks them read, which clears the badge once its popups close.</summary>
-    async Task HelpAsync()
-    {
-        var link = EventValueType.OnClickHelp.Get(_model.EventId);
-        InnerLinkManager.Instance.Eval(link);
-        if (link.StartsWith("/OpenTips/", StringComparison.Ordinal))
-            EventTopSaveDataHelper.SetRead(_model.EventId);
-        await ZarvoPopupManager.Instance.WaitUntilPopupClose();
-        if (IsTipsBadgeOn && EventTopSaveDataHelper.IsRead(_model.EventId))
-            _model.IsShowHelpButtonBadge.Value = false;
-    }
-
-    bool IsTipsBadgeOn => EventValueType.EventTopIsShowTipsUnreadBadge.Get(_model.EventId) is "true" or "True";
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
 

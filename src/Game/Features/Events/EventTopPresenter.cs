@@ -42,17 +42,10 @@ sealed partial class EventTopPresenter(
 
         _model = await useCaseFactory.Create().GetModelAsync(eventId);
         await _topView.InitializeAsync(_model);
-        _helpButton.OnClick.Subscribe(_ => HelpAsync().Forget()).AddTo(this);
-        _helpButtonBadge.Active = false;
-        if (IsTipsBadgeOn && _model.IsShowHelpButtonBadge.Value)
-        {
-            _helpButtonBadge.Active = true;
-            _model
-                .IsShowHelpButtonBadge.Where(show => !show)
-                .Take(1)
-                .Subscribe(_ => _helpButtonBadge.Active = false)
-                .AddTo(this);
-        }
+        _helpButton
+            .OnClick.Subscribe(_ => EventTips.OpenAsync(_model.EventId, _model.IsShowHelpButtonBadge).Forget())
+            .AddTo(this);
+        EventTips.ShowBadge(_model.EventId, _model.IsShowHelpButtonBadge, _helpButtonBadge, this);
         var bonusDetail = EventValueType.OnClickBonusDetail.Get(eventId);
         _bonusDetailButton.Active = bonusDetail != "";
         if (bonusDetail != "")
@@ -92,20 +85,6 @@ sealed partial class EventTopPresenter(
         _typedView?.OnSceneOutStart();
         return base.SceneOutStartAsync();
     }
-
-    /// <summary>The tips' link; a tips page marks them read, which clears the badge once its popups close.</summary>
-    async Task HelpAsync()
-    {
-        var link = EventValueType.OnClickHelp.Get(_model.EventId);
-        InnerLinkManager.Instance.Eval(link);
-        if (link.StartsWith("/OpenTips/", StringComparison.Ordinal))
-            EventTopSaveDataHelper.SetRead(_model.EventId);
-        await ZarvoPopupManager.Instance.WaitUntilPopupClose();
-        if (IsTipsBadgeOn && EventTopSaveDataHelper.IsRead(_model.EventId))
-            _model.IsShowHelpButtonBadge.Value = false;
-    }
-
-    bool IsTipsBadgeOn => EventValueType.EventTopIsShowTipsUnreadBadge.Get(_model.EventId) is "true" or "True";
 
     /// <summary>Home, or the portal of a revived event.</summary>
     void Back()
