@@ -140,6 +140,21 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void ACallMadeAgainGetsItsFirstAnswerEvenAfterAReport()
+    {
+        var player = TestClient.LoggedIn(server);
+        var card = player.CardsOf(1)[0];
+        var levelUp = new Api.Card.Levelup.Request { UserCardId = card, Level = 2 };
+
+        Assert.True(player.Call(levelUp, "level-up").IsSuccess);
+        // A report is sent without waiting for it, and may come between a lost answer and the call's next attempt.
+        player.Call(new Api.Report.ClientFeature.Used.Request(), "report");
+        // Carried out again, the level-up would be refused: the card is at that level already.
+        Assert.True(player.Call(levelUp, "level-up").IsSuccess);
+        Assert.Equal(2u, player.LogIn().Card(card).Level);
+    }
+
+    [Fact]
     public void ATakenPortIsOneLine()
     {
         using var second = server.Launch();

@@ -44,11 +44,12 @@ sealed class TestClient(TestServer server)
 
     public Model.Card.UserCard Card(ulong id) => Owned.UserCards!.Single(card => card.UserCardId == id);
 
-    public TResponse Call<TRequest, TResponse>(ApiRequest<TRequest, TResponse> request)
+    /// <param name="callId">Names the call as its every attempt does; without one the server keeps no answer.</param>
+    public TResponse Call<TRequest, TResponse>(ApiRequest<TRequest, TResponse> request, string? callId = null)
         where TRequest : ApiRequest<TRequest, TResponse>
         where TResponse : Response
     {
-        var (status, plain, signature) = Send(request);
+        var (status, plain, signature) = Send(request, callId);
         Assert.True(status == HttpStatusCode.OK, LZ4MessagePackSerializer.ConvertToJson(plain));
         Assert.True(Signature.Matches([.. Key, .. SessionId], plain, signature));
         return LZ4MessagePackSerializer.Deserialize<TResponse>(plain);
@@ -68,7 +69,7 @@ sealed class TestClient(TestServer server)
         Assert.NotEqual("The server failed.", error.Message);
     }
 
-    (HttpStatusCode Status, byte[] Plain, string? Signature) Send(Request request)
+    (HttpStatusCode Status, byte[] Plain, string? Signature) Send(Request request, string? callId = null)
     {
         request.Common = new() { UserId = UserId };
         var plain = MessagePack.MessagePackSerializer.Serialize(
@@ -79,17 +80,20 @@ sealed class TestClient(TestServer server)
         return Post(
             Endpoints.PathOf(request.GetType()),
             Crypto.Encrypt(plain),
-            Signature.Compute([.. Key, .. SessionId], plain)
+            Signature.Compute([.. Key, .. SessionId], plain),
+            callId
         );
     }
 
-    (HttpStatusCode, byte[], string?) Post(string path, byte[] body, string signature)
+    (HttpStatusCode, byte[], string?) Post(string path, byte[] body, string signature, string? callId = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{server.Address}/api/{path}")
         {
             Content = new ByteArrayContent(body),
         };
         request.Headers.Add(Request.Config.HmacName, signature);
+        if (callId is not null)
+            request.Headers.Add(Request.CallIdHeader, callId);
         using var response = TestServer.Http.Send(request);
         using var answer = new MemoryStream();
         response.Content.ReadAsStream().CopyTo(answer);

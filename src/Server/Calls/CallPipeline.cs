@@ -65,13 +65,18 @@ sealed class CallPipeline(ServerOptions options, Database database)
         }
     }
 
-    /// <summary>Answers that hand out keys or transfer codes must not be stored, and do no harm when made again.</summary>
+    /// <summary>
+    /// Answers that hand out keys or transfer codes must not be stored, and do no harm when made again. Reports change
+    /// nothing and are sent without waiting for their answer, so they must not take the place of the answer kept for a
+    /// call whose answer was lost and that comes again.
+    /// </summary>
     static bool IsKept(string path, Handler handler) =>
         handler.Access != Access.Anyone
         && path != "user/login"
         && path != "ultimate/user/login"
         && !path.Contains("inherit")
-        && !path.StartsWith("signin/");
+        && !path.StartsWith("signin/")
+        && !path.StartsWith("report/");
 
     Handler FindHandler(string path)
     {
