@@ -79,15 +79,13 @@ sealed class ChallengeEvents
     [Handler]
     static Top.Response Open(Top.Request request, Player player)
     {
-        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
-        Require(row.IsChallengeEvent, "That is not a challenge event.");
-        Require(
-            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
-            "That event's page is closed."
+        var play = EventPlay.Visit(
+            request.EventId,
+            player,
+            found => found.IsChallengeEvent,
+            "That is not a challenge event."
         );
-        var play = new EventPlay(row, player);
-        if (play.Term is EventTerm.Preview or EventTerm.Main)
-            play.Record.Participates = true;
+        var row = play.Row;
         var state = player.State<ChallengeEvents>();
         state._opened = row.EventId;
         var record = state.Of(row.EventId);

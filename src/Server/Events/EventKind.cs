@@ -76,4 +76,28 @@ sealed class EventPlay(EventMaster row, Player player)
 
     /// <summary>The term of a ranking kept in terms, such as a day, that runs now.</summary>
     public EventBasicRankingTermMaster? CurrentTerm => EventBasicRankingTermMaster.GetCurrentTermMaster(EventId);
+
+    /// <summary>
+    /// The event of that id, whose page must be open now, opened by the player: opening it in its preview or main term
+    /// enters him. A kind's own page first refuses an event of another kind.
+    /// </summary>
+    public static EventPlay Visit(
+        uint eventId,
+        Player player,
+        Func<EventMaster, bool>? isKind = null,
+        string otherKind = ""
+    )
+    {
+        var row = EventMaster.GetOrDefault(eventId) ?? throw new Refusal("No such event.");
+        if (isKind is not null)
+            Require(isKind(row), otherKind);
+        Require(
+            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
+            "That event's page is closed."
+        );
+        var play = new EventPlay(row, player);
+        if (play.Term is EventTerm.Preview or EventTerm.Main)
+            play.Record.Participates = true;
+        return play;
+    }
 }

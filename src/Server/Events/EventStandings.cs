@@ -60,14 +60,8 @@ sealed class EventStandings
     [Handler]
     static Top.Response Open(Top.Request request, Player player)
     {
-        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
-        Require(
-            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
-            "That event's page is closed."
-        );
-        var play = new EventPlay(row, player);
-        if (play.Term is EventTerm.Preview or EventTerm.Main)
-            play.Record.Participates = true;
+        var play = EventPlay.Visit(request.EventId, player);
+        var row = play.Row;
         var standings = player.State<EventStandings>();
         var top = new Top.Response
         {
