@@ -10,10 +10,10 @@ static class CarouselSteps
     }
 
     /// <summary>
-    /// Drags the carousel on by one cell at a time until the target shows in its middle cell. One that goes round is
-    /// turned once round; one with ends is turned to its last cell and then back to its first. Either way each cell is
-    /// seen, so a carousel that gains or loses cells still finds the target, and one that lacks it fails with the texts
-    /// that it showed.
+    /// Drags the carousel on by one cell at a time until the target shows in its middle cell, or beside the carousel as
+    /// the name of the chosen cell does. One that goes round is turned once round; one with ends is turned to its last
+    /// cell and then back to its first. Either way each cell is seen, so a carousel that gains or loses cells still finds
+    /// the target, and one that lacks it fails with the texts that it showed.
     /// </summary>
     [Step("turn")]
     static void Turn(Player player, Target carousel, Until until, Target target)
@@ -35,8 +35,10 @@ static class CarouselSteps
                     throw Missing(target, carousel, turns, seen);
                 direction = -1;
             }
-            var by = 0.7f * scroller.SnapLength * Scale(scroller) * direction;
-            player.Drag(player.Aim(carousel), scroller.Axis == Axis.Horizontal ? new(-by, 0) : new(0, by));
+            // Over the middle, so that a cell as wide as the screen is not dragged off it.
+            var by = 0.6f * scroller.SnapLength * Scale(scroller) * direction;
+            Vector2 stroke = scroller.Axis == Axis.Horizontal ? new(-by, 0) : new(0, by);
+            player.Drag(player.Aim(carousel) - stroke / 2, stroke);
             var next = Rest(player, scroller);
             if (next == place && count > 1)
                 throw new StepFailure($"{carousel} did not turn on from its cell {place + 1} of {count}.");
@@ -86,8 +88,11 @@ static class CarouselSteps
         return (place % count + count) % count;
     }
 
+    /// <summary>In the middle cell, or beside the carousel, as the name of the chosen cell is.</summary>
     static bool ShowsInMiddle(ScrollView scroller, Target target) =>
-        target.Matches().Any(node => Sight.IsVisible(node) && IsInMiddle(scroller, node));
+        target
+            .Matches()
+            .Any(node => Sight.IsVisible(node) && (!node.IsWithin(scroller.Node) || IsInMiddle(scroller, node)));
 
     /// <summary>Whether a node lies within the list, less than half a cell from its middle.</summary>
     static bool IsInMiddle(ScrollView scroller, Node node)
