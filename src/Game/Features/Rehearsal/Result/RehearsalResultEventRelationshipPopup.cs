@@ -42,13 +42,7 @@ sealed class RehearsalResultEventRelationshipPopup
         foreach (var pair in model.Models)
         {
             var item = Scope.Instantiate<RehearsalResultEventRelationshipPopupItem>(_contentsRoot);
-            item.Initialize(
-                pair.GetDoubleName(),
-                pair.CastViewDatas ?? [],
-                pair.GetBeforeViewData(),
-                pair.GetAfterViewData(),
-                pair.IsExistInTeam
-            );
+            item.Initialize(pair);
             _items.Add(item);
         }
         if (model.AutoCloseSeconds > 0)
@@ -67,25 +61,20 @@ sealed class RehearsalResultEventRelationshipPopupItem : View
     LevelViewData _beforeViewData = null!,
         _afterViewData = null!;
 
-    public void Initialize(
-        string title,
-        IReadOnlyList<RehearsalResultEventRelationshipModel.CastViewData> castViewDatas,
-        LevelViewData beforeData,
-        LevelViewData afterData,
-        bool isExistInTeam
-    )
+    public void Initialize(RehearsalResultEventRelationshipModel pair)
     {
         Node.Active = true;
-        _nameText.Text = title;
-        (_beforeViewData, _afterViewData) = (beforeData, afterData);
+        _nameText.Text = pair.GetDoubleName();
+        var beforeData = pair.GetBeforeViewData();
+        (_beforeViewData, _afterViewData) = (beforeData, pair.GetAfterViewData());
         _gaugeView.Initialize(beforeData.Level, beforeData.MaxLevel, beforeData.Rate);
-        foreach (var (data, view) in castViewDatas.Zip(_castViewItems))
+        foreach (var (data, view) in (pair.CastViewDatas ?? []).Zip(_castViewItems))
         {
             view.TeamBackground.Sprite = data.TeamBackground;
             view.CastIconImage.Sprite = data.CastIcon;
             view.CastColorImage.Fill = data.CastColor.WithAlpha(view.CastColorImage.Fill.A);
         }
-        _deActiveFrame.Active = !isExistInTeam;
+        _deActiveFrame.Active = !pair.IsExistInTeam;
     }
 
     public async Task PlayAsync()
