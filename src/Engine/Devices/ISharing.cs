@@ -6,14 +6,19 @@ public interface ISharing
     void Share(string text, string? picturePath = null);
 }
 
-/// <summary>A desktop has no share sheet: the text goes to the clipboard, and a notice says where the picture is.</summary>
+/// <summary>
+/// A desktop has no share sheet: the text goes to the clipboard, and a short notice across the top, clear of the
+/// screen's buttons, names the picture's file. Where the file lies on this machine is not the player's to see.
+/// </summary>
 public sealed class ClipboardSharing : ISharing
 {
-    const double ShownSeconds = 6;
+    const double ShownSeconds = 3;
 
     public void Share(string text, string? picturePath = null)
     {
         Device.Clipboard = text;
-        Toast.Show($"已複製到剪貼簿\n{picturePath}".TrimEnd(), seconds: ShownSeconds);
+        Toast.Show(Notice(picturePath), ToastPosition.Top, ShownSeconds);
     }
+
+    public static string Notice(string? picturePath) => $"已複製到剪貼簿\n{Path.GetFileName(picturePath)}".TrimEnd();
 }

@@ -147,4 +147,37 @@ public sealed class LessonTests
         Assert.Equal(199, LessonPresenter.CalcAddValue(room, 1530, 800));
         Assert.Equal(0, LessonPresenter.CalcAddValue(room, 1530, 1200));
     }
+
+    /// <summary>"ー", an open duration and one that has closed.</summary>
+    static readonly LessonDropDownView.Option[] Durations =
+    [
+        new(LessonDropDownView.NoneSettingNumber, "ー", true),
+        new(Ninety, "1時間30分", true),
+        new(Sixty, "45分", false),
+    ];
+
+    [Theory]
+    [InlineData(Sixty, true, new[] { 0u, Ninety, Sixty }, Sixty)]
+    [InlineData(Sixty, false, new[] { 0u, Ninety }, 0u)]
+    [InlineData(Ninety, true, new[] { 0u, Ninety }, Ninety)]
+    [InlineData(0u, true, new[] { 0u, Ninety }, 0u)]
+    public void ARunningLessonKeepsItsOptionListedAfterItClosed(
+        uint id,
+        bool isPlayLesson,
+        uint[] listed,
+        uint selected
+    )
+    {
+        var (options, chosen) = LessonDropDownView.Listed(Durations, id, isPlayLesson);
+        Assert.Equal(listed, options.Select(option => option.Id));
+        Assert.Equal(selected, chosen);
+    }
+
+    [Fact]
+    public void AnIdleRoomDropsAnOptionThatClosed()
+    {
+        Assert.Equal(0u, LessonDropDownView.FallBack(Durations, Sixty));
+        Assert.Equal(Ninety, LessonDropDownView.FallBack(Durations, Ninety));
+        Assert.Equal(0u, LessonDropDownView.FallBack(Durations, 99));
+    }
 }

@@ -84,8 +84,16 @@ sealed class LessonPresenter(
         View.Initialize(
             [.. _rooms.Select(room => room.RoomMaster.RoomName)],
             _songs,
-            [.. LessonTimeMaster.GetList().Where(time => (_open.TimeIds ?? []).Contains(time.Id))],
-            [.. LessonStrengthMaster.GetList().Where(row => (_open.StrengthIds ?? []).Contains(row.Id))]
+            [
+                .. LessonTimeMaster
+                    .GetList()
+                    .Select(time => new LessonDropDownView.Option(time.Id, time.Name, IsOpen(_open.TimeIds, time.Id))),
+            ],
+            [
+                .. LessonStrengthMaster
+                    .GetList()
+                    .Select(row => new LessonDropDownView.Option(row.Id, row.Name, IsOpen(_open.StrengthIds, row.Id))),
+            ]
         );
         View.OnChangeRoom.Subscribe(ShowRoom).AddTo(_subscriptions);
         View.OnClickSelectMusic.SubscribeWithAsyncLock(_ => Flow(ShowSelectMusicPopupAsync)).AddTo(_subscriptions);
@@ -186,6 +194,8 @@ sealed class LessonPresenter(
         );
     }
 
+    static bool IsOpen(uint[]? openIds, uint id) => (openIds ?? []).Contains(id);
+
     ProficiencyUpMusicModel? SongOf(uint musicId) => _songs.FirstOrDefault(song => song.MusicId == musicId);
 
     ProficiencyUpCastModel? CastOf(uint castId) => _casts.GetValueOrDefault(castId);
@@ -206,8 +216,12 @@ sealed class LessonPresenter(
                 View.UpdateCasts(room.CastModels.CurrentValue, music, room.IsPlayLesson.CurrentValue)
             )
             .AddTo(subscriptions);
-        room.TimeMaster.Subscribe(time => View.UpdateTime(time?.Id ?? 0)).AddTo(subscriptions);
-        room.StrengthMaster.Subscribe(strength => View.UpdateStrength(strength?.Id ?? 0)).AddTo(subscriptions);
+        room.TimeMaster.Subscribe(time => View.UpdateTime(time?.Id ?? 0, room.IsPlayLesson.CurrentValue))
+            .AddTo(subscriptions);
+        room.StrengthMaster.Subscribe(strength =>
+                View.UpdateStrength(strength?.Id ?? 0, room.IsPlayLesson.CurrentValue)
+            )
+            .AddTo(subscriptions);
         room.RequiredMinutes.Subscribe(View.UpdateMinutes).AddTo(subscriptions);
         room.NeedTrainingPoint.Subscribe(View.UpdateCost).AddTo(subscriptions);
         room.ItemEffectMaster.Subscribe(View.UpdateItemEffect).AddTo(subscriptions);

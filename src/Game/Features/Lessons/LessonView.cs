@@ -17,8 +17,8 @@ sealed class LessonView : View
     readonly FramedButton _musicButton = SmallButton(MessageDataType.LessonMenuDefaultText, glyph: Glyph.Music)
         .Named("LessonMusic");
     readonly ProficiencyUpCastSelectView _castView = New<ProficiencyUpCastSelectView>();
-    readonly Dropdown _timeDropDown = Dropdown().Named("LessonTime");
-    readonly Dropdown _strengthDropDown = Dropdown().Named("LessonStrength");
+    readonly LessonDropDownView _timeDropDown = new(Dropdown().Named("LessonTime"));
+    readonly LessonDropDownView _strengthDropDown = new(Dropdown().Named("LessonStrength"));
     readonly FramedButton _itemButton = SmallButton(MessageDataType.LessonMenuDefaultText).Named("LessonItem");
     readonly Label _timeText = Label(Font.Value).Named("LessonMinutes");
     readonly Label _trainingPointText = Label(Font.Value).Named("LessonCost");
@@ -29,11 +29,7 @@ sealed class LessonView : View
     readonly FramedButton _startButton = Button(ButtonType.Decision, "訓練開始").Named("LessonStart");
     readonly FramedButton _breakButton = Button(ButtonType.Attention, "中斷").Named("LessonBreak");
     readonly FramedButton _timeItemButton = SmallButton("使用Boost道具", glyph: Glyph.Clock).Named("LessonTimeItem");
-    readonly Subject<uint> _onSelectTime = new();
-    readonly Subject<uint> _onSelectStrength = new();
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
-    LessonTimeMaster[] _times = [];
-    LessonStrengthMaster[] _strengths = [];
     Node _selectRoot = null!,
         _playRoot = null!;
     uint _jacketOf;
@@ -41,35 +37,32 @@ sealed class LessonView : View
     public Observable<int> OnChangeRoom => _tabController.TabIndex.Skip(1);
     public Observable<Unit> OnClickSelectMusic => _musicButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickSelectCast => _castView.OnClickCast;
-    public Observable<uint> OnSelectTime => _onSelectTime;
-    public Observable<uint> OnSelectStrength => _onSelectStrength;
+    public Observable<uint> OnSelectTime => _timeDropDown.SelectValue;
+    public Observable<uint> OnSelectStrength => _strengthDropDown.SelectValue;
     public Observable<Unit> OnClickItem => _itemButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickStart => _startButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickBreak => _breakButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickTimeItem => _timeItemButton.OnClick.AsUnitObservable();
 
+    /// <param name="times">Every duration, and whether it is open to the player now; strengths likewise.</param>
     public void Initialize(
         string[] roomNames,
         IReadOnlyList<ProficiencyUpMusicModel> songs,
-        LessonTimeMaster[] times,
-        LessonStrengthMaster[] strengths
+        LessonDropDownView.Option[] times,
+        LessonDropDownView.Option[] strengths
     )
     {
-        (_songs, _times, _strengths) = (songs, times, strengths);
+        _songs = songs;
         for (var i = 0; i < _tabController.Count; i++)
         {
             _tabController.SetText(i, roomNames.ElementAtOrDefault(i) ?? "");
             _tabController.SetActiveTab(i, i < roomNames.Length);
         }
         _tabController.Node.Active = roomNames.Length > 1;
-        _timeDropDown.Options = [MessageDataType.LessonMenuDefaultText, .. times.Select(time => time.Name)];
-        _strengthDropDown.Options = [MessageDataType.LessonMenuDefaultText, .. strengths.Select(row => row.Name)];
-        _timeDropDown
-            .OnValueChanged.Subscribe(index => _onSelectTime.OnNext(index > 0 ? _times[index - 1].Id : 0))
-            .AddTo(this);
-        _strengthDropDown
-            .OnValueChanged.Subscribe(index => _onSelectStrength.OnNext(index > 0 ? _strengths[index - 1].Id : 0))
-            .AddTo(this);
+        _timeDropDown.Initialize(0, times, false);
+        _strengthDropDown.Initialize(0, strengths, false);
+        _timeDropDown.AddTo(this);
+        _strengthDropDown.AddTo(this);
     }
 
     public void SelectRoom(int index) => _tabController.Toggle(index);
@@ -117,10 +110,9 @@ sealed class LessonView : View
             view.SetInteractable(!isPlayLesson);
     }
 
-    public void UpdateTime(uint id) => _timeDropDown.Value = Array.FindIndex(_times, time => time.Id == id) + 1;
+    public void UpdateTime(uint id, bool isPlayLesson) => _timeDropDown.UpdateView(id, isPlayLesson);
 
-    public void UpdateStrength(uint id) =>
-        _strengthDropDown.Value = Array.FindIndex(_strengths, row => row.Id == id) + 1;
+    public void UpdateStrength(uint id, bool isPlayLesson) => _strengthDropDown.UpdateView(id, isPlayLesson);
 
     public void UpdateMinutes(uint minutes) => _timeText.Text = LessonItemEffectTypeEx.MinutesText(minutes);
 
@@ -156,8 +148,8 @@ sealed class LessonView : View
         _selectRoot.Active = !isPlayLesson;
         _playRoot.Active = isPlayLesson;
         _musicButton.Interactable = !isPlayLesson;
-        _timeDropDown.Opener.Interactable = !isPlayLesson;
-        _strengthDropDown.Opener.Interactable = !isPlayLesson;
+        _timeDropDown.UpdateLessonStateView(isPlayLesson);
+        _strengthDropDown.UpdateLessonStateView(isPlayLesson);
         _itemButton.Node.Active = !isPlayLesson;
     }
 
@@ -209,8 +201,8 @@ sealed class LessonView : View
                         Gap.S,
                         Row(
                             Gap.M,
-                            Column(Gap.S, Label(Font.Caption, "時間"), _timeDropDown).Grow(),
-                            Column(Gap.S, Label(Font.Caption, "效率"), _strengthDropDown).Grow()
+                            Column(Gap.S, Label(Font.Caption, "時間"), _timeDropDown.Control).Grow(),
+                            Column(Gap.S, Label(Font.Caption, "效率"), _strengthDropDown.Control).Grow()
                         ),
                         Row(Gap.M, Column(Gap.S, Label(Font.Caption, "Boost道具"), _itemButton).Grow()),
                         Row(
@@ -253,4 +245,69 @@ sealed class LessonView : View
             )
             .Named("LessonTab");
     }
+}
+
+/// <summary>
+/// The list of durations or of strengths: "ー" and the open options, and while a lesson runs the option it runs with,
+/// even after that option closed. Once the room is idle again an option that closed falls back to "ー".
+/// </summary>
+sealed class LessonDropDownView(Dropdown control) : IDisposable
+{
+    public const uint NoneSettingNumber = 0;
+
+    public readonly record struct Option(uint Id, string Name, bool IsOpen);
+
+    readonly ReactiveProperty<uint> _selectValue = new();
+    Option[] _allData = [];
+    uint[] _keys = [];
+    bool _updating;
+
+    public Dropdown Control => control;
+
+    /// <summary>The chosen option's id, told only when it changes.</summary>
+    public Observable<uint> SelectValue => _selectValue.Skip(1);
+
+    public void Initialize(uint id, IEnumerable<Option> allDatas, bool isPlayLesson)
+    {
+        _allData = [new(NoneSettingNumber, MessageDataType.LessonMenuDefaultText, true), .. allDatas];
+        control
+            .OnValueChanged.Subscribe(index =>
+            {
+                if (!_updating && index < _keys.Length)
+                    _selectValue.Value = _keys[index];
+            })
+            .AddTo(control);
+        UpdateView(id, isPlayLesson);
+    }
+
+    public void UpdateView(uint id, bool isPlayLesson)
+    {
+        var (listed, selected) = Listed(_allData, id, isPlayLesson);
+        _keys = [.. listed.Select(option => option.Id)];
+        _updating = true;
+        control.Options = [.. listed.Select(option => option.Name)];
+        control.Value = Array.IndexOf(_keys, selected);
+        _updating = false;
+        _selectValue.Value = selected;
+    }
+
+    public void UpdateLessonStateView(bool isPlayLesson)
+    {
+        if (!isPlayLesson)
+            _selectValue.Value = FallBack(_allData, _selectValue.Value);
+        control.Opener.Interactable = !isPlayLesson;
+    }
+
+    /// <summary>The options listed for a chosen id, and the one selected among them.</summary>
+    public static (Option[] Listed, uint Selected) Listed(Option[] allData, uint id, bool isPlayLesson)
+    {
+        Option[] listed = [.. allData.Where(option => option.IsOpen || isPlayLesson && option.Id == id)];
+        return (listed, id != NoneSettingNumber && listed.Any(option => option.Id == id) ? id : listed[0].Id);
+    }
+
+    /// <summary>What an idle room keeps of a choice: the choice while it is open, else the first open option.</summary>
+    public static uint FallBack(Option[] allData, uint id) =>
+        allData.Any(option => option.Id == id && option.IsOpen) ? id : allData.First(option => option.IsOpen).Id;
+
+    public void Dispose() => _selectValue.Dispose();
 }

@@ -26,8 +26,9 @@ sealed class UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsG
 }
 
 /// <summary>
-/// The mode's titles: the two plates, taken off by a press on their slot and put on by a press on a held title, and the
-/// text title chosen in its popup. The change is sent when the player updates.
+/// The mode's titles: the two plates, taken off by a press on their slot and put on by a press on a held title of the
+/// others tab, the only plates that the list offers; and the text title chosen in its popup. The change is sent when
+/// the player updates.
 /// </summary>
 sealed partial class UltHonorPresenter(
     IUltUserDataRepository users,
@@ -131,7 +132,9 @@ sealed partial class UltHonorPresenter(
         _list.DestroyChildren();
         foreach (
             var cell in _model
-                .CommonHonorModel.Cells.Where(cell => cell.IsGet || !_heldOnly.IsOn)
+                .CommonHonorModel.Cells.Where(cell =>
+                    cell.Master.Type == (uint)HonorType.Others && (cell.IsGet || !_heldOnly.IsOn)
+                )
                 .OrderBy(cell => cell.Master.Id)
         )
             _list.AddChild(Cell(cell));
