@@ -41,6 +41,18 @@ public sealed class StageLightTests
         Assert.Equal([MusicGameTimelineEventType.SingerCutIn], calls);
     }
 
+    [Fact]
+    public async Task ACutInOfAnUnknownTypeFailsRatherThanShowingTheSinger()
+    {
+        using var voices = new Zarvo.Sound.SabiCutInVoiceManager();
+        var cutIns = new Zarvo.LiveMain.LiveSabiCutInManager(voices);
+
+        var failure = await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() =>
+            cutIns.PlayCutInAsync((MusicGameTimelineEventType)7)
+        );
+        Assert.StartsWith("不明なタイムライン活動: 7", failure.Message);
+    }
+
     /// <summary>One cue over the second measure.</summary>
     static LiveLightTrack TrackOf(int group, int pattern) =>
         ChartConverter.CreateLightTimelineForNewKalvenne([new(group, 2, 4, new(pattern, 1))], Measures)![group];

@@ -11,7 +11,8 @@ sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups
     /// <summary>A stage without a group of the kind that its restriction needs falls back on its help page.</summary>
     public async Task ShowCastLockHelpAsync(uint liveMusicId, CastLockModel castLock)
     {
-        switch (castLock.GetInformationPopupType())
+        var popupType = castLock.GetInformationPopupType();
+        switch (popupType)
         {
             case Help.None:
                 break;
@@ -21,9 +22,11 @@ sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups
             case Help.SingerLockInformationPopup when castLock.FindGroup(GroupType.Singer) is { } singers:
                 await ShowSingerListPopupAsync(singers);
                 break;
-            default:
+            case Help.LockInformationPopup or Help.TeamLockInformationPopup or Help.SingerLockInformationPopup:
                 InnerLinkDefines.OpenHelp($"CastLockHelp_{liveMusicId}");
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(popupType), popupType, "預想外的跳窗種類");
         }
     }
 

@@ -22,7 +22,12 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
 
     public async Task PlayCutInAsync(MusicGameTimelineEventType type)
     {
-        var isCenter = type == MusicGameTimelineEventType.CenterCutIn;
+        var isCenter = type switch
+        {
+            MusicGameTimelineEventType.CenterCutIn => true,
+            MusicGameTimelineEventType.SingerCutIn => false,
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"不明なタイムライン活動: {type}"),
+        };
         if ((isCenter ? Unit?.GetCenterCardModel() : Unit?.GetSingerCardModel()) is { } card)
             await Task.WhenAll(ShowAsync(card, isCenter), voices.PlayAsync(card.CastId, DestroyToken));
     }

@@ -1,6 +1,7 @@
 namespace Zarvo.Common;
 
 /// <summary>The player of one of several clips. Deprecated: new views use <see cref="AnimationClipsPlayer"/>.</summary>
+[Obsolete("非推奨：AnimationClipsPlayerを使用してください")]
 sealed class MultipleAnimationClipPlayer(params Clip[] clips) : AnimationClipPlayerBase
 {
     Playhead? _playhead;
