@@ -111,6 +111,33 @@ public sealed class MusicSelectTests : StoreTest
     }
 
     [Fact]
+    public void TheEventListKeepsNoChoicesAndADebugBuildStopsAtIt()
+    {
+        var saved = DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
+        Choose(saved.GetFilterData(LiveStageCategory.Normal).HardFullComboEntity, (int)FilterValueType.Completed);
+
+        var loose = saved.GetFilterData(LiveStageCategory.Event);
+        Assert.False(loose.ExistsAnyFilter());
+        Choose(loose.NormalFullComboEntity, (int)FilterValueType.Completed);
+        Assert.NotSame(loose, saved.GetFilterData(LiveStageCategory.Event));
+        Assert.Equal(Topic.Default, saved.GetSortData(LiveStageCategory.Event).GetSelectedTopicType());
+        saved.ResetFilter(LiveStageCategory.Event);
+        Assert.True(saved.GetFilterData(LiveStageCategory.Normal).ExistsAnyFilter());
+
+        EnvProperties.IsDebugMode = true;
+        try
+        {
+            var thrown = Assert.Throws<NotImplementedException>(() => saved.GetSortData(LiveStageCategory.Event));
+            Assert.Equal("未對應的分類Event", thrown.Message);
+            Assert.Throws<NotImplementedException>(() => saved.ResetFilter(LiveStageCategory.Event));
+        }
+        finally
+        {
+            EnvProperties.IsDebugMode = false;
+        }
+    }
+
+    [Fact]
     public void AListWithoutStagesGivesWayToOneThatExists()
     {
         var list = Open();

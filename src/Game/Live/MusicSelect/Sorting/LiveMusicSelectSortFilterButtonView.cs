@@ -14,7 +14,8 @@ sealed class LiveMusicSelectSortFilterButtonView : SortFilterButtonView
     readonly LiveMusicSelectSortFilterUseCase _useCase = null!;
     LiveMusicSelectViewModel _list = null!;
 
-    protected override bool ExistsAnyFilter => SaveData.GetFilterData(_list.Category).ExistsAnyFilter();
+    protected override bool ExistsAnyFilter =>
+        _list.Category != LiveStageCategory.Event && SaveData.GetFilterData(_list.Category).ExistsAnyFilter();
     protected override string ResetConfirmBody => MessageDataType.PopupMusicFilterResetConfirmBody;
 
     DefaultLiveMusicSelectSortFilterSaveData SaveData => _list.SortFilterSaveData;

@@ -73,11 +73,23 @@ sealed class DefaultLiveMusicSelectSortFilterSaveData
         }
     }
 
+    /// <summary>The stored choices themselves; a list that keeps none gets a throw-away default.</summary>
     public LiveMusicSelectSortData GetSortData(LiveStageCategory category) =>
-        category == Recollection ? _sortDataForRecollection : _sortDataForNormal;
+        category switch
+        {
+            Recollection => _sortDataForRecollection,
+            Normal => _sortDataForNormal,
+            _ => Unsupported(category, () => new LiveMusicSelectSortData().Initialize(Normal)),
+        };
 
+    /// <inheritdoc cref="GetSortData"/>
     public LiveMusicSelectFilterData GetFilterData(LiveStageCategory category) =>
-        category == Recollection ? _filterDataForRecollection : _filterDataForNormal;
+        category switch
+        {
+            Recollection => _filterDataForRecollection,
+            Normal => _filterDataForNormal,
+            _ => Unsupported(category, () => new LiveMusicSelectFilterData().Initialize(Normal)),
+        };
 
     /// <summary>The caller saves.</summary>
     public void Update(LiveStageCategory category, LiveMusicSelectFilterData filter, LiveMusicSelectSortData sort)
@@ -88,9 +100,18 @@ sealed class DefaultLiveMusicSelectSortFilterSaveData
             (_filterDataForNormal, _sortDataForNormal) = (filter, sort);
     }
 
-    /// <inheritdoc cref="Update"/>
-    public void ResetFilter(LiveStageCategory category) =>
-        Update(category, new LiveMusicSelectFilterData().Initialize(category), GetSortData(category));
+    /// <summary>The sort stays; the caller saves.</summary>
+    public void ResetFilter(LiveStageCategory category)
+    {
+        if (category is Normal or Recollection)
+            Update(category, new LiveMusicSelectFilterData().Initialize(category), GetSortData(category));
+        else
+            Unsupported(category, () => 0);
+    }
+
+    /// <summary>A debug build stops at a list that keeps no choices; a release build carries on with the fallback.</summary>
+    static T Unsupported<T>(LiveStageCategory category, Func<T> fallback) =>
+        EnvProperties.IsDebugMode ? throw new NotImplementedException("未對應的分類" + category) : fallback();
 
     DefaultLiveMusicSelectSortFilterSaveData Setup()
     {
