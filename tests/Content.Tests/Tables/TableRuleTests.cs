@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Zarvo.Content.Tests;
 
 /// <summary>What the tables' own queries take for granted about their rows, beyond ids that name rows.</summary>
@@ -175,5 +177,32 @@ public sealed class TableRuleTests
                     select $"card {stage.ID} stage {stage.Evolution} names no support skill"
                 )
         );
+    }
+
+    [Fact]
+    public void Home_s_newest_event_button_leads_to_every_event_that_stays_open()
+    {
+        var button = BuiltContent
+            .Rows<MyPageEventButtonMaster>()
+            .Where(row => Holds(row.StartAt, row.EndAt))
+            .MaxBy(row => row.StartAt);
+        Assert.NotNull(button);
+        var portal = Regex.Match(button.Action, "^/MoveTo/EventPortal/([0-9]+)$");
+        Assert.True(portal.Success, button.Action);
+        var gathered = BuiltContent
+            .Rows<EventPortalMaster>()
+            .Where(row => row.EventPortalId == uint.Parse(portal.Groups[1].Value))
+            .ToList();
+        Problems.AssertNone(
+            from ev in BuiltContent.Rows<EventMaster>()
+            where Holds(ev.MainStartTime, ev.EventEndTime) && ev.EventEndTime.Year >= 2099
+            let row = gathered.FirstOrDefault(row => row.EventId == ev.EventId)
+            let problem = row is null ? "is not in the portal"
+            : row.DisplayName == "" || row.EventStory == "" ? "has no name or story there"
+            : null
+            where problem is not null
+            select $"event {ev.EventId} {problem}"
+        );
+        Assert.Equal(gathered.Count, gathered.Select(row => row.BannerImageName).Distinct().Count());
     }
 }
