@@ -78,15 +78,7 @@ sealed class SkillPieceShopPresenter(
         _tabController.Toggle((int)initialShopType);
         await OnChangeTabAsync(initialShopType);
 
-        OnBack
-            .Subscribe(_ =>
-            {
-                if (SceneManager.CanBack)
-                    SceneManager.BackAsync().Forget();
-                else
-                    InnerLinkDefines.ToMyPage();
-            })
-            .AddTo(this);
+        EnableBack();
         _tabController.TabIndex.Skip(1).Subscribe(index => OnChangeTabAsync((ShopType)index).Forget()).AddTo(this);
         _castSkillupStarShopTabView
             .OnClickFavorite.ThrottleFirst(TapInterval)

@@ -107,15 +107,7 @@ sealed class HonorPresenter(
             })
             .AddTo(this);
         // Opened by itself, the screen has nothing below it but the profile that it belongs to.
-        OnBack
-            .Subscribe(_ =>
-            {
-                if (SceneManager.CanBack)
-                    SceneManager.BackAsync().Forget();
-                else
-                    InnerLinkDefines.ToProfile();
-            })
-            .AddTo(this);
+        EnableBack(InnerLinkDefines.ToProfile);
         _categoryListView
             .OnAccordionOpenAsObservable.Subscribe(item =>
             {

@@ -125,14 +125,17 @@ abstract class ScenePresenterBase : ModuleBase
     }
 
     /// <summary>Shows the back button and lets it return to the screen below, or go home if there is none.</summary>
-    protected void EnableBack() =>
+    protected void EnableBack() => EnableBack(InnerLinkDefines.ToMyPage);
+
+    /// <summary>Lets the back button return to the screen below, or go where a screen opened by itself leads.</summary>
+    protected void EnableBack(Action withNothingBelow) =>
         OnBack
             .Subscribe(_ =>
             {
                 if (SceneManager.CanBack)
                     SceneManager.BackAsync().Forget();
                 else
-                    InnerLinkDefines.ToMyPage();
+                    withNothingBelow();
             })
             .AddTo(this);
 
