@@ -32,6 +32,10 @@ static class BorderElementRules
             .OnEnd(() => text.Text = "+" + difference.ToStringWithComma())
             .BoundTo(owner);
 
+    /// <summary>Counts up the player's points that the entry has gained since it was last shown, over the clip's span.</summary>
+    public static Tween CountUpOwnPoints(Node owner, Label text, EventDualBorderLineModel.Entry entry, Clip clip) =>
+        CountUp(owner, text, (long)entry.CurrentUserBorderPoint - (long)entry.LastDisplayedUserBorderPoint, Span(clip));
+
     /// <summary>An unsigned value from one point to another, linearly, each step handed on; it ends on the last.</summary>
     public static Tween Rise(Node owner, ulong from, ulong to, float seconds, Action<ulong> step) =>
         Tween
@@ -137,12 +141,11 @@ sealed class EventDualBorderLineCastElement : View
     public void StartLocalPointIncreaseAnimation()
     {
         _localPointIncreaseAnimationTweener?.Kill();
-        var difference = (long)Model.CurrentUserBorderPoint - (long)Model.LastDisplayedUserBorderPoint;
-        _localPointIncreaseAnimationTweener = BorderElementRules.CountUp(
+        _localPointIncreaseAnimationTweener = BorderElementRules.CountUpOwnPoints(
             Node,
             _localPointIncreaseAnimText,
-            difference,
-            BorderElementRules.Span(_animationClipsPlayer.Clips[(int)AnimationType.UserPoint])
+            Model,
+            _animationClipsPlayer.Clips[(int)AnimationType.UserPoint]
         );
     }
 
@@ -296,12 +299,11 @@ sealed class EventDualBorderLineTeamElement : View
     public void StartLocalPointIncreaseAnimation()
     {
         _localPointIncreaseAnimationTweener?.Kill();
-        var difference = (long)Model.CurrentUserBorderPoint - (long)Model.LastDisplayedUserBorderPoint;
-        _localPointIncreaseAnimationTweener = BorderElementRules.CountUp(
+        _localPointIncreaseAnimationTweener = BorderElementRules.CountUpOwnPoints(
             Node,
             _localPointIncreaseAnimText,
-            difference,
-            BorderElementRules.Span(_animationClipsPlayer.Clips[(int)AnimationType.UserPoint])
+            Model,
+            _animationClipsPlayer.Clips[(int)AnimationType.UserPoint]
         );
     }
 
