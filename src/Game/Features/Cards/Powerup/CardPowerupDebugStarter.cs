@@ -1,0 +1,6 @@
+using Zarvo.Common;
+
+namespace Zarvo.CardPowerup;
+
+/// <summary>The choice of a card to power up, as home's button opens it.</summary>
+sealed class CardPowerupDebugStarter : ZarvoDebugStarter<CardPowerupPresenter>;

@@ -1,0 +1,14 @@
+using Zarvo.Common;
+using Zarvo.Live;
+
+namespace Zarvo.LiveConfirm;
+
+/// <summary>The confirmation of one stage, as the friend choice hands it over without a friend.</summary>
+sealed class LiveConfirmDebugStarter : ZarvoDebugStarter<LiveConfirmPresenter>
+{
+    /// <summary>The first song's normal chart.</summary>
+    public uint LiveStageId { get; init; } = 11;
+
+    public override Task InitializeAsync(LiveConfirmPresenter scene) =>
+        scene.InitializeAsync(LiveStageModel.FromStageId(LiveStageId), null);
+}
