@@ -13,8 +13,12 @@ sealed record Rival(uint Id, string EngName, Cast Figure, Song Song)
     public string ResourceName => $"enemy_{Id}";
     public uint SkillId => FirstSkillId + Id;
 
-    /// <summary>Names both the on-demand sheet and its one cue.</summary>
+    /// <summary>Names both the on-demand sheet and its shout, its cue for an even fight.</summary>
     public string VoiceSheet => $"enemy_{Id}";
+
+    /// <summary>The cues of its sheet, after its name, for when its camp is well ahead and well behind.</summary>
+    public const string AheadSuffix = "_ahead",
+        BehindSuffix = "_behind";
 }
 
 static class Rivals

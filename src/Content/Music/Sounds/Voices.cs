@@ -53,7 +53,13 @@ sealed class Voices : IContentModule
             ]
         );
         foreach (var rival in Rivals.All)
-            AddOnDemand(content, rival.VoiceSheet, ("", Say(rival.Figure, Line.Shout)));
+            AddOnDemand(
+                content,
+                rival.VoiceSheet,
+                ("", Say(rival.Figure, Line.Shout)),
+                (Rival.AheadSuffix, Say(rival.Figure, Line.Delight)),
+                (Rival.BehindSuffix, Say(rival.Figure, Line.Surprise))
+            );
         AddOnDemand(content, "newyearcard_2023", ("_1", Say(Casts.Get(1), Line.Greeting)));
         foreach (var cast in Casts.Performers)
         {

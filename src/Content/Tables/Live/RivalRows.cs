@@ -33,10 +33,27 @@ sealed class RivalRows : IContentModule
                     EndAt = Dates.Forever,
                 }
             );
+            // The first line that fits is spoken: the standing lines before the shout of an even fight.
+            content.AddRange(
+                StandingLines.Select(
+                    (line, i) =>
+                        new LiveEnemyVoiceMaster
+                        {
+                            Id = rival.Id * VoiceIdsPerRival + (uint)i + 1,
+                            EnemyId = rival.Id,
+                            VoiceSheetName = rival.VoiceSheet,
+                            VoiceName = rival.VoiceSheet + line.Suffix,
+                            VoiceType = LiveEnemyVoiceMaster.VoiceTypeCampStanding,
+                            Value1 = EventTopRows.CampNpc,
+                            Value2 = line.Lowest,
+                            Value3 = line.Highest,
+                        }
+                )
+            );
             content.Add(
                 new LiveEnemyVoiceMaster
                 {
-                    Id = rival.Id,
+                    Id = (rival.Id + 1) * VoiceIdsPerRival - 1,
                     EnemyId = rival.Id,
                     VoiceSheetName = rival.VoiceSheet,
                     VoiceName = rival.VoiceSheet,
@@ -45,6 +62,18 @@ sealed class RivalRows : IContentModule
             );
         }
     }
+
+    const uint VoiceIdsPerRival = 10;
+
+    /// <summary>
+    /// How the rival's camp stands against the player's in the camp-NPC event, from -50 when the rival's has every
+    /// point: well ahead it gloats, well behind it is rattled.
+    /// </summary>
+    static readonly (string Suffix, int Lowest, int Highest)[] StandingLines =
+    [
+        (Rival.AheadSuffix, -50, -20),
+        (Rival.BehindSuffix, 20, 50),
+    ];
 
     /// <summary>Dims the two outer lanes, where the unit's sides stand.</summary>
     static AppealSkillMaster SkillOf(Rival rival)
