@@ -169,12 +169,12 @@ sealed class ChallengePointShopPresenter(
         ChallengePointShopItemViewModel item
     )
     {
-        if (!await IsInPeriodAsync(item))
+        if (!await ExchangePeriod.CheckAsync(item.Master.EndAt))
             return null;
         var popup = await confirmPopupFactory.CreateAsync();
         if (await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(item)) is not { } answer)
             return null;
-        if (!await IsInPeriodAsync(item))
+        if (!await ExchangePeriod.CheckAsync(item.Master.EndAt))
             return null;
         var count = answer.ExchangeNum;
         var response = await apiChallengePointShopPurchaseUseCase.ConnectAsync(item.Master.Id, count);
@@ -192,14 +192,6 @@ sealed class ChallengePointShopPresenter(
             count * item.Master.Cost
         );
         return response;
-    }
-
-    static async Task<bool> IsInPeriodAsync(ChallengePointShopItemViewModel item)
-    {
-        if (TimeUtility.Now < item.Master.EndAt)
-            return true;
-        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupExchangePeriodEnd);
-        return false;
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
@@ -229,9 +221,7 @@ sealed class ChallengePointShopHeaderView(Func<ItemHeader> itemHeader) : View
     /// <summary>Shows the points now held, counting down to them from what they were.</summary>
     public void UpdateHeaderCount(uint count, uint usedCount)
     {
-        _itemHeader.SetValue(count, withUpdateView: true);
-        _itemHeader.UpdateView(count + usedCount);
-        _itemHeader.StartChangeAnimation(usedCount, 1);
+        _itemHeader.ShowPayment(count, usedCount, 1);
     }
 
     protected override Node Build() => Stack(_bannerImage);

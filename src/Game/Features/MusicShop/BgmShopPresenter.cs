@@ -155,12 +155,12 @@ sealed class BgmShopPresenter(
     /// <returns>Nothing when the trade was not made.</returns>
     public async Task<Api.BgmShop.Purchase.Response?> PurchaseAsync(BgmShopListItemViewModel item)
     {
-        if (!await IsInPeriodAsync(item))
+        if (!await ExchangePeriod.CheckAsync(item.Master.EndAt))
             return null;
         var popup = await confirmPopupFactory.CreateAsync();
         if (
             await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(item)) is not { } answer
-            || !await IsInPeriodAsync(item)
+            || !await ExchangePeriod.CheckAsync(item.Master.EndAt)
         )
             return null;
         var count = answer.ExchangeNum;
@@ -172,10 +172,11 @@ sealed class BgmShopPresenter(
             MessageDataType.PopupExchangeCompleteTitle,
             MessageDataType.PopupExchangeCompleteBody
         );
-        var held = getItemCountUseCaseFactory.Create().Get(item.CostItemItemData);
-        _itemHeader.SetValue(held, withUpdateView: true);
-        _itemHeader.UpdateView(held + count * item.CostItemItemData.ItemNumber);
-        _itemHeader.StartChangeAnimation(count * item.CostItemItemData.ItemNumber, CountDownSeconds);
+        _itemHeader.ShowPayment(
+            getItemCountUseCaseFactory.Create().Get(item.CostItemItemData),
+            count * item.CostItemItemData.ItemNumber,
+            CountDownSeconds
+        );
         return response;
     }
 
@@ -184,14 +185,6 @@ sealed class BgmShopPresenter(
     protected override Node[] BuildHeaderItems() => [_itemHeader = Add<ItemHeader>()];
 
     protected override Node BuildContent() => Page(_bannerImage, _listView);
-
-    static async Task<bool> IsInPeriodAsync(BgmShopListItemViewModel item)
-    {
-        if (TimeUtility.Now < item.Master.EndAt)
-            return true;
-        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupExchangePeriodEnd);
-        return false;
-    }
 }
 
 /// <summary>One offer of the exchange.</summary>

@@ -32,5 +32,13 @@ sealed class ItemHeader : ValueHeaderBase
             UpdateViewWithCurrentValue();
     }
 
+    /// <summary>Keeps the count that a payment left, and counts down to it from what was held before.</summary>
+    public void ShowPayment(uint left, uint paid, float seconds)
+    {
+        SetValue(left, withUpdateView: true);
+        UpdateView(left + paid);
+        StartChangeAnimation(paid, seconds);
+    }
+
     protected override Node Build() => Chip(_iconImage);
 }
