@@ -57,7 +57,14 @@ public sealed partial class Node
         set => SetLayoutValue(ref field, value);
     }
 
-    internal bool TakesPartInLayout => _active && !IgnoresLayout;
+    /// <summary>Holds the node's room in its parent's layout while it is hidden, so that its neighbours stay put.</summary>
+    public bool KeepsPlace
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
+
+    internal bool TakesPartInLayout => (_active || KeepsPlace) && !IgnoresLayout;
 
     LayoutGroup? Group => Get<LayoutGroup>() is { Enabled: true } group ? group : null;
 

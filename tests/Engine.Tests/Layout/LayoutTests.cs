@@ -36,6 +36,23 @@ public sealed class LayoutTests : EngineTest
     }
 
     [Fact]
+    public void AHiddenNodeThatKeepsItsPlaceLeavesItsNeighboursWhereTheyWere()
+    {
+        var (kept, below) = (Box(40), Box(50));
+        var column = Show(Column(10, Box(30), kept, below).Width(100).At(Anchor.BottomLeft));
+        var shown = below.WorldRect;
+        kept.KeepsPlace = true;
+        kept.Active = false;
+        below.RebuildLayout();
+        Assert.Equal(140, column.Height);
+        Assert.Equal(shown, below.WorldRect);
+
+        kept.KeepsPlace = false;
+        below.RebuildLayout();
+        Assert.Equal(90, column.Height);
+    }
+
+    [Fact]
     public void AGridFillsRowsFromTheTopLeft()
     {
         var grid = Show(Grid(0, 10, Each(Repeat(4, _ => Box(100)))).Width(320).At(Anchor.BottomLeft));

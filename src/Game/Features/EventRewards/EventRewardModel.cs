@@ -272,13 +272,13 @@ sealed class EventRewardUseCase(
             await model.InitializeFinishedReadItemViewDataAsync(finishedRead.Create(), eventId, []);
         if (model.IsBorderLine)
             model.InitializeBorderPointModel(borderPoints, eventId, await borderLineTop.ConnectAsync(eventId));
-        if (model.EventMaster.IsExistConditionalReward)
-            model.InitializeConditionalList(await conditionalRewards.ConnectAsync(eventId));
         if (model.IsSideRanking)
         {
             model.SideRankingRewardModel.InitializeModel(await sideRankingRewards.ConnectAsync(eventId));
             model.Rewards.Add(EventRewardModel.RewardType.SideRanking);
         }
+        if (model.EventMaster.IsExistConditionalReward)
+            model.InitializeConditionalList(await conditionalRewards.ConnectAsync(eventId));
         return model;
     }
 

@@ -37,13 +37,15 @@ sealed class EventTopMissionView : View
     {
         if (!model.IsHideMissionView)
             return ShowAsyncWithBlock(model, null);
-        Active = false;
+        (Node.KeepsPlace, Active) = (false, false);
         return Task.CompletedTask;
     }
 
     public async Task ShowAsyncWithBlock(IEventMissionModel model, EventMaster? eventMaster)
     {
         _sourceEventMaster = eventMaster;
+        // A line all cleared hides the panel but leaves its room, so that the views around it do not move.
+        Node.KeepsPlace = model.IsCleared || model.GetEventScenarioMissionList().Any();
         using (InputBlockController.BlockWithUsing())
             await ShowAsync(model);
         UpdateView(model.EventScenarioMissionMaster, model.CurrentMissionTotalScore);
@@ -173,6 +175,8 @@ sealed class EventTopMissionView : View
             Column(Gap.S, _conditionText, gauge),
             Row(Gap.M, Icon(Glyph.Lock, 36).Tinted(Palette.Mist), _nextTimeText),
         ];
+        // The panel keeps the height of a mission with its gauge, whichever condition it shows or when hidden.
+        _conditions[(int)MissionConditionType.Score].KeepsPlace = true;
         _panel = Sheet().With(Stack(_conditions)).Named("Mission");
         return Stack(_panel).Overlay(_clearAnimation).Hidden();
     }

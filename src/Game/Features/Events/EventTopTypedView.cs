@@ -212,8 +212,6 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         _giftView?.Initialize(model);
         if (_lookBackEventView is not null)
             await _lookBackEventView.InitializeAsync(model);
-        if (_revivalGroupView is not null)
-            await _revivalGroupView.InitializeAsync(model);
         _showdownEventView?.Initialize(model);
         _medleyEventView?.Initialize(model);
         if (_parallelEventView is not null)
@@ -223,19 +221,21 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
             _cheerPointGaugeView?.Initialize(model);
         if (_teamCasteGiftView is not null)
             await _teamCasteGiftView.InitializeAsync(model);
-        if (_musicPopularityView is not null)
-            await _musicPopularityView.InitializeAsync(model);
         if (_dailyShowdownEventView is not null)
             await _dailyShowdownEventView.InitializeAsync(model);
         if (model.SideDailyRankingModel is { } sideDaily)
             _sideDailyRankingView?.Initialize(sideDaily);
         _dailyRankingView?.Initialize(model);
-        if (_campaignValentineView is not null)
-            await _campaignValentineView.InitializeAsync(model);
-        if (_campNpcView is not null)
-            await _campNpcView.InitializeAsync(model);
         if (model.HeroineRescueEventModel is not null)
             _heroineRescueView?.Initialize(model);
+        if (_campaignValentineView is not null)
+            await _campaignValentineView.InitializeAsync(model);
+        if (_musicPopularityView is not null)
+            await _musicPopularityView.InitializeAsync(model);
+        if (_campNpcView is not null)
+            await _campNpcView.InitializeAsync(model);
+        if (_revivalGroupView is not null)
+            await _revivalGroupView.InitializeAsync(model);
     }
 
     public async Task FinishOpenAsync(EventTopModel model, EventTopCarouselModel carouselModel)
