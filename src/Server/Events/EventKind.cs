@@ -88,6 +88,15 @@ sealed class EventPlay(EventMaster row, Player player)
         string otherKind = ""
     )
     {
+        var play = new EventPlay(OpenPage(eventId, isKind, otherKind), player);
+        if (play.Term is EventTerm.Preview or EventTerm.Main)
+            play.Record.Participates = true;
+        return play;
+    }
+
+    /// <summary>The event of that id, whose page must be open now; a kind's own page first refuses another kind.</summary>
+    public static EventMaster OpenPage(uint eventId, Func<EventMaster, bool>? isKind = null, string otherKind = "")
+    {
         var row = EventMaster.GetOrDefault(eventId) ?? throw new Refusal("No such event.");
         if (isKind is not null)
             Require(isKind(row), otherKind);
@@ -95,9 +104,6 @@ sealed class EventPlay(EventMaster row, Player player)
             TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
             "That event's page is closed."
         );
-        var play = new EventPlay(row, player);
-        if (play.Term is EventTerm.Preview or EventTerm.Main)
-            play.Record.Participates = true;
-        return play;
+        return row;
     }
 }

@@ -12,11 +12,7 @@ static class EventRewards
     [Handler]
     static Api.Event.Reward.Top.Response RewardTop(Api.Event.Reward.Top.Request request, Player player)
     {
-        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
-        Require(
-            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
-            "That event's page is closed."
-        );
+        var row = EventPlay.OpenPage(request.EventId);
         var record = player.State<EventStandings>().Of(row.EventId);
         return new() { CurrentPoint = record.Points, CurrentPennantNum = record.Pennants };
     }

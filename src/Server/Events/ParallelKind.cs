@@ -88,12 +88,7 @@ sealed class ParallelKind : EventKind
     [Handler]
     static ParallelRewards.Response RewardList(ParallelRewards.Request request, Player player)
     {
-        var row = EventMaster.GetOrDefault(request.EventId) ?? throw new Refusal("No such event.");
-        Require(row.IsParallel, "That event has no tracks.");
-        Require(
-            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
-            "That event's page is closed."
-        );
+        var row = EventPlay.OpenPage(request.EventId, found => found.IsParallel, "That event has no tracks.");
         Require(
             EventParallelMaster.GetOrDefault((row.EventId, request.ParallelId)) is not null,
             "That event has no such track."
