@@ -10,7 +10,8 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
     public const uint FollowLimit = 3;
     const uint Newcomer = 1,
         Veteran = 2,
-        Granted = 3;
+        Granted = 3,
+        Patron = 4;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -20,7 +21,7 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
         HonorMaster.Supply(
             row => row.Id,
             [
-                .. new[] { Newcomer, Veteran, Granted }.Select(id => new HonorMaster
+                .. new[] { Newcomer, Veteran, Granted, Patron }.Select(id => new HonorMaster
                 {
                     Id = id,
                     Type = (uint)HonorType.Common,
@@ -44,6 +45,12 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
                 ConditionId = Veteran,
                 ConditionType = (uint)HonorConditionType.UserLevel,
                 ClearValue = 10,
+            },
+            new HonorConditionMaster
+            {
+                ConditionId = Patron,
+                ConditionType = (uint)HonorConditionType.TipCardPurchase,
+                ClearValue = 1,
             }
         );
     }
@@ -151,8 +158,15 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
                 [Newcomer] = true,
                 [Veteran] = false,
                 [Granted] = true,
+                [Patron] = false,
             },
             titles
+        );
+        // A tip card bought earns the title of its purchase.
+        _player.Call(new Api.Tip.Purchase.Request { TipCardId = 1 });
+        Assert.Contains(
+            _player.Call(new Honor.Top.Request()).HonorDataList!,
+            row => row is { Id: Patron, IsGet: true }
         );
 
         _player.IsRefused(new Honor.Change.Request { MainHonorId = Veteran });

@@ -42,6 +42,9 @@ sealed class TipCards
         return new() { PaidMedal = player.PaidMedal, MaxCardNumber = player.Cards.Capacity };
     }
 
+    /// <summary>How many tip cards the player has bought, of every kind.</summary>
+    public uint Purchases => (uint)_cards.Values.Sum(owned => owned.Purchases);
+
     /// <summary>The player's state of a card, as the shops show it.</summary>
     public static TipCard StateFor(Player player, TipCardMaster card) => player.State<TipCards>().StateOf(card);
 

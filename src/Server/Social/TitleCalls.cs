@@ -66,7 +66,7 @@ static class TitleCalls
             HonorConditionType.CastProficiency => player
                 .State<CastBonds>()
                 .ProficiencyLevelOf(condition.ConditionValue1, condition.ConditionValue2) >= condition.ClearValue,
-            // Bought in the tip card shop, which grants the title itself.
+            HonorConditionType.TipCardPurchase => player.State<TipCards>().Purchases >= condition.ClearValue,
             _ => false,
         };
 }

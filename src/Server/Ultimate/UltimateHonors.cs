@@ -3,8 +3,8 @@ using Ult = Api.Ultimate;
 namespace Zarvo.Server;
 
 /// <summary>
-/// The second mode's titles: the plates are the account's own titles, worn apart from the normal game's; a text title
-/// is earned by the mode's records, by the kind of its condition.
+/// The second mode's titles: the plates are the account's own titles, held as in the normal game and worn apart from
+/// it; a text title is earned by the mode's records, by the kind of its condition.
 /// </summary>
 static class UltimateHonors
 {
@@ -18,7 +18,7 @@ static class UltimateHonors
     static Ult.Honor.Top.Response Top(Ult.Honor.Top.Request request, Player player)
     {
         UltimateAccounts.RequireOpenSchedule();
-        var held = player.State<Belongings>().HonorIds.ToHashSet();
+        var held = TitleCalls.Held(player);
         var record = player.State<UltimateRecord>();
         return new()
         {
@@ -42,7 +42,7 @@ static class UltimateHonors
     static Ult.Honor.Change.Response Change(Ult.Honor.Change.Request request, Player player)
     {
         UltimateAccounts.RequireOpenSchedule();
-        var held = player.State<Belongings>().HonorIds.ToHashSet();
+        var held = TitleCalls.Held(player);
         var record = player.State<UltimateRecord>();
         Require(request.MainHonorId == 0 || held.Contains(request.MainHonorId), "The main title is not held.");
         Require(request.SubHonorId == 0 || held.Contains(request.SubHonorId), "The sub title is not held.");
