@@ -1,3 +1,6 @@
+using Dorvel.Input;
+using Dorvel.Popup;
+using Zarvo.Common.UI;
 using Zarvo.UserData.Gacha;
 
 namespace Zarvo.Gacha;
@@ -5,13 +8,20 @@ namespace Zarvo.Gacha;
 /// <summary>The cards of a draw, the star pieces that copies brought, another draw when the server allows one, and Back.</summary>
 sealed class GachaResultPresenter(
     Factory<GachaExecuteUseCase> draws,
-    Factory<Tutorial.TutorialGachaChooseUseCase> tutorialChoice
+    Factory<Tutorial.TutorialGachaChooseUseCase> tutorialChoice,
+    PopupFactory<GetRewardPopup> rewardPopups
 ) : ScenePresenterBase
 {
     const int CardsPerRow = 5;
+    const int MostParticles = 8;
+    const double RewardDelaySeconds = 2.4;
 
     readonly Node _cards = Grid(CardsPerRow, Gap.L).Named("Cards");
     readonly Label _pieces = Label(Font.Body).Centered();
+    readonly Node _particleTarget = Stack().Size(0);
+    readonly List<SkillupStarPieceParticleAnimationView> _particles = [];
+    SkillupStarPieceView _starPieces = null!;
+    Node _starPieceHeader = null!;
     readonly FramedButton _again = Button(ButtonType.Decision, "再抽一次").Named("DrawAgain");
     readonly FramedButton _back = Button(ButtonType.Default, MessageDataType.PopupReturn).Named("Back");
     readonly FramedButton _redraw = Button(ButtonType.Default, MessageDataType.PopupTutorialGachaReLotteryButton)
@@ -36,15 +46,19 @@ sealed class GachaResultPresenter(
             if (drawn.IsNew)
                 icon.Node.AddChild(Plaque("NEW", Palette.Rose, Font.Caption).At(Anchor.TopLeft, -Gap.S, -Gap.S));
             if (drawn.SkillupStarPieceCount > 0)
+            {
                 icon.Node.AddChild(
                     Plaque($"+{drawn.SkillupStarPieceCount}", Palette.Brass, Font.Caption).At(Anchor.BottomRight)
                 );
+                AddParticles(icon.Node, drawn.SkillupStarPieceCount);
+            }
         }
         var gained = result.RewardSkillupStarPiece?.GetPiece ?? 0;
         _pieces.Text = gacha.IsSkillupStarPieceTarget
             ? $"技能提升星碎片 +{gained}（持有 {result.RewardSkillupStarPiece?.ResultPiece ?? parameter.SkillupStarPieceBefore}）"
             : "";
-        _pieces.Active = gacha.IsSkillupStarPieceTarget;
+        _starPieceHeader.Active = gacha.IsSkillupStarPieceTarget;
+        _starPieces.Initialize(parameter.SkillupStarPieceBefore);
         var isTutorial = gacha.GachaType == GachaType.TutorialRedo;
         var isCountdown = gacha.GachaType == GachaType.Countdown;
         // A custom gacha is drawn again from its top, where its cards can be changed first.
@@ -77,14 +91,67 @@ sealed class GachaResultPresenter(
         return Task.CompletedTask;
     }
 
+    public override async Task FinishOpenAsync()
+    {
+        await base.FinishOpenAsync();
+        if (_parameter.GachaInfo.IsSkillupStarPieceTarget && _particles.Count > 0)
+            ReliefResultAnimationAsync().Forget();
+    }
+
     protected override Node BuildContent() =>
         Page(
             _name,
             Sheet().With(_cards).Named("Result"),
-            _pieces,
+            _starPieceHeader = Row(
+                    Gap.L,
+                    Stack(_starPieces = Add<SkillupStarPieceView>(), _particleTarget.At(Anchor.Center)),
+                    _pieces
+                )
+                .Justify(Align.Center)
+                .Named("StarPieces"),
             Spacer(),
             Row(Gap.L, _back.Grow(), _again.Grow(), _redraw.Grow(), _choose.Grow(), _countdownGachaReceiveButton.Grow())
         );
+
+    void AddParticles(Node icon, uint pieces)
+    {
+        var burst = Stack().At(Anchor.Center);
+        for (var index = 0; index < Math.Min(pieces, MostParticles); index++)
+        {
+            var view = Scope.Instantiate<SkillupStarPieceParticleAnimationView>(burst);
+            view.Node.Active = false;
+            _particles.Add(view);
+        }
+        icon.AddChild(burst);
+    }
+
+    /// <summary>The pieces fly to the counter, which counts them in; a completed star brings its reward.</summary>
+    async Task ReliefResultAnimationAsync()
+    {
+        using var block = InputBlockController.BlockWithUsing();
+        var arrivals = new List<Task>();
+        foreach (var view in _particles)
+        {
+            view.Initialize(_particleTarget.WorldPosition, oneShot: true);
+            arrivals.Add(view.ParticleEnd.NextAsync());
+            view.Node.Active = true;
+        }
+        await Task.WhenAny(arrivals);
+        if (_parameter.ResultData.RewardSkillupStarPiece is not { } pieces)
+            return;
+        await _starPieces.SetValueWithAnimationAsync(pieces);
+        if (pieces.RewardItem is not { } reward)
+            return;
+        await Frame.Delay(RewardDelaySeconds, DestroyToken);
+        var popup = await rewardPopups.CreateAsync();
+        using (InputBlockController.TempReleaseWithUsing())
+            await popup.ShowAsync(
+                MessageDataType.PopupGachaReliefRewardTitle,
+                MessageDataType.PopupGachaReliefRewardMessage,
+                "",
+                [reward]
+            );
+    }
 
     void Leave()
     {
