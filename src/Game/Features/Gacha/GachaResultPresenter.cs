@@ -136,7 +136,9 @@ sealed class GachaResultPresenter(
             arrivals.Add(view.ParticleEnd.NextAsync());
             view.Node.Active = true;
         }
-        await Task.WhenAny(arrivals);
+        // Leaving the screen ends the staging and its block; particles that never land give way after their life.
+        arrivals.Add(Frame.Delay(_particles[0].GetParticleLifeTime() + 1, DestroyToken));
+        await await Task.WhenAny(arrivals);
         if (_parameter.ResultData.RewardSkillupStarPiece is not { } pieces)
             return;
         await _starPieces.SetValueWithAnimationAsync(pieces);
