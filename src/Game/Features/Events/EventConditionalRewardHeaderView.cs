@@ -47,6 +47,7 @@ namespace Zarvo.Event
         readonly float _switchAnimationIntervalTimeSec = 3;
         Node _root = null!;
         Button _button = null!;
+        Node _chevron = null!;
         AnimationClipsPlayer _switchAnimationPlayer = null!;
         CancellationTokenSource? _cancellationTokenSource;
         EventConditionalRewardItemViewData[] _dataList = [];
@@ -61,6 +62,8 @@ namespace Zarvo.Event
             _cancellationTokenSource?.Cancel();
             _cancellationTokenSource = new();
             _root.Active = _dataList.Length > 0;
+            // Only the event top opens a reward list from the strip; on the dual border line screen it just informs.
+            _chevron.Active = viewType == ViewType.ForEventTop;
             if (_dataList.Length == 0)
                 return;
             foreach (var child in _childViewList)
@@ -102,7 +105,7 @@ namespace Zarvo.Event
                     Gap.M,
                     Icon(Glyph.Lock, 48).Tinted(Palette.Brass),
                     Stack(first, second).Height(96).Grow(),
-                    Icon(Glyph.Next, 36).Tinted(Palette.Mist)
+                    _chevron = Icon(Glyph.Next, 36).Tinted(Palette.Mist)
                 )
                 .AlignItems(Align.Center);
             _root.Add(_switchAnimationPlayer);

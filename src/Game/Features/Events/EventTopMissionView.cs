@@ -44,10 +44,14 @@ sealed class EventTopMissionView : View
     public async Task ShowAsyncWithBlock(IEventMissionModel model, EventMaster? eventMaster)
     {
         _sourceEventMaster = eventMaster;
-        // A line all cleared hides the panel but leaves its room, so that the views around it do not move.
-        Node.KeepsPlace = model.IsCleared || model.GetEventScenarioMissionList().Any();
         using (InputBlockController.BlockWithUsing())
             await ShowAsync(model);
+        // A line all cleared hides the panel but leaves its room, so that the views around it do not move. A revival
+        // group's pages always hold the panel's place, one whose song has no missions too.
+        Node.KeepsPlace =
+            eventMaster is { IsRevivalGroupEvent: true }
+            || model.GetEventScenarioMissionList().Any()
+            || _statusRepository.GetState(model).Progress >= 0;
         UpdateView(model.EventScenarioMissionMaster, model.CurrentMissionTotalScore);
         Node.Opacity = 1;
     }
