@@ -1,5 +1,6 @@
 using Dorvel.Input;
 using Dorvel.Popup;
+using Zarvo.CardDetail;
 using Zarvo.Common.UI;
 using Zarvo.UserData.Gacha;
 
@@ -9,7 +10,8 @@ namespace Zarvo.Gacha;
 sealed class GachaResultPresenter(
     Factory<GachaExecuteUseCase> draws,
     Factory<Tutorial.TutorialGachaChooseUseCase> tutorialChoice,
-    PopupFactory<GetRewardPopup> rewardPopups
+    PopupFactory<GetRewardPopup> rewardPopups,
+    CardRepositoryBridgeUseCase stores
 ) : ScenePresenterBase
 {
     const int CardsPerRow = 5;
@@ -43,6 +45,9 @@ sealed class GachaResultPresenter(
         {
             var icon = Scope.Instantiate<CardIconView>(_cards);
             icon.Initialize(drawn.Card);
+            icon.Button.Named($"Card{_cards.Children.Count}");
+            if (gacha.GachaType != GachaType.Countdown)
+                icon.OnClick.SubscribeWithAsyncLock(_ => ShowCardAsync(drawn.Card, gacha.GachaType)).AddTo(this);
             if (drawn.IsNew)
                 icon.Node.AddChild(Plaque("NEW", Palette.Rose, Font.Caption).At(Anchor.TopLeft, -Gap.S, -Gap.S));
             if (drawn.SkillupStarPieceCount > 0)
@@ -112,6 +117,21 @@ sealed class GachaResultPresenter(
             Spacer(),
             Row(Gap.L, _back.Grow(), _again.Grow(), _redraw.Grow(), _choose.Grow(), _countdownGachaReceiveButton.Grow())
         );
+
+    /// <summary>A tutorial's cards are not the player's yet and are only looked at; a drawn card may since have been used up.</summary>
+    async Task ShowCardAsync(CardModel card, GachaType type)
+    {
+        if (type == GachaType.TutorialRedo)
+            await CardListDetailPresenter.ShowAsync(this, card);
+        else if (stores.TryGetCardByUniqueId(card.UniqueId, out _))
+            await CardListDetailPresenter.ShowAsync(this, card.UniqueId);
+        else
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                MessageDataType.PopupConfirm,
+                IconType.Information,
+                MessageDataType.PopupCardAlreadyLost
+            );
+    }
 
     void AddParticles(Node icon, uint pieces)
     {
