@@ -236,16 +236,8 @@ sealed class HeroineRescueKind : EventKind
                 .OrderBy(row => row.Id),
         ];
 
-    static EventPlay Open(uint eventId, Player player)
-    {
-        var row = EventMaster.GetOrDefault(eventId) ?? throw new Refusal("No such event.");
-        Require(row.IsHeroineRescue, "That event has no rescue points.");
-        Require(
-            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
-            "That event's page is closed."
-        );
-        return new(row, player);
-    }
+    static EventPlay Open(uint eventId, Player player) =>
+        new(EventPlay.OpenPage(eventId, found => found.IsHeroineRescue, "That event has no rescue points."), player);
 
     /// <summary>The player's event points and his rescue points at each of the event's points.</summary>
     [Handler]

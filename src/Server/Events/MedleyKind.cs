@@ -139,16 +139,8 @@ sealed class MedleyKind : EventKind
                 .Select(reward => new ItemData(reward.ItemId, reward.ItemType, reward.ItemNumber)),
         ];
 
-    static EventPlay Open(uint eventId, Player player)
-    {
-        var row = EventMaster.GetOrDefault(eventId) ?? throw new Refusal("No such event.");
-        Require(row.IsMedley, "That event is no medley.");
-        Require(
-            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
-            "That event's page is closed."
-        );
-        return new(row, player);
-    }
+    static EventPlay Open(uint eventId, Player player) =>
+        new(EventPlay.OpenPage(eventId, found => found.IsMedley, "That event is no medley."), player);
 
     static RankingDataSet HalfSet(EventPlay play, uint half) =>
         !HasBegun(Period(play.EventId, half)) || half == SecondHalf && BlockOf(play) == 0

@@ -53,16 +53,15 @@ sealed class Votes
         }
     }
 
-    static EventPlay Open(uint eventId, Player player, EnumEventType kind)
-    {
-        var row = EventMaster.GetOrDefault(eventId) ?? throw new Refusal("No such event.");
-        Require((EnumEventType)row.EventType == kind, "That event takes no such votes.");
-        Require(
-            TimeUtility.IsRangeDateTime(TimeUtility.Now, row.PageOpenTime, row.PageCloseTime),
-            "That event's page is closed."
+    static EventPlay Open(uint eventId, Player player, EnumEventType kind) =>
+        new(
+            EventPlay.OpenPage(
+                eventId,
+                found => (EnumEventType)found.EventType == kind,
+                "That event takes no such votes."
+            ),
+            player
         );
-        return new(row, player);
-    }
 
     /// <summary>Spends the items and books the points, for the player and for everyone.</summary>
     static ulong Cast(EventPlay play, uint targetId, ItemType type, uint itemId, uint count, uint pointsEach)
