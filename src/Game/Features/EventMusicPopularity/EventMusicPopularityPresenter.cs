@@ -99,15 +99,7 @@ sealed class EventMusicPopularityPresenter(
                 PlayChosenBgm();
             })
             .AddTo(this);
-        OnBack
-            .Subscribe(_ =>
-            {
-                if (SceneManager.CanBack)
-                    SceneManager.BackAsync().Forget();
-                else
-                    InnerLinkDefines.ToMyPage();
-            })
-            .AddTo(this);
+        EnableBack();
     }
 
     /// <summary>The first place's instrumental, or the favourite's while it is ranked; the usual music otherwise.</summary>
