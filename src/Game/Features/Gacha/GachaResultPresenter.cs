@@ -23,6 +23,7 @@ sealed class GachaResultPresenter(
     readonly Node _particleTarget = Stack().Size(0);
     readonly List<SkillupStarPieceParticleAnimationView> _particles = [];
     SkillupStarPieceView _starPieces = null!;
+    DiaHeader _diaHeader = null!;
     Node _starPieceHeader = null!;
     readonly FramedButton _again = Button(ButtonType.Decision, "再抽一次").Named("DrawAgain");
     readonly FramedButton _back = Button(ButtonType.Default, MessageDataType.PopupReturn).Named("Back");
@@ -71,6 +72,8 @@ sealed class GachaResultPresenter(
         (_again.Active, _back.Active) = (result.IsDrawAgain && !isTutorial && !isCustom, !isTutorial && !isCountdown);
         (_redraw.Active, _choose.Active) = (isTutorial, isTutorial);
         _countdownGachaReceiveButton.Active = isCountdown && !result.IsDrawAgain;
+        _diaHeader.Node.Active = !isTutorial && !isCountdown;
+        _diaHeader.UpdateViewWithCurrentValue();
         if (isCountdown)
         {
             // The countdown run goes on from here: each card's draw-again reveals the next, the last is received.
@@ -102,6 +105,8 @@ sealed class GachaResultPresenter(
         if (_parameter.GachaInfo.IsSkillupStarPieceTarget && _particles.Count > 0)
             ReliefResultAnimationAsync().Forget();
     }
+
+    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
 
     protected override Node BuildContent() =>
         Page(
