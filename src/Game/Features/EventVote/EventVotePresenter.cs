@@ -1,6 +1,5 @@
 using Dorvel.Popup;
 using Zarvo.ADV;
-using Zarvo.EventVote.Animation;
 using Zarvo.EventVote.Model;
 using Zarvo.EventVote.Popup;
 using Zarvo.EventVote.View;
@@ -38,7 +37,7 @@ namespace Zarvo.EventVote.Presenter
         readonly CompositeDisposable _backButtonDisposable = new();
         BackButtonView _backButtonView = null!;
         EventVoteView _view = null!;
-        EventVoteAnimationEvent _animationEvent = null!;
+        GiftAnimationEvent _animationEvent = null!;
 
         /// <summary>Binds what the overlay needs, unless the screen's installer has already.</summary>
         public static void Bind(Binder binder)
@@ -57,9 +56,11 @@ namespace Zarvo.EventVote.Presenter
         {
             Active = false;
             var model = new EventVoteModel(eventId, target, costItem);
-            IReadOnlyList<EventTeamCasteCastVoiceMaster> voices =
+            IReadOnlyList<(string, string)> voices =
             [
-                .. EventTeamCasteCastVoiceMaster.GetCastVoiceList(eventId, target.Id),
+                .. EventTeamCasteCastVoiceMaster
+                    .GetCastVoiceList(eventId, target.Id)
+                    .Select(voice => (voice.VoiceFileName, voice.VoiceDataName)),
             ];
             await _view.InitializeAsync(model);
             _animationEvent.Initialize(_view, voices, target.TargetMaster.VotingFaceName);
@@ -114,13 +115,13 @@ namespace Zarvo.EventVote.Presenter
                 _itemRepository.Update(held);
             }
             if (target.IsShowVoteAnimation)
-                await _view.VoteAnimationAsync();
+                await _view.GiveAnimationAsync();
             var opened = response.OpenScenarioIds ?? [];
             _openScenarioRegisterUseCase.Create().RegisterOpenScenarios(opened);
             _forcePlayListRepository.AddScenarioId(opened);
             var check = _checkScenarioOpenUseCase.Create();
             if (target.IsShowVoteAnimation || opened.Length > 0)
-                await Task.WhenAll(_view.FadeAsync(), check.CheckAsyncAllWithForcePlay());
+                await Task.WhenAll(_view.FadeOutAsync(), check.CheckAsyncAllWithForcePlay());
             else
                 await check.CheckAsyncAllWithForcePlay();
             var popup = await _resultPopup.CreateAsync();
@@ -138,7 +139,7 @@ namespace Zarvo.EventVote.Presenter
         protected override Node Build()
         {
             _view = Add<EventVoteView>();
-            _animationEvent = _view.Node.Add(new EventVoteAnimationEvent());
+            _animationEvent = _view.Node.Add(new GiftAnimationEvent());
             _view.AnimationEvent = _animationEvent;
             _backButtonView = Add<BackButtonView>().At(Anchor.TopLeft, Gap.L, -22);
             _view.AddHideObject(_backButtonView.Node);
@@ -159,179 +160,52 @@ namespace Zarvo.EventVote.Presenter
 namespace Zarvo.EventVote.View
 {
     /// <summary>The cast over the event's background, the count to send, and the vote that the animator plays.</summary>
-    sealed class EventVoteView : Engine.View
+    sealed class EventVoteView() : GiftSceneView(nameof(AnimationTrigger.Vote), 760, Palette.Leaf)
     {
         public const string EffectPrefabResourceFolderPath = "Event/EventVoteEffect/";
         public const string ItemGlowResourceFolderPath = "Event/EventVoteEffect/EffectImage/";
-        public const float CoverFadeDuration = 0.5f;
-
-        const string PoseName = "通常";
-
-        /// <summary>Where the figure stands, from the top of the screen; y up, so it stands this far down.</summary>
-        static readonly Vector2 _defaultCharacterViewPosition = new(0, -253);
 
         public enum AnimationTrigger
         {
             Vote = 0,
         }
 
-        readonly Label _headerText = Label(Font.Heading).Centered();
-        readonly Image _backgroundImage = Picture(ImageFit.Cover);
-        readonly Node _characterUIRoot = Stack();
-        readonly FramedButton _cancelButton = Button(ButtonType.Default, MessageDataType.PopupCancel).Named("Cancel");
         readonly FramedButton _voteButton = Button(ButtonType.Decision, MessageDataType.EventPopupVoteOkButtonText)
             .Named("Vote");
-        readonly List<Node> _hideObjects = [];
-        readonly Button _touchArea = TapArea().Named("TapArea");
-        readonly Image _voteItemImage = Picture();
-        readonly Image _voteItemGlowImage = Picture();
-        readonly Shape _filterImage = Box(Palette.Leaf);
-        readonly Shape _coverImage = Box(Palette.Night);
-        readonly Node _effectRoot = Stack();
-        readonly Node _backgroundEffectRoot = Stack();
-        readonly Node _itemEffectRoot = Stack();
-        readonly Node _voteItem = Stack();
-        CharacterUI _characterUI = null!;
         EventVoteItemIconView _eventVoteItemIconView = null!;
         EventVoteItemCountView _itemCountView = null!;
-        SkippableAnimator _animator = null!;
-        string _currentCharaName = "";
-        string _currentBodyName = "";
 
-        public EventVoteAnimationEvent AnimationEvent { get; set; } = null!;
-
-        public Observable<Unit> OnCancel => _cancelButton.OnClick;
         public Observable<Unit> OnVote => _voteButton.OnClick;
-        public Observable<Unit> OnTap => _touchArea.OnClick;
+
+        protected override FramedButton DecisionButton => _voteButton;
 
         public async Task InitializeAsync(EventVoteModel model)
         {
             var (target, item) = (model.TargetModel, model.CostItem.ItemMaster);
             _eventVoteItemIconView.Initialize(item);
-            _currentCharaName = model.TargetCastName;
-            _currentBodyName = target.TargetMaster.ShowCostumeName;
             if (model.ResourceMaster is { } resource)
-            {
-                _backgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-                    "Background/" + resource.BackgroundResource
-                );
-                _filterImage.Color = ZarvoColorUtility.ToColor(resource.EffectFilterColor).WithAlpha(0.22f);
-            }
-            var offset = CastViewAdjustMaster.GetEventTeamCasteVoteOffset(target.Id);
-            _characterUIRoot.Offset = _defaultCharacterViewPosition + offset;
+                await ShowBackdropAsync(resource.BackgroundResource, resource.EffectFilterColor);
+            StandCast(target.Id, model.TargetCastName, target.TargetMaster.ShowCostumeName);
             if (target.IsShowVoteAnimation)
                 await CharacterViewChangeAsync(target.DefaultFaceName);
-            _headerText.Text = MessageDataType.EventVoteHeaderTitle.Get(model.TargetCastName, model.CostItemName);
+            HeaderText.Text = MessageDataType.EventVoteHeaderTitle.Get(model.TargetCastName, model.CostItemName);
             _itemCountView.Initialize(model);
             _voteButton.Interactable = model.CostItem.ItemNum != 0;
-            _voteItemImage.Sprite = await item.LoadNonFlameIconSpriteAsync();
-            _voteItemGlowImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-                ItemGlowResourceFolderPath + item.ResourceName + "_Glow"
-            );
+            await ShowGiftAsync(item, ItemGlowResourceFolderPath);
             if (model.ResourceMaster is { } effects)
-            {
-                await GiftAnimation.AddEffectsAsync(EffectPrefabResourceFolderPath, effects.EffectPrefabs, _effectRoot);
-                await GiftAnimation.AddEffectsAsync(
+                await AddEffectsAsync(
                     EffectPrefabResourceFolderPath,
+                    effects.EffectPrefabs,
                     effects.BackgroundEffectPrefabs,
-                    _backgroundEffectRoot
+                    effects.ItemEffectPrefabs
                 );
-                await GiftAnimation.AddEffectsAsync(
-                    EffectPrefabResourceFolderPath,
-                    effects.ItemEffectPrefabs,
-                    _itemEffectRoot
-                );
-            }
         }
 
-        public void AddHideObject(Node node) => _hideObjects.Add(node);
-
-        public async Task FadeAsync()
+        protected override Node BuildFooter()
         {
-            _coverImage.Active = true;
-            await _coverImage.FadeTo(1, CoverFadeDuration);
-        }
-
-        public Task CharacterViewChangeAsync(string faceName) =>
-            _characterUI.LoadAsync(
-                new ZarvoADVCharacterParam
-                {
-                    characterName = _currentCharaName,
-                    bodyName = _currentBodyName,
-                    poseName = PoseName,
-                    customFaceName = faceName,
-                }
-            );
-
-        /// <summary>The touch area shows before the animation ends, so its tap is listened for from the start.</summary>
-        public async Task VoteAnimationAsync()
-        {
-            var clicked = WaitClickAsync();
-            await _animator.PlayAsync(nameof(AnimationTrigger.Vote));
-            await clicked;
-        }
-
-        public Task WaitClickAsync()
-        {
-            var clicked = new TaskCompletionSource();
-            _touchArea.OnClick.Subscribe(_ => clicked.TrySetResult()).AddTo(this);
-            return clicked.Task;
-        }
-
-        public void HideUI()
-        {
-            foreach (var node in _hideObjects)
-                node.Active = false;
-        }
-
-        protected override Node Build()
-        {
-            _characterUIRoot.With(_characterUI = Add<CharacterUI>().Size(1080, 2000).At(Anchor.Top));
-            var header = Plate().With(_headerText).Width(760).At(Anchor.Top, 0, -(Metrics.Header + Gap.L));
             _eventVoteItemIconView = Add<EventVoteItemIconView>();
             _itemCountView = Add<EventVoteItemCountView>();
-            var footer = Column(
-                    Gap.L,
-                    Plate().Column(Gap.M, _eventVoteItemIconView, Rule(), _itemCountView),
-                    Row(Gap.L, _cancelButton.Grow(), _voteButton.Grow())
-                )
-                .Width(980)
-                .At(Anchor.Bottom, 0, Gap.XL);
-            _voteItem.With(
-                _voteItemGlowImage.Size(420).At(Anchor.Center),
-                _itemEffectRoot.Size(520).At(Anchor.Center),
-                _voteItemImage.Size(260).At(Anchor.Center)
-            );
-            _hideObjects.AddRange([header, footer]);
-            (_touchArea.Active, _effectRoot.Active, _backgroundEffectRoot.Active) = (false, false, false);
-            (_itemEffectRoot.Active, _filterImage.Active, _voteItem.Active) = (false, false, false);
-            _coverImage.Node.Opacity = 0;
-            _coverImage.Active = false;
-            var root = Stack(
-                _backgroundImage,
-                Box(Palette.Night.WithAlpha(0.25f)),
-                _backgroundEffectRoot,
-                _characterUIRoot.Size(1080, 2000).At(Anchor.Top),
-                _filterImage,
-                _effectRoot,
-                _voteItem.Size(560).At(Anchor.Center, 0, -120),
-                header,
-                footer,
-                _touchArea.With(StartPrompt("輕觸畫面").DockBottom(Gap.XL * 3)),
-                _coverImage
-            );
-            var stage = new GiftStage(
-                _filterImage,
-                _backgroundEffectRoot,
-                _voteItem,
-                _itemEffectRoot,
-                _effectRoot,
-                _touchArea
-            );
-            _animator = root.Add(
-                new SkippableAnimator(GiftAnimation.Build(nameof(AnimationTrigger.Vote), stage, () => AnimationEvent))
-            );
-            return root;
+            return Plate().Column(Gap.M, _eventVoteItemIconView, Rule(), _itemCountView);
         }
     }
 
@@ -438,35 +312,5 @@ namespace Zarvo.EventVote.View
             _itemName is null || _description is null
                 ? PictureFrame(_textureLoader).Size(150)
                 : Row(Gap.L, PictureFrame(_textureLoader).Size(150), Column(Gap.S, _itemName, _description).Grow());
-    }
-}
-
-namespace Zarvo.EventVote.Animation
-{
-    /// <summary>What the vote animation calls at moments of its own timeline.</summary>
-    sealed class EventVoteAnimationEvent : Component, IGiftAnimationEvent
-    {
-        EventVoteView _view = null!;
-        IReadOnlyList<EventTeamCasteCastVoiceMaster> _voiceDatas = [];
-        string _votingFaceName = "";
-
-        public void Initialize(
-            EventVoteView view,
-            IReadOnlyList<EventTeamCasteCastVoiceMaster> voiceDatas,
-            string faceName
-        ) => (_view, _voiceDatas, _votingFaceName) = (view, voiceDatas, faceName);
-
-        /// <summary>One of the cast's lines, each as likely.</summary>
-        public void OnPlaySystemVoice()
-        {
-            if (_voiceDatas.Random() is { } voice)
-                SystemVoiceManager.Instance.Play(voice.VoiceFileName, voice.VoiceDataName);
-        }
-
-        public void OnChangeCharacterFace() => _view.CharacterViewChangeAsync(_votingFaceName).Forget();
-
-        public void OnHideUI() => _view.HideUI();
-
-        public void OnSE(int seListNum) => ((SE)seListNum).Play();
     }
 }

@@ -1,7 +1,6 @@
 using Api.Campaign.Valentine.Give;
 using Model.Item;
 using Zarvo.ADV;
-using Zarvo.Campaign.Valentine.Animation;
 using Zarvo.Campaign.Valentine.Model;
 using Zarvo.Campaign.Valentine.View;
 using Zarvo.Common.UI;
@@ -60,7 +59,7 @@ namespace Zarvo.Campaign.Valentine
         readonly CompositeDisposable _backButtonDisposable = new();
         BackButtonView _backButtonView = null!;
         CampaignValentineGiveView _view = null!;
-        CampaignValentineGiveAnimationEvent _animationEvent = null!;
+        GiftAnimationEvent _animationEvent = null!;
         Action<bool>? _onBack;
 
         /// <summary>Binds what the giving screen needs, unless the screen's installer has already.</summary>
@@ -82,7 +81,11 @@ namespace Zarvo.Campaign.Valentine
             await _view.InitializeAsync(model);
             _animationEvent.Initialize(
                 _view,
-                [.. CampaignValentineCastVoiceMaster.GetCastVoiceList(campaignId, targetModel.CastId)],
+                [
+                    .. CampaignValentineCastVoiceMaster
+                        .GetCastVoiceList(campaignId, targetModel.CastId)
+                        .Select(voice => (voice.VoiceFileName, voice.VoiceDataName)),
+                ],
                 targetModel.TargetMaster.VotingFaceName
             );
             _view.OnGive.SubscribeWithAsyncLock(_ => GiveAsync(model)).AddTo(this);
@@ -138,7 +141,7 @@ namespace Zarvo.Campaign.Valentine
         protected override Node Build()
         {
             _view = Add<CampaignValentineGiveView>();
-            _animationEvent = _view.Node.Add(new CampaignValentineGiveAnimationEvent());
+            _animationEvent = _view.Node.Add(new GiftAnimationEvent());
             _view.AnimationEvent = _animationEvent;
             _backButtonView = Add<BackButtonView>().At(Anchor.TopLeft, Gap.L, -22);
             _view.AddHideObject(_backButtonView.Node);
@@ -172,35 +175,5 @@ namespace Zarvo.Campaign.Valentine
             public CampaignValentineGivePresenter CreateView(Node parent) =>
                 Scope.Of(parent).Instantiate<CampaignValentineGivePresenter>(parent);
         }
-    }
-}
-
-namespace Zarvo.Campaign.Valentine.Animation
-{
-    /// <summary>What the giving animation calls at moments of its own timeline.</summary>
-    sealed class CampaignValentineGiveAnimationEvent : Component, IGiftAnimationEvent
-    {
-        CampaignValentineGiveView _view = null!;
-        IReadOnlyList<CampaignValentineCastVoiceMaster> _voiceDatas = [];
-        string _votingFaceName = "";
-
-        public void Initialize(
-            CampaignValentineGiveView view,
-            IReadOnlyList<CampaignValentineCastVoiceMaster> voiceDatas,
-            string votingFaceName
-        ) => (_view, _voiceDatas, _votingFaceName) = (view, voiceDatas, votingFaceName);
-
-        /// <summary>One of the cast's lines, each as likely.</summary>
-        public void OnPlaySystemVoice()
-        {
-            if (_voiceDatas.Random() is { } voice)
-                SystemVoiceManager.Instance.Play(voice.VoiceFileName, voice.VoiceDataName);
-        }
-
-        public void OnChangeCharacterFace() => _view.CharacterViewChangeAsync(_votingFaceName).Forget();
-
-        public void OnHideUI() => _view.HideUI();
-
-        public void OnSE(int seListNum) => ((SE)seListNum).Play();
     }
 }
