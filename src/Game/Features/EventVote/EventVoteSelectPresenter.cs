@@ -300,24 +300,9 @@ namespace Zarvo.EventVoteSelect.View
     }
 
     /// <summary>One target cast's icon and name.</summary>
-    sealed class EventVoteSelectTargetCastListItemView : Engine.View
+    sealed class EventVoteSelectTargetCastListItemView() : GiftTargetTile(Palette.Leaf)
     {
-        public const string CastIconPath = "CardIcons/card_icon_";
-
-        readonly TextureLoader _textureLoader = New<TextureLoader>();
-        readonly Label _nameText = Label(Font.Body).Centered();
-        Button _button = null!;
-
-        public Observable<Unit> OnClick => _button.OnClick;
-
-        public void Initialize(EventVoteTargetCastModel model)
-        {
-            _textureLoader.LoadTexture(CardIconLoader.LoadAsync(model.TargetMaster.GetImageIdByTeamId()));
-            _nameText.Text = model.CastMaster.CharacterName;
-            _button.Node.Name = $"Target{model.Id}";
-        }
-
-        protected override Node Build() =>
-            (_button = Tile(PictureFrame(_textureLoader, Palette.Leaf).Size(240), _nameText)).Node.Width(280);
+        public void Initialize(EventVoteTargetCastModel model) =>
+            Show(model.TargetMaster.GetImageIdByTeamId(), model.CastMaster.CharacterName, model.Id);
     }
 }

@@ -175,3 +175,24 @@ sealed class GiftAnimationEvent : Component, IGiftAnimationEvent
 
     public void OnSE(int seListNum) => ((SE)seListNum).Play();
 }
+
+/// <summary>A cast to give to: its card icon in a frame of the screen's colour, and its name.</summary>
+abstract class GiftTargetTile(Color frame) : Engine.View
+{
+    readonly TextureLoader _textureLoader = New<TextureLoader>();
+    readonly Label _nameText = Label(Font.Body).Centered();
+    Button _button = null!;
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    /// <summary>Shows the cast, and names the tile after its id for the driver.</summary>
+    protected void Show(string imageId, string name, uint id)
+    {
+        _textureLoader.LoadTexture(CardIconLoader.LoadAsync(imageId));
+        _nameText.Text = name;
+        _button.Node.Name = $"Target{id}";
+    }
+
+    protected override Node Build() =>
+        (_button = Tile(PictureFrame(_textureLoader, frame).Size(240), _nameText)).Node.Width(280);
+}

@@ -243,24 +243,9 @@ namespace Zarvo.Campaign.Valentine.View
     }
 
     /// <summary>One cast's icon and name.</summary>
-    sealed class CampaignValentineTargetListItemView : Engine.View
+    sealed class CampaignValentineTargetListItemView() : GiftTargetTile(Palette.Brass)
     {
-        public const string CastIconPath = "CardIcons/card_icon_";
-
-        readonly TextureLoader _textureLoader = New<TextureLoader>();
-        readonly Label _nameText = Label(Font.Body).Centered();
-        Button _button = null!;
-
-        public Observable<Unit> OnClick => _button.OnClick;
-
-        public void Initialize(CampaignValentineSelectTargetModel target)
-        {
-            _textureLoader.LoadTexture(CardIconLoader.LoadAsync(target.TargetMaster.GetImageIdByTeamId()));
-            _nameText.Text = target.CastMaster.CharacterName;
-            _button.Node.Name = $"Target{target.CastId}";
-        }
-
-        protected override Node Build() =>
-            (_button = Tile(PictureFrame(_textureLoader, Palette.Brass).Size(240), _nameText)).Node.Width(280);
+        public void Initialize(CampaignValentineSelectTargetModel target) =>
+            Show(target.TargetMaster.GetImageIdByTeamId(), target.CastMaster.CharacterName, target.CastId);
     }
 }
