@@ -138,18 +138,6 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
         movie.PlayAsync(cell.MoviePath, volume, new Vector2(MovieSide, MovieSide), loop: true).Forget();
     }
 
-    /// <summary>A background template in place of the banner. Showing another cell drops it when it comes late.</summary>
-    async Task LoadBackgroundAsync(string path, CancellationToken token)
-    {
-        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(path);
-        if (template is null || token.IsCancellationRequested)
-            return;
-        _loading.Active = false;
-        _bgPrefabRoot.DestroyChildren();
-        _bgPrefabRoot.Active = true;
-        template.Instantiate(_bgPrefabRoot);
-    }
-
     public override void UpdateContent(EventTopCarouselModel cell)
     {
         if (cell.EventMaster.IsHeroineRescue)
@@ -172,7 +160,13 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
         if (cell.MoviePath != "")
             PlayMovie(cell);
         else if (cell.BGPrefabPath != "")
-            LoadBackgroundAsync(cell.BGPrefabPath, (_backgroundCancellationTokenSource = new()).Token).Forget();
+            LoadBackgroundAsync(
+                    cell.BGPrefabPath,
+                    _bgPrefabRoot,
+                    _loading,
+                    (_backgroundCancellationTokenSource = new()).Token
+                )
+                .Forget();
         else
             _loadBGDisposable = cell
                 .BannerImage.Subscribe(sprite =>

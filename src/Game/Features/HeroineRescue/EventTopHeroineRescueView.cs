@@ -275,19 +275,8 @@ sealed class HeroinRescueEventCarouselCell : CarouselCell<HeroineRescueCampInfoM
         _loadBGDisposable?.Cancel();
         _loadBGDisposable = new();
         if (itemModel.BGPrefabPath is { Length: > 0 } path)
-            LoadBackgroundAsync(path, _loadBGDisposable.Token).Forget();
+            LoadBackgroundAsync(path, _bgPrefabRoot, _loading, _loadBGDisposable.Token).Forget();
         _myPageStyleCancellationTokenSource?.Cancel();
-    }
-
-    async Task LoadBackgroundAsync(string path, CancellationToken token)
-    {
-        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(path);
-        if (template is null || token.IsCancellationRequested)
-            return;
-        _loading.Active = false;
-        _bgPrefabRoot.DestroyChildren();
-        _bgPrefabRoot.Active = true;
-        template.Instantiate(_bgPrefabRoot);
     }
 
     /// <summary>The page recedes as it scrolls away; the casts start once it is the one chosen.</summary>

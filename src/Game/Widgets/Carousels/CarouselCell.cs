@@ -44,6 +44,21 @@ abstract class CarouselCell<TData, TContext> : View
         var away = Math.Min(1, Math.Abs(position));
         (Node.Scale, Node.Opacity) = (new(float.Lerp(1, scale, away)), float.Lerp(1, opacity, away));
     }
+
+    /// <summary>
+    /// A background template in place of the loading ring, in a root of its own. Showing another item drops it when it
+    /// comes late.
+    /// </summary>
+    protected static async Task LoadBackgroundAsync(string path, Node root, Node loading, CancellationToken token)
+    {
+        var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(path);
+        if (template is null || token.IsCancellationRequested)
+            return;
+        loading.Active = false;
+        root.DestroyChildren();
+        root.Active = true;
+        template.Instantiate(root);
+    }
 }
 
 abstract class CarouselCell<TData> : CarouselCell<TData, CarouselContext<TData>>;
