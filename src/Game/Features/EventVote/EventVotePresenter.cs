@@ -109,11 +109,7 @@ namespace Zarvo.EventVote.Presenter
                 ConnectBackAndVote(eventId, model, onBack);
                 return;
             }
-            if (response.ResultItem is { } result && _itemRepository.GetByMasterId(result.ItemId) is { } held)
-            {
-                held.Number = result.ItemNumber;
-                _itemRepository.Update(held);
-            }
+            _itemRepository.TakeHeldNumber(response.ResultItem);
             if (target.IsShowVoteAnimation)
                 await _view.GiveAnimationAsync();
             var opened = response.OpenScenarioIds ?? [];

@@ -1,3 +1,5 @@
+using Model.Item;
+
 namespace Zarvo.UserData.Repository;
 
 /// <summary>What the item stores of both game modes offer.</summary>
@@ -74,5 +76,20 @@ static class ICommonUserItemRepositoryExtensions
         public uint GetNumber(uint itemId) => items.Get(itemId)?.Number ?? 0;
 
         public void SetNumber(uint itemId, uint number) => items.Update(new() { MasterId = itemId, Number = number });
+    }
+}
+
+static class IUserItemRepositoryExtensions
+{
+    extension(IUserItemRepository items)
+    {
+        /// <summary>Takes the server's new count of an item that the player holds; one he does not hold is left out.</summary>
+        public void TakeHeldNumber(ItemData? result)
+        {
+            if (result is null || items.GetByMasterId(result.ItemId) is not { } held)
+                return;
+            held.Number = result.ItemNumber;
+            items.Update(held);
+        }
     }
 }

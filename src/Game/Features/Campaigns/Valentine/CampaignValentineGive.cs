@@ -118,11 +118,7 @@ namespace Zarvo.Campaign.Valentine
                 ConnectBack();
                 return;
             }
-            if (response.ResultItem is { } result && _itemRepository.GetByMasterId(result.ItemId) is { } held)
-            {
-                held.Number = result.ItemNumber;
-                _itemRepository.Update(held);
-            }
+            _itemRepository.TakeHeldNumber(response.ResultItem);
             await _view.GiveAnimationAsync();
             _openScenarioRegisterUseCase.Create().RegisterOpenScenarios(response.OpenScenarioIds);
             _forcePlayListRepository.AddScenarioId(response.OpenScenarioIds);
