@@ -60,6 +60,26 @@ public sealed class CastRankingTests : IDisposable
             .Rankings!;
 
     [Fact]
+    public void HomeCountsANewWeekAsAnUpdateOnlyOnceThePlayerHasSeenTheWeekBefore()
+    {
+        long Stamp()
+        {
+            var home = _player.Call(new Api.Mypage.Request());
+            Assert.Equal(home.LastUpdateGlobalCastRankingAt, home.LastUpdateLocalCastRankingAt);
+            return home.LastUpdateLocalCastRankingAt;
+        }
+
+        Assert.Equal(0, Stamp());
+        var nextWeek = Clock.StartOf(Clock.Monday + 7);
+        var toNextWeek = (Clock.Monday + 7 - Clock.Today) * TimeSpan.SecondsPerDay;
+        Assert.Equal(HttpStatusCode.NoContent, _server.Control($"clock?seconds={toNextWeek}"));
+        Assert.Equal(nextWeek, Stamp());
+
+        Tip(1, 3, 0);
+        Assert.True(Stamp() > nextWeek);
+    }
+
+    [Fact]
     public void EachCastMovesAgainstItsPlaceOfTheWeekBeforeAndSpeaksForARunningOrAnEndedWeek()
     {
         Tip(1, 30, weeksAgo: 1);

@@ -67,11 +67,19 @@ sealed class CastRankings
                 }),
         ];
 
+    /// <summary>
+    /// The rankings change with each tip and again as a new week's term begins. A week that began before the player
+    /// came is no change to them: their first rankings are that week's.
+    /// </summary>
     [On]
-    static void TellHome(Api.Mypage.Response home, Player player) =>
-        home.LastUpdateGlobalCastRankingAt = home.LastUpdateLocalCastRankingAt = player
-            .State<CastRankings>()
-            ._updatedAt;
+    static void TellHome(Api.Mypage.Response home, Player player)
+    {
+        var termStart = Clock.StartOf(Clock.Monday);
+        home.LastUpdateGlobalCastRankingAt = home.LastUpdateLocalCastRankingAt = Math.Max(
+            player.State<CastRankings>()._updatedAt,
+            termStart > player.Profile.CreatedAt ? termStart : 0
+        );
+    }
 
     /// <summary>The crowd's votes for a cast in the week of a Monday: between 2,000 and 9,000, the same every time.</summary>
     static ulong CrowdOf(uint castId, int monday)
