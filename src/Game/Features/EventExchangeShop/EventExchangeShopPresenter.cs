@@ -40,7 +40,6 @@ sealed class EventExchangeShopPresenter(
 
     public async Task InitializeAsync(uint eventShopScheduleId)
     {
-        EnableBack();
         _model = await useCaseFactory.Create().GetModelAsync(eventShopScheduleId);
         var shown = _model.IsTabbableShop ? _tabShopView : _normalShopView;
         await shown.InitializeAsync(_model);

@@ -39,7 +39,6 @@ sealed class EventGiftPresenter(
 
     public Task InitializeAsync(uint eventId)
     {
-        EnableBack();
         _model = modelUseCaseFactory.Create().GetModel(eventId);
         _view.Initialize(_model);
         _view.OnSelect.Subscribe(cast => _model.CurrentTargetCast.Value = cast).AddTo(this);

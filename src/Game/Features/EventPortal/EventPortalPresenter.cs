@@ -48,7 +48,6 @@ sealed class EventPortalPresenter : ScenePresenterBase
 
     public async Task InitializeAsync(uint portalId)
     {
-        EnableBack();
         var model = new EventPortalModel(portalId);
         await _eventPortalView.InitializeAsync(model);
         _eventPortalView

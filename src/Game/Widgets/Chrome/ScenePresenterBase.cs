@@ -20,9 +20,37 @@ abstract class ScenePresenterBase : ModuleBase
     bool _isPlayedOutAnimation;
     bool _isMenuInvalidated;
     string _sceneBgm = "";
+    IDisposable? _backAction;
 
-    /// <summary>The back button's clicks. The button shows, and answers the back key, once this is read.</summary>
-    public Observable<Unit> OnBack => CommonUIView.OnBack;
+    /// <summary>
+    /// The back button's clicks. The button shows, and answers the back key, once this is read. A screen has one way
+    /// back: a later subscription takes the clicks from the one before, which would otherwise run too and open a
+    /// second screen from one press.
+    /// </summary>
+    public Observable<Unit> OnBack
+    {
+        get
+        {
+            var clicks = CommonUIView.OnBack;
+            return Observable.Create<Unit>(observer =>
+            {
+                if (_backAction is not null)
+                {
+                    Log.Error($"戻るボタンの処理が二重に登録されました: {GetType().Name}");
+                    _backAction.Dispose();
+                }
+                var subscription = clicks.Subscribe(observer);
+                IDisposable? action = null;
+                action = _backAction = Disposable.Create(() =>
+                {
+                    subscription.Dispose();
+                    if (_backAction == action)
+                        _backAction = null;
+                });
+                return action;
+            });
+        }
+    }
 
     public Button BackButton => CommonUIView.BackButton;
 
