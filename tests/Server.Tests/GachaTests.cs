@@ -125,12 +125,12 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         Assert.True(CardMaster.Get(run.ConfirmedCardId).RarityRank >= 4);
         var start = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
-        // Two reveals within the 30 seconds, one long after, and the last card.
+        // Two reveals within the 30 seconds, one after, and the last card.
         var granted = _player.Call(
             new Countdown.Result.Request
             {
                 GachaId = CountdownRun,
-                TimestampList = [start, start + 10, start + 90, start + 91],
+                TimestampList = [start, start + 10, start + 40, start + 41],
             }
         );
 
@@ -141,6 +141,36 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(cards + 3, _player.LogIn().Owned.UserCards!.Length);
         _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [start] });
         _player.IsRefused(new Countdown.Start.Request { GachaId = CountdownRun });
+    }
+
+    [Fact]
+    public void ACountdownGrantsNoMoreRevealsThanItsSecondsAndOurClockHold()
+    {
+        var run = _player.Call(new Countdown.Start.Request { GachaId = CountdownRun });
+        var start = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        long[][] impossible =
+        [
+            [.. Enumerable.Repeat(start, 100_000)],
+            [.. Enumerable.Repeat(start, 5)],
+            [start, start + 1, start + 1, start + 2],
+            [start, start + 1, start + 3_600],
+            [start + 3_600, start + 3_601],
+        ];
+        foreach (var times in impossible)
+            _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = times });
+
+        // A reveal a second, the fastest that the screens go, for the whole half minute.
+        var granted = _player.Call(
+            new Countdown.Result.Request
+            {
+                GachaId = CountdownRun,
+                TimestampList = [.. Enumerable.Range(0, 35).Select(second => start + second)],
+            }
+        );
+        Assert.Equal(
+            [.. run.CardIdList![..34], run.ConfirmedCardId],
+            granted.CardList!.Select(card => card.RewardCard!.CardMasterId)
+        );
     }
 
     [Fact]

@@ -15,7 +15,7 @@ sealed class CountdownGachas
     /// <summary>A reveal may be logged this late after the end of the seconds.</summary>
     const long Leeway = 3;
 
-    /// <summary>The device's clock, which the reveals are told in, may lag ours by this much.</summary>
+    /// <summary>The device's clock, which the reveals are told in, may differ from ours by this much.</summary>
     const long ClockLeeway = 60;
 
     uint[] _cardIds = [];
@@ -57,8 +57,11 @@ sealed class CountdownGachas
         var times = request.TimestampList ?? [];
         Require(state._gachaId != 0 && state._gachaId == request.GachaId, "No countdown runs.");
         Require(times.Length > 0, "The last card was never revealed.");
-        Require(times.Zip(times.Skip(1)).All(pair => pair.First <= pair.Second), "The reveals are out of order.");
+        Require(times.Length <= state._cardIds.Length + 1, "More cards were revealed than were drawn.");
+        // Each reveal loads a draw's animation and its result, which take more than a second.
+        Require(times.Zip(times.Skip(1)).All(pair => pair.First < pair.Second), "The reveals are out of order.");
         Require(times[0] >= state._startedAt - ClockLeeway, "The reveals are older than the run.");
+        Require(times[^1] <= Clock.Now + ClockLeeway, "The reveals are later than now.");
         var offer = GachaCatalog.OfferOf(state._gachaId)!;
         var end = times[0] + offer.CountdownSeconds + Leeway;
         var inTime = times[..^1].TakeWhile(time => time <= end).Count();
