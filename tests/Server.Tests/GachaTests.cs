@@ -115,6 +115,25 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void TheNewcomersTenDrawIsHadOnceWhicheverWayItIsTaken()
+    {
+        var cards = _player.LogIn().Owned.UserCards!.Length;
+        var lottery = _player.Call(new Lottery.Request { GachaId = TutorialTen });
+        Assert.Equal(10, _player.Call(new Execute.Free.Request { GachaId = TutorialTen }).CardList!.Length);
+
+        _player.IsRefused(new Choose.Request { GachaId = TutorialTen, LotteryId = lottery.LotteryId });
+        _player.IsRefused(new Lottery.Request { GachaId = TutorialTen });
+        _player.IsRefused(new Execute.Free.Request { GachaId = TutorialTen });
+        Assert.Equal(cards + 10, _player.LogIn().Owned.UserCards!.Length);
+        Assert.False(_player.Owned.IsEnableTutorialGacha);
+
+        var other = TestClient.LoggedIn(server);
+        var kept = other.Call(new Lottery.Request { GachaId = TutorialTen });
+        other.Call(new Choose.Request { GachaId = TutorialTen, LotteryId = kept.LotteryId });
+        other.IsRefused(new Execute.Free.Request { GachaId = TutorialTen });
+    }
+
+    [Fact]
     public void ACountdownRunGrantsOnceTheCardsRevealedInItsSecondsAndTheLast()
     {
         _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [1] });

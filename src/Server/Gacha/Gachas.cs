@@ -230,7 +230,11 @@ sealed class Gachas
     {
         var (offer, variant) = Open(request.GachaId, player, GachaCostType.NoCost, request.SelectionCardId);
         Require(offer.Kind != GachaType.Countdown, "The countdown gacha is drawn through its run.");
-        Require(player.State<Gachas>().DrawsOf(variant.GachaId) == 0, "The free draw has been made.");
+        var state = player.State<Gachas>();
+        Require(state.DrawsOf(variant.GachaId) == 0, "The free draw has been made.");
+        // The newcomers' ten-draw taken at once is the lottery kept: it is had once, whichever way.
+        if (offer.Kind == GachaType.TutorialRedo)
+            (state._isTutorialChosen, state._lotteryCardIds) = (true, []);
         var (cards, pieces) = DrawCards(offer, variant, request.SelectionCardId, player);
         return new()
         {
