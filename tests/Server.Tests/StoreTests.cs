@@ -83,6 +83,10 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
 
         Assert.Equal(Purchase.Receipt.ReceiptResponseType.Success, Redeem(_player, dearest.ProductId!, first));
         Assert.False(_player.Call(new Purchase.Check.Request { ProductId = dearest.ProductId }).CanPurchase);
+        // The bracket first given stays: telling another does not lift the limit, telling it again changes nothing.
+        _player.IsRefused(new Purchase.Register.Request { AgeType = (uint)Purchase.Register.AgeLimitType.NoLimit });
+        _player.Call(new Purchase.Register.Request { AgeType = (uint)Purchase.Register.AgeLimitType.MaxLimit });
+        Assert.False(_player.Call(new Purchase.Check.Request { ProductId = dearest.ProductId }).CanPurchase);
         Assert.Equal(Purchase.Receipt.ReceiptResponseType.Success, Redeem(_player, dearest.ProductId!, second));
         Assert.Equal(2 * dearest.Count, _player.LogIn().Data.PaidMedal);
     }

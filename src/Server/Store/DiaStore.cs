@@ -54,7 +54,10 @@ sealed class DiaStore
     {
         var age = (AgeLimitType)request.AgeType;
         Require(age != AgeLimitType.Unregistered && Enum.IsDefined(age), "No such age bracket.");
-        player.State<DiaStore>()._age = age;
+        var store = player.State<DiaStore>();
+        // The bracket first given is kept, so that a purchase limit cannot be lifted by telling another.
+        Require(store._age == AgeLimitType.Unregistered || store._age == age, "The age bracket has been given.");
+        store._age = age;
         player.Profile.IsCheckedPurchaseAge = true;
         return new();
     }
