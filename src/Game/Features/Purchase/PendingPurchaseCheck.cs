@@ -4,7 +4,8 @@ namespace Zarvo.Common.UseCase;
 
 /// <summary>
 /// Once after each start, before the player buys anything, offers to finish the purchases that the store holds open:
-/// paid but not credited (the game was killed, the answer lost), or approved since they waited for payment.
+/// paid but not credited (the game was killed, the answer lost), or approved since they waited for payment. A purchase
+/// that still waits for its payment is named as waiting.
 /// </summary>
 sealed class PendingPurchaseCheck(
     ISharedUserDataRepository sharedUserDataRepository,
@@ -24,6 +25,7 @@ sealed class PendingPurchaseCheck(
         var list = await apiPurchaseListUseCase.ConnectAsync();
         var initialized = new TaskCompletionSource<bool>();
         var announced = new List<Task>();
+        var waiting = new List<Task>();
         var manager = new IAPManager();
         manager.Initialize(
             [.. (list.PurchaseItemList ?? []).Select(item => item.ProductId ?? "")],
@@ -42,12 +44,12 @@ sealed class PendingPurchaseCheck(
                 );
             },
             _ => { },
-            () => { }
+            () => waiting.Add(ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PurchaseDeferred))
         );
         if (!await initialized.Task)
             return false;
         await manager.CheckPendingProductAsync();
-        await Task.WhenAll(announced);
+        await Task.WhenAll(announced.Concat(waiting));
         return announced.Count > 0;
     }
 
