@@ -59,6 +59,11 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(3u, Home().QuestClearData?.DailyQuest?.QuestDataList?.Single().QuestData?.TotalPoint);
         Assert.Null(Home().QuestClearData);
         Assert.Single(Presents(), present => present.ItemId == TestContent.Star);
+        // The challenge points wait beside the reward, so that the client learns their count as it receives them.
+        Assert.Equal(
+            5u,
+            Presents().Single(present => present.ItemId == ChallengePointShop.ChallengePointItemId).ItemNumber
+        );
 
         server.Wait(Day);
         var list = _player.Call(new Api.Quest.List.Request());

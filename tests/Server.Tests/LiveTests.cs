@@ -15,7 +15,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void ALiveIsPaidOnceAndRewardedOnceHoweverOftenItIsSent()
     {
-        var yell = _player.Data.Yell;
+        var (yell, level, exp) = (_player.Data.Yell, _player.Data.Level, _player.Data.Exp);
         var start = new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 2)).LogLiveId };
         _player.Call(start);
         Assert.Equal(8u, _player.Call(start).TicketPoint!.CurrentPoint);
@@ -29,6 +29,9 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             (result.IsBestScore, result.RewardItemNumberMultiplier, _player.LogIn().Data.Yell)
         );
         Assert.Single(result.UpdatePlayAchievementDataList!);
+        // A live's answer cannot tell of a level, so a live gives none.
+        var after = _player.LogIn().Data;
+        Assert.Equal((level, exp), (after.Level, after.Exp));
         Assert.Equal((5_000u, true, true), (Charts[0].BestScore, Charts[0].IsAllPerfect, Charts[1].CanPlay));
     }
 

@@ -334,6 +334,7 @@ static class TestContent
                 DefaultItemId = Star,
                 DefaultItemType = (uint)ItemType.ChanceStar,
                 DefaultItemNum = 7,
+                DefaultChallengePoint = 5,
                 StartAt = Past,
                 EndAt = Future,
             }

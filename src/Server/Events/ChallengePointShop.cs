@@ -11,7 +11,9 @@ namespace Zarvo.Server;
 sealed class ChallengePointShop
 {
     const string Message = "挑戰點數交換所";
-    const uint ChallengePointItemId = 4101;
+
+    /// <summary>Challenge points are held as this item.</summary>
+    public const uint ChallengePointItemId = 4101;
 
     readonly PeriodStock _stock = new();
 

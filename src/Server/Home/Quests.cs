@@ -9,12 +9,13 @@ sealed record QuestCleared(OpenQuest Quest, ItemData Reward, uint ChallengePoint
 /// <summary>The player's progress in the open quests, which deeds advance.</summary>
 sealed class Quests
 {
-    const uint ChallengePointItemId = 4101;
-
     readonly HashSet<string> _unreported = [];
     Dictionary<string, uint> _points = [];
 
-    /// <summary>Points earned before they were kept among the belongings, which the next clear moves there.</summary>
+    /// <summary>
+    /// Points earned before they were sent with a quest's reward, which the next clear sends with its own. Challenge
+    /// points travel through the present box, whose receipt tells the client their new count.
+    /// </summary>
     public uint ChallengePoints { get; set; }
 
     /// <summary>The quests that have advanced since the last time, for an answer's <c>QuestClearData</c>.</summary>
@@ -99,19 +100,17 @@ sealed class Quests
         var (reward, challengePoint) = quest.Master.GetRewardData();
         if (reward.ItemNumber > 0)
             player.Present(reward, "任務達成報酬");
-        AddChallengePoints(player, ChallengePoints + challengePoint);
+        if (ChallengePoints + challengePoint > 0)
+            player.Present(
+                new(
+                    ChallengePointShop.ChallengePointItemId,
+                    (uint)ItemType.ExchangeTicket,
+                    ChallengePoints + challengePoint
+                ),
+                "任務達成報酬"
+            );
         ChallengePoints = 0;
         player.Raise(new QuestCleared(quest, reward, challengePoint));
-    }
-
-    /// <summary>Challenge points are an item, so that the login, the header and the point shop see one count.</summary>
-    static void AddChallengePoints(Player player, uint points)
-    {
-        var belongings = player.State<Belongings>();
-        var held = belongings[ItemType.ExchangeTicket, ChallengePointItemId];
-        var max = GetCommonValue.GetUInt(CommonValueType.MaxChallengePoint);
-        belongings[ItemType.ExchangeTicket, ChallengePointItemId] = (uint)
-            Math.Min((ulong)held + points, Math.Max(max, held));
     }
 
     QuestData Progress(OpenQuest quest) =>

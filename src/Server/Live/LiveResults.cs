@@ -7,11 +7,13 @@ using Log = Engine.Log;
 
 namespace Zarvo.Server;
 
-/// <summary>Books a finished live: its tips, its records and what it earns, which grows with the tickets spent.</summary>
+/// <summary>
+/// Books a finished live: its tips, its records and what it earns, which grows with the tickets spent. A live earns no
+/// experience: its answer has no place for the player's level, which grows with rehearsals.
+/// </summary>
 static class LiveResults
 {
     const uint YellPerDifficulty = 500;
-    const uint ExpPerTicket = 40;
     const uint ThanksPerLive = 10;
     const uint RewardSlots = 3;
 
@@ -41,8 +43,6 @@ static class LiveResults
             && Rewards.OfKind(ItemType.ThanksPoint, ThanksPerLive) is { } thanks
         )
             player.Grant(thanks);
-        foreach (var reward in player.AddExp(ExpPerTicket * booking.Tickets))
-            player.Present(reward, "等級提升報酬");
 
         yell.TotalYell = player.Count(ItemType.Yell);
         return new()
@@ -242,9 +242,25 @@ static class LiveResults
         public Model.Reward.RewardItem[] Of(QuestGroupType group) =>
             [.. Cleared.Where(entry => entry.Group == group).Select(entry => entry.Reward.ToReward())];
 
+        /// <summary>The challenge points are told beside the reward, as they wait beside it in the present box.</summary>
         [On]
-        static void Note(QuestCleared cleared, Player player) =>
-            player.State<QuestRewards>().Cleared.Add(new(cleared.Quest.Group, cleared.Reward));
+        static void Note(QuestCleared cleared, Player player)
+        {
+            var rewards = player.State<QuestRewards>().Cleared;
+            if (cleared.Reward.ItemNumber > 0)
+                rewards.Add(new(cleared.Quest.Group, cleared.Reward));
+            if (cleared.ChallengePoint > 0)
+                rewards.Add(
+                    new(
+                        cleared.Quest.Group,
+                        new(
+                            ChallengePointShop.ChallengePointItemId,
+                            (uint)ItemType.ExchangeTicket,
+                            cleared.ChallengePoint
+                        )
+                    )
+                );
+        }
 
         public sealed record Entry(QuestGroupType Group, ItemData Reward);
     }

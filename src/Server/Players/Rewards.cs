@@ -67,7 +67,11 @@ static class Rewards
                         player.Present(new(star.ID, ItemType.Card, 1), "集滿技能提升星的碎片，換成了技能提升星。");
                     break;
                 default:
-                    if ((ulong)belongings[type, item.ItemId] + item.ItemNumber > Belongings.LimitOf(type))
+                    var limit = (type, item.ItemId)
+                        is (ItemType.ExchangeTicket, ChallengePointShop.ChallengePointItemId)
+                        ? GetCommonValue.GetUInt(CommonValueType.MaxChallengePoint)
+                        : Belongings.LimitOf(type);
+                    if ((ulong)belongings[type, item.ItemId] + item.ItemNumber > limit)
                         return null;
                     belongings[type, item.ItemId] += item.ItemNumber;
                     if (type is ItemType.FreeDia or ItemType.PaidDia)

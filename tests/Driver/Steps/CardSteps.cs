@@ -51,11 +51,7 @@ static class CardSteps
             .. cards
                 .GetAll()
                 .Select(card => $"{JsonSerializer.Serialize(card)} in {cards.GetRepositoryType(card.UniqueId)}"),
-            // A cleared quest pays its challenge points on the server alone: the client counts them from the next login.
-            .. ItemMaster
-                .GetList()
-                .Where(item => item.Id != ExtraItemDefines.ChallengePointItemId)
-                .Select(item => $"item {item.Id}: {counts.Get(item.Id)}"),
+            .. ItemMaster.GetList().Select(item => $"item {item.Id}: {counts.Get(item.Id)}"),
         ];
     }
 }
