@@ -93,6 +93,30 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AClientsTextReachesTheLogEscapedAndCutShort()
+    {
+        var player = TestClient.LoggedIn(server);
+        var hostile = "\u001b]0;owned\u0007\u001b[2J\0 line\nforged " + new string('x', 100_000);
+        player.Call(
+            new Api.Report.Error.Request
+            {
+                Message = hostile,
+                SceneName = hostile,
+                StackTrace = hostile,
+            }
+        );
+        player.Call(new Api.Report.ClientFeature.Used.Request { FeatureType = 7, Message = hostile }, "report");
+        player.IsRefused("no/such\u001b[2J/call", [], ErrorCode.CommonServerError);
+
+        var log = server.Restart();
+
+        Assert.DoesNotContain(log, letter => letter is '\u001b' or '\u0007' or '\0');
+        Assert.DoesNotContain("\nforged", log);
+        Assert.Contains("used feature 7 \\u001B]0;owned\\u0007\\u001B[2J\\u0000 line\\nforged xxx", log);
+        Assert.All(log.Split('\n'), line => Assert.True(line.Length < 5_000, $"A line of {line.Length} letters"));
+    }
+
+    [Fact]
     public void DebugCallsAndControlsNeedADebugServer()
     {
         var request = new Api.Debug.User.Create.Request { IsClearTutorial = true };

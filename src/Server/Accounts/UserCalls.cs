@@ -94,7 +94,7 @@ static class UserCalls
     static Api.Report.Error.Response ReportError(Api.Report.Error.Request request)
     {
         Log.Info(
-            $"User {request.Common.UserId} reports in {request.SceneName}: {request.Message}\n{request.StackTrace}"
+            $"User {request.Common.UserId} reports in {LogText.Of(request.SceneName)}: {LogText.Of(request.Message)} at {LogText.Of(request.StackTrace, 2_000)}"
         );
         return new();
     }
@@ -105,7 +105,7 @@ static class UserCalls
         Player player
     )
     {
-        Log.Info($"User {player.Id} used feature {request.FeatureType} {request.Message}");
+        Log.Info($"User {player.Id} used feature {request.FeatureType} {LogText.Of(request.Message)}");
         return new();
     }
 }

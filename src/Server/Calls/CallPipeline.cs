@@ -25,17 +25,17 @@ sealed class CallPipeline(ServerOptions options, Database database)
         try
         {
             var answer = database.Transact(store => Accept(path, body, signature, callId, caller, store));
-            Log.Info(path);
+            Log.Info(LogText.Of(path));
             return answer;
         }
         catch (Refusal refusal)
         {
-            Log.Info($"{path} refused: {refusal.Message}");
+            Log.Info($"{LogText.Of(path)} refused: {refusal.Message}");
             return Refuse(refusal);
         }
         catch (Exception fault)
         {
-            Log.Error($"{path} failed: {fault}");
+            Log.Error($"{LogText.Of(path)} failed: {fault}");
             return Refuse(new("The server failed."));
         }
     }
@@ -85,7 +85,7 @@ sealed class CallPipeline(ServerOptions options, Database database)
         Require(options.IsDebug || !path.StartsWith("debug/", StringComparison.Ordinal), "Debug calls are off.");
         if (Handler.Find(path) is { } handler)
             return handler;
-        Log.Error($"No handler for {path}");
+        Log.Error($"No handler for {LogText.Of(path)}");
         throw new Refusal("The server has no such call.");
     }
 

@@ -30,7 +30,7 @@ sealed class DevelopmentCharts(ServerOptions options)
     {
         if (!options.IsDebug)
         {
-            Log.Info($"{Root}{folderName} refused: Debug calls are off.");
+            Log.Info($"{Root}{LogText.Of(folderName)} refused: Debug calls are off.");
             http.Response.StatusCode = StatusCodes.Status403Forbidden;
             return;
         }
@@ -84,7 +84,7 @@ sealed class DevelopmentCharts(ServerOptions options)
             return;
         }
         await File.WriteAllBytesAsync(file, body.ToArray());
-        Log.Info($"Saved the chart {Path.GetFileName(file)}.");
+        Log.Info($"Saved the chart {LogText.Of(Path.GetFileName(file))}.");
     }
 
     static bool IsJsonObject(byte[] text)
@@ -102,7 +102,7 @@ sealed class DevelopmentCharts(ServerOptions options)
 
     static Task RefuseAsync(HttpResponse response, string message)
     {
-        Log.Info($"Chart refused: {message}");
+        Log.Info($"Chart refused: {LogText.Of(message)}");
         response.StatusCode = StatusCodes.Status400BadRequest;
         return response.WriteAsync(message, Encoding.UTF8);
     }
