@@ -7,6 +7,9 @@ namespace Zarvo.Gacha;
 sealed class GachaAnimationPresenter : ScenePresenterBase
 {
     const float BackWidth = 180;
+    const uint HighestRarity = 5;
+    const double GetAnimationWaitSeconds = 0.5;
+    const double TapWaitSeconds = 0.25;
 
     readonly GachaAnimationModel _model = new();
     readonly Backdrop _backdrop = Backdrop(Palette.Violet);
@@ -107,11 +110,15 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
     async Task PlayAsync()
     {
         _prompt.PlayClipAsync(Motion.Pulse(_prompt)).Forget();
-        await this.PlayClipAsync(Lights());
-        await _started;
+        // SKIP on the touch to start starts the draw too, and passes every card that may be passed.
+        var started = Task.WhenAny(_started, Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken));
+        await Task.WhenAny(PlayUnlessSkippedAsync(Lights()), started);
+        await started;
         SE.se_gacha_3_tap.Play();
         (_start.Active, _prompt.Active) = (false, false);
         _parameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
+        if (DebugTools.Current.AutoRepeatGacha)
+            _skipping.Cancel();
         await PlayUnlessSkippedAsync(Open());
         _backs.Active = false;
         _beam.Active = false;
@@ -121,15 +128,7 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
             var data = _model.GetGachaCardViewData(index)!;
             if (data.IsSkippableAnimation && _skipping.IsCancellationRequested)
                 continue;
-            _card.Active = true;
-            await _card.PlayAsync(data, data.IsSkippableAnimation ? _skipping.Token : default);
-            _next.Active = true;
-            var tapped = _next.OnClickAsync();
-            if (data.IsSkippableAnimation)
-                await Task.WhenAny(tapped, Frame.Until(() => _skipping.IsCancellationRequested));
-            else
-                await tapped;
-            _next.Active = false;
+            await PlayCardAsync(data);
         }
         _parameter.TimingActions?.OnGachaResultTransitionStart?.Invoke();
         var parameter = _parameter;
@@ -139,9 +138,42 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
         );
     }
 
+    /// <summary>
+    /// One card's get animation. A tap on a card that may be passed skips it and every such card after it; a new card
+    /// of the highest rarity stays until a tap, and any other card moves on by itself after a short pause.
+    /// </summary>
+    async Task PlayCardAsync(GachaCardViewData data)
+    {
+        _card.Active = true;
+        _next.Active = true;
+        using var taps = data.IsSkippableAnimation
+            ? _next.OnClick.Subscribe(_ => _skipping.Cancel())
+            : Disposable.Empty;
+        await _card.PlayAsync(data, data.IsSkippableAnimation ? _skipping.Token : default);
+        taps.Dispose();
+        var card = data.Card;
+        if (card.IsNew && card.Card.RarityRank >= HighestRarity && !DebugTools.Current.AutoRepeatGacha)
+        {
+            await Frame.Delay(TapWaitSeconds, DestroyToken);
+            await _next.OnClickAsync();
+        }
+        else if (!(data.IsSkippableAnimation && _skipping.IsCancellationRequested))
+            await Task.WhenAny(
+                Frame.Delay(GetAnimationWaitSeconds, DestroyToken),
+                Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken)
+            );
+        _next.Active = false;
+    }
+
     Task PlayUnlessSkippedAsync(Clip clip)
     {
         var player = Node.GetOrAdd<ClipPlayer>();
+        if (_skipping.IsCancellationRequested)
+        {
+            player.Play(clip);
+            player.Complete();
+            return Task.CompletedTask;
+        }
         var registration = _skipping.Token.Register(player.Complete);
         return this.PlayClipAsync(clip).ContinueWith(_ => registration.Dispose(), TaskScheduler.Current);
     }
