@@ -140,9 +140,9 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
 
     public override void UpdateContent(EventTopCarouselModel cell)
     {
-        if (cell.EventMaster.IsHeroineRescue)
+        if (cell.IsBlank)
         {
-            // A rescue event shows its camps in a carousel of its own.
+            // A kind that shows its faces in a carousel of its own leaves this one blank.
             (_bannerImage.Active, _bgPrefabRoot.Active, _movieView.Active, _loading.Active) = (
                 false,
                 false,

@@ -47,6 +47,7 @@ sealed class EventTopCarouselModel : IEventMissionModel
         (ModelIndex, EventMaster) = (index, topModel.EventMaster);
         (CategoryId, GroupId, LiveMusicId) = (mission.CategoryId, mission.GroupId, mission.LiveMusicId);
         (FavoriteMainCastId, MyPageStyleModel) = (favoriteMainCastId, myPageStyleModel);
+        IsBlank = topModel.Kind.HasBlankCells;
         _hasEventStory = topModel.StoryChapter is not null;
         _isHideChallenge = !topModel.HasSpecialQuest || EventMaster.IsHideEventTopChallengeButton;
         if (mission.Id != 0)
@@ -88,6 +89,9 @@ sealed class EventTopCarouselModel : IEventMissionModel
     public string BGPrefabPath { get; } = "";
     public EventTopMyPageStyleModel? MyPageStyleModel { get; }
     public ReactiveProperty<bool> ShowTalkBalloon { get; } = new(false);
+
+    /// <summary>True for the cells of a kind that shows its faces in a carousel of its own.</summary>
+    public bool IsBlank { get; }
 
     public ScenarioMaster TargetScenarioMaster => ScenarioMaster.Get(EventScenarioMissionMaster?.ScenarioId ?? 0);
     public bool IsCleared => EventScenarioMissionMaster is null;

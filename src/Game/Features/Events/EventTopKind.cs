@@ -10,21 +10,33 @@ sealed class EventTopKindAttribute(EnumEventType type) : Attribute
 }
 
 /// <summary>
-/// What one kind of event brings to its top: the view of the kind and its rank among the other views, how far that view
-/// lifts the common parts, and whether its carousel has a cell for each line of missions. A kind without a class has
-/// no top yet, and the way to it shows the notice.
+/// What one kind of event brings to its top, as the server's kinds bring their blocks of the answer. One is made for
+/// each opening of the screen, in the screen's scope, and keeps the kind's state for that opening: it makes the further
+/// calls that its part needs, reads its part of the top's answer, gives the carousel's cells and its side buttons,
+/// names its view and its parts, and wires the buttons of those parts. What every kind shares stays in the top's
+/// model, view and presenter; a kind without a class has no top, and the way to it shows the notice.
 /// </summary>
 abstract class EventTopKind
 {
-    static readonly Dictionary<EnumEventType, EventTopKind> Kinds = Find();
+    static readonly Dictionary<EnumEventType, Type> Kinds = Find();
 
-    static readonly EventTopKind Unbuilt = new UnbuiltKind();
-
-    public static EventTopKind Of(EventMaster row) => Kinds.GetValueOrDefault((EnumEventType)row.EventType, Unbuilt);
+    /// <summary>The kinds that have a top.</summary>
+    public static IReadOnlyCollection<EnumEventType> Types => Kinds.Keys;
 
     public static bool HasTop(EventMaster row) => Kinds.ContainsKey((EnumEventType)row.EventType);
 
-    /// <summary>The view of the kind; the name of a view resource.</summary>
+    /// <summary>The class of a kind, or null for a kind without a top.</summary>
+    public static Type? ClassOf(EnumEventType type) => Kinds.GetValueOrDefault(type);
+
+    /// <summary>A fresh kind for one opening of an event's top.</summary>
+    public static EventTopKind Create(EventMaster row, Scope scope) =>
+        Kinds.TryGetValue((EnumEventType)row.EventType, out var type)
+            ? (EventTopKind)scope.Create(type)
+            : new UnbuiltKind();
+
+    // The view.
+
+    /// <summary>The view of the kind, by which an event's setting may also name it; null for the common views.</summary>
     public virtual string? ViewName => null;
 
     /// <summary>Where the kind's view stands among the choices: a later one wins over the pennant and gift views.</summary>
@@ -33,36 +45,145 @@ abstract class EventTopKind
     /// <summary>How far the kind's view lifts the common parts above it.</summary>
     public virtual float MovePosition => 0;
 
+    /// <summary>The common blocks that the kind's view keeps under its own parts.</summary>
+    public virtual EventTopCommonParts Commons => EventTopCommonParts.Reward;
+
+    /// <summary>False for a kind whose parts bring their own mission panel.</summary>
+    public virtual bool HasMissionPanel => true;
+
+    /// <summary>The kind's parts of its view, in the order of the status column.</summary>
+    public virtual IEnumerable<EventTopPart> CreateParts() => [];
+
+    // The model.
+
+    /// <summary>The kind's further calls, after the top's answer and the common calls, before the model is built.</summary>
+    public virtual Task LoadAsync(EventTopLoad load) => Task.CompletedTask;
+
+    /// <summary>Reads the kind's part of the top's answer, before the carousel's cells are made.</summary>
+    public virtual void Read(EventTopModel model) { }
+
     /// <summary>False for the kinds whose carousel is a single cell whatever their missions.</summary>
     public virtual bool HasMissionCells => true;
 
-    static Dictionary<EnumEventType, EventTopKind> Find() =>
+    /// <summary>The kind's own cells of the carousel; null for the common ones.</summary>
+    public virtual List<EventTopCarouselModel>? CreateCells(EventTopModel model, EventTopCells cells) => null;
+
+    /// <summary>After the cells are made and sorted.</summary>
+    public virtual void OnCells(EventTopModel model) { }
+
+    /// <summary>What the kind adds to one cell of the carousel.</summary>
+    public virtual EventTopCarouselModel.ICustomViewModel? CellPart(EventTopModel model, EventTopCarouselModel cell) =>
+        null;
+
+    /// <summary>The song that a cell features when no overwrite names one; null for its line of missions.</summary>
+    public virtual uint? CellSong(EventTopModel model, EventTopCarouselModel cell) => null;
+
+    /// <summary>True for a kind that shows its faces in a carousel of its own, and leaves the top's cells blank.</summary>
+    public virtual bool HasBlankCells => false;
+
+    /// <summary>The index of the cell that the top opens on.</summary>
+    public virtual uint FirstCell(EventTopModel model) => 0;
+
+    /// <summary>False for a kind whose cells keep the order of the table, in place of the main cell in the middle.</summary>
+    public virtual bool SortsCells => true;
+
+    // The screen.
+
+    /// <summary>The period that the top shows; null for the end of the event.</summary>
+    public virtual string? PeriodText(EventTopModel model) => null;
+
+    /// <summary>Adds the kind's buttons to the column beside the top.</summary>
+    public virtual void AddButtons(EventTopButtons buttons) { }
+
+    /// <summary>Wires the buttons of the kind's parts and of its side buttons.</summary>
+    public virtual void Wire(EventTopWiring wiring) { }
+
+    /// <summary>Once the kind's view is shown and wired.</summary>
+    public virtual void OnShown(EventTopModel model) { }
+
+    /// <summary>The song that the live button opens the song list on.</summary>
+    public virtual uint LiveSong(EventTopWiring wiring) => wiring.Selected.PickupLiveMusicId.Value;
+
+    /// <summary>Opens the story of the kind's own choice and answers true, or answers false for the common story.</summary>
+    public virtual bool OpenStory(EventTopWiring wiring) => false;
+
+    /// <summary>Leaves the top; false to go home.</summary>
+    public virtual bool Back(EventTopModel model) => false;
+
+    /// <summary>The events whose opening link the first visit marks as played.</summary>
+    public virtual IEnumerable<uint> OpeningMarks(EventTopModel model) => [model.EventId];
+
+    static Dictionary<EnumEventType, Type> Find() =>
         typeof(EventTopKind)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(EventTopKind)) && !type.IsAbstract)
-            .SelectMany(type =>
-                type.GetCustomAttributes<EventTopKindAttribute>().Select(mark => (mark.Type, Kind: type))
-            )
-            .ToDictionary(kind => kind.Type, kind => (EventTopKind)Activator.CreateInstance(kind.Kind)!);
+            .SelectMany(type => type.GetCustomAttributes<EventTopKindAttribute>().Select(mark => (mark.Type, type)))
+            .ToDictionary(kind => kind.Type, kind => kind.type);
+
+    /// <summary>The classes of the kinds, each once.</summary>
+    public static IEnumerable<Type> Classes => Kinds.Values.Distinct();
 
     /// <summary>The view that the event's top loads, and how far it lifts the common parts.</summary>
-    public static (string Name, float Move) ChooseView(EventTopModel model)
+    public static EventTopViewPlan ChooseView(EventTopModel model)
     {
         if (EventValueType.EventTopResourceName.Get(model.EventId) is { Length: > 0 } setting)
-            return (setting, 0);
-        List<(int Order, string Name)> choices = [(1, "NormalEventView")];
+        {
+            if (EventTopViewPlan.Common(setting) is { } common)
+                return common;
+            if (model.KindOfView(setting) is { } named)
+                return new(setting, named, named.Commons, 0);
+            throw new InvalidOperationException($"{setting} Not Found.");
+        }
+        var choice = EventTopViewPlan.Common("NormalEventView")!;
+        var order = 1;
+        void Consider(int rank, EventTopViewPlan plan)
+        {
+            if (rank > order)
+                (order, choice) = (rank, plan);
+        }
         if (model.HasPennantReward)
-            choices.Add((2, "PennantEventView"));
+            Consider(2, EventTopViewPlan.Common("PennantEventView")!);
         if (model.IsGiftEvent)
-            choices.Add((5, "GiftEventView"));
+            Consider(5, EventTopViewPlan.Common("GiftEventView")!);
         if (model.Kind.ViewName is { } kindView)
-            choices.Add((model.Kind.Precedence, kindView));
+            Consider(model.Kind.Precedence, new(kindView, model.Kind, model.Kind.Commons, 0));
         if (model.CampaignModel is { IsGiveValentine: true })
-            choices.Add((21, "CampaignValentineView"));
-        return (choices.MaxBy(choice => choice.Order).Name, model.Kind.MovePosition);
+            Consider(21, EventTopViewPlan.Common("CampaignValentineView")!);
+        return choice with { Move = model.Kind.MovePosition };
     }
 
     sealed class UnbuiltKind : EventTopKind;
+}
+
+/// <summary>The blocks of the top's view that belong to no kind.</summary>
+[Flags]
+enum EventTopCommonParts
+{
+    None = 0,
+
+    /// <summary>The event-point block with its reward list button; kinds with their own point blocks go without.</summary>
+    Reward = 1 << 0,
+    Pennant = 1 << 1,
+    Gift = 1 << 2,
+
+    /// <summary>The valentine's gift and exchange, on the top of the event where its gifts are given.</summary>
+    CampaignValentine = 1 << 3,
+}
+
+/// <summary>The view that the top loads: its name, the kind whose parts it shows, its common blocks and its lift.</summary>
+sealed record EventTopViewPlan(string Name, EventTopKind? Kind, EventTopCommonParts Commons, float Move)
+{
+    static readonly Dictionary<string, EventTopCommonParts> CommonViews = new()
+    {
+        ["NormalEventView"] = EventTopCommonParts.Reward,
+        ["PennantEventView"] = EventTopCommonParts.Reward | EventTopCommonParts.Pennant,
+        ["GiftEventView"] = EventTopCommonParts.Reward | EventTopCommonParts.Gift,
+        ["CampaignValentineView"] = EventTopCommonParts.Reward | EventTopCommonParts.CampaignValentine,
+    };
+
+    /// <summary>A view that no kind owns; null for any other name.</summary>
+    public static EventTopViewPlan? Common(string name) =>
+        CommonViews.TryGetValue(name, out var parts) ? new(name, null, parts, 0) : null;
 }
 
 [EventTopKind(EnumEventType.Normal)]
@@ -180,14 +301,6 @@ sealed class DailyShowdownTopKind : EventTopKind
     public override string ViewName => "DailyShowdownEventView";
     public override int Precedence => 20;
     public override float MovePosition => 20;
-}
-
-[EventTopKind(EnumEventType.HeroineRescue)]
-sealed class HeroineRescueTopKind : EventTopKind
-{
-    public override string ViewName => "HeroineRescueEventView";
-    public override int Precedence => 16;
-    public override bool HasMissionCells => false;
 }
 
 /// <summary>The casts' and teams' borders lie behind the border line button; the carousel is the favourite's one cell.</summary>

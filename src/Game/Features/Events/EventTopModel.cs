@@ -24,7 +24,8 @@ sealed class EventTopModel(
     IUserCardRepository cards,
     EventTopMyPageStyleModelUseCase myPageStyles,
     EventTopCampaignModel.Factory campaigns,
-    CheerPointEventModelUseCase.Factory cheerPoints
+    CheerPointEventModelUseCase.Factory cheerPoints,
+    Scope scope
 )
 {
     public sealed class Factory : Factory<EventTopModel>;
@@ -81,11 +82,30 @@ sealed class EventTopModel(
     /// <summary>The tracks of a parallel event; absent for the other kinds.</summary>
     public ParallelEventModel? ParallelEventModel { get; private set; }
 
-    /// <summary>The camps of a rescue event; none for any other kind.</summary>
-    public HeroineRescueEventModel? HeroineRescueEventModel { get; private set; }
-
-    /// <summary>The rules of the event's kind on this screen.</summary>
+    /// <summary>The event's kind on this screen, with its state.</summary>
     public EventTopKind Kind { get; private set; } = null!;
+
+    readonly List<object> _parts = [];
+
+    /// <summary>What the event's kind read of the answer, by its class; null when the kind has none.</summary>
+    public T? Part<T>()
+        where T : class => Kind as T ?? _parts.OfType<T>().FirstOrDefault();
+
+    /// <summary>Keeps what the kind read of the answer, for its parts and for the screens that open from the top.</summary>
+    public void AddPart(object part) => _parts.Add(part);
+
+    /// <summary>The kind whose view an event's setting names, for this screen; null for a common view.</summary>
+    public EventTopKind? KindOfView(string name)
+    {
+        if (Kind.ViewName == name)
+            return Kind;
+        var type = EventTopKind.Classes.FirstOrDefault(type => ((EventTopKind)scope.Create(type)).ViewName == name);
+        if (type is null)
+            return null;
+        var kind = (EventTopKind)scope.Create(type);
+        kind.Read(this);
+        return kind;
+    }
 
     public bool IsVsEvent => EventMaster.IsVsEvent;
     public bool IsBorderLineEvent => EventMaster.IsBorderLine || EventMaster.IsRankingBorderLine;
@@ -100,7 +120,6 @@ sealed class EventTopModel(
     public bool IsDailyShowdown => EventMaster.IsDailyShowdown;
     public bool IsSideDailyRanking => EventMaster.IsSideDailyRanking;
     public bool IsDailyRanking => EventMaster.IsDailyRanking;
-    public bool IsHeroineRescue => EventMaster.IsHeroineRescue;
     public bool IsIsMusicPopularity => EventMaster.EventType == (uint)EnumEventType.MusicPopularity;
     public bool IsCampDailyRanking => EventMaster.IsCampDailyRanking;
     public bool IsCampNpc => EventMaster.IsCampNpc;
@@ -132,10 +151,11 @@ sealed class EventTopModel(
         EventMaster eventMaster,
         Top.Response eventTopRes,
         bool firstAccessOfDay,
-        EventTopUseCase.DTO dto
+        EventTopUseCase.DTO dto,
+        EventTopKind kind
     )
     {
-        Initialize(eventMaster, eventTopRes, firstAccessOfDay, dto);
+        Initialize(eventMaster, eventTopRes, firstAccessOfDay, dto, kind);
         await TalkMissionModel.InitializeAsync();
     }
 
@@ -143,11 +163,12 @@ sealed class EventTopModel(
         EventMaster eventMaster,
         Top.Response eventTopRes,
         bool firstAccessOfDay,
-        EventTopUseCase.DTO? dto = null
+        EventTopUseCase.DTO? dto = null,
+        EventTopKind? kind = null
     )
     {
         (UserEventData, EventMaster, EventId) = (eventTopRes, eventMaster, eventMaster.EventId);
-        Kind = EventTopKind.Of(eventMaster);
+        Kind = kind ?? EventTopKind.Create(eventMaster, scope);
         FavoriteMainCastId = cards.GetUserMainCastId();
         // Before the cells, whose challenge button shows only with quests to play.
         SpecialQuestDataEntities = dto?.SpecialQuestDataEntities;
@@ -167,6 +188,7 @@ sealed class EventTopModel(
             ];
         if (IsDailyShowdown && eventTopRes.DailyShowdownInfo is { CurrentRoundInfo: not null } daily)
             DailyShowdownEventModel = new(EventId, daily);
+        Kind.Read(this);
 
         var cells = CreateEventTopCarouselModels(eventTopRes, FavoriteMainCastId, firstAccessOfDay);
         if (cells.Count == 0)
@@ -175,8 +197,10 @@ sealed class EventTopModel(
             cells = CreateDummyCarouselModelList(FavoriteMainCastId, 0);
         }
         // A revival group's pages stand in the order of its events.
-        EventTopCarouselModels = EventMaster.IsRevivalGroupEvent ? cells : SortCarouselModels(cells);
+        EventTopCarouselModels =
+            EventMaster.IsRevivalGroupEvent || !Kind.SortsCells ? cells : SortCarouselModels(cells);
         restoreMissions.Do(EventTopCarouselModels);
+        Kind.OnCells(this);
 
         var term = EventMaster.GetEventParticipation();
         UserEventTerm = term;
@@ -257,17 +281,6 @@ sealed class EventTopModel(
             ParallelEventModel = new(EventId, parallels, eventTopRes.EventScenarioMissions ?? []);
     }
 
-    /// <summary>A rescue event's camps, from its early rewards and the missions of its rescue points.</summary>
-    public void InitializeHeroineRescue(
-        HeroineRescueEventModel heroineRescue,
-        Api.Event.HeroineRescue.ConditionalList.RescuePointRewardInfo[] rewardInfos,
-        Zarvo.Event.HeroineRescue.HeroineRescueMissionModel[] missions
-    )
-    {
-        HeroineRescueEventModel = heroineRescue;
-        heroineRescue.Initialize(EventId, UserEventData, rewardInfos, missions);
-    }
-
     /// <summary>
     /// The rewards that a condition opens, and a dual border line's casts; the favourite cast's new talk marks the
     /// carousel's first cell.
@@ -310,6 +323,8 @@ sealed class EventTopModel(
     )
     {
         var missions = response.EventScenarioMissions ?? [];
+        if (Kind.CreateCells(this, new(cellFactory, this, favoriteMainCastId)) is { } own)
+            return own;
         if (EventMaster.IsRevivalGroupEvent)
             return
             [
@@ -327,7 +342,10 @@ sealed class EventTopModel(
                 .OrderBy(mission => groups.IndexOf(mission.GroupId))
                 .Select((mission, index) => cellFactory.Create((uint)index, this, mission, favoriteMainCastId, null))
                 .ToList();
-            EvenOutPickupSongs(cells, cell => cell.GetCustomViewModel<ShowdownCustomViewModel>()?.BoutPoint ?? 0);
+            EventTopCells.EvenOutPickupSongs(
+                cells,
+                cell => cell.GetCustomViewModel<ShowdownCustomViewModel>()?.BoutPoint ?? 0
+            );
             return cells;
         }
         if (IsDailyShowdown && DailyShowdownEventModel is { } daily)
@@ -345,7 +363,10 @@ sealed class EventTopModel(
                         )
                 )
                 .ToList();
-            EvenOutPickupSongs(cells, cell => cell.GetCustomViewModel<DailyShowdownCustomViewModel>()?.BoutPoint ?? 0);
+            EventTopCells.EvenOutPickupSongs(
+                cells,
+                cell => cell.GetCustomViewModel<DailyShowdownCustomViewModel>()?.BoutPoint ?? 0
+            );
             return cells;
         }
         if (response.ParallelInfoList is not null || !Kind.HasMissionCells)
@@ -375,20 +396,6 @@ sealed class EventTopModel(
         var cell = cellFactory.Create(0, this, new(), favoriteMainCastId, style);
         cell.PickupLiveMusicId.Value = liveMusicId;
         return [cell];
-    }
-
-    /// <summary>The cells without a song of their own take that of the cell with the most bout points.</summary>
-    static void EvenOutPickupSongs(List<EventTopCarouselModel> cells, Func<EventTopCarouselModel, ulong> boutPoint)
-    {
-        var best = cells
-            .Where(cell => cell.PickupLiveMusicId.Value != 0)
-            .Aggregate(
-                (EventTopCarouselModel?)null,
-                (leader, cell) => leader is null || boutPoint(cell) > boutPoint(leader) ? cell : leader
-            );
-        var song = best?.PickupLiveMusicId.Value ?? 0;
-        foreach (var cell in cells.Where(cell => cell.PickupLiveMusicId.Value == 0))
-            cell.PickupLiveMusicId.Value = song;
     }
 
     /// <summary>Cell 0 in the middle, the odd cells before it from the highest, the even ones after it from the lowest.</summary>

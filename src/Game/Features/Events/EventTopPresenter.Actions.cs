@@ -4,9 +4,7 @@ using Zarvo.CastLiveScorePoint;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.Event.CampNpcReward;
 using Zarvo.Event.DailyRankingReward;
-using Zarvo.Event.HeroineRescue;
 using Zarvo.Event.MusicPopularity;
-using Zarvo.EventHeroineRescue;
 using Zarvo.EventShowdown;
 using Zarvo.EventVoteSelect;
 using Zarvo.EventVoteSelect.Model;
@@ -135,9 +133,7 @@ sealed partial class EventTopPresenter
             .AddTo(this);
         view.OnMusicSelect.Subscribe(_ =>
                 LiveMusicSelectPresenter.LoadScene(
-                    SelectedLookBack() is { } lookBack ? lookBack.LiveMusicId
-                    : _model.HeroineRescueEventModel is { } rescue ? rescue.CurrentCampInfo.LiveMusicId
-                    : _eventTopCarousel.SelectedData.PickupLiveMusicId.Value
+                    SelectedLookBack() is { } lookBack ? lookBack.LiveMusicId : _model.Kind.LiveSong(_wiring)
                 )
             )
             .AddTo(this);
@@ -150,8 +146,6 @@ sealed partial class EventTopPresenter
                         .Forget()
                 )
                 .AddTo(this);
-        if (_model.IsHeroineRescue)
-            WireHeroineRescue(view);
         if (_model.IsTeamCasteEvent)
             _topView
                 .OnClickTeamCasteRanking.Subscribe(_ =>
@@ -270,44 +264,6 @@ sealed partial class EventTopPresenter
         _model.IsLookBackEvent && _model.LookBackEventModelList is { Count: > 0 } list
             ? list[Math.Clamp(_model.LookBackCarouselSelectedIndex, 0, list.Count - 1)]
             : null;
-
-    /// <summary>A rescue event's rewards, missions and songs, each flow one at a time.</summary>
-    void WireHeroineRescue(EventTopTypedView view)
-    {
-        var eventId = _model.EventId;
-        view.OnHeroineRescueReward.SubscribeOneAtATime(campId =>
-                SceneManager.LoadSceneAsync<EventHeroineRescueRewardPresenter>(screen =>
-                    screen.InitializeAsync(eventId, campId)
-                )
-            )
-            .AddTo(this);
-        _topView
-            .OnClickHeroineRescueProgress.SubscribeOneAtATime(_ =>
-                HeroineRescueMissionListPresenter.LoadSceneAsync(eventId)
-            )
-            .AddTo(this);
-        view.OnHeroineRescueTeamLogo.SubscribeOneAtATime(async team =>
-            {
-                if (
-                    EventHeroineRescuePointMaster
-                        .GetList()
-                        .FirstOrDefault(row => row.EventId == eventId && row.TeamId == (uint)team)
-                    is not { } point
-                )
-                    return;
-                var popup = await scope.Resolve<PopupFactory<HeroineRescuePointMusicListPopup>>().CreateAsync();
-                await popup.ShowAsync(new(point.Id, TimeUtility.Now), SE.se_system_5_tab);
-            })
-            .AddTo(this);
-        view.OnHeroineRescueMissionProgress.Merge(view.OnHeroineRescueMissionRead)
-            .SubscribeOneAtATime(async _ =>
-            {
-                var rescuePointId = _model.HeroineRescueEventModel!.CurrentCampInfo.CampMaster.RescuePointId;
-                var popup = await scope.Resolve<PopupFactory<HeroineRescueMissionPopup>>().CreateAsync();
-                await popup.ShowAsync(new(rescuePointId), SE.se_system_5_tab);
-            })
-            .AddTo(this);
-    }
 
     /// <summary>The locked rewards lead to the reward list; a tap on the favourite cast plays that cast's progress talk.</summary>
     void WireDualBorderLine(Event.DualBorderLine.EventDualBorderLineModel dualBorderLine)

@@ -25,6 +25,7 @@ sealed partial class EventTopPresenter(
     readonly Factory<PlayScenarioUseCase> _playScenarios = playScenarios;
     EventTopModel _model = null!;
     EventTopTypedView? _typedView;
+    EventTopWiring _wiring = null!;
 
     public static Task LoadSceneAsync(uint eventId) =>
         SceneManager.LoadSceneAsync<EventTopPresenter>(screen => screen.InitializeAsync(eventId));
@@ -63,21 +64,24 @@ sealed partial class EventTopPresenter(
         _eventTopCarousel.UpdateData(_model.EventTopCarouselModels, selected, immediate: true);
         OnBack.Subscribe(_ => Back()).AddTo(this);
 
-        var (viewName, move) = EventTopKind.ChooseView(_model);
-        Log.Info($"LoadEventView:{viewName}");
-        var typedView = scope.Instantiate(() => New(EventTopViewResources.Load(viewName)), _typedViewParent);
+        var plan = EventTopKind.ChooseView(_model);
+        Log.Info($"LoadEventView:{plan.Name}");
+        var typedView = scope.Instantiate(() => New(EventTopViewResources.Load(plan)), _typedViewParent);
         await typedView.InitializeAsync(_model, _eventTopCarousel.SelectedData);
         _typedView = typedView;
+        _wiring = new(_model, typedView, _eventTopCarousel, this, scope);
         WireCommonButtons();
-        if (move != 0)
+        if (plan.Move != 0)
             foreach (var moved in _typedMoveObjects)
-                moved.Offset += new Vector2(0, move);
+                moved.Offset += new Vector2(0, plan.Move);
         SetViewByEventType();
+        _model.Kind.Wire(_wiring);
         if (_model.UserEventData.OpenScenarioIds is [_, ..] opened)
             openScenarios.Create().RegisterOpenScenarios(opened);
         // Once the talks that this visit opened are known.
         if (_model.DualBorderLineModel is { } dualBorderLine)
             _dualBorderLineTalks.UpdateProgressTalkStatus(dualBorderLine);
+        _model.Kind.OnShown(_model);
     }
 
     public override Task SceneOutStartAsync()

@@ -9,11 +9,19 @@ sealed partial class EventTopTypedView
     {
         // A parallel event's tracks bring their own mission panel.
         var parallel = parts.HasFlag(EventTopViewParts.Parallel);
+        _kindParts = [.. (kind?.CreateParts() ?? []).Select(part => Add(part))];
         if (parallel)
             _parallelEventView = Add<ParallelEventView>();
-        else
+        else if (kind?.HasMissionPanel != false)
             _missionView = Add<EventTopMissionView>();
         var status = Column(Gap.M);
+        foreach (var part in _kindParts)
+        {
+            if (_missionView is not null && part.TakeMissionView(_missionView))
+                _missionsShownByPart = true;
+            if (part.StatusNode is { } block)
+                status.AddChild(block);
+        }
         if (parts.HasFlag(EventTopViewParts.RevivalGroup) && _missionView is not null)
         {
             status.AddChild(_revivalGroupView = Add<EventRevivalGroup.EventTopRevivalGroupView>());
@@ -53,14 +61,7 @@ sealed partial class EventTopTypedView
             status.AddChild(_rewardView = Add<EventTopRewardView>());
         if (HasPennant)
             status.AddChild(BuildPennants());
-        Node? pages = null;
-        if (parts.HasFlag(EventTopViewParts.HeroineRescue) && _missionView is not null)
-        {
-            _heroineRescueView = Add<EventTopHeroineRescueView>();
-            _heroineRescueView.UseMissionView(_missionView);
-            status.AddChild(_heroineRescueView.StatusBlock);
-            pages = _heroineRescueView.Node;
-        }
+        var pages = _kindParts.Select(part => part.Backdrop).FirstOrDefault(node => node is not null);
         if (_missionView is not null)
             status.AddChild(_missionView);
         status.AddChild(BuildButtons());

@@ -41,9 +41,6 @@ enum EventTopViewParts
     /// <summary>The tracks of a parallel event, each with its own points and missions in place of the common ones.</summary>
     Parallel = 1 << 15,
 
-    /// <summary>The camps of a rescue event as pages of their own, with each camp's points and mission.</summary>
-    HeroineRescue = 1 << 16,
-
     /// <summary>The vote item of a song popularity event, with the vote and its video.</summary>
     MusicPopularity = 1 << 17,
 
@@ -78,24 +75,25 @@ static class EventTopViewResources
         ["LookBackEventView"] = EventTopViewParts.Reward | EventTopViewParts.LookBack,
         ["ParallelEventView"] = EventTopViewParts.Parallel,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
-        ["HeroineRescueEventView"] = EventTopViewParts.HeroineRescue,
         ["RevivalGroupEventView"] = EventTopViewParts.Reward | EventTopViewParts.RevivalGroup,
     };
 
-    public static bool Exists(string name) => Views.ContainsKey(name);
+    /// <summary>The view of the plan: its kind's parts over its common blocks.</summary>
+    public static EventTopTypedView Load(EventTopViewPlan plan) =>
+        new(Views.TryGetValue(plan.Name, out var parts) ? parts : CommonsOf(plan.Commons), plan.Kind);
 
-    /// <summary>Fails for a name that no view has.</summary>
-    public static EventTopTypedView Load(string name) =>
-        Views.TryGetValue(name, out var parts)
-            ? new EventTopTypedView(parts)
-            : throw new InvalidOperationException($"{name} Not Found.");
+    static EventTopViewParts CommonsOf(EventTopCommonParts commons) =>
+        (commons.HasFlag(EventTopCommonParts.Reward) ? EventTopViewParts.Reward : 0)
+        | (commons.HasFlag(EventTopCommonParts.Pennant) ? EventTopViewParts.Pennant : 0)
+        | (commons.HasFlag(EventTopCommonParts.Gift) ? EventTopViewParts.Gift : 0)
+        | (commons.HasFlag(EventTopCommonParts.CampaignValentine) ? EventTopViewParts.CampaignValentine : 0);
 }
 
 /// <summary>
 /// The part of the event's top that its kind decides: the logo, the points, the kind's status block, the mission
 /// panel, and the story, reward and live buttons.
 /// </summary>
-sealed partial class EventTopTypedView(EventTopViewParts parts) : View
+sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? kind) : View
 {
     readonly Image _eventLogo = Picture().Named("EventLogo");
     readonly EventTopStoryAndChallengeButtonView _storyAndChallengeButton = New<EventTopStoryAndChallengeButtonView>();
@@ -125,7 +123,10 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     EventTopSideDailyRankingView? _sideDailyRankingView;
     EventTopDailyRankingView? _dailyRankingView;
     CampaignValentineView? _campaignValentineView;
-    EventTopHeroineRescueView? _heroineRescueView;
+    EventTopPart[] _kindParts = [];
+
+    /// <summary>True when a part of the kind shows the mission panel itself.</summary>
+    bool _missionsShownByPart;
     EventTopTypedViewCarouselExtension[]? _carouselExtensionViewArray;
     EventTopModel _model = null!;
 
@@ -159,16 +160,9 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
 
     public Observable<Unit> OnDailyRankingReward => _dailyRankingView?.OnReward ?? Observable.Never<Unit>();
 
-    public Observable<uint> OnHeroineRescueReward => _heroineRescueView?.OnReward ?? Observable.Never<uint>();
-
-    public Observable<TeamType> OnHeroineRescueTeamLogo =>
-        _heroineRescueView?.OnTeamLogoButton ?? Observable.Never<TeamType>();
-
-    public Observable<Unit> OnHeroineRescueMissionProgress =>
-        _heroineRescueView?.OnMissionProgressButton ?? Observable.Never<Unit>();
-
-    public Observable<Unit> OnHeroineRescueMissionRead =>
-        _heroineRescueView?.OnReadScenarioButton ?? Observable.Never<Unit>();
+    /// <summary>A part of the kind's view; null when the view has none of that class.</summary>
+    public T? Part<T>()
+        where T : EventTopPart => _kindParts.OfType<T>().FirstOrDefault();
 
     /// <summary>A revived event's page button; its page's index.</summary>
     public Observable<int> OnClickStoryPageButton =>
@@ -181,7 +175,12 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public Observable<uint> OnSwitchingRevivalJacket =>
         _revivalGroupView?.OnSwitchingJacket ?? Observable.Never<uint>();
 
-    public void OnSceneOutStart() => _revivalGroupView?.OnSceneOutStart();
+    public void OnSceneOutStart()
+    {
+        _revivalGroupView?.OnSceneOutStart();
+        foreach (var part in _kindParts)
+            part.OnSceneOutStart();
+    }
 
     public Observable<Unit> OnDailyShowdownSchedule =>
         _dailyShowdownEventView?.OnClickScheduleButton ?? Observable.Never<Unit>();
@@ -226,8 +225,6 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
         if (model.SideDailyRankingModel is { } sideDaily)
             _sideDailyRankingView?.Initialize(sideDaily);
         _dailyRankingView?.Initialize(model);
-        if (model.HeroineRescueEventModel is not null)
-            _heroineRescueView?.Initialize(model);
         if (_campaignValentineView is not null)
             await _campaignValentineView.InitializeAsync(model);
         if (_musicPopularityView is not null)
@@ -236,14 +233,16 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
             await _campNpcView.InitializeAsync(model);
         if (_revivalGroupView is not null)
             await _revivalGroupView.InitializeAsync(model);
+        foreach (var part in _kindParts)
+            await part.InitializeAsync(model);
     }
 
     public async Task FinishOpenAsync(EventTopModel model, EventTopCarouselModel carouselModel)
     {
         _carouselExtensionViewArray = [.. Node.GetAllInChildren<EventTopTypedViewCarouselExtension>()];
         await UpdateViewAsync(carouselModel);
-        if (model.HeroineRescueEventModel is not null)
-            _heroineRescueView?.FinishOpen(model);
+        foreach (var part in _kindParts)
+            part.FinishOpen(model);
     }
 
     public void OnChangeCarousel(EventTopCarouselModel model) => UpdateViewAsync(model).Forget();
@@ -251,7 +250,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts) : View
     public async Task UpdateViewAsync(EventTopCarouselModel model)
     {
         // A revival group's panel follows the song chosen among the page's jackets.
-        if (_missionView is not null && !_model.IsHeroineRescue && _revivalGroupView is null)
+        if (_missionView is not null && !_missionsShownByPart && _revivalGroupView is null)
             await _missionView.ShowAsyncWithBlock(model);
         foreach (var extension in _carouselExtensionViewArray ?? [])
             extension.OnChangeCarousel(model);

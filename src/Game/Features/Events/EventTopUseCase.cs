@@ -15,12 +15,10 @@ sealed class EventTopUseCase(
     Factory<ApiEventTipCastMissionListUseCase> tipCastMissions,
     IApiRehearsalEventRelationshipUseCase relationships,
     GetCheerPointPopupViewModelUseCase.Factory cheerPoints,
-    Factory<Zarvo.Event.HeroineRescue.HeroineRescuePointMissionUseCase> heroineRescueMissionUseCaseFactory,
-    Api.Event.HeroineRescue.ConditionalList.IApiEventHeroineRescueConditionalListUseCase heroineRescueConditionalRewardUseCase,
-    HeroineRescueEventModel.Factory heroineRescueModelFactory,
     ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards,
     EventDualBorderLineModelUseCase dualBorderLines,
-    IQuestDataRepository questDataRepository
+    IQuestDataRepository questDataRepository,
+    Scope scope
 )
 {
     public sealed class Factory : Factory<EventTopUseCase>;
@@ -70,22 +68,15 @@ sealed class EventTopUseCase(
             dto.CurrentTipCastMissionData =
                 (await tipCastMissions.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];
         dto.RelationshipInfos = (await relationships.ConnectAsync(eventId)).EventRelationshipResults ?? [];
-        Api.Event.HeroineRescue.ConditionalList.RescuePointRewardInfo[] rescueRewards = [];
-        Zarvo.Event.HeroineRescue.HeroineRescueMissionModel[] rescueMissions = [];
-        if (eventMaster.IsHeroineRescue)
-        {
-            rescueRewards = (await heroineRescueConditionalRewardUseCase.ConnectAsync(eventId)).RewardInfos ?? [];
-            rescueMissions = await heroineRescueMissionUseCaseFactory.Create().GetMissionsAsync(eventId);
-        }
+        var kind = EventTopKind.Create(eventMaster, scope);
+        await kind.LoadAsync(new(eventMaster, eventTopRes, dto));
         dto.SpecialQuestDataEntities = questDataRepository.FindSpecialQuestByScheduleId(
             eventMaster.SpecialQuestScheduleId,
             now
         );
         var model = modelFactory.Create();
-        await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto);
+        await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto, kind);
         model.InitializeDualBorderLine(conditional, dualBorderLine);
-        if (eventMaster.IsHeroineRescue)
-            model.InitializeHeroineRescue(heroineRescueModelFactory.Create(), rescueRewards, rescueMissions);
         return model;
     }
 }

@@ -21,8 +21,8 @@ sealed class EventTopView : View
         .Named("MusicPopularityRanking");
     readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
         .Named("CastLiveScorePoint");
-    readonly MyPageButtonView _heroineRescueProgressButton = New(new MyPageButtonView(Glyph.Search, "搜索任務"))
-        .Named("RescueMissions");
+    readonly Dictionary<EventTopButtonSlot, Node> _kindSlots = Enum.GetValues<EventTopButtonSlot>()
+        .ToDictionary(slot => slot, slot => Column(Gap.M).AlignItems(Align.Center).Named($"{slot}Buttons").Hidden());
     readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
     readonly EventTopCampaignButton _campaignMoveButton = New<EventTopCampaignButton>();
     readonly EventTopBoxGachaButton _boxGachaMoveButton = New<EventTopBoxGachaButton>();
@@ -44,7 +44,6 @@ sealed class EventTopView : View
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
     public Observable<Unit> OnClickCampNpcRanking => _campNpcRankingButton.OnClick;
-    public Observable<Unit> OnClickHeroineRescueProgress => _heroineRescueProgressButton.OnClick;
     public Observable<Unit> OnClickLimitedReward => _conditionalRewardHeaderView.OnClick;
 
     /// <summary>The end of the event, or for a medley the end of the half that runs; the break has no date.</summary>
@@ -75,7 +74,6 @@ sealed class EventTopView : View
             _campNpcRankingButton.Initialize(model.EventId, model.UserEventData.EventRank, model.CampList[0]);
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
-        _heroineRescueProgressButton.Active = model.IsHeroineRescue;
         await _gachaButton.InitializeAsync(model.GachaTicket);
         _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
         _musicPopularityRankingButton.Active = model.IsIsMusicPopularity;
@@ -91,6 +89,7 @@ sealed class EventTopView : View
             model.ConditionalRewardList,
             EventConditionalRewardHeaderView.ViewType.ForEventTop
         );
+        model.Kind.AddButtons(new(model, slot => _kindSlots[slot]));
     }
 
     protected override Node Build()
@@ -110,6 +109,7 @@ sealed class EventTopView : View
                     _yellShop,
                     _exchangeShopBig,
                     _itemShop,
+                    _kindSlots[EventTopButtonSlot.Shops],
                     _gachaButton,
                     _campaignMoveButton,
                     _boxGachaMoveButton,
@@ -117,9 +117,10 @@ sealed class EventTopView : View
                     _teamCasteRankingButton,
                     _musicPopularityRankingButton,
                     _castLiveScorePointButton,
+                    _kindSlots[EventTopButtonSlot.Kind],
                     _castTalkMissionButton,
                     _campNpcRankingButton,
-                    _heroineRescueProgressButton,
+                    _kindSlots[EventTopButtonSlot.AfterTalks],
                     _missionBingoView
                 )
                 .AlignItems(Align.Center)

@@ -11,7 +11,7 @@ namespace Zarvo.EventTop;
 /// points, an early reward, its mission with its team and the event's story mission. Moving to a camp makes it the
 /// current one and, once the screen has opened, the one the top opens on next time.
 /// </summary>
-sealed class EventTopHeroineRescueView : View
+sealed class EventTopHeroineRescueView : EventTopPart
 {
     readonly EventConditionalRewardHeaderView _conditionalRewardHeaderView = New<EventConditionalRewardHeaderView>();
     readonly EventTopHeroineRescueRewardView _heroineRescueRewardView = New<EventTopHeroineRescueRewardView>();
@@ -32,19 +32,25 @@ sealed class EventTopHeroineRescueView : View
     public Observable<Unit> OnMissionProgressButton => _heroineRescueMissionView.OnProgressButton;
     public Observable<TeamType> OnTeamLogoButton => _missionTeamButton.OnClick.Select(_ => _teamType);
 
-    /// <summary>The status blocks under the pages, for the typed view to place above its buttons.</summary>
-    public Node StatusBlock { get; private set; } = null!;
+    Node _statusBlock = null!;
 
-    /// <summary>The event's story mission block, which the typed view shares.</summary>
-    public void UseMissionView(EventTopMissionView missionView)
+    /// <summary>The status blocks under the pages.</summary>
+    public override Node StatusNode => _statusBlock;
+
+    /// <summary>The camps' pages.</summary>
+    public override Node Backdrop => Node;
+
+    /// <summary>The event's story mission block shows for the theatre's camp only.</summary>
+    public override bool TakeMissionView(EventTopMissionView missionView)
     {
         _eventTopMissionView = missionView;
         missionView.Active = false;
+        return true;
     }
 
-    public void Initialize(EventTopModel eventTopModel)
+    public override Task InitializeAsync(EventTopModel eventTopModel)
     {
-        var model = eventTopModel.HeroineRescueEventModel!;
+        var model = eventTopModel.Part<HeroineRescueEventModel>()!;
         _heroineRescueEventSaveData = HeroineRescueEventSaveData.Load();
         var initial = model.CurrentCampInfo;
         _teamType = (TeamType)initial.TeamId;
@@ -57,11 +63,12 @@ sealed class EventTopHeroineRescueView : View
             .Merge(_conditionalRewardHeaderView.OnClick)
             .Subscribe(_ => _onReward.OnNext(_carousel.SelectedData.CampId))
             .AddTo(this);
+        return Task.CompletedTask;
     }
 
-    public void FinishOpen(EventTopModel eventTopModel)
+    public override void FinishOpen(EventTopModel eventTopModel)
     {
-        var model = eventTopModel.HeroineRescueEventModel!;
+        var model = eventTopModel.Part<HeroineRescueEventModel>()!;
         _carousel
             .OnSelected.Subscribe(camp =>
             {
@@ -129,7 +136,7 @@ sealed class EventTopHeroineRescueView : View
             )
             .AlignItems(Align.Center)
             .Named("RescueMission");
-        StatusBlock = Column(
+        _statusBlock = Column(
             Gap.M,
             _conditionalRewardHeaderView,
             _normalRewardView,

@@ -1,0 +1,127 @@
+using Dorvel.Popup;
+using Zarvo.MyPage;
+using Top = Api.Event.Top;
+
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// A block that a kind brings to its view of the top. It stands in the status column above the common blocks, or, for
+/// a part that shows the kind's faces as pages of its own, behind the logo and the column.
+/// </summary>
+abstract class EventTopPart : EventTopTypedViewCarouselExtension
+{
+    /// <summary>What the status column holds of the part; null for a part that lies only behind it.</summary>
+    public virtual Node? StatusNode => Node;
+
+    /// <summary>What lies behind the logo and the status column, such as the kind's own pages.</summary>
+    public virtual Node? Backdrop => null;
+
+    /// <summary>Takes the top's mission panel; true when the part shows the panel itself as its faces change.</summary>
+    public virtual bool TakeMissionView(EventTopMissionView missionView) => false;
+
+    public virtual Task InitializeAsync(EventTopModel model) => Task.CompletedTask;
+
+    /// <summary>Once the entry's popups are over and the carousel follows the player.</summary>
+    public virtual void FinishOpen(EventTopModel model) { }
+
+    public virtual void OnSceneOutStart() { }
+}
+
+/// <summary>What a kind's further calls need and what they leave for the talks of the event.</summary>
+sealed class EventTopLoad(EventMaster row, Top.Response answer, EventTopUseCase.DTO dto)
+{
+    public EventMaster EventMaster => row;
+    public uint EventId => row.EventId;
+    public Top.Response Answer => answer;
+    public EventTopUseCase.DTO Extras => dto;
+}
+
+/// <summary>The ways to make the carousel's cells, for a kind that makes its own.</summary>
+sealed class EventTopCells(EventTopCarouselModel.Factory cells, EventTopModel model, uint favoriteMainCastId)
+{
+    public uint FavoriteMainCastId => favoriteMainCastId;
+
+    /// <summary>A cell for a line of missions; a cell with no line of its own takes an empty one.</summary>
+    public EventTopCarouselModel Create(uint index, Model.Event.Mission.EventScenarioMission? mission = null) =>
+        cells.Create(index, model, mission ?? new(), favoriteMainCastId, null);
+
+    /// <summary>The one cell of a kind whose carousel does not follow its missions.</summary>
+    public List<EventTopCarouselModel> Single(uint liveMusicId = 0) =>
+        model.CreateDummyCarouselModelList(favoriteMainCastId, liveMusicId);
+
+    /// <summary>The cells without a song of their own take that of the cell with the most bout points.</summary>
+    public static void EvenOutPickupSongs(
+        List<EventTopCarouselModel> cells,
+        Func<EventTopCarouselModel, ulong> boutPoint
+    )
+    {
+        var best = cells
+            .Where(cell => cell.PickupLiveMusicId.Value != 0)
+            .Aggregate(
+                (EventTopCarouselModel?)null,
+                (leader, cell) => leader is null || boutPoint(cell) > boutPoint(leader) ? cell : leader
+            );
+        var song = best?.PickupLiveMusicId.Value ?? 0;
+        foreach (var cell in cells.Where(cell => cell.PickupLiveMusicId.Value == 0))
+            cell.PickupLiveMusicId.Value = song;
+    }
+}
+
+/// <summary>Where in the column beside the top a kind's button stands.</summary>
+enum EventTopButtonSlot
+{
+    /// <summary>Among the shops, before the gacha ticket.</summary>
+    Shops,
+
+    /// <summary>After the campaign and the box gacha, before the talks.</summary>
+    Kind,
+
+    /// <summary>After the talks, before the mission bingo.</summary>
+    AfterTalks,
+}
+
+/// <summary>The column of buttons beside the top, to which a kind adds its own.</summary>
+sealed class EventTopButtons(EventTopModel model, Func<EventTopButtonSlot, Node> slots)
+{
+    public EventTopModel Model => model;
+
+    public T Add<T>(EventTopButtonSlot slot, T view)
+        where T : View
+    {
+        var place = slots(slot);
+        place.AddChild(view.Node);
+        place.Active = true;
+        return view;
+    }
+
+    /// <summary>A round button with its caption.</summary>
+    public MyPageButtonView Add(EventTopButtonSlot slot, Glyph glyph, string caption, string name) =>
+        Add(slot, New(new MyPageButtonView(glyph, caption)).Named(name));
+}
+
+/// <summary>What a kind's wiring reaches on the screen: the model, its parts, the carousel and the screen's scope.</summary>
+sealed class EventTopWiring(
+    EventTopModel model,
+    EventTopTypedView view,
+    EventTopCarousel carousel,
+    IElement owner,
+    Scope scope
+)
+{
+    public EventTopModel Model => model;
+    public uint EventId => model.EventId;
+    public EventTopCarousel Carousel => carousel;
+    public EventTopCarouselModel Selected => carousel.SelectedData;
+
+    /// <summary>What the subscriptions are added to, so that they end with the screen.</summary>
+    public IElement Owner => owner;
+    public Scope Scope => scope;
+
+    /// <summary>A part of the kind's view; null when another view was chosen.</summary>
+    public T? Part<T>()
+        where T : EventTopPart => view.Part<T>();
+
+    /// <summary>Shows a popup of that class and waits for it.</summary>
+    public async Task ShowAsync<T>(Func<T, Task> show)
+        where T : PopupContentBase => await show(await scope.Resolve<PopupFactory<T>>().CreateAsync());
+}

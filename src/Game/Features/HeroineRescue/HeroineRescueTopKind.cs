@@ -1,0 +1,86 @@
+using Dorvel.Scene;
+using Zarvo.EventHeroineRescue;
+using Zarvo.EventTop;
+using Zarvo.MyPage;
+using Conditional = Api.Event.HeroineRescue.ConditionalList;
+
+namespace Zarvo.Event.HeroineRescue;
+
+/// <summary>
+/// A rescue event's top: the camps as pages of their own over a blank carousel, each with its points, early reward and
+/// mission; the search missions beside them; the live button on the song of the camp shown.
+/// </summary>
+[EventTopKind(EnumEventType.HeroineRescue)]
+sealed class HeroineRescueTopKind(
+    Conditional.IApiEventHeroineRescueConditionalListUseCase earlyRewards,
+    Factory<HeroineRescuePointMissionUseCase> missions,
+    HeroineRescueEventModel camps
+) : EventTopKind
+{
+    Conditional.RescuePointRewardInfo[] _earlyRewards = [];
+    HeroineRescueMissionModel[] _missions = [];
+    MyPageButtonView _missionList = null!;
+
+    public override string ViewName => "HeroineRescueEventView";
+    public override int Precedence => 16;
+    public override EventTopCommonParts Commons => EventTopCommonParts.None;
+    public override bool HasMissionCells => false;
+    public override bool HasBlankCells => true;
+
+    public override IEnumerable<EventTopPart> CreateParts() => [new EventTopHeroineRescueView()];
+
+    public override async Task LoadAsync(EventTopLoad load)
+    {
+        _earlyRewards = (await earlyRewards.ConnectAsync(load.EventId)).RewardInfos ?? [];
+        _missions = await missions.Create().GetMissionsAsync(load.EventId);
+    }
+
+    public override void Read(EventTopModel model)
+    {
+        camps.Initialize(model.EventId, model.UserEventData, _earlyRewards, _missions);
+        model.AddPart(camps);
+    }
+
+    public override void AddButtons(EventTopButtons buttons) =>
+        _missionList = buttons.Add(EventTopButtonSlot.AfterTalks, Glyph.Search, "搜索任務", "RescueMissions");
+
+    public override uint LiveSong(EventTopWiring wiring) => camps.CurrentCampInfo.LiveMusicId;
+
+    /// <summary>The rewards, missions and songs, each flow one at a time.</summary>
+    public override void Wire(EventTopWiring wiring)
+    {
+        var eventId = wiring.EventId;
+        _missionList
+            .OnClick.SubscribeOneAtATime(_ => HeroineRescueMissionListPresenter.LoadSceneAsync(eventId))
+            .AddTo(wiring.Owner);
+        if (wiring.Part<EventTopHeroineRescueView>() is not { } view)
+            return;
+        view.OnReward.SubscribeOneAtATime(campId =>
+                SceneManager.LoadSceneAsync<EventHeroineRescueRewardPresenter>(screen =>
+                    screen.InitializeAsync(eventId, campId)
+                )
+            )
+            .AddTo(wiring.Owner);
+        view.OnTeamLogoButton.SubscribeOneAtATime(async team =>
+            {
+                if (
+                    EventHeroineRescuePointMaster
+                        .GetList()
+                        .FirstOrDefault(row => row.EventId == eventId && row.TeamId == (uint)team)
+                    is not { } point
+                )
+                    return;
+                await wiring.ShowAsync<HeroineRescuePointMusicListPopup>(popup =>
+                    popup.ShowAsync(new(point.Id, TimeUtility.Now), SE.se_system_5_tab)
+                );
+            })
+            .AddTo(wiring.Owner);
+        view.OnMissionProgressButton.Merge(view.OnReadScenarioButton)
+            .SubscribeOneAtATime(_ =>
+                wiring.ShowAsync<HeroineRescueMissionPopup>(popup =>
+                    popup.ShowAsync(new(camps.CurrentCampInfo.CampMaster.RescuePointId), SE.se_system_5_tab)
+                )
+            )
+            .AddTo(wiring.Owner);
+    }
+}
