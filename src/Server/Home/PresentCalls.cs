@@ -80,6 +80,10 @@ static class PresentCalls
         };
     }
 
+    [Control("present", "puts NUMBER of the item ID of kind TYPE into each player's present box")]
+    static void Put(Player player, ItemType type, uint id, uint number) =>
+        player.Present(new(id, type, number), "劇院寄來的包裹。");
+
     [On(Last = true)]
     static void TellHome(Response home, Player player)
     {
