@@ -308,16 +308,26 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void ACardIsExchangedOnceAndTheShopStopsAtItsLimit()
+    public void ACardIsExchangedOnceIntoThePresentBoxWithItsBundleAndTheShopStopsAtItsLimit()
     {
         var shop = _player.Call(new CardShop.Top.Request { ExchangeShopId = 1 });
         var offer = shop.CardList!.Single();
         Assert.Equal((4u, false), (offer.CardId, offer.IsExchanged));
         var held = _player.Held(ExchangeTicket);
+        var bundle = _player.Call(new CardShop.BundleItems.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
 
         var answer = _player.Call(new CardShop.Exchange.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
 
         Assert.Equal(held - 1, answer.ItemData!.ItemNumber);
+        var presents = _player.Call(new Api.Present.Top.Request()).PresentItems!;
+        Assert.Contains(presents, present => present.ItemType == (uint)ItemType.Card && present.ItemId == 4);
+        foreach (var item in bundle.BundleItemList!)
+            Assert.Contains(
+                presents,
+                present =>
+                    (present.ItemId, present.ItemType, present.ItemNumber)
+                    == (item.ItemId, item.ItemType, item.ItemNumber)
+            );
         _player.IsRefused(new CardShop.Exchange.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
         Assert.True(_player.Call(new CardShop.Top.Request { ExchangeShopId = 1 }).CardList!.Single().IsExchanged);
     }

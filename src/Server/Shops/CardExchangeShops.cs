@@ -72,7 +72,7 @@ sealed class CardExchangeShops
         return new() { BundleItemList = [.. BundleOf(shop)] };
     }
 
-    /// <summary>The card, and its bundle, go to the present box when there is no room for them.</summary>
+    /// <summary>The card and its bundle go to the present box, where the player sees what came and takes it.</summary>
     [Handler]
     static Exchange.Response Trade(Exchange.Request request, Player player)
     {
@@ -84,9 +84,9 @@ sealed class CardExchangeShops
         var cost = CostOf(shop);
         player.Spend(cost.Times(CostPerCard(shop)));
         exchanged.Add(request.ExchangeShopCardId);
-        player.Grant(new(card, ItemType.Card, 1), "交換所的卡片");
+        player.Present(new(card, ItemType.Card, 1), "交換所的卡片");
         foreach (var item in BundleOf(shop))
-            player.Grant(item, "交換所的贈品");
+            player.Present(item, "交換所的贈品");
         return new() { ItemData = cost.Times(player.Count((ItemType)cost.TypeId, cost.Id)), IsExchanged = true };
     }
 
