@@ -101,7 +101,7 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
     }
 
     /// <summary>The path is one argument of the opener, never part of a command line that a shell reads.</summary>
-    public void OpenWithSystem(string path)
+    public bool OpenWithSystem(string path)
     {
         var opener =
             OperatingSystem.IsWindows() ? "explorer"
@@ -112,10 +112,12 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
         try
         {
             System.Diagnostics.Process.Start(start)?.Dispose();
+            return true;
         }
         catch (System.ComponentModel.Win32Exception failure)
         {
-            Log.Warning($"Cannot open {path}: {failure.Message}");
+            Log.Warning($"Cannot open {path} with {opener}: {failure.Message}");
+            return false;
         }
     }
 

@@ -17,26 +17,22 @@ static class Options
                     "Zarvo"
                 )
             ),
-        Recursive = true,
     };
 
     public static readonly Option<ushort> Port = new("--port")
     {
         Description = "The local server's port; 0 takes a free one. Each address has its own saves.",
         DefaultValueFactory = _ => LocalServer.DefaultPort,
-        Recursive = true,
     };
 
     public static readonly Option<FileInfo> Settings = new Option<FileInfo>("--settings")
     {
         Description = "A file to use in place of settings.json.",
-        Recursive = true,
     }.AcceptExistingOnly();
 
     public static readonly Option<bool> Debug = new("--debug")
     {
         Description = "A developer's game: the debug panel (F12), the local server's debug endpoints, and every log.",
-        Recursive = true,
     };
 
     public static readonly Option<string?> Open = new("--open")

@@ -4,7 +4,13 @@ using Zarvo.Common.Popup;
 using Zarvo.DebugTool;
 using Zarvo.Desktop;
 
-var serverAlone = new Command("server", "Runs the local server without the game.");
+var serverAlone = new Command("server", "Runs the local server without the game.")
+{
+    Options.Data,
+    Options.Port,
+    Options.Settings,
+    Options.Debug,
+};
 serverAlone.SetAction(line => Guarded(() => Serve(line)));
 
 var scenarioCommand = new Argument<string>("command")

@@ -102,7 +102,10 @@ public static class Device
         return true;
     }
 
-    /// <summary>Opens a file or folder with the system's program for it. A path that names nothing is refused.</summary>
+    /// <summary>
+    /// Opens a file or folder with the system's program for it. A path that names nothing is refused, and false is also
+    /// the answer when the system has no program to open it with.
+    /// </summary>
     public static bool OpenWithSystem(string path)
     {
         var full = Path.GetFullPath(path);
@@ -111,8 +114,7 @@ public static class Device
             Log.Warning($"Refused to open what does not exist: {full}");
             return false;
         }
-        Platform.OpenWithSystem(full);
-        return true;
+        return Platform.OpenWithSystem(full);
     }
 
     /// <summary>Ends the application after the current frame.</summary>

@@ -11,7 +11,8 @@ public interface IPlatform
     void OpenBrowser(Uri address);
 
     /// <summary>Hands an existing file or folder to the program that the system opens it with.</summary>
-    void OpenWithSystem(string path) { }
+    /// <returns>False when the system has no program to hand it to.</returns>
+    bool OpenWithSystem(string path) => false;
 
     void Quit();
 }
@@ -28,7 +29,11 @@ public sealed class RecordingPlatform : IPlatform
 
     public void OpenBrowser(Uri address) => OpenedAddresses.Add(address);
 
-    public void OpenWithSystem(string path) => OpenedPaths.Add(path);
+    public bool OpenWithSystem(string path)
+    {
+        OpenedPaths.Add(path);
+        return true;
+    }
 
     public void Quit() => HasQuit = true;
 }

@@ -108,6 +108,15 @@ static class ScenarioToolSteps
         player.Step(2);
     }
 
+    /// <summary>Writes a file of one line into the journey's copies, as a writer saves a script in progress.</summary>
+    [Step("write file")]
+    static void WriteFile(Player player, string path, string text)
+    {
+        var file = Path.Combine(player.Folders.Home, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text + "\n");
+    }
+
     /// <summary>That a file of the journey's copies holds a text, or its line of that number (from 1) is that text.</summary>
     [Step("expect file")]
     static void ExpectFile(Player player, string path, string text)

@@ -127,6 +127,51 @@ public sealed class ScenarioToolTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "/memory.txt", "memory")]
+    [InlineData("", "/sample/memory.txt", "sample/memory")]
+    [InlineData("work", "/voices.txt", "work/voices")]
+    [InlineData("a", "/sub/ep01.txt", "a/sub/ep01")]
+    public void ABatchFileIsLoadedAndExportedByItsNameBelowTheScenarioFolder(
+        string selectedDir,
+        string relative,
+        string name
+    ) =>
+        Assert.Equal(
+            name,
+            new ScenarioBatch(_folder, selectedDir, new(_ => { }, (_, _) => { }, new())).LoadNameOf(relative)
+        );
+
+    [Theory]
+    [InlineData("csv-export", true, 0, 0)]
+    [InlineData("actor-list", true, 3, 0)]
+    [InlineData("text-export", false, 1, 1)]
+    [InlineData("insert-voice-ids", true, 0, 0)]
+    [InlineData("insert-voice-ids", true, 1, 1)]
+    [InlineData("remove-voice-ids", false, 1, 1)]
+    [InlineData("error-check", true, 0, 0)]
+    [InlineData("error-check", true, 10, 1)]
+    [InlineData("master-check", true, 2, 1)]
+    public void ABatchCommandExitsWithOneWhenItBrokeOffOrARewriteOrCheckLoggedAnError(
+        string command,
+        bool finished,
+        int errors,
+        int exitCode
+    )
+    {
+        var (text, code) = ScenarioBatchCommands.Verdict(command, finished, errors);
+        Assert.Equal(exitCode, code);
+        Assert.StartsWith(
+            command
+                + (
+                    exitCode == 0 ? " succeeded"
+                    : finished ? " ended with"
+                    : " failed"
+                ),
+            text
+        );
+    }
+
+    [Theory]
     [InlineData("plain", "plain")]
     [InlineData("a,b", "\"a,b\"")]
     [InlineData("說\"好\"", "\"說\"\"好\"\"\"")]

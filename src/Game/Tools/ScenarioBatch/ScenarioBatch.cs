@@ -54,7 +54,9 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            // The walk broke off: the files after this point are as they were, which the writer must know.
             Log.Warning(failure.ToString());
+            ADVDebugLog.LogError(failure.Message);
             return false;
         }
         AddLog(done);
@@ -82,6 +84,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
         if (prefix == "ErrorCheck")
             AddLog("已開始進行Error Check");
         var finished = false;
+        string? current = null;
         using (var playParams = ADVPlayParams.CreateTemp())
         using (var parseRules = ADVCommandParseRules.CreateTemp())
         {
@@ -97,15 +100,25 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                     var step = await start(starter.FunctionProvider, parseRules);
                     var target = TargetDir;
                     AddLog("TargetDir:" + target);
-                    await ADVScriptTools.ExecuteWithScenarioFileAsync(target, "", step);
+                    await ADVScriptTools.ExecuteWithScenarioFileAsync(
+                        target,
+                        "",
+                        (root, relative) =>
+                        {
+                            current = relative;
+                            return step(root, relative);
+                        }
+                    );
+                    current = null;
                     if (finish is not null)
                         await finish();
                     finished = true;
                 }
                 catch (Exception failure)
                 {
+                    // The file that broke the walk is named, so that the writer knows where to look.
                     Log.Warning(failure.ToString());
-                    ADVDebugLog.LogError(failure.Message);
+                    ADVDebugLog.LogError(current is null ? failure.Message : $"{current}：{failure.Message}");
                 }
                 finally
                 {
@@ -123,6 +136,10 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
 
     static string FolderPart(string relativePath) => relativePath[..Math.Max(1, relativePath.LastIndexOf('/'))];
 
+    /// <summary>A file's name as the loader and the export folder take it: its separators folded, none in front.</summary>
+    internal string LoadNameOf(string relativePath) =>
+        ADVUtility.NormalizePath(ResourceNameOf(relativePath)).TrimStart('/');
+
     /// <summary>A table of what is said for every file, into CsvOutput beside the root, and the voices of each character.</summary>
     public Task<bool> CsvExportAsync()
     {
@@ -137,8 +154,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                 converter = new(rules, provider);
                 AddLog("ExportDir:" + exportDir);
                 return Task.FromResult<Func<string, string, Task>>(
-                    (_, relative) =>
-                        ADVDataExporter.ExportAsync(ResourceNameOf(relative), exportDir, provider, converter)
+                    (_, relative) => ADVDataExporter.ExportAsync(LoadNameOf(relative), exportDir, provider, converter)
                 );
             },
             async () =>
@@ -165,7 +181,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                 return Task.FromResult<Func<string, string, Task>>(
                     async (_, relative) =>
                     {
-                        var name = ADVUtility.NormalizePath(ResourceNameOf(relative)).TrimStart('/');
+                        var name = LoadNameOf(relative);
                         var player = new ADVScenePlayer(provider);
                         await player.LoadFileAsync(name, readExternalFiles: true);
                         await checker.InitializeAsync(name);
@@ -277,10 +293,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                     async (_, relative) =>
                     {
                         var player = new ADVScenePlayer(provider);
-                        await player.LoadFileAsync(
-                            ADVUtility.NormalizePath(ResourceNameOf(relative)).TrimStart('/'),
-                            readExternalFiles: true
-                        );
+                        await player.LoadFileAsync(LoadNameOf(relative), readExternalFiles: true);
                         var commands = player.GetCommandListWithCall(MainSceneName);
                         await provider.InitializeAsync(player);
                         var parameters =

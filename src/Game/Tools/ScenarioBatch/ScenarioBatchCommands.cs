@@ -28,7 +28,10 @@ static class ScenarioBatchCommands
     /// <param name="scenarioRoot">The folder of scenario files; the settings tables and macros lie beside it.</param>
     /// <param name="target">A folder below the scenario folder to run over, or the whole folder when empty.</param>
     /// <param name="voiceCheck">Has the error check look for each voice in its scenario's bank too.</param>
-    /// <returns>The program's exit code: 0, or 1 when the command or a folder is unknown or something failed.</returns>
+    /// <returns>
+    /// The program's exit code: 0 when the command ran to its end, 1 when the command or a folder is unknown, when it
+    /// broke off, or when a rewrite or a check logged an error: a file it could not rewrite, or a fault it found.
+    /// </returns>
     public static int Run(string command, string scenarioRoot, string target, bool voiceCheck, TextWriter output)
     {
         if (!All.ContainsKey(command))
@@ -51,10 +54,11 @@ static class ScenarioBatchCommands
         using var host = HeadlessHost.Start();
         var device = Directory.CreateTempSubdirectory("zarvo-scenario");
         var log = new ADVTestLogFile();
-        var failed = false;
+        var errors = 0;
         void AddLog(string text, ADVDebugLog.LogType type)
         {
-            failed |= type is ADVDebugLog.LogType.Error or ADVDebugLog.LogType.Exception;
+            if (type is ADVDebugLog.LogType.Error or ADVDebugLog.LogType.Exception)
+                errors++;
             output.WriteLine(text);
             log.Append(text, type);
         }
@@ -79,10 +83,12 @@ static class ScenarioBatchCommands
             var running = Start(command, batch, voiceCheck);
             while (!running.IsCompleted)
                 host.Step();
-            var succeeded = running.GetAwaiter().GetResult();
+            var finished = running.GetAwaiter().GetResult();
             if (log.Path is { } path)
                 output.WriteLine("Log:" + path);
-            return succeeded && !failed ? 0 : 1;
+            var verdict = Verdict(command, finished, errors);
+            output.WriteLine(verdict.Text);
+            return verdict.ExitCode;
         }
         finally
         {
@@ -117,6 +123,22 @@ static class ScenarioBatchCommands
             "error-check" => batch.ErrorCheckAsync(voiceCheck),
             _ => CheckMasters(),
         };
+
+    /// <summary>
+    /// The last line of a run and its exit code. An export logs what the story engine finds while it reads (a speaker
+    /// that the cast table lacks, say) and still writes its files, so only breaking off fails it; for a rewrite and a
+    /// check, every error line is a file left as it was or a fault found.
+    /// </summary>
+    public static (string Text, int ExitCode) Verdict(string command, bool finished, int errors)
+    {
+        if (!finished)
+            return ($"{command} failed: it broke off before its end, as the error above says.", 1);
+        if (errors > 0 && !Exports.Contains(command))
+            return ($"{command} ended with {errors} error line{(errors == 1 ? "" : "s")}.", 1);
+        return ($"{command} succeeded.", 0);
+    }
+
+    static readonly string[] Exports = ["csv-export", "actor-list", "text-export"];
 
     /// <summary>The test player's master check names no log file of its own; its lines go to a new "Log" file.</summary>
     static Task<bool> CheckMasters()

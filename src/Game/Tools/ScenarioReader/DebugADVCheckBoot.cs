@@ -35,6 +35,7 @@ sealed class DebugADVCheckBoot : ModuleBase
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
             Log.Error($"The scenario check could not start: {failure.Message}");
+            ShowStatus($"檢查失敗：{failure.Message}");
         }
     }
 
@@ -66,8 +67,15 @@ sealed class DebugADVCheckBoot : ModuleBase
         await users.LoginAsync();
         _selectedDirectory = Preferences.GetString(DebugADVCheckDirectory);
         await DebugOptionADVScenarioErrorCheckView.ShowAsync(_selectedDirectory);
-        if (SceneManager.CurrentScene is DebugADVCheckBoot boot)
-            boot._status.Text = $"檢查結束：{_selectedDirectory}";
+        ShowStatus($"檢查結束：{_selectedDirectory}");
+    }
+
+    static void ShowStatus(string text)
+    {
+        if (SceneManager.CurrentScene is not DebugADVCheckBoot boot)
+            return;
+        boot._status.Wrap = true;
+        boot._status.Text = text;
     }
 
     Label _status = null!;
@@ -81,5 +89,6 @@ sealed class DebugADVCheckBoot : ModuleBase
                     (_status = Label(Font.Body, "播放中…").Centered().Named("CheckStatus")).Node
                 )
                 .At(Anchor.Center)
+                .Width(1080 - 2 * Metrics.Margin)
         );
 }

@@ -86,7 +86,8 @@ sealed partial class ADVTestPresenter
         _parent = Stack().Named("AdvParent");
         _dragAndDrop = new ADVTestDragAndDrop();
         _playSettingWidow = Settings().Named("PlaySetting");
-        _loginError = Box(Palette.Rose.WithAlpha(0.35f)).Named("LoginError");
+        // A failed sign-in turns the whole background red, a warning that stays for as long as the screen.
+        _loginError = Box(Color.Red).Named("LoginError");
         _loginError.Node.Active = false;
         return Stack(
                 Backdrop().Node,

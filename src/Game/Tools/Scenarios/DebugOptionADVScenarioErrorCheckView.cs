@@ -56,7 +56,10 @@ static class DebugOptionADVScenarioErrorCheckView
                     [
                         table.Find(entry => entry.Directory == directory) is { Files: not null } found
                             ? found
-                            : throw new KeyNotFoundException($"{directory} is no scenario directory."),
+                            : throw new KeyNotFoundException(
+                                $"找不到劇情資料夾：{directory}（可選：{AllDirectories}、"
+                                    + $"{string.Join("、", table.Select(entry => entry.Directory))}）"
+                            ),
                     ];
             foreach (var (folder, files) in runs)
             {

@@ -1,0 +1,156 @@
+using Dorvel.ADV;
+using Dorvel.Input;
+using Zarvo.ADV;
+using Zarvo.ADVTest.EditMode;
+using Zarvo.DebugTool;
+
+namespace Zarvo.ADVTest.Presenter;
+
+/// <summary>The working copy's folders and files, as the dropdowns offer them.</summary>
+sealed partial class ADVTestPresenter
+{
+    /// <summary>
+    /// The folders of the working copy that may hold scenarios, by name as a desktop lists them. Until one is chosen,
+    /// the folder that the loader reads without a choice is the one shown.
+    /// </summary>
+    void ListScenarioFolders(string root)
+    {
+        List<string> names = [];
+        if (Directory.Exists(root))
+            names.AddRange(
+                Directory
+                    .EnumerateDirectories(root)
+                    .Select(Path.GetFileName)
+                    .OfType<string>()
+                    .Where(name => !name.StartsWith('.') && !SkippedFolders.Contains(name))
+                    .Order(StringComparer.OrdinalIgnoreCase)
+            );
+        _scenarioDirectory.Options = names;
+        var chosen = (SaveData.ScenarioDirName ?? ADVTestAssetLoader.DefaultScenarioDirName).TrimEnd('/');
+        _scenarioDirectory.Value = Math.Max(0, names.IndexOf(chosen));
+        _refreshDictionary.Interactable = names.Count > 0;
+    }
+
+    void Refresh()
+    {
+        ResetLog();
+        var root = _inputRootPath.Text;
+        var name = GetCurrentSelectDropDown(_scenarioDirectory);
+        if (!Directory.Exists(ADVUtility.NormalizePath(root + "/" + ADVFolderPath.TableFolderPath)))
+        {
+            ADVDebugLog.LogError("ADVSettingsが見つかりません。指定したフォルダにADVSettingsフォルダが必要です");
+            return;
+        }
+        (SaveData.WorkDirPath, SaveData.ScenarioDirName) = (root, name);
+        SaveData.Save();
+        _testLoader.Initialize(SaveData);
+        InitializeDictionary();
+    }
+
+    public static Dictionary<string, List<string>> CreateScenarioDictionary(string rootPath, bool withEmptyDir)
+    {
+        var dictionary = new Dictionary<string, List<string>>();
+        BuildScenarioDictionary(dictionary, withEmptyDir, rootPath, "");
+        return dictionary;
+    }
+
+    static void BuildScenarioDictionary(
+        Dictionary<string, List<string>> dictionary,
+        bool withEmptyDir,
+        string rootPath,
+        string directoryPath
+    )
+    {
+        List<string> files = [];
+        foreach (var entry in Directory.EnumerateFileSystemEntries(rootPath))
+        {
+            var name = Path.GetFileName(entry);
+            if (File.Exists(entry) && entry.EndsWith(".txt", StringComparison.Ordinal))
+                files.Add(name);
+            else if (Directory.Exists(entry))
+                BuildScenarioDictionary(
+                    dictionary,
+                    withEmptyDir,
+                    rootPath + "/" + name,
+                    directoryPath == "" ? name : directoryPath + "/" + name
+                );
+        }
+        if (files.Count > 0 || withEmptyDir)
+            dictionary[directoryPath] = files;
+    }
+
+    static string GetCurrentSelectDropDown(Dropdown dropdown) =>
+        dropdown.Options.ElementAtOrDefault(dropdown.Value) ?? "";
+
+    void InitializeDictionary()
+    {
+        _selectFile.Options = [];
+        _selectDirectory.Options = [];
+        _execTargetDirectory.Options = [];
+        SetBatchButtons(false);
+        if (!Directory.Exists(_testLoader.ScenarioRootPath))
+        {
+            // A first start has no working copy yet: that is no fault, only nothing to list.
+            ADVDebugLog.LogWarning($"劇情資料夾不存在：{_testLoader.ScenarioRootPath}");
+            return;
+        }
+        try
+        {
+            _playDictionary = CreateScenarioDictionary(_testLoader.ScenarioRootPath, withEmptyDir: false);
+            var last = SaveData.LastSelectDirName;
+            _selectDirectory.Options = [.. _playDictionary.Keys.Order(DebugNumericComparer.Instance)];
+            _selectDirectory.Value = Math.Max(0, IndexOf(_selectDirectory, last));
+            ShowFiles();
+            var batch = CreateScenarioDictionary(_testLoader.ScenarioRootPath, withEmptyDir: true);
+            _execTargetDirectory.Options = [.. batch.Keys.Order(DebugNumericComparer.Instance)];
+            _execTargetDirectory.Value = 0;
+            SetBatchButtons(true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            ADVDebugLog.LogError(failure.Message);
+            Log.Warning(failure.ToString());
+        }
+    }
+
+    void SetBatchButtons(bool isOn)
+    {
+        foreach (
+            var button in new[]
+            {
+                _insertVoiceIdButton,
+                _removeVoiceIdButton,
+                _removeGeneralVoiceButton,
+                _csvExportButton,
+                _actorListExportButton,
+                _textExportButton,
+                _errorCheckButton,
+            }
+        )
+            button.Interactable = isOn;
+    }
+
+    static int IndexOf(Dropdown dropdown, string? option) =>
+        option is null ? -1 : dropdown.Options.ToList().IndexOf(option);
+
+    void ShowFiles()
+    {
+        var last = SaveData.LastSelectFileName;
+        _selectFile.Options =
+        [
+            .. _playDictionary
+                .GetValueOrDefault(GetCurrentSelectDropDown(_selectDirectory), [])
+                .Order(DebugNumericComparer.Instance),
+        ];
+        _selectFile.Value = Math.Max(0, IndexOf(_selectFile, last));
+    }
+
+    /// <summary>The folder and file chosen, which are remembered for the next start.</summary>
+    public string GetSelectedFilePath()
+    {
+        var (directory, file) = (GetCurrentSelectDropDown(_selectDirectory), GetCurrentSelectDropDown(_selectFile));
+        (SaveData.LastSelectDirName, SaveData.LastSelectFileName) = (directory, file);
+        SaveData.Save();
+        return directory + "/" + file;
+    }
+}
