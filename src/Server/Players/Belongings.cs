@@ -24,6 +24,17 @@ sealed class Belongings
         set => Shelf(type)[IsCurrency(type) ? 0 : id] = value;
     }
 
+    [Control(
+        "materials",
+        "each player holds COUNT of every power-up material, up to its limit, seen at the next login"
+    )]
+    static void HoldMaterials(Player player, uint count)
+    {
+        var held = player.State<Belongings>();
+        foreach (var item in ItemMaster.GetList().Where(item => item.TypeId == (uint)ItemType.ReinforceMaterial))
+            held[ItemType.ReinforceMaterial, item.Id] = Math.Min(count, LimitOf(ItemType.ReinforceMaterial));
+    }
+
     public static uint LimitOf(ItemType type) =>
         type switch
         {

@@ -25,6 +25,7 @@ sealed partial class LiveResultView
     readonly Button _skipButton = TapArea().Named("Skip").Hidden();
     readonly ItemHeader _coinView = New<ItemHeader>();
     SkippableAnimator _animator = null!;
+    Node _crown = null!;
     Node _header = null!;
 
     protected override Node Build()
@@ -33,7 +34,7 @@ sealed partial class LiveResultView
             .Clipped()
             .Height(ResultFigure.Waist)
             .DockTop();
-        var crown = Column(
+        var crown = _crown = Column(
                 Gap.S,
                 Icon(Glyph.Crown, 110).Tinted(Palette.Brass).AlignSelf(Align.Center),
                 Label(Font.Display, "MVP").Centered().Outlined()

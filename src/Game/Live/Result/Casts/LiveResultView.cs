@@ -27,6 +27,8 @@ sealed partial class LiveResultView : View
         await _coinView.InitializeAsync(ItemType.Tip);
         _coinView.SetValue((uint)viewModel.UserTipCount, withUpdateView: true);
         viewModel.OnUpdateUserTip.Subscribe(UpdateUserTip).AddTo(this);
+        // A live in which nobody scored crowns nobody; the best of them still stands in front.
+        _crown.Active = viewModel.MainCast.Score > 0;
         foreach (var (slot, cast) in viewModel.CastResults.Index())
             await InitializeSlotAsync(slot, cast);
     }
