@@ -112,7 +112,8 @@ sealed class ADVTestFlagManager : View
                 if (value != current)
                     await SaveFlagAsync(row, value);
             }
-            catch (Exception failure) when (failure is FormatException or OverflowException)
+            // A value that is no number, or a request that fails, costs only that flag.
+            catch (Exception failure) when (failure is not OperationCanceledException)
             {
                 ADVDebugLog.Log($"フラグ更新失敗：{row.Label}");
                 ADVDebugLog.LogError(failure.Message);
