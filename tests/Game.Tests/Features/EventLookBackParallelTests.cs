@@ -282,13 +282,13 @@ public sealed class EventLookBackParallelTests : StoreTest
                 },
             }
         );
-        var tracks = model.ParallelEventModel!.ParallelInfoList;
+        var tracks = model.Part<ParallelEventModel>()!.ParallelInfoList;
         Assert.Equal([6u, 5u], tracks.Select(track => track.ParallelId));
         Assert.Equal(["jacket7", "jacket6"], tracks.Select(track => track.JacketResourceName));
         Assert.Equal([true, false], tracks.Select(track => track.IsCleared));
         Assert.Equal((301u, 40u), (tracks[1].EventScenarioMissionMaster!.Id, tracks[1].CurrentMissionTotalScore));
         Assert.Equal([0ul, 180ul], tracks.Select(track => track.MissingPoint));
-        Assert.Equal([1, 0, 0], new uint?[] { 5, 9, null }.Select(model.ParallelEventModel.IndexOf));
+        Assert.Equal([1, 0, 0], new uint?[] { 5, 9, null }.Select(model.Part<ParallelEventModel>()!.IndexOf));
         // The single cell of the top's carousel.
         Assert.Single(model.EventTopCarouselModels);
 

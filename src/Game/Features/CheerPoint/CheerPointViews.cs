@@ -4,7 +4,7 @@ using Zarvo.Common.UI;
 namespace Zarvo.EventTop;
 
 /// <summary>The tug of war on the event's top: the camp behind against the one ahead, and what that ratio is called.</summary>
-sealed class EventTopCheerPointGaugeView : View
+sealed class EventTopCheerPointGaugeView : EventTopPart
 {
     public const float MaxViewPercent = 999.9f;
     const float GaugeWidth = 900;
@@ -36,9 +36,15 @@ sealed class EventTopCheerPointGaugeView : View
         return Color.FromHsv(hue, saturation, Math.Clamp(value + 30f / 255f, 0, 1));
     }
 
-    public void Initialize(EventTopModel model)
+    public override Task InitializeAsync(EventTopModel model)
     {
-        var standing = model.CheerPointEventModel!;
+        if (model.Part<CheerPointEventModel>() is { } standing)
+            Show(model.EventId, standing);
+        return Task.CompletedTask;
+    }
+
+    void Show(uint eventId, CheerPointEventModel standing)
+    {
         var (rearward, ahead) = (standing.RearwardCampModel, standing.AheadCampModel);
         _rearwardCampNameText.Text = MessageDataType.EventTopCheerPointCamp.Get(rearward.Name);
         _rearwardCheerPointText.Text = rearward.CurrentCheerPoint.ToStringWithComma();
@@ -51,7 +57,7 @@ sealed class EventTopCheerPointGaugeView : View
         _pointer.At(Anchor.Center, GaugeWidth * split - GaugeWidth * 0.5f, 0);
         _rearwardBar.Gradient = Gradient.Horizontal(rearward.Color, Brighten(rearward.Color));
         _aheadBar.Gradient = Gradient.Horizontal(Brighten(ahead.Color), ahead.Color);
-        LoadTeamImageAsync(model.EventId, rearward.CampId).Forget();
+        LoadTeamImageAsync(eventId, rearward.CampId).Forget();
     }
 
     async Task LoadTeamImageAsync(uint eventId, uint campId)

@@ -6,7 +6,7 @@ namespace Zarvo.EventTop;
 /// A song popularity event's vote item held, the way to the vote, and the video of the event's song that the player
 /// played last.
 /// </summary>
-sealed class EventTopMusicPopularityView : View
+sealed class EventTopMusicPopularityView : EventTopPart
 {
     [Inject]
     GetUserItemUseCase.Factory _getUserItemUseCase = null!;
@@ -26,7 +26,7 @@ sealed class EventTopMusicPopularityView : View
     public Observable<(string Url, string Name)> OnMoviePopup =>
         _movieButton.OnClick.Select(_ => (_movieURL, _musicTitle));
 
-    public async Task InitializeAsync(EventTopModel model)
+    public override async Task InitializeAsync(EventTopModel model)
     {
         var row = EventMusicPopularityItemMaster.Get(model.EventId);
         var item = _getUserItemUseCase.Create().GetByMasterId(row.ItemId);

@@ -149,13 +149,14 @@ sealed class EventTalkMissionButton : View
 
     public void Initialize(EventTopModel model)
     {
-        _cheerPointStatusButton.Active = model.IsCheerPointEvent;
-        _otherMissionStatusButton.Active = !model.IsCheerPointEvent && model.HasTalkMission;
+        var cheers = model.TalkMissionModel.IsCheerPointEvent;
+        _cheerPointStatusButton.Active = cheers;
+        _otherMissionStatusButton.Active = !cheers && model.HasTalkMission;
         ScenarioMaster[] scenarios = model.StoryChapter is { } chapter
             ? [.. ScenarioMaster.GetListByChapterId(chapter.ChapterId)]
             : [];
         var state = _scenarioUseCase.Create();
-        if (model.IsCheerPointEvent)
+        if (cheers)
             _newBadge.Active = scenarios.Any(row => row.IsCheerPointTalk && state.HasNewScenario(row));
         if (model.HasCastTalk)
             _newBadge.Active = scenarios.Any(row => row.IsTipCastTalk && state.HasNewScenario(row));

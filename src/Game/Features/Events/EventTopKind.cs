@@ -222,14 +222,6 @@ sealed class LookBackTopKind : EventTopKind
     public override float MovePosition => 280;
 }
 
-[EventTopKind(EnumEventType.Parallel)]
-sealed class ParallelTopKind : EventTopKind
-{
-    public override string ViewName => "ParallelEventView";
-    public override int Precedence => 8;
-    public override bool HasMissionCells => false;
-}
-
 [EventTopKind(EnumEventType.SideRanking)]
 sealed class SideRankingTopKind : EventTopKind
 {
@@ -242,14 +234,6 @@ sealed class TeamCasteTopKind : EventTopKind
 {
     public override string ViewName => "TeamCasteEventView";
     public override int Precedence => 11;
-}
-
-[EventTopKind(EnumEventType.MusicPopularity)]
-sealed class MusicPopularityTopKind : EventTopKind
-{
-    public override string ViewName => "MusicPopularityEventView";
-    public override int Precedence => 16;
-    public override bool HasMissionCells => false;
 }
 
 [EventTopKind(EnumEventType.SideDailyRanking)]
@@ -271,13 +255,6 @@ sealed class CampDailyRankingTopKind : EventTopKind
 {
     public override string ViewName => "VsEventDailyRankingView";
     public override int Precedence => 14;
-}
-
-[EventTopKind(EnumEventType.CheerPoint)]
-sealed class CheerPointTopKind : EventTopKind
-{
-    public override string ViewName => "CheerPointEventView";
-    public override int Precedence => 10;
 }
 
 [EventTopKind(EnumEventType.CampNpc)]

@@ -24,7 +24,6 @@ sealed class EventTopModel(
     IUserCardRepository cards,
     EventTopMyPageStyleModelUseCase myPageStyles,
     EventTopCampaignModel.Factory campaigns,
-    CheerPointEventModelUseCase.Factory cheerPoints,
     Scope scope
 )
 {
@@ -79,9 +78,6 @@ sealed class EventTopModel(
     /// <summary>The look-back event chosen on screen, which the story and live buttons follow.</summary>
     public int LookBackCarouselSelectedIndex { get; set; }
 
-    /// <summary>The tracks of a parallel event; absent for the other kinds.</summary>
-    public ParallelEventModel? ParallelEventModel { get; private set; }
-
     /// <summary>The event's kind on this screen, with its state.</summary>
     public EventTopKind Kind { get; private set; } = null!;
 
@@ -112,24 +108,18 @@ sealed class EventTopModel(
     public bool IsLookBackEvent => EventMaster.IsSeasonLast;
     public bool IsShowdownEvent => EventMaster.IsShowdown;
     public bool IsMedley => EventMaster.IsMedley;
-    public bool IsParallel => EventMaster.IsParallel;
     public bool IsSideRanking => EventMaster.IsSideRanking;
     public bool IsDualBorderLine => EventMaster.IsDualBorderLine;
-    public bool IsCheerPointEvent => EventMaster.IsCheerPointEvent;
     public bool IsTeamCasteEvent => EventMaster.IsTeamCasteEvent;
     public bool IsDailyShowdown => EventMaster.IsDailyShowdown;
     public bool IsSideDailyRanking => EventMaster.IsSideDailyRanking;
     public bool IsDailyRanking => EventMaster.IsDailyRanking;
-    public bool IsIsMusicPopularity => EventMaster.EventType == (uint)EnumEventType.MusicPopularity;
     public bool IsCampDailyRanking => EventMaster.IsCampDailyRanking;
     public bool IsCampNpc => EventMaster.IsCampNpc;
     public bool IsGiftEvent => EventMaster.ExistEventGift;
     public bool HasBoxGacha => EventMaster.BoxGachaId != 0;
     public bool IsOpenTime => EventMaster.IsOpenTime();
     public bool CanPlayEvent => UserEventTerm is EventTerm.Preview or EventTerm.Main or EventTerm.Encore;
-
-    /// <summary>How the two camps of a cheer event stand; only for a cheer event.</summary>
-    public CheerPointEventModel? CheerPointEventModel { get; private set; }
 
     /// <summary>The talks of the cast talk button: cheer points, tip-cast talks and relation talks.</summary>
     public EventTalkMissionModel TalkMissionModel { get; private set; } = null!;
@@ -264,8 +254,6 @@ sealed class EventTopModel(
             CampaignModel = campaigns.Create();
             CampaignModel.Initialize(EventId, EventMaster.CampaignId);
         }
-        if (IsCheerPointEvent)
-            CheerPointEventModel = cheerPoints.Create().CreateModel(EventId, eventTopRes.CheerPointCampInfoList ?? []);
         TalkMissionModel = new(eventMaster, dto ?? new());
         HasRelationTalk = TalkMissionModel.HasRelationTalk;
         if (IsLookBackEvent)
@@ -277,8 +265,6 @@ sealed class EventTopModel(
                     .OrderBy(group => group.Key)
                     .Select(group => new EventTopLookBackEventModel(group.Key, [.. group])),
             ];
-        if (eventTopRes.ParallelInfoList is { } parallels)
-            ParallelEventModel = new(EventId, parallels, eventTopRes.EventScenarioMissions ?? []);
     }
 
     /// <summary>
@@ -369,7 +355,7 @@ sealed class EventTopModel(
             );
             return cells;
         }
-        if (response.ParallelInfoList is not null || !Kind.HasMissionCells)
+        if (!Kind.HasMissionCells)
             return CreateDummyCarouselModelList(favoriteMainCastId, 0);
 
         myPageStyles.TryCreateModel(EventId, favoriteMainCastId, firstAccessOfDay, DefaultCampId, out var style);

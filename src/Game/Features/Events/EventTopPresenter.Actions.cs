@@ -4,7 +4,6 @@ using Zarvo.CastLiveScorePoint;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.Event.CampNpcReward;
 using Zarvo.Event.DailyRankingReward;
-using Zarvo.Event.MusicPopularity;
 using Zarvo.EventShowdown;
 using Zarvo.EventVoteSelect;
 using Zarvo.EventVoteSelect.Model;
@@ -139,13 +138,6 @@ sealed partial class EventTopPresenter
             .AddTo(this);
         if (_model.HasSpecialQuest)
             view.OnClickDailyChallenge.Subscribe(_ => OpenSpecialQuestsAsync().Forget()).AddTo(this);
-        if (_model.IsParallel)
-            view.OnParallelReward.Subscribe(parallelId =>
-                    EventReward
-                        .Presenter.EventRewardPresenter.LoadSceneAsync(eventId, TabButton.LeftButton, parallelId)
-                        .Forget()
-                )
-                .AddTo(this);
         if (_model.IsTeamCasteEvent)
             _topView
                 .OnClickTeamCasteRanking.Subscribe(_ =>
@@ -171,19 +163,6 @@ sealed partial class EventTopPresenter
                 )
                 .AddTo(this);
         }
-        if (_model.IsIsMusicPopularity)
-        {
-            view.OnVote.SubscribeWithAsyncLock(_ =>
-                    EventMusicPopularityPresenter.LoadSceneAsync(_model.EventMaster, ViewName.Vote)
-                )
-                .AddTo(this);
-            view.OnMoviePopup.SubscribeWithAsyncLock(OpenMovieAsync).AddTo(this);
-            _topView
-                .OnClickMusicPopularityRankingButton.SubscribeWithAsyncLock(_ =>
-                    EventMusicPopularityPresenter.LoadSceneAsync(_model.EventMaster, ViewName.Ranking)
-                )
-                .AddTo(this);
-        }
         if (_model is { IsDualBorderLine: true, DualBorderLineModel: { } dualBorderLine })
             WireDualBorderLine(dualBorderLine);
         if (_model.IsDailyRanking || _model.IsCampDailyRanking)
@@ -191,14 +170,6 @@ sealed partial class EventTopPresenter
             view.OnDailyRankingReward.Take(1)
                 .Subscribe(_ => EventDailyRankingRewardPresenter.LoadSceneAsync(eventId).Forget())
                 .AddTo(this);
-    }
-
-    /// <summary>The video of the song played last, in the browser, when the player chooses to watch it.</summary>
-    async Task OpenMovieAsync((string Url, string Name) movie)
-    {
-        var popup = await scope.Resolve<PopupFactory<EventMusicPopularityMoviePopup>>().CreateAsync();
-        if (await popup.ShowAsync(movie, SE.se_system_5_tab) is { Length: > 0 } address)
-            Device.OpenUrl(address);
     }
 
     /// <summary>The talks of the event: all kinds in one popup when it has several, else the popup of its one kind.</summary>
@@ -225,7 +196,7 @@ sealed partial class EventTopPresenter
         var talks = _model.TalkMissionModel;
         if (_model.IsMultipleTalkMission)
             return ShowAsync<EventTalkMissionPopup>(popup => popup.ShowAsync(talks));
-        if (_model.IsCheerPointEvent && talks.CheerModel is { } cheer)
+        if (talks.CheerModel is { } cheer)
             return ShowAsync<CheerPointPopup>(popup => popup.ShowAsync(_model.EventId, cheer));
         if (_model.HasCastTalk)
             return ShowAsync<EventTopTipCastMissionPopup>(popup =>

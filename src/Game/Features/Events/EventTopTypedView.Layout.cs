@@ -7,12 +7,9 @@ sealed partial class EventTopTypedView
 
     protected override Node Build()
     {
-        // A parallel event's tracks bring their own mission panel.
-        var parallel = parts.HasFlag(EventTopViewParts.Parallel);
         _kindParts = [.. (kind?.CreateParts() ?? []).Select(part => Add(part))];
-        if (parallel)
-            _parallelEventView = Add<ParallelEventView>();
-        else if (kind?.HasMissionPanel != false)
+        // Some kinds' parts bring their own mission panel.
+        if (kind?.HasMissionPanel != false)
             _missionView = Add<EventTopMissionView>();
         var status = Column(Gap.M);
         foreach (var part in _kindParts)
@@ -43,10 +40,6 @@ sealed partial class EventTopTypedView
             status.AddChild(_sideRankingEventView = Add<EventTopSideRankingEventView>());
         if (parts.HasFlag(EventTopViewParts.CampNpc))
             status.AddChild(_campNpcView = Add<EventTopCampNpcView>());
-        if (parts.HasFlag(EventTopViewParts.CheerPoint))
-            status.AddChild(_cheerPointGaugeView = Add<EventTopCheerPointGaugeView>());
-        if (parts.HasFlag(EventTopViewParts.MusicPopularity))
-            status.AddChild(_musicPopularityView = Add<EventTopMusicPopularityView>());
         if (parts.HasFlag(EventTopViewParts.TeamCasteGift))
             status.AddChild(_teamCasteGiftView = Add<EventTopTeamCasteGiftView>());
         if (parts.HasFlag(EventTopViewParts.DailyShowdown))
@@ -66,7 +59,7 @@ sealed partial class EventTopTypedView
             status.AddChild(_missionView);
         status.AddChild(BuildButtons());
         return Stack(
-            parallel ? _parallelEventView! : pages ?? new Node(),
+            pages ?? new Node(),
             _eventLogo.Size(LogoWidth, LogoHeight).At(Anchor.TopLeft, Gap.L, -(PageTopUserDataHeader.Height + Gap.S)),
             status.DockBottom(Metrics.MenuBar + Gap.L, Metrics.Margin)
         );

@@ -33,16 +33,9 @@ enum EventTopViewParts
     CampaignValentine = 1 << 11,
 
     Medley = 1 << 12,
-    CheerPoint = 1 << 13,
 
     /// <summary>The earlier events of a season's last event.</summary>
     LookBack = 1 << 14,
-
-    /// <summary>The tracks of a parallel event, each with its own points and missions in place of the common ones.</summary>
-    Parallel = 1 << 15,
-
-    /// <summary>The vote item of a song popularity event, with the vote and its video.</summary>
-    MusicPopularity = 1 << 17,
 
     /// <summary>The contest with the computer's camp, with its own gauge, points and character.</summary>
     CampNpc = 1 << 18,
@@ -70,10 +63,7 @@ static class EventTopViewResources
         ["DailyShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.DailyShowdown,
         ["CampNpcEventView"] = EventTopViewParts.CampNpc,
         ["MedleyEventView"] = EventTopViewParts.Reward | EventTopViewParts.Medley,
-        ["CheerPointEventView"] = EventTopViewParts.Reward | EventTopViewParts.CheerPoint,
-        ["MusicPopularityEventView"] = EventTopViewParts.Reward | EventTopViewParts.MusicPopularity,
         ["LookBackEventView"] = EventTopViewParts.Reward | EventTopViewParts.LookBack,
-        ["ParallelEventView"] = EventTopViewParts.Parallel,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
         ["RevivalGroupEventView"] = EventTopViewParts.Reward | EventTopViewParts.RevivalGroup,
     };
@@ -113,10 +103,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     EventTopMedleyView? _medleyEventView;
     EventTopLookBackEventView? _lookBackEventView;
     EventRevivalGroup.EventTopRevivalGroupView? _revivalGroupView;
-    ParallelEventView? _parallelEventView;
     EventTopSideRankingEventView? _sideRankingEventView;
-    EventTopCheerPointGaugeView? _cheerPointGaugeView;
-    EventTopMusicPopularityView? _musicPopularityView;
     EventTopCampNpcView? _campNpcView;
     EventTopTeamCasteGiftView? _teamCasteGiftView;
     EventTopDailyShowdownEventView? _dailyShowdownEventView;
@@ -144,17 +131,10 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     public Observable<Unit> OnGiveCampaignGift => _campaignValentineView?.OnGiveGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnExchangeShop => _campaignValentineView?.OnGetGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnGiftGet => _teamCasteGiftView?.OnGiftGet ?? Observable.Never<Unit>();
-    public Observable<Unit> OnVote => _musicPopularityView?.OnVote ?? Observable.Never<Unit>();
-
-    public Observable<(string Url, string Name)> OnMoviePopup =>
-        _musicPopularityView?.OnMoviePopup ?? Observable.Never<(string, string)>();
     public Observable<Unit> OnShowdownReward => _showdownEventView?.OnReward ?? Observable.Never<Unit>();
     public Observable<Unit> OnShowdownRanking => _showdownEventView?.OnRanking ?? Observable.Never<Unit>();
     public Observable<Unit> OnMedleyRanking => _medleyEventView?.OnRanking ?? Observable.Never<Unit>();
     public Observable<Unit> OnSideRanking => _sideRankingEventView?.OnRanking ?? Observable.Never<Unit>();
-
-    /// <summary>The reward list of the parallel event's track that is chosen.</summary>
-    public Observable<uint> OnParallelReward => _parallelEventView?.OnClickRewardList ?? Observable.Never<uint>();
 
     public Observable<int> OnSideDailyRankingReward => _sideDailyRankingView?.OnClickReward ?? Observable.Never<int>();
 
@@ -213,11 +193,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
             await _lookBackEventView.InitializeAsync(model);
         _showdownEventView?.Initialize(model);
         _medleyEventView?.Initialize(model);
-        if (_parallelEventView is not null)
-            await _parallelEventView.InitializeAsync(model);
         _sideRankingEventView?.Initialize(model);
-        if (model.IsCheerPointEvent)
-            _cheerPointGaugeView?.Initialize(model);
         if (_teamCasteGiftView is not null)
             await _teamCasteGiftView.InitializeAsync(model);
         if (_dailyShowdownEventView is not null)
@@ -227,8 +203,6 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
         _dailyRankingView?.Initialize(model);
         if (_campaignValentineView is not null)
             await _campaignValentineView.InitializeAsync(model);
-        if (_musicPopularityView is not null)
-            await _musicPopularityView.InitializeAsync(model);
         if (_campNpcView is not null)
             await _campNpcView.InitializeAsync(model);
         if (_revivalGroupView is not null)

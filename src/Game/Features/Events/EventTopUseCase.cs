@@ -14,7 +14,6 @@ sealed class EventTopUseCase(
     Factory<ApiEventTopUseCase> eventTop,
     Factory<ApiEventTipCastMissionListUseCase> tipCastMissions,
     IApiRehearsalEventRelationshipUseCase relationships,
-    GetCheerPointPopupViewModelUseCase.Factory cheerPoints,
     ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards,
     EventDualBorderLineModelUseCase dualBorderLines,
     IQuestDataRepository questDataRepository,
@@ -61,8 +60,6 @@ sealed class EventTopUseCase(
         var now = TimeUtility.Now;
         var firstAccessOfDay = IsFirstAccessOfDay(EventTopSaveDataHelper.GetOrDefaultLastAccessAt(eventId), now);
         EventTopSaveDataHelper.SetLastAccessAt(eventId, now);
-        if (eventMaster.IsCheerPointEvent)
-            dto.CheerModel = await cheerPoints.Create().GetAsync(eventId);
         dto.TipCastScenarioList = [.. EventTipCastScenarioMaster.GetList().Where(row => row.EventId == eventId)];
         if (dto.TipCastScenarioList.Count > 0)
             dto.CurrentTipCastMissionData =

@@ -17,8 +17,6 @@ sealed class EventTopView : View
         .Named("ShowdownSchedule");
     readonly MyPageButtonView _teamCasteRankingButton = New(new MyPageButtonView(Glyph.Crown, "排名"))
         .Named("TeamCasteRanking");
-    readonly MyPageButtonView _musicPopularityRankingButton = New(new MyPageButtonView(Glyph.Crown, "排名"))
-        .Named("MusicPopularityRanking");
     readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
         .Named("CastLiveScorePoint");
     readonly Dictionary<EventTopButtonSlot, Node> _kindSlots = Enum.GetValues<EventTopButtonSlot>()
@@ -39,7 +37,6 @@ sealed class EventTopView : View
     public Observable<Unit> OnMoveCampaign => _campaignMoveButton.OnClick;
     public Observable<Unit> OnMoveBoxGacha => _boxGachaMoveButton.OnClick;
     public Observable<Unit> OnClickTeamCasteRanking => _teamCasteRankingButton.OnClick;
-    public Observable<Unit> OnClickMusicPopularityRankingButton => _musicPopularityRankingButton.OnClick;
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
@@ -76,7 +73,6 @@ sealed class EventTopView : View
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
         await _gachaButton.InitializeAsync(model.GachaTicket);
         _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
-        _musicPopularityRankingButton.Active = model.IsIsMusicPopularity;
         await _campaignMoveButton.InitializeAsync(model.CampaignModel);
         _boxGachaMoveButton.Active = model.HasBoxGacha;
         await _boxGachaMoveButton.InitializeAsync(model.EventMaster.BoxGachaId);
@@ -115,7 +111,6 @@ sealed class EventTopView : View
                     _boxGachaMoveButton,
                     _showDownScheduleButton,
                     _teamCasteRankingButton,
-                    _musicPopularityRankingButton,
                     _castLiveScorePointButton,
                     _kindSlots[EventTopButtonSlot.Kind],
                     _castTalkMissionButton,

@@ -7,7 +7,7 @@ namespace Zarvo.EventTop;
 /// The tracks of a parallel event on its top: a carousel of their songs' jackets, and for the track chosen its
 /// background, name in its colour, points and line of missions. The track chosen last is chosen again at the next visit.
 /// </summary>
-sealed partial class ParallelEventView : View
+sealed partial class ParallelEventView : EventTopPart
 {
     readonly Image _bgImage = Picture(ImageFit.Cover).Named("ParallelBackground");
     readonly Label _titleText = Label(Font.Heading).Centered().Outlined().Named("ParallelTitle");
@@ -25,9 +25,14 @@ sealed partial class ParallelEventView : View
             .OnClickRewardList.Where(_ => _currentParallelInfo is not null)
             .Select(_ => _currentParallelInfo!.ParallelId);
 
-    public async Task InitializeAsync(EventTopModel eventTopModel)
+    /// <summary>The tracks' pages lie behind the logo, with their own points and missions.</summary>
+    public override Node? StatusNode => null;
+
+    public override Node Backdrop => Node;
+
+    public override async Task InitializeAsync(EventTopModel eventTopModel)
     {
-        if (eventTopModel.ParallelEventModel is not { } model)
+        if (eventTopModel.Part<ParallelEventModel>() is not { } model)
             return;
         _parallelEventSaveData = ParallelEventSaveData.Load();
         var eventId = eventTopModel.EventId;

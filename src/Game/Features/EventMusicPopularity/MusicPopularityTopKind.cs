@@ -1,0 +1,45 @@
+using Zarvo.EventTop;
+using Zarvo.MyPage;
+using Page = Zarvo.Event.MusicPopularity.ViewName;
+
+namespace Zarvo.Event.MusicPopularity;
+
+/// <summary>
+/// A song popularity event's top: the vote item held with the way to the vote and the video of the song played last,
+/// and the ranking of the songs beside the top; its carousel is one cell.
+/// </summary>
+[EventTopKind(EnumEventType.MusicPopularity)]
+sealed class MusicPopularityTopKind : EventTopKind
+{
+    MyPageButtonView _ranking = null!;
+
+    public override string ViewName => "MusicPopularityEventView";
+    public override int Precedence => 16;
+    public override bool HasMissionCells => false;
+
+    public override IEnumerable<EventTopPart> CreateParts() => [new EventTopMusicPopularityView()];
+
+    public override void AddButtons(EventTopButtons buttons) =>
+        _ranking = buttons.Add(EventTopButtonSlot.Kind, Glyph.Crown, "排名", "MusicPopularityRanking");
+
+    public override void Wire(EventTopWiring wiring)
+    {
+        var row = wiring.Model.EventMaster;
+        _ranking
+            .OnClick.SubscribeWithAsyncLock(_ => EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Ranking))
+            .AddTo(wiring.Owner);
+        if (wiring.Part<EventTopMusicPopularityView>() is not { } view)
+            return;
+        view.OnVote.SubscribeWithAsyncLock(_ => EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Vote))
+            .AddTo(wiring.Owner);
+        view.OnMoviePopup.SubscribeWithAsyncLock(movie =>
+                wiring.ShowAsync<EventMusicPopularityMoviePopup>(async popup =>
+                {
+                    // The video of the song played last, in the browser, when the player chooses to watch it.
+                    if (await popup.ShowAsync(movie, SE.se_system_5_tab) is { Length: > 0 } address)
+                        Device.OpenUrl(address);
+                })
+            )
+            .AddTo(wiring.Owner);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// A parallel event's top: its tracks as pages of their own, each with its points and line of missions in place of
+/// the common ones; the carousel is one cell, and the reward list opens on the track chosen.
+/// </summary>
+[EventTopKind(EnumEventType.Parallel)]
+sealed class ParallelTopKind : EventTopKind
+{
+    public override string ViewName => "ParallelEventView";
+    public override int Precedence => 8;
+    public override EventTopCommonParts Commons => EventTopCommonParts.None;
+    public override bool HasMissionPanel => false;
+    public override bool HasMissionCells => false;
+
+    public override IEnumerable<EventTopPart> CreateParts() => [new ParallelEventView()];
+
+    public override void Read(EventTopModel model)
+    {
+        var answer = model.UserEventData;
+        if (answer.ParallelInfoList is { } tracks)
+            model.AddPart(new ParallelEventModel(model.EventId, tracks, answer.EventScenarioMissions ?? []));
+    }
+
+    public override void Wire(EventTopWiring wiring) =>
+        wiring
+            .Part<ParallelEventView>()
+            ?.OnClickRewardList.Subscribe(parallelId =>
+                EventReward
+                    .Presenter.EventRewardPresenter.LoadSceneAsync(wiring.EventId, TabButton.LeftButton, parallelId)
+                    .Forget()
+            )
+            .AddTo(wiring.Owner);
+}
