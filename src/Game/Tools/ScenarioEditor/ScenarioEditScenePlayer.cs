@@ -16,8 +16,11 @@ sealed class ScenarioEditScenePlayer(ADVFunctionProvider provider, string[]? arg
     public const string InvalidConstruction = "エディットモードで対応していないコマンド構成です";
     public const string SceneNotFoundMessage = "找不到場景名：";
 
-    /// <summary>The scenes from which the scene list starts: the project's two that the player itself plays.</summary>
-    public static readonly string[] EntryScenes = ["Initialize", "Main"];
+    /// <summary>
+    /// The scenes from which the scene list starts: the test player's own scene "DEBUG", which it plays first, and the
+    /// two that every story player plays.
+    /// </summary>
+    public static readonly string[] EntryScenes = ["DEBUG", "Initialize", "Main"];
 
     readonly List<ScenarioEditSceneEditModel> _editModelList = [];
     readonly List<ScenarioEditSceneEditModel> _sceneStack = [];
