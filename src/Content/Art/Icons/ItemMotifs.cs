@@ -310,6 +310,11 @@ static class ItemMotifs
             pen.Box(-28, -2, 56, 44, Ivory, 6);
             pen.Text("柚", 0, 32, 32, Wood);
         },
+        ["souvenir_key"] = (pen, _) =>
+        {
+            pen.Ring(-34, 0, 26, Brass, 12);
+            pen.Inked("M-8,-7H60V7H52V26H40V7H32V20H20V7H-8Z", Brass);
+        },
         ["souvenir_postcard"] = (pen, _) =>
         {
             pen.Shape(Outline.Box(-62, -42, 124, 84), Brush.Down(-42, 42, Line, Violet), Ivory, 8);

@@ -72,7 +72,8 @@ sealed class SouvenirRows : IContentModule
                     Message = souvenir.Cast.Motto,
                     ItemResourceName = souvenir.ResourceName,
                     CastSignResourceName = $"sign_{souvenir.Cast.Id}",
-                    CastSdResourceName = $"sd_{souvenir.Cast.Id}_{Costumes.Casual.ResourceName}",
+                    CastSdResourceName =
+                        $"sd_{souvenir.Cast.Id}_{(souvenir.Cast.IsStaff ? Costumes.Suit : Costumes.Casual).ResourceName}",
                 }
             );
         }

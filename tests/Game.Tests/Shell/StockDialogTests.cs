@@ -1,0 +1,119 @@
+using Dorvel.Popup;
+
+namespace Zarvo.Tests;
+
+public sealed class StockDialogTests : PopupTest
+{
+    [Fact]
+    public void ErrorsOfOneCodeShareAPopupAndOthersGetTheirOwn()
+    {
+        var announced = 0;
+        using var announcements = Popups.OnErrorPopupOpen.Subscribe(_ => announced++);
+        Task[] shown =
+        [
+            Popups.ShowErrorPopupAsync("第一", 2),
+            Popups.ShowErrorPopupAsync("第二", 2),
+            Popups.ShowErrorPopupAsync("其他", 4),
+        ];
+        Settle();
+        Assert.Equal((2, 2), (OpenPopups, announced));
+        Assert.DoesNotContain("第二", Texts);
+
+        Tap("關閉");
+        Tap("關閉");
+        Assert.All(shown, task => Assert.True(task.IsCompletedSuccessfully));
+
+        Popups.ShowErrorPopupAsync("再一次", 2);
+        Settle();
+        Assert.Contains("再一次", Texts);
+    }
+
+    [Fact]
+    public void ADialogOfIdsLaysOutItsButtonsFromTheLastAndAnswersByThem()
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        var answer = popup.ShowSelectionPopupAsync(new("A"), new("B"), new("C"));
+        Settle();
+        Assert.Equal(["2", "1", "0"], popup.PopupFrame.BottomButtonContainer.Children.Select(button => button.Name));
+        PressEscape();
+        Assert.Equal(ZarvoPopupContentBase.OutsideId, Server.Run(answer));
+
+        var timed = Server.Run(Popups.CreateSimplePopupAsync());
+        timed.SetAutoClose(TimeSpan.FromSeconds(0.3));
+        Assert.Equal(ZarvoPopupContentBase.OutsideId, Server.Run(timed.ShowSelectionPopupAsync(ButtonData.OK)));
+
+        var cleared = Server.Run(Popups.CreateSimplePopupAsync());
+        cleared.SetAutoClose(TimeSpan.FromSeconds(0.3));
+        cleared.ClearButtons();
+        var untimed = cleared.ShowSelectionPopupAsync(ButtonData.OK);
+        Server.Host.Advance(2);
+        Assert.False(untimed.IsCompleted);
+        Tap("OK");
+        Assert.Equal(0, Server.Run(untimed));
+    }
+
+    [Fact]
+    public void TheAutomaticLoopTakesTheFirstWayOutAtOnce()
+    {
+        DebugTools.Current.AutoLoop = true;
+        try
+        {
+            var popup = Server.Run(Popups.CreateSimplePopupAsync());
+            Assert.Equal(0, Server.Run(popup.ShowSelectionPopupAsync(new("A"), new("B"))));
+        }
+        finally
+        {
+            DebugTools.Current.AutoLoop = false;
+        }
+    }
+
+    [Fact]
+    public void AShortageSaysHowMuchIsMissingAndOnlyADeclineRunsTheCloseAction()
+    {
+        var declined = 0;
+        var total = Server.Run(Get<PopupFactory<ShortageMedalPopup>>().CreateAsync());
+        var answer = total.ShowAsync(1500, 1000, () => declined++);
+        Settle();
+        Assert.Contains("確認", Texts);
+        Assert.Contains("鑽石不足500個\n要購買鑽石嗎？", Texts);
+        PressEscape();
+        Assert.False(Server.Run(answer));
+
+        var paidOnly = Server.Run(Get<PopupFactory<ShortageMedalPopup>>().CreateAsync());
+        var buys = paidOnly.ShowAsync(isOnlyPaid: true, cost: 3000, freeMedal: 5000, paidMedal: 1250);
+        Settle();
+        Assert.Contains("鑽石不足1,750個\n要購買鑽石嗎？", Texts);
+        Tap("鑽石購買");
+        Assert.True(Server.Run(buys));
+        Assert.Equal(1, declined);
+
+        SupplyItem(77, ItemType.GachaTicket);
+        foreach (
+            var (countString, text) in new[]
+            {
+                (MessageDataType.CommonCountTicket.Get(), "汽水的1,234張不足"),
+                ("", "汽水的1,234個不足"),
+            }
+        )
+        {
+            var item = Server.Run(Get<PopupFactory<ShortageCurrencyPopup>>().CreateAsync());
+            item.ShowAsync(ItemMaster.Get(77), 10, 1244, countString);
+            Settle();
+            Assert.Contains("汽水不足", Texts);
+            Assert.Contains(text, Texts);
+            Tap("關閉");
+        }
+    }
+
+    [Theory]
+    [InlineData(140u, 10u, "下一個", true)]
+    [InlineData(100u, 49u, "關閉", false)]
+    public void StarPiecesThatCompleteAStarOfferTheNextStep(uint before, uint added, string button, bool completes)
+    {
+        var popup = Server.Run(Get<PopupFactory<GetSkillupStarPiecePopup>>().CreateAsync());
+        var answer = popup.ShowAsync(new(added, new(before), new((before + added) % SkillUpStarPiece.PiecesPerStar)));
+        Settle();
+        Tap(button);
+        Assert.Equal(completes, Server.Run(answer).IsGetSkillUpStar);
+    }
+}
