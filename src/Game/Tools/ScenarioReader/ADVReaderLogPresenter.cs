@@ -34,6 +34,13 @@ sealed class ADVReaderLogView : View
         MessageOnly = 1,
     }
 
+    /// <summary>
+    /// The opener stands in the header row, between a screen's title and a story's own buttons, where it covers
+    /// neither the story list's tabs nor the story's sound and log buttons.
+    /// </summary>
+    const float OpenerSize = 72,
+        OpenerLeft = 366;
+
     readonly LimitedLengthString _allLog = new(10000);
     readonly LimitedLengthString _messageOnlyLog = new(10000);
     Label _versionText = null!,
@@ -124,7 +131,7 @@ sealed class ADVReaderLogView : View
         _config = SmallButton("設定").Named("ReaderConfig");
         _deleteSaveData = SmallButton("刪除存檔").Named("ReaderDeleteSaveData");
         _debug = SmallButton("Debug").Named("ReaderDebug");
-        _opener = SmallButton("LOG").Named("ReaderLog");
+        _opener = RoundButton(Glyph.List, OpenerSize).Named("ReaderLog");
         _panel = Plate()
             .Column(
                 Gap.S,
@@ -134,7 +141,7 @@ sealed class ADVReaderLogView : View
             )
             .Height(900)
             .DockBottom();
-        return Stack(_panel, _opener.Node.At(Anchor.TopRight, -Metrics.Margin, -(Metrics.Header + Gap.L)));
+        return Stack(_panel, _opener.Node.At(Anchor.TopLeft, OpenerLeft, -(Metrics.Header - OpenerSize) / 2));
     }
 }
 
