@@ -20,6 +20,7 @@ public sealed class RewardTests : StoreTest
             ItemType = (uint)type,
             ItemNumber = 500,
         };
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 3, TypeId = (uint)type });
         var rewards = Get<RewardUseCase.Factory>().Create();
 
         rewards.UpdateResult(new() { RewardItems = [item, item] });
@@ -28,6 +29,23 @@ public sealed class RewardTests : StoreTest
         );
 
         Assert.Equal(1000u, Get<GetItemCountUseCase>().Get(new ItemData(item)));
+    }
+
+    [Theory]
+    [InlineData(ItemType.Yell)]
+    [InlineData(ItemType.ThanksPoint)]
+    [InlineData(ItemType.Tip)]
+    [InlineData(ItemType.SkillupStarPiece)]
+    public void ACurrencyGivenToTheItemStoreIsKeptInThePlayersRecordAlone(ItemType type)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 3, TypeId = (uint)type });
+        var items = Get<IUserItemRepository>();
+
+        items.Update(new ItemEntity { MasterId = 3, Number = 700 });
+        items.Add(new ItemEntity { MasterId = 3, Number = 50 });
+
+        Assert.Equal(750u, Get<GetItemCountUseCase>().Get(3));
+        Assert.Empty(items.GetAll());
     }
 
     [Fact]

@@ -18,6 +18,10 @@ sealed class ItemEntity
 
     public ItemType ItemType => _itemType != ItemType.None ? _itemType : _itemType = FindType();
 
+    /// <summary>The type, or none for an id that no row of the table names; unlike <see cref="ItemType"/>, quietly.</summary>
+    public ItemType TypeOrNone =>
+        _itemType != ItemType.None ? _itemType : (ItemType)(ItemMaster.GetOrDefault(MasterId)?.TypeId ?? 0);
+
     public long UseDeadlineUnixTime => _deadline != 0 ? _deadline : _deadline = FindDeadline();
 
     public ItemEntity Clone() => (ItemEntity)MemberwiseClone();

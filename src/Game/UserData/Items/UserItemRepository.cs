@@ -28,10 +28,18 @@ interface IUserItemRepository : ICommonUserItemRepository
     IEnumerable<ItemEntity> GetAllByItemType(ItemType itemType);
 }
 
-sealed class UserItemRepository : IUserItemRepository
+/// <summary>
+/// The items that the player holds. The Yell, thanks points, tips and star pieces are kept in the player's own record,
+/// which the headers and counts read; a count given here for one of them goes there, and never among the items, where
+/// it would be a second, stale holding.
+/// </summary>
+sealed class UserItemRepository(IUserDataRepository user) : IUserItemRepository
 {
     readonly Subject<R3.Unit> _onUpdate = new();
     List<ItemEntity> _items = [];
+
+    public UserItemRepository()
+        : this(new UserDataRepository()) { }
 
     public Observable<R3.Unit> OnUpdate => _onUpdate;
 
@@ -39,17 +47,54 @@ sealed class UserItemRepository : IUserItemRepository
 
     public void Update(ItemEntity entity)
     {
-        _items.ReplaceOrAdd(entity, item => item.MasterId);
+        if (IsInRecord(entity.TypeOrNone))
+            SetInRecord(entity.TypeOrNone, entity.Number);
+        else
+            _items.ReplaceOrAdd(entity, item => item.MasterId);
         _onUpdate.OnNext(default);
     }
 
     public void Add(ItemEntity entity)
     {
-        if (Get(entity.MasterId) is { } held)
+        if (IsInRecord(entity.TypeOrNone))
+            SetInRecord(entity.TypeOrNone, RecordCount(entity.TypeOrNone) + entity.Number);
+        else if (Get(entity.MasterId) is { } held)
             held.Number += entity.Number;
         else
             _items.Add(entity);
         _onUpdate.OnNext(default);
+    }
+
+    static bool IsInRecord(ItemType type) =>
+        type is ItemType.Yell or ItemType.ThanksPoint or ItemType.Tip or ItemType.SkillupStarPiece;
+
+    uint RecordCount(ItemType type) =>
+        type switch
+        {
+            ItemType.Yell => user.UserData.Yell,
+            ItemType.ThanksPoint => user.UserData.ThanksPoint,
+            ItemType.Tip => user.UserData.Tip,
+            _ => user.UserData.SkillupStarPiece,
+        };
+
+    void SetInRecord(ItemType type, uint total)
+    {
+        var record = user.UserData;
+        switch (type)
+        {
+            case ItemType.Yell:
+                record.Yell = total;
+                break;
+            case ItemType.ThanksPoint:
+                record.ThanksPoint = total;
+                break;
+            case ItemType.Tip:
+                record.Tip = total;
+                break;
+            default:
+                record.SkillupStarPiece = total;
+                break;
+        }
     }
 
     public bool HasItem(uint itemId) => HasItem(itemId, 1);
