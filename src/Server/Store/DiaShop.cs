@@ -32,7 +32,7 @@ sealed class DiaShop
             Stock: 1,
             StockPeriod.Weekly,
             "每週限購一次，應援幣與回復飲料的組合。",
-            Detail: "/MoveTo/PresentBox"
+            Detail: "/OpenTips/WeeklyYellSet"
         ),
         new(
             3,

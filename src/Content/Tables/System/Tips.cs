@@ -5,6 +5,9 @@ sealed class Tips : IContentModule
 {
     public const string WaitingRoom = "WaitingRoom";
 
+    /// <summary>What the limited shop's weekly set holds, behind its detail button.</summary>
+    public const string WeeklyYellSet = "WeeklyYellSet";
+
     const uint ImageAndText = 1;
     const uint TextOnly = 2;
 
@@ -34,6 +37,10 @@ sealed class Tips : IContentModule
         [
             ("休息室", "暫時用不到的卡片可以放進休息室，\n不會佔用持有上限。", ""),
             ("擴建休息室", "使用鑽石擴建後，就能放進更多卡片。", ""),
+        ],
+        [WeeklyYellSet] =
+        [
+            ("每週應援組合", "內含以下道具：\n應援幣 ×30,000\n蜂蜜檸檬 ×5\n\n每週限購一次，購買後會送到禮物箱。", ""),
         ],
     };
 

@@ -60,6 +60,7 @@ sealed class DiaShopListItemView : ListItemViewAnimation<DiaShopListItemModel, D
         _detailButton.Active = model.IsExistDetail;
         _purchaseButton.Interactable = model.HasStock;
         _purchaseButton.Named($"Buy{model.DiaShopItemData.DiaShopItemId}");
+        _detailButton.Named($"Detail{model.DiaShopItemData.DiaShopItemId}");
     }
 
     protected override Node Build() =>
