@@ -62,10 +62,7 @@ sealed class EventTopCarouselModel : IEventMissionModel
             MovieUseAudio = EventValueType.EventTopMovieUseAudio.Get(EventMaster.EventId) is "true" or "True";
             BGPrefabPath = BackgroundOf(EventMaster.EventBgPrefabMasterGroupId);
         }
-        if (EventMaster.IsShowdown)
-            _customViewModel = new ShowdownCustomViewModel(topModel, this);
-        if (EventMaster.IsDailyShowdown && topModel.DailyShowdownEventModel is not null)
-            _customViewModel = new DailyShowdownCustomViewModel(topModel, this);
+        _customViewModel = topModel.Kind.CellPart(topModel, this);
         if (EventMaster.IsRevivalGroupEvent)
         {
             var revival = new RevivalGroupCustomViewModel(topModel, index);
@@ -181,82 +178,6 @@ sealed class EventTopCarouselModel : IEventMissionModel
         groupId == EventBgPrefabMaster.InvalidId
             ? ""
             : EventBgPrefabMaster.GetByIdAndDateTime(groupId, TimeUtility.Now)?.BGPrefabResourceName ?? "";
-}
-
-/// <summary>A showdown's cell: the main cell of all teams, or one team's.</summary>
-sealed class ShowdownCustomViewModel : EventTopCarouselModel.ICustomViewModel
-{
-    readonly EventTopCarouselModel _model;
-    readonly TeamMaster? _teamMaster;
-    readonly string _bgResourceSuffix;
-
-    public ShowdownCustomViewModel(EventTopModel topModel, EventTopCarouselModel model)
-    {
-        _model = model;
-        _teamMaster = TeamMaster.GetOrDefault(model.GroupId);
-        var teams = topModel.UserEventData.ShowdownInfo?.ShowdownTeamInfos ?? [];
-        _bgResourceSuffix = _teamMaster is { Name: not "" } team
-            ? team.Name
-            : string.Join("vs", teams.Select(info => TeamMaster.GetOrDefault(info.TeamId)?.Name ?? ""));
-        if (_teamMaster is null)
-            return;
-        var entry = teams.First(info => info.TeamId == model.GroupId);
-        (BoutScoreOnVictory, BoutPoint) = (entry.BoutScoreOnVictory, entry.BoutPoint);
-    }
-
-    public uint BoutScoreOnVictory { get; }
-    public ulong BoutPoint { get; }
-    public bool IsTeamView => _teamMaster is not null;
-    public string TeamName => _teamMaster?.Name ?? "";
-
-    public EventTopCarouselModel.ArrowViewModel? GetArrowViewModel() =>
-        _teamMaster is null ? null : new((int)_model.ModelIndex, "Team", TeamName);
-
-    public bool IsHideMissionInfo() => IsTeamView;
-
-    public bool IsHideStoryButton() => IsTeamView;
-
-    public string? GetCustomBackgroundResourceSuffix() => _bgResourceSuffix;
-}
-
-/// <summary>A daily showdown's cell: the main cell of the round, or one camp's.</summary>
-sealed class DailyShowdownCustomViewModel : EventTopCarouselModel.ICustomViewModel
-{
-    readonly EventTopCarouselModel.ArrowViewModel? _arrowViewModel;
-    readonly string? _bgResourceSuffix;
-
-    public DailyShowdownCustomViewModel(EventTopModel topModel, EventTopCarouselModel model)
-    {
-        var daily = topModel.DailyShowdownEventModel!;
-        IsSideView = model.ModelIndex != 0;
-        if (IsSideView)
-        {
-            var camp = daily.CurrentRoundModel.CampModels.First(camp => camp.CampId == model.ModelIndex);
-            _arrowViewModel = new((int)camp.CampId, camp.Camp.EventTopViewPrefix, camp.Camp.EventTopViewName);
-            (CampName, BoutPoint) = (camp.Camp.CampName, camp.BoutPoint);
-            AddCampScoreWhenWin = daily.AddCampScoreWhenWin[model.ModelIndex - 1];
-            _bgResourceSuffix = $"{model.ModelIndex}";
-            return;
-        }
-        if (topModel.EventMaster.IsBeforeEndTime())
-            _bgResourceSuffix = "0";
-        else if (daily.CampModelList.Select(camp => camp.CurrentScore).Distinct().Count() > 1)
-            _bgResourceSuffix =
-                $"{model.ModelIndex}_end_{daily.CampModelList.MaxBy(camp => camp.CurrentScore)!.CampId}";
-    }
-
-    public string CampName { get; } = "";
-    public ulong BoutPoint { get; }
-    public uint AddCampScoreWhenWin { get; }
-    public bool IsSideView { get; }
-
-    public EventTopCarouselModel.ArrowViewModel? GetArrowViewModel() => _arrowViewModel;
-
-    public bool IsHideMissionInfo() => IsSideView;
-
-    public bool IsHideStoryButton() => IsSideView;
-
-    public string? GetCustomBackgroundResourceSuffix() => _bgResourceSuffix;
 }
 
 /// <summary>A revival group's page: the revived event that it shows, its place, and the story chapter of that event.</summary>

@@ -196,14 +196,6 @@ sealed class VersusTopKind : EventTopKind
     public override int Precedence => 3;
 }
 
-[EventTopKind(EnumEventType.BorderLine)]
-[EventTopKind(EnumEventType.RankingBorderLine)]
-sealed class BorderLineTopKind : EventTopKind
-{
-    public override string ViewName => "BorderlineEventView";
-    public override int Precedence => 4;
-}
-
 [EventTopKind(EnumEventType.Medley)]
 sealed class MedleyTopKind : EventTopKind
 {
@@ -227,13 +219,6 @@ sealed class SideRankingTopKind : EventTopKind
 {
     public override string ViewName => "CustomEventView_SideRanking";
     public override int Precedence => 9;
-}
-
-[EventTopKind(EnumEventType.TeamCaste)]
-sealed class TeamCasteTopKind : EventTopKind
-{
-    public override string ViewName => "TeamCasteEventView";
-    public override int Precedence => 11;
 }
 
 [EventTopKind(EnumEventType.SideDailyRanking)]
@@ -262,31 +247,6 @@ sealed class CampNpcTopKind : EventTopKind
 {
     public override string ViewName => "CampNpcEventView";
     public override int Precedence => 15;
-}
-
-[EventTopKind(EnumEventType.Showdown)]
-sealed class ShowdownTopKind : EventTopKind
-{
-    public override string ViewName => "ShowdownEventView";
-    public override int Precedence => 19;
-    public override float MovePosition => 20;
-}
-
-[EventTopKind(EnumEventType.DailyShowdown)]
-sealed class DailyShowdownTopKind : EventTopKind
-{
-    public override string ViewName => "DailyShowdownEventView";
-    public override int Precedence => 20;
-    public override float MovePosition => 20;
-}
-
-/// <summary>The casts' and teams' borders lie behind the border line button; the carousel is the favourite's one cell.</summary>
-[EventTopKind(EnumEventType.DualBorderLine)]
-sealed class DualBorderLineTopKind : EventTopKind
-{
-    public override string ViewName => "BorderlineEventView";
-    public override int Precedence => 4;
-    public override bool HasMissionCells => false;
 }
 
 [EventTopKind(EnumEventType.RevivalGroup)]

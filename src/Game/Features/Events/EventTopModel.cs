@@ -1,5 +1,4 @@
 using R3;
-using Zarvo.Event.DualBorderLine;
 using Zarvo.EventReward.Model;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Item;
@@ -38,15 +37,11 @@ sealed class EventTopModel(
     public uint EventId { get; private set; }
     public uint FavoriteMainCastId { get; private set; }
     public IReadOnlyList<EventCampModel> CampList { get; private set; } = [];
-    public DailyShowdownEventModel? DailyShowdownEventModel { get; private set; }
     public List<EventTopCarouselModel> EventTopCarouselModels { get; private set; } = [];
     public EventTerm UserEventTerm { get; private set; }
     public DateTime EndEventTime { get; private set; }
     public bool IsOpenYellShop { get; private set; }
     public bool IsOpenExchangeShop { get; private set; }
-    public uint BorderLineClearCastCount { get; private set; }
-    public int BorderLineTargetCastCount { get; private set; }
-    public DateTime BorderLineLastUpdateTime { get; private set; }
     public ItemModel? GiftItem { get; private set; }
     public ItemModel? GachaTicket { get; private set; }
     public EventSideDailyRankingModel? SideDailyRankingModel { get; private set; }
@@ -61,9 +56,6 @@ sealed class EventTopModel(
 
     /// <summary>The conditional rewards still to be earned.</summary>
     public EventConditionalRewardItemViewData[] ConditionalRewardList { get; private set; } = [];
-
-    /// <summary>The casts and teams of a dual border line, with their borders.</summary>
-    public EventDualBorderLineModel? DualBorderLineModel { get; private set; }
 
     /// <summary>The campaign that the event names, if any.</summary>
     public EventTopCampaignModel? CampaignModel { get; private set; }
@@ -104,14 +96,9 @@ sealed class EventTopModel(
     }
 
     public bool IsVsEvent => EventMaster.IsVsEvent;
-    public bool IsBorderLineEvent => EventMaster.IsBorderLine || EventMaster.IsRankingBorderLine;
     public bool IsLookBackEvent => EventMaster.IsSeasonLast;
-    public bool IsShowdownEvent => EventMaster.IsShowdown;
     public bool IsMedley => EventMaster.IsMedley;
     public bool IsSideRanking => EventMaster.IsSideRanking;
-    public bool IsDualBorderLine => EventMaster.IsDualBorderLine;
-    public bool IsTeamCasteEvent => EventMaster.IsTeamCasteEvent;
-    public bool IsDailyShowdown => EventMaster.IsDailyShowdown;
     public bool IsSideDailyRanking => EventMaster.IsSideDailyRanking;
     public bool IsDailyRanking => EventMaster.IsDailyRanking;
     public bool IsCampDailyRanking => EventMaster.IsCampDailyRanking;
@@ -176,8 +163,6 @@ sealed class EventTopModel(
                         eventTopRes.EventScenarioMissions
                     )),
             ];
-        if (IsDailyShowdown && eventTopRes.DailyShowdownInfo is { CurrentRoundInfo: not null } daily)
-            DailyShowdownEventModel = new(EventId, daily);
         Kind.Read(this);
 
         var cells = CreateEventTopCarouselModels(eventTopRes, FavoriteMainCastId, firstAccessOfDay);
@@ -215,9 +200,6 @@ sealed class EventTopModel(
                 .GetList()
                 .Any(row => row.ScheduleId == EventMaster.EventExchangeShopScheduleId);
 
-        BorderLineClearCastCount = eventTopRes.BorderLineClearCastNum;
-        BorderLineTargetCastCount = EventBorderLineMaster.GetListByEventId(EventId).Count();
-        BorderLineLastUpdateTime = TimeUtility.FromUnixTimeToLocalTime(eventTopRes.BorderLineLastUpdateTime);
         if (IsGiftEvent && EventGiftMaster.GetOrDefault(EventId) is { } gift)
             GiftItem = userItems.Create().GetByMasterId(gift.ItemId);
 
@@ -267,14 +249,8 @@ sealed class EventTopModel(
             ];
     }
 
-    /// <summary>
-    /// The rewards that a condition opens, and a dual border line's casts; the favourite cast's new talk marks the
-    /// carousel's first cell.
-    /// </summary>
-    public void InitializeDualBorderLine(
-        Api.Event.Reward.ConditionalList.Response? conditional,
-        EventDualBorderLineModel? dualBorderLine
-    )
+    /// <summary>The rewards that a condition opens and that are still to be earned.</summary>
+    public void InitializeConditionalRewards(Api.Event.Reward.ConditionalList.Response? conditional)
     {
         if (conditional?.RewardInfos is { } infos)
         {
@@ -289,17 +265,10 @@ sealed class EventTopModel(
                     ))
             );
         }
-        DualBorderLineModel = dualBorderLine;
-        if (IsDualBorderLine && dualBorderLine?.FindCast(FavoriteMainCastId) is { } favorite)
-            favorite.IsExistNewTalk.Subscribe(isNew =>
-            {
-                if (EventTopCarouselModels.FirstOrDefault() is { } cell)
-                    cell.ShowTalkBalloon.Value = isNew;
-            });
     }
 
     /// <summary>A mission belongs to the event when it is the event's own or one that the event runs again.</summary>
-    bool Belongs(Model.Event.Mission.EventScenarioMission mission) =>
+    public bool Belongs(Model.Event.Mission.EventScenarioMission mission) =>
         mission.EventId == EventId || (mission.RevivalEventIds ?? []).Contains(EventId);
 
     public List<EventTopCarouselModel> CreateEventTopCarouselModels(
@@ -320,41 +289,6 @@ sealed class EventTopModel(
                         (mission, index) => cellFactory.Create((uint)index, this, mission, favoriteMainCastId, null)
                     ),
             ];
-        if (response.ShowdownInfo is { } showdown)
-        {
-            List<uint> groups = [0, .. (showdown.ShowdownTeamInfos ?? []).Select(team => team.TeamId)];
-            var cells = missions
-                .Where(mission => Belongs(mission) && groups.Contains(mission.GroupId))
-                .OrderBy(mission => groups.IndexOf(mission.GroupId))
-                .Select((mission, index) => cellFactory.Create((uint)index, this, mission, favoriteMainCastId, null))
-                .ToList();
-            EventTopCells.EvenOutPickupSongs(
-                cells,
-                cell => cell.GetCustomViewModel<ShowdownCustomViewModel>()?.BoutPoint ?? 0
-            );
-            return cells;
-        }
-        if (IsDailyShowdown && DailyShowdownEventModel is { } daily)
-        {
-            uint[] camps = [0, .. daily.CurrentRoundModel.CampModels.Select(camp => camp.CampId)];
-            var cells = camps
-                .Select(
-                    (campId, index) =>
-                        cellFactory.Create(
-                            (uint)index,
-                            this,
-                            campId == 0 ? missions.FirstOrDefault() ?? new() : new(),
-                            favoriteMainCastId,
-                            null
-                        )
-                )
-                .ToList();
-            EventTopCells.EvenOutPickupSongs(
-                cells,
-                cell => cell.GetCustomViewModel<DailyShowdownCustomViewModel>()?.BoutPoint ?? 0
-            );
-            return cells;
-        }
         if (!Kind.HasMissionCells)
             return CreateDummyCarouselModelList(favoriteMainCastId, 0);
 

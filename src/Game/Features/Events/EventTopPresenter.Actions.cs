@@ -4,9 +4,6 @@ using Zarvo.CastLiveScorePoint;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.Event.CampNpcReward;
 using Zarvo.Event.DailyRankingReward;
-using Zarvo.EventShowdown;
-using Zarvo.EventVoteSelect;
-using Zarvo.EventVoteSelect.Model;
 using Zarvo.LiveMusicSelect;
 using Zarvo.StoryList.Main;
 
@@ -30,13 +27,16 @@ sealed partial class EventTopPresenter
             })
             .AddTo(this);
         _topView.OnItemShop.Subscribe(_ => InnerLinkDefines.ToShopTop()).AddTo(this);
+        // The rewards that a condition opens lead to the reward list.
+        _topView
+            .OnClickLimitedReward.Subscribe(_ =>
+                EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(_model.EventId, TabButton.LeftButton).Forget()
+            )
+            .AddTo(this);
         _topView
             .OnGachaTicket.Subscribe(_ =>
                 InnerLinkManager.Instance.Eval(EventValueType.GachaTicketLink.Get(_model.EventId))
             )
-            .AddTo(this);
-        _topView
-            .OnShowDownSchedule.Subscribe(_ => EventShowdownSchedulePresenter.LoadSceneAsync(_model.EventId).Forget())
             .AddTo(this);
         _topView
             .OnClickMissionBingoButton.Subscribe(_ =>
@@ -70,31 +70,7 @@ sealed partial class EventTopPresenter
         _topView
             .OnClickCampNpcRanking.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget())
             .AddTo(this);
-        view.OnBorderLine.Subscribe(_ =>
-            {
-                if (_model.EventMaster.IsDualBorderLine)
-                    Event.DualBorderLine.EventDualBorderLinePresenter.LoadSceneAsync(eventId).Forget();
-                else
-                    EventWorldBorderLine.EventWorldBorderLinePresenter.LoadSceneAsync(eventId).Forget();
-            })
-            .AddTo(this);
-        view.OnGift.Subscribe(_ =>
-            {
-                if (_model.IsTeamCasteEvent)
-                    EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteSelect).Forget();
-                else
-                    EventGift.EventGiftPresenter.LoadSceneAsync(eventId).Forget();
-            })
-            .AddTo(this);
-        view.OnGiftGet.Subscribe(_ => EventVoteSelectPresenter.OpenPennantShop(eventId)).AddTo(this);
-        view.OnShowdownReward.Subscribe(_ =>
-                Event.ShowdownReward.EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget()
-            )
-            .AddTo(this);
-        view.OnShowdownRanking.Subscribe(_ =>
-                Event.ShowdownReward.EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget()
-            )
-            .AddTo(this);
+        view.OnGift.Subscribe(_ => EventGift.EventGiftPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
         view.OnMedleyRanking.Subscribe(_ =>
                 EventMedleyRanking
                     .EventMedleyRankingPresenter.LoadSceneAsync(eventId, _model.UserEventData.MedleyInfo ?? new())
@@ -138,15 +114,6 @@ sealed partial class EventTopPresenter
             .AddTo(this);
         if (_model.HasSpecialQuest)
             view.OnClickDailyChallenge.Subscribe(_ => OpenSpecialQuestsAsync().Forget()).AddTo(this);
-        if (_model.IsTeamCasteEvent)
-            _topView
-                .OnClickTeamCasteRanking.Subscribe(_ =>
-                    EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteRanking).Forget()
-                )
-                .AddTo(this);
-        if (_model.IsDailyShowdown)
-            view.OnDailyShowdownSchedule.Subscribe(_ => InnerLinkDefines.ToEventDailyShowdownEventSchedule(eventId))
-                .AddTo(this);
         if (_model.IsSideDailyRanking)
         {
             view.OnSideDailyRankingReward.Subscribe(page =>
@@ -163,8 +130,6 @@ sealed partial class EventTopPresenter
                 )
                 .AddTo(this);
         }
-        if (_model is { IsDualBorderLine: true, DualBorderLineModel: { } dualBorderLine })
-            WireDualBorderLine(dualBorderLine);
         if (_model.IsDailyRanking || _model.IsCampDailyRanking)
             // Opened on the first press of each visit only.
             view.OnDailyRankingReward.Take(1)
@@ -235,32 +200,6 @@ sealed partial class EventTopPresenter
         _model.IsLookBackEvent && _model.LookBackEventModelList is { Count: > 0 } list
             ? list[Math.Clamp(_model.LookBackCarouselSelectedIndex, 0, list.Count - 1)]
             : null;
-
-    /// <summary>The locked rewards lead to the reward list; a tap on the favourite cast plays that cast's progress talk.</summary>
-    void WireDualBorderLine(Event.DualBorderLine.EventDualBorderLineModel dualBorderLine)
-    {
-        var eventId = _model.EventId;
-        _topView
-            .OnClickLimitedReward.Subscribe(_ =>
-                EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(eventId, TabButton.LeftButton).Forget()
-            )
-            .AddTo(this);
-        _eventTopCarousel
-            .OnClickCast.Where(_ => _model.FavoriteMainCastId != 0)
-            .SubscribeWithAsyncLock(async _ =>
-            {
-                var talk = _dualBorderLineTalks.GetCurrentTalk(
-                    dualBorderLine,
-                    _model.FavoriteMainCastId,
-                    TimeUtility.Now
-                );
-                if (talk is null)
-                    return;
-                await _playScenarios.Create().PlayAsync(talk, withForcePlay: false, isMissionForceClear: false);
-                _dualBorderLineTalks.UpdateProgressTalkStatus(dualBorderLine);
-            })
-            .AddTo(this);
-    }
 
     void OpenStory()
     {

@@ -16,13 +16,9 @@ sealed partial class EventTopPresenter(
     Factory<CheckScenarioUnlockUseCase> checkScenarioOpen,
     Zarvo.MissionBingo.MissionBingoGetRewardPopupUseCase.Factory bingoRewardPopups,
     Factory<Zarvo.MissionBingo.MissionBingoSheetChoice> sheetChoices,
-    Event.DualBorderLine.EventDualBorderLineProgressTalkUseCase dualBorderLineTalks,
-    Factory<PlayScenarioUseCase> playScenarios,
     Scope scope
 ) : ScenePresenterBase
 {
-    readonly Event.DualBorderLine.EventDualBorderLineProgressTalkUseCase _dualBorderLineTalks = dualBorderLineTalks;
-    readonly Factory<PlayScenarioUseCase> _playScenarios = playScenarios;
     EventTopModel _model = null!;
     EventTopTypedView? _typedView;
     EventTopWiring _wiring = null!;
@@ -78,9 +74,6 @@ sealed partial class EventTopPresenter(
         _model.Kind.Wire(_wiring);
         if (_model.UserEventData.OpenScenarioIds is [_, ..] opened)
             openScenarios.Create().RegisterOpenScenarios(opened);
-        // Once the talks that this visit opened are known.
-        if (_model.DualBorderLineModel is { } dualBorderLine)
-            _dualBorderLineTalks.UpdateProgressTalkStatus(dualBorderLine);
         _model.Kind.OnShown(_model);
     }
 

@@ -159,33 +159,6 @@ sealed class EventTopVsGaugeView : View
             .Named("VsGauge");
 }
 
-/// <summary>How many casts the whole theatre has cleared, and when that was tallied.</summary>
-sealed class EventTopBorderLineView : View
-{
-    readonly Label _castNumberText = Label(Font.Figure).Named("ClearedCasts");
-    readonly Label _lastUpdateTimeText = Label(Font.Small);
-    readonly FramedButton _borderLineButton = SmallButton("邊界線", glyph: Glyph.Flag).Named("BorderLine");
-
-    public Observable<Unit> OnBorderLine => _borderLineButton.OnClick;
-
-    public void Initialize(EventTopModel model)
-    {
-        _castNumberText.Text = $"{model.BorderLineClearCastCount}/{model.BorderLineTargetCastCount}";
-        _lastUpdateTimeText.Text = MessageDataType.EventWorldBorderLineLastUpdateTime.Get(
-            model.BorderLineLastUpdateTime.ToString("yyyy/MM/dd H:mm")
-        );
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Row(
-                Gap.L,
-                Column(Gap.S, Label(Font.Caption, "達成邊界線的藝人"), _castNumberText, _lastUpdateTimeText).Grow(),
-                _borderLineButton
-            )
-            .AlignItems(Align.Center);
-}
-
 /// <summary>The player's rank in the half of a medley that runs, and which of its three periods it is.</summary>
 sealed class EventTopMedleyView : View
 {
@@ -272,80 +245,6 @@ sealed class EventTopGiftView : View
             .AlignItems(Align.Center);
 }
 
-/// <summary>The two teams of a showdown's round: their bout points on a gauge, the player's part and division.</summary>
-sealed class EventTopShowdownEventView : EventTopTypedViewCarouselExtension
-{
-    readonly Label[] _teamNames = [Label(Font.Value), Label(Font.Value).RightAligned()];
-    readonly Label[] _userPoints = [Label(Font.Caption), Label(Font.Caption).RightAligned()];
-    readonly Label[] _userRanks = [Label(Font.Caption), Label(Font.Caption).RightAligned()];
-    readonly Label[] _boutPoints = [Label(Font.Figure), Label(Font.Figure).RightAligned()];
-    readonly Node _boutScoreInfoView = Plate().Hidden();
-    readonly Label _boutScoreInfoTeam1Text = Label(Font.Value);
-    readonly Label _boutScoreInfoTeam2Text = Label(Font.Value);
-    readonly Label _boutScoreInfoCommonText = Label(Font.Value).Tinted(Palette.Brass);
-    readonly FramedButton _rewardButton = SmallButton("報酬").Named("ShowdownReward");
-    readonly FramedButton _rankingButton = SmallButton("排名").Named("ShowdownRanking");
-    EventTopTwoSideGauge _gauge = null!;
-
-    public Observable<Unit> OnReward => _rewardButton.OnClick;
-    public Observable<Unit> OnRanking => _rankingButton.OnClick;
-
-    public void Initialize(EventTopModel model)
-    {
-        var teams = model.UserEventData.ShowdownInfo?.ShowdownTeamInfos ?? [];
-        for (var t = 0; t < 2 && t < teams.Length; t++)
-        {
-            var team = teams[t];
-            _teamNames[t].Text = MessageDataType.EventShowdownTeamName.Get(
-                TeamMaster.GetOrDefault(team.TeamId)?.Name ?? ""
-            );
-            // The team points still missing to the next reward; none when none is left or the goal is passed.
-            _userPoints[t].Text = EventTopTexts.Missing(team.RoundTeamPoint, team.NextRewardRoundTeamPoint);
-            _userRanks[t].Text =
-                EventShowdownRankingDivisionMaster.GetOrDefault(team.RoundTeamRankingDivisionId)?.Name ?? "";
-            _boutPoints[t].Text = team.BoutPoint.ToStringWithComma();
-        }
-        if (teams.Length >= 2)
-            _gauge.Layout(teams[0].BoutPoint, teams[1].BoutPoint);
-    }
-
-    public override void OnChangeCarousel(EventTopCarouselModel model)
-    {
-        _boutScoreInfoView.Active = false;
-        if (model.GetCustomViewModel<ShowdownCustomViewModel>() is not { IsTeamView: true } team)
-            return;
-        _boutScoreInfoView.Active = true;
-        _boutScoreInfoTeam1Text.Active = _boutScoreInfoTeam2Text.Active = false;
-        var text = model.ModelIndex switch
-        {
-            1 => _boutScoreInfoTeam1Text,
-            2 => _boutScoreInfoTeam2Text,
-            _ => null,
-        };
-        if (text is not null)
-            (text.Active, text.Text) = (true, MessageDataType.EventShowdownBoutScoreAddTarget.Get(team.TeamName));
-        _boutScoreInfoCommonText.Text = MessageDataType.EventShowdownBoutScoreAddValue.Get(team.BoutScoreOnVictory);
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Column(
-                Gap.S,
-                Row(
-                    Gap.M,
-                    Column(0, _teamNames[0], _boutPoints[0], _userRanks[0], _userPoints[0]).Grow(),
-                    Column(0, _teamNames[1], _boutPoints[1], _userRanks[1], _userPoints[1]).Grow()
-                ),
-                _gauge = Add<EventTopTwoSideGauge>(),
-                _boutScoreInfoView.With(
-                    Row(Gap.M, _boutScoreInfoTeam1Text, _boutScoreInfoTeam2Text, _boutScoreInfoCommonText)
-                ),
-                Row(Gap.M, _rewardButton.Grow(), _rankingButton.Grow())
-            )
-            .AlignItems(Align.Center)
-            .Named("Showdown");
-}
-
 /// <summary>The side of the selected cell, the player's division in it and the points to the next one.</summary>
 sealed class EventTopSideRankingEventView : EventTopTypedViewCarouselExtension
 {
@@ -409,49 +308,6 @@ sealed class EventTopSideRankingEventView : EventTopTypedViewCarouselExtension
                 _rankingButton
             )
             .AlignItems(Align.Center);
-}
-
-/// <summary>A team caste's gift item and pennants: send gifts, and take what the pennants buy.</summary>
-sealed class EventTopTeamCasteGiftView : View
-{
-    readonly Label _giftItemName = Label(Font.Value);
-    readonly Label _giftItemCount = Label(Font.Value).RightAligned();
-    readonly Image _giftItemIcon = Picture();
-    readonly Image _pennantItemIcon = Picture();
-    readonly FramedButton _giftSendButton = SmallButton("贈送", glyph: Glyph.Gift).Named("GiftSend");
-    readonly FramedButton _giftGetButton = SmallButton("交換", glyph: Glyph.Shop).Named("GiftGet");
-    readonly Node _giftGetItemViewRoot = Row(Gap.S);
-
-    public Observable<Unit> OnGiftSend => _giftSendButton.OnClick;
-    public Observable<Unit> OnGiftGet => _giftGetButton.OnClick;
-
-    public async Task InitializeAsync(EventTopModel model)
-    {
-        if (model.GiftItem is { } gift)
-        {
-            _giftItemName.Text = gift.Master.Name;
-            _giftItemIcon.Sprite = await gift.Master.LoadMiniIconSpriteAsync();
-            _giftItemCount.Text = gift.Number.ToStringWithComma();
-        }
-        if (model.PennantItem is { } pennant)
-            _pennantItemIcon.Sprite = await pennant.Master.LoadMiniIconSpriteAsync();
-        var open = model.EventMaster.IsOpenTime();
-        (_giftGetButton.Interactable, _giftGetItemViewRoot.Active, _giftSendButton.Interactable) = (open, open, open);
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Row(
-                Gap.M,
-                _giftItemIcon.Size(56),
-                _giftItemName.Grow(),
-                _giftItemCount,
-                _giftSendButton,
-                _giftGetItemViewRoot.With(_pennantItemIcon.Size(48)),
-                _giftGetButton
-            )
-            .AlignItems(Align.Center)
-            .Named("TeamCasteGift");
 }
 
 /// <summary>The two sides of a side daily ranking, one at a time: total, the next reward, and the day's points.</summary>

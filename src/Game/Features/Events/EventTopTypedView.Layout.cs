@@ -28,22 +28,14 @@ sealed partial class EventTopTypedView
             status.AddChild(_lookBackEventView = Add<EventTopLookBackEventView>());
         if (parts.HasFlag(EventTopViewParts.VsGauge))
             status.AddChild(_vsGaugeView = Add<EventTopVsGaugeView>());
-        if (parts.HasFlag(EventTopViewParts.BorderLine))
-            status.AddChild(_borderLineView = Add<EventTopBorderLineView>());
         if (parts.HasFlag(EventTopViewParts.Gift))
             status.AddChild(_giftView = Add<EventTopGiftView>());
-        if (parts.HasFlag(EventTopViewParts.Showdown))
-            status.AddChild(_showdownEventView = Add<EventTopShowdownEventView>());
         if (parts.HasFlag(EventTopViewParts.Medley))
             status.AddChild(_medleyEventView = Add<EventTopMedleyView>());
         if (parts.HasFlag(EventTopViewParts.SideRanking))
             status.AddChild(_sideRankingEventView = Add<EventTopSideRankingEventView>());
         if (parts.HasFlag(EventTopViewParts.CampNpc))
             status.AddChild(_campNpcView = Add<EventTopCampNpcView>());
-        if (parts.HasFlag(EventTopViewParts.TeamCasteGift))
-            status.AddChild(_teamCasteGiftView = Add<EventTopTeamCasteGiftView>());
-        if (parts.HasFlag(EventTopViewParts.DailyShowdown))
-            status.AddChild(_dailyShowdownEventView = Add<EventTopDailyShowdownEventView>());
         if (parts.HasFlag(EventTopViewParts.SideDailyRanking))
             status.AddChild(_sideDailyRankingView = Add<EventTopSideDailyRankingView>());
         if (parts.HasFlag(EventTopViewParts.DailyRanking))

@@ -17,12 +17,8 @@ enum EventTopViewParts
     None = 0,
     Pennant = 1 << 0,
     VsGauge = 1 << 1,
-    BorderLine = 1 << 2,
     Gift = 1 << 3,
-    Showdown = 1 << 4,
     SideRanking = 1 << 5,
-    TeamCasteGift = 1 << 6,
-    DailyShowdown = 1 << 7,
     SideDailyRanking = 1 << 8,
     DailyRanking = 1 << 9,
 
@@ -52,15 +48,11 @@ static class EventTopViewResources
         ["NormalEventView"] = EventTopViewParts.Reward,
         ["PennantEventView"] = EventTopViewParts.Reward | EventTopViewParts.Pennant,
         ["VsEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
-        ["BorderlineEventView"] = EventTopViewParts.Reward | EventTopViewParts.BorderLine,
         ["GiftEventView"] = EventTopViewParts.Reward | EventTopViewParts.Gift,
         ["CustomEventView_SideRanking"] = EventTopViewParts.Reward | EventTopViewParts.SideRanking,
-        ["TeamCasteEventView"] = EventTopViewParts.Reward | EventTopViewParts.Pennant | EventTopViewParts.TeamCasteGift,
         ["VsEventSideDailyRankingView"] = EventTopViewParts.SideDailyRanking,
         ["DailyRankingView"] = EventTopViewParts.DailyRanking,
         ["VsEventDailyRankingView"] = EventTopViewParts.VsGauge | EventTopViewParts.DailyRanking,
-        ["ShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.Showdown,
-        ["DailyShowdownEventView"] = EventTopViewParts.Reward | EventTopViewParts.DailyShowdown,
         ["CampNpcEventView"] = EventTopViewParts.CampNpc,
         ["MedleyEventView"] = EventTopViewParts.Reward | EventTopViewParts.Medley,
         ["LookBackEventView"] = EventTopViewParts.Reward | EventTopViewParts.LookBack,
@@ -97,16 +89,12 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     EventTopRewardView? _rewardView;
     EventTopMissionView? _missionView;
     EventTopVsGaugeView? _vsGaugeView;
-    EventTopBorderLineView? _borderLineView;
     EventTopGiftView? _giftView;
-    EventTopShowdownEventView? _showdownEventView;
     EventTopMedleyView? _medleyEventView;
     EventTopLookBackEventView? _lookBackEventView;
     EventRevivalGroup.EventTopRevivalGroupView? _revivalGroupView;
     EventTopSideRankingEventView? _sideRankingEventView;
     EventTopCampNpcView? _campNpcView;
-    EventTopTeamCasteGiftView? _teamCasteGiftView;
-    EventTopDailyShowdownEventView? _dailyShowdownEventView;
     EventTopSideDailyRankingView? _sideDailyRankingView;
     EventTopDailyRankingView? _dailyRankingView;
     CampaignValentineView? _campaignValentineView;
@@ -124,15 +112,11 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     public Observable<Unit> OnMusicSelect => _musicSelectButton.OnClick;
     public Observable<Unit> OnReward =>
         _rewardView?.OnClickRewardList ?? _campNpcView?.OnReward ?? Observable.Never<Unit>();
-    public Observable<Unit> OnBorderLine => _borderLineView?.OnBorderLine ?? Observable.Never<Unit>();
 
-    public Observable<Unit> OnGift => _giftView?.OnGift ?? _teamCasteGiftView?.OnGiftSend ?? Observable.Never<Unit>();
+    public Observable<Unit> OnGift => _giftView?.OnGift ?? Observable.Never<Unit>();
 
     public Observable<Unit> OnGiveCampaignGift => _campaignValentineView?.OnGiveGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnExchangeShop => _campaignValentineView?.OnGetGift ?? Observable.Never<Unit>();
-    public Observable<Unit> OnGiftGet => _teamCasteGiftView?.OnGiftGet ?? Observable.Never<Unit>();
-    public Observable<Unit> OnShowdownReward => _showdownEventView?.OnReward ?? Observable.Never<Unit>();
-    public Observable<Unit> OnShowdownRanking => _showdownEventView?.OnRanking ?? Observable.Never<Unit>();
     public Observable<Unit> OnMedleyRanking => _medleyEventView?.OnRanking ?? Observable.Never<Unit>();
     public Observable<Unit> OnSideRanking => _sideRankingEventView?.OnRanking ?? Observable.Never<Unit>();
 
@@ -162,9 +146,6 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
             part.OnSceneOutStart();
     }
 
-    public Observable<Unit> OnDailyShowdownSchedule =>
-        _dailyShowdownEventView?.OnClickScheduleButton ?? Observable.Never<Unit>();
-
     public async Task InitializeAsync(EventTopModel model, EventTopCarouselModel carouselModel)
     {
         _model = model;
@@ -187,17 +168,11 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
         }
         _rewardView?.SetEventPoint(points, missing, model.EventId);
         _vsGaugeView?.Initialize(model);
-        _borderLineView?.Initialize(model);
         _giftView?.Initialize(model);
         if (_lookBackEventView is not null)
             await _lookBackEventView.InitializeAsync(model);
-        _showdownEventView?.Initialize(model);
         _medleyEventView?.Initialize(model);
         _sideRankingEventView?.Initialize(model);
-        if (_teamCasteGiftView is not null)
-            await _teamCasteGiftView.InitializeAsync(model);
-        if (_dailyShowdownEventView is not null)
-            await _dailyShowdownEventView.InitializeAsync(model);
         if (model.SideDailyRankingModel is { } sideDaily)
             _sideDailyRankingView?.Initialize(sideDaily);
         _dailyRankingView?.Initialize(model);

@@ -1,6 +1,5 @@
 using Api.Event.TipCastMission.List;
 using Api.Rehearsal.EventRelationship;
-using Zarvo.Event.DualBorderLine;
 using Zarvo.UserData.Quest;
 using ApiEventTopUseCase = Api.Event.Top.ApiEventTopUseCase;
 using ConditionalList = Api.Event.Reward.ConditionalList;
@@ -15,7 +14,6 @@ sealed class EventTopUseCase(
     Factory<ApiEventTipCastMissionListUseCase> tipCastMissions,
     IApiRehearsalEventRelationshipUseCase relationships,
     ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards,
-    EventDualBorderLineModelUseCase dualBorderLines,
     IQuestDataRepository questDataRepository,
     Scope scope
 )
@@ -56,7 +54,6 @@ sealed class EventTopUseCase(
         var eventId = eventMaster.EventId;
         var dto = new DTO();
         var conditional = eventMaster.IsExistConditionalReward ? await conditionalRewards.ConnectAsync(eventId) : null;
-        var dualBorderLine = eventMaster.IsDualBorderLine ? await dualBorderLines.CreateModelAsync(eventId) : null;
         var now = TimeUtility.Now;
         var firstAccessOfDay = IsFirstAccessOfDay(EventTopSaveDataHelper.GetOrDefaultLastAccessAt(eventId), now);
         EventTopSaveDataHelper.SetLastAccessAt(eventId, now);
@@ -73,7 +70,7 @@ sealed class EventTopUseCase(
         );
         var model = modelFactory.Create();
         await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto, kind);
-        model.InitializeDualBorderLine(conditional, dualBorderLine);
+        model.InitializeConditionalRewards(conditional);
         return model;
     }
 }

@@ -13,10 +13,6 @@ sealed class EventTopView : View
     readonly MyPageButtonView _yellShop = New(new MyPageButtonView(Glyph.Shop, "應援商店")).Named("YellShop");
     readonly MyPageButtonView _exchangeShopBig = New(new MyPageButtonView(Glyph.Chest, "交換所")).Named("ExchangeShop");
     readonly MyPageButtonView _itemShop = New(new MyPageButtonView(Glyph.Shop, "道具商店")).Named("ItemShop");
-    readonly MyPageButtonView _showDownScheduleButton = New(new MyPageButtonView(Glyph.Task, "賽程"))
-        .Named("ShowdownSchedule");
-    readonly MyPageButtonView _teamCasteRankingButton = New(new MyPageButtonView(Glyph.Crown, "排名"))
-        .Named("TeamCasteRanking");
     readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
         .Named("CastLiveScorePoint");
     readonly Dictionary<EventTopButtonSlot, Node> _kindSlots = Enum.GetValues<EventTopButtonSlot>()
@@ -32,11 +28,9 @@ sealed class EventTopView : View
     public Observable<Unit> OnYellShop => _yellShop.OnClick;
     public Observable<Unit> OnExchangeShop => _exchangeShopBig.OnClick;
     public Observable<Unit> OnItemShop => _itemShop.OnClick;
-    public Observable<Unit> OnShowDownSchedule => _showDownScheduleButton.OnClick;
     public Observable<Unit> OnGachaTicket => _gachaButton.OnClick;
     public Observable<Unit> OnMoveCampaign => _campaignMoveButton.OnClick;
     public Observable<Unit> OnMoveBoxGacha => _boxGachaMoveButton.OnClick;
-    public Observable<Unit> OnClickTeamCasteRanking => _teamCasteRankingButton.OnClick;
     public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
@@ -64,7 +58,6 @@ sealed class EventTopView : View
         _yellShop.Active = model.IsOpenYellShop;
         _exchangeShopBig.Active = model.IsOpenExchangeShop;
         _itemShop.Active = model.IsMedley;
-        _showDownScheduleButton.Active = model.IsShowdownEvent;
         _castLiveScorePointButton.Active = model.IsSideDailyRanking;
         _campNpcRankingButton.Active = model.IsCampNpc && model.CampList.Count > 0;
         if (_campNpcRankingButton.Active)
@@ -72,7 +65,6 @@ sealed class EventTopView : View
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
         await _gachaButton.InitializeAsync(model.GachaTicket);
-        _teamCasteRankingButton.Active = model.IsTeamCasteEvent;
         await _campaignMoveButton.InitializeAsync(model.CampaignModel);
         _boxGachaMoveButton.Active = model.HasBoxGacha;
         await _boxGachaMoveButton.InitializeAsync(model.EventMaster.BoxGachaId);
@@ -109,8 +101,6 @@ sealed class EventTopView : View
                     _gachaButton,
                     _campaignMoveButton,
                     _boxGachaMoveButton,
-                    _showDownScheduleButton,
-                    _teamCasteRankingButton,
                     _castLiveScorePointButton,
                     _kindSlots[EventTopButtonSlot.Kind],
                     _castTalkMissionButton,

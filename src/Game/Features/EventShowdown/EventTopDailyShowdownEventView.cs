@@ -4,7 +4,7 @@ namespace Zarvo.EventTop;
 /// The round of a daily showdown: its name and hours, both camps' bout points, when they were tallied, and either the
 /// two camps facing each other before any round has ended or the winner of the round before.
 /// </summary>
-sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
+sealed class EventTopDailyShowdownEventView : EventTopPart
 {
     const string ImageFolder = "Event/DailyShowdown/";
 
@@ -22,9 +22,9 @@ sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
     public Observable<Unit> OnClickScheduleButton =>
         _firstRoundView.OnClickSchedule.Merge(_previousRoundResultView.OnClickSchedule);
 
-    public async Task InitializeAsync(EventTopModel model)
+    public override async Task InitializeAsync(EventTopModel model)
     {
-        if (model.DailyShowdownEventModel is not { } daily)
+        if (model.Part<DailyShowdownEventModel>() is not { } daily)
             return;
         for (var i = 0; i < 2 && i < daily.CampModelList.Count; i++)
             _campNames[i].Text = daily.CampModelList[i].ShowdownCampMaster.CampName;
@@ -125,7 +125,7 @@ sealed class EventTopDailyShowdownEventView : EventTopTypedViewCarouselExtension
 
         public async Task InitializeAsync(EventTopModel model)
         {
-            var daily = model.DailyShowdownEventModel!;
+            var daily = model.Part<DailyShowdownEventModel>()!;
             var previous = daily.PreviousRoundModel!;
             _roundNameText.Text = $"{previous.RoundName} 結果";
             // The camp with the most bout points wins; equal points are a draw, lit for neither.

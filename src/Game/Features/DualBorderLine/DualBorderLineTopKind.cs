@@ -1,0 +1,73 @@
+using Zarvo.EventTop;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Event.DualBorderLine;
+
+/// <summary>
+/// A dual border line's top: the border line block leads to the casts' and teams' borders, and the carousel is the
+/// favourite's one cell, which marks the favourite's new progress talk and plays it on a tap.
+/// </summary>
+[EventTopKind(EnumEventType.DualBorderLine)]
+sealed class DualBorderLineTopKind(
+    EventDualBorderLineModelUseCase borders,
+    EventDualBorderLineProgressTalkUseCase talks,
+    Factory<PlayScenarioUseCase> playScenarios
+) : EventTopKind
+{
+    EventDualBorderLineModel? _borders;
+
+    public override string ViewName => "BorderlineEventView";
+    public override int Precedence => 4;
+    public override bool HasMissionCells => false;
+
+    public override IEnumerable<EventTopPart> CreateParts() => [new EventTopBorderLineView()];
+
+    public override async Task LoadAsync(EventTopLoad load) => _borders = await borders.CreateModelAsync(load.EventId);
+
+    public override void Read(EventTopModel model)
+    {
+        if (_borders is not null)
+            model.AddPart(_borders);
+    }
+
+    /// <summary>The favourite cast's new talk marks the carousel's first cell.</summary>
+    public override void OnCells(EventTopModel model)
+    {
+        if (_borders?.FindCast(model.FavoriteMainCastId) is { } favorite)
+            favorite.IsExistNewTalk.Subscribe(isNew =>
+            {
+                if (model.EventTopCarouselModels.FirstOrDefault() is { } cell)
+                    cell.ShowTalkBalloon.Value = isNew;
+            });
+    }
+
+    public override void Wire(EventTopWiring wiring)
+    {
+        var eventId = wiring.EventId;
+        wiring
+            .Part<EventTopBorderLineView>()
+            ?.OnBorderLine.Subscribe(_ => EventDualBorderLinePresenter.LoadSceneAsync(eventId).Forget())
+            .AddTo(wiring.Owner);
+        if (_borders is not { } borders)
+            return;
+        var favorite = wiring.Model.FavoriteMainCastId;
+        // A tap on the favourite cast plays that cast's progress talk.
+        wiring
+            .Carousel.OnClickCast.Where(_ => favorite != 0)
+            .SubscribeWithAsyncLock(async _ =>
+            {
+                if (talks.GetCurrentTalk(borders, favorite, TimeUtility.Now) is not { } talk)
+                    return;
+                await playScenarios.Create().PlayAsync(talk, withForcePlay: false, isMissionForceClear: false);
+                talks.UpdateProgressTalkStatus(borders);
+            })
+            .AddTo(wiring.Owner);
+    }
+
+    /// <summary>Once the talks that this visit opened are known.</summary>
+    public override void OnShown(EventTopModel model)
+    {
+        if (_borders is not null)
+            talks.UpdateProgressTalkStatus(_borders);
+    }
+}

@@ -1,0 +1,169 @@
+using Zarvo.Event.ShowdownReward;
+using Zarvo.MyPage;
+
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// A showdown's top: the main cell of all teams with a cell for each team beside it, the two teams' bout points with
+/// the player's part and division, the rewards and ranking of the showdown, and its schedule beside the top.
+/// </summary>
+[EventTopKind(EnumEventType.Showdown)]
+sealed class ShowdownTopKind : EventTopKind
+{
+    MyPageButtonView _schedule = null!;
+
+    public override string ViewName => "ShowdownEventView";
+    public override int Precedence => 19;
+    public override float MovePosition => 20;
+
+    public override IEnumerable<EventTopPart> CreateParts() => [new EventTopShowdownEventView()];
+
+    /// <summary>The main cell, then a cell for each team of the round, in the server's order.</summary>
+    public override List<EventTopCarouselModel>? CreateCells(EventTopModel model, EventTopCells cells)
+    {
+        if (model.UserEventData.ShowdownInfo is not { } showdown)
+            return null;
+        List<uint> groups = [0, .. (showdown.ShowdownTeamInfos ?? []).Select(team => team.TeamId)];
+        var made = (model.UserEventData.EventScenarioMissions ?? [])
+            .Where(mission => model.Belongs(mission) && groups.Contains(mission.GroupId))
+            .OrderBy(mission => groups.IndexOf(mission.GroupId))
+            .Select((mission, index) => cells.Create((uint)index, mission))
+            .ToList();
+        EventTopCells.EvenOutPickupSongs(
+            made,
+            cell => cell.GetCustomViewModel<ShowdownCustomViewModel>()?.BoutPoint ?? 0
+        );
+        return made;
+    }
+
+    public override EventTopCarouselModel.ICustomViewModel CellPart(EventTopModel model, EventTopCarouselModel cell) =>
+        new ShowdownCustomViewModel(model, cell);
+
+    public override void AddButtons(EventTopButtons buttons) =>
+        _schedule = buttons.Add(EventTopButtonSlot.Kind, Glyph.Task, "賽程", "ShowdownSchedule");
+
+    public override void Wire(EventTopWiring wiring)
+    {
+        var eventId = wiring.EventId;
+        _schedule
+            .OnClick.Subscribe(_ => EventShowdown.EventShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget())
+            .AddTo(wiring.Owner);
+        if (wiring.Part<EventTopShowdownEventView>() is not { } view)
+            return;
+        view.OnReward.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget())
+            .AddTo(wiring.Owner);
+        view.OnRanking.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget())
+            .AddTo(wiring.Owner);
+    }
+}
+
+/// <summary>A showdown's cell: the main cell of all teams, or one team's.</summary>
+sealed class ShowdownCustomViewModel : EventTopCarouselModel.ICustomViewModel
+{
+    readonly EventTopCarouselModel _model;
+    readonly TeamMaster? _teamMaster;
+    readonly string _bgResourceSuffix;
+
+    public ShowdownCustomViewModel(EventTopModel topModel, EventTopCarouselModel model)
+    {
+        _model = model;
+        _teamMaster = TeamMaster.GetOrDefault(model.GroupId);
+        var teams = topModel.UserEventData.ShowdownInfo?.ShowdownTeamInfos ?? [];
+        _bgResourceSuffix = _teamMaster is { Name: not "" } team
+            ? team.Name
+            : string.Join("vs", teams.Select(info => TeamMaster.GetOrDefault(info.TeamId)?.Name ?? ""));
+        if (_teamMaster is null)
+            return;
+        var entry = teams.First(info => info.TeamId == model.GroupId);
+        (BoutScoreOnVictory, BoutPoint) = (entry.BoutScoreOnVictory, entry.BoutPoint);
+    }
+
+    public uint BoutScoreOnVictory { get; }
+    public ulong BoutPoint { get; }
+    public bool IsTeamView => _teamMaster is not null;
+    public string TeamName => _teamMaster?.Name ?? "";
+
+    public EventTopCarouselModel.ArrowViewModel? GetArrowViewModel() =>
+        _teamMaster is null ? null : new((int)_model.ModelIndex, "Team", TeamName);
+
+    public bool IsHideMissionInfo() => IsTeamView;
+
+    public bool IsHideStoryButton() => IsTeamView;
+
+    public string? GetCustomBackgroundResourceSuffix() => _bgResourceSuffix;
+}
+
+/// <summary>The two teams of a showdown's round: their bout points on a gauge, the player's part and division.</summary>
+sealed class EventTopShowdownEventView : EventTopPart
+{
+    readonly Label[] _teamNames = [Label(Font.Value), Label(Font.Value).RightAligned()];
+    readonly Label[] _userPoints = [Label(Font.Caption), Label(Font.Caption).RightAligned()];
+    readonly Label[] _userRanks = [Label(Font.Caption), Label(Font.Caption).RightAligned()];
+    readonly Label[] _boutPoints = [Label(Font.Figure), Label(Font.Figure).RightAligned()];
+    readonly Node _boutScoreInfoView = Plate().Hidden();
+    readonly Label _boutScoreInfoTeam1Text = Label(Font.Value);
+    readonly Label _boutScoreInfoTeam2Text = Label(Font.Value);
+    readonly Label _boutScoreInfoCommonText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly FramedButton _rewardButton = SmallButton("報酬").Named("ShowdownReward");
+    readonly FramedButton _rankingButton = SmallButton("排名").Named("ShowdownRanking");
+    EventTopTwoSideGauge _gauge = null!;
+
+    public Observable<Unit> OnReward => _rewardButton.OnClick;
+    public Observable<Unit> OnRanking => _rankingButton.OnClick;
+
+    public override Task InitializeAsync(EventTopModel model)
+    {
+        var teams = model.UserEventData.ShowdownInfo?.ShowdownTeamInfos ?? [];
+        for (var t = 0; t < 2 && t < teams.Length; t++)
+        {
+            var team = teams[t];
+            _teamNames[t].Text = MessageDataType.EventShowdownTeamName.Get(
+                TeamMaster.GetOrDefault(team.TeamId)?.Name ?? ""
+            );
+            // The team points still missing to the next reward; none when none is left or the goal is passed.
+            _userPoints[t].Text = EventTopTexts.Missing(team.RoundTeamPoint, team.NextRewardRoundTeamPoint);
+            _userRanks[t].Text =
+                EventShowdownRankingDivisionMaster.GetOrDefault(team.RoundTeamRankingDivisionId)?.Name ?? "";
+            _boutPoints[t].Text = team.BoutPoint.ToStringWithComma();
+        }
+        if (teams.Length >= 2)
+            _gauge.Layout(teams[0].BoutPoint, teams[1].BoutPoint);
+        return Task.CompletedTask;
+    }
+
+    public override void OnChangeCarousel(EventTopCarouselModel model)
+    {
+        _boutScoreInfoView.Active = false;
+        if (model.GetCustomViewModel<ShowdownCustomViewModel>() is not { IsTeamView: true } team)
+            return;
+        _boutScoreInfoView.Active = true;
+        _boutScoreInfoTeam1Text.Active = _boutScoreInfoTeam2Text.Active = false;
+        var text = model.ModelIndex switch
+        {
+            1 => _boutScoreInfoTeam1Text,
+            2 => _boutScoreInfoTeam2Text,
+            _ => null,
+        };
+        if (text is not null)
+            (text.Active, text.Text) = (true, MessageDataType.EventShowdownBoutScoreAddTarget.Get(team.TeamName));
+        _boutScoreInfoCommonText.Text = MessageDataType.EventShowdownBoutScoreAddValue.Get(team.BoutScoreOnVictory);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Column(
+                Gap.S,
+                Row(
+                    Gap.M,
+                    Column(0, _teamNames[0], _boutPoints[0], _userRanks[0], _userPoints[0]).Grow(),
+                    Column(0, _teamNames[1], _boutPoints[1], _userRanks[1], _userPoints[1]).Grow()
+                ),
+                _gauge = Add<EventTopTwoSideGauge>(),
+                _boutScoreInfoView.With(
+                    Row(Gap.M, _boutScoreInfoTeam1Text, _boutScoreInfoTeam2Text, _boutScoreInfoCommonText)
+                ),
+                Row(Gap.M, _rewardButton.Grow(), _rankingButton.Grow())
+            )
+            .AlignItems(Align.Center)
+            .Named("Showdown");
+}

@@ -1,0 +1,84 @@
+using Zarvo.EventVoteSelect;
+using Zarvo.EventVoteSelect.Model;
+using Zarvo.MyPage;
+
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// A team caste's top: its gift item with the way to the vote, the pennants with what they buy, and the vote's ranking
+/// beside the top.
+/// </summary>
+[EventTopKind(EnumEventType.TeamCaste)]
+sealed class TeamCasteTopKind : EventTopKind
+{
+    MyPageButtonView _ranking = null!;
+
+    public override string ViewName => "TeamCasteEventView";
+    public override int Precedence => 11;
+    public override EventTopCommonParts Commons => EventTopCommonParts.Reward | EventTopCommonParts.Pennant;
+
+    public override IEnumerable<EventTopPart> CreateParts() => [new EventTopTeamCasteGiftView()];
+
+    public override void AddButtons(EventTopButtons buttons) =>
+        _ranking = buttons.Add(EventTopButtonSlot.Kind, Glyph.Crown, "排名", "TeamCasteRanking");
+
+    public override void Wire(EventTopWiring wiring)
+    {
+        var eventId = wiring.EventId;
+        _ranking
+            .OnClick.Subscribe(_ =>
+                EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteRanking).Forget()
+            )
+            .AddTo(wiring.Owner);
+        if (wiring.Part<EventTopTeamCasteGiftView>() is not { } view)
+            return;
+        view.OnGiftSend.Subscribe(_ =>
+                EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteSelect).Forget()
+            )
+            .AddTo(wiring.Owner);
+        view.OnGiftGet.Subscribe(_ => EventVoteSelectPresenter.OpenPennantShop(eventId)).AddTo(wiring.Owner);
+    }
+}
+
+/// <summary>A team caste's gift item and pennants: send gifts, and take what the pennants buy.</summary>
+sealed class EventTopTeamCasteGiftView : EventTopPart
+{
+    readonly Label _giftItemName = Label(Font.Value);
+    readonly Label _giftItemCount = Label(Font.Value).RightAligned();
+    readonly Image _giftItemIcon = Picture();
+    readonly Image _pennantItemIcon = Picture();
+    readonly FramedButton _giftSendButton = SmallButton("贈送", glyph: Glyph.Gift).Named("GiftSend");
+    readonly FramedButton _giftGetButton = SmallButton("交換", glyph: Glyph.Shop).Named("GiftGet");
+    readonly Node _giftGetItemViewRoot = Row(Gap.S);
+
+    public Observable<Unit> OnGiftSend => _giftSendButton.OnClick;
+    public Observable<Unit> OnGiftGet => _giftGetButton.OnClick;
+
+    public override async Task InitializeAsync(EventTopModel model)
+    {
+        if (model.GiftItem is { } gift)
+        {
+            _giftItemName.Text = gift.Master.Name;
+            _giftItemIcon.Sprite = await gift.Master.LoadMiniIconSpriteAsync();
+            _giftItemCount.Text = gift.Number.ToStringWithComma();
+        }
+        if (model.PennantItem is { } pennant)
+            _pennantItemIcon.Sprite = await pennant.Master.LoadMiniIconSpriteAsync();
+        var open = model.EventMaster.IsOpenTime();
+        (_giftGetButton.Interactable, _giftGetItemViewRoot.Active, _giftSendButton.Interactable) = (open, open, open);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.M,
+                _giftItemIcon.Size(56),
+                _giftItemName.Grow(),
+                _giftItemCount,
+                _giftSendButton,
+                _giftGetItemViewRoot.With(_pennantItemIcon.Size(48)),
+                _giftGetButton
+            )
+            .AlignItems(Align.Center)
+            .Named("TeamCasteGift");
+}
