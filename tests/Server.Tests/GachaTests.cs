@@ -41,6 +41,33 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void PiecesThatCompleteAStarAreToldAsTheStarCardThatTheyBecame()
+    {
+        server.Control("free-dia?count=100000");
+        for (var turn = 0; turn < 30; turn++)
+        {
+            for (var card = 0; card < 10; card++)
+                server.Control("draw?name=gacha-rarity&value=2");
+            var before = _player.LogIn().Data.SkillupStarPiece;
+            var pieces = _player.Call(new Execute.Dia.Request { GachaId = StarlightTen }).SkillupStarPiece!;
+            if (before + pieces.GetPiece < 150)
+            {
+                Assert.Null(pieces.RewardItem);
+                continue;
+            }
+            Assert.Equal(before + pieces.GetPiece - 150, pieces.ResultPiece);
+            var star = pieces.RewardItem!;
+            Assert.Equal(((uint)ItemType.Card, 1u), (star.ItemType, star.ItemNumber));
+            Assert.Contains(
+                _player.Call(new Api.Present.Top.Request()).PresentItems!,
+                present => present.ItemId == star.ItemId
+            );
+            return;
+        }
+        Assert.Fail("No star was completed.");
+    }
+
+    [Fact]
     public void AGachaIsPaidOnlyTheWayItsRowSays()
     {
         _player.IsRefused(new Execute.PaidDia.Request { GachaId = PaidOnlyTen });
@@ -66,6 +93,18 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         // The cards, listed under their rarities, share the whole of the draw between them.
         Assert.Equal(100, rows[3..].Sum(row => row.Item2), 0.05);
         Assert.Equal(HttpStatusCode.NotFound, server.Get("/webview/gacha/probability_77.html").Status);
+
+        // A custom gacha's page also tells the share of each card that may be chosen, once chosen; here each is alone
+        // in its rarity, whose whole rate it already has.
+        var custom = _player.Call(new Api.Gacha.Detail.Request { GachaId = CustomTen });
+        var chosen = Regex
+            .Matches(
+                server.Get(new Uri(custom.ProbabilityUrl!).PathAndQuery).Body,
+                "<tr><td>.*?</td><td>([0-9.]+)%</td><td>選擇時 ([0-9.]+)%</td></tr>"
+            )
+            .Select(row => (Plain: double.Parse(row.Groups[1].Value), Chosen: double.Parse(row.Groups[2].Value)))
+            .ToList();
+        Assert.Equal([(3.0, 3.0), (12.0, 12.0)], chosen);
     }
 
     [Fact]

@@ -435,10 +435,26 @@ sealed class Gachas
         player.Raise(new Deed(DeedType.DrawGacha, variant.LotteCount));
         if (!offer.IsRelief)
             return ([.. cards], null);
+        // Pieces that complete a star become a star card in the present box, which the result tells.
+        var presentsBefore = player.State<PresentBox>().LastId;
         if (pieces > 0)
             player.Grant(new(0, ItemType.SkillupStarPiece, pieces));
-        return ([.. cards], new() { GetPiece = pieces, ResultPiece = player.Count(ItemType.SkillupStarPiece) });
+        var stars = (uint)(player.State<PresentBox>().LastId - presentsBefore);
+        return (
+            [.. cards],
+            new()
+            {
+                GetPiece = pieces,
+                ResultPiece = player.Count(ItemType.SkillupStarPiece),
+                RewardItem = stars > 0 && StarCard() is { } star ? new(star.ID, ItemType.Card, stars) : null,
+            }
+        );
     }
+
+    static CardMaster? StarCard() =>
+        GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId) is not 0 and var id
+            ? CardMaster.GetOrDefault(id)
+            : null;
 
     /// <summary>The cards of one execution, in the order shown, the guaranteed ones last.</summary>
     /// <param name="chosen">The cards that the player chose for a custom gacha, drawn more often.</param>

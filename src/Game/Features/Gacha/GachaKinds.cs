@@ -9,7 +9,15 @@ static class GachaTypeExtensions
     extension(GachaType type)
     {
         /// <summary>A permanent gacha shows no end date.</summary>
-        public bool IsPermanent => type is not (GachaType.Limited or GachaType.Right or GachaType.Step);
+        public bool IsPermanent =>
+            type
+                is GachaType.Always
+                    or GachaType.ThanksPoint
+                    or GachaType.Ticket
+                    or GachaType.Ticket10Ren
+                    or GachaType.Custom
+                    or GachaType.Tutorial
+                    or GachaType.TutorialRedo;
 
         public bool IsRareUpAnimationHappen =>
             type is not (GachaType.Selection or GachaType.Countdown or GachaType.TutorialRedo);
@@ -150,6 +158,7 @@ sealed class GachaInfoData
         && StepUpGachaInfoDTOs.Length > 0
         && StepUpGachaInfoDTOs.All(step => step.IsExecuted);
     public bool IsMultiple => LotteCount > 1;
+    public bool IsShowOmakeItem => OmakeItems.Length > 0;
 }
 
 /// <summary>What the animation and the result open with.</summary>
@@ -159,7 +168,34 @@ sealed record GachaResultParameter(
     GachaResultData ResultData,
     uint SkillupStarPieceBefore,
     GachaTimingActions? TimingActions = null
-);
+)
+{
+    /// <summary>What a draw again would draw: the same variant, or of a step-up its next step; none after the last step.</summary>
+    public GachaInfoData? GetNextGachaInfoData() =>
+        GachaInfo.GachaType != GachaType.Step ? GachaInfo
+        : ResultData.NextStepGachaInfo is { } next ? new GachaInfoData(GachaInfo, next)
+        : null;
+
+    /// <summary>
+    /// The variant that the result offers to draw again, or none: never a custom or a free gacha, nor a ticket gacha
+    /// without the tickets; a step-up while a step is left, whatever the server says; any other when the server allows.
+    /// </summary>
+    public GachaInfoData? GetDrawAgainGachaInfoData(uint heldTickets)
+    {
+        var gacha = GachaInfo;
+        if (gacha.GachaType == GachaType.Custom)
+            return null;
+        if (gacha.CostType == GachaCostType.Ticket && heldTickets < gacha.Cost)
+            return null;
+        if (gacha.GachaType == GachaType.Step && gacha.StepUpGachaInfoDTOs.All(step => step.IsExecuted))
+            return null;
+        if (gacha.CostType == GachaCostType.NoCost)
+            return null;
+        if (gacha.GachaType != GachaType.Step && !ResultData.IsDrawAgain)
+            return null;
+        return GetNextGachaInfoData();
+    }
+}
 
 /// <summary>Through these a countdown run follows the animation and the result; an ordinary draw passes none.</summary>
 sealed class GachaTimingActions

@@ -1,6 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.CardDetail;
+using Zarvo.Common;
+using Zarvo.Common.MissionBingo;
+using Zarvo.Common.MissionBoard;
 using Zarvo.Common.UI;
 using Zarvo.UserData.Gacha;
 
@@ -11,7 +14,10 @@ sealed class GachaResultPresenter(
     Factory<GachaExecuteUseCase> draws,
     Factory<Tutorial.TutorialGachaChooseUseCase> tutorialChoice,
     PopupFactory<GetRewardPopup> rewardPopups,
-    CardRepositoryBridgeUseCase stores
+    CardRepositoryBridgeUseCase stores,
+    IUserItemRepository items,
+    MissionBoardClearAnnounceUseCase boardClears,
+    MissionBingoClearAnnounceUseCase bingoClears
 ) : ScenePresenterBase
 {
     const int CardsPerRow = 5;
@@ -25,7 +31,10 @@ sealed class GachaResultPresenter(
     SkillupStarPieceView _starPieces = null!;
     DiaHeader _diaHeader = null!;
     Node _starPieceHeader = null!;
-    readonly FramedButton _again = Button(ButtonType.Decision, "再抽一次").Named("DrawAgain");
+    readonly GachaExecuteButton _again = New<GachaExecuteButton>().Named("DrawAgain");
+    readonly Node _omake = Row(Gap.M).Justify(Align.Center).Named("Omake");
+    ItemIconBalloonView _nextBonus = null!;
+    ItemHeader _thanksPoint = null!;
     readonly FramedButton _back = Button(ButtonType.Default, MessageDataType.PopupReturn).Named("Back");
     readonly FramedButton _redraw = Button(ButtonType.Default, MessageDataType.PopupTutorialGachaReLotteryButton)
         .Named("Redraw");
@@ -34,6 +43,8 @@ sealed class GachaResultPresenter(
     readonly FramedButton _countdownGachaReceiveButton = Button(ButtonType.Decision, "領取").Named("Receive");
     readonly Label _name = Label(Font.Title).Centered();
     GachaResultParameter _parameter = null!;
+    GachaInfoData? _drawAgain;
+    bool _isDrawStarted;
 
     public IReadOnlyList<GachaResultCard> Cards => _parameter.ResultData.ResultCard;
 
@@ -68,8 +79,14 @@ sealed class GachaResultPresenter(
         var isTutorial = gacha.GachaType == GachaType.TutorialRedo;
         var isCountdown = gacha.GachaType == GachaType.Countdown;
         // A custom gacha is drawn again from its top, where its cards can be changed first.
-        var isCustom = gacha.GachaType == GachaType.Custom;
-        (_again.Active, _back.Active) = (result.IsDrawAgain && !isTutorial && !isCustom, !isTutorial && !isCountdown);
+        _drawAgain =
+            isTutorial ? null
+            : isCountdown ? (result.IsDrawAgain ? gacha : null)
+            : parameter.GetDrawAgainGachaInfoData(GachaExecuteConfirmPopup.HeldTickets(items, gacha));
+        _again.Show(_drawAgain);
+        _back.Active = !isTutorial && !isCountdown;
+        _thanksPoint.Node.Active = !isTutorial && !isCountdown;
+        ShowBonusesAsync(gacha, result).Forget();
         (_redraw.Active, _choose.Active) = (isTutorial, isTutorial);
         _countdownGachaReceiveButton.Active = isCountdown && !result.IsDrawAgain;
         _diaHeader.Node.Active = !isTutorial && !isCountdown;
@@ -95,23 +112,48 @@ sealed class GachaResultPresenter(
         // A tutorial lottery is left only by keeping it.
         if (!isTutorial && !isCountdown)
             OnBack.Subscribe(_ => Leave()).AddTo(this);
-        parameter.TimingActions?.OnGachaResultTransitionEnd?.Invoke();
+        if (!isTutorial && !isCountdown && DebugTools.Current.AutoRepeatGacha)
+            DrawAgainAutomaticallyAsync().Forget();
         return Task.CompletedTask;
     }
 
+    /// <summary>A countdown run keeps its own music until its last card.</summary>
+    protected override bool EnableBgm =>
+        _parameter is not { GachaInfo.GachaType: GachaType.Countdown, ResultData.IsDrawAgain: true };
+
     public override async Task FinishOpenAsync()
     {
-        await base.FinishOpenAsync();
+        _parameter.TimingActions?.OnGachaResultTransitionEnd?.Invoke();
         if (_parameter.GachaInfo.IsSkillupStarPieceTarget && _particles.Count > 0)
             ReliefResultAnimationAsync().Forget();
+        await base.FinishOpenAsync();
+        // Panels that the draw cleared: a board's, then a bingo's.
+        await boardClears.ShowPopupIfReservedAsync();
+        await bingoClears.ShopPopupIfNeededAsync();
     }
 
-    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
+    protected override Node[] BuildHeaderItems() =>
+        [_thanksPoint = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
+
+    /// <summary>The bonus items of this draw, and of a step-up the next step's.</summary>
+    async Task ShowBonusesAsync(GachaInfoData gacha, GachaResultData result)
+    {
+        await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
+        var omake = gacha.IsShowOmakeItem ? gacha.OmakeItems : [];
+        _omake.Active = omake.Length > 0;
+        foreach (var item in omake)
+            _omake.AddChild(Add<CommonIconViewSelector>()).Initialize(item, isShowValue: true);
+        var next = result.NextStepGachaInfo?.RewardItems;
+        _nextBonus.Node.Active = next is { Length: > 0 };
+        if (next is { Length: > 0 })
+            _nextBonus.Initialize(next, MessageDataType.GetItemBalloonNext);
+    }
 
     protected override Node BuildContent() =>
         Page(
             _name,
             Sheet().With(_cards).Named("Result"),
+            _omake,
             _starPieceHeader = Row(
                     Gap.L,
                     Stack(_starPieces = Add<SkillupStarPieceView>(), _particleTarget.At(Anchor.Center)),
@@ -120,6 +162,7 @@ sealed class GachaResultPresenter(
                 .Justify(Align.Center)
                 .Named("StarPieces"),
             Spacer(),
+            _nextBonus = Add<ItemIconBalloonView>().Named("NextBonus"),
             Row(Gap.L, _back.Grow(), _again.Grow(), _redraw.Grow(), _choose.Grow(), _countdownGachaReceiveButton.Grow())
         );
 
@@ -222,14 +265,30 @@ sealed class GachaResultPresenter(
         InnerLinkDefines.ToMyPage();
     }
 
+    /// <summary>Once a draw has started from here, the button starts no other.</summary>
     async Task DrawAgainAsync()
     {
+        if (_drawAgain is not { } gacha || _isDrawStarted)
+            return;
         _parameter.TimingActions?.OnClickGachaResultRetry?.Invoke();
         var draw = draws.Create();
-        var gacha = _parameter.ResultData.NextStepGachaInfo is { } next
-            ? new GachaInfoData(_parameter.GachaInfo, next)
-            : _parameter.GachaInfo;
-        if (await draw.ShowConfirmPopupAsync(gacha, null, null))
-            await draw.ExecuteGachaAsync(gacha, null, _parameter.TimingActions);
+        if (!await draw.ShowConfirmPopupAsync(gacha, null, null))
+            return;
+        _isDrawStarted = true;
+        await draw.ExecuteGachaAsync(gacha, null, _parameter.TimingActions);
+    }
+
+    /// <summary>A developer's repeat: the same draw again, unasked, as long as it is offered and paid for.</summary>
+    async Task DrawAgainAutomaticallyAsync()
+    {
+        var draw = draws.Create();
+        if (_drawAgain is not { } gacha || !draw.IsEnoughCost(gacha))
+            return;
+        await Frame.Delay(1, DestroyToken);
+        if (_isDrawStarted)
+            return;
+        _isDrawStarted = true;
+        _parameter.TimingActions?.OnClickGachaResultRetry?.Invoke();
+        await draw.ExecuteGachaAsync(gacha, null, _parameter.TimingActions);
     }
 }

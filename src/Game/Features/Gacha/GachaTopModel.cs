@@ -3,12 +3,25 @@ using Zarvo.UserData.Gacha;
 namespace Zarvo.Gacha;
 
 /// <summary>One page of the gacha top: the variants of one gacha.</summary>
-sealed class GachaTopCarouselViewModel(IReadOnlyList<GachaInfoData> variants)
+/// <remarks>
+/// The single draw is the group's first variant of one card, the multi draw its first of more; a countdown gacha has
+/// only its first variant.
+/// </remarks>
+sealed class GachaTopCarouselViewModel
 {
-    public IReadOnlyList<GachaInfoData> Variants => variants;
-    public GachaInfoData DefaultGachaData => variants[0];
-    public GachaInfoData? SingleGachaData => variants.FirstOrDefault(variant => !variant.IsMultiple);
-    public GachaInfoData? MultiGachaData => variants.LastOrDefault(variant => variant.IsMultiple);
+    public GachaTopCarouselViewModel(IReadOnlyList<GachaInfoData> variants)
+    {
+        Variants = variants;
+        var isCountdown = variants[0].GachaType == GachaType.Countdown;
+        SingleGachaData = isCountdown ? variants[0] : variants.FirstOrDefault(variant => variant.LotteCount == 1);
+        MultiGachaData = isCountdown ? null : variants.FirstOrDefault(variant => variant.IsMultiple);
+        DefaultGachaData = SingleGachaData ?? MultiGachaData ?? variants[0];
+    }
+
+    public IReadOnlyList<GachaInfoData> Variants { get; }
+    public GachaInfoData DefaultGachaData { get; }
+    public GachaInfoData? SingleGachaData { get; }
+    public GachaInfoData? MultiGachaData { get; }
     public uint GachaGroupId => DefaultGachaData.GachaGroupId;
     public CardModel? SelectedCardModel { get; set; }
 }

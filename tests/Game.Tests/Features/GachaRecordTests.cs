@@ -1,0 +1,116 @@
+using Api.Gacha.Top;
+using Model.Gacha;
+using Zarvo.Gacha;
+
+namespace Zarvo.Tests;
+
+/// <summary>The kinds of gacha, the variants of a gacha top's page, and what a result offers to draw again.</summary>
+public sealed class GachaRecordTests
+{
+    public GachaRecordTests() => EmptyTables.Supply();
+
+    [Theory]
+    [InlineData(GachaType.Always, true)]
+    [InlineData(GachaType.Limited, false)]
+    [InlineData(GachaType.ThanksPoint, true)]
+    [InlineData(GachaType.Ticket, true)]
+    [InlineData(GachaType.Ticket10Ren, true)]
+    [InlineData(GachaType.Selection, false)]
+    [InlineData(GachaType.Countdown, false)]
+    [InlineData(GachaType.Right, false)]
+    [InlineData(GachaType.Step, false)]
+    [InlineData(GachaType.Custom, true)]
+    [InlineData(GachaType.Tutorial, true)]
+    [InlineData(GachaType.TutorialRedo, true)]
+    [InlineData((GachaType)42, false)]
+    public void OnlyAPermanentGachaHidesItsEndDate(GachaType type, bool isPermanent) =>
+        Assert.Equal(isPermanent, type.IsPermanent);
+
+    [Theory]
+    // the kind of the group's first variant, the cards of each variant: the variants used as single and multi draw
+    [InlineData(GachaType.Always, new uint[] { 1, 10 }, 0, 1)]
+    [InlineData(GachaType.Always, new uint[] { 10 }, -1, 0)]
+    [InlineData(GachaType.Always, new uint[] { 1, 1, 10, 10 }, 0, 2)]
+    [InlineData(GachaType.Always, new uint[] { 10, 5, 1 }, 2, 0)]
+    [InlineData(GachaType.Countdown, new uint[] { 1, 10 }, 0, -1)]
+    [InlineData(GachaType.Countdown, new uint[] { 10 }, 0, -1)]
+    public void APageDrawsTheFirstVariantOfOneCardAndTheFirstOfMore(GachaType type, uint[] cards, int single, int multi)
+    {
+        var variants = cards.Select((count, index) => Gacha(type, (uint)index + 1, count)).ToList();
+        var page = new GachaTopCarouselViewModel(variants);
+
+        Assert.Same(single < 0 ? null : variants[single], page.SingleGachaData);
+        Assert.Same(multi < 0 ? null : variants[multi], page.MultiGachaData);
+        Assert.Same(page.SingleGachaData ?? page.MultiGachaData, page.DefaultGachaData);
+    }
+
+    [Theory]
+    // kind, cost, tickets held, the server's draw again, steps drawn of three (none for no steps), a next step:
+    // the id drawn again, 0 for no button
+    [InlineData(GachaType.Always, GachaCostType.FreeDia, 0u, true, -1, false, 1u)]
+    [InlineData(GachaType.Always, GachaCostType.FreeDia, 0u, false, -1, false, 0u)]
+    [InlineData(GachaType.Custom, GachaCostType.FreeDia, 0u, true, -1, false, 0u)]
+    [InlineData(GachaType.Ticket, GachaCostType.Ticket, 10u, true, -1, false, 1u)]
+    [InlineData(GachaType.Ticket, GachaCostType.Ticket, 9u, true, -1, false, 0u)]
+    [InlineData(GachaType.Always, GachaCostType.NoCost, 0u, true, -1, false, 0u)]
+    [InlineData(GachaType.Right, GachaCostType.Right, 0u, true, -1, false, 1u)]
+    // A step-up draws its next step whatever the server says, and nothing after its last.
+    [InlineData(GachaType.Step, GachaCostType.FreeDia, 0u, false, 1, true, 2u)]
+    [InlineData(GachaType.Step, GachaCostType.FreeDia, 0u, true, 2, false, 0u)]
+    [InlineData(GachaType.Step, GachaCostType.FreeDia, 0u, true, 3, true, 0u)]
+    public void AResultOffersADrawAgainOnlyWhereOneCanBeMade(
+        GachaType type,
+        GachaCostType cost,
+        uint heldTickets,
+        bool isDrawAgain,
+        int stepsDrawn,
+        bool hasNextStep,
+        uint drawnAgain
+    )
+    {
+        StepupGachaInfo[] steps =
+        [
+            .. Enumerable
+                .Range(1, stepsDrawn < 0 ? 0 : 3)
+                .Select(order => new StepupGachaInfo
+                {
+                    GachaId = (uint)order,
+                    Order = (uint)order,
+                    Cost = 100 * (uint)order,
+                    IsExecuted = order <= stepsDrawn,
+                }),
+        ];
+        var gacha = Gacha(type, 1, 10, cost, steps);
+        var next = hasNextStep ? steps.FirstOrDefault(step => !step.IsExecuted) : null;
+        var parameter = new GachaResultParameter(gacha, new([], null, isDrawAgain, next), 0);
+
+        var again = parameter.GetDrawAgainGachaInfoData(heldTickets);
+
+        Assert.Equal(drawnAgain, again?.GachaId ?? 0);
+        if (type != GachaType.Step && again is not null)
+            Assert.Same(gacha, again);
+        if (again is not null && next is not null)
+            Assert.Equal((next.Cost, gacha.GachaGroupId), (again.Cost, again.GachaGroupId));
+    }
+
+    static GachaInfoData Gacha(
+        GachaType type,
+        uint id,
+        uint cards,
+        GachaCostType cost = GachaCostType.FreeDia,
+        StepupGachaInfo[]? steps = null
+    ) =>
+        new(
+            new GachaTopInformation
+            {
+                GachaId = id,
+                GachaGroupId = 7,
+                GachaType = (uint)type,
+                CostType = (uint)cost,
+                Cost = 10,
+                LotteCount = cards,
+                StepupGachaInfoList = steps,
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+}
