@@ -13,7 +13,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     Api.Live.MusicSelect.Chart[] Charts => _player.Call(new Api.Live.MusicSelect.Request()).Musics![0].Charts!;
 
     [Fact]
-    public void ALiveIsPaidOnceAndRewardedOnceHoweverOftenItIsSent()
+    public void ALiveIsPaidOnceAndRewardedOnceHoweverOftenItIsSentAndTwoTicketsDoubleItsDropsButNotItsYell()
     {
         var (yell, level, exp) = (_player.Data.Yell, _player.Data.Level, _player.Data.Exp);
         var start = new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 2)).LogLiveId };
@@ -25,7 +25,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
         Assert.False(_player.Call(start).IsSuccess);
 
         Assert.Equal(
-            (true, 2u, yell + 1_000),
+            (true, 2u, yell + 500),
             (result.IsBestScore, result.RewardItemNumberMultiplier, _player.LogIn().Data.Yell)
         );
         Assert.Single(result.UpdatePlayAchievementDataList!);

@@ -36,7 +36,7 @@ static class LiveResults
         var play = Judge(request, stage, scores, booking);
         player.Raise(new LivePlayed(request, play, booking));
         var isBest = player.State<LiveRecords>().Add(play);
-        var yell = PayYell(play, multiplier, support, player);
+        var yell = PayYell(play, support, player);
         var rewards = Drop(play, live, multiplier, support, player);
         if (
             Supporters.IsOthers(booking.SupportCardId)
@@ -142,9 +142,10 @@ static class LiveResults
         );
     }
 
-    static LiveRewardYell PayYell(Performance play, uint multiplier, SupportSkillMaster? support, Player player)
+    /// <summary>More tickets spent on a live raise its drops, not its Yell, as the boost's question tells.</summary>
+    static LiveRewardYell PayYell(Performance play, SupportSkillMaster? support, Player player)
     {
-        var basic = YellPerDifficulty * play.Stage.Difficulty() * multiplier;
+        var basic = YellPerDifficulty * play.Stage.Difficulty();
         var bonus = basic * BonusOf(support, SupportSkillType.YellBonus) / 100;
         if (Rewards.OfKind(ItemType.Yell, basic + bonus) is { } yell)
             player.Grant(yell);
