@@ -38,21 +38,8 @@ sealed partial class GameGuidePresenter
     }
 
     /// <summary>
-    /// Over the fifth place of the menu bar, which no step points at and the guide figure does not stand on, where
-    /// the screen has the bar; else over the header's help, which the guide holds anyway. So the button hides nothing
-    /// the guide is showing.
+    /// At the top right, over the header's help or home's Dia, which no step points at: the guide points at the menu
+    /// bar's places and at buttons in the screen, and its figure stands at the bottom left.
     /// </summary>
-    void PlaceSkipButton()
-    {
-        const int places = 6;
-        const int place = 5;
-        if (Scenes.Find("LiveIcon") is null)
-            _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -Gap.L);
-        else
-            _openSkipButton.At(
-                Anchor.Center,
-                Display.Width * (place - 0.5f) / places - Display.Width / 2,
-                Metrics.MenuBar / 2 - Display.Height / 2
-            );
-    }
+    void PlaceSkipButton() => _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -Gap.L);
 }
