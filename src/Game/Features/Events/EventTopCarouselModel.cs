@@ -156,19 +156,8 @@ sealed class EventTopCarouselModel : IEventMissionModel
             case EventTopMusicOverwriteType.Force:
                 return overwrites[0].LiveMusicId;
         }
-        if (topModel.IsVsEvent || topModel.IsCampDailyRanking)
-        {
-            var campId =
-                CategoryId != 0
-                    ? CategoryId
-                    : topModel
-                        .CampList.OrderByDescending(camp => camp.UserLivePlayCount)
-                        .ThenBy(camp => camp.CampId)
-                        .FirstOrDefault()
-                        ?.CampId
-                        ?? 0;
-            return EventCampMaster.GetOrDefault((eventId, campId))?.LiveMusicId ?? 0;
-        }
+        if (topModel.Kind.CellSong(topModel, this) is { } song)
+            return song;
         if (EventScenarioMissionMaster is { } current)
             return current.LiveMusicId;
         return this.GetEventScenarioMissionList().LastOrDefault()?.LiveMusicId ?? LiveMusicId;

@@ -189,21 +189,6 @@ sealed record EventTopViewPlan(string Name, EventTopKind? Kind, EventTopCommonPa
 [EventTopKind(EnumEventType.Normal)]
 sealed class NormalTopKind : EventTopKind;
 
-[EventTopKind(EnumEventType.Versus)]
-sealed class VersusTopKind : EventTopKind
-{
-    public override string ViewName => "VsEventView";
-    public override int Precedence => 3;
-}
-
-[EventTopKind(EnumEventType.Medley)]
-sealed class MedleyTopKind : EventTopKind
-{
-    public override string ViewName => "MedleyEventView";
-    public override int Precedence => 7;
-    public override bool HasMissionCells => false;
-}
-
 [EventTopKind(EnumEventType.SeasonLast)]
 sealed class LookBackTopKind : EventTopKind
 {
@@ -212,41 +197,6 @@ sealed class LookBackTopKind : EventTopKind
 
     /// <summary>Above the logos of the earlier events.</summary>
     public override float MovePosition => 280;
-}
-
-[EventTopKind(EnumEventType.SideRanking)]
-sealed class SideRankingTopKind : EventTopKind
-{
-    public override string ViewName => "CustomEventView_SideRanking";
-    public override int Precedence => 9;
-}
-
-[EventTopKind(EnumEventType.SideDailyRanking)]
-sealed class SideDailyRankingTopKind : EventTopKind
-{
-    public override string ViewName => "VsEventSideDailyRankingView";
-    public override int Precedence => 12;
-}
-
-[EventTopKind(EnumEventType.DailyRanking)]
-sealed class DailyRankingTopKind : EventTopKind
-{
-    public override string ViewName => "DailyRankingView";
-    public override int Precedence => 13;
-}
-
-[EventTopKind(EnumEventType.CampDailyRanking)]
-sealed class CampDailyRankingTopKind : EventTopKind
-{
-    public override string ViewName => "VsEventDailyRankingView";
-    public override int Precedence => 14;
-}
-
-[EventTopKind(EnumEventType.CampNpc)]
-sealed class CampNpcTopKind : EventTopKind
-{
-    public override string ViewName => "CampNpcEventView";
-    public override int Precedence => 15;
 }
 
 [EventTopKind(EnumEventType.RevivalGroup)]

@@ -44,7 +44,6 @@ sealed class EventTopModel(
     public bool IsOpenExchangeShop { get; private set; }
     public ItemModel? GiftItem { get; private set; }
     public ItemModel? GachaTicket { get; private set; }
-    public EventSideDailyRankingModel? SideDailyRankingModel { get; private set; }
     public bool HasPennantReward { get; private set; }
     public ItemModel? PennantItem { get; private set; }
     public ReactiveProperty<bool> IsShowHelpButtonBadge { get; } = new(false);
@@ -95,14 +94,7 @@ sealed class EventTopModel(
         return kind;
     }
 
-    public bool IsVsEvent => EventMaster.IsVsEvent;
     public bool IsLookBackEvent => EventMaster.IsSeasonLast;
-    public bool IsMedley => EventMaster.IsMedley;
-    public bool IsSideRanking => EventMaster.IsSideRanking;
-    public bool IsSideDailyRanking => EventMaster.IsSideDailyRanking;
-    public bool IsDailyRanking => EventMaster.IsDailyRanking;
-    public bool IsCampDailyRanking => EventMaster.IsCampDailyRanking;
-    public bool IsCampNpc => EventMaster.IsCampNpc;
     public bool IsGiftEvent => EventMaster.ExistEventGift;
     public bool HasBoxGacha => EventMaster.BoxGachaId != 0;
     public bool IsOpenTime => EventMaster.IsOpenTime();
@@ -206,8 +198,6 @@ sealed class EventTopModel(
         var ticketId = EventValueType.GachaTicketItemId.GetIntOrDefault(EventId, 0);
         if (ticketId != 0)
             GachaTicket = userItems.Create().GetByMasterId((uint)ticketId);
-        if (IsSideDailyRanking)
-            SideDailyRankingModel = new(EventId, eventTopRes.SideDailyRankingInfoList ?? []);
 
         var pennant = EventPennantMaster.GetOrDefault(EventId);
         HasPennantReward = pennant is not null;
@@ -355,38 +345,22 @@ sealed class EventCampModel
     public string CampBackgroundColorGradationRight { get; }
     public DateTime? LastUpdateTime { get; }
     public bool IsNpc { get; }
-}
 
-/// <summary>The sides of a side daily ranking: each side's total, its next reward and its points of the day.</summary>
-sealed class EventSideDailyRankingModel
-{
-    public sealed record CampData(
-        uint Category,
-        ulong CurrentPoint,
-        ulong NextRewardPoint,
-        ulong DailyPoint,
-        string ShortName
-    );
-
-    public EventSideDailyRankingModel(uint eventId, Top.SideDailyRankingInfo[] sides)
+    /// <summary>
+    /// The song of a side's camp, or on the main cell that of the camp the player has played for most, the first
+    /// camp on a tie.
+    /// </summary>
+    public static uint SongOf(EventTopModel model, uint categoryId)
     {
-        EventId = eventId;
-        UpdateTime = sides is [{ LastUpdateTime: >= 1 } first, ..]
-            ? TimeUtility.FromUnixTimeToLocalTime(first.LastUpdateTime)
-            : null;
-        CampDatas =
-        [
-            .. sides.Select(side => new CampData(
-                side.Category,
-                side.CurrentPoint,
-                side.NextRewardPoint,
-                side.DailyPoint,
-                EventCampMaster.Get((eventId, side.Category)).CampShortName
-            )),
-        ];
+        var campId =
+            categoryId != 0
+                ? categoryId
+                : model
+                    .CampList.OrderByDescending(camp => camp.UserLivePlayCount)
+                    .ThenBy(camp => camp.CampId)
+                    .FirstOrDefault()
+                    ?.CampId
+                    ?? 0;
+        return EventCampMaster.GetOrDefault((model.EventId, campId))?.LiveMusicId ?? 0;
     }
-
-    public uint EventId { get; }
-    public DateTime? UpdateTime { get; }
-    public CampData[] CampDatas { get; }
 }

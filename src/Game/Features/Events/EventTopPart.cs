@@ -81,13 +81,15 @@ enum EventTopButtonSlot
 }
 
 /// <summary>The column of buttons beside the top, to which a kind adds its own.</summary>
-sealed class EventTopButtons(EventTopModel model, Func<EventTopButtonSlot, Node> slots)
+sealed class EventTopButtons(EventTopModel model, Func<EventTopButtonSlot, Node> slots, Func<View, View> build)
 {
     public EventTopModel Model => model;
 
+    /// <summary>Builds the view in the screen's scope and puts it in its place.</summary>
     public T Add<T>(EventTopButtonSlot slot, T view)
         where T : View
     {
+        build(view);
         var place = slots(slot);
         place.AddChild(view.Node);
         place.Active = true;
@@ -96,7 +98,7 @@ sealed class EventTopButtons(EventTopModel model, Func<EventTopButtonSlot, Node>
 
     /// <summary>A round button with its caption.</summary>
     public MyPageButtonView Add(EventTopButtonSlot slot, Glyph glyph, string caption, string name) =>
-        Add(slot, New(new MyPageButtonView(glyph, caption)).Named(name));
+        Add(slot, new MyPageButtonView(glyph, caption)).Named(name);
 }
 
 /// <summary>What a kind's wiring reaches on the screen: the model, its parts, the carousel and the screen's scope.</summary>

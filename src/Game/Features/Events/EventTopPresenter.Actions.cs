@@ -26,7 +26,6 @@ sealed partial class EventTopPresenter
                     NotAvailable.Show();
             })
             .AddTo(this);
-        _topView.OnItemShop.Subscribe(_ => InnerLinkDefines.ToShopTop()).AddTo(this);
         // The rewards that a condition opens lead to the reward list.
         _topView
             .OnClickLimitedReward.Subscribe(_ =>
@@ -59,36 +58,8 @@ sealed partial class EventTopPresenter
     {
         var view = _typedView!;
         var eventId = _model.EventId;
-        view.OnReward.Subscribe(_ =>
-            {
-                if (_model.IsCampNpc)
-                    EventCampNpcRewardPresenter.LoadSceneAsync(eventId, _model.UserEventData.CurrentPoint).Forget();
-                else
-                    InnerLinkDefines.ToEventReward(eventId);
-            })
-            .AddTo(this);
-        _topView
-            .OnClickCampNpcRanking.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget())
-            .AddTo(this);
+        view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
         view.OnGift.Subscribe(_ => EventGift.EventGiftPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
-        view.OnMedleyRanking.Subscribe(_ =>
-                EventMedleyRanking
-                    .EventMedleyRankingPresenter.LoadSceneAsync(eventId, _model.UserEventData.MedleyInfo ?? new())
-                    .Forget()
-            )
-            .AddTo(this);
-        view.OnSideRanking.Subscribe(_ =>
-                EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(
-                    eventId,
-                    _eventTopCarousel.SelectedData.CategoryId switch
-                    {
-                        1 => TabButton.MiddleButton,
-                        2 => TabButton.RightButton,
-                        _ => TabButton.LeftButton,
-                    }
-                )
-            )
-            .AddTo(this);
         if (_model.CampaignModel is { } campaign)
         {
             _topView.OnMoveCampaign.Subscribe(_ => InnerLinkDefines.ToCampaign(campaign.CampaignId)).AddTo(this);
@@ -114,27 +85,6 @@ sealed partial class EventTopPresenter
             .AddTo(this);
         if (_model.HasSpecialQuest)
             view.OnClickDailyChallenge.Subscribe(_ => OpenSpecialQuestsAsync().Forget()).AddTo(this);
-        if (_model.IsSideDailyRanking)
-        {
-            view.OnSideDailyRankingReward.Subscribe(page =>
-                    Event
-                        .SideDailyRankingReward.EventSideDailyRankingRewardPresenter.LoadSceneAsync(eventId, page)
-                        .Forget()
-                )
-                .AddTo(this);
-            _topView
-                .OnCastLiveScorePointButton.Subscribe(_ =>
-                    SceneManager
-                        .LoadSceneAsync<CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId))
-                        .Forget()
-                )
-                .AddTo(this);
-        }
-        if (_model.IsDailyRanking || _model.IsCampDailyRanking)
-            // Opened on the first press of each visit only.
-            view.OnDailyRankingReward.Take(1)
-                .Subscribe(_ => EventDailyRankingRewardPresenter.LoadSceneAsync(eventId).Forget())
-                .AddTo(this);
     }
 
     /// <summary>The talks of the event: all kinds in one popup when it has several, else the popup of its one kind.</summary>

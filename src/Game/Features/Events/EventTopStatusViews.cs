@@ -95,9 +95,13 @@ sealed class EventTopRewardView : View
             .Named("Reward");
 }
 
-/// <summary>Two camps and their totals, on a gauge in their colours.</summary>
-sealed class EventTopVsGaugeView : View
+/// <summary>Two camps and their totals, on a gauge in their colours, and when they were tallied.</summary>
+sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTopPart
 {
+    /// <summary>The camps of a contest that is tallied on a schedule.</summary>
+    public EventTopVsGaugeView()
+        : this(_ => MessageDataType.EventVsUpdateSchedule) { }
+
     readonly Label _camp1Name = Label(Font.Value);
     readonly Label _camp2Name = Label(Font.Value).RightAligned();
     readonly Label _camp1Point = Label(Font.Value).Tinted(Palette.Ivory);
@@ -105,30 +109,21 @@ sealed class EventTopVsGaugeView : View
     readonly Label _lastUpdateText = Label(Font.Small).Centered().Named("LastUpdate");
     EventTopTwoSideGauge _gauge = null!;
 
-    public void Initialize(EventTopModel model)
+    public override Task InitializeAsync(EventTopModel model)
     {
         var camp1 = model.CampList.FirstOrDefault(camp => camp.CampId == 1);
         var camp2 = model.CampList.FirstOrDefault(camp => camp.CampId == 2);
         if (camp1 is null || camp2 is null)
-        {
             Log.Error($"EventCampMaster not found.:{model.EventId}");
-            return;
-        }
-        Initialize(model, camp1, camp2);
+        else
+            Show(camp1, camp2);
+        return Task.CompletedTask;
     }
 
     /// <summary>Two camps in the order given, the first on the left.</summary>
-    public void Initialize(EventTopModel model, EventCampModel camp1, EventCampModel camp2)
+    public void Show(EventCampModel camp1, EventCampModel camp2)
     {
-        _lastUpdateText.Text = model.IsCampDailyRanking
-            ? camp1.LastUpdateTime is { } at
-                ? MessageDataType.EventCampDailyRankingLastUpdateFormat.Get(at.ToStringCommon())
-                : MessageDataType.EventCampDailyRankingUpdatedAtEmpty
-            : model.IsCampNpc
-                ? camp1.LastUpdateTime is { } npcAt
-                    ? MessageDataType.EventCampNpcRankingLastUpdateFormat.Get(npcAt.ToStringCommon())
-                    : MessageDataType.EventCampNpcRankingUpdatedAtEmpty
-                : MessageDataType.EventVsUpdateSchedule;
+        _lastUpdateText.Text = tallied(camp1);
         _camp1Name.Text = camp1.IsNpc ? MessageDataType.EventTopCampNpcCommonName : camp1.CampName;
         _camp2Name.Text = camp2.IsNpc ? MessageDataType.EventTopCampNpcCommonName : camp2.CampName;
         _camp1Point.Text = camp1.CurrentPoint.ToStringWithComma();
@@ -159,61 +154,6 @@ sealed class EventTopVsGaugeView : View
             .Named("VsGauge");
 }
 
-/// <summary>The player's rank in the half of a medley that runs, and which of its three periods it is.</summary>
-sealed class EventTopMedleyView : View
-{
-    readonly Label _eventRanking = Label(Font.Figure).Tinted(Palette.Brass).Named("MedleyRank");
-    readonly Label _currentRankingUnit = Label(Font.Strong, "位").Tinted(Palette.Brass);
-    readonly FramedButton _rankingButton = SmallButton("排名", glyph: Glyph.Crown).Named("MedleyRanking");
-
-    readonly Node[] _eventStatusList =
-    [
-        Plaque(MessageDataType.EventMedleyFirstHalfName, Palette.Teal).Named("FirstHalf"),
-        Plaque("區塊分組中", Palette.Brass).Named("HalfTime"),
-        Plaque(MessageDataType.EventMedleySecondHalfName, Palette.Rose).Named("SecondHalf"),
-    ];
-
-    public Observable<Unit> OnRanking => _rankingButton.OnClick;
-
-    public void Initialize(EventTopModel model)
-    {
-        var info = model.UserEventData.MedleyInfo ?? new();
-        if (info.PeriodId == 2)
-        {
-            _eventRanking.Text = MessageDataType.EventTopMedleyHalfTimeRankingText;
-            _currentRankingUnit.Active = true;
-        }
-        else
-        {
-            var bound = EventMedleyRankingDivisionMaster
-                .GetList()
-                .FirstOrDefault(row => row.EventId == model.EventId && row.PeriodId == info.PeriodId && row.IsUnRank)
-                ?.Top;
-            var ranked = info.LastRank != 0 && (bound is null || info.LastRank < bound);
-            _eventRanking.Text = ranked ? $"{info.LastRank}" : MessageDataType.EventTopMedleyOutOfRankingText;
-            _currentRankingUnit.Active = ranked;
-        }
-        var running = TimeUtility.Now < model.EndEventTime;
-        for (var i = 0; i < _eventStatusList.Length; i++)
-            _eventStatusList[i].Active = running && i == info.PeriodId - 1;
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Row(
-                Gap.L,
-                Column(
-                        Gap.S,
-                        Row(Gap.M, [Label(Font.Caption, "目前排名"), .. _eventStatusList]).AlignItems(Align.Center),
-                        Row(Gap.S, _eventRanking, _currentRankingUnit).AlignItems(Align.End)
-                    )
-                    .Grow(),
-                _rankingButton
-            )
-            .AlignItems(Align.Center)
-            .Named("Medley");
-}
-
 /// <summary>The event's gift item and how many the player holds.</summary>
 sealed class EventTopGiftView : View
 {
@@ -242,160 +182,6 @@ sealed class EventTopGiftView : View
     protected override Node Build() =>
         Panel()
             .Row(Gap.M, _itemIcon.Size(56), _itemNameText.Grow(), _itemCountText, _giftButton)
-            .AlignItems(Align.Center);
-}
-
-/// <summary>The side of the selected cell, the player's division in it and the points to the next one.</summary>
-sealed class EventTopSideRankingEventView : EventTopTypedViewCarouselExtension
-{
-    readonly Node _ranking = Column(Gap.S).Hidden();
-    readonly Label _eventRanking = Label(Font.Figure).Named("Division");
-    readonly Label _nextRankingPoint = Label(Font.Value).Named("NextDivisionPoint");
-    readonly Node _sideALabel = Plaque("Side A", Palette.Rose);
-    readonly Node _sideBLabel = Plaque("Side B", Palette.Teal);
-    readonly Label _emptyText = Label(Font.Caption, "選擇Side A或Side B以查看排名").Centered();
-    readonly FramedButton _rankingButton = SmallButton("排名", glyph: Glyph.Crown).Named("SideRanking");
-    EventTopModel? _eventTopModel;
-
-    public Observable<Unit> OnRanking => _rankingButton.OnClick;
-
-    public void Initialize(EventTopModel model)
-    {
-        _eventTopModel = model;
-        (_ranking.Active, _emptyText.Active) = (false, true);
-    }
-
-    public override void OnChangeCarousel(EventTopCarouselModel model)
-    {
-        if (model.CategoryId == 0)
-        {
-            (_ranking.Active, _emptyText.Active) = (false, true);
-            return;
-        }
-        if (model.CategoryId is not (1 or 2))
-            return;
-        (_ranking.Active, _emptyText.Active) = (true, false);
-        (_sideALabel.Active, _sideBLabel.Active) = (model.CategoryId == 1, model.CategoryId == 2);
-        if (
-            _eventTopModel?.UserEventData.SideRankingInfoList?.FirstOrDefault(side =>
-                side.Category == model.CategoryId
-            ) is
-            { } info
-        )
-        {
-            _nextRankingPoint.Text = $"{info.NeedNextDivisionPoint}";
-            _eventRanking.Text = EventSideRankingDivisionMaster.GetOrDefault(info.RankingDivisionId)?.Name ?? "";
-        }
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Row(
-                Gap.L,
-                Stack(
-                        _ranking.With(
-                            Row(Gap.M, _sideALabel, _sideBLabel, _eventRanking).AlignItems(Align.Center),
-                            Row(
-                                Gap.M,
-                                Label(Font.Caption, "距離下個區間"),
-                                _nextRankingPoint,
-                                Label(Font.Caption, "pt")
-                            )
-                        ),
-                        _emptyText
-                    )
-                    .Grow(),
-                _rankingButton
-            )
-            .AlignItems(Align.Center);
-}
-
-/// <summary>The two sides of a side daily ranking, one at a time: total, the next reward, and the day's points.</summary>
-sealed class EventTopSideDailyRankingView : View
-{
-    readonly Subject<int> _onClickReward = new();
-    readonly ReactiveProperty<uint> _currentCampId = new(0);
-    readonly ReactiveProperty<int> _page = new(0);
-    readonly Label _switcherLabel = Label(Font.Heading).Centered().Named("Side");
-    readonly FramedButton _switchButton = SmallButton(glyph: Glyph.Next).Named("SwitchSide");
-    readonly FramedButton _rewardButton = SmallButton("報酬", glyph: Glyph.Gift).Named("SideReward");
-    readonly Label _totalEventPointValue = Label(Font.Figure).RightAligned();
-    readonly Label _nextRewardEventPointValue = Label(Font.Value).RightAligned();
-    readonly Label _dailyPointValue = Label(Font.Value).RightAligned();
-    readonly Label _lastUpdateTime = Label(Font.Small).Centered();
-
-    public Observable<int> OnClickReward => _onClickReward;
-    public ReadOnlyReactiveProperty<uint> CurrentCampId => _currentCampId;
-
-    public void Initialize(EventSideDailyRankingModel model)
-    {
-        _lastUpdateTime.Text = model.UpdateTime is { } at
-            ? MessageDataType.EventSideRankingLastUpdate.Get(at.ToStringCommon())
-            : MessageDataType.EventSideRankingUpdatedAtEmpty;
-        if (model.CampDatas.Length == 0)
-            return;
-        _page
-            .Subscribe(page =>
-            {
-                var side = model.CampDatas[page];
-                (_switcherLabel.Text, _currentCampId.Value) = (side.ShortName, side.Category);
-                _totalEventPointValue.Text = side.CurrentPoint.ToStringWithComma();
-                _nextRewardEventPointValue.Text = EventTopTexts.Missing(side.CurrentPoint, side.NextRewardPoint);
-                _dailyPointValue.Text = side.DailyPoint.ToStringWithComma();
-            })
-            .AddTo(this);
-        _switchButton.OnClick.Subscribe(_ => _page.Value = (_page.Value + 1) % model.CampDatas.Length).AddTo(this);
-        _rewardButton.OnClick.Subscribe(_ => _onClickReward.OnNext(_page.Value)).AddTo(this);
-        _page.Value = 0;
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Column(
-                Gap.S,
-                Row(Gap.M, _switcherLabel.Grow(), _switchButton, _rewardButton).AlignItems(Align.Center),
-                Row(Gap.M, Label(Font.Caption, "累計pt"), _totalEventPointValue.Grow()).AlignItems(Align.Center),
-                Row(Gap.M, Label(Font.Caption, "距離下個報酬"), _nextRewardEventPointValue.Grow()),
-                Row(Gap.M, Label(Font.Caption, "本日pt"), _dailyPointValue.Grow()),
-                _lastUpdateTime
-            )
-            .Named("SideDailyRanking");
-}
-
-/// <summary>The player's total, the points to the next reward and the points of the running term.</summary>
-sealed class EventTopDailyRankingView : View
-{
-    readonly FramedButton _rewardButton = SmallButton("排名報酬", glyph: Glyph.Crown).Named("DailyRankingReward");
-    readonly Label _totalText = Label(Font.Figure).RightAligned().Named("CurrentPoint");
-    readonly Label _nextText = Label(Font.Value).RightAligned().Named("NextRewardPoint");
-    readonly Label _termText = Label(Font.Value).RightAligned().Named("TermPoint");
-
-    public Observable<Unit> OnReward => _rewardButton.OnClick;
-
-    public void Initialize(EventTopModel model)
-    {
-        var points = model.UserEventData.CurrentPoint;
-        _totalText.Text = points.ToStringWithComma();
-        var next = EventPointRewardMaster.GetNextRewardPoint(points, model.EventId);
-        _nextText.Text = next == 0 ? "-" : next.ToStringWithComma();
-        _termText.Text = model.EventMaster.IsOpenTime()
-            ? model.UserEventData.CurrentTermBasicRankingPoint.ToStringWithComma()
-            : "-";
-    }
-
-    protected override Node Build() =>
-        Panel()
-            .Row(
-                Gap.L,
-                Column(
-                        Gap.S,
-                        Row(Gap.M, Label(Font.Caption, "活動pt"), _totalText.Grow()).AlignItems(Align.Center),
-                        Row(Gap.M, Label(Font.Caption, "距離下個報酬"), _nextText.Grow()),
-                        Row(Gap.M, Label(Font.Caption, "本日排名pt"), _termText.Grow())
-                    )
-                    .Grow(),
-                _rewardButton
-            )
             .AlignItems(Align.Center);
 }
 

@@ -26,20 +26,8 @@ sealed partial class EventTopTypedView
         }
         if (parts.HasFlag(EventTopViewParts.LookBack))
             status.AddChild(_lookBackEventView = Add<EventTopLookBackEventView>());
-        if (parts.HasFlag(EventTopViewParts.VsGauge))
-            status.AddChild(_vsGaugeView = Add<EventTopVsGaugeView>());
         if (parts.HasFlag(EventTopViewParts.Gift))
             status.AddChild(_giftView = Add<EventTopGiftView>());
-        if (parts.HasFlag(EventTopViewParts.Medley))
-            status.AddChild(_medleyEventView = Add<EventTopMedleyView>());
-        if (parts.HasFlag(EventTopViewParts.SideRanking))
-            status.AddChild(_sideRankingEventView = Add<EventTopSideRankingEventView>());
-        if (parts.HasFlag(EventTopViewParts.CampNpc))
-            status.AddChild(_campNpcView = Add<EventTopCampNpcView>());
-        if (parts.HasFlag(EventTopViewParts.SideDailyRanking))
-            status.AddChild(_sideDailyRankingView = Add<EventTopSideDailyRankingView>());
-        if (parts.HasFlag(EventTopViewParts.DailyRanking))
-            status.AddChild(_dailyRankingView = Add<EventTopDailyRankingView>());
         if (parts.HasFlag(EventTopViewParts.CampaignValentine))
             status.AddChild(_campaignValentineView = Add<CampaignValentineView>());
         if (parts.HasFlag(EventTopViewParts.Reward))

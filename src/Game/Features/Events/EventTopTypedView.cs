@@ -16,11 +16,7 @@ enum EventTopViewParts
 {
     None = 0,
     Pennant = 1 << 0,
-    VsGauge = 1 << 1,
     Gift = 1 << 3,
-    SideRanking = 1 << 5,
-    SideDailyRanking = 1 << 8,
-    DailyRanking = 1 << 9,
 
     /// <summary>The event-point block with its reward list button; kinds with their own point blocks go without.</summary>
     Reward = 1 << 10,
@@ -28,13 +24,8 @@ enum EventTopViewParts
     /// <summary>The valentine's gift and exchange, on the top of the event where its gifts are given.</summary>
     CampaignValentine = 1 << 11,
 
-    Medley = 1 << 12,
-
     /// <summary>The earlier events of a season's last event.</summary>
     LookBack = 1 << 14,
-
-    /// <summary>The contest with the computer's camp, with its own gauge, points and character.</summary>
-    CampNpc = 1 << 18,
 
     /// <summary>The revived events' page buttons and the jackets of the page's songs, which feed the mission panel.</summary>
     RevivalGroup = 1 << 19,
@@ -47,14 +38,7 @@ static class EventTopViewResources
     {
         ["NormalEventView"] = EventTopViewParts.Reward,
         ["PennantEventView"] = EventTopViewParts.Reward | EventTopViewParts.Pennant,
-        ["VsEventView"] = EventTopViewParts.Reward | EventTopViewParts.VsGauge,
         ["GiftEventView"] = EventTopViewParts.Reward | EventTopViewParts.Gift,
-        ["CustomEventView_SideRanking"] = EventTopViewParts.Reward | EventTopViewParts.SideRanking,
-        ["VsEventSideDailyRankingView"] = EventTopViewParts.SideDailyRanking,
-        ["DailyRankingView"] = EventTopViewParts.DailyRanking,
-        ["VsEventDailyRankingView"] = EventTopViewParts.VsGauge | EventTopViewParts.DailyRanking,
-        ["CampNpcEventView"] = EventTopViewParts.CampNpc,
-        ["MedleyEventView"] = EventTopViewParts.Reward | EventTopViewParts.Medley,
         ["LookBackEventView"] = EventTopViewParts.Reward | EventTopViewParts.LookBack,
         ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
         ["RevivalGroupEventView"] = EventTopViewParts.Reward | EventTopViewParts.RevivalGroup,
@@ -88,15 +72,9 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     readonly Image _nextPennantImage = Picture();
     EventTopRewardView? _rewardView;
     EventTopMissionView? _missionView;
-    EventTopVsGaugeView? _vsGaugeView;
     EventTopGiftView? _giftView;
-    EventTopMedleyView? _medleyEventView;
     EventTopLookBackEventView? _lookBackEventView;
     EventRevivalGroup.EventTopRevivalGroupView? _revivalGroupView;
-    EventTopSideRankingEventView? _sideRankingEventView;
-    EventTopCampNpcView? _campNpcView;
-    EventTopSideDailyRankingView? _sideDailyRankingView;
-    EventTopDailyRankingView? _dailyRankingView;
     CampaignValentineView? _campaignValentineView;
     EventTopPart[] _kindParts = [];
 
@@ -110,19 +88,12 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     public Observable<Unit> OnClickStory => _storyAndChallengeButton.OnClickStory;
     public Observable<Unit> OnClickDailyChallenge => _storyAndChallengeButton.OnClickDailyChallenge;
     public Observable<Unit> OnMusicSelect => _musicSelectButton.OnClick;
-    public Observable<Unit> OnReward =>
-        _rewardView?.OnClickRewardList ?? _campNpcView?.OnReward ?? Observable.Never<Unit>();
+    public Observable<Unit> OnReward => _rewardView?.OnClickRewardList ?? Observable.Never<Unit>();
 
     public Observable<Unit> OnGift => _giftView?.OnGift ?? Observable.Never<Unit>();
 
     public Observable<Unit> OnGiveCampaignGift => _campaignValentineView?.OnGiveGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnExchangeShop => _campaignValentineView?.OnGetGift ?? Observable.Never<Unit>();
-    public Observable<Unit> OnMedleyRanking => _medleyEventView?.OnRanking ?? Observable.Never<Unit>();
-    public Observable<Unit> OnSideRanking => _sideRankingEventView?.OnRanking ?? Observable.Never<Unit>();
-
-    public Observable<int> OnSideDailyRankingReward => _sideDailyRankingView?.OnClickReward ?? Observable.Never<int>();
-
-    public Observable<Unit> OnDailyRankingReward => _dailyRankingView?.OnReward ?? Observable.Never<Unit>();
 
     /// <summary>A part of the kind's view; null when the view has none of that class.</summary>
     public T? Part<T>()
@@ -167,19 +138,11 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
             _nextPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();
         }
         _rewardView?.SetEventPoint(points, missing, model.EventId);
-        _vsGaugeView?.Initialize(model);
         _giftView?.Initialize(model);
         if (_lookBackEventView is not null)
             await _lookBackEventView.InitializeAsync(model);
-        _medleyEventView?.Initialize(model);
-        _sideRankingEventView?.Initialize(model);
-        if (model.SideDailyRankingModel is { } sideDaily)
-            _sideDailyRankingView?.Initialize(sideDaily);
-        _dailyRankingView?.Initialize(model);
         if (_campaignValentineView is not null)
             await _campaignValentineView.InitializeAsync(model);
-        if (_campNpcView is not null)
-            await _campNpcView.InitializeAsync(model);
         if (_revivalGroupView is not null)
             await _revivalGroupView.InitializeAsync(model);
         foreach (var part in _kindParts)

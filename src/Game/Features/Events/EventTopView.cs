@@ -12,9 +12,6 @@ sealed class EventTopView : View
     readonly Label _eventEndTimeText = Label(Font.Caption).Tinted(Palette.Ivory).Named("Period");
     readonly MyPageButtonView _yellShop = New(new MyPageButtonView(Glyph.Shop, "應援商店")).Named("YellShop");
     readonly MyPageButtonView _exchangeShopBig = New(new MyPageButtonView(Glyph.Chest, "交換所")).Named("ExchangeShop");
-    readonly MyPageButtonView _itemShop = New(new MyPageButtonView(Glyph.Shop, "道具商店")).Named("ItemShop");
-    readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
-        .Named("CastLiveScorePoint");
     readonly Dictionary<EventTopButtonSlot, Node> _kindSlots = Enum.GetValues<EventTopButtonSlot>()
         .ToDictionary(slot => slot, slot => Column(Gap.M).AlignItems(Align.Center).Named($"{slot}Buttons").Hidden());
     readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
@@ -23,45 +20,26 @@ sealed class EventTopView : View
     readonly EventTopMissionBingoView _missionBingoView = New<EventTopMissionBingoView>();
     EventTalkMissionButton _castTalkMissionButton = null!;
     readonly EventConditionalRewardHeaderView _conditionalRewardHeaderView = New<EventConditionalRewardHeaderView>();
-    EventCampNpcRankingButton _campNpcRankingButton = null!;
 
     public Observable<Unit> OnYellShop => _yellShop.OnClick;
     public Observable<Unit> OnExchangeShop => _exchangeShopBig.OnClick;
-    public Observable<Unit> OnItemShop => _itemShop.OnClick;
     public Observable<Unit> OnGachaTicket => _gachaButton.OnClick;
     public Observable<Unit> OnMoveCampaign => _campaignMoveButton.OnClick;
     public Observable<Unit> OnMoveBoxGacha => _boxGachaMoveButton.OnClick;
-    public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
-    public Observable<Unit> OnClickCampNpcRanking => _campNpcRankingButton.OnClick;
     public Observable<Unit> OnClickLimitedReward => _conditionalRewardHeaderView.OnClick;
 
-    /// <summary>The end of the event, or for a medley the end of the half that runs; the break has no date.</summary>
-    static string PeriodText(EventTopModel model)
-    {
-        if (!model.IsMedley)
-            return MessageDataType.EventTopEventPeriodDisplay.Get(model.EndEventTime.ToString("yyyy/MM/dd H:mm"));
-        var periodId = model.UserEventData.MedleyInfo?.PeriodId ?? 0;
-        var end = EventMedleyRankingPeriodMaster.Get((model.EventId, periodId)).EndAt.ToString("yyyy/MM/dd H:mm");
-        return periodId switch
-        {
-            1 => MessageDataType.EventTopMedleyFirstHalfPeriodDisplay.Get(end),
-            3 => MessageDataType.EventTopMedleySecondHalfPeriodDisplay.Get(end),
-            _ => MessageDataType.EventTopMedleyBreakPeriodDisplay,
-        };
-    }
+    /// <summary>The end of the event, unless its kind tells another period.</summary>
+    static string PeriodText(EventTopModel model) =>
+        model.Kind.PeriodText(model)
+        ?? MessageDataType.EventTopEventPeriodDisplay.Get(model.EndEventTime.ToString("yyyy/MM/dd H:mm"));
 
     public async Task InitializeAsync(EventTopModel model)
     {
         _eventEndTimeText.Text = PeriodText(model);
         _yellShop.Active = model.IsOpenYellShop;
         _exchangeShopBig.Active = model.IsOpenExchangeShop;
-        _itemShop.Active = model.IsMedley;
-        _castLiveScorePointButton.Active = model.IsSideDailyRanking;
-        _campNpcRankingButton.Active = model.IsCampNpc && model.CampList.Count > 0;
-        if (_campNpcRankingButton.Active)
-            _campNpcRankingButton.Initialize(model.EventId, model.UserEventData.EventRank, model.CampList[0]);
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
         await _gachaButton.InitializeAsync(model.GachaTicket);
@@ -77,13 +55,12 @@ sealed class EventTopView : View
             model.ConditionalRewardList,
             EventConditionalRewardHeaderView.ViewType.ForEventTop
         );
-        model.Kind.AddButtons(new(model, slot => _kindSlots[slot]));
+        model.Kind.AddButtons(new(model, slot => _kindSlots[slot], view => Add(view)));
     }
 
     protected override Node Build()
     {
         _castTalkMissionButton = Add<EventTalkMissionButton>();
-        _campNpcRankingButton = Add<EventCampNpcRankingButton>();
         return Stack(
             Plate()
                 .With(_eventEndTimeText)
@@ -96,15 +73,12 @@ sealed class EventTopView : View
                     Gap.M,
                     _yellShop,
                     _exchangeShopBig,
-                    _itemShop,
                     _kindSlots[EventTopButtonSlot.Shops],
                     _gachaButton,
                     _campaignMoveButton,
                     _boxGachaMoveButton,
-                    _castLiveScorePointButton,
                     _kindSlots[EventTopButtonSlot.Kind],
                     _castTalkMissionButton,
-                    _campNpcRankingButton,
                     _kindSlots[EventTopButtonSlot.AfterTalks],
                     _missionBingoView
                 )

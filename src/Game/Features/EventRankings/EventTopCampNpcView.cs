@@ -6,7 +6,7 @@ namespace Zarvo.EventTop;
 /// The top of a contest against the computer's camp: that camp's name, how the contest stands, the two camps' gauge, the
 /// event points, and a character of the camp who comes on and comments on the standing, one line after another.
 /// </summary>
-sealed class EventTopCampNpcView : View
+sealed class EventTopCampNpcView : EventTopPart
 {
     readonly Label _campNpcName = Label(Font.Strong).Named("NpcCamp");
     readonly Label _statusText = Label(Font.Heading).Named("NpcStatus");
@@ -26,7 +26,7 @@ sealed class EventTopCampNpcView : View
         return ((float)(double)b / total - (float)(double)a / total) * 0.5f * 100;
     }
 
-    public Task InitializeAsync(EventTopModel model)
+    public override Task InitializeAsync(EventTopModel model)
     {
         var npc = model.CampList.FirstOrDefault(camp => camp.IsNpc);
         var player = model.CampList.FirstOrDefault(camp => !camp.IsNpc);
@@ -41,7 +41,7 @@ sealed class EventTopCampNpcView : View
         _statusText.Active = shown is not null;
         if (shown is not null)
             (_statusText.Text, _statusText.Color) = (shown.Name, ZarvoColorUtility.ToColor(shown.ColorCode));
-        _vsGaugeView.Initialize(model, npc, player);
+        _vsGaugeView.Show(npc, player);
         var points = model.UserEventData.CurrentPoint;
         _normalRewardView.SetEventPoint(
             points,
@@ -60,7 +60,13 @@ sealed class EventTopCampNpcView : View
     protected override Node Build()
     {
         _normalRewardView = Add<EventTopRewardView>();
-        _vsGaugeView = Add<EventTopVsGaugeView>();
+        _vsGaugeView = Add(
+            new EventTopVsGaugeView(camp =>
+                camp.LastUpdateTime is { } at
+                    ? MessageDataType.EventCampNpcRankingLastUpdateFormat.Get(at.ToStringCommon())
+                    : MessageDataType.EventCampNpcRankingUpdatedAtEmpty
+            )
+        );
         _characterView = Add<EventTopCampNpcCharacterView>();
         return Column(
                 Gap.M,

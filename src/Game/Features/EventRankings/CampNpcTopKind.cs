@@ -1,0 +1,43 @@
+using Zarvo.Event.CampNpcRanking;
+using Zarvo.Event.CampNpcReward;
+
+namespace Zarvo.EventTop;
+
+/// <summary>
+/// The contest with the computer's camp: its gauge, its points and its character on the top, its own rewards, and its
+/// ranking beside the top.
+/// </summary>
+[EventTopKind(EnumEventType.CampNpc)]
+sealed class CampNpcTopKind : EventTopKind
+{
+    EventCampNpcRankingButton? _ranking;
+
+    public override string ViewName => "CampNpcEventView";
+    public override int Precedence => 15;
+    public override EventTopCommonParts Commons => EventTopCommonParts.None;
+
+    public override IEnumerable<EventTopPart> CreateParts() => [new EventTopCampNpcView()];
+
+    public override void AddButtons(EventTopButtons buttons)
+    {
+        var model = buttons.Model;
+        if (model.CampList.Count == 0)
+            return;
+        _ranking = buttons.Add(EventTopButtonSlot.AfterTalks, new EventCampNpcRankingButton());
+        _ranking.Initialize(model.EventId, model.UserEventData.EventRank, model.CampList[0]);
+    }
+
+    public override void Wire(EventTopWiring wiring)
+    {
+        var eventId = wiring.EventId;
+        _ranking
+            ?.OnClick.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget())
+            .AddTo(wiring.Owner);
+        wiring
+            .Part<EventTopCampNpcView>()
+            ?.OnReward.Subscribe(_ =>
+                EventCampNpcRewardPresenter.LoadSceneAsync(eventId, wiring.Model.UserEventData.CurrentPoint).Forget()
+            )
+            .AddTo(wiring.Owner);
+    }
+}
