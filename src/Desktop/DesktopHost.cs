@@ -94,10 +94,12 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
         Presented?.Invoke();
     }
 
-    public void OpenBrowser(Uri address)
+    public bool OpenBrowser(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warning($"Cannot open the browser: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        Log.Warning($"Cannot open the browser: {SDL_GetError()}");
+        return false;
     }
 
     /// <summary>The path is one argument of the opener, never part of a command line that a shell reads.</summary>

@@ -90,7 +90,10 @@ public static class Device
         Preferences.Open(Path.Combine(_home, "preferences.json"));
     }
 
-    /// <summary>Opens an http or https address in the browser. Anything else could start a program, and is refused.</summary>
+    /// <summary>
+    /// Opens an http or https address in the browser. Anything else could start a program, and is refused. False when
+    /// it is refused or no browser could be started.
+    /// </summary>
     public static bool OpenUrl(string url)
     {
         if (!WebAddress.TryParse(url, out var address))
@@ -98,8 +101,7 @@ public static class Device
             Log.Warning("Refused to open an address that is neither http nor https");
             return false;
         }
-        Platform.OpenBrowser(address);
-        return true;
+        return Platform.OpenBrowser(address);
     }
 
     /// <summary>

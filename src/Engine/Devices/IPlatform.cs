@@ -8,7 +8,8 @@ public interface IPlatform
     (int Width, int Height) DisplayPixels { get; }
 
     /// <summary>Hands an http or https address to the browser.</summary>
-    void OpenBrowser(Uri address);
+    /// <returns>False when the system has no browser to hand it to.</returns>
+    bool OpenBrowser(Uri address);
 
     /// <summary>Hands an existing file or folder to the program that the system opens it with.</summary>
     /// <returns>False when the system has no program to hand it to.</returns>
@@ -24,10 +25,18 @@ public sealed class RecordingPlatform : IPlatform
     public bool KeepsScreenAwake { get; set; }
     public (int Width, int Height) DisplayPixels { get; set; } = ((int)Display.Width, (int)Display.Height);
     public List<Uri> OpenedAddresses { get; } = [];
+
+    /// <summary>False plays a system on which no browser can be started.</summary>
+    public bool HasBrowser { get; set; } = true;
     public List<string> OpenedPaths { get; } = [];
     public bool HasQuit { get; private set; }
 
-    public void OpenBrowser(Uri address) => OpenedAddresses.Add(address);
+    public bool OpenBrowser(Uri address)
+    {
+        if (HasBrowser)
+            OpenedAddresses.Add(address);
+        return HasBrowser;
+    }
 
     public bool OpenWithSystem(string path)
     {

@@ -54,6 +54,10 @@ static class InputSteps
         player.Step();
     }
 
+    /// <summary>From here on, the system has no browser to open an address with.</summary>
+    [Step("no browser")]
+    static void NoBrowser(Player player) => ((RecordingPlatform)Device.Platform).HasBrowser = false;
+
     [Step("type")]
     static void Type(Player player, string text)
     {

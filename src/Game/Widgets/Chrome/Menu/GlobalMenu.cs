@@ -21,7 +21,13 @@ sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
 
     static void ShowSupport() => ContactTopPopup.OpenAsync().Forget();
 
-    static void ShowMemberPage() => Device.OpenUrl(Tarvik.TarvikSystem.GetTarvikMemberURL());
+    /// <summary>In the browser; where the system has none, in the game's own page view.</summary>
+    static void ShowMemberPage()
+    {
+        var url = Tarvik.TarvikSystem.GetTarvikMemberURL();
+        if (!Device.OpenUrl(url))
+            WebViewPopupHelper.Open("會員專區", url);
+    }
 
     async Task FollowAsync(MenuDestination destination)
     {
