@@ -32,6 +32,9 @@ sealed class StepGachaItemViewModel(StepupGachaInfo step)
     public uint StepNum => step.Order;
     public bool IsExecuted => step.IsExecuted;
 
+    /// <summary>The step's rewards by item id; the panel shows the first.</summary>
+    public IReadOnlyList<ItemData> ItemDataList { get; } = [.. (step.RewardItems ?? []).OrderBy(item => item.ItemId)];
+
     /// <summary>The item's name and the appeal, of a word "name/appeal"; both null for any other.</summary>
     public (string? ItemName, string? AppealText) DisplayTexts =>
         (step.DisplayWord ?? "").Split('/') is [var name, var appeal] ? (name, appeal) : (null, null);

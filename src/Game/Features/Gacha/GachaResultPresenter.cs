@@ -83,7 +83,7 @@ sealed class GachaResultPresenter(
             isTutorial ? null
             : isCountdown ? (result.IsDrawAgain ? gacha : null)
             : parameter.GetDrawAgainGachaInfoData(GachaExecuteConfirmPopup.HeldTickets(items, gacha));
-        _again.Show(_drawAgain);
+        _again.Show(_drawAgain, GachaExecuteConfirmPopup.HeldTickets(items, gacha));
         _back.Active = !isTutorial && !isCountdown;
         _thanksPoint.Node.Active = !isTutorial && !isCountdown;
         ShowBonusesAsync(gacha, result).Forget();

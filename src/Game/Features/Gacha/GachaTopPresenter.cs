@@ -49,8 +49,12 @@ sealed class GachaTopPresenter(
     readonly CustomGachaCardFrameListView _customFrames = New<CustomGachaCardFrameListView>();
     readonly FramedButton _customSelect = SmallButton("選擇卡片").Named("CustomSelect");
     readonly Label _customNote = Label(Font.Caption).Named("CustomNote");
+    readonly FramedButton _skillPieceShop = SmallButton(MessageDataType.SceneHeaderSkillPieceShopTitle)
+        .Named("SkillPieceShop");
+    SkillupStarPieceView _starPieces = null!;
     Node _customView = null!;
     DiaHeader _diaHeader = null!;
+    ItemHeader _thanksPoint = null!;
     bool _isStamping;
     GachaTopModel _model = null!;
 
@@ -70,6 +74,13 @@ sealed class GachaTopPresenter(
         _probability.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.Probability)).AddTo(this);
         _information.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.PickupCardList)).AddTo(this);
         _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugAsync()).AddTo(this);
+        _skillPieceShop
+            .OnClick.Subscribe(_ =>
+                InnerLinkDefines.ToSkillPieceShop((uint)SkillPieceShop.ShopType.SkillupStarPieceShop)
+            )
+            .AddTo(this);
+        _starPieces.Initialize(user.UserData.SkillupStarPiece);
+        await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
         _selection.OnClick.SubscribeWithAsyncLock(_ => ChooseSelectionCardAsync(CurrentGachaTop)).AddTo(this);
         _customSelect
             .OnClick.Merge(_customFrames.OnClick.AsUnitObservable())
@@ -82,7 +93,8 @@ sealed class GachaTopPresenter(
         ShowPage();
     }
 
-    protected override Node[] BuildHeaderItems() => [_diaHeader = Add<DiaHeader>().Width(300)];
+    protected override Node[] BuildHeaderItems() =>
+        [_thanksPoint = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
 
     protected override Node BuildContent() =>
         _model is { CarouselViewModels.Count: 0 }
@@ -97,7 +109,9 @@ sealed class GachaTopPresenter(
                         _steps,
                         Row(Gap.M, _selection, _selected.Grow()),
                         _customView = Column(Gap.S, _customFrames.Node, Row(Gap.M, _customNote.Grow(), _customSelect)),
-                        Row(Gap.M, _information, _probability, Spacer(), _debug)
+                        Row(Gap.M, _information, _probability, Spacer(), _debug),
+                        Row(Gap.M, _starPieces = Add<SkillupStarPieceView>(), Spacer(), _skillPieceShop)
+                            .Named("StarPieces")
                     )
                     .Grow(),
                 Row(Gap.L, _single.Grow(), _multi.Grow())
@@ -112,15 +126,22 @@ sealed class GachaTopPresenter(
             ? ""
             : MessageDataType.GachaEndAt.Get(gacha.EndAt.ToString("yyyy/MM/dd H:mm"));
         _holding.Text = Holding(gacha);
+        // A countdown and a free gacha cost nothing that is held.
+        _holding.Active = gacha.GachaType != GachaType.Countdown && gacha.CostType != GachaCostType.NoCost;
+        (_diaHeader.Node.Active, _thanksPoint.Node.Active) = (
+            gacha.GachaType != GachaType.TutorialRedo,
+            gacha.GachaType != GachaType.TutorialRedo
+        );
+        _starPieces.Node.Active = gacha.IsSkillupStarPieceTarget;
         (_information.Active, _probability.Active) = (gacha.GachaType.ShowsDetail, gacha.GachaType.ShowsDetail);
-        _single.Show(page.SingleGachaData);
-        _multi.Show(page.MultiGachaData);
+        _single.Show(page.SingleGachaData, HeldTickets(page.SingleGachaData));
+        _multi.Show(page.MultiGachaData, HeldTickets(page.MultiGachaData));
         ShowSteps(gacha);
         var isSelection = gacha.GachaType == GachaType.Selection;
         (_selection.Active, _selected.Active) = (isSelection, isSelection);
         _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
         if (isSelection)
-            _single.Show(null);
+            _single.Show(null, 0);
         _customView.Active = gacha.GachaType == GachaType.Custom;
         if (gacha.CustomGachaInformation is { } custom)
         {
@@ -142,11 +163,20 @@ sealed class GachaTopPresenter(
         {
             var isCurrent =
                 !step.IsExecuted && gacha.StepUpGachaInfoDTOs.First(info => !info.IsExecuted).Order == step.StepNum;
+            var icon = Add<CommonIconViewSelector>().Size(StepIconSize);
+            if (step.ItemDataList.FirstOrDefault() is { } reward)
+                icon.Initialize(reward, isShowValue: true);
+            else
+                icon.Node.Active = false;
             var panel = Panel()
                 .Column(
                     0,
                     Label(Font.Caption, MessageDataType.StepPanelTitleFormat.Get(step.StepNum)).Centered(),
-                    Label(Font.Small, step.IsExecuted ? "已通關" : step.DisplayTexts.ItemName ?? "").Centered()
+                    Row(0, icon.Node).Justify(Align.Center),
+                    Label(Font.Small, step.IsExecuted ? "已通關" : step.DisplayTexts.ItemName ?? "").Centered(),
+                    Label(Font.Small, step.IsExecuted ? "" : step.DisplayTexts.AppealText ?? "")
+                        .Centered()
+                        .Tinted(Palette.Brass)
                 )
                 .Named($"Step{step.StepNum}")
                 .Grow();
@@ -213,6 +243,8 @@ sealed class GachaTopPresenter(
         saved.Save();
     }
 
+    const float StepIconSize = 96;
+
     static double CompleteEffectWaitSeconds(int stepCount) =>
         stepCount switch
         {
@@ -225,13 +257,16 @@ sealed class GachaTopPresenter(
         gacha.CostType switch
         {
             GachaCostType.PaidDia => $"付費鑽石 {shared.SharedUserData.PaidMedal.ToStringWithComma()}",
+            GachaCostType.FreeDia or GachaCostType.NoCost or GachaCostType.Countdown =>
+                $"免費鑽石 {shared.SharedUserData.FreeMedal.ToStringWithComma()}　付費鑽石 {shared.SharedUserData.PaidMedal.ToStringWithComma()}",
             GachaCostType.ThanksPoint =>
                 $"{MessageDataType.CommonThanksPoint} {user.UserData.ThanksPoint.ToStringWithComma()}",
             GachaCostType.Ticket =>
                 $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} {GachaExecuteConfirmPopup.HeldTickets(items, gacha).ToStringWithComma()}",
-            GachaCostType.Right => MessageDataType.GachaExecRemainCount.Get(gacha.GachaRightRemainEnableExecCount),
             _ => "",
         };
+
+    uint HeldTickets(GachaInfoData? gacha) => gacha is null ? 0 : GachaExecuteConfirmPopup.HeldTickets(items, gacha);
 
     async Task ChooseSelectionCardAsync(GachaTopCarouselViewModel page)
     {
@@ -335,18 +370,29 @@ sealed class GachaBannerCell : CarouselCell<GachaTopCarouselViewModel>
     protected override Node Build() => PictureFrame(_banner.Node).Size(990, Height);
 }
 
-/// <summary>A draw button: how many cards, and what they cost.</summary>
+/// <summary>
+/// A draw button: how many cards, and what they cost; under them the current step's appeal or the first bonus item,
+/// the draws left today, and of a custom gacha what it still lacks.
+/// </summary>
 sealed class GachaExecuteButton : View
 {
     readonly Label _count = Label(Font.Title).Centered();
     readonly Label _cost = Label(Font.Caption).Centered();
+    readonly Image _bonusIcon = Picture().Size(40);
+    readonly Label _bonus = Label(Font.Caption).Tinted(Palette.Brass);
+    readonly Label _note = Label(Font.Caption).Centered().Tinted(Palette.Brass).Named("ButtonNote");
+    Node _bonusLine = null!;
     FramedButton _button = null!;
+    int _showing;
 
     public Observable<Unit> OnClick => _button.OnClick;
 
-    public void Show(GachaInfoData? gacha)
+    /// <param name="heldTickets">Of the gacha's ticket, how many are held.</param>
+    public void Show(GachaInfoData? gacha, uint heldTickets)
     {
+        var showing = ++_showing;
         Active = gacha is not null;
+        (_bonusLine.Active, _note.Active) = (false, false);
         if (gacha is null)
             return;
         _button.Interactable = !gacha.IsStepCompleted;
@@ -362,17 +408,53 @@ sealed class GachaExecuteButton : View
             : "單抽";
         _cost.Text = gacha.CostType switch
         {
-            GachaCostType.PaidDia => $"付費鑽石 ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.PaidDia => $"{MessageDataType.CommonPaid}鑽石 ×{gacha.Cost.ToStringWithComma()}",
             GachaCostType.FreeDia => $"鑽石 ×{gacha.Cost.ToStringWithComma()}",
             GachaCostType.ThanksPoint => $"{MessageDataType.CommonThanksPoint} ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost}",
+            GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost.ToStringWithComma()}",
             GachaCostType.Right => $"{MessageDataType.RightGachaName} ×0",
             GachaCostType.NoCost when gacha.GachaType == GachaType.Countdown => "每天1次免費",
             GachaCostType.NoCost => MessageDataType.GachaPopupNoCostTip,
-            _ => $"{gacha.Cost}",
+            _ => $"{gacha.Cost.ToStringWithComma()}",
         };
+        if (step is not null)
+        {
+            var appeal = new StepGachaItemViewModel(step).DisplayTexts.AppealText?.Replace("\n", "");
+            _bonus.Text = appeal ?? "";
+            (_bonusIcon.Active, _bonusLine.Active) = (false, !string.IsNullOrEmpty(appeal));
+        }
+        else if (gacha.IsShowOmakeItem && ItemMaster.GetOrDefault(gacha.OmakeItems[0].ItemId) is { } bonus)
+        {
+            _bonus.Text = MessageDataType.GachaOmakeInformation.Get(gacha.OmakeItems[0].ItemNumber);
+            ShowBonusIconAsync(bonus, showing).Forget();
+        }
+        var notes = new List<string>();
+        if (gacha.GachaRightRemainEnableExecCount != 0)
+            notes.Add(MessageDataType.GachaExecRemainCount.Get(gacha.GachaRightRemainEnableExecCount));
+        if (gacha.GachaType == GachaType.Custom)
+        {
+            if (gacha.CostType == GachaCostType.Ticket && heldTickets < gacha.Cost)
+                notes.Add($"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name}不足");
+            else if (!CustomGachaHelper.IsValidUserSelectedCards(gacha.CustomGachaInformation?.UserSelectedCardIds))
+                notes.Add("請先選擇5張卡片");
+        }
+        _note.Text = string.Join("　", notes);
+        _note.Active = notes.Count > 0;
+    }
+
+    /// <summary>The line shows once its icon has come, unless the button has shown another gacha since.</summary>
+    async Task ShowBonusIconAsync(ItemMaster bonus, int showing)
+    {
+        var sprite = await bonus.LoadMiniIconSpriteAsync();
+        if (showing != _showing || !Node.IsAlive)
+            return;
+        _bonusIcon.Sprite = sprite;
+        (_bonusIcon.Active, _bonusLine.Active) = (true, true);
     }
 
     protected override Node Build() =>
-        _button = Tile(Column(Gap.S, _count, _cost)).Configure(button => button.Height(Metrics.Button + Gap.XL));
+        _button = Tile(
+                Column(0, _count, _cost, _bonusLine = Row(Gap.S, _bonusIcon, _bonus).Justify(Align.Center), _note)
+            )
+            .Configure(button => button.Height(Metrics.Button + Gap.XL));
 }
