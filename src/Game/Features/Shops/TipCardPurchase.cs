@@ -172,6 +172,8 @@ sealed class TipCardPurchaseResultPopup : ZarvoPopupContentBaseV2<TipCardPurchas
         (_maxCardNumberBeforeAndAfterElement.Active, _maxCardNumberIncreaseText.Active) = (isChanged, isChanged);
         if (isChanged)
         {
+            // A raised limit costs nothing: only the slots before and after show.
+            _maxCardNumberBeforeAndAfterElement.ShowsCost = false;
             await _maxCardNumberBeforeAndAfterElement.InitializeAsync(
                 ItemMaster.Get(ItemMaster.MaxCardNumberExpansionItemId.Value),
                 model.MaxCardBeforeAfter,

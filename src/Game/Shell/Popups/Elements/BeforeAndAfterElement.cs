@@ -13,10 +13,18 @@ sealed class BeforeAndAfterElement : View
     readonly AmountChange _held = New<AmountChange>();
     readonly Label _freeRoot = Label(Font.Strong, MessageDataType.CommonFree).Centered().Tinted(Palette.Teal).Hidden();
     Node _paidRoot = null!;
+    Node _costRow = null!;
+    Node _costRule = null!;
     bool _isMinusRed;
 
     /// <summary>Colours every result: as a gain if it is one, and as a loss otherwise.</summary>
     public bool IsForceColorChange { get; set; }
+
+    /// <summary>False for a change that is no payment, such as a raised limit: then only the amounts show.</summary>
+    public bool ShowsCost
+    {
+        set => (_costRow.Active, _costRule.Active) = (value, value);
+    }
 
     public void Initialize(ItemType itemType, int current, int cost, bool isMinusRed)
     {
@@ -57,8 +65,8 @@ sealed class BeforeAndAfterElement : View
             .With(
                 _paidRoot = Column(
                     Gap.S,
-                    Fact("消耗", Row(Gap.S, _subTypeTexts[0], _icons[0], _cost)),
-                    Rule(),
+                    _costRow = Fact("消耗", Row(Gap.S, _subTypeTexts[0], _icons[0], _cost)),
+                    _costRule = Rule(),
                     Fact("持有", Row(Gap.S, _subTypeTexts[1], _icons[1], _held))
                 ),
                 _freeRoot
