@@ -33,6 +33,7 @@ public sealed class StoryStateTests : ProgressTest
         bool isKeyLock
     )
     {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Key });
         if (holdsKey)
             Get<IUserItemRepository>().Add(new() { MasterId = Key, Number = 1 });
         Rules(hasTrigger ? [(1, ScenarioTriggerType.UserLevel, "99")] : []);

@@ -77,6 +77,7 @@ public sealed class TriggerTests : ProgressTest
                 ResetTimingValue = 4,
             }
         );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 20 });
         Get<IUserItemRepository>().Add(new() { MasterId = 20, Number = 1 });
         Get<IUserSouvenirItemRepository>().Add(new() { MasterId = 30, Number = 1 });
         Get<IEventBorderLineGlobalRepository>().Add((7, 2));
