@@ -28,6 +28,15 @@ sealed class EventTopCarouselModel : IEventMissionModel
         bool IsHideMissionInfo();
         bool IsHideStoryButton();
         string? GetCustomBackgroundResourceSuffix();
+
+        /// <summary>True for a cell whose story button opens a story of its own choice, or none.</summary>
+        bool OwnsStory => false;
+
+        /// <summary>The chapter that the cell's story button opens, for a cell that owns its story.</summary>
+        StoryChapterMaster? StoryChapter => null;
+
+        /// <summary>The full path of the cell's banner; null for the event's banner of the cell's suffix.</summary>
+        string? BannerPath => null;
     }
 
     readonly ReplaySubject<Sprite?> _bannerImage = new(1);
@@ -63,12 +72,8 @@ sealed class EventTopCarouselModel : IEventMissionModel
             BGPrefabPath = BackgroundOf(EventMaster.EventBgPrefabMasterGroupId);
         }
         _customViewModel = topModel.Kind.CellPart(topModel, this);
-        if (EventMaster.IsRevivalGroupEvent)
-        {
-            var revival = new RevivalGroupCustomViewModel(topModel, index);
-            _customViewModel = revival;
-            _hasEventStory = revival.StoryChapter is not null;
-        }
+        if (_customViewModel is { OwnsStory: true } own)
+            _hasEventStory = own.StoryChapter is not null;
     }
 
     public uint ModelIndex { get; }
@@ -97,6 +102,9 @@ sealed class EventTopCarouselModel : IEventMissionModel
     public bool IsHideMissionView => _customViewModel?.IsHideMissionInfo() ?? false;
     public bool IsHideStoryButton => _customViewModel?.IsHideStoryButton() == true || !_hasEventStory;
     public bool IsHideDailyChallengeButton => _customViewModel?.IsHideStoryButton() == true || _isHideChallenge;
+
+    /// <summary>The chapter that the story button opens: the cell's own, or null for the event's.</summary>
+    public StoryChapterMaster? StoryChapter => _customViewModel is { OwnsStory: true } own ? own.StoryChapter : null;
 
     public T? GetCustomViewModel<T>()
         where T : class, ICustomViewModel => _customViewModel as T;
@@ -131,8 +139,8 @@ sealed class EventTopCarouselModel : IEventMissionModel
         if (_imageLoadStarted)
             return;
         _imageLoadStarted = true;
-        if (_customViewModel is RevivalGroupCustomViewModel { ViewModel: { } page })
-            _bannerImage.OnNext(await ZarvoAssetLoader.LoadSpriteAsync(page.BackgroundImagePath));
+        if (_customViewModel?.BannerPath is { } path)
+            _bannerImage.OnNext(await ZarvoAssetLoader.LoadSpriteAsync(path));
         else
         {
             var suffix = _customViewModel?.GetCustomBackgroundResourceSuffix() ?? $"{CategoryId}";
@@ -167,37 +175,4 @@ sealed class EventTopCarouselModel : IEventMissionModel
         groupId == EventBgPrefabMaster.InvalidId
             ? ""
             : EventBgPrefabMaster.GetByIdAndDateTime(groupId, TimeUtility.Now)?.BGPrefabResourceName ?? "";
-}
-
-/// <summary>A revival group's page: the revived event that it shows, its place, and the story chapter of that event.</summary>
-sealed class RevivalGroupCustomViewModel : EventTopCarouselModel.ICustomViewModel
-{
-    public RevivalGroupCustomViewModel(EventTopModel topModel, uint index)
-    {
-        if (topModel.EventRevivalGroupViewModelArray.ElementAtOrDefault((int)index) is not { } page)
-            return;
-        ViewModel = page;
-        StoryChapter = StoryChapterMaster.GetByEventId(page.StoryPageButtonViewModel.RevivalEventId);
-        Index = index;
-    }
-
-    public EventRevivalGroup.EventRevivalGroupViewModel? ViewModel { get; }
-    public uint Index { get; }
-    public StoryChapterMaster? StoryChapter { get; }
-
-    public EventTopCarouselModel.ArrowViewModel? GetArrowViewModel() =>
-        ViewModel?.StoryPageButtonViewModel is { } button
-            ? new(
-                button.DisplayNamePrefix is { Length: > 0 } ? 1 : 0,
-                button.DisplayNamePrefix ?? "",
-                button.DisplayName,
-                button.DisplayColor
-            )
-            : null;
-
-    public bool IsHideMissionInfo() => false;
-
-    public bool IsHideStoryButton() => false;
-
-    public string? GetCustomBackgroundResourceSuffix() => null;
 }

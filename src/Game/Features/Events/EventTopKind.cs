@@ -188,20 +188,3 @@ sealed record EventTopViewPlan(string Name, EventTopKind? Kind, EventTopCommonPa
 
 [EventTopKind(EnumEventType.Normal)]
 sealed class NormalTopKind : EventTopKind;
-
-[EventTopKind(EnumEventType.SeasonLast)]
-sealed class LookBackTopKind : EventTopKind
-{
-    public override string ViewName => "LookBackEventView";
-    public override int Precedence => 6;
-
-    /// <summary>Above the logos of the earlier events.</summary>
-    public override float MovePosition => 280;
-}
-
-[EventTopKind(EnumEventType.RevivalGroup)]
-sealed class RevivalGroupTopKind : EventTopKind
-{
-    public override string ViewName => "RevivalGroupEventView";
-    public override int Precedence => 17;
-}

@@ -60,15 +60,6 @@ sealed class EventTopModel(
     public EventTopCampaignModel? CampaignModel { get; private set; }
     public bool HasCampaign => CampaignModel is not null;
 
-    /// <summary>The earlier events that a season's last event looks back on, by event id; empty for the other kinds.</summary>
-    public List<EventTopLookBackEventModel> LookBackEventModelList { get; private set; } = [];
-
-    /// <summary>The pages of a revival group, one for each event that it runs again, in table order.</summary>
-    public EventRevivalGroup.EventRevivalGroupViewModel[] EventRevivalGroupViewModelArray { get; private set; } = [];
-
-    /// <summary>The look-back event chosen on screen, which the story and live buttons follow.</summary>
-    public int LookBackCarouselSelectedIndex { get; set; }
-
     /// <summary>The event's kind on this screen, with its state.</summary>
     public EventTopKind Kind { get; private set; } = null!;
 
@@ -94,7 +85,6 @@ sealed class EventTopModel(
         return kind;
     }
 
-    public bool IsLookBackEvent => EventMaster.IsSeasonLast;
     public bool IsGiftEvent => EventMaster.ExistEventGift;
     public bool HasBoxGacha => EventMaster.BoxGachaId != 0;
     public bool IsOpenTime => EventMaster.IsOpenTime();
@@ -144,17 +134,6 @@ sealed class EventTopModel(
         if (HasSpecialQuest)
             SpecialQuestPopupViewModel = new(eventMaster.SpecialQuestScheduleId, SpecialQuestDataEntities!);
         CampList = [.. (eventTopRes.EventCampInfos ?? []).Select(camp => new EventCampModel(EventId, camp))];
-        if (eventMaster.IsRevivalGroupEvent)
-            EventRevivalGroupViewModelArray =
-            [
-                .. EventRevivalGroupMaster
-                    .GetList()
-                    .Where(row => row.EventId == EventId)
-                    .Select(row => new EventRevivalGroup.EventRevivalGroupViewModel(
-                        row,
-                        eventTopRes.EventScenarioMissions
-                    )),
-            ];
         Kind.Read(this);
 
         var cells = CreateEventTopCarouselModels(eventTopRes, FavoriteMainCastId, firstAccessOfDay);
@@ -163,9 +142,7 @@ sealed class EventTopModel(
             Log.Error($"沒有可顯示的carousel檔案. EventId: {EventId}");
             cells = CreateDummyCarouselModelList(FavoriteMainCastId, 0);
         }
-        // A revival group's pages stand in the order of its events.
-        EventTopCarouselModels =
-            EventMaster.IsRevivalGroupEvent || !Kind.SortsCells ? cells : SortCarouselModels(cells);
+        EventTopCarouselModels = Kind.SortsCells ? SortCarouselModels(cells) : cells;
         restoreMissions.Do(EventTopCarouselModels);
         Kind.OnCells(this);
 
@@ -228,15 +205,6 @@ sealed class EventTopModel(
         }
         TalkMissionModel = new(eventMaster, dto ?? new());
         HasRelationTalk = TalkMissionModel.HasRelationTalk;
-        if (IsLookBackEvent)
-            LookBackEventModelList =
-            [
-                .. (eventTopRes.EventScenarioMissions ?? [])
-                    .Where(mission => mission.EventId != EventId)
-                    .GroupBy(mission => mission.EventId)
-                    .OrderBy(group => group.Key)
-                    .Select(group => new EventTopLookBackEventModel(group.Key, [.. group])),
-            ];
     }
 
     /// <summary>The rewards that a condition opens and that are still to be earned.</summary>
@@ -270,15 +238,6 @@ sealed class EventTopModel(
         var missions = response.EventScenarioMissions ?? [];
         if (Kind.CreateCells(this, new(cellFactory, this, favoriteMainCastId)) is { } own)
             return own;
-        if (EventMaster.IsRevivalGroupEvent)
-            return
-            [
-                .. missions
-                    .Take(missions.Select(mission => mission.EventId).Distinct().Count())
-                    .Select(
-                        (mission, index) => cellFactory.Create((uint)index, this, mission, favoriteMainCastId, null)
-                    ),
-            ];
         if (!Kind.HasMissionCells)
             return CreateDummyCarouselModelList(favoriteMainCastId, 0);
 

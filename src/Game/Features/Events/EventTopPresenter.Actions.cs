@@ -1,9 +1,5 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
-using Zarvo.CastLiveScorePoint;
-using Zarvo.Event.CampNpcRanking;
-using Zarvo.Event.CampNpcReward;
-using Zarvo.Event.DailyRankingReward;
 using Zarvo.LiveMusicSelect;
 using Zarvo.StoryList.Main;
 
@@ -68,20 +64,7 @@ sealed partial class EventTopPresenter
                     .AddTo(this);
         }
         view.OnClickStory.Subscribe(_ => OpenStory()).AddTo(this);
-        view.OnClickStoryPageButton.Subscribe(index =>
-                _eventTopCarousel.Select(
-                    _model.EventTopCarouselModels.FindIndex(cell => cell.ModelIndex == (uint)index)
-                )
-            )
-            .AddTo(this);
-        view.OnTapRevivalJacket.Subscribe(InnerLinkDefines.ToLiveMusicSelect).AddTo(this);
-        view.OnSwitchingRevivalJacket.Subscribe(song => _eventTopCarousel.SelectedData.PickupLiveMusicId.Value = song)
-            .AddTo(this);
-        view.OnMusicSelect.Subscribe(_ =>
-                LiveMusicSelectPresenter.LoadScene(
-                    SelectedLookBack() is { } lookBack ? lookBack.LiveMusicId : _model.Kind.LiveSong(_wiring)
-                )
-            )
+        view.OnMusicSelect.Subscribe(_ => LiveMusicSelectPresenter.LoadScene(_model.Kind.LiveSong(_wiring)))
             .AddTo(this);
         if (_model.HasSpecialQuest)
             view.OnClickDailyChallenge.Subscribe(_ => OpenSpecialQuestsAsync().Forget()).AddTo(this);
@@ -145,28 +128,13 @@ sealed partial class EventTopPresenter
         }
     }
 
-    /// <summary>The earlier event chosen on a season's last event's top.</summary>
-    EventTopLookBackEventModel? SelectedLookBack() =>
-        _model.IsLookBackEvent && _model.LookBackEventModelList is { Count: > 0 } list
-            ? list[Math.Clamp(_model.LookBackCarouselSelectedIndex, 0, list.Count - 1)]
-            : null;
-
+    /// <summary>The story of the kind's choice, else the chapter of the cell chosen or of the event.</summary>
     void OpenStory()
     {
-        if (SelectedLookBack() is { } lookBack)
-        {
-            StoryListMainPresenter.MoveDirectly(
-                lookBack.StoryChapterMasterData,
-                StoryListMainPresenter.FromTransitionScene.EventTop,
-                0
-            );
+        if (_model.Kind.OpenStory(_wiring))
             return;
-        }
         var tab = EventValueType.EventTopStoryListInitialTab.GetIntOrDefault(_model.EventId, 0);
-        // A revival group's page reads the story of the event that it runs again.
-        var chapter =
-            _eventTopCarousel.SelectedData.GetCustomViewModel<RevivalGroupCustomViewModel>()?.StoryChapter
-            ?? _model.StoryChapter;
+        var chapter = _eventTopCarousel.SelectedData.StoryChapter ?? _model.StoryChapter;
         StoryListMainPresenter.MoveDirectly(chapter, StoryListMainPresenter.FromTransitionScene.EventTop, tab);
     }
 }

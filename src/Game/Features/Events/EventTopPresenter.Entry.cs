@@ -57,7 +57,7 @@ sealed partial class EventTopPresenter
         if (seen.IsNew(eventId, EventSaveDataType.EventTopOpen) && _model.UserEventTerm.IsOngoing())
         {
             var taken = InnerLinkManager.Instance.Eval(EventValueType.OnOpenEvent.Get(eventId));
-            foreach (var id in OpeningMarks())
+            foreach (var id in _model.Kind.OpeningMarks(_model))
                 seen.DoChecked(id, EventSaveDataType.EventTopOpen);
             if (taken)
                 await ZarvoPopupManager.Instance.WaitUntilPopupClose();
@@ -69,18 +69,5 @@ sealed partial class EventTopPresenter
             if (taken)
                 await ZarvoPopupManager.Instance.WaitUntilPopupClose();
         }
-    }
-
-    IEnumerable<uint> OpeningMarks()
-    {
-        if (!_model.EventMaster.IsRevivalGroupEvent)
-            return [_model.EventId];
-        var portal = EventPortalMaster.GetList().FirstOrDefault(row => row.EventId == _model.EventId);
-        return portal is { EventPortalId: not 0 }
-            ? EventPortalMaster
-                .GetList()
-                .Where(row => row.EventPortalId == portal.EventPortalId)
-                .Select(row => row.EventId)
-            : [_model.EventId];
     }
 }

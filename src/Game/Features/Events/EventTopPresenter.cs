@@ -49,20 +49,14 @@ sealed partial class EventTopPresenter(
             _bonusDetailButton.OnClick.Subscribe(_ => InnerLinkManager.Instance.Eval(bonusDetail)).AddTo(this);
 
         _eventTopCarousel.Initialize(_model.EventMaster.EventType);
-        // A revival group opens on the page that was shown last.
-        var first = _model.EventMaster.IsRevivalGroupEvent
-            ? Math.Min(
-                EventTopSaveDataHelper.GetLastIndexInRevivalGroupEventTop(eventId),
-                (uint)Math.Max(0, _model.EventTopCarouselModels.Count - 1)
-            )
-            : 0;
+        var first = _model.Kind.FirstCell(_model);
         var selected = _model.EventTopCarouselModels.FindIndex(cell => cell.ModelIndex == first);
         _eventTopCarousel.UpdateData(_model.EventTopCarouselModels, selected, immediate: true);
         OnBack.Subscribe(_ => Back()).AddTo(this);
 
         var plan = EventTopKind.ChooseView(_model);
         Log.Info($"LoadEventView:{plan.Name}");
-        var typedView = scope.Instantiate(() => New(EventTopViewResources.Load(plan)), _typedViewParent);
+        var typedView = scope.Instantiate(() => New(new EventTopTypedView(plan)), _typedViewParent);
         await typedView.InitializeAsync(_model, _eventTopCarousel.SelectedData);
         _typedView = typedView;
         _wiring = new(_model, typedView, _eventTopCarousel, this, scope);
@@ -83,18 +77,10 @@ sealed partial class EventTopPresenter(
         return base.SceneOutStartAsync();
     }
 
-    /// <summary>Home, or the portal of a revived event.</summary>
+    /// <summary>Home, unless the kind leads elsewhere.</summary>
     void Back()
     {
-        if (!_model.EventMaster.IsRevivalGroupEvent)
-        {
-            InnerLinkDefines.ToMyPage();
-            return;
-        }
-        var portal = EventPortalMaster.GetList().FirstOrDefault(row => row.EventId == _model.EventId);
-        if (portal is { EventPortalId: not 0 })
-            InnerLinkDefines.ToEventPortal(portal.EventPortalId);
-        else
+        if (!_model.Kind.Back(_model))
             InnerLinkDefines.ToMyPage();
     }
 

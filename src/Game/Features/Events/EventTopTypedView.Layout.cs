@@ -7,6 +7,7 @@ sealed partial class EventTopTypedView
 
     protected override Node Build()
     {
+        var kind = plan.Kind;
         _kindParts = [.. (kind?.CreateParts() ?? []).Select(part => Add(part))];
         // Some kinds' parts bring their own mission panel.
         if (kind?.HasMissionPanel != false)
@@ -19,18 +20,11 @@ sealed partial class EventTopTypedView
             if (part.StatusNode is { } block)
                 status.AddChild(block);
         }
-        if (parts.HasFlag(EventTopViewParts.RevivalGroup) && _missionView is not null)
-        {
-            status.AddChild(_revivalGroupView = Add<EventRevivalGroup.EventTopRevivalGroupView>());
-            _revivalGroupView.UseMissionView(_missionView);
-        }
-        if (parts.HasFlag(EventTopViewParts.LookBack))
-            status.AddChild(_lookBackEventView = Add<EventTopLookBackEventView>());
-        if (parts.HasFlag(EventTopViewParts.Gift))
+        if (plan.Commons.HasFlag(EventTopCommonParts.Gift))
             status.AddChild(_giftView = Add<EventTopGiftView>());
-        if (parts.HasFlag(EventTopViewParts.CampaignValentine))
+        if (plan.Commons.HasFlag(EventTopCommonParts.CampaignValentine))
             status.AddChild(_campaignValentineView = Add<CampaignValentineView>());
-        if (parts.HasFlag(EventTopViewParts.Reward))
+        if (plan.Commons.HasFlag(EventTopCommonParts.Reward))
             status.AddChild(_rewardView = Add<EventTopRewardView>());
         if (HasPennant)
             status.AddChild(BuildPennants());

@@ -10,56 +10,11 @@ abstract class EventTopTypedViewCarouselExtension : View
     public virtual void OnFinishFirstOpenEvent() { }
 }
 
-/// <summary>The pieces that a kind's view holds.</summary>
-[Flags]
-enum EventTopViewParts
-{
-    None = 0,
-    Pennant = 1 << 0,
-    Gift = 1 << 3,
-
-    /// <summary>The event-point block with its reward list button; kinds with their own point blocks go without.</summary>
-    Reward = 1 << 10,
-
-    /// <summary>The valentine's gift and exchange, on the top of the event where its gifts are given.</summary>
-    CampaignValentine = 1 << 11,
-
-    /// <summary>The earlier events of a season's last event.</summary>
-    LookBack = 1 << 14,
-
-    /// <summary>The revived events' page buttons and the jackets of the page's songs, which feed the mission panel.</summary>
-    RevivalGroup = 1 << 19,
-}
-
-/// <summary>The views of the kinds, by the names that the presenter chooses or an event's setting gives.</summary>
-static class EventTopViewResources
-{
-    static readonly Dictionary<string, EventTopViewParts> Views = new()
-    {
-        ["NormalEventView"] = EventTopViewParts.Reward,
-        ["PennantEventView"] = EventTopViewParts.Reward | EventTopViewParts.Pennant,
-        ["GiftEventView"] = EventTopViewParts.Reward | EventTopViewParts.Gift,
-        ["LookBackEventView"] = EventTopViewParts.Reward | EventTopViewParts.LookBack,
-        ["CampaignValentineView"] = EventTopViewParts.Reward | EventTopViewParts.CampaignValentine,
-        ["RevivalGroupEventView"] = EventTopViewParts.Reward | EventTopViewParts.RevivalGroup,
-    };
-
-    /// <summary>The view of the plan: its kind's parts over its common blocks.</summary>
-    public static EventTopTypedView Load(EventTopViewPlan plan) =>
-        new(Views.TryGetValue(plan.Name, out var parts) ? parts : CommonsOf(plan.Commons), plan.Kind);
-
-    static EventTopViewParts CommonsOf(EventTopCommonParts commons) =>
-        (commons.HasFlag(EventTopCommonParts.Reward) ? EventTopViewParts.Reward : 0)
-        | (commons.HasFlag(EventTopCommonParts.Pennant) ? EventTopViewParts.Pennant : 0)
-        | (commons.HasFlag(EventTopCommonParts.Gift) ? EventTopViewParts.Gift : 0)
-        | (commons.HasFlag(EventTopCommonParts.CampaignValentine) ? EventTopViewParts.CampaignValentine : 0);
-}
-
 /// <summary>
-/// The part of the event's top that its kind decides: the logo, the points, the kind's status block, the mission
-/// panel, and the story, reward and live buttons.
+/// The part of the event's top that its view decides: the logo, the kind's parts over the common blocks of the view,
+/// the mission panel, and the story and live buttons.
 /// </summary>
-sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? kind) : View
+sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
 {
     readonly Image _eventLogo = Picture().Named("EventLogo");
     readonly EventTopStoryAndChallengeButtonView _storyAndChallengeButton = New<EventTopStoryAndChallengeButtonView>();
@@ -73,8 +28,6 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     EventTopRewardView? _rewardView;
     EventTopMissionView? _missionView;
     EventTopGiftView? _giftView;
-    EventTopLookBackEventView? _lookBackEventView;
-    EventRevivalGroup.EventTopRevivalGroupView? _revivalGroupView;
     CampaignValentineView? _campaignValentineView;
     EventTopPart[] _kindParts = [];
 
@@ -83,7 +36,7 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     EventTopTypedViewCarouselExtension[]? _carouselExtensionViewArray;
     EventTopModel _model = null!;
 
-    bool HasPennant => parts.HasFlag(EventTopViewParts.Pennant);
+    bool HasPennant => plan.Commons.HasFlag(EventTopCommonParts.Pennant);
 
     public Observable<Unit> OnClickStory => _storyAndChallengeButton.OnClickStory;
     public Observable<Unit> OnClickDailyChallenge => _storyAndChallengeButton.OnClickDailyChallenge;
@@ -99,20 +52,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
     public T? Part<T>()
         where T : EventTopPart => _kindParts.OfType<T>().FirstOrDefault();
 
-    /// <summary>A revived event's page button; its page's index.</summary>
-    public Observable<int> OnClickStoryPageButton =>
-        _revivalGroupView?.OnClickStoryPageButton ?? Observable.Never<int>();
-
-    /// <summary>The chosen jacket of a revived event, tapped; its song.</summary>
-    public Observable<uint> OnTapRevivalJacket => _revivalGroupView?.OnTapJacket ?? Observable.Never<uint>();
-
-    /// <summary>Another jacket of a revived event chosen; its song.</summary>
-    public Observable<uint> OnSwitchingRevivalJacket =>
-        _revivalGroupView?.OnSwitchingJacket ?? Observable.Never<uint>();
-
     public void OnSceneOutStart()
     {
-        _revivalGroupView?.OnSceneOutStart();
         foreach (var part in _kindParts)
             part.OnSceneOutStart();
     }
@@ -139,12 +80,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
         }
         _rewardView?.SetEventPoint(points, missing, model.EventId);
         _giftView?.Initialize(model);
-        if (_lookBackEventView is not null)
-            await _lookBackEventView.InitializeAsync(model);
         if (_campaignValentineView is not null)
             await _campaignValentineView.InitializeAsync(model);
-        if (_revivalGroupView is not null)
-            await _revivalGroupView.InitializeAsync(model);
         foreach (var part in _kindParts)
             await part.InitializeAsync(model);
     }
@@ -161,8 +98,8 @@ sealed partial class EventTopTypedView(EventTopViewParts parts, EventTopKind? ki
 
     public async Task UpdateViewAsync(EventTopCarouselModel model)
     {
-        // A revival group's panel follows the song chosen among the page's jackets.
-        if (_missionView is not null && !_missionsShownByPart && _revivalGroupView is null)
+        // A part that takes the mission panel fills it as its own faces change.
+        if (_missionView is not null && !_missionsShownByPart)
             await _missionView.ShowAsyncWithBlock(model);
         foreach (var extension in _carouselExtensionViewArray ?? [])
             extension.OnChangeCarousel(model);

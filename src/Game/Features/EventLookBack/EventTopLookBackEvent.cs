@@ -67,7 +67,7 @@ sealed class EventTopLookBackEventModel
 /// a carousel of their banners. The event chosen by either shows its chapter and name, and is the one whose story and
 /// live the top's buttons open.
 /// </summary>
-sealed class EventTopLookBackEventView : View
+sealed class EventTopLookBackEventView : EventTopPart
 {
     readonly Node _logoViewParentUpper = Row(Gap.M).Named("LookBackLogosUpper");
     readonly Node _logoViewParentLower = Row(Gap.M).Named("LookBackLogosLower");
@@ -78,10 +78,12 @@ sealed class EventTopLookBackEventView : View
 
     public const int UpperRowCount = 4;
 
-    public async Task InitializeAsync(EventTopModel eventTopModel)
+    public override async Task InitializeAsync(EventTopModel eventTopModel)
     {
         _logoViewList = [];
-        var models = eventTopModel.LookBackEventModelList;
+        if (eventTopModel.Part<EventTopLookBack>() is not { } lookBack)
+            return;
+        var models = lookBack.Events;
         foreach (var (index, model) in models.Index())
         {
             var logo = Scope.Instantiate<EventTopLookBackEventLogoView>(
@@ -103,7 +105,7 @@ sealed class EventTopLookBackEventView : View
                 var selected = models.IndexOf(model);
                 foreach (var (index, logo) in _logoViewList.Index())
                     logo.UpdateView(index == selected);
-                eventTopModel.LookBackCarouselSelectedIndex = selected;
+                lookBack.SelectedIndex = selected;
             })
             .AddTo(this);
         _carousel.UpdateData(models, 0);

@@ -149,7 +149,7 @@ namespace Zarvo.EventRevivalGroup
     /// songs, whose choice decides the missions shown and the music, and once for each device a notice that leads to
     /// the page's unread stories.
     /// </summary>
-    sealed class EventTopRevivalGroupView : EventTopTypedViewCarouselExtension
+    sealed class EventTopRevivalGroupView : EventTopPart
     {
         const int StoryPageButtonCount = 4;
 
@@ -180,11 +180,15 @@ namespace Zarvo.EventRevivalGroup
         public Observable<uint> OnSwitchingJacket => _onSwitchingJacket;
 
         /// <summary>The event top's own mission panel, which this view feeds with the chosen song's missions.</summary>
-        public void UseMissionView(EventTopMissionView missionView) => _missionView = missionView;
-
-        public async Task InitializeAsync(EventTopModel model)
+        public override bool TakeMissionView(EventTopMissionView missionView)
         {
-            var pages = model.EventRevivalGroupViewModelArray;
+            _missionView = missionView;
+            return true;
+        }
+
+        public override async Task InitializeAsync(EventTopModel model)
+        {
+            var pages = model.Part<RevivalGroupPages>()?.Pages ?? [];
             if (pages.Length == 0)
             {
                 Log.Error(MessageDataType.EventRevivalGroupNoDatas);
@@ -255,7 +259,7 @@ namespace Zarvo.EventRevivalGroup
         }
 
         /// <summary>The jackets leave with the screen.</summary>
-        public void OnSceneOutStart() => ShowJackets(false);
+        public override void OnSceneOutStart() => ShowJackets(false);
 
         public void UpdateView(EventRevivalGroupViewModel page)
         {
