@@ -59,7 +59,7 @@ static class Items
         "感謝點數",
         "thanks_point",
         "a heart with a ribbon",
-        "與好友同台演出得到的點數，可用來抽轉蛋。"
+        "與朋友同台演出得到的點數，可用來抽轉蛋。"
     );
     public static readonly Item TicketPoint = new(
         9993,

@@ -40,7 +40,7 @@ sealed class HelpPages : IContentModule
                 "LiveMusicSelect"
             ),
             new(
-                "邀請好友",
+                "邀請朋友",
                 "每場公演可以邀請一位其他玩家的支援卡片同台，\n借用那張卡片的支援技能。",
                 "LiveFriendSelect"
             ),

@@ -196,7 +196,7 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
                 MessageDataType.OptionUserNameSettingDesc
             ),
             OnOff(
-                "顯示好友進化後的卡片",
+                "顯示朋友進化後的卡片",
                 _model.ViewFriendEvolutionCardImage,
                 isOn => _model.ViewFriendEvolutionCardImage = isOn
             ),
