@@ -21,6 +21,9 @@ sealed class BenchWindow : IDisposable
         SDL3.SDL_GL_SetSwapInterval(0);
     }
 
+    /// <summary>The pixels of the screen, as last drawn.</summary>
+    public double Pixels => Display.Width * Display.Height * Renderer.PixelsPerUnit * Renderer.PixelsPerUnit;
+
     /// <summary>Shows the scenes, and gives the milliseconds that it took.</summary>
     public double Draw() => Time(Renderer.Draw);
 

@@ -9,9 +9,18 @@ sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs)
     public double Milliseconds => UpdateMs + DrawMs;
 }
 
+/// <summary>A frame while the meter counts frames: its update and picture, and what they allocated.</summary>
+sealed record CountedFrame(double Milliseconds, long Bytes);
+
 /// <param name="KeptBytes">Managed and texture memory that survives a collection.</param>
 /// <param name="PeakBytes">The most that the process has ever held, of every kind.</param>
-sealed record Reading(IReadOnlyList<ScreenSwitch> Switches, long KeptBytes, long PeakBytes);
+/// <param name="Frames">Every frame between <c>meter frames on</c> and <c>off</c>.</param>
+sealed record Reading(
+    IReadOnlyList<ScreenSwitch> Switches,
+    long KeptBytes,
+    long PeakBytes,
+    IReadOnlyList<CountedFrame> Frames
+);
 
 /// <summary>Runs a player's frames in a window, and notes what its screens cost.</summary>
 sealed class Meter(HeadlessHost host)
@@ -21,21 +30,27 @@ sealed class Meter(HeadlessHost host)
 
     readonly BenchWindow _window = new();
     readonly List<ScreenSwitch> _switches = [];
+    readonly List<CountedFrame> _frames = [];
+    bool _isCountingFrames;
     double _updateMs;
     double _drawMs;
 
     public void Step()
     {
         var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         host.Step();
         Frame.WaitForBackground(Timeout.InfiniteTimeSpan);
         var hasArrived = SceneManager.CurrentScene != screen;
+        var updateMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (wasSwitching || hasArrived || SceneManager.IsLoading.CurrentValue)
         {
-            _updateMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            _updateMs += updateMs;
             _drawMs = Math.Max(_drawMs, _window.Draw());
         }
+        else if (_isCountingFrames)
+            _frames.Add(new(updateMs + _window.Draw(), GC.GetAllocatedBytesForCurrentThread() - allocated));
         else if (Time.FrameCount % DrawnEvery == 0)
             _window.Draw();
 
@@ -61,6 +76,11 @@ sealed class Meter(HeadlessHost host)
         player.Meter = meter;
     }
 
+    /// <summary>From <c>on</c> to <c>off</c> every frame is drawn and counted, except those of a switch.</summary>
+    [Step("meter frames")]
+    static void CountFrames(Player player, string onOrOff) =>
+        (player.Meter ?? throw new StepFailure("The meter is not on."))._isCountingFrames = onOrOff == "on";
+
     [Step("meter read")]
     static void Read(Player player)
     {
@@ -68,7 +88,9 @@ sealed class Meter(HeadlessHost host)
         var kept = GC.GetTotalMemory(forceFullCollection: true) + Texture.TotalBytes;
         using var process = Process.GetCurrentProcess();
         Console.WriteLine(
-            System.Text.Json.JsonSerializer.Serialize(new Reading(meter._switches, kept, process.PeakWorkingSet64))
+            System.Text.Json.JsonSerializer.Serialize(
+                new Reading(meter._switches, kept, process.PeakWorkingSet64, meter._frames)
+            )
         );
     }
 }

@@ -11,7 +11,8 @@ static class ScreenBenches
     static IEnumerable<(string, double)> Switches()
     {
         var switches = Walk.Rounds.SelectMany(SwitchesOf).ToList();
-        foreach (var screen in switches.GroupBy(one => one.Screen))
+        var screens = switches.GroupBy(one => one.Screen).ToList();
+        foreach (var screen in screens)
         {
             var (first, usual) = (screen.First(), screen.Percentile(0.5, one => one.Milliseconds));
             Console.Error.WriteLine(
@@ -20,6 +21,7 @@ static class ScreenBenches
         }
         return
         [
+            ("first_open_max_ms", screens.Max(screen => screen.First().Milliseconds)),
             ("switch_median_ms", switches.Percentile(0.5, one => one.Milliseconds)),
             ("switch_p95_ms", switches.Percentile(0.95, one => one.Milliseconds)),
             ("switch_max_ms", switches.Max(one => one.Milliseconds)),

@@ -47,8 +47,16 @@ static class LiveBench
             if (state.CurrentTime > WarmUpSeconds && !state.Ended)
             {
                 frames.Add(cost);
+                if (cost.Whole > 33)
+                    Console.Error.WriteLine(
+                        $"  long frame at {state.CurrentTime:0.00} s: {cost.Update:0.0} ms update, {cost.Whole:0.0} in all"
+                    );
                 if (Time.FrameCount % CountedEvery == 0 && window.ShadedPixels() is { } pixels)
+                {
                     shaded.Add(pixels);
+                    if (shaded.Count == 40)
+                        TellShadedParts(window, pixels);
+                }
             }
         }
         device.Delete(recursive: true);
@@ -65,13 +73,46 @@ static class LiveBench
                 "frame_ratio",
                 frames.Where(frame => frame.Replay > 0).Percentile(0.5, frame => frame.Whole / frame.Replay)
             ),
-            .. ShadedFigures(shaded),
+            .. ShadedFigures(shaded, window.Pixels),
         ];
     }
 
     /// <summary>None where GL does not count the pixels that it shades.</summary>
-    static IEnumerable<(string, double)> ShadedFigures(List<double> shaded) =>
-        shaded.Count == 0 ? [] : [("shaded_pixels_median", shaded.Percentile(0.5, pixels => pixels))];
+    static IEnumerable<(string, double)> ShadedFigures(List<double> shaded, double screenPixels)
+    {
+        if (shaded.Count == 0)
+            return [];
+        var median = shaded.Percentile(0.5, pixels => pixels);
+        return [("shaded_pixels_median", median), ("overdraw", median / screenPixels)];
+    }
+
+    /// <summary>Which parts of the scene shade the most: the pixels that a frame spares without each.</summary>
+    static void TellShadedParts(BenchWindow window, long whole)
+    {
+        var parts = new List<(string, long)>();
+        void Visit(Node node, int depth)
+        {
+            foreach (var child in node.Children.ToList())
+            {
+                if (!child.Active || child.Opacity <= 0)
+                    continue;
+                var opacity = child.Opacity;
+                child.Opacity = 0;
+                var spared = whole - window.ShadedPixels()!.Value;
+                child.Opacity = opacity;
+                if (spared > whole / 50)
+                {
+                    parts.Add((child.Path, spared));
+                    if (depth < 6)
+                        Visit(child, depth + 1);
+                }
+            }
+        }
+        Visit(Dorvel.Scene.SceneManager.CurrentScene!.Node, 0);
+        Console.Error.WriteLine($"  shaded {whole}");
+        foreach (var (path, spared) in parts)
+            Console.Error.WriteLine($"  {spared, 9} {path}");
+    }
 
     static FrameCost Measure(HeadlessHost host, BenchWindow window)
     {
