@@ -15,7 +15,7 @@ sealed class GachaExecuteConfirmPopup(
     readonly Label _bonus = DialogText().Named("StepBonus");
     BeforeAndAfterElement _amounts = null!;
 
-    public async Task<bool> ShowAsync(GachaInfoData data, CardModel? selectedCard = null)
+    public async Task<bool> ShowAsync(GachaInfoData data)
     {
         SetHeader(data.Name);
         (_warning.Active, _tip.Active, _amounts.Active) = (false, false, true);
@@ -68,8 +68,6 @@ sealed class GachaExecuteConfirmPopup(
             );
             _bonus.Text = $"{view.GetTitleText()}\n{(items == "" ? view.DisplayTexts.AppealText : items)}";
         }
-        if (selectedCard is not null)
-            text = $"選擇的卡片：{selectedCard.Name}\n{text}";
         _text.Text = text;
         (_tip.Text, _tip.Active) = (tip, tip != "");
         return await ShowYesOrNoPopupAsync(

@@ -15,6 +15,7 @@ sealed class GachaExecuteUseCase(
     IUserDataRepository user,
     IUserItemRepository items,
     PopupFactory<GachaExecuteConfirmPopup> confirmPopup,
+    PopupFactory<GachaSelectionCardConfirmPopup> selectionConfirmPopup,
     PopupFactory<ShortageMedalPopup> medalShortage,
     PopupFactory<ShortageCurrencyPopup> currencyShortage,
     IPurchaseTryUseCase purchaseTry,
@@ -49,8 +50,11 @@ sealed class GachaExecuteUseCase(
             await ShowNotEnoughCostPopupAsync(gacha, onPurchase);
             return false;
         }
-        var popup = await confirmPopup.CreateAsync();
-        if (!await popup.ShowAsync(gacha, selectedCard))
+        var isConfirmed =
+            gacha.GachaType == GachaType.Selection
+                ? await (await selectionConfirmPopup.CreateAsync()).ShowAsync(gacha, selectedCard)
+                : await (await confirmPopup.CreateAsync()).ShowAsync(gacha);
+        if (!isConfirmed)
             return false;
         if (gacha.EndAt < TimeUtility.Now)
         {

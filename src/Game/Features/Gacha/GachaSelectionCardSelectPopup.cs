@@ -1,11 +1,21 @@
+using Zarvo.Common.Popup;
+
 namespace Zarvo.Gacha;
+
+/// <summary>Which skill of the picked card its view describes; the index of its toggle.</summary>
+enum SelectCardToggle
+{
+    Appeal = 0,
+    Potential = 1,
+    Support = 2,
+}
 
 /// <summary>The cards of a selection gacha, of which the player picks the one to draw more often.</summary>
 sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
 {
     readonly Node _cards = Grid(3, Gap.L).Named("SelectionCards");
-    readonly Label _chosen = DialogText();
     readonly List<(uint MasterId, Shape Mark)> _marks = [];
+    GachaSelectedCardInfoView _selectedView = null!;
     ZarvoButtonElement _decision = null!;
     CardModel? _selected;
 
@@ -50,7 +60,7 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
         return answer == 0 ? _selected : current;
     }
 
-    protected override Node Build() => DialogBody(_cards, _chosen);
+    protected override Node Build() => DialogBody(_cards, _selectedView = Add<GachaSelectedCardInfoView>());
 
     void Choose(CardModel card)
     {
@@ -60,9 +70,126 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
 
     void Show()
     {
-        _chosen.Text = _selected is null ? "請選擇1張卡片" : $"選擇中：{_selected.Name}";
+        _selectedView.Initialize(_selected);
         foreach (var (masterId, mark) in _marks)
             mark.Active = masterId == _selected?.MasterId;
         _decision.Interactable = _selected is not null;
     }
+}
+
+/// <summary>The picked card: its icon, its name, and one of its skills, chosen by a toggle of three.</summary>
+sealed class GachaSelectedCardInfoView : View
+{
+    readonly Label _none = DialogText("請選擇1張卡片").Named("NoCardPicked");
+    readonly Label _cardName = Label(Font.Value).Named("PickedCardName");
+    readonly Label _skillDescription = Paragraph(Font.Body).Named("PickedCardSkill");
+    readonly ToggleButton _toggleButton = ToggleButton.Of(SkillTitles.All).Named("SkillToggle");
+    Node _card = null!;
+    CardIconView _cardIcon = null!;
+    CardModel? _model;
+
+    public void Initialize(CardModel? model)
+    {
+        _model = model;
+        (_card.Active, _none.Active) = (model is not null, model is null);
+        if (model is null)
+            return;
+        _cardIcon.Initialize(model);
+        _cardName.Text = model.Name;
+        ShowSkill(_toggleButton.Index);
+    }
+
+    protected override void OnCreated() => _toggleButton.OnChanged.Subscribe(ShowSkill).AddTo(this);
+
+    protected override Node Build() =>
+        Column(
+            Gap.M,
+            _none,
+            _card = Panel()
+                .Row(
+                    Gap.L,
+                    _cardIcon = Add<CardIconView>(),
+                    Column(Gap.S, Row(Gap.M, _cardName.Grow(), _toggleButton), _skillDescription).Grow()
+                )
+                .Named("PickedCard")
+        );
+
+    /// <summary>A card without that skill shows no text.</summary>
+    void ShowSkill(int index)
+    {
+        if (_model is null)
+            return;
+        ISkillModel? skill = (SelectCardToggle)index switch
+        {
+            SelectCardToggle.Appeal => _model.AppealSkill,
+            SelectCardToggle.Potential => _model.PotentialSkill,
+            _ => _model.SupportSkill,
+        };
+        _skillDescription.Text = skill is { Id: not 0 } ? skill.Description : "";
+    }
+}
+
+/// <summary>The draw of a selection gacha, with the card picked; it is confirmed once its box is ticked.</summary>
+sealed class GachaSelectionCardConfirmPopup(
+    ISharedUserDataRepository shared,
+    IUserDataRepository user,
+    IUserItemRepository items
+) : ZarvoPopupContentBase
+{
+    readonly Label _text = DialogText();
+    readonly Checkbox _checkbox = New(new Checkbox("已確認選擇的卡片")).Named("CardChecked");
+    GachaSelectedCardInfoView _selectedView = null!;
+    BeforeAndAfterElement _amounts = null!;
+
+    public async Task<bool> ShowAsync(GachaInfoData gacha, CardModel? card)
+    {
+        SetHeader(gacha.Name);
+        _selectedView.Initialize(card);
+        var (currency, amount) = ("", "");
+        switch (gacha.CostType)
+        {
+            case GachaCostType.PaidDia:
+                _amounts.Initialize(ItemType.PaidDia, (int)shared.SharedUserData.PaidMedal, (int)gacha.Cost, false);
+                (currency, amount) = (MessageDataType.CommonMedal, gacha.Cost.ToStringWithComma());
+                break;
+            case GachaCostType.FreeDia:
+                _amounts.Initialize(ItemType.FreeDia, (int)shared.SharedUserData.TotalMedal, (int)gacha.Cost, false);
+                (currency, amount) = (MessageDataType.CommonMedal, gacha.Cost.ToStringWithComma());
+                break;
+            case GachaCostType.ThanksPoint:
+                _amounts.Initialize(ItemType.ThanksPoint, (int)user.UserData.ThanksPoint, (int)gacha.Cost, false);
+                (currency, amount) = (MessageDataType.CommonThanksPoint, gacha.Cost.ToStringWithComma());
+                break;
+            case GachaCostType.Ticket when ItemMaster.GetOrDefault(gacha.ItemId) is { } ticket:
+                await PrepareAsync(() =>
+                    _amounts.InitializeAsync(
+                        ticket,
+                        (int)GachaExecuteConfirmPopup.HeldTickets(items, gacha),
+                        (int)gacha.Cost,
+                        false
+                    )
+                );
+                (currency, amount) = (ticket.Name, MessageDataType.CommonCountTicket.Get(gacha.Cost));
+                break;
+            default:
+                _amounts.Active = false;
+                break;
+        }
+        _text.Text = MessageDataType.PopupGachaExecuteConfirm.Get(currency, amount, gacha.LotteCount);
+        var decision = AddButton(new(MessageDataType.GachaPopupGachaExecute, ButtonType.Decision), 0);
+        AddButton(new(MessageDataType.PopupCancel, ButtonType.Default), 1);
+        _checkbox.CheckStatus.Subscribe(isChecked => decision.Interactable = isChecked).AddTo(this);
+        await base.ShowAsync();
+        var answer = await WaitClickAsync();
+        await HideAsync();
+        return answer == 0;
+    }
+
+    protected override Node Build() =>
+        DialogBody(
+            _selectedView = Add<GachaSelectedCardInfoView>(),
+            _text,
+            _amounts = Add<BeforeAndAfterElement>(),
+            _checkbox.Node
+        );
 }

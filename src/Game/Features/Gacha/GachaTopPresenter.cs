@@ -46,6 +46,7 @@ sealed class GachaTopPresenter(
     readonly FramedButton _debug = SmallButton("DEBUG").Named("Debug");
     readonly FramedButton _selection = SmallButton("選擇卡片").Named("Selection");
     readonly Label _selected = Label(Font.Body).Named("SelectedCard");
+    CardIconView _selectedIcon = null!;
     readonly CustomGachaCardFrameListView _customFrames = New<CustomGachaCardFrameListView>();
     readonly FramedButton _customSelect = SmallButton("選擇卡片").Named("CustomSelect");
     readonly Label _customNote = Label(Font.Caption).Named("CustomNote");
@@ -107,7 +108,8 @@ sealed class GachaTopPresenter(
                         Row(Gap.M, _period.Grow(), _holding),
                         _description,
                         _steps,
-                        Row(Gap.M, _selection, _selected.Grow()),
+                        Row(Gap.M, _selectedIcon = Add<CardIconView>().Size(120), _selected.Grow(), _selection)
+                            .Named("SelectedCardView"),
                         _customView = Column(Gap.S, _customFrames.Node, Row(Gap.M, _customNote.Grow(), _customSelect)),
                         Row(Gap.M, _information, _probability, Spacer(), _debug),
                         Row(Gap.M, _starPieces = Add<SkillupStarPieceView>(), Spacer(), _skillPieceShop)
@@ -140,8 +142,15 @@ sealed class GachaTopPresenter(
         var isSelection = gacha.GachaType == GachaType.Selection;
         (_selection.Active, _selected.Active) = (isSelection, isSelection);
         _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
+        _selectedIcon.Node.Active = isSelection && page.SelectedCardModel is not null;
+        if (page.SelectedCardModel is { } picked)
+            _selectedIcon.Initialize(picked);
         if (isSelection)
+        {
+            // Its one draw waits for the card to be picked.
             _single.Show(null, 0);
+            _multi.Interactable = page.SelectedCardModel is not null;
+        }
         _customView.Active = gacha.GachaType == GachaType.Custom;
         if (gacha.CustomGachaInformation is { } custom)
         {
@@ -279,13 +288,8 @@ sealed class GachaTopPresenter(
     {
         if (gacha is null)
             return;
-        // A selection gacha draws only once its card is chosen.
         if (gacha.GachaType == GachaType.Selection && CurrentGachaTop.SelectedCardModel is null)
-        {
-            await ChooseSelectionCardAsync(CurrentGachaTop);
-            if (CurrentGachaTop.SelectedCardModel is null)
-                return;
-        }
+            return;
         if (gacha.GachaType == GachaType.Custom)
         {
             // Without the tickets, the row tells where they are had; without five cards, they are chosen first.
@@ -386,6 +390,11 @@ sealed class GachaExecuteButton : View
     int _showing;
 
     public Observable<Unit> OnClick => _button.OnClick;
+
+    public bool Interactable
+    {
+        set => _button.Interactable = value;
+    }
 
     /// <param name="heldTickets">Of the gacha's ticket, how many are held.</param>
     public void Show(GachaInfoData? gacha, uint heldTickets)
