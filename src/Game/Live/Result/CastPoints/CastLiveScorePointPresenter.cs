@@ -109,3 +109,10 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
         protected override Node Build() => Stack(_name.Inset(Metrics.Touch + Gap.L, Gap.S));
     }
 }
+
+/// <summary>The graph of the first event whose casts have camps, as its link would open it.</summary>
+sealed class CastLiveScorePointDebugStarter : ZarvoDebugStarter<CastLiveScorePointPresenter>
+{
+    public override Task InitializeAsync(CastLiveScorePointPresenter scene) =>
+        scene.InitializeAsync(EventCastLiveScoreCampMaster.GetList().Select(row => row.EventId).Min());
+}
