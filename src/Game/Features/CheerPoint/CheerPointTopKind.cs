@@ -20,6 +20,15 @@ sealed class CheerPointTopKind(
     public override async Task LoadAsync(EventTopLoad load) =>
         load.Extras.CheerModel = await cheerTalks.Create().GetAsync(load.EventId);
 
+    /// <summary>The cheer talks, when the talk button has no other kind of talk.</summary>
+    public override async Task<bool> ShowTalksAsync(EventTopWiring wiring)
+    {
+        if (wiring.Model.TalkMissionModel.CheerModel is not { } cheer)
+            return false;
+        await wiring.ShowAsync<CheerPointPopup>(popup => popup.ShowAsync(wiring.EventId, cheer));
+        return true;
+    }
+
     public override void Read(EventTopModel model) =>
         model.AddPart(standings.Create().CreateModel(model.EventId, model.UserEventData.CheerPointCampInfoList ?? []));
 }

@@ -8,6 +8,7 @@ namespace Zarvo.Event.DualBorderLine;
 /// favourite's one cell, which marks the favourite's new progress talk and plays it on a tap.
 /// </summary>
 [EventTopKind(EnumEventType.DualBorderLine)]
+[Installer<EventDualBorderLineInstaller>]
 sealed class DualBorderLineTopKind(
     EventDualBorderLineModelUseCase borders,
     EventDualBorderLineProgressTalkUseCase talks,

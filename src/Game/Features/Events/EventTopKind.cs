@@ -101,6 +101,12 @@ abstract class EventTopKind
     /// <summary>Once the kind's view is shown and wired.</summary>
     public virtual void OnShown(EventTopModel model) { }
 
+    /// <summary>
+    /// Shows the kind's own talks when the talk button has only that one kind of talk, and answers true; false for the
+    /// common talks.
+    /// </summary>
+    public virtual Task<bool> ShowTalksAsync(EventTopWiring wiring) => Task.FromResult(false);
+
     /// <summary>The song that the live button opens the song list on.</summary>
     public virtual uint LiveSong(EventTopWiring wiring) => wiring.Selected.PickupLiveMusicId.Value;
 
@@ -153,6 +159,18 @@ abstract class EventTopKind
     }
 
     sealed class UnbuiltKind : EventTopKind;
+}
+
+/// <summary>Binds in the top's scope what the kinds' classes ask for: the installers that each kind names.</summary>
+sealed class EventTopKindInstaller : IInstaller
+{
+    public void InstallBindings(Engine.Binder binder)
+    {
+        foreach (
+            var installer in EventTopKind.Classes.SelectMany(type => type.GetCustomAttributes<InstallerAttribute>())
+        )
+            installer.CreateInstaller().InstallBindings(binder);
+    }
 }
 
 /// <summary>The blocks of the top's view that belong to no kind.</summary>

@@ -89,13 +89,18 @@ sealed partial class EventTopPresenter
 
     bool _isCastTalkOpening;
 
-    Task ShowCastTalkAsync()
+    async Task ShowCastTalkAsync()
     {
         var talks = _model.TalkMissionModel;
         if (_model.IsMultipleTalkMission)
-            return ShowAsync<EventTalkMissionPopup>(popup => popup.ShowAsync(talks));
-        if (talks.CheerModel is { } cheer)
-            return ShowAsync<CheerPointPopup>(popup => popup.ShowAsync(_model.EventId, cheer));
+            await ShowAsync<EventTalkMissionPopup>(popup => popup.ShowAsync(talks));
+        else if (!await _model.Kind.ShowTalksAsync(_wiring))
+            await ShowOneTalkAsync(talks);
+    }
+
+    /// <summary>The popup of the one kind of talk that every kind of event may have.</summary>
+    Task ShowOneTalkAsync(EventTalkMissionModel talks)
+    {
         if (_model.HasCastTalk)
             return ShowAsync<EventTopTipCastMissionPopup>(popup =>
                 popup.ShowPopupAsync(_model.EventId, talks.TipCastMissionModels)

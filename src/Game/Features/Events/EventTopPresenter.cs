@@ -8,7 +8,7 @@ namespace Zarvo.EventTop;
 /// The one screen through which an event of any kind is entered: it builds the event's model, fills the common part and
 /// the carousel, loads the view of the event's kind and wires both to the rest of the game.
 /// </summary>
-[Installer<Event.DualBorderLine.EventDualBorderLineInstaller>]
+[Installer<EventTopKindInstaller>]
 sealed partial class EventTopPresenter(
     EventTopUseCase.Factory useCaseFactory,
     Factory<ForcePlayTriggerUseCase> forcePlayTriggers,
