@@ -12,7 +12,8 @@ sealed class GachaExecuteConfirmPopup(
     readonly Label _text = DialogText();
     readonly Label _tip = DialogNote();
     readonly Label _warning = DialogWarning();
-    readonly Label _bonus = DialogText().Named("StepBonus");
+    readonly Label _appeal = DialogNote().Named("StepAppeal");
+    ItemIconBalloonView _bonus = null!;
     BeforeAndAfterElement _amounts = null!;
 
     public async Task<bool> ShowAsync(GachaInfoData data)
@@ -58,16 +59,15 @@ sealed class GachaExecuteConfirmPopup(
                 _amounts.Active = false;
                 break;
         }
-        _bonus.Active = data.TryGetCurrentStepGachaDTO(out var step);
-        if (_bonus.Active)
+        // A step's bonus: its items under the step's title, and its appeal.
+        _bonus.Node.Active = data.TryGetCurrentStepGachaDTO(out var step) && data.IsShowOmakeItem;
+        if (step is not null)
         {
             var view = new StepGachaItemViewModel(step);
-            var items = string.Join(
-                "、",
-                data.OmakeItems.Select(item => $"{NameOf(item) ?? view.DisplayTexts.ItemName} ×{item.ItemNumber}")
-            );
-            _bonus.Text = $"{view.GetTitleText()}\n{(items == "" ? view.DisplayTexts.AppealText : items)}";
+            _bonus.Initialize(data.OmakeItems, view.GetTitleText());
+            _appeal.Text = view.DisplayTexts.AppealText?.Replace("\n", "") ?? "";
         }
+        _appeal.Active = _bonus.Node.Active && _appeal.Text != "";
         _text.Text = text;
         (_tip.Text, _tip.Active) = (tip, tip != "");
         return await ShowYesOrNoPopupAsync(
@@ -80,13 +80,15 @@ sealed class GachaExecuteConfirmPopup(
     public static uint HeldTickets(IUserItemRepository items, GachaInfoData data) =>
         items.GetByMasterId(data.ItemId)?.Number ?? 0;
 
-    static string? NameOf(Model.Item.ItemData item) =>
-        (ItemType)item.ItemType == ItemType.Honor
-            ? $"稱號「{HonorMaster.GetOrDefault(item.ItemId)?.Name}」"
-            : ItemMaster.GetOrDefault(item.ItemId)?.Name;
-
     protected override Node Build() =>
-        DialogBody(_text, _amounts = Add<BeforeAndAfterElement>(), _bonus, _warning, _tip);
+        DialogBody(
+            _text,
+            _amounts = Add<BeforeAndAfterElement>(),
+            _bonus = Add<ItemIconBalloonView>().Named("StepBonus"),
+            _appeal,
+            _warning,
+            _tip
+        );
 
     static string Confirm(string currency, string amount, GachaInfoData data) =>
         MessageDataType.PopupGachaExecuteConfirm.Get(currency, amount, data.LotteCount);

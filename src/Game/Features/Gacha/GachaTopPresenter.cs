@@ -66,6 +66,7 @@ sealed class GachaTopPresenter(
         flags.Create().SetFlag(FlagOnMemoryType.HasNewGacha, false);
         _model = await useCase.GetModelAsync();
         _carousel.Initialize();
+        _carousel.SetLoop(_model.CarouselViewModels.Count > 1);
         var start = _model.IndexOf(UserGachaSaveData.Load().StartGachaGroupId);
         _carousel.UpdateData(_model.CarouselViewModels, start, immediate: true);
         _carousel.OnSelected.Subscribe(_ => ShowPage()).AddTo(this);
@@ -346,8 +347,14 @@ sealed class GachaTopPresenter(
 
     async Task ShowDetailAsync(GachaDetailTab tab)
     {
+        // A step-up is described by its first step, whichever is current.
+        var gacha = CurrentGachaTop.DefaultGachaData;
+        var gachaId =
+            gacha.GachaType == GachaType.Step && gacha.StepUpGachaInfoDTOs.Length > 0
+                ? gacha.StepUpGachaInfoDTOs.MinBy(step => step.Order)!.GachaId
+                : gacha.GachaId;
         var popup = await detailPopup.CreateAsync();
-        await popup.ShowAsync(CurrentGachaTop.DefaultGachaData.GachaId, tab);
+        await popup.ShowAsync(gachaId, tab);
     }
 
     /// <summary>A developer's draw of chosen cards of the page's gacha, from the debug button.</summary>
