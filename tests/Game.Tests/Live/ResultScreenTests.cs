@@ -154,6 +154,25 @@ public sealed class ResultScreenTests : PopupTest
     public void ATicketMultiplierKeepsItsFraction(float multiplier, string text) =>
         Assert.Equal(text, LiveResultDetailEventView.TicketMultiplierText(multiplier));
 
+    [Theory]
+    [InlineData(null, 1_000_000, 1u)]
+    [InlineData(null, 999_999, 2u)]
+    [InlineData(null, 100_000, 3u)]
+    [InlineData(null, 99_999, 4u)]
+    [InlineData("300_200", 199, null)]
+    [InlineData("500_400_300_200_100", 350, 3u)]
+    [InlineData("500_400_300_200_100", 150, null)]
+    public void TheCastsScoreVoiceFollowsTheServersThresholds(string? thresholds, long score, uint? group)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            thresholds is null
+                ? Array.Empty<CommonValueMaster>()
+                : [new CommonValueMaster { Id = (uint)CommonValueType.LiveResultScoreThresholds, Value = thresholds }]
+        );
+        Assert.Equal(group, LiveResultDetailMainView.GetScoreVoiceGroup(score));
+    }
+
     static async Task<bool> Completion(Task task)
     {
         await task;

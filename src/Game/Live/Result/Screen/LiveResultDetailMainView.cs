@@ -147,15 +147,24 @@ sealed partial class LiveResultDetailMainView : View
             });
     }
 
+    /// <summary>
+    /// The voice group of the first of the server's thresholds, highest first, that the score reaches; none past the
+    /// fourth, nor below the last.
+    /// </summary>
+    public static uint? GetScoreVoiceGroup(long totalScore)
+    {
+        var thresholds = GetCommonValue.GetString(CommonValueType.LiveResultScoreThresholds, DefaultScoreThresholds);
+        var tier = Array.FindIndex(
+            (thresholds ?? DefaultScoreThresholds).Split('_'),
+            text => uint.TryParse(text, out var least) && totalScore >= least
+        );
+        return tier is >= 0 and < VoiceGroups ? (uint)tier + 1 : null;
+    }
+
     void OnAnimationEventCastVoice()
     {
-        var thresholds = GetCommonValue.GetString(CommonValueType.LiveResultScoreThresholds) ?? DefaultScoreThresholds;
-        var tier = Array.FindIndex(
-            thresholds.Split('_'),
-            text => uint.TryParse(text, out var least) && _viewModel.TotalScore >= least
-        );
-        if (tier is >= 0 and < VoiceGroups)
-            SystemVoiceTiming.LiveScore.Play(_castId, (uint)tier + 1);
+        if (GetScoreVoiceGroup(_viewModel.TotalScore) is { } group)
+            SystemVoiceTiming.LiveScore.Play(_castId, group);
     }
 
     void OnAnimationEventJudgeResultPerfect() => _scoreView.PlayPerfectCount();
