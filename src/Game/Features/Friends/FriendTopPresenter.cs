@@ -174,7 +174,12 @@ sealed class FriendTopPresenter(
         SetBackButton(InnerLinkDefines.ToMyPage);
     }
 
-    public void SetBackButton(Action action) => _backButtonDisposable.Disposable = OnBack.Subscribe(_ => action());
+    /// <summary>Puts another action on the back button; the one before is let go first, so only one ever answers.</summary>
+    public void SetBackButton(Action action)
+    {
+        _backButtonDisposable.Disposable = null;
+        _backButtonDisposable.Disposable = OnBack.Subscribe(_ => action());
+    }
 
     protected override Node BuildBackground() => Backdrop(Palette.Teal);
 
