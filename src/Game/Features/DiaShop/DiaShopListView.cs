@@ -40,7 +40,8 @@ sealed class DiaShopListItemView : ListItemViewAnimation<DiaShopListItemModel, D
     readonly FramedButton _purchaseButton = SmallButton(MessageDataType.PopupDoPurchase, ButtonType.Decision);
     readonly FramedButton _detailButton = SmallButton(MessageDataType.PopupShowDetails);
     readonly Node _grayout = Box(Palette.Night.WithAlpha(0.55f), Geometry.Rounded(Metrics.Radius))
-        .With(Plaque(MessageDataType.ShopSoldOut, Palette.Mist).At(Anchor.Center))
+        // Over the buy button that it stands for, clear of the name and the sale period.
+        .With(Plaque(MessageDataType.ShopSoldOut, Palette.Mist).At(Anchor.Right, -(Gap.XL + Gap.M), -Gap.M))
         .Named("SoldOut");
     DiaShopListItemModel? _model;
 
