@@ -434,6 +434,7 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
                 IsManualMode = true,
                 MaxCombo = 100,
                 NoteJudgement = new() { Perfect = 100 },
+                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
                 CastScores =
                 [
                     .. Enumerable

@@ -445,6 +445,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 IsManualMode = true,
                 MaxCombo = 100,
                 NoteJudgement = new() { Perfect = 100 },
+                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
                 InvokeSkillList = [.. Enumerable.Repeat(1u, skills)],
                 CastScores =
                 [

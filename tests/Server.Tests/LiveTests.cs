@@ -44,13 +44,49 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void AMissIsNoFullComboThoughTheComboReachesTheNoteCount()
+    public void AMissIsNoFullComboThoughTheComboReachesEveryHit()
     {
         _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
         var missed = Result(isManual: true);
-        missed.NoteJudgement = new() { Pass = 1, Perfect = 99 };
+        (missed.NoteJudgement, missed.MaxCombo) = (new() { Pass = 1, Perfect = 99 }, 99);
         _player.Call(missed);
         Assert.Equal((false, false), (Charts[0].IsFullCombo, Charts[0].IsAllPerfect));
+    }
+
+    [Fact]
+    public void AResultThatCannotBeTrueIsRefusedAndBooksNothing()
+    {
+        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
+        var (yell, tips) = (_player.Data.Yell, _player.Data.Tip);
+        Api.Live.Result.Request Told(Action<Api.Live.Result.Request> change)
+        {
+            var result = Result(isManual: true);
+            change(result);
+            return result;
+        }
+
+        Api.Live.Result.Request[] impossible =
+        [
+            Told(result => result.NoteJudgement = null),
+            Told(result => result.NoteJudgement = new() { Perfect = 99 }),
+            Told(result => result.NoteJudgement = new() { Perfect = 101 }),
+            Told(result => result.NoteJudgement = new() { Perfect = uint.MaxValue, Great = 101 }),
+            Told(result => (result.NoteJudgement, result.MaxCombo) = (new() { Pass = 1, Perfect = 99 }, 100)),
+            Told(result => result.MaxCombo = uint.MaxValue),
+            Told(result => result.NoteJudgement = new() { Perfect = 98, Great = 2 }),
+            Told(result => result.TechRank = (uint)LiveResultRank.None),
+            Told(result => (result.IsManualMode, result.TechRank) = (false, (uint)LiveResultRank.SSS)),
+            Told(result => result.CastScores![0].BaseScore = 10_000_000),
+            Told(result => result.CastScores![0].BaseScore = ulong.MaxValue),
+        ];
+        foreach (var result in impossible)
+            _player.IsRefused(result);
+        Assert.Equal((yell, tips, 0u), (_player.LogIn().Data.Yell, _player.Data.Tip, Charts[0].BestScore));
+
+        // On the edge: one Great in a hundred still ranks SSS, and the combo spans every hit.
+        var edge = Told(result => (result.NoteJudgement, result.MaxCombo) = (new() { Great = 1, Perfect = 99 }, 100));
+        _player.Call(edge);
+        Assert.Equal(((uint)LiveResultRank.SSS, true), (Charts[0].BestTechRank, Charts[0].IsFullCombo));
     }
 
     [Fact]
@@ -188,6 +224,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             IsManualMode = isManual,
             MaxCombo = 100,
             NoteJudgement = new() { Perfect = 100 },
+            TechRank = (uint)(isManual ? LiveResultRank.SSS : LiveResultRank.A),
             CastScores = [.. Casts.Select(cast => new Api.Live.Result.CastScore { CastId = cast, BaseScore = 1_000 })],
         };
 }

@@ -134,6 +134,7 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
                 IsManualMode = true,
                 MaxCombo = 100,
                 NoteJudgement = new() { Perfect = 100 },
+                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
                 CastScores =
                 [
                     .. Enumerable

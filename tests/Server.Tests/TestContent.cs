@@ -33,6 +33,9 @@ static class TestContent
 
     public const uint ScratchTicket = 9;
 
+    /// <summary>Each chart's notes, which a live's result must account for.</summary>
+    public const uint NoteCount = 100;
+
     public const uint MaterialLimit = 160;
     public const int RecoverySeconds = 300;
 
@@ -190,7 +193,15 @@ static class TestContent
         );
         LiveChartMaster.Supply(
             row => row.Id,
-            difficulties.Select(id => new LiveChartMaster { Id = id, Difficulty = id })
+            difficulties.Select(id => new LiveChartMaster
+            {
+                Id = id,
+                Difficulty = id,
+                NoteCount = NoteCount,
+                VocalEffectValue = 0.05f,
+                DanceEffectValue = 0.05f,
+                ActEffectValue = 0.05f,
+            })
         );
         LiveStageMaster.Supply(
             row => row.Id,

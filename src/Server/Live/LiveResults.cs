@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Api.Live.Result;
 using Model.Item;
+using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.Quest;
 using Log = Engine.Log;
@@ -20,13 +21,20 @@ static class LiveResults
     /// <summary>The power-up material in a drop slot: an index among those that the chart can reach.</summary>
     static readonly Draw DropDraw = new("live-drop");
 
+    /// <summary>
+    /// Above what a live makes of its cards' values at the best grade, the top rank and proficiency, with every appeal
+    /// and support skill of the unit at once, the goods and the most lucky stars.
+    /// </summary>
+    const decimal ScoreCeiling = 40;
+
     [Handler]
-    static Response Finish(Request request, Player player)
+    static Response Finish(Request request, Player player, ServerOptions options)
     {
         var session = player.State<LiveSession>();
         var booking = session.TakeStarted();
         if (session.IsWatched(booking))
             CheckPlayLog(request, booking);
+        Check(request, booking, player, options.IsDebug);
         var stage = LiveStageMaster.Get(booking.StageId);
         var live = LiveMusicMaster.Get(stage.LiveMusicId);
         var support = player.State<Supporters>().Use(booking.SupportCardId, player);
@@ -61,6 +69,80 @@ static class LiveResults
             OpenScenarioIds = [],
         };
     }
+
+    /// <summary>
+    /// A result must tell of a play that this live could have had: its counts add up to the notes of its charts, the
+    /// combo is no longer than the hits with what the unit's combo skills add to each, the score lies within what the
+    /// unit's cards make of the charts, and the rank follows from the counts. A debug server also takes the made-up
+    /// result of a live that its developer skipped, which judged nothing.
+    /// </summary>
+    static void Check(Request request, Booking booking, Player player, bool isDebug)
+    {
+        var counts = request.NoteJudgement;
+        Require(counts is not null, "The result has no counts.");
+        var judged = (long)counts.Pass + counts.Good + counts.Great + counts.Perfect;
+        var rank = LiveResultRanks.Of(!request.IsManualMode, judged, counts.Great, counts.Perfect);
+        Require(request.TechRank == (uint)rank, "The rank does not follow from the counts.");
+        if (isDebug && judged == 0)
+            return;
+
+        LiveChartMaster[] charts =
+        [
+            .. (booking.PlayedStageIds is [_, ..] ? booking.PlayedStageIds : [booking.StageId]).Select(stage =>
+                LiveChartMaster.Get(LiveStageMaster.Get(stage).ChartId)
+            ),
+        ];
+        Require(judged == charts.Sum(chart => (long)chart.NoteCount), "The counts do not add up to the chart's notes.");
+        var values = ValuesOf(request, booking, player);
+        var combo = 1 + values.Sum(card => ExtraComboOf(card.Master));
+        Require(request.MaxCombo <= (judged - counts.Pass) * combo, "The combo is longer than the hits.");
+        var most = charts.Sum(chart => chart.NoteCount * values.Max(card => card.Values.Weighted(chart)));
+        var score = (request.CastScores ?? []).Sum(cast => (decimal)cast.BaseScore);
+        Require(score <= most * combo * ScoreCeiling, "The score is more than the unit can make of the charts.");
+    }
+
+    /// <summary>The unit's cards at their highest level, and as the player holds them, which may have grown beyond.</summary>
+    static List<(CardMaster Master, (decimal Vocal, decimal Dance, decimal Act) Values)> ValuesOf(
+        Request request,
+        Booking booking,
+        Player player
+    )
+    {
+        List<(CardMaster, (decimal, decimal, decimal))> values = [];
+        foreach (var card in booking.CardIds.Select(id => CardMaster.GetOrDefault(id)).OfType<CardMaster>())
+        {
+            var top = CardLevels.At(card, CardLevels.MaxLevel(card));
+            values.Add((card, (top.Vocal, top.Dance, top.Act)));
+        }
+        foreach (var cast in request.CastScores ?? [])
+            if (player.Cards.All.Find(card => card.UserCardId == cast.CardUniqueId) is { } held)
+                values.Add(
+                    (
+                        held.Master,
+                        ((decimal)held.VocalParameter, (decimal)held.DanceParameter, (decimal)held.ActParameter)
+                    )
+                );
+        Require(values.Count > 0, "The live has no cards.");
+        return values;
+    }
+
+    static decimal Weighted(this (decimal Vocal, decimal Dance, decimal Act) values, LiveChartMaster chart) =>
+        values.Vocal * (decimal)chart.VocalEffectValue
+        + values.Dance * (decimal)chart.DanceEffectValue
+        + values.Act * (decimal)chart.ActEffectValue;
+
+    /// <summary>What a card's combo skills add to a hit at most, with as many firings overlapping as their times allow.</summary>
+    static long ExtraComboOf(CardMaster card) =>
+        CardEvolutionMaster
+            .GetListByCardId(card.ID)
+            .SelectMany(evolution => AppealSkillMaster.GetList(evolution.AppealSkillId))
+            .Where(skill => skill.TypeId == (uint)AppealSkillType.MultiCombo)
+            .Select(skill =>
+                (long)Math.Max(skill.MaxBonusValue, skill.BonusValues.DefaultIfEmpty().Max())
+                * (1 + skill.Duration / Math.Max(1, skill.CoolTime))
+            )
+            .DefaultIfEmpty()
+            .Max();
 
     /// <summary>A watched live sends the log of its play, which must tell of this live as it was played.</summary>
     static void CheckPlayLog(Request request, Booking booking)

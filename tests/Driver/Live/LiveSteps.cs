@@ -33,6 +33,32 @@ static class LiveSteps
         }
     }
 
+    /// <summary>
+    /// From here on, every live result that the game sends is changed on its way to the server, as a player who edits
+    /// it would: FIELD, a member of the request, of its judgement counts or of each cast's score, becomes VALUE.
+    /// </summary>
+    [Step("tamper result")]
+    static void TamperResult(Player player, string field, ulong value)
+    {
+        var header = Dorvel.Network.Request.OnCommonRequestSetting;
+        Dorvel.Network.Request.OnCommonRequestSetting = (request, shared) =>
+        {
+            if (request is Api.Live.Result.Request result)
+                Tamper(result, field, value);
+            return header?.Invoke(request, shared) ?? shared;
+        };
+    }
+
+    static void Tamper(Api.Live.Result.Request result, string field, ulong value)
+    {
+        object?[] parts = [result, result.NoteJudgement, .. result.CastScores ?? []];
+        var members = parts.Select(part => (Part: part, Member: part?.GetType().GetProperty(field))).ToList();
+        if (members.All(found => found.Member is null))
+            throw new InvalidOperationException($"A live result has no {field}.");
+        foreach (var (part, member) in members)
+            member?.SetValue(part, Convert.ChangeType(value, member.PropertyType));
+    }
+
     /// <summary>Checks that every note of the song played last got this grade.</summary>
     [Step("expect all")]
     static void ExpectAll(Player player, JudgmentResultType grade)

@@ -37,14 +37,3 @@ enum CastLockType
     /// <summary>The position belongs to an absent cast, whom a rental card stands in for.</summary>
     Absence,
 }
-
-enum LiveResultRank
-{
-    None,
-    C,
-    B,
-    A,
-    S,
-    SS,
-    SSS,
-}
