@@ -4,7 +4,7 @@ namespace Zarvo.Gacha;
 /// The draw animation: the stage lights up in the draw's start pattern, the backs of all the cards fly in, and after a
 /// touch each card turns over in turn. Skip passes every card that may be passed; a new rare card waits for its tap.
 /// </summary>
-sealed class GachaAnimationPresenter : ScenePresenterBase
+sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
 {
     const float BackWidth = 180;
     const uint HighestRarity = 5;
@@ -82,6 +82,7 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
+        fader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
         PlayAsync().Forget();
     }
 
@@ -130,12 +131,20 @@ sealed class GachaAnimationPresenter : ScenePresenterBase
                 continue;
             await PlayCardAsync(data);
         }
+        await fader.FadeOut(GachaExecuteUseCase.FadeSeconds);
         _parameter.TimingActions?.OnGachaResultTransitionStart?.Invoke();
         var parameter = _parameter;
-        await SceneManager.LoadSceneAsync<GachaResultPresenter>(
-            screen => screen.InitializeAsync(parameter),
-            isStackScene: false
-        );
+        try
+        {
+            await SceneManager.LoadSceneAsync<GachaResultPresenter>(
+                screen => screen.InitializeAsync(parameter),
+                isStackScene: false
+            );
+        }
+        finally
+        {
+            fader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
+        }
     }
 
     /// <summary>

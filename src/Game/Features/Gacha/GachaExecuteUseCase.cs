@@ -19,6 +19,7 @@ sealed class GachaExecuteUseCase(
     PopupFactory<ShortageMedalPopup> medalShortage,
     PopupFactory<ShortageCurrencyPopup> currencyShortage,
     IPurchaseTryUseCase purchaseTry,
+    IScreenFader fader,
     Factory<ApiGachaExecuteDia> dia,
     Factory<ApiGachaExecutePaidDia> paidDia,
     Factory<ApiGachaExecuteItem> item,
@@ -28,6 +29,8 @@ sealed class GachaExecuteUseCase(
     Factory<ApiTutorialGachaLottery> tutorial
 )
 {
+    public const float FadeSeconds = 0.2f;
+
     static bool _isDrawing;
 
     public bool IsEnoughCost(GachaInfoData gacha) =>
@@ -131,6 +134,8 @@ sealed class GachaExecuteUseCase(
             if (gacha.CostType == GachaCostType.Right)
                 UserGachaSaveDataHelper.ExpendFreeCostGachaData(gacha.LotteCount);
             var parameter = new GachaResultParameter(gacha, result, piecesBefore, timing);
+            // The animation uncovers the screen once it has opened.
+            fader.FadeOut(FadeSeconds).Forget();
             await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(screen => screen.InitializeAsync(parameter));
             return true;
         }
