@@ -7,7 +7,7 @@ namespace Zarvo.Desktop;
 /// The platform store of a desktop, which has none: the game server's store pages play it. The products and the open
 /// purchases come from them, and the checkout is their page, shown by <paramref name="showCheckout"/>, which gives
 /// the <c>zarvo-store://</c> link that the player chose, or null when the page was closed. The store account is the
-/// installation's <see cref="Device.Id"/>.
+/// installation's <see cref="Device.Id"/>, with the token that its first checkout hands out, kept beside it.
 /// </summary>
 /// <param name="server">Any address of the game server; the store lies under its "/store/".</param>
 sealed class ServerStore(Uri server, Func<Uri, Task<string?>> showCheckout) : IStore
@@ -64,7 +64,19 @@ sealed class ServerStore(Uri server, Func<Uri, Task<string?>> showCheckout) : IS
             }
         });
 
-    static string DeviceId => Uri.EscapeDataString(Device.Id);
+    const string TokenKey = "ServerStore.Token";
+
+    /// <summary>The device and its store account's token, as every page but the product list asks for them.</summary>
+    static string Account =>
+        $"device={Uri.EscapeDataString(Device.Id)}&token={Uri.EscapeDataString(Preferences.GetString(TokenKey))}";
+
+    static void Keep(TransactionAnswer? answer)
+    {
+        if (answer?.Token is not { Length: > 0 } token || Preferences.GetString(TokenKey) == token)
+            return;
+        Preferences.SetString(TokenKey, token);
+        Preferences.Save();
+    }
 
     sealed class Controller(ServerStore store, IStoreListener listener, List<StoreProduct> products) : IStoreController
     {
@@ -83,7 +95,7 @@ sealed class ServerStore(Uri server, Func<Uri, Task<string?>> showCheckout) : IS
         /// <summary>Gives each product its open purchase. False when the store could not be asked.</summary>
         public async Task<bool> LoadOpenAsync()
         {
-            if (await store.GetAsync<TransactionAnswer[]>($"open?device={DeviceId}") is not { } open)
+            if (await store.GetAsync<TransactionAnswer[]>($"open?{Account}") is not { } open)
                 return false;
             foreach (var transaction in open)
                 if (products.Find(product => product.Id == transaction.Product) is { } product)
@@ -105,16 +117,17 @@ sealed class ServerStore(Uri server, Func<Uri, Task<string?>> showCheckout) : IS
             }
             var checkout = new Uri(
                 store._root,
-                $"checkout?device={DeviceId}&product={Uri.EscapeDataString(productId)}"
+                $"checkout?{Account}&product={Uri.EscapeDataString(productId)}"
                     + $"&payload={Uri.EscapeDataString(payload)}"
             );
             var choice = await store._showCheckout(checkout);
             var finish = ParseChoice(choice);
             var answer = finish is { } chosen
                 ? await store.GetAsync<TransactionAnswer>(
-                    $"finish?device={DeviceId}&checkout={Uri.EscapeDataString(chosen.Checkout)}&choice={chosen.Choice}"
+                    $"finish?{Account}&checkout={Uri.EscapeDataString(chosen.Checkout)}&choice={chosen.Choice}"
                 )
                 : null;
+            Keep(answer);
             switch (answer?.State)
             {
                 case "paid":
@@ -146,7 +159,7 @@ sealed class ServerStore(Uri server, Func<Uri, Task<string?>> showCheckout) : IS
                 return;
             (product.Receipt, product.TransactionId) = (null, null);
             var answer = await store.GetAsync<ConfirmAnswer>(
-                $"confirm?device={DeviceId}&transaction={Uri.EscapeDataString(id)}"
+                $"confirm?{Account}&transaction={Uri.EscapeDataString(id)}"
             );
             if (answer is not { Confirmed: true })
                 Log.Warning($"The store did not confirm the purchase {id}; it stays open.");
@@ -190,7 +203,13 @@ sealed class ServerStore(Uri server, Func<Uri, Task<string?>> showCheckout) : IS
         decimal Amount
     );
 
-    sealed record TransactionAnswer(string State, string Transaction, string Product, string? Receipt);
+    sealed record TransactionAnswer(
+        string State,
+        string Transaction,
+        string Product,
+        string? Receipt,
+        string? Token = null
+    );
 
     sealed record ConfirmAnswer(bool Confirmed);
 }

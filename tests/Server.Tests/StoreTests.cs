@@ -14,6 +14,12 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
+    /// <summary>Devices of this test alone, and the tokens of their store accounts, as their checkouts hand them out.</summary>
+    readonly string _deviceA = $"device-a-{Guid.NewGuid():N}",
+        _deviceB = $"device-b-{Guid.NewGuid():N}",
+        _deviceC = $"device-c-{Guid.NewGuid():N}";
+    readonly Dictionary<string, string> _tokens = [];
+
     [Fact]
     public void AReceiptCreditsItsBuyerOnceAndNobodyElse()
     {
@@ -29,9 +35,9 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(0u, other.LogIn().Data.PaidMedal);
         var history = _player.Call(new Purchase.History.Get.Request()).GetHistoryItemList!;
         Assert.Contains(history, gain => (gain.Cost, gain.Count, gain.CostType) == (30u, PackCount, 1u));
-        Assert.Contains(transaction, Open("device-a"));
-        Assert.Contains("true", server.Get($"/store/confirm?device=device-a&transaction={transaction}").Body);
-        Assert.DoesNotContain(transaction, Open("device-a"));
+        Assert.Contains(transaction, Open(_deviceA));
+        Assert.Contains("true", server.Get($"/store/confirm?{Account(_deviceA)}&transaction={transaction}").Body);
+        Assert.DoesNotContain(transaction, Open(_deviceA));
     }
 
     /// <summary>A client of its own, which shares nothing with the game's, forges what it can.</summary>
@@ -94,16 +100,42 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void APurchaseThatWaitsForApprovalHasNoReceiptUntilApproved()
     {
-        var checkout = Checkout(Pack, _player.Data.OpenUserId!, "device-b");
-        var waiting = Finish(checkout, "device-b", "later");
+        var checkout = Checkout(Pack, _player.Data.OpenUserId!, _deviceB);
+        var waiting = Finish(checkout, _deviceB, "later");
         Assert.Equal(("deferred", null), (waiting.GetProperty("state").GetString(), Receipt(waiting)));
-        Assert.Contains("state\":\"deferred", server.Get("/store/open?device=device-b").Body);
+        Assert.Contains("state\":\"deferred", Open(_deviceB));
 
-        Assert.Equal(HttpStatusCode.OK, server.Get("/store/approve?transaction=all").Status);
+        Assert.Equal(HttpStatusCode.OK, server.Get($"/store/approve?{Account(_deviceB)}&transaction=all").Status);
 
-        var open = JsonSerializer.Deserialize<JsonElement[]>(server.Get("/store/open?device=device-b").Body)!;
+        var open = JsonSerializer.Deserialize<JsonElement[]>(Open(_deviceB))!;
         var receipt = Receipt(Assert.Single(open))!;
         Assert.Equal(Purchase.Receipt.ReceiptResponseType.Success, Redeem(_player, Pack, receipt));
+    }
+
+    /// <summary>Whoever names a device without its token is a stranger to its store account.</summary>
+    [Fact]
+    public void TheStoresPagesActOnlyForTheDeviceWhoseTokenTheyWereOpenedWith()
+    {
+        // A checkout that a stranger began before the device's first purchase hands out nothing once that is made.
+        var early = Checkout(Pack, "somebody else", _deviceB);
+        Finish(Checkout(Pack, _player.Data.OpenUserId!, _deviceB), _deviceB, "later");
+        var token = _tokens[_deviceB];
+        _tokens.Remove(_deviceB);
+        Assert.Equal("cancelled", Finish(early, _deviceB, "later").GetProperty("state").GetString());
+
+        var near = token[..^1] + (token[^1] == '0' ? '1' : '0');
+        foreach (var stranger in new[] { "", "&token=", $"&token={near}", $"&token={token}&token={near}" })
+        {
+            var account = $"device={_deviceB}{stranger}";
+            Assert.Equal("[]", server.Get($"/store/open?{account}").Body);
+            server.Get($"/store/approve?{account}&transaction=all");
+            server.Get($"/store/approve?transaction=all");
+            Assert.DoesNotContain("zarvo-store://pay", server.Get($"/store/checkout?{account}&product={Pack}").Body);
+        }
+        _tokens[_deviceB] = token;
+        var open = JsonSerializer.Deserialize<JsonElement[]>(Open(_deviceB))!;
+        Assert.Equal("deferred", Assert.Single(open).GetProperty("state").GetString());
+        Assert.Contains("zarvo-store://pay", server.Get($"/store/checkout?{Account(_deviceB)}&product={Pack}").Body);
     }
 
     [Fact]
@@ -111,11 +143,11 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
     {
         foreach (var choice in new[] { "decline", "cancel" })
         {
-            var checkout = Checkout(Pack, _player.Data.OpenUserId!, "device-c");
-            Assert.NotEqual("paid", Finish(checkout, "device-c", choice).GetProperty("state").GetString());
-            Assert.Equal("cancelled", Finish(checkout, "device-c", "pay").GetProperty("state").GetString());
+            var checkout = Checkout(Pack, _player.Data.OpenUserId!, _deviceC);
+            Assert.NotEqual("paid", Finish(checkout, _deviceC, choice).GetProperty("state").GetString());
+            Assert.Equal("cancelled", Finish(checkout, _deviceC, "pay").GetProperty("state").GetString());
         }
-        Assert.Equal("[]", server.Get("/store/open?device=device-c").Body);
+        Assert.Equal("[]", Open(_deviceC));
     }
 
     [Fact]
@@ -137,7 +169,7 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
 
     string Pay(string product, string payload, out string transaction)
     {
-        var paid = Finish(Checkout(product, payload, "device-a"), "device-a", "pay");
+        var paid = Finish(Checkout(product, payload, _deviceA), _deviceA, "pay");
         transaction = paid.GetProperty("transaction").GetString()!;
         return Receipt(paid)!;
     }
@@ -145,7 +177,7 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
     string Checkout(string product, string payload, string device)
     {
         var page = server.Get(
-            $"/store/checkout?device={device}&product={product}&payload={Uri.EscapeDataString(payload)}"
+            $"/store/checkout?{Account(device)}&product={product}&payload={Uri.EscapeDataString(payload)}"
         );
         Assert.Equal(HttpStatusCode.OK, page.Status);
         return System
@@ -154,12 +186,19 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
             .Value;
     }
 
-    JsonElement Finish(string checkout, string device, string choice) =>
-        JsonSerializer.Deserialize<JsonElement>(
-            server.Get($"/store/finish?device={device}&checkout={checkout}&choice={choice}").Body
+    JsonElement Finish(string checkout, string device, string choice)
+    {
+        var answer = JsonSerializer.Deserialize<JsonElement>(
+            server.Get($"/store/finish?{Account(device)}&checkout={checkout}&choice={choice}").Body
         );
+        if (answer.TryGetProperty("token", out var token) && token.GetString() is { Length: > 0 } kept)
+            _tokens[device] = kept;
+        return answer;
+    }
 
-    string Open(string device) => server.Get($"/store/open?device={device}").Body;
+    string Open(string device) => server.Get($"/store/open?{Account(device)}").Body;
+
+    string Account(string device) => $"device={device}&token={_tokens.GetValueOrDefault(device, "")}";
 
     static string? Receipt(JsonElement transaction) =>
         transaction.TryGetProperty("receipt", out var receipt) ? receipt.GetString() : null;

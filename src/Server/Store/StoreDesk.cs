@@ -44,6 +44,9 @@ sealed class StoreDesk
 
     readonly List<StoreTransaction> _transactions = [];
     readonly List<Checkout> _checkouts = [];
+
+    /// <summary>The store account's secret of each device, made at its first checkout and handed out with it.</summary>
+    readonly Dictionary<string, string> _tokens = [];
     string _key = "";
     ulong _lastId;
 
@@ -61,15 +64,33 @@ sealed class StoreDesk
 
     public static StoreDesk Of(Store store) => store.Shared<StoreDesk>();
 
-    public string BeginCheckout(string device, DiaProduct product, string payload)
+    /// <summary>
+    /// Any checkout of a device that has a store account needs its token. Null when the token is wrong.
+    /// </summary>
+    public string? BeginCheckout(string device, string? token, DiaProduct product, string payload)
     {
+        if (_tokens.ContainsKey(device) && !IsAccount(device, token))
+            return null;
         _checkouts.RemoveAll(checkout => checkout.ExpiresAt <= Clock.Now);
         var id = RandomNumberGenerator.GetHexString(24);
-        _checkouts.Add(new(id, device, product.Id, payload, Clock.Now + CheckoutLifetime));
+        _checkouts.Add(new(id, device, product.Id, payload, Clock.Now + CheckoutLifetime, token ?? ""));
         return id;
     }
 
-    /// <summary>Ends a checkout with the player's choice; null when there is no such checkout.</summary>
+    /// <summary>Whether the token is that of the device's store account.</summary>
+    public bool IsAccount(string? device, string? token) =>
+        device is not null
+        && token is { Length: > 0 }
+        && _tokens.TryGetValue(device, out var known)
+        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(known), Encoding.UTF8.GetBytes(token));
+
+    /// <summary>The token of a device's store account, which its finished checkouts hand out.</summary>
+    public string TokenOf(string device) => _tokens.GetValueOrDefault(device, "");
+
+    /// <summary>
+    /// Ends a checkout with the player's choice; null when there is no such checkout. The first purchase of a device
+    /// opens its store account; a checkout that was begun without the token of an account opened since is dropped.
+    /// </summary>
     public StoreTransaction? Finish(string? checkoutId, string? device, bool isPaid)
     {
         var checkout = _checkouts.Find(checkout =>
@@ -78,6 +99,9 @@ sealed class StoreDesk
         if (checkout is null)
             return null;
         _checkouts.Remove(checkout);
+        if (_tokens.ContainsKey(checkout.Device) && !IsAccount(checkout.Device, checkout.Token))
+            return null;
+        _tokens.TryAdd(checkout.Device, RandomNumberGenerator.GetHexString(32));
         var transaction = new StoreTransaction
         {
             Id = $"ZS-{++_lastId:D8}",
@@ -97,21 +121,28 @@ sealed class StoreDesk
         _checkouts.Find(checkout => checkout.Id == id && checkout.ExpiresAt > Clock.Now);
 
     /// <summary>What the store still reports to a device: purchases not yet confirmed.</summary>
-    public IEnumerable<StoreTransaction> OpenOf(string? device) =>
+    public IEnumerable<StoreTransaction> OpenOf(string? device, string? token) =>
         _transactions.Where(transaction =>
-            transaction.Device == device && transaction.State != StoreTransactionState.Confirmed
+            IsAccount(device, token)
+            && transaction.Device == device
+            && transaction.State != StoreTransactionState.Confirmed
         );
 
     public IEnumerable<StoreTransaction> Waiting =>
         _transactions.Where(transaction => transaction.State == StoreTransactionState.Deferred);
 
+    /// <summary>What waits for payment on the device whose family the approval page was opened for.</summary>
+    public IEnumerable<StoreTransaction> WaitingOf(string? device, string? token) =>
+        Waiting.Where(transaction => IsAccount(device, token) && transaction.Device == device);
+
     public StoreTransaction? Find(string? id) => _transactions.Find(transaction => transaction.Id == id);
 
-    public bool Confirm(string? device, string? transactionId)
+    public bool Confirm(string? device, string? token, string? transactionId)
     {
         if (
             Find(transactionId) is not { State: StoreTransactionState.Paid } transaction
             || transaction.Device != device
+            || !IsAccount(device, token)
         )
             return false;
         transaction.State = StoreTransactionState.Confirmed;
@@ -172,5 +203,13 @@ sealed class StoreDesk
         return Convert.FromBase64String(padded + new string('=', (4 - padded.Length % 4) % 4));
     }
 
-    public sealed record Checkout(string Id, string Device, string ProductId, string Payload, long ExpiresAt);
+    /// <param name="Token">The store account's token that the checkout was begun with, if any.</param>
+    public sealed record Checkout(
+        string Id,
+        string Device,
+        string ProductId,
+        string Payload,
+        long ExpiresAt,
+        string Token = ""
+    );
 }

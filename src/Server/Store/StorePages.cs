@@ -6,7 +6,8 @@ namespace Zarvo.Server;
 /// <summary>
 /// The pages of the pretend platform store. The game's store device reads the product list and its open purchases
 /// as JSON, and shows the checkout page in its web view, whose buttons link back with <c>zarvo-store://</c>.
-/// A device is known by the identity that it sends, as a store account would be.
+/// A device is known by the identity that it sends and the token of its store account, which its first checkout hands
+/// out: every other page acts only for the device whose token it was opened with.
 /// </summary>
 static class StorePages
 {
@@ -32,7 +33,8 @@ static class StorePages
         var (device, payload) = (visit.Query["device"].ToString(), visit.Query["payload"].ToString());
         if (DiaProduct.Find(visit.Query["product"]) is not { } product || device.Length == 0)
             return Pages.Html("無法購買", "<p>商店沒有這項商品。</p>" + Choice("cancel", "", "返回"));
-        var id = StoreDesk.Of(visit.Store).BeginCheckout(device, product, payload);
+        if (StoreDesk.Of(visit.Store).BeginCheckout(device, Token(visit), product, payload) is not { } id)
+            return Pages.Html("無法購買", "<p>請先登入這台裝置的商店帳號。</p>" + Choice("cancel", "", "返回"));
         return Pages.Html(
             "結帳",
             $"""
@@ -62,8 +64,9 @@ static class StorePages
             desk.Drop(open);
             return Answer(new { state = choice is "decline" ? "declined" : "cancelled" });
         }
-        var transaction = desk.Finish(checkout, device, isPaid: choice == "pay")!;
-        return Answer(Describe(desk, transaction));
+        if (desk.Finish(checkout, device, isPaid: choice == "pay") is not { } transaction)
+            return Answer(new { state = "cancelled" });
+        return Answer(Describe(desk, transaction, desk.TokenOf(device)));
     }
 
     /// <summary>The purchases that the store still reports to a device.</summary>
@@ -71,7 +74,10 @@ static class StorePages
     static string Open(Visit visit)
     {
         var desk = StoreDesk.Of(visit.Store);
-        return Answer(desk.OpenOf(visit.Query["device"].ToString()).Select(transaction => Describe(desk, transaction)));
+        return Answer(
+            desk.OpenOf(visit.Query["device"].ToString(), Token(visit))
+                .Select(transaction => Describe(desk, transaction))
+        );
     }
 
     [Page("/store/confirm")]
@@ -81,30 +87,38 @@ static class StorePages
             {
                 confirmed = StoreDesk
                     .Of(visit.Store)
-                    .Confirm(visit.Query["device"].ToString(), visit.Query["transaction"].ToString()),
+                    .Confirm(visit.Query["device"].ToString(), Token(visit), visit.Query["transaction"].ToString()),
             }
         );
 
-    /// <summary>Where a parent approves what waits for payment: one purchase, or all with <c>transaction=all</c>.</summary>
+    /// <summary>
+    /// Where a parent approves what waits for payment on the family's device that the page was opened for: one
+    /// purchase, or all of them with <c>transaction=all</c>.
+    /// </summary>
     [Page("/store/approve")]
     static string Approve(Visit visit)
     {
         var desk = StoreDesk.Of(visit.Store);
+        var (device, token) = (visit.Query["device"].ToString(), Token(visit));
         var which = visit.Query["transaction"].ToString();
-        var approved = desk
-            .Waiting.Where(transaction => which == "all" || transaction.Id == which)
+        var approved = desk.WaitingOf(device, token)
+            .Where(transaction => which == "all" || transaction.Id == which)
             .ToList()
             .Count(desk.Approve);
+        var account = $"device={WebUtility.UrlEncode(device)}&token={WebUtility.UrlEncode(token)}";
         var waiting = string.Concat(
-            desk.Waiting.Select(transaction =>
-                Pages.Link(
-                    $"/store/approve?transaction={WebUtility.UrlEncode(transaction.Id)}",
-                    $"核准 {transaction.Id}（{DiaProduct.Find(transaction.ProductId)?.Title}）"
+            desk.WaitingOf(device, token)
+                .Select(transaction =>
+                    Pages.Link(
+                        $"/store/approve?{account}&transaction={WebUtility.UrlEncode(transaction.Id)}",
+                        $"核准 {transaction.Id}（{DiaProduct.Find(transaction.ProductId)?.Title}）"
+                    )
                 )
-            )
         );
         return Pages.Html("核准付款", $"<p>已核准 {approved} 筆。</p>{waiting}");
     }
+
+    static string Token(Visit visit) => visit.Query["token"].ToString();
 
     static string Choice(string choice, string checkout, string text) =>
         Pages.Link($"{Scheme}://{choice}?checkout={checkout}", text);
@@ -120,13 +134,14 @@ static class StorePages
             amount = product.Cost,
         };
 
-    static object Describe(StoreDesk desk, StoreTransaction transaction) =>
+    static object Describe(StoreDesk desk, StoreTransaction transaction, string? token = null) =>
         new
         {
             state = transaction.State == StoreTransactionState.Paid ? "paid" : "deferred",
             transaction = transaction.Id,
             product = transaction.ProductId,
             receipt = transaction.State == StoreTransactionState.Paid ? desk.ReceiptOf(transaction) : null,
+            token,
         };
 
     static string Answer(object value) => JsonSerializer.Serialize(value, Json);
