@@ -66,6 +66,7 @@ sealed class GachaTopPresenter(
         flags.Create().SetFlag(FlagOnMemoryType.HasNewGacha, false);
         _model = await useCase.GetModelAsync();
         _carousel.Initialize();
+        _carousel.CentreArrowsOnEdges();
         _carousel.SetLoop(_model.CarouselViewModels.Count > 1);
         var start = _model.IndexOf(UserGachaSaveData.Load().StartGachaGroupId);
         _carousel.UpdateData(_model.CarouselViewModels, start, immediate: true);
@@ -183,7 +184,9 @@ sealed class GachaTopPresenter(
                     0,
                     Label(Font.Caption, MessageDataType.StepPanelTitleFormat.Get(step.StepNum)).Centered(),
                     Row(0, icon.Node).Justify(Align.Center),
-                    Label(Font.Small, step.IsExecuted ? "已通關" : step.DisplayTexts.ItemName ?? "").Centered(),
+                    Label(Font.Small, step.IsExecuted ? "已通關" : step.DisplayTexts.ItemName ?? "")
+                        .Centered()
+                        .Named("StepState"),
                     Label(Font.Small, step.IsExecuted ? "" : step.DisplayTexts.AppealText ?? "")
                         .Centered()
                         .Tinted(Palette.Brass)
@@ -225,7 +228,12 @@ sealed class GachaTopPresenter(
                     return;
                 }
                 var stamp = Plaque("GET", Palette.Leaf, Font.Tag).Named("StepGet");
-                panel.Overlay(stamp.Node.At(Anchor.TopRight, -Gap.S, -Gap.S));
+                // In place of the "cleared" that it says again, clear of the title, which a narrow panel has no room
+                // beside.
+                var place = panel.Find("StepState") ?? panel;
+                if (place.Get<Label>() is { } cleared)
+                    cleared.Text = "";
+                place.Overlay(stamp.Node.At(Anchor.Center));
                 SE.se_loginbonus_1_stamp.Play();
                 await this.PlayClipAsync(Motion.Stamp(stamp.Node));
             }

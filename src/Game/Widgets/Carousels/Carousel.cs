@@ -107,6 +107,18 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
 
     public void UnregisterReelSE() => _reelSEDisposable?.Dispose();
 
+    /// <summary>
+    /// Centres the arrows on the carousel's edges, half beyond them, so that they leave the pictures' own titles
+    /// free. For a carousel with room around it.
+    /// </summary>
+    public void CentreArrowsOnEdges()
+    {
+        const float half = (Metrics.Touch + Gap.S) / 2;
+        var isRow = axis == Axis.Horizontal;
+        PrevButton.At(isRow ? Anchor.Left : Anchor.Top, isRow ? -half : 0, isRow ? 0 : half);
+        NextButton.At(isRow ? Anchor.Right : Anchor.Bottom, isRow ? half : 0, isRow ? 0 : -half);
+    }
+
     /// <summary>Shows the items again after they were changed in place.</summary>
     public void RefreshCells()
     {
