@@ -42,6 +42,10 @@ sealed class GachaResultPresenter(
         .Named("Choose");
     readonly FramedButton _countdownGachaReceiveButton = Button(ButtonType.Decision, "領取").Named("Receive");
     readonly Label _name = Label(Font.Title).Centered();
+    readonly Label _tutorialNote = Paragraph(Font.Body)
+        .Centered()
+        .Named("TutorialNote")
+        .Configure(label => label.Text = "可以重新抽取到滿意為止。\n按下「確定」後，這些卡片就是妳的了。");
     GachaResultParameter _parameter = null!;
     GachaInfoData? _drawAgain;
     bool _isDrawStarted;
@@ -87,7 +91,10 @@ sealed class GachaResultPresenter(
         _back.Active = !isTutorial && !isCountdown;
         _thanksPoint.Node.Active = !isTutorial && !isCountdown;
         ShowBonusesAsync(gacha, result).Forget();
-        (_redraw.Active, _choose.Active) = (isTutorial, isTutorial);
+        (_redraw.Active, _choose.Active, _tutorialNote.Active) = (isTutorial, isTutorial, isTutorial);
+        // A lottery not yet kept is left only by keeping it.
+        if (isTutorial)
+            RemoveGlobalMenu();
         _countdownGachaReceiveButton.Active = isCountdown && !result.IsDrawAgain;
         _diaHeader.Node.Active = !isTutorial && !isCountdown;
         _diaHeader.UpdateViewWithCurrentValue();
@@ -154,6 +161,7 @@ sealed class GachaResultPresenter(
             _name,
             Sheet().With(_cards).Named("Result"),
             _omake,
+            _tutorialNote,
             _starPieceHeader = Row(
                     Gap.L,
                     Stack(_starPieces = Add<SkillupStarPieceView>(), _particleTarget.At(Anchor.Center)),
