@@ -281,7 +281,8 @@ sealed class EventTopRows : IContentModule
 
     /// <summary>
     /// The songs whose lives count for each event, spread so that a live seldom counts for more than one: the main line
-    /// takes the first, and the camps, sides and teams the others. None needs the key of the locked song.
+    /// takes the first, and the camps, sides and teams the others. None needs the key of the locked song. A song election
+    /// counts the lives of all its candidates, whose votes its points pay for.
     /// </summary>
     public static uint[] SongsOf(Stage stage) =>
         ParallelEventRows.SongsOf(stage.Id)
@@ -299,6 +300,7 @@ sealed class EventTopRows : IContentModule
             HeroineRescue or DatedRescue => [6, 2, 3],
             InEncore or EventShopRows.TeaParty => [3],
             EventRevivalRows.Revival => EventRevivalRows.Songs,
+            EventVoteRows.MusicPopularity or DatedMusicPopularity => EventVoteRows.CandidateLives,
             _ => [1],
         };
 
@@ -351,7 +353,7 @@ sealed class EventTopRows : IContentModule
                     AdditionalEventPoint = 300,
                 })
         );
-        PointTrack(content, id);
+        PointTrack(content, id, stage.Kind == EnumEventType.MusicPopularity ? EventVoteRows.BallotSteps : []);
         Missions(content, stage);
         Story(content, stage);
         KindRows(content, stage);
@@ -459,8 +461,11 @@ sealed class EventTopRows : IContentModule
         );
     }
 
-    /// <summary>Five steps of the point track, the last far off.</summary>
-    static void PointTrack(ContentSet content, uint id)
+    /// <summary>
+    /// Five steps of the point track, the last far off, and the kind's own steps between them, numbered after the five so
+    /// that the common steps keep their ids.
+    /// </summary>
+    static void PointTrack(ContentSet content, uint id, (uint Points, Item Item, uint Number)[] extra)
     {
         (uint Points, Item Item, uint Number)[] steps =
         [
@@ -471,18 +476,19 @@ sealed class EventTopRows : IContentModule
             (200_000, Items.FreeDia, 100),
         ];
         content.AddRange(
-            steps.Select(
-                (step, index) =>
-                    new EventPointRewardMaster
-                    {
-                        Id = id * 100 + (uint)index + 1,
-                        EventId = id,
-                        Point = step.Points,
-                        ItemId = step.Item.Id,
-                        ItemType = (uint)step.Item.Type,
-                        ItemNumber = step.Number,
-                    }
-            )
+            steps
+                .Select((step, index) => (Id: id * 100 + (uint)index + 1, Step: step))
+                .Concat(extra.Select((step, index) => (Id: id * 100 + 50 + (uint)index + 1, Step: step)))
+                .OrderBy(row => row.Step.Points)
+                .Select(row => new EventPointRewardMaster
+                {
+                    Id = row.Id,
+                    EventId = id,
+                    Point = row.Step.Points,
+                    ItemId = row.Step.Item.Id,
+                    ItemType = (uint)row.Step.Item.Type,
+                    ItemNumber = row.Step.Number,
+                })
         );
     }
 

@@ -19,6 +19,21 @@ sealed class EventVoteRows : IContentModule
     /// <summary>Vote points for each ballot spent.</summary>
     public const uint PointsPerBallot = 100;
 
+    /// <summary>The lives of the songs put to the vote, which share their songs' ids; each counts for the election.</summary>
+    public static uint[] CandidateLives => [.. Repertoire.All.Select(number => number.Song.Id)];
+
+    /// <summary>
+    /// The election's point track pays its ballots: the first after any live, since a live earns 300 points at the
+    /// least, and more along the way.
+    /// </summary>
+    public static readonly (uint Points, Item Item, uint Number)[] BallotSteps =
+    [
+        (300, Items.Ballot, 5),
+        (2_000, Items.Ballot, 10),
+        (10_000, Items.Ballot, 20),
+        (40_000, Items.Ballot, 30),
+    ];
+
     /// <summary>The talk that the first vote for its cast opens, in any team caste; the server knows it by id.</summary>
     public static readonly Episode[] Talks =
     [
