@@ -117,7 +117,7 @@ sealed class LiveResultDetailScoreView : View
         {
             _name.Text = name;
             _proficiency.SetWithComma(proficiency);
-            _proficiency.Color = hasBonus ? Palette.Teal : Palette.Ivory;
+            _proficiency.Color = hasBonus ? ColorDefines.StatusUp : Palette.Ivory;
             _mark.Active = comboState != ComboMusicState.None;
             (_mark.Text, _mark.Color) =
                 comboState == ComboMusicState.AllPerfect
