@@ -77,4 +77,16 @@ public sealed class RewardTests : StoreTest
         Assert.Equal(2u, Get<IUserCardStatusReportRepository>().GetMaxEvolvedValue(10));
         Assert.Equal([1ul, 2ul, ScenarioTriggerType.HaveItem], heard);
     }
+
+    [Fact]
+    public void WhatTheServerSpentLowersTheHeldCountToNoneAtMost()
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 3, TypeId = (uint)ItemType.ExchangeTicket });
+        var items = Get<IUserItemRepository>();
+        items.SetNumber(3, 10);
+
+        Assert.Equal((6u, 0u, 0u), (items.TakeSpent(3, 4), items.TakeSpent(3, 7), items.TakeSpent(4, 1)));
+        Assert.Equal(0u, items.GetNumber(3));
+        Assert.Null(items.GetByMasterId(4));
+    }
 }

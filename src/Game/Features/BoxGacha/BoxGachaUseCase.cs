@@ -135,14 +135,9 @@ sealed class BoxGachaUseCase(
     {
         var response = await execApiUseCase.ConnectAsync(data.BoxGachaId, data.BoxCount, data.LotteryCount);
         var spent = response.SpentItemInfo;
-        var held = spent is null ? null : userItemRepository.GetByMasterId(spent.ItemId);
-        if (held is not null)
-        {
-            held.Number -= Math.Min(held.Number, spent!.ItemNumber);
-            userItemRepository.Update(held);
-        }
+        var held = spent is null ? 0 : userItemRepository.TakeSpent(spent.ItemId, spent.ItemNumber);
         data.UpdateRemainLotteryCount(response.CurrentBoxRemainRewardNum);
-        data.UpdateCostPossessionNumber(held?.Number ?? 0);
+        data.UpdateCostPossessionNumber(held);
         var completeBoxCount = data.BoxCount;
         if (response.CurrentBoxRemainRewardNum == 0 && data.HasNextBox)
         {

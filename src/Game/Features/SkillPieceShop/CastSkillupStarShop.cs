@@ -219,9 +219,7 @@ sealed class ExchangeCastSkillupStarUseCase(
             return (false, true);
         }
 
-        var remaining = vm.CostItemHaveCount.CurrentValue - vm.CostItemModel.Number;
-        vm.UpdateCostItemHaveCount(remaining);
-        userItemRepository.Update(new(vm.CostItemModel.Master) { Number = remaining });
+        vm.UpdateCostItemHaveCount(userItemRepository.TakeSpent(vm.CostItemModel.Master.Id, vm.CostItemModel.Number));
         if (vm.IsLimitedStock)
             vm.Stock.Value--;
         var result = await resultPopupFactory.CreateAsync();

@@ -183,9 +183,7 @@ sealed class ExchangeSkillupStarPieceUseCase(
             return (false, null, true);
         }
 
-        var remaining = vm.CostItemHaveCount.CurrentValue - vm.CostItemModel.Number;
-        vm.UpdateCostItemHaveCount(remaining);
-        userItemRepository.Update(new(vm.CostItemModel.Master) { Number = remaining });
+        vm.UpdateCostItemHaveCount(userItemRepository.TakeSpent(vm.CostItemModel.Master.Id, vm.CostItemModel.Number));
         userDataRepository.UserData.SkillupStarPiece = pieces.ResultPiece;
         if (vm.IsLimitedStock)
             vm.Stock.Value--;

@@ -136,5 +136,18 @@ static class IUserItemRepositoryExtensions
             held.Number = result.ItemNumber;
             items.Update(held);
         }
+
+        /// <summary>
+        /// Lowers the count of an item by what the server took for it, where its answer tells what was spent and not
+        /// what is left; a count that was behind the server's goes to none, not round. Answers the count now held.
+        /// </summary>
+        public uint TakeSpent(uint itemId, uint spent)
+        {
+            if (items.GetByMasterId(itemId) is not { } held)
+                return 0;
+            held.Number -= Math.Min(held.Number, spent);
+            items.Update(held);
+            return held.Number;
+        }
     }
 }

@@ -93,10 +93,7 @@ namespace Zarvo.Campaign.Scratch.Model
         /// <summary>After an opening: the tickets spent, the cards turned, the stock lowered.</summary>
         public void UpdateData(ScratchItemInfo[] infoList, int consumeNum)
         {
-            var entity = itemRepository.GetByMasterId(CostItemMaster.Id) ?? new ItemEntity(CostItemMaster);
-            entity.Number = entity.Number > (uint)consumeNum ? entity.Number - (uint)consumeNum : 0;
-            itemRepository.Update(entity);
-            CostItemNumber = entity.Number;
+            CostItemNumber = itemRepository.TakeSpent(CostItemMaster.Id, (uint)consumeNum);
             foreach (var info in infoList)
                 TargetItemList.First(card => card.Index == info.ScratchIndex).UpdateData(info);
             foreach (var group in infoList.GroupBy(info => info.RewardMasterId))
