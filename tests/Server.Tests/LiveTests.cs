@@ -101,6 +101,21 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void ThirtyTipsAreTheMostThatOneLiveTakesAndTheirBonusStopsAtFourFifths()
+    {
+        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
+        var tips = _player.LogIn().Data.Tip;
+        var tooMany = Result(isManual: true);
+        (tooMany.CastScores![0].TipCount, tooMany.CastScores[1].TipCount) = (20, 11);
+        _player.IsRefused(tooMany);
+        Assert.Equal(tips, _player.LogIn().Data.Tip);
+
+        var most = Result(isManual: true);
+        most.CastScores![0].TipCount = 30;
+        Assert.Equal(1_800ul, _player.Call(most).CastScores![0].Score);
+    }
+
+    [Fact]
     public void ALockedStageAWrongPriceAndAResultWithoutAStartAreRefused()
     {
         _player.IsRefused(Ready(stageId: 2, tickets: 1));
