@@ -16,6 +16,13 @@ static class MasterCodec
 
     public static T Decode<T>(byte[] bytes) => MessagePackSerializer.Deserialize<T>(bytes, Options);
 
+    /// <summary>Builds and compiles the formatter of a type ahead, which otherwise its first decoding would do.</summary>
+    public static void Prepare(Type type)
+    {
+        if (Options.Resolver.GetFormatterDynamic(type) is { } formatter)
+            Precompiler.Compile(formatter.GetType());
+    }
+
     sealed class NilAs<T>(T empty) : IMessagePackFormatter<T>
     {
         readonly IMessagePackFormatter<T> _standard = StandardResolver.Instance.GetFormatterWithVerify<T>();

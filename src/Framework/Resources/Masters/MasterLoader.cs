@@ -38,6 +38,24 @@ public static class MasterLoader
         ClearCacheAll();
     }
 
+    /// <summary>
+    /// Makes ready, on any thread, the decoding of every table of an assembly, which its first reading would spend most
+    /// of its time on. The tables themselves are still read on first use.
+    /// </summary>
+    public static void PrepareDecoding(System.Reflection.Assembly assembly)
+    {
+        foreach (var row in assembly.GetTypes())
+        {
+            if (
+                row.BaseType is not { IsGenericType: true } table
+                || table.GetGenericTypeDefinition() != typeof(MasterBase<,>)
+            )
+                continue;
+            MasterCodec.Prepare(row);
+            MasterCodec.Prepare(typeof(Dictionary<,>).MakeGenericType(table.GenericTypeArguments));
+        }
+    }
+
     /// <summary>The unencrypted bytes of a row type's file, or null when there is none.</summary>
     public static byte[]? LoadBytes(Type type) => Load(type, bytes => bytes);
 

@@ -30,6 +30,7 @@ static class WarmUp
 
     static void Run()
     {
+        MasterLoader.PrepareDecoding(typeof(CardMaster).Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
             Precompiler.Compile(type);
     }
