@@ -2,10 +2,13 @@ using SkiaSharp;
 
 namespace Zarvo.MusicGame;
 
-/// <summary>The part of the play field that never changes: the runway, its rules, and the deck that the cards stand on.</summary>
+/// <summary>
+/// The part of the play field that never changes: the runway and its rules. The deck that the cards stand on is the
+/// venue's own dark floor, which the venue keeps clear of light, so the rule along its top is all that is drawn there.
+/// </summary>
 static class LaneFloor
 {
-    const float DeckHeight = 420;
+    public const float DeckHeight = 420;
     const float TintDepth = 0.7f;
 
     /// <summary>How far the softened rules along the runway's sides reach beyond it, and then some.</summary>
@@ -15,7 +18,7 @@ static class LaneFloor
     public static Node Build(ILaneModeConstants lanes, Func<int, Color> colorOf)
     {
         var height = MathF.Ceiling(LaneCamera.ToScreen(0, Lane.FarZ).Y) + Gap.S;
-        // Around the runway and above the deck the floor is clear, and it is most of the picture.
+        // Around the runway the floor is clear, and it is most of the picture.
         var floor = new Painter
         {
             Paint = (canvas, size) => Paint(canvas, size, lanes, colorOf),
@@ -28,9 +31,9 @@ static class LaneFloor
     {
         var (far, near) = (Corner(0, Lane.FarZ), Corner(0, Lane.FloorEndZ));
         var (farRight, nearRight) = (Corner(lanes.LaneDivision, Lane.FarZ), Corner(lanes.LaneDivision, Lane.FloorEndZ));
-        // The deck, with the rule along its top, and the runway that stands on it.
+        // The rule along the deck's top, and the runway that stands on the deck.
         using var outline = new SKPathBuilder();
-        outline.AddRect(new SKRect(0, size.Y - DeckHeight - RuleReach, size.X, size.Y));
+        outline.AddRect(new SKRect(0, size.Y - DeckHeight - RuleReach, size.X, size.Y - DeckHeight + RuleReach));
         outline.AddPoly([
             new(near.X - RuleReach, near.Y),
             new(far.X - RuleReach, far.Y - RuleReach),
@@ -48,9 +51,8 @@ static class LaneFloor
 
     static void Paint(SKCanvas canvas, Vector2 size, ILaneModeConstants lanes, Func<int, Color> colorOf)
     {
-        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Night.WithAlpha(0.94f) };
+        using var paint = new SKPaint { IsAntialias = true };
         var (deckTop, count) = (size.Y - DeckHeight, lanes.LaneDivision);
-        canvas.DrawRect(0, deckTop, size.X, DeckHeight, paint);
         Rule(new(0, deckTop), new(size.X, deckTop), 2, Palette.Brass.WithAlpha(0.4f));
 
         using var outline = new SKPathBuilder();

@@ -52,10 +52,11 @@ abstract class LiveVenueViewBase : View
     {
         _lights = [.. CreateLights().Select(light => New(light))];
         var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
-        return Stack([
+        // No light falls on the deck, where the cards stand.
+        return Stack(
             New(new Painter { Paint = (canvas, _) => Paint(new(canvas)), IsOpaque = true }),
             TeamBackground,
-            .. Each(screensFirst),
-        ]);
+            Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped()
+        );
     }
 }

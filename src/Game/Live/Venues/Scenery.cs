@@ -13,6 +13,9 @@ readonly struct Scenery(SKCanvas canvas)
     public const float StageFront = 760;
     public const float ApronFoot = 812;
 
+    /// <summary>Below it the house is plain dark, and the play field's deck lies there.</summary>
+    public const float HouseFoot = Display.Height - LaneFloor.DeckHeight;
+
     public static readonly Color VelvetRed = Color.Hex(0x7A1F45);
     public static readonly SKRect MainScreen = new(340, 230, 740, 520);
     public static readonly SKRect LeftScreen = new(56, 400, 276, 660);
@@ -119,12 +122,12 @@ readonly struct Scenery(SKCanvas canvas)
     public void House(Color spill)
     {
         Fill(
-            new SKRect(0, ApronFoot, Display.Width, 1500),
+            new SKRect(0, ApronFoot, Display.Width, HouseFoot),
             spill,
             Color.Lerp(spill, Palette.Night, 0.65f),
             Palette.Night
         );
-        Fill(new SKRect(0, 1500, Display.Width, Display.Height), Palette.Night);
+        Fill(new SKRect(0, HouseFoot, Display.Width, Display.Height), Palette.Night);
         foreach (var (head, scale) in Audience.Seats)
         {
             canvas.Save();
