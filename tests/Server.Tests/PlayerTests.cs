@@ -19,6 +19,7 @@ public sealed class PlayerTests : IDisposable
 
     public void Dispose()
     {
+        UnixTime.Now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         _database.Dispose();
         _folder.Delete(recursive: true);
     }
