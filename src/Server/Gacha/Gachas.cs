@@ -451,6 +451,10 @@ sealed class Gachas
         );
     }
 
+    [Control("star-pieces", "each player holds COUNT skill-up star pieces, seen at the next login")]
+    static void HoldStarPieces(Player player, uint count) =>
+        player.State<Belongings>()[ItemType.SkillupStarPiece] = count;
+
     static CardMaster? StarCard() =>
         GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId) is not 0 and var id
             ? CardMaster.GetOrDefault(id)

@@ -111,15 +111,16 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     async Task PlayAsync()
     {
         _prompt.PlayClipAsync(Motion.Pulse(_prompt)).Forget();
-        // SKIP on the touch to start starts the draw too, and passes every card that may be passed.
+        // SKIP on the touch to start starts the draw too, and passes every card that may be passed; so does a
+        // developer's automatic repeat, after a second.
+        if (DebugTools.Current.AutoRepeatGacha)
+            StartAutomaticallyAsync().Forget();
         var started = Task.WhenAny(_started, Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken));
         await Task.WhenAny(PlayUnlessSkippedAsync(Lights()), started);
         await started;
         SE.se_gacha_3_tap.Play();
         (_start.Active, _prompt.Active) = (false, false);
         _parameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
-        if (DebugTools.Current.AutoRepeatGacha)
-            _skipping.Cancel();
         await PlayUnlessSkippedAsync(Open());
         _backs.Active = false;
         _beam.Active = false;
@@ -145,6 +146,12 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         {
             fader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
         }
+    }
+
+    async Task StartAutomaticallyAsync()
+    {
+        await Frame.Delay(1, DestroyToken);
+        _skipping.Cancel();
     }
 
     /// <summary>

@@ -48,6 +48,7 @@ sealed class GachaResultPresenter(
         .Configure(label => label.Text = "可以重新抽取到滿意為止。\n按下「確定」後，這些卡片就是妳的了。");
     GachaResultParameter _parameter = null!;
     GachaInfoData? _drawAgain;
+    Task _relief = Task.CompletedTask;
     bool _isDrawStarted;
 
     public IReadOnlyList<GachaResultCard> Cards => _parameter.ResultData.ResultCard;
@@ -119,8 +120,6 @@ sealed class GachaResultPresenter(
         // A tutorial lottery is left only by keeping it.
         if (!isTutorial && !isCountdown)
             OnBack.Subscribe(_ => Leave()).AddTo(this);
-        if (!isTutorial && !isCountdown && DebugTools.Current.AutoRepeatGacha)
-            DrawAgainAutomaticallyAsync().Forget();
         return Task.CompletedTask;
     }
 
@@ -132,11 +131,17 @@ sealed class GachaResultPresenter(
     {
         _parameter.TimingActions?.OnGachaResultTransitionEnd?.Invoke();
         if (_parameter.GachaInfo.IsSkillupStarPieceTarget && _particles.Count > 0)
-            ReliefResultAnimationAsync().Forget();
+            _relief = ReliefResultAnimationAsync();
+        _relief.Forget();
         await base.FinishOpenAsync();
         // Panels that the draw cleared: a board's, then a bingo's.
         await boardClears.ShowPopupIfReservedAsync();
         await bingoClears.ShopPopupIfNeededAsync();
+        if (
+            DebugTools.Current.AutoRepeatGacha
+            && _parameter.GachaInfo.GachaType is not (GachaType.TutorialRedo or GachaType.Countdown)
+        )
+            DrawAgainAutomaticallyAsync().Forget();
     }
 
     protected override Node[] BuildHeaderItems() =>
@@ -286,12 +291,16 @@ sealed class GachaResultPresenter(
         await draw.ExecuteGachaAsync(gacha, null, _parameter.TimingActions);
     }
 
-    /// <summary>A developer's repeat: the same draw again, unasked, as long as it is offered and paid for.</summary>
+    /// <summary>
+    /// A developer's repeat: the same draw again, unasked, as long as it is offered and paid for; once the star pieces
+    /// have counted in and their reward has been told.
+    /// </summary>
     async Task DrawAgainAutomaticallyAsync()
     {
         var draw = draws.Create();
         if (_drawAgain is not { } gacha || !draw.IsEnoughCost(gacha))
             return;
+        await _relief;
         await Frame.Delay(1, DestroyToken);
         if (_isDrawStarted)
             return;
