@@ -7,8 +7,12 @@ namespace Zarvo.Content;
 /// team is his other one. Each cast has progress talks by how far it has come, and two rewards of the point track open
 /// only once every team has reached a share of its border.
 /// </summary>
-static class DualBorderLineRows
+sealed class DualBorderLineRows : EventKindRows
 {
+    public override EnumEventType[] Kinds => [EnumEventType.DualBorderLine];
+
+    public override void Add(ContentSet content, EventTopRows.Stage stage) => Build(content, stage);
+
     const uint TalkBase = 926_000;
 
     /// <summary>A cast, the team it stands for, and its border.</summary>

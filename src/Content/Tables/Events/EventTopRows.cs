@@ -44,13 +44,7 @@ sealed class EventTopRows : IContentModule
     public const uint ChapterBase = 9000;
 
     /// <summary>The first round of a daily showdown, a day long, starts with the event's main period.</summary>
-    const int DailyRounds = 30;
-
-    /// <summary>The star of the day is chosen on three days.</summary>
-    const int RankingDays = 3;
-
-    /// <summary>A showdown lasts three days, a round a day.</summary>
-    const int ShowdownDays = 3;
+    internal const int DailyRounds = 30;
 
     public sealed record Stage(
         uint Id,
@@ -75,8 +69,8 @@ sealed class EventTopRows : IContentModule
         public uint FirstScenarioId => ChapterBase * 10 + Id * 10 + 1;
     }
 
-    static readonly DateTime Always = Dates.Opening;
-    static readonly DateTime FarEncore = Dates.On(2099, 12, 20);
+    internal static readonly DateTime Always = Dates.Opening;
+    internal static readonly DateTime FarEncore = Dates.On(2099, 12, 20);
 
     public static readonly Stage[] All =
     [
@@ -258,9 +252,11 @@ sealed class EventTopRows : IContentModule
             Moment.AddHours(1),
             Moment.AddHours(2)
         ),
+        // Events added since, each in its kind's band and its kind's module, in the order of their ids.
+        .. EventKindRows.BandStages,
     ];
 
-    static Stage Evergreen(
+    internal static Stage Evergreen(
         uint id,
         EnumEventType kind,
         string name,
@@ -271,7 +267,7 @@ sealed class EventTopRows : IContentModule
     ) => new(id, kind, name, english, color, casts, Always, Always.AddDays(1), FarEncore, Dates.Forever, homeBanner);
 
     /// <summary>Two teams of a showdown and the two camps of the camp kinds.</summary>
-    static readonly Team[] Sides = [Teams.Kite, Teams.Waltz];
+    internal static readonly Team[] Sides = [Teams.Kite, Teams.Waltz];
 
     public void Build(ContentSet content)
     {
@@ -304,7 +300,7 @@ sealed class EventTopRows : IContentModule
             _ => [1],
         };
 
-    static void AddEvent(ContentSet content, Stage stage)
+    internal static void AddEvent(ContentSet content, Stage stage)
     {
         var id = stage.Id;
         content.Add(
@@ -356,13 +352,13 @@ sealed class EventTopRows : IContentModule
         PointTrack(content, id, stage.Kind == EnumEventType.MusicPopularity ? EventVoteRows.BallotSteps : []);
         Missions(content, stage);
         Story(content, stage);
-        KindRows(content, stage);
+        EventKindRows.AddFor(content, stage);
         if (stage.Id == EndingMain)
             FinalRanking(content, id);
     }
 
     /// <summary>The last standings of an event pay by division once it has ended: Dia, more the higher.</summary>
-    static void FinalRanking(ContentSet content, uint id)
+    internal static void FinalRanking(ContentSet content, uint id)
     {
         uint[] dia = [2_000, 1_000, 500, 200, 50];
         foreach (var (index, band) in Divisions(id).Index())
@@ -392,46 +388,7 @@ sealed class EventTopRows : IContentModule
         }
     }
 
-    /// <summary>Each day of a daily ranking pays its divisions: Dia, more the higher, and the first ten a drink.</summary>
-    static void DayRewards(ContentSet content, uint id)
-    {
-        uint[] dia = [500, 300, 150, 50, 10];
-        foreach (var (index, band) in Divisions(id).Index())
-            content.Add(
-                new EventBasicRankingDivisionMaster
-                {
-                    Id = band.Id,
-                    EventId = id,
-                    Top = band.Top,
-                    Bottom = band.Bottom,
-                    Name = band.Name,
-                    IsUnRank = band.Top == 0,
-                }
-            );
-        foreach (var day in Enumerable.Range(1, RankingDays))
-        foreach (var (index, band) in Divisions(id).Index())
-        {
-            (Item Item, uint Number)[] items =
-                index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
-            content.AddRange(
-                items.Select(
-                    (item, k) =>
-                        new EventBasicRankingRewardMaster
-                        {
-                            Id = band.Id * 100 + (uint)day * 10 + (uint)k,
-                            EventId = id,
-                            TermId = (uint)day,
-                            DivisionId = band.Id,
-                            ItemId = item.Item.Id,
-                            ItemType = (uint)item.Item.Type,
-                            ItemNumber = item.Number,
-                        }
-                )
-            );
-        }
-    }
-
-    static void Settings(ContentSet content, uint id)
+    internal static void Settings(ContentSet content, uint id)
     {
         (EventValueType Type, string Value)[] values =
         [
@@ -465,7 +422,7 @@ sealed class EventTopRows : IContentModule
     /// Five steps of the point track, the last far off, and the kind's own steps between them, numbered after the five so
     /// that the common steps keep their ids.
     /// </summary>
-    static void PointTrack(ContentSet content, uint id, (uint Points, Item Item, uint Number)[] extra)
+    internal static void PointTrack(ContentSet content, uint id, (uint Points, Item Item, uint Number)[] extra)
     {
         (uint Points, Item Item, uint Number)[] steps =
         [
@@ -492,63 +449,8 @@ sealed class EventTopRows : IContentModule
         );
     }
 
-    /// <summary>
-    /// A showdown pays a team's points in a round, the division of the player among the team's crowd in a round, and a
-    /// thousand Dia for placing among the first thousand in two rounds.
-    /// </summary>
-    static void ShowdownRewards(ContentSet content, uint id)
-    {
-        var rowId = id * 100;
-        (ulong Points, Item Item, uint Number)[] steps =
-        [
-            (5_000, Items.FreeDia, 30),
-            (20_000, Items.SmallScript, 5),
-            (60_000, Items.TicketDrink, 2),
-        ];
-        foreach (var step in steps)
-            content.Add(
-                new EventShowdownRewardMaster
-                {
-                    Id = ++rowId,
-                    EventId = id,
-                    RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Point,
-                    NeedPoint = step.Points,
-                    ItemId = step.Item.Id,
-                    ItemType = (uint)step.Item.Type,
-                    ItemNumber = step.Number,
-                }
-            );
-        uint[] dia = [800, 400, 150, 50];
-        foreach (var (index, band) in Divisions(id).Where(band => band.Top != 0).Index())
-            content.Add(
-                new EventShowdownRewardMaster
-                {
-                    Id = ++rowId,
-                    EventId = id,
-                    RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Ranking,
-                    DivisionId = band.Id,
-                    ItemId = Items.FreeDia.Id,
-                    ItemType = (uint)Items.FreeDia.Type,
-                    ItemNumber = dia[index],
-                }
-            );
-        content.Add(
-            new EventShowdownRewardMaster
-            {
-                Id = ++rowId,
-                EventId = id,
-                RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Attain,
-                DivisionId = Divisions(id)[2].Id,
-                NeedCount = 2,
-                ItemId = Items.FreeDia.Id,
-                ItemType = (uint)Items.FreeDia.Type,
-                ItemNumber = 1_000,
-            }
-        );
-    }
-
     /// <summary>The divisions of each of two sides or camps, ranked apart.</summary>
-    static void SideDivisions(ContentSet content, uint id)
+    internal static void SideDivisions(ContentSet content, uint id)
     {
         foreach (var side in new uint[] { 1, 2 })
             content.AddRange(
@@ -567,86 +469,10 @@ sealed class EventTopRows : IContentModule
     }
 
     /// <summary>
-    /// A medley's three periods, its blocks of the second half and each half's divisions with their rewards: Dia, more
-    /// the higher, and the first place a drink. The evergreen medley's first half lasts a week past the moment.
-    /// </summary>
-    static void MedleyRows(ContentSet content, Stage stage)
-    {
-        var id = stage.Id;
-        var (breakStart, secondStart) = IsEvergreen(stage)
-            ? (Moment.AddDays(7), Moment.AddDays(7).AddHours(2))
-            : (Moment.AddHours(2), Moment.AddHours(4));
-        (uint Period, DateTime Start, DateTime End)[] periods =
-        [
-            (MedleyFirstHalf, stage.Preview, breakStart),
-            (2, breakStart, secondStart),
-            (MedleySecondHalf, secondStart, stage.Encore),
-        ];
-        content.AddRange(
-            periods.Select(period => new EventMedleyRankingPeriodMaster
-            {
-                EventId = id,
-                PeriodId = period.Period,
-                StartAt = period.Start,
-                EndAt = period.End,
-            })
-        );
-        content.AddRange(
-            new[] { "春組", "夏組", "秋組" }.Select(
-                (name, index) =>
-                    new EventMedleyRankingBlockMaster
-                    {
-                        EventId = id,
-                        BlockId = (uint)index + 1,
-                        Name = name,
-                    }
-            )
-        );
-        (uint Top, uint Bottom)[] bands = [(1, 1), (2, 10), (11, 100), (101, 1_000), (1_001, 99_999)];
-        uint[] dia = [3_000, 1_500, 700, 200, 50];
-        foreach (var half in new[] { MedleyFirstHalf, MedleySecondHalf })
-        foreach (var (index, band) in bands.Index())
-        {
-            var divisionId = id * 100 + half * 10 + (uint)index + 1;
-            content.Add(
-                new EventMedleyRankingDivisionMaster
-                {
-                    Id = divisionId,
-                    EventId = id,
-                    PeriodId = half,
-                    Top = band.Top,
-                    Bottom = band.Bottom,
-                    IsUnRank = index == bands.Length - 1,
-                }
-            );
-            (Item Item, uint Number)[] items =
-                index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
-            content.AddRange(
-                items.Select(
-                    (item, k) =>
-                        new EventBasicRankingRewardMaster
-                        {
-                            Id = divisionId * 10 + (uint)k,
-                            EventId = id,
-                            TermId = half,
-                            DivisionId = divisionId,
-                            ItemId = item.Item.Id,
-                            ItemType = (uint)item.Item.Type,
-                            ItemNumber = item.Number,
-                        }
-                )
-            );
-        }
-    }
-
-    const uint MedleyFirstHalf = 1,
-        MedleySecondHalf = 3;
-
-    /// <summary>
     /// Each division of each side pays Dia, more the higher it stands, and side A adds scripts, side B drinks. The band
     /// outside the ranking pays a little of both.
     /// </summary>
-    static void SideRewards(ContentSet content, uint id)
+    internal static void SideRewards(ContentSet content, uint id)
     {
         uint[] dia = [3_000, 1_500, 800, 300, 100];
         foreach (var side in new uint[] { 1, 2 })
@@ -673,38 +499,10 @@ sealed class EventTopRows : IContentModule
     }
 
     /// <summary>
-    /// A pennant event's track goes on past its last step: a script every 100 pennants from 300 to 1,000, and a drink
-    /// every 250 from 500 to 1,500.
-    /// </summary>
-    static void PennantRepeats(ContentSet content, uint id)
-    {
-        (uint From, uint Every, uint To, Item Item, uint Number)[] groups =
-        [
-            (300, 100, 1_000, Items.SmallScript, 5),
-            (500, 250, 1_500, Items.TicketDrink, 1),
-        ];
-        var rowId = id * 1000 + 100;
-        foreach (var group in groups)
-            for (var count = group.From; count <= group.To; count += group.Every)
-                content.Add(
-                    new EventPennantRewardMaster
-                    {
-                        Id = rowId++,
-                        EventId = id,
-                        PennantNum = count,
-                        ItemId = group.Item.Id,
-                        ItemType = (uint)group.Item.Type,
-                        ItemNumber = group.Number,
-                        IsRepeatGroup = true,
-                    }
-                );
-    }
-
-    /// <summary>
     /// A line of two missions for the main cell, each opening a story; the normal event and the side ranking add lines
     /// for side A and side B, and the showdown a line for each team.
     /// </summary>
-    static void Missions(ContentSet content, Stage stage)
+    internal static void Missions(ContentSet content, Stage stage)
     {
         var songs = SongsOf(stage);
         List<(uint Category, uint Group, uint Song)> lines = [(0, 0, songs[0])];
@@ -739,7 +537,7 @@ sealed class EventTopRows : IContentModule
     }
 
     /// <summary>A chapter of two scenes, each with its reward.</summary>
-    static void Story(ContentSet content, Stage stage)
+    internal static void Story(ContentSet content, Stage stage)
     {
         content.Add(
             new StoryChapterMaster
@@ -804,271 +602,11 @@ sealed class EventTopRows : IContentModule
         }
     }
 
-    /// <summary>What the kind needs besides: camps, borders, rounds, divisions, terms, pennants, the stage's casts.</summary>
-    static void KindRows(ContentSet content, Stage stage)
-    {
-        var id = stage.Id;
-        switch (stage.Kind)
-        {
-            case EnumEventType.Normal when id == Normal:
-                content.AddRange(
-                    stage.CastIds.Select(
-                        (castId, index) =>
-                            new EventTopCastViewMaster
-                            {
-                                Id = id * 10 + (uint)index,
-                                EventId = id,
-                                CampIds = [0],
-                                CastId = Casts.Get(castId).Id,
-                                BodyName = Costumes.Suit.Name,
-                                PoseName = index == 1 ? "叉腰" : "通常",
-                                FaceName = index == 1 ? "自信" : "通常",
-                                IsAppearance = true,
-                            }
-                    )
-                );
-                content.AddRange(
-                    MobTalks.Select(
-                        (lines, index) =>
-                            new EventTopMobTalkMaster
-                            {
-                                Id = id * 10 + (uint)index,
-                                EventId = id,
-                                Talk1 = lines[0],
-                                Talk2 = lines[1],
-                                Talk3 = lines.ElementAtOrDefault(2) ?? "",
-                                StartAt = Dates.Opening,
-                                EndAt = Dates.Forever,
-                            }
-                    )
-                );
-                break;
-            case EnumEventType.Versus:
-                Camps(content, stage);
-                CampPoints(content, stage);
-                break;
-            case EnumEventType.CampDailyRanking:
-                Camps(content, stage);
-                break;
-            case EnumEventType.SideDailyRanking:
-                Camps(content, stage);
-                SideDivisions(content, id);
-                SideRewards(content, id);
-                break;
-            case EnumEventType.BorderLine or EnumEventType.RankingBorderLine:
-                BorderLines(content, stage);
-                break;
-            case EnumEventType.DualBorderLine:
-                DualBorderLineRows.Build(content, stage);
-                break;
-            case EnumEventType.Showdown:
-                Camps(content, stage);
-                Rounds(content, stage, ShowdownDays);
-                ShowdownRewards(content, id);
-                content.AddRange(
-                    Divisions(id)
-                        .Select(band => new EventShowdownRankingDivisionMaster
-                        {
-                            Id = band.Id,
-                            EventId = id,
-                            Top = band.Top,
-                            Bottom = band.Bottom,
-                            Name = band.Name,
-                        })
-                );
-                break;
-            case EnumEventType.Medley:
-                MedleyRows(content, stage);
-                break;
-            case EnumEventType.SideRanking:
-                SideDivisions(content, id);
-                SideRewards(content, id);
-                break;
-            case EnumEventType.TeamCaste:
-                content.Add(new EventPennantMaster { EventId = id, ItemId = Items.Pennant.Id });
-                content.AddRange(
-                    new uint[] { 10, 50, 200 }.Select(
-                        (count, index) =>
-                            new EventPennantRewardMaster
-                            {
-                                Id = id * 10 + (uint)index,
-                                EventId = id,
-                                PennantNum = count,
-                                ItemId = Items.Penlight.Id,
-                                ItemType = (uint)Items.Penlight.Type,
-                                ItemNumber = 5,
-                            }
-                    )
-                );
-                PennantRepeats(content, id);
-                content.AddRange(
-                    Enumerable
-                        .Range(0, 6)
-                        .Select(step => new EventPointRewardMaster
-                        {
-                            Id = id * 100 + 50 + (uint)step,
-                            EventId = id,
-                            Point = 250_000 + 50_000 * (uint)step,
-                            ItemId = Items.SmallScript.Id,
-                            ItemType = (uint)Items.SmallScript.Type,
-                            ItemNumber = 5,
-                            IsRepeatGroup = true,
-                        })
-                );
-                content.Add(
-                    new EventGiftMaster
-                    {
-                        EventId = id,
-                        ItemId = Items.Penlight.Id,
-                        ItemType = (uint)Items.Penlight.Type,
-                    }
-                );
-                break;
-            case EnumEventType.CampNpc:
-                NpcCamps(content, stage);
-                break;
-            case EnumEventType.DailyShowdown:
-                Rounds(content, stage, DailyRounds);
-                content.AddRange(
-                    Sides.Select(
-                        (team, index) =>
-                            new EventShowdownCampMaster
-                            {
-                                EventId = id,
-                                CampId = (uint)index + 1,
-                                CampType = (uint)EventShowdownCampMaster.EnumCampType.Team,
-                                CampValue = (uint)team.Id,
-                                CampName = team.Name,
-                                EventTopViewPrefix = "Camp",
-                                EventTopViewName = team.EnglishName,
-                            }
-                    )
-                );
-                break;
-        }
-        if (stage.Kind is EnumEventType.DailyRanking or EnumEventType.CampDailyRanking)
-        {
-            var days = stage.Kind == EnumEventType.DailyRanking ? RankingDays : DailyRounds;
-            content.AddRange(
-                Enumerable
-                    .Range(0, days)
-                    .Select(day => new EventBasicRankingTermMaster
-                    {
-                        TermId = (uint)day + 1,
-                        EventId = id,
-                        StartAt = DayStart(stage, day),
-                        EndAt = DayEnd(stage, day, days),
-                    })
-            );
-        }
-        if (stage.Kind == EnumEventType.DailyRanking)
-            DayRewards(content, id);
-        if (stage.Kind == EnumEventType.SideDailyRanking)
-            foreach (var camp in new uint[] { 1, 2 })
-                content.AddRange(
-                    new uint[] { 2_000, 10_000, 50_000 }.Select(
-                        (points, index) =>
-                            new EventSidePointRewardMaster
-                            {
-                                Id = id * 100 + camp * 10 + (uint)index,
-                                EventId = id,
-                                CampId = camp,
-                                Point = points,
-                                ItemId = Items.SmallScript.Id,
-                                ItemType = (uint)Items.SmallScript.Type,
-                                ItemNumber = 3,
-                            }
-                    )
-                );
-    }
-
-    /// <summary>
-    /// Each cast of a border line has a border of its own. The first border line counts the player's own points with
-    /// each cast, grouped by team, with a ladder of rewards on the way; the others count the whole theatre's, by song,
-    /// and their borders lie far apart, so that some casts have cleared them and others never will. The last ranks the
-    /// casts by the moment they cleared.
-    /// </summary>
-    static void BorderLines(ContentSet content, Stage stage)
-    {
-        var id = stage.Id;
-        var isLocal = id == BorderLine;
-        ulong[] worldBorders =
-            id == RankingBorderLine
-                ? [40_000_000, 90_000_000, 60_000_000]
-                : [20_000_000, 150_000_000, 80_000_000, 400_000_000, 6_000_000_000];
-        content.AddRange(
-            stage.CastIds.Select(
-                (castId, index) =>
-                    new EventBorderLineMaster
-                    {
-                        EventId = id,
-                        CastId = castId,
-                        LocalBorderPoint = 10_000,
-                        GlobalBorderPoint = isLocal ? 2_000_000 : worldBorders[index],
-                        ItemType = (uint)Items.FreeDia.Type,
-                        ItemId = Items.FreeDia.Id,
-                        ItemNumber = 30,
-                    }
-            )
-        );
-        (EventValueType Type, string Value)[] values =
-        [
-            (EventValueType.BorderLineIsOnlyLocalPoint, isLocal ? "True" : "False"),
-            (EventValueType.BorderLineGroupNameType, isLocal ? "1" : "0"),
-            (EventValueType.BorderLinePointName, "突破pt"),
-            (EventValueType.BorderLineSceneHeaderTitle, isLocal ? "我的邊界線" : "全場邊界線"),
-            (EventValueType.BorderLineSceneHeaderEng, "BORDER LINE"),
-        ];
-        content.AddRange(
-            values.Select(value => new EventValueMaster
-            {
-                EventId = id,
-                ValueType = (uint)value.Type,
-                Value = value.Value,
-            })
-        );
-        if (!isLocal)
-        {
-            content.AddRange(
-                SongsOf(stage)
-                    .Select(song => new EventLiveMusicMaster
-                    {
-                        EventId = id,
-                        LiveMusicId = song,
-                        IsEventTarget = true,
-                    })
-            );
-            return;
-        }
-        (uint Points, Item Item, uint Number)[] ladder =
-        [
-            (2_000, Items.SmallScript, 3),
-            (5_000, Items.TicketDrink, 1),
-            (20_000, Items.MediumScript, 2),
-        ];
-        foreach (var (castIndex, castId) in stage.CastIds.Index())
-            content.AddRange(
-                ladder.Select(
-                    (step, index) =>
-                        new EventBorderPointRewardMaster
-                        {
-                            Id = id * 1000 + (uint)castIndex * 10 + (uint)index,
-                            EventId = id,
-                            CastId = castId,
-                            Point = step.Points,
-                            ItemId = step.Item.Id,
-                            ItemType = (uint)step.Item.Type,
-                            ItemNumber = step.Number,
-                        }
-                )
-            );
-    }
-
     /// <summary>
     /// Rounds a day long, from the day before the calendar's moment for an evergreen event, else from its main period.
     /// An evergreen event's last round lasts to the end of the content, so that it always has one running.
     /// </summary>
-    static void Rounds(ContentSet content, Stage stage, int count) =>
+    internal static void Rounds(ContentSet content, Stage stage, int count) =>
         content.AddRange(
             Enumerable
                 .Range(0, count)
@@ -1084,17 +622,17 @@ sealed class EventTopRows : IContentModule
         );
 
     /// <summary>The start of a day of the event, counted from the day its calendar begins.</summary>
-    static DateTime DayStart(Stage stage, int day) => CalendarStart(stage).AddDays(day);
+    internal static DateTime DayStart(Stage stage, int day) => CalendarStart(stage).AddDays(day);
 
-    static DateTime DayEnd(Stage stage, int day, int count) =>
+    internal static DateTime DayEnd(Stage stage, int day, int count) =>
         IsEvergreen(stage) && day == count - 1 ? stage.End : DayStart(stage, day + 1).AddSeconds(-1);
 
-    static bool IsEvergreen(Stage stage) => stage.Preview == Always;
+    internal static bool IsEvergreen(Stage stage) => stage.Preview == Always;
 
     /// <summary>Rounds and terms of the evergreen events run a month around the calendar's moment.</summary>
-    static DateTime CalendarStart(Stage stage) => IsEvergreen(stage) ? Moment.AddDays(-1) : stage.Main;
+    internal static DateTime CalendarStart(Stage stage) => IsEvergreen(stage) ? Moment.AddDays(-1) : stage.Main;
 
-    static (uint Id, uint Top, uint Bottom, string Name)[] Divisions(uint key) =>
+    internal static (uint Id, uint Top, uint Bottom, string Name)[] Divisions(uint key) =>
         [
             (key * 10 + 1, 1, 10, "第1〜10名"),
             (key * 10 + 2, 11, 100, "第11〜100名"),
@@ -1103,86 +641,7 @@ sealed class EventTopRows : IContentModule
             (key * 10 + 5, 0, 0, "排名圈外"),
         ];
 
-    /// <summary>
-    /// The troupe's camp against the black curtain, a company that the computer plays. Every live counts for the troupe.
-    /// The players are ranked in five divisions; past the thousandth they are out of the ranking.
-    /// </summary>
-    static void NpcCamps(ContentSet content, Stage stage)
-    {
-        var id = stage.Id;
-        var troupe = Sides[0];
-        content.Add(
-            new EventCampMaster
-            {
-                EventId = id,
-                CampId = 1,
-                CampName = troupe.Name,
-                CampShortName = troupe.Name[..1],
-                CountTargetId = (uint)troupe.Id,
-                LiveMusicId = SongsOf(stage)[1],
-                CampColor = $"#{troupe.Color.ToHex()}",
-            }
-        );
-        content.Add(
-            new EventCampMaster
-            {
-                EventId = id,
-                CampId = 2,
-                CampName = "黑幕劇團",
-                CampShortName = "黑",
-                CampColor = $"#{Palette.Violet.ToHex()}",
-            }
-        );
-        content.Add(
-            new EventCampNpcMaster
-            {
-                EventId = id,
-                CampId = 2,
-                Level = 1,
-            }
-        );
-        (uint Top, uint Bottom, uint Dia, uint Scripts)[] bands =
-        [
-            (1, 1, 3_000, 20),
-            (2, 10, 1_500, 10),
-            (11, 100, 800, 5),
-            (101, 1_000, 300, 2),
-            (1_001, 0, 50, 0),
-        ];
-        foreach (var (index, band) in bands.Index())
-        {
-            var divisionId = id * 10 + (uint)index + 1;
-            content.Add(
-                new EventCampNpcRankingDivisionMaster
-                {
-                    Id = divisionId,
-                    EventId = id,
-                    Top = band.Top,
-                    Bottom = band.Bottom,
-                    IsUnRank = band.Bottom == 0,
-                }
-            );
-            (Item Item, uint Number)[] items = [(Items.FreeDia, band.Dia), (Items.SmallScript, band.Scripts)];
-            content.AddRange(
-                items
-                    .Where(item => item.Number > 0)
-                    .Select(
-                        (item, k) =>
-                            new EventCampNpcRankingRewardMaster
-                            {
-                                Id = divisionId * 10 + (uint)k,
-                                EventId = id,
-                                DivisionId = divisionId,
-                                ItemId = item.Item.Id,
-                                ItemType = (uint)item.Item.Type,
-                                ItemNumber = item.Number,
-                            }
-                    )
-            );
-        }
-    }
-
-    static void Camps(ContentSet content, Stage stage) =>
+    internal static void Camps(ContentSet content, Stage stage) =>
         content.AddRange(
             Sides.Select(
                 (team, index) =>
@@ -1198,71 +657,4 @@ sealed class EventTopRows : IContentModule
                     }
             )
         );
-
-    /// <summary>How the versus's camps earn points: lives of their songs, their casts, and tips.</summary>
-    static void CampPoints(ContentSet content, Stage stage)
-    {
-        var id = stage.Id;
-        (string Icon, string Header, string Description, string Action, string Label)[] ways =
-        [
-            (
-                Items.Yell.ResourceName,
-                "公演",
-                "演出陣營的樂曲，分數越高，陣營點數越多。",
-                "/MoveTo/LiveMusicSelect",
-                "前往公演"
-            ),
-            (Items.Tip.ResourceName, "小費", "公演結束後給藝人小費，也會加進陣營點數。", "", ""),
-        ];
-        content.AddRange(
-            ways.Select(
-                (way, index) =>
-                    new EventCampPointViewMaster
-                    {
-                        Id = id * 10 + (uint)index,
-                        EventId = id,
-                        IconResourceName = $"ItemIcons/MiniIcon/{way.Icon}",
-                        Header = way.Header,
-                        Description = way.Description,
-                        Action = way.Action,
-                        ActionButtonLabel = way.Label,
-                    }
-            )
-        );
-        foreach (var (index, team) in Sides.Index())
-        {
-            var campId = (uint)index + 1;
-            var song = SongsOf(stage)[index + 1];
-            content.Add(
-                new EventCampPointConditionMaster
-                {
-                    Id = id * 100 + campId * 10,
-                    EventId = id,
-                    ConditionTypeId = (uint)EventCampPointConditionMaster.ConditionType.LiveScore,
-                    Value1 = song,
-                    CampId = campId,
-                    Point = 1,
-                }
-            );
-            content.Add(
-                new EventCampPointConditionMaster
-                {
-                    Id = id * 100 + campId * 10 + 1,
-                    EventId = id,
-                    ConditionTypeId = (uint)EventCampPointConditionMaster.ConditionType.TargetCast,
-                    Value1 = song,
-                    Value2 = [.. Casts.Of(team).Take(2).Select(cast => cast.Id)],
-                    CampId = campId,
-                    Point = 2,
-                }
-            );
-        }
-    }
-
-    static readonly string[][] MobTalks =
-    [
-        ["星光公演開始了！", "第一排的票早就賣光了。"],
-        ["聽說今晚有新的安可曲。", "那我要一直拍手到最後！", "手會痠喔。"],
-        ["服裝好像換了新的。", "亮片多了一倍呢。"],
-    ];
 }

@@ -1,0 +1,96 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>The border lines of the casts, of the player's own points or of the whole theatre's.</summary>
+sealed class BorderLineRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.BorderLine, EnumEventType.RankingBorderLine];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        BorderLines(content, stage);
+    }
+
+    /// <summary>
+    /// Each cast of a border line has a border of its own. The first border line counts the player's own points with
+    /// each cast, grouped by team, with a ladder of rewards on the way; the others count the whole theatre's, by song,
+    /// and their borders lie far apart, so that some casts have cleared them and others never will. The last ranks the
+    /// casts by the moment they cleared.
+    /// </summary>
+    static void BorderLines(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        var isLocal = id == BorderLine;
+        ulong[] worldBorders =
+            id == RankingBorderLine
+                ? [40_000_000, 90_000_000, 60_000_000]
+                : [20_000_000, 150_000_000, 80_000_000, 400_000_000, 6_000_000_000];
+        content.AddRange(
+            stage.CastIds.Select(
+                (castId, index) =>
+                    new EventBorderLineMaster
+                    {
+                        EventId = id,
+                        CastId = castId,
+                        LocalBorderPoint = 10_000,
+                        GlobalBorderPoint = isLocal ? 2_000_000 : worldBorders[index],
+                        ItemType = (uint)Items.FreeDia.Type,
+                        ItemId = Items.FreeDia.Id,
+                        ItemNumber = 30,
+                    }
+            )
+        );
+        (EventValueType Type, string Value)[] values =
+        [
+            (EventValueType.BorderLineIsOnlyLocalPoint, isLocal ? "True" : "False"),
+            (EventValueType.BorderLineGroupNameType, isLocal ? "1" : "0"),
+            (EventValueType.BorderLinePointName, "突破pt"),
+            (EventValueType.BorderLineSceneHeaderTitle, isLocal ? "我的邊界線" : "全場邊界線"),
+            (EventValueType.BorderLineSceneHeaderEng, "BORDER LINE"),
+        ];
+        content.AddRange(
+            values.Select(value => new EventValueMaster
+            {
+                EventId = id,
+                ValueType = (uint)value.Type,
+                Value = value.Value,
+            })
+        );
+        if (!isLocal)
+        {
+            content.AddRange(
+                SongsOf(stage)
+                    .Select(song => new EventLiveMusicMaster
+                    {
+                        EventId = id,
+                        LiveMusicId = song,
+                        IsEventTarget = true,
+                    })
+            );
+            return;
+        }
+        (uint Points, Item Item, uint Number)[] ladder =
+        [
+            (2_000, Items.SmallScript, 3),
+            (5_000, Items.TicketDrink, 1),
+            (20_000, Items.MediumScript, 2),
+        ];
+        foreach (var (castIndex, castId) in stage.CastIds.Index())
+            content.AddRange(
+                ladder.Select(
+                    (step, index) =>
+                        new EventBorderPointRewardMaster
+                        {
+                            Id = id * 1000 + (uint)castIndex * 10 + (uint)index,
+                            EventId = id,
+                            CastId = castId,
+                            Point = step.Points,
+                            ItemId = step.Item.Id,
+                            ItemType = (uint)step.Item.Type,
+                            ItemNumber = step.Number,
+                        }
+                )
+            );
+    }
+}

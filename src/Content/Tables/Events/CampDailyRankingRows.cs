@@ -1,0 +1,27 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>Two camps ranked day by day: the camps, and a term for each day of the calendar.</summary>
+sealed class CampDailyRankingRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.CampDailyRanking];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        Camps(content, stage);
+        var days = DailyRounds;
+        content.AddRange(
+            Enumerable
+                .Range(0, days)
+                .Select(day => new EventBasicRankingTermMaster
+                {
+                    TermId = (uint)day + 1,
+                    EventId = id,
+                    StartAt = DayStart(stage, day),
+                    EndAt = DayEnd(stage, day, days),
+                })
+        );
+    }
+}

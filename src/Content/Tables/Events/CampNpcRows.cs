@@ -1,0 +1,93 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>The contest with the computer's camp: the two camps, their characters and comments.</summary>
+sealed class CampNpcRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.CampNpc];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        NpcCamps(content, stage);
+    }
+
+    /// <summary>
+    /// The troupe's camp against the black curtain, a company that the computer plays. Every live counts for the troupe.
+    /// The players are ranked in five divisions; past the thousandth they are out of the ranking.
+    /// </summary>
+    static void NpcCamps(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        var troupe = Sides[0];
+        content.Add(
+            new EventCampMaster
+            {
+                EventId = id,
+                CampId = 1,
+                CampName = troupe.Name,
+                CampShortName = troupe.Name[..1],
+                CountTargetId = (uint)troupe.Id,
+                LiveMusicId = SongsOf(stage)[1],
+                CampColor = $"#{troupe.Color.ToHex()}",
+            }
+        );
+        content.Add(
+            new EventCampMaster
+            {
+                EventId = id,
+                CampId = 2,
+                CampName = "黑幕劇團",
+                CampShortName = "黑",
+                CampColor = $"#{Palette.Violet.ToHex()}",
+            }
+        );
+        content.Add(
+            new EventCampNpcMaster
+            {
+                EventId = id,
+                CampId = 2,
+                Level = 1,
+            }
+        );
+        (uint Top, uint Bottom, uint Dia, uint Scripts)[] bands =
+        [
+            (1, 1, 3_000, 20),
+            (2, 10, 1_500, 10),
+            (11, 100, 800, 5),
+            (101, 1_000, 300, 2),
+            (1_001, 0, 50, 0),
+        ];
+        foreach (var (index, band) in bands.Index())
+        {
+            var divisionId = id * 10 + (uint)index + 1;
+            content.Add(
+                new EventCampNpcRankingDivisionMaster
+                {
+                    Id = divisionId,
+                    EventId = id,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    IsUnRank = band.Bottom == 0,
+                }
+            );
+            (Item Item, uint Number)[] items = [(Items.FreeDia, band.Dia), (Items.SmallScript, band.Scripts)];
+            content.AddRange(
+                items
+                    .Where(item => item.Number > 0)
+                    .Select(
+                        (item, k) =>
+                            new EventCampNpcRankingRewardMaster
+                            {
+                                Id = divisionId * 10 + (uint)k,
+                                EventId = id,
+                                DivisionId = divisionId,
+                                ItemId = item.Item.Id,
+                                ItemType = (uint)item.Item.Type,
+                                ItemNumber = item.Number,
+                            }
+                    )
+            );
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>The star of the day: a term for each ranking day, and each day's divisions with their rewards.</summary>
+sealed class DailyRankingRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.DailyRanking];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        var days = RankingDays;
+        content.AddRange(
+            Enumerable
+                .Range(0, days)
+                .Select(day => new EventBasicRankingTermMaster
+                {
+                    TermId = (uint)day + 1,
+                    EventId = id,
+                    StartAt = DayStart(stage, day),
+                    EndAt = DayEnd(stage, day, days),
+                })
+        );
+        DayRewards(content, id);
+    }
+
+    /// <summary>The star of the day is chosen on three days.</summary>
+    const int RankingDays = 3;
+
+    /// <summary>Each day of a daily ranking pays its divisions: Dia, more the higher, and the first ten a drink.</summary>
+    static void DayRewards(ContentSet content, uint id)
+    {
+        uint[] dia = [500, 300, 150, 50, 10];
+        foreach (var (index, band) in Divisions(id).Index())
+            content.Add(
+                new EventBasicRankingDivisionMaster
+                {
+                    Id = band.Id,
+                    EventId = id,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    Name = band.Name,
+                    IsUnRank = band.Top == 0,
+                }
+            );
+        foreach (var day in Enumerable.Range(1, RankingDays))
+        foreach (var (index, band) in Divisions(id).Index())
+        {
+            (Item Item, uint Number)[] items =
+                index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
+            content.AddRange(
+                items.Select(
+                    (item, k) =>
+                        new EventBasicRankingRewardMaster
+                        {
+                            Id = band.Id * 100 + (uint)day * 10 + (uint)k,
+                            EventId = id,
+                            TermId = (uint)day,
+                            DivisionId = band.Id,
+                            ItemId = item.Item.Id,
+                            ItemType = (uint)item.Item.Type,
+                            ItemNumber = item.Number,
+                        }
+                )
+            );
+        }
+    }
+}

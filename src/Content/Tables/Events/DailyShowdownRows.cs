@@ -1,0 +1,30 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>A daily showdown: a round a day, and its two camps of teams.</summary>
+sealed class DailyShowdownRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.DailyShowdown];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        Rounds(content, stage, DailyRounds);
+        content.AddRange(
+            Sides.Select(
+                (team, index) =>
+                    new EventShowdownCampMaster
+                    {
+                        EventId = id,
+                        CampId = (uint)index + 1,
+                        CampType = (uint)EventShowdownCampMaster.EnumCampType.Team,
+                        CampValue = (uint)team.Id,
+                        CampName = team.Name,
+                        EventTopViewPrefix = "Camp",
+                        EventTopViewName = team.EnglishName,
+                    }
+            )
+        );
+    }
+}

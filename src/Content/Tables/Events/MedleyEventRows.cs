@@ -1,0 +1,90 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>A medley: its periods, blocks and divisions.</summary>
+sealed class MedleyEventRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.Medley];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        MedleyRows(content, stage);
+    }
+
+    const uint MedleyFirstHalf = 1,
+        MedleySecondHalf = 3;
+
+    /// <summary>
+    /// A medley's three periods, its blocks of the second half and each half's divisions with their rewards: Dia, more
+    /// the higher, and the first place a drink. The evergreen medley's first half lasts a week past the moment.
+    /// </summary>
+    static void MedleyRows(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        var (breakStart, secondStart) = IsEvergreen(stage)
+            ? (Moment.AddDays(7), Moment.AddDays(7).AddHours(2))
+            : (Moment.AddHours(2), Moment.AddHours(4));
+        (uint Period, DateTime Start, DateTime End)[] periods =
+        [
+            (MedleyFirstHalf, stage.Preview, breakStart),
+            (2, breakStart, secondStart),
+            (MedleySecondHalf, secondStart, stage.Encore),
+        ];
+        content.AddRange(
+            periods.Select(period => new EventMedleyRankingPeriodMaster
+            {
+                EventId = id,
+                PeriodId = period.Period,
+                StartAt = period.Start,
+                EndAt = period.End,
+            })
+        );
+        content.AddRange(
+            new[] { "春組", "夏組", "秋組" }.Select(
+                (name, index) =>
+                    new EventMedleyRankingBlockMaster
+                    {
+                        EventId = id,
+                        BlockId = (uint)index + 1,
+                        Name = name,
+                    }
+            )
+        );
+        (uint Top, uint Bottom)[] bands = [(1, 1), (2, 10), (11, 100), (101, 1_000), (1_001, 99_999)];
+        uint[] dia = [3_000, 1_500, 700, 200, 50];
+        foreach (var half in new[] { MedleyFirstHalf, MedleySecondHalf })
+        foreach (var (index, band) in bands.Index())
+        {
+            var divisionId = id * 100 + half * 10 + (uint)index + 1;
+            content.Add(
+                new EventMedleyRankingDivisionMaster
+                {
+                    Id = divisionId,
+                    EventId = id,
+                    PeriodId = half,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    IsUnRank = index == bands.Length - 1,
+                }
+            );
+            (Item Item, uint Number)[] items =
+                index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
+            content.AddRange(
+                items.Select(
+                    (item, k) =>
+                        new EventBasicRankingRewardMaster
+                        {
+                            Id = divisionId * 10 + (uint)k,
+                            EventId = id,
+                            TermId = half,
+                            DivisionId = divisionId,
+                            ItemId = item.Item.Id,
+                            ItemType = (uint)item.Item.Type,
+                            ItemNumber = item.Number,
+                        }
+                )
+            );
+        }
+    }
+}

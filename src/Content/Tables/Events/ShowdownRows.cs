@@ -1,0 +1,86 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>A showdown: its two teams' camps, a round a day, its rewards and divisions.</summary>
+sealed class ShowdownRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.Showdown];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        Camps(content, stage);
+        Rounds(content, stage, ShowdownDays);
+        ShowdownRewards(content, id);
+        content.AddRange(
+            Divisions(id)
+                .Select(band => new EventShowdownRankingDivisionMaster
+                {
+                    Id = band.Id,
+                    EventId = id,
+                    Top = band.Top,
+                    Bottom = band.Bottom,
+                    Name = band.Name,
+                })
+        );
+    }
+
+    /// <summary>A showdown lasts three days, a round a day.</summary>
+    const int ShowdownDays = 3;
+
+    /// <summary>
+    /// A showdown pays a team's points in a round, the division of the player among the team's crowd in a round, and a
+    /// thousand Dia for placing among the first thousand in two rounds.
+    /// </summary>
+    static void ShowdownRewards(ContentSet content, uint id)
+    {
+        var rowId = id * 100;
+        (ulong Points, Item Item, uint Number)[] steps =
+        [
+            (5_000, Items.FreeDia, 30),
+            (20_000, Items.SmallScript, 5),
+            (60_000, Items.TicketDrink, 2),
+        ];
+        foreach (var step in steps)
+            content.Add(
+                new EventShowdownRewardMaster
+                {
+                    Id = ++rowId,
+                    EventId = id,
+                    RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Point,
+                    NeedPoint = step.Points,
+                    ItemId = step.Item.Id,
+                    ItemType = (uint)step.Item.Type,
+                    ItemNumber = step.Number,
+                }
+            );
+        uint[] dia = [800, 400, 150, 50];
+        foreach (var (index, band) in Divisions(id).Where(band => band.Top != 0).Index())
+            content.Add(
+                new EventShowdownRewardMaster
+                {
+                    Id = ++rowId,
+                    EventId = id,
+                    RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Ranking,
+                    DivisionId = band.Id,
+                    ItemId = Items.FreeDia.Id,
+                    ItemType = (uint)Items.FreeDia.Type,
+                    ItemNumber = dia[index],
+                }
+            );
+        content.Add(
+            new EventShowdownRewardMaster
+            {
+                Id = ++rowId,
+                EventId = id,
+                RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Attain,
+                DivisionId = Divisions(id)[2].Id,
+                NeedCount = 2,
+                ItemId = Items.FreeDia.Id,
+                ItemType = (uint)Items.FreeDia.Type,
+                ItemNumber = 1_000,
+            }
+        );
+    }
+}

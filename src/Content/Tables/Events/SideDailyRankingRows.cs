@@ -1,0 +1,33 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>A side daily ranking: its camps, each side's divisions and rewards, and each side's track of points.</summary>
+sealed class SideDailyRankingRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.SideDailyRanking];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        Camps(content, stage);
+        SideDivisions(content, id);
+        SideRewards(content, id);
+        foreach (var camp in new uint[] { 1, 2 })
+            content.AddRange(
+                new uint[] { 2_000, 10_000, 50_000 }.Select(
+                    (points, index) =>
+                        new EventSidePointRewardMaster
+                        {
+                            Id = id * 100 + camp * 10 + (uint)index,
+                            EventId = id,
+                            CampId = camp,
+                            Point = points,
+                            ItemId = Items.SmallScript.Id,
+                            ItemType = (uint)Items.SmallScript.Type,
+                            ItemNumber = 3,
+                        }
+                )
+            );
+    }
+}

@@ -1,0 +1,16 @@
+using static Zarvo.Content.EventTopRows;
+
+namespace Zarvo.Content;
+
+/// <summary>A side ranking: each side's divisions and their rewards.</summary>
+sealed class SideRankingRows : EventKindRows
+{
+    public override EnumEventType[] Kinds => [EnumEventType.SideRanking];
+
+    public override void Add(ContentSet content, Stage stage)
+    {
+        var id = stage.Id;
+        SideDivisions(content, id);
+        SideRewards(content, id);
+    }
+}
