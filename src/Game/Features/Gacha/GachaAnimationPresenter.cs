@@ -45,19 +45,24 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     GachaGetAnimationView _card = null!;
     GachaResultParameter _parameter = null!;
     Task _started = Task.CompletedTask;
+    string? _music;
 
     public StartAnimationTrigger StartAnimationTrigger => _model.StartAnimationTrigger;
 
     protected override ScreenChrome Chrome => ScreenChrome.None;
 
+    protected override bool EnableBgm => false;
+
     public async Task InitializeAsync(GachaResultParameter parameter)
     {
         _parameter = parameter;
         _model.Initialize(parameter);
-        var music =
-            GachaAnimationMaster.GetOrDefault(parameter.GachaInfo.GachaId) ?? GachaAnimationMaster.GetOrDefault(0);
-        if (music is not null)
-            SetSceneMainBgm(music.BGM);
+        // The gacha's music begins with the touch to start; what plays until then stops, unless it is the same.
+        _music = (
+            GachaAnimationMaster.GetOrDefault(parameter.GachaInfo.GachaId) ?? GachaAnimationMaster.GetOrDefault(0)
+        )?.BGM;
+        if (SoundManager.Instance.BGMPlayer.CurrentCueSheetName != _music)
+            SoundManager.Instance.BGMPlayer.Stop();
         var paths = _model.GetStartCardBackPaths();
         var columns = Math.Clamp(paths.Length, 1, 5);
         var grid = _backs.AddChild(Grid(columns, Gap.M).Width(columns * BackWidth + (columns - 1) * Gap.M));
@@ -121,6 +126,8 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         SE.se_gacha_3_tap.Play();
         (_start.Active, _prompt.Active) = (false, false);
         _parameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
+        if (_music is not null)
+            SoundManager.Instance.BGMPlayer.Play(_music);
         await PlayUnlessSkippedAsync(Open());
         _backs.Active = false;
         _beam.Active = false;

@@ -112,8 +112,16 @@ sealed class GachaExecuteUseCase(
                 GachaCostType.Ticket => item.Create(),
                 GachaCostType.Right => right.Create(),
                 GachaCostType.NoCost => free.Create(),
-                _ => dia.Create(),
+                _ => UnknownCost(gacha),
             };
+
+    /// <summary>A cost with no endpoint of its own is drawn as Dia, after a line in the log.</summary>
+    IApiGachaExecute UnknownCost(GachaInfoData gacha)
+    {
+        if (gacha.CostType != GachaCostType.FreeDia)
+            Log.Error($"Not Found Api : {gacha.CostType}");
+        return dia.Create();
+    }
 
     /// <summary>Draws and opens the animation. False, with nothing sent, while another draw runs.</summary>
     public async Task<bool> ExecuteGachaAsync(

@@ -23,6 +23,7 @@ sealed class GachaResultPresenter(
     const int CardsPerRow = 5;
     const int MostParticles = 8;
     const double RewardDelaySeconds = 2.4;
+    const float CardEntryStagger = 0.048f;
 
     readonly Node _cards = Grid(CardsPerRow, Gap.L).Named("Cards");
     readonly Label _pieces = Label(Font.Body).Centered();
@@ -47,6 +48,7 @@ sealed class GachaResultPresenter(
         .Named("TutorialNote")
         .Configure(label => label.Text = "可以重新抽取到滿意為止。\n按下「確定」後，這些卡片就是妳的了。");
     GachaResultParameter _parameter = null!;
+    readonly List<(CardIconView Icon, Clip Entry)> _entries = [];
     GachaInfoData? _drawAgain;
     Task _relief = Task.CompletedTask;
     bool _isDrawStarted;
@@ -62,6 +64,9 @@ sealed class GachaResultPresenter(
         {
             var icon = Scope.Instantiate<CardIconView>(_cards);
             icon.Initialize(drawn.Card);
+            var entry = Motion.Rise(icon.Node);
+            entry.Pose(0);
+            _entries.Add((icon, entry));
             icon.Button.Named($"Card{_cards.Children.Count}");
             if (gacha.GachaType != GachaType.Countdown)
                 icon.OnClick.SubscribeWithAsyncLock(_ => ShowCardAsync(drawn.Card, gacha.GachaType)).AddTo(this);
@@ -129,6 +134,11 @@ sealed class GachaResultPresenter(
 
     public override async Task FinishOpenAsync()
     {
+        // The cards rise into place one after another.
+        foreach (var (index, (icon, entry)) in _entries.Index())
+            _ = icon.TweenValue(0, entry.Length, entry.Length, entry.Pose, Ease.Linear)
+                .After(CardEntryStagger * index)
+                .Unscaled();
         _parameter.TimingActions?.OnGachaResultTransitionEnd?.Invoke();
         if (_parameter.GachaInfo.IsSkillupStarPieceTarget && _particles.Count > 0)
             _relief = ReliefResultAnimationAsync();
