@@ -254,6 +254,19 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     }
 
     [Fact]
+    public void AnEventsPageTellsItsPeriodsItsSongsItsVotesAndItsTrack()
+    {
+        var (status, page) = seeded.Server.Get("/webview/event/3.html");
+        Assert.Equal(System.Net.HttpStatusCode.OK, status);
+        Assert.Contains("所有樂曲的公演都能累積活動pt。", page);
+        Assert.Contains("<td>300pt</td>", page);
+        Assert.DoesNotContain("<h2>投票</h2>", page);
+
+        Assert.Contains("加算100投票pt", seeded.Server.Get($"/webview/event/{VoteTests.Songs}.html").Body);
+        Assert.Equal(System.Net.HttpStatusCode.NotFound, seeded.Server.Get("/webview/event/999.html").Status);
+    }
+
+    [Fact]
     public void ALiveCountsEachCastsScoreForTheRunningEventOnlyAndTheWorldSeesEveryPlayer()
     {
         var other = TestClient.LoggedIn(seeded.Server);

@@ -183,7 +183,7 @@ sealed class EventShopRows : IContentModule
                     BackgroundImageName = background.ResourceName,
                     EventStory = story,
                     // The starlight stage has no page of its own.
-                    InformationWebViewUrl = eventId == EventTopRows.Normal ? "" : Pages + "news.html",
+                    InformationWebViewUrl = eventId == EventTopRows.Normal ? "" : $"{Pages}event/{eventId}.html",
                 }
             );
             content.Draw(

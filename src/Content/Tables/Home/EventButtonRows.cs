@@ -99,7 +99,7 @@ sealed class EventButtonRows : IContentModule
                     BannerImageName = banner,
                     BackgroundImageName = Backgrounds.All[(int)(stage.Id % Backgrounds.All.Length)].ResourceName,
                     EventStory = StoryOf(stage),
-                    InformationWebViewUrl = "[WebViewUrl]/webview/news.html",
+                    InformationWebViewUrl = $"[WebViewUrl]/webview/event/{stage.Id}.html",
                 }
             );
             content.Draw(

@@ -1,0 +1,83 @@
+using System.Net;
+using System.Text;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// An event's own page, at "/webview/event/ID.html", which the portals open as the event's information: its periods,
+/// the songs whose lives count for it, its vote item where it takes votes, and the rewards of its point track.
+/// </summary>
+static class EventInfoPage
+{
+    const string Folder = "/webview/event/";
+
+    public static string PathOf(uint eventId) => $"{Folder}{eventId}.html";
+
+    [Page(Folder)]
+    static string? Show(Visit visit) =>
+        uint.TryParse(Path.ChangeExtension(visit.Rest, null), out var id) && EventMaster.GetOrDefault(id) is { } row
+            ? Pages.Html($"「{row.EventName}」活動資訊", Body(row))
+            : null;
+
+    static string Body(EventMaster row)
+    {
+        var body = new StringBuilder("<h2>開催期間</h2><table>");
+        Period(body, "預告", row.PreviewStartTime, row.MainStartTime);
+        Period(body, "開演", row.MainStartTime, row.EncoreStartTime);
+        if (row.EncoreStartTime < row.EventEndTime)
+            Period(body, "加演", row.EncoreStartTime, row.EventEndTime);
+        body.Append("</table>");
+
+        string[] songs =
+        [
+            .. EventPointCommonCalculateMaster
+                .GetList()
+                .Where(table => table.EventId == row.EventId && table.LiveMusicId != 0)
+                .Select(table => LiveMusicMaster.GetOrDefault(table.LiveMusicId)?.GetName())
+                .OfType<string>()
+                .Distinct(),
+        ];
+        var counts = EventPointCommonCalculateMaster.GetOrDefault((row.EventId, 0)) is not null;
+        if (counts || songs.Length > 0)
+        {
+            body.Append("<h2>對象樂曲</h2>");
+            body.Append(counts ? "<p>所有樂曲的公演都能累積活動pt。</p>" : "<p>以下樂曲的公演能累積活動pt。</p><ul>");
+            if (!counts)
+            {
+                foreach (var song in songs)
+                    body.Append($"<li>{WebUtility.HtmlEncode(song)}</li>");
+                body.Append("</ul>");
+            }
+        }
+
+        var track = EventPointRewardMaster
+            .GetNoConditionListByEventId(row.EventId)
+            .OrderBy(reward => reward.Point)
+            .ToArray();
+        if (EventMusicPopularityItemMaster.GetOrDefault(row.EventId) is { } vote)
+        {
+            var item = WebUtility.HtmlEncode(NameOf(vote.ItemId));
+            body.Append($"<h2>投票</h2><p>每{WebUtility.HtmlEncode(vote.Unit)}{item}加算{vote.AddPoint:#,##0}投票pt。");
+            if (track.Any(reward => reward.ItemId == vote.ItemId))
+                body.Append($"{item}可在活動pt報酬中獲得。");
+            body.Append("</p>");
+        }
+
+        if (track.Length > 0)
+        {
+            body.Append("<h2>活動pt報酬</h2><table>");
+            foreach (var reward in track)
+                body.Append(
+                    $"<tr><td>{reward.Point:#,##0}pt</td>"
+                        + $"<td>{WebUtility.HtmlEncode(NameOf(reward.ItemId))} ×{reward.ItemNumber:#,##0}</td></tr>"
+                );
+            body.Append("</table>");
+        }
+        return body.ToString();
+    }
+
+    static void Period(StringBuilder body, string name, DateTime from, DateTime to) =>
+        body.Append($"<tr><td>{name}</td><td>{from:yyyy/MM/dd HH:mm} ～ {to:yyyy/MM/dd HH:mm}</td></tr>");
+
+    static string NameOf(uint itemId) => ItemMaster.GetOrDefault(itemId)?.Name ?? $"{itemId}";
+}
