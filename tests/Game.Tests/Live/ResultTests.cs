@@ -55,7 +55,14 @@ public sealed class ResultTests : StoreTest
     [Fact]
     public void EachKindOfEventPointGetsItsPages()
     {
-        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1 });
+        EventMaster.Supply(
+            row => row.EventId,
+            [
+                new EventMaster { EventId = 1, EventType = (uint)EnumEventType.Normal },
+                new EventMaster { EventId = 2, EventType = (uint)EnumEventType.Showdown },
+                new EventMaster { EventId = 3, EventType = (uint)EnumEventType.DailyShowdown },
+            ]
+        );
         EventCampMaster.Supply(row => (row.EventId, row.CampId));
         TeamMaster.Supply(_ => 1, new TeamMaster { Name = "K" });
         var showdown = new ShowdownEventInfo
@@ -64,18 +71,21 @@ public sealed class ResultTests : StoreTest
             TotalRoundTeamPoint = 70,
             NextRewardPoint = 50,
         };
-        IEnumerable<(ulong Total, uint Missing)> Pages(EventPoint point)
+        IEnumerable<(ulong Total, uint Missing)> Pages(EventPoint point, uint eventId = 1)
         {
-            (point.EventId, point.NextRewardPoint) = (1, 100);
+            (point.EventId, point.NextRewardPoint) = (eventId, 100);
             return LiveResultDetailEventPointModel
                 .CreateModels(point, LiveMusicCategoryType.Common)
                 .Select(page => (page.TotalEventPoint, page.NextRewardNeedPoint));
         }
 
         Assert.Equal([(0, 100)], Pages(new()));
-        Assert.Equal([(70, 0)], Pages(new() { ShowdownEventInfo = showdown }));
-        Assert.Equal([(30, 70), (70, 0)], Pages(new() { ShowdownEventInfo = showdown, TotalEventPoint = 30 }));
-        Assert.Equal([(30, 70)], Pages(new() { DailyShowdownEventInfo = new(), TotalEventPoint = 30 }));
+        Assert.Equal([(70, 0)], Pages(new() { ShowdownEventInfo = showdown }, eventId: 2));
+        Assert.Equal(
+            [(30, 70), (70, 0)],
+            Pages(new() { ShowdownEventInfo = showdown, TotalEventPoint = 30 }, eventId: 2)
+        );
+        Assert.Equal([(30, 70)], Pages(new() { DailyShowdownEventInfo = new(), TotalEventPoint = 30 }, eventId: 3));
     }
 
     [Fact]

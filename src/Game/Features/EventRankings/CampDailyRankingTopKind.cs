@@ -1,3 +1,6 @@
+using Api.Live.Result;
+using Zarvo.LiveResult;
+
 namespace Zarvo.EventTop;
 
 /// <summary>
@@ -5,7 +8,7 @@ namespace Zarvo.EventTop;
 /// cell features its camp's song.
 /// </summary>
 [EventTopKind(EnumEventType.CampDailyRanking)]
-sealed class CampDailyRankingTopKind : EventTopKind
+sealed class CampDailyRankingTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "VsEventDailyRankingView";
     public override int Precedence => 14;
@@ -25,4 +28,12 @@ sealed class CampDailyRankingTopKind : EventTopKind
         EventCampModel.SongOf(model, cell.CategoryId);
 
     public override void Wire(EventTopWiring wiring) => EventTopDailyRankingView.Wire(wiring);
+
+    /// <summary>The common page bears the camp that the live counted for, when the camp says so.</summary>
+    public static void AddResultPages(EventResultPages pages) =>
+        pages.AmendCommon = page =>
+            page with
+            {
+                Side = LiveResultDetailEventPointModel.CampOverride(page.EventId, pages.Point.CampId) ?? page.Side,
+            };
 }

@@ -1,4 +1,6 @@
+using Api.Live.Result;
 using Zarvo.Event.DailyRankingReward;
+using Zarvo.LiveResult;
 
 namespace Zarvo.EventTop;
 
@@ -7,7 +9,7 @@ namespace Zarvo.EventTop;
 /// the rewards of the days' rankings.
 /// </summary>
 [EventTopKind(EnumEventType.DailyRanking)]
-sealed class DailyRankingTopKind : EventTopKind
+sealed class DailyRankingTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "DailyRankingView";
     public override int Precedence => 13;
@@ -16,6 +18,15 @@ sealed class DailyRankingTopKind : EventTopKind
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopDailyRankingView()];
 
     public override void Wire(EventTopWiring wiring) => EventTopDailyRankingView.Wire(wiring);
+
+    /// <summary>The common page counts the points of the running term.</summary>
+    public static void AddResultPages(EventResultPages pages) =>
+        pages.AmendCommon = page =>
+            page with
+            {
+                TotalEventPoint = pages.Point.CurrentTermBasicRankingPoint,
+                OverrideTotalEventPointName = MessageDataType.LiveResultDailyPointName,
+            };
 }
 
 /// <summary>The player's total, the points to the next reward and the points of the running term.</summary>

@@ -1,6 +1,8 @@
+using Api.Live.Result;
 using Dorvel.Scene;
 using Zarvo.CastLiveScorePoint;
 using Zarvo.Event.SideDailyRankingReward;
+using Zarvo.LiveResult;
 using Zarvo.MyPage;
 using Top = Api.Event.Top;
 
@@ -11,7 +13,7 @@ namespace Zarvo.EventTop;
 /// their rewards, and the casts' points beside the top.
 /// </summary>
 [EventTopKind(EnumEventType.SideDailyRanking)]
-sealed class SideDailyRankingTopKind : EventTopKind
+sealed class SideDailyRankingTopKind : EventTopKind, IEventResultKind
 {
     MyPageButtonView _castPoints = null!;
 
@@ -46,6 +48,30 @@ sealed class SideDailyRankingTopKind : EventTopKind
             )
             .AddTo(wiring.Owner);
     }
+
+    /// <summary>The page of the side that the live counted for, in place of the common page.</summary>
+    public static void AddResultPages(EventResultPages pages)
+    {
+        if (pages.Point.SideEventInfo is not { } info)
+            return;
+        pages.Own.Add(ResultPage(pages.Point, info));
+        pages.ReplacesCommon = true;
+    }
+
+    static LiveResultDetailEventPointModel ResultPage(EventPoint point, SideEventInfo info) =>
+        LiveResultDetailEventPointModel.Of(point) with
+        {
+            OverrideTotalEventPointName = MessageDataType.LiveResultDailyPointName,
+            BaseEventPoint = info.BaseSidePoint,
+            RewardEventPoint = info.RewardSidePoint,
+            TotalEventPoint = point.SideRankingEventInfo?.TotalSideRankingPoint ?? 0,
+            NextRewardItem = info.NextRewardItem,
+            NextRewardNeedPoint = LiveResultDetailEventPointModel.Missing(info.NextRewardPoint, info.TotalSidePoint),
+            CastLiveScorePointInfos = point.CastLiveScorePointInfoList,
+            Side = EventCampMaster.GetOrDefault((point.EventId, info.CampId)) is { } camp
+                ? LiveResultDetailEventPointModel.CampBanner(camp.CampName, camp.CampColor)
+                : null,
+        };
 }
 
 /// <summary>The sides of a side daily ranking: each side's total, its next reward and its points of the day.</summary>

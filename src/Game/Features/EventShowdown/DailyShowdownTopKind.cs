@@ -1,3 +1,6 @@
+using Api.Live.Result;
+using Zarvo.LiveResult;
+
 namespace Zarvo.EventTop;
 
 /// <summary>
@@ -5,7 +8,7 @@ namespace Zarvo.EventTop;
 /// points, and the way to the rounds' schedule.
 /// </summary>
 [EventTopKind(EnumEventType.DailyShowdown)]
-sealed class DailyShowdownTopKind : EventTopKind
+sealed class DailyShowdownTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "DailyShowdownEventView";
     public override int Precedence => 20;
@@ -42,6 +45,24 @@ sealed class DailyShowdownTopKind : EventTopKind
             .Part<EventTopDailyShowdownEventView>()
             ?.OnClickScheduleButton.Subscribe(_ => InnerLinkDefines.ToEventDailyShowdownEventSchedule(wiring.EventId))
             .AddTo(wiring.Owner);
+
+    /// <summary>The page of the camp's bout points, in place of the common page.</summary>
+    public static void AddResultPages(EventResultPages pages)
+    {
+        if (pages.Point.DailyShowdownEventInfo is not { } info)
+            return;
+        pages.Own.Add(ResultPage(pages.Point, info));
+        pages.ReplacesCommon = true;
+    }
+
+    static LiveResultDetailEventPointModel ResultPage(EventPoint point, DailyShowdownEventInfo info) =>
+        LiveResultDetailEventPointModel.Of(point) with
+        {
+            IsPennantRewarded = point.IsPennantRewarded,
+            CampPoint = new(info.BoutPoint, info.RewardBoutPoint, point.TicketPointBonus),
+            TotalCampPoint = info.TotalBoutPoint,
+            Side = LiveResultDetailEventPointModel.CampOverride(point.EventId, info.CampId),
+        };
 }
 
 /// <summary>A daily showdown's cell: the main cell of the round, or one camp's.</summary>

@@ -1,4 +1,6 @@
+using Api.Live.Result;
 using Zarvo.Event.ShowdownReward;
+using Zarvo.LiveResult;
 using Zarvo.MyPage;
 
 namespace Zarvo.EventTop;
@@ -8,7 +10,7 @@ namespace Zarvo.EventTop;
 /// the player's part and division, the rewards and ranking of the showdown, and its schedule beside the top.
 /// </summary>
 [EventTopKind(EnumEventType.Showdown)]
-sealed class ShowdownTopKind : EventTopKind
+sealed class ShowdownTopKind : EventTopKind, IEventResultKind
 {
     MyPageButtonView _schedule = null!;
 
@@ -54,6 +56,40 @@ sealed class ShowdownTopKind : EventTopKind
             .AddTo(wiring.Owner);
         view.OnRanking.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget())
             .AddTo(wiring.Owner);
+    }
+
+    /// <summary>The page of the team that the live counted for.</summary>
+    public static void AddResultPages(EventResultPages pages)
+    {
+        if (pages.Point.ShowdownEventInfo is { } info)
+            pages.Own.Add(ResultPage(pages.Point, info));
+    }
+
+    static LiveResultDetailEventPointModel ResultPage(EventPoint point, ShowdownEventInfo info)
+    {
+        var team = EventShowdown.EventShowdownHelper.GetTeamName(point.EventId, info.TeamId);
+        var banner = MessageDataType.LiveResultShowdownTeamNameFormat.Get(team);
+        return LiveResultDetailEventPointModel.WithBonuses(point) with
+        {
+            PointName = MessageDataType.LiveResultShowdownEventPointName.Get(team),
+            BaseEventPoint = info.BaseRoundTeamPoint,
+            RewardEventPoint = info.RewardRoundTeamPoint,
+            TotalEventPoint = info.TotalRoundTeamPoint,
+            NextRewardItem = info.NextRewardItem,
+            NextRewardNeedPoint = LiveResultDetailEventPointModel.Missing(
+                info.NextRewardPoint,
+                info.TotalRoundTeamPoint
+            ),
+            IsEventRewarded = info.IsRoundTeamPointRewarded,
+            CampPoint = CampPointWithReasons.MigrateFrom(info.BoutPoint),
+            TotalCampPoint = info.TotalBoutPoint,
+            Side = info.TeamIndex switch
+            {
+                1 => new(banner, ColorDefines.SideA),
+                2 => new(banner, ColorDefines.SideB),
+                _ => null,
+            },
+        };
     }
 }
 

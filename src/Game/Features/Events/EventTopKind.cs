@@ -1,4 +1,5 @@
 using System.Reflection;
+using Zarvo.LiveResult;
 
 namespace Zarvo.EventTop;
 
@@ -19,6 +20,8 @@ sealed class EventTopKindAttribute(EnumEventType type) : Attribute
 abstract class EventTopKind
 {
     static readonly Dictionary<EnumEventType, Type> Kinds = Find();
+
+    static readonly Dictionary<EnumEventType, Action<EventResultPages>> ResultKinds = FindResultKinds();
 
     /// <summary>The kinds that have a top.</summary>
     public static IReadOnlyCollection<EnumEventType> Types => Kinds.Keys;
@@ -126,6 +129,26 @@ abstract class EventTopKind
             .SelectMany(type => type.GetCustomAttributes<EventTopKindAttribute>().Select(mark => (mark.Type, type)))
             .ToDictionary(kind => kind.Type, kind => kind.type);
 
+    /// <summary>The pages that the event's kind makes of its block of a live's event points.</summary>
+    public static void AddResultPages(EventMaster row, EventResultPages pages) =>
+        ResultKinds.GetValueOrDefault((EnumEventType)row.EventType)?.Invoke(pages);
+
+    static Dictionary<EnumEventType, Action<EventResultPages>> FindResultKinds() =>
+        Kinds
+            .Where(kind => kind.Value.IsAssignableTo(typeof(IEventResultKind)))
+            .ToDictionary(
+                kind => kind.Key,
+                kind =>
+                    typeof(EventTopKind)
+                        .GetMethod(nameof(ResultPagesOf), BindingFlags.NonPublic | BindingFlags.Static)!
+                        .MakeGenericMethod(kind.Value)
+                        .CreateDelegate<Action<EventResultPages>>()
+            );
+
+    /// <summary>A kind's hook of the result is static, and a class found at run time reaches it only through this.</summary>
+    static void ResultPagesOf<T>(EventResultPages pages)
+        where T : IEventResultKind => T.AddResultPages(pages);
+
     /// <summary>The classes of the kinds, each once.</summary>
     public static IEnumerable<Type> Classes => Kinds.Values.Distinct();
 
@@ -171,6 +194,15 @@ sealed class EventTopKindInstaller : IInstaller
         )
             installer.CreateInstaller().InstallBindings(binder);
     }
+}
+
+/// <summary>
+/// A kind that makes pages of its own of a live's result, from its block of the event points, or changes the common
+/// page. The result is shown without the kind's top, so the hook is the class's and needs no state.
+/// </summary>
+interface IEventResultKind
+{
+    static abstract void AddResultPages(EventResultPages pages);
 }
 
 /// <summary>The blocks of the top's view that belong to no kind.</summary>

@@ -1,6 +1,8 @@
+using Api.Live.Result;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.EventTop;
+using Zarvo.LiveResult;
 using Zarvo.MyPage;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 
@@ -15,7 +17,7 @@ sealed class HeroineRescueTopKind(
     Conditional.IApiEventHeroineRescueConditionalListUseCase earlyRewards,
     Factory<HeroineRescuePointMissionUseCase> missions,
     HeroineRescueEventModel camps
-) : EventTopKind
+) : EventTopKind, IEventResultKind
 {
     Conditional.RescuePointRewardInfo[] _earlyRewards = [];
     HeroineRescueMissionModel[] _missions = [];
@@ -82,5 +84,36 @@ sealed class HeroineRescueTopKind(
                 )
             )
             .AddTo(wiring.Owner);
+    }
+
+    /// <summary>The page of the rescue point that the live counted for, in place of the common page.</summary>
+    public static void AddResultPages(EventResultPages pages)
+    {
+        if (pages.Point.HeroineRescueEventInfo is not { } info)
+            return;
+        pages.Own.Add(ResultPage(pages.Point, info));
+        pages.ReplacesCommon = true;
+    }
+
+    static LiveResultDetailEventPointModel ResultPage(EventPoint point, HeroineRescueEventInfo info)
+    {
+        var row = EventHeroineRescuePointMaster.Get(info.RescuePointId);
+        var camp = EventHeroineRescueCampMaster
+            .GetList()
+            .First(camp => camp.EventId == point.EventId && camp.RescuePointId == row.Id);
+        return LiveResultDetailEventPointModel.WithBonuses(point) with
+        {
+            PointName = HeroineRescuePoint.GetDisplayNameWithTeamType((TeamType)row.TeamId),
+            BaseEventPoint = info.RescuePointScore,
+            RewardEventPoint = info.RewardEventPoint,
+            TotalEventPoint = info.TotalRescuePoint,
+            // A rescue point counts no ticket bonus of its own.
+            TicketPointBonus = 1,
+            NextRewardItem = info.NextRewardItem,
+            NextRewardNeedPoint = LiveResultDetailEventPointModel.Missing(info.NextRewardPoint, info.TotalRescuePoint),
+            IsEventRewarded = info.RescuePointRewardItemList is { Length: > 0 },
+            HeroineRescueEventInfo = info,
+            Side = LiveResultDetailEventPointModel.CampBanner(camp.CampName, camp.CampColor),
+        };
     }
 }

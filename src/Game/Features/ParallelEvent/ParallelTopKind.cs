@@ -1,3 +1,6 @@
+using Api.Live.Result;
+using Zarvo.LiveResult;
+
 namespace Zarvo.EventTop;
 
 /// <summary>
@@ -5,7 +8,7 @@ namespace Zarvo.EventTop;
 /// the common ones; the carousel is one cell, and the reward list opens on the track chosen.
 /// </summary>
 [EventTopKind(EnumEventType.Parallel)]
-sealed class ParallelTopKind : EventTopKind
+sealed class ParallelTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "ParallelEventView";
     public override int Precedence => 8;
@@ -31,4 +34,26 @@ sealed class ParallelTopKind : EventTopKind
                     .Forget()
             )
             .AddTo(wiring.Owner);
+
+    /// <summary>The page of the track that the live counted for.</summary>
+    public static void AddResultPages(EventResultPages pages)
+    {
+        if (pages.Point.ParallelEventInfo is { } info)
+            pages.Own.Add(ResultPage(pages.Point, info));
+    }
+
+    static LiveResultDetailEventPointModel ResultPage(EventPoint point, ParallelEventInfo info) =>
+        LiveResultDetailEventPointModel.WithCampPoints(point) with
+        {
+            PointName = EventParallelMaster.Get((point.EventId, info.ParallelId)).PointName,
+            BaseEventPoint = info.BaseParallelPoint,
+            RewardEventPoint = info.RewardParallelPoint,
+            TotalEventPoint = info.TotalParallelPoint,
+            NextRewardItem = info.NextRewardItem,
+            NextRewardNeedPoint = LiveResultDetailEventPointModel.Missing(
+                info.NextRewardPoint,
+                info.TotalParallelPoint
+            ),
+            IsEventRewarded = info.IsParallelPointRewarded,
+        };
 }

@@ -1,5 +1,6 @@
 using Api.Live.Result;
 using Model.Item;
+using Zarvo.EventTop;
 
 namespace Zarvo.LiveResult;
 
@@ -9,8 +10,6 @@ sealed record SideBanner(string Name, Color Color, bool IsLarge = false);
 /// <summary>One kind of point that a live earned in an event. Each gets a page of its own.</summary>
 sealed record LiveResultDetailEventPointModel
 {
-    const uint DefaultTicketBonus = 1;
-
     LiveResultDetailEventPointModel(EventPoint point)
     {
         EventMaster = EventMaster.Get(point.EventId);
@@ -48,49 +47,48 @@ sealed record LiveResultDetailEventPointModel
     public CastLiveScorePointInfo[]? CastLiveScorePointInfos { get; init; }
     public HeroineRescueEventInfo? HeroineRescueEventInfo { get; init; }
 
+    /// <summary>
+    /// The pages of an event's points: the kind's own pages of its block of the answer, after the common page of the
+    /// event points unless the kind's pages replace it; the common page shows when there is no other, or when the live
+    /// earned event points.
+    /// </summary>
     public static List<LiveResultDetailEventPointModel> CreateModels(EventPoint point, LiveMusicCategoryType category)
     {
-        List<LiveResultDetailEventPointModel> models = [];
-        if (point.ShowdownEventInfo is { } showdown)
-            models.Add(Showdown(point, showdown));
-        if (point.ParallelEventInfo is { } parallel)
-            models.Add(Parallel(point, parallel));
-        if (point.DailyShowdownEventInfo is { } daily)
-            models.Add(DailyShowdown(point, daily));
-        if (point.SideEventInfo is { } side)
-            models.Add(SideDaily(point, side));
-        if (point.HeroineRescueEventInfo is { } rescue)
-            models.Add(Rescue(point, rescue));
-
-        var isReplaced =
-            point is not { DailyShowdownEventInfo: null, SideEventInfo: null, HeroineRescueEventInfo: null };
-        if (!isReplaced && (models.Count == 0 || point.TotalEventPoint != 0))
-            models.Insert(0, Normal(point, category));
+        var pages = new EventResultPages(point);
+        EventTopKind.AddResultPages(EventMaster.Get(point.EventId), pages);
+        List<LiveResultDetailEventPointModel> models = [.. pages.Own];
+        if (!pages.ReplacesCommon && (models.Count == 0 || point.TotalEventPoint != 0))
+            models.Insert(0, pages.AmendCommon(Normal(point, category)));
         return models;
     }
 
-    static uint Missing(uint goal, ulong total) => goal > total ? (uint)(goal - total) : 0;
+    /// <summary>The points still missing to a goal; none once it is reached.</summary>
+    public static uint Missing(uint goal, ulong total) => goal > total ? (uint)(goal - total) : 0;
 
-    static LiveResultDetailEventPointModel WithBonuses(EventPoint point) =>
+    /// <summary>A page of the event's points, with no bonus marked.</summary>
+    public static LiveResultDetailEventPointModel Of(EventPoint point) => new(point);
+
+    public static LiveResultDetailEventPointModel WithBonuses(EventPoint point) =>
         new(point) { HasCastBonus = point.HasCastBonus, HasCardBonus = point.HasCardBonus };
 
-    static LiveResultDetailEventPointModel WithCampPoints(EventPoint point) =>
+    public static LiveResultDetailEventPointModel WithCampPoints(EventPoint point) =>
         WithBonuses(point) with
         {
             CampPoint = new(point.BaseCampPoint, point.RewardCampPoint, point.TicketPointBonus),
             TotalCampPoint = point.TotalCampPoint,
         };
 
-    static SideBanner CampBanner(string name, string color) => new(name, ZarvoColorUtility.ToColor(color), true);
+    public static SideBanner CampBanner(string name, string color) => new(name, ZarvoColorUtility.ToColor(color), true);
 
-    static SideBanner? CampOverride(uint eventId, uint campId) =>
+    /// <summary>The banner of the camp when the camp replaces the side's banner; null for the side's.</summary>
+    public static SideBanner? CampOverride(uint eventId, uint campId) =>
         EventCampMaster.GetOrDefault((eventId, campId)) is { IsOverrideLiveResultSideView: true } camp
             ? CampBanner(camp.CampName, camp.CampColor)
             : null;
 
     static LiveResultDetailEventPointModel Normal(EventPoint point, LiveMusicCategoryType category)
     {
-        var model = WithCampPoints(point) with
+        return WithCampPoints(point) with
         {
             IsPennantRewarded = point.IsPennantRewarded,
             BorderPoints = point.BorderPoints,
@@ -105,99 +103,21 @@ sealed record LiveResultDetailEventPointModel
                 _ => null,
             },
         };
-        return (EnumEventType)model.EventMaster.EventType switch
-        {
-            EnumEventType.Versus or EnumEventType.CampDailyRanking => model with
-            {
-                Side = CampOverride(point.EventId, point.CampId) ?? model.Side,
-            },
-            EnumEventType.DailyRanking => model with
-            {
-                TotalEventPoint = point.CurrentTermBasicRankingPoint,
-                OverrideTotalEventPointName = MessageDataType.LiveResultDailyPointName,
-            },
-            _ => model,
-        };
     }
+}
 
-    static LiveResultDetailEventPointModel Showdown(EventPoint point, ShowdownEventInfo info)
-    {
-        var team = EventShowdown.EventShowdownHelper.GetTeamName(point.EventId, info.TeamId);
-        var banner = MessageDataType.LiveResultShowdownTeamNameFormat.Get(team);
-        return WithBonuses(point) with
-        {
-            PointName = MessageDataType.LiveResultShowdownEventPointName.Get(team),
-            BaseEventPoint = info.BaseRoundTeamPoint,
-            RewardEventPoint = info.RewardRoundTeamPoint,
-            TotalEventPoint = info.TotalRoundTeamPoint,
-            NextRewardItem = info.NextRewardItem,
-            NextRewardNeedPoint = Missing(info.NextRewardPoint, info.TotalRoundTeamPoint),
-            IsEventRewarded = info.IsRoundTeamPointRewarded,
-            CampPoint = CampPointWithReasons.MigrateFrom(info.BoutPoint),
-            TotalCampPoint = info.TotalBoutPoint,
-            Side = info.TeamIndex switch
-            {
-                1 => new(banner, ColorDefines.SideA),
-                2 => new(banner, ColorDefines.SideB),
-                _ => null,
-            },
-        };
-    }
+/// <summary>What a kind makes of its block of a live's event points: its own pages, and how the common page shows.</summary>
+sealed class EventResultPages(EventPoint point)
+{
+    public EventPoint Point => point;
 
-    static LiveResultDetailEventPointModel Parallel(EventPoint point, ParallelEventInfo info) =>
-        WithCampPoints(point) with
-        {
-            PointName = EventParallelMaster.Get((point.EventId, info.ParallelId)).PointName,
-            BaseEventPoint = info.BaseParallelPoint,
-            RewardEventPoint = info.RewardParallelPoint,
-            TotalEventPoint = info.TotalParallelPoint,
-            NextRewardItem = info.NextRewardItem,
-            NextRewardNeedPoint = Missing(info.NextRewardPoint, info.TotalParallelPoint),
-            IsEventRewarded = info.IsParallelPointRewarded,
-        };
+    /// <summary>The kind's own pages, in order.</summary>
+    public List<LiveResultDetailEventPointModel> Own { get; } = [];
 
-    static LiveResultDetailEventPointModel DailyShowdown(EventPoint point, DailyShowdownEventInfo info) =>
-        new(point)
-        {
-            IsPennantRewarded = point.IsPennantRewarded,
-            CampPoint = new(info.BoutPoint, info.RewardBoutPoint, point.TicketPointBonus),
-            TotalCampPoint = info.TotalBoutPoint,
-            Side = CampOverride(point.EventId, info.CampId),
-        };
+    /// <summary>True when the kind's pages stand in place of the common page.</summary>
+    public bool ReplacesCommon { get; set; }
 
-    static LiveResultDetailEventPointModel SideDaily(EventPoint point, SideEventInfo info) =>
-        new(point)
-        {
-            OverrideTotalEventPointName = MessageDataType.LiveResultDailyPointName,
-            BaseEventPoint = info.BaseSidePoint,
-            RewardEventPoint = info.RewardSidePoint,
-            TotalEventPoint = point.SideRankingEventInfo?.TotalSideRankingPoint ?? 0,
-            NextRewardItem = info.NextRewardItem,
-            NextRewardNeedPoint = Missing(info.NextRewardPoint, info.TotalSidePoint),
-            CastLiveScorePointInfos = point.CastLiveScorePointInfoList,
-            Side = EventCampMaster.GetOrDefault((point.EventId, info.CampId)) is { } camp
-                ? CampBanner(camp.CampName, camp.CampColor)
-                : null,
-        };
-
-    static LiveResultDetailEventPointModel Rescue(EventPoint point, HeroineRescueEventInfo info)
-    {
-        var row = EventHeroineRescuePointMaster.Get(info.RescuePointId);
-        var camp = EventHeroineRescueCampMaster
-            .GetList()
-            .First(camp => camp.EventId == point.EventId && camp.RescuePointId == row.Id);
-        return WithBonuses(point) with
-        {
-            PointName = Event.HeroineRescue.HeroineRescuePoint.GetDisplayNameWithTeamType((TeamType)row.TeamId),
-            BaseEventPoint = info.RescuePointScore,
-            RewardEventPoint = info.RewardEventPoint,
-            TotalEventPoint = info.TotalRescuePoint,
-            TicketPointBonus = DefaultTicketBonus,
-            NextRewardItem = info.NextRewardItem,
-            NextRewardNeedPoint = Missing(info.NextRewardPoint, info.TotalRescuePoint),
-            IsEventRewarded = info.RescuePointRewardItemList is { Length: > 0 },
-            HeroineRescueEventInfo = info,
-            Side = CampBanner(camp.CampName, camp.CampColor),
-        };
-    }
+    /// <summary>What the kind changes on the common page.</summary>
+    public Func<LiveResultDetailEventPointModel, LiveResultDetailEventPointModel> AmendCommon { get; set; } =
+        page => page;
 }
