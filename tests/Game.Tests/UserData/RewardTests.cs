@@ -46,6 +46,7 @@ public sealed class RewardTests : StoreTest
 
         Assert.Equal(750u, Get<GetItemCountUseCase>().Get(3));
         Assert.Empty(items.GetAll());
+        Assert.Equal((700u, 700u), (items.TakeSpent(3, 50), Get<GetItemCountUseCase>().Get(3)));
     }
 
     [Fact]

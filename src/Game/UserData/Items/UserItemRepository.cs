@@ -30,8 +30,8 @@ interface IUserItemRepository : ICommonUserItemRepository
 
 /// <summary>
 /// The items that the player holds. The Yell, thanks points, tips and star pieces are kept in the player's own record,
-/// which the headers and counts read; a count given here for one of them goes there, and never among the items, where
-/// it would be a second, stale holding.
+/// which the headers and counts read; this store reads them there and writes a count given for one of them there, and
+/// never keeps one among the items, where it would be a second, stale holding.
 /// </summary>
 sealed class UserItemRepository(IUserDataRepository user) : IUserItemRepository
 {
@@ -101,7 +101,14 @@ sealed class UserItemRepository(IUserDataRepository user) : IUserItemRepository
 
     public bool HasItem(uint itemId, uint num) => Get(itemId)?.Number >= num;
 
-    public ItemEntity? Get(uint masterId) => _items.Find(item => item.MasterId == masterId);
+    /// <summary>A holding of the record is answered as an item of its own, which <c>Update</c> takes back there.</summary>
+    public ItemEntity? Get(uint masterId) =>
+        _items.Find(item => item.MasterId == masterId)
+        ?? (
+            ItemMaster.GetOrDefault(masterId) is { } master && IsInRecord((ItemType)master.TypeId)
+                ? new ItemEntity(master) { Number = RecordCount((ItemType)master.TypeId) }
+                : null
+        );
 
     public ItemEntity? GetByMasterId(uint masterId) => Get(masterId);
 
