@@ -4,7 +4,11 @@ using Dorvel.Scene;
 namespace Zarvo.Driver;
 
 /// <summary>The work of opening a screen: all updates, requests and loading, and its slowest picture.</summary>
-sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs)
+/// <summary>The process's memory, of every kind, of which managed and in pictures.</summary>
+sealed record Held(double AllMb, double ManagedMb, double PicturesMb);
+
+/// <param name="Held">On arrival.</param>
+sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs, Held Held)
 {
     public double Milliseconds => UpdateMs + DrawMs;
 }
@@ -56,7 +60,13 @@ sealed class Meter(HeadlessHost host)
 
         if (hasArrived)
         {
-            _switches.Add(new(SceneManager.CurrentScene?.GetType().Name ?? "", _updateMs, _drawMs));
+            const double megabyte = 1 << 20;
+            var held = new Held(
+                Environment.WorkingSet / megabyte,
+                GC.GetTotalMemory(forceFullCollection: false) / megabyte,
+                Texture.TotalBytes / megabyte
+            );
+            _switches.Add(new(SceneManager.CurrentScene?.GetType().Name ?? "", _updateMs, _drawMs, held));
             (_updateMs, _drawMs) = (0, 0);
         }
     }

@@ -32,7 +32,14 @@ static class ScreenBenches
     static IEnumerable<(string, double)> Memory()
     {
         using (var road = new Walk(Path.Combine(Walk.Scripts, "whole-road.drive"), "new"))
-            yield return ("peak_mb", road.Play().PeakBytes / Megabyte);
+        {
+            var reading = road.Play();
+            foreach (var (screen, _, _, held) in reading.Switches)
+                Console.Error.WriteLine(
+                    $"  {screen}: {held.AllMb:0} MB, of which {held.ManagedMb:0} managed and {held.PicturesMb:0} in pictures"
+                );
+            yield return ("peak_mb", reading.PeakBytes / Megabyte);
+        }
         yield return ("growth_ratio", Walk.Rounds.Max(GrowthOf));
     }
 
