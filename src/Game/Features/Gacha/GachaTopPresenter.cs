@@ -83,6 +83,8 @@ sealed class GachaTopPresenter(
             )
             .AddTo(this);
         _starPieces.Initialize(user.UserData.SkillupStarPiece);
+        // Dia bought from the header shows in the page's holdings too.
+        _diaHeader.OnPurchase.Subscribe(_ => ShowPage()).AddTo(this);
         await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
         _selection.OnClick.SubscribeWithAsyncLock(_ => ChooseSelectionCardAsync(CurrentGachaTop)).AddTo(this);
         _customSelect
