@@ -30,7 +30,7 @@ sealed class EventTopCarousel() : Carousel<EventTopCarouselModel, EventTopCarous
 
     public Observable<Unit> OnClickCast => Context.OnClickCast;
 
-    public void Initialize(uint eventType)
+    public void Initialize()
     {
         Initialize(SE.se_system_6_toggle);
         OnSelected

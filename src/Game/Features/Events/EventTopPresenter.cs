@@ -48,7 +48,7 @@ sealed partial class EventTopPresenter(
         if (bonusDetail != "")
             _bonusDetailButton.OnClick.Subscribe(_ => InnerLinkManager.Instance.Eval(bonusDetail)).AddTo(this);
 
-        _eventTopCarousel.Initialize(_model.EventMaster.EventType);
+        _eventTopCarousel.Initialize();
         var first = _model.Kind.FirstCell(_model);
         var selected = _model.EventTopCarouselModels.FindIndex(cell => cell.ModelIndex == first);
         _eventTopCarousel.UpdateData(_model.EventTopCarouselModels, selected, immediate: true);
