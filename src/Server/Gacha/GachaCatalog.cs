@@ -12,7 +12,7 @@ sealed record GachaVariant(
     uint ConfirmedCount = 0
 )
 {
-    /// <summary>For a step of a step-up gacha: what the step gives besides its cards, and its appeal.</summary>
+    /// <summary>What each execution gives besides its cards: a step's bonus, or any other draw's.</summary>
     public ItemData[] StepRewards { get; init; } = [];
 
     /// <summary>The step's place, from 1; 0 for a gacha without steps.</summary>
@@ -114,7 +114,12 @@ static class GachaCatalog
                 "付費鑽石限定招募",
                 "gacha_paid",
                 "只能使用付費鑽石的轉蛋。\n★5出現機率2倍！",
-                [new(1101, 10, GachaCostType.PaidDia, 300, ConfirmedRarity: 4, ConfirmedCount: 1)]
+                [
+                    new(1101, 10, GachaCostType.PaidDia, 300, ConfirmedRarity: 4, ConfirmedCount: 1)
+                    {
+                        StepRewards = [new(102, ItemType.GachaTicket, 1)],
+                    },
+                ]
             )
             {
                 Rates = [(5, 60), (4, 120), (3, 820)],

@@ -431,7 +431,10 @@ sealed class Gachas
         // A draw's answer tells of cards and pieces only, so a step's bonus waits in the present box, whose receipt
         // brings the game's counts up to date.
         foreach (var reward in variant.StepRewards)
-            player.Present(reward, $"{offer.Name} STEP{variant.Order}的特典");
+            player.Present(
+                reward,
+                variant.Order == 0 ? $"{offer.Name}的附贈道具" : $"{offer.Name} STEP{variant.Order}的特典"
+            );
         player.Raise(new Deed(DeedType.DrawGacha, variant.LotteCount));
         if (!offer.IsRelief)
             return ([.. cards], null);
