@@ -36,7 +36,7 @@ var seed = new Option<int>("--seed") { Description = "The first seed.", DefaultV
 var seeds = new Option<int>("--seeds") { Description = "How many seeds to run.", DefaultValueFactory = _ => 1 };
 var steps = new Option<int>("--steps") { Description = "Moves for each seed.", DefaultValueFactory = _ => 5000 };
 var jobs = new Option<int>("--jobs") { Description = "Seeds that run side by side.", DefaultValueFactory = _ => 2 };
-var monkey = new Command("monkey", "Plays at random from home.") { seed, seeds, steps, jobs };
+var monkey = new Command("monkey", "Plays at random over the whole game.") { seed, seeds, steps, jobs };
 monkey.SetAction(line =>
     ExitCode(
         Troop.Run(

@@ -22,6 +22,9 @@ sealed class Monkey
     static readonly string[] Texts = ["a", "0", "小雨", "   ", "<b>{0}</color>", "😀𠮷", "'\"\\/..", new('長', 300)];
     static readonly Key[] Keys = [Key.Enter, Key.Space, Key.Backspace, Key.D, Key.F, Key.J, Key.K, Key.Left, Key.Tab];
 
+    /// <summary>A developer's game opens its debug panel on this key too.</summary>
+    static readonly Key[] DeveloperKeys = [.. Keys, Key.F12];
+
     readonly Player _player;
     readonly Random _random;
     readonly Trail _trail;
@@ -68,7 +71,7 @@ sealed class Monkey
                 < 88 => Drag,
                 < 92 => () => Make("anywhere", $"tap at {Anywhere()}"),
                 < 95 => () => Make("back", "key Escape"),
-                < 97 => () => Make("a key", $"key {Pick(Keys)}"),
+                < 97 => () => Make("a key", $"key {Pick(EnvProperties.IsDebugMode ? DeveloperKeys : Keys)}"),
                 < 98 => () => Make("another window", "look away"),
                 _ => () => Make("nothing", $"wait {_random.Next(1, 12)}"),
             };

@@ -10,6 +10,12 @@ sealed class MonkeyRun(Journey journey, int seed)
     /// <summary>These seeds start on an empty device: nothing at home leads to the tutorial.</summary>
     const int NewcomerEvery = 5;
 
+    /// <summary>
+    /// These start at home in a player's game, as the newcomers do on an empty device. The others are developers'
+    /// games, which begin on a screen of their own and go on to others that they have not seen.
+    /// </summary>
+    const int PlayerAfterNewcomer = 1;
+
     /// <summary>Keeps the monkey from ending the game in the same way over and over.</summary>
     const int BoredomOfAnEnd = 500;
     const int MovesWithoutServer = 12;
@@ -27,36 +33,104 @@ sealed class MonkeyRun(Journey journey, int seed)
     readonly Random _random = new(seed);
     readonly Trail _trail = new(journey.Folders);
     readonly List<string> _faults = [];
+    readonly HashSet<string> _waysTaken = [];
 
     /// <summary>Starts the game and makes that many random moves. After a fault it starts the game again and goes on, to fail at the end.</summary>
     [Step("monkey")]
     static void Play(Journey journey, int seed, int moves) => new MonkeyRun(journey, seed).Play(moves);
 
+    /// <summary>In a developer's game, starts at each way in that a part of the parts takes, and plays there for a while.</summary>
+    [Step("monkey tour")]
+    static void Tour(Journey journey, int seed, int moves, int part, int parts)
+    {
+        var run = new MonkeyRun(journey, seed);
+        run.Do($"seed {seed}");
+        run.Do("debug on");
+        var ways = WayIn.All(journey).Where((_, index) => index % parts == part - 1).ToArray();
+        run.Do("allow A test asked for this failure");
+        foreach (var way in ways)
+        {
+            var end = run._trail.Aims.Count() + moves;
+            run.Attempt(() => run.Go(way));
+            while (run._trail.Aims.Count() < end && run._faults.Count < MostFaults)
+                run.Roam(end - run._trail.Aims.Count(), disturbs: false);
+        }
+        run.FailOnFaults();
+    }
+
+    bool IsDeveloper => seed % NewcomerEvery is not (0 or PlayerAfterNewcomer);
+
     void Play(int moves)
     {
         Do($"seed {seed}");
-        Do(seed % NewcomerEvery == 0 ? "start new" : "start home");
+        if (IsDeveloper)
+        {
+            Do("debug on");
+            // Consecutive seeds begin at different ways in.
+            var ways = WayIn.All(journey);
+            Go(ways[seed % ways.Length]);
+        }
+        else
+            Do(seed % NewcomerEvery == 0 ? "start new" : "start home");
         Do("allow A test asked for this failure");
         for (var left = moves; left > 0 && _faults.Count < MostFaults; left = moves - _trail.Aims.Count())
+            Roam(left, disturbs: true);
+        FailOnFaults();
+    }
+
+    /// <summary>A stretch of random play and, after it, a disturbance; or a jump to a way in not yet taken, when the stretch has found no place that is new.</summary>
+    void Roam(int left, bool disturbs) =>
+        Attempt(() =>
         {
-            try
-            {
-                journey.Do($"roam {_random.Next()} {Math.Min(left, _random.Next(50, 400))}");
+            var known = _trail.Places.Count();
+            journey.Do($"roam {_random.Next()} {Math.Min(left, _random.Next(50, 400))}");
+            if (IsDeveloper && disturbs && _trail.Places.Count() == known && NextWayIn() is { } way)
+                Go(way);
+            else if (disturbs)
                 Disturb();
-            }
-            catch (StepFailure failure)
-            {
-                // Leaving is one of the things that a player may choose.
-                if (failure.Message != Player.QuitComplaint)
-                    Record(failure);
-                _trail.ExpectLastToFail();
-                _trail.NoteBoredom(_trail.Aims.LastOrDefault() ?? "", BoredomOfAnEnd);
-                Do("server start");
-                Do("kill");
-            }
+        });
+
+    /// <summary>Records a fault of the steps, and starts the game again after it.</summary>
+    void Attempt(Action steps)
+    {
+        try
+        {
+            steps();
         }
+        catch (StepFailure failure)
+        {
+            // Leaving is one of the things that a player may choose.
+            if (failure.Message != Player.QuitComplaint)
+                Record(failure);
+            _trail.ExpectLastToFail();
+            _trail.NoteBoredom(_trail.Aims.LastOrDefault() ?? "", BoredomOfAnEnd);
+            Do("server start");
+            Do("kill");
+        }
+    }
+
+    void FailOnFaults()
+    {
         if (_faults.Count > 0)
             throw new StepFailure(string.Join("\n  ", _faults));
+    }
+
+    /// <summary>One of the ways in whose screen has not been reached, and which has not been taken.</summary>
+    WayIn? NextWayIn()
+    {
+        var reached = _trail.Places.ToHashSet();
+        var ways = WayIn
+            .All(journey)
+            .Where(way => !_waysTaken.Contains(way.Name) && (way.Screen is null || !reached.Contains(way.Screen)))
+            .ToArray();
+        return ways.Length > 0 ? _random.GetItems(ways, 1)[0] : null;
+    }
+
+    void Go(WayIn way)
+    {
+        _waysTaken.Add(way.Name);
+        foreach (var step in way.Steps)
+            Do(step);
     }
 
     void Disturb()
