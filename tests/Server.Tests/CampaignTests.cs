@@ -12,11 +12,14 @@ public sealed class CampaignTests(TestServer server) : IClassFixture<TestServer>
 
     Top.Response JankenTop() => _player.Call(new Top.Request { CampaignId = TestContent.Janken });
 
+    /// <summary>A round of the day, whose answer is lost and asked for again.</summary>
     uint Play(JankenHand hand, JankenResult? verdict = null)
     {
         if (verdict is { } fixedVerdict)
             Assert.Equal(HttpStatusCode.NoContent, server.Control($"draw?name=janken&value={(uint)fixedVerdict}"));
-        var result = _player.Call(new Exec.Request { CampaignId = TestContent.Janken, JankenHand = (uint)hand }).Result;
+        var result = _player
+            .CallLosingAnswer(new Exec.Request { CampaignId = TestContent.Janken, JankenHand = (uint)hand })
+            .Result;
         server.Wait(TimeSpan.SecondsPerDay);
         return result;
     }
@@ -79,7 +82,7 @@ public sealed class ScratchTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(Open(4));
         _player.IsRefused(Open(-1));
 
-        var opened = _player.Call(Open(2, 0, 1)).ScratchOpenItemInfos!;
+        var opened = _player.CallLosingAnswer(Open(2, 0, 1)).ScratchOpenItemInfos!;
         Assert.Equal([2, 0, 1], opened.Select(info => info.ScratchIndex));
         _player.IsRefused(Open(1));
         _player.IsRefused(Open(3));

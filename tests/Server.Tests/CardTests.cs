@@ -117,12 +117,12 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(new Room.LevelUp.Request { CardWaitingRoomId = 1, Level = 3 });
         Assert.Equal(
             _player.Data.FreeMedal - 300,
-            _player.Call(new Room.LevelUp.Request { CardWaitingRoomId = 1, Level = 2 }).FreeMedal
+            _player.CallLosingAnswer(new Room.LevelUp.Request { CardWaitingRoomId = 1, Level = 2 }).FreeMedal
         );
 
         _player.IsRefused(Move(spares));
         _player.IsRefused(Move(_player.CardsOf(1)[0]));
-        _player.Call(Move(spares[..2]));
+        _player.CallLosingAnswer(Move(spares[..2]));
 
         _player.LogIn();
         Assert.Equal([1u, 1, 0], spares.Select(id => _player.Card(id).CardWaitingRoomId));
@@ -141,7 +141,9 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
         foreach (var steps in new uint[] { 0, 3, uint.MaxValue })
             _player.IsRefused(new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = steps });
 
-        var bought = _player.Call(new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = 2 });
+        var bought = _player.CallLosingAnswer(
+            new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = 2 }
+        );
 
         Assert.Equal(
             (_player.Data.FreeMedal - 200, _player.Data.MaxCardNumber + 30),

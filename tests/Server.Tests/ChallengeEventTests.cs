@@ -382,7 +382,7 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
         var shop = _player.Call(new ShopTop.Request());
         Assert.Equal([(1u, 2u), (2u, 0u)], shop.ItemList!.Select(item => (item.Id, item.UserStock)));
 
-        var bought = _player.Call(new Purchase.Request { Id = 1, PurchaseNum = 2 });
+        var bought = _player.CallLosingAnswer(new Purchase.Request { Id = 1, PurchaseNum = 2 });
         Assert.Equal((0u, 5u), (bought.UserStock, bought.ChallengePoint));
         _player.IsRefused(new Purchase.Request { Id = 1, PurchaseNum = 1 });
         Assert.Equal(0u, _player.Call(new Purchase.Request { Id = 2, PurchaseNum = 1 }).ChallengePoint);

@@ -14,6 +14,7 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     const uint TutorialTen = 9001;
     const uint CountdownRun = 2001;
     const uint CustomTen = 2102;
+    const uint RightTen = 101;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -65,6 +66,25 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
             return;
         }
         Assert.Fail("No star was completed.");
+    }
+
+    [Fact]
+    public void DrawsWhoseAnswersAreLostAreBookedOnce()
+    {
+        _player.CallLosingAnswer(new Execute.Dia.Request { GachaId = StarlightTen });
+        var lottery = _player.CallLosingAnswer(new Lottery.Request { GachaId = TutorialTen });
+        _player.CallLosingAnswer(new Choose.Request { GachaId = TutorialTen, LotteryId = lottery.LotteryId });
+        _player.CallLosingAnswer(new Countdown.Start.Request { GachaId = CountdownRun });
+        var start = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        _player.CallLosingAnswer(
+            new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [start, start + 1] }
+        );
+
+        _player.Call(new Api.Debug.Purchase.Request { ProductId = "zarvo.dia.5" });
+        _player.CallLosingAnswer(new Execute.PaidDia.Request { GachaId = PaidOnlyTen });
+        var won = _player.Call(new Api.Roulette.Exec.Request()).RouletteData!.Single().ResultGachaCount;
+        Assert.True(won > 0);
+        _player.CallLosingAnswer(new Execute.Right.Request { GachaId = RightTen });
     }
 
     [Fact]

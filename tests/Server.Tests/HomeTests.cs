@@ -15,7 +15,7 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
         for (uint day = 1; day <= 2; day++)
         {
             Assert.Equal(day, Home().LoginBonusList?.Single().CurrentDay);
-            var spin = Assert.Single(_player.Call(new Api.Roulette.Exec.Request()).RouletteData!);
+            var spin = Assert.Single(_player.CallLosingAnswer(new Api.Roulette.Exec.Request()).RouletteData!);
             Assert.Equal(day == 1, spin.IsFirstExecution);
 
             var again = Home();
@@ -89,8 +89,8 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     {
         _player.IsRefused(new Recovery.Dia.Request { CostMedalCount = 1 });
         _player.IsRefused(Drink(11));
-        var forDia = _player.Call(new Recovery.Dia.Request { CostMedalCount = 50 });
-        var forItems = _player.Call(Drink(3));
+        var forDia = _player.CallLosingAnswer(new Recovery.Dia.Request { CostMedalCount = 50 });
+        var forItems = _player.CallLosingAnswer(Drink(3));
         _player.IsRefused(Drink(1));
 
         Assert.Equal((_player.Data.FreeMedal - 50, 20u), (forDia.FreeMedal, forDia.TicketPoint!.CurrentPoint));

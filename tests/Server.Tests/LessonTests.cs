@@ -156,6 +156,19 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void EachStepOfALessonWhoseAnswerIsLostIsBookedOnce()
+    {
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("lesson-stock"));
+        _player.CallLosingAnswer(Lesson(room: RoomB));
+        _player.CallLosingAnswer(new ItemConsume.Request { RoomId = RoomB, LessonItemId = Hourglass });
+        _player.CallLosingAnswer(new Break.Request { RoomId = RoomB });
+        _player.CallLosingAnswer(Lesson(room: RoomB));
+        server.Wait(90 * 60);
+        var result = _player.CallLosingAnswer(new Result.Request { RoomId = RoomB }).LessonResultData!;
+        Assert.NotEmpty(result.CastProficiencies!);
+    }
+
+    [Fact]
     public void OnlyAnOpenIdleRoomWithFiveFreeCastsAndOpenOptionsStarts()
     {
         _player.IsRefused(Lesson(room: ClosedRoom, casts: [21, 22, 23, 24, 25]));

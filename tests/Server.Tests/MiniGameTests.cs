@@ -155,7 +155,9 @@ public sealed class MiniGameTests(TestServer server) : IClassFixture<TestServer>
             _player.Call(new CrosswordHint.Request { HintId = hintId, CrosswordId = Crossword }).IsSuccess;
 
         Assert.False(Open(OtherHint));
-        Assert.True(Open(GridHint));
+        Assert.True(
+            _player.CallLosingAnswer(new CrosswordHint.Request { HintId = GridHint, CrosswordId = Crossword }).IsSuccess
+        );
         Assert.True(Open(GridHint));
         var listed = _player.Call(new CrosswordTop.Request()).CrosswordList!;
         Assert.Equal([GridHint], listed.Single(entry => entry.CrosswordId == Crossword).OpenedHintIds!);
@@ -205,7 +207,14 @@ public sealed class MiniGameTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal((StampRallyChechInErrorType.AlreadyCheckIn, NearPlace), (ErrorOf(again), again.LocationId));
         Assert.Equal(StampRallyChechInErrorType.WrongQRCode, ErrorOf(CheckInAt(Rally, 0, 0, "near")));
         Assert.Equal(StampRallyChechInErrorType.WrongQRCode, ErrorOf(CheckInAt(Rally, 0, 0, "ENDED")));
-        var byKey = CheckInAt(Rally, 0, 0, "PLAIN");
+        var byKey = _player.CallLosingAnswer(
+            new CheckIn.Request
+            {
+                StampRallyId = Rally,
+                QRCode = "PLAIN",
+                IsQR = true,
+            }
+        );
         Assert.Equal((PlainPlace, 2u), (byKey.LocationId, byKey.ValidNum));
         Assert.Equal(StampRallyChechInErrorType.NotInProgress, ErrorOf(CheckInAt(EndedRally, 25.05f, 121.52f)));
     }
@@ -215,7 +224,10 @@ public sealed class MiniGameTests(TestServer server) : IClassFixture<TestServer>
     {
         _player.IsRefused(new Stamp.Request { StampRallyId = Rally, StampId = FreeStamp });
         CheckInAt(Rally, 25.05f, 121.52f);
-        Assert.Equal(Talk, _player.Call(new Stamp.Request { StampRallyId = Rally, StampId = PlaceStamp }).ScenarioId);
+        Assert.Equal(
+            Talk,
+            _player.CallLosingAnswer(new Stamp.Request { StampRallyId = Rally, StampId = PlaceStamp }).ScenarioId
+        );
         Assert.Contains(
             _player.Call(new Api.Scenario.Record.List.Request()).Records!,
             record => record.ScenarioId == Talk

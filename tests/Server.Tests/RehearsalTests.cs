@@ -190,7 +190,7 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
                 cast => cast.CastMasterId,
                 cast => cast.UserCastProficiencies!.FirstOrDefault(held => held.MusicMasterId == Song)?.Exp ?? 0
             );
-        var script = Start(Costly);
+        var script = _player.CallLosingAnswer(new Request { LogRehearsalId = Ready(Costly) });
         var chosen = script.TurnScripts!.Select(turn => turn.CastScripts![^1]).ToArray();
         var expected = Casts.ToDictionary(id => id, id => (long)before.GetValueOrDefault(id));
         foreach (var cast in chosen)

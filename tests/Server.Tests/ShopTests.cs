@@ -286,7 +286,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     public void ATipCardAddsItsDaysUpToItsMostAndPaysItsSetFromTheNextDay()
     {
         var card = () => _player.Call(new Api.Shop.Top.Request()).TipCardShopItemList!.Single().TipCard!;
-        _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        _player.CallLosingAnswer(new Api.Tip.Purchase.Request { TipCardId = TipCard });
         Assert.Equal(
             ((uint)TipCardItemStatus.InEffect, 3u, false),
             (card().ItemStatus, card().EffectRemainDay, card().CanPurchase)
@@ -393,7 +393,9 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     public void AYellShopSellsUpToItsStockWhileItsScheduleRuns()
     {
         var yell = _player.Data.Yell;
-        var answer = _player.Call(new Api.Event.YellShop.Purchase.Request { YellShopItemId = 1, PurchaseNum = 2 });
+        var answer = _player.CallLosingAnswer(
+            new Api.Event.YellShop.Purchase.Request { YellShopItemId = 1, PurchaseNum = 2 }
+        );
         Assert.Equal((1u, yell - 200), (answer.Stock, answer.Yell));
         _player.IsRefused(new Api.Event.YellShop.Purchase.Request { YellShopItemId = 1, PurchaseNum = 2 });
         Assert.Null(_player.Call(new Api.Event.YellShop.Top.Request { EventYellShopScheduleId = 2 }).ItemList);

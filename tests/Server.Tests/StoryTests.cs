@@ -84,8 +84,13 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
     public void OnlyAnOpenStoryCanBeReadAndOnlyTheFirstReadIsRewarded()
     {
         Assert.False(Read(Episode).IsSuccess);
-        Assert.Equal([true, false, false, false], Unlock(Episode, Unreleased, KeyOnly, 99));
-        Assert.Equal(3u, Read(Episode).RewardItem?.ItemNumber);
+        var unlock = new Api.Scenario.Record.Unlock.Request { ScenarioIds = [Episode, Unreleased, KeyOnly, 99] };
+        Assert.Equal(
+            [true, false, false, false],
+            _player.CallLosingAnswer(unlock).UnlockResults!.Select(result => result.IsSuccess)
+        );
+        var read = new Api.Scenario.Record.Read.Request { ScenarioId = Episode };
+        Assert.Equal(3u, _player.CallLosingAnswer(read).RewardItem?.ItemNumber);
 
         Unlock(Episode);
         Assert.Null(Read(Episode).RewardItem);
@@ -102,7 +107,7 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
     {
         var left = _player.Held(TestContent.Script) - 2;
         var request = new Api.Scenario.Key.Unlock.Request { ScenarioId = KeyOnly };
-        Assert.Equal(left, _player.Call(request).ItemData?.ItemNumber);
+        Assert.Equal(left, _player.CallLosingAnswer(request).ItemData?.ItemNumber);
         Assert.Equal(left, _player.Call(request).ItemData?.ItemNumber);
     }
 

@@ -55,6 +55,25 @@ sealed class TestClient(TestServer server)
         return LZ4MessagePackSerializer.Deserialize<TResponse>(plain);
     }
 
+    /// <summary>
+    /// Makes a call whose first answer is lost on its way, and sends it again under the same id as a device does: the
+    /// server has booked the call once, gives its first answer to the second attempt and books nothing more for it.
+    /// </summary>
+    public TResponse CallLosingAnswer<TRequest, TResponse>(ApiRequest<TRequest, TResponse> request)
+        where TRequest : ApiRequest<TRequest, TResponse>
+        where TResponse : Response
+    {
+        var callId = Guid.NewGuid().ToString();
+        var before = server.Books(UserId);
+        server.Control($"drop?path={Endpoints.PathOf(request.GetType())}");
+        Assert.Throws<HttpRequestException>(() => Send(request, callId));
+        var booked = server.Books(UserId);
+        Assert.NotEmpty(TestServer.Changes(before, booked));
+        var answer = Call(request, callId);
+        Assert.Empty(TestServer.Changes(booked, server.Books(UserId)));
+        return answer;
+    }
+
     public void IsRefused(Request request, ErrorCode code = ErrorCode.CommonServerError) =>
         AssertRefusal(Send(request), code);
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Text.Json.Nodes;
 
 namespace Zarvo.Server.Tests;
 
@@ -42,6 +43,58 @@ public sealed class TestServer : IDisposable
 
     public HttpStatusCode Control(string command) =>
         Http.Send(new(HttpMethod.Post, $"{Address}/control/{command}")).StatusCode;
+
+    /// <summary>
+    /// The numbers that the server holds for a player, by their paths: flags count as 0 and 1, lists also by their
+    /// length. Times and running ids are left out, as is the answer kept for a call made again: they change without a
+    /// booking.
+    /// </summary>
+    public Dictionary<string, double> Books(ulong userId)
+    {
+        using var answer = Http.Send(new(HttpMethod.Post, $"{Address}/control/state"));
+        var kinds = JsonNode.Parse(answer.Content.ReadAsStream())![$"{userId}"]!.AsObject();
+        var numbers = new Dictionary<string, double>();
+        foreach (var (kind, node) in kinds)
+        {
+            if (kind != $"Zarvo.Server.{nameof(LatestCall)}")
+                Add(kind, node);
+        }
+        return numbers;
+
+        void Add(string path, JsonNode? node)
+        {
+            var name = path[(path.LastIndexOf('.') + 1)..];
+            if (name.EndsWith("At") || name.EndsWith("Time") || name.EndsWith("Times") || name.EndsWith("LastId"))
+                return;
+            switch (node)
+            {
+                case JsonObject fields:
+                    foreach (var (field, value) in fields)
+                        Add($"{path}.{field}", value);
+                    break;
+                case JsonArray items:
+                    numbers[$"{path}.#"] = items.Count;
+                    foreach (var (index, item) in items.Index())
+                        Add($"{path}.{index}", item);
+                    break;
+                case JsonValue value when value.TryGetValue<double>(out var number):
+                    numbers[path] = number;
+                    break;
+                case JsonValue value when value.TryGetValue<bool>(out var flag):
+                    numbers[path] = flag ? 1 : 0;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The paths whose numbers differ; one that is missing counts as 0.</summary>
+    public static string[] Changes(Dictionary<string, double> before, Dictionary<string, double> after) =>
+        [
+            .. before
+                .Keys.Union(after.Keys)
+                .Where(path => before.GetValueOrDefault(path) != after.GetValueOrDefault(path))
+                .Order(),
+        ];
 
     public void Wait(long seconds) => Assert.Equal(HttpStatusCode.NoContent, Control($"clock?seconds={seconds}"));
 

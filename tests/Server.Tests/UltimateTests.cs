@@ -119,7 +119,7 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal([TicketLine, PaidLine, PassLine], top.Select(line => line.ShopItemId));
         Assert.All(top, line => Assert.Equal(0u, line.SalesStatus));
 
-        var bought = client.Call(new Ult.Shop.Purchase.Request { ShopItemId = TicketLine });
+        var bought = client.CallLosingAnswer(new Ult.Shop.Purchase.Request { ShopItemId = TicketLine });
         Assert.Equal((5000u, 10u), (bought.ItemMasterId, bought.Number));
         Assert.Equal(client.Data.FreeMedal - 45, bought.FreeMedal);
         client.IsRefused(new Ult.Shop.Purchase.Request { ShopItemId = PaidLine });
@@ -145,7 +145,7 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(0, waiting.Single(present => present.PresentId == 1).ExpiredTime);
 
         // Present 3 came expired; 99 was never there. Asking twice for one present receives it once.
-        var result = client.Call(new Ult.Present.Result.Request { PresentIds = [1, 2, 2, 3, 99] });
+        var result = client.CallLosingAnswer(new Ult.Present.Result.Request { PresentIds = [1, 2, 2, 3, 99] });
         Assert.Equal([99ul], result.FailedPresentIds!);
         Assert.Equal([3ul], result.ExpiredPresentIds!);
         Assert.Equal((5000u, 9u), (result.RewardItems!.Single().ItemId, result.RewardItems!.Single().ItemNumber));
@@ -231,11 +231,12 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     {
         var client = Enter();
         Assert.Equal(5u, Tickets(client));
-        var id = Start(client);
+        var id = Ready(client);
+        Assert.True(client.CallLosingAnswer(new Ult.Live.Start.Request { LogUltimateLiveId = id }).IsSuccess);
         Assert.True(client.Call(new Ult.Live.Start.Request { LogUltimateLiveId = id }).IsSuccess);
         Assert.Equal(4u, Tickets(client));
 
-        var result = client.Call(Result(Notes, 0, 0, 1_000_000, 10_000));
+        var result = client.CallLosingAnswer(Result(Notes, 0, 0, 1_000_000, 10_000));
         Assert.True(result.IsBestScore);
         client.IsRefused(Result(Notes, 0, 0, 1_000_000, 10_000));
         client.IsRefused(new Ult.Live.Start.Request { LogUltimateLiveId = id });

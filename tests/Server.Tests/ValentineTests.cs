@@ -76,7 +76,7 @@ public sealed class ValentineTests(TestServer server) : IClassFixture<TestServer
         _player.IsRefused(Gift(Talking, count: 1));
         _player.IsRefused(new Give.Request { CampaignId = TestContent.Janken, CastId = Talking });
 
-        var first = _player.Call(Gift(Talking));
+        var first = _player.CallLosingAnswer(Gift(Talking));
         Assert.Equal((Chocolate, 3u), (first.ResultItem!.ItemId, first.ResultItem.ItemNumber));
         Assert.Equal([1u], first.OpenScenarioIds!);
         var again = _player.Call(Gift(Talking));

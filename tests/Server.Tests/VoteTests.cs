@@ -126,7 +126,7 @@ public sealed class VoteTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(CastVote(1, 1, eventId: Songs));
         var before = Ranking();
 
-        var vote = _player.Call(CastVote(Outsider, 3));
+        var vote = _player.CallLosingAnswer(CastVote(Outsider, 3));
         Assert.Equal(
             (Penlight, 2u, 3u, 30ul),
             (vote.ResultItem!.ItemId, vote.ResultItem.ItemNumber, vote.SentCount, vote.AddPoint)
@@ -155,7 +155,7 @@ public sealed class VoteTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(SongVote(4, 1));
         _player.IsRefused(SongVote(2, 1, itemId: Penlight));
 
-        var vote = _player.Call(SongVote(2, 999));
+        var vote = _player.CallLosingAnswer(SongVote(2, 999));
         Assert.Equal((201u, 99_900ul), (vote.ResultItem!.ItemNumber, vote.AddPoint));
         var ranking = _player.Call(new SongRanking.Request { EventId = Songs });
         var songs = ranking.MusicRankingInfoList!;

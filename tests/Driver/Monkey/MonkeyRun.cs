@@ -47,7 +47,7 @@ sealed class MonkeyRun(Journey journey, int seed)
         run.Do($"seed {seed}");
         run.Do("debug on");
         var ways = WayIn.All(journey).Where((_, index) => index % parts == part - 1).ToArray();
-        run.Do("allow A test asked for this failure");
+        run.Allow();
         foreach (var way in ways)
         {
             var end = run._trail.Aims.Count() + moves;
@@ -56,6 +56,17 @@ sealed class MonkeyRun(Journey journey, int seed)
                 run.Roam(end - run._trail.Aims.Count(), disturbs: false);
         }
         run.FailOnFaults();
+    }
+
+    /// <summary>
+    /// Failures that a control asks for, and the faults that the sample content has on purpose, which the game reports
+    /// as errors for its authors.
+    /// </summary>
+    void Allow()
+    {
+        Do("allow A test asked for this failure");
+        // The portal's starlight stage has no page of information.
+        Do("allow 未設定活動資訊的網址或名稱");
     }
 
     bool IsDeveloper => seed % NewcomerEvery is not (0 or PlayerAfterNewcomer);
@@ -68,11 +79,15 @@ sealed class MonkeyRun(Journey journey, int seed)
             Do("debug on");
             // Consecutive seeds begin at different ways in.
             var ways = WayIn.All(journey);
-            Go(ways[seed % ways.Length]);
+            var first = ways[seed % ways.Length];
+            // A day of the calendar moves the clock of a game that is running.
+            if (!first.Steps[0].StartsWith("start "))
+                Do("start home");
+            Go(first);
         }
         else
             Do(seed % NewcomerEvery == 0 ? "start new" : "start home");
-        Do("allow A test asked for this failure");
+        Allow();
         for (var left = moves; left > 0 && _faults.Count < MostFaults; left = moves - _trail.Aims.Count())
             Roam(left, disturbs: true);
         FailOnFaults();
