@@ -1,4 +1,5 @@
 using Dorvel.Input;
+using Zarvo.Utility;
 using Dorvel.Popup;
 using Zarvo.MusicGame;
 
@@ -45,6 +46,13 @@ sealed class Monkey
     static void Roam(Player player, int seed, int moves)
     {
         var monkey = new Monkey(player, seed);
+        var now = TimeUtility.Now;
+        monkey._trail.NoteEventTops(
+            EventMaster
+                .GetList()
+                .Where(row => row.PageOpenTime <= now && now < row.PageCloseTime)
+                .Select(row => row.EventId)
+        );
         monkey.Do($"frame rate {monkey.Pick([20, 30, 60])}");
         monkey.Do($"lag {monkey.Pick([0, 4, 12])}");
         for (var move = 1; move <= moves; move++)

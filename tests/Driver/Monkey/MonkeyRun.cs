@@ -19,6 +19,7 @@ sealed class MonkeyRun(Journey journey, int seed)
     /// <summary>Keeps the monkey from ending the game in the same way over and over.</summary>
     const int BoredomOfAnEnd = 500;
     const int MovesWithoutServer = 12;
+    const double GoldenRatio = 0.6180339887498949;
     const string ThumbnailFailure = "Cannot load the thumbnail";
 
     static readonly ErrorCode[] Refusals =
@@ -46,10 +47,11 @@ sealed class MonkeyRun(Journey journey, int seed)
         var run = new MonkeyRun(journey, seed);
         run.Do($"seed {seed}");
         run.Do("debug on");
-        var ways = WayIn.All(journey).Where((_, index) => index % parts == part - 1).ToArray();
         run.Allow();
-        foreach (var way in ways)
+        // The list grows by the event tops once the game has run, and loses the days that the clock has passed.
+        for (var index = part - 1; WayIn.All(journey) is var ways && index < ways.Length; index += parts)
         {
+            var way = ways[index];
             var end = run._trail.Aims.Count() + moves;
             run.Attempt(() => run.Go(way));
             while (run._trail.Aims.Count() < end && run._faults.Count < MostFaults)
@@ -79,7 +81,7 @@ sealed class MonkeyRun(Journey journey, int seed)
             Do("debug on");
             // Consecutive seeds begin at different ways in.
             var ways = WayIn.All(journey);
-            var first = ways[seed % ways.Length];
+            var first = ways[FirstWayIn(ways.Length)];
             // A day of the calendar moves the clock of a game that is running.
             if (!first.Steps[0].StartsWith("start "))
                 Do("start home");
@@ -130,16 +132,25 @@ sealed class MonkeyRun(Journey journey, int seed)
             throw new StepFailure(string.Join("\n  ", _faults));
     }
 
-    /// <summary>One of the ways in whose screen has not been reached, and which has not been taken.</summary>
+    /// <summary>
+    /// The next way in, from the seed's own place in the list, whose screen has not been reached and which has not been
+    /// taken.
+    /// </summary>
     WayIn? NextWayIn()
     {
         var reached = _trail.Places.ToHashSet();
-        var ways = WayIn
-            .All(journey)
-            .Where(way => !_waysTaken.Contains(way.Name) && (way.Screen is null || !reached.Contains(way.Screen)))
-            .ToArray();
-        return ways.Length > 0 ? _random.GetItems(ways, 1)[0] : null;
+        var ways = WayIn.All(journey);
+        var first = FirstWayIn(ways.Length);
+        return Enumerable
+            .Range(0, ways.Length)
+            .Select(step => ways[(first + step) % ways.Length])
+            .FirstOrDefault(way =>
+                !_waysTaken.Contains(way.Name) && (way.Screen is null || !reached.Contains(way.Screen))
+            );
     }
+
+    /// <summary>Where the seed begins in a list of ways in: consecutive seeds fall far apart, and fill it evenly.</summary>
+    int FirstWayIn(int ways) => (int)(seed * GoldenRatio % 1 * ways);
 
     void Go(WayIn way)
     {

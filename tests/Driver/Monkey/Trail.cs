@@ -16,6 +16,9 @@ sealed class Trail(JourneyFolders folders)
 
     public IEnumerable<string> Places => Lines(PlacesFile);
 
+    /// <summary>The events whose tops were open when the game last looked, which a monkey may jump to.</summary>
+    public IEnumerable<uint> EventTops => Lines(EventTopsFile).Select(uint.Parse);
+
     /// <summary>How tired the monkey is of each aim.</summary>
     public Dictionary<string, int> Boredom =>
         Lines(BoredomFile)
@@ -25,6 +28,7 @@ sealed class Trail(JourneyFolders folders)
 
     string BoredomFile { get; } = Path.Combine(folders.Home, "boredom.txt");
     string PlacesFile { get; } = Path.Combine(folders.Home, "reached.txt");
+    string EventTopsFile { get; } = Path.Combine(folders.Home, "event-tops.txt");
 
     public void NoteAim(string aim) => NoteStep(AimMark + aim);
 
@@ -33,6 +37,8 @@ sealed class Trail(JourneyFolders folders)
     public void NoteBoredom(string aim, int amount) => File.AppendAllLines(BoredomFile, [$"{amount} {aim}"]);
 
     public void NotePlace(string name) => File.AppendAllLines(PlacesFile, [name]);
+
+    public void NoteEventTops(IEnumerable<uint> ids) => File.WriteAllLines(EventTopsFile, ids.Select(id => $"{id}"));
 
     /// <summary>Lets a replay go on past the step that has just failed.</summary>
     public void ExpectLastToFail()

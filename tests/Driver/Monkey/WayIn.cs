@@ -25,7 +25,10 @@ sealed record WayIn(string Name, string? Screen, string[] Steps)
         new(2031, 3, 7, 12, 0, 0, TimeSpan.FromHours(9)),
     ];
 
-    /// <summary>Every way in, in the same order each time; the days only while they lie ahead of the server's clock.</summary>
+    /// <summary>
+    /// Every way in, in the same order each time: the event tops once the game has been seen to run, and the days only
+    /// while they lie ahead of the server's clock.
+    /// </summary>
     public static WayIn[] All(Journey journey)
     {
         var now = ServerSteps.ReadTime(journey);
@@ -37,6 +40,11 @@ sealed record WayIn(string Name, string? Screen, string[] Steps)
                 $"tool {tool.Name}",
                 tool.Screen.Name,
                 [$"start tool {tool.Name}"]
+            )),
+            .. new Trail(journey.Folders).EventTops.Select(id => new WayIn(
+                $"event {id}",
+                null,
+                ["start home", $"follow /MoveTo/EventTop/{id}"]
             )),
             .. from day in DatedDays
             let seconds = day.ToUnixTimeSeconds() - now

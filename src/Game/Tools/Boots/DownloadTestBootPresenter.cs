@@ -3,6 +3,7 @@ using Zarvo.Boot;
 using Zarvo.Common;
 using Zarvo.Download;
 using Zarvo.MyPage;
+using Zarvo.Title;
 using Zarvo.Tutorial;
 
 namespace Zarvo.DownloadTest;
@@ -41,7 +42,9 @@ sealed class DownloadTestBootPresenter : ModuleBase
             Log.Error($"ハンドリングされていない表示種別です {nameof(DownloadShowType)}: {DownloadShowType}");
             return;
         }
-        DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(model).Forget();
+        // As after the title's login: the songs' keys, the stories and the flags come from the downloaded tables.
+        var setUp = ResidentScenes.UserData.Create<LoggedInSetup>();
+        DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(model, setUp.RunAsync).Forget();
     }
 
     protected override Node Build() =>
