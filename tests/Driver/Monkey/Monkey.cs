@@ -68,7 +68,11 @@ sealed class Monkey
     void Move()
     {
         if (Input.TextTarget is not null && Chance(0.6))
-            Make("typing", $"type \"{Pick(Texts)}\"");
+        {
+            // A field that holds what it refuses is emptied first, now and then, as a person would.
+            var clearing = Input.TextTarget is Engine.TextField { Text: var text } && Chance(0.3) ? text.Length : 0;
+            Make("typing", [.. Enumerable.Repeat("key Backspace", clearing), $"type \"{Pick(Texts)}\""]);
+        }
         else if (IsSongRunning() && Chance(0.15))
             PlaySong();
         else

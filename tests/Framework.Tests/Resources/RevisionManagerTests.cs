@@ -99,6 +99,21 @@ public sealed class RevisionManagerTests : ResourceTest
             Assert.False(await Manager.UpdateResourceListAsync(1));
         });
 
+    /// <summary>A screen that is still loading as the game goes back to its title must not lose the files that it asks for.</summary>
+    [Fact]
+    public void Before_the_list_has_come_a_file_on_the_device_is_taken_as_it_stands() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"));
+            await ConnectAsync();
+            await DownloadBatchAsync();
+
+            Assert.True(new RevisionManager().TryInitializeDownloadedItem());
+            Assert.True(await Manager.DownloadAsync("R/a"));
+            Assert.True(Manager.IsExistFile("R/a"));
+            Assert.False(await Manager.DownloadAsync("R/b"));
+        });
+
     [Fact]
     public void A_batch_list_narrows_the_batch_once() =>
         Run(async () =>

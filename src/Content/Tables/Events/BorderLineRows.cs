@@ -46,6 +46,7 @@ sealed class BorderLineRows : EventKindRows
             (EventValueType.BorderLineIsOnlyLocalPoint, isLocal ? "True" : "False"),
             (EventValueType.BorderLineGroupNameType, isLocal ? "1" : "0"),
             (EventValueType.BorderLinePointName, "突破pt"),
+            (EventValueType.LiveResultBorderLinePlayHonorIconAnimation, "True"),
             (EventValueType.BorderLineSceneHeaderTitle, isLocal ? "我的邊界線" : "全場邊界線"),
             (EventValueType.BorderLineSceneHeaderEng, "BORDER LINE"),
         ];

@@ -92,6 +92,7 @@ sealed class DualBorderLineRows : EventKindRows
         (EventValueType Type, string Value)[] values =
         [
             (EventValueType.BorderLinePointName, "突破pt"),
+            (EventValueType.LiveResultBorderLinePlayHonorIconAnimation, "True"),
             (EventValueType.BorderLineSceneHeaderTitle, "雙重邊界線"),
             (EventValueType.BorderLineSceneHeaderEng, "DUAL BORDER LINE"),
             (EventValueType.BorderLineUpdateInterval, "全體pt每5分鐘更新一次"),

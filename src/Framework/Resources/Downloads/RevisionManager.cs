@@ -112,14 +112,19 @@ public sealed partial class RevisionManager
             SaveLocalList();
     }
 
-    /// <summary>Brings one file up to date. False when the server lacks it or the player gave up.</summary>
+    /// <summary>
+    /// Brings one file up to date. False when the server lacks it or the player gave up. Before the server's list has
+    /// come, as while the game goes back to its title, a file on the device is taken as it stands.
+    /// </summary>
     public async Task<bool> DownloadAsync(string path, Action<float>? onProgress = null)
     {
         if (path == FileName)
             return true;
         while (_loadings.Contains(path))
             await Frame.Next();
-        if (!ServerItems.TryGetValue(path, out var item))
+        if (_serverItems is null)
+            return IsExistFile(path);
+        if (!_serverItems.TryGetValue(path, out var item))
             return false;
         if (!NeedsDownload(path))
             return true;

@@ -76,9 +76,19 @@ sealed class DebugADVCheckBoot : ModuleBase
             return;
         boot._status.Wrap = true;
         boot._status.Text = text;
+        boot._titleButton.Node.Active = true;
     }
 
     Label _status = null!;
+
+    /// <summary>The way out once the check has ended.</summary>
+    readonly FramedButton _titleButton = Button(ButtonType.Default, "回到標題").Named("BackToTitle").Hidden();
+
+    public override Task InitializeAsync()
+    {
+        _titleButton.OnClick.Subscribe(_ => InnerLinkDefines.ResetGame()).AddTo(this);
+        return base.InitializeAsync();
+    }
 
     protected override Node Build() =>
         Stack(
@@ -86,7 +96,8 @@ sealed class DebugADVCheckBoot : ModuleBase
             Column(
                     Gap.M,
                     Label(Font.Title, "劇情檢查").Centered().Node,
-                    (_status = Label(Font.Body, "播放中…").Centered().Named("CheckStatus")).Node
+                    (_status = Label(Font.Body, "播放中…").Centered().Named("CheckStatus")).Node,
+                    _titleButton.Width(360).AlignSelf(Align.Center).Node
                 )
                 .At(Anchor.Center)
                 .Width(1080 - 2 * Metrics.Margin)

@@ -34,6 +34,7 @@ sealed class RehearsalMainPresenter(
     RehearsalGameModel _rehearsalModel = null!;
     RehearsalStrengthMaster _strength = null!;
     IDisposable? _timeScaleChangeDisposable;
+    bool _isDebugSkipped;
 
     public Observable<Unit> OnRehearsalStart => _subjectStart;
     public Observable<Unit> OnRehearsalWaitCommandStart => _subjectWaitCommandStart;
@@ -128,13 +129,16 @@ sealed class RehearsalMainPresenter(
         _subjectStart.OnNext(Unit.Default);
         var startTurn = gameModel.CurrentTurnCount.CurrentValue;
         var previousIndex = 0;
-        for (var turn = startTurn; turn < gameModel.MaxTurn; turn++)
+        // The debug skip plays the turns that are left by itself, and the loop stops where it is.
+        for (var turn = startTurn; turn < gameModel.MaxTurn && !_isDebugSkipped; turn++)
         {
             if (turn != startTurn)
                 _rehearsalCamera.PlayAroundCamera(previousIndex);
             var data = await gameModel.GetTurnDataAsync();
             _subjectWaitCommandStart.OnNext(Unit.Default);
             var content = await WaitSelectCommandAsync(data, gameModel.IsAutoMode);
+            if (_isDebugSkipped)
+                return;
             previousIndex = StageIndexOf(content.CharacterId);
             SystemVoiceTiming.RehearsalSelect.Play(content.CharacterId);
             gameModel.ApplyCastTurnScript(content.StatusViewData.CastTurnScript);
@@ -151,8 +155,12 @@ sealed class RehearsalMainPresenter(
             HideCameraEffectAsync().Forget();
             await _logView.HideAsync();
             await _statusView.HideAsync();
+            if (_isDebugSkipped)
+                return;
             gameModel.NextTurn();
         }
+        if (_isDebugSkipped)
+            return;
         gameModel.ApplyAllBonusProficiency();
         await _turnView.PlayEndAnimationAsync();
         await LoadResultSceneAsync(gameModel);
@@ -289,6 +297,7 @@ sealed class RehearsalMainPresenter(
     /// <summary>Plays the rest of the rehearsal at once, taking each turn's first command.</summary>
     async Task DebugSkipAsync(RehearsalGameModel gameModel)
     {
+        _isDebugSkipped = true;
         while (gameModel.UserSaveData.SelectCommandList.Count < gameModel.MaxTurn)
         {
             var turn = await gameModel.GetTurnDataAsync();
