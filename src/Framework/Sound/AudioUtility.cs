@@ -32,7 +32,19 @@ public static class AudioUtility
             return null;
         }
         if (!File.Exists(downloaded))
-            return Load(cueSheetName, SafePath.Combine(Device.PackagePath, path));
+        {
+            var packaged = SafePath.Combine(Device.PackagePath, path);
+            // Once a return to the title has dropped the server's list, what a screen that is being left still asks
+            // for may have gone with the files: no fault of the content.
+            if (!File.Exists(packaged) && !RevisionManager.Instance.HasServerItems)
+            {
+                Log.Warning(
+                    $"The cue sheet {cueSheetName} is neither downloaded nor packaged, before the server's list has come"
+                );
+                return null;
+            }
+            return Load(cueSheetName, packaged);
+        }
         if (Load(cueSheetName, downloaded) is { } bank)
             return bank;
         if (!Refetches.ContainsKey(cueSheetName))

@@ -1,7 +1,7 @@
 using Dorvel.Input;
-using Zarvo.Utility;
 using Dorvel.Popup;
 using Zarvo.MusicGame;
+using Zarvo.Utility;
 
 namespace Zarvo.Driver;
 

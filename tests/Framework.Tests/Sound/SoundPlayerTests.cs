@@ -1,3 +1,4 @@
+using Dorvel.AssetManagement;
 using Dorvel.Sound;
 
 namespace Dorvel.Tests;
@@ -118,6 +119,29 @@ public sealed class SoundPlayerTests : IDisposable
 
         Assert.True(second.HasCue("cue"));
         Assert.False(AudioUtility.IsFinished(playing));
+    }
+
+    [Fact]
+    public void AMissingSheetIsAnErrorOnlyOnceTheServersListIsThere()
+    {
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            _ = new RevisionManager();
+            Assert.Null(AudioUtility.GetOrAddAcb("gone"));
+            Assert.DoesNotContain(logged, entry => entry.Level == LogLevel.Error);
+
+            RevisionManager.Instance.UpdateServerItems(
+                LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
+            );
+            Assert.Null(AudioUtility.GetOrAddAcb("gone"));
+            Assert.Contains(logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("gone"));
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
     }
 
     [Fact]

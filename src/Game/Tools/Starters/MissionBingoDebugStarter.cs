@@ -18,8 +18,8 @@ sealed class MissionBingoDebugStarter : ZarvoDebugStarter<MissionBingoPresenter>
         if (
             MissionBingoTermMaster
                 .GetList()
-                .FirstOrDefault(row => row.MissionBingoId == BingoId && row.StartAt <= now && now <= row.EndAt)
-            is { } term
+                .FirstOrDefault(row => row.MissionBingoId == BingoId && row.StartAt <= now && now <= row.EndAt) is
+            { } term
         )
             await new Api.MissionBingo.Choose.Request
             {

@@ -177,8 +177,12 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
     {
         var target = string.Join('_', names);
         var key = patterns.FirstOrDefault(pattern => Regex.IsMatch(target, pattern));
-        if (key is null)
+        // Once a return to the title has dropped the server's list, the tables of a story that is still loading cannot be
+        // read, and find nothing: no fault of the story.
+        if (key is null && RevisionManager.Instance.HasServerItems)
             ADVDebugLog.LogError($"{what}が見つかりませんでした。：{target}");
+        else if (key is null)
+            Log.Warning($"{what}が見つかりませんでした。：{target}");
         return key;
     }
 
