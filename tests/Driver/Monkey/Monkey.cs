@@ -46,13 +46,7 @@ sealed class Monkey
     static void Roam(Player player, int seed, int moves)
     {
         var monkey = new Monkey(player, seed);
-        var now = TimeUtility.Now;
-        monkey._trail.NoteEventTops(
-            EventMaster
-                .GetList()
-                .Where(row => row.PageOpenTime <= now && now < row.PageCloseTime)
-                .Select(row => row.EventId)
-        );
+        monkey.NoteEventTops();
         monkey.Do($"frame rate {monkey.Pick([20, 30, 60])}");
         monkey.Do($"lag {monkey.Pick([0, 4, 12])}");
         for (var move = 1; move <= moves; move++)
@@ -62,6 +56,25 @@ sealed class Monkey
             monkey.LookAround();
             if (move % MovesPerPicture == 0)
                 player.Host.Render(scale: 0.1f).Dispose();
+        }
+    }
+
+    /// <summary>The events whose tops are open, for the jumps of a developer's game. An empty device has no tables yet.</summary>
+    void NoteEventTops()
+    {
+        var now = TimeUtility.Now;
+        try
+        {
+            _trail.NoteEventTops([
+                .. EventMaster
+                    .GetList()
+                    .Where(row => row.PageOpenTime <= now && now < row.PageCloseTime)
+                    .Select(row => row.EventId),
+            ]);
+        }
+        catch (FileNotFoundException)
+        {
+            // The list stays as it was until the game has its tables.
         }
     }
 

@@ -69,6 +69,12 @@ sealed class MonkeyRun(Journey journey, int seed)
         Do("allow A test asked for this failure");
         // The portal's starlight stage has no page of information.
         Do("allow 未設定活動資訊的網址或名稱");
+        // The light editor reports a cue that it moved onto its grid, and the live test a play log that it could not
+        // read from what was typed.
+        Do("allow Snap! groupId");
+        Do("allow 只能讀取 PlayLogs 資料夾內的檔案");
+        Do("allow FileNotFoundException: Could not find file");
+        Do("allow UnauthorizedAccessException: Access to the path");
     }
 
     bool IsDeveloper => seed % NewcomerEvery is not (0 or PlayerAfterNewcomer);
@@ -155,6 +161,10 @@ sealed class MonkeyRun(Journey journey, int seed)
     void Go(WayIn way)
     {
         _waysTaken.Add(way.Name);
+        // A failure or a lost answer that the game has not met yet would meet the account that a start sets up. The
+        // server forgets them when it stops, and the start starts it again.
+        if (way.Steps[0].StartsWith("start "))
+            Do("server stop");
         foreach (var step in way.Steps)
             Do(step);
     }

@@ -49,7 +49,10 @@ sealed record UltLiveResultDTO(
             MonitoringLog = MonitoringLog,
         };
 
-    /// <summary>From the live's state at its end. A miss that went by untouched is a pass.</summary>
+    /// <summary>
+    /// From the live's state at its end. A miss that went by untouched is a pass, and so is a note that was never
+    /// judged, as when a developer's skip cuts the live short: the server takes only counts that add up to the chart.
+    /// </summary>
     public static UltLiveResultDTO From(
         UltimateLiveStageMaster stage,
         MusicGameState state,
@@ -59,18 +62,22 @@ sealed record UltLiveResultDTO(
     {
         var counts = state.JudgementResultCounter;
         var misses = counts[JudgmentResultType.Pass];
+        var perfects =
+            counts[JudgmentResultType.Perfect]
+            + counts[JudgmentResultType.Excellent]
+            + counts[JudgmentResultType.Amazing];
+        var (greats, goods) = (counts[JudgmentResultType.Great], counts[JudgmentResultType.Good]);
+        var unjudged = Math.Max(0, (int)stage.NoteCount - perfects - greats - goods - misses);
         var score = (int)state.UltimateScore;
         var groovePercent = state.GroovePercent;
         return new(
             stage.MusicId,
             stage.Id,
-            counts[JudgmentResultType.Perfect]
-                + counts[JudgmentResultType.Excellent]
-                + counts[JudgmentResultType.Amazing],
-            counts[JudgmentResultType.Great],
-            counts[JudgmentResultType.Good],
+            perfects,
+            greats,
+            goods,
             misses - state.UltimatePassCount,
-            state.UltimatePassCount,
+            state.UltimatePassCount + unjudged,
             state.MaxCombo.Value,
             score,
             UltLiveResultRanks.Of(score, groovePercent),
