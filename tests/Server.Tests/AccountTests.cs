@@ -23,7 +23,7 @@ public sealed class AccountTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal((0u, 1u, 9999u), (Report(0), Report(1), Report(10000)));
         _player.IsRefused(finish);
         finish.BirthDate = "2016-02-29";
-        _player.Call(finish);
+        _player.CallLosingAnswer(finish);
 
         Assert.Equal(10000u, Report(1));
         Assert.Equal("小雨", _player.LogIn().Data.NickName);

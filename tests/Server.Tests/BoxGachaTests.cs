@@ -107,7 +107,14 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
         var stickers = _player.LogIn().Held(Sticker);
         var presents = Presents();
 
-        var first = Draw(1, 2);
+        var first = _player.CallLosingAnswer(
+            new Execute.Request
+            {
+                BoxGachaId = Gacha,
+                CurrentBoxCount = 1,
+                LotteryNum = 2,
+            }
+        );
         var rest = Draw(1, 1);
 
         var drawn = first.BoxGachaRewardList!.Concat(rest.BoxGachaRewardList!).Select(reward => reward.RewardId);

@@ -16,7 +16,7 @@ public sealed class StoreShopTests(TestServer server) : IClassFixture<TestServer
         var paidOnly = offers.First(offer => offer.CostType == 1);
         var free = _player.Data.FreeMedal;
 
-        var bought = _player.Call(new LimitedShop.Purchase.Request { DiaShopItemId = daily.DiaShopItemId });
+        var bought = _player.CallLosingAnswer(new LimitedShop.Purchase.Request { DiaShopItemId = daily.DiaShopItemId });
         _player.IsRefused(new LimitedShop.Purchase.Request { DiaShopItemId = daily.DiaShopItemId });
         _player.IsRefused(new LimitedShop.Purchase.Request { DiaShopItemId = paidOnly.DiaShopItemId });
 

@@ -86,11 +86,14 @@ sealed class GachaResultPresenter(
             : "";
         _starPieceHeader.Active = gacha.IsSkillupStarPieceTarget;
         _starPieces.Initialize(parameter.SkillupStarPieceBefore);
-        var isTutorial = gacha.GachaType == GachaType.TutorialRedo;
+        // A developer's draw shows cards that nothing drew: on the tutorial's gacha it has no lottery to keep, and is
+        // left as it came.
+        var isDeveloperDraw = gacha.GachaType == GachaType.TutorialRedo && result.TutorialGachaLotteryId == 0;
+        var isTutorial = gacha.GachaType == GachaType.TutorialRedo && !isDeveloperDraw;
         var isCountdown = gacha.GachaType == GachaType.Countdown;
         // A custom gacha is drawn again from its top, where its cards can be changed first.
         _drawAgain =
-            isTutorial ? null
+            isTutorial || isDeveloperDraw ? null
             : isCountdown ? (result.IsDrawAgain ? gacha : null)
             : parameter.GetDrawAgainGachaInfoData(GachaExecuteConfirmPopup.HeldTickets(items, gacha));
         _again.Show(_drawAgain, GachaExecuteConfirmPopup.HeldTickets(items, gacha));
