@@ -15,6 +15,7 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     const uint CountdownRun = 2001;
     const uint CustomTen = 2102;
     const uint RightTen = 101;
+    const uint ThanksSingle = 1201;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -85,6 +86,10 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         var won = _player.Call(new Api.Roulette.Exec.Request()).RouletteData!.Single().ResultGachaCount;
         Assert.True(won > 0);
         _player.CallLosingAnswer(new Execute.Right.Request { GachaId = RightTen });
+
+        _player.CallLosingAnswer(new Execute.ThanksPoint.Request { GachaId = ThanksSingle });
+        // The newcomers' ten taken at once, without a lottery.
+        TestClient.LoggedIn(server).CallLosingAnswer(new Execute.Free.Request { GachaId = TutorialTen });
     }
 
     [Fact]

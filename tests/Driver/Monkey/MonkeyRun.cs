@@ -20,6 +20,9 @@ sealed class MonkeyRun(Journey journey, int seed)
     const int BoredomOfAnEnd = 500;
     const int MovesWithoutServer = 12;
     const double GoldenRatio = 0.6180339887498949;
+
+    /// <summary>A developer's seed also leaves a stretch that found something new, so that it gets round its share of the ways in.</summary>
+    const double JumpAnyway = 0.4;
     const string ThumbnailFailure = "Cannot load the thumbnail";
 
     static readonly ErrorCode[] Refusals =
@@ -101,13 +104,17 @@ sealed class MonkeyRun(Journey journey, int seed)
         FailOnFaults();
     }
 
-    /// <summary>A stretch of random play and, after it, a disturbance; or a jump to a way in not yet taken, when the stretch has found no place that is new.</summary>
+    /// <summary>
+    /// A stretch of random play and, after it, a disturbance; or a jump to a way in not yet taken, mostly when the
+    /// stretch has found no place that is new.
+    /// </summary>
     void Roam(int left, bool disturbs) =>
         Attempt(() =>
         {
             var known = _trail.Places.Count();
             journey.Do($"roam {_random.Next()} {Math.Min(left, _random.Next(50, 400))}");
-            if (IsDeveloper && disturbs && _trail.Places.Count() == known && NextWayIn() is { } way)
+            var isStale = _trail.Places.Count() == known || _random.NextDouble() < JumpAnyway;
+            if (IsDeveloper && disturbs && isStale && NextWayIn() is { } way)
                 Go(way);
             else if (disturbs)
                 Disturb();
