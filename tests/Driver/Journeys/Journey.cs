@@ -113,6 +113,15 @@ sealed class Journey : IDisposable
         SendToPlayer(start.NeedsServer ? "start new" : start.Text);
     }
 
+    /// <summary>Ends the game's process, if it runs, and throws its device away: the next start begins on an empty one.</summary>
+    public void ForgetDevice()
+    {
+        _player?.Dispose();
+        _player = null;
+        if (Directory.Exists(_folders.Device))
+            Directory.Delete(_folders.Device, recursive: true);
+    }
+
     public void Dispose()
     {
         _player?.Dispose();

@@ -201,8 +201,10 @@ sealed class Monkey
     /// <summary>So that the rows of a list count as one thing.</summary>
     static string WithoutDigits(string text) => string.Concat(text.Where(letter => !char.IsDigit(letter)));
 
+    /// <summary>A live of the live screen: the light editor's goes round and round, and is only touched.</summary>
     static bool IsSongRunning() =>
-        LiveSteps.RunningField()?.Scope.Resolve<MusicGameState>() is { Pausing: false }
+        Dorvel.Scene.SceneManager.CurrentScene is LiveMain.LiveMainPresenter
+        && LiveSteps.RunningField()?.Scope.Resolve<MusicGameState>() is { Pausing: false }
         && !Scenes.FindAll<PopupContentBase>().Any();
 
     void Make(string aim, params string[] steps)

@@ -78,6 +78,9 @@ sealed class MonkeyRun(Journey journey, int seed)
         Do("allow 只能讀取 PlayLogs 資料夾內的檔案");
         Do("allow FileNotFoundException: Could not find file");
         Do("allow UnauthorizedAccessException: Access to the path");
+        Do("allow DirectoryNotFoundException: Could not find a part of the path");
+        // The machine that runs the driver has no program that opens a folder.
+        Do("allow 無法開啟（找不到檔案，或沒有開啟它的程式）");
     }
 
     bool IsDeveloper => seed % NewcomerEvery is not (0 or PlayerAfterNewcomer);
@@ -169,9 +172,13 @@ sealed class MonkeyRun(Journey journey, int seed)
     {
         _waysTaken.Add(way.Name);
         // A failure or a lost answer that the game has not met yet would meet the account that a start sets up. The
-        // server forgets them when it stops, and the start starts it again.
+        // server forgets them when it stops, and the start starts it again. The start's account is a new one, which
+        // begins on a device of its own, as one that came by a transfer would.
         if (way.Steps[0].StartsWith("start "))
+        {
             Do("server stop");
+            Do("forget device");
+        }
         foreach (var step in way.Steps)
             Do(step);
     }

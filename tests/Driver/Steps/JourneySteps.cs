@@ -33,4 +33,8 @@ static class JourneySteps
 
     [Step("kill")]
     static void Kill(Journey journey) => journey.Relaunch();
+
+    /// <summary>Before a start: the game begins on an empty device, without what an earlier account left on it.</summary>
+    [Step("forget device")]
+    static void ForgetDevice(Journey journey) => journey.ForgetDevice();
 }

@@ -9,10 +9,14 @@ sealed class CheckMusicGameBreakUseCase(RestoreBreakMusicGameOptionUseCase resto
 {
     const long SaveDataLifespan = 10 * 24 * 60 * 60;
 
-    /// <summary>Null unless there is a record that may be offered.</summary>
+    /// <summary>
+    /// Null unless there is a record that may be offered. A live of a stage that the tables do not hold, as a
+    /// developer's tool plays, cannot be resumed.
+    /// </summary>
     public static MusicGameBreakSaveDataV2? LoadSaveData() =>
         MusicGameBreakSaveDataV2.Load() is { Version: MusicGameBreakSaveDataV2.CurrentVersion } record
         && record.LastSaveTime + SaveDataLifespan >= GameTime.Now
+        && LiveStageMaster.GetOrDefault(record.StageId) is not null
             ? record
             : null;
 

@@ -2,5 +2,13 @@ using Zarvo.Common;
 
 namespace Zarvo.MissionBoard;
 
-/// <summary>The mission board screen as it stands before a board is chosen.</summary>
-sealed class MissionBoardDebugStarter : ZarvoDebugStarter<MissionBoardPresenter>;
+/// <summary>
+/// The mission board of the starter's id, the first one of the content by default. A board that is not given its id
+/// has no sheets to show, and would fail as soon as it opened.
+/// </summary>
+sealed class MissionBoardDebugStarter : ZarvoDebugStarter<MissionBoardPresenter>
+{
+    public uint MissionBoardId { get; init; } = 1;
+
+    public override Task InitializeAsync(MissionBoardPresenter scene) => scene.InitializeAsync(MissionBoardId, 0);
+}
