@@ -108,6 +108,14 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Fact]
+    public void TheClocksResetReadsTheDevicesTimeInTheGamesZoneSoThatTheServerGoesToNow()
+    {
+        var sent = DebugDateDropdowns.DeviceNow.ToUnixTime();
+
+        Assert.InRange(sent, Time.UtcNow.ToUnixTimeSeconds() - 1, Time.UtcNow.ToUnixTimeSeconds());
+    }
+
+    [Fact]
     public void TheMusicTestListsTheBanksOfTheSoundFolderButTheVoices()
     {
         string[] paths =

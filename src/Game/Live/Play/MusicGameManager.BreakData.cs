@@ -17,7 +17,7 @@ sealed partial class MusicGameManager
     /// <summary>Writes the record from which an interrupted live is resumed. Does nothing while paused.</summary>
     public void SaveBreakData()
     {
-        if (state.Pausing || (IsUltimateMode && state.Ended))
+        if (!KeepsResumeRecord || state.Pausing || (IsUltimateMode && state.Ended))
             return;
         pass.CollectScoredNotes(_judgedNoteIndices);
         var time = _musicPlayer.IsPlaying ? _musicPlayer.Time : _seekTime ?? _musicPlayer.Time;

@@ -4,6 +4,9 @@ sealed partial class MusicGameManager
 {
     public bool IsDebugSkip { get; set; }
 
+    /// <summary>Off for a tool's live, which the player's game must not offer to resume.</summary>
+    public bool KeepsResumeRecord { get; set; } = true;
+
     /// <summary>How each judgment was scored, while the debug score log is on.</summary>
     public Observable<DebugLiveScoreLogListItemModel> OnAddScoreLogModel => scoreCalculator.OnAddScoreLogModel;
 

@@ -36,11 +36,18 @@ sealed partial class LiveMainPresenter
             await NextAsync();
     }
 
-    /// <summary>A live of the chart tools: the start animation and the song, and then neither result nor next song.</summary>
-    public async Task StartMusicGameForLiveTestAsync()
+    /// <summary>
+    /// A live of the chart tools: the start animation and the song, and then neither result nor next song. It leaves no
+    /// record to resume from.
+    /// </summary>
+    /// <param name="canStop">The pause button opens the pause menu, whose skip ends the song at once.</param>
+    public async Task StartMusicGameForLiveTestAsync(bool canStop = false)
     {
+        manager.KeepsResumeRecord = false;
         ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
         await PlayLiveStartAnimationAsync();
+        if (canStop)
+            _view.SetStopButtonInteractable(true);
         await manager.PlayAsync(LiveStartMode.Default);
     }
 

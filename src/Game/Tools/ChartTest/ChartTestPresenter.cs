@@ -322,10 +322,9 @@ sealed partial class ChartTestPresenter(
     static async Task PlayToTheEndAsync(LiveMainPresenter live)
     {
         await Frame.Until(() => SceneManager.CurrentScene == live);
-        await live.StartMusicGameForLiveTestAsync();
+        await live.StartMusicGameForLiveTestAsync(canStop: true);
         // Eight lanes score the unit as a whole, and no cast has a share.
         var score = GameMode.IsUltimate ? live.State.Score.CurrentValue : live.State.CastScores.Sum();
-        MusicGameBreakSaveDataV2.Delete();
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(
             "確認",
             IconType.Information,

@@ -184,7 +184,7 @@ static class DebugChartTest
     static async Task PlayToTheEndAsync(LiveMainPresenter live)
     {
         await Frame.Until(() => SceneManager.CurrentScene == live);
-        await live.StartMusicGameForLiveTestAsync();
+        await live.StartMusicGameForLiveTestAsync(canStop: true);
         var score = GameMode.IsUltimate ? live.State.Score.CurrentValue : live.State.CastScores.Sum();
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(
             "確認",
@@ -192,7 +192,6 @@ static class DebugChartTest
             $"公演結束\n分數: {score.ToStringWithComma()}\n為了修正檔案回到標題畫面",
             SE.se_system_5_tab
         );
-        MusicGameBreakSaveDataV2.Delete();
         GameMode.SetGameMode(GameModeDefines.Normal);
         InnerLinkDefines.ResetGameAsync().Forget();
     }

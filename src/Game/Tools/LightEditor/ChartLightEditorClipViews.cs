@@ -113,7 +113,10 @@ sealed class ChartLightEditorTimelineFocusView : View
         _frame = null!;
 
     public ChartLightEditorTimelineClipView? Target => _targetClip.Value;
-    public Observable<ChartLightEditorTimelineClipView?> OnFocus => _targetClip;
+    readonly Subject<ChartLightEditorTimelineClipView?> _moved = new();
+
+    /// <summary>The chosen clip, when it changes and when a drag has moved or resized it.</summary>
+    public Observable<ChartLightEditorTimelineClipView?> OnFocus => _targetClip.Merge(_moved);
 
     protected override Node Build()
     {
@@ -169,6 +172,7 @@ sealed class ChartLightEditorTimelineFocusView : View
             {
                 Target?.OnDragEnd();
                 UpdateViewRect();
+                _moved.OnNext(Target);
             })
             .AddTo(this);
     }

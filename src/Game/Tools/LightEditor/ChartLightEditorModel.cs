@@ -56,6 +56,8 @@ sealed class ChartLightEditorModel
     public Observable<Unit> OnRefresh => _onRefresh;
     public Observable<string> Logger => _logger;
     public int UndoCount => _undoStack.Count;
+    public bool CanUndo => _undoStack.Count >= 2;
+    public bool CanRedo => _redoStack.Count > 0;
 
     JsonArray Items => GetList(_miniJsonData, "customTimeline", "items");
 

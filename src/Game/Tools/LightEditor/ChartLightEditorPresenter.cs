@@ -196,11 +196,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         (_model, _loadedFile) = (model, file);
         _timelineView.Initialize(model);
         SwitchPlayButton(false);
-        _saveButton.Interactable =
-            _undoButton.Interactable =
-            _redoButton.Interactable =
-            _snapAllButton.Interactable =
-                true;
+        _saveButton.Interactable = _snapAllButton.Interactable = true;
+        UpdateHistoryButtons();
+        model.OnRefresh.Subscribe(_ => UpdateHistoryButtons()).AddTo(_disposable);
         model.Logger.Subscribe(text => _logView.AddLog(text)).AddTo(_disposable);
     }
 
@@ -246,9 +244,16 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         Reinitialize();
     }
 
+    void UpdateHistoryButtons()
+    {
+        _undoButton.Interactable = _model?.CanUndo == true;
+        _redoButton.Interactable = _model?.CanRedo == true;
+    }
+
     /// <summary>The timeline again, where it was and at its zoom.</summary>
     void Reinitialize()
     {
+        UpdateHistoryButtons();
         var (position, scale) = (_timelineView.ScrollPosition, _timelineView.TimeScale);
         _timelineView.Initialize(_model!);
         _timelineView.TimeScale = scale;

@@ -109,6 +109,9 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         _timeTables.Clear();
         _clipViews.Clear();
         _scaleLineView.Initialize(model.MeasureCount);
+        // Another chart, or this one again with nothing playing, starts at its beginning.
+        if (_manager is null)
+            ShowPosition(0, 0);
         _focusView.SetFocus(null);
         foreach (var (i, group) in model.Settings.Data.Groups.Index())
         {
@@ -227,9 +230,13 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
     {
         if (_manager is not { State: { Started: true, Ended: false } state } || _model is null)
             return;
-        var measure = _model.TimeToMeasure(state.CurrentTime, false);
+        ShowPosition(state.CurrentTime, _model.TimeToMeasure(state.CurrentTime, false));
+    }
+
+    void ShowPosition(float time, float measure)
+    {
         _scaleLineView.CurrentMeasure = measure;
-        _timeText.Text = string.Format(CultureInfo.InvariantCulture, "Time:{0:00.00}", state.CurrentTime);
+        _timeText.Text = string.Format(CultureInfo.InvariantCulture, "Time:{0:00.00}", time);
         _measureText.Text = string.Format(CultureInfo.InvariantCulture, "Measure:{0:00.00}", measure);
     }
 
@@ -293,14 +300,20 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
     readonly Shape _slider = Box(Palette.Rose).Named("PlayPosition");
     readonly FramedButton _restartButton = SmallButton("從頭").Named("Restart");
     long _measureCount;
-    float _widthPerMeasure = 1;
+    float _widthPerMeasure = 1,
+        _currentMeasure;
 
     public Observable<float> OnChangeCurrentMeasure => _onChangeManual;
     public Node RestartButton => _restartButton.Node;
 
+    /// <summary>The play position, which stays on its measure when the measures widen or narrow.</summary>
     public float CurrentMeasure
     {
-        set => _slider.Node.X = ChartLightEditorTimelineView.Padding + value * _widthPerMeasure;
+        set
+        {
+            _currentMeasure = value;
+            _slider.Node.X = ChartLightEditorTimelineView.Padding + value * _widthPerMeasure;
+        }
     }
 
     protected override Node Build()
@@ -351,6 +364,7 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
         _validArea.Node.Width = widthPerMeasure * _measureCount;
         foreach (var (i, tick) in _ticks.Children.Index())
             tick.X = ChartLightEditorTimelineView.Padding + widthPerMeasure * i;
+        CurrentMeasure = _currentMeasure;
         var step = LabelStep(
             widthPerMeasure,
             _tickLabels.Count == 0 ? 0 : _tickLabels.Max(label => label.PreferredSize.X)

@@ -33,6 +33,7 @@ sealed partial class LiveTestPresenter(
     MonitoringLogger? _logData;
     bool _isUltimateMode;
     bool _isRunning;
+    LiveMainPresenter? _live;
     IDisposable? _disposable;
 
     /// <summary>The score that the last replay made, once it has ended; null while one runs.</summary>
@@ -61,7 +62,16 @@ sealed partial class LiveTestPresenter(
         return Task.CompletedTask;
     }
 
-    protected override void OnDestroyed() => _disposable?.Dispose();
+    /// <summary>Leaving the screen ends the replay with it.</summary>
+    protected override void OnDestroyed()
+    {
+        _disposable?.Dispose();
+        if (_live is not { } live)
+            return;
+        _live = null;
+        live.Manager.Skip();
+        SceneManager.UnloadModuleAsync(live).Forget();
+    }
 
     public void LoadLogData()
     {
@@ -213,15 +223,22 @@ sealed partial class LiveTestPresenter(
         input!.OnTouch.Subscribe(_touchView.UpdateTouch).AddTo(subscriptions);
         input.OnJudgeLog.Subscribe(_scoreView.UpdateScore).AddTo(subscriptions);
         await SceneManager.UnloadModuleAsync(loading);
+        _live = live;
         try
         {
             await live.StartMusicGameForLiveTestAsync();
+            if (_live != live)
+                return;
             ReplayedScore = live.State.Score.CurrentValue;
             LiveTestLogger.Log($"結束：{ReplayedScore.Value.ToStringWithComma()}");
         }
         finally
         {
-            await SceneManager.UnloadModuleAsync(live);
+            if (_live == live)
+            {
+                _live = null;
+                await SceneManager.UnloadModuleAsync(live);
+            }
         }
     }
 

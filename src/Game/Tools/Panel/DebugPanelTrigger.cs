@@ -8,14 +8,17 @@ sealed class DebugPanelTrigger : View
 {
     const float CornerSize = 120;
     const float HoldSeconds = 1;
+    const float MarkSize = 28;
+    const float MarkInset = 4;
 
     readonly Dictionary<int, float> _held = [];
 
     protected override Node Build() =>
         Stack(
-            Icon(Glyph.Settings, 48)
+            // Small and in the very corner, clear of the back arrows, badges and texts that screens put there.
+            Icon(Glyph.Settings, MarkSize)
                 .Named("DebugCorner")
-                .At(Anchor.TopLeft, Gap.M, -Gap.M)
+                .At(Anchor.TopLeft, MarkInset, -MarkInset)
                 .Faded(0.3f)
                 .Configure(icon => icon.Node.IgnoresPointer = true)
         );

@@ -26,8 +26,11 @@ sealed class DebugDateDropdowns
             Minute.Options = [.. Enumerable.Range(0, 60).Select(minute => $"{minute}分")];
     }
 
-    /// <summary>The device's own clock, which the game's may differ from.</summary>
-    public static DateTime DeviceNow => Time.UtcNow.ToLocalTime().DateTime;
+    /// <summary>
+    /// The device's own clock, which the game's may differ from, read in the game's zone as every date of these views
+    /// is, whatever zone the device is set to.
+    /// </summary>
+    public static DateTime DeviceNow => TimeUtility.FromUnixTimeToLocalTime(Time.UtcNow.ToUnixTimeSeconds());
 
     public Dropdown Year => _year.Dropdown;
     public Dropdown Month => _month.Dropdown;

@@ -63,13 +63,16 @@ sealed partial class LiveNewKalvenneTestPresenter(
         _sequence = null;
     }
 
-    /// <summary>The venue again, with the unit as the fields now give it.</summary>
+    /// <summary>
+    /// The venue again, with the unit as the fields now give it. Fields that name no card leave the venue before
+    /// playing on as it was.
+    /// </summary>
     public async Task RebuildAsync()
     {
-        _initialized = false;
         try
         {
             var unit = UnitWith(getUserUnitUseCaseFactory.Create().GetAll()[0], ReadCards());
+            _initialized = false;
             _liveVenueView?.Node.Destroy();
             _liveVenueView = new LiveVenueNewKalvenne(_events);
             _stage.AddChild(New(_liveVenueView));

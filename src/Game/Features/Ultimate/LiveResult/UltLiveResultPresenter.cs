@@ -123,8 +123,11 @@ static class UltLiveResultModelExtensions
 /// Reports the live to the server, then shows its outcome: the counts and the score counting up, the rank, the groove,
 /// and the place or why there is none. Next goes home.
 /// </summary>
-sealed partial class UltLiveResultPresenter(IScreenFader fader, ShareOnTwitterUseCase.Factory shares)
-    : ScenePresenterBase
+sealed partial class UltLiveResultPresenter(
+    IScreenFader fader,
+    ScreenTapEffect tapEffect,
+    ShareOnTwitterUseCase.Factory shares
+) : ScenePresenterBase
 {
     const float CountSeconds = 1;
     const float ScoreSeconds = 2;
@@ -141,6 +144,8 @@ sealed partial class UltLiveResultPresenter(IScreenFader fader, ShareOnTwitterUs
 
     public async Task InitializeAsync(UltLiveResultDTO dto)
     {
+        tapEffect.On();
+        fader.FadeOutImmediate();
         var response = await dto.ToResultRequest().ConnectAsync();
         var stage = UltimateLiveStageMaster.Get(dto.UltStageId);
         _model = new(dto, stage, response.IsBestScore, response.ScoreRanking);
