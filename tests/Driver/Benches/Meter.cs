@@ -14,7 +14,7 @@ sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs, Held H
 }
 
 /// <summary>A frame while the meter counts frames: its update and picture, and what they allocated.</summary>
-sealed record CountedFrame(double Milliseconds, long Bytes);
+readonly record struct CountedFrame(double Milliseconds, long Bytes);
 
 /// <param name="KeptBytes">Managed and texture memory that survives a collection.</param>
 /// <param name="PeakBytes">The most that the process has ever held, of every kind.</param>
@@ -54,7 +54,11 @@ sealed class Meter(HeadlessHost host)
             _drawMs = Math.Max(_drawMs, _window.Draw());
         }
         else if (_isCountingFrames)
-            _frames.Add(new(updateMs + _window.Draw(), GC.GetAllocatedBytesForCurrentThread() - allocated));
+        {
+            var drawMs = _window.Draw();
+            // The allocation is read before the record of it is added, which is no part of the frame.
+            _frames.Add(new(updateMs + drawMs, GC.GetAllocatedBytesForCurrentThread() - allocated));
+        }
         else if (Time.FrameCount % DrawnEvery == 0)
             _window.Draw();
 
