@@ -162,16 +162,18 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     }
 
     /// <summary>
-    /// One card's get animation. A tap on a card that may be passed skips it and every such card after it; a new card
+    /// One card's get animation. A tap on a plain card that may be passed skips it and every such card after it; a new card
     /// of the highest rarity stays until a tap, and any other card moves on by itself after a short pause.
     /// </summary>
     async Task PlayCardAsync(GachaCardViewData data)
     {
         _card.Active = true;
         _next.Active = true;
-        using var taps = data.IsSkippableAnimation
-            ? _next.OnClick.Subscribe(_ => _skipping.Cancel())
-            : Disposable.Empty;
+        // A promotion is not tapped through.
+        using var taps =
+            data.IsSkippableAnimation && data.PickAnimationType == PickAnimationType.Pick
+                ? _next.OnClick.Subscribe(_ => _skipping.Cancel())
+                : Disposable.Empty;
         await _card.PlayAsync(data, data.IsSkippableAnimation ? _skipping.Token : default);
         taps.Dispose();
         var card = data.Card;
