@@ -82,6 +82,12 @@ static int Play(ParseResult line)
         return 1;
     }
     var tool = line.GetValue(Options.Tool);
+    if (tool is "help")
+    {
+        foreach (var each in ToolScreens.All)
+            Console.WriteLine($"{each.Name, -20} {each.Does}");
+        return 0;
+    }
     if (tool is not null && ToolScreens.Refuse(tool, isDebug) is { } toolRefusal)
     {
         Console.Error.WriteLine(toolRefusal);

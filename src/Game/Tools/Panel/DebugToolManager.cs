@@ -57,7 +57,7 @@ sealed class DebugToolManager
     {
         if (_controller is not { IsAlive: true } controller)
         {
-            Log.Warning("ToolsPageControllerが見つかりません");
+            Log.Warning("找不到工具頁面的 ToolsPageController");
             return;
         }
         controller.ShowCategory($"{alias}", $"{Alias.Button}");
