@@ -38,6 +38,14 @@ static class WaitingSteps
         Unblocked(player);
     }
 
+    /// <summary>That no component of the class is running any more, as when leaving a screen ends what it ran.</summary>
+    [Step("expect no screen")]
+    static void ExpectNoScreen(Player player, string presenter) =>
+        player.Until(
+            () => !Scenes.FindAll<Component>().Any(component => component.GetType().Name == presenter),
+            () => $"{presenter} is still running."
+        );
+
     [Step(UntilUnblocked)]
     static void Unblocked(Player player) =>
         player.Until(() => !InputBlockController.IsSwitchedOn, () => "input is still blocked.");
