@@ -330,6 +330,11 @@ sealed class EventMusicPopularityRankingView : Engine.View
     {
         _naviPlayer = Add<NavigationPlayer>();
         _rankingListView = Add<EventVoteRankingListView>().Named("SongRanking");
-        return Column(Gap.M, _lastUpdatedTimeText, _rankingListView.Grow(), _naviPlayer.Height(300));
+        return Column(
+            Gap.M,
+            _lastUpdatedTimeText,
+            _rankingListView.Grow(),
+            _naviPlayer.Height(NavigationPlayer.ViewHeight)
+        );
     }
 }

@@ -167,7 +167,10 @@ sealed class EventTalkMissionButton : View
         _newBadge.Active = false;
         return Column(
                 Gap.S,
-                Stack(_cheerPointStatusButton, _otherMissionStatusButton).Overlay(_newBadge.At(Anchor.TopRight)),
+                // One of the two shows, each of a round button's size, which the column keeps room for.
+                Stack(_cheerPointStatusButton, _otherMissionStatusButton)
+                    .Size(Metrics.Touch + Gap.S)
+                    .Overlay(_newBadge.At(Anchor.TopRight)),
                 Label(Font.Tag, "TALK").Centered()
             )
             .AlignItems(Align.Center);

@@ -71,7 +71,7 @@ sealed class EventVoteRankingView : Engine.View
             Gap.M,
             Row(Gap.M, _periodText.Grow(), _toggle),
             Stack(_allList, _teamListSix, _teamListFive).Grow(),
-            Stack(_allNavigation, _teamNavigation).Height(300)
+            Stack(_allNavigation, _teamNavigation).Height(NavigationPlayer.ViewHeight)
         );
     }
 }

@@ -8,6 +8,9 @@ namespace Zarvo.Navigation;
 /// </summary>
 sealed class NavigationPlayer : View
 {
+    /// <summary>The height that holds the whole guide, standing on the foot of its rectangle.</summary>
+    public const float ViewHeight = NavigationCharacterManager.ViewHeight + Gap.M;
+
     readonly NavigationCharacterManager _characterManager = new();
     readonly NavigationMessageManager _messageManager = new();
 
