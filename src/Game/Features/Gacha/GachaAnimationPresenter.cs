@@ -10,6 +10,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     const uint HighestRarity = 5;
     const double GetAnimationWaitSeconds = 0.5;
     const double TapWaitSeconds = 0.25;
+    const double EntryDelaySeconds = 1;
 
     readonly GachaAnimationModel _model = new();
     readonly Backdrop _backdrop = Backdrop(Palette.Violet);
@@ -81,12 +82,14 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         _skip.OnClick.Subscribe(_ => _skipping.Cancel()).AddTo(this);
         _started = _start.OnClickAsync();
         _card = Scope.Instantiate<GachaGetAnimationView>(_stage);
-        (_card.Active, _next.Active, _beam.Active) = (false, false, false);
+        (_card.Active, _next.Active, _beam.Active, _start.Active, _prompt.Active) = (false, false, false, false, false);
     }
 
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
+        // The stage lights up a moment after the scene has opened.
+        await Frame.Delay(EntryDelaySeconds, DestroyToken);
         fader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
         PlayAsync().Forget();
     }
@@ -122,6 +125,8 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
             StartAutomaticallyAsync().Forget();
         var started = Task.WhenAny(_started, Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken));
         await Task.WhenAny(PlayUnlessSkippedAsync(Lights()), started);
+        // The touch to start is offered once the stage has lit up.
+        (_start.Active, _prompt.Active) = (!started.IsCompleted, !started.IsCompleted);
         await started;
         SE.se_gacha_3_tap.Play();
         (_start.Active, _prompt.Active) = (false, false);
