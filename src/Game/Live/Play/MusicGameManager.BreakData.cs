@@ -64,10 +64,14 @@ sealed partial class MusicGameManager
             skills.InvokeEnemySkillFromTime(log.EnemyId, log.StartTime);
     }
 
+    /// <summary>The notes that a resumed live had judged before it was interrupted.</summary>
+    public int RestoredNotesCount { get; private set; }
+
     void RestoreProgress(List<int>? judgedNoteIndices, float songTime)
     {
         foreach (var index in judgedNoteIndices ?? [])
             state.Notes[index].Judgment();
+        RestoredNotesCount = judgedNoteIndices?.Count ?? 0;
         _seekTime = songTime;
         state.StartMode = LiveStartMode.Resume;
     }

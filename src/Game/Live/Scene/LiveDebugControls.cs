@@ -12,6 +12,7 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
     readonly DebugLiveScoreLogView _scoreLog = New<DebugLiveScoreLogView>();
     readonly ToggleButton _showLog = ToggleButton.OnOff("LOG");
     readonly FramedButton _speed = SmallButton("x1.0");
+    bool _isLogFollowing;
 
     protected override Node Build() =>
         Column(Gap.M, Row(Gap.M, _showLog, _speed).Justify(Align.End), _scoreLog.Node.Height(LogHeight))
@@ -21,10 +22,18 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
     {
         _showLog.OnChanged.Subscribe(index => _scoreLog.SetActive(index == 1)).AddTo(this);
         _speed.OnClick.Subscribe(_ => NextSpeed()).AddTo(this);
-        _scoreLog.Initialize(manager, 0);
     }
 
-    protected override void OnUpdate() => _scoreLog.SetActiveScoreLogOpacityBackground(manager.State.Pausing);
+    protected override void OnUpdate()
+    {
+        // Once the song runs, a resumed live has restored what it had judged, and its lines number on from there.
+        if (!_isLogFollowing && manager.State.Started)
+        {
+            _isLogFollowing = true;
+            _scoreLog.Initialize(manager, manager.RestoredNotesCount);
+        }
+        _scoreLog.SetActiveScoreLogOpacityBackground(manager.State.Pausing);
+    }
 
     void NextSpeed()
     {
