@@ -13,6 +13,10 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
     const uint FirstBox = 11;
     const uint LastBox = 12;
 
+    /// <summary>One of ten Dia a draw, with a box of its own.</summary>
+    const uint DiaGacha = 2;
+    const uint DiaBox = 21;
+
     readonly TestClient _player = TestClient.LoggedIn(server);
 
     internal static void Supply(DateTime past, DateTime future)
@@ -32,6 +36,16 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
                 CostItemNum = 2,
                 StartAt = past,
                 EndAt = future,
+            },
+            new BoxGachaMaster
+            {
+                Id = DiaGacha,
+                GachaName = "閃耀",
+                CostItemType = (uint)ItemType.FreeDia,
+                CostItemId = TestContent.Dia,
+                CostItemNum = 10,
+                StartAt = past,
+                EndAt = future,
             }
         );
         BoxGachaBoxMaster.Supply(
@@ -48,13 +62,21 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
                 BoxGachaId = Gacha,
                 Order = 2,
                 BoxStatus = (uint)BoxGachaBoxStatus.LastBox,
+            },
+            new BoxGachaBoxMaster
+            {
+                BoxId = DiaBox,
+                BoxGachaId = DiaGacha,
+                Order = 1,
+                BoxStatus = (uint)BoxGachaBoxStatus.LastBox,
             }
         );
         BoxGachaRewardMaster.Supply(
             row => row.Id,
             Reward(1, FirstBox, TestContent.Dia, ItemType.FreeDia, 1, isFeatured: true),
             Reward(2, FirstBox, TestContent.Yell, ItemType.Yell, 2),
-            Reward(3, LastBox, TestContent.Yell, ItemType.Yell, 2)
+            Reward(3, LastBox, TestContent.Yell, ItemType.Yell, 2),
+            Reward(4, DiaBox, TestContent.Yell, ItemType.Yell, 5)
         );
         BoxGachaTotalLotteryRewardMaster.Supply(
             row => row.Id,
@@ -100,6 +122,24 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
         );
 
     uint Presents() => (uint)_player.Call(new Api.Present.Top.Request()).PresentItems!.Length;
+
+    [Fact]
+    public void ABoxGachaPaidInDiaIsBookedWithItsPurpose()
+    {
+        var free = _player.LogIn().Data.FreeMedal;
+        _player.Call(
+            new Execute.Request
+            {
+                BoxGachaId = DiaGacha,
+                CurrentBoxCount = 1,
+                LotteryNum = 2,
+            }
+        );
+
+        Assert.Equal(free - 20, _player.LogIn().Data.FreeMedal);
+        var use = _player.Call(new Api.Purchase.History.Use.Request()).UsedHistoryItemList![0];
+        Assert.Equal(("箱型轉蛋：閃耀", 20u), (use.Purpose, use.Count));
+    }
 
     [Fact]
     public void DrawsEmptyTheBoxWithoutReplacementAndSendEverythingToThePresentBox()

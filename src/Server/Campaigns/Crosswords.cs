@@ -71,8 +71,7 @@ sealed class Crosswords
                 .Select(reward => Rewards.OfKind(reward.Type, reward.Number))
                 .OfType<ItemData>()
                 .ToList();
-            foreach (var reward in rewards)
-                player.Present(reward, $"Kalvenne拼圖「{crossword.Name}」的報酬");
+            player.PresentOnce(new("crossword", crossword.Id), rewards, $"Kalvenne拼圖「{crossword.Name}」的報酬");
             response.RewardItems = [.. rewards.Select(reward => reward.ToReward())];
         }
         return response;

@@ -71,11 +71,11 @@ sealed class Quizzes
         var talk = ScenarioMaster.GetOrDefault(quiz.Talk);
         if (correct && player.State<Quizzes>().Solved.Add(quiz.Id))
         {
-            foreach (var (type, number) in quiz.Rewards)
-            {
-                if (Rewards.OfKind(type, number) is { } reward)
-                    player.Present(reward, $"秘密暗號「{quiz.Title}」的獎勵");
-            }
+            player.PresentOnce(
+                new("quiz", quiz.Id),
+                quiz.Rewards.Select(reward => Rewards.OfKind(reward.Item1, reward.Item2)).OfType<ItemData>(),
+                $"秘密暗號「{quiz.Title}」的獎勵"
+            );
             if (talk is not null)
                 StoryRecords.Open(player, talk);
         }

@@ -35,7 +35,7 @@ sealed class Valentines
         Require(request.ItemId == valentine.GiveItemId, "That is not this campaign's gift.");
         Require(request.GiveNum == valentine.GiveCostNum, "A gift is the campaign's count of its item.");
         var type = (ItemType)valentine.GiveItemType;
-        player.Spend(type, valentine.GiveCostNum, valentine.GiveItemId);
+        player.Pay(type, valentine.GiveCostNum, valentine.GiveItemId, "情人節禮物");
 
         uint[] opened = [];
         if (
@@ -64,10 +64,11 @@ sealed class Valentines
             TimeUtility.IsNowBetween(campaign.CampaignEndAt, campaign.PageCloseTime)
             && !IsGiving(campaign)
             && state.GivenOf(campaign.Id).Count > 0;
-        if (!isDue || !state.Returned.Add(campaign.Id))
-            return new();
         ItemData gift = new(valentine.ReceiveItemId, valentine.ReceiveItemType, valentine.ReceiveItemNum);
-        player.Present(gift, "情人節的回禮");
+        var returned = new RewardSource("valentine-return", campaign.Id, () => state.Returned.Contains(campaign.Id));
+        if (!isDue || !player.PresentOnce(returned, gift, "情人節的回禮"))
+            return new();
+        state.Returned.Add(campaign.Id);
         return new() { ReceiveItem = gift };
     }
 

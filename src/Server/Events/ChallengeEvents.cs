@@ -14,8 +14,14 @@ sealed class ChallengeRecord
     /// <summary>Progress of each spot, by its main challenge row.</summary>
     public Dictionary<uint, uint> SpotProgress = [];
     public HashSet<uint> ClearedSpots = [];
+
+    /// <summary>The stage rewards and bonuses granted before they were booked with the other rewards.</summary>
     public HashSet<uint> GrantedStageRewards = [];
     public HashSet<uint> GrantedBonuses = [];
+
+    public RewardSource StageReward(uint id) => new("challenge-stage", id, () => GrantedStageRewards.Contains(id));
+
+    public RewardSource Bonus(uint id) => new("challenge-bonus", id, () => GrantedBonuses.Contains(id));
 
     /// <summary>Progress of each daily challenge, by its row; a row belongs to one day's schedule.</summary>
     public Dictionary<uint, uint> DailyProgress = [];
@@ -104,7 +110,7 @@ sealed class ChallengeEvents
                     .Select(reward => new Top.ChallengeStageRewardData
                     {
                         RewardId = reward.Id,
-                        IsRewarded = record.GrantedStageRewards.Contains(reward.Id),
+                        IsRewarded = player.HasGranted(record.StageReward(reward.Id)),
                     }),
             ],
             BonusRewardData =
@@ -113,7 +119,7 @@ sealed class ChallengeEvents
                     .Select(bonus => new Top.ChallengeBonusRewardData
                     {
                         RewardId = bonus.BonusId,
-                        IsRewarded = record.GrantedBonuses.Contains(bonus.BonusId),
+                        IsRewarded = player.HasGranted(record.Bonus(bonus.BonusId)),
                     }),
             ],
             RewardedStageList = stages,
@@ -242,8 +248,7 @@ sealed class ChallengeEvents
         if (progress < spot.Target || !record.ClearedSpots.Add(spot.Main.Id))
             return null;
         var items = SpotRewards(spot.Main).ToArray();
-        foreach (var item in items)
-            player.Present(item, SpotMessage);
+        player.PresentOnce(new("challenge-spot", spot.Main.Id), items, SpotMessage);
         return new()
         {
             StageId = spot.Define.StageId,
@@ -275,21 +280,24 @@ sealed class ChallengeEvents
                 reward.ConditionType == StageArrival
                     ? sheet.IsReached(reward.StageId, record)
                     : sheet.Spots.All(spot => record.ClearedSpots.Contains(spot.Main.Id));
-            if (!isDue || !record.GrantedStageRewards.Add(reward.Id))
-                continue;
-            player.Present(new(reward.ItemId, reward.ItemType, reward.ItemNum), StageMessage);
-            stages.Add(reward.Id);
+            if (
+                isDue
+                && player.PresentOnce(
+                    record.StageReward(reward.Id),
+                    new ItemData(reward.ItemId, reward.ItemType, reward.ItemNum),
+                    StageMessage
+                )
+            )
+                stages.Add(reward.Id);
         }
         List<Model.Reward.RewardItem> bonuses = [];
         var cleared = (uint)sheet.Spots.Count(spot => record.ClearedSpots.Contains(spot.Main.Id));
         foreach (var bonus in Bonuses(eventId))
         {
             var isDue = bonus.ConditionType == SpotsCleared && cleared >= bonus.ConditionValue;
-            if (!isDue || !record.GrantedBonuses.Add(bonus.BonusId))
-                continue;
             ItemData item = new(bonus.ItemId, bonus.ItemType, bonus.ItemNum);
-            player.Present(item, BonusMessage);
-            bonuses.Add(item.ToReward());
+            if (isDue && player.PresentOnce(record.Bonus(bonus.BonusId), item, BonusMessage))
+                bonuses.Add(item.ToReward());
         }
         return ([.. stages], [.. bonuses]);
     }
@@ -372,7 +380,7 @@ sealed class ChallengeEvents
         if (!record.ClearedDailies.Add(daily.Id))
             return (null, []);
         ItemData item = new(daily.ItemId, daily.ItemType, daily.ItemNum);
-        player.Present(item, DailyMessage);
+        player.PresentOnce(new("challenge-daily", daily.Id), item, DailyMessage);
         var reward = new Api.Live.Result.ChallengeEventDailyReward
         {
             DailyChallengeId = daily.Id,
@@ -388,7 +396,7 @@ sealed class ChallengeEvents
         if (levelReward is null)
             return (reward, []);
         ItemData levelItem = new(levelReward.ItemId, levelReward.ItemType, levelReward.ItemNum);
-        player.Present(levelItem, DailyMessage);
+        player.PresentOnce(new("challenge-level", LevelKey(schedule, level)), levelItem, DailyMessage);
         return (reward, [new() { Level = level, RewardedItems = levelItem.ToReward() }]);
     }
 

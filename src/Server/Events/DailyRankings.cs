@@ -115,11 +115,15 @@ static class DailyRankings
                 if (
                     term.EndAt < TimeUtility.Now
                     && record.TermPoints.GetValueOrDefault(term.TermId) > 0
-                    && record.Granted.Add($"daily/{term.TermId}")
-                    && DivisionOf(eventId, RankIn(play, term)) is { } division
+                    && !player.HasGranted(record.Reward(eventId, $"daily/{term.TermId}"))
                 )
-                    foreach (var item in RewardsOf(eventId, term.TermId, division.Id))
-                        player.Present(item, $"「{row.EventName}」第{day + 1}天排名報酬");
+                    player.PresentOnce(
+                        record.Reward(eventId, $"daily/{term.TermId}"),
+                        DivisionOf(eventId, RankIn(play, term)) is { } division
+                            ? RewardsOf(eventId, term.TermId, division.Id)
+                            : [],
+                        $"「{row.EventName}」第{day + 1}天排名報酬"
+                    );
         }
     }
 
@@ -272,15 +276,14 @@ static class SideDailyRankings
             var play = new EventPlay(row, player);
             foreach (var campId in CampsOf(eventId))
             foreach (var day in PastDays(play, campId))
-                if (
-                    record.Granted.Add($"sidedaily/{day}/{campId}")
-                    && DivisionOf(eventId, campId, RankOn(play, day, campId)) is { } division
-                )
-                    foreach (var item in RewardsOf(eventId, campId, division.Id))
-                        player.Present(
-                            item,
-                            $"「{row.EventName}」{EventCampMaster.Get((eventId, campId)).CampName}每日排名報酬"
-                        );
+                if (!player.HasGranted(record.Reward(eventId, $"sidedaily/{day}/{campId}")))
+                    player.PresentOnce(
+                        record.Reward(eventId, $"sidedaily/{day}/{campId}"),
+                        DivisionOf(eventId, campId, RankOn(play, day, campId)) is { } division
+                            ? RewardsOf(eventId, campId, division.Id)
+                            : [],
+                        $"「{row.EventName}」{EventCampMaster.Get((eventId, campId)).CampName}每日排名報酬"
+                    );
         }
     }
 

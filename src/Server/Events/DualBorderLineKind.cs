@@ -113,7 +113,7 @@ sealed class DualBorderLineKind : BorderLineKind
                     {
                         RewardId = reward.Id,
                         IsOpen = IsOpen(play, reward),
-                        IsReceived = play.Record.Granted.Contains(ReceivedKey(reward)),
+                        IsReceived = play.Player.HasGranted(play.Reward(ReceivedKey(reward))),
                     }),
             ],
         };
@@ -162,18 +162,12 @@ sealed class DualBorderLineKind : BorderLineKind
     {
         var granted = false;
         foreach (var reward in Conditional(play.EventId))
-            if (
-                play.Record.Points >= reward.Point
-                && IsOpen(play, reward)
-                && play.Record.Granted.Add(ReceivedKey(reward))
-            )
-            {
-                play.Player.Present(
+            if (play.Record.Points >= reward.Point && IsOpen(play, reward))
+                granted |= play.Player.PresentOnce(
+                    play.Reward(ReceivedKey(reward)),
                     new ItemData(reward.ItemId, reward.ItemType, reward.ItemNumber),
                     $"「{play.Row.EventName}」條件報酬"
                 );
-                granted = true;
-            }
         return granted;
     }
 

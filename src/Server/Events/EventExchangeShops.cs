@@ -146,7 +146,7 @@ sealed class EventExchangeShops
             Require(request.ExchangeNum <= shop.LeftOf(good), "The good is sold out.");
             shop._exchanged[good.Id] = shop._exchanged.GetValueOrDefault(good.Id) + request.ExchangeNum;
         }
-        player.Spend(good.CostItemType, (ulong)good.Price * request.ExchangeNum, good.CostItemId);
+        player.Pay(good.CostItemType, (ulong)good.Price * request.ExchangeNum, good.CostItemId, "活動交換所");
         var gives = new ItemData(
             good.Gives.ItemId,
             good.Gives.ItemType,

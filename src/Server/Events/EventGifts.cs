@@ -29,7 +29,7 @@ sealed class EventGifts
         );
         Require(request.Count > 0, "Nothing to give.");
         var type = (ItemType)gift.ItemType;
-        player.Spend(type, request.Count, gift.ItemId);
+        player.Pay(type, request.Count, gift.ItemId, "活動禮物");
         var given = player.State<EventGifts>().Of(row.EventId);
         given[request.CastId] = checked(given.GetValueOrDefault(request.CastId) + request.Count);
         CheerPointKind.CountGifts(player, request.CastId, request.Count);

@@ -66,6 +66,9 @@ sealed class EventPlay(EventMaster row, Player player)
     public uint EventId => Row.EventId;
     public Player Player { get; } = player;
     public EventRecord Record { get; } = player.State<EventStandings>().Of(row.EventId);
+
+    public RewardSource Reward(string key) => Record.Reward(EventId, key);
+
     public EventCrowd Crowd { get; } = EventCrowd.Of(row, player.Store);
     public EventKind Kind { get; } = EventKind.Of(row);
 

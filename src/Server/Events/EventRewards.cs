@@ -74,7 +74,7 @@ static class EventRewards
                 record.Points > 0
                 && EventMaster.GetOrDefault(eventId) is { } row
                 && row.GetEventParticipation() == EventTerm.End
-                && record.Granted.Add("ranking/final")
+                && player.BookGrant(record.Reward(eventId, "ranking/final"))
             )
                 GrantRanking(new EventPlay(row, player));
     }

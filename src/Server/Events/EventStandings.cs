@@ -33,8 +33,13 @@ sealed class EventRecord
     public Dictionary<uint, uint> MissionProgress = [];
     public HashSet<uint> ClearedMissions = [];
 
-    /// <summary>Rewards of the point, pennant and side tracks that were granted, by their table and row.</summary>
+    /// <summary>
+    /// What opened once, by its kind and row, and the rewards granted before they were booked with the others'.
+    /// </summary>
     public HashSet<string> Granted = [];
+
+    /// <summary>A reward of this event's, had once; one granted before is found in <see cref="Granted"/>.</summary>
+    public RewardSource Reward(uint eventId, string key) => new($"event/{eventId}", key, () => Granted.Contains(key));
 }
 
 /// <summary>
@@ -232,11 +237,7 @@ sealed class EventStandings
         foreach (
             var (id, goal, item) in rows.Where(row => row.Goal > before && row.Goal <= now).OrderBy(row => row.Goal)
         )
-            if (play.Record.Granted.Add($"{track}/{id}"))
-            {
-                play.Player.Present(item, message);
-                granted = true;
-            }
+            granted |= play.Player.PresentOnce(play.Reward($"{track}/{id}"), item, message);
         return granted;
     }
 

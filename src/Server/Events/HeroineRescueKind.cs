@@ -139,12 +139,11 @@ sealed class HeroineRescueKind : EventKind
                 .Where(row => row.Point > before && row.Point <= now)
                 .OrderBy(row => row.Point)
         )
-            if (play.Record.Granted.Add($"rescue/{row.Id}"))
-            {
-                var item = new ItemData(row.ItemId, row.ItemType, row.ItemNumber);
-                play.Player.Present(item, $"「{play.Row.EventName}」搜索pt報酬");
+        {
+            var item = new ItemData(row.ItemId, row.ItemType, row.ItemNumber);
+            if (play.Player.PresentOnce(play.Reward($"rescue/{row.Id}"), item, $"「{play.Row.EventName}」搜索pt報酬"))
                 granted.Add(item);
-            }
+        }
         return granted;
     }
 
@@ -167,12 +166,12 @@ sealed class HeroineRescueKind : EventKind
                 || condition.ConditionTypeId != ReachBeforeDeadline
                 || now < row.Point
                 || TimeUtility.Now > condition.LimitAt
-                || !play.Record.Granted.Add($"rescue-early/{row.Id}")
             )
                 continue;
             var item = new ItemData(row.ItemId, row.ItemType, row.ItemNumber);
-            play.Player.Present(item, $"「{play.Row.EventName}」早期獲得報酬");
-            granted.Add(item);
+            var message = $"「{play.Row.EventName}」早期獲得報酬";
+            if (play.Player.PresentOnce(play.Reward($"rescue-early/{row.Id}"), item, message))
+                granted.Add(item);
         }
         if (granted.Count > 0)
             play.Player.State<EarlyRewardNews>().Granted(rescue.Id, granted);
@@ -180,7 +179,7 @@ sealed class HeroineRescueKind : EventKind
     }
 
     static bool IsEarlyReceived(EventPlay play, uint rewardId) =>
-        play.Record.Granted.Contains($"rescue-early/{rewardId}");
+        play.Player.HasGranted(play.Reward($"rescue-early/{rewardId}"));
 
     /// <summary>The rivals who gather for the point of one of the event's teams.</summary>
     static Func<int, bool> TeamOf(EventPlay play, uint pointId)

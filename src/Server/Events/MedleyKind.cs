@@ -217,11 +217,15 @@ sealed class MedleyKind : EventKind
                 if (
                     IsOver(Period(eventId, half))
                     && HalfPoints(play, half) > 0
-                    && record.Granted.Add($"medley/{half}")
-                    && DivisionOf(eventId, half, RankIn(play, half)) is { } division
+                    && !player.HasGranted(record.Reward(eventId, $"medley/{half}"))
                 )
-                    foreach (var item in RewardsOf(eventId, half, division.Id))
-                        player.Present(item, $"「{row.EventName}」{(half == FirstHalf ? "分組戰" : "區塊戰")}排名報酬");
+                    player.PresentOnce(
+                        record.Reward(eventId, $"medley/{half}"),
+                        DivisionOf(eventId, half, RankIn(play, half)) is { } division
+                            ? RewardsOf(eventId, half, division.Id)
+                            : [],
+                        $"「{row.EventName}」{(half == FirstHalf ? "分組戰" : "區塊戰")}排名報酬"
+                    );
         }
     }
 

@@ -101,7 +101,7 @@ sealed class ParallelKind : EventKind
             ReceivedRewardIds =
             [
                 .. RewardsOf(row.EventId, request.ParallelId)
-                    .Where(reward => record.Granted.Contains($"{track}/{reward.Id}"))
+                    .Where(reward => player.HasGranted(record.Reward(row.EventId, $"{track}/{reward.Id}")))
                     .Select(reward => reward.Id),
             ],
         };

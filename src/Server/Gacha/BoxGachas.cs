@@ -56,7 +56,7 @@ sealed class BoxGachas
         Require(request.LotteryNum is > 0 and <= MaxDraws, "Draw between 1 and 100 times.");
         Require(request.LotteryNum <= left, "The box does not hold that many.");
         var cost = checked(gacha.CostItemNum * request.LotteryNum);
-        player.Spend((ItemType)gacha.CostItemType, cost, gacha.CostItemId);
+        player.Pay((ItemType)gacha.CostItemType, cost, gacha.CostItemId, $"箱型轉蛋：{gacha.GachaName}");
 
         var drawn = new List<BoxExecute.BoxGachaRewardData>();
         for (var draw = 0; draw < request.LotteryNum; draw++)

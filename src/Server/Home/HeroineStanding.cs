@@ -145,7 +145,7 @@ sealed class HeroineStanding
                 _ => standing._rank,
             };
             standing._settledAt = Clock.StartOf(Clock.Monday);
-            player.Present(RewardOf(GradeOf(standing._rank)), "每週排名報酬");
+            player.PresentOnce(new("weekly-rank", standing._monday), RewardOf(GradeOf(standing._rank)), "每週排名報酬");
         }
         standing._deeds.Clear();
         standing._monday = Clock.Monday;

@@ -34,7 +34,7 @@ sealed class LoginBonuses
         if (rewards.Length == 0)
             return;
         var today = bonus._daysReceived++ % rewards.Length;
-        player.Present(rewards[today], $"{Title} 第{today + 1}天", days: 30);
+        player.PresentOnce(new("login-bonus", Clock.Today), rewards[today], $"{Title} 第{today + 1}天", days: 30);
         home.LoginBonusList =
         [
             .. home.LoginBonusList ?? [],

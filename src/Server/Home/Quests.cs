@@ -98,17 +98,16 @@ sealed class Quests
             return;
 
         var (reward, challengePoint) = quest.Master.GetRewardData();
-        if (reward.ItemNumber > 0)
-            player.Present(reward, "任務達成報酬");
+        List<ItemData> rewards = reward.ItemNumber > 0 ? [reward] : [];
         if (ChallengePoints + challengePoint > 0)
-            player.Present(
+            rewards.Add(
                 new(
                     ChallengePointShop.ChallengePointItemId,
                     (uint)ItemType.ExchangeTicket,
                     ChallengePoints + challengePoint
-                ),
-                "任務達成報酬"
+                )
             );
+        player.PresentOnce(new("quest", quest.Key), rewards, "任務達成報酬");
         ChallengePoints = 0;
         player.Raise(new QuestCleared(quest, reward, challengePoint));
     }

@@ -44,10 +44,18 @@ sealed class PlayAchievements
             )
             {
                 _cleared.Add(new(live.Id, step.AchievementType, step.Step));
-                player.Present(new(step.ItemId, step.ItemType, step.ItemNum), RewardMessage);
+                player.PresentOnce(
+                    new("achievement", $"{live.Id}/{step.AchievementType}/{step.Step}"),
+                    new ItemData(step.ItemId, step.ItemType, step.ItemNum),
+                    RewardMessage
+                );
                 var isLast = steps.All(other => IsCleared(live, other));
                 if (isLast && LivePlayAchievementAllClearRewardMaster.GetOrDefault(steps.Key) is { } all)
-                    player.Present(new(all.ItemId, all.ItemType, all.ItemNum), RewardMessage);
+                    player.PresentOnce(
+                        new("achievement-all", $"{live.Id}/{steps.Key}"),
+                        new ItemData(all.ItemId, all.ItemType, all.ItemNum),
+                        RewardMessage
+                    );
                 news.Add(
                     new()
                     {

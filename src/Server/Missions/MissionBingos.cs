@@ -268,7 +268,11 @@ sealed class MissionBingos
         if (state._sharedDay == Clock.Today)
             return new() { IsReceiveReward = false };
         state._sharedDay = Clock.Today;
-        player.Present(new(reward.ItemId, reward.ItemType, reward.ItemNum), ShareMessage);
+        player.PresentOnce(
+            new("bingo-share", Clock.Today),
+            new ItemData(reward.ItemId, reward.ItemType, reward.ItemNum),
+            ShareMessage
+        );
         return new() { IsReceiveReward = true };
     }
 
@@ -306,8 +310,13 @@ sealed class MissionBingos
             term.GrantedRewardIds.Add(row.Id);
             term.UnannouncedRewardIds.Add(row.Id);
             // A roulette reward raises tomorrow's chances on the roulette rather than being an item to hold.
-            if ((ItemType)row.ItemType != ItemType.Roulette)
-                player.Present(new(row.ItemId, row.ItemType, row.ItemNum), RewardMessage);
+            player.PresentOnce(
+                new("bingo-line", $"{term.BingoId}/{term.TermId}/{row.Id}"),
+                (ItemType)row.ItemType == ItemType.Roulette
+                    ? []
+                    : [new ItemData(row.ItemId, row.ItemType, row.ItemNum)],
+                RewardMessage
+            );
         }
     }
 

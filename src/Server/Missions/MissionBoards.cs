@@ -131,8 +131,7 @@ sealed class MissionBoards
     void Reward(string kind, uint id, ItemData item, Player player)
     {
         _newRewards.Add(Key(kind, id));
-        if (item.ItemNumber > 0)
-            player.Present(item, RewardMessage);
+        player.PresentOnce(new($"mission-{kind}", id), item.ItemNumber > 0 ? [item] : [], RewardMessage);
     }
 
     bool TakeNew(string kind, uint id) => _newRewards.Remove(Key(kind, id));

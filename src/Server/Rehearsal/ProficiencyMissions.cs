@@ -32,8 +32,8 @@ static class ProficiencyMissions
                 if (step.RewardItemId == 0)
                     continue;
                 var reward = new ItemData(step.RewardItemId, step.RewardItemType, 1);
-                player.Present(reward, RewardMessage);
-                rewards.Add(reward);
+                if (player.PresentOnce(new("proficiency", $"{castId}/{step.CompleteCount}"), reward, RewardMessage))
+                    rewards.Add(reward);
             }
         }
         return rewards;

@@ -82,7 +82,7 @@ sealed class CardExchangeShops
         var inShop = exchanged.Count(offer => offer / 100 == shop.ShopId);
         Require(shop.ExchangeCountLimit == 0 || inShop < shop.ExchangeCountLimit, "The shop's exchanges are used up.");
         var cost = CostOf(shop);
-        player.Spend(cost.Times(CostPerCard(shop)));
+        player.Pay(cost.Times(CostPerCard(shop)), "卡片交換所");
         exchanged.Add(request.ExchangeShopCardId);
         player.Present(new(card, ItemType.Card, 1), "交換所的卡片");
         foreach (var item in BundleOf(shop))

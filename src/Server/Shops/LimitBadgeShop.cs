@@ -46,7 +46,7 @@ sealed class LimitBadgeShop
             Require(row.SourceItemNum > 0 && source.ItemNumber > 0, "Nothing was offered.");
             Require(source.ItemNumber % row.SourceItemNum == 0, "Items are taken in whole bundles.");
             added += PointsOf(source.ItemNumber / row.SourceItemNum, row.BasePoint, row.BonusRate);
-            player.Spend(ItemMaster.Get(row.SourceItemId).Times(source.ItemNumber));
+            player.Pay(ItemMaster.Get(row.SourceItemId).Times(source.ItemNumber), "徽章交換");
         }
 
         var shop = player.State<LimitBadgeShop>();

@@ -120,6 +120,21 @@ static class DiaLedgerExtensions
                 .State<DiaLedger>()
                 .WithPurpose(purpose, () => player.Spend(isPaidOnly ? ItemType.PaidDia : ItemType.FreeDia, cost));
 
+        /// <summary>
+        /// Takes a price that a table names, which may be in Dia: then it is booked with its purpose, as
+        /// <see cref="SpendDia"/> books it, and Dia of the paid kind takes paid Dia only.
+        /// </summary>
+        public void Pay(ItemType type, ulong number, uint id, string purpose)
+        {
+            if (type is ItemType.FreeDia or ItemType.PaidDia)
+                player.SpendDia(number, purpose, isPaidOnly: type == ItemType.PaidDia);
+            else
+                player.Spend(type, number, id);
+        }
+
+        public void Pay(ItemData price, string purpose) =>
+            player.Pay((ItemType)price.ItemType, price.ItemNumber, price.ItemId, purpose);
+
         /// <summary>Whether the player holds enough Dia of the kind that an offer takes.</summary>
         public bool CanPayDia(uint cost, bool isPaidOnly = false) =>
             (isPaidOnly ? player.PaidMedal : (ulong)player.FreeMedal + player.PaidMedal) >= cost;

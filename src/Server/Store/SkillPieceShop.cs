@@ -107,7 +107,7 @@ sealed class SkillPieceShop
             player
                 .State<SkillPieceShop>()
                 ._stock.Take(PieceOfferKey(offer), StockPeriod.Monthly, offer.MonthlyStock, 1);
-        player.Spend(cost);
+        player.Pay(cost, "技能提升星的碎片");
         var presentsBefore = player.State<PresentBox>().LastId;
         player.Grant(pieces);
         var star = player.State<PresentBox>().LastId > presentsBefore ? StarCard() : null;

@@ -60,7 +60,7 @@ sealed class StoryRecords
                 || player.Count(type, price.CostItemId) < price.CostItemNum
             )
                 return new();
-            player.Spend(type, price.CostItemNum, price.CostItemId);
+            player.Pay(type, price.CostItemNum, price.CostItemId, $"解鎖故事：{scenario.GetADVTitle()}");
             Open(player, scenario).IsUseScenarioKey = true;
         }
         return new() { IsSuccess = true, ItemData = new(price.CostItemId, type, player.Count(type, price.CostItemId)) };
@@ -111,7 +111,7 @@ sealed class StoryRecords
 
         var reward = RewardOf(scenario, request.SpecialSelectionIndex);
         if (reward is not null)
-            player.Present(reward, $"閱讀「{scenario.GetADVTitle()}」的報酬");
+            player.PresentOnce(new("story", scenario.ScenarioId), reward, $"閱讀「{scenario.GetADVTitle()}」的報酬");
         player.Raise(new Deed(DeedType.ReadStory));
         return new()
         {
