@@ -84,7 +84,8 @@ sealed class EventTopView : View
                 )
                 .AlignItems(Align.Center)
                 .Width(200)
-                .At(Anchor.TopRight, 0, -(PageTopUserDataHeader.Height + Gap.XL))
+                // Inside the carousel's arrows, and the names of its neighbours under them.
+                .At(Anchor.TopRight, -(Metrics.Touch - Gap.L), -(PageTopUserDataHeader.Height + Gap.XL))
         );
     }
 }
