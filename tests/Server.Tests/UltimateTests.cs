@@ -112,6 +112,15 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         };
 
     [Fact]
+    public void TheModesShareTheAgeBracketThatTheStoreAskedFor()
+    {
+        var client = Enter();
+        client.Call(new Api.Purchase.Register.Request { AgeType = (uint)Api.Purchase.Register.AgeLimitType.MaxLimit });
+        client.SessionId = [];
+        Assert.True(client.Call(new Ult.User.Login.Request { Uuid = client.Uuid }).UserData!.IsCheckedPurchaseAge);
+    }
+
+    [Fact]
     public void TheShopSellsWithinItsWindowsAndAPassStopsTheTickets()
     {
         var client = Enter();

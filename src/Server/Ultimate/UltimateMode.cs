@@ -182,6 +182,8 @@ static class UltimateAccounts
             OpenUserId = player.Profile.OpenId,
             FreeMedal = belongings[ItemType.FreeDia],
             PaidMedal = belongings[ItemType.PaidDia],
+            // Shared with the first mode, whose store would otherwise ask for the age bracket again.
+            IsCheckedPurchaseAge = player.Profile.IsCheckedPurchaseAge,
             MainHonorId = record.MainHonorId,
             SubHonorId = record.SubHonorId,
             TextHonorId = record.TextHonorId,

@@ -154,7 +154,8 @@ sealed class Monkey
         _boredom[_lastAim] = _boredom.GetValueOrDefault(_lastAim) + boredom;
         _trail.NoteBoredom(_lastAim, boredom);
 
-        if (sight != _lastSight)
+        // A song leads on by itself, however long it lasts.
+        if (sight != _lastSight || IsSongRunning())
             (_lastSight, _movesWithoutChange) = (sight, 0);
         else if (++_movesWithoutChange > TrappedMoves)
             throw new StepFailure($"Nothing leads away from {sight}.");
