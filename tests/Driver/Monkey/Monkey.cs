@@ -23,8 +23,8 @@ sealed class Monkey
     static readonly string[] Texts = ["a", "0", "小雨", "   ", "<b>{0}</color>", "😀𠮷", "'\"\\/..", new('長', 300)];
     static readonly Key[] Keys = [Key.Enter, Key.Space, Key.Backspace, Key.D, Key.F, Key.J, Key.K, Key.Left, Key.Tab];
 
-    /// <summary>A developer's game opens its debug panel on this key too.</summary>
-    static readonly Key[] DeveloperKeys = [.. Keys, Key.F12];
+    /// <summary>A developer's game opens its debug panel on this key too, which leads to its tools.</summary>
+    static readonly Key[] DeveloperKeys = [.. Keys, Key.F12, Key.F12, Key.F12];
 
     readonly Player _player;
     readonly Random _random;

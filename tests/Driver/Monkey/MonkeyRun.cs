@@ -23,6 +23,8 @@ sealed class MonkeyRun(Journey journey, int seed)
 
     /// <summary>A developer's seed also leaves a stretch that found something new, so that it gets round its share of the ways in.</summary>
     const double JumpAnyway = 0.4;
+
+    const double DebugButtonsShown = 0.5;
     const string ThumbnailFailure = "Cannot load the thumbnail";
 
     static readonly ErrorCode[] Refusals =
@@ -181,6 +183,9 @@ sealed class MonkeyRun(Journey journey, int seed)
         }
         foreach (var step in way.Steps)
             Do(step);
+        // A developer who has switched on the screens' debug buttons, as the panel's option does.
+        if (way.Steps[0].StartsWith("start ") && _random.NextDouble() < DebugButtonsShown)
+            Do("show debug buttons");
     }
 
     void Disturb()
