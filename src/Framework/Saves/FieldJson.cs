@@ -24,6 +24,30 @@ public static class FieldJson
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
 
+    /// <summary>
+    /// Works out, on any thread, how every save slot of an assembly is written and read, which the first reading of
+    /// each would otherwise do.
+    /// </summary>
+    public static void PrepareSlots(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            if (
+                type is not { IsAbstract: false, ContainsGenericParameters: false }
+                || !type.IsSubclassOf(typeof(SaveData.SaveDataKey))
+            )
+                continue;
+            try
+            {
+                Options.GetTypeInfo(type);
+            }
+            catch (Exception exception) when (exception is NotSupportedException or InvalidOperationException)
+            {
+                // Its first reading reports it.
+            }
+        }
+    }
+
     public static string Write<T>(T value) => JsonSerializer.Serialize<object?>(value, Options);
 
     public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options) ?? throw IsNull<T>();

@@ -31,6 +31,8 @@ static class WarmUp
     static void Run()
     {
         MasterLoader.PrepareDecoding(typeof(CardMaster).Assembly);
+        foreach (var landmark in Landmarks)
+            Dorvel.FieldJson.PrepareSlots(landmark.Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
             Precompiler.Compile(type);
     }
