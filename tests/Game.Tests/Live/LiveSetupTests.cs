@@ -52,7 +52,12 @@ public sealed class LiveSetupTests : StoreTest, IDisposable
     {
         new MusicGameBreakSaveDataV2UseCase
         {
-            SaveData = { Version = version, LastSaveTime = GameTime.Now - age },
+            SaveData =
+            {
+                Version = version,
+                LastSaveTime = GameTime.Now - age,
+                StageId = 1,
+            },
         }.Save();
 
         Assert.Equal(isOffered, CheckMusicGameBreakUseCase.LoadSaveData() is not null);
