@@ -73,6 +73,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             Told(result => result.NoteJudgement = new() { Perfect = uint.MaxValue, Great = 101 }),
             Told(result => (result.NoteJudgement, result.MaxCombo) = (new() { Pass = 1, Perfect = 99 }, 100)),
             Told(result => result.MaxCombo = uint.MaxValue),
+            Told(result => result.InvokeSkillList = [.. Enumerable.Repeat(1u, 101)]),
             Told(result => result.NoteJudgement = new() { Perfect = 98, Great = 2 }),
             Told(result => result.TechRank = (uint)LiveResultRank.None),
             Told(result => (result.IsManualMode, result.TechRank) = (false, (uint)LiveResultRank.SSS)),

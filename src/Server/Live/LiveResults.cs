@@ -72,8 +72,8 @@ static class LiveResults
 
     /// <summary>
     /// A result must tell of a play that this live could have had: its counts add up to the notes of its charts, the
-    /// combo is no longer than the hits with what the unit's combo skills add to each, the score lies within what the
-    /// unit's cards make of the charts, and the rank follows from the counts. A debug server also takes the made-up
+    /// combo is no longer than the hits with what the unit's combo skills add to each, no more skills fired than notes
+    /// were hit, the score lies within what the unit's cards make of the charts, and the rank follows from the counts. A debug server also takes the made-up
     /// result of a live that its developer skipped, which judged nothing.
     /// </summary>
     static void Check(Request request, Booking booking, Player player, bool isDebug)
@@ -96,6 +96,11 @@ static class LiveResults
         var values = ValuesOf(request, booking, player);
         var combo = 1 + values.Sum(card => ExtraComboOf(card.Master));
         Require(request.MaxCombo <= (judged - counts.Pass) * combo, "The combo is longer than the hits.");
+        // A skill fires on a gauge that only hits fill.
+        Require(
+            (request.InvokeSkillList?.Length ?? 0) <= judged - counts.Pass,
+            "More skills fired than notes were hit."
+        );
         var most = charts.Sum(chart => chart.NoteCount * values.Max(card => card.Values.Weighted(chart)));
         var score = (request.CastScores ?? []).Sum(cast => (decimal)cast.BaseScore);
         Require(score <= most * combo * ScoreCeiling, "The score is more than the unit can make of the charts.");
