@@ -201,7 +201,6 @@ public sealed class RehearsalTests : StoreTest
                         TeamId = 1,
                         IsMainTeam = true,
                         StartAt = DateTime.MinValue,
-                        EndAt = DateTime.MaxValue,
                     }),
             ]
         );
@@ -311,4 +310,47 @@ public sealed class RehearsalTests : StoreTest
             Closeness = new() { UpType = 1, Point = 1 },
             RandomEvent = happening,
         };
+
+    [Theory]
+    // ids and costs of the offered strengths, the forced one, the strength chosen last (0: never chosen), the pick
+    [InlineData("1:100 2:300 3:600", 0u, null, 1u)]
+    [InlineData("1:100 2:300 3:600", 2u, null, 2u)]
+    [InlineData("1:100 2:300 3:600", 0u, 2u, 2u)]
+    [InlineData("1:100 2:300 3:600", 0u, 9u, 3u)]
+    [InlineData("1:100 2:600 3:600", 0u, 9u, 2u)]
+    [InlineData("1:100 2:300 3:600", 3u, 1u, 3u)]
+    public void AFirstVisitStartsOnTheFirstStrengthAndAStrengthNoLongerOfferedFallsToTheDearest(
+        string offered,
+        uint forced,
+        uint? latest,
+        uint expected
+    )
+    {
+        RehearsalStrengthModel[] strengths =
+        [
+            .. offered
+                .Split(' ')
+                .Select(pair => pair.Split(':'))
+                .Select(pair => new RehearsalStrengthModel(
+                    new RehearsalStrengthMaster
+                    {
+                        Id = uint.Parse(pair[0]),
+                        Cost = uint.Parse(pair[1]),
+                        IsForceSelect = uint.Parse(pair[0]) == forced,
+                    },
+                    0
+                )),
+        ];
+        Assert.Equal(expected, RehearsalSelectPresenter.InitialStrength(strengths, latest)?.Id);
+    }
+
+    [Theory]
+    [InlineData(true, ProficiencyUpType.Rehearsal, true)]
+    [InlineData(true, ProficiencyUpType.Lesson, false)]
+    [InlineData(false, ProficiencyUpType.Rehearsal, false)]
+    public void TheLessonTabIsMarkedWhileAFinishedLessonWaitsAndTheRehearsalTabShows(
+        bool isAnyEndLesson,
+        ProficiencyUpType tab,
+        bool shown
+    ) => Assert.Equal(shown, ProficiencyUpPresenter.IsShowTabBadge(isAnyEndLesson, tab));
 }

@@ -158,7 +158,7 @@ sealed class LessonRows : IContentModule
         foreach (var (state, comment, face) in plain)
             content.Add(Advice(++id, state, 0, uint.MaxValue, 0, uint.MaxValue, comment, face));
         content.AddRange([
-            Advice(++id, LessonSelectState.AllSet, 0, 300, 0, 3, "輕鬆地練一下，也會有收穫的。", Face.Smile),
+            Advice(++id, LessonSelectState.AllSet, 0, 300, 0, 3, "花費不多的練習，也會有一點收穫的。", Face.Smile),
             Advice(++id, LessonSelectState.AllSet, 0, 300, 3, uint.MaxValue, "這樣的安排很有效率喔！", Face.Confident),
             Advice(
                 ++id,

@@ -16,9 +16,6 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
     protected override IconType HeaderIconType => IconType.Warning;
     protected override bool CancelResult => false;
 
-    /// <summary>The item that stands for training points in icons.</summary>
-    const uint TrainingPointItemId = 9992;
-
     protected override Node Build() =>
         DialogBody(
             _timerText,
@@ -50,7 +47,7 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
     void UpdateBeforeAndAfter(LessonRoomViewModel room, long remainSeconds, bool isFirst)
     {
         var current = recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed();
-        if (ItemMaster.GetOrDefault(TrainingPointItemId) is not { } point)
+        if (ItemMaster.GetOrDefault(RecoveryPointIcon.TrainingPointItemId) is not { } point)
             return;
         (ItemModel, int)[] rows = [(new(point, current), LessonPresenter.CalcAddValue(room, remainSeconds, current))];
         if (isFirst)

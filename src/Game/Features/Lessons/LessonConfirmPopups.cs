@@ -55,9 +55,6 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
     readonly LessonItemElementView _itemElementView = New<LessonItemElementView>();
     readonly Label _noSetItemRoot = DialogNote("未使用Boost道具");
 
-    /// <summary>The item that stands for training points in icons.</summary>
-    const uint TrainingPointItemId = 9992;
-
     protected override string HeaderLabel => MessageDataType.LessonStartConfirmPopupHeaderText;
     protected override bool CancelResult => false;
 
@@ -91,7 +88,9 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
         );
         start.SetImage(
             $"-{room.GetNeedTrainingPoint(true)}",
-            ItemMaster.GetOrDefault(TrainingPointItemId) is { } point ? await point.LoadMiniIconSpriteAsync() : null
+            ItemMaster.GetOrDefault(RecoveryPointIcon.TrainingPointItemId) is { } point
+                ? await point.LoadMiniIconSpriteAsync()
+                : null
         );
         AddCloseTask(started.Task, true);
         start

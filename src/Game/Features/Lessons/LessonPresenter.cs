@@ -1,3 +1,4 @@
+using Dorvel.Input;
 using Dorvel.Popup;
 using Model.Lesson;
 using Zarvo.Rehearsal.SortFilter;
@@ -39,6 +40,7 @@ sealed class LessonPresenter(
     IReadOnlyDictionary<uint, ProficiencyUpCastModel> _casts = new Dictionary<uint, ProficiencyUpCastModel>();
     OpenLessonData _open = new();
     bool _isFlowRunning;
+    bool _isLeaving;
     int _index;
 
     public LessonView View { get; } = New<LessonView>();
@@ -76,8 +78,8 @@ sealed class LessonPresenter(
                 model = new(room, song, slots, saved.TimeId, saved.StrengthId, item);
             }
             model.Initialize();
-            model.OnResult.Subscribe(_finished.Enqueue).AddTo(_subscriptions);
-            if (model.IsEnd)
+            model.OnResult.Subscribe(OnResult).AddTo(_subscriptions);
+            if (model.IsEnd && !_finished.Contains(room.RoomId))
                 _finished.Enqueue(room.RoomId);
             _rooms.Add(model);
         }
@@ -125,6 +127,15 @@ sealed class LessonPresenter(
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
     }
 
+    /// <summary>A room's countdown is over: its result waits, once, and the hub marks the Lesson tab.</summary>
+    void OnResult(uint roomId)
+    {
+        if (_finished.Contains(roomId))
+            return;
+        _finished.Enqueue(roomId);
+        _common.IsAnyEndLesson.Value = true;
+    }
+
     /// <summary>Once the hub has opened: the notices of elements that opened, then of those whose time is over.</summary>
     public async Task FinishOpenAsync()
     {
@@ -140,6 +151,9 @@ sealed class LessonPresenter(
             _isFlowRunning = false;
         }
     }
+
+    /// <summary>The hub is leaving: no result is fetched any more.</summary>
+    public void OnSceneOutStart() => _isLeaving = true;
 
     /// <summary>Whether the room, or its chosen strength or duration, is past its period.</summary>
     public static bool IsCloseLessonElement(LessonRoomViewModel room)
@@ -258,7 +272,7 @@ sealed class LessonPresenter(
 
     async Task Flow(Func<Task> flow)
     {
-        if (_isFlowRunning || _rooms.Count == 0)
+        if (_isFlowRunning || _isLeaving || _rooms.Count == 0)
             return;
         _isFlowRunning = true;
         try
@@ -278,11 +292,17 @@ sealed class LessonPresenter(
             return;
         if (room.MusicModel.CurrentValue is not { } song)
         {
-            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-                MessageDataType.LessonNoSelectMusicPopupHeaderText,
-                IconType.Information,
-                MessageDataType.LessonNoSelectMusicPopupMainText
-            );
+            // The casts are chosen for a song: without one the player is led to the songs, and the casts wait.
+            if (
+                await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                    MessageDataType.LessonNoSelectMusicPopupHeaderText,
+                    IconType.Information,
+                    MessageDataType.LessonNoSelectMusicPopupMainText,
+                    new(MessageDataType.LessonNoSelectMusicPopupButtonText, ButtonType.Decision),
+                    ButtonData.Cancel
+                )
+            )
+                await Flow(ShowSelectMusicPopupAsync);
             return;
         }
         var popup = await castSelectPopups.CreateAsync();
@@ -319,13 +339,11 @@ sealed class LessonPresenter(
         if (await lessons.Create().StartLessonAsync(room) is not { } response)
             return;
         var animation = new LessonStartAnimationViewModel(room);
+        room.OnStart(response.EndTime);
         StoreTrainingPoint(response.TrainingPoint);
         if (room.LessonItemId != 0)
             TakeItem(room.LessonItemId);
-        room.OnStart(response.EndTime);
-        room.UpdateLessonItem(0);
-        _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
-        View.UpdateItems(HeldItems(), 0);
+        View.UpdateItems(HeldItems(), room.LessonItemId);
         _common.UpdateGlobalMenu();
         await animation.InitializeAsync();
         await View.PlayStartAnimationAsync(animation);
@@ -368,10 +386,16 @@ sealed class LessonPresenter(
             room.SetTimer(running.EndTime);
         if (!room.IsPlayLesson.CurrentValue || !await (await breakPopups.CreateAsync()).ShowAsync(room))
             return;
+        _common.BgmName.Value = DefaultBgmName;
         var response = await lessons.Create().BreakLessonAsync(room.RoomMaster.RoomId);
         StoreTrainingPoint(response.TrainingPoint);
         await EndAsync(room, response.LessonResultData, isBreak: true);
+        _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
+        if (!room.RoomMaster.IsEnable(TimeUtility.Now))
+            InnerLinkDefines.ToLesson();
     }
+
+    static string DefaultBgmName => GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "";
 
     /// <summary>
     /// The points a break gives back: a minute's worth for each minute left and one more, never above the most one
@@ -389,33 +413,47 @@ sealed class LessonPresenter(
         return max != 0 && trainingPoint + (long)add > max ? Math.Max(0, (int)(max - (long)trainingPoint)) : add;
     }
 
-    /// <summary>Fetches the results of the finished lessons, one at a time, while the Lesson tab is shown.</summary>
+    /// <summary>
+    /// Fetches the results of the finished lessons while the Lesson tab is shown and nothing else goes on: each room in
+    /// the order its time ran out, on its own tab. A room that has closed meanwhile opens the lessons anew at the end.
+    /// </summary>
     async Task TickAsync()
     {
         if (
             _isFlowRunning
+            || _isLeaving
             || _finished.Count == 0
             || _common.TabType.CurrentValue != ProficiencyUpType.Lesson
+            || InputBlockController.IsBlocking
             || ZarvoPopupManager.Instance.IsAnyOpenPopup()
         )
             return;
+        var isRefresh = false;
         await Flow(async () =>
         {
-            var roomId = _finished.Dequeue();
-            if (_rooms.FindIndex(room => room.RoomMaster.RoomId == roomId) is not (>= 0 and var index))
-                return;
-            ShowRoom(index);
-            var room = _rooms[index];
-            var response = await lessons.Create().ResultLessonAsync(roomId);
-            uint[] castIds = [.. room.CastModels.CurrentValue.Select(cast => cast?.CastId ?? 0)];
-            if (LessonEndCommentMaster.GetOrDefaultByCastIds(castIds) is { } comment)
+            while (_finished.TryDequeue(out var roomId))
             {
-                var animation = new LessonResultAnimationViewModel(comment);
-                await animation.InitializeAsync();
-                await View.PlayResultAnimationAsync(animation);
+                if (_rooms.FindIndex(room => room.RoomMaster.RoomId == roomId) is not (>= 0 and var index))
+                    continue;
+                ShowRoom(index);
+                var room = _rooms[index];
+                _common.BgmName.Value = DefaultBgmName;
+                var response = await lessons.Create().ResultLessonAsync(roomId);
+                uint[] castIds = [.. room.CastModels.CurrentValue.Select(cast => cast?.CastId ?? 0)];
+                if (LessonEndCommentMaster.GetOrDefaultByCastIds(castIds) is { } comment)
+                {
+                    var animation = new LessonResultAnimationViewModel(comment);
+                    await animation.InitializeAsync();
+                    await View.PlayResultAnimationAsync(animation);
+                }
+                await EndAsync(room, response.LessonResultData, isBreak: false);
+                _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
+                isRefresh = isRefresh || !room.RoomMaster.IsEnable(TimeUtility.Now);
             }
-            await EndAsync(room, response.LessonResultData, isBreak: false);
         });
+        _common.IsAnyEndLesson.Value = false;
+        if (isRefresh)
+            InnerLinkDefines.ToLesson();
     }
 
     async Task EndAsync(LessonRoomViewModel room, LessonResultData? result, bool isBreak)
@@ -423,7 +461,10 @@ sealed class LessonPresenter(
         var castModels = room.CastModels.CurrentValue.OfType<ProficiencyUpCastModel>().ToList();
         var musicModel = room.MusicModel.CurrentValue;
         room.OnEnd();
-        _common.IsAnyEndLesson.Value = _finished.Count > 0;
+        room.UpdateLessonItem(0);
+        _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
+        if (room == Room)
+            View.UpdateItems(HeldItems(), 0);
         _common.UpdateGlobalMenu();
         SE.se_system_4_go.Play();
         if (result is not null && musicModel is not null)
@@ -469,12 +510,20 @@ sealed class LessonPresenter(
         recovery.UpdateRecoveryModel(RecoveryType.Training, entity, isOnNext: true);
     }
 
+    /// <summary>One piece used; with the last, the rooms that wait with it set lose it.</summary>
     void TakeItem(uint itemId)
     {
         if (items.GetByMasterId(itemId) is not { } held)
             return;
         held.Number = held.Number > 0 ? held.Number - 1 : 0;
         items.Update(held);
+        if (held.Number != 0)
+            return;
+        foreach (var room in _rooms.Where(room => !room.IsPlayLesson.CurrentValue && room.LessonItemId == itemId))
+        {
+            room.UpdateLessonItem(0);
+            _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
+        }
     }
 
     public void Dispose()

@@ -32,10 +32,14 @@ sealed class LessonView : View
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     Node _selectRoot = null!,
         _playRoot = null!;
+    Button _jacketButton = null!;
     uint _jacketOf;
 
     public Observable<int> OnChangeRoom => _tabController.TabIndex.Skip(1);
-    public Observable<Unit> OnClickSelectMusic => _musicButton.OnClick.AsUnitObservable();
+
+    /// <summary>A tap on the jacket or on the song's button.</summary>
+    public Observable<Unit> OnClickSelectMusic =>
+        _musicButton.OnClick.AsUnitObservable().Merge(_jacketButton.OnClick.AsUnitObservable());
     public Observable<Unit> OnClickSelectCast => _castView.OnClickCast;
     public Observable<uint> OnSelectTime => _timeDropDown.SelectValue;
     public Observable<uint> OnSelectStrength => _strengthDropDown.SelectValue;
@@ -148,6 +152,7 @@ sealed class LessonView : View
         _selectRoot.Active = !isPlayLesson;
         _playRoot.Active = isPlayLesson;
         _musicButton.Interactable = !isPlayLesson;
+        _jacketButton.Interactable = !isPlayLesson;
         _timeDropDown.UpdateLessonStateView(isPlayLesson);
         _strengthDropDown.UpdateLessonStateView(isPlayLesson);
         _itemButton.Node.Active = !isPlayLesson;
@@ -210,7 +215,7 @@ sealed class LessonView : View
                             Icon(Glyph.Clock, 32),
                             _timeText,
                             Spacer(),
-                            Icon(Glyph.Ticket, 32).Tinted(Palette.Teal),
+                            New<RecoveryPointIcon>().Show(RecoveryType.Training).Node.Size(32),
                             _trainingPointText
                         )
                     ),
@@ -229,7 +234,7 @@ sealed class LessonView : View
                 _tabController,
                 Row(
                     Gap.M,
-                    PictureFrame(_musicImage).Size(220),
+                    (_jacketButton = Tappable(PictureFrame(_musicImage))).Node.Named("LessonJacket").Size(220),
                     Column(
                             Gap.S,
                             _musicName,

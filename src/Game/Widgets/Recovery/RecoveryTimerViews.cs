@@ -3,7 +3,8 @@ namespace Zarvo.Common;
 /// <summary>A pool's points with a gauge and the time until it is full. A tap opens the recovery.</summary>
 abstract class BaseRecoveryTimerView : View
 {
-    readonly GlyphShape _icon = Icon(Glyph.Ticket, 34);
+    readonly RecoveryPointIcon _icon = New<RecoveryPointIcon>();
+    Color _color = Palette.Teal;
     readonly Label _countText = Label(Font.Value).Named("Points");
     readonly Label _textTime = Label(Font.Small).Named("Time");
     readonly Node _recoveryEffect = Glow(Palette.Lamp).Faded(0);
@@ -19,14 +20,14 @@ abstract class BaseRecoveryTimerView : View
     public ReadOnlyReactiveProperty<int> CurrentPoint => _timer.CurrentPoint;
     public Observable<Unit> OnSelect => _button.OnClick;
 
-    protected Color GaugeColor => _icon.Color;
+    protected Color GaugeColor => _color;
 
     public void Initialize(RecoveryType recoveryType, bool isLatest)
     {
         _binding.Clear();
         var model = _recoveryUseCase.GetRecoveryModel(recoveryType, isLatest);
-        (_icon.Glyph, _icon.Color) =
-            recoveryType == RecoveryType.Ticket ? (Glyph.Ticket, Palette.Rose) : (Glyph.Bolt, Palette.Teal);
+        _icon.Show(recoveryType);
+        _color = recoveryType == RecoveryType.Ticket ? Palette.Rose : Palette.Teal;
         (MaxPoint, _lastPoint) = ((int)model.MaxPoint, int.MaxValue);
         _timer = new PointRecoveryTimer(model.GetRecoveryTargetTime()).AddTo(_binding);
         UpdatePoint(model.ToEntity());
@@ -58,7 +59,8 @@ abstract class BaseRecoveryTimerView : View
     protected override Node Build()
     {
         var bar = Row(Gap.S, BuildGauge().Grow(), Icon(Glyph.Plus, 26).Tinted(Palette.Brass));
-        var gauge = Column(4, Row(Gap.S, _icon, _textTime, Spacer(), _countText), bar).Justify(Align.Center);
+        var gauge = Column(4, Row(Gap.S, _icon.Node.Size(34), _textTime, Spacer(), _countText), bar)
+            .Justify(Align.Center);
         return _button = Tappable(gauge.Behind(_recoveryEffect).MinSize(230, Metrics.Touch));
     }
 

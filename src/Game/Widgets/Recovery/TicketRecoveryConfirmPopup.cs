@@ -110,13 +110,9 @@ sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostIt
 /// <summary>What some uses of a recovery would do to one pool, as of now.</summary>
 sealed record RecoveryOutlook(RecoveryType Type, RecoveryEntity State, uint PerUse)
 {
-    const uint TicketPointItemId = 9993;
-    const uint TrainingPointItemId = 9992;
-
     public static uint Cap => GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint);
 
-    public ItemMaster? DisplayItem =>
-        ItemMaster.GetOrDefault(Type == RecoveryType.Ticket ? TicketPointItemId : TrainingPointItemId);
+    public ItemMaster? DisplayItem => ItemMaster.GetOrDefault(RecoveryPointIcon.ItemIdOf(Type));
     public uint Current => Type.CalcCurrentPoint(State.CurrentPoint, State.MaxPoint, State.RecoveryTime);
 
     /// <summary>The last use of a training item may be partly lost to the cap; a ticket item's may not.</summary>

@@ -1,0 +1,320 @@
+using Dorvel.Popup;
+using Zarvo.EventTop;
+using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.SortFilter;
+using Zarvo.RehearsalMain;
+
+namespace Zarvo.ProficiencyUp;
+
+/// <summary>
+/// The training hub's Rehearsal tab: a carousel of the songs, the five casts for the chosen one with their
+/// proficiency, the strength, the automatic repetition, and the start.
+/// </summary>
+sealed class RehearsalSelectPresenter(
+    RehearsalStartUseCase.Factory starts,
+    PopupFactory<ProficiencyUpCastSelectPopup> castSelectPopups,
+    RehearsalAutoRepeatModelUseCase.Factory autoRepeatModels,
+    PopupFactory<RehearsalAutoRepeatSettingPopup> autoRepeatSettingPopups,
+    RehearsalAutoRepeatHelperUseCase.Factory autoRepeatHelpers,
+    Api.Rehearsal.EventRelationship.IApiRehearsalEventRelationshipUseCase eventRelationships,
+    PopupFactory<EventRehearsalMissionPopup> eventRehearsalMissionPopups
+) : IDisposable
+{
+    readonly CompositeDisposable _subscriptions = new();
+    readonly RehearsalMusicSelectCarousel _carousel = New(new RehearsalMusicSelectCarousel());
+    readonly Label _musicNameText = Label(Font.Title).Centered().Named("MusicName");
+    readonly Label _musicIndexText = Label(Font.Caption).Named("MusicIndex");
+    readonly Plaque _eventFrameRoot = Plaque("", Palette.Rose, Font.Tag).Named("FrameTitle");
+    readonly Node _buffMark = Plaque("BONUS", Palette.Amber, Font.Tag).Hidden();
+    readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
+    readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
+    readonly RehearsalMusicSortFilterButtonView _sortFilterButton = New<RehearsalMusicSortFilterButtonView>();
+    readonly FramedButton _startButton = Button(ButtonType.Decision, MessageDataType.RehearsalStart).Named("Start");
+    readonly RehearsalAutoRepeatToggleButton _autoRepeatButton = New<RehearsalAutoRepeatToggleButton>();
+    readonly RehearsalAutoRepeatSettingSaveData _autoRepeatSaveData = RehearsalAutoRepeatSettingSaveData.Load();
+    RehearsalSelectViewModel _viewModel = null!;
+    ProficiencyUpViewModel _common = null!;
+    Node? _node;
+
+    /// <summary>The tab's layout.</summary>
+    public Node Node =>
+        _node ??= Column(
+                Gap.L,
+                Column(
+                    Gap.S,
+                    Row(Gap.M, Spacer(), _sortFilterButton),
+                    Stack(_carousel, _buffMark.At(Anchor.TopRight, -230, 0)).Height(400),
+                    Row(Gap.M, Spacer(), _eventFrameRoot, _musicNameText, _musicIndexText, Spacer())
+                ),
+                _castSelectView,
+                Row(Gap.M, _strengthView.Node.Grow(), Column(Gap.S, _autoRepeatButton, _startButton).Grow())
+            )
+            .Named("RehearsalTab");
+
+    /// <summary>The song playing while the tab shows.</summary>
+    public string? AudioSource => _viewModel.CurrentMusic.Value?.AudioSource;
+
+    public void Initialize(ProficiencyUpViewModel common, RehearsalSelectViewModel viewModel)
+    {
+        (_common, _viewModel) = (common, viewModel);
+        InitializeTab();
+    }
+
+    void InitializeTab()
+    {
+        var vm = _viewModel;
+        _carousel.Initialize(SE.se_system_6_toggle, startReelSE: false);
+        _carousel.OnSelected.Subscribe(song => vm.CurrentMusic.Value = song).AddTo(_subscriptions);
+        vm.CurrentMusic.WhereNotNull().Subscribe(OnSongChanged).AddTo(_subscriptions);
+        vm.CurrentCasts.Subscribe(slots =>
+            {
+                if (vm.CurrentMusic.Value is { } song)
+                {
+                    vm.CastOrganizationSaveData.Set(song.MusicId, [.. slots.Select(cast => cast?.CastId ?? 0)]);
+                    _castSelectView.UpdateView(slots, song);
+                }
+                _startButton.Selected = slots.Count(cast => cast is not null) < 5;
+            })
+            .AddTo(_subscriptions);
+        vm.CurrentStrength.WhereNotNull().Subscribe(_strengthView.Show).AddTo(_subscriptions);
+        _castSelectView.OnClickCast.SubscribeWithAsyncLock(_ => ShowCastSelectPopupAsync()).AddTo(_subscriptions);
+        _castSelectView
+            .OnClickEventPickupCast.SubscribeWithAsyncLock(_ => ShowEventRehearsalMissionPopupAsync())
+            .AddTo(_subscriptions);
+        _strengthView.OnClick.Subscribe(_ => NextStrength()).AddTo(_subscriptions);
+        _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickStartAsync()).AddTo(_subscriptions);
+        _autoRepeatButton.InitializeForRehearsalSelect(_autoRepeatSaveData.AutoRepeatType);
+        Disposable
+            .Create(() =>
+            {
+                _autoRepeatSaveData.AutoRepeatType = _autoRepeatButton.CurrentType.CurrentValue;
+                _autoRepeatSaveData.Save();
+            })
+            .AddTo(_subscriptions);
+
+        var strengths = vm.StrengthModels;
+        vm.CurrentStrength.Value = InitialStrength(
+            strengths,
+            vm.IsExistLatestUserData ? vm.LatestUserData.StrengthId : null
+        );
+        var wanted = vm.InitialRehearsalMusicId ?? (vm.IsExistLatestUserData ? vm.LatestUserData.LastSelectMusicId : 0);
+        // A song asked for that the filter hides lifts the filter, so that it can be shown.
+        if (
+            vm.InitialRehearsalMusicId is { } asked
+            && vm.AllMusicModels.Any(song => song.MusicId == asked)
+            && RehearsalMusicSortFilterUseCase
+                .Filter(vm.AllMusicModels, vm.SortFilterSaveData.FilterData)
+                .All(song => song.MusicId != asked)
+        )
+            vm.SortFilterSaveData.ResetFilter();
+        _sortFilterButton
+            .OnChanged.Subscribe(_ => ApplySortFilter(vm.CurrentMusic.Value?.MusicId ?? 0))
+            .AddTo(_subscriptions);
+        ApplySortFilter(wanted);
+        if (vm.InitialCastIds is { } initial)
+            vm.CurrentCasts.Value = [.. initial.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+    }
+
+    /// <summary>
+    /// A forced strength first; else the one chosen last, or when that is no longer offered the dearest; a player who
+    /// never chose one starts on the first.
+    /// </summary>
+    public static RehearsalStrengthModel? InitialStrength(
+        IReadOnlyList<RehearsalStrengthModel> strengths,
+        uint? latestId
+    )
+    {
+        if (strengths.FirstOrDefault(strength => strength.IsForceSelect) is { } forced)
+            return forced;
+        if (latestId is not { } id)
+            return strengths.FirstOrDefault();
+        return strengths.FirstOrDefault(strength => strength.Id == id) ?? strengths.MaxBy(strength => strength.Cost);
+    }
+
+    /// <summary>Lists the songs as sorted and filtered; a filter that leaves none is lifted.</summary>
+    void ApplySortFilter(uint selectedMusicId)
+    {
+        var vm = _viewModel;
+        var songs = RehearsalMusicSortFilterUseCase.SortFilter(
+            vm.AllMusicModels,
+            vm.SortFilterSaveData.FilterData,
+            vm.SortFilterSaveData.SortData
+        );
+        if (songs.Count == 0)
+        {
+            vm.SortFilterSaveData.ResetFilter();
+            songs = RehearsalMusicSortFilterUseCase.SortFilter(
+                vm.AllMusicModels,
+                vm.SortFilterSaveData.FilterData,
+                vm.SortFilterSaveData.SortData
+            );
+        }
+        vm.FilteredMusicModels = songs;
+        _sortFilterButton.SetView(vm.AllMusicModels, vm.SortFilterSaveData);
+        var index = Math.Max(0, songs.ToList().FindIndex(song => song.MusicId == selectedMusicId));
+        _carousel.SetLoop(songs.Count > 1);
+        _carousel.UpdateData(songs, index, immediate: true);
+        if (songs.Count == 0)
+            return;
+        vm.CurrentMusic.Value = songs[index];
+        ShowIndex(songs[index]);
+    }
+
+    void ShowIndex(ProficiencyUpMusicModel song)
+    {
+        var songs = _viewModel.FilteredMusicModels.ToList();
+        var position = songs.FindIndex(model => model.MusicId == song.MusicId);
+        _musicIndexText.Text = MessageDataType.RehearsalMusicIndexText.Get(position + 1, songs.Count);
+    }
+
+    void OnSongChanged(ProficiencyUpMusicModel song)
+    {
+        var vm = _viewModel;
+        var ids = vm.CastOrganizationSaveData.Get(song.MusicId);
+        if (vm.IsUseStamenAsDefault && ids.All(id => id == 0) && song.StandardCastIds.Length > 0)
+            ids = song.StandardCastIds;
+        vm.CurrentCasts.Value = [.. ids.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+        _musicNameText.Text = song.Name;
+        ShowIndex(song);
+        _eventFrameRoot.Node.Active = song.FrameMaster is not null;
+        _eventFrameRoot.Text = song.FrameMaster?.FrameTitle ?? "";
+        _buffMark.Active = song.IsBonus || vm.CurrentStrength.Value?.IsShowBuffIcon == true;
+        vm.LatestUserData.LastSelectMusicId = song.MusicId;
+        vm.LatestUserData.Save();
+        _common.BgmName.Value = song.AudioSource;
+    }
+
+    void NextStrength()
+    {
+        var vm = _viewModel;
+        if (vm.CurrentStrength.Value is not { } current || current.IsForceSelect || vm.StrengthModels.Count == 0)
+            return;
+        var list = vm.StrengthModels.ToList();
+        var next = list[(list.FindIndex(strength => strength.Id == current.Id) + 1) % list.Count];
+        vm.CurrentStrength.Value = next;
+        vm.LatestUserData.StrengthId = next.Id;
+        vm.LatestUserData.Save();
+        _buffMark.Active = vm.CurrentMusic.Value?.IsBonus == true || next.IsShowBuffIcon;
+    }
+
+    async Task ShowCastSelectPopupAsync()
+    {
+        var vm = _viewModel;
+        if (vm.CurrentMusic.Value is not { } song)
+            return;
+        var popup = await castSelectPopups.CreateAsync();
+        var result = await popup.ShowAsync(
+            new(
+                ProficiencyUpType.Rehearsal,
+                [.. vm.CastModelMap.Values],
+                song,
+                vm.CurrentCasts.Value,
+                async () =>
+                {
+                    // A chosen talk leads on to the story, so the cast select closes behind it.
+                    if (await ShowEventRehearsalMissionPopupAsync())
+                        await popup.HideAsync();
+                }
+            )
+        );
+        vm.CurrentCasts.Value = [.. result.CastIds.Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+    }
+
+    /// <summary>
+    /// The relationship levels and relation talks of the first event that a song of the list is rehearsed for and that
+    /// names pick-up pairs; true when a talk was chosen, which the popup then opens.
+    /// </summary>
+    async Task<bool> ShowEventRehearsalMissionPopupAsync()
+    {
+        var eventId = _viewModel
+            .AllMusicModels.Select(song => song.EventId ?? 0)
+            .FirstOrDefault(id => id != 0 && EventPickupCastMaster.GetListByEventId(id).Any());
+        if (eventId == 0)
+            return false;
+        var response = await eventRelationships.ConnectAsync(eventId);
+        var popup = await eventRehearsalMissionPopups.CreateAsync();
+        return await popup.ShowAsync(
+            new EventRehearsalMissionModel(eventId, response.EventRelationshipResults ?? []),
+            SE.se_system_5_tab
+        );
+    }
+
+    async Task OnClickStartAsync()
+    {
+        var vm = _viewModel;
+        if (vm.CurrentMusic.Value is not { } song || vm.CurrentStrength.Value is not { } strength)
+            return;
+        var slots = vm.CurrentCasts.Value;
+        if (slots.Count(cast => cast is not null) < 5)
+        {
+            var choose = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.PopupRehearsalSelectCastErrorHeader,
+                IconType.Information,
+                MessageDataType.PopupRehearsalSelectCastErrorBody,
+                new(MessageDataType.PopupRehearsalSelectCastErrorYes, ButtonType.Decision),
+                ButtonData.Close
+            );
+            if (choose)
+                await ShowCastSelectPopupAsync();
+            return;
+        }
+        var inLesson = slots.Where(cast => cast!.IsInLesson.CurrentValue).Select(cast => cast!.CastId).ToArray();
+        if (inLesson.Length > 0)
+        {
+            await _common.ShowUnusableCastErrorPopupAsync(
+                new() { CastIds = inLesson, IsShowGotoLessonRoomButton = true }
+            );
+            return;
+        }
+        if (!ProficiencyUpHelper.ValidateCasts(slots, song))
+            return;
+        uint[] castIds = [.. slots.Select(cast => cast!.CastId)];
+        var autoRepeat = RehearsalAutoRepeatModel.Disable;
+        if (_autoRepeatButton.CurrentType.CurrentValue is var type and not RehearsalAutoRepeatType.Disable)
+        {
+            var speed =
+                type == RehearsalAutoRepeatType.EnableHighSpeed ? RehearsalGameSpeed.High : RehearsalGameSpeed.Normal;
+            var popup = await autoRepeatSettingPopups.CreateAsync();
+            var (isYes, settings) = await popup.ShowAsync(castIds, _autoRepeatSaveData.AsSettings(speed));
+            if (!isYes)
+                return;
+            autoRepeat = autoRepeatModels.Create().Create(settings, song.MusicId, castIds);
+            _autoRepeatSaveData.UpdateBy(settings);
+            _autoRepeatSaveData.Save();
+        }
+        var parameter = new RehearsalSceneParameter(castIds, song.Master, strength.Id, autoRepeat);
+        if (!await starts.Create().ConnectRehearsalStartAsync(parameter))
+            return;
+        if (RehearsalAutoRepeatBreakSaveData.IsExist)
+            RehearsalAutoRepeatBreakSaveData.Delete();
+        if (autoRepeat.IsEnable)
+            new RehearsalAutoRepeatBreakSaveData(autoRepeat.Logger.Logs).Save();
+        _common.BgmName.Value = "";
+        var held = autoRepeatHelpers.Create().GetUserTrainingPointRecoveryItemHaveCount();
+        await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
+            async play =>
+            {
+                await play.SetDataAsync(parameter);
+                if (autoRepeat.IsEnable)
+                    RehearsalAutoRepeatOverlayView
+                        .Create()
+                        .Initialize(
+                            strength.Cost,
+                            autoRepeat.AutoRepeatSettings.GameSpeed,
+                            autoRepeat.AutoRepeatSettings.UseTrainingPointRecovery
+                                ? Math.Min(
+                                    held,
+                                    (uint)RehearsalAutoRepeatConstants.MaxUseTrainingPointRecoveryItemCount
+                                )
+                                : 0,
+                            _common.UserLevel
+                        );
+                await play.StartRehearsalAsync();
+            },
+            isStackScene: true
+        );
+    }
+
+    public void Dispose() => _subscriptions.Dispose();
+}
