@@ -1,0 +1,214 @@
+namespace Zarvo.RehearsalMain;
+
+/// <summary>The heroine's level and its gauge during a rehearsal.</summary>
+sealed class RehearsalMainUserLevelView : View
+{
+    readonly RehearsalStatusUpTextAnimationView _pointUpTextView = New<RehearsalStatusUpTextAnimationView>();
+    readonly RehearsalGaugeView _gauge = New<RehearsalGaugeView>();
+
+    public void Initialize(uint level, uint maxLevel, float rate) => _gauge.Initialize(level, maxLevel, rate);
+
+    public async Task UpdateViewAsync(uint level, float rate, int point)
+    {
+        await _pointUpTextView.ShowAsync((uint)Math.Max(0, point));
+        await _gauge.UpdateGaugeAsync(level, rate);
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Column(
+                Gap.S,
+                Row(Gap.S, Label(Font.Caption, "女主角Lv"), Spacer(), _pointUpTextView),
+                _gauge.Node.Width(360)
+            )
+            .Named("UserLevel");
+}
+
+/// <summary>One gauge row of the status panel: proficiency, closeness or an event relationship.</summary>
+sealed class RehearsalStatusViewItem : View
+{
+    readonly Label _nameText = Label(Font.Caption);
+    readonly RehearsalGaugeView _beforeGauge = New<RehearsalGaugeView>();
+    readonly Meter _afterGauge = Meter(Palette.Teal.WithAlpha(0.5f));
+    readonly RehearsalStatusUpTextAnimationView _pointUpTextView = New<RehearsalStatusUpTextAnimationView>();
+    readonly Node _maxLevelMark = Plaque("MAX", Palette.Rose, Font.Tag).Hidden();
+    readonly Label _upMark = Label(Font.Tag).Tinted(Palette.Lamp);
+    readonly RehearsalProficiencyBonusView _bonusMark = New<RehearsalProficiencyBonusView>();
+    RehearsalStatusViewData _viewData = null!;
+
+    public StatusType StatusType { get; private set; }
+
+    public void Initialize(StatusType statusType, RehearsalStatusViewData viewData, bool isPreview)
+    {
+        (StatusType, _viewData) = (statusType, viewData);
+        _upMark.Text = viewData.UpType switch
+        {
+            StatusUpType.Small => "UP",
+            StatusUpType.Medium => "UP↑",
+            StatusUpType.Big => "UP↑↑",
+            _ => "",
+        };
+        _nameText.Text = statusType switch
+        {
+            StatusType.Proficiency => MessageDataType.RehearsalStatusViewItemProficiency,
+            StatusType.Closeness => MessageDataType.RehearsalStatusViewItemCloseness,
+            _ => MessageDataType.RehearsalStatusViewItemEventRelationshiop,
+        };
+        if (statusType == StatusType.Proficiency && viewData.Bonus is { } bonus)
+            _bonusMark.Initialize(
+                bonus.ShopItemProficiencyBonus,
+                bonus.BuffProficiencyBonus,
+                bonus.RehearsalStrengthBonus
+            );
+        else
+            _bonusMark.Initialize(null, 0, false);
+        _beforeGauge.Initialize(viewData.BeforeLevel, viewData.MaxLevel, viewData.BeforeRate);
+        _beforeGauge.OnLevelUp.Subscribe(_ => _afterGauge.Active = false).AddTo(this);
+        _afterGauge.Active = isPreview;
+        _afterGauge.Value = viewData.BeforeLevel == viewData.AfterLevel ? viewData.AfterRate : 1;
+        _maxLevelMark.Active = viewData.BeforeLevel == viewData.MaxLevel;
+    }
+
+    public Task ShowResultAsync()
+    {
+        _upMark.Text = "";
+        return UpdateGauge(_viewData.AfterLevel, _viewData.Point, _viewData.AfterRate);
+    }
+
+    public async Task UpdateGauge(uint level, uint point, float rate)
+    {
+        await Task.WhenAll(_pointUpTextView.ShowAsync(point), _beforeGauge.UpdateGaugeAsync(level, rate));
+        if (_viewData.MaxLevel == _viewData.AfterLevel && _viewData.AfterLevel != _viewData.BeforeLevel)
+            _maxLevelMark.Active = true;
+    }
+
+    protected override Node Build() =>
+        Column(
+            Gap.S,
+            Row(Gap.S, _nameText, _upMark, _bonusMark, Spacer(), _pointUpTextView, _maxLevelMark),
+            Stack(_afterGauge.Height(22).At(Anchor.Bottom, 60, 0), _beforeGauge)
+        );
+}
+
+/// <summary>The state of the focused or acting cast: its name and a gauge row for each gain of the turn.</summary>
+sealed class RehearsalStatusView : View
+{
+    readonly Label _nameText = Label(Font.Title);
+    readonly Label _nameTextAlphabet = Label(Font.Small).Tinted(Palette.Brass);
+    readonly Shape _castColorFrame = Box(Palette.Brass, Geometry.CutCorners(8));
+    readonly List<RehearsalStatusViewItem> _cacheItems = [];
+    Node _root = null!,
+        _rows = null!;
+    IReadOnlyDictionary<uint, Sprite> _castSpriteDictionary = new Dictionary<uint, Sprite>();
+    Tween? _tweener;
+
+    public void Initialize(IReadOnlyDictionary<uint, Sprite> castSpriteDictionary)
+    {
+        _castSpriteDictionary = castSpriteDictionary;
+        _root.Active = false;
+        _root.Opacity = 0;
+    }
+
+    public async Task ShowFocusAsync(RehearsalCastStatusViewData viewData)
+    {
+        _root.Active = true;
+        _tweener?.Kill();
+        if (_root.Opacity > 0)
+            await (_tweener = _root.FadeTo(0, 0.2f));
+        InitItems(viewData);
+        await (_tweener = _root.FadeTo(1, 0.2f));
+    }
+
+    void InitItems(RehearsalCastStatusViewData viewData)
+    {
+        foreach (var item in _cacheItems)
+            item.Node.Destroy();
+        _cacheItems.Clear();
+        var cast = CastMaster.Get(viewData.CastId);
+        _castColorFrame.Color = cast.GetColor();
+        _nameText.Text = cast.CharacterName;
+        _nameTextAlphabet.Text = cast.EnglishName.ToUpperInvariant();
+        if (viewData.Proficiency is { } proficiency)
+            AddRow(StatusType.Proficiency, proficiency);
+        if (viewData.Closeness is { } closeness)
+            AddRow(StatusType.Closeness, closeness);
+        foreach (var relationship in viewData.EventRelationships)
+            AddRow(StatusType.EventRelationship, relationship);
+    }
+
+    void AddRow(StatusType type, RehearsalStatusViewData data)
+    {
+        var item = Scope.Instantiate<RehearsalStatusViewItem>(_rows);
+        item.Initialize(type, data, isPreview: true);
+        _cacheItems.Add(item);
+    }
+
+    public async Task HideAsync()
+    {
+        _tweener?.Kill();
+        await (_tweener = _root.FadeTo(0, 0.2f));
+        _root.Active = false;
+    }
+
+    public async Task ShowResultAsync()
+    {
+        await Frame.Delay(0.5f);
+        await Task.WhenAll(_cacheItems.Select(item => item.ShowResultAsync()));
+    }
+
+    public Task UpdateBonusAsync(RehearsalCastStatusViewData viewData) =>
+        viewData.BonusProficiency is { } bonus
+        && _cacheItems.FirstOrDefault(item => item.StatusType == StatusType.Proficiency) is { } row
+            ? row.UpdateGauge(bonus.AfterLevel, bonus.Point, bonus.AfterRate)
+            : Task.CompletedTask;
+
+    protected override Node Build()
+    {
+        _rows = Column(Gap.M);
+        _root = Sheet()
+            .Column(
+                Gap.M,
+                Row(Gap.M, _castColorFrame.Size(14, 64), Column(_nameText, _nameTextAlphabet)),
+                Rule(),
+                _rows
+            )
+            .Width(620)
+            .Named("Status");
+        return _root;
+    }
+}
+
+/// <summary>The icons of what raises a cast's proficiency in a rehearsal: its accessories, a buff or the course.</summary>
+sealed class RehearsalProficiencyBonusView : View
+{
+    readonly Node _buffImage = Icon(Glyph.Bolt, 32).Tinted(Palette.Amber);
+    readonly Node _icons = Row(Gap.S);
+
+    public void Initialize(ShopItemEffectMaster[]? shopItems, uint buffBonus, bool rehearsalStrengthBonus)
+    {
+        Node.Active = rehearsalStrengthBonus || shopItems is { Length: > 0 } || buffBonus != 0;
+        foreach (var icon in _icons.Children.ToList())
+            icon.Destroy();
+        if (!Node.Active)
+            return;
+        _buffImage.Active = buffBonus != 0 || rehearsalStrengthBonus;
+        foreach (var row in shopItems ?? [])
+        {
+            var picture = Picture();
+            _icons.AddChild(picture.Node.Size(36).Hidden());
+            LoadAsync(picture, row).Forget();
+        }
+    }
+
+    static async Task LoadAsync(Image picture, ShopItemEffectMaster row)
+    {
+        picture.Sprite = await ItemMaster.Get(row.ItemId).LoadMiniIconSpriteAsync();
+        picture.Node.Active = true;
+    }
+
+    protected override Node Build() =>
+        Framed(Palette.Night.WithAlpha(0.8f), Palette.Amber, Geometry.Pill)
+            .Row(Gap.S, _buffImage, _icons)
+            .Pad(Gap.S, 2)
+            .Named("ProficiencyBonus");
+}

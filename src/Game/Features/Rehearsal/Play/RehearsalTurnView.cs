@@ -1,0 +1,52 @@
+namespace Zarvo.RehearsalMain;
+
+/// <summary>The turns left, a pulse in time with the song, and the closing flourish.</summary>
+sealed class RehearsalTurnView : View
+{
+    readonly Label _turnCountText = Label(Font.Display).Tinted(Palette.Lamp).Named("TurnCount");
+    readonly Node _beat = Box(Palette.Brass.WithAlpha(0.4f), Geometry.Ellipse).Size(150).At(Anchor.Center).Faded(0);
+    readonly Label _endText = Label(Font.Hero, "FINISH").Tinted(Palette.Lamp);
+    Node _end = null!;
+
+    public void UpdateTurnCount(int currentTurnCount, uint maxTurnCount)
+    {
+        _turnCountText.Text = $"{(long)maxTurnCount - currentTurnCount}";
+        _turnCountText.Node.Scale = new(1.3f);
+        _turnCountText.Node.ScaleTo(1f, 0.25f, Ease.OutBack);
+    }
+
+    public void PlayBpmEffect(float bpm)
+    {
+        var period = 1 / (bpm / 60);
+        Tween
+            .Sequence()
+            .Wait(Math.Max(0, period - 0.1f))
+            .Then(Tween.Value(0.8f, 0, period * 0.8f, value => _beat.Opacity = value))
+            .Loop()
+            .BoundTo(Node);
+    }
+
+    public async Task PlayEndAnimationAsync()
+    {
+        _end.Active = true;
+        _end.Opacity = 0;
+        _end.Scale = new(2.2f);
+        await Tween.Together(_end.FadeTo(1, 0.25f), _end.ScaleTo(1, 0.3f, Ease.OutBack));
+        await Frame.Delay(0.8f);
+        await _end.FadeTo(0, 0.2f);
+        _end.Active = false;
+    }
+
+    public Node EndNode => _end;
+
+    protected override Node Build()
+    {
+        _end = Stack(Box(Palette.Night.WithAlpha(0.6f)), _endText.Node.At(Anchor.Center)).Hidden();
+        return Stack(
+                _beat,
+                Column(Label(Font.Small, "REMAINING"), _turnCountText.Centered(), Label(Font.Small, "TURN"))
+                    .At(Anchor.Center)
+            )
+            .Size(170);
+    }
+}
