@@ -23,9 +23,6 @@ abstract class EventTopKind
 
     static readonly Dictionary<EnumEventType, Action<EventResultPages>> ResultKinds = FindResultKinds();
 
-    /// <summary>The kinds that have a top.</summary>
-    public static IReadOnlyCollection<EnumEventType> Types => Kinds.Keys;
-
     public static bool HasTop(EventMaster row) => Kinds.ContainsKey((EnumEventType)row.EventType);
 
     /// <summary>The class of a kind, or null for a kind without a top.</summary>
@@ -236,5 +233,6 @@ sealed record EventTopViewPlan(string Name, EventTopKind? Kind, EventTopCommonPa
         CommonViews.TryGetValue(name, out var parts) ? new(name, null, parts, 0) : null;
 }
 
+/// <summary>The normal event: the common top alone, whose view is chosen among the common ones.</summary>
 [EventTopKind(EnumEventType.Normal)]
 sealed class NormalTopKind : EventTopKind;
