@@ -22,6 +22,8 @@ sealed class LessonView : View
     readonly FramedButton _itemButton = SmallButton(MessageDataType.LessonMenuDefaultText).Named("LessonItem");
     readonly Label _timeText = Label(Font.Value).Named("LessonMinutes");
     readonly Label _trainingPointText = Label(Font.Value).Named("LessonCost");
+    readonly Image _timeItemImage = Picture();
+    readonly Image _trainingPointItemImage = Picture();
     readonly Image _sdImage = Picture(ImageFit.Contain);
     readonly Label _simulateText = Label(Font.Body).Named("LessonAdvice");
     readonly Label _timerText = Label(Font.Display).Tinted(Palette.Lamp).Centered().Named("LessonTimer");
@@ -130,6 +132,19 @@ sealed class LessonView : View
             ? ColorDefines.SetItemText
             : Font.Value.Color;
         _playItemText.Text = effect is null ? "" : $"Boost：{ItemMaster.Get(effect.LessonItemId).Name}";
+        _timeItemImage.Node.Active = LessonItemEffectTypeEx.IsTimeItem(type);
+        _trainingPointItemImage.Node.Active = LessonItemEffectTypeEx.IsTrainingPointItem(type);
+        if (effect is not null)
+            ShowItemIconAsync(effect.LessonItemId, type).Forget();
+    }
+
+    /// <summary>The item's small picture beside the figure that it changes.</summary>
+    async Task ShowItemIconAsync(uint itemId, LessonItemEffectType type)
+    {
+        if (ItemMaster.GetOrDefault(itemId) is not { } item)
+            return;
+        var sprite = await item.LoadMiniIconSpriteAsync();
+        (LessonItemEffectTypeEx.IsTimeItem(type) ? _timeItemImage : _trainingPointItemImage).Sprite = sprite;
     }
 
     public async void UpdateSimulateText(LessonSimulateTextMaster? text)
@@ -214,9 +229,11 @@ sealed class LessonView : View
                             Gap.M,
                             Icon(Glyph.Clock, 32),
                             _timeText,
+                            _timeItemImage.Node.Size(32).Hidden(),
                             Spacer(),
                             New<RecoveryPointIcon>().Show(RecoveryType.Training).Node.Size(32),
-                            _trainingPointText
+                            _trainingPointText,
+                            _trainingPointItemImage.Node.Size(32).Hidden()
                         )
                     ),
                 _startButton
