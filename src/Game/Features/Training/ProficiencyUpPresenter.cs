@@ -137,7 +137,11 @@ sealed class ProficiencyUpPresenter(
             )
             .Select(cast => new ProficiencyUpCastModel(
                 cast.Id,
-                [.. playable.Select(song => proficiencies.Create().GetOrCreateProficiency(cast.Id, song))],
+                [
+                    .. playable
+                        .Where(song => cast.CanRehearsal(song.Id, now))
+                        .Select(song => proficiencies.Create().GetOrCreateProficiency(cast.Id, song)),
+                ],
                 inLesson.Contains(cast.Id),
                 accessories.Where(accessory => accessory.ApiResult.PresentedCast == cast.Id),
                 pickups
