@@ -81,6 +81,12 @@ sealed class MonkeyRun(Journey journey, int seed)
         Do("allow FileNotFoundException: Could not find file");
         Do("allow UnauthorizedAccessException: Access to the path");
         Do("allow DirectoryNotFoundException: Could not find a part of the path");
+        // The debug panel's checks report what they find in the sample's tables, and its account and gacha tools ask for
+        // the debug option first.
+        Do("allow 有開放手段不明的劇情");
+        Do("allow 有複數個開放手段的劇情");
+        Do("allow 未使用的ScenarioTriggerConditionMaster");
+        Do("allow デバッグモードを有效にしてください");
         // The machine that runs the driver has no program that opens a folder.
         Do("allow 無法開啟（找不到檔案，或沒有開啟它的程式）");
     }

@@ -29,6 +29,9 @@ sealed class DebugOptionActions
                 "要刪除快取嗎？",
                 async () =>
                 {
+                    // The server's list goes with the files, as the return to the title would drop it: what a story
+                    // that closes on the way still asks for is then missing, not faulty.
+                    _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
                     CacheClearUseCase.DeleteCacheAll();
                     await InnerLinkDefines.ResetGameAsync();
                 }
