@@ -94,4 +94,34 @@ sealed class BorderLineRows : EventKindRows
                 )
             );
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage BorderLineEvent = Evergreen(
+        BorderLine,
+        EnumEventType.BorderLine,
+        "全員突破",
+        "BREAK THE LINE",
+        Palette.Teal,
+        [4, 9, 5, 10]
+    );
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage WorldBorderLineEvent = Evergreen(
+        WorldBorderLine,
+        EnumEventType.BorderLine,
+        "滿場之線",
+        "A FULL HOUSE",
+        Palette.Sky,
+        [3, 8, 13, 5, 10]
+    );
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage RankingBorderLineEvent = Evergreen(
+        RankingBorderLine,
+        EnumEventType.RankingBorderLine,
+        "搶先突破",
+        "FIRST TO BREAK",
+        Palette.Rose,
+        [1, 6, 11]
+    );
 }

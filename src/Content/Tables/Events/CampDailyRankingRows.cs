@@ -24,4 +24,14 @@ sealed class CampDailyRankingRows : EventKindRows
                 })
         );
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage CampDailyRankingEvent = Evergreen(
+        CampDailyRanking,
+        EnumEventType.CampDailyRanking,
+        "兩營日賽",
+        "CAMP DAYS",
+        Palette.Sky,
+        [9, 15]
+    );
 }

@@ -90,4 +90,14 @@ sealed class CampNpcRows : EventKindRows
             );
         }
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage CampNpcEvent = Evergreen(
+        CampNpc,
+        EnumEventType.CampNpc,
+        "黑幕來襲",
+        "THE BLACK CURTAIN",
+        Palette.Violet,
+        [1, 11]
+    );
 }

@@ -1,3 +1,4 @@
+using static Zarvo.Content.EventTopRows;
 using static Zarvo.Content.Palette;
 
 namespace Zarvo.Content;
@@ -490,6 +491,32 @@ sealed class ChallengeEventRows : IContentModule
             )
         );
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage ChallengeEvent = Evergreen(
+        Challenge,
+        EnumEventType.ChallengeEvent,
+        "挑戰之路",
+        "CHALLENGE ROAD",
+        Palette.Amber,
+        [1, 2, 3]
+    );
+
+    /// <summary>
+    /// A challenge event whose encore begins an hour after the moment, and which ends an hour later.
+    /// </summary>
+    public static readonly Stage DatedChallengeEvent = new(
+        DatedChallenge,
+        EnumEventType.ChallengeEvent,
+        "挑戰終章",
+        "FINAL CHALLENGE",
+        Palette.Rose,
+        [4, 5],
+        Moment.AddDays(-3),
+        Moment.AddDays(-2),
+        Moment.AddHours(1),
+        Moment.AddHours(2)
+    );
 }
 
 /// <summary>The challenge event's banner and the title of its assist popup.</summary>

@@ -66,4 +66,14 @@ sealed class DailyRankingRows : EventKindRows
             );
         }
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage DailyRankingEvent = Evergreen(
+        DailyRanking,
+        EnumEventType.DailyRanking,
+        "今日之星",
+        "STAR OF THE DAY",
+        Palette.Rose,
+        [2, 13]
+    );
 }

@@ -27,4 +27,14 @@ sealed class DailyShowdownRows : EventKindRows
             )
         );
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage DailyShowdownEvent = Evergreen(
+        DailyShowdown,
+        EnumEventType.DailyShowdown,
+        "每日對決",
+        "DAILY DUEL",
+        Palette.Bronze,
+        [3, 7]
+    );
 }

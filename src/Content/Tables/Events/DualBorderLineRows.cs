@@ -1,3 +1,5 @@
+using static Zarvo.Content.EventTopRows;
+
 namespace Zarvo.Content;
 
 /// <summary>
@@ -215,4 +217,14 @@ sealed class DualBorderLineRows : EventKindRows
             );
         }
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage DualBorderLineEvent = Evergreen(
+        DualBorderLine,
+        EnumEventType.DualBorderLine,
+        "雙線突破",
+        "DOUBLE THE LINE",
+        Palette.Violet,
+        DualBorderLineRows.CastIds
+    );
 }

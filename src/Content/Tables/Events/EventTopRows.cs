@@ -72,189 +72,100 @@ sealed class EventTopRows : IContentModule
     internal static readonly DateTime Always = Dates.Opening;
     internal static readonly DateTime FarEncore = Dates.On(2099, 12, 20);
 
-    public static readonly Stage[] All =
-    [
-        // The star's top leads to the board of cards that is open on any date.
-        Evergreen(Normal, EnumEventType.Normal, "星光公演", "STARLIGHT STAGE", Palette.Brass, [1, 6, 11], true) with
-        {
-            CampaignId = ScratchRows.OpenCampaignId,
-        },
-        Evergreen(Versus, EnumEventType.Versus, "紅白對抗", "RED AND WHITE", Palette.Rose, [3, 2]),
-        Evergreen(BorderLine, EnumEventType.BorderLine, "全員突破", "BREAK THE LINE", Palette.Teal, [4, 9, 5, 10]),
-        Evergreen(Showdown, EnumEventType.Showdown, "組別對決", "TEAM SHOWDOWN", Palette.Violet, [1, 2]),
-        Evergreen(SideRanking, EnumEventType.SideRanking, "雙面劇場", "TWO-SIDED PLAY", Palette.Sky, [5, 10]),
-        Evergreen(TeamCaste, EnumEventType.TeamCaste, "應援之夜", "CHEER NIGHT", Palette.Leaf, [4, 12]),
-        Evergreen(DailyShowdown, EnumEventType.DailyShowdown, "每日對決", "DAILY DUEL", Palette.Bronze, [3, 7]),
-        Evergreen(
-            SideDailyRanking,
-            EnumEventType.SideDailyRanking,
-            "晨昏二幕",
-            "DAWN AND DUSK",
-            Palette.Silver,
-            [6, 8]
-        ),
-        Evergreen(DailyRanking, EnumEventType.DailyRanking, "今日之星", "STAR OF THE DAY", Palette.Rose, [2, 13]),
-        Evergreen(CampDailyRanking, EnumEventType.CampDailyRanking, "兩營日賽", "CAMP DAYS", Palette.Sky, [9, 15]),
-        Evergreen(CampNpc, EnumEventType.CampNpc, "黑幕來襲", "THE BLACK CURTAIN", Palette.Violet, [1, 11]),
-        Evergreen(
-            WorldBorderLine,
-            EnumEventType.BorderLine,
-            "滿場之線",
-            "A FULL HOUSE",
-            Palette.Sky,
-            [3, 8, 13, 5, 10]
-        ),
-        Evergreen(
-            RankingBorderLine,
-            EnumEventType.RankingBorderLine,
-            "搶先突破",
-            "FIRST TO BREAK",
-            Palette.Rose,
-            [1, 6, 11]
-        ),
-        Evergreen(Medley, EnumEventType.Medley, "組曲接力", "MEDLEY RELAY", Palette.Teal, [2, 7, 12]),
-        Evergreen(
-            DualBorderLine,
-            EnumEventType.DualBorderLine,
-            "雙線突破",
-            "DOUBLE THE LINE",
-            Palette.Violet,
-            DualBorderLineRows.CastIds
-        ),
-        Evergreen(CheerPoint, EnumEventType.CheerPoint, "應援拔河", "CHEER TUG OF WAR", Palette.Leaf, [4, 6]),
-        Evergreen(
-            EventVoteRows.MusicPopularity,
-            EnumEventType.MusicPopularity,
-            "樂曲總選舉",
-            "SONG ELECTION",
-            Palette.Sky,
-            [2, 6]
-        ),
-        Evergreen(HeroineRescue, EnumEventType.HeroineRescue, "夜幕搜救", "NIGHT SEARCH", Palette.Teal, [1, 2, 3]),
-        Evergreen(Challenge, EnumEventType.ChallengeEvent, "挑戰之路", "CHALLENGE ROAD", Palette.Amber, [1, 2, 3]),
-        new(
-            Preparing,
-            EnumEventType.Normal,
-            "春之序曲",
-            "SPRING OVERTURE",
-            Palette.Leaf,
-            [5, 12],
-            Moment.AddHours(2),
-            Moment.AddDays(1),
-            Moment.AddDays(8),
-            Moment.AddDays(10),
-            true
-        ),
-        new(
-            EndingMain,
-            EnumEventType.Normal,
-            "最後一排",
-            "THE BACK ROW",
-            Palette.Violet,
-            [7, 10],
-            Moment.AddDays(-6),
-            Moment.AddDays(-5),
-            Moment.AddHours(1),
-            Moment.AddDays(3),
-            true
-        ),
-        new(
-            InEncore,
-            EnumEventType.Normal,
-            "再來一首",
-            "ONE MORE SONG",
-            Palette.Bronze,
-            [8, 13],
-            Moment.AddDays(-9),
-            Moment.AddDays(-8),
-            Moment.AddDays(-1),
-            Moment.AddDays(2)
-        ),
-        new(
-            Ended,
-            EnumEventType.Normal,
-            "冬夜散場",
-            "WINTER CURTAIN CALL",
-            Palette.Silver,
-            [14, 15],
-            Moment.AddDays(-12),
-            Moment.AddDays(-11),
-            Moment.AddDays(-4),
-            Moment.AddDays(-2)
-        ),
-        // A medley whose first half ends two hours after the moment, its break two hours later, and its second half
-        // twenty hours after the moment, within the game's day.
-        new(
-            DatedMedley,
-            EnumEventType.Medley,
-            "春宵組曲",
-            "SPRING NIGHT MEDLEY",
-            Palette.Rose,
-            [4, 9],
-            Moment.AddDays(-2),
-            Moment.AddDays(-1),
-            Moment.AddHours(20),
-            Moment.AddDays(3)
-        ),
-        // A search that opened two days before the moment, whose crowd still gathers, and whose encore begins five
-        // days after it.
-        new(
-            DatedRescue,
-            EnumEventType.HeroineRescue,
-            "晨霧搜救",
-            "MORNING MIST SEARCH",
-            Palette.Sky,
-            [4, 5],
-            Moment.AddDays(-2),
-            Moment.AddDays(-1),
-            Moment.AddDays(5),
-            Moment.AddDays(7)
-        ),
-        // A challenge event whose encore begins an hour after the moment, and which ends an hour later.
-        new(
-            DatedChallenge,
-            EnumEventType.ChallengeEvent,
-            "挑戰終章",
-            "FINAL CHALLENGE",
-            Palette.Rose,
-            [4, 5],
-            Moment.AddDays(-3),
-            Moment.AddDays(-2),
-            Moment.AddHours(1),
-            Moment.AddHours(2)
-        ),
-        .. ValentineRows.Events,
-        .. ParallelEventRows.Events,
-        .. EventShopRows.Events,
-        .. EventRevivalRows.Events,
-        // A team caste and a song election whose votes close two hours after the moment, their pages staying open.
-        new(
-            DatedTeamCaste,
-            EnumEventType.TeamCaste,
-            "終演之夜",
-            "LAST CHEER NIGHT",
-            Palette.Rose,
-            [2, 6],
-            Moment.AddDays(-3),
-            Moment.AddDays(-2),
-            Moment.AddHours(1),
-            Moment.AddHours(2)
-        ),
-        new(
-            DatedMusicPopularity,
-            EnumEventType.MusicPopularity,
-            "春季樂曲選舉",
-            "SPRING SONG ELECTION",
-            Palette.Teal,
-            [3, 5],
-            Moment.AddDays(-3),
-            Moment.AddDays(-2),
-            Moment.AddHours(1),
-            Moment.AddHours(2)
-        ),
-        // Events added since, each in its kind's band and its kind's module, in the order of their ids.
-        .. EventKindRows.BandStages,
-    ];
+    /// <summary>
+    /// Every sample event, in the order of the tables. The kinds' modules declare their events, which read this
+    /// module's dates as they are made; the list is made on first use, after them.
+    /// </summary>
+    public static Stage[] All => Catalogue.Value;
+
+    static readonly Lazy<Stage[]> Catalogue = new(() =>
+        [
+            // The star's top leads to the board of cards that is open on any date.
+            Evergreen(Normal, EnumEventType.Normal, "星光公演", "STARLIGHT STAGE", Palette.Brass, [1, 6, 11], true) with
+            {
+                CampaignId = ScratchRows.OpenCampaignId,
+            },
+            VersusRows.VersusEvent,
+            BorderLineRows.BorderLineEvent,
+            ShowdownRows.ShowdownEvent,
+            SideRankingRows.SideRankingEvent,
+            TeamCasteRows.TeamCasteEvent,
+            DailyShowdownRows.DailyShowdownEvent,
+            SideDailyRankingRows.SideDailyRankingEvent,
+            DailyRankingRows.DailyRankingEvent,
+            CampDailyRankingRows.CampDailyRankingEvent,
+            CampNpcRows.CampNpcEvent,
+            BorderLineRows.WorldBorderLineEvent,
+            BorderLineRows.RankingBorderLineEvent,
+            MedleyEventRows.MedleyEvent,
+            DualBorderLineRows.DualBorderLineEvent,
+            Evergreen(CheerPoint, EnumEventType.CheerPoint, "應援拔河", "CHEER TUG OF WAR", Palette.Leaf, [4, 6]),
+            EventVoteRows.MusicPopularityEvent,
+            HeroineRescueRows.HeroineRescueEvent,
+            ChallengeEventRows.ChallengeEvent,
+            new(
+                Preparing,
+                EnumEventType.Normal,
+                "春之序曲",
+                "SPRING OVERTURE",
+                Palette.Leaf,
+                [5, 12],
+                Moment.AddHours(2),
+                Moment.AddDays(1),
+                Moment.AddDays(8),
+                Moment.AddDays(10),
+                true
+            ),
+            new(
+                EndingMain,
+                EnumEventType.Normal,
+                "最後一排",
+                "THE BACK ROW",
+                Palette.Violet,
+                [7, 10],
+                Moment.AddDays(-6),
+                Moment.AddDays(-5),
+                Moment.AddHours(1),
+                Moment.AddDays(3),
+                true
+            ),
+            new(
+                InEncore,
+                EnumEventType.Normal,
+                "再來一首",
+                "ONE MORE SONG",
+                Palette.Bronze,
+                [8, 13],
+                Moment.AddDays(-9),
+                Moment.AddDays(-8),
+                Moment.AddDays(-1),
+                Moment.AddDays(2)
+            ),
+            new(
+                Ended,
+                EnumEventType.Normal,
+                "冬夜散場",
+                "WINTER CURTAIN CALL",
+                Palette.Silver,
+                [14, 15],
+                Moment.AddDays(-12),
+                Moment.AddDays(-11),
+                Moment.AddDays(-4),
+                Moment.AddDays(-2)
+            ),
+            MedleyEventRows.DatedMedleyEvent,
+            HeroineRescueRows.DatedRescueEvent,
+            ChallengeEventRows.DatedChallengeEvent,
+            .. ValentineRows.Events,
+            .. ParallelEventRows.Events,
+            .. EventShopRows.Events,
+            .. EventRevivalRows.Events,
+            TeamCasteRows.DatedTeamCasteEvent,
+            EventVoteRows.DatedMusicPopularityEvent,
+            // Events added since, each in its kind's band and its kind's module, in the order of their ids.
+            .. EventKindRows.BandStages,
+        ]
+    );
 
     internal static Stage Evergreen(
         uint id,

@@ -1,4 +1,5 @@
 using Zarvo.Content.Music;
+using static Zarvo.Content.EventTopRows;
 using Line = Zarvo.Content.Music.Line;
 
 namespace Zarvo.Content;
@@ -239,4 +240,28 @@ sealed class EventVoteRows : IContentModule
         System.Text.Json.JsonSerializer.Serialize(new { CharacterResource = $"sd_navi_{Guide.Id}_{face}" });
 
     static Cast Guide => Casts.Get(102);
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage MusicPopularityEvent = Evergreen(
+        EventVoteRows.MusicPopularity,
+        EnumEventType.MusicPopularity,
+        "樂曲總選舉",
+        "SONG ELECTION",
+        Palette.Sky,
+        [2, 6]
+    );
+
+    /// <summary>A song election whose votes close two hours after the moment, its page staying open.</summary>
+    public static readonly Stage DatedMusicPopularityEvent = new(
+        DatedMusicPopularity,
+        EnumEventType.MusicPopularity,
+        "春季樂曲選舉",
+        "SPRING SONG ELECTION",
+        Palette.Teal,
+        [3, 5],
+        Moment.AddDays(-3),
+        Moment.AddDays(-2),
+        Moment.AddHours(1),
+        Moment.AddHours(2)
+    );
 }

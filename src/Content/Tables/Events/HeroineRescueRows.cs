@@ -1,3 +1,5 @@
+using static Zarvo.Content.EventTopRows;
+
 namespace Zarvo.Content;
 
 /// <summary>
@@ -414,4 +416,31 @@ sealed class HeroineRescueRows : IContentModule
             );
         }
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage HeroineRescueEvent = Evergreen(
+        HeroineRescue,
+        EnumEventType.HeroineRescue,
+        "夜幕搜救",
+        "NIGHT SEARCH",
+        Palette.Teal,
+        [1, 2, 3]
+    );
+
+    /// <summary>
+    /// A search that opened two days before the moment, whose crowd still gathers, and whose encore begins five
+    /// days after it.
+    /// </summary>
+    public static readonly Stage DatedRescueEvent = new(
+        DatedRescue,
+        EnumEventType.HeroineRescue,
+        "晨霧搜救",
+        "MORNING MIST SEARCH",
+        Palette.Sky,
+        [4, 5],
+        Moment.AddDays(-2),
+        Moment.AddDays(-1),
+        Moment.AddDays(5),
+        Moment.AddDays(7)
+    );
 }

@@ -87,4 +87,31 @@ sealed class MedleyEventRows : EventKindRows
             );
         }
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage MedleyEvent = Evergreen(
+        Medley,
+        EnumEventType.Medley,
+        "組曲接力",
+        "MEDLEY RELAY",
+        Palette.Teal,
+        [2, 7, 12]
+    );
+
+    /// <summary>
+    /// A medley whose first half ends two hours after the moment, its break two hours later, and its second half
+    /// twenty hours after the moment, within the game's day.
+    /// </summary>
+    public static readonly Stage DatedMedleyEvent = new(
+        DatedMedley,
+        EnumEventType.Medley,
+        "春宵組曲",
+        "SPRING NIGHT MEDLEY",
+        Palette.Rose,
+        [4, 9],
+        Moment.AddDays(-2),
+        Moment.AddDays(-1),
+        Moment.AddHours(20),
+        Moment.AddDays(3)
+    );
 }

@@ -83,4 +83,14 @@ sealed class ShowdownRows : EventKindRows
             }
         );
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage ShowdownEvent = Evergreen(
+        Showdown,
+        EnumEventType.Showdown,
+        "組別對決",
+        "TEAM SHOWDOWN",
+        Palette.Violet,
+        [1, 2]
+    );
 }

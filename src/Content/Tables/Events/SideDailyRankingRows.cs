@@ -30,4 +30,14 @@ sealed class SideDailyRankingRows : EventKindRows
                 )
             );
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage SideDailyRankingEvent = Evergreen(
+        SideDailyRanking,
+        EnumEventType.SideDailyRanking,
+        "晨昏二幕",
+        "DAWN AND DUSK",
+        Palette.Silver,
+        [6, 8]
+    );
 }

@@ -13,4 +13,14 @@ sealed class SideRankingRows : EventKindRows
         SideDivisions(content, id);
         SideRewards(content, id);
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage SideRankingEvent = Evergreen(
+        SideRanking,
+        EnumEventType.SideRanking,
+        "雙面劇場",
+        "TWO-SIDED PLAY",
+        Palette.Sky,
+        [5, 10]
+    );
 }

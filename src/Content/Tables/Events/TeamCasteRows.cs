@@ -77,4 +77,30 @@ sealed class TeamCasteRows : EventKindRows
                     }
                 );
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage TeamCasteEvent = Evergreen(
+        TeamCaste,
+        EnumEventType.TeamCaste,
+        "應援之夜",
+        "CHEER NIGHT",
+        Palette.Leaf,
+        [4, 12]
+    );
+
+    /// <summary>
+    /// A team caste whose votes close two hours after the moment, its page staying open.
+    /// </summary>
+    public static readonly Stage DatedTeamCasteEvent = new(
+        DatedTeamCaste,
+        EnumEventType.TeamCaste,
+        "終演之夜",
+        "LAST CHEER NIGHT",
+        Palette.Rose,
+        [2, 6],
+        Moment.AddDays(-3),
+        Moment.AddDays(-2),
+        Moment.AddHours(1),
+        Moment.AddHours(2)
+    );
 }

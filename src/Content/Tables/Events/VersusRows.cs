@@ -72,4 +72,14 @@ sealed class VersusRows : EventKindRows
             );
         }
     }
+
+    /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
+    public static readonly Stage VersusEvent = Evergreen(
+        Versus,
+        EnumEventType.Versus,
+        "紅白對抗",
+        "RED AND WHITE",
+        Palette.Rose,
+        [3, 2]
+    );
 }
