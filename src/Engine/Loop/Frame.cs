@@ -31,8 +31,13 @@ public static class Frame
     /// <summary>Runs an action at the next update stage. Safe from any thread.</summary>
     public static void Post(Action action) => _context.Post(_ => action(), null);
 
-    /// <summary>Completes at the update stage of the next frame.</summary>
-    public static Task Next(CancellationToken token = default) => Count(1, token);
+    /// <summary>Completes at the update stage of the next frame. Awaited at once, it allocates nothing.</summary>
+    public static NextFrame Next() => default;
+
+    internal static void Resume(Action continuation) => Resumption.Schedule(continuation);
+
+    /// <summary>The same, unless cancelled first.</summary>
+    public static Task Next(CancellationToken token) => Count(1, token);
 
     /// <summary>Completes after a number of frames.</summary>
     public static Task Count(int frames, CancellationToken token = default)
@@ -172,6 +177,39 @@ public static class Frame
         }
     }
 
+    /// <summary>Resumes an awaiting method at the update stage of the next frame. Kept for the next one once it has.</summary>
+    sealed class Resumption : IFrameTask
+    {
+        static readonly Stack<Resumption> Spare = new();
+
+        long _due;
+        Action? _continuation;
+
+        public static void Schedule(Action continuation)
+        {
+            var resumption = Spare.TryPop(out var spare) ? spare : new();
+            (resumption._due, resumption._continuation) = (Time.FrameCount + 1, continuation);
+            Add(FrameStage.Update, resumption);
+        }
+
+        public bool Step()
+        {
+            if (Time.FrameCount < _due || _continuation is not { } continuation)
+                return _continuation is not null;
+            _continuation = null;
+            Spare.Push(this);
+            try
+            {
+                continuation();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+            return false;
+        }
+    }
+
     sealed class Repeat(Action action) : IFrameTask, IDisposable
     {
         Action? _action = action;
@@ -183,5 +221,24 @@ public static class Frame
         }
 
         public void Dispose() => _action = null;
+    }
+}
+
+/// <summary>The next frame, to await. As a task it is <see cref="Frame.Count"/> of one.</summary>
+public readonly struct NextFrame
+{
+    public Awaiter GetAwaiter() => default;
+
+    public static implicit operator Task(NextFrame _) => Frame.Count(1);
+
+    public readonly struct Awaiter : System.Runtime.CompilerServices.ICriticalNotifyCompletion
+    {
+        public bool IsCompleted => false;
+
+        public void GetResult() { }
+
+        public void OnCompleted(Action continuation) => Frame.Resume(continuation);
+
+        public void UnsafeOnCompleted(Action continuation) => Frame.Resume(continuation);
     }
 }

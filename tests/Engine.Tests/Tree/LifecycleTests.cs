@@ -48,6 +48,34 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void AwaitingTheNextFrameResumesInItsUpdateAndAllocatesNothingOnceRunning()
+    {
+        var (frames, allocated) = (new List<long>(16), new List<long>(16));
+        _calls.Capacity = 64;
+        Frame.Every(FrameStage.Update, () => _calls.Add("before"));
+        CountAsync().Forget();
+        Frame.Every(FrameStage.Update, () => _calls.Add("after"));
+        Host.Step(12);
+
+        Assert.Equal(Enumerable.Range(1, 10).Select(frame => frames[0] + frame - 1), frames);
+        // It waits its turn among the update's tasks, as a task of that stage would.
+        Assert.Equal("before, counted, after, before, after, counted", string.Join(", ", _calls.Take(6)));
+        Assert.All(allocated.Skip(2), bytes => Assert.Equal(0, bytes));
+
+        async Task CountAsync()
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                await Frame.Next();
+                allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                frames.Add(Time.FrameCount);
+                _calls.Add("counted");
+            }
+        }
+    }
+
+    [Fact]
     public void APauseStopsScaledDelaysAndTimersOnly()
     {
         var (scaled, unscaled, ticks) = (Frame.Delay(1), Frame.DelayUnscaled(1), 0);
