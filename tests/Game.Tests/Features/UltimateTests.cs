@@ -2,8 +2,12 @@ using Model.UltimateShopItem;
 using Zarvo.Ultimate;
 using Zarvo.Ultimate.MyPage;
 using Zarvo.Ultimate.MyPage.Profile;
+using Zarvo.Ultimate.Option;
+using Zarvo.Ultimate.RankingDetail;
+using Zarvo.Ultimate.RankingList;
 using Zarvo.UserData.Item;
 using Mypage = Api.Ultimate.Mypage;
+using StageRanking = Api.Ultimate.Live.Ranking;
 
 namespace Zarvo.Tests;
 
@@ -242,5 +246,123 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(shown, entries.ToList().FindIndex(entry => entry.Text!.Active));
         Assert.Single(entries, entry => entry.Text!.Active);
         Assert.Equal(text, entries[shown].Text!.Text);
+    }
+
+    /// <summary>Stages 1 to 4 at levels 10, 12, 10, 12, with current places 5, none, 5 and 2 and best places none, 1, 3, 1.</summary>
+    static UltRankingListRow[] SortRows()
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        uint[] levels = [10, 12, 10, 12],
+            current = [5, 0, 5, 2],
+            best = [0, 1, 3, 1];
+        return
+        [
+            .. Enumerable
+                .Range(0, 4)
+                .Select(i => new UltRankingListRow(
+                    new UltimateLiveStageMaster
+                    {
+                        Id = (uint)i + 1,
+                        MusicId = 1,
+                        Level = levels[i],
+                    },
+                    current[i],
+                    best[i]
+                )),
+        ];
+    }
+
+    [Theory]
+    [InlineData(0, 0, "1234")]
+    [InlineData(1, 0, "4321")]
+    [InlineData(0, 1, "1324")]
+    [InlineData(1, 1, "4231")]
+    [InlineData(0, 2, "4132")]
+    [InlineData(1, 2, "2314")]
+    [InlineData(0, 3, "2431")]
+    [InlineData(1, 3, "1342")]
+    public void TheRankingListSortsUpByKeyAndStageAndDownAsItsReverseWithoutAPlaceHighest(
+        int order,
+        int topic,
+        string stages
+    ) =>
+        Assert.Equal(
+            stages,
+            string.Concat(
+                UltRankingListSortUseCase
+                    .Sort(SortRows(), (OrderType)order, (TopicType)topic)
+                    .Select(row => row.Stage.Id)
+            )
+        );
+
+    static StageRanking.RankingInfo Line(string id, uint rank)
+    {
+        EmptyTables.Supply();
+        return new()
+        {
+            OpenUserId = id,
+            UserName = id,
+            Rank = rank,
+            Score = 900_000,
+            NotePerfect = 100,
+        };
+    }
+
+    [Theory]
+    [InlineData(null, 0, 0, 0, 0)]
+    [InlineData(120, 50, 50, 20, 0)]
+    [InlineData(230, 50, 50, 50, 50)]
+    public void ARankingDetailShowsTheFirst200LinesInPagesOf50AndAlwaysTheOwnLine(
+        int? count,
+        int first,
+        int second,
+        int third,
+        int fourth
+    )
+    {
+        var (pages, own) = UltRankingDetailPresenter.Lay(
+            new()
+            {
+                MyRankingInfo = Line("ME", 0),
+                RankingInfos = count is { } n ? [.. Enumerable.Range(1, n).Select(i => Line($"p{i}", (uint)i))] : null,
+            }
+        );
+        Assert.Equal([first, second, third, fourth], pages.Select(page => page.Count));
+        Assert.True(own!.IsOwn);
+        Assert.Equal((0u, ClearStatus.None), (own.Rank, own.ClearStatus));
+    }
+
+    [Fact]
+    public void OnlyALineWithTheOwnPublicIdLetterForLetterIsMarkedAsOwn()
+    {
+        var (pages, _) = UltRankingDetailPresenter.Lay(
+            new() { MyRankingInfo = Line("AbC", 2), RankingInfos = [Line("abc", 1), Line("AbC", 2), Line("", 3)] }
+        );
+        Assert.Equal([false, true, false], pages[0].Select(line => line.IsOwn));
+        Assert.Equal(ClearStatus.AllPerfect, pages[0][0].ClearStatus);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(7, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void TheOptionsOpenAnUnsetOrUnknownResolutionAsTheNormalOne(int stored, int shown)
+    {
+        var saved = new UltOptionSaveData { ResolutionTypeIndex = stored };
+        var model = new UltOptionPopupModel(new(new Live.UltMusicGameOptionSaveData()), saved);
+        Assert.Equal((QualityType)shown, model.QualityType);
+        model.Apply(saved);
+        Assert.Equal(shown, saved.ResolutionTypeIndex);
+    }
+
+    [Fact]
+    public void AFreshInstallationHasTheModesOwnSystemDefaults()
+    {
+        var saved = UltOptionSaveData.Instance;
+        Assert.Equal(
+            (0.3f, 0.4f, -1, 1),
+            (saved.MusicVolume, saved.SeVolume, saved.ResolutionTypeIndex, saved.FPSTypeIndex)
+        );
     }
 }

@@ -65,7 +65,7 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
         return Task.CompletedTask;
     }
 
-    static Node Resettable(Dorvel.UI.Spinner spinner, float value, float standard, Action<float> write)
+    public static Node Resettable(Dorvel.UI.Spinner spinner, float value, float standard, Action<float> write)
     {
         var reset = SmallButton("預設值");
         spinner.Value = value;
@@ -74,7 +74,7 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
         return Row(Gap.L, spinner.Grow(), reset);
     }
 
-    static Node NoteSpeed(string name, float speed, Action<float> write) =>
+    public static Node NoteSpeed(string name, float speed, Action<float> write) =>
         Resettable(
             Spinner(1, GetCommonValue.GetInt(CommonValueType.MaxNoteSpeed, 20), 0.5f, "{0:0.0}").Named(name),
             speed,
@@ -82,16 +82,23 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
             write
         );
 
-    static Segments FrameRates(FPSType type, Action<FPSType> write) =>
+    public static Segments FrameRates(FPSType type, Action<FPSType> write) =>
         Segments("30 fps", "60 fps").Editing((int)type, index => write((FPSType)index));
 
-    static Node Volumes(VolumeSettingElement.Args args, SoundCategory music, Action<float, float, float> write)
+    /// <summary>Three sliders whose moves are heard at once; without a voice category the voice slider only shows.</summary>
+    public static Node Volumes(
+        VolumeSettingElement.Args args,
+        SoundCategory music,
+        Action<float, float, float> write,
+        bool hasVoice = true
+    )
     {
         var volumes = New<VolumeSettingElement>();
         volumes.Initialize(args);
         volumes.CurrentBgm.Skip(1).Subscribe(volume => music.SetVolume(volume));
         volumes.CurrentSe.Skip(1).Subscribe(volume => SoundCategory.SE.SetVolume(volume));
-        volumes.CurrentVoice.Skip(1).Subscribe(volume => SoundCategory.Voice.SetVolume(volume));
+        if (hasVoice)
+            volumes.CurrentVoice.Skip(1).Subscribe(volume => SoundCategory.Voice.SetVolume(volume));
         volumes
             .CurrentBgm.CombineLatest(volumes.CurrentSe, volumes.CurrentVoice, ValueTuple.Create)
             .Subscribe(v => write(v.Item1, v.Item2, v.Item3));

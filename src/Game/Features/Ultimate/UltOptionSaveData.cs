@@ -2,15 +2,15 @@ using Dorvel.SaveData;
 
 namespace Zarvo.Ultimate;
 
-/// <summary>The second mode's own system settings. They start as a copy of the normal mode's.</summary>
+/// <summary>The second mode's own system settings: volumes, resolution and frame rate outside lives.</summary>
 sealed class UltOptionSaveData : SaveData<UltOptionSaveData>, IDeletableSaveData
 {
     static UltOptionSaveData? _instance;
 
-    public float MusicVolume = 1;
-    public float SeVolume = 1;
-    public int ResolutionTypeIndex;
-    public int FPSTypeIndex;
+    public float MusicVolume = 0.3f;
+    public float SeVolume = 0.4f;
+    public int ResolutionTypeIndex = (int)QualityType.Undefined;
+    public int FPSTypeIndex = (int)FPSType.High;
 
     static UltOptionSaveData()
     {
@@ -18,19 +18,14 @@ sealed class UltOptionSaveData : SaveData<UltOptionSaveData>, IDeletableSaveData
         Deleted += Forget;
     }
 
-    public static UltOptionSaveData Instance => _instance ??= IsExist ? Load() : CopyOfNormal();
+    public static UltOptionSaveData Instance => _instance ??= Load();
+
+    /// <summary>Drops the kept record and reads the slot again.</summary>
+    public static UltOptionSaveData Revert()
+    {
+        Forget();
+        return Instance;
+    }
 
     static void Forget() => _instance = null;
-
-    static UltOptionSaveData CopyOfNormal()
-    {
-        var normal = OptionSaveData.Instance;
-        return new()
-        {
-            MusicVolume = normal.MusicVolume,
-            SeVolume = normal.SeVolume,
-            ResolutionTypeIndex = normal.ResolutionTypeIndex,
-            FPSTypeIndex = normal.FPSTypeIndex,
-        };
-    }
 }

@@ -46,9 +46,15 @@ static class ScreenResolutionController
             ? (Math.Min(width, height), Math.Max(width, height))
             : default;
 
-    // TODO(ultimate): the second mode reads its own option, which starts as a copy of this one
+    /// <summary>The second mode has a resolution of its own; unset there, it draws as the normal one.</summary>
     public static void UpdateResolutionWithSaveData() =>
-        UpdateResolution((QualityType)OptionSaveData.Instance.ResolutionTypeIndex);
+        UpdateResolution(
+            (QualityType)(
+                GameMode.IsUltimate
+                    ? Ultimate.UltOptionSaveData.Instance.ResolutionTypeIndex
+                    : OptionSaveData.Instance.ResolutionTypeIndex
+            )
+        );
 
     public static void UpdateResolution(QualityType type) =>
         UpdateResolutionFromHeight(type == QualityType.High ? HighResolutionHeight : NormalResolutionHeight);

@@ -1,98 +1,192 @@
 using Dorvel.Popup;
+using Zarvo.Common.Popup;
 using Zarvo.Live;
+using static Zarvo.Common.Popup.SettingElements;
 
 namespace Zarvo.Ultimate.Option;
 
-/// <summary>What the options popup edits: the play options of the mode's lives and its own system volumes.</summary>
+/// <summary>What the options popup edits: the play options of the mode's lives and its own system options.</summary>
 sealed class UltOptionPopupModel(MusicGameOptionModel musicGameOption, UltOptionSaveData system)
 {
     public MusicGameOptionModel MusicGameOption => musicGameOption;
     public float MusicVolume { get; set; } = system.MusicVolume;
     public float SeVolume { get; set; } = system.SeVolume;
-}
 
-/// <summary>Opens the mode's options, and saves and applies them when the player applies.</summary>
-sealed class UltOptionPopupUseCase(LiveUseCase lives, PopupFactory<UltOptionPopup> popups)
-{
-    public async Task ShowPopupAsync()
+    /// <summary>An unset or unknown resolution opens as the normal one.</summary>
+    public QualityType QualityType { get; set; } =
+        Enum.IsDefined((QualityType)system.ResolutionTypeIndex) && system.ResolutionTypeIndex >= 0
+            ? (QualityType)system.ResolutionTypeIndex
+            : QualityType.Normal;
+    public FPSType FPSType { get; set; } = (FPSType)system.FPSTypeIndex;
+
+    /// <summary>Copies the system edits into the slot, without saving it.</summary>
+    public void Apply(UltOptionSaveData saveData)
     {
-        var system = UltOptionSaveData.Instance;
-        var model = new UltOptionPopupModel(lives.LoadMusicGameOption(LiveLaneType.Ultimate), system);
-        if (await (await popups.CreateAsync()).ShowAsync(model) != UltOptionPopup.Result.Apply)
-            return;
-        lives.SaveUltMusicGameOption(model.MusicGameOption);
-        (system.MusicVolume, system.SeVolume) = (model.MusicVolume, model.SeVolume);
-        system.Save();
-        SoundCategory.BGM.SetVolume(system.MusicVolume);
-        SoundCategory.SE.SetVolume(system.SeVolume);
-        SoundCategory.Music.SetVolume(model.MusicGameOption.MusicVolume);
+        (saveData.MusicVolume, saveData.SeVolume) = (MusicVolume, SeVolume);
+        (saveData.ResolutionTypeIndex, saveData.FPSTypeIndex) = ((int)QualityType, (int)FPSType);
     }
 }
 
-/// <summary>The mode's options on two pages: the live's and the system's.</summary>
-sealed class UltOptionPopup : ZarvoPopupContentBase
+/// <summary>
+/// Opens the mode's options, and saves and applies them when the player applies. A timing measurement in between opens
+/// the popup again on the same edits.
+/// </summary>
+sealed class UltOptionPopupUseCase(
+    LiveUseCase lives,
+    PopupFactory<UltOptionPopup> popups,
+    PopupFactory<MusicGameJudgeSettingPopup> judgePopup,
+    PopupFactory<MusicGameJudgeSettingResultPopup> judgeResultPopup
+)
 {
+    UltOptionPopupModel _model = null!;
+    UltOptionSaveData _optionSaveData = null!;
+
+    public async Task ShowPopupAsync()
+    {
+        var option = lives.LoadMusicGameOption(LiveLaneType.Ultimate);
+        _optionSaveData = UltOptionSaveData.Instance;
+        _model = new(option, _optionSaveData);
+        while (await ShowPopupAsyncCore()) { }
+    }
+
+    /// <returns>Whether to show the popup again.</returns>
+    public async Task<bool> ShowPopupAsyncCore()
+    {
+        var songVolume = _model.MusicGameOption.MusicVolume;
+        switch (await (await popups.CreateAsync()).ShowAsync(_model))
+        {
+            case UltOptionPopup.Result.Cancel:
+                SoundCategory.Music.SetVolume(songVolume);
+                SoundCategory.BGM.SetVolume(_optionSaveData.MusicVolume);
+                SoundCategory.SE.SetVolume(_optionSaveData.SeVolume);
+                return false;
+            case UltOptionPopup.Result.JudgeSetting:
+                await ShowMusicGameJudgeSettingPopup();
+                return true;
+            default:
+                Apply();
+                return false;
+        }
+    }
+
+    public void Apply()
+    {
+        lives.SaveUltMusicGameOption(_model.MusicGameOption);
+        _model.Apply(_optionSaveData);
+        _optionSaveData.Save();
+        ScreenResolutionController.UpdateResolutionWithSaveData();
+        FPSController.UpdateFPS((FPSType)_optionSaveData.FPSTypeIndex);
+    }
+
+    /// <summary>Measures again as long as the player refuses what was measured.</summary>
+    public async Task ShowMusicGameJudgeSettingPopup()
+    {
+        while (await (await judgePopup.CreateAsync()).ShowPopupAsync() is { } average)
+        {
+            if (await (await judgeResultPopup.CreateAsync()).ShowPopupAsync(_model.MusicGameOption, average))
+                return;
+        }
+    }
+}
+
+/// <summary>The mode's options on two pages of one size: the live's and the system's. Edits go into the model at once.</summary>
+sealed class UltOptionPopup : ZarvoPopupContentBaseV2<UltOptionPopupModel, UltOptionPopup.Result>
+{
+    public const float DefaultHighSpeed = 5;
+    public const float DefaultLatency = 0;
+    const float PageHeight = 1080;
+
     public enum Result
     {
         Apply = 0,
         Cancel = 1,
+        JudgeSetting = 2,
     }
 
     readonly TabController _optionTab = Tabs("公演設定", "系統設定");
-    readonly Toggle _hidden = Switch().Named("Hidden");
-    readonly Toggle _sudden = Switch().Named("Sudden");
-    readonly Toggle _mirror = Switch().Named("Mirror");
-    readonly Spinner _noteSpeed = Spinner(1, 10, 0.5f, "{0:F1}");
-    readonly Spinner _latency = Spinner(-10, 10, 1);
-    readonly Toggle _comboView = Switch().Named("ComboView");
-    readonly Toggle _tapSound = Switch().Named("TapSound");
-    readonly Slider _liveMusicVolume = Slider(0, 1, 0.1f).Named("LiveMusicVolume");
-    readonly Slider _liveSeVolume = Slider(0, 1, 0.1f).Named("LiveSeVolume");
-    readonly Slider _musicVolume = Slider(0, 1, 0.1f).Named("MusicVolume");
-    readonly Slider _seVolume = Slider(0, 1, 0.1f).Named("SeVolume");
+    readonly Button _judgeAdjustButton = SmallButton(MessageDataType.PopupMusicGameJudgeHeader, glyph: Glyph.Clock)
+        .Named("JudgeAdjust");
+    UltOptionPopupModel _model = null!;
 
-    public async Task<Result> ShowAsync(UltOptionPopupModel model)
+    protected override string HeaderLabel => MessageDataType.PopupOptionHeader;
+    protected override Result CancelResult => Result.Cancel;
+
+    MusicGameOptionModel Live => _model.MusicGameOption;
+
+    public static void PlayTestVoice() => OptionPopup.PlayTestVoice();
+
+    protected override Node Build() => Column(Gap.L, _optionTab);
+
+    protected override Task InitializeAsync(UltOptionPopupModel model)
     {
-        SetHeader("設定");
-        var option = model.MusicGameOption;
-        var effects = option.SpecialEffectOption;
-        (_hidden.IsOn, _sudden.IsOn, _mirror.IsOn) = (effects.Hidden, effects.Sudden, effects.Mirror);
-        (_noteSpeed.Value, _latency.Value) = (option.HighSpeedManual, option.Latency);
-        (_comboView.IsOn, _tapSound.IsOn) = (option.EnableComboView, option.EnableTapSound);
-        (_liveMusicVolume.Value, _liveSeVolume.Value) = (option.MusicVolume, option.SeVolume);
-        (_musicVolume.Value, _seVolume.Value) = (model.MusicVolume, model.SeVolume);
-        if (!await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDecision, ButtonType.Decision), ButtonData.Cancel))
-            return Result.Cancel;
-        (effects.Hidden, effects.Sudden, effects.Mirror) = (_hidden.IsOn, _sudden.IsOn, _mirror.IsOn);
-        (option.HighSpeedManual, option.Latency) = (_noteSpeed.Value, _latency.Value);
-        (option.EnableComboView, option.EnableTapSound) = (_comboView.IsOn, _tapSound.IsOn);
-        (option.MusicVolume, option.SeVolume) = (_liveMusicVolume.Value, _liveSeVolume.Value);
-        (model.MusicVolume, model.SeVolume) = (_musicVolume.Value, _seVolume.Value);
-        return Result.Apply;
+        _model = model;
+        Node[] pages = [LivePage(), SystemPage()];
+        foreach (var (index, page) in pages.Index())
+            _optionTab.SetContent(index, Node.AddChild(Scroll(page).Height(PageHeight).Named("Settings")));
+        AddCloseTask(_judgeAdjustButton.OnClickAsync(), Result.JudgeSetting);
+        return AddButtonsAsync(
+            (new(MessageDataType.PopupDoDecision, ButtonType.Decision), Result.Apply),
+            (ButtonData.Cancel, Result.Cancel)
+        );
     }
 
-    protected override Node Build()
+    /// <summary>Trying the live's sound volume moved the effects' category.</summary>
+    protected override Task PreHideAsync()
     {
-        var live = Column(
-            Gap.S,
-            Setting("HIDDEN", _hidden),
-            Setting("SUDDEN", _sudden),
-            Setting("MIRROR", _mirror),
-            Setting("音符速度", _noteSpeed.Node),
-            Setting("時間調整", _latency.Node),
-            Setting("連擊顯示", _comboView),
-            Setting("點擊音效", _tapSound),
-            Setting("樂曲音量", _liveMusicVolume.Width(360)),
-            Setting("音效音量", _liveSeVolume.Width(360))
-        );
-        var system = Column(
-            Gap.S,
-            Setting("背景音樂", _musicVolume.Width(360)),
-            Setting("系統音效", _seVolume.Width(360))
-        );
-        return DialogBody(_optionTab.Showing(live, system), live, system);
+        SoundCategory.SE.SetVolume(_model.SeVolume);
+        return Task.CompletedTask;
     }
 
-    static Node Setting(string caption, Node control) =>
-        Row(Gap.M, Label(Font.Value, caption), Spacer(), control).MinSize(0, 84);
+    Node LivePage()
+    {
+        var effects = Live.SpecialEffectOption;
+        return Column(
+            Gap.M,
+            OnOff("HIDDEN", effects.Hidden, isOn => effects.Hidden = isOn, "Hidden"),
+            OnOff("SUDDEN", effects.Sudden, isOn => effects.Sudden = isOn, "Sudden"),
+            OnOff("MIRROR", effects.Mirror, isOn => effects.Mirror = isOn, "Mirror"),
+            Setting(
+                "音符速度",
+                OptionPopup.NoteSpeed("NoteSpeed", Live.HighSpeedManual, speed => Live.HighSpeedManual = speed)
+            ),
+            Setting(
+                "判定時機",
+                Column(
+                    Gap.M,
+                    OptionPopup.LatencySpinner(Live.Latency, latency => Live.Latency = latency),
+                    _judgeAdjustButton
+                )
+            ),
+            OnOff("連擊數顯示", Live.EnableComboView, isOn => Live.EnableComboView = isOn, "ComboView"),
+            OnOff("點擊音效", Live.EnableTapSound, isOn => Live.EnableTapSound = isOn, "TapSound"),
+            Setting(
+                "公演中的音量",
+                OptionPopup.Volumes(
+                    new(Live.MusicVolume, Live.SeVolume, Live.VoiceVolume, 1, 1, 1, 0.5f, 0.5f, 0.5f),
+                    SoundCategory.Music,
+                    (music, se, voice) => (Live.MusicVolume, Live.SeVolume, Live.VoiceVolume) = (music, se, voice)
+                )
+            ),
+            Setting("公演的畫面更新率", OptionPopup.FrameRates(Live.FPSType, type => Live.FPSType = type))
+        );
+    }
+
+    Node SystemPage() =>
+        Column(
+            Gap.M,
+            Setting(
+                "音量",
+                OptionPopup.Volumes(
+                    new(_model.MusicVolume, _model.SeVolume, 0),
+                    SoundCategory.BGM,
+                    (music, se, _) => (_model.MusicVolume, _model.SeVolume) = (music, se),
+                    hasVoice: false
+                )
+            ),
+            Setting(
+                "畫質",
+                Resolutions().Editing((int)_model.QualityType, index => _model.QualityType = (QualityType)index)
+            ),
+            Setting("畫面更新率", OptionPopup.FrameRates(_model.FPSType, type => _model.FPSType = type))
+        );
 }

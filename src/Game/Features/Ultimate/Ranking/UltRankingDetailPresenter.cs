@@ -7,7 +7,12 @@ namespace Zarvo.Ultimate.RankingDetail;
 /// <summary>A line of a stage's ranking as the detail shows it.</summary>
 sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, long AchievedAt, bool IsOwn)
 {
-    public ClearStatus ClearStatus => Score.GetClearStatus();
+    /// <summary>A line that holds a place counts as cleared whatever its groove; its counts say how well.</summary>
+    public ClearStatus ClearStatus =>
+        Rank == 0 ? ClearStatus.None
+        : Score.Great + Score.Good + Score.Miss + Score.Pass == 0 ? ClearStatus.AllPerfect
+        : Score.Miss + Score.Pass == 0 ? ClearStatus.FullCombo
+        : ClearStatus.Clear;
 
     /// <summary>The player's plate, or null.</summary>
     public HonorMaster? ImageHonor { get; init; }
@@ -67,22 +72,19 @@ sealed partial class UltRankingDetailPresenter : ScenePresenterBase
         _songName.Text = MusicMaster.Get(stage.MusicId).Name;
         _termText.Text = schedule is null
             ? ""
-            : MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyyy/MM/dd HH:mm"));
+            : MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyy/MM/dd H:mm"));
         _lastUpdatedText.Text = MessageDataType.UltimateLastUpdatedAt.Get(
             response.LastUpdateAt == 0
                 ? "ー"
-                : TimeUtility.FromUnixTimeToLocalTime(response.LastUpdateAt).ToString("yyyy/MM/dd H:mm")
+                : TimeUtility.FromUnixTimeToLocalTime(response.LastUpdateAt).ToString("yyy/MM/dd H:mm")
         );
         _background.Active = showBackground;
-        var lines = (response.RankingInfos ?? [])
-            .Take(PageSize * Pages)
-            .Select(info => UltRankingLine.From(info, false))
-            .ToList();
-        _pages = [.. Enumerable.Range(0, Pages).Select(page => lines.Skip(page * PageSize).Take(PageSize).ToList())];
-        if (response.MyRankingInfo is { } own)
-            _ownLine.AddChild(LineView(UltRankingLine.From(own, true)));
+        (_pages, var own) = Lay(response);
+        if (own is not null)
+            _ownLine.AddChild(LineView(own, isListLine: false));
         _tabs.TabIndex.Subscribe(ShowPage).AddTo(this);
-        _finishButton.OnClick.Subscribe(_ => (_onFinish ?? UltInnerLinkDefines.ToUltMyPage)()).AddTo(this);
+        _finishButton.Active = onFinish is not null;
+        _finishButton.OnClick.Subscribe(_ => _onFinish?.Invoke()).AddTo(this);
         OnBack
             .Subscribe(_ =>
             {
@@ -94,6 +96,23 @@ sealed partial class UltRankingDetailPresenter : ScenePresenterBase
             .AddTo(this);
     }
 
+    /// <summary>
+    /// The top 200 in four pages of 50, in the order sent, and the player's own line. A line is the player's own when
+    /// its public id is the player's, letter for letter.
+    /// </summary>
+    public static (IReadOnlyList<UltRankingLine>[] Pages, UltRankingLine? Own) Lay(StageRanking.Response response)
+    {
+        var ownId = response.MyRankingInfo?.OpenUserId;
+        var lines = (response.RankingInfos ?? [])
+            .Take(PageSize * Pages)
+            .Select(info => UltRankingLine.From(info, ownId is not null && string.Equals(info.OpenUserId, ownId)))
+            .ToList();
+        return (
+            [.. Enumerable.Range(0, Pages).Select(page => lines.Skip(page * PageSize).Take(PageSize).ToList())],
+            response.MyRankingInfo is { } own ? UltRankingLine.From(own, true) : null
+        );
+    }
+
     void ShowPage(int page)
     {
         _list.DestroyChildren();
@@ -103,10 +122,10 @@ sealed partial class UltRankingDetailPresenter : ScenePresenterBase
             _list.AddChild(LineView(line));
     }
 
-    /// <summary>An all-perfect line is taller, and shows when it was made.</summary>
-    static Node LineView(UltRankingLine line)
+    /// <summary>An all-perfect line of the list is taller, and shows when it was made.</summary>
+    static Node LineView(UltRankingLine line, bool isListLine = true)
     {
-        var isAllPerfect = line.ClearStatus == ClearStatus.AllPerfect;
+        var isAllPerfect = isListLine && line.ClearStatus == ClearStatus.AllPerfect;
         var place = UltHelper.IsValidRank(line.Rank)
             ? MessageDataType.UltimateRankingNum.Get($"{line.Rank:N0}")
             : (string)MessageDataType.UltimateNoRank;
@@ -126,8 +145,7 @@ sealed partial class UltRankingDetailPresenter : ScenePresenterBase
             name,
             Row(
                 Gap.M,
-                Label(Font.Value, $"{line.Score.Score:N0}"),
-                Label(Font.Caption, UltText.Groove(line.Score.GrooveGauge)).Tinted(Palette.Mist),
+                Label(Font.Value, $"{line.Score.Score:N0}").Named("Score"),
                 Label(Font.Caption, UltText.ClearStatusText(line.ClearStatus))
                     .Tinted(UltText.ClearStatusColor(line.ClearStatus))
             )
@@ -144,7 +162,10 @@ sealed partial class UltRankingDetailPresenter : ScenePresenterBase
         var row = (line.IsOwn ? Plate() : Panel())
             .Row(
                 Gap.L,
-                Label(Font.Value, place).Tinted(line.Rank is >= 1 and <= 3 ? Palette.Brass : Palette.Ivory).Width(170),
+                Label(Font.Value, place)
+                    .Tinted(line.Rank is >= 1 and <= 3 ? Palette.Brass : Palette.Ivory)
+                    .Width(170)
+                    .Named("Place"),
                 details.Grow(),
                 rank.Scaled(0.6f)
             )

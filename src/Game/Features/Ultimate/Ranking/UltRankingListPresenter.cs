@@ -46,28 +46,30 @@ sealed record UltRankingListRow(UltimateLiveStageMaster Stage, uint CurrentRank,
 
 static class UltRankingListSortUseCase
 {
-    /// <summary>By the chosen topic in the chosen direction; a stage without a place goes last, and ties by stage.</summary>
+    /// <summary>
+    /// Ascending by the topic's key and then by stage; descending is that order reversed, ties by the larger stage
+    /// first. A stage without a place has the largest key, so it goes last going up and first going down.
+    /// </summary>
     public static IReadOnlyList<UltRankingListRow> Sort(
         IEnumerable<UltRankingListRow> rows,
         OrderType order,
         TopicType topic
     )
     {
-        Func<UltRankingListRow, long> key = topic switch
+        Func<UltRankingListRow, uint> key = topic switch
         {
             TopicType.MusicLevel => row => row.Stage.Level,
-            TopicType.CurrentRank => row => PlaceKey(row.CurrentRank, order),
-            TopicType.BestRank => row => PlaceKey(row.BestRank, order),
+            TopicType.CurrentRank => row => PlaceKey(row.CurrentRank),
+            TopicType.BestRank => row => PlaceKey(row.BestRank),
             _ => row => row.Stage.Id,
         };
-        var sorted = order == OrderType.Ascend ? rows.OrderBy(key) : rows.OrderByDescending(key);
-        return [.. sorted.ThenBy(row => row.Stage.Id)];
+        var ascending = rows.OrderBy(key).ThenBy(row => row.Stage.Id).ToList();
+        if (order == OrderType.Descend)
+            ascending.Reverse();
+        return ascending;
     }
 
-    static long PlaceKey(uint place, OrderType order) =>
-        UltHelper.IsValidRank(place) ? place
-        : order == OrderType.Ascend ? long.MaxValue
-        : long.MinValue;
+    static uint PlaceKey(uint place) => place == 0 ? int.MaxValue : place;
 }
 
 /// <summary>Every open stage with the player's current and best place; a row opens that stage's ranking.</summary>
@@ -188,7 +190,7 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
                     Refresh();
                 });
         }
-        if (!await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDecision, ButtonType.Decision), ButtonData.Cancel))
+        if (!await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoChange, ButtonType.Decision), ButtonData.Cancel))
             return false;
         (sort.Order, sort.Topic) = (_order, _topic);
         sort.Save();
