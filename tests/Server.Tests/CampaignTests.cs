@@ -1,6 +1,5 @@
 using System.Net;
-using Zarvo.Janken.Model;
-using Zarvo.Janken.View;
+using Zarvo.Janken;
 using Exec = Api.Campaign.Janken.Exec;
 using Top = Api.Campaign.Janken.Top;
 

@@ -1,5 +1,4 @@
-using Zarvo.Janken.Model;
-using Zarvo.Janken.View;
+using Zarvo.Janken;
 using Exec = Api.Campaign.Janken.Exec;
 using History = Api.Campaign.Janken.History;
 using Receive = Api.Campaign.Janken.RewardReceive;

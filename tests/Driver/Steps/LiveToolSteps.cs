@@ -45,7 +45,7 @@ static class LiveToolSteps
     static void ExpectChartsNewestFirst(Player player)
     {
         var times = Scenes
-            .FindAll<ChartTest.Presenter.ChartTestItem>()
+            .FindAll<ChartTest.ChartTestItem>()
             .Where(row => row.ActiveSelf)
             .OrderBy(row => row.Node.SiblingIndex)
             .Select(row => row.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Last().Text)

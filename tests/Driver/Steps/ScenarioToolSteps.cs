@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using Zarvo.ADVTest;
-using Zarvo.ADVTest.Presenter;
 
 namespace Zarvo.Driver;
 

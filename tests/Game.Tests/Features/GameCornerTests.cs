@@ -4,7 +4,6 @@ using Zarvo.GameCorner;
 using Zarvo.GameCorner.Crossword;
 using Zarvo.GameCorner.Select;
 using Zarvo.GameCorner.StampRally;
-using Zarvo.GameCorner.StampRally.Model;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

@@ -1,8 +1,7 @@
 using Api.Campaign.Janken.History;
-using Zarvo.Janken.View;
 using Top = Api.Campaign.Janken.Top;
 
-namespace Zarvo.Janken.Model;
+namespace Zarvo.Janken;
 
 /// <summary>The top screen's state, built once per visit from the server's answers.</summary>
 sealed class JankenTopModel

@@ -1,9 +1,7 @@
 using Api.Campaign.Janken.History;
 using Zarvo.Common.Popup;
-using Zarvo.Janken.Model;
-using Zarvo.Janken.View;
 
-namespace Zarvo.Janken.Popup;
+namespace Zarvo.Janken;
 
 /// <summary>Texts and rows that the janken's dialogs share.</summary>
 static class JankenPopupText

@@ -1,13 +1,10 @@
 using Dorvel.Popup;
-using Zarvo.Janken.Model;
-using Zarvo.Janken.Popup;
-using Zarvo.Janken.View;
 using Exec = Api.Campaign.Janken.Exec;
 using History = Api.Campaign.Janken.History;
 using Receive = Api.Campaign.Janken.RewardReceive;
 using Top = Api.Campaign.Janken.Top;
 
-namespace Zarvo.Janken.Presenter;
+namespace Zarvo.Janken;
 
 /// <summary>The janken's state, its play button once a day, and the claim of what is left when it is over.</summary>
 sealed class JankenTopPresenter(

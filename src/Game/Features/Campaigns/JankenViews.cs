@@ -1,6 +1,4 @@
-using Zarvo.Janken.Model;
-
-namespace Zarvo.Janken.View;
+namespace Zarvo.Janken;
 
 /// <summary>The hands as the janken draws them: a glyph on a coloured disc, and their names.</summary>
 static class JankenHands

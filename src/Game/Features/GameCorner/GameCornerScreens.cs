@@ -1,9 +1,8 @@
 using Api.Crossword.Top;
 using Api.Quiz.Top;
 using Zarvo.GameCorner.Crossword;
-using Zarvo.GameCorner.StampRally.Presenter;
-using Zarvo.QuizAnswer.Model;
-using Zarvo.QuizAnswer.Presenter;
+using Zarvo.GameCorner.StampRally;
+using Zarvo.QuizAnswer;
 
 namespace Zarvo.GameCorner
 {

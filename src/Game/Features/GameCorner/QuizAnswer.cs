@@ -1,131 +1,123 @@
 using Api.Quiz.Answer;
 using Zarvo.GameCorner.Select;
-using Zarvo.QuizAnswer.Model;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.QuizAnswer.Model
+namespace Zarvo.QuizAnswer;
+
+sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
 {
-    sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
-    {
-        public readonly uint QuizId = entry.MiniGameId;
-        public readonly string Body = entry.Body ?? "";
-        public readonly long EndAt = entry.EndAt;
-    }
+    public readonly uint QuizId = entry.MiniGameId;
+    public readonly string Body = entry.Body ?? "";
+    public readonly long EndAt = entry.EndAt;
 }
 
-namespace Zarvo.QuizAnswer.Presenter
+/// <summary>
+/// A secret code typed and checked by the server; a right one offers the present box, or plays the stories it
+/// opened.
+/// </summary>
+sealed class QuizAnswerPresenter(
+    IApiQuizAnswerUseCase apiUseCase,
+    OpenScenarioRegisterUseCase.Factory openScenarioRegisterUseCase,
+    CheckScenarioUnlockUseCase.Factory checkScenarioOpenUseCase,
+    IScenarioForcePlayListRepository forcePlayListRepository
+) : ScenePresenterBase
 {
+    readonly QuizAnswerView _view = New<QuizAnswerView>();
+    bool _isAnswering;
+
+    public Task Initialize(QuizAnswerModel model)
+    {
+        _view.Initialize(model);
+        _view.OnAnswer.Subscribe(answer => AnswerAsync(model, answer).Forget()).AddTo(this);
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+    protected override Node BuildContent() => _view.Node;
+
     /// <summary>
-    /// A secret code typed and checked by the server; a right one offers the present box, or plays the stories it
-    /// opened.
+    /// One answer at a time: a second tap while the first is on its way is not sent, since the reward is the
+    /// server's to give once and the screen leaves after it.
     /// </summary>
-    sealed class QuizAnswerPresenter(
-        IApiQuizAnswerUseCase apiUseCase,
-        OpenScenarioRegisterUseCase.Factory openScenarioRegisterUseCase,
-        CheckScenarioUnlockUseCase.Factory checkScenarioOpenUseCase,
-        IScenarioForcePlayListRepository forcePlayListRepository
-    ) : ScenePresenterBase
+    async Task AnswerAsync(QuizAnswerModel model, string answer)
     {
-        readonly View.QuizAnswerView _view = New<View.QuizAnswerView>();
-        bool _isAnswering;
-
-        public Task Initialize(QuizAnswerModel model)
+        if (_isAnswering)
+            return;
+        _isAnswering = true;
+        try
         {
-            _view.Initialize(model);
-            _view.OnAnswer.Subscribe(answer => AnswerAsync(model, answer).Forget()).AddTo(this);
-            OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
-            return Task.CompletedTask;
-        }
-
-        protected override Node BuildBackground() => Backdrop(Palette.Violet);
-
-        protected override Node BuildContent() => _view.Node;
-
-        /// <summary>
-        /// One answer at a time: a second tap while the first is on its way is not sent, since the reward is the
-        /// server's to give once and the screen leaves after it.
-        /// </summary>
-        async Task AnswerAsync(QuizAnswerModel model, string answer)
-        {
-            if (_isAnswering)
+            if (TimeUtility.FromUnixTimeToLocalTime(model.EndAt) < TimeUtility.Now)
+            {
+                await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody);
                 return;
-            _isAnswering = true;
-            try
+            }
+            var response = await apiUseCase.ConnectAsync(model.QuizId, answer);
+            if (!response.Correct)
             {
-                if (TimeUtility.FromUnixTimeToLocalTime(model.EndAt) < TimeUtility.Now)
-                {
-                    await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody);
-                    return;
-                }
-                var response = await apiUseCase.ConnectAsync(model.QuizId, answer);
-                if (!response.Correct)
-                {
-                    await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
-                        MessageDataType.PopupQuizAnswerIncorrectBody.Get(answer)
-                    );
-                    return;
-                }
-                if (response.OpenScenarioIds is { Length: > 0 } scenarioIds)
-                {
-                    await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
-                        MessageDataType.PopupQuizAnswerCorrectBodyForScenario.Get(answer)
-                    );
-                    openScenarioRegisterUseCase.Create().RegisterOpenScenarios(scenarioIds);
-                    forcePlayListRepository.AddScenarioId(scenarioIds);
-                    await checkScenarioOpenUseCase.Create().CheckAsyncAllWithForcePlay();
-                    SceneManager.BackAsync().Forget();
-                    return;
-                }
-                var toPresents = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-                    MessageDataType.PopupConfirm,
-                    IconType.Information,
-                    MessageDataType.PopupQuizAnswerCorrectBody.Get(answer),
-                    new(MessageDataType.PopupPresentBoxGet),
-                    new(MessageDataType.PopupClose)
+                await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+                    MessageDataType.PopupQuizAnswerIncorrectBody.Get(answer)
                 );
-                if (toPresents)
-                    SceneManager.LoadSceneAsync<Zarvo.PresentBox.PresentBoxPresenter>(isStackScene: true).Forget();
-                else
-                    SceneManager.BackAsync().Forget();
+                return;
             }
-            finally
+            if (response.OpenScenarioIds is { Length: > 0 } scenarioIds)
             {
-                _isAnswering = false;
+                await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+                    MessageDataType.PopupQuizAnswerCorrectBodyForScenario.Get(answer)
+                );
+                openScenarioRegisterUseCase.Create().RegisterOpenScenarios(scenarioIds);
+                forcePlayListRepository.AddScenarioId(scenarioIds);
+                await checkScenarioOpenUseCase.Create().CheckAsyncAllWithForcePlay();
+                SceneManager.BackAsync().Forget();
+                return;
             }
+            var toPresents = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.PopupConfirm,
+                IconType.Information,
+                MessageDataType.PopupQuizAnswerCorrectBody.Get(answer),
+                new(MessageDataType.PopupPresentBoxGet),
+                new(MessageDataType.PopupClose)
+            );
+            if (toPresents)
+                SceneManager.LoadSceneAsync<Zarvo.PresentBox.PresentBoxPresenter>(isStackScene: true).Forget();
+            else
+                SceneManager.BackAsync().Forget();
+        }
+        finally
+        {
+            _isAnswering = false;
         }
     }
 }
 
-namespace Zarvo.QuizAnswer.View
+/// <summary>The question, the field for the code and the button that sends it as typed.</summary>
+sealed class QuizAnswerView : View
 {
-    /// <summary>The question, the field for the code and the button that sends it as typed.</summary>
-    sealed class QuizAnswerView : Engine.View
+    readonly Label _descriptionText = Label(Font.Value).Named("Question");
+    readonly TextField _answerInputField = TextField("輸入暗號", maxLength: 40).Named("Answer");
+    readonly FramedButton _answerButton = Button(ButtonType.Decision, "解答").Named("Send");
+    readonly Subject<string> _onAnswer = new();
+
+    public Observable<string> OnAnswer => _onAnswer;
+
+    public void Initialize(QuizAnswerModel model)
     {
-        readonly Label _descriptionText = Label(Font.Value).Named("Question");
-        readonly TextField _answerInputField = TextField("輸入暗號", maxLength: 40).Named("Answer");
-        readonly FramedButton _answerButton = Button(ButtonType.Decision, "解答").Named("Send");
-        readonly Subject<string> _onAnswer = new();
-
-        public Observable<string> OnAnswer => _onAnswer;
-
-        public void Initialize(QuizAnswerModel model)
-        {
-            _descriptionText.Text = model.Body;
-            _answerInputField
-                .OnValueChanged.Prepend(_answerInputField.Text)
-                .Subscribe(text => _answerButton.Interactable = text.Length > 0)
-                .AddTo(this);
-            _answerButton.OnClick.Subscribe(_ => _onAnswer.OnNext(_answerInputField.Text)).AddTo(this);
-        }
-
-        protected override Node Build() =>
-            Page(
-                Sheet().Column(Gap.L, Label(Font.Heading, MessageDataType.QuizJP), _descriptionText),
-                _answerInputField,
-                _answerButton.AlignSelf(Align.Center),
-                Spacer()
-            );
-
-        protected override void OnDestroyed() => _onAnswer.Dispose();
+        _descriptionText.Text = model.Body;
+        _answerInputField
+            .OnValueChanged.Prepend(_answerInputField.Text)
+            .Subscribe(text => _answerButton.Interactable = text.Length > 0)
+            .AddTo(this);
+        _answerButton.OnClick.Subscribe(_ => _onAnswer.OnNext(_answerInputField.Text)).AddTo(this);
     }
+
+    protected override Node Build() =>
+        Page(
+            Sheet().Column(Gap.L, Label(Font.Heading, MessageDataType.QuizJP), _descriptionText),
+            _answerInputField,
+            _answerButton.AlignSelf(Align.Center),
+            Spacer()
+        );
+
+    protected override void OnDestroyed() => _onAnswer.Dispose();
 }

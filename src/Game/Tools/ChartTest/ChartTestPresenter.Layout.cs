@@ -1,4 +1,4 @@
-namespace Zarvo.ChartTest.Presenter;
+namespace Zarvo.ChartTest;
 
 sealed partial class ChartTestPresenter
 {

@@ -7,7 +7,7 @@ using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 
-namespace Zarvo.ChartTest.Presenter;
+namespace Zarvo.ChartTest;
 
 /// <summary>
 /// Plays the charts under authoring: the development lists of the local server's chart folder, newest first or by song

@@ -98,7 +98,7 @@ static class DebugChartTest
             // Eight lanes are played as the second mode plays them, without cards.
             GameMode.SetGameMode(GameModeDefines.Ultimate);
             context.PlayOption = new(
-                ChartTest.Presenter.ChartTestPresenter.CreateStage(chart.AudioSource, chart),
+                ChartTest.ChartTestPresenter.CreateStage(chart.AudioSource, chart),
                 UltHelper.CreateEmptyUnit(),
                 LiveFriendModel.Dummy
             );

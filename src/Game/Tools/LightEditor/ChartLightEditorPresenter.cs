@@ -1,7 +1,7 @@
 using System.Text;
 using Dorvel.Network;
 using Dorvel.Popup;
-using Zarvo.ChartTest.Presenter;
+using Zarvo.ChartTest;
 using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.LiveMain;

@@ -1,5 +1,4 @@
 using Api.Scenario.Record.List;
-using Zarvo.ADVTest.Presenter;
 using Zarvo.Boot;
 using Zarvo.DebugTool;
 using Zarvo.Download;

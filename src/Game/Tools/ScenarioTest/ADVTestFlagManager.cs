@@ -2,7 +2,7 @@ using System.Globalization;
 using Dorvel.ADV;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 /// <summary>One story flag of the flag panel; its mark lights while the value differs from the one last shown.</summary>
 sealed class ADVTestFlagListItemView : View

@@ -2,7 +2,7 @@ using Dorvel.ADV;
 using Zarvo.ADV;
 using Zarvo.ADVTest.Tools;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 /// <summary>The batch commands over the chosen folder: each asks first, and then runs with a log file of its own.</summary>
 sealed partial class ADVTestPresenter

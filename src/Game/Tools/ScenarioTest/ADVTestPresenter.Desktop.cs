@@ -4,7 +4,7 @@ using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 /// <summary>What the desktop hands the test player: files dropped on the window, and files opened in their programs.</summary>
 sealed partial class ADVTestPresenter

@@ -2,7 +2,7 @@ using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.ADVTest.OverrideEvent;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 sealed partial class ADVTestPresenter
 {

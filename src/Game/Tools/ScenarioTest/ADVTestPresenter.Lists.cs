@@ -4,7 +4,7 @@ using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 /// <summary>The working copy's folders and files, as the dropdowns offer them.</summary>
 sealed partial class ADVTestPresenter

@@ -4,7 +4,7 @@ using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 /// <summary>The story log of the test player: the console, and the log file of the run.</summary>
 sealed partial class ADVTestPresenter

@@ -4,7 +4,7 @@ using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 /// <summary>A play of the chosen file, in the story view or beside the editor, with the times and skip-to typed.</summary>
 sealed partial class ADVTestPresenter

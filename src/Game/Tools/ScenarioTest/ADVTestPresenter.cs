@@ -7,7 +7,7 @@ using Zarvo.DebugTool;
 using Zarvo.Profile;
 using Zarvo.Sound;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 /// <summary>
 /// The scenario test player: writers play scenario files straight from a working copy on disk, with the

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Zarvo.ADV;
 
-namespace Zarvo.ADVTest.Presenter;
+namespace Zarvo.ADVTest;
 
 /// <summary>One name that the resource search found, marked by whether the game has it.</summary>
 sealed class ADVTestResourceListItemView : View

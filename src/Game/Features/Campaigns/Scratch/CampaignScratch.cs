@@ -1,377 +1,370 @@
 using Dorvel.Popup;
 using Model.Campaign;
-using Zarvo.Campaign.Scratch.Model;
 using Zarvo.Common.Popup;
 using ScratchExecute = Api.Campaign.Scratch.Execute;
 using ScratchTop = Api.Campaign.Scratch.Top;
 
-namespace Zarvo.Campaign.Scratch.Model
+namespace Zarvo.Campaign.Scratch;
+
+sealed class CampaignScratchTargetItemModel
 {
-    sealed class CampaignScratchTargetItemModel
+    public CampaignScratchTargetItemModel(int index, ScratchItemInfo? info)
     {
-        public CampaignScratchTargetItemModel(int index, ScratchItemInfo? info)
-        {
-            Index = index;
-            UpdateData(info);
-        }
-
-        public int Index { get; }
-        public bool IsOpen { get; private set; }
-        public ItemType ItemType { get; private set; }
-        public uint ItemId { get; private set; }
-        public uint RewardNum { get; private set; }
-        public bool IsFeatured { get; private set; }
-        public ReactiveProperty<uint> SelectOrder { get; } = new(0);
-        public ReactiveProperty<bool> IsSelect { get; } = new(false);
-
-        /// <summary>The card shows what the server says it gave.</summary>
-        public void UpdateData(ScratchItemInfo? info)
-        {
-            if (info is null)
-                return;
-            IsOpen = true;
-            IsFeatured = CampaignScratchRewardMaster.Get(info.RewardMasterId).IsFeature;
-            (ItemType, ItemId, RewardNum) = (
-                (ItemType)(info.RewardItem?.ItemType ?? 0),
-                info.RewardItem?.ItemId ?? 0,
-                info.RewardItem?.ItemNumber ?? 0
-            );
-        }
-
-        public void ResetSelect()
-        {
-            IsSelect.Value = false;
-            SelectOrder.Value = 0;
-        }
+        Index = index;
+        UpdateData(info);
     }
 
-    sealed class CampaignScratchRewardItemModel(CampaignScratchRewardMaster master, int openNum)
-    {
-        public CampaignScratchRewardMaster Master => master;
-        public int RemainNum { get; private set; } = (int)master.StockNum - openNum;
-        public bool IsSoldOut => RemainNum == 0;
-        public uint MasterId => master.Id;
+    public int Index { get; }
+    public bool IsOpen { get; private set; }
+    public ItemType ItemType { get; private set; }
+    public uint ItemId { get; private set; }
+    public uint RewardNum { get; private set; }
+    public bool IsFeatured { get; private set; }
+    public ReactiveProperty<uint> SelectOrder { get; } = new(0);
+    public ReactiveProperty<bool> IsSelect { get; } = new(false);
 
-        public void UpdateData(int newUseCount) => RemainNum -= newUseCount;
+    /// <summary>The card shows what the server says it gave.</summary>
+    public void UpdateData(ScratchItemInfo? info)
+    {
+        if (info is null)
+            return;
+        IsOpen = true;
+        IsFeatured = CampaignScratchRewardMaster.Get(info.RewardMasterId).IsFeature;
+        (ItemType, ItemId, RewardNum) = (
+            (ItemType)(info.RewardItem?.ItemType ?? 0),
+            info.RewardItem?.ItemId ?? 0,
+            info.RewardItem?.ItemNumber ?? 0
+        );
     }
 
-    sealed class CampaignScratchModel(IUserItemRepository itemRepository)
+    public void ResetSelect()
     {
-        public CampaignScratchMaster Master { get; private set; } = null!;
-        public ItemMaster CostItemMaster { get; private set; } = null!;
-        public uint CostItemNumber { get; private set; }
-        public IReadOnlyList<CampaignScratchTargetItemModel> TargetItemList { get; private set; } = [];
-        public IReadOnlyList<CampaignScratchRewardItemModel> RewardItemList { get; private set; } = [];
-        public string BannerResourcePath => Master.BannerResourceName;
-
-        public void Initialize(uint campaignId, ScratchTop.Response res)
-        {
-            Master = CampaignScratchMaster.Get(campaignId);
-            CostItemMaster = ItemMaster.Get(Master.CostItemId);
-            CostItemNumber = itemRepository.GetByMasterId(CostItemMaster.Id)?.Number ?? 0;
-            var opened = res.ScratchOpenedItemInfos ?? [];
-            TargetItemList =
-            [
-                .. Enumerable
-                    .Range(0, (int)Master.ScratchLength)
-                    .Select(index => new CampaignScratchTargetItemModel(
-                        index,
-                        opened.FirstOrDefault(info => info.ScratchIndex == index)
-                    )),
-            ];
-            RewardItemList = Sorted(
-                CampaignScratchRewardMaster
-                    .GetList()
-                    .Where(row => row.CampaignId == campaignId)
-                    .Select(row => new CampaignScratchRewardItemModel(
-                        row,
-                        opened.Count(info => info.RewardMasterId == row.Id)
-                    ))
-            );
-        }
-
-        /// <summary>After an opening: the tickets spent, the cards turned, the stock lowered.</summary>
-        public void UpdateData(ScratchItemInfo[] infoList, int consumeNum)
-        {
-            CostItemNumber = itemRepository.TakeSpent(CostItemMaster.Id, (uint)consumeNum);
-            foreach (var info in infoList)
-                TargetItemList.First(card => card.Index == info.ScratchIndex).UpdateData(info);
-            foreach (var group in infoList.GroupBy(info => info.RewardMasterId))
-                RewardItemList.First(reward => reward.MasterId == group.Key).UpdateData(group.Count());
-            RewardItemList = Sorted(RewardItemList);
-        }
-
-        static CampaignScratchRewardItemModel[] Sorted(IEnumerable<CampaignScratchRewardItemModel> rewards) =>
-            [.. rewards.OrderBy(reward => reward.IsSoldOut ? 1 : 0)];
+        IsSelect.Value = false;
+        SelectOrder.Value = 0;
     }
 }
 
-namespace Zarvo.Campaign.Scratch
+sealed class CampaignScratchRewardItemModel(CampaignScratchRewardMaster master, int openNum)
 {
-    /// <summary>Cards chosen in order, paid with tickets, turned over; their rewards go to the present box.</summary>
-    sealed class CampaignScratchPresenter(
-        IUserItemRepository itemRepository,
-        PopupFactory<GetRewardPopup> resultPopupFactory
-    ) : ScenePresenterBase
+    public CampaignScratchRewardMaster Master => master;
+    public int RemainNum { get; private set; } = (int)master.StockNum - openNum;
+    public bool IsSoldOut => RemainNum == 0;
+    public uint MasterId => master.Id;
+
+    public void UpdateData(int newUseCount) => RemainNum -= newUseCount;
+}
+
+sealed class CampaignScratchModel(IUserItemRepository itemRepository)
+{
+    public CampaignScratchMaster Master { get; private set; } = null!;
+    public ItemMaster CostItemMaster { get; private set; } = null!;
+    public uint CostItemNumber { get; private set; }
+    public IReadOnlyList<CampaignScratchTargetItemModel> TargetItemList { get; private set; } = [];
+    public IReadOnlyList<CampaignScratchRewardItemModel> RewardItemList { get; private set; } = [];
+    public string BannerResourcePath => Master.BannerResourceName;
+
+    public void Initialize(uint campaignId, ScratchTop.Response res)
     {
-        const int Columns = 4;
+        Master = CampaignScratchMaster.Get(campaignId);
+        CostItemMaster = ItemMaster.Get(Master.CostItemId);
+        CostItemNumber = itemRepository.GetByMasterId(CostItemMaster.Id)?.Number ?? 0;
+        var opened = res.ScratchOpenedItemInfos ?? [];
+        TargetItemList =
+        [
+            .. Enumerable
+                .Range(0, (int)Master.ScratchLength)
+                .Select(index => new CampaignScratchTargetItemModel(
+                    index,
+                    opened.FirstOrDefault(info => info.ScratchIndex == index)
+                )),
+        ];
+        RewardItemList = Sorted(
+            CampaignScratchRewardMaster
+                .GetList()
+                .Where(row => row.CampaignId == campaignId)
+                .Select(row => new CampaignScratchRewardItemModel(
+                    row,
+                    opened.Count(info => info.RewardMasterId == row.Id)
+                ))
+        );
+    }
 
-        readonly Image _banner = Picture(ImageFit.Contain);
-        readonly Node _grid = Grid(Columns, Gap.M);
-        readonly Node _rewardList = Column(Gap.S);
-        readonly Label _ticketName = Label(Font.Text);
-        readonly Label _possession = Label(Font.Value).Named("Tickets");
-        readonly Label _afterCost = Label(Font.Value).Tinted(Palette.Brass).Named("TicketsAfter");
-        readonly Node _costArrow = Icon(Glyph.Arrow, 32).Tinted(Palette.Brass);
-        readonly FramedButton _scratchButton = Button(ButtonType.Decision, "打開卡片").Named("Scratch");
-        readonly Button _blocker = TapArea().Named("Blocker");
-        readonly List<CardView> _cards = [];
-        CampaignScratchModel _model = null!;
-        uint _campaignId;
+    /// <summary>After an opening: the tickets spent, the cards turned, the stock lowered.</summary>
+    public void UpdateData(ScratchItemInfo[] infoList, int consumeNum)
+    {
+        CostItemNumber = itemRepository.TakeSpent(CostItemMaster.Id, (uint)consumeNum);
+        foreach (var info in infoList)
+            TargetItemList.First(card => card.Index == info.ScratchIndex).UpdateData(info);
+        foreach (var group in infoList.GroupBy(info => info.RewardMasterId))
+            RewardItemList.First(reward => reward.MasterId == group.Key).UpdateData(group.Count());
+        RewardItemList = Sorted(RewardItemList);
+    }
 
-        public static void MoveTo(uint campaignId) =>
-            SceneManager
-                .LoadSceneAsync<CampaignScratchPresenter>(
-                    scratch => scratch.InitializeAsync(campaignId),
-                    isStackScene: true
-                )
-                .Forget();
+    static CampaignScratchRewardItemModel[] Sorted(IEnumerable<CampaignScratchRewardItemModel> rewards) =>
+        [.. rewards.OrderBy(reward => reward.IsSoldOut ? 1 : 0)];
+}
 
-        public async Task InitializeAsync(uint campaignId)
+/// <summary>Cards chosen in order, paid with tickets, turned over; their rewards go to the present box.</summary>
+sealed class CampaignScratchPresenter(
+    IUserItemRepository itemRepository,
+    PopupFactory<GetRewardPopup> resultPopupFactory
+) : ScenePresenterBase
+{
+    const int Columns = 4;
+
+    readonly Image _banner = Picture(ImageFit.Contain);
+    readonly Node _grid = Grid(Columns, Gap.M);
+    readonly Node _rewardList = Column(Gap.S);
+    readonly Label _ticketName = Label(Font.Text);
+    readonly Label _possession = Label(Font.Value).Named("Tickets");
+    readonly Label _afterCost = Label(Font.Value).Tinted(Palette.Brass).Named("TicketsAfter");
+    readonly Node _costArrow = Icon(Glyph.Arrow, 32).Tinted(Palette.Brass);
+    readonly FramedButton _scratchButton = Button(ButtonType.Decision, "打開卡片").Named("Scratch");
+    readonly Button _blocker = TapArea().Named("Blocker");
+    readonly List<CardView> _cards = [];
+    CampaignScratchModel _model = null!;
+    uint _campaignId;
+
+    public static void MoveTo(uint campaignId) =>
+        SceneManager
+            .LoadSceneAsync<CampaignScratchPresenter>(
+                scratch => scratch.InitializeAsync(campaignId),
+                isStackScene: true
+            )
+            .Forget();
+
+    public async Task InitializeAsync(uint campaignId)
+    {
+        _campaignId = campaignId;
+        _model = new CampaignScratchModel(itemRepository);
+        _model.Initialize(campaignId, await new ScratchTop.Request { CampaignId = campaignId }.ConnectAsync());
+        _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
+        _ticketName.Text = _model.CostItemMaster.Name;
+        _blocker.Active = false;
+        _scratchButton.Interactable = false;
+        SetCostItemView(_model.CostItemNumber, 0);
+        foreach (var card in _model.TargetItemList)
         {
-            _campaignId = campaignId;
-            _model = new CampaignScratchModel(itemRepository);
-            _model.Initialize(campaignId, await new ScratchTop.Request { CampaignId = campaignId }.ConnectAsync());
-            _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
-            _ticketName.Text = _model.CostItemMaster.Name;
-            _blocker.Active = false;
-            _scratchButton.Interactable = false;
-            SetCostItemView(_model.CostItemNumber, 0);
-            foreach (var card in _model.TargetItemList)
-            {
-                var view = _grid.AddChild(Add(new CardView(card)));
-                view.Initialize();
-                view.OnClick.Where(_ => !card.IsOpen).Subscribe(_ => SelectAsync(card).Forget()).AddTo(this);
-                _cards.Add(view);
-            }
-            ShowRewards();
-            _scratchButton.OnClick.SubscribeWithAsyncLock(_ => ScratchAsync()).AddTo(this);
-            OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+            var view = _grid.AddChild(Add(new CardView(card)));
+            view.Initialize();
+            view.OnClick.Where(_ => !card.IsOpen).Subscribe(_ => SelectAsync(card).Forget()).AddTo(this);
+            _cards.Add(view);
         }
+        ShowRewards();
+        _scratchButton.OnClick.SubscribeWithAsyncLock(_ => ScratchAsync()).AddTo(this);
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
+    }
 
-        protected override Node BuildBackground() => Backdrop(Palette.Violet);
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
-        protected override Node BuildContent() =>
-            Stack(
-                Page(
-                    _banner.Size(744, 240).AlignSelf(Align.Center),
-                    _grid.AlignSelf(Align.Center),
-                    Row(Gap.M, _ticketName, Spacer(), _possession, _costArrow, _afterCost, _scratchButton),
-                    Label(Font.Heading, MessageDataType.CampaignScratchRemainRewardItemText),
-                    Scroll(_rewardList).Grow()
-                ),
-                _blocker
+    protected override Node BuildContent() =>
+        Stack(
+            Page(
+                _banner.Size(744, 240).AlignSelf(Align.Center),
+                _grid.AlignSelf(Align.Center),
+                Row(Gap.M, _ticketName, Spacer(), _possession, _costArrow, _afterCost, _scratchButton),
+                Label(Font.Heading, MessageDataType.CampaignScratchRemainRewardItemText),
+                Scroll(_rewardList).Grow()
+            ),
+            _blocker
+        );
+
+    void SetCostItemView(uint possession, int cost)
+    {
+        _possession.Text = possession.ToStringWithComma();
+        _afterCost.Text = (possession - (uint)Math.Min(cost, possession)).ToStringWithComma();
+        _afterCost.Active = _costArrow.Active = cost != 0;
+    }
+
+    async Task SelectAsync(CampaignScratchTargetItemModel card)
+    {
+        var held = _model.CostItemNumber;
+        if (held == 0)
+        {
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                MessageDataType.PopupConfirm,
+                IconType.Information,
+                MessageDataType.CampaignScratchCostShortagePopupWarningText
+                    + "\n\n"
+                    + MessageDataType.CampaignScratchCostShortagePopupDescriptionText.Get(_model.CostItemMaster.Name)
             );
-
-        void SetCostItemView(uint possession, int cost)
-        {
-            _possession.Text = possession.ToStringWithComma();
-            _afterCost.Text = (possession - (uint)Math.Min(cost, possession)).ToStringWithComma();
-            _afterCost.Active = _costArrow.Active = cost != 0;
+            return;
         }
-
-        async Task SelectAsync(CampaignScratchTargetItemModel card)
+        var selected = _model.TargetItemList.Count(other => other.IsSelect.Value);
+        if (selected >= held && !card.IsSelect.Value)
+            return;
+        card.IsSelect.Value = !card.IsSelect.Value;
+        if (card.IsSelect.Value)
+            card.SelectOrder.Value = _model.TargetItemList.Max(other => other.SelectOrder.Value) + 1;
+        else
         {
-            var held = _model.CostItemNumber;
-            if (held == 0)
-            {
-                await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-                    MessageDataType.PopupConfirm,
-                    IconType.Information,
-                    MessageDataType.CampaignScratchCostShortagePopupWarningText
-                        + "\n\n"
-                        + MessageDataType.CampaignScratchCostShortagePopupDescriptionText.Get(
-                            _model.CostItemMaster.Name
-                        )
-                );
+            var order = card.SelectOrder.Value;
+            card.SelectOrder.Value = 0;
+            foreach (var other in _model.TargetItemList.Where(other => other.SelectOrder.Value > order))
+                other.SelectOrder.Value--;
+        }
+        selected = _model.TargetItemList.Count(other => other.IsSelect.Value);
+        _scratchButton.Interactable = selected > 0;
+        SetCostItemView(held, selected);
+    }
+
+    /// <summary>The blocker comes off however the opening ends, a failed call among them.</summary>
+    async Task ScratchAsync()
+    {
+        _blocker.Active = true;
+        try
+        {
+            var selected = _model.TargetItemList.Where(card => card.IsSelect.Value).ToList();
+            int[] indexes = [.. selected.OrderBy(card => card.SelectOrder.Value).Select(card => card.Index)];
+            var confirmed = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
+                MessageDataType.PopupConfirm,
+                IconType.Information,
+                MessageDataType.CampaignScratchConfirmText.Get(_model.CostItemMaster.Name)
+                    + $"\n\n{_model.CostItemMaster.Name}　{_model.CostItemNumber} → {_model.CostItemNumber - (uint)indexes.Length}",
+                new(MessageDataType.PopupYes, ButtonType.Decision),
+                new(MessageDataType.PopupNo)
+            );
+            if (!confirmed)
                 return;
-            }
-            var selected = _model.TargetItemList.Count(other => other.IsSelect.Value);
-            if (selected >= held && !card.IsSelect.Value)
-                return;
-            card.IsSelect.Value = !card.IsSelect.Value;
-            if (card.IsSelect.Value)
-                card.SelectOrder.Value = _model.TargetItemList.Max(other => other.SelectOrder.Value) + 1;
-            else
+            var response = await new ScratchExecute.Request
             {
-                var order = card.SelectOrder.Value;
-                card.SelectOrder.Value = 0;
-                foreach (var other in _model.TargetItemList.Where(other => other.SelectOrder.Value > order))
-                    other.SelectOrder.Value--;
-            }
-            selected = _model.TargetItemList.Count(other => other.IsSelect.Value);
-            _scratchButton.Interactable = selected > 0;
-            SetCostItemView(held, selected);
+                CampaignId = _campaignId,
+                ScratchIndexList = indexes,
+            }.ConnectAsync();
+            var infos = response.ScratchOpenItemInfos ?? [];
+            _model.UpdateData(infos, indexes.Length);
+            await Task.WhenAll(selected.Select(card => _cards[card.Index].TurnAsync()));
+            var rewards = infos
+                .OrderBy(info => Array.IndexOf(indexes, info.ScratchIndex))
+                .Select(info => info.RewardItem)
+                .OfType<global::Model.Item.ItemData>();
+            await (await resultPopupFactory.CreateAsync()).ShowAsync(
+                MessageDataType.CampaignScratchResultPopupHeader,
+                MessageDataType.PopupGetReward,
+                "",
+                rewards
+            );
+            foreach (var card in _model.TargetItemList)
+                card.ResetSelect();
+            SetCostItemView(_model.CostItemNumber, 0);
+            _scratchButton.Interactable = false;
+            ShowRewards();
         }
-
-        /// <summary>The blocker comes off however the opening ends, a failed call among them.</summary>
-        async Task ScratchAsync()
+        finally
         {
-            _blocker.Active = true;
-            try
-            {
-                var selected = _model.TargetItemList.Where(card => card.IsSelect.Value).ToList();
-                int[] indexes = [.. selected.OrderBy(card => card.SelectOrder.Value).Select(card => card.Index)];
-                var confirmed = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-                    MessageDataType.PopupConfirm,
-                    IconType.Information,
-                    MessageDataType.CampaignScratchConfirmText.Get(_model.CostItemMaster.Name)
-                        + $"\n\n{_model.CostItemMaster.Name}　{_model.CostItemNumber} → {_model.CostItemNumber - (uint)indexes.Length}",
-                    new(MessageDataType.PopupYes, ButtonType.Decision),
-                    new(MessageDataType.PopupNo)
-                );
-                if (!confirmed)
-                    return;
-                var response = await new ScratchExecute.Request
-                {
-                    CampaignId = _campaignId,
-                    ScratchIndexList = indexes,
-                }.ConnectAsync();
-                var infos = response.ScratchOpenItemInfos ?? [];
-                _model.UpdateData(infos, indexes.Length);
-                await Task.WhenAll(selected.Select(card => _cards[card.Index].TurnAsync()));
-                var rewards = infos
-                    .OrderBy(info => Array.IndexOf(indexes, info.ScratchIndex))
-                    .Select(info => info.RewardItem)
-                    .OfType<global::Model.Item.ItemData>();
-                await (await resultPopupFactory.CreateAsync()).ShowAsync(
-                    MessageDataType.CampaignScratchResultPopupHeader,
-                    MessageDataType.PopupGetReward,
-                    "",
-                    rewards
-                );
-                foreach (var card in _model.TargetItemList)
-                    card.ResetSelect();
-                SetCostItemView(_model.CostItemNumber, 0);
-                _scratchButton.Interactable = false;
-                ShowRewards();
-            }
-            finally
-            {
-                _blocker.Active = false;
-            }
+            _blocker.Active = false;
         }
+    }
 
-        void ShowRewards()
-        {
-            foreach (var row in _rewardList.Children.ToList())
-                row.Destroy();
-            foreach (var reward in _model.RewardItemList)
-                _rewardList.AddChild(RewardRow(reward));
-        }
+    void ShowRewards()
+    {
+        foreach (var row in _rewardList.Children.ToList())
+            row.Destroy();
+        foreach (var reward in _model.RewardItemList)
+            _rewardList.AddChild(RewardRow(reward));
+    }
 
-        static Node RewardRow(CampaignScratchRewardItemModel reward)
+    static Node RewardRow(CampaignScratchRewardItemModel reward)
+    {
+        var master = reward.Master;
+        var icon = New<CommonIconViewSelector>().Size(96);
+        icon.Initialize((ItemType)master.ItemType, master.ItemId, master.RewardNum, isShowValue: false);
+        var row = Panel()
+            .Row(
+                Gap.L,
+                icon,
+                Label(
+                    Font.Text,
+                    MessageDataType.CampaignScratchRewardItemNameFormat.Get(
+                        ItemMaster.GetOrDefault(master.ItemId)?.Name ?? "",
+                        master.RewardNum
+                    )
+                ),
+                master.IsFeature ? Label(Font.Caption, "PICK UP").Tinted(Palette.Brass) : Spacer(0),
+                Spacer(),
+                reward.IsSoldOut ? Label(Font.Caption, "SOLD OUT").Tinted(Palette.Rose) : Spacer(0),
+                Label(
+                        Font.Value,
+                        MessageDataType.CampaignScratchRewardRemainNumFormat.Get(reward.RemainNum, master.StockNum)
+                    )
+                    .Named($"Remain{master.Id}")
+            )
+            .Pad(Gap.L, Gap.S);
+        if (reward.IsSoldOut)
+            row.Opacity = 0.6f;
+        return row;
+    }
+
+    /// <summary>One card: its cover while closed, its selection order, and the reward once turned.</summary>
+    sealed class CardView(CampaignScratchTargetItemModel model) : Engine.View
+    {
+        const float Width = 200;
+        const float Height = 230;
+
+        readonly Shape _cover = Box(Palette.Rose, Geometry.Rounded(Metrics.Radius));
+        readonly Node _coverMark = Icon(Glyph.Star, 72).Tinted(Palette.Brass);
+        readonly Shape _selectFrame = Box(Palette.Brass.WithAlpha(0.35f), Geometry.Rounded(Metrics.Radius));
+        readonly Label _selectOrder = Label(Font.Value).Outlined();
+        readonly CommonIconViewSelector _itemIcon = New<CommonIconViewSelector>().Size(140);
+        readonly Shape _face = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius));
+        readonly Button _button = TapArea().Named($"Card{model.Index}");
+
+        public Observable<Unit> OnClick => _button.OnClick;
+
+        public async Task TurnAsync()
         {
-            var master = reward.Master;
-            var icon = New<CommonIconViewSelector>().Size(96);
-            icon.Initialize((ItemType)master.ItemType, master.ItemId, master.RewardNum, isShowValue: false);
-            var row = Panel()
-                .Row(
-                    Gap.L,
-                    icon,
-                    Label(
-                        Font.Text,
-                        MessageDataType.CampaignScratchRewardItemNameFormat.Get(
-                            ItemMaster.GetOrDefault(master.ItemId)?.Name ?? "",
-                            master.RewardNum
-                        )
-                    ),
-                    master.IsFeature ? Label(Font.Caption, "PICK UP").Tinted(Palette.Brass) : Spacer(0),
-                    Spacer(),
-                    reward.IsSoldOut ? Label(Font.Caption, "SOLD OUT").Tinted(Palette.Rose) : Spacer(0),
-                    Label(
-                            Font.Value,
-                            MessageDataType.CampaignScratchRewardRemainNumFormat.Get(reward.RemainNum, master.StockNum)
-                        )
-                        .Named($"Remain{master.Id}")
+            SetIconView();
+            var name = model.IsFeatured ? "LuxuryCardTurn" : "DefaultCardTurn";
+            var turn = Node.Add(
+                new AnimationClipsPlayer(
+                    new Clip(name).Value(v => Node.Scale = new(v, 1), (0, 1), (0.2f, 0)),
+                    new Clip(name)
+                        .Value(v => Node.Scale = new(v, 1), (0, 0), (0.3f, 1, Ease.OutCubic))
+                        .Sound(0, SE.se_rythm_15_itemdrop2)
                 )
-                .Pad(Gap.L, Gap.S);
-            if (reward.IsSoldOut)
-                row.Opacity = 0.6f;
-            return row;
+            );
+            await turn.PlayAsync(0);
+            OpenCard();
+            await turn.PlayAsync(1);
         }
 
-        /// <summary>One card: its cover while closed, its selection order, and the reward once turned.</summary>
-        sealed class CardView(CampaignScratchTargetItemModel model) : Engine.View
+        public void Initialize()
         {
-            const float Width = 200;
-            const float Height = 230;
-
-            readonly Shape _cover = Box(Palette.Rose, Geometry.Rounded(Metrics.Radius));
-            readonly Node _coverMark = Icon(Glyph.Star, 72).Tinted(Palette.Brass);
-            readonly Shape _selectFrame = Box(Palette.Brass.WithAlpha(0.35f), Geometry.Rounded(Metrics.Radius));
-            readonly Label _selectOrder = Label(Font.Value).Outlined();
-            readonly CommonIconViewSelector _itemIcon = New<CommonIconViewSelector>().Size(140);
-            readonly Shape _face = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius));
-            readonly Button _button = TapArea().Named($"Card{model.Index}");
-
-            public Observable<Unit> OnClick => _button.OnClick;
-
-            public async Task TurnAsync()
+            model.IsSelect.Subscribe(isSelect => _selectFrame.Active = isSelect && !model.IsOpen).AddTo(this);
+            model
+                .SelectOrder.Subscribe(order =>
+                    _selectOrder.Text = MessageDataType.CampaignScratchSelectOrderNumber.Get(order)
+                )
+                .AddTo(this);
+            model.IsSelect.Subscribe(isSelect => _selectOrder.Active = isSelect).AddTo(this);
+            if (model.IsOpen)
             {
                 SetIconView();
-                var name = model.IsFeatured ? "LuxuryCardTurn" : "DefaultCardTurn";
-                var turn = Node.Add(
-                    new AnimationClipsPlayer(
-                        new Clip(name).Value(v => Node.Scale = new(v, 1), (0, 1), (0.2f, 0)),
-                        new Clip(name)
-                            .Value(v => Node.Scale = new(v, 1), (0, 0), (0.3f, 1, Ease.OutCubic))
-                            .Sound(0, SE.se_rythm_15_itemdrop2)
-                    )
-                );
-                await turn.PlayAsync(0);
                 OpenCard();
-                await turn.PlayAsync(1);
             }
-
-            public void Initialize()
-            {
-                model.IsSelect.Subscribe(isSelect => _selectFrame.Active = isSelect && !model.IsOpen).AddTo(this);
-                model
-                    .SelectOrder.Subscribe(order =>
-                        _selectOrder.Text = MessageDataType.CampaignScratchSelectOrderNumber.Get(order)
-                    )
-                    .AddTo(this);
-                model.IsSelect.Subscribe(isSelect => _selectOrder.Active = isSelect).AddTo(this);
-                if (model.IsOpen)
-                {
-                    SetIconView();
-                    OpenCard();
-                }
-                else
-                    _itemIcon.Active = false;
-            }
-
-            protected override Node Build() =>
-                Stack(_face, _itemIcon, _cover, _coverMark, _selectFrame, _selectOrder.At(Anchor.Center), _button)
-                    .Size(Width, Height);
-
-            void SetIconView()
-            {
-                _itemIcon.Initialize(model.ItemType, model.ItemId, model.RewardNum, isShowValue: true);
-                _itemIcon.Active = true;
-                if (model.IsFeatured)
-                    _face.Color = Palette.Brass.WithAlpha(0.6f);
-            }
-
-            void OpenCard() =>
-                (_cover.Active, _coverMark.Active, _selectFrame.Active, _selectOrder.Active, _button.Active) = (
-                    false,
-                    false,
-                    false,
-                    false,
-                    false
-                );
+            else
+                _itemIcon.Active = false;
         }
+
+        protected override Node Build() =>
+            Stack(_face, _itemIcon, _cover, _coverMark, _selectFrame, _selectOrder.At(Anchor.Center), _button)
+                .Size(Width, Height);
+
+        void SetIconView()
+        {
+            _itemIcon.Initialize(model.ItemType, model.ItemId, model.RewardNum, isShowValue: true);
+            _itemIcon.Active = true;
+            if (model.IsFeatured)
+                _face.Color = Palette.Brass.WithAlpha(0.6f);
+        }
+
+        void OpenCard() =>
+            (_cover.Active, _coverMark.Active, _selectFrame.Active, _selectOrder.Active, _button.Active) = (
+                false,
+                false,
+                false,
+                false,
+                false
+            );
     }
 }

@@ -1,8 +1,7 @@
-using Zarvo.GameCorner.StampRally.Model;
 using Zarvo.UserData.Scenario;
-using StampModel = Zarvo.GameCorner.StampRally.Model.StampRallyModel.StampRallyStampModel;
+using StampModel = Zarvo.GameCorner.StampRally.StampRallyModel.StampRallyStampModel;
 
-namespace Zarvo.GameCorner.StampRally.View;
+namespace Zarvo.GameCorner.StampRally;
 
 /// <summary>The rally's backdrop, its period, the check-in and how-to buttons, and the sheet of its stamps.</summary>
 sealed class StampRallyView : Engine.View

@@ -4,7 +4,7 @@ static partial class InnerLinkDefines
 {
     [RequestMapping("/MoveTo/Campaign/janken/{campaignId}/{isFirst}")]
     public static void ToJankenTop(uint campaignId, uint isFirst) =>
-        Janken.Presenter.JankenTopPresenter.MoveTo(campaignId, isFirst == 1);
+        Janken.JankenTopPresenter.MoveTo(campaignId, isFirst == 1);
 
     [RequestMapping("/MoveTo/Campaign/scratch/{campaignId}")]
     public static void ToCampaignScratch(uint campaignId) =>
@@ -22,7 +22,7 @@ static partial class InnerLinkDefines
 
     [RequestMapping("/MoveTo/MiniGame/StampRally/{stampRallyId}")]
     public static void ToStampRally(uint stampRallyId) =>
-        GameCorner.StampRally.Presenter.StampRallyPresenter.MoveTo(stampRallyId);
+        GameCorner.StampRally.StampRallyPresenter.MoveTo(stampRallyId);
 
     public static void ToCampaign(uint campaignId)
     {
