@@ -47,6 +47,20 @@ static class MissionBoardClears
         answer.MissionBoardClearData = player.State<MissionBoards>().TakeClears();
 
     [On]
+    static void TellLessonResult(Api.Lesson.Result.Response answer, Player player)
+    {
+        if (answer.LessonResultData is { } result)
+            result.MissionBoardClearData = player.State<MissionBoards>().TakeClears();
+    }
+
+    [On]
+    static void TellLessonBreak(Api.Lesson.Break.Response answer, Player player)
+    {
+        if (answer.LessonResultData is { } result)
+            result.MissionBoardClearData = player.State<MissionBoards>().TakeClears();
+    }
+
+    [On]
     static void TellRehearsalResult(Api.Rehearsal.Result.Response answer, Player player) =>
         answer.MissionBoardClearData = player.State<MissionBoards>().TakeClears();
 

@@ -1,9 +1,11 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Model.Lesson;
+using Zarvo.Common.MissionBoard;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
+using Zarvo.UserData.Scenario;
 using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.ProficiencyUp.Lesson;
@@ -23,7 +25,10 @@ sealed class LessonPresenter(
     PopupFactory<ProficiencyUpResultPopup> resultPopups,
     PopupFactory<LessonStartConfirmPopup> startPopups,
     PopupFactory<LessonMusicSelectPopup> musicPopups,
-    PopupFactory<LessonItemListPopup> itemListPopups
+    PopupFactory<LessonItemListPopup> itemListPopups,
+    ForcePlayTriggerUseCase forcePlayTriggers,
+    IMissionBoardClearDataRepository boardClears,
+    MissionBoardClearAnnounceUseCase boardAnnouncer
 ) : IDisposable
 {
     const int MaxRoomNumber = 2;
@@ -125,7 +130,24 @@ sealed class LessonPresenter(
                 _rooms.FindIndex(room => room.IsPlayLesson.CurrentValue || room.IsEnd) is var busy and >= 0 ? busy : 0
             );
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
+        _common
+            .TabType.Subscribe(tab =>
+            {
+                if (tab == ProficiencyUpType.Lesson && _rooms.Count > 0)
+                    _common.BgmName.Value = AudioOf(Room.MusicModel.CurrentValue);
+            })
+            .AddTo(_subscriptions);
+        // A story may be due the first time the player comes into the lessons.
+        _common
+            .TabType.Where(tab => tab == ProficiencyUpType.Lesson)
+            .Take(1)
+            .Subscribe(_ => forcePlayTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.LessonAccess))
+            .AddTo(_subscriptions);
     }
+
+    /// <summary>The room's song's instrumental, or the house's music without a song.</summary>
+    static string AudioOf(ProficiencyUpMusicModel? song) =>
+        song?.AudioSource is { Length: > 0 } audio ? audio : DefaultBgmName;
 
     /// <summary>A room's countdown is over: its result waits, once, and the hub marks the Lesson tab.</summary>
     void OnResult(uint roomId)
@@ -221,7 +243,13 @@ sealed class LessonPresenter(
         View.SelectRoom(_index);
         View.UpdateItems(HeldItems(), room.LessonItemId);
         var subscriptions = new CompositeDisposable();
-        room.MusicModel.Subscribe(View.UpdateMusic).AddTo(subscriptions);
+        room.MusicModel.Subscribe(song =>
+            {
+                View.UpdateMusic(song);
+                if (_common.TabType.CurrentValue == ProficiencyUpType.Lesson)
+                    _common.BgmName.Value = AudioOf(song);
+            })
+            .AddTo(subscriptions);
         room.CastModels.Subscribe(casts =>
                 View.UpdateCasts(casts, room.MusicModel.CurrentValue, room.IsPlayLesson.CurrentValue)
             )
@@ -492,6 +520,11 @@ sealed class LessonPresenter(
             }
         }
         room.UpdateSelectState();
+        if (result is not null)
+        {
+            boardClears.AddClearData(result.MissionBoardClearData);
+            await boardAnnouncer.ShowPopupIfReservedAsync();
+        }
         if (room == Room)
             View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
     }
