@@ -201,6 +201,7 @@ public sealed class RehearsalTests : StoreTest
                         TeamId = 1,
                         IsMainTeam = true,
                         StartAt = DateTime.MinValue,
+                        EndAt = DateTime.MaxValue,
                     }),
             ]
         );
