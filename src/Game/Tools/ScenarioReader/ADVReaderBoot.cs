@@ -90,7 +90,9 @@ sealed class ADVReaderBoot : ModuleBase
     {
         var user = ResidentScenes.UserData;
         var records = user.Resolve<IScenarioRecordRepository>();
-        await user.Create<InitializeScenarioUseCase>().InitializeAsync();
+        // As after the title's login, the stories among them: the reader's menu leads to the rest of the game too,
+        // whose songs need their keys.
+        await user.Create<Title.LoggedInSetup>().RunAsync();
         await user.Resolve<Api.Scenario.Record.Unlock.IApiScenarioRecordUnlockUseCase>()
             .ConnectAsync(GetUnlockScenarioIds());
         var list = user.Resolve<IApiScenarioRecordListUseCase>();

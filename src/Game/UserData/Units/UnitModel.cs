@@ -18,9 +18,11 @@ sealed class UnitModel
     public UnitModel(uint unitId, string name, List<CardModel> cards)
     {
         (UnitId, Name, Cards) = (unitId, name, cards);
+        // A developer's override takes only a skill that the tables hold: another id leaves the card's own.
         if (DebugTools.Current.IsOverrideDebugAppealSkill)
             foreach (var (card, skillId) in cards.Zip(DebugTools.OverrideAppealSkillIds))
-                card.SetDebugOverrideAppealSkillId(skillId);
+                if (AppealSkillMaster.GetList(skillId).Any())
+                    card.SetDebugOverrideAppealSkillId(skillId);
 
         HasAppealSkill = cards.Any(card => card.HasAppealSkill);
         HasSplitAppealSkill = cards.Any(card => card.HasSplitAppealSkill);
