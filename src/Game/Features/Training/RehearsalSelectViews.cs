@@ -55,6 +55,13 @@ sealed class RehearsalSelectStrengthToggleView : View
     {
         _button.Interactable = !strength.IsForceSelect;
         _nameText.Text = strength.Name;
+        // Each kind of strength has its own colour, so that the one chosen is told at a glance.
+        _nameText.Color = strength.ButtonType switch
+        {
+            2 => Palette.Amber,
+            3 => Palette.Rose,
+            _ => Font.Strong.Color,
+        };
         _costText.Text = $"-{strength.Cost}";
         _remainText.Node.Active = strength.IsLimited;
         _remainText.Text = MessageDataType.RehearsalLimitedRemainCount.Get(
