@@ -252,6 +252,36 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(new Api.TweetReward.Request { TweetPostRewardId = 9 });
     }
 
+    /// <summary>Each outcome of the dice, once: a condition is drawn as often as its weight says.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 1 }, new[] { 1, 1 })]
+    [InlineData(new uint[] { 10, 15, 10 }, new[] { 10, 15, 10 })]
+    [InlineData(new uint[] { 0, 3, 0, 2 }, new[] { 0, 3, 0, 2 })]
+    [InlineData(new uint[] { 0, 0 }, new[] { 0, 0 })]
+    public void AConditionIsDrawnInProportionToItsWeight(uint[] weights, int[] expected)
+    {
+        (uint Value, uint Weight)[] candidates = [.. weights.Select((weight, index) => ((uint)index + 1, weight))];
+        var total = (long)weights.Sum(weight => weight);
+        var drawn = new int[weights.Length];
+        for (long outcome = 0; outcome < Math.Max(total, 1); outcome++)
+        {
+            var value = MissionBingos.PickWeighted(candidates, new FixedDice(outcome, total));
+            if (value != 0)
+                drawn[value - 1]++;
+        }
+        Assert.Equal(expected, drawn);
+    }
+
+    /// <summary>Answers one chosen outcome, and checks that the whole range was asked for.</summary>
+    sealed class FixedDice(long outcome, long range) : Random
+    {
+        public override long NextInt64(long maxValue)
+        {
+            Assert.Equal(range, maxValue);
+            return outcome;
+        }
+    }
+
     static bool IsLineReward(Api.Present.Top.PresentItem present) => present.Message == "BINGO報酬";
 
     Api.Card.Levelup.Response LevelUp(int card, uint to) =>

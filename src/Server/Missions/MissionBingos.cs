@@ -134,12 +134,19 @@ sealed class MissionBingos
             .GetList()
             .Where(row => row.Difficulty == difficulty && row.LotteryType == kind)
             .Select(row => (row.ConditionValue, Weight: WeightOf(row, TeamOf((ConditionKind)kind, row.ConditionValue))))
-            .Where(candidate => candidate.Weight > 0)
             .ToList();
-        var roll = (ulong)
-            dice.NextInt64((long)candidates.Aggregate(0UL, (sum, candidate) => sum + candidate.Weight) + 1);
+        return PickWeighted(candidates, dice);
+    }
+
+    /// <summary>A value with a chance in proportion to its weight; 0 when no weight is above 0.</summary>
+    internal static uint PickWeighted(IReadOnlyList<(uint Value, uint Weight)> candidates, Random dice)
+    {
+        var total = candidates.Aggregate(0UL, (sum, candidate) => sum + candidate.Weight);
+        if (total == 0)
+            return 0;
+        var roll = (ulong)dice.NextInt64((long)total);
         foreach (var (value, weight) in candidates)
-            if (roll <= weight)
+            if (roll < weight)
                 return value;
             else
                 roll -= weight;
