@@ -365,4 +365,21 @@ public sealed class UltimateTests : StoreTest
             (saved.MusicVolume, saved.SeVolume, saved.ResolutionTypeIndex, saved.FPSTypeIndex)
         );
     }
+
+    [Theory]
+    [InlineData(7999.6f, 7999, false)]
+    [InlineData(8000f, 8000, true)]
+    [InlineData(10000f, 10000, true)]
+    public void AResultSendsTheGroovesWholePartAndClearsFromTheLineOf80(float point, int sent, bool isClear)
+    {
+        var state = new Zarvo.MusicGame.MusicGameState(new()) { GroovePoint = point };
+        var dto = Zarvo.Ultimate.LiveResult.UltLiveResultDTO.From(
+            new UltimateLiveStageMaster { Id = 1, NoteCount = 10 },
+            state,
+            new(),
+            null
+        );
+        Assert.Equal((sent, isClear), (dto.GrooveGauge, dto.IsClear));
+        Assert.Equal((uint)sent, dto.ToResultRequest().GrooveGauge);
+    }
 }

@@ -1,4 +1,6 @@
 using Zarvo.Live;
+using Zarvo.MusicGame;
+using StageRanking = Api.Ultimate.Live.Ranking;
 
 namespace Zarvo.Ultimate;
 
@@ -134,4 +136,104 @@ sealed class TicketHeader : View
     }
 
     protected override Node Build() => Panel().Row(Gap.S, _icon, _caption, _count.Named("Tickets"));
+}
+
+/// <summary>A line of a stage's ranking: a place, a player and the play that holds it.</summary>
+sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, long AchievedAt, bool IsOwn)
+{
+    /// <summary>A line that holds a place counts as cleared whatever its groove; its counts say how well.</summary>
+    public ClearStatus ClearStatus { get; init; } = ClearStatusOf(Rank, Score);
+
+    static ClearStatus ClearStatusOf(uint Rank, UltScoreModel Score) =>
+        Rank == 0 ? ClearStatus.None
+        : Score.Great + Score.Good + Score.Miss + Score.Pass == 0 ? ClearStatus.AllPerfect
+        : Score.Miss + Score.Pass == 0 ? ClearStatus.FullCombo
+        : ClearStatus.Clear;
+
+    /// <summary>The player's plate, or null.</summary>
+    public HonorMaster? ImageHonor { get; init; }
+
+    /// <summary>The player's text title, or null.</summary>
+    public UltimateTextHonorMaster? TextHonor { get; init; }
+
+    public static UltRankingLine From(StageRanking.RankingInfo info, bool isOwn) =>
+        new(
+            info.UserName ?? "",
+            info.Rank,
+            new(
+                info.Score,
+                (UltLiveResultRank)info.TechRank,
+                info.GrooveGauge,
+                info.ComboCount,
+                info.NotePerfect,
+                info.NoteGreat,
+                info.NoteGood,
+                info.NoteMiss,
+                info.NotePass
+            ),
+            info.AchievedAt,
+            isOwn
+        )
+        {
+            ImageHonor = HonorMaster.GetOrDefault(info.MainHonorId),
+            TextHonor = UltimateTextHonorMaster.GetOrDefault(info.TextHonorId),
+        };
+}
+
+/// <summary>
+/// The status cell of one ranking line: place, name, titles, best score, clear status and result rank. The player's own
+/// line stands out; as a line of a list, an all-perfect one is taller and says when it was made.
+/// </summary>
+static class UltUserStatusCellView
+{
+    /// <summary>An all-perfect line of the list is taller, and shows when it was made.</summary>
+    public static Node Create(UltRankingLine line, bool isListLine = true)
+    {
+        var isAllPerfect = isListLine && line.ClearStatus == ClearStatus.AllPerfect;
+        var place = UltHelper.IsValidRank(line.Rank)
+            ? MessageDataType.UltimateRankingNum.Get($"{line.Rank:N0}")
+            : (string)MessageDataType.UltimateNoRank;
+        var rank = New<UltRankImage>();
+        rank.Show(line.Score.TechRank);
+        var name = Row(Gap.M, Label(Font.Strong, line.UserName));
+        if (line.TextHonor is { } text)
+            name.AddChild(Plaque(text.Name, Palette.Violet).Named("TextHonor").Node);
+        if (line.ImageHonor is { } plate)
+        {
+            var picture = New<TextureLoader>();
+            picture.LoadTexture(Zarvo.Honor.HonorModel.HonorImageRootPath + plate.ResourceName);
+            name.AddChild(picture.Size(160, 40).Node);
+        }
+        var details = Column(
+            Gap.S,
+            name,
+            Row(
+                Gap.M,
+                Label(Font.Value, $"{line.Score.Score:N0}").Named("Score"),
+                Label(Font.Caption, UltText.ClearStatusText(line.ClearStatus))
+                    .Tinted(UltText.ClearStatusColor(line.ClearStatus))
+            )
+        );
+        if (isAllPerfect)
+            details.AddChild(
+                Label(
+                        Font.Small,
+                        $"ALL PERFECT：{TimeUtility.FromUnixTimeToLocalTime(line.AchievedAt):yyyy/MM/dd H:mm}"
+                    )
+                    .Tinted(Palette.Lamp)
+                    .Named("AchievedAt")
+            );
+        var row = (line.IsOwn ? Plate() : Panel())
+            .Row(
+                Gap.L,
+                Label(Font.Value, place)
+                    .Tinted(line.Rank is >= 1 and <= 3 ? Palette.Brass : Palette.Ivory)
+                    .Width(170)
+                    .Named("Place"),
+                details.Grow(),
+                rank.Scaled(0.6f)
+            )
+            .Height(isAllPerfect ? 210 : 180);
+        return row;
+    }
 }

@@ -15,10 +15,7 @@ sealed partial class UltLiveConfirmPresenter
     readonly Label _songName = Label(Font.Heading);
     readonly Label _levelText = Label(Font.Value).Tinted(Palette.Lamp);
     readonly TextureLoader _jacket = New<TextureLoader>();
-    readonly Label _ownName = Label(Font.Strong);
-    readonly Plaque _ownTextHonor = Plaque("", Palette.Violet).Named("OwnTextHonor");
-    readonly Label _ownPlace = Label(Font.Value).Tinted(Palette.Brass).Named("OwnPlace");
-    readonly Label _ownBest = Label(Font.Value);
+    readonly Node _ownLine = Column(0).Named("Own");
     readonly Label[] _counts = [.. Grades.Select(_ => Label(Font.Value).RightAligned())];
     readonly Label _totalNotes = Label(Font.Value).RightAligned();
     readonly UltRankImage _rankImage = New<UltRankImage>();
@@ -42,15 +39,7 @@ sealed partial class UltLiveConfirmPresenter
                 PictureFrame(_jacket).Size(360),
                 Column(Gap.M, _songName, _levelText, Fact("音符數", _totalNotes)).Grow()
             ),
-            Panel()
-                .Row(
-                    Gap.L,
-                    Icon(Glyph.Person, 48),
-                    Row(Gap.M, _ownName, _ownTextHonor).Grow(),
-                    _ownPlace,
-                    Label(Font.Caption, "最高"),
-                    _ownBest
-                ),
+            _ownLine,
             Section("上次的公演"),
             Plate()
                 .Column(

@@ -64,13 +64,19 @@ sealed partial class UltLiveConfirmPresenter(
         _levelText.Text = $"Lv.{music.Stage.Level}";
         _jacket.LoadTexture($"MusicJacket/{music.Stage.JacketResourceName}");
         var user = users.UltUserData;
-        _ownName.Text = user.UserName;
-        var textHonor = UltimateTextHonorMaster.GetOrDefault(user.TextHonorId);
-        (_ownTextHonor.Text, _ownTextHonor.Active) = (textHonor?.Name ?? "", textHonor is not null);
-        _ownPlace.Text = UltHelper.IsValidRank(music.Rank)
-            ? MessageDataType.UltimateRankingNum.Get($"{music.Rank:N0}")
-            : MessageDataType.UltimateNoRank;
-        _ownBest.Text = $"{music.CurrentRankingScore.Score:N0}";
+        var best = music.CurrentRankingScore;
+        _ownLine.DestroyChildren();
+        _ownLine.AddChild(
+            UltUserStatusCellView.Create(
+                new(user.UserName, music.Rank, best, 0, IsOwn: true)
+                {
+                    ImageHonor = HonorMaster.GetOrDefault(user.MainHonorId),
+                    TextHonor = UltimateTextHonorMaster.GetOrDefault(user.TextHonorId),
+                    ClearStatus = best.GetClearStatus(),
+                },
+                isListLine: false
+            )
+        );
         (_counts[0].Text, _counts[1].Text, _counts[2].Text, _counts[3].Text, _counts[4].Text) = (
             $"{previous.Perfect}",
             $"{previous.Great}",

@@ -52,6 +52,7 @@ sealed record UltLiveResultDTO(
     /// <summary>
     /// From the live's state at its end. A miss that went by untouched is a pass, and so is a note that was never
     /// judged, as when a developer's skip cuts the live short: the server takes only counts that add up to the chart.
+    /// The groove goes as its whole part, so a point just below the clear line stays below it.
     /// </summary>
     public static UltLiveResultDTO From(
         UltimateLiveStageMaster stage,
@@ -84,7 +85,7 @@ sealed record UltLiveResultDTO(
             counts.IsFullCombo,
             counts.IsAllPerfect,
             groovePercent >= UltConstants.GrooveGaugeClearLinePercent,
-            (int)MathF.Round(state.GroovePoint),
+            (int)state.GroovePoint,
             options,
             monitoringLog
         );
