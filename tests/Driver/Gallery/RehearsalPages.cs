@@ -2,10 +2,10 @@ using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
+using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.AutoRepeat.Result;
-using Zarvo.Rehearsal.Model;
-using Zarvo.RehearsalResultProficiency.Popup;
+using Zarvo.RehearsalResultProficiency;
 using Zarvo.Utility;
 
 namespace Zarvo.Driver;

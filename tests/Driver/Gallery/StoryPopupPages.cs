@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.CastTalkMission;
 using Zarvo.Common.Popup;
 using Zarvo.EventMission;
-using Zarvo.StoryList.Popup;
+using Zarvo.StoryList;
 using Zarvo.Utility;
 
 namespace Zarvo.Driver;

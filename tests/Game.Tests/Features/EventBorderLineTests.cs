@@ -1,5 +1,5 @@
 using Zarvo.EventCastReward;
-using Zarvo.EventWorldBorderLine.Model;
+using Zarvo.EventWorldBorderLine;
 using Zarvo.EventWorldBorderLine.Ranking;
 using GlobalTop = Api.Event.BorderLine.Global.Top;
 using LocalTop = Api.Event.BorderLine.Local.Top;

@@ -1,4 +1,4 @@
-using Zarvo.EventReward.Model;
+using Zarvo.EventReward;
 using Zarvo.EventTop;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
 using Top = Api.Event.Top;

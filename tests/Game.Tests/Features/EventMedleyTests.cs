@@ -1,7 +1,6 @@
 using Model.Event.Ranking;
 using Zarvo.EventMedleyRanking;
-using Zarvo.EventReward.Model;
-using Zarvo.EventReward.View;
+using Zarvo.EventReward;
 using MedleyRewards = Api.Event.Medley.RewardList;
 
 namespace Zarvo.Tests;

@@ -1,7 +1,6 @@
 using Api.Event.ExchangeShop.Top;
 using Model.Item;
 using Zarvo.Event.ExchangeShop;
-using Zarvo.Event.ExchangeShop.Popup;
 using Zarvo.EventGift;
 using Zarvo.EventRevivalGroup;
 using Zarvo.ExchangeShop;

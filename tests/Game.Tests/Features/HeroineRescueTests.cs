@@ -1,7 +1,7 @@
 using Api.Event.HeroineRescue.MissionList;
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
-using Zarvo.EventReward.Model;
+using Zarvo.EventReward;
 using Zarvo.EventTop;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using Top = Api.Event.Top;

@@ -1,7 +1,6 @@
 using Dorvel.Input;
 using Dorvel.Scene;
-using Zarvo.EventReward.Model;
-using Zarvo.EventReward.Presenter;
+using Zarvo.EventReward;
 using Zarvo.UserData.Scenario;
 using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;

@@ -1,7 +1,7 @@
 using Dorvel.Scene;
 using Model.Item;
 using Zarvo.CastProfile;
-using Zarvo.EventReward.View;
+using Zarvo.EventReward;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
 namespace Zarvo.EventCastReward;

@@ -1,13 +1,13 @@
 using Dorvel.Scene;
 using Zarvo.Common.UI;
-using Zarvo.EventWorldBorderLine.Model;
+using Zarvo.EventWorldBorderLine;
 using Zarvo.EventWorldBorderLine.Ranking;
 using Zarvo.LiveResult;
 using GlobalRanking = Api.Event.BorderLine.Global.Ranking;
 using GlobalTop = Api.Event.BorderLine.Global.Top;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
-namespace Zarvo.EventWorldBorderLine.Model
+namespace Zarvo.EventWorldBorderLine
 {
     /// <summary>Every cast's way to its border: the player's own points, or the whole theatre's, in rows.</summary>
     sealed class EventWorldBorderLineModel

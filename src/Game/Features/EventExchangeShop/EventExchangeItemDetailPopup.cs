@@ -1,7 +1,7 @@
 using Zarvo.Common.Movie;
 using Zarvo.Common.Popup;
 
-namespace Zarvo.Event.ExchangeShop.Popup;
+namespace Zarvo.Event.ExchangeShop;
 
 /// <summary>
 /// Explains a special title of an exchange shop: a looping movie, as large as fits with its proportions kept, and a

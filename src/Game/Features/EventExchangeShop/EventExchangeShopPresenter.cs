@@ -1,6 +1,5 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
-using Zarvo.Event.ExchangeShop.Popup;
 using Zarvo.ExchangeShop;
 
 namespace Zarvo.Event.ExchangeShop;

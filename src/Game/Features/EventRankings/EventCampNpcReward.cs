@@ -1,7 +1,6 @@
 using Dorvel.Scene;
 using Zarvo.Event.CampNpcRanking;
-using Zarvo.EventReward.Model;
-using Zarvo.EventReward.View;
+using Zarvo.EventReward;
 using Division = Api.Event.CampNpc.RankingDivision;
 
 namespace Zarvo.Event.CampNpcReward;

@@ -1,8 +1,7 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
 using Model.Item;
-using Zarvo.EventReward.Model;
-using Zarvo.EventReward.View;
+using Zarvo.EventReward;
 using RewardList = Api.Event.DailyRanking.RewardList;
 
 namespace Zarvo.Event.DailyRankingReward;

@@ -2,8 +2,7 @@ using Dorvel.Scene;
 using Model.Event.Ranking;
 using Zarvo.Common;
 using Zarvo.Event.DailyRankingReward;
-using Zarvo.EventReward.Model;
-using Zarvo.EventReward.View;
+using Zarvo.EventReward;
 using Zarvo.Utility;
 using RewardList = Api.Event.SideDailyRanking.RewardList;
 

@@ -15,7 +15,7 @@ sealed class SideRankingTopKind : EventTopKind
         wiring
             .Part<EventTopSideRankingEventView>()
             ?.OnRanking.Subscribe(_ =>
-                EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(
+                EventReward.EventRewardPresenter.LoadSceneAsync(
                     wiring.EventId,
                     wiring.Selected.CategoryId switch
                     {

@@ -1,9 +1,8 @@
 using Model.Item;
-using Zarvo.EventReward.View;
 using Zarvo.UserData.Scenario;
 using Zarvo.Utility;
 
-namespace Zarvo.EventReward.Model;
+namespace Zarvo.EventReward;
 
 /// <summary>A rewarded scenario of an event's chapter: whether it is read, and what reading it gives or gave.</summary>
 sealed class EventFinishedReadItemViewData

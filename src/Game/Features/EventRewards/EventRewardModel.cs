@@ -4,7 +4,7 @@ using ParallelRewards = Api.Event.Parallel.RewardList;
 using RewardTop = Api.Event.Reward.Top;
 using SideRewards = Api.Event.SideRanking.RewardList;
 
-namespace Zarvo.EventReward.Model;
+namespace Zarvo.EventReward;
 
 /// <summary>What an event pays out for its points and pennants, and how far the player has come.</summary>
 sealed class EventRewardModel

@@ -1,9 +1,7 @@
 using Dorvel.Scene;
 using Model.Item;
-using Zarvo.EventReward.Model;
-using Zarvo.EventReward.View;
 
-namespace Zarvo.EventReward.Presenter;
+namespace Zarvo.EventReward;
 
 sealed class EventRewardInstaller : IInstaller
 {

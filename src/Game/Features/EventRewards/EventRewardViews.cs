@@ -1,7 +1,6 @@
 using Model.Item;
-using Zarvo.EventReward.Model;
 
-namespace Zarvo.EventReward.View;
+namespace Zarvo.EventReward;
 
 enum RewardViewType
 {

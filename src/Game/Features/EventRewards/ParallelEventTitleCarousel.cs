@@ -1,6 +1,6 @@
 using Zarvo.Common;
 
-namespace Zarvo.EventReward.View;
+namespace Zarvo.EventReward;
 
 /// <summary>One track of a parallel event, as the reward screen's title carousel names it.</summary>
 sealed record ParallelEventTitleCarouselViewModel(

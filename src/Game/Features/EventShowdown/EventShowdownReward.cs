@@ -1,7 +1,7 @@
 using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common;
-using Zarvo.EventReward.View;
+using Zarvo.EventReward;
 using RewardList = Api.Event.Showdown.RewardList;
 
 namespace Zarvo.Event.ShowdownReward;

@@ -1,5 +1,5 @@
 using Model.Event.Mission;
-using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal;
 using Zarvo.RehearsalMain;
 using Zarvo.StoryList;
 using EventRelationshipInfo = Model.Rehearsal.EventRelationshipInfo;

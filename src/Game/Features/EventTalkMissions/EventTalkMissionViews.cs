@@ -1,7 +1,7 @@
 using Zarvo.Common.Popup;
 using Zarvo.Common.UI;
 using Zarvo.LiveMusicSelect;
-using Zarvo.RehearsalResultProficiency.Popup;
+using Zarvo.RehearsalResultProficiency;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 

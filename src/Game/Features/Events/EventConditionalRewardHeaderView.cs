@@ -1,4 +1,4 @@
-using Zarvo.EventReward.Model;
+using Zarvo.EventReward;
 
 namespace Zarvo.Event
 {

@@ -1,5 +1,5 @@
 using R3;
-using Zarvo.EventReward.Model;
+using Zarvo.EventReward;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Item;
 using Top = Api.Event.Top;

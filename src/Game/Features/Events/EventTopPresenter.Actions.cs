@@ -25,7 +25,7 @@ sealed partial class EventTopPresenter
         // The rewards that a condition opens lead to the reward list.
         _topView
             .OnClickLimitedReward.Subscribe(_ =>
-                EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(_model.EventId, TabButton.LeftButton).Forget()
+                EventReward.EventRewardPresenter.LoadSceneAsync(_model.EventId, TabButton.LeftButton).Forget()
             )
             .AddTo(this);
         _topView

@@ -1,6 +1,5 @@
 using Dorvel.Scene;
-using Zarvo.EventReward.Model;
-using Zarvo.EventReward.View;
+using Zarvo.EventReward;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using RewardList = Api.Event.HeroineRescue.RewardList;
 

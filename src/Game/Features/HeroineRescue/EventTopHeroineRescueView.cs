@@ -2,7 +2,7 @@ using Zarvo.Common.UI;
 using Zarvo.Event;
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
-using Zarvo.EventReward.Model;
+using Zarvo.EventReward;
 
 namespace Zarvo.EventTop;
 

@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
-using Zarvo.StoryList.Popup;
+using Zarvo.StoryList;
 
 namespace Zarvo.Event.HeroineRescue;
 

@@ -1,207 +1,189 @@
-using Zarvo.EventReward.Model;
+namespace Zarvo.EventReward;
 
-namespace Zarvo.EventReward.Model
+/// <summary>
+/// A reward that points earn only once a condition opens it before its deadline; whether it is open and received
+/// comes from the server. One that is not open when its deadline has passed is over.
+/// </summary>
+sealed class EventConditionalRewardItemViewData
 {
-    /// <summary>
-    /// A reward that points earn only once a condition opens it before its deadline; whether it is open and received
-    /// comes from the server. One that is not open when its deadline has passed is over.
-    /// </summary>
-    sealed class EventConditionalRewardItemViewData
+    public EventConditionalRewardItemViewData(
+        Api.Event.HeroineRescue.ConditionalList.RewardInfo rewardInfo,
+        IEventPointRewardMaster rewardMaster,
+        DateTime now
+    )
+        : this(rewardInfo.IsReceived, rewardInfo.IsOpen, rewardMaster, now) { }
+
+    public EventConditionalRewardItemViewData(
+        Api.Event.Reward.ConditionalList.RewardInfo rewardInfo,
+        IEventPointRewardMaster rewardMaster,
+        DateTime now
+    )
+        : this(rewardInfo.IsReceived, rewardInfo.IsOpen, rewardMaster, now) { }
+
+    /// <summary>The rewards still to be earned, in the order given.</summary>
+    public static EventConditionalRewardItemViewData[] Pending(IEnumerable<EventConditionalRewardItemViewData> rows) =>
+        [.. rows.Where(row => !row.IsReceived && !row.IsOpen && !row.IsTimeOver)];
+
+    EventConditionalRewardItemViewData(bool isReceived, bool isOpen, IEventPointRewardMaster rewardMaster, DateTime now)
     {
-        public EventConditionalRewardItemViewData(
-            Api.Event.HeroineRescue.ConditionalList.RewardInfo rewardInfo,
-            IEventPointRewardMaster rewardMaster,
-            DateTime now
-        )
-            : this(rewardInfo.IsReceived, rewardInfo.IsOpen, rewardMaster, now) { }
-
-        public EventConditionalRewardItemViewData(
-            Api.Event.Reward.ConditionalList.RewardInfo rewardInfo,
-            IEventPointRewardMaster rewardMaster,
-            DateTime now
-        )
-            : this(rewardInfo.IsReceived, rewardInfo.IsOpen, rewardMaster, now) { }
-
-        /// <summary>The rewards still to be earned, in the order given.</summary>
-        public static EventConditionalRewardItemViewData[] Pending(
-            IEnumerable<EventConditionalRewardItemViewData> rows
-        ) => [.. rows.Where(row => !row.IsReceived && !row.IsOpen && !row.IsTimeOver)];
-
-        EventConditionalRewardItemViewData(
-            bool isReceived,
-            bool isOpen,
-            IEventPointRewardMaster rewardMaster,
-            DateTime now
-        )
-        {
-            RewardMaster = rewardMaster;
-            RewardConditionMaster = rewardMaster.GetConditionMaster();
-            (IsReceived, IsOpen) = (isReceived, isOpen);
-            LimitAt = RewardConditionMaster?.LimitAt;
-            IsTimeOver = !IsOpen && LimitAt is { } limit && limit <= now;
-            ItemName = ((ItemType)rewardMaster.ItemType).GetDetailNameByItemId(rewardMaster.ItemId);
-        }
-
-        public IEventPointRewardMaster RewardMaster { get; }
-        public IEventRewardOpenConditionMaster? RewardConditionMaster { get; }
-        public bool IsOpen { get; }
-        public bool IsTimeOver { get; }
-        public DateTime? LimitAt { get; }
-        public string ItemName { get; }
-        public bool IsReceived { get; }
+        RewardMaster = rewardMaster;
+        RewardConditionMaster = rewardMaster.GetConditionMaster();
+        (IsReceived, IsOpen) = (isReceived, isOpen);
+        LimitAt = RewardConditionMaster?.LimitAt;
+        IsTimeOver = !IsOpen && LimitAt is { } limit && limit <= now;
+        ItemName = ((ItemType)rewardMaster.ItemType).GetDetailNameByItemId(rewardMaster.ItemId);
     }
+
+    public IEventPointRewardMaster RewardMaster { get; }
+    public IEventRewardOpenConditionMaster? RewardConditionMaster { get; }
+    public bool IsOpen { get; }
+    public bool IsTimeOver { get; }
+    public DateTime? LimitAt { get; }
+    public string ItemName { get; }
+    public bool IsReceived { get; }
 }
 
-namespace Zarvo.EventReward.View
+/// <summary>
+/// The point track of a reward screen with its conditional rewards above it: those still to be reached with their
+/// condition, and a line in their place once every one of them is over. Each screen names its conditional rewards.
+/// </summary>
+/// <param name="conditionalHeader">The heading over the conditional rewards.</param>
+/// <param name="expiredNotice">The line that stands in their place once every one is over.</param>
+sealed class EventPointRewardListViewV2(string conditionalHeader, string expiredNotice) : Engine.View
 {
-    /// <summary>
-    /// The point track of a reward screen with its conditional rewards above it: those still to be reached with their
-    /// condition, and a line in their place once every one of them is over. Each screen names its conditional rewards.
-    /// </summary>
-    /// <param name="conditionalHeader">The heading over the conditional rewards.</param>
-    /// <param name="expiredNotice">The line that stands in their place once every one is over.</param>
-    sealed class EventPointRewardListViewV2(string conditionalHeader, string expiredNotice) : Engine.View
+    /// <summary>A heroine rescue's early rewards.</summary>
+    public EventPointRewardListViewV2()
+        : this("早期獲得報酬", "早期獲得報酬的期限已過") { }
+
+    readonly Node _elementRoot = Column(Gap.M).Named("Rewards");
+    readonly Node _conditionalRewardHeader = Section(conditionalHeader).Named("ConditionalHeader");
+    readonly Node _normalRewardHeader = Section("累計報酬").Named("PointHeader");
+    readonly Node _emptyElement = Paragraph(Font.Text, expiredNotice).Tinted(Palette.Mist).Node;
+    readonly Node _conditionalRoot = Column(Gap.M).Named("ConditionalRewards");
+    readonly Node _normalRoot = Column(Gap.M).Named("PointRewards");
+    ScrollView _scroll = null!;
+
+    public void SetList(
+        IEnumerable<EventPointRewardItemViewDataBase> normalRewardList,
+        IEnumerable<EventConditionalRewardItemViewData> conditionalRewardList
+    )
     {
-        /// <summary>A heroine rescue's early rewards.</summary>
-        public EventPointRewardListViewV2()
-            : this("早期獲得報酬", "早期獲得報酬的期限已過") { }
-
-        readonly Node _elementRoot = Column(Gap.M).Named("Rewards");
-        readonly Node _conditionalRewardHeader = Section(conditionalHeader).Named("ConditionalHeader");
-        readonly Node _normalRewardHeader = Section("累計報酬").Named("PointHeader");
-        readonly Node _emptyElement = Paragraph(Font.Text, expiredNotice).Tinted(Palette.Mist).Node;
-        readonly Node _conditionalRoot = Column(Gap.M).Named("ConditionalRewards");
-        readonly Node _normalRoot = Column(Gap.M).Named("PointRewards");
-        ScrollView _scroll = null!;
-
-        public void SetList(
-            IEnumerable<EventPointRewardItemViewDataBase> normalRewardList,
-            IEnumerable<EventConditionalRewardItemViewData> conditionalRewardList
-        )
-        {
-            var normal = normalRewardList.ToArray();
-            var conditional = conditionalRewardList.ToArray();
-            _conditionalRewardHeader.Active = conditional.Length > 0;
-            var allClosed = conditional.Length > 0 && conditional.All(row => row.IsTimeOver && !row.IsOpen);
-            _emptyElement.Active = allClosed;
-            _conditionalRoot.DestroyChildren();
-            if (!allClosed)
-                foreach (var (index, row) in conditional.Where(row => !(row.IsTimeOver && !row.IsOpen)).Index())
-                {
-                    var view = Scope.Instantiate<EventConditionalRewardRowView>(_conditionalRoot);
-                    view.UpdateData(row);
-                    view.OnListUpdated(index);
-                }
-            _normalRewardHeader.Active = normal.Length > 0 && conditional.Length > 0;
-            _normalRoot.DestroyChildren();
-            foreach (var (index, row) in normal.Index())
+        var normal = normalRewardList.ToArray();
+        var conditional = conditionalRewardList.ToArray();
+        _conditionalRewardHeader.Active = conditional.Length > 0;
+        var allClosed = conditional.Length > 0 && conditional.All(row => row.IsTimeOver && !row.IsOpen);
+        _emptyElement.Active = allClosed;
+        _conditionalRoot.DestroyChildren();
+        if (!allClosed)
+            foreach (var (index, row) in conditional.Where(row => !(row.IsTimeOver && !row.IsOpen)).Index())
             {
-                var view = Scope.Instantiate<EventPointRewardListViewV2Element>(_normalRoot);
+                var view = Scope.Instantiate<EventConditionalRewardRowView>(_conditionalRoot);
                 view.UpdateData(row);
                 view.OnListUpdated(index);
             }
-            _scroll.Position = 0;
-        }
-
-        protected override Node Build()
+        _normalRewardHeader.Active = normal.Length > 0 && conditional.Length > 0;
+        _normalRoot.DestroyChildren();
+        foreach (var (index, row) in normal.Index())
         {
-            _elementRoot.With(
-                _conditionalRewardHeader,
-                _emptyElement,
-                _conditionalRoot,
-                _normalRewardHeader,
-                _normalRoot
-            );
-            _scroll = Scroll(_elementRoot);
-            return _scroll.Node.Named("PointRewardList");
+            var view = Scope.Instantiate<EventPointRewardListViewV2Element>(_normalRoot);
+            view.UpdateData(row);
+            view.OnListUpdated(index);
         }
+        _scroll.Position = 0;
     }
 
-    /// <summary>One conditional reward: its item and points, the condition while it can still be reached, locked until open.</summary>
-    sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditionalRewardItemViewData>
+    protected override Node Build()
     {
-        const float OpenHeight = 149;
-        const float ClosedHeight = 260;
-
-        readonly Label _itemNameText = Label(Font.Strong);
-        readonly Label _needPointText = Label(Font.Value).Tinted(Palette.Brass);
-        readonly Label _conditionText = Label(Font.Caption).Tinted(Palette.Lamp).Named("Condition");
-        readonly Label _limitText = Label(Font.Small).Tinted(Palette.Mist);
-        readonly Plaque _received = RewardRowText.ReceivedMark();
-        readonly GlyphShape _locked = Icon(Glyph.Lock, 48).Tinted(Palette.Mist);
-        CommonIconViewSelector _iconView = null!;
-        Node _conditionRoot = null!;
-
-        public override void UpdateData(EventConditionalRewardItemViewData data)
-        {
-            var reward = data.RewardMaster;
-            var showCondition = !data.IsOpen && !data.IsTimeOver;
-            _conditionRoot.Active = showCondition;
-            Node.Height(showCondition ? ClosedHeight : OpenHeight);
-            _locked.Node.Active = !data.IsOpen;
-            _conditionText.Text = data.RewardConditionMaster?.LongDescription ?? "";
-            _limitText.Text = data.LimitAt is { } limit ? $"期限：{TimeUtility.ToStringCommon(limit)}" : "";
-            _iconView.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, isShowValue: false);
-            _received.Active = data.IsReceived;
-            _itemNameText.Text = RewardRowText.NameOf(data.ItemName, reward.ItemType, reward.ItemNumber);
-            _needPointText.Text = $"{reward.Point.ToStringWithComma()}pt";
-        }
-
-        protected override Node Build()
-        {
-            _conditionRoot = Column(Gap.S, _conditionText, _limitText);
-            return Panel()
-                .Row(
-                    Gap.L,
-                    Stack(
-                            _iconView = Add<CommonIconViewSelector>().Size(120).At(Anchor.Center),
-                            _locked.At(Anchor.BottomRight)
-                        )
-                        .Size(120),
-                    Column(Gap.S, _needPointText, _itemNameText, _conditionRoot).Grow(),
-                    _received
-                )
-                .AlignItems(Align.Center)
-                .Height(OpenHeight)
-                .Named("ConditionalReward");
-        }
+        _elementRoot.With(_conditionalRewardHeader, _emptyElement, _conditionalRoot, _normalRewardHeader, _normalRoot);
+        _scroll = Scroll(_elementRoot);
+        return _scroll.Node.Named("PointRewardList");
     }
+}
 
-    /// <summary>A camp of a reward screen: its name and colour.</summary>
-    sealed record EventCampRewardCarouselData(uint CampId, string CampName, Color CampColor);
+/// <summary>One conditional reward: its item and points, the condition while it can still be reached, locked until open.</summary>
+sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditionalRewardItemViewData>
+{
+    const float OpenHeight = 149;
+    const float ClosedHeight = 260;
 
-    /// <summary>The camps of a reward screen; the backdrop takes the colour of the camp shown.</summary>
-    sealed class EventCampRewardCarousel() : Carousel<EventCampRewardCarouselData, EventCampRewardCarouselCell>(Pitch)
+    readonly Label _itemNameText = Label(Font.Strong);
+    readonly Label _needPointText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _conditionText = Label(Font.Caption).Tinted(Palette.Lamp).Named("Condition");
+    readonly Label _limitText = Label(Font.Small).Tinted(Palette.Mist);
+    readonly Plaque _received = RewardRowText.ReceivedMark();
+    readonly GlyphShape _locked = Icon(Glyph.Lock, 48).Tinted(Palette.Mist);
+    CommonIconViewSelector _iconView = null!;
+    Node _conditionRoot = null!;
+
+    public override void UpdateData(EventConditionalRewardItemViewData data)
     {
-        public const float Pitch = 1000;
-        public const float Height = 140;
-
-        readonly Shape _bgImage = Box(Palette.Panel, Geometry.Pill);
-
-        public int CurrentSelectedIndex => Context.SelectedIndex;
-
-        protected override void OnCreated()
-        {
-            base.OnCreated();
-            OnSelected.Subscribe(camp => _bgImage.Fill = camp.CampColor.WithAlpha(0.35f)).AddTo(this);
-        }
-
-        protected override Node Build() => Stack(_bgImage, base.Build());
+        var reward = data.RewardMaster;
+        var showCondition = !data.IsOpen && !data.IsTimeOver;
+        _conditionRoot.Active = showCondition;
+        Node.Height(showCondition ? ClosedHeight : OpenHeight);
+        _locked.Node.Active = !data.IsOpen;
+        _conditionText.Text = data.RewardConditionMaster?.LongDescription ?? "";
+        _limitText.Text = data.LimitAt is { } limit ? $"期限：{TimeUtility.ToStringCommon(limit)}" : "";
+        _iconView.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, isShowValue: false);
+        _received.Active = data.IsReceived;
+        _itemNameText.Text = RewardRowText.NameOf(data.ItemName, reward.ItemType, reward.ItemNumber);
+        _needPointText.Text = $"{reward.Point.ToStringWithComma()}pt";
     }
 
-    sealed class EventCampRewardCarouselCell : CarouselCell<EventCampRewardCarouselData>
+    protected override Node Build()
     {
-        readonly Label _campNameText = Label(Font.Heading).Outlined().Centered().Named("CampName");
-
-        public override void UpdateContent(EventCampRewardCarouselData itemData)
-        {
-            _campNameText.Text = itemData.CampName;
-            _campNameText.Color = itemData.CampColor;
-        }
-
-        public override void UpdatePosition(float position) => Recede(position, scale: 0.7f, opacity: 0.4f);
-
-        protected override Node Build() =>
-            Stack(_campNameText.At(Anchor.Center)).Size(EventCampRewardCarousel.Pitch, EventCampRewardCarousel.Height);
+        _conditionRoot = Column(Gap.S, _conditionText, _limitText);
+        return Panel()
+            .Row(
+                Gap.L,
+                Stack(
+                        _iconView = Add<CommonIconViewSelector>().Size(120).At(Anchor.Center),
+                        _locked.At(Anchor.BottomRight)
+                    )
+                    .Size(120),
+                Column(Gap.S, _needPointText, _itemNameText, _conditionRoot).Grow(),
+                _received
+            )
+            .AlignItems(Align.Center)
+            .Height(OpenHeight)
+            .Named("ConditionalReward");
     }
+}
+
+/// <summary>A camp of a reward screen: its name and colour.</summary>
+sealed record EventCampRewardCarouselData(uint CampId, string CampName, Color CampColor);
+
+/// <summary>The camps of a reward screen; the backdrop takes the colour of the camp shown.</summary>
+sealed class EventCampRewardCarousel() : Carousel<EventCampRewardCarouselData, EventCampRewardCarouselCell>(Pitch)
+{
+    public const float Pitch = 1000;
+    public const float Height = 140;
+
+    readonly Shape _bgImage = Box(Palette.Panel, Geometry.Pill);
+
+    public int CurrentSelectedIndex => Context.SelectedIndex;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        OnSelected.Subscribe(camp => _bgImage.Fill = camp.CampColor.WithAlpha(0.35f)).AddTo(this);
+    }
+
+    protected override Node Build() => Stack(_bgImage, base.Build());
+}
+
+sealed class EventCampRewardCarouselCell : CarouselCell<EventCampRewardCarouselData>
+{
+    readonly Label _campNameText = Label(Font.Heading).Outlined().Centered().Named("CampName");
+
+    public override void UpdateContent(EventCampRewardCarouselData itemData)
+    {
+        _campNameText.Text = itemData.CampName;
+        _campNameText.Color = itemData.CampColor;
+    }
+
+    public override void UpdatePosition(float position) => Recede(position, scale: 0.7f, opacity: 0.4f);
+
+    protected override Node Build() =>
+        Stack(_campNameText.At(Anchor.Center)).Size(EventCampRewardCarousel.Pitch, EventCampRewardCarousel.Height);
 }

@@ -1,6 +1,6 @@
 using Model.Item;
 using Model.Lesson;
-using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal;
 
 namespace Zarvo.ProficiencyUp.Lesson;
 

@@ -30,7 +30,7 @@ sealed class ParallelTopKind : EventTopKind, IEventResultKind
             .Part<ParallelEventView>()
             ?.OnClickRewardList.Subscribe(parallelId =>
                 EventReward
-                    .Presenter.EventRewardPresenter.LoadSceneAsync(wiring.EventId, TabButton.LeftButton, parallelId)
+                    .EventRewardPresenter.LoadSceneAsync(wiring.EventId, TabButton.LeftButton, parallelId)
                     .Forget()
             )
             .AddTo(wiring.Owner);

@@ -1,4 +1,3 @@
-using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Quest;
 using Zarvo.UserData.Scenario;

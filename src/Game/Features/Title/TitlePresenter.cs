@@ -4,7 +4,6 @@ using Dorvel.Popup;
 using Zarvo.Download;
 using Zarvo.Live;
 using Zarvo.MyPage;
-using Zarvo.Title.Popup;
 using Zarvo.Tutorial;
 using Zarvo.Ultimate;
 using Zarvo.Ultimate.MyPage;

@@ -1,6 +1,6 @@
 using Dorvel.Input;
 using Model.Item;
-using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal;
 using Zarvo.RehearsalResultProficiency;
 
 namespace Zarvo.ProficiencyUp;

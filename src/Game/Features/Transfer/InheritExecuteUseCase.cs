@@ -3,7 +3,6 @@ using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.Rehearsal;
 using Zarvo.Title;
-using Zarvo.Title.Popup;
 
 namespace Zarvo.Inherit;
 

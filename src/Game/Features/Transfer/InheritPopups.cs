@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Inherit;
 
-namespace Zarvo.Title.Popup;
+namespace Zarvo.Title;
 
 /// <summary>The ways to take an account over, offered at the title.</summary>
 sealed class InheritSelectPopup(

@@ -1,6 +1,6 @@
 using Zarvo.EventMission;
 
-namespace Zarvo.StoryList.Popup;
+namespace Zarvo.StoryList;
 
 /// <summary>Presents the story to read next, or the event mission that it waits for.</summary>
 sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase

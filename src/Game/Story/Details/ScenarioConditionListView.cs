@@ -1,6 +1,6 @@
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList.Popup;
+namespace Zarvo.StoryList;
 
 /// <summary>A scenario's unlock conditions under their heading. It hides itself when there are none.</summary>
 sealed class ScenarioConditionListView : View

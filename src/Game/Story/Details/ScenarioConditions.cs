@@ -1,6 +1,6 @@
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList.Popup;
+namespace Zarvo.StoryList;
 
 /// <param name="Move">Opens the screen where the player can work on the condition.</param>
 sealed record ConditionLine(string Text, bool IsCleared, Action? Move = null)

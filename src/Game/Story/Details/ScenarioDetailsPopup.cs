@@ -1,7 +1,7 @@
 using Api.Scenario.Favorite.Regist;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList.Popup;
+namespace Zarvo.StoryList;
 
 /// <summary>What a tap on a story opens: its conditions and limits, and the ways to read, unlock and keep it.</summary>
 sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase

@@ -1,4 +1,4 @@
-namespace Zarvo.StoryList.Popup;
+namespace Zarvo.StoryList;
 
 /// <summary>Asks whether to spend keys on a story.</summary>
 sealed class ScenarioKeyDetailsPopup : ScenarioDetailsPopupBase

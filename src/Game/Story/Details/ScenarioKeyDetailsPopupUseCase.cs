@@ -1,6 +1,5 @@
 using Api.Scenario.Key.Unlock;
 using Dorvel.Popup;
-using Zarvo.StoryList.Popup;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.StoryList;

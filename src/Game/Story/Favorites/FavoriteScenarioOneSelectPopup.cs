@@ -1,4 +1,4 @@
-namespace Zarvo.StoryList.Popup;
+namespace Zarvo.StoryList;
 
 /// <summary>Asks about keeping or dropping one favourite, reports that it is done, or that there is no room.</summary>
 sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase

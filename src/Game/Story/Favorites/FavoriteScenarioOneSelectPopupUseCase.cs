@@ -1,6 +1,6 @@
 using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
-using Zarvo.StoryList.Popup;
+using Zarvo.StoryList;
 
 namespace Zarvo.UserData.Scenario;
 

@@ -1,6 +1,5 @@
 using Dorvel.Popup;
 using Zarvo.EventMission;
-using Zarvo.StoryList.Popup;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Scenario;
 

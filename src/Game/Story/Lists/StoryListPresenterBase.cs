@@ -3,7 +3,6 @@ using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.UI;
 using Zarvo.StoryList.Favorite;
-using Zarvo.StoryList.Popup;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.StoryList;

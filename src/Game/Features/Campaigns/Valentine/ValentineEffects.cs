@@ -1,4 +1,4 @@
-namespace Zarvo.Campaign.Valentine.View;
+namespace Zarvo.Campaign.Valentine;
 
 /// <summary>The effects that a valentine campaign's resources name, under "Campaign/Valentine/".</summary>
 sealed class ValentineEffects : IProjectInstaller

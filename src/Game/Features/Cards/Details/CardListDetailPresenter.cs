@@ -1,8 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.CardPowerup;
+using Zarvo.StoryList;
 using Zarvo.StoryList.Cast;
-using Zarvo.StoryList.Popup;
 using Zarvo.UserData.Scenario;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 

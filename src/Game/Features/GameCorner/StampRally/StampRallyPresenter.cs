@@ -3,7 +3,7 @@ using Api.StampRally.Stamp;
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.DeviceLocation;
-using Zarvo.StoryList.Popup;
+using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 using CheckIn = Api.StampRally.CheckIn;
 using StampModel = Zarvo.GameCorner.StampRally.StampRallyModel.StampRallyStampModel;

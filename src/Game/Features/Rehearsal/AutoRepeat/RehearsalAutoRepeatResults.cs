@@ -1,6 +1,6 @@
 using Model.Item;
 using Zarvo.ProficiencyUp;
-using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Scenario;
 

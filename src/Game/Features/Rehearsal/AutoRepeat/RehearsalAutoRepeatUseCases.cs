@@ -1,5 +1,4 @@
 using Zarvo.Common.TicketRecovery;
-using Zarvo.Rehearsal.Model;
 using Zarvo.ShopItem;
 using Zarvo.UserData.ShopItem;
 

@@ -270,7 +270,7 @@ sealed class RehearsalMainPresenter(
             Time.Scale = 1;
         }
         gameModel.SavePlayMode();
-        Rehearsal.Model.RehearsalResultModel result;
+        Rehearsal.RehearsalResultModel result;
         try
         {
             result = await results.Create().GetAsync(gameModel.UserSaveData);

@@ -1,7 +1,7 @@
-using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal;
 using Zarvo.RehearsalMain;
 
-namespace Zarvo.RehearsalResultProficiency.Popup;
+namespace Zarvo.RehearsalResultProficiency;
 
 /// <summary>What the relationship popup lists, its header in place of the event's name, and when it closes by itself.</summary>
 sealed record RehearsalResultEventRelationshipPopupModel(

@@ -6,9 +6,7 @@ using Zarvo.GameGuide;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.AutoRepeat.Result;
-using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
-using Zarvo.RehearsalResultProficiency.Popup;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Scenario;
 

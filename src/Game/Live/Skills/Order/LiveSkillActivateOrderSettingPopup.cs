@@ -1,7 +1,7 @@
 using Zarvo.Common.Popup;
 using Zarvo.MusicGame;
 
-namespace Zarvo.Live.Popup;
+namespace Zarvo.Live;
 
 /// <summary>Tapping a card adds it to the order, and tapping an entry takes it out. The second tab lists the skills.</summary>
 sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase

@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.LiveMain;
 
-namespace Zarvo.Live.Popup;
+namespace Zarvo.Live;
 
 /// <summary>The card at one unit position, to be tapped into the order.</summary>
 sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View

@@ -1,6 +1,5 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
-using Zarvo.Live.Popup;
 
 namespace Zarvo.Live;
 

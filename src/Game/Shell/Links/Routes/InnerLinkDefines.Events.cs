@@ -16,8 +16,7 @@ static partial class InnerLinkDefines
     }
 
     [RequestMapping("/MoveTo/EventReward/{eventId}")]
-    public static void ToEventReward(uint eventId) =>
-        EventReward.Presenter.EventRewardPresenter.LoadSceneAsync(eventId).Forget();
+    public static void ToEventReward(uint eventId) => EventReward.EventRewardPresenter.LoadSceneAsync(eventId).Forget();
 
     [RequestMapping("/MoveTo/EventPortal/{portalId}")]
     public static void ToEventPortal(uint portalId) =>

@@ -1,4 +1,3 @@
-using Zarvo.StoryList.Popup;
 using Zarvo.UserData.Event;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 

@@ -2,7 +2,6 @@ using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
-using Zarvo.StoryList.Popup;
 using Zarvo.UserData.Scenario;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 

@@ -4,7 +4,7 @@ using Zarvo.Common.Popup;
 using Zarvo.EventMission;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Scenario;
-using static Zarvo.StoryList.Popup.ScenarioDetailsPopup;
+using static Zarvo.StoryList.ScenarioDetailsPopup;
 
 namespace Zarvo.StoryList.Main;
 

@@ -2,7 +2,6 @@ using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.StoryList.Cast;
-using Zarvo.StoryList.Popup;
 
 namespace Zarvo.StoryList.Favorite;
 
