@@ -168,6 +168,8 @@ public sealed class UltimateTests : StoreTest
     [InlineData(90u, 10u, 0u, 0u, 9_000u, 2)]
     [InlineData(90u, 5u, 5u, 0u, 8_000u, 1)]
     [InlineData(90u, 5u, 0u, 5u, 7_999u, 0)]
+    [InlineData(100u, 0u, 0u, 0u, 5_000u, 3)]
+    [InlineData(90u, 10u, 0u, 0u, 7_999u, 2)]
     public void APlaysClearStatusFollowsItsCountsAndTheClearLineOf80(
         uint perfect,
         uint great,

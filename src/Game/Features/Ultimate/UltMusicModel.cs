@@ -27,7 +27,9 @@ sealed record UltScoreModel(
 {
     public static readonly UltScoreModel Empty = new(0, UltLiveResultRank.None, 0, 0, 0, 0, 0, 0, 0);
 
-    public bool IsPlayed => Perfect + Great + Good + Miss + Pass > 0;
+    public bool IsPlayed => Score != 0;
+
+    public bool IsClear => GroovePercent >= UltConstants.GrooveGaugeClearLinePercent;
 
     public float GroovePercent => GrooveGauge / 100f;
 
@@ -46,12 +48,16 @@ sealed record UltScoreModel(
                 info.NotePass
             );
 
-    /// <summary>Cleared at the clear line; full combo without a miss or a pass; all perfect with nothing else.</summary>
+    /// <summary>
+    /// All perfect with nothing else, full combo without a miss or a pass, whatever the groove; below that, cleared at
+    /// the clear line. A play without a score has none.
+    /// </summary>
     public ClearStatus GetClearStatus() =>
-        !IsPlayed || GroovePercent < UltConstants.GrooveGaugeClearLinePercent ? ClearStatus.None
+        !IsPlayed ? ClearStatus.None
         : Great + Good + Miss + Pass == 0 ? ClearStatus.AllPerfect
         : Miss + Pass == 0 ? ClearStatus.FullCombo
-        : ClearStatus.Clear;
+        : IsClear ? ClearStatus.Clear
+        : ClearStatus.None;
 }
 
 /// <summary>A stage of the mode with the player's records on it.</summary>
