@@ -23,6 +23,9 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
 
     string Name => param.characterName;
 
+    /// <summary>A table that was read once a return to the title had dropped the server's list holds nobody's looks.</summary>
+    static string? Missing(string text) => RevisionManager.Instance.HasServerItems ? text : null;
+
     /// <returns>What is missing; null on success, and on cancellation.</returns>
     public async Task<string?> InitializeAsync(CancellationToken token = default)
     {
@@ -36,13 +39,13 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
         var poseName = param.poseName = OrDefault(param.poseName);
         var faceName = param.customFaceName = OrDefault(param.customFaceName);
         if (loader.GetAtlasFaceName(Name, faceName) is not { } face)
-            return $"{Name}の表情「{faceName}」が未定義です";
+            return Missing($"{Name}の表情「{faceName}」が未定義です");
         if (loader.GetBodyDefine(Name, bodyName) is not { } body)
-            return $"{Name}のボディ「{bodyName}」が未定義です";
+            return Missing($"{Name}のボディ「{bodyName}」が未定義です");
         if (loader.GetFaceDirection(Name, body, face) is not { } direction)
-            return $"{Name}の顔の向きが未定義です。\n衣装：{bodyName}、表情：{face}";
+            return Missing($"{Name}の顔の向きが未定義です。\n衣装：{bodyName}、表情：{face}");
         if (loader.GetPoseId(Name, body, poseName, direction) is not var (poseId, accId))
-            return $"{Name}のポーズが未定義です。\n衣装：{bodyName}、ポーズ：{poseName}";
+            return Missing($"{Name}のポーズが未定義です。\n衣装：{bodyName}、ポーズ：{poseName}");
         param.extraPartsNames ??= loader.GetDefaultExtraPartsNames(Name, bodyName);
 
         var bodyAtlasName = $"body_{id}_{body.BodyId}{param.atlasSuffix}Atlas";
