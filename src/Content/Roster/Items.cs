@@ -14,8 +14,8 @@ sealed record Item(
 
 /// <summary>
 /// Every kind of item but cards, titles and souvenirs, which have tables of their own; a title given as a reward shows
-/// the one title item. The game knows the ids 998,
-/// 4100, 4101, 5000, 9992 and 9993 by number.
+/// the one title item. The game knows the ids 4100, 4101, 5000, 9992 and 9993 by number, and finds the Dia (998) by
+/// its type.
 /// </summary>
 static class Items
 {

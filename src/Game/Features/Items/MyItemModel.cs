@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.SortFilter;
+using Zarvo.Ultimate;
 
 namespace Zarvo.MyItem;
 
@@ -47,9 +48,6 @@ sealed class MyItemModel(
     GetItemCountUseCase counts
 )
 {
-    /// <summary>The free ticket's row stands for the paid ones too.</summary>
-    const uint PlayTicketItemId = 5000;
-
     static readonly ItemType[] Currencies = [ItemType.FreeDia, ItemType.Yell, ItemType.ThanksPoint, ItemType.Tip];
 
     public IEnumerable<MyItemListViewData> ConsumeList =>
@@ -98,8 +96,9 @@ sealed class MyItemModel(
 
     IEnumerable<ItemModel> Usable() => Shown().Where(item => item.Master.IsEnable && !item.Type.IsUltimatePlayTicket());
 
+    /// <summary>The free ticket's row stands for the paid ones too.</summary>
     ItemModel[] PlayTickets() =>
         Held().Where(item => item.Type.IsUltimatePlayTicket()).Sum(item => item.Number) is > 0 and var total
-            ? [new(ItemMaster.Get(PlayTicketItemId), (uint)total)]
+            ? [new(ItemMaster.Get(UltConstants.DefaultUltimateTicketItemId), (uint)total)]
             : [];
 }

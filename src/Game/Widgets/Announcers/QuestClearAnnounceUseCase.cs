@@ -10,8 +10,6 @@ sealed class QuestClearAnnounceUseCase(
     PopupFactory<GetRewardPopupV2> popupFactory
 )
 {
-    const uint ChallengePointItemId = 4101;
-
     /// <summary>This many special quests or more share one popup.</summary>
     const int ManySpecialQuests = 3;
 
@@ -49,7 +47,7 @@ sealed class QuestClearAnnounceUseCase(
     static IEnumerable<ItemData> RewardsOf(QuestDataEntity quest)
     {
         var (item, points) = quest.IMaster.GetRewardData();
-        return [item, new(ChallengePointItemId, ItemType.ExchangeTicket, points)];
+        return [item, new(ExtraItemDefines.ChallengePointItemId, ItemType.ExchangeTicket, points)];
     }
 
     async Task ShowAsync(string group, IEnumerable<ItemData> items, string message, string description)

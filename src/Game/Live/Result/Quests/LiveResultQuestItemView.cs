@@ -4,7 +4,6 @@ namespace Zarvo.LiveResult;
 
 sealed class LiveResultQuestItemView : View
 {
-    const uint ChallengePointItemId = 4101;
     const float StampLandsAt = 0.5f;
     const float GetAnimationSeconds = 1.03f;
 
@@ -24,7 +23,12 @@ sealed class LiveResultQuestItemView : View
         _reward.Initialize(quest.RewardItemData, isShowValue: true);
         _challengePoint.Active = quest.RewardChallengePoint != 0;
         if (_challengePoint.Active)
-            _challengePoint.Initialize(ItemType.ExchangeTicket, ChallengePointItemId, quest.RewardChallengePoint, true);
+            _challengePoint.Initialize(
+                ItemType.ExchangeTicket,
+                ExtraItemDefines.ChallengePointItemId,
+                quest.RewardChallengePoint,
+                true
+            );
         _stamp.Active = quest.IsClear.Before;
         _isNewlyCleared = quest.IsClear is { Before: false, After: true };
     }
