@@ -204,6 +204,60 @@ public sealed class EventTopTests : StoreTest
     [InlineData(1, 3, 0.25f)]
     public void TwoSidesShareTheGaugeByTheirValues(ulong side1, ulong side2, float ratio) =>
         Assert.Equal(ratio, EventTopTwoSideGauge.Ratio(side1, side2));
+
+    [Theory]
+    [InlineData(0ul, "1,000", "鑽石", false)]
+    [InlineData(1_500ul, "500", "票券", false)]
+    [InlineData(2_000ul, "-", "票券", true)]
+    [InlineData(9_999ul, "-", "票券", true)]
+    public void AGroupOfEventsRunAgainShowsItsRewardUnderItsNameWithTheLastOneReceivedOnceAllAreReached(
+        ulong points,
+        string missing,
+        string reward,
+        bool received
+    )
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 1, Name = "鑽石" },
+            new ItemMaster { Id = 2, Name = "票券" }
+        );
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            new EventPointRewardMaster
+            {
+                Id = 2,
+                EventId = EventId,
+                Point = 2_000,
+                ItemId = 2,
+                ItemNumber = 1,
+            },
+            new EventPointRewardMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                Point = 1_000,
+                ItemId = 1,
+                ItemNumber = 50,
+            }
+        );
+        var view = New<EventTopRewardView>();
+        Scenes.Persistent.Root.AddChild(view);
+        view.SetFullRewardView("復刻星光復刻祭", points, EventId);
+        string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal(
+            ("星光祭報酬", "復刻星光復刻祭pt", missing, reward, received),
+            (
+                Text("RewardGroup"),
+                Text("PointName"),
+                Text("NextRewardPoint"),
+                Text("RewardItemName"),
+                view.Node.Find("Received")!.Active
+            )
+        );
+        Assert.True(view.Node.Find("RewardRow")!.Active);
+    }
 }
 
 public sealed class EventTopCampTests : StoreTest

@@ -60,6 +60,14 @@ sealed class RevivalGroupTopKind : EventTopKind
         view.OnSwitchingJacket.Subscribe(song => wiring.Selected.PickupLiveMusicId.Value = song).AddTo(wiring.Owner);
     }
 
+    /// <summary>The group's points, named after the group, with the reward that they go for.</summary>
+    public override void ShowPoints(EventTopModel model, EventTopRewardView view) =>
+        view.SetFullRewardView(
+            model.Part<RevivalGroupPages>()?.Pages.FirstOrDefault()?.ParentEventName ?? "",
+            model.UserEventData.CurrentPoint,
+            model.EventId
+        );
+
     /// <summary>To the portal of the group's events, or home when it has none.</summary>
     public override bool Back(EventTopModel model)
     {

@@ -92,6 +92,13 @@ abstract class EventTopKind
     /// <summary>The period that the top shows; null for the end of the event.</summary>
     public virtual string? PeriodText(EventTopModel model) => null;
 
+    /// <summary>Fills the common block of the event's points.</summary>
+    public virtual void ShowPoints(EventTopModel model, EventTopRewardView view)
+    {
+        var points = model.UserEventData.CurrentPoint;
+        view.SetEventPoint(points, EventPointRewardMaster.GetNextRewardPoint(points, model.EventId), model.EventId);
+    }
+
     /// <summary>Adds the kind's buttons to the column beside the top.</summary>
     public virtual void AddButtons(EventTopButtons buttons) { }
 

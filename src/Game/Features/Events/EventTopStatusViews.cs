@@ -41,11 +41,15 @@ sealed class EventTopTwoSideGauge : View
 /// <summary>The player's event points and those still missing to the next reward, and the way to the reward list.</summary>
 sealed class EventTopRewardView : View
 {
-    readonly Label _pointNameText = Label(Font.Caption, "活動pt").Tinted(Palette.Mist);
+    readonly Label _pointNameText = Label(Font.Caption, "活動pt").Tinted(Palette.Mist).Named("PointName");
     readonly Label _currentEventPointText = Label(Font.Figure).RightAligned().Named("CurrentPoint");
     readonly Label _untilNextRewardEventPointText = Label(Font.Value).RightAligned().Named("NextRewardPoint");
-    readonly Label _rewardItemName = Label(Font.Caption);
+    readonly Label _rewardItemName = Label(Font.Caption).Named("RewardItemName");
     readonly FramedButton _rewardListButton = SmallButton("報酬", glyph: Glyph.Gift).Named("RewardList");
+    readonly Label _rewardGroupText = Label(Font.Value).Named("RewardGroup").Hidden();
+    readonly Node _isReceived = EventReward.View.RewardRowText.ReceivedMark().Hidden();
+    Zarvo.Common.UI.CommonIconViewSelector _rewardIcon = null!;
+    Node _rewardRow = null!;
 
     public Observable<Unit> OnClickRewardList => _rewardListButton.OnClick;
 
@@ -65,6 +69,32 @@ sealed class EventTopRewardView : View
             : $"下個報酬：{ItemMaster.GetOrDefault(next.ItemId)?.Name ?? ""} ×{next.ItemNumber.ToStringWithComma()}";
     }
 
+    /// <summary>
+    /// The points of a group of events run again, under the group's name, with the reward that they go for next, or the
+    /// last one marked received once every reward is reached.
+    /// </summary>
+    public void SetFullRewardView(string rewardGroupName, ulong currentPoint, uint eventId)
+    {
+        SetEventPoint(currentPoint, EventPointRewardMaster.GetNextRewardPoint(currentPoint, eventId), eventId);
+        _rewardGroupText.Text = MessageDataType
+            .EventRevivalGroupTopEventRewardGroupName.Get(rewardGroupName)
+            .Replace(MessageDataType.EventRevivalGroupTopEventRewardGroupCuttingPrefix, "");
+        _rewardGroupText.Active = true;
+        _pointNameText.Text = MessageDataType.EventRevivalGroupTopEventRewardPointName.Get(rewardGroupName);
+        var reward =
+            EventPointRewardMaster.GetNextRewardMaster(currentPoint, eventId)
+            ?? EventPointRewardMaster.GetLastRewardMaster(eventId);
+        if (reward is null)
+        {
+            Log.Error("報酬データが存在しません");
+            return;
+        }
+        _rewardIcon.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, false);
+        _rewardRow.Active = true;
+        _rewardItemName.Text = ItemMaster.GetOrDefault(reward.ItemId)?.Name ?? "";
+        _isReceived.Active = currentPoint >= reward.Point;
+    }
+
     /// <summary>Names the points, outlined in a colour; a clear colour draws no outline.</summary>
     public void SetEventPointName(string name, Color outline)
     {
@@ -79,6 +109,7 @@ sealed class EventTopRewardView : View
                 Gap.L,
                 Column(
                         Gap.S,
+                        _rewardGroupText,
                         Row(Gap.M, _pointNameText, _currentEventPointText.Grow()).AlignItems(Align.Center),
                         Row(
                                 Gap.M,
@@ -89,6 +120,13 @@ sealed class EventTopRewardView : View
                         _rewardItemName
                     )
                     .Grow(),
+                _rewardRow = Stack(
+                        (_rewardIcon = Add<Zarvo.Common.UI.CommonIconViewSelector>()).Size(80),
+                        _isReceived.At(Anchor.Center)
+                    )
+                    .Size(80)
+                    .Named("RewardRow")
+                    .Hidden(),
                 _rewardListButton
             )
             .AlignItems(Align.Center)

@@ -65,8 +65,6 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
         _musicSelectButton.Interactable = model.CanPlayEvent;
         _musicSelectButtonText.Text = model.CanPlayEvent ? "活動公演" : "公演結束";
         _storyAndChallengeButton.SetView(carouselModel.IsHideStoryButton, carouselModel.IsHideDailyChallengeButton);
-        var points = model.UserEventData.CurrentPoint;
-        var missing = EventPointRewardMaster.GetNextRewardPoint(points, model.EventId);
         if (HasPennant && EventPennantMaster.GetOrDefault(model.EventId) is { } pennant)
         {
             var item = ItemMaster.Get(pennant.ItemId);
@@ -78,7 +76,8 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
             _nextPennantNumText.Text = EventTopTexts.Missing(current, next);
             _nextPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();
         }
-        _rewardView?.SetEventPoint(points, missing, model.EventId);
+        if (_rewardView is not null)
+            model.Kind.ShowPoints(model, _rewardView);
         _giftView?.Initialize(model);
         if (_campaignValentineView is not null)
             await _campaignValentineView.InitializeAsync(model);
