@@ -6,5 +6,8 @@ static class Dates
     public static readonly DateTime Opening = On(2020, 1, 1);
     public static readonly DateTime Forever = On(2099, 12, 31).AddDays(1).AddSeconds(-1);
 
+    /// <summary>The one day on which the limited shop rests, long after every dated event; the season's button ends there.</summary>
+    public static readonly DateTime RestDay = On(2040, 12, 31);
+
     public static DateTime On(int year, int month, int day) => new(year, month, day, 0, 0, 0, DateTimeKind.Utc);
 }

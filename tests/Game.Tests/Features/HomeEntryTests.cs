@@ -118,4 +118,26 @@ public sealed class HomeEntryTests : StoreTest
         Assert.Equal((1u, true), HeroineStatusSaveData.Instance.CheckAndUpdateHeroineStatus(2));
         Assert.Equal((2u, false), HeroineStatusSaveData.Instance.CheckAndUpdateHeroineStatus(2));
     }
+
+    [Theory]
+    [InlineData(1u, 100, false, true)]
+    [InlineData(1u, 100, true, true)]
+    [InlineData(1u, -1, false, false)]
+    [InlineData(1u, -1, true, true)]
+    [InlineData(0u, 100, false, false)]
+    [InlineData(0u, 100, true, true)]
+    public void TheRightSideMakesRoomForThreeWhileTheShopIsOnSaleOrASecondEventRuns(
+        uint scheduleId,
+        long expiresIn,
+        bool hasMiniEvent,
+        bool isThree
+    )
+    {
+        var shop = new DiaShopScheduleSaveData
+        {
+            CurrentDiaShopScheduleId = scheduleId,
+            CurrentDiaShopExpiredTime = GameTime.Now + expiresIn,
+        };
+        Assert.Equal(isThree, MyPageModel.IsThreeRightButtons(shop, hasMiniEvent));
+    }
 }

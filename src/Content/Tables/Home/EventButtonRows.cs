@@ -4,7 +4,8 @@ namespace Zarvo.Content;
 
 /// <summary>
 /// Home's event buttons: the larger opens the stage door, a portal that gathers every event running on any date, each
-/// with its own banner and story; the smaller opens the season's portal.
+/// with its own banner and story; the smaller opens the season's portal until the limited shop's rest day, from which
+/// the larger has home's right side to itself.
 /// </summary>
 sealed class EventButtonRows : IContentModule
 {
@@ -48,20 +49,40 @@ sealed class EventButtonRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        (uint Id, string Path, string Title, string Caption, string Action, DateTime Start, Color Color)[] buttons =
+        var season = $"/MoveTo/EventPortal/{EventShopRows.Portal}";
+        (
+            uint Id,
+            string Path,
+            string Title,
+            string Caption,
+            string Action,
+            DateTime Start,
+            DateTime End,
+            Color Color
+        )[] buttons =
         [
-            (1, DoorButton, "活動", "全部活動", $"/MoveTo/EventPortal/{StageDoor}", Dates.Opening, Amber),
+            (
+                1,
+                DoorButton,
+                "活動",
+                "全部活動",
+                $"/MoveTo/EventPortal/{StageDoor}",
+                Dates.Opening,
+                Dates.Forever,
+                Amber
+            ),
             (
                 2,
                 SeasonButton,
                 "本季",
                 "季節活動",
-                $"/MoveTo/EventPortal/{EventShopRows.Portal}",
+                season,
                 Dates.Opening.AddDays(-1),
+                Dates.RestDay.AddSeconds(-1),
                 Rose
             ),
         ];
-        foreach (var (id, path, title, caption, action, start, color) in buttons)
+        foreach (var (id, path, title, caption, action, start, end, color) in buttons)
         {
             content.Add(
                 new MyPageEventButtonMaster
@@ -71,7 +92,7 @@ sealed class EventButtonRows : IContentModule
                     Action = action,
                     ResourcePath = path,
                     StartAt = start,
-                    EndAt = Dates.Forever,
+                    EndAt = end,
                     ResourceType = (uint)MyPageEventButtonMaster.ResourceTypeEnum.Image,
                 }
             );

@@ -2,7 +2,7 @@ namespace Zarvo.Content;
 
 /// <summary>
 /// The shop portal's buttons, the limited shop's sets and its schedule, which stays open so that the shop can always be
-/// reached, and the banners of the skill piece shop.
+/// reached but on the rest day, and the banners of the skill piece shop.
 /// </summary>
 sealed class StoreRows : IContentModule
 {
@@ -13,6 +13,14 @@ sealed class StoreRows : IContentModule
             {
                 ScheduleId = 1,
                 StartAt = Dates.Opening,
+                EndAt = Dates.RestDay.AddSeconds(-1),
+            }
+        );
+        content.Add(
+            new DiaShopScheduleMaster
+            {
+                ScheduleId = 2,
+                StartAt = Dates.RestDay.AddDays(1),
                 EndAt = Dates.Forever,
             }
         );

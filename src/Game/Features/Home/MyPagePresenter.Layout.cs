@@ -35,8 +35,10 @@ sealed partial class MyPagePresenter
     MobTalkView _mobTalkView = null!;
     MyPageAudienceView _audience = null!;
     MyPageBannerSelectCarousel _bannerCarousel = null!;
-    MyPageEventButtonView _eventButton = null!;
+    readonly MyPageEventButtonView[] _eventButtonViews = [New<MyPageEventButtonView>(), New<MyPageEventButtonView>()];
     MyPageEventButtonView _miniEventButton = null!;
+    Node _twoRightButtonArea = null!;
+    Node _threeRightButtonArea = null!;
     ShopItemEffectListView _shopItemEffectListView = null!;
 
     protected override ScreenChrome Chrome => ScreenChrome.Menu;
@@ -66,16 +68,28 @@ sealed partial class MyPagePresenter
         return Side(news, _presentBoxView, _challengeButton, _noticeView, _beginnerMissionButton, _campaignButton);
     }
 
-    Node BuildRightSide() =>
-        Side(
+    /// <summary>
+    /// Under the fixed buttons, one of two areas: the event's button at full size alone, or a smaller one between the
+    /// Dia shop and the second event.
+    /// </summary>
+    Node BuildRightSide()
+    {
+        _twoRightButtonArea = Side(_eventButtonViews[0].Size(200, 167).Named("Event")).Named("TwoRightButtons");
+        _threeRightButtonArea = Side(
+                _diaShopView,
+                _eventButtonViews[1].Size(180, 150).Named("Event"),
+                _miniEventButton = Add<MyPageEventButtonView>().Size(140, 110).Named("MiniEvent")
+            )
+            .Named("ThreeRightButtons");
+        return Side(
             _heroineStatusView,
             _toRankingButton,
             _castBellButton,
             _jukeboxButton,
-            _diaShopView,
-            _eventButton = Add<MyPageEventButtonView>().Size(180, 150).Named("Event"),
-            _miniEventButton = Add<MyPageEventButtonView>().Size(140, 110).Named("MiniEvent")
+            _twoRightButtonArea,
+            _threeRightButtonArea
         );
+    }
 
     Node BuildLiveButton()
     {

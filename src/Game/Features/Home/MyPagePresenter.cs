@@ -77,6 +77,8 @@ sealed partial class MyPagePresenter(
 
     async Task InitializeOptionalButtonsAsync()
     {
+        _threeRightButtonArea.Active = _myPageModel.IsThreeRightButtonArea;
+        _twoRightButtonArea.Active = !_threeRightButtonArea.Active;
         _diaShopView.Initialize(_myPageModel.DiaShopInfo);
         _beginnerMissionButton.Active = _myPageModel.IsShowBeginnerMissionButton;
         _jukeboxButton.Active = features.IsUnlock(UnlockFeature.Jukebox) && JukeboxSaveData.Load().IsShowJukeboxIcon;
@@ -84,7 +86,8 @@ sealed partial class MyPagePresenter(
         if (_myPageModel.CastBellHonorSkillModel is { } bell)
             await _castBellButton.InitializeAsync(bell);
         if (_myPageModel.MyPageEventButtonMaster is { } latest)
-            await _eventButton.InitializeAsync(latest);
+            foreach (var button in _eventButtonViews)
+                await button.InitializeAsync(latest);
         if (_myPageModel.MyPageMiniEventButtonMaster is { } earlier)
             await _miniEventButton.InitializeAsync(earlier);
     }

@@ -43,6 +43,13 @@ sealed class MyPageModel(
     public string? BgmResourceName => _eventBackground?.AudioResourceName;
     public MyPageEventButtonMaster? MyPageEventButtonMaster => _eventButtons.ElementAtOrDefault(0);
     public MyPageEventButtonMaster? MyPageMiniEventButtonMaster => _eventButtons.ElementAtOrDefault(1);
+
+    /// <summary>The right side makes room for three buttons while the Dia shop is on sale or a second event runs.</summary>
+    public bool IsThreeRightButtonArea => IsThreeRightButtons(DiaShopInfo, MyPageMiniEventButtonMaster is not null);
+
+    public static bool IsThreeRightButtons(DiaShopScheduleSaveData shop, bool hasMiniEvent) =>
+        shop.IsOpen() || hasMiniEvent;
+
     public ReadOnlyReactiveProperty<bool> HasNewInformation => _hasNewInformation;
 
     public bool IsShowBeginnerMissionButton =>
