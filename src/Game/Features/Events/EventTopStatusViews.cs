@@ -47,7 +47,7 @@ sealed class EventTopRewardView : View
     readonly Label _rewardItemName = Label(Font.Caption).Named("RewardItemName");
     readonly FramedButton _rewardListButton = SmallButton("報酬", glyph: Glyph.Gift).Named("RewardList");
     readonly Label _rewardGroupText = Label(Font.Value).Named("RewardGroup").Hidden();
-    readonly Node _isReceived = EventReward.View.RewardRowText.ReceivedMark().Hidden();
+    readonly Node _isReceived = EventReward.RewardRowText.ReceivedMark().Hidden();
     Zarvo.Common.UI.CommonIconViewSelector _rewardIcon = null!;
     Node _rewardRow = null!;
 
