@@ -138,6 +138,32 @@ sealed class MissionBoards
 
     static string Key(string kind, uint id) => $"{kind} {id}";
 
+    [Control(
+        "mission-board-all-but",
+        "each player clears every panel of board BOARDID but PANELID, sheet after sheet, with their rewards, and has seen them on the board"
+    )]
+    static void ClearAllBut(Player player, uint boardId, uint panelId)
+    {
+        var state = player.State<MissionBoards>();
+        foreach (var sheet in SheetsOf(boardId).OrderBy(sheet => sheet.Id).TakeWhile(state.IsUnlocked))
+        foreach (var panel in PanelsOf(sheet.Id).Where(panel => panel.Id != panelId))
+            if (!state._clearedPanels.Contains(panel.Id))
+                state.Advance(panel, panel.ClearValue, player);
+
+        var sheetIds = SheetsOf(boardId).Select(sheet => sheet.Id).ToHashSet();
+        var panelIds = MissionPanelMaster
+            .GetList()
+            .Where(panel => sheetIds.Contains(panel.MissionSheetId))
+            .Select(panel => panel.Id)
+            .ToHashSet();
+        _ = state.TakeNew("board", boardId);
+        foreach (var id in sheetIds)
+            _ = state.TakeNew("sheet", id);
+        foreach (var id in panelIds)
+            _ = state.TakeNew("panel", id);
+        state._unannounced.RemoveAll(panelIds.Contains);
+    }
+
     [On]
     static void TellHome(Api.Mypage.Response home, Player player)
     {

@@ -4,7 +4,8 @@ using static Zarvo.Content.Palette;
 namespace Zarvo.Content;
 
 /// <summary>
-/// The beginners' board: five sheets that open one after another, each of nine missions that grow with the sheet.
+/// The beginners' board: four sheets, as many as the board has tabs, that open one after another, each of nine
+/// missions that grow with the sheet.
 /// A panel's kind is a deed; its first value is a score to reach, its list the songs that count.
 /// </summary>
 sealed class MissionBoardRows : IContentModule
@@ -13,7 +14,7 @@ sealed class MissionBoardRows : IContentModule
     public const uint LiveGuide = 1;
     public const uint TheatreGuide = 21;
 
-    const uint SheetCount = 5;
+    const uint SheetCount = 4;
     const uint BoardTips = 1;
     const uint SheetTips = 2;
     const uint Finished = 9999;
@@ -78,7 +79,7 @@ sealed class MissionBoardRows : IContentModule
 
     static readonly (uint Id, string Image, string Title, string Caption, uint Guide)[] Tips =
     [
-        (BoardTips, "board", "新手任務板", "完成全部五張任務表", 0),
+        (BoardTips, "board", "新手任務板", "完成全部四張任務表", 0),
         (SheetTips, "sheet", "任務表", "完成一張表上的所有任務", 0),
         (3, "live", "公演", "挑選歌曲，站上舞台", LiveGuide),
         (4, "story", "劇情", "閱讀大家的故事", 0),
@@ -98,7 +99,7 @@ sealed class MissionBoardRows : IContentModule
                 Id = BeginnerBoardId,
                 BoardName = "新手任務",
                 MissionName = "完成所有任務，成為劇院的一員！",
-                Description = "完成新手任務的全部五張任務表",
+                Description = "完成新手任務的全部四張任務表",
                 TipsId = BoardTips,
                 ItemType = (uint)ItemType.Honor,
                 ItemId = Titles.BoardGraduate.Id,
