@@ -9,7 +9,7 @@ public enum IdBand
     Shops,
 
     /// <summary>The second, eight-lane mode (Ult in the code).</summary>
-    SecondMode,
+    Ultimate,
     Missions,
 
     /// <summary>Rehearsals and lessons.</summary>

@@ -32,7 +32,7 @@ public sealed class IdBandTests
         Assert.All(bands, band => Assert.Equal(band, IdBands.Of(IdBands.First(band))));
         Assert.All(bands, band => Assert.Equal(band, IdBands.Of(IdBands.Last(band))));
         Assert.Equal(20_305u, IdBands.Card(IdBand.Events, castId: 3, slot: 5));
-        Assert.Equal(3u, IdBands.CastOfCard(IdBands.Card(IdBand.SecondMode, castId: 3, slot: 99)));
+        Assert.Equal(3u, IdBands.CastOfCard(IdBands.Card(IdBand.Ultimate, castId: 3, slot: 99)));
     }
 
     /// <summary>Saves, the server and the game know these by number: they keep them.</summary>

@@ -41,7 +41,7 @@ public sealed class ResultTests : StoreTest
     [InlineData(980_000, float.NaN, "A")]
     [InlineData(849_999, 100, "B")]
     [InlineData(699_999, 100, "D")]
-    public void SecondModeRankNeedsScoreAndGroove(int score, float groove, string rank) =>
+    public void UltimateRankNeedsScoreAndGroove(int score, float groove, string rank) =>
         Assert.Equal(rank, $"{LiveResultRankHelper.CalcUltimateResultRank(score, groove)}");
 
     [Fact]

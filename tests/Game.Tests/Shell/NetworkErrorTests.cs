@@ -58,7 +58,7 @@ public sealed class NetworkErrorTests : PopupTest
     }
 
     [Fact]
-    public void TheTitleShowsTheMaintenanceNoticeAndOutlastsTheSecondModesPeriod()
+    public void TheTitleShowsTheMaintenanceNoticeAndOutlastsTheUltimatePeriod()
     {
         var session = ResidentScenes.UserData.Scene!;
         Scenes.Load("Title");
