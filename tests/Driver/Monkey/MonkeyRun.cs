@@ -87,6 +87,8 @@ sealed class MonkeyRun(Journey journey, int seed)
         Do("allow 有複數個開放手段的劇情");
         Do("allow 未使用的ScenarioTriggerConditionMaster");
         Do("allow デバッグモードを有效にしてください");
+        // The scenario test reports a flag that was typed as no number.
+        Do("allow was not in a correct format");
         // The machine that runs the driver has no program that opens a folder.
         Do("allow 無法開啟（找不到檔案，或沒有開啟它的程式）");
     }

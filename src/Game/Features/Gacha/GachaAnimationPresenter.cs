@@ -197,6 +197,9 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
 
     Task PlayUnlessSkippedAsync(Clip clip)
     {
+        // A return to the title has taken the screen away, and its skip with it.
+        if (DestroyToken.IsCancellationRequested)
+            return Task.CompletedTask;
         var player = Node.GetOrAdd<ClipPlayer>();
         if (_skipping.IsCancellationRequested)
         {
