@@ -35,7 +35,7 @@ static class HomeExtraSteps
         KnowLottery(player);
         PendingPrizes.Keep(
             Repeat(
-                2,
+                3,
                 tier => new TakarakujiRewardInfo
                 {
                     TakarakujiId = 1,
@@ -75,6 +75,12 @@ static class HomeExtraSteps
                 PrizeTier = 2,
                 PrizeName = "參加獎",
                 IsParticipation = true,
+            },
+            new TakarakujiPrizeMaster
+            {
+                TakarakujiId = 1,
+                PrizeTier = 3,
+                PrizeName = "二獎",
             }
         );
     }

@@ -16,7 +16,11 @@ sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRew
     protected override string HeaderLabel => _headerText;
     protected override Unit CancelResult => Unit.Default;
 
-    protected override Node Build() => DialogBody(_topText, _prizes, _footerText);
+    /// <summary>Above this the prizes scroll, so that the note and the button stay in view.</summary>
+    const float TallestPrizes = 900;
+
+    protected override Node Build() =>
+        DialogBody(_topText, ScrollIfTall(_prizes).MaxHeight(TallestPrizes), _footerText);
 
     protected override Task InitializeAsync(ViewModel model)
     {
