@@ -12,10 +12,12 @@ namespace Zarvo.Event.DualBorderLine;
 sealed class DualBorderLineTopKind(
     EventDualBorderLineModelUseCase borders,
     EventDualBorderLineProgressTalkUseCase talks,
-    Factory<PlayScenarioUseCase> playScenarios
+    Factory<PlayScenarioUseCase> playScenarios,
+    Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards
 ) : EventTopKind
 {
     EventDualBorderLineModel? _borders;
+    Api.Event.Reward.ConditionalList.Response? _conditionalRewards;
 
     public override string ViewName => "BorderlineEventView";
     public override int Precedence => 4;
@@ -23,10 +25,16 @@ sealed class DualBorderLineTopKind(
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopBorderLineView()];
 
-    public override async Task LoadAsync(EventTopLoad load) => _borders = await borders.CreateModelAsync(load.EventId);
+    /// <summary>The rewards that the borders' conditions open, then the borders.</summary>
+    public override async Task LoadAsync(EventTopLoad load)
+    {
+        _conditionalRewards = await conditionalRewards.ConnectAsync(load.EventId);
+        _borders = await borders.CreateModelAsync(load.EventId);
+    }
 
     public override void Read(EventTopModel model)
     {
+        model.InitializeConditionalRewards(_conditionalRewards);
         if (_borders is not null)
             model.AddPart(_borders);
     }

@@ -2,7 +2,6 @@ using Api.Event.TipCastMission.List;
 using Api.Rehearsal.EventRelationship;
 using Zarvo.UserData.Quest;
 using ApiEventTopUseCase = Api.Event.Top.ApiEventTopUseCase;
-using ConditionalList = Api.Event.Reward.ConditionalList;
 using Response = Api.Event.Top.Response;
 
 namespace Zarvo.EventTop;
@@ -13,7 +12,6 @@ sealed class EventTopUseCase(
     Factory<ApiEventTopUseCase> eventTop,
     Factory<ApiEventTipCastMissionListUseCase> tipCastMissions,
     IApiRehearsalEventRelationshipUseCase relationships,
-    ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards,
     IQuestDataRepository questDataRepository,
     Scope scope
 )
@@ -53,7 +51,6 @@ sealed class EventTopUseCase(
     {
         var eventId = eventMaster.EventId;
         var dto = new DTO();
-        var conditional = eventMaster.IsExistConditionalReward ? await conditionalRewards.ConnectAsync(eventId) : null;
         var now = TimeUtility.Now;
         var firstAccessOfDay = IsFirstAccessOfDay(EventTopSaveDataHelper.GetOrDefaultLastAccessAt(eventId), now);
         EventTopSaveDataHelper.SetLastAccessAt(eventId, now);
@@ -70,7 +67,6 @@ sealed class EventTopUseCase(
         );
         var model = modelFactory.Create();
         await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto, kind);
-        model.InitializeConditionalRewards(conditional);
         return model;
     }
 }
