@@ -12,6 +12,7 @@ interface ISkillPieceShopItemViewModel
 {
     ItemModel CostItemModel { get; }
     bool IsLimitedStock { get; }
+    DateTime EndAt { get; }
     ReactiveProperty<uint> Stock { get; }
     ReadOnlyReactiveProperty<uint> CostItemHaveCount { get; }
 
@@ -202,26 +203,21 @@ sealed class ExchangeCastSkillupStarUseCase(
         CastSkillupStarShopListItemViewModel vm
     )
     {
-        if (vm.IsLimitedStock && vm.Stock.Value == 0)
-            return (false, true);
-        if (vm.CostItemHaveCount.CurrentValue < vm.CostItemModel.Number)
-            return (false, true);
-        if (await IsOverdueAsync(vm.EndAt))
-            return (false, true);
-        var confirm = await exchangeConfirmPopupFactory.CreateAsync();
-        if (!await confirm.ShowAsync(vm))
-            return (false, false);
-        if (await IsOverdueAsync(vm.EndAt))
-            return (false, true);
+        if (
+            await SkillPieceExchange.ConfirmAsync(
+                vm,
+                async () => await (await exchangeConfirmPopupFactory.CreateAsync()).ShowAsync(vm)
+            ) is
+            { } reload
+        )
+            return (false, reload);
         if (!await apiUseCase.ConnectAsync(vm.CastSkillupStarShopItemId))
         {
-            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.SkillPieceShopCommonError);
+            await SkillPieceExchange.ShowFailureAsync();
             return (false, true);
         }
 
-        vm.UpdateCostItemHaveCount(userItemRepository.TakeSpent(vm.CostItemModel.Master.Id, vm.CostItemModel.Number));
-        if (vm.IsLimitedStock)
-            vm.Stock.Value--;
+        SkillPieceExchange.Spend(vm, userItemRepository);
         var result = await resultPopupFactory.CreateAsync();
         await result.ShowAsync(
             ItemData.FromCardModel(vm.CastSkillupStarCardModel, 1),
@@ -230,14 +226,6 @@ sealed class ExchangeCastSkillupStarUseCase(
             MessageDataType.PopupExchangeCompleteBody
         );
         return (true, false);
-    }
-
-    public static async Task<bool> IsOverdueAsync(DateTime endAt)
-    {
-        if (TimeUtility.Now <= endAt)
-            return false;
-        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupExchangeOverdue);
-        return true;
     }
 }
 

@@ -165,28 +165,23 @@ sealed class ExchangeSkillupStarPieceUseCase(
         SkillupStarPieceShopListItemViewModel vm
     )
     {
-        if (vm.IsLimitedStock && vm.Stock.Value == 0)
-            return (false, null, true);
-        if (vm.CostItemHaveCount.CurrentValue < vm.CostItemModel.Number)
-            return (false, null, true);
-        if (await ExchangeCastSkillupStarUseCase.IsOverdueAsync(vm.EndAt))
-            return (false, null, true);
-        var confirm = await confirmPopupFactory.CreateAsync();
-        if (!await confirm.ShowAsync(vm))
-            return (false, null, false);
-        if (await ExchangeCastSkillupStarUseCase.IsOverdueAsync(vm.EndAt))
-            return (false, null, true);
+        if (
+            await SkillPieceExchange.ConfirmAsync(
+                vm,
+                async () => await (await confirmPopupFactory.CreateAsync()).ShowAsync(vm)
+            ) is
+            { } reload
+        )
+            return (false, null, reload);
         var response = await apiUseCase.ConnectAsync(vm.SkillupStarPieceShopItemId);
         if (!response.IsSuccess || response.SkillupStarPiece is not { } pieces)
         {
-            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.SkillPieceShopCommonError);
+            await SkillPieceExchange.ShowFailureAsync();
             return (false, null, true);
         }
 
-        vm.UpdateCostItemHaveCount(userItemRepository.TakeSpent(vm.CostItemModel.Master.Id, vm.CostItemModel.Number));
+        SkillPieceExchange.Spend(vm, userItemRepository);
         userDataRepository.UserData.SkillupStarPiece = pieces.ResultPiece;
-        if (vm.IsLimitedStock)
-            vm.Stock.Value--;
         return (true, pieces, false);
     }
 }
