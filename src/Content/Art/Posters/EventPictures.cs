@@ -152,9 +152,10 @@ sealed class EventPictures : IContentModule
                 i == 0 ? 330 : 380,
                 i == 0 ? 0.62f : 0.52f
             );
-        pen.Flood(Brush.Down(CellHeight * 0.72f, CellHeight, Night.Faint(0), Night.Faint(0.9f)));
+        pen.Flood(Brush.Down(CellHeight * 0.62f, CellHeight, Night.Faint(0), Night.Faint(0.9f)));
+        // Above the foot of the cell, which the status column of a border line or a showdown covers.
         if (title is not null)
-            pen.Text(title, CellWidth / 2f, CellHeight - 90, 64, Ivory, spacing: 6, fit: 900, edge: color.Dark(0.8f));
+            pen.Text(title, CellWidth / 2f, CellHeight - 230, 64, Ivory, spacing: 6, fit: 900, edge: color.Dark(0.8f));
         pen.DecoFrame(CellWidth, CellHeight, 18, Brass);
     }
 
