@@ -37,6 +37,7 @@ sealed class MissionBoardPresenter(
 
     readonly MissionBoardView _boardView = New<MissionBoardView>();
     readonly Shape _inputBlocker = Box(Palette.Night.WithAlpha(0)).Blocking().Named("InputBlocker");
+    PageTopUserDataHeader _pageTopUserDataHeader = null!;
     MissionBoardModel _model = null!;
     AnimationState _state;
     uint _showItemId;
@@ -48,6 +49,7 @@ sealed class MissionBoardPresenter(
 
     public async Task InitializeAsync(uint missionBoardId, uint itemId)
     {
+        _pageTopUserDataHeader.Initialize();
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         _state = AnimationState.BeforePlay;
         _model = await useCaseFactory.Create().GetModelAsync(missionBoardId);
@@ -104,9 +106,24 @@ sealed class MissionBoardPresenter(
         await unlockFeatureUseCaseFactory.Create().CheckUpdatedConditionsAndShowAsync();
     }
 
+    /// <summary>The player's data heads the board, as on home; the back key leaves for home.</summary>
+    protected override ScreenChrome Chrome => ScreenChrome.Menu;
+
     protected override Node BuildBackground() => Backdrop(Palette.Rose);
 
-    protected override Node BuildContent() => Stack(Page(_boardView), _inputBlocker.Hidden());
+    protected override Node BuildContent() =>
+        Stack(
+            _boardView.Inset(
+                new Insets(
+                    Metrics.Margin,
+                    PageTopUserDataHeader.Height + Gap.M,
+                    Metrics.Margin,
+                    Metrics.MenuBar + Gap.M
+                )
+            ),
+            _pageTopUserDataHeader = Add<PageTopUserDataHeader>(),
+            _inputBlocker.Hidden()
+        );
 
     bool IsCleared(bool isReceivedNewReward, bool isClear) =>
         _state == AnimationState.AfterPlay ? isClear : isClear && !isReceivedNewReward;

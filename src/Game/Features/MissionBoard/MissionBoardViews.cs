@@ -65,7 +65,7 @@ sealed class MissionBoardView : View
     protected override Node Build() =>
         Column(
             Gap.M,
-            PictureFrame(_header).Aspect(1000 / 300f).Overlay(_boardLook.Stamp("COMPLETE")),
+            PictureFrame(_header).Aspect(1000 / 240f).Overlay(_boardLook.Stamp("COMPLETE")),
             _descriptionButton = Tappable(
                     Panel()
                         .Row(
