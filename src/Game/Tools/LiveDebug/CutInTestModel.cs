@@ -49,6 +49,8 @@ sealed class AppealSkillCutInTestModel : IDisposable
                 .Where(cast => cast.FamilyId == TroupeFamilyId)
                 .Concat(GuestCastIds.Select(CastMaster.Get))
                 .Select(cast => cast.Id)
+                // A cast without a card has no picture for a cut-in.
+                .Where(id => CutInTestPopup.CreateDummyCardEntity(id) is not null)
                 .Order(),
         ];
         var evolutions = CardEvolutionMaster.GetList().ToArray();
