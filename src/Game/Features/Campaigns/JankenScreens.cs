@@ -8,6 +8,9 @@ namespace Zarvo.Janken;
 
 /// <summary>The janken's state, its play button once a day, and the claim of what is left when it is over.</summary>
 sealed class JankenTopPresenter(
+    Top.IApiCampaignJankenTopUseCase topUseCase,
+    History.IApiCampaignJankenHistoryUseCase historyUseCase,
+    Receive.IApiCampaignJankenRewardReceiveUseCase receiveUseCase,
     PopupFactory<JankenResultLogPopup> historyPopupFactory,
     PopupFactory<JankenMagnificationDetailPopup> helpPopupFactory,
     PopupFactory<JankenResultCampaignEndResultPopup> endPopupFactory
@@ -16,10 +19,10 @@ sealed class JankenTopPresenter(
     readonly JankenTopView _view = New<JankenTopView>();
     JankenTopModel _model = null!;
 
-    public static async Task<JankenTopModel> GetModelAsync(uint campaignId)
+    async Task<JankenTopModel> GetModelAsync(uint campaignId)
     {
-        var top = await new Top.Request { CampaignId = campaignId }.ConnectAsync();
-        var history = await new History.Request { CampaignId = campaignId }.ConnectAsync();
+        var top = await topUseCase.ConnectAsync(campaignId);
+        var history = await historyUseCase.ConnectAsync(campaignId);
         return new JankenTopModel(campaignId, top, history.Logs);
     }
 
@@ -66,7 +69,7 @@ sealed class JankenTopPresenter(
     async Task ReceiveAsync(uint campaignId)
     {
         var before = _model;
-        await new Receive.Request { CampaignId = campaignId }.ConnectAsync();
+        await receiveUseCase.ConnectAsync(campaignId);
         await (await endPopupFactory.CreateAsync()).ShowAsync(before);
         _model = await GetModelAsync(campaignId);
         await _view.InitializeAsync(_model);
@@ -75,6 +78,7 @@ sealed class JankenTopPresenter(
 
 /// <summary>A hand, confirmed and sent; or the run given up at its rate.</summary>
 sealed class JankenHandSelectPresenter(
+    Exec.IApiCampaignJankenExecUseCase execUseCase,
     PopupFactory<JankenConfirmPopup> confirmPopup,
     PopupFactory<JankenResultDropoutConfirmPopup> foldConfirmPopup,
     PopupFactory<JankenResultDropoutResultPopup> foldResultPopup,
@@ -110,7 +114,7 @@ sealed class JankenHandSelectPresenter(
         var popup = await confirmPopup.CreateAsync();
         if (!await popup.ShowAsync(hand, model.AfterWinRate, model.CurrentRoundCount))
             return;
-        var response = await new Exec.Request { CampaignId = model.CampaignId, JankenHand = (uint)hand }.ConnectAsync();
+        var response = await execUseCase.ConnectAsync(model.CampaignId, (uint)hand);
         SceneManager
             .LoadSceneAsync<JankenAnimationPresenter>(
                 animation => animation.InitializeAsync(model, hand, response.Result, response.IsGetReward),
@@ -127,7 +131,7 @@ sealed class JankenHandSelectPresenter(
     {
         if (!await (await foldConfirmPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward))
             return;
-        await new Exec.Request { CampaignId = model.CampaignId, JankenHand = (uint)JankenHand.Fold }.ConnectAsync();
+        await execUseCase.ConnectAsync(model.CampaignId, (uint)JankenHand.Fold);
         await (await foldResultPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward);
         SceneManager.BackAsync().Forget();
     }

@@ -107,6 +107,8 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
 /// <summary>Cards chosen in order, paid with tickets, turned over; their rewards go to the present box.</summary>
 sealed class CampaignScratchPresenter(
     IUserItemRepository itemRepository,
+    ScratchTop.IApiCampaignScratchTopUseCase scratchTop,
+    ScratchExecute.IApiCampaignScratchExecuteUseCase scratchExecute,
     PopupFactory<GetRewardPopup> resultPopupFactory
 ) : ScenePresenterBase
 {
@@ -137,7 +139,7 @@ sealed class CampaignScratchPresenter(
     {
         _campaignId = campaignId;
         _model = new CampaignScratchModel(itemRepository);
-        _model.Initialize(campaignId, await new ScratchTop.Request { CampaignId = campaignId }.ConnectAsync());
+        _model.Initialize(campaignId, await scratchTop.ConnectAsync(campaignId));
         _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
         _ticketName.Text = _model.CostItemMaster.Name;
         _blocker.Active = false;
@@ -226,11 +228,7 @@ sealed class CampaignScratchPresenter(
             );
             if (!confirmed)
                 return;
-            var response = await new ScratchExecute.Request
-            {
-                CampaignId = _campaignId,
-                ScratchIndexList = indexes,
-            }.ConnectAsync();
+            var response = await scratchExecute.ConnectAsync(_campaignId, indexes);
             var infos = response.ScratchOpenItemInfos ?? [];
             _model.UpdateData(infos, indexes.Length);
             await Task.WhenAll(selected.Select(card => _cards[card.Index].TurnAsync()));
