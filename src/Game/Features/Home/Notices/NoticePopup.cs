@@ -3,12 +3,15 @@ namespace Zarvo.MyPage.Notice;
 /// <summary>Lists the notices. It answers with the one that was tapped, if any.</summary>
 sealed class NoticePopup : ZarvoPopupContentBaseV2<IReadOnlyList<NoticeViewData>, NoticeViewData?>
 {
+    /// <summary>Above this the notices scroll, so that the close button stays in view.</summary>
+    const float TallestList = 1200;
+
     readonly Node _list = DialogBody();
 
     protected override string HeaderLabel => MessageDataType.PopupNoticePopupTitle;
     protected override NoticeViewData? CancelResult => null;
 
-    protected override Node Build() => _list;
+    protected override Node Build() => ScrollIfTall(_list).MaxHeight(TallestList);
 
     protected override Task InitializeAsync(IReadOnlyList<NoticeViewData> notices)
     {
