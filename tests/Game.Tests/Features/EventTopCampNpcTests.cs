@@ -15,6 +15,53 @@ public sealed class EventTopCampNpcTests : StoreTest
     public void TheStandingRunsFromAllToTheComputersCampToAllToThePlayers(ulong npc, ulong player, float percent) =>
         Assert.Equal(percent, EventTopCampNpcView.StandingPercent(npc, player), 3);
 
+    [Theory]
+    [InlineData("#FF0000", "#00FF00", true)]
+    [InlineData("＃FF0000", "#00FF00", true)]
+    [InlineData("#FF0000", "", false)]
+    public void TheCampsGaugeRunsInTheirTwoColoursOnlyWhenEveryCampHasBoth(string left, string right, bool graded)
+    {
+        EmptyTables.Supply();
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            [
+                .. new uint[] { 1, 2 }.Select(camp => new EventCampMaster
+                {
+                    EventId = EventId,
+                    CampId = camp,
+                    CampColor = "#0000FF",
+                    CampColorGradationLeft = left,
+                    CampColorGradationRight = camp == 1 ? right : "#FFFFFF",
+                    CampBackColorGradationLeft = "#102030",
+                    CampBackColorGradationRight = "#405060",
+                }),
+            ]
+        );
+        var view = New<EventTopVsGaugeView>();
+        Scenes.Persistent.Root.AddChild(view);
+        view.Show(
+            new EventCampModel(EventId, new Top.EventCampInfo { Id = 1, CurrentPoint = 100 }),
+            new EventCampModel(EventId, new Top.EventCampInfo { Id = 2, CurrentPoint = 300 })
+        );
+
+        Shape Part(string name) => view.Node.Find(name)!.Get<Shape>()!;
+        if (!graded)
+        {
+            // The camps keep their plain colours and the panel its own wash.
+            Assert.Equal((null, Color.Parse("#0000FF")), (Part("Side1").Gradient, Part("Side1").Fill));
+            Assert.Null(Part("Camp1Background").Gradient);
+            return;
+        }
+        Assert.Equal([Color.Parse("#FF0000"), Color.Parse(right)], Part("Side1").Gradient!.Colors);
+        Assert.Equal([Color.Parse("#FF0000"), Color.Parse("#FFFFFF")], Part("Side2").Gradient!.Colors);
+        // The wash takes the camp's background colours and keeps its own translucency.
+        var wash = Part("Camp1Background").Gradient!.Colors;
+        Assert.Equal(
+            (Color.Parse("#102030") with { A = 0.35f }, Color.Parse("#405060") with { A = 0 }),
+            (wash[0], wash[1])
+        );
+    }
+
     [Fact]
     public void TheRankingButtonTellsTheTallyTheRankOrThatThePlayerIsOutOfIt()
     {

@@ -30,6 +30,10 @@ sealed class CampNpcRows : EventKindRows
                 CountTargetId = (uint)troupe.Id,
                 LiveMusicId = SongsOf(stage)[1],
                 CampColor = $"#{troupe.Color.ToHex()}",
+                CampColorGradationLeft = $"#{troupe.Color.ToHex()}",
+                CampColorGradationRight = $"#{troupe.Color.Light(0.4f).ToHex()}",
+                CampBackColorGradationLeft = $"#{troupe.Color.ToHex()}",
+                CampBackColorGradationRight = $"#{Palette.Night.ToHex()}",
             }
         );
         content.Add(
@@ -40,6 +44,10 @@ sealed class CampNpcRows : EventKindRows
                 CampName = "黑幕劇團",
                 CampShortName = "黑",
                 CampColor = $"#{Palette.Violet.ToHex()}",
+                CampColorGradationLeft = $"#{Palette.Violet.Light(0.4f).ToHex()}",
+                CampColorGradationRight = $"#{Palette.Violet.ToHex()}",
+                CampBackColorGradationLeft = $"#{Palette.Night.ToHex()}",
+                CampBackColorGradationRight = $"#{Palette.Violet.ToHex()}",
             }
         );
         content.Add(

@@ -13,8 +13,8 @@ sealed class EventTopTwoSideGauge : View
     public const float GaugeWidth = 900;
     const float GaugeHeight = 28;
 
-    readonly Shape _side1 = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight);
-    readonly Shape _side2 = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight);
+    readonly Shape _side1 = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side1");
+    readonly Shape _side2 = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side2");
     readonly Node _pointer = Star(56).Tinted(Palette.Ivory);
 
     /// <summary>Equal values and two zeros alike put the pointer in the middle.</summary>
@@ -30,8 +30,16 @@ sealed class EventTopTwoSideGauge : View
 
     public void SetColors(Color side1, Color side2)
     {
+        (_side1.Gradient, _side2.Gradient) = (null, null);
         _side1.Fill = side1;
         _side2.Fill = side2;
+    }
+
+    /// <summary>Each side's bar running from its first colour on the left to its second on the right.</summary>
+    public void SetGradients(Color side1Left, Color side1Right, Color side2Left, Color side2Right)
+    {
+        _side1.Gradient = Gradient.Horizontal(side1Left, side1Right);
+        _side2.Gradient = Gradient.Horizontal(side2Left, side2Right);
     }
 
     protected override Node Build() =>
@@ -145,6 +153,10 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
     readonly Label _camp1Point = Label(Font.Value).Tinted(Palette.Ivory);
     readonly Label _camp2Point = Label(Font.Value).Tinted(Palette.Ivory).RightAligned();
     readonly Label _lastUpdateText = Label(Font.Small).Centered().Named("LastUpdate");
+
+    // Each camp's half of the panel, washed in its colours; the camps' own colours replace these.
+    readonly Shape _camp1Background = Box(Color.Clear).Named("Camp1Background");
+    readonly Shape _camp2Background = Box(Color.Clear).Named("Camp2Background");
     EventTopTwoSideGauge _gauge = null!;
 
     public override Task InitializeAsync(EventTopModel model)
@@ -174,11 +186,38 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
             camp2.CampColorGradationLeft,
             camp2.CampColorGradationRight,
         ];
-        if (codes.All(code => code != ""))
-            _gauge.SetColors(ZarvoColorUtility.ToColor(codes[0]), ZarvoColorUtility.ToColor(codes[2]));
-        else
+        // Without all four gauge colours the camps keep their plain colours, and the panel its own wash.
+        if (codes.Any(code => code == ""))
+        {
             _gauge.SetColors(ZarvoColorUtility.ToColor(camp1.CampColor), ZarvoColorUtility.ToColor(camp2.CampColor));
+            return;
+        }
+        var colors = codes.Select(code => ZarvoColorUtility.ToColor(code)).ToArray();
+        _gauge.SetGradients(colors[0], colors[1], colors[2], colors[3]);
+        Wash(_camp1Background, camp1.CampBackgroundColorGradationLeft, camp1.CampBackgroundColorGradationRight);
+        Wash(_camp2Background, camp2.CampBackgroundColorGradationLeft, camp2.CampBackgroundColorGradationRight);
     }
+
+    /// <summary>A camp's half in its two background colours, each as translucent as the wash it replaces.</summary>
+    static void Wash(Shape half, string left, string right)
+    {
+        var (from, to) = half.Gradient is { Colors: [var a, .., var b] } ? (a.A, b.A) : (WashAlpha, 0f);
+        half.Gradient = Gradient.Horizontal(
+            ZarvoColorUtility.ToColor(left) with
+            {
+                A = from,
+            },
+            ZarvoColorUtility.ToColor(right) with
+            {
+                A = to,
+            }
+        );
+    }
+
+    const float WashAlpha = 0.35f;
+
+    static Shape Half(Shape half, float from) =>
+        half.Inset(0, 0).Configure(shape => shape.Node.SetAnchors(new(from, 0), new(from + 0.5f, 1)));
 
     protected override Node Build() =>
         Panel()
@@ -189,6 +228,7 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
                 _lastUpdateText
             )
             .AlignItems(Align.Center)
+            .Behind(Stack(Half(_camp1Background, 0), Half(_camp2Background, 0.5f)).Inset(0, 0))
             .Named("VsGauge");
 }
 
