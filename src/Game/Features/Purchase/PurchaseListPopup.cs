@@ -1,5 +1,6 @@
 using Api.Purchase.List;
 using Dorvel.Network;
+using Zarvo.Common.UseCase;
 using Response = Api.Purchase.List.Response;
 
 namespace Zarvo.Common.Popup;
@@ -10,7 +11,8 @@ namespace Zarvo.Common.Popup;
 /// </summary>
 sealed class PurchaseListPopup(
     ISharedUserDataRepository sharedUserDataRepository,
-    IApiPurchaseListUseCase apiPurchaseListUseCase
+    IApiPurchaseListUseCase apiPurchaseListUseCase,
+    ProductPurchaseUseCase products
 ) : ZarvoPopupContentBase
 {
     public const uint MaxRetryCount = 5;
@@ -124,19 +126,8 @@ sealed class PurchaseListPopup(
 
     async Task OnSelectAsync(PurchaseListItemViewData data)
     {
-        var check = await new Api.Purchase.Check.Request { ProductId = data.ProductId }.ConnectAsync();
-        if (!check.CanPurchase)
-        {
-            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PurchaseFailurePurchaseItem);
-            return;
-        }
-        if (!EnvProperties.IsProductionBundleId)
-        {
-            var bought = await new Api.Debug.Purchase.Request { ProductId = data.ProductId }.ConnectAsync();
-            await DoSuccessPurchaseAsync(data.ItemName, bought.PaidMedal, _onPurchase);
-            return;
-        }
-        await _iapManager.DoPurchaseAsync(data.ProductId);
+        if (await products.BuyAsync(_iapManager, data.ProductId) is { } paidMedal)
+            await DoSuccessPurchaseAsync(data.ItemName, paidMedal, _onPurchase);
     }
 
     async Task OnFinishedAsync(Api.Purchase.Receipt.Response receipt, StoreProduct product)

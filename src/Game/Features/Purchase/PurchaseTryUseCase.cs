@@ -104,3 +104,30 @@ sealed class PurchaseInstaller : IUserDataInstaller, IUltUserDataInstaller
         binder.Bind<IPurchaseTryUseCase, PurchaseTryUseCase>();
     }
 }
+
+/// <summary>
+/// Buys one product of the paid Dia list, for the list's dialog and the second mode's shop alike: the server's check
+/// first, then the store; off a production build the server credits it at once, in place of the store.
+/// </summary>
+sealed class ProductPurchaseUseCase
+{
+    /// <returns>
+    /// The paid Dia held when the server credited the product at once; null when the check refused it, which has been
+    /// said, or when the store has it, whose answer comes through the purchase manager.
+    /// </returns>
+    public async Task<uint?> BuyAsync(IAPManager store, string productId)
+    {
+        var check = await new Api.Purchase.Check.Request { ProductId = productId }.ConnectAsync();
+        if (!check.CanPurchase)
+        {
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PurchaseFailurePurchaseItem);
+            return null;
+        }
+        if (EnvProperties.IsProductionBundleId)
+        {
+            await store.DoPurchaseAsync(productId);
+            return null;
+        }
+        return (await new Api.Debug.Purchase.Request { ProductId = productId }.ConnectAsync()).PaidMedal;
+    }
+}

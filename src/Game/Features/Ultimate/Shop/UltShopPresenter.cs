@@ -98,7 +98,8 @@ sealed partial class UltShopPresenter(
     PopupFactory<FreePlayPassPurchaseCautionPopup> passCautionPopups,
     PopupFactory<FreePlayPassPurchaseResultPopup> passResultPopups,
     IApiPurchaseListUseCase purchaseList,
-    IPurchaseRegisterAgeUseCase purchaseAge
+    IPurchaseRegisterAgeUseCase purchaseAge,
+    ProductPurchaseUseCase products
 ) : ScenePresenterBase
 {
     readonly SemaphoreSlim _changeDiaTabSemaphore = new(1, 1);
@@ -283,22 +284,8 @@ sealed partial class UltShopPresenter(
 
     async Task BuyProductAsync(PurchaseListItemViewData row)
     {
-        var check = await new Api.Purchase.Check.Request { ProductId = row.ProductId }.ConnectAsync();
-        if (!check.CanPurchase)
-        {
-            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
-                MessageDataType.PurchaseFailurePurchaseItem,
-                SE.se_system_5_tab
-            );
-            return;
-        }
-        if (EnvProperties.IsProductionBundleId)
-        {
-            await _iapManager!.DoPurchaseAsync(row.ProductId);
-            return;
-        }
-        var bought = await new Api.Debug.Purchase.Request { ProductId = row.ProductId }.ConnectAsync();
-        await OnIAPSuccessAsync(row.ItemName, bought.PaidMedal);
+        if (await products.BuyAsync(_iapManager!, row.ProductId) is { } paidMedal)
+            await OnIAPSuccessAsync(row.ItemName, paidMedal);
     }
 
     public async Task OnIAPSuccessAsync(string productName, uint paidMedal)
