@@ -132,6 +132,10 @@ public sealed class LiveToolTests : IDisposable
             row => row.Id,
             new uint[] { 102, 1, 101 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })
         );
+        CardMaster.Supply(
+            row => row.ID,
+            new uint[] { 102, 1, 101 }.Select(id => new CardMaster { ID = id, CastId = id })
+        );
         using var model = new CutInTest.AppealSkillCutInTestModel { EnableEcho = true };
 
         // A cast who is in no team now is left out; the two guests always play.

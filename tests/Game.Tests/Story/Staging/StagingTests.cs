@@ -1,4 +1,6 @@
+using Dorvel;
 using Dorvel.ADV;
+using Dorvel.AssetManagement;
 using Zarvo.ADV;
 
 namespace Zarvo.Tests;
@@ -56,6 +58,10 @@ public sealed class StagingTests : StageTest
     [Fact]
     public void ALookThatCannotBeDrawnRemovesOnlyANewcomer()
     {
+        // Looks are known to be missing only once the server's list of files is in.
+        new RevisionManager().UpdateServerItems(
+            LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
+        );
         Run("話者：A", "話者：A＆B、表情：missing＆missing");
 
         Assert.Null(Character("B"));
