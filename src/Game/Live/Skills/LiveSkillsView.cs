@@ -28,9 +28,16 @@ sealed class LiveSkillsView(
     LiveSkillCutInManager cutIns
 ) : View
 {
+    /// <summary>Between the cards and the judge line.</summary>
+    const float StandbyY = SkillLooks.PortraitY + SkillLooks.PortraitSize / 2 + 45;
+
     readonly SkillGaugeView _gauge = new();
     readonly SplitSkillGaugeView _splitGauge = new();
     readonly GaugeStockView _stock = new();
+
+    /// <summary>While the notes are played automatically: that a trigger can be pulled now.</summary>
+    readonly Plaque _standby = Plaque("SKILL READY", Palette.Lamp);
+    bool _wasReady;
 
     public SkillManager Manager => manager;
 
@@ -51,6 +58,7 @@ sealed class LiveSkillsView(
             Add(_gauge).Hidden(),
             Add(_splitGauge).Hidden(),
             Add(_stock).Hidden(),
+            _standby.At(Anchor.Bottom, 0, StandbyY).Pivoted(Anchor.Center).Named("SkillStandby").Hidden(),
             effects.Front,
             timeView,
             cutIns
@@ -60,6 +68,16 @@ sealed class LiveSkillsView(
     {
         _gauge.Value = _splitGauge.Value = state.SkillPoint;
         _splitGauge.IsStocked = _stock.IsStocked = state.GaugeStockActivated.Value;
+        ShowStandby();
+    }
+
+    /// <summary>From the second frame of readiness on, so that a single frame's does not flash.</summary>
+    void ShowStandby()
+    {
+        var isWatching = manager.Setup.IsWatchingMode;
+        var isReady = !isWatching && manager.ExistsCanInvokeAppealSkill();
+        _standby.Node.Active = isReady && _wasReady && state.IsInvokeSkillManual;
+        _wasReady = isReady;
     }
 
     /// <summary>Only a player who pulls the triggers can fire at a third of the gauge.</summary>
