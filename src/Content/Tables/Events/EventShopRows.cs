@@ -62,6 +62,34 @@ sealed class EventShopRows : IContentModule
 
     public void Build(ContentSet content)
     {
+        // The tea party's exchange shows its medal on the top's button; the encore's names its exchange.
+        content.AddRange(
+            new EventValueMaster[]
+            {
+                new()
+                {
+                    EventId = TeaParty,
+                    ValueType = (uint)EventValueType.EventTopExchangeShopImage,
+                    Value = "tea_exchange",
+                },
+                new()
+                {
+                    EventId = EventTopRows.InEncore,
+                    ValueType = (uint)EventValueType.EventTopEventExchangeShopOverrideTitle,
+                    Value = "安可\n交換所",
+                },
+            }
+        );
+        content.Draw(
+            "Event/EventTop/tea_exchange.webp",
+            128,
+            128,
+            pen =>
+            {
+                using var _ = pen.At(64, 64, 0.9f);
+                pen.Motif(Items.TeaMedal.ResourceName);
+            }
+        );
         content.Add(
             new EventGiftMaster
             {

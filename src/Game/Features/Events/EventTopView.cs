@@ -11,7 +11,7 @@ sealed class EventTopView : View
 {
     readonly Label _eventEndTimeText = Label(Font.Caption).Tinted(Palette.Ivory).Named("Period");
     readonly MyPageButtonView _yellShop = New(new MyPageButtonView(Glyph.Shop, "應援商店")).Named("YellShop");
-    readonly MyPageButtonView _exchangeShopBig = New(new MyPageButtonView(Glyph.Chest, "交換所")).Named("ExchangeShop");
+    readonly EventTopExchangeShopButton _exchangeShopBig = New<EventTopExchangeShopButton>();
     readonly Dictionary<EventTopButtonSlot, Node> _kindSlots = Enum.GetValues<EventTopButtonSlot>()
         .ToDictionary(slot => slot, slot => Column(Gap.M).AlignItems(Align.Center).Named($"{slot}Buttons").Hidden());
     readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
@@ -40,6 +40,8 @@ sealed class EventTopView : View
         _eventEndTimeText.Text = PeriodText(model);
         _yellShop.Active = model.IsOpenYellShop;
         _exchangeShopBig.Active = model.IsOpenExchangeShop;
+        if (model.IsOpenExchangeShop)
+            await _exchangeShopBig.InitializeAsync(model.EventId);
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
         await _gachaButton.InitializeAsync(model.GachaTicket);
@@ -111,6 +113,35 @@ sealed class EventTopGachaButton : View
 
     protected override Node Build() =>
         Column(Gap.S, _button.Overlay(_iconView.Size(48).At(Anchor.TopRight, 4, 4)), _itemNum).AlignItems(Align.Center);
+}
+
+/// <summary>The way to the event's exchange, with the picture of the points that it takes and the exchange's title.</summary>
+sealed class EventTopExchangeShopButton : View
+{
+    const string ImageFolder = "Event/EventTop/";
+
+    readonly FramedButton _button = RoundButton(Glyph.Chest).Named("ExchangeShop");
+    readonly Image _exchangeShopBigImage = Picture().Hidden();
+    readonly Label _exchangeShopBigText = Label(Font.Caption).Centered().Blocking();
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    /// <summary>An event that names no picture keeps the chest.</summary>
+    public async Task InitializeAsync(uint eventId)
+    {
+        _exchangeShopBigText.Text = EventValueType.EventTopEventExchangeShopOverrideTitle.Get(eventId)
+            is { Length: > 0 } title
+            ? title
+            : MessageDataType.EventTopEventExchangeShopTile;
+        if (EventValueType.EventTopExchangeShopImage.Get(eventId) is not { Length: > 0 } image)
+            return;
+        _exchangeShopBigImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(ImageFolder + image);
+        _exchangeShopBigImage.Active = true;
+    }
+
+    protected override Node Build() =>
+        Column(Gap.S, _button.Overlay(_exchangeShopBigImage.Size(56).At(Anchor.TopRight, 4, 4)), _exchangeShopBigText)
+            .AlignItems(Align.Center);
 }
 
 /// <summary>The way to the event's box gacha, with the icon and the player's count of the item that pays its draws.</summary>
