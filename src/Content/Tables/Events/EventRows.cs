@@ -40,16 +40,7 @@ sealed class EventRows : IContentModule
                 EventYellShopScheduleId = YellShopRows.ClosedSchedule,
             }
         );
-        content.Add(
-            new EventValueMaster
-            {
-                EventId = TwinCurtains,
-                ValueType = (uint)EventValueType.CastLiveScoreGraphMaxPoints,
-                Value = GraphMaxPoints,
-            }
-        );
-        foreach (var (id, name, shortName, rgb, castIds) in Camps)
-        {
+        foreach (var (id, name, shortName, rgb, _) in Camps)
             content.Add(
                 new EventCampMaster
                 {
@@ -60,19 +51,33 @@ sealed class EventRows : IContentModule
                     CampColor = $"#{rgb:X6}",
                 }
             );
+        CastScoreCamps(content, TwinCurtains);
+    }
+
+    /// <summary>The casts whose live scores an event of two camps counts, camp by camp, and its graph's scale.</summary>
+    public static void CastScoreCamps(ContentSet content, uint eventId)
+    {
+        content.Add(
+            new EventValueMaster
+            {
+                EventId = eventId,
+                ValueType = (uint)EventValueType.CastLiveScoreGraphMaxPoints,
+                Value = GraphMaxPoints,
+            }
+        );
+        foreach (var (id, _, _, _, castIds) in Camps)
             content.AddRange(
                 castIds.Select(
                     (castId, index) =>
                         new EventCastLiveScoreCampMaster
                         {
                             CastId = Casts.Get(castId).Id,
-                            EventId = TwinCurtains,
+                            EventId = eventId,
                             CampId = id,
                             Order = (uint)index + 1,
                             CostumeId = Costumes.Stage.Id,
                         }
                 )
             );
-        }
     }
 }

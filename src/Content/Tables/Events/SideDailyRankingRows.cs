@@ -11,6 +11,7 @@ sealed class SideDailyRankingRows : EventKindRows
     {
         var id = stage.Id;
         Camps(content, stage);
+        EventRows.CastScoreCamps(content, id);
         SideDivisions(content, id);
         SideRewards(content, id);
         foreach (var camp in new uint[] { 1, 2 })
