@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Dorvel;
 using Dorvel.Crypto;
 using Dorvel.Network;
+using Engine;
 using MessagePack;
 using Log = Engine.Log;
 
@@ -19,6 +20,15 @@ sealed class CallPipeline(ServerOptions options, Database database)
     readonly CryptoManager _crypto = new(Request.Config.CryptoKey);
     readonly byte[] _settingsKey = Convert.FromBase64String(Request.Config.HmacKey);
     readonly uint _revision = (uint)ResourceList.ReadRevision(options.ResourceFolder);
+
+    /// <summary>Builds and compiles, on any thread, the coding of every call and its answer, which each would otherwise build on its first use.</summary>
+    public static void PrepareCoding()
+    {
+        foreach (var handler in Handler.All)
+        foreach (var type in new[] { handler.RequestType, handler.Method.ReturnType })
+            if (Codec.Resolver.GetFormatterDynamic(type) is { } formatter)
+                Precompiler.Compile(formatter.GetType());
+    }
 
     public Answer Run(string path, byte[] body, string? signature, string? callId, Caller caller)
     {

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.RegularExpressions;
 using Dorvel;
+using Engine;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -63,7 +64,29 @@ sealed partial class GameServer : IAsyncDisposable
             return false;
         }
         Log.Info($"Listening on {_options.Address}{ApiRoot}");
+        StartWarmUp();
         return true;
+    }
+
+    /// <summary>
+    /// Makes ready, behind the first calls, the coding of every call and its answer, the decoding of every table and the
+    /// code of the calls, which otherwise the first call of each kind would wait for.
+    /// </summary>
+    static void StartWarmUp()
+    {
+        var thread = new Thread(() =>
+        {
+            CallPipeline.PrepareCoding();
+            MasterLoader.PrepareDecoding(typeof(CardMaster).Assembly);
+            foreach (var type in typeof(GameServer).Assembly.GetTypes())
+                Precompiler.Compile(type);
+        })
+        {
+            Name = "Warm-up",
+            IsBackground = true,
+            Priority = ThreadPriority.Lowest,
+        };
+        thread.Start();
     }
 
     public async ValueTask DisposeAsync()
