@@ -90,6 +90,8 @@ sealed class CampaignValentineView : View
         foreach (var image in _giftItemIcons)
             image.Sprite = icon;
         _giftItemCount.Text = campaign.GiveItemUserCount.ToStringWithComma();
+        // The exchange is offered where the event has a shop of its own, open now.
+        _giftGetButton.Active = _kalvennePointItemIcon.Active = model.IsOpenExchangeShop;
         _kalvennePointItemIcon.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             ExchangeImageFolder + EventValueType.EventTopExchangeShopImage.Get(model.EventId)
         );

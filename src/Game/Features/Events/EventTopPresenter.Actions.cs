@@ -14,13 +14,12 @@ sealed partial class EventTopPresenter
         _topView
             .OnExchangeShop.Merge(_typedView!.OnExchangeShop)
             .Subscribe(_ =>
-            {
-                // The valentine's view offers the exchange also on an event that has no shop of its own.
-                if (_model.EventMaster.EventExchangeShopScheduleId is not 0 and var schedule)
-                    Event.ExchangeShop.EventExchangeShopPresenter.LoadSceneAsync(schedule).Forget();
-                else
-                    NotAvailable.Show();
-            })
+                Event
+                    .ExchangeShop.EventExchangeShopPresenter.LoadSceneAsync(
+                        _model.EventMaster.EventExchangeShopScheduleId
+                    )
+                    .Forget()
+            )
             .AddTo(this);
         // The rewards that a condition opens lead to the reward list.
         _topView

@@ -2,7 +2,7 @@ namespace Zarvo.Common;
 
 static partial class InnerLinkDefines
 {
-    /// <summary>A challenge event has a screen of its own; an event of a kind that has no top shows the notice.</summary>
+    /// <summary>A challenge event has a screen of its own; every other kind has a top.</summary>
     [RequestMapping("/MoveTo/EventTop/{eventId}")]
     public static void ToEventTop(uint eventId)
     {
@@ -12,7 +12,7 @@ static partial class InnerLinkDefines
         else if (EventTop.EventTopKind.HasTop(row))
             EventTop.EventTopPresenter.LoadSceneAsync(eventId).Forget();
         else
-            NotAvailable.Show();
+            Log.Warning($"Event {eventId} is of a kind that has no top.");
     }
 
     [RequestMapping("/MoveTo/EventReward/{eventId}")]
