@@ -54,8 +54,7 @@ sealed class SideDailyRankingTopKind : EventTopKind, IEventResultKind
     {
         if (pages.Point.SideEventInfo is not { } info)
             return;
-        pages.Own.Add(ResultPage(pages.Point, info));
-        pages.ReplacesCommon = true;
+        pages.ReplaceCommonWith(ResultPage(pages.Point, info));
     }
 
     static LiveResultDetailEventPointModel ResultPage(EventPoint point, SideEventInfo info) =>

@@ -51,8 +51,7 @@ sealed class DailyShowdownTopKind : EventTopKind, IEventResultKind
     {
         if (pages.Point.DailyShowdownEventInfo is not { } info)
             return;
-        pages.Own.Add(ResultPage(pages.Point, info));
-        pages.ReplacesCommon = true;
+        pages.ReplaceCommonWith(ResultPage(pages.Point, info));
     }
 
     static LiveResultDetailEventPointModel ResultPage(EventPoint point, DailyShowdownEventInfo info) =>

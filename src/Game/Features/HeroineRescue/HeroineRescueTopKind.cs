@@ -91,8 +91,7 @@ sealed class HeroineRescueTopKind(
     {
         if (pages.Point.HeroineRescueEventInfo is not { } info)
             return;
-        pages.Own.Add(ResultPage(pages.Point, info));
-        pages.ReplacesCommon = true;
+        pages.ReplaceCommonWith(ResultPage(pages.Point, info));
     }
 
     static LiveResultDetailEventPointModel ResultPage(EventPoint point, HeroineRescueEventInfo info)

@@ -117,6 +117,13 @@ sealed class EventResultPages(EventPoint point)
     /// <summary>True when the kind's pages stand in place of the common page.</summary>
     public bool ReplacesCommon { get; set; }
 
+    /// <summary>Shows the kind's one page in place of the common page.</summary>
+    public void ReplaceCommonWith(LiveResultDetailEventPointModel page)
+    {
+        Own.Add(page);
+        ReplacesCommon = true;
+    }
+
     /// <summary>What the kind changes on the common page.</summary>
     public Func<LiveResultDetailEventPointModel, LiveResultDetailEventPointModel> AmendCommon { get; set; } =
         page => page;
