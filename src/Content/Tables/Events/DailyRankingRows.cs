@@ -32,18 +32,8 @@ sealed class DailyRankingRows : EventKindRows
     static void DayRewards(ContentSet content, uint id)
     {
         uint[] dia = [500, 300, 150, 50, 10];
-        foreach (var (index, band) in Divisions(id).Index())
-            content.Add(
-                new EventBasicRankingDivisionMaster
-                {
-                    Id = band.Id,
-                    EventId = id,
-                    Top = band.Top,
-                    Bottom = band.Bottom,
-                    Name = band.Name,
-                    IsUnRank = band.Top == 0,
-                }
-            );
+        foreach (var band in Divisions(id))
+            content.Add(BasicDivision(id, band));
         foreach (var day in Enumerable.Range(1, RankingDays))
         foreach (var (index, band) in Divisions(id).Index())
         {

@@ -274,17 +274,7 @@ sealed class EventTopRows : IContentModule
         uint[] dia = [2_000, 1_000, 500, 200, 50];
         foreach (var (index, band) in Divisions(id).Index())
         {
-            content.Add(
-                new EventBasicRankingDivisionMaster
-                {
-                    Id = band.Id,
-                    EventId = id,
-                    Top = band.Top,
-                    Bottom = band.Bottom,
-                    Name = band.Name,
-                    IsUnRank = band.Top == 0,
-                }
-            );
+            content.Add(BasicDivision(id, band));
             content.Add(
                 new EventBasicRankingRewardMaster
                 {
@@ -542,6 +532,21 @@ sealed class EventTopRows : IContentModule
 
     /// <summary>Rounds and terms of the evergreen events run a month around the calendar's moment.</summary>
     internal static DateTime CalendarStart(Stage stage) => IsEvergreen(stage) ? Moment.AddDays(-1) : stage.Main;
+
+    /// <summary>A division of an event's ranking; the band with no top stands outside it.</summary>
+    internal static EventBasicRankingDivisionMaster BasicDivision(
+        uint eventId,
+        (uint Id, uint Top, uint Bottom, string Name) band
+    ) =>
+        new()
+        {
+            Id = band.Id,
+            EventId = eventId,
+            Top = band.Top,
+            Bottom = band.Bottom,
+            Name = band.Name,
+            IsUnRank = band.Top == 0,
+        };
 
     internal static (uint Id, uint Top, uint Bottom, string Name)[] Divisions(uint key) =>
         [
