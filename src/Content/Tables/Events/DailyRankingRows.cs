@@ -36,25 +36,7 @@ sealed class DailyRankingRows : EventKindRows
             content.Add(BasicDivision(id, band));
         foreach (var day in Enumerable.Range(1, RankingDays))
         foreach (var (index, band) in Divisions(id).Index())
-        {
-            (Item Item, uint Number)[] items =
-                index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
-            content.AddRange(
-                items.Select(
-                    (item, k) =>
-                        new EventBasicRankingRewardMaster
-                        {
-                            Id = band.Id * 100 + (uint)day * 10 + (uint)k,
-                            EventId = id,
-                            TermId = (uint)day,
-                            DivisionId = band.Id,
-                            ItemId = item.Item.Id,
-                            ItemType = (uint)item.Item.Type,
-                            ItemNumber = item.Number,
-                        }
-                )
-            );
-        }
+            content.AddRange(TermRewards(id, (uint)day, band.Id, band.Id * 100 + (uint)day * 10, dia, index));
     }
 
     /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>

@@ -533,6 +533,36 @@ sealed class EventTopRows : IContentModule
     /// <summary>Rounds and terms of the evergreen events run a month around the calendar's moment.</summary>
     internal static DateTime CalendarStart(Stage stage) => IsEvergreen(stage) ? Moment.AddDays(-1) : stage.Main;
 
+    /// <summary>
+    /// What a division pays for one term of a ranking: Dia by its place, and the first division a drink as well. The
+    /// rows take their ids from the first one on.
+    /// </summary>
+    internal static IEnumerable<EventBasicRankingRewardMaster> TermRewards(
+        uint eventId,
+        uint termId,
+        uint divisionId,
+        uint firstId,
+        uint[] dia,
+        int index
+    )
+    {
+        (Item Item, uint Number)[] items =
+            index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
+        return items.Select(
+            (item, k) =>
+                new EventBasicRankingRewardMaster
+                {
+                    Id = firstId + (uint)k,
+                    EventId = eventId,
+                    TermId = termId,
+                    DivisionId = divisionId,
+                    ItemId = item.Item.Id,
+                    ItemType = (uint)item.Item.Type,
+                    ItemNumber = item.Number,
+                }
+        );
+    }
+
     /// <summary>A division of an event's ranking; the band with no top stands outside it.</summary>
     internal static EventBasicRankingDivisionMaster BasicDivision(
         uint eventId,

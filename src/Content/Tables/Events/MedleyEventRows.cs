@@ -68,23 +68,7 @@ sealed class MedleyEventRows : EventKindRows
                     IsUnRank = index == bands.Length - 1,
                 }
             );
-            (Item Item, uint Number)[] items =
-                index == 0 ? [(Items.FreeDia, dia[0]), (Items.TicketDrink, 1)] : [(Items.FreeDia, dia[index])];
-            content.AddRange(
-                items.Select(
-                    (item, k) =>
-                        new EventBasicRankingRewardMaster
-                        {
-                            Id = divisionId * 10 + (uint)k,
-                            EventId = id,
-                            TermId = half,
-                            DivisionId = divisionId,
-                            ItemId = item.Item.Id,
-                            ItemType = (uint)item.Item.Type,
-                            ItemNumber = item.Number,
-                        }
-                )
-            );
+            content.AddRange(TermRewards(id, half, divisionId, divisionId * 10, dia, index));
         }
     }
 
