@@ -19,6 +19,15 @@ sealed class EventBorderPointRewardListItemModel(uint eventId, LocalTop.PointInf
     public bool IsLocalClear => CurrentPoint >= (_borderLineMaster?.LocalBorderPoint ?? 0);
     public string CastName => _castMaster.CharacterName;
     public string? CastImageId => _castMaster.MainImageId;
+
+    /// <summary>The cast's points, as the list and the main favourite show them.</summary>
+    public string PointText => MessageDataType.EventLocalBorderLinePoint.Get(CurrentPoint.ToStringWithComma());
+
+    /// <summary>That the cast's title is won, or how many points it still wants.</summary>
+    public string HonorText =>
+        IsLocalClear
+            ? MessageDataType.EventLocalBorderLineHonorRewardGet
+            : MessageDataType.EventLocalBorderLineHonorReward.Get(ShortagePoint.ToStringWithComma());
 }
 
 /// <summary>The casts' own borders, the main favourite card's cast apart from the others.</summary>
@@ -61,10 +70,8 @@ sealed class EventBorderPointRewardListItemView : ListItemViewAnimation<EventBor
     {
         _loading?.Dispose();
         _loading = CastImageHelper.LoadCastImage(_castImage, model.CastImageId);
-        _pointText.Text = MessageDataType.EventLocalBorderLinePoint.Get(model.CurrentPoint.ToStringWithComma());
-        _honorText.Text = model.IsLocalClear
-            ? MessageDataType.EventLocalBorderLineHonorRewardGet
-            : MessageDataType.EventLocalBorderLineHonorReward.Get(model.ShortagePoint.ToStringWithComma());
+        _pointText.Text = model.PointText;
+        _honorText.Text = model.HonorText;
         _honorCheckMark.Active = model.IsLocalClear;
         _castNameText.Text = model.CastName;
     }
@@ -105,10 +112,8 @@ sealed class EventBorderPointMainFavoriteCastView : Engine.View
         if (model is null)
             return;
         CastImageHelper.LoadCastImage(_castImage, model.CastImageId).AddTo(this);
-        _pointText.Text = MessageDataType.EventLocalBorderLinePoint.Get(model.CurrentPoint.ToStringWithComma());
-        _honorText.Text = model.IsLocalClear
-            ? MessageDataType.EventLocalBorderLineHonorRewardGet
-            : MessageDataType.EventLocalBorderLineHonorReward.Get(model.ShortagePoint.ToStringWithComma());
+        _pointText.Text = model.PointText;
+        _honorText.Text = model.HonorText;
         _honorCheckMark.Active = model.IsLocalClear;
         _castNameText.Text = model.CastName;
     }
