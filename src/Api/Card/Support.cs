@@ -16,3 +16,13 @@ public sealed class Response : Dorvel.Network.Response
     [Key(1)]
     public ClearData? MissionBoardClearData { get; set; }
 }
+
+public interface IApiCardSupportUseCase
+{
+    Task<Response> ConnectAsync(ulong userCardId);
+}
+
+public sealed class ApiCardSupportUseCase : IApiCardSupportUseCase
+{
+    public Task<Response> ConnectAsync(ulong userCardId) => new Request { UserCardId = userCardId }.ConnectAsync();
+}

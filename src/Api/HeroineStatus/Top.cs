@@ -50,3 +50,13 @@ public sealed class BlockUserData
     [Key(5)]
     public FriendFavoriteCard? FavoriteCard { get; set; }
 }
+
+public interface IApiHeroineStatusTopUseCase
+{
+    Task<Response> ConnectAsync();
+}
+
+public sealed class ApiHeroineStatusTopUseCase : IApiHeroineStatusTopUseCase
+{
+    public Task<Response> ConnectAsync() => new Request().ConnectAsync();
+}

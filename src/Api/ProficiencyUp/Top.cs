@@ -39,3 +39,13 @@ public sealed class Music
     [Key(2)]
     public uint EventId { get; set; }
 }
+
+public interface IApiProficiencyUpTopUseCase
+{
+    Task<Response> ConnectAsync();
+}
+
+public sealed class ApiProficiencyUpTopUseCase : IApiProficiencyUpTopUseCase
+{
+    public Task<Response> ConnectAsync() => new Request().ConnectAsync();
+}

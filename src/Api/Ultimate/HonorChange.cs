@@ -17,3 +17,19 @@ public sealed class Request : ApiRequest<Request, Response>
 
 [MessagePackObject]
 public sealed class Response : Dorvel.Network.Response;
+
+public interface IApiUseCase
+{
+    Task<Response> ConnectAsync(uint mainHonorId, uint subHonorId, uint textHonorId);
+}
+
+public sealed class ApiUseCase : IApiUseCase
+{
+    public Task<Response> ConnectAsync(uint mainHonorId, uint subHonorId, uint textHonorId) =>
+        new Request
+        {
+            MainHonorId = mainHonorId,
+            SubHonorId = subHonorId,
+            TextHonorId = textHonorId,
+        }.ConnectAsync();
+}

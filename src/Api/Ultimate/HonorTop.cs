@@ -23,3 +23,13 @@ public sealed class HonorData
     [Key(1)]
     public bool IsGet { get; set; }
 }
+
+public interface IApiUseCase
+{
+    Task<Response> ConnectAsync();
+}
+
+public sealed class ApiUseCase : IApiUseCase
+{
+    public Task<Response> ConnectAsync() => new Request().ConnectAsync();
+}

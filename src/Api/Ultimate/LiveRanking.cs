@@ -76,3 +76,14 @@ public sealed class RankingInfo
     [Key(15)]
     public long AchievedAt { get; set; }
 }
+
+public interface IApiUseCase
+{
+    Task<Response> ConnectAsync(uint ultimateLiveStageId);
+}
+
+public sealed class ApiUseCase : IApiUseCase
+{
+    public Task<Response> ConnectAsync(uint ultimateLiveStageId) =>
+        new Request { UltimateLiveStageId = ultimateLiveStageId }.ConnectAsync();
+}

@@ -57,3 +57,13 @@ public sealed class NoteJudgement
     [Key(4)]
     public uint Perfect { get; set; }
 }
+
+public interface IApiUseCase
+{
+    Task<Response> ConnectAsync(Request request);
+}
+
+public sealed class ApiUseCase : IApiUseCase
+{
+    public Task<Response> ConnectAsync(Request request) => request.ConnectAsync();
+}

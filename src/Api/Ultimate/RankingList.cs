@@ -23,3 +23,13 @@ public sealed class RankingInfo
     [Key(2)]
     public uint CurrentRank { get; set; }
 }
+
+public interface IApiUseCase
+{
+    Task<Response> ConnectAsync();
+}
+
+public sealed class ApiUseCase : IApiUseCase
+{
+    public Task<Response> ConnectAsync() => new Request().ConnectAsync();
+}

@@ -28,7 +28,8 @@ sealed class LessonPresenter(
     PopupFactory<LessonItemListPopup> itemListPopups,
     ForcePlayTriggerUseCase forcePlayTriggers,
     IMissionBoardClearDataRepository boardClears,
-    MissionBoardClearAnnounceUseCase boardAnnouncer
+    MissionBoardClearAnnounceUseCase boardAnnouncer,
+    Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase proficiencyTop
 ) : IDisposable
 {
     const int MaxRoomNumber = 2;
@@ -405,7 +406,7 @@ sealed class LessonPresenter(
             return;
         // The refund is reckoned on the time left, so the device's clock is set by the server's first, and the
         // room's end taken from it: the figure shown is then the one that the break gives.
-        var top = await new Api.ProficiencyUp.Top.Request().ConnectAsync();
+        var top = await proficiencyTop.ConnectAsync();
         if (
             (top.LessonDatas ?? []).FirstOrDefault(lesson => lesson.RoomId == room.RoomMaster.RoomId) is not { } running
         )

@@ -7,8 +7,11 @@ namespace Zarvo.SupportSelectCard;
 sealed class SupportSelectCardSortFilterSaveData : CardSortFilterSaveData<SupportSelectCardSortFilterSaveData>;
 
 /// <summary>Chooses the card that the player offers to others.</summary>
-sealed class SupportSelectCardPresenter(IUserDataRepository user, IMissionBoardClearDataRepository missions)
-    : CardPickerPresenter
+sealed class SupportSelectCardPresenter(
+    IUserDataRepository user,
+    IMissionBoardClearDataRepository missions,
+    Api.Card.Support.IApiCardSupportUseCase support
+) : CardPickerPresenter
 {
     protected override ComparedCardView TargetCardView { get; } = New(new SupportSelectCardChangeView("目前"));
     protected override ComparedCardView SelectCardView { get; } = New(new SupportSelectCardChangeView("變更"));
@@ -26,7 +29,7 @@ sealed class SupportSelectCardPresenter(IUserDataRepository user, IMissionBoardC
 
     protected override async Task ChangeAsync(CardModel card)
     {
-        var answer = await new Api.Card.Support.Request { UserCardId = card.UniqueId }.ConnectAsync();
+        var answer = await support.ConnectAsync(card.UniqueId);
         user.UserData.SupportUserCardId = card.UniqueId;
         missions.AddClearData(answer.MissionBoardClearData);
         InnerLinkDefines.ToSupportCardTop();

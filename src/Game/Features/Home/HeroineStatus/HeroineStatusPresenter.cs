@@ -10,6 +10,7 @@ namespace Zarvo.HeroineStatus;
 /// <summary>The player's block in the competition, and how long until its next count. Back always leads home.</summary>
 sealed class HeroineStatusPresenter(
     HeroineStatusUseCase heroineStatus,
+    Top.IApiHeroineStatusTopUseCase statusTop,
     ForcePlayTriggerUseCase storyTriggers,
     PopupFactory<ConfirmCurrentHeroineStatusPointPopup> pointPopups,
     PopupFactory<ConfirmHeroineStatusRewardPopup> rewardPopups
@@ -41,12 +42,10 @@ sealed class HeroineStatusPresenter(
         return text.Get($"{before}", $"{after}");
     }
 
-    public static Task<Top.Response> GetHeroineStatusTopApiAsync() => new Top.Request().ConnectAsync();
-
     public override async Task InitializeAsync()
     {
         NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.HeroineStatusEntry);
-        var top = await GetHeroineStatusTopApiAsync();
+        var top = await statusTop.ConnectAsync();
         _sceneStatus = (SceneStatus)top.SceneStatus;
         if (_sceneStatus != SceneStatus.Open)
         {

@@ -26,7 +26,8 @@ sealed class ProficiencyUpPresenter(
     PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
     IShopItemUseCase shopItems,
     RehearsalSelectPresenter rehearsal,
-    LessonPresenter lessons
+    LessonPresenter lessons,
+    Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase proficiencyTop
 ) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
@@ -45,7 +46,7 @@ sealed class ProficiencyUpPresenter(
     public async Task InitializeAsync(ProficiencyUpPresenterLoadModel? loadModel)
     {
         loadModel ??= ProficiencyUpPresenterLoadModel.Default;
-        var response = await new Api.ProficiencyUp.Top.Request().ConnectAsync();
+        var response = await proficiencyTop.ConnectAsync();
         var viewModel = CreateViewModel(loadModel, response);
         var isAnyEnded = LessonPresenter.IsAnyEnded(response);
         _common = new(

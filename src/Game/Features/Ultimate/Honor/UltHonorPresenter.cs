@@ -32,6 +32,8 @@ sealed class UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsG
 /// </summary>
 sealed partial class UltHonorPresenter(
     IUltUserDataRepository users,
+    Top.IApiUseCase top,
+    Change.IApiUseCase change,
     PopupFactory<UltTextHonorPopup> textPopups,
     PopupFactory<ConfirmHonorConditionPopup> conditionPopups
 ) : ScenePresenterBase
@@ -42,7 +44,7 @@ sealed partial class UltHonorPresenter(
 
     public override async Task InitializeAsync()
     {
-        var response = await new Top.Request().ConnectAsync();
+        var response = await top.ConnectAsync();
         var user = users.UltUserData;
         var plates = (response.HonorDataList ?? []).Where(data => HonorMaster.GetOrDefault(data.Id) is not null);
         _model = new(
@@ -105,12 +107,7 @@ sealed partial class UltHonorPresenter(
             _model.CommonHonorModel.SubHonorId,
             _model.TextHonor?.Id ?? 0
         );
-        await new Change.Request
-        {
-            MainHonorId = main,
-            SubHonorId = sub,
-            TextHonorId = text,
-        }.ConnectAsync();
+        await change.ConnectAsync(main, sub, text);
         users.UltUserData = user with { MainHonorId = main, SubHonorId = sub, TextHonorId = text };
         SE.se_system_5_tab.Play();
         _ = _slotsRow.ScaleTo(1, 0.4f).From(1.08f);

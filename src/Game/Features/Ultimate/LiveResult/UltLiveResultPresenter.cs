@@ -127,7 +127,8 @@ static class UltLiveResultModelExtensions
 sealed partial class UltLiveResultPresenter(
     IScreenFader fader,
     ScreenTapEffect tapEffect,
-    ShareOnTwitterUseCase.Factory shares
+    ShareOnTwitterUseCase.Factory shares,
+    Result.IApiUseCase results
 ) : ScenePresenterBase
 {
     const float CountSeconds = 1;
@@ -147,7 +148,7 @@ sealed partial class UltLiveResultPresenter(
     {
         tapEffect.On();
         fader.FadeOutImmediate();
-        var response = await dto.ToResultRequest().ConnectAsync();
+        var response = await results.ConnectAsync(dto.ToResultRequest());
         var stage = UltimateLiveStageMaster.Get(dto.UltStageId);
         _model = new(dto, stage, response.IsBestScore, response.ScoreRanking);
         UltMusicGameBreakSaveData.Delete();

@@ -45,7 +45,8 @@ sealed partial class UltMyPagePresenter(
     ResumeBreakMusicGameUseCase resumes,
     UltClearStatusMedalAnimationSaveDataUseCase medals,
     ProfilePresenter.Factory profiles,
-    ProfileViewModelUseCase profileModels
+    ProfileViewModelUseCase profileModels,
+    Mypage.IApiUseCase myPage
 ) : ScenePresenterBase
 {
     UltMyPageModel _model = null!;
@@ -67,7 +68,7 @@ sealed partial class UltMyPagePresenter(
         var initialStage = UltSaveData.Load().LastSelectedStageId;
 
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
-        _model = new(schedule, await new Mypage.Request().ConnectAsync());
+        _model = new(schedule, await myPage.ConnectAsync());
         _termText.Text = schedule is null
             ? ""
             : $"{schedule.Header}　{MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyyy/MM/dd HH:mm"))}";

@@ -73,7 +73,8 @@ static class UltRankingListSortUseCase
 }
 
 /// <summary>Every open stage with the player's current and best place; a row opens that stage's ranking.</summary>
-sealed partial class UltRankingListPresenter(PopupFactory<UltRankingListSortPopup> sortPopups) : ScenePresenterBase
+sealed partial class UltRankingListPresenter(List.IApiUseCase list, PopupFactory<UltRankingListSortPopup> sortPopups)
+    : ScenePresenterBase
 {
     IReadOnlyList<UltRankingListRow> _rows = [];
 
@@ -81,7 +82,7 @@ sealed partial class UltRankingListPresenter(PopupFactory<UltRankingListSortPopu
 
     public override async Task InitializeAsync()
     {
-        var response = await new List.Request().ConnectAsync();
+        var response = await list.ConnectAsync();
         _rows =
         [
             .. (response.RankingInfos ?? [])

@@ -24,6 +24,8 @@ sealed record UltShopItemModel(
 
 /// <summary>The shop's calls, and what a purchase changes in the mode's stores.</summary>
 sealed class UltShopUseCase(
+    Top.IApiUseCase top,
+    Purchase.IApiUseCase purchase,
     IUltUserItemRepository items,
     IUltUserFreePlayPassRepository passes,
     ISharedUserDataRepository shared
@@ -31,7 +33,7 @@ sealed class UltShopUseCase(
 {
     public async Task<IReadOnlyList<UltShopItemModel>> GetShopItemListAsync()
     {
-        var response = await new Top.Request().ConnectAsync();
+        var response = await top.ConnectAsync();
         var pass = passes.GetValidFreePlayPass();
         return
         [
@@ -74,7 +76,7 @@ sealed class UltShopUseCase(
 
     public async Task PurchaseItemAsync(UltShopItemModel item)
     {
-        var response = await new Purchase.Request { ShopItemId = item.UltimateShopMaster.Id }.ConnectAsync();
+        var response = await purchase.ConnectAsync(item.UltimateShopMaster.Id);
         if (response.ItemMasterId != 0)
             items.Update(new ItemEntity { MasterId = response.ItemMasterId, Number = response.Number });
         if (response.FreePlayPass is { ItemMasterId: not 0 } pass)
