@@ -33,6 +33,15 @@ public abstract class MasterBase<TKey, TValue>
 
     public static void ClearCache() => _cache = null;
 
+    [Obsolete("同期版を使用してください")]
+    public static Task<IReadOnlyDictionary<TKey, TValue>> GetDictionaryAsync() => Task.FromResult(GetDictionary());
+
+    [Obsolete("同期版を使用してください")]
+    public static Task<TValue> GetAsync(TKey key) => Task.FromResult(Get(key));
+
+    [Obsolete("同期版を使用してください")]
+    public static Task<IEnumerable<TValue>> GetListAsync() => Task.FromResult(GetList());
+
     /// <summary>Serves these rows in place of the file, until <see cref="MasterLoader.ClearSupplied"/>.</summary>
     public static void Supply(Func<TValue, TKey> key, params IEnumerable<TValue> rows)
     {

@@ -1,0 +1,98 @@
+using Dorvel;
+using Dorvel.AssetManagement;
+using Dorvel.Network;
+using MessagePack;
+
+namespace Framework.Tests;
+
+/// <summary>The bytes that the server and the stored files expect, whatever codec writes them.</summary>
+public sealed class WireFormTests
+{
+    static string Hex<T>(T value) =>
+        Convert.ToHexString(MessagePackSerializer.Serialize(value, LZ4MessagePackSerializer.Options));
+
+    [Fact]
+    public void Envelope_records_travel_as_arrays_by_key()
+    {
+        Assert.Equal(
+            "9305CD03E890",
+            Hex(
+                new CommonResponse
+                {
+                    ResourceVersion = 5,
+                    UnixTime = 1000,
+                    NotificationTypeIds = [],
+                }
+            )
+        );
+        Assert.Equal("9305CD03E8C0", Hex(new CommonResponse { ResourceVersion = 5, UnixTime = 1000 }));
+        Assert.Equal("9600C0CD012C0000C2", Hex(new CommonRequest { ResourceVersion = 300 }));
+        Assert.Equal("91C0", Hex(new Request()));
+        Assert.Null(
+            LZ4MessagePackSerializer
+                .Deserialize<CommonResponse>([0x93, 0x05, 0xcd, 0x03, 0xe8, 0xc0])
+                .NotificationTypeIds
+        );
+
+        var error = LZ4MessagePackSerializer.Deserialize<Error>([0x92, 0x0a, 0xa1, 0x6d]);
+        Assert.Equal(
+            (10u, "m", null, null, null),
+            (error.Code, error.Message, error.Common, error.ToUrl, error.DisplayMessage)
+        );
+        var longer = LZ4MessagePackSerializer.Deserialize<Error>([
+            0x96,
+            0x0a,
+            0xc0,
+            0xc0,
+            0xc0,
+            0xc0,
+            0x92,
+            0x81,
+            0x01,
+            0x02,
+            0x90,
+        ]);
+        Assert.Equal(10u, longer.Code);
+    }
+
+    [Theory]
+    [InlineData(128u, "CC80")]
+    [InlineData(255u, "CCFF")]
+    [InlineData(256u, "CD0100")]
+    [InlineData(65536u, "CE00010000")]
+    public void Numbers_take_their_shortest_form(uint value, string hex) => Assert.Equal(hex, Hex(value));
+
+    [Fact]
+    public void Signed_floats_texts_and_times_keep_their_forms()
+    {
+        Assert.Equal(("CCC8", "FF"), (Hex(200L), Hex(-1L)));
+        Assert.Equal("CA3F800000", Hex(1f));
+        Assert.StartsWith("BF", Hex(new string('a', 31)));
+        Assert.StartsWith("D920", Hex(new string('a', 32)));
+        Assert.Equal("D6FF00000000", Hex(DateTime.UnixEpoch));
+        Assert.StartsWith("D7FF", Hex(DateTime.UnixEpoch.AddMilliseconds(1)));
+        Assert.StartsWith("C70CFF", Hex(DateTime.UnixEpoch.AddSeconds(-1)));
+    }
+
+    [Fact]
+    public void Pairs_of_the_resource_list_have_exactly_two_elements()
+    {
+        var wrong = MessagePackSerializer.Serialize(new Dictionary<string, int[]> { ["a"] = [1, 2, 3] });
+        var failure = Assert.Throws<MessagePackSerializationException>(() => ResourceList.Decode(wrong));
+        Assert.Contains("Invalid ValueTuple count", failure.ToString());
+    }
+
+    [Fact]
+    public void Bodies_of_64_bytes_and_more_are_compressed_and_both_forms_read_back()
+    {
+        foreach (var (length, compressed) in new[] { (61, false), (62, true) })
+        {
+            // A text of n bytes takes two more as str 8 header.
+            var text = new string('z', length);
+            var bytes = LZ4MessagePackSerializer.Serialize(text);
+            Assert.Equal(compressed, bytes[0] is 0xc7 or 0xd7 or 0xd8 && bytes[2] == 99);
+            Assert.Equal(text, LZ4MessagePackSerializer.Deserialize<string>(bytes));
+            Assert.Equal(text, LZ4MessagePackSerializer.Deserialize<string>(MessagePackSerializer.Serialize(text)));
+        }
+    }
+}
