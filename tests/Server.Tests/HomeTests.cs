@@ -48,6 +48,13 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal([lasting.PresentId], _player.Call(request).FailedPresentIds!);
         Assert.Equal(lasting.PresentId, _player.Call(new Api.Present.Log.Request()).PresentItems!.Single().PresentId);
         Assert.Equal(expiring.PresentId, Home().PresentExpiredInfo?.PresentId);
+
+        // One receipt takes at most its limit, and the history keeps the receipts of its last days.
+        _player.IsRefused(
+            new Api.Present.Result.Request { PresentIds = [.. Enumerable.Range(1, 101).Select(id => (ulong)id)] }
+        );
+        server.Wait(PresentCalls.LogDays * Day);
+        Assert.Empty(_player.Call(new Api.Present.Log.Request()).PresentItems!);
     }
 
     [Fact]

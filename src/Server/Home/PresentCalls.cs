@@ -5,8 +5,11 @@ namespace Zarvo.Server;
 
 static class PresentCalls
 {
-    const int LogLength = 100;
+    /// <summary>The history holds the receipts of these last days, up to <see cref="LogLength"/> of them.</summary>
+    public const int LogDays = 30;
+    public const int LogLength = 300;
     const int DefaultCapacity = 300;
+    const int DefaultReceiveLimit = 100;
 
     [Handler]
     static Presents.Top.Response ListWaiting(Presents.Top.Request request, Player player) =>
@@ -34,6 +37,7 @@ static class PresentCalls
             PresentItems =
             [
                 .. from present in player.State<PresentBox>().Received
+                where IsRecent(present.ReceivedAt)
                 select new Presents.Log.PresentItem
                 {
                     PresentId = present.Id,
@@ -51,7 +55,7 @@ static class PresentCalls
     {
         var box = player.State<PresentBox>();
         var (received, failed, expired) = (new List<Granted>(), new List<ulong>(), new List<ulong>());
-        foreach (var id in request.PresentIds?.Distinct() ?? [])
+        foreach (var id in WithinReceiveLimit(request.PresentIds))
         {
             var present = box.Waiting.Find(waiting => waiting.Id == id);
             if (present is { HasExpired: true })
@@ -79,6 +83,18 @@ static class PresentCalls
             UnlockFeatureConditionClearIds = FeatureUnlocks.TakeNewlyMet(player),
         };
     }
+
+    /// <summary>The asked ids once each; more of them than one receipt may take are refused.</summary>
+    public static ulong[] WithinReceiveLimit(ulong[]? ids)
+    {
+        ulong[] asked = [.. ids?.Distinct() ?? []];
+        var limit = GetCommonValue.GetInt(CommonValueType.PresentGetAllCount, DefaultReceiveLimit);
+        Require(asked.Length <= limit, "More presents are asked for than one receipt may take.");
+        return asked;
+    }
+
+    /// <summary>Whether a receipt is still in the history.</summary>
+    public static bool IsRecent(long receivedAt) => receivedAt > Clock.Now - LogDays * TimeSpan.SecondsPerDay;
 
     [Control("present", "puts NUMBER of the item ID of kind TYPE into each player's present box")]
     static void Put(Player player, ItemType type, uint id, uint number) =>

@@ -11,7 +11,6 @@ static class UltimatePresents
     public static int Capacity => (int)GetCommonValue.GetUInt(CommonValueType.PresentInventoryMax, 300);
 
     const long Day = 24 * 3600;
-    const int LogLength = 100;
 
     /// <summary>What waits for a new player of the mode: one present that expires soon, and one that has.</summary>
     public static void GiveStarting(Player player)
@@ -57,6 +56,7 @@ static class UltimatePresents
             PresentItems =
             [
                 .. from present in player.State<UltimatePresentBox>().Received
+                where PresentCalls.IsRecent(present.ReceivedAt)
                 select new Ult.Present.Log.PresentItem
                 {
                     PresentId = present.Id,
@@ -82,7 +82,7 @@ static class UltimatePresents
         var record = player.State<UltimateRecord>();
         var (received, failed, expired) = (new List<Granted>(), new List<ulong>(), new List<ulong>());
         var tickets = new HashSet<uint>();
-        foreach (var id in request.PresentIds?.Distinct() ?? [])
+        foreach (var id in PresentCalls.WithinReceiveLimit(request.PresentIds))
         {
             var present = box.Presents.Find(waiting => waiting.Id == id);
             if (present is { IsExpired: true })
@@ -115,7 +115,7 @@ static class UltimatePresents
             }
             box.Presents.Remove(present);
             present.ReceivedAt = Clock.Now;
-            box.Received = [present, .. box.Received.Take(LogLength - 1)];
+            box.Received = [present, .. box.Received.Take(PresentCalls.LogLength - 1)];
         }
         return new()
         {

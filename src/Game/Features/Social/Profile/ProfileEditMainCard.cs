@@ -58,6 +58,10 @@ sealed class ProfileEditMainCardModel(
         return true;
     }
 
+    /// <summary>The card that is the main favourite now, whatever the list's filter.</summary>
+    public CardModel? GetMainCardModel() =>
+        cardRepository.GetByUniqueId(userProfileModel.MainFavoriteCardUniqueId) is { } card ? new(card) : null;
+
     public void OutFavoriteCard()
     {
         if (cardRepository.GetByUniqueId(userProfileModel.MainFavoriteCardUniqueId) is not { } card)
@@ -171,12 +175,9 @@ sealed class ProfileEditMainCardPresenter(
                 IsSelect = card.IsSelect,
             })
         );
-        var main = cards.Find(card => card.IsSelect)?.CardModel;
-        (_currentCard.Active, _noCard.Active, _outFavoriteButton.Interactable) = (
-            main is not null,
-            main is null,
-            main is not null
-        );
+        // The main favourite is shown also while the filter leaves it out of the list.
+        var main = _model.GetMainCardModel();
+        (_currentCard.Active, _noCard.Active) = (main is not null, main is null);
         (_currentName.Text, _currentName.Color) = (
             main?.Name ?? "尚未設定我推藝人",
             main is null ? Palette.Mist : Palette.Ivory
