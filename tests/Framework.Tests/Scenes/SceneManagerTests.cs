@@ -123,8 +123,46 @@ public sealed class SceneManagerTests : EngineTest
         );
     }
 
+    [Fact]
+    public void AnOverlayOpensWithItsClipAndClosesWithItBackwards()
+    {
+        Open<APresenter>();
+        FadeOverlay overlay = null!;
+        var opening = 0f;
+        var started = Time.Elapsed;
+
+        Run(async () =>
+            overlay = await SceneManager.LoadModuleAsync<FadeOverlay>(module =>
+            {
+                opening = module.Node.Opacity;
+                return Task.CompletedTask;
+            })
+        );
+
+        Assert.Equal(0, opening);
+        Assert.Equal(1, overlay.Node.Opacity);
+        Assert.InRange(Time.Elapsed - started, FadeOverlay.Seconds, FadeOverlay.Seconds + 0.1);
+        Assert.True(overlay.IsInitialized);
+        Assert.IsType<APresenter>(SceneManager.CurrentScene);
+
+        var closing = Time.Elapsed;
+        Run(() => SceneManager.UnloadModuleAsync(overlay));
+        Assert.Equal(0, overlay.Node.Opacity);
+        Assert.True(Time.Elapsed - closing >= FadeOverlay.Seconds);
+        Assert.Equal(["A"], Loaded);
+    }
+
     void Open<T>()
         where T : Screen => Run(() => SceneManager.LoadSceneAsync<T>());
+
+    sealed class FadeOverlay : SingleAnimationModuleBase
+    {
+        public const float Seconds = 0.5f;
+
+        protected override Node Build() => new();
+
+        protected override Clip BuildClip() => new Clip().Value(value => Node.Opacity = value, (0, 0), (Seconds, 1));
+    }
 
     sealed class Journal
     {
