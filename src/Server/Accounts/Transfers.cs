@@ -38,7 +38,7 @@ sealed class TransferCodes
 
 static class Transfers
 {
-    const long ReissueWait = 5 * TimeSpan.SecondsPerMinute;
+    const long ReissueWait = 30 * TimeSpan.SecondsPerMinute;
 
     [Handler]
     static Api.Inherit.Reissue.Response Reissue(Api.Inherit.Reissue.Request request, Player player)

@@ -48,7 +48,9 @@ static class GameApp
     /// <summary>Everything short of the boot, for tools that show a part of the game by itself.</summary>
     public static void Prepare(LaunchOptions options)
     {
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = new("ja-JP");
+        CultureInfo culture = new("ja-JP");
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.CurrentUICulture = culture;
         if (options.SettingsFile is { } settings)
             Dorvel.SettingsFile.Path = settings;
         Secrets.ProductionServerURL = options.Server.AbsoluteUri;

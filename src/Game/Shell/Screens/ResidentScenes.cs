@@ -10,11 +10,14 @@ static class ResidentScenes
     public static Scope Current => GameMode.IsUltimate ? UltUserData : UserData;
 
     /// <summary>Drops the player's state in both modes.</summary>
-    public static void Unload()
+    public static void Unload() => Unload(nameof(UserData), nameof(UltUserData));
+
+    /// <summary>Drops the second mode's state, which the first mode never reads; the second mode logs in afresh.</summary>
+    public static void UnloadUltUserData() => Unload(nameof(UltUserData));
+
+    static void Unload(params string[] names)
     {
-        foreach (
-            var scene in Scenes.Loaded.Where(scene => scene.Name is nameof(UserData) or nameof(UltUserData)).ToArray()
-        )
+        foreach (var scene in Scenes.Loaded.Where(scene => names.Contains(scene.Name)).ToArray())
             Scenes.Unload(scene);
     }
 

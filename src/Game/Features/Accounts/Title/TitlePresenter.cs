@@ -161,6 +161,7 @@ sealed partial class TitlePresenter(
         _isHandedOver = true;
         SoundManager.Instance.BGMPlayer.Stop();
         SE.se_title_1_ok1.Play();
+        ResidentScenes.UnloadUltUserData();
         Func<Task> setUp = () => loggedInSetups.Create().RunAsync();
         var handOver = TakeHandOver();
         await (
