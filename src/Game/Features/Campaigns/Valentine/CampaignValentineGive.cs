@@ -1,9 +1,6 @@
 using Api.Campaign.Valentine.Give;
 using Model.Item;
-using Zarvo.ADV;
 using Zarvo.Common.UI;
-using Zarvo.UserData.Scenario;
-using CompletedException = Dorvel.Network.CompletedException;
 
 namespace Zarvo.Campaign.Valentine;
 
@@ -30,30 +27,14 @@ sealed class CampaignValentineGiveModel(
 /// The gift to one cast, over the selection screen: asked again for a cast who has one, given on the server, then
 /// the giving with the cast's voice, a tap, the talks that it opened, and the screen is gone.
 /// </summary>
-sealed class CampaignValentineGivePresenter : Engine.View
+sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValentineGiveView>
 {
     [Inject]
     IApiCampaignValentineGiveUseCase _useCase = null!;
 
     [Inject]
-    IUserItemRepository _itemRepository = null!;
-
-    [Inject]
-    IScenarioForcePlayListRepository _forcePlayListRepository = null!;
-
-    [Inject]
-    Factory<OpenScenarioRegisterUseCase> _openScenarioRegisterUseCase = null!;
-
-    [Inject]
-    Factory<CheckScenarioUnlockUseCase> _checkScenarioOpenUseCase = null!;
-
-    [Inject]
     ZarvoPopupManager _popupManager = null!;
 
-    readonly CompositeDisposable _backButtonDisposable = new();
-    BackButtonView _backButtonView = null!;
-    CampaignValentineGiveView _view = null!;
-    GiftAnimationEvent _animationEvent = null!;
     Action<bool>? _onBack;
 
     /// <summary>Binds what the giving screen needs, unless the screen's installer has already.</summary>
@@ -72,9 +53,9 @@ sealed class CampaignValentineGivePresenter : Engine.View
     {
         Active = false;
         var model = new CampaignValentineGiveModel(campaignId, targetModel, costItem);
-        await _view.InitializeAsync(model);
-        _animationEvent.Initialize(
-            _view,
+        await SceneView.InitializeAsync(model);
+        AnimationEvent.Initialize(
+            SceneView,
             [
                 .. CampaignValentineCastVoiceMaster
                     .GetCastVoiceList(campaignId, targetModel.CastId)
@@ -82,9 +63,9 @@ sealed class CampaignValentineGivePresenter : Engine.View
             ],
             targetModel.TargetMaster.VotingFaceName
         );
-        _view.OnGive.SubscribeWithAsyncLock(_ => GiveAsync(model)).AddTo(this);
+        SceneView.OnGive.SubscribeWithAsyncLock(_ => GiveAsync(model)).AddTo(this);
         _onBack = onBack;
-        ConnectBack();
+        ConnectBack(() => OnBackAsync(false).Forget());
         Active = true;
     }
 
@@ -92,60 +73,33 @@ sealed class CampaignValentineGivePresenter : Engine.View
     {
         if (model.IsAlreadyGive && !await ConfirmAsync(model))
             return;
-        _backButtonDisposable.Clear();
-        Response response;
-        try
-        {
-            response = await _useCase.ConnectAsync(
-                new()
-                {
-                    CampaignId = model.CampaignId,
-                    CastId = model.TargetModel.CastId,
-                    ItemId = model.UserCostItem.ItemId,
-                    GiveNum = model.GiveNum,
-                }
-            );
-        }
-        catch (CompletedException)
-        {
-            // The failure has been told; nothing was given, so the way back and another try stay open.
-            ConnectBack();
+        var response = await SendAsync(
+            () =>
+                _useCase.ConnectAsync(
+                    new()
+                    {
+                        CampaignId = model.CampaignId,
+                        CastId = model.TargetModel.CastId,
+                        ItemId = model.UserCostItem.ItemId,
+                        GiveNum = model.GiveNum,
+                    }
+                ),
+            // Nothing was given, so the way back and another try stay open.
+            () => ConnectBack(() => OnBackAsync(false).Forget())
+        );
+        if (response is null)
             return;
-        }
-        _itemRepository.TakeHeldNumber(response.ResultItem);
-        await _view.GiveAnimationAsync();
-        _openScenarioRegisterUseCase.Create().RegisterOpenScenarios(response.OpenScenarioIds);
-        _forcePlayListRepository.AddScenarioId(response.OpenScenarioIds);
-        await Task.WhenAll(_view.FadeOutAsync(), _checkScenarioOpenUseCase.Create().CheckAsyncAllWithForcePlay());
+        await FinishGiftAsync(response.ResultItem, response.OpenScenarioIds, playGiving: true);
         await OnBackAsync(true);
     }
 
     public async Task OnBackAsync(bool isGive)
     {
-        _backButtonDisposable.Clear();
-        await _view.FadeOutAsync();
+        BeforeGift.Clear();
+        await SceneView.FadeOutAsync();
         _onBack?.Invoke(isGive);
         Node.Destroy();
     }
-
-    protected override Node Build()
-    {
-        _view = Add<CampaignValentineGiveView>();
-        _animationEvent = _view.Node.Add(new GiftAnimationEvent());
-        _view.AnimationEvent = _animationEvent;
-        _backButtonView = Add<BackButtonView>().At(Anchor.TopLeft, Gap.L, -22);
-        _view.AddHideObject(_backButtonView.Node);
-        return Stack(_view, _backButtonView).Blocking();
-    }
-
-    protected override void OnDestroyed() => _backButtonDisposable.Dispose();
-
-    /// <summary>Back and cancel close the screen without a gift, until a gift starts.</summary>
-    void ConnectBack() =>
-        Observable
-            .Merge(_backButtonView.OnClick, _view.OnCancel)
-            .Subscribe(_ => OnBackAsync(false).Forget())
-            .AddTo(_backButtonDisposable);
 
     async Task<bool> ConfirmAsync(CampaignValentineGiveModel model)
     {

@@ -4,8 +4,6 @@ using Zarvo.EventVote.Model;
 using Zarvo.EventVote.Popup;
 using Zarvo.EventVote.View;
 using Zarvo.EventVoteSelect.Model;
-using Zarvo.UserData.Scenario;
-using CompletedException = Dorvel.Network.CompletedException;
 using TeamVote = Api.Event.TeamCaste.Vote;
 
 namespace Zarvo.EventVote.Presenter
@@ -14,30 +12,13 @@ namespace Zarvo.EventVote.Presenter
     /// The vote for one cast, over the vote select screen: how many gifts, the vote on the server, the animation when the
     /// cast's row asks for it, the stories that the vote opened, the result, and the overlay is gone. One vote each.
     /// </summary>
-    sealed class EventVotePresenter : Engine.View
+    sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
     {
         [Inject]
         TeamVote.IApiEventTeamCasteVoteUseCase _useCase = null!;
 
         [Inject]
-        IUserItemRepository _itemRepository = null!;
-
-        [Inject]
-        IScenarioForcePlayListRepository _forcePlayListRepository = null!;
-
-        [Inject]
-        Factory<OpenScenarioRegisterUseCase> _openScenarioRegisterUseCase = null!;
-
-        [Inject]
-        Factory<CheckScenarioUnlockUseCase> _checkScenarioOpenUseCase = null!;
-
-        [Inject]
         PopupFactory<EventVoteResultPopup> _resultPopup = null!;
-
-        readonly CompositeDisposable _backButtonDisposable = new();
-        BackButtonView _backButtonView = null!;
-        EventVoteView _view = null!;
-        GiftAnimationEvent _animationEvent = null!;
 
         /// <summary>Binds what the overlay needs, unless the screen's installer has already.</summary>
         public static void Bind(Binder binder)
@@ -62,8 +43,8 @@ namespace Zarvo.EventVote.Presenter
                     .GetCastVoiceList(eventId, target.Id)
                     .Select(voice => (voice.VoiceFileName, voice.VoiceDataName)),
             ];
-            await _view.InitializeAsync(model);
-            _animationEvent.Initialize(_view, voices, target.TargetMaster.VotingFaceName);
+            await SceneView.InitializeAsync(model);
+            AnimationEvent.Initialize(SceneView, voices, target.TargetMaster.VotingFaceName);
             ConnectBackAndVote(eventId, model, onBack);
             Active = true;
             onFinishOpen?.Invoke();
@@ -72,54 +53,34 @@ namespace Zarvo.EventVote.Presenter
         /// <summary>Back and cancel close the overlay without a vote; the first vote starts the flow.</summary>
         void ConnectBackAndVote(uint eventId, EventVoteModel model, Action? onBack)
         {
-            Observable
-                .Merge(_backButtonView.OnClick, _view.OnCancel)
-                .Subscribe(_ =>
-                {
-                    onBack?.Invoke();
-                    Node.Destroy();
-                })
-                .AddTo(_backButtonDisposable);
-            _view
-                .OnVote.Take(1)
-                .Subscribe(_ => VoteAsync(eventId, model, onBack).Forget())
-                .AddTo(_backButtonDisposable);
+            ConnectBack(() =>
+            {
+                onBack?.Invoke();
+                Node.Destroy();
+            });
+            SceneView.OnVote.Take(1).Subscribe(_ => VoteAsync(eventId, model, onBack).Forget()).AddTo(BeforeGift);
         }
 
         async Task VoteAsync(uint eventId, EventVoteModel model, Action? onBack)
         {
-            _backButtonDisposable.Clear();
             var target = model.TargetModel;
-            TeamVote.Response response;
-            try
-            {
-                response = await _useCase.ConnectAsync(
-                    new()
-                    {
-                        EventId = eventId,
-                        ItemId = model.CostItem.Id,
-                        CastId = target.Id,
-                        Count = model.VoteNum,
-                    }
-                );
-            }
-            catch (CompletedException)
-            {
-                // The failure has been told and nothing was spent: the way back and another vote stay open.
-                ConnectBackAndVote(eventId, model, onBack);
+            var response = await SendAsync(
+                () =>
+                    _useCase.ConnectAsync(
+                        new()
+                        {
+                            EventId = eventId,
+                            ItemId = model.CostItem.Id,
+                            CastId = target.Id,
+                            Count = model.VoteNum,
+                        }
+                    ),
+                // Nothing was spent: the way back and another vote stay open.
+                () => ConnectBackAndVote(eventId, model, onBack)
+            );
+            if (response is null)
                 return;
-            }
-            _itemRepository.TakeHeldNumber(response.ResultItem);
-            if (target.IsShowVoteAnimation)
-                await _view.GiveAnimationAsync();
-            var opened = response.OpenScenarioIds ?? [];
-            _openScenarioRegisterUseCase.Create().RegisterOpenScenarios(opened);
-            _forcePlayListRepository.AddScenarioId(opened);
-            var check = _checkScenarioOpenUseCase.Create();
-            if (target.IsShowVoteAnimation || opened.Length > 0)
-                await Task.WhenAll(_view.FadeOutAsync(), check.CheckAsyncAllWithForcePlay());
-            else
-                await check.CheckAsyncAllWithForcePlay();
+            await FinishGiftAsync(response.ResultItem, response.OpenScenarioIds, target.IsShowVoteAnimation);
             var popup = await _resultPopup.CreateAsync();
             await popup.ShowAsync(
                 VoteResultType.TeamCast,
@@ -132,17 +93,7 @@ namespace Zarvo.EventVote.Presenter
             Node.Destroy();
         }
 
-        protected override Node Build()
-        {
-            _view = Add<EventVoteView>();
-            _animationEvent = _view.Node.Add(new GiftAnimationEvent());
-            _view.AnimationEvent = _animationEvent;
-            _backButtonView = Add<BackButtonView>().At(Anchor.TopLeft, Gap.L, -22);
-            _view.AddHideObject(_backButtonView.Node);
-            return Stack(_view, _backButtonView).Blocking().Named("EventVote");
-        }
-
-        protected override void OnDestroyed() => _backButtonDisposable.Dispose();
+        protected override Node Build() => base.Build().Named("EventVote");
 
         /// <summary>Makes an overlay inside the scene, with its services.</summary>
         public sealed class Factory
