@@ -20,7 +20,7 @@ sealed class ChallengePointShopInstaller : IInstaller
 }
 
 /// <summary>One offer: what it gives for how many challenge points, and how many the player may still have.</summary>
-sealed class ChallengePointShopItemViewModel : IDisposable
+sealed class ChallengePointShopItemViewModel : IExchangeOffer, IDisposable
 {
     readonly CompositeDisposable _disposable = [];
     readonly ReactiveProperty<uint> _stock;
@@ -75,6 +75,9 @@ sealed class ChallengePointShopItemViewModel : IDisposable
     public ItemData CostItemItemData { get; }
     public Observable<ChallengePointShopItemViewModel> OnClick => _onClick;
     public bool IsShowEndTime => !TimeUtility.IsMaxTimeOver(Master.EndAt);
+    public DateTime EndAt => Master.EndAt;
+    public bool IsLimitedStock => Master.StockTypeEnum != ChallengePointShopItemStockType.Unlimited;
+    public uint CurrentStock => _stock.Value;
 
     public void UpdateStock(uint stock) => _stock.Value = stock;
 
@@ -133,13 +136,9 @@ sealed class ChallengePointShopModel : IDisposable
 sealed class ChallengePointShopPresenter(
     IApiChallengePointShopTopUseCase apiChallengePointShopTopUseCase,
     IApiChallengePointShopPurchaseUseCase apiChallengePointShopPurchaseUseCase,
-    PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,
-    PopupFactory<CommonPurchasePopup> purchasePopupFactory,
-    GetItemCountUseCase.Factory getItemCountUseCaseFactory
+    ExchangeTrade trade
 ) : ScenePresenterBase
 {
-    const float ChangeSeconds = 1;
-
     readonly ChallengePointShopListView _listView = New<ChallengePointShopListView>();
     ChallengePointShopHeaderView _headerView = null!;
     ItemHeader _itemHeader = null!;
@@ -165,34 +164,15 @@ sealed class ChallengePointShopPresenter(
     }
 
     /// <returns>Nothing when nothing was bought.</returns>
-    public async Task<Api.ChallengePointShop.Purchase.Response?> PurchaseProcessAsync(
-        ChallengePointShopItemViewModel item
-    )
-    {
-        if (!await ExchangePeriod.CheckAsync(item.Master.EndAt))
-            return null;
-        var popup = await confirmPopupFactory.CreateAsync();
-        if (await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(item)) is not { } answer)
-            return null;
-        if (!await ExchangePeriod.CheckAsync(item.Master.EndAt))
-            return null;
-        var count = answer.ExchangeNum;
-        var response = await apiChallengePointShopPurchaseUseCase.ConnectAsync(item.Master.Id, count);
-        var result = await purchasePopupFactory.CreateAsync();
-        await result.ShowAsync(
-            item.ShopItemItemData,
-            count,
-            MessageDataType.PopupExchangeCompleteTitle,
+    public Task<Api.ChallengePointShop.Purchase.Response?> PurchaseProcessAsync(ChallengePointShopItemViewModel item) =>
+        trade.TradeAsync(
+            item,
+            count => apiChallengePointShopPurchaseUseCase.ConnectAsync(item.Master.Id, count),
             (ItemType)item.ShopItemItemData.ItemType == ItemType.Expansion
                 ? MessageDataType.PopupExchangeCompleteCardExpansionBody
-                : MessageDataType.PopupExchangeCompleteBody
+                : MessageDataType.PopupExchangeCompleteBody,
+            _itemHeader
         );
-        _headerView.UpdateHeaderCount(
-            getItemCountUseCaseFactory.Create().Get(item.CostItemItemData),
-            count * item.Master.Cost
-        );
-        return response;
-    }
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
 
@@ -216,12 +196,6 @@ sealed class ChallengePointShopHeaderView(Func<ItemHeader> itemHeader) : View
     {
         await _itemHeader.InitializeAsync(ExtraItemDefines.ChallengePointItemId);
         await _bannerImage.InitializeAsync(model.HeaderBannerList);
-    }
-
-    /// <summary>Shows the points now held, counting down to them from what they were.</summary>
-    public void UpdateHeaderCount(uint count, uint usedCount)
-    {
-        _itemHeader.ShowPayment(count, usedCount, 1);
     }
 
     protected override Node Build() => Stack(_bannerImage);

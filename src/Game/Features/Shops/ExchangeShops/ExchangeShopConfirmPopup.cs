@@ -24,21 +24,8 @@ sealed class ExchangeShopConfirmPopupViewModel(
     public static ExchangeShopConfirmPopupViewModel From(ExchangeShop.ExchangeShopListItemModelBase item) =>
         new(item.ShopItemData, item.CostItemData, item.IsLimitedStock, item.UserStock.CurrentValue);
 
-    public static ExchangeShopConfirmPopupViewModel From(BgmShop.BgmShopListItemViewModel item) =>
-        new(
-            item.ShopItemItemData,
-            item.CostItemItemData,
-            item.Master.StockTypeEnum != PointShopItemStockType.Unlimited,
-            item.Stock.CurrentValue
-        );
-
-    public static ExchangeShopConfirmPopupViewModel From(ChallengePointShop.ChallengePointShopItemViewModel item) =>
-        new(
-            item.ShopItemItemData,
-            item.CostItemItemData,
-            item.Master.StockTypeEnum != ChallengePointShopItemStockType.Unlimited,
-            item.Stock.CurrentValue
-        );
+    public static ExchangeShopConfirmPopupViewModel From(IExchangeOffer offer) =>
+        new(offer.ShopItemItemData, offer.CostItemItemData, offer.IsLimitedStock, offer.CurrentStock);
 }
 
 sealed class ExchangeShopConfirmResult(uint initNum)

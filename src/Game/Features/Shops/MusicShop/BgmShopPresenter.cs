@@ -7,7 +7,7 @@ using Zarvo.Common.Popup;
 namespace Zarvo.BgmShop;
 
 /// <summary>One offer of the exchange: what a trade gives, what it costs, and the trades left.</summary>
-sealed class BgmShopListItemViewModel : IDisposable
+sealed class BgmShopListItemViewModel : IExchangeOffer, IDisposable
 {
     readonly CompositeDisposable _disposables = [];
 
@@ -66,6 +66,9 @@ sealed class BgmShopListItemViewModel : IDisposable
     public ReadOnlyReactiveProperty<string> StockValueMessage { get; }
     public ReadOnlyReactiveProperty<bool> CanPurchase { get; }
     public Subject<BgmShopListItemViewModel> OnClick { get; } = new();
+    public DateTime EndAt => Master.EndAt;
+    public bool IsLimitedStock => Master.StockTypeEnum != PointShopItemStockType.Unlimited;
+    public uint CurrentStock => Stock.CurrentValue;
 
     public void Dispose() => _disposables.Dispose();
 }
@@ -120,13 +123,9 @@ sealed class BgmShopModel : IDisposable
 sealed class BgmShopPresenter(
     IApiBgmShopTopUseCase topUseCase,
     IApiBgmShopPurchaseUseCase purchaseUseCase,
-    PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,
-    PopupFactory<CommonPurchasePopup> purchasePopupFactory,
-    GetItemCountUseCase.Factory getItemCountUseCaseFactory
+    ExchangeTrade trade
 ) : ScenePresenterBase
 {
-    const float CountDownSeconds = 1;
-
     readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
     readonly VerticalGridListManager<BgmShopListItemView, BgmShopListItemViewModel> _listView = VerticalList<
         BgmShopListItemView,
@@ -153,32 +152,13 @@ sealed class BgmShopPresenter(
     }
 
     /// <returns>Nothing when the trade was not made.</returns>
-    public async Task<Api.BgmShop.Purchase.Response?> PurchaseAsync(BgmShopListItemViewModel item)
-    {
-        if (!await ExchangePeriod.CheckAsync(item.Master.EndAt))
-            return null;
-        var popup = await confirmPopupFactory.CreateAsync();
-        if (
-            await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(item)) is not { } answer
-            || !await ExchangePeriod.CheckAsync(item.Master.EndAt)
-        )
-            return null;
-        var count = answer.ExchangeNum;
-        var response = await purchaseUseCase.ConnectAsync(item.Master.Id, count);
-        var result = await purchasePopupFactory.CreateAsync();
-        await result.ShowAsync(
-            item.ShopItemItemData,
-            count,
-            MessageDataType.PopupExchangeCompleteTitle,
-            MessageDataType.PopupExchangeCompleteBody
+    public Task<Api.BgmShop.Purchase.Response?> PurchaseAsync(BgmShopListItemViewModel item) =>
+        trade.TradeAsync(
+            item,
+            count => purchaseUseCase.ConnectAsync(item.Master.Id, count),
+            MessageDataType.PopupExchangeCompleteBody,
+            _itemHeader
         );
-        _itemHeader.ShowPayment(
-            getItemCountUseCaseFactory.Create().Get(item.CostItemItemData),
-            count * item.CostItemItemData.ItemNumber,
-            CountDownSeconds
-        );
-        return response;
-    }
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
 

@@ -1,0 +1,61 @@
+using Dorvel.Popup;
+using Model.Item;
+using Zarvo.Common.Popup;
+
+namespace Zarvo.Common;
+
+/// <summary>An offer that trades a fixed price of one item for another, within its stock and its period.</summary>
+interface IExchangeOffer
+{
+    ItemData ShopItemItemData { get; }
+
+    /// <summary>The item that pays, and the price of one trade.</summary>
+    ItemData CostItemItemData { get; }
+
+    DateTime EndAt { get; }
+    bool IsLimitedStock { get; }
+    uint CurrentStock { get; }
+}
+
+/// <summary>
+/// One trade of an offer that the player chose: checked against the offer's period, asked how many times, checked
+/// again, sent, shown as done, and its price counted down in the screen's header.
+/// </summary>
+sealed class ExchangeTrade(
+    PopupFactory<ExchangeShopConfirmPopup> confirmPopups,
+    PopupFactory<CommonPurchasePopup> donePopups,
+    GetItemCountUseCase.Factory counts
+)
+{
+    const float CountDownSeconds = 1;
+
+    /// <param name="send">Sends that many trades.</param>
+    /// <returns>The server's answer, or nothing when no trade was made.</returns>
+    public async Task<T?> TradeAsync<T>(
+        IExchangeOffer offer,
+        Func<uint, Task<T>> send,
+        MessageData doneBody,
+        ItemHeader header
+    )
+        where T : class
+    {
+        if (!await ExchangePeriod.CheckAsync(offer.EndAt))
+            return null;
+        var popup = await confirmPopups.CreateAsync();
+        if (
+            await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(offer)) is not { } answer
+            || !await ExchangePeriod.CheckAsync(offer.EndAt)
+        )
+            return null;
+        var count = answer.ExchangeNum;
+        var response = await send(count);
+        var done = await donePopups.CreateAsync();
+        await done.ShowAsync(offer.ShopItemItemData, count, MessageDataType.PopupExchangeCompleteTitle, doneBody);
+        header.ShowPayment(
+            counts.Create().Get(offer.CostItemItemData),
+            count * offer.CostItemItemData.ItemNumber,
+            CountDownSeconds
+        );
+        return response;
+    }
+}
