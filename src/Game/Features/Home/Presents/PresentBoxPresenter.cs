@@ -114,3 +114,5 @@ sealed class PresentBoxPresenter(
             _topModel.UpdateFilter(filters, isSave: true);
     }
 }
+
+sealed class PresentBoxDebugStarter : ZarvoDebugStarter<PresentBoxPresenter>;

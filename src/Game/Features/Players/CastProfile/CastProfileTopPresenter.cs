@@ -15,9 +15,8 @@ sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouveni
     public static void MoveTo(CastMaster cast, uint teamId) =>
         SceneManager.LoadSceneAsync<CastProfileTopPresenter>(screen => screen.InitializeAsync(cast, teamId)).Forget();
 
-    public async Task InitializeAsync(CastMaster cast, uint teamId)
-    {
-        SouvenirItemMaster[] souvenirs =
+    /// <summary>The souvenirs of the cast that the player holds, in the order received, oldest first.</summary>
+    public static SouvenirItemMaster[] SouvenirsOf(CastMaster cast, IUserSouvenirItemRepository userSouvenirs) =>
         [
             .. userSouvenirs
                 .GetAll()
@@ -25,6 +24,10 @@ sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouveni
                 .Select(souvenir => SouvenirItemMaster.Get(souvenir.MasterId))
                 .Where(souvenir => souvenir.CastIds.Contains(cast.Id)),
         ];
+
+    public async Task InitializeAsync(CastMaster cast, uint teamId)
+    {
+        var souvenirs = SouvenirsOf(cast, userSouvenirs);
         await _view.InitializeAsync(cast, teamId, userCasts.GetByMasterId(cast.Id), souvenirs.Length > 0);
         if (TeamTypeHelper.GetTeamType(teamId) is TeamType.OTHER or TeamType.STAFF)
             SceneHeader.CustomHeader(
