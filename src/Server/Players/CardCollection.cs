@@ -25,6 +25,9 @@ sealed class CardCollection
     public CardWaitingRoomData[] Rooms { get; } =
     [new() { CardWaitingRoomId = 1, Name = "休息室1" }, new() { CardWaitingRoomId = 2, Name = "休息室2" }];
 
+    [Control("card-room", "leaves each player's main card list room for COUNT more cards than it holds")]
+    static void LeaveRoom(Player player, uint count) => player.Cards.Capacity = player.Cards.CountIn(MainList) + count;
+
     public UserCard this[ulong id] => All.Find(card => card.UserCardId == id) ?? throw new Refusal("No such card.");
 
     public uint CountIn(uint place) => (uint)All.Count(card => card.CardWaitingRoomId == place);
