@@ -1,0 +1,142 @@
+using Zarvo.Rehearsal;
+using Zarvo.RehearsalMain;
+using Zarvo.ShopItem;
+
+namespace Zarvo.RehearsalResultProficiency;
+
+/// <summary>One cast of the result: its picture and name plate, its proficiency gauge and its closeness hearts.</summary>
+sealed class RehearsalResultProficiencyCastViewItem : View
+{
+    const int HeartCount = 3;
+
+    readonly Label _nameText = Label(Font.Strong);
+    readonly RehearsalGaugeView _proficiencyGaugeView = New<RehearsalGaugeView>();
+    readonly Image _characterImage = Picture();
+    readonly Image _characterFrameImage = Picture();
+    readonly Meter[] _heartItems = [.. Enumerable.Range(0, HeartCount).Select(_ => Meter(Palette.Rose))];
+    readonly RehearsalProficiencyBonusView _accBonusView = New<RehearsalProficiencyBonusView>();
+    Node _closenessGroup = null!;
+    LevelViewData _afterProficiency = null!,
+        _beforeCloseness = null!,
+        _afterCloseness = null!;
+
+    public void Initialize(RehearsalResultCastModel cast, Sprite picture, Sprite namePlate)
+    {
+        (_characterImage.Sprite, _characterFrameImage.Sprite, _nameText.Text) = (picture, namePlate, cast.Name);
+        var before = cast.GetBeforeProficiencyViewData();
+        _proficiencyGaugeView.Initialize(before.Level, before.MaxLevel, before.Rate);
+        _afterProficiency = cast.GetAfterProficiencyViewData();
+        (_beforeCloseness, _afterCloseness) = (cast.GetBeforeClosenessViewData(), cast.GetAfterClosenessViewData());
+        _closenessGroup.Active = cast.ExistsCloseness;
+        _accBonusView.Initialize(cast.AccProficiencyBonus, cast.BuffProficiencyBonus, cast.RehearsalStrengthBonus);
+        UpdateCloseness(ClosenessValue(_beforeCloseness));
+    }
+
+    static float ClosenessValue(LevelViewData data) => data.Level / 3f + data.Rate / 3f;
+
+    public Task UpdateGaugeAsync() =>
+        Task.WhenAll(
+            Tween
+                .Value(ClosenessValue(_beforeCloseness), ClosenessValue(_afterCloseness), 1, UpdateCloseness)
+                .BoundTo(Node)
+                .AsTask(),
+            _proficiencyGaugeView.UpdateGaugeAsync(_afterProficiency.Level, _afterProficiency.Rate)
+        );
+
+    /// <summary>The hearts fill one after another, a third of the value each.</summary>
+    void UpdateCloseness(float rate)
+    {
+        var step = 1f / _heartItems.Length;
+        var full = Math.Clamp((int)MathF.Floor(rate / step), 0, _heartItems.Length - 1);
+        for (var i = 0; i < _heartItems.Length; i++)
+            _heartItems[i].Value =
+                i < full ? 1
+                : i == full ? (rate - step * full) / step
+                : 0;
+    }
+
+    protected override Node Build()
+    {
+        _closenessGroup = Row(
+            Gap.S,
+            [Icon(Glyph.HeartSolid, 28).Tinted(Palette.Rose), .. _heartItems.Select(heart => heart.Node.Width(60))]
+        );
+        return Panel()
+            .Column(
+                Gap.S,
+                Stack(
+                        _characterImage,
+                        _characterFrameImage.Height(70).At(Anchor.Bottom),
+                        _accBonusView.Node.At(Anchor.TopRight)
+                    )
+                    .Height(300),
+                _nameText.Centered(),
+                Label(Font.Small, "熟練度"),
+                _proficiencyGaugeView,
+                _closenessGroup
+            );
+    }
+}
+
+/// <summary>The song of a result: its jacket, its name and the casts' proficiency levels summed.</summary>
+sealed class RehearsalResultProficiencyMusicView : View
+{
+    readonly Image _jacketImage = Picture();
+    readonly Label _musicNameText = Label(Font.Title);
+    readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("TotalProficiency");
+
+    public void Initialize(RehearsalResultMusicModel music)
+    {
+        (_jacketImage.Sprite, _musicNameText.Text, _totalProficiencyText.Text) = (
+            music.JacketSprite,
+            music.Name,
+            $"{music.TotalProficiency}"
+        );
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.M,
+                PictureFrame(_jacketImage).Size(180),
+                Column(Gap.S, _musicNameText, Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText))
+            );
+}
+
+/// <summary>The player's level and its gauge.</summary>
+sealed class ProficiencyUpUserLevelView : View
+{
+    readonly Label _text = Label(Font.Display).Tinted(Palette.Lamp).Named("UserLevelNumber");
+    readonly Meter _gaugeImage = Meter(Palette.Brass);
+
+    public void Initialize((uint Level, float Rate) viewData)
+    {
+        _text.Text = $"{viewData.Level}";
+        _gaugeImage.Value = viewData.Rate;
+    }
+
+    protected override Node Build() =>
+        Panel()
+            .Column(Gap.S, Row(Gap.S, Label(Font.Caption, "女主角Lv"), _text), _gaugeImage.Width(240))
+            .Named("UserLevel");
+}
+
+/// <summary>The accessories in effect: each with its icon and the uses that it has left.</summary>
+sealed class RehearsalAccessoriesView : View
+{
+    readonly Node _itemEffectRoot = Row(Gap.S).Named("Accessories");
+
+    public void Initialize(IEnumerable<ShopItemAccessoryModel> accessoryModels)
+    {
+        foreach (var child in _itemEffectRoot.Children.ToList())
+            child.Destroy();
+        foreach (
+            var model in accessoryModels.Where(model =>
+                model.GetCurrentEffectStatus() is ShopItemEffectStatus.Ready or ShopItemEffectStatus.InEffect
+            )
+        )
+            Scope.Instantiate<ItemEffectView>(_itemEffectRoot).SetView(model);
+    }
+
+    protected override Node Build() => _itemEffectRoot;
+}
