@@ -1,0 +1,108 @@
+namespace Zarvo.Gacha;
+
+/// <summary>A page's banner in the carousel.</summary>
+sealed class GachaBannerCell : CarouselCell<GachaTopCarouselViewModel>
+{
+    public const float Height = 330;
+
+    readonly TextureLoader _banner = New<TextureLoader>();
+
+    public override void UpdateContent(GachaTopCarouselViewModel page) =>
+        _banner.LoadTexture(page.DefaultGachaData.BannerAssetPath);
+
+    protected override Node Build() => PictureFrame(_banner.Node).Size(990, Height);
+}
+
+/// <summary>
+/// A draw button: how many cards, and what they cost; under them the current step's appeal or the first bonus item,
+/// the draws left today, and of a custom gacha what it still lacks.
+/// </summary>
+sealed class GachaExecuteButton : View
+{
+    readonly Label _count = Label(Font.Title).Centered();
+    readonly Label _cost = Label(Font.Caption).Centered();
+    readonly Image _bonusIcon = Picture().Size(40);
+    readonly Label _bonus = Label(Font.Caption).Tinted(Palette.Brass);
+    readonly Label _note = Label(Font.Caption).Centered().Tinted(Palette.Brass).Named("ButtonNote");
+    Node _bonusLine = null!;
+    FramedButton _button = null!;
+    int _showing;
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public bool Interactable
+    {
+        set => _button.Interactable = value;
+    }
+
+    /// <param name="heldTickets">Of the gacha's ticket, how many are held.</param>
+    public void Show(GachaInfoData? gacha, uint heldTickets)
+    {
+        var showing = ++_showing;
+        Active = gacha is not null;
+        (_bonusLine.Active, _note.Active) = (false, false);
+        if (gacha is null)
+            return;
+        _button.Interactable = !gacha.IsStepCompleted;
+        if (gacha.IsStepCompleted)
+        {
+            (_count.Text, _cost.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
+            return;
+        }
+        _count.Text =
+            gacha.TryGetCurrentStepGachaDTO(out var step) ? $"STEP{step.Order}　{gacha.LotteCount}連"
+            : gacha.GachaType == GachaType.Countdown ? $"{gacha.CountdownSeconds}秒轉蛋"
+            : gacha.IsMultiple ? $"{gacha.LotteCount}連轉蛋"
+            : "單抽";
+        _cost.Text = gacha.CostType switch
+        {
+            GachaCostType.PaidDia => $"{MessageDataType.CommonPaid}鑽石 ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.FreeDia => $"鑽石 ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.ThanksPoint => $"{MessageDataType.CommonThanksPoint} ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.Right => $"{MessageDataType.RightGachaName} ×0",
+            GachaCostType.NoCost when gacha.GachaType == GachaType.Countdown => "每天1次免費",
+            GachaCostType.NoCost => MessageDataType.GachaPopupNoCostTip,
+            _ => $"{gacha.Cost.ToStringWithComma()}",
+        };
+        if (step is not null)
+        {
+            var appeal = new StepGachaItemViewModel(step).DisplayTexts.AppealText?.Replace("\n", "");
+            _bonus.Text = appeal ?? "";
+            (_bonusIcon.Active, _bonusLine.Active) = (false, !string.IsNullOrEmpty(appeal));
+        }
+        else if (gacha.IsShowOmakeItem && ItemMaster.GetOrDefault(gacha.OmakeItems[0].ItemId) is { } bonus)
+        {
+            _bonus.Text = MessageDataType.GachaOmakeInformation.Get(gacha.OmakeItems[0].ItemNumber);
+            ShowBonusIconAsync(bonus, showing).Forget();
+        }
+        var notes = new List<string>();
+        if (gacha.GachaRightRemainEnableExecCount != 0)
+            notes.Add(MessageDataType.GachaExecRemainCount.Get(gacha.GachaRightRemainEnableExecCount));
+        if (gacha.GachaType == GachaType.Custom)
+        {
+            if (gacha.CostType == GachaCostType.Ticket && heldTickets < gacha.Cost)
+                notes.Add($"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name}不足");
+            else if (!CustomGachaHelper.IsValidUserSelectedCards(gacha.CustomGachaInformation?.UserSelectedCardIds))
+                notes.Add("請先選擇5張卡片");
+        }
+        _note.Text = string.Join("　", notes);
+        _note.Active = notes.Count > 0;
+    }
+
+    /// <summary>The line shows once its icon has come, unless the button has shown another gacha since.</summary>
+    async Task ShowBonusIconAsync(ItemMaster bonus, int showing)
+    {
+        var sprite = await bonus.LoadMiniIconSpriteAsync();
+        if (showing != _showing || !Node.IsAlive)
+            return;
+        _bonusIcon.Sprite = sprite;
+        (_bonusIcon.Active, _bonusLine.Active) = (true, true);
+    }
+
+    protected override Node Build() =>
+        _button = Tile(
+                Column(0, _count, _cost, _bonusLine = Row(Gap.S, _bonusIcon, _bonus).Justify(Align.Center), _note)
+            )
+            .Configure(button => button.Height(Metrics.Button + Gap.XL));
+}
