@@ -29,6 +29,24 @@ public sealed class PresentBoxTests
         Assert.Equal(expected, shown.Select(item => item.PresentId));
     }
 
+    [Fact]
+    public void ReceivingAllTakesTheLastingPresentsInViewFirstThenTheSoonestToExpire()
+    {
+        EmptyTables.Supply();
+        var saved = new PresentBoxFilterSaveData();
+        saved.FilterData.Select(Enum.GetValues<Filter>());
+        var box = new PresentBoxTopModel(saved);
+        box.UpdateModel(
+            Enumerable
+                .Range(1, 150)
+                .Select(id => new Present((ulong)id, ItemType.Yell, DaysLeft: id % 2 == 0 ? null : id))
+        );
+
+        ulong[] lasting = [.. Enumerable.Range(1, 75).Select(index => (ulong)(152 - 2 * index))];
+        ulong[] soonest = [.. Enumerable.Range(0, 25).Select(index => (ulong)(2 * index + 1))];
+        Assert.Equal([.. lasting, .. soonest], box.GetAllIds());
+    }
+
     sealed record Present(ulong PresentId, ItemType Type, double? DaysLeft) : Api.Common.Present.Top.IPresentItem
     {
         public string? Message => null;
