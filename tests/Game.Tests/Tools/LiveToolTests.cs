@@ -68,9 +68,8 @@ public sealed class LiveToolTests : IDisposable
     }
 
     [Fact]
-    public void TheReplayHandsOutWhatIsDueScalesTheRecordingScreenAndFiresTheRecordedSkills()
+    public void TheReplayStepsThroughTheRecordedFramesScalesTheRecordingScreenAndFiresTheRecordedSkills()
     {
-        Device.TargetFrameRate = 60;
         var state = new MusicGameState(new())
         {
             SkillPoint = 40,
@@ -79,28 +78,58 @@ public sealed class LiveToolTests : IDisposable
         var log = Log(
             """
             "ResolutionWidth":720,"ResolutionHeight":1280,
-            "TouchLogs":[{"Time":1.008,"FingerId":1,"Phase":0,"PosX":100,"PosY":200},
-                         {"Time":1.009,"FingerId":1,"Phase":3,"PosX":100,"PosY":200}],
-            "SkillLogs":[{"Time":1,"CastId":9,"SkillId":90},{"Time":1,"CastId":4,"SkillId":40},{"Time":1,"CastId":5,"SkillId":50}]
+            "TouchLogs":[{"Time":1,"FingerId":1,"Phase":0,"PosX":100,"PosY":200},
+                         {"Time":1.007,"FingerId":1,"Phase":3,"PosX":100,"PosY":200}],
+            "SkillLogs":[{"Time":1,"CastId":9,"SkillId":90},{"Time":1,"CastId":4,"SkillId":40},{"Time":1,"CastId":5,"SkillId":50}],
+            "JudgeLogs":[{"Time":1.007,"JudgeType":4,"CastId":3}]
             """
         );
         var input = new Replay.LiveTestInputManager(new NormalLaneModeConstants(), new(), state, log, [9]);
         var touches = new List<Touch>();
         input.OnTouch.Subscribe(touches.Add);
 
-        input.Update(new(0, 0, 1080, 400), 1);
+        // The song has run past both recorded frames: each comes on its own, in its order.
+        var moments = new List<float>();
+        while (input.TryTakeMoment(1.02f, out var moment))
+        {
+            moments.Add(moment);
+            input.Update(new(0, 0, 1080, 400), moment);
+            if (moment == 1)
+            {
+                // An entry a few milliseconds ahead waits for its own frame.
+                Assert.Equal([new(1, PointerPhase.Began, new(150, 300))], touches);
+                Assert.Equal([1], input.FiredSkills);
+            }
+        }
 
-        Assert.Equal([new(1, PointerPhase.Began, new(150, 300))], touches);
+        Assert.Equal([1, 1.007f], moments);
+        Assert.Equal(2, touches.Count);
+        Assert.Empty(input.FiredSkills);
         Assert.Equal(
             ["技能發動：SkillId=40", "技能分數不足情況下發動：SkillPoint=40", "技能發動：SkillId=50"],
             _lines.Select(line => line.Text)
         );
         Assert.Equal(100, state.SkillPoint);
-        Assert.Equal(-1000, input.DragStatus[1].MoveUnder);
-
-        input.Update(new(0, 0, 1080, 400), 5);
-        Assert.Equal(2, touches.Count);
+        Assert.False(input.TryTakeMoment(9, out _));
     }
+
+    [Fact]
+    public void BetweenRecordedFramesTheReplayStepsAtTheRecordingsPace()
+    {
+        // A finger held at 50 frames a second, let go, and a tap a while later.
+        float[] recorded = [1, 1.02f, 1.04f, 1.06f, 1.2f];
+
+        var frames = Replay.LiveTestInputManager.FramesOf(recorded);
+
+        Assert.Equal([1, 1.02f, 1.04f, 1.06f, 1.08f, 1.1f, 1.12f, 1.14f, 1.16f, 1.18f, 1.2f], frames, Within(1e-4f));
+        // With no step to go by, the pace is sixty frames a second.
+        var sparse = Replay.LiveTestInputManager.FramesOf([5, 9]);
+        Assert.Equal([5, 5 + 1 / 60f], sparse.Take(2), Within(1e-4f));
+        Assert.Equal(9, sparse[^1]);
+    }
+
+    static EqualityComparer<float> Within(float tolerance) =>
+        EqualityComparer<float>.Create((a, b) => Math.Abs(a - b) <= tolerance, _ => 0);
 
     [Theory]
     [InlineData(0, "<color=red>x</color>")]

@@ -111,16 +111,48 @@ sealed partial class MusicGameManager(
         if (hasClock)
             ReadClock();
 
-        input.Update(field.Lane.GetJudgeAreaScreenRect(), state.CurrentTime);
-        field.Lane.Render(input.HoldStatus);
-        _skillTriggering?.Update(_musicPlayer.Length);
-        if (!state.Started || state.Pausing)
-            input.ClearTaps();
-        else if (hasClock && !state.IsJudgedFrame)
-            Judge();
+        if (input is IRecordedPlay replay)
+        {
+            // Between the recorded frames nothing was touched, and no hold was taken up or let go.
+            if (hasClock && state.Started && !state.Pausing)
+                PlayRecordedFrames(replay);
+            field.Lane.Render(input.HoldStatus);
+            _skillTriggering?.Update(_musicPlayer.Length);
+        }
+        else
+        {
+            input.Update(field.Lane.GetJudgeAreaScreenRect(), state.CurrentTime);
+            field.Lane.Render(input.HoldStatus);
+            _skillTriggering?.Update(_musicPlayer.Length);
+            if (!state.Started || state.Pausing)
+                input.ClearTaps();
+            else if (hasClock && !state.IsJudgedFrame)
+                Judge();
+            track.Update();
+        }
 
-        track.Update();
         state.UpdateScore(lanes.LaneType);
+    }
+
+    /// <summary>
+    /// Plays the recorded frames that the song has reached, each at its own song time as it was played: its touches,
+    /// the skills that it fired, its judgments and the holds that its fingers traced.
+    /// </summary>
+    void PlayRecordedFrames(IRecordedPlay replay)
+    {
+        var (now, shown) = (state.CurrentTime, state.CurrentDisplayTime);
+        while (replay.TryTakeMoment(now, out var moment))
+        {
+            state.CurrentTime = moment;
+            state.CurrentDisplayTime = timeManager.GetTime(moment);
+            input.Update(field.Lane.GetJudgeAreaScreenRect(), moment);
+            foreach (var position in replay.FiredSkills)
+                Setup.Skills?.Invoke(position, noCostInvoke: false);
+            if (!state.IsJudgedFrame)
+                Judge();
+            track.Update();
+        }
+        (state.CurrentTime, state.CurrentDisplayTime) = (now, shown);
     }
 
     /// <summary>Ends the song as if it had played out.</summary>
@@ -166,7 +198,7 @@ sealed partial class MusicGameManager(
     async Task SetUpSkillsAsync(IMusicGameSkills skills)
     {
         await skills.InitializeAsync();
-        var triggering = _skillTriggering = new(state, input, skills);
+        var triggering = _skillTriggering = new(state, input, skills) { IsScripted = input is IRecordedPlay };
         events
             .OnPostInvokeAppealSkill.Subscribe(fired =>
                 triggering.OnPostInvokeAppealSkill(fired.Skill, fired.CastIndex)
@@ -277,6 +309,8 @@ sealed partial class MusicGameManager(
     {
         // Whatever the song left unjudged must count before the verdict does.
         ReadClock();
+        if (input is IRecordedPlay replay)
+            PlayRecordedFrames(replay);
         Judge();
         state.Ended = true;
         state.JudgementResultCounterHistory.Add(state.JudgementResultCounter);
