@@ -153,7 +153,7 @@ static class Casts
             Born = new(2003, 6, 17),
             BloodType = "O",
             Hobby = "畫水彩",
-            Motto = "這一幕的顏色，我想留給你。",
+            Motto = "這一幕的顏色，我想留給妳。",
             Profile = "圓舞組的舞者兼布景畫師。衣角總沾著顏料，跳起舞來像水一樣。",
         },
         new(13, "緋彥", "Akehiko", Teams.Pyre, 0xFF8FC0, "薔薇")
@@ -186,7 +186,7 @@ static class Casts
             Born = new(2004, 12, 22),
             BloodType = "B",
             Hobby = "寫劇本",
-            Motto = "結局還沒寫，因為你還沒登場。",
+            Motto = "結局還沒寫，因為妳還沒登場。",
             Profile = "夜曲組的見習編劇。怕生，一唸起自己寫的台詞卻像換了個人。",
         },
         new(101, "柏叔", "Haku", Teams.Staff, 0xE3BC74, "黃銅")

@@ -307,7 +307,7 @@ static class Items
         "投票券",
         "ballot",
         "a rose on a card",
-        "在活動中投給支持的藝人。"
+        "在活動中投給支持的藝人或樂曲。"
     );
     public static readonly Item Pennant = new(
         502,

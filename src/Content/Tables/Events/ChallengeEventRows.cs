@@ -18,7 +18,7 @@ sealed class ChallengeEventRows : IContentModule
     public static readonly (string Title, string Text)[] HelpPages =
     [
         ("活動玩法", "挑戰表上的挑戰，\n以符合條件的公演通關吧。\n通關後，下一個STAGE的挑戰就會開放。"),
-        ("報酬", "通關挑戰、到達STAGE、\n通關的挑戰數都有報酬。\n報酬會送到禮物盒。"),
+        ("報酬", "通關挑戰、到達STAGE、\n通關的挑戰數都有報酬。\n報酬會送到禮物箱。"),
         ("每日挑戰", "每天5點會換上新的每日挑戰。\n使用鑽石「挑戰幫助」，\n就能讓挑戰變簡單。"),
     ];
 

@@ -176,7 +176,7 @@ sealed class EventShopRows : IContentModule
             (
                 EventTopRows.Versus,
                 "紅白對抗",
-                "紅白兩隊的對抗公演。選一邊，為她們加油吧！",
+                "紅白兩隊的對抗公演。選一邊，為他們加油吧！",
                 Rose,
                 Backgrounds.Stage,
                 Items.Pennant

@@ -125,14 +125,14 @@ sealed class EventTips : IContentModule
                                 ? "活動玩法(紅白對抗)"
                                 : "活動玩法",
                             $"在「{stage.Name}」期間進行對象樂曲的公演，\n就能累積活動pt。\n"
-                                + $"對象樂曲：{SongsNamed(stage)}\n活動pt達到目標時，報酬會送到禮物盒。"
+                                + $"對象樂曲：{SongsNamed(stage)}\n活動pt達到目標時，報酬會送到禮物箱。"
                         ),
                         .. KindPages.TryGetValue(stage.Kind, out var kind) ? [kind] : Array.Empty<(string, string)>(),
                         ("活動任務", "完成活動任務，就能開啟活動故事。\n故事讀完還有報酬。"),
                     ]
                 ),
                 (OpenKey(stage.Id), [("開演", $"「{stage.Name}」開演了！\n一起登上這次的舞台吧。")]),
-                (CloseKey(stage.Id), [("落幕", $"「{stage.Name}」已經落幕。\n感謝你一路的應援！")]),
+                (CloseKey(stage.Id), [("落幕", $"「{stage.Name}」已經落幕。\n感謝妳一路的應援！")]),
             ];
             foreach (var (key, pages) in sets)
             {

@@ -71,7 +71,7 @@ sealed class Guides : IContentModule
             LeavesScreen = true,
             LeavesInput = true,
         },
-        new(107, 102, Backstage("MyPage", Says("收到卡片了呢！\n她們都很期待和妳一起站上舞台。", "笑", "揮手"))),
+        new(107, 102, Backstage("MyPage", Says("收到卡片了呢！\n他們都很期待和妳一起站上舞台。", "笑", "揮手"))),
         new(
             102,
             110,

@@ -18,7 +18,7 @@ sealed class EventButtonRows : IContentModule
     static string StoryOf(EventTopRows.Stage stage) =>
         stage.Kind switch
         {
-            EnumEventType.Versus => "紅白兩隊的對抗公演。選一邊，為她們加油吧！",
+            EnumEventType.Versus => "紅白兩隊的對抗公演。選一邊，為他們加油吧！",
             EnumEventType.BorderLine => $"「{stage.Name}」全員一起把活動pt推過目標線，報酬人人有份。",
             EnumEventType.SeasonLast => "這一季的最後一幕。回頭看看走過的舞台吧。",
             EnumEventType.Showdown => "兩組人馬輪番上台，一回合一回合分出高下。",

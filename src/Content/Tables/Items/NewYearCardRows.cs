@@ -42,7 +42,7 @@ sealed class NewYearCardRows : IContentModule
             {
                 Id = Id,
                 SouvenirItemId = Id,
-                Message = "新的一年，\n也為你留著最好的位子。",
+                Message = "新的一年，\n也為妳留著最好的位子。",
                 CastResourceName = "new_year_cast",
                 TextImageResourceName = "new_year_text",
                 VoiceResourceName = "newyearcard_2023_1",

@@ -11,7 +11,7 @@ sealed class CastRankingMessageRows : IContentModule
 
     static readonly string[] Thanks =
     [
-        "這一週謝謝你的應援，下一期也請多指教。",
+        "這一週謝謝妳的應援，下一期也請多指教。",
         "名次只是結果，舞台才是答案。下週見。",
         "收到的每一份心意，我都記住了。",
         "還不夠。下一期，我會站得更高。",
