@@ -49,6 +49,8 @@ sealed class Monkey
         monkey.NoteEventTops();
         monkey.Do($"frame rate {monkey.Pick([20, 30, 60])}");
         monkey.Do($"lag {monkey.Pick([0, 4, 12])}");
+        // A way in may have left the game on a place that the first move would leave.
+        monkey.NotePlaces();
         for (var move = 1; move <= moves; move++)
         {
             monkey.Move();
@@ -143,12 +145,17 @@ sealed class Monkey
             Do(WaitingSteps.UntilUnblocked);
     }
 
-    void LookAround()
+    string[] NotePlaces()
     {
         string[] shown = [.. Places.Shown().Select(place => place.GetType().Name)];
         foreach (var place in shown.Where(_reached.Add))
             _trail.NotePlace(place);
+        return shown;
+    }
 
+    void LookAround()
+    {
+        var shown = NotePlaces();
         var sight = string.Join(", ", shown);
         var boredom = sight == _lastSight ? BoredomWithoutChange : 1;
         _boredom[_lastAim] = _boredom.GetValueOrDefault(_lastAim) + boredom;

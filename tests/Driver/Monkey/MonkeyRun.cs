@@ -25,6 +25,15 @@ sealed class MonkeyRun(Journey journey, int seed)
     const double JumpAnyway = 0.4;
 
     const double DebugButtonsShown = 0.5;
+
+    /// <summary>How the failures begin that the game or the server makes, whatever the script has asked of it.</summary>
+    static readonly string[] GameFaults =
+    [
+        "The game logged",
+        "The server reported",
+        "The game hung",
+        "The game's process ended",
+    ];
     const string ThumbnailFailure = "Cannot load the thumbnail";
 
     static readonly ErrorCode[] Refusals =
@@ -54,7 +63,12 @@ sealed class MonkeyRun(Journey journey, int seed)
         run.Do("debug on");
         run.Allow();
         // The list grows by the event tops once the game has run, and loses the days that the clock has passed.
-        for (var index = part - 1; WayIn.All(journey) is var ways && index < ways.Length; index += parts)
+        // The journeys that the others follow run with the build themselves.
+        for (
+            var index = part - 1;
+            WayIn.All(journey).Where(way => !way.FollowsJourney).ToArray() is var ways && index < ways.Length;
+            index += parts
+        )
         {
             var way = ways[index];
             var end = run._trail.Aims.Count() + moves;
@@ -65,33 +79,42 @@ sealed class MonkeyRun(Journey journey, int seed)
         run.FailOnFaults();
     }
 
+    void Allow()
+    {
+        foreach (var text in Allowed)
+            Do($"allow {text}");
+    }
+
     /// <summary>
     /// Failures that a control asks for, and the faults that the sample content has on purpose, which the game reports
     /// as errors for its authors.
     /// </summary>
-    void Allow()
-    {
-        Do("allow A test asked for this failure");
+    static readonly string[] Allowed =
+    [
+        "A test asked for this failure",
         // The portal's starlight stage has no page of information.
-        Do("allow 未設定活動資訊的網址或名稱");
+        "未設定活動資訊的網址或名稱",
         // The light editor reports a cue that it moved onto its grid, and the live test a play log that it could not
         // read from what was typed.
-        Do("allow Snap! groupId");
-        Do("allow 只能讀取 PlayLogs 資料夾內的檔案");
-        Do("allow FileNotFoundException: Could not find file");
-        Do("allow UnauthorizedAccessException: Access to the path");
-        Do("allow DirectoryNotFoundException: Could not find a part of the path");
+        "Snap! groupId",
+        "只能讀取 PlayLogs 資料夾內的檔案",
+        "FileNotFoundException: Could not find file",
+        "UnauthorizedAccessException: Access to the path",
+        "DirectoryNotFoundException: Could not find a part of the path",
         // The debug panel's checks report what they find in the sample's tables, and its account and gacha tools ask for
         // the debug option first.
-        Do("allow 有開放手段不明的劇情");
-        Do("allow 有複數個開放手段的劇情");
-        Do("allow 未使用的ScenarioTriggerConditionMaster");
-        Do("allow デバッグモードを有效にしてください");
+        "有開放手段不明的劇情",
+        "有複數個開放手段的劇情",
+        "未使用的ScenarioTriggerConditionMaster",
+        "デバッグモードを有效にしてください",
         // The scenario test reports a flag that was typed as no number.
-        Do("allow was not in a correct format");
+        "was not in a correct format",
+        // Home's notices, when the debug panel's option asks for their history, write it at the error level.
+        "刪除公告 : ",
+        "現在的售完道具：",
         // The machine that runs the driver has no program that opens a folder.
-        Do("allow 無法開啟（找不到檔案，或沒有開啟它的程式）");
-    }
+        "無法開啟（找不到檔案，或沒有開啟它的程式）",
+    ];
 
     bool IsDeveloper => seed % NewcomerEvery is not (0 or PlayerAfterNewcomer);
 
@@ -184,16 +207,51 @@ sealed class MonkeyRun(Journey journey, int seed)
         // A failure or a lost answer that the game has not met yet would meet the account that a start sets up. The
         // server forgets them when it stops, and the start starts it again. The start's account is a new one, which
         // begins on a device of its own, as one that came by a transfer would.
-        if (way.Steps[0].StartsWith("start "))
+        var starts = way.Steps.Any(step => step.StartsWith("start "));
+        if (starts)
         {
             Do("server stop");
             Do("forget device");
         }
-        foreach (var step in way.Steps)
-            Do(step);
+        if (way.FollowsJourney)
+            FollowJourney(way);
+        else
+        {
+            foreach (var step in way.Steps)
+                Do(step);
+        }
         // A developer who has switched on the screens' debug buttons, as the panel's option does.
-        if (way.Steps[0].StartsWith("start ") && _random.NextDouble() < DebugButtonsShown)
+        if (starts && _random.NextDouble() < DebugButtonsShown)
             Do("show debug buttons");
+    }
+
+    /// <summary>
+    /// Takes a journey's steps. One that fails as the game would fail anyone is a fault; one whose check does not come
+    /// true on the monkey's days ends the way there, and what the journey allowed is forbidden again.
+    /// </summary>
+    void FollowJourney(WayIn way)
+    {
+        const string Allowing = "allow ";
+        var allowed = new List<string>();
+        try
+        {
+            foreach (var step in way.Steps)
+            {
+                Do(step);
+                if (step.StartsWith(Allowing) && !Allowed.Contains(step[Allowing.Length..]))
+                    allowed.Add(step[Allowing.Length..]);
+            }
+        }
+        catch (StepFailure failure)
+            when (!GameFaults.Any(failure.Message.StartsWith) && failure.Message != Player.QuitComplaint)
+        {
+            _trail.ExpectLastToFail();
+        }
+        finally
+        {
+            foreach (var text in allowed)
+                Do($"forbid {text}");
+        }
     }
 
     void Disturb()

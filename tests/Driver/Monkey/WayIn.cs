@@ -4,12 +4,81 @@ using Zarvo.DebugTool;
 namespace Zarvo.Driver;
 
 /// <summary>
-/// Where a monkey in a developer's game may begin, or jump to: home, a screen that opens by its starter, a tool, or a
-/// day of the content's calendar ahead of the server's clock.
+/// Where a monkey in a developer's game may begin, or jump to: home, a screen that opens by its starter, a tool, a day
+/// of the content's calendar ahead of the server's clock, or the place that a journey's steps lead to. The steps of a
+/// journey are its own to check: where one of them does not come true on the monkey's days, the monkey plays on from
+/// wherever they have led.
 /// </summary>
-sealed record WayIn(string Name, string? Screen, string[] Steps)
+sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJourney = false)
 {
     const string Ending = "DebugStarter";
+
+    /// <summary>What a journey's steps would set up before its start, or check only on its own days.</summary>
+    static readonly string[] StepsOfTheJourneyAlone = ["seed ", "debug ", "shot ", "tree"];
+
+    /// <summary>
+    /// The places that random play seldom reaches by itself, lying behind a setting of the server or a row of taps, and
+    /// the journey pictures that show them first: the monkey follows the journey's steps up to the picture.
+    /// </summary>
+    static readonly (string Place, string Journey, string Shot)[] Leads =
+    [
+        ("CastProfileSouvenirPresenter", "cast-profile", "souvenirs"),
+        ("EventCampNpcRankingPresenter", "event-camp-npc-ranking", "top-tier"),
+        ("EventCampNpcRewardPresenter", "event-camp-npc-ranking", "reward-points"),
+        ("EventCastRewardPresenter", "event-border-lines", "cast-ladder"),
+        ("EventDailyShowdownSchedulePresenter", "event-showdown-schedule", "schedule"),
+        ("EventShowdownSchedulePresenter", "event-showdown-schedule", "showdown-schedule"),
+        ("EventMedleyRankingPresenter", "event-medley-today", "ranking"),
+        ("EventDailyRankingRewardPresenter", "event-daily-ranking", "day-points"),
+        ("EventShowdownRewardPresenter", "event-showdown-rewards", "day-points"),
+        ("EventSideDailyRankingRewardPresenter", "event-side-daily-ranking", "camp1-points"),
+        ("EventDualBorderLinePresenter", "event-dual-border", "casts-rising"),
+        ("ContactPresenter", "title-help", "answers"),
+        ("JankenAnimationPresenter", "campaign-open-now", "janken-verdict"),
+        ("JankenBattleResultPopup", "campaign-open-now", "janken-result"),
+        ("JankenConfirmPopup", "campaign-janken", "confirm"),
+        ("JankenResultDropoutResultPopup", "campaign-janken", "folded"),
+        ("JankenResultCampaignEndResultPopup", "campaign-janken", "claim"),
+        ("CardAnimationReplayPopup", "gacha-replay", "replay-popup"),
+        ("CardPossessionUpperLimitAlertPopup", "card-shelf", "limit"),
+        ("WaitingRoomRenamePopup", "card-shelf", "rename"),
+        ("CastGroupGuidePopup", "cast-locks", "team-help"),
+        ("ChallengeEventDailyAssistListPopup", "event-challenge-shop", "challenge-assist-list"),
+        ("ChallengeEventDailyAssistConfirmPopup", "event-challenge-shop", "challenge-assist-confirm"),
+        ("ChallengeEventDailyAssistResultPopup", "event-challenge-shop", "challenge-assist-result"),
+        ("CountdownGachaExecuteConfirmPopup", "gacha-countdown", "confirm"),
+        ("CountdownGachaResultPopup", "gacha-countdown-lost", "granted"),
+        ("CustomGachaCardSelectConfirmPopup", "gacha-custom", "apply-confirm"),
+        ("GachaSelectionCardSelectPopup", "gacha-selection", "selection-popup"),
+        ("DebugAppealSkillOverridePopup", "skill-tools", "appeal-override"),
+        ("DebugChartTestPopup", "debug-chart-test", "settings"),
+        ("DebugSpecialEffectPopup", "chart-test", "special-effects"),
+        ("EventGiftSendResultPopup", "event-gift", "one-given"),
+        ("EventMusicPopularityMoviePopup", "event-music-popularity-movie", "movie-failed"),
+        ("EventTopSpecialQuestPopup", "event-look-back", "special-quests"),
+        ("EventVoteResultPopup", "event-music-popularity", "vote-result"),
+        ("FavoriteScenarioOneSelectPopup", "story-progress", "favorite"),
+        ("FavoriteScenarioManySelectPopup", "story-lists", "favorites-remove"),
+        ("TemporarilyScenarioDetailsPopup", "story-temporary", "temporary"),
+        ("ZarvoADVSelectionGetConfirmPopup", "story-choices", "card"),
+        ("GetTakarakujiRewardPopup", "home-extras", "lottery"),
+        ("ItemDeadLineRemindPopup", "home-extras", "deadline"),
+        ("HeroineRescueMissionPopup", "event-heroine-rescue", "pyre-missions"),
+        ("LessonOpenClosePopup", "lessons-notices", "opened"),
+        ("LessonStartConfirmPopup", "lessons", "start-confirm"),
+        ("LessonItemConfirmPopup", "lessons-break", "hourglass-confirm"),
+        ("LessonBreakPopup", "lessons-closing", "break-confirm"),
+        ("LimitedMusicGuidePopup", "limited-card", "songs"),
+        ("MaintenancePopup", "closed-server", "maintenance"),
+        ("MissionAssistListPopup", "missions-lost", "assist-lost"),
+        ("MissionAssistConfirmPopup", "mission-bingo", "assist-confirm"),
+        ("MissionAssistResultPopup", "mission-bingo", "assist-result"),
+        ("MissionBingoPostTwitterPopup", "mission-bingo", "share"),
+        ("MusicGameJudgeSettingResultPopup", "options", "timing-result"),
+        ("RehearsalResultEventRelationshipPopup", "rehearsal-relationship", "relationship"),
+        ("TipCardPurchaseConfirmPopup", "shop-tip-card", "confirm-short"),
+        ("TipCardPurchaseResultPopup", "shop-tip-card", "result"),
+    ];
 
     /// <summary>
     /// The days on which the sample content stages what no other day has: the dated events around the calendar's
@@ -50,7 +119,26 @@ sealed record WayIn(string Name, string? Screen, string[] Steps)
             let seconds = day.ToUnixTimeSeconds() - now
             where seconds > 0
             select new WayIn($"day {day:yyyy-MM-dd HH:mm}", null, [$"server clock {seconds}", "restart"]),
+            .. Leads.Select(lead => FromJourney(lead.Place, lead.Journey, lead.Shot)),
         ];
+    }
+
+    /// <summary>A journey's steps up to the picture, but for those that only the journey's own run can take.</summary>
+    static WayIn FromJourney(string place, string journey, string shot)
+    {
+        var lines = File.ReadAllLines(Path.Combine(Installation.Root, "tests", "Journeys", $"{journey}.drive"))
+            .Select(line => line.Trim())
+            .ToArray();
+        var end = Array.IndexOf(lines, $"shot {shot}");
+        if (end < 0)
+            throw new StepFailure($"{journey}.drive takes no picture \"{shot}\", which the monkey follows it to.");
+        string[] steps =
+        [
+            .. lines[..end]
+                .Where(line => line is [not '#', ..])
+                .Where(line => !StepsOfTheJourneyAlone.Any(line.StartsWith)),
+        ];
+        return new($"journey {journey} to {shot}", place, steps, FollowsJourney: true);
     }
 
     /// <summary>The screen that a starter opens, from the type that it derives from.</summary>

@@ -139,11 +139,14 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
 
         for (var index = 0; index < _model.GachaCardCount; index++)
         {
+            // A return to the title has taken the screen away, and its skip with it.
+            DestroyToken.ThrowIfCancellationRequested();
             var data = _model.GetGachaCardViewData(index)!;
             if (data.IsSkippableAnimation && _skipping.IsCancellationRequested)
                 continue;
             await PlayCardAsync(data);
         }
+        DestroyToken.ThrowIfCancellationRequested();
         await fader.FadeOut(GachaExecuteUseCase.FadeSeconds);
         _parameter.TimingActions?.OnGachaResultTransitionStart?.Invoke();
         var parameter = _parameter;

@@ -49,7 +49,7 @@ sealed class DebugLiveFinishView : ScenePresenterBase
             catch (Exception exception)
                 when (exception is KeyNotFoundException or FormatException or InvalidOperationException)
             {
-                // A cast without a card ends the loop, as the table's own lookup would.
+                // A cast without a card or a row of the view table ends the loop, as the table's own lookup would.
                 _message.Text = exception.Message;
                 return;
             }
@@ -73,7 +73,9 @@ sealed class DebugLiveFinishView : ScenePresenterBase
                 offset = CastViewAdjustMaster.GetLiveFinishFacePosOffset(castId);
                 (x.Text, y.Text) = (Write(offset.X), Write(offset.Y));
             }
-            var row = CastViewAdjustMaster.Get(castId);
+            var row =
+                CastViewAdjustMaster.GetOrDefault(castId)
+                ?? throw new KeyNotFoundException($"No row of the view table places the cast {castId}.");
             (row.LiveFinishFacePosOffsetX, row.LiveFinishFacePosOffsetY) = (offset.X, offset.Y);
         }
         await _liveFinishView.LoadSDCharactersAsync(new(0, "", cards));
