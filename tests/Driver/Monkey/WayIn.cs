@@ -78,6 +78,16 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("RehearsalResultEventRelationshipPopup", "rehearsal-relationship", "relationship"),
         ("TipCardPurchaseConfirmPopup", "shop-tip-card", "confirm-short"),
         ("TipCardPurchaseResultPopup", "shop-tip-card", "result"),
+        ("LimitBadgeShopPresenter", "shop-limit-badge", "shop"),
+        ("LimitBadgeShopConfirmPopup", "shop-limit-badge", "confirm"),
+        ("CardExchangeShopConfirmPopup", "shop-card-exchange", "confirm"),
+        ("CardExchangeShopExchangePopup", "shop-card-exchange", "exchanged"),
+        ("ChallengeEventStageRewardConfirmPopup", "event-challenge", "challenge-stage-reward-confirm"),
+        ("JankenResultDropoutConfirmPopup", "campaign-janken", "fold"),
+        ("LessonMusicSelectPopup", "lessons", "music-list"),
+        ("LessonItemListPopup", "lessons-break", "boost-items"),
+        ("NewYearCard2023Popup", "cast-profile", "souvenir"),
+        ("StampRallyCheckInErrorPopup", "game-corner-stamp-rally", "far"),
     ];
 
     /// <summary>
