@@ -283,8 +283,12 @@ sealed class ShowdownKind : EventKind
     {
         var teams = CampKind.CampsOf(play.EventId);
         var team = CampKind.CampOf(play, live);
+        var before = Rounds.Current(play.EventId) is { } running
+            ? play.Record.RoundPoints.GetValueOrDefault(running.RoundId * 100L + team)
+            : 0;
         if (Rounds.Count(play, team, point.RewardEventPoint) is not { } round)
             return;
+        ShowdownRewards.GrantPoints(play, round, team, before);
         point.ShowdownEventInfo = new()
         {
             RoundId = round.RoundId,

@@ -120,20 +120,87 @@ static class ShowdownRewards
                     {
                         TargetRankingDivisionId = reward.DivisionId,
                         NeedCount = reward.NeedCount,
-                        CurrentCount = (uint)
-                            rounds.Count(round =>
-                                round.IsEnded()
-                                && teams.Any(team =>
-                                    Own(play, round, team.CampId) > 0
-                                    && DivisionOf(play.EventId, RankIn(play, round, team.CampId, count)) is { } placed
-                                    && EventShowdownRankingDivisionMaster.Get(reward.DivisionId) is { } target
-                                    && placed.Top <= target.Bottom
-                                )
-                            ),
+                        CurrentCount = AttainCount(play, reward),
                         ItemData = ItemOf(reward),
                     }),
             ],
         };
+    }
+
+    /// <summary>How many ended rounds placed the player, with any team he earned points for, in the reward's division or above.</summary>
+    static uint AttainCount(EventPlay play, EventShowdownRewardMaster reward)
+    {
+        var teams = CampKind.CampsOf(play.EventId);
+        var count = (uint)teams.Length;
+        return (uint)
+            Rounds
+                .Of(play.EventId)
+                .Count(round =>
+                    round.IsEnded()
+                    && teams.Any(team =>
+                        Own(play, round, team.CampId) > 0
+                        && DivisionOf(play.EventId, RankIn(play, round, team.CampId, count)) is { } placed
+                        && EventShowdownRankingDivisionMaster.GetOrDefault(reward.DivisionId) is { } target
+                        && placed.Top <= target.Bottom
+                    )
+                );
+    }
+
+    static string DayOf(EventPlay play, EventShowdownRoundMaster round) =>
+        $"Day{Array.FindIndex(Rounds.Of(play.EventId), held => held.RoundId == round.RoundId) + 1}";
+
+    /// <summary>The point rewards that a live's points for a team reach in the round, each once for the round and team.</summary>
+    public static void GrantPoints(EventPlay play, EventShowdownRoundMaster round, uint team, ulong before) =>
+        EventStandings.GrantCrossed(
+            play,
+            $"showdown/{round.RoundId}/{team}/point",
+            RowsOf(play.EventId, EventShowdownRewardMaster.EnumRewardType.Point)
+                .Select(row => (row.Id, row.NeedPoint, ItemOf(row))),
+            before,
+            Own(play, round, team),
+            $"「{play.Row.EventName}」{DayOf(play, round)} pt報酬"
+        );
+
+    /// <summary>
+    /// Each round that is over pays, for every team the player earned points for in it, the division his points placed
+    /// him in, once; once the event is over, each reward for placing in a division often enough pays once.
+    /// </summary>
+    [On]
+    static void GrantEndedRounds(Api.Mypage.Response home, Player player)
+    {
+        foreach (var (eventId, record) in player.State<EventStandings>().Records.ToArray())
+        {
+            if (EventMaster.GetOrDefault(eventId) is not { IsShowdown: true } row)
+                continue;
+            var play = new EventPlay(row, player);
+            var teams = CampKind.CampsOf(eventId);
+            var ranking = RowsOf(eventId, EventShowdownRewardMaster.EnumRewardType.Ranking);
+            foreach (var round in Rounds.Of(eventId).Where(Rounds.IsEnded))
+            foreach (var team in teams)
+            {
+                var source = play.Reward($"showdown/{round.RoundId}/{team.CampId}/ranking");
+                if (
+                    Own(play, round, team.CampId) == 0
+                    || player.HasGranted(source)
+                    || DivisionOf(eventId, RankIn(play, round, team.CampId, (uint)teams.Length)) is not { } division
+                )
+                    continue;
+                player.PresentOnce(
+                    source,
+                    ranking.Where(reward => reward.DivisionId == division.Id).Select(ItemOf),
+                    $"「{row.EventName}」{DayOf(play, round)} 排名報酬"
+                );
+            }
+            if (row.GetEventParticipation() != EventTerm.End)
+                continue;
+            foreach (var attain in RowsOf(eventId, EventShowdownRewardMaster.EnumRewardType.Attain))
+                if (AttainCount(play, attain) >= attain.NeedCount)
+                    player.PresentOnce(
+                        play.Reward($"showdown/attain/{attain.Id}"),
+                        ItemOf(attain),
+                        $"「{row.EventName}」入賞報酬"
+                    );
+        }
     }
 
     [Control("event-round-points", "every player's points for team TEAM in round ROUND of a showdown become POINTS")]

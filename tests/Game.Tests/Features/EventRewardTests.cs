@@ -1,3 +1,4 @@
+using Dorvel;
 using Zarvo.EventReward;
 using Zarvo.EventTop;
 using Zarvo.UserData.Scenario;
@@ -50,6 +51,37 @@ public sealed class EventRewardTests
         );
         Assert.All(rows.Take(2), row => Assert.True(row.IsReceived));
         Assert.All(groups, group => Assert.False(group.IsReceived));
+    }
+
+    [Fact]
+    public void ACampsTrackOfASideDailyRankingKeepsTheOrderOfItsTable()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Script, Name = "台本" });
+        EventPointRewardMaster[] rewards =
+        [
+            Reward(300, ItemType.FreeDia),
+            Reward(100, ItemType.FreeDia),
+            Reward(400, ItemType.FreeDia, true),
+            Reward(200, ItemType.FreeDia, true),
+        ];
+        static bool IsGroup(IEventPointRewardMaster row) => ((EventPointRewardMaster)row).IsRepeatGroup;
+
+        var sorted = EventRewardRows.PointRows(rewards, IsGroup, 0);
+        var tableOrder = EventRewardRows.PointRows(rewards, IsGroup, 0, inTableOrder: true);
+
+        Assert.Equal(
+            [100u, 300u],
+            sorted.OfType<EventPointRewardItemViewDataSingle>().Select(row => row.RewardMaster.Point)
+        );
+        Assert.Equal(
+            [300u, 100u],
+            tableOrder.OfType<EventPointRewardItemViewDataSingle>().Select(row => row.RewardMaster.Point)
+        );
+        Assert.Equal(
+            [400u, 200u],
+            tableOrder.OfType<EventPointRewardItemViewDataRepeatGroup>().Single().RewardMasters.Select(row => row.Point)
+        );
     }
 
     [Theory]
@@ -158,6 +190,46 @@ public sealed class DailyShowdownScheduleTests
                 ],
             }
         );
+    }
+
+    static readonly DateTime Noon = new(2026, 5, 6, 12, 0, 0);
+
+    static Model.Event.DailyShowdown.RoundInfo Hours(uint roundId, int from, int to) =>
+        new()
+        {
+            RoundId = roundId,
+            StartAt = Noon.AddHours(from).ToUnixTime(),
+            EndAt = Noon.AddHours(to).ToUnixTime(),
+            RoundCampInfos = [],
+        };
+
+    [Fact]
+    public void TheScheduleTakesTheCampsByIdTheRoundsByStartAndTheRunningRoundWithBothEnds()
+    {
+        Round(false);
+        UnixTime.Now = Noon.ToUnixTime();
+        var status = new Zarvo.Event.DailyShowdownSchedule.DailyShowdownStatusModel(
+            1,
+            new Api.Event.DailyShowdown.RoundList.Response
+            {
+                CampScoreList =
+                [
+                    new Model.Event.DailyShowdown.CampScore { CampId = 2, CurrentScore = 20 },
+                    new Model.Event.DailyShowdown.CampScore { CampId = 1, CurrentScore = 10 },
+                ],
+                // Running from its start, running to its end, over, and ahead.
+                RoundInfoList = [Hours(3, 0, 2), Hours(1, -4, -2), Hours(2, -2, 0), Hours(4, 2, 4)],
+            }
+        );
+        var schedule = new Zarvo.Event.DailyShowdownSchedule.EventDailyShowdownScheduleModel(status);
+
+        Assert.Equal([1u, 2u], status.CampModels.Select(camp => camp.CampId));
+        Assert.Equal([1u, 2u, 3u, 4u], status.RoundModels.Select(round => round.RoundId));
+        Assert.Equal([false, true, true, false], status.RoundModels.Select(round => round.IsInProgress));
+        // The round that ends at this second is over for the count of those left.
+        Assert.Equal(2, schedule.RoundLeft);
+        UnixTime.Now = Noon.AddHours(3).ToUnixTime();
+        Assert.True(status.RoundModels[2].IsInProgress);
     }
 
     [Theory]

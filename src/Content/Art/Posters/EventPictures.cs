@@ -84,6 +84,13 @@ sealed class EventPictures : IContentModule
             pen => pen.Scene(Backgrounds.Stage)
         );
         if (stage.Kind == EnumEventType.DailyShowdown)
+            content.Draw(
+                $"Event/DailyShowdown/event_daily_showdown_schedule_header_{stage.Id}.jpg",
+                1080,
+                360,
+                pen => pen.Banner(stage.Name, "對決日程", stage.Color, casts)
+            );
+        if (stage.Kind == EnumEventType.DailyShowdown)
             foreach (var (index, team) in Sides.Index())
             {
                 var camp = index + 1;

@@ -1,4 +1,5 @@
 using Dorvel.Scene;
+using Zarvo.Common;
 using Zarvo.Common.UI;
 using Zarvo.EventWorldBorderLine;
 using Zarvo.EventWorldBorderLine.Ranking;
@@ -126,8 +127,11 @@ namespace Zarvo.EventWorldBorderLine
         public uint CastId => CastMaster.Id;
         public string CastName => CastMaster.CharacterName;
 
-        /// <summary>How full the gauge is: the points over the border, at most whole.</summary>
-        public float GaugeValue => Math.Min((float)CurrentPoint / BorderPoint, 1);
+        /// <summary>How full the gauge is: the points over the border, at most whole; empty without either.</summary>
+        public float GaugeValue =>
+            CurrentPoint == 0 ? 0
+            : BorderPoint == 0 ? 1
+            : Math.Min((float)CurrentPoint / BorderPoint, 1);
     }
 
     sealed class EventWorldBorderLineUseCase(
@@ -441,5 +445,12 @@ namespace Zarvo.EventWorldBorderLine
                     fadesWhenDisabled: false
                 )
                 .Size(180, 240);
+    }
+
+    /// <summary>The player's own border line of the event that is always open.</summary>
+    sealed class EventWorldBorderLineDebugStarter : ZarvoDebugStarter<EventWorldBorderLinePresenter>
+    {
+        public override Task InitializeAsync(EventWorldBorderLinePresenter scene) =>
+            scene.InitializeAsync(Zarvo.DebugTool.EventStarterChoice.Of(EnumEventType.BorderLine));
     }
 }

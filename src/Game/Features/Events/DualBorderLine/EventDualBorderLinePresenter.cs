@@ -1,5 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Scene;
+using Zarvo.Common;
+using Zarvo.DebugTool;
 using Zarvo.EventReward;
 using Zarvo.UserData.Scenario;
 using ConditionalList = Api.Event.Reward.ConditionalList;
@@ -264,4 +266,11 @@ sealed class EventDualBorderLineView : View
             Stack(_castRoot, _teamRoot).Grow()
         );
     }
+}
+
+/// <summary>The casts and teams of the dual border line that is always open.</summary>
+sealed class EventDualBorderLineDebugStarter : ZarvoDebugStarter<EventDualBorderLinePresenter>
+{
+    public override Task InitializeAsync(EventDualBorderLinePresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.DualBorderLine));
 }

@@ -1,7 +1,9 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
 using Model.Item;
+using Zarvo.Common;
 using Zarvo.Common.UI;
+using Zarvo.DebugTool;
 using Zarvo.Event.Ranking;
 using Zarvo.Friend;
 using Zarvo.Profile;
@@ -340,4 +342,11 @@ sealed class EventCampNpcRankingRewardView : View
                 .AlignItems(Align.Center),
             _rewardListView.Node.Grow()
         );
+}
+
+/// <summary>The ranking of the camp-NPC event that is always open.</summary>
+sealed class EventCampNpcRankingDebugStarter : ZarvoDebugStarter<EventCampNpcRankingPresenter>
+{
+    public override Task InitializeAsync(EventCampNpcRankingPresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.CampNpc));
 }

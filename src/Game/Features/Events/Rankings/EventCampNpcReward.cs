@@ -1,4 +1,6 @@
 using Dorvel.Scene;
+using Zarvo.Common;
+using Zarvo.DebugTool;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.EventReward;
 using Division = Api.Event.CampNpc.RankingDivision;
@@ -155,4 +157,11 @@ sealed class EventCampNpcRewardView : Engine.View
             Stack(_pointListView, _rankingRewardListView, finishedRead).Grow()
         );
     }
+}
+
+/// <summary>The rewards of the camp-NPC event that is always open, measured against no points of the player's.</summary>
+sealed class EventCampNpcRewardDebugStarter : ZarvoDebugStarter<EventCampNpcRewardPresenter>
+{
+    public override Task InitializeAsync(EventCampNpcRewardPresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.CampNpc), 0);
 }

@@ -1,6 +1,8 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
 using Model.Item;
+using Zarvo.Common;
+using Zarvo.DebugTool;
 using Zarvo.EventReward;
 using RewardList = Api.Event.DailyRanking.RewardList;
 
@@ -380,4 +382,11 @@ sealed class DailyRankingHistoryListItemView : Engine.View
 
     protected override Node Build() =>
         Panel().Row(Gap.M, _dateTime, _rank.Grow(), _point).AlignItems(Align.Center).Height(100);
+}
+
+/// <summary>The rewards of the daily ranking that is always open.</summary>
+sealed class EventDailyRankingRewardDebugStarter : ZarvoDebugStarter<EventDailyRankingRewardPresenter>
+{
+    public override Task InitializeAsync(EventDailyRankingRewardPresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.DailyRanking));
 }

@@ -1,4 +1,6 @@
 using Dorvel.Scene;
+using Zarvo.Common;
+using Zarvo.DebugTool;
 using Zarvo.EventTop;
 using RoundList = Api.Event.DailyShowdown.RoundList;
 
@@ -9,13 +11,16 @@ sealed class DailyShowdownStatusModel(uint eventId, RoundList.Response response)
 {
     public uint EventId { get; } = eventId;
 
+    /// <summary>By camp id: the first is the left one.</summary>
     public IReadOnlyList<DailyShowdownCampModel> CampModels { get; } =
     [
-        .. (response.CampScoreList ?? []).Select(camp => new DailyShowdownCampModel(
-            camp.CampId,
-            camp.CurrentScore,
-            EventShowdownCampMaster.Get((eventId, camp.CampId))
-        )),
+        .. (response.CampScoreList ?? [])
+            .OrderBy(camp => camp.CampId)
+            .Select(camp => new DailyShowdownCampModel(
+                camp.CampId,
+                camp.CurrentScore,
+                EventShowdownCampMaster.Get((eventId, camp.CampId))
+            )),
     ];
 
     public IReadOnlyList<DailyShowdownRoundModel> RoundModels { get; } =
@@ -75,6 +80,7 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase useC
     readonly Label _camp2ScoreText = Label(Font.Figure).Tinted(Palette.Teal).Named("Camp2Score");
     readonly Label _roundLeftText = Label(Font.Value).Tinted(Palette.Brass).Named("RoundLeft");
     readonly Node _roundViewRoot = Column(Gap.M);
+    readonly Image _headerImage = Picture(ImageFit.Cover).Named("Header");
     ScrollView _roundScrollRect = null!;
 
     public static Task LoadSceneAsync(uint eventId) =>
@@ -90,6 +96,9 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase useC
             _camp2ScoreText.Text = camp2.CurrentScore.ToStringWithComma();
         }
         _roundLeftText.Text = MessageDataType.EventDailyShowdownScheduleRoundLeft.Get(model.RoundLeft);
+        _headerImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            $"Event/DailyShowdown/event_daily_showdown_schedule_header_{eventId}"
+        );
         List<EventDailyShowdownScheduleRoundElement> rows = [];
         foreach (var round in model.RoundModels)
         {
@@ -98,7 +107,8 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase useC
             rows.Add(row);
         }
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
-        await Task.Yield();
+        // The rows' layout settles in a frame before the list can scroll to one of them.
+        await Frame.Next();
         var running = model.RoundModels.ToList().FindIndex(round => round.IsInProgress);
         var index = Math.Clamp(running - 1, 0, Math.Max(0, rows.Count - 1));
         if (rows.Count > 0)
@@ -109,6 +119,7 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase useC
 
     protected override Node BuildContent() =>
         Page(
+            PictureFrame(_headerImage, Palette.Line).Height(220),
             Panel()
                 .Row(
                     Gap.L,
@@ -137,7 +148,9 @@ sealed class EventDailyShowdownScheduleRoundElement : View
     readonly Plaque _drawObject = Plaque(MessageDataType.JankenResultDrawText, Palette.Mist, Font.Value).Named("Draw");
     readonly Plaque _inProgress = Plaque("開催中", Palette.Brass, Font.Small).Named("InProgress");
     readonly Shape _frame = Framed(Palette.Panel, Palette.Brass, Geometry.Rounded(Metrics.Radius));
+    readonly ShineEffect _gaugeShine = new() { Enabled = false };
     EventTopTwoSideGauge _gaugeView = null!;
+    Tween? _shine;
 
     public DailyShowdownRoundModel RoundModel { get; private set; } = null!;
 
@@ -158,12 +171,27 @@ sealed class EventDailyShowdownScheduleRoundElement : View
         }
         if (round.CampModels.Count >= 2)
             _gaugeView.Layout(round.CampModels[0].BoutPoint, round.CampModels[1].BoutPoint);
-        var running = TimeUtility.IsNowBetween(round.StartAt, round.EndAt) && !round.IsEnded;
+        Shine(round.IsInProgress);
+        var running = TimeUtility.IsNowBetween(round.StartAt, round.EndAt);
         (_inProgress.Active, _frame.Stroke) = (running, running ? Palette.Brass : Palette.Panel);
         var winner = EventDailyShowdownScheduleModel.WinnerOf(round);
         _camp1WinObject.Active = winner == 0;
         _camp2WinObject.Active = winner == 1;
         _drawObject.Active = EventDailyShowdownScheduleModel.IsDraw(round);
+    }
+
+    /// <summary>A band of light crosses the running round's gauge every two seconds.</summary>
+    void Shine(bool on)
+    {
+        _gaugeShine.Enabled = on;
+        if (!on)
+        {
+            _shine?.Kill();
+            _shine = null;
+            return;
+        }
+        _shine ??= Node.TweenValue(0, 1, 2, t => _gaugeShine.Progress = t * 2 - 0.5f, Ease.Linear)
+            .Loop(Tween.Forever, LoopMode.Restart);
     }
 
     protected override Node Build() =>
@@ -174,8 +202,15 @@ sealed class EventDailyShowdownScheduleRoundElement : View
                     Row(Gap.M, _scheduleText, Spacer(), _inProgress, _camp1WinObject, _drawObject, _camp2WinObject)
                         .AlignItems(Align.Center),
                     Row(Gap.M, _points[0], Spacer(), _versusText, Spacer(), _points[1]).AlignItems(Align.Center),
-                    _gaugeView = Add<EventTopTwoSideGauge>()
+                    (_gaugeView = Add<EventTopTwoSideGauge>()).Node.Carrying(_gaugeShine)
                 )
                 .Inset(Gap.L, Gap.M)
         );
+}
+
+/// <summary>The rounds of the daily showdown that is always open.</summary>
+sealed class EventDailyShowdownScheduleDebugStarter : ZarvoDebugStarter<EventDailyShowdownSchedulePresenter>
+{
+    public override Task InitializeAsync(EventDailyShowdownSchedulePresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.DailyShowdown));
 }

@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
 using Zarvo.Common;
+using Zarvo.DebugTool;
 using Zarvo.Event.DailyRankingReward;
 using Zarvo.EventReward;
 using Zarvo.Utility;
@@ -22,7 +23,8 @@ sealed class EventSideDailyRankingCampRewardData
         PointRewardListViewDataList = EventRewardRows.PointRows(
             EventSidePointRewardMaster.GetByEventIdAndCampId(camp.EventId, camp.CampId),
             row => ((EventSidePointRewardMaster)row).IsRepeatGroup,
-            user.Point
+            user.Point,
+            inTableOrder: true
         );
         DailyRankingRewardItemViewDataList = rewards.DailyRankingRewardList is { } list
             ? EventDailyRankingRewardItemViewData.Sorted(
@@ -338,4 +340,11 @@ sealed class EventSideDailyRankingCampRewardView : Engine.View
     }
 
     protected override Node Build() => Stack(_pointRewardListView, _dailyRewardListView, _dailyHistoryListView);
+}
+
+/// <summary>The rewards of the side daily ranking that is always open, on its first camp.</summary>
+sealed class EventSideDailyRankingRewardDebugStarter : ZarvoDebugStarter<EventSideDailyRankingRewardPresenter>
+{
+    public override Task InitializeAsync(EventSideDailyRankingRewardPresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.SideDailyRanking), 0);
 }

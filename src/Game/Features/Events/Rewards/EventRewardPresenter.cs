@@ -1,5 +1,7 @@
 using Dorvel.Scene;
 using Model.Item;
+using Zarvo.Common;
+using Zarvo.DebugTool;
 
 namespace Zarvo.EventReward;
 
@@ -98,6 +100,9 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
     Node _borderContainer = null!;
     Node _finishedReadContainer = null!;
 
+    /// <summary>In a developer's game, a way to the rewards of any other event.</summary>
+    readonly FramedButton _debugButton = SmallButton("Debug", glyph: Glyph.Search).Named("DebugEvents");
+
     EventRewardModel _model = null!;
     bool _pennantFilled;
     bool _borderFilled;
@@ -128,6 +133,8 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
             .EventPointName.Subscribe(name => _view.UpdateEventPointName(name.Text, name.Color, name.Outline))
             .AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
+        _debugButton.Active = DebugOption.Current.IsDebugMode;
+        _debugButton.OnClickWithAsyncLock(_ => ChooseEventAsync()).AddTo(this);
 
         var points = _model.PointRewardListViewDataList;
         _pointList.SetList(points, EventRewardRows.LastReceived(points));
@@ -192,8 +199,30 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
             })
             .AddTo(this);
         if (_model.IsPennantReward)
-            _view.UpdatePennantPoint(_model.PennantImage, _model.PennantTabName, _model.PennantNum);
+            _view.UpdatePennantPoint(_model.PennantImage, _model.PennantItemMaster!.Name, _model.PennantNum);
         _tabController.Toggle((int)tabIndex);
+    }
+
+    /// <summary>
+    /// Asks which event's rewards to show, the latest to start first, and opens them. Only the events whose page is open
+    /// are offered, as the server shows no other's.
+    /// </summary>
+    static async Task ChooseEventAsync()
+    {
+        var now = TimeUtility.Now;
+        EventMaster[] events =
+        [
+            .. EventMaster
+                .GetList()
+                .Where(row => TimeUtility.IsRangeDateTime(now, row.PageOpenTime, row.PageCloseTime))
+                .OrderByDescending(row => row.MainStartTime),
+        ];
+        var choice = Dropdown([.. events.Select(row => row.EventName)]).Named("Events");
+        var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+        popup.AddText("選擇要確認的活動\n※無法查看未來時間的活動");
+        popup.With(choice);
+        if (await popup.ShowYesOrNoPopupAsync(ButtonType.Decision) && events.Length > 0)
+            InnerLinkDefines.ToEventReward(events[choice.Value].EventId);
     }
 
     /// <summary>The tracks by name, the one loaded chosen; choosing another loads its points and stories.</summary>
@@ -326,7 +355,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
             .Node.Named("FinishedRead");
         return Page(
             _titleCarousel.Height(ParallelEventTitleCarousel.Height),
-            _view,
+            _view.Overlay(_debugButton.At(Anchor.TopRight)),
             _tabController.SetContent(0, _pointContainer),
             _pointContainer,
             _pennantList,
@@ -338,4 +367,11 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
             _finishedReadContainer
         );
     }
+}
+
+/// <summary>The rewards of the event that is always open.</summary>
+sealed class EventRewardDebugStarter : ZarvoDebugStarter<EventRewardPresenter>
+{
+    public override Task InitializeAsync(EventRewardPresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.Normal), TabButton.LeftButton);
 }

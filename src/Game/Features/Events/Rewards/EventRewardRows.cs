@@ -92,14 +92,16 @@ sealed class EventPennantPointRewardItemViewDataRepeatGroup : IEventPennantPoint
 /// </summary>
 static class EventRewardRows
 {
+    /// <param name="inTableOrder">Keeps the rows in the order of their table, as a camp's track of a side daily ranking does.</param>
     public static EventPointRewardItemViewDataBase[] PointRows(
         IEnumerable<IEventPointRewardMaster> rows,
         Func<IEventPointRewardMaster, bool> isRepeatGroup,
-        ulong currentPoint
+        ulong currentPoint,
+        bool inTableOrder = false
     ) =>
         Arrange(
             rows,
-            row => row.Point,
+            row => inTableOrder ? 0 : row.Point,
             isRepeatGroup,
             row => (row.ItemType, row.ItemId),
             row => (EventPointRewardItemViewDataBase)new EventPointRewardItemViewDataSingle(row, currentPoint),

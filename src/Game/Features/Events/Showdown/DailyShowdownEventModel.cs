@@ -17,6 +17,7 @@ sealed class DailyShowdownRoundModel
             TimeUtility.FromUnixTimeToLocalTime(round.EndAt)
         );
         IsEnded = round.IsEnded;
+        IsInProgress = TimeUtility.IsNowBetween(StartAt, EndAt);
         CampModels =
         [
             .. (round.RoundCampInfos ?? []).Select(camp => new DailyShowdownRoundCampModel(
@@ -32,7 +33,9 @@ sealed class DailyShowdownRoundModel
     public DateTime StartAt { get; }
     public DateTime EndAt { get; }
     public bool IsEnded { get; }
-    public bool IsInProgress => !IsEnded && StartAt <= TimeUtility.Now;
+
+    /// <summary>Whether the clock lay within the round, both ends included, when the model was made.</summary>
+    public bool IsInProgress { get; }
     public IReadOnlyList<DailyShowdownRoundCampModel> CampModels { get; }
     public string RoundName { get; }
 }

@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common;
+using Zarvo.DebugTool;
 using Zarvo.EventReward;
 using RewardList = Api.Event.Showdown.RewardList;
 
@@ -337,4 +338,11 @@ sealed class EventShowdownAttainRewardView : Engine.View
             )
             .AlignItems(Align.Center)
             .Named("Attain");
+}
+
+/// <summary>The rewards of the showdown that is always open, on its point rewards.</summary>
+sealed class EventShowdownRewardDebugStarter : ZarvoDebugStarter<EventShowdownRewardPresenter>
+{
+    public override Task InitializeAsync(EventShowdownRewardPresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.Showdown), 0);
 }

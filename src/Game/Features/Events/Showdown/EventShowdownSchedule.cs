@@ -1,5 +1,7 @@
 using Dorvel.Scene;
+using Zarvo.Common;
 using Zarvo.Common.UI;
+using Zarvo.DebugTool;
 using Zarvo.EventTop;
 using RoundList = Api.Event.Showdown.RoundList;
 
@@ -223,4 +225,11 @@ sealed class EventShowdownScheduleListItemView
                     .Inset(Gap.L, Gap.M)
             )
             .Height(300);
+}
+
+/// <summary>The days of the showdown that is always open.</summary>
+sealed class EventShowdownScheduleDebugStarter : ZarvoDebugStarter<EventShowdownSchedulePresenter>
+{
+    public override Task InitializeAsync(EventShowdownSchedulePresenter scene) =>
+        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.Showdown));
 }

@@ -1,6 +1,8 @@
 using Api.CastRanking;
 using Dorvel.Scene;
 using Zarvo.CastRankingHistory;
+using Zarvo.Common;
+using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
 
 namespace Zarvo.CastRanking;
@@ -221,4 +223,11 @@ sealed class CastRankingCastListView : CastRankingCastListViewBase
             Stack(Scroll(Column(Gap.M, _castRankingCastViewTemplate)), _empty.At(Anchor.Top, 0, -Gap.XL)).Grow()
         );
     }
+}
+
+/// <summary>The top page of the player's own latest ranking, as home opens it.</summary>
+sealed class CastRankingDebugStarter : ZarvoDebugStarter<CastRankingPresenter>
+{
+    public override Task InitializeAsync(CastRankingPresenter scene) =>
+        scene.InitializeAsync(CastRankingRequest.LocalLatest, false);
 }
