@@ -1,0 +1,190 @@
+using Dorvel.Input;
+using Model.Lesson;
+
+namespace Zarvo.ProficiencyUp.Lesson;
+
+// A lesson under way: shortened by a time item, broken off for a refund, and ended in its result.
+sealed partial class LessonPresenter
+{
+    async Task UseTimeItemAsync()
+    {
+        var room = Room;
+        if (!room.IsPlayLesson.CurrentValue || room.DuaDateTimer is not { } timer)
+            return;
+        var popup = await itemListPopups.CreateAsync();
+        var chosen = await popup.ShowAsync(new(0, HeldItems().Where(IsFixedTimeItem), timer));
+        if (chosen.ItemId == 0 || HeldItems().FirstOrDefault(held => held.MasterId == chosen.ItemId) is not { } item)
+            return;
+        if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
+            return;
+        TakeItem(item.MasterId);
+        room.SetTimer(response.EndAt);
+        View.SetTimeItemInteractable(HeldItems().Any(IsFixedTimeItem));
+        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+            MessageDataType.LessonConsumeItemCompletePopupHeader,
+            IconType.Information,
+            MessageDataType.LessonConsumeItemCompletePopupMainText
+        );
+    }
+
+    async Task BreakAsync()
+    {
+        var room = Room;
+        if (!room.IsPlayLesson.CurrentValue)
+            return;
+        // The refund is reckoned on the time left, so the device's clock is set by the server's first, and the
+        // room's end taken from it: the figure shown is then the one that the break gives.
+        var top = await proficiencyTop.ConnectAsync();
+        if (
+            (top.LessonDatas ?? []).FirstOrDefault(lesson => lesson.RoomId == room.RoomMaster.RoomId) is not { } running
+        )
+            return;
+        if (running.EndTime != room.DuaDateTimer?.DueDateUnixTime)
+            room.SetTimer(running.EndTime);
+        if (!room.IsPlayLesson.CurrentValue || !await (await breakPopups.CreateAsync()).ShowAsync(room))
+            return;
+        _common.BgmName.Value = DefaultBgmName;
+        var response = await lessons.Create().BreakLessonAsync(room.RoomMaster.RoomId);
+        StoreTrainingPoint(response.TrainingPoint);
+        await EndAsync(room, response.LessonResultData, isBreak: true);
+        _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
+        if (!room.RoomMaster.IsEnable(TimeUtility.Now))
+            InnerLinkDefines.ToLesson();
+    }
+
+    static string DefaultBgmName => GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "";
+
+    /// <summary>
+    /// The points a break gives back: a minute's worth for each minute left and one more, never above the most one
+    /// may hold; without that limit, no cap.
+    /// </summary>
+    public static int CalcAddValue(LessonRoomViewModel room, long remainSeconds, uint trainingPoint)
+    {
+        var minutes = room.GetRequiredMinutes(false);
+        if (minutes == 0)
+            return 0;
+        var rate = (double)room.GetNeedTrainingPoint(true) / minutes;
+        var add = (int)(remainSeconds / 60.0 * rate + rate);
+        add = Math.Min(add, (int)room.GetNeedTrainingPoint(true));
+        var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
+        return max != 0 && trainingPoint + (long)add > max ? Math.Max(0, (int)(max - (long)trainingPoint)) : add;
+    }
+
+    /// <summary>
+    /// Fetches the results of the finished lessons while the Lesson tab is shown and nothing else goes on: each room in
+    /// the order its time ran out, on its own tab. A room that has closed meanwhile opens the lessons anew at the end.
+    /// </summary>
+    async Task TickAsync()
+    {
+        if (
+            _isFlowRunning
+            || _isLeaving
+            || _finished.Count == 0
+            || _common.TabType.CurrentValue != ProficiencyUpType.Lesson
+            || InputBlockController.IsBlocking
+            || ZarvoPopupManager.Instance.IsAnyOpenPopup()
+        )
+            return;
+        var isRefresh = false;
+        await Flow(async () =>
+        {
+            while (_finished.TryDequeue(out var roomId))
+            {
+                if (_rooms.FindIndex(room => room.RoomMaster.RoomId == roomId) is not (>= 0 and var index))
+                    continue;
+                ShowRoom(index);
+                var room = _rooms[index];
+                _common.BgmName.Value = DefaultBgmName;
+                var response = await lessons.Create().ResultLessonAsync(roomId);
+                uint[] castIds = [.. room.CastModels.CurrentValue.Select(cast => cast?.CastId ?? 0)];
+                if (LessonEndCommentMaster.GetOrDefaultByCastIds(castIds) is { } comment)
+                {
+                    var animation = new LessonResultAnimationViewModel(comment);
+                    await animation.InitializeAsync();
+                    await View.PlayResultAnimationAsync(animation);
+                }
+                await EndAsync(room, response.LessonResultData, isBreak: false);
+                _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
+                isRefresh = isRefresh || !room.RoomMaster.IsEnable(TimeUtility.Now);
+            }
+        });
+        _common.IsAnyEndLesson.Value = false;
+        if (isRefresh)
+            InnerLinkDefines.ToLesson();
+    }
+
+    async Task EndAsync(LessonRoomViewModel room, LessonResultData? result, bool isBreak)
+    {
+        var castModels = room.CastModels.CurrentValue.OfType<ProficiencyUpCastModel>().ToList();
+        var musicModel = room.MusicModel.CurrentValue;
+        room.OnEnd();
+        room.UpdateLessonItem(0);
+        _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
+        if (room == Room)
+            View.UpdateItems(HeldItems(), 0);
+        _common.UpdateGlobalMenu();
+        SE.se_system_4_go.Play();
+        if (result is not null && musicModel is not null)
+        {
+            var model = await LessonResultPopupViewModelUseCase.GetModelAsync(result, musicModel, castModels, isBreak);
+            await (await resultPopups.CreateAsync()).ShowAsync(model);
+        }
+        if (result is not null && MusicMaster.GetOrDefault(result.MusicId) is { } music)
+        {
+            var store = proficiencies.Create();
+            var proficiencyId = LessonRoomViewModel.ProficiencyIdOf(music);
+            foreach (var entry in result.CastProficiencies ?? [])
+            {
+                store.UpdateCastProficiency(entry.CastId, music, entry.Level, entry.Exp);
+                CastOf(entry.CastId)
+                    ?.UpdateProficiency(
+                        proficiencyId,
+                        new()
+                        {
+                            MusicId = proficiencyId,
+                            Level = entry.Level,
+                            Exp = entry.Exp,
+                        }
+                    );
+            }
+        }
+        room.UpdateSelectState();
+        if (result is not null)
+        {
+            boardClears.AddClearData(result.MissionBoardClearData);
+            await boardAnnouncer.ShowPopupIfReservedAsync();
+        }
+        if (room == Room)
+            View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
+    }
+
+    static string RewardName(Model.Item.ItemData reward) =>
+        (ItemType)reward.ItemType == ItemType.Card
+            ? CardMaster.GetOrDefault(reward.ItemId)?.GetCardName(0) ?? ""
+            : ItemMaster.GetOrDefault(reward.ItemId)?.Name ?? "";
+
+    void StoreTrainingPoint(Model.Recovery.RecoveryPoint? point)
+    {
+        if (point is null)
+            return;
+        var entity = RecoveryEntity.FromRecoveryPoint(point);
+        recovery.UpdateRecoveryData(RecoveryType.Training, entity);
+        recovery.UpdateRecoveryModel(RecoveryType.Training, entity, isOnNext: true);
+    }
+
+    /// <summary>One piece used; with the last, the rooms that wait with it set lose it.</summary>
+    void TakeItem(uint itemId)
+    {
+        if (items.GetByMasterId(itemId) is not { } held)
+            return;
+        held.Number = held.Number > 0 ? held.Number - 1 : 0;
+        items.Update(held);
+        if (held.Number != 0)
+            return;
+        foreach (var room in _rooms.Where(room => !room.IsPlayLesson.CurrentValue && room.LessonItemId == itemId))
+        {
+            room.UpdateLessonItem(0);
+            _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
+        }
+    }
+}
