@@ -1,0 +1,142 @@
+using Zarvo.ChartTest;
+using Zarvo.Live;
+using Zarvo.LiveMain;
+
+namespace Zarvo.ChartLightEditor;
+
+// The preview: the chart played by a sample unit in the panel, sought, paused and stopped.
+sealed partial class ChartLightEditorPresenter
+{
+    /// <summary>The chart on a made-up song, played in the panel by a sample unit; the venue follows every edit.</summary>
+    async Task PlayStartAsync()
+    {
+        if (_model is not { } model)
+            return;
+        _startButton.Interactable = false;
+        var bank = model.ChartEntity.AudioSource;
+        if (
+            Dorvel.Sound.AudioUtility.GetOrAddAcb(bank) is null
+            && await Dorvel.Sound.AudioUtility.WhenRefetchedAsync(bank) is null
+        )
+        {
+            _logView.AddLog($"ACBファイルが見つかりませんでした：{bank}", isError: true);
+            SwitchPlayButton(false);
+            return;
+        }
+        _logView.AddLog($"開始播放公演：{bank}");
+        var stage = ChartTestPresenter.CreateStage(model.ChartName, model.ChartEntity);
+        var unit = MakeUnitModel();
+        var failed = false;
+        try
+        {
+            _live = await SceneManager.LoadModuleAsync<LiveMainPresenter>(async live =>
+            {
+                try
+                {
+                    await InitializePresenterAsync(model, live, stage, unit);
+                }
+                catch (Exception exception) when (exception is not OperationCanceledException)
+                {
+                    Log.Warning($"The live did not start: {exception}");
+                    _logView.AddLog($"エラーが發生しました：{exception.Message} \n {exception.StackTrace}");
+                    failed = true;
+                }
+            });
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            _logView.AddLog($"エラーが發生しました：{exception.Message}", isError: true);
+            failed = true;
+        }
+        if (!failed && _live is not null)
+            StartLive(model, _live, unit);
+        else
+            StopLive();
+    }
+
+    async Task InitializePresenterAsync(
+        ChartLightEditorModel model,
+        LiveMainPresenter live,
+        ILiveStageModel stage,
+        UnitModel unit
+    )
+    {
+        Node.RebuildLayout();
+        live.Node.Scene?.ShowWithin(_liveView.WorldRect);
+        await live.InitializeAsync(new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy), isWatchingMode: false);
+        live.Manager.Animations.FirstPlayInformationAnimation = () => Task.CompletedTask;
+    }
+
+    void StartLive(ChartLightEditorModel model, LiveMainPresenter live, UnitModel unit)
+    {
+        var playing = new CompositeDisposable();
+        model
+            .OnRefresh.Subscribe(_ =>
+            {
+                using (Dorvel.Input.InputBlockController.BlockWithUsing())
+                    live.Venue.RelightAsync(0, model.ChartEntity, unit).Forget();
+            })
+            .AddTo(playing);
+        live.Node.DestroyToken.Register(playing.Dispose);
+        live.StartMusicGameForLiveTestAsync().Forget();
+        _timelineView.SetMusicGameManager(live.Manager);
+        SwitchPlayButton(true);
+    }
+
+    void Seek(float chartTime)
+    {
+        if (_live?.Manager is not { } manager)
+            return;
+        if (manager.State.Ended)
+        {
+            manager.State.Ended = false;
+            manager.PlayAsync(LiveStartMode.Default).Forget();
+        }
+        manager.ResetPlayTimeAsync(chartTime + _model!.ChartEntity.StartTime).Forget();
+    }
+
+    void PauseOrResume()
+    {
+        if (_live?.Manager is not { } manager)
+            return;
+        if (manager.CanPause)
+            manager.Pause();
+        else
+            manager.Resume();
+    }
+
+    void StopLive()
+    {
+        if (_live is { } live)
+        {
+            live.Manager.Skip();
+            _logView.AddLog("公演結束");
+            SceneManager.UnloadModuleAsync(live).Forget();
+        }
+        _live = null;
+        _timelineView.SetMusicGameManager(null);
+        SwitchPlayButton(false);
+    }
+
+    /// <summary>The five sample cards at level 99, each at 5,000 in every parameter.</summary>
+    public static UnitModel MakeUnitModel() =>
+        new(
+            0,
+            "SampleUnit",
+            [
+                .. SampleCardIds.Select(id =>
+                    CardModel.FromEntity(
+                        new()
+                        {
+                            MasterId = id,
+                            UniqueId = id,
+                            Level = 99,
+                            VocalParameter = 5000,
+                            DanceParameter = 5000,
+                            ActParameter = 5000,
+                        }
+                    )
+                ),
+            ]
+        );
+}
