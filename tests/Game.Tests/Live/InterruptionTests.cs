@@ -199,7 +199,12 @@ public sealed class InterruptionTests : LiveTest
         public void InvokeFromTime(int castIndex, uint duplicateIndex, float startTime, bool isInvokeDual) =>
             Record($"rearm {castIndex}");
 
-        public Task InitializeAsync() => Task.CompletedTask;
+        /// <summary>The live loads the casts' skill lines once the skills are ready; these casts have none.</summary>
+        public Task InitializeAsync()
+        {
+            SystemCastVoiceMaster.Supply(row => row.Id);
+            return Task.CompletedTask;
+        }
 
         public bool TryInvokeEnemyAppealSkill() => false;
 

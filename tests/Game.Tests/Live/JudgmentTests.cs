@@ -186,6 +186,48 @@ public sealed class JudgmentTests : LiveTest
         Assert.Equal([0, 1, 0], new[] { 1f, 2.25f, 4 }.Select(Get<PlayFieldView>().Notes.VisibilityAt));
     }
 
+    /// <summary>A point of a hold on a held lane counts strictly within 0.2 s of its time, early ones later on.</summary>
+    [Theory]
+    [InlineData(-0.2f, Undecided, false)]
+    [InlineData(-0.1f, Perfect, true)]
+    [InlineData(0f, Perfect, false)]
+    [InlineData(0.2f, Undecided, false)]
+    [InlineData(0.25f, Pass, false)]
+    public void AHeldPointCountsStrictlyInsideItsWindow(float lateness, JudgmentResultType grade, bool isPending)
+    {
+        var (state, lanes, input) = (new MusicGameState(new()), new NormalLaneModeConstants(), new HeldLanes());
+        var record = new NoteJsonData
+        {
+            HorizontalPosition = new(2, 5),
+            MeasurePosition = new(0, 1),
+            Type = "note1",
+            CustomProps = new(Type: "end"),
+        };
+        var note = new Note(new NoteEntity(record, 0), 0, mirror: false, state, lanes);
+        input.HoldStatus[lanes.UnitOrder[2]].IsHold = true;
+        state.CurrentTime = lateness;
+        var results = new List<JudgmentResult>();
+        new ManualNoteUmpire(state, input, lanes).Judge([], [note], results);
+
+        Assert.Equal(
+            grade == Undecided ? [] : [(grade, isPending)],
+            results.Select(result => (result.Type, result.IsPending))
+        );
+    }
+
+    sealed class HeldLanes : IInputManager
+    {
+        public HoldState[] HoldStatus { get; } = new HoldState[MusicGameConstants.NormalLaneDivision];
+        public DragState[] DragStatus { get; } = new DragState[MusicGameConstants.NormalLaneDivision];
+        public List<TapState> TapStatus { get; } = [];
+        public bool HasUnjudgedPress => false;
+        public bool IsNewTap => false;
+
+        public void Update(Rect laneRect, float time) { }
+
+        public void ClearTaps() { }
+    }
+
     sealed record JudgeSupport(float StartTime, float EndTime, int UpgradeValue) : IJudgeSupport
     {
         public bool IsTarget(PlayCard card, JudgmentResult result) => true;

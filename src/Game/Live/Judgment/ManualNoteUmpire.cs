@@ -78,7 +78,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
                 continue;
             if (lateness > HoldNoteJudgeRangeSeconds)
                 results.Add(JudgmentResult.At(note, Pass, InvalidLaneIndex));
-            else if (HeldLaneOf(note) is { } lane)
+            else if (lateness < HoldNoteJudgeRangeSeconds && HeldLaneOf(note) is { } lane)
                 results.Add(new(Perfect, note.X, note, lane, IsPending: lateness < 0));
         }
     }

@@ -198,6 +198,8 @@ sealed partial class MusicGameManager(
     async Task SetUpSkillsAsync(IMusicGameSkills skills)
     {
         await skills.InitializeAsync();
+        // Each cast's skill lines get a player of their own, loaded now, so that lines of two casts can overlap.
+        SystemVoiceTiming.LiveSkill.RegisterVoicePlayers(state.Cards.Select(card => card.CastId));
         var triggering = _skillTriggering = new(state, input, skills) { IsScripted = input is IRecordedPlay };
         events
             .OnPostInvokeAppealSkill.Subscribe(fired =>
