@@ -1,0 +1,67 @@
+using Zarvo.MusicGame;
+using static Zarvo.MusicGame.JudgmentResultType;
+
+namespace Zarvo.Tests;
+
+/// <summary>Figures of the engine worked out by hand.</summary>
+public sealed class EngineFigureTests
+{
+    /// <summary>From half full, 80 % of 1000 notes at a ratio of 100 fill the gauge: 5000 / 800 a Perfect.</summary>
+    [Theory]
+    [InlineData("note1", Perfect, 2, 6.25f)]
+    [InlineData("note1", Amazing, 2, 6.25f)]
+    [InlineData("note1", Great, 2, 4.375f)]
+    [InlineData("note1", Good, 2, 1.875f)]
+    [InlineData("note1", Pass, 2, -120f)]
+    [InlineData("note1", Pass, -1, -200f)]
+    [InlineData("auto", Perfect, 2, 0.625f)]
+    [InlineData("auto", Pass, -1, 0f)]
+    public void AJudgmentMovesTheGrooveGaugeByItsShareOfTheRoomLeft(
+        string noteType,
+        JudgmentResultType grade,
+        int lane,
+        float change
+    )
+    {
+        var shipped = UltimateSettingsService.Setting;
+        UltimateSettingsService.Setting = new()
+        {
+            GroovePointInitialPercent = 50,
+            GroovePointRed = new(PercentToMax: 80, PerfectRatio: 100, GreatRatio: 70, GoodRatio: 30, LongRatio: 10),
+        };
+        try
+        {
+            var state = new MusicGameState(new()) { VisibleNoteCount = 1000 };
+            var record = new NoteJsonData
+            {
+                HorizontalPosition = new(2, 8),
+                MeasurePosition = new(0, 1),
+                Type = noteType,
+                CustomProps = new(Type: "start"),
+            };
+            var note = new Note(new NoteEntity(record, 0), 0, false, state, new UltimateLaneModeConstants());
+
+            Assert.Equal(change, new GroovePointCalculator(state).Calc(new(grade, 0, note, lane)), 4);
+        }
+        finally
+        {
+            UltimateSettingsService.Setting = shipped;
+        }
+    }
+
+    /// <summary>Twice as fast from 10 s of the chart, and half as fast from 20 s.</summary>
+    [Theory]
+    [InlineData(-1, -1)]
+    [InlineData(5, 5)]
+    [InlineData(15, 20)]
+    [InlineData(20, 30)]
+    [InlineData(25, 32.5f)]
+    public void ASpeedChangeBendsTheDisplayTimeFromItsTick(float chartTime, float displayTime)
+    {
+        var times = new NoteTimeManager();
+        times.Add(10, 2);
+        times.Add(20, 0.5f);
+
+        Assert.Equal(displayTime, times.GetTime(chartTime), 4);
+    }
+}
