@@ -16,8 +16,8 @@ public sealed class QuizTests(TestServer server) : IClassFixture<TestServer>
     {
         var before = Presents();
         Assert.False(Answer(1, "stage"));
-        Assert.True(Answer(1, "  ｃｕｒｔａｉｎ "));
-        Assert.True(Answer(1, "Curtain"));
+        Assert.True(Answer(1, "  ｃｏｒｎｅｒ "));
+        Assert.True(Answer(1, "Corner"));
         Assert.Equal(before + 1, Presents());
     }
 

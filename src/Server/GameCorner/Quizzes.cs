@@ -5,8 +5,8 @@ using QuizTop = Api.Quiz.Top;
 namespace Zarvo.Server;
 
 /// <summary>
-/// The secret-code quizzes of the game corner. Their codes are printed outside the game, so the list is the server's
-/// own and never goes to the device. An answer is compared after trimming and folding width and case; a right one pays
+/// The secret-code quizzes of the game corner. Each riddle points at something that the game shows, and the codes are
+/// the server's own: the list never goes to the device. An answer is compared after trimming and folding width and case; a right one pays
 /// once, to the present box or by opening its talk, and nothing is taken after the deadline.
 /// </summary>
 sealed class Quizzes
@@ -31,17 +31,32 @@ sealed class Quizzes
 
     static readonly Quiz[] All =
     [
-        new(1, "開幕的暗號", "劇院大廳海報上寫著的英文單字是什麼？", "CURTAIN", [(ItemType.FreeDia, 50)], 0),
+        new(
+            1,
+            "開幕的暗號",
+            "遊戲中心的標題下方寫著兩個英文單字。\n第二個單字是什麼？",
+            "CORNER",
+            [(ItemType.FreeDia, 50)],
+            0
+        ),
         new(
             2,
             "後台的暗號",
-            "化妝間鏡子旁貼著的四位數字是什麼？",
-            "0426",
+            "禮物箱的標題下方寫著兩個英文單字。\n第二個單字是什麼？",
+            "BOX",
             [(ItemType.GachaTicket, 1), (ItemType.Yell, 300)],
             0
         ),
         new(3, "去年的暗號", "去年冬季公演的暗號是什麼？", "WINTER", [(ItemType.FreeDia, 100)], Ended),
-        new(4, "後門的暗號", "後門的門牌上，劇院的英文名稱是什麼？", "KALVENNE", [], 0, StageDoorTalk),
+        new(
+            4,
+            "後門的暗號",
+            "後門的門牌上寫著劇院的英文名稱，\n拼圖的標題下方也有。是什麼？",
+            "KALVENNE",
+            [],
+            0,
+            StageDoorTalk
+        ),
     ];
 
     public HashSet<uint> Solved { get; set; } = [];
