@@ -82,7 +82,7 @@ sealed class GachaResultPresenter(
         }
         var gained = result.RewardSkillupStarPiece?.GetPiece ?? 0;
         _pieces.Text = gacha.IsSkillupStarPieceTarget
-            ? $"技能提升星碎片 +{gained}（持有 {result.RewardSkillupStarPiece?.ResultPiece ?? parameter.SkillupStarPieceBefore}）"
+            ? $"技能提升星碎片 +{gained:#,##0}（持有 {result.RewardSkillupStarPiece?.ResultPiece ?? parameter.SkillupStarPieceBefore:#,##0}）"
             : "";
         _starPieceHeader.Active = gacha.IsSkillupStarPieceTarget;
         _starPieces.Initialize(parameter.SkillupStarPieceBefore);

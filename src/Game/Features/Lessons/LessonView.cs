@@ -76,7 +76,7 @@ sealed class LessonView : View
     public void UpdateItems(IReadOnlyList<ItemEntity> held, uint selected)
     {
         _itemButton.Text = held.FirstOrDefault(item => item.MasterId == selected) is { } set
-            ? $"{ItemMaster.Get(set.MasterId).Name} ×{set.Number}"
+            ? $"{ItemMaster.Get(set.MasterId).Name} ×{set.Number:#,##0}"
             : MessageDataType.LessonMenuDefaultText;
         _itemButton.Interactable = held.Count > 0;
     }

@@ -103,7 +103,7 @@ sealed class HeroineStatusMissionListViewCell : View
     public void Initialize(PointMissionData mission)
     {
         _missionTitleText.Text = mission.Title ?? "";
-        _worthText.Text = $"每{mission.Count}次 {mission.Point} pt";
+        _worthText.Text = $"每{mission.Count:#,##0}次 {mission.Point:#,##0} pt";
         _timesText.Text = $"{Times(mission.CurrentPoint):N0} / {Times(mission.MaxPoint):N0}";
 
         uint Times(uint points) => mission.Point == 0 ? 0 : points / mission.Point;

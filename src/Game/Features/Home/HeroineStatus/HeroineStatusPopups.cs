@@ -51,7 +51,7 @@ sealed class ConfirmHeroineStatusRewardPopup : ZarvoPopupContentBase
         public void SetInfo(Model.Reward.RewardItem reward)
         {
             _icon.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, isShowValue: false);
-            _value.Text = $"×{reward.ItemNumber}";
+            _value.Text = $"×{reward.ItemNumber:#,##0}";
         }
 
         public void NoReward() => (_icon.Active, _value.Active, _empty.Active) = (false, false, true);

@@ -29,7 +29,7 @@ sealed partial class LoginRouletteView : View
         );
         _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(model.RouletteMaster.LogoImageResource);
         _rouletteItemImage.Sprite = await board.LoadIconSpriteAsync();
-        _score.Text = $"{model.RewardScore}";
+        _score.Text = $"{model.RewardScore:#,##0}";
         return true;
     }
 
