@@ -24,7 +24,11 @@ abstract class ChooserPopup : ZarvoPopupContentBase
         );
 
     /// <summary>An entry for a column, with a line that explains it.</summary>
-    protected Button EntryRow(Glyph glyph, string caption, string note, Func<Task> action)
+    protected Button EntryRow(Glyph glyph, string caption, string note, Func<Task> action) =>
+        Choosing(EntryRowButton(glyph, caption, note), action);
+
+    /// <summary>The look of an entry for a column, for a dialog that closes on it in its own way.</summary>
+    public static Button EntryRowButton(Glyph glyph, string caption, string note)
     {
         var explanation = Label(Font.Small);
         explanation.ShowOrHide(note);
@@ -35,7 +39,7 @@ abstract class ChooserPopup : ZarvoPopupContentBase
                 Column(Label(Font.Strong, caption), explanation).Grow(),
                 Icon(Glyph.Next, 40).Tinted(Palette.Mist)
             );
-        return Choosing(Tappable(row.MinSize(0, Metrics.Button + Gap.M)), action);
+        return Tappable(row.MinSize(0, Metrics.Button + Gap.M));
     }
 
     Button Choosing(Button button, Func<Task> action)

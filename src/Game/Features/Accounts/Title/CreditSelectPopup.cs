@@ -10,7 +10,7 @@ sealed class CreditSelectPopup(PopupFactory<DevelopCreditSelectPopup> developers
         Grid(
             3,
             Gap.M,
-            EntryTile(Glyph.People, "製作團隊", async () => await (await developers.CreateAsync()).ShowPopupAsync())
+            EntryTile(Glyph.People, "製作團隊", async () => await (await developers.CreateAsync()).ShowAsync())
                 .Named("Develop"),
             PageTile(Glyph.Music, MessageDataType.PopupCreditMusic, CommonValueType.UrlCreditMusic).Named("Music"),
             PageTile(
@@ -25,20 +25,30 @@ sealed class CreditSelectPopup(PopupFactory<DevelopCreditSelectPopup> developers
         EntryTile(glyph, title, () => WebViewPopupHelper.OpenAsync(title, GetCommonValue.GetString(address) ?? ""));
 }
 
-sealed class DevelopCreditSelectPopup : ChooserPopup
+/// <summary>The development credits, a page each; a page closes the list and opens in the web view.</summary>
+sealed class DevelopCreditSelectPopup : ZarvoPopupContentBaseV2<Unit>
 {
     const float MaxListHeight = 850;
 
-    protected override string HeaderLabel => MessageDataType.PopupHeaderCredit;
+    readonly Node _pages = Column(Gap.M);
 
-    protected override Node Build()
+    protected override string HeaderLabel => MessageDataType.PopupHeaderCredit;
+    protected override Unit CancelResult => Unit.Default;
+
+    protected override Node Build() => Column(ScrollIfTall(_pages).MaxHeight(MaxListHeight));
+
+    protected override Task InitializeAsync()
     {
-        var pages = DevelopCreditMaster
-            .GetList()
-            .OrderBy(page => page.Id)
-            .Select(page =>
-                EntryRow(Glyph.Book, page.Title, "", () => WebViewPopupHelper.OpenAsync(page.Title, page.URL))
+        foreach (var page in DevelopCreditMaster.GetList().OrderBy(page => page.Id))
+        {
+            var entry = ChooserPopup.EntryRowButton(Glyph.Book, page.Title, "");
+            _pages.AddChild(entry);
+            AddCloseTask(
+                entry.OnClickAsync(),
+                Unit.Default,
+                () => WebViewPopupHelper.OpenAsync(page.Title, page.URL).Forget()
             );
-        return Column(ScrollIfTall(Column(Gap.M, Each(pages))).MaxHeight(MaxListHeight));
+        }
+        return AddCloseButtonAsync(Unit.Default);
     }
 }
