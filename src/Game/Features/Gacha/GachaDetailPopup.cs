@@ -10,11 +10,18 @@ enum GachaDetailTab
     Probability = 1,
 }
 
+/// <summary>A gacha's answer of "gacha/detail", and the tab its details open on.</summary>
+sealed class GachaDetailPopupLoadModel(Api.Gacha.Detail.Response response, GachaDetailTab initialTab)
+{
+    public Api.Gacha.Detail.Response Response => response;
+    public GachaDetailTab InitialTab => initialTab;
+}
+
 /// <summary>
 /// What a gacha offers, from "gacha/detail": its name, texts and featured cards, and on the second tab its probability
 /// page from the server, loaded again each time the tab is opened.
 /// </summary>
-sealed class GachaDetailPopup(Api.Gacha.Detail.IApiGachaDetailUseCase details) : ZarvoPopupContentBase
+sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadModel, Unit>
 {
     const float PageHeight = 1000;
 
@@ -25,10 +32,12 @@ sealed class GachaDetailPopup(Api.Gacha.Detail.IApiGachaDetailUseCase details) :
     readonly Label _notes = Paragraph(Font.Body).Named("Notes");
     WebViewElement _probability = null!;
 
-    public async Task ShowAsync(uint gachaId, GachaDetailTab tab)
+    protected override string HeaderLabel => MessageDataType.GachaTopInformationButton;
+    protected override Unit CancelResult => Unit.Default;
+
+    protected override Task InitializeAsync(GachaDetailPopupLoadModel model)
     {
-        var detail = await details.ConnectAsync(gachaId);
-        SetHeader(MessageDataType.GachaTopInformationButton);
+        var detail = model.Response;
         _name.Text = detail.Name ?? "";
         _description.Text = detail.Description ?? "";
         _notes.Text = detail.Notes ?? "";
@@ -57,8 +66,8 @@ sealed class GachaDetailPopup(Api.Gacha.Detail.IApiGachaDetailUseCase details) :
                     _probability.Initialize();
             })
             .AddTo(this);
-        _tabs.Toggle((int)tab);
-        await ShowOkPopupAsync();
+        _tabs.Toggle((int)model.InitialTab);
+        return AddCloseButtonAsync(Unit.Default);
     }
 
     protected override Node Build()

@@ -23,6 +23,7 @@ sealed class GachaTopPresenter(
     PopupFactory<CountdownGachaExecuteConfirmPopup> countdownConfirmPopup,
     FlagUseCase.Factory flags,
     PopupFactory<GachaDetailPopup> detailPopup,
+    Api.Gacha.Detail.IApiGachaDetailUseCase details,
     PopupFactory<GachaSelectionCardSelectPopup> selectionPopup,
     PopupFactory<GachaDebugPopup> debugPopup,
     GachaDebugUseCase debugCards,
@@ -363,8 +364,9 @@ sealed class GachaTopPresenter(
             gacha.GachaType == GachaType.Step && gacha.StepUpGachaInfoDTOs.Length > 0
                 ? gacha.StepUpGachaInfoDTOs.MinBy(step => step.Order)!.GachaId
                 : gacha.GachaId;
+        var detail = await details.ConnectAsync(gachaId);
         var popup = await detailPopup.CreateAsync();
-        await popup.ShowAsync(gachaId, tab);
+        await popup.ShowAsync(new(detail, tab));
     }
 
     /// <summary>A developer's draw of chosen cards of the page's gacha, from the debug button.</summary>
