@@ -7,7 +7,24 @@ public static class Renderer
 {
     static readonly Subject<Unit> PreCapture = new();
     static readonly HashSet<Node> LeftOut = [];
+    static readonly List<Color> Grounds = [];
     static bool _isCapturing;
+
+    /// <summary>
+    /// What lies under every layer: the last colour that <see cref="UseGround"/> was given, or black. The display is
+    /// cleared to it, which is much cheaper than painting a picture over it.
+    /// </summary>
+    public static Color Ground => Grounds.Count > 0 ? Grounds[^1] : Color.Black;
+
+    /// <summary>
+    /// Clears the screen to a colour until disposed, so that a scene whose background is partly one plain colour can
+    /// leave that part unpainted.
+    /// </summary>
+    public static IDisposable UseGround(Color color)
+    {
+        Grounds.Add(color);
+        return Disposable.Create(() => Grounds.Remove(color));
+    }
 
     /// <summary>The whole screen is about to be captured: passing overlays step out of the picture.</summary>
     public static Observable<Unit> OnPreCapture => PreCapture;
@@ -34,6 +51,7 @@ public static class Renderer
     public static void Draw(SKCanvas canvas)
     {
         PixelsPerUnit = Math.Abs(canvas.TotalMatrix.ScaleY);
+        ClearToGround(canvas);
         DrawLayers(canvas);
     }
 
@@ -51,6 +69,7 @@ public static class Renderer
                 canvas =>
                 {
                     canvas.Clear(SKColors.Black);
+                    ClearToGround(canvas);
                     DrawLayers(canvas);
                 }
             );
@@ -92,6 +111,17 @@ public static class Renderer
                 draw(canvas);
             }
         );
+    }
+
+    /// <summary>Within the display, as a window may be wider; black is the caller's.</summary>
+    static void ClearToGround(SKCanvas canvas)
+    {
+        if (Grounds.Count == 0)
+            return;
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(Display.Width, Display.Height));
+        canvas.Clear(Ground);
+        canvas.Restore();
     }
 
     static bool IsWithinLeftOut(Node layer)

@@ -307,6 +307,33 @@ public sealed class RendererTests : IDisposable
         );
 
     /// <summary>The stage as four rows of four letters, each the palette's nearest to the middle of its block.</summary>
+    [Fact]
+    public void TheDisplayIsClearedToTheGroundInUseWithinItsBoundsOnly()
+    {
+        var display = (int)Display.Width;
+        using var surface = SKSurface.Create(new SKImageInfo(display + 2, 1));
+        void Draw()
+        {
+            surface.Canvas.Clear(SKColors.Black);
+            Renderer.Draw(surface.Canvas);
+        }
+        Color At(int x)
+        {
+            using var picture = new Texture(surface.Snapshot());
+            return picture.GetPixel(x, 0);
+        }
+
+        using (Renderer.UseGround(Color.Blue))
+        using (Renderer.UseGround(Color.Red))
+        {
+            Draw();
+            Assert.Equal((Color.Red, Color.Red, Color.Black), (At(0), At(display - 1), At(display + 1)));
+        }
+        Draw();
+        Assert.Equal(Color.Black, At(0));
+        Assert.Equal(Color.Black, Renderer.Ground);
+    }
+
     string Picture()
     {
         using var picture = Renderer.Capture(_stage);

@@ -48,13 +48,21 @@ abstract class LiveVenueViewBase : View
 
     protected abstract void Paint(Scenery scenery);
 
+    IDisposable? _ground;
+
+    protected override void OnEnabled() => _ground = Renderer.UseGround(Palette.Night);
+
+    protected override void OnDisabled() => _ground?.Dispose();
+
     protected sealed override Node Build()
     {
         _lights = [.. CreateLights().Select(light => New(light))];
         var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
-        // No light falls on the deck, where the cards stand.
+        // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.
         return Stack(
-            New(new Painter { Paint = (canvas, _) => Paint(new(canvas)), IsOpaque = true }),
+            New(new Painter { Paint = (canvas, _) => Paint(new(canvas)), IsOpaque = true })
+                .Height(Scenery.HouseFoot)
+                .DockTop(),
             TeamBackground,
             Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped()
         );
