@@ -30,19 +30,25 @@ sealed class EventMissionStatusRepository
             ? (EventScenarioMissionMaster.GetOrDefault(seen.MissionId), (int)seen.Progress)
             : (null, -1);
 
-    public void SetCurrentState(IEventMissionModel model)
+    public void SetCurrentState(IEventMissionModel model) => SetCurrentStates([model]);
+
+    /// <summary>Records several chains with one write.</summary>
+    public void SetCurrentStates(IEnumerable<IEventMissionModel> models)
     {
         var records = Load();
-        records.RemoveAll(record => record.IsFor(model));
-        records.Add(
-            new(
-                model.EventMaster.EventId,
-                model.CategoryId,
-                model.GroupId,
-                model.EventScenarioMissionMaster?.Id ?? 0,
-                model.CurrentMissionTotalScore
-            )
-        );
+        foreach (var model in models)
+        {
+            records.RemoveAll(record => record.IsFor(model));
+            records.Add(
+                new(
+                    model.EventMaster.EventId,
+                    model.CategoryId,
+                    model.GroupId,
+                    model.EventScenarioMissionMaster?.Id ?? 0,
+                    model.CurrentMissionTotalScore
+                )
+            );
+        }
         new EventTopMissionListSaveData
         {
             EventIds = [.. records.Select(record => record.EventId)],
@@ -78,9 +84,8 @@ sealed class RestoreEventMissionRepositoryUseCase(EventMissionStatusRepository r
 {
     public void Do(IEnumerable<IEventMissionModel>? models)
     {
-        if (EventTopMissionListSaveData.IsExist)
+        if (EventTopMissionListSaveData.IsExist || models?.ToList() is not [_, ..] all)
             return;
-        foreach (var model in models ?? [])
-            repository.SetCurrentState(model);
+        repository.SetCurrentStates(all);
     }
 }
