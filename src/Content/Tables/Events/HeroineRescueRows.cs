@@ -97,7 +97,7 @@ sealed class HeroineRescueRows : IContentModule
     /// <summary>The help of a rescue event's top and of its missions.</summary>
     public static readonly (string Title, string Text)[] HelpPages =
     [
-        ("活動玩法", "在各隊的搜索地點遊玩指定公演，就能獲得該隊的搜索pt。\n搜索pt達到目標時，報酬會送到禮物箱。"),
+        ("活動玩法", "在各隊的搜索地點遊玩指定公演，\n就能獲得該隊的搜索pt。\n搜索pt達到目標時，\n報酬會送到禮物箱。"),
         ("早期獲得報酬", "在期限前達到目標的搜索pt，\n就能提早獲得特別的報酬。"),
         ("搜索任務", "全用戶一起收集各隊的搜索pt，\n達成任務就能開放TALK。合計每10分鐘更新。"),
         ("加成", "每天的加成公演能獲得更多搜索pt，\n和搜索隊的藝人或隊長的卡片一起登台也會增加。"),
