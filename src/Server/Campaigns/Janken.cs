@@ -96,7 +96,7 @@ sealed class Janken
                     reward = Pay(player, pool, campaign.Id, BaseReward * rates[^1].Rate);
                     run.Log((uint)result, request.JankenHand, cpu, reward);
                     run.Restart();
-                    return new() { Result = (uint)result, IsGetReward = true };
+                    return new() { Result = (uint)result, IsGetReward = reward > 0 };
                 }
                 break;
             case JankenResult.Draw:
@@ -108,7 +108,7 @@ sealed class Janken
                 reward = Pay(player, pool, campaign.Id, BaseReward * run.Round);
                 run.Log((uint)result, request.JankenHand, cpu, reward);
                 run.Restart();
-                return new() { Result = (uint)result, IsGetReward = true };
+                return new() { Result = (uint)result, IsGetReward = reward > 0 };
         }
         run.Log((uint)result, request.JankenHand, cpu, reward);
         return new() { Result = (uint)result, IsGetReward = false };

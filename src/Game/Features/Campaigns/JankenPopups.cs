@@ -22,7 +22,7 @@ sealed class JankenConfirmPopup : ZarvoPopupContentBase
     public Task<bool> ShowAsync(JankenHand hand, uint winRate, uint loseRate)
     {
         _hand.Show(hand);
-        _handName.Text = $"出「{JankenHands.Name(hand)}」嗎？";
+        _handName.Text = JankenHands.Name(hand);
         _winRate.Text = JankenPopupText.Rate(winRate);
         _loseRate.Text = JankenPopupText.Rate(loseRate);
         SetHeader(MessageDataType.PopupConfirm);
@@ -34,7 +34,7 @@ sealed class JankenConfirmPopup : ZarvoPopupContentBase
 
     protected override Node Build() =>
         DialogBody(
-            Column(Gap.M, _hand, _handName).AlignItems(Align.Center),
+            Column(Gap.M, _hand, _handName, Label(Font.Text, "要出這個拳嗎？")).AlignItems(Align.Center),
             JankenPopupText.Line("獲勝時", _winRate),
             JankenPopupText.Line("輸的時候", _loseRate)
         );
@@ -116,24 +116,30 @@ sealed class JankenResultCampaignEndResultPopup : ZarvoPopupContentBase
 /// <summary>The round's verdict, the rate it leaves and the reward it sent.</summary>
 sealed class JankenBattleResultPopup : ZarvoPopupContentBase
 {
-    readonly Node _congratulations = Label(Font.Display, "恭喜！").Tinted(Palette.Brass);
+    readonly Node _congratulations = Label(Font.Display, "恭喜！").Tinted(Palette.Brass).Named("Congratulations");
     readonly Node _winDecoration = Row(
         Gap.S,
         Icon(Glyph.Star, 40).Tinted(Palette.Brass),
         Icon(Glyph.Star, 52).Tinted(Palette.Brass),
         Icon(Glyph.Star, 40).Tinted(Palette.Brass)
     );
-    readonly Node _sendPresentBox = Label(Font.Caption, "報酬已發送至禮物箱").Tinted(Palette.Mist);
+    readonly Node _sendPresentBox = Label(Font.Caption, "報酬已發送至禮物箱")
+        .Tinted(Palette.Mist)
+        .Named("SentToPresents");
     readonly Label _resultText = Label(Font.Display).Named("Result");
     readonly Label _currentRateText = Label(Font.Value).Tinted(Palette.Brass).Named("CurrentRate");
     readonly Label _afterRateText = Label(Font.Value).Named("AfterRate");
-    readonly Label _rewardTitle = Label(Font.Text);
-    readonly Label _getRewardText = Label(Font.Value).Named("Reward");
-    readonly Label _nextRoundText = Label(Font.Text).Named("NextRound");
-    readonly Node _nextRate = Row(Gap.S);
-    readonly Node _reward = Panel();
+    readonly Node _nextRate = Row(Gap.S).Named("NextRate");
+    JankenRewardView _rewardView = null!;
 
     public Task ShowAsync(JankenAnimationModel model, bool isRewardGet)
+    {
+        Fill(model, isRewardGet);
+        SetHeader(MessageDataType.PopupHeaderResult);
+        return ShowOkPopupAsync(MessageDataType.PopupClose);
+    }
+
+    internal void Fill(JankenAnimationModel model, bool isRewardGet)
     {
         var isWin = model.Result == JankenResult.Win;
         _congratulations.Active = _winDecoration.Active = isWin;
@@ -149,29 +155,124 @@ sealed class JankenBattleResultPopup : ZarvoPopupContentBase
                 ? MessageDataType.JankenAllWinText.Get(model.AllWinCount)
                 : MessageDataType.JankenResultWinText,
         };
-        _reward.Active = isRewardGet;
-        _rewardTitle.Text = model.Result == JankenResult.Lose ? MessageDataType.JankenRoundTitleText : "報酬";
-        _getRewardText.Text = (model.IsAllWin ? model.GetMaxRewardNum : model.GetRewardNum).ToStringWithComma();
-        _nextRoundText.Text = $"下次是第{model.NextRoundCount}回合";
-        _nextRoundText.Active = !model.IsAllWin;
-        SetHeader(MessageDataType.PopupHeaderResult);
-        return ShowOkPopupAsync(MessageDataType.PopupClose);
+        _rewardView.Initialize(model, isRewardGet);
     }
 
     protected override Node Build()
     {
-        _nextRate.With(Label(Font.Text, "下次獲勝時"), _afterRateText);
-        _reward
-            .Row(Gap.L, _rewardTitle, Spacer(), Icon(Glyph.Star, 36).Tinted(Palette.Sky), _getRewardText)
-            .Pad(Gap.L, Gap.S);
+        _nextRate.With(
+            Label(Font.Text, "現在"),
+            _currentRateText,
+            Icon(Glyph.Arrow, 28).Tinted(Palette.Brass),
+            Label(Font.Text, "下次獲勝時"),
+            _afterRateText
+        );
         return DialogBody(
             Column(Gap.S, _winDecoration, _congratulations, _resultText).AlignItems(Align.Center),
-            JankenPopupText.Line("現在機率", _currentRateText),
+            _rewardView = Add<JankenRewardView>(),
             _nextRate.Justify(Align.Center),
-            _reward,
-            _sendPresentBox.AlignSelf(Align.Center),
-            _nextRoundText.AlignSelf(Align.Center)
+            _sendPresentBox.AlignSelf(Align.Center)
         );
+    }
+}
+
+/// <summary>What a round did to the rate and what it paid: a rate raised, kept, or the round's count.</summary>
+sealed class JankenRewardView : Engine.View
+{
+    readonly Node _baseRewardObject = Row(Gap.L).Named("BaseRewardLine");
+    readonly Node _currentRateObject = Row(Gap.L).Named("CurrentRateLine");
+    readonly Node _currentRateNoLineObject = Row(Gap.L).Named("RateKeptLine");
+    readonly Node _titleObject = Label(Font.Heading, "機率提升！").Tinted(Palette.Brass).Named("RateUpTitle");
+    readonly Node _rateUpObject = Row(Gap.M).Named("RateUpLine");
+    readonly Node _getRewardObject = Row(Gap.L).Named("RewardLine");
+    readonly Node _nextObject = Row(Gap.L).Named("NextRoundLine");
+    readonly Node _spacer = Spacer(Gap.M);
+    readonly Node _allWinObject = Row(Gap.L).Named("AllWinLine");
+    readonly Label _baseRewardText = Label(Font.Value).Named("BaseReward");
+    readonly Label _currentRateText = Label(Font.Value).Tinted(Palette.Brass).Named("RateValue");
+    readonly Label _currentRateTitleText = Label(Font.Text).Named("RateTitle");
+    readonly Label _currentRateNoLineText = Label(Font.Value).Tinted(Palette.Brass).Named("RateKept");
+    readonly Label _rateUpBeforeText = Label(Font.Value).Named("RateBefore");
+    readonly Label _rateUpAfterText = Label(Font.Display).Tinted(Palette.Brass).Named("RateAfter");
+    readonly Label _getRewardText = Label(Font.Value).Named("Reward");
+    readonly Label _getAllWinRewardText = Label(Font.Display).Tinted(Palette.Brass).Named("AllWinReward");
+    readonly Label _nextRoundText = Label(Font.Value).Named("NextRound");
+    AnimationClipPlayer? _getRewardAnim;
+
+    public void Initialize(JankenAnimationModel model, bool isRewardGet)
+    {
+        var (isLose, isAllWin) = (model.Result == JankenResult.Lose, model.IsAllWin);
+        SetViewObjectActive(model.Result, isAllWin, isRewardGet);
+        _baseRewardText.Text = model.BaseRewardCost.ToStringWithComma();
+        _currentRateNoLineText.Text = JankenPopupText.Rate(model.CurrentRate);
+        _rateUpAfterText.Text = JankenPopupText.Rate(model.CurrentRate);
+        _rateUpBeforeText.Text = JankenPopupText.Rate(model.BeforeRate);
+        _getRewardText.Text = model.GetRewardNum.ToStringWithComma();
+        _getAllWinRewardText.Text = model.GetMaxRewardNum.ToStringWithComma();
+        _nextRoundText.Text = model.NextRoundCount.ToString();
+        _currentRateText.Text = JankenPopupText.Rate(isLose ? model.CurrentRoundCount : model.CurrentRate);
+        _currentRateTitleText.Text = GetCurrentRateTitleText(isAllWin, isLose);
+        if (isLose)
+            return;
+        _getRewardAnim ??= Node.Add(new AnimationClipPlayer(Motion.Stamp(isAllWin ? _allWinObject : _getRewardObject)));
+        _getRewardAnim.Play(0);
+    }
+
+    public void SetViewObjectActive(JankenResult result, bool isAllWin, bool isRewardGet)
+    {
+        _spacer.Active = result != JankenResult.Draw;
+        _currentRateNoLineObject.Active = _nextObject.Active = result == JankenResult.Draw;
+        _titleObject.Active = _rateUpObject.Active = result == JankenResult.Win && !isAllWin;
+        _currentRateObject.Active = isAllWin || result == JankenResult.Lose;
+        _allWinObject.Active = isAllWin;
+        _baseRewardObject.Active = isRewardGet;
+        _getRewardObject.Active = isRewardGet && !isAllWin;
+    }
+
+    public static string GetCurrentRateTitleText(bool isAllWin, bool isLose) =>
+        isLose ? MessageDataType.JankenRoundTitleText
+        : isAllWin ? MessageDataType.JankenMaxMagnificationTitleText
+        : MessageDataType.JankenCurrentRateTitleText;
+
+    protected override Node Build()
+    {
+        _baseRewardObject.With(Label(Font.Text, "基本報酬"), Spacer(), _baseRewardText);
+        _currentRateObject.With(_currentRateTitleText, Spacer(), _currentRateText);
+        _currentRateNoLineObject.With(
+            Label(Font.Text, MessageDataType.JankenCurrentRateTitleText),
+            Spacer(),
+            _currentRateNoLineText
+        );
+        _rateUpObject
+            .With(_rateUpBeforeText, Icon(Glyph.Arrow, 36).Tinted(Palette.Brass), _rateUpAfterText)
+            .Justify(Align.Center);
+        _getRewardObject.With(
+            Label(Font.Text, "報酬"),
+            Spacer(),
+            Icon(Glyph.Star, 36).Tinted(Palette.Sky),
+            _getRewardText
+        );
+        _allWinObject.With(
+            Label(Font.Text, "全勝報酬"),
+            Spacer(),
+            Icon(Glyph.Star, 44).Tinted(Palette.Sky),
+            _getAllWinRewardText
+        );
+        _nextObject.With(Label(Font.Text, "下一回合"), Spacer(), _nextRoundText);
+        return Panel()
+            .Column(
+                Gap.S,
+                _titleObject.AlignSelf(Align.Center),
+                _rateUpObject,
+                _currentRateNoLineObject,
+                _currentRateObject,
+                _nextObject,
+                _spacer,
+                _baseRewardObject,
+                _getRewardObject,
+                _allWinObject
+            )
+            .Pad(Gap.L, Gap.S);
     }
 }
 
@@ -181,7 +282,7 @@ sealed class JankenResultLogPopup : ZarvoPopupContentBase
 
     public Task ShowPopupAsync(IEnumerable<JankenLog> logs)
     {
-        foreach (var log in logs.Reverse())
+        foreach (var log in logs.OrderBy(log => log.TimesUsed))
             _rows.AddChild(Row(log));
         if (!logs.Any())
             _rows.AddChild(Label(Font.Text, "尚無遊玩紀錄").Tinted(Palette.Mist));
@@ -203,10 +304,10 @@ sealed class JankenResultLogPopup : ZarvoPopupContentBase
         return Panel()
             .Row(
                 Gap.L,
-                Label(Font.Text, MessageDataType.JankenResultLogCountText.Get(log.TimesUsed)).Width(140),
+                Label(Font.Text, MessageDataType.JankenRoundCountText.Get(log.TimesUsed)).Width(140),
                 Label(Font.Value, result).Width(120),
                 Spacer(),
-                Icon(Glyph.Star, 32).Tinted(Palette.Sky),
+                log.RewardNum == 0 ? Spacer(0) : Icon(Glyph.Star, 32).Tinted(Palette.Sky),
                 Label(
                     Font.Value,
                     log.RewardNum == 0 ? MessageDataType.JankenNonRewardText : log.RewardNum.ToStringWithComma()

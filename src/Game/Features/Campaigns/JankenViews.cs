@@ -3,14 +3,10 @@ namespace Zarvo.Janken;
 /// <summary>The hands as the janken draws them: a glyph on a coloured disc, and their names.</summary>
 static class JankenHands
 {
-    public static string Name(JankenHand hand) =>
-        hand switch
-        {
-            JankenHand.Rock => "石頭",
-            JankenHand.Scissors => "剪刀",
-            JankenHand.Paper => "布",
-            _ => "",
-        };
+    /// <summary>The hands' names, by <see cref="JankenHand"/>: none for a fold.</summary>
+    static readonly string[] handName = ["", "グー", "剪刀", "パー"];
+
+    public static string Name(JankenHand hand) => (uint)hand < handName.Length ? handName[(int)hand] : "";
 
     public static Color ColorOf(JankenHand hand) =>
         hand switch

@@ -109,10 +109,14 @@ sealed class CampaignScratchPresenter(
     IUserItemRepository itemRepository,
     ScratchTop.IApiCampaignScratchTopUseCase scratchTop,
     ScratchExecute.IApiCampaignScratchExecuteUseCase scratchExecute,
-    PopupFactory<GetRewardPopup> resultPopupFactory
+    PopupFactory<CampaignScratchConfirmPopup> confirmPopupFactory,
+    PopupFactory<GetRewardPopup> resultPopupFactory,
+    GetItemCountUseCase.Factory itemCountUseCase
 ) : ScenePresenterBase
 {
     const int Columns = 4;
+
+    readonly ItemHeader _itemHeader = New<ItemHeader>();
 
     readonly Image _banner = Picture(ImageFit.Contain);
     readonly Node _grid = Grid(Columns, Gap.M);
@@ -140,6 +144,7 @@ sealed class CampaignScratchPresenter(
         _campaignId = campaignId;
         _model = new CampaignScratchModel(itemRepository);
         _model.Initialize(campaignId, await scratchTop.ConnectAsync(campaignId));
+        await _itemHeader.InitializeAsync(_model.CostItemMaster.Id);
         _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
         _ticketName.Text = _model.CostItemMaster.Name;
         _blocker.Active = false;
@@ -156,6 +161,8 @@ sealed class CampaignScratchPresenter(
         _scratchButton.OnClick.SubscribeWithAsyncLock(_ => ScratchAsync()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
+
+    protected override Node[] BuildHeaderItems() => [_itemHeader];
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
@@ -183,13 +190,13 @@ sealed class CampaignScratchPresenter(
         var held = _model.CostItemNumber;
         if (held == 0)
         {
-            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-                MessageDataType.PopupConfirm,
-                IconType.Information,
-                MessageDataType.CampaignScratchCostShortagePopupWarningText
-                    + "\n\n"
-                    + MessageDataType.CampaignScratchCostShortagePopupDescriptionText.Get(_model.CostItemMaster.Name)
+            var popup = await ZarvoPopupManager.Instance.CreateSimpleConfirmPopupAsync();
+            popup.SetHeader(MessageDataType.PopupConfirm, IconType.Information);
+            popup.AddText(MessageDataType.CampaignScratchCostShortagePopupWarningText);
+            popup.AddText(
+                MessageDataType.CampaignScratchCostShortagePopupDescriptionText.Get(_model.CostItemMaster.Name)
             );
+            await popup.ShowAsync(ButtonData.Close, SE.se_system_5_tab);
             return;
         }
         var selected = _model.TargetItemList.Count(other => other.IsSelect.Value);
@@ -218,20 +225,13 @@ sealed class CampaignScratchPresenter(
         {
             var selected = _model.TargetItemList.Where(card => card.IsSelect.Value).ToList();
             int[] indexes = [.. selected.OrderBy(card => card.SelectOrder.Value).Select(card => card.Index)];
-            var confirmed = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-                MessageDataType.PopupConfirm,
-                IconType.Information,
-                MessageDataType.CampaignScratchConfirmText.Get(_model.CostItemMaster.Name)
-                    + $"\n\n{_model.CostItemMaster.Name}　{_model.CostItemNumber} → {_model.CostItemNumber - (uint)indexes.Length}",
-                new(MessageDataType.PopupYes, ButtonType.Decision),
-                new(MessageDataType.PopupNo)
-            );
-            if (!confirmed)
+            var cost = new ItemModel(_model.CostItemMaster, _model.CostItemNumber);
+            if (!await (await confirmPopupFactory.CreateAsync()).ShowPopupAsync(cost, indexes.Length))
                 return;
             var response = await scratchExecute.ConnectAsync(_campaignId, indexes);
             var infos = response.ScratchOpenItemInfos ?? [];
             _model.UpdateData(infos, indexes.Length);
-            await Task.WhenAll(selected.Select(card => _cards[card.Index].TurnAsync()));
+            await PlayScratchAnimation(selected);
             var rewards = infos
                 .OrderBy(info => Array.IndexOf(indexes, info.ScratchIndex))
                 .Select(info => info.RewardItem)
@@ -244,6 +244,7 @@ sealed class CampaignScratchPresenter(
             );
             foreach (var card in _model.TargetItemList)
                 card.ResetSelect();
+            _itemHeader.UpdateViewWithCurrentValue();
             SetCostItemView(_model.CostItemNumber, 0);
             _scratchButton.Interactable = false;
             ShowRewards();
@@ -254,29 +255,71 @@ sealed class CampaignScratchPresenter(
         }
     }
 
+    /// <summary>The chosen cards turn together; a tap on the blocker ends every turn at once.</summary>
+    async Task PlayScratchAnimation(IReadOnlyList<CampaignScratchTargetItemModel> models)
+    {
+        using var skip = new CancellationTokenSource();
+        using var tap = _blocker.OnClick.Subscribe(_ => skip.Cancel());
+        await Task.WhenAll(models.Select(card => _cards[card.Index].TurnAsync(skip.Token)));
+    }
+
     void ShowRewards()
     {
         foreach (var row in _rewardList.Children.ToList())
             row.Destroy();
+        var counts = itemCountUseCase.Create();
         foreach (var reward in _model.RewardItemList)
-            _rewardList.AddChild(RewardRow(reward));
+            _rewardList.AddChild(RewardRow(reward, counts));
     }
 
-    static Node RewardRow(CampaignScratchRewardItemModel reward)
+    /// <summary>A card names its team, an item how many are held; a title neither.</summary>
+    internal static (string Name, string? Team, string? Held) RewardTexts(
+        CampaignScratchRewardMaster master,
+        GetItemCountUseCase counts
+    )
+    {
+        string Named(string name) =>
+            MessageDataType.CampaignScratchRewardItemNameFormat.Get(name, master.RewardNum.ToStringWithComma());
+        switch ((ItemType)master.ItemType)
+        {
+            case ItemType.Card:
+                var card = CardMaster.Get(master.ItemId);
+                return (
+                    Named(card.GetCardName(0)),
+                    MessageDataType.CampaignScratchRewardItemTeamName.Get(
+                        TeamTypeHelper.GetTeamType(card.Team).GetName()
+                    ),
+                    null
+                );
+            case ItemType.Honor:
+                return (Named(HonorMaster.Get(master.ItemId).Name), null, null);
+            default:
+                var held = counts.Get(new global::Model.Item.ItemData(master.ItemId, master.ItemType, 0));
+                return (Named(ItemMaster.Get(master.ItemId).Name), null, held.ToStringWithComma());
+        }
+    }
+
+    static Node RewardRow(CampaignScratchRewardItemModel reward, GetItemCountUseCase counts)
     {
         var master = reward.Master;
         var icon = New<CommonIconViewSelector>().Size(96);
-        icon.Initialize((ItemType)master.ItemType, master.ItemId, master.RewardNum, isShowValue: false);
+        icon.Initialize((ItemType)master.ItemType, master.ItemId, master.RewardNum, isShowValue: true);
+        var (name, team, held) = RewardTexts(master, counts);
         var row = Panel()
             .Row(
                 Gap.L,
                 icon,
-                Label(
-                    Font.Text,
-                    MessageDataType.CampaignScratchRewardItemNameFormat.Get(
-                        ItemMaster.GetOrDefault(master.ItemId)?.Name ?? "",
-                        master.RewardNum
-                    )
+                Column(
+                    Gap.S,
+                    Label(Font.Text, name).Named($"RewardName{master.Id}"),
+                    team is null ? Spacer(0) : Label(Font.Caption, team).Tinted(Palette.Mist),
+                    held is null
+                        ? Spacer(0)
+                        : Row(
+                            Gap.S,
+                            Label(Font.Caption, "持有數").Tinted(Palette.Mist),
+                            Label(Font.Caption, held).Named($"Held{master.Id}")
+                        )
                 ),
                 master.IsFeature ? Label(Font.Caption, "PICK UP").Tinted(Palette.Brass) : Spacer(0),
                 Spacer(),
@@ -309,7 +352,8 @@ sealed class CampaignScratchPresenter(
 
         public Observable<Unit> OnClick => _button.OnClick;
 
-        public async Task TurnAsync()
+        /// <summary>A skipped turn ends face up.</summary>
+        public async Task TurnAsync(CancellationToken skip)
         {
             SetIconView();
             var name = model.IsFeatured ? "LuxuryCardTurn" : "DefaultCardTurn";
@@ -321,9 +365,17 @@ sealed class CampaignScratchPresenter(
                         .Sound(0, SE.se_rythm_15_itemdrop2)
                 )
             );
-            await turn.PlayAsync(0);
+            try
+            {
+                await turn.PlayAsync(0, skip);
+                OpenCard();
+                await turn.PlayAsync(1, skip);
+            }
+            catch (OperationCanceledException) when (skip.IsCancellationRequested) { }
+            if (!skip.IsCancellationRequested)
+                return;
+            turn.SetNormalizedTime(1, 1);
             OpenCard();
-            await turn.PlayAsync(1);
         }
 
         public void Initialize()
@@ -365,4 +417,25 @@ sealed class CampaignScratchPresenter(
                 false
             );
     }
+}
+
+/// <summary>What opening the chosen cards costs: the ticket, held before and after.</summary>
+sealed class CampaignScratchConfirmPopup : ZarvoPopupContentBase
+{
+    readonly Label _confirmText = Paragraph(Font.Text).Named("ConfirmText");
+    BeforeAndAfterItemsElement _beforeAndAfterElement = null!;
+
+    public Task<bool> ShowPopupAsync(ItemModel model, int costNum)
+    {
+        _confirmText.Text = MessageDataType.CampaignScratchConfirmText.Get(model.Name);
+        _beforeAndAfterElement.Initialize([(model, -costNum)]);
+        SetHeader(MessageDataType.PopupConfirm, IconType.Information);
+        return ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupYes, ButtonType.Decision),
+            new(MessageDataType.PopupNo, ButtonType.Default)
+        );
+    }
+
+    protected override Node Build() =>
+        DialogBody(_confirmText, _beforeAndAfterElement = Add<BeforeAndAfterItemsElement>());
 }
