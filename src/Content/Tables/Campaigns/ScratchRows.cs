@@ -4,7 +4,8 @@ namespace Zarvo.Content;
 
 /// <summary>
 /// Two boards of twelve cards: the anniversary's, in the janken's month, and one open on any date that home's banner
-/// leads to. On each, one card holds the featured Dia, and it is the only one.
+/// leads to. On each, one card holds the featured Dia, and it is the only one; the open board also hides a card and a
+/// title.
 /// </summary>
 sealed class ScratchRows : IContentModule
 {
@@ -13,18 +14,29 @@ sealed class ScratchRows : IContentModule
     public const string BannerName = "Campaign/Scratch/scratch_2nd";
     public const string OpenBannerName = "Campaign/Scratch/scratch_open";
 
-    static readonly (Item Item, uint Number, uint Stock, bool IsFeature)[] Rewards =
+    static readonly (ItemType Type, uint Id, uint Number, uint Stock, bool IsFeature)[] Rewards =
     [
-        (Items.FreeDia, 100, 1, true),
-        (Items.GachaTicket, 1, 2, false),
-        (Items.Yell, 500, 4, false),
-        (Items.TicketDrink, 1, 5, false),
+        Of(Items.FreeDia, 100, 1, true),
+        Of(Items.GachaTicket, 1, 2, false),
+        Of(Items.Yell, 500, 4, false),
+        Of(Items.TicketDrink, 1, 5, false),
     ];
+
+    static readonly (ItemType Type, uint Id, uint Number, uint Stock, bool IsFeature)[] OpenRewards =
+    [
+        Rewards[0],
+        (ItemType.Card, Cards.Collectible.First(card => card.Rarity == 3).Id, 1, 1, false),
+        (ItemType.Honor, Titles.All.First(title => title.Cast is not null).Id, 1, 1, false),
+        .. Rewards[1..],
+    ];
+
+    static (ItemType, uint, uint, uint, bool) Of(Item item, uint number, uint stock, bool isFeature) =>
+        (item.Type, item.Id, number, stock, isFeature);
 
     public void Build(ContentSet content)
     {
-        AddBoard(content, CampaignId, JankenRows.Start, JankenRows.End, BannerName, "週年選擇卡片", Brass);
-        AddBoard(content, OpenCampaignId, Dates.Opening, Dates.Forever, OpenBannerName, "選擇卡片", Sky);
+        AddBoard(content, CampaignId, JankenRows.Start, JankenRows.End, BannerName, "週年選擇卡片", Brass, Rewards);
+        AddBoard(content, OpenCampaignId, Dates.Opening, Dates.Forever, OpenBannerName, "選擇卡片", Sky, OpenRewards);
     }
 
     static void AddBoard(
@@ -34,7 +46,8 @@ sealed class ScratchRows : IContentModule
         DateTime end,
         string banner,
         string title,
-        Color color
+        Color color,
+        (ItemType Type, uint Id, uint Number, uint Stock, bool IsFeature)[] rewards
     )
     {
         content.Add(
@@ -59,14 +72,14 @@ sealed class ScratchRows : IContentModule
                 BannerResourceName = banner,
             }
         );
-        foreach (var (index, reward) in Rewards.Index())
+        foreach (var (index, reward) in rewards.Index())
             content.Add(
                 new CampaignScratchRewardMaster
                 {
                     Id = id * 10 + (uint)index,
                     CampaignId = id,
-                    ItemId = reward.Item.Id,
-                    ItemType = (uint)reward.Item.Type,
+                    ItemId = reward.Id,
+                    ItemType = (uint)reward.Type,
                     RewardNum = reward.Number,
                     StockNum = reward.Stock,
                     IsFeature = reward.IsFeature,
