@@ -191,6 +191,22 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void ALiveTellsTheCastGroupsThatRestrictItNowAndAdmitsOnlyAUnitThatKeepsToThem()
+    {
+        var restricted = _player
+            .Call(new Api.Live.MusicSelect.Request())
+            .Musics!.Single(music => music.LiveMusicId == TestContent.RestrictedLive);
+        Assert.Equal(
+            ["1@0", "2@5"],
+            restricted.LiveRestrictAvailableCastDatas!.Select(rule => $"{rule.CastGroupId}@{rule.Position}")
+        );
+        _player.IsRefused(Ready(TestContent.RestrictedStage, tickets: 1));
+
+        var kept = Ready(TestContent.RestrictedStage, tickets: 1, casts: [1, 2, 3, 5, 4]);
+        Assert.NotEqual(0ul, _player.Call(kept).LogLiveId);
+    }
+
+    [Fact]
     public void AUnitKeepsItsEditButTakesNoCastTwice()
     {
         ulong[] cards = [.. Casts.Reverse().Select(cast => _player.CardsOf(cast)[0])];
@@ -217,7 +233,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(cards, _player.LogIn().Owned.UserUnits!.Single(unit => unit.Name == "夜場").UserCardId);
     }
 
-    Api.Live.Ready.Request Ready(uint stageId, uint tickets) =>
+    Api.Live.Ready.Request Ready(uint stageId, uint tickets, IEnumerable<uint>? casts = null) =>
         new()
         {
             StageId = stageId,
@@ -225,7 +241,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             UseTicketNum = tickets,
             LiveUserCards =
             [
-                .. Casts.Select(cast => new LiveUserCard
+                .. (casts ?? Casts).Select(cast => new LiveUserCard
                 {
                     CastId = cast,
                     CardMasterId = cast,

@@ -20,6 +20,11 @@ static class TestContent
     /// <summary>Lives that may no longer be played: the first of a song whose period is over, the second past its own.</summary>
     public static readonly uint[] EndedStages = [4, 5];
 
+    /// <summary>A live of casts 1 to 5 only, whose fifth position takes only cast 4.</summary>
+    public const uint RestrictedLive = 4;
+
+    public const uint RestrictedStage = 6;
+
     /// <summary>Cards 1 to 5 lead the units, with one spare copy each.</summary>
     public const uint SkillUpCard = 9;
 
@@ -172,7 +177,7 @@ static class TestContent
         );
         LiveMusicMaster.Supply(
             row => row.Id,
-            new uint[] { 1, 2, 3 }.Select(id => new LiveMusicMaster
+            new uint[] { 1, 2, 3, RestrictedLive }.Select(id => new LiveMusicMaster
             {
                 Id = id,
                 MusicId = id == 3 ? 2u : 1u,
@@ -235,6 +240,15 @@ static class TestContent
                 },
                 new LiveStageMaster
                 {
+                    Id = RestrictedStage,
+                    ChartId = 1,
+                    LiveMusicId = RestrictedLive,
+                    OpenAt = Past,
+                    EndAt = Future,
+                    AlwaysPlayable = true,
+                },
+                new LiveStageMaster
+                {
                     Id = EndedStages[1],
                     ChartId = 1,
                     LiveMusicId = 1,
@@ -243,6 +257,37 @@ static class TestContent
                     AlwaysPlayable = true,
                 },
             ]
+        );
+        LiveAvailableCastGroupMaster.Supply(
+            row => row.CastGroupId,
+            new LiveAvailableCastGroupMaster { CastGroupId = 1, CastIds = [1, 2, 3, 4, 5] },
+            new LiveAvailableCastGroupMaster { CastGroupId = 2, CastIds = [4] }
+        );
+        LiveRestrictAvailableCastMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt, row.Position),
+            new LiveRestrictAvailableCastMaster
+            {
+                LiveMusicId = RestrictedLive,
+                StartAt = Past,
+                EndAt = Future,
+                CastGroupId = 1,
+            },
+            new LiveRestrictAvailableCastMaster
+            {
+                LiveMusicId = RestrictedLive,
+                StartAt = Past,
+                EndAt = Future,
+                CastGroupId = 2,
+                Position = 5,
+            },
+            new LiveRestrictAvailableCastMaster
+            {
+                LiveMusicId = RestrictedLive,
+                StartAt = Past,
+                EndAt = Past.AddDays(1),
+                CastGroupId = 2,
+                Position = 1,
+            }
         );
         LivePlayAchievementDefineMaster.Supply(
             row => (row.AchievementType, row.Step),

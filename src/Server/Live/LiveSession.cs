@@ -95,6 +95,14 @@ sealed class LiveSession
         );
         Require(Holding(player, resource) >= request.UseTicketNum, "Not enough tickets.");
         RequireUnit(request, player);
+        Require(
+            live.Admits([
+                .. request.LiveUserCards!.Select(card =>
+                    CardMaster.GetOrDefault(card.CardMasterId)?.CastId ?? card.CastId
+                ),
+            ]),
+            "The live does not admit that unit."
+        );
 
         var session = player.State<LiveSession>();
         var booking = session._readied = new(

@@ -22,6 +22,38 @@ static class SongList
         return stage.AlwaysPlayable || easier is null || player.State<LiveRecords>()[easier.Id].IsFullCombo;
     }
 
+    /// <summary>
+    /// Whether a unit of these casts, by position, may play the live: with the centre's standard member when the live
+    /// names one, and only with the casts that its groups admit now, each group at its own position.
+    /// </summary>
+    public static bool Admits(this LiveMusicMaster live, uint[] castIds)
+    {
+        if (
+            live.IsShowCastLockInformationPopupFirstTime
+            && LiveMusicStandardMemberMaster.TryGetStandardMember(live.Id, out var members)
+            && !castIds.Contains(members[0])
+        )
+            return false;
+        var groups = live.RestrictionsNow()
+            .Select(row =>
+                (row.Position, Casts: LiveAvailableCastGroupMaster.GetOrDefault(row.CastGroupId)?.CastIds ?? [])
+            )
+            .ToList();
+        var admitted = groups.SelectMany(group => group.Casts).ToHashSet();
+        bool FitsPosition(uint castId, int index) =>
+            groups.Where(group => group.Position == index + 1).Select(group => group.Casts).FirstOrDefault()
+                is not { } casts
+            || casts.Contains(castId);
+        return (admitted.Count == 0 || castIds.All(admitted.Contains))
+            && castIds.Select(FitsPosition).All(fits => fits);
+    }
+
+    /// <summary>The groups of casts that restrict the live in its present period, in the table's order.</summary>
+    static IEnumerable<LiveRestrictAvailableCastMaster> RestrictionsNow(this LiveMusicMaster live) =>
+        LiveRestrictAvailableCastMaster
+            .GetList()
+            .Where(row => row.LiveMusicId == live.Id && TimeUtility.IsNowBetween(row.StartAt, row.EndAt));
+
     public static uint Difficulty(this LiveStageMaster stage) => LiveChartMaster.Get(stage.ChartId).Difficulty;
 
     public static IEnumerable<LiveStageMaster> Stages(this LiveMusicMaster live) =>
@@ -59,6 +91,15 @@ static class SongList
             CastLock = live.IsShowCastLockInformationPopupFirstTime
                 ? new() { Position1CastLockType = CastInUnit }
                 : null,
+            LiveRestrictAvailableCastDatas =
+            [
+                .. live.RestrictionsNow()
+                    .Select(row => new LiveRestrictAvailableCastData
+                    {
+                        CastGroupId = row.CastGroupId,
+                        Position = row.Position,
+                    }),
+            ],
             Charts =
             [
                 .. from stage in live.Stages()

@@ -11,6 +11,11 @@ sealed class LiveRows : IContentModule
     /// <summary>The waltz as the opening season played it, now relived with story tickets.</summary>
     public const uint RecollectionLiveId = 8;
 
+    /// <summary>In the week of the theatre's anniversary only the two teams that opened it dance the waltz.</summary>
+    public const uint OpeningTeamsLiveId = 2;
+
+    public static readonly DateTime OpeningWeekStart = Dates.On(2032, 1, 1);
+
     const uint TutorialLiveId = 99;
     const uint TicketPoints = 1;
 
@@ -50,6 +55,15 @@ sealed class LiveRows : IContentModule
         }
         AddMedley(content);
         AddRecollection(content);
+        content.Add(
+            new LiveRestrictAvailableCastMaster
+            {
+                LiveMusicId = OpeningTeamsLiveId,
+                StartAt = OpeningWeekStart,
+                EndAt = OpeningWeekStart.AddDays(7).AddSeconds(-1),
+                CastGroupId = CardGuideRows.OpeningTeamsCastGroupId,
+            }
+        );
 
         var first = SongChart.Tutorial.Number.Song;
         AddLive(content, TutorialLiveId, first.Id, first.ResourceName, isListed: false);

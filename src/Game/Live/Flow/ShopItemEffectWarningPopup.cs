@@ -14,6 +14,7 @@ sealed class ShopItemEffectWarningPopup : ZarvoPopupContentBaseV2<FlowerStand, b
     readonly TeamRoundIconView _team = New<TeamRoundIconView>();
 
     protected override string HeaderLabel => MessageDataType.PopupConfirm;
+    protected override IconType HeaderIconType => IconType.Question;
     protected override bool CancelResult => false;
 
     protected override Node Build() =>
