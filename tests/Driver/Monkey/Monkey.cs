@@ -179,7 +179,7 @@ sealed class Monkey
         };
         var choices =
             from node in Sight.ShownNodes()
-            where node.Get<THandler>() is not null
+            where node.Get<THandler>() is not null && !StopsTheClock(node)
             let point = Finger.Reach(node)
             where point is not null
             group point.Value by $"{verb} {(IsOnEveryScreen(node) ? "anywhere" : place)}: {NameOf(node)}" into alike
@@ -190,6 +190,20 @@ sealed class Monkey
             return null;
         var spot = Pick([.. chosen]);
         return (chosen.Key, $"{spot.X:0} {spot.Y:0}");
+    }
+
+    /// <summary>
+    /// The debug panel's game speed, which a developer sets to 0 to stop the game's clock: the game then waits for
+    /// nothing, as asked, and the monkey would take it for a game that blocks its input.
+    /// </summary>
+    static bool StopsTheClock(Node node)
+    {
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above.Name == nameof(DebugTool.DebugOptionActions.TimeScale))
+                return true;
+        }
+        return false;
     }
 
     static bool IsOnEveryScreen(Node node) =>

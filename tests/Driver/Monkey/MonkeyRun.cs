@@ -112,6 +112,11 @@ sealed class MonkeyRun(Journey journey, int seed)
         // Home's notices, when the debug panel's option asks for their history, write it at the error level.
         "刪除公告 : ",
         "現在的售完道具：",
+        // The challenge's assist list writes its developer's log at the error level when an assist is cancelled or cannot
+        // be paid.
+        "協助營運失敗",
+        // The video service, whose still image a song's video waits for, cannot be reached from here.
+        "The still image",
         // The machine that runs the driver has no program that opens a folder.
         "無法開啟（找不到檔案，或沒有開啟它的程式）",
     ];

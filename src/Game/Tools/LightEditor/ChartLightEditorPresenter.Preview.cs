@@ -12,7 +12,20 @@ sealed partial class ChartLightEditorPresenter
     {
         if (_model is not { } model)
             return;
-        _startButton.Interactable = false;
+        _isStarting = true;
+        try
+        {
+            await StartAsync(model);
+        }
+        finally
+        {
+            _isStarting = false;
+        }
+    }
+
+    async Task StartAsync(ChartLightEditorModel model)
+    {
+        _startButton.Interactable = _loadButton.Interactable = false;
         var bank = model.ChartEntity.AudioSource;
         if (
             Dorvel.Sound.AudioUtility.GetOrAddAcb(bank) is null

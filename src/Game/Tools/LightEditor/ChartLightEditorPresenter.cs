@@ -31,6 +31,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
     CompositeDisposable _disposable = new();
     ChartLightEditorModel? _model;
     LiveMainPresenter? _live;
+
+    /// <summary>From the press of Start until its live runs, or has failed to.</summary>
+    bool _isStarting;
     string _loadedFile = "";
 
     [DebugItem(ToolCategory.Live, "譜面燈光編輯", Sort = 201)]
@@ -147,7 +150,8 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
             _targetJson.Value = Math.Max(0, Array.IndexOf(names, save.TargetFile));
             save.JsonRootPath = folder;
             save.Save();
-            _loadButton.Interactable = true;
+            // A chart read again under a live that runs, or starts, would let a second live start beside it.
+            _loadButton.Interactable = _live is null && !_isStarting;
             return true;
         }
         catch (Exception exception)
