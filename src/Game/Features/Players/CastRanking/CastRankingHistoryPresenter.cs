@@ -1,5 +1,6 @@
 using Api.CastRanking;
 using Zarvo.CastRanking;
+using Zarvo.Common;
 
 namespace Zarvo.CastRankingHistory;
 
@@ -10,9 +11,27 @@ sealed class CastRankingHistoryPresenter(CastRankingUseCase useCase) : ScenePres
     readonly CastRankingHistoryListView _castRankingHistoryListViewTemplate = New<CastRankingHistoryListView>();
     readonly Label _empty = Label(Font.Body, "還沒有過去的排名").Tinted(Palette.Mist).Centered().Named("NoHistory");
 
+    readonly List<CastRankingHistoryListView> _rows = [];
+
     public override Task InitializeAsync()
     {
         OnBack.Subscribe(_ => CastRankingPresenter.ToRanking(CastRankingRequest.WorldLatest)).AddTo(this);
+        ShowTerms();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Fetches the rankings and their past terms, and lists the terms again: for a screen opened by itself.</summary>
+    public async Task FetchAsync()
+    {
+        await useCase.InitialFetchAsync();
+        ShowTerms();
+    }
+
+    void ShowTerms()
+    {
+        foreach (var row in _rows)
+            row.Node.Destroy();
+        _rows.Clear();
         var terms = useCase.GetHistories();
         _castRankingHistoryListViewTemplate.Active = false;
         _empty.Active = terms.Count == 0;
@@ -24,8 +43,8 @@ sealed class CastRankingHistoryPresenter(CastRankingUseCase useCase) : ScenePres
                 .AddTo(row);
             row.Render(term);
             row.Active = true;
+            _rows.Add(row);
         }
-        return Task.CompletedTask;
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
@@ -63,4 +82,10 @@ sealed class CastRankingHistoryListView : View
             Panel().Row(Gap.L, _countText, _durationText.Grow(), Icon(Glyph.Next, 36)).AlignItems(Align.Center),
             fadesWhenDisabled: false
         );
+}
+
+/// <summary>The past terms of the world ranking, fetched first, as the screen has nobody to fetch them before it.</summary>
+sealed class CastRankingHistoryDebugStarter : ZarvoDebugStarter<CastRankingHistoryPresenter>
+{
+    public override Task InitializeAsync(CastRankingHistoryPresenter scene) => scene.FetchAsync();
 }
