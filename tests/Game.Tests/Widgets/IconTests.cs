@@ -136,4 +136,45 @@ public sealed class IconTests : PopupTest
         var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
         Assert.Equal(shown, text.Active ? text.Text : null);
     }
+
+    [Theory]
+    [InlineData(ShopItemEffectStatus.Ready, 30u, "30:00")]
+    [InlineData(ShopItemEffectStatus.Ready, 1440u, "24小時")]
+    [InlineData(ShopItemEffectStatus.Ready, 0u, null)]
+    [InlineData(ShopItemEffectStatus.None, 30u, "")]
+    public void TheStripTellsHowLongAnEffectNotYetBegunWillLast(
+        ShopItemEffectStatus status,
+        uint minutes,
+        string? shown
+    )
+    {
+        SupplyItem(7, ItemType.GachaTicket);
+        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster
+            {
+                ShopItemId = 1,
+                ItemId = 7,
+                EffectTime = minutes,
+            }
+        );
+        var gift = new ShopItemGiftModel(
+            new() { ShopItemId = 1, EffectStatus = (uint)status },
+            Get<IShopItemTimerProvider>()
+        );
+        var strip = ResidentScenes.UserData.Instantiate<ShopItemEffectListView>();
+        strip.UpdateView([gift], showLink: false);
+        Server.Host.Step(2);
+
+        var labels = strip.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        // A gift that is not working shows no badge at all.
+        if (shown == "")
+        {
+            Assert.Empty(labels);
+            return;
+        }
+        var text = Assert.Single(labels);
+        Assert.Equal(shown, text.Active ? text.Text : null);
+    }
 }

@@ -17,6 +17,8 @@ sealed class ShopItemEffectListView : View
         {
             var badge = Node.AddChild(Add<ItemEffectView>());
             badge.SetView(model);
+            if (model is ShopItemModelBase { WaitingEffectTime: { } lasts })
+                badge.SetTimerText(lasts);
             badge.OnClick.Subscribe(_ => ExplainAsync(model, showLink).Forget());
         }
     }
