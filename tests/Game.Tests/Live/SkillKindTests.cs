@@ -71,16 +71,21 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal(2 * (1500 + 1750) + 1000, Score);
     }
 
-    [Fact]
-    public void ABombResetsTheCrossColourCount()
+    [Theory]
+    [InlineData(true, new[] { 1250, 1500, 1250, 1500, 1750 })]
+    [InlineData(false, new[] { 1250, 1500, 0, 1250, 1500 })]
+    public void ABombOrAMissResetsTheCrossColourCount(bool byBomb, int[] scores)
     {
         StartWithSkills(Taps, Appeals[CrossColorUp].Row, Row(Bomb, id: 2));
         Fire();
         Play(until: 1.25f);
-        Fire(1);
+        if (byBomb)
+            Fire(1);
+        else
+            RunUpTo(1.75f);
         Play();
 
-        Assert.Equal([1250, 1500, 1250, 1500, 1750], ScoresFromTheLeft);
+        Assert.Equal(scores, ScoresFromTheLeft);
     }
 
     [Theory]
