@@ -130,6 +130,22 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
                 ExchangeCountLimit = 1,
             }
         );
+        // The ticket is earned on a mission board, with no end, ahead of the event that also gave it once.
+        CardExchangeShopCostItemMaster.Supply(
+            row => (row.Id, row.CostItemType),
+            new CardExchangeShopCostItemMaster
+            {
+                Id = ExchangeTicket,
+                CostItemType = (uint)CardExchangeShopCostItemType.MissionBoard,
+                Priority = 1,
+            },
+            new CardExchangeShopCostItemMaster
+            {
+                Id = ExchangeTicket,
+                CostItemType = (uint)CardExchangeShopCostItemType.None,
+                Priority = 2,
+            }
+        );
         LimitBadgeShopSourceItemMaster.Supply(
             row => row.Id,
             new LimitBadgeShopSourceItemMaster
@@ -313,6 +329,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         var shop = _player.Call(new CardShop.Top.Request { ExchangeShopId = 1 });
         var offer = shop.CardList!.Single();
         Assert.Equal((4u, false), (offer.CardId, offer.IsExchanged));
+        Assert.Equal((uint)CardExchangeShopCostItemType.MissionBoard, shop.CostItemGetType);
         var held = _player.Held(ExchangeTicket);
         var bundle = _player.Call(new CardShop.BundleItems.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
 

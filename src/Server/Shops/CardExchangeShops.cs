@@ -50,6 +50,7 @@ sealed class CardExchangeShops
             ShopEndTime = TimeUtility.MasterDateTimeToLocalUnixTime(shop.EndAt),
             BundleName = shop.ShopType == WithBundleItem ? shop.BundleName : "",
             CostItemData = CostOf(shop).Times(cost),
+            CostItemGetType = CardExchangeShopCostItemMaster.GetEnableMaster(shop.CostItemId)?.CostItemType ?? 0,
             CardList =
             [
                 .. cards.Select(
