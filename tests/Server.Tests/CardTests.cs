@@ -85,6 +85,34 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AMaterialComesFromWhereTheCardLiesAndOnlyTheMainListIsTraded()
+    {
+        var (card, stars) = (_player.CardsOf(2)[1], _player.CardsOf(TestContent.SkillUpCard));
+        _player.Call(new Room.LevelUp.Request { CardWaitingRoomId = 1, Level = 2 });
+        _player.Call(
+            new Room.Move.Request
+            {
+                MoveInfos =
+                [
+                    new() { UserCardId = card, CardWaitingRoomId = 1 },
+                    new() { UserCardId = stars[0], CardWaitingRoomId = 1 },
+                ],
+            }
+        );
+
+        _player.IsRefused(new Card.Evolutionup.Request { BaseUserCardId = card, MaterialUserCardId = stars[1] });
+        Assert.Equal(
+            1u,
+            _player
+                .Call(new Card.Evolutionup.Request { BaseUserCardId = card, MaterialUserCardId = stars[0] })
+                .EvolutionValue
+        );
+        _player.IsRefused(new Card.Trade.Request { UserCardIds = [card] });
+        _player.LogIn();
+        Assert.Equal([card, .. stars[1..]], [.. _player.CardsOf(2)[1..], .. _player.CardsOf(TestContent.SkillUpCard)]);
+    }
+
+    [Fact]
     public void ATradePaysForFreeCardsAndSendsWhatDoesNotFitToThePresentBox()
     {
         var (first, second, locked, yell) = (

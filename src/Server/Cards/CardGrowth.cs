@@ -163,6 +163,8 @@ static class CardGrowth
             material != target && suitableKinds.Contains(material.CardMasterId),
             "That card is no material for this one."
         );
+        // The game offers, and takes away, only the materials that lie where the card lies.
+        Require(material.CardWaitingRoomId == target.CardWaitingRoomId, "The material lies elsewhere.");
         player.Discard(material);
         return material;
     }

@@ -40,6 +40,8 @@ static class CardKeeping
         var proceeds = new List<(uint ItemId, uint Number)>();
         foreach (var card in ids.Select(id => player.Cards[id]))
         {
+            // The game trades only from the main list, and takes the cards away from there.
+            Require(card.CardWaitingRoomId == CardCollection.MainList, "The card is in a waiting room.");
             player.Discard(card);
             proceeds.AddRange(ProceedsOf(card.Master));
         }
