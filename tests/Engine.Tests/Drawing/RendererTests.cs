@@ -334,6 +334,14 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(Color.Black, Renderer.Ground);
     }
 
+    [Fact]
+    public void AnInvertedMaskHidesWhatLiesInsideItsOutline()
+    {
+        _stage.Add(new Mask { Geometry = Geometry.Svg("M0 0H20V40H0Z", 40, 40), Inverted = true });
+        _stage.AddChild(new Node { Size = new(40) }).Add(new Shape { Fill = Color.Red });
+        Assert.Equal("..rr ..rr ..rr ..rr", Picture());
+    }
+
     string Picture()
     {
         using var picture = Renderer.Capture(_stage);

@@ -22,11 +22,20 @@ public sealed class Mask : Effect
     /// <summary>The width over which things fade out towards the sides (x) and the top and bottom (y).</summary>
     public Vector2 Softness { get; set; }
 
-    protected internal override SKRect Reach(SKRect content) => Box;
+    /// <summary>Hides what lies inside the outline instead, and shows all around it. It has no softness.</summary>
+    public bool Inverted { get; set; }
+
+    protected internal override SKRect Reach(SKRect content) => Inverted ? content : Box;
 
     protected internal override void Draw(SKCanvas canvas, Subtree content)
     {
         var box = Box;
+        if (Inverted)
+        {
+            canvas.ClipPath(Outline(box), SKClipOperation.Difference, antialias: true);
+            content.Draw(canvas);
+            return;
+        }
         if (box.Width <= 0 || box.Height <= 0 || canvas.QuickReject(box))
             return;
 

@@ -6,7 +6,8 @@ namespace Zarvo.MusicGame;
 /// The part of the play field that never changes: the runway and its rules. The deck that the cards stand on is the
 /// venue's own dark floor, which the venue keeps clear of light, so the rule along its top is all that is drawn there.
 /// </summary>
-static class LaneFloor
+/// <param name="colorOf">Asked for each screen lane when the floor is first shown.</param>
+sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
 {
     public const float DeckHeight = 420;
     const float TintDepth = 0.7f;
@@ -14,20 +15,134 @@ static class LaneFloor
     /// <summary>How far the softened rules along the runway's sides reach beyond it, and then some.</summary>
     const float RuleReach = 12;
 
-    /// <param name="colorOf">Asked for each screen lane when the floor is first shown.</param>
-    public static Node Build(ILaneModeConstants lanes, Func<int, Color> colorOf)
+    /// <summary>How far the opaque brass rules along the runway's sides reach beyond it.</summary>
+    static readonly SKPoint Edging = new(SideRuleWidth / 2 + 1, 0);
+
+    const float SideRuleWidth = 3.5f;
+
+    /// <summary>The share of the runway's length, from its far end, beyond which its ground is nearly opaque.</summary>
+    const float DarkFrom = 0.7f;
+
+    /// <summary>In whole pixels at any common size of the window, so that its picture lies on the screen's pixels.</summary>
+    static readonly float Height = MathF.Ceiling((LaneCamera.ToScreen(0, Lane.FarZ).Y + Gap.S) / 4) * 4;
+    static readonly float Top = Display.Height - Height;
+
+    /// <summary>In screen units, where the part that a venue may carry ends: the top of the rule along the deck.</summary>
+    public static float CarriedFoot => Row(Display.Height - DeckHeight - RuleReach) / Renderer.PixelsPerUnit;
+
+    readonly Painter _painter = new();
+    bool _isCarried;
+
+    /// <summary>
+    /// In screen units, where the part that a venue may carry begins: from here to the deck the runway lets almost
+    /// nothing through, and no other layer of the live lies between it and the venue.
+    /// </summary>
+    public static float CarriedTop =>
+        Row(Display.Height - float.Lerp(FarY, LaneCamera.JudgeLineY, DarkFrom)) / Renderer.PixelsPerUnit;
+
+    static float FarY => LaneCamera.ToScreen(0, Lane.FarZ).Y;
+
+    /// <summary>
+    /// While carried, a venue paints the runway from <see cref="CarriedTop"/> to <see cref="CarriedFoot"/> into its
+    /// scenery, beneath its lights, and the field paints only the rest, which spares shading those pixels twice.
+    /// </summary>
+    public bool IsCarried
     {
-        var height = MathF.Ceiling(LaneCamera.ToScreen(0, Lane.FarZ).Y) + Gap.S;
-        // Around the runway the floor is clear, and it is most of the picture.
-        var floor = new Painter
+        get => _isCarried;
+        set
         {
-            Paint = (canvas, size) => Paint(canvas, size, lanes, colorOf),
-            Outline = size => Outline(size, lanes),
-        };
-        return New(floor).Height(height).DockBottom();
+            if (value == _isCarried)
+                return;
+            _isCarried = value;
+            Prepare();
+        }
     }
 
-    static SKPath Outline(Vector2 size, ILaneModeConstants lanes)
+    public Node Build()
+    {
+        Prepare();
+        return New(_painter).Height(Height).DockBottom();
+    }
+
+    /// <summary>
+    /// Paints the carried part into a picture painted from the screen's top, in screen units, <paramref name="height"/>
+    /// tall: the very pixels that the field would paint there.
+    /// </summary>
+    public void PaintCarried(SKCanvas canvas, float height)
+    {
+        // Each picture is painted at whole pixels, and the field's is shown at a whole pixel from the screen's top.
+        var venueScale = PixelsOf(height) / height;
+        canvas.Save();
+        canvas.ClipRect(
+            new(
+                0,
+                CarriedTop * Renderer.PixelsPerUnit / venueScale,
+                Display.Width,
+                CarriedFoot * Renderer.PixelsPerUnit / venueScale
+            )
+        );
+        canvas.Translate(0, Row(Top) / venueScale);
+        canvas.Scale(1, PixelsOf(Height) / Height / venueScale);
+        Paint(canvas, new(Display.Width, Height), lanes, colorOf);
+        canvas.Restore();
+    }
+
+    /// <summary>The runway's outline from <see cref="CarriedTop"/> down, in a box that shows the screen down to a depth.</summary>
+    public void TraceCarriedRunway(SKPathBuilder path, SKRect box, float depth)
+    {
+        var (scaleX, scaleY) = (box.Width / Display.Width, box.Height / depth);
+        SKPoint Scaled(SKPoint point) => new(box.Left + point.X * scaleX, box.Top + point.Y * scaleY);
+        path.AddPoly([
+            Scaled(EdgeAt(0, CarriedTop) - Edging),
+            Scaled(EdgeAt(lanes.LaneDivision, CarriedTop) + Edging),
+            Scaled(EdgeAt(lanes.LaneDivision, Display.Height) + Edging),
+            Scaled(EdgeAt(0, Display.Height) - Edging),
+        ]);
+
+        SKPoint EdgeAt(int edge, float y)
+        {
+            var (near, far) = (Screen(edge, Lane.FloorEndZ), Screen(edge, Lane.FarZ));
+            return new(float.Lerp(far.X, near.X, (y - far.Y) / (near.Y - far.Y)), y);
+        }
+    }
+
+    /// <summary>The carried part in the field's units, from its top.</summary>
+    static SKRect CarriedPart(Vector2 size)
+    {
+        var scale = PixelsOf(Height) / Height;
+        var (top, foot) = (CarriedTop * Renderer.PixelsPerUnit, CarriedFoot * Renderer.PixelsPerUnit);
+        return new(0, (top - Row(Top)) / scale, size.X, (foot - Row(Top)) / scale);
+    }
+
+    /// <summary>The pixels of a picture so many units tall, as a painter paints it.</summary>
+    static float PixelsOf(float units) =>
+        MathF.Max(1, MathF.Round(units * Renderer.PixelsPerUnit, MidpointRounding.AwayFromZero));
+
+    /// <summary>The row of the screen's pixels at which a painter shows what lies there.</summary>
+    static float Row(float y) => MathF.Round(y * Renderer.PixelsPerUnit);
+
+    void Prepare()
+    {
+        var isCarried = _isCarried;
+        // Around the runway the floor is clear, and it is most of the picture.
+        (_painter.Paint, _painter.Outline) = (
+            (canvas, size) =>
+            {
+                if (isCarried)
+                    canvas.ClipRect(CarriedPart(size), SKClipOperation.Difference);
+                Paint(canvas, size, lanes, colorOf);
+            },
+            size => Outline(size, lanes, isCarried)
+        );
+    }
+
+    SKPoint Screen(int edge, float z)
+    {
+        var point = LaneCamera.ToScreen(lanes.CenterOf(edge - 0.5f), z);
+        return new(point.X, Display.Height - point.Y);
+    }
+
+    static SKPath Outline(Vector2 size, ILaneModeConstants lanes, bool isCarried)
     {
         var (far, near) = (Corner(0, Lane.FarZ), Corner(0, Lane.FloorEndZ));
         var (farRight, nearRight) = (Corner(lanes.LaneDivision, Lane.FarZ), Corner(lanes.LaneDivision, Lane.FloorEndZ));
@@ -40,7 +155,12 @@ static class LaneFloor
             new(farRight.X + RuleReach, farRight.Y - RuleReach),
             new(nearRight.X + RuleReach, nearRight.Y),
         ]);
-        return outline.Detach();
+        var whole = outline.Detach();
+        if (!isCarried)
+            return whole;
+        using (whole)
+        using (var carried = Geometry.Rectangle.ToPath(CarriedPart(size)))
+            return whole.Op(carried, SKPathOp.Difference) ?? new SKPath();
 
         SKPoint Corner(int edge, float z)
         {
@@ -103,7 +223,7 @@ static class LaneFloor
         foreach (var edge in (int[])[0, count])
         {
             Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), 12, Palette.Brass.WithAlpha(0.12f));
-            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), 3.5f, Palette.Brass);
+            Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), SideRuleWidth, Palette.Brass);
         }
         Rule(At(0, Lane.FarZ), At(count, Lane.FarZ), 2, Palette.Brass.WithAlpha(0.6f));
 

@@ -15,6 +15,7 @@ sealed class PlayFieldView(
 ) : View
 {
     public Lane Lane { get; } = new(lanes, assetLoader);
+    public LaneFloor Floor => field ??= new(lanes, Lane.ColorOf);
     public NoteRenderer Notes { get; } = new(state, option, lanes, track);
     public NoteEffectManager Effects { get; } = new(state, lanes, track);
     public JudgmentResultView Grade { get; } = new(state, lanes);
@@ -31,7 +32,7 @@ sealed class PlayFieldView(
 
     protected override Node Build() =>
         Stack(
-                LaneFloor.Build(lanes, Lane.ColorOf),
+                Floor.Build(),
                 Add(Lane),
                 Add(Notes),
                 Add(Effects),

@@ -7,6 +7,7 @@ sealed partial class LiveMainPresenter
     LiveVenueManager _venue = null!;
     LiveSabiCutInManager _sabiCutIn = null!;
     LiveMainView _view = null!;
+    PlayFieldView _field = null!;
     LiveStartAnimation _startAnimation = null!;
     LiveResumeCountdown _resumeCountdown = null!;
     LiveFinishView _finishView = null!;
@@ -20,7 +21,7 @@ sealed partial class LiveMainPresenter
         Stack(
                 _venue = Scope.Resolve<LiveVenueManager>(),
                 _sabiCutIn = Scope.Resolve<LiveSabiCutInManager>(),
-                Scope.Resolve<PlayFieldView>(),
+                _field = Scope.Resolve<PlayFieldView>(),
                 Scope.Resolve<ComboView>(),
                 manager.IsUltimateMode
                     ? Scope.Resolve<LiveGrooveGaugeView>()

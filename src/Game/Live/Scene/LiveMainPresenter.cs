@@ -53,6 +53,7 @@ sealed partial class LiveMainPresenter(
             : unitFactory.Value.Create(music, Stage, playOption.Unit, playOption.Friend);
         await manager.InitializeAsync(CreateSetup(chart, entity, isWatchingMode));
         await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
+        _venue.LieUnder(_field);
         _venue.SetTeamBackground(
             await ZarvoAssetLoader.LoadSpriteAsync(((TeamType)chart.TeamId).GetBackgroundSmallResourcePath())
         );

@@ -19,6 +19,10 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
 
     (LiveVenueViewBase Venue, LightTimeline Timeline)? _show;
     float[] _barLines = [];
+    PlayFieldView? _field;
+
+    /// <summary>Lets the venue carry part of the field's runway whenever the field shows.</summary>
+    public void LieUnder(PlayFieldView field) => _field = field;
 
     public async Task Initialize(uint liveMusicId, ChartEntity chart, UnitModel unit)
     {
@@ -58,8 +62,13 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
 
     protected override Node Build() => Stack();
 
-    protected override void OnLateUpdate() =>
-        _show?.Venue.Follow(_show.Value.Timeline, state.CurrentTime, MeasureAt(state.CurrentTime));
+    protected override void OnLateUpdate()
+    {
+        if (_show is not { } show)
+            return;
+        show.Venue.Follow(show.Timeline, state.CurrentTime, MeasureAt(state.CurrentTime));
+        show.Venue.Carry(_field is { Active: true } field ? field.Floor : null);
+    }
 
     static LightTimeline CreateDummyLightTimeline(ChartEntity chart)
     {

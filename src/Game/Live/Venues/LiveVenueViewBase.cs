@@ -30,7 +30,12 @@ abstract class LiveVenueViewBase : View
     protected static readonly SKRect[] Wings = [new(0, 640, 340, 800), new(740, 640, Display.Width, 800)];
     protected static readonly SKPoint[] SparkNozzles = [new(110, 756), new(300, 756), new(780, 756), new(970, 756)];
 
+    readonly Painter _scenery = new() { IsOpaque = true };
+    readonly Painter _carrying = new() { IsOpaque = true };
+    readonly Mask _offRunway = new() { Inverted = true, Enabled = false };
     LiveLightBase[] _lights = [];
+    LaneFloor? _floor;
+    LaneFloor? _painted;
 
     /// <summary>What the main screen shows beneath its lights.</summary>
     public Image TeamBackground { get; } = Picture(ImageFit.Cover).Faded(0.55f).Covering(Scenery.MainScreen);
@@ -50,21 +55,53 @@ abstract class LiveVenueViewBase : View
 
     IDisposable? _ground;
 
+    /// <summary>
+    /// Paints the part of a play field's runway that its floor lets a venue carry into the scenery, and keeps the lights
+    /// off it, where the runway would all but hide them; null gives that part back to the field.
+    /// </summary>
+    public void Carry(LaneFloor? floor)
+    {
+        if (floor == _floor)
+            return;
+        _floor?.IsCarried = false;
+        _floor = floor;
+        if (floor is not null && floor != _painted)
+        {
+            _carrying.Paint = (canvas, _) =>
+            {
+                Paint(new(canvas));
+                floor.PaintCarried(canvas, Scenery.HouseFoot);
+            };
+            _offRunway.Geometry = Geometry.Custom(
+                (path, box) => floor.TraceCarriedRunway(path, box, Scenery.HouseFoot)
+            );
+            _painted = floor;
+        }
+        floor?.IsCarried = true;
+        (_scenery.Active, _carrying.Active, _offRunway.Enabled) = (floor is null, floor is not null, floor is not null);
+    }
+
     protected override void OnEnabled() => _ground = Renderer.UseGround(Palette.Night);
 
-    protected override void OnDisabled() => _ground?.Dispose();
+    protected override void OnDisabled()
+    {
+        _ground?.Dispose();
+        Carry(null);
+    }
 
     protected sealed override Node Build()
     {
         _lights = [.. CreateLights().Select(light => New(light))];
         var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
+        _scenery.Paint = (canvas, _) => Paint(new(canvas));
         // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.
+        var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped();
+        lights.Add(_offRunway);
         return Stack(
-            New(new Painter { Paint = (canvas, _) => Paint(new(canvas)), IsOpaque = true })
-                .Height(Scenery.HouseFoot)
-                .DockTop(),
+            New(_scenery).Height(Scenery.HouseFoot).DockTop(),
+            New(_carrying).Height(Scenery.HouseFoot).DockTop().Hidden(),
             TeamBackground,
-            Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped()
+            lights
         );
     }
 }
