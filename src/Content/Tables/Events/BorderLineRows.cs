@@ -5,6 +5,10 @@ namespace Zarvo.Content;
 /// <summary>The border lines of the casts, of the player's own points or of the whole theatre's.</summary>
 sealed class BorderLineRows : EventKindRows
 {
+    public const uint BorderLine = 13;
+    public const uint WorldBorderLine = 22;
+    public const uint RankingBorderLine = 23;
+
     public override EnumEventType[] Kinds => [EnumEventType.BorderLine, EnumEventType.RankingBorderLine];
 
     public override void Add(ContentSet content, Stage stage)
@@ -103,7 +107,10 @@ sealed class BorderLineRows : EventKindRows
         "BREAK THE LINE",
         Palette.Teal,
         [4, 9, 5, 10]
-    );
+    ) with
+    {
+        Songs = [6],
+    };
 
     /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
     public static readonly Stage WorldBorderLineEvent = Evergreen(
@@ -113,7 +120,10 @@ sealed class BorderLineRows : EventKindRows
         "A FULL HOUSE",
         Palette.Sky,
         [3, 8, 13, 5, 10]
-    );
+    ) with
+    {
+        Songs = [6, 5],
+    };
 
     /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
     public static readonly Stage RankingBorderLineEvent = Evergreen(
@@ -123,5 +133,8 @@ sealed class BorderLineRows : EventKindRows
         "FIRST TO BREAK",
         Palette.Rose,
         [1, 6, 11]
-    );
+    ) with
+    {
+        Songs = [5],
+    };
 }

@@ -5,6 +5,8 @@ namespace Zarvo.Content;
 /// <summary>Two camps ranked day by day: the camps, and a term for each day of the calendar.</summary>
 sealed class CampDailyRankingRows : EventKindRows
 {
+    public const uint CampDailyRanking = 20;
+
     public override EnumEventType[] Kinds => [EnumEventType.CampDailyRanking];
 
     public override void Add(ContentSet content, Stage stage)
@@ -33,5 +35,8 @@ sealed class CampDailyRankingRows : EventKindRows
         "CAMP DAYS",
         Palette.Sky,
         [9, 15]
-    );
+    ) with
+    {
+        Songs = [4, 4, 6],
+    };
 }

@@ -5,6 +5,8 @@ namespace Zarvo.Content;
 /// <summary>The contest with the computer's camp: the two camps, their characters and comments.</summary>
 sealed class CampNpcRows : EventKindRows
 {
+    public const uint CampNpc = 21;
+
     public override EnumEventType[] Kinds => [EnumEventType.CampNpc];
 
     public override void Add(ContentSet content, Stage stage)
@@ -107,5 +109,8 @@ sealed class CampNpcRows : EventKindRows
         "THE BLACK CURTAIN",
         Palette.Violet,
         [1, 11]
-    );
+    ) with
+    {
+        Songs = [4, 4, 6],
+    };
 }

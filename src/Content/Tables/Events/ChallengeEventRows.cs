@@ -10,7 +10,10 @@ namespace Zarvo.Content;
 /// </summary>
 sealed class ChallengeEventRows : IContentModule
 {
-    public const uint EventId = EventTopRows.Challenge;
+    public const uint Challenge = 29;
+    public const uint DatedChallenge = 38;
+
+    public const uint EventId = Challenge;
     public const uint SheetId = 1;
     public const string SheetResource = "challenge_sheet_1";
 
@@ -218,7 +221,7 @@ sealed class ChallengeEventRows : IContentModule
     ];
 
     /// <summary>The always-open event, and one around the journeys' moment that ends two hours after it.</summary>
-    public static readonly uint[] Events = [EventTopRows.Challenge, EventTopRows.DatedChallenge];
+    public static readonly uint[] Events = [ChallengeEventRows.Challenge, ChallengeEventRows.DatedChallenge];
 
     public void Build(ContentSet content)
     {

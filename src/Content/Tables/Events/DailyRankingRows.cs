@@ -5,6 +5,8 @@ namespace Zarvo.Content;
 /// <summary>The star of the day: a term for each ranking day, and each day's divisions with their rewards.</summary>
 sealed class DailyRankingRows : EventKindRows
 {
+    public const uint DailyRanking = 19;
+
     public override EnumEventType[] Kinds => [EnumEventType.DailyRanking];
 
     public override void Add(ContentSet content, Stage stage)
@@ -47,5 +49,8 @@ sealed class DailyRankingRows : EventKindRows
         "STAR OF THE DAY",
         Palette.Rose,
         [2, 13]
-    );
+    ) with
+    {
+        Songs = [2],
+    };
 }

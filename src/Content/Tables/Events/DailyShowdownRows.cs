@@ -5,6 +5,8 @@ namespace Zarvo.Content;
 /// <summary>A daily showdown: a round a day, and its two camps of teams.</summary>
 sealed class DailyShowdownRows : EventKindRows
 {
+    public const uint DailyShowdown = 17;
+
     public override EnumEventType[] Kinds => [EnumEventType.DailyShowdown];
 
     public override void Add(ContentSet content, Stage stage)
@@ -36,5 +38,8 @@ sealed class DailyShowdownRows : EventKindRows
         "DAILY DUEL",
         Palette.Bronze,
         [3, 7]
-    );
+    ) with
+    {
+        Songs = [4],
+    };
 }

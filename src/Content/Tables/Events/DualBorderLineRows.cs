@@ -11,6 +11,8 @@ namespace Zarvo.Content;
 /// </summary>
 sealed class DualBorderLineRows : EventKindRows
 {
+    public const uint DualBorderLine = 26;
+
     public override EnumEventType[] Kinds => [EnumEventType.DualBorderLine];
 
     public override void Add(ContentSet content, EventTopRows.Stage stage) => Build(content, stage);
@@ -226,5 +228,8 @@ sealed class DualBorderLineRows : EventKindRows
         "DOUBLE THE LINE",
         Palette.Violet,
         DualBorderLineRows.CastIds
-    );
+    ) with
+    {
+        Songs = [6],
+    };
 }

@@ -174,7 +174,7 @@ sealed class EventShopRows : IContentModule
                 Items.Bouquet
             ),
             (
-                EventTopRows.Versus,
+                VersusRows.Versus,
                 "紅白對抗",
                 "紅白兩隊的對抗公演。選一邊，為他們加油吧！",
                 Rose,

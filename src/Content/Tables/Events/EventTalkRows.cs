@@ -63,7 +63,7 @@ sealed class EventTalkRows : IContentModule
             ),
         ];
         var lead = Casts.Get(1);
-        var rowId = EventTopRows.CampNpc * 100;
+        var rowId = CampNpcRows.CampNpc * 100;
         foreach (var band in bands)
         {
             content.Add(
@@ -82,7 +82,7 @@ sealed class EventTalkRows : IContentModule
                     new EventCampNpcCharacterViewMaster
                     {
                         Id = ++rowId,
-                        EventId = EventTopRows.CampNpc,
+                        EventId = CampNpcRows.CampNpc,
                         CharacterName = lead.Name,
                         StatusId = band.Id,
                         BodyName = Costumes.Suit.Name,
@@ -98,7 +98,7 @@ sealed class EventTalkRows : IContentModule
                 new EventCampNpcCharacterViewMaster
                 {
                     Id = ++rowId,
-                    EventId = EventTopRows.CampNpc,
+                    EventId = CampNpcRows.CampNpc,
                     CharacterName = "工作人員",
                     StatusId = band.Id,
                     Comment = band.Stagehand,
@@ -293,7 +293,7 @@ sealed class EventTalkRows : IContentModule
     /// <summary>The black curtain's first pair has a talk in the event's own chapter, which opens at their third level.</summary>
     static void RelationTalks(ContentSet content)
     {
-        var stage = EventTopRows.All.Single(stage => stage.Id == EventTopRows.CampNpc);
+        var stage = EventTopRows.All.Single(stage => stage.Id == CampNpcRows.CampNpc);
         content.Add(
             new EventRelationLevelScenarioMaster
             {

@@ -13,32 +13,11 @@ sealed class EventTopRows : IContentModule
     public static readonly DateTime Moment = Dates.On(2026, 4, 1).AddHours(5);
 
     public const uint Normal = 11;
-    public const uint Versus = 12;
-    public const uint BorderLine = 13;
-    public const uint Showdown = 14;
-    public const uint SideRanking = 15;
-    public const uint TeamCaste = 16;
-    public const uint DailyShowdown = 17;
-    public const uint SideDailyRanking = 18;
-    public const uint DailyRanking = 19;
-    public const uint CampDailyRanking = 20;
-    public const uint CampNpc = 21;
-    public const uint WorldBorderLine = 22;
-    public const uint RankingBorderLine = 23;
-    public const uint Medley = 24;
-    public const uint DualBorderLine = 26;
     public const uint CheerPoint = 27;
-    public const uint HeroineRescue = 28;
-    public const uint DatedRescue = 39;
-    public const uint Challenge = 29;
     public const uint Preparing = 31;
     public const uint EndingMain = 32;
     public const uint InEncore = 33;
     public const uint Ended = 34;
-    public const uint DatedMedley = 35;
-    public const uint DatedChallenge = 38;
-    public const uint DatedTeamCaste = 48;
-    public const uint DatedMusicPopularity = 49;
 
     /// <summary>Each event has a chapter of its own, and its scenarios follow from its id.</summary>
     public const uint ChapterBase = 9000;
@@ -59,7 +38,8 @@ sealed class EventTopRows : IContentModule
         DateTime End,
         bool HasHomeBanner = false,
         DateTime? PageClose = null,
-        uint CampaignId = 0
+        uint CampaignId = 0,
+        uint[]? Songs = null
     )
     {
         public string ResourceName => $"stage{Id}";
@@ -193,21 +173,14 @@ sealed class EventTopRows : IContentModule
     /// </summary>
     public static uint[] SongsOf(Stage stage) =>
         ParallelEventRows.SongsOf(stage.Id)
+        ?? stage.Songs
         ?? stage.Id switch
         {
             Normal => [1, 2, 3],
-            Versus or Showdown or CampDailyRanking or SideDailyRanking or CampNpc => [4, 4, 6],
-            SideRanking => [3, 2, 3],
-            BorderLine or TeamCaste or DatedTeamCaste or DualBorderLine => [6],
-            WorldBorderLine => [6, 5],
-            RankingBorderLine => [5],
-            DailyShowdown => [4],
-            DailyRanking or EndingMain => [2],
-            Medley or DatedMedley => [5],
-            HeroineRescue or DatedRescue => [6, 2, 3],
+            EndingMain => [2],
             InEncore or EventShopRows.TeaParty => [3],
             EventRevivalRows.Revival => EventRevivalRows.Songs,
-            EventVoteRows.MusicPopularity or DatedMusicPopularity => EventVoteRows.CandidateLives,
+            _ when stage.Kind == EnumEventType.MusicPopularity => EventVoteRows.CandidateLives,
             _ => [1],
         };
 
@@ -233,7 +206,7 @@ sealed class EventTopRows : IContentModule
                 EventBannerImageName = stage.HasHomeBanner ? stage.HomeBanner : "",
                 ExistEventGift = stage.Kind == EnumEventType.TeamCaste || id == EventShopRows.TeaParty,
                 // The star of the day offers the daily bingo, chosen and announced on its top.
-                MissionBingoId = id == DailyRanking ? MissionBingoRows.DailyBingoId : 0,
+                MissionBingoId = id == DailyRankingRows.DailyRanking ? MissionBingoRows.DailyBingoId : 0,
                 // The first event's stickers are drawn in the starlight box gacha, reached from its top.
                 BoxGachaId = id == Normal ? BoxGachaRows.Starlight : 0,
                 OverrideLiveMusicId = 1,
@@ -296,7 +269,7 @@ sealed class EventTopRows : IContentModule
             // The versus explains its camp points after its tips.
             (
                 EventValueType.OnClickHelp,
-                id == Versus
+                id == VersusRows.Versus
                     ? $"/OpenTipsAndCampPoint/{id}_{EventTips.HelpKey(id)}"
                     : $"/OpenTips/{EventTips.HelpKey(id)}"
             ),
@@ -305,7 +278,7 @@ sealed class EventTopRows : IContentModule
             (EventValueType.EventTopIsShowTipsUnreadBadge, "True"),
             (EventValueType.EventTopStoryListInitialTab, "0"),
             // The star of the day's main cell plays the opening movie in place of its banner, without its sound.
-            .. id == DailyRanking
+            .. id == DailyRankingRows.DailyRanking
                 ? [(EventValueType.EventTopMoviePath, "opening_s2"), (EventValueType.EventTopMovieUseAudio, "False")]
                 : Array.Empty<(EventValueType, string)>(),
         ];

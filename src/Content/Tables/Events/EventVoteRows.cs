@@ -12,6 +12,8 @@ namespace Zarvo.Content;
 /// </summary>
 sealed class EventVoteRows : IContentModule
 {
+    public const uint DatedMusicPopularity = 49;
+
     public const uint MusicPopularity = 30;
 
     /// <summary>Vote points for each penlight given.</summary>
@@ -74,10 +76,10 @@ sealed class EventVoteRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        TeamCaste(content, EventTopRows.TeamCaste, Dates.On(2099, 12, 31));
-        TeamCaste(content, EventTopRows.DatedTeamCaste, EventTopRows.Moment.AddHours(2));
+        TeamCaste(content, TeamCasteRows.TeamCaste, Dates.On(2099, 12, 31));
+        TeamCaste(content, TeamCasteRows.DatedTeamCaste, EventTopRows.Moment.AddHours(2));
         Songs(content, MusicPopularity);
-        Songs(content, EventTopRows.DatedMusicPopularity);
+        Songs(content, EventVoteRows.DatedMusicPopularity);
         Banners(content);
         // The light that the penlight rises out of.
         content.Draw(

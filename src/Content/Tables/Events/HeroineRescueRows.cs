@@ -10,6 +10,9 @@ namespace Zarvo.Content;
 /// </summary>
 sealed class HeroineRescueRows : IContentModule
 {
+    public const uint HeroineRescue = 28;
+    public const uint DatedRescue = 39;
+
     /// <summary>The camp of the ordinary event points names a rescue point that has no row.</summary>
     public const uint TheatreCamp = 1;
 
@@ -21,8 +24,8 @@ sealed class HeroineRescueRows : IContentModule
     /// </summary>
     static readonly (uint EventId, ulong Scale)[] Events =
     [
-        (EventTopRows.HeroineRescue, 1),
-        (EventTopRows.DatedRescue, 10),
+        (HeroineRescueRows.HeroineRescue, 1),
+        (HeroineRescueRows.DatedRescue, 10),
     ];
 
     /// <summary>Where the templates of the camps' backgrounds are registered.</summary>
@@ -390,7 +393,7 @@ sealed class HeroineRescueRows : IContentModule
                 .Select(day => (first.AddDays(day), first.AddDays(day + 1).AddSeconds(-1))),
             (first.AddDays(BonusDays), Dates.Forever),
         ];
-        var scheduleBase = EventTopRows.HeroineRescue * 100;
+        var scheduleBase = HeroineRescueRows.HeroineRescue * 100;
         foreach (var (index, window) in windows.Index())
         {
             var scheduleId = scheduleBase + (uint)index + 1;
@@ -425,13 +428,16 @@ sealed class HeroineRescueRows : IContentModule
         "NIGHT SEARCH",
         Palette.Teal,
         [1, 2, 3]
-    );
+    ) with
+    {
+        Songs = [6, 2, 3],
+    };
 
     /// <summary>
     /// A search that opened two days before the moment, whose crowd still gathers, and whose encore begins five
     /// days after it.
     /// </summary>
-    public static readonly Stage DatedRescueEvent = new(
+    public static readonly Stage DatedRescueEvent = new Stage(
         DatedRescue,
         EnumEventType.HeroineRescue,
         "晨霧搜救",
@@ -442,5 +448,8 @@ sealed class HeroineRescueRows : IContentModule
         Moment.AddDays(-1),
         Moment.AddDays(5),
         Moment.AddDays(7)
-    );
+    ) with
+    {
+        Songs = [6, 2, 3],
+    };
 }

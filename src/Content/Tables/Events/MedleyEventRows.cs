@@ -5,6 +5,9 @@ namespace Zarvo.Content;
 /// <summary>A medley: its periods, blocks and divisions.</summary>
 sealed class MedleyEventRows : EventKindRows
 {
+    public const uint Medley = 24;
+    public const uint DatedMedley = 35;
+
     public override EnumEventType[] Kinds => [EnumEventType.Medley];
 
     public override void Add(ContentSet content, Stage stage)
@@ -80,13 +83,16 @@ sealed class MedleyEventRows : EventKindRows
         "MEDLEY RELAY",
         Palette.Teal,
         [2, 7, 12]
-    );
+    ) with
+    {
+        Songs = [5],
+    };
 
     /// <summary>
     /// A medley whose first half ends two hours after the moment, its break two hours later, and its second half
     /// twenty hours after the moment, within the game's day.
     /// </summary>
-    public static readonly Stage DatedMedleyEvent = new(
+    public static readonly Stage DatedMedleyEvent = new Stage(
         DatedMedley,
         EnumEventType.Medley,
         "春宵組曲",
@@ -97,5 +103,8 @@ sealed class MedleyEventRows : EventKindRows
         Moment.AddDays(-1),
         Moment.AddHours(20),
         Moment.AddDays(3)
-    );
+    ) with
+    {
+        Songs = [5],
+    };
 }

@@ -5,6 +5,8 @@ namespace Zarvo.Content;
 /// <summary>A showdown: its two teams' camps, a round a day, its rewards and divisions.</summary>
 sealed class ShowdownRows : EventKindRows
 {
+    public const uint Showdown = 14;
+
     public override EnumEventType[] Kinds => [EnumEventType.Showdown];
 
     public override void Add(ContentSet content, Stage stage)
@@ -92,5 +94,8 @@ sealed class ShowdownRows : EventKindRows
         "TEAM SHOWDOWN",
         Palette.Violet,
         [1, 2]
-    );
+    ) with
+    {
+        Songs = [4, 4, 6],
+    };
 }

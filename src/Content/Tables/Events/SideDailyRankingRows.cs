@@ -5,6 +5,8 @@ namespace Zarvo.Content;
 /// <summary>A side daily ranking: its camps, each side's divisions and rewards, and each side's track of points.</summary>
 sealed class SideDailyRankingRows : EventKindRows
 {
+    public const uint SideDailyRanking = 18;
+
     public override EnumEventType[] Kinds => [EnumEventType.SideDailyRanking];
 
     public override void Add(ContentSet content, Stage stage)
@@ -40,5 +42,8 @@ sealed class SideDailyRankingRows : EventKindRows
         "DAWN AND DUSK",
         Palette.Silver,
         [6, 8]
-    );
+    ) with
+    {
+        Songs = [4, 4, 6],
+    };
 }

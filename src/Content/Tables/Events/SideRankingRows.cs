@@ -5,6 +5,8 @@ namespace Zarvo.Content;
 /// <summary>A side ranking: each side's divisions and their rewards.</summary>
 sealed class SideRankingRows : EventKindRows
 {
+    public const uint SideRanking = 15;
+
     public override EnumEventType[] Kinds => [EnumEventType.SideRanking];
 
     public override void Add(ContentSet content, Stage stage)
@@ -22,5 +24,8 @@ sealed class SideRankingRows : EventKindRows
         "TWO-SIDED PLAY",
         Palette.Sky,
         [5, 10]
-    );
+    ) with
+    {
+        Songs = [3, 2, 3],
+    };
 }

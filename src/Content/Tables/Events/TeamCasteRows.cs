@@ -5,6 +5,9 @@ namespace Zarvo.Content;
 /// <summary>A team caste: its pennants with their rewards, the track past its last step, and its gift.</summary>
 sealed class TeamCasteRows : EventKindRows
 {
+    public const uint TeamCaste = 16;
+    public const uint DatedTeamCaste = 48;
+
     public override EnumEventType[] Kinds => [EnumEventType.TeamCaste];
 
     public override void Add(ContentSet content, Stage stage)
@@ -86,12 +89,15 @@ sealed class TeamCasteRows : EventKindRows
         "CHEER NIGHT",
         Palette.Leaf,
         [4, 12]
-    );
+    ) with
+    {
+        Songs = [6],
+    };
 
     /// <summary>
     /// A team caste whose votes close two hours after the moment, its page staying open.
     /// </summary>
-    public static readonly Stage DatedTeamCasteEvent = new(
+    public static readonly Stage DatedTeamCasteEvent = new Stage(
         DatedTeamCaste,
         EnumEventType.TeamCaste,
         "終演之夜",
@@ -102,5 +108,8 @@ sealed class TeamCasteRows : EventKindRows
         Moment.AddDays(-2),
         Moment.AddHours(1),
         Moment.AddHours(2)
-    );
+    ) with
+    {
+        Songs = [6],
+    };
 }

@@ -5,6 +5,8 @@ namespace Zarvo.Content;
 /// <summary>A versus: its two camps, and the camp points of a live.</summary>
 sealed class VersusRows : EventKindRows
 {
+    public const uint Versus = 12;
+
     public override EnumEventType[] Kinds => [EnumEventType.Versus];
 
     public override void Add(ContentSet content, Stage stage)
@@ -81,5 +83,8 @@ sealed class VersusRows : EventKindRows
         "RED AND WHITE",
         Palette.Rose,
         [3, 2]
-    );
+    ) with
+    {
+        Songs = [4, 4, 6],
+    };
 }

@@ -44,7 +44,7 @@ sealed class RivalRows : IContentModule
                             VoiceSheetName = rival.VoiceSheet,
                             VoiceName = rival.VoiceSheet + line.Suffix,
                             VoiceType = LiveEnemyVoiceMaster.VoiceTypeCampStanding,
-                            Value1 = EventTopRows.CampNpc,
+                            Value1 = CampNpcRows.CampNpc,
                             Value2 = line.Lowest,
                             Value3 = line.Highest,
                         }

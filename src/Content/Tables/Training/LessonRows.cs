@@ -69,7 +69,7 @@ sealed class LessonRows : IContentModule
             {
                 Id = ShowdownPrize,
                 ConditionType = (uint)LessonOpenConditionType.CampNpc,
-                ConditionValue1 = EventTopRows.CampNpc,
+                ConditionValue1 = CampNpcRows.CampNpc,
             }
         );
         content.AddRange([

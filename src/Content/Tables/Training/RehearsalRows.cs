@@ -106,7 +106,7 @@ sealed class RehearsalRows : IContentModule
             content.Add(
                 new EventRelationLevelScenarioMaster
                 {
-                    EventId = EventTopRows.CampNpc,
+                    EventId = CampNpcRows.CampNpc,
                     CastId1 = castId1,
                     CastId2 = castId2,
                     Level = level,
@@ -117,7 +117,7 @@ sealed class RehearsalRows : IContentModule
             content.Add(
                 new EventPickupCastMaster
                 {
-                    EventId = EventTopRows.CampNpc,
+                    EventId = CampNpcRows.CampNpc,
                     CastId1 = first,
                     CastId2 = second,
                     RelationType = 1,
@@ -129,7 +129,7 @@ sealed class RehearsalRows : IContentModule
             content.Add(
                 new EventLiveMusicMaster
                 {
-                    EventId = EventTopRows.CampNpc,
+                    EventId = CampNpcRows.CampNpc,
                     LiveMusicId = live,
                     IsEventTarget = true,
                 }
