@@ -84,6 +84,35 @@ public sealed class IconTests : PopupTest
         Assert.DoesNotContain(logged, entry => entry.Level >= LogLevel.Error);
     }
 
+    /// <summary>A count takes the colours of its item's row only on an icon that asks for them.</summary>
+    [Theory]
+    [InlineData(true, true, "#0E1022")]
+    [InlineData(true, false, null)]
+    [InlineData(false, true, null)]
+    public void ACountTakesItsItemsColoursWhereTheIconAsksForThem(bool isChangeColor, bool hasRow, string? color)
+    {
+        SupplyItem(7, ItemType.GachaTicket);
+        ItemViewColorMaster[] rows = hasRow
+            ?
+            [
+                new ItemViewColorMaster
+                {
+                    Id = 7,
+                    ItemValueColor = "#0E1022",
+                    ValueCoverColor = "#E3BC74",
+                },
+            ]
+            : [];
+        ItemViewColorMaster.Supply(row => row.Id, rows);
+        var icon = ResidentScenes.UserData.Instantiate<CommonIconViewSelector>();
+        icon.IsChangeColor = isChangeColor;
+        icon.Initialize(ItemType.GachaTicket, 7, 1234567, isShowValue: true);
+        Settle();
+
+        var count = Scenes.FindAll<Label>().Single(label => label.Text == "1,234,567");
+        Assert.Equal(color is null ? Palette.Ivory : ZarvoColorUtility.ToColor(color), count.Color);
+    }
+
     [Fact]
     public void TheLatestRequestForAPictureWins()
     {

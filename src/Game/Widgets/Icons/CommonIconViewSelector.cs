@@ -26,6 +26,13 @@ sealed class CommonIconViewSelector(IconDetail detail) : View
 
     public Observable<Unit> OnClick => Node.GetOrAdd<Button>().OnClick;
 
+    /// <summary>Lets an item's count take the colours that the table gives the item.</summary>
+    public bool IsChangeColor
+    {
+        get => _itemIconView.IsChangeColor;
+        set => _itemIconView.IsChangeColor = value;
+    }
+
     public void Initialize(ItemData itemData, bool isShowValue) =>
         Initialize((ItemType)itemData.ItemType, itemData.ItemId, itemData.ItemNumber, isShowValue);
 

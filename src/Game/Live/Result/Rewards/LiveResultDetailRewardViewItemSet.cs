@@ -44,7 +44,7 @@ sealed class LiveResultDetailRewardViewItemSet : View
 
 sealed class LiveResultDetailRewardViewItem : View
 {
-    readonly CommonIconViewSelector _icon = New<CommonIconViewSelector>();
+    readonly CommonIconViewSelector _icon = New<CommonIconViewSelector>().Configure(icon => icon.IsChangeColor = true);
     readonly RewardReasonIconView _reasonIcon = New<RewardReasonIconView>();
     readonly Shape _glow = Glow(Color.White).Faded(0.8f);
     readonly Shape _extraRewardEffect = Star(64).Tinted(Palette.Lamp).Animated(star => Motion.Pulse(star));
