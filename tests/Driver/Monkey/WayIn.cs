@@ -13,8 +13,11 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
 {
     const string Ending = "DebugStarter";
 
-    /// <summary>What a journey's steps would set up before its start, or check only on its own days.</summary>
-    static readonly string[] StepsOfTheJourneyAlone = ["seed ", "debug ", "shot ", "tree"];
+    /// <summary>
+    /// What a journey's steps would set up before its start, and what they check, which holds only on the journey's own
+    /// days. A step that follows a check waits for its own target.
+    /// </summary>
+    static readonly string[] StepsOfTheJourneyAlone = ["seed ", "debug ", "shot ", "tree", "expect "];
 
     /// <summary>
     /// The places that random play seldom reaches by itself, lying behind a setting of the server or a row of taps, and
@@ -54,6 +57,7 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("CountdownGachaResultPopup", "gacha-countdown-lost", "granted"),
         ("CustomGachaCardSelectConfirmPopup", "gacha-custom", "apply-confirm"),
         ("GachaSelectionCardSelectPopup", "gacha-selection", "selection-popup"),
+        ("GachaSelectionCardConfirmPopup", "gacha-selection", "selection-confirm"),
         ("DebugAppealSkillOverridePopup", "skill-tools", "appeal-override"),
         ("DebugChartTestPopup", "debug-chart-test", "settings"),
         ("DebugSpecialEffectPopup", "chart-test", "special-effects"),
