@@ -339,7 +339,9 @@ sealed partial class MusicGameManager(
             return;
         }
         var wasGaugeFull = state.SkillPoint >= MusicGameConstants.MaxSkillPoint;
-        pass.Run(asksUmpire: _musicPlayer.Time > state.LatestPauseTime);
+        // A developer's skip ends the song as its end would, also while a resumed song repeats what was played before
+        // its pause: every note left passes by unplayed.
+        pass.Run(asksUmpire: IsDebugSkip || _musicPlayer.Time > state.LatestPauseTime);
         if (wasGaugeFull && state.IsInvokeSkillAuto)
             _skillTriggering?.RequestAutoInvoke();
         if (state.CurrentTime >= track.LastNoteTime && OnLastNote is { } onLastNote)
