@@ -346,6 +346,15 @@ public sealed class RehearsalTests : StoreTest
     }
 
     [Theory]
+    [InlineData(5u, 7u, 5u)]
+    [InlineData(9u, 7u, 7u)]
+    [InlineData(9u, null, 0u)]
+    [InlineData(null, 7u, 7u)]
+    [InlineData(null, null, 0u)]
+    public void ASongAskedForThatIsNotOfferedFallsToTheOneChosenLast(uint? asked, uint? latest, uint expected) =>
+        Assert.Equal(expected, RehearsalSelectPresenter.InitialMusicId([3, 5, 7], asked, latest));
+
+    [Theory]
     [InlineData(true, ProficiencyUpType.Rehearsal, true)]
     [InlineData(true, ProficiencyUpType.Lesson, false)]
     [InlineData(false, ProficiencyUpType.Rehearsal, false)]

@@ -27,6 +27,7 @@ sealed class RehearsalSelectPresenter(
     readonly Label _musicIndexText = Label(Font.Caption).Named("MusicIndex");
     readonly Plaque _eventFrameRoot = Plaque("", Palette.Rose, Font.Tag).Named("FrameTitle");
     readonly Node _buffMark = Plaque("BONUS", Palette.Amber, Font.Tag).Hidden();
+    readonly BuffEffectView _buffTime = New<BuffEffectView>().Named("BuffTime");
     readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
     readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
     readonly RehearsalMusicSortFilterButtonView _sortFilterButton = New<RehearsalMusicSortFilterButtonView>();
@@ -44,7 +45,13 @@ sealed class RehearsalSelectPresenter(
                 Column(
                     Gap.S,
                     Row(Gap.M, Spacer(), _sortFilterButton),
-                    Stack(_carousel, _buffMark.At(Anchor.TopRight, -230, 0)).Height(400),
+                    Stack(
+                            _carousel,
+                            Column(Gap.S, _buffMark, _buffTime.Node)
+                                .AlignItems(Align.Center)
+                                .At(Anchor.TopRight, -230, 0)
+                        )
+                        .Height(400),
                     Row(Gap.M, Spacer(), _eventFrameRoot, _musicNameText, _musicIndexText, Spacer())
                 ),
                 _castSelectView,
@@ -98,7 +105,11 @@ sealed class RehearsalSelectPresenter(
             strengths,
             vm.IsExistLatestUserData ? vm.LatestUserData.StrengthId : null
         );
-        var wanted = vm.InitialRehearsalMusicId ?? (vm.IsExistLatestUserData ? vm.LatestUserData.LastSelectMusicId : 0);
+        var wanted = InitialMusicId(
+            vm.AllMusicModels.Select(song => song.MusicId),
+            vm.InitialRehearsalMusicId,
+            vm.IsExistLatestUserData ? vm.LatestUserData.LastSelectMusicId : null
+        );
         // A song asked for that the filter hides lifts the filter, so that it can be shown.
         if (
             vm.InitialRehearsalMusicId is { } asked
@@ -131,6 +142,12 @@ sealed class RehearsalSelectPresenter(
             return strengths.FirstOrDefault();
         return strengths.FirstOrDefault(strength => strength.Id == id) ?? strengths.MaxBy(strength => strength.Cost);
     }
+
+    /// <summary>
+    /// The song asked for when it is offered; else the one chosen last; 0 leaves the first of the list.
+    /// </summary>
+    public static uint InitialMusicId(IEnumerable<uint> offeredMusicIds, uint? askedMusicId, uint? latestMusicId) =>
+        askedMusicId is { } asked && offeredMusicIds.Contains(asked) ? asked : latestMusicId ?? 0;
 
     /// <summary>Lists the songs as sorted and filtered; a filter that leaves none is lifted.</summary>
     void ApplySortFilter(uint selectedMusicId)
@@ -179,7 +196,7 @@ sealed class RehearsalSelectPresenter(
         ShowIndex(song);
         _eventFrameRoot.Node.Active = song.FrameMaster is not null;
         _eventFrameRoot.Text = song.FrameMaster?.FrameTitle ?? "";
-        _buffMark.Active = song.IsBonus || vm.CurrentStrength.Value?.IsShowBuffIcon == true;
+        UpdateBuffView(song, vm.CurrentStrength.Value);
         vm.LatestUserData.LastSelectMusicId = song.MusicId;
         vm.LatestUserData.Save();
         _common.BgmName.Value = song.AudioSource;
@@ -195,8 +212,25 @@ sealed class RehearsalSelectPresenter(
         vm.CurrentStrength.Value = next;
         vm.LatestUserData.StrengthId = next.Id;
         vm.LatestUserData.Save();
-        _buffMark.Active = vm.CurrentMusic.Value?.IsBonus == true || next.IsShowBuffIcon;
+        if (vm.CurrentMusic.Value is { } song)
+            UpdateBuffView(song, next);
     }
+
+    /// <summary>The bonus mark of a song or a strength, with the time left once under an hour.</summary>
+    void UpdateBuffView(ProficiencyUpMusicModel song, RehearsalStrengthModel? strength)
+    {
+        var show = song.IsBonus || strength?.IsShowBuffIcon == true;
+        (_buffMark.Active, _buffTime.Active) = (show, show);
+        if (show)
+            _buffTime.SetView(BuffEndAt(song, strength));
+    }
+
+    /// <summary>The later end of the song's bonus and the strength's, in Unix seconds.</summary>
+    public static long BuffEndAt(ProficiencyUpMusicModel song, RehearsalStrengthModel? strength) =>
+        Math.Min(
+            int.MaxValue,
+            Math.Max(song.BuffDataList.FirstOrDefault()?.EffectEndTime ?? 0, strength?.EndAtUnixTime ?? 0)
+        );
 
     async Task ShowCastSelectPopupAsync()
     {
