@@ -100,11 +100,12 @@ static int Play(ParseResult line)
             Console.Error.WriteLine($"{entry.Level}: {entry.Exception?.ToString() ?? entry.Message}");
     };
 
-    using var window = Window.Open(allowsGl: !line.GetValue(Options.Raster));
+    // The server starts in a process of its own while the window opens and the game prepares.
     using var server = CreateServer(line);
     var remote = line.GetValue(Options.Server);
     if (remote is null)
-        server.Start();
+        server.Launch();
+    using var window = Window.Open(allowsGl: !line.GetValue(Options.Raster));
 
     using var audio = SdlAudioDevice.TryOpen();
     var host = new DesktopHost(window);
@@ -128,6 +129,8 @@ static int Play(ParseResult line)
             OpenTool: tool
         )
     );
+    if (remote is null)
+        server.WaitUntilListening();
     host.Run();
     GameApp.Stop();
     return 0;

@@ -74,12 +74,25 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     /// <summary>Starts the server and waits until it listens, or has ended without an error.</summary>
     public void Start()
     {
+        Launch();
+        WaitUntilListening();
+    }
+
+    /// <summary>Starts the server's process without waiting for it, so that its start overlaps the caller's.</summary>
+    public void Launch()
+    {
         if (_process is { HasExited: false })
             return;
         if (IsListening())
             throw new LaunchException($"Port {port} is in use. Is the game running already? --port chooses another.");
+        _process = StartProcess();
+    }
 
-        _process = Launch();
+    /// <summary>Returns once the launched server listens; throws if it has ended or never does.</summary>
+    public void WaitUntilListening()
+    {
+        if (_process is null)
+            throw new InvalidOperationException("The server has not been launched.");
         var waited = Stopwatch.StartNew();
         while (!IsListening())
         {
@@ -107,7 +120,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
 
     public void Dispose() => Stop();
 
-    Process Launch()
+    Process StartProcess()
     {
         string[] arguments =
         [
