@@ -152,7 +152,8 @@ sealed class CampaignScratchPresenter(
         SetCostItemView(_model.CostItemNumber, 0);
         foreach (var card in _model.TargetItemList)
         {
-            var view = _grid.AddChild(Add(new CardView(card)));
+            // Made in the screen's scope, as its icon's card detail asks for the player's cards.
+            var view = Scope.Instantiate(() => Add(new CardView(card)), _grid);
             view.Initialize();
             view.OnClick.Where(_ => !card.IsOpen).Subscribe(_ => SelectAsync(card).Forget()).AddTo(this);
             _cards.Add(view);
@@ -269,7 +270,7 @@ sealed class CampaignScratchPresenter(
             row.Destroy();
         var counts = itemCountUseCase.Create();
         foreach (var reward in _model.RewardItemList)
-            _rewardList.AddChild(RewardRow(reward, counts));
+            Scope.Instantiate(() => RewardRow(reward, counts), _rewardList);
     }
 
     /// <summary>A card names its team, an item how many are held; a title neither.</summary>
