@@ -27,6 +27,10 @@ sealed class ScenarioDetailContent : View
 /// <summary>A scenario's playbill: where it belongs, its title and its cast.</summary>
 sealed class ScenarioDetailContentV2 : View
 {
+    public const string NormalColor = "#6F5A0E";
+    public const string SideAColor = "#9E003F";
+    public const string SideBColor = "#0049D0";
+
     readonly ChapterBannerView _banner = New<ChapterBannerView>().Hidden();
     readonly Label _season = Label(Font.Caption).Centered();
     readonly Node _line = Rule().Hidden();
@@ -52,13 +56,16 @@ sealed class ScenarioDetailContentV2 : View
         _season.ShowOrHide(isNextRead ? null : season);
         _line.Active = isNextRead;
         (_type.Text, _type.Active) = (type, !string.IsNullOrWhiteSpace(type));
-        _type.Color =
-            category.IsSideATag() ? Palette.Rose
-            : category.IsSideBTag() ? Palette.Sky
-            : Palette.Brass;
+        _type.Color = ZarvoColorUtility.ToColor(TagColorOf(category));
         _title.Text = master.GetADVTitle();
         await _actors.InitializeAsync(master.GetActorIntIds());
     }
+
+    /// <summary>The colour code of the tag over the title: the side of the story, if it has one.</summary>
+    public static string TagColorOf(ScenarioCategory category) =>
+        category.IsSideATag() ? SideAColor
+        : category.IsSideBTag() ? SideBColor
+        : NormalColor;
 
     protected override Node Build() =>
         Column(Gap.L, _banner, Showcase(_season, _line, _type.AlignSelf(Align.Center), _title, _actors));

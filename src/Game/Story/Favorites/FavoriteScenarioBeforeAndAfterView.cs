@@ -21,7 +21,7 @@ sealed class FavoriteScenarioBeforeAndAfterView : View
         var (count, max) = (_favorites.GetCount(), UserLevelMaster.Get(_user.UserData.Level).FavoriteScenarioMax);
         _beforeValue.Text = $"{count}/{max}";
         _afterValue.Text = isAlert ? _beforeValue.Text : $"{count + addValue}/{max}";
-        _afterValue.Color = isAlert ? Palette.Rose : Palette.Brass;
+        _afterValue.Color = isAlert ? ColorDefines.Warning : Palette.Brass;
         _beforeValue.Active = _arrow.Active = !isAlert;
     }
 

@@ -25,6 +25,9 @@ sealed class ConfirmHeroineStatusRewardPopup : ZarvoPopupContentBase
         await ShowOkPopupAsync();
     }
 
+    /// <summary>The number as it stands, without separators.</summary>
+    public static string CountText(uint itemNumber) => $"×{itemNumber}";
+
     protected override Node Build() => DialogBody(Column(Gap.S, Each(_cells.Select(cell => cell.Build()))));
 
     /// <summary>One status: its letters, and its reward or a line saying there is none.</summary>
@@ -51,7 +54,7 @@ sealed class ConfirmHeroineStatusRewardPopup : ZarvoPopupContentBase
         public void SetInfo(Model.Reward.RewardItem reward)
         {
             _icon.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, isShowValue: false);
-            _value.Text = $"×{reward.ItemNumber:#,##0}";
+            _value.Text = CountText(reward.ItemNumber);
         }
 
         public void NoReward() => (_icon.Active, _value.Active, _empty.Active) = (false, false, true);
