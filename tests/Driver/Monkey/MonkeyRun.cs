@@ -22,7 +22,11 @@ sealed class MonkeyRun(Journey journey, int seed)
     const double GoldenRatio = 0.6180339887498949;
 
     /// <summary>A developer's seed also leaves a stretch that found something new, so that it gets round its share of the ways in.</summary>
-    const double JumpAnyway = 0.4;
+    const double JumpAnyway = 0.6;
+
+    /// <summary>A developer's stretches are shorter, as there are many ways in to get round.</summary>
+    const int LongestStretch = 400;
+    const int LongestDeveloperStretch = 250;
 
     const double DebugButtonsShown = 0.5;
 
@@ -117,6 +121,8 @@ sealed class MonkeyRun(Journey journey, int seed)
         "協助營運失敗",
         // The video service, whose still image a song's video waits for, cannot be reached from here.
         "The still image",
+        // So does the debug option that skips the tutorial's draw, when it has drawn.
+        "已跳過新手教學轉蛋",
         // The machine that runs the driver has no program that opens a folder.
         "無法開啟（找不到檔案，或沒有開啟它的程式）",
     ];
@@ -153,7 +159,8 @@ sealed class MonkeyRun(Journey journey, int seed)
         Attempt(() =>
         {
             var known = _trail.Places.Count();
-            journey.Do($"roam {_random.Next()} {Math.Min(left, _random.Next(50, 400))}");
+            var stretch = _random.Next(50, IsDeveloper ? LongestDeveloperStretch : LongestStretch);
+            journey.Do($"roam {_random.Next()} {Math.Min(left, stretch)}");
             var isStale = _trail.Places.Count() == known || _random.NextDouble() < JumpAnyway;
             if (IsDeveloper && disturbs && isStale && NextWayIn() is { } way)
                 Go(way);

@@ -47,8 +47,6 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("CampaignScratchConfirmPopup", "campaign-scratch", "confirm"),
         ("CampaignValentineSelectPresenter", "campaign-open-now", "valentine"),
         ("CardAnimationReplayPopup", "gacha-replay", "replay-popup"),
-        ("CardPossessionUpperLimitAlertPopup", "card-shelf", "limit"),
-        ("WaitingRoomRenamePopup", "card-shelf", "rename"),
         ("CastGroupGuidePopup", "cast-locks", "team-help"),
         ("ChallengeEventDailyAssistListPopup", "event-challenge-shop", "challenge-assist-list"),
         ("ChallengeEventDailyAssistConfirmPopup", "event-challenge-shop", "challenge-assist-confirm"),
