@@ -206,6 +206,25 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
         Assert.NotEqual(0ul, _player.Call(kept).LogLiveId);
     }
 
+    [Theory]
+    [InlineData("second card of a cast under another cast's name")]
+    [InlineData("a card of a kind that never plays")]
+    [InlineData("a card that is not the player's")]
+    public void ReadyJudgesTheUnitByItsCardsAndNotByWhatTheRequestSaysOfThem(string unit)
+    {
+        var ready = Ready(stageId: 1, tickets: 1);
+        // The fourth position keeps its claim of cast 4 whatever card it is given.
+        var fourth = ready.LiveUserCards![3];
+        (fourth.CardMasterId, fourth.CardUniqueId) = unit switch
+        {
+            "second card of a cast under another cast's name" => (5u, _player.CardsOf(5)[1]),
+            "a card of a kind that never plays" => (TestContent.SkillUpCard, 1ul << 40),
+            _ => (4u, _player.CardsOf(3)[0]),
+        };
+        _player.IsRefused(ready);
+        Assert.NotEqual(0ul, _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId);
+    }
+
     [Fact]
     public void AUnitKeepsItsEditButTakesNoCastTwice()
     {

@@ -94,15 +94,8 @@ sealed class LiveSession
             "That is not the live's price."
         );
         Require(Holding(player, resource) >= request.UseTicketNum, "Not enough tickets.");
-        RequireUnit(request, player);
-        Require(
-            live.Admits([
-                .. request.LiveUserCards!.Select(card =>
-                    CardMaster.GetOrDefault(card.CardMasterId)?.CastId ?? card.CastId
-                ),
-            ]),
-            "The live does not admit that unit."
-        );
+        var castIds = RequireUnit(request, player, live);
+        Require(live.Admits(castIds), "The live does not admit that unit.");
 
         var session = player.State<LiveSession>();
         var booking = session._readied = new(
@@ -111,7 +104,7 @@ sealed class LiveSession
             resource,
             request.UseTicketNum,
             request.FriendUserCardId,
-            [.. request.LiveUserCards!.Select(card => card.CastId)],
+            castIds,
             DrawMedley(stage)
         )
         {
@@ -163,24 +156,46 @@ sealed class LiveSession
             ? player.Count(ItemType.StoryTicket, ItemMaster.StoryTicketItemId.Value)
             : player.Tickets.Current;
 
-    static void RequireUnit(Ready.Request request, Player player)
+    /// <returns>The casts of the unit by position, as its cards say, not as the request does.</returns>
+    static uint[] RequireUnit(Ready.Request request, Player player, LiveMusicMaster live)
     {
         var isKnown =
             request.UnitId is >= FirstProposedUnit and <= LastProposedUnit
             || player.State<Units>().All.Any(unit => unit.UnitId == request.UnitId);
         Require(isKnown, "No such unit.");
         var cards = request.LiveUserCards ?? [];
+        var masters = cards.Select(card => CardMaster.GetOrDefault(card.CardMasterId)).ToArray();
+        Require(masters.All(master => master is not null), "No such card.");
+        uint[] castIds = [.. masters.Select(master => master!.CastId)];
         Require(
-            cards.Length == UnitSize && cards.DistinctBy(card => card.CastId).Count() == UnitSize,
+            castIds.Length == UnitSize && castIds.Distinct().Count() == UnitSize,
             "A unit is five different casts."
         );
-        Require(cards.All(card => MayPlayWith(card, player)), "That card is not the player's.");
+        Require(
+            cards.Zip(masters).All(pair => MayPlayWith(pair.First, pair.Second!, player, live)),
+            "That card may not play this live."
+        );
+        return castIds;
     }
 
-    /// <summary>Cards of a kind that nobody can own are lent to everybody.</summary>
-    static bool MayPlayWith(LiveUserCard card, Player player) =>
-        player.Cards.All.Any(owned => owned.UserCardId == card.CardUniqueId && owned.CardMasterId == card.CardMasterId)
-        || CardMaster.GetOrDefault(card.CardMasterId) is { CardType: not (uint)CardType.Normal };
+    /// <summary>
+    /// The player's own cards may play, a limited one only on the songs that it is let into now; the rental cards that
+    /// stand in for a cast are lent to everybody.
+    /// </summary>
+    static bool MayPlayWith(LiveUserCard card, CardMaster master, Player player, LiveMusicMaster live) =>
+        (CardType)master.CardType switch
+        {
+            CardType.Rental => true,
+            CardType.Normal => IsOwned(card, player),
+            CardType.Limited => IsOwned(card, player)
+                && LiveLimitedCardPlayableMaster
+                    .GetLiveMusicIdsByCardId(master.ID, TimeUtility.Now)
+                    .Any(id => LiveMusicMaster.GetOrDefault(id)?.MusicId == live.MusicId),
+            _ => false,
+        };
+
+    static bool IsOwned(LiveUserCard card, Player player) =>
+        player.Cards.All.Any(owned => owned.UserCardId == card.CardUniqueId && owned.CardMasterId == card.CardMasterId);
 
     static uint[] DrawMedley(LiveStageMaster stage)
     {
