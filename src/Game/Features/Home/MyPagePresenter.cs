@@ -104,10 +104,7 @@ sealed partial class MyPagePresenter(
     {
         Send(ActionType.OpenPlayNavigation);
         model.ClearNew();
-        var popup = await noticePopups.CreateAsync();
-        if (await popup.ShowAsync(model.ViewDataList) is not { } tapped)
-            return;
-        model.Clicked(tapped);
+        await (await noticePopups.CreateAsync()).ShowAsync(model.ViewDataList, model.Clicked);
         _noticeView.UpdateView(model.ViewDataList.Count);
     }
 

@@ -165,7 +165,7 @@ sealed partial class ChartTestPresenter(
     async Task ShowSpecialEffectAsync()
     {
         var popup = await debugSpecialEffectPopupFactory.CreateAsync();
-        await popup.ShowAsync();
+        await popup.ShowOkPopupAsync();
         var save = ChartTestSaveData.Load();
         (save.HiddenLine, save.SuddenLine) = (MusicGameConstants.HiddenLine, MusicGameConstants.SuddenLine);
         save.Save();
@@ -174,7 +174,7 @@ sealed partial class ChartTestPresenter(
     async Task ShowUltimateSettingAsync()
     {
         var popup = await debugUltimateSettingPopupFactory.CreateAsync();
-        await popup.ShowAsync();
+        await popup.ShowOkPopupAsync();
         var save = ChartTestSaveData.Load();
         save.UltimateSettingJson = DebugUltimateSettingLoader.Setting?.ToString();
         save.Save();

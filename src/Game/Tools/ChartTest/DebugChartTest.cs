@@ -198,7 +198,7 @@ static class DebugChartTest
 }
 
 /// <summary>What the chart test plays: the chart, the song's tendencies, the unit, its proficiency and support.</summary>
-sealed class DebugChartTestPopup : ZarvoPopupContentBaseV2<DebugChartTest.Context, bool>
+sealed class DebugChartTestPopup : ZarvoPopupContentBase
 {
     readonly Dropdown _chartSelectDropdown = Dropdown().Named("ChartFile");
     readonly Toggle _tendencyVoCheckbox = CheckBox("Vo").Named("TendencyVo");
@@ -216,9 +216,6 @@ sealed class DebugChartTestPopup : ZarvoPopupContentBaseV2<DebugChartTest.Contex
     List<UnitModel> _units = [];
     SupportSkillMaster[] _supportSkills = [];
     LiveSaveData _live = null!;
-
-    protected override string HeaderLabel => "譜面測試";
-    protected override bool CancelResult => false;
 
     protected override Node Build() =>
         DialogBody(
@@ -238,58 +235,65 @@ sealed class DebugChartTestPopup : ZarvoPopupContentBaseV2<DebugChartTest.Contex
             Row(Gap.M, Label(Font.Caption, "等級").Node.Width(150), _heroinLevelInputField.Node.Grow())
         );
 
-    protected override async Task InitializeAsync(DebugChartTest.Context context)
+    /// <returns>Whether to play; the context is filled in then.</returns>
+    public async Task<bool> ShowAsync(DebugChartTest.Context context)
     {
-        using (InputBlockController.BlockWithUsing())
-        {
-            _files =
-            [
-                .. (await GoogleDriveDownloader.DownloadAsync(DebugChartTest.ListUrl)).OrderByDescending(file =>
-                    file.LastUpdatedDateTime
-                ),
-            ];
-            _chartSelectDropdown.Options = [.. _files.Select(file => file.Name)];
-            foreach (var box in (Toggle[])[_tendencyVoCheckbox, _tendencyDaCheckbox, _tendencyAcCheckbox])
-                box.OnValueChanged.Subscribe(_ =>
-                        _tendency.Value = CalcMusicTendency(
-                            _tendencyVoCheckbox.IsOn,
-                            _tendencyDaCheckbox.IsOn,
-                            _tendencyAcCheckbox.IsOn
-                        )
-                    )
-                    .AddTo(this);
-            _tendency.Value = CalcMusicTendency(false, false, false);
-            _tendency
-                .Subscribe(weights =>
-                    _tendencyText.Text = string.Format(
-                        CultureInfo.InvariantCulture,
-                        "補正 Vo: {0:F2}, Da: {1:F2}, Ac: {2:F2}",
-                        weights.Vocal,
-                        weights.Dance,
-                        weights.Act
+        const int PlayId = 1;
+        await PrepareAsync(FillAsync);
+        SetHeader("譜面測試");
+        if (await ShowSelectionPopupAsync(new("取消"), new("播放", ButtonType.Decision)) != PlayId)
+            return false;
+        Fill(context);
+        return true;
+    }
+
+    async Task FillAsync()
+    {
+        _files =
+        [
+            .. (await GoogleDriveDownloader.DownloadAsync(DebugChartTest.ListUrl)).OrderByDescending(file =>
+                file.LastUpdatedDateTime
+            ),
+        ];
+        _chartSelectDropdown.Options = [.. _files.Select(file => file.Name)];
+        foreach (var box in (Toggle[])[_tendencyVoCheckbox, _tendencyDaCheckbox, _tendencyAcCheckbox])
+            box.OnValueChanged.Subscribe(_ =>
+                    _tendency.Value = CalcMusicTendency(
+                        _tendencyVoCheckbox.IsOn,
+                        _tendencyDaCheckbox.IsOn,
+                        _tendencyAcCheckbox.IsOn
                     )
                 )
                 .AddTo(this);
-            _live = LiveSaveData.Load();
-            _playModeCheckbox.IsOn = _live.PlayMode == LivePlayMode.Auto;
-            _playModeCheckbox
-                .OnValueChanged.Skip(1)
-                .Subscribe(isOn => _live.PlayMode = isOn ? LivePlayMode.Auto : LivePlayMode.Manual)
-                .AddTo(this);
-            _units = ResidentScenes.UserData.Resolve<GetUserUnitUseCase.Factory>().Create().GetAll();
-            _unitSelectDropdown.Options = [.. _units.Select(unit => unit.Name)];
-            _proficiencyDropdown.Options =
-            [
-                .. _proficiencies.Select(level => level.ToString(CultureInfo.InvariantCulture)),
-            ];
-            _supportSkills = [.. SupportSkillMaster.GetList().Where(IsOffered)];
-            _supportSkillDropdown.Options = [.. _supportSkills.Select(skill => skill.Description)];
-            _heroinLevelInputField.Text = ResidentScenes
-                .UserData.Resolve<IUserDataRepository>()
-                .UserData.Level.ToString(CultureInfo.InvariantCulture);
-        }
-        await AddButtonAsync(new("取消"), false);
-        await AddButtonAsync(new("播放", ButtonType.Decision), true, () => Fill(context));
+        _tendency.Value = CalcMusicTendency(false, false, false);
+        _tendency
+            .Subscribe(weights =>
+                _tendencyText.Text = string.Format(
+                    CultureInfo.InvariantCulture,
+                    "補正 Vo: {0:F2}, Da: {1:F2}, Ac: {2:F2}",
+                    weights.Vocal,
+                    weights.Dance,
+                    weights.Act
+                )
+            )
+            .AddTo(this);
+        _live = LiveSaveData.Load();
+        _playModeCheckbox.IsOn = _live.PlayMode == LivePlayMode.Auto;
+        _playModeCheckbox
+            .OnValueChanged.Skip(1)
+            .Subscribe(isOn => _live.PlayMode = isOn ? LivePlayMode.Auto : LivePlayMode.Manual)
+            .AddTo(this);
+        _units = ResidentScenes.UserData.Resolve<GetUserUnitUseCase.Factory>().Create().GetAll();
+        _unitSelectDropdown.Options = [.. _units.Select(unit => unit.Name)];
+        _proficiencyDropdown.Options =
+        [
+            .. _proficiencies.Select(level => level.ToString(CultureInfo.InvariantCulture)),
+        ];
+        _supportSkills = [.. SupportSkillMaster.GetList().Where(IsOffered)];
+        _supportSkillDropdown.Options = [.. _supportSkills.Select(skill => skill.Description)];
+        _heroinLevelInputField.Text = ResidentScenes
+            .UserData.Resolve<IUserDataRepository>()
+            .UserData.Level.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A support skill that works on any song.</summary>

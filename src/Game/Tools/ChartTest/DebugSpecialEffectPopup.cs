@@ -113,7 +113,7 @@ sealed class SettingElement : View
 /// The lines at which notes fade in and out under the hidden and sudden options, written straight into the live's
 /// settings: the next live that is set up draws with them.
 /// </summary>
-sealed class DebugSpecialEffectPopup : ZarvoPopupContentBaseV2<Unit>
+sealed class DebugSpecialEffectPopup : ZarvoPopupContentBase
 {
     const float Least = 0,
         Most = 10;
@@ -121,13 +121,12 @@ sealed class DebugSpecialEffectPopup : ZarvoPopupContentBaseV2<Unit>
     readonly Node _parent = Column(Gap.L);
     readonly CompositeDisposable _disposable = new();
 
-    protected override string HeaderLabel => "特效設定";
-    protected override Unit CancelResult => Unit.Default;
-
     protected override Node Build() => DialogBody(_parent);
 
-    protected override async Task InitializeAsync()
+    /// <summary>Builds the rows from the live's current lines and opens.</summary>
+    public override Task ShowAsync()
     {
+        SetHeader("特效設定");
         Add(
             "ヒドゥンライン 低いほど下",
             [0.1f, 1],
@@ -152,7 +151,7 @@ sealed class DebugSpecialEffectPopup : ZarvoPopupContentBaseV2<Unit>
             () => MusicGameConstants.SuddenFadeRange,
             value => MusicGameConstants.SuddenFadeRange = value
         );
-        await AddCloseButtonAsync(Unit.Default);
+        return base.ShowAsync();
     }
 
     protected override void OnDestroyed() => _disposable.Dispose();

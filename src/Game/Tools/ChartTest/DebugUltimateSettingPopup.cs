@@ -41,7 +41,7 @@ sealed class DebugUltimateSettingElement : View
 /// The eight lanes' tuning, number by number: each edit is written into the shared record at once. Reset fetches the
 /// designers' record again and closes.
 /// </summary>
-sealed class DebugUltimateSettingPopup : ZarvoPopupContentBaseV2<Unit>
+sealed class DebugUltimateSettingPopup : ZarvoPopupContentBase
 {
     const string Whole = "F0",
         Seconds = "F3";
@@ -114,15 +114,19 @@ sealed class DebugUltimateSettingPopup : ZarvoPopupContentBaseV2<Unit>
 
     public int ElementCount { get; private set; }
 
-    protected override string HeaderLabel => "Ultimate設定";
-    protected override Unit CancelResult => Unit.Default;
-
     protected override Node Build() => DialogBody(Row(Gap.M, _resetButton.Node, _loading), _parent);
 
-    protected override async Task InitializeAsync()
+    /// <summary>Builds the list from the shared record, fetched first when there is none, and opens.</summary>
+    public override async Task ShowAsync()
     {
-        await AddCloseButtonAsync(Unit.Default);
-        AddCloseTask(_reset.Task, Unit.Default);
+        await PrepareAsync(FillAsync);
+        SetHeader("Ultimate設定");
+        await base.ShowAsync();
+    }
+
+    async Task FillAsync()
+    {
+        AddCloseTask(_reset.Task, OutsideId);
         var setting = DebugUltimateSettingLoader.Setting ?? await DebugUltimateSettingLoader.LoadFromServer();
         AddHeader("團隊能量條");
         AddElement(

@@ -9,7 +9,7 @@ namespace Zarvo.Live;
 /// Gives each of the five unit positions an appeal skill of the developer's choice, in every live until the switch is
 /// turned off. The game starts again at the title, so that every unit is built anew with them.
 /// </summary>
-sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBaseV2<bool>
+sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBase
 {
     const string NoSkill = "<color=#e4007f>無設定技能</color>";
 
@@ -22,9 +22,6 @@ sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBaseV2<bool>
             ),
     ];
     readonly TextField _allCastSkillIdInputField = TextField(maxLength: 10).Named("AllSkills");
-
-    protected override string HeaderLabel => "覆蓋魅力技能";
-    protected override bool CancelResult => false;
 
     protected override Node Build() =>
         DialogBody([
@@ -58,11 +55,15 @@ sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBaseV2<bool>
             .AddTo(this);
     }
 
-    protected override async Task InitializeAsync()
+    /// <returns>Whether the player decided; the skills are applied then.</returns>
+    public async Task<bool> ConfirmAsync()
     {
-        await AddButtonAsync(ButtonData.Cancel, false);
-        await AddButtonAsync(new(MessageDataType.PopupDecision, ButtonType.Decision), true, ApplySkillIds);
+        SetHeader("覆蓋魅力技能");
         _allCastSkillIdInputField.Text = "1";
+        if (await ShowSelectionPopupAsync(ButtonData.Cancel, SkillOverrides.Decision) != SkillOverrides.DecisionId)
+            return false;
+        ApplySkillIds();
+        return true;
     }
 
     /// <summary>Shows the chosen skills, applies them on the decision and starts the game again at the title.</summary>
@@ -70,7 +71,7 @@ sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBaseV2<bool>
     {
         SRDebugResolver.HideDebugPanel();
         var popup = await ResidentScenes.UserData.Resolve<PopupFactory<DebugAppealSkillOverridePopup>>().CreateAsync();
-        if (!await popup.ShowAsync())
+        if (!await popup.ConfirmAsync())
             return;
         DebugTools.Current.IsOverrideDebugAppealSkill = true;
         InnerLinkDefines.ToTitle();
@@ -101,15 +102,12 @@ sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBaseV2<bool>
 }
 
 /// <summary>Gives every supporter's card a support skill of the developer's choice, in the same way.</summary>
-sealed class DebugSupportSkillOverridePopup : ZarvoPopupContentBaseV2<bool>
+sealed class DebugSupportSkillOverridePopup : ZarvoPopupContentBase
 {
     const string NoSkill = "<color=#e4007f>無設定技能</color>";
 
     readonly TextField _skillIdInputField = TextField(maxLength: 10).Named("SupportSkill");
     readonly Label _skillDescriptionText = Paragraph(Font.Caption).Named("SupportSkillDescription");
-
-    protected override string HeaderLabel => "支援技能覆蓋";
-    protected override bool CancelResult => false;
 
     protected override Node Build() =>
         DialogBody(
@@ -130,19 +128,23 @@ sealed class DebugSupportSkillOverridePopup : ZarvoPopupContentBaseV2<bool>
             })
             .AddTo(this);
 
-    protected override async Task InitializeAsync()
+    /// <returns>Whether the player decided; the skill is applied then.</returns>
+    public async Task<bool> ConfirmAsync()
     {
-        await AddButtonAsync(ButtonData.Cancel, false);
-        await AddButtonAsync(new(MessageDataType.PopupDecision, ButtonType.Decision), true, ApplySkillIds);
+        SetHeader("支援技能覆蓋");
         var first = SupportSkillMaster.GetList().FirstOrDefault(row => row.Id != SupportSkillMaster.InvalidId);
         _skillIdInputField.Text = (first?.Id ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (await ShowSelectionPopupAsync(ButtonData.Cancel, SkillOverrides.Decision) != SkillOverrides.DecisionId)
+            return false;
+        ApplySkillIds();
+        return true;
     }
 
     public static async Task ShowPopupAsync()
     {
         SRDebugResolver.HideDebugPanel();
         var popup = await ResidentScenes.UserData.Resolve<PopupFactory<DebugSupportSkillOverridePopup>>().CreateAsync();
-        if (!await popup.ShowAsync())
+        if (!await popup.ConfirmAsync())
             return;
         DebugTools.Current.IsOverrideDebugSupportSkill = true;
         InnerLinkDefines.ToTitle();
@@ -156,6 +158,11 @@ sealed class DebugSupportSkillOverridePopup : ZarvoPopupContentBaseV2<bool>
 
 static class SkillOverrides
 {
+    /// <summary>The decision, second of the two buttons and so the left one; its id is its place.</summary>
+    public const int DecisionId = 1;
+
+    public static ButtonData Decision => new(MessageDataType.PopupDecision, ButtonType.Decision);
+
     public static uint? Read(string text) =>
         uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
 }

@@ -1,25 +1,30 @@
 namespace Zarvo.MyPage.Notice;
 
-/// <summary>Lists the notices. It answers with the one that was tapped, if any.</summary>
-sealed class NoticePopup : ZarvoPopupContentBaseV2<IReadOnlyList<NoticeViewData>, NoticeViewData?>
+/// <summary>Lists the notices. A tapped one is handed on once the popup is gone.</summary>
+sealed class NoticePopup : ZarvoPopupContentBase
 {
     /// <summary>Above this the notices scroll, so that the close button stays in view.</summary>
     const float TallestList = 1200;
 
-    readonly Node _list = DialogBody();
+    /// <summary>The close button's id; an entry's id is this plus its place, from 1.</summary>
+    const int CloseId = 0;
 
-    protected override string HeaderLabel => MessageDataType.PopupNoticePopupTitle;
-    protected override NoticeViewData? CancelResult => null;
+    readonly Node _list = DialogBody();
 
     protected override Node Build() => ScrollIfTall(_list).MaxHeight(TallestList);
 
-    protected override Task InitializeAsync(IReadOnlyList<NoticeViewData> notices)
+    /// <summary>Returns once the popup is closed, after <paramref name="onSelected"/> if an entry closed it.</summary>
+    public async Task ShowAsync(IReadOnlyList<NoticeViewData> notices, Action<NoticeViewData> onSelected)
     {
-        foreach (var notice in notices.Where(notice => !notice.IsExpired))
-            AddCloseTask(_list.AddChild(Entry(notice)).OnClickAsync(), notice);
-        if (_list.Children.Count == 0)
+        SetHeader(MessageDataType.PopupNoticePopupTitle);
+        NoticeViewData[] listed = [.. notices.Where(notice => !notice.IsExpired)];
+        foreach (var (index, notice) in listed.Index())
+            AddCloseTask(_list.AddChild(Entry(notice)).OnClickAsync(), CloseId + 1 + index);
+        if (listed.Length == 0)
             _list.AddChild(EmptyState("目前沒有新的指引"));
-        return AddCloseButtonAsync(CancelResult);
+        var id = await ShowSelectionPopupAsync(ButtonData.Close);
+        if (id > CloseId)
+            onSelected(listed[id - CloseId - 1]);
     }
 
     static Button Entry(NoticeViewData notice) =>

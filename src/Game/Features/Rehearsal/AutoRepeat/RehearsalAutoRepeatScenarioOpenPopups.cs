@@ -1,24 +1,17 @@
-using Dorvel.Input;
-
 namespace Zarvo.Rehearsal.AutoRepeat.Result;
 
 /// <summary>The episodes of event relation stories that a run opened, one element for each pair of casts.</summary>
-sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup
-    : ZarvoPopupContentBaseV2<RehearsalAutoRepeatResultViewModel.EventRelationLevelScenarioOpenViewModel, Unit>
+sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup : ZarvoPopupContentBase
 {
     readonly Node _elements = Column(Gap.S).Named("Elements");
 
-    protected override string HeaderLabel => MessageDataType.RehearsalAutoRepeatResultPopupHeader;
-    protected override Unit CancelResult => Unit.Default;
-
     protected override Node Build() => DialogBody(_elements);
 
-    protected override async Task InitializeAsync(
-        RehearsalAutoRepeatResultViewModel.EventRelationLevelScenarioOpenViewModel viewModel
-    )
+    /// <summary>Returns once the popup is closed.</summary>
+    public async Task ShowAsync(RehearsalAutoRepeatResultViewModel.EventRelationLevelScenarioOpenViewModel viewModel)
     {
-        using (InputBlockController.BlockWithUsing())
-            await Task.WhenAll(
+        await PrepareAsync(() =>
+            Task.WhenAll(
                 viewModel.Items.Select(async item =>
                 {
                     var element = Scope.Instantiate<RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement>(
@@ -28,28 +21,25 @@ sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup
                     await element.InitializeAsync(item.CastId1, item.CastId2, item.OpenEpisodeNumbers);
                     element.Node.Active = true;
                 })
-            );
-        await AddCloseButtonAsync(Unit.Default);
+            )
+        );
+        SetHeader(MessageDataType.RehearsalAutoRepeatResultPopupHeader);
+        await ShowOkPopupAsync();
     }
 }
 
 /// <summary>The closeness stories that a run opened, one element for each cast.</summary>
-sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopup
-    : ZarvoPopupContentBaseV2<RehearsalAutoRepeatResultViewModel.CastClosenessScenarioOpenViewModel, Unit>
+sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopup : ZarvoPopupContentBase
 {
     readonly Node _elements = Column(Gap.S).Named("Elements");
 
-    protected override string HeaderLabel => MessageDataType.RehearsalAutoRepeatResultPopupHeader;
-    protected override Unit CancelResult => Unit.Default;
-
     protected override Node Build() => DialogBody(_elements);
 
-    protected override async Task InitializeAsync(
-        RehearsalAutoRepeatResultViewModel.CastClosenessScenarioOpenViewModel viewModel
-    )
+    /// <summary>Returns once the popup is closed.</summary>
+    public async Task ShowAsync(RehearsalAutoRepeatResultViewModel.CastClosenessScenarioOpenViewModel viewModel)
     {
-        using (InputBlockController.BlockWithUsing())
-            await Task.WhenAll(
+        await PrepareAsync(() =>
+            Task.WhenAll(
                 viewModel.Items.Select(async item =>
                 {
                     var element = Scope.Instantiate<RehearsalAutoRepeatCastClosenessScenarioOpenPopupElement>(
@@ -59,8 +49,10 @@ sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopup
                     await element.InitializeAsync(item.CastId, item.Levels);
                     element.Node.Active = true;
                 })
-            );
-        await AddCloseButtonAsync(Unit.Default);
+            )
+        );
+        SetHeader(MessageDataType.RehearsalAutoRepeatResultPopupHeader);
+        await ShowOkPopupAsync();
     }
 }
 

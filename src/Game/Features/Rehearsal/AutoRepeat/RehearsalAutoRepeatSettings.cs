@@ -132,8 +132,7 @@ sealed class RehearsalAutoRepeatToggleButton : View
 }
 
 /// <summary>Asks for the options of a run of repeated rehearsals before its first start.</summary>
-sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Factory helpers)
-    : ZarvoPopupContentBaseV2<(uint[] CastIds, RehearsalAutoRepeatSettings Initial), bool>
+sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Factory helpers) : ZarvoPopupContentBase
 {
     readonly Image _trainingPointRecoveryItemMiniIcon = Picture();
     readonly ToggleOption _trainingPointRecoveryOption = new("Recovery");
@@ -150,9 +149,6 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
     readonly Toggle _voiceCheckBox = CheckBox("語音").Named("Voice");
     RehearsalAutoRepeatSettings _initial = new();
 
-    protected override string HeaderLabel => "AUTO連續進行";
-    protected override bool CancelResult => false;
-
     /// <summary>The options as the popup holds them, at the speed it was opened with.</summary>
     public RehearsalAutoRepeatSettings Settings =>
         new(
@@ -165,12 +161,18 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
             _voiceCheckBox.IsOn
         );
 
+    /// <returns>Whether to start, and the options; the caller uses them only to start.</returns>
     public async Task<(bool IsYes, RehearsalAutoRepeatSettings Settings)> ShowAsync(
         uint[] castIds,
         RehearsalAutoRepeatSettings initialSettings
     )
     {
-        var yes = await base.ShowAsync((castIds, initialSettings));
+        Fill(castIds, initialSettings);
+        SetHeader("AUTO連續進行");
+        var yes = await ShowYesOrNoPopupAsync(
+            new(MessageDataType.RehearsalAutoRepeatStart, ButtonType.Decision),
+            new(MessageDataType.PopupCancel)
+        );
         return (yes, Settings);
     }
 
@@ -205,9 +207,8 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
             Row(Gap.L, _bgmCheckBox, _seCheckBox, _voiceCheckBox)
         );
 
-    protected override async Task InitializeAsync((uint[] CastIds, RehearsalAutoRepeatSettings Initial) model)
+    void Fill(uint[] castIds, RehearsalAutoRepeatSettings initial)
     {
-        var (castIds, initial) = model;
         _initial = initial;
         LoadIconAsync().Forget();
         var helper = helpers.Create();
@@ -232,8 +233,6 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
             initial.IsEnableSE,
             initial.IsEnableVoice
         );
-        await AddButtonAsync(new(MessageDataType.RehearsalAutoRepeatStart, ButtonType.Decision), true);
-        await AddButtonAsync(new(MessageDataType.PopupCancel), false);
     }
 
     async Task LoadIconAsync()

@@ -3,26 +3,29 @@ using Zarvo.RehearsalMain;
 
 namespace Zarvo.RehearsalResultProficiency;
 
-/// <summary>What the relationship popup lists, its header in place of the event's name, and when it closes by itself.</summary>
-sealed record RehearsalResultEventRelationshipPopupModel(
-    IReadOnlyList<RehearsalResultEventRelationshipModel> Models,
-    string? OverrideHeaderText = null,
-    float AutoCloseSeconds = 0
-);
-
 /// <summary>The pairs whose event relationship a rehearsal raised, each gauge rising once the popup has appeared.</summary>
-sealed class RehearsalResultEventRelationshipPopup
-    : ZarvoPopupContentBaseV2<RehearsalResultEventRelationshipPopupModel, Unit>
+sealed class RehearsalResultEventRelationshipPopup : ZarvoPopupContentBase
 {
     readonly Node _contentsRoot = Column(Gap.S).Named("Pairs");
     readonly List<RehearsalResultEventRelationshipPopupItem> _items = [];
-    string _header = "";
 
-    protected override string HeaderLabel => _header;
-    protected override Unit CancelResult => Unit.Default;
-
-    public Task ShowAsync(IReadOnlyList<RehearsalResultEventRelationshipModel> models, string? overrideHeaderText) =>
-        ShowAsync(new(models, overrideHeaderText));
+    /// <summary>Returns once the popup is closed, by its button or by the auto close set before.</summary>
+    /// <param name="overrideHeaderText">In place of the event's name; null or empty for the name.</param>
+    public async Task ShowAsync(IReadOnlyList<RehearsalResultEventRelationshipModel> models, string? overrideHeaderText)
+    {
+        foreach (var pair in models)
+        {
+            var item = Scope.Instantiate<RehearsalResultEventRelationshipPopupItem>(_contentsRoot);
+            item.Initialize(pair);
+            _items.Add(item);
+        }
+        SetHeader(
+            !string.IsNullOrEmpty(overrideHeaderText)
+                ? overrideHeaderText
+                : EventMaster.Get(models[0].EventId).EventName
+        );
+        await ShowSelectionPopupAsync(ButtonData.OK);
+    }
 
     protected override Node Build() => DialogBody(_contentsRoot);
 
@@ -32,22 +35,6 @@ sealed class RehearsalResultEventRelationshipPopup
         await Frame.Next();
         foreach (var item in _items)
             item.PlayAsync().Forget();
-    }
-
-    protected override async Task InitializeAsync(RehearsalResultEventRelationshipPopupModel model)
-    {
-        _header = !string.IsNullOrEmpty(model.OverrideHeaderText)
-            ? model.OverrideHeaderText
-            : EventMaster.Get(model.Models[0].EventId).EventName;
-        foreach (var pair in model.Models)
-        {
-            var item = Scope.Instantiate<RehearsalResultEventRelationshipPopupItem>(_contentsRoot);
-            item.Initialize(pair);
-            _items.Add(item);
-        }
-        if (model.AutoCloseSeconds > 0)
-            SetAutoClose(TimeSpan.FromSeconds(model.AutoCloseSeconds), Unit.Default);
-        await AddButtonAsync(ButtonData.OK, Unit.Default);
     }
 }
 

@@ -136,14 +136,14 @@ sealed class RehearsalResultProficiencyPresenter(
                     popup.SetAutoClose(TimeSpan.FromSeconds(AutoRepeatPopupCloseDelay));
                 await popup.ShowOkPopupAsync();
             }
-            var castIds = _resultModel.CastIds;
-            var pairs = _resultModel
-                .EventRelationshipModels.Where(pair => castIds.Contains(pair.CastId1) || castIds.Contains(pair.CastId2))
-                .ToList();
-            if (pairs.Count > 0)
-                await (await relationshipPopups.CreateAsync()).ShowAsync(
-                    new RehearsalResultEventRelationshipPopupModel(pairs, null, isAuto ? AutoRepeatPopupCloseDelay : 0)
-                );
+            var (castIds, pairs) = (_resultModel.CastIds, _resultModel.EventRelationshipModels);
+            if (pairs.Any(pair => castIds.Contains(pair.CastId1) || castIds.Contains(pair.CastId2)))
+            {
+                var popup = await relationshipPopups.CreateAsync();
+                if (isAuto)
+                    popup.SetAutoClose(TimeSpan.FromSeconds(AutoRepeatPopupCloseDelay));
+                await popup.ShowAsync(pairs, null);
+            }
             openScenarios.RegisterOpenScenarios(_resultModel.OpenScenarioIds);
             await scenarioUnlocks.ShowNewScenarioPopupAsync(OnScenarioPopupOpen);
             await scenarioUnlocks.CheckAsync(

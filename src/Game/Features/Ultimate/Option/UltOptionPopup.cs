@@ -53,7 +53,7 @@ sealed class UltOptionPopupUseCase(
     public async Task<bool> ShowPopupAsyncCore()
     {
         var songVolume = _model.MusicGameOption.MusicVolume;
-        switch (await (await popups.CreateAsync()).ShowAsync(_model))
+        switch (await (await popups.CreateAsync()).ShowPopupAsync(_model))
         {
             case UltOptionPopup.Result.Cancel:
                 SoundCategory.Music.SetVolume(songVolume);
@@ -90,12 +90,13 @@ sealed class UltOptionPopupUseCase(
 }
 
 /// <summary>The mode's options on two pages of one size: the live's and the system's. Edits go into the model at once.</summary>
-sealed class UltOptionPopup : ZarvoPopupContentBaseV2<UltOptionPopupModel, UltOptionPopup.Result>
+sealed class UltOptionPopup : ZarvoPopupContentBase
 {
     public const float DefaultHighSpeed = 5;
     public const float DefaultLatency = 0;
     const float PageHeight = 1080;
 
+    /// <summary>Also the ids of the buttons that answer so.</summary>
     public enum Result
     {
         Apply = 0,
@@ -108,26 +109,25 @@ sealed class UltOptionPopup : ZarvoPopupContentBaseV2<UltOptionPopupModel, UltOp
         .Named("JudgeAdjust");
     UltOptionPopupModel _model = null!;
 
-    protected override string HeaderLabel => MessageDataType.PopupOptionHeader;
-    protected override Result CancelResult => Result.Cancel;
-
     MusicGameOptionModel Live => _model.MusicGameOption;
 
     public static void PlayTestVoice() => OptionPopup.PlayTestVoice();
 
     protected override Node Build() => Column(Gap.L, _optionTab);
 
-    protected override Task InitializeAsync(UltOptionPopupModel model)
+    /// <summary>A tap outside or the back key cancels.</summary>
+    public async Task<Result> ShowPopupAsync(UltOptionPopupModel model)
     {
         _model = model;
         Node[] pages = [LivePage(), SystemPage()];
         foreach (var (index, page) in pages.Index())
             _optionTab.SetContent(index, Node.AddChild(Scroll(page).Height(PageHeight).Named("Settings")));
-        AddCloseTask(_judgeAdjustButton.OnClickAsync(), Result.JudgeSetting);
-        return AddButtonsAsync(
-            (new(MessageDataType.PopupDoDecision, ButtonType.Decision), Result.Apply),
-            (ButtonData.Cancel, Result.Cancel)
-        );
+        SetHeader(MessageDataType.PopupOptionHeader);
+        AddButton(new(MessageDataType.PopupDoDecision, ButtonType.Decision), (int)Result.Apply);
+        AddButton(ButtonData.Cancel, (int)Result.Cancel);
+        AddCloseTask(_judgeAdjustButton.OnClickAsync(), (int)Result.JudgeSetting);
+        var id = await ShowSelectionPopupAsync();
+        return id == OutsideId ? Result.Cancel : (Result)id;
     }
 
     /// <summary>Trying the live's sound volume moved the effects' category.</summary>

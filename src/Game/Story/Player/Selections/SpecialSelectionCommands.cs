@@ -77,7 +77,8 @@ sealed class ZarvoADVCommandSpecialSelection : ADVCommandSelectionBase
         var (popups, text) = (provider.Require<ZarvoADVPopupManager>(), provider.ConvertMessage(MessageText));
         if (!IsDefer && RewardMaster is { ItemId: not 0 } reward)
             return await (await popups.CreateAsync<ZarvoADVSelectionGetConfirmPopup>()).ShowAsync(
-                (text, reward.ToItemData())
+                text,
+                reward.ToItemData()
             );
 
         var popup = await popups.CreateAsync<SimplePopup>();

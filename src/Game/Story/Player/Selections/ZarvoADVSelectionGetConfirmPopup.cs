@@ -4,28 +4,32 @@ namespace Zarvo.ADV;
 
 /// <summary>Shows what a special choice yields, and asks whether to take it.</summary>
 sealed class ZarvoADVSelectionGetConfirmPopup(ICardEntityUseCase cards, GetUserItemUseCase items)
-    : ZarvoPopupContentBaseV2<(string Selection, ItemData Reward), bool>
+    : ZarvoPopupContentBase
 {
     readonly Label _explanationText = DialogText();
     readonly Node _rewardView = Showcase();
 
-    protected override string HeaderLabel => MessageDataType.PopupExchangeConfirmHeader;
-    protected override bool CancelResult => false;
-
     protected override Node Build() =>
         DialogBody(_explanationText, _rewardView, DialogText(MessageDataType.PopupADVSelectionRewardAttentionText));
 
-    protected override async Task InitializeAsync((string Selection, ItemData Reward) model)
+    /// <returns>Whether the player takes the reward.</returns>
+    public async Task<bool> ShowAsync(string selection, ItemData reward)
     {
-        _explanationText.Text = MessageDataType.PopupADVSelectionRewardExplanationText.Get(model.Selection);
-        if ((ItemType)model.Reward.ItemType == ItemType.Card)
-            await ShowCardAsync(model.Reward.ItemId);
-        else
-            Scope.Instantiate(() => ItemRow(model.Reward), _rewardView);
-        await AddButtonsAsync(
-            (new(MessageDataType.PopupDoExchange, ButtonType.Decision), true),
-            (ButtonData.Cancel, false)
+        await PrepareAsync(() => FillAsync(selection, reward));
+        SetHeader(MessageDataType.PopupExchangeConfirmHeader);
+        return await ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDoExchange, ButtonType.Decision),
+            ButtonData.Cancel
         );
+    }
+
+    async Task FillAsync(string selection, ItemData reward)
+    {
+        _explanationText.Text = MessageDataType.PopupADVSelectionRewardExplanationText.Get(selection);
+        if ((ItemType)reward.ItemType == ItemType.Card)
+            await ShowCardAsync(reward.ItemId);
+        else
+            Scope.Instantiate(() => ItemRow(reward), _rewardView);
     }
 
     async Task ShowCardAsync(uint cardId)
