@@ -190,20 +190,17 @@ public sealed class RehearsalTests : StoreTest
                 }),
             ]
         );
-        CastTeamScheduleMaster.Supply(
-            row => (row.Id, row.TeamId, row.StartAt),
-            [
-                .. Casts
-                    .Take(3)
-                    .Select(id => new CastTeamScheduleMaster
-                    {
-                        Id = id,
-                        TeamId = 1,
-                        IsMainTeam = true,
-                        StartAt = DateTime.MinValue,
-                        EndAt = DateTime.MaxValue,
-                    }),
-            ]
+        // The team's ranking order of its current schedule, repeats and casts outside the list dropped.
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = (uint)TeamType.K });
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = (uint)TeamType.K,
+                StartAt = DateTime.MinValue,
+                EndAt = DateTime.MaxValue,
+                CastRankIds = [3, 99, 1, 3, 2],
+            }
         );
         var song = new ProficiencyUpMusicModel(
             new RehearsalMusicMaster { MusicId = 1 },
@@ -220,7 +217,7 @@ public sealed class RehearsalTests : StoreTest
 
         popup.SetByTeam(TeamType.K);
 
-        Assert.Equal([1u, 2, 3, 0, 0], popup.Slots.Select(cast => cast?.CastId ?? 0));
+        Assert.Equal([3u, 1, 2, 0, 0], popup.Slots.Select(cast => cast?.CastId ?? 0));
         Assert.False(ProficiencyUpHelper.ValidateCasts(popup.Slots, song));
         Assert.False(ProficiencyUpHelper.ValidateCasts([casts[0], casts[0], casts[1], casts[2], casts[3]], song));
         Assert.True(ProficiencyUpHelper.ValidateCasts(casts, song));

@@ -43,13 +43,22 @@ sealed class ProficiencyMissionListPresenter(
         .Hidden();
     readonly Node _honorGroups = Column(Gap.M).Named("Honors");
     readonly Node _emptyMessage = EmptyState("沒有符合條件的稱號", Glyph.Trophy).Hidden();
+    readonly ShopHeaderBannerView _headerBannerView = New<ShopHeaderBannerView>();
+    ScrollView _honorScroll = null!;
     ProficiencyMissionListViewModel _model = null!;
+
+    const string BannerPathFormat = "ProficiencyMission/{0}";
 
     public override async Task InitializeAsync()
     {
         _model = await viewModels.CreateModelAsync();
         _model.AddTo(this);
         ApplyFilter();
+        _headerBannerView
+            .InitializeAsync([
+                string.Format(BannerPathFormat, GetCommonValue.GetString(CommonValueType.ProficiencyMissionBanner)),
+            ])
+            .Forget();
         _castList.SetList(_model.CastViewModels);
         _model
             .CastViewModels.Select(cast => cast.OnRewardCard)
@@ -87,6 +96,7 @@ sealed class ProficiencyMissionListPresenter(
         foreach (var group in groups)
             Scope.Instantiate<ProficiencyMissionHonorItemView>(_honorGroups).UpdateView([.. group]);
         _emptyMessage.Active = groups.Count == 0;
+        _honorScroll.Position = 0;
     }
 
     /// <summary>The popup edits copies; the record takes them only when the change is confirmed.</summary>
@@ -192,10 +202,14 @@ sealed class ProficiencyMissionListPresenter(
         var honors = Column(
                 Gap.M,
                 Row(Gap.M, Spacer(), _resetFilterButton, _sortFilterButton),
-                Scroll(Column(Gap.M, _honorGroups, _emptyMessage)).Grow()
+                (_honorScroll = Scroll(Column(Gap.M, _honorGroups, _emptyMessage))).Grow()
             )
             .Named("HonorTab");
-        return Page(_tabs.SetContent(0, _castList).SetContent(1, honors), Stack(_castList, honors).Grow());
+        return Page(
+            _headerBannerView.Node.Named("MissionBanner"),
+            _tabs.SetContent(0, _castList).SetContent(1, honors),
+            Stack(_castList, honors).Grow()
+        );
     }
 }
 

@@ -75,14 +75,12 @@ sealed class ProficiencyUpCastSelectPopupViewModel
         OnChanged.OnNext(Unit.Default);
     }
 
-    /// <summary>The team's casts in its ranking order, or the song's standard casts when the team holds them all.</summary>
+    /// <summary>The team's casts in its current ranking order, or the song's standard casts when the team holds them all.</summary>
     public void SetByTeam(TeamType teamType)
     {
-        var teamIds = CastMaster
-            .GetList()
-            .Where(cast => cast.MainTeamId == (uint)teamType && _castModelMap.ContainsKey(cast.Id))
-            .Select(cast => cast.Id)
+        var teamIds = (TeamMaster.GetOrDefault((uint)teamType)?.CastRankIds ?? [])
             .Distinct()
+            .Where(_castModelMap.ContainsKey)
             .Take(5)
             .ToArray();
         // A song without standard casts keeps the team's casts: its empty standard would clear every slot.
@@ -185,6 +183,7 @@ sealed class ProficiencyUpCastSelectPopup
                 for (var i = 0; i < 5; i++)
                 {
                     _frameViews[i].View.SetCast(vm.Slots[i], load.MusicModel, load.PopupMode);
+                    _frameViews[i].View.SetActiveInLessonCover(vm.Slots[i]?.IsInLesson.CurrentValue == true);
                     _frameViews[i].Mark.Active = i == vm.SelectingFrameIndex;
                 }
                 foreach (var view in _listViews)

@@ -22,6 +22,7 @@ sealed class RehearsalSelectPresenter(
 ) : IDisposable
 {
     readonly CompositeDisposable _subscriptions = new();
+    readonly CompositeDisposable _castViewDisposable = new();
     readonly RehearsalMusicSelectCarousel _carousel = New(new RehearsalMusicSelectCarousel());
     readonly Label _musicNameText = Label(Font.Title).Centered().Named("MusicName");
     readonly Label _musicIndexText = Label(Font.Caption).Named("MusicIndex");
@@ -81,6 +82,7 @@ sealed class RehearsalSelectPresenter(
                     vm.CastOrganizationSaveData.Set(song.MusicId, [.. slots.Select(cast => cast?.CastId ?? 0)]);
                     _castSelectView.UpdateView(slots, song);
                 }
+                FollowInLessonCovers(slots);
                 _startButton.Selected = slots.Count(cast => cast is not null) < 5;
             })
             .AddTo(_subscriptions);
@@ -125,6 +127,20 @@ sealed class RehearsalSelectPresenter(
         ApplySortFilter(wanted);
         if (vm.InitialCastIds is { } initial)
             vm.CurrentCasts.Value = [.. initial.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+    }
+
+    /// <summary>Each filled slot covers its cast while the cast trains in a lesson room.</summary>
+    void FollowInLessonCovers(IReadOnlyList<ProficiencyUpCastModel?> slots)
+    {
+        _castViewDisposable.Clear();
+        for (var i = 0; i < _castSelectView.CastViews.Count; i++)
+        {
+            var view = _castSelectView.CastViews[i];
+            if (i < slots.Count && slots[i] is { } cast)
+                cast.IsInLesson.Subscribe(view.SetActiveInLessonCover).AddTo(_castViewDisposable);
+            else
+                view.SetActiveInLessonCover(false);
+        }
     }
 
     /// <summary>
@@ -350,5 +366,9 @@ sealed class RehearsalSelectPresenter(
         );
     }
 
-    public void Dispose() => _subscriptions.Dispose();
+    public void Dispose()
+    {
+        _subscriptions.Dispose();
+        _castViewDisposable.Dispose();
+    }
 }
