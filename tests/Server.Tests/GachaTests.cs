@@ -235,19 +235,21 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         [
             [.. Enumerable.Repeat(start, 100_000)],
             [.. Enumerable.Repeat(start, 5)],
-            [start, start + 1, start + 1, start + 2],
+            [start, start + 1, start + 1, start + 1, start + 2],
+            [start, start + 2, start + 1],
             [start, start + 1, start + 3_600],
             [start + 3_600, start + 3_601],
         ];
         foreach (var times in impossible)
             _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = times });
 
-        // A reveal a second, the fastest that the screens go, for the whole half minute.
+        // Two reveals a second, the fastest that a player taps through the screens, for the whole half minute and its
+        // leeway; a third in the first second would be refused.
         var granted = _player.Call(
             new Countdown.Result.Request
             {
                 GachaId = CountdownRun,
-                TimestampList = [.. Enumerable.Range(0, 35).Select(second => start + second)],
+                TimestampList = [.. Enumerable.Range(0, 35).Select(reveal => start + reveal / 2)],
             }
         );
         Assert.Equal(

@@ -58,8 +58,10 @@ sealed class CountdownGachas
         Require(state._gachaId != 0 && state._gachaId == request.GachaId, "No countdown runs.");
         Require(times.Length > 0, "The last card was never revealed.");
         Require(times.Length <= state._cardIds.Length + 1, "More cards were revealed than were drawn.");
-        // Each reveal loads a draw's animation and its result, which take more than a second.
-        Require(times.Zip(times.Skip(1)).All(pair => pair.First < pair.Second), "The reveals are out of order.");
+        // The times are whole seconds, and a quick player taps through a draw's animation and its result in less than
+        // one: two reveals may share a second, never three.
+        Require(times.Zip(times.Skip(1)).All(pair => pair.First <= pair.Second), "The reveals are out of order.");
+        Require(times.Zip(times.Skip(2)).All(pair => pair.First < pair.Second), "The reveals come too fast.");
         Require(times[0] >= state._startedAt - ClockLeeway, "The reveals are older than the run.");
         Require(times[^1] <= Clock.Now + ClockLeeway, "The reveals are later than now.");
         var offer = GachaCatalog.OfferOf(state._gachaId)!;
