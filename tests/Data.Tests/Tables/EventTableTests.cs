@@ -487,4 +487,69 @@ public sealed class EventTableTests : TableFixture
             rewards.Select(reward => reward.GetConditionMaster()?.Header)
         );
     }
+
+    [Theory]
+    [InlineData(-1, 1u)]
+    [InlineData(0, 1u)]
+    [InlineData(1, 2u)]
+    [InlineData(100, 2u)]
+    [InlineData(101, 0u)]
+    public void ADailyScheduleKeepsTheMomentItSharesWithTheNextAndNoneIsMadeUp(int second, uint expected)
+    {
+        ChallengeEventDailyChallengeScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new()
+            {
+                ScheduleId = 7,
+                EventId = 8,
+                StartAt = At(-1000),
+                EndAt = At(1000),
+            },
+            new()
+            {
+                ScheduleId = 1,
+                EventId = 9,
+                StartAt = At(-100),
+                EndAt = At(0),
+            },
+            new()
+            {
+                ScheduleId = 2,
+                EventId = 9,
+                StartAt = At(0),
+                EndAt = At(100),
+            }
+        );
+        SetClock(At(second));
+
+        if (expected == 0)
+            Assert.ThrowsAny<InvalidOperationException>(() =>
+                ChallengeEventDailyChallengeScheduleMaster.GetCurrentSchedule(9)
+            );
+        else
+            Assert.Equal(expected, ChallengeEventDailyChallengeScheduleMaster.GetCurrentSchedule(9).ScheduleId);
+    }
+
+    [Fact]
+    public void ASpotsClearConditionsAreItsFilledSlotsInOrder()
+    {
+        var spot = new ChallengeEventMainChallengeMaster
+        {
+            ChallengeType1 = 0,
+            ChallengeValue1 = 5,
+            ChallengeType2 = 3,
+            ChallengeValue2 = 1_000_000,
+            ChallengeType3 = 9,
+            ChallengeValue3 = 0,
+        };
+
+        Assert.Equal(
+            [
+                (ChallengeEventMainChallengeType.TotalScore, 1_000_000u),
+                (ChallengeEventMainChallengeType.PerfectCount, 0u),
+            ],
+            spot.GetConditionDataList()
+        );
+        Assert.Empty(new ChallengeEventMainChallengeMaster().GetConditionDataList());
+    }
 }

@@ -306,10 +306,11 @@ namespace Zarvo.EventRevivalGroup
         protected override Node Build() =>
             Column(
                 Gap.S,
-                // The row keeps clear of the top's round buttons on the right.
+                // The row keeps clear of the top's round buttons on the right, and of the arrow's name on the left.
                 Row(
                         Gap.S,
                         [
+                            Spacer(Metrics.Touch + Gap.L),
                             .. _storyPageButtonViewArray.Select(button => button.Node.Grow()),
                             Spacer(Metrics.Touch + Gap.L),
                         ]
