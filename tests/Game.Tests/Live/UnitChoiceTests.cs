@@ -1,11 +1,14 @@
 using Api.Live.FriendSelect;
 using Dorvel.Network;
+using Model.ShopItem;
 using Zarvo.Live;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.LiveUnitSelect;
+using Zarvo.ShopItem;
 using Zarvo.UnitEditSelect;
 using Zarvo.UserData.Card;
+using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.Tests;
 
@@ -81,6 +84,112 @@ public sealed class UnitChoiceTests : StoreTest
         var unit = new AutomaticLineUps(ranked, new()).StandardMembers([2, 1, 7, 4, 5], teamId: 3);
         Assert.Equal("21645", CastsOf(unit));
         Assert.Same(ranked[2], unit[1]);
+    }
+
+    /// <remarks>
+    /// Worked by hand. The chart weighs dance 2, vocal 1, act 0.5; practice is a tenth of the proficiency, 1 for a cast
+    /// outside the enabled list. Cast 1 (100, 100, 100) at proficiency 10: 350. Cast 2 the same with two gifts in
+    /// effect (10 and 5, so ×1.15): 402.5; a gift that is only ready, and one without an effect row, count for nothing.
+    /// Cast 3 (10, 130, 100) at proficiency 20: 400. Cast 4 (1000, 1000, 1000), not enabled: 350, after cast 1, which
+    /// came first. A support skill that raises dance by half for the song's team makes them 450, 517.5, 420 and 450.
+    /// </remarks>
+    [Theory]
+    [InlineData(SupportSkillType.MusicEffectBonus, new uint[] { 7 }, "2314")]
+    [InlineData(SupportSkillType.MusicEffectBonus, new uint[] { 5, 3 }, "2143")]
+    [InlineData(SupportSkillType.MusicEffectBonus, new uint[] { 0 }, "2143")]
+    [InlineData(SupportSkillType.MusicEffectBonus, new uint[] { }, "2314")]
+    [InlineData(SupportSkillType.MusicEndScoreBonus, new uint[] { 0 }, "2314")]
+    internal void CardsRankByTheirWeightedParametersForTheChart(SupportSkillType type, uint[] teams, string expected)
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, TeamId = 3 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        LiveChartMaster.Supply(
+            row => row.Id,
+            new LiveChartMaster
+            {
+                Id = 1,
+                MusicId = 1,
+                DanceEffectValue = 2,
+                VocalEffectValue = 1,
+                ActEffectValue = 0.5f,
+            }
+        );
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new uint[] { 1, 2, 3 }.Select(cast => new CastStatusScheduleMaster
+            {
+                Id = cast,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                Status = (uint)TeamJoinType.Join,
+            })
+        );
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster { ShopItemId = 1, LiveCardStatusBonus = 10 },
+            new ShopItemEffectMaster { ShopItemId = 2, LiveCardStatusBonus = 5 },
+            new ShopItemEffectMaster { ShopItemId = 3, LiveCardStatusBonus = 100 }
+        );
+        var shopItems = Get<IShopItemRepositories>();
+        foreach (
+            var (item, cast, status) in new (uint, uint, ShopItemEffectStatus)[]
+            {
+                (1, 2, ShopItemEffectStatus.InEffect),
+                (2, 2, ShopItemEffectStatus.InEffect),
+                (3, 3, ShopItemEffectStatus.Ready),
+                (4, 3, ShopItemEffectStatus.InEffect),
+            }
+        )
+            shopItems.Gift.Add(
+                new Gift
+                {
+                    ShopItemId = item,
+                    PresentedCast = cast,
+                    EffectStatus = (uint)status,
+                }
+            );
+        var cards = Cards("1234");
+        foreach (
+            var (card, (dance, vocal, act)) in cards.Zip(
+                new (uint, uint, uint)[] { (100, 100, 100), (100, 100, 100), (10, 130, 100), (1000, 1000, 1000) }
+            )
+        )
+            (card.DanceParameter, card.VocalParameter, card.ActParameter) = (dance, vocal, act);
+        var support = new SupportSkillModel(
+            new SupportSkillMaster
+            {
+                Id = 1,
+                TypeId = (uint)type,
+                TargetMusicTeamIds = teams,
+                DanceBonusValue = 150,
+                VocalBonusValue = 100,
+                ActBonusValue = 100,
+            }
+        );
+        var casts = new Proficiencies(
+            new()
+            {
+                [1] = 10,
+                [2] = 10,
+                [3] = 20,
+                [4] = 90,
+            }
+        );
+        var ranking = new CardRanking(casts, shopItems, new(casts));
+
+        var ranked = ranking.GetCardParameterSortedCardList(LiveStageModel.FromStageId(1), cards, support);
+
+        Assert.Equal(expected, CastsOf(ranked));
+        Assert.Same(cards[0], ranked.Find(card => card.CastId == 1));
     }
 
     [Theory]
@@ -200,4 +309,17 @@ public sealed class UnitChoiceTests : StoreTest
 
     static string CastsOf(IEnumerable<CardModel?> cards) =>
         string.Concat(cards.Select(card => $"{card?.CastId.ToString() ?? "-"}"));
+
+    /// <summary>Each cast's level in every song, and no place in the ranking.</summary>
+    sealed class Proficiencies(Dictionary<uint, uint> levels) : IUserCastUseCase
+    {
+        public IEnumerable<uint> GetProficiencies(uint castId, IEnumerable<MusicMaster> musicMasters) =>
+            musicMasters.Select(music => GetProficiency(castId, music));
+
+        public uint GetProficiency(uint castId, MusicMaster music) => levels[castId];
+
+        public CastRankingBuff GetCastRankingBuff(uint castId) => CastRankingBuff.None;
+
+        public uint GetClosenessLevel(uint castId) => 0;
+    }
 }
