@@ -1,7 +1,7 @@
 using Dorvel.Popup;
-using Dorvel.Scene;
 using Zarvo.Contact;
 using Zarvo.HelpDetail;
+using Zarvo.Ultimate;
 
 namespace Zarvo.Common;
 
@@ -44,7 +44,6 @@ sealed class ContactTopPopup(PopupFactory<ContactCategoryPopup> categoryPopup) :
 sealed class ContactCategoryPopup : ZarvoPopupContentBase
 {
     const uint QuestionCategory = 1;
-    const uint TypeCategory = 2;
 
     readonly Node _questions = Column(Gap.S);
     readonly Node _types = Grid(2, Gap.S);
@@ -54,17 +53,36 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
     public Task ShowAsync(bool isMenuHide, Action? preFinish)
     {
         SetHeader(MessageDataType.ContactPopupContactPopupHeader);
-        var rows = ContactCategoryMaster.GetList().ToLookup(row => row.Category);
-        foreach (var question in rows[QuestionCategory].Where(row => !isMenuHide || row.TransitionKeyType != ""))
+        var model = new ContactCategoryPopupModel(GetUserName(), GetOpenUserId());
+        foreach (var question in ContactCategoryMaster.GetList().Where(row => row.Category == QuestionCategory))
+        {
+            if (isMenuHide && question.TransitionKeyType == "")
+                continue;
             AddCloseTask(
                 _questions.AddChild(SmallButton(question.Title)).OnClickAsync(),
                 OutsideId,
-                () => Follow(question, preFinish)
+                () =>
+                {
+                    preFinish?.Invoke();
+                    ContactCategoryPopupModel.TransitionScene(question.TransitionKeyType);
+                }
             );
-        ShowTypes([.. rows[TypeCategory].Select(row => Choice(row.Title))]);
+        }
+        ShowTypes(model);
         _openMailerButton.OnClick.Subscribe(_ => Device.OpenUrl(Secrets.Portal.MemberTopUrl));
         return ShowOkPopupAsync();
     }
+
+    /// <summary>The player's name in the mode that is being played.</summary>
+    string GetUserName() =>
+        Scope.ResolveBound<IUserDataRepository>()?.UserData?.UserName
+        ?? Scope.ResolveBound<IUltUserDataRepository>()?.UltUserData.UserName
+        ?? "";
+
+    string GetOpenUserId() =>
+        Scope.ResolveBound<IUserDataRepository>()?.UserData?.OpenUserId
+        ?? Scope.ResolveBound<IUltUserDataRepository>()?.UltUserData.OpenUserId
+        ?? "";
 
     protected override Node Build() =>
         DialogBody(
@@ -76,20 +94,24 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
             _openMailerButton
         );
 
-    static void Follow(ContactCategoryMaster question, Action? preFinish)
+    void ShowTypes(ContactCategoryPopupModel model)
     {
-        preFinish?.Invoke();
-        if (question.TransitionKeyType == "")
-            InnerLinkDefines.ToHelpTop();
-        else
-            SceneManager.LoadSceneAsync<ContactPresenter>().Forget();
-    }
-
-    void ShowTypes(FramedButton[] cells)
-    {
+        FramedButton[] cells =
+        [
+            .. model
+                .GetContactTypeCellDataList()
+                .Select(type => Choice(type.Master.Title).Named($"ContactType{type.Index}")),
+        ];
         _types.With(Each(cells));
-        cells.FirstOrDefault()?.Selected = true;
-        foreach (var tapped in cells)
-            tapped.OnClick.Subscribe(_ => Array.ForEach(cells, cell => cell.Selected = cell == tapped));
+        foreach (var (index, tapped) in cells.Index())
+        {
+            tapped.Selected = index == model.SelectIndex;
+            tapped.OnClick.Subscribe(_ =>
+            {
+                model.SelectIndex = index;
+                foreach (var (other, cell) in cells.Index())
+                    cell.Selected = other == model.SelectIndex;
+            });
+        }
     }
 }
