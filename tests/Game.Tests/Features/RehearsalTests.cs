@@ -342,6 +342,35 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(expected, RehearsalSelectPresenter.InitialStrength(strengths, latest)?.Id);
     }
 
+    [Fact]
+    public void AStrengthsBonusEndsAtTheEndOfItsTermInTheGamesZone()
+    {
+        var end = new DateTime(2030, 3, 7, 23, 59, 59, DateTimeKind.Utc);
+        RehearsalStrengthTermMaster.Supply(
+            row => row.Id,
+            new RehearsalStrengthTermMaster
+            {
+                Id = 4,
+                RehearsalStrengthId = 4,
+                StartAt = DateTime.MinValue,
+                EndAt = end,
+            }
+        );
+        var strength = new RehearsalStrengthModel(new RehearsalStrengthMaster { Id = 4, IsShowBuffIcon = true }, 0);
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        Assert.Equal(
+            new DateTimeOffset(2030, 3, 7, 23, 59, 59, TimeSpan.FromHours(8)).ToUnixTimeSeconds(),
+            RehearsalSelectPresenter.BuffEndAt(song, strength)
+        );
+    }
+
     [Theory]
     [InlineData(5u, 7u, 5u)]
     [InlineData(9u, 7u, 7u)]

@@ -9,6 +9,11 @@ sealed class RehearsalRows : IContentModule
     public const uint CheapStrength = 1;
     public const uint CostlyStrength = 2;
     public const uint LimitedStrength = 3;
+    public const uint CampStrength = 4;
+
+    /// <summary>The spring camp's week, in which a course with a proficiency bonus is offered besides the others.</summary>
+    public static readonly DateTime CampFrom = Dates.On(2030, 3, 1);
+    public static readonly DateTime CampUntil = Dates.On(2030, 3, 7).AddDays(1).AddSeconds(-1);
 
     /// <summary>The song whose music depends on the casts' teams.</summary>
     public static Song TeamSong => Songs.All[5];
@@ -28,6 +33,7 @@ sealed class RehearsalRows : IContentModule
             Strength(CheapStrength, "普通", turns: 5, cost: 10, exp: 20, proficiency: 15, buttonType: 1),
             Strength(CostlyStrength, "全力", turns: 8, cost: 25, exp: 30, proficiency: 25, buttonType: 2, bonus: 20),
             Strength(LimitedStrength, "超全力", turns: 10, cost: 30, exp: 40, proficiency: 40, buttonType: 3, limit: 2),
+            Strength(CampStrength, "春季集訓", turns: 8, cost: 20, exp: 30, proficiency: 30, buttonType: 2, bonus: 30),
         ]);
         foreach (var id in new[] { CheapStrength, CostlyStrength, LimitedStrength })
             content.Add(
@@ -39,6 +45,15 @@ sealed class RehearsalRows : IContentModule
                     EndAt = Dates.Forever,
                 }
             );
+        content.Add(
+            new RehearsalStrengthTermMaster
+            {
+                Id = CampStrength,
+                RehearsalStrengthId = CampStrength,
+                StartAt = CampFrom,
+                EndAt = CampUntil,
+            }
+        );
 
         foreach (var cast in Casts.Performers)
         {

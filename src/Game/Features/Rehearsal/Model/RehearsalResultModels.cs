@@ -43,7 +43,7 @@ sealed class RehearsalStrengthModel
         IsLimited = LimitPerDay != 0;
         CanSelect = LimitPerDay == 0 || remainCount != 0;
         IsForceSelect = CanSelect && master.IsForceSelect;
-        EndAtUnixTime = master.GetEndAt().ToUnixTime();
+        EndAtUnixTime = TimeUtility.MasterDateTimeToLocalUnixTime(master.GetEndAt());
     }
 }
 
