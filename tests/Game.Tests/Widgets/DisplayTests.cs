@@ -71,6 +71,14 @@ public sealed class DisplayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(300, 80, 1000, 220)] // flush with the bar's right end
+    [InlineData(50, 80, 1000, 10)] // a bar shorter than its number
+    [InlineData(995, 80, 1000, 910)] // no closer than 10 to the graph's right edge
+    [InlineData(1200, 80, 1000, 910)] // past the maximum
+    public void ACastBarsNumberSitsAtItsEndInsideTheGraph(float bar, float number, float graph, float x) =>
+        Assert.Equal(x, CastLineGraphView.CastPointLineView.NumberPosition(bar, number, graph));
+
+    [Theory]
     [InlineData(8, false, "一二三 四五六七八九十", "一二三四五六七八")]
     [InlineData(8, true, "一二三 四五六七八九十", "一二三 四五六七")]
     [InlineData(8, true, "   ", "")]

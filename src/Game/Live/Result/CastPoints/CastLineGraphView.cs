@@ -63,7 +63,7 @@ sealed class CastLineGraphView : View
         _scale.Inset(new Insets(IconWidth + Gap.M, Gap.XL, _scaleGutter, 0));
     }
 
-    sealed class CastPointLineView : View
+    internal sealed class CastPointLineView : View
     {
         const float NumberMargin = 10;
 
@@ -114,7 +114,14 @@ sealed class CastLineGraphView : View
             var room = Math.Max(0, Node.Width - IconWidth - Gap.M);
             var length = _bar.Node.Width = room * _data.MainGaugeNormalizedValue;
             _innerBar.Node.Width = length * _data.InnerGaugeNormalizedValue;
-            _number.Node.X = Math.Max(NumberMargin, Math.Min(length, room) - _number.PreferredSize.X - NumberMargin);
+            _number.Node.X = NumberPosition(length, _number.PreferredSize.X, room);
+        }
+
+        /// <summary>Flush with the bar's right end, but no closer than the margin to either end of the graph.</summary>
+        internal static float NumberPosition(float barWidth, float numberWidth, float maxWidth)
+        {
+            var x = barWidth - numberWidth;
+            return x < NumberMargin ? NumberMargin : Math.Min(x, maxWidth - numberWidth - NumberMargin);
         }
     }
 }
