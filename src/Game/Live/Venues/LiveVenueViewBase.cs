@@ -66,19 +66,21 @@ abstract class LiveVenueViewBase : View
         _floor?.IsCarried = false;
         _floor = floor;
         if (floor is not null && floor != _painted)
-        {
-            _carrying.Paint = (canvas, _) =>
-            {
-                Paint(new(canvas));
-                floor.PaintCarried(canvas, Scenery.HouseFoot);
-            };
-            _offRunway.Geometry = Geometry.Custom(
-                (path, box) => floor.TraceCarriedRunway(path, box, Scenery.HouseFoot)
-            );
-            _painted = floor;
-        }
+            PaintWith(floor);
         floor?.IsCarried = true;
         (_scenery.Active, _carrying.Active, _offRunway.Enabled) = (floor is null, floor is not null, floor is not null);
+    }
+
+    /// <summary>Apart from <see cref="Carry"/>, which is called in every frame: the closures are made only here.</summary>
+    void PaintWith(LaneFloor floor)
+    {
+        _carrying.Paint = (canvas, _) =>
+        {
+            Paint(new(canvas));
+            floor.PaintCarried(canvas, Scenery.HouseFoot);
+        };
+        _offRunway.Geometry = Geometry.Custom((path, box) => floor.TraceCarriedRunway(path, box, Scenery.HouseFoot));
+        _painted = floor;
     }
 
     protected override void OnEnabled() => _ground = Renderer.UseGround(Palette.Night);
