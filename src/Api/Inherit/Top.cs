@@ -13,3 +13,13 @@ public sealed class Response : Dorvel.Network.Response
     [Key(2)]
     public bool AppleState { get; set; }
 }
+
+public interface IApiInheritTopUseCase
+{
+    Task<Response> ConnectAsync();
+}
+
+public sealed class ApiInheritTopUseCase : IApiInheritTopUseCase
+{
+    public Task<Response> ConnectAsync() => new Request().ConnectAsync();
+}

@@ -100,3 +100,13 @@ public sealed class Response : Dorvel.Network.Response
     [Key(4)]
     public string? WebViewResUrl { get; set; }
 }
+
+public interface IApiUserConnectUseCase
+{
+    Task<Response> ConnectAsync();
+}
+
+public sealed class ApiUserConnectUseCase : IApiUserConnectUseCase
+{
+    public Task<Response> ConnectAsync() => new Request().ConnectAsync();
+}

@@ -10,7 +10,11 @@ sealed class WebViewManager : SingletonBase<WebViewManager>
     public string? WebViewResUrl { get; private set; }
     public bool IsInitialized => WebViewUrl is not null;
 
-    public Task InitializeAsync() => IsInitialized ? Task.CompletedTask : new Api.User.Connect.Request().ConnectAsync();
+    /// <summary>Asks the server for the addresses once; its answer sets them.</summary>
+    public Task InitializeAsync() =>
+        IsInitialized
+            ? Task.CompletedTask
+            : Scope.Project.Resolve<Api.User.Connect.IApiUserConnectUseCase>().ConnectAsync();
 
     public void SetUrls(string pages, string resources) => (WebViewUrl, WebViewResUrl) = (pages, resources);
 

@@ -7,7 +7,8 @@ namespace Zarvo.Title;
 sealed class InheritSelectPopup(
     PopupFactory<InheritInputPopup> inputs,
     InheritTwitterUseCase twitter,
-    InheritAppleUseCase apple
+    InheritAppleUseCase apple,
+    Api.User.Connect.IApiUserConnectUseCase connect
 ) : ChooserPopup
 {
     protected override string HeaderLabel => MessageDataType.PopupInheritSelectHeader;
@@ -42,9 +43,9 @@ sealed class InheritSelectPopup(
                 .Named("Contact")
         );
 
-    static async Task SignInAsync(Func<Task> transfer)
+    async Task SignInAsync(Func<Task> transfer)
     {
-        await new Api.User.Connect.Request().ConnectAsync();
+        await connect.ConnectAsync();
         await transfer();
     }
 }

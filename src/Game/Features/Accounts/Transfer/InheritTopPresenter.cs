@@ -1,8 +1,12 @@
 namespace Zarvo.Inherit.Top;
 
 /// <summary>Where a player prepares to move the account: its transfer code, and its links to sign-in services.</summary>
-sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUseCase twitter, InheritAppleUseCase apple)
-    : ScenePresenterBase
+sealed class InheritTopPresenter(
+    InheritSaveDataUseCase codes,
+    InheritTwitterUseCase twitter,
+    InheritAppleUseCase apple,
+    Api.Inherit.Top.IApiInheritTopUseCase links
+) : ScenePresenterBase
 {
     InheritTopTabCodeView _codeView = null!;
     InheritTopTabExternalServiceView _externalView = null!;
@@ -40,8 +44,7 @@ sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUse
             new(MessageDataType.PopupNo)
         );
 
-    async Task RefreshLinksAsync() =>
-        _externalView.Initialize(_links = await new Api.Inherit.Top.Request().ConnectAsync());
+    async Task RefreshLinksAsync() => _externalView.Initialize(_links = await links.ConnectAsync());
 
     async Task ToggleTwitterAsync()
     {
