@@ -24,6 +24,17 @@ public sealed class Response : Dorvel.Network.Response
     public ClearData? MissionBoardClearData { get; set; }
 }
 
+public interface IApiFriendFollowUseCase
+{
+    Task<Response> ConnectAsync(bool isFollow, string? friendUserOpenId);
+}
+
+public sealed class ApiFriendFollowUseCase : IApiFriendFollowUseCase
+{
+    public Task<Response> ConnectAsync(bool isFollow, string? friendUserOpenId) =>
+        new Request { IsFollow = isFollow, FriendUserOpenId = friendUserOpenId }.ConnectAsync();
+}
+
 /// <summary>The outcome of a follow or an unfollow.</summary>
 public enum FollowRequestResultType
 {

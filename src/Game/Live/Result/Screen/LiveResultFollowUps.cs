@@ -105,7 +105,8 @@ sealed class LiveResultFollowUps(
     PopupFactory<GetRewardPopup> rewardPopups,
     PopupFactory<GetRewardPopupV2> rewardPopupsV2,
     PopupFactory<RequestFriendFollowPopup> requestFollowPopups,
-    PopupFactory<ConfirmFriendFollowPopup> confirmFollowPopups
+    PopupFactory<ConfirmFriendFollowPopup> confirmFollowPopups,
+    Api.Friend.Follow.IApiFriendFollowUseCase follows
 )
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
@@ -269,8 +270,7 @@ sealed class LiveResultFollowUps(
 
     async Task FollowAsync(LiveFriendModel friend)
     {
-        var request = new Api.Friend.Follow.Request { IsFollow = true, FriendUserOpenId = friend.UserOpenId };
-        var response = await request.ConnectAsync();
+        var response = await follows.ConnectAsync(true, friend.UserOpenId);
         switch ((FollowRequestResultType)response.RequestResultStatus)
         {
             case FollowRequestResultType.Success:
