@@ -107,6 +107,38 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void ACountSettlesDigitByDigitFromTheOnesUp()
+    {
+        var label = Label(Font.Body);
+        var view = Show(New(new CountAnimationView(label)));
+        Assert.True(view.PlayAsync(0).IsCompletedSuccessfully);
+        Assert.Equal("", label.Text);
+
+        var playing = view.PlayAsync(1234);
+        _host.Advance(0.25);
+        Assert.InRange(label.Text.Length, 1, 2); // only the ones and the tens have begun
+        _host.Advance(0.5);
+        Assert.False(playing.IsCompleted);
+        _host.Advance(0.1);
+        Assert.True(playing.IsCompletedSuccessfully);
+        _host.Advance(0.4);
+        Assert.Equal("1,234", label.Text);
+    }
+
+    [Theory]
+    [InlineData(0f, true, new[] { 0f, 0, 0, 0 })]
+    [InlineData(1f, true, new[] { 1f, 1, 1, 1 })]
+    [InlineData(0.5f, true, new[] { 1f, 1, 0, 0 })]
+    [InlineData(0.375f, true, new[] { 1f, 0.5f, 0, 0 })]
+    [InlineData(0.375f, false, new[] { 1f, 1, 0, 0 })]
+    [InlineData(0.3f, false, new[] { 1f, 0, 0, 0 })]
+    public void TypedCharactersFadeInOneAfterTheOther(float progress, bool useAlpha, float[] alphas) =>
+        Assert.Equal(
+            alphas,
+            Enumerable.Range(0, 4).Select(i => TypingAnimationText.CalcAlpha(i, 4, progress, useAlpha))
+        );
+
+    [Fact]
     public void AMovieThatCannotStartEndsAtOnce()
     {
         var panel = Show(New<Common.Movie.CommonMovieView>());
