@@ -85,6 +85,47 @@ public sealed class PurchaseTests
         );
     }
 
+    [Theory]
+    [InlineData("2026-01-01 00:00", "2026-01-31 23:59", "paid=True&from=1767196800&to=1769875140")]
+    [InlineData("2026-01-01 00:00", "2099-12-30 23:59", "paid=True&from=1767196800&to=4102329540")]
+    [InlineData("2026-01-01 00:00", "2099-12-31 00:00", "paid=True&from=0&to=0")]
+    [InlineData("2026-01-01 00:00", "2100-06-01 00:00", "paid=True&from=0&to=0")]
+    public void ATipCardsNoticeIsPaidOnlyAndCarriesItsSalePeriodUnlessTheSaleRunsToTheEndOf2099(
+        string startAt,
+        string endAt,
+        string query
+    )
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster
+            {
+                Id = (uint)CommonValueType.UrlTokushouhou,
+                Value = "https://x/?paid={0}&from={1}&to={2}",
+            }
+        );
+        TipCardMaster.Supply(row => row.TipCardId, new TipCardMaster { TipCardId = 1, Cost = 300 });
+        TipCardShopMaster.Supply(
+            row => row.TipCardShopId,
+            new TipCardShopMaster
+            {
+                TipCardShopId = 1,
+                TipCardId = 1,
+                StartAt = DateTime.Parse(startAt, System.Globalization.CultureInfo.InvariantCulture),
+                EndAt = DateTime.Parse(endAt, System.Globalization.CultureInfo.InvariantCulture),
+            }
+        );
+        var tipCard = new Zarvo.ShopTop.ShopTopTipCardModel(
+            new Api.Shop.Top.TipCardShopItem
+            {
+                TipCardShopId = 1,
+                TipCard = new() { TipCardId = 1 },
+            }
+        );
+
+        Assert.Equal($"https://x/?{query}", TokushouhouElementViewModel.Create(tipCard).GetUrl());
+    }
+
     [Fact]
     public void TheResultPopupKeepsItsDefaultsForEmptyTextsAndPutsAddedButtonsBeforeClose()
     {

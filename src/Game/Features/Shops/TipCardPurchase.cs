@@ -99,8 +99,7 @@ sealed class TipCardPurchaseConfirmPopup : ZarvoPopupContentBase
         if (price != 0)
         {
             _beforeAndAfterElement.Initialize(ItemType.PaidDia, (int)current, (int)price, isMinusRed: false);
-            // A tip card is paid for with paid Dia alone: its notice is that of a paid-only sale.
-            _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(ItemType.PaidDia));
+            _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(data));
         }
         _descriptionText.Text = data.TipCardMaster.Description;
         _effectDayText.Text = MessageDataType.PurchaseTipCardEffectDay.Get(data.TipCardMaster.EffectDay);

@@ -10,6 +10,8 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
     public TokushouhouElementViewModel(bool isPaidOnly)
         : this(isPaidOnly, 0, 0) { }
 
+    static readonly DateTime EndlessSale = new(2099, 12, 31);
+
     public string Title => MessageDataType.PopupTokushouhouTitle;
 
     /// <summary>The server's address template, filled with the three values; empty when the server gives none.</summary>
@@ -29,6 +31,16 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
 
     public static TokushouhouElementViewModel Create(TicketRecovery.RecoveryCostItemData recovery) =>
         new(recovery.UseItemType == ItemType.PaidDia);
+
+    /// <summary>A tip card is paid for with paid Dia alone; a row that runs to the end of 2099 has no period.</summary>
+    public static TokushouhouElementViewModel Create(ShopTop.ShopTopTipCardModel tipCard) =>
+        tipCard.TipCardShopMaster is { } row && row.EndAt.Date < EndlessSale
+            ? new(
+                true,
+                TimeUtility.MasterDateTimeToLocalUnixTime(row.StartAt),
+                TimeUtility.MasterDateTimeToLocalUnixTime(row.EndAt)
+            )
+            : new(true);
 
     public static TokushouhouElementViewModel Create(DiaShop.DiaShopListItemModel item) =>
         DiaShopScheduleMaster.GetValidOrDefault() is { } schedule
