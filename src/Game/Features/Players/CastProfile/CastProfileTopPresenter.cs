@@ -38,7 +38,12 @@ sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouveni
         _view.OnProficiencyList.Subscribe(_ => CastProfileProficiencyPresenter.MoveTo(cast, teamId)).AddTo(this);
         _view
             .OnStoryList.Subscribe(_ =>
-                StoryListCastPresenter.MoveDirectly(cast, StoryListCastPresenter.TalkTab, () => MoveTo(cast, teamId))
+                StoryListCastPresenter.MoveDirectly(
+                    cast,
+                    StoryListCastPresenter.TalkTab,
+                    () => MoveTo(cast, teamId),
+                    teamId
+                )
             )
             .AddTo(this);
         _view.OnCardList.Subscribe(_ => ToCardList(cast, teamId)).AddTo(this);

@@ -45,11 +45,12 @@ sealed partial class StoryListCastPresenter
             : _shelf.Family?.Title ?? cast?.CharacterName ?? MessageDataType.StoryListOtherCast;
         _englishNameText.ShowOrHide(cast?.EnglishName.ToUpperInvariant());
         _portrait.Active = _nameBaseImage.Active = cast is not null;
-        var team = TeamTypeHelper.GetTeamType(cast?.MainTeamId ?? 0);
+        var team = TeamTypeHelper.GetTeamType(cast is null ? 0 : _shelf.TeamId);
         _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
         if (cast is null)
             return;
-        (_englishNameText.Color, _castImage.Sprite) = (cast.GetColor(), await cast.LoadIconSpriteAsync());
+        var portrait = await CardIconLoader.LoadAsync(cast.GetImageIdByTeamId(_shelf.TeamId));
+        (_englishNameText.Color, _castImage.Sprite) = (cast.GetColor(), portrait);
         _nameBaseImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(string.Format(NamePlatePath, cast.Id));
     }
 

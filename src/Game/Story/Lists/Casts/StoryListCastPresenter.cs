@@ -27,11 +27,25 @@ sealed partial class StoryListCastPresenter(
     TemporarilyScenarioListItemModel[] _temporaryModels = [];
 
     /// <param name="back">Where Back leads; home unless given.</param>
-    public static void MoveDirectly(CastMaster? cast, int tabIndex = TalkTab, Action? back = null) =>
-        Open(new(cast), back ?? InnerLinkDefines.ToMyPage, tabIndex, reload: true);
+    /// <param name="teamId">The team whose picture and background head the screen; the cast's main team unless given.</param>
+    public static void MoveDirectly(
+        CastMaster? cast,
+        int tabIndex = TalkTab,
+        Action? back = null,
+        uint? teamId = null
+    ) =>
+        Open(
+            new(cast, TeamId: teamId ?? cast?.MainTeamId ?? 0),
+            back ?? InnerLinkDefines.ToMyPage,
+            tabIndex,
+            reload: true
+        );
 
     public static void OpenFromTop(CastMaster? cast) =>
-        Open(new(cast), () => StoryListTopPresenter.Open(StoryListTopPresenter.TabIndex.Cast, reload: false));
+        Open(
+            new(cast, TeamId: cast?.MainTeamId ?? 0),
+            () => StoryListTopPresenter.Open(StoryListTopPresenter.TabIndex.Cast, reload: false)
+        );
 
     static void Open(Shelf shelf, Action back, int tabIndex = TalkTab, bool reload = false) =>
         SceneManager
@@ -117,7 +131,12 @@ sealed partial class StoryListCastPresenter(
     }
 
     /// <summary>Whose stories are listed. With nothing set, those of the other casts.</summary>
-    sealed record Shelf(CastMaster? Cast = null, StoryListFamilyMaster? Family = null, bool IsTemporary = false)
+    sealed record Shelf(
+        CastMaster? Cast = null,
+        StoryListFamilyMaster? Family = null,
+        bool IsTemporary = false,
+        uint TeamId = 0
+    )
     {
         public bool IsOthers => this is { Cast: null, Family: null, IsTemporary: false };
     }
