@@ -1,0 +1,102 @@
+using Model.Campaign;
+using ScratchTop = Api.Campaign.Scratch.Top;
+
+namespace Zarvo.Campaign.Scratch;
+
+sealed class CampaignScratchTargetItemModel
+{
+    public CampaignScratchTargetItemModel(int index, ScratchItemInfo? info)
+    {
+        Index = index;
+        UpdateData(info);
+    }
+
+    public int Index { get; }
+    public bool IsOpen { get; private set; }
+    public ItemType ItemType { get; private set; }
+    public uint ItemId { get; private set; }
+    public uint RewardNum { get; private set; }
+    public bool IsFeatured { get; private set; }
+    public ReactiveProperty<uint> SelectOrder { get; } = new(0);
+    public ReactiveProperty<bool> IsSelect { get; } = new(false);
+
+    /// <summary>The card shows what the server says it gave.</summary>
+    public void UpdateData(ScratchItemInfo? info)
+    {
+        if (info is null)
+            return;
+        IsOpen = true;
+        IsFeatured = CampaignScratchRewardMaster.Get(info.RewardMasterId).IsFeature;
+        (ItemType, ItemId, RewardNum) = (
+            (ItemType)(info.RewardItem?.ItemType ?? 0),
+            info.RewardItem?.ItemId ?? 0,
+            info.RewardItem?.ItemNumber ?? 0
+        );
+    }
+
+    public void ResetSelect()
+    {
+        IsSelect.Value = false;
+        SelectOrder.Value = 0;
+    }
+}
+
+sealed class CampaignScratchRewardItemModel(CampaignScratchRewardMaster master, int openNum)
+{
+    public CampaignScratchRewardMaster Master => master;
+    public int RemainNum { get; private set; } = (int)master.StockNum - openNum;
+    public bool IsSoldOut => RemainNum == 0;
+    public uint MasterId => master.Id;
+
+    public void UpdateData(int newUseCount) => RemainNum -= newUseCount;
+}
+
+sealed class CampaignScratchModel(IUserItemRepository itemRepository)
+{
+    public CampaignScratchMaster Master { get; private set; } = null!;
+    public ItemMaster CostItemMaster { get; private set; } = null!;
+    public uint CostItemNumber { get; private set; }
+    public IReadOnlyList<CampaignScratchTargetItemModel> TargetItemList { get; private set; } = [];
+    public IReadOnlyList<CampaignScratchRewardItemModel> RewardItemList { get; private set; } = [];
+    public string BannerResourcePath => Master.BannerResourceName;
+
+    public void Initialize(uint campaignId, ScratchTop.Response res)
+    {
+        Master = CampaignScratchMaster.Get(campaignId);
+        CostItemMaster = ItemMaster.Get(Master.CostItemId);
+        CostItemNumber = itemRepository.GetByMasterId(CostItemMaster.Id)?.Number ?? 0;
+        var opened = res.ScratchOpenedItemInfos ?? [];
+        TargetItemList =
+        [
+            .. Enumerable
+                .Range(0, (int)Master.ScratchLength)
+                .Select(index => new CampaignScratchTargetItemModel(
+                    index,
+                    opened.FirstOrDefault(info => info.ScratchIndex == index)
+                )),
+        ];
+        RewardItemList = Sorted(
+            CampaignScratchRewardMaster
+                .GetList()
+                .Where(row => row.CampaignId == campaignId)
+                .Select(row => new CampaignScratchRewardItemModel(
+                    row,
+                    opened.Count(info => info.RewardMasterId == row.Id)
+                ))
+        );
+    }
+
+    /// <summary>After an opening: the tickets spent, the cards turned, the stock lowered.</summary>
+    public void UpdateData(ScratchItemInfo[] infoList, int consumeNum)
+    {
+        CostItemNumber = itemRepository.TakeSpent(CostItemMaster.Id, (uint)consumeNum);
+        foreach (var info in infoList)
+            TargetItemList.First(card => card.Index == info.ScratchIndex).UpdateData(info);
+        foreach (var group in infoList.GroupBy(info => info.RewardMasterId))
+            RewardItemList.First(reward => reward.MasterId == group.Key).UpdateData(group.Count());
+        RewardItemList = Sorted(RewardItemList);
+    }
+
+    static CampaignScratchRewardItemModel[] Sorted(IEnumerable<CampaignScratchRewardItemModel> rewards) =>
+        [.. rewards.OrderBy(reward => reward.IsSoldOut ? 1 : 0)];
+}
