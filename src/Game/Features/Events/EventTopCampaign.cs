@@ -92,9 +92,11 @@ sealed class CampaignValentineView : View
         _giftItemCount.Text = campaign.GiveItemUserCount.ToStringWithComma();
         // The exchange is offered where the event has a shop of its own, open now.
         _giftGetButton.Active = _kalvennePointItemIcon.Active = model.IsOpenExchangeShop;
-        _kalvennePointItemIcon.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            ExchangeImageFolder + EventValueType.EventTopExchangeShopImage.Get(model.EventId)
-        );
+        // An event without a shop names no picture of its points.
+        if (model.IsOpenExchangeShop)
+            _kalvennePointItemIcon.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+                ExchangeImageFolder + EventValueType.EventTopExchangeShopImage.Get(model.EventId)
+            );
     }
 
     protected override Node Build() =>
