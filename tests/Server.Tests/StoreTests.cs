@@ -40,6 +40,25 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
         Assert.DoesNotContain(transaction, Open(_deviceA));
     }
 
+    [Fact]
+    public void AReceiptSentFromAnotherAccountOfTheDeviceCreditsItsBuyerAsItIsFinished()
+    {
+        var before = _player.Data.PaidMedal;
+        var receipt = Pay(Pack, _player.Data.OpenUserId!, out var transaction);
+        var other = TestClient.LoggedIn(server);
+
+        // The game confirms what is finished, and the store then no longer reports it to the buyer.
+        Assert.Equal(Purchase.Receipt.ReceiptResponseType.ForceComplete, Redeem(other, Pack, receipt));
+        Assert.Contains("true", server.Get($"/store/confirm?{Account(_deviceA)}&transaction={transaction}").Body);
+        Assert.DoesNotContain(transaction, Open(_deviceA));
+        Assert.Equal(before + PackCount, _player.LogIn().Data.PaidMedal);
+
+        Assert.Equal(Purchase.Receipt.ReceiptResponseType.ForceComplete, Redeem(other, Pack, receipt));
+        Assert.Equal(Purchase.Receipt.ReceiptResponseType.Success, Redeem(_player, Pack, receipt));
+        Assert.Equal(before + PackCount, _player.LogIn().Data.PaidMedal);
+        Assert.Equal(0u, other.LogIn().Data.PaidMedal);
+    }
+
     /// <summary>A client of its own, which shares nothing with the game's, forges what it can.</summary>
     [Fact]
     public void ForgedAndForeignReceiptsAreFinishedWithoutCredit()

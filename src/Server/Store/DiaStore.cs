@@ -101,19 +101,30 @@ sealed class DiaStore
         return new() { PaidMedal = player.PaidMedal };
     }
 
-    /// <summary>A receipt that comes again from its buyer, whose answer was lost, succeeds without a second credit.</summary>
+    /// <summary>
+    /// A receipt that comes again from its buyer, whose answer was lost, succeeds without a second credit. One that
+    /// another account of the device sends is finished there, so its buyer is credited then: the store forgets it.
+    /// </summary>
     static ReceiptResponseType Judge(Purchase.Receipt.Request request, Player player, Store store)
     {
         var desk = StoreDesk.Of(store);
         if (
             desk.Verify(request.Receipt) is not { } receipt
             || receipt.ProductId != request.ProductId
-            || receipt.Payload != player.Profile.OpenId
             || DiaProduct.Find(receipt.ProductId) is not { } product
             || desk.Find(receipt.TransactionId) is not { State: not StoreTransactionState.Deferred } transaction
             || transaction.ProductId != product.Id
         )
             return ReceiptResponseType.ForceComplete;
+        if (receipt.Payload != player.Profile.OpenId)
+        {
+            if (transaction.RedeemedBy == 0 && BuyerOf(store, receipt.Payload) is { } buyer)
+            {
+                transaction.RedeemedBy = buyer.Id;
+                Sell(buyer, product, transaction.Id);
+            }
+            return ReceiptResponseType.ForceComplete;
+        }
         if (transaction.RedeemedBy != 0)
             return transaction.RedeemedBy == player.Id
                 ? ReceiptResponseType.Success
@@ -122,6 +133,11 @@ sealed class DiaStore
         Sell(player, product, transaction.Id);
         return ReceiptResponseType.Success;
     }
+
+    static Player? BuyerOf(Store store, string openId) =>
+        ulong.TryParse(openId, out var id) && store.FindPlayer(id) is { } buyer && buyer.Profile.OpenId == openId
+            ? buyer
+            : null;
 
     static bool MayBuy(Player player, DiaProduct product)
     {
