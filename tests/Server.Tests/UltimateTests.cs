@@ -294,6 +294,43 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AWatchedLiveIsAnsweredOnlyWithTheLogOfItsStageAndItsResumeIsNotWatched()
+    {
+        var client = Enter();
+        Assert.Equal(System.Net.HttpStatusCode.NoContent, server.Control("watch"));
+        var start = new Ult.Live.Start.Request { LogUltimateLiveId = Ready(client) };
+        Assert.True(client.Call(start).IsMonitoringTarget);
+        var result = Result(Notes, 0, 0, 1_000_000, 10_000);
+        foreach (var log in new[] { null, "{", $$$"""{"LiveStageId":{{{Closed}}},"JudgeLogs":[]}""" })
+        {
+            result.MonitoringLog = log;
+            client.IsRefused(result);
+        }
+        result.MonitoringLog = $$$"""{"LiveStageId":{{{Open}}},"JudgeLogs":[{}]}""";
+        client.Call(result);
+
+        Assert.Equal(System.Net.HttpStatusCode.NoContent, server.Control("watch"));
+        start.LogUltimateLiveId = Ready(client);
+        Assert.Equal(
+            [true, false],
+            new[] { client.Call(start), client.Call(start) }.Select(answer => answer.IsMonitoringTarget)
+        );
+        client.Call(Result(Notes, 0, 0, 1_000_000, 10_000));
+    }
+
+    [Fact]
+    public void AStageThatTheServerIsToldIsOverIsAnsweredAsOutOfItsTermAndCostsNothing()
+    {
+        var client = Enter();
+        var tickets = Tickets(client);
+        Assert.Equal(System.Net.HttpStatusCode.NoContent, server.Control("end"));
+        var ready = client.Call(new Ult.Live.Ready.Request { UltimateLiveStageId = Open });
+        Assert.Equal(((uint)Ultimate.ReadyResponseType.OutOfTerm, 0ul), (ready.LiveStatus, ready.LogUltimateLiveId));
+        Assert.Equal(tickets, Tickets(client));
+        Start(client);
+    }
+
+    [Fact]
     public void AClosedStageOrNoTicketIsRefused()
     {
         var client = Enter();

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Zarvo.Live;
+using Log = Engine.Log;
 using Ult = Api.Ultimate;
 
 namespace Zarvo.Server;
@@ -21,7 +23,7 @@ static class UltimateLives
         UltimateAccounts.RequireOpenSchedule();
         var stage = UltimateLiveStageMaster.GetOrDefault(request.UltimateLiveStageId);
         Require(stage is not null, "There is no such stage.");
-        if (!stage.IsValid)
+        if (!stage.IsValid || player.Store.Shared<LiveOrders>().TakeEnd())
             return new() { LiveStatus = (uint)Ultimate.ReadyResponseType.OutOfTerm };
         var record = player.State<UltimateRecord>();
         Require(record.HasPassNow || record.TicketCount > 0, "The player has no ticket.");
@@ -29,7 +31,10 @@ static class UltimateLives
         return new() { LogUltimateLiveId = record.Play.LogId, LiveStatus = (uint)Ultimate.ReadyResponseType.Success };
     }
 
-    /// <summary>The first start of a live pays for it; a resume of the same live before its result is free.</summary>
+    /// <summary>
+    /// The first start of a live pays for it; a resume of the same live before its result is free, and is no longer
+    /// watched, since its log has lost the beginning.
+    /// </summary>
     [Handler]
     static Ult.Live.Start.Response Start(Ult.Live.Start.Request request, Player player)
     {
@@ -42,8 +47,11 @@ static class UltimateLives
             if (!record.HasPassNow)
                 Require(record.SpendTicket(), "The player has no ticket.");
             (play.IsStarted, play.IsPaid) = (true, !record.HasPassNow);
+            play.IsWatched = player.Store.Shared<LiveOrders>().TakeWatch();
         }
-        return new() { IsSuccess = true };
+        else
+            play.IsWatched = false;
+        return new() { IsSuccess = true, IsMonitoringTarget = play.IsWatched };
     }
 
     [Handler]
@@ -54,6 +62,13 @@ static class UltimateLives
         Require(play is { IsStarted: true, IsReported: false }, "No live waits for its result.");
         var stage = UltimateLiveStageMaster.Get(play.StageId);
         var score = Check(request, stage);
+        if (play.IsWatched)
+        {
+            var judged =
+                JudgementsIn(request.MonitoringLog, stage.Id)
+                ?? throw new Refusal("The play log does not tell of this live.");
+            Log.Info($"Play log of second-mode live {play.LogId}: {judged} judgements.");
+        }
         play.IsReported = true;
 
         var stats = record.Stage(stage.Id);
@@ -82,6 +97,22 @@ static class UltimateLives
             IsBestScore = isBest,
             ScoreRanking = isCleared ? UltimateRankings.PlaceOf(player, stage.Id) : 0,
         };
+    }
+
+    /// <summary>The judgements in a play log as the game writes it; none for a log of another stage, or no log.</summary>
+    static int? JudgementsIn(string? log, uint stageId)
+    {
+        try
+        {
+            var root = JsonDocument.Parse(log ?? "null").RootElement;
+            var fits = root.ValueKind == JsonValueKind.Object && root.GetProperty("LiveStageId").GetUInt32() == stageId;
+            return fits ? root.GetProperty("JudgeLogs").GetArrayLength() : null;
+        }
+        catch (Exception exception)
+            when (exception is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
     }
 
     /// <summary>What the client reports must add up: the counts to the chart's notes, the rank to its score.</summary>

@@ -70,6 +70,9 @@ sealed class UltimatePlay
     public bool IsStarted;
     public bool IsPaid;
     public bool IsReported;
+
+    /// <summary>The server wants this play's log with its result.</summary>
+    public bool IsWatched;
 }
 
 sealed class UltimateStageRecord
