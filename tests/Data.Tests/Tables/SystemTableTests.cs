@@ -205,4 +205,65 @@ public sealed class SystemTableTests : TuningFixture
         Assert.True(MyPageCastViewMaster.IsEnableCast(1, ignoreAppearanceFlag: true));
         Assert.Equal(2u, MyPageCastViewMaster.GetRandom(1)?.Id);
     }
+
+    [Theory]
+    [InlineData(EnumEventType.HeroineRescue, 5u, "camp5")]
+    [InlineData(EnumEventType.HeroineRescue, 4u, "own")]
+    [InlineData(EnumEventType.HeroineRescue, null, "own")]
+    [InlineData(EnumEventType.Normal, 5u, "own")]
+    public void AnEventButtonTakesTheResourceOfTheCampLastViewed(EnumEventType kind, uint? camp, string expected)
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 9, EventType = (uint)kind });
+        MyPageEventButtonMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                ResourcePath = "own",
+                EventId = 9,
+            },
+            new()
+            {
+                Id = 2,
+                ResourcePath = "plain",
+                EventId = 404,
+            }
+        );
+        MyPageEventButtonOverrideResourceMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                ButtonId = 1,
+                ConditionId = 3,
+                ResourcePath = "camp3",
+            },
+            new()
+            {
+                Id = 2,
+                ButtonId = 1,
+                ConditionId = 5,
+                ResourcePath = "camp5",
+            },
+            new()
+            {
+                Id = 3,
+                ButtonId = 1,
+                ConditionId = 5,
+                ResourcePath = "later",
+            }
+        );
+        var asked = new List<uint>();
+
+        Assert.Equal(expected, MyPageEventButtonMaster.Get(1).GetResourcePath(Ask));
+        // A button without overrides reads neither the event nor the player's record.
+        Assert.Equal("plain", MyPageEventButtonMaster.Get(2).GetResourcePath(Ask));
+        Assert.Equal(kind == EnumEventType.HeroineRescue ? [9u] : [], asked);
+
+        uint? Ask(uint eventId)
+        {
+            asked.Add(eventId);
+            return camp;
+        }
+    }
 }

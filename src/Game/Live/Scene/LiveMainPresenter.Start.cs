@@ -115,6 +115,16 @@ sealed partial class LiveMainPresenter
         await Frame.While(() => _isShowingOrderSettingPopup, DestroyToken);
     }
 
+    /// <summary>The curtain stays closed while the skill order is being set.</summary>
+    async Task HoldStartEffectAsync()
+    {
+        if (!_isShowingOrderSettingPopup)
+            return;
+        _startAnimation.PauseStartEffectAnimation();
+        await Frame.While(() => _isShowingOrderSettingPopup, DestroyToken);
+        _startAnimation.ResumeStartEffectAnimation();
+    }
+
     /// <summary>The song waits for this.</summary>
     async Task OpenSkillActivateOrderSettingPopupAsync()
     {

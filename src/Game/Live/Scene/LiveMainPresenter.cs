@@ -94,6 +94,7 @@ sealed partial class LiveMainPresenter(
     {
         _view.OnStop.Subscribe(_ => PauseAsync(forcePause: false).Forget()).AddTo(this);
         _startAnimation.OnSkillOrder.Subscribe(_ => OpenSkillActivateOrderSettingPopupAsync().Forget()).AddTo(this);
+        _startAnimation.OnWaitOrderSettingMarker.Subscribe(_ => HoldStartEffectAsync().Forget()).AddTo(this);
     }
 
     protected override void OnUpdate() => manager.OnUpdate();

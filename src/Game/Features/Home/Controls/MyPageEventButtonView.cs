@@ -7,7 +7,7 @@ sealed class MyPageEventButtonView : View
 {
     public async Task InitializeAsync(MyPageEventButtonMaster row)
     {
-        var resource = row.GetResourcePath(HeroineRescueEventSaveData.Load().GetRecentlyViewedCampId);
+        var resource = ResourceOf(row);
         var isTemplate = row.ResourceTypeEnumValue == MyPageEventButtonMaster.ResourceTypeEnum.Prefab;
         var face = await (isTemplate ? LoadTemplateAsync($"MyPage/{resource}") : LoadImageAsync($"MyPage/{resource}"));
         if (face is null)
@@ -21,13 +21,18 @@ sealed class MyPageEventButtonView : View
             .Where(_ => row.IsInPeriod())
             .Subscribe(_ =>
             {
-                UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageEventButton, resource);
+                // A camp viewed since the button was built changes what the tap reports.
+                UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageEventButton, ResourceOf(row));
                 InnerLinkManager.Instance.Eval(row.Action);
             })
             .AddTo(this);
     }
 
     protected override Node Build() => Stack().Hidden();
+
+    /// <summary>Only a button with camp overrides reads the player's heroine-rescue record.</summary>
+    static string ResourceOf(MyPageEventButtonMaster row) =>
+        row.GetResourcePath(eventId => HeroineRescueEventSaveData.Load().GetRecentlyViewedCampId(eventId));
 
     async Task<Node?> LoadImageAsync(string path)
     {

@@ -1,0 +1,92 @@
+using MessagePack;
+using Model.Campaign;
+using Model.Item;
+using Model.Recovery;
+using Model.Reward;
+
+namespace Api.Tests;
+
+/// <summary>The bytes that records take on the wire, which the server and the files on the device rely on.</summary>
+public sealed class RecordBytesTests
+{
+    static readonly MessagePackSerializerOptions Options = Dorvel.LZ4MessagePackSerializer.Options.WithCompression(
+        MessagePackCompression.None
+    );
+
+    [Theory]
+    [InlineData(127u, "937f0000")]
+    [InlineData(128u, "93cc800000")]
+    [InlineData(255u, "93ccff0000")]
+    [InlineData(256u, "93cd01000000")]
+    [InlineData(65535u, "93cdffff0000")]
+    [InlineData(65536u, "93ce000100000000")]
+    public void UnsignedNumbersTakeTheirSmallestForm(uint itemId, string hex) =>
+        Assert.Equal(hex, Hex(new ItemData(itemId, 0u, 0u)));
+
+    [Theory]
+    [InlineData(-1, "93ff00c0")]
+    [InlineData(-32, "93e000c0")]
+    [InlineData(-33, "93d0df00c0")]
+    [InlineData(-129, "93d1ff7f00c0")]
+    [InlineData(-32769, "93d2ffff7fff00c0")]
+    public void SignedNumbersTakeTheirSmallestForm(int index, string hex) =>
+        Assert.Equal(hex, Hex(new ScratchItemInfo { ScratchIndex = index }));
+
+    [Fact]
+    public void WideNumbersKeepEveryBit()
+    {
+        Assert.Equal("9300" + "00" + "d3ffffffff7fffffff", Hex(new RecoveryPoint { RecoveryTime = -2147483649 }));
+        var card = Hex(new RewardCard { UserCardId = 4294967296 });
+        Assert.StartsWith("9bcf0000000100000000", card);
+    }
+
+    [Fact]
+    public void AnItemIsThreeNumbersInKeyOrder()
+    {
+        Assert.Equal("93050acd012c", Hex(new ItemData(5u, 10u, 300u)));
+        Assert.Equal(
+            Hex(new ItemData(5u, 10u, 300u)),
+            Hex(
+                new RewardItem
+                {
+                    ItemId = 5,
+                    ItemType = 10,
+                    ItemNumber = 300,
+                }
+            )
+        );
+        Assert.Equal("c0", Hex<ItemData?>(null));
+        Assert.Null(Read<ItemData?>("c0"));
+    }
+
+    [Theory]
+    [InlineData("9105", 5u, 0u, 0u)]
+    [InlineData("94050acd012ca178", 5u, 10u, 300u)]
+    [InlineData("90", 0u, 0u, 0u)]
+    [InlineData("93cf00000000000000050000", 5u, 0u, 0u)]
+    public void AnItemReadsWhatIsThereAndSkipsTheRest(string hex, uint id, uint type, uint number)
+    {
+        var item = Read<ItemData>(hex)!;
+        Assert.Equal((id, type, number), (item.ItemId, item.ItemType, item.ItemNumber));
+    }
+
+    [Theory]
+    [InlineData("93cf000000010000000000")]
+    [InlineData("9b00000000000000000000000001")]
+    [InlineData("9300c30000")]
+    public void ANumberOutOfRangeOrOfTheWrongKindFailsTheWholeRecord(string hex) =>
+        Assert.Throws<MessagePackSerializationException>(() => Read<RewardCard>(hex));
+
+    [Fact]
+    public void AbsentTextsAndArraysStayApartFromEmptyOnes()
+    {
+        Assert.Null(Read<RewardResultPack>("93c0c0c0")!.RewardItems);
+        Assert.Empty(Read<RewardResultPack>("9390c0c0")!.RewardItems!);
+        var pack = new RewardResultPack { RewardItems = [.. Enumerable.Range(0, 16).Select(_ => new RewardItem())] };
+        Assert.StartsWith("93dc0010", Hex(pack));
+    }
+
+    static string Hex<T>(T record) => Convert.ToHexStringLower(MessagePackSerializer.Serialize(record, Options));
+
+    static T? Read<T>(string hex) => MessagePackSerializer.Deserialize<T>(Convert.FromHexString(hex), Options);
+}
