@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Dorvel.ADV.Parser;
 
 namespace StoryEngine.Tests;
 
@@ -20,5 +21,27 @@ public sealed class StageTests : StoryTest
         Assert.Equal(next == "room", Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("room") is not null);
         Assert.Equal((1f, next), (view.Node.Opacity, backgrounds.CurrentBackgroundName));
         Assert.Equal(Color.White, view.Node.GetAllInChildren<Image>().First().Color);
+    }
+}
+
+public sealed class EaseTests
+{
+    [Theory]
+    [InlineData("OutBack", Ease.OutBack)]
+    [InlineData("27", Ease.OutBack)]
+    [InlineData("InOutFlash", Ease.InOutFlash)]
+    [InlineData("outback", Ease.Unset)]
+    [InlineData("UnSet", Ease.Unset)]
+    [InlineData("", Ease.Unset)]
+    [InlineData("OutBack,Linear", Ease.Unset)]
+    [InlineData("Step", Ease.Unset)]
+    [InlineData("36", Ease.Unset)]
+    [InlineData("-1", Ease.Unset)]
+    public void AnEaseIsTakenByItsExactNameOrNumber(string written, Ease ease) =>
+        Assert.Equal(ease, ((Probe)new Resolver(typeof(Probe)).CreateInstance($"Probe：x、Ease：{written}")).Ease);
+
+    sealed class Probe : ADVCommandMoveBase
+    {
+        public Ease Ease => Curve;
     }
 }

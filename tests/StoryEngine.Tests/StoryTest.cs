@@ -46,13 +46,18 @@ public abstract class StoryTest : IAssetLoader, IDisposable
     protected void Start(string body, string otherScenes = "") =>
         StartFile($"{{ Main\n{body}\n}}\n{otherScenes}".Replace('|', '\n'));
 
-    protected void StartFile(string text, string name = "story")
+    protected void StartFile(string text, string name = "story", IReadOnlyList<string>? scenes = null)
     {
         Files["ScenarioData/story.txt"] = text;
         TimesFinished = 0;
         Errors.Clear();
         Frame.Post(() =>
-            Story = ADVInstanceManager.PlayAdvAsync(name, Scenes.Persistent.Root, _ => Task.FromResult(TimesFinished++))
+            Story = ADVInstanceManager.PlayAdvAsync(
+                name,
+                Scenes.Persistent.Root,
+                _ => Task.FromResult(TimesFinished++),
+                scenes
+            )
         );
         Host.Step();
     }

@@ -19,7 +19,8 @@ public class ADVCommandBackgroundImage : ADVSubCommandBase, IADVResourceRequired
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
-        LogStart($"Background Image: {BackgroundName}");
+        ADVDebugLog.Log("背景　コマンドを実行");
+        ADVDebugLog.Log($"Background Image: {BackgroundName}");
         await base.CommandAsync(provider);
         var backgrounds = provider.Require<ADVBackgroundImageManager>();
         provider.Get<ADVViewObjectManager>()?.Add(BackgroundName, backgrounds.BackgroundView);
@@ -85,6 +86,7 @@ public sealed class ADVCommandMiddlegroundImage : ADVCommandBackgroundImage
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
+        LogStart();
         await base.CommandAsync(provider);
         await provider.Require<ADVMiddlegroundImageManager>().FadeAsync(_from, _to, Scaled(_duration), Token);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Dorvel.ADV;
 
 [ADVCommand("表示")]
@@ -64,7 +66,16 @@ public abstract class ADVCommandMoveBase : ADVSubCommandBase
 
     /// <summary>By name or number; scripts know the curves up to the flashes, and anything else is the default.</summary>
     protected Ease Curve =>
-        Enum.TryParse(_easeType, out Ease ease) && ease is >= Ease.Unset and <= Ease.InOutFlash ? ease : Ease.Unset;
+        (
+            int.TryParse(_easeType, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? (Ease)number
+            : Enum.GetNames<Ease>().Contains(_easeType) ? Enum.Parse<Ease>(_easeType)
+            : Ease.Unset
+        )
+            is var ease
+                and >= Ease.Unset
+                and <= Ease.InOutFlash
+            ? ease
+            : Ease.Unset;
 }
 
 [ADVCommand("移動")]

@@ -1,0 +1,103 @@
+using Dorvel.ADV;
+
+namespace StoryEngine.Tests;
+
+/// <summary>How long the animations of a script take, and where they leave things.</summary>
+public sealed class MotionTests : StoryTest
+{
+    ADVViewObjectManager Objects => Stage.FunctionProvider.Require<ADVViewObjectManager>();
+    Node Box => Objects.Get("box")!.Node;
+
+    [Theory]
+    [InlineData("［背景：room］［背景：roof、演出：black、時間：1］", 2)]
+    [InlineData("［背景：room］［背景：roof、演出：fade、時間：1］", 1)]
+    [InlineData("［@Parallel：］［待：1］［待：0.2］［@End：］", 1)]
+    [InlineData("［@演出カット無効：］［待：0.5］［@End：］［待：0.5］", 1)]
+    [InlineData("［画像作成：a、画像名：x］［表示：a、フェード：1］［消：a＆box、フェード：1］", 0.6)]
+    [InlineData("［消：box、フェード：1、時間：2］", 2)]
+    public void TheLineWaitsForWhatComesBeforeIt(string commands, double seconds)
+    {
+        Start(commands + "A");
+        Host.Advance(seconds - 0.1);
+        Assert.Empty(Said);
+        Host.Advance(0.2);
+        Assert.Equal(["A"], Said);
+        Assert.True(ADVPlayParams.Instance.CanEffectCut);
+    }
+
+    [Fact]
+    public void TheSameBackgroundOnlyMovesToTheNewPosition()
+    {
+        Start("［背景：room］［背景：room、位置：near、時間：1］A");
+        var main = Stage
+            .FunctionProvider.Require<ADVBackgroundImageManager>()
+            .BackgroundView.Node.GetAllInChildren<Image>()
+            .First();
+        Host.Advance(0.5);
+        Assert.InRange(main.Node.Scale.X, 1.01f, 1.99f);
+        Assert.False(Stage.FunctionProvider.Require<ADVBackgroundImageManager>().BackgroundView.IsSubBackgroundActive);
+        Host.Advance(0.6);
+        Assert.Equal((new Vector2(2), new Vector2(0, 100)), (main.Node.Scale, main.Node.Position));
+    }
+
+    [Fact]
+    public void AZoomSpringsBackInATenthOfItsTime()
+    {
+        Start("［注目：box、倍率：1.2、時間：0.5］A");
+        Host.Advance(0.45);
+        Assert.Equal(1.2f, Box.Scale.X, 0.02f);
+        Host.Advance(0.1);
+        Assert.Equal((1f, "A"), (Box.Scale.X, Said.Single()));
+    }
+
+    [Fact]
+    public void AJumpLandsWhereItStarted()
+    {
+        Start("［ジャンプ：box、ジャンプ力：30、回数：2、時間：0.6］A");
+        Host.Advance(0.15);
+        Assert.NotEqual(0, Box.Offset.Y);
+        Host.Advance(0.6);
+        Assert.Equal((Vector2.Zero, "A"), (Box.Offset, Said.Single()));
+    }
+
+    [Fact]
+    public void EveryHeaderIsTypedAboveItsChoices()
+    {
+        Start(
+            "［@SetSelect：、ヘッダー：Where?］［@Selection：x］［@End：］［@SetSelect：、ヘッダー：Again?］［@Selection：y］［@End：］A"
+        );
+        foreach (var choice in new[] { "x", "y" })
+        {
+            Host.Advance(1);
+            Assert.Equal([choice], Stage.SelectManager.Offered);
+            InFrame(() => Stage.SelectManager.ForceSelect(0));
+        }
+        Assert.Equal(["x", "y", "A"], Said);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ATapDuringTheFirstLineSkipsTheInlineCommandsOfTheMiddleOnes()
+    {
+        Start(
+            "one＠［移動：box、To：100、時間：9］|two＠［移動：box、To：200、時間：0］|three＠［XY移動：box、To：300：5、時間：9］"
+        );
+        Host.Advance(0.1);
+        Tap();
+        Host.Advance(0.1);
+        Assert.InRange(Box.X, 100.5f, 299);
+        Host.Advance(10);
+        Assert.Equal(300, Box.X);
+    }
+
+    [Fact]
+    public void TheNamedScenesPlayInOrderAfterTheInitialisation()
+    {
+        StartFile(
+            "{ Initialize\n［@SetParam：n=\"i\"］\n}\n{ A\nx［n］\n}\n{ B\nb\n}\n{ Main\nmain\n}",
+            scenes: ["A", "B"]
+        );
+        Assert.True(ReadToEnd());
+        Assert.Equal(["xi", "b"], Said);
+    }
+}
