@@ -9,7 +9,6 @@ public static partial class MessageDataType
     public static readonly MessageData PopupQuizAnswerCorrectBody = "你的答案：{0}\n\n答對！\n獎勵已送到\n禮物箱中";
     public static readonly MessageData PopupQuizAnswerIncorrectBody = "你的答案：{0}\n\n答錯！\n請再次挑戰";
     public static readonly MessageData PopupQuizAnswerExpiredBody = "解答期間結束";
-    public static readonly MessageData GameCornerEnded = "已結束";
     public static readonly MessageData PopupQuizAnswerCorrectBodyForScenario = "你的答案：{0}\n\n答對！\n劇情已開放";
     public static readonly MessageData PopupCrosswordQRSuccess = "成功讀取QR code\n\n將顯示提示";
     public static readonly MessageData PopupCrosswordQRFailure = "此並非提示的\nQR code\n\n將不會顯示提示";

@@ -134,7 +134,7 @@ namespace Zarvo.GameCorner.Select
         protected override void OnDestroyed() => _selected.Dispose();
     }
 
-    /// <summary>One game: its title, dimmed and marked as ended once its period is over. It can still be chosen then.</summary>
+    /// <summary>One game: its title alone, dimmed once its period is over. It can still be chosen then.</summary>
     sealed class GameCornerSelectListItemView
         : ListItemViewAnimation<GameCornerSelectListItemData, Action<GameCornerSelectListItemData>>
     {
@@ -142,7 +142,6 @@ namespace Zarvo.GameCorner.Select
         readonly Label _selectButtonText = Label(Font.Title).Centered();
         readonly Shape _disableBackgroundImage = Box(Palette.Night.WithAlpha(0.55f), Geometry.Rounded(Metrics.Radius));
         readonly Shape _disableFrameImage = Framed(Color.Clear, Palette.Line, Geometry.Rounded(Metrics.Radius));
-        readonly Plaque _endedMark = Plaque(MessageDataType.GameCornerEnded, Palette.Mist);
         GameCornerSelectListItemData? _listItemData;
 
         public Observable<GameCornerSelectListItemData> OnSelectAsObservable =>
@@ -154,7 +153,7 @@ namespace Zarvo.GameCorner.Select
             Node.Name = $"Game{data.MiniGameId}";
             _selectButtonText.Text = data.Title ?? "";
             var isEnded = TimeUtility.FromUnixTimeToLocalTime(data.EndAt) < TimeUtility.Now;
-            _disableBackgroundImage.Active = _disableFrameImage.Active = _endedMark.Node.Active = isEnded;
+            _disableBackgroundImage.Active = _disableFrameImage.Active = isEnded;
         }
 
         protected override void OnCreated() => OnSelectAsObservable.Subscribe(entry => Context(entry)).AddTo(this);
@@ -167,7 +166,6 @@ namespace Zarvo.GameCorner.Select
                         .Inset(Gap.XL, Gap.M),
                     _disableBackgroundImage,
                     _disableFrameImage,
-                    _endedMark.Node.At(Anchor.Right, -(Gap.XL + 40 + Gap.L), 0),
                     _selectButton
                 )
                 .Height(144);
