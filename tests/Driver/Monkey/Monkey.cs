@@ -20,6 +20,14 @@ sealed class Monkey
     /// <summary>The headless host draws only when asked, and drawing has faults of its own.</summary>
     const int MovesPerPicture = 25;
 
+    /// <summary>How far the game's idea of the server's time may run ahead of the server's own.</summary>
+    const long MostDrift = 20;
+
+    static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false })
+    {
+        Timeout = TimeSpan.FromSeconds(5),
+    };
+
     static readonly string[] Texts = ["a", "0", "小雨", "   ", "<b>{0}</color>", "😀𠮷", "'\"\\/..", new('長', 300)];
     static readonly Key[] Keys = [Key.Enter, Key.Space, Key.Backspace, Key.D, Key.F, Key.J, Key.K, Key.Left, Key.Tab];
 
@@ -55,6 +63,7 @@ sealed class Monkey
         {
             monkey.Move();
             monkey.Pause();
+            monkey.KeepServerUp();
             monkey.LookAround();
             if (move % MovesPerPicture == 0)
                 player.Host.Render(scale: 0.1f).Dispose();
@@ -143,6 +152,37 @@ sealed class Monkey
         Do($"wait {Pick([0.05, 0.2, 0.4, 0.7])}");
         if (InputBlockController.IsSwitchedOn)
             Do(WaitingSteps.UntilUnblocked);
+    }
+
+    /// <summary>
+    /// The headless game runs on a clock of its own, which its waits run through faster than the machine's, while the
+    /// server keeps the machine's pace. Between two answers the game then takes the server's time to be later than it
+    /// is, and the server refuses what it tells in that time, such as a countdown's reveals, as it would a device whose
+    /// clock was put forward. A player's device keeps the server's pace: the server's clock is moved on to the game's.
+    /// </summary>
+    void KeepServerUp()
+    {
+        long server;
+        try
+        {
+            using var answer = Http.Send(new(HttpMethod.Post, new Uri(_player.Options.Server, "/control/time")));
+            if (!answer.IsSuccessStatusCode)
+                return;
+            server = long.Parse(answer.Content.ReadAsStringAsync().Result);
+        }
+        catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException)
+        {
+            // The server is away, which is one of the monkey's tricks.
+            return;
+        }
+        var ahead = Dorvel.UnixTime.Now - server;
+        if (ahead <= MostDrift)
+            return;
+        // The replay takes the same step.
+        _trail.NoteStep($"server clock {ahead}");
+        using var moved = Http.Send(
+            new(HttpMethod.Post, new Uri(_player.Options.Server, $"/control/clock?arg={ahead}"))
+        );
     }
 
     string[] NotePlaces()

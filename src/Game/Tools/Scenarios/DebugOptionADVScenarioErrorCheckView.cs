@@ -46,6 +46,9 @@ static class DebugOptionADVScenarioErrorCheckView
             directory = directories.Options.ElementAtOrDefault(directories.Value) ?? "";
         }
 
+        // A return to the title, or the deletion of the downloads, closes the story and drops the server's list or
+        // replaces it: the files after the one that closed belong to a list that is gone, and the check ends there.
+        var (list, resets) = (RevisionManager.Instance, InnerLinkDefines.Resets);
         ADVPlayParams.IsContinuousPlay = true;
         try
         {
@@ -74,6 +77,8 @@ static class DebugOptionADVScenarioErrorCheckView
                         (ADVPlayParams.SelectionCount, ADVPlayParams.MaxSelectionCount) = (0, 1);
                         while (ADVPlayParams.SelectionCount < ADVPlayParams.MaxSelectionCount)
                         {
+                            if (RevisionManager.Instance != list || InnerLinkDefines.Resets != resets)
+                                return;
                             await DebugScenarioFiles.PlayDebugAsync(path, isSelectCondMode: false, arguments);
                             ADVPlayParams.SelectionCount++;
                         }

@@ -12,9 +12,13 @@ static partial class InnerLinkDefines
     [RequestMapping("/ResetGame")]
     public static void ResetGame() => ResetGameAsync().Forget();
 
+    /// <summary>How many times the game has been reset: what runs on over several stories ends at the next one.</summary>
+    public static int Resets { get; private set; }
+
     /// <summary>Forgets the player's state and starts over from the boot screen.</summary>
     public static async Task ResetGameAsync()
     {
+        Resets++;
         Time.Scale = 1;
         using (InputBlockController.BlockWithUsing())
         {
