@@ -101,3 +101,23 @@ public sealed class MotionTests : StoryTest
         Assert.Equal(["xi", "b"], Said);
     }
 }
+
+public sealed class LifecycleTests : StoryTest
+{
+    [Fact]
+    public void ASecondStoryIsRefusedAndTheFirstKeepsItsState()
+    {
+        Start("A||B");
+        var first = Stage;
+        InFrame(() => ADVPlayParams.Instance.MasterViewSpeed = 0.5f);
+        var second = Task.FromResult(true);
+        InFrame(() => second = ADVInstanceManager.PlayAdvAsync("story", Scenes.Persistent.Root));
+        Assert.True(second.IsCompletedSuccessfully);
+        Assert.Contains("既にADVが起動中です。", Errors);
+        Assert.Same(first, ADVInstanceManager.Current);
+        Assert.Equal(0.5f, ADVPlayParams.Instance.MasterViewSpeed);
+        Assert.True(ReadToEnd());
+        Assert.Equal(1, TimesFinished);
+        Assert.Equal(ADVPlayParams.DefaultViewSpeed, ADVPlayParams.Instance.MasterViewSpeed);
+    }
+}
