@@ -65,6 +65,24 @@ static class SkillPages
             throw new StepFailure("The skill did not fire.");
     }
 
+    /// <summary>Plays the chorus cut-in of the running live's "center" or "singer", as its light show would.</summary>
+    [Step("chorus cut in")]
+    static void ChorusCutIn(Player player, string role) =>
+        Running(player)
+            .Resolve<LiveSabiCutInManager>()
+            .PlayCutInAsync(
+                role == "center" ? MusicGameTimelineEventType.CenterCutIn : MusicGameTimelineEventType.SingerCutIn
+            )
+            .Forget();
+
+    /// <summary>That a chorus cut-in is on the screen at this very moment, without waiting for the next one.</summary>
+    [Step("expect chorus cut in now")]
+    static void ExpectChorusCutIn(Player player)
+    {
+        if (!Running(player).Resolve<LiveSabiCutInManager>().Active)
+            throw new StepFailure("No chorus cut-in is showing.");
+    }
+
     /// <summary>Waits until the rivals of the running live have fired that many skills.</summary>
     [Step("expect rival skills")]
     static void ExpectRivalSkills(Player player, int count)

@@ -15,6 +15,7 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
     readonly Label _name = Label(Font.Title).Centered().Outlined();
     Node _portrait = null!;
     Node _billing = null!;
+    int _plays;
 
     public UnitModel? Unit { get; set; }
 
@@ -49,9 +50,14 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
             .Named("ChorusCutIn")
             .Hidden();
 
+    /// <summary>A cut-in that starts while another runs takes the views over; the earlier one then hides nothing.</summary>
     async Task ShowAsync(CardModel card, bool isCenter)
     {
-        _picture.Sprite = await card.LoadCardSpriteAsync();
+        var play = ++_plays;
+        var picture = await card.LoadCardSpriteAsync();
+        if (play != _plays)
+            return;
+        _picture.Sprite = picture;
         _ground.Color = Color.Lerp(card.CastColor, Palette.Night, 0.3f);
         (_role.Text, _name.Text) = (isCenter ? "CENTER" : "SINGER", card.CastMaster?.CharacterName ?? "");
         Active = true;
@@ -61,6 +67,7 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
                 .SlideX(_portrait, (0, -PictureWidth), (0.35, -30, Ease.OutCubic), (Seconds, 0))
                 .SlideX(_billing, (0.1, 360), (0.45, 0, Ease.OutCubic), (Seconds, -24))
         );
-        Active = false;
+        if (play == _plays)
+            Active = false;
     }
 }
