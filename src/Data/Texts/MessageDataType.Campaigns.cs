@@ -25,6 +25,7 @@ public static partial class MessageDataType
     public static readonly MessageData JankenRewardMagnificationText = "×{0}";
     public static readonly MessageData JankenRoundCountText = "{0}次";
     public static readonly MessageData JankenDrawCountText = "平手 第{0}次";
+    public static readonly MessageData JankenResultLogCountText = "第{0}次";
     public static readonly MessageData JankenResultWinText = "獲勝";
     public static readonly MessageData JankenResultDrawText = "平手";
     public static readonly MessageData JankenResultLoseText = "輸";

@@ -27,7 +27,8 @@ public sealed class DialogTests : PopupTest
         var exit = new GameExitUseCase();
 
         var declined = exit.ConfirmExitAsync();
-        Assert.Contains("即將關閉應用程式\n確定沒問題嗎？", Texts);
+        var question = Scenes.FindAll<Label>().Single(label => label.Text == "即將關閉應用程式\n確定沒問題嗎？");
+        Assert.Equal(Theme.Palette.Rose, question.Color);
         Tap("取消");
         Assert.True(declined.IsCompletedSuccessfully);
         Assert.False(Platform.HasQuit);

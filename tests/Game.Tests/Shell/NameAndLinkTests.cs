@@ -46,11 +46,29 @@ public sealed partial class NameAndLinkTests
     [Fact]
     public void NoPlannedScreenIsBuiltAlready() => None(Planned.Where(Screens.Contains));
 
+    /// <summary>The servers' links name four places without the slash, and only so do they reach them.</summary>
     [Fact]
-    public void EveryRoutePatternBeginsWithASlash() =>
-        None(
-            InnerLinkManager.Instance.Routes.Select(route => route.Pattern).Where(pattern => !pattern.StartsWith('/'))
+    public void EveryRoutePatternBeginsWithASlashButTheFourThatTheServersWriteWithout()
+    {
+        string[] bare =
+        [
+            "MoveTo/EventYellShop/{eventId}",
+            "MoveTo/Jukebox",
+            "MoveTo/QuestList",
+            "MoveTo/QuestList/{tabIndex}",
+        ];
+        var routes = InnerLinkManager.Instance.Routes;
+
+        Assert.Equal(bare, routes.Select(route => route.Pattern).Where(pattern => !pattern.StartsWith('/')).Order());
+        Assert.All(
+            bare,
+            pattern =>
+                Assert.DoesNotContain(
+                    routes,
+                    route => route.IsMatch("/" + InnerLinkResolver.PathVariable.Replace(pattern, "1"))
+                )
         );
+    }
 
     /// <summary>
     /// The links that the content's tables and the server's banners and notices carry, as written in their code: a

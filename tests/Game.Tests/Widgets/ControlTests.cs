@@ -231,6 +231,31 @@ public sealed class ControlTests : IDisposable
             talk.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text != "");
     }
 
+    [Fact]
+    public void AScrollMarkShowsOnlyWhileThePlayerScrollsAndNeverShorterThanItsShare()
+    {
+        var view = Scroll(Column(0, [.. Enumerable.Range(0, 200).Select(_ => Box(Palette.Panel).Height(100))]))
+            .Height(1000);
+        Scenes.Persistent.Root.AddChild(view.Node);
+        _host.Step();
+        var mark = view.Node.Descendants().Select(node => node.Get<ScrollThumb>()).OfType<ScrollThumb>().Single();
+        Assert.Equal(0, mark.Visibility);
+
+        view.Position = 300;
+        _host.Advance(0.3);
+        Assert.Equal((1f, 80f), (mark.Visibility, mark.Node.Height));
+
+        // Each move keeps it up; it fades out 0.7 seconds after the last, over 0.4 seconds.
+        _host.Advance(0.5);
+        view.Position = 400;
+        _host.Advance(0.5);
+        Assert.Equal(1, mark.Visibility);
+        _host.Advance(0.4);
+        Assert.InRange(mark.Visibility, 0.01f, 0.99f);
+        _host.Advance(0.3);
+        Assert.Equal(0, mark.Visibility);
+    }
+
     T Show<T>(T view)
         where T : View
     {

@@ -52,6 +52,7 @@ sealed class ErrorReportSender : Component
 
     async Task SendAsync(LogEntry entry)
     {
+        Log.Info($"ErrorReportSender:{entry.Message}\n{entry.StackTrace}");
         if (!Admit(entry, Dorvel.UnixTime.Now))
             return;
         try

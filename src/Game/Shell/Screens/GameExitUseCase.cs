@@ -4,12 +4,13 @@ sealed class GameExitUseCase
 {
     public void ConfirmExit() => ConfirmExitAsync().Forget();
 
+    /// <summary>Quits once the player agrees; the question is set as a warning.</summary>
     public async Task ConfirmExitAsync()
     {
-        var isConfirmed = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-            MessageDataType.PopupExitTitle,
-            IconType.Warning,
-            MessageDataType.PopupExitText,
+        var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
+        popup.SetHeader(MessageDataType.PopupExitTitle, IconType.Warning);
+        popup.AddWarning(MessageDataType.PopupExitText);
+        var isConfirmed = await popup.ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupExit, ButtonType.Decision),
             ButtonData.Cancel
         );

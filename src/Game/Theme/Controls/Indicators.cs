@@ -117,16 +117,39 @@ sealed class WaitRing : View
 }
 
 /// <summary>
-/// A thin mark at the edge of a scroll view that shows how much more there is. While there is more, the view's rows
-/// leave it a gutter of its own, so that it never lies over their frames.
+/// A thin mark at the edge of a scroll view that shows where the player is while they scroll: it fades in at a move,
+/// stays while the moves go on and fades out a little after the last. The view's rows leave it a gutter of its own
+/// while there is more than fits, so that it never lies over their frames.
 /// </summary>
 sealed class ScrollThumb(ScrollView view) : View
 {
-    const float Shortest = 60;
     const float Thickness = 5;
+
+    /// <summary>The shortest mark, as a share of the view's length.</summary>
+    const float ShortestShare = 0.08f;
+
+    const float FadeInSeconds = 0.2f;
+    const float ShowSeconds = 0.7f;
+    const float FadeOutSeconds = 0.4f;
 
     /// <summary>The mark and the room between it and the rows.</summary>
     public const float Gutter = Thickness + Gap.M;
+
+    enum HandleState
+    {
+        Hide,
+        FadeIn,
+        Show,
+        FadeOut,
+    }
+
+    HandleState _state;
+    float _stateSeconds;
+    float _fadeFrom;
+    float? _lastPosition;
+
+    /// <summary>How visible the mark is now, from 0 to 1.</summary>
+    public float Visibility => Node.Opacity;
 
     protected override Node Build()
     {
@@ -134,13 +157,59 @@ sealed class ScrollThumb(ScrollView view) : View
         return Box(Palette.Brass.WithAlpha(0.5f), Geometry.Pill)
             .Size(Thickness, 0)
             .At(Anchor.TopRight)
-            .Configure(thumb => thumb.Node.FitsHeight = false);
+            .Configure(thumb => (thumb.Node.FitsHeight, thumb.Node.Opacity) = (false, 0));
     }
 
     protected override void OnLateUpdate()
     {
-        var length = view.Range < 1 ? 0 : Math.Max(Shortest, view.ViewLength * view.ViewLength / view.Content.Height);
+        var length =
+            view.Range < 1
+                ? 0
+                : Math.Max(ShortestShare * view.ViewLength, view.ViewLength * view.ViewLength / view.Content.Height);
         Node.Height = length;
         Node.Y = -Math.Clamp(view.Fraction, 0, 1) * (view.ViewLength - length);
+
+        if (_lastPosition is { } last && Math.Abs(view.Position - last) > 0.01f)
+            OnScroll();
+        _lastPosition = view.Position;
+        Step(Time.UnscaledDelta);
     }
+
+    void OnScroll()
+    {
+        if (_state is HandleState.Hide or HandleState.FadeOut)
+            Enter(HandleState.FadeIn);
+        else if (_state == HandleState.Show)
+            _stateSeconds = 0;
+    }
+
+    void Enter(HandleState state) => (_state, _stateSeconds, _fadeFrom) = (state, 0, Node.Opacity);
+
+    void Step(float seconds)
+    {
+        _stateSeconds += seconds;
+        switch (_state)
+        {
+            case HandleState.FadeIn:
+                Node.Opacity = Fade(1, FadeInSeconds);
+                if (_stateSeconds >= FadeInSeconds)
+                    Enter(HandleState.Show);
+                break;
+            case HandleState.Show:
+                Node.Opacity = 1;
+                if (_stateSeconds >= ShowSeconds)
+                    Enter(HandleState.FadeOut);
+                break;
+            case HandleState.FadeOut:
+                Node.Opacity = Fade(0, FadeOutSeconds);
+                if (_stateSeconds >= FadeOutSeconds)
+                    Enter(HandleState.Hide);
+                break;
+            default:
+                Node.Opacity = 0;
+                break;
+        }
+    }
+
+    float Fade(float to, float duration) => float.Lerp(_fadeFrom, to, Math.Clamp(_stateSeconds / duration, 0, 1));
 }

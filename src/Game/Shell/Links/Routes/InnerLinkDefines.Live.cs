@@ -22,6 +22,7 @@ static partial class InnerLinkDefines
     public static void ToCastLiveScorePoint(uint eventId) =>
         Open<CastLiveScorePoint.CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId));
 
-    [RequestMapping("/MoveTo/Jukebox")]
+    /// <summary>Written without the leading slash, as the server's links name it; "/MoveTo/Jukebox" finds nothing.</summary>
+    [RequestMapping("MoveTo/Jukebox")]
     public static void ToJukebox() => ToFeature(UnlockFeature.Jukebox);
 }

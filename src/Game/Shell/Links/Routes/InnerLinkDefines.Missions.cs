@@ -13,10 +13,11 @@ static partial class InnerLinkDefines
     public static void ToMissionBoardRewardItemId(uint missionBoardId, uint itemId) =>
         Zarvo.MissionBoard.MissionBoardPresenter.MoveTo(missionBoardId, itemId);
 
-    [RequestMapping("/MoveTo/QuestList")]
+    /// <summary>Written without the leading slash, as the server's links name it; "/MoveTo/QuestList" finds nothing, also with a tab.</summary>
+    [RequestMapping("MoveTo/QuestList")]
     public static void ToQuestList() => ToQuestList(0);
 
-    [RequestMapping("/MoveTo/QuestList/{tabIndex}")]
+    [RequestMapping("MoveTo/QuestList/{tabIndex}")]
     public static void ToQuestList(uint tabIndex) =>
         Zarvo.QuestList.QuestListPresenter.MoveTo((Zarvo.QuestList.QuestTabCategory)Math.Min(tabIndex, int.MaxValue));
 

@@ -62,11 +62,12 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/BgmShop")]
     public static void ToBgmShop() => SceneManager.LoadSceneAsync<BgmShop.BgmShopPresenter>().Forget();
 
-    [RequestMapping("/MoveTo/EventYellShop/{eventId}")]
+    /// <summary>Written without the leading slash, as the server's links name it; "/MoveTo/EventYellShop/{eventId}" finds nothing.</summary>
+    [RequestMapping("MoveTo/EventYellShop/{eventId}")]
     public static void ToEventYellShop(uint eventId) =>
         SceneManager.LoadSceneAsync<YellShop.YellShopPresenter>(shop => shop.InitializeAsync(eventId)).Forget();
 
+    /// <summary>Buys Dia through the screen's Dia header, which then shows the new holding; without one, nothing.</summary>
     [RequestMapping("/OpenDiaShop")]
-    public static void OpenDiaShop() =>
-        ResidentScenes.UserData.Resolve<UseCase.IPurchaseTryUseCase>().TryPurchaseAsync().Forget();
+    public static void OpenDiaShop() => DiaHeader.Shown.FirstOrDefault()?.TryPurchase();
 }
