@@ -298,6 +298,83 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal([1u, 3, 2], Ids(Common.Sort.OrderType.Descend, Rehearsal.SortFilter.SongTopicType.Team));
     }
 
+    async Task<RehearsalTurn> FirstTurnAsync(params Wire.CastTurnScript[] offers)
+    {
+        new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(offers)] }).Save();
+        var model = new RehearsalGameModel(
+            RehearsalGameScript.Load(),
+            new RehearsalUserSaveData { MusicId = 1, CharacterIds = Casts }
+        );
+        await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
+        return await model.GetTurnDataAsync();
+    }
+
+    /// <summary>The automatic play takes the first command, also when its switch moved while the list came in.</summary>
+    [Theory]
+    [InlineData(true, true, 0)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    [InlineData(false, false, null)]
+    public async Task AnAutomaticPlayThatWasOnOrCameOnWhileTheCommandsCameInChoosesTheFirst(
+        bool isAutoAtShow,
+        bool isAutoAfter,
+        int? chosen
+    )
+    {
+        var turn = await FirstTurnAsync(Offer(3, 10), Offer(1, 10));
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var list = Scope.Project.Instantiate<RehearsalCommandListView>(Scenes.Persistent.Root);
+        list.Initialize(new Dictionary<uint, Sprite>());
+        var clicks = new List<int>();
+        list.OnClickCommand.Subscribe(clicks.Add);
+
+        var showing = list.ShowAsync(turn.GetCommandListDataList(), isAutoAtShow);
+        list.SetAutoMode(isAutoAfter);
+        Host.Advance(3);
+
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.Equal(chosen is { } index ? [index] : [], clicks);
+    }
+
+    /// <summary>At 120 beats a minute the pulse comes at 0.4 s, 0.9 s, 1.4 s and so on.</summary>
+    [Theory]
+    [InlineData(0.35, false)]
+    [InlineData(0.45, true)]
+    [InlineData(0.85, false)]
+    [InlineData(0.95, true)]
+    [InlineData(1.35, false)]
+    [InlineData(1.45, true)]
+    [InlineData(2.95, true)]
+    public void TheBeatPulsesATenthOfASecondBeforeEachBeatOfTheSong(double seconds, bool isPulsing)
+    {
+        var view = Scope.Project.Instantiate<RehearsalTurnView>(Scenes.Persistent.Root);
+        var beat = view.Node.Find("Beat")!;
+        view.PlayBpmEffect(120);
+        Host.Advance(seconds);
+
+        Assert.Equal(isPulsing, beat.Opacity > 0.5f);
+    }
+
+    /// <summary>Each row goes on top of those before it, so the last gain of the list heads the panel.</summary>
+    [Fact]
+    public async Task TheStatusPanelHeadsWithItsLastRowAndEndsWithProficiency()
+    {
+        var turn = await FirstTurnAsync(Offer(2, 10));
+        var status = Scope.Project.Instantiate<RehearsalStatusView>(Scenes.Persistent.Root);
+        status.Initialize(new Dictionary<uint, Sprite>());
+        var showing = status.ShowFocusAsync(turn.GetCommandListDataList()[0].StatusViewData);
+        Host.Advance(1);
+
+        var names = status
+            .Node.Descendants()
+            .Select(node => node.Get<Label>()?.Text)
+            .OfType<string>()
+            .Where(text => text is "熟練度" or "親密度")
+            .ToArray();
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.Equal(["親密度", "熟練度"], names);
+    }
+
     static Wire.TurnScript Turn(params Wire.CastTurnScript[] casts) => new() { Exp = 1, CastScripts = casts };
 
     static Wire.CastTurnScript Offer(uint castId, uint points, Wire.RandomEventScript? happening = null) =>

@@ -37,6 +37,9 @@ public abstract class StoreTest : IDisposable
         _host.Dispose();
     }
 
+    /// <summary>The clock of the frames, for what plays over time.</summary>
+    protected HeadlessHost Host => _host;
+
     /// <summary>Replaces bindings. Runs before the test class's constructor body.</summary>
     private protected virtual void Override(Binder binder) { }
 

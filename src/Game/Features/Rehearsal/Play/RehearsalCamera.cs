@@ -81,9 +81,24 @@ sealed class RehearsalCamera(Node stage, Node dimmer, Node blur)
     public Task ShowAsyncCameraStatusUpEffect(bool show) => dimmer.FadeTo(show ? 1 : 0, show ? 0.2f : 0.1f).AsTask();
 }
 
-/// <summary>The song's jacket and title over the rehearsal's backdrop while the rehearsal gets ready, with its start sound.</summary>
+/// <summary>
+/// The song's jacket and title over the rehearsal's backdrop while a rehearsal chosen on its selection gets ready, with
+/// its start sound. It outlives the selection's scene; its opener hides and destroys it once the rehearsal is set up.
+/// </summary>
 sealed class RehearsalStartSceneTransitionAnimation : View
 {
+    /// <summary>Above the screens, below the overlay of a run and the dialogs.</summary>
+    const int Order = 55;
+
+    public static RehearsalStartSceneTransitionAnimation Create() =>
+        ResidentScenes.UserData.Instantiate<RehearsalStartSceneTransitionAnimation>(Scenes.Persistent.Root);
+
+    public async Task DisposeAsync()
+    {
+        await HideAsync();
+        Node.Destroy();
+    }
+
     readonly Image _backgroundImage = Picture(ImageFit.Cover);
     readonly Image _musicJacketImage = Picture();
     readonly Label _musicTitleText = Label(Font.Display).Tinted(Palette.Lamp).Centered();
@@ -99,7 +114,6 @@ sealed class RehearsalStartSceneTransitionAnimation : View
         _backgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             RehearsalMainPresenter.BackgroundPath(isBlur: false)
         );
-        await ShowAsync();
     }
 
     public async Task ShowAsync()
@@ -131,5 +145,6 @@ sealed class RehearsalStartSceneTransitionAnimation : View
                 Column(Gap.L, PictureFrame(_musicJacketImage).Size(560), _musicTitleText).At(Anchor.Center)
             )
             .Named("StartTransition")
+            .Lifted(Order)
             .Hidden();
 }

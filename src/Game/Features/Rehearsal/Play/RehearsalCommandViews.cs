@@ -82,6 +82,7 @@ sealed class RehearsalCommandListView : View
     bool _isWaitingUserInput,
         _isAutoMode;
     CancellationTokenSource? _hideCancellation;
+    Tween? _hideTweener;
 
     public Observable<int> OnClickCommand => _onClickCommand;
     public Observable<int> OnFocusCommand => _onFocusCommand;
@@ -139,11 +140,13 @@ sealed class RehearsalCommandListView : View
         foreach (var view in _commandViews)
             view.ClearFocus();
         _hideCancellation?.Cancel();
+        _hideTweener?.Kill();
         _root.Offset = new(0, -60);
         _isAutoMode = isAutoMode;
         await Tween.Together(_root.FadeTo(1, 0.2f), _root.SlideTo(0, 0, 0.2f, Ease.OutCubic));
-        // The automatic play may have been switched on while the list came in: it chooses as soon as the list is shown.
-        if (_isAutoMode)
+        // The automatic play may have been switched on while the list came in: it chooses as soon as the list is
+        // shown. Switched off meanwhile, it still chooses, as the buttons were shown not to react.
+        if (isAutoMode || _isAutoMode)
             DoAutoCommandAsync().Forget();
         else
             foreach (var view in _commandViews)
@@ -194,8 +197,9 @@ sealed class RehearsalCommandListView : View
     public async Task HideAsync()
     {
         _hideCancellation?.Cancel();
+        _hideTweener?.Kill();
         var cancellation = _hideCancellation = new();
-        await _root.FadeTo(0, OutAnimationTime);
+        await (_hideTweener = _root.FadeTo(0, OutAnimationTime));
         if (!cancellation.IsCancellationRequested)
             _root.Active = false;
     }

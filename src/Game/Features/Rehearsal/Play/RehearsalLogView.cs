@@ -20,6 +20,7 @@ sealed partial class RehearsalLogView : View
     Button _tapButton = null!;
     Node _window = null!;
     TaskCompletionSource? _waitClickTask;
+    Tween? _nextMarkBlink;
     bool _isAutoMode,
         _isPlaying;
     string _resultText = "";
@@ -99,6 +100,7 @@ sealed partial class RehearsalLogView : View
     /// <summary>The page is added below what the earlier pages showed; older lines scroll away at the top.</summary>
     async Task AddTextAsync(string message)
     {
+        _nextMarkBlink?.Kill();
         _nextMark.Active = false;
         _isPlaying = true;
         var builder = new StringBuilder(_resultText == "" ? "" : _resultText + "\n");
@@ -117,6 +119,8 @@ sealed partial class RehearsalLogView : View
         _text.Text = Visible(_resultText);
         _isPlaying = false;
         _nextMark.Active = true;
+        _nextMark.Node.Opacity = 1;
+        _nextMarkBlink = _nextMark.FadeTo(0, 0.3f, Ease.InQuad).Yoyo();
     }
 
     void Skip()

@@ -13,7 +13,8 @@ sealed class RehearsalMainPresenter(
     GetUserCastProficiencyUseCase.Factory proficiencies,
     IUserCastRepository casts,
     RehearsalSaveDataUseCase.Factory saveData,
-    RehearsalResultUseCase.Factory results
+    RehearsalResultUseCase.Factory results,
+    RecoveryUseCase recovery
 ) : ScenePresenterBase
 {
     readonly RehearsalSDCharacterMainView _characterMainView = New<RehearsalSDCharacterMainView>();
@@ -28,7 +29,6 @@ sealed class RehearsalMainPresenter(
     readonly Image _background = Picture(ImageFit.Cover);
     readonly Node _blur = Box(Palette.Night.WithAlpha(0.85f));
     readonly Node _cutinRoot = Stack().Named("CutinRoot");
-    readonly RehearsalStartSceneTransitionAnimation _transition = New<RehearsalStartSceneTransitionAnimation>();
     RehearsalCamera _rehearsalCamera = null!;
     RehearsalSceneParameter _sceneParameter = null!;
     RehearsalGameModel _rehearsalModel = null!;
@@ -53,6 +53,7 @@ sealed class RehearsalMainPresenter(
 
     public async Task SetDataAsync(RehearsalSceneParameter sceneParameter)
     {
+        ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
         _sceneParameter = sceneParameter;
         _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(BackgroundPath(isBlur: false));
@@ -96,7 +97,6 @@ sealed class RehearsalMainPresenter(
             .Subscribe(turn => _turnView.UpdateTurnCount(turn, model.MaxTurn))
             .AddTo(this);
         SystemVoiceTiming.RehearsalSelect.RegisterVoicePlayers(model.CastModels.Select(cast => cast.CastId));
-        await _transition.InitializeAsync(sceneParameter.RehearsalMusicId);
         RehearsalSoundVolumeSetting();
         _timeScaleChangeDisposable = Observable
             .EveryUpdate()
@@ -120,7 +120,6 @@ sealed class RehearsalMainPresenter(
 
     async Task StartGameLoopAsync(RehearsalGameModel gameModel, string cueSheetName)
     {
-        await _transition.HideAsync();
         await Task.WhenAll(_rehearsalCamera.PlayStartAnimationAsync(), _rehearsalCamera.PlayBlurFadeInAsync());
         _rehearsalCamera.PlayAroundCamera(0);
         _logView.OnDebugSkip.Take(1).Subscribe(_ => DebugSkipAsync(gameModel).Forget()).AddTo(this);
@@ -144,14 +143,12 @@ sealed class RehearsalMainPresenter(
             gameModel.ApplyCastTurnScript(content.StatusViewData.CastTurnScript);
             gameModel.AddExp(data.TurnScript.Exp);
             var userExp = content.UserExpViewData;
+            if (userExp.IsLevelUp && RehearsalAutoRepeatOverlayView.Get() is { } overlay)
+                RefillTrainingPoints(userExp.AfterLevel, overlay);
             gameModel.SelectCommand(content);
             await ShowResultAsync(content);
             if (userExp.IsLevelUp)
-            {
                 await ShowLevelUpAsync(userExp.BeforeLevel, userExp.AfterLevel, gameModel.IsAutoMode);
-                if (_sceneParameter.IsEnableAutoRepeat)
-                    RehearsalAutoRepeatOverlayView.Get()?.UpdateRecoveryModel(false);
-            }
             HideCameraEffectAsync().Forget();
             await _logView.HideAsync();
             await _statusView.HideAsync();
@@ -164,6 +161,20 @@ sealed class RehearsalMainPresenter(
         gameModel.ApplyAllBonusProficiency();
         await _turnView.PlayEndAnimationAsync();
         await LoadResultSceneAsync(gameModel);
+    }
+
+    /// <summary>
+    /// A level reached refills the training points, as the server did when the rehearsal started; the run's overlay
+    /// shows them from the turn that reaches it.
+    /// </summary>
+    void RefillTrainingPoints(uint level, RehearsalAutoRepeatOverlayView overlay)
+    {
+        var model = recovery.GetRecoveryModel(RecoveryType.Training, isLatest: false);
+        var maxPoint = UserLevelMaster.GetTrainingPointMaxForUserLevel(level);
+        var cap = GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint, 0);
+        var point = (uint)Math.Min((float)maxPoint + model.GetPointByTimeElapsed(), cap);
+        recovery.UpdateRecoveryModel(RecoveryType.Training, new(point, maxPoint, model.RecoveryTime), isOnNext: true);
+        overlay.UpdateRecoveryModel(false);
     }
 
     int StageIndexOf(uint castId) => Array.IndexOf(_sceneParameter.CastIds, castId);
@@ -362,8 +373,7 @@ sealed class RehearsalMainPresenter(
             _commandListView.Node.At(Anchor.Bottom, 0, 560),
             _logView.Node.At(Anchor.Bottom, 0, 260).Width(1000),
             _turnView.EndNode,
-            _cutinRoot.Hidden(),
-            _transition
+            _cutinRoot.Hidden()
         );
     }
 }

@@ -34,13 +34,16 @@ sealed class RehearsalStatusViewItem : View
     readonly Node _maxLevelMark = Plaque("MAX", Palette.Rose, Font.Tag).Hidden();
     readonly Label _upMark = Label(Font.Tag).Tinted(Palette.Lamp);
     readonly RehearsalProficiencyBonusView _bonusMark = New<RehearsalProficiencyBonusView>();
+    readonly Image _castIcon = Picture();
     RehearsalStatusViewData _viewData = null!;
+    Tween? _gaugeBlinkTweener;
 
     public StatusType StatusType { get; private set; }
 
     public void Initialize(StatusType statusType, RehearsalStatusViewData viewData, bool isPreview)
     {
         (StatusType, _viewData) = (statusType, viewData);
+        _castIcon.Node.Active = false;
         _upMark.Text = viewData.UpType switch
         {
             StatusUpType.Small => "UP",
@@ -66,7 +69,20 @@ sealed class RehearsalStatusViewItem : View
         _beforeGauge.OnLevelUp.Subscribe(_ => _afterGauge.Active = false).AddTo(this);
         _afterGauge.Active = isPreview;
         _afterGauge.Value = viewData.BeforeLevel == viewData.AfterLevel ? viewData.AfterRate : 1;
+        _gaugeBlinkTweener?.Kill();
+        if (isPreview)
+        {
+            _afterGauge.Node.Opacity = 1;
+            _gaugeBlinkTweener = _afterGauge.FadeTo(0, 0.5f).Yoyo();
+        }
         _maxLevelMark.Active = viewData.BeforeLevel == viewData.MaxLevel;
+    }
+
+    /// <summary>The face of the other cast of an event relationship.</summary>
+    public void SetIcon(Sprite? sprite)
+    {
+        _castIcon.Sprite = sprite;
+        _castIcon.Node.Active = true;
     }
 
     public Task ShowResultAsync()
@@ -85,7 +101,7 @@ sealed class RehearsalStatusViewItem : View
     protected override Node Build() =>
         Column(
             Gap.S,
-            Row(Gap.S, _nameText, _upMark, _bonusMark, Spacer(), _pointUpTextView, _maxLevelMark),
+            Row(Gap.S, _castIcon.Size(48), _nameText, _upMark, _bonusMark, Spacer(), _pointUpTextView, _maxLevelMark),
             Stack(_afterGauge.Height(22).At(Anchor.Bottom, 60, 0), _beforeGauge)
         );
 }
@@ -133,14 +149,22 @@ sealed class RehearsalStatusView : View
         if (viewData.Closeness is { } closeness)
             AddRow(StatusType.Closeness, closeness);
         foreach (var relationship in viewData.EventRelationships)
-            AddRow(StatusType.EventRelationship, relationship);
+            AddRow(StatusType.EventRelationship, relationship)
+                .SetIcon(
+                    _castSpriteDictionary.GetValueOrDefault(
+                        relationship.CastId1 == viewData.CastId ? relationship.CastId2 : relationship.CastId1
+                    )
+                );
     }
 
-    void AddRow(StatusType type, RehearsalStatusViewData data)
+    /// <summary>Each row goes on top of those before it: the last relationship first, proficiency at the bottom.</summary>
+    RehearsalStatusViewItem AddRow(StatusType type, RehearsalStatusViewData data)
     {
         var item = Scope.Instantiate<RehearsalStatusViewItem>(_rows);
+        item.Node.SendToBack();
         item.Initialize(type, data, isPreview: true);
         _cacheItems.Add(item);
+        return item;
     }
 
     public async Task HideAsync()

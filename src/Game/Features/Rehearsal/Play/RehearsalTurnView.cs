@@ -4,7 +4,11 @@ namespace Zarvo.RehearsalMain;
 sealed class RehearsalTurnView : View
 {
     readonly Label _turnCountText = Label(Font.Display).Tinted(Palette.Lamp).Named("TurnCount");
-    readonly Node _beat = Box(Palette.Brass.WithAlpha(0.4f), Geometry.Ellipse).Size(150).At(Anchor.Center).Faded(0);
+    readonly Node _beat = Box(Palette.Brass.WithAlpha(0.4f), Geometry.Ellipse)
+        .Size(150)
+        .At(Anchor.Center)
+        .Faded(0)
+        .Named("Beat");
     readonly Label _endText = Label(Font.Hero, "FINISH").Tinted(Palette.Lamp);
     Node _end = null!;
 
@@ -17,12 +21,17 @@ sealed class RehearsalTurnView : View
 
     public void PlayBpmEffect(float bpm)
     {
+        if (bpm <= 0)
+            return;
+        // A pulse on every beat, each one a tenth of a second before it.
         var period = 1 / (bpm / 60);
+        var pulse = period * 0.8f;
         Tween
             .Sequence()
-            .Wait(Math.Max(0, period - 0.1f))
-            .Then(Tween.Value(0.8f, 0, period * 0.8f, value => _beat.Opacity = value))
+            .Then(Tween.Value(0.8f, 0, pulse, value => _beat.Opacity = value))
+            .Wait(period - pulse)
             .Loop()
+            .After(period - 0.1f)
             .BoundTo(Node);
     }
 

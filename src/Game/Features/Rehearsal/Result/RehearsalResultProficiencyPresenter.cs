@@ -29,7 +29,10 @@ sealed class RehearsalResultProficiencyPresenter(
     PopupFactory<ProficiencyUp.ProficiencyUpResultPopup> summaryPopups,
     PopupFactory<RehearsalResultEventRelationshipPopup> relationshipPopups,
     PopupFactory<RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup> relationScenarioPopups,
-    PopupFactory<RehearsalAutoRepeatCastClosenessScenarioOpenPopup> closenessScenarioPopups
+    PopupFactory<RehearsalAutoRepeatCastClosenessScenarioOpenPopup> closenessScenarioPopups,
+    PopupFactory<GetRewardPopupV2> rewardPopups,
+    UnlockFeatureUseCase.Factory unlockFeatures,
+    IScreenFader fader
 ) : ScenePresenterBase
 {
     /// <summary>Under automatic repetition, each popup of the result closes by itself after this much game time.</summary>
@@ -52,11 +55,15 @@ sealed class RehearsalResultProficiencyPresenter(
     readonly Label _endButtonToGoText = Label(Font.Small, MessageDataType.RehearsalRehearsalEndButtonToGo);
     readonly Label _normalCost = Label(Font.Value).Tinted(Palette.Teal);
     readonly RehearsalAccessoriesView _accessoriesView = New<RehearsalAccessoriesView>();
+    readonly FillAmountRecoveryTimerView _recoveryTimerView = New<FillAmountRecoveryTimerView>();
     RehearsalResultModel _resultModel = null!;
     RehearsalAutoRepeatModel _autoRepeatModel = null!;
     bool _isAutoRepeatEnded;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
+
+    /// <summary>Under automatic repetition the rehearsal's music goes on over the result.</summary>
+    protected override bool EnableBgm => _autoRepeatModel is not { IsEnable: true };
 
     public async Task InitializeAsync(RehearsalResultModel resultModel, RehearsalAutoRepeatModel autoRepeatModel)
     {
@@ -101,6 +108,8 @@ sealed class RehearsalResultProficiencyPresenter(
             )
             .AddTo(this);
         ActivateButtons(false, false);
+        _recoveryTimerView.Node.Active = !autoRepeatModel.IsEnable;
+        _recoveryTimerView.Initialize(RecoveryType.Training, isLatest: true);
         if (autoRepeatModel.IsEnable)
         {
             _limitedRemainCount.Node.Active = false;
@@ -129,12 +138,7 @@ sealed class RehearsalResultProficiencyPresenter(
                     _autoRepeatModel.Logger.Push(
                         new ProficiencyMissionClearRewardLog(item.ItemId, item.ItemType, item.ItemNumber)
                     );
-                var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
-                popup.SetHeader(MessageDataType.PopupRehearsalChallengeRewardedTitle);
-                popup.AddText(MessageDataType.PopupRehearsalChallengeRewardedDesc);
-                if (isAuto)
-                    popup.SetAutoClose(TimeSpan.FromSeconds(AutoRepeatPopupCloseDelay));
-                await popup.ShowOkPopupAsync();
+                await ShowChallengeRewardedPopupAsync(_resultModel.ProficiencyMissionRewardItems, isAuto);
             }
             var (castIds, pairs) = (_resultModel.CastIds, _resultModel.EventRelationshipModels);
             if (pairs.Any(pair => castIds.Contains(pair.CastId1) || castIds.Contains(pair.CastId2)))
@@ -145,14 +149,14 @@ sealed class RehearsalResultProficiencyPresenter(
                 await popup.ShowAsync(pairs, null);
             }
             openScenarios.RegisterOpenScenarios(_resultModel.OpenScenarioIds);
-            await scenarioUnlocks.ShowNewScenarioPopupAsync(OnScenarioPopupOpen);
+            await scenarioUnlocks.ShowNewScenarioPopupAsync(OnNewScenarioPopupOpen);
             await scenarioUnlocks.CheckAsync(
                 ScenarioTriggerType.CastProficiency,
-                onUnlockScenarioPopupOpen: OnScenarioPopupOpen
+                onUnlockScenarioPopupOpen: (popup, _) => CloseByItselfUnderRun(popup)
             );
             await scenarioUnlocks.CheckAsync(
                 ScenarioTriggerType.CastCloseness,
-                onUnlockScenarioPopupOpen: OnScenarioPopupOpen
+                onUnlockScenarioPopupOpen: OnClosenessScenarioPopupOpen
             );
             if (
                 RehearsalAutoRepeatBreakSaveData.IsExist
@@ -164,10 +168,12 @@ sealed class RehearsalResultProficiencyPresenter(
                     _autoRepeatModel.Logger.Logs,
                     RehearsalAutoRepeatBreakReasonType.RehearsalResumed
                 );
+            SaveBreakRecord(_autoRepeatModel);
         }
-        SaveBreakRecord(_autoRepeatModel);
         if (isAuto)
         {
+            // A feature that a repetition unlocked is not announced over the next one: opening it would leave the run
+            // behind with its overlay. The hub announces it when the player goes to it.
             if (await DecideAutoRepeatAsync())
                 return;
             _isAutoRepeatEnded = true;
@@ -176,17 +182,47 @@ sealed class RehearsalResultProficiencyPresenter(
         await boards.ShowPopupIfReservedAsync();
         await bingos.ShopPopupIfNeededAsync();
         ActivateButtons(true, !_isAutoRepeatEnded && _resultModel.CanSelectCurrentStrength);
+        if (!_isAutoRepeatEnded)
+            await unlockFeatures.Create().CheckUpdatedConditionsAndShowAsync();
     }
 
-    /// <summary>Each story that a repetition opens goes into the run's logs; under a run its popup closes by itself.</summary>
-    void OnScenarioPopupOpen(SimplePopup popup, ScenarioMaster scenario)
+    /// <summary>The cards that the proficiency missions gave, which went to the present box.</summary>
+    async Task ShowChallengeRewardedPopupAsync(IEnumerable<Model.Item.ItemData> rewardItems, bool isAuto)
     {
+        var popup = await rewardPopups.CreateAsync();
+        if (isAuto)
+            popup.SetAutoClose(TimeSpan.FromSeconds(AutoRepeatPopupCloseDelay), false);
+        await popup.ShowAsync(
+            new(
+                MessageDataType.PopupRehearsalChallengeRewardedTitle,
+                MessageDataType.PopupRehearsalChallengeRewardedDesc,
+                "",
+                "",
+                null,
+                rewardItems
+            )
+        );
+    }
+
+    /// <summary>A pair's talk that the rehearsal opened goes into the run's logs by its episode.</summary>
+    void OnNewScenarioPopupOpen(SimplePopup popup, ScenarioMaster scenario)
+    {
+        CloseByItselfUnderRun(popup);
         if (EventRelationLevelScenarioMaster.GetOrDefaultByScenarioId(scenario.ScenarioId) is { } relation)
             _autoRepeatModel.Logger.Push(
-                new EventRelationLevelScenarioOpenLog(relation.CastId1, relation.CastId2, relation.Level)
+                new EventRelationLevelScenarioOpenLog(relation.CastId1, relation.CastId2, relation.GetEpisodeNumber())
             );
-        else if (scenario.GetTargetTriggerTypeCondition(ScenarioTriggerType.CastCloseness) is not null)
-            _autoRepeatModel.Logger.Push(new CastClosenessScenarioOpenLog(scenario.ScenarioId));
+    }
+
+    /// <summary>A story that closeness unlocked goes into the run's logs.</summary>
+    void OnClosenessScenarioPopupOpen(SimplePopup popup, ScenarioMaster scenario)
+    {
+        CloseByItselfUnderRun(popup);
+        _autoRepeatModel.Logger.Push(new CastClosenessScenarioOpenLog(scenario.ScenarioId));
+    }
+
+    void CloseByItselfUnderRun(SimplePopup popup)
+    {
         if (_autoRepeatModel.IsEnable)
             popup.SetAutoClose(TimeSpan.FromSeconds(AutoRepeatPopupCloseDelay));
     }
@@ -252,6 +288,7 @@ sealed class RehearsalResultProficiencyPresenter(
     async Task EndAutoRepeatAsync(RehearsalAutoRepeatModel model, RehearsalAutoRepeatOverlayView? overlay)
     {
         overlay?.Destroy();
+        _recoveryTimerView.Node.Active = true;
         Time.Scale = 1;
         _isAutoRepeatEnded = true;
         if (model.AutoRepeatSettings.NotifyWhenFinished)
@@ -303,11 +340,15 @@ sealed class RehearsalResultProficiencyPresenter(
         if (!await starts.Create().ConnectRehearsalStartAsync(parameter))
             return false;
         SaveBreakRecord(parameter.AutoRepeatModel);
+        if (!parameter.IsEnableAutoRepeat)
+            SoundManager.Instance.BGMPlayer.Stop();
+        await fader.FadeOut(0.5f);
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {
                 await play.SetDataAsync(parameter);
-                await play.StartRehearsalAsync();
+                fader.FadeIn(0.5f).Forget();
+                play.StartRehearsalAsync().Forget();
             },
             isStackScene: true
         );
@@ -352,6 +393,7 @@ sealed class RehearsalResultProficiencyPresenter(
                         )
                         .Grow()
                 )
-                .Height(200)
+                .Height(200),
+            Row(Spacer(), _recoveryTimerView.Node.Width(320))
         );
 }

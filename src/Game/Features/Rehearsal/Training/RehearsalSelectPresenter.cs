@@ -342,10 +342,21 @@ sealed class RehearsalSelectPresenter(
             new RehearsalAutoRepeatBreakSaveData(autoRepeat.Logger.Logs).Save();
         _common.BgmName.Value = "";
         var held = autoRepeatHelpers.Create().GetUserTrainingPointRecoveryItemHaveCount();
+        var transition = RehearsalStartSceneTransitionAnimation.Create();
+        await transition.InitializeAsync(song.MusicId);
+        transition.ShowAsync().Forget();
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {
-                await play.SetDataAsync(parameter);
+                try
+                {
+                    await play.SetDataAsync(parameter);
+                }
+                catch
+                {
+                    transition.Node.Destroy();
+                    throw;
+                }
                 if (autoRepeat.IsEnable)
                     RehearsalAutoRepeatOverlayView
                         .Create()
@@ -360,6 +371,7 @@ sealed class RehearsalSelectPresenter(
                                 : 0,
                             _common.UserLevel
                         );
+                await transition.DisposeAsync();
                 await play.StartRehearsalAsync();
             },
             isStackScene: true
