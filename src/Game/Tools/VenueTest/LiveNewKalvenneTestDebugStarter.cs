@@ -1,0 +1,6 @@
+using Zarvo.Common;
+
+namespace Zarvo.MusicGame.LiveVenue;
+
+/// <summary>The venue test, after the title's login, with the player's own units to choose from.</summary>
+sealed class LiveNewKalvenneTestDebugStarter : ZarvoDebugStarter<LiveNewKalvenneTestPresenter>;
