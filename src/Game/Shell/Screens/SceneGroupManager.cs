@@ -46,7 +46,9 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
         _currentGroup = to;
         await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-        if (DebugOption.Current.ShowVerboseLog)
-            Log.Info($"ChangeSceneGroup:{from}=>{to},Memory:{GC.GetTotalMemory(true):#,0}");
+        if (!DebugOption.Current.ShowVerboseLog)
+            return;
+        await Frame.Next();
+        Log.Info($"ChangeSceneGroup:{from}=>{to},Memory:{GC.GetTotalMemory(true):#,0}");
     }
 }
