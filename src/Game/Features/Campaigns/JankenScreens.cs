@@ -180,3 +180,15 @@ sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> resu
         JankenTopPresenter.MoveTo(_model.CampaignId, false);
     }
 }
+
+/// <summary>The janken of the starter's campaign, not as the first visit; by default the one that runs now.</summary>
+sealed class JankenTopDebugStarter : Zarvo.Common.ZarvoDebugStarter<JankenTopPresenter>
+{
+    public uint? CampaignId { get; init; }
+
+    public override Task InitializeAsync(JankenTopPresenter scene) =>
+        scene.InitializeAsync(
+            CampaignId ?? Zarvo.DebugTool.CampaignStarterChoice.Of(CampaignType.Janken),
+            isFirst: false
+        );
+}

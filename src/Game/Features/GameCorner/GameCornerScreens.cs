@@ -76,6 +76,8 @@ namespace Zarvo.GameCorner.Top
                     .Forget();
         }
     }
+
+    sealed class GameCornerTopDebugStarter : Zarvo.Common.ZarvoDebugStarter<GameCornerTopPresenter>;
 }
 
 namespace Zarvo.GameCorner.Select

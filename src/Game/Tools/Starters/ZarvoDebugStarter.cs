@@ -22,6 +22,9 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
     /// </summary>
     protected virtual bool NeedsLogin => true;
 
+    /// <summary>Whether the screen is the second mode's, which opens after the title's second-mode login instead.</summary>
+    protected virtual bool IsUltimate => false;
+
     /// <summary>Hands the screen its arguments, after its own initialisation.</summary>
     public virtual Task InitializeAsync(T scene) => Task.CompletedTask;
 
@@ -37,8 +40,12 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
         };
         if (!NeedsLogin)
             return SceneManager.LoadSceneAsync<T>(InitializeAsync, isForceLoad: true);
-        TitlePresenter.HandOver = setUp =>
+        Func<Func<Task>, Task> handOver = setUp =>
             DownloadSceneManager.LoadSceneAsync<T>(DownloadModel.Default, setUp, InitializeAsync);
+        if (IsUltimate)
+            TitlePresenter.UltimateHandOver = handOver;
+        else
+            TitlePresenter.HandOver = handOver;
         return TitlePresenter.OpenTitleAsync();
     }
 }

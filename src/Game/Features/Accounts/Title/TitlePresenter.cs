@@ -173,6 +173,9 @@ sealed partial class TitlePresenter(
     /// <summary>Opens, once, another screen than home after the login: a developer's starter does. It is given the setup to run after the download.</summary>
     public static Func<Func<Task>, Task>? HandOver { get; set; }
 
+    /// <summary>As <see cref="HandOver"/>, for a screen of the second mode, after the second mode's login.</summary>
+    public static Func<Func<Task>, Task>? UltimateHandOver { get; set; }
+
     static Func<Func<Task>, Task>? TakeHandOver()
     {
         var handOver = HandOver;
@@ -224,13 +227,16 @@ sealed partial class TitlePresenter(
         SoundManager.Instance.BGMPlayer.Stop();
         SE.se_title_1_ok1.Play();
         var audioKeys = Scope.Resolve<IInitializeAudioEncryptKeyUseCase>();
-        await DownloadSceneManager.LoadSceneAsync<UltMyPagePresenter>(
-            DownloadModel.Default,
-            () =>
-            {
-                audioKeys.Initialize();
-                return Task.CompletedTask;
-            }
+        Func<Task> setUp = () =>
+        {
+            audioKeys.Initialize();
+            return Task.CompletedTask;
+        };
+        var handOver = UltimateHandOver;
+        UltimateHandOver = null;
+        await (
+            handOver?.Invoke(setUp)
+            ?? DownloadSceneManager.LoadSceneAsync<UltMyPagePresenter>(DownloadModel.Default, setUp)
         );
     }
 

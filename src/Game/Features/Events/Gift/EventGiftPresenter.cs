@@ -288,3 +288,17 @@ sealed class EventGiftSendResultPopupSendContainer : View
             _resultText
         );
 }
+
+/// <summary>The gift screen of the first gift event that runs now, else of the first gift event.</summary>
+sealed class EventGiftDebugStarter : Zarvo.Common.ZarvoDebugStarter<EventGiftPresenter>
+{
+    public override Task InitializeAsync(EventGiftPresenter scene)
+    {
+        var events = EventGiftMaster.GetList().Select(gift => gift.EventId).ToList();
+        var eventId = events.FirstOrDefault(
+            id => EventMaster.GetOrDefault(id)?.IsOpenTime() == true,
+            events.FirstOrDefault()
+        );
+        return scene.InitializeAsync(eventId);
+    }
+}

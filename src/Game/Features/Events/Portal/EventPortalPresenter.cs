@@ -233,3 +233,22 @@ sealed class EventPortalCarouselView : CarouselCell<EventPortalEventModel>
             .Size(760, 720);
     }
 }
+
+/// <summary>The portal of the starter's id; by default the first portal whose events are open, else the first.</summary>
+sealed class EventPortalDebugStarter : Zarvo.Common.ZarvoDebugStarter<EventPortalPresenter>
+{
+    public uint? PortalId { get; init; }
+
+    public override Task InitializeAsync(EventPortalPresenter scene) =>
+        scene.InitializeAsync(PortalId ?? FirstPortal());
+
+    static uint FirstPortal()
+    {
+        var rows = EventPortalMaster.GetList().ToList();
+        return (
+                rows.FirstOrDefault(row => EventMaster.GetOrDefault(row.EventId)?.IsOpenTime() == true)
+                ?? rows.FirstOrDefault()
+            )?.EventPortalId
+            ?? throw new InvalidOperationException("The content has no event portal.");
+    }
+}

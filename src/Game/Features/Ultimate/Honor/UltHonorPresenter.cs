@@ -217,3 +217,9 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
     protected override Node Build() =>
         DialogBody(Row(Gap.M, Label(Font.Caption, "目前"), _current.Grow(), _unlockedOnly), ScrollIfTall(_list));
 }
+
+/// <summary>Opens the second mode's titles after the title's second-mode login.</summary>
+sealed class UltHonorDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltHonorPresenter>
+{
+    protected override bool IsUltimate => true;
+}

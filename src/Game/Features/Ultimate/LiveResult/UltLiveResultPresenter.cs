@@ -289,3 +289,9 @@ sealed partial class UltLiveResultPresenter(
         _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = true;
     }
 }
+
+/// <summary>Opens the second mode's live result, which shows nothing until it is handed a live after the title's second-mode login.</summary>
+sealed class UltLiveResultDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltLiveResultPresenter>
+{
+    protected override bool IsUltimate => true;
+}

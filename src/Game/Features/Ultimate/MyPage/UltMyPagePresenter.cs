@@ -233,3 +233,9 @@ sealed class UltClearStatusMedalAnimationSaveDataUseCase
             ClearStatus = [.. _data.Values.Select(status => (uint)status)],
         }.Save();
 }
+
+/// <summary>Opens the second mode's home after the title's second-mode login.</summary>
+sealed class UltMyPageDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltMyPagePresenter>
+{
+    protected override bool IsUltimate => true;
+}

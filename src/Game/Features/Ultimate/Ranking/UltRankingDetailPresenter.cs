@@ -83,3 +83,18 @@ sealed partial class UltRankingDetailPresenter(StageRanking.IApiUseCase ranking)
             _list.AddChild(UltUserStatusCellView.Create(line));
     }
 }
+
+/// <summary>The ranking of a stage drawn at random, after the title's second-mode login, with no background and no way back.</summary>
+sealed class UltRankingDetailDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltRankingDetailPresenter>
+{
+    protected override bool IsUltimate => true;
+
+    public override Task InitializeAsync(UltRankingDetailPresenter scene) =>
+        scene.InitializeAsync(
+            UltimateLiveStageMaster.GetList().Random()
+                ?? throw new InvalidOperationException("The content has no stage of the second mode."),
+            showBackground: false,
+            onBack: null,
+            onFinish: null
+        );
+}

@@ -215,3 +215,9 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
             Row(Gap.M, _topics[2].Grow(), _topics[3].Grow())
         );
 }
+
+/// <summary>Opens the second mode's list of rankings after the title's second-mode login.</summary>
+sealed class UltRankingListDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltRankingListPresenter>
+{
+    protected override bool IsUltimate => true;
+}
