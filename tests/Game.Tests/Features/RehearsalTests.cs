@@ -375,6 +375,18 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(["親密度", "熟練度"], names);
     }
 
+    /// <summary>A synchro's shadow is its frame's colour with the value lowered by 30 of 255, never below black.</summary>
+    [Theory]
+    [InlineData(1f, 1 - 30f / 255)]
+    [InlineData(0.5f, 0.5f - 30f / 255)]
+    [InlineData(0.1f, 0f)]
+    public void ACutinShadowIsItsFramesColourALittleDarker(float value, float shadowValue)
+    {
+        var shadow = RehearsalCutinView.ShadowColor(Color.FromHsv(0.6f, 0.5f, value));
+        Assert.Equal(shadowValue, shadow.ToHsv().Value, 0.002f);
+        Assert.Equal(1f, shadow.A);
+    }
+
     static Wire.TurnScript Turn(params Wire.CastTurnScript[] casts) => new() { Exp = 1, CastScripts = casts };
 
     static Wire.CastTurnScript Offer(uint castId, uint points, Wire.RandomEventScript? happening = null) =>

@@ -172,12 +172,18 @@ sealed partial class RehearsalLogView : View
 sealed class RehearsalCutinView : View
 {
     readonly RehearsalSDFigure[] _characters = [.. Enumerable.Range(0, 3).Select(_ => New<RehearsalSDFigure>())];
+
+    /// <summary>A synchro's casts each cast a darker copy of themselves in their frame's colour.</summary>
+    readonly RehearsalSDFigure[] _shadows = [.. Enumerable.Range(0, 3).Select(_ => New<RehearsalSDFigure>())];
     readonly Shape[] _frames = [.. Enumerable.Range(0, 3).Select(_ => Box(Palette.Brass, Geometry.CutCorners(30)))];
     readonly Label _title = Label(Font.Display).Outlined();
     readonly Image _backdrop = Picture(ImageFit.Cover);
     Node _root = null!;
     uint[] _castIds = [];
     RandomEventType _type;
+
+    /// <summary>How far a shadow stands to the right of its cast.</summary>
+    const float ShadowShift = 100;
 
     public async Task InitializeAsync(IReadOnlyList<RehearsalCastModel> castModels, RandomEventType type)
     {
@@ -186,17 +192,21 @@ sealed class RehearsalCutinView : View
         {
             var shown = i < castModels.Count;
             _characters[i].Node.Active = _frames[i].Active = shown;
+            _shadows[i].Node.Active = shown && type != RandomEventType.Rival;
             if (!shown)
                 continue;
             var (body, face, helper) = castModels[i].GetSDCharacterAtlas();
             _characters[i].Initialize(body, face, helper);
+            _shadows[i].Initialize(body, face, helper);
             _characters[i]
                 .ShowFace(
                     type == RandomEventType.Rival || type == RandomEventType.Synchro2_Angry
                         ? SDCharacterHelper.Emotion.ikari
                         : SDCharacterHelper.Emotion.egao
                 );
-            _frames[i].Color = CastMaster.Get(castModels[i].CastId).GetColor().WithAlpha(0.75f);
+            var color = CastMaster.Get(castModels[i].CastId).GetColor();
+            _frames[i].Color = color.WithAlpha(0.75f);
+            _shadows[i].SetColor(ShadowColor(color));
         }
         _title.Text = type switch
         {
@@ -214,6 +224,13 @@ sealed class RehearsalCutinView : View
         await Frame.Next();
     }
 
+    /// <summary>The frame's colour a little darker: its value less 30 of 255, kept within 0 and 1.</summary>
+    public static Color ShadowColor(Color frame)
+    {
+        var (hue, saturation, value) = frame.ToHsv();
+        return Color.FromHsv(hue, saturation, Math.Clamp(value - 30f / 255, 0, 1));
+    }
+
     public async Task PlayAsync()
     {
         var count = _castIds.Length;
@@ -221,7 +238,7 @@ sealed class RehearsalCutinView : View
         {
             var side = count == 1 ? 0 : (i / (float)(count - 1) - 0.5f) * 2;
             _frames[i].Node.Offset = new(side * 1200, 0);
-            _characters[i].Node.Offset = new(side * 1400, 0);
+            _characters[i].Node.Offset = _shadows[i].Node.Offset = new(side * 1400, 0);
         }
         _root.Opacity = 0;
         _title.Node.Scale = new(2.5f);
@@ -231,6 +248,7 @@ sealed class RehearsalCutinView : View
             var side = count == 1 ? 0 : (i / (float)(count - 1) - 0.5f) * 2;
             moves.Add(_frames[i].Node.SlideTo(side * 330, 0, 0.35f, Ease.OutCubic));
             moves.Add(_characters[i].Node.SlideTo(side * 330, 0, 0.4f, Ease.OutCubic));
+            moves.Add(_shadows[i].Node.SlideTo(side * 330 + ShadowShift, 0, 0.45f, Ease.OutCubic));
         }
         await Tween.Together([.. moves]);
         await PlayVoicesAsync();
@@ -266,6 +284,7 @@ sealed class RehearsalCutinView : View
         for (var i = 0; i < _characters.Length; i++)
         {
             stage.AddChild(_frames[i].Node.Size(360, 1100).At(Anchor.Center).Rotated(-8));
+            stage.AddChild(_shadows[i].Node.Scaled(1.7f).At(Anchor.Center, 0, -120));
             stage.AddChild(_characters[i].Node.Scaled(1.7f).At(Anchor.Center, 0, -120));
         }
         _root = Stack(_backdrop.Node, stage, _title.Node.At(Anchor.Center, 0, 620)).Named("Cutin");

@@ -29,6 +29,7 @@ sealed class RehearsalMainPresenter(
     readonly Image _background = Picture(ImageFit.Cover);
     readonly Node _blur = Box(Palette.Night.WithAlpha(0.85f));
     readonly Node _cutinRoot = Stack().Named("CutinRoot");
+    AnimationClipPlayer _topInAnimation = null!;
     RehearsalCamera _rehearsalCamera = null!;
     RehearsalSceneParameter _sceneParameter = null!;
     RehearsalGameModel _rehearsalModel = null!;
@@ -72,6 +73,8 @@ sealed class RehearsalMainPresenter(
         _autoButtonView.Node.Active = !sceneParameter.IsEnableAutoRepeat;
         _autoButtonView.UpdateView(model.IsAutoMode);
         _autoButtonView.OnChange.Subscribe(value => model.UpdatePlayMode(value == 1)).AddTo(this);
+        _topInAnimation.Speed = 0;
+        _topInAnimation.NormalizedTime = 0;
         model
             .OnAutoMode.Subscribe(isAuto =>
             {
@@ -125,6 +128,8 @@ sealed class RehearsalMainPresenter(
         _logView.OnDebugSkip.Take(1).Subscribe(_ => DebugSkipAsync(gameModel).Forget()).AddTo(this);
         SoundManager.Instance.BGMPlayer.Play(cueSheetName);
         _turnView.PlayBpmEffect(MusicMaster.Get(_sceneParameter.RehearsalMusicId).Bpm);
+        _topInAnimation.Speed = 1;
+        _topInAnimation.Play(0);
         _subjectStart.OnNext(Unit.Default);
         var startTurn = gameModel.CurrentTurnCount.CurrentValue;
         var previousIndex = 0;
@@ -363,7 +368,8 @@ sealed class RehearsalMainPresenter(
     {
         var stage = _characterMainView.Node.At(Anchor.Center, 0, 60);
         _rehearsalCamera = new(stage, _characterMainView.Dimmer, _blur);
-        return Stack(
+        _topInAnimation = new(TopIn(_userLevelView.Node, _turnView.Node, _autoButtonView.Node));
+        var root = Stack(
             stage,
             _blur,
             _statusView.Node.At(Anchor.Top, 0, -260),
@@ -375,5 +381,11 @@ sealed class RehearsalMainPresenter(
             _turnView.EndNode,
             _cutinRoot.Hidden()
         );
+        root.Add(_topInAnimation);
+        return root;
     }
+
+    /// <summary>The level, the turns left and the auto switch come down from above as the rehearsal begins.</summary>
+    static Clip TopIn(params Node[] nodes) =>
+        nodes.Aggregate(new Clip("TopIn"), (clip, node) => clip.SlideY(node, (0, 400), (0.5, 0, Ease.OutCubic)));
 }
