@@ -100,7 +100,17 @@ sealed class ValentineRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        AddValentine(content, CampaignId, Start, End, PageClose, GiveEventId, ReceiveEventId, BannerName, "情人節之夜");
+        AddValentine(
+            content,
+            CampaignId,
+            Start,
+            End,
+            PageClose,
+            GiveEventId,
+            ReceiveEventId,
+            BannerName,
+            "情人節巧克力"
+        );
         AddValentine(
             content,
             OpenCampaignId,
@@ -110,7 +120,7 @@ sealed class ValentineRows : IContentModule
             OpenGiveEventId,
             0,
             OpenBannerName,
-            "送上心意"
+            "巧克力傳情"
         );
         // The giving event's top shows the exchange's point item beside the gift.
         content.Add(
