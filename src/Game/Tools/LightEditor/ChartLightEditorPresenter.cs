@@ -36,6 +36,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
     bool _isStarting;
     string _loadedFile = "";
 
+    /// <summary>The chart as it was read or last saved, which tells whether edits would be lost.</summary>
+    string _savedText = "";
+
     [DebugItem(ToolCategory.Live, "譜面燈光編輯", Sort = 201)]
     public static void OpenLightEditor() => ToolScreens.Show("light-editor");
 
@@ -165,9 +168,16 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
 
     async Task LoadAsync()
     {
+        var file = _targetJson.Options[_targetJson.Value];
+        if (HasUnsavedEdits && !await ConfirmDiscardAsync(file))
+        {
+            // The chart that stays open is the one chosen again, and it can still be saved.
+            _targetJson.Value = Math.Max(0, _targetJson.Options.ToList().IndexOf(_loadedFile));
+            _saveButton.Interactable = true;
+            return;
+        }
         _loading.Active = true;
         await Frame.Next();
-        var file = _targetJson.Options[_targetJson.Value];
         ChartLightEditorSaveData.Instance.TargetFile = file;
         ChartLightEditorSaveData.Instance.Save();
         await OpenAsync(file, isLogged: true);
@@ -197,7 +207,7 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
     {
         _disposable.Dispose();
         _disposable = new();
-        (_model, _loadedFile) = (model, file);
+        (_model, _loadedFile, _savedText) = (model, file, model.ToJsonString());
         _timelineView.Initialize(model);
         SwitchPlayButton(false);
         _saveButton.Interactable = _snapAllButton.Interactable = true;
@@ -214,10 +224,14 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
             HttpMethod.Post,
             $"{UrlOf(_jsonDirRootPath.Text)}?fileId={Uri.EscapeDataString(_loadedFile)}"
         );
-        request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(_model.ToJsonString()));
+        var text = _model.ToJsonString();
+        request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(text));
         var answer = await Http.SendAsync(request);
         if (answer.Error is null && answer.Status < 300)
+        {
+            _savedText = text;
             _logView.AddLog($"保存：{_loadedFile}");
+        }
         else
             _logView.AddLog($"沒有保存 {_loadedFile}：{Encoding.UTF8.GetString(answer.Body)}", isError: true);
     }
@@ -291,7 +305,17 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         _loading.Active = false;
     }
 
-    /// <summary>Asks before edits are left behind: nothing tells whether the last ones were saved.</summary>
+    bool HasUnsavedEdits => _model is not null && _model.ToJsonString() != _savedText;
+
+    async Task<bool> ConfirmDiscardAsync(string file)
+    {
+        var popup = await simplePopupFactory.CreateAsync();
+        popup.SetHeader("確認", IconType.Warning);
+        popup.AddText($"{_loadedFile}\n還有尚未保存的變更。\n要放棄這些變更，讀取\n{file} 嗎？");
+        return await popup.ShowAsync((ButtonData.OK, ButtonData.Cancel));
+    }
+
+    /// <summary>Asks before the editor is left with a chart open.</summary>
     async Task LeaveAsync()
     {
         if (_model is not null)
