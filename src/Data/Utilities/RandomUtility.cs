@@ -8,5 +8,8 @@ public static class RandomUtility
 
     public static T? Random<T>(this IEnumerable<T> source) => source.RandomSort().FirstOrDefault();
 
+    /// <summary>A whole number from <paramref name="first"/> to <paramref name="last"/>, both included.</summary>
+    public static int Between(int first, int last) => Dice.Shared.Next(first, last + 1);
+
     public static uint GetRandomUint() => (uint)Dice.Shared.NextInt64(1L << 32);
 }

@@ -16,9 +16,26 @@ public sealed class MockTests
         var team = rounds[0].TeamRewardList![0];
         Assert.Equal(15, team.PointRewardList!.Length);
         Assert.Equal([8, 5, 5, 3, 1], team.RankingRewardList!.Select(division => division.ItemDataList!.Length));
-        Assert.InRange(team.CurrentRankingDivisionId, 0u, 4u);
+        Assert.InRange(team.CurrentRankingDivisionId, 0u, 5u);
         Assert.Equal(999u, Assert.Single(answer.RankingAttainRewardList!).ItemData!.ItemNumber);
         Assert.Null(answer.Common);
+    }
+
+    [Fact]
+    public async Task TheMocksDrawTheirRandomFiguresFromBothEndsOfTheirRanges()
+    {
+        var reuses = new HashSet<uint>();
+        var cards = new HashSet<uint>();
+        for (var call = 0; call < 300; call++)
+        {
+            var answer = await new Api.Live.FriendSelect.MockApiLiveFriendSelectUseCase().ConnectAsync(default, 0);
+            reuses.Add(answer.LiveCountRequiredForReuse);
+            cards.UnionWith(answer.Friends!.Select(friend => friend.SupportCard!.CardMasterId));
+        }
+
+        Assert.Equal(new uint[] { 0, 1, 2, 3, 4, 5 }, reuses.Order());
+        Assert.Equal(new uint[] { 1, 2, 3, 4, 5 }, cards.Order());
+        Assert.Equal(0, RandomUtility.Between(0, 0));
     }
 
     [Fact]

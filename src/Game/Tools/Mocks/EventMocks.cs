@@ -50,8 +50,8 @@ namespace Api.Event.Showdown.RewardList
             new()
             {
                 TeamId = teamId,
-                CurrentPoint = (ulong)Dice.Shared.Next(1, 9_999_999),
-                CurrentRankingDivisionId = (uint)Dice.Shared.Next(0, 5),
+                CurrentPoint = (ulong)RandomUtility.Between(1, 9_999_999),
+                CurrentRankingDivisionId = (uint)RandomUtility.Between(0, 5),
                 RankingCutoffPoint = 0,
                 PointRewardList =
                 [
@@ -59,7 +59,7 @@ namespace Api.Event.Showdown.RewardList
                 ],
                 RankingRewardList =
                 [
-                    Division(1, (ulong)Dice.Shared.Next(1, 9_999_999), 8),
+                    Division(1, (ulong)RandomUtility.Between(1, 9_999_999), 8),
                     Division(2, 9999, 5),
                     Division(3, 1000, 5),
                     Division(4, 0, 3),
@@ -468,7 +468,7 @@ namespace Api.CastRanking
                                 (uint)index + 1,
                                 (uint)castId,
                                 $"訊息{Guid.NewGuid().ToString()[..4]}",
-                                (ulong)Dice.Shared.Next(0, 999_999_998),
+                                (ulong)RandomUtility.Between(0, 999_999_998),
                                 (Zarvo.CastRanking.CastRankDiffType)Dice.Shared.Next(0, 2)
                             )
                     ),
@@ -545,15 +545,15 @@ namespace Api.Event.DailyShowdown.RoundList
                     ],
                     CampScoreList =
                     [
-                        new() { CampId = 1, CurrentScore = (uint)Dice.Shared.Next(0, 19) },
-                        new() { CampId = 2, CurrentScore = (uint)Dice.Shared.Next(0, 19) },
+                        new() { CampId = 1, CurrentScore = (uint)RandomUtility.Between(0, 19) },
+                        new() { CampId = 2, CurrentScore = (uint)RandomUtility.Between(0, 19) },
                     ],
                 }
             );
         }
 
         static Model.Event.DailyShowdown.RoundCampInfo Camp(uint campId, DateTime start) =>
-            new() { CampId = campId, BoutPoint = TimeUtility.Now > start ? (ulong)Dice.Shared.Next(0, 9999) : 0 };
+            new() { CampId = campId, BoutPoint = TimeUtility.Now > start ? (ulong)RandomUtility.Between(0, 9999) : 0 };
     }
 }
 

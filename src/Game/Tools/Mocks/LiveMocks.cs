@@ -102,7 +102,7 @@ namespace Api.Live.FriendSelect
 
         public Task<Response> ConnectAsync(SupportSkillFilterType filterType, int filterValue)
         {
-            var reuse = (uint)Dice.Shared.Next(0, 5);
+            var reuse = (uint)RandomUtility.Between(0, 5);
             return Task.FromResult(
                 new Response
                 {
@@ -124,8 +124,8 @@ namespace Api.Live.FriendSelect
                 },
                 SupportCard = new()
                 {
-                    CardMasterId = (uint)Dice.Shared.Next(1, 5),
-                    Level = (uint)Dice.Shared.Next(1, 98),
+                    CardMasterId = (uint)RandomUtility.Between(1, 5),
+                    Level = (uint)RandomUtility.Between(1, 98),
                 },
                 FollowStatus = new()
                 {

@@ -30,7 +30,7 @@ namespace Api.Live.Result
                         {
                             ItemId = item.Id,
                             ItemType = MaterialItemType,
-                            ItemNumber = (uint)Dice.Shared.Next(1, 9),
+                            ItemNumber = (uint)RandomUtility.Between(1, 9),
                         }
                         : null,
                     IsReceived = isReceived,
@@ -92,9 +92,9 @@ namespace Api.Live.Result
                         new()
                         {
                             EventId = 1,
-                            BaseEventPoint = (uint)Dice.Shared.Next(100, 998),
-                            RewardEventPoint = (uint)Dice.Shared.Next(100, 998),
-                            TotalEventPoint = (ulong)Dice.Shared.Next(1000, 99998),
+                            BaseEventPoint = (uint)RandomUtility.Between(100, 998),
+                            RewardEventPoint = (uint)RandomUtility.Between(100, 998),
+                            TotalEventPoint = (ulong)RandomUtility.Between(1000, 99998),
                             TicketPointBonus = 200,
                         },
                     ],

@@ -172,9 +172,9 @@ namespace Api.Quest.List
             new()
             {
                 TotalPoint = totalPoint,
-                CastId = (uint)Dice.Shared.Next(1, 25),
-                TeamId = (uint)Dice.Shared.Next(1, 4),
-                MusicIds = hasMusic ? [(uint)Dice.Shared.Next(1, 49)] : [],
+                CastId = (uint)RandomUtility.Between(1, 25),
+                TeamId = (uint)RandomUtility.Between(1, 4),
+                MusicIds = hasMusic ? [(uint)RandomUtility.Between(1, 49)] : [],
             };
     }
 }
@@ -213,9 +213,9 @@ namespace Api.MissionBingo.Select
                                         .Select(id => new Panel
                                         {
                                             PanelId = (uint)id,
-                                            MusicId = (uint)Dice.Shared.Next(1, 49),
-                                            TeamId = (uint)Dice.Shared.Next(1, 4),
-                                            CastId = (uint)Dice.Shared.Next(1, 25),
+                                            MusicId = (uint)RandomUtility.Between(1, 49),
+                                            TeamId = (uint)RandomUtility.Between(1, 4),
+                                            CastId = (uint)RandomUtility.Between(1, 25),
                                         }),
                                 ],
                             }),
