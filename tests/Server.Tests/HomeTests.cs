@@ -27,6 +27,28 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AResetDayGivesItsLoginBonusAndItsPresentAgainWhileADayThatGaveNoneChangesNothing()
+    {
+        Assert.Equal(1u, Home().LoginBonusList?.Single().CurrentDay);
+        server.Wait(Day);
+        Assert.Equal(2u, Home().LoginBonusList?.Single().CurrentDay);
+        Assert.Equal(2, LoginBonusPresents());
+
+        Api.Debug.LoginBonusReset.Request Reset(long time) => new() { LoginBonusResetDates = [time] };
+        Assert.True(_player.Call(Reset(server.Time)).IsSuccessResetLoginBonus);
+        Assert.Equal(2u, Home().LoginBonusList?.Single().CurrentDay);
+        Assert.Equal(3, LoginBonusPresents());
+        Assert.Null(Home().LoginBonusList);
+
+        Assert.True(_player.Call(Reset(server.Time + 10 * Day)).IsSuccessResetLoginBonus);
+        Assert.Null(Home().LoginBonusList);
+        server.Wait(Day);
+        Assert.Equal(3u, Home().LoginBonusList?.Single().CurrentDay);
+    }
+
+    int LoginBonusPresents() => Presents().Count(present => present.Message?.StartsWith("每日登入獎勵") == true);
+
+    [Fact]
     public void APresentIsReceivedOnceAsANewTotalUnlessItHasExpired()
     {
         var presents = Presents();

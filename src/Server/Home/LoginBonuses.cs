@@ -21,6 +21,9 @@ sealed class LoginBonuses
     int _lastDay;
     int _daysReceived;
 
+    /// <summary>The game days on which a bonus was given, of which a tester's reset forgets the ones it names.</summary>
+    List<int> _givenDays = [];
+
     [On]
     static void GiveTodays(Response home, Player player)
     {
@@ -34,7 +37,8 @@ sealed class LoginBonuses
         if (rewards.Length == 0)
             return;
         var today = bonus._daysReceived++ % rewards.Length;
-        player.PresentOnce(new("login-bonus", Clock.Today), rewards[today], $"{Title} 第{today + 1}天", days: 30);
+        bonus._givenDays.Add(Clock.Today);
+        player.PresentOnce(Source(Clock.Today), rewards[today], $"{Title} 第{today + 1}天", days: 30);
         home.LoginBonusList =
         [
             .. home.LoginBonusList ?? [],
@@ -42,14 +46,27 @@ sealed class LoginBonuses
         ];
     }
 
+    /// <summary>
+    /// Forgets the bonus of each game day that one of the times falls on, so that the day gives it again, present and
+    /// all: a day that gave none is passed over, and so is the count of the days received.
+    /// </summary>
     [Handler]
     static Api.Debug.LoginBonusReset.Response Reset(Api.Debug.LoginBonusReset.Request request, Player player)
     {
         var bonus = player.State<LoginBonuses>();
-        bonus._daysReceived = Math.Max(0, bonus._daysReceived - (request.LoginBonusResetDates?.Length ?? 0));
-        bonus._lastDay = 0;
+        var days = (request.LoginBonusResetDates ?? []).Select(Clock.DayOf).ToHashSet();
+        foreach (var day in days)
+        {
+            if (bonus._givenDays.Remove(day))
+                bonus._daysReceived = Math.Max(0, bonus._daysReceived - 1);
+            player.ForgetGrant(Source(day));
+        }
+        if (days.Contains(bonus._lastDay))
+            bonus._lastDay = bonus._givenDays.Where(day => day < bonus._lastDay).DefaultIfEmpty(0).Max();
         return new() { IsSuccessResetLoginBonus = true };
     }
+
+    static RewardSource Source(int day) => new("login-bonus", day);
 
     static LoginBonus Calendar(ItemData[] rewards, int today, bool isFirstVisit)
     {

@@ -14,6 +14,9 @@ sealed class Clock
     /// <summary>Counts game days from 1970. They begin at the date change hour of the game's zone.</summary>
     public static int Today => (int)((Now - StartOf(0)) / TimeSpan.SecondsPerDay);
 
+    /// <summary>The game day on which a Unix time falls.</summary>
+    public static int DayOf(long unixTime) => (int)Math.Floor((unixTime - StartOf(0)) / (double)TimeSpan.SecondsPerDay);
+
     /// <summary>The Monday of this week, as a game day. Day 0 was a Thursday.</summary>
     public static int Monday => Today - (Today + 3) % 7;
 

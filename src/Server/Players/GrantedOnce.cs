@@ -24,6 +24,9 @@ sealed class GrantedOnce
     public bool Has(RewardSource source) =>
         _granted.GetValueOrDefault(source.Kind)?.Contains(source.Id) == true || source.Earlier?.Invoke() == true;
 
+    /// <summary>Lets the source give again, as a tester asks for.</summary>
+    public void Forget(RewardSource source) => _granted.GetValueOrDefault(source.Kind)?.Remove(source.Id);
+
     public bool Book(RewardSource source)
     {
         if (Has(source))
@@ -46,6 +49,9 @@ static class GrantedOnceExtensions
         /// false when the source has given before.
         /// </summary>
         public bool BookGrant(RewardSource source) => player.State<GrantedOnce>().Book(source);
+
+        /// <summary>Lets the source give its reward again: for a tester's reset only.</summary>
+        public void ForgetGrant(RewardSource source) => player.State<GrantedOnce>().Forget(source);
 
         /// <summary>Sends the source's rewards to the present box, once: false, and nothing sent, when it has before.</summary>
         public bool PresentOnce(RewardSource source, IEnumerable<ItemData> rewards, string message, int days = 0)
