@@ -7,7 +7,8 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         KeyOnly = 3,
         ForcedTalk = 4,
         SecondCopy = 5,
-        ThirdCopy = 6;
+        ThirdCopy = 6,
+        Choice = 7;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -16,7 +17,7 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             Enumerable
-                .Range(1, 6)
+                .Range(1, 7)
                 .Select(id => new ScenarioMaster
                 {
                     ScenarioId = (uint)id,
@@ -36,6 +37,20 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                 StartAt = past,
                 EndAt = future,
             }
+        );
+        ScenarioSpecialRewardMaster.Supply(
+            row => (row.ScenarioId, row.SpecialRewardTypeId, row.ConditionValue1),
+            [
+                .. new uint[] { 1, 2 }.Select(index => new ScenarioSpecialRewardMaster
+                {
+                    ScenarioId = Choice,
+                    SpecialRewardTypeId = 1,
+                    ConditionValue1 = index,
+                    ItemId = TestContent.Star,
+                    ItemType = (uint)ItemType.ChanceStar,
+                    ItemNumber = index * 5,
+                }),
+            ]
         );
         ScenarioKeyTargetMaster.Supply(
             row => row.ScenarioId,
@@ -100,6 +115,14 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
             list.Records!.Select(record => (record.ScenarioId, record.Read)).OrderDescending()
         );
         Assert.Equal(Episode, list.LastReadStoryMainScenarioId);
+    }
+
+    [Fact]
+    public void AChoiceEarnsItsOwnRewardOnlyOnce()
+    {
+        Unlock(Choice);
+        Assert.Equal(10u, Read(Choice, selection: 2).RewardItem?.ItemNumber);
+        Assert.Null(Read(Choice, selection: 1).RewardItem);
     }
 
     [Fact]
@@ -186,6 +209,6 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                 .UnlockResults!.Select(result => result.IsSuccess),
         ];
 
-    Api.Scenario.Record.Read.Response Read(uint id) =>
-        _player.Call(new Api.Scenario.Record.Read.Request { ScenarioId = id });
+    Api.Scenario.Record.Read.Response Read(uint id, uint selection = 0) =>
+        _player.Call(new Api.Scenario.Record.Read.Request { ScenarioId = id, SpecialSelectionIndex = selection });
 }
