@@ -111,10 +111,7 @@ sealed class RehearsalResultProficiencyPresenter(
         _recoveryTimerView.Node.Active = !autoRepeatModel.IsEnable;
         _recoveryTimerView.Initialize(RecoveryType.Training, isLatest: true);
         if (autoRepeatModel.IsEnable)
-        {
-            _limitedRemainCount.Node.Active = false;
             RehearsalAutoRepeatOverlayView.Get()?.UpdateRecoveryModel(true);
-        }
         foreach (var cast in resultModel.CastModels)
             autoRepeatModel.Logger.Push(
                 new CastProficiencyExpLog(cast.CastId, cast.ProficiencyExp.Before, cast.ProficiencyExp.After)
