@@ -61,6 +61,9 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     /// <summary>The bank that its script's voices come from.</summary>
     public string Voices { get; init; } = "";
 
+    /// <summary>What its script reads with Argument(0), Argument(1)…, so that one script can serve several stories.</summary>
+    public string[] Arguments { get; init; } = [];
+
     /// <summary>Home plays these by itself: a cast's talk once, a general one again and again.</summary>
     public bool IsHomeTalk => Category is ScenarioCategory.CastTalk or ScenarioCategory.GeneralTalk;
 }

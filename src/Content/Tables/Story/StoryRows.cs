@@ -90,6 +90,8 @@ sealed class StoryRows : IContentModule
                 content.Add(TriggerRow(episode, conditions));
             if (episode.Keys > 0)
                 content.Add(KeyRow(episode));
+            if (episode.Arguments is [_, ..])
+                content.Add(new ScenarioArgumentMaster { ScenarioId = episode.Id, Arguments = episode.Arguments });
             if (episode.ReadAfter is [_, ..])
                 content.Add(
                     new ScenarioReadLimitationMaster { ScenarioId = episode.Id, PreReadScenarioIds = episode.ReadAfter }

@@ -244,6 +244,7 @@ static class Storybook
         Talk(452, "special", "今日特調", [11]) with
         {
             Category = GeneralTalk,
+            Arguments = ["安可"],
         },
         Talk(453, "notices", "公佈欄", [102]) with
         {
