@@ -64,10 +64,16 @@ public sealed class AccountTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(_player.Data.UserName, Link(TestClient.LoggedIn(server)).RegisteredUserInfo?.UserName);
 
         var device = new TestClient(server);
+        var start = device.Call(new Twitter.Auth.Inherit.Request());
+        var (token, verifier) = SignIn(start.AuthUrl);
         var signIn = new Twitter.Inherit.Request
         {
-            OauthVerifier = SignIn(device.Call(new Twitter.Auth.Inherit.Request()).AuthUrl),
+            TransactionId = start.TransactionId,
+            OauthToken = token,
+            OauthVerifier = verifier,
         };
+        // The proof counts only for the transfer that it was given for.
+        Assert.Equal(0ul, device.Call(new Twitter.Inherit.Request { OauthVerifier = verifier }).InheritUserId);
         var pair = device.Call(signIn);
         Assert.True(
             device
@@ -82,13 +88,11 @@ public sealed class AccountTests(TestServer server) : IClassFixture<TestServer>
         );
         Assert.Equal(0ul, device.Call(signIn).InheritUserId);
 
-        Twitter.Register.Response Link(TestClient client) =>
-            client.Call(
-                new Twitter.Register.Request
-                {
-                    OauthVerifier = SignIn(client.Call(new Twitter.Auth.Register.Request()).AuthUrl),
-                }
-            );
+        Twitter.Register.Response Link(TestClient client)
+        {
+            var (token, verifier) = SignIn(client.Call(new Twitter.Auth.Register.Request()).AuthUrl);
+            return client.Call(new Twitter.Register.Request { OauthToken = token, OauthVerifier = verifier });
+        }
     }
 
     [Fact]
@@ -102,16 +106,24 @@ public sealed class AccountTests(TestServer server) : IClassFixture<TestServer>
 
         bool Link(TestClient client)
         {
-            var page = $"{server.Address}/auth/authorize?nonce={client.Call(new Apple.Auth.Register.Request()).Nonce}";
-            Assert.False(client.Call(new Apple.Register.Request { IdToken = "guessed" }).IsSuccess);
-            return client.Call(new Apple.Register.Request { IdToken = SignIn(page) }).IsSuccess;
+            var start = client.Call(new Apple.Auth.Register.Request());
+            var (_, idToken) = SignIn($"{server.Address}/auth/authorize?nonce={start.Nonce}");
+            Assert.False(Register(start.TransactionId, "guessed"));
+            Assert.False(Register(start.TransactionId + 1, idToken));
+            return Register(start.TransactionId, idToken);
+
+            bool Register(ulong transactionId, string idToken) =>
+                client.Call(new Apple.Register.Request { TransactionId = transactionId, IdToken = idToken }).IsSuccess;
         }
     }
 
-    /// <summary>Chooses the first identity on the page.</summary>
-    string SignIn(string? page) =>
-        Regex
-            .Match(server.Get(page![server.Address.Length..]).Body, @"(?:oauth_verifier|id_token)=(\w+)")
-            .Groups[1]
-            .Value;
+    /// <summary>Chooses the first identity on the page: the token that names the sign-in, and the proof.</summary>
+    (string Token, string Proof) SignIn(string? page)
+    {
+        var link = Regex.Match(
+            server.Get(page![server.Address.Length..]).Body,
+            @"(?:oauth_token=(\w+)&(?:amp;)?oauth_verifier|id_token)=(\w+)"
+        );
+        return (link.Groups[1].Value, link.Groups[2].Value);
+    }
 }

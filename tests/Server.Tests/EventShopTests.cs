@@ -106,6 +106,19 @@ public sealed class EventShopTests(TestServer server) : IClassFixture<TestServer
     }
 
     [Fact]
+    public void TheLoginListsPennantsApartUnderAnEventTheyBelongTo()
+    {
+        var login = _player.LogIn().Owned;
+
+        var pennants = Assert.Single(login.UserEventItems!);
+        Assert.Equal(
+            (VoteTests.TeamCaste, VoteTests.Pennant, 300u),
+            (pennants.EventId, pennants.PennantItem!.ItemMasterId, pennants.PennantItem.Number)
+        );
+        Assert.DoesNotContain(login.UserItems!, item => item.ItemMasterId == VoteTests.Pennant);
+    }
+
+    [Fact]
     public void AShopWhoseScheduleHasEndedSellsNothing()
     {
         Assert.Empty(_player.Call(new Top.Request { EventShopScheduleId = Closed }).ItemList!);

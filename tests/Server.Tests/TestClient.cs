@@ -37,7 +37,13 @@ sealed class TestClient(TestServer server)
         return this;
     }
 
-    public uint Held(uint itemId) => Owned.UserItems!.FirstOrDefault(item => item.ItemMasterId == itemId)?.Number ?? 0;
+    /// <summary>As the game counts it: the pennants come apart from the other items.</summary>
+    public uint Held(uint itemId) =>
+        Owned
+            .UserItems!.Concat(Owned.UserEventItems!.Select(pennant => pennant.PennantItem!))
+            .FirstOrDefault(item => item.ItemMasterId == itemId)
+            ?.Number
+        ?? 0;
 
     public ulong[] CardsOf(uint masterId) =>
         [.. Owned.UserCards!.Where(card => card.CardMasterId == masterId).Select(card => card.UserCardId)];

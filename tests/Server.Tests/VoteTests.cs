@@ -12,6 +12,9 @@ public sealed class VoteTests(TestServer server) : IClassFixture<TestServer>
     internal const uint Penlight = 40;
     internal const uint Ballot = 41;
 
+    /// <summary>The item in which every team caste's pennant shop is paid.</summary>
+    internal const uint Pennant = 502;
+
     /// <summary>Casts 1 and 2 stand in the caste ranking, cast 3 only in the overall one.</summary>
     static readonly uint[] InCaste = [1, 2];
 
@@ -49,10 +52,12 @@ public sealed class VoteTests(TestServer server) : IClassFixture<TestServer>
         [
             new() { Id = Penlight, TypeId = (uint)ItemType.Penlight },
             new() { Id = Ballot, TypeId = (uint)ItemType.EventVoteItem },
+            new() { Id = Pennant, TypeId = (uint)ItemType.EventPennant },
         ];
 
     internal static void Supply()
     {
+        EventPennantMaster.Supply(row => row.EventId, new EventPennantMaster { EventId = TeamCaste, ItemId = Pennant });
         EventTeamCasteGiftMaster.Supply(
             row => row.EventId,
             new EventTeamCasteGiftMaster

@@ -45,7 +45,23 @@ static class Login
             ],
             UserUnits = [.. player.State<Units>().All],
             UserCasts = Casts(player.State<CastBonds>()),
-            UserItems = [.. items.Select(item => new UserItem { ItemMasterId = item.Key, Number = item.Value })],
+            UserItems =
+            [
+                .. items
+                    .Where(item => !IsPennant(item.Key))
+                    .Select(item => new UserItem { ItemMasterId = item.Key, Number = item.Value }),
+            ],
+            UserEventItems =
+            [
+                .. items
+                    .Where(item => IsPennant(item.Key))
+                    .Select(item => new UserEventItem
+                    {
+                        EventId =
+                            EventPennantMaster.GetList().FirstOrDefault(row => row.ItemId == item.Key)?.EventId ?? 0,
+                        PennantItem = new() { ItemMasterId = item.Key, Number = item.Value },
+                    }),
+            ],
             UnlockMusicItemIds =
             [
                 .. items.Select(item => item.Key).Where(id => ItemMaster.Get(id).TypeId == (uint)ItemType.UnlockMusic),
@@ -69,6 +85,9 @@ static class Login
         player.Profile.LastLoginAt = Clock.Now;
         return response;
     }
+
+    /// <summary>An event's pennants travel with the event they belong to.</summary>
+    static bool IsPennant(uint itemId) => ItemMaster.Get(itemId).TypeId == (uint)ItemType.EventPennant;
 
     static UserCast[] Casts(CastBonds bonds)
     {

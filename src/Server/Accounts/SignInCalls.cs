@@ -66,7 +66,13 @@ static class SignInCalls
     static Apple.Register.Response LinkApple(Apple.Register.Request request, Player player) =>
         new()
         {
-            IsSuccess = TryLink(SignInService.Apple, request.IdToken, player, out var holder),
+            IsSuccess = TryLink(
+                SignInService.Apple,
+                request.IdToken,
+                pending => pending.Id == request.TransactionId,
+                player,
+                out var holder
+            ),
             RegisteredUserInfo = holder,
         };
 
@@ -74,7 +80,13 @@ static class SignInCalls
     static Apple.Cancel.Response UnlinkApple(Apple.Cancel.Request request, Player player, Store store)
     {
         var desk = Desk(store);
-        var identity = desk.Finish(SignInService.Apple, Unlink, player, request.AuthorizationCode);
+        var identity = desk.Finish(
+            SignInService.Apple,
+            Unlink,
+            player,
+            request.AuthorizationCode,
+            pending => pending.Id == request.TransactionId
+        );
         var isTheirs = desk.HolderOf(SignInService.Apple, identity, store)?.Id == player.Id;
         return new() { IsSuccess = isTheirs && desk.RemoveLink(SignInService.Apple, player) };
     }
@@ -82,7 +94,13 @@ static class SignInCalls
     [Handler(Access.Anyone)]
     static Apple.Inherit.Response TransferByApple(Apple.Inherit.Request request, Player? caller, Store store)
     {
-        var (id, code) = CodeFor(SignInService.Apple, request.IdToken, caller, store);
+        var (id, code) = CodeFor(
+            SignInService.Apple,
+            request.IdToken,
+            pending => pending.Id == request.TransactionId,
+            caller,
+            store
+        );
         return new() { InheritUserId = id, InheritCode = code };
     }
 
@@ -109,7 +127,13 @@ static class SignInCalls
     static Twitter.Register.Response LinkTwitter(Twitter.Register.Request request, Player player) =>
         new()
         {
-            IsSuccess = TryLink(SignInService.Twitter, request.OauthVerifier, player, out var holder),
+            IsSuccess = TryLink(
+                SignInService.Twitter,
+                request.OauthVerifier,
+                pending => pending.Nonce == request.OauthToken,
+                player,
+                out var holder
+            ),
             RegisteredUserInfo = holder,
         };
 
@@ -120,7 +144,13 @@ static class SignInCalls
     [Handler(Access.Anyone)]
     static Twitter.Inherit.Response TransferByTwitter(Twitter.Inherit.Request request, Player? caller, Store store)
     {
-        var (id, code) = CodeFor(SignInService.Twitter, request.OauthVerifier, caller, store);
+        var (id, code) = CodeFor(
+            SignInService.Twitter,
+            request.OauthVerifier,
+            pending => pending.Id == request.TransactionId && pending.Nonce == request.OauthToken,
+            caller,
+            store
+        );
         return new() { InheritUserId = id, InheritCode = code };
     }
 
@@ -149,11 +179,17 @@ static class SignInCalls
             ? $"zarvo-client://external/apple/callback?id_token={token}&authorization_code={token}"
             : $"zarvo-client://external/twitter/callback?oauth_token={pending.Nonce}&oauth_verifier={token}";
 
-    static bool TryLink(SignInService service, string? token, Player player, out RegisteredUserInfo? holder)
+    static bool TryLink(
+        SignInService service,
+        string? token,
+        Predicate<PendingSignIn> isNamed,
+        Player player,
+        out RegisteredUserInfo? holder
+    )
     {
         var desk = Desk(player.Store);
         holder = null;
-        if (desk.Finish(service, Link, player, token) is not { } identity)
+        if (desk.Finish(service, Link, player, token, isNamed) is not { } identity)
             return false;
         if (desk.HolderOf(service, identity, player.Store) is { } other && other.Id != player.Id)
         {
@@ -164,9 +200,15 @@ static class SignInCalls
         return true;
     }
 
-    static (ulong UserId, string? Code) CodeFor(SignInService service, string? token, Player? caller, Store store)
+    static (ulong UserId, string? Code) CodeFor(
+        SignInService service,
+        string? token,
+        Predicate<PendingSignIn> isNamed,
+        Player? caller,
+        Store store
+    )
     {
-        var identity = Desk(store).Finish(service, Transfer, caller, token);
+        var identity = Desk(store).Finish(service, Transfer, caller, token, isNamed);
         return Desk(store).HolderOf(service, identity, store) is { } holder
             ? (holder.Id, holder.State<TransferCodes>().IssueForSignIn())
             : (0, null);

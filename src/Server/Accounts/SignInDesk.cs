@@ -52,11 +52,21 @@ sealed class SignInDesk
     public PendingSignIn? Find(string? nonce) =>
         _pending.Find(pending => pending.Nonce == nonce && pending.ExpiresAt > Clock.Now);
 
-    /// <summary>The identity that a token proves, once, to the caller who began the sign-in.</summary>
-    public int? Finish(SignInService service, SignInPurpose purpose, Player? caller, string? token)
+    /// <summary>
+    /// The identity that a token proves, once, to the caller who began the sign-in that the call names: by its
+    /// transaction, or by the token that its page handed out.
+    /// </summary>
+    public int? Finish(
+        SignInService service,
+        SignInPurpose purpose,
+        Player? caller,
+        string? token,
+        Predicate<PendingSignIn> isNamed
+    )
     {
         var pending = _pending.Find(pending =>
             (pending.Service, pending.Purpose, pending.CallerId) == (service, purpose, caller?.Id ?? 0)
+            && isNamed(pending)
             && pending.ExpiresAt > Clock.Now
             && pending.Tokens.Contains(token)
         );
