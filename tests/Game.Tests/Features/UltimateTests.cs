@@ -369,6 +369,20 @@ public sealed class UltimateTests : StoreTest
     }
 
     [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(2, 2)]
+    public void AtTheFirstStartTheModeTakesTheNormalModesResolutionUnlessItHasOneOfItsOwn(int stored, int chosen)
+    {
+        new UltOptionSaveData { ResolutionTypeIndex = stored }.Save();
+        OptionSaveData.Revert();
+        UltOptionSaveData.Revert();
+        ScreenResolutionController.Initialize();
+
+        Assert.Equal((int)QualityType.High, OptionSaveData.Instance.ResolutionTypeIndex);
+        Assert.Equal(chosen, UltOptionSaveData.Revert().ResolutionTypeIndex);
+    }
+
+    [Theory]
     [InlineData(7999.6f, 7999, false)]
     [InlineData(8000f, 8000, true)]
     [InlineData(10000f, 10000, true)]

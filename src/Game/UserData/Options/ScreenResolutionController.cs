@@ -32,6 +32,13 @@ static class ScreenResolutionController
                 if (EnvProperties.IsDebugMode)
                     Log.Info($"Initialize Resolution:{DeviceResolution}");
             }
+            // The second mode starts from the normal mode's choice, which its own settings may then change.
+            var ultimate = Ultimate.UltOptionSaveData.Instance;
+            if (ultimate.ResolutionTypeIndex == (int)QualityType.Undefined)
+            {
+                ultimate.ResolutionTypeIndex = options.ResolutionTypeIndex;
+                ultimate.Save();
+            }
             UpdateResolutionWithSaveData();
             Changed.OnNext(DeviceResolution);
         }
@@ -46,7 +53,7 @@ static class ScreenResolutionController
             ? (Math.Min(width, height), Math.Max(width, height))
             : default;
 
-    /// <summary>The second mode has a resolution of its own; unset there, it draws as the normal one.</summary>
+    /// <summary>The second mode has a resolution of its own.</summary>
     public static void UpdateResolutionWithSaveData() =>
         UpdateResolution(
             (QualityType)(
