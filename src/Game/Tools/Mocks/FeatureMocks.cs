@@ -18,3 +18,66 @@ namespace Zarvo.MissionBingo
         public void Save() => Log.Info("Save");
     }
 }
+
+namespace Zarvo.Event.DualBorderLine
+{
+    /// <summary>
+    /// Keeps no record: each of the event's casts as last shown at 100 points of its own and of all, and five teams at
+    /// fixed points; what is set is dropped.
+    /// </summary>
+    sealed class DummyLastDisplayedDualBorderPointUseCase : ILastDisplayedBorderPointUseCase
+    {
+        static readonly DisplayedPoint[] Teams =
+        [
+            new(1, 0, 0),
+            new(2, 1000, 10_000_000),
+            new(3, 1000, 60_000_000),
+            new(4, 1000, 123_456),
+            new(5, 1000, 1_234_567),
+        ];
+
+        public IEnumerable<DisplayedPoint> GetCastData(uint eventId) =>
+            EventBorderLineMaster.GetListByEventId(eventId).Select(row => new DisplayedPoint(row.CastId, 100, 100));
+
+        public IEnumerable<DisplayedPoint> GetTeamData(uint eventId) => Teams;
+
+        public void SetCastData(uint eventId, IEnumerable<DisplayedPoint> dataList) { }
+
+        public void SetTeamData(uint eventId, IEnumerable<DisplayedPoint> dataList) { }
+
+        public void Save() { }
+    }
+}
+
+namespace Zarvo.Event.HeroineRescue
+{
+    /// <summary>
+    /// Answers without the server: the missions of the rescue points 1 to 11, each point at 100 of all players' rescue
+    /// points, up from none, as of now.
+    /// </summary>
+    sealed class MockHeroineRescuePointMissionUseCase : IHeroineRescuePointMissionUseCase
+    {
+        const uint PointCount = 11;
+        const ulong CurrentGlobalRescuePoint = 100;
+
+        public Task<HeroineRescueMissionModel[]> GetMissionsAsync(uint eventId)
+        {
+            var now = GameTime.Now;
+            return Task.FromResult<HeroineRescueMissionModel[]>(
+                [
+                    .. from pointId in Enumerable.Range(1, (int)PointCount).Select(id => (uint)id)
+                    from mission in EventHeroineRescueTalkOpenMissionMaster
+                        .GetList()
+                        .Where(mission => mission.RescuePointId == pointId)
+                        .OrderBy(mission => mission.Id)
+                    select new HeroineRescueMissionModel(mission.Id, 0, CurrentGlobalRescuePoint, now),
+                ]
+            );
+        }
+
+        public async Task<HeroineRescueMissionModel[]> GetMissionsAsyncByHeroineRescueId(
+            uint eventId,
+            uint heroineRescueId
+        ) => [.. (await GetMissionsAsync(eventId)).Where(mission => mission.HeroineRescuePointId == heroineRescueId)];
+    }
+}

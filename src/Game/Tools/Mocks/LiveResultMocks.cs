@@ -188,4 +188,52 @@ namespace Api.Live.Result
             };
         }
     }
+
+    /// <summary>
+    /// Answers a live of a daily showdown without the server: the result of <see cref="MockApiLiveResultUseCase"/> with
+    /// its first three item rewards only, and the showdown's bout points beside the event's.
+    /// </summary>
+    sealed class TestDailyShowdownApiLiveResultUseCase : IApiLiveResultUseCase
+    {
+        const int ItemRewardCount = 3;
+
+        public async Task<Response> ConnectAsync(Request request)
+        {
+            var live = await new MockApiLiveResultUseCase().ConnectAsync(request);
+            return new Response
+            {
+                YellResult = live.YellResult,
+                CastScores = live.CastScores,
+                RewardResult = new()
+                {
+                    DefaultSlotBonusReason = live.RewardResult!.DefaultSlotBonusReason,
+                    Rewards = [.. live.RewardResult.Rewards!.Take(ItemRewardCount)],
+                },
+                EventPoints =
+                [
+                    new()
+                    {
+                        EventId = 1,
+                        BaseEventPoint = (uint)RandomUtility.Between(100, 999),
+                        RewardEventPoint = (uint)RandomUtility.Between(1000, 1999),
+                        TotalEventPoint = (ulong)RandomUtility.Between(1000, 99998),
+                        TicketPointBonus = 2,
+                        DailyShowdownEventInfo = new()
+                        {
+                            BoutPoint =
+                            [
+                                new() { Point = 50, Reason = 1 },
+                                new() { Point = 20, Reason = 2 },
+                                new() { Point = 10, Reason = 3 },
+                                new() { Point = 100, Reason = 4 },
+                            ],
+                            RewardBoutPoint = 360,
+                            TotalBoutPoint = 100,
+                        },
+                    },
+                ],
+                TotalThanksPoint = 0,
+            };
+        }
+    }
 }
