@@ -2,7 +2,10 @@ using static Zarvo.Content.Palette;
 
 namespace Zarvo.Content;
 
-/// <summary>Home's banners, whose captions come from the server, and the roulette's logo and rims.</summary>
+/// <summary>
+/// Home's banners, whose captions come from the server, the roulette's logo and rims, and the logo of the login
+/// bonuses that the debug panel makes up.
+/// </summary>
 [Cached("Art/", "Roster/", "Tables/Events/")]
 sealed class HomePictures : IContentModule
 {
@@ -28,6 +31,12 @@ sealed class HomePictures : IContentModule
             760,
             380,
             pen => pen.EventLogo("每日輪盤", "DAILY ROULETTE", Rose)
+        );
+        content.Draw(
+            "LoginBonus/TitleImage/loginbonus_title_1.webp",
+            760,
+            200,
+            pen => pen.EventLogo("連續登入加成", "LOGIN BONUS", Brass)
         );
         Rim("normal", Bronze);
         Rim("silver", Silver);

@@ -60,7 +60,10 @@ sealed class CharacterTables : IContentModule
             Body(cast, Default, Costumes.Suit),
             .. cast.IsStaff
                 ? [Body(cast, Any, Costumes.Suit)]
-                : Costumes.All.Select(costume => Body(cast, costume.Name, costume)),
+                : Costumes
+                    .All.Select(costume => Body(cast, costume.Name, costume))
+                    // The summer clothes of the login bonuses that the debug panel makes up.
+                    .Append(Body(cast, "Summer 20", Costumes.Casual)),
         ];
 
     static string Body(Cast cast, string name, Costume costume) =>

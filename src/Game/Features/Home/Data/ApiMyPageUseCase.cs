@@ -14,7 +14,7 @@ sealed class ApiMyPageUseCase : IApiMyPageUseCase
     {
         var home = new MyPageResponseData(await new Request().ConnectAsync());
         if (DebugTools.Current.ShowLoginBonusAlways)
-            home.LoginBonusList ??= LoginBonusEntity.CreateDummies();
+            home.LoginBonusList ??= MockApiMyPageUseCase.GetDummy();
         return home;
     }
 }

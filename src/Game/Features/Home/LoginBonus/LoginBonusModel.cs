@@ -34,42 +34,6 @@ sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)
     public LoginBonusDayInfo? ExtraDay => LoginBonusDayInfos.FirstOrDefault(day => day.ExFlag);
     public LoginBonusDayInfo? Today => LoginBonusDayInfos.FirstOrDefault(day => day.Day == CurrentDay);
 
-    /// <summary>Made-up campaigns for trying out the calendar: on an ordinary day, the last one and the extra one.</summary>
-    public static LoginBonusEntity[] CreateDummies() =>
-        [CreateDummy(1, currentDay: 2), CreateDummy(2, currentDay: 5), CreateDummy(3, currentDay: 6)];
-
-    static LoginBonusEntity CreateDummy(uint id, uint currentDay)
-    {
-        const int regularDays = 5;
-        var dia = new RewardItem
-        {
-            ItemId = ItemMaster.FreeDiaItemId.Value,
-            ItemType = (uint)ItemType.FreeDia,
-            ItemNumber = 50,
-        };
-        return new(
-            new()
-            {
-                LoginBonusId = id,
-                CastId = id,
-                CurrentDay = currentDay,
-                Title = $"測試登入獎勵{id}",
-                Message = "這是測試用的登入獎勵。",
-                EndAt = GameTime.Now + 7 * TimeSpan.SecondsPerDay,
-                LoginBonusDayInfos = Repeat(
-                    regularDays + 1,
-                    i => new Api.Mypage.LoginBonusDayInfo
-                    {
-                        Day = (uint)i + 1,
-                        ExFlag = i == regularDays,
-                        SpecialFlag = i == regularDays - 1,
-                        Items = [dia],
-                    }
-                ),
-            }
-        );
-    }
-
     static (string, string)? Voice(string? sheet, string? cue) =>
         string.IsNullOrEmpty(sheet) || string.IsNullOrEmpty(cue) ? null : (sheet, cue);
 }
