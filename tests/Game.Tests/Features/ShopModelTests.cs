@@ -91,6 +91,32 @@ public sealed class ShopModelTests
         Assert.Equal(canPurchase, card.CanPurchase);
     }
 
+    /// <summary>Only a card priced in free Dia says so; a row of no known price kind takes paid Dia only.</summary>
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData((uint)ShopCostType.Paid, false)]
+    [InlineData((uint)ShopCostType.Free, true)]
+    public void ATipCardIsFreeDiaOnlyWhenItsCostTypeIsFree(uint costType, bool isFreeDia)
+    {
+        TipCardMaster.Supply(
+            row => row.TipCardId,
+            new TipCardMaster
+            {
+                TipCardId = 1,
+                ItemId = Card,
+                CostType = costType,
+            }
+        );
+        var card = new ShopTopTipCardModel(
+            new TipCardShopItem
+            {
+                TipCardShopId = 1,
+                TipCard = new() { TipCardId = 1 },
+            }
+        );
+        Assert.Equal(isFreeDia, card.IsFreeDia);
+    }
+
     static LimitBadgeShopModel Shop(uint current, uint need, uint target, params uint[] sources) =>
         new(
             new()

@@ -36,7 +36,7 @@ sealed class ShopPurchaseView : View
             _targetKindText.Text = MessageDataType.ShopSelectMotifAttention;
         }
         _itemIconView.Initialize(model.ItemMaster);
-        _costText.Text = $"{model.ShopMaster.Cost:#,##0}";
+        _costText.Text = model.ShopMaster.Cost.ToString();
         _paidOnlyLabel.Active = model.ShopMaster.CostItemType == ItemType.PaidDia;
     }
 

@@ -7,6 +7,9 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
 {
     readonly CastIcon _castIcon = New<CastIcon>().Size(96).Hidden();
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(140, 96).Hidden();
+
+    // The empty slot of a receiver, until the item has been given to a cast or a team.
+    readonly Node _unsetTeamLogo = Stack(Icon(Glyph.People, 48).Tinted(Palette.Mist)).Size(140, 96);
     readonly Node _featuredIcon = Plaque(MessageDataType.ShopRecommended, Palette.Rose).Hidden();
     readonly Node _labelOnlyOnce = Plaque(MessageDataType.ShopOnlyOnce, Palette.Violet).Hidden();
     readonly Image[] _omakeIconImages = [Picture().Size(40)];
@@ -82,6 +85,7 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
             _targetMarksBottom.Root,
             _castIcon,
             _teamLogo,
+            _unsetTeamLogo,
             _effectTimeViewRoot,
             _effectCountViewRoot,
             _omakeItemView
@@ -99,12 +103,12 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
         if (castId != 0)
         {
             _castIcon.Initialize(castId);
-            (_castIcon.Active, _teamLogo.Active) = (true, false);
+            (_castIcon.Active, _teamLogo.Active, _unsetTeamLogo.Active) = (true, false, false);
         }
         else if (teamId != 0)
         {
             _teamLogo.Initialize(teamId);
-            (_castIcon.Active, _teamLogo.Active) = (false, true);
+            (_castIcon.Active, _teamLogo.Active, _unsetTeamLogo.Active) = (false, true, false);
         }
     }
 

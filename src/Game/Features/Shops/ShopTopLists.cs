@@ -123,6 +123,10 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
 
     readonly Label _effectCountText = Label(Font.Body).Hidden();
     readonly Node _featuredIcon = Plaque(MessageDataType.ShopRecommended, Palette.Rose).Hidden();
+    readonly Node _forYouMark = Icon(Glyph.Person, 32).Tinted(Palette.Teal).Hidden();
+    readonly Node _forCastMark = Icon(Glyph.Star, 32).Tinted(Palette.Brass).Hidden();
+    readonly Image[] _omakeIconImages = [Picture().Size(40)];
+    Node _omakeItemView = null!;
 
     public void Initialize(ShopItemGoodsTabItemModelBase model, ViewType viewType, EffectTargetStatus? holder)
     {
@@ -132,13 +136,36 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
             InitializeForSelling(model);
         else
             InitializeForEffecting(model, holder!);
+        SetOmakeView(model);
     }
 
-    protected override Node Build() => Frame(_featuredIcon, _effectCountText);
+    protected override Node Build()
+    {
+        _omakeItemView = Row(Gap.S, [Icon(Glyph.Gift, 32).Tinted(Palette.Brass), .. _omakeIconImages]).Hidden();
+        return Frame(_featuredIcon, _forYouMark, _forCastMark, _effectCountText, _omakeItemView);
+    }
+
+    /// <summary>The bonus that comes with a purchase, in every place the row shows it.</summary>
+    void SetOmakeView(ShopItemGoodsTabItemModelBase model)
+    {
+        _omakeItemView.Active = model.OmakeItem is not null;
+        if (model.OmakeItem is { } omake)
+            foreach (var image in _omakeIconImages)
+                image.AssetLoadAndSetSprite("ItemIcons/MiniIcon/" + ItemMaster.Get(omake.ItemId).GetResourceName());
+    }
+
+    /// <summary>Goods are bought by the player, and raise the casts' ranking points when their casts rank.</summary>
+    void SetMarks(ShopItemGoodsTabItemModelBase model)
+    {
+        var isGoods = model is ShopItemGoodsModel;
+        _forYouMark.Active = isGoods;
+        _forCastMark.Active = isGoods && model.IsIncreaseCastRankingPoint;
+    }
 
     void InitializeForSelling(ShopItemGoodsTabItemModelBase model)
     {
         SetIcon(model);
+        SetMarks(model);
         UpdateCastEffectText(
             model is ShopItemGoodsModel
                 ? CastEffectTextOf(model, model.GetCurrentEffectStatus())
@@ -149,14 +176,20 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
                 ? MessageDataType.ShopSuspend.Get(model.SuspendedReasonItemMaster?.Name ?? "")
                 : null
         );
-        // A holder does not stop the sale to the others, so the sale row shows only its sales status.
-        UpdateItemStatus(model.SalesStatus, ShopItemEffectStatus.None);
+        // An item on sale that some cast or song holds shows it is in effect; suspended or sold out shows why not.
+        UpdateItemStatus(
+            model.SalesStatus,
+            model.SalesStatus is ShopItemSalesStatus.Suspended or ShopItemSalesStatus.SoldOut
+                ? ShopItemEffectStatus.None
+                : model.GetCurrentEffectStatus()
+        );
     }
 
     void InitializeForEffecting(ShopItemGoodsTabItemModelBase model, EffectTargetStatus holder)
     {
         _effectCountText.Active = true;
         _effectCountText.Text = MessageDataType.ShopShopGoodsRemainCount.Get(holder.RemainEffectCount);
+        SetMarks(model);
         if (model is ShopItemGoodsModel)
         {
             IconView.InitializeForCastPresentedGoods(model.ItemMaster, CastMaster.Get(holder.TargetId));

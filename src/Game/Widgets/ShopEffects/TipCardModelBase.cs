@@ -10,7 +10,7 @@ abstract class TipCardModelBase(TipCard record)
     public uint EffectRemainDay => record.EffectRemainDay;
     public bool CanPurchase => record.CanPurchase;
     public uint PurchaseCount => record.PurchaseCount;
-    public bool IsFreeDia => TipCardMaster.CostType != (uint)ShopCostType.Paid;
+    public bool IsFreeDia => TipCardMaster.CostType == (uint)ShopCostType.Free;
 
     /// <summary>The purchases before the one that is in effect or on offer.</summary>
     public uint ResaleCount =>

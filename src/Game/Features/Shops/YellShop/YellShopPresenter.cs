@@ -200,9 +200,8 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
                 ? MessageDataType.ItemUseLimitText.Get(deadline.DisableTime.ToStringCommon())
                 : null
         );
+        // Sold out is told by the cover; the button still opens the confirmation, which shows none left.
         _grayout.Active = !model.HasStock;
-        // Sold out is told by the cover; the trade button does nothing then.
-        _button.Interactable = model.HasStock;
     }
 
     async Task ShowCostIconAsync(ItemType type) => _costIcon.Sprite = await ItemTypeIconMiniTable.LoadAsync(type);

@@ -66,7 +66,7 @@ sealed class SkillupStarPieceShopListItemView
     {
         _data = data;
         _itemIconView.Initialize(data.ItemModel, false, false);
-        _itemNameText.Text = $"{data.ItemModel.Name} ×{data.ItemModel.Number.ToStringWithComma()}";
+        _itemNameText.Text = data.ItemModel.Name;
         _costItemNeedCountText.Text = data.CostItemModel.Number.ToStringWithComma();
         _exchangeButton.Named($"Exchange{data.SkillupStarPieceShopItemId}");
         if (_compositeDisposable is null)
