@@ -114,6 +114,23 @@ public sealed class RevisionManagerTests : ResourceTest
             Assert.False(await Manager.DownloadAsync("R/b"));
         });
 
+    /// <summary>A download that ends after a return to the title has made a new manager leaves the new one's list be.</summary>
+    [Fact]
+    public void A_replaced_manager_keeps_what_its_last_download_brings_off_the_stored_list() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"), ("R/b", "1"));
+            await ConnectAsync();
+            var replaced = Manager;
+            Assert.True(await replaced.DownloadAsync("R/a"));
+
+            Assert.True(new RevisionManager().TryInitializeDownloadedItem());
+            Assert.True(await replaced.DownloadAsync("R/b"));
+            Assert.True(new RevisionManager().TryInitializeDownloadedItem());
+            Assert.Contains("R/a", Manager.DownloadItems.Keys);
+            Assert.DoesNotContain("R/b", Manager.DownloadItems.Keys);
+        });
+
     [Fact]
     public void A_batch_list_narrows_the_batch_once() =>
         Run(async () =>

@@ -249,5 +249,13 @@ public sealed partial class RevisionManager
         SaveLocalList();
     }
 
-    void SaveLocalList() => AtomicFile.Write(LocalListPath, LZ4MessagePackSerializer.Serialize(_downloadedItems));
+    /// <summary>
+    /// A manager that another has replaced, as a return to the title or a deletion of the downloads does, keeps what its
+    /// last downloads bring to itself: the list on the disk is the new one's, which may have begun afresh.
+    /// </summary>
+    void SaveLocalList()
+    {
+        if (_instance == this)
+            AtomicFile.Write(LocalListPath, LZ4MessagePackSerializer.Serialize(_downloadedItems));
+    }
 }

@@ -31,7 +31,11 @@ sealed class DebugOptionActions
                 {
                     // The server's list goes with the files, as the return to the title would drop it: what a story
                     // that closes on the way still asks for is then missing, not faulty.
+                    var downloads = RevisionManager.Instance;
                     _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
+                    // A download that runs meanwhile takes no further file from the old list; the ones that it has
+                    // begun end before their folders go.
+                    await downloads.IsDownloading.Where(busy => !busy).FirstAsync();
                     CacheClearUseCase.DeleteCacheAll();
                     await InnerLinkDefines.ResetGameAsync();
                 }

@@ -11,16 +11,25 @@ sealed class DownloadBatch(RevisionManager revisions, IEnumerable<(string Path, 
     float _progressSize;
     bool _hasFailed;
 
-    /// <returns>False if a file that the server has could not be stored. The rest is then not attempted.</returns>
+    /// <summary>
+    /// A return to the title or a deletion of the downloads has put another list in place of the one that the batch
+    /// fetches for, and the screen that waits for it is gone.
+    /// </summary>
+    bool IsForsaken => revisions != RevisionManager.Instance;
+
+    /// <returns>
+    /// False if a file that the server has could not be stored, or the batch was forsaken. The rest is then not
+    /// attempted.
+    /// </returns>
     public async Task<bool> RunAsync()
     {
         await Task.WhenAll(Enumerable.Range(0, MaxParallelDownloadNum).Select(_ => WorkAsync()));
-        return !_hasFailed;
+        return !_hasFailed && !IsForsaken;
     }
 
     async Task WorkAsync()
     {
-        while (!_hasFailed && _waiting.TryDequeue(out var file))
+        while (!_hasFailed && !IsForsaken && _waiting.TryDequeue(out var file))
         {
             var isStored = await revisions.DownloadAsync(
                 file.Path,
