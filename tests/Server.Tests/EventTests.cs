@@ -208,6 +208,18 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 EndAt = future,
             }
         );
+        // The first cast brings the daily showdown a fifth more, which its breakdown names.
+        EventCastBonusMaster.Supply(
+            row => row.Id,
+            new EventCastBonusMaster
+            {
+                Id = 1,
+                EventId = Duel,
+                LiveMusicId = 1,
+                CastId = 1,
+                BonusRate = 20,
+            }
+        );
         EventShowdownCampMaster.Supply(
             row => (row.EventId, row.CampId),
             new uint[] { 1, 2 }.Select(camp => new EventShowdownCampMaster { EventId = Duel, CampId = camp })
@@ -379,7 +391,12 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             before.CampScoreList!.Select(camp => camp.CurrentScore)
         );
 
-        PlayLive();
+        var live = PlayLive(_player).EventPoints!.Single(point => point.EventId == Duel).DailyShowdownEventInfo!;
+        Assert.Equal(
+            [(5_000u / 10, 1u), (5_000u / 10 / 5, 3u)],
+            live.BoutPoint!.Select(part => (part.Point, part.Reason))
+        );
+        Assert.Equal(5_000u / 10 * 6 / 5, live.RewardBoutPoint);
         var later = Top(Duel).DailyShowdownInfo!;
         var gains = later
             .CurrentRoundInfo!.RoundCampInfos!.Zip(
@@ -389,9 +406,9 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             .ToArray();
         // The crowd only moves at the next tally, which may fall between the two answers.
         if (later.LastUpdateTime == before.LastUpdateTime)
-            Assert.Equal([5_000ul / 10, 0], gains);
+            Assert.Equal([5_000ul / 10 * 6 / 5, 0], gains);
         else
-            Assert.True(gains[0] >= 5_000ul / 10);
+            Assert.True(gains[0] >= 5_000ul / 10 * 6 / 5);
     }
 
     [Fact]

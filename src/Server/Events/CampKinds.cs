@@ -36,6 +36,23 @@ abstract class CampKind : EventKind
         return byTeam.Select(camp => camp.CampId).FirstOrDefault(camps.FirstOrDefault()?.CampId ?? 0);
     }
 
+    /// <summary>The reasons of a live's points that the result's breakdown names: its score, and its unit's casts.</summary>
+    const uint ScoreReason = 1;
+    const uint UnitReason = 3;
+
+    /// <summary>
+    /// What a live earned for its side before the tickets multiplied it, by reason: the score's points, and the bonus of
+    /// the unit's casts where it had one.
+    /// </summary>
+    public static ReasonablePoint[] ByReason(EventPoint point)
+    {
+        var perTicket = point.RewardEventPoint / Math.Max(1, point.TicketPointBonus);
+        ReasonablePoint score = new() { Point = point.BaseEventPoint, Reason = ScoreReason };
+        return perTicket > point.BaseEventPoint
+            ? [score, new() { Point = perTicket - point.BaseEventPoint, Reason = UnitReason }]
+            : [score];
+    }
+
     /// <summary>The camp's total at the last tally: its rivals' points and the player's; 0 before the first tally.</summary>
     public static ulong CampTotal(EventPlay play, EventCampMaster camp, uint campCount)
     {
@@ -70,7 +87,7 @@ abstract class CampKind : EventKind
         play.Record.SidePoints[campId] = play.Record.SidePoints.GetValueOrDefault(campId) + earned;
         play.Record.SideLives[campId] = play.Record.SideLives.GetValueOrDefault(campId) + 1;
         point.CampId = campId;
-        point.BaseCampPoint = [new() { Point = point.BaseEventPoint }];
+        point.BaseCampPoint = ByReason(point);
         point.RewardCampPoint = earned;
         point.TotalCampPoint = play.Record.SidePoints[campId];
     }

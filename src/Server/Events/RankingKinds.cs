@@ -426,7 +426,7 @@ sealed class DailyShowdownKind : EventKind
         {
             RoundId = round.RoundId,
             CampId = camp,
-            BoutPoint = [new() { Point = point.BaseEventPoint }],
+            BoutPoint = CampKind.ByReason(point),
             RewardBoutPoint = point.RewardEventPoint,
             TotalBoutPoint = Rounds.BoutPoint(play, round, camp, (uint)CampsOf(play.EventId).Length, Salt),
         };

@@ -94,6 +94,12 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("LessonItemListPopup", "lessons-break", "boost-items"),
         ("NewYearCard2023Popup", "cast-profile", "souvenir"),
         ("StampRallyCheckInErrorPopup", "game-corner-stamp-rally", "far"),
+        ("InheritConfirmPopup", "transfer", "confirm"),
+        ("MissionBingoClearedPopup", "gacha-bingo", "bingo-square"),
+        ("ShopItemEffectPopup", "shop-effects", "effect"),
+        ("ShortageCurrencyPopup", "gacha-tickets", "ticket-short"),
+        ("ProficiencyUpUnusableCastErrorPopup", "lessons", "cast-in-lesson"),
+        ("CampPointDetailPopup", "event-showdowns", "bout-detail"),
     ];
 
     /// <summary>
