@@ -49,6 +49,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
 
     public override Task InitializeAsync()
     {
+        // The preview is the live as a player sees it, without its debug controls, and at once past its start.
+        DebugOption.Current.IsDebugMode = false;
+        DebugTools.Current.SkipStartEffect = true;
         GameMode.SetGameMode(GameModeDefines.Normal);
         Time.Scale = 1;
         SoundManager.Instance.BGMPlayer.Stop();
