@@ -88,7 +88,8 @@ sealed class ShopPurchaseTargetListItemView : View
     readonly TextureLoader _picture = New<TextureLoader>();
     readonly Label _name = Label(Font.Caption).Centered();
     readonly Node _checkMark = Icon(Glyph.Check, 48).Tinted(Palette.Brass).Hidden();
-    readonly Label _inEffect = Label(Font.Tag).Tinted(Palette.Amber).Hidden();
+    readonly Node _inEffectMark = Plaque(MessageDataType.ShopStatusInEffect, Palette.Brass).Hidden();
+    readonly Label _remainCount = Label(Font.Tag).Tinted(Palette.Amber).Hidden();
     FramedButton _button = null!;
     ShopTargetModelBase _target = null!;
 
@@ -125,9 +126,14 @@ sealed class ShopPurchaseTargetListItemView : View
 
     protected override Node Build() =>
         _button = Tile(
-                Stack(PictureFrame(_picture).Size(170), _checkMark.At(Anchor.TopRight, 0, 0)).Size(170),
+                Stack(
+                        PictureFrame(_picture).Size(170),
+                        _checkMark.At(Anchor.TopRight, 0, 0),
+                        _inEffectMark.At(Anchor.Bottom, 0, 0)
+                    )
+                    .Size(170),
                 _name,
-                _inEffect
+                _remainCount
             )
             .Size(310, 290)
             .Named("Target");
@@ -135,8 +141,8 @@ sealed class ShopPurchaseTargetListItemView : View
     void ShowHeld(bool isPresented, uint count)
     {
         _button.Interactable = !isPresented;
-        _inEffect.Active = isPresented;
+        (_inEffectMark.Active, _remainCount.Active) = (isPresented, isPresented);
         if (isPresented)
-            _inEffect.Text = MessageDataType.ShopGoodsRemainEffectCount.Get(count);
+            _remainCount.Text = MessageDataType.ShopGoodsRemainEffectCount.Get(count);
     }
 }

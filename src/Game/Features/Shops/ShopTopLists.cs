@@ -97,7 +97,7 @@ abstract class ShopTopListItemView : View
     {
         _purchaseButton = SmallButton(type: ButtonType.Decision, glyph: Glyph.Star).Named("Buy");
         _purchaseButtonFree = SmallButton(MessageDataType.PurchaseGetFree, ButtonType.Decision).Named("BuyFree");
-        var frame = ActiveFrame = Framed(Palette.Panel.WithAlpha(0), Palette.Brass).Hidden();
+        var frame = ActiveFrame = Framed(Palette.Panel.WithAlpha(0), Palette.Brass).Hidden().Named("ActiveFrame");
         return Stack(
             Panel()
                 .Column(

@@ -145,7 +145,7 @@ sealed class CardExchangeShopListItemView
         );
         _setNameText.Text = model.BundleName;
         _costIcon.Sprite = model.ItemSprite;
-        _costNumberText.Text = $"{model.CostItemModel.Number:#,##0}";
+        _costNumberText.Text = model.CostItemModel.Number.ToString();
         var team = TeamMaster.GetOrDefault(model.CardModel.TeamId);
         _teamNameText.ShowOrHide(
             model.CardModel.CastMaster?.CastFamilyType == CastFamilyType.Kalvenne && team is not null
