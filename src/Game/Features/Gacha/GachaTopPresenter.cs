@@ -72,7 +72,7 @@ sealed class GachaTopPresenter(
         var start = _model.IndexOf(UserGachaSaveData.Load().StartGachaGroupId);
         _carousel.UpdateData(_model.CarouselViewModels, start, immediate: true);
         _carousel.OnSelected.Subscribe(_ => ShowPage()).AddTo(this);
-        _debug.Active = EnvProperties.IsDebugMode;
+        _debug.Active = DebugOption.Current.IsDebugMode;
         _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(this);
         _multi.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData)).AddTo(this);
         _probability.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.Probability)).AddTo(this);
