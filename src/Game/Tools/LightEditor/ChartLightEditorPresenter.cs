@@ -174,9 +174,12 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         var file = _targetJson.Options[_targetJson.Value];
         if (HasUnsavedEdits && !await ConfirmDiscardAsync(file))
         {
-            // The chart that stays open is the one chosen again, and it can still be saved.
-            _targetJson.Value = Math.Max(0, _targetJson.Options.ToList().IndexOf(_loadedFile));
-            _saveButton.Interactable = true;
+            // The chart that stays open is chosen again, and can still be saved where it was read from.
+            if (_targetJson.Options.ToList().IndexOf(_loadedFile) is >= 0 and var index)
+            {
+                _targetJson.Value = index;
+                _saveButton.Interactable = true;
+            }
             return;
         }
         _loading.Active = true;
