@@ -287,9 +287,16 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void GoodsGoToEachCastOnceAndATowelToOneSongAtATime()
     {
+        var omake = Top().GoodsList!.Single().OmakeItem!;
+        Assert.Equal((ItemType.Yell, ItemShop.GoodsYell), ((ItemType)omake.ItemType, omake.ItemNumber));
         Buy(Penlight, PresentTargetType.Cast, 1);
         Buy(Penlight, PresentTargetType.Cast, 2);
         Refused(Penlight, PresentTargetType.Cast, 1);
+        // Each purchase sends its Yell to the present box once; the refused one sends none.
+        Assert.Equal(
+            2,
+            Presents().Count(present => present.ItemId == omake.ItemId && present.ItemNumber == ItemShop.GoodsYell)
+        );
         var held = Top().GoodsList!.Single().GoodsPresentedCasts!;
         Assert.Equal([(1u, 2u), (2u, 2u)], held.Select(cast => (cast.CastId, cast.RemainEffectCount)).Order());
 

@@ -16,6 +16,9 @@ sealed class ItemShop
     /// <summary>The purchases a day of a line that the tables limit without saying how much.</summary>
     public const uint DailyStock = 3;
 
+    /// <summary>The Yell that comes with goods.</summary>
+    public const uint GoodsYell = 500;
+
     const uint LimitedDaily = 1;
     const uint OnlyOnce = 2;
 
@@ -61,8 +64,14 @@ sealed class ItemShop
         );
         shop._stock.Take(line.ShopItemId, StockPeriod.Daily, shop.LimitOf(line), 1);
         shop.Give(line, effect, target, request.TargetId);
+        // The Yell of goods waits in the present box, as the purchase's answer cannot tell the client of it.
         if (OmakeOf(line) is { } omake)
-            player.Grant(omake, "購買商店道具的贈品");
+        {
+            if (line.ShopItemCategory == (uint)ShopItemCategory.Goods)
+                player.Present(omake, "購買周邊的贈品");
+            else
+                player.Grant(omake, "購買商店道具的贈品");
+        }
         if (effect.TicketPointRecoveryCount != 0)
             tickets.Add(effect.TicketPointRecoveryCount);
 
@@ -123,9 +132,14 @@ sealed class ItemShop
     static void TellResult(Api.Live.Result.Response result, Player player) =>
         result.ShopItemList = player.State<ItemShop>().List();
 
-    /// <summary>What comes with a purchase, from the server's catalogue: a gift brings a ticket drink.</summary>
+    /// <summary>What comes with a purchase, from the server's catalogue: a gift brings a ticket drink, goods some Yell.</summary>
     static ItemData? OmakeOf(ShopMaster line) =>
-        line.ShopItemCategory == (uint)ShopItemCategory.Gift ? Rewards.OfKind(ItemType.TicketPointRecovery, 1) : null;
+        (ShopItemCategory)line.ShopItemCategory switch
+        {
+            ShopItemCategory.Gift => Rewards.OfKind(ItemType.TicketPointRecovery, 1),
+            ShopItemCategory.Goods => Rewards.OfKind(ItemType.Yell, GoodsYell),
+            _ => null,
+        };
 
     /// <summary>A target that a line's tables name for now.</summary>
     static bool IsTargetOf(ShopMaster line, PresentTargetType target, uint id) =>
@@ -310,6 +324,7 @@ sealed class ItemShop
                     {
                         ShopItemId = line.ShopItemId,
                         SalesStatus = (uint)StatusOf(line),
+                        OmakeItem = OmakeOf(line),
                         GoodsPresentedCasts =
                         [
                             .. (_goods.GetValueOrDefault(line.ShopItemId) ?? []).Select(holder => new GoodsPresentedCast
