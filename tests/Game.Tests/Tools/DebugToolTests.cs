@@ -22,6 +22,44 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Staging Production", null)]
+    [InlineData("", "Server: develop")]
+    [InlineData("Share Replica", "Server: shared")]
+    [InlineData("Develop_Mon Develop2", "Server: develop_Mon")]
+    [InlineData("Develop2", "Server: develop2")]
+    public void TheTitleNamesTheFirstServerChosenAndNoneForProduction(string chosen, string? label)
+    {
+        var (isProduction, isDebugMode, option) = (
+            EnvProperties.IsProduction,
+            EnvProperties.IsDebugMode,
+            DebugOption.Current
+        );
+        try
+        {
+            (EnvProperties.IsProduction, EnvProperties.IsDebugMode) = (false, true);
+            var servers = chosen.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            DebugOption.Current = new()
+            {
+                ConnectToDevelop2 = servers.Contains("Develop2"),
+                ConnectToDevelop_Mon = servers.Contains("Develop_Mon"),
+                ConnectToStaging = servers.Contains("Staging"),
+                ConnectToReplica = servers.Contains("Replica"),
+                ConnectToShare = servers.Contains("Share"),
+                ConnectToProduction = servers.Contains("Production"),
+            };
+            Assert.Equal(label, Zarvo.Title.TitlePresenter.DescribeServer());
+        }
+        finally
+        {
+            (EnvProperties.IsProduction, EnvProperties.IsDebugMode, DebugOption.Current) = (
+                isProduction,
+                isDebugMode,
+                option
+            );
+        }
+    }
+
+    [Theory]
     [InlineData(18, 3)]
     [InlineData(10, 2)]
     public void ThePeriodOfTheLoginBonusCheckEndsAtTheLastDayNotLaterThanItsEnd(int finalHour, int days)

@@ -99,7 +99,7 @@ sealed partial class TitlePresenter(
             await _sceneAnimationClipPlayer.PlayAsync(LoginClip);
     }
 
-    static string? DescribeServer() =>
+    internal static string? DescribeServer() =>
         DebugOption.Current switch
         {
             _ when EnvProperties.IsProduction && !EnvProperties.IsDebugMode => null,
@@ -107,7 +107,7 @@ sealed partial class TitlePresenter(
             { ConnectToShare: true } => "Server: shared",
             { ConnectToReplica: true } => "Server: replica",
             { ConnectToStaging: true } => "Server: staging",
-            { ConnectToDevelop_Mon: true } => "Server: publisher",
+            { ConnectToDevelop_Mon: true } => "Server: develop_Mon",
             { ConnectToDevelop2: true } => "Server: develop2",
             _ => "Server: develop",
         };
