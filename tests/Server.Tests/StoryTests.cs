@@ -8,7 +8,10 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         ForcedTalk = 4,
         SecondCopy = 5,
         ThirdCopy = 6,
-        Choice = 7;
+        Choice = 7,
+        AtLevelFive = 8,
+        Sequel = 9,
+        OtherSeason = 10;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -17,15 +20,57 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             Enumerable
-                .Range(1, 7)
+                .Range(1, 10)
                 .Select(id => new ScenarioMaster
                 {
                     ScenarioId = (uint)id,
+                    ChapterId = id == OtherSeason ? OtherSeason : 0,
                     Category = (uint)(id == ForcedTalk ? ScenarioCategory.GeneralTalk : ScenarioCategory.MainStoryMain),
                     OpenAt = id == Unreleased ? future : past,
                     EnableReadAt = past,
                 })
         );
+        ScenarioTriggerConditionMaster.Supply(
+            row => row.ConditionId,
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 1,
+                CondType = (uint)ScenarioTriggerType.UserLevel,
+                Param1 = "5",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 2,
+                CondType = (uint)ScenarioTriggerType.ScenarioRead,
+                Param1 = $"{Episode}",
+            }
+        );
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            new ScenarioTriggerMaster { ScenarioId = Episode },
+            new ScenarioTriggerMaster { ScenarioId = Choice },
+            new ScenarioTriggerMaster { ScenarioId = OtherSeason },
+            new ScenarioTriggerMaster { ScenarioId = AtLevelFive, ConditionId1 = 1 },
+            // Either of two triggers opens it: the first holds no sooner than the second.
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = Sequel,
+                KeyIndex = 1,
+                ConditionId1 = 1,
+                ConditionId2 = 2,
+            },
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = Sequel,
+                KeyIndex = 2,
+                ConditionId1 = 2,
+            }
+        );
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster { ChapterId = OtherSeason, StartSeasonId = [99] }
+        );
+        StorySeasonMaster.Supply(row => row.SeasonId);
         ScenarioRewardMaster.Supply(
             row => (row.ScenarioId, row.StartAt),
             new ScenarioRewardMaster
@@ -69,6 +114,7 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
             new ScenarioForcePlayMaster
             {
                 ScenarioId = ForcedTalk,
+                ForceUnlock = 1,
                 StartAt = past,
                 EndAt = future,
             }
@@ -115,6 +161,20 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
             list.Records!.Select(record => (record.ScenarioId, record.Read)).OrderDescending()
         );
         Assert.Equal(Episode, list.LastReadStoryMainScenarioId);
+    }
+
+    [Fact]
+    public void AStoryOpensOnlyWhenTheServerFindsItEarned()
+    {
+        Assert.Equal([false, false, false, true], Unlock(AtLevelFive, Sequel, OtherSeason, ForcedTalk));
+        Unlock(Episode);
+        Read(Episode);
+        Assert.Equal([false, true], Unlock(AtLevelFive, Sequel));
+        Assert.Equal([true], Unlock(Sequel));
+        Assert.Equal([Sequel], Opened().Intersect([AtLevelFive, Sequel, OtherSeason]));
+
+        uint[] Opened() =>
+            [.. _player.Call(new Api.Scenario.Record.List.Request()).Records!.Select(record => record.ScenarioId)];
     }
 
     [Fact]

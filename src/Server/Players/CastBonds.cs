@@ -27,6 +27,9 @@ sealed class CastBonds
         }
     }
 
+    /// <summary>The closeness with a cast, without keeping a record of it when there is none yet.</summary>
+    public uint? ClosenessOf(uint castId) => _casts.GetValueOrDefault(castId)?.ClosenessLevel;
+
     /// <summary>The level of a proficiency, without keeping a record of it when there is none yet.</summary>
     public uint ProficiencyLevelOf(uint castId, uint musicId) =>
         _casts.GetValueOrDefault(castId)?.UserCastProficiencies?.FirstOrDefault(known => known.MusicMasterId == musicId)

@@ -1,8 +1,13 @@
+using System.Globalization;
 using Api.Scenario.Trigger.Get;
 
 namespace Zarvo.Server;
 
-/// <summary>Answers for the trigger conditions on stories, flags and level, and leaves the others out of its answer.</summary>
+/// <summary>
+/// The trigger conditions on stories, judged from what the server keeps of the player. Those that turn on what the
+/// server does not keep (rankings seen by the client, costume schedules, event results) are left out of its answer,
+/// and do not hold when it opens a story.
+/// </summary>
 static class StoryConditions
 {
     [Handler(Access.Account)]
@@ -10,12 +15,32 @@ static class StoryConditions
     {
         var states =
             from id in (request.ConditionIds ?? []).Distinct()
-            let holds = ScenarioTriggerConditionMaster.GetOrDefault(id) is { } condition
-                ? Holds(condition, player)
-                : null
+            let holds = Holds(id, player)
             where holds is not null
             select new ConditionState { ConditionId = id, State = holds.Value };
         return new() { ConditionStates = [.. states] };
+    }
+
+    /// <summary>Whether every condition of one of the story's triggers holds now.</summary>
+    public static bool AnyTriggerHolds(Player player, uint scenarioId) =>
+        ScenarioTriggerMaster
+            .GetListByScenarioId(scenarioId)
+            .Any(trigger => trigger.ConditionIds.All(id => Holds(id, player) is true));
+
+    /// <summary>Null for a condition that the server cannot judge, or that the table lacks.</summary>
+    public static bool? Holds(uint conditionId, Player player)
+    {
+        if (ScenarioTriggerConditionMaster.GetOrDefault(conditionId) is not { } row)
+            return null;
+        try
+        {
+            return Holds(row, player);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException or KeyNotFoundException)
+        {
+            // A row whose parameters do not fit its type never holds, as on the client.
+            return false;
+        }
     }
 
     static bool? Holds(ScenarioTriggerConditionMaster row, Player player)
@@ -23,15 +48,61 @@ static class StoryConditions
         var (records, flags) = (player.State<StoryRecords>(), player.State<StoryFlags>());
         return row.TriggerCondType switch
         {
-            ScenarioTriggerType.ScenarioUnlock => records[uint.Parse(row.Param1)] is not null,
-            ScenarioTriggerType.ScenarioRead => records[uint.Parse(row.Param1)] is { Read: true },
-            ScenarioTriggerType.UserLevel => player.Profile.Level >= uint.Parse(row.Param1),
-            ScenarioTriggerType.FlagValue => flags.ValueOf(ScenarioFlagMaster.Get(uint.Parse(row.Param1))) is var value
-                && uint.Parse(row.Param2) <= value
-                && value <= uint.Parse(row.Param3),
+            ScenarioTriggerType.ScenarioState => Numbers(row.Param2).Contains(StateOf(records[Number(row.Param1)])),
+            ScenarioTriggerType.ScenarioUnlock => records[Number(row.Param1)] is not null,
+            ScenarioTriggerType.ScenarioRead => records[Number(row.Param1)] is { Read: true },
+            ScenarioTriggerType.EventOngoing => Enumerable
+                .Range(0, (int)Math.Max(0, (long)Number(row.Param2) - Number(row.Param1) + 1))
+                .Any(offset => EventMaster.GetOrDefault(Number(row.Param1) + (uint)offset)?.IsOpenTime() == true),
+            ScenarioTriggerType.TimeBetween => (
+                WildTermChecker.Create(row.Param1, row.Param2) ?? throw new FormatException()
+            ).Check(GameTime.Now, out _),
+            ScenarioTriggerType.UserLevel => player.Profile.Level >= Number(row.Param1),
+            ScenarioTriggerType.CastCloseness => player.State<CastBonds>().ClosenessOf(Number(row.Param1)) is { } level
+                && level >= Number(row.Param2),
+            ScenarioTriggerType.CastProficiency => player
+                .State<CastBonds>()
+                .ProficiencyLevelOf(Number(row.Param1), Number(row.Param2)) >= Number(row.Param3),
+            ScenarioTriggerType.FlagValue => flags.ValueOf(ScenarioFlagMaster.Get(Number(row.Param1))) is var value
+                && Number(row.Param2) <= value
+                && value <= Number(row.Param3),
+            ScenarioTriggerType.ElapsedDays => TimeUtility.CalcElapsedDays(
+                TimeUtility.Now,
+                TimeUtility.FromUnixTimeToLocalTime(player.Profile.CreatedAt),
+                (int)Number(row.Param3)
+            )
+                is var days
+                && Number(row.Param1) <= days
+                && days <= Number(row.Param2),
+            ScenarioTriggerType.WeekDay => (WeekDayChecker.Create(row.Param1) ?? throw new FormatException()).Check(
+                GameTime.Now,
+                out _
+            ),
+            ScenarioTriggerType.EventRelationship
+            or ScenarioTriggerType.MiniGameStampRally
+            or ScenarioTriggerType.HeroineRescue
+            or ScenarioTriggerType.DisplayDummy => false,
             ScenarioTriggerType.ScenarioFlag => ScenarioFlagMaster.GetByLabel(row.Param1) is { } flag
-                && flags.ValueOf(flag) == int.Parse(row.Param2),
+                && flags.ValueOf(flag) == int.Parse(row.Param2, CultureInfo.InvariantCulture),
+            ScenarioTriggerType.HaveItem => (ItemType)Number(row.Param2) switch
+            {
+                ItemType.Card or ItemType.Honor => false,
+                var type => player.Count(type, Number(row.Param1)) > 0,
+            },
             _ => null,
         };
     }
+
+    /// <summary>The numbers of the scenario-state condition: 0 locked, 1 open and unread, 2 read.</summary>
+    static uint StateOf(Api.Scenario.Record.List.ScenarioRecord? record) =>
+        record switch
+        {
+            null => 0,
+            { Read: false } => 1,
+            _ => 2,
+        };
+
+    static uint Number(string text) => uint.Parse(text, CultureInfo.InvariantCulture);
+
+    static uint[] Numbers(string text) => [.. text.Split(',', '_').Select(Number)];
 }

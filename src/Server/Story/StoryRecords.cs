@@ -5,7 +5,10 @@ using Records = Api.Scenario.Record.List;
 
 namespace Zarvo.Server;
 
-/// <summary>The scenarios that are open for the player. The client judges their triggers and asks for them.</summary>
+/// <summary>
+/// The scenarios that are open for the player. The client judges their triggers and asks for them; the server opens
+/// only those that its own state lets the player have.
+/// </summary>
 sealed class StoryRecords
 {
     readonly Dictionary<uint, Records.ScenarioRecord> _records = [];
@@ -31,6 +34,7 @@ sealed class StoryRecords
         return new() { Records = [.. story._records.Values], LastReadStoryMainScenarioId = story._lastMainEpisodeId };
     }
 
+    /// <summary>A story already open is answered as opened again, so that an answer lost on the way does no harm.</summary>
     [Handler(Access.Account)]
     static Response Unlock(Request request, Player player)
     {
@@ -38,12 +42,53 @@ sealed class StoryRecords
 
         UnlockResult TryOpen(uint id)
         {
-            if (Released(id) is not { } scenario || NeedsKey(id))
+            if (Released(id) is not { } scenario)
+                return new() { ScenarioId = id };
+            if (player.State<StoryRecords>()[id] is null && !MayOpen(player, scenario))
                 return new() { ScenarioId = id };
             Open(player, scenario);
             return new() { ScenarioId = id, IsSuccess = true };
         }
     }
+
+    /// <summary>
+    /// Whether the player has earned the story: one of its triggers holds, a forced play opens it, a card of theirs has
+    /// reached its evolution, or the first-run tutorial plays it. A story in a chapter hidden from the player, or one
+    /// that only a key opens, is never earned so.
+    /// </summary>
+    static bool MayOpen(Player player, ScenarioMaster scenario)
+    {
+        var id = scenario.ScenarioId;
+        if (
+            StoryChapterMaster.GetOrDefault(scenario.ChapterId) is { } chapter
+            && chapter.IsHiddenFor(StoryChapterMaster.GetStartSeasonId(player.Profile.CreatedAt))
+        )
+            return false;
+        return StoryConditions.AnyTriggerHolds(player, id)
+            || ScenarioForcePlayMaster.GetListByScenarioId(id).Any(row => IsOpenedBy(row, player))
+            || CardEvolutionMaster
+                .GetList()
+                .Any(row =>
+                    row.ScenarioId == id
+                    && player.Cards.HighestEvolutions.TryGetValue(row.ID, out var highest)
+                    && highest >= row.Evolution
+                )
+            || TutorialMaster
+                .GetList()
+                .Any(row =>
+                    row.ViewType == TutorialMaster.ViewTypeADV
+                    && TutorialMaster.TutorialConfigADV.Parse(row.ViewConfig).ScenarioId == id
+                );
+    }
+
+    /// <summary>A forced play that opens its story, in its period, and after the story it waits for where it names one.</summary>
+    static bool IsOpenedBy(ScenarioForcePlayMaster row, Player player) =>
+        row.ForceUnlock != 0
+        && TimeUtility.IsNowBetween(row.StartAt, row.EndAt)
+        && (
+            (ScenarioForcePlayTiming)row.CheckTiming != ScenarioForcePlayTiming.OpenScenario
+            || player.State<StoryRecords>()[row.CheckTarget] is not null
+        );
 
     [Handler]
     static Key.Response UnlockWithKey(Key.Request request, Player player)
@@ -138,11 +183,6 @@ sealed class StoryRecords
 
     static ScenarioMaster? Released(uint scenarioId) =>
         ScenarioMaster.GetOrDefault(scenarioId) is { IsValid: true } scenario ? scenario : null;
-
-    static bool NeedsKey(uint scenarioId) =>
-        ScenarioKeyTargetMaster.GetOrDefault(scenarioId) is not null
-        && ScenarioTriggerMaster.GetListByScenarioId(scenarioId) is []
-        && ScenarioForcePlayMaster.GetListByScenarioId(scenarioId) is [];
 
     static ItemData? RewardOf(ScenarioMaster scenario, uint selectionIndex) =>
         scenario

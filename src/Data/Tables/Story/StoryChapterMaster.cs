@@ -54,4 +54,24 @@ public sealed class StoryChapterMaster : MasterBase<uint, StoryChapterMaster>
 
     public List<EventMaster> GetEventMasterList() =>
         [.. EventIds.Select(id => EventMaster.GetOrDefault(id)).OfType<EventMaster>()];
+
+    /// <summary>The chapter has no event, or one of its events has begun.</summary>
+    public bool IsEventOpen() => !HasEvent() || GetEventMasterList().Any(row => !row.IsBeforeOpenTime());
+
+    /// <summary>The chapter is for players of every season, or for those who started in this one.</summary>
+    public bool IsForStartSeason(uint startSeasonId) =>
+        StartSeasonId.All(id => id == 0) || StartSeasonId.Contains(startSeasonId);
+
+    /// <summary>Whether a player who started in that season does not see the chapter at all.</summary>
+    public bool IsHiddenFor(uint startSeasonId) => !IsForStartSeason(startSeasonId) || !IsEventOpen();
+
+    /// <summary>The newest season of the main story when an account was made at that Unix time; 0 for none.</summary>
+    public static uint GetStartSeasonId(long createUserAt) =>
+        StorySeasonMaster
+            .GetList()
+            .Where(season => season.IsMainStory)
+            .OrderByDescending(season => season.OpenAt)
+            .FirstOrDefault(season => TimeUtility.MasterDateTimeToLocalUnixTime(season.OpenAt) < createUserAt)
+            ?.SeasonId
+        ?? 0;
 }

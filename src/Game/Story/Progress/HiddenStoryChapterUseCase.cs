@@ -9,26 +9,15 @@ sealed class HiddenStoryChapterUseCase(
 {
     uint? _startSeasonId;
 
-    public static bool CheckEventOpen(StoryChapterMaster master) =>
-        !master.HasEvent() || master.GetEventMasterList().Any(row => !row.IsBeforeOpenTime());
+    public static bool CheckEventOpen(StoryChapterMaster master) => master.IsEventOpen();
 
-    public bool IsHidden(StoryChapterMaster master) => !CheckStartSeason(master) || !CheckEventOpen(master);
+    public bool IsHidden(StoryChapterMaster master) => master.IsHiddenFor(GetStartSeasonId());
 
-    public bool CheckStartSeason(StoryChapterMaster master) =>
-        master.StartSeasonId.All(id => id == 0) || master.StartSeasonId.Contains(GetStartSeasonId());
+    public bool CheckStartSeason(StoryChapterMaster master) => master.IsForStartSeason(GetStartSeasonId());
 
     /// <summary>The newest season of the main story when the account was made; 0 for none.</summary>
     public uint GetStartSeasonId() =>
-        _startSeasonId ??=
-            StorySeasonMaster
-                .GetList()
-                .Where(season => season.IsMainStory)
-                .OrderByDescending(season => season.OpenAt)
-                .FirstOrDefault(season =>
-                    TimeUtility.MasterDateTimeToLocalUnixTime(season.OpenAt) < user.UserData.CreateUserAt
-                )
-                ?.SeasonId
-            ?? 0;
+        _startSeasonId ??= StoryChapterMaster.GetStartSeasonId(user.UserData.CreateUserAt);
 
     /// <summary>Keeps scenarios that nobody can reach from counting as new for ever.</summary>
     public async Task ForceReadHiddenScenarioAsync()
