@@ -102,6 +102,19 @@ public sealed class CardSortFilterTests : StoreTest
     }
 
     [Fact]
+    public void WithoutATopicCardsFallToCastCardAndLevelAndEqualsKeepTheirOrder()
+    {
+        _saved.SortData.TopicEntity = [new((int)TopicType.AppealSkillDuration + 1, isSelect: true)];
+        Assert.Equal("23145", Listed());
+        Assert.Null(_sorter.GetSortValueString(_cards[0].ToCardModel()));
+        _cards[4].Level = _cards[3].Level;
+        Assert.Equal("23145", Listed());
+        _saved.SortData.OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
+        Assert.Equal("23145", Listed());
+        Assert.Empty(_sorter.SortFilter(_cards, _saved.FilterData, null!));
+    }
+
+    [Fact]
     public void CountingLeavesTheListsTopicAlone()
     {
         _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Dance);
@@ -128,10 +141,33 @@ public sealed class CardSortFilterTests : StoreTest
         _saved.Save();
         CastStatusScheduleMaster.Supply(row => (row.Id, row.StartAt));
 
-        var choice = TestSaveData.LoadSaveData().FilterData.CastGroupEntity.Single(entity => entity.IsSelect);
+        var reloaded = TestSaveData.LoadSaveData();
+        var choice = reloaded.FilterData.CastGroupEntity.Single(entity => entity.IsSelect);
         Assert.Equal((3, false), (choice.EnumValue, choice.IsShow));
+        Assert.Empty(_sorter.SortFilter(_cards, reloaded.FilterData, reloaded.SortData));
         SetVersion(4);
         Assert.False(TestSaveData.LoadSaveData().FilterData.ExistsAnyFilter());
+    }
+
+    [Fact]
+    public void ACastEnabledLaterIsStoredLastButShownInTheTablesOrder()
+    {
+        TestSaveData.Delete();
+        SetTroupe(1, 3, 4);
+        Assert.Equal("0 1 3 2147483647", string.Join(' ', CastValues(TestSaveData.LoadSaveData())));
+        SetTroupe(1, 2, 3, 4);
+        var saved = TestSaveData.LoadSaveData();
+        Assert.Equal("0 1 3 2147483647 2", string.Join(' ', CastValues(saved)));
+
+        var buttons = Nodes
+            .New(CastFilter.CreateGroup(saved.FilterData.CastGroupEntity))
+            .Node.Descendants()
+            .Select(node => node.Name)
+            .Where(name => name.StartsWith("Choice"));
+        Assert.Equal("Choice0 Choice1 Choice2 Choice3 Choice2147483647", string.Join(' ', buttons));
+
+        static IEnumerable<int> CastValues(TestSaveData saved) =>
+            saved.FilterData.CastGroupEntity.Select(entity => entity.EnumValue);
     }
 
     [Fact]
@@ -317,7 +353,18 @@ public sealed class CardSortFilterTests : StoreTest
         );
     }
 
-    /// <summary>Casts 1 to 3 are of the troupe; cast 4 is a guest.</summary>
+    /// <summary>Casts who have joined the company; of them, 1 to 3 are of the troupe and 4 is a guest.</summary>
+    static void SetTroupe(params uint[] ids) =>
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            ids.Select(id => new CastStatusScheduleMaster
+            {
+                Id = id,
+                EndAt = DateTime.MaxValue,
+                Status = (uint)TeamJoinType.Join,
+            })
+        );
+
     void SupplyTroupe()
     {
         uint[] ids = [1, 2, 3, 4];
@@ -330,15 +377,7 @@ public sealed class CardSortFilterTests : StoreTest
                 FamilyId = id < 4 ? (uint)CastFamilyType.Kalvenne : 0,
             })
         );
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            ids.Select(id => new CastStatusScheduleMaster
-            {
-                Id = id,
-                EndAt = DateTime.MaxValue,
-                Status = (uint)TeamJoinType.Join,
-            })
-        );
+        SetTroupe(ids);
         TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1 });
         TeamScheduleMaster.Supply(
             row => (row.TeamId, row.StartAt),

@@ -17,6 +17,16 @@ abstract class ChoiceGroup(IReadOnlyList<ChoiceEntity> entities, Func<int, strin
     /// <summary>Where a choice's button stands, if not in the order of the list.</summary>
     public Func<int, int>? Position { get; init; }
 
+    /// <summary>
+    /// Stands the buttons in the order of the values offered now. A stored list keeps its old order and has the values
+    /// offered since at its end.
+    /// </summary>
+    public static Func<int, int> InOrderOf(IEnumerable<int> offered)
+    {
+        var places = offered.Distinct().Index().ToDictionary(place => place.Item, place => place.Index);
+        return value => places.GetValueOrDefault(value, places.Count);
+    }
+
     /// <summary>The value of the choice that was tapped or given another sub-choice, after the change.</summary>
     public Observable<int> UpdateAnyState => _updated;
 

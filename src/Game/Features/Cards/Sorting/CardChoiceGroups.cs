@@ -60,18 +60,25 @@ static class CardChoiceGroups
             {
                 Columns = 2,
                 SubChoices = CostumeVariants,
+                Position = ChoiceGroup.InOrderOf(CostumeValues),
             },
             CardFilterType.AppealSkillType => new(
                 MessageDataType.CommonAppealSkill,
                 filter.AppealSkillTypeEntity,
                 OrAll(id => AppealSkillFilterMaster.Get(id).Name)
-            ),
+            )
+            {
+                Position = ChoiceGroup.InOrderOf(AppealSkillTypeValues),
+            },
             CardFilterType.SkillAttribute => new("技能屬性", filter.SkillAttributeTypeEntity, Listed(AttributeLabels)),
             CardFilterType.AppealSkillTeam => new(
                 "技能對象團隊",
                 filter.AppealSkillTeamEntity,
                 OrAll(id => "Team" + TeamMaster.Get(id).Name)
-            ),
+            )
+            {
+                Position = ChoiceGroup.InOrderOf(AppealSkillTeamValues),
+            },
             _ => new(MessageDataType.FilterElementOther, filter.OtherGroupEntity, Listed(OtherLabels))
             {
                 Exclusive = [(int)Other.HavingMultiple, (int)Other.HavingSingle],

@@ -52,6 +52,15 @@ sealed class CardFilterData : IChoiceRecord<CardFilterData>
         HideLockedCard,
     }
 
+    /// <summary>The choices of the groups that the tables fill, in the order of the tables.</summary>
+    public static IEnumerable<int> CostumeValues => [All, .. CostumeGroupMaster.GetList().Select(row => (int)row.Id)];
+
+    public static IEnumerable<int> AppealSkillTypeValues =>
+        [All, .. AppealSkillFilterMaster.GetEnableList().Select(row => (int)row.Id)];
+
+    public static IEnumerable<int> AppealSkillTeamValues =>
+        [All, .. TeamMaster.GetFilterTargetList().Select(row => (int)row.TeamId)];
+
     public bool IsComplete => EventGroupEntity is { Count: > 0 };
     public bool IsRarityAll => RarityGroupEntity.IsSelected(All);
     public bool IsTeamAll => TeamGroupEntity.IsSelected(All);
@@ -83,19 +92,10 @@ sealed class CardFilterData : IChoiceRecord<CardFilterData>
         RarityGroupEntity = RarityGroupEntity.Offer(ValuesOf<CardRarityType>());
         TeamGroupEntity = TeamGroupEntity.Offer(ValuesOf<TeamFilter>());
         CastGroupEntity = CastGroupEntity.Offer(CastFilter.Values);
-        CostumeGroupEntity = CostumeGroupEntity.Offer([
-            All,
-            .. CostumeGroupMaster.GetList().Select(row => (int)row.Id),
-        ]);
-        AppealSkillTypeEntity = AppealSkillTypeEntity.Offer([
-            All,
-            .. AppealSkillFilterMaster.GetEnableList().Select(row => (int)row.Id),
-        ]);
+        CostumeGroupEntity = CostumeGroupEntity.Offer(CostumeValues);
+        AppealSkillTypeEntity = AppealSkillTypeEntity.Offer(AppealSkillTypeValues);
         SkillAttributeTypeEntity = SkillAttributeTypeEntity.Offer(ValuesOf<SkillAttribute>());
-        AppealSkillTeamEntity = AppealSkillTeamEntity.Offer([
-            All,
-            .. TeamMaster.GetFilterTargetList().Select(row => (int)row.TeamId),
-        ]);
+        AppealSkillTeamEntity = AppealSkillTeamEntity.Offer(AppealSkillTeamValues);
         OtherGroupEntity = OtherGroupEntity.Offer(ValuesOf<Other>());
         return this;
     }

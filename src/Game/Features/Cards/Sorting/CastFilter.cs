@@ -13,6 +13,7 @@ static class CastFilter
             Others,
         ];
 
+    /// <summary>The casts stand in the order of the table, the others last.</summary>
     public static FilterGroup CreateGroup(List<FilterEntity> entities) =>
         new(
             "藝人",
@@ -27,7 +28,7 @@ static class CastFilter
         )
         {
             Columns = 4,
-            Position = value => value == Others ? 1 : 0,
+            Position = ChoiceGroup.InOrderOf(Values),
         };
 
     /// <summary>Tests the casts that something shows.</summary>
