@@ -38,13 +38,21 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
     void NextSpeed()
     {
         var tools = DebugTools.Current;
-        Action next = tools.OverridePlaySpeed switch
+        Action? next = tools.OverridePlaySpeed switch
         {
             1000 => tools.SetPlaySpeedDebug1,
             1300 => tools.SetPlaySpeedDebug2,
-            _ => tools.SetDefaultPlaySpeed,
+            2000 => tools.SetDefaultPlaySpeed,
+            // A speed set by other means is left as it is.
+            _ => null,
         };
+        if (next is null)
+            return;
         next();
-        _speed.Label.Text = $"x{tools.OverridePlaySpeed / 1000f:F1}";
+        _speed.Label.Text = SpeedText(tools.OverridePlaySpeed);
     }
+
+    /// <summary>The speed, per mille, as the button writes it: x1.3.</summary>
+    static string SpeedText(uint perMille) =>
+        $"x{(perMille / 1000f).ToString("F1", System.Globalization.CultureInfo.InvariantCulture)}";
 }
