@@ -5,7 +5,8 @@ namespace Zarvo.Common;
 /// <summary>
 /// One offer of a shop that trades one kind of point for items: the item, its stock, when it ends, its cost and the
 /// exchange button. A sold-out offer is covered with the text of when its stock comes back, and its button does
-/// nothing. A shop adds lines of its own beneath the name in <see cref="BuildExtraLines"/>.
+/// nothing unless the shop lets it ask anyway. A shop adds lines of its own beneath the name in
+/// <see cref="BuildExtraLines"/>.
 /// </summary>
 abstract class ShopOfferItemViewBase<TViewModel> : ListItemViewAnimation<TViewModel>
 {
@@ -37,8 +38,11 @@ abstract class ShopOfferItemViewBase<TViewModel> : ListItemViewAnimation<TViewMo
         ReadOnlyReactiveProperty<bool> CanPurchase
     );
 
-    /// <summary>The exchange button was tapped on an offer that can be bought.</summary>
+    /// <summary>The exchange button was tapped.</summary>
     protected abstract void OnExchange();
+
+    /// <summary>Whether a sold-out offer's button still opens its confirmation, which then tells that none is left.</summary>
+    protected virtual bool AsksWhenSoldOut => false;
 
     /// <summary>Lines of the shop's own, beneath the offer's name.</summary>
     protected virtual Node[] BuildExtraLines() => [];
@@ -61,7 +65,7 @@ abstract class ShopOfferItemViewBase<TViewModel> : ListItemViewAnimation<TViewMo
             .CanPurchase.Subscribe(canPurchase =>
             {
                 _soldOut.Active = !canPurchase;
-                _button.Interactable = canPurchase;
+                _button.Interactable = canPurchase || AsksWhenSoldOut;
                 _shopFeatureView.Active = canPurchase && offer.Feature is not null;
             })
             .AddTo(_disposable);

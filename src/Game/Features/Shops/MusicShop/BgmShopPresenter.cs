@@ -194,5 +194,7 @@ sealed class BgmShopListItemView : ShopOfferItemViewBase<BgmShopListItemViewMode
         );
     }
 
+    protected override bool AsksWhenSoldOut => true;
+
     protected override void OnExchange() => _viewModel.OnClick.OnNext(_viewModel);
 }
