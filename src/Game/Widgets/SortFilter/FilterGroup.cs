@@ -13,6 +13,9 @@ sealed class FilterGroup(string title, IReadOnlyList<FilterEntity> entities, Fun
 
     public bool IsSingleSelect { get; init; }
 
+    /// <summary>Opens its choices even when none is on.</summary>
+    public bool StartsOpen { get; init; }
+
     /// <summary>Choices of which at most one can be on.</summary>
     public IReadOnlyList<int> Exclusive { get; init; } = [];
 
@@ -48,7 +51,7 @@ sealed class FilterGroup(string title, IReadOnlyList<FilterEntity> entities, Fun
     protected override Node Build()
     {
         _toggleView = Add(new ToggleSlideView(title, BuildButtons()));
-        Toggle(IsFiltering);
+        Toggle(IsFiltering || StartsOpen);
         Refresh();
         return Column(_toggleView);
     }

@@ -10,6 +10,9 @@ sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyLis
     /// <summary>How many elements pass the filters as they stand, and out of how many.</summary>
     public Func<(int Matching, int Total)>? Count { get; init; }
 
+    /// <summary>Whether some filter is on, also in groups that are not shown. By default the shown groups tell.</summary>
+    public bool? HasFilter { get; init; }
+
     /// <summary>Filters that leave nothing cannot be confirmed.</summary>
     public bool NeedsMatch { get; init; }
     public string? Note { get; init; }
@@ -43,7 +46,7 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
             _tabController.Showing(filters.Height(PageHeight), sorts.Height(PageHeight));
 
         var folding = content.Filters.OfType<FilterGroup>().ToList();
-        if (folding.Count == 1 || !folding.Any(group => group.IsFiltering))
+        if (folding.Count == 1 || !(content.HasFilter ?? folding.Any(group => group.IsFiltering)))
             folding.ForEach(group => group.Toggle(true));
         foreach (var group in content.Filters)
             group.UpdateAnyState.Subscribe(_ => UpdateCount()).AddTo(this);

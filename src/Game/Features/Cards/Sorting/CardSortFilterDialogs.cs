@@ -57,5 +57,6 @@ sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, C
         )
         {
             Count = () => (useCase.Count(cards, filter), cards.Length),
+            HasFilter = filter.ExistsAnyFilter(),
         };
 }

@@ -24,7 +24,12 @@ sealed class SouvenirItemSortFilterButtonView : SortFilterButtonView
         var (filter, sort) = (_saveData.FilterData, _saveData.SortData);
         var (casts, categories) = (filter.CastGroupEntity.Clone(), filter.CategoryGroupEntity.Clone());
         var order = sort.OrderEntity.Clone();
-        var category = new FilterGroup("分類", categories, CategoryLabel) { Columns = 2, IsSingleSelect = true };
+        var category = new FilterGroup("分類", categories, CategoryLabel)
+        {
+            Columns = 2,
+            IsSingleSelect = true,
+            StartsOpen = true,
+        };
         if (!await popupFactory.ShowAsync(new([CastFilter.CreateGroup(casts), category], [SortGroup.Order(order)])))
             return false;
         (filter.CastGroupEntity, filter.CategoryGroupEntity, sort.OrderEntity) = (casts, categories, order);
