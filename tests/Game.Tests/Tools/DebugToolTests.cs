@@ -59,6 +59,27 @@ public sealed class DebugToolTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task TheToolsFetchFromAndSendToOnlyTheDevelopersOwnServer()
+    {
+        const string Local = "http://127.0.0.1:8080/debug/charts/charts";
+        var isDebugMode = EnvProperties.IsDebugMode;
+        try
+        {
+            EnvProperties.IsDebugMode = true;
+            DebugLaunch.RequireDebugServer(Local);
+            await Assert.ThrowsAsync<InvalidOperationException>(() =>
+                Zarvo.Common.Fetch.TextAsync("https://charts.example.com/debug/charts/charts")
+            );
+            EnvProperties.IsDebugMode = false;
+            Assert.Throws<InvalidOperationException>(() => DebugLaunch.RequireDebugServer(Local));
+        }
+        finally
+        {
+            EnvProperties.IsDebugMode = isDebugMode;
+        }
+    }
+
     [Theory]
     [InlineData(18, 3)]
     [InlineData(10, 2)]

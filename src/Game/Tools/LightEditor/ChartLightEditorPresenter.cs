@@ -226,10 +226,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
     {
         if (_model is null)
             return;
-        using var request = Http.Create(
-            HttpMethod.Post,
-            $"{UrlOf(_jsonDirRootPath.Text)}?fileId={Uri.EscapeDataString(_loadedFile)}"
-        );
+        var url = $"{UrlOf(_jsonDirRootPath.Text)}?fileId={Uri.EscapeDataString(_loadedFile)}";
+        DebugLaunch.RequireDebugServer(url);
+        using var request = Http.Create(HttpMethod.Post, url);
         var text = _model.ToJsonString();
         request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(text));
         var answer = await Http.SendAsync(request);
