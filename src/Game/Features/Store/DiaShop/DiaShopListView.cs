@@ -86,11 +86,14 @@ sealed class DiaShopListItemView : ListItemViewAnimation<DiaShopListItemModel, D
     protected override void OnCreated()
     {
         // Every row is wired, and acts on the offer it shows at the tap: a pooled row that showed a sold-out offer
-        // before works again for the next one.
+        // before works again for the next one, and neither button of a sold-out offer does anything.
         OnClickPurchaseButton
             .Where(_ => _model is { HasStock: true })
             .Subscribe(_ => Context.Purchase(_model!))
             .AddTo(this);
-        OnClickDetailButton.Where(_ => _model is not null).Subscribe(_ => Context.ShowDetail(_model!)).AddTo(this);
+        OnClickDetailButton
+            .Where(_ => _model is { HasStock: true })
+            .Subscribe(_ => Context.ShowDetail(_model!))
+            .AddTo(this);
     }
 }
