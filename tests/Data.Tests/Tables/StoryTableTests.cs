@@ -44,7 +44,7 @@ public sealed class StoryTableTests : TuningFixture
             row => row.ScenarioId,
             new() { ScenarioId = 3, ListOrder = 1 },
             new() { ScenarioId = 2, ListOrder = 1 },
-            new() { ScenarioId = 4, OpenAt = Noon }
+            new() { ScenarioId = 4, OpenAt = At(30) }
         );
         CardEvolutionMaster.Supply(
             row => (row.ID, row.Evolution),
@@ -59,7 +59,7 @@ public sealed class StoryTableTests : TuningFixture
 
         Assert.Equal([2u, 3], ScenarioMaster.GetCardStoryListByCardId(0).Select(row => row.ScenarioId));
         Assert.Equal([2u, 3], ScenarioMaster.GetListByChapterId(0).Select(row => row.ScenarioId));
-        SetClock(Noon.AddSeconds(1));
+        SetClock(At(31));
         Assert.Equal([4u, 2, 3], ScenarioMaster.GetListByChapterId(0).Select(row => row.ScenarioId));
     }
 
