@@ -7,8 +7,8 @@ namespace Zarvo.Server.Tests;
 
 public sealed class EventShopTests(TestServer server) : IClassFixture<TestServer>
 {
-    const uint TeaParty = 4601;
-    const uint Closed = 4602;
+    internal const uint TeaParty = 4601;
+    internal const uint Closed = 4602;
     const uint Scripts = 460101;
     const uint Storage = 460103;
     const uint Title = 460105;

@@ -34,6 +34,8 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                     MainStartTime = past,
                     EventEndTime = future,
                     PageCloseTime = future,
+                    EventYellShopScheduleId = 1,
+                    EventExchangeShopScheduleId = EventShopTests.TeaParty,
                 },
                 new EventMaster
                 {
@@ -49,6 +51,8 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                     EventId = Main,
                     EventName = "本戰中",
                     EventType = (uint)EnumEventType.Normal,
+                    EventYellShopScheduleId = 2,
+                    EventExchangeShopScheduleId = EventShopTests.Closed,
                     PageOpenTime = past,
                     PreviewStartTime = past,
                     MainStartTime = past.AddDays(1),
@@ -364,6 +368,14 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         var home = _player.Call(new Api.Mypage.Request());
         Assert.Contains(Main, home.OpenEventIds!);
         Assert.Contains(home.MenuBannerList!, banner => banner.Action == $"/MoveTo/EventTop/{Main}");
+    }
+
+    [Fact]
+    public void TheTopOpensOnlyTheShopsWhoseSchedulesSellNow()
+    {
+        // The main event runs, but the schedules of both its shops have closed.
+        Assert.Equal([1u, 2], Top(Running).OpenShopList!);
+        Assert.Empty(Top(Main).OpenShopList!);
     }
 
     Api.Event.Top.Response Top(uint eventId) => _player.Call(new Api.Event.Top.Request { EventId = eventId });

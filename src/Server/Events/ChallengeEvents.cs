@@ -124,7 +124,7 @@ sealed class ChallengeEvents
             ],
             RewardedStageList = stages,
             RewardedBonusList = bonuses,
-            IsOpenYellShop = row.EventYellShopScheduleId != 0 && row.IsOpenTime(),
+            IsOpenYellShop = EventStandings.IsYellShopOpen(row),
         };
     }
 

@@ -174,6 +174,11 @@ sealed class EventExchangeShops
             player.Grant(new(costItemId, costItemType, count));
     }
 
+    /// <summary>Whether the schedule's shop sells now, from its start to its end, both included.</summary>
+    internal static bool IsOpen(uint scheduleId) =>
+        EventExchangeShopScheduleMaster.GetOrDefault(scheduleId) is { } schedule
+        && TimeUtility.IsNowBetween(schedule.StartAt, schedule.EndAt);
+
     /// <summary>A good sells from its schedule's start to its end, both included.</summary>
     static bool IsOnSale(Good good, EventExchangeShopScheduleMaster schedule) =>
         TimeUtility.IsNowBetween(schedule.StartAt, schedule.EndAt) && Clock.Now <= good.EndAt(schedule);

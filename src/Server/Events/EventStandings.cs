@@ -89,16 +89,23 @@ sealed class EventStandings
         return top;
     }
 
-    /// <summary>The yell shop is open while the event runs; the exchange shop while its schedule has rows.</summary>
+    /// <summary>
+    /// The yell shop is open while the event runs, the exchange shop until it ends; each only while its own schedule
+    /// sells, so that the top never leads into a shop that answers closed.
+    /// </summary>
     static uint[] OpenShops(EventMaster row)
     {
         List<uint> open = [];
-        if (row.EventYellShopScheduleId != 0 && row.IsOpenTime())
+        if (IsYellShopOpen(row))
             open.Add(YellShop);
-        if (row.EventExchangeShopScheduleId != 0 && row.IsBeforeEndTime())
+        if (row.IsBeforeEndTime() && Zarvo.Server.EventExchangeShops.IsOpen(row.EventExchangeShopScheduleId))
             open.Add(ExchangeShop);
         return [.. open];
     }
+
+    /// <summary>Whether the event's yell shop sells now: while the event runs and its schedule does.</summary>
+    public static bool IsYellShopOpen(EventMaster row) =>
+        row.IsOpenTime() && Zarvo.Server.YellShop.IsOpen(row.EventYellShopScheduleId);
 
     static uint NextPennantGoal(uint eventId, uint pennants) =>
         EventPennantRewardMaster

@@ -51,7 +51,8 @@ sealed class YellShop
         };
     }
 
-    static bool IsOpen(uint scheduleId) =>
+    /// <summary>Whether the schedule's shop sells now.</summary>
+    internal static bool IsOpen(uint scheduleId) =>
         EventYellShopScheduleMaster.GetOrDefault(scheduleId) is { } schedule
         && TimeUtility.IsNowBetween(schedule.StartAt, schedule.EndAt);
 
