@@ -24,14 +24,16 @@ static class DebugLastServerChecker
             new(MessageDataType.PopupYes, ButtonType.Decision),
             new(MessageDataType.PopupNo, ButtonType.Default)
         );
-        Remember(last, baseUrl);
-        // No keeps the files and goes on with this server, which is asked about no more.
-        if (!isClearing)
-            return;
-        CacheClearUseCase.DeleteCacheAll();
-        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync("已清除快取");
+        // Either way the game starts again: with the files gone, towards the new server, or with them kept, back at
+        // the title, where the server can be switched back; the files of two servers are never mixed.
+        if (isClearing)
+        {
+            CacheClearUseCase.DeleteCacheAll();
+            Remember(last, baseUrl);
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync("已清除快取");
+        }
         await InnerLinkDefines.ResetGameAsync();
-        throw new OperationCanceledException("The game restarts on the new server.");
+        throw new OperationCanceledException("The game restarts.");
     }
 
     static void Remember(DebugLastConnectServerSaveData last, string baseUrl)
