@@ -64,6 +64,9 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     /// <summary>What its script reads with Argument(0), Argument(1)…, so that one script can serve several stories.</summary>
     public string[] Arguments { get; init; } = [];
 
+    /// <summary>With <see cref="IsHomeTalk"/>, how far ahead of the others home plays it.</summary>
+    public uint TalkPriority { get; init; }
+
     /// <summary>Home plays these by itself: a cast's talk once, a general one again and again.</summary>
     public bool IsHomeTalk => Category is ScenarioCategory.CastTalk or ScenarioCategory.GeneralTalk;
 }
@@ -83,6 +86,9 @@ sealed record Condition(ScenarioTriggerType Type, object? Param1 = null, object?
 
     public static Condition Level(uint level) => new(ScenarioTriggerType.UserLevel, level);
 }
+
+/// <summary>Keeps a cast out of home's talks, its forced talks and its audience's lines while every condition holds.</summary>
+sealed record Absence(uint Id, Cast Cast, Condition[] While);
 
 /// <summary>A number that scripts read and set under its label, kept for each player.</summary>
 sealed record StoryFlag(uint Id, string Label, string Description);

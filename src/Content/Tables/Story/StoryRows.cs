@@ -26,6 +26,17 @@ sealed class StoryRows : IContentModule
         AddEpisodes(content, null, [Storybook.JamLabel]);
         foreach (var story in Storybook.CardStories)
             AddCardStory(content, story);
+        foreach (var absence in Storybook.Absences)
+            content.Add(
+                new StoryCastAbsenceMaster
+                {
+                    Id = absence.Id,
+                    CastId = absence.Cast.Id,
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.Forever,
+                    ConditionIds = [.. absence.While.Select(IdOf)],
+                }
+            );
         content.AddRange(_conditions.Select(ConditionRow));
         content.Add(new ScenarioKeyItemMaster { ItemId = Items.StoryKey.Id, TargetStoryName = "幕間劇情" });
         // A key received leads to the first story that it opens.
@@ -176,6 +187,7 @@ sealed class StoryRows : IContentModule
         {
             ScenarioId = episode.Id,
             Loop = episode.Category == ScenarioCategory.GeneralTalk ? 1u : 0,
+            Priority = episode.TalkPriority,
             RandomWeight = 1,
             StartAt = Dates.Opening,
             EndAt = Dates.Forever,

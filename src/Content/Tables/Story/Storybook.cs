@@ -202,7 +202,11 @@ static class Storybook
         Talk(402, "chess", "讓子", [7, 2]),
         Talk(403, "tears", "沒有哭", [8, 3]),
         Talk(404, "candy", "哪一隻手", [9, 4]),
-        Talk(405, "nap", "工作中", [10, 5]),
+        // It waits while nobody knows where 宵 sleeps, and once he is found it comes before the others.
+        Talk(405, "nap", "工作中", [10, 5]) with
+        {
+            TalkPriority = 1,
+        },
         Talk(406, "coffee", "代演", [11, 15]) with
         {
             OpensWhen = [Level(2)],
@@ -277,6 +281,12 @@ static class Storybook
         Category = ScenarioCategory.Other,
         OpensWhen = null,
     };
+
+    /// <summary>Nobody knows where 宵 sleeps until the heroine finds him on the roof in the first chapter's second episode.</summary>
+    public static readonly Absence[] Absences =
+    [
+        new(1, Casts.Get(10), [new(ScenarioTriggerType.ScenarioState, 102u, "0_1")]),
+    ];
 
     public static readonly StoryFlag[] Flags =
     [
