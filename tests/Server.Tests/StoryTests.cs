@@ -43,6 +43,34 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                 ConditionId = 2,
                 CondType = (uint)ScenarioTriggerType.ScenarioRead,
                 Param1 = $"{Episode}",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 3,
+                CondType = (uint)ScenarioTriggerType.ScenarioState,
+                Param1 = $"{Choice}",
+                Param2 = "0",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 4,
+                CondType = (uint)ScenarioTriggerType.ScenarioState,
+                Param1 = $"{Choice}",
+                Param2 = "1_2",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 5,
+                CondType = (uint)ScenarioTriggerType.UserLevel,
+                Param1 = "one",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 6,
+                CondType = (uint)ScenarioTriggerType.CastLocalRanking,
+                Param1 = "1",
+                Param2 = "1",
+                Param3 = "3",
             }
         );
         ScenarioTriggerMaster.Supply(
@@ -175,6 +203,22 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
 
         uint[] Opened() =>
             [.. _player.Call(new Api.Scenario.Record.List.Request()).Records!.Select(record => record.ScenarioId)];
+    }
+
+    [Fact]
+    public void TheServerJudgesTheConditionsThatItsStateAnswers()
+    {
+        // A malformed condition does not hold; one on the client's own rankings is left out.
+        Assert.Equal([(3u, true), (4u, false), (5u, false)], States());
+        Unlock(Choice);
+        Assert.Equal([(3u, false), (4u, true), (5u, false)], States());
+
+        (uint, bool)[] States() =>
+            [
+                .. _player
+                    .Call(new Api.Scenario.Trigger.Get.Request { ConditionIds = [3, 4, 5, 6, 99] })
+                    .ConditionStates!.Select(state => (state.ConditionId, state.State)),
+            ];
     }
 
     [Fact]
