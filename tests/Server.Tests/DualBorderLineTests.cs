@@ -8,6 +8,9 @@ public sealed class DualBorderLineTests : IDisposable
 {
     internal const uint Dual = 26;
 
+    /// <summary>A finished border line of the world's points, with two songs.</summary>
+    internal const uint WorldLine = 29;
+
     /// <summary>Open once every team has 1 % of its border, which the crowd has long passed; the other never opens.</summary>
     const uint Reached = 2601,
         Unreachable = 2602;
@@ -30,6 +33,18 @@ public sealed class DualBorderLineTests : IDisposable
             MainStartTime = past,
             EncoreStartTime = future.AddDays(-1),
             EventEndTime = future,
+            PageCloseTime = future,
+        };
+
+    internal static EventMaster WorldLineEvent(DateTime past, DateTime future) =>
+        new()
+        {
+            EventId = WorldLine,
+            EventName = "全場之線",
+            EventType = (uint)EnumEventType.BorderLine,
+            PageOpenTime = past,
+            MainStartTime = past,
+            EventEndTime = past.AddDays(1),
             PageCloseTime = future,
         };
 
@@ -61,7 +76,21 @@ public sealed class DualBorderLineTests : IDisposable
                 EventId = Dual,
                 CastId = 1,
                 GlobalBorderPoint = 10,
-            }
+            },
+            new EventBorderLineMaster { EventId = WorldLine, CastId = 1 },
+            new EventBorderLineMaster { EventId = WorldLine, CastId = 2 }
+        );
+        // The songs 1 and 2, of no team.
+        EventLiveMusicMaster.Supply(
+            row => (row.EventId, row.LiveMusicId),
+            [
+                .. new uint[] { 1, 3 }.Select(live => new EventLiveMusicMaster
+                {
+                    EventId = WorldLine,
+                    LiveMusicId = live,
+                    IsEventTarget = true,
+                }),
+            ]
         );
         EventTeamBorderLineMaster.Supply(
             row => row.Id,
@@ -122,6 +151,17 @@ public sealed class DualBorderLineTests : IDisposable
         // A normal event, and none.
         _player.IsRefused(new PointList.Request { EventId = 1 });
         _player.IsRefused(new PointList.Request { EventId = 999 });
+    }
+
+    [Fact]
+    public void TheWorldsBorderLineShowsEachCastOnceUnderASong()
+    {
+        var songs = _player.Call(new Api.Event.BorderLine.Global.Top.Request { EventId = WorldLine }).MusicInfos!;
+        // Casts of no song's team stand under the first song.
+        Assert.Equal(
+            [(1u, new uint[] { 1, 2 }), (2u, [])],
+            songs.Select(song => (song.MusicId, song.PointInfos!.Select(cast => cast.CastId).ToArray()))
+        );
     }
 
     [Fact]

@@ -112,6 +112,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 .. VoteTests.Events(past, future),
                 CheerPointTests.Event(past, future),
                 DualBorderLineTests.Event(past, future),
+                DualBorderLineTests.WorldLineEvent(past, future),
                 .. ParallelTests.Events(past, future),
             ]
         );

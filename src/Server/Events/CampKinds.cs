@@ -255,7 +255,10 @@ class BorderLineKind : EventKind
         };
     }
 
-    /// <summary>Everyone's points with each cast at the last tally, under the event's songs.</summary>
+    /// <summary>
+    /// Everyone's points with each cast at the last tally, under the event's songs: each cast once, under the song of
+    /// its team, or under the first song when its team has none.
+    /// </summary>
     [Handler]
     static Api.Event.BorderLine.Global.Top.Response GlobalTop(
         Api.Event.BorderLine.Global.Top.Request request,
@@ -264,26 +267,34 @@ class BorderLineKind : EventKind
     {
         var play = Open(request.EventId, player);
         var borders = EventBorderLineMaster.GetListByEventId(play.EventId).ToArray();
+        var songs = play.Row.GetTargetMusicIds().DefaultIfEmpty(0u).ToArray();
+        uint SongOf(EventBorderLineMaster border) =>
+            songs.FirstOrDefault(
+                song =>
+                    MusicMaster.GetOrDefault(song) is { } music
+                    && music.TeamId != 0
+                    && music.TeamId == CastMaster.GetOrDefault(border.CastId)?.MainTeamId,
+                songs[0]
+            );
         return new()
         {
             LastUpdateTime = play.TallyTime,
             MusicInfos =
             [
-                .. play
-                    .Row.GetTargetMusicIds()
-                    .DefaultIfEmpty(0u)
-                    .Select(musicId => new Api.Event.BorderLine.Global.Top.MusicInfo
-                    {
-                        MusicId = musicId,
-                        PointInfos =
-                        [
-                            .. borders.Select(border => new Api.Event.BorderLine.Global.Top.PointInfo
+                .. songs.Select(musicId => new Api.Event.BorderLine.Global.Top.MusicInfo
+                {
+                    MusicId = musicId,
+                    PointInfos =
+                    [
+                        .. borders
+                            .Where(border => SongOf(border) == musicId)
+                            .Select(border => new Api.Event.BorderLine.Global.Top.PointInfo
                             {
                                 CastId = border.CastId,
                                 CurrentPoint = WorldPoints(play, border, borders.Length),
                             }),
-                        ],
-                    }),
+                    ],
+                }),
             ],
         };
     }

@@ -264,6 +264,26 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
         );
     }
 
+    [Theory]
+    [InlineData(99_999_999ul, 100_000_000ul, "99")]
+    [InlineData(1ul, 3ul, "33")]
+    [InlineData(300ul, 200ul, "150")]
+    [InlineData(5ul, 0ul, "0")]
+    public void TheCheerPercentIsTheOtherCampsPointsAgainstTheLeadingOnesRoundedDown(
+        ulong other,
+        ulong leading,
+        string expected
+    )
+    {
+        _server.Top.CheerPointCampInfoList =
+        [
+            new() { CheerCampId = 2, CurrentPoint = other },
+            new() { CheerCampId = 1, CurrentPoint = leading },
+        ];
+        FetchEverything();
+        Assert.Equal(expected, _parameters.GetFormulaParamValue("GetEventCheerPointPercent()"));
+    }
+
     [Fact]
     public void CheerWithoutALeadingCampIsZero()
     {

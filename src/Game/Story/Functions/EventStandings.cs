@@ -221,13 +221,14 @@ sealed class EventStandings(
             return 0;
         try
         {
-            var leading = camps.First(camp => EventCheerCampMaster.Get((eventId, camp.CheerCampId)).IsAhead);
+            var leading = camps.FirstOrDefault(camp => EventCheerCampMaster.Get((eventId, camp.CheerCampId)).IsAhead);
+            if (leading is null || leading.CurrentPoint == 0)
+                return 0;
             var other = leading == first ? second : first;
-            return leading.CurrentPoint == 0
-                ? 0
-                : (int)MathF.Floor((float)other.CurrentPoint / leading.CurrentPoint * 100);
+            // In whole numbers: a fraction just short of a whole percent must not round up to it.
+            return (int)UInt128.Min(int.MaxValue, (UInt128)other.CurrentPoint * 100 / leading.CurrentPoint);
         }
-        catch (Exception failure) when (failure is KeyNotFoundException or InvalidOperationException)
+        catch (KeyNotFoundException failure)
         {
             ADVDebugLog.Log(failure, ADVDebugLog.LogType.Exception);
             return 0;
