@@ -11,7 +11,8 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         Choice = 7,
         AtLevelFive = 8,
         Sequel = 9,
-        OtherSeason = 10;
+        OtherSeason = 10,
+        Waived = 11;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -20,7 +21,7 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             Enumerable
-                .Range(1, 10)
+                .Range(1, 11)
                 .Select(id => new ScenarioMaster
                 {
                     ScenarioId = (uint)id,
@@ -99,6 +100,15 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
             new StoryChapterMaster { ChapterId = OtherSeason, StartSeasonId = [99] }
         );
         StorySeasonMaster.Supply(row => row.SeasonId);
+        EventScenarioMissionConditionIgnoreMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            new EventScenarioMissionConditionIgnoreMaster
+            {
+                ScenarioId = Waived,
+                StartAt = past,
+                EndAt = future,
+            }
+        );
         ScenarioRewardMaster.Supply(
             row => (row.ScenarioId, row.StartAt),
             new ScenarioRewardMaster
@@ -219,6 +229,17 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                     .Call(new Api.Scenario.Trigger.Get.Request { ConditionIds = [3, 4, 5, 6, 99] })
                     .ConditionStates!.Select(state => (state.ConditionId, state.State)),
             ];
+    }
+
+    [Fact]
+    public void AMissionThatACampaignWaivesOpensItsStoryOnceAndNoOtherMission()
+    {
+        Assert.False(_player.Call(new Api.Scenario.MissionCampaignClear.Request { ScenarioId = Episode }).IsSuccess);
+        var waive = new Api.Scenario.MissionCampaignClear.Request { ScenarioId = Waived };
+        Assert.True(_player.CallLosingAnswer(waive).IsSuccess);
+        var records = _player.Call(new Api.Scenario.Record.List.Request()).Records!;
+        Assert.Single(records, record => record.ScenarioId == Waived);
+        Assert.DoesNotContain(records, record => record.ScenarioId == Episode);
     }
 
     [Fact]
