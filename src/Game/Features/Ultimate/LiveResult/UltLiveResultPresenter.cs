@@ -290,8 +290,45 @@ sealed partial class UltLiveResultPresenter(
     }
 }
 
-/// <summary>Opens the second mode's live result, which shows nothing until it is handed a live after the title's second-mode login.</summary>
+/// <summary>
+/// Opens the second mode's live result after the title's second-mode login, on a flawless live of the first stage that
+/// the live scene would hand over; a mock answers for the server, which has readied no live to take it.
+/// </summary>
 sealed class UltLiveResultDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltLiveResultPresenter>
 {
     protected override bool IsUltimate => true;
+
+    protected override void Bind(Binder binder) => binder.Bind<Result.IApiUseCase, MockResults>();
+
+    public override Task InitializeAsync(UltLiveResultPresenter scene)
+    {
+        var stage = UltimateLiveStageMaster.GetList().OrderBy(row => row.Id).First();
+        var notes = (int)stage.NoteCount;
+        return scene.InitializeAsync(
+            new UltLiveResultDTO(
+                stage.MusicId,
+                stage.Id,
+                notes,
+                0,
+                0,
+                0,
+                0,
+                notes,
+                (int)MusicGame.UltimateLaneModeConstants.ScoreMax,
+                UltLiveResultRank.SSS,
+                IsFullCombo: true,
+                IsAllPerfect: true,
+                IsClear: true,
+                GrooveGauge: 10_000,
+                MusicGameSpecialEffectOption.None,
+                MonitoringLog: null
+            )
+        );
+    }
+
+    sealed class MockResults : Result.IApiUseCase
+    {
+        public Task<Result.Response> ConnectAsync(Result.Request request) =>
+            Task.FromResult(new Result.Response { IsBestScore = true, ScoreRanking = 1 });
+    }
 }
