@@ -121,6 +121,48 @@ public sealed class StoryListTests
         Assert.Null(new CardMaster { ID = 200 }.GetCardImageId());
     }
 
+    /// <summary>A row shows the icon that its first limitation in force names, and none for a number it has no icon for.</summary>
+    [Theory]
+    [InlineData(1u, 3u, true)]
+    [InlineData(2u, 0u, false)]
+    [InlineData(3u, 4u, false)]
+    [InlineData(5u, 0u, false)]
+    public void AStoryShowsTheIconOfItsFirstLimitationInForce(uint scenarioId, uint icon, bool isShown)
+    {
+        ScenarioAdvLimitationMaster.Supply(
+            row => (row.ScenarioId, row.Priority),
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 1,
+                Priority = 1,
+                StoryListIconType = 1,
+            },
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 1,
+                Priority = 2,
+                StoryListIconType = 3,
+            },
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 2,
+                Priority = 1,
+                StoryListIconType = 0,
+            },
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 3,
+                Priority = 1,
+                StoryListIconType = 4,
+            }
+        );
+        var model = new Zarvo.StoryList.Main.StoryListMainTalkListItemModel { Master = ScenarioMaster.Get(scenarioId) };
+        var entry = StoryEntry.Of(model, "");
+
+        Assert.Equal(icon, entry.LimitationIcon);
+        Assert.Equal(isShown, StoryEntryView.LimitationGlyph(entry.LimitationIcon) is not null);
+    }
+
     [Fact]
     public void LeavingSelectionUnchecksEveryFavourite()
     {

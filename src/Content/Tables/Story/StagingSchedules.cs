@@ -34,5 +34,20 @@ sealed class StagingSchedules : IContentModule
                 AdvParam = "holiday=1",
             }
         );
+        // The same days 宵 dozes off curled up by the heater, away from where the stories stand them.
+        var yoi = Casts.Get(10);
+        content.Add(
+            new AdvPositionScheduleMaster
+            {
+                Id = 1,
+                CastId = yoi.Id,
+                CastName = yoi.Name,
+                Priority = 1,
+                OffsetX = 180,
+                OffsetY = -140,
+                StartTimeAt = "*/12/24 00:00:00",
+                EndTimeAt = "*/12/25 23:59:59",
+            }
+        );
     }
 }

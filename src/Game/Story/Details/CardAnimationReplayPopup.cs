@@ -77,7 +77,17 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
                 EvolutionValue = model.Master.DefaultEvolutionValue,
             }
         );
-        await Gacha.GachaGetAnimationView.PlayAsync(animationRoot, card);
+        var bgm = SoundManager.Instance.BGMPlayer;
+        if (GetCommonValue.GetString(CommonValueType.ReplayGachaGetAnimationBgmName) is { Length: > 0 } replayBgm)
+            bgm.Play(replayBgm);
+        try
+        {
+            await Gacha.GachaGetAnimationView.PlayAsync(animationRoot, card);
+        }
+        finally
+        {
+            bgm.Play(nameof(BGM.bgm_2_mypage));
+        }
     }
 
     protected override Node Build() =>

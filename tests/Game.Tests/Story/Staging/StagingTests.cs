@@ -82,6 +82,30 @@ public sealed class StagingTests : StageTest
     }
 
     [Fact]
+    public void AScheduledOffsetMovesTheCastAtEveryDistance()
+    {
+        AdvPositionScheduleMaster.Supply(
+            row => row.Id,
+            [
+                new()
+                {
+                    Id = 1,
+                    CastId = 1,
+                    OffsetX = 120,
+                    OffsetY = -80,
+                },
+            ]
+        );
+        Run("話者：A＆B");
+        var (a, b) = (Character("A")!, Character("B")!);
+        Assert.Equal((120f, 0f), (a.Body.X, b.Body.X));
+
+        // Nearer, the body's own offset is divided by the scale twice, as the near table's is.
+        Run("話者：A、距離感：近");
+        Assert.Equal(30f, a.Body.X);
+    }
+
+    [Fact]
     public void TheFaceIsThereAfterARedrawDuringABlink()
     {
         var view = Scope.Project.Instantiate<ZarvoADVViewCharacter>(Stage.Node);

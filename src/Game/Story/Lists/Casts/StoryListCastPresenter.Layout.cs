@@ -98,11 +98,7 @@ sealed partial class StoryListCastPresenter
             yield break;
         if (_temporaryModels is not [])
         {
-            StoryEntry entry = new("", TemporaryTitle)
-            {
-                IsNew = temporary.GetIsNotReadScenario(),
-                IsTimeLimited = true,
-            };
+            StoryEntry entry = new("", TemporaryTitle) { IsNew = temporary.GetIsNotReadScenario(), LimitationIcon = 1 };
             yield return New(new StoryEntryView(entry, () => OpenFromOthers(new(IsTemporary: true))));
         }
         foreach (var family in cards.GetCollaboCardScenarioListModels().Where(family => family.IsNew || !IsNewOnly))

@@ -56,6 +56,8 @@ sealed class StoryListFavoritePresenter(
     async Task UpdateViewAsync()
     {
         _model = await favorites.GetModelAsync();
+        // A new list opens every group again.
+        _folded.Clear();
         UpdateFavoriteHeader();
         _mode.Index = 0;
         ShowList();

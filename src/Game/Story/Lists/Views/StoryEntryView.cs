@@ -14,7 +14,9 @@ sealed record StoryEntry(string Caption, string Title)
     public bool IsLocked { get; init; }
     public bool IsKeyLock { get; init; }
     public bool IsCampaign { get; init; }
-    public bool IsTimeLimited { get; init; }
+
+    /// <summary>Which of the row's limitation icons stands for a limit of reading in force now; 0 for none.</summary>
+    public uint LimitationIcon { get; init; }
 
     /// <summary>Null where the row cannot be ticked.</summary>
     public bool? IsChecked { get; init; }
@@ -30,9 +32,9 @@ sealed record StoryEntry(string Caption, string Title)
             IsLocked = !model.IsOpen && !model.IsWaived,
             IsKeyLock = model.IsKeyLock,
             IsCampaign = model.IsCampaign && (model.IsOpenMission || model.IsOpen),
-            IsTimeLimited =
-                ScenarioAdvLimitationMaster.GetInPeriodList(model.Master.ScenarioId)
-                    is [{ StoryListIconType: not 0 }, ..],
+            LimitationIcon = ScenarioAdvLimitationMaster.GetInPeriodList(model.Master.ScenarioId) is [var first, ..]
+                ? first.StoryListIconType
+                : 0,
         };
 
     /// <summary>A card that heads its stories: its name, over the name of its story when it has one.</summary>
@@ -57,6 +59,13 @@ sealed record StoryEntry(string Caption, string Title)
 /// <param name="isCompact">Half as wide, for a side line of a flowchart.</param>
 sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = false) : View
 {
+    /// <summary>The limitation icons of a row, the first for limitation icon 1.</summary>
+    static readonly Glyph[] LimitationIcons = [Glyph.Clock, Glyph.Calendar, Glyph.Sparkle];
+
+    /// <summary>Null for 0, and for a number that the row has no icon for.</summary>
+    public static Glyph? LimitationGlyph(uint icon) =>
+        icon is > 0 ? LimitationIcons.ElementAtOrDefault((int)icon - 1) : null;
+
     readonly TextureLoader _portrait = New(new TextureLoader(ImageFit.Cover));
     readonly TeamLogo _teamLogo = New<TeamLogo>().Size(96, 64);
 
@@ -98,8 +107,8 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
             yield return Icon(Glyph.Check).Tinted(isChecked ? Palette.Teal : Palette.Line);
         if (entry.IsCampaign)
             yield return Plaque("開放中", Palette.Teal);
-        if (entry.IsTimeLimited)
-            yield return Icon(Glyph.Clock, 40).Tinted(Palette.Amber);
+        if (LimitationGlyph(entry.LimitationIcon) is { } limitation)
+            yield return Icon(limitation, 40).Tinted(Palette.Amber);
         if (entry.IsKeyLock)
             yield return Icon(Glyph.Key, 44).Tinted(Palette.Brass);
         else if (entry.IsLocked)
