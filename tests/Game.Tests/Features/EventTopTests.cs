@@ -50,7 +50,7 @@ public sealed class EventTopTests : StoreTest
         );
     }
 
-    EventTopModel Model(bool canParticipate = true)
+    EventTopModel Model(bool canParticipate = true, bool withMissions = true)
     {
         var model = Create<EventTopModel>();
         model.Initialize(
@@ -59,16 +59,18 @@ public sealed class EventTopTests : StoreTest
             {
                 CanParticipate = canParticipate,
                 // Given out of order: the carousel goes by category.
-                EventScenarioMissions =
-                [
-                    .. new uint[] { 3, 0, 4, 1, 2 }.Select(category => new EventScenarioMission
-                    {
-                        Id = 100 + category,
-                        CategoryId = category,
-                        EventId = EventId,
-                        LiveMusicId = category + 1,
-                    }),
-                ],
+                EventScenarioMissions = !withMissions
+                    ? []
+                    :
+                    [
+                        .. new uint[] { 3, 0, 4, 1, 2 }.Select(category => new EventScenarioMission
+                        {
+                            Id = 100 + category,
+                            CategoryId = category,
+                            EventId = EventId,
+                            LiveMusicId = category + 1,
+                        }),
+                    ],
                 OpenShopList = [],
             },
             firstAccessOfDay: false
@@ -83,6 +85,36 @@ public sealed class EventTopTests : StoreTest
         var cells = Model().EventTopCarouselModels;
         Assert.Equal([3u, 1, 0, 2, 4], cells.Select(cell => cell.CategoryId));
         Assert.Equal([4u, 2, 1, 3, 5], cells.Select(cell => cell.PickupLiveMusicId.Value));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheMainCellOfMissionsTakesTheStageAndAStandInCellTakesTheEventsSong(bool withMissions)
+    {
+        SupplyEvent(EventTerm.Main);
+        var row = EventMaster.Get(EventId);
+        row.OverrideLiveMusicId = 42;
+        EventTopCastViewMaster.Supply(
+            cast => cast.Id,
+            new EventTopCastViewMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                CampIds = [0],
+                CastId = 3,
+                IsAppearance = true,
+            }
+        );
+        var cells = Model(withMissions: withMissions).EventTopCarouselModels;
+        if (withMissions)
+            Assert.Equal([false, false, true, false, false], cells.Select(cell => cell.UseMyPageStyle));
+        else
+        {
+            var cell = Assert.Single(cells);
+            Assert.False(cell.UseMyPageStyle);
+            Assert.Equal(42u, cell.PickupLiveMusicId.Value);
+        }
     }
 
     [Theory]

@@ -243,7 +243,7 @@ sealed class EventTopModel(
 
         myPageStyles.TryCreateModel(EventId, favoriteMainCastId, firstAccessOfDay, DefaultCampId, out var style);
         if (missions.Length == 0)
-            return CreateDummyCarouselModelList(favoriteMainCastId, EventMaster.OverrideLiveMusicId, style);
+            return CreateDummyCarouselModelList(favoriteMainCastId, EventMaster.OverrideLiveMusicId);
         return
         [
             .. missions
@@ -256,13 +256,10 @@ sealed class EventTopModel(
         ];
     }
 
-    public List<EventTopCarouselModel> CreateDummyCarouselModelList(
-        uint favoriteMainCastId,
-        uint liveMusicId,
-        EventTopMyPageStyleModel? style = null
-    )
+    /// <summary>The one stand-in cell, from an empty line of missions and without the event's stage.</summary>
+    public List<EventTopCarouselModel> CreateDummyCarouselModelList(uint favoriteMainCastId, uint liveMusicId)
     {
-        var cell = cellFactory.Create(0, this, new(), favoriteMainCastId, style);
+        var cell = cellFactory.Create(0, this, new(), favoriteMainCastId, null);
         cell.PickupLiveMusicId.Value = liveMusicId;
         return [cell];
     }
