@@ -64,13 +64,9 @@ sealed class EventPictures : IContentModule
                 CellHeight,
                 pen => DrawCell(pen, title, color, shown)
             );
+        // Home writes the server's line under the banner's title, so the picture leaves that place empty.
         if (stage.HasHomeBanner)
-            content.Draw(
-                $"{stage.HomeBanner}.jpg",
-                744,
-                240,
-                pen => pen.Banner(stage.Name, "活動開演中", stage.Color, casts)
-            );
+            content.Draw($"{stage.HomeBanner}.jpg", 744, 240, pen => pen.Banner(stage.Name, "", stage.Color, casts));
         content.Draw(
             $"StoryChapter/banner_{stage.ChapterId}.jpg",
             720,
