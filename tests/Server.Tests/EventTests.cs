@@ -333,16 +333,17 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     [Fact]
     public void ALiveEarnsPointsByTheTableAndGrantsTheRewardsItCrossesOnce()
     {
-        PlayLive();
+        // The mission's story is told by the live that opened it, and by no later answer.
+        Assert.Equal([5u], PlayLive(_player).OpenScenarioIds!);
         var first = Top(Main);
         Assert.Equal(5_000ul / 10 + 50, first.CurrentPoint);
         Assert.Equal([5u], PointRewards());
-        Assert.Equal([5u], first.OpenScenarioIds!);
+        Assert.Empty(first.OpenScenarioIds!);
         var mission = Assert.Single(first.EventScenarioMissions!);
         Assert.Equal((32u, 0u), (mission.Id, mission.CurrentPoint));
         Assert.True(first.CanParticipate);
 
-        PlayLive();
+        Assert.DoesNotContain(5u, PlayLive(_player).OpenScenarioIds ?? []);
         Assert.Equal(2 * (5_000ul / 10 + 50), Top(Main).CurrentPoint);
         Assert.Equal([5u, 7u], PointRewards());
         Assert.Equal(5_000u, Assert.Single(Top(Main).EventScenarioMissions!).CurrentPoint);

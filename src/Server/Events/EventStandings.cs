@@ -59,7 +59,10 @@ sealed class EventStandings
     public EventRecord Of(uint eventId) =>
         _events.TryGetValue(eventId, out var record) ? record : _events[eventId] = new();
 
-    /// <summary>Scenarios opened by missions cleared in the last live, for its result and the next top.</summary>
+    /// <summary>
+    /// Scenarios opened by missions cleared and not yet told: a live's result tells those of its own missions, once, as
+    /// a second telling would announce them again and mark a story read since as new.
+    /// </summary>
     readonly List<uint> _opened = [];
 
     [Handler]
@@ -170,6 +173,7 @@ sealed class EventStandings
                 points.Add(point);
         result.EventPoints = [.. points];
         result.OpenScenarioIds = [.. result.OpenScenarioIds ?? [], .. standings._opened];
+        standings._opened.Clear();
     }
 
     EventPoint? Book(EventPlay play, LiveOutcome live)
