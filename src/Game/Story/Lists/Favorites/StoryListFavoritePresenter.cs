@@ -24,6 +24,7 @@ sealed class StoryListFavoritePresenter(
     readonly HashSet<object> _folded = [];
     Node _selectBar = null!;
     StoryListFavoriteListModel _model = new([]);
+    bool _isFresh;
 
     [Inject]
     IUserDataRepository _user = null!;
@@ -56,8 +57,9 @@ sealed class StoryListFavoritePresenter(
     async Task UpdateViewAsync()
     {
         _model = await favorites.GetModelAsync();
-        // A new list opens every group again.
+        // A new list opens every group again, and the cards' stories come down under them.
         _folded.Clear();
+        _isFresh = true;
         UpdateFavoriteHeader();
         _mode.Index = 0;
         ShowList();
@@ -109,6 +111,7 @@ sealed class StoryListFavoritePresenter(
         _selectValueText.Text = $"{count}/{max}";
         IEnumerable<Node>[] groups = [Chapters(_model.MainListModel), Chapters(_model.SubListModel), Casts()];
         _list.Show(() => groups[_firstGroup.Index..].Concat(groups[.._firstGroup.Index]).SelectMany(group => group));
+        _isFresh = false;
     }
 
     IEnumerable<Node> Chapters(ListItemStoryModel[] chapters)
@@ -184,7 +187,13 @@ sealed class StoryListFavoritePresenter(
     {
         var heading = StoryEntry.OfCard(card.Master, card.ScenarioName);
         Node[] rows = [.. card.ScenarioList.Select(part => Line(part, "", isCardLine: true))];
-        return Group(card.Master, toggle => New(new StoryEntryView(heading, toggle)), rows, isAnimated: true);
+        return Group(
+            card.Master,
+            toggle => New(new StoryEntryView(heading, toggle)),
+            rows,
+            isAnimated: true,
+            slidesIn: _isFresh
+        );
     }
 
     /// <summary>The banner of a group, with the number of favourites in it.</summary>
@@ -196,14 +205,15 @@ sealed class StoryListFavoritePresenter(
         );
 
     /// <param name="isAnimated">A card's stories slide out under it; a chapter or a cast opens at once.</param>
-    Node Group(object key, Func<Action, Node> heading, Node[] rows, bool isAnimated = false) =>
+    Node Group(object key, Func<Action, Node> heading, Node[] rows, bool isAnimated = false, bool slidesIn = false) =>
         New(
             new StoryAccordion(
                 heading,
                 rows,
                 !_folded.Contains(key),
                 isOpen => _ = isOpen ? _folded.Remove(key) : _folded.Add(key),
-                isAnimated
+                isAnimated,
+                slidesIn
             )
         );
 

@@ -45,12 +45,14 @@ sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
 /// <summary>A heading whose rows fold out under it.</summary>
 /// <param name="heading">Builds the heading, given what its tap must call.</param>
 /// <param name="isAnimated">The rows come down into place as they fade in, and go back up as they fade out.</param>
+/// <param name="slidesIn">An open accordion's rows come down into place as it is shown.</param>
 sealed class StoryAccordion(
     Func<Action, Node> heading,
     Node[] rows,
     bool isOpen,
     Action<bool>? onToggled = null,
-    bool isAnimated = true
+    bool isAnimated = true,
+    bool slidesIn = false
 ) : View
 {
     const float Duration = 0.2f;
@@ -71,6 +73,12 @@ sealed class StoryAccordion(
     {
         _body.Active = _isOpen;
         return Column(Gap.S, heading(Toggle), _body);
+    }
+
+    protected override void OnCreated()
+    {
+        if (slidesIn && _isOpen)
+            _body.PlayClip(Slide(from: 1, to: 0));
     }
 
     void Toggle()
