@@ -65,20 +65,23 @@ public sealed class DualBorderLineTests : IDisposable
     {
         EventBorderLineMaster.Supply(
             row => (row.EventId, row.CastId),
-            new EventBorderLineMaster
-            {
-                EventId = Dual,
-                CastId = 2,
-                GlobalBorderPoint = 5_000_000_000,
-            },
-            new EventBorderLineMaster
-            {
-                EventId = Dual,
-                CastId = 1,
-                GlobalBorderPoint = 10,
-            },
-            new EventBorderLineMaster { EventId = WorldLine, CastId = 1 },
-            new EventBorderLineMaster { EventId = WorldLine, CastId = 2 }
+            [
+                new EventBorderLineMaster
+                {
+                    EventId = Dual,
+                    CastId = 2,
+                    GlobalBorderPoint = 5_000_000_000,
+                },
+                new EventBorderLineMaster
+                {
+                    EventId = Dual,
+                    CastId = 1,
+                    GlobalBorderPoint = 10,
+                },
+                new EventBorderLineMaster { EventId = WorldLine, CastId = 1 },
+                new EventBorderLineMaster { EventId = WorldLine, CastId = 2 },
+                .. EventBonusTests.Borders,
+            ]
         );
         // The songs 1 and 2, of no team.
         EventLiveMusicMaster.Supply(

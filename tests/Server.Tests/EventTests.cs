@@ -113,6 +113,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 CheerPointTests.Event(past, future),
                 DualBorderLineTests.Event(past, future),
                 DualBorderLineTests.WorldLineEvent(past, future),
+                EventBonusTests.Event(past, future),
                 .. ParallelTests.Events(past, future),
             ]
         );
@@ -131,8 +132,10 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             new EventPointCommonCalculateMaster { EventId = MedleyTests.Medley, ScoreDiv = 10 },
             new EventPointCommonCalculateMaster { EventId = CheerPointTests.Cheer, ScoreDiv = 10 },
             new EventPointCommonCalculateMaster { EventId = ParallelTests.Parallel, ScoreDiv = 10 },
-            new EventPointCommonCalculateMaster { EventId = ParallelTests.SeasonLast, ScoreDiv = 10 }
+            new EventPointCommonCalculateMaster { EventId = ParallelTests.SeasonLast, ScoreDiv = 10 },
+            EventBonusTests.PointTable
         );
+        EventBonusTests.Supply();
         MedleyTests.Supply(past, future);
         CheerPointTests.Supply(past, future);
         DualBorderLineTests.Supply(future);
@@ -216,14 +219,17 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         // The first cast brings the daily showdown a fifth more, which its breakdown names.
         EventCastBonusMaster.Supply(
             row => row.Id,
-            new EventCastBonusMaster
-            {
-                Id = 1,
-                EventId = Duel,
-                LiveMusicId = 1,
-                CastId = 1,
-                BonusRate = 20,
-            }
+            [
+                new EventCastBonusMaster
+                {
+                    Id = 1,
+                    EventId = Duel,
+                    LiveMusicId = 1,
+                    CastId = 1,
+                    BonusRate = 20,
+                },
+                .. EventBonusTests.CastRows,
+            ]
         );
         EventShowdownCampMaster.Supply(
             row => (row.EventId, row.CampId),

@@ -158,15 +158,19 @@ class BorderLineKind : EventKind
             borders.Count(border => WorldPoints(play, border, borders.Length) >= border.GlobalBorderPoint);
     }
 
-    /// <summary>A live's points count for each cast of the unit; a cast's own border grants its reward once.</summary>
+    /// <summary>
+    /// A live's points count for each cast of the unit, raised by the cast's border-line rate; a cast's own border grants
+    /// its reward once.
+    /// </summary>
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
     {
-        var earned = (ulong)point.RewardEventPoint;
         List<BorderPoint> reached = [];
         foreach (var border in EventBorderLineMaster.GetListByEventId(play.EventId))
         {
             if (!live.CastIds.Contains(border.CastId))
                 continue;
+            var rate = EventBonuses.BorderRateOf(play.EventId, live, border.CastId);
+            var earned = (ulong)point.RewardEventPoint + (ulong)point.RewardEventPoint * (ulong)rate / 100;
             var before = play.Record.SidePoints.GetValueOrDefault(border.CastId);
             var after = play.Record.SidePoints[border.CastId] = before + earned;
             reached.Add(

@@ -57,6 +57,9 @@ abstract class EventKind
 sealed record LiveOutcome(uint LiveMusicId, ulong Score, uint Multiplier, uint[] CastIds)
 {
     public uint[] CardIds { get; init; } = [];
+
+    /// <summary>The stages of evolution of those cards, by position.</summary>
+    public uint[] CardEvolutions { get; init; } = [];
 }
 
 /// <summary>One player's dealings with one event at this moment, for the rules of its kind.</summary>

@@ -149,7 +149,7 @@ sealed class EventStandings
     /// <summary>
     /// A live earns points in every event that it counts for and that runs: the score divided by the point table's
     /// divisor, plus the table's fixed points, then the bonuses, all times the tickets spent. Rewards whose points it
-    /// crosses go to the present box, each once.
+    /// crosses go to the present box, each once; the song's extra drops join the live's rewards.
     /// </summary>
     [On]
     static void Earn(Response result, Player player)
@@ -165,13 +165,28 @@ sealed class EventStandings
         )
         {
             CardIds = booking.CardIds ?? [],
+            CardEvolutions = booking.CardEvolutions ?? [],
         };
         var standings = player.State<EventStandings>();
         List<EventPoint> points = [.. result.EventPoints ?? []];
+        List<LiveReward> drops = [];
         foreach (var row in EventMaster.GetList().Where(row => row.GetEventParticipation().IsOngoing()))
             if (standings.Book(new EventPlay(row, player), live) is { } point)
+            {
                 points.Add(point);
+                drops.AddRange(
+                    from drop in EventBonuses.DropsOf(row.EventId, live)
+                    select new LiveReward
+                    {
+                        RewardItem = drop.Item.ToReward(),
+                        IsReceived = player.Grant(drop.Item).IsReceived,
+                        Reason = new() { RewardTypeId = (uint)drop.Reason },
+                    }
+                );
+            }
         result.EventPoints = [.. points];
+        if (drops.Count > 0 && result.RewardResult is { } pack)
+            pack.Rewards = [.. pack.Rewards ?? [], .. drops];
         result.OpenScenarioIds = [.. result.OpenScenarioIds ?? [], .. standings._opened];
         standings._opened.Clear();
     }
@@ -185,11 +200,7 @@ sealed class EventStandings
             return null;
         play.Record.Participates = true;
         var basic = (uint)(live.Score / Math.Max(1, table.ScoreDiv)) + table.AdditionalEventPoint;
-        var bonusRate = EventCastBonusMaster
-            .GetsByEventIdAndLiveMusicId(play.EventId, live.LiveMusicId)
-            .Where(bonus => live.CastIds.Contains(bonus.CastId))
-            .Sum(bonus => (long)bonus.BonusRate);
-        var bonus = (uint)(basic * bonusRate / 100);
+        var bonus = (uint)(basic * EventBonuses.RateOf(play.EventId, live) / 100);
         var earned = (basic + bonus) * live.Multiplier;
         var before = play.Record.Points;
         play.Record.Points += earned;

@@ -18,6 +18,9 @@ sealed record Booking(
 {
     /// <summary>The kinds of the unit's cards, by position; none for a live booked before they were kept.</summary>
     public uint[] CardIds { get; init; } = [];
+
+    /// <summary>The stages of evolution of those cards, by position.</summary>
+    public uint[] CardEvolutions { get; init; } = [];
 }
 
 /// <summary>Takes a live from "ready" over "start", where it is paid for, to the one result that may follow.</summary>
@@ -109,6 +112,12 @@ sealed class LiveSession
         )
         {
             CardIds = [.. request.LiveUserCards!.Select(card => card.CardMasterId)],
+            CardEvolutions =
+            [
+                .. request.LiveUserCards!.Select(card =>
+                    player.Cards.All.Find(own => own.UserCardId == card.CardUniqueId)?.EvolutionValue ?? 0
+                ),
+            ],
         };
         return new() { LogLiveId = booking.LogLiveId, OverrideStageIds = booking.PlayedStageIds };
     }

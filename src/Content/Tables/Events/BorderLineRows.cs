@@ -62,6 +62,8 @@ sealed class BorderLineRows : EventKindRows
                 Value = value.Value,
             })
         );
+        if (id == WorldBorderLine)
+            Bonuses(content, id, SongsOf(stage)[0]);
         if (!isLocal)
         {
             content.AddRange(
@@ -97,6 +99,112 @@ sealed class BorderLineRows : EventKindRows
                         }
                 )
             );
+    }
+
+    /// <summary>
+    /// What the first unit earns more of on the first song of the whole theatre's border line: the fourth cast's cards,
+    /// the second card twice at its place, every five-star card, the border points of the third card and the fifth
+    /// cast, and scripts that the song drops, which the first and fourth cards bring more of as they come.
+    /// </summary>
+    static void Bonuses(ContentSet content, uint id, uint song)
+    {
+        var (first, second, third, fourth) = (
+            CardRows.FirstUnit[0],
+            CardRows.FirstUnit[1],
+            CardRows.FirstUnit[2],
+            CardRows.FirstUnit[3]
+        );
+        content.Add(
+            new EventCastBonusMaster
+            {
+                Id = id * 100 + 1,
+                EventId = id,
+                LiveMusicId = song,
+                CastId = Casts.Get(4).Id,
+                BonusRate = 10,
+            }
+        );
+        content.Add(
+            new EventCardBonusMaster
+            {
+                Id = id * 100 + 1,
+                EventId = id,
+                LiveMusicId = song,
+                CardId = second,
+                BonusRate = 20,
+                MultiplierPositionRestriction = [2],
+                PositionBonusMultiplier = 2,
+            }
+        );
+        content.Add(
+            new EventRarityBonusMaster
+            {
+                Id = id * 100 + 1,
+                EventId = id,
+                LiveMusicId = song,
+                Rarity = 5,
+                BonusRate = 5,
+            }
+        );
+        content.Add(
+            new EventBorderLineCardBonusMaster
+            {
+                Id = id * 100 + 1,
+                EventId = id,
+                LiveMusicId = song,
+                CardId = third,
+                BonusRate = 15,
+            }
+        );
+        content.Add(
+            new EventBorderLineCastBonusMaster
+            {
+                Id = id * 100 + 1,
+                EventId = id,
+                LiveMusicId = song,
+                CastId = Casts.Get(5).Id,
+                BonusRate = 30,
+            }
+        );
+        var group = id * 100 + 1;
+        content.Add(
+            new EventAdditionalDropMaster
+            {
+                Id = id * 100 + 1,
+                EventId = id,
+                LiveMusicId = song,
+                AdditionalDropGroupId = group,
+            }
+        );
+        (Item Item, uint Number, uint Weight)[] drops = [(Items.SmallScript, 2, 3), (Items.MediumScript, 1, 1)];
+        content.AddRange(
+            drops.Select(
+                (drop, index) =>
+                    new EventAdditionalDropGroupMaster
+                    {
+                        Id = group * 10 + (uint)index,
+                        AdditionalDropGroupId = group,
+                        ItemId = drop.Item.Id,
+                        ItemType = (uint)drop.Item.Type,
+                        ItemNum = drop.Number,
+                        Weight = drop.Weight,
+                    }
+            )
+        );
+        content.AddRange(
+            new[] { (first, 1u), (fourth, 2u) }.Select(
+                (card, index) =>
+                    new EventAdditionalDropBonusMaster
+                    {
+                        Id = id * 100 + 1 + (uint)index,
+                        EventId = id,
+                        CardMasterId = card.Item1,
+                        Evolution = 0,
+                        BonusNum = card.Item2,
+                        LiveMusicId = song,
+                    }
+            )
+        );
     }
 
     /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>

@@ -1,0 +1,277 @@
+using Zarvo.Live;
+using Zarvo.LiveResult;
+
+namespace Zarvo.Server.Tests;
+
+/// <summary>
+/// A border line on the second song, whose tables raise the points of some casts, cards and rarities of the unit, the
+/// border points of two casts, and drop an extra item that one card brings more of.
+/// </summary>
+public sealed class EventBonusTests : IDisposable
+{
+    internal const uint Bonus = 45;
+    const uint Song = 2;
+    const uint OtherSong = 1;
+
+    readonly TestServer _server = new();
+    readonly TestClient _player;
+
+    public EventBonusTests() => _player = TestClient.LoggedIn(_server);
+
+    public void Dispose() => _server.Dispose();
+
+    internal static EventMaster Event(DateTime past, DateTime future) =>
+        new()
+        {
+            EventId = Bonus,
+            EventName = "加成",
+            EventType = (uint)EnumEventType.BorderLine,
+            PageOpenTime = past,
+            PreviewStartTime = past,
+            MainStartTime = past,
+            EncoreStartTime = future.AddDays(-1),
+            EventEndTime = future,
+            PageCloseTime = future,
+        };
+
+    internal static EventPointCommonCalculateMaster PointTable =>
+        new()
+        {
+            EventId = Bonus,
+            LiveMusicId = Song,
+            ScoreDiv = 10,
+            AdditionalEventPoint = 20,
+        };
+
+    /// <summary>Cast 1 brings a tenth more; cast 9 is not in the unit.</summary>
+    internal static IEnumerable<EventCastBonusMaster> CastRows =>
+        [
+            new()
+            {
+                Id = 451,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                CastId = 1,
+                BonusRate = 10,
+            },
+            new()
+            {
+                Id = 452,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                CastId = 9,
+                BonusRate = 99,
+            },
+        ];
+
+    /// <summary>Cast 1 and cast 4 have borders, far off; cast 6 is not in the unit.</summary>
+    internal static IEnumerable<EventBorderLineMaster> Borders =>
+        new uint[] { 1, 4, 6 }.Select(cast => new EventBorderLineMaster
+        {
+            EventId = Bonus,
+            CastId = cast,
+            LocalBorderPoint = 1_000_000,
+            GlobalBorderPoint = 1_000_000_000,
+        });
+
+    internal static void Supply()
+    {
+        // Card 2 stands second, which its row triples; card 3 stands third, which its row does not multiply.
+        EventCardBonusMaster.Supply(
+            row => row.Id,
+            new EventCardBonusMaster
+            {
+                Id = 451,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                CardId = 2,
+                BonusRate = 20,
+                MultiplierPositionRestriction = [2, 3],
+                PositionBonusMultiplier = 3,
+            },
+            new EventCardBonusMaster
+            {
+                Id = 452,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                CardId = 3,
+                BonusRate = 5,
+                MultiplierPositionRestriction = [1],
+                PositionBonusMultiplier = 4,
+            }
+        );
+        // Card 4 is the unit's only card of rarity 4; the other song's row does not count.
+        EventRarityBonusMaster.Supply(
+            row => row.Id,
+            new EventRarityBonusMaster
+            {
+                Id = 451,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                Rarity = 4,
+                BonusRate = 7,
+            },
+            new EventRarityBonusMaster
+            {
+                Id = 452,
+                EventId = Bonus,
+                LiveMusicId = OtherSong,
+                Rarity = 4,
+                BonusRate = 1_000,
+            }
+        );
+        EventBorderLineCastBonusMaster.Supply(
+            row => row.Id,
+            new EventBorderLineCastBonusMaster
+            {
+                Id = 451,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                CastId = 1,
+                BonusRate = 50,
+            }
+        );
+        EventBorderLineCardBonusMaster.Supply(
+            row => row.Id,
+            new EventBorderLineCardBonusMaster
+            {
+                Id = 451,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                CardId = 4,
+                BonusRate = 25,
+            }
+        );
+        // The song's first drop row names the group of drinks; the second is never read.
+        EventAdditionalDropMaster.Supply(
+            row => row.Id,
+            new EventAdditionalDropMaster
+            {
+                Id = 451,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                AdditionalDropGroupId = 451,
+            },
+            new EventAdditionalDropMaster
+            {
+                Id = 452,
+                EventId = Bonus,
+                LiveMusicId = Song,
+                AdditionalDropGroupId = 452,
+            }
+        );
+        EventAdditionalDropGroupMaster.Supply(
+            row => row.Id,
+            new EventAdditionalDropGroupMaster
+            {
+                Id = 451,
+                AdditionalDropGroupId = 451,
+                ItemId = TestContent.Drink,
+                ItemType = (uint)ItemType.TicketPointRecovery,
+                ItemNum = 2,
+                Weight = 1,
+            },
+            new EventAdditionalDropGroupMaster
+            {
+                Id = 452,
+                AdditionalDropGroupId = 452,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNum = 100,
+                Weight = 1,
+            }
+        );
+        // Card 5 as it comes brings three more; card 4 only once evolved, and card 5 on the other song.
+        EventAdditionalDropBonusMaster.Supply(
+            row => row.Id,
+            new EventAdditionalDropBonusMaster
+            {
+                Id = 451,
+                EventId = Bonus,
+                CardMasterId = 5,
+                Evolution = 0,
+                BonusNum = 3,
+                LiveMusicId = Song,
+            },
+            new EventAdditionalDropBonusMaster
+            {
+                Id = 452,
+                EventId = Bonus,
+                CardMasterId = 4,
+                Evolution = 1,
+                BonusNum = 50,
+                LiveMusicId = Song,
+            },
+            new EventAdditionalDropBonusMaster
+            {
+                Id = 453,
+                EventId = Bonus,
+                CardMasterId = 5,
+                Evolution = 0,
+                BonusNum = 1_000,
+                LiveMusicId = OtherSong,
+            }
+        );
+    }
+
+    /// <summary>
+    /// A score of 5,000 makes 500 points and the table's 20. Cast 1 adds 10 %, card 2 at its tripled place 60 %, card 3
+    /// 5 % and card 4 by its rarity 7 %: 82 % of 520 is 426, so the live earns 946. Cast 1's border points take half as
+    /// much again, 1,419; cast 4's a quarter for its card, 1,182.
+    /// </summary>
+    [Fact]
+    public void TheUnitsCastsCardsAndRaritiesRaiseTheLivesPointsAndItsBorderPointsAndItsCardsTheExtraDrop()
+    {
+        var drinks = _player.Held(TestContent.Drink);
+        var result = PlayLive();
+
+        var point = result.EventPoints!.Single(point => point.EventId == Bonus);
+        Assert.Equal((520u, 946u, true), (point.BaseEventPoint, point.RewardEventPoint, point.HasCastBonus));
+        Assert.Equal([(1u, 1_419u), (4u, 1_182u)], point.BorderPoints!.Select(border => (border.CastId, border.Point)));
+
+        var extra = result
+            .RewardResult!.Rewards!.Where(reward => reward.RewardItem!.ItemId == TestContent.Drink)
+            .Select(reward => (reward.RewardItem!.ItemNumber, (RewardReasonType)reward.Reason!.RewardTypeId));
+        Assert.Equal([(2u, RewardReasonType.Event), (3u, RewardReasonType.EventCardBonus)], extra);
+        Assert.Equal(drinks + 5, _player.LogIn().Held(TestContent.Drink));
+    }
+
+    /// <summary>The second song's live, of cards 1 to 5 in their order, paid with a story ticket as its period is over.</summary>
+    Api.Live.Result.Response PlayLive()
+    {
+        var ready = new Api.Live.Ready.Request
+        {
+            StageId = TestContent.RecollectionStage,
+            UnitId = 997,
+            UseTicketNum = 1,
+            ResourceType = (uint)PlayResourceType.StoryTicket,
+            LiveUserCards =
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(cast => new Model.LiveOption.LiveUserCard
+                    {
+                        CastId = (uint)cast,
+                        CardMasterId = (uint)cast,
+                        CardUniqueId = _player.CardsOf((uint)cast)[0],
+                    }),
+            ],
+        };
+        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(ready).LogLiveId });
+        return _player.Call(
+            new Api.Live.Result.Request
+            {
+                IsManualMode = true,
+                MaxCombo = 100,
+                NoteJudgement = new() { Perfect = 100 },
+                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
+                CastScores =
+                [
+                    .. Enumerable
+                        .Range(1, 5)
+                        .Select(cast => new Api.Live.Result.CastScore { CastId = (uint)cast, BaseScore = 1_000 }),
+                ],
+            }
+        );
+    }
+}
