@@ -21,4 +21,29 @@ public sealed class ResumeRecordTests
             MessagePackSerializer.Deserialize<List<EnemyAppealSkillLog>>(holed)
         );
     }
+
+    [Fact]
+    public void ScoresTravelAsTextAndShortOrLongRecordsStillRead()
+    {
+        var record = new MusicGameBreakSaveDataV2 { Version = 8, CastScores = [12.5m] };
+        var reader = new MessagePackReader(MessagePackSerializer.Serialize(record));
+        Assert.Equal(41, reader.ReadArrayHeader());
+        for (var i = 0; i < 15; i++)
+            reader.Skip();
+        Assert.Equal(1, reader.ReadArrayHeader());
+        Assert.Equal("12.5", reader.ReadString());
+
+        var older = MessagePackSerializer.Deserialize<MusicGameBreakSaveDataV2>(
+            MessagePackSerializer.Serialize(new object?[] { 7u, 5L, true })
+        );
+        Assert.Equal(
+            (7u, 5L, true, 0u, (decimal[]?)null),
+            (older.Version, older.LastSaveTime, older.Started, older.StageId, older.CastScores)
+        );
+
+        var counter = MessagePackSerializer.Deserialize<Zarvo.MusicGame.JudgmentResultCounter>(
+            MessagePackSerializer.Serialize(Array.Empty<object>())
+        );
+        Assert.Equal(new int[7], counter.Counts);
+    }
 }

@@ -94,4 +94,31 @@ public sealed class AnimationWidgetTests : IDisposable
 
         protected override void OnValueChanged(decimal value) => Shown.Add(value);
     }
+
+    sealed class CascadingRow : Zarvo.Common.ListItemViewAnimation<int>
+    {
+        public override void UpdateData(int data) { }
+
+        protected override Node Build() => new();
+    }
+
+    sealed class TogetherRow : Zarvo.Common.ListItemViewAnimation<int>
+    {
+        protected override float DelayTimeByItemIndex => 0;
+
+        public override void UpdateData(int data) { }
+
+        protected override Node Build() => new();
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 0.192)]
+    [InlineData(11, 0.528)]
+    [InlineData(39, 1.872)]
+    public void ListItemsAppearOneAfterAnotherByTheirPlaceInTheDrawnWindow(int index, double seconds)
+    {
+        Assert.Equal(seconds, new CascadingRow().DelayOf(index), 4);
+        Assert.Equal(0, new TogetherRow().DelayOf(index));
+    }
 }

@@ -11,15 +11,17 @@ abstract class ListItemViewAnimation<TData, TContext> : ListItemViewBase<TData, 
 
     public override void OnListUpdated(int index)
     {
-        // In a grid the last of dozens of items would otherwise keep the player waiting.
-        const float longestDelay = 0.5f;
         _appearing?.Complete();
         var clip = Motion.Rise(Node);
         clip.Pose(0);
         _appearing = this.TweenValue(0, clip.Length, clip.Length, clip.Pose, Ease.Linear)
-            .After(Math.Min(longestDelay, DelayTimeByItemIndex * index))
+            .After(DelayOf(index))
             .Unscaled();
     }
+
+    /// <summary>The wait before the item at this place of the drawn window appears, in whole milliseconds.</summary>
+    public float DelayOf(int index) =>
+        DelayTimeByItemIndex > 0 ? (int)(DelayTimeByItemIndex * (double)index * 1000) / 1000f : 0;
 }
 
 abstract class ListItemViewAnimation<TData> : ListItemViewAnimation<TData, Unit>;

@@ -17,8 +17,6 @@ sealed class CardListItemView : ListItemViewAnimation<CardListViewData, CardList
     public Observable<CardListItemView> OnSelect => _cardIcon.OnClick.Select(_ => this);
     public Observable<CardListItemView> OnHold => _cardIcon.OnHold.Select(_ => this);
 
-    protected override float DelayTimeByItemIndex => 0.012f;
-
     /// <summary>To lay over a chosen card's icon.</summary>
     public static Node SelectionMark() =>
         Framed(Palette.Night.WithAlpha(0.35f), Palette.Teal, CardIconViewBase.Outline)

@@ -79,8 +79,6 @@ sealed class MyItemGridItemView : ListItemViewAnimation<MyItemListViewData, Acti
     readonly Plaque _action = Plaque();
     MyItemListViewData _row = null!;
 
-    protected override float DelayTimeByItemIndex => 0.012f;
-
     public override void UpdateData(MyItemListViewData row)
     {
         (_row, _name.Text, _count.Text) = (
