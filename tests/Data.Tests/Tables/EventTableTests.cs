@@ -1,5 +1,7 @@
+using System.Buffers;
 using Common.Scripts.MasterExtensions;
 using Engine;
+using MessagePack;
 
 namespace Data.Tests;
 
@@ -551,5 +553,116 @@ public sealed class EventTableTests : TableFixture
             spot.GetConditionDataList()
         );
         Assert.Empty(new ChallengeEventMainChallengeMaster().GetConditionDataList());
+    }
+
+    /// <summary>
+    /// The event table as a file of a version before or after this client's: a row of 25 columns leaves the last five
+    /// at 0, and a row of 32 skips its last two, whatever they hold. A key of a pair with three elements, or a negative
+    /// id, spoils the whole table.
+    /// </summary>
+    [Fact]
+    public void AnEventRowIsReadByPositionWhateverItsLengthAndABadKeyOrIdSpoilsTheTable()
+    {
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        MasterLoader.Root = root.FullName;
+        try
+        {
+            File.WriteAllBytes($"{folder}/{nameof(EventMaster)}.msgpack", EventFile((1, 25), (2, 32)));
+            var rows = EventMaster.GetList().ToList();
+            Assert.Equal([1u, 2], rows.Select(row => row.EventId));
+            var (shorter, longer) = (rows[0], rows[1]);
+            Assert.Equal(
+                (124u, 0u, 0u, 0u, 0u, 0u),
+                (
+                    shorter.EventExchangeShopScheduleId,
+                    shorter.OverrideLiveMusicId,
+                    shorter.MissionBingoId,
+                    shorter.BoxGachaId,
+                    shorter.SpecialQuestScheduleId,
+                    shorter.EventYellShopScheduleId
+                )
+            );
+            Assert.Equal(
+                (225u, 229u, 213u),
+                (longer.OverrideLiveMusicId, longer.EventYellShopScheduleId, longer.EventType)
+            );
+            Assert.Equal(("", 0, true), (longer.EventName, longer.RevivalEventIds.Length, longer.IsRevival));
+            Assert.Equal(Noon.AddDays(2), longer.MainStartTime);
+
+            MasterLoader.ClearCacheAll();
+            File.WriteAllBytes(
+                $"{folder}/{nameof(EventMaster)}.msgpack",
+                EventFile((1, 30), (unchecked((uint)-1), 30))
+            );
+            Assert.ThrowsAny<MessagePackSerializationException>(() => EventMaster.GetList());
+
+            var buffer = new ArrayBufferWriter<byte>();
+            var writer = new MessagePackWriter(buffer);
+            writer.WriteMapHeader(1);
+            writer.WriteArrayHeader(3);
+            writer.Write(1);
+            writer.Write(1);
+            writer.Write(1);
+            writer.WriteArrayHeader(0);
+            writer.Flush();
+            File.WriteAllBytes($"{folder}/{nameof(EventBasicRankingTermMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+            Assert.ThrowsAny<MessagePackSerializationException>(() => EventBasicRankingTermMaster.GetList());
+        }
+        finally
+        {
+            MasterLoader.Root = null;
+            MasterLoader.ClearCacheAll();
+            root.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Rows of so many values each. An unsigned column holds its id times 100 plus its key, a flag true, a text and a
+    /// list nil, a date as many days after noon as the id ends in; values after the thirtieth are a nested list and a
+    /// map. An id of uint.MaxValue is written as -1.
+    /// </summary>
+    static byte[] EventFile(params (uint Id, int Count)[] rows)
+    {
+        int[] texts = [1, 11, 12, 16, 17];
+        int[] flags = [10, 14, 19, 21, 23];
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(rows.Length);
+        foreach (var (id, count) in rows)
+        {
+            writer.Write(id);
+            writer.WriteArrayHeader(count);
+            for (var key = 0; key < count; key++)
+            {
+                if (key == 0 && id == uint.MaxValue)
+                    writer.Write(-1);
+                else if (key == 0)
+                    writer.Write(id);
+                else if (texts.Contains(key) || key == 22)
+                    writer.WriteNil();
+                else if (flags.Contains(key))
+                    writer.Write(true);
+                else if (key is >= 3 and <= 9)
+                    writer.Write(Noon.AddDays(id % 10));
+                else if (key == 30)
+                {
+                    writer.WriteArrayHeader(2);
+                    writer.WriteArrayHeader(1);
+                    writer.Write(7);
+                    writer.Write("nested");
+                }
+                else if (key == 31)
+                {
+                    writer.WriteMapHeader(1);
+                    writer.Write("extra");
+                    writer.WriteNil();
+                }
+                else
+                    writer.Write(id * 100 + (uint)key);
+            }
+        }
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
     }
 }
