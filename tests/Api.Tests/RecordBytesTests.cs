@@ -74,6 +74,8 @@ public sealed class RecordBytesTests
     [InlineData("93cf000000010000000000")]
     [InlineData("9b00000000000000000000000001")]
     [InlineData("9300c30000")]
+    // A header that announces more elements than bytes remain.
+    [InlineData("ddffffffff00")]
     public void ANumberOutOfRangeOrOfTheWrongKindFailsTheWholeRecord(string hex) =>
         Assert.Throws<MessagePackSerializationException>(() => Read<RewardCard>(hex));
 
@@ -84,6 +86,8 @@ public sealed class RecordBytesTests
         Assert.Empty(Read<RewardResultPack>("9390c0c0")!.RewardItems!);
         var pack = new RewardResultPack { RewardItems = [.. Enumerable.Range(0, 16).Select(_ => new RewardItem())] };
         Assert.StartsWith("93dc0010", Hex(pack));
+        var gacha = new Api.Gacha.Top.GachaTopInformation { StepupGachaInfoList = [] };
+        Assert.Empty(Read<Api.Gacha.Top.GachaTopInformation>(Hex(gacha))!.StepupGachaInfoList!);
     }
 
     static string Hex<T>(T record) => Convert.ToHexStringLower(MessagePackSerializer.Serialize(record, Options));

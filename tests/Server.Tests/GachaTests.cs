@@ -146,8 +146,14 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
 
         Assert.False(last.IsDrawAgain);
         Assert.Null(last.NextStepupGachaInfo);
-        var page = _player.Call(new Api.Gacha.Top.Request()).GachaTopList!.Single(row => row.GachaGroupId == 17);
+        var pages = _player.Call(new Api.Gacha.Top.Request()).GachaTopList!;
+        var page = pages.Single(row => row.GachaGroupId == 17);
         Assert.All(page.StepupGachaInfoList!, step => Assert.True(step.IsExecuted));
+        // A gacha without steps still sends its list of them, empty.
+        Assert.All(
+            pages.Where(row => row.GachaType != (uint)GachaType.Step),
+            row => Assert.Empty(row.StepupGachaInfoList!)
+        );
     }
 
     [Fact]

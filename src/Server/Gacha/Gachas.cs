@@ -361,7 +361,7 @@ sealed class Gachas
             GachaRightRemainEnableExecCount =
                 variant.CostType == GachaCostType.Right ? player.State<Roulettes>().DrawsLeft : 0,
             StepupGachaInfoList =
-                offer.Kind == GachaType.Step ? [.. offer.Variants.Select(step => StepInfo(offer, step, player))] : null,
+                offer.Kind == GachaType.Step ? [.. offer.Variants.Select(step => StepInfo(offer, step, player))] : [],
         };
 
     /// <summary>The first step not yet drawn; none once every step is.</summary>

@@ -77,6 +77,7 @@ public sealed class GachaRecordTests
                     GachaId = (uint)order,
                     Order = (uint)order,
                     Cost = 100 * (uint)order,
+                    GachaName = $"STEP{order}",
                     IsExecuted = order <= stepsDrawn,
                 }),
         ];
@@ -90,7 +91,7 @@ public sealed class GachaRecordTests
         if (type != GachaType.Step && again is not null)
             Assert.Same(gacha, again);
         if (again is not null && next is not null)
-            Assert.Equal((next.Cost, gacha.GachaGroupId), (again.Cost, again.GachaGroupId));
+            Assert.Equal((next.Cost, next.GachaName, gacha.GachaGroupId), (again.Cost, again.Name, again.GachaGroupId));
     }
 
     static GachaInfoData Gacha(

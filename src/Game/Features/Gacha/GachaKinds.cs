@@ -83,7 +83,8 @@ sealed class GachaInfoData
     public GachaInfoData(GachaInfoData drawn, StepupGachaInfo next)
     {
         (GachaId, Cost, LotteCount) = (next.GachaId, next.Cost, drawn.LotteCount);
-        (GachaGroupId, GachaType, Name, CostType) = (drawn.GachaGroupId, drawn.GachaType, drawn.Name, drawn.CostType);
+        (GachaGroupId, GachaType, CostType) = (drawn.GachaGroupId, drawn.GachaType, drawn.CostType);
+        Name = next.GachaName ?? drawn.Name;
         (PickupCastIds, SelectionCardIds, Description, BannerPath) = (
             drawn.PickupCastIds,
             drawn.SelectionCardIds,

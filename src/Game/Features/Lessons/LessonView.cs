@@ -31,6 +31,9 @@ sealed class LessonView : View
     readonly FramedButton _startButton = Button(ButtonType.Decision, "訓練開始").Named("LessonStart");
     readonly FramedButton _breakButton = Button(ButtonType.Attention, "中斷").Named("LessonBreak");
     readonly FramedButton _timeItemButton = SmallButton("使用Boost道具", glyph: Glyph.Clock).Named("LessonTimeItem");
+    readonly Shape _jacketBack = Box(Palette.Teal, Geometry.CutCorners(18));
+    AnimationClipsPlayer? _jacketBackAnimation;
+    CancellationTokenSource? _jacketBackCancellation;
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     Node _selectRoot = null!,
         _playRoot = null!;
@@ -166,11 +169,45 @@ sealed class LessonView : View
     {
         _selectRoot.Active = !isPlayLesson;
         _playRoot.Active = isPlayLesson;
-        _musicButton.Interactable = !isPlayLesson;
+        _musicButton.Node.Active = !isPlayLesson;
         _jacketButton.Interactable = !isPlayLesson;
+        _jacketBackCancellation?.Cancel();
+        _jacketBackCancellation?.Dispose();
+        _jacketBackCancellation = new();
+        JacketBackAnimation.Play(
+            (int)(isPlayLesson ? MusicAnimationState.Play : MusicAnimationState.Select),
+            _jacketBackCancellation.Token
+        );
         _timeDropDown.UpdateLessonStateView(isPlayLesson);
         _strengthDropDown.UpdateLessonStateView(isPlayLesson);
         _itemButton.Node.Active = !isPlayLesson;
+    }
+
+    /// <summary>The clips of the light behind the jacket: a slow breath while idle, a quicker beat while a lesson runs.</summary>
+    enum MusicAnimationState
+    {
+        Select = 0,
+        Play = 1,
+    }
+
+    /// <summary>The player of the jacket's light, made with the light on first use.</summary>
+    AnimationClipsPlayer JacketBackAnimation =>
+        _jacketBackAnimation ??= _jacketBack.Node.Add(
+            new AnimationClipsPlayer(
+                new Clip(nameof(MusicAnimationState.Select))
+                    .Fade(_jacketBack, (0, 0.25), (1.2, 0.6, Ease.InOutSine), (2.4, 0.25, Ease.InOutSine))
+                    .Looping(),
+                new Clip(nameof(MusicAnimationState.Play))
+                    .Fade(_jacketBack, (0, 0.9), (0.4, 0.45, Ease.OutSine), (0.8, 0.9, Ease.InSine))
+                    .Scale(_jacketBack, (0, 1), (0.4, 1.04, Ease.OutSine), (0.8, 1, Ease.InSine))
+                    .Looping()
+            )
+        );
+
+    protected override void OnDestroyed()
+    {
+        _jacketBackCancellation?.Cancel();
+        _jacketBackCancellation?.Dispose();
     }
 
     /// <summary>Plays the start of a lesson over the whole screen.</summary>
@@ -251,7 +288,14 @@ sealed class LessonView : View
                 _tabController,
                 Row(
                     Gap.M,
-                    (_jacketButton = Tappable(PictureFrame(_musicImage))).Node.Named("LessonJacket").Size(220),
+                    Stack(
+                            _jacketBack.Named("LessonJacketBack"),
+                            (_jacketButton = Tappable(PictureFrame(_musicImage)))
+                                .Node.Named("LessonJacket")
+                                .Size(220)
+                                .At(Anchor.Center)
+                        )
+                        .Size(236),
                     Column(
                             Gap.S,
                             _musicName,
