@@ -370,12 +370,13 @@ public sealed class EventTableTests : TableFixture
     [Fact]
     public void CrowdTalksAreAboutAnyoneOrACastOnScreen()
     {
-        uint[][] related =
+        uint[]?[] related =
         [
             [],
             [0, 0],
             [3, 5],
             [0, 4],
+            null,
         ];
         EventTopMobTalkMaster.Supply(
             row => row.Id,
@@ -386,13 +387,14 @@ public sealed class EventTableTests : TableFixture
                         Id = (uint)id,
                         EventId = 1,
                         Talk1 = $"{id}",
-                        RelatedCastIds = ids,
+                        RelatedCastIds = ids!,
                         EndAt = Noon,
                     }
             )
         );
 
-        Assert.Equal(["0", "1", "2"], EventTopMobTalkMaster.GetListBy(1, [5]).Select(talk => talk[0]));
+        // A file that leaves the casts out is read as lines about anyone.
+        Assert.Equal(["0", "1", "2", "4"], EventTopMobTalkMaster.GetListBy(1, [5]).Select(talk => talk[0]));
     }
 
     [Theory]

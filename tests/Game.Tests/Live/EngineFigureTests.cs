@@ -12,6 +12,7 @@ public sealed class EngineFigureTests
     [InlineData("note1", Amazing, 2, 6.25f)]
     [InlineData("note1", Great, 2, 4.375f)]
     [InlineData("note1", Good, 2, 1.875f)]
+    [InlineData("note1", Undecided, 2, 0f)]
     [InlineData("note1", Pass, 2, -120f)]
     [InlineData("note1", Pass, -1, -200f)]
     [InlineData("auto", Perfect, 2, 0.625f)]

@@ -18,6 +18,7 @@ sealed partial class LiveMainPresenter(
     MusicModel music,
     IChartUseCase charts,
     IScreenFader fader,
+    ScreenTapEffect tapEffect,
     Lazy<LiveUnitModel.Factory> unitFactory,
     Lazy<IUserDataRepository> users
 ) : ModuleBase
@@ -43,6 +44,8 @@ sealed partial class LiveMainPresenter(
         var entity = chart.ChartEntity ?? throw new InvalidOperationException("The stage's charts are not loaded.");
         if (isWatchingMode)
             Node.Order = CanvasSortOrder.LiveDemonstration;
+        // A song is played with several fingers, which the tap effect would not let through.
+        tapEffect.Off();
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
 
         if (entity.IsUltimate)

@@ -21,7 +21,8 @@ sealed class GroovePointCalculator(MusicGameState state)
             _ when note.Type.IsLong() => setting.LongRatio,
             Good => setting.GoodRatio,
             Great => setting.GreatRatio,
-            _ => setting.PerfectRatio,
+            Perfect or Excellent or Amazing => setting.PerfectRatio,
+            _ => 0,
         };
         var room = GroovePointMax - UltimateSettingsService.GroovePointInitialPercent * GroovePointMax * 0.01f;
         var notesToFill = setting.PercentToMax * state.VisibleNoteCount * 0.01f;

@@ -58,12 +58,27 @@ static partial class PendrelUtility
 
     public static bool IsPadOrTablet() => Display.Size.X / Display.Size.Y is >= 0.67f and <= 0.75f;
 
-    /// <summary>Prefers an IPv6 address.</summary>
-    public static IPAddress GetIPAddressByHostName(string hostName) =>
-        Dns.GetHostAddresses(hostName)
-            .OrderBy(address => address.AddressFamily != AddressFamily.InterNetworkV6)
-            .FirstOrDefault()
-        ?? throw new ArgumentException($"{hostName} Hostname did not resolve to address");
+    /// <summary>Prefers an IPv6 address; each address found is logged.</summary>
+    public static IPAddress GetIPAddressByHostName(string hostName)
+    {
+        var addresses = Dns.GetHostAddresses(hostName);
+        if (addresses.Length == 0)
+            throw new ArgumentException($"{hostName} Hostname did not resolve to address");
+        var result = IPAddress.Loopback;
+        foreach (var address in addresses.Where(address => address.AddressFamily == AddressFamily.InterNetworkV6))
+        {
+            if (result.Equals(IPAddress.Loopback))
+                result = address;
+            Log.Info($"{hostName} GetHostEntry IPv6 Local IP: {address}");
+        }
+        foreach (var address in addresses.Where(address => address.AddressFamily == AddressFamily.InterNetwork))
+        {
+            if (result.Equals(IPAddress.Loopback))
+                result = address;
+            Log.Info($"MsgLv.ENUM_NetWork{hostName} GetHostEntry IPv4 Local IP: {address}");
+        }
+        return result;
+    }
 
     /// <summary>This machine's last address of a family; empty if it has none, null if it lacks the family.</summary>
     public static string? GetIP(ADDRESSFAM family)

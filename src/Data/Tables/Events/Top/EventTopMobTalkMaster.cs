@@ -40,6 +40,7 @@ public sealed class EventTopMobTalkMaster : MasterBase<uint, EventTopMobTalkMast
             .Select(row => row.TalkList)
             .ToList();
 
+    /// <summary>A file that leaves the casts out (nil) means lines about anyone.</summary>
     bool Fits(IEnumerable<uint> castIds) =>
-        RelatedCastIds.All(id => id == 0) || RelatedCastIds.Intersect(castIds).Any();
+        RelatedCastIds is not { } related || related.All(id => id == 0) || related.Intersect(castIds).Any();
 }
