@@ -43,9 +43,20 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
         Func<Func<Task>, Task> handOver = setUp =>
             DownloadSceneManager.LoadSceneAsync<T>(DownloadModel.Default, setUp, InitializeAsync);
         if (IsUltimate)
-            TitlePresenter.UltimateHandOver = handOver;
+            TitlePresenter.UltimateHandOver =
+                typeof(T) == typeof(Ultimate.MyPage.UltMyPagePresenter) ? handOver : OverUltimateHomeAsync;
         else
             TitlePresenter.HandOver = handOver;
         return TitlePresenter.OpenTitleAsync();
+    }
+
+    /// <summary>
+    /// The second mode's screens open from its home, which a way back leads to: the title lies behind the mode's
+    /// login, and only the home's title button goes there.
+    /// </summary>
+    async Task OverUltimateHomeAsync(Func<Task> setUp)
+    {
+        await DownloadSceneManager.LoadSceneAsync<Ultimate.MyPage.UltMyPagePresenter>(DownloadModel.Default, setUp);
+        await SceneManager.LoadSceneAsync<T>(InitializeAsync);
     }
 }
