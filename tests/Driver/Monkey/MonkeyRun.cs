@@ -123,6 +123,9 @@ sealed class MonkeyRun(Journey journey, int seed)
         "The still image",
         // So does the debug option that skips the tutorial's draw, when it has drawn.
         "已跳過新手教學轉蛋",
+        // A bingo that is chosen or followed after its term writes that at the error level, before the game goes back
+        // to its title; a journey's choice of one, taken on the monkey's days, meets it.
+        "已超過開催期間",
         // The machine that runs the driver has no program that opens a folder.
         "無法開啟（找不到檔案，或沒有開啟它的程式）",
     ];
