@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Dorvel.Popup;
 using Zarvo.Common.MissionBingo;
 using Zarvo.Common.MissionBoard;
@@ -167,18 +168,28 @@ sealed class RehearsalResultProficiencyPresenter(
                 );
             SaveBreakRecord(_autoRepeatModel);
         }
+        ExceptionDispatchInfo? failure = null;
         if (isAuto)
         {
-            // A feature that a repetition unlocked is not announced over the next one: opening it would leave the run
-            // behind with its overlay. The hub announces it when the player goes to it.
-            if (await DecideAutoRepeatAsync())
-                return;
+            try
+            {
+                // A feature that a repetition unlocked is not announced over the next one: opening it would leave the
+                // run behind with its overlay. The hub announces it when the player goes to it.
+                if (await DecideAutoRepeatAsync())
+                    return;
+            }
+            catch (Exception exception) when (exception is not OperationCanceledException)
+            {
+                // The run has ended and been reported; the end button works again before the failure goes on.
+                failure = ExceptionDispatchInfo.Capture(exception);
+            }
             _isAutoRepeatEnded = true;
         }
         await quests.ShowAllQuestPopupAsync();
         await boards.ShowPopupIfReservedAsync();
         await bingos.ShopPopupIfNeededAsync();
         ActivateButtons(true, !_isAutoRepeatEnded && _resultModel.CanSelectCurrentStrength);
+        failure?.Throw();
         if (!_isAutoRepeatEnded)
             await unlockFeatures.Create().CheckUpdatedConditionsAndShowAsync();
     }
