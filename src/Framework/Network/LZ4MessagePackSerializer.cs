@@ -1,3 +1,4 @@
+using System.Reflection;
 using MessagePack;
 
 namespace Dorvel;
@@ -19,6 +20,18 @@ public static class LZ4MessagePackSerializer
 
     public static string SerializeToJson<T>(T value, CancellationToken cancellation = default) =>
         MessagePackSerializer.SerializeToJson(value, Options, cancellation);
+
+    /// <summary>
+    /// Builds and compiles, on any thread, the formatter of every coded type of the assembly, which otherwise the first
+    /// answer that holds the type would wait for.
+    /// </summary>
+    public static void PrepareCoding(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+            if (!type.ContainsGenericParameters && type.IsDefined(typeof(MessagePackObjectAttribute), inherit: false))
+                if (Options.Resolver.GetFormatterDynamic(type) is { } formatter)
+                    Precompiler.Compile(formatter.GetType());
+    }
 
     public static string ConvertToJson(byte[] bytes, CancellationToken cancellation = default) =>
         MessagePackSerializer.ConvertToJson(bytes, Options, cancellation);

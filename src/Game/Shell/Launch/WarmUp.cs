@@ -1,8 +1,8 @@
 namespace Zarvo;
 
 /// <summary>
-/// Compiles the game's code behind the logos. Left to its first call, that would hold up every screen that opens for the
-/// first time, and the first skill of a live.
+/// Compiles the game's code, and the coding of the server's answers, behind the logos. Left to its first call, that would
+/// hold up every screen that opens for the first time, and the first skill of a live.
 /// </summary>
 static class WarmUp
 {
@@ -35,5 +35,8 @@ static class WarmUp
             Dorvel.FieldJson.PrepareSlots(landmark.Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
             Precompiler.Compile(type);
+        // Last, so that the first answers of the start do not wait for the coding of all the others.
+        Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(Api.Live.MusicSelect.Response).Assembly);
+        Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(CardMaster).Assembly);
     }
 }
