@@ -56,7 +56,7 @@ check_click() {
   within 60 click_connects || fail "a click on the title did not start the game"
   click_changes_picture
 
-  kill $game
+  kill $game 2>/dev/null || fail "the game ended before it was told to"
   within 20 is_gone $game && wait $game || fail "the game did not end cleanly"
 }
 
