@@ -19,7 +19,7 @@ fail() {
 start_game() { exec "$(program Desktop)" --data "$scratch/data" --port 0 "$@" >"$scratch/game.log" 2>&1; }
 picture() { cksum <"$scratch/Xvfb_screen0"; }
 differs_from() { [ "$(picture)" != "$1" ]; }
-find_window() { window=$(xdotool search --onlyvisible --name '^Zarvo$'); }
+find_window() { window=$(xdotool search --onlyvisible --name '^Zarvo$' | head -n 1) && [ -n "$window" ]; }
 is_gone() { ! kill -0 "$1" 2>/dev/null; }
 
 # Clicks skip the logos; the one that lands on the title makes the game call its server, which logs the call.
@@ -40,7 +40,7 @@ click_changes_picture() {
   local still
   within 30 is_still || fail "the screen did not come to rest"
   still=$(picture)
-  xdotool click 1
+  xdotool click 1 || fail "the click could not be sent"
   within 10 differs_from "$still" || fail "a click on a still screen changed nothing"
 }
 
@@ -50,8 +50,8 @@ check_click() {
   start_game "$@" &
   game=$!
   within 60 find_window || fail "no window opened"
-  eval "$(xdotool getwindowgeometry --shell "$window")"
-  xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 4))
+  eval "$(xdotool getwindowgeometry --shell "$window")" || fail "the window has no geometry"
+  xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 4)) || fail "the pointer could not be moved"
   within 30 differs_from "$empty" || fail "nothing was drawn"
   within 60 click_connects || fail "a click on the title did not start the game"
   click_changes_picture
