@@ -19,8 +19,8 @@ static class ColorDefines
 
     public static readonly ColorDefine Warning = new(Color.Hex(0xFE7575));
     public static readonly ColorDefine StatusUp = new(Color.Green);
-    public static readonly ColorDefine StatusDown = new(Color.Hex(0xFD7575));
-    public static readonly ColorDefine SuspendTeamLogoColor = new(Color.Hex(0x4C4C4C));
+    public static readonly ColorDefine StatusDown = new(new Color(0.992f, 0.457f, 0.457f));
+    public static readonly ColorDefine SuspendTeamLogoColor = new(new Color(0.3f, 0.3f, 0.3f));
     public static readonly ColorDefine SideA = new(Color.Hex(0xA90014));
     public static readonly ColorDefine SideB = new(Color.Hex(0x0049DD));
 

@@ -1,3 +1,5 @@
+using Zarvo.Common.UI;
+
 namespace Zarvo.Tests;
 
 public sealed class CardViewTests
@@ -35,5 +37,50 @@ public sealed class CardViewTests
         public uint RarityRank => CardMaster.RarityRank;
         public uint PotentialSkillGrade => 0;
         public bool ShowMaskImage => false;
+    }
+}
+
+public sealed class CardSkillViewTests : IDisposable
+{
+    const int MaxForm = 0;
+    const int PresentForm = 1;
+
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData((int)SkillType.Appeal, MaxForm, "全員加分", "12秒內提升")]
+    [InlineData((int)SkillType.Appeal, PresentForm, "全員加分", "9秒內提升")]
+    [InlineData((int)SkillType.Support, MaxForm, "全員加分改", "12秒內提升")]
+    [InlineData((int)SkillType.Support, PresentForm, "全員加分", "9秒內提升")]
+    public void AnAppealSkillKeepsItsPresentNameOverTheAwakenedForm(int type, int form, string name, string description)
+    {
+        var view = New(new CommonCardSkillView((SkillType)type));
+        Scenes.Persistent.Root.AddChild(view);
+        _host.Step();
+        view.Initialize(
+            new Skill("全員加分", "9秒內提升"),
+            new Skill("全員加分改", "12秒內提升"),
+            hasSkillEvolution: true
+        );
+        view.Node.Descendants().Select(node => node.Get<ToggleButton>()).OfType<ToggleButton>().Single().Toggle(form);
+        _host.Step();
+
+        var texts = view
+            .Node.Descendants()
+            .Where(node => node.IsActiveInTree)
+            .Select(node => node.Get<Label>()?.Text)
+            .OfType<string>()
+            .ToList();
+        Assert.Contains(name, texts);
+        Assert.Contains(description, texts);
+    }
+
+    sealed record Skill(string Name, string Description) : ISkillModel
+    {
+        public uint Id => 1;
+
+        public Task<Sprite> LoadIconSpriteAsync() => throw new NotSupportedException();
     }
 }

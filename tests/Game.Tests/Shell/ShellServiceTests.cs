@@ -123,4 +123,32 @@ public sealed class ShellServiceTests : IDisposable
     [InlineData(-5, 0, "0s")]
     public void ADurationShowsItsLargestUnits(int seconds, int format, string expected) =>
         Assert.Equal(expected, PendrelUtility.TimeSecondToString(seconds, format));
+
+    [Fact]
+    public void TheFixedColoursReadAsTheirCodesWithTiesRoundedToEven() =>
+        Assert.Equal(
+            ["#FE7575", "#00FF00", "#FD7575", "#4C4C4C", "#A90014", "#0049DD", "#FF347D", "#2FED00", "#00E3ED"],
+            new[]
+            {
+                ColorDefines.Warning,
+                ColorDefines.StatusUp,
+                ColorDefines.StatusDown,
+                ColorDefines.SuspendTeamLogoColor,
+                ColorDefines.SideA,
+                ColorDefines.SideB,
+                ColorDefines.AppealSkillBackground,
+                ColorDefines.PotentialSkillBackground,
+                ColorDefines.SupportSkillBackground,
+            }.Select(color => color.ToString())
+        );
+
+    [Fact]
+    public void AnAtlasGivesItsSpriteByNameAndNullForAMissingOne()
+    {
+        var texture = Texture.Solid(Color.Red, 8, 8);
+        using var atlas = new Atlas(texture, [new(texture, "preview_1", new(0, 0, 4, 4))]);
+
+        Assert.Equal("preview_1", PendrelUtility.GetSpriteFromAtlas(atlas, "preview_1")?.Name);
+        Assert.Null(PendrelUtility.GetSpriteFromAtlas(atlas, "preview_2"));
+    }
 }

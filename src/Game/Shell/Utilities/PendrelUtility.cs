@@ -56,6 +56,15 @@ static partial class PendrelUtility
             _ => "",
         };
 
+    /// <summary>A sprite of an atlas by its name. A missing one is logged and gives null.</summary>
+    public static Sprite? GetSpriteFromAtlas(Atlas atlas, string spriteName)
+    {
+        if (atlas.Find(spriteName) is { } sprite)
+            return sprite;
+        Log.Error($"GetSpriteFromAtlas - 取不到 preview 圖, atlas名:{atlas.Texture.Name}, 檔名:{spriteName}");
+        return null;
+    }
+
     public static bool IsPadOrTablet() => Display.Size.X / Display.Size.Y is >= 0.67f and <= 0.75f;
 
     /// <summary>Prefers an IPv6 address; each address found is logged.</summary>

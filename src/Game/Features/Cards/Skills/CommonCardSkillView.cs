@@ -46,8 +46,10 @@ sealed class CommonCardSkillView(SkillType type) : View
         if (_forms is not var (before, awakening))
             return;
         var skill = ShowsAwakening ? awakening : before;
+        // An appeal skill keeps the name of its present form over either description.
+        var name = (type == SkillType.Appeal ? before : skill).Name;
         _icon.SetSkill(skill);
-        _skillName.ShowOrHide(skill.Name == SkillTitles.All[(int)type] ? null : skill.Name);
+        _skillName.ShowOrHide(name == SkillTitles.All[(int)type] ? null : name);
         _description.Text = skill.Description;
         _description.Color = ShowsAwakening ? Palette.Teal : Palette.Ivory;
         _detailButton.Active = skill is IAppealSkillModel { IsSplit: true };

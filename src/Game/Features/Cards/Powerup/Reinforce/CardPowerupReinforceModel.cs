@@ -214,7 +214,8 @@ sealed partial class CardPowerupReinforceModel(
                 await new Api.Card.ExtraLevelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync()
             ).IsSuccess;
         var response = await new Api.Card.Levelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync();
-        missionClears.AddClearData(response.MissionBoardClearData);
+        if (response.IsSuccess)
+            missionClears.AddClearData(response.MissionBoardClearData);
         return response.IsSuccess;
     }
 
