@@ -67,6 +67,7 @@ public sealed class CheerPointTests : StoreTest
     [InlineData(1_000ul, 1_000ul, "逆轉", "100.0%", 1f)]
     [InlineData(1_000ul, 1_300ul, "逆轉", "130.0%", 1f)]
     [InlineData(100ul, 2_000ul, "逆轉", "999.9%", 1f)]
+    [InlineData(16_777_217ul, 16_777_216ul, "逆轉", "100.0%", 1f)]
     public void TheGaugeShowsTheCampBehindAgainstTheOneAheadWithTheStatusOfItsBand(
         ulong ahead,
         ulong rearward,
@@ -76,7 +77,7 @@ public sealed class CheerPointTests : StoreTest
     )
     {
         // A percent at a band's end is the next band's, one in the gap between bands the first band's, and one past
-        // the last band's end the last band's.
+        // the last band's end the last band's. Totals beyond single precision's whole numbers divide as they round.
         var standing = Standing(ahead, rearward);
         Assert.Equal(
             (status, percent, split),

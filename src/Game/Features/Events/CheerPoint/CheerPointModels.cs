@@ -21,11 +21,14 @@ sealed class CheerPointEventModel
     public string Status { get; }
     public Color StatusColor { get; }
 
-    /// <summary>The camp behind against the camp ahead, 1 when even; 0 while the one ahead has nothing. Not capped.</summary>
+    /// <summary>
+    /// The camp behind against the camp ahead, 1 when even; 0 while the one ahead has nothing. Not capped. Both totals
+    /// are taken in single precision before dividing, so that large totals fall in the same band as on every device.
+    /// </summary>
     public float NormalizedPercent =>
         AheadCampModel.CurrentCheerPoint == 0
             ? 0
-            : (float)((double)RearwardCampModel.CurrentCheerPoint / AheadCampModel.CurrentCheerPoint);
+            : (float)RearwardCampModel.CurrentCheerPoint / (float)AheadCampModel.CurrentCheerPoint;
 }
 
 sealed class CheerPointEventModelUseCase

@@ -173,7 +173,7 @@ sealed class MissionAssistConfirmPopup : ZarvoPopupContentBase
     public Task<bool> ShowAsync(SetupData setupData)
     {
         SetHeader(MessageDataType.PopupMissionAssistHeader, IconType.Information);
-        _topText.Text = MessageDataType.PopupMissionAssistTop.Get($"{setupData.CostItemNum:N0}");
+        _topText.Text = MessageDataType.PopupMissionAssistTop.Get(setupData.CostItemNum);
         _beforeDescriptionText.Text = setupData.BeforeDescription;
         _beforeMusicName.ShowOrHide(setupData.MusicName);
         _afterDescriptionText.Text = setupData.AfterDescription;

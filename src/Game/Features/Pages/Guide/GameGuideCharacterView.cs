@@ -80,11 +80,11 @@ sealed class GameGuideCharacterTextPopView : View
             (Active, Node.Opacity) = (true, 0);
             await Node.FadeTo(1, Motion.Quick).WaitAsync(DestroyToken);
         }
-        var length = _text.CharacterCount;
+        // The line takes its time by its length as written, markup included, and shows what it lays out.
         var typing = Tween.Value(
             0,
-            length,
-            length * TalkSpeed,
+            _text.CharacterCount,
+            text.Length * TalkSpeed,
             shown => _text.VisibleCharacters = (int)shown,
             Ease.Linear
         );
