@@ -6,13 +6,16 @@ cd "$(dirname "$0")/.."
 source scripts/common.sh
 
 scratch=$(mktemp -d)
-trap 'kill $(jobs -p) 2>/dev/null; wait; rm -rf "$scratch"' EXIT
+# A step that fails without a word of its own still says where the check stopped; what it says goes to the
+# output, as the test's log may keep only that.
+trap 'echo "window: stopped at line $LINENO: $BASH_COMMAND (exit $?)"' ERR
+trap 'kill $(jobs -p) 2>/dev/null || true; wait || true; rm -rf "$scratch"' EXIT
 unset WAYLAND_DISPLAY
 export SDL_VIDEO_DRIVER=x11
 
 fail() {
-  say "window: $1"
-  cat "$scratch/game.log" >&2
+  echo "window: $1"
+  tail -n 40 "$scratch/game.log" 2>/dev/null || true
   exit 1
 }
 

@@ -63,16 +63,14 @@ namespace Zarvo.Event.HeroineRescue
         public Task<HeroineRescueMissionModel[]> GetMissionsAsync(uint eventId)
         {
             var now = GameTime.Now;
-            return Task.FromResult<HeroineRescueMissionModel[]>(
-                [
-                    .. from pointId in Enumerable.Range(1, (int)PointCount).Select(id => (uint)id)
-                    from mission in EventHeroineRescueTalkOpenMissionMaster
-                        .GetList()
-                        .Where(mission => mission.RescuePointId == pointId)
-                        .OrderBy(mission => mission.Id)
-                    select new HeroineRescueMissionModel(mission.Id, 0, CurrentGlobalRescuePoint, now),
-                ]
-            );
+            return Task.FromResult<HeroineRescueMissionModel[]>([
+                .. from pointId in Enumerable.Range(1, (int)PointCount).Select(id => (uint)id)
+                from mission in EventHeroineRescueTalkOpenMissionMaster
+                    .GetList()
+                    .Where(mission => mission.RescuePointId == pointId)
+                    .OrderBy(mission => mission.Id)
+                select new HeroineRescueMissionModel(mission.Id, 0, CurrentGlobalRescuePoint, now),
+            ]);
         }
 
         public async Task<HeroineRescueMissionModel[]> GetMissionsAsyncByHeroineRescueId(
