@@ -524,6 +524,12 @@ static class Items
         .. Casts.Performers.Select(SkillPieceOf),
     ];
 
+    /// <summary>Pictures that stand in for an item's own on some days of the week, given Sunday first.</summary>
+    public static readonly (Item Item, string ResourceName, string WeekDayFlag, string Label)[] WeekdayPictures =
+    [
+        (LunchBox, "lunch_box_holiday", "1000001", "假日"),
+    ];
+
     public static Item SkillPieceOf(Cast cast) =>
         new(
             FirstSkillPieceId + cast.Id,

@@ -35,6 +35,24 @@ sealed class IconPictures : IContentModule
             }
         );
 
+        foreach (var (item, name, _, label) in Items.WeekdayPictures)
+        {
+            content.Draw($"ItemIcons/{name}.webp", Size, Size, pen => DrawTile(pen, item.ResourceName, Rose, label));
+            content.Draw(
+                $"ItemIcons/NonFlameIcon/{name}.webp",
+                Size,
+                Size,
+                pen => DrawAlone(pen, item.ResourceName, Rose)
+            );
+            content.Draw(
+                $"ItemIcons/MiniIcon/{name}.webp",
+                Size,
+                Size,
+                pen => DrawAlone(pen, item.ResourceName, Rose),
+                MiniScale
+            );
+        }
+
         var owners = Casts
             .Performers.Select(cast => (cast.EnglishName, cast.Color, cast.Name))
             .Concat(Songs.All.Select(song => (song.ResourceName, song.Team.Color, song.Title)));

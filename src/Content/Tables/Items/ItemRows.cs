@@ -83,6 +83,35 @@ sealed class ItemRows : IContentModule
             }
         );
 
+        // The opening's keepsake month: in its last three days home reminds once whoever holds the soda, and offers
+        // the item list.
+        var keepsakeEnd = Dates.On(2029, 7, 1).AddSeconds(-1);
+        content.Add(
+            new ItemDeadLineCategoryMaster
+            {
+                Id = 1,
+                CategoryName = "開幕紀念道具",
+                TargetItemIds = [Items.FestivalSoda.Id],
+                EnableTime = Dates.On(2029, 6, 1),
+                DisableTime = keepsakeEnd,
+                RemindStartAt = Dates.On(2029, 6, 28),
+                RemindEndAt = keepsakeEnd,
+                Message = "開幕紀念月即將結束。\n觀賞券不夠的時候，別忘了喝一瓶開幕紀念汽水喔！",
+                Action = "/MoveTo/MyItem",
+                Priority = 1,
+            }
+        );
+        foreach (var (item, name, weekDays, _) in Items.WeekdayPictures)
+            content.Add(
+                new ItemResourceScheduleMaster
+                {
+                    Id = item.Id,
+                    ValueIndex = 1,
+                    ResourceName = name,
+                    WeekDayFlag = weekDays,
+                }
+            );
+
         AddLink(content, "前往轉蛋", "/MoveTo/GachaTop", Items.GachaTicket, Items.PremiumGachaTicket);
         AddLink(
             content,

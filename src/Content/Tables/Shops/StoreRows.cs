@@ -1,8 +1,9 @@
 namespace Zarvo.Content;
 
 /// <summary>
-/// The shop portal's buttons, the limited shop's sets and its schedule, which stays open so that the shop can always be
-/// reached but on the rest day, and the banners of the skill piece shop.
+/// The shop portal's buttons (one of them only while home's menu has its banner), the limited shop's sets and its
+/// schedule, which stays open so that the shop can always be reached but on the rest day, and the banners of the skill
+/// piece shop.
 /// </summary>
 sealed class StoreRows : IContentModule
 {
@@ -37,6 +38,8 @@ sealed class StoreRows : IContentModule
             (0, ShopPortalIconType.LimitedItem, "卡片交換所", "/MoveTo/CardExchangeShopPortal"),
             (0, ShopPortalIconType.LimitBadge, "界限徽章交換所", "/MoveTo/LimitBadgeShop"),
             (0, ShopPortalIconType.ChallengePoint, "BGM交換所", "/MoveTo/BgmShop"),
+            // Listed only while home's menu carries the anniversary board's banner, in the janken's month.
+            (1, ShopPortalIconType.LimitedItem, "週年選擇卡片", $"/MoveTo/Campaign/scratch/{ScratchRows.CampaignId}"),
         ];
         foreach (var (index, (cond, icon, text, action)) in portal.Index())
             content.Add(
