@@ -291,6 +291,16 @@ public sealed class UnitChoiceTests : StoreTest
             ApiLiveFriendSelectUseCase.IsGeneralError(new CompletedException(new RequestException(code)))
         );
 
+    /// <summary>The lock's empty positions take their turn, so a missing cast tends to mark the position naming it.</summary>
+    [Theory]
+    [InlineData("00067", "12345", "00067")]
+    [InlineData("06070", "12345", "06070")]
+    [InlineData("60007", "62345", "00007")]
+    [InlineData("67000", "12367", "00000")]
+    [InlineData("00600", "12645", "00000")]
+    public void AnUnplayableUnitMarksTheCastsThatALockWantsAndItLacks(string locked, string casts, string marked) =>
+        Assert.Equal(Digits(marked), LockedUnitCardFrameData.MissingCasts(Digits(locked), Digits(casts)));
+
     static uint[] Digits(string text) => [.. text.Select(digit => (uint)(digit - '0'))];
 
     static CastLockModel Lock(CastLockType type, string casts) =>

@@ -68,9 +68,17 @@ sealed record LockedUnitCardFrameData(LiveConfirmUnitModel Offer, LiveCardModel 
             return locked;
         if (unit.RentalCardIncludedUnit is { } rented)
             return WhereOther(rented.Cards.Select(card => card.CastId));
-        if (type != CastLockType.Cast)
-            return WhereOther(locked);
-        var missing = new Queue<uint>(locked.Where(id => id != 0 && !present.Contains(id)));
+        return type == CastLockType.Cast ? MissingCasts(locked, present) : WhereOther(locked);
+    }
+
+    /// <summary>
+    /// Under a lock of casts in any position: each position whose card is none of the locked casts takes the next
+    /// entry, in position order, of those locked that no card brings. The empty entries count too, so that a missing
+    /// cast tends to land on the position that names it.
+    /// </summary>
+    public static uint[] MissingCasts(IReadOnlyList<uint> locked, IReadOnlyList<uint> present)
+    {
+        var missing = new Queue<uint>(locked.Where(id => !present.Contains(id)));
         return [.. present.Select(castId => !locked.Contains(castId) && missing.TryDequeue(out var id) ? id : 0)];
     }
 }
