@@ -287,8 +287,8 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
         Assert.Empty(first.RewardedStageList!);
         Assert.All(first.StageRewardDataList!, reward => Assert.False(reward.IsRewarded));
 
-        Assert.Empty(PlayLive().ChallengeEventInfo!.MainRewardList!);
-        var cleared = PlayLive().ChallengeEventInfo!;
+        Assert.Empty(_player.PlayLive().ChallengeEventInfo!.MainRewardList!);
+        var cleared = _player.PlayLive().ChallengeEventInfo!;
         var spot = Assert.Single(cleared.MainRewardList!);
         Assert.Equal((1u, 1u, 7u), (spot.StageId, spot.SpotId, spot.RewardedItems!.Single().ItemNumber));
 
@@ -306,7 +306,7 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
         Assert.Equal((2u, 2u), Spot(third, 1, 1));
         Assert.Equal((1, 1, 1), (Presents("挑戰報酬"), Presents("STAGE報酬"), Presents("加成報酬")));
 
-        PlayLive();
+        _player.PlayLive();
         var last = Top();
         Assert.Equal((2u, 3_000u), Spot(last, 2, 1));
         // The first stage's B is still open, so not every stage is cleared.
@@ -318,7 +318,7 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
     [Fact]
     public void ADailyChallengeAndItsLevelPayOnceAndAnAssistLowersTheTargetForDia()
     {
-        var live = PlayLive().ChallengeEventInfo!;
+        var live = _player.PlayLive().ChallengeEventInfo!;
         var easy = Assert.Single(live.DailyRewardList!);
         Assert.Equal(Easy, easy.DailyChallengeId);
         var level = Assert.Single(live.DailyChallengeLevelReward!);
@@ -351,7 +351,7 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
     public void ALiveThatCountsForTwoChallengeEventsTellsTheOneLastOpened()
     {
         _player.Call(new Top.Request { EventId = OtherEventId });
-        var first = PlayLive().ChallengeEventInfo!;
+        var first = _player.PlayLive().ChallengeEventInfo!;
         Assert.Equal(OtherEventId, first.EventId);
         Assert.Equal(
             (2u, 1u),
@@ -361,7 +361,7 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
         Assert.Equal(2, Presents("每日挑戰報酬"));
 
         // The other event has nothing more to tell, so the first event's is told.
-        var second = PlayLive().ChallengeEventInfo!;
+        var second = _player.PlayLive().ChallengeEventInfo!;
         Assert.Equal(EventId, second.EventId);
         Assert.Single(second.MainRewardList!);
     }
@@ -407,41 +407,4 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
 
     int Presents(string message) =>
         _player.Call(new Api.Present.Top.Request()).PresentItems!.Count(present => present.Message == message);
-
-    Api.Live.Result.Response PlayLive()
-    {
-        var ready = new Api.Live.Ready.Request
-        {
-            StageId = 1,
-            UnitId = 997,
-            UseTicketNum = 1,
-            LiveUserCards =
-            [
-                .. Enumerable
-                    .Range(1, 5)
-                    .Select(cast => new Model.LiveOption.LiveUserCard
-                    {
-                        CastId = (uint)cast,
-                        CardMasterId = (uint)cast,
-                        CardUniqueId = _player.CardsOf((uint)cast)[0],
-                    }),
-            ],
-        };
-        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(ready).LogLiveId });
-        return _player.Call(
-            new Api.Live.Result.Request
-            {
-                IsManualMode = true,
-                MaxCombo = 100,
-                NoteJudgement = new() { Perfect = 100 },
-                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
-                CastScores =
-                [
-                    .. Enumerable
-                        .Range(1, 5)
-                        .Select(cast => new Api.Live.Result.CastScore { CastId = (uint)cast, BaseScore = 1_000 }),
-                ],
-            }
-        );
-    }
 }

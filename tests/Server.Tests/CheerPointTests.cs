@@ -150,7 +150,7 @@ public sealed class CheerPointTests : IDisposable
     [Fact]
     public void ALiveCheersEachCampByTheRowsItMeetsAndOpensEachTalkOnceItsConditionsAreMet()
     {
-        EventTests.PlayLive(_player);
+        _player.PlayLive();
         var standing = Standing();
         Assert.Equal([(1u, 150u), (2u, 50u)], standing.CampList!.Select(camp => (camp.CampId, camp.UserTotalPoint)));
         Assert.Equal(
@@ -159,7 +159,7 @@ public sealed class CheerPointTests : IDisposable
         );
         Assert.Contains(AheadTalk, OpenTop().OpenScenarioIds!);
 
-        EventTests.PlayLive(_player);
+        _player.PlayLive();
         var opened = OpenTop().OpenScenarioIds!;
         Assert.Contains(RearwardTalk, opened);
         Assert.DoesNotContain(AheadTalk, opened);
@@ -169,7 +169,7 @@ public sealed class CheerPointTests : IDisposable
     [Fact]
     public void TheTopStandsTheCampsWithThePlayersOwnCheerAmongTheCrowds()
     {
-        EventTests.PlayLive(_player);
+        _player.PlayLive();
         var camps = OpenTop().CheerPointCampInfoList!;
         Assert.Equal([1u, 2u], camps.Select(camp => camp.CheerCampId));
         Assert.True(camps[0].CurrentPoint >= 150 && camps[1].CurrentPoint >= 50);
@@ -178,9 +178,9 @@ public sealed class CheerPointTests : IDisposable
     [Fact]
     public void TipsCheerByTheRowsOfTheirCastFromTheFirstLive()
     {
-        EventTests.PlayLive(_player, tipsOfFirstCast: 3);
+        _player.PlayLive(tipsOfFirstCast: 3);
         Assert.Equal(80u, Standing().CampList![1].UserTotalPoint);
-        EventTests.PlayLive(_player, tipsOfFirstCast: 0);
+        _player.PlayLive(tipsOfFirstCast: 0);
         Assert.Equal(130u, Standing().CampList![1].UserTotalPoint);
     }
 
@@ -216,7 +216,7 @@ public sealed class CheerPointTests : IDisposable
         Assert.Equal([13u, 0u], Standing().CampList!.Select(camp => camp.UserTotalPoint));
 
         // Cast 9 plays in no live of the tests, so only the row of any cast counts the skills.
-        EventTests.PlayLive(_player, skills: 3);
+        _player.PlayLive(skills: 3);
         Assert.Equal([163u, 62u], Standing().CampList!.Select(camp => camp.UserTotalPoint));
     }
 
@@ -233,14 +233,14 @@ public sealed class CheerPointTests : IDisposable
         uint Tips() =>
             _player.Call(new Missions.Request { EventId = Cheer }).EventTipCastMissions!.Single().CurrentTipNum;
 
-        EventTests.PlayLive(_player, tipsOfFirstCast: 2);
+        _player.PlayLive(tipsOfFirstCast: 2);
         Assert.Equal(2u, Tips());
-        EventTests.PlayLive(_player, tipsOfFirstCast: 0);
+        _player.PlayLive(tipsOfFirstCast: 0);
         Assert.Equal(2u, Tips());
 
-        var result = EventTests.PlayLive(_player, tipsOfFirstCast: 1);
+        var result = _player.PlayLive(tipsOfFirstCast: 1);
         Assert.Contains(TipTalk, result.OpenScenarioIds!);
         Assert.Empty(_player.Call(new Missions.Request { EventId = Cheer }).EventTipCastMissions!);
-        Assert.DoesNotContain(TipTalk, EventTests.PlayLive(_player, tipsOfFirstCast: 3).OpenScenarioIds ?? []);
+        Assert.DoesNotContain(TipTalk, _player.PlayLive(tipsOfFirstCast: 3).OpenScenarioIds ?? []);
     }
 }

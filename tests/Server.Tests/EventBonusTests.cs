@@ -223,7 +223,8 @@ public sealed class EventBonusTests : IDisposable
     public void TheUnitsCastsCardsAndRaritiesRaiseTheLivesPointsAndItsBorderPointsAndItsCardsTheExtraDrop()
     {
         var drinks = _player.Held(TestContent.Drink);
-        var result = PlayLive();
+        // The second song's live, paid with a story ticket as its period is over.
+        var result = _player.PlayLive(TestContent.RecollectionStage, resource: PlayResourceType.StoryTicket);
 
         var point = result.EventPoints!.Single(point => point.EventId == Bonus);
         Assert.Equal((520u, 946u, true), (point.BaseEventPoint, point.RewardEventPoint, point.HasCastBonus));
@@ -234,44 +235,5 @@ public sealed class EventBonusTests : IDisposable
             .Select(reward => (reward.RewardItem!.ItemNumber, (RewardReasonType)reward.Reason!.RewardTypeId));
         Assert.Equal([(2u, RewardReasonType.Event), (3u, RewardReasonType.EventCardBonus)], extra);
         Assert.Equal(drinks + 5, _player.LogIn().Held(TestContent.Drink));
-    }
-
-    /// <summary>The second song's live, of cards 1 to 5 in their order, paid with a story ticket as its period is over.</summary>
-    Api.Live.Result.Response PlayLive()
-    {
-        var ready = new Api.Live.Ready.Request
-        {
-            StageId = TestContent.RecollectionStage,
-            UnitId = 997,
-            UseTicketNum = 1,
-            ResourceType = (uint)PlayResourceType.StoryTicket,
-            LiveUserCards =
-            [
-                .. Enumerable
-                    .Range(1, 5)
-                    .Select(cast => new Model.LiveOption.LiveUserCard
-                    {
-                        CastId = (uint)cast,
-                        CardMasterId = (uint)cast,
-                        CardUniqueId = _player.CardsOf((uint)cast)[0],
-                    }),
-            ],
-        };
-        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(ready).LogLiveId });
-        return _player.Call(
-            new Api.Live.Result.Request
-            {
-                IsManualMode = true,
-                MaxCombo = 100,
-                NoteJudgement = new() { Perfect = 100 },
-                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
-                CastScores =
-                [
-                    .. Enumerable
-                        .Range(1, 5)
-                        .Select(cast => new Api.Live.Result.CastScore { CastId = (uint)cast, BaseScore = 1_000 }),
-                ],
-            }
-        );
     }
 }

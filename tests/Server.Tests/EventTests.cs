@@ -294,7 +294,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     {
         var other = TestClient.LoggedIn(seeded.Server);
         var (before, finishedBefore) = (Points(other, Running), Points(other, Finished));
-        PlayLive();
+        _player.PlayLive();
 
         var mine = Points(_player, Running);
         Assert.Equal([1u, 3, 2], mine.CastLiveScorePointDataList!.Select(cast => cast.CastId));
@@ -340,7 +340,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     public void ALiveEarnsPointsByTheTableAndGrantsTheRewardsItCrossesOnce()
     {
         // The mission's story is told by the live that opened it, and by no later answer.
-        Assert.Equal([5u], PlayLive(_player).OpenScenarioIds!);
+        Assert.Equal([5u], _player.PlayLive().OpenScenarioIds!);
         var first = Top(Main);
         Assert.Equal(5_000ul / 10 + 50, first.CurrentPoint);
         Assert.Equal([5u], PointRewards());
@@ -349,7 +349,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         Assert.Equal((32u, 0u), (mission.Id, mission.CurrentPoint));
         Assert.True(first.CanParticipate);
 
-        Assert.DoesNotContain(5u, PlayLive(_player).OpenScenarioIds ?? []);
+        Assert.DoesNotContain(5u, _player.PlayLive().OpenScenarioIds ?? []);
         Assert.Equal(2 * (5_000ul / 10 + 50), Top(Main).CurrentPoint);
         Assert.Equal([5u, 7u], PointRewards());
         Assert.Equal(5_000u, Assert.Single(Top(Main).EventScenarioMissions!).CurrentPoint);
@@ -358,7 +358,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     [Fact]
     public void WhoHasNotJoinedByTheEncoreEarnsNothingAndCannotTakePart()
     {
-        PlayLive();
+        _player.PlayLive();
         var top = Top(Encore);
         Assert.False(top.CanParticipate);
         Assert.Equal(0ul, top.CurrentPoint);
@@ -370,7 +370,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     {
         var before = Top(Main);
         Assert.Equal(0u, before.EventRank);
-        PlayLive();
+        _player.PlayLive();
         var rank = Top(Main).EventRank;
         Assert.InRange(rank, 2u, 3_001u);
         var home = _player.Call(new Api.Mypage.Request());
@@ -411,7 +411,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             before.CampScoreList!.Select(camp => camp.CurrentScore)
         );
 
-        var live = PlayLive(_player).EventPoints!.Single(point => point.EventId == Duel).DailyShowdownEventInfo!;
+        var live = _player.PlayLive().EventPoints!.Single(point => point.EventId == Duel).DailyShowdownEventInfo!;
         Assert.Equal(
             [(5_000u / 10, 1u), (5_000u / 10 / 5, 3u)],
             live.BoutPoint!.Select(part => (part.Point, part.Reason))
@@ -434,7 +434,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     [Fact]
     public void TheCampNpcRankingPlacesThePlayerAmongTheCrowdAtItsTallyWithTheBestAndThoseJustAbove()
     {
-        PlayLive();
+        _player.PlayLive();
         var set = _player.Call(new Api.Event.CampNpc.Ranking.Request { EventId = Npc }).RankingDataSet!;
         var divisions = _player.Call(new Api.Event.CampNpc.RankingDivision.Request { EventId = Npc });
         var me = set.UserRanking!;
@@ -466,49 +466,4 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     public void AnEventWithoutCastsIsRefused() => _player.IsRefused(new Request { EventId = 99 });
 
     static Response Points(TestClient player, uint eventId) => player.Call(new Request { EventId = eventId });
-
-    internal void PlayLive() => PlayLive(_player, 0);
-
-    internal static Api.Live.Result.Response PlayLive(TestClient player, uint tipsOfFirstCast = 0, int skills = 0)
-    {
-        var ready = new Api.Live.Ready.Request
-        {
-            StageId = 1,
-            UnitId = 997,
-            UseTicketNum = 1,
-            LiveUserCards =
-            [
-                .. Enumerable
-                    .Range(1, 5)
-                    .Select(cast => new Model.LiveOption.LiveUserCard
-                    {
-                        CastId = (uint)cast,
-                        CardMasterId = (uint)cast,
-                        CardUniqueId = player.CardsOf((uint)cast)[0],
-                    }),
-            ],
-        };
-        player.Call(new Api.Live.Start.Request { LogLiveId = player.Call(ready).LogLiveId });
-        return player.Call(
-            new Api.Live.Result.Request
-            {
-                IsManualMode = true,
-                MaxCombo = 100,
-                NoteJudgement = new() { Perfect = 100 },
-                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
-                InvokeSkillList = [.. Enumerable.Repeat(1u, skills)],
-                CastScores =
-                [
-                    .. Enumerable
-                        .Range(1, 5)
-                        .Select(cast => new Api.Live.Result.CastScore
-                        {
-                            CastId = (uint)cast,
-                            BaseScore = 1_000,
-                            TipCount = cast == 1 ? tipsOfFirstCast : 0,
-                        }),
-                ],
-            }
-        );
-    }
 }

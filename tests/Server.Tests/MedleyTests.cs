@@ -93,7 +93,7 @@ public sealed class MedleyTests : IDisposable
     public void EachHalfRanksItsOwnPointsAndPaysOnceAtItsEndAndTheSecondRanksWithinTheBlock()
     {
         Top();
-        EventTests.PlayLive(_player);
+        _player.PlayLive();
         var first = Top().MedleyInfo!;
         Assert.Equal((1u, 500ul), (first.PeriodId, first.RankingPoint));
         var rewards = _player.Call(new Api.Event.Medley.RewardList.Request { EventId = Medley });
@@ -118,7 +118,7 @@ public sealed class MedleyTests : IDisposable
 
         // The second half: a block, and a live counts for it alone.
         _server.Wait(60 * 60);
-        EventTests.PlayLive(_player);
+        _player.PlayLive();
         ranking = _player.Call(new Api.Event.Medley.Ranking.Request { EventId = Medley });
         Assert.Contains(ranking.SecondHalfBlockId, new uint[] { 1, 2 });
         rewards = _player.Call(new Api.Event.Medley.RewardList.Request { EventId = Medley });

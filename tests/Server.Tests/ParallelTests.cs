@@ -148,10 +148,7 @@ public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixtur
         );
 
         SetTrack(9_800);
-        var info = EventTests
-            .PlayLive(_player)
-            .EventPoints!.Single(point => point.EventId == Parallel)
-            .ParallelEventInfo!;
+        var info = _player.PlayLive().EventPoints!.Single(point => point.EventId == Parallel).ParallelEventInfo!;
         Assert.Equal(
             (1u, 500u, 10_300ul, true, 10_900u),
             (
@@ -169,7 +166,7 @@ public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixtur
 
         // Crossing the same goal again grants nothing more.
         SetTrack(9_800);
-        EventTests.PlayLive(_player);
+        _player.PlayLive();
         Assert.Equal(1, Granted());
         var after = Top(Parallel).ParallelInfoList!.ParallelInfo!;
         Assert.Equal([10_300ul, 0ul], after.Select(track => track.CurrentPoint));
@@ -188,7 +185,7 @@ public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixtur
     {
         var before = Top(SeasonLast).EventScenarioMissions!.Where(mission => mission.EventId == Earlier);
         Assert.Equal([(1001u, 0u)], before.Select(mission => (mission.Id, mission.CurrentPoint)));
-        EventTests.PlayLive(_player);
+        _player.PlayLive();
         var after = Top(SeasonLast).EventScenarioMissions!.Where(mission => mission.EventId == Earlier);
         Assert.Equal([(1002u, 0u)], after.Select(mission => (mission.Id, mission.CurrentPoint)));
     }

@@ -111,38 +111,7 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(FollowRequestResultType.Success, Follow(lender.Data.OpenUserId!, true));
         var card = _player.Call(new Api.Live.FriendSelect.Request()).Friends![0].SupportCard!.UserCardId;
 
-        var ready = new Api.Live.Ready.Request
-        {
-            StageId = 1,
-            UnitId = 997,
-            UseTicketNum = 1,
-            FriendUserCardId = card,
-            LiveUserCards =
-            [
-                .. new uint[] { 1, 2, 3, 4, 5 }.Select(cast => new Model.LiveOption.LiveUserCard
-                {
-                    CastId = cast,
-                    CardMasterId = cast,
-                    CardUniqueId = _player.CardsOf(cast)[0],
-                }),
-            ],
-        };
-        _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(ready).LogLiveId });
-        _player.Call(
-            new Api.Live.Result.Request
-            {
-                IsManualMode = true,
-                MaxCombo = 100,
-                NoteJudgement = new() { Perfect = 100 },
-                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
-                CastScores =
-                [
-                    .. Enumerable
-                        .Range(1, 5)
-                        .Select(cast => new Api.Live.Result.CastScore { CastId = (uint)cast, BaseScore = 1_000 }),
-                ],
-            }
-        );
+        _player.PlayLive(friendCard: card);
 
         var history = lender.Call(new Api.Friend.SupportHistory.Request()).Friends!;
         Assert.Equal(before + 1, history.Length);

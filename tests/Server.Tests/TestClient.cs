@@ -3,6 +3,7 @@ using Api;
 using Dorvel;
 using Dorvel.Crypto;
 using Dorvel.Network;
+using Zarvo.Live;
 
 namespace Zarvo.Server.Tests;
 
@@ -49,6 +50,62 @@ sealed class TestClient(TestServer server)
         [.. Owned.UserCards!.Where(card => card.CardMasterId == masterId).Select(card => card.UserCardId)];
 
     public Model.Card.UserCard Card(ulong id) => Owned.UserCards!.Single(card => card.UserCardId == id);
+
+    /// <summary>
+    /// A live of cards 1 to 5 in their order, every note perfect and each cast scoring 1,000, paid with one ticket point
+    /// or, where <paramref name="resource"/> says so, a story ticket. The first cast may be tipped, appeal skills
+    /// invoked and a friend's card borrowed.
+    /// </summary>
+    public Api.Live.Result.Response PlayLive(
+        uint stageId = 1,
+        uint tipsOfFirstCast = 0,
+        int skills = 0,
+        PlayResourceType resource = PlayResourceType.TicketPoint,
+        ulong friendCard = 0
+    )
+    {
+        var ready = new Api.Live.Ready.Request
+        {
+            StageId = stageId,
+            UnitId = 997,
+            UseTicketNum = 1,
+            ResourceType = (uint)resource,
+            FriendUserCardId = friendCard,
+            LiveUserCards =
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(cast => new Model.LiveOption.LiveUserCard
+                    {
+                        CastId = (uint)cast,
+                        CardMasterId = (uint)cast,
+                        CardUniqueId = CardsOf((uint)cast)[0],
+                    }),
+            ],
+        };
+        Call(new Api.Live.Start.Request { LogLiveId = Call(ready).LogLiveId });
+        return Call(
+            new Api.Live.Result.Request
+            {
+                IsManualMode = true,
+                MaxCombo = 100,
+                NoteJudgement = new() { Perfect = 100 },
+                TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
+                InvokeSkillList = [.. Enumerable.Repeat(1u, skills)],
+                CastScores =
+                [
+                    .. Enumerable
+                        .Range(1, 5)
+                        .Select(cast => new Api.Live.Result.CastScore
+                        {
+                            CastId = (uint)cast,
+                            BaseScore = 1_000,
+                            TipCount = cast == 1 ? tipsOfFirstCast : 0,
+                        }),
+                ],
+            }
+        );
+    }
 
     /// <param name="callId">Names the call as its every attempt does; without one the server keeps no answer.</param>
     public TResponse Call<TRequest, TResponse>(ApiRequest<TRequest, TResponse> request, string? callId = null)
