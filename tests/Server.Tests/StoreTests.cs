@@ -83,14 +83,14 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
             $"{body}.{Base64Url(HMACSHA256.HashData(Encoding.UTF8.GetBytes("guessed"), FromBase64Url(body)))}",
             Pay(Pack, "somebody else", out _),
         };
-        var raw = new RawClient(server.Address, _player.UserId, [.. _player.Key, .. _player.SessionId]);
+        var raw = new RawClient(server.Address, _player.UserId, [.. _player.Key, .. _player.SessionId], _player.Now);
 
         Assert.All(forged, receipt => Assert.Equal(2u, raw.Redeem("zarvo.dia.5", receipt)));
         Assert.All(forged, receipt => Assert.Equal(2u, raw.Redeem(Pack, receipt)));
         Assert.Equal(2u, raw.Redeem("zarvo.dia.2", genuine));
 
         Assert.Equal(before, _player.LogIn().Data.PaidMedal);
-        raw = new RawClient(server.Address, _player.UserId, [.. _player.Key, .. _player.SessionId]);
+        raw = new RawClient(server.Address, _player.UserId, [.. _player.Key, .. _player.SessionId], _player.Now);
         Assert.Equal(0u, raw.Redeem(Pack, genuine));
         Assert.Equal(before + PackCount, _player.LogIn().Data.PaidMedal);
     }
@@ -236,7 +236,7 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
     }
 
     /// <summary>Speaks the wire form from its description alone: LZ4 MessagePack arrays, AES-CBC, an HMAC header.</summary>
-    sealed class RawClient(string address, ulong userId, byte[] signingKey)
+    sealed class RawClient(string address, ulong userId, byte[] signingKey, long stamp)
     {
         static readonly MessagePackSerializerOptions Codec = MessagePackSerializerOptions.Standard.WithCompression(
             MessagePackCompression.Lz4Block
@@ -252,7 +252,7 @@ public sealed class StoreTests(TestServer server) : IClassFixture<TestServer>
         /// <summary>The answer's response type.</summary>
         public uint Redeem(string productId, string receipt)
         {
-            object?[] common = [userId, "1.0.0", 0u, 0L, 0u, false];
+            object?[] common = [userId, "1.0.0", 0u, stamp, 0u, false];
             var plain = MessagePackSerializer.Serialize<object?[]>([common, productId, receipt, "TWD", "NT$30"], Codec);
             using var aes = Aes.Create();
             aes.Key = CipherKey;

@@ -17,6 +17,35 @@ sealed class TestClient(TestServer server)
     public byte[] SessionId { get; set; } = [];
     public string? Uuid { get; set; }
 
+    /// <summary>Seconds by which the device's clock has been set on, or back when negative.</summary>
+    public long ClockSet { get; set; }
+
+    /// <summary>As the game keeps it: the server's time in the latest answer, and when that came.</summary>
+    (long Time, long At)? _clock;
+
+    /// <summary>The device's clock, in Unix seconds. A phone's agrees with the server's before any answer.</summary>
+    public long Now
+    {
+        get
+        {
+            var (time, at) = _clock ??= (ServerTime(), Environment.TickCount64);
+            return time + (Environment.TickCount64 - at) / 1000 + ClockSet;
+        }
+    }
+
+    /// <summary>A player's server tells nobody its time; its clock is the machine's.</summary>
+    long ServerTime()
+    {
+        try
+        {
+            return server.Time;
+        }
+        catch (FormatException)
+        {
+            return DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        }
+    }
+
     /// <summary>The answer to the latest login.</summary>
     public Api.User.Login.Response Owned { get; private set; } = new();
 
@@ -115,7 +144,10 @@ sealed class TestClient(TestServer server)
         var (status, plain, signature) = Send(request, callId);
         Assert.True(status == HttpStatusCode.OK, LZ4MessagePackSerializer.ConvertToJson(plain));
         Assert.True(Signature.Matches([.. Key, .. SessionId], plain, signature));
-        return LZ4MessagePackSerializer.Deserialize<TResponse>(plain);
+        var response = LZ4MessagePackSerializer.Deserialize<TResponse>(plain);
+        _clock = (response.Common.UnixTime, Environment.TickCount64);
+        ClockSet = 0;
+        return response;
     }
 
     /// <summary>
@@ -137,23 +169,25 @@ sealed class TestClient(TestServer server)
         return answer;
     }
 
-    public void IsRefused(Request request, ErrorCode code = ErrorCode.CommonServerError) =>
+    /// <returns>The refusal, for what it tells the player.</returns>
+    public Error IsRefused(Request request, ErrorCode code = ErrorCode.CommonServerError) =>
         AssertRefusal(Send(request), code);
 
     public void IsRefused(string path, byte[] body, ErrorCode code) =>
         AssertRefusal(Post(path, body, "unsigned"), code);
 
-    static void AssertRefusal((HttpStatusCode Status, byte[] Plain, string?) answer, ErrorCode code)
+    static Error AssertRefusal((HttpStatusCode Status, byte[] Plain, string?) answer, ErrorCode code)
     {
         Assert.Equal(HttpStatusCode.BadRequest, answer.Status);
         var error = LZ4MessagePackSerializer.Deserialize<Error>(answer.Plain);
         Assert.Equal(code, (ErrorCode)error.Code);
         Assert.NotEqual("The server failed.", error.Message);
+        return error;
     }
 
     (HttpStatusCode Status, byte[] Plain, string? Signature) Send(Request request, string? callId = null)
     {
-        request.Common = new() { UserId = UserId };
+        request.Common = new() { UserId = UserId, UnixTime = Now };
         var plain = MessagePack.MessagePackSerializer.Serialize(
             request.GetType(),
             request,

@@ -15,7 +15,10 @@ public sealed class HeadlessHost : IHost, IDisposable
     HeadlessHost(DateTimeOffset startedAt, Random dice) => (_startedAt, Dice) = (startedAt, dice);
 
     public double Seconds { get; private set; }
-    public DateTimeOffset UtcNow => _startedAt.AddSeconds(Seconds);
+    public DateTimeOffset UtcNow => _startedAt.AddSeconds(Seconds) + ClockSet;
+
+    /// <summary>How far the device's wall clock has been set on, or back, by its owner. Frames go on as before.</summary>
+    public TimeSpan ClockSet { get; set; }
     public Random Dice { get; }
 
     /// <summary>The length of a frame, where it should not follow <see cref="Device.TargetFrameRate"/>.</summary>

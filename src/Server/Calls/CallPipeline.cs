@@ -56,6 +56,7 @@ sealed class CallPipeline(ServerOptions options, Database database)
         var (plain, request) = Decode(body, handler.RequestType);
         var (key, player) = Authenticate(store.FindPlayer(request.Common.UserId), handler.Access, plain, signature);
         var isInSession = player?.State<Account>().SessionKey is { } sessionKey && key.SequenceEqual(sessionKey);
+        CallTimes.Check(path, request.Common.UnixTime, player, isInSession, store);
 
         var bytes =
             player is not null && callId is not null && IsKept(path, handler)
@@ -67,6 +68,8 @@ sealed class CallPipeline(ServerOptions options, Database database)
         {
             var response = handler.Invoke(request, player, store, options, caller, new ResourceRevision(_revision));
             response.Common = Header();
+            if (player is not null)
+                CallTimes.Answered(path, player, store);
             player?.Raise(response);
             player?.Raise(response.Common);
             if (isInSession)
@@ -146,7 +149,8 @@ sealed class CallPipeline(ServerOptions options, Database database)
             Message = refusal.Message,
             Common = Header(),
             ToUrl = refusal.Code == ErrorCode.RequireAppUpdate ? $"{options.Address}/webview/update.html" : null,
-            DisplayMessage = refusal.Code == ErrorCode.Maintenance ? "劇場正在進行維護。\n請稍後再回來看看。" : null,
+            DisplayMessage =
+                refusal.Notice ?? (refusal.Code == ErrorCode.Maintenance ? Maintenance.DefaultNotice : null),
         };
         return new(400, _crypto.Encrypt(LZ4MessagePackSerializer.Serialize(error)));
     }

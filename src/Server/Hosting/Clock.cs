@@ -29,7 +29,10 @@ sealed class Clock
     /// <summary>Sets the clock to the Unix time, from where it goes on at the machine's pace. Returns the shift.</summary>
     public long Begin(long unixTime) => Shift = unixTime - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
-    [Control("clock", "moves the server's clock on; the game follows with the next answer")]
+    [Control(
+        "clock",
+        "moves the server's clock on; the game follows with the next answer, and the day of a running session moves with it"
+    )]
     static void Move(int seconds, Store store) => store.Shared<Clock>().Shift += seconds;
 
     /// <summary>Makes this the time that the tables and the handlers see.</summary>

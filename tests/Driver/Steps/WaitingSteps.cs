@@ -10,6 +10,10 @@ static class WaitingSteps
     [Step("wait")]
     static void Wait(Player player, double seconds) => player.Wait(seconds);
 
+    /// <summary>Sets the device's clock on by that many seconds, or back when negative, as its owner may.</summary>
+    [Step("device clock")]
+    static void DeviceClock(Player player, long seconds) => player.Host.ClockSet += TimeSpan.FromSeconds(seconds);
+
     /// <summary>Makes each request and file read take up to that many frames, so that input can overtake them.</summary>
     [Step("lag")]
     static void Lag(Player player, int frames)
