@@ -7,7 +7,22 @@ namespace Zarvo.Server.Tests;
 
 public sealed class CampaignTests(TestServer server) : IClassFixture<TestServer>
 {
-    readonly TestClient _player = TestClient.LoggedIn(server);
+    /// <summary>The test content's day changes at 4 o'clock in the game's zone, eight hours ahead of UTC.</summary>
+    const long DayChange = 20 * 3600;
+
+    // The rounds of a test keep the time of day at which it begins, which must lie outside the house's count.
+    readonly TestClient _player = TestClient.LoggedIn(LeftToPlay(server));
+
+    static TestServer LeftToPlay(TestServer server)
+    {
+        if (UntilTheDayChange(server) <= Janken.TallySeconds)
+            server.Wait(Janken.TallySeconds);
+        return server;
+    }
+
+    static long UntilTheDayChange(TestServer server) =>
+        TimeSpan.SecondsPerDay
+        - (((server.Time - DayChange) % TimeSpan.SecondsPerDay) + TimeSpan.SecondsPerDay) % TimeSpan.SecondsPerDay;
 
     Top.Response JankenTop() => _player.Call(new Top.Request { CampaignId = TestContent.Janken });
 
@@ -45,6 +60,18 @@ public sealed class CampaignTests(TestServer server) : IClassFixture<TestServer>
         top = JankenTop();
         Assert.Equal((1u, 0u, (uint)JankenHand.Paper), (top.CurrentRound, top.CurrentWinCount, top.PreviousCpuHand));
         Assert.Equal(top.BaseRewardNum * (2 + 90), pool - top.RemainMedal);
+    }
+
+    [Fact]
+    public void InTheLastHalfHourOfTheDayTheHouseCountsThePoolAndTakesNoRound()
+    {
+        server.Wait(UntilTheDayChange(server) - Janken.TallySeconds);
+        Assert.False(JankenTop().IsPlayable);
+        _player.IsRefused(new Exec.Request { CampaignId = TestContent.Janken, JankenHand = (uint)JankenHand.Rock });
+
+        server.Wait(Janken.TallySeconds);
+        Assert.True(JankenTop().IsPlayable);
+        Play(JankenHand.Rock, JankenResult.Draw);
     }
 
     [Fact]

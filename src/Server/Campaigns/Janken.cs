@@ -20,6 +20,12 @@ sealed class Janken
     /// <summary>The Dia that the campaign gives out among all players, before the first round.</summary>
     public const uint Pool = 3_000_000;
 
+    /// <summary>
+    /// In the last half hour of each game day the house counts what the pool has given out, and takes no round
+    /// meanwhile: the top screen shows it as tallying.
+    /// </summary>
+    public const long TallySeconds = 30 * 60;
+
     /// <summary>After this many draws in a row a win is twice as likely, as the help page tells.</summary>
     public const uint DrawsBeforeBetterOdds = 3;
 
@@ -41,7 +47,7 @@ sealed class Janken
         var pool = PoolOf(player.Store);
         return new()
         {
-            IsPlayable = IsOpen(campaign) && pool.Remaining(campaign.Id) > 0,
+            IsPlayable = IsOpen(campaign) && pool.Remaining(campaign.Id) > 0 && !IsTallying,
             IsTodayFinished = run.LastDay == Clock.Today,
             IsRewardRemained = !IsOpen(campaign) && !run.Claimed && run.IsUnfinished,
             RemainMedal = pool.Remaining(campaign.Id),
@@ -67,6 +73,7 @@ sealed class Janken
         var campaign = JankenOf(request.CampaignId);
         var pool = PoolOf(player.Store);
         Require(IsOpen(campaign) && pool.Remaining(campaign.Id) > 0, "The janken is not running.");
+        Require(!IsTallying, "The house is counting the pool.");
         var run = player.State<Janken>().RunOf(campaign.Id);
         Require(run.LastDay != Clock.Today, "Today's janken has been played.");
         Require(request.JankenHand <= (uint)JankenHand.Paper, "No such hand.");
@@ -175,6 +182,8 @@ sealed class Janken
 
     static bool IsOpen(CampaignMaster campaign) =>
         TimeUtility.IsNowBetween(campaign.CampaignStartAt, campaign.CampaignEndAt);
+
+    static bool IsTallying => Clock.Now >= Clock.StartOf(Clock.Today + 1) - TallySeconds;
 
     static JankenPool PoolOf(Store store) => store.Shared<JankenPool>();
 
