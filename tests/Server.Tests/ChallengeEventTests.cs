@@ -39,30 +39,15 @@ public sealed class ChallengeEventTests(TestServer server) : IClassFixture<TestS
             row => row.EventId,
             [
                 .. EventMaster.GetList(),
-                new EventMaster
-                {
-                    EventId = EventId,
-                    EventName = "挑戰",
-                    EventType = (uint)EnumEventType.ChallengeEvent,
-                    PageOpenTime = past,
-                    PreviewStartTime = past,
-                    MainStartTime = past,
-                    EncoreStartTime = future,
-                    EventEndTime = future,
-                    PageCloseTime = future,
-                },
-                new EventMaster
-                {
-                    EventId = OtherEventId,
-                    EventName = "另一個挑戰",
-                    EventType = (uint)EnumEventType.ChallengeEvent,
-                    PageOpenTime = past,
-                    PreviewStartTime = past,
-                    MainStartTime = past,
-                    EncoreStartTime = future,
-                    EventEndTime = future,
-                    PageCloseTime = future,
-                },
+                TestContent.OpenEvent(EventId, "挑戰", EnumEventType.ChallengeEvent, past, future, encore: future),
+                TestContent.OpenEvent(
+                    OtherEventId,
+                    "另一個挑戰",
+                    EnumEventType.ChallengeEvent,
+                    past,
+                    future,
+                    encore: future
+                ),
             ]
         );
         ChallengeEventSheetDefineMaster.Supply(

@@ -25,18 +25,7 @@ public sealed class CheerPointTests : IDisposable
     public void Dispose() => _server.Dispose();
 
     internal static EventMaster Event(DateTime past, DateTime future) =>
-        new()
-        {
-            EventId = Cheer,
-            EventName = "應援",
-            EventType = (uint)EnumEventType.CheerPoint,
-            PageOpenTime = past,
-            PreviewStartTime = past,
-            MainStartTime = past,
-            EncoreStartTime = future.AddDays(-1),
-            EventEndTime = future,
-            PageCloseTime = future,
-        };
+        TestContent.OpenEvent(Cheer, "應援", EnumEventType.CheerPoint, past, future);
 
     /// <summary>
     /// Any live gives each camp 50; one where cast 2 plays gives the first camp 100 more, one where cast 9 plays the

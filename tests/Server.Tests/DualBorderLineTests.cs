@@ -23,18 +23,7 @@ public sealed class DualBorderLineTests : IDisposable
     public void Dispose() => _server.Dispose();
 
     internal static EventMaster Event(DateTime past, DateTime future) =>
-        new()
-        {
-            EventId = Dual,
-            EventName = "雙線",
-            EventType = (uint)EnumEventType.DualBorderLine,
-            PageOpenTime = past,
-            PreviewStartTime = past,
-            MainStartTime = past,
-            EncoreStartTime = future.AddDays(-1),
-            EventEndTime = future,
-            PageCloseTime = future,
-        };
+        TestContent.OpenEvent(Dual, "雙線", EnumEventType.DualBorderLine, past, future);
 
     internal static EventMaster WorldLineEvent(DateTime past, DateTime future) =>
         new()

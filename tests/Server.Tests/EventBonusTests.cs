@@ -21,18 +21,7 @@ public sealed class EventBonusTests : IDisposable
     public void Dispose() => _server.Dispose();
 
     internal static EventMaster Event(DateTime past, DateTime future) =>
-        new()
-        {
-            EventId = Bonus,
-            EventName = "加成",
-            EventType = (uint)EnumEventType.BorderLine,
-            PageOpenTime = past,
-            PreviewStartTime = past,
-            MainStartTime = past,
-            EncoreStartTime = future.AddDays(-1),
-            EventEndTime = future,
-            PageCloseTime = future,
-        };
+        TestContent.OpenEvent(Bonus, "加成", EnumEventType.BorderLine, past, future);
 
     internal static EventPointCommonCalculateMaster PointTable =>
         new()

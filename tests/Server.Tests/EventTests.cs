@@ -61,42 +61,9 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                     PageCloseTime = future,
                     EventBannerImageName = "MyPage/Banner/main",
                 },
-                new EventMaster
-                {
-                    EventId = Duel,
-                    EventName = "對決中",
-                    EventType = (uint)EnumEventType.DailyShowdown,
-                    PageOpenTime = past,
-                    PreviewStartTime = past,
-                    MainStartTime = past,
-                    EncoreStartTime = future.AddDays(-1),
-                    EventEndTime = future,
-                    PageCloseTime = future,
-                },
-                new EventMaster
-                {
-                    EventId = Npc,
-                    EventName = "對抗黑幕",
-                    EventType = (uint)EnumEventType.CampNpc,
-                    PageOpenTime = past,
-                    PreviewStartTime = past,
-                    MainStartTime = past,
-                    EncoreStartTime = future.AddDays(-1),
-                    EventEndTime = future,
-                    PageCloseTime = future,
-                },
-                new EventMaster
-                {
-                    EventId = MedleyTests.Medley,
-                    EventName = "組曲",
-                    EventType = (uint)EnumEventType.Medley,
-                    PageOpenTime = past,
-                    PreviewStartTime = past,
-                    MainStartTime = past,
-                    EncoreStartTime = future.AddDays(-1),
-                    EventEndTime = future,
-                    PageCloseTime = future,
-                },
+                TestContent.OpenEvent(Duel, "對決中", EnumEventType.DailyShowdown, past, future),
+                TestContent.OpenEvent(Npc, "對抗黑幕", EnumEventType.CampNpc, past, future),
+                TestContent.OpenEvent(MedleyTests.Medley, "組曲", EnumEventType.Medley, past, future),
                 new EventMaster
                 {
                     EventId = Encore,

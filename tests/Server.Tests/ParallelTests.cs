@@ -50,33 +50,14 @@ public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixtur
         );
     }
 
-    internal static EventMaster[] Events(DateTime past, DateTime future) =>
+    internal static EventMaster[] Events(DateTime past, DateTime future)
+    {
+        var seasonLast = TestContent.OpenEvent(SeasonLast, "回望", EnumEventType.SeasonLast, past, future);
+        seasonLast.RevivalEventIds = [Earlier, SeasonLast];
+        return
         [
-            new()
-            {
-                EventId = Parallel,
-                EventName = "並演",
-                EventType = (uint)EnumEventType.Parallel,
-                PageOpenTime = past,
-                PreviewStartTime = past,
-                MainStartTime = past,
-                EncoreStartTime = future.AddDays(-1),
-                EventEndTime = future,
-                PageCloseTime = future,
-            },
-            new()
-            {
-                EventId = SeasonLast,
-                EventName = "回望",
-                EventType = (uint)EnumEventType.SeasonLast,
-                PageOpenTime = past,
-                PreviewStartTime = past,
-                MainStartTime = past,
-                EncoreStartTime = future.AddDays(-1),
-                EventEndTime = future,
-                PageCloseTime = future,
-                RevivalEventIds = [Earlier, SeasonLast],
-            },
+            TestContent.OpenEvent(Parallel, "並演", EnumEventType.Parallel, past, future),
+            seasonLast,
             new()
             {
                 EventId = Earlier,
@@ -87,6 +68,7 @@ public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixtur
                 PageCloseTime = past.AddDays(1),
             },
         ];
+    }
 
     internal static EventScenarioMissionMaster[] Missions() =>
         [

@@ -141,6 +141,31 @@ static class TestContent
         CastRankingTests.Supply();
     }
 
+    /// <summary>
+    /// An event open since <paramref name="past"/>, from its page to its main period, until <paramref name="future"/>;
+    /// its encore begins the day before it ends, unless <paramref name="encore"/> says when.
+    /// </summary>
+    public static EventMaster OpenEvent(
+        uint id,
+        string name,
+        EnumEventType type,
+        DateTime past,
+        DateTime future,
+        DateTime? encore = null
+    ) =>
+        new()
+        {
+            EventId = id,
+            EventName = name,
+            EventType = (uint)type,
+            PageOpenTime = past,
+            PreviewStartTime = past,
+            MainStartTime = past,
+            EncoreStartTime = encore ?? future.AddDays(-1),
+            EventEndTime = future,
+            PageCloseTime = future,
+        };
+
     public static void Write(string folder)
     {
         Supply();
