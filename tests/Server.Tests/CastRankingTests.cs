@@ -5,15 +5,8 @@ using Zarvo.CastRanking;
 namespace Zarvo.Server.Tests;
 
 /// <summary>The casts' weekly rankings: each cast's move against the week before, and what it says beside its place.</summary>
-public sealed class CastRankingTests : IDisposable
+public sealed class CastRankingTests() : OwnServerTests()
 {
-    readonly TestServer _server = new();
-    readonly TestClient _player;
-
-    public CastRankingTests() => _player = TestClient.LoggedIn(_server);
-
-    public void Dispose() => _server.Dispose();
-
     /// <summary>Casts 1 and 2 speak in a running week and after one; the others have nothing to say.</summary>
     internal static void Supply()
     {

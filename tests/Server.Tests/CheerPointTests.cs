@@ -5,7 +5,7 @@ using Top = Api.Event.Top;
 namespace Zarvo.Server.Tests;
 
 /// <summary>A cheer event's camps, points and talks, and the tip-cast talks of an event, each player on its own server.</summary>
-public sealed class CheerPointTests : IDisposable
+public sealed class CheerPointTests() : OwnServerTests("--seed", "7")
 {
     internal const uint Cheer = 27;
 
@@ -16,13 +16,6 @@ public sealed class CheerPointTests : IDisposable
     /// <summary>The talk of the tip mission of cast 1 in lives of the song of stage 1, at three tips.</summary>
     const uint TipTalk = 3;
     const uint TipMission = 271;
-
-    readonly TestServer _server = new(["--seed", "7"]);
-    readonly TestClient _player;
-
-    public CheerPointTests() => _player = TestClient.LoggedIn(_server);
-
-    public void Dispose() => _server.Dispose();
 
     internal static EventMaster Event(DateTime past, DateTime future) =>
         TestContent.OpenEvent(Cheer, "應援", EnumEventType.CheerPoint, past, future);

@@ -4,7 +4,7 @@ using PointList = Api.Event.DualBorderLine.PointList;
 namespace Zarvo.Server.Tests;
 
 /// <summary>A dual border line's points of the world and the player, and the rewards that all teams' borders open.</summary>
-public sealed class DualBorderLineTests : IDisposable
+public sealed class DualBorderLineTests() : OwnServerTests("--seed", "3")
 {
     internal const uint Dual = 26;
 
@@ -14,13 +14,6 @@ public sealed class DualBorderLineTests : IDisposable
     /// <summary>Open once every team has 1 % of its border, which the crowd has long passed; the other never opens.</summary>
     const uint Reached = 2601,
         Unreachable = 2602;
-
-    readonly TestServer _server = new(["--seed", "3"]);
-    readonly TestClient _player;
-
-    public DualBorderLineTests() => _player = TestClient.LoggedIn(_server);
-
-    public void Dispose() => _server.Dispose();
 
     internal static EventMaster Event(DateTime past, DateTime future) =>
         TestContent.OpenEvent(Dual, "雙線", EnumEventType.DualBorderLine, past, future);

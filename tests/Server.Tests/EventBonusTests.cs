@@ -7,18 +7,11 @@ namespace Zarvo.Server.Tests;
 /// A border line on the second song, whose tables raise the points of some casts, cards and rarities of the unit, the
 /// border points of two casts, and drop an extra item that one card brings more of.
 /// </summary>
-public sealed class EventBonusTests : IDisposable
+public sealed class EventBonusTests() : OwnServerTests()
 {
     internal const uint Bonus = 45;
     const uint Song = 2;
     const uint OtherSong = 1;
-
-    readonly TestServer _server = new();
-    readonly TestClient _player;
-
-    public EventBonusTests() => _player = TestClient.LoggedIn(_server);
-
-    public void Dispose() => _server.Dispose();
 
     internal static EventMaster Event(DateTime past, DateTime future) =>
         TestContent.OpenEvent(Bonus, "加成", EnumEventType.BorderLine, past, future);

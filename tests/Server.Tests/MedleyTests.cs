@@ -1,7 +1,7 @@
 namespace Zarvo.Server.Tests;
 
 /// <summary>A medley's halves on a server of their own, whose clock the tests move through the three periods.</summary>
-public sealed class MedleyTests : IDisposable
+public sealed class MedleyTests() : OwnServerTests("--seed", "6")
 {
     internal const uint Medley = 7;
 
@@ -9,13 +9,6 @@ public sealed class MedleyTests : IDisposable
     static readonly DateTime BreakStart = TimeUtility
         .FromUnixTimeToLocalTime(DateTimeOffset.UtcNow.ToUnixTimeSeconds())
         .AddHours(1);
-
-    readonly TestServer _server = new(["--seed", "6"]);
-    readonly TestClient _player;
-
-    public MedleyTests() => _player = TestClient.LoggedIn(_server);
-
-    public void Dispose() => _server.Dispose();
 
     /// <summary>Two ranked places and the rest out of the ranking, in each half, each paying Dia.</summary>
     internal static void Supply(DateTime past, DateTime future)
