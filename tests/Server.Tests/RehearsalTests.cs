@@ -4,7 +4,7 @@ namespace Zarvo.Server.Tests;
 
 public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer>
 {
-    const uint Song = 1;
+    internal const uint Song = 1;
     const uint Cheap = 1;
     const uint Costly = 2;
     const uint Limited = 3;

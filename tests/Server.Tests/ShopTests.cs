@@ -15,6 +15,12 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     const uint Penlight = 4;
     const uint Towel = 5;
     const uint TipCard = 1;
+
+    /// <summary>The tip card's: two days of 9 more proficiency for each cast in rehearsals of the rehearsal song.</summary>
+    const uint TipCardBuff = 1;
+
+    const uint BuffSeconds = 2 * 24 * 60 * 60;
+    const uint BuffProficiency = 9;
     const uint ExchangeTicket = 901;
     const uint Badge = 902;
     const uint Stub = 903;
@@ -104,6 +110,17 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
                 TipCardId = TipCard,
                 StartAt = past,
                 EndAt = future,
+                BuffId = TipCardBuff,
+            }
+        );
+        BuffMaster.Supply(
+            row => row.Id,
+            new BuffMaster
+            {
+                Id = TipCardBuff,
+                EffectTime = BuffSeconds,
+                RehearsalBonusProficiency = BuffProficiency,
+                TargetMusicIds = [RehearsalTests.Song],
             }
         );
         ItemSetMaster.Supply(row => row.ItemSetId, new ItemSetMaster { ItemSetId = 1 });
@@ -303,6 +320,34 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         Buy(Towel, PresentTargetType.Music, 1);
         Assert.Equal(1u, Top().HoodTowelList!.Single().HoodTowelPresentedMusics!.Single().MusicId);
         Refused(Towel, PresentTargetType.Music, 1);
+    }
+
+    [Fact]
+    public void ATipCardsBuffAddsItsProficiencyToRehearsalsOfItsSongUntilItEnds()
+    {
+        var buffs = () => _player.Call(new Api.ProficiencyUp.Top.Request()).RehearsalBuffDatas!;
+        _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        var buff = Assert.Single(buffs());
+        Assert.Equal((RehearsalTests.Song, BuffProficiency), (buff.MusicId, buff.ProficiencyBonus));
+        Assert.InRange(buff.EffectEndAt - server.Time, BuffSeconds - 60, BuffSeconds);
+        Assert.Equivalent(buffs(), _player.Call(new Api.Mypage.Request()).RehearsalBuffDatas);
+
+        var ready = _player.Call(
+            new Api.Rehearsal.Ready.Request
+            {
+                MusicId = RehearsalTests.Song,
+                StrengthId = 1,
+                CastIds = [1, 2, 3, 4, 5],
+            }
+        );
+        var start = _player.Call(new Api.Rehearsal.Start.Request { LogRehearsalId = ready.LogRehearsalId });
+        Assert.Equal(
+            [.. Enumerable.Repeat(BuffProficiency, 5)],
+            start.BonusProficiencies!.Select(bonus => bonus.Proficiency).ToArray()
+        );
+
+        server.Wait(BuffSeconds);
+        Assert.Empty(buffs());
     }
 
     [Fact]

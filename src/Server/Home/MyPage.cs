@@ -58,7 +58,7 @@ static class MyPage
             ShopItemList = new(),
             OpenEventIds = [],
             LiveBuffDatas = [],
-            RehearsalBuffDatas = [],
+            RehearsalBuffDatas = Buffs.Rehearsal(player),
             OpenScenarioIds = [],
             HeroineRescueEarlyRewardInfos = [],
             LivePlayAchievementInfoList = [],

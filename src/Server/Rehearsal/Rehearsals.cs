@@ -184,7 +184,7 @@ sealed class Rehearsals
                     EventId = TargetingEventOf(song.MusicId),
                 },
             ],
-            RehearsalBuffDatas = [],
+            RehearsalBuffDatas = Buffs.Rehearsal(player),
             RehearsalStrengths = Strengths(player),
             LessonDatas = Lessons.Records(player),
             OpenLessonData = Lessons.Open(player),
@@ -242,6 +242,7 @@ sealed class Rehearsals
             [
                 .. from castId in booking.CastIds
                 let bonus = strength.ProficiencyBonus
+                    + Buffs.RehearsalBonus(player, booking.MusicId)
                     + accessories[castId]
                         .Sum(id => ShopItemEffectMaster.GetOrDefault(id)?.RehearsalBonusProficiency ?? 0)
                 where bonus > 0
@@ -405,7 +406,7 @@ sealed class Rehearsals
             EventRelationshipResults = rehearsals.Infos(booking.Pairs),
             ProficiencyMissionRewardItems = [.. missionRewards],
             ShopItemList = shop.Holdings(),
-            RehearsalBuffDatas = [],
+            RehearsalBuffDatas = Buffs.Rehearsal(player),
             OpenScenarioIds = opened,
             RehearsalStrengths = Strengths(player),
             QuestClearData = player.State<Quests>().TakeChanges(),

@@ -32,13 +32,12 @@ sealed class TipCards
     static TipPurchase.Response Buy(TipPurchase.Request request, Player player)
     {
         var card = TipCardMaster.GetOrDefault(request.TipCardId) ?? throw new Refusal("No such tip card.");
-        Require(
-            TipCardShopMaster
-                .GetList()
-                .Any(shop => shop.TipCardId == card.TipCardId && shop.IsInPeriod(TimeUtility.Now)),
-            "The tip card is not on sale."
-        );
+        var line = TipCardShopMaster
+            .GetList()
+            .FirstOrDefault(shop => shop.TipCardId == card.TipCardId && shop.IsInPeriod(TimeUtility.Now));
+        Require(line is not null, "The tip card is not on sale.");
         Purchase(player, card);
+        Buffs.Grant(player, line.BuffId, Buffs.Reason.TipCardShop, line.TipCardShopId);
         return new() { PaidMedal = player.PaidMedal, MaxCardNumber = player.Cards.Capacity };
     }
 
