@@ -28,22 +28,8 @@ public sealed class EventBonusTests() : OwnServerTests()
     /// <summary>Cast 1 brings a tenth more; cast 9 is not in the unit.</summary>
     internal static IEnumerable<EventCastBonusMaster> CastRows =>
         [
-            new()
-            {
-                Id = 451,
-                EventId = Bonus,
-                LiveMusicId = Song,
-                CastId = 1,
-                BonusRate = 10,
-            },
-            new()
-            {
-                Id = 452,
-                EventId = Bonus,
-                LiveMusicId = Song,
-                CastId = 9,
-                BonusRate = 99,
-            },
+            new EventCastBonusMaster { CastId = 1, BonusRate = 10 }.On(451, Bonus, Song),
+            new EventCastBonusMaster { CastId = 9, BonusRate = 99 }.On(452, Bonus, Song),
         ];
 
     /// <summary>Cast 1 and cast 4 have borders, far off; cast 6 is not in the unit.</summary>
@@ -63,84 +49,38 @@ public sealed class EventBonusTests() : OwnServerTests()
             row => row.Id,
             new EventCardBonusMaster
             {
-                Id = 451,
-                EventId = Bonus,
-                LiveMusicId = Song,
                 CardId = 2,
                 BonusRate = 20,
                 MultiplierPositionRestriction = [2, 3],
                 PositionBonusMultiplier = 3,
-            },
+            }.On(451, Bonus, Song),
             new EventCardBonusMaster
             {
-                Id = 452,
-                EventId = Bonus,
-                LiveMusicId = Song,
                 CardId = 3,
                 BonusRate = 5,
                 MultiplierPositionRestriction = [1],
                 PositionBonusMultiplier = 4,
-            }
+            }.On(452, Bonus, Song)
         );
         // Card 4 is the unit's only card of rarity 4; the other song's row does not count.
         EventRarityBonusMaster.Supply(
             row => row.Id,
-            new EventRarityBonusMaster
-            {
-                Id = 451,
-                EventId = Bonus,
-                LiveMusicId = Song,
-                Rarity = 4,
-                BonusRate = 7,
-            },
-            new EventRarityBonusMaster
-            {
-                Id = 452,
-                EventId = Bonus,
-                LiveMusicId = OtherSong,
-                Rarity = 4,
-                BonusRate = 1_000,
-            }
+            new EventRarityBonusMaster { Rarity = 4, BonusRate = 7 }.On(451, Bonus, Song),
+            new EventRarityBonusMaster { Rarity = 4, BonusRate = 1_000 }.On(452, Bonus, OtherSong)
         );
         EventBorderLineCastBonusMaster.Supply(
             row => row.Id,
-            new EventBorderLineCastBonusMaster
-            {
-                Id = 451,
-                EventId = Bonus,
-                LiveMusicId = Song,
-                CastId = 1,
-                BonusRate = 50,
-            }
+            new EventBorderLineCastBonusMaster { CastId = 1, BonusRate = 50 }.On(451, Bonus, Song)
         );
         EventBorderLineCardBonusMaster.Supply(
             row => row.Id,
-            new EventBorderLineCardBonusMaster
-            {
-                Id = 451,
-                EventId = Bonus,
-                LiveMusicId = Song,
-                CardId = 4,
-                BonusRate = 25,
-            }
+            new EventBorderLineCardBonusMaster { CardId = 4, BonusRate = 25 }.On(451, Bonus, Song)
         );
         // The song's first drop row names the group of drinks; the second is never read.
         EventAdditionalDropMaster.Supply(
             row => row.Id,
-            new EventAdditionalDropMaster
-            {
-                Id = 451,
-                EventId = Bonus,
-                LiveMusicId = Song,
-                AdditionalDropGroupId = 451,
-            },
-            new EventAdditionalDropMaster
-            {
-                Id = 452,
-                EventId = Bonus,
-                LiveMusicId = Song,
-                AdditionalDropGroupId = 452,
-            }
+            new EventAdditionalDropMaster { AdditionalDropGroupId = 451 }.On(451, Bonus, Song),
+            new EventAdditionalDropMaster { AdditionalDropGroupId = 452 }.On(452, Bonus, Song)
         );
         EventAdditionalDropGroupMaster.Supply(
             row => row.Id,
@@ -168,31 +108,22 @@ public sealed class EventBonusTests() : OwnServerTests()
             row => row.Id,
             new EventAdditionalDropBonusMaster
             {
-                Id = 451,
-                EventId = Bonus,
                 CardMasterId = 5,
                 Evolution = 0,
                 BonusNum = 3,
-                LiveMusicId = Song,
-            },
+            }.On(451, Bonus, Song),
             new EventAdditionalDropBonusMaster
             {
-                Id = 452,
-                EventId = Bonus,
                 CardMasterId = 4,
                 Evolution = 1,
                 BonusNum = 50,
-                LiveMusicId = Song,
-            },
+            }.On(452, Bonus, Song),
             new EventAdditionalDropBonusMaster
             {
-                Id = 453,
-                EventId = Bonus,
                 CardMasterId = 5,
                 Evolution = 0,
                 BonusNum = 1_000,
-                LiveMusicId = OtherSong,
-            }
+            }.On(453, Bonus, OtherSong)
         );
     }
 

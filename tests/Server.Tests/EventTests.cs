@@ -186,17 +186,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         // The first cast brings the daily showdown a fifth more, which its breakdown names.
         EventCastBonusMaster.Supply(
             row => row.Id,
-            [
-                new EventCastBonusMaster
-                {
-                    Id = 1,
-                    EventId = Duel,
-                    LiveMusicId = 1,
-                    CastId = 1,
-                    BonusRate = 20,
-                },
-                .. EventBonusTests.CastRows,
-            ]
+            [new EventCastBonusMaster { CastId = 1, BonusRate = 20 }.On(1, Duel, 1), .. EventBonusTests.CastRows]
         );
         EventShowdownCampMaster.Supply(
             row => (row.EventId, row.CampId),

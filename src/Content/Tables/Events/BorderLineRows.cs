@@ -114,68 +114,23 @@ sealed class BorderLineRows : EventKindRows
             CardRows.FirstUnit[2],
             CardRows.FirstUnit[3]
         );
-        content.Add(
-            new EventCastBonusMaster
-            {
-                Id = id * 100 + 1,
-                EventId = id,
-                LiveMusicId = song,
-                CastId = Casts.Get(4).Id,
-                BonusRate = 10,
-            }
-        );
+        // Each table's row of the song is the event's first in it.
+        var row = id * 100 + 1;
+        content.Add(new EventCastBonusMaster { CastId = Casts.Get(4).Id, BonusRate = 10 }.On(row, id, song));
         content.Add(
             new EventCardBonusMaster
             {
-                Id = id * 100 + 1,
-                EventId = id,
-                LiveMusicId = song,
                 CardId = second,
                 BonusRate = 20,
                 MultiplierPositionRestriction = [2],
                 PositionBonusMultiplier = 2,
-            }
+            }.On(row, id, song)
         );
-        content.Add(
-            new EventRarityBonusMaster
-            {
-                Id = id * 100 + 1,
-                EventId = id,
-                LiveMusicId = song,
-                Rarity = 5,
-                BonusRate = 5,
-            }
-        );
-        content.Add(
-            new EventBorderLineCardBonusMaster
-            {
-                Id = id * 100 + 1,
-                EventId = id,
-                LiveMusicId = song,
-                CardId = third,
-                BonusRate = 15,
-            }
-        );
-        content.Add(
-            new EventBorderLineCastBonusMaster
-            {
-                Id = id * 100 + 1,
-                EventId = id,
-                LiveMusicId = song,
-                CastId = Casts.Get(5).Id,
-                BonusRate = 30,
-            }
-        );
-        var group = id * 100 + 1;
-        content.Add(
-            new EventAdditionalDropMaster
-            {
-                Id = id * 100 + 1,
-                EventId = id,
-                LiveMusicId = song,
-                AdditionalDropGroupId = group,
-            }
-        );
+        content.Add(new EventRarityBonusMaster { Rarity = 5, BonusRate = 5 }.On(row, id, song));
+        content.Add(new EventBorderLineCardBonusMaster { CardId = third, BonusRate = 15 }.On(row, id, song));
+        content.Add(new EventBorderLineCastBonusMaster { CastId = Casts.Get(5).Id, BonusRate = 30 }.On(row, id, song));
+        var group = row;
+        content.Add(new EventAdditionalDropMaster { AdditionalDropGroupId = group }.On(row, id, song));
         (Item Item, uint Number, uint Weight)[] drops = [(Items.SmallScript, 2, 3), (Items.MediumScript, 1, 1)];
         content.AddRange(
             drops.Select(
@@ -196,13 +151,10 @@ sealed class BorderLineRows : EventKindRows
                 (card, index) =>
                     new EventAdditionalDropBonusMaster
                     {
-                        Id = id * 100 + 1 + (uint)index,
-                        EventId = id,
                         CardMasterId = card.Item1,
                         Evolution = 0,
                         BonusNum = card.Item2,
-                        LiveMusicId = song,
-                    }
+                    }.On(row + (uint)index, id, song)
             )
         );
     }

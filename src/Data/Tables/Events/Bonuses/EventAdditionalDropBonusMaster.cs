@@ -1,6 +1,8 @@
 /// <summary>A card that, at one evolution stage, raises the extra drop of a live.</summary>
 [MessagePackObject]
-public sealed class EventAdditionalDropBonusMaster : MasterBase<uint, EventAdditionalDropBonusMaster>
+public sealed class EventAdditionalDropBonusMaster
+    : MasterBase<uint, EventAdditionalDropBonusMaster>,
+        IEventLiveBonusMaster
 {
     [Key(0)]
     public uint Id { get; set; }

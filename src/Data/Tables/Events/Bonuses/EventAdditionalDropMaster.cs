@@ -1,6 +1,6 @@
 /// <summary>The group of extra items that one live drops during an event.</summary>
 [MessagePackObject]
-public sealed class EventAdditionalDropMaster : MasterBase<uint, EventAdditionalDropMaster>
+public sealed class EventAdditionalDropMaster : MasterBase<uint, EventAdditionalDropMaster>, IEventLiveBonusMaster
 {
     [Key(0)]
     public uint Id { get; set; }

@@ -1,6 +1,8 @@
 /// <summary>A card that earns the border-point bonus on one live.</summary>
 [MessagePackObject]
-public sealed class EventBorderLineCardBonusMaster : MasterBase<uint, EventBorderLineCardBonusMaster>
+public sealed class EventBorderLineCardBonusMaster
+    : MasterBase<uint, EventBorderLineCardBonusMaster>,
+        IEventLiveBonusMaster
 {
     [Key(0)]
     public uint Id { get; set; }

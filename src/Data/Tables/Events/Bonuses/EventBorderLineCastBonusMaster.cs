@@ -1,6 +1,8 @@
 /// <summary>A cast whose cards earn the border-point bonus on one live.</summary>
 [MessagePackObject]
-public sealed class EventBorderLineCastBonusMaster : MasterBase<uint, EventBorderLineCastBonusMaster>
+public sealed class EventBorderLineCastBonusMaster
+    : MasterBase<uint, EventBorderLineCastBonusMaster>,
+        IEventLiveBonusMaster
 {
     [Key(0)]
     public uint Id { get; set; }

@@ -1,6 +1,6 @@
 /// <summary>A card that earns the event bonus on one live.</summary>
 [MessagePackObject]
-public sealed class EventCardBonusMaster : MasterBase<uint, EventCardBonusMaster>
+public sealed class EventCardBonusMaster : MasterBase<uint, EventCardBonusMaster>, IEventLiveBonusMaster
 {
     [Key(0)]
     public uint Id { get; set; }

@@ -1,6 +1,6 @@
 /// <summary>A cast whose cards earn the event bonus on one live.</summary>
 [MessagePackObject]
-public sealed class EventCastBonusMaster : MasterBase<uint, EventCastBonusMaster>
+public sealed class EventCastBonusMaster : MasterBase<uint, EventCastBonusMaster>, IEventLiveBonusMaster
 {
     [Key(0)]
     public uint Id { get; set; }

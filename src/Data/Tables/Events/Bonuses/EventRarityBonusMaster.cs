@@ -1,6 +1,6 @@
 /// <summary>A rarity whose cards all earn the event bonus on one live.</summary>
 [MessagePackObject]
-public sealed class EventRarityBonusMaster : MasterBase<uint, EventRarityBonusMaster>
+public sealed class EventRarityBonusMaster : MasterBase<uint, EventRarityBonusMaster>, IEventLiveBonusMaster
 {
     [Key(0)]
     public uint Id { get; set; }
