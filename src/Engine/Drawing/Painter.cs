@@ -51,6 +51,20 @@ public sealed class Painter : Graphic
         }
     }
 
+    /// <summary>Colours laid over parts of the picture in the same pass. While any is shown, the outline is not used.</summary>
+    public Wash? Wash
+    {
+        get;
+        set
+        {
+            field = value;
+            _washed = null;
+        }
+    }
+
+    /// <summary>The pieces of the picture, in pixels, where it was last drawn washed at rest.</summary>
+    (Washed Pieces, SKPoint Place, Texture Picture)? _washed;
+
     public void Repaint()
     {
         if (_painting is { Key: null })
@@ -86,7 +100,9 @@ public sealed class Painter : Graphic
             if (IsOpaque && color.A == 1 && !Additive)
                 paint.BlendMode = SKBlendMode.Src;
             var place = new SKPoint(MathF.Round(matrix.TransX), MathF.Round(matrix.TransY));
-            if (ShownPart(picture, place, box.Size, density) is { } shown)
+            if (Wash is { IsClear: false } wash)
+                DrawWashed(canvas, picture, place, wash, density, paint);
+            else if (ShownPart(picture, place, box.Size, density) is { } shown)
             {
                 paint.Shader = shown.Shader;
                 canvas.DrawPath(shown.Path, paint);
@@ -96,8 +112,64 @@ public sealed class Painter : Graphic
                 canvas.DrawImage(picture.Image, place.X, place.Y, SKSamplingOptions.Default, paint);
         }
         else
+        {
             canvas.DrawImage(picture.Image, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+            if (Wash is { IsClear: false } wash)
+                LayOver(canvas, box, wash, paint, color);
+        }
         _lastMatrix = matrix;
+    }
+
+    /// <summary>Each piece of the picture, pixel for pixel, with its area's colour over it.</summary>
+    void DrawWashed(SKCanvas canvas, Texture picture, SKPoint place, Wash wash, float density, SKPaint paint)
+    {
+        if (_washed is not { } kept || kept.Place != place || kept.Picture != picture)
+            _washed = kept = (Cut(wash, picture, place, density), place, picture);
+        var (areas, colors) = (kept.Pieces.Areas, kept.Pieces.Colors);
+        for (var i = 0; i < colors.Length; i++)
+            colors[i] = areas[i] < 0 ? SKColors.Transparent : wash.Colors[areas[i]];
+        // The colours lie over the picture, as the destination of the blend lies over its source.
+        canvas.DrawAtlas(
+            picture.Image,
+            kept.Pieces.Sprites,
+            kept.Pieces.Places,
+            colors,
+            SKBlendMode.DstOver,
+            SKSamplingOptions.Default,
+            paint
+        );
+    }
+
+    /// <summary>Apart from <see cref="DrawWashed"/>, as its closure would be made in every frame.</summary>
+    static Washed Cut(Wash wash, Texture picture, SKPoint place, float density)
+    {
+        var pieces = wash.Tile(new(picture.Width, picture.Height), density);
+        return new(
+            [.. pieces.Select(piece => piece.Piece)],
+            [
+                .. pieces.Select(piece =>
+                    SKRotationScaleMatrix.CreateTranslation(place.X + piece.Piece.Left, place.Y + piece.Piece.Top)
+                ),
+            ],
+            [.. pieces.Select(piece => piece.Area)],
+            new SKColor[pieces.Length]
+        );
+    }
+
+    /// <summary>While the picture moves, its wash is drawn over it.</summary>
+    static void LayOver(SKCanvas canvas, SKRect box, Wash wash, SKPaint paint, Color color)
+    {
+        paint.Reset();
+        paint.IsAntialias = true;
+        for (var i = 0; i < wash.Areas.Count; i++)
+        {
+            if (wash.Colors[i].A <= 0)
+                continue;
+            paint.Color = wash.Colors[i].WithAlpha(wash.Colors[i].A * color.A);
+            var area = wash.Areas[i];
+            area.Offset(box.Left, box.Top);
+            canvas.DrawRect(area, paint);
+        }
     }
 
     protected override void OnDestroyed() => Repaint();
@@ -157,6 +229,8 @@ public sealed class Painter : Graphic
             }
         );
     }
+
+    sealed record Washed(SKRect[] Sprites, SKRotationScaleMatrix[] Places, int[] Areas, SKColor[] Colors);
 
     sealed record Painting(object? Key, SKRect Box, float Density, Texture Picture)
     {

@@ -55,6 +55,15 @@ sealed class BenchWindow : IDisposable
         return counter.End();
     }
 
+    /// <summary>The picture that GL draws now, as a PNG.</summary>
+    public byte[] Picture()
+    {
+        _window.Render(Renderer.Draw);
+        var picture = GlPicture.Read();
+        _window.Present();
+        return picture;
+    }
+
     public void Dispose() => _window.Dispose();
 
     double Time(Action<SKCanvas> draw)
@@ -64,6 +73,39 @@ sealed class BenchWindow : IDisposable
         _window.Draw(draw);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+}
+
+/// <summary>The pixels of GL's frame that is being drawn.</summary>
+static class GlPicture
+{
+    const uint Viewport = 0x0BA2;
+    const uint Rgba = 0x1908;
+    const uint Bytes = 0x1401;
+
+    delegate void GetIntegers(uint name, int[] values);
+    delegate void ReadPixels(int x, int y, int width, int height, uint format, uint type, nint pixels);
+
+    public static byte[] Read()
+    {
+        var area = new int[4];
+        Find<GetIntegers>("glGetIntegerv")(Viewport, area);
+        var (width, height) = (area[2], area[3]);
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Find<ReadPixels>("glReadPixels")(area[0], area[1], width, height, Rgba, Bytes, bitmap.GetPixels());
+        using var upright = new SKBitmap(bitmap.Info);
+        using (var canvas = new SKCanvas(upright))
+        {
+            // GL's rows go up.
+            canvas.Scale(1, -1, 0, height / 2f);
+            using var image = SKImage.FromBitmap(bitmap);
+            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+        }
+        using var png = upright.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    static T Find<T>(string name)
+        where T : Delegate => Marshal.GetDelegateForFunctionPointer<T>(SDL3.SDL_GL_GetProcAddress(name));
 }
 
 /// <summary>A GL query of the fragment shader's invocations, where the driver has pipeline statistics.</summary>

@@ -86,7 +86,10 @@ static class LiveBench
         return [("shaded_pixels_median", median), ("overdraw", median / screenPixels)];
     }
 
-    /// <summary>Which parts of the scene shade the most: the pixels that a frame spares without each.</summary>
+    /// <summary>
+    /// Which parts of the scene shade the most: the pixels that a frame spares without each, down to its graphics. The
+    /// frame's picture goes beside the figures, so that a change to the drawing can be seen to show the same.
+    /// </summary>
     static void TellShadedParts(BenchWindow window, long whole)
     {
         var parts = new List<(string, long)>();
@@ -100,18 +103,41 @@ static class LiveBench
                 child.Opacity = 0;
                 var spared = whole - window.ShadedPixels()!.Value;
                 child.Opacity = opacity;
-                if (spared > whole / 50)
-                {
-                    parts.Add((child.Path, spared));
-                    if (depth < 6)
-                        Visit(child, depth + 1);
-                }
+                if (spared <= whole / 200)
+                    continue;
+                var name =
+                    child.Name != ""
+                        ? child.Name
+                        : $"[{string.Join(' ', child.Components.Select(component => component.GetType().Name))}]";
+                parts.Add((new string(' ', 2 * depth) + name, spared));
+                TellGraphics(child, depth + 1);
+                if (depth < 12)
+                    Visit(child, depth + 1);
+            }
+        }
+        void TellGraphics(Node node, int depth)
+        {
+            var graphics = node.Components.OfType<Graphic>().Where(graphic => graphic.Enabled).ToList();
+            if (graphics.Count < 2)
+                return;
+            foreach (var graphic in graphics)
+            {
+                graphic.Enabled = false;
+                var spared = whole - window.ShadedPixels()!.Value;
+                graphic.Enabled = true;
+                if (spared > whole / 200)
+                    parts.Add((new string(' ', 2 * depth) + $"({graphic.GetType().Name})", spared));
             }
         }
         Visit(Dorvel.Scene.SceneManager.CurrentScene!.Node, 0);
         Console.Error.WriteLine($"  shaded {whole}");
         foreach (var (path, spared) in parts)
             Console.Error.WriteLine($"  {spared, 9} {path}");
+
+        var picture = Path.GetFullPath(Path.Combine("artifacts", "bench", "live.png"));
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, window.Picture());
+        Console.Error.WriteLine($"  picture {picture}");
     }
 
     static FrameCost Measure(HeadlessHost host, BenchWindow window)

@@ -186,6 +186,32 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void AWashLiesOverItsPartsOfAPaintingInMotionAndAtRest()
+    {
+        var wash = new Wash([new(0, 10, 20, 20), new(20, 10, 40, 20), new(10, 30, 30, 40)]);
+        var painter = _stage.Add(new Painter { Paint = (canvas, _) => canvas.Clear(SKColors.Red), Wash = wash });
+        (wash.Colors[0], wash.Colors[2]) = (Color.Blue, Color.Green);
+        Assert.Equal("rrrr bbrr rrrr rggr", Picture());
+        Assert.Equal("rrrr bbrr rrrr rggr", Picture());
+        wash.Colors[2] = Color.Green.WithAlpha(0.5f);
+        AssertNear(new(0.5f, 0.5f, 0), Pixel(20, 35));
+
+        (wash.Colors[0], wash.Colors[1], wash.Colors[2]) = (Color.Clear, Color.Blue, Color.Clear);
+        Assert.Equal("rrrr rrbb rrrr rrrr", Picture());
+        painter.Alpha = 0.5f;
+        Picture();
+        AssertNear(Color.Blue.WithAlpha(0.5f), Pixel(30, 15));
+        AssertNear(Color.Red.WithAlpha(0.5f), Pixel(10, 15));
+
+        static void AssertNear(Color expected, Color actual) =>
+            Assert.True(
+                (expected - actual) is var (r, g, b, a)
+                    && MathF.Max(MathF.Max(r * r, g * g), MathF.Max(b * b, a * a)) < 0.0004f,
+                $"{actual} is not {expected}"
+            );
+    }
+
+    [Fact]
     public void AMeshHasYUpAndForgetsWhatWasCleared()
     {
         var mesh = _stage.Add(new Mesh { Sprite = Blocks("rg", "b#").Sprite });
@@ -265,6 +291,11 @@ public sealed class RendererTests : IDisposable
                 Paint = (canvas, _) => canvas.Clear(SKColors.Red),
                 Outline = size => SKPath.ParseSvgPathData($"M0 0H{size.X}L0 {size.Y}Z"),
             },
+            new Painter
+            {
+                Paint = (canvas, _) => canvas.Clear(SKColors.Red),
+                Wash = new([new(0, 0, 10, 10)]) { Colors = { [0] = Color.Blue.WithAlpha(0.3f) } },
+            },
             new ParticleSystem { Style = new() { Burst = 5 } },
             new Mask { Geometry = Geometry.Star, Softness = new(4) },
             new SpriteMask { Sprite = sprite },
@@ -340,6 +371,12 @@ public sealed class RendererTests : IDisposable
         _stage.Add(new Mask { Geometry = Geometry.Svg("M0 0H20V40H0Z", 40, 40), Inverted = true });
         _stage.AddChild(new Node { Size = new(40) }).Add(new Shape { Fill = Color.Red });
         Assert.Equal("..rr ..rr ..rr ..rr", Picture());
+    }
+
+    Color Pixel(int x, int y)
+    {
+        using var picture = Renderer.Capture(_stage);
+        return picture.GetPixel(x, y);
     }
 
     string Picture()

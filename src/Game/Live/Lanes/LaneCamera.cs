@@ -20,6 +20,9 @@ static class LaneCamera
     /// <summary>How large things are at a depth, compared with the judge line.</summary>
     public static float ScaleAt(float z) => Distance / (Distance + z);
 
+    /// <summary>The depth of the floor at a height on the screen, below the horizon.</summary>
+    public static float DepthAt(float screenY) => Distance * (JudgeLineY - HorizonY) / (screenY - HorizonY) - Distance;
+
     public static Vector2 ToScreen(float x, float z = 0) =>
         new(Display.Width / 2 + x * JudgeLineWidth * ScaleAt(z), float.Lerp(HorizonY, JudgeLineY, ScaleAt(z)));
 }

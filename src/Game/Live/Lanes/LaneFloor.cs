@@ -20,8 +20,11 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
 
     const float SideRuleWidth = 3.5f;
 
-    /// <summary>The share of the runway's length, from its far end, beyond which its ground is nearly opaque.</summary>
-    const float DarkFrom = 0.7f;
+    /// <summary>
+    /// In pixels, the height of each strip of the carried runway that the notes' measures may tint. GL shades in
+    /// blocks of four pixels square, and thinner strips would shade many pixels twice along their edges.
+    /// </summary>
+    const int WashStripPixels = 16;
 
     /// <summary>In whole pixels at any common size of the window, so that its picture lies on the screen's pixels.</summary>
     static readonly float Height = MathF.Ceiling((LaneCamera.ToScreen(0, Lane.FarZ).Y + Gap.S) / 4) * 4;
@@ -34,11 +37,23 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     bool _isCarried;
 
     /// <summary>
-    /// In screen units, where the part that a venue may carry begins: from here to the deck the runway lets almost
-    /// nothing through, and no other layer of the live lies between it and the venue.
+    /// In screen units, where the part that a venue may carry begins: the runway's far end. No other layer of the
+    /// live lies between the runway and the venue.
     /// </summary>
-    public static float CarriedTop =>
-        Row(Display.Height - float.Lerp(FarY, LaneCamera.JudgeLineY, DarkFrom)) / Renderer.PixelsPerUnit;
+    public static float CarriedTop => Row(Display.Height - FarY) / Renderer.PixelsPerUnit;
+
+    /// <summary>
+    /// Strips across the carried runway, in screen units from the top, in which the measures' colours lie over it; the
+    /// venue lays them over its picture. <see cref="WashDepths"/> holds the depth in the middle of each.
+    /// </summary>
+    public Wash Wash => Washing().Wash;
+
+    public float[] WashDepths => Washing().Depths;
+
+    (Wash Wash, float[] Depths, float Density)? _washing;
+
+    /// <summary>The depth below which the field tints the runway itself, where the venue's strips end.</summary>
+    public static float WashedFromDepth => LaneCamera.DepthAt(Display.Height - CarriedFoot);
 
     static float FarY => LaneCamera.ToScreen(0, Lane.FarZ).Y;
 
@@ -103,6 +118,34 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
         {
             var (near, far) = (Screen(edge, Lane.FloorEndZ), Screen(edge, Lane.FarZ));
             return new(float.Lerp(far.X, near.X, (y - far.Y) / (near.Y - far.Y)), y);
+        }
+    }
+
+    /// <summary>Made again when the window's resolution changes, so that the strips lie on whole blocks of pixels.</summary>
+    (Wash Wash, float[] Depths, float Density) Washing()
+    {
+        if (_washing is { } kept && kept.Density == Renderer.PixelsPerUnit)
+            return kept;
+        (SKRect Area, float Depth)[] strips = [.. WashStrips(Renderer.PixelsPerUnit)];
+        _washing = kept = (
+            new([.. strips.Select(strip => strip.Area)]),
+            [.. strips.Select(strip => strip.Depth)],
+            Renderer.PixelsPerUnit
+        );
+        return kept;
+    }
+
+    IEnumerable<(SKRect Area, float Depth)> WashStrips(float density)
+    {
+        var strip = WashStripPixels / density;
+        var (first, foot) = ((int)MathF.Floor((Display.Height - FarY) / strip), CarriedFoot);
+        for (var row = first; row * strip < foot; row++)
+        {
+            var (y, bottom) = (row * strip, Math.Min((row + 1) * strip, foot));
+            var middle = (y + bottom) / 2;
+            var depth = LaneCamera.DepthAt(Display.Height - middle);
+            var (left, right) = (Screen(0, depth).X, Screen(lanes.LaneDivision, depth).X);
+            yield return (new SKRect(left, y, right, bottom), depth);
         }
     }
 

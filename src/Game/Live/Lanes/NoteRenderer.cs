@@ -17,6 +17,12 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
 
     static readonly Color JudgedColor = new(0.6f, 0.6f, 0.6f);
 
+    /// <summary>
+    /// The runway under the notes. While a venue carries it, the venue lays the measures' colours over its far part,
+    /// which spares shading the runway a second time for them.
+    /// </summary>
+    public LaneFloor? Floor { get; set; }
+
     float ResumeZ => track.ResumeDisplayTime is { } time ? state.CalculatePosition(time) : float.NegativeInfinity;
 
     /// <summary>How much of a note shows at a depth, after the hidden and sudden options.</summary>
@@ -53,6 +59,35 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         }
     }
 
+    protected override void OnLateUpdate()
+    {
+        if (Floor is { } floor)
+            Tint(floor.Wash, floor.WashDepths);
+    }
+
+    /// <summary>The measures' colours at each depth.</summary>
+    void Tint(Wash wash, float[] depths)
+    {
+        Array.Fill(wash.Colors, Color.Clear);
+        foreach (var measure in track.MeasuresInSight)
+        {
+            var entity = measure.Entity;
+            if (entity.BeginColor == MeasureEntity.DefaultColor && entity.EndColor == MeasureEntity.DefaultColor)
+                continue;
+            var (begin, end) = (
+                state.CalculatePosition(measure.DisplayTime),
+                state.CalculatePosition(measure.EndDisplayTime)
+            );
+            for (var i = 0; i < depths.Length; i++)
+            {
+                if (depths[i] < Math.Max(begin, 0) || depths[i] >= end)
+                    continue;
+                var color = Color.Lerp(entity.BeginColor, entity.EndColor, (depths[i] - begin) / (end - begin));
+                wash.Colors[i] = color.WithAlpha(BandAlpha * color.A);
+            }
+        }
+    }
+
     /// <summary>The end of a slice that is about equally tall on the screen wherever it lies.</summary>
     static float NextSlice(float z, float limit) =>
         Math.Min(limit, z + 1.5f / SlicesPerField / (LaneCamera.ScaleAt(z) * LaneCamera.ScaleAt(z)));
@@ -69,6 +104,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
             state.CalculatePosition(measure.EndDisplayTime)
         );
         var (entity, limit) = (measure.Entity, Math.Min(end, Lane.FarZ));
+        if (Floor is { IsCarried: true })
+            limit = Math.Min(limit, LaneFloor.WashedFromDepth);
         var isTinted = entity.BeginColor != MeasureEntity.DefaultColor || entity.EndColor != MeasureEntity.DefaultColor;
         for (float z = Math.Max(begin, 0), next; isTinted && z < limit; z = next)
         {

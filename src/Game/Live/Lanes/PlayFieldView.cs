@@ -30,8 +30,10 @@ sealed class PlayFieldView(
         Active = true;
     }
 
-    protected override Node Build() =>
-        Stack(
+    protected override Node Build()
+    {
+        Notes.Floor = Floor;
+        return Stack(
                 Floor.Build(),
                 Add(Lane),
                 Add(Notes),
@@ -40,6 +42,7 @@ sealed class PlayFieldView(
                 Stack(Repeat(lanes.LaneDivision, KeyName))
             )
             .Hidden();
+    }
 
     /// <summary>Eight lanes have no cards, so their keys move up to the judge line.</summary>
     Node KeyName(int lane)

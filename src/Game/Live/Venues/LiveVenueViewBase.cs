@@ -56,11 +56,14 @@ abstract class LiveVenueViewBase : View
     IDisposable? _ground;
 
     /// <summary>
-    /// Paints the part of a play field's runway that its floor lets a venue carry into the scenery, and keeps the lights
-    /// off it, where the runway would all but hide them; null gives that part back to the field.
+    /// Paints the part of a play field's runway that its floor lets a venue carry into the scenery, with the measures'
+    /// colours over it, and keeps the lights off it, where the dark runway would all but hide them; null gives that
+    /// part back to the field.
     /// </summary>
     public void Carry(LaneFloor? floor)
     {
+        if (floor is not null && _carrying.Wash != floor.Wash)
+            _carrying.Wash = floor.Wash;
         if (floor == _floor)
             return;
         _floor?.IsCarried = false;

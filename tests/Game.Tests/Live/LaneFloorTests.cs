@@ -1,0 +1,41 @@
+using SkiaSharp;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Tests;
+
+public sealed class LaneFloorTests
+{
+    [Fact]
+    public void TheMeasuresStripsCoverTheCarriedRunwayInWholeBlocksAtEachResolution()
+    {
+        var floor = new LaneFloor(new NormalLaneModeConstants(), _ => Color.White);
+        var strips = new List<Wash>();
+        foreach (var density in (float[])[0.5f, 0.5f, 1, 0.75f])
+        {
+            DrawAt(density);
+            var (wash, depths) = (floor.Wash, floor.WashDepths);
+            strips.Add(wash);
+            var areas = wash.Areas;
+            Assert.Equal(areas.Count, depths.Length);
+            Assert.Equal(LaneFloor.CarriedFoot, areas[^1].Bottom, 0.01f);
+            Assert.InRange(LaneFloor.CarriedTop - areas[0].Top, 0, 16 / density);
+            for (var i = 0; i < areas.Count; i++)
+            {
+                var blocks = areas[i].Top * density / 16;
+                Assert.Equal(MathF.Round(blocks), blocks, 0.001f);
+                Assert.True(i == 0 || areas[i].Top == areas[i - 1].Bottom, "The strips leave a gap.");
+                Assert.True(i == 0 || (areas[i].Width > areas[i - 1].Width && depths[i] < depths[i - 1]));
+                Assert.Equal(Display.Width / 2, areas[i].MidX, 0.5f);
+            }
+        }
+        Assert.Same(strips[0], strips[1]);
+        Assert.Equal(3, strips.Distinct().Count());
+    }
+
+    static void DrawAt(float pixelsPerUnit)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(1, 1));
+        surface.Canvas.Scale(pixelsPerUnit);
+        Renderer.Draw(surface.Canvas);
+    }
+}
