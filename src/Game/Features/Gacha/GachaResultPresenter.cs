@@ -200,11 +200,7 @@ sealed class GachaResultPresenter(
         else if (stores.TryGetCardByUniqueId(card.UniqueId, out _))
             await CardListDetailPresenter.ShowAsync(this, card.UniqueId);
         else
-            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-                MessageDataType.PopupConfirm,
-                IconType.Information,
-                MessageDataType.PopupCardAlreadyLost
-            );
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCardAlreadyLost);
     }
 
     void AddParticles(Node icon, uint pieces)

@@ -31,11 +31,7 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
     protected static Label NextReadNote() => DialogNote("這是接下來要閱讀的劇情。").Hidden();
 
     protected static Task ShowUnreadAlertAsync() =>
-        ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            MessageDataType.PopupConfirm,
-            IconType.Information,
-            MessageDataType.FavoriteScenarioPopupNonReadAlertText
-        );
+        ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.FavoriteScenarioPopupNonReadAlertText);
 
     /// <summary>The playbill, and under it what a popup adds.</summary>
     protected Node Body(params ReadOnlySpan<Node> rest) =>

@@ -212,11 +212,7 @@ sealed class ADVReaderLogPresenter : View
     public async Task OnClickClipboardCopyButtonAsync()
     {
         Device.Clipboard = _view.GetCurrentLog();
-        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            MessageDataType.PopupConfirm,
-            IconType.Information,
-            "已複製到剪貼簿中"
-        );
+        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync("已複製到剪貼簿中");
     }
 
     /// <summary>The volumes and the text speed, applied at once; cancel returns to what was saved.</summary>

@@ -277,18 +277,14 @@ sealed class StampRallyPresenter(
     }
 
     static Task ShowSuccessSearchPopupAsync(string spotName, string? stampName) =>
-        ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            MessageDataType.PopupConfirm,
-            IconType.Information,
+        ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
             stampName is null
                 ? MessageDataType.StampRallySuccessPopupSuccessText.Get(spotName)
                 : $"{MessageDataType.StampRallySuccessPopupSuccessText.Get(spotName)}\n\n{MessageDataType.StampRallySuccessPopupConfirmStampText.Get(stampName)}"
         );
 
     Task ShowFailedStampPopupAsync(StampRallyStampMaster stampMaster) =>
-        ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            MessageDataType.PopupConfirm,
-            IconType.Information,
+        ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
             MessageDataType.StampRallyFailedStampPopupDescriptionText.Get(
                 stampMaster.LocationId == 0
                     ? StampRallyValueType.CheckInSpotName.Get(_model.Master.Id)

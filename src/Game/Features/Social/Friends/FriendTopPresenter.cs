@@ -73,13 +73,7 @@ sealed class FriendTopPresenter(
             .OnUserIdCopy.Subscribe(_ =>
             {
                 Device.Clipboard = _model.UserOpenId;
-                ZarvoPopupManager
-                    .Instance.ShowOkPopupAsync(
-                        MessageDataType.PopupConfirm,
-                        IconType.Information,
-                        MessageDataType.ProfileCopyUserId
-                    )
-                    .Forget();
+                ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.ProfileCopyUserId).Forget();
             })
             .AddTo(this);
         _addFollowView.OnSearch.Subscribe(LoadFriendProfileScene).AddTo(this);

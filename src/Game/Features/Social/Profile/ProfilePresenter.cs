@@ -143,13 +143,7 @@ sealed class ProfilePresenter(
             .OnCopyUserId.Subscribe(_ =>
             {
                 Device.Clipboard = _model.GetOpenUserID();
-                ZarvoPopupManager
-                    .Instance.ShowOkPopupAsync(
-                        MessageDataType.PopupConfirm,
-                        IconType.Information,
-                        MessageDataType.ProfileCopyUserId
-                    )
-                    .Forget();
+                ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.ProfileCopyUserId).Forget();
             })
             .AddTo(this);
         _mainFavoriteCardView

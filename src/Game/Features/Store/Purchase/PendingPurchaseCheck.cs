@@ -36,9 +36,7 @@ sealed class PendingPurchaseCheck(
                 foreach (var header in DiaHeader.Shown)
                     header.UpdateViewWithCurrentValue();
                 announced.Add(
-                    ZarvoPopupManager.Instance.ShowOkPopupAsync(
-                        MessageDataType.PopupConfirm,
-                        IconType.Information,
+                    ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
                         MessageDataType.PurchaseConfirmPurchaseItem.Get(NameOf(list, product))
                     )
                 );

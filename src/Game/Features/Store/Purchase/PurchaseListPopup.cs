@@ -96,9 +96,7 @@ sealed class PurchaseListPopup(
     public async Task DoSuccessPurchaseAsync(string productName, uint paidMedal, Action? onPurchase)
     {
         sharedUserDataRepository.UpdatePaidMedal(paidMedal);
-        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            MessageDataType.PopupConfirm,
-            IconType.Information,
+        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
             MessageDataType.PurchaseConfirmPurchaseItem.Get(productName)
         );
         onPurchase?.Invoke();

@@ -85,14 +85,7 @@ sealed class ProfilePresenter(
     void CopyOpenUserId()
     {
         Device.Clipboard = users.UltUserData.OpenUserId;
-        ZarvoPopupManager
-            .Instance.ShowOkPopupAsync(
-                MessageDataType.PopupConfirm,
-                IconType.Information,
-                MessageDataType.ProfileCopyUserId,
-                openSE: SE.se_system_5_tab
-            )
-            .Forget();
+        ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.ProfileCopyUserId).Forget();
     }
 
     async Task RenameAsync()

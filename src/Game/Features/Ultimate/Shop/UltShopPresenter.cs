@@ -293,11 +293,8 @@ sealed partial class UltShopPresenter(
     public async Task OnIAPSuccessAsync(string productName, uint paidMedal)
     {
         shared.UpdatePaidMedal(paidMedal);
-        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            MessageDataType.PopupConfirm,
-            IconType.Information,
-            MessageDataType.PurchaseConfirmPurchaseItem.Get(productName),
-            SE.se_system_5_tab
+        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+            MessageDataType.PurchaseConfirmPurchaseItem.Get(productName)
         );
         _paidDiaText.Text = $"{paidMedal:#,##0}";
         ShowProducts(await purchaseList.ConnectAsync());
