@@ -22,7 +22,6 @@ sealed class GachaResultPresenter(
 {
     const int CardsPerRow = 5;
     const int MostParticles = 8;
-    const double RewardDelaySeconds = 2.4;
     const float CardEntryStagger = 0.048f;
 
     readonly Node _cards = Grid(CardsPerRow, Gap.L).Named("Cards");
@@ -234,15 +233,7 @@ sealed class GachaResultPresenter(
         await _starPieces.SetValueWithAnimationAsync(pieces);
         if (pieces.RewardItem is not { } reward)
             return;
-        await Frame.Delay(RewardDelaySeconds, DestroyToken);
-        var popup = await rewardPopups.CreateAsync();
-        using (InputBlockController.TempReleaseWithUsing())
-            await popup.ShowAsync(
-                MessageDataType.PopupGachaReliefRewardTitle,
-                MessageDataType.PopupGachaReliefRewardMessage,
-                "",
-                [reward]
-            );
+        await rewardPopups.ShowCompletedStarAsync(reward, DestroyToken);
     }
 
     void Leave()

@@ -1,3 +1,5 @@
+using Dorvel.Input;
+using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.UI;
 
@@ -25,6 +27,33 @@ sealed class GetRewardPopup : ZarvoPopupContentBase
     ) => ShowAsync(title, message, footerText, [new(itemId, itemType, itemNum)]);
 
     protected override Node Build() => Column(_summary = Add<RewardSummary>());
+}
+
+static class GetRewardPopupExtensions
+{
+    /// <summary>How long a gain of star pieces is left to settle before the star it completed is announced.</summary>
+    const double CompletedStarDelaySeconds = 2.4;
+
+    /// <summary>
+    /// Announces the skill-up star that a gain of pieces completed, once the gain has settled. A block on input that the
+    /// caller holds is let go while the popup is open.
+    /// </summary>
+    public static async Task ShowCompletedStarAsync(
+        this PopupFactory<GetRewardPopup> popups,
+        ItemData star,
+        CancellationToken token = default
+    )
+    {
+        await Frame.Delay(CompletedStarDelaySeconds, token);
+        var popup = await popups.CreateAsync();
+        using (InputBlockController.TempReleaseWithUsing())
+            await popup.ShowAsync(
+                MessageDataType.PopupGachaReliefRewardTitle,
+                MessageDataType.PopupGachaReliefRewardMessage,
+                "",
+                [star]
+            );
+    }
 }
 
 /// <summary>The same with a description and an extra button, for which it answers true.</summary>

@@ -54,7 +54,6 @@ sealed class SkillPieceShopPresenter(
     PopupFactory<GetRewardPopup> rewardPopupFactory
 ) : ScenePresenterBase
 {
-    const double RewardDelaySeconds = 2.4;
     static readonly TimeSpan TapInterval = TimeSpan.FromSeconds(0.5);
 
     readonly ShopHeaderBannerView _shopHeaderBannerView = New<ShopHeaderBannerView>();
@@ -193,17 +192,7 @@ sealed class SkillPieceShopPresenter(
         using var block = InputBlockController.BlockWithUsing();
         await _skillupStarPieceShopTabView.PlaySkillupStarPieceIncreaseAnimationAsync(listItem, rewardPieceInfo);
         if (rewardPieceInfo.RewardItem is { } reward)
-        {
-            await Frame.Delay(RewardDelaySeconds);
-            var popup = await rewardPopupFactory.CreateAsync();
-            using (InputBlockController.TempReleaseWithUsing())
-                await popup.ShowAsync(
-                    MessageDataType.PopupGachaReliefRewardTitle,
-                    MessageDataType.PopupGachaReliefRewardMessage,
-                    "",
-                    [reward]
-                );
-        }
+            await rewardPopupFactory.ShowCompletedStarAsync(reward);
     }
 }
 
