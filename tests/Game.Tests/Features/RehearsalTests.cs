@@ -387,6 +387,33 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(1f, shadow.A);
     }
 
+    /// <summary>The cut-ins frame a cast by its first entry of the asset, any other cast by the asset's default.</summary>
+    [Theory]
+    [InlineData(2u, 0.4f, 0.9f)]
+    [InlineData(3u, 0.5f, 0.7f)]
+    [InlineData(4u, 0.5f, 0.8f)]
+    public void ACastsHeadPivotIsItsFirstEntryOrTheDefault(uint castId, float x, float y)
+    {
+        const string json = """
+            {"CastMetas":[
+              {"CastId":2,"CutinCustomHeadPivot":{"X":0.4,"Y":0.9}},
+              {"CastId":3,"CutinCustomHeadPivot":{"X":0.5,"Y":0.7}},
+              {"CastId":2,"CutinCustomHeadPivot":{"X":0.1,"Y":0.1}}],
+             "DefaultMeta":{"CastId":0,"CutinCustomHeadPivot":{"X":0.5,"Y":0.8}}}
+            """;
+        Assert.Equal(
+            new Vector2(x, y),
+            Dorvel.FieldJson.Read<RehearsalCastMeta>(json).GetMeta(castId).CutinCustomHeadPivot
+        );
+    }
+
+    [Fact]
+    public void AnEntryWithoutAPivotTakesTheUsualOne() =>
+        Assert.Equal(
+            new Vector2(0.5f, 0.85f),
+            Dorvel.FieldJson.Read<RehearsalCastMeta>("""{"CastMetas":[{"CastId":2}]}""").GetMeta(2).CutinCustomHeadPivot
+        );
+
     static Wire.TurnScript Turn(params Wire.CastTurnScript[] casts) => new() { Exp = 1, CastScripts = casts };
 
     static Wire.CastTurnScript Offer(uint castId, uint points, Wire.RandomEventScript? happening = null) =>

@@ -21,3 +21,21 @@ sealed class CutinPictures : IContentModule
         pen.DecoFrame(pen.Width, pen.Height, 40, Brass);
     }
 }
+
+/// <summary>
+/// How the cut-ins frame the small figures: every figure is drawn with its head in the same place, so one pivot near
+/// the top of the head serves all casts.
+/// </summary>
+[Cached("Art/Rehearsal/")]
+sealed class RehearsalCastMetas : IContentModule
+{
+    public void Build(ContentSet content) =>
+        content.AddJson(
+            "SDCharacterAtlas/rehearsal_cast_meta",
+            new
+            {
+                CastMetas = Array.Empty<object>(),
+                DefaultMeta = new { CastId = 0, CutinCustomHeadPivot = new { X = 0.5f, Y = 0.85f } },
+            }
+        );
+}

@@ -67,6 +67,34 @@ sealed class SDCharacterHelper(uint castId, uint costumeId)
     public string GetFaceAccFrontName() => GetFaceAccFrontName(castId, costumeId);
 }
 
+/// <summary>Where the cut-ins frame each cast's figure: the point of its head that goes on the cut-in's anchor.</summary>
+sealed class RehearsalCastMeta
+{
+    public const string FileNameWithPath = "SDCharacterAtlas/rehearsal_cast_meta";
+
+    public CastMeta[] CastMetas = [];
+    public CastMeta DefaultMeta = new();
+
+    public CastMeta GetMeta(uint castId) => CastMetas.FirstOrDefault(meta => meta.CastId == castId) ?? DefaultMeta;
+
+    /// <summary>None when the resource files hold no such asset.</summary>
+    public static async Task<RehearsalCastMeta?> LoadAsync() =>
+        await ZarvoAssetLoader.Instance.LoadAsync<string>(FileNameWithPath) is { } json
+            ? Dorvel.FieldJson.Read<RehearsalCastMeta>(json)
+            : null;
+
+    public sealed class CastMeta
+    {
+        /// <summary>The pivot that every cast has when the asset names no other.</summary>
+        public static readonly Vector2 DefaultHeadPivot = new(0.5f, 0.85f);
+
+        public int CastId;
+
+        /// <summary>A fraction of the figure's width and height, from its bottom left.</summary>
+        public Vector2 CutinCustomHeadPivot = DefaultHeadPivot;
+    }
+}
+
 /// <summary>One cast of a rehearsal: its proficiency on the song and its closeness, as the turns raise them.</summary>
 sealed class RehearsalCastModel(
     uint castId,

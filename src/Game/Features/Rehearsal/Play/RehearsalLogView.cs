@@ -185,9 +185,16 @@ sealed class RehearsalCutinView : View
     /// <summary>How far a shadow stands to the right of its cast.</summary>
     const float ShadowShift = 100;
 
+    const float FigureScale = 1.7f;
+
+    /// <summary>Where a cast's head goes: the usual pivot puts the figure's middle 120 below the cut-in's.</summary>
+    static readonly float HeadY =
+        -120 + (RehearsalCastMeta.CastMeta.DefaultHeadPivot.Y - 0.5f) * RehearsalSDFigure.Height * FigureScale;
+
     public async Task InitializeAsync(IReadOnlyList<RehearsalCastModel> castModels, RandomEventType type)
     {
         (_castIds, _type) = ([.. castModels.Select(cast => cast.CastId)], type);
+        var meta = await RehearsalCastMeta.LoadAsync();
         for (var i = 0; i < _characters.Length; i++)
         {
             var shown = i < castModels.Count;
@@ -196,6 +203,9 @@ sealed class RehearsalCutinView : View
             if (!shown)
                 continue;
             var (body, face, helper) = castModels[i].GetSDCharacterAtlas();
+            var pivot =
+                meta?.GetMeta(castModels[i].CastId).CutinCustomHeadPivot ?? RehearsalCastMeta.CastMeta.DefaultHeadPivot;
+            _characters[i].Node.Pivot = _shadows[i].Node.Pivot = pivot;
             _characters[i].Initialize(body, face, helper);
             _shadows[i].Initialize(body, face, helper);
             _characters[i]
@@ -284,8 +294,8 @@ sealed class RehearsalCutinView : View
         for (var i = 0; i < _characters.Length; i++)
         {
             stage.AddChild(_frames[i].Node.Size(360, 1100).At(Anchor.Center).Rotated(-8));
-            stage.AddChild(_shadows[i].Node.Scaled(1.7f).At(Anchor.Center, 0, -120));
-            stage.AddChild(_characters[i].Node.Scaled(1.7f).At(Anchor.Center, 0, -120));
+            stage.AddChild(_shadows[i].Node.Scaled(FigureScale).At(Anchor.Center, 0, HeadY));
+            stage.AddChild(_characters[i].Node.Scaled(FigureScale).At(Anchor.Center, 0, HeadY));
         }
         _root = Stack(_backdrop.Node, stage, _title.Node.At(Anchor.Center, 0, 620)).Named("Cutin");
         return _root;
