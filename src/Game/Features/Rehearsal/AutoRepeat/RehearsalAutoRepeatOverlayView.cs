@@ -79,7 +79,7 @@ sealed class RehearsalAutoRepeatOverlayView : View
             .CurrentType.Subscribe(type => _breakMessageText.Node.Active = type == RehearsalAutoRepeatType.Disable)
             .AddTo(this);
         UpdateRecoveryModel(false);
-        LoadIconAsync().Forget();
+        TrainingRecoveryItemIcon.ShowAsync(_trainingPointMiniIconImage).Forget();
         _trainingPointItemUseCount
             .CombineLatest(_canRetry, (count, canRetry) => (count, canRetry))
             .Subscribe(state =>
@@ -134,21 +134,6 @@ sealed class RehearsalAutoRepeatOverlayView : View
         if (IsAlive)
             Node.Active = true;
         _isWaitingPopups = false;
-    }
-
-    async Task LoadIconAsync()
-    {
-        _trainingPointMiniIconImage.Color = Color.Clear;
-        if (
-            ItemMaster
-                .GetList(isEnableOnly: true)
-                .FirstOrDefault(item => item.TypeId == (uint)ItemType.TrainingPointRecovery)
-            is not { } item
-        )
-            return;
-        var sprite = await item.LoadMiniIconSpriteAsync();
-        if (IsAlive)
-            (_trainingPointMiniIconImage.Sprite, _trainingPointMiniIconImage.Color) = (sprite, Color.White);
     }
 
     protected override void OnDestroyed()

@@ -131,6 +131,26 @@ sealed class RehearsalAutoRepeatToggleButton : View
     }
 }
 
+/// <summary>The small picture of the item that recovers training points, by which repeated rehearsals may go on.</summary>
+static class TrainingRecoveryItemIcon
+{
+    /// <summary>Shows nothing until the picture has come, and nothing at all where the content has no such item.</summary>
+    public static async Task ShowAsync(Image icon)
+    {
+        icon.Color = Color.Clear;
+        if (
+            ItemMaster
+                .GetList(isEnableOnly: true)
+                .FirstOrDefault(item => item.TypeId == (uint)ItemType.TrainingPointRecovery)
+            is not { } item
+        )
+            return;
+        var sprite = await item.LoadMiniIconSpriteAsync();
+        if (icon.IsAlive)
+            (icon.Sprite, icon.Color) = (sprite, Color.White);
+    }
+}
+
 /// <summary>Asks for the options of a run of repeated rehearsals before its first start.</summary>
 sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Factory helpers) : ZarvoPopupContentBase
 {
@@ -210,7 +230,7 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
     void Fill(uint[] castIds, RehearsalAutoRepeatSettings initial)
     {
         _initial = initial;
-        LoadIconAsync().Forget();
+        TrainingRecoveryItemIcon.ShowAsync(_trainingPointRecoveryItemMiniIcon).Forget();
         var helper = helpers.Create();
         var held = helper.GetUserTrainingPointRecoveryItemHaveCount();
         _trainingPointRecoveryItemHaveCountText.Text = $"{held}";
@@ -233,22 +253,6 @@ sealed class RehearsalAutoRepeatSettingPopup(RehearsalAutoRepeatHelperUseCase.Fa
             initial.IsEnableSE,
             initial.IsEnableVoice
         );
-    }
-
-    async Task LoadIconAsync()
-    {
-        _trainingPointRecoveryItemMiniIcon.Color = Color.Clear;
-        if (
-            ItemMaster
-                .GetList(isEnableOnly: true)
-                .FirstOrDefault(item => item.TypeId == (uint)ItemType.TrainingPointRecovery)
-            is not { } item
-        )
-            return;
-        var sprite = await item.LoadMiniIconSpriteAsync();
-        if (!_trainingPointRecoveryItemMiniIcon.IsAlive)
-            return;
-        (_trainingPointRecoveryItemMiniIcon.Sprite, _trainingPointRecoveryItemMiniIcon.Color) = (sprite, Color.White);
     }
 
     /// <summary>An on and an off button for one option; neither takes a tap while the option is unusable.</summary>
