@@ -71,5 +71,19 @@ public sealed class StoreShopTests(TestServer server) : IClassFixture<TestServer
 
         Assert.Equal((130u, (uint?)null), (first.ResultPiece, first.RewardItem?.ItemId));
         Assert.Equal((10u, TestContent.SkillUpCard), (second.ResultPiece, second.RewardItem!.ItemId));
+
+        // The stars of the other tab are counted apart, and the month's stock comes back with the next month.
+        var star = _player.Call(new StarShop.Top.Request()).ItemList!.Single();
+        _player.Call(new StarShop.Exchange.Request { CastSkillupStarShopItemId = star.CastSkillupStarShopItemId });
+        Assert.Equal(
+            0u,
+            _player.Call(new PieceShop.Top.Request()).ItemList!.Single(offer => offer.IsLimitedStock).UserStock
+        );
+        server.Wait(limited.EndAt + 1 - server.Time);
+        Assert.Equal(
+            limited.UserStock,
+            _player.Call(new PieceShop.Top.Request()).ItemList!.Single(offer => offer.IsLimitedStock).UserStock
+        );
+        Assert.Equal(3u, _player.Call(new StarShop.Top.Request()).ItemList!.Single().UserStock);
     }
 }

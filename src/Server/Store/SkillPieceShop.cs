@@ -8,8 +8,10 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// The skill piece shop, whose offers no table lists. Its first tab trades each cast's skill pieces (an offer's id is
-/// the piece's item id) for a skill-up star card, which goes to the present box, a few times a month; one of those offers may be the player's favourite. Its
-/// second tab trades items for skill-up star pieces, of which every 150 make a star card.
+/// the piece's item id) for a skill-up star card, which goes to the present box, a few times a month; one of those
+/// offers may be the player's favourite. Its second tab trades items for skill-up star pieces, of which every 150 make
+/// a star card. Each tab counts its own exchanges of the month, as its offers' ids may meet: a month's stock comes back
+/// when the month's first game day begins.
 /// </summary>
 sealed class SkillPieceShop
 {
@@ -23,7 +25,12 @@ sealed class SkillPieceShop
         new(3, ItemType.Yell, Cost: 20_000, Pieces: 5, MonthlyStock: 0),
     ];
 
+    /// <summary>The first tab's, by the piece's item id.</summary>
     readonly PeriodStock _stock = new();
+
+    /// <summary>The second tab's, by the offer's id.</summary>
+    readonly PeriodStock _pieceStock = new();
+
     uint _favorite;
 
     [Handler]
@@ -73,7 +80,7 @@ sealed class SkillPieceShop
     [Handler]
     static PieceTop.Response ListPieces(PieceTop.Request request, Player player)
     {
-        var stock = player.State<SkillPieceShop>()._stock;
+        var stock = player.State<SkillPieceShop>()._pieceStock;
         return new()
         {
             ItemList =
@@ -88,7 +95,7 @@ sealed class SkillPieceShop
                     ItemData = pieces,
                     CostItemData = cost,
                     IsLimitedStock = offer.MonthlyStock != 0,
-                    UserStock = stock.LeftOf(PieceOfferKey(offer), StockPeriod.Monthly, offer.MonthlyStock),
+                    UserStock = stock.LeftOf(offer.Id, StockPeriod.Monthly, offer.MonthlyStock),
                     EndAt = PeriodStock.EndOfCurrent(StockPeriod.Monthly) - 1,
                 },
             ],
@@ -104,9 +111,7 @@ sealed class SkillPieceShop
         var cost = Rewards.OfKind(offer.CostKind, offer.Cost) ?? throw new Refusal("No such offer.");
         var pieces = Rewards.OfKind(ItemType.SkillupStarPiece, offer.Pieces) ?? throw new Refusal("No such offer.");
         if (offer.MonthlyStock != 0)
-            player
-                .State<SkillPieceShop>()
-                ._stock.Take(PieceOfferKey(offer), StockPeriod.Monthly, offer.MonthlyStock, 1);
+            player.State<SkillPieceShop>()._pieceStock.Take(offer.Id, StockPeriod.Monthly, offer.MonthlyStock, 1);
         player.Pay(cost, "技能提升星的碎片");
         var presentsBefore = player.State<PresentBox>().LastId;
         player.Grant(pieces);
@@ -135,9 +140,6 @@ sealed class SkillPieceShop
         GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId) is not 0 and var id
             ? CardMaster.GetOrDefault(id)
             : null;
-
-    /// <summary>The two tabs keep their stocks apart.</summary>
-    static uint PieceOfferKey(PieceOffer offer) => offer.Id;
 
     sealed record CastOffer(uint Id, ItemMaster Piece, CardMaster Star);
 
