@@ -139,6 +139,7 @@ static class TestContent
         MiniGameTests.Supply(Past, Future);
         EventShopTests.Supply(Past, Future);
         CastRankingTests.Supply();
+        RecoveryTests.Supply();
     }
 
     /// <summary>

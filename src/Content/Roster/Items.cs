@@ -157,6 +157,16 @@ static class Items
         "a green bottle",
         "回復訓練券。"
     );
+
+    /// <summary>The standard training drink in its gift bottle: the recovery dialog shows the two as one entry.</summary>
+    public static readonly Item GiftTrainingDrink = new(
+        205,
+        ItemType.TrainingPointRecovery,
+        "薄荷蘇打（贈禮瓶）",
+        "training_drink_gift",
+        "a green bottle tied with a red ribbon",
+        "綁著緞帶的薄荷蘇打，效果與薄荷蘇打相同，回復訓練券。"
+    );
     public static readonly Item LunchBox = new(
         203,
         ItemType.TicketAndTrainingPointRecovery,
@@ -486,6 +496,7 @@ static class Items
         TrainingDrink,
         LunchBox,
         FestivalSoda,
+        GiftTrainingDrink,
         SmallScript,
         MediumScript,
         LargeScript,

@@ -43,14 +43,57 @@ static class RecoveryCalls
             RecoveryItemValueMaster.GetOrDefault(cost.ItemId) ?? throw new Refusal("The item restores nothing.");
         var item = ItemMaster.Get(cost.ItemId);
         Require(item.IsEnable && cost.ItemNumber > 0, "The item cannot be used.");
-        player.Spend(item.Times(cost.ItemNumber));
+        var paid = Pay(player, item, effect, cost.ItemNumber);
         Restore(player, effect, cost.ItemNumber);
         return new()
         {
-            ItemData = item.Times(player.Count((ItemType)item.TypeId, item.Id)),
+            ItemData = paid.Times(player.Count((ItemType)paid.TypeId, paid.Id)),
             TicketPoint = player.Tickets.ToRecord(),
             TrainingPoint = player.Training.ToRecord(),
         };
+    }
+
+    /// <summary>
+    /// Takes the items of the uses. The dialog offers the items of a view group as its lowest id with their numbers
+    /// added up, so a group's uses are taken from one member that holds them all where there is one (the named item,
+    /// then the soonest to expire), whose count the answer then tells in full; else from each member in that order.
+    /// </summary>
+    /// <returns>The item whose count the answer tells.</returns>
+    static ItemMaster Pay(Player player, ItemMaster named, RecoveryItemValueMaster effect, uint uses)
+    {
+        if (effect.ViewGroup == 0)
+        {
+            player.Spend(named.Times(uses));
+            return named;
+        }
+        var members = (
+            from item in ItemMaster.GetList(isEnableOnly: true)
+            let value = RecoveryItemValueMaster.GetOrDefault(item.Id)
+            where
+                value?.ViewGroup == effect.ViewGroup
+                && value.RecoveryItemType == effect.RecoveryItemType
+                && (item.Id == named.Id || item.IsEnable)
+            let held = player.Count((ItemType)item.TypeId, item.Id)
+            where held > 0
+            orderby item.Id == named.Id ? 0 : 1, ItemDeadlineMaster.GetOrDefault(item.Id)?.DisableTime
+                ?? DateTime.MaxValue, item.Id
+            select (Item: item, Held: held)
+        ).ToList();
+        Require(members.Sum(member => (long)member.Held) >= uses, "Not enough of the items.");
+        if (members.FirstOrDefault(member => member.Held >= uses) is { Item: not null } whole)
+        {
+            player.Spend(whole.Item.Times(uses));
+            return whole.Item;
+        }
+        var left = uses;
+        var last = named;
+        foreach (var (item, held) in members.TakeWhile(_ => left > 0))
+        {
+            var taken = (uint)Math.Min(left, held);
+            player.Spend(item.Times(taken));
+            (left, last) = (left - taken, item);
+        }
+        return last;
     }
 
     static void Restore(Player player, RecoveryItemValueMaster effect, ulong uses)

@@ -76,6 +76,16 @@ static class ItemMotifs
             pen.Box(-27, 6, 54, 36, Ivory);
             pen.Fill("M-14,34Q-12,10 14,12Q12,36 -14,34Z", Leaf.Dark(0.3f));
         },
+        ["training_drink_gift"] = (pen, _) =>
+        {
+            pen.Inked("M-11,-58H11Q12,-26 28,-10V56Q0,70 -28,56V-10Q-12,-26 -11,-58Z", Teal);
+            pen.Inked(Outline.Box(-14, -68, 28, 13, 3), Brass);
+            pen.Box(-27, 6, 54, 36, Ivory);
+            pen.Fill("M-14,34Q-12,10 14,12Q12,36 -14,34Z", Leaf.Dark(0.3f));
+            pen.Stroke("M-20,-30Q0,-18 20,-30", Rose, 6);
+            pen.Inked("M0,-26L-22,-40L-20,-18Z", Rose);
+            pen.Inked("M0,-26L22,-40L20,-18Z", Rose);
+        },
         ["festival_soda"] = (pen, _) =>
         {
             pen.Inked("M-10,-58H10Q11,-30 26,-14V56Q0,68 -26,56V-14Q-11,-30 -10,-58Z", Sky.Light(0.15f));

@@ -4,6 +4,9 @@ namespace Zarvo.Content;
 
 sealed class ItemRows : IContentModule
 {
+    /// <summary>The view group of the training drinks, which the recovery dialog offers as one entry.</summary>
+    const uint TrainingDrinks = 1;
+
     /// <summary>In the order of the player's item list.</summary>
     static readonly Dictionary<ItemType, string> Kinds = new()
     {
@@ -71,7 +74,8 @@ sealed class ItemRows : IContentModule
             );
 
         AddRecovery(content, Items.TicketDrink, ticketPercent: 100, trainingPercent: 0);
-        AddRecovery(content, Items.TrainingDrink, ticketPercent: 0, trainingPercent: 100);
+        AddRecovery(content, Items.TrainingDrink, ticketPercent: 0, trainingPercent: 100, TrainingDrinks);
+        AddRecovery(content, Items.GiftTrainingDrink, ticketPercent: 0, trainingPercent: 100, TrainingDrinks);
         AddRecovery(content, Items.LunchBox, ticketPercent: 50, trainingPercent: 50);
         AddRecovery(content, Items.FestivalSoda, ticketPercent: 50, trainingPercent: 0);
         content.Add(
@@ -135,7 +139,7 @@ sealed class ItemRows : IContentModule
             );
     }
 
-    static void AddRecovery(ContentSet content, Item item, uint ticketPercent, uint trainingPercent)
+    static void AddRecovery(ContentSet content, Item item, uint ticketPercent, uint trainingPercent, uint viewGroup = 0)
     {
         var restoresBoth = ticketPercent > 0 && trainingPercent > 0;
         content.Add(
@@ -148,6 +152,7 @@ sealed class ItemRows : IContentModule
                 TrainingPointRecoveryType = KindOf(trainingPercent),
                 TrainingPointRecoveryValue = trainingPercent,
                 CanUseMultiple = true,
+                ViewGroup = viewGroup,
             }
         );
         content.Add(Button(item, "使用", ItemConsumeActionType.Recovery));
