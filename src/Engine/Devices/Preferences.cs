@@ -9,6 +9,7 @@ public static class Preferences
     static Dictionary<string, string> _values = [];
     static string? _path;
     static bool _isDirty;
+    static int _deferrals;
 
     public static IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -43,8 +44,20 @@ public static class Preferences
         _isDirty = true;
     }
 
+    /// <summary>
+    /// Until the result is disposed, <see cref="Save"/> only keeps the changes, and then they reach the disk in one
+    /// write, for work that changes several records one after another.
+    /// </summary>
+    public static IDisposable DeferSaving()
+    {
+        _deferrals++;
+        return new Deferral();
+    }
+
     public static void Save()
     {
+        if (_deferrals > 0)
+            return;
         if (_isDirty && _path is not null)
             AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
         _isDirty = false;
@@ -63,6 +76,20 @@ public static class Preferences
             File.Move(path, kept, overwrite: true);
             Log.Error($"The preferences could not be read and were moved to {kept}");
             return [];
+        }
+    }
+
+    sealed class Deferral : IDisposable
+    {
+        bool _isDisposed;
+
+        public void Dispose()
+        {
+            if (_isDisposed)
+                return;
+            _isDisposed = true;
+            if (--_deferrals == 0)
+                Save();
         }
     }
 }

@@ -21,13 +21,20 @@ sealed class CallPipeline(ServerOptions options, Database database)
     readonly byte[] _settingsKey = Convert.FromBase64String(Request.Config.HmacKey);
     readonly uint _revision = (uint)ResourceList.ReadRevision(options.ResourceFolder);
 
-    /// <summary>Builds and compiles, on any thread, the coding of every call and its answer, which each would otherwise build on its first use.</summary>
+    /// <summary>
+    /// Builds and compiles, on any thread, the coding of every call and its answer, and the entry by type through which
+    /// they are read and written, which each would otherwise build on its first use.
+    /// </summary>
     public static void PrepareCoding()
     {
         foreach (var handler in Handler.All)
         foreach (var type in new[] { handler.RequestType, handler.Method.ReturnType })
+        {
             if (Codec.Resolver.GetFormatterDynamic(type) is { } formatter)
                 Precompiler.Compile(formatter.GetType());
+            if (!type.IsValueType)
+                MessagePackSerializer.Serialize(type, (object?)null, Codec);
+        }
     }
 
     public Answer Run(string path, byte[] body, string? signature, string? callId, Caller caller)

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Reflection;
 using System.Text.RegularExpressions;
 using Dorvel;
 using Engine;
@@ -69,17 +70,20 @@ sealed partial class GameServer : IAsyncDisposable
     }
 
     /// <summary>
-    /// Makes ready, behind the first calls, the coding of every call and its answer, the decoding of every table and the
-    /// code of the calls, which otherwise the first call of each kind would wait for.
+    /// Makes ready, behind the first calls, the coding of every call and its answer and of all that they hold, the code
+    /// of the calls and the tables, which otherwise the first call of each kind would wait for.
     /// </summary>
-    static void StartWarmUp()
+    void StartWarmUp()
     {
         var thread = new Thread(() =>
         {
             CallPipeline.PrepareCoding();
+            LZ4MessagePackSerializer.PrepareCoding(typeof(Api.Live.MusicSelect.Response).Assembly);
+            LZ4MessagePackSerializer.PrepareCoding(typeof(CardMaster).Assembly);
             MasterLoader.PrepareDecoding(typeof(CardMaster).Assembly);
             foreach (var type in typeof(GameServer).Assembly.GetTypes())
                 Precompiler.Compile(type);
+            ReadTables();
         })
         {
             Name = "Warm-up",
@@ -87,6 +91,28 @@ sealed partial class GameServer : IAsyncDisposable
             Priority = ThreadPriority.Lowest,
         };
         thread.Start();
+    }
+
+    /// <summary>Reads every table of the content, each in a turn of its own, between the calls.</summary>
+    void ReadTables()
+    {
+        foreach (var row in typeof(CardMaster).Assembly.GetTypes())
+        {
+            if (
+                row.BaseType is not { IsGenericType: true } table
+                || table.GetGenericTypeDefinition() != typeof(MasterBase<,>)
+            )
+                continue;
+            try
+            {
+                lock (_turn)
+                    table.GetMethod(nameof(MasterBase<,>.GetDictionary))!.Invoke(null, null);
+            }
+            catch (TargetInvocationException missing) when (missing.InnerException is FileNotFoundException)
+            {
+                // The content has no file of this table, and no call reads it.
+            }
+        }
     }
 
     public async ValueTask DisposeAsync()

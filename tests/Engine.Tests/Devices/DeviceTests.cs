@@ -31,6 +31,29 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void DeferredSavesReachTheDiskOnceTheOutermostDeferralEnds()
+    {
+        string Stored() => File.Exists(PreferencesFile) ? File.ReadAllText(PreferencesFile) : "";
+        using (Preferences.DeferSaving())
+        {
+            Preferences.SetString("first", "1");
+            Preferences.Save();
+            using (Preferences.DeferSaving())
+            {
+                Preferences.SetString("second", "2");
+                Preferences.Save();
+            }
+            Assert.DoesNotContain("first", Stored());
+        }
+        Assert.Contains("first", Stored());
+        Assert.Contains("second", Stored());
+
+        Preferences.SetString("third", "3");
+        Preferences.Save();
+        Assert.Contains("third", Stored());
+    }
+
+    [Fact]
     public void UnreadablePreferencesAreSetAside()
     {
         File.WriteAllText(PreferencesFile, "{broken");

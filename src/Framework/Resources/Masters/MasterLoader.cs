@@ -40,7 +40,7 @@ public static class MasterLoader
 
     /// <summary>
     /// Makes ready, on any thread, the decoding of every table of an assembly, which its first reading would spend most
-    /// of its time on. The tables themselves are still read on first use.
+    /// of its time on, and the code of its dictionary by key. The tables themselves are still read on first use.
     /// </summary>
     public static void PrepareDecoding(System.Reflection.Assembly assembly)
     {
@@ -51,8 +51,12 @@ public static class MasterLoader
                 || table.GetGenericTypeDefinition() != typeof(MasterBase<,>)
             )
                 continue;
+            var dictionary = typeof(Dictionary<,>).MakeGenericType(table.GenericTypeArguments);
             MasterCodec.Prepare(row);
-            MasterCodec.Prepare(typeof(Dictionary<,>).MakeGenericType(table.GenericTypeArguments));
+            MasterCodec.Prepare(dictionary);
+            // Tables whose keys are of one type share this code, so that only the first of them costs anything.
+            Precompiler.Compile(table);
+            Precompiler.Compile(dictionary);
         }
     }
 

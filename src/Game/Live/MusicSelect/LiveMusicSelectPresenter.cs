@@ -41,10 +41,12 @@ sealed partial class LiveMusicSelectPresenter(
         SceneManager.ClearSceneLoaderStack();
         screenFader.FadeInImmediate();
         SoundManager.Instance.BGMPlayer.Stop();
+        // The header's picture is read while the server answers.
+        var storyTicket = _storyTicketView.InitializeAsync(ItemType.StoryTicket);
         _viewModel = (await useCase.GetViewModelAsync()).AddTo(this);
 
         _ticketView.Initialize(RecoveryType.Ticket, isLatest: true);
-        await _storyTicketView.InitializeAsync(ItemType.StoryTicket);
+        await storyTicket;
         _categoryTabs.SetActiveTab((int)LiveStageCategory.Event, _viewModel.HasEventMusic);
         _categoryTabs.SetActiveTab((int)LiveStageCategory.Recollection, _viewModel.HasStoryTicketMusic);
         _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);

@@ -14,6 +14,7 @@ static class WarmUp
         typeof(GameApp),
         typeof(Dorvel.ADV.ADVInstanceManager),
         typeof(CardMaster),
+        typeof(Api.Live.MusicSelect.Response),
     ];
 
     public static Thread Start()
@@ -38,5 +39,7 @@ static class WarmUp
         // Last, so that the first answers of the start do not wait for the coding of all the others.
         Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(Api.Live.MusicSelect.Response).Assembly);
         Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(CardMaster).Assembly);
+        foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
+            Precompiler.CompileAsyncMethod(type);
     }
 }

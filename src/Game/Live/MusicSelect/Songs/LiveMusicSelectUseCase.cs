@@ -25,12 +25,15 @@ sealed class LiveMusicSelectUseCase(
         var enemies = await GetEnemyDatasAsync();
         buffs.UpdateLiveBuff(response.LiveBuffDatas);
 
-        var model = modelFactory.Create([
-            .. from music in response.Musics ?? []
-            where LiveMusicMaster.GetOrDefault(music.LiveMusicId) is { IsDisplay: true }
-            from stage in liveMusics.GetList(music, enemies.GetValueOrDefault(music.LiveMusicId))
-            select stageViewModels.Create(stage),
-        ]);
+        LiveMusicSelectViewModel model;
+        // The record of locked charts changes once for each chart that opens or is seen locked.
+        using (Preferences.DeferSaving())
+            model = modelFactory.Create([
+                .. from music in response.Musics ?? []
+                where LiveMusicMaster.GetOrDefault(music.LiveMusicId) is { IsDisplay: true }
+                from stage in liveMusics.GetList(music, enemies.GetValueOrDefault(music.LiveMusicId))
+                select stageViewModels.Create(stage),
+            ]);
         model.Initialize();
         return model;
     }
