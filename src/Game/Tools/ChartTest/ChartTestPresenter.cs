@@ -321,17 +321,7 @@ sealed partial class ChartTestPresenter(
 
     static async Task PlayToTheEndAsync(LiveMainPresenter live)
     {
-        await Frame.Until(() => SceneManager.CurrentScene == live);
-        await live.StartMusicGameForLiveTestAsync(canStop: true);
-        // Eight lanes score the unit as a whole, and no cast has a share.
-        var score = GameMode.IsUltimate ? live.State.Score.CurrentValue : live.State.CastScores.Sum();
-        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            "確認",
-            IconType.Information,
-            $"公演結束\n分數: {score.ToStringWithComma()}",
-            SE.se_system_5_tab
-        );
-        GameMode.SetGameMode(GameModeDefines.Normal);
+        var score = await DebugChartTest.PlayAndTellScoreAsync(live);
         await SceneManager.BackAsync();
         if (SceneManager.CurrentScene is ChartTestPresenter test)
             test.LastScore = score;

@@ -183,17 +183,28 @@ static class DebugChartTest
 
     static async Task PlayToTheEndAsync(LiveMainPresenter live)
     {
+        await PlayAndTellScoreAsync(live, "\n為了修正檔案回到標題畫面");
+        InnerLinkDefines.ResetGameAsync().Forget();
+    }
+
+    /// <summary>
+    /// Plays a test live once its screen is the current one, tells its score with the note given, and leaves the game
+    /// in its normal mode.
+    /// </summary>
+    public static async Task<decimal> PlayAndTellScoreAsync(LiveMainPresenter live, string note = "")
+    {
         await Frame.Until(() => SceneManager.CurrentScene == live);
         await live.StartMusicGameForLiveTestAsync(canStop: true);
+        // Eight lanes score the unit as a whole, and no cast has a share.
         var score = GameMode.IsUltimate ? live.State.Score.CurrentValue : live.State.CastScores.Sum();
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(
             "確認",
             IconType.Information,
-            $"公演結束\n分數: {score.ToStringWithComma()}\n為了修正檔案回到標題畫面",
+            $"公演結束\n分數: {score.ToStringWithComma()}{note}",
             SE.se_system_5_tab
         );
         GameMode.SetGameMode(GameModeDefines.Normal);
-        InnerLinkDefines.ResetGameAsync().Forget();
+        return score;
     }
 }
 
