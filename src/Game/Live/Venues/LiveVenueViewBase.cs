@@ -37,8 +37,10 @@ abstract class LiveVenueViewBase : View
     LaneFloor? _floor;
     LaneFloor? _painted;
 
-    /// <summary>What the main screen shows beneath its lights.</summary>
-    public Image TeamBackground { get; } = Picture(ImageFit.Cover).Faded(0.55f).Covering(Scenery.MainScreen);
+    const float TeamBackgroundOpacity = 0.55f;
+
+    /// <summary>Laid out on the main screen, but painted only into the scenery.</summary>
+    readonly Image _teamBackground = Picture(ImageFit.Cover).Faded(0).Covering(Scenery.MainScreen);
 
     public Task Initialize(LiveVenueData data) => Task.WhenAll(_lights.Select(light => light.Initialize(data)));
 
@@ -46,6 +48,17 @@ abstract class LiveVenueViewBase : View
     {
         for (var i = 0; i < _lights.Length; i++)
             _lights[i].Follow(timeline.Tracks[i], time, measure);
+    }
+
+    /// <summary>
+    /// Shows a picture on the main screen beneath its lights. It stands still, so it is part of the scenery, which is
+    /// painted again for it.
+    /// </summary>
+    public void ShowTeamBackground(Sprite sprite)
+    {
+        _teamBackground.Sprite = sprite;
+        _scenery.Repaint();
+        _carrying.Repaint();
     }
 
     /// <summary>In the order of the venue's light groups.</summary>
@@ -79,11 +92,22 @@ abstract class LiveVenueViewBase : View
     {
         _carrying.Paint = (canvas, _) =>
         {
-            Paint(new(canvas));
+            PaintScenery(canvas);
             floor.PaintCarried(canvas, Scenery.HouseFoot);
         };
         _offRunway.Geometry = Geometry.Custom((path, box) => floor.TraceCarriedRunway(path, box, Scenery.HouseFoot));
         _painted = floor;
+    }
+
+    void PaintScenery(SKCanvas canvas)
+    {
+        Paint(new(canvas));
+        if (_teamBackground.Sprite is null)
+            return;
+        canvas.Save();
+        canvas.Translate(Scenery.MainScreen.Left, Scenery.MainScreen.Top);
+        new Subtree(_teamBackground.Node, TeamBackgroundOpacity).Draw(canvas);
+        canvas.Restore();
     }
 
     protected override void OnEnabled() => _ground = Renderer.UseGround(Palette.Night);
@@ -94,19 +118,28 @@ abstract class LiveVenueViewBase : View
         Carry(null);
     }
 
+    /// <summary>
+    /// The height at the top of the screen that something nearly opaque covers for as long as the venue shows, such as
+    /// the live's header. Nothing of the venue is drawn there, and the screen's ground shows through in its place.
+    /// Set it before the venue is built.
+    /// </summary>
+    public float CoveredTop { get; init; }
+
     protected sealed override Node Build()
     {
         _lights = [.. CreateLights().Select(light => New(light))];
         var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
-        _scenery.Paint = (canvas, _) => Paint(new(canvas));
+        _scenery.Paint = (canvas, _) => PaintScenery(canvas);
         // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.
-        var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped();
+        var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop(-CoveredTop).Clipped();
         lights.Add(_offRunway);
-        return Stack(
-            New(_scenery).Height(Scenery.HouseFoot).DockTop(),
-            New(_carrying).Height(Scenery.HouseFoot).DockTop().Hidden(),
-            TeamBackground,
-            lights
-        );
+        var uncovered = Stack(
+                New(_scenery).Height(Scenery.HouseFoot).DockTop(-CoveredTop),
+                New(_carrying).Height(Scenery.HouseFoot).DockTop(-CoveredTop).Hidden(),
+                lights
+            )
+            .Height(Scenery.HouseFoot - CoveredTop)
+            .DockTop(CoveredTop);
+        return Stack(_teamBackground, CoveredTop > 0 ? uncovered.Clipped() : uncovered);
     }
 }

@@ -73,6 +73,8 @@ sealed class SkillTrigger(int castIndex) : View
     public void Initialize(Sprite? icon, Color color, AppealSkillModel skill)
     {
         _icon.Sprite = icon;
+        // A card's icon is opaque and covers the ground, which shows only for an empty place.
+        _ground.Enabled = icon is null;
         _ground.Color = _edge.Color = _aura.Color = _wave.Color = _sparks.Color = _light.Color = color;
         _echoFrame.Active = skill.IsEcho;
         _fullCoolTime = skill.IsEcho ? skill.EchoCoolTime : skill.CoolTime;
