@@ -22,11 +22,12 @@ interface ISkillPieceShopItemViewModel
 static class SkillPieceShopRows
 {
     /// <summary>
-    /// Shows a row's stock, warning-coloured when limited, and the held count of its cost item, and lets the exchange
-    /// button be pressed only while stock remains and enough is held.
+    /// Shows a row's stock, warning-coloured when limited, and its cost item's picture and held count, and lets the
+    /// exchange button be pressed only while stock remains and enough is held.
     /// </summary>
     public static void BindStockAndCost(
         ISkillPieceShopItemViewModel data,
+        Image costIcon,
         Label stockText,
         Label heldText,
         FramedButton exchange,
@@ -34,6 +35,7 @@ static class SkillPieceShopRows
         CompositeDisposable disposables
     )
     {
+        ShowCostIconAsync(costIcon, data.CostItemModel.Master).Forget();
         if (data.IsLimitedStock)
         {
             stockText.Color = ColorDefines.Warning;
@@ -56,6 +58,13 @@ static class SkillPieceShopRows
                 exchangeGrayOut.Active = !isPossible;
             })
             .AddTo(disposables);
+    }
+
+    static async Task ShowCostIconAsync(Image icon, ItemMaster cost)
+    {
+        var sprite = await cost.LoadMiniIconSpriteAsync();
+        if (icon.IsAlive)
+            icon.Sprite = sprite;
     }
 }
 
@@ -127,9 +136,9 @@ sealed class CastSkillupStarShopListItemView
         else
             _compositeDisposable.Clear();
 
-        ShowMiniIconAsync(data.CostItemModel.Master).Forget();
         SkillPieceShopRows.BindStockAndCost(
             data,
+            _costItemMiniIconImage,
             _exchangeCountText,
             _costItemHaveCountText,
             _exchangeButton,
@@ -161,13 +170,6 @@ sealed class CastSkillupStarShopListItemView
         _exchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext(_data!)).AddTo(this);
         _cardIconView.OnClick.Subscribe(_ => Context.OnClickIcon.OnNext(_data!)).AddTo(this);
         _favoriteButton.OnClick.Subscribe(_ => Context.OnClickFavorite.OnNext(_data!)).AddTo(this);
-    }
-
-    async Task ShowMiniIconAsync(ItemMaster cost)
-    {
-        var sprite = await cost.LoadMiniIconSpriteAsync();
-        if (IsAlive)
-            _costItemMiniIconImage.Sprite = sprite;
     }
 }
 

@@ -74,9 +74,9 @@ sealed class SkillupStarPieceShopListItemView
         else
             _compositeDisposable.Clear();
 
-        ShowMiniIconAsync(data.CostItemModel.Master).Forget();
         SkillPieceShopRows.BindStockAndCost(
             data,
+            _costItemMiniIconImage,
             _exchangeCountText,
             _costItemHaveCountText,
             _exchangeButton,
@@ -135,13 +135,6 @@ sealed class SkillupStarPieceShopListItemView
 
     static Clip Glow(Node icon) =>
         new Clip(nameof(Glow)).Scale(icon, (0, 1), (0.25, 1.15, Ease.OutSine), (0.6, 1, Ease.InOutSine));
-
-    async Task ShowMiniIconAsync(ItemMaster cost)
-    {
-        var sprite = await cost.LoadMiniIconSpriteAsync();
-        if (IsAlive)
-            _costItemMiniIconImage.Sprite = sprite;
-    }
 }
 
 sealed class GetSkillupStarPieceShopItemListUseCase(IApiSkillupStarPieceShopTopUseCase apiUseCase)
