@@ -181,7 +181,8 @@ sealed class RehearsalSaveDataUseCase(IUserBuffRepository buffs, IScreenFader fa
         return true;
     }
 
-    async Task ResumeAsync(RehearsalMainPresenter presenter)
+    /// <summary>Sets the play scene up with the rehearsal that was cut off, and lets it go on.</summary>
+    public async Task ResumeAsync(RehearsalMainPresenter presenter)
     {
         var (_, record) = Continue();
         var saved = record ?? throw new InvalidOperationException("The rehearsal to resume is gone");

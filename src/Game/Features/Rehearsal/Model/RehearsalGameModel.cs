@@ -137,6 +137,24 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
 
     public void NextTurn() => _currentTurnCount.Value++;
 
+    /// <summary>Plays the turns that are left at once, each by its first command, and adds the closing bonus.</summary>
+    public async Task ChooseFirstCommandsAsync()
+    {
+        while (userSaveData.SelectCommandList.Count < MaxTurn)
+        {
+            var turn = await GetTurnDataAsync();
+            if (userSaveData.SelectCommandList.Count == _currentTurnCount.Value)
+            {
+                var first = turn.GetCommandListDataList()[0];
+                ApplyCastTurnScript(first.StatusViewData.CastTurnScript);
+                AddExp(turn.TurnScript.Exp);
+                SelectCommand(first);
+            }
+            NextTurn();
+        }
+        ApplyAllBonusProficiency();
+    }
+
     public void ApplyAllBonusProficiency()
     {
         foreach (var model in _castModels)

@@ -314,19 +314,7 @@ sealed class RehearsalMainPresenter(
     async Task DebugSkipAsync(RehearsalGameModel gameModel)
     {
         _isDebugSkipped = true;
-        while (gameModel.UserSaveData.SelectCommandList.Count < gameModel.MaxTurn)
-        {
-            var turn = await gameModel.GetTurnDataAsync();
-            if (gameModel.UserSaveData.SelectCommandList.Count == gameModel.CurrentTurnCount.CurrentValue)
-            {
-                var first = turn.GetCommandListDataList()[0];
-                gameModel.ApplyCastTurnScript(first.StatusViewData.CastTurnScript);
-                gameModel.AddExp(turn.TurnScript.Exp);
-                gameModel.SelectCommand(first);
-            }
-            gameModel.NextTurn();
-        }
-        gameModel.ApplyAllBonusProficiency();
+        await gameModel.ChooseFirstCommandsAsync();
         await LoadResultSceneAsync(gameModel);
     }
 
