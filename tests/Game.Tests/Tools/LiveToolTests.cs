@@ -68,6 +68,21 @@ public sealed class LiveToolTests : IDisposable
     }
 
     [Fact]
+    public void ASecondModeLogWithoutCastTotalsAddsUpItsAmounts()
+    {
+        var view = New<Replay.LiveTestScoreView>();
+        view.IsUltimateMode = true;
+        var judged = Log($"\"JudgeLogs\":[{Judge(1, 4, 0, 3831, 0, 1)},{Judge(1.5f, 4, 0, 3831, 0, 2)}]").JudgeLogs;
+
+        foreach (var log in judged)
+            view.UpdateScore(log);
+
+        Assert.Empty(_lines);
+        Assert.Equal(7662, view.Total);
+        Assert.Equal("7,662", view.Node.Find("RecordedScore")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
     public void TheReplayStepsThroughTheRecordedFramesScalesTheRecordingScreenAndFiresTheRecordedSkills()
     {
         var state = new MusicGameState(new())

@@ -134,6 +134,7 @@ sealed partial class LiveTestPresenter(
         {
             _logView.Clear();
             _scoreView.Clear();
+            _scoreView.IsUltimateMode = _isUltimateMode;
             LiveTestLogger.Log("開始公演");
             SoundManager.Instance.BGMPlayer.Stop();
             // A replay writes no resume record: a crash in it is not a live to resume.

@@ -5,7 +5,8 @@ namespace Zarvo.LiveTest;
 
 /// <summary>
 /// Checks the recorded judgements as they fall due: each cast's recorded total only grows, and by the recorded amount.
-/// It shows the recorded total and combo, to set beside the score that the replay makes.
+/// It shows the recorded total and combo, to set beside the score that the replay makes. A second-mode log has no
+/// casts and records no cast totals: its amounts are the mode's own score, which the view adds up itself.
 /// </summary>
 sealed class LiveTestScoreView : View
 {
@@ -14,6 +15,8 @@ sealed class LiveTestScoreView : View
     readonly Dictionary<uint, decimal> _scoreDic = [];
 
     public decimal Total => _scoreDic.Values.Sum();
+
+    public bool IsUltimateMode { get; set; }
 
     protected override Node Build() =>
         Panel()
@@ -31,6 +34,12 @@ sealed class LiveTestScoreView : View
         var previous = _scoreDic.GetValueOrDefault(log.CastId);
         if (log.AddScore < 0)
             LiveTestLogger.LogError($"AddScoreがマイナス：{log.Time}：{log.AddScore}");
+        if (IsUltimateMode)
+        {
+            _scoreDic[log.CastId] = previous + log.AddScore;
+            Show(log);
+            return;
+        }
         if (log.CastTotalScore < previous)
             LiveTestLogger.LogError($"CastTotalScoreが減少：{log.Time}：{previous}=>{log.CastTotalScore}");
         if (log.CastTotalScore != previous + log.AddScore)
@@ -38,6 +47,11 @@ sealed class LiveTestScoreView : View
                 $"加算が正しくありません：{log.Time}：{previous}+{log.AddScore}=>{log.CastTotalScore}"
             );
         _scoreDic[log.CastId] = log.CastTotalScore;
+        Show(log);
+    }
+
+    void Show(JudgeLog log)
+    {
         _textScore.Text = Total.ToStringWithComma();
         _textCombo.Text = log.CurrentCombo.ToStringWithComma();
     }

@@ -148,6 +148,8 @@ sealed partial class UltLiveResultPresenter(
     {
         tapEffect.On();
         fader.FadeOutImmediate();
+        if (dto.MonitoringLog is { } log)
+            LiveTest.PlayLogFiles.KeepUltimate(dto.UltStageId, log);
         var response = await results.ConnectAsync(dto.ToResultRequest());
         var stage = UltimateLiveStageMaster.Get(dto.UltStageId);
         _model = new(dto, stage, response.IsBestScore, response.ScoreRanking);
