@@ -4,18 +4,10 @@ namespace Api.Debug.Inherit.Execute;
 
 /// <summary>Takes over any account by its user id.</summary>
 [MessagePackObject, Endpoint("debug/inherit/execute")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : TransferRequest<Request, Response>
 {
     [Key(1)]
     public ulong NewUserId { get; set; }
-
-    /// <summary>Signed as the saved account, if there is one.</summary>
-    public Task<Response> ConnectAsync(UserAccount? account)
-    {
-        if (account is { HmacKey: not null })
-            SignAs(account);
-        return ConnectAsync();
-    }
 }
 
 [MessagePackObject]

@@ -19,3 +19,19 @@ public abstract class ApiRequest<TRequest, TResponse> : Request
         HmacKey = [.. key, .. sessionId ?? []];
     }
 }
+
+/// <summary>
+/// A step of taking an account over, which a device may take before it holds an account of its own: it is signed as the
+/// device's saved account where there is one, and otherwise as a new device's.
+/// </summary>
+public abstract class TransferRequest<TRequest, TResponse> : ApiRequest<TRequest, TResponse>
+    where TRequest : ApiRequest<TRequest, TResponse>
+    where TResponse : Response
+{
+    public Task<TResponse> ConnectAsync(UserAccount? account)
+    {
+        if (account?.HmacKey != null)
+            SignAs(account);
+        return ConnectAsync();
+    }
+}

@@ -4,7 +4,7 @@ namespace Api.Inherit.Execute;
 
 /// <summary>Takes an account over by its transfer code.</summary>
 [MessagePackObject, Endpoint("inherit/execute")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : TransferRequest<Request, Response>
 {
     [Key(1)]
     public ulong InheritUserId { get; set; }
@@ -18,13 +18,6 @@ public sealed class Request : ApiRequest<Request, Response>
     /// <summary>A value of <c>InheritType</c>.</summary>
     [Key(4)]
     public uint InheritType { get; set; }
-
-    public Task<Response> ConnectAsync(UserAccount? account)
-    {
-        if (account?.HmacKey != null)
-            SignAs(account);
-        return ConnectAsync();
-    }
 }
 
 [MessagePackObject]

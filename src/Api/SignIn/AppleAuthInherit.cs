@@ -4,15 +4,7 @@ namespace Api.SignIn.Apple.Auth.Inherit;
 
 /// <summary>Opens the transaction for a transfer by Apple ID.</summary>
 [MessagePackObject, Endpoint("signin/apple/auth/inherit")]
-public sealed class Request : ApiRequest<Request, Response>
-{
-    public Task<Response> ConnectAsync(UserAccount? account)
-    {
-        if (account?.HmacKey != null)
-            SignAs(account);
-        return ConnectAsync();
-    }
-}
+public sealed class Request : TransferRequest<Request, Response> { }
 
 [MessagePackObject]
 public sealed class Response : Dorvel.Network.Response

@@ -4,20 +4,13 @@ namespace Api.SignIn.Apple.Inherit;
 
 /// <summary>Trades an Apple sign-in for the transfer code of the linked account.</summary>
 [MessagePackObject, Endpoint("signin/apple/inherit")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : TransferRequest<Request, Response>
 {
     [Key(1)]
     public ulong TransactionId { get; set; }
 
     [Key(2)]
     public string? IdToken { get; set; }
-
-    public Task<Response> ConnectAsync(UserAccount? account)
-    {
-        if (account?.HmacKey != null)
-            SignAs(account);
-        return ConnectAsync();
-    }
 }
 
 [MessagePackObject]

@@ -4,15 +4,7 @@ namespace Api.SignIn.Twitter.Auth.Inherit;
 
 /// <summary>Asks for the authorization page for a transfer by Twitter account.</summary>
 [MessagePackObject, Endpoint("signin/twitter/auth/inherit")]
-public sealed class Request : ApiRequest<Request, Response>
-{
-    public Task<Response> ConnectAsync(UserAccount? account)
-    {
-        if (account?.HmacKey != null)
-            SignAs(account);
-        return ConnectAsync();
-    }
-}
+public sealed class Request : TransferRequest<Request, Response> { }
 
 [MessagePackObject]
 public sealed class Response : Dorvel.Network.Response

@@ -4,7 +4,7 @@ namespace Api.SignIn.Twitter.Inherit;
 
 /// <summary>Trades a Twitter authorization for the transfer code of the linked account.</summary>
 [MessagePackObject, Endpoint("signin/twitter/inherit")]
-public sealed class Request : ApiRequest<Request, Response>
+public sealed class Request : TransferRequest<Request, Response>
 {
     [Key(1)]
     public ulong TransactionId { get; set; }
@@ -14,13 +14,6 @@ public sealed class Request : ApiRequest<Request, Response>
 
     [Key(3)]
     public string? OauthVerifier { get; set; }
-
-    public Task<Response> ConnectAsync(UserAccount? account)
-    {
-        if (account?.HmacKey != null)
-            SignAs(account);
-        return ConnectAsync();
-    }
 }
 
 [MessagePackObject]
