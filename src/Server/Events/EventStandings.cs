@@ -354,17 +354,6 @@ sealed class EventStandings
         home.MenuBannerList = [.. banners];
     }
 
-    /// <summary>Music select shows the missions of the events that run, for the songs they name.</summary>
-    [On]
-    static void TellMusicSelect(Api.Live.MusicSelect.Response songs, Player player) =>
-        songs.EventScenarioMissions = [
-            .. songs.EventScenarioMissions ?? [],
-            .. EventMaster
-                .GetList()
-                .Where(row => row.IsOpenTime())
-                .SelectMany(row => Missions(new EventPlay(row, player))),
-        ];
-
     /// <summary>The lines of story missions of events, for the story list, which opens an event's story by them.</summary>
     [Handler]
     static Api.Event.ScenarioMission.List.Response MissionList(

@@ -91,6 +91,11 @@ sealed class LiveSession
         if (!stage.IsValid || !live.IsEnable() || player.Store.Shared<LiveOrders>().TakeEnd())
             return new() { LiveStatus = (uint)Ready.LiveStatus.Error };
         Require(player.CanPlay(stage), "That stage is locked.");
+        Require(
+            EventSongs.IsSideOpen(live.Id, player, TimeUtility.Now)
+                && EventSongs.MeetsOpenRules(live.Id, player, TimeUtility.Now),
+            "The live waits for its event's mission or story."
+        );
         var resource = live.ResourceOf();
         Require(
             request.ResourceType == (uint)resource && live.PricesOf().Contains(request.UseTicketNum),

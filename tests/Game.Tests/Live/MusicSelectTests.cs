@@ -176,6 +176,41 @@ public sealed class MusicSelectTests : StoreTest
         Assert.False(list.IsExistAnyStageByCategory(LiveStageCategory.Recollection));
     }
 
+    /// <summary>Song 2 is a side story's live; event 5 is of the main story and event 6 of a sub story.</summary>
+    [Theory]
+    [InlineData(new uint[] { 5 }, "11 12 31 32", "11 12 21 22 31 32")]
+    [InlineData(new uint[] { 6, 5 }, "11 12 31 32", "11 12 21 22 31 32")]
+    [InlineData(new uint[] { 6 }, "", "11 12 21 22 31 32")]
+    [InlineData(new uint[] { 7 }, "", "11 12 21 22 31 32")]
+    public void AnEventSongOfTheMainStoryStaysOnTheGeneralListUnlessItIsASideStorys(
+        uint[] eventIds,
+        string normal,
+        string events
+    )
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 5, EventStoryType = (uint)EventStoryType.MainStory },
+            new EventMaster { EventId = 6, EventStoryType = (uint)EventStoryType.SubStory }
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3 }.Select(id => new LiveMusicMaster
+            {
+                Id = id,
+                MusicId = id,
+                Category = id == 2 ? (uint)LiveMusicCategoryType.SideA : 0,
+            })
+        );
+        var all = Open(openTargetEventIds: eventIds).AllLiveStageViewModels.ToList();
+        string Of(LiveStageCategory category) =>
+            string.Join(
+                ' ',
+                LiveMusicSelectSortFilterUseCase.FilterByCategory(all, category).Select(vm => vm.LiveStageModel.StageId)
+            );
+        Assert.Equal((normal, events), (Of(LiveStageCategory.Normal), Of(LiveStageCategory.Event)));
+    }
+
     [Fact]
     public void LeavingKeepsTheChoiceWithoutUndoingAnOptionChangedMeanwhile()
     {

@@ -26,6 +26,9 @@ sealed class EventPictures : IContentModule
     public void Build(ContentSet content)
     {
         Parallel.ForEach(EventTopRows.All, stage => AddEvent(content, stage));
+        // The labels that the song list lays over a festival act's jacket.
+        content.Draw($"Event/{StarEventRows.MissionCover}.webp", 720, 720, pen => Sash(pen, "活動劇情", Rose));
+        content.Draw($"Event/{StarEventRows.NewLabel}.webp", 720, 720, pen => Sash(pen, "新曲", Amber));
         // The first event's page stays open after its end: its logo, and its one cell of both camps.
         content.Draw(
             $"Event/event_logo_{EventRows.BannerName}.png",
@@ -39,6 +42,16 @@ sealed class EventPictures : IContentModule
             CellHeight,
             pen => DrawCell(pen, EventRows.Title, Bronze, [Casts.Get(1), Casts.Get(10), Casts.Get(3)])
         );
+    }
+
+    /// <summary>A band across the jacket's top left corner, with its word, on a clear ground.</summary>
+    static void Sash(Pen pen, string word, Color color)
+    {
+        using var _ = pen.At(190, 190, 1, -45);
+        pen.Box(-420, -56, 840, 112, color);
+        pen.Box(-420, -44, 840, 4, Ivory);
+        pen.Box(-420, 40, 840, 4, Ivory);
+        pen.Text(word, 0, 26, 64, Ivory, spacing: 6, fit: 360, edge: color.Edge());
     }
 
     static void AddEvent(ContentSet content, EventTopRows.Stage stage)

@@ -90,7 +90,7 @@ sealed class EventTips : IContentModule
             .. EventTopRows
                 .SongsOf(stage)
                 .Distinct()
-                .Select(live => Songs.All.FirstOrDefault(song => song.Id == live))
+                .Select(LiveRows.SongOf)
                 .OfType<Song>()
                 .Select(song => $"「{song.Title}」"),
         ];

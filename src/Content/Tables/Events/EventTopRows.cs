@@ -401,8 +401,7 @@ sealed class EventTopRows : IContentModule
                         Order = (uint)order + 1,
                         LiveMusicId = song,
                         MissionType = (uint)EventScenarioMissionType.TotalScore,
-                        Description =
-                            $"以「{Songs.All.First(known => known.Id == song).Title}」累計獲得{target:#,##0}分",
+                        Description = $"以「{LiveRows.SongOf(song)!.Title}」累計獲得{target:#,##0}分",
                         TargetScore = target,
                         ScenarioId = opened,
                     }

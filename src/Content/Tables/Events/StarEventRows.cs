@@ -2,14 +2,45 @@ using static Zarvo.Content.EventTopRows;
 
 namespace Zarvo.Content;
 
-/// <summary>The star's evergreen event, the first of the troupe: its casts on its top and the crowd's talk beside them.</summary>
+/// <summary>
+/// The star's evergreen event, the first of the troupe: its casts on its top and the crowd's talk beside them. Beside it
+/// runs the festival, on any date too, whose acts are lives of its own.
+/// </summary>
 sealed class StarEventRows : EventKindRows
 {
+    /// <summary>Its acts are its own lives: the first has the story mission, the second waits for it, the third for its story.</summary>
+    public static readonly uint Festival = SampleEventIds.Of(EnumEventType.Normal, 1);
+
+    /// <summary>Marks a live that a festival's story mission is on; the story's category picks the picture.</summary>
+    public const string MissionCover = "livemusicselect_event_cover";
+
+    /// <summary>Marks the festival's new staging of a song.</summary>
+    public const string NewLabel = "livemusicselect_event_new";
+
+    const uint FixedLabel = 1;
+    const uint MissionLabel = 2;
+
+    public static readonly Stage FestivalEvent = Evergreen(
+        Festival,
+        EnumEventType.Normal,
+        "開幕祭",
+        "OPENING FESTIVAL",
+        Palette.Amber,
+        [2, 7, 12]
+    ) with
+    {
+        Songs = [.. LiveRows.FestivalActs.Select(act => act.LiveId)],
+    };
+
     public override EnumEventType[] Kinds => [EnumEventType.Normal];
+
+    public override IEnumerable<Stage> Stages => [FestivalEvent];
 
     public override void Add(ContentSet content, Stage stage)
     {
         var id = stage.Id;
+        if (id == Festival)
+            FestivalActs(content, stage);
         if (id != Normal)
             return;
         content.AddRange(
@@ -42,6 +73,77 @@ sealed class StarEventRows : EventKindRows
                         EndAt = Dates.Forever,
                     }
             )
+        );
+    }
+
+    /// <summary>
+    /// The acts' frames in the song list, in their order, and their labels: the first marks its story mission, the second
+    /// is new; the second opens once the first act's mission is cleared, the third once the first story is read.
+    /// </summary>
+    static void FestivalActs(ContentSet content, Stage stage)
+    {
+        uint[] lives = [.. LiveRows.FestivalActs.Select(act => act.LiveId)];
+        foreach (var (index, live) in lives.Index())
+        {
+            content.Add(
+                new EventLiveMusicMaster
+                {
+                    EventId = stage.Id,
+                    LiveMusicId = live,
+                    IsEventTarget = true,
+                }
+            );
+            content.Add(
+                new EventLiveMusicFrameMaster
+                {
+                    LiveMusicId = live,
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.Forever,
+                    Order = (uint)index + 1,
+                    ChapterId = stage.ChapterId,
+                    FrameTitle = $"{stage.Name} 第{index + 1}幕",
+                    FrameType = (uint)index,
+                }
+            );
+        }
+        content.Add(
+            new EventLiveMusicLabelMaster
+            {
+                LiveMusicId = lives[0],
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+                LabelType = MissionLabel,
+            }
+        );
+        content.Add(
+            new EventLiveMusicLabelMaster
+            {
+                LiveMusicId = lives[1],
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+                LabelType = FixedLabel,
+                FixedLabelResourceName = NewLabel,
+            }
+        );
+        var first = LiveRows.SongOf(lives[0])!;
+        content.Add(
+            new EventMusicOpenMessageMaster
+            {
+                LiveMusicId = lives[1],
+                LockMessage = "第2幕尚未開演",
+                ConditionMessage = $"完成第1幕「{first.Title}」的活動任務",
+                MissionTargetLiveMusicId = lives[0],
+            }
+        );
+        content.Add(
+            new EventLiveMusicOpenMaster
+            {
+                EventId = stage.Id,
+                LiveMusicId = lives[2],
+                ConditionType = (uint)EventLiveMusicOpenConditionType.ReadAllTargetScenarios,
+                ConditionValues = [stage.FirstScenarioId],
+                ConditionMessage = $"閱讀「{stage.Name}」的前篇",
+            }
         );
     }
 

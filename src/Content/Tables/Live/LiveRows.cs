@@ -16,6 +16,22 @@ sealed class LiveRows : IContentModule
 
     public static readonly DateTime OpeningWeekStart = Dates.On(2032, 1, 1);
 
+    /// <summary>
+    /// The festival's three acts: songs of the troupe staged anew for the event, each a live of its own that the song
+    /// list shows among the event's songs.
+    /// </summary>
+    public static readonly (uint LiveId, Song Song)[] FestivalActs =
+    [
+        (11, Songs.All[0]),
+        (12, Songs.All[1]),
+        (13, Songs.All[2]),
+    ];
+
+    /// <summary>The song that a live plays: a song's first live has its id. Null for the medley and unknown ids.</summary>
+    public static Song? SongOf(uint liveId) =>
+        FestivalActs.Where(act => act.LiveId == liveId).Select(act => act.Song).FirstOrDefault()
+        ?? (liveId == RecollectionLiveId ? Songs.All[1] : Songs.All.FirstOrDefault(song => song.Id == liveId));
+
     const uint TutorialLiveId = 99;
     const uint TicketPoints = 1;
 
@@ -37,6 +53,9 @@ sealed class LiveRows : IContentModule
         [6] = "繁星落下的那一刻，全員一起迎接謝幕。",
         [SongRows.MedleyId] = "兩首歌接連演出的組曲。第二首要到開演時才揭曉。",
         [RecollectionLiveId] = "重溫開幕季的那一晚，月光下的圓舞。",
+        [11] = "開幕祭的第一幕，布幕為這一晚重新升起。",
+        [12] = "開幕祭的第二幕，圓舞曲換上了祭典的燈火。",
+        [13] = "開幕祭的第三幕，只有讀過前篇的人才能登台。",
         [TutorialLiveId] = "聚光燈穿過布幕，今晚的第一首歌就此響起。",
     };
 
@@ -55,6 +74,12 @@ sealed class LiveRows : IContentModule
         }
         AddMedley(content);
         AddRecollection(content);
+        foreach (var (liveId, song) in FestivalActs)
+        {
+            AddLive(content, liveId, song.Id, song.ResourceName);
+            foreach (var difficulty in Difficulties)
+                AddStage(content, liveId, song.Id, SongChart.Of(song, difficulty));
+        }
         content.Add(
             new LiveRestrictAvailableCastMaster
             {
