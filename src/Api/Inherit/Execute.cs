@@ -21,7 +21,7 @@ public sealed class Request : TransferRequest<Request, Response>
 }
 
 [MessagePackObject]
-public sealed class Response : Dorvel.Network.Response
+public sealed class Response : Dorvel.Network.Response, IAccountAnswer
 {
     [Key(1)]
     public bool IsSuccess { get; set; }

@@ -14,7 +14,7 @@ public sealed class Request : ApiRequest<Request, Response>
 }
 
 [MessagePackObject]
-public sealed class Response : Dorvel.Network.Response
+public sealed class Response : Dorvel.Network.Response, IAccountAnswer
 {
     [Key(1)]
     public ulong UserId { get; set; }

@@ -16,7 +16,7 @@ public sealed class UserAccount : SaveData<UserAccount>
     public static async Task<UserAccount> CreateAsync()
     {
         var response = await new Api.User.Create.Request().ConnectAsync();
-        return Store(response.UserId, response.HmacKey, response.UserOpenId, response.Uuid);
+        return Store(response);
     }
 
     /// <summary>Takes an account over. A refusal leaves the saved account as it was.</summary>
@@ -32,7 +32,7 @@ public sealed class UserAccount : SaveData<UserAccount>
         };
         var response = await request.ConnectAsync(account);
         if (response.IsSuccess)
-            Store(response.UserId, response.HmacKey, response.UserOpenId, response.Uuid);
+            Store(response);
         return response.IsSuccess;
     }
 
@@ -54,14 +54,15 @@ public sealed class UserAccount : SaveData<UserAccount>
     public Task<Api.Ultimate.User.Login.Response> UltLoginAsync(UserLoginParams loginParams) =>
         new Api.Ultimate.User.Login.Request { Uuid = Uuid }.ConnectAsync(this);
 
-    static UserAccount Store(ulong userId, byte[]? hmacKey, string? userOpenId, string? uuid)
+    /// <summary>Saves the account that a server's answer handed over as this device's.</summary>
+    public static UserAccount Store(Api.IAccountAnswer answer)
     {
         var account = new UserAccount
         {
-            UserId = userId,
-            HmacKey = hmacKey,
-            UserOpenId = userOpenId,
-            Uuid = uuid,
+            UserId = answer.UserId,
+            HmacKey = answer.HmacKey,
+            UserOpenId = answer.UserOpenId,
+            Uuid = answer.Uuid,
         };
         account.Save();
         return account;

@@ -32,6 +32,20 @@ sealed class Account
         return player;
     }
 
+    /// <summary>An answer that hands the player's account to the device that asked: its ids and its key.</summary>
+    public static T Answer<T>(Player player)
+        where T : Api.IAccountAnswer, new()
+    {
+        var account = player.State<Account>();
+        return new T
+        {
+            UserId = player.Id,
+            HmacKey = account.Key,
+            UserOpenId = player.Profile.OpenId,
+            Uuid = account.Uuid,
+        };
+    }
+
     /// <summary>Ends the session before it.</summary>
     public byte[] OpenSession() => _sessionId = RandomNumberGenerator.GetBytes(KeyLength);
 

@@ -27,14 +27,7 @@ static class DebugCalls
             player.Profile.FirstLoginAt = player.Profile.LastLoginAt = Clock.Now;
             Gachas.SpareTutorialGuide(player);
         }
-        var account = player.State<Account>();
-        return new()
-        {
-            UserId = player.Id,
-            HmacKey = account.Key,
-            UserOpenId = player.Profile.OpenId,
-            Uuid = account.Uuid,
-        };
+        return Account.Answer<Debug.User.Create.Response>(player);
     }
 
     /// <summary>The device that holds the account keeps it too. The answer holds the account's key, so it goes only to a
@@ -45,15 +38,9 @@ static class DebugCalls
         Require(caller.IsOnThisMachine, "Only a caller on this machine may take an account over.");
         if (store.FindPlayer(request.NewUserId) is not { } player)
             return new();
-        var account = player.State<Account>();
-        return new()
-        {
-            IsSuccess = true,
-            UserId = player.Id,
-            HmacKey = account.Key,
-            UserOpenId = player.Profile.OpenId,
-            Uuid = account.Uuid,
-        };
+        var answer = Account.Answer<Debug.Inherit.Execute.Response>(player);
+        answer.IsSuccess = true;
+        return answer;
     }
 
     [Handler(Access.Anyone)]

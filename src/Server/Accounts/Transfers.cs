@@ -78,16 +78,10 @@ static class Transfers
         if (Find(store, request.InheritUserId, request.InheritCode) is not { } player)
             return new();
         player.State<TransferCodes>().Revoke();
-        var account = player.State<Account>();
-        account.MoveToNewDevice();
-        return new()
-        {
-            IsSuccess = true,
-            UserId = player.Id,
-            HmacKey = account.Key,
-            UserOpenId = player.Profile.OpenId,
-            Uuid = account.Uuid,
-        };
+        player.State<Account>().MoveToNewDevice();
+        var answer = Account.Answer<Api.Inherit.Execute.Response>(player);
+        answer.IsSuccess = true;
+        return answer;
     }
 
     static Player? Find(Store store, ulong userId, string? code) =>

@@ -27,14 +27,7 @@ static class UserCalls
     static User.Create.Response Create(User.Create.Request request, Store store)
     {
         var player = Account.Create(store);
-        var account = player.State<Account>();
-        return new()
-        {
-            UserId = player.Id,
-            HmacKey = account.Key,
-            UserOpenId = player.Profile.OpenId,
-            Uuid = account.Uuid,
-        };
+        return Account.Answer<User.Create.Response>(player);
     }
 
     /// <summary>No stored state needs a correction step, so the sequence ends at once.</summary>

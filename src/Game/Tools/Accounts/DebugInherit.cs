@@ -25,7 +25,7 @@ static class DebugInherit
                     .Forget();
                 return;
             }
-            DebugUpdateAccount.UpdateAccount(response.UserId, response.HmacKey, response.UserOpenId, response.Uuid);
+            DebugUpdateAccount.UpdateAccount(response);
             popups.ShowConfirmPopupAsync("引繼成功").Forget();
         }
         catch (Exception exception) when (exception is not OperationCanceledException)

@@ -7,19 +7,13 @@ namespace Zarvo.DebugTool;
 /// <summary>Makes a server account the device's, as the debug account tools need after their call.</summary>
 static class DebugUpdateAccount
 {
-    public static void UpdateAccount(ulong userId, byte[]? hmacKey, string? userOpenId, string? uuid)
+    public static void UpdateAccount(Api.IAccountAnswer answer)
     {
-        new UserAccount
-        {
-            UserId = userId,
-            HmacKey = hmacKey,
-            UserOpenId = userOpenId,
-            Uuid = uuid,
-        }.Save();
+        UserAccount.Store(answer);
         TitleUserOpenIdSaveData.Store(UserAccount.Load().UserOpenId);
         InheritSaveData.Delete();
         var transfer = SaveDataUtility.LoadOrNew<InheritSaveData>();
-        transfer.InheritUserId = userId;
+        transfer.InheritUserId = answer.UserId;
         transfer.Save();
         SaveDataUtility.DeleteAllDeletableSaveData();
     }
