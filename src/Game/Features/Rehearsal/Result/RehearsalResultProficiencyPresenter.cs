@@ -125,7 +125,7 @@ sealed class RehearsalResultProficiencyPresenter(
 
     public override async Task FinishOpenAsync()
     {
-        await FinishOpenBaseSetUpAsync();
+        await base.FinishOpenAsync();
         await Task.WhenAll(_castViewItems.Where(item => item.Node.Active).Select(item => item.UpdateGaugeAsync()));
         var isAuto = _autoRepeatModel.IsEnable;
         if (!GameGuideStatus.IsGameGuiding)
