@@ -286,10 +286,20 @@ sealed partial class ChartTestPresenter(
         _loading.Active = true;
         try
         {
+            // A tab changed just before the press still holds the choice of the list before it, until the new list
+            // clears it.
+            var files = await GetFileListAsync(category);
+            var found = Array.FindIndex(files, entry => entry.Name == file);
+            if (found < 0)
+            {
+                _isPlaying = false;
+                _loading.Active = false;
+                return;
+            }
+            var record = files[found];
             var save = ChartTestSaveData.Load();
             (save.LastSelectedChart, save.LastSelectedCategory) = (file, (int)category);
             save.Save();
-            var record = (await GetFileListAsync(category)).First(entry => entry.Name == file);
             var json = await Fetch.TextAsync(
                 $"{UrlOf(category)}?fileId={Uri.EscapeDataString(record.FileId)}",
                 isBase64: true

@@ -13,8 +13,14 @@ sealed partial class LiveResultPresenter
     /// <summary>What the follow-ups after the pages are about. Set before the first of them runs.</summary>
     LiveResultEnd _end = null!;
 
+    /// <summary>The game's resets when the pages began: a reset leaves this screen, and its pages end there.</summary>
+    int _resetsAtStart;
+
+    bool IsLeftByReset => InnerLinkDefines.Resets != _resetsAtStart;
+
     async Task PlayAsync(LiveStageModel stage, UnitModel unit, LiveFriendModel friend, LiveResultViewModel casts)
     {
+        _resetsAtStart = InnerLinkDefines.Resets;
         await ShowCastsAsync();
         var result = await ReportAsync(stage, unit, casts);
         await ShowScoreAsync();
@@ -24,7 +30,7 @@ sealed partial class LiveResultPresenter
         _end = new(stage, result, friend, Node, Scope);
         foreach (var (_, _, step) in LiveResultFollowUpSteps.Order)
         {
-            if (await LiveResultFollowUpSteps.RunAsync(step, this, _end))
+            if (IsLeftByReset || await LiveResultFollowUpSteps.RunAsync(step, this, _end))
                 return;
         }
     }
@@ -131,6 +137,8 @@ sealed partial class LiveResultPresenter
                 _detailView.SetActiveNextButton(hasNextPage || hasLaterPage);
                 await _detailView.ShowQuestAsync(group);
             }
+            if (IsLeftByReset)
+                return;
             if (quests.GetQuestRewardViewModel(group) is { IsNeedShowPopup: true } reward)
                 await followUps.ShowRewardPopupAsync(reward.PopupViewData);
             if (hasPage && hasNextPage)
@@ -147,6 +155,8 @@ sealed partial class LiveResultPresenter
         if (!achievements.HasNewClear)
             return;
         await _detailView.ShowLivePlayAchievementClearAsync();
+        if (IsLeftByReset)
+            return;
         await followUps.ShowRewardPopupAsync(
             new()
             {
