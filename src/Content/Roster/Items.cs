@@ -424,6 +424,14 @@ static class Items
         "a tall stand of golden flowers",
         "華麗的大花籃。公演開始後的一段時間內，全員的技能量表一開始就會大幅增加。"
     );
+    public static readonly Item MedleyFlowerStand = new(
+        705,
+        ItemType.ShopItem,
+        "串燒花籃",
+        "flower_stand_medley",
+        "a tall stand of flowers in ribbons of many colours",
+        "為串燒公演準備的花籃。公演開始後的一段時間內，串燒活動的公演可獲得的活動pt增加。"
+    );
     public static readonly Item Ribbon = new(
         703,
         ItemType.ShopItem,
@@ -521,6 +529,7 @@ static class Items
         TeaMedal,
         FlowerStand,
         GrandFlowerStand,
+        MedleyFlowerStand,
         Ribbon,
         Cookies,
         MonthTipCard,

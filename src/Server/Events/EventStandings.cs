@@ -201,7 +201,8 @@ sealed class EventStandings
         play.Record.Participates = true;
         var basic = (uint)(live.Score / Math.Max(1, table.ScoreDiv)) + table.AdditionalEventPoint;
         var bonus = (uint)(basic * EventBonuses.RateOf(play.EventId, live) / 100);
-        var earned = (basic + bonus) * live.Multiplier;
+        var stands = (uint)(basic * ItemShop.EventPointRateOf(play.Player, play.Row) / 100);
+        var earned = (basic + bonus + stands) * live.Multiplier;
         var before = play.Record.Points;
         play.Record.Points += earned;
         play.Record.Lives++;

@@ -358,6 +358,20 @@ sealed class ItemShop
         };
     }
 
+    /// <summary>
+    /// The percent of a live's event points that the flower stands in effect add: those for medley lives to a medley
+    /// event's points, those for parallel lives to a parallel event's.
+    /// </summary>
+    public static long EventPointRateOf(Player player, EventMaster row) =>
+        player
+            .State<ItemShop>()
+            ._timed.Where(entry => entry.Value.EndsAt > Clock.Now)
+            .Select(entry => ShopItemEffectMaster.Get(entry.Key))
+            .Sum(effect =>
+                (row.IsMedley ? (long)effect.MedleyEventPointBonusRate : 0)
+                + (row.IsParallel ? (long)effect.ParallelEventPointBonusRate : 0)
+            );
+
     /// <summary>Only while it waits or runs; a finished effect is forgotten.</summary>
     Timed? Timing(ShopMaster line) =>
         _timed.GetValueOrDefault(line.ShopItemId) is { } timed && timed.IsRunningOrWaiting(Clock.Now) ? timed : null;

@@ -127,6 +127,7 @@ static class ItemMotifs
         },
         ["flower_stand"] = (pen, _) => FlowerStand(pen, Rose),
         ["flower_stand_grand"] = (pen, _) => FlowerStand(pen, Brass),
+        ["flower_stand_medley"] = (pen, _) => FlowerStand(pen, Violet),
         ["ribbon"] = (pen, _) =>
         {
             pen.Mirrored(() => pen.Inked("M0,-4L-58,-40Q-66,0 -58,32Z", Rose));

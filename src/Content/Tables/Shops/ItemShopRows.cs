@@ -1,8 +1,9 @@
 namespace Zarvo.Content;
 
 /// <summary>
-/// The item shop: two flower stands of one group, so that one holds the other back while it runs, a ribbon, cookies
-/// that also restore tickets, penlights for every cast and a towel for every song; and two tip cards.
+/// The item shop: two flower stands of one group, so that one holds the other back while it runs, and one for the
+/// lives of a medley event, which no other live can use; a ribbon, cookies that also restore tickets, penlights for
+/// every cast and a towel for every song; and two tip cards.
 /// </summary>
 sealed class ItemShopRows : IContentModule
 {
@@ -24,6 +25,7 @@ sealed class ItemShopRows : IContentModule
     public static readonly uint Cookies = 4;
     public static readonly uint Penlight = 5;
     public static readonly uint Towel = 6;
+    public static readonly uint MedleyFlowerStand = 7;
 
     public void Build(ContentSet content)
     {
@@ -75,6 +77,17 @@ sealed class ItemShopRows : IContentModule
             group: FlowerStandGroup,
             teams: true,
             paidOnly: true
+        );
+        Line(
+            content,
+            MedleyFlowerStand,
+            Items.MedleyFlowerStand,
+            ShopCategory.Gift,
+            ShopItemCategory.FlowerStand,
+            100,
+            Daily,
+            new() { EffectTime = 60, MedleyEventPointBonusRate = 20 },
+            teams: true
         );
         Line(
             content,

@@ -222,7 +222,8 @@ static class Storybook
         // Rehearsals open these two: one by the cast's closeness to the heroine, one by its proficiency on a song.
         Talk(410, "warmup", "只記得那一次", [1, Heroine]) with
         {
-            OpensWhen = [new(ScenarioTriggerType.CastCloseness, 1u, 2u)],
+            OpensWhen = [new(ScenarioTriggerType.CastCloseness, 1u, 3u)],
+            IsAnnounced = true,
         },
         Talk(411, "encore", "再來一遍", [6, 1]) with
         {
