@@ -65,7 +65,8 @@ sealed class Monkey
             monkey.Pause();
             monkey.KeepServerUp();
             monkey.LookAround();
-            if (move % MovesPerPicture == 0)
+            // A short stretch, as a tour plays at each way in, draws at its end.
+            if (move % MovesPerPicture == 0 || move == moves)
                 player.Host.Render(scale: 0.1f).Dispose();
         }
     }

@@ -38,7 +38,12 @@ sealed class MonkeyRun(Journey journey, int seed)
         "The game hung",
         "The game's process ended",
     ];
-    const string ThumbnailFailure = "Cannot load the thumbnail";
+
+    /// <summary>
+    /// What the game logs as errors, by design, while the server is away: a news picture that it cannot fetch, and the
+    /// store, whose pages the server serves, when it cannot start.
+    /// </summary>
+    static readonly string[] ServerAwayFailures = ["Cannot load the thumbnail", "ストア初期化失敗"];
 
     static readonly ErrorCode[] Refusals =
     [
@@ -76,7 +81,8 @@ sealed class MonkeyRun(Journey journey, int seed)
         {
             var way = ways[index];
             var end = run._trail.Aims.Count() + moves;
-            run.Attempt(() => run.Go(way));
+            // A tour plays no tricks with the server, so its ways in may share the server and the device.
+            run.Attempt(() => run.Go(way, afresh: false));
             while (run._trail.Aims.Count() < end && run._faults.Count < MostFaults)
                 run.Roam(end - run._trail.Aims.Count(), disturbs: false);
         }
@@ -111,8 +117,11 @@ sealed class MonkeyRun(Journey journey, int seed)
         "有複數個開放手段的劇情",
         "未使用的ScenarioTriggerConditionMaster",
         "デバッグモードを有效にしてください",
-        // The scenario test reports a flag that was typed as no number.
+        // The scenario test reports a flag or a message to skip to that was typed as no number, and a working folder
+        // typed without the story settings in it.
         "was not in a correct format",
+        "跳到的訊息編號不正確",
+        "ADVSettingsが見つかりません",
         // Home's notices, when the debug panel's option asks for their history, write it at the error level.
         "刪除公告 : ",
         "現在的售完道具：",
@@ -126,6 +135,10 @@ sealed class MonkeyRun(Journey journey, int seed)
         // A bingo that is chosen or followed after its term writes that at the error level, before the game goes back
         // to its title; a journey's choice of one, taken on the monkey's days, meets it.
         "已超過開催期間",
+        // The event rewards' debug chooser offers every event, and some of the sample's have no chapter of stories,
+        // which their rewards report as an error for the content's authors: the first, which closed before the stories
+        // began, and the challenge events, which pay by their sheets.
+        "無法取得活動對象章節",
         // The machine that runs the driver has no program that opens a folder.
         "無法開啟（找不到檔案，或沒有開啟它的程式）",
     ];
@@ -216,14 +229,14 @@ sealed class MonkeyRun(Journey journey, int seed)
     /// <summary>Where the seed begins in a list of ways in: consecutive seeds fall far apart, and fill it evenly.</summary>
     int FirstWayIn(int ways) => (int)(seed * GoldenRatio % 1 * ways);
 
-    void Go(WayIn way)
+    void Go(WayIn way, bool afresh = true)
     {
         _waysTaken.Add(way.Name);
         // A failure or a lost answer that the game has not met yet would meet the account that a start sets up. The
         // server forgets them when it stops, and the start starts it again. The start's account is a new one, which
         // begins on a device of its own, as one that came by a transfer would.
         var starts = way.Steps.Any(step => step.StartsWith("start "));
-        if (starts)
+        if (starts && afresh)
         {
             Do("server stop");
             Do("forget device");
@@ -234,6 +247,10 @@ sealed class MonkeyRun(Journey journey, int seed)
         {
             foreach (var step in way.Steps)
                 Do(step);
+            // A screen that opens by its starter or as a tool comes after the logos and the title's login, which the
+            // first moves would otherwise land on.
+            if (starts && way.Screen is { } screen)
+                Do($"enter screen {screen}");
         }
         // A developer who has switched on the screens' debug buttons, as the panel's option does.
         if (starts && _random.NextDouble() < DebugButtonsShown)
@@ -285,15 +302,16 @@ sealed class MonkeyRun(Journey journey, int seed)
                 break;
             case 4:
                 Do("server stop");
-                // The news pictures come from the server itself, and one that cannot be had is logged as an error.
-                Do($"allow {ThumbnailFailure}");
+                foreach (var failure in ServerAwayFailures)
+                    Do($"allow {failure}");
                 try
                 {
                     journey.Do($"roam {_random.Next()} {MovesWithoutServer}");
                 }
                 finally
                 {
-                    Do($"forbid {ThumbnailFailure}");
+                    foreach (var failure in ServerAwayFailures)
+                        Do($"forbid {failure}");
                 }
                 Do("server start");
                 break;

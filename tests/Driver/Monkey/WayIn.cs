@@ -100,6 +100,8 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("ShortageCurrencyPopup", "gacha-tickets", "ticket-short"),
         ("ProficiencyUpUnusableCastErrorPopup", "lessons", "cast-in-lesson"),
         ("CampPointDetailPopup", "event-showdowns", "bout-detail"),
+        ("CampaignScenarioDetailsPopup", "event-mission-waiver", "chapter"),
+        ("RehearsalAutoRepeatCastClosenessScenarioOpenPopup", "rehearsal-auto", "closeness-talks"),
     ];
 
     /// <summary>
@@ -175,5 +177,41 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
                 return above.GenericTypeArguments[0].Name;
         }
         throw new InvalidOperationException($"{type.Name} opens no screen.");
+    }
+}
+
+static class WayInSteps
+{
+    /// <summary>The second mode's screens, named so, open after the mode's own login.</summary>
+    const string SecondMode = "Ult";
+
+    /// <summary>
+    /// Waits for the screen of a way in that a start has begun, past the logos, the title's login and the download that
+    /// come first for a screen that needs the player's state, as a developer who opened it would. The second mode's
+    /// login asks for a name on the account's first visit.
+    /// </summary>
+    [Step("enter screen")]
+    static void EnterScreen(Player player, string presenter)
+    {
+        bool IsRunning() => Scenes.FindAll<Component>().Any(screen => screen.GetType().Name == presenter);
+        if (!presenter.StartsWith(SecondMode))
+        {
+            HomeSteps.TapUntil(player, IsRunning, new("Logos"), new("Start"), new("NextScene"));
+            return;
+        }
+        HomeSteps.TapUntil(
+            player,
+            () => IsRunning() || Scenes.Find("UserNameField") is not null,
+            new("Logos"),
+            new("Ultimate"),
+            new("NextScene")
+        );
+        if (!IsRunning())
+        {
+            player.Do("tap UserNameField");
+            player.Do("type 起動測試");
+            player.Do("tap \"確認\"");
+        }
+        HomeSteps.TapUntil(player, IsRunning, new Target("NextScene"));
     }
 }
