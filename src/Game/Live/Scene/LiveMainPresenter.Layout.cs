@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Zarvo.MusicGame;
 
 namespace Zarvo.LiveMain;
@@ -17,15 +18,26 @@ sealed partial class LiveMainPresenter
     /// <summary>Null on eight lanes.</summary>
     LiveSkillsView? _skills;
 
+    /// <summary>
+    /// The header is nearly opaque and lies on the screen's plain ground, so nothing beneath it is drawn, and it draws
+    /// only its line.
+    /// </summary>
+    static readonly Geometry BelowHeader = Geometry.Custom(
+        (path, box) => path.AddRect(new SKRect(box.Left, box.Top + Metrics.Header, box.Right, box.Bottom))
+    );
+
     protected override Node Build() =>
         Stack(
-                _venue = Scope.Resolve<LiveVenueManager>(),
-                _sabiCutIn = Scope.Resolve<LiveSabiCutInManager>(),
-                _field = Scope.Resolve<PlayFieldView>(),
-                Scope.Resolve<ComboView>(),
-                manager.IsUltimateMode
-                    ? Scope.Resolve<LiveGrooveGaugeView>()
-                    : _skills = Scope.Resolve<LiveSkillsView>(),
+                Stack(
+                        _venue = Scope.Resolve<LiveVenueManager>(),
+                        _sabiCutIn = Scope.Resolve<LiveSabiCutInManager>(),
+                        _field = Scope.Resolve<PlayFieldView>(),
+                        Scope.Resolve<ComboView>(),
+                        manager.IsUltimateMode
+                            ? Scope.Resolve<LiveGrooveGaugeView>()
+                            : _skills = Scope.Resolve<LiveSkillsView>()
+                    )
+                    .Carrying(new Mask { Geometry = BelowHeader }),
                 _view = Scope.Resolve<LiveMainView>(),
                 _resumeCountdown = Add<LiveResumeCountdown>(),
                 _finishView = Add<LiveFinishView>(),

@@ -55,8 +55,6 @@ sealed partial class LiveMainPresenter(
             ? null
             : unitFactory.Value.Create(music, Stage, playOption.Unit, playOption.Friend);
         await manager.InitializeAsync(CreateSetup(chart, entity, isWatchingMode));
-        // The header is nearly opaque, and the venue's scenery would hardly show through it.
-        _venue.CoveredTop = Metrics.Header;
         await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
         _venue.LieUnder(_field);
         _venue.SetTeamBackground(

@@ -50,6 +50,8 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     protected override Node Build() =>
         Stack(
             TopBar()
+                // The live keeps the ground under its header plain and of the header's own colour.
+                .Configure(bar => bar.Get<Shape>()!.Enabled = false)
                 .Row(
                     Gap.M,
                     Column(0, Label(Font.Subtitle, "SCORE"), _score),

@@ -21,9 +21,6 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
     float[] _barLines = [];
     PlayFieldView? _field;
 
-    /// <summary>The height at the top of the screen that the live's header covers, where no venue is drawn.</summary>
-    public float CoveredTop { get; set; }
-
     /// <summary>Lets the venue carry part of the field's runway whenever the field shows.</summary>
     public void LieUnder(PlayFieldView field) => _field = field;
 
@@ -32,12 +29,9 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
         var timeline = chart.LightTimeline ?? CreateDummyLightTimeline(chart);
         LiveVenueViewBase venue = timeline.Venue switch
         {
-            LiveVenueType.Kalvenne => new LiveVenueKalvenne { CoveredTop = CoveredTop },
-            LiveVenueType.Festival => new LiveVenueFestival((LiveVenueFestival.SubVenueType)chart.LiveVenueSubType)
-            {
-                CoveredTop = CoveredTop,
-            },
-            _ => new LiveVenueNewKalvenne(events) { CoveredTop = CoveredTop },
+            LiveVenueType.Kalvenne => new LiveVenueKalvenne(),
+            LiveVenueType.Festival => new LiveVenueFestival((LiveVenueFestival.SubVenueType)chart.LiveVenueSubType),
+            _ => new LiveVenueNewKalvenne(events),
         };
         Node.AddChild(New(venue));
         await venue.Initialize(new(liveMusicId, unit, chart.LiveVenueSubType));

@@ -118,28 +118,19 @@ abstract class LiveVenueViewBase : View
         Carry(null);
     }
 
-    /// <summary>
-    /// The height at the top of the screen that something nearly opaque covers for as long as the venue shows, such as
-    /// the live's header. Nothing of the venue is drawn there, and the screen's ground shows through in its place.
-    /// Set it before the venue is built.
-    /// </summary>
-    public float CoveredTop { get; init; }
-
     protected sealed override Node Build()
     {
         _lights = [.. CreateLights().Select(light => New(light))];
         var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
         _scenery.Paint = (canvas, _) => PaintScenery(canvas);
         // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.
-        var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop(-CoveredTop).Clipped();
+        var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped();
         lights.Add(_offRunway);
-        var uncovered = Stack(
-                New(_scenery).Height(Scenery.HouseFoot).DockTop(-CoveredTop),
-                New(_carrying).Height(Scenery.HouseFoot).DockTop(-CoveredTop).Hidden(),
-                lights
-            )
-            .Height(Scenery.HouseFoot - CoveredTop)
-            .DockTop(CoveredTop);
-        return Stack(_teamBackground, CoveredTop > 0 ? uncovered.Clipped() : uncovered);
+        return Stack(
+            New(_scenery).Height(Scenery.HouseFoot).DockTop(),
+            New(_carrying).Height(Scenery.HouseFoot).DockTop().Hidden(),
+            _teamBackground,
+            lights
+        );
     }
 }
