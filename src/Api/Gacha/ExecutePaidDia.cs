@@ -17,7 +17,7 @@ public sealed class Request : ApiRequest<Request, Response>
 }
 
 [MessagePackObject]
-public sealed class Response : Dorvel.Network.Response
+public sealed class Response : Dorvel.Network.Response, IDiaDraw
 {
     /// <summary>The balance after the draw, as is <see cref="PaidMedal"/>.</summary>
     [Key(1)]

@@ -4,12 +4,14 @@ using Zarvo.Gacha;
 
 namespace Api.Gacha.Execute;
 
-sealed class ApiGachaExecuteDia(ISharedUserDataRepository shared, IMissionBoardClearDataRepository clearedMissions)
-    : ApiGachaExecuteBase
+/// <summary>A draw paid in Dia, whose answer moves the balances, the star pieces and the cleared missions.</summary>
+abstract class ApiGachaExecuteDiaBase(
+    ISharedUserDataRepository shared,
+    IMissionBoardClearDataRepository clearedMissions
+) : ApiGachaExecuteBase
 {
-    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
+    protected GachaResultData Take(IDiaDraw draw)
     {
-        var draw = await new Dia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
         shared.UpdateMedals(draw.FreeMedal, draw.PaidMedal);
         UpdateSkillupStarPiece(draw.SkillupStarPiece);
         clearedMissions.AddClearData(draw.MissionBoardClearData);
@@ -17,17 +19,18 @@ sealed class ApiGachaExecuteDia(ISharedUserDataRepository shared, IMissionBoardC
     }
 }
 
-sealed class ApiGachaExecutePaidDia(ISharedUserDataRepository shared, IMissionBoardClearDataRepository clearedMissions)
-    : ApiGachaExecuteBase
+sealed class ApiGachaExecuteDia(ISharedUserDataRepository shared, IMissionBoardClearDataRepository clearedMissions)
+    : ApiGachaExecuteDiaBase(shared, clearedMissions)
 {
-    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
-    {
-        var draw = await new PaidDia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
-        shared.UpdateMedals(draw.FreeMedal, draw.PaidMedal);
-        UpdateSkillupStarPiece(draw.SkillupStarPiece);
-        clearedMissions.AddClearData(draw.MissionBoardClearData);
-        return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain, draw.NextStepupGachaInfo);
-    }
+    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId) =>
+        Take(await new Dia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync());
+}
+
+sealed class ApiGachaExecutePaidDia(ISharedUserDataRepository shared, IMissionBoardClearDataRepository clearedMissions)
+    : ApiGachaExecuteDiaBase(shared, clearedMissions)
+{
+    public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId) =>
+        Take(await new PaidDia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync());
 }
 
 sealed class ApiGachaExecuteThanksPoint : ApiGachaExecuteBase
