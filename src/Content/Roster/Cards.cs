@@ -15,6 +15,7 @@ sealed record Card(uint Id, Cast? Cast, uint Rarity, string Title, Costume Costu
             (CardType.Normal, 5) => 3,
             (CardType.Normal, 4) => 1,
             (CardType.Normal, _) => 4,
+            (CardType.Limited, _) => 1,
             _ => 0,
         };
 
@@ -74,7 +75,9 @@ static class Cards
         Type = CardType.SkillUp,
     };
 
-    /// <summary>Plays only <see cref="LimitedSong"/>. Every player is sent one as a present.</summary>
+    /// <summary>
+    /// Plays only <see cref="LimitedSong"/>. Every player is sent one as a present; a second copy evolves it once.
+    /// </summary>
     public static readonly Card Limited = new(295, Casts.Get(2), 4, "月光下的獨舞", Costumes.Gala, Backgrounds.Stage)
     {
         Type = CardType.Limited,

@@ -39,6 +39,8 @@ sealed class CardRows : IContentModule
                     }
                 );
                 content.Add(PotentialSkills.Of(card, grade));
+                if (card.Id == PotentialSkills.AnniversaryCard)
+                    content.Add(PotentialSkills.Anniversary(card, grade));
             }
         }
     }
@@ -61,6 +63,8 @@ sealed class CardRows : IContentModule
             RarityRank = card.Rarity,
             CardType = (uint)card.Type,
             MaxEvolutionValue = card.MaxEvolution,
+            // A limited card grows only by its own copies: the skill stars that evolve every other card do not.
+            OverrideEvolutionMaterialIds = card.Type == CardType.Limited ? [card.Id] : [],
             MaxPotentialSkillGrade = MaxGrade(card),
             IsInitialGrant = place > 0 || (isCollectible && card.Rarity <= 3) ? 1u : 0,
             InitialUnit = place,

@@ -19,14 +19,30 @@ static class PotentialSkills
         SelfBonus,
     ];
 
-    public static PotentialSkillMaster Of(Card card, uint grade)
+    /// <summary>The lead card's skill is twice as strong in the month of the second anniversary.</summary>
+    public const uint AnniversaryCard = 105;
+
+    public static readonly DateTime AnniversaryStart = JankenRows.Start;
+    public static readonly DateTime AnniversaryEnd = Dates.On(2031, 3, 1);
+
+    /// <summary>The version of the anniversary month, which stands in for the usual one from its first day to its last.</summary>
+    public static PotentialSkillMaster Anniversary(Card card, uint grade)
+    {
+        var row = Of(card, grade, boost: 2);
+        row.StartAt = AnniversaryStart.ToString("yyyy/MM/dd");
+        row.EndAt = AnniversaryEnd.ToString("yyyy/MM/dd");
+        row.Description = $"2週年紀念期間：{row.Description}";
+        return row;
+    }
+
+    public static PotentialSkillMaster Of(Card card, uint grade, int boost = 1)
     {
         var row = new PotentialSkillMaster { Id = CardRows.SkillId(card, grade), Name = card.Title };
         if (card.Cast is not { } cast)
             return Raise(row, SelfBonus, 0, "沒有效果。");
 
         var kind = card.Rarity < 3 ? SelfBonus : Kinds[(cast.Id + card.Rarity) % Kinds.Length];
-        var step = (int)(card.Rarity + grade);
+        var step = (int)(card.Rarity + grade) * boost;
         switch (kind)
         {
             case TeamCountBonus:
@@ -49,7 +65,7 @@ static class PotentialSkills
                 row.TargetMusicIds = [song.Id];
                 return Raise(row, kind, step * 5, $"演出《{song.Title}》時，能力提升{step * 5}%。");
             case ClosenessBonus:
-                var perLevel = 1 + (int)grade;
+                var perLevel = (1 + (int)grade) * boost;
                 return Raise(row, kind, perLevel, $"與{cast.Name}的親密度每提升1級，能力提升{perLevel}%。");
             default:
                 return Raise(row, kind, step * 2, $"能力提升{step * 2}%。");
