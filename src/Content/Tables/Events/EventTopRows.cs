@@ -39,7 +39,8 @@ sealed class EventTopRows : IContentModule
         bool HasHomeBanner = false,
         DateTime? PageClose = null,
         uint CampaignId = 0,
-        uint[]? Songs = null
+        uint[]? Songs = null,
+        EventStoryType StoryType = EventStoryType.SubStory
     )
     {
         public string ResourceName => $"stage{Id}";
@@ -192,7 +193,7 @@ sealed class EventTopRows : IContentModule
             {
                 EventId = id,
                 EventName = stage.Name,
-                EventStoryType = (uint)EventStoryType.SubStory,
+                EventStoryType = (uint)stage.StoryType,
                 PageOpenTime = stage.PageOpen,
                 PreviewStartTime = stage.Preview,
                 MainStartTime = stage.Main,

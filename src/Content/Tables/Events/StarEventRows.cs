@@ -34,13 +34,48 @@ sealed class StarEventRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.Normal];
 
-    public override IEnumerable<Stage> Stages => [FestivalEvent];
+    /// <summary>
+    /// A week of the main story's own event, from 1 August 2045: its song stays on the general list while it is the
+    /// event's, as a main story's songs do.
+    /// </summary>
+    public static readonly uint Prologue = SampleEventIds.Of(EnumEventType.Normal, 2);
+
+    public static readonly DateTime PrologueStart = Dates.On(2045, 8, 1);
+
+    public static readonly Stage PrologueEvent = new(
+        Prologue,
+        EnumEventType.Normal,
+        "序章公演",
+        "PROLOGUE STAGE",
+        Palette.Velvet,
+        [3, 8],
+        PrologueStart,
+        PrologueStart.AddDays(1),
+        PrologueStart.AddDays(6),
+        PrologueStart.AddDays(7)
+    )
+    {
+        Songs = [3],
+        StoryType = EventStoryType.MainStory,
+    };
+
+    public override IEnumerable<Stage> Stages => [FestivalEvent, PrologueEvent];
 
     public override void Add(ContentSet content, Stage stage)
     {
         var id = stage.Id;
         if (id == Festival)
             FestivalActs(content, stage);
+        if (id == Prologue)
+            content.AddRange(
+                SongsOf(stage)
+                    .Select(song => new EventLiveMusicMaster
+                    {
+                        EventId = id,
+                        LiveMusicId = song,
+                        IsEventTarget = true,
+                    })
+            );
         if (id != Normal)
             return;
         content.AddRange(
