@@ -11,20 +11,8 @@ sealed class CampDailyRankingRows : EventKindRows
 
     public override void Add(ContentSet content, Stage stage)
     {
-        var id = stage.Id;
         Camps(content, stage);
-        var days = DailyRounds;
-        content.AddRange(
-            Enumerable
-                .Range(0, days)
-                .Select(day => new EventBasicRankingTermMaster
-                {
-                    TermId = (uint)day + 1,
-                    EventId = id,
-                    StartAt = DayStart(stage, day),
-                    EndAt = DayEnd(stage, day, days),
-                })
-        );
+        DayTerms(content, stage, DailyRounds);
     }
 
     /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>

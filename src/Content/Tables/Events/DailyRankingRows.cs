@@ -11,20 +11,8 @@ sealed class DailyRankingRows : EventKindRows
 
     public override void Add(ContentSet content, Stage stage)
     {
-        var id = stage.Id;
-        var days = RankingDays;
-        content.AddRange(
-            Enumerable
-                .Range(0, days)
-                .Select(day => new EventBasicRankingTermMaster
-                {
-                    TermId = (uint)day + 1,
-                    EventId = id,
-                    StartAt = DayStart(stage, day),
-                    EndAt = DayEnd(stage, day, days),
-                })
-        );
-        DayRewards(content, id);
+        DayTerms(content, stage, RankingDays);
+        DayRewards(content, stage.Id);
     }
 
     /// <summary>The star of the day is chosen on three days.</summary>

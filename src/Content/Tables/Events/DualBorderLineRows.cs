@@ -120,20 +120,15 @@ sealed class DualBorderLineRows : EventKindRows
         {
             var scenarioId = TalkBase + (uint)castIndex * 10 + (uint)talkIndex;
             content.Add(
-                new ScenarioMaster
-                {
-                    ScenarioId = scenarioId,
-                    FileName = talk.Script,
-                    Category = (uint)ScenarioCategory.OtherTalk,
-                    Actors = $"{castId}",
-                    ADVSeason = EventStories.SeasonName,
-                    ADVHeader = stage.Name,
-                    ADVType = "進度對話",
-                    ADVTitle = talk.Title,
-                    OpenAt = Dates.Opening,
-                    EnableReadAt = Dates.Opening,
-                    EndReadAt = Dates.Forever,
-                }
+                EventStories.Scene(
+                    stage,
+                    scenarioId,
+                    talk.Script,
+                    ScenarioCategory.OtherTalk,
+                    $"{castId}",
+                    "進度對話",
+                    talk.Title
+                )
             );
             content.Add(
                 new DualBorderLineScenarioMaster
@@ -151,20 +146,15 @@ sealed class DualBorderLineRows : EventKindRows
         // 晴人's own team cleared beside the one he stands for.
         var both = TalkBase + 900;
         content.Add(
-            new ScenarioMaster
-            {
-                ScenarioId = both,
-                FileName = "event/dual_border_both_teams",
-                Category = (uint)ScenarioCategory.OtherTalk,
-                Actors = "6",
-                ADVSeason = EventStories.SeasonName,
-                ADVHeader = stage.Name,
-                ADVType = "進度對話",
-                ADVTitle = "兩邊都過線了",
-                OpenAt = Dates.Opening,
-                EnableReadAt = Dates.Opening,
-                EndReadAt = Dates.Forever,
-            }
+            EventStories.Scene(
+                stage,
+                both,
+                "event/dual_border_both_teams",
+                ScenarioCategory.OtherTalk,
+                "6",
+                "進度對話",
+                "兩邊都過線了"
+            )
         );
         content.Add(
             new DualBorderLineScenarioMaster

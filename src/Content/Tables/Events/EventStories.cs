@@ -17,6 +17,38 @@ sealed class EventStories : IContentModule
                 OpenAt = Dates.Opening,
             }
         );
+
+    /// <summary>
+    /// A story of an event's, under the event's name in the events' season, readable from the content's first day on;
+    /// in a chapter, at its place there, where one is given.
+    /// </summary>
+    public static ScenarioMaster Scene(
+        EventTopRows.Stage stage,
+        uint scenarioId,
+        string script,
+        ScenarioCategory category,
+        string actors,
+        string type,
+        string title,
+        uint chapterId = 0,
+        uint listOrder = 0
+    ) =>
+        new()
+        {
+            ScenarioId = scenarioId,
+            FileName = script,
+            ChapterId = chapterId,
+            ListOrder = listOrder,
+            Category = (uint)category,
+            Actors = actors,
+            ADVSeason = SeasonName,
+            ADVHeader = stage.Name,
+            ADVType = type,
+            ADVTitle = title,
+            OpenAt = Dates.Opening,
+            EnableReadAt = Dates.Opening,
+            EndReadAt = Dates.Forever,
+        };
 }
 
 /// <summary>Each event's help, the greeting on the first visit while it runs, and the farewell after it ended.</summary>

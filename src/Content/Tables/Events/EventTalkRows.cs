@@ -324,20 +324,15 @@ sealed class EventTalkRows : IContentModule
         string title,
         int[] actors
     ) =>
-        new()
-        {
-            ScenarioId = scenarioId,
-            FileName = script,
-            ChapterId = stage.ChapterId,
-            ListOrder = scenarioId - stage.FirstScenarioId + 1,
-            Category = (uint)category,
-            Actors = string.Join(',', actors),
-            ADVSeason = EventStories.SeasonName,
-            ADVHeader = stage.Name,
-            ADVType = "TALK",
-            ADVTitle = title,
-            OpenAt = Dates.Opening,
-            EnableReadAt = Dates.Opening,
-            EndReadAt = Dates.Forever,
-        };
+        EventStories.Scene(
+            stage,
+            scenarioId,
+            script,
+            category,
+            string.Join(',', actors),
+            "TALK",
+            title,
+            stage.ChapterId,
+            scenarioId - stage.FirstScenarioId + 1
+        );
 }

@@ -445,22 +445,17 @@ sealed class EventTopRows : IContentModule
         {
             var scenarioId = stage.FirstScenarioId + (uint)index;
             content.Add(
-                new ScenarioMaster
-                {
-                    ScenarioId = scenarioId,
-                    FileName = scene.Script,
-                    ChapterId = stage.ChapterId,
-                    ListOrder = (uint)index + 1,
-                    Category = (uint)ScenarioCategory.SubStoryMain,
-                    Actors = string.Join(',', stage.CastIds),
-                    ADVSeason = EventStories.SeasonName,
-                    ADVHeader = stage.Name,
-                    ADVType = scene.Kind,
-                    ADVTitle = scene.Title,
-                    OpenAt = Dates.Opening,
-                    EnableReadAt = Dates.Opening,
-                    EndReadAt = Dates.Forever,
-                }
+                EventStories.Scene(
+                    stage,
+                    scenarioId,
+                    scene.Script,
+                    ScenarioCategory.SubStoryMain,
+                    string.Join(',', stage.CastIds),
+                    scene.Kind,
+                    scene.Title,
+                    stage.ChapterId,
+                    (uint)index + 1
+                )
             );
             content.Add(
                 new ScenarioRewardMaster
@@ -492,6 +487,20 @@ sealed class EventTopRows : IContentModule
                     EndAt = DayEnd(stage, round, count),
                     IsRankingExist = true,
                     RoundName = $"第{round + 1}回合",
+                })
+        );
+
+    /// <summary>Ranking terms a day long, which begin and end as <see cref="Rounds"/> do.</summary>
+    internal static void DayTerms(ContentSet content, Stage stage, int count) =>
+        content.AddRange(
+            Enumerable
+                .Range(0, count)
+                .Select(day => new EventBasicRankingTermMaster
+                {
+                    TermId = (uint)day + 1,
+                    EventId = stage.Id,
+                    StartAt = DayStart(stage, day),
+                    EndAt = DayEnd(stage, day, count),
                 })
         );
 

@@ -206,22 +206,17 @@ sealed class HeroineRescueRows : IContentModule
     )
     {
         content.Add(
-            new ScenarioMaster
-            {
-                ScenarioId = scenarioId,
-                FileName = file,
-                ChapterId = stage.ChapterId,
-                ListOrder = 10 + scenarioId % 1_000,
-                Category = (uint)ScenarioCategory.HeroineRescueTalk,
-                Actors = string.Join(',', party.BonusCasts),
-                ADVSeason = EventStories.SeasonName,
-                ADVHeader = stage.Name,
-                ADVType = $"Team{party.Team.Type} TALK {index + 1}",
-                ADVTitle = title,
-                OpenAt = Dates.Opening,
-                EnableReadAt = Dates.Opening,
-                EndReadAt = Dates.Forever,
-            }
+            EventStories.Scene(
+                stage,
+                scenarioId,
+                file,
+                ScenarioCategory.HeroineRescueTalk,
+                string.Join(',', party.BonusCasts),
+                $"Team{party.Team.Type} TALK {index + 1}",
+                title,
+                stage.ChapterId,
+                10 + scenarioId % 1_000
+            )
         );
         content.Add(
             new ScenarioRewardMaster
