@@ -14,6 +14,10 @@ sealed unsafe class GlSurface : IWindowSurface
     const long SmallCacheBytes = 40 << 20;
     const long LargeCacheBytes = 256 << 20;
 
+    // Textures that no picture has used for so long are given back, as those of screens left behind would otherwise stay
+    // until the cache is full.
+    const long UnusedMilliseconds = 2000;
+
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software"];
 
     readonly SDL_Window* _window;
@@ -21,6 +25,7 @@ sealed unsafe class GlSurface : IWindowSurface
     readonly GRContext _skia;
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
+    long _purgedAt;
 
     GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
@@ -77,6 +82,10 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
+        if (Environment.TickCount64 - _purgedAt < UnusedMilliseconds / 2)
+            return;
+        _purgedAt = Environment.TickCount64;
+        _skia.PurgeUnusedResources(UnusedMilliseconds);
     }
 
     public void Dispose()

@@ -26,7 +26,7 @@ public sealed class Atlas(Texture texture, IReadOnlyList<Sprite> sprites) : IDis
         try
         {
             var pictureLength = reader.ReadInt32();
-            picture = Texture.DecodeForScreen(bytes.AsSpan(bytes.Length - pictureLength), name);
+            picture = Texture.DecodeForScreen(bytes.AsMemory(bytes.Length - pictureLength), name);
             if (picture is null)
                 return null;
             var sprites = new List<Sprite>();

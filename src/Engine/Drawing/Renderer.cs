@@ -53,6 +53,7 @@ public static class Renderer
         PixelsPerUnit = Math.Abs(canvas.TotalMatrix.ScaleY);
         ClearToGround(canvas);
         DrawLayers(canvas);
+        Texture.Trim();
     }
 
     /// <summary>A picture of the screen as it would be drawn now.</summary>

@@ -3,51 +3,95 @@ using SkiaSharp;
 
 namespace Engine;
 
-/// <summary>A picture in memory. A disposed texture keeps its size and draws nothing.</summary>
+/// <summary>
+/// A picture in memory. A disposed texture keeps its size and draws nothing. A picture decoded for the screen keeps its
+/// file, and while it is out of use its pixels may be given back to keep all of them within <see cref="Budget"/>: the
+/// next draw decodes them again.
+/// </summary>
 public sealed class Texture : IDisposable
 {
     /// <summary>Up to so many screen pixels to one of the picture's, a copy of half the size looks the same.</summary>
     public const float HalfSizeDensity = 0.6f;
+
+    /// <summary>A picture drawn this recently is in use, and keeps its pixels whatever the budget.</summary>
+    public const double InUseSeconds = 2;
+
+    /// <summary>How often the budget is checked.</summary>
+    const double TrimSeconds = 0.5;
 
     const long MaxPixels = 8192 * 8192;
     const long FewestHalvedPixels = 512 * 512;
 
     static readonly ConditionalWeakTable<Texture, object?> Known = [];
 
+    /// <summary>The pictures that can decode their pixels again; guards their pixels.</summary>
+    static readonly List<WeakReference<Texture>> Refillable = [];
+    static readonly List<Texture> OutOfUse = [];
+    static readonly Comparison<Texture> LongestUnusedFirst = (one, other) => one._usedAt.CompareTo(other._usedAt);
+    static double _trimmedAt;
+
     SKImage? _image;
-    (SKImage Half, byte[] File)? _standIn;
+    SKImage? _half;
+    ReadOnlyMemory<byte>? _file;
+    bool _isHalved;
+    double _usedAt;
     SKShader? _shader;
     Sprite? _whole;
 
     public Texture(SKImage image, string name = "")
     {
         (Name, _image, Width, Height) = (name, image, image.Width, image.Height);
+        _usedAt = Time.UnscaledElapsed;
         Known.Add(this, null);
     }
 
     /// <summary>The memory of all pictures that are neither disposed nor collected.</summary>
     public static long TotalBytes => Known.Sum(entry => entry.Key.Bytes);
 
+    /// <summary>
+    /// What the pixels of pictures that can be decoded again may take, before those longest out of use give theirs
+    /// back. Pictures in use keep theirs even beyond it.
+    /// </summary>
+    public static long Budget { get; set; } = 32L << 20;
+
     public string Name { get; set; }
 
     /// <summary>At full size, which may first have to be decoded.</summary>
-    public SKImage? Image => _image ??= _standIn is { File: var file } ? DecodePixels(file) : null;
+    public SKImage? Image
+    {
+        get
+        {
+            _usedAt = Time.UnscaledElapsed;
+            return _image ?? Refill(isHalf: false);
+        }
+    }
+
     public int Width { get; private set; }
     public int Height { get; private set; }
     public Vector2 Size => new(Width, Height);
 
-    long Bytes => (long)Width * Height * ((_image is null ? 0 : sizeof(uint)) + (_standIn is null ? 0 : 1));
+    /// <summary>Whether the pixels are in memory, or were given back until the picture is drawn again.</summary>
+    public bool HasPixels => _image is not null || _half is not null;
+
+    long Bytes =>
+        (_image is null ? 0 : (long)Width * Height * sizeof(uint)) + (_half is { } half ? PixelBytes(half) : 0);
 
     /// <summary>The whole picture as a sprite.</summary>
     public Sprite Sprite => _whole ??= new(this, Name);
 
     /// <summary>Samples the picture by pixel position, repeating beyond its edges.</summary>
-    internal SKShader? RepeatingShader =>
-        _shader ??= Image?.ToShader(
-            SKShaderTileMode.Repeat,
-            SKShaderTileMode.Repeat,
-            new SKSamplingOptions(SKFilterMode.Linear)
-        );
+    internal SKShader? RepeatingShader
+    {
+        get
+        {
+            _usedAt = Time.UnscaledElapsed;
+            return _shader ??= Image?.ToShader(
+                SKShaderTileMode.Repeat,
+                SKShaderTileMode.Repeat,
+                new SKSamplingOptions(SKFilterMode.Linear)
+            );
+        }
+    }
 
     /// <summary>Decodes a PNG, JPEG or WebP on any thread. A corrupt picture is logged and gives null.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> bytes, string name = "")
@@ -58,23 +102,79 @@ public sealed class Texture : IDisposable
         return null;
     }
 
-    /// <summary>The same, but while the window is small a large picture is held at half size until it is drawn larger.</summary>
-    public static Texture? DecodeForScreen(ReadOnlySpan<byte> bytes, string name = "")
+    /// <summary>
+    /// The same, keeping the file to decode the pixels again after they were given back. While the window is small a
+    /// large picture is held at half size until it is drawn larger.
+    /// </summary>
+    public static Texture? DecodeForScreen(ReadOnlyMemory<byte> bytes, string name = "")
     {
-        using var codec = Renderer.PixelsPerUnit <= HalfSizeDensity ? OpenCodec(bytes) : null;
-        if (
-            codec is not { Info.Size: var size }
-            || size.Width * size.Height < FewestHalvedPixels
-            || DecodeHalf(codec) is not { } half
-        )
-            return Decode(bytes, name);
-        return new(half, name)
+        Texture? texture = null;
+        using (var codec = OpenCodec(bytes.Span))
         {
-            _standIn = (half, bytes.ToArray()),
-            _image = null,
-            Width = size.Width,
-            Height = size.Height,
-        };
+            if (
+                codec is { Info.Size: var size }
+                && Renderer.PixelsPerUnit <= HalfSizeDensity
+                && size.Width * size.Height >= FewestHalvedPixels
+                && DecodeHalf(codec) is { } half
+            )
+                texture = new(half, name)
+                {
+                    _half = half,
+                    _image = null,
+                    _isHalved = true,
+                    Width = size.Width,
+                    Height = size.Height,
+                };
+            else if (codec is not null && DecodePixels(codec, codec.Info.Size) is { } image)
+                texture = new(image, name);
+        }
+        if (texture is null)
+        {
+            Log.Error($"Corrupt picture: {name}");
+            return null;
+        }
+        texture._file = bytes;
+        lock (Refillable)
+            Refillable.Add(new(texture));
+        return texture;
+    }
+
+    /// <summary>
+    /// Gives back the pixels of pictures out of use, those longest unused first, until what the rest hold fits the
+    /// budget. Checks at most every half second; the renderer calls it after each frame.
+    /// </summary>
+    public static void Trim()
+    {
+        var now = Time.UnscaledElapsed;
+        if (now - _trimmedAt < TrimSeconds && now >= _trimmedAt)
+            return;
+        _trimmedAt = now;
+        lock (Refillable)
+        {
+            var held = 0L;
+            for (var i = Refillable.Count - 1; i >= 0; i--)
+            {
+                if (!Refillable[i].TryGetTarget(out var texture) || texture._file is null)
+                {
+                    Refillable[i] = Refillable[^1];
+                    Refillable.RemoveAt(Refillable.Count - 1);
+                    continue;
+                }
+                held += texture.Bytes;
+                if (texture.HasPixels && now - texture._usedAt >= InUseSeconds)
+                    OutOfUse.Add(texture);
+            }
+            if (held > Budget)
+            {
+                OutOfUse.Sort(LongestUnusedFirst);
+                for (var i = 0; i < OutOfUse.Count && held > Budget; i++)
+                {
+                    held -= OutOfUse[i].Bytes;
+                    OutOfUse[i].GiveBackPixels();
+                }
+            }
+            OutOfUse.Clear();
+        }
     }
 
     /// <summary>Paints a new picture. The canvas starts transparent, in pixels from the top left.</summary>
@@ -92,7 +192,7 @@ public sealed class Texture : IDisposable
     public void Replace(SKImage picture)
     {
         Dispose();
-        (_image, Width, Height) = (picture, picture.Width, picture.Height);
+        (_image, Width, Height, _isHalved) = (picture, picture.Width, picture.Height, false);
     }
 
     /// <summary>A blurred copy. The radius is in this texture's pixels; a smaller copy is much quicker to make.</summary>
@@ -133,14 +233,52 @@ public sealed class Texture : IDisposable
 
     public void Dispose()
     {
-        _shader?.Dispose();
-        _image?.Dispose();
-        _standIn?.Half.Dispose();
-        (_shader, _image, _standIn) = (null, null, null);
+        lock (Refillable)
+        {
+            _file = null;
+            GiveBackPixels();
+        }
     }
 
     /// <summary>The smallest picture that will do for so many screen pixels to one of this texture's.</summary>
-    internal SKImage? ImageFor(float density) => density <= HalfSizeDensity ? _standIn?.Half ?? _image : Image;
+    internal SKImage? ImageFor(float density)
+    {
+        if (!_isHalved || density > HalfSizeDensity)
+            return Image;
+        _usedAt = Time.UnscaledElapsed;
+        return _half ?? _image ?? Refill(isHalf: true);
+    }
+
+    static long PixelBytes(SKImage image) => (long)image.Width * image.Height * sizeof(uint);
+
+    void GiveBackPixels()
+    {
+        _shader?.Dispose();
+        _image?.Dispose();
+        _half?.Dispose();
+        (_shader, _image, _half) = (null, null, null);
+    }
+
+    /// <summary>Decodes the pixels again from the file, on any thread.</summary>
+    SKImage? Refill(bool isHalf)
+    {
+        if (_file is not { } file)
+            return null;
+        SKImage? decoded;
+        using (var codec = OpenCodec(file.Span))
+            decoded =
+                codec is null ? null
+                : isHalf ? DecodeHalf(codec)
+                : DecodePixels(codec, codec.Info.Size);
+        lock (Refillable)
+        {
+            ref var pixels = ref isHalf ? ref _half : ref _image;
+            if (pixels is null && _file is not null)
+                (pixels, decoded) = (decoded, null);
+            decoded?.Dispose();
+            return pixels;
+        }
+    }
 
     static SKCodec? OpenCodec(ReadOnlySpan<byte> bytes)
     {
@@ -152,7 +290,8 @@ public sealed class Texture : IDisposable
         return null;
     }
 
-    static SKImage? DecodePixels(ReadOnlySpan<byte> bytes)
+    /// <summary>The pixels of a PNG, JPEG or WebP, or null for a corrupt one.</summary>
+    internal static SKImage? DecodePixels(ReadOnlySpan<byte> bytes)
     {
         using var codec = OpenCodec(bytes);
         return codec is null ? null : DecodePixels(codec, codec.Info.Size);

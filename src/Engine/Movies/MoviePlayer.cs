@@ -124,9 +124,13 @@ public sealed class MoviePlayer : Component
         if (frame == _shownFrame)
             return;
         _shownFrame = frame;
-        if (Texture.Decode(movie.Frame(frame), "movie frame")?.Image is { } picture)
+        // The frame's pixels go straight into the shown texture: a texture of their own would count them twice.
+        if (Texture.DecodePixels(movie.Frame(frame)) is { } picture)
             Texture.Replace(picture);
         else
+        {
+            Log.Error("Corrupt picture: movie frame");
             End(MovieStatus.Error);
+        }
     }
 }

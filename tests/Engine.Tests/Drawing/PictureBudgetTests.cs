@@ -1,0 +1,79 @@
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+public sealed class PictureBudgetTests : EngineTest
+{
+    const double OutOfUse = Texture.InUseSeconds + 1;
+
+    [Theory]
+    [InlineData(64)]
+    [InlineData(800)] // held at half size while the window is small
+    public void OnlyAPictureOutOfUseGivesBackItsPixelsAndItIsDecodedAgainWhenShown(int side)
+    {
+        using var frame = Host.Render();
+        using var shown = Decode(side, SKColors.Red);
+        using var hidden = Decode(side, SKColors.Blue);
+        var image = Root.AddChild(new Node { Size = new(40) })
+            .Add(new Image { Texture = shown, Fit = ImageFit.Stretch });
+
+        WithBudget(
+            0,
+            () =>
+            {
+                Host.Advance(OutOfUse);
+                Host.Render().Dispose();
+            }
+        );
+        Assert.Equal((true, false), (shown.HasPixels, hidden.HasPixels));
+
+        image.Texture = hidden;
+        using var picture = Renderer.Capture(image.Node);
+        Assert.Equal(Color.Blue, picture.GetPixel(5, 5));
+        Assert.True(hidden.HasPixels);
+    }
+
+    [Fact]
+    public void PicturesLongestOutOfUseGoFirstAndOnlyUntilTheRestFitTheBudget()
+    {
+        // Pictures that earlier tests left behind would count too.
+        GC.Collect();
+        using var older = Decode(64, SKColors.Red);
+        Host.Advance(1);
+        using var newer = Decode(64, SKColors.Green);
+        var onePicture = 64 * 64 * sizeof(uint);
+
+        WithBudget(
+            onePicture,
+            () =>
+            {
+                Host.Advance(OutOfUse);
+                Host.Render().Dispose();
+            }
+        );
+        Assert.Equal((false, true), (older.HasPixels, newer.HasPixels));
+        Assert.Equal(Color.Red, older.GetPixel(1, 1));
+    }
+
+    static void WithBudget(long budget, Action act)
+    {
+        var usual = Texture.Budget;
+        Texture.Budget = budget;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            Texture.Budget = usual;
+        }
+    }
+
+    static Texture Decode(int side, SKColor color)
+    {
+        using var bitmap = new SKBitmap(side, side);
+        bitmap.Erase(color);
+        using var file = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return Texture.DecodeForScreen(file.ToArray())!;
+    }
+}
