@@ -37,16 +37,22 @@ static class FaultSteps
             File.WriteAllBytes(file, JsonSerializer.SerializeToUtf8Bytes(slots));
         });
 
-    /// <summary>Saves without pause from now on, so that a <c>kill</c> falls into a save.</summary>
+    /// <summary>
+    /// Saves without pause from now on, so that a <c>kill</c> falls into a save. A slot that has not changed is not
+    /// written again, so a count changes with each save.
+    /// </summary>
     [Step("keep saving")]
     static void KeepSaving(Player player)
     {
         var options = OptionSaveData.Instance;
+        var count = SaveCount.Load();
         var hasSaved = new ManualResetEventSlim();
         new Thread(() =>
         {
             while (true)
             {
+                count.Saves++;
+                count.Save();
                 options.Save();
                 hasSaved.Set();
             }
@@ -55,6 +61,11 @@ static class FaultSteps
             IsBackground = true,
         }.Start();
         hasSaved.Wait();
+    }
+
+    sealed class SaveCount : Dorvel.SaveData.SaveData<SaveCount>
+    {
+        public long Saves;
     }
 
     /// <summary>Waits until the device holds that many files, with more on their way.</summary>

@@ -56,6 +56,31 @@ public sealed class SaveDataTests : EngineTest
     }
 
     [Fact]
+    public void Only_a_change_is_written_to_the_device()
+    {
+        var diary = new Diary { Title = "Rehearsal" };
+        diary.Save();
+        var file = Directory
+            .GetFiles(Path.Combine(Folder, "device"), "preferences.json", SearchOption.AllDirectories)
+            .Single();
+        var written = File.GetLastWriteTimeUtc(file);
+        File.SetLastWriteTimeUtc(file, written.AddHours(-1));
+        var stored = Preferences.GetString(Diary.SaveDataKey);
+
+        diary.Save();
+        Assert.Equal(
+            (stored, written.AddHours(-1)),
+            (Preferences.GetString(Diary.SaveDataKey), File.GetLastWriteTimeUtc(file))
+        );
+
+        diary.Title = "Premiere";
+        diary.Save();
+        Assert.NotEqual(written.AddHours(-1), File.GetLastWriteTimeUtc(file));
+        Device.Mount(Path.Combine(Folder, "device"));
+        Assert.Equal("Premiere", Diary.Load().Title);
+    }
+
+    [Fact]
     public void A_field_that_an_older_version_did_not_store_keeps_its_default() =>
         Assert.Equal("untitled", FieldJson.Read<Diary>("""{"_marks":[],"Removed":1}""").Title);
 

@@ -36,6 +36,8 @@ static class WarmUp
             Dorvel.FieldJson.PrepareSlots(landmark.Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
             Precompiler.Compile(type);
+        // The homes of the game modes are found among all the game's types, on the first way home.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(InnerLinkDefines).TypeHandle);
         // Last, so that the first answers of the start do not wait for the coding of all the others.
         Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(Api.Live.MusicSelect.Response).Assembly);
         Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(CardMaster).Assembly);
