@@ -40,7 +40,8 @@ static class ScreenBenches
                 );
             yield return ("peak_mb", reading.PeakBytes / Megabyte);
         }
-        yield return ("growth_ratio", Walk.Rounds.Max(GrowthOf));
+        if (Environment.GetEnvironmentVariable("PEAKONLY") is null)
+            yield return ("growth_ratio", Walk.Rounds.Max(GrowthOf));
     }
 
     static IReadOnlyList<ScreenSwitch> SwitchesOf(string round)
