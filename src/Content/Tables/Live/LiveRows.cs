@@ -27,6 +27,12 @@ sealed class LiveRows : IContentModule
         (13, Songs.All[2]),
     ];
 
+    /// <summary>The prologue's song stays among the events' songs for three days after the prologue has ended.</summary>
+    static (DateTime Start, DateTime End) EventTabAfterward(uint liveId) =>
+        StarEventRows.PrologueEvent is { Songs: [var song], End: var end } && song == liveId
+            ? (end, end.AddDays(3))
+            : default;
+
     /// <summary>The song that a live plays: a song's first live has its id. Null for the medley and unknown ids.</summary>
     public static Song? SongOf(uint liveId) =>
         FestivalActs.Where(act => act.LiveId == liveId).Select(act => act.Song).FirstOrDefault()
@@ -132,6 +138,8 @@ sealed class LiveRows : IContentModule
                 RewardSlotMultiple = cost / TicketPoints,
                 IsDisplay = isListed,
                 IsShowCastLockInformationPopupFirstTime = id == CastLockedLiveId,
+                ForceEventTabStartAt = EventTabAfterward(id).Start,
+                ForceEventTabEndAt = EventTabAfterward(id).End,
             }
         );
         content.Add(
