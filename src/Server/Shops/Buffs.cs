@@ -22,6 +22,8 @@ sealed class Buffs
     {
         public uint BuffId { get; set; }
         public Reason Reason { get; set; }
+
+        /// <summary>The tip card that was bought, whichever shop sold it.</summary>
         public uint ReasonId { get; set; }
 
         /// <summary>Unix seconds.</summary>
@@ -29,14 +31,14 @@ sealed class Buffs
     }
 
     /// <summary>Starts the buff of a shop line, or makes it run longer. A line without a buff gives nothing.</summary>
-    public static void Grant(Player player, uint buffId, Reason reason, uint reasonId)
+    public static void Grant(Player player, uint buffId, Reason reason, uint tipCardId)
     {
         if (BuffMaster.GetOrDefault(buffId) is not { } buff)
             return;
         var buffs = player.State<Buffs>();
         buffs.All.RemoveAll(held => held.EndAt <= Clock.Now);
         var running = buffs.All.Find(held =>
-            held.BuffId == buffId && held.Reason == reason && held.ReasonId == reasonId
+            held.BuffId == buffId && held.Reason == reason && held.ReasonId == tipCardId
         );
         if (running is not null)
             running.EndAt += buff.EffectTime;
@@ -46,7 +48,7 @@ sealed class Buffs
                 {
                     BuffId = buffId,
                     Reason = reason,
-                    ReasonId = reasonId,
+                    ReasonId = tipCardId,
                     EndAt = Clock.Now + buff.EffectTime,
                 }
             );

@@ -40,7 +40,7 @@ static class MusicShop
         Require(offer.IsSaleDate(), "The offer is not on sale.");
         var card = TipCardMaster.GetOrDefault(offer.TipCardId) ?? throw new Refusal("No such tip card.");
         TipCards.Purchase(player, card);
-        Buffs.Grant(player, offer.BuffId, Buffs.Reason.MusicShop, offer.MusicShopItemId);
+        Buffs.Grant(player, offer.BuffId, Buffs.Reason.MusicShop, card.TipCardId);
         List<RewardItem> rewards = [];
         if (UnlockOf(offer) is { } unlock && player.Count(ItemType.UnlockMusic, unlock.Id) == 0)
         {

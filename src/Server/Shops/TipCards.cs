@@ -37,7 +37,7 @@ sealed class TipCards
             .FirstOrDefault(shop => shop.TipCardId == card.TipCardId && shop.IsInPeriod(TimeUtility.Now));
         Require(line is not null, "The tip card is not on sale.");
         Purchase(player, card);
-        Buffs.Grant(player, line.BuffId, Buffs.Reason.TipCardShop, line.TipCardShopId);
+        Buffs.Grant(player, line.BuffId, Buffs.Reason.TipCardShop, card.TipCardId);
         return new() { PaidMedal = player.PaidMedal, MaxCardNumber = player.Cards.Capacity };
     }
 
