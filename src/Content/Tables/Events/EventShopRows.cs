@@ -228,22 +228,24 @@ sealed class EventShopRows : IContentModule
             "紅白對抗，妳站在哪一邊呢？",
             "錯過的故事，可以在復刻舞台補看喔。",
         ];
-        content.AddRange(
-            lines.Select(
-                (line, index) =>
-                    new EventPortalNaviMaster
-                    {
-                        Id = (uint)index + 1,
-                        EventPortalId = Portal,
-                        Progress = (uint)index,
-                        NextId = 0,
-                        ViewConfig =
-                            $$"""{"CharacterName":"小鈴","CharacterResource":"sd_navi_102_{{(
-                            index == 0 ? "egao" : "normal"
-                        )}}"}""",
-                        Message = line,
-                    }
-            )
-        );
+        content.AddRange(Navigator(Portal, 1, lines));
     }
+
+    /// <summary>A portal's guide, one line after another from the first id on, smiling at the first.</summary>
+    internal static IEnumerable<EventPortalNaviMaster> Navigator(uint portalId, uint firstId, string[] lines) =>
+        lines.Select(
+            (line, index) =>
+                new EventPortalNaviMaster
+                {
+                    Id = firstId + (uint)index,
+                    EventPortalId = portalId,
+                    Progress = (uint)index,
+                    NextId = 0,
+                    ViewConfig =
+                        $$"""{"CharacterName":"小鈴","CharacterResource":"sd_navi_102_{{(
+                        index == 0 ? "egao" : "normal"
+                    )}}"}""",
+                    Message = line,
+                }
+        );
 }

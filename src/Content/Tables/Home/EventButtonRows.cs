@@ -137,22 +137,6 @@ sealed class EventButtonRows : IContentModule
             "左右滑動，點一下看板就能前往活動。",
             "不知道從哪裡開始？先從星光公演看看吧。",
         ];
-        content.AddRange(
-            lines.Select(
-                (line, index) =>
-                    new EventPortalNaviMaster
-                    {
-                        Id = StageDoor * 100 + (uint)index + 1,
-                        EventPortalId = StageDoor,
-                        Progress = (uint)index,
-                        NextId = 0,
-                        ViewConfig =
-                            $$"""{"CharacterName":"小鈴","CharacterResource":"sd_navi_102_{{(
-                            index == 0 ? "egao" : "normal"
-                        )}}"}""",
-                        Message = line,
-                    }
-            )
-        );
+        content.AddRange(EventShopRows.Navigator(StageDoor, StageDoor * 100 + 1, lines));
     }
 }
