@@ -38,6 +38,25 @@ public sealed class WaitingRoomTests : StoreTest
         );
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void AStoreThatDoesNotExistIsTheCallersMistake(int store)
+    {
+        Login(
+            new()
+            {
+                UserData = new(),
+                CardWaitingRooms = [new() { CardWaitingRoomId = 1 }, new() { CardWaitingRoomId = 2 }],
+            }
+        );
+        var bridge = Create<CardRepositoryBridgeUseCase>(new WillingServer());
+
+        var failure = Assert.Throws<NotImplementedException>(() => bridge.GetCapacity((CardRepositoryType)store));
+        Assert.Equal($"対応していないRepositoryType {store}", failure.Message);
+        Assert.Throws<NotImplementedException>(() => bridge.TryGetCardByUniqueId((CardRepositoryType)store, 1, out _));
+    }
+
     sealed class WillingServer : IApiCardWaitingRoomMoveUseCase
     {
         public Task<bool> ConnectAsync(IEnumerable<(ulong userCardId, uint cardWaitingRoomId)> dataList) =>

@@ -18,10 +18,20 @@ sealed class CardRepositoryBridgeUseCase(
     public IEnumerable<CardEntity> GetAll() => Stores.SelectMany(GetCardList);
 
     public List<CardEntity> GetCardList(CardRepositoryType store) =>
-        store == CardRepositoryType.Main ? cards.GetAll() : rooms.GetCardList((uint)store);
+        store switch
+        {
+            CardRepositoryType.Main => cards.GetAll(),
+            CardRepositoryType.WaitingRoom1 or CardRepositoryType.WaitingRoom2 => rooms.GetCardList((uint)store),
+            _ => throw Unsupported(store),
+        };
 
     public uint GetCapacity(CardRepositoryType store) =>
-        store == CardRepositoryType.Main ? user.UserData.MaxCardNumber : rooms.GetCapacity((uint)store);
+        store switch
+        {
+            CardRepositoryType.Main => user.UserData.MaxCardNumber,
+            CardRepositoryType.WaitingRoom1 or CardRepositoryType.WaitingRoom2 => rooms.GetCapacity((uint)store),
+            _ => throw Unsupported(store),
+        };
 
     public bool IsUnlocked(CardRepositoryType store) =>
         store == CardRepositoryType.Main || rooms.IsUnlocked((uint)store);
@@ -82,6 +92,9 @@ sealed class CardRepositoryBridgeUseCase(
         plan.ForEach(Apply);
         return true;
     }
+
+    static NotImplementedException Unsupported(CardRepositoryType store) =>
+        new($"対応していないRepositoryType {store}");
 
     static bool Refuse(string reason)
     {

@@ -48,8 +48,19 @@ sealed class FilterGroup(string title, IReadOnlyList<FilterEntity> entities, Fun
         return true;
     }
 
+    /// <summary>Stored choices that exclude each other: the one that stands last in the list stays on.</summary>
+    void KeepLastExclusive()
+    {
+        var selected = Entities.Where(entity =>
+            entity.IsShow && entity.IsSelect && Exclusive.Contains(entity.EnumValue)
+        );
+        foreach (var earlier in selected.SkipLast(1).ToList())
+            earlier.IsSelect = false;
+    }
+
     protected override Node Build()
     {
+        KeepLastExclusive();
         _toggleView = Add(new ToggleSlideView(title, BuildButtons()));
         Toggle(IsFiltering || StartsOpen);
         Refresh();

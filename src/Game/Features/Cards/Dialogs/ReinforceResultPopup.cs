@@ -32,11 +32,15 @@ sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase stores) : ZarvoPop
             )
         );
 
+    /// <summary>A value after a power-up, in the colour of a raised status if it has grown.</summary>
+    public static string GetFormatStatusText(uint beforeValue, uint afterValue) =>
+        beforeValue >= afterValue ? $"{afterValue}" : $"<color={ColorDefines.StatusUp}>{afterValue}</color>";
+
     static Node Status(string caption, uint before, uint after, string beforeSuffix = "", string afterSuffix = "")
     {
-        var now = Label(Font.Strong, $"{after}{afterSuffix}").MinSize(140, 0).RightAligned();
+        var now = Label(Font.Strong, GetFormatStatusText(before, after) + afterSuffix).MinSize(140, 0).RightAligned();
         var change = Change(Label(Font.Strong, $"{before}{beforeSuffix}"), now);
-        now.Color = after > before ? ColorDefines.StatusUp : Palette.Ivory;
+        now.Color = Palette.Ivory;
         return Fact(caption, change);
     }
 

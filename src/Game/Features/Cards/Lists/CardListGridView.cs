@@ -28,8 +28,7 @@ sealed class CardListGridView : VerticalGridListManager<CardListItemView, CardLi
         }
         if (enablePotentialSkillGradeUp)
             texts.Add(MessageDataType.CardReinforceEmptyMessageForPotentialSkill1);
-        _emptyText.Text =
-            texts.Count == 0 ? "技能已成長至上限" : string.Join('\n', texts.Select(text => text.Replace("\n", "")));
+        _emptyText.Text = texts.Count == 0 ? "技能已成長至上限" : string.Join("\n\n", texts);
     }
 
     /// <summary>Selects a card in place of the selected one, or deselects it.</summary>

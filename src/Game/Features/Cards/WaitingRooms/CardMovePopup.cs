@@ -3,6 +3,9 @@ namespace Zarvo.Common.Popup;
 /// <summary>Shows how full the stores are that cards are about to go to, to confirm the move or to choose one of them.</summary>
 sealed class CardMovePopup : ZarvoPopupContentBase
 {
+    public static readonly Color NormalCapacityColor = Color.FromBytes(225, 225, 85, 255);
+    public static readonly Color OverCapacityColor = Color.FromBytes(254, 117, 117, 255);
+
     readonly Label _question = DialogText();
     readonly Node _stores = Column(Gap.M);
 
@@ -12,11 +15,9 @@ sealed class CardMovePopup : ZarvoPopupContentBase
         _question.Text =
             destinations[0].Store == CardRepositoryType.Main ? "要將卡片移回卡片一覽嗎？" : "要將卡片移動至休息室嗎？";
         foreach (var store in destinations)
-            _stores.AddChild(Panel().With(Describe(store, Fits(store))));
-        AddButtons().Interactable = destinations.All(Fits);
+            _stores.AddChild(Panel().With(Describe(store, isChoosing: false)));
+        AddButtons().Interactable = destinations.All(store => CanTake(store, isChoosing: false));
         return await ShowSelectionPopupAsync() == 0;
-
-        static bool Fits(CardStoreState store) => store.Count <= store.Capacity;
     }
 
     /// <param name="rooms">As they are now.</param>
@@ -27,9 +28,9 @@ sealed class CardMovePopup : ZarvoPopupContentBase
         var selecting = new ReactiveProperty<CardRepositoryType?>();
         foreach (var room in rooms)
         {
-            var hasRoom = room.Count < room.Capacity;
+            var hasRoom = CanTake(room, isChoosing: true);
             var tile = _stores.AddChild(
-                Tile(Describe(room, hasRoom))
+                Tile(Describe(room, isChoosing: true))
                     .AlignItems(Align.Stretch)
                     .Pad(Gap.L, Gap.M)
                     .Named($"Room{(int)room.Store}")
@@ -43,9 +44,20 @@ sealed class CardMovePopup : ZarvoPopupContentBase
         return await ShowSelectionPopupAsync() == 0 ? selecting.Value : null;
     }
 
+    /// <summary>
+    /// A room chosen for one card must still have a free place; stores shown as they will be after a move may end
+    /// full. A locked room takes nothing, but a locked room that no card goes to does not stop a move.
+    /// </summary>
+    public static bool CanTake(CardStoreState store, bool isChoosing) =>
+        isChoosing ? store.Count < store.Capacity : store.Count <= store.Capacity;
+
+    /// <summary>The colour of a store's count over its capacity.</summary>
+    public static Color CapacityColor(CardStoreState store, bool isChoosing) =>
+        CanTake(store, isChoosing) ? NormalCapacityColor : OverCapacityColor;
+
     protected override Node Build() => DialogBody(_question, _stores);
 
-    static Node Describe(CardStoreState store, bool fits) =>
+    static Node Describe(CardStoreState store, bool isChoosing) =>
         Row(
                 Gap.M,
                 Icon(store.IsLocked ? Glyph.Lock : Glyph.Cards).Tinted(store.IsLocked ? Palette.Mist : Palette.Brass),
@@ -54,7 +66,7 @@ sealed class CardMovePopup : ZarvoPopupContentBase
                     : Label(Font.Title).Plain().Configure(name => name.Text = store.Name),
                 Spacer(),
                 Label(Font.Strong, store.IsLocked ? "" : $"{store.Count}/{store.Capacity}")
-                    .Tinted(fits ? Palette.Brass : ColorDefines.Warning)
+                    .Tinted(CapacityColor(store, isChoosing))
             )
             .Height(Metrics.Touch);
 

@@ -1,0 +1,84 @@
+using Zarvo.Card;
+using Zarvo.Common.Filter;
+using Zarvo.Common.Popup;
+using Zarvo.SortFilter;
+
+namespace Zarvo.Tests;
+
+/// <summary>The figures, texts and colours of the shared card dialogs and lists.</summary>
+public sealed class CardDialogTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public CardDialogTests() => EmptyTables.Supply();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A room chosen for one card needs a free place; rooms shown as they will be after a move may end full.</summary>
+    [Theory]
+    [InlineData(50, 50u, false, true, "E1E155")]
+    [InlineData(50, 50u, true, false, "FE7575")]
+    [InlineData(10, 60u, true, true, "E1E155")]
+    [InlineData(51, 50u, false, false, "FE7575")]
+    [InlineData(0, 0u, false, true, "E1E155")]
+    [InlineData(0, 0u, true, false, "FE7575")]
+    public void ACountTakesTheColourOfWhetherItsStoreCanTakeTheMove(
+        int count,
+        uint capacity,
+        bool isChoosing,
+        bool canTake,
+        string colour
+    )
+    {
+        var room = new CardStoreState(CardRepositoryType.WaitingRoom1, "休息室A", count, capacity);
+        Assert.Equal(canTake, CardMovePopup.CanTake(room, isChoosing));
+        Assert.Equal(colour, CardMovePopup.CapacityColor(room, isChoosing).ToHex());
+    }
+
+    [Theory]
+    [InlineData(10u, 20u, "<color=#00FF00>20</color>")]
+    [InlineData(20u, 20u, "20")]
+    [InlineData(30u, 20u, "20")]
+    [InlineData(999u, 1000u, "<color=#00FF00>1000</color>")]
+    public void APowerUpColoursOnlyTheValuesThatGrewAndWritesNoSeparators(uint before, uint after, string expected) =>
+        Assert.Equal(expected, ReinforceResultPopup.GetFormatStatusText(before, after));
+
+    [Theory]
+    [InlineData(
+        true,
+        true,
+        "合成同一卡片\n即可讓\n技能效果成長\n\n※一部分的卡片並非使用同一卡片\n而是需要使用特殊的卡片進行成長\n\n將技能提升星\n組合起來\n可讓潛力技能效果\n成長"
+    )]
+    [InlineData(false, true, "將技能提升星\n組合起來\n可讓潛力技能效果\n成長")]
+    [InlineData(false, false, "技能已成長至上限")]
+    public void AnEmptyListOfMaterialsSaysWhatWouldMakeTheCardGrowInTheTablesOwnLines(
+        bool enableEvolution,
+        bool enablePotentialSkillGradeUp,
+        string expected
+    )
+    {
+        var grid = New(new CardListGridView());
+        grid.UpdateEmptyMessage(enableEvolution, enablePotentialSkillGradeUp);
+        Assert.Contains(expected, grid.Node.Descendants().Select(node => node.Get<Label>()?.Text));
+    }
+
+    /// <summary>Values 1 to 3 of the other conditions: having several copies, having one, hiding locked cards.</summary>
+    [Theory]
+    [InlineData(new[] { 1, 2 }, "2")]
+    [InlineData(new[] { 1, 2, 3 }, "23")]
+    [InlineData(new[] { 1, 3 }, "13")]
+    [InlineData(new[] { 2 }, "2")]
+    public void OfTwoStoredChoicesThatExcludeEachOtherTheLaterOneStays(int[] stored, string kept)
+    {
+        var filter = new CardFilterData().Setup();
+        foreach (var entity in filter.OtherGroupEntity)
+            entity.IsSelect = stored.Contains(entity.EnumValue);
+
+        New(CardChoiceGroups.CreateFilter(CardFilterType.Other, filter));
+
+        Assert.Equal(
+            kept,
+            string.Concat(filter.OtherGroupEntity.Where(entity => entity.IsSelect).Select(entity => entity.EnumValue))
+        );
+    }
+}
