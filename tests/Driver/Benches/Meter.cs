@@ -71,46 +71,8 @@ sealed class Meter(HeadlessHost host)
                 Texture.TotalBytes / megabyte
             );
             _switches.Add(new(SceneManager.CurrentScene?.GetType().Name ?? "", _updateMs, _drawMs, held));
-            if (Environment.GetEnvironmentVariable("XLIST") is not null)
-                XList();
             (_updateMs, _drawMs) = (0, 0);
         }
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc")]
-    static extern XMallInfo mallinfo2();
-
-    [System.Runtime.InteropServices.DllImport("libc")]
-    static extern int malloc_trim(nuint pad);
-
-    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
-    struct XMallInfo { public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost; }
-
-    static void XList()
-    {
-        var info = mallinfo2();
-        Console.Error.WriteLine($"    M {SceneManager.CurrentScene?.GetType().Name} arena={info.arena / 1e6:0} used={info.uordblks / 1e6:0} free={info.fordblks / 1e6:0} mmapped={info.hblkhd / 1e6:0} top={info.keepcost / 1e6:0} gc={GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0}/{GC.GetGCMemoryInfo().HeapSizeBytes / 1e6:0} strikes={SkiaSharp.SKGraphics.GetFontCacheCountUsed()}/{SkiaSharp.SKGraphics.GetFontCacheCountLimit()} fontcache={SkiaSharp.SKGraphics.GetFontCacheUsed() / 1e6:0.0}/{SkiaSharp.SKGraphics.GetFontCacheLimit() / 1e6:0.0} rss={Environment.WorkingSet / 1e6:0}");
-        if (Environment.GetEnvironmentVariable("XTRIM") is not null)
-        {
-            malloc_trim(0);
-            Console.Error.WriteLine($"    T rss={Environment.WorkingSet / 1e6:0}");
-        }
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance;
-        var known = (System.Collections.IEnumerable)typeof(Texture).GetField("Known", flags)!.GetValue(null)!;
-        var bytes = typeof(Texture).GetProperty("Bytes", flags)!;
-        var file = typeof(Texture).GetField("_file", flags)!;
-        var used = typeof(Texture).GetField("_usedAt", flags)!;
-        var rows = new List<(long, string)>();
-        foreach (var entry in known)
-        {
-            var texture = (Texture)entry.GetType().GetProperty("Key")!.GetValue(entry)!;
-            var b = (long)bytes.GetValue(texture)!;
-            if (b > 0)
-                rows.Add((b, $"{b / 1e6,6:0.0} {(file.GetValue(texture) is null ? "-" : "F")} {Time.UnscaledElapsed - (double)used.GetValue(texture)!,6:0.0}s {texture.Width}x{texture.Height} {texture.Name}"));
-        }
-        Console.Error.WriteLine($"    X {SceneManager.CurrentScene?.GetType().Name} n={rows.Count} refill={rows.Where(r => r.Item2.Contains(" F ")).Sum(r => r.Item1) / 1e6:0} other={rows.Where(r => !r.Item2.Contains(" F ")).Sum(r => r.Item1) / 1e6:0}");
-        foreach (var (_, row) in rows.OrderByDescending(row => row.Item1).Take(12))
-            Console.Error.WriteLine("      " + row);
     }
 
     /// <summary>Like another <c>start</c> step, but from then on the game is drawn in a window and measured.</summary>

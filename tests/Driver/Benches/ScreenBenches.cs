@@ -40,8 +40,7 @@ static class ScreenBenches
                 );
             yield return ("peak_mb", reading.PeakBytes / Megabyte);
         }
-        if (Environment.GetEnvironmentVariable("PEAKONLY") is null)
-            yield return ("growth_ratio", Walk.Rounds.Max(GrowthOf));
+        yield return ("growth_ratio", Walk.Rounds.Max(GrowthOf));
     }
 
     static IReadOnlyList<ScreenSwitch> SwitchesOf(string round)

@@ -43,13 +43,6 @@ sealed class PlayerProcess : IDisposable
             if (line.Data is not null)
                 print(line.Data);
         };
-        if (Environment.GetEnvironmentVariable("HTPLAYER") is { } htOut)
-        {
-            _process.StartInfo.FileName = "/usr/bin/heaptrack";
-            _process.StartInfo.ArgumentList.Insert(0, Installation.Program("Driver"));
-            _process.StartInfo.ArgumentList.Insert(0, htOut);
-            _process.StartInfo.ArgumentList.Insert(0, "-o");
-        }
         _process.Start();
         _process.BeginErrorReadLine();
     }
