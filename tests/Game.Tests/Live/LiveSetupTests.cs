@@ -16,18 +16,7 @@ public sealed class LiveSetupTests : StoreTest, IDisposable
     {
         Device.Mount(_device.FullName);
         EmptyTables.Supply();
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
-        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
-        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
-            }
-        );
+        TestStages.Supply(1);
     }
 
     private protected override void Override(Binder binder)

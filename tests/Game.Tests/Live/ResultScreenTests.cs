@@ -99,7 +99,7 @@ public sealed class ResultScreenTests : PopupTest
     [InlineData(2, false)]
     public void AResultIsKeptUntilItsAnswerIsInAndThenApplied(uint effectsLeft, bool offersShop)
     {
-        SupplyStage();
+        TestStages.Supply(1);
         EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 7 }, new EventMaster { EventId = 8 });
         Get<IShopItemRepositories>()
             .SetAll(
@@ -181,23 +181,6 @@ public sealed class ResultScreenTests : PopupTest
 
     static Model.ShopItem.Goods Goods(params Model.ShopItem.GoodsPresentedCast[] casts) =>
         new() { ShopItemId = 5, GoodsPresentedCasts = casts };
-
-    /// <summary>Stage 1 plays song 1.</summary>
-    static void SupplyStage()
-    {
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
-        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
-        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
-            }
-        );
-    }
 
     static UnitModel Unit() =>
         new(
