@@ -38,9 +38,11 @@ sealed class TeamListPresenter : TeamBrowserPresenter
     async Task<Node> BuildPanelAsync(TeamListMaster row)
     {
         var (team, type) = (TeamMaster.Get(row.MainTeamId), (TeamType)row.TeamListId);
+        // The pictures are read side by side.
         var background = LoadPictureAsync(type.GetBackgroundResourcePath(), ImageFit.Cover);
-        var face = await LoadPictureAsync("CardCharacters/card_character_" + team.TeamFaceCastImageId);
-        var logo = await LoadLogoAsync(row);
+        var loadingFace = LoadPictureAsync("CardCharacters/card_character_" + team.TeamFaceCastImageId);
+        var loadingLogo = LoadLogoAsync(row);
+        var (face, logo) = (await loadingFace, await loadingLogo);
         var title = Column(Label(Font.Display, team.Name).Outlined(), Label(Font.Subtitle, $"TEAM {type}"));
         var picture = Stack(
             await background,

@@ -42,12 +42,15 @@ sealed class CastCardView : View
         var request = ++_latestRequest;
         _waitImage.Active = true;
         var artPath = useSmallImage ? "CardsSmall/card_image_small_" : LoadRootPath + "card_image_";
-        var art = await ZarvoAssetLoader.LoadSpriteAsync(artPath + card.ResourceName);
-        var frame = await ZarvoAssetLoader.LoadSpriteAsync(FramePath(card));
-        var name = await ZarvoAssetLoader.LoadSpriteAsync(NamePath(card));
-        var mask = card.ShowMaskImage
-            ? await ZarvoAssetLoader.LoadSpriteAsync($"{LoadRootPath}card_mask_{card.ResourceName}")
+        // The pictures are read side by side.
+        var loadingArt = ZarvoAssetLoader.LoadSpriteAsync(artPath + card.ResourceName);
+        var loadingFrame = ZarvoAssetLoader.LoadSpriteAsync(FramePath(card));
+        var loadingName = ZarvoAssetLoader.LoadSpriteAsync(NamePath(card));
+        var loadingMask = card.ShowMaskImage
+            ? ZarvoAssetLoader.LoadSpriteAsync($"{LoadRootPath}card_mask_{card.ResourceName}")
             : null;
+        var (art, frame, name) = (await loadingArt, await loadingFrame, await loadingName);
+        var mask = loadingMask is null ? null : await loadingMask;
         if (request != _latestRequest || !IsAlive)
             return;
         _reinforceDotsView.UpdateView(card, showIfFrameOnly: false);
