@@ -35,6 +35,57 @@ public sealed class CardDialogTests : IDisposable
         Assert.Equal(colour, CardMovePopup.CapacityColor(room, isChoosing).ToHex());
     }
 
+    /// <summary>Levels of 50 places for 100 diamonds each. A locked room is named alone, an open one with its number.</summary>
+    [Theory]
+    [InlineData(
+        0u,
+        0u,
+        0,
+        "休息室A",
+        "休息室2：休息室A",
+        "0張",
+        "每增加休息室50個，\n需要<color=#FE7575>消耗100鑽石</color>。"
+    )]
+    [InlineData(
+        2u,
+        100u,
+        12,
+        "休息室A",
+        "休息室2：休息室A",
+        "12張",
+        "每增加休息室50個，\n需要<color=#FE7575>消耗100鑽石</color>。"
+    )]
+    public void AWaitingRoomsOfferNamesItAndItsCards(
+        uint level,
+        uint capacity,
+        int count,
+        string name,
+        string place,
+        string cards,
+        string description
+    )
+    {
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 4)
+                    .Select(step => new CardWaitingRoomLevelMaster
+                    {
+                        Level = (uint)step,
+                        Capacity = (uint)step * 50,
+                        Cost = 100,
+                    }),
+            ]
+        );
+        var room = new CardStoreState(CardRepositoryType.WaitingRoom2, name, count, capacity);
+
+        var offer = CardWaitingRoomRepositoryUseCase.CreateOffer(room, level);
+
+        Assert.Equal((name, place, cards, description), (offer.Name, offer.Place, offer.CardCount, offer.Description));
+        Assert.Equal((capacity + 50, 100u * 2), (offer.CapacityAfter(1), offer.PriceOf(2)));
+    }
+
     [Theory]
     [InlineData(10u, 20u, "<color=#00FF00>20</color>")]
     [InlineData(20u, 20u, "20")]

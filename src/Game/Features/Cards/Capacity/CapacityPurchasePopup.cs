@@ -7,6 +7,9 @@ sealed record CapacityOffer(uint Capacity, int MostSteps, Func<int, uint> Capaci
     public required string Header { get; init; }
     public required string Description { get; init; }
     public required string Place { get; init; }
+
+    /// <summary>What is enlarged, by its name alone, where a dialog names it without its number.</summary>
+    public string? Name { get; init; }
     public required string CardCount { get; init; }
 }
 

@@ -110,7 +110,7 @@ sealed class CardWaitingRoomRepositoryUseCase(
     }
 
     /// <summary>Several levels cost what each of them costs, as the server reckons it.</summary>
-    static CapacityOffer CreateOffer(CardStoreState room, uint level)
+    internal static CapacityOffer CreateOffer(CardStoreState room, uint level)
     {
         var ahead = CardWaitingRoomLevelMaster
             .GetEnableList()
@@ -130,6 +130,7 @@ sealed class CardWaitingRoomRepositoryUseCase(
                 ahead[0].Cost
             ),
             Place = $"休息室{(int)room.Store}：{room.Name}",
+            Name = room.Name,
             CardCount = $"{room.Count}張",
         };
     }

@@ -36,7 +36,7 @@ sealed class WaitingRoomUnlockPopup : ZarvoPopupContentBase
 
     void Show(CapacityOffer offer, string body)
     {
-        (_bodyText.Text, _roomName.Text) = (body, offer.Place);
+        (_bodyText.Text, _roomName.Text) = (body, offer.Name ?? offer.Place);
         _capacity.Show(offer.Capacity, offer.CapacityAfter(1), isForceColorChange: true, isMinusRed: false);
     }
 }
