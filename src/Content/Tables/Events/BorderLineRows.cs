@@ -66,15 +66,7 @@ sealed class BorderLineRows : EventKindRows
             Bonuses(content, id, SongsOf(stage)[0]);
         if (!isLocal)
         {
-            content.AddRange(
-                SongsOf(stage)
-                    .Select(song => new EventLiveMusicMaster
-                    {
-                        EventId = id,
-                        LiveMusicId = song,
-                        IsEventTarget = true,
-                    })
-            );
+            TargetSongs(content, stage);
             return;
         }
         (uint Points, Item Item, uint Number)[] ladder =

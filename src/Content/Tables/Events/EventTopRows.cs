@@ -185,6 +185,18 @@ sealed class EventTopRows : IContentModule
             _ => [1],
         };
 
+    /// <summary>The event's songs as its target lives, where a kind keeps its songs in the song list's events.</summary>
+    internal static void TargetSongs(ContentSet content, Stage stage) =>
+        content.AddRange(
+            SongsOf(stage)
+                .Select(song => new EventLiveMusicMaster
+                {
+                    EventId = stage.Id,
+                    LiveMusicId = song,
+                    IsEventTarget = true,
+                })
+        );
+
     internal static void AddEvent(ContentSet content, Stage stage)
     {
         var id = stage.Id;

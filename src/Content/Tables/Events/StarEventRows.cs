@@ -67,15 +67,7 @@ sealed class StarEventRows : EventKindRows
         if (id == Festival)
             FestivalActs(content, stage);
         if (id == Prologue)
-            content.AddRange(
-                SongsOf(stage)
-                    .Select(song => new EventLiveMusicMaster
-                    {
-                        EventId = id,
-                        LiveMusicId = song,
-                        IsEventTarget = true,
-                    })
-            );
+            TargetSongs(content, stage);
         if (id != Normal)
             return;
         content.AddRange(
