@@ -16,11 +16,15 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     const uint Towel = 5;
     const uint TipCard = 1;
 
-    /// <summary>The tip card's: two days of 9 more proficiency for each cast in rehearsals of the rehearsal song.</summary>
+    /// <summary>
+    /// The tip card's: for two days, 9 more proficiency for each cast in rehearsals of the rehearsal song, and half as
+    /// much Yell again from every live.
+    /// </summary>
     const uint TipCardBuff = 1;
 
     const uint BuffSeconds = 2 * 24 * 60 * 60;
     const uint BuffProficiency = 9;
+    const uint BuffYellPercent = 50;
     const uint ExchangeTicket = 901;
     const uint Badge = 902;
     const uint Stub = 903;
@@ -121,6 +125,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
                 EffectTime = BuffSeconds,
                 RehearsalBonusProficiency = BuffProficiency,
                 TargetMusicIds = [RehearsalTests.Song],
+                LiveRewardYellMultiplier = BuffYellPercent,
             }
         );
         ItemSetMaster.Supply(row => row.ItemSetId, new ItemSetMaster { ItemSetId = 1 });
@@ -346,8 +351,24 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
             start.BonusProficiencies!.Select(bonus => bonus.Proficiency).ToArray()
         );
 
+        var buffed = _player.PlayLive().YellResult!.RewardYell;
         server.Wait(BuffSeconds);
         Assert.Empty(buffs());
+        Assert.Empty(_player.Call(new Api.Mypage.Request()).LiveBuffDatas!);
+        Assert.Equal(buffed, _player.PlayLive().YellResult!.RewardYell * (100 + BuffYellPercent) / 100);
+    }
+
+    [Fact]
+    public void ALiveBuffThatNamesNoSongIsGivenForEverySong()
+    {
+        _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        var buff = Assert.Single(_player.Call(new Api.Mypage.Request()).LiveBuffDatas!);
+        Assert.Equal(
+            (true, BuffYellPercent, 2u, TipCard),
+            (buff.IsGlobalTarget, buff.RewardYellBonus, buff.AffectReasonType, buff.AffectReasonId)
+        );
+        var yell = _player.PlayLive().YellResult!;
+        Assert.Contains(yell.Reason!, reason => reason.RewardTypeId == (uint)Zarvo.LiveResult.RewardReasonType.ByBuff);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ static class MyPage
             MenuBannerList = Banners,
             ShopItemList = new(),
             OpenEventIds = [],
-            LiveBuffDatas = [],
+            LiveBuffDatas = Buffs.Live(player),
             RehearsalBuffDatas = Buffs.Rehearsal(player),
             OpenScenarioIds = [],
             HeroineRescueEarlyRewardInfos = [],

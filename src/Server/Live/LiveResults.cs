@@ -65,7 +65,7 @@ static class LiveResults
             UpdatePlayAchievementDataList = player.State<PlayAchievements>().Advance(live, player),
             QuestInfo = CountForQuests(play, live, booking.CastIds, player),
             EventPoints = [],
-            LiveBuffDatas = [],
+            LiveBuffDatas = Buffs.Live(player),
             OpenScenarioIds = [],
         };
     }
@@ -229,17 +229,28 @@ static class LiveResults
         );
     }
 
-    /// <summary>More tickets spent on a live raise its drops, not its Yell, as the boost's question tells.</summary>
+    /// <summary>
+    /// More tickets spent on a live raise its drops, not its Yell, as the boost's question tells. The support skill's
+    /// percent and the live buffs' are each taken of the basic Yell.
+    /// </summary>
     static LiveRewardYell PayYell(Performance play, SupportSkillMaster? support, Player player)
     {
         var basic = YellPerDifficulty * play.Stage.Difficulty();
         var bonus = basic * BonusOf(support, SupportSkillType.YellBonus) / 100;
-        if (Rewards.OfKind(ItemType.Yell, basic + bonus) is { } yell)
+        var buffPercent = Buffs.LiveYellBonus(player, play.Stage.LiveMusicId);
+        var buffed = basic * buffPercent / 100;
+        if (Rewards.OfKind(ItemType.Yell, basic + bonus + buffed) is { } yell)
             player.Grant(yell);
         return new()
         {
-            RewardYell = basic + bonus,
-            Reason = bonus > 0 ? [Because(RewardReasonType.BySupportSkill, support)] : [],
+            RewardYell = basic + bonus + buffed,
+            Reason =
+            [
+                .. bonus > 0 ? [Because(RewardReasonType.BySupportSkill, support)] : Array.Empty<RewardReason>(),
+                .. buffed > 0
+                    ? [new RewardReason { RewardTypeId = (uint)RewardReasonType.ByBuff, RewardValue = buffPercent }]
+                    : Array.Empty<RewardReason>(),
+            ],
         };
     }
 

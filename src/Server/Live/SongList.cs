@@ -67,7 +67,7 @@ static class SongList
         {
             Musics = [.. lives.Select(live => Describe(live, player))],
             EventScenarioMissions = [],
-            LiveBuffDatas = [],
+            LiveBuffDatas = Buffs.Live(player),
             LivePlayAchievementInfoList = [.. lives.Select(player.State<PlayAchievements>().Describe)],
         };
     }

@@ -3,7 +3,8 @@ using Model.Buff;
 namespace Zarvo.Server;
 
 /// <summary>
-/// The time-limited bonuses that come with a bought tip card whose shop line names a buff. A rehearsal buff adds its
+/// The time-limited bonuses that come with a bought tip card whose shop line names a buff. A live buff adds its percent
+/// to the Yell of every live of the songs it names, or of every song when it names none; a rehearsal buff adds its
 /// proficiency, for each cast, to every rehearsal of the songs it names while it runs. Bought again while it runs, a
 /// buff runs on from its end.
 /// </summary>
@@ -53,6 +54,36 @@ sealed class Buffs
                 }
             );
     }
+
+    const uint EverySong = 2;
+    const uint OneSong = 1;
+
+    /// <summary>One record for each live buff in force that names no song, and for each song of one that does.</summary>
+    public static LiveBuffData[] Live(Player player) =>
+        [
+            .. from held in Running(player)
+            let buff = BuffMaster.Get(held.BuffId)
+            where buff.LiveRewardYellMultiplier > 0 || buff.LiveRewardBonus > 0
+            from liveMusicId in buff.TargetLiveMusicIds.Length == 0 ? [0u] : buff.TargetLiveMusicIds
+            select new LiveBuffData
+            {
+                BuffId = held.BuffId,
+                TargetType = liveMusicId == 0 ? EverySong : OneSong,
+                LiveMusicId = liveMusicId,
+                RewardYellBonus = buff.LiveRewardYellMultiplier,
+                RewardBonus = buff.LiveRewardBonus,
+                EffectEndAt = held.EndAt,
+                AffectReasonType = (uint)held.Reason,
+                AffectReasonId = held.ReasonId,
+            },
+        ];
+
+    /// <summary>The percent that the live buffs in force add to the Yell of a live of the song.</summary>
+    public static uint LiveYellBonus(Player player, uint liveMusicId) =>
+        (uint)
+            Live(player)
+                .Where(buff => buff.IsGlobalTarget || buff.LiveMusicId == liveMusicId)
+                .Sum(buff => buff.RewardYellBonus);
 
     /// <summary>One record for each song of each rehearsal buff in force.</summary>
     public static RehearsalBuffData[] Rehearsal(Player player) =>

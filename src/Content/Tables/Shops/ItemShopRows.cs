@@ -13,6 +13,10 @@ sealed class ItemShopRows : IContentModule
     const uint Daily = 1;
     const uint Once = 2;
     const uint MonthCard = 1;
+
+    /// <summary>The month card's buff: a tenth more Yell from every live while the card's days run.</summary>
+    const uint MonthBuff = 2;
+    public const uint MonthBuffYellPercent = 10;
     const uint StarterCard = 2;
     const uint MonthDailySet = 7101;
     const uint StarterDailySet = 7102;
@@ -168,7 +172,17 @@ sealed class ItemShopRows : IContentModule
                 Description = "首次購買可獲得卡片欄擴充與轉蛋券，之後7天內每天登入可獲得培育素材。",
             }
         );
-        foreach (var (shop, card, order) in new[] { (1u, MonthCard, 1u), (2u, StarterCard, 2u) })
+        content.Add(
+            new BuffMaster
+            {
+                Id = MonthBuff,
+                EffectTime = 30 * 24 * 60 * 60,
+                LiveRewardYellMultiplier = MonthBuffYellPercent,
+                ResourceName = "tip_card_month",
+                Description = $"30天內所有公演獲得的應援幣+{MonthBuffYellPercent}%",
+            }
+        );
+        foreach (var (shop, card, order, buff) in new[] { (1u, MonthCard, 1u, MonthBuff), (2u, StarterCard, 2u, 0u) })
             content.Add(
                 new TipCardShopMaster
                 {
@@ -177,6 +191,7 @@ sealed class ItemShopRows : IContentModule
                     Order = order,
                     StartAt = Dates.Opening,
                     EndAt = Dates.Forever,
+                    BuffId = buff,
                 }
             );
         Set(content, MonthDailySet, "100鑽石", (Items.FreeDia, 100));
