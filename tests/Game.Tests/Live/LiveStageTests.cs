@@ -11,17 +11,7 @@ public sealed class LiveStageTests : StoreTest
     {
         uint[] ids = [1, 2, 3];
         MusicMaster.Supply(row => row.Id, ids.Select(id => new MusicMaster { Id = id, AudioSource = $"song{id}" }));
-        LiveMusicMaster.Supply(row => row.Id, ids.Select(id => new LiveMusicMaster { Id = id, MusicId = id }));
-        LiveChartMaster.Supply(row => row.Id, ids.Select(id => new LiveChartMaster { Id = id, MusicId = id }));
-        LiveStageMaster.Supply(
-            row => row.Id,
-            ids.Select(id => new LiveStageMaster
-            {
-                Id = id,
-                LiveMusicId = id,
-                ChartId = id,
-            })
-        );
+        TestStages.SupplyLives(ids);
         EventMaster.Supply(row => row.EventId);
     }
 
