@@ -197,12 +197,7 @@ static class DebugChartTest
         await live.StartMusicGameForLiveTestAsync(canStop: true);
         // Eight lanes score the unit as a whole, and no cast has a share.
         var score = GameMode.IsUltimate ? live.State.Score.CurrentValue : live.State.CastScores.Sum();
-        await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-            "確認",
-            IconType.Information,
-            $"公演結束\n分數: {score.ToStringWithComma()}{note}",
-            SE.se_system_5_tab
-        );
+        await ZarvoPopupManager.Instance.ShowConfirmPopupAsync($"公演結束\n分數: {score.ToStringWithComma()}{note}");
         GameMode.SetGameMode(GameModeDefines.Normal);
         return score;
     }
