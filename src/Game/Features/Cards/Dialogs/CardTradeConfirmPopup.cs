@@ -33,6 +33,7 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts) : ZarvoPopupC
 
         var trade = AddButton(new(MessageDataType.PopupDoCardTrade, ButtonType.Decision), 0);
         AddButton(ButtonData.Cancel, 1);
+        SetOutSideInteractable(false);
         _confirmCheckBox.Active = isUsedAutoSelect;
         _confirmCheckBox
             .CheckStatus.Subscribe(isTicked => trade.Interactable = isTicked || !isUsedAutoSelect)

@@ -70,9 +70,11 @@ sealed class CardMovePopup : ZarvoPopupContentBase
             )
             .Height(Metrics.Touch);
 
+    /// <summary>Only these two buttons answer: a tap beside the dialog does not.</summary>
     ZarvoButtonElement AddButtons()
     {
         SetHeader(MessageDataType.PopupConfirm);
+        SetOutSideInteractable(false);
         var move = AddButton(new(MessageDataType.WaitingRoomPopupMove, ButtonType.Decision), 0);
         AddButton(ButtonData.Cancel, 1);
         return move;

@@ -12,6 +12,7 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
     {
         CardStoreState[] rooms = [first, second];
         SetHeader(MessageDataType.WaitingRoomRenamePopupHeader);
+        SetOutSideInteractable(false);
         var change = AddButton(new(MessageDataType.PopupDoChange, ButtonType.Decision), 0);
         AddButton(ButtonData.Cancel, 1);
         foreach (var (room, input) in rooms.Zip(_inputs))
