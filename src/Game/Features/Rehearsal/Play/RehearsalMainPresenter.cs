@@ -296,7 +296,6 @@ sealed class RehearsalMainPresenter(
         {
             Log.Exception(exception);
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
-                MessageDataType.PopupError,
                 MessageDataType.PopupCommonClientError.Get(exception.GetType().Name)
             );
             InnerLinkDefines.ToProficiencyUp();
