@@ -114,21 +114,18 @@ sealed class EventTips : IContentModule
         [EnumEventType.RevivalGroup] = ("復刻", "過去的公演再次登場，\n可以補看錯過的故事、\n挑戰錯過的樂曲。"),
     };
 
-    /// <summary>The titles of the songs whose lives count for the event, each once; more than three, three a line.</summary>
+    /// <summary>Three bracketed song titles and their two commas.</summary>
+    const int LineWidth = 20;
+
+    /// <summary>The names of the lives that count for the event, each once; more than fit a line, a line each lot.</summary>
     static string SongsNamed(EventTopRows.Stage stage)
     {
-        string[] titles =
-        [
-            .. EventTopRows
-                .SongsOf(stage)
-                .Distinct()
-                .Select(LiveRows.SongOf)
-                .OfType<Song>()
-                .Select(song => $"「{song.Title}」"),
-        ];
-        return titles.Length <= 3
+        string[] titles = [.. EventTopRows.SongsOf(stage).Distinct().Select(LiveRows.NameOf).OfType<string>()];
+        // As many to a line as fit in the width of three song titles.
+        var perLine = titles.Length == 0 ? 1 : Math.Max(1, (LineWidth + 1) / (titles.Max(title => title.Length) + 1));
+        return titles.Length <= perLine
             ? string.Join("、", titles)
-            : "\n" + string.Join("\n", titles.Chunk(3).Select(line => string.Join("、", line)));
+            : "\n" + string.Join("\n", titles.Chunk(perLine).Select(line => string.Join("、", line)));
     }
 
     public static string HelpKey(uint eventId) => $"Event{eventId}";

@@ -414,7 +414,8 @@ sealed class EventTopRows : IContentModule
                         Order = (uint)order + 1,
                         LiveMusicId = song,
                         MissionType = (uint)EventScenarioMissionType.TotalScore,
-                        Description = $"以「{LiveRows.SongOf(song)!.Title}」累計獲得{target:#,##0}分",
+                        Description =
+                            $"以{LiveRows.NameOf(song) ?? throw new ArgumentException($"No song plays live {song}.")}累計獲得{target:#,##0}分",
                         TargetScore = target,
                         ScenarioId = opened,
                     }

@@ -33,6 +33,16 @@ sealed class LiveRows : IContentModule
             ? (end, end.AddDays(3))
             : default;
 
+    /// <summary>
+    /// How texts name a live: its song's title in brackets, after the act for a festival's act, so that it is not taken
+    /// for the song's own live. Null for the medley and unknown ids.
+    /// </summary>
+    public static string? NameOf(uint liveId) =>
+        SongOf(liveId) is not { } song ? null
+        : FestivalActs.Select(act => act.LiveId).ToList().IndexOf(liveId) is >= 0 and var act
+            ? $"第{act + 1}幕「{song.Title}」"
+        : $"「{song.Title}」";
+
     /// <summary>The song that a live plays: a song's first live has its id. Null for the medley and unknown ids.</summary>
     public static Song? SongOf(uint liveId) =>
         FestivalActs.Where(act => act.LiveId == liveId).Select(act => act.Song).FirstOrDefault()
