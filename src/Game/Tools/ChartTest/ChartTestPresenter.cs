@@ -332,7 +332,9 @@ sealed partial class ChartTestPresenter(
     static async Task PlayToTheEndAsync(LiveMainPresenter live)
     {
         var score = await DebugChartTest.PlayAndTellScoreAsync(live);
-        await SceneManager.BackAsync();
+        // A live that was started again in the meantime lies on the way back too; the list is what the play returns to.
+        if (!await SceneManager.BackToAsync<ChartTestPresenter>())
+            await SceneManager.BackAsync();
         if (SceneManager.CurrentScene is ChartTestPresenter test)
             test.LastScore = score;
     }

@@ -164,10 +164,18 @@ sealed partial class TitlePresenter(
         ResidentScenes.UnloadUltUserData();
         Func<Task> setUp = () => loggedInSetups.Create().RunAsync();
         var handOver = TakeHandOver();
-        await (
-            handOver?.Invoke(setUp)
-            ?? DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(DownloadModel.Default, setUp)
-        );
+        try
+        {
+            await (
+                handOver?.Invoke(setUp)
+                ?? DownloadSceneManager.LoadSceneAsync<MyPagePresenter>(DownloadModel.Default, setUp)
+            );
+        }
+        catch (Dorvel.Network.CompletedException)
+        {
+            // A call of the first screen failed, and its handler has told the player and taken the way out, such as
+            // the title again after the day of the login has ended.
+        }
     }
 
     /// <summary>Opens, once, another screen than home after the login: a developer's starter does. It is given the setup to run after the download.</summary>
@@ -234,10 +242,17 @@ sealed partial class TitlePresenter(
         };
         var handOver = UltimateHandOver;
         UltimateHandOver = null;
-        await (
-            handOver?.Invoke(setUp)
-            ?? DownloadSceneManager.LoadSceneAsync<UltMyPagePresenter>(DownloadModel.Default, setUp)
-        );
+        try
+        {
+            await (
+                handOver?.Invoke(setUp)
+                ?? DownloadSceneManager.LoadSceneAsync<UltMyPagePresenter>(DownloadModel.Default, setUp)
+            );
+        }
+        catch (Dorvel.Network.CompletedException)
+        {
+            // As after the normal login.
+        }
     }
 
     async Task<bool> CreateAccountAsync()
