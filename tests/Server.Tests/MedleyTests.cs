@@ -125,4 +125,21 @@ public sealed class MedleyTests() : OwnServerTests("--seed", "6")
         Assert.Equal(me.LastRank, Top().MedleyInfo!.LastRank);
         Assert.Equal([3u], Paid());
     }
+
+    /// <summary>A flower stand for medley lives, started by the live, adds its fifth to the 500 points of the medley's half.</summary>
+    [Fact]
+    public void AMedleyFlowerStandRaisesTheMedleysPointsByItsRate()
+    {
+        Top();
+        _player.Call(
+            new Api.Shop.Purchase.Request
+            {
+                ShopItemId = ShopTests.MedleyStand,
+                TargetType = (uint)Api.Shop.Purchase.PresentTargetType.Team,
+                TargetId = 1,
+            }
+        );
+        _player.PlayLive();
+        Assert.Equal(600ul, Top().MedleyInfo!.RankingPoint);
+    }
 }

@@ -14,6 +14,9 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     const uint Stand = 3;
     const uint Penlight = 4;
     const uint Towel = 5;
+
+    /// <summary>A flower stand whose effect adds a fifth to a medley event's points.</summary>
+    internal const uint MedleyStand = 6;
     const uint TipCard = 1;
 
     /// <summary>
@@ -57,16 +60,18 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
             Line(PaidStand, ShopItemCategory.FlowerStand, cost: 50, limit: 0, group: 0, paidOnly: true),
             Line(Stand, ShopItemCategory.FlowerStand, cost: 10, limit: 2, group: 7),
             Line(Penlight, ShopItemCategory.Goods, cost: 10, limit: 0, group: 0),
-            Line(Towel, ShopItemCategory.HoodTowel, cost: 10, limit: 0, group: 0)
+            Line(Towel, ShopItemCategory.HoodTowel, cost: 10, limit: 0, group: 0),
+            Line(MedleyStand, ShopItemCategory.FlowerStand, cost: 10, limit: 0, group: 0)
         );
         ShopItemEffectMaster.Supply(
             row => row.ShopItemId,
-            new uint[] { Cookies, PaidStand, Stand, Penlight, Towel }.Select(id => new ShopItemEffectMaster
+            new uint[] { Cookies, PaidStand, Stand, Penlight, Towel, MedleyStand }.Select(id => new ShopItemEffectMaster
             {
                 ShopItemId = id,
                 EffectTime = 1,
                 EffectCount = 2,
                 TicketPointRecoveryCount = id == Cookies ? 1u : 0,
+                MedleyEventPointBonusRate = id == MedleyStand ? 20u : 0,
             })
         );
         ShopItemTargetCastMaster.Supply(

@@ -1,9 +1,9 @@
 namespace Zarvo.Content;
 
 /// <summary>
-/// The cheer event's two camps, what earns them cheer points, how far apart they stand and the talks that their reward
-/// conditions open; the tip-cast talks of the starlight stage and of the cheer event; and the relation talk of the
-/// black curtain's pairs.
+/// The cheer events' two camps, what earns them cheer points, how far apart they stand and the talks that their reward
+/// conditions open; the tip-cast talks of the starlight stage and of the evergreen cheer event; and the relation talk of
+/// the black curtain's pairs.
 /// </summary>
 sealed class EventTalkRows : IContentModule
 {
@@ -18,7 +18,7 @@ sealed class EventTalkRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        CheerPoint(content, EventTopRows.All.Single(stage => stage.Id == EventTopRows.CheerPoint));
+        CheerTypeDescriptions(content);
         TipCastTalks(content);
         RelationTalks(content);
         CampNpcCharacters(content);
@@ -110,7 +110,25 @@ sealed class EventTalkRows : IContentModule
         }
     }
 
-    static void CheerPoint(ContentSet content, EventTopRows.Stage stage)
+    /// <summary>How each kind of action words its goal, for every cheer event.</summary>
+    static void CheerTypeDescriptions(ContentSet content) =>
+        content.AddRange(
+            new (uint Type, string Text)[]
+            {
+                (LiveUse, "以公演累積{0}應援分數"),
+                (TipUse, "以籌碼累積{0}應援分數"),
+                (RehearsalUse, "以排練累積{0}應援分數"),
+                (GiftUse, "以送禮累積{0}應援分數"),
+                (SkillUse, "以魅力技能累積{0}應援分數"),
+            }.Select(type => new EventCheerTypeDescriptionMaster
+            {
+                CheerType = type.Type,
+                RewardConditionDescription = type.Text,
+            })
+        );
+
+    /// <summary>A cheer event's two camps, what earns them cheer points, how far apart they stand and their talks.</summary>
+    internal static void CheerPoint(ContentSet content, EventTopRows.Stage stage)
     {
         var id = stage.Id;
         foreach (var (campId, castId, name) in CheerCamps)
@@ -140,20 +158,6 @@ sealed class EventTalkRows : IContentModule
                 EndPercent = band.End,
                 StatusText = band.Text,
                 ColorCode = band.Color,
-            })
-        );
-        content.AddRange(
-            new (uint Type, string Text)[]
-            {
-                (LiveUse, "以公演累積{0}應援分數"),
-                (TipUse, "以籌碼累積{0}應援分數"),
-                (RehearsalUse, "以排練累積{0}應援分數"),
-                (GiftUse, "以送禮累積{0}應援分數"),
-                (SkillUse, "以魅力技能累積{0}應援分數"),
-            }.Select(type => new EventCheerTypeDescriptionMaster
-            {
-                CheerType = type.Type,
-                RewardConditionDescription = type.Text,
             })
         );
         // Any live cheers for both camps; one where the camp's cast plays, or of the camp's song, cheers more. So do the

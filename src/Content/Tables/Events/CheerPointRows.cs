@@ -1,0 +1,31 @@
+namespace Zarvo.Content;
+
+/// <summary>
+/// The cheer events: the tug of war that is open on any date, whose talk button leads to its tip-cast talk too, and a
+/// week's serenade long after every dated event, whose talk button has only its camps' talks. Both set the same two
+/// camps against each other.
+/// </summary>
+sealed class CheerPointRows : EventKindRows
+{
+    /// <summary>The serenade's main period begins here; only a journey that moves its clock there meets it.</summary>
+    public static readonly DateTime SerenadeMain = Dates.On(2046, 7, 1);
+
+    public static readonly EventTopRows.Stage SerenadeEvent = new(
+        SampleEventIds.Of(EnumEventType.CheerPoint, 1),
+        EnumEventType.CheerPoint,
+        "應援小夜曲",
+        "CHEER SERENADE",
+        Palette.Sky,
+        [4, 6],
+        SerenadeMain.AddDays(-1),
+        SerenadeMain,
+        SerenadeMain.AddDays(6),
+        SerenadeMain.AddDays(7)
+    );
+
+    public override EnumEventType[] Kinds => [EnumEventType.CheerPoint];
+
+    public override IEnumerable<EventTopRows.Stage> Stages => [SerenadeEvent];
+
+    public override void Add(ContentSet content, EventTopRows.Stage stage) => EventTalkRows.CheerPoint(content, stage);
+}
