@@ -73,6 +73,7 @@ sealed class MonkeyRun(Journey journey, int seed)
         run.Allow();
         // The list grows by the event tops once the game has run, and loses the days that the clock has passed.
         // The journeys that the others follow run with the build themselves.
+        WayIn? previous = null;
         for (
             var index = part - 1;
             WayIn.All(journey).Where(way => !way.FollowsJourney).ToArray() is var ways && index < ways.Length;
@@ -81,10 +82,13 @@ sealed class MonkeyRun(Journey journey, int seed)
         {
             var way = ways[index];
             var end = run._trail.Aims.Count() + moves;
-            // A tour plays no tricks with the server, so its ways in may share the server and the device.
-            run.Attempt(() => run.Go(way, afresh: false));
+            // A tour plays no tricks with the server, so its ways in may share the server and the device, and one
+            // event's top follows from another's.
+            var fromEvent = previous?.EventLink is not null;
+            run.Attempt(() => run.Go(way, afresh: false, fromEvent));
             while (run._trail.Aims.Count() < end && run._faults.Count < MostFaults)
                 run.Roam(end - run._trail.Aims.Count(), disturbs: false);
+            previous = way;
         }
         run.FailOnFaults();
     }
@@ -229,9 +233,11 @@ sealed class MonkeyRun(Journey journey, int seed)
     /// <summary>Where the seed begins in a list of ways in: consecutive seeds fall far apart, and fill it evenly.</summary>
     int FirstWayIn(int ways) => (int)(seed * GoldenRatio % 1 * ways);
 
-    void Go(WayIn way, bool afresh = true)
+    void Go(WayIn way, bool afresh = true, bool fromEvent = false)
     {
         _waysTaken.Add(way.Name);
+        if (fromEvent && way.EventLink is { } link && FollowsAtRest(link))
+            return;
         // A failure or a lost answer that the game has not met yet would meet the account that a start sets up. The
         // server forgets them when it stops, and the start starts it again. The start's account is a new one, which
         // begins on a device of its own, as one that came by a transfer would.
@@ -255,6 +261,25 @@ sealed class MonkeyRun(Journey journey, int seed)
         // A developer who has switched on the screens' debug buttons, as the panel's option does.
         if (starts && _random.NextDouble() < DebugButtonsShown)
             Do("show debug buttons");
+    }
+
+    /// <summary>
+    /// Follows an event's link in the running game, where it rests on an event's screen or home as a player who taps a
+    /// banner would; false, and nothing done, elsewhere.
+    /// </summary>
+    bool FollowsAtRest(string link)
+    {
+        try
+        {
+            Do($"follow at rest {link}");
+            return true;
+        }
+        catch (StepFailure failure)
+            when (!GameFaults.Any(failure.Message.StartsWith) && failure.Message != Player.QuitComplaint)
+        {
+            _trail.ExpectLastToFail();
+            return false;
+        }
     }
 
     /// <summary>

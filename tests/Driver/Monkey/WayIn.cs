@@ -12,6 +12,11 @@ namespace Zarvo.Driver;
 sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJourney = false)
 {
     const string Ending = "DebugStarter";
+    const string EventTopLink = "/MoveTo/EventTop/";
+
+    /// <summary>The link to an event's top that the way follows from home, or null.</summary>
+    public string? EventLink =>
+        Steps is [_, var follow] && follow.StartsWith($"follow {EventTopLink}") ? follow["follow ".Length..] : null;
 
     /// <summary>
     /// What a journey's steps would set up before its start, and what they check, which holds only on the journey's own
@@ -102,11 +107,14 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("CampPointDetailPopup", "event-showdowns", "bout-detail"),
         ("CampaignScenarioDetailsPopup", "event-mission-waiver", "chapter"),
         ("RehearsalAutoRepeatCastClosenessScenarioOpenPopup", "rehearsal-auto", "closeness-talks"),
+        ("ShopItemEffectWarningPopup", "shop-effect-warning", "warning"),
+        ("CheerPointPopup", "event-cheer-talks", "cheer-points"),
     ];
 
     /// <summary>
     /// The days on which the sample content stages what no other day has: the dated events around the calendar's
-    /// moment, a day after it, and the campaigns of a February, the anniversary's page and the white day.
+    /// moment, a day after it, the campaigns of a February, the anniversary's page and the white day, and the cheer
+    /// serenade's week.
     /// </summary>
     static readonly DateTimeOffset[] DatedDays =
     [
@@ -116,6 +124,7 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         new(2031, 2, 3, 12, 0, 0, TimeSpan.FromHours(9)),
         new(2031, 2, 8, 12, 0, 0, TimeSpan.FromHours(9)),
         new(2031, 3, 7, 12, 0, 0, TimeSpan.FromHours(9)),
+        new(2046, 7, 2, 12, 0, 0, TimeSpan.FromHours(9)),
     ];
 
     /// <summary>
@@ -137,7 +146,7 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
             .. new Trail(journey.Folders).EventTops.Select(id => new WayIn(
                 $"event {id}",
                 null,
-                ["start home", $"follow /MoveTo/EventTop/{id}"]
+                ["start home", $"follow {EventTopLink}{id}"]
             )),
             .. from day in DatedDays
             let seconds = day.ToUnixTimeSeconds() - now
@@ -190,6 +199,21 @@ static class WayInSteps
     /// come first for a screen that needs the player's state, as a developer who opened it would. The second mode's
     /// login asks for a name on the account's first visit.
     /// </summary>
+    /// <summary>Follows a link where the game rests on an event's screen or home, with nothing over it.</summary>
+    [Step("follow at rest")]
+    static void FollowAtRest(Player player, string link)
+    {
+        var screen = Dorvel.Scene.SceneManager.CurrentScene?.GetType().Name ?? "";
+        if (
+            !(screen.StartsWith("Event") || screen == nameof(MyPage.MyPagePresenter))
+            || Common.Popup.ZarvoPopupManager.Instance.IsAnyOpenPopup()
+            || Dorvel.Input.InputBlockController.IsSwitchedOn
+        )
+            throw new StepFailure($"The game does not rest on an event's screen or home but on {screen}.");
+        player.Do($"follow {link}");
+        player.Do($"until screen {nameof(EventTop.EventTopPresenter)}");
+    }
+
     [Step("enter screen")]
     static void EnterScreen(Player player, string presenter)
     {
