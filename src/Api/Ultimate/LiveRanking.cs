@@ -22,7 +22,7 @@ public sealed class Response : Dorvel.Network.Response
 }
 
 [MessagePackObject]
-public sealed class RankingInfo
+public sealed class RankingInfo : IUltimateScore
 {
     [Key(0)]
     public string? OpenUserId { get; set; }

@@ -68,7 +68,7 @@ public sealed class Music
 }
 
 [MessagePackObject]
-public sealed class ScoreInfo
+public sealed class ScoreInfo : IUltimateScore
 {
     /// <summary>0 when there is no such play.</summary>
     [Key(0)]

@@ -104,19 +104,23 @@ sealed class UltimateScore
         Pass;
     public long PlayedAt;
 
-    public Ult.Mypage.ScoreInfo ToRecord() =>
-        new()
-        {
-            Score = Score,
-            TechRank = TechRank,
-            GrooveGauge = GrooveGauge,
-            ComboCount = ComboCount,
-            NotePerfect = Perfect,
-            NoteGreat = Great,
-            NoteGood = Good,
-            NoteMiss = Miss,
-            NotePass = Pass,
-        };
+    public Ult.Mypage.ScoreInfo ToRecord() => CopyTo(new Ult.Mypage.ScoreInfo());
+
+    /// <summary>Writes the play into a record or a ranking's line, as the wire carries it.</summary>
+    public T CopyTo<T>(T record)
+        where T : Api.Ultimate.IUltimateScore
+    {
+        record.Score = Score;
+        record.TechRank = TechRank;
+        record.GrooveGauge = GrooveGauge;
+        record.ComboCount = ComboCount;
+        record.NotePerfect = Perfect;
+        record.NoteGreat = Great;
+        record.NoteGood = Good;
+        record.NoteMiss = Miss;
+        record.NotePass = Pass;
+        return record;
+    }
 }
 
 /// <summary>Entering the mode: who is there, making the mode's record and logging in.</summary>

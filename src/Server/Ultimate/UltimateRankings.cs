@@ -97,25 +97,18 @@ static class UltimateRankings
     {
         var record = line.PlayerId == 0 ? null : player.Store.Open<UltimateRecord>(line.PlayerId);
         var score = line.Score;
-        return new()
-        {
-            OpenUserId = line.PlayerId == 0 ? "" : player.Store.Open<Profile>(line.PlayerId).OpenId,
-            UserName = line.Name,
-            MainHonorId = record?.MainHonorId ?? 0,
-            SubHonorId = record?.SubHonorId ?? 0,
-            TextHonorId = record?.TextHonorId ?? 0,
-            Rank = place,
-            Score = score.Score,
-            TechRank = score.TechRank,
-            GrooveGauge = score.GrooveGauge,
-            ComboCount = score.ComboCount,
-            NotePerfect = score.Perfect,
-            NoteGreat = score.Great,
-            NoteGood = score.Good,
-            NoteMiss = score.Miss,
-            NotePass = score.Pass,
-            AchievedAt = score.PlayedAt,
-        };
+        return score.CopyTo(
+            new Api.Ultimate.Live.Ranking.RankingInfo
+            {
+                OpenUserId = line.PlayerId == 0 ? "" : player.Store.Open<Profile>(line.PlayerId).OpenId,
+                UserName = line.Name,
+                MainHonorId = record?.MainHonorId ?? 0,
+                SubHonorId = record?.SubHonorId ?? 0,
+                TextHonorId = record?.TextHonorId ?? 0,
+                Rank = place,
+                AchievedAt = score.PlayedAt,
+            }
+        );
     }
 
     static bool IsAhead(RankingLine line, UltimateScore own) =>

@@ -33,7 +33,7 @@ sealed record UltScoreModel(
 
     public float GroovePercent => GrooveGauge / 100f;
 
-    public static UltScoreModel From(Mypage.ScoreInfo? info) =>
+    public static UltScoreModel From(Api.Ultimate.IUltimateScore? info) =>
         info is null
             ? Empty
             : new(

@@ -157,23 +157,7 @@ sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, lo
     public UltimateTextHonorMaster? TextHonor { get; init; }
 
     public static UltRankingLine From(StageRanking.RankingInfo info, bool isOwn) =>
-        new(
-            info.UserName ?? "",
-            info.Rank,
-            new(
-                info.Score,
-                (UltLiveResultRank)info.TechRank,
-                info.GrooveGauge,
-                info.ComboCount,
-                info.NotePerfect,
-                info.NoteGreat,
-                info.NoteGood,
-                info.NoteMiss,
-                info.NotePass
-            ),
-            info.AchievedAt,
-            isOwn
-        )
+        new(info.UserName ?? "", info.Rank, UltScoreModel.From(info), info.AchievedAt, isOwn)
         {
             ImageHonor = HonorMaster.GetOrDefault(info.MainHonorId),
             TextHonor = UltimateTextHonorMaster.GetOrDefault(info.TextHonorId),
