@@ -1,4 +1,6 @@
 using System.Net;
+using System.Security.Cryptography;
+using System.Text;
 using Api;
 using Dorvel;
 using Dorvel.Crypto;
@@ -214,6 +216,23 @@ sealed class TestClient(TestServer server)
         using var answer = new MemoryStream();
         response.Content.ReadAsStream().CopyTo(answer);
         response.Headers.TryGetValues(Request.Config.HmacName, out var signatures);
-        return (response.StatusCode, Crypto.Decrypt(answer.ToArray()), signatures?.First());
+        return (response.StatusCode, Open(answer.ToArray()), signatures?.First());
+
+        // Every answer of the call pipeline is sealed, refusals too; one that is not came from elsewhere, and says why.
+        byte[] Open(byte[] sealedAnswer)
+        {
+            try
+            {
+                return Crypto.Decrypt(sealedAnswer);
+            }
+            catch (CryptographicException fault)
+            {
+                var text = Encoding.UTF8.GetString(sealedAnswer);
+                throw new InvalidOperationException(
+                    $"{path} was answered {(int)response.StatusCode}: \"{text}\"",
+                    fault
+                );
+            }
+        }
     }
 }
