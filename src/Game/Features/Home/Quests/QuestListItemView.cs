@@ -1,5 +1,16 @@
 namespace Zarvo.QuestList;
 
+static class QuestRewardIcons
+{
+    /// <summary>Shows the challenge points that a quest gives beside its item, and nothing where it gives none.</summary>
+    public static void ShowChallengePoints(this CommonIconViewSelector icon, uint points)
+    {
+        icon.Active = points != 0;
+        if (icon.Active)
+            icon.Initialize(ItemType.ExchangeTicket, ExtraItemDefines.ChallengePointItemId, points, isShowValue: true);
+    }
+}
+
 /// <summary>One quest: its text, time left, rewards, progress and a way to where it is done. Told the link when played.</summary>
 sealed class QuestListItemView : ListItemViewAnimation<QuestListItemViewData, Action<string>>
 {
@@ -23,14 +34,7 @@ sealed class QuestListItemView : ListItemViewAnimation<QuestListItemViewData, Ac
         _descriptionText.Text = data.Description;
         _limitTimeView.UpdateView(data.EndAt);
         _iconView.Initialize(data.RewardItemData, isShowValue: true);
-        _challengePointIconView.Active = data.RewardChallengePoint != 0;
-        if (_challengePointIconView.Active)
-            _challengePointIconView.Initialize(
-                ItemType.ExchangeTicket,
-                ExtraItemDefines.ChallengePointItemId,
-                data.RewardChallengePoint,
-                isShowValue: true
-            );
+        _challengePointIconView.ShowChallengePoints(data.RewardChallengePoint);
         _gauge.ValueLabel = _gaugeText;
         _gauge.Initialize(0, data.NeedClearPoint, data.TotalPoint);
         _playButton.Active = data.Acton != "" && data.TotalPoint < data.NeedClearPoint && data.ButtonText != "";

@@ -21,14 +21,7 @@ sealed class LiveResultQuestItemView : View
         _limitTime.UpdateView(quest.EndAt);
         _gauge.Initialize(quest.TotalPoint, quest.NeedClearPoint);
         _reward.Initialize(quest.RewardItemData, isShowValue: true);
-        _challengePoint.Active = quest.RewardChallengePoint != 0;
-        if (_challengePoint.Active)
-            _challengePoint.Initialize(
-                ItemType.ExchangeTicket,
-                ExtraItemDefines.ChallengePointItemId,
-                quest.RewardChallengePoint,
-                true
-            );
+        _challengePoint.ShowChallengePoints(quest.RewardChallengePoint);
         _stamp.Active = quest.IsClear.Before;
         _isNewlyCleared = quest.IsClear is { Before: false, After: true };
     }
