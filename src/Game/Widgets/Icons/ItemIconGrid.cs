@@ -25,6 +25,18 @@ sealed class ItemIconGrid : View
     protected override Node Build() => ScrollIfTall(_rows).MaxHeight(Tallest);
 }
 
+static class RewardIconRows
+{
+    /// <summary>Fills a row of the view with the rewards' icons and numbers, in place of those that it held.</summary>
+    public static void ShowRewards(this Component view, Node row, IEnumerable<ItemData> items)
+    {
+        foreach (var icon in row.Children.ToList())
+            icon.Destroy();
+        foreach (var item in items)
+            view.Scope.Instantiate<CommonIconViewSelector>(row).Size(110).Initialize(item, isShowValue: true);
+    }
+}
+
 /// <summary>A titled plate that lists some rewards.</summary>
 sealed class ItemIconBalloonView : View
 {

@@ -305,10 +305,7 @@ sealed class DailyRankingRewardListItemView : ListItemViewAnimation<IEventRankin
 
     public override void UpdateData(IEventRankingRewardItemViewDataBase data)
     {
-        foreach (var icon in _iconViewRoot.Children.ToList())
-            icon.Destroy();
-        foreach (var item in data.ItemDataList)
-            Scope.Instantiate<CommonIconViewSelector>(_iconViewRoot).Size(110).Initialize(item, isShowValue: true);
+        this.ShowRewards(_iconViewRoot, data.ItemDataList);
         _divisionName.Text = data.Name;
         _needPointText.ShowOrHide(
             data.CurrentDailyPoint < data.CurrentBottomPoint

@@ -294,10 +294,7 @@ sealed class EventSideRankingRewardItemListView
 
     public override void UpdateData(EventSideRankingRewardModel.EventSideRankingRewardData data)
     {
-        foreach (var icon in _iconViewRoot.Children.ToList())
-            icon.Destroy();
-        foreach (var item in data.ItemDataList)
-            Scope.Instantiate<CommonIconViewSelector>(_iconViewRoot).Size(110).Initialize(item, isShowValue: true);
+        this.ShowRewards(_iconViewRoot, data.ItemDataList);
         _divisionText.Text = data.Name;
         _needPointText.ShowOrHide(
             data.CurrentBottomPoint == 0
@@ -320,10 +317,7 @@ sealed class EventMedleyRankingRewardItemListView
 
     public override void UpdateData(EventMedleyRewardModel.EventMedleyRewardData data)
     {
-        foreach (var icon in _iconViewRoot.Children.ToList())
-            icon.Destroy();
-        foreach (var item in data.ItemDataList)
-            Scope.Instantiate<CommonIconViewSelector>(_iconViewRoot).Size(110).Initialize(item, isShowValue: true);
+        this.ShowRewards(_iconViewRoot, data.ItemDataList);
         _divisionText.Text = DivisionText(data);
         _needPointText.ShowOrHide(
             data.CurrentBottomPoint == 0 || data.IsFuturePeriod

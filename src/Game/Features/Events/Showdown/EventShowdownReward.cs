@@ -286,10 +286,7 @@ sealed class EventShowdownRankingRewardItemView : ListItemViewAnimation<EventSho
 
     public override void UpdateData(EventShowdownRewardModel.RankingRewardModel reward)
     {
-        foreach (var icon in _iconViewRoot.Children.ToList())
-            icon.Destroy();
-        foreach (var item in reward.ItemDataArray)
-            Scope.Instantiate<CommonIconViewSelector>(_iconViewRoot).Size(110).Initialize(item, isShowValue: true);
+        this.ShowRewards(_iconViewRoot, reward.ItemDataArray);
         _divisionName.Text = reward.RankingDivision ?? "";
         _needPointText.ShowOrHide(
             reward.CurrentNeedPoint == 0
