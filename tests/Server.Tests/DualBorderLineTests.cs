@@ -150,6 +150,19 @@ public sealed class DualBorderLineTests() : OwnServerTests("--seed", "3")
     }
 
     [Fact]
+    public void TheWorldsBorderRankingListsEveryCastAndRanksOnlyThoseThatReachedTheirBorder()
+    {
+        var ranking = _player.Call(new Api.Event.BorderLine.Global.Ranking.Request { EventId = Dual });
+        Assert.Equal(
+            [(1u, 1u, true), (2u, 0u, false)],
+            ranking.CastRankingInfos!.Select(cast =>
+                (cast.CastId, cast.Rank, cast.ClearTime > 0 && cast.ClearPoint >= 10)
+            )
+        );
+        _player.IsRefused(new Api.Event.BorderLine.Global.Ranking.Request { EventId = 1 });
+    }
+
+    [Fact]
     public void ALiveCountsOnceForEachTeamThatItsCastsStandFor()
     {
         // The casts have no team of their own to fall back on.

@@ -318,8 +318,9 @@ class BorderLineKind : EventKind
             .OrderBy(step => step.Point);
 
     /// <summary>
-    /// The casts whose world border is reached at the latest tally, in the order they reached it: the moment is found
-    /// from the crowd's steady growth, and the points are the world's then.
+    /// Every cast of the event: those whose world border is reached at the latest tally first, in the order they reached
+    /// it, the moment found from the crowd's steady growth and the points the world's then; the others after them, with
+    /// no rank.
     /// </summary>
     [Handler]
     static Api.Event.BorderLine.Global.Ranking.Response GlobalRanking(
@@ -356,6 +357,12 @@ class BorderLineKind : EventKind
                             ClearTime = cast.At,
                         }
                 ),
+                .. borders
+                    .Where(border => cleared.All(cast => cast.CastId != border.CastId))
+                    .Select(border => new Api.Event.BorderLine.Global.Ranking.CastRankingInfo
+                    {
+                        CastId = border.CastId,
+                    }),
             ],
         };
     }
