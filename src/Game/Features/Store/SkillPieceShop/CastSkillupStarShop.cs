@@ -19,34 +19,55 @@ interface ISkillPieceShopItemViewModel
     void UpdateCostItemHaveCount(uint count);
 }
 
-static class SkillPieceShopRows
+/// <summary>
+/// What a row of either tab shows beside its offer's icon: the offer's name, the cost item's picture, number and held
+/// count, the stock, and the exchange button.
+/// </summary>
+abstract class SkillPieceShopRowView<TData, TContext> : ListItemViewAnimation<TData, TContext>
+    where TData : ISkillPieceShopItemViewModel
 {
+    readonly Label _itemNameText = Label(Font.Value);
+    readonly Image _costItemMiniIconImage = Picture().Size(40);
+    readonly Label _costItemNeedCountText = Label(Font.Strong).Tinted(Palette.Brass);
+    readonly Label _costItemHaveCountText = Label(Font.Caption);
+    readonly Label _exchangeCountText = Label(Font.Caption);
+    readonly Node _exchangeButtonGrayOut = Box(Palette.Night.WithAlpha(0.5f), Geometry.Rounded(Metrics.Radius))
+        .Hidden();
+    CompositeDisposable? _compositeDisposable;
+
+    protected FramedButton ExchangeButton { get; } = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision);
+
     /// <summary>
-    /// Shows a row's stock, warning-coloured when limited, and its cost item's picture and held count, and lets the
-    /// exchange button be pressed only while stock remains and enough is held.
+    /// Shows the offer under its name and id, its stock, warning-coloured when limited, and its cost item's picture and
+    /// held count, and lets the exchange button be pressed only while stock remains and enough is held. Returns what
+    /// holds the row's bindings, which the next offer shown in the row ends.
     /// </summary>
-    public static void BindStockAndCost(
-        ISkillPieceShopItemViewModel data,
-        Image costIcon,
-        Label stockText,
-        Label heldText,
-        FramedButton exchange,
-        Node exchangeGrayOut,
-        CompositeDisposable disposables
-    )
+    protected CompositeDisposable ShowOffer(TData data, string name, uint id)
     {
-        ShowCostIconAsync(costIcon, data.CostItemModel.Master).Forget();
+        _itemNameText.Text = name;
+        _costItemNeedCountText.Text = data.CostItemModel.Number.ToStringWithComma();
+        ExchangeButton.Named($"Exchange{id}");
+        if (_compositeDisposable is null)
+            _compositeDisposable = new CompositeDisposable().AddTo(this);
+        else
+            _compositeDisposable.Clear();
+        var disposables = _compositeDisposable;
+
+        ShowCostIconAsync(data.CostItemModel.Master).Forget();
         if (data.IsLimitedStock)
         {
-            stockText.Color = ColorDefines.Warning;
+            _exchangeCountText.Color = ColorDefines.Warning;
             data.Stock.Subscribe(stock =>
-                    stockText.Text = MessageDataType.SkillPieceShopStockLimitedPerMonth.Get(stock)
+                    _exchangeCountText.Text = MessageDataType.SkillPieceShopStockLimitedPerMonth.Get(stock)
                 )
                 .AddTo(disposables);
         }
         else
-            (stockText.Text, stockText.Color) = (MessageDataType.SkillPieceShopStockUnlimited, Color.White);
-        data.CostItemHaveCount.Subscribe(count => heldText.Text = $"持有 {count.ToStringWithComma()}")
+            (_exchangeCountText.Text, _exchangeCountText.Color) = (
+                MessageDataType.SkillPieceShopStockUnlimited,
+                Color.White
+            );
+        data.CostItemHaveCount.Subscribe(count => _costItemHaveCountText.Text = $"持有 {count.ToStringWithComma()}")
             .AddTo(disposables);
         data.Stock.CombineLatest(
                 data.CostItemHaveCount,
@@ -54,17 +75,30 @@ static class SkillPieceShopRows
             )
             .Subscribe(isPossible =>
             {
-                exchange.Interactable = isPossible;
-                exchangeGrayOut.Active = !isPossible;
+                ExchangeButton.Interactable = isPossible;
+                _exchangeButtonGrayOut.Active = !isPossible;
             })
             .AddTo(disposables);
+        return disposables;
     }
 
-    static async Task ShowCostIconAsync(Image icon, ItemMaster cost)
+    /// <summary>The offer's name, cost and stock, which take the row's free width.</summary>
+    protected Node OfferColumn() =>
+        Column(
+                Gap.S,
+                _itemNameText,
+                Row(Gap.S, _costItemMiniIconImage, _costItemNeedCountText, _costItemHaveCountText),
+                _exchangeCountText
+            )
+            .Grow();
+
+    protected Node ExchangeStack() => Stack(ExchangeButton, _exchangeButtonGrayOut);
+
+    async Task ShowCostIconAsync(ItemMaster cost)
     {
         var sprite = await cost.LoadMiniIconSpriteAsync();
-        if (icon.IsAlive)
-            icon.Sprite = sprite;
+        if (_costItemMiniIconImage.IsAlive)
+            _costItemMiniIconImage.Sprite = sprite;
     }
 }
 
@@ -106,46 +140,21 @@ sealed class CastSkillupStarShopListContext
 }
 
 sealed class CastSkillupStarShopListItemView
-    : ListItemViewAnimation<CastSkillupStarShopListItemViewModel, CastSkillupStarShopListContext>
+    : SkillPieceShopRowView<CastSkillupStarShopListItemViewModel, CastSkillupStarShopListContext>
 {
     readonly CardIconView _cardIconView = New<CardIconView>().Size(150);
-    readonly Label _itemNameText = Label(Font.Value);
-    readonly Image _costItemMiniIconImage = Picture().Size(40);
-    readonly Label _costItemNeedCountText = Label(Font.Strong).Tinted(Palette.Brass);
-    readonly Label _costItemHaveCountText = Label(Font.Caption);
-    readonly Label _exchangeCountText = Label(Font.Caption);
-    readonly FramedButton _exchangeButton = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision);
-    readonly Node _exchangeButtonGrayOut = Box(Palette.Night.WithAlpha(0.5f), Geometry.Rounded(Metrics.Radius))
-        .Hidden();
     readonly FramedButton _favoriteButton = SmallButton(glyph: Glyph.Heart);
     readonly Node _favoriteActiveImage = Icon(Glyph.HeartSolid, 56).Tinted(Palette.Rose).Hidden();
     CastSkillupStarShopListItemViewModel? _data;
-    CompositeDisposable? _compositeDisposable;
 
     public override void UpdateData(CastSkillupStarShopListItemViewModel data)
     {
         _data = data;
         _cardIconView.Initialize(data.CastSkillupStarCardModel, false, false, false);
         _cardIconView.Node.Name = $"Star{data.CastSkillupStarShopItemId}";
-        _itemNameText.Text = data.CastSkillupStarCardModel.Name;
-        _costItemNeedCountText.Text = data.CostItemModel.Number.ToStringWithComma();
-        _exchangeButton.Named($"Exchange{data.CastSkillupStarShopItemId}");
         _favoriteButton.Named($"Favorite{data.CastSkillupStarShopItemId}");
-        if (_compositeDisposable is null)
-            _compositeDisposable = new CompositeDisposable().AddTo(this);
-        else
-            _compositeDisposable.Clear();
-
-        SkillPieceShopRows.BindStockAndCost(
-            data,
-            _costItemMiniIconImage,
-            _exchangeCountText,
-            _costItemHaveCountText,
-            _exchangeButton,
-            _exchangeButtonGrayOut,
-            _compositeDisposable
-        );
-        data.IsFavorite.Subscribe(isFavorite => _favoriteActiveImage.Active = isFavorite).AddTo(_compositeDisposable);
+        var bindings = ShowOffer(data, data.CastSkillupStarCardModel.Name, data.CastSkillupStarShopItemId);
+        data.IsFavorite.Subscribe(isFavorite => _favoriteActiveImage.Active = isFavorite).AddTo(bindings);
     }
 
     protected override Node Build() =>
@@ -153,21 +162,15 @@ sealed class CastSkillupStarShopListItemView
             .Row(
                 Gap.M,
                 _cardIconView,
-                Column(
-                        Gap.S,
-                        _itemNameText,
-                        Row(Gap.S, _costItemMiniIconImage, _costItemNeedCountText, _costItemHaveCountText),
-                        _exchangeCountText
-                    )
-                    .Grow(),
+                OfferColumn(),
                 Stack(_favoriteButton, _favoriteActiveImage.At(Anchor.Center)),
-                Stack(_exchangeButton, _exchangeButtonGrayOut)
+                ExchangeStack()
             )
             .Pad(Gap.M);
 
     protected override void OnCreated()
     {
-        _exchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext(_data!)).AddTo(this);
+        ExchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext(_data!)).AddTo(this);
         _cardIconView.OnClick.Subscribe(_ => Context.OnClickIcon.OnNext(_data!)).AddTo(this);
         _favoriteButton.OnClick.Subscribe(_ => Context.OnClickFavorite.OnNext(_data!)).AddTo(this);
     }

@@ -43,46 +43,21 @@ sealed class SkillupStarPieceShopListContext
 }
 
 sealed class SkillupStarPieceShopListItemView
-    : ListItemViewAnimation<SkillupStarPieceShopListItemViewModel, SkillupStarPieceShopListContext>
+    : SkillPieceShopRowView<SkillupStarPieceShopListItemViewModel, SkillupStarPieceShopListContext>
 {
     const int MostParticles = 8;
 
     readonly ItemIconView _itemIconView = New<ItemIconView>().Size(132);
-    readonly Label _itemNameText = Label(Font.Value);
-    readonly Image _costItemMiniIconImage = Picture().Size(40);
-    readonly Label _costItemNeedCountText = Label(Font.Strong).Tinted(Palette.Brass);
-    readonly Label _costItemHaveCountText = Label(Font.Caption);
-    readonly Label _exchangeCountText = Label(Font.Caption);
-    readonly FramedButton _exchangeButton = SmallButton(MessageDataType.PopupDoExchange, ButtonType.Decision);
-    readonly Node _exchangeButtonGrayOut = Box(Palette.Night.WithAlpha(0.5f), Geometry.Rounded(Metrics.Radius))
-        .Hidden();
     readonly Node _skillupStarPieceAnimationRoot = Stack().Size(0).Hidden();
     AnimationClipsPlayer _iconGlowAnimationPlayer = null!;
     SkillupStarPieceParticleAnimationView[] _skillupStarPieceAnimationViewList = [];
     SkillupStarPieceShopListItemViewModel? _data;
-    CompositeDisposable? _compositeDisposable;
 
     public override void UpdateData(SkillupStarPieceShopListItemViewModel data)
     {
         _data = data;
         _itemIconView.Initialize(data.ItemModel, false, false);
-        _itemNameText.Text = data.ItemModel.Name;
-        _costItemNeedCountText.Text = data.CostItemModel.Number.ToStringWithComma();
-        _exchangeButton.Named($"Exchange{data.SkillupStarPieceShopItemId}");
-        if (_compositeDisposable is null)
-            _compositeDisposable = new CompositeDisposable().AddTo(this);
-        else
-            _compositeDisposable.Clear();
-
-        SkillPieceShopRows.BindStockAndCost(
-            data,
-            _costItemMiniIconImage,
-            _exchangeCountText,
-            _costItemHaveCountText,
-            _exchangeButton,
-            _exchangeButtonGrayOut,
-            _compositeDisposable
-        );
+        ShowOffer(data, data.ItemModel.Name, data.SkillupStarPieceShopItemId);
     }
 
     /// <summary>Sends as many pieces as were gained, up to the views it has, to the destination.</summary>
@@ -114,14 +89,8 @@ sealed class SkillupStarPieceShopListItemView
                         _skillupStarPieceAnimationRoot.With(Each(_skillupStarPieceAnimationViewList)).At(Anchor.Center)
                     )
                     .Size(132),
-                Column(
-                        Gap.S,
-                        _itemNameText,
-                        Row(Gap.S, _costItemMiniIconImage, _costItemNeedCountText, _costItemHaveCountText),
-                        _exchangeCountText
-                    )
-                    .Grow(),
-                Stack(_exchangeButton, _exchangeButtonGrayOut)
+                OfferColumn(),
+                ExchangeStack()
             )
             .Pad(Gap.M);
     }
@@ -129,7 +98,7 @@ sealed class SkillupStarPieceShopListItemView
     protected override void OnCreated()
     {
         _iconGlowAnimationPlayer = Node.Add(new AnimationClipsPlayer(Glow(_itemIconView.Node)));
-        _exchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext((_data!, this))).AddTo(this);
+        ExchangeButton.OnClick.Subscribe(_ => Context.OnClickExchange.OnNext((_data!, this))).AddTo(this);
         _itemIconView.OnClick.Subscribe(_ => Context.OnClickIcon.OnNext(_data!)).AddTo(this);
     }
 
