@@ -52,6 +52,10 @@ static partial class Ui
     public static Node Change(Node before, Label after) =>
         Row(Gap.M, before, Icon(Glyph.Arrow, 32).Tinted(Palette.Mist), after.Tinted(Palette.Teal));
 
+    /// <summary>How many the player holds before and after spending some, as a line of a dialog.</summary>
+    public static Node HeldChange(Node before, Node after) =>
+        Row(Gap.L, Label(Font.Text, "持有數"), Spacer(), before, Icon(Glyph.Arrow, 32).Tinted(Palette.Brass), after);
+
     /// <summary>Opens a group of rows: a star, a title and a rule.</summary>
     public static Node Section(string title) => Section(Label(Font.Title, title));
 

@@ -67,13 +67,6 @@ sealed class CampaignValentineGiveContentView : Engine.View
                 Row(Gap.L, PictureFrame(_textureLoader).Size(150), Column(Gap.S, _itemName, _description).Grow()),
                 Rule(),
                 Row(Gap.L, Label(Font.Text, "贈送數量"), Spacer(), _voteCount),
-                Row(
-                    Gap.L,
-                    Label(Font.Text, "持有數"),
-                    Spacer(),
-                    _beforeItemNumText,
-                    Icon(Glyph.Arrow, 32).Tinted(Palette.Brass),
-                    _afterItemNumText
-                )
+                HeldChange(_beforeItemNumText, _afterItemNumText)
             );
 }

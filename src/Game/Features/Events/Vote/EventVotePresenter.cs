@@ -219,14 +219,7 @@ namespace Zarvo.EventVote.View
                 Row(Gap.M, _buttonMin, _buttonSub, Well().Pad(Gap.S).With(_voteCount).Grow(), _buttonAdd, _buttonMax),
                 _slider,
                 _voteConfirmText,
-                Row(
-                    Gap.L,
-                    Label(Font.Text, "持有數"),
-                    Spacer(),
-                    _beforeItemNumText,
-                    Icon(Glyph.Arrow, 32).Tinted(Palette.Brass),
-                    _afterItemNumText
-                )
+                HeldChange(_beforeItemNumText, _afterItemNumText)
             );
     }
 
