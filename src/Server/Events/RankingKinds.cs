@@ -271,8 +271,7 @@ sealed class ShowdownKind : EventKind
                                 )
                                 ?.Id
                             ?? 0,
-                        // No round rewards are in the tables, so none is next.
-                        NextRewardRoundTeamPoint = 0,
+                        NextRewardRoundTeamPoint = ShowdownRewards.NextPoint(play.EventId, own),
                     };
                 }),
             ],

@@ -150,6 +150,15 @@ static class ShowdownRewards
         $"Day{Array.FindIndex(Rounds.Of(play.EventId), held => held.RoundId == round.RoundId) + 1}";
 
     /// <summary>The point rewards that a live's points for a team reach in the round, each once for the round and team.</summary>
+    /// <summary>The points of the next point reward of a team's round beyond the player's, or 0 when none is left.</summary>
+    public static uint NextPoint(uint eventId, ulong own) =>
+        RowsOf(eventId, EventShowdownRewardMaster.EnumRewardType.Point)
+            .Select(row => row.NeedPoint)
+            .Where(need => need > own)
+            .Select(need => (uint)Math.Min(uint.MaxValue, need))
+            .DefaultIfEmpty(0u)
+            .Min();
+
     public static void GrantPoints(EventPlay play, EventShowdownRoundMaster round, uint team, ulong before) =>
         EventStandings.GrantCrossed(
             play,
