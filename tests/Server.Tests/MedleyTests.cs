@@ -101,6 +101,7 @@ public sealed class MedleyTests() : OwnServerTests("--seed", "6")
         Assert.Empty(ranking.SecondHalfMedleyRankingDataSet!.TopTierRankingData!);
         Assert.All(rewards.SecondHalfRankingRewards!, division => Assert.Equal(0ul, division.CurrentBottomPoint));
         Assert.Empty(Paid());
+        Assert.Empty(rewards.ReceivedRewardIds!);
 
         // The break: no rank, and home pays the first half's division once.
         _server.Wait(90 * 60);
@@ -120,6 +121,8 @@ public sealed class MedleyTests() : OwnServerTests("--seed", "6")
             (rewards.CurrentTotalPoint, rewards.CurrentFirstHalfPoint, rewards.CurrentSecondHalfPoint)
         );
         Assert.Equal(3u, rewards.CurrentPeriodId);
+        // The first half paid its unranked band's row.
+        Assert.Equal([12u], rewards.ReceivedRewardIds!);
         var me = ranking.SecondHalfMedleyRankingDataSet!.UserRanking!;
         Assert.Equal(500ul, me.RankingPoint);
         Assert.Equal(me.LastRank, Top().MedleyInfo!.LastRank);

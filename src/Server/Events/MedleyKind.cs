@@ -179,11 +179,24 @@ sealed class MedleyKind : EventKind
             CurrentTotalPoint = play.Record.Points,
             CurrentFirstHalfPoint = HalfPoints(play, FirstHalf),
             CurrentSecondHalfPoint = HalfPoints(play, SecondHalf),
+            ReceivedRewardIds = [.. Halves.SelectMany(half => ReceivedIn(play, half))],
             FirstHalfRankingRewards = RewardsOf(play, FirstHalf),
             SecondHalfRankingRewards = RewardsOf(play, SecondHalf),
             CurrentPeriodId = PeriodOf(play.EventId),
         };
     }
+
+    /// <summary>The reward rows that a half's end has paid the player: those of the division he finished in.</summary>
+    static IEnumerable<uint> ReceivedIn(EventPlay play, uint half) =>
+        !play.Player.HasGranted(play.Record.Reward(play.EventId, $"medley/{half}"))
+        || DivisionOf(play.EventId, half, RankIn(play, half)) is not { } division
+            ? []
+            : EventBasicRankingRewardMaster
+                .GetList()
+                .Where(reward =>
+                    reward.EventId == play.EventId && reward.TermId == half && reward.DivisionId == division.Id
+                )
+                .Select(reward => reward.Id);
 
     static MedleyRewards.MedleyRankingReward[] RewardsOf(EventPlay play, uint half)
     {
