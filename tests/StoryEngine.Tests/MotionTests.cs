@@ -76,6 +76,22 @@ public sealed class MotionTests : StoryTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>Eases go by exact name or number; anything else, "UnSet" included, is the default curve.</summary>
+    [Theory]
+    [InlineData("InBack", -30, -18)]
+    [InlineData("26", -30, -18)]
+    [InlineData("inback", 140, 166)]
+    [InlineData("UnSet", 140, 166)]
+    public void AMoveThatFadesOutFollowsItsEaseAndLeavesTheObjectInPlace(string ease, float lowX, float highX)
+    {
+        Start($"［移動：box、To：300、時間：1、フェード：フェードアウト、Ease：{ease}］A");
+        Host.Advance(0.3);
+        Assert.InRange(Box.X, lowX, highX);
+        Host.Advance(0.8);
+        Assert.Equal((300f, 0f, "A"), (Box.X, Box.Opacity, Said.Single()));
+        Assert.Same(Box, Objects.Get("box")?.Node);
+    }
+
     [Fact]
     public void ATapDuringTheFirstLineSkipsTheInlineCommandsOfTheMiddleOnes()
     {
