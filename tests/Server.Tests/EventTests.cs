@@ -233,6 +233,18 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         );
     }
 
+    /// <summary>Camps by their totals at the end, and the camp that won: none when the best share the most.</summary>
+    [Theory]
+    [InlineData(new uint[] { 5, 3 }, 1u)]
+    [InlineData(new uint[] { 3, 5 }, 2u)]
+    [InlineData(new uint[] { 4, 4 }, 0u)]
+    [InlineData(new uint[] { 0, 0, 0 }, 0u)]
+    [InlineData(new uint[] { 2, 7, 7 }, 0u)]
+    [InlineData(new uint[] { 7, 7, 9 }, 3u)]
+    [InlineData(new uint[0], 0u)]
+    public void AFinishedCampEventIsWonByTheCampWithTheMostPointsAndADrawByNone(uint[] totals, uint winner) =>
+        Assert.Equal(winner, CampResults.WinnerOf(totals.Select((total, index) => ((uint)index + 1, (ulong)total))));
+
     [Fact]
     public void AnEventsPageTellsItsPeriodsItsSongsItsVotesAndItsTrack()
     {

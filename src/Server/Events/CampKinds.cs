@@ -112,9 +112,18 @@ sealed class VersusKind : CampKind
     }
 }
 
-/// <summary>The winning camp of each finished camp event: the one with the most points when it ended.</summary>
+/// <summary>
+/// The winning camp of each finished camp event: the one with the most points when it ended, or none (0) when the best
+/// share the most.
+/// </summary>
 static class CampResults
 {
+    public static uint WinnerOf(IEnumerable<(uint CampId, ulong Total)> camps)
+    {
+        var best = camps.OrderByDescending(camp => camp.Total).Take(2).ToArray();
+        return best.Length == 0 || best.Length == 2 && best[0].Total == best[1].Total ? 0 : best[0].CampId;
+    }
+
     [Handler]
     static Api.Event.Camp.ResultList.Response List(Api.Event.Camp.ResultList.Request request, Player player) =>
         new()
@@ -129,7 +138,9 @@ static class CampResults
                 select new Api.Event.Camp.ResultList.EventCampResultInfo
                 {
                     EventId = eventId,
-                    WinCampId = camps.MaxBy(camp => CampKind.CampTotal(play, camp, (uint)camps.Length))!.CampId,
+                    WinCampId = WinnerOf(
+                        camps.Select(camp => (camp.CampId, CampKind.CampTotal(play, camp, (uint)camps.Length)))
+                    ),
                 },
             ],
         };
