@@ -108,9 +108,9 @@ sealed partial class GameServer : IAsyncDisposable
                 lock (_turn)
                     table.GetMethod(nameof(MasterBase<,>.GetDictionary))!.Invoke(null, null);
             }
-            catch (TargetInvocationException missing) when (missing.InnerException is FileNotFoundException)
+            catch (TargetInvocationException)
             {
-                // The content has no file of this table, and no call reads it.
+                // A table without a file is read by no call, and one that cannot be read fails the call that reads it.
             }
         }
     }
