@@ -1,8 +1,11 @@
 namespace Engine;
 
+/// <summary>A failure that its handler has already dealt with: it only ends the flow that met it, which logs nothing.</summary>
+public interface IDealtWithFailure;
+
 public static class TaskExtensions
 {
-    /// <summary>Lets a task run on by itself: a failure is logged, a cancellation ignored.</summary>
+    /// <summary>Lets a task run on by itself: a failure is logged, a cancellation or a failure dealt with ignored.</summary>
     public static void Forget(this Task task) => task.Forget(Report);
 
     /// <summary>Lets a task run on by itself and hands any failure, a cancellation included, to a handler.</summary>
@@ -28,7 +31,7 @@ public static class TaskExtensions
 
     internal static void Report(Exception exception)
     {
-        if (exception is not OperationCanceledException)
+        if (exception is not (OperationCanceledException or IDealtWithFailure))
             Log.Exception(exception);
     }
 

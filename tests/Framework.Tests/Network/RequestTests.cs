@@ -143,6 +143,26 @@ public sealed class RequestTests : EngineTest
         Assert.False(InputBlockController.IsBlocking);
     }
 
+    /// <summary>
+    /// A flow left to run by itself ends quietly on a call whose failure a handler has dealt with, but any other failure
+    /// of such a flow is logged.
+    /// </summary>
+    [Fact]
+    public void A_flow_left_to_itself_logs_other_failures_than_a_call_dealt_with()
+    {
+        _server.Answer = (_, response) => Refuse(response, ErrorCode.Maintenance);
+        Run(async () =>
+        {
+            var call = new EchoRequest().SendAsync();
+            call.Forget();
+            await Frame.Until(() => call.IsCompleted);
+            Task.FromException(new InvalidOperationException("not dealt with")).Forget();
+        });
+
+        Assert.Single(_handled);
+        Assert.Equal("not dealt with", Assert.Single(Logs, entry => entry.Exception is not null).Exception!.Message);
+    }
+
     [Theory]
     [InlineData(60, false)]
     [InlineData(61, true)]
