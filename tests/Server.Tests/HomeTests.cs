@@ -10,6 +10,18 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     readonly TestClient _player = TestClient.LoggedIn(server);
 
     [Fact]
+    public void TheHomeHandsOverThePlayAchievementsOfTheSongList()
+    {
+        _player.PlayLive();
+        var songs = _player.Call(new Api.Live.MusicSelect.Request()).LivePlayAchievementInfoList!;
+        Assert.NotEmpty(songs);
+        Assert.Equal(
+            songs.Select(song => song.LiveMusicId),
+            Home().LivePlayAchievementInfoList!.Select(song => song.LiveMusicId)
+        );
+    }
+
+    [Fact]
     public void TheLoginBonusAndTheRouletteComeOnceADay()
     {
         for (uint day = 1; day <= 2; day++)

@@ -93,6 +93,11 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(new Request { IsFollow = true, FriendUserOpenId = _player.Data.OpenUserId });
 
         Assert.Equal(FollowRequestResultType.Success, Follow(otherId, true));
+        // The home tells of the newest follower by user id.
+        Assert.Equal(
+            ulong.Parse(_player.Data.OpenUserId!),
+            other.Call(new Api.Mypage.Request()).LastAddedFollowerUserId
+        );
 
         var followers = other.Call(new FriendTop.Request { IsShowFollow = false }).Friends!;
         Assert.Contains(followers, friend => friend.FriendUserData!.UserOpenId == _player.Data.OpenUserId);

@@ -61,6 +61,6 @@ static class MyPage
             RehearsalBuffDatas = Buffs.Rehearsal(player),
             OpenScenarioIds = [],
             HeroineRescueEarlyRewardInfos = [],
-            LivePlayAchievementInfoList = [],
+            LivePlayAchievementInfoList = SongList.Achievements(player),
         };
 }

@@ -1,4 +1,5 @@
 using Api.Live.MusicSelect;
+using Model.Live;
 using Zarvo.Live;
 
 namespace Zarvo.Server;
@@ -68,9 +69,18 @@ static class SongList
             Musics = [.. lives.Select(live => Describe(live, player))],
             EventScenarioMissions = [],
             LiveBuffDatas = Buffs.Live(player),
-            LivePlayAchievementInfoList = [.. lives.Select(player.State<PlayAchievements>().Describe)],
+            LivePlayAchievementInfoList = Achievements(player),
         };
     }
+
+    /// <summary>The play achievements of every live the player owns; the home and the song list both hand them over.</summary>
+    public static PlayAchievementInfo[] Achievements(Player player) =>
+        [
+            .. LiveMusicMaster
+                .GetEnableList()
+                .Where(live => player.Owns(live.MusicMaster!))
+                .Select(player.State<PlayAchievements>().Describe),
+        ];
 
     /// <summary>A live whose ticket-point periods are all over is relived with story tickets, one a play.</summary>
     public static PlayResourceType ResourceOf(this LiveMusicMaster live) =>

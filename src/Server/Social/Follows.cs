@@ -95,6 +95,20 @@ sealed class Follows
 
         var seen = follows._followersSeenAt;
         follows._followersSeenAt = Clock.Now;
+        return new()
+        {
+            Friends =
+            [
+                .. from follower in Followers(player)
+                let entry = follows.Describe(player, follower.Person, followerAt: follower.At)
+                select Mark(entry, isNew: follower.At > seen && seen != 0),
+            ],
+        };
+    }
+
+    /// <summary>Who follows the player, with when they began.</summary>
+    static IEnumerable<(Person Person, long At)> Followers(Player player)
+    {
         var crowd = OtherPlayer
             .Everyone.Where(other => other.FollowsEveryone)
             .Select(other => (Person: Person.Of(other), At: player.Profile.CreatedAt - other.Index * 5400));
@@ -103,16 +117,17 @@ sealed class Follows
             let other = Person.Find(player.Store, pair.Key)
             where other is not null
             select (Person: other, At: pair.Value);
-        return new()
-        {
-            Friends =
-            [
-                .. from follower in crowd.Concat(real)
-                let entry = follows.Describe(player, follower.Person, followerAt: follower.At)
-                select Mark(entry, isNew: follower.At > seen && seen != 0),
-            ],
-        };
+        return crowd.Concat(real);
     }
+
+    /// <summary>The home learns the user id of the newest follower, so that it can tell of a new one.</summary>
+    [On]
+    static void TellHome(Api.Mypage.Response home, Player player) =>
+        home.LastAddedFollowerUserId =
+            Followers(player).OrderBy(follower => follower.At).LastOrDefault() is { Person: { } newest }
+            && ulong.TryParse(newest.OpenId, out var id)
+                ? id
+                : 0;
 
     [Handler]
     static FriendProfile.Response Show(FriendProfile.Request request, Player player)
