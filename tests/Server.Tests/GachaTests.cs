@@ -20,6 +20,14 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     readonly TestClient _player = TestClient.LoggedIn(server);
 
     [Fact]
+    public void TheHomeMarksTheGachasNewUntilTheGachaTopHasShownThem()
+    {
+        Assert.True(_player.Call(new Api.Mypage.Request()).HasNewGacha);
+        _player.Call(new Api.Gacha.Top.Request());
+        Assert.False(_player.Call(new Api.Mypage.Request()).HasNewGacha);
+    }
+
+    [Fact]
     public void ATenDrawSpendsItsDiaOnceGivesTenCardsAndHonoursItsGuaranteedRarity()
     {
         // Every card falls at rarity 3, so the last one is drawn again among the guaranteed rarities.

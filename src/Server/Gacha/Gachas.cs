@@ -36,6 +36,9 @@ sealed class Gachas
     /// <summary>The five cards that the player chose for each custom gacha, by its group.</summary>
     readonly Dictionary<uint, uint[]> _customChoices = [];
 
+    /// <summary>The gachas that the player has seen on the gacha top; any other on offer is new to them.</summary>
+    readonly HashSet<uint> _seenOffers = [];
+
     /// <summary>Set once the player has kept a tutorial lottery, which closes that offer.</summary>
     bool _isTutorialChosen;
 
@@ -122,17 +125,22 @@ sealed class Gachas
     uint[] CustomChoiceOf(GachaOffer offer) => _customChoices.GetValueOrDefault(offer.GroupId) ?? [];
 
     [Handler]
-    static Top.Response List(Top.Request request, Player player) =>
-        new()
+    static Top.Response List(Top.Request request, Player player)
+    {
+        GachaOffer[] offered = [.. GachaCatalog.All.Where(offer => IsOffered(offer, player))];
+        player.State<Gachas>()._seenOffers.UnionWith(offered.Select(offer => offer.GroupId));
+        return new()
         {
-            GachaTopList =
-            [
-                .. GachaCatalog
-                    .All.Where(offer => IsOffered(offer, player))
-                    .SelectMany(offer => Describe(offer, player)),
-            ],
+            GachaTopList = [.. offered.SelectMany(offer => Describe(offer, player))],
             RemainEnableLotteCount = player.State<Roulettes>().DrawsLeft,
         };
+    }
+
+    [On]
+    static void TellHome(Api.Mypage.Response home, Player player) =>
+        home.HasNewGacha = GachaCatalog.All.Any(offer =>
+            !player.State<Gachas>()._seenOffers.Contains(offer.GroupId) && IsOffered(offer, player)
+        );
 
     [Handler]
     static Execute.Dia.Response DrawForDia(Execute.Dia.Request request, Player player)
