@@ -272,11 +272,7 @@ sealed partial class ChartTestPresenter(
         _scrollRect.Node.RebuildLayout();
         if (_scrollRect.Range <= 0)
             return;
-        _scrollRect.Position = Math.Clamp(
-            _listParent.Size.Y / 2 - item.Node.Position.Y - item.Node.Size.Y / 2,
-            0,
-            _scrollRect.Range
-        );
+        _scrollRect.Reveal(item.Node, place: 0);
     }
 
     /// <summary>Fetches, converts and plays one file; at the end its score, and back to the list.</summary>
