@@ -202,6 +202,40 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AFavouriteRequestThatDoesNotFitChangesNothing()
+    {
+        Unlock(Episode);
+        Read(Episode);
+        Unlock(Sequel);
+        Read(Sequel);
+        // One place only: two stories at once are refused whole.
+        _player.IsRefused(Favourites(true, Episode, Sequel));
+        Assert.Empty(FavouriteIds());
+        _player.Call(Favourites(true, Episode));
+        _player.IsRefused(Favourites(true, Sequel));
+        _player.Call(Favourites(true, Episode));
+        Assert.Equal([Episode], FavouriteIds());
+        _player.Call(Favourites(false, Episode));
+        Assert.Empty(FavouriteIds());
+
+        Api.Scenario.Favorite.Regist.Request Favourites(bool add, params uint[] ids) =>
+            new()
+            {
+                IsRegist = add,
+                ScenarioIds =
+                [
+                    .. ids.Select(id => new Api.Scenario.Favorite.Regist.ScenarioRecord
+                    {
+                        ScenarioId = id,
+                        RegistType = 1,
+                    }),
+                ],
+            };
+        uint[] FavouriteIds() =>
+            [.. _player.Call(new Api.Scenario.Favorite.List.Request()).Records!.Select(record => record.ScenarioId)];
+    }
+
+    [Fact]
     public void AStoryOpensOnlyWhenTheServerFindsItEarned()
     {
         Assert.Equal([false, false, false, true], Unlock(AtLevelFive, Sequel, OtherSeason, ForcedTalk));

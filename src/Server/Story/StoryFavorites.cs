@@ -12,28 +12,36 @@ sealed class StoryFavorites
     static Response List(Request request, Player player) =>
         new() { Records = [.. player.State<StoryFavorites>()._favorites] };
 
+    /// <summary>A request that cannot be met in full changes nothing.</summary>
     [Handler]
     static Regist.Response Change(Regist.Request request, Player player)
     {
         var favorites = player.State<StoryFavorites>()._favorites;
-        foreach (var entry in request.ScenarioIds ?? [])
+        Regist.ScenarioRecord[] entries = [.. (request.ScenarioIds ?? []).DistinctBy(entry => entry.ScenarioId)];
+        if (request.IsRegist)
         {
-            favorites.RemoveAll(favorite => favorite.ScenarioId == entry.ScenarioId);
-            if (!request.IsRegist)
-                continue;
-            Require(player.State<StoryRecords>()[entry.ScenarioId] is { Read: true }, "That scenario is unread.");
             Require(
-                favorites.Count < UserLevelMaster.Get(player.Profile.Level).FavoriteScenarioMax,
+                entries.All(entry => player.State<StoryRecords>()[entry.ScenarioId] is { Read: true }),
+                "That scenario is unread."
+            );
+            var kept = favorites.Count(favorite => entries.All(entry => entry.ScenarioId != favorite.ScenarioId));
+            Require(
+                kept + entries.Length <= UserLevelMaster.Get(player.Profile.Level).FavoriteScenarioMax,
                 "There is no room for another favourite."
             );
-            favorites.Add(
-                new()
-                {
-                    ScenarioId = entry.ScenarioId,
-                    RegistType = entry.RegistType,
-                    RegistCast = entry.RegistCast,
-                }
-            );
+        }
+        foreach (var entry in entries)
+        {
+            favorites.RemoveAll(favorite => favorite.ScenarioId == entry.ScenarioId);
+            if (request.IsRegist)
+                favorites.Add(
+                    new()
+                    {
+                        ScenarioId = entry.ScenarioId,
+                        RegistType = entry.RegistType,
+                        RegistCast = entry.RegistCast,
+                    }
+                );
         }
         return new();
     }
