@@ -38,6 +38,9 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     /// <summary>Episodes that must have been read before it can be, even when a key opened it.</summary>
     public uint[] ReadAfter { get; init; } = [];
 
+    /// <summary>The story list keeps it out of sight until one of these episodes has opened.</summary>
+    public uint[] ShownAfter { get; init; } = [];
+
     /// <summary>Its first reading offers no skip.</summary>
     public bool IsUnskippable { get; init; }
 

@@ -107,6 +107,17 @@ sealed class StoryRows : IContentModule
                 content.Add(
                     new ScenarioReadLimitationMaster { ScenarioId = episode.Id, PreReadScenarioIds = episode.ReadAfter }
                 );
+            if (episode.ShownAfter is [_, ..])
+                content.Add(
+                    new ScenarioListDisplayMaster
+                    {
+                        Id = episode.Id,
+                        ScenarioId = episode.Id,
+                        PreOpenScenarioIds = episode.ShownAfter,
+                        StartAt = Dates.Opening,
+                        EndAt = Dates.Forever,
+                    }
+                );
             if (episode.IsUnskippable)
                 content.Add(
                     new BlockScenarioSkipMaster

@@ -50,6 +50,8 @@ static class Storybook
             new(103, "main/1_3", "第3話", "會哼歌的幽靈", [Heroine, 4, 8, 5, 101])
             {
                 OpensWhen = [Read(102)],
+                // Its title gives the ghost away before the roof scene has.
+                ShownAfter = [102],
                 Reward = EpisodeReward,
                 Voices = StoryVoices.Humming,
             },
