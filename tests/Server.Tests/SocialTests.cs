@@ -156,10 +156,11 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
     public void AFavouriteIsACardThePlayerHoldsInOnePlace()
     {
         var card = _player.CardsOf(1)[0];
+        Assert.True(_player.Call(Favorites((2, card))).IsSuccess);
+        // A refused edit leaves the favourites as they were.
         _player.IsRefused(Favorites((1, card), (2, card)));
         _player.IsRefused(Favorites((1, ulong.MaxValue)));
         _player.IsRefused(Favorites((7, card)));
-        Assert.True(_player.Call(Favorites((2, card))).IsSuccess);
 
         var shown = _player.Call(new Api.UserProfile.Top.Request()).FavoriteCardDataList!;
         Assert.Equal((2u, card), (Assert.Single(shown).FavoriteCardIndex, shown[0].UserCardId));

@@ -44,6 +44,8 @@ sealed class ProfileCalls
         );
         if (ForbiddenWords.FindIn([.. names, message]) is { } word)
             return new() { NGWord = word };
+        var favorites = request.FavoriteCardDataList ?? [];
+        CheckFavorites(favorites, player);
 
         var profile = player.Profile;
         (profile.UserName, profile.LastName, profile.FirstName, profile.NickName) = (
@@ -53,26 +55,37 @@ sealed class ProfileCalls
             names[3]
         );
         player.State<ProfileCalls>()._message = message;
-        SetFavorites(request.FavoriteCardDataList ?? [], player);
+        SetFavorites(favorites, player);
         return new() { IsSuccess = true };
     }
 
-    static void SetFavorites(UserFavoriteCard[] favorites, Player player)
+    /// <summary>Every card is checked before anything changes, so a refused edit leaves the profile as it was.</summary>
+    static void CheckFavorites(UserFavoriteCard[] favorites, Player player)
     {
         Require(
             favorites.DistinctBy(favorite => favorite.UserCardId).Count() == favorites.Length,
             "A card is in two places."
         );
-        player.Cards.All.ForEach(card => card.FavoriteType = (uint)FavoritePositionType.None);
+        Require(
+            favorites.DistinctBy(favorite => favorite.FavoriteCardIndex).Count() == favorites.Length,
+            "The position is taken."
+        );
         foreach (var favorite in favorites)
         {
-            var (card, position) = (player.Cards[favorite.UserCardId], favorite.FavoriteCardIndex);
+            _ = player.Cards[favorite.UserCardId];
             Require(
-                position is >= (uint)FavoritePositionType.Main and <= (uint)FavoritePositionType.SubTo,
+                favorite.FavoriteCardIndex
+                    is >= (uint)FavoritePositionType.Main
+                        and <= (uint)FavoritePositionType.SubTo,
                 "No such position."
             );
-            Require(player.Cards.All.TrueForAll(other => other.FavoriteType != position), "The position is taken.");
-            card.FavoriteType = position;
         }
+    }
+
+    static void SetFavorites(UserFavoriteCard[] favorites, Player player)
+    {
+        player.Cards.All.ForEach(card => card.FavoriteType = (uint)FavoritePositionType.None);
+        foreach (var favorite in favorites)
+            player.Cards[favorite.UserCardId].FavoriteType = favorite.FavoriteCardIndex;
     }
 }
