@@ -38,6 +38,12 @@ sealed class News
 
     readonly long _openedAt = Clock.Now;
 
+    /// <summary>When the news was last marked to open by itself at the players' next login; 0 for never.</summary>
+    long _urgentAt;
+
+    [Control("news-urgent", "the news opens by itself at each player's next login, as for an urgent announcement")]
+    static void MarkUrgent(Player player) => player.Store.Shared<News>()._urgentAt = Clock.Now;
+
     [Handler]
     internal static Response List(Request request, Store store, ServerOptions options) =>
         new()
@@ -61,8 +67,12 @@ sealed class News
         };
 
     [On]
-    static void TellHome(Api.Mypage.Response home, Player player) =>
-        home.InformationLastUpdatedAt = player.Store.Shared<News>()._openedAt;
+    static void TellHome(Api.Mypage.Response home, Player player)
+    {
+        var news = player.Store.Shared<News>();
+        home.InformationLastUpdatedAt = Math.Max(news._openedAt, news._urgentAt);
+        home.ForceShowInformationLastUpdatedAt = news._urgentAt;
+    }
 
     [Page("/webview/news.html")]
     static string ShowIndex() =>
