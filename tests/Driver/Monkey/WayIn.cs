@@ -113,8 +113,9 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
 
     /// <summary>
     /// The days on which the sample content stages what no other day has: the dated events around the calendar's
-    /// moment, a day after it, the campaigns of a February, the anniversary's page and the white day, and the cheer
-    /// serenade's week.
+    /// moment, a day after it, the campaigns of a February, the anniversary's page and the white day, the week whose
+    /// campaign waives a story's mission, and the cheer serenade's week. A journey's clock moves by an offset from its
+    /// own day, which the monkey's moved clock may carry past such a week; these days stand where they stand.
     /// </summary>
     static readonly DateTimeOffset[] DatedDays =
     [
@@ -124,6 +125,7 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         new(2031, 2, 3, 12, 0, 0, TimeSpan.FromHours(9)),
         new(2031, 2, 8, 12, 0, 0, TimeSpan.FromHours(9)),
         new(2031, 3, 7, 12, 0, 0, TimeSpan.FromHours(9)),
+        new(2045, 7, 2, 12, 0, 0, TimeSpan.FromHours(9)),
         new(2046, 7, 2, 12, 0, 0, TimeSpan.FromHours(9)),
     ];
 
