@@ -236,7 +236,7 @@ sealed class EventTopRows : IContentModule
         if (stage.Kind == EnumEventType.ChallengeEvent)
             return;
         content.AddRange(
-            SongsOf(stage)
+            (stage.Kind == EnumEventType.MusicPopularity ? EventVoteRows.CountedLives : SongsOf(stage))
                 .Distinct()
                 .Select(song => new EventPointCommonCalculateMaster
                 {

@@ -26,6 +26,16 @@ sealed class EventVoteRows : IContentModule
     public static uint[] CandidateLives => [.. Repertoire.All.Select(number => number.Song.Id)];
 
     /// <summary>
+    /// The lives whose points the election counts: the candidates' own, and the festival's acts of a candidate song,
+    /// which the song list centres while the festival runs.
+    /// </summary>
+    public static uint[] CountedLives =>
+        [
+            .. CandidateLives,
+            .. LiveRows.FestivalActs.Where(act => CandidateLives.Contains(act.Song.Id)).Select(act => act.LiveId),
+        ];
+
+    /// <summary>
     /// The election's point track pays its ballots: the first after any live, since a live earns 300 points at the
     /// least, and more along the way.
     /// </summary>
