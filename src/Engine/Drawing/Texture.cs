@@ -14,7 +14,7 @@ public sealed class Texture : IDisposable
     public const float HalfSizeDensity = 0.6f;
 
     /// <summary>A picture drawn this recently is in use, and keeps its pixels whatever the budget.</summary>
-    public const double InUseSeconds = 2;
+    public const double InUseSeconds = 10;
 
     /// <summary>How often the budget is checked.</summary>
     const double TrimSeconds = 0.5;

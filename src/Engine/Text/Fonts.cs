@@ -27,14 +27,6 @@ public static class Fonts
     static readonly ConcurrentDictionary<(FontFamily Family, bool Bold), SKTypeface> Faces = new();
     static readonly ConcurrentDictionary<(FontFamily Family, bool Bold, int CodePoint), FontGlyph> Glyphs = new();
 
-    /// <summary>
-    /// The glyph caches kept of a face at one size and transform. Text that grows or shrinks in an animation makes one
-    /// for each of its sizes, and each holds the face's own rasterizer, far more than its glyphs.
-    /// </summary>
-    const int KeptGlyphCaches = 64;
-
-    static Fonts() => SKGraphics.SetFontCacheCountLimit(KeptGlyphCaches);
-
     public static SKTypeface Typeface(FontFamily family, bool bold = false) =>
         Faces.GetOrAdd((family, bold), static key => FindFace(key.Family, key.Bold));
 
