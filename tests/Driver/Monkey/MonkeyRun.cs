@@ -143,10 +143,10 @@ sealed class MonkeyRun(Journey journey, int seed)
         // which their rewards report as an error for the content's authors: the first, which closed before the stories
         // began, and the challenge events, which pay by their sheets.
         "無法取得活動對象章節",
-        // The skill overrides of the debug panel read the skill tables, which a device has only after its first
-        // download; opened on the title before it, they fail and report it, as they report any failure.
-        "SupportSkillMaster Not Found",
-        "AppealSkillMaster Not Found",
+        // The debug panel opens on any screen, and its tools, such as the skill overrides and the cut-in test, read
+        // tables that a device has only after its first download; opened on the title or its help before it, they fail
+        // and report it, as they report any failure.
+        "Master Not Found.",
         // The machine that runs the driver has no program that opens a folder.
         "無法開啟（找不到檔案，或沒有開啟它的程式）",
     ];
