@@ -120,3 +120,18 @@ sealed class ShopPurchasePresenter(
         return false;
     }
 }
+
+/// <summary>The purchase screen on its own, for the shop's first goods, which no cast holds yet.</summary>
+sealed class ShopPurchaseDebugStarter : ZarvoDebugStarter<ShopPurchasePresenter>
+{
+    public override Task InitializeAsync(ShopPurchasePresenter scene)
+    {
+        var goods = ShopMaster.GetList().First(row => row.ShopItemCategory == (uint)ShopItemCategory.Goods);
+        return scene.InitializeAsync(
+            new ShopItemGoodsModel(
+                new Model.ShopItem.Goods { ShopItemId = goods.ShopItemId, GoodsPresentedCasts = [] }
+            ),
+            FromTransitionScene.Unknown
+        );
+    }
+}

@@ -56,16 +56,11 @@ sealed class ShopTopPresenter(
             row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
         }
         foreach (var item in model.GoodsViewDataList.Where(item => item.ShopMaster.IsOnSalePeriod))
-        {
-            var row = Scope.Instantiate<ShopTopGoodsListItemView>(_goodsList);
-            row.Initialize(item, ShopTopGoodsListItemView.ViewType.Selling, null);
-            row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
-        }
+            if (AddGoodsRow(item, ShopTopGoodsListItemView.ViewType.Selling, null) is { } row)
+                row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
         foreach (var item in model.GoodsViewDataList)
         foreach (var holder in item.EffectTargetStatuses)
-            Scope
-                .Instantiate<ShopTopGoodsListItemView>(_goodsList)
-                .Initialize(item, ShopTopGoodsListItemView.ViewType.Effecting, holder);
+            AddGoodsRow(item, ShopTopGoodsListItemView.ViewType.Effecting, holder);
         foreach (var card in model.TipCardViewDataList)
         {
             var row = Scope.Instantiate<ShopTopTipCardListItemView>(_tipCardList);
@@ -191,6 +186,29 @@ sealed class ShopTopPresenter(
         SceneManager
             .LoadSceneAsync<ShopPurchasePresenter>(screen => screen.InitializeAsync(item, fromTransitionScene))
             .Forget();
+    }
+
+    /// <summary>
+    /// A goods row whose cast or song is missing from the tables is left out, so that the rest of the tab still shows.
+    /// </summary>
+    ShopTopGoodsListItemView? AddGoodsRow(
+        ShopItemGoodsTabItemModelBase item,
+        ShopTopGoodsListItemView.ViewType viewType,
+        EffectTargetStatus? holder
+    )
+    {
+        var row = Scope.Instantiate<ShopTopGoodsListItemView>(_goodsList);
+        try
+        {
+            row.Initialize(item, viewType, holder);
+            return row;
+        }
+        catch (KeyNotFoundException)
+        {
+            Log.Warning($"Goods row of shop item {item.ShopMaster.ShopItemId} for {holder?.TargetId} left out.");
+            row.Node.Destroy();
+            return null;
+        }
     }
 
     async Task OfferPreselectedAsync(ShopTopTipCardModel? card)

@@ -97,3 +97,6 @@ sealed class CardExchangeShopPortalListItemView : ListItemViewAnimation<CardExch
             );
     }
 }
+
+/// <summary>The portal on its own: it needs no argument.</summary>
+sealed class CardExchangeShopPortalDebugStarter : ZarvoDebugStarter<CardExchangeShopPortalPresenter>;

@@ -171,3 +171,19 @@ sealed class CardExchangeShopListItemView
         return _button;
     }
 }
+
+/// <summary>A card exchange shop on its own: the one named here, or else the first open now.</summary>
+sealed class CardExchangeShopDebugStarter : ZarvoDebugStarter<CardExchangeShopPresenter>
+{
+    uint _shopId = 20220606;
+
+    public override Task InitializeAsync(CardExchangeShopPresenter scene)
+    {
+        if (CardExchangeShopMaster.GetOrDefault(_shopId) is null)
+            _shopId = CardExchangeShopMaster
+                .GetList()
+                .First(shop => TimeUtility.IsNowBetween(shop.StartAt, shop.EndAt))
+                .ShopId;
+        return scene.InitializeAsync(_shopId);
+    }
+}

@@ -352,3 +352,6 @@ sealed class LimitBadgeShopListItemView
                 _model.TradeNum = (uint)Math.Clamp((int)_model.TradeNum + by, 0, (int)_model.MaxTradeNum);
             });
 }
+
+/// <summary>The badge shop on its own: it needs no argument.</summary>
+sealed class LimitBadgeShopDebugStarter : ZarvoDebugStarter<LimitBadgeShopPresenter>;

@@ -198,3 +198,6 @@ sealed class BgmShopListItemView : ShopOfferItemViewBase<BgmShopListItemViewMode
 
     protected override void OnExchange() => _viewModel.OnClick.OnNext(_viewModel);
 }
+
+/// <summary>The BGM exchange on its own: it needs no argument.</summary>
+sealed class BgmShopDebugStarter : ZarvoDebugStarter<BgmShopPresenter>;

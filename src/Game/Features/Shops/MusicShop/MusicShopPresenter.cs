@@ -224,3 +224,12 @@ sealed class MusicTipCardPurchaseConfirmPopup : ZarvoPopupContentBase
             _warningText
         );
 }
+
+/// <summary>The music shop on its own: the first one open now.</summary>
+sealed class MusicShopDebugStarter : ZarvoDebugStarter<MusicShopPresenter>
+{
+    public override Task InitializeAsync(MusicShopPresenter scene) =>
+        scene.InitializeAsync(
+            MusicShopMaster.GetList().First(shop => TimeUtility.IsNowBetween(shop.StartAt, shop.EndAt)).MusicShopId
+        );
+}

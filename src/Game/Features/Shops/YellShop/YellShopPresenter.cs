@@ -228,3 +228,17 @@ sealed class YellShopListItemView : ListItemViewAnimation<YellShopListItemModel,
         );
     }
 }
+
+/// <summary>The yell shop on its own, of the latest event whose pages are open now.</summary>
+sealed class YellShopDebugStarter : ZarvoDebugStarter<YellShopPresenter>
+{
+    public override Task InitializeAsync(YellShopPresenter scene)
+    {
+        var now = TimeUtility.Now;
+        var open = EventMaster
+            .GetList()
+            .Reverse()
+            .First(row => TimeUtility.IsRangeDateTime(now, row.MainStartTime, row.PageCloseTime));
+        return scene.InitializeAsync(open.EventId);
+    }
+}
