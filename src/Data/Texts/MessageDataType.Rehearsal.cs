@@ -68,9 +68,4 @@ public static partial class MessageDataType
     public static readonly MessageData PopupRehearsalSelectCastErrorYes = "選擇藝人";
     public static readonly MessageData PopupEventRehearsalMissionPopupHeader = "關係値";
     public static readonly MessageData RehearsalMusicIndexText = "{0}/{1}";
-    public static readonly MessageData RehearsalTabRehearsal = "彩排";
-    public static readonly MessageData RehearsalTabLesson = "第2訓練場";
-    public static readonly MessageData RehearsalStart = "開始彩排";
-    public static readonly MessageData RehearsalPreparationTitle = "彩排準備";
-    public static readonly MessageData RehearsalRestart = "再次彩排";
 }

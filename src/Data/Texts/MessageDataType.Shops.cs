@@ -174,19 +174,4 @@ public static partial class MessageDataType
     public static readonly MessageData PointShopSoldOutDaily = "無庫存\n<size=38>※交換限制會於每天5點重置</size>";
     public static readonly MessageData ShopSoldOutUntilTomorrow = "不可購買\n<size=42>※購買限制會於每天5點重置</size>";
     public static readonly MessageData PopupIncludingExchangePeriodEndItem = "有超過交換期間的道具";
-    public static readonly MessageData ShopStatusOnSale = "販售中";
-    public static readonly MessageData ShopStatusInEffect = "效果中";
-    public static readonly MessageData ShopStatusReady = "等待公演";
-    public static readonly MessageData ShopStatusSuspended = "暫停販售";
-    public static readonly MessageData ShopStatusLock = "尚未解鎖";
-    public static readonly MessageData ShopRecommended = "推薦";
-    public static readonly MessageData ShopTipCardTab = "籌碼卡";
-    public static readonly MessageData CardExchangeShopExchanged = "已交換";
-    public static readonly MessageData LimitBadgeShopPoint = "徽章點數";
-    public static readonly MessageData LimitBadgeShopEmpty = "目前沒有可交換的道具";
-    public static readonly MessageData LimitBadgeShopReset = "重設";
-    public static readonly MessageData MusicShopEmpty = "目前沒有販售中的樂曲";
-    public static readonly MessageData ShopOnlyOnce = "限購1次";
-    public static readonly MessageData ShopCastRankingWillBeAdded = "藝人排名分數加算";
-    public static readonly MessageData ShopCastRankingAdded = "藝人排名分數已加算";
 }

@@ -10,6 +10,14 @@ public sealed class MessageDataTests
         .ToDictionary(field => field.Name, field => ((MessageData)field.GetValue(null)!).Get());
 
     [Fact]
+    public void TheHolderKeepsExactlyTheKeysOfTheServersTextTable()
+    {
+        // The screens' own labels that the server never replaces live beside their screens, not here.
+        Assert.Equal(1767, Defaults.Count);
+        Assert.All(typeof(MessageDataType).GetFields(), field => Assert.Equal(typeof(MessageData), field.FieldType));
+    }
+
+    [Fact]
     public void NoKeyLacksAText()
     {
         Assert.Equal(

@@ -8,11 +8,11 @@ public sealed class ShopRowTests : PopupTest
 {
     static readonly string[] Overlays =
     [
-        MessageDataType.ShopStatusOnSale,
+        ShopTexts.ShopStatusOnSale,
         MessageDataType.ShopSoldOut,
-        MessageDataType.ShopStatusInEffect,
-        MessageDataType.ShopStatusReady,
-        MessageDataType.ShopStatusSuspended,
+        ShopTexts.ShopStatusInEffect,
+        ShopTexts.ShopStatusReady,
+        ShopTexts.ShopStatusSuspended,
     ];
 
     /// <summary>

@@ -88,7 +88,7 @@ sealed class ShopPurchaseTargetListItemView : View
     readonly TextureLoader _picture = New<TextureLoader>();
     readonly Label _name = Label(Font.Caption).Centered();
     readonly Node _checkMark = Icon(Glyph.Check, 48).Tinted(Palette.Brass).Hidden();
-    readonly Node _inEffectMark = Plaque(MessageDataType.ShopStatusInEffect, Palette.Brass).Hidden();
+    readonly Node _inEffectMark = Plaque(ShopTexts.ShopStatusInEffect, Palette.Brass).Hidden();
     readonly Label _remainCount = Label(Font.Tag).Tinted(Palette.Amber).Hidden();
     FramedButton _button = null!;
     ShopTargetModelBase _target = null!;

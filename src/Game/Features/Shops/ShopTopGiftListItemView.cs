@@ -10,8 +10,8 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
 
     // The empty slot of a receiver, until the item has been given to a cast or a team.
     readonly Node _unsetTeamLogo = Stack(Icon(Glyph.People, 48).Tinted(Palette.Mist)).Size(140, 96);
-    readonly Node _featuredIcon = Plaque(MessageDataType.ShopRecommended, Palette.Rose).Hidden();
-    readonly Node _labelOnlyOnce = Plaque(MessageDataType.ShopOnlyOnce, Palette.Violet).Hidden();
+    readonly Node _featuredIcon = Plaque(ShopTexts.ShopRecommended, Palette.Rose).Hidden();
+    readonly Node _labelOnlyOnce = Plaque(ShopTexts.ShopOnlyOnce, Palette.Violet).Hidden();
     readonly Image[] _omakeIconImages = [Picture().Size(40)];
     readonly TargetMarks _targetMarksTop = new(Palette.Teal);
     readonly TargetMarks _targetMarksBottom = new(Palette.Brass);

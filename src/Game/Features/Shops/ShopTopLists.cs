@@ -24,16 +24,16 @@ abstract class ShopTopListItemView : View
 
     readonly Label[] _castRankingEffectTexts =
     [
-        Label(Font.Tag, MessageDataType.ShopCastRankingWillBeAdded).Tinted(Palette.Brass),
-        Label(Font.Tag, MessageDataType.ShopCastRankingAdded).Tinted(Palette.Mist),
+        Label(Font.Tag, ShopTexts.ShopCastRankingWillBeAdded).Tinted(Palette.Brass),
+        Label(Font.Tag, ShopTexts.ShopCastRankingAdded).Tinted(Palette.Mist),
     ];
     readonly Node[] _statusParents =
     [
-        Plaque(MessageDataType.ShopStatusOnSale, Palette.Teal),
+        Plaque(ShopTexts.ShopStatusOnSale, Palette.Teal),
         Plaque(MessageDataType.ShopSoldOut, Palette.Rose),
-        Plaque(MessageDataType.ShopStatusInEffect, Palette.Brass),
-        Plaque(MessageDataType.ShopStatusReady, Palette.Sky),
-        Plaque(MessageDataType.ShopStatusSuspended, Palette.Mist),
+        Plaque(ShopTexts.ShopStatusInEffect, Palette.Brass),
+        Plaque(ShopTexts.ShopStatusReady, Palette.Sky),
+        Plaque(ShopTexts.ShopStatusSuspended, Palette.Mist),
     ];
     FramedButton _purchaseButton = null!,
         _purchaseButtonFree = null!;
@@ -122,7 +122,7 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
     }
 
     readonly Label _effectCountText = Label(Font.Body).Hidden();
-    readonly Node _featuredIcon = Plaque(MessageDataType.ShopRecommended, Palette.Rose).Hidden();
+    readonly Node _featuredIcon = Plaque(ShopTexts.ShopRecommended, Palette.Rose).Hidden();
     readonly Node _forYouMark = Icon(Glyph.Person, 32).Tinted(Palette.Teal).Hidden();
     readonly Node _forCastMark = Icon(Glyph.Star, 32).Tinted(Palette.Brass).Hidden();
     readonly Image[] _omakeIconImages = [Picture().Size(40)];

@@ -26,7 +26,7 @@ sealed class ShopTopPresenter(
     readonly TabController _tabController = Tabs(
         MessageDataType.ShopGift,
         MessageDataType.ShopGoods,
-        MessageDataType.ShopTipCardTab
+        ShopTexts.ShopTipCardTab
     );
     readonly Node _giftList = Column(Gap.M);
     readonly Node _goodsList = Column(Gap.M);

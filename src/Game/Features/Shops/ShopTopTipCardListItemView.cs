@@ -12,10 +12,10 @@ sealed class ShopTopTipCardListItemView : View
     readonly Label _purchaseConditionText = Paragraph(Font.Caption).Tinted(Palette.Mist);
     readonly Node[] _statusParents =
     [
-        Plaque(MessageDataType.ShopStatusOnSale, Palette.Teal),
+        Plaque(ShopTexts.ShopStatusOnSale, Palette.Teal),
         Plaque(MessageDataType.ShopSoldOut, Palette.Rose),
-        Plaque(MessageDataType.ShopStatusInEffect, Palette.Brass),
-        Plaque(MessageDataType.ShopStatusLock, Palette.Mist),
+        Plaque(ShopTexts.ShopStatusInEffect, Palette.Brass),
+        Plaque(ShopTexts.ShopStatusLock, Palette.Mist),
     ];
     FramedButton _purchaseButton = null!,
         _purchaseButtonFree = null!;

@@ -46,9 +46,9 @@ sealed class RehearsalResultProficiencyPresenter(
     ];
     readonly RehearsalResultProficiencyMusicView _musicView = New<RehearsalResultProficiencyMusicView>();
     readonly ProficiencyUpUserLevelView _userLevelView = New<ProficiencyUpUserLevelView>();
-    readonly FramedButton _normalRestartButton = Button(ButtonType.Decision, MessageDataType.RehearsalRestart)
+    readonly FramedButton _normalRestartButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalRestart)
         .Named("Restart");
-    readonly FramedButton _limitedRestartButton = Button(ButtonType.Decision, MessageDataType.RehearsalRestart)
+    readonly FramedButton _limitedRestartButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalRestart)
         .Named("LimitedRestart");
     readonly Label _limitedRemainCount = Label(Font.Caption).Named("RemainCount");
     readonly FramedButton _endButton = Button(ButtonType.Default, MessageDataType.RehearsalRehearsalEndButtonTitle)

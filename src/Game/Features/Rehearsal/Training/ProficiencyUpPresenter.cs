@@ -36,7 +36,7 @@ sealed class ProficiencyUpPresenter(
         New<RehearsalResultProficiency.ProficiencyUpUserLevelView>();
     readonly FillAmountRecoveryTimerView _trainingPoints = New<FillAmountRecoveryTimerView>();
     readonly FramedButton _missionButton = SmallButton("熟練度任務", glyph: Glyph.Trophy).Named("Missions");
-    readonly TabController _tabs = Tabs(MessageDataType.RehearsalTabRehearsal, MessageDataType.RehearsalTabLesson);
+    readonly TabController _tabs = Tabs(RehearsalTexts.RehearsalTabRehearsal, RehearsalTexts.RehearsalTabLesson);
     readonly Dictionary<ProficiencyUpType, Sprite> _bgSpriteMap = [];
     ProficiencyUpViewModel _common = null!;
     bool _isShowUnlockFeaturePopup;

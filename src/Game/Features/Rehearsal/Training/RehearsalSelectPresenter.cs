@@ -32,7 +32,7 @@ sealed class RehearsalSelectPresenter(
     readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
     readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
     readonly RehearsalMusicSortFilterButtonView _sortFilterButton = New<RehearsalMusicSortFilterButtonView>();
-    readonly FramedButton _startButton = Button(ButtonType.Decision, MessageDataType.RehearsalStart).Named("Start");
+    readonly FramedButton _startButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalStart).Named("Start");
     readonly RehearsalAutoRepeatToggleButton _autoRepeatButton = New<RehearsalAutoRepeatToggleButton>();
     readonly RehearsalAutoRepeatSettingSaveData _autoRepeatSaveData = RehearsalAutoRepeatSettingSaveData.Load();
     RehearsalSelectViewModel _viewModel = null!;

@@ -129,7 +129,7 @@ sealed class CardExchangeShopListItemView
     readonly Image _costIcon = Picture().Size(40);
     readonly Label _costNumberText = Label(Font.Value);
     readonly Label _teamNameText = Label(Font.Tag).Tinted(Palette.Mist);
-    readonly Label _exchangedText = Label(Font.Tag, MessageDataType.CardExchangeShopExchanged).Tinted(Palette.Brass);
+    readonly Label _exchangedText = Label(Font.Tag, ShopTexts.CardExchangeShopExchanged).Tinted(Palette.Brass);
     CardExchangeShopListItemModel _model = null!;
     Button _button = null!;
 

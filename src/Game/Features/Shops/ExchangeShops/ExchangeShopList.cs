@@ -122,7 +122,7 @@ sealed class ExchangeShopListItemView : ListItemViewAnimation<ExchangeShopListIt
     readonly Label _itemStockText = Label(Font.Caption);
     readonly Image _costItemIconImage = Picture().Size(40);
     readonly Label _costItemNumberText = Label(Font.Value);
-    readonly Node _recommend = Plaque(MessageDataType.ShopRecommended, Palette.Rose).Hidden();
+    readonly Node _recommend = Plaque(ShopTexts.ShopRecommended, Palette.Rose).Hidden();
     readonly CompositeDisposable _disposable = [];
     Profile.HonorView _honorView = null!;
     Node _userItemNumberParent = null!,

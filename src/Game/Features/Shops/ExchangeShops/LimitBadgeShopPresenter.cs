@@ -51,7 +51,7 @@ sealed class LimitBadgeShopTradeInfoView : View
                 Gap.M,
                 Row(
                     Gap.M,
-                    Label(Font.Caption, MessageDataType.LimitBadgeShopPoint),
+                    Label(Font.Caption, ShopTexts.LimitBadgeShopPoint),
                     Spacer(),
                     _pointCurrent,
                     _pointNeed,
@@ -171,9 +171,9 @@ sealed class LimitBadgeShopPresenter(
         LimitBadgeShopListItemView,
         LimitBadgeShopListItemModel,
         Action<LimitBadgeShopListItemModel>
-    >(MessageDataType.LimitBadgeShopEmpty);
+    >(ShopTexts.LimitBadgeShopEmpty);
     readonly FramedButton _tradeButton = Button(ButtonType.Decision, MessageDataType.PopupDoExchange).Named("Trade");
-    readonly FramedButton _resetButton = Button(ButtonType.Default, MessageDataType.LimitBadgeShopReset).Named("Reset");
+    readonly FramedButton _resetButton = Button(ButtonType.Default, ShopTexts.LimitBadgeShopReset).Named("Reset");
     LimitBadgeShopTradeInfoView _infoView = null!;
     ItemHeader _targetItemHeader = null!;
     LimitBadgeShopModel _model = null!;

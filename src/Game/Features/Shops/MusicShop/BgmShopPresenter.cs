@@ -130,7 +130,7 @@ sealed class BgmShopPresenter(
     readonly VerticalGridListManager<BgmShopListItemView, BgmShopListItemViewModel> _listView = VerticalList<
         BgmShopListItemView,
         BgmShopListItemViewModel
-    >(MessageDataType.LimitBadgeShopEmpty);
+    >(ShopTexts.LimitBadgeShopEmpty);
     ItemHeader _itemHeader = null!;
 
     public override async Task InitializeAsync()

@@ -16,7 +16,7 @@ sealed class MusicShopPresenter(
     readonly ShopHeaderBannerView _shopHeaderBannerView = New<ShopHeaderBannerView>();
     readonly Label _headerDescription = Label(Font.Caption).Centered().Tinted(Palette.Mist);
     readonly Node _itemRoot = Column(Gap.M);
-    readonly Node _emptyText = EmptyState(MessageDataType.MusicShopEmpty).Hidden();
+    readonly Node _emptyText = EmptyState(ShopTexts.MusicShopEmpty).Hidden();
     readonly Subject<MusicShopTipCardViewModel> _onClick = new();
     readonly CompositeDisposable _rows = [];
     DiaHeader _diaHeader = null!;

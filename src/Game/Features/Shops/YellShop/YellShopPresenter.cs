@@ -92,7 +92,7 @@ sealed class YellShopPresenter(
         YellShopListItemModel,
         Action<YellShopListItemModel>
     > _listView = VerticalList<YellShopListItemView, YellShopListItemModel, Action<YellShopListItemModel>>(
-        MessageDataType.LimitBadgeShopEmpty
+        ShopTexts.LimitBadgeShopEmpty
     );
     YellHeader _yellHeader = null!;
     YellShopModel _model = null!;
