@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Dorvel.ADV;
 
 [ADVCommand("表示")]
@@ -64,18 +62,7 @@ public abstract class ADVCommandMoveBase : ADVSubCommandBase
 
     protected float Duration => Scaled(_duration);
 
-    /// <summary>By name or number; scripts know the curves up to the flashes, and anything else is the default.</summary>
-    protected Ease Curve =>
-        (
-            int.TryParse(_easeType, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? (Ease)number
-            : Enum.GetNames<Ease>().Contains(_easeType) ? Enum.Parse<Ease>(_easeType)
-            : Ease.Unset
-        )
-            is var ease
-                and >= Ease.Unset
-                and <= Ease.InOutFlash
-            ? ease
-            : Ease.Unset;
+    protected Ease Curve => ADVUtility.ParseEase(_easeType);
 }
 
 [ADVCommand("移動")]

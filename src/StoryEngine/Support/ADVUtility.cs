@@ -78,6 +78,19 @@ public static partial class ADVUtility
 
     public static Vector2 ParseVector(string x, string y) => new(ParseFloat(x), ParseFloat(y));
 
+    /// <summary>A curve by name or number; scripts know the curves up to the flashes, and anything else is the default.</summary>
+    public static Ease ParseEase(string text) =>
+        (
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? (Ease)number
+            : Enum.GetNames<Ease>().Contains(text) ? Enum.Parse<Ease>(text)
+            : Ease.Unset
+        )
+            is var ease
+                and >= Ease.Unset
+                and <= Ease.InOutFlash
+            ? ease
+            : Ease.Unset;
+
     [GeneratedRegex("/{2,}")]
     private static partial Regex Slashes();
 

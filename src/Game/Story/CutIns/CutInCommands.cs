@@ -17,7 +17,7 @@ abstract class ZarvoADVCommandCutInMoveBase(Ease defaultEase) : ADVCommandBase
     [ADVCommandParam("時間")]
     protected float Duration { get; private set; } = 1;
 
-    protected Ease Curve => Enum.TryParse(_easeType, out Ease ease) && Enum.IsDefined(ease) ? ease : Ease.Unset;
+    protected Ease Curve => ADVUtility.ParseEase(_easeType);
     protected string ViewName => ZarvoADVCharacterCutInManager.GetCutInViewName(_characterName);
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)

@@ -18,12 +18,21 @@ sealed class OpenScenarioRegisterUseCase(
     {
         if (!DebugOption.Current.IsDebugMode)
             return;
-        var text = new StringBuilder($"[{label}] {scenario.GetADVTitle()}\nFile: {scenario.FileName}\n");
-        foreach (var trigger in ScenarioTriggerMaster.GetListByScenarioId(scenario.ScenarioId))
+        var text = new StringBuilder();
+        try
         {
-            text.AppendLine($"【條件】Index: {trigger.KeyIndex}");
-            foreach (var id in trigger.ConditionIds)
-                text.AppendLine(ScenarioTriggerConditionMaster.GetOrDefault(id)?.GetCondInfoText());
+            text.AppendLine($"[{label}] {scenario.GetADVTitle()}").AppendLine($"File: {scenario.FileName}");
+            foreach (var trigger in ScenarioTriggerMaster.GetListByScenarioId(scenario.ScenarioId))
+            {
+                text.AppendLine($"【條件】Index: {trigger.KeyIndex}");
+                foreach (var id in trigger.ConditionIds)
+                    text.AppendLine(ScenarioTriggerConditionMaster.GetOrDefault(id)?.GetCondInfoText());
+            }
+        }
+        catch (Exception exception)
+        {
+            // A condition that cannot describe itself must not stop the unlock that is being logged.
+            Log.Warning(exception.ToString());
         }
         Log.Info(text.ToString());
     }

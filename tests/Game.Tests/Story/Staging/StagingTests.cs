@@ -44,6 +44,22 @@ public sealed class StagingTests : StageTest
         Assert.Equal(layers.Split(' '), LayersOf(Character("A")!));
     }
 
+    /// <summary>Asking for no cross-fade concerns only the older view: the packed one fades every change.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("、クロスフェード無効：1")]
+    public void ThePackedViewFadesFromOneFaceToTheNext(string noCrossFade)
+    {
+        Run("話者：A");
+        var changing = Begin($"話者：A、表情：笑{noCrossFade}");
+        Host.Advance(0.35f);
+
+        Assert.IsType<ZarvoADVViewCharacterV3>(Character("A"));
+        Assert.Equal(["plain", "smile"], LayersOf(Character("A")!).Where(layer => layer is "plain" or "smile").Order());
+        Finish(changing);
+        Assert.Equal(["base", "pose1", "smile"], LayersOf(Character("A")!));
+    }
+
     [Theory]
     [InlineData("話者：A", 1, 0.5f)]
     [InlineData("話者：なし", 0.5f, 0.5f)]

@@ -13,7 +13,8 @@ sealed class ZarvoADVViewCharacterV3(bool grayOutByDefault = false) : ZarvoADVVi
     protected override Task DrawAsync(CharacterSprites sprites, ZarvoADVCharacterParam param, CancellationToken token)
     {
         _picture.Node.Y = param.heightAdjustment;
-        return _picture.SwitchAsync(sprites, param, IsFade && !param.disableCrossFade ? CrossFadeSeconds : 0, token);
+        // Only the older view honours a script's wish to switch without a fade: this one always fades while it may.
+        return _picture.SwitchAsync(sprites, param, IsFade ? CrossFadeSeconds : 0, token);
     }
 
     protected override Node BuildPicture() => Add(_picture).Carrying(_tone);
