@@ -152,6 +152,10 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal([2ul, 1ul], waiting.Select(present => present.PresentId));
         Assert.All(waiting, present => Assert.Equal((uint)ItemType.UltimateModePlayTicketFree, present.ItemType));
         Assert.Equal(0, waiting.Single(present => present.PresentId == 1).ExpiredTime);
+        var home = client.Call(new Ult.Mypage.Request());
+        Assert.Equal((2ul, 3ul), (home.PresentWarningInfo!.PresentId, home.PresentExpiredInfo!.PresentId));
+        Assert.Equal(300u - 2, home.PresentInventoryRemainCount);
+        Assert.NotEqual(0ul, home.LatestInformationIndex);
 
         // Present 3 came expired; 99 was never there. Asking twice for one present receives it once.
         var result = client.CallLosingAnswer(new Ult.Present.Result.Request { PresentIds = [1, 2, 2, 3, 99] });

@@ -66,6 +66,9 @@ sealed class News
             ],
         };
 
+    /// <summary>The id of the newest article.</summary>
+    public static ulong LatestId => Articles.Max(article => article.Id);
+
     [On]
     static void TellHome(Api.Mypage.Response home, Player player)
     {

@@ -224,6 +224,17 @@ static class UltimateAccounts
         return new()
         {
             PresentInventoryRemainCount = (uint)Math.Max(0, UltimatePresents.Capacity - presents.Count),
+            LatestInformationIndex = News.LatestId,
+            PresentExpiredInfo = player
+                .State<UltimatePresentBox>()
+                .Presents.Where(present => present.IsExpired)
+                .OrderByDescending(present => present.ExpiresAt)
+                .Select(present => new Ult.Mypage.PresentExpiredInfo
+                {
+                    PresentId = present.Id,
+                    ExpiredTime = present.ExpiresAt,
+                })
+                .FirstOrDefault(),
             PresentWarningInfo = presents
                 .Where(present => present.ExpiresAt != 0)
                 .OrderBy(present => present.ExpiresAt)

@@ -88,9 +88,10 @@ sealed class InheritTopPresenter(
         await popup.ShowOkPopupAsync();
     }
 
+    /// <summary>Asks the server for nothing while the last reissue's waiting time runs.</summary>
     async Task ReissueAsync()
     {
-        var data = await codes.GetAsync();
+        var data = InheritSaveData.Load();
         if (Dorvel.UnixTime.Now < data.ReissueAt || !await codes.ReissueAsync(data))
         {
             await Popups.ShowErrorPopupAsync(MessageDataType.InheritReissueLimited);
