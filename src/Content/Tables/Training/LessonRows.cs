@@ -157,30 +157,19 @@ sealed class LessonRows : IContentModule
         ];
         foreach (var (state, comment, face) in plain)
             content.Add(Advice(++id, state, 0, uint.MaxValue, 0, uint.MaxValue, comment, face));
-        content.AddRange([
-            Advice(++id, LessonSelectState.AllSet, 0, 300, 0, 3, "花費不多的練習，也會有一點收穫的。", Face.Smile),
-            Advice(++id, LessonSelectState.AllSet, 0, 300, 3, uint.MaxValue, "這樣的安排很有效率喔！", Face.Confident),
-            Advice(
-                ++id,
-                LessonSelectState.AllSet,
-                300,
-                uint.MaxValue,
-                0,
-                3,
-                "花了不少訓練券，要好好加油。",
-                Face.Troubled
-            ),
-            Advice(
-                ++id,
-                LessonSelectState.AllSet,
-                300,
-                uint.MaxValue,
-                3,
-                uint.MaxValue,
-                "長時間的特訓！大家一定會進步很多。",
-                Face.Confident
-            ),
-        ]);
+        // The advice weighs what the lesson costs and how many levels the five casts would gain together; a lesson too
+        // short to raise any level says so, rather than promise a gain.
+        (uint From, uint To, uint GainFrom, uint GainTo, string Comment, Face Face)[] advice =
+        [
+            (0, 300, 0, 1, "這次的練習時間太短，熟練度等級還升不上去喔。", Face.Troubled),
+            (0, 300, 1, 3, "花費不多的練習，也會有一點收穫的。", Face.Smile),
+            (0, 300, 3, uint.MaxValue, "這樣的安排很有效率喔！", Face.Confident),
+            (300, uint.MaxValue, 0, 1, "花了不少訓練券，熟練度等級卻還升不上去呢。", Face.Troubled),
+            (300, uint.MaxValue, 1, 3, "花了不少訓練券，要好好加油。", Face.Troubled),
+            (300, uint.MaxValue, 3, uint.MaxValue, "長時間的特訓！大家一定會進步很多。", Face.Confident),
+        ];
+        foreach (var (from, to, gainFrom, gainTo, comment, face) in advice)
+            content.Add(Advice(++id, LessonSelectState.AllSet, from, to, gainFrom, gainTo, comment, face));
     }
 
     static LessonSimulateTextMaster Advice(
