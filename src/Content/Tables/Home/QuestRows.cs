@@ -35,14 +35,14 @@ sealed class QuestRows : IContentModule
     [
         new(DeedType.Login, 5, "來到劇院{ClearValue}天", Items.FreeDia, 50),
         new(DeedType.PlayLive, 15, "完成{ClearValue}場公演", Items.GachaTicket, 1),
-        new(DeedType.FullCombo, 5, "達成{ClearValue}次全連擊", Items.MediumScript, 5),
+        new(DeedType.FullCombo, 5, "以節奏模式達成{ClearValue}次全連擊", Items.MediumScript, 5),
         new(DeedType.ReadStory, 5, "閱讀{ClearValue}篇故事", Items.TicketDrink, 1),
     ];
 
     static readonly Quest[] Special =
     [
         new(DeedType.PlayLive, 30, "完成{ClearValue}場公演", Items.PremiumGachaTicket, 1),
-        new(DeedType.FullCombo, 10, "達成{ClearValue}次全連擊", Items.FreeDia, 300),
+        new(DeedType.FullCombo, 10, "以節奏模式達成{ClearValue}次全連擊", Items.FreeDia, 300),
         new(DeedType.EvolveCard, 3, "讓卡片進化{ClearValue}次", Items.LargeScript, 3),
     ];
 

@@ -26,7 +26,7 @@ sealed class MissionBingoRows : IContentModule
     [
         new(DeedType.PlayLive, "完成{ClearValue}場公演", [1, 3, 6]) { Assist = [1, 2, 4] },
         new(DeedType.PlayLive, "演出《{MusicId}》{ClearValue}次", [1, 2, 3]) { Draws = Song, Assist = [1, 1, 2] },
-        new(DeedType.FullCombo, "達成{ClearValue}次全連擊", [1, 2, 4]) { Assist = [1, 1, 2] },
+        new(DeedType.FullCombo, "以節奏模式達成{ClearValue}次全連擊", [1, 2, 4]) { Assist = [1, 1, 2] },
         new(DeedType.PlayLive, "讓{CastId}參加{ClearValue}場公演", [1, 2, 4]) { Draws = Cast },
         new(DeedType.PlayLive, "以{ClearThreshold}分以上完成公演", [1, 1, 2])
         {

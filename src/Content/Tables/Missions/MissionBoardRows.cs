@@ -26,7 +26,7 @@ sealed class MissionBoardRows : IContentModule
         new(DeedType.PlayLive, "完成{0}場公演", [1, 3, 5, 10, 20], MissionSceneType.Live, "/MoveTo/LiveMusicSelect", 3),
         new(
             DeedType.FullCombo,
-            "達成{0}次全連擊",
+            "以節奏模式達成{0}次全連擊",
             [1, 2, 3, 5, 10],
             MissionSceneType.Live,
             "/MoveTo/LiveMusicSelect",
@@ -198,7 +198,13 @@ sealed class MissionBoardRows : IContentModule
         (uint Progress, uint Next, string Face, string Pose, string Message)[] lines =
         [
             (LiveGuide, LiveGuide + 1, "笑", "揮手", "公演的任務，只要在「公演」完成歌曲就會前進。"),
-            (LiveGuide + 1, Finished, "自信", "叉腰", "分數或全連擊的任務，\n用越強的團隊越容易達成喔！"),
+            (
+                LiveGuide + 1,
+                Finished,
+                "自信",
+                "叉腰",
+                "分數的任務用越強的團隊越容易達成，\n全連擊要在節奏模式親手打出來喔！"
+            ),
             (TheatreGuide, Finished, "通常", "撫胸", "任務的報酬和禮物都會送到禮物箱，\n記得從首頁的禮物箱領取喔！"),
             (LiveGuide + 10, Finished, "笑", "揮手", "新手任務全部完成了！\n妳已經是劇院不可缺少的一員了。"),
         ];
