@@ -280,6 +280,12 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(0u, failed.ScoreRanking);
         var stage = client.Call(new Ult.Mypage.Request()).Musics!.Single(music => music.UltimateLiveStageId == Open);
         Assert.Equal((1u, 0u, 0u), (stage.PlayCount, stage.ClearCount, stage.Rank));
+
+        // The home keeps it as the best score; the ranking's own line, which shows the play that holds the place,
+        // has none to show.
+        Assert.Equal(500_000u, stage.BestScoreInfo!.Score);
+        var own = client.Call(new Ult.Live.Ranking.Request { UltimateLiveStageId = Open }).MyRankingInfo!;
+        Assert.Equal((0u, 0u, 0u, 0u, 0L), (own.Rank, own.Score, own.TechRank, own.NotePerfect, own.AchievedAt));
     }
 
     [Fact]
