@@ -1,6 +1,7 @@
 using Api.Shop.Top;
 using Model.ShopItem;
 using Zarvo.LimitBadgeShop;
+using Zarvo.ShopItem;
 using Zarvo.ShopTop;
 using Zarvo.UserData.Repository;
 
@@ -116,6 +117,51 @@ public sealed class ShopModelTests
         );
         Assert.Equal(isFreeDia, card.IsFreeDia);
     }
+
+    /// <summary>The purchase that is in effect or sold out is not a resale; the picture of a resale has its own name.</summary>
+    [Theory]
+    [InlineData(3u, TipCardItemStatus.InEffect, 2u)]
+    [InlineData(3u, TipCardItemStatus.SoldOut, 2u)]
+    [InlineData(3u, TipCardItemStatus.OnSell, 3u)]
+    [InlineData(3u, TipCardItemStatus.Lock, 3u)]
+    [InlineData(0u, TipCardItemStatus.InEffect, 0u)]
+    [InlineData(1u, TipCardItemStatus.InEffect, 0u)]
+    public void ATipCardCountsItsResalesAndPicturesThem(uint purchases, TipCardItemStatus status, uint resales)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Card,
+                TypeId = (uint)ItemType.ShopItem,
+                ResourceName = "tip_month",
+            }
+        );
+        var card = new ShopTopTipCardModel(
+            new TipCardShopItem
+            {
+                TipCardShopId = 1,
+                TipCard = new()
+                {
+                    TipCardId = 1,
+                    ItemStatus = (uint)status,
+                    PurchaseCount = purchases,
+                },
+            }
+        );
+        Assert.Equal(resales, card.ResaleCount);
+        Assert.Equal(resales != 0 ? "TipCard/tip_month_resale" : "TipCard/tip_month", card.ShopImageResourcePath);
+    }
+
+    /// <summary>An hour or more is told in whole hours, cut down; less as minutes and seconds.</summary>
+    [Theory]
+    [InlineData(3600, "1小時")]
+    [InlineData(25.9 * 3600, "25小時")]
+    [InlineData(3599, "59:59")]
+    [InlineData(1800, "30:00")]
+    [InlineData(0, "00:00")]
+    public void AnEffectsTimeIsToldInHoursOrMinutesAndSeconds(double seconds, string text) =>
+        Assert.Equal(text, ShopItemHelper.GetEffectTimeText(TimeSpan.FromSeconds(seconds)));
 
     static LimitBadgeShopModel Shop(uint current, uint need, uint target, params uint[] sources) =>
         new(
