@@ -187,4 +187,72 @@ public sealed class ItemAndShopTableTests : TableFixture
             (row.CostItemType, row.HasGetLimitTime(), row.HasInnerLink())
         );
     }
+
+    /// <summary>Each column is yes or no, and the list's column "held" where only a holding shows the item.</summary>
+    [Theory]
+    [InlineData(0, "yes no no yes no no")]
+    [InlineData(1, "yes held yes yes yes no")]
+    [InlineData(2, "yes held yes yes yes no")]
+    [InlineData(3, "yes held yes yes yes no")]
+    [InlineData(4, "yes no no yes no no")]
+    [InlineData(5, "yes held yes yes yes no")]
+    [InlineData(6, "yes held yes yes yes no")]
+    [InlineData(7, "yes held yes yes yes no")]
+    [InlineData(8, "yes held yes yes yes no")]
+    [InlineData(9, "yes held yes yes yes no")]
+    [InlineData(10, "no no no yes no no")]
+    [InlineData(11, "no no no yes no no")]
+    [InlineData(12, "yes held yes yes yes no")]
+    [InlineData(13, "no no no yes no no")]
+    [InlineData(14, "yes no no yes yes no")]
+    [InlineData(15, "yes no no yes yes no")]
+    [InlineData(16, "yes no no yes no no")]
+    [InlineData(17, "yes no no no yes no")]
+    [InlineData(18, "yes no no yes yes yes")]
+    [InlineData(19, "yes held yes yes yes no")]
+    [InlineData(20, "yes no no yes no no")]
+    [InlineData(21, "yes held yes yes yes no")]
+    [InlineData(22, "yes no no yes no no")]
+    [InlineData(23, "no no no yes no no")]
+    [InlineData(24, "no held no yes no yes")]
+    [InlineData(25, "yes no no yes yes no")]
+    [InlineData(26, "yes held no yes yes yes")]
+    [InlineData(27, "yes no no yes yes no")]
+    [InlineData(28, "yes no no yes no no")]
+    [InlineData(29, "no no no yes no yes")]
+    [InlineData(30, "yes held yes yes yes no")]
+    [InlineData(200, "yes no no yes no no")]
+    [InlineData(201, "yes no no yes no no")]
+    [InlineData(204, "yes no no yes no no")]
+    [InlineData(205, "yes no no yes no no")]
+    [InlineData(998, "yes yes no yes yes no")]
+    [InlineData(999, "yes yes no yes no no")]
+    [InlineData(5000, "yes held yes yes yes no")]
+    [InlineData(5001, "yes held yes yes yes no")]
+    [InlineData(5100, "yes no no yes no no")]
+    [InlineData(9999, "yes no no yes no no")]
+    [InlineData(12345, "yes no no yes no no")]
+    public void EachItemTypeHasItsPlacesOfDisplay(uint value, string expected)
+    {
+        var type = (ItemType)value;
+        string YesNo(bool flag) => flag ? "yes" : "no";
+        var shown = (type.IsShowItem(0), type.IsShowItem(1)) switch
+        {
+            (true, true) => "yes",
+            (false, true) => "held",
+            _ => "no",
+        };
+        Assert.Equal(
+            expected,
+            string.Join(
+                ' ',
+                YesNo(type.IsShowHavingNum()),
+                shown,
+                YesNo(type.IsShowMaxItemNum()),
+                YesNo(type.IsShowItemDetail()),
+                YesNo(type.IsAddTypeRegistered()),
+                YesNo(type.IsShowPresentBoxPopup())
+            )
+        );
+    }
 }

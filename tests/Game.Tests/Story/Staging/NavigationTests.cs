@@ -9,13 +9,7 @@ public sealed class NavigationTests : StoreTest
     [InlineData(false)]
     public void TheGuideSpeaksAgainAfterBeingDisabledDuringALine(bool isTyped)
     {
-        CommonValueMaster.Supply(
-            row => row.Id,
-            Enum.GetValues<CommonValueType>()
-                .Distinct()
-                .Select(type => new CommonValueMaster { Id = (uint)type, Value = "1" })
-        );
-        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex), []);
+        SupplyTimes();
         var guide = Scenes.Persistent.Root.AddChild(
             Get<Scope>().Build(new NavigationPlayer { IsPlayTextAnimation = isTyped })
         );
@@ -29,6 +23,42 @@ public sealed class NavigationTests : StoreTest
         guide.IsEnablePlay = true;
         Step();
         Assert.Equal("line 1", label.Text);
+    }
+
+    [Fact]
+    public void AnUntouchedIntroductionLineStaysItsLeastTimeAndTheIntervalThenGivesWayToTheNext()
+    {
+        // Six characters at a tenth of a second type out in 0.6 s, well within the least time of 2 s.
+        SupplyTimes(secondsPerCharacter: "0.1", leastSeconds: "2", intervalSeconds: "3");
+        var guide = Scenes.Persistent.Root.AddChild(Get<Scope>().Build(new NavigationPlayer()));
+        guide.InitializeAsync([Line(3, 0), Line(1, 2), Line(2, 3)]).Forget();
+        var label = guide.Node.GetInChildren<Label>()!;
+        List<(double Seconds, string Line)> said = [];
+        for (var frame = 0; frame < 16 * 60; frame++)
+        {
+            Host.Step();
+            if (label.Text != "" && (said.Count == 0 || said[^1].Line != label.Text))
+                said.Add((Math.Round(Host.Seconds), label.Text));
+        }
+
+        Assert.Equal([(0, "line 1"), (5, "line 2"), (10, "line 3")], said.Take(3));
+    }
+
+    void SupplyTimes(string secondsPerCharacter = "1", string leastSeconds = "1", string intervalSeconds = "1")
+    {
+        Dictionary<CommonValueType, string> times = new()
+        {
+            [CommonValueType.TeamCasteNaviTextSpeed] = secondsPerCharacter,
+            [CommonValueType.TeamCasteNaviMinMessageTime] = leastSeconds,
+            [CommonValueType.TeamCasteNaviAutoInterval] = intervalSeconds,
+        };
+        CommonValueMaster.Supply(
+            row => row.Id,
+            Enum.GetValues<CommonValueType>()
+                .Distinct()
+                .Select(type => new CommonValueMaster { Id = (uint)type, Value = times.GetValueOrDefault(type, "1") })
+        );
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex), []);
     }
 
     static EventTeamCasteNaviMaster Line(uint id, uint nextId) =>
