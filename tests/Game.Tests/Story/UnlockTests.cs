@@ -52,6 +52,37 @@ public sealed class UnlockTests : ProgressTest
         Assert.Equal(["play 1", "play 1", "play 1", "read 1", "unlock 2", "play 1"], Stand.Calls);
     }
 
+    /// <summary>An event's popup waits for that event's top; a plain one for the next check anywhere.</summary>
+    [Theory]
+    [InlineData(ScenarioMaster.UnlockActionType.None, true, "", "")]
+    [InlineData(ScenarioMaster.UnlockActionType.Popup, true, "2/0", "")]
+    [InlineData(ScenarioMaster.UnlockActionType.ForcePlay, true, "", "2")]
+    [InlineData(ScenarioMaster.UnlockActionType.EventPopup, true, "2/5", "")]
+    [InlineData(ScenarioMaster.UnlockActionType.EventPopupForSeasonEnd, true, "2/5", "")]
+    [InlineData(ScenarioMaster.UnlockActionType.EventPopup, false, "", "")]
+    public void AnOpenedStoryQueuesWhatItsUnlockAsksFor(
+        ScenarioMaster.UnlockActionType action,
+        bool eventRuns,
+        string popups,
+        string forced
+    )
+    {
+        var (scenario, stage) = (ScenarioMaster.Get(2), new EventMaster { EventId = 5 });
+        (scenario.UnlockAction, scenario.ChapterId) = ((uint)action, 7);
+        (stage.MainStartTime, stage.EventEndTime) = eventRuns ? (Past, Future) : (Future, Future);
+        EventMaster.Supply(row => row.EventId, stage);
+        StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 7, EventIds = [5] });
+
+        Get<OpenScenarioRegisterUseCase>().RegisterOpenScenarios([2]);
+
+        var queue = Get<IScenarioPopupRepository>();
+        Assert.Equal(popups, string.Join(' ', queue.Select(popup => $"{popup.ScenarioId}/{popup.EventId}")));
+        Assert.Equal(forced, string.Join(' ', Get<IScenarioForcePlayListRepository>()));
+        Assert.Equal(popups == "2/0" ? scenario : null, Triggers.GetUnlockPopupScenario());
+        Assert.Equal(popups == "2/5" ? scenario : null, Triggers.GetEventPopupScenario(stage));
+        Assert.Empty(queue);
+    }
+
     [Fact]
     public void AForcedStoryThatBreaksOffIsNotOfferedAgain()
     {
