@@ -59,6 +59,41 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void TheSecondModesLoginSignsForItsSessionAndItsStatusCallDropsTheSession()
+    {
+        byte[] accountKey = [.. Enumerable.Range(1, 16).Select(b => (byte)b)];
+        byte[] sessionId = [.. Enumerable.Range(101, 8).Select(b => (byte)b)];
+        var account = new UserAccount
+        {
+            UserId = 7,
+            HmacKey = accountKey,
+            Uuid = "device",
+        };
+        _server.Answer(
+            new Ultimate.Ping.Response(),
+            new Ultimate.User.Login.Response { SessionId = sessionId },
+            new Ultimate.Mypage.Response(),
+            new Ultimate.Tutorial.Status.Response(),
+            new Ultimate.Mypage.Response()
+        );
+
+        _server.Run(new Ultimate.Ping.Request().ConnectAsync(0));
+        _server.Run(account.UltLoginAsync(new(null)));
+        _server.Run(new Ultimate.Mypage.Request().ConnectAsync());
+        _server.Run(new Ultimate.Tutorial.Status.Request().ConnectAsync(account));
+        _server.Run(new Ultimate.Mypage.Request().ConnectAsync());
+
+        Assert.Equal(0UL, _server.Calls[0].Request.Common.UserId);
+        Assert.Equal("device", ((Ultimate.User.Login.Request)_server.Calls[1].Request).Uuid);
+        Assert.Equal(accountKey, _server.Calls[1].Key);
+        Assert.Equal([.. accountKey, .. sessionId], _server.Calls[2].Key);
+        Assert.Equal(24, _server.Calls[2].Key.Length);
+        Assert.Equal(0u, ((Ultimate.Tutorial.Status.Request)_server.Calls[3].Request).Progress);
+        Assert.Equal(accountKey, _server.Calls[4].Key);
+        Assert.All(_server.Calls[1..], call => Assert.Equal(7UL, call.Request.Common.UserId));
+    }
+
+    [Fact]
     public void ALoginRefusalTakenByItsOwnHandlerLeavesTheAccountKey()
     {
         _server.Refuse(new Error { Code = (uint)ErrorCode.Maintenance });
