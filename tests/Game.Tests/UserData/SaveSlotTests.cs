@@ -134,11 +134,12 @@ public sealed class SaveSlotTests : StoreTest
         nameof(UserAccount),
     ];
 
-    /// <summary>The choices of the developer's tools, which a player's game never opens, kept across accounts.</summary>
+    /// <summary>
+    /// The choices of the chart and live test tools, kept across accounts. The scenario test's and the light editor's go
+    /// with the account's records.
+    /// </summary>
     static readonly string[] DeveloperToolRecords =
     [
-        nameof(ADVTest.ADVTestSaveData),
-        nameof(ChartLightEditor.ChartLightEditorSaveData),
         nameof(ChartTest.ChartTestSaveData),
         nameof(Zarvo.LiveTest.LiveTestSaveData),
     ];

@@ -10,7 +10,9 @@ using Zarvo.MusicGame;
 namespace Zarvo.ChartLightEditor;
 
 /// <summary>What the light editor opened last, kept across starts.</summary>
-sealed class ChartLightEditorSaveData : Dorvel.SaveData.SaveData<ChartLightEditorSaveData>
+sealed class ChartLightEditorSaveData
+    : Dorvel.SaveData.SaveData<ChartLightEditorSaveData>,
+        Dorvel.SaveData.IDeletableSaveData
 {
     public string JsonRootPath { get; set; } = "";
     public string TargetFile { get; set; } = "";

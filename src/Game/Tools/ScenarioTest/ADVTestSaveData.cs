@@ -4,7 +4,7 @@ using Dorvel.SaveData;
 namespace Zarvo.ADVTest
 {
     /// <summary>The scenario test's choices: the working copy, the last file played and the event standings it plays with.</summary>
-    public sealed class ADVTestSaveData : SaveData<ADVTestSaveData>
+    public sealed class ADVTestSaveData : SaveData<ADVTestSaveData>, IDeletableSaveData
     {
         static ADVTestSaveData? _instance;
 

@@ -1,0 +1,204 @@
+using Zarvo.UserData.Option;
+
+namespace Zarvo.Tests;
+
+/// <summary>Paths, names and figures that the small helpers work out, held against cases worked by hand.</summary>
+public sealed class SmallFigureTests : StoreTest
+{
+    [Theory]
+    [InlineData(TeamType.K, "logo_team_k", "background_team_k", "flyer_k1", "flyer_k1", "flyer_k2")]
+    [InlineData(
+        TeamType.OTHER,
+        "logo_team_none",
+        "background_team_none",
+        "flyer_other1",
+        "flyer_other1",
+        "flyer_other2"
+    )]
+    [InlineData(
+        TeamType.STAFF,
+        "logo_team_staff",
+        "background_team_none",
+        "flyer_staff1",
+        "flyer_staff1",
+        "flyer_staff2"
+    )]
+    [InlineData(
+        TeamType.TRELLOW,
+        "logo_team_trellow",
+        "background_team_none",
+        "flyer_trellow1",
+        "flyer_trellow1",
+        "flyer_trellow2"
+    )]
+    public void ATeamsPicturesFallBackToTheNeutralOnesWhereItHasNone(
+        TeamType team,
+        string logo,
+        string background,
+        string flyer1,
+        string flyer2,
+        string flyer3
+    )
+    {
+        Assert.Equal("TeamLogo/" + logo, team.GetLogoResourcePath());
+        Assert.Equal("TeamBackground/" + background, team.GetBackgroundResourcePath());
+        Assert.Equal("TeamBackgroundSmall/" + background, team.GetBackgroundSmallResourcePath());
+        Assert.Equal(
+            [flyer1, flyer2, flyer3],
+            new uint[] { 1, 2, 3 }.Select(rarity =>
+                team.GetGachaCardBackResourcePath(rarity)["GachaAnimation/gacha_animationobject_".Length..]
+            )
+        );
+    }
+
+    [Fact]
+    public void TeamListsAndUnknownTeamNumbers()
+    {
+        Assert.Equal("TeamLogo/logo_team_other", TeamListType.OTHER.GetLogoResourcePath());
+        Assert.Equal("TeamBackground/background_team_none", TeamListType.OTHER.GetBackgroundResourcePath());
+        Assert.Equal("TeamBackground/background_team_w", TeamListType.W.GetBackgroundResourcePath());
+        Assert.Equal(
+            [TeamType.NONE, TeamType.TRELLOW, TeamType.NONE, TeamType.STAFF],
+            new uint[] { 6, 51, 52, 99 }.Select(TeamTypeHelper.GetTeamType)
+        );
+    }
+
+    [Fact]
+    public void AMonthHasTheMostDaysItCanHave() =>
+        Assert.Equal(
+            [1, 31, 29, 31, 30, 31, 30, 31, 31, 30, 31, 30, 31, 1],
+            Enumerable.Range(0, 14).Select(month => ((MonthType)month).GetMonthOfDays())
+        );
+
+    [Fact]
+    public void AHeroineRankSplitsIntoItsStatusAndItsStep() =>
+        Assert.Equal(
+            [
+                (HeroineStatusType.C, 1),
+                (HeroineStatusType.B, 3),
+                (HeroineStatusType.A, 2),
+                (HeroineStatusType.SS, 1),
+                (HeroineStatusType.SS, 3),
+            ],
+            new[]
+            {
+                HeroineStatusRankType.C1,
+                HeroineStatusRankType.B3,
+                HeroineStatusRankType.A2,
+                HeroineStatusRankType.SS1,
+                HeroineStatusRankType.SS3,
+            }.Select(rank => rank.HeroineStatusConvertToStatusAndRank())
+        );
+
+    [Fact]
+    public void PositionsBuffsAndChartDifficultiesHaveTheirNames()
+    {
+        Assert.Equal(
+            ["", "1st", "2nd", "3rd", "4th", "5th", ""],
+            Enumerable.Range(0, 7).Select(UnitHelper.UnitPositionNumberToString)
+        );
+        Assert.Equal(
+            [(1.5f, 1u), (1.3f, 3u), (1f, 2u), (1f, 2u)],
+            new[] { CastRankingBuff.Top, CastRankingBuff.Bottom, CastRankingBuff.None, (CastRankingBuff)7 }.Select(
+                buff => (buff.EffectValue(), buff.GetSystemVoiceLiveSkillGroup())
+            )
+        );
+        Assert.Equal("HARD", ChartDifficulty.Hard.ToName());
+        Assert.Equal(
+            "Invalid ChartDifficulty: 5",
+            Assert.Throws<ArgumentException>(() => ((ChartDifficulty)5).ToName()).Message
+        );
+    }
+
+    [Fact]
+    public void TheResourcesOfARevisionLieUnderTheVersionAndTheRevision()
+    {
+        Assert.Null(AssetManager.GetAssetBaseUrl(null, 5));
+        Assert.Equal($"http://res/v{Device.AppVersion}/r5/", AssetManager.GetAssetBaseUrl("http://res", 5));
+    }
+
+    [Theory]
+    [InlineData(2, 2, 5, 0)]
+    [InlineData(0, 10, 15, 1)]
+    [InlineData(0, 10, -3, 0)]
+    [InlineData(0, 10, 2.5f, 0.25f)]
+    public void AnIntervalsShareOfATime(float start, float end, float time, float share) =>
+        Assert.Equal(share, new Interval(start, end).InverseLerp(time));
+
+    [Theory]
+    [InlineData(9, 0.5f)]
+    [InlineData(1, 0.5f)]
+    [InlineData(5, 1)]
+    [InlineData(10, 0)]
+    public void AnIntervalFadesInAndOutAtItsEnds(float time, float alpha) =>
+        Assert.Equal(alpha, new Interval(0, 10).FadeInOut(time, 2), 5);
+
+    [Fact]
+    public void AnIntervalHoldsBothEndsAndMoves()
+    {
+        var span = new Interval(1, 3);
+        Assert.True(span.Contains(1) && span.Contains(3) && !span.Contains(3.01f));
+        Assert.Equal(new Interval(3, 5), span.Move(2));
+        Assert.Equal(new Interval(1, 1.5f), span.TrimEnd(0.5f));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0f, 0, 0, 1 }, new[] { 0f, 0.3f, 0.74f, 0.99f, 1 }, new[] { 3, 3, 3, 3, 3 })]
+    [InlineData(new[] { -2f, 5 }, new[] { 0f, 0.25f, 0.5f, 0.75f, 1 }, new[] { 1, 1, 1, 1, 1 })]
+    [InlineData(new[] { 1f, 3 }, new[] { 0f, 0.24f, 0.26f, 0.5f, 1 }, new[] { 0, 0, 1, 1, 1 })]
+    [InlineData(new[] { 0f, 0 }, new[] { 0f, 0.49f, 0.5f, 1 }, new[] { 0, 0, 1, 1 })]
+    public void TheSamplerDrawsInProportionToTheWeights(float[] weights, float[] uniforms, int[] drawn)
+    {
+        var sampler = new AliasSampler(weights);
+        Assert.Equal(drawn, uniforms.Select(sampler.Sample));
+        sampler.Clear();
+        Assert.Equal(-1, sampler.Sample(0.5f));
+    }
+
+    [Fact]
+    public void AFixedStackForgetsItsOldestEntries()
+    {
+        var stack = new FixedCapacityStack<string>(3);
+        foreach (var entry in new[] { "a", "b", "c", "d" })
+            stack.Push(entry);
+        Assert.Equal(["d", "c", "b"], stack);
+        Assert.Equal(("d", "c", 1), (stack.Pop(), stack.Pop(), stack.Count));
+        stack.Clear();
+        Assert.Throws<InvalidOperationException>(stack.Peek);
+    }
+
+    [Theory]
+    [InlineData(0, false, false, "Ann")]
+    [InlineData(1, true, false, "＊＊＊＊＊＊")]
+    [InlineData(1, false, true, "Ann")]
+    [InlineData(2, true, false, "Ann")]
+    [InlineData(2, false, false, "＊＊＊＊＊＊")]
+    public void OtherPlayersNamesAreShownAsTheSettingSays(int setting, bool isFollow, bool isOneself, string shown)
+    {
+        OptionSaveData.Instance.UserNameViewTypeIndex = setting;
+        Assert.Equal(shown, UserNameHelper.ToViewName("Ann", isFollow, isOneself));
+    }
+
+    [Fact]
+    public void TheHeroinesNamesFillTheirPlaceholdersAndAnUnknownOneIsReported()
+    {
+        var names = CastNameConverter.GetHeroineNameTableDic(
+            new()
+            {
+                LastName = "林",
+                FirstName = "<b>晴</b>",
+                NickName = "小晴",
+            }
+        );
+        List<string> unknown = [];
+        var text = CastNameConverter.ReplaceTextWithDictionary(
+            "（主人公姓）（主人公愛称）和（誰）",
+            "（(.*?)）",
+            names,
+            unknown.Add
+        );
+        Assert.Equal("林小晴和（誰）", text);
+        Assert.Equal(["誰"], unknown);
+        Assert.DoesNotContain("<b>", names["主人公名"], StringComparison.Ordinal);
+    }
+}
