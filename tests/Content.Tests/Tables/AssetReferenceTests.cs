@@ -17,7 +17,12 @@ public sealed class AssetReferenceTests
     static readonly Regex TemplateColumn = new("Prefab|EffectResourcePath");
 
     /// <summary>Columns that name a template built in code, though their names do not say so.</summary>
-    static readonly HashSet<string> TemplateCells = ["ChallengeEventSheetResourceMaster.ResourceName"];
+    static readonly HashSet<string> TemplateCells =
+    [
+        "ChallengeEventSheetResourceMaster.ResourceName",
+        "MyPageMaster.BgResourceName",
+        "MyPageEventAlternationMaster.BgResourceName",
+    ];
 
     static readonly string[] CardPaths =
     [
