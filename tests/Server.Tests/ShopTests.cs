@@ -401,6 +401,25 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         Assert.True(card().CanPurchase);
     }
 
+    /// <summary>A running card with room for one more period within its most is on sale again, with its days left.</summary>
+    [Fact]
+    public void ARunningTipCardWithRoomForOneMorePeriodIsOnSaleAgain()
+    {
+        var card = () => _player.Call(new Api.Shop.Top.Request()).TipCardShopItemList!.Single().TipCard!;
+        _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        server.Wait(Day);
+        Assert.Equal(
+            ((uint)TipCardItemStatus.OnSell, 2u, true),
+            (card().ItemStatus, card().EffectRemainDay, card().CanPurchase)
+        );
+
+        _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        Assert.Equal(
+            ((uint)TipCardItemStatus.InEffect, 5u, false, 2u),
+            (card().ItemStatus, card().EffectRemainDay, card().CanPurchase, card().PurchaseCount)
+        );
+    }
+
     [Fact]
     public void ACardIsExchangedOnceIntoThePresentBoxWithItsBundleAndTheShopStopsAtItsLimit()
     {

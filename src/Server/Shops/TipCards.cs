@@ -108,9 +108,10 @@ sealed class TipCards
         var owned = _cards.GetValueOrDefault(card.TipCardId);
         var left = owned is null ? 0 : DaysLeft(owned);
         var mayBuy = MayBuy(card);
+        // A running card with room for one more period is on sale again, and tells the days it has left.
         var status =
-            left > 0 ? TipCardItemStatus.InEffect
-            : mayBuy ? TipCardItemStatus.OnSell
+            mayBuy ? TipCardItemStatus.OnSell
+            : left > 0 ? TipCardItemStatus.InEffect
             : TipCardItemStatus.SoldOut;
         return new()
         {

@@ -143,14 +143,15 @@ sealed class ShopTopPresenter(
 
     public async Task TryTipCardPurchaseAsync(ShopTopTipCardModel selectItem)
     {
-        switch (await tipCardPurchaseUseCaseFactory.Create().PurchaseProcessAsync(selectItem))
+        var purchase = tipCardPurchaseUseCaseFactory.Create();
+        switch (await purchase.PurchaseProcessAsync(selectItem))
         {
             case TipCardPurchaseUseCase.NextActionType.TransitionToPresentBox:
                 InnerLinkDefines.ToPresentBoxNonFilter();
                 break;
+            // A card whose sale ended on the way also reloads the shop, but it took no Dia to count down.
             case TipCardPurchaseUseCase.NextActionType.ReloadScene:
-                OpenAsync(new() { SelectTab = ShopCategory.TipCard, UsedDiaCount = selectItem.TipCardMaster.Cost })
-                    .Forget();
+                OpenAsync(new() { SelectTab = ShopCategory.TipCard, UsedDiaCount = purchase.SpentDia }).Forget();
                 break;
         }
     }

@@ -30,7 +30,8 @@ sealed class ShopTopTipCardListItemView : View
         _effectRemainDayText.Text = MessageDataType.PurchasePurchaseRemainDay.Get(model.EffectRemainDay);
         _purchaseConditionText.Text = model.TipCardMaster.PurchaseConditionDescription;
         var isInEffect = model.ItemStatus == TipCardItemStatus.InEffect;
-        (_activeFrame.Active, _effectRemainDayText.Active) = (isInEffect, isInEffect);
+        // A card that runs and may be bought again for one more period tells its days too.
+        (_activeFrame.Active, _effectRemainDayText.Active) = (isInEffect, model.EffectRemainDay != 0);
         (_purchaseButton.Interactable, _purchaseButtonFree.Interactable) = (model.CanPurchase, model.CanPurchase);
         _purchaseButton.Active = !isInEffect && model.TipCardMaster.Cost != 0;
         _purchaseButtonFree.Active = !isInEffect && model.TipCardMaster.Cost == 0;

@@ -37,6 +37,9 @@ sealed class TipCardPurchaseUseCase(
         ReloadScene = 2,
     }
 
+    /// <summary>The paid Dia that the card took, 0 until it has been bought.</summary>
+    public uint SpentDia { get; private set; }
+
     public async Task<NextActionType> PurchaseProcessAsync(ShopTopTipCardModel selectItem)
     {
         if (!selectItem.CanPurchase)
@@ -65,6 +68,7 @@ sealed class TipCardPurchaseUseCase(
 
         var before = (int)userDataRepository.UserData.MaxCardNumber;
         var answer = await apiTipCardPurchaseUseCase.ConnectAsync(selectItem.TipCardMaster.TipCardId);
+        SpentDia = cost;
         var model = new TipCardPurchaseResultPopupLoadModel(
             selectItem,
             new IntBeforeAfter(before, (int)answer.MaxCardNumber)
