@@ -5,11 +5,18 @@ namespace Zarvo.Content;
 /// <summary>
 /// Home's event buttons: the larger opens the stage door, a portal that gathers every event running on any date, each
 /// with its own banner and story; the smaller opens the season's portal until the limited shop's rest day, from which
-/// the larger has home's right side to itself.
+/// the larger has home's right side to itself. In a summer week the night search takes the larger button, dressed as the
+/// camp that the player last looked at in it.
 /// </summary>
 sealed class EventButtonRows : IContentModule
 {
     public const uint StageDoor = 2;
+
+    /// <summary>The night search's week, which no other date of the content touches.</summary>
+    public static readonly DateTime SearchWeek = Dates.On(2034, 7, 1);
+
+    const uint SearchButtonId = 3;
+    const string SearchButton = "EventButton/event_search";
 
     const string DoorButton = "EventButton/event_stage_door";
     const string SeasonButton = "EventButton/event_season";
@@ -104,6 +111,50 @@ sealed class EventButtonRows : IContentModule
             );
         }
         StageDoorPortal(content);
+        SearchButtonRows(content);
+    }
+
+    /// <summary>The night search's button, and the picture of each team's camp for the player who looked at it last.</summary>
+    static void SearchButtonRows(ContentSet content)
+    {
+        content.Add(
+            new MyPageEventButtonMaster
+            {
+                Id = SearchButtonId,
+                Message = "夜幕搜救",
+                Action = $"/MoveTo/EventTop/{HeroineRescueRows.HeroineRescue}",
+                ResourcePath = SearchButton,
+                StartAt = SearchWeek,
+                EndAt = SearchWeek.AddDays(7).AddSeconds(-1),
+                ResourceType = (uint)MyPageEventButtonMaster.ResourceTypeEnum.Image,
+                EventId = HeroineRescueRows.HeroineRescue,
+            }
+        );
+        content.Draw(
+            $"MyPage/{SearchButton}.jpg",
+            360,
+            300,
+            pen => pen.EventDoor("搜救", "夜幕搜救", Teal, Casts.Get(1))
+        );
+        foreach (var party in HeroineRescueRows.Parties)
+        {
+            var path = $"{SearchButton}_{party.CampId}";
+            content.Add(
+                new MyPageEventButtonOverrideResourceMaster
+                {
+                    Id = SearchButtonId * 10 + party.CampId,
+                    ButtonId = SearchButtonId,
+                    ConditionId = party.CampId,
+                    ResourcePath = path,
+                }
+            );
+            content.Draw(
+                $"MyPage/{path}.jpg",
+                360,
+                300,
+                pen => pen.EventDoor(party.Place, party.Name, Color.Hex(party.Team.Rgb), Casts.Get(party.BonusCasts[0]))
+            );
+        }
     }
 
     static void StageDoorPortal(ContentSet content)
