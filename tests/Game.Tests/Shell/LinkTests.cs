@@ -25,6 +25,16 @@ public sealed class LinkTests
     }
 
     [Fact]
+    public void ARouteThatIsNotStaticIsListedButNeverFollowed()
+    {
+        var router = new InnerLinkManager(typeof(InstanceRoutes));
+
+        Assert.Equal(["/Instance/{id}"], router.Routes.Select(route => route.Pattern));
+        Assert.False(router.Eval("/Instance/1"));
+        Assert.False(InstanceRoutes.IsFollowed);
+    }
+
+    [Fact]
     public void EveryPathOfTheGameHasExactlyOneRoute()
     {
         var routes = InnerLinkManager.Instance.Routes;
@@ -67,5 +77,13 @@ public sealed class LinkTests
         [RequestMapping("/Web")]
         public static void Web([RequestParam(IsRequired = true)] string url, [RequestParam("t")] string title) =>
             Received = $"{url}|{title}";
+    }
+
+    sealed class InstanceRoutes
+    {
+        public static bool IsFollowed { get; private set; }
+
+        [RequestMapping("/Instance/{id}")]
+        public void Follow(uint id) => IsFollowed = id > 0;
     }
 }

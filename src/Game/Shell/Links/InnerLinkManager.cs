@@ -15,7 +15,7 @@ sealed class InnerLinkManager(params IEnumerable<Type> controllers)
     public IReadOnlyList<InnerLinkResolver> Routes { get; } =
     [
         .. from controller in controllers
-        from method in controller.GetMethods(BindingFlags.Public | BindingFlags.Static)
+        from method in controller.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance)
         let mapping = method.GetCustomAttribute<RequestMappingAttribute>()
         where mapping is not null
         select new InnerLinkResolver(mapping.Mapping, method),

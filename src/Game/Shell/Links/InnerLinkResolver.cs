@@ -5,14 +5,26 @@ using System.Text.RegularExpressions;
 namespace Zarvo.Common;
 
 /// <summary>One route: a pattern and the method that it calls.</summary>
-sealed partial class InnerLinkResolver(string pattern, MethodInfo method)
+sealed partial class InnerLinkResolver
 {
-    readonly Regex _matchPattern = new($@"^{PathVariable.Replace(pattern, "(?<$1>[^/]+)")}\z");
+    readonly string _pattern;
+    readonly MethodInfo _method;
+    readonly Regex _matchPattern;
+
+    /// <summary>A method that is not static stays a route that fails whenever it is followed, and says so at once.</summary>
+    public InnerLinkResolver(string pattern, MethodInfo method)
+    {
+        (_pattern, _method) = (pattern, method);
+        var converted = PathVariable.Replace(pattern, "(?<$1>[^/]+)");
+        _matchPattern = new($@"^{converted}\z");
+        if (!method.IsStatic)
+            Log.Error($"staticメソッド以外は使用できません。{converted}");
+    }
 
     [GeneratedRegex("{([^/]+)}")]
     public static partial Regex PathVariable { get; }
 
-    public string Pattern => pattern;
+    public string Pattern => _pattern;
 
     public bool IsMatch(string path) => _matchPattern.IsMatch(path);
 
@@ -26,9 +38,11 @@ sealed partial class InnerLinkResolver(string pattern, MethodInfo method)
             .ToDictionary(pair => pair[0], pair => pair.ElementAtOrDefault(1) ?? "");
         object[] arguments =
         [
-            .. method.GetParameters().Select(p => ToObject(p.ParameterType, TextOf(p, variables, request))),
+            .. _method.GetParameters().Select(p => ToObject(p.ParameterType, TextOf(p, variables, request))),
         ];
-        method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        if (!_method.IsStatic)
+            throw new InvalidOperationException($"staticメソッド以外は使用できません。{_pattern}");
+        _method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
 
     static string? TextOf(ParameterInfo parameter, GroupCollection variables, Dictionary<string, string> request)
