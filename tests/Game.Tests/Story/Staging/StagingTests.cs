@@ -60,6 +60,34 @@ public sealed class StagingTests : StageTest
         Assert.Equal(["base", "pose1", "smile"], LayersOf(Character("A")!));
     }
 
+    /// <summary>In the older view a new face fades in by itself, while a blush comes or goes at once.</summary>
+    [Theory]
+    [InlineData("話者：A、頬染め：1", "話者：A、表情：笑", 0)]
+    [InlineData("話者：A", "話者：A、表情：笑、頬染め：1", 1)]
+    public void ABlushNeedsNoFade(string first, string next, float blush)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            Enum.GetValues<CommonValueType>()
+                .Distinct()
+                .Select(type => new CommonValueMaster
+                {
+                    Id = (uint)type,
+                    Value = type == CommonValueType.AdvUseOldCharacterView ? "1" : "0",
+                })
+        );
+        Run(first);
+        var changing = Begin(next);
+        Host.Advance(0.35f);
+
+        var view = Character("A")!;
+        Assert.IsType<ZarvoADVViewCharacterV2>(view);
+        Assert.Equal(["plain", "smile"], LayersOf(view).Where(layer => layer is "plain" or "smile").Order());
+        var blushes = view.Node.GetAllInChildren<Image>().Where(image => image.Sprite?.Name.EndsWith("_dyed") == true);
+        Assert.Equal(blush, blushes.Select(image => image.Node.IsActiveInTree ? image.Node.WorldOpacity : 0).Max(), 3);
+        Finish(changing);
+    }
+
     [Theory]
     [InlineData("話者：A", 1, 0.5f)]
     [InlineData("話者：なし", 0.5f, 0.5f)]

@@ -35,10 +35,10 @@ sealed class CharacterLayers : View
         if (_bodyImage.Sprite is null)
             seconds = 0;
         await Task.WhenAll(
-            _bodyImage.ChangeAsync(sprites.BodyBase, seconds, token),
-            _bodyParts.ChangeAsync(sprites.BodyParts, seconds, token),
-            _faceImage.ChangeAsync(sprites.FaceDefault, seconds, token),
-            _dyed.ChangeAsync(sprites.FaceDyed, seconds, token)
+            Change(_bodyImage, sprites.BodyBase),
+            Change(_bodyParts, sprites.BodyParts),
+            Change(_faceImage, sprites.FaceDefault),
+            Change(_dyed, sprites.FaceDyed)
         );
 
         _faceBlink.Sprite = sprites.FaceBlink;
@@ -46,6 +46,10 @@ sealed class CharacterLayers : View
             _faceBlink.Active = true;
         else if (look.blinkState)
             StartBlinking();
+
+        // A pose or a blush that goes, or one that comes where there was none, does so at once.
+        Task Change(CrossFadeImage image, Sprite? sprite) =>
+            image.ChangeAsync(sprite, sprite is null || image.Sprite is null ? 0 : seconds, token);
 
         void Wear(Image[] slots, uint layer)
         {
