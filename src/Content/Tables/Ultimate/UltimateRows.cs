@@ -3,7 +3,7 @@ using Zarvo.Content.Music;
 namespace Zarvo.Content;
 
 /// <summary>
-/// The second mode: a schedule open from the opening on, three open stages and one that has closed, each with the
+/// The second mode: a schedule open from the opening on but for the rest day, three open stages and one that has closed, each with the
 /// facts the loading screen shows, the shop's lines and the pass, and the text titles.
 /// </summary>
 sealed class UltimateRows : IContentModule
@@ -14,15 +14,23 @@ sealed class UltimateRows : IContentModule
 
     public void Build(ContentSet content)
     {
-        content.Add(
+        // The mode rests on the rest day, so that its banner can be seen outside every term.
+        content.AddRange([
             new UltimateScheduleMaster
             {
                 Id = 1,
                 StartAt = Dates.Opening,
-                EndAt = Dates.Forever,
+                EndAt = Dates.RestDay.AddSeconds(-1),
                 Header = "Ultimate模式 第1期",
-            }
-        );
+            },
+            new UltimateScheduleMaster
+            {
+                Id = 2,
+                StartAt = Dates.RestDay.AddDays(1),
+                EndAt = Dates.Forever,
+                Header = "Ultimate模式 第2期",
+            },
+        ]);
         foreach (var (song, index) in Songs.All.Take(4).Select((song, index) => (song, index)))
         {
             var chart = SongChart.Of(song, ChartDifficulty.Ultimate);
