@@ -26,7 +26,8 @@ sealed class SystemInfoView : View
             _instance = Scope.Project.Instantiate<SystemInfoView>();
     }
 
-    protected override Node Build() => Well().Pad(Gap.L, Gap.M).With(_text).DockTop(Gap.XL, Gap.XL).Faded(0.8f);
+    protected override Node Build() =>
+        Well().Pad(Gap.L, Gap.M).With(_text).DockTop(Gap.XL, Gap.XL).Faded(0.8f).Named(nameof(SystemInfoView));
 
     protected override void OnCreated() => (Node.Order, Node.IgnoresPointer) = (AboveEverything, true);
 
