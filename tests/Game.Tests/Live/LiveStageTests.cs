@@ -93,6 +93,33 @@ public sealed class LiveStageTests : StoreTest
         Assert.Equal(0.8f, LiveTipBonusModel.Default.GetBonusByTipCount(99), 4);
     }
 
+    [Theory]
+    [InlineData("1-10:5 11-20:2 21-30:1", 5, 25, 30)]
+    [InlineData("1-10:5 11-20:2 21-30:1", 12, 54, 30)]
+    [InlineData("1-10:5 11-20:2 21-30:1", 30, 80, 30)]
+    [InlineData("1-3:4 5-6:1", 4, 12, 6)]
+    [InlineData("1-3:4 5-6:1", 6, 14, 6)]
+    public void TipsAddTheFirstEntriesOfTheirTable(string table, int tips, int percent, int mostTips)
+    {
+        TipBonusDetail[] ranges =
+        [
+            .. table
+                .Split(' ')
+                .Select(range => range.Split('-', ':').Select(uint.Parse).ToArray())
+                .Select(range => new TipBonusDetail
+                {
+                    From = range[0],
+                    To = range[1],
+                    BonusValue = range[2],
+                }),
+        ];
+
+        var model = new LiveTipBonusModel(new TipBonus { Bonus = ranges });
+
+        Assert.Equal(percent / 100f, model.GetBonusByTipCount(tips), 4);
+        Assert.Equal(mostTips, model.MaxTipUseCount);
+    }
+
     sealed class EmptySongList : IApiMusicSelectUseCase
     {
         public Task<Response> ConnectAsync() => Task.FromResult(new Response());
