@@ -1,0 +1,86 @@
+using Model.Buff;
+using Model.Card;
+using Model.Gacha;
+using Model.Reward;
+using Zarvo.Gacha;
+using Zarvo.UserData.Card;
+using Zarvo.UserData.Repository;
+
+namespace Zarvo.Tests;
+
+/// <summary>What the stores and screens make of the shared records that answers carry.</summary>
+public sealed class RecordConversionTests
+{
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(1u, true)]
+    [InlineData(2u, false)]
+    public void ACardsMarksAreSetOnlyByOne(uint mark, bool isSet)
+    {
+        var owned = new UserCard
+        {
+            UserCardId = 4_294_967_296,
+            CardMasterId = 3,
+            PotentialSkillGrade = 2,
+            IsLock = mark,
+            IsPriority = mark,
+            FavoriteType = 0,
+        }.ToCardEntity();
+        var granted = new RewardCard
+        {
+            UserCardId = 9,
+            CardMasterId = 3,
+            ChanceParameter = 40,
+            IsLock = mark,
+            IsPriority = mark,
+        }.ToCardEntity();
+
+        Assert.Equal((isSet, isSet), (owned.IsLock, owned.IsPriority));
+        Assert.Equal((isSet, isSet), (granted.IsLock, granted.IsPriority));
+        Assert.Equal(
+            (4_294_967_296ul, 2u, FavoritePositionType.None),
+            (owned.UniqueId, owned.PotentialSkillGrade, owned.FavoriteType)
+        );
+        Assert.Equal(
+            (9ul, 40u, 0u, FavoritePositionType.None),
+            (granted.UniqueId, granted.ChanceParameter, granted.PotentialSkillGrade, granted.FavoriteType)
+        );
+    }
+
+    [Fact]
+    public void ABuffForEverySongIsKeptUnderSongZero()
+    {
+        var buffs = new UserBuffRepository();
+        buffs.UpdateLiveBuff([
+            new LiveBuffData
+            {
+                BuffId = 1,
+                TargetType = 2,
+                LiveMusicId = 15,
+            },
+            new LiveBuffData
+            {
+                BuffId = 2,
+                TargetType = 1,
+                LiveMusicId = 15,
+            },
+        ]);
+
+        Assert.Equal([1u], buffs.GetGlobalLiveBuffList().Select(buff => buff.BuffId));
+        Assert.Equal([2u], buffs.GetLiveBuffListByLiveMusicId(15).Select(buff => buff.BuffId));
+
+        buffs.UpdateLiveBuff(null);
+        Assert.Empty(buffs.GetGlobalLiveBuffList());
+    }
+
+    [Theory]
+    [InlineData("星碎片/限時加倍", "星碎片", "限時加倍")]
+    [InlineData("星碎片", null, null)]
+    [InlineData("a/b/c", null, null)]
+    [InlineData(null, null, null)]
+    public void AStepsWordIsANameAndAnAppealOrNothing(string? word, string? name, string? appeal) =>
+        Assert.Equal(
+            (name, appeal),
+            new StepGachaItemViewModel(new StepupGachaInfo { DisplayWord = word }).DisplayTexts
+        );
+}
