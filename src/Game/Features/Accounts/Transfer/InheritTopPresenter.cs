@@ -88,10 +88,9 @@ sealed class InheritTopPresenter(
         await popup.ShowOkPopupAsync();
     }
 
-    /// <summary>Asks the server for nothing while the last reissue's waiting time runs.</summary>
     async Task ReissueAsync()
     {
-        var data = InheritSaveData.Load();
+        var data = await codes.GetAsync();
         if (Dorvel.UnixTime.Now < data.ReissueAt || !await codes.ReissueAsync(data))
         {
             await Popups.ShowErrorPopupAsync(MessageDataType.InheritReissueLimited);
