@@ -457,19 +457,22 @@ sealed class EventTopRows : IContentModule
         foreach (var (index, scene) in scenes.Index())
         {
             var scenarioId = stage.FirstScenarioId + (uint)index;
-            content.Add(
-                EventStories.Scene(
-                    stage,
-                    scenarioId,
-                    scene.Script,
-                    ScenarioCategory.SubStoryMain,
-                    string.Join(',', stage.CastIds),
-                    scene.Kind,
-                    scene.Title,
-                    stage.ChapterId,
-                    (uint)index + 1
-                )
+            var row = EventStories.Scene(
+                stage,
+                scenarioId,
+                scene.Script,
+                ScenarioCategory.SubStoryMain,
+                string.Join(',', stage.CastIds),
+                scene.Kind,
+                scene.Title,
+                stage.ChapterId,
+                (uint)index + 1
             );
+            // The cheer event's first story is announced on its top once a live has opened it, and read from there it
+            // ends at home, as the last story of a season does.
+            if (stage.Id == CheerPoint && index == 0)
+                row.UnlockAction = (uint)ScenarioMaster.UnlockActionType.EventPopupForSeasonEnd;
+            content.Add(row);
             content.Add(
                 new ScenarioRewardMaster
                 {
