@@ -21,6 +21,12 @@ sealed class HomeRows : IContentModule
         (["噓，布幕後面有腳步聲。", "要開始了、要開始了！"], []),
     ];
 
+    /// <summary>The crowd's talk while the player has chosen a song for home's music: the song's id, and the lines.</summary>
+    static readonly (uint TrackId, string[] Lines)[] TrackTalks =
+    [
+        (2, ["這首是〈月下圓舞〉吧？", "一聽到就想跳舞了。"]),
+    ];
+
     public void Build(ContentSet content)
     {
         content.Add(
@@ -51,6 +57,21 @@ sealed class HomeRows : IContentModule
                     TargetCastIds = castIds,
                     StartAt = Dates.Opening,
                     EndAt = Dates.Forever,
+                }
+            );
+        foreach (var (index, (trackId, lines)) in TrackTalks.Index())
+            content.Add(
+                new MyPageMobTalkMaster
+                {
+                    Id = (uint)(MobTalks.Length + index) + 1,
+                    MobTalkGroupId = (uint)(MobTalks.Length + index) + 1,
+                    Talk1 = lines[0],
+                    Talk2 = lines[1],
+                    Talk3 = NoLine,
+                    TargetCastIds = [],
+                    StartAt = Dates.Opening,
+                    EndAt = Dates.Forever,
+                    TargetJukeboxBgmId = trackId,
                 }
             );
     }
