@@ -12,7 +12,8 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         AtLevelFive = 8,
         Sequel = 9,
         OtherSeason = 10,
-        Waived = 11;
+        Waived = 11,
+        PastTheLine = 12;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -21,7 +22,7 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             Enumerable
-                .Range(1, 11)
+                .Range(1, 12)
                 .Select(id => new ScenarioMaster
                 {
                     ScenarioId = (uint)id,
@@ -72,6 +73,14 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                 Param1 = "1",
                 Param2 = "1",
                 Param3 = "3",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 7,
+                CondType = (uint)ScenarioTriggerType.BorderLineLocalClear,
+                Param1 = $"{EventBonusTests.Bonus}",
+                Param2 = "4",
+                Param3 = "1",
             }
         );
         ScenarioTriggerMaster.Supply(
@@ -80,6 +89,7 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
             new ScenarioTriggerMaster { ScenarioId = Choice },
             new ScenarioTriggerMaster { ScenarioId = OtherSeason },
             new ScenarioTriggerMaster { ScenarioId = AtLevelFive, ConditionId1 = 1 },
+            new ScenarioTriggerMaster { ScenarioId = PastTheLine, ConditionId1 = 7 },
             // Either of two triggers opens it: the first holds no sooner than the second.
             new ScenarioTriggerMaster
             {
@@ -247,6 +257,16 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
 
         uint[] Opened() =>
             [.. _player.Call(new Api.Scenario.Record.List.Request()).Records!.Select(record => record.ScenarioId)];
+    }
+
+    [Fact]
+    public void AStoryOnAPlayersOwnBorderLineOpensOnceThePlayersPointsReachIt()
+    {
+        Assert.Equal([false], Unlock(PastTheLine));
+        server.Control($"event-side-points?eventId={EventBonusTests.Bonus}&side=4&points=999999");
+        Assert.Equal([false], Unlock(PastTheLine));
+        server.Control($"event-side-points?eventId={EventBonusTests.Bonus}&side=4&points=1000000");
+        Assert.Equal([true], Unlock(PastTheLine));
     }
 
     [Fact]

@@ -131,19 +131,25 @@ static class CampResults
             EventCampResultInfos =
             [
                 .. from eventId in request.EventIds ?? []
-                let row = EventMaster.GetOrDefault(eventId)
-                where row is not null && !row.IsBeforeEndTime() && CampKind.CampsOf(eventId).Length > 0
-                let play = new EventPlay(row, player)
-                let camps = CampKind.CampsOf(eventId)
+                let winner = TopCampOf(eventId, player)
+                where winner is not null
                 select new Api.Event.Camp.ResultList.EventCampResultInfo
                 {
                     EventId = eventId,
-                    WinCampId = WinnerOf(
-                        camps.Select(camp => (camp.CampId, CampKind.CampTotal(play, camp, (uint)camps.Length)))
-                    ),
+                    WinCampId = winner.Value,
                 },
             ],
         };
+
+    /// <summary>The winner of a finished camp event, 0 for none; null for an event that has no result yet.</summary>
+    public static uint? TopCampOf(uint eventId, Player player)
+    {
+        var camps = CampKind.CampsOf(eventId);
+        if (EventMaster.GetOrDefault(eventId) is not { } row || row.IsBeforeEndTime() || camps.Length == 0)
+            return null;
+        var play = new EventPlay(row, player);
+        return WinnerOf(camps.Select(camp => (camp.CampId, CampKind.CampTotal(play, camp, (uint)camps.Length))));
+    }
 }
 
 /// <summary>Camps ranked day by day, tallied every five minutes.</summary>

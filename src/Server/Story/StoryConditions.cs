@@ -4,9 +4,9 @@ using Api.Scenario.Trigger.Get;
 namespace Zarvo.Server;
 
 /// <summary>
-/// The trigger conditions on stories, judged from what the server keeps of the player. Those that turn on what the
-/// server does not keep (rankings seen by the client, costume schedules, event results) are left out of its answer,
-/// and do not hold when it opens a story.
+/// The trigger conditions on stories, judged from what the server keeps of the player, the border lines and camp
+/// results of events included. Those that turn on what the server does not keep (rankings seen by the client, costume
+/// schedules) are left out of its answer, and do not hold when it opens a story.
 /// </summary>
 static class StoryConditions
 {
@@ -89,8 +89,43 @@ static class StoryConditions
                 ItemType.Card or ItemType.Honor => false,
                 var type => player.Count(type, Number(row.Param1)) > 0,
             },
+            ScenarioTriggerType.BorderLineLocalClear => ClearedBorders(
+                row,
+                player,
+                (play, border) => play.Record.SidePoints.GetValueOrDefault(border.CastId) >= border.LocalBorderPoint
+            ),
+            ScenarioTriggerType.BorderLineGlobalClear => ClearedBorders(
+                row,
+                player,
+                (play, border) =>
+                    BorderLineKind.WorldPoints(
+                        play,
+                        border,
+                        EventBorderLineMaster.GetListByEventId(play.EventId).Count()
+                    ) >= border.GlobalBorderPoint
+            ),
+            ScenarioTriggerType.EventResultTopCamp => CampResults.TopCampOf(Number(row.Param1), player) is { } winner
+                && winner != 0
+                && winner == Number(row.Param2),
             _ => null,
         };
+    }
+
+    /// <summary>Whether enough of the listed casts have cleared their border line of the event, at least one.</summary>
+    static bool ClearedBorders(
+        ScenarioTriggerConditionMaster row,
+        Player player,
+        Func<EventPlay, EventBorderLineMaster, bool> isCleared
+    )
+    {
+        if (EventMaster.GetOrDefault(Number(row.Param1)) is not { ExistBorderLine: true } master)
+            return false;
+        var play = new EventPlay(master, player);
+        var needed = Math.Max(1, Number(row.Param3));
+        return Numbers(row.Param2)
+                .Count(castId =>
+                    EventBorderLineMaster.GetByCastId(master.EventId, castId) is { } border && isCleared(play, border)
+                ) >= needed;
     }
 
     /// <summary>The numbers of the scenario-state condition: 0 locked, 1 open and unread, 2 read.</summary>

@@ -14,6 +14,50 @@ sealed class BorderLineRows : EventKindRows
     public override void Add(ContentSet content, Stage stage)
     {
         BorderLines(content, stage);
+        if (stage.Id == BorderLine)
+            ClearedScene(content, stage);
+    }
+
+    /// <summary>
+    /// A third scene of the chapter, which opens once the first cast's own border line is cleared: a fact that the game
+    /// keeps on the device, from the border line's top at login and from the results of lives.
+    /// </summary>
+    static void ClearedScene(ContentSet content, Stage stage)
+    {
+        var scenarioId = stage.FirstScenarioId + 2;
+        var cast = Casts.Get(stage.CastIds[0]);
+        content.Add(
+            EventStories.Scene(
+                stage,
+                scenarioId,
+                "event/border_line_cleared",
+                ScenarioCategory.SubStoryEX,
+                $"{cast.Id}",
+                "番外",
+                "越過那條線",
+                stage.ChapterId,
+                3
+            )
+        );
+        content.Add(
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = scenarioId,
+                Description = $"{cast.Name}的我的邊界線突破",
+                CondType = (uint)ScenarioTriggerType.BorderLineLocalClear,
+                Param1 = $"{stage.Id}",
+                Param2 = $"{cast.Id}",
+                Param3 = "1",
+            }
+        );
+        content.Add(
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = scenarioId,
+                KeyIndex = 1,
+                ConditionId1 = scenarioId,
+            }
+        );
     }
 
     /// <summary>
