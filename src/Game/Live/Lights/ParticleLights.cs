@@ -48,6 +48,64 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
     }
 }
 
+/// <summary>
+/// Effects of which the cue's pattern starts one, pattern 1 the first; a pattern that names none shows nothing. Each is
+/// born in the cue's colour.
+/// </summary>
+/// <param name="areas">Where every one of them is born.</param>
+sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[] areas) : LiveLightBase
+{
+    readonly Dictionary<(int, Color[]), ParticleStyle> _tinted = [];
+    ParticleSystem[][] _effects = [];
+    int _chosen = -1;
+
+    /// <summary>The index of the effect that the last cue picked; -1 for none.</summary>
+    public int Chosen => _chosen;
+
+    protected override void OnAttached() =>
+        _effects = [
+            .. styles.Select(style =>
+                areas
+                    .Select(area =>
+                        Node.AddChild(
+                            New(
+                                    new ParticleSystem
+                                    {
+                                        Style = style,
+                                        PlayOnEnable = false,
+                                        Additive = true,
+                                    }
+                                )
+                                .Covering(area)
+                        )
+                    )
+                    .ToArray()
+            ),
+        ];
+
+    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    {
+        _chosen = clip.Type >= 1 && clip.Type <= styles.Length ? clip.Type - 1 : -1;
+        if (_chosen < 0)
+            return;
+        var colors = clip.Color.ToGradient();
+        if (!_tinted.TryGetValue((_chosen, colors), out var tinted))
+            _tinted[(_chosen, colors)] = tinted = styles[_chosen] with { Colors = colors };
+        foreach (var system in _effects.ElementAtOrDefault(_chosen) ?? [])
+            system.Style = tinted;
+    }
+
+    protected override void UpdateActive(bool value)
+    {
+        for (var i = 0; i < _effects.Length; i++)
+            foreach (var system in _effects[i])
+                if (!value || i != _chosen)
+                    system.Stop();
+                else if (!system.IsEmitting && styles[i].Rate > 0)
+                    system.Play();
+    }
+}
+
 /// <summary>Fountains of sparks at the front of the stage.</summary>
 sealed class Sparkular(params SKPoint[] nozzles)
     : ColorChangeableParticle(Sparks, [.. nozzles.Select(nozzle => SKRect.Create(nozzle, new(6, 2)))])

@@ -55,6 +55,7 @@ sealed partial class LiveMainPresenter(
             ? null
             : unitFactory.Value.Create(music, Stage, playOption.Unit, playOption.Friend);
         await manager.InitializeAsync(CreateSetup(chart, entity, isWatchingMode));
+        _venue.VenueUIGroup = _view.VenueUIGroup;
         await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
         _venue.LieUnder(_field);
         _venue.SetTeamBackground(

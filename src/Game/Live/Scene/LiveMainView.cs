@@ -8,6 +8,7 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     : View
 {
     readonly LiveScoreView _score = New<LiveScoreView>();
+    readonly LiveVenueUIGroupView _venueUIGroup = New<LiveVenueUIGroupView>();
     readonly TeamLogo _teamLogo = New<TeamLogo>();
     readonly Label _title = Label(Font.Value).RightAligned();
     readonly Label _mode = Label(Font.Small);
@@ -19,6 +20,9 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     readonly Button _resumeButton = RoundButton(Glyph.Play, 200).Named("Resume").At(Anchor.Center).Hidden();
 
     public Observable<Unit> OnStop => _stopButton.OnClick;
+
+    /// <summary>What the venue shows of itself in the header.</summary>
+    public LiveVenueUIGroupView VenueUIGroup => _venueUIGroup;
     public bool IsVisiblePauseButton => _stopButton.Active;
 
     public void Initialize(LiveChartModel chart, bool isWatchingMode)
@@ -54,7 +58,7 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
                 .Configure(bar => bar.Get<Shape>()!.Enabled = false)
                 .Row(
                     Gap.M,
-                    Column(0, Label(Font.Subtitle, "SCORE"), _score),
+                    Column(0, _venueUIGroup, _score),
                     Column(2, _title, Row(Gap.M, _mode, _difficulty).Justify(Align.End)).Grow(),
                     _teamLogo.Size(76),
                     _demonstration,

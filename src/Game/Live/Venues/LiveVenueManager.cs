@@ -21,6 +21,9 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
     float[] _barLines = [];
     PlayFieldView? _field;
 
+    /// <summary>The part of the live's header that follows the venue; none in the tools.</summary>
+    public LiveVenueUIGroupView? VenueUIGroup { get; set; }
+
     /// <summary>Lets the venue carry part of the field's runway whenever the field shows.</summary>
     public void LieUnder(PlayFieldView field) => _field = field;
 
@@ -34,6 +37,8 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
             _ => new LiveVenueNewKalvenne(events),
         };
         Node.AddChild(New(venue));
+        // The header follows the venue that the chart names, even where the stage is the fallback theatre.
+        VenueUIGroup?.Toggle(chart.LiveVenueType);
         await venue.Initialize(new(liveMusicId, unit, chart.LiveVenueSubType));
         (_show, _barLines) = ((venue, timeline), [.. chart.Measures.Select(measure => measure.JudgeTime)]);
     }

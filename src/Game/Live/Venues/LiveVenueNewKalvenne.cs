@@ -42,7 +42,7 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
             new SideMonitor(Scenery.RightScreen, CardMonitor.CardArt, firstMove),
             new SideMonitor(Scenery.LeftScreen, CardMonitor.CardArt, firstMove + 1),
             new Sparkular(SparkNozzles),
-            new ColorChangeableParticle(RisingMotes, Wings),
+            new SwitchableMultipleParticles([RisingMotes, Twinkles], Wings),
             new ColorChangeableParticle(Twinkles, BackWall),
             new Audience(),
             new ThirdAnniversaryParticle(Confetti, new SKRect(0, 140, Display.Width, 150)),

@@ -1,0 +1,91 @@
+using Zarvo.MusicGame;
+using Zarvo.MusicGame.Light;
+
+namespace Zarvo.Tests;
+
+public sealed class VenueChoiceTests : IDisposable
+{
+    static readonly MeasureEntity[] Measures =
+    [
+        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
+    ];
+
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly Node _node = Scenes.Persistent.Root.AddChild(new Node());
+
+    public void Dispose()
+    {
+        _node.Destroy();
+        _host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(LiveVenueType.Kalvenne, "HallCaption")]
+    [InlineData(LiveVenueType.Festival, "FestivalCaption")]
+    [InlineData(LiveVenueType.NewKalvenne, "TheatreCaption")]
+    [InlineData((LiveVenueType)3, null)]
+    public void TheHeaderShowsTheCaptionOfTheVenueAndNoOther(LiveVenueType venue, string? shown)
+    {
+        var group = Scope.Project.Instantiate<LiveVenueUIGroupView>(_node);
+
+        group.Toggle(venue);
+
+        Assert.Equal(
+            shown is null ? [] : [shown],
+            ((string[])["HallCaption", "FestivalCaption", "TheatreCaption"]).Where(name =>
+                group.Node.Find(name)!.Active
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(LiveVenueType.Kalvenne)]
+    [InlineData(LiveVenueType.Festival)]
+    public async Task AChartWithoutLightsPlaysInTheTheatreWhileTheHeaderKeepsItsOwnVenue(LiveVenueType declared)
+    {
+        EmptyTables.Supply();
+        using var events = new MusicGameEvents();
+        var group = Scope.Project.Instantiate<LiveVenueUIGroupView>(_node);
+        var manager = _node.AddChild(
+            Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
+        );
+        manager.VenueUIGroup = group;
+
+        await manager.Initialize(1, Chart(declared), new UnitModel(1, "", []));
+
+        Assert.Equal(LiveVenueType.NewKalvenne, manager.Timeline!.Venue);
+        Assert.NotNull(manager.Node.GetInChildren<LiveVenueNewKalvenne>());
+        Assert.True(group.Node.Find(declared == LiveVenueType.Kalvenne ? "HallCaption" : "FestivalCaption")!.Active);
+        Assert.False(group.Node.Find("TheatreCaption")!.Active);
+    }
+
+    /// <summary>The theatre's stage effects, of which the pattern picks one.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(0, -1)]
+    [InlineData(3, -1)]
+    public void ThePatternOfACuePicksOneEffectAndAnUnknownOneNone(int pattern, int chosen)
+    {
+        var effects = new SwitchableMultipleParticles([new(), new()]);
+        var track = ChartConverter.CreateLightTimelineForNewKalvenne([new(14, 2, 4, new(pattern, 1))], Measures)![14];
+
+        effects.Follow(track, 3, 0);
+        Assert.Equal(chosen, effects.Chosen);
+        Assert.True(effects.Visible);
+        effects.Follow(track, 5, 0);
+        Assert.False(effects.Visible);
+    }
+
+    static ChartEntity Chart(LiveVenueType venue) =>
+        new()
+        {
+            AudioSource = "",
+            Notes = [],
+            NoteLines = [],
+            BpmChanges = [],
+            SpeedChanges = [],
+            Measures = Measures,
+            LiveVenueType = venue,
+        };
+}
