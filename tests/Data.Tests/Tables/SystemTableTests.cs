@@ -266,4 +266,91 @@ public sealed class SystemTableTests : TuningFixture
             return camp;
         }
     }
+
+    /// <summary>
+    /// Rows that share a period rule: both ends are in force, and where two are in force the file's order decides
+    /// among equals, whatever their keys.
+    /// </summary>
+    [Fact]
+    public void RowsInForceKeepTheFileOrderAmongEquals()
+    {
+        MyPageEventButtonMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 3,
+                StartAt = At(-7200),
+                EndAt = At(0),
+            },
+            new()
+            {
+                Id = 1,
+                StartAt = Noon,
+                EndAt = Forever,
+            },
+            new()
+            {
+                Id = 2,
+                StartAt = Noon,
+                EndAt = Forever,
+            },
+            new()
+            {
+                Id = 4,
+                StartAt = At(1),
+                EndAt = Forever,
+            }
+        );
+        DownloadCastListMaster.Supply(
+            row => (row.CastId, row.Team, row.StartAt),
+            new()
+            {
+                CastId = 1,
+                DisplayOrder = 2,
+                StartAt = Noon,
+                EndAt = Noon,
+            },
+            new()
+            {
+                CastId = 2,
+                DisplayOrder = 10,
+                EndAt = Forever,
+            },
+            new()
+            {
+                CastId = 3,
+                DisplayOrder = 2,
+                EndAt = Forever,
+            },
+            new()
+            {
+                CastId = 4,
+                DisplayOrder = 99,
+                StartAt = At(1),
+                EndAt = Forever,
+            }
+        );
+        MyPageMaster.Supply(
+            row => row.Id,
+            new() { Id = 5, StartAt = Noon },
+            new()
+            {
+                Id = 7,
+                StartAt = Noon,
+                EndAt = Noon,
+            },
+            new()
+            {
+                Id = 6,
+                StartAt = Noon,
+                EndAt = Forever,
+            }
+        );
+
+        Assert.Equal([1u, 2, 3], MyPageEventButtonMaster.GetInPeriodOrDefault().Select(row => row.Id));
+        Assert.Equal([2u, 1, 3], DownloadCastListMaster.GetEnableList().Select(row => row.CastId));
+        Assert.Equal(7u, MyPageMaster.GetCurrent().Id);
+        SetClock(At(1));
+        Assert.Equal(6u, MyPageMaster.GetCurrent().Id);
+    }
 }
