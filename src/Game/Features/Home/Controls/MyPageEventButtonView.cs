@@ -51,7 +51,7 @@ sealed class MyPageEventButtonView : View
 
     async Task HideAtAsync(DateTime end)
     {
-        await Frame.Until(() => TimeUtility.Now >= end, DestroyToken);
+        await Frame.Until(() => TimeUtility.Now > end, DestroyToken);
         Active = false;
     }
 }
