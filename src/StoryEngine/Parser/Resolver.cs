@@ -20,16 +20,29 @@ public sealed class Resolver
     public string CommandName { get; }
     public IReadOnlyDictionary<string, CommandParameter> Parameters => _parameters;
 
-    /// <summary>The parameters of a class, then those of its base classes.</summary>
+    /// <summary>
+    /// The parameters of a class in the order the class declares them, then those of its base classes. The editor
+    /// writes a command's parameters back in this order.
+    /// </summary>
     public static IEnumerable<CommandParameter> GetFields(Type type)
     {
-        const BindingFlags own =
-            BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var level = type; level is not null; level = level.BaseType)
-            foreach (var member in level.GetMembers(own))
+            foreach (var member in level.GetMembers(OwnMembers).OrderBy(member => DeclarationOrder(level, member)))
                 if (member.GetCustomAttribute<ADVCommandParamAttribute>() is { } attribute)
                     yield return new(member, attribute);
     }
+
+    const BindingFlags OwnMembers =
+        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>
+    /// Fields stand in the metadata in the order of the source, and an automatic property there by its hidden field;
+    /// reflection lists members by kind instead. A property with a body of its own comes after the fields.
+    /// </summary>
+    static int DeclarationOrder(Type level, MemberInfo member) =>
+        member is PropertyInfo property && level.GetField($"<{property.Name}>k__BackingField", OwnMembers) is { } field
+            ? field.MetadataToken
+            : member.MetadataToken;
 
     /// <summary>Cuts a command at "、". A part without "：" continues the value before it.</summary>
     public static List<(string Name, string Value)> ToNameAndValues(string command)

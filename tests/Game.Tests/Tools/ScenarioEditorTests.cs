@@ -202,6 +202,43 @@ public sealed class ScenarioEditorTests : IDisposable
     }
 
     [Fact]
+    public void ATalkIsWrittenBackInTheOrderItsParametersAreDeclaredWithTheFaceSecond()
+    {
+        var talk = ScenarioEditCommandModelBase.ToCommandData(
+            Parse<ZarvoADVCommandSpeaker>(
+                "［話者：朔、瞬き：0、状態：驚、登場演出時間：0.5、クロスフェード無効：1、位置：左端、話者名：？？？、表情：笑］"
+            ),
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ZarvoADVCommandSpeaker), false),
+            floatsAsText: false,
+            "表情"
+        );
+        Assert.Equal(
+            "［話者：朔、表情：笑、話者名：？？？、位置：左端、クロスフェード無効：1、登場演出時間：0.5、状態：驚、瞬き：0］",
+            talk.ToCommandText()
+        );
+        Assert.Equal(
+            [
+                "話者",
+                "表情",
+                "話者名",
+                "衣装",
+                "ポーズ",
+                "距離感",
+                "位置",
+                "スライドイン",
+                "非表示",
+                "頬染め",
+                "目閉じ",
+                "クロスフェード無効",
+                "登場演出時間",
+                "状態",
+                "瞬き",
+            ],
+            talk.Keys
+        );
+    }
+
+    [Fact]
     public void AnEditedValuePublishesOncePerChangeAndTheInvalidValueUnsetsIt()
     {
         var model = new ScenarioEditBackgroundModel.BackgroundCommandModel(

@@ -15,6 +15,9 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     [ADVCommandParam]
     string _speakerNames = "";
 
+    [ADVCommandParam("話者名")]
+    protected string ShownName { get; private set; } = "";
+
     [ADVCommandParam("衣装")]
     string _bodyNames = "";
 
@@ -42,24 +45,21 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     [ADVCommandParam("目閉じ")]
     int _closeEyes = NotGiven;
 
-    [ADVCommandParam("瞬き")]
-    int _blinkState = 1;
-
     [ADVCommandParam("クロスフェード無効")]
     int _disableCrossFade = 0;
 
     [ADVCommandParam("登場演出時間")]
     float _inOutAnimationDuration = 0.3f;
 
+    [ADVCommandParam("状態")]
+    public string? SpeakerState { get; private set; }
+
+    [ADVCommandParam("瞬き")]
+    int _blinkState = 1;
+
     public string[] SpeakerNameArray => _speakerNames.Split(MultipleTargetString);
     public string SpeakerName => ItemOf(_speakerNames, 0);
     public string FaceName => ItemOf(_faceNames, 0);
-
-    [ADVCommandParam("話者名")]
-    protected string ShownName { get; private set; } = "";
-
-    [ADVCommandParam("状態")]
-    public string? SpeakerState { get; private set; }
 
     bool SlidesIn => _slide is not ("" or "0");
     float EntranceSeconds => Scaled(_inOutAnimationDuration);
