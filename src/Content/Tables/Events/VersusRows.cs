@@ -9,10 +9,58 @@ sealed class VersusRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.Versus];
 
+    public override IEnumerable<Stage> Stages => [FinishedVersusEvent];
+
     public override void Add(ContentSet content, Stage stage)
     {
         Camps(content, stage);
         CampPoints(content, stage);
+        if (stage == FinishedVersusEvent)
+            VictoryScenes(content, stage);
+    }
+
+    /// <summary>
+    /// A scene for each camp's win, after the chapter's two: the one of the camp that the standings show on top when the
+    /// event ended opens, once the game has fetched the results of the finished camp events.
+    /// </summary>
+    static void VictoryScenes(ContentSet content, Stage stage)
+    {
+        foreach (var (index, team) in Sides.Index())
+        {
+            var scenarioId = stage.FirstScenarioId + 2 + (uint)index;
+            var cast = Casts.Of(team).First();
+            content.Add(
+                EventStories.Scene(
+                    stage,
+                    scenarioId,
+                    $"event/versus_won_{team.EnglishName.ToLowerInvariant()}",
+                    ScenarioCategory.SubStoryEX,
+                    $"{cast.Id}",
+                    "番外",
+                    $"{team.Name}的勝利",
+                    stage.ChapterId,
+                    3 + (uint)index
+                )
+            );
+            content.Add(
+                new ScenarioTriggerConditionMaster
+                {
+                    ConditionId = scenarioId,
+                    Description = $"「{stage.Name}」由{team.Name}獲勝",
+                    CondType = (uint)ScenarioTriggerType.EventResultTopCamp,
+                    Param1 = $"{stage.Id}",
+                    Param2 = $"{index + 1}",
+                }
+            );
+            content.Add(
+                new ScenarioTriggerMaster
+                {
+                    ScenarioId = scenarioId,
+                    KeyIndex = 1,
+                    ConditionId1 = scenarioId,
+                }
+            );
+        }
     }
 
     /// <summary>How the versus's camps earn points: lives of their songs, their casts, and tips.</summary>
@@ -74,6 +122,24 @@ sealed class VersusRows : EventKindRows
             );
         }
     }
+
+    /// <summary>A versus that ended before the calendar's moment, whose page has closed with it.</summary>
+    public static readonly Stage FinishedVersusEvent = new Stage(
+        SampleEventIds.Of(EnumEventType.Versus, 1),
+        EnumEventType.Versus,
+        "紅白決算",
+        "THE FINAL TALLY",
+        Palette.Rose,
+        [1, 2],
+        Moment.AddDays(-30),
+        Moment.AddDays(-29),
+        Moment.AddDays(-22),
+        Moment.AddDays(-20),
+        PageClose: Moment.AddDays(-20)
+    ) with
+    {
+        Songs = [4, 4, 6],
+    };
 
     /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
     public static readonly Stage VersusEvent = Evergreen(
