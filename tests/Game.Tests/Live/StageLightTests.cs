@@ -27,6 +27,22 @@ public sealed class StageLightTests
         Assert.False(light.Visible);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void ACueOfAnUnknownPatternTakesItsColourAndLeavesTheLightAsItWas(int pattern)
+    {
+        var light = new StageLight([]);
+        light.Follow(TrackOf(group: 1, pattern: 3), 2.51f, 0);
+        var before = light.Intensity;
+
+        light.Follow(TrackOf(group: 1, pattern, LiveLightColor.Blue), 2.76f, 0);
+
+        Assert.Equal(before, light.Intensity);
+        Assert.True(light.Visible);
+        Assert.Equal(LiveLightColor.Blue, light.CueColor);
+    }
+
     [Fact]
     public void ACutInIsCalledForOnceEvenIfTheSongRewindsIntoIt()
     {
@@ -54,6 +70,8 @@ public sealed class StageLightTests
     }
 
     /// <summary>One cue over the second measure.</summary>
-    static LiveLightTrack TrackOf(int group, int pattern) =>
-        ChartConverter.CreateLightTimelineForNewKalvenne([new(group, 2, 4, new(pattern, 1))], Measures)![group];
+    static LiveLightTrack TrackOf(int group, int pattern, LiveLightColor color = LiveLightColor.White) =>
+        ChartConverter.CreateLightTimelineForNewKalvenne([new(group, 2, 4, new(pattern, (int)color))], Measures)![
+            group
+        ];
 }

@@ -7,11 +7,25 @@ public sealed class StoryFlowchartTests
     [Theory]
     [InlineData(new uint[] { 3, 3, 3, 5, 5, 7 }, new[] { 0, 2, 4, 1, 3, 6 })]
     [InlineData(new uint[] { 3, 5, 7, 9 }, new[] { 0, 1, 2, 3 })]
+    // A first order of 0 counts as going on with a column that has no head.
+    [InlineData(new uint[] { 0, 3 }, new[] { 1, 0 })]
     public void SideStoriesOfOneOrderShareAColumn(uint[] orders, int[] cells) =>
         Assert.Equal(
             cells,
             Arrange(orders.Select(order => new ScenarioMaster { Category = 2, ListOrder = order }))
                 .Select(model => model.LayoutGroupItemIndex)
+        );
+
+    [Theory]
+    [InlineData(new uint[] { 3, 3, 3, 5, 5, 7 }, 5)]
+    [InlineData(new uint[] { 3, 5, 7, 9 }, 2)]
+    public void OnlyTheHeadOfAThirdColumnBeginsANewGrid(uint[] orders, int separate) =>
+        Assert.Equal(
+            [separate],
+            Arrange(orders.Select(order => new ScenarioMaster { Category = 2, ListOrder = order }))
+                .Index()
+                .Where(entry => entry.Item.LayoutGroupSeparate)
+                .Select(entry => entry.Index)
         );
 
     [Fact]

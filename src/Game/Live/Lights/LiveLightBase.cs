@@ -17,7 +17,9 @@ abstract class LiveLightBase : Graphic
 
     /// <summary>Rises through a lead-in clip, is 1 in the cue itself and sinks through a lead-out.</summary>
     protected float Presence { get; private set; }
-    protected LiveLightColor CueColor { get; private set; }
+
+    /// <summary>The colour of the last cue that lit it.</summary>
+    public LiveLightColor CueColor { get; private set; }
 
     /// <summary>Where clips overlap, the others are ignored.</summary>
     protected virtual bool FirstClipWins => false;

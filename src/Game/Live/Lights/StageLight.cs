@@ -48,11 +48,19 @@ class StageLight(Lamp[] lamps) : LiveLightBase
         return normalizedTime * perMeasure * (end - clip.StartMeasureIndexFloat) % 1;
     }
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
+    /// <summary>Whether the light knows the pattern. A cue of another one leaves the light as it was, in its colour.</summary>
+    protected virtual bool IsPattern(int type) =>
+        (CommonLightType)type is >= CommonLightType.Light and <= CommonLightType.Blink16BackBeat;
+
+    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    {
+        if (clip.ClipPosition == LiveLightClipPosition.Middle && !IsPattern(clip.Type))
+            return;
         Intensity =
             clip.ClipPosition == LiveLightClipPosition.Middle && BlinkPhase(normalizedTime, clip) is { } phase
                 ? float.Lerp(Dimmest, 1, MathF.Pow(1 - (phase + 0.5f) % 1, 2))
                 : Steady * Presence;
+    }
 
     protected override void Shine(Lamplight light)
     {
@@ -69,6 +77,8 @@ class StageLight(Lamp[] lamps) : LiveLightBase
 /// <summary>The standard venue's lamps, whose patterns 2, 3 and 4 flash 2, 4 and 8 times in each whole measure.</summary>
 sealed class BlinkLight(Lamp[] lamps) : StageLight(lamps)
 {
+    protected override bool IsPattern(int type) => type is >= 1 and <= 4;
+
     protected override float? BlinkPhase(float normalizedTime, LiveLightClip clip) =>
         clip.Type is >= 2 and <= 4
             ? (normalizedTime * (1 << (clip.Type - 1)) * (clip.EndMeasureIndex - clip.StartMeasureIndex) + 0.5f) % 1
