@@ -1,5 +1,6 @@
 using System.Buffers;
 using Common.Scripts.MasterExtensions;
+using Dorvel;
 using Engine;
 using MessagePack;
 
@@ -618,6 +619,83 @@ public sealed class EventTableTests : TableFixture
             root.Delete(recursive: true);
         }
     }
+
+    /// <summary>
+    /// What a table file holds, byte for byte: ids in their shortest unsigned form, border points past four thousand
+    /// million in eight bytes, a date on a whole second in four, one with a fraction in eight and an unset one in the
+    /// twelve-byte form; a key of a song and a date is a pair. Dates read back as the same wall-clock reading.
+    /// </summary>
+    [Theory]
+    [InlineData(127u, new byte[] { 0x7f })]
+    [InlineData(128u, new byte[] { 0xcc, 0x80 })]
+    [InlineData(255u, new byte[] { 0xcc, 0xff })]
+    [InlineData(256u, new byte[] { 0xcd, 0x01, 0x00 })]
+    [InlineData(65535u, new byte[] { 0xcd, 0xff, 0xff })]
+    [InlineData(65536u, new byte[] { 0xce, 0x00, 0x01, 0x00, 0x00 })]
+    public void ATableIsWrittenInItsShortestFormsAndItsDatesAsTheyRead(uint id, byte[] idBytes)
+    {
+        var opens = new DateTime(2021, 8, 1, 12, 0, 0);
+        var row = new EventMaster
+        {
+            EventId = id,
+            MainStartTime = opens,
+            HalfTime = opens.AddMilliseconds(500),
+        };
+        var bytes = MessagePackSerializer.Serialize(row);
+        Assert.Equal([0xdc, 0x00, 0x1e, .. idBytes], bytes[..(3 + idBytes.Length)]);
+        var seconds = (uint)(opens - DateTime.UnixEpoch).TotalSeconds;
+        Assert.True(Contains(bytes, [0xd6, 0xff, .. BigEndian(seconds)]));
+        Assert.True(Contains(bytes, [0xd7, 0xff]));
+        Assert.True(Contains(bytes, [0xc7, 0x0c, 0xff]));
+
+        var border = new EventBorderLineMaster { GlobalBorderPoint = uint.MaxValue + 1UL, LocalBorderPoint = 100 };
+        var borderBytes = MessagePackSerializer.Serialize(border);
+        Assert.Equal([0x97, 0x00, 0x00, 0x64, 0xcf, 0x00, 0x00, 0x00, 0x01, 0, 0, 0, 0], borderBytes[..13]);
+
+        var frame = new EventLiveMusicFrameMaster { LiveMusicId = 12, StartAt = opens };
+        var later = new EventLiveMusicFrameMaster { LiveMusicId = 12, StartAt = opens.AddDays(1) };
+        Assert.Equal(
+            [0x92, 0x0c, 0xd6, 0xff, .. BigEndian(seconds)],
+            MessagePackSerializer.Serialize((frame.LiveMusicId, frame.StartAt))
+        );
+
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        MasterLoader.Root = root.FullName;
+        try
+        {
+            File.WriteAllBytes(
+                $"{folder}/{nameof(EventMaster)}.msgpack",
+                LZ4MessagePackSerializer.Serialize(new Dictionary<uint, EventMaster> { [id] = row })
+            );
+            File.WriteAllBytes(
+                $"{folder}/{nameof(EventLiveMusicFrameMaster)}.msgpack",
+                LZ4MessagePackSerializer.Serialize(
+                    new Dictionary<(uint, DateTime), EventLiveMusicFrameMaster>
+                    {
+                        [(12, frame.StartAt)] = frame,
+                        [(12, later.StartAt)] = later,
+                    }
+                )
+            );
+            var read = EventMaster.Get(id);
+            Assert.Equal((opens, 12), (read.MainStartTime, read.MainStartTime.Hour));
+            Assert.Equal(opens.AddMilliseconds(500), read.HalfTime);
+            Assert.Equal(DateTime.MinValue, read.PageOpenTime);
+            Assert.Equal(2, EventLiveMusicFrameMaster.GetDictionary().Count);
+            Assert.Equal(opens.AddDays(1), EventLiveMusicFrameMaster.Get((12, opens.AddDays(1))).StartAt);
+        }
+        finally
+        {
+            MasterLoader.Root = null;
+            MasterLoader.ClearCacheAll();
+            root.Delete(recursive: true);
+        }
+    }
+
+    static byte[] BigEndian(uint value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
+
+    static bool Contains(byte[] bytes, byte[] part) => bytes.AsSpan().IndexOf(part) >= 0;
 
     /// <summary>
     /// Rows of so many values each. An unsigned column holds its id times 100 plus its key, a flag true, a text and a
