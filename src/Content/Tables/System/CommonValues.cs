@@ -174,6 +174,15 @@ sealed class CommonValues : IContentModule
             Value = Backgrounds.Stage.ResourceName,
             WeekDayFlag = "1000001",
         },
+        // After the evening show, whatever the day, the bonus waits on the roof under the night sky.
+        new()
+        {
+            Id = (uint)DefaultLoginSceneBgName,
+            ValueIndex = 2,
+            Value = Backgrounds.Rooftop.ResourceName,
+            StartTimeAt = "*/*/* 22:00:00",
+            EndTimeAt = "*/*/* 04:59:59",
+        },
     ];
 
     public void Build(ContentSet content)
