@@ -16,6 +16,8 @@ sealed class BorderLineRows : EventKindRows
         BorderLines(content, stage);
         if (stage.Id == BorderLine)
             ClearedScene(content, stage);
+        if (stage.Id == WorldBorderLine)
+            AllClearedScene(content, stage);
     }
 
     /// <summary>
@@ -50,6 +52,46 @@ sealed class BorderLineRows : EventKindRows
                 Param3 = "1",
             }
         );
+        Trigger(content, scenarioId);
+    }
+
+    /// <summary>
+    /// A third scene of the whole theatre's line, which opens once the three casts with the nearer borders have all
+    /// cleared theirs, as the border line's top tells at the home screen.
+    /// </summary>
+    static void AllClearedScene(ContentSet content, Stage stage)
+    {
+        var scenarioId = stage.FirstScenarioId + 2;
+        uint[] casts = [stage.CastIds[0], stage.CastIds[1], stage.CastIds[2]];
+        content.Add(
+            EventStories.Scene(
+                stage,
+                scenarioId,
+                "event/border_line_full_house",
+                ScenarioCategory.SubStoryEX,
+                string.Join(',', casts),
+                "番外",
+                "三人都過線了",
+                stage.ChapterId,
+                3
+            )
+        );
+        content.Add(
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = scenarioId,
+                Description = $"{string.Join("、", casts.Select(cast => Casts.Get(cast).Name))}全員的全場邊界線突破",
+                CondType = (uint)ScenarioTriggerType.BorderLineGlobalClear,
+                Param1 = $"{stage.Id}",
+                Param2 = string.Join(',', casts),
+                Param3 = $"{casts.Length}",
+            }
+        );
+        Trigger(content, scenarioId);
+    }
+
+    /// <summary>The scene's one trigger, on the condition of the same id.</summary>
+    static void Trigger(ContentSet content, uint scenarioId) =>
         content.Add(
             new ScenarioTriggerMaster
             {
@@ -58,7 +100,6 @@ sealed class BorderLineRows : EventKindRows
                 ConditionId1 = scenarioId,
             }
         );
-    }
 
     /// <summary>
     /// Each cast of a border line has a border of its own. The first border line counts the player's own points with
