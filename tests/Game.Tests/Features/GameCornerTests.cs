@@ -265,4 +265,16 @@ public sealed class GameCornerTests
         await model.SetupListDataListAsync(Unknown, null!, null!);
         Assert.Empty(model.MiniGameContentDataList);
     }
+
+    [Theory]
+    [InlineData(0, 0, 3)] // LeftDown
+    [InlineData(2, 2, 3)] // LeftDown
+    [InlineData(3, 2, 2)] // RightDown
+    [InlineData(5, 0, 2)] // RightDown
+    [InlineData(2, 3, 0)] // LeftUp
+    [InlineData(0, 5, 0)] // LeftUp
+    [InlineData(3, 3, 1)] // RightUp
+    [InlineData(5, 5, 1)] // RightUp
+    public void TheWordPickerOpensTowardsTheMiddleOfTheBoard(int x, int y, int type) =>
+        Assert.Equal(type, (int)CrosswordSelectWordView.GetAnimationType(new(x, y)));
 }

@@ -282,6 +282,15 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal(["左", "右", "舞台外"], row.Choices);
         Assert.Equal("舞台外", row.Value);
         Assert.False(model.IsEditAny);
+
+        // A parameter that the script leaves out, here at its unset "0", offers only the choices and is not set.
+        var seconds = New(new ScenarioEditCommandItemView("時間", ScenarioEditCommandItemView.Kind.Choice));
+        Scenes.Persistent.Root.AddChild(seconds.Node);
+        host.Step();
+        seconds.SetupDropdown(model.Duration, ["0.5", "1"]);
+        Assert.Equal(["0.5", "1"], seconds.Choices);
+        Assert.Null(seconds.Value);
+        Assert.False(model.IsEditAny);
     }
 
     sealed class Files(Dictionary<string, string> files) : IAssetLoader

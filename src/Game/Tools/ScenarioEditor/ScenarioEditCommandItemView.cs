@@ -60,8 +60,8 @@ class ScenarioEditCommandItemView : View
     public void Reset() => _resetFunc?.Invoke();
 
     /// <summary>
-    /// Binds a text parameter to the choices. A script value that is not among them is added as a choice of its own,
-    /// so that opening the form changes nothing.
+    /// Binds a text parameter to the choices. A value that the script sets and that is not among them is added as a
+    /// choice of its own, so that opening the form changes nothing; an unset parameter shows the first choice.
     /// </summary>
     public void SetupDropdown(
         ScenarioEditCommandModelBase.CommandValue<string> commandValue,
@@ -71,7 +71,7 @@ class ScenarioEditCommandItemView : View
         var dropdown = _dropdown!;
         Renew();
         List<string> choices = [.. values];
-        if (commandValue.CurrentValue is { } written && !choices.Contains(written))
+        if (commandValue.CurrentValue is { } written && commandValue.IsValid(written) && !choices.Contains(written))
             choices.Add(written);
         if (choices.Count == 0)
             choices.Add("");
