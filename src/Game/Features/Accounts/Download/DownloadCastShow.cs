@@ -28,6 +28,9 @@ sealed class DownloadCastShow : View
         DownloadCarouselCellData[] cells = [.. rows.Select(row => new DownloadCarouselCellData(row))];
         foreach (var step in new[] { 0, 1, cells.Length - 1 })
             await cells[(first + step) % cells.Length].LoadAsync();
+        // A reset while the pictures loaded has taken the screen away.
+        if (!IsAlive)
+            return;
         Task.WhenAll(cells.Select(cell => cell.LoadAsync())).Forget();
 
         _carousel

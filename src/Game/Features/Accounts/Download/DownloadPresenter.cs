@@ -48,6 +48,8 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
         if (model.ShowType == ShowType.Movie)
         {
             await SetupCarouselAsync();
+            if (IsLeftByReset)
+                return;
             await ShowMovieDownloadConfirmPopupAsync(model.TotalDownloadSize);
             _movie = PlayMovieAsync();
         }
@@ -55,7 +57,8 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
         {
             PlayMusic();
             await SetupCarouselAsync();
-            Reveal();
+            if (!IsLeftByReset)
+                Reveal();
         }
     }
 
@@ -93,8 +96,12 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
     async Task SetupCarouselAsync()
     {
         await PreDownloadMasterAsync();
+        if (IsLeftByReset)
+            return;
         DownloadCastListMaster[] casts = [.. DownloadCastListMaster.GetEnableList()];
         await RevisionManager.Instance.DownloadAsync($"{Dorvel.Config.Instance.SoundFilePath}/{VoiceSheet}.acb");
+        if (IsLeftByReset)
+            return;
         _voicePlayer = new VoicePlayer(VoiceSheet).AddTo(this);
 
         var isReturning = SaveDataUtility.LoadOrNew<DownloadSaveData>().IsDisplayedCastList;

@@ -8,6 +8,11 @@ abstract class DownloadPresenterBase : ModuleBase
     /// <summary>Invisible until the screen has what it needs to show itself.</summary>
     protected Node Content { get; private set; } = null!;
 
+    readonly int _resetsAtStart = InnerLinkDefines.Resets;
+
+    /// <summary>A reset has taken the game back to the boot screen, and the tables with it, since the screen was made.</summary>
+    protected bool IsLeftByReset => !IsAlive || InnerLinkDefines.Resets != _resetsAtStart;
+
     /// <summary>The tutorial's last step leaves the screen covered.</summary>
     public override Task OpenAsync() => Scope.Resolve<IScreenFader>().FadeIn(0);
 
@@ -24,6 +29,8 @@ abstract class DownloadPresenterBase : ModuleBase
             return;
         ProgressGauge.SetProgress(0, total);
         await SetupAsync(model);
+        if (IsLeftByReset)
+            return;
         var batch = new DownloadBatch(
             revisions,
             model.DownloadTargetFiles,

@@ -52,11 +52,15 @@ static class DownloadSceneManager
     )
         where T : ModuleBase
     {
+        var resets = InnerLinkDefines.Resets;
         await (
             model.ShowType == DownloadPresenter.ShowType.Simple
                 ? SceneManager.LoadSceneAsync<SimpleDownloadPresenter>()
                 : SceneManager.LoadSceneAsync<DownloadPresenter>()
         );
+        // A reset meanwhile is on its way to the boot screen, which starts afresh.
+        if (InnerLinkDefines.Resets != resets)
+            return;
         model.SetDownloadTargetFiles(files);
         if (SceneManager.CurrentScene is DownloadPresenterBase screen)
             await screen.StartDownloadAsync(model, onDownloadComplete, nextSceneInitializer);

@@ -152,11 +152,15 @@ sealed partial class TitlePresenter(
     {
         if (!IsIdle)
             return;
+        var resets = InnerLinkDefines.Resets;
         using (new DisposeObject(() => _isStartProcessing = true, () => _isStartProcessing = false).Using())
         {
             if (!await SignInAsync())
                 return;
         }
+        // A reset while the player signed in is on its way to the boot screen, which starts afresh.
+        if (IsLeftByReset(resets))
+            return;
 
         _isHandedOver = true;
         SoundManager.Instance.BGMPlayer.Stop();
@@ -212,6 +216,7 @@ sealed partial class TitlePresenter(
     {
         if (!IsIdle)
             return;
+        var resets = InnerLinkDefines.Resets;
         using (new DisposeObject(() => _isStartProcessing = true, () => _isStartProcessing = false).Using())
         {
             var ultimate = ResidentScenes.UltUserData;
@@ -227,9 +232,11 @@ sealed partial class TitlePresenter(
                 return;
             }
             var users = ultimate.Resolve<IUltUserDataRepository>();
-            while (users.UltUserData.UserName.Length == 0)
+            while (!IsLeftByReset(resets) && users.UltUserData.UserName.Length == 0)
                 await ultimate.Resolve<UltUserNameUseCase>().EditUserNameAsync("", onFirstLogin: true);
         }
+        if (IsLeftByReset(resets))
+            return;
 
         _isHandedOver = true;
         SoundManager.Instance.BGMPlayer.Stop();
@@ -254,6 +261,8 @@ sealed partial class TitlePresenter(
             // As after the normal login.
         }
     }
+
+    bool IsLeftByReset(int resets) => !IsAlive || InnerLinkDefines.Resets != resets;
 
     async Task<bool> CreateAccountAsync()
     {
