@@ -621,6 +621,174 @@ public sealed class EventTableTests : TableFixture
     }
 
     /// <summary>
+    /// A frame holds to the end of its second and not before its start; of two labels over one moment the later start
+    /// wins; a song's overwrite kind is that of the event's first row, and one outside the kinds is none, logged.
+    /// </summary>
+    [Fact]
+    public void AFrameHoldsThroughItsEndTheLatestLabelWinsAndAnUnknownOverwriteIsNone()
+    {
+        EventLiveMusicFrameMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new EventLiveMusicFrameMaster
+            {
+                LiveMusicId = 1,
+                StartAt = At(1),
+                EndAt = At(100),
+                FrameTitle = "later",
+            },
+            new EventLiveMusicFrameMaster
+            {
+                LiveMusicId = 1,
+                StartAt = At(-100),
+                EndAt = At(0),
+                FrameTitle = "ends",
+            }
+        );
+        EventLiveMusicLabelMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new EventLiveMusicLabelMaster
+            {
+                LiveMusicId = 1,
+                StartAt = At(-50),
+                EndAt = At(50),
+                LabelType = 1,
+            },
+            new EventLiveMusicLabelMaster
+            {
+                LiveMusicId = 1,
+                StartAt = At(-100),
+                EndAt = At(50),
+                LabelType = 2,
+            }
+        );
+        EventTopMusicOverwriteMaster.Supply(
+            row => (row.EventId, row.OverwriteType, row.OverwriteValue),
+            new EventTopMusicOverwriteMaster { EventId = 1, OverwriteType = 5 },
+            new EventTopMusicOverwriteMaster { EventId = 1, OverwriteType = 1 },
+            new EventTopMusicOverwriteMaster { EventId = 2, OverwriteType = 1 }
+        );
+
+        Assert.Equal("ends", EventLiveMusicFrameMaster.GetOrDefaultByLiveMusicId(1)?.FrameTitle);
+        SetClock(At(1));
+        Assert.Equal("later", EventLiveMusicFrameMaster.GetOrDefaultByLiveMusicId(1)?.FrameTitle);
+        Assert.Equal(1u, EventLiveMusicLabelMaster.GetByDateTime(1, Noon)?.LabelType);
+        Assert.Equal(2u, EventLiveMusicLabelMaster.GetByDateTime(1, At(-60))?.LabelType);
+        Assert.Null(EventLiveMusicLabelMaster.GetByDateTime(1, At(51)));
+
+        Assert.Equal(EventTopMusicOverwriteType.None, EventTopMusicOverwriteMaster.GetOverwriteType(3));
+        Assert.Empty(Errors);
+        Assert.Equal(EventTopMusicOverwriteType.Force, EventTopMusicOverwriteMaster.GetOverwriteType(2));
+        Assert.Equal(EventTopMusicOverwriteType.None, EventTopMusicOverwriteMaster.GetOverwriteType(1));
+        Assert.Equal(["未定義的活動BGM上書きタイプ : 5"], Errors);
+    }
+
+    /// <summary>
+    /// The favourite cast's row is the lowest id in period whatever the table order, and may be one that never stands;
+    /// standing casts are those of the camp that appear, in period; no cast asks for no row.
+    /// </summary>
+    [Fact]
+    public void TheFavouriteCastIsTheLowestRowInPeriodEvenOneThatNeverStands()
+    {
+        EventTopCastViewMaster.Supply(
+            row => row.Id,
+            Cast(9, campIds: [0], appears: true),
+            Cast(4, campIds: [1], appears: false),
+            Cast(2, campIds: [0], appears: true, end: "*/*/* 11:59:59"),
+            Cast(6, campIds: [0, 1], appears: true)
+        );
+
+        Assert.Equal(4u, EventTopCastViewMaster.GetOrDefaultFavoriteCast(1, 3)?.Id);
+        Assert.Null(EventTopCastViewMaster.GetOrDefaultFavoriteCast(1, 0));
+        Assert.Equal([9u, 6], EventTopCastViewMaster.GetRandomTargetListByEventAndCampId(1, 0).Select(row => row.Id));
+        Assert.Equal([6u], EventTopCastViewMaster.GetRandomTargetListByEventAndCampId(1, 1).Select(row => row.Id));
+
+        static EventTopCastViewMaster Cast(uint id, uint[] campIds, bool appears, string end = "*/*/* 12:00:00") =>
+            new()
+            {
+                Id = id,
+                EventId = 1,
+                CastId = 3,
+                CampIds = campIds,
+                IsAppearance = appears,
+                StartTimeAt = "*/*/* 10:00:00",
+                EndTimeAt = end,
+            };
+    }
+
+    /// <summary>
+    /// A mission opens only after its trigger; only a score mission has a gauge of its target, and one without a
+    /// target skips its animation. A waiver holds through its end, the first of two wins, and a relation level is read
+    /// off its steps.
+    /// </summary>
+    [Fact]
+    public void AMissionOpensAfterItsTriggerAWaiverHoldsThroughItsEndAndALevelIsReadOffItsSteps()
+    {
+        var mission = new EventScenarioMissionMaster { OpenTriggerTime = Noon, TargetScore = 50_000 };
+        Assert.False(mission.IsOpenTime());
+        SetClock(At(1));
+        Assert.True(mission.IsOpenTime());
+        Assert.Equal((50_000u, false), (mission.GetGaugeViewMissionTargetValue(), mission.IsSkipAnimation()));
+        mission.MissionType = (uint)EventScenarioMissionType.CastProficiency;
+        Assert.Equal((1u, false), (mission.GetGaugeViewMissionTargetValue(), mission.IsSkipAnimation()));
+        mission = new EventScenarioMissionMaster();
+        Assert.Equal((0u, true), (mission.GetGaugeViewMissionTargetValue(), mission.IsSkipAnimation()));
+
+        EventScenarioMissionConditionIgnoreMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            new EventScenarioMissionConditionIgnoreMaster
+            {
+                ScenarioId = 5,
+                StartAt = At(-10),
+                EndAt = At(1),
+            },
+            new EventScenarioMissionConditionIgnoreMaster
+            {
+                ScenarioId = 5,
+                StartAt = At(-20),
+                EndAt = At(9),
+            }
+        );
+        Assert.Equal(At(1), EventScenarioMissionConditionIgnoreMaster.GetByScenarioId(5)?.EndAt);
+        SetClock(At(9));
+        Assert.Equal(At(9), EventScenarioMissionConditionIgnoreMaster.GetByScenarioId(5)?.EndAt);
+        SetClock(At(10));
+        Assert.False(EventScenarioMissionConditionIgnoreMaster.IsIgnoreTarget(5));
+
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            new EventRelationLevelTableMaster
+            {
+                Id = 1,
+                Level = 1,
+                NeedTotalExp = 0,
+            },
+            new EventRelationLevelTableMaster
+            {
+                Id = 2,
+                Level = 1,
+                NeedTotalExp = 50,
+            },
+            new EventRelationLevelTableMaster
+            {
+                Id = 1,
+                Level = 2,
+                NeedTotalExp = 100,
+            },
+            new EventRelationLevelTableMaster
+            {
+                Id = 1,
+                Level = 3,
+                NeedTotalExp = 300,
+            }
+        );
+        var table = EventRelationLevelTableMaster.CreateTable(1);
+        Assert.Equal(
+            [(1u, 0.5f), (2u, 0f), (3u, 1f), (3u, 1f)],
+            new ulong[] { 50, 100, 300, 1000 }.Select(table.Calculate)
+        );
+    }
+
+    /// <summary>
     /// What a table file holds, byte for byte: ids in their shortest unsigned form, border points past four thousand
     /// million in eight bytes, a date on a whole second in four, one with a fraction in eight and an unset one in the
     /// twelve-byte form; a key of a song and a date is a pair. Dates read back as the same wall-clock reading.
