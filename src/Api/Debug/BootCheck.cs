@@ -25,11 +25,8 @@ public sealed class Response : Dorvel.Network.Response
 
 public static class ApiDebugBootCheckUseCase
 {
-    /// <summary>The id that the compiler gives each build of the game, so that a server can tell builds apart.</summary>
-    public static string BuildId =>
-        (
-            System.Reflection.Assembly.GetEntryAssembly() ?? typeof(Request).Assembly
-        ).ManifestModule.ModuleVersionId.ToString();
+    /// <summary>The build's id, which this game does not keep: the server decides by the account alone.</summary>
+    public const string BuildId = "";
 
     public static async Task<bool> BootCheckAsync(UserAccount userAccount)
     {

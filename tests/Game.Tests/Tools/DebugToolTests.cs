@@ -134,8 +134,7 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Fact]
-    public void TheBootCheckNamesTheBuild() =>
-        Assert.NotEqual(Guid.Empty, Guid.Parse(Api.Debug.Boot.Check.ApiDebugBootCheckUseCase.BuildId));
+    public void TheBootCheckSendsNoBuildId() => Assert.Equal("", Api.Debug.Boot.Check.ApiDebugBootCheckUseCase.BuildId);
 
     [Fact]
     public void TheScenarioFilesAreListedByDirectoryFromTheHighestAndByFileFromTheLowest()

@@ -2,10 +2,24 @@ namespace Zarvo.Tests;
 
 public sealed class MockTests
 {
-    [Fact]
-    public async Task TheShowdownRewardsMockAnswersFifteenRoundsOfTwoTeamsWithoutTheServer()
+    [Theory]
+    [InlineData(new uint[] { 301, 1500 }, 1500u)]
+    [InlineData(new uint[] { 301, 302 }, 301u)]
+    public async Task TheShowdownRewardsMockAnswersFifteenRoundsOfTwoTeamsWithoutTheServer(
+        uint[] materials,
+        uint rewarded
+    )
     {
-        var answer = await new Api.Event.Showdown.RewardList.MockApiEventShowdownRewardListUseCase().ConnectAsync(1);
+        ItemMaster.Supply(row => row.Id, materials.Select(id => new ItemMaster { Id = id, TypeId = 9 }));
+        Api.Event.Showdown.RewardList.Response answer;
+        try
+        {
+            answer = await new Api.Event.Showdown.RewardList.MockApiEventShowdownRewardListUseCase().ConnectAsync(1);
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
 
         var rounds = answer.RoundRewardList!;
         Assert.Equal(15, rounds.Length);
@@ -18,6 +32,7 @@ public sealed class MockTests
         Assert.Equal([8, 5, 5, 3, 1], team.RankingRewardList!.Select(division => division.ItemDataList!.Length));
         Assert.InRange(team.CurrentRankingDivisionId, 0u, 5u);
         Assert.Equal(999u, Assert.Single(answer.RankingAttainRewardList!).ItemData!.ItemNumber);
+        Assert.All(team.PointRewardList!, reward => Assert.Equal(rewarded, reward.ItemData!.ItemId));
         Assert.Null(answer.Common);
     }
 

@@ -17,10 +17,11 @@ sealed class EventTopMyPageStyleModel(
     public bool FirstAccessOfDay { get; } = firstAccessOfDay;
 }
 
-sealed class EventTopMyPageStyleModelUseCase
+/// <summary>Makes the home-style stage of an event's top. A tool may put a stand-in in its place in a screen's scope.</summary>
+class EventTopMyPageStyleModelUseCase
 {
     /// <summary>No model when the event has neither casts nor crowd lines for the camp now.</summary>
-    public bool TryCreateModel(
+    public virtual bool TryCreateModel(
         uint eventId,
         uint favoriteCastId,
         bool firstAccessOfDay,

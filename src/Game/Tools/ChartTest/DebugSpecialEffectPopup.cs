@@ -97,6 +97,15 @@ sealed class SettingElement : View
         ShowValue();
     }
 
+    // A step towards a bound that the value has reached does nothing, so its button is not pressable.
+    void EnableSteps()
+    {
+        foreach (var button in _subButtons.Children.Select(child => child.Get<FramedButton>()))
+            button?.Interactable = _min < Value;
+        foreach (var button in _addButtons.Children.Select(child => child.Get<FramedButton>()))
+            button?.Interactable = _max > Value;
+    }
+
     FramedButton StepButton(float step)
     {
         var button = SmallButton(step < 0 ? $"-{-step:0.#}" : $"+{step:0.#}")
@@ -105,8 +114,11 @@ sealed class SettingElement : View
         return button;
     }
 
-    void ShowValue() =>
+    void ShowValue()
+    {
         _valueText.Text = string.Format(CultureInfo.InvariantCulture, _format.Replace("{0:1}", "{0:0.0}"), Value);
+        EnableSteps();
+    }
 }
 
 /// <summary>
@@ -126,7 +138,7 @@ sealed class DebugSpecialEffectPopup : ZarvoPopupContentBase
     /// <summary>Builds the rows from the live's current lines and opens.</summary>
     public override Task ShowAsync()
     {
-        SetHeader("特效設定");
+        SetHeader("選項");
         Add(
             "ヒドゥンライン 低いほど下",
             [0.1f, 1],

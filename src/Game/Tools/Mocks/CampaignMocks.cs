@@ -352,10 +352,13 @@ namespace Api.TutorialGacha.Lottery
                     .GetList()
                     .Where(card => card.RarityRank == rarity && !card.IsBlankOrSkillUpCard && card.IsOpen)
                     .RandomSort();
+            CardMaster Rare(uint rarity) =>
+                Drawable(rarity).FirstOrDefault()
+                ?? throw new InvalidOperationException($"No open card of rarity {rarity} can be drawn.");
             var cards = Drawable(3)
                 .Take(CommonCount)
-                .Concat(Drawable(4).Take(1))
-                .Concat(Drawable(5).Take(1))
+                .Append(Rare(4))
+                .Append(Rare(5))
                 .RandomSort()
                 .Select(card => new LotteryCard
                 {

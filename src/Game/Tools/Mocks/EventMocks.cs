@@ -8,7 +8,7 @@ namespace Api.Event.Showdown.RewardList
     /// </summary>
     sealed class MockApiEventShowdownRewardListUseCase : IApiEventShowdownRewardListUseCase
     {
-        const uint MaterialId = 1500;
+        const uint ShowdownMaterialId = 1500;
         const uint MaterialType = 9;
         const int RoundCount = 15;
 
@@ -76,6 +76,12 @@ namespace Api.Event.Showdown.RewardList
             };
 
         static ItemData Material(uint number) => new(MaterialId, MaterialType, number);
+
+        // The showdowns' own material, or the first material of the tables when they hold none of that id.
+        static uint MaterialId =>
+            ItemMaster.GetOrDefault(ShowdownMaterialId)?.Id
+            ?? ItemMaster.GetList().FirstOrDefault(row => row.TypeId == MaterialType)?.Id
+            ?? ShowdownMaterialId;
     }
 }
 

@@ -79,3 +79,43 @@ namespace Zarvo.Event.HeroineRescue
         ) => [.. (await GetMissionsAsync(eventId)).Where(mission => mission.HeroineRescuePointId == heroineRescueId)];
     }
 }
+
+namespace Zarvo.EventTop
+{
+    /// <summary>
+    /// Stages an event's top as home does without the event's own tables: the first cast as the favourite, three others
+    /// after, in their everyday clothes, and two sets of crowd lines.
+    /// </summary>
+    sealed class DummyEventTopMyPageStyleModelUseCase : EventTopMyPageStyleModelUseCase
+    {
+        public override bool TryCreateModel(
+            uint eventId,
+            uint favoriteCastId,
+            bool firstAccessOfDay,
+            uint campId,
+            out EventTopMyPageStyleModel? model
+        )
+        {
+            model = new(
+                [
+                    ["Hoge1", "Hoge2", "Hoge3"],
+                    ["Fuga1", "Fuga2", "Fuga3"],
+                ],
+                Cast(1),
+                [Cast(2), Cast(3), Cast(4)],
+                firstAccessOfDay
+            );
+            return true;
+        }
+
+        static EventTopCastViewMaster Cast(uint castId) =>
+            new()
+            {
+                CastId = castId,
+                BodyName = "私服",
+                PoseName = "通常",
+                FaceName = "通常",
+                SystemVoiceGroupId = 1,
+            };
+    }
+}

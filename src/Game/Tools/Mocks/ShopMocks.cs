@@ -342,6 +342,7 @@ namespace Api.SkillupStarPieceShop.Exchange
         public Task<Response> ConnectAsync(uint skillupStarPieceShopItemId)
         {
             var pieces = unchecked(userDataRepository.UserData.SkillupStarPiece + 1) % PiecesPerCard;
+            Log.Error($"{pieces}");
             return Task.FromResult(
                 new Response
                 {

@@ -337,9 +337,15 @@ sealed class EventShowdownAttainRewardView : Engine.View
             .Named("Attain");
 }
 
-/// <summary>The rewards of the showdown that is always open, on its point rewards.</summary>
+/// <summary>
+/// The rewards of the showdown that is always open, on its point rewards, with the canned rounds of the offline reward
+/// list in place of the server's.
+/// </summary>
 sealed class EventShowdownRewardDebugStarter : ZarvoDebugStarter<EventShowdownRewardPresenter>
 {
+    protected override void Bind(Binder binder) =>
+        binder.Bind<RewardList.IApiEventShowdownRewardListUseCase, RewardList.MockApiEventShowdownRewardListUseCase>();
+
     public override Task InitializeAsync(EventShowdownRewardPresenter scene) =>
         scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.Showdown), 0);
 }

@@ -13,8 +13,8 @@ sealed class ApiMyPageUseCase : IApiMyPageUseCase
     public async Task<MyPageResponseData> ConnectAsync()
     {
         var home = new MyPageResponseData(await new Request().ConnectAsync());
-        if (DebugTools.Current.ShowLoginBonusAlways)
-            home.LoginBonusList ??= MockApiMyPageUseCase.GetDummy();
+        if (DebugTools.Current.ShowLoginBonusAlways && home.LoginBonusList is null or [])
+            home.LoginBonusList = MockApiMyPageUseCase.GetDummy();
         return home;
     }
 }
