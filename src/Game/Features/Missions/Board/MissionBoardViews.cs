@@ -104,8 +104,14 @@ sealed class MissionSheetView : View
 
     public Observable<uint> OnClickSheetMission => _onClickSubject;
 
+    /// <summary>
+    /// Fills the sheet's own parts and empties every panel slot; the sheet's panels are filled next. A sheet with fewer
+    /// panels than slots so shows none of another sheet's missions.
+    /// </summary>
     public void UpdateView(MissionSheetMaster master, bool isUnlock, bool isClear)
     {
+        foreach (var panel in _missionPanelViews)
+            panel.Active = false;
         _sheetMissionName.Text = MessageDataType.MissionSheetRewardName.Get(master.SheetName);
         _iconView.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
         _itemNum.Text = $"×{master.ItemNum:N0}";
@@ -116,7 +122,6 @@ sealed class MissionSheetView : View
         UpdateAnimationView(isClear);
     }
 
-    /// <summary>A slot keeps what it showed until it is filled again; one never filled stays hidden.</summary>
     public void UpdatePanelView(int index, MissionPanelMaster master, uint point, bool isClear)
     {
         _missionPanelViews[index].Active = true;
