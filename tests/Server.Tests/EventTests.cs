@@ -81,6 +81,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                 DualBorderLineTests.Event(past, future),
                 DualBorderLineTests.WorldLineEvent(past, future),
                 EventBonusTests.Event(past, future),
+                StoryTests.DecidedVersusEvent(past),
                 .. ParallelTests.Events(past, future),
             ]
         );

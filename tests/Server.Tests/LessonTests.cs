@@ -94,8 +94,11 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         // The players' camp and the computer's team of the camp event.
         EventCampMaster.Supply(
             row => (row.EventId, row.CampId),
-            new EventCampMaster { EventId = RivalEvent, CampId = 1 },
-            new EventCampMaster { EventId = RivalEvent, CampId = 2 }
+            [
+                new EventCampMaster { EventId = RivalEvent, CampId = 1 },
+                new EventCampMaster { EventId = RivalEvent, CampId = 2 },
+                .. StoryTests.DecidedCamps,
+            ]
         );
         EventCampNpcMaster.Supply(row => row.EventId, new EventCampNpcMaster { EventId = RivalEvent, CampId = 2 });
         LessonItemEffectMaster.Supply(

@@ -13,7 +13,26 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         Sequel = 9,
         OtherSeason = 10,
         Waived = 11,
-        PastTheLine = 12;
+        PastTheLine = 12,
+        RedWon = 13,
+        WhiteWon = 14;
+
+    /// <summary>A versus of two camps that ended a day after it began.</summary>
+    internal const uint DecidedVersus = 8;
+
+    internal static EventMaster DecidedVersusEvent(DateTime past) =>
+        new()
+        {
+            EventId = DecidedVersus,
+            EventName = "已決算",
+            EventType = (uint)EnumEventType.Versus,
+            PreviewStartTime = past,
+            MainStartTime = past,
+            EventEndTime = past.AddDays(1),
+        };
+
+    internal static IEnumerable<EventCampMaster> DecidedCamps =>
+        [new() { EventId = DecidedVersus, CampId = 1 }, new() { EventId = DecidedVersus, CampId = 2 }];
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -22,7 +41,7 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         ScenarioMaster.Supply(
             row => row.ScenarioId,
             Enumerable
-                .Range(1, 12)
+                .Range(1, 14)
                 .Select(id => new ScenarioMaster
                 {
                     ScenarioId = (uint)id,
@@ -81,6 +100,20 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                 Param1 = $"{EventBonusTests.Bonus}",
                 Param2 = "4",
                 Param3 = "1",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 8,
+                CondType = (uint)ScenarioTriggerType.EventResultTopCamp,
+                Param1 = $"{DecidedVersus}",
+                Param2 = "1",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 9,
+                CondType = (uint)ScenarioTriggerType.EventResultTopCamp,
+                Param1 = $"{DecidedVersus}",
+                Param2 = "2",
             }
         );
         ScenarioTriggerMaster.Supply(
@@ -90,6 +123,8 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
             new ScenarioTriggerMaster { ScenarioId = OtherSeason },
             new ScenarioTriggerMaster { ScenarioId = AtLevelFive, ConditionId1 = 1 },
             new ScenarioTriggerMaster { ScenarioId = PastTheLine, ConditionId1 = 7 },
+            new ScenarioTriggerMaster { ScenarioId = RedWon, ConditionId1 = 8 },
+            new ScenarioTriggerMaster { ScenarioId = WhiteWon, ConditionId1 = 9 },
             // Either of two triggers opens it: the first holds no sooner than the second.
             new ScenarioTriggerMaster
             {
@@ -267,6 +302,19 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal([false], Unlock(PastTheLine));
         server.Control($"event-side-points?eventId={EventBonusTests.Bonus}&side=4&points=1000000");
         Assert.Equal([true], Unlock(PastTheLine));
+    }
+
+    [Fact]
+    public void AStoryOnACampsWinOpensForTheCampOnTopWhenTheEventEnded()
+    {
+        server.Control($"event-side-points?eventId={DecidedVersus}&side=1&points=2000000000");
+        Assert.Equal([true, false], Unlock(RedWon, WhiteWon));
+        Assert.Equal(
+            [(DecidedVersus, 1u)],
+            _player
+                .Call(new Api.Event.Camp.ResultList.Request { EventIds = [DecidedVersus, EventBonusTests.Bonus] })
+                .EventCampResultInfos!.Select(info => (info.EventId, info.WinCampId))
+        );
     }
 
     [Fact]
