@@ -211,7 +211,7 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
     protected override Node Build() =>
         Stack(
                 Framed(Palette.Ink, Palette.Line).With(_bannerImage, _bgPrefabRoot, _movieView, _loading),
-                _characterUI = Add<CharacterUI>().Size(1080, 2000).At(Anchor.Top, 0, 480).Hidden(),
+                _characterUI = Add<CharacterUI>().Standing(lift: 120).Hidden(),
                 _myPageStyleView = Add<EventTopMyPageStyleView>(),
                 _castButton.Inset(new Insets(300, 200, 300, 0)),
                 _talkBalloon
@@ -220,13 +220,17 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
             .Height(EventTopCarousel.CellHeight);
 
     /// <summary>
-    /// The figure named by the event's setting. Its load belongs to this cell's content: showing another cell cancels
-    /// it, so that a late figure of the cell before never stands on this one.
+    /// The figure named by the event's setting, or on a dual border line the favourite cast as its view row of the
+    /// moment dresses it. Its load belongs to this cell's content: showing another cell cancels it, so that a late
+    /// figure of the cell before never stands on this one.
     /// </summary>
     void ShowCharacter(EventTopCarouselModel cell)
     {
         _characterCancellationTokenSource?.Cancel();
-        var parameters = EventValueType.EventTopCharacterUIParams.Get(cell.EventMaster.EventId);
+        _characterUI.Node.Offset = cell.EventMaster.IsDualBorderLine
+            ? CastViewAdjustMaster.GetDualBorderLineEventTopOffset(cell.FavoriteMainCastId)
+            : Vector2.Zero;
+        var parameters = CharacterParameters(cell);
         if (parameters == "")
             return;
         var partsOf = parameters.Split('：');
@@ -253,6 +257,17 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
                 _characterCancellationTokenSource.Token
             )
             .Forget();
+    }
+
+    static string CharacterParameters(EventTopCarouselModel cell)
+    {
+        var eventId = cell.EventMaster.EventId;
+        if (!cell.EventMaster.IsDualBorderLine)
+            return EventValueType.EventTopCharacterUIParams.Get(eventId);
+        return
+            DualBorderLineCastViewMaster.GetOrDefaultBy(eventId, cell.FavoriteMainCastId, TimeUtility.Now) is { } view
+            ? $"{CastMaster.Get(view.CastId).NonSpaceCharacterName}：{view.ViewParam}"
+            : "";
     }
 
     static string FavoriteCastName(uint castId) =>
