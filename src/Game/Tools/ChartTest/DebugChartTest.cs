@@ -244,10 +244,10 @@ sealed class DebugChartTestPopup : ZarvoPopupContentBase
     /// <returns>Whether to play; the context is filled in then.</returns>
     public async Task<bool> ShowAsync(DebugChartTest.Context context)
     {
-        const int PlayId = 1;
+        const int PlayId = 0;
         await PrepareAsync(FillAsync);
         SetHeader("譜面測試");
-        if (await ShowSelectionPopupAsync(new("取消"), new("播放", ButtonType.Decision)) != PlayId)
+        if (await ShowSelectionPopupAsync(new("播放", ButtonType.Decision), new("取消")) != PlayId)
             return false;
         Fill(context);
         return true;
