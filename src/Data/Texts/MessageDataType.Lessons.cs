@@ -12,7 +12,7 @@ public static partial class MessageDataType
     public static readonly MessageData LessonItemListPopupTopText = "１次訓練\n只能使用１個";
     public static readonly MessageData LessonStartConfirmPopupHeaderText = "訓練開始";
     public static readonly MessageData LessonStartConfirmPopupButtonText = "開始";
-    public static readonly MessageData LessonStartConfirmPopupTopText = "選擇藝人會進行<color=#00E8FF>{0}</color>\n<color=#00E8FF>{1}</color>的訓練";
+    public static readonly MessageData LessonStartConfirmPopupTopText = "選擇藝人會進行<color=#00E8FF>{0}小時</color>\n<color=#00E8FF>{1}</color>的訓練";
     public static readonly MessageData LessonStartConfirmPopupBodyText = "選擇的藝人在訓練中\n會無法參加其他節目的彩排\n※可途中中斷訓練";
     public static readonly MessageData LessonStartConfirmPopupAttentionText = "女主角等級、親密度、關係値\n未提升";
     public static readonly MessageData LessonStartConfirmPopupFooterText = "要以此內容開始訓練嗎?";

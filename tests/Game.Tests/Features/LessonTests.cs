@@ -120,6 +120,17 @@ public sealed class LessonTests
     public void MinutesReadAsTheMenuShowsThem(uint minutes, string text) =>
         Assert.Equal(text, LessonItemEffectTypeEx.MinutesText(minutes));
 
+    [Theory]
+    [InlineData(480u, "8")]
+    [InlineData(90u, "1")]
+    [InlineData(30u, "0")]
+    [InlineData(119u, "1")]
+    public void TheStartConfirmationNamesWholeHours(uint minutes, string hours) =>
+        Assert.Equal(
+            $"選擇藝人會進行<color=#00E8FF>{hours}小時</color>\n<color=#00E8FF>高強度</color>的訓練",
+            LessonStartConfirmPopup.TopText(minutes, "高強度")
+        );
+
     [Fact]
     public void ACountdownShowsHoursMinutesAndSeconds()
     {

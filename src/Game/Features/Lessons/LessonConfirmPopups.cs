@@ -61,17 +61,16 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
     protected override Node Build() =>
         DialogBody(_topText, _itemElementView, _noSetItemRoot, _bodyText, _attentionText, _footerText);
 
+    /// <summary>The duration in whole hours, the minutes left over dropped, and the strength's name.</summary>
+    public static string TopText(uint minutes, string strengthName) =>
+        MessageDataType.LessonStartConfirmPopupTopText.Get(minutes / 60, strengthName);
+
     public bool CheckTrainingPoint(uint needTrainingPoint) =>
         recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed() >= needTrainingPoint;
 
     protected override async Task InitializeAsync(LessonRoomViewModel room)
     {
-        var minutes = room.GetRequiredMinutes(true);
-        // The duration as the menu shows it: whole hours alone would read 0 for a lesson of half an hour.
-        _topText.Text = MessageDataType.LessonStartConfirmPopupTopText.Get(
-            LessonItemEffectTypeEx.MinutesText(minutes),
-            room.StrengthMaster.CurrentValue?.Name ?? ""
-        );
+        _topText.Text = TopText(room.GetRequiredMinutes(true), room.StrengthMaster.CurrentValue?.Name ?? "");
         _bodyText.Text = MessageDataType.LessonStartConfirmPopupBodyText;
         _attentionText.Text = MessageDataType.LessonStartConfirmPopupAttentionText;
         _footerText.Text = MessageDataType.LessonStartConfirmPopupFooterText;

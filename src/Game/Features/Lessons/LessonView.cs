@@ -30,7 +30,8 @@ sealed class LessonView : View
     readonly Label _playItemText = Label(Font.Caption).Named("LessonPlayItem");
     readonly FramedButton _startButton = Button(ButtonType.Decision, "訓練開始").Named("LessonStart");
     readonly FramedButton _breakButton = Button(ButtonType.Attention, "中斷").Named("LessonBreak");
-    readonly FramedButton _timeItemButton = SmallButton("使用Boost道具", glyph: Glyph.Clock).Named("LessonTimeItem");
+    readonly FramedButton _timeItemButton = SmallButton("使用Boost道具").Named("LessonTimeItem");
+    readonly Image _lessonItemIcon = Picture(ImageFit.Contain).Named("LessonTimeItemIcon");
     readonly Shape _jacketBack = Box(Palette.Teal, Geometry.CutCorners(18));
     AnimationClipsPlayer? _jacketBackAnimation;
     CancellationTokenSource? _jacketBackCancellation;
@@ -62,6 +63,11 @@ sealed class LessonView : View
     )
     {
         _songs = songs;
+        _lessonItemIcon
+            .AssetLoadAndSetSprite(
+                "ItemIcons/MiniIcon/" + GetCommonValue.GetString(CommonValueType.LessonTimeItemMinIconResourceName, "")
+            )
+            .AddTo(this);
         for (var i = 0; i < _tabController.Count; i++)
         {
             _tabController.SetText(i, roomNames.ElementAtOrDefault(i) ?? "");
@@ -279,7 +285,11 @@ sealed class LessonView : View
         _playRoot = Column(
                 Gap.S,
                 Sheet().Column(Gap.S, Label(Font.Caption, "剩餘時間").Centered(), _timerText, _playItemText),
-                Row(Gap.M, _timeItemButton.Node.Grow(), _breakButton.Node.Grow())
+                Row(
+                    Gap.M,
+                    Row(Gap.S, _lessonItemIcon.Node.Size(64), _timeItemButton.Node.Grow()).Grow(),
+                    _breakButton.Node.Grow()
+                )
             )
             .Named("LessonPlay")
             .Hidden();

@@ -24,6 +24,9 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         float
     )[lanes.LaneDivision];
 
+    /// <summary>The screen lanes in the order their figures are drawn: deeper casts first, then from the left.</summary>
+    int[] _figureOrder = [.. Enumerable.Range(0, lanes.LaneDivision)];
+
     public Color ColorOf(int screenLane) => _looks[lanes.UnitOrder[screenLane]].Color;
 
     public async Task InitializeAsync(IReadOnlyList<PlayCard> cards)
@@ -41,7 +44,16 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             _looks[slot].Figure = await assetLoader.LoadAsync<Sprite>("SD/" + figure);
             _looks[slot].FigureLift = CastViewAdjustMaster.GetLiveStartSDPosOffsetY(card.CastId);
         }
+        _figureOrder = FigureOrder([.. lanes.UnitOrder.Select(slot => cards[slot].CastId)]);
     }
+
+    /// <summary>A cast's depth offset lifts its figure over those of lower offsets; equal ones keep the lanes' order.</summary>
+    public static int[] FigureOrder(IReadOnlyList<uint> castIdsByLane) =>
+        [
+            .. Enumerable
+                .Range(0, castIdsByLane.Count)
+                .OrderBy(lane => CastViewAdjustMaster.GetLiveStartSDDepthOffset(castIdsByLane[lane])),
+        ];
 
     /// <summary>Where touches count: from the bottom of the screen to well above the judge line.</summary>
     public Rect GetJudgeAreaScreenRect()
@@ -63,17 +75,21 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             var (heat, x) = (_heat[lanes.UnitOrder[lane]], lanes.CenterOf(lane));
             if (heat == 0)
                 continue;
-            var (color, art, figure, lift) = _looks[lanes.UnitOrder[lane]];
+            var (color, art, _, _) = _looks[lanes.UnitOrder[lane]];
             var near = LaneEdge.Around(x, lanes.LaneWidth, 0);
             if (art is not null)
                 DrawPortraitOnFloor(art, near, near with { Z = 0.9f }, heat * 0.16f);
             var reach = float.Lerp(0.9f, FarZ, heat);
             LightFloor(near, near with { Z = reach }, color.WithAlpha(HeldGlow * heat));
-            if (figure is not null)
-            {
-                var foot = Project(x) - new SKPoint(FigureSize / 2, FigureSize + lift + 30 * heat);
-                DrawSprite(figure, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);
-            }
+        }
+        // The figures stand over every lane's light.
+        foreach (var lane in _figureOrder)
+        {
+            var heat = _heat[lanes.UnitOrder[lane]];
+            if (heat == 0 || _looks[lanes.UnitOrder[lane]] is not { Figure: { } figure, FigureLift: var lift })
+                continue;
+            var foot = Project(lanes.CenterOf(lane)) - new SKPoint(FigureSize / 2, FigureSize + lift + 30 * heat);
+            DrawSprite(figure, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);
         }
         DrawJudgeLine();
     }
