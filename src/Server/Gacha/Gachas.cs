@@ -312,7 +312,8 @@ sealed class Gachas
     static bool IsOpenNow(GachaOffer offer) => offer.StartAt <= Clock.Now && Clock.Now < offer.EndAt;
 
     public static bool IsOffered(GachaOffer offer, Player player) =>
-        IsOpenNow(offer)
+        !player.Store.Shared<GachaHours>().IsAllClosed
+        && IsOpenNow(offer)
         && offer.Kind switch
         {
             GachaType.Right => player.State<Roulettes>().DrawsLeft > 0,
@@ -515,4 +516,13 @@ sealed class Gachas
         card.ID == selectedCardId || (chosen?.Contains(card.ID) ?? false) ? GachaCatalog.SelectedWeight
         : IsPickup(offer, card) ? GachaCatalog.PickupWeight
         : 1;
+}
+
+/// <summary>What a test has done to the gachas of every player.</summary>
+sealed class GachaHours
+{
+    public bool IsAllClosed { get; set; }
+
+    [Control("gachas-closed", "every gacha is closed, as after the last one on offer has ended")]
+    static void CloseAll(Store store) => store.Shared<GachaHours>().IsAllClosed = true;
 }

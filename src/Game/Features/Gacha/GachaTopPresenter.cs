@@ -59,6 +59,8 @@ sealed class GachaTopPresenter(
     ItemHeader _thanksPoint = null!;
     bool _isStamping;
     GachaTopModel _model = null!;
+    Node _page = null!;
+    Node _empty = null!;
 
     public GachaTopCarouselViewModel CurrentGachaTop => _carousel.SelectedData;
 
@@ -66,6 +68,15 @@ sealed class GachaTopPresenter(
     {
         flags.Create().SetFlag(FlagOnMemoryType.HasNewGacha, false);
         _model = await useCase.GetModelAsync();
+        if (_model.CarouselViewModels.Count == 0)
+        {
+            // Nothing is on offer, as after the last gacha has closed: the page says so and leads back home.
+            (_page.Active, _empty.Active) = (false, true);
+            _diaHeader.UpdateViewWithCurrentValue();
+            await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
+            OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+            return;
+        }
         _carousel.Initialize();
         _carousel.CentreArrowsOnEdges();
         _carousel.SetLoop(_model.CarouselViewModels.Count > 1);
@@ -103,9 +114,9 @@ sealed class GachaTopPresenter(
         [_thanksPoint = Add<ItemHeader>().Width(260), _diaHeader = Add<DiaHeader>().Width(300)];
 
     protected override Node BuildContent() =>
-        _model is { CarouselViewModels.Count: 0 }
-            ? EmptyState("目前沒有轉蛋")
-            : Page(
+        Stack(
+            _empty = EmptyState("目前沒有轉蛋").Hidden(),
+            _page = Page(
                 _carousel.Height(GachaBannerCell.Height).Named("Banners"),
                 Sheet()
                     .With(
@@ -122,7 +133,8 @@ sealed class GachaTopPresenter(
                     )
                     .Grow(),
                 Row(Gap.L, _single.Grow(), _multi.Grow())
-            );
+            )
+        );
 
     void ShowPage()
     {
