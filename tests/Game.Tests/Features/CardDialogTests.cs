@@ -36,34 +36,36 @@ public sealed class CardDialogTests : IDisposable
     }
 
     /// <summary>Levels of 50 places for 100 diamonds each. A locked room is named alone, an open one with its number.</summary>
+    /// <summary>
+    /// A room of 100 whose next level adds 50 for 100 diamonds, under a largest capacity of 300: the plus button
+    /// stays on for counts 1 to 3 and goes off at 4; a room whose next level already reaches the top can take one.
+    /// </summary>
     [Theory]
-    [InlineData(
-        0u,
-        0u,
-        0,
-        "休息室A",
-        "休息室2：休息室A",
-        "0張",
-        "每增加休息室50個，\n需要<color=#FE7575>消耗100鑽石</color>。"
-    )]
-    [InlineData(
-        2u,
-        100u,
-        12,
-        "休息室A",
-        "休息室2：休息室A",
-        "12張",
-        "每增加休息室50個，\n需要<color=#FE7575>消耗100鑽石</color>。"
-    )]
-    public void AWaitingRoomsOfferNamesItAndItsCards(
-        uint level,
-        uint capacity,
-        int count,
-        string name,
-        string place,
-        string cards,
-        string description
-    )
+    [InlineData(100u, 150u, 300u, new[] { true, true, true, false })]
+    [InlineData(250u, 300u, 300u, new[] { false })]
+    [InlineData(0u, 50u, 200u, new[] { true, true, true, false })]
+    public void AWaitingRoomsLevelsStopAtTheLargestCapacity(uint before, uint after, uint max, bool[] canRaise)
+    {
+        var (cost, capacity) = WaitingRoomLevelUpPopup.PerLevel(250, 150, before, after);
+        Assert.Equal((100, (int)(after - before)), (cost, capacity));
+        Assert.Equal(
+            canRaise,
+            canRaise.Select((_, i) => WaitingRoomLevelUpPopup.CanRaise(before, i + 1, capacity, max)).ToArray()
+        );
+    }
+
+    [Fact]
+    public void AWaitingRoomThatWouldShrinkIsRefused()
+    {
+        Assert.Throws<OverflowException>(() => WaitingRoomLevelUpPopup.PerLevel(250, 150, 100, 50));
+        Assert.Equal((-50, 50), WaitingRoomLevelUpPopup.PerLevel(100, 150, 0, 50));
+    }
+
+    [Theory]
+    [InlineData(0u, 1, 100u)]
+    [InlineData(1u, 3, 900u)]
+    [InlineData(3u, 1, 400u)]
+    public void SeveralLevelsOfAWaitingRoomCostWhatEachOfThemCosts(uint level, int count, uint price)
     {
         CardWaitingRoomLevelMaster.Supply(
             row => row.Level,
@@ -74,16 +76,11 @@ public sealed class CardDialogTests : IDisposable
                     {
                         Level = (uint)step,
                         Capacity = (uint)step * 50,
-                        Cost = 100,
+                        Cost = (uint)step * 100,
                     }),
             ]
         );
-        var room = new CardStoreState(CardRepositoryType.WaitingRoom2, name, count, capacity);
-
-        var offer = CardWaitingRoomRepositoryUseCase.CreateOffer(room, level);
-
-        Assert.Equal((name, place, cards, description), (offer.Name, offer.Place, offer.CardCount, offer.Description));
-        Assert.Equal((capacity + 50, 100u * 2), (offer.CapacityAfter(1), offer.PriceOf(2)));
+        Assert.Equal(price, CardWaitingRoomRepositoryUseCase.PriceOf(level, count));
     }
 
     [Theory]

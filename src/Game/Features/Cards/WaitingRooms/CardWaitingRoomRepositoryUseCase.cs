@@ -24,8 +24,7 @@ sealed class CardWaitingRoomRepositoryUseCase(
     IApiCardWaitingRoomLevelUpUseCase levelUpApi,
     DiaPriceCheck priceCheck,
     PopupFactory<WaitingRoomRenamePopup> renamePopups,
-    PopupFactory<WaitingRoomUnlockPopup> unlockPopups,
-    PopupFactory<CapacityPurchasePopup> levelUpPopups,
+    PopupFactory<WaitingRoomLevelUpPopup> levelUpPopups,
     PopupFactory<CardMovePopup> movePopups
 ) : ICardWaitingRoomRepositoryUseCase
 {
@@ -62,8 +61,10 @@ sealed class CardWaitingRoomRepositoryUseCase(
         if (rooms.IsMaxLevel((uint)target))
             throw new ArgumentException("すでにLevelMax");
         var level = rooms.GetLevel((uint)target);
-        var (room, offer) = (StateOf(target), CreateOffer(StateOf(target), level));
-        var steps = await priceCheck.ChooseAffordableAsync(AskAsync, offer.PriceOf);
+        var room = StateOf(target);
+        var next = CardWaitingRoomLevelMaster.Get(level + 1);
+        var dia = shared.SharedUserData.TotalMedal;
+        var steps = await priceCheck.ChooseAffordableAsync(AskAsync, count => PriceOf(level, count));
         if (steps == 0)
             return false;
         var response = await levelUpApi.ConnectAsync((uint)target, level + (uint)steps);
@@ -71,15 +72,44 @@ sealed class CardWaitingRoomRepositoryUseCase(
             return false;
         shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
         rooms.SetLevel((uint)target, response.Level);
-        if (room.IsLocked)
-            await (await unlockPopups.CreateAsync()).ShowResultAsync(offer);
+        if (level == 0)
+            await (await levelUpPopups.CreateAsync()).ShowAsync(
+                room.Name,
+                dia,
+                (int)((long)dia - next.Cost),
+                room.Capacity,
+                next.Capacity,
+                WaitingRoomLevelUpPopup.ViewType.UnlockResult,
+                target,
+                1
+            );
         return true;
 
-        async Task<int> AskAsync(int earlier) =>
-            !room.IsLocked ? await (await levelUpPopups.CreateAsync()).ShowAsync(offer, earlier)
-            : await (await unlockPopups.CreateAsync()).ConfirmAsync(offer, shared.SharedUserData.TotalMedal) ? 1
-            : 0;
+        // The player's diamonds are read again each time, as a purchase in between changes them.
+        async Task<int> AskAsync(int earlier)
+        {
+            var held = shared.SharedUserData.TotalMedal;
+            return (int)
+                await (await levelUpPopups.CreateAsync()).ShowAsync(
+                    room.Name,
+                    held,
+                    (int)((long)held - next.Cost),
+                    room.Capacity,
+                    next.Capacity,
+                    level == 0 ? WaitingRoomLevelUpPopup.ViewType.Unlock : WaitingRoomLevelUpPopup.ViewType.LevelUp,
+                    target,
+                    (uint)earlier
+                );
+        }
     }
+
+    /// <summary>Several levels cost what each of them costs, as the server reckons it.</summary>
+    internal static uint PriceOf(uint level, int count) =>
+        (uint)
+            CardWaitingRoomLevelMaster
+                .GetEnableList()
+                .Where(row => row.Level > level && row.Level <= level + count)
+                .Sum(row => row.Cost);
 
     public async Task<bool> ShowWaitingRoomSingleMovePopupAsync(ulong cardUniqueId)
     {
@@ -107,32 +137,6 @@ sealed class CardWaitingRoomRepositoryUseCase(
         var afterwards = destinations.Select(store => StateOf(store, moves.Count(move => move.Destination == store)));
         return await (await movePopups.CreateAsync()).ConfirmAsync([.. afterwards])
             && await stores.TryMoveRepositoryAsync(moves);
-    }
-
-    /// <summary>Several levels cost what each of them costs, as the server reckons it.</summary>
-    internal static CapacityOffer CreateOffer(CardStoreState room, uint level)
-    {
-        var ahead = CardWaitingRoomLevelMaster
-            .GetEnableList()
-            .Where(row => row.Level > level)
-            .OrderBy(row => row.Level)
-            .ToList();
-        return new(
-            room.Capacity,
-            ahead.Count,
-            steps => ahead[steps - 1].Capacity,
-            steps => (uint)ahead.Take(steps).Sum(row => row.Cost)
-        )
-        {
-            Header = MessageDataType.WaitingRoomLevelUpPopupHeader,
-            Description = MessageDataType.WaitingRoomLevelUpDescription.Get(
-                ahead[0].Capacity - room.Capacity,
-                ahead[0].Cost
-            ),
-            Place = $"休息室{(int)room.Store}：{room.Name}",
-            Name = room.Name,
-            CardCount = $"{room.Count}張",
-        };
     }
 
     CardStoreState StateOf(CardRepositoryType store, int arriving = 0) =>
