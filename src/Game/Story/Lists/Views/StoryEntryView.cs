@@ -94,7 +94,9 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
         var row = Panel()
             .Row(isCompact ? Gap.M : Gap.L, [portrait, text.Grow(), .. Marks()])
             .MinSize(0, isCompact ? 140 : 124);
-        var button = Tappable(row).Faded(entry.IsLocked || entry.IsMuted ? 0.6f : 1);
+        var button = Tappable(row).Faded(entry.IsLocked ? 0.6f : 1);
+        if (entry.IsMuted)
+            row.GetOrAdd<GrayscaleSwitcher>().SetGrayscale(true);
         button.OnClick.Subscribe(_ => onClick());
         return entry.IsNew ? button.Overlay(StoryMarks.New()) : button;
     }
