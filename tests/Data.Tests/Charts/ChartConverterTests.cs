@@ -51,6 +51,17 @@ public sealed class ChartConverterTests
     public void AnAwkwardTempoDoesNotDrift() =>
         Assert.Equal(100 * 240 / 137.0, TempoMap.Build([(137, 0)], []).GetJudgeTime(100), 0.0001);
 
+    [Theory]
+    [InlineData(2.03f, 3, 8)] // the slower tempo starts on the sixteenth at 2.0
+    [InlineData(0, 1, 4)] // of two tempos at one place the later one holds
+    [InlineData(2.03f, 2.53125f, 6.125f)] // inside a run of equal sixteenths, times interpolate
+    public void TemposTakeEffectOnTheirSixteenth(float slowerAt, float position, float seconds)
+    {
+        var map = TempoMap.Build([(120, 0), (60, slowerAt)], []);
+        Assert.Equal(seconds, map.GetJudgeTime(position), 0.0001);
+        Assert.Equal(1000, map[^1].EndPosition);
+    }
+
     [Fact]
     public void MeasureColoursBlendAndCarryOn() =>
         Assert.Equal(

@@ -52,6 +52,28 @@ public sealed class LayoutTests : EngineTest
         Assert.Equal(90, column.Height);
     }
 
+    [Theory]
+    [InlineData(Align.Start, 3, new[] { 10f, 120, 10 }, new[] { 10f, 10, 120 })]
+    [InlineData(Align.Center, 1, new[] { 100f }, new[] { 10f })]
+    [InlineData(Align.End, 1, new[] { 190f }, new[] { 10f })]
+    public void AFlowWrapsBeforeTheRightMarginAndAlignsEachLine(Align justify, int count, float[] lefts, float[] tops)
+    {
+        var flow = Show(
+            Flow(10, Each(Repeat(count, _ => Box(100)))).Pad(10).Justify(justify).Width(300).At(Anchor.Top)
+        );
+        var box = flow.WorldRect;
+        Assert.Equal(lefts, flow.Children.Select(child => child.WorldRect.Left - box.Left));
+        Assert.Equal(tops, flow.Children.Select(child => box.Top - child.WorldRect.Top));
+        Assert.Equal(tops[^1] + 100 + 10, box.Height);
+    }
+
+    [Fact]
+    public void AFlowItemWiderThanTheRoomStillTakesALine()
+    {
+        var flow = Show(Flow(10, Box(50), Box(400), Box(50)).Pad(10).Width(300).At(Anchor.Top));
+        Assert.Equal(3, flow.Children.Select(child => child.WorldRect.Top).Distinct().Count());
+    }
+
     [Fact]
     public void AGridFillsRowsFromTheTopLeft()
     {

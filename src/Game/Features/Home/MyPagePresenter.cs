@@ -166,8 +166,11 @@ sealed partial class MyPagePresenter(
         Bind(_jukeboxButton.OnClick.ThrottleFirst(TapInterval), InnerLinkDefines.ToJukebox);
         Gated(_bannerCarousel.OnPressed).Subscribe(banner => banner.Follow()).AddTo(this);
         Gated(_informationButton.OnClick)
-            .Do(_ => Send(ActionType.MyPageInformationButton))
-            .SubscribeWithAsyncLock(_ => ShowInformationPopupAsync())
+            .SubscribeWithAsyncLock(_ =>
+            {
+                Send(ActionType.MyPageInformationButton);
+                return ShowInformationPopupAsync();
+            })
             .AddTo(this);
         _challengeButton.OnClick.Subscribe(_ => InnerLinkDefines.ToQuestList()).AddTo(this);
         OnBack.Subscribe(_ => exit.ConfirmExit()).AddTo(this);
