@@ -49,7 +49,9 @@ sealed class EventTopTwoSideGauge : View
 /// <summary>The player's event points and those still missing to the next reward, and the way to the reward list.</summary>
 sealed class EventTopRewardView : View
 {
-    readonly Label _pointNameText = Label(Font.Caption, "活動pt").Tinted(Palette.Mist).Named("PointName");
+    readonly Label _pointNameText = Label(Font.Caption, MessageDataType.LiveResultEventPointName)
+        .Tinted(Palette.Mist)
+        .Named("PointName");
     readonly Label _currentEventPointText = Label(Font.Figure).RightAligned().Named("CurrentPoint");
     readonly Label _untilNextRewardEventPointText = Label(Font.Value).RightAligned().Named("NextRewardPoint");
     readonly Label _rewardItemName = Label(Font.Caption).Named("RewardItemName");

@@ -14,7 +14,9 @@ sealed partial class MyPagePresenter
         .Named("Presents");
     readonly MyPageChallengeButtonView _challengeButton = New<MyPageChallengeButtonView>().Named("Quests");
     readonly MyPageNoticeButtonView _noticeView = New<MyPageNoticeButtonView>().Named("Notices");
-    readonly MyPageButtonView _beginnerMissionButton = New(new MyPageButtonView(Glyph.Tiles, "新手任務"))
+    readonly MyPageButtonView _beginnerMissionButton = New(
+            new MyPageButtonView(Glyph.Tiles, MessageDataType.SceneHeaderBeginnerMissionTitle)
+        )
         .Named("BeginnerMissions");
     readonly MyPageHeroineStatusView _heroineStatusView = New(new MyPageHeroineStatusView(New<HeroineStatusRankView>()))
         .Named("HeroineStatus");

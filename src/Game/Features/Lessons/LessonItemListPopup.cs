@@ -84,7 +84,7 @@ sealed class LessonItemListPopupItemView : View
 {
     readonly LessonItemElementView _itemElementView = New<LessonItemElementView>();
     readonly FramedButton _setButton = SmallButton("設定").Named("Set");
-    readonly FramedButton _cancelButton = SmallButton("取消").Named("Unset");
+    readonly FramedButton _cancelButton = SmallButton(MessageDataType.PopupCancel).Named("Unset");
     readonly Node _selectFrame = Framed(Color.Clear, Palette.Teal).Hidden();
     ItemModel _itemModel = null!;
 

@@ -22,7 +22,7 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
     const float PageHeight = 920;
 
     readonly TabController _tabs = Tabs("編組", "遊玩成就", "活動任務");
-    readonly TabController _cardViews = Tabs("能力值", "魅力技能");
+    readonly TabController _cardViews = Tabs(MessageDataType.CommonStatus, MessageDataType.CommonAppealSkill);
     readonly Node _cards = Column(Gap.S);
     readonly LivePlayAchievementView _achievements = New<LivePlayAchievementView>();
     readonly LiveInfoPopupEventMissionView _mission = New<LiveInfoPopupEventMissionView>();

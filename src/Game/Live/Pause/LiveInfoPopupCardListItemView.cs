@@ -50,7 +50,7 @@ sealed class LiveInfoPopupCardListItemView(
             Figure("Dance", Palette.Sky, Label(Font.Value, model.GetDanceLiveParameter())),
             Figure("Vocal", Palette.Rose, Label(Font.Value, model.GetVocalLiveParameter())),
             Figure("Act", Palette.Amber, Label(Font.Value, model.GetActLiveParameter())),
-            Figure("熟練度", Palette.Mist, proficiency),
+            Figure(MessageDataType.LiveConfirmAutoUnitProficiency, Palette.Mist, proficiency),
             Figure("Chance", Palette.Mist, Label(Font.Value, $"{card.ChanceParameter}"))
         );
     }

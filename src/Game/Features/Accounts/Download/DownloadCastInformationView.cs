@@ -40,10 +40,10 @@ sealed class DownloadCastInformationView : View
                     Rule(),
                     Row(
                         Gap.L,
-                        Entry("年齡", _ageText).Grow(),
-                        Entry("身高", _heightText).Grow(),
-                        Entry("血型", _bloodTypeText).Grow(),
-                        Entry("興趣", _hobbyText).Grow(2)
+                        Entry(MessageDataType.DownloadTipsAgeHeader, _ageText).Grow(),
+                        Entry(MessageDataType.DownloadTipsHeightHeader, _heightText).Grow(),
+                        Entry(MessageDataType.DownloadTipsBloodTypeHeader, _bloodTypeText).Grow(),
+                        Entry(MessageDataType.DownloadTipsHobbiesHeader, _hobbyText).Grow(2)
                     ),
                     _castDescriptionText.MinSize(0, 140)
                 )

@@ -196,7 +196,8 @@ sealed class ChallengeEventView : View
 
     readonly HeaderDescription _eventEndTimeText = New<HeaderDescription>();
     readonly Image _bannerImage = Picture(ImageFit.Cover);
-    readonly TabController _tabController = Tabs("挑戰", "每日挑戰", "報酬").Named("Tabs");
+    readonly TabController _tabController = Tabs("挑戰", MessageDataType.ChallengeEventDailyChallengeAll, "報酬")
+        .Named("Tabs");
     readonly Node _sheetRoot = Column(0).Named("SheetRoot");
     readonly FramedButton _yellShopButton = SmallButton("應援商店", glyph: Glyph.Shop).Named("YellShop");
     readonly FramedButton _exchangeShopButton = SmallButton("挑戰點數交換所", glyph: Glyph.Swap).Named("PointShop");

@@ -44,7 +44,12 @@ sealed class HeroineRescueTopKind(
     }
 
     public override void AddButtons(EventTopButtons buttons) =>
-        _missionList = buttons.Add(EventTopButtonSlot.AfterTalks, Glyph.Search, "搜索任務", "RescueMissions");
+        _missionList = buttons.Add(
+            EventTopButtonSlot.AfterTalks,
+            Glyph.Search,
+            MessageDataType.HeroineRescueMissionSceneHeader,
+            "RescueMissions"
+        );
 
     public override uint LiveSong(EventTopWiring wiring) => camps.CurrentCampInfo.LiveMusicId;
 

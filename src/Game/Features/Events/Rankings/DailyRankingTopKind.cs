@@ -32,7 +32,8 @@ sealed class DailyRankingTopKind : EventTopKind, IEventResultKind
 /// <summary>The player's total, the points to the next reward and the points of the running term.</summary>
 sealed class EventTopDailyRankingView : EventTopPart
 {
-    readonly FramedButton _rewardButton = SmallButton("排名報酬", glyph: Glyph.Crown).Named("DailyRankingReward");
+    readonly FramedButton _rewardButton = SmallButton(MessageDataType.EventRankingRewardLabel, glyph: Glyph.Crown)
+        .Named("DailyRankingReward");
     readonly Label _totalText = Label(Font.Figure).RightAligned().Named("CurrentPoint");
     readonly Label _nextText = Label(Font.Value).RightAligned().Named("NextRewardPoint");
     readonly Label _termText = Label(Font.Value).RightAligned().Named("TermPoint");
@@ -65,7 +66,8 @@ sealed class EventTopDailyRankingView : EventTopPart
                 Gap.L,
                 Column(
                         Gap.S,
-                        Row(Gap.M, Label(Font.Caption, "活動pt"), _totalText.Grow()).AlignItems(Align.Center),
+                        Row(Gap.M, Label(Font.Caption, MessageDataType.LiveResultEventPointName), _totalText.Grow())
+                            .AlignItems(Align.Center),
                         Row(Gap.M, Label(Font.Caption, "距離下個報酬"), _nextText.Grow()),
                         Row(Gap.M, Label(Font.Caption, "本日排名pt"), _termText.Grow())
                     )

@@ -216,7 +216,7 @@ sealed class EventCampNpcRankingPresenter(
 {
     readonly EventCampNpcRankingView _rankingView = New<EventCampNpcRankingView>();
     readonly EventCampNpcRankingRewardView _rewardView = New<EventCampNpcRankingRewardView>();
-    readonly TabController _tabController = Tabs("排名", "排名報酬");
+    readonly TabController _tabController = Tabs("排名", MessageDataType.EventRankingRewardLabel);
 
     public static Task LoadSceneAsync(uint eventId) =>
         SceneManager.LoadSceneAsync<EventCampNpcRankingPresenter>(screen => screen.InitializeAsync(eventId));

@@ -88,7 +88,7 @@ sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase useCase) : Sc
 
 sealed class EventCampNpcRewardView : Engine.View
 {
-    readonly TabController _tabController = Tabs("活動pt報酬", "排名報酬", "劇情報酬");
+    readonly TabController _tabController = Tabs("活動pt報酬", MessageDataType.EventRankingRewardLabel, "劇情報酬");
     readonly Label _userPoint = Label(Font.Value).Named("EventPoint");
     readonly Label _campPoint = Label(Font.Value).Named("RankingPoint");
     readonly Image _eventLogo = Picture().Named("EventLogo");
@@ -144,7 +144,11 @@ sealed class EventCampNpcRewardView : Engine.View
                     _eventLogo.Size(360, 150),
                     Column(
                             Gap.S,
-                            Row(Gap.M, Label(Font.Caption, "活動pt").Tinted(Palette.Mist), _userPoint.Grow()),
+                            Row(
+                                Gap.M,
+                                Label(Font.Caption, MessageDataType.LiveResultEventPointName).Tinted(Palette.Mist),
+                                _userPoint.Grow()
+                            ),
                             Row(Gap.M, Label(Font.Caption, "排名pt").Tinted(Palette.Mist), _campPoint.Grow())
                         )
                         .Grow()

@@ -136,7 +136,12 @@ sealed class EventDailyRankingRewardInstaller : IInstaller
 [Installer<EventDailyRankingRewardInstaller>]
 sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase useCase) : ScenePresenterBase
 {
-    readonly TabController _tabController = Tabs("活動pt報酬", "排名報酬", "過去紀錄", "劇情報酬");
+    readonly TabController _tabController = Tabs(
+        "活動pt報酬",
+        MessageDataType.EventRankingRewardLabel,
+        "過去紀錄",
+        "劇情報酬"
+    );
     readonly EventDailyRankingRewardView _view = New<EventDailyRankingRewardView>();
 
     readonly VerticalGridListManager<
@@ -261,7 +266,7 @@ sealed class EventDailyRankingRewardView : Engine.View
                                 Gap.S,
                                 Row(
                                     Gap.M,
-                                    Label(Font.Caption, "活動pt").Tinted(Palette.Mist),
+                                    Label(Font.Caption, MessageDataType.LiveResultEventPointName).Tinted(Palette.Mist),
                                     Spacer(),
                                     _eventPointText
                                 ),

@@ -196,7 +196,7 @@ sealed class EventSideDailyRankingCampCarouselCell : CarouselCell<(string Name, 
 /// <summary>The head with the chosen camp's standing and the day's end, and a page of lists for each camp.</summary>
 sealed class EventSideDailyRankingRewardView : Engine.View
 {
-    readonly TabController _tabController = Tabs("活動pt報酬", "排名報酬", "過去紀錄");
+    readonly TabController _tabController = Tabs("活動pt報酬", MessageDataType.EventRankingRewardLabel, "過去紀錄");
     readonly Image _eventLogo = Picture().Named("EventLogo");
     readonly Image _rankingRewardBanner = Picture();
     readonly CampInfoView _campInfoView = New<CampInfoView>();

@@ -93,7 +93,7 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase useCase) : 
 {
     readonly EventShowdownRoundCarousel _roundCarouselView = New<EventShowdownRoundCarousel>();
     readonly EventShowdownRewardHeaderView _headerView = New<EventShowdownRewardHeaderView>();
-    readonly TabController _tabController = Tabs("pt報酬", "排名報酬");
+    readonly TabController _tabController = Tabs("pt報酬", MessageDataType.EventRankingRewardLabel);
     readonly TabController[] _teamTabControllers = [Tabs("", "").Named("Teams")];
     readonly EventShowdownAttainRewardView _attainRewardView = New<EventShowdownAttainRewardView>();
     readonly ReactiveProperty<EventShowdownRewardModel.RoundModel?> _currentRound = new();

@@ -118,7 +118,7 @@ namespace Zarvo.EventTeamCastePennantShopAndChallenge.Presenter
             Challenge = 1,
         }
 
-        readonly TabController _tabController = Tabs("特別商店", "每日挑戰");
+        readonly TabController _tabController = Tabs("特別商店", MessageDataType.EventDailyChallengePopupHeader);
         readonly ShopHeaderBannerView _shopHeaderBannerView = New<ShopHeaderBannerView>();
         readonly Label _challengeEndTimeText = Paragraph(Font.Caption).Tinted(Palette.Mist).Named("ChallengeEndAt");
         readonly CompositeDisposable _compositeDisposable = new();
@@ -248,7 +248,7 @@ namespace Zarvo.EventTeamCastePennantShopAndChallenge.Presenter
                 Column(
                         Gap.L,
                         _challengeEndTimeText,
-                        Section("每日挑戰"),
+                        Section(MessageDataType.EventDailyChallengePopupHeader),
                         Panel()
                             .Column(
                                 Gap.M,

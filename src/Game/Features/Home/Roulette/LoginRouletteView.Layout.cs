@@ -31,7 +31,7 @@ sealed partial class LoginRouletteView
             pointer.Size(76, 104).At(Anchor.Top, 0, -14)
         );
         _result = Plate()
-            .Row(Gap.L, Label(Font.Heading, "免費轉蛋"), _score, Label(Font.Heading, "次"))
+            .Row(Gap.L, Label(Font.Heading, MessageDataType.FreeGachaName), _score, Label(Font.Heading, "次"))
             .Justify(Align.Center)
             .Hidden();
         _contentRoot = Stack(

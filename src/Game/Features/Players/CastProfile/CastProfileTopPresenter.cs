@@ -86,7 +86,11 @@ sealed class CastProfileTopView : View
     readonly Shape _colorImage = Box(Palette.Brass, Geometry.Pill);
     readonly Shape _bandStar = Star(BandStarSide);
     readonly List<AnimationClipPlayer> _animations = [];
-    readonly Button _proficiencyButton = Destination(Glyph.Music, "熟練度", "Proficiency");
+    readonly Button _proficiencyButton = Destination(
+        Glyph.Music,
+        MessageDataType.SceneHeaderProficiencyTitle,
+        "Proficiency"
+    );
     readonly Button _cardListButton = Destination(Glyph.Cards, "卡片", "CardList");
     readonly Button _storyButton = Destination(Glyph.Book, "劇情", "Story");
     readonly Button _souvenirButton = Destination(Glyph.Gift, "紀念品", "Souvenir");

@@ -71,7 +71,7 @@ sealed class RehearsalResultProficiencyCastViewItem : View
                     )
                     .Height(300),
                 _nameText.Centered(),
-                Label(Font.Small, "熟練度"),
+                Label(Font.Small, MessageDataType.RehearsalStatusViewItemProficiency),
                 _proficiencyGaugeView,
                 _closenessGroup
             );

@@ -23,7 +23,12 @@ sealed class ProfileView : View
     readonly Label _ticketName = Label(Font.Caption);
     readonly TextureLoader _ticketImage = New<TextureLoader>();
     readonly Label _ticketCount = Label(Font.Value).Named("TicketCount");
-    readonly FramedButton _buyTicketButton = SmallButton("購買", ButtonType.Decision, Glyph.Plus).Named("BuyTicket");
+    readonly FramedButton _buyTicketButton = SmallButton(
+            MessageDataType.PurchaseDoPurchase,
+            ButtonType.Decision,
+            Glyph.Plus
+        )
+        .Named("BuyTicket");
     readonly FramedButton _honorSettingButton = MenuEntry("稱號設定", Glyph.Crown, "HonorSetting");
     readonly FramedButton _rankingListButton = MenuEntry("排行榜", Glyph.Trophy, "RankingList");
     readonly FramedButton _shopButton = MenuEntry("商店", Glyph.Shop, "ProfileShop");

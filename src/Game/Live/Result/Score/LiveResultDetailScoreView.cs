@@ -132,7 +132,7 @@ sealed class LiveResultDetailScoreView : View
                     Icon(Glyph.Music, 40).Tinted(Palette.Brass),
                     _name.Grow(),
                     _mark,
-                    Label(Font.Caption, "熟練度"),
+                    Label(Font.Caption, MessageDataType.LiveConfirmAutoUnitProficiency),
                     _proficiency
                 );
     }

@@ -36,7 +36,7 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
             .Justify(Align.Center)
             .With(
                 Star(56).AlignSelf(Align.Center),
-                Label(Font.Caption, "總合力").Centered(),
+                Label(Font.Caption, MessageDataType.LiveConfirmAutoUnitTotalParameter).Centered(),
                 _totalParameter,
                 Rule(),
                 Label(Font.Caption, "Chance").Centered(),

@@ -111,7 +111,10 @@ sealed class LiveUnitSelectCarouselFrameView : View
             .Any(row =>
                 row.CardId == slot.Card.MasterId && (isMain ? row.IsShowMainSabiCutIn : row.IsShowSingerSabiCutIn)
             );
-        return Plaque(isMain ? "Main" : "Singer", slot.IsMatchedCastGroup && hasCutIn ? Palette.Brass : Palette.Mist);
+        return Plaque(
+            isMain ? "Main" : MessageDataType.CastGroupTypeSinger,
+            slot.IsMatchedCastGroup && hasCutIn ? Palette.Brass : Palette.Mist
+        );
     }
 
     void ShowSkills(LiveCardModel card, SkillLink link)
