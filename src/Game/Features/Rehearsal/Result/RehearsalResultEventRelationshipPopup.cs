@@ -24,7 +24,7 @@ sealed class RehearsalResultEventRelationshipPopup : ZarvoPopupContentBase
                 ? overrideHeaderText
                 : EventMaster.Get(models[0].EventId).EventName
         );
-        await ShowSelectionPopupAsync(ButtonData.OK);
+        await ShowOkPopupAsync();
     }
 
     protected override Node Build() => DialogBody(_contentsRoot);

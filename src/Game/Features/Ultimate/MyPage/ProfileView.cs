@@ -72,7 +72,7 @@ sealed class ProfileView : View
         _ticketName.Text = ticket?.Name ?? "";
         _ticketCount.Text = $"{viewModel.TicketCount}枚";
         if (ticket is not null)
-            _ticketImage.LoadTexture($"ItemIcons/{ticket.ResourceName}");
+            _ticketImage.LoadTexture(MusicGame.UltHelper.LoadUltimateTicketSpriteAsync());
     }
 
     public void UpdateUserName(string userName) => _userName.Text = userName;
