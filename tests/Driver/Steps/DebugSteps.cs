@@ -36,6 +36,20 @@ static class DebugSteps
         player.Step();
     }
 
+    /// <summary>
+    /// On an empty device, opens one of the developer's tools as <c>--tool</c> does: the title's start makes a new
+    /// account first. It needs <c>debug on</c>.
+    /// </summary>
+    [Step("start new tool", NeedsServer = true)]
+    static void StartNewTool(Player player, string name)
+    {
+        if (ToolScreens.Refuse(name, player.Options.IsDebugMode) is { } refusal)
+            throw new StepFailure(refusal);
+        GameApp.Prepare(player.Options);
+        ToolScreens.Open(name);
+        player.Step();
+    }
+
     /// <summary>Moves the server's clock as the time change view does, but to a text as typed.</summary>
     [Step("change time")]
     static void ChangeTime(Player player, string text)

@@ -42,6 +42,8 @@ static class ToolScreens
 
     public static IEnumerable<Tool> All => ByName.Value.Values.OrderBy(tool => tool.Name, StringComparer.Ordinal);
 
+    public static bool IsTool(Type screen) => screen.IsDefined(typeof(ToolScreenAttribute), inherit: false);
+
     /// <summary>The tool of a name; what follows the name after a space is the tool's argument.</summary>
     public static Tool? Find(string name) => ByName.Value.GetValueOrDefault(name.Split(' ', 2)[0]);
 

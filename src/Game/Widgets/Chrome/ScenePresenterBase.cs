@@ -77,12 +77,16 @@ abstract class ScenePresenterBase : ModuleBase
     protected virtual bool HasFirstDescription => false;
 
     static string ScheduledMainBgm => GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "";
+
+    /// <summary>The new player's guide leads through the game's own screens, never over a developer's tool.</summary>
+    bool IsGuidedScreen => GameMode.IsNormal && !DebugTool.ToolScreens.IsTool(GetType());
+
     static string UsualMainBgm => CommonValueMaster.GetOrDefault((uint)CommonValueType.DefaultBgmName)?.Value ?? "";
 
     public override Task OpenAsync()
     {
         Node.Opacity = 1;
-        if (GameMode.IsNormal)
+        if (IsGuidedScreen)
             GameGuidePresenter.HoldScreenAgain();
         return Task.CompletedTask;
     }
@@ -90,7 +94,7 @@ abstract class ScenePresenterBase : ModuleBase
     public override async Task FinishOpenAsync()
     {
         await FinishOpenBaseSetUpAsync();
-        if (GameMode.IsNormal && GameGuideSaveData.IsGuideDue)
+        if (IsGuidedScreen && GameGuideSaveData.IsGuideDue)
             GameGuidePresenter.RunMainGuideAsync().Forget();
         else if (HasFirstDescription)
             await Scope.Resolve<SceneFirstDescription>().CheckFirstDescriptionAsync();
