@@ -186,7 +186,7 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
             _player.IsRefused(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 1 });
         Draw(1, (uint)top.CurrentBoxContent.RemainRewardList!.Sum(reward => reward.RemainRewardNum));
 
-        var moved = _player.Call(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 1 });
+        var moved = _player.CallLosingAnswer(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 1 });
         var resent = _player.Call(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 1 });
 
         Assert.Equal((2u, LastBox), (moved.NewCurrentBoxCount, moved.NewCurrentBoxId));

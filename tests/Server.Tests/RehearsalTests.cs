@@ -172,7 +172,16 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
     [Fact]
     public void AStartIsPaidOnceAndOnlyTheReadiedOneStarts()
     {
-        var id = Ready();
+        var id = _player
+            .CallLosingAnswer(
+                new Api.Rehearsal.Ready.Request
+                {
+                    MusicId = Song,
+                    StrengthId = Cheap,
+                    CastIds = Casts,
+                }
+            )
+            .LogRehearsalId;
         var first = _player.Call(new Request { LogRehearsalId = id });
         var again = _player.Call(new Request { LogRehearsalId = id });
         Assert.Equal(first.TrainingPoint!.CurrentPoint, again.TrainingPoint!.CurrentPoint);

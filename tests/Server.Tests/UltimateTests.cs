@@ -192,7 +192,7 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         var client = TestClient.LoggedIn(server);
         var status = client.Call(new Ult.Tutorial.Status.Request());
         Assert.True(status.UserNotFound);
-        client.Call(new Ult.User.Create.Request());
+        client.CallLosingAnswer(new Ult.User.Create.Request());
         Assert.False(client.Call(new Ult.Tutorial.Status.Request()).UserNotFound);
         AwayFromCount();
         return client;
@@ -244,7 +244,7 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     {
         var client = Enter();
         Assert.Equal(5u, Tickets(client));
-        var id = Ready(client);
+        var id = client.CallLosingAnswer(new Ult.Live.Ready.Request { UltimateLiveStageId = Open }).LogUltimateLiveId;
         Assert.True(client.CallLosingAnswer(new Ult.Live.Start.Request { LogUltimateLiveId = id }).IsSuccess);
         Assert.True(client.Call(new Ult.Live.Start.Request { LogUltimateLiveId = id }).IsSuccess);
         Assert.Equal(4u, Tickets(client));
