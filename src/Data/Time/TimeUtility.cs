@@ -79,6 +79,18 @@ public static partial class TimeUtility
         return (targetTime - firstDay).Days - (initTime - firstDay).Days;
     }
 
+    /// <summary>
+    /// Whether the local day is the birthday of one born at the local time <paramref name="birthDate"/> (unix seconds);
+    /// one born on 29 February has it on 1 March of a year without that day.
+    /// </summary>
+    public static bool IsBirthDay(long birthDate, DateTime today)
+    {
+        var birth = FromUnixTimeToLocalTime(birthDate);
+        return birth is { Month: 2, Day: 29 } && !DateTime.IsLeapYear(today.Year)
+            ? today is { Month: 3, Day: 1 }
+            : (birth.Month, birth.Day) == (today.Month, today.Day);
+    }
+
     public static DateTime CalcNextDateChangeTime(DateTime targetTime, int dateChangeHour)
     {
         var today = targetTime.Date.AddHours(dateChangeHour);

@@ -57,6 +57,7 @@ static class StoryConditions
             ScenarioTriggerType.TimeBetween => (
                 WildTermChecker.Create(row.Param1, row.Param2) ?? throw new FormatException()
             ).Check(GameTime.Now, out _),
+            ScenarioTriggerType.UserBirthDay => TimeUtility.IsBirthDay(player.Profile.BirthDate, TimeUtility.Now),
             ScenarioTriggerType.UserLevel => player.Profile.Level >= Number(row.Param1),
             ScenarioTriggerType.CastCloseness => player.State<CastBonds>().ClosenessOf(Number(row.Param1)) is { } level
                 && level >= Number(row.Param2),

@@ -58,6 +58,9 @@ sealed record Episode(uint Id, string Script, string Kind, string Title, int[] A
     /// <summary>With <see cref="ForcedAfter"/>, what the happening carries besides: the item given, for one.</summary>
     public uint ForcedWith { get; init; }
 
+    /// <summary>Plays by itself at the next entry of home once its conditions have opened it, in place of a popup.</summary>
+    public bool PlaysWhenOpened { get; init; }
+
     /// <summary>Announced by a popup when it opens, though only the server opens it.</summary>
     public bool IsAnnounced { get; init; }
 

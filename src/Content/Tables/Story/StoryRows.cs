@@ -228,9 +228,13 @@ sealed class StoryRows : IContentModule
             ListOrder = order,
             Category = (uint)episode.Category,
             // What is open from the start is not announced, and a talk announces itself.
-            UnlockAction = episode is { OpensWhen: [_, ..], IsHomeTalk: false } or { IsAnnounced: true }
-                ? (uint)ScenarioMaster.UnlockActionType.Popup
-                : 0,
+            UnlockAction = episode switch
+            {
+                { PlaysWhenOpened: true } => (uint)ScenarioMaster.UnlockActionType.ForcePlay,
+                { OpensWhen: [_, ..], IsHomeTalk: false } or { IsAnnounced: true } => (uint)
+                    ScenarioMaster.UnlockActionType.Popup,
+                _ => 0,
+            },
             Actors = string.Join(',', episode.Actors),
             ADVSeason = chapter?.Season.Name ?? "",
             ADVHeader = chapter is null ? "" : $"第{chapter.Number}章",

@@ -183,7 +183,60 @@ static class Storybook
         [new(311, "sub/metronome", "全一話", "愈來愈快", [12, 7]) { Category = SubStoryMain, Reward = SideReward }]
     );
 
-    public static readonly Chapter[] Chapters = [MissingScore, DoubleBooking, JamCase, Metronome];
+    static readonly StoryFlag ClockWound = new(4, "clock_wound", "大廳的老鐘上過幾次發條");
+
+    /// <summary>
+    /// Stories that the hour, the day and the lobby clock's flag open: each waits for its moment after the first is read,
+    /// and the last plays by itself as soon as the clock has been wound twice.
+    /// </summary>
+    public static readonly Chapter LobbyClock = new(
+        Intermission,
+        2,
+        "走得太快的鐘",
+        "The Clock That Ran Fast",
+        "大廳的老鐘每天快上一點。上緊發條的人說，它只是急著想看下一場戲。",
+        Backgrounds.Lobby,
+        Casts.Get(14),
+        [
+            new(321, "sub/clock_1", "第1話", "上緊發條", [14, 11, Heroine])
+            {
+                Category = SubStoryMain,
+                Reward = SideReward,
+            },
+            new(322, "sub/clock_night", "夜場", "十點的鐘聲", [14, 10, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen =
+                [
+                    new(ScenarioTriggerType.FlagValue, ClockWound.Id, 1u, 9u),
+                    new(ScenarioTriggerType.TimeBetween, "*/*/* 22:00:00", "*/*/* 02:00:00"),
+                ],
+            },
+            new(323, "sub/clock_weekend", "週末", "加演的日子", [14, 9, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [Read(321), new(ScenarioTriggerType.WeekDay, "1000001", "", "")],
+            },
+            new(324, "sub/clock_birthday", "生日", "為妳敲的鐘", [14, 4, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [Read(321), new(ScenarioTriggerType.UserBirthDay, "", "", "")],
+            },
+            new(325, "sub/clock_days", "四天後", "慢下來的指針", [14, 11, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [Read(321), new(ScenarioTriggerType.ElapsedDays, 4u, 9999u, 5u)],
+            },
+            new(326, "sub/clock_stopped", "終話", "鐘停了", [14, 10, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [new(ScenarioTriggerType.ScenarioFlag, ClockWound.Label, 2)],
+                PlaysWhenOpened = true,
+            },
+        ]
+    );
+
+    public static readonly Chapter[] Chapters = [MissingScore, DoubleBooking, JamCase, Metronome, LobbyClock];
 
     public static readonly CardStory[] CardStories =
     [
@@ -296,6 +349,7 @@ static class Storybook
         new(1, "trusted_saku", "第1章第1話中選擇相信朔"),
         new(2, "swan_lives", "第2章第2話中選擇讓天鵝活下來"),
         new(3, "coffee_cups", "喝過幾杯旭的特調"),
+        ClockWound,
     ];
 
     public static CardStory? CardStoryAt(Card card, uint evolution) =>

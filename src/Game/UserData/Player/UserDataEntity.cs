@@ -35,14 +35,7 @@ sealed class UserDataModel(UserDataEntity entity)
 {
     public UserDataEntity Entity { get; } = entity.Clone();
 
-    public bool IsBirthDay(DateTime? day = null)
-    {
-        var today = day ?? TimeUtility.Now;
-        var birth = TimeUtility.FromUnixTimeToLocalTime(Entity.BirthDate);
-        return birth is { Month: 2, Day: 29 } && !DateTime.IsLeapYear(today.Year)
-            ? today is { Month: 3, Day: 1 }
-            : (birth.Month, birth.Day) == (today.Month, today.Day);
-    }
+    public bool IsBirthDay(DateTime? day = null) => TimeUtility.IsBirthDay(Entity.BirthDate, day ?? TimeUtility.Now);
 }
 
 /// <summary>What both game modes share.</summary>
