@@ -29,6 +29,8 @@ sealed class MainMonitor(SKRect screen, string pathPrefix) : CardMonitor(pathPre
 
     float _position;
 
+    public override IEnumerable<SKRect> Screens => [screen];
+
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
         _position = normalizedTime * Shots.Length;
 
@@ -55,6 +57,8 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
 
     LiveLightClip? _cue;
     int _playCount;
+
+    public override IEnumerable<SKRect> Screens => [screen];
     float _progress;
 
     public int CardIndex { get; private set; }
