@@ -122,10 +122,11 @@ public sealed class LessonTests
 
     [Theory]
     [InlineData(480u, "8")]
-    [InlineData(90u, "1")]
-    [InlineData(30u, "0")]
-    [InlineData(119u, "1")]
-    public void TheStartConfirmationNamesWholeHours(uint minutes, string hours) =>
+    [InlineData(90u, "1.5")]
+    [InlineData(30u, "0.5")]
+    [InlineData(45u, "0.75")]
+    [InlineData(1u, "0.02")]
+    public void TheStartConfirmationNamesTheHours(uint minutes, string hours) =>
         Assert.Equal(
             $"選擇藝人會進行<color=#00E8FF>{hours}小時</color>\n<color=#00E8FF>高強度</color>的訓練",
             LessonStartConfirmPopup.TopText(minutes, "高強度")

@@ -61,9 +61,15 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
     protected override Node Build() =>
         DialogBody(_topText, _itemElementView, _noSetItemRoot, _bodyText, _attentionText, _footerText);
 
-    /// <summary>The duration in whole hours, the minutes left over dropped, and the strength's name.</summary>
+    /// <summary>
+    /// The duration in hours and the strength's name. A lesson shorter than an hour, or with minutes left over,
+    /// reads in hundredths of an hour ("0.5"), since whole hours would tell a half-hour lesson as none.
+    /// </summary>
     public static string TopText(uint minutes, string strengthName) =>
-        MessageDataType.LessonStartConfirmPopupTopText.Get(minutes / 60, strengthName);
+        MessageDataType.LessonStartConfirmPopupTopText.Get(
+            (minutes / 60.0).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture),
+            strengthName
+        );
 
     public bool CheckTrainingPoint(uint needTrainingPoint) =>
         recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed() >= needTrainingPoint;
