@@ -213,6 +213,35 @@ public sealed class EventTopTests : StoreTest
     }
 
     [Theory]
+    [InlineData(null, false, false)]
+    [InlineData("True", false, true)]
+    [InlineData("TRUE", false, true)]
+    [InlineData("false", false, false)]
+    [InlineData("yes", false, false)]
+    [InlineData("True", true, false)]
+    public void TheHelpBadgeShowsWhileTheEventMarksItsTipsAndTheyAreUnread(string? setting, bool read, bool shown)
+    {
+        SupplyEvent(EventTerm.Main);
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            setting is null
+                ? []
+                :
+                [
+                    new EventValueMaster
+                    {
+                        EventId = EventId,
+                        ValueType = (uint)EventValueType.EventTopIsShowTipsUnreadBadge,
+                        Value = setting,
+                    },
+                ]
+        );
+        if (read)
+            EventTopSaveDataHelper.SetRead(EventId);
+        Assert.Equal(shown, Model().IsShowHelpButtonBadge.Value);
+    }
+
+    [Theory]
     [InlineData(MissionBingoStatusType.None, "bingo")]
     [InlineData(MissionBingoStatusType.Select, "bingo_1")]
     [InlineData(MissionBingoStatusType.Challenging, "bingo_1")]

@@ -27,6 +27,8 @@ static class EventTips
             isShowBadge.Value = false;
     }
 
-    static bool IsBadgeOn(uint eventId) =>
-        EventValueType.EventTopIsShowTipsUnreadBadge.Get(eventId) is "true" or "True";
+    /// <summary>Whether the event marks its unread tips; an unset setting is off, a malformed one is logged and off.</summary>
+    public static bool IsBadgeOn(uint eventId) =>
+        EventValueType.EventTopIsShowTipsUnreadBadge.Get(eventId) is { Length: > 0 }
+        && EventValueType.EventTopIsShowTipsUnreadBadge.GetBool(eventId);
 }

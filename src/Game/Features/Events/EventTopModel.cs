@@ -181,7 +181,7 @@ sealed class EventTopModel(
         if (pennant is not null)
             PennantItem = userItems.Create().GetByMasterId(pennant.ItemId);
 
-        if (EventValueType.EventTopIsShowTipsUnreadBadge.Get(EventId) is "true" or "True")
+        if (EventTips.IsBadgeOn(EventId))
             IsShowHelpButtonBadge.Value = !EventTopSaveDataHelper.IsRead(EventId);
 
         var bingo = eventTopRes.MissionBingoInfo;

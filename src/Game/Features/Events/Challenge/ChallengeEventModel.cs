@@ -91,7 +91,7 @@ sealed class ChallengeEventModel
                     bonusData.FirstOrDefault(data => data.RewardId == row.BonusId)
                 )),
         ];
-        if (EventValueType.EventTopIsShowTipsUnreadBadge.Get(eventId) is "true" or "True")
+        if (EventTips.IsBadgeOn(eventId))
             IsShowHelpButtonBadge.Value = !EventTopSaveDataHelper.IsRead(eventId);
         IsOpenYellShop = response.IsOpenYellShop;
         UserEventTerm = ParticipationOf(EventMaster.GetEventParticipation(), response.CanParticipate);
