@@ -90,6 +90,23 @@ public sealed class RecordBytesTests
         Assert.Empty(Read<Api.Gacha.Top.GachaTopInformation>(Hex(gacha))!.StepupGachaInfoList!);
     }
 
+    [Fact]
+    public void EventStandingsKeepTheirWidths()
+    {
+        var row = new Model.Event.Ranking.UserRankingData { LastRank = 1, RankingPoint = 1UL << 32 };
+        Assert.Equal("9701cf0000000100000000c000c0c000", Hex(row));
+        Assert.Equal(
+            "9202ceffffffff",
+            Hex(new Model.Event.DailyShowdown.CampScore { CampId = 2, CurrentScore = uint.MaxValue })
+        );
+        // A cleared group still names its category, group and event.
+        var cleared = Read<Model.Event.Mission.EventScenarioMission>("970003040009c000")!;
+        Assert.Equal((0u, 3u, 4u, 9u), (cleared.Id, cleared.CategoryId, cleared.GroupId, cleared.EventId));
+        var rankings = Read<Model.Event.Ranking.RankingDataSet>("93c0c0c0")!;
+        Assert.Null(rankings.TopTierRankingData);
+        Assert.Null(rankings.AboveUserRankRankingData);
+    }
+
     static string Hex<T>(T record) => Convert.ToHexStringLower(MessagePackSerializer.Serialize(record, Options));
 
     static T? Read<T>(string hex) => MessagePackSerializer.Deserialize<T>(Convert.FromHexString(hex), Options);
