@@ -121,4 +121,33 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.Equal(seconds, new CascadingRow().DelayOf(index), 4);
         Assert.Equal(0, new TogetherRow().DelayOf(index));
     }
+
+    [Theory]
+    [InlineData(14u, 16u, false, "3", 1, 1)] // a flower is completed: one petal is left, and it is new
+    [InlineData(3u, 4u, false, "0", 4, 1)] // the fourth petal comes with its mark, and nothing is counted up
+    [InlineData(5u, 5u, true, "1", 0, 0)] // a reward alone blooms and drops its item
+    public void StarPiecesGrowPetalByPetalAndFlowerByFlower(
+        uint before,
+        uint after,
+        bool hasReward,
+        string flowers,
+        int petals,
+        int newPetals
+    )
+    {
+        var view = Scenes.Persistent.Root.AddChild(New<Zarvo.Common.UI.SkillupStarPieceView>());
+        _host.Step();
+        view.Initialize(before);
+        var growing = view.SetValueWithAnimationAsync(
+            new() { ResultPiece = after, RewardItem = hasReward ? new(1, 1, 1) : null }
+        );
+        _host.Advance(2);
+
+        var shapes = view.Node.GetAllInChildren<Shape>().Where(shape => shape.Node.Parent?.Children.Count == 5);
+        var colours = shapes.Select(shape => shape.Color).ToArray();
+        Assert.True(growing.IsCompletedSuccessfully);
+        Assert.Equal(flowers, view.Node.GetInChildren<Label>()!.Text);
+        Assert.Equal((5, petals), (colours.Length, colours.Count(colour => colour != Palette.Line)));
+        Assert.Equal(newPetals, colours.Count(colour => colour == Palette.Teal));
+    }
 }
