@@ -39,14 +39,17 @@ sealed partial class TitlePresenter(
     bool IsIdle => !_isStartProcessing && !_isHandedOver && !_isInMenu;
 
     /// <summary>The title belongs to the normal mode, whose stores it fills, whichever mode it is opened from.</summary>
-    public static Task OpenTitleAsync(GameModeDefines forcedMode = GameModeDefines.Undefined)
+    public static async Task OpenTitleAsync(GameModeDefines forcedMode = GameModeDefines.Undefined)
     {
         GameMode.SetGameMode(GameModeDefines.Normal);
-        return SceneManager.LoadSceneAsync<TitlePresenter>(title =>
+        await SceneManager.LoadSceneAsync<TitlePresenter>(title =>
         {
             title.SetForceTransitionTo(forcedMode);
             return Task.CompletedTask;
         });
+        // The game starts afresh from the title: a story of the screen left behind, such as the tutorial's, must not
+        // go on over it, and its screen, gone by now, plays it again from its start.
+        await InnerLinkDefines.CloseOverlaysAsync();
     }
 
     /// <summary>Starts the mode without a tap once the title has opened.</summary>

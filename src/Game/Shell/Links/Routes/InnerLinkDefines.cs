@@ -24,9 +24,7 @@ static partial class InnerLinkDefines
         {
             SoundManager.Instance.BGMPlayer.Stop();
             SoundManager.Instance.MusicPreviewPlayer.Stop();
-            await Task.WhenAll(
-                Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync())
-            );
+            await CloseOverlaysAsync();
             ResidentScenes.Unload();
             await ZarvoPopupManager.Instance.CloseAllPopupAsync();
             SceneGroupManager.Instance.SetForceChange();
@@ -37,6 +35,10 @@ static partial class InnerLinkDefines
         }
         GameApp.OpenBoot();
     }
+
+    /// <summary>Closes what lies over the screens, such as a story, as a fresh start must.</summary>
+    public static Task CloseOverlaysAsync() =>
+        Task.WhenAll(Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync()));
 
     public static void ToTitle() => Title.TitlePresenter.OpenTitleAsync().Forget();
 
