@@ -16,6 +16,25 @@ static class Jackets
         pen.DecoFrame(Size, Size, 14, Brass);
     }
 
+    /// <summary>The opening song's second sleeve, for a live of it with a particular unit.</summary>
+    public static readonly (Song Song, string Name) EncoreSleeve = (
+        Songs.All[0],
+        $"{Songs.All[0].ResourceName}_encore"
+    );
+
+    /// <summary>The same art under a rose veil, with the encore's ribbon and a lamp-lit frame.</summary>
+    public static void EncoreJacket(this Pen pen, Song song)
+    {
+        pen.JacketArt(song);
+        pen.Box(0, 0, Size, Size, Rose.Faint(0.16f));
+        pen.Box(0, 500, Size, 220, Brush.Down(500, 700, Velvet.Faint(0), Velvet.Faint(0.95f)));
+        pen.Text(song.Title, 360, 628, 62, Ivory, spacing: 12, fit: 600);
+        pen.Text("ENCORE", 360, 676, 24, Lamp, spacing: 14, family: FontFamily.Sans);
+        pen.Box(470, 36, 214, 72, Rose, round: 36);
+        pen.Text("安可版", 577, 86, 40, Ivory, spacing: 6);
+        pen.DecoFrame(Size, Size, 14, Lamp);
+    }
+
     public static void JacketArt(this Pen pen, Song song)
     {
         Action<Pen> draw = song.ResourceName switch

@@ -42,5 +42,20 @@ sealed class ScenePictures : IContentModule
                     );
             }
         );
+        foreach (
+            var (folder, size) in new[]
+            {
+                ("MusicJacket", 720f),
+                ("MusicJacket/Rehearsal", 480),
+                ("MusicJacketSmall", 240),
+            }
+        )
+            content.Draw(
+                $"{folder}/{Jackets.EncoreSleeve.Name}.jpg",
+                Jackets.Size,
+                Jackets.Size,
+                pen => pen.EncoreJacket(Jackets.EncoreSleeve.Song),
+                size / Jackets.Size
+            );
     }
 }

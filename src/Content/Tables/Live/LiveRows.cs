@@ -254,13 +254,24 @@ sealed class LiveRows : IContentModule
         };
     }
 
-    /// <summary>In the theatre, a card of four stars or more takes a chorus when it stands as the centre or the singer.</summary>
+    /// <summary>
+    /// The card that brings out the opening song's encore sleeve in the song list when it stood at the centre of the unit
+    /// that last played the song: 澪's first card, whom the first unit has on the second lane.
+    /// </summary>
+    static uint EncoreSleeveCard => CardRows.FirstUnit[1];
+
+    const uint CentreLane = 3;
+
+    /// <summary>
+    /// In the theatre, a card of four stars or more takes a chorus when it stands as the centre or the singer; after
+    /// them, the opening song's encore sleeve.
+    /// </summary>
     static IEnumerable<ThirdAnivLiveSpecialEffectMaster> ChorusCutIns()
     {
-        const uint CentreLane = 3;
         const uint SingerLane = 4;
         var id = 0u;
-        return from number in Repertoire.All
+        var chorus =
+            from number in Repertoire.All
             where number.Venue == MusicGame.LiveVenueType.NewKalvenne
             from card in Cards.Collectible
             where card.Rarity >= 4
@@ -275,5 +286,17 @@ sealed class LiveRows : IContentModule
                 IsShowMainSabiCutIn = lane == CentreLane,
                 IsShowSingerSabiCutIn = lane == SingerLane,
             };
+        List<ThirdAnivLiveSpecialEffectMaster> rows = [.. chorus];
+        rows.Add(
+            new()
+            {
+                Id = ++id,
+                LiveMusicId = Jackets.EncoreSleeve.Song.Id,
+                CardId = EncoreSleeveCard,
+                UnitPosition = CentreLane,
+                OverrideJacketResourceName = Jackets.EncoreSleeve.Name,
+            }
+        );
+        return rows;
     }
 }
