@@ -31,6 +31,28 @@ static class WaitingSteps
     static void ExpectNo(Player player, Target target) =>
         player.Until(() => !target.IsVisible, () => $"{target} is still visible.");
 
+    /// <summary>That both targets show and that no part of the one lies over the other, as a button over a text would.</summary>
+    [Step("expect apart")]
+    static void ExpectApart(Player player, Target first, Target second) =>
+        player.Until(
+            () =>
+                first.IsVisible
+                && second.IsVisible
+                && !first
+                    .Matches()
+                    .Where(Sight.IsVisible)
+                    .Any(one =>
+                        second
+                            .Matches()
+                            .Where(Sight.IsVisible)
+                            .Any(other =>
+                                Sight.VisibleRect(one).Intersect(Sight.VisibleRect(other))
+                                    is { Width: > 0, Height: > 0 }
+                            )
+                    ),
+            () => $"{first} and {second} do not both show, or overlap."
+        );
+
     /// <summary>Waits until a component of that class runs and the screen takes input.</summary>
     [Step("until screen")]
     static void UntilScreen(Player player, string presenter)

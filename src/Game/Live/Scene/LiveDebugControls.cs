@@ -14,8 +14,9 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
     readonly FramedButton _speed = SmallButton("x1.0");
     bool _isLogFollowing;
 
+    // On the left: the right-hand corner holds the live's own "TAP TO SKIP".
     protected override Node Build() =>
-        Column(Gap.M, Row(Gap.M, _showLog, _speed).Justify(Align.End), _scoreLog.Node.Height(LogHeight))
+        Column(Gap.M, Row(Gap.M, _showLog, _speed).Justify(Align.Start), _scoreLog.Node.Height(LogHeight))
             .DockTop(Metrics.Header + Gap.L, Gap.L);
 
     protected override void OnCreated()
