@@ -15,10 +15,23 @@ static class StorePages
 
     static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
 
-    /// <summary>The products of <c>ids</c> (comma-separated) that the store sells.</summary>
+    static int _closedLists;
+
+    [Control(
+        "store-closed",
+        "the platform store does not answer the next product list, so the game's store cannot start; the list after it is answered"
+    )]
+    static void CloseNextList() => _closedLists++;
+
+    /// <summary>The products of <c>ids</c> (comma-separated) that the store sells; none, not even an empty list, while it is closed.</summary>
     [Page("/store/products")]
-    static string Products(Visit visit)
+    static string? Products(Visit visit)
     {
+        if (_closedLists > 0)
+        {
+            _closedLists--;
+            return null;
+        }
         var ids = visit.Query["ids"].ToString().Split(',', StringSplitOptions.RemoveEmptyEntries);
         return JsonSerializer.Serialize(
             DiaProduct.All.Where(product => ids.Contains(product.Id)).Select(Describe),
