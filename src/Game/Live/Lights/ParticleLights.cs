@@ -12,22 +12,7 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
 
     protected virtual Color[] ColorsOf(LiveLightClip clip) => clip.Color.ToGradient();
 
-    protected override void OnAttached() =>
-        Systems = [
-            .. areas.Select(area =>
-                Node.AddChild(
-                    New(
-                            new ParticleSystem
-                            {
-                                Style = style,
-                                PlayOnEnable = false,
-                                Additive = true,
-                            }
-                        )
-                        .Covering(area)
-                )
-            ),
-        ];
+    protected override void OnAttached() => Systems = [.. areas.Select(area => Node.AddEmitter(style, area))];
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
@@ -63,25 +48,7 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
     public int Chosen => _chosen;
 
     protected override void OnAttached() =>
-        _effects = [
-            .. styles.Select(style =>
-                areas
-                    .Select(area =>
-                        Node.AddChild(
-                            New(
-                                    new ParticleSystem
-                                    {
-                                        Style = style,
-                                        PlayOnEnable = false,
-                                        Additive = true,
-                                    }
-                                )
-                                .Covering(area)
-                        )
-                    )
-                    .ToArray()
-            ),
-        ];
+        _effects = [.. styles.Select(style => areas.Select(area => Node.AddEmitter(style, area)).ToArray())];
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
@@ -178,4 +145,23 @@ static class StagePlacement
     /// <summary>Pins an element to a box of the stage, which is measured from the screen's top left.</summary>
     public static T Covering<T>(this T element, SKRect box)
         where T : IElement => element.At(Anchor.TopLeft, box.Left, -box.Top).Size(box.Width, box.Height);
+}
+
+static class LightParticles
+{
+    /// <summary>
+    /// A glowing particle system over <paramref name="area"/> that the light starts and stops itself, as its cues say.
+    /// </summary>
+    public static ParticleSystem AddEmitter(this Node node, ParticleStyle style, SKRect area) =>
+        node.AddChild(
+            New(
+                    new ParticleSystem
+                    {
+                        Style = style,
+                        PlayOnEnable = false,
+                        Additive = true,
+                    }
+                )
+                .Covering(area)
+        );
 }
