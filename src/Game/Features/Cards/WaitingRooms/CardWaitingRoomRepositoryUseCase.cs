@@ -73,34 +73,29 @@ sealed class CardWaitingRoomRepositoryUseCase(
         shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
         rooms.SetLevel((uint)target, response.Level);
         if (level == 0)
-            await (await levelUpPopups.CreateAsync()).ShowAsync(
-                room.Name,
-                dia,
-                (int)((long)dia - next.Cost),
-                room.Capacity,
-                next.Capacity,
-                WaitingRoomLevelUpPopup.ViewType.UnlockResult,
-                target,
-                1
-            );
+            await ShowAsync(dia, WaitingRoomLevelUpPopup.ViewType.UnlockResult, 1);
         return true;
 
         // The player's diamonds are read again each time, as a purchase in between changes them.
-        async Task<int> AskAsync(int earlier)
-        {
-            var held = shared.SharedUserData.TotalMedal;
-            return (int)
-                await (await levelUpPopups.CreateAsync()).ShowAsync(
-                    room.Name,
-                    held,
-                    (int)((long)held - next.Cost),
-                    room.Capacity,
-                    next.Capacity,
+        async Task<int> AskAsync(int earlier) =>
+            (int)
+                await ShowAsync(
+                    shared.SharedUserData.TotalMedal,
                     level == 0 ? WaitingRoomLevelUpPopup.ViewType.Unlock : WaitingRoomLevelUpPopup.ViewType.LevelUp,
-                    target,
                     (uint)earlier
                 );
-        }
+
+        async Task<uint> ShowAsync(uint held, WaitingRoomLevelUpPopup.ViewType view, uint count) =>
+            await (await levelUpPopups.CreateAsync()).ShowAsync(
+                room.Name,
+                held,
+                (int)((long)held - next.Cost),
+                room.Capacity,
+                next.Capacity,
+                view,
+                target,
+                count
+            );
     }
 
     /// <summary>Several levels cost what each of them costs, as the server reckons it.</summary>
