@@ -119,12 +119,14 @@ public sealed class EventTableTests : TableFixture
         );
 
         Assert.Equal((5, -7, true), (type.GetIntOrDefault(0, 5), type.GetInt(1), type.GetBool(3)));
+        Assert.Equal((true, true), (type.GetBoolOrDefault(0, true), type.GetBoolOrDefault(3, false)));
         Assert.Equal(["a", "", "b"], type.GetStringArray(4, ','));
         Assert.Empty(type.GetStringArray(0, ','));
         Assert.Empty(Errors);
 
         Assert.Equal((0, 5, false), (type.GetInt(0), type.GetIntOrDefault(2, 5), type.GetBool(1)));
-        Assert.Equal(3, Errors.Count);
+        Assert.True(type.GetBoolOrDefault(1, true));
+        Assert.Equal(4, Errors.Count);
         Assert.Equal("沒有GachaTicketItemId", Errors[0]);
     }
 

@@ -30,6 +30,10 @@ public static class EventValueTypeExtensions
 
     public static bool GetBool(this EventValueType type, uint eventId) => ParseRequired(type, eventId, bool.Parse);
 
+    /// <summary>A flag that an event may leave unset: any spelling of true or false; unset is the default, a malformed one is logged and the default.</summary>
+    public static bool GetBoolOrDefault(this EventValueType type, uint eventId, bool defaultValue) =>
+        type.Get(eventId) is { Length: > 0 } text ? Parse(type, text, bool.Parse, defaultValue) : defaultValue;
+
     public static string[] GetStringArray(this EventValueType type, uint eventId, char separator) =>
         type.Get(eventId) is { Length: > 0 } text ? text.Split(separator) : [];
 

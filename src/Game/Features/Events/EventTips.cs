@@ -29,6 +29,5 @@ static class EventTips
 
     /// <summary>Whether the event marks its unread tips; an unset setting is off, a malformed one is logged and off.</summary>
     public static bool IsBadgeOn(uint eventId) =>
-        EventValueType.EventTopIsShowTipsUnreadBadge.Get(eventId) is { Length: > 0 }
-        && EventValueType.EventTopIsShowTipsUnreadBadge.GetBool(eventId);
+        EventValueType.EventTopIsShowTipsUnreadBadge.GetBoolOrDefault(eventId, false);
 }

@@ -46,7 +46,7 @@ sealed class EventTipsAndCampPointPopup : ZarvoPopupContentBase
         var detail = await _tipsView.InitializeAsync(this, master, helpMaster, forceReadAllPages: false);
         _topTabController.Toggle(0);
         _campPointConditionTabController.Toggle(0);
-        var badgeWanted = EventValueType.EventTopIsShowTipsUnreadBadge.GetBool(eventId);
+        var badgeWanted = EventTips.IsBadgeOn(eventId);
         _isReadCampPointTab = EventTopSaveDataHelper.IsRead(eventId);
         _campPointTabBadge.Active = badgeWanted && !_isReadCampPointTab;
         _topTabController

@@ -68,7 +68,7 @@ sealed class EventTopCarouselModel : IEventMissionModel
         if (CategoryId == 0)
         {
             MoviePath = EventValueType.EventTopMoviePath.Get(EventMaster.EventId);
-            MovieUseAudio = EventValueType.EventTopMovieUseAudio.Get(EventMaster.EventId) is "true" or "True";
+            MovieUseAudio = EventValueType.EventTopMovieUseAudio.GetBoolOrDefault(EventMaster.EventId, false);
             BGPrefabPath = BackgroundOf(EventMaster.EventBgPrefabMasterGroupId);
         }
         _customViewModel = topModel.Kind.CellPart(topModel, this);
