@@ -41,7 +41,8 @@ sealed class BorderLineRows : EventKindRows
                 3
             )
         );
-        content.Add(
+        EventStories.AddOpener(
+            content,
             new ScenarioTriggerConditionMaster
             {
                 ConditionId = scenarioId,
@@ -52,7 +53,6 @@ sealed class BorderLineRows : EventKindRows
                 Param3 = "1",
             }
         );
-        Trigger(content, scenarioId);
     }
 
     /// <summary>
@@ -76,7 +76,8 @@ sealed class BorderLineRows : EventKindRows
                 3
             )
         );
-        content.Add(
+        EventStories.AddOpener(
+            content,
             new ScenarioTriggerConditionMaster
             {
                 ConditionId = scenarioId,
@@ -87,19 +88,7 @@ sealed class BorderLineRows : EventKindRows
                 Param3 = $"{casts.Length}",
             }
         );
-        Trigger(content, scenarioId);
     }
-
-    /// <summary>The scene's one trigger, on the condition of the same id.</summary>
-    static void Trigger(ContentSet content, uint scenarioId) =>
-        content.Add(
-            new ScenarioTriggerMaster
-            {
-                ScenarioId = scenarioId,
-                KeyIndex = 1,
-                ConditionId1 = scenarioId,
-            }
-        );
 
     /// <summary>
     /// Each cast of a border line has a border of its own. The first border line counts the player's own points with

@@ -49,6 +49,20 @@ sealed class EventStories : IContentModule
             EnableReadAt = Dates.Opening,
             EndReadAt = Dates.Forever,
         };
+
+    /// <summary>What opens a story of the condition's id: that one condition, and a trigger that waits on it alone.</summary>
+    public static void AddOpener(ContentSet content, ScenarioTriggerConditionMaster condition)
+    {
+        content.Add(condition);
+        content.Add(
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = condition.ConditionId,
+                KeyIndex = 1,
+                ConditionId1 = condition.ConditionId,
+            }
+        );
+    }
 }
 
 /// <summary>Each event's help, the greeting on the first visit while it runs, and the farewell after it ended.</summary>

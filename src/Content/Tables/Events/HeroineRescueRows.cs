@@ -235,9 +235,9 @@ sealed class HeroineRescueRows : IContentModule
     /// What opens a talk, as its details tell while it is closed: only the server judges it, and the line leads to the
     /// missions while the event runs. The condition takes the talk's id, which no story's condition reaches.
     /// </summary>
-    static void Opener(ContentSet content, uint eventId, Party party, uint talkId, ulong target)
-    {
-        content.Add(
+    static void Opener(ContentSet content, uint eventId, Party party, uint talkId, ulong target) =>
+        EventStories.AddOpener(
+            content,
             new ScenarioTriggerConditionMaster
             {
                 ConditionId = talkId,
@@ -246,15 +246,6 @@ sealed class HeroineRescueRows : IContentModule
                 Param1 = $"{eventId}",
             }
         );
-        content.Add(
-            new ScenarioTriggerMaster
-            {
-                ScenarioId = talkId,
-                KeyIndex = 1,
-                ConditionId1 = talkId,
-            }
-        );
-    }
 
     /// <summary>The team's leader stands on its camp's page, and the crowd talks of the search.</summary>
     static void Searchers(ContentSet content, uint id, Party party)

@@ -42,7 +42,8 @@ sealed class VersusRows : EventKindRows
                     3 + (uint)index
                 )
             );
-            content.Add(
+            EventStories.AddOpener(
+                content,
                 new ScenarioTriggerConditionMaster
                 {
                     ConditionId = scenarioId,
@@ -50,14 +51,6 @@ sealed class VersusRows : EventKindRows
                     CondType = (uint)ScenarioTriggerType.EventResultTopCamp,
                     Param1 = $"{stage.Id}",
                     Param2 = $"{index + 1}",
-                }
-            );
-            content.Add(
-                new ScenarioTriggerMaster
-                {
-                    ScenarioId = scenarioId,
-                    KeyIndex = 1,
-                    ConditionId1 = scenarioId,
                 }
             );
         }
