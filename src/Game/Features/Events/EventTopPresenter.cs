@@ -36,6 +36,7 @@ sealed partial class EventTopPresenter(
         triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, 0, 0);
         triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, eventId, 0);
         _userDataHeader.Initialize();
+        _userDataHeader.MakeRoomForBackButton();
 
         _model = await useCaseFactory.Create().GetModelAsync(eventId);
         await _topView.InitializeAsync(_model);

@@ -49,6 +49,7 @@ sealed class ChallengeEventPresenter(
     {
         NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)eventId);
         _userDataHeader.Initialize();
+        _userDataHeader.MakeRoomForBackButton();
         _model = await useCaseFactory.Create().GetModelAsync(eventId);
         await _mainView.InitializeAsync(_model);
 

@@ -50,6 +50,7 @@ sealed class MissionBoardPresenter(
     public async Task InitializeAsync(uint missionBoardId, uint itemId)
     {
         _pageTopUserDataHeader.Initialize();
+        _pageTopUserDataHeader.MakeRoomForBackButton();
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         _state = AnimationState.BeforePlay;
         _model = await useCaseFactory.Create().GetModelAsync(missionBoardId);

@@ -8,6 +8,7 @@ sealed class PageTopUserDataHeader : View
     readonly Label _userLevel = Label(Font.Strong).Centered();
     readonly Label _userName = Label(Font.Value).Plain();
     readonly Meter _expGauge = Meter();
+    readonly Node _backRoom = Spacer(Metrics.Touch).Hidden();
 
     [Inject]
     IUserDataRepository _userDataRepository = null!;
@@ -38,11 +39,15 @@ sealed class PageTopUserDataHeader : View
             .AddTo(this);
     }
 
+    /// <summary>For a screen with a back button, which stands in the top left corner where the level would.</summary>
+    public void MakeRoomForBackButton() => _backRoom.Active = true;
+
     protected override Node Build() =>
         TopBar()
             .Height(Height)
             .Row(
                 Gap.M,
+                _backRoom,
                 Framed(Palette.Ink, Palette.Brass, Geometry.Ellipse)
                     .Column(-Gap.S, Label(Font.Small, "Lv").Centered(), _userLevel)
                     .Justify(Align.Center)
