@@ -24,12 +24,14 @@ public sealed class PointerTests : EngineTest
     [Fact]
     public void ATapWithinOneFrameIsSeenAsAPressAndThenARelease()
     {
-        Input.FeedPointerDown(0, Middle);
-        Input.FeedPointerUp(0, Middle);
+        var (button, clicks) = (Show(New<Button>().Size(200)), 0);
+        button.OnClick.Subscribe(_ => clicks++);
+        Input.FeedPointerDown(Input.MouseId, Middle);
+        Input.FeedPointerUp(Input.MouseId, Middle);
         Host.Step();
-        Assert.Equal(PointerPhase.Began, Input.Pointers.Single().Phase);
+        Assert.Equal((PointerPhase.Began, 0), (Input.Pointers.Single().Phase, clicks));
         Host.Step();
-        Assert.Equal(PointerPhase.Ended, Input.Pointers.Single().Phase);
+        Assert.Equal((PointerPhase.Ended, 1), (Input.Pointers.Single().Phase, clicks));
     }
 
     [Fact]

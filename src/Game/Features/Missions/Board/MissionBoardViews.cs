@@ -240,7 +240,11 @@ sealed class MissionPanelView : View
                 .Column(
                     Gap.S,
                     _descriptionText.Grow(),
-                    Stack(_iconView = Add<CommonIconViewSelector>().Size(96), _itemNum.DockBottom())
+                    // The whole panel opens its detail: a tap on the reward goes to the panel too.
+                    Stack(
+                            _iconView = New(new CommonIconViewSelector(IconDetail.None)).Named("Reward").Size(96),
+                            _itemNum.DockBottom()
+                        )
                         .Size(110)
                         .AlignSelf(Align.Center),
                     _gauge.Height(16),
