@@ -22,6 +22,8 @@ static class HomeSteps
         new("Close"),
         new("\"關閉\""),
         new("\"OK\""),
+        // A live or a rehearsal broken off earlier asks at home whether to go on with it; Back cannot close that.
+        new("\"中止\""),
     ];
 
     /// <summary>Boots to the title on a device that has all its files and an account that is past the tutorial.</summary>
