@@ -29,18 +29,8 @@ sealed class NoticePictures : IContentModule
                 280,
                 pen => pen.Banner(title, caption, color, subject => subject.Motif(item.ResourceName))
             );
-        foreach (
-            var (folder, size) in new[]
-            {
-                ("MusicJacket", 720f),
-                ("MusicJacket/Rehearsal", 480),
-                ("MusicJacketSmall", 240),
-            }
-        )
-        {
-            content.Draw($"{folder}/jacket_medley.jpg", Jackets.Size, Jackets.Size, DrawMedley, size / Jackets.Size);
-            content.Draw($"{folder}/jacket_bgm.jpg", Jackets.Size, Jackets.Size, DrawRecord, size / Jackets.Size);
-        }
+        content.DrawJacket("jacket_medley", DrawMedley);
+        content.DrawJacket("jacket_bgm", DrawRecord);
     }
 
     static void DrawRecord(Pen pen)

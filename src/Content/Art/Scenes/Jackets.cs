@@ -7,6 +7,21 @@ static class Jackets
 {
     public const int Size = 720;
 
+    /// <summary>The folders that the game loads a sleeve from, each with its own size.</summary>
+    static readonly (string Folder, float Width)[] Folders =
+    [
+        ("MusicJacket", 720f),
+        ("MusicJacket/Rehearsal", 480),
+        ("MusicJacketSmall", 240),
+    ];
+
+    /// <summary>A sleeve in every folder and size the game loads one from.</summary>
+    public static void DrawJacket(this ContentSet content, string name, Action<Pen> draw)
+    {
+        foreach (var (folder, width) in Folders)
+            content.Draw($"{folder}/{name}.jpg", Size, Size, draw, width / Size);
+    }
+
     public static void Jacket(this Pen pen, Song song)
     {
         pen.JacketArt(song);

@@ -21,41 +21,7 @@ sealed class ScenePictures : IContentModule
                 void Draw(Pen pen) => pen.Scene(background);
             }
         );
-        Parallel.ForEach(
-            Songs.All,
-            song =>
-            {
-                foreach (
-                    var (folder, size) in new[]
-                    {
-                        ("MusicJacket", 720f),
-                        ("MusicJacket/Rehearsal", 480),
-                        ("MusicJacketSmall", 240),
-                    }
-                )
-                    content.Draw(
-                        $"{folder}/{song.ResourceName}.jpg",
-                        Jackets.Size,
-                        Jackets.Size,
-                        pen => pen.Jacket(song),
-                        size / Jackets.Size
-                    );
-            }
-        );
-        foreach (
-            var (folder, size) in new[]
-            {
-                ("MusicJacket", 720f),
-                ("MusicJacket/Rehearsal", 480),
-                ("MusicJacketSmall", 240),
-            }
-        )
-            content.Draw(
-                $"{folder}/{Jackets.EncoreSleeve.Name}.jpg",
-                Jackets.Size,
-                Jackets.Size,
-                pen => pen.EncoreJacket(Jackets.EncoreSleeve.Song),
-                size / Jackets.Size
-            );
+        Parallel.ForEach(Songs.All, song => content.DrawJacket(song.ResourceName, pen => pen.Jacket(song)));
+        content.DrawJacket(Jackets.EncoreSleeve.Name, pen => pen.EncoreJacket(Jackets.EncoreSleeve.Song));
     }
 }
