@@ -225,25 +225,15 @@ static class UltimateAccounts
         {
             PresentInventoryRemainCount = (uint)Math.Max(0, UltimatePresents.Capacity - presents.Count),
             LatestInformationIndex = News.LatestId,
-            PresentExpiredInfo = player
-                .State<UltimatePresentBox>()
-                .Presents.Where(present => present.IsExpired)
-                .OrderByDescending(present => present.ExpiresAt)
-                .Select(present => new Ult.Mypage.PresentExpiredInfo
-                {
-                    PresentId = present.Id,
-                    ExpiredTime = present.ExpiresAt,
-                })
-                .FirstOrDefault(),
-            PresentWarningInfo = presents
-                .Where(present => present.ExpiresAt != 0)
-                .OrderBy(present => present.ExpiresAt)
-                .Select(present => new Ult.Mypage.PresentExpiredInfo
-                {
-                    PresentId = present.Id,
-                    ExpiredTime = present.ExpiresAt,
-                })
-                .FirstOrDefault(),
+            PresentExpiredInfo = Deadline(
+                player
+                    .State<UltimatePresentBox>()
+                    .Presents.Where(present => present.IsExpired)
+                    .MaxBy(present => present.ExpiresAt)
+            ),
+            PresentWarningInfo = Deadline(
+                presents.Where(present => present.ExpiresAt != 0).MinBy(present => present.ExpiresAt)
+            ),
             Musics =
             [
                 .. UltimateLiveStageMaster
@@ -263,5 +253,8 @@ static class UltimateAccounts
                     }),
             ],
         };
+
+        static Ult.Mypage.PresentExpiredInfo? Deadline(UltimatePresent? present) =>
+            present is null ? null : new() { PresentId = present.Id, ExpiredTime = present.ExpiresAt };
     }
 }
