@@ -48,7 +48,7 @@ abstract class EventTopKind
     /// <summary>The common blocks that the kind's view keeps under its own parts.</summary>
     public virtual EventTopCommonParts Commons => EventTopCommonParts.Reward;
 
-    /// <summary>False for a kind whose parts bring their own mission panel.</summary>
+    /// <summary>False for a kind whose parts bring their own mission panel, or whose top shows none.</summary>
     public virtual bool HasMissionPanel => true;
 
     /// <summary>The kind's parts of its view, in the order of the status column.</summary>

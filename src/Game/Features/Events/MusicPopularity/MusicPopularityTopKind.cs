@@ -17,6 +17,9 @@ sealed class MusicPopularityTopKind : EventTopKind
     public override int Precedence => 16;
     public override bool HasMissionCells => false;
 
+    // Its one cell names no mission, so a mission panel would stand empty above the buttons.
+    public override bool HasMissionPanel => false;
+
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopMusicPopularityView()];
 
     public override void AddButtons(EventTopButtons buttons) =>
