@@ -126,6 +126,29 @@ public sealed class PurchaseTests
         Assert.Equal($"https://x/?{query}", TokushouhouElementViewModel.Create(tipCard).GetUrl());
     }
 
+    [Theory]
+    [InlineData(false, "paid=True&from=1767196800&to=1769875140")]
+    [InlineData(true, "paid=False&from=1767196800&to=1769875140")]
+    public void AMusicShopOffersNoticeAlwaysCarriesItsSalePeriod(bool isFreeDia, string query)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster
+            {
+                Id = (uint)CommonValueType.UrlTokushouhou,
+                Value = "https://x/?paid={0}&from={1}&to={2}",
+            }
+        );
+        var offer = new Zarvo.Shop.MusicShop.MusicShopTipCardViewModel
+        {
+            IsFreeDia = isFreeDia,
+            StartSaleAt = new(2026, 1, 1, 0, 0, 0),
+            EndSaleAt = new(2026, 1, 31, 23, 59, 0),
+        };
+
+        Assert.Equal($"https://x/?{query}", TokushouhouElementViewModel.Create(offer).GetUrl());
+    }
+
     [Fact]
     public void TheResultPopupKeepsItsDefaultsForEmptyTextsAndPutsAddedButtonsBeforeClose()
     {

@@ -43,9 +43,16 @@ sealed class VoiceDownloadUseCase
                 .Distinct()
                 .Select(name => $"{Dorvel.Config.Instance.SoundFilePath}/OnDemand/{name}.acb"),
         ];
-        foreach (var path in paths.Where(path => !revisions.ServerItems.ContainsKey(path)))
+        // A bank on the device stays as it is, even when the server has a newer one: it is fetched again when played.
+        var missing = paths.Where(path => !revisions.DownloadItems.ContainsKey(path)).ToHashSet();
+        foreach (var path in missing.Where(path => !revisions.ServerItems.ContainsKey(path)))
             Log.Error($"Not Found by Server : {path}");
-        return revisions.GetNeedsDownloadFiles(paths);
+        return
+        [
+            .. revisions
+                .ServerItems.Where(item => missing.Contains(item.Key))
+                .Select(item => (item.Key, item.Value.Size)),
+        ];
     }
 
     static Task<bool> ShowDownloadPopupAsync(long bytes) =>

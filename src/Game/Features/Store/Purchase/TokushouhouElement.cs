@@ -1,3 +1,5 @@
+using Zarvo.Gacha;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>The sale that a notice under the commercial transactions act is about: paid only, and its period.</summary>
@@ -41,6 +43,29 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
                 TimeUtility.MasterDateTimeToLocalUnixTime(row.EndAt)
             )
             : new(true);
+
+    /// <summary>An item of the shop is never paid with paid Dia alone; a limited one has the row's period.</summary>
+    public static TokushouhouElementViewModel Create(ShopItem.ShopItemModelBase item) =>
+        item.ShopMaster.IsLimited
+            ? new(
+                false,
+                TimeUtility.MasterDateTimeToLocalUnixTime(item.ShopMaster.StartAt),
+                TimeUtility.MasterDateTimeToLocalUnixTime(item.ShopMaster.EndAt)
+            )
+            : new(false);
+
+    public static TokushouhouElementViewModel Create(Shop.MusicShop.MusicShopTipCardViewModel offer) =>
+        new(
+            !offer.IsFreeDia,
+            TimeUtility.MasterDateTimeToLocalUnixTime(offer.StartSaleAt),
+            TimeUtility.MasterDateTimeToLocalUnixTime(offer.EndSaleAt)
+        );
+
+    /// <summary>A gacha that always stands has no period.</summary>
+    public static TokushouhouElementViewModel Create(Gacha.GachaInfoData gacha) =>
+        gacha.GachaType.IsPermanent
+            ? new(gacha.CostType == GachaCostType.PaidDia)
+            : new(gacha.CostType == GachaCostType.PaidDia, gacha.StartAt.ToUnixTime(), gacha.EndAt.ToUnixTime());
 
     public static TokushouhouElementViewModel Create(DiaShop.DiaShopListItemModel item) =>
         DiaShopScheduleMaster.GetValidOrDefault() is { } schedule
