@@ -26,13 +26,16 @@ abstract class PresentRow<TData, TContext> : ListItemViewAnimation<TData, TConte
         );
     }
 
+    /// <summary>What a touch on the icon shows; a row that answers a tap lets the icon's touches through to it.</summary>
+    protected virtual IconDetail IconDetail => IconDetail.Reward;
+
     protected static string NameOf(TData data) => data.ItemType.GetNameByItemId(data.ItemId);
 
     protected override Node Build() =>
         Panel()
             .Row(
                 Gap.L,
-                _iconView = Add<CommonIconViewSelector>().Size(150),
+                _iconView = New(new CommonIconViewSelector(IconDetail)).Named("Reward").Size(150),
                 Column(ItemNameText, _messageText, TimeText, _itemUseLimitText).Grow()
             )
             .Height(Height);
@@ -44,6 +47,8 @@ sealed class PresentBoxTopListItemView : PresentRow<PresentBoxTopItemData, Actio
     static readonly TimeSpan Soon = TimeSpan.FromDays(7);
 
     ulong _presentId;
+
+    protected override IconDetail IconDetail => IconDetail.None;
 
     public override void UpdateData(PresentBoxTopItemData data)
     {

@@ -70,7 +70,7 @@ sealed class MissionBoardView : View
                     Panel()
                         .Row(
                             Gap.L,
-                            _rewardImage = Add<CommonIconViewSelector>().Size(96),
+                            _rewardImage = New(new CommonIconViewSelector(IconDetail.None)).Named("Reward").Size(96),
                             _descriptionText.Grow(),
                             Icon(Glyph.Info, 40).Tinted(Palette.Brass)
                         )
@@ -175,7 +175,7 @@ sealed class MissionSheetView : View
                         Sheet()
                             .Row(
                                 Gap.L,
-                                _iconView = Add<CommonIconViewSelector>().Size(110),
+                                _iconView = New(new CommonIconViewSelector(IconDetail.None)).Named("Reward").Size(110),
                                 Column(Gap.S, _sheetMissionName, _itemNum).Grow(),
                                 _sheetLook.Stamp("COMPLETE")
                             )

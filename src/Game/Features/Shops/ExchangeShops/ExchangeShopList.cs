@@ -115,7 +115,11 @@ sealed class ExchangeShopListItemView : ListItemViewAnimation<ExchangeShopListIt
     readonly Label _itemNameText = Label(Font.Strong);
     readonly Label _honorHeader = Label(Font.Tag, MessageDataType.EventExchangeItemDetailSpecialHonorHeader)
         .Tinted(Palette.Brass);
-    readonly CommonIconViewSelector _commonIconViewSelector = New<CommonIconViewSelector>().Size(140);
+
+    // The whole row answers a tap, the reward's icon too.
+    readonly CommonIconViewSelector _commonIconViewSelector = New(new CommonIconViewSelector(IconDetail.None))
+        .Named("Reward")
+        .Size(140);
     readonly Label _cardTeamNameText = Label(Font.Tag).Tinted(Palette.Mist);
     readonly Label _itemLimitText = Label(Font.Tag).Tinted(Palette.Rose);
     readonly Label _userItemNumberText = Label(Font.Caption).Tinted(Palette.Mist);
