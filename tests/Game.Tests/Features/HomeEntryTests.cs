@@ -59,6 +59,17 @@ public sealed class HomeEntryTests : StoreTest
     }
 
     [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("帽子,眼鏡", new[] { "帽子", "眼鏡" })]
+    public void AHomeLookWithoutPartsWearsTheCostumesOwn(string? parts, string[]? worn)
+    {
+        var look = new CastLook(new CastMaster { CharacterName = "燈 也" }, ExtraParts: parts).ToParam();
+        Assert.Equal("燈也", look.characterName);
+        Assert.Equal(worn, look.extraPartsNames);
+    }
+
+    [Theory]
     [InlineData(-1, "second", null)]
     [InlineData(1, "first", "second")]
     public void EachHalfOfAnEventHasItsMovieOnce(int daysToHalfTime, string now, string? later)

@@ -10,7 +10,7 @@ sealed record CastLook(
     string? Body = null,
     string? Pose = null,
     string? Face = null,
-    string ExtraParts = ""
+    string? ExtraParts = null
 )
 {
     /// <summary>Blank names change nothing.</summary>
@@ -31,7 +31,7 @@ sealed record CastLook(
             bodyName = Body,
             poseName = Pose,
             customFaceName = Face,
-            extraPartsNames = ExtraParts == "" ? null : [.. ExtraParts.Split(',')],
+            extraPartsNames = string.IsNullOrEmpty(ExtraParts) ? null : [.. ExtraParts.Split(',')],
         };
 
     static string? Or(string? name, string? fallback) => string.IsNullOrWhiteSpace(name) ? fallback : name;
