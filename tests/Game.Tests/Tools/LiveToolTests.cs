@@ -156,6 +156,20 @@ public sealed class LiveToolTests : IDisposable
         Assert.Equal(shown, Replay.LiveTestLogView.ToRichText((Replay.LiveTestLogType)type, "x"));
 
     [Fact]
+    public void AnEmptyCardPlaceOfALogReadsAsAFirstLevelCardOfProficiencyTen()
+    {
+        var log = Replay.LiveTestPresenter.ReadLog(
+            "{\"CastInfos\":[{\"CardId\":7,\"Level\":40,\"Proficiency\":3},null,null,null,null]}"
+        );
+
+        Assert.Equal(new CastInfo(7, 40, 0, 0, 3, CastRankingBuff.None), log.CastInfos[0]);
+        Assert.All(
+            log.CastInfos.Skip(1),
+            cast => Assert.Equal(new CastInfo(0, 1, 0, 0, 10, CastRankingBuff.None), cast)
+        );
+    }
+
+    [Fact]
     public void OnlyALiveWithAPenlightIsReplayedWithOne()
     {
         ShopItemEffectMaster.Supply(row => row.ShopItemId, [new ShopItemEffectMaster { ShopItemId = 5 }]);

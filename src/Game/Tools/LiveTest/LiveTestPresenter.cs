@@ -80,7 +80,7 @@ sealed partial class LiveTestPresenter(
             var path =
                 SafePath.Resolve(PlayLogFiles.Root, _textLogFilePath.Text.Trim())
                 ?? throw new InvalidDataException($"只能讀取 PlayLogs 資料夾內的檔案：{_textLogFilePath.Text}");
-            var log = FieldJson.Read<MonitoringLogger>(File.ReadAllText(path));
+            var log = ReadLog(File.ReadAllText(path));
             _logData = log;
             _isUltimateMode = log.CastInfos.Count == 0;
             UpdateInputForm(log, _isUltimateMode);
@@ -95,6 +95,16 @@ sealed partial class LiveTestPresenter(
             ZarvoPopupManager.Instance.ShowErrorPopupAsync("讀取中發生錯誤", SE.se_system_5_tab).Forget();
             LiveTestLogger.LogError($"{exception.GetType().Name}: {exception.Message}");
         }
+    }
+
+    /// <summary>A card place that the log leaves empty reads as a first-level card of proficiency 10.</summary>
+    public static MonitoringLogger ReadLog(string json)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(json);
+        if (root?["CastInfos"] is System.Text.Json.Nodes.JsonArray casts)
+            for (var i = 0; i < casts.Count; i++)
+                casts[i] ??= new System.Text.Json.Nodes.JsonObject { ["Level"] = 1, ["Proficiency"] = 10 };
+        return FieldJson.Read<MonitoringLogger>(root?.ToJsonString() ?? "null");
     }
 
     public void UpdateInputForm(MonitoringLogger log, bool isUltMode)
