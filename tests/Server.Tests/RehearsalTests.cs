@@ -36,6 +36,7 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
                         EndAt = future,
                         Status = (uint)TeamJoinType.Join,
                         IsCastRankingTarget = true,
+                        Role = id == 2 ? 1u : 0,
                         RehearsalPlayType = (uint)(
                             id == LimitedCast ? RehearsalPlayType.LimitedAvailable : RehearsalPlayType.Available
                         ),

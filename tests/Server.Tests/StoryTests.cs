@@ -114,6 +114,122 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                 CondType = (uint)ScenarioTriggerType.EventResultTopCamp,
                 Param1 = $"{DecidedVersus}",
                 Param2 = "2",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 10,
+                CondType = (uint)ScenarioTriggerType.CastLocalRanking,
+                Param1 = "5",
+                Param2 = "1",
+                Param3 = "1",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 11,
+                CondType = (uint)ScenarioTriggerType.CastLocalRanking,
+                Param1 = "4",
+                Param2 = "1",
+                Param3 = "3",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 12,
+                CondType = (uint)ScenarioTriggerType.CastAttribute,
+                Param1 = "2",
+                Param2 = "1",
+                Param3 = "",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 13,
+                CondType = (uint)ScenarioTriggerType.CastAttribute,
+                Param1 = "1",
+                Param2 = "1",
+                Param3 = "",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 14,
+                CondType = (uint)ScenarioTriggerType.HeroineStatus,
+                Param1 = "1",
+                Param2 = "1",
+                Param3 = "",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 15,
+                CondType = (uint)ScenarioTriggerType.HeroineStatus,
+                Param1 = "2",
+                Param2 = "9",
+                Param3 = "",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 16,
+                CondType = (uint)ScenarioTriggerType.FavoriteCast,
+                Param1 = "1_2_3_4_5",
+                Param2 = "",
+                Param3 = "",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 17,
+                CondType = (uint)ScenarioTriggerType.FavoriteCast,
+                Param1 = "6",
+                Param2 = "",
+                Param3 = "",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 18,
+                CondType = (uint)ScenarioTriggerType.AdvCostumeSchedule,
+                Param1 = "Mio",
+                Param2 = "uniform",
+                Param3 = "festival",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 19,
+                CondType = (uint)ScenarioTriggerType.AdvCostumeSchedule,
+                Param1 = "Mio",
+                Param2 = "uniform",
+                Param3 = "winter",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 20,
+                CondType = (uint)ScenarioTriggerType.ElapsedDays,
+                Param1 = "0",
+                Param2 = "0",
+                Param3 = "5",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 21,
+                CondType = (uint)ScenarioTriggerType.ElapsedDays,
+                Param1 = "0",
+                Param2 = "99999",
+                Param3 = "24",
+            }
+        );
+        // A costume swap that chains: the uniform gives way to the summer dress, and that to the festival one.
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new AdvCostumeScheduleMaster
+            {
+                Id = 1,
+                CastName = "Mio",
+                TargetBodyName = "uniform",
+                ReplacedBodyName = "summer",
+            },
+            new AdvCostumeScheduleMaster
+            {
+                Id = 2,
+                CastName = "Mio",
+                TargetBodyName = "summer",
+                ReplacedBodyName = "festival",
+                StartTimeAt = "2000/01/01 00:00:00",
+                EndTimeAt = "2099/12/31 23:59:59",
             }
         );
         ScenarioTriggerMaster.Supply(
@@ -320,10 +436,11 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void TheServerJudgesTheConditionsThatItsStateAnswers()
     {
-        // A malformed condition does not hold; one on the client's own rankings is left out.
-        Assert.Equal([(3u, true), (4u, false), (5u, false)], States());
+        // A malformed condition does not hold, nor one on a cast that has no place in the player's ranking; one that
+        // the table lacks is left out.
+        Assert.Equal([(3u, true), (4u, false), (5u, false), (6u, false)], States());
         Unlock(Choice);
-        Assert.Equal([(3u, false), (4u, true), (5u, false)], States());
+        Assert.Equal([(3u, false), (4u, true), (5u, false), (6u, false)], States());
 
         (uint, bool)[] States() =>
             [
@@ -331,6 +448,39 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                     .Call(new Api.Scenario.Trigger.Get.Request { ConditionIds = [3, 4, 5, 6, 99] })
                     .ConditionStates!.Select(state => (state.ConditionId, state.State)),
             ];
+    }
+
+    [Fact]
+    public void EachKindOfConditionOnTheCastsThePlayerAndTheCostumesIsJudgedFromTheServersState()
+    {
+        server.Control("cast-tips?cast=5&count=3&weeksAgo=0");
+        // Two of each kind, the first holding and the second not: the local ranking, a cast's role, the heroine
+        // status, the main favourite's cast, a costume swapped through a chain, and the days since the player came,
+        // where a day change at 24 o'clock is no rule.
+        Assert.Equal(
+            [
+                (10u, true),
+                (11u, false),
+                (12u, true),
+                (13u, false),
+                (14u, true),
+                (15u, false),
+                (16u, true),
+                (17u, false),
+                (18u, true),
+                (19u, false),
+                (20u, true),
+                (21u, false),
+            ],
+            _player
+                .Call(
+                    new Api.Scenario.Trigger.Get.Request
+                    {
+                        ConditionIds = [.. Enumerable.Range(10, 12).Select(id => (uint)id)],
+                    }
+                )
+                .ConditionStates!.Select(state => (state.ConditionId, state.State))
+        );
     }
 
     [Fact]

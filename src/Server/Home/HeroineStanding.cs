@@ -130,6 +130,9 @@ sealed class HeroineStanding
     static void TellHome(Api.Mypage.Response home, Player player) =>
         home.LastUpdateHeroineStatusAt = Settle(player)._settledAt;
 
+    /// <summary>The player's heroine status as of now, the week just ended settled.</summary>
+    internal static uint RankOf(Player player) => Settle(player)._rank;
+
     /// <summary>Closes the week in which the player last took part, if it is over.</summary>
     static HeroineStanding Settle(Player player)
     {

@@ -48,6 +48,12 @@ sealed class CastRankings
             Histories = request.NeedHistory ? History() : null,
         };
 
+    /// <summary>The cast's place in the player's own ranking of the running term; null while it has no tips.</summary>
+    public uint? LocalPlaceOf(uint castId) =>
+        Standings(Clock.Monday, isLocal: true).Select(cast => cast.Id).ToList().IndexOf(castId) is >= 0 and var index
+            ? (uint)index + 1
+            : null;
+
     /// <summary>The number of the world's term that runs now.</summary>
     static uint CurrentTerm => (uint)Math.Max(1, (Clock.Monday - FirstTermMonday) / DaysPerTerm + 1);
 

@@ -30,6 +30,12 @@ sealed class CardCollection
 
     public UserCard this[ulong id] => All.Find(card => card.UserCardId == id) ?? throw new Refusal("No such card.");
 
+    /// <summary>The cast of the first card marked as the main favourite; 0 when there is none.</summary>
+    public uint MainCastId =>
+        All.Find(card => card.FavoriteType == (uint)FavoritePositionType.Main) is { } card
+            ? CardMaster.Get(card.CardMasterId).CastId
+            : 0;
+
     public uint CountIn(uint place) => (uint)All.Count(card => card.CardWaitingRoomId == place);
 
     public bool HasRoomFor(uint number) => (ulong)CountIn(MainList) + number <= Capacity;

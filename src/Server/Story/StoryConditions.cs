@@ -5,8 +5,8 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// The trigger conditions on stories, judged from what the server keeps of the player, the border lines and camp
-/// results of events included. Those that turn on what the server does not keep (rankings seen by the client, costume
-/// schedules) are left out of its answer, and do not hold when it opens a story.
+/// results of events included, and from the schedules of the tables. A condition of a type it does not know is left
+/// out of its answer, and does not hold when it opens a story.
 /// </summary>
 static class StoryConditions
 {
@@ -36,9 +36,11 @@ static class StoryConditions
         {
             return Holds(row, player);
         }
-        catch (Exception error) when (error is FormatException or OverflowException or KeyNotFoundException)
+        catch (Exception error)
+            when (error is FormatException or OverflowException or KeyNotFoundException or ArgumentException)
         {
-            // A row whose parameters do not fit its type never holds, as on the client.
+            // A row whose parameters do not fit its type, or a period that names a day the month lacks, never holds,
+            // as on the client.
             return false;
         }
     }
@@ -64,13 +66,29 @@ static class StoryConditions
             ScenarioTriggerType.CastProficiency => player
                 .State<CastBonds>()
                 .ProficiencyLevelOf(Number(row.Param1), Number(row.Param2)) >= Number(row.Param3),
+            ScenarioTriggerType.CastLocalRanking => player
+                .State<CastRankings>()
+                .LocalPlaceOf(CastMaster.Get(Number(row.Param1)).Id)
+                is { } place
+                && Number(row.Param2) <= place
+                && place <= Number(row.Param3),
+            ScenarioTriggerType.CastAttribute => CastMaster.Get(Number(row.Param1)).Role == Number(row.Param2),
+            ScenarioTriggerType.HeroineStatus => HeroineStanding.RankOf(player) is var rank
+                && Number(row.Param1) <= rank
+                && rank <= Number(row.Param2),
+            ScenarioTriggerType.FavoriteCast => Numbers(row.Param1).Contains(player.Cards.MainCastId),
+            ScenarioTriggerType.AdvCostumeSchedule => AdvCostumeScheduleMaster.IsReplaceTo(
+                row.Param1,
+                row.Param2,
+                row.Param3
+            ),
             ScenarioTriggerType.FlagValue => flags.ValueOf(ScenarioFlagMaster.Get(Number(row.Param1))) is var value
                 && Number(row.Param2) <= value
                 && value <= Number(row.Param3),
             ScenarioTriggerType.ElapsedDays => TimeUtility.CalcElapsedDays(
                 TimeUtility.Now,
                 TimeUtility.FromUnixTimeToLocalTime(player.Profile.CreatedAt),
-                (int)Number(row.Param3)
+                Number(row.Param3) is var hour and < 24 ? (int)hour : throw new FormatException("A day has 24 hours.")
             )
                 is var days
                 && Number(row.Param1) <= days
