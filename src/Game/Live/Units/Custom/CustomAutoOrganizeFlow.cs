@@ -31,7 +31,8 @@ sealed class CustomAutoOrganizeFlow(
                         ? await SuggestByTeamAsync(team.ConvertToDto())
                         : byCenter.CreateUnit(center.ConvertToDto());
             }
-            catch (Exception failure)
+            // A remark that goes with the screen, as on a reset or when the game quits, ends the flow quietly.
+            catch (Exception failure) when (failure is not OperationCanceledException)
             {
                 Log.Exception(failure);
                 return null;
