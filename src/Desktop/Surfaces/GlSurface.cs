@@ -5,15 +5,8 @@ using static SDL.SDL3;
 
 namespace Zarvo.Desktop;
 
-sealed unsafe class GlSurface : IWindowSurface, IDrawnTextures
+sealed unsafe class GlSurface : IWindowSurface
 {
-    const uint Texture2D = 0x0DE1;
-    const uint Rgba = 0x1908;
-    const uint UnsignedByte = 0x1401;
-    const uint MinFilter = 0x2801;
-    const uint MagFilter = 0x2800;
-    const uint Linear = 0x2601;
-
     const int StencilBits = 8;
     const uint Rgba8 = 0x8058;
 
@@ -69,46 +62,8 @@ sealed unsafe class GlSurface : IWindowSurface, IDrawnTextures
             return null;
         }
         SDL_GL_SetSwapInterval(1);
-        var surface = new GlSurface(window, context, skia);
-        LightLayer.Textures = surface;
-        return surface;
+        return new(window, context, skia);
     }
-
-    public bool Serves(SKCanvas canvas) => canvas.Context is { } context && context.Handle == _skia.Handle;
-
-    public DrawnTexture? Create(SKSizeI size)
-    {
-        var generate = (delegate* unmanaged<int, uint*, void>)SDL_GL_GetProcAddress("glGenTextures");
-        var bind = (delegate* unmanaged<uint, uint, void>)SDL_GL_GetProcAddress("glBindTexture");
-        var setParameter = (delegate* unmanaged<uint, uint, int, void>)SDL_GL_GetProcAddress("glTexParameteri");
-        var define = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)SDL_GL_GetProcAddress(
-            "glTexImage2D"
-        );
-        if (generate is null || bind is null || setParameter is null || define is null)
-            return null;
-        uint id;
-        generate(1, &id);
-        bind(Texture2D, id);
-        setParameter(Texture2D, MinFilter, (int)Linear);
-        setParameter(Texture2D, MagFilter, (int)Linear);
-        define(Texture2D, 0, (int)Rgba8, size.Width, size.Height, 0, Rgba, UnsignedByte, null);
-        bind(Texture2D, 0);
-        // Skia keeps its own record of what is bound.
-        _skia.ResetContext();
-        var backend = new GRBackendTexture(size.Width, size.Height, false, new GRGlTextureInfo(Texture2D, id, Rgba8));
-        var texture = new GlTexture(_skia, id, backend);
-        if (
-            SKSurface.Create(_skia, backend, GRSurfaceOrigin.TopLeft, SKColorType.Rgba8888) is not { } drawn
-            || SKImage.FromTexture(_skia, backend, GRSurfaceOrigin.TopLeft, SKColorType.Rgba8888) is not { } image
-        )
-        {
-            texture.Dispose();
-            return null;
-        }
-        return new(drawn, image, texture);
-    }
-
-    public void Finish(DrawnTexture texture) => _skia.Flush(texture.Surface);
 
     public SKSurface Begin(SKSizeI size)
     {
@@ -135,8 +90,6 @@ sealed unsafe class GlSurface : IWindowSurface, IDrawnTextures
 
     public void Dispose()
     {
-        if (LightLayer.Textures == this)
-            LightLayer.Textures = null;
         ReleaseSurface();
         // Images that the game still holds must not touch GL when they are finalised.
         _skia.AbandonContext(releaseResources: true);
@@ -161,22 +114,5 @@ sealed unsafe class GlSurface : IWindowSurface, IDrawnTextures
     {
         _surface?.Dispose();
         _target?.Dispose();
-    }
-}
-
-/// <summary>A texture that the game made on GL itself, deleted once Skia has carried out its work on it.</summary>
-sealed unsafe class GlTexture(GRContext skia, uint id, GRBackendTexture backend) : IDisposable
-{
-    public void Dispose()
-    {
-        backend.Dispose();
-        if (skia.Handle == 0 || skia.IsAbandoned)
-            return;
-        skia.Flush();
-        var delete = (delegate* unmanaged<int, uint*, void>)SDL_GL_GetProcAddress("glDeleteTextures");
-        var name = id;
-        if (delete is not null)
-            delete(1, &name);
-        skia.ResetContext();
     }
 }

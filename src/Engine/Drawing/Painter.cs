@@ -59,45 +59,14 @@ public sealed class Painter : Graphic
         {
             field = value;
             _washed = null;
-            ForgetLit();
         }
     }
 
     /// <summary>The pieces of the picture, in pixels, where it was last drawn washed at rest.</summary>
     (Washed Pieces, SKPoint Place, Texture Picture)? _washed;
 
-    /// <summary>
-    /// Light added to the picture as it is drawn, in the same pass; the picture must be opaque where it falls. At rest a
-    /// part with a wash over it goes without.
-    /// </summary>
-    public LightLayer? Light
-    {
-        get;
-        set
-        {
-            field = value;
-            ForgetLit();
-        }
-    }
-
-    /// <summary>Where the picture was last drawn lit at rest, and how.</summary>
-    Lit? _lit;
-
-    static readonly SKRuntimeEffect LitEffect =
-        SKRuntimeEffect.CreateShader(
-            """
-            uniform shader picture;
-            uniform shader light;
-            half4 main(float2 p) {
-                return picture.eval(p) + half4(light.eval(p).rgb, 0);
-            }
-            """,
-            out var errors
-        ) ?? throw new InvalidOperationException(errors);
-
     public void Repaint()
     {
-        ForgetLit();
         if (_painting is { Key: null })
             _painting.Picture.Dispose();
         _painting = null;
@@ -131,9 +100,7 @@ public sealed class Painter : Graphic
             if (IsOpaque && color.A == 1 && !Additive)
                 paint.BlendMode = SKBlendMode.Src;
             var place = new SKPoint(MathF.Round(matrix.TransX), MathF.Round(matrix.TransY));
-            if (Light is { Shader: { } light } layer)
-                DrawLit(canvas, picture, place, layer, light, density, paint);
-            else if (Wash is { IsClear: false } wash)
+            if (Wash is { IsClear: false } wash)
                 DrawWashed(canvas, picture, place, wash, density, paint);
             else if (ShownPart(picture, place, box.Size, density) is { } shown)
             {
@@ -149,8 +116,6 @@ public sealed class Painter : Graphic
             canvas.DrawImage(picture.Image, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
             if (Wash is { IsClear: false } wash)
                 LayOver(canvas, box, wash, paint, color);
-            if (Light is { Shader: not null, Image: { } light } layer)
-                AddLight(canvas, light, layer.Place, paint, color);
         }
         _lastMatrix = matrix;
     }
@@ -173,120 +138,6 @@ public sealed class Painter : Graphic
             SKSamplingOptions.Default,
             paint
         );
-    }
-
-    /// <summary>The picture with the light added, but for the pieces that a wash lies over, which are drawn washed.</summary>
-    void DrawLit(
-        SKCanvas canvas,
-        Texture picture,
-        SKPoint place,
-        LightLayer layer,
-        SKShader light,
-        float density,
-        SKPaint paint
-    )
-    {
-        if (picture.Image is not { } image)
-            return;
-        if (_lit is not { } kept || kept.Place != place || kept.Picture != picture || kept.Version != layer.Version)
-        {
-            ForgetLit();
-            _lit = kept = Lay(picture, image, place, light, layer.Version, Wash, density);
-        }
-        paint.Shader = kept.Shader;
-        if (Wash is not { IsClear: false } wash || kept.Washed is not { } washed)
-        {
-            canvas.DrawRect(kept.Whole, paint);
-            paint.Shader = null;
-            return;
-        }
-        foreach (var bare in kept.Bare)
-            canvas.DrawRect(bare, paint);
-        paint.Shader = null;
-        for (var i = 0; i < washed.Colors.Length; i++)
-            washed.Colors[i] = wash.Colors[washed.Areas[i]];
-        canvas.DrawAtlas(
-            image,
-            washed.Sprites,
-            washed.Places,
-            washed.Colors,
-            SKBlendMode.DstOver,
-            SKSamplingOptions.Default,
-            paint
-        );
-    }
-
-    /// <summary>Apart from <see cref="DrawLit"/>, as its closures would be made in every frame.</summary>
-    static Lit Lay(
-        Texture picture,
-        SKImage image,
-        SKPoint place,
-        SKShader light,
-        int version,
-        Wash? wash,
-        float density
-    )
-    {
-        var pieces = wash?.Tile(new(picture.Width, picture.Height), density) ?? [];
-        var washed = pieces.Where(piece => piece.Area >= 0).ToArray();
-        using var shown = image.ToShader(
-            SKShaderTileMode.Clamp,
-            SKShaderTileMode.Clamp,
-            SKSamplingOptions.Default,
-            SKMatrix.CreateTranslation(place.X, place.Y)
-        );
-        using var children = new SKRuntimeEffectChildren(LitEffect) { ["picture"] = shown, ["light"] = light };
-        using var uniforms = new SKRuntimeEffectUniforms(LitEffect);
-        return new(
-            place,
-            picture,
-            version,
-            LitEffect.ToShader(uniforms, children),
-            SKRect.Create(place.X, place.Y, picture.Width, picture.Height),
-            [
-                .. pieces
-                    .Where(piece => piece.Area < 0)
-                    .Select(piece =>
-                        SKRect.Create(
-                            place.X + piece.Piece.Left,
-                            place.Y + piece.Piece.Top,
-                            piece.Piece.Width,
-                            piece.Piece.Height
-                        )
-                    ),
-            ],
-            wash is null
-                ? null
-                : new(
-                    [.. washed.Select(piece => piece.Piece)],
-                    [
-                        .. washed.Select(piece =>
-                            SKRotationScaleMatrix.CreateTranslation(
-                                place.X + piece.Piece.Left,
-                                place.Y + piece.Piece.Top
-                            )
-                        ),
-                    ],
-                    [.. washed.Select(piece => piece.Area)],
-                    new SKColor[washed.Length]
-                )
-        );
-    }
-
-    /// <summary>While the picture moves, its light is added over it.</summary>
-    static void AddLight(SKCanvas canvas, SKImage light, SKRect place, SKPaint paint, Color color)
-    {
-        paint.Reset();
-        paint.BlendMode = SKBlendMode.Plus;
-        paint.Color = Color.White.WithAlpha(color.A);
-        canvas.ResetMatrix();
-        canvas.DrawImage(light, place, new SKSamplingOptions(SKFilterMode.Linear), paint);
-    }
-
-    void ForgetLit()
-    {
-        _lit?.Shader.Dispose();
-        _lit = null;
     }
 
     /// <summary>Apart from <see cref="DrawWashed"/>, as its closure would be made in every frame.</summary>
@@ -378,16 +229,6 @@ public sealed class Painter : Graphic
             }
         );
     }
-
-    sealed record Lit(
-        SKPoint Place,
-        Texture Picture,
-        int Version,
-        SKShader Shader,
-        SKRect Whole,
-        SKRect[] Bare,
-        Washed? Washed
-    );
 
     sealed record Washed(SKRect[] Sprites, SKRotationScaleMatrix[] Places, int[] Areas, SKColor[] Colors);
 

@@ -51,8 +51,6 @@ public static class Renderer
     public static void Draw(SKCanvas canvas)
     {
         PixelsPerUnit = Math.Abs(canvas.TotalMatrix.ScaleY);
-        // The layers are drawn first, as changing the target in the middle of a frame costs a software rasterizer dear.
-        LightLayer.DrawAll(canvas, ScreenToDevice(canvas));
         ClearToGround(canvas);
         DrawLayers(canvas);
         Texture.Trim();
@@ -64,7 +62,6 @@ public static class Renderer
         PreCapture.OnNext(Unit.Default);
         Scenes.Root.RebuildLayout();
         _isCapturing = LeftOut.Count > 0;
-        LightLayer.SetAside();
         try
         {
             return Capture(
@@ -88,7 +85,6 @@ public static class Renderer
     public static Texture Capture(Node node, float pixelsPerUnit = 1)
     {
         node.RebuildLayout();
-        LightLayer.SetAside();
         return Capture(node.Size, pixelsPerUnit, new Subtree(node).Draw);
     }
 
@@ -139,11 +135,9 @@ public static class Renderer
         return false;
     }
 
-    static Matrix3x2 ScreenToDevice(SKCanvas canvas) => Scenes.Root.LocalToCanvas() * canvas.TotalMatrix.ToAffine();
-
     static void DrawLayers(SKCanvas canvas)
     {
-        var screenToDevice = ScreenToDevice(canvas);
+        var screenToDevice = Scenes.Root.LocalToCanvas() * canvas.TotalMatrix.ToAffine();
         var layers = DrawOrder.Layers;
         for (var i = 0; i < layers.Count; i++)
         {

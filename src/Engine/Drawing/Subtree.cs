@@ -104,11 +104,7 @@ public readonly record struct Subtree(Node Node, float Opacity = 1)
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!IsDrawnInPlace(child))
-                continue;
-            if (child.Layer is { IsReady: true } layer)
-                layer.DrawSharp(canvas, Opacity * child.Opacity, child.LocalMatrix * toDevice);
-            else
+            if (IsDrawnInPlace(child))
                 new Subtree(child, Opacity * child.Opacity).Draw(canvas, child.LocalMatrix * toDevice);
         }
     }

@@ -38,9 +38,6 @@ public sealed partial class Node(string name = "") : IElement
     /// <summary>Multiplies the opacity of everything in this subtree.</summary>
     public float Opacity { get; set; } = 1;
 
-    /// <summary>The layer that this subtree is drawn into, apart from its place among its siblings.</summary>
-    internal LightLayer? Layer { get; set; }
-
     /// <summary>Cuts the children off at this node's rectangle, for drawing and for hit-testing.</summary>
     public bool ClipsChildren { get; set; }
 

@@ -26,9 +26,6 @@ abstract class LiveLightBase : Graphic
 
     public virtual Task Initialize(LiveVenueData data) => Task.CompletedTask;
 
-    /// <summary>Where it shows pictures, patterns or sharp shapes, which are drawn at full resolution.</summary>
-    public virtual IEnumerable<SKRect> Screens => [];
-
     public void Follow(LiveLightTrack track, float time, float measure)
     {
         (Visible, Measure) = (false, measure);

@@ -29,8 +29,6 @@ sealed class MainMonitor(SKRect screen, string pathPrefix) : CardMonitor(pathPre
 
     float _position;
 
-    public override IEnumerable<SKRect> Screens => [screen];
-
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
         _position = normalizedTime * Shots.Length;
 
@@ -57,8 +55,6 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
 
     LiveLightClip? _cue;
     int _playCount;
-
-    public override IEnumerable<SKRect> Screens => [screen];
     float _progress;
 
     public int CardIndex { get; private set; }

@@ -14,8 +14,6 @@ sealed class ScreenPatterns(params SKRect[] screens) : LiveLightBase
 
     Pattern _pattern;
 
-    public override IEnumerable<SKRect> Screens => screens;
-
     /// <summary>1 on each quarter of the measure, sinking to 0 before the next.</summary>
     float Pulse => 1 - 4 * Measure % 1;
 

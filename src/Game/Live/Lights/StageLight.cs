@@ -133,20 +133,6 @@ sealed class StagePanel(SKRect[] tiles, bool canChase) : LiveLightBase
 
     bool _isChasing;
 
-    /// <summary>The row of tiles, whose crisp edges would soften at a lower resolution.</summary>
-    public override IEnumerable<SKRect> Screens =>
-        tiles.Length == 0
-            ? []
-            :
-            [
-                new(
-                    tiles.Min(tile => tile.Left),
-                    tiles.Min(tile => tile.Top),
-                    tiles.Max(tile => tile.Right),
-                    tiles.Max(tile => tile.Bottom)
-                ),
-            ];
-
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
         _isChasing = canChase && clip.Type != On;
 

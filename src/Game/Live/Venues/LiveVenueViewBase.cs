@@ -34,7 +34,6 @@ abstract class LiveVenueViewBase : View
     readonly Painter _carrying = new() { IsOpaque = true };
     readonly Mask _offRunway = new() { Inverted = true, Enabled = false };
     LiveLightBase[] _lights = [];
-    LightLayer? _lightLayer;
     LaneFloor? _floor;
     LaneFloor? _painted;
 
@@ -113,8 +112,6 @@ abstract class LiveVenueViewBase : View
 
     protected override void OnEnabled() => _ground = Renderer.UseGround(Palette.Night);
 
-    protected override void OnDestroyed() => _lightLayer?.Dispose();
-
     protected override void OnDisabled()
     {
         _ground?.Dispose();
@@ -129,10 +126,6 @@ abstract class LiveVenueViewBase : View
         // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.
         var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped();
         lights.Add(_offRunway);
-        // The lights are added to the scenery as it is drawn, at half the resolution but on the screens' pictures.
-        _lightLayer?.Dispose();
-        _lightLayer = new(lights) { SharpAreas = [.. _lights.SelectMany(light => light.Screens).Distinct()] };
-        (_scenery.Light, _carrying.Light) = (_lightLayer, _lightLayer);
         return Stack(
             New(_scenery).Height(Scenery.HouseFoot).DockTop(),
             New(_carrying).Height(Scenery.HouseFoot).DockTop().Hidden(),
