@@ -62,6 +62,8 @@ sealed class SampleLive(
     {
         const int SampleRate = 8000;
         UserLevelMaster.Supply(row => row.Level);
+        // No cast stands apart: the figures keep the lanes' order.
+        CastViewAdjustMaster.Supply(row => row.CastId);
         MusicGameManualModeMaster.Supply(row => row.Proficiency, Windows(0), Windows(50));
         MusicGameAutoModeMaster.Supply(
             row => row.Proficiency,

@@ -18,12 +18,19 @@ abstract class LaneGraphic : Graphic
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions AnySize = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    /// <summary>
+    /// The share of a glow's radius that its box covers. Its faint outer rim fades out within it, which spares the
+    /// corners of a larger box, nearly all clear, where many glows overlap.
+    /// </summary>
+    const float HaloReach = 0.8f;
+
     static readonly SKImage Halo = Stencil(
         128,
         Geometry.Rectangle,
         Gradient.Radial(Lit(1), Lit(0.35f), Lit(0.08f), Lit(0)) with
         {
-            Stops = [0, 0.35f, 0.7f, 1],
+            Stops = [0, 0.35f / HaloReach, 0.7f / HaloReach, 1],
         }
     );
     static readonly SKImage FadingAway = Stencil(
@@ -94,7 +101,7 @@ abstract class LaneGraphic : Graphic
     protected void DrawGlow(SKPoint center, float radiusX, float radiusY, Color color)
     {
         Use(color, SKBlendMode.Plus);
-        Stamp(Halo, Smooth, center, radiusX, radiusY);
+        Stamp(Halo, Smooth, center, radiusX * HaloReach, radiusY * HaloReach);
     }
 
     protected void DrawStar(SKPoint center, float radiusX, float radiusY, Color color)
