@@ -9,6 +9,7 @@ sealed class ShopPurchaseConfirmPopup : ZarvoPopupContentBase
     ShopConfirmPopupGiftContainer _gift = null!;
     ShopConfirmPopupGoodsContainer _goods = null!;
     BeforeAndAfterElement _payment = null!;
+    TokushouhouElement _tokushouhouElement = null!;
 
     public Task<bool> ShowAsync(ShopItemModelBase data, ShopTargetModelBase target, ItemType costItemType, uint current)
     {
@@ -27,6 +28,7 @@ sealed class ShopPurchaseConfirmPopup : ZarvoPopupContentBase
                 break;
         }
         _payment.Initialize(costItemType, (int)current, (int)data.ShopMaster.Cost, isMinusRed: false);
+        _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(data));
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
             new(MessageDataType.PopupCancel, ButtonType.Default)
@@ -37,7 +39,8 @@ sealed class ShopPurchaseConfirmPopup : ZarvoPopupContentBase
         DialogBody(
             _gift = Add<ShopConfirmPopupGiftContainer>().Hidden(),
             _goods = Add<ShopConfirmPopupGoodsContainer>().Hidden(),
-            _payment = Add<BeforeAndAfterElement>()
+            _payment = Add<BeforeAndAfterElement>(),
+            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
         );
 }
 

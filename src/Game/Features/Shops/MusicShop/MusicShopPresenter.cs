@@ -185,6 +185,7 @@ sealed class MusicTipCardPurchaseConfirmPopup : ZarvoPopupContentBase
     readonly Label _musicWarningText = DialogNote();
     readonly Label _warningText = DialogWarning();
     BeforeAndAfterElement _beforeAndAfterElement = null!;
+    TokushouhouElement _tokushouhouElement = null!;
 
     public async Task<bool> ShowAsync(MusicShopTipCardViewModel vm, uint currentDia)
     {
@@ -199,6 +200,7 @@ sealed class MusicTipCardPurchaseConfirmPopup : ZarvoPopupContentBase
         _warningText.Text = vm.PopupWarningMessage;
         var type = vm.IsFreeDia ? ItemType.FreeDia : ItemType.PaidDia;
         _beforeAndAfterElement.Initialize(type, (int)currentDia, (int)vm.Cost, isMinusRed: false);
+        _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(vm));
         _tipCardImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(vm.TipCardResourcePath);
         _titleLoopText.Play();
         return await ShowYesOrNoPopupAsync(
@@ -221,7 +223,8 @@ sealed class MusicTipCardPurchaseConfirmPopup : ZarvoPopupContentBase
                 ),
             _musicWarningText,
             _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
-            _warningText
+            _warningText,
+            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
         );
 }
 
