@@ -48,6 +48,8 @@ sealed partial class ADVTestPresenter : ModuleBase
         // The encrypted sound banks of the songs play only with their keys, which the title installs otherwise.
         Scope.Project.Resolve<IInitializeAudioEncryptKeyUseCase>().Initialize();
         SoundManager.Instance.BGMPlayer.Stop();
+        // Opened straight from the tools, the screen has not passed the boot that installs the server's texts.
+        MessageDataManager.Initialize([typeof(MessageDataType)], key => MessageDataV2Master.GetOrDefault(key)?.Value);
 
         _profileModel = await LoadProfileAsync();
 
