@@ -227,7 +227,8 @@ abstract class ScenarioEditCommandModelBase
             foreach (var command in commands)
                 await command.DoCommandAsync(provider);
         }
-        catch (Exception failure)
+        // A command cut off by the story that ends, as on a reset, is no error of the text.
+        catch (Exception failure) when (failure is not OperationCanceledException)
         {
             ADVDebugLog.LogError(failure.Message);
         }

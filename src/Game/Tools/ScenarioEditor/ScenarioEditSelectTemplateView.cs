@@ -103,7 +103,8 @@ sealed class ScenarioEditSelectTemplateView : View
             foreach (var command in _parser.CreateCommandList(ADVSeparatedText.Create(text, 0), false))
                 await command.DoCommandAsync(_provider);
         }
-        catch (Exception failure)
+        // A command cut off by the story that ends, as on a reset, is no error of the text.
+        catch (Exception failure) when (failure is not OperationCanceledException)
         {
             ADVDebugLog.LogError(failure.Message);
         }

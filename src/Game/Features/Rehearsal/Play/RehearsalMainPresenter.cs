@@ -291,8 +291,15 @@ sealed class RehearsalMainPresenter(
         {
             result = await results.Create().GetAsync(gameModel.UserSaveData);
         }
+        // A result whose popup goes with the screen, as on a reset or when the game quits, ends quietly.
         catch (Exception exception)
-            when (exception is not (Dorvel.Network.CompletedException or Dorvel.Network.RequestException))
+            when (exception
+                    is not (
+                        Dorvel.Network.CompletedException
+                        or Dorvel.Network.RequestException
+                        or OperationCanceledException
+                    )
+            )
         {
             Log.Exception(exception);
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
