@@ -149,6 +149,8 @@ public sealed class IconTests : PopupTest
                 EffectTime = 30,
             }
         );
+        // Start the count on a whole second, so that the frames below cannot carry it past the next one.
+        Dorvel.UnixTime.Now = Dorvel.UnixTime.Now;
         var gift = new ShopItemGiftModel(
             new()
             {
