@@ -265,7 +265,7 @@ sealed class JankenAnimationView : Engine.View
                     Row(
                             Gap.XL,
                             Column(Gap.M, Label(Font.Heading, "對手"), _enemyHandView),
-                            Column(Gap.M, Label(Font.Heading, "你"), _userHandView)
+                            Column(Gap.M, Label(Font.Heading, "妳"), _userHandView)
                         )
                         .Justify(Align.Center),
                     _verdict,
