@@ -9,7 +9,7 @@ namespace Zarvo.Driver;
 /// journey are its own to check: where one of them does not come true on the monkey's days, the monkey plays on from
 /// wherever they have led.
 /// </summary>
-sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJourney = false)
+sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJourney = false, long? Day = null)
 {
     const string Ending = "DebugStarter";
     const string EventTopLink = "/MoveTo/EventTop/";
@@ -158,7 +158,10 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ];
     }
 
-    /// <summary>A journey's steps up to the picture, but for those that only the journey's own run can take.</summary>
+    /// <summary>
+    /// A journey's steps up to the picture, but for those that only the journey's own run can take, and the day that
+    /// its seed begins on, where it has one.
+    /// </summary>
     static WayIn FromJourney(string place, string journey, string shot)
     {
         var lines = File.ReadAllLines(Path.Combine(Installation.Root, "tests", "Journeys", $"{journey}.drive"))
@@ -173,7 +176,10 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
                 .Where(line => line is [not '#', ..])
                 .Where(line => !StepsOfTheJourneyAlone.Any(line.StartsWith)),
         ];
-        return new($"journey {journey} to {shot}", place, steps, FollowsJourney: true);
+        var day = lines.FirstOrDefault(line => line.StartsWith("seed ")) is { } seed
+            ? Journey.SeededDay(int.Parse(seed["seed ".Length..]))
+            : (long?)null;
+        return new($"journey {journey} to {shot}", place, steps, FollowsJourney: true, day);
     }
 
     /// <summary>The screen that a starter opens, from the type that it derives from.</summary>
