@@ -109,6 +109,9 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("RehearsalAutoRepeatCastClosenessScenarioOpenPopup", "rehearsal-auto", "closeness-talks"),
         ("ShopItemEffectWarningPopup", "shop-effect-warning", "warning"),
         ("CheerPointPopup", "event-cheer-talks", "cheer-points"),
+        ("CardParameterBonusPopup", "card-bonus", "bonus"),
+        ("CardPossessionUpperLimitAlertPopup", "card-limit-over", "alert"),
+        ("WaitingRoomRenamePopup", "card-rooms", "rename"),
     ];
 
     /// <summary>
