@@ -358,6 +358,13 @@ sealed partial class ScenarioEditPresenter : View
                 scene.CommandModelList.Where(row => row.RefusedText is not null).Select(row => (scene, row))
             );
 
+    /// <summary>
+    /// The line of the file that a row was read from, also for the first row of a line of two pieces, which ends with a
+    /// line break of its own; -1 for a line made in the editor.
+    /// </summary>
+    static int FileLineOf(ScenarioEditCommandListItemModel row) =>
+        row.SeparatedTextList.Select(piece => piece.Line).Where(line => line >= 0).DefaultIfEmpty(-1).Max();
+
     /// <summary>Where each refused row stands and what was typed into it, a line each.</summary>
     static string DescribeRefused(
         IEnumerable<(ScenarioEditSceneEditModel Scene, ScenarioEditCommandListItemModel Row)> refused
@@ -366,7 +373,7 @@ sealed partial class ScenarioEditPresenter : View
             "\n",
             refused.Select(item =>
                 $"{item.Scene.RecordModel.ResourceName}・{item.Scene.RecordModel.SceneName} "
-                + (item.Row.Line >= 0 ? $"第{item.Row.Line}行" : "新增的行")
+                + (FileLineOf(item.Row) is >= 0 and var line ? $"第{line}行" : "新增的行")
                 + $"：{item.Row.RefusedText}"
             )
         );
