@@ -112,6 +112,7 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("CardParameterBonusPopup", "card-bonus", "bonus"),
         ("CardPossessionUpperLimitAlertPopup", "card-limit-over", "alert"),
         ("WaitingRoomRenamePopup", "card-rooms", "rename"),
+        ("RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup", "rehearsal-auto-relationship", "talks"),
     ];
 
     /// <summary>
