@@ -63,6 +63,7 @@ sealed class DebugAdvCharacterView(IAssetLoader loader, Func<string, Task> playF
         List<string> backgrounds
     )
     {
+        var resets = InnerLinkDefines.Resets;
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.SetHeader(Title, IconType.Information);
         var chara = await DropdownAsync(popup, "Character");
@@ -168,6 +169,9 @@ sealed class DebugAdvCharacterView(IAssetLoader loader, Func<string, Task> playF
                 pick.ExtraPart,
                 pick.ColorCode
             );
+        // A reset while the scene was being written leaves no game to play it over.
+        if (InnerLinkDefines.Resets != resets)
+            return false;
         ADVAssetLoader.SetLoader(new TempTextAssetLoader(loader, text));
         await playFunc(TempTextAssetLoader.ResourceName);
         return true;
