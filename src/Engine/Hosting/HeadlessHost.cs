@@ -19,7 +19,9 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     /// <summary>How far the device's wall clock has been set on, or back, by its owner. Frames go on as before.</summary>
     public TimeSpan ClockSet { get; set; }
-    public Random Dice { get; }
+
+    /// <summary>Where the game's dice draw from. A driver may seed them afresh, as in a new process.</summary>
+    public Random Dice { get; set; }
 
     /// <summary>The length of a frame, where it should not follow <see cref="Device.TargetFrameRate"/>.</summary>
     public double? FrameSeconds { get; set; }

@@ -30,6 +30,9 @@ sealed class MonkeyRun(Journey journey, int seed)
 
     const double DebugButtonsShown = 0.5;
 
+    /// <summary>Seconds by which a tour's server clock may have left the seed's day and a replay still begin there.</summary>
+    const long MostClockDrift = 600;
+
     /// <summary>How the failures begin that the game or the server makes, whatever the script has asked of it.</summary>
     static readonly string[] GameFaults =
     [
@@ -59,11 +62,17 @@ sealed class MonkeyRun(Journey journey, int seed)
     readonly List<string> _faults = [];
     readonly HashSet<string> _waysTaken = [];
 
+    /// <summary>In a tour, the way in that is being taken.</summary>
+    TourWay? _tourWay;
+
     /// <summary>Starts the game and makes that many random moves. After a fault it starts the game again and goes on, to fail at the end.</summary>
     [Step("monkey")]
     static void Play(Journey journey, int seed, int moves) => new MonkeyRun(journey, seed).Play(moves);
 
-    /// <summary>In a developer's game, starts at each way in that a part of the parts takes, and plays there for a while.</summary>
+    /// <summary>
+    /// In a developer's game, takes each way in that a part of the parts takes, and plays there for a while. One game
+    /// takes them all: a reset and a new account stand for a new process and its login.
+    /// </summary>
     [Step("monkey tour")]
     static void Tour(Journey journey, int seed, int moves, int part, int parts)
     {
@@ -71,26 +80,71 @@ sealed class MonkeyRun(Journey journey, int seed)
         run.Do($"seed {seed}");
         run.Do("debug on");
         run.Allow();
+        run.Do("start title");
+        var opening = run._trail.Steps.Length;
         // The list grows by the event tops once the game has run, and loses the days that the clock has passed.
         // The journeys that the others follow run with the build themselves.
-        WayIn? previous = null;
         for (
             var index = part - 1;
             WayIn.All(journey).Where(way => !way.FollowsJourney).ToArray() is var ways && index < ways.Length;
             index += parts
         )
-        {
-            var way = ways[index];
-            var end = run._trail.Aims.Count() + moves;
-            // A tour plays no tricks with the server, so its ways in may share the server and the device, and one
-            // event's top follows from another's.
-            var fromEvent = previous?.EventLink is not null;
-            run.Attempt(() => run.Go(way, afresh: false, fromEvent));
-            while (run._trail.Aims.Count() < end && run._faults.Count < MostFaults)
-                run.Roam(end - run._trail.Aims.Count(), disturbs: false);
-            previous = way;
-        }
+            run.Take(ways[index], moves, opening);
         run.FailOnFaults();
+    }
+
+    /// <summary>
+    /// Plays at a way in as if it were the first: on a new account, with dice and moves that the seed and the way's
+    /// name decide, and nothing learnt before. A fault leaves a script of the tour's opening and this way alone, or,
+    /// when it comes before the way's first move, of the way before it too, which may have left it.
+    /// </summary>
+    void Take(WayIn way, int moves, int opening)
+    {
+        var dice = new Random(way.Name.Aggregate(seed, (mixed, letter) => unchecked(mixed * 31 + letter)));
+        var previous = _tourWay;
+        _tourWay = new(
+            way,
+            _trail.Steps.Length,
+            ServerSteps.ReadTime(journey),
+            opening,
+            previous is null ? null : previous with { Previous = null }
+        );
+        _trail.ForgetBoredom();
+        Attempt(() =>
+        {
+            Do($"dice {dice.Next()}");
+            foreach (var step in way.Again)
+                Do(step);
+            if (way.Screen is { } screen)
+                Do($"enter screen {screen}");
+            if (dice.NextDouble() < DebugButtonsShown)
+                Do("show debug buttons");
+            journey.Do($"roam {dice.Next()} {moves}");
+        });
+    }
+
+    /// <summary>A way in that a tour takes: where its steps begin in the trail, and the server's time then.</summary>
+    sealed record TourWay(WayIn Way, int Begins, long ServerTime, int Opening, TourWay? Previous)
+    {
+        /// <summary>What the fault at the trail's end needs to be replayed, and where in the tour it came.</summary>
+        public (string[] Script, string Where) Replay(Trail trail, Journey journey, int seed)
+        {
+            var steps = trail.Steps;
+            var move = Trail.AimsIn(steps[Begins..]);
+            var from = move == 0 && Previous is not null ? Previous : this;
+            // The server of the replay begins on the seed's day, which the tour's clock may have left.
+            var moved = from.ServerTime - journey.Server.StartTime!.Value;
+            var where = $"At {Way.Name}, move {move}, of the tour of seed {seed}";
+            return (
+                [
+                    $"# {where}{(from != this ? $", after {from.Way.Name}" : "")}.",
+                    .. steps[..Opening],
+                    .. moved > MostClockDrift ? [$"server clock {moved}"] : Array.Empty<string>(),
+                    .. steps[from.Begins..],
+                ],
+                where
+            );
+        }
     }
 
     void Allow()
@@ -208,6 +262,9 @@ sealed class MonkeyRun(Journey journey, int seed)
             _trail.NoteBoredom(_trail.Aims.LastOrDefault() ?? "", BoredomOfAnEnd);
             Do("server start");
             Do("kill");
+            // The next way in resets the game, which must have passed its boot.
+            if (_tourWay is not null)
+                Attempt(() => Do("skip logos"));
         }
     }
 
@@ -237,26 +294,17 @@ sealed class MonkeyRun(Journey journey, int seed)
     /// <summary>Where the seed begins in a list of ways in: consecutive seeds fall far apart, and fill it evenly.</summary>
     int FirstWayIn(int ways) => (int)(seed * GoldenRatio % 1 * ways);
 
-    void Go(WayIn way, bool afresh = true, bool fromEvent = false)
+    void Go(WayIn way)
     {
         _waysTaken.Add(way.Name);
-        if (fromEvent && way.EventLink is { } link && FollowsAtRest(link))
-            return;
         // A failure or a lost answer that the game has not met yet would meet the account that a start sets up. The
         // server forgets them when it stops, and the start starts it again. The start's account is a new one, which
         // begins on a device of its own, as one that came by a transfer would.
         var starts = way.Steps.Any(step => step.StartsWith("start "));
-        if (starts && afresh)
+        if (starts)
         {
             Do("server stop");
             Do("forget device");
-        }
-        // A journey's checks and taps hold on its own day, which its seed begins on: the clock moves there, on or
-        // back, before the journey's start makes its account.
-        if (way.Day is { } day)
-        {
-            Do("server start");
-            Do($"server clock {day - ServerSteps.ReadTime(journey)}");
         }
         if (way.FollowsJourney)
             FollowJourney(way);
@@ -272,25 +320,6 @@ sealed class MonkeyRun(Journey journey, int seed)
         // A developer who has switched on the screens' debug buttons, as the panel's option does.
         if (starts && _random.NextDouble() < DebugButtonsShown)
             Do("show debug buttons");
-    }
-
-    /// <summary>
-    /// Follows an event's link in the running game, where it rests on an event's screen or home as a player who taps a
-    /// banner would; false, and nothing done, elsewhere.
-    /// </summary>
-    bool FollowsAtRest(string link)
-    {
-        try
-        {
-            Do($"follow at rest {link}");
-            return true;
-        }
-        catch (StepFailure failure)
-            when (!GameFaults.Any(failure.Message.StartsWith) && failure.Message != Player.QuitComplaint)
-        {
-            _trail.ExpectLastToFail();
-            return false;
-        }
     }
 
     /// <summary>
@@ -373,9 +402,16 @@ sealed class MonkeyRun(Journey journey, int seed)
     {
         var name = $"{journey.Folders.Name}-fault-{_faults.Count + 1}";
         var script = Path.Combine(journey.Folders.Home, $"{name}.drive");
-        File.Copy(_trail.Script, script);
+        var where = $"Move {_trail.Aims.Count()}";
+        if (_tourWay?.Replay(_trail, journey, seed) is var (replay, way))
+        {
+            File.WriteAllLines(script, replay);
+            where = way;
+        }
+        else
+            File.Copy(_trail.Script, script);
         _faults.Add(
-            $"Move {_trail.Aims.Count()} ({_trail.Aims.LastOrDefault()}): {failure.Message}\n"
+            $"{where} ({_trail.Aims.LastOrDefault()}): {failure.Message}\n"
                 + $"  Replay: ./dev drive {Path.GetRelativePath(".", script)}"
         );
         try

@@ -14,6 +14,11 @@ sealed class Trail(JourneyFolders folders)
     public IEnumerable<string> Aims =>
         Lines(Script).Where(line => line.StartsWith(AimMark)).Select(line => line[AimMark.Length..]);
 
+    /// <summary>The lines of the script so far.</summary>
+    public string[] Steps => Lines(Script);
+
+    public static int AimsIn(IEnumerable<string> steps) => steps.Count(line => line.StartsWith(AimMark));
+
     public IEnumerable<string> Places => Lines(PlacesFile);
 
     /// <summary>The events whose tops were open when the game last looked, which a monkey may jump to.</summary>
@@ -35,6 +40,9 @@ sealed class Trail(JourneyFolders folders)
     public void NoteStep(string step) => File.AppendAllLines(Script, [step]);
 
     public void NoteBoredom(string aim, int amount) => File.AppendAllLines(BoredomFile, [$"{amount} {aim}"]);
+
+    /// <summary>From here on, the monkey chooses as if it had touched nothing yet.</summary>
+    public void ForgetBoredom() => File.Delete(BoredomFile);
 
     public void NotePlace(string name) => File.AppendAllLines(PlacesFile, [name]);
 

@@ -9,14 +9,16 @@ namespace Zarvo.Driver;
 /// journey are its own to check: where one of them does not come true on the monkey's days, the monkey plays on from
 /// wherever they have led.
 /// </summary>
-sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJourney = false, long? Day = null)
+/// <param name="Again">The steps that take the way in a game that runs, without a new process: by a reset.</param>
+sealed record WayIn(string Name, string? Screen, string[] Steps, string[] Again, bool FollowsJourney = false)
 {
     const string Ending = "DebugStarter";
     const string EventTopLink = "/MoveTo/EventTop/";
+    const string MoveTo = "MoveTo/";
+    const string Home = "MyPage";
 
-    /// <summary>The link to an event's top that the way follows from home, or null.</summary>
-    public string? EventLink =>
-        Steps is [_, var follow] && follow.StartsWith($"follow {EventTopLink}") ? follow["follow ".Length..] : null;
+    /// <summary>Home by its starter, in a game that runs: a link is followed from it before its entry has settled.</summary>
+    static readonly string[] AtHome = [$"reset open {Home}", $"enter screen {nameof(MyPage.MyPagePresenter)}"];
 
     /// <summary>
     /// What a journey's steps would set up before its start, and what they check, which holds only on the journey's own
@@ -109,10 +111,6 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         ("RehearsalAutoRepeatCastClosenessScenarioOpenPopup", "rehearsal-auto", "closeness-talks"),
         ("ShopItemEffectWarningPopup", "shop-effect-warning", "warning"),
         ("CheerPointPopup", "event-cheer-talks", "cheer-points"),
-        ("CardParameterBonusPopup", "card-bonus", "bonus"),
-        ("CardPossessionUpperLimitAlertPopup", "card-limit-over", "alert"),
-        ("WaitingRoomRenamePopup", "card-rooms", "rename"),
-        ("RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup", "rehearsal-auto-relationship", "talks"),
     ];
 
     /// <summary>
@@ -142,30 +140,59 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
         var now = ServerSteps.ReadTime(journey);
         return
         [
-            new("home", null, ["start home"]),
-            .. DebugStarters.Names.Select(name => new WayIn($"open {name}", ScreenOf(name), [$"start open {name}"])),
+            new("home", null, ["start home"], ["reset title", "resume home"]),
+            .. DebugStarters.Names.Select(name => new WayIn(
+                $"open {name}",
+                ScreenOf(name),
+                [$"start open {name}"],
+                [$"reset open {name}"]
+            )),
             .. ToolScreens.All.Select(tool => new WayIn(
                 $"tool {tool.Name}",
                 tool.Screen.Name,
-                [$"start tool {tool.Name}"]
+                [$"start tool {tool.Name}"],
+                [$"reset tool {tool.Name}"]
+            )),
+            .. Links.Select(link => new WayIn(
+                $"link {link}",
+                null,
+                ["start home", $"follow {link}"],
+                [.. AtHome, $"follow {link}"]
             )),
             .. new Trail(journey.Folders).EventTops.Select(id => new WayIn(
                 $"event {id}",
                 null,
-                ["start home", $"follow {EventTopLink}{id}"]
+                ["start home", $"follow {EventTopLink}{id}"],
+                [.. AtHome, $"follow {EventTopLink}{id}"]
             )),
             .. from day in DatedDays
             let seconds = day.ToUnixTimeSeconds() - now
             where seconds > 0
-            select new WayIn($"day {day:yyyy-MM-dd HH:mm}", null, [$"server clock {seconds}", "restart"]),
+            select new WayIn(
+                $"day {day:yyyy-MM-dd HH:mm}",
+                null,
+                [$"server clock {seconds}", "restart"],
+                [$"server clock {seconds}", "reset title"]
+            ),
             .. Leads.Select(lead => FromJourney(lead.Place, lead.Journey, lead.Shot)),
         ];
     }
 
     /// <summary>
-    /// A journey's steps up to the picture, but for those that only the journey's own run can take, and the day that
-    /// its seed begins on, where it has one.
+    /// The game's own links that lead somewhere without an argument, as a banner's would, but for home's and those that
+    /// a starter of the same name stands for: they reach the screens that have no starter.
     /// </summary>
+    static IEnumerable<string> Links =>
+        from route in InnerLinkManager.Instance.Routes
+        let link = route.Pattern
+        where link.TrimStart('/').StartsWith(MoveTo) && !link.Contains('{')
+        let name = link.TrimStart('/')[MoveTo.Length..]
+        where
+            !name.Contains('/') && name != Home && !DebugStarters.Names.Contains(name, StringComparer.OrdinalIgnoreCase)
+        orderby link
+        select link;
+
+    /// <summary>A journey's steps up to the picture, but for those that only the journey's own run can take.</summary>
     static WayIn FromJourney(string place, string journey, string shot)
     {
         var lines = File.ReadAllLines(Path.Combine(Installation.Root, "tests", "Journeys", $"{journey}.drive"))
@@ -180,10 +207,7 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, bool FollowsJou
                 .Where(line => line is [not '#', ..])
                 .Where(line => !StepsOfTheJourneyAlone.Any(line.StartsWith)),
         ];
-        var day = lines.FirstOrDefault(line => line.StartsWith("seed ")) is { } seed
-            ? Journey.SeededDay(int.Parse(seed["seed ".Length..]))
-            : (long?)null;
-        return new($"journey {journey} to {shot}", place, steps, FollowsJourney: true, day);
+        return new($"journey {journey} to {shot}", place, steps, steps, FollowsJourney: true);
     }
 
     /// <summary>The screen that a starter opens, from the type that it derives from.</summary>
@@ -206,26 +230,15 @@ static class WayInSteps
     /// <summary>The second mode's screens, named so, open after the mode's own login.</summary>
     const string SecondMode = "Ult";
 
+    /// <summary>Seeds the game's dice afresh, as a new process with a seed would have them.</summary>
+    [Step("dice")]
+    static void Dice(Player player, int seed) => player.Host.Dice = new(seed);
+
     /// <summary>
     /// Waits for the screen of a way in that a start has begun, past the logos, the title's login and the download that
     /// come first for a screen that needs the player's state, as a developer who opened it would. The second mode's
     /// login asks for a name on the account's first visit.
     /// </summary>
-    /// <summary>Follows a link where the game rests on an event's screen or home, with nothing over it.</summary>
-    [Step("follow at rest")]
-    static void FollowAtRest(Player player, string link)
-    {
-        var screen = Dorvel.Scene.SceneManager.CurrentScene?.GetType().Name ?? "";
-        if (
-            !(screen.StartsWith("Event") || screen == nameof(MyPage.MyPagePresenter))
-            || Common.Popup.ZarvoPopupManager.Instance.IsAnyOpenPopup()
-            || Dorvel.Input.InputBlockController.IsSwitchedOn
-        )
-            throw new StepFailure($"The game does not rest on an event's screen or home but on {screen}.");
-        player.Do($"follow {link}");
-        player.Do($"until screen {nameof(EventTop.EventTopPresenter)}");
-    }
-
     [Step("enter screen")]
     static void EnterScreen(Player player, string presenter)
     {

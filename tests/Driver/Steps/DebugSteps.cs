@@ -1,3 +1,4 @@
+using Zarvo.Common;
 using Zarvo.DebugTool;
 
 namespace Zarvo.Driver;
@@ -34,6 +35,55 @@ static class DebugSteps
         Showroom.InstallContent();
         ToolScreens.Open(name);
         player.Step();
+    }
+
+    /// <summary>
+    /// In a developer's game that runs, resets it as the debug panel does and opens one screen by its starter in place
+    /// of the title, on a new account that is past the tutorial: <c>start open</c> without a new process.
+    /// </summary>
+    [Step("reset open", NeedsServer = true)]
+    static void ResetOpen(Player player, string screen)
+    {
+        if (DebugStarters.Refuse(screen, player.Options.IsDebugMode) is { } refusal)
+            throw new StepFailure(refusal);
+        ResetInto(player, DebugStarters.Of(screen));
+    }
+
+    /// <summary>The same for one of the developer's tools, as <c>start tool</c> opens it.</summary>
+    [Step("reset tool", NeedsServer = true)]
+    static void ResetTool(Player player, string name)
+    {
+        if (ToolScreens.Refuse(name, player.Options.IsDebugMode) is { } refusal)
+            throw new StepFailure(refusal);
+        ResetInto(player, ToolScreens.StarterOf(name));
+    }
+
+    /// <summary>Resets the game that runs, on a new account that is past the tutorial, up to its title.</summary>
+    [Step("reset title", NeedsServer = true)]
+    static void ResetTitle(Player player)
+    {
+        ResetInto(player, null);
+        player.Do("skip logos");
+    }
+
+    static void ResetInto(Player player, IDebugStarter? starter)
+    {
+        DebugStarters.OpenAtBoot(new OnNewAccount(starter));
+        // A new process has neither the debug panel open nor what a starter binds in place of a screen's installers.
+        SRDebugResolver.HideDebugPanel();
+        Dorvel.Scene.SceneManager.OnBindScene = null;
+        InnerLinkDefines.ResetGame();
+        player.Step();
+    }
+
+    /// <summary>Makes the device's account a new one at the boot, before the starter's screen or the title opens.</summary>
+    sealed class OnNewAccount(IDebugStarter? starter) : IDebugStarter
+    {
+        public async Task OpenAsync()
+        {
+            await AccountSteps.CreatePastTutorialAsync();
+            await (starter?.OpenAsync() ?? Title.TitlePresenter.OpenTitleAsync());
+        }
     }
 
     /// <summary>

@@ -65,16 +65,17 @@ static class ToolScreens
             GameApp.Boot();
             return;
         }
+        DebugStarters.OpenAtBoot(StarterOf(name));
+        GameApp.Boot();
+    }
+
+    /// <summary>The starter of a tool that <see cref="Refuse"/> accepts, which hands the tool what follows its name.</summary>
+    public static IDebugStarter StarterOf(string name)
+    {
         var tool = Find(name)!;
         Argument = name.Split(' ', 2) is [_, var argument] ? argument.Trim() : null;
-        var starter = (IDebugStarter)
+        return (IDebugStarter)
             Activator.CreateInstance(typeof(ToolStarter<>).MakeGenericType(tool.Screen), [tool.NeedsLogin])!;
-        Boot.Boot.OverridePostInitializeTask(() =>
-        {
-            Boot.Boot.OverridePostInitializeTask(null);
-            return starter.OpenAsync();
-        });
-        GameApp.Boot();
     }
 
     /// <summary>Opens the tool from the running game, as the debug panel's buttons do; back leads to where it was.</summary>

@@ -32,12 +32,18 @@ static class DebugStarters
             GameApp.Boot();
             return;
         }
-        var starter = (IDebugStarter)Activator.CreateInstance(ByName[screen])!;
+        OpenAtBoot(Of(screen));
+        GameApp.Boot();
+    }
+
+    /// <summary>The starter of a screen that <see cref="Refuse"/> accepts.</summary>
+    public static IDebugStarter Of(string screen) => (IDebugStarter)Activator.CreateInstance(ByName[screen])!;
+
+    /// <summary>Lets the next boot, at the start or after a reset, open the starter's screen in place of the title.</summary>
+    public static void OpenAtBoot(IDebugStarter starter) =>
         Boot.Boot.OverridePostInitializeTask(() =>
         {
             Boot.Boot.OverridePostInitializeTask(null);
             return starter.OpenAsync();
         });
-        GameApp.Boot();
-    }
 }

@@ -6,11 +6,7 @@ namespace Zarvo.Common.Popup;
 sealed class TipsView : View
 {
     const float PageHeight = 860;
-
-    /// <summary>Pages of text alone are as tall as their longest text, within these bounds.</summary>
-    const float MinTextPageHeight = 160,
-        MaxTextPageHeight = 420,
-        TextPagePadding = 40;
+    const float TextPageHeight = 420;
 
     Carousel<TipsDetailMaster, TipsPopupCarouselCell> _carousel = null!;
 
@@ -40,13 +36,7 @@ sealed class TipsView : View
             RequireReading(popup, close, lastPage: pages[^1]);
 
         if (pages.All(page => page.UIType == (uint)TipsViewType.TextOnly))
-            _carousel.Height(
-                Math.Clamp(
-                    pages.Select(TextHeight).DefaultIfEmpty(0).Max() + TextPagePadding,
-                    MinTextPageHeight,
-                    MaxTextPageHeight
-                )
-            );
+            _carousel.Height(TextPageHeight);
         _carousel.Initialize(SE.se_system_5_tab);
         _carousel.OnSelected.Subscribe(page => popup.SetHeader(page.Title)).AddTo(this);
         _carousel.UpdateData(pages);
@@ -59,14 +49,6 @@ sealed class TipsView : View
         _carousel.Indicator = Add<Indicator>();
         return Column(Gap.M, _carousel.Height(PageHeight), _carousel.Indicator);
     }
-
-    static float TextHeight(TipsDetailMaster page) =>
-        new Label
-        {
-            Style = Font.Text.Style,
-            Wrap = true,
-            Text = page.Word,
-        }.PreferredHeight(TipsPopupCarouselCell.Width);
 
     void RequireReading(ZarvoPopupContentBase popup, ZarvoButtonElement close, TipsDetailMaster lastPage)
     {
@@ -88,7 +70,7 @@ enum TipsViewType
 
 sealed class TipsPopupCarouselCell : CarouselCell<TipsDetailMaster>
 {
-    public const float Width = 660;
+    const float Width = 660;
 
     readonly TextureLoader _image = New<TextureLoader>();
     readonly Label _text = Paragraph(Font.Text).Centered();

@@ -185,7 +185,6 @@ sealed class ChallengeEventDailyAssistConfirmPopup
     readonly Label _afterDescriptionText = Paragraph(Font.Strong).Centered().Configure(label => label.RichText = true);
     readonly Label _announceText = DialogNote();
     BeforeAndAfterElement _costItemBeforeAfterElement = null!;
-    TokushouhouElement _tokushouhouElement = null!;
 
     protected override string HeaderLabel => MessageDataType.PopupChallengeEventDailyAssistHeader;
     protected override bool CancelResult => false;
@@ -202,7 +201,6 @@ sealed class ChallengeEventDailyAssistConfirmPopup
             true
         );
         _announceText.Text = MessageDataType.PopupChallengeEventDailyAssistCautionText;
-        _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(ItemType.FreeDia));
         await AddButtonsAsync((ButtonData.OK, true), (ButtonData.Close, false));
     }
 
@@ -213,8 +211,7 @@ sealed class ChallengeEventDailyAssistConfirmPopup
             Icon(Glyph.Down, 40).Tinted(Palette.Brass).AlignSelf(Align.Center),
             Well().Column(Gap.S, _afterDescriptionText),
             _costItemBeforeAfterElement = Add<BeforeAndAfterElement>(),
-            _announceText,
-            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
+            _announceText
         );
 
     public sealed class ViewData
