@@ -9,6 +9,12 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
     const uint Costly = 2;
     const uint Limited = 3;
 
+    /// <summary>Courses that cost all of a new heroine's training points and raise her a level each turn, or two.</summary>
+    const uint Climbing = 4;
+
+    const uint LongClimbing = 5;
+    const uint Leaping = 6;
+
     /// <summary>A cast who may rehearse no song of these tables.</summary>
     const uint LimitedCast = 6;
 
@@ -105,21 +111,36 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
                 BaseExp = 1,
                 BaseProficiency = 30,
                 LimitPerDay = 2,
-            }
+            },
+            Course(Climbing, turns: 2, exp: 1_000),
+            Course(LongClimbing, turns: 3, exp: 1_000),
+            Course(Leaping, turns: 1, exp: 2_000)
         );
         RehearsalStrengthTermMaster.Supply(
             row => row.Id,
             [
-                .. new[] { Cheap, Costly, Limited }.Select(id => new RehearsalStrengthTermMaster
-                {
-                    Id = id,
-                    RehearsalStrengthId = id,
-                    StartAt = past,
-                    EndAt = future,
-                }),
+                .. new[] { Cheap, Costly, Limited, Climbing, LongClimbing, Leaping }.Select(
+                    id => new RehearsalStrengthTermMaster
+                    {
+                        Id = id,
+                        RehearsalStrengthId = id,
+                        StartAt = past,
+                        EndAt = future,
+                    }
+                ),
             ]
         );
     }
+
+    static RehearsalStrengthMaster Course(uint id, uint turns, uint exp) =>
+        new()
+        {
+            Id = id,
+            TurnCount = turns,
+            Cost = 20,
+            BaseExp = exp,
+            BaseProficiency = 10,
+        };
 
     readonly TestClient _player = TestClient.LoggedIn(server);
 
@@ -250,5 +271,22 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
                 CastIds = Casts,
             }
         );
+    }
+
+    /// <summary>
+    /// The play refills the points at each turn that reaches a level, by that level's maximum and within the overall
+    /// limit; the points the start books are the ones it ends with.
+    /// </summary>
+    [Theory]
+    [InlineData(Climbing, 2u, 21u + 22)]
+    [InlineData(LongClimbing, 3u, 45u)]
+    [InlineData(Leaping, 1u, 22u)]
+    public void EachTurnThatReachesALevelRefillsTheTrainingPointsOnce(uint strength, uint turns, uint points)
+    {
+        var start = Start(strength);
+        Assert.Equal(turns, (uint)start.TurnScripts!.Length);
+        Assert.Equal(1u + start.TurnScripts.Sum(turn => turn.Exp) / 1_000, _player.LogIn().Data.Level);
+        Assert.Equal(points, start.TrainingPoint!.CurrentPoint);
+        Assert.Equal(points, _player.LogIn().Owned.TrainingPoint!.CurrentPoint);
     }
 }

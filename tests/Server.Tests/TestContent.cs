@@ -112,16 +112,22 @@ static class TestContent
                 TicketPointRecoveryValue = 100,
             }
         );
+        // Only the rehearsals that train the heroine on purpose reach the levels above the first.
         UserLevelMaster.Supply(
             row => row.Level,
-            new UserLevelMaster
-            {
-                Level = 1,
-                TicketPointMax = 10,
-                TrainingPointMax = 20,
-                FavoriteScenarioMax = 1,
-                FollowMax = SocialTests.FollowLimit,
-            }
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(level => new UserLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = 1_000ul * (uint)(level - 1),
+                        TicketPointMax = 10,
+                        TrainingPointMax = 19 + (uint)level,
+                        FavoriteScenarioMax = 1,
+                        FollowMax = SocialTests.FollowLimit,
+                    }),
+            ]
         );
         SupplyCards();
         SupplyHome();

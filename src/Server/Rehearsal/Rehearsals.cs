@@ -248,8 +248,9 @@ sealed class Rehearsals
                 where bonus > 0
                 select new BonusProficiency { CastId = castId, Proficiency = (uint)bonus },
             ];
-            var rewards = player.AddExp((ulong)booking.Turns.Sum(turn => turn.Exp));
-            rewards.ForEach(reward => player.Grant(reward));
+            // Turn by turn, as the play shows them: each turn that reaches a level refills the points once.
+            foreach (var turn in booking.Turns)
+                player.AddExp(turn.Exp).ForEach(reward => player.Grant(reward));
             rehearsals._started = booking;
         }
         return new()

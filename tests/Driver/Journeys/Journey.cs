@@ -86,9 +86,15 @@ sealed class Journey : IDisposable
         if (Server.IsRunning || _start is not null)
             throw new StepFailure("A seed must come before the game and its server start.");
         _seed = seed;
-        var dice = new Random(seed);
-        Server.StartTime = FirstSeededDay.AddDays(dice.Next(365)).AddHours(dice.Next(12)).ToUnixTimeSeconds();
+        Server.StartTime = SeededDay(seed);
         Server.Seed = seed;
+    }
+
+    /// <summary>The Unix time at which the server's clock of a journey with that seed begins.</summary>
+    public static long SeededDay(int seed)
+    {
+        var dice = new Random(seed);
+        return FirstSeededDay.AddDays(dice.Next(365)).AddHours(dice.Next(12)).ToUnixTimeSeconds();
     }
 
     /// <summary>

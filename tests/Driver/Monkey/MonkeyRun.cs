@@ -306,6 +306,13 @@ sealed class MonkeyRun(Journey journey, int seed)
             Do("server stop");
             Do("forget device");
         }
+        // A journey's checks and taps hold on its own day, which its seed begins on: the clock moves there, on or
+        // back, before the journey's start makes its account.
+        if (way.Day is { } day)
+        {
+            Do("server start");
+            Do($"server clock {day - ServerSteps.ReadTime(journey)}");
+        }
         if (way.FollowsJourney)
             FollowJourney(way);
         else

@@ -10,7 +10,14 @@ namespace Zarvo.Driver;
 /// wherever they have led.
 /// </summary>
 /// <param name="Again">The steps that take the way in a game that runs, without a new process: by a reset.</param>
-sealed record WayIn(string Name, string? Screen, string[] Steps, string[] Again, bool FollowsJourney = false)
+sealed record WayIn(
+    string Name,
+    string? Screen,
+    string[] Steps,
+    string[] Again,
+    bool FollowsJourney = false,
+    long? Day = null
+)
 {
     const string Ending = "DebugStarter";
     const string EventTopLink = "/MoveTo/EventTop/";
@@ -111,6 +118,10 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, string[] Again,
         ("RehearsalAutoRepeatCastClosenessScenarioOpenPopup", "rehearsal-auto", "closeness-talks"),
         ("ShopItemEffectWarningPopup", "shop-effect-warning", "warning"),
         ("CheerPointPopup", "event-cheer-talks", "cheer-points"),
+        ("CardParameterBonusPopup", "card-bonus", "bonus"),
+        ("CardPossessionUpperLimitAlertPopup", "card-limit-over", "alert"),
+        ("WaitingRoomRenamePopup", "card-rooms", "rename"),
+        ("RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup", "rehearsal-auto-relationship", "talks"),
     ];
 
     /// <summary>
@@ -192,7 +203,10 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, string[] Again,
         orderby link
         select link;
 
-    /// <summary>A journey's steps up to the picture, but for those that only the journey's own run can take.</summary>
+    /// <summary>
+    /// A journey's steps up to the picture, but for those that only the journey's own run can take, and the day that
+    /// its seed begins on, where it has one.
+    /// </summary>
     static WayIn FromJourney(string place, string journey, string shot)
     {
         var lines = File.ReadAllLines(Path.Combine(Installation.Root, "tests", "Journeys", $"{journey}.drive"))
@@ -207,7 +221,10 @@ sealed record WayIn(string Name, string? Screen, string[] Steps, string[] Again,
                 .Where(line => line is [not '#', ..])
                 .Where(line => !StepsOfTheJourneyAlone.Any(line.StartsWith)),
         ];
-        return new($"journey {journey} to {shot}", place, steps, steps, FollowsJourney: true);
+        var day = lines.FirstOrDefault(line => line.StartsWith("seed ")) is { } seed
+            ? Journey.SeededDay(int.Parse(seed["seed ".Length..]))
+            : (long?)null;
+        return new($"journey {journey} to {shot}", place, steps, steps, FollowsJourney: true, day);
     }
 
     /// <summary>The screen that a starter opens, from the type that it derives from.</summary>

@@ -23,12 +23,20 @@ static class DebugOptionADVCharacter
         SRDebugResolver.ShowDebugPanel();
     }
 
-    /// <summary>The viewer itself, over the game's story loader, until it is declined.</summary>
+    /// <summary>The viewer that is open, from the tool's screen or the panel.</summary>
+    static Task? _viewing;
+
+    /// <summary>
+    /// The viewer itself, over the game's story loader, until it is declined. While one is open, asking again waits
+    /// for it: a second picker would lie over the first one's story and play its own beside it.
+    /// </summary>
     public static Task ViewAsync()
     {
+        if (_viewing is { IsCompleted: false })
+            return _viewing;
         var loader = GetAssetLoader();
         ADVAssetLoader.SetLoader(loader);
-        return new DebugAdvCharacterView(loader, PlayDebugAsync).ShowAsync();
+        return _viewing = new DebugAdvCharacterView(loader, PlayDebugAsync).ShowAsync();
     }
 
     public static ZarvoADVAssetLoader GetAssetLoader() => ZarvoADVAssetLoader.Instance;

@@ -50,7 +50,7 @@ sealed class ScenarioEditCommandLineItemView
         _inputField.Text = row.CommandText?.Text ?? "";
         _playButton.Node.Active = row.IsPlayStartCommand;
         _editButton.Node.Active = row.IsEditableCommand;
-        var line = row.SeparatedTextList.Count > 0 ? row.SeparatedTextList[^1].Line : -1;
+        var line = row.Line;
         _lineNum.Text = line >= 0 ? $"{line}" : "";
         var suffix = line >= 0 ? $"{line}" : "New";
         _inputField.Node.Named("Text" + suffix);

@@ -44,6 +44,15 @@ sealed class ScenarioEditCommandListItemModel
     public ReactiveProperty<bool> IsSelect { get; } = new();
     public ReactiveProperty<bool> HasError { get; } = new();
 
+    /// <summary>
+    /// The text last typed into the row when the row did not take it: the row then shows a text that its scene does
+    /// not hold. None while the row shows its own text.
+    /// </summary>
+    public string? RefusedText { get; set; }
+
+    /// <summary>The line of the file that the row stands on; -1 for a line made in the editor.</summary>
+    public int Line => SeparatedTextList.Count > 0 ? SeparatedTextList[^1].Line : -1;
+
     /// <summary>Whether a picker or a form edits the command.</summary>
     public bool IsEditableCommand =>
         Command

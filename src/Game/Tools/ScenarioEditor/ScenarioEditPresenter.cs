@@ -94,8 +94,9 @@ sealed partial class ScenarioEditPresenter : View
 
     async Task CloseAsync()
     {
+        // A text typed into a row that its scene did not take is lost on leaving too.
         if (
-            _scenePlayer.IsEditAny()
+            (_scenePlayer.IsEditAny() || RefusedRows().Any())
             && !await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
                 "結束確認",
                 IconType.Warning,
@@ -117,11 +118,24 @@ sealed partial class ScenarioEditPresenter : View
     }
 
     /// <summary>
-    /// Writes each edited scene into its file, and only then takes its text as saved. A scene that cannot be written
+    /// Writes each edited scene into its file, and only then takes its text as saved. While a row shows a text that
+    /// its scene did not take, nothing is written and the rows are named. A scene that cannot be written
     /// stops the save, is reported and keeps its edits; the scenes before it are saved.
     /// </summary>
     void Save()
     {
+        // A row that shows a text its scene did not take would be written with the text it had before: nothing is
+        // written until every row reads.
+        if (RefusedRows().ToList() is { Count: > 0 } refused)
+        {
+            ZarvoPopupManager
+                .Instance.ShowErrorPopupAsync(
+                    "無法儲存",
+                    "以下的行無法解讀，所有檔案都未寫入。請修正或復原後再儲存。\n" + DescribeRefused(refused)
+                )
+                .Forget();
+            return;
+        }
         foreach (var model in _scenePlayer.GetEditModels().Where(model => model.EditState.CurrentValue))
         {
             try
@@ -191,7 +205,7 @@ sealed partial class ScenarioEditPresenter : View
         context
             .OnValueChanged.Subscribe(change =>
             {
-                change.View.Model.HasError.Value = !model.TryUpdateCommand(change.View.Model, change.Text, false);
+                Take(model, change.View.Model, change.Text);
                 UpdateButtonState();
             })
             .AddTo(_rowDisposable);
@@ -320,8 +334,47 @@ sealed partial class ScenarioEditPresenter : View
             _scenePlayer.GetEditModels().FirstOrDefault(scene => scene.CommandModelList.Contains(row)) is { } scene
         )
         {
-            row.HasError.Value = !scene.TryUpdateCommand(row, text, false);
+            Take(scene, row, text);
             UpdateButtonState();
         }
     }
+
+    /// <summary>
+    /// Hands a row's text to its scene. A text the scene does not take marks the row, which keeps it as refused until
+    /// the row shows its own text again.
+    /// </summary>
+    static void Take(ScenarioEditSceneEditModel scene, ScenarioEditCommandListItemModel row, string text)
+    {
+        var isTaken = scene.TryUpdateCommand(row, text, false);
+        row.HasError.Value = !isTaken;
+        row.RefusedText = isTaken || text == row.Text ? null : text;
+    }
+
+    /// <summary>The rows of every scene that show a text their scene did not take.</summary>
+    IEnumerable<(ScenarioEditSceneEditModel Scene, ScenarioEditCommandListItemModel Row)> RefusedRows() =>
+        _scenePlayer
+            .GetEditModels()
+            .SelectMany(scene =>
+                scene.CommandModelList.Where(row => row.RefusedText is not null).Select(row => (scene, row))
+            );
+
+    /// <summary>
+    /// The line of the file that a row was read from, also for the first row of a line of two pieces, which ends with a
+    /// line break of its own; -1 for a line made in the editor.
+    /// </summary>
+    static int FileLineOf(ScenarioEditCommandListItemModel row) =>
+        row.SeparatedTextList.Select(piece => piece.Line).Where(line => line >= 0).DefaultIfEmpty(-1).Max();
+
+    /// <summary>Where each refused row stands and what was typed into it, a line each.</summary>
+    static string DescribeRefused(
+        IEnumerable<(ScenarioEditSceneEditModel Scene, ScenarioEditCommandListItemModel Row)> refused
+    ) =>
+        string.Join(
+            "\n",
+            refused.Select(item =>
+                $"{item.Scene.RecordModel.ResourceName}・{item.Scene.RecordModel.SceneName} "
+                + (FileLineOf(item.Row) is >= 0 and var line ? $"第{line}行" : "新增的行")
+                + $"：{item.Row.RefusedText}"
+            )
+        );
 }

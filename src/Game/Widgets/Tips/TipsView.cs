@@ -6,7 +6,11 @@ namespace Zarvo.Common.Popup;
 sealed class TipsView : View
 {
     const float PageHeight = 860;
-    const float TextPageHeight = 420;
+
+    /// <summary>Pages of text alone are as tall as their longest text, within these bounds.</summary>
+    const float MinTextPageHeight = 160,
+        MaxTextPageHeight = 420,
+        TextPagePadding = 40;
 
     Carousel<TipsDetailMaster, TipsPopupCarouselCell> _carousel = null!;
 
@@ -36,7 +40,13 @@ sealed class TipsView : View
             RequireReading(popup, close, lastPage: pages[^1]);
 
         if (pages.All(page => page.UIType == (uint)TipsViewType.TextOnly))
-            _carousel.Height(TextPageHeight);
+            _carousel.Height(
+                Math.Clamp(
+                    pages.Select(TextHeight).DefaultIfEmpty(0).Max() + TextPagePadding,
+                    MinTextPageHeight,
+                    MaxTextPageHeight
+                )
+            );
         _carousel.Initialize(SE.se_system_5_tab);
         _carousel.OnSelected.Subscribe(page => popup.SetHeader(page.Title)).AddTo(this);
         _carousel.UpdateData(pages);
@@ -49,6 +59,14 @@ sealed class TipsView : View
         _carousel.Indicator = Add<Indicator>();
         return Column(Gap.M, _carousel.Height(PageHeight), _carousel.Indicator);
     }
+
+    static float TextHeight(TipsDetailMaster page) =>
+        new Label
+        {
+            Style = Font.Text.Style,
+            Wrap = true,
+            Text = page.Word,
+        }.PreferredHeight(TipsPopupCarouselCell.Width);
 
     void RequireReading(ZarvoPopupContentBase popup, ZarvoButtonElement close, TipsDetailMaster lastPage)
     {
@@ -70,7 +88,7 @@ enum TipsViewType
 
 sealed class TipsPopupCarouselCell : CarouselCell<TipsDetailMaster>
 {
-    const float Width = 660;
+    public const float Width = 660;
 
     readonly TextureLoader _image = New<TextureLoader>();
     readonly Label _text = Paragraph(Font.Text).Centered();

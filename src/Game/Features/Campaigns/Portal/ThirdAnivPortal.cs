@@ -35,14 +35,14 @@ sealed class ThirdAnivPortalPresenter(IApiRouletteBoardUseCase apiRouletteBoardU
         sound.MusicPreviewPlayer.Play(master.BgmAudioSource, BgmCueId, forceSinglePlay: false);
         var board = await GetTomorrowRouletteBoardAsync(master.RouletteId);
         await _view.InitializeAsync(master, board);
-        await Task.WhenAll(
-            _elements.Select(
-                (element, index) => element.InitializeAsync(ThirdAnivPortalElementMaster.Get((uint)index + 1))
-            )
-        );
-        foreach (var (index, element) in _elements.Index())
+        // Every panel's row is looked up before any panel is filled, so a missing one leaves them all alone.
+        ThirdAnivPortalElementMaster[] rows =
+        [
+            .. _elements.Select((_, index) => ThirdAnivPortalElementMaster.Get((uint)index + 1)),
+        ];
+        await Task.WhenAll(_elements.Zip(rows, (element, row) => element.InitializeAsync(row)));
+        foreach (var (element, row) in _elements.Zip(rows))
         {
-            var row = ThirdAnivPortalElementMaster.Get((uint)index + 1);
             element.OnClickDetailButton.Subscribe(_ => InnerLinkManager.Instance.Eval(row.DetailAction)).AddTo(this);
             element
                 .OnClickTransitionButton.Subscribe(_ => InnerLinkManager.Instance.Eval(row.TransitionAction))

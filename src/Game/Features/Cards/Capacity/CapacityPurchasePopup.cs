@@ -23,6 +23,7 @@ sealed class CapacityPurchasePopup(ISharedUserDataRepository shared) : ZarvoPopu
     readonly AmountChange _capacity = New<AmountChange>();
     readonly BeforeAndAfterElement _dia = New<BeforeAndAfterElement>();
     readonly Checkbox _purchaseConfirmCheckbox = New(new Checkbox("已確認購買內容")).Named("Agree");
+    TokushouhouElement _tokushouhouElement = null!;
 
     public async Task<int> ShowAsync(CapacityOffer offer, int startSteps)
     {
@@ -32,6 +33,7 @@ sealed class CapacityPurchasePopup(ISharedUserDataRepository shared) : ZarvoPopu
             offer.Place,
             offer.CardCount
         );
+        _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(ItemType.FreeDia));
         _steps.Initialize(1, offer.MostSteps);
         _steps.SetValue(Math.Clamp(startSteps, 1, offer.MostSteps));
         _steps
@@ -63,6 +65,7 @@ sealed class CapacityPurchasePopup(ISharedUserDataRepository shared) : ZarvoPopu
             ),
             _dia,
             DialogNote(MessageDataType.CommonUseDiaTip),
-            _purchaseConfirmCheckbox.AlignSelf(Align.Center)
+            _purchaseConfirmCheckbox.AlignSelf(Align.Center),
+            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
         );
 }

@@ -185,6 +185,7 @@ sealed class ChallengeEventDailyAssistConfirmPopup
     readonly Label _afterDescriptionText = Paragraph(Font.Strong).Centered().Configure(label => label.RichText = true);
     readonly Label _announceText = DialogNote();
     BeforeAndAfterElement _costItemBeforeAfterElement = null!;
+    TokushouhouElement _tokushouhouElement = null!;
 
     protected override string HeaderLabel => MessageDataType.PopupChallengeEventDailyAssistHeader;
     protected override bool CancelResult => false;
@@ -201,6 +202,7 @@ sealed class ChallengeEventDailyAssistConfirmPopup
             true
         );
         _announceText.Text = MessageDataType.PopupChallengeEventDailyAssistCautionText;
+        _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(ItemType.FreeDia));
         await AddButtonsAsync((ButtonData.OK, true), (ButtonData.Close, false));
     }
 
@@ -211,7 +213,8 @@ sealed class ChallengeEventDailyAssistConfirmPopup
             Icon(Glyph.Down, 40).Tinted(Palette.Brass).AlignSelf(Align.Center),
             Well().Column(Gap.S, _afterDescriptionText),
             _costItemBeforeAfterElement = Add<BeforeAndAfterElement>(),
-            _announceText
+            _announceText,
+            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
         );
 
     public sealed class ViewData

@@ -57,7 +57,7 @@ sealed class PresentBoxTopListItemView : PresentRow<PresentBoxTopItemData, Actio
         if (data.ItemType == ItemType.Souvenir)
             ItemNameText.Text = NameOf(data);
         var left = TimeUtility.ToTimeSpan(data.ExpireTime, GameTime.Now);
-        TimeText.Color = !data.IsUnlimitedPeriod && left < Soon ? ColorDefines.Warning : Palette.Ivory;
+        TimeText.Color = !data.IsUnlimitedPeriod && left < Soon ? ColorDefines.Warning : Color.White;
         TimeText.Text = data.IsUnlimitedPeriod
             ? MessageDataType.PresentBoxUnlimitedTime
             : MessageDataType.PresentBoxTopDateTimeFormat.Get(TimeUtility.GetRemainTimeString(left));

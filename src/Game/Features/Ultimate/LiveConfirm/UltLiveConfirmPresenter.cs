@@ -106,7 +106,7 @@ sealed partial class UltLiveConfirmPresenter(
         }
         else
         {
-            _needTicketText.Color = Palette.Ivory;
+            _needTicketText.Color = Color.White;
             _needTicketText.Text = $"{ItemMaster.GetOrDefault(UltConstants.DefaultUltimateTicketItemId)?.Name}×1";
             ShowNeedTicketImageAsync(UltHelper.LoadUltimateTicketSpriteAsync()).Forget();
         }

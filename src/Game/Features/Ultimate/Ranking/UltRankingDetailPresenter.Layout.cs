@@ -12,7 +12,7 @@ sealed partial class UltRankingDetailPresenter
     readonly FramedButton _finishButton = Button(ButtonType.Default, "返回首頁").Named("Finish");
     Node _background = null!;
 
-    protected override Node BuildBackground() => _background = Backdrop(Palette.Sky);
+    protected override Node BuildBackground() => _background = Backdrop(Palette.Sky).Named("StageBackdrop");
 
     protected override Node BuildContent() =>
         Page(

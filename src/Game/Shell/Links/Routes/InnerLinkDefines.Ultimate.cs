@@ -24,7 +24,7 @@ static class UltInnerLinkDefines
         if (UltimateLiveStageMaster.GetOrDefault(liveStageId) is { } stage)
             SceneManager
                 .LoadSceneAsync<Ultimate.RankingDetail.UltRankingDetailPresenter>(detail =>
-                    detail.InitializeAsync(stage, showBackground: true, onBack: null, onFinish: null)
+                    detail.InitializeAsync(stage, showBackground: false, onBack: null, onFinish: null)
                 )
                 .Forget();
     }
