@@ -62,8 +62,9 @@ public sealed class Painter : Graphic
         }
     }
 
-    /// <summary>The pieces of the picture, in pixels, where it was last drawn washed at rest.</summary>
-    (Washed Pieces, SKPoint Place, Texture Picture)? _washed;
+    /// <summary>The pieces of the picture, in pixels, where it was last drawn washed at rest: those that the wash's
+    /// colours lie over, and those that they are added to.</summary>
+    (Washed Laid, Washed Added, SKPoint Place, Texture Picture)? _washed;
 
     public void Repaint()
     {
@@ -124,26 +125,46 @@ public sealed class Painter : Graphic
     void DrawWashed(SKCanvas canvas, Texture picture, SKPoint place, Wash wash, float density, SKPaint paint)
     {
         if (_washed is not { } kept || kept.Place != place || kept.Picture != picture)
-            _washed = kept = (Cut(wash, picture, place, density), place, picture);
-        var (areas, colors) = (kept.Pieces.Areas, kept.Pieces.Colors);
-        for (var i = 0; i < colors.Length; i++)
-            colors[i] = areas[i] < 0 ? SKColors.Transparent : wash.Colors[areas[i]];
-        // The colours lie over the picture, as the destination of the blend lies over its source.
-        canvas.DrawAtlas(
-            picture.Image,
-            kept.Pieces.Sprites,
-            kept.Pieces.Places,
-            colors,
-            SKBlendMode.DstOver,
-            SKSamplingOptions.Default,
-            paint
-        );
+        {
+            var (laid, added) = Cut(wash, picture, place, density);
+            _washed = kept = (laid, added, place, picture);
+        }
+        // The colours lie over the picture, as the destination of the blend lies over its source, or add to it.
+        Draw(kept.Laid, SKBlendMode.DstOver);
+        Draw(kept.Added, SKBlendMode.Plus);
+
+        void Draw(Washed pieces, SKBlendMode blend)
+        {
+            var (areas, colors) = (pieces.Areas, pieces.Colors);
+            if (areas.Length == 0)
+                return;
+            for (var i = 0; i < colors.Length; i++)
+                colors[i] = areas[i] < 0 ? SKColors.Transparent : wash.ColorOf(areas[i]);
+            canvas.DrawAtlas(
+                picture.Image,
+                pieces.Sprites,
+                pieces.Places,
+                colors,
+                blend,
+                SKSamplingOptions.Default,
+                paint
+            );
+        }
     }
 
     /// <summary>Apart from <see cref="DrawWashed"/>, as its closure would be made in every frame.</summary>
-    static Washed Cut(Wash wash, Texture picture, SKPoint place, float density)
+    static (Washed Laid, Washed Added) Cut(Wash wash, Texture picture, SKPoint place, float density)
     {
         var pieces = wash.Tile(new(picture.Width, picture.Height), density);
+        return (
+            Gather(pieces.Where(piece => piece.Area < 0 || !wash.AddsAt(piece.Area)), place),
+            Gather(pieces.Where(piece => piece.Area >= 0 && wash.AddsAt(piece.Area)), place)
+        );
+    }
+
+    static Washed Gather(IEnumerable<(SKRect Piece, int Area)> chosen, SKPoint place)
+    {
+        var pieces = chosen.ToArray();
         return new(
             [.. pieces.Select(piece => piece.Piece)],
             [
@@ -163,9 +184,11 @@ public sealed class Painter : Graphic
         paint.IsAntialias = true;
         for (var i = 0; i < wash.Areas.Count; i++)
         {
-            if (wash.Colors[i].A <= 0)
+            var lay = wash.ColorOf(i);
+            if (lay.A <= 0)
                 continue;
-            paint.Color = wash.Colors[i].WithAlpha(wash.Colors[i].A * color.A);
+            paint.BlendMode = wash.AddsAt(i) ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+            paint.Color = lay.WithAlpha(lay.A * color.A);
             var area = wash.Areas[i];
             area.Offset(box.Left, box.Top);
             canvas.DrawRect(area, paint);

@@ -51,6 +51,16 @@ public class Shape : Graphic
 
     public Shadow Shadow { get; set; }
 
+    /// <summary>
+    /// The share of the box, about its middle, that something opaque always covers. The fill is then a band around it,
+    /// as thick as the rest of the shorter side, which spares shading the pixels beneath. For a shape without a stroke.
+    /// </summary>
+    public float Hole
+    {
+        get;
+        set => field = Math.Clamp(value, 0, 1);
+    }
+
     protected internal override SKRect Bounds => Shadow.Around(Box);
 
     bool IsFilled => Gradient is not null || Fill.A > 0;
@@ -61,14 +71,24 @@ public class Shape : Graphic
         if (box.Width <= 0 || box.Height <= 0)
             return;
 
-        var path = Outline(
-            SKRect.Inflate(box, -Math.Min(StrokeWidth, box.Width) / 2, -Math.Min(StrokeWidth, box.Height) / 2)
-        );
+        var band = Math.Min(box.Width, box.Height) * (1 - Hole) / 2;
+        var path =
+            Hole > 0
+                ? Outline(SKRect.Inflate(box, -band / 2, -band / 2))
+                : Outline(
+                    SKRect.Inflate(box, -Math.Min(StrokeWidth, box.Width) / 2, -Math.Min(StrokeWidth, box.Height) / 2)
+                );
         paint.StrokeWidth = StrokeWidth;
         if (RoundStroke)
             (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         if (Shadow.IsVisible)
             DrawShadow(canvas, paint, path, color);
+        if (IsFilled && Hole > 0)
+        {
+            (paint.IsStroke, paint.StrokeWidth) = (true, band);
+            DrawFill(canvas, paint, path, color);
+            return;
+        }
         if (IsFilled)
             DrawFill(canvas, paint, path, color);
         if (StrokeWidth > 0 && Stroke.A > 0)

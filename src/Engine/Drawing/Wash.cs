@@ -9,18 +9,37 @@ namespace Engine;
 /// </summary>
 public sealed class Wash
 {
+    readonly Wash[] _parts;
+
     /// <param name="areas">In the painter's units from the top left of its rectangle. They must not overlap.</param>
-    public Wash(SKRect[] areas) => (Areas, Colors) = (areas, new Color[areas.Length]);
+    /// <param name="adds">The colours are added to the picture, as light is, instead of being laid over it.</param>
+    public Wash(SKRect[] areas, bool adds = false) =>
+        (Areas, Colors, Adds, _parts) = (areas, new Color[areas.Length], adds, []);
+
+    /// <summary>
+    /// The areas of several washes in one pass, each with its own colours, which stay in the parts. No area may
+    /// overlap another of any part.
+    /// </summary>
+    public static Wash Joining(params Wash[] parts) => new([.. parts.SelectMany(Flat)]);
+
+    Wash(Wash[] parts) => (Areas, Colors, _parts) = ([.. parts.SelectMany(part => part.Areas)], [], parts);
 
     public IReadOnlyList<SKRect> Areas { get; }
 
-    /// <summary>One for each area, clear at first; a clear one lays nothing.</summary>
+    /// <summary>One for each area, clear at first; a clear one lays nothing. A wash of several parts has none of its own.</summary>
     public Color[] Colors { get; }
+
+    public bool Adds { get; }
 
     internal bool IsClear
     {
         get
         {
+            foreach (var part in _parts)
+            {
+                if (!part.IsClear)
+                    return false;
+            }
             foreach (var color in Colors)
             {
                 if (color.A > 0)
@@ -29,6 +48,34 @@ public sealed class Wash
             return true;
         }
     }
+
+    internal Color ColorOf(int area)
+    {
+        if (_parts.Length == 0)
+            return Colors[area];
+        foreach (var part in _parts)
+        {
+            if (area < part.Colors.Length)
+                return part.Colors[area];
+            area -= part.Colors.Length;
+        }
+        throw new ArgumentOutOfRangeException(nameof(area));
+    }
+
+    internal bool AddsAt(int area)
+    {
+        if (_parts.Length == 0)
+            return Adds;
+        foreach (var part in _parts)
+        {
+            if (area < part.Colors.Length)
+                return part.Adds;
+            area -= part.Colors.Length;
+        }
+        throw new ArgumentOutOfRangeException(nameof(area));
+    }
+
+    static IEnumerable<Wash> Flat(Wash wash) => wash._parts.Length == 0 ? [wash] : wash._parts;
 
     /// <summary>
     /// The pieces of a picture that is so many pixels large: the areas snapped to its pixels, and the rest of it,

@@ -186,6 +186,58 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void AHollowShapeLeavesItsMiddleAndKeepsItsGradient()
+    {
+        var ring = _stage.Add(
+            new Shape
+            {
+                Geometry = Geometry.Ellipse,
+                Gradient = Gradient.Horizontal(Color.Red, Color.Red, Color.Blue, Color.Blue) with
+                {
+                    Stops = [0, 0.5f, 0.5f, 1],
+                },
+                Hole = 0.5f,
+            }
+        );
+        Assert.Equal("r..b r..b", string.Join(' ', Picture().Split(' ')[1..3]));
+        AssertNear(Color.Clear, Pixel(20, 20));
+        ring.Hole = 0;
+        Assert.Equal("rrbb rrbb", string.Join(' ', Picture().Split(' ')[1..3]));
+    }
+
+    [Fact]
+    public void AWashOfSeveralPartsAddsTheColoursOfAPartThatAdds()
+    {
+        var (laid, added) = (new Wash([new(0, 0, 20, 20)]), new Wash([new(20, 20, 40, 40)], adds: true));
+        var painter = _stage.Add(
+            new Painter
+            {
+                Paint = (canvas, size) =>
+                {
+                    canvas.Clear(SKColors.Red);
+                    canvas.ClipRect(new(0, size.Y / 2, size.X, size.Y));
+                    canvas.Clear(SKColors.Black);
+                },
+                Wash = Wash.Joining(laid, added),
+            }
+        );
+        (laid.Colors[0], added.Colors[0]) = (Color.Blue, Color.Green);
+        Assert.Equal("bbrr bbrr kkgg kkgg", Picture());
+        laid.Colors[0] = Color.Clear;
+        added.Colors[0] = Color.Green.WithAlpha(0.5f);
+        painter.Paint = (canvas, _) => canvas.Clear(SKColors.Red);
+        AssertNear(new(1, 0.5f, 0), Pixel(30, 30));
+        AssertNear(Color.Red, Pixel(10, 10));
+    }
+
+    static void AssertNear(Color expected, Color actual) =>
+        Assert.True(
+            (expected - actual) is var (r, g, b, a)
+                && MathF.Max(MathF.Max(r * r, g * g), MathF.Max(b * b, a * a)) < 0.0004f,
+            $"{actual} is not {expected}"
+        );
+
+    [Fact]
     public void AWashLiesOverItsPartsOfAPaintingInMotionAndAtRest()
     {
         var wash = new Wash([new(0, 10, 20, 20), new(20, 10, 40, 20), new(10, 30, 30, 40)]);
@@ -202,13 +254,6 @@ public sealed class RendererTests : IDisposable
         Picture();
         AssertNear(Color.Blue.WithAlpha(0.5f), Pixel(30, 15));
         AssertNear(Color.Red.WithAlpha(0.5f), Pixel(10, 15));
-
-        static void AssertNear(Color expected, Color actual) =>
-            Assert.True(
-                (expected - actual) is var (r, g, b, a)
-                    && MathF.Max(MathF.Max(r * r, g * g), MathF.Max(b * b, a * a)) < 0.0004f,
-                $"{actual} is not {expected}"
-            );
     }
 
     [Fact]

@@ -94,11 +94,9 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         DrawJudgeLine();
     }
 
+    /// <summary>The floor paints the line itself; its stars grow with the lanes' heat.</summary>
     void DrawJudgeLine()
     {
-        var line = LaneEdge.Around(0, lanes.LaneWidth * lanes.LaneDivision, 0);
-        DrawAcross(line, 18, Palette.Lamp.WithAlpha(0.12f));
-        DrawAcross(line, 6, Palette.Ivory);
         for (var lane = 0; lane < lanes.LaneDivision; lane++)
         {
             var slot = lanes.UnitOrder[lane];

@@ -19,6 +19,7 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     static readonly SKPoint Edging = new(SideRuleWidth / 2 + 1, 0);
 
     const float SideRuleWidth = 3.5f;
+    const float JudgeGlowWidth = 18;
 
     /// <summary>
     /// In pixels, the height of each strip of the carried runway that the notes' measures may tint. GL shades in
@@ -192,6 +193,14 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
         // The rule along the deck's top, and the runway that stands on the deck.
         using var outline = new SKPathBuilder();
         outline.AddRect(new SKRect(0, size.Y - DeckHeight - RuleReach, size.X, size.Y - DeckHeight + RuleReach));
+        var (judgeLeft, judgeRight) = (Corner(0, 0), Corner(lanes.LaneDivision, 0));
+        outline.AddRect(
+            SKRect.Inflate(
+                new SKRect(judgeLeft.X, judgeLeft.Y, judgeRight.X, judgeRight.Y),
+                JudgeGlowWidth / 2 + 1,
+                JudgeGlowWidth / 2 + 1
+            )
+        );
         outline.AddPoly([
             new(near.X - RuleReach, near.Y),
             new(far.X - RuleReach, far.Y - RuleReach),
@@ -269,6 +278,11 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
             Rule(At(edge, Lane.FloorEndZ), At(edge, Lane.FarZ), SideRuleWidth, Palette.Brass);
         }
         Rule(At(0, Lane.FarZ), At(count, Lane.FarZ), 2, Palette.Brass.WithAlpha(0.6f));
+
+        // The judge line lies under everything that the lanes draw, so it is painted with the floor.
+        paint.StrokeCap = SKStrokeCap.Square;
+        Rule(At(0, 0), At(count, 0), JudgeGlowWidth, Palette.Lamp.WithAlpha(0.12f));
+        Rule(At(0, 0), At(count, 0), 6, Palette.Ivory);
 
         SKPoint At(int edge, float z)
         {

@@ -60,6 +60,14 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
     public int CardIndex { get; private set; }
     public int Move => (_playCount + firstMove + MoveCount - 1) % MoveCount;
 
+    public SKRect Screen => screen;
+
+    /// <summary>The light that lies evenly over the screen, behind the picture.</summary>
+    public Color PanelColor => Visible ? CueColor.ToColor().WithAlpha(0.3f * Presence) : Color.Clear;
+
+    /// <summary>Whether the venue adds the panel's light to its scenery as it paints it, which spares a pass.</summary>
+    public bool IsPanelPainted { get; set; }
+
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
         CardIndex = Math.Abs((clip.Type - 1) % CardSprites.Length);
@@ -78,7 +86,8 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
             1 => (0.4f - 0.35f * _progress, 1.4f),
             _ => (0.16f, 1.9f - 0.6f * _progress),
         };
-        light.Panel(screen, CueColor.ToColor().WithAlpha(0.3f * Presence));
+        if (!IsPanelPainted)
+            light.Panel(screen, PanelColor);
         light.Picture(CardSprites[CardIndex], screen, top, zoom, 0.85f * Presence);
     }
 }

@@ -33,6 +33,18 @@ static class SkillLooks
 
     public static Shape Halo(Color color) => Glow(color).Configure(glow => glow.Additive = true);
 
+    /// <summary>
+    /// A halo about a card's portrait, reaching so far beyond its place. The portrait is opaque and drawn over it, so
+    /// the halo leaves out what the portrait covers even when pulled, shrunk and moved a frame late.
+    /// </summary>
+    public static Shape HaloAround(Shape halo, float reach)
+    {
+        const float Covered = PortraitSize * 0.85f;
+        // The glow is clear beyond its ellipse.
+        (halo.Geometry, halo.Hole) = (Geometry.Ellipse, Covered / (PortraitSize + 2 * reach));
+        return halo.Inset(-reach);
+    }
+
     /// <summary>Light that runs up the lane of a unit position.</summary>
     public static Shape Beam(int castIndex, Color color)
     {

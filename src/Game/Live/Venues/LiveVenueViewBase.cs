@@ -34,7 +34,12 @@ abstract class LiveVenueViewBase : View
     readonly Painter _carrying = new() { IsOpaque = true };
     readonly Mask _offRunway = new() { Inverted = true, Enabled = false };
     LiveLightBase[] _lights = [];
+    SideMonitor[] _sideMonitors = [];
+
+    /// <summary>The side monitors' panels, which the scenery adds while it carries the runway and is washed anyway.</summary>
+    Wash _panels = null!;
     LaneFloor? _floor;
+    Wash? _washedBy;
     LaneFloor? _painted;
 
     const float TeamBackgroundOpacity = 0.55f;
@@ -48,6 +53,15 @@ abstract class LiveVenueViewBase : View
     {
         for (var i = 0; i < _lights.Length; i++)
             _lights[i].Follow(timeline.Tracks[i], time, measure);
+    }
+
+    void PaintPanels(bool painted)
+    {
+        for (var i = 0; i < _sideMonitors.Length; i++)
+        {
+            _sideMonitors[i].IsPanelPainted = painted;
+            _panels.Colors[i] = painted ? _sideMonitors[i].PanelColor : Color.Clear;
+        }
     }
 
     /// <summary>
@@ -75,8 +89,9 @@ abstract class LiveVenueViewBase : View
     /// </summary>
     public void Carry(LaneFloor? floor)
     {
-        if (floor is not null && _carrying.Wash != floor.Wash)
-            _carrying.Wash = floor.Wash;
+        PaintPanels(floor is not null);
+        if (floor is not null && !ReferenceEquals(_washedBy, floor.Wash))
+            (_carrying.Wash, _washedBy) = (Wash.Joining(floor.Wash, _panels), floor.Wash);
         if (floor == _floor)
             return;
         _floor?.IsCarried = false;
@@ -121,6 +136,8 @@ abstract class LiveVenueViewBase : View
     protected sealed override Node Build()
     {
         _lights = [.. CreateLights().Select(light => New(light))];
+        _sideMonitors = [.. _lights.OfType<SideMonitor>()];
+        _panels = new([.. _sideMonitors.Select(monitor => monitor.Screen)], adds: true);
         var screensFirst = _lights.OrderBy(light => light is not (CardMonitor or ScreenPatterns));
         _scenery.Paint = (canvas, _) => PaintScenery(canvas);
         // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.

@@ -53,7 +53,7 @@ sealed class CastEffectView(int castIndex) : View
                 Effect(SkillEffectType.MultiCombo, Glyph.Plus, Palette.Teal, Aura(Palette.Teal, ParticleSprites.Dot)),
                 Effect(SkillEffectType.JudgeUpgrade, Glyph.Crown, Palette.Sky, Aura(Palette.Sky, ParticleSprites.Star)),
                 Effect(SkillEffectType.FeverLong, Glyph.Bolt, Palette.Amber, Aura(Palette.Amber, ParticleSprites.Glow)),
-                Effect(SkillEffectType.Override, Glyph.Swap, Palette.Violet, _noteColor.Inset(-130).Pulsing()),
+                Effect(SkillEffectType.Override, Glyph.Swap, Palette.Violet, HaloAround(_noteColor, 130).Pulsing()),
                 Effect(SkillEffectType.CrossColorUp, Glyph.Sparkle, Palette.Rose, Add(CrossColor)),
                 _feverStar = Star(PortraitSize * 1.8f).Tinted(Palette.Lamp).At(Anchor.Center).Hidden(),
                 _bombFire.Inset(40)
@@ -79,5 +79,5 @@ sealed class CastEffectView(int castIndex) : View
     }
 
     static Node Aura(Color color, Sprite spark) =>
-        Stack(Halo(color).Inset(-50).Pulsing(1.4), Rising(color, rate: 12, spark).Height(40).DockTop());
+        Stack(HaloAround(Halo(color), 50).Pulsing(1.4), Rising(color, rate: 12, spark).Height(40).DockTop());
 }

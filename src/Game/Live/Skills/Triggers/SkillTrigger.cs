@@ -92,8 +92,8 @@ sealed class SkillTrigger(int castIndex) : View
         _activate = new Clip().Scale(_wave, (0, 1), (1, 2.3, Ease.OutCubic)).Fade(_wave, (0, 1), (1, 0, Ease.OutCubic));
         return Stack(
             _body = Stack(
-                _light.Inset(-70).Hidden(),
-                _aura.Inset(-60).Pulsing().Hidden(),
+                HaloAround(_light, 70).Hidden(),
+                HaloAround(_aura, 60).Pulsing().Hidden(),
                 _ground.Carrying(new Mask { Geometry = Geometry.Ellipse }).With(_icon),
                 _coolTime.Hidden(),
                 _edge,
