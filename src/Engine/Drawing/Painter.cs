@@ -15,6 +15,9 @@ public sealed class Painter : Graphic
     /// <summary>The one used last comes last. Those that drop out are left to the collector: they may still be shown.</summary>
     static readonly List<Painting> Shared = [];
 
+    /// <summary>Pictures with a key that a worker thread is painting, until they are drawn or join the shared ones.</summary>
+    static readonly List<Pending> Ahead = [];
+
     Painting? _painting;
     SKMatrix _lastMatrix;
 
@@ -66,6 +69,24 @@ public sealed class Painter : Graphic
     /// colours lie over, and those that they are added to.</summary>
     (Washed Laid, Washed Added, SKPoint Place, Texture Picture)? _washed;
 
+    /// <summary>
+    /// Starts painting the picture for a rectangle of this size on a worker thread, at the resolution that the window
+    /// draws it at, so that its first draw, usually that of a screen that is still being made, finds it done. Only a
+    /// painter with a key paints ahead, and its <see cref="Paint"/> must read nothing that can change meanwhile but the
+    /// key.
+    /// </summary>
+    public void PaintAhead(Vector2 size)
+    {
+        if (Key is not { } key || Paint is not { } paint || size.X <= 0 || size.Y <= 0)
+            return;
+        var box = SKRect.Create(size.X, size.Y);
+        var density = DensityFor(box);
+        KeepPaintedAhead();
+        if (Shared.Exists(shared => shared.Fits(key, box, density)) || FindAhead(key, box, density) >= 0)
+            return;
+        Ahead.Add(new(key, box, density, Task.Run(() => Rasterize(paint, size, density))));
+    }
+
     public void Repaint()
     {
         if (_painting is { Key: null })
@@ -79,7 +100,7 @@ public sealed class Painter : Graphic
         var box = Box;
         if (Paint is null || box.Width <= 0 || box.Height <= 0)
             return;
-        var density = Math.Min(Renderer.PixelsPerUnit, LongestSide / Math.Max(box.Width, box.Height));
+        var density = DensityFor(box);
         if (_painting?.Fits(Key, box, density) != true)
         {
             Repaint();
@@ -225,17 +246,58 @@ public sealed class Painter : Graphic
         _shownPart = null;
     }
 
-    Painting Obtain(Action<SKCanvas, Vector2> paint, SKRect box, float density)
+    static float DensityFor(SKRect box) =>
+        Math.Min(Renderer.PixelsPerUnit, LongestSide / Math.Max(box.Width, box.Height));
+
+    static int FindAhead(object? key, SKRect box, float density) =>
+        Ahead.FindIndex(ahead => Equals(ahead.Key, key) && ahead.Box == box && ahead.Density == density);
+
+    /// <summary>What was painted ahead and is done joins the shared pictures, as if it had just been drawn.</summary>
+    static void KeepPaintedAhead()
     {
-        var painting =
-            Shared.Find(shared => shared.Fits(Key, box, density))
-            ?? new(Key, box, density, Rasterize(paint, new(box.Width, box.Height), density));
-        if (Key is null)
-            return painting;
+        for (var i = 0; i < Ahead.Count; i++)
+        {
+            var (key, box, density, picture) = Ahead[i];
+            if (!picture.IsCompleted)
+                continue;
+            // A painting that failed is left to fail again where it is drawn, and so be reported.
+            Ahead.RemoveAt(i--);
+            if (picture.IsCompletedSuccessfully)
+                Share(new(key, box, density, picture.Result));
+        }
+    }
+
+    static void Share(Painting painting)
+    {
         Shared.Remove(painting);
         Shared.Add(painting);
         if (Shared.Count > MostShared)
             Shared.RemoveAt(0);
+    }
+
+    /// <summary>The picture painted ahead for this place, waiting for its painting to end; null if none was begun.</summary>
+    static Texture? TakeAhead(object? key, SKRect box, float density)
+    {
+        if (key is null || FindAhead(key, box, density) is not (>= 0 and var index))
+            return null;
+        var picture = Ahead[index].Picture;
+        Ahead.RemoveAt(index);
+        return picture.GetAwaiter().GetResult();
+    }
+
+    Painting Obtain(Action<SKCanvas, Vector2> paint, SKRect box, float density)
+    {
+        KeepPaintedAhead();
+        var painting =
+            Shared.Find(shared => shared.Fits(Key, box, density))
+            ?? new(
+                Key,
+                box,
+                density,
+                TakeAhead(Key, box, density) ?? Rasterize(paint, new(box.Width, box.Height), density)
+            );
+        if (Key is not null)
+            Share(painting);
         return painting;
     }
 
@@ -254,6 +316,8 @@ public sealed class Painter : Graphic
     }
 
     sealed record Washed(SKRect[] Sprites, SKRotationScaleMatrix[] Places, int[] Areas, SKColor[] Colors);
+
+    sealed record Pending(object Key, SKRect Box, float Density, Task<Texture> Picture);
 
     sealed record Painting(object? Key, SKRect Box, float Density, Texture Picture)
     {

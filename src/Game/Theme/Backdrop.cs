@@ -16,21 +16,22 @@ sealed class Backdrop : View
         set
         {
             field = value;
-            _painter?.Key = Look;
+            if (_painter is not null)
+                LightUp(_painter);
         }
     } = Palette.Violet;
 
-    object Look => (typeof(Backdrop), Light);
+    protected override Node Build() => _painter = LightUp(Add(new Painter { IsOpaque = true }));
 
-    protected override Node Build() =>
-        _painter = Add(
-            new Painter
-            {
-                Paint = Paint,
-                Key = Look,
-                IsOpaque = true,
-            }
-        );
+    /// <summary>The picture is begun on a worker thread while the screen that it stands behind is being made.</summary>
+    Painter LightUp(Painter painter)
+    {
+        var light = Light;
+        painter.Key = (typeof(Backdrop), light);
+        painter.Paint = (canvas, size) => Paint(canvas, size, light);
+        painter.PaintAhead(Display.Size);
+        return painter;
+    }
 
     static void Fill(SKCanvas canvas, SKRect box, Gradient gradient, Geometry geometry)
     {
@@ -88,7 +89,7 @@ sealed class Backdrop : View
         }
     }
 
-    void Paint(SKCanvas canvas, Vector2 size)
+    static void Paint(SKCanvas canvas, Vector2 size, Color light)
     {
         canvas.Scale(size.X / Display.Width, size.Y / Display.Height);
         using var paint = new SKPaint { IsAntialias = true };
@@ -96,7 +97,7 @@ sealed class Backdrop : View
         Fill(
             canvas,
             new(-60, 80, 1140, 1440),
-            Gradient.Radial(Light.WithAlpha(0.26f), Light.WithAlpha(0.2f), Light.WithAlpha(0)),
+            Gradient.Radial(light.WithAlpha(0.26f), light.WithAlpha(0.2f), light.WithAlpha(0)),
             Geometry.Rectangle
         );
         canvas.Save();

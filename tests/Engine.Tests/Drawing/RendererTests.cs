@@ -238,6 +238,31 @@ public sealed class RendererTests : IDisposable
         );
 
     [Fact]
+    public void APainterWithAKeyPaintsAheadOnAWorkerThreadOnceForAllThatShareIt()
+    {
+        var painters = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        Painter Sharing() =>
+            new()
+            {
+                Key = nameof(APainterWithAKeyPaintsAheadOnAWorkerThreadOnceForAllThatShareIt),
+                Paint = (canvas, size) =>
+                {
+                    painters.Enqueue(Environment.CurrentManagedThreadId);
+                    canvas.Clear(SKColors.Red);
+                    canvas.ClipRect(new(0, 0, size.X / 2, size.Y));
+                    canvas.Clear(SKColors.Blue);
+                },
+            };
+        _stage.Add(Sharing()).PaintAhead(_stage.Size);
+        // A draw that came first would take the painting over.
+        Assert.True(SpinWait.SpinUntil(() => !painters.IsEmpty, TimeSpan.FromSeconds(10)));
+        Assert.Equal("bbrr bbrr bbrr bbrr", Picture());
+        _stage.AddChild(new Node()).Add(Sharing()).PaintAhead(_stage.Size);
+        Assert.Equal("bbrr bbrr bbrr bbrr", Picture());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(painters));
+    }
+
+    [Fact]
     public void AWashLiesOverItsPartsOfAPaintingInMotionAndAtRest()
     {
         var wash = new Wash([new(0, 10, 20, 20), new(20, 10, 40, 20), new(10, 30, 30, 40)]);
