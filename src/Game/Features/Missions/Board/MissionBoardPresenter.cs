@@ -95,12 +95,14 @@ sealed class MissionBoardPresenter(
         try
         {
             await CheckNewClearPanelAsync();
+            EndIfGone();
             await ShowMissionDetailPopupAsync(_showItemId);
         }
         finally
         {
             _inputBlocker.Active = false;
         }
+        EndIfGone();
         _state = AnimationState.AfterPlay;
         if (_boardView.SheetTabIndex.CurrentValue is var index && index < _model.MissionSheetModels.Count)
             UpdateSheetView(_model.MissionSheetModels[index]);
@@ -171,11 +173,22 @@ sealed class MissionBoardPresenter(
                     )
             );
 
+    /// <summary>
+    /// Ends the opening's sequence once the board has gone, as a reset of the game takes it away in the middle: its
+    /// popups would come up over whatever screen follows, with none of the board's data behind them.
+    /// </summary>
+    void EndIfGone()
+    {
+        if (!IsAlive)
+            throw new OperationCanceledException();
+    }
+
     async Task CheckNewClearPanelAsync()
     {
         if (_model.GetChallengeSheetModel() is not { } sheet)
             return;
         await PlayPanelGaugeAnimationAsync();
+        EndIfGone();
         var cleared = sheet.MissionPanelModels.Index().Where(entry => entry.Item.IsReceivedNewReward).ToList();
         if (cleared is [])
             return;
@@ -184,12 +197,15 @@ sealed class MissionBoardPresenter(
             _boardView.PlayPanelClearSoundAnimationAsync(),
         ]);
         foreach (var (_, panel) in cleared)
+        {
+            EndIfGone();
             await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
                 MissionBoardClearPopupViewData.Of(
                     panel.PanelMaster,
                     MissionBoardClearPopupViewData.ViewType.MissionBoardScene
                 )
             );
+        }
         await CheckNewClearSheetAsync();
     }
 
@@ -198,6 +214,7 @@ sealed class MissionBoardPresenter(
         if (_model.GetChallengeSheetModel() is not { IsReceivedNewReward: true } sheet)
             return;
         await _boardView.PlayClearSheetAnimationAsync();
+        EndIfGone();
         await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
             MissionBoardClearPopupViewData.Of(sheet.SheetMaster)
         );
@@ -219,12 +236,14 @@ sealed class MissionBoardPresenter(
         else
             UpdateSheetView(_model.MissionSheetModels[index]);
         await _boardView.PlayUnlockSheetAnimationAsync();
+        EndIfGone();
         await CheckNewClearPanelAsync();
     }
 
     async Task OnCompleteMissionBoardAsync()
     {
         await _boardView.PlayClearAnimationAsync();
+        EndIfGone();
         await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
             MissionBoardClearPopupViewData.Of(_model.BoardMaster)
         );
