@@ -254,7 +254,9 @@ sealed class RehearsalStartUseCase(
 
         var user = userData.UserData;
         var beforeExp = user.Exp;
-        var held = model.GetPointByTimeElapsed();
+        // The training points as they stood before the start: the answer's state replaces the shared model's, and
+        // the levels that the rehearsal reaches raise its maximum only turn by turn as it plays.
+        var (held, maxPoint) = (model.GetPointByTimeElapsed(), model.MaxPoint);
         var response = await api.ConnectAsync(request);
 
         var level =
@@ -279,7 +281,7 @@ sealed class RehearsalStartUseCase(
             recovery.UpdateRecoveryData(RecoveryType.Training, RecoveryEntity.FromRecoveryPoint(training));
             recovery.UpdateRecoveryModel(
                 RecoveryType.Training,
-                new(held > strength.Cost ? held - strength.Cost : 0, model.MaxPoint, training.RecoveryTime),
+                new(held > strength.Cost ? held - strength.Cost : 0, maxPoint, training.RecoveryTime),
                 isOnNext: true
             );
         }
