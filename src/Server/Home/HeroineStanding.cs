@@ -130,6 +130,9 @@ sealed class HeroineStanding
     static void TellHome(Api.Mypage.Response home, Player player) =>
         home.LastUpdateHeroineStatusAt = Settle(player)._settledAt;
 
+    [Control("heroine-status", "each player's heroine status becomes RANK for this week, seen at the next login")]
+    static void PlaceAt(Player player, uint rank) => Settle(player)._rank = Math.Clamp(rank, 1, HighestRank);
+
     /// <summary>The player's heroine status as of now, the week just ended settled.</summary>
     internal static uint RankOf(Player player) => Settle(player)._rank;
 

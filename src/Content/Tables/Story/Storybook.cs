@@ -236,7 +236,56 @@ static class Storybook
         ]
     );
 
-    public static readonly Chapter[] Chapters = [MissingScore, DoubleBooking, JamCase, Metronome, LobbyClock];
+    /// <summary>
+    /// Stories that the heroine's own standing opens, after the first is read: her main favourite's cast, her heroine
+    /// status, a team's leader, and one that waits for another to open.
+    /// </summary>
+    public static readonly Chapter StageDoorFlowers = new(
+        Intermission,
+        3,
+        "門口的花束",
+        "Flowers at the Stage Door",
+        "後台門口每天多一束花，卡片上只寫著「給我推的人」。緋彥決定查個清楚。",
+        Backgrounds.Street,
+        Casts.Get(13),
+        [
+            new(331, "sub/bouquet_1", "第1話", "沒有署名", [13, 8, Heroine])
+            {
+                Category = SubStoryMain,
+                Reward = SideReward,
+            },
+            new(332, "sub/bouquet_favorite", "我推", "卡片上的名字", [13, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [Read(331), new(ScenarioTriggerType.FavoriteCast, "13", "", "")],
+            },
+            new(333, "sub/bouquet_status", "評級", "前排的位子", [3, 13, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [Read(331), new(ScenarioTriggerType.HeroineStatus, 2u, 15u, "")],
+            },
+            new(334, "sub/bouquet_leader", "團長", "代為簽收", [3, 13])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [Read(331), new(ScenarioTriggerType.CastAttribute, 3u, 1u, "")],
+            },
+            new(335, "sub/bouquet_thanks", "謝卡", "沒有署名的回信", [13, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [new(ScenarioTriggerType.ScenarioUnlock, 333u, "", "")],
+            },
+        ]
+    );
+
+    public static readonly Chapter[] Chapters =
+    [
+        MissingScore,
+        DoubleBooking,
+        JamCase,
+        Metronome,
+        LobbyClock,
+        StageDoorFlowers,
+    ];
 
     public static readonly CardStory[] CardStories =
     [
