@@ -210,6 +210,43 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                 Param1 = "0",
                 Param2 = "99999",
                 Param3 = "24",
+            },
+            // Rows that would hold if they were read loosely.
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 22,
+                CondType = (uint)ScenarioTriggerType.UserLevel,
+                Param1 = "1",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 23,
+                CondType = (uint)ScenarioTriggerType.UserLevel,
+                Param1 = "1",
+                Param3 = "1",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 24,
+                CondType = (uint)ScenarioTriggerType.ScenarioState,
+                Param1 = "999",
+                Param2 = "0",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 25,
+                CondType = (uint)ScenarioTriggerType.CastProficiency,
+                Param1 = "1",
+                Param2 = "999",
+                Param3 = "0",
+            },
+            new ScenarioTriggerConditionMaster
+            {
+                ConditionId = 26,
+                CondType = (uint)ScenarioTriggerType.HeroineStatus,
+                Param1 = "1",
+                Param2 = "9",
+                Param3 = "0",
             }
         );
         // A costume swap that chains: the uniform gives way to the summer dress, and that to the festival one.
@@ -448,6 +485,19 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
                     .Call(new Api.Scenario.Trigger.Get.Request { ConditionIds = [3, 4, 5, 6, 99] })
                     .ConditionStates!.Select(state => (state.ConditionId, state.State)),
             ];
+    }
+
+    [Fact]
+    public void ARowThatTheGameRefusesDoesNotHoldOnTheServerEither()
+    {
+        // A level of 1 holds; the same with a third parameter, a state of a story that the table lacks, a proficiency
+        // on a song that it lacks, and a status range whose third parameter is not empty do not.
+        Assert.Equal(
+            [(22u, true), (23u, false), (24u, false), (25u, false), (26u, false)],
+            _player
+                .Call(new Api.Scenario.Trigger.Get.Request { ConditionIds = [22, 23, 24, 25, 26] })
+                .ConditionStates!.Select(state => (state.ConditionId, state.State))
+        );
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Api.Scenario.Trigger.Get;
 
 namespace Zarvo.Server;
@@ -30,7 +29,10 @@ static class StoryConditions
     /// <summary>Null for a condition that the server cannot judge, or that the table lacks.</summary>
     public static bool? Holds(uint conditionId, Player player)
     {
-        if (ScenarioTriggerConditionMaster.GetOrDefault(conditionId) is not { } row)
+        if (
+            ScenarioTriggerConditionMaster.GetOrDefault(conditionId) is not { } row
+            || !ConditionParameters.IsKnown(row.TriggerCondType)
+        )
             return null;
         try
         {
@@ -40,73 +42,62 @@ static class StoryConditions
             when (error is FormatException or OverflowException or KeyNotFoundException or ArgumentException)
         {
             // A row whose parameters do not fit its type, or a period that names a day the month lacks, never holds,
-            // as on the client.
+            // as on the client, which reads the row by the same rules.
             return false;
         }
     }
 
-    static bool? Holds(ScenarioTriggerConditionMaster row, Player player)
+    static bool Holds(ScenarioTriggerConditionMaster condition, Player player)
     {
+        var row = ConditionParameters.Read(condition);
         var (records, flags) = (player.State<StoryRecords>(), player.State<StoryFlags>());
-        return row.TriggerCondType switch
+        return condition.TriggerCondType switch
         {
-            ScenarioTriggerType.ScenarioState => Numbers(row.Param2).Contains(StateOf(records[Number(row.Param1)])),
-            ScenarioTriggerType.ScenarioUnlock => records[Number(row.Param1)] is not null,
-            ScenarioTriggerType.ScenarioRead => records[Number(row.Param1)] is { Read: true },
-            ScenarioTriggerType.EventOngoing => Enumerable
-                .Range(0, (int)Math.Max(0, (long)Number(row.Param2) - Number(row.Param1) + 1))
-                .Any(offset => EventMaster.GetOrDefault(Number(row.Param1) + (uint)offset)?.IsOpenTime() == true),
-            ScenarioTriggerType.TimeBetween => (
-                WildTermChecker.Create(row.Param1, row.Param2) ?? throw new FormatException()
-            ).Check(GameTime.Now, out _),
+            ScenarioTriggerType.ScenarioState => row.Numbers(2).Contains(StateOf(records[row.Number(1)])),
+            ScenarioTriggerType.ScenarioUnlock => records[row.Number(1)] is not null,
+            ScenarioTriggerType.ScenarioRead => records[row.Number(1)] is { Read: true },
+            ScenarioTriggerType.EventOngoing => row.Range(1) is var ids
+                && EventMaster.GetList().Any(master => ids.Contains(master.EventId) && master.IsOpenTime()),
+            ScenarioTriggerType.TimeBetween => row.Period(1).Check(GameTime.Now, out _),
             ScenarioTriggerType.UserBirthDay => TimeUtility.IsBirthDay(player.Profile.BirthDate, TimeUtility.Now),
-            ScenarioTriggerType.UserLevel => player.Profile.Level >= Number(row.Param1),
-            ScenarioTriggerType.CastCloseness => player.State<CastBonds>().ClosenessOf(Number(row.Param1)) is { } level
-                && level >= Number(row.Param2),
+            ScenarioTriggerType.UserLevel => player.Profile.Level >= row.Number(1),
+            ScenarioTriggerType.CastCloseness => player.State<CastBonds>().ClosenessOf(row.Number(1)) is { } level
+                && level >= row.Number(2),
             ScenarioTriggerType.CastProficiency => player
                 .State<CastBonds>()
-                .ProficiencyLevelOf(Number(row.Param1), Number(row.Param2)) >= Number(row.Param3),
-            ScenarioTriggerType.CastLocalRanking => player
-                .State<CastRankings>()
-                .LocalPlaceOf(CastMaster.Get(Number(row.Param1)).Id)
+                .ProficiencyLevelOf(row.Number(1), row.Number(2)) >= row.Number(3),
+            ScenarioTriggerType.CastLocalRanking => player.State<CastRankings>().LocalPlaceOf(row.Number(1))
                 is { } place
-                && Number(row.Param2) <= place
-                && place <= Number(row.Param3),
-            ScenarioTriggerType.CastAttribute => CastMaster.Get(Number(row.Param1)).Role == Number(row.Param2),
-            ScenarioTriggerType.HeroineStatus => HeroineStanding.RankOf(player) is var rank
-                && Number(row.Param1) <= rank
-                && rank <= Number(row.Param2),
-            ScenarioTriggerType.FavoriteCast => Numbers(row.Param1).Contains(player.Cards.MainCastId),
+                && row.Range(2).Contains(place),
+            ScenarioTriggerType.CastAttribute => CastMaster.Get(row.Number(1)).Role == row.Number(2),
+            ScenarioTriggerType.HeroineStatus => row.Range(1).Contains(HeroineStanding.RankOf(player)),
+            ScenarioTriggerType.FavoriteCast => row.Numbers(1).Contains(player.Cards.MainCastId),
             ScenarioTriggerType.AdvCostumeSchedule => AdvCostumeScheduleMaster.IsReplaceTo(
-                row.Param1,
-                row.Param2,
-                row.Param3
+                row.Text(1),
+                row.Text(2),
+                row.Text(3)
             ),
-            ScenarioTriggerType.FlagValue => flags.ValueOf(ScenarioFlagMaster.Get(Number(row.Param1))) is var value
-                && Number(row.Param2) <= value
-                && value <= Number(row.Param3),
-            ScenarioTriggerType.ElapsedDays => TimeUtility.CalcElapsedDays(
-                TimeUtility.Now,
-                TimeUtility.FromUnixTimeToLocalTime(player.Profile.CreatedAt),
-                Number(row.Param3) is var hour and < 24 ? (int)hour : throw new FormatException("A day has 24 hours.")
-            )
-                is var days
-                && Number(row.Param1) <= days
-                && days <= Number(row.Param2),
-            ScenarioTriggerType.WeekDay => (WeekDayChecker.Create(row.Param1) ?? throw new FormatException()).Check(
-                GameTime.Now,
-                out _
-            ),
+            ScenarioTriggerType.FlagValue => row.Range(2)
+                .Contains(flags.ValueOf(ScenarioFlagMaster.Get(row.Number(1)))),
+            ScenarioTriggerType.ElapsedDays => row.Range(1)
+                .Contains(
+                    TimeUtility.CalcElapsedDays(
+                        TimeUtility.Now,
+                        TimeUtility.FromUnixTimeToLocalTime(player.Profile.CreatedAt),
+                        row.Hour(3)
+                    )
+                ),
+            ScenarioTriggerType.WeekDay => row.WeekDays(1).Check(GameTime.Now, out _),
             ScenarioTriggerType.EventRelationship
             or ScenarioTriggerType.MiniGameStampRally
             or ScenarioTriggerType.HeroineRescue
             or ScenarioTriggerType.DisplayDummy => false,
-            ScenarioTriggerType.ScenarioFlag => ScenarioFlagMaster.GetByLabel(row.Param1) is { } flag
-                && flags.ValueOf(flag) == int.Parse(row.Param2, CultureInfo.InvariantCulture),
-            ScenarioTriggerType.HaveItem => (ItemType)Number(row.Param2) switch
+            ScenarioTriggerType.ScenarioFlag => ScenarioFlagMaster.GetByLabel(row.Text(1)) is { } flag
+                && flags.ValueOf(flag) == row.SignedNumber(2),
+            ScenarioTriggerType.HaveItem => (ItemType)row.Number(2) switch
             {
                 ItemType.Card or ItemType.Honor => false,
-                var type => player.Count(type, Number(row.Param1)) > 0,
+                var type => player.Count(type, row.Number(1)) > 0,
             },
             ScenarioTriggerType.BorderLineLocalClear => ClearedBorders(
                 row,
@@ -123,25 +114,25 @@ static class StoryConditions
                         EventBorderLineMaster.GetListByEventId(play.EventId).Count()
                     ) >= border.GlobalBorderPoint
             ),
-            ScenarioTriggerType.EventResultTopCamp => CampResults.TopCampOf(Number(row.Param1), player) is { } winner
+            ScenarioTriggerType.EventResultTopCamp => CampResults.TopCampOf(row.Number(1), player) is { } winner
                 && winner != 0
-                && winner == Number(row.Param2),
-            _ => null,
+                && winner == row.Number(2),
+            _ => false,
         };
     }
 
     /// <summary>Whether enough of the listed casts have cleared their border line of the event, at least one.</summary>
     static bool ClearedBorders(
-        ScenarioTriggerConditionMaster row,
+        ConditionParameters row,
         Player player,
         Func<EventPlay, EventBorderLineMaster, bool> isCleared
     )
     {
-        if (EventMaster.GetOrDefault(Number(row.Param1)) is not { ExistBorderLine: true } master)
+        if (EventMaster.GetOrDefault(row.Number(1)) is not { ExistBorderLine: true } master)
             return false;
         var play = new EventPlay(master, player);
-        var needed = Math.Max(1, Number(row.Param3));
-        return Numbers(row.Param2)
+        var needed = Math.Max(1, row.Number(3));
+        return row.Numbers(2)
                 .Count(castId =>
                     EventBorderLineMaster.GetByCastId(master.EventId, castId) is { } border && isCleared(play, border)
                 ) >= needed;
@@ -155,8 +146,4 @@ static class StoryConditions
             { Read: false } => 1,
             _ => 2,
         };
-
-    static uint Number(string text) => uint.Parse(text, CultureInfo.InvariantCulture);
-
-    static uint[] Numbers(string text) => [.. text.Split(',', '_').Select(Number)];
 }

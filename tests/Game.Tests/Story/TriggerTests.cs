@@ -164,6 +164,7 @@ public sealed class TriggerTests : ProgressTest
     [InlineData(CastLocalRanking, "1|1|3", "「」的你的排名在第3名以上")]
     [InlineData(CastAttribute, "1|3", "")]
     [InlineData(ScenarioRead, "1", "「 」已讀")]
+    [InlineData(ScenarioUnlock, "99", null)]
     [InlineData(EventResultTopCamp, "7|2", null)]
     public void AConditionDescribesItself(ScenarioTriggerType type, string parameters, string? text) =>
         Assert.Equal(text, ScenarioTriggerChecker.Create(Condition(type, parameters)).GetCondInfoText());
@@ -174,13 +175,20 @@ public sealed class TriggerTests : ProgressTest
     [InlineData(FlagValue, "1|3|2")]
     [InlineData(UserLevel, "-1")]
     [InlineData(WeekDay, "011111")]
-    [InlineData(ElapsedDays, "0|1|24")]
     [InlineData(CastLocalRanking, "1|3|2")]
     [InlineData(BorderLineGlobalClear, "7|1,,2|1")]
     [InlineData(CastProficiency, "1|6|1")]
     [InlineData((ScenarioTriggerType)9, "")]
     public void AMalformedConditionHasNoChecker(ScenarioTriggerType type, string parameters) =>
         Assert.ThrowsAny<Exception>(() => ScenarioTriggerChecker.Create(Condition(type, parameters)));
+
+    [Fact]
+    public void ADayChangeAt24OClockIsRefusedWhenTheConditionIsJudged()
+    {
+        var checker = ScenarioTriggerChecker.Create(Condition(ElapsedDays, "0|1|24"));
+        Assert.Equal("遊戲開始後經過一定天數", checker.GetCondInfoText());
+        Assert.Throws<FormatException>(() => checker.Check(Get<CheckScenarioTriggerConditionUseCase>()));
+    }
 
     [Theory]
     [InlineData("And", "", "1")]

@@ -6,8 +6,7 @@ static partial class ScenarioTriggerChecker
 
     public sealed class TimeBetween(ConditionParameters row) : Circumstance
     {
-        readonly WildTermChecker _term =
-            WildTermChecker.Create(row.Text(1), row.Text(2)) ?? throw new FormatException("The period is malformed.");
+        readonly WildTermChecker _term = row.Period(1);
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player)
         {
@@ -31,16 +30,14 @@ static partial class ScenarioTriggerChecker
     public sealed class ElapsedDays(ConditionParameters row) : Circumstance
     {
         readonly ConditionParameters.Bounds _days = row.Range(1);
-        readonly int _dateChangeHour = row.Number(3) is var hour and < 24
-            ? (int)hour
-            : throw new FormatException("A day has 24 hours.");
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player)
         {
+            var dateChangeHour = row.Hour(3);
             var now = TimeUtility.Now;
             var started = TimeUtility.FromUnixTimeToLocalTime(player.UserData.CreateUserAt);
-            player.CheckAgainAt(row.ConditionId, TimeUtility.CalcNextDateChangeTime(now, _dateChangeHour));
-            return _days.Contains(TimeUtility.CalcElapsedDays(now, started, _dateChangeHour));
+            player.CheckAgainAt(row.ConditionId, TimeUtility.CalcNextDateChangeTime(now, dateChangeHour));
+            return _days.Contains(TimeUtility.CalcElapsedDays(now, started, dateChangeHour));
         }
 
         public override string GetCondInfoText() => MessageDataType.ScenarioTriggerCondElapsedDays;
@@ -48,8 +45,7 @@ static partial class ScenarioTriggerChecker
 
     public sealed class WeekDay(ConditionParameters row) : Circumstance
     {
-        readonly WeekDayChecker _days =
-            WeekDayChecker.Create(row.Text(1)) ?? throw new FormatException("A week has seven days.");
+        readonly WeekDayChecker _days = row.WeekDays(1);
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player)
         {

@@ -24,30 +24,32 @@ static partial class ScenarioTriggerChecker
             );
     }
 
+    /// <summary>The scenario is not looked up: without its row there is only no text.</summary>
     public sealed class ScenarioUnlock(ConditionParameters row) : Milestone
     {
-        readonly ScenarioMaster _scenario = ScenarioMaster.Get(row.Number(1));
-
-        public uint ScenarioId => _scenario.ScenarioId;
+        public uint ScenarioId { get; } = row.Number(1);
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
             player.RecordRepository.IsOpen(ScenarioId);
 
-        public override string GetCondInfoText() =>
-            MessageDataType.ScenarioTriggerCondScenarioUnlock.Get(NameOf(_scenario));
+        public override string? GetCondInfoText() =>
+            ScenarioMaster.GetOrDefault(ScenarioId) is { } scenario
+                ? MessageDataType.ScenarioTriggerCondScenarioUnlock.Get(NameOf(scenario))
+                : null;
     }
 
+    /// <summary>The scenario is not looked up: without its row there is only no text.</summary>
     public sealed class ScenarioRead(ConditionParameters row) : Milestone
     {
-        readonly ScenarioMaster _scenario = ScenarioMaster.Get(row.Number(1));
-
-        public uint ScenarioId => _scenario.ScenarioId;
+        public uint ScenarioId { get; } = row.Number(1);
 
         public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
             player.RecordRepository.IsRead(ScenarioId);
 
-        public override string GetCondInfoText() =>
-            MessageDataType.ScenarioTriggerCondScenarioRead.Get(NameOf(_scenario));
+        public override string? GetCondInfoText() =>
+            ScenarioMaster.GetOrDefault(ScenarioId) is { } scenario
+                ? MessageDataType.ScenarioTriggerCondScenarioRead.Get(NameOf(scenario))
+                : null;
     }
 
     public sealed class FlagValue(ConditionParameters row) : Circumstance

@@ -5,26 +5,26 @@ static partial class ScenarioTriggerChecker
 {
     public static IScenarioTriggerChecker Create(ScenarioTriggerConditionMaster condition)
     {
-        var row = new ConditionParameters(condition);
+        var row = ConditionParameters.Read(condition);
         return condition.TriggerCondType switch
         {
-            ScenarioTriggerType.ScenarioState => new ScenarioState(row.Only(2)),
-            ScenarioTriggerType.ScenarioUnlock => new ScenarioUnlock(row.Only(1)),
-            ScenarioTriggerType.ScenarioRead => new ScenarioRead(row.Only(1)),
-            ScenarioTriggerType.EventOngoing => new EventOngoing(row.Only(2)),
+            ScenarioTriggerType.ScenarioState => new ScenarioState(row),
+            ScenarioTriggerType.ScenarioUnlock => new ScenarioUnlock(row),
+            ScenarioTriggerType.ScenarioRead => new ScenarioRead(row),
+            ScenarioTriggerType.EventOngoing => new EventOngoing(row),
             ScenarioTriggerType.TimeBetween => new TimeBetween(row),
-            ScenarioTriggerType.UserBirthDay => new UserBirthDay(row.Only(0)),
-            ScenarioTriggerType.UserLevel => new UserLevel(row.Only(1)),
-            ScenarioTriggerType.CastCloseness => new CastCloseness(row.Only(2)),
+            ScenarioTriggerType.UserBirthDay => new UserBirthDay(row),
+            ScenarioTriggerType.UserLevel => new UserLevel(row),
+            ScenarioTriggerType.CastCloseness => new CastCloseness(row),
             ScenarioTriggerType.CastProficiency => new CastProficiency(row),
             ScenarioTriggerType.CastLocalRanking => new CastLocalRanking(row),
             ScenarioTriggerType.FlagValue => new FlagValue(row),
-            ScenarioTriggerType.CastAttribute => new CastAttribute(row.Only(2)),
-            ScenarioTriggerType.HeroineStatus => new HeroineStatus(row.Only(2)),
+            ScenarioTriggerType.CastAttribute => new CastAttribute(row),
+            ScenarioTriggerType.HeroineStatus => new HeroineStatus(row),
             ScenarioTriggerType.ElapsedDays => new ElapsedDays(row),
-            ScenarioTriggerType.WeekDay => new WeekDay(row.Only(1)),
-            ScenarioTriggerType.FavoriteCast => new FavoriteCast(row.Only(1)),
-            ScenarioTriggerType.EventResultTopCamp => new EventResultTopCamp(row.Only(2)),
+            ScenarioTriggerType.WeekDay => new WeekDay(row),
+            ScenarioTriggerType.FavoriteCast => new FavoriteCast(row),
+            ScenarioTriggerType.EventResultTopCamp => new EventResultTopCamp(row),
             ScenarioTriggerType.BorderLineGlobalClear => new BorderLineGlobalClear(row),
             ScenarioTriggerType.BorderLineLocalClear => new BorderLineLocalClear(row),
             ScenarioTriggerType.AdvCostumeSchedule => new AdvCostumeSchedule(row),
