@@ -47,15 +47,19 @@ public sealed class EventTopCampNpcTests : StoreTest
         Shape Part(string name) => view.Node.Find(name)!.Get<Shape>()!;
         if (!graded)
         {
-            // The camps keep their plain colours and the panel its own wash.
-            Assert.Equal((null, Color.Parse("#0000FF")), (Part("Side1").Gradient, Part("Side1").Fill));
+            // The gauge keeps its own colours, not the camps' single colour, and the panel its own wash.
+            Assert.Equal((null, Palette.Rose), (Part("Side1").Gradient, Part("Side1").Color));
+            Assert.Equal((null, Palette.Teal), (Part("Side2").Gradient, Part("Side2").Color));
             Assert.Null(Part("Camp1Background").Gradient);
             return;
         }
+        // The gradients show as given, untinted by the bars' own colours.
+        Assert.Equal((Color.White, Color.White), (Part("Side1").Color, Part("Side2").Color));
         Assert.Equal([Color.Parse("#FF0000"), Color.Parse(right)], Part("Side1").Gradient!.Colors);
         Assert.Equal([Color.Parse("#FF0000"), Color.Parse("#FFFFFF")], Part("Side2").Gradient!.Colors);
         // The wash takes the camp's background colours and keeps its own translucency.
         var wash = Part("Camp1Background").Gradient!.Colors;
+        Assert.Equal(Color.White, Part("Camp1Background").Color);
         Assert.Equal(
             (Color.Parse("#102030") with { A = 0.35f }, Color.Parse("#405060") with { A = 0 }),
             (wash[0], wash[1])

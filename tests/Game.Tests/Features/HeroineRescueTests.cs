@@ -302,4 +302,42 @@ public sealed class HeroineRescueTests : StoreTest
         );
         Assert.Null(kite.ConditionalRewardData);
     }
+
+    [Theory]
+    [InlineData(1200, 11)] // the last received row comes to the top
+    [InlineData(0, -1)] // nothing received: the top
+    [InlineData(3000, 30)] // all received: no further than the end
+    public void APointTrackWithoutEarlyRewardsOpensAtItsLastReceivedRow(ulong points, int topRow)
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 1, Name = "汽水" });
+        EventPointRewardItemViewDataBase[] rows =
+        [
+            .. Enumerable
+                .Range(1, 30)
+                .Select(step => new EventPointRewardItemViewDataSingle(
+                    new EventPointRewardMaster
+                    {
+                        Point = (uint)step * 100,
+                        ItemType = (uint)ItemType.ShopItem,
+                        ItemId = 1,
+                        ItemNumber = 1,
+                    },
+                    points
+                )),
+        ];
+        var list = New<EventPointRewardListViewV2>();
+        Scenes.Persistent.Root.AddChild(list.Node.Size(1080, 1000));
+        list.SetList(rows, []);
+        Advance(2);
+
+        var scroll = list.Node.Get<ScrollView>()!;
+        var shown = scroll.Content.Find("PointRewards")!.Children.ToList();
+        if (topRow < 0)
+            Assert.Equal(0, scroll.Position);
+        else if (topRow == shown.Count)
+            Assert.Equal(scroll.Range, scroll.Position, 1);
+        else
+            Assert.Equal(scroll.Node.WorldRect.Top, shown[topRow].WorldRect.Top, 1);
+    }
 }

@@ -18,7 +18,6 @@ sealed class EventCampModel
             row.CampBackColorGradationLeft,
             row.CampBackColorGradationRight
         );
-        CampColor = row.CampColor;
         LastUpdateTime = info.LastUpdateTime >= 1 ? TimeUtility.FromUnixTimeToLocalTime(info.LastUpdateTime) : null;
         IsNpc = row.IsCampNpc();
     }
@@ -27,7 +26,6 @@ sealed class EventCampModel
     public ulong CurrentPoint { get; }
     public uint UserLivePlayCount { get; }
     public string CampName { get; }
-    public string CampColor { get; }
     public string CampColorGradationLeft { get; }
     public string CampColorGradationRight { get; }
     public string CampBackgroundColorGradationLeft { get; }

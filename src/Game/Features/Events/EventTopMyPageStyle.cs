@@ -111,6 +111,10 @@ sealed class EventTopMyPageStyleCastView : View
     CharacterUI _characterUI = null!;
     EventTopCastViewMaster? _currentMaster;
     CastLook? _look;
+
+    /// <summary>The look on the stage now, which a tap line changes only where it names a part.</summary>
+    CastLook? _shownLook;
+
     IDisposable? _faceChangeTimer;
 
     public Observable<Unit> OnClick => _button.OnClick;
@@ -120,7 +124,7 @@ sealed class EventTopMyPageStyleCastView : View
         if (CastMaster.GetOrDefault(row.CastId) is not { } cast)
             return;
         _currentMaster = row;
-        _look = new(cast, row.BodyName, row.PoseName, row.FaceName, row.ExtraPartsNames);
+        _look = _shownLook = new(cast, row.BodyName, row.PoseName, row.FaceName, row.ExtraPartsNames);
         await _characterUI.LoadAsync(_look.ToParam(), token);
         if (token.IsCancellationRequested)
             return;
@@ -134,7 +138,7 @@ sealed class EventTopMyPageStyleCastView : View
 
     public async Task HideAsync(CancellationToken token, float duration)
     {
-        (_currentMaster, _look) = (null, null);
+        (_currentMaster, _look, _shownLook) = (null, null, null);
         _faceChangeTimer?.Dispose();
         await Tween
             .Together(_characterUI.FadeTo(0, duration), _characterUI.SlideTo(-MoveValue, 0, duration, Ease.OutExpo))
@@ -149,14 +153,19 @@ sealed class EventTopMyPageStyleCastView : View
             return;
         if (SystemVoiceTiming.MyPageCastTapNormal.GetRandomMaster(row.CastId, row.SystemVoiceGroupId) is not { } line)
             return;
-        _characterUI.LoadAsync(look.Saying(line).ToParam(), DestroyToken).Forget();
+        _shownLook = (_shownLook ?? look).Saying(line);
+        _characterUI.LoadAsync(_shownLook.ToParam(), DestroyToken).Forget();
         var playback = SystemVoiceManager.Instance.Play(line);
         _faceChangeTimer?.Dispose();
         _faceChangeTimer = Observable
             .EveryUpdate()
             .Where(_ => playback.Status == PlaybackStatus.Removed)
             .Take(1)
-            .Subscribe(_ => _characterUI.LoadAsync(look.ToParam(), DestroyToken).Forget())
+            .Subscribe(_ =>
+            {
+                _shownLook = look;
+                _characterUI.LoadAsync(look.ToParam(), DestroyToken).Forget();
+            })
             .AddTo(this);
     }
 

@@ -28,16 +28,11 @@ sealed class EventTopTwoSideGauge : View
         _pointer.At(Anchor.Center, (ratio - 0.5f) * GaugeWidth, 0);
     }
 
-    public void SetColors(Color side1, Color side2)
-    {
-        (_side1.Gradient, _side2.Gradient) = (null, null);
-        _side1.Fill = side1;
-        _side2.Fill = side2;
-    }
-
     /// <summary>Each side's bar running from its first colour on the left to its second on the right.</summary>
     public void SetGradients(Color side1Left, Color side1Right, Color side2Left, Color side2Right)
     {
+        // The bars' own colours would tint the gradients.
+        (_side1.Color, _side2.Color) = (Color.White, Color.White);
         _side1.Gradient = Gradient.Horizontal(side1Left, side1Right);
         _side2.Gradient = Gradient.Horizontal(side2Left, side2Right);
     }
@@ -188,12 +183,9 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
             camp2.CampColorGradationLeft,
             camp2.CampColorGradationRight,
         ];
-        // Without all four gauge colours the camps keep their plain colours, and the panel its own wash.
+        // Without all four gauge colours the gauge and the panel keep their own.
         if (codes.Any(code => code == ""))
-        {
-            _gauge.SetColors(ZarvoColorUtility.ToColor(camp1.CampColor), ZarvoColorUtility.ToColor(camp2.CampColor));
             return;
-        }
         var colors = codes.Select(code => ZarvoColorUtility.ToColor(code)).ToArray();
         _gauge.SetGradients(colors[0], colors[1], colors[2], colors[3]);
         Wash(_camp1Background, camp1.CampBackgroundColorGradationLeft, camp1.CampBackgroundColorGradationRight);
@@ -204,6 +196,7 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
     static void Wash(Shape half, string left, string right)
     {
         var (from, to) = half.Gradient is { Colors: [var a, .., var b] } ? (a.A, b.A) : (WashAlpha, 0f);
+        half.Color = Color.White;
         half.Gradient = Gradient.Horizontal(
             ZarvoColorUtility.ToColor(left) with
             {

@@ -47,6 +47,7 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
             .Select(info => new GachaDetailPopupPickupCardViewModel(info))
             .ToList();
         var url = detail.ProbabilityUrl ?? "";
+        _tabs.Toggle((int)model.InitialTab);
         // The featured cards are made when their tab is first shown and kept across later switches.
         _tabs
             .TabIndex.Where(index => index == (int)GachaDetailTab.PickupCardList)
@@ -66,7 +67,6 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
                     _probability.Initialize();
             })
             .AddTo(this);
-        _tabs.Toggle((int)model.InitialTab);
         return AddCloseButtonAsync(Unit.Default);
     }
 

@@ -15,7 +15,10 @@ sealed class SimplePool(float? shrinkCheckInterval = null) : IDisposable
         // An idle copy dies with the parent that it was last shown under.
         while (idle.TryDequeue(out var copy))
             if (copy.IsAlive)
+            {
+                copy.Active = false;
                 return copy;
+            }
         return Create(source);
     }
 

@@ -83,13 +83,21 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
             }
         _normalRewardHeader.Active = normal.Length > 0 && conditional.Length > 0;
         _normalRoot.DestroyChildren();
-        foreach (var (index, row) in normal.Index())
+        var rows = new List<EventPointRewardListViewV2Element>();
+        foreach (var row in normal)
         {
             var view = Scope.Instantiate<EventPointRewardListViewV2Element>(_normalRoot);
             view.UpdateData(row);
-            view.OnListUpdated(index);
+            rows.Add(view);
         }
+        // Without conditional rewards the track opens at its last received row, as the plain track does, and the
+        // rows rise from there.
         _scroll.Position = 0;
+        var opening = conditional.Length == 0 ? rows.FindLastIndex(view => view.IsReceived) : -1;
+        if (opening >= 0)
+            _scroll.Reveal(rows[opening].Node, 0);
+        foreach (var (index, view) in rows.Index())
+            view.OnListUpdated(Math.Max(0, index - Math.Max(0, opening)));
     }
 
     protected override Node Build()

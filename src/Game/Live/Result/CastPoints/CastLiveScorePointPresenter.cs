@@ -104,7 +104,10 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
         readonly Plaque _name = Plaque(font: Font.Heading);
 
         public override void UpdateContent(EventCampMaster camp) =>
-            (_name.Text, _name.Color) = (camp.CampName, ZarvoColorUtility.ToColor(camp.CampColor));
+            (_name.Text, _name.Color) = (
+                camp.CampName,
+                Color.TryParse(camp.CampColor, out var color) ? color : Color.White
+            );
 
         protected override Node Build() => Stack(_name.Inset(Metrics.Touch + Gap.L, Gap.S));
     }
