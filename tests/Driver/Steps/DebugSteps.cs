@@ -66,21 +66,29 @@ static class DebugSteps
         player.Do("skip logos");
     }
 
+    /// <summary>
+    /// Resets the game and waits for the boot, past its logos: the screens from before the reset are gone by then, so
+    /// that a step after it finds none of them.
+    /// </summary>
     static void ResetInto(Player player, IDebugStarter? starter)
     {
-        DebugStarters.OpenAtBoot(new OnNewAccount(starter));
+        var opener = new OnNewAccount(starter);
+        DebugStarters.OpenAtBoot(opener);
         // A new process has neither the debug panel open nor what a starter binds in place of a screen's installers.
         SRDebugResolver.HideDebugPanel();
         Dorvel.Scene.SceneManager.OnBindScene = null;
         InnerLinkDefines.ResetGame();
-        player.Step();
+        HomeSteps.TapUntil(player, () => opener.HasBegun, new Target("Logos"));
     }
 
     /// <summary>Makes the device's account a new one at the boot, before the starter's screen or the title opens.</summary>
     sealed class OnNewAccount(IDebugStarter? starter) : IDebugStarter
     {
+        public bool HasBegun { get; private set; }
+
         public async Task OpenAsync()
         {
+            HasBegun = true;
             await AccountSteps.CreatePastTutorialAsync();
             await (starter?.OpenAsync() ?? Title.TitlePresenter.OpenTitleAsync());
         }
