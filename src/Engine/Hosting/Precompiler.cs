@@ -13,17 +13,35 @@ public static class Precompiler
         | BindingFlags.Public
         | BindingFlags.NonPublic;
 
+    /// <summary>
+    /// Methods that the runtime calls only for a debugger, or on the thread pool, where a first call holds up no
+    /// frame. Each would be compiled once for every async method.
+    /// </summary>
+    static readonly HashSet<string> RarelyCalled =
+    [
+        "SetStateMachine",
+        "CreateDebugFinalizableAsyncStateMachineBox",
+        "ExecuteFromThreadPool",
+        "get_DebuggerDisplay",
+        "System.Runtime.CompilerServices.IAsyncStateMachineBox.GetStateMachineObject",
+    ];
+
     /// <summary>Every method of the type that needs no type arguments.</summary>
-    public static void Compile(Type type)
+    public static void Compile(Type type) => Compile(type, skipsRarelyCalled: false);
+
+    static void Compile(Type type, bool skipsRarelyCalled)
     {
         if (type.ContainsGenericParameters)
             return;
+        // A state machine is a struct, so the runtime never hands it to its builder as the interface asks.
+        var isStateMachine = type.IsValueType && typeof(IAsyncStateMachine).IsAssignableFrom(type);
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
         {
             if (
                 method.IsAbstract
                 || method.ContainsGenericParameters
                 || method.MethodImplementationFlags.HasFlag(MethodImplAttributes.Runtime)
+                || ((skipsRarelyCalled || isStateMachine) && RarelyCalled.Contains(method.Name))
             )
                 continue;
             // A virtual method is passed over until it has an entry point.
@@ -38,7 +56,7 @@ public static class Precompiler
     /// <summary>
     /// For the state machine of an async method, what the runtime makes of its builder over that state machine alone:
     /// the box that keeps it between awaits, and the builder's methods that start it and await each kind of awaiter.
-    /// Its first call would otherwise compile them.
+    /// Its first call would otherwise compile them. Only the methods that its calls reach are compiled.
     /// </summary>
     public static void CompileAsyncMethod(Type stateMachine)
     {
@@ -58,39 +76,67 @@ public static class Precompiler
                 .Where(awaiter => awaiter.IsValueType && !awaiter.ContainsGenericParameters)
                 .Distinct(),
         ];
-        CompileBuilder(builder, stateMachine, awaiters);
-        // The builders of tasks without a result and of async void methods keep their work in that of a task with one.
+        CompileBuilder(builder, stateMachine, awaiters, isCalled: true);
+        // The builders of tasks without a result and of async void methods keep their work in that of a task with one,
+        // whose static methods they call.
         if (!builder.IsGenericType && Type.GetType("System.Threading.Tasks.VoidTaskResult") is { } none)
-            CompileBuilder(typeof(AsyncTaskMethodBuilder<>).MakeGenericType(none), stateMachine, awaiters);
+            CompileBuilder(
+                typeof(AsyncTaskMethodBuilder<>).MakeGenericType(none),
+                stateMachine,
+                awaiters,
+                isCalled: false
+            );
         if (Type.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore") is { } core)
-            CompileOver(core, stateMachine, awaiters);
+            CompileOver(core, stateMachine, awaiters, isCalled: true);
     }
 
-    static void CompileBuilder(Type builder, Type stateMachine, Type[] awaiters)
+    /// <param name="isCalled">Whether the state machine calls the builder itself, or only through another.</param>
+    static void CompileBuilder(Type builder, Type stateMachine, Type[] awaiters, bool isCalled)
     {
-        CompileOver(builder, stateMachine, awaiters);
+        CompileOver(builder, stateMachine, awaiters, isCalled);
         if (!builder.IsGenericType)
             return;
         foreach (var nested in builder.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.NonPublic))
             if (nested.Name == "AsyncStateMachineBox`1")
-                TryCompile(() => Compile(nested.MakeGenericType([.. builder.GenericTypeArguments, stateMachine])));
+                TryCompile(() =>
+                    Compile(
+                        nested.MakeGenericType([.. builder.GenericTypeArguments, stateMachine]),
+                        skipsRarelyCalled: true
+                    )
+                );
     }
 
-    /// <summary>The methods of the type whose type parameters are the state machine, or an awaiter and the state machine.</summary>
-    static void CompileOver(Type type, Type stateMachine, Type[] awaiters)
+    /// <summary>
+    /// The methods of the type whose type parameters are the state machine, or an awaiter and the state machine. An
+    /// awaiter is awaited with the method that the compiler chooses for it: the one that does not carry the execution
+    /// context when the awaiter allows it.
+    /// </summary>
+    static void CompileOver(Type type, Type stateMachine, Type[] awaiters, bool isCalled)
     {
         foreach (var method in type.GetMethods(Declared))
         {
-            if (!method.IsGenericMethodDefinition)
+            if (
+                !method.IsGenericMethodDefinition
+                || (!isCalled && !method.IsStatic)
+                || RarelyCalled.Contains(method.Name)
+            )
                 continue;
             var arity = method.GetGenericArguments().Length;
             if (arity == 1)
                 TryPrepare(method, stateMachine);
             else if (arity == 2)
-                foreach (var awaiter in awaiters)
+                foreach (var awaiter in awaiters.Where(awaiter => IsAwaitedBy(method, awaiter)))
                     TryPrepare(method, awaiter, stateMachine);
         }
     }
+
+    static bool IsAwaitedBy(MethodInfo method, Type awaiter) =>
+        method.Name switch
+        {
+            "AwaitUnsafeOnCompleted" => typeof(ICriticalNotifyCompletion).IsAssignableFrom(awaiter),
+            "AwaitOnCompleted" => !typeof(ICriticalNotifyCompletion).IsAssignableFrom(awaiter),
+            _ => true,
+        };
 
     static void TryPrepare(MethodInfo definition, params Type[] arguments) =>
         TryCompile(() =>
