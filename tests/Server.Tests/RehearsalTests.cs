@@ -275,7 +275,7 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
 
     /// <summary>
     /// The play refills the points at each turn that reaches a level, by that level's maximum and within the overall
-    /// limit; the points the start books are the ones it ends with.
+    /// limit; the points the start books are the ones it ends with. The ticket points are refilled once.
     /// </summary>
     [Theory]
     [InlineData(Climbing, 2u, 21u + 22)]
@@ -287,6 +287,7 @@ public sealed class RehearsalTests(TestServer server) : IClassFixture<TestServer
         Assert.Equal(turns, (uint)start.TurnScripts!.Length);
         Assert.Equal(1u + start.TurnScripts.Sum(turn => turn.Exp) / 1_000, _player.LogIn().Data.Level);
         Assert.Equal(points, start.TrainingPoint!.CurrentPoint);
+        Assert.Equal(10u + 10, start.TicketPoint!.CurrentPoint);
         Assert.Equal(points, _player.LogIn().Owned.TrainingPoint!.CurrentPoint);
     }
 }

@@ -21,8 +21,11 @@ sealed class Profile
 
 static class PlayerLevels
 {
-    /// <summary>Returns the rewards of the levels reached, for the caller to grant. A new level refills both pools.</summary>
-    public static List<ItemData> AddExp(this Player player, ulong exp)
+    /// <summary>
+    /// Returns the rewards of the levels reached, for the caller to grant. A new level refills the training points,
+    /// and the ticket points too unless the caller refills them itself.
+    /// </summary>
+    public static List<ItemData> AddExp(this Player player, ulong exp, bool refillTickets = true)
     {
         var profile = player.Profile;
         var before = profile.Level;
@@ -30,7 +33,8 @@ static class PlayerLevels
         profile.Level = Math.Max(before, UserLevelMaster.Table.Calculate(profile.Exp).Level);
         if (profile.Level > before)
         {
-            player.Tickets.Add(player.Tickets.Max);
+            if (refillTickets)
+                player.Tickets.Add(player.Tickets.Max);
             player.Training.Add(player.Training.Max);
         }
         return

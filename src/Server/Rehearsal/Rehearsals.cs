@@ -248,9 +248,13 @@ sealed class Rehearsals
                 where bonus > 0
                 select new BonusProficiency { CastId = castId, Proficiency = (uint)bonus },
             ];
-            // Turn by turn, as the play shows them: each turn that reaches a level refills the points once.
+            // Turn by turn, as the play shows them: each turn that reaches a level refills the training points once.
+            // The ticket points are refilled once for the whole rehearsal, to the maximum of the level it ends at.
+            var levelBefore = player.Profile.Level;
             foreach (var turn in booking.Turns)
-                player.AddExp(turn.Exp).ForEach(reward => player.Grant(reward));
+                player.AddExp(turn.Exp, refillTickets: false).ForEach(reward => player.Grant(reward));
+            if (player.Profile.Level > levelBefore)
+                player.Tickets.Add(player.Tickets.Max);
             rehearsals._started = booking;
         }
         return new()
