@@ -174,7 +174,8 @@ sealed class DebugAdvCharacterView(IAssetLoader loader, Func<string, Task> playF
             return false;
         ADVAssetLoader.SetLoader(new TempTextAssetLoader(loader, text));
         await playFunc(TempTextAssetLoader.ResourceName);
-        return true;
+        // A reset that broke the scene off leaves no tool to pick the next one in.
+        return InnerLinkDefines.Resets == resets;
 
         static string Chosen(Dropdown dropdown) => dropdown.Options.ElementAtOrDefault(dropdown.Value) ?? "";
     }
