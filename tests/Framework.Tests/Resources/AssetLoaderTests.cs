@@ -120,6 +120,33 @@ public sealed class AssetLoaderTests : ResourceTest
         });
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_table_read_ahead_serves_its_readers_and_a_damaged_one_is_left_for_its_first_reader(bool isDamaged) =>
+        Run(async () =>
+        {
+            await ConnectAsync();
+            await DownloadBatchAsync();
+            var file = $"{Manager.LocalRootPath}Assets/MasterData/SongMaster.msgpack.enc";
+            if (isDamaged)
+                Damage("Assets/MasterData/SongMaster.msgpack", decrypts: true);
+            using var errors = MasterLoader.OnError.ToLiveList();
+
+            await Task.Run(() => MasterLoader.ReadAhead(typeof(SongMaster).Assembly));
+            Assert.Empty(errors);
+            Assert.True(File.Exists(file));
+            if (isDamaged)
+            {
+                Assert.Same(Record.Exception(SongMaster.GetList), Assert.Single(errors));
+                return;
+            }
+            File.Delete(file);
+            Assert.Equal([7u, 3u], SongMaster.GetList().Select(song => song.Id));
+            MasterLoader.ClearCacheAll();
+            Assert.Throws<FileNotFoundException>(SongMaster.GetList);
+        });
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(6, false)]
     public void A_cache_shares_a_load_and_waits_five_seconds_for_it_before_clearing(

@@ -10,12 +10,16 @@ public abstract class MasterBase<TKey, TValue>
     where TKey : notnull
     where TValue : MasterBase<TKey, TValue>
 {
+    static readonly Lock Gate = new();
     static Dictionary<TKey, TValue>? _cache;
     static Dictionary<TKey, TValue>? _supplied;
 
+    /// <summary>Counts the clearings, so that a reading that one overtook keeps nothing.</summary>
+    static int _clearings;
+
     static MasterBase() => MasterLoader.OnClearCacheAll += ClearCache;
 
-    public static IReadOnlyDictionary<TKey, TValue> GetDictionary() => _cache ??= Load();
+    public static IReadOnlyDictionary<TKey, TValue> GetDictionary() => Volatile.Read(ref _cache) ?? Read(Load)!;
 
     public static IEnumerable<TValue> GetList() => GetDictionary().Values;
 
@@ -31,7 +35,21 @@ public abstract class MasterBase<TKey, TValue>
     public static TValue? GetOrDefault(TKey key, TValue? defaultValue = null) =>
         GetDictionary().TryGetValue(key, out var row) ? row : defaultValue;
 
-    public static void ClearCache() => _cache = null;
+    public static void ClearCache()
+    {
+        lock (Gate)
+            (_cache, _clearings) = (null, _clearings + 1);
+    }
+
+    /// <summary>
+    /// Reads the table on any thread, so that its first reader finds it read. A table without a file, or one that
+    /// cannot be read, is left for its first reader, who reports it.
+    /// </summary>
+    internal static void ReadAhead()
+    {
+        if (Volatile.Read(ref _cache) is null && !MasterLoader.Supplied.ContainsKey(typeof(TValue)))
+            Read(() => MasterLoader.TryLoad(typeof(TValue), Decode));
+    }
 
     [Obsolete("同期版を使用してください")]
     public static Task<IReadOnlyDictionary<TKey, TValue>> GetDictionaryAsync() => Task.FromResult(GetDictionary());
@@ -48,6 +66,21 @@ public abstract class MasterBase<TKey, TValue>
         var table = _supplied = rows.ToDictionary(key);
         MasterLoader.Supplied[typeof(TValue)] = () => LZ4MessagePackSerializer.Serialize(table);
         MasterLoader.ClearCacheAll();
+    }
+
+    /// <summary>Every reader shares the first table read since the last clearing.</summary>
+    static Dictionary<TKey, TValue>? Read(Func<Dictionary<TKey, TValue>?> load)
+    {
+        var clearings = Volatile.Read(ref _clearings);
+        var table = load();
+        lock (Gate)
+        {
+            if (_cache is { } first)
+                return first;
+            if (clearings == _clearings)
+                _cache = table;
+            return table;
+        }
     }
 
     static Dictionary<TKey, TValue> Load() =>

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Dorvel.AssetManagement;
 
 /// <summary>Finds and reads the file of a master table.</summary>
@@ -40,7 +42,8 @@ public static class MasterLoader
 
     /// <summary>
     /// Makes ready, on any thread, the decoding of every table of an assembly, which its first reading would spend most
-    /// of its time on, and the code of its dictionary by key. The tables themselves are still read on first use.
+    /// of its time on, and the code of its dictionary by key. The tables themselves are read on first use, or by
+    /// <see cref="ReadAhead"/>.
     /// </summary>
     public static void PrepareDecoding(System.Reflection.Assembly assembly)
     {
@@ -58,6 +61,22 @@ public static class MasterLoader
             Precompiler.Compile(table);
             Precompiler.Compile(dictionary);
         }
+    }
+
+    /// <summary>
+    /// Reads, on a worker thread, every table of an assembly that has a file, which the first screen to use each would
+    /// otherwise wait for. A file that cannot be read is left for its first use, which reports it.
+    /// </summary>
+    public static void ReadAhead(System.Reflection.Assembly assembly)
+    {
+        foreach (var row in assembly.GetTypes())
+            if (
+                row.BaseType is { IsGenericType: true } table
+                && table.GetGenericTypeDefinition() == typeof(MasterBase<,>)
+            )
+                table
+                    .GetMethod(nameof(MasterBase<,>.ReadAhead), BindingFlags.Static | BindingFlags.NonPublic)!
+                    .Invoke(null, null);
     }
 
     /// <summary>The unencrypted bytes of a row type's file, or null when there is none.</summary>
@@ -83,6 +102,24 @@ public static class MasterLoader
             File.Delete(encrypted);
             Errors.OnNext(exception);
             throw;
+        }
+    }
+
+    /// <summary>Like <see cref="Load{T}"/>, but null for a file that is missing or cannot be read, which it leaves.</summary>
+    internal static T? TryLoad<T>(Type type, Func<byte[], T> decode)
+        where T : class
+    {
+        var plain = $"{Root ?? Device.DataPath}/{RelativePath(type)}";
+        var encrypted = plain + AssetDecrypter.Extension;
+        try
+        {
+            if (File.Exists(plain) && (UsePlain || !File.Exists(encrypted)))
+                return decode(File.ReadAllBytes(plain));
+            return File.Exists(encrypted) ? decode(AssetDecrypter.Decrypt(File.ReadAllBytes(encrypted))) : null;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return null;
         }
     }
 

@@ -1,8 +1,9 @@
 namespace Zarvo;
 
 /// <summary>
-/// Compiles the game's code, and the coding of the server's answers, behind the logos. Left to its first call, that would
-/// hold up every screen that opens for the first time, and the first skill of a live.
+/// Compiles the game's code, and the coding of the server's answers, and reads the tables that the device holds, behind
+/// the logos. Left to its first call, that would hold up every screen that opens for the first time, and the first skill
+/// of a live.
 /// </summary>
 static class WarmUp
 {
@@ -43,5 +44,6 @@ static class WarmUp
         Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(CardMaster).Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
             Precompiler.CompileAsyncMethod(type);
+        MasterLoader.ReadAhead(typeof(CardMaster).Assembly);
     }
 }
