@@ -67,7 +67,7 @@ public sealed class Painter : Graphic
 
     /// <summary>The pieces of the picture, in pixels, where it was last drawn washed at rest: those that the wash's
     /// colours lie over, and those that they are added to.</summary>
-    (Washed Laid, Washed Added, SKPoint Place, Texture Picture)? _washed;
+    (Washed Laid, Washed Added, Grouping Groups, SKPoint Place, Texture Picture)? _washed;
 
     /// <summary>
     /// Starts painting the picture for a rectangle of this size on a worker thread, at the resolution that the window
@@ -147,8 +147,17 @@ public sealed class Painter : Graphic
     {
         if (_washed is not { } kept || kept.Place != place || kept.Picture != picture)
         {
-            var (laid, added) = Cut(wash, picture, place, density);
-            _washed = kept = (laid, added, place, picture);
+            var (laid, added, grouping) = Cut(wash, picture, place, density);
+            _washed = kept = (laid, added, grouping, place, picture);
+        }
+        var (groups, isEven) = (kept.Groups.Areas, kept.Groups.IsEven);
+        for (var group = 0; group < groups.Length; group++)
+        {
+            var (first, count) = groups[group];
+            SKColor color = wash.ColorOf(first);
+            isEven[group] = true;
+            for (var area = first + 1; area < first + count; area++)
+                isEven[group] &= (SKColor)wash.ColorOf(area) == color;
         }
         // The colours lie over the picture, as the destination of the blend lies over its source, or add to it.
         Draw(kept.Laid, SKBlendMode.DstOver);
@@ -156,45 +165,46 @@ public sealed class Painter : Graphic
 
         void Draw(Washed pieces, SKBlendMode blend)
         {
-            var (areas, colors) = (pieces.Areas, pieces.Colors);
+            var (areas, colors, shown) = (pieces.Areas, pieces.Colors, pieces.Shown);
             if (areas.Length == 0)
                 return;
             for (var i = 0; i < colors.Length; i++)
+            {
                 colors[i] = areas[i] < 0 ? SKColors.Transparent : wash.ColorOf(areas[i]);
-            canvas.DrawAtlas(
-                picture.Image,
-                pieces.Sprites,
-                pieces.Places,
-                colors,
-                blend,
-                SKSamplingOptions.Default,
-                paint
-            );
+                // A piece of the other way of cutting its group is put far off the canvas, which nothing shades.
+                var group = pieces.Groups[i];
+                shown[i] = group < 0 || pieces.IsMerged[i] == isEven[group] ? pieces.Places[i] : Away;
+            }
+            canvas.DrawAtlas(picture.Image, pieces.Sprites, shown, colors, blend, SKSamplingOptions.Default, paint);
         }
     }
 
     /// <summary>Apart from <see cref="DrawWashed"/>, as its closure would be made in every frame.</summary>
-    static (Washed Laid, Washed Added) Cut(Wash wash, Texture picture, SKPoint place, float density)
+    static (Washed Laid, Washed Added, Grouping Groups) Cut(Wash wash, Texture picture, SKPoint place, float density)
     {
-        var pieces = wash.Tile(new(picture.Width, picture.Height), density);
+        var (pieces, groups) = wash.TileInGroups(new(picture.Width, picture.Height), density);
         return (
             Gather(pieces.Where(piece => piece.Area < 0 || !wash.AddsAt(piece.Area)), place),
-            Gather(pieces.Where(piece => piece.Area >= 0 && wash.AddsAt(piece.Area)), place)
+            Gather(pieces.Where(piece => piece.Area >= 0 && wash.AddsAt(piece.Area)), place),
+            new(groups, new bool[groups.Length])
         );
     }
 
-    static Washed Gather(IEnumerable<(SKRect Piece, int Area)> chosen, SKPoint place)
+    static Washed Gather(IEnumerable<Wash.Piece> chosen, SKPoint place)
     {
         var pieces = chosen.ToArray();
         return new(
-            [.. pieces.Select(piece => piece.Piece)],
+            [.. pieces.Select(piece => piece.Box)],
             [
                 .. pieces.Select(piece =>
-                    SKRotationScaleMatrix.CreateTranslation(place.X + piece.Piece.Left, place.Y + piece.Piece.Top)
+                    SKRotationScaleMatrix.CreateTranslation(place.X + piece.Box.Left, place.Y + piece.Box.Top)
                 ),
             ],
             [.. pieces.Select(piece => piece.Area)],
-            new SKColor[pieces.Length]
+            new SKColor[pieces.Length],
+            [.. pieces.Select(piece => piece.Group)],
+            [.. pieces.Select(piece => piece.IsMerged)],
+            new SKRotationScaleMatrix[pieces.Length]
         );
     }
 
@@ -315,7 +325,20 @@ public sealed class Painter : Graphic
         );
     }
 
-    sealed record Washed(SKRect[] Sprites, SKRotationScaleMatrix[] Places, int[] Areas, SKColor[] Colors);
+    static readonly SKRotationScaleMatrix Away = SKRotationScaleMatrix.CreateTranslation(-1e6f, -1e6f);
+
+    sealed record Washed(
+        SKRect[] Sprites,
+        SKRotationScaleMatrix[] Places,
+        int[] Areas,
+        SKColor[] Colors,
+        int[] Groups,
+        bool[] IsMerged,
+        SKRotationScaleMatrix[] Shown
+    );
+
+    /// <summary>The groups of areas that lie one on another, and whether each has one colour in this frame.</summary>
+    sealed record Grouping((int First, int Count)[] Areas, bool[] IsEven);
 
     sealed record Pending(object Key, SKRect Box, float Density, Task<Texture> Picture);
 

@@ -77,6 +77,110 @@ public sealed class Wash
 
     static IEnumerable<Wash> Flat(Wash wash) => wash._parts.Length == 0 ? [wash] : wash._parts;
 
+    /// <summary>Which part an area belongs to, so that a run of areas stays within one.</summary>
+    int PartOf(int area)
+    {
+        for (var part = 0; part < _parts.Length; part++)
+        {
+            if (area < _parts[part].Colors.Length)
+                return part;
+            area -= _parts[part].Colors.Length;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The pieces, as <see cref="Tile"/> cuts them, and a second way to cut each group of areas that lie one on
+    /// another: while all the areas of a group have one colour, a few wide pieces take the place of a row of pieces
+    /// for each area. GL shades the pixels along the diagonal of every piece twice, so thin pieces cost much more than
+    /// their area. Each piece tells its group and whether it is of that second way; -1 is no group.
+    /// </summary>
+    internal (Piece[] Pieces, (int First, int Count)[] Groups) TileInGroups(SKSizeI size, float density)
+    {
+        const int MostInGroup = 4;
+        var whole = SKRectI.Create(size);
+        var boxes = Areas.Select(area => SKRectI.Intersect(Snap(area, density), whole)).ToArray();
+        var groups = new List<(int First, int Count)>();
+        for (var first = 0; first < boxes.Length; )
+        {
+            var count = 1;
+            while (
+                count < MostInGroup
+                && first + count < boxes.Length
+                && Stacks(boxes[first + count - 1], boxes[first + count])
+                && PartOf(first + count) == PartOf(first)
+            )
+                count++;
+            if (count > 1 && IsAlone(first, count) && HasMiddle(first, count))
+                groups.Add((first, count));
+            first += count;
+        }
+
+        var pieces = new List<Piece>();
+        foreach (var (piece, area) in Tile(size, density))
+        {
+            var group = groups.FindIndex(g =>
+                piece.Top >= boxes[g.First].Top && piece.Bottom <= boxes[g.First + g.Count - 1].Bottom
+            );
+            pieces.Add(new(piece, area, group, IsMerged: false));
+        }
+        foreach (var (index, (first, count)) in groups.Index())
+            Merge(first, count, index);
+        return ([.. pieces], [.. groups]);
+
+        bool HasMiddle(int first, int count) =>
+            boxes[first..(first + count)].Max(box => box.Left) < boxes[first..(first + count)].Min(box => box.Right);
+
+        bool IsAlone(int first, int count)
+        {
+            var (top, bottom) = (boxes[first].Top, boxes[first + count - 1].Bottom);
+            for (var i = 0; i < boxes.Length; i++)
+            {
+                if (
+                    (i < first || i >= first + count)
+                    && !boxes[i].IsEmpty
+                    && boxes[i].Top < bottom
+                    && boxes[i].Bottom > top
+                )
+                    return false;
+            }
+            return true;
+        }
+
+        void Merge(int first, int count, int group)
+        {
+            var run = boxes[first..(first + count)];
+            var (top, bottom) = (run[0].Top, run[^1].Bottom);
+            var (leastLeft, mostLeft) = (run.Min(box => box.Left), run.Max(box => box.Left));
+            var (leastRight, mostRight) = (run.Min(box => box.Right), run.Max(box => box.Right));
+            Add(0, top, leastLeft, bottom, -1);
+            Add(mostLeft, top, leastRight, bottom, first);
+            Add(mostRight, top, size.Width, bottom, -1);
+            foreach (var box in run)
+            {
+                Add(leastLeft, box.Top, box.Left, box.Bottom, -1);
+                Add(box.Left, box.Top, mostLeft, box.Bottom, first);
+                Add(leastRight, box.Top, box.Right, box.Bottom, first);
+                Add(box.Right, box.Top, mostRight, box.Bottom, -1);
+            }
+
+            void Add(int left, int pieceTop, int right, int pieceBottom, int area)
+            {
+                if (right > left && pieceBottom > pieceTop)
+                    pieces.Add(new(new(left, pieceTop, right, pieceBottom), area, group, IsMerged: true));
+            }
+        }
+    }
+
+    /// <summary>Whether an area lies right under another and overlaps it, so that both may share wide pieces.</summary>
+    static bool Stacks(SKRectI above, SKRectI below) =>
+        !above.IsEmpty
+        && !below.IsEmpty
+        && below.Top == above.Bottom
+        && Math.Max(above.Left, below.Left) < Math.Min(above.Right, below.Right);
+
+    internal readonly record struct Piece(SKRect Box, int Area, int Group, bool IsMerged);
+
     /// <summary>
     /// The pieces of a picture that is so many pixels large: the areas snapped to its pixels, and the rest of it,
     /// row band by row band. Each piece tells the area that it belongs to, or -1.

@@ -230,6 +230,20 @@ public sealed class RendererTests : IDisposable
         AssertNear(Color.Red, Pixel(10, 10));
     }
 
+    [Fact]
+    public void StackedAreasOfOneColourAreWashedAlikeInWidePieces()
+    {
+        var wash = new Wash([new(0, 0, 30, 10), new(10, 10, 40, 20), new(20, 20, 40, 30)]);
+        _stage.Add(new Painter { Paint = (canvas, _) => canvas.Clear(SKColors.Red), Wash = wash });
+        Array.Fill(wash.Colors, Color.Blue);
+        Assert.Equal("bbbr rbbb rrbb rrrr", Picture());
+        Assert.Equal("bbbr rbbb rrbb rrrr", Picture());
+        wash.Colors[1] = Color.Green;
+        Assert.Equal("bbbr rggg rrbb rrrr", Picture());
+        wash.Colors[1] = Color.Blue;
+        Assert.Equal("bbbr rbbb rrbb rrrr", Picture());
+    }
+
     static void AssertNear(Color expected, Color actual) =>
         Assert.True(
             (expected - actual) is var (r, g, b, a)
