@@ -238,7 +238,7 @@ static class Storybook
 
     /// <summary>
     /// Stories that the heroine's own standing opens, after the first is read: her main favourite's cast, her heroine
-    /// status, a team's leader, and one that waits for another to open.
+    /// status, a team's leader, a flower stand of hers, her own cast ranking, and two that wait on other stories.
     /// </summary>
     public static readonly Chapter StageDoorFlowers = new(
         Intermission,
@@ -273,6 +273,25 @@ static class Storybook
             {
                 Category = SubStoryMain,
                 OpensWhen = [new(ScenarioTriggerType.ScenarioUnlock, 333u, "", "")],
+            },
+            new(336, "sub/bouquet_pressed", "押花", "劇本的最後一頁", [13, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [new(ScenarioTriggerType.ScenarioState, 332u, "2", "")],
+            },
+            new(337, "sub/bouquet_stand", "花籃", "比花束更大的", [8, 13, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen =
+                [
+                    Read(331),
+                    new(ScenarioTriggerType.HaveItem, Items.FlowerStand.Id, (uint)Items.FlowerStand.Type),
+                ],
+            },
+            new(338, "sub/bouquet_ranking", "排行", "送花的人說了算", [13, 8])
+            {
+                Category = SubStoryMain,
+                OpensWhen = [Read(331), new(ScenarioTriggerType.CastLocalRanking, 13u, 1u, 1u)],
             },
         ]
     );
