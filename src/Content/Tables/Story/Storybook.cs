@@ -238,7 +238,8 @@ static class Storybook
 
     /// <summary>
     /// Stories that the heroine's own standing opens, after the first is read: her main favourite's cast, her heroine
-    /// status, a team's leader, a flower stand of hers, her own cast ranking, and two that wait on other stories.
+    /// status, a team's leader, a flower stand of hers, her own cast ranking, a running event, and two that wait on
+    /// other stories.
     /// </summary>
     public static readonly Chapter StageDoorFlowers = new(
         Intermission,
@@ -292,6 +293,15 @@ static class Storybook
             {
                 Category = SubStoryMain,
                 OpensWhen = [Read(331), new(ScenarioTriggerType.CastLocalRanking, 13u, 1u, 1u)],
+            },
+            new(339, "sub/bouquet_starlight", "公演中", "舞台邊的花", [1, 13])
+            {
+                Category = SubStoryMain,
+                OpensWhen =
+                [
+                    Read(331),
+                    new(ScenarioTriggerType.EventOngoing, EventTopRows.Normal, EventTopRows.Normal, ""),
+                ],
             },
         ]
     );
