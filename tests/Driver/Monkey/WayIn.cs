@@ -122,6 +122,10 @@ sealed record WayIn(
         ("CardPossessionUpperLimitAlertPopup", "card-limit-over", "alert"),
         ("WaitingRoomRenamePopup", "card-rooms", "rename"),
         ("RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup", "rehearsal-auto-relationship", "talks"),
+        ("BoxGachaResultPresenter", "gacha-box", "opening"),
+        ("CardMovePopup", "card-rooms", "move"),
+        ("LiveConfirmMedleyPopup", "medley-confirm", "medley"),
+        ("SimpleYesOrNoPopup", "campaign-valentine", "confirm"),
     ];
 
     /// <summary>
