@@ -218,7 +218,9 @@ sealed class EventTopVsGaugeView(Func<EventCampModel, string> tallied) : EventTo
         Panel()
             .Column(
                 Gap.S,
-                Row(Gap.M, Column(0, _camp1Name, _camp1Point).Grow(), Column(0, _camp2Name, _camp2Point).Grow()),
+                // Each camp stands over its own end of the gauge.
+                Row(Gap.M, Column(0, _camp1Name, _camp1Point).Grow(), Column(0, _camp2Name, _camp2Point).Grow())
+                    .Width(EventTopTwoSideGauge.GaugeWidth),
                 _gauge = Add<EventTopTwoSideGauge>(),
                 _lastUpdateText
             )

@@ -67,10 +67,11 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
                 Gap.S / 2,
                 _roundScheduleText,
                 Row(
-                    Gap.M,
-                    Column(0, _campNames[0], _boutPoints[0]).Grow(),
-                    Column(0, _campNames[1], _boutPoints[1]).Grow()
-                ),
+                        Gap.M,
+                        Column(0, _campNames[0], _boutPoints[0]).Grow(),
+                        Column(0, _campNames[1], _boutPoints[1]).Grow()
+                    )
+                    .Width(EventTopTwoSideGauge.GaugeWidth),
                 _gauge = Add<EventTopTwoSideGauge>(),
                 _lastUpdateText,
                 _campScore.With(Row(Gap.M, _campScoreNameTexts[0], _campScoreNameTexts[1], _campScoreValueText)),

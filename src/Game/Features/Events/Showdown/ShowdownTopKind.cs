@@ -190,10 +190,11 @@ sealed class EventTopShowdownEventView : EventTopPart
             .Column(
                 Gap.S,
                 Row(
-                    Gap.M,
-                    Column(0, _teamNames[0], _boutPoints[0], _userRanks[0], _userPoints[0]).Grow(),
-                    Column(0, _teamNames[1], _boutPoints[1], _userRanks[1], _userPoints[1]).Grow()
-                ),
+                        Gap.M,
+                        Column(0, _teamNames[0], _boutPoints[0], _userRanks[0], _userPoints[0]).Grow(),
+                        Column(0, _teamNames[1], _boutPoints[1], _userRanks[1], _userPoints[1]).Grow()
+                    )
+                    .Width(EventTopTwoSideGauge.GaugeWidth),
                 _gauge = Add<EventTopTwoSideGauge>(),
                 _boutScoreInfoView.With(
                     Row(Gap.M, _boutScoreInfoTeam1Text, _boutScoreInfoTeam2Text, _boutScoreInfoCommonText)
