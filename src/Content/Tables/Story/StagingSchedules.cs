@@ -6,6 +6,9 @@ sealed class StagingSchedules : IContentModule
     /// <summary>Sunday first.</summary>
     const string Saturdays = "0000001";
 
+    /// <summary>Clear of the home casts' swaps, whose ids are their casts'.</summary>
+    const uint LateRehearsal = 900;
+
     static uint NapTalk => Storybook.Talks.Single(talk => talk.Script == "talk/nap").Id;
 
     public void Build(ContentSet content)
@@ -32,6 +35,19 @@ sealed class StagingSchedules : IContentModule
                 EndTimeAt = "*/12/25 23:59:59",
                 StoryListIconType = 1,
                 AdvParam = "holiday=1",
+            }
+        );
+        // After eleven at night 緋彥 is still in his stage costume, whatever the story has him wear.
+        content.Add(
+            new AdvCostumeScheduleMaster
+            {
+                Id = LateRehearsal,
+                CastName = Casts.Get(13).Name,
+                Priority = 1,
+                TargetBodyName = Costumes.Casual.Name,
+                ReplacedBodyName = Costumes.Stage.Name,
+                StartTimeAt = "*/*/* 23:00:00",
+                EndTimeAt = "*/*/* 23:59:59",
             }
         );
         // The same days 宵 dozes off curled up by the heater, away from where the stories stand them.

@@ -238,8 +238,8 @@ static class Storybook
 
     /// <summary>
     /// Stories that the heroine's own standing opens, after the first is read: her main favourite's cast, her heroine
-    /// status, a team's leader, a flower stand of hers, her own cast ranking, a running event, and two that wait on
-    /// other stories.
+    /// status, a team's leader, a flower stand of hers, her own cast ranking, a running event, his stage costume late at
+    /// night, and two that wait on other stories.
     /// </summary>
     public static readonly Chapter StageDoorFlowers = new(
         Intermission,
@@ -301,6 +301,20 @@ static class Storybook
                 [
                     Read(331),
                     new(ScenarioTriggerType.EventOngoing, EventTopRows.Normal, EventTopRows.Normal, ""),
+                ],
+            },
+            new(340, "sub/bouquet_night", "深夜", "還沒換下的戲服", [13, Heroine])
+            {
+                Category = SubStoryMain,
+                OpensWhen =
+                [
+                    Read(331),
+                    new(
+                        ScenarioTriggerType.AdvCostumeSchedule,
+                        Casts.Get(13).Name,
+                        Costumes.Casual.Name,
+                        Costumes.Stage.Name
+                    ),
                 ],
             },
         ]
