@@ -15,6 +15,9 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     /// <summary>Screen units at the judge line.</summary>
     const float NoteHeight = 54;
 
+    /// <summary>Screen units by which a note's near half reaches under its far half.</summary>
+    const float SeamUnits = 3;
+
     static readonly Color JudgedColor = new(0.6f, 0.6f, 0.6f);
 
     /// <summary>
@@ -148,6 +151,14 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         }
     }
 
+    /// <summary>A colour at an opacity with white at a fifth of it laid over, as one colour.</summary>
+    static Color Highlit(Color color, float alpha)
+    {
+        const float White = 0.2f;
+        var covered = 1 - (1 - alpha) * (1 - White * alpha);
+        return Color.Lerp(color, Color.White, White * alpha / covered).WithAlpha(covered);
+    }
+
     LaneEdge EdgeOf(NoteLine line, float z)
     {
         var share = line.ShareAt(z);
@@ -175,15 +186,18 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
 
         var (scale, color) = (LaneCamera.ScaleAt(z), isSpent ? JudgedColor : note.Color);
         var height = HeightOf(note);
-        var depth = height / 2 / (Project(0, z).Y - Project(0, z + 0.01f).Y) * 0.01f;
+        var depthPerUnit = 0.01f / (Project(0, z).Y - Project(0, z + 0.01f).Y);
+        var depth = height / 2 * depthPerUnit;
         var near = LaneEdge.Around(note.X, note.Width - 0.1f * lanes.LaneWidth, z - depth);
         var far = near with { Z = z + depth };
         var center = Project(note.X, z);
         var rim = Color.Lerp(color, Color.White, 0.85f).WithAlpha(alpha);
         var rimWidth = 1 + 3.5f * scale;
 
-        FillFloor(near, far, color.WithAlpha(alpha));
-        FillFloor(near with { Z = z }, far, Color.White.WithAlpha(0.2f * alpha));
+        // The far half is the colour with a fifth of white over it, drawn as one colour in one layer. The near half
+        // reaches a little under it, so that its soft edge lies over the note as the white's did.
+        FillFloor(near, near with { Z = z + SeamUnits * depthPerUnit }, color.WithAlpha(alpha));
+        FillFloor(near with { Z = z }, far, Highlit(color, alpha));
         DrawSides(near, far, rimWidth, rim);
         DrawAcross(near, rimWidth, rim);
         DrawAcross(far, rimWidth, rim);
