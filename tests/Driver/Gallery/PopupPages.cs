@@ -18,7 +18,8 @@ static class PopupPages
             ("Wide", ShowWideAsync),
             ("Frameless", ShowGreetingAsync),
             ("Notice", NoticeAsync),
-            ("Location", ShowLocationDeniedAsync)
+            ("Location", ShowLocationDeniedAsync),
+            ("Notifications", ShowNotificationNoticeAsync)
         );
 
     /// <summary>A page with a button for each dialog.</summary>
@@ -70,6 +71,12 @@ static class PopupPages
     {
         var popup = await Scope.Project.Resolve<Dorvel.Popup.PopupFactory<DeviceLocationDeniedPopup>>().CreateAsync();
         await popup.ShowAsync(() => Task.CompletedTask);
+    }
+
+    static async Task ShowNotificationNoticeAsync()
+    {
+        var popup = await Scope.Project.Resolve<Dorvel.Popup.PopupFactory<Zarvo.Title.IosNoticePopup>>().CreateAsync();
+        await popup.ShowPopupAsync();
     }
 
     static async Task ShowGreetingAsync()
