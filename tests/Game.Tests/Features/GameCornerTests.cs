@@ -277,4 +277,26 @@ public sealed class GameCornerTests
     [InlineData(5, 5, 1)] // RightUp
     public void TheWordPickerOpensTowardsTheMiddleOfTheBoard(int x, int y, int type) =>
         Assert.Equal(type, (int)CrosswordSelectWordView.GetAnimationType(new(x, y)));
+
+    [Theory]
+    [InlineData(Crossword, -2, -1, false)]
+    [InlineData(Crossword, -1, 1, true)]
+    [InlineData(Crossword, 1, 2, false)]
+    [InlineData(CrosswordMaster.InvalidId, -1, 1, false)]
+    public void TheTopOffersTheCrosswordOnlyWhileOneOfTheTableRuns(uint id, int startDays, int endDays, bool offered)
+    {
+        EmptyTables.Supply();
+        var now = TimeUtility.Now;
+        CrosswordMaster.Supply(
+            row => row.Id,
+            new CrosswordMaster
+            {
+                Id = id,
+                StartAt = now.AddDays(startDays),
+                EndAt = now.AddDays(endDays),
+            }
+        );
+
+        Assert.Equal(offered, Zarvo.GameCorner.Top.GameCornerTopPresenter.IsAnyCrosswordRunning());
+    }
 }

@@ -398,4 +398,28 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal((sent, isClear), (dto.GrooveGauge, dto.IsClear));
         Assert.Equal((uint)sent, dto.ToResultRequest().GrooveGauge);
     }
+
+    [Theory]
+    [InlineData(1u, "1位", false)]
+    [InlineData(12_345u, "12,345位", false)]
+    [InlineData(999_999u, "999,999位", false)]
+    [InlineData(0u, "0", true)]
+    [InlineData(1_000_000u, "1,000,000", true)]
+    public void ARankingLineShowsItsPlaceAndMarksOneOutsideTheRanking(uint rank, string place, bool isNoRank)
+    {
+        var line = new UltRankingLine("名", rank, UltScoreModel.Empty, 0, IsOwn: false);
+
+        var cell = UltUserStatusCellView.Create(line);
+
+        Assert.Equal(place, cell.Find("Place")!.Get<Label>()!.Text);
+        Assert.Equal(isNoRank, cell.Find("NoRank") is not null);
+    }
+
+    [Theory]
+    [InlineData(0u, 0)]
+    [InlineData(2u, 2)]
+    [InlineData(6u, 6)]
+    [InlineData(40u, 6)]
+    public void ATextTitleTakesThePlateOfItsConditionType(uint conditionType, int plate) =>
+        Assert.Equal(UltTextHonorView.PlateColor((uint)plate), UltTextHonorView.PlateColor(conditionType));
 }

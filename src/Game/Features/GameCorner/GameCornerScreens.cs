@@ -46,7 +46,9 @@ namespace Zarvo.GameCorner.Top
             var kinds = new List<MiniGameType>();
             if ((await quizTopUseCase.ConnectAsync()).QuizList is { Length: > 0 })
                 kinds.Add(MiniGameType.Quiz);
-            if ((await crosswordTopUseCase.ConnectAsync()).CrosswordList?.Any(entry => entry.CrosswordId != 0) == true)
+            // Offered while one of the table's crosswords runs; the list beyond keeps the ended ones in their ended look.
+            var crosswords = (await crosswordTopUseCase.ConnectAsync()).CrosswordList ?? [];
+            if (crosswords.Any(entry => entry.CrosswordId != CrosswordMaster.InvalidId) && IsAnyCrosswordRunning())
                 kinds.Add(MiniGameType.Crossword);
             if (GameCorner.Select.GameCornerSelectModel.CreateStampRallyDataList().Any())
                 kinds.Add(MiniGameType.StampRally);
@@ -62,6 +64,15 @@ namespace Zarvo.GameCorner.Top
 
         protected override Node BuildContent() =>
             Page(_lineParentTransform, _jukeboxes.Node, _line, _miniGameTypeListView.Node, Spacer());
+
+        /// <summary>A crossword of the table whose period holds now, both ends included.</summary>
+        public static bool IsAnyCrosswordRunning() =>
+            CrosswordMaster
+                .GetList()
+                .Any(crossword =>
+                    crossword.Id != CrosswordMaster.InvalidId
+                    && TimeUtility.IsNowBetween(crossword.StartAt, crossword.EndAt)
+                );
 
         static void Select(MiniGameType kind)
         {

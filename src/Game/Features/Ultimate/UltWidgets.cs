@@ -112,7 +112,7 @@ sealed class TicketHeader : View
         {
             _caption.Text = ItemMaster.GetOrDefault(UltConstants.DefaultUltimateTicketItemId)?.Name ?? "";
             _count.Text = $"×{items.GetTicketNumber():N0}";
-            _count.Color = Palette.Ivory;
+            _count.Color = Color.White;
         }
     }
 
@@ -174,14 +174,20 @@ static class UltUserStatusCellView
     public static Node Create(UltRankingLine line, bool isListLine = true)
     {
         var isAllPerfect = isListLine && line.ClearStatus == ClearStatus.AllPerfect;
-        var place = UltHelper.IsValidRank(line.Rank)
-            ? MessageDataType.UltimateRankingNum.Get($"{line.Rank:N0}")
-            : (string)MessageDataType.UltimateNoRank;
+        var isValidRank = UltHelper.IsValidRank(line.Rank);
+        var place = isValidRank ? MessageDataType.UltimateRankingNum.Get($"{line.Rank:N0}") : $"{line.Rank:N0}";
         var rank = New<UltRankImage>();
         rank.Show(line.Score.TechRank);
-        var name = Row(Gap.M, Label(Font.Strong, line.UserName));
+        var userName = New(new LoopText(Font.Strong) { RichText = false });
+        userName.SetText(line.UserName);
+        userName.Play();
+        var name = Row(Gap.M, userName.Grow());
         if (line.TextHonor is { } text)
-            name.AddChild(Plaque(text.Name, Palette.Violet).Named("TextHonor").Node);
+            name.AddChild(
+                Plaque(text.Name, MyPage.Profile.UltTextHonorView.PlateColor(text.ConditionType))
+                    .Named("TextHonor")
+                    .Node
+            );
         if (line.ImageHonor is { } plate)
         {
             var picture = New<TextureLoader>();
@@ -210,10 +216,20 @@ static class UltUserStatusCellView
         var row = (line.IsOwn ? Plate() : Panel())
             .Row(
                 Gap.L,
-                Label(Font.Value, place)
-                    .Tinted(line.Rank is >= 1 and <= 3 ? Palette.Brass : Palette.Ivory)
-                    .Width(170)
-                    .Named("Place"),
+                Column(
+                        Gap.S,
+                        Label(Font.Value, place)
+                            .Tinted(
+                                !isValidRank ? Palette.Mist
+                                : line.Rank <= 3 ? Palette.Brass
+                                : Palette.Ivory
+                            )
+                            .Named("Place"),
+                        isValidRank
+                            ? Spacer(0)
+                            : Label(Font.Small, MessageDataType.UltimateNoRank).Tinted(Palette.Mist).Named("NoRank")
+                    )
+                    .Width(170),
                 details.Grow(),
                 rank.Scaled(0.6f)
             )

@@ -14,6 +14,12 @@ sealed partial class UltLiveResultPresenter
     readonly Label _songName = Label(Font.Heading);
     readonly TextureLoader _jacket = New<TextureLoader>();
     readonly Label _clearStatusText = Label(Font.Title).Named("ClearStatus");
+    readonly Node[] _clearStatusEffects =
+    [
+        Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp).Named("ClearEffect"),
+        Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp),
+    ];
+    readonly Node _rankEffect = Icon(Glyph.Crown, 48).Tinted(Palette.Brass).Named("RankEffect");
     readonly Label _rankText = Label(Font.Figure).Tinted(Palette.Brass).Named("Place");
     readonly Label _noRankText = Label(Font.Value).Tinted(Palette.Mist).Named("NoPlace");
     readonly Label[] _counts = [.. Grades.Select(_ => Label(Font.Value).RightAligned())];
@@ -39,7 +45,13 @@ sealed partial class UltLiveResultPresenter
                 Row(
                     Gap.XL,
                     PictureFrame(_jacket).Size(300),
-                    Column(Gap.M, _songName, _clearStatusText, Row(Gap.M, _hiddenMark, _suddenMark, _mirrorMark)).Grow()
+                    Column(
+                            Gap.M,
+                            _songName,
+                            Row(Gap.S, _clearStatusEffects[0], _clearStatusText, _clearStatusEffects[1]),
+                            Row(Gap.M, _hiddenMark, _suddenMark, _mirrorMark)
+                        )
+                        .Grow()
                 ),
                 Plate()
                     .Column(
@@ -55,7 +67,7 @@ sealed partial class UltLiveResultPresenter
                 Panel()
                     .Row(
                         Gap.L,
-                        Icon(Glyph.Crown, 48).Tinted(Palette.Brass),
+                        _rankEffect,
                         Label(Font.Caption, "排名"),
                         _rankText,
                         _noRankText,

@@ -215,6 +215,10 @@ sealed partial class UltLiveResultPresenter(
             UltText.ClearStatusText(clear),
             UltText.ClearStatusColor(clear)
         );
+        _clearStatusText.Active = dto.IsClear;
+        foreach (var effect in _clearStatusEffects)
+            effect.Active = dto.IsFullCombo || dto.IsAllPerfect;
+        _rankEffect.Active = _model.IsValidRank;
         _rankText.Active = _model.IsValidRank;
         _rankText.Text = _model.IsValidRank ? MessageDataType.UltimateRankingNum.Get($"{_model.Ranking:N0}") : "";
         _noRankText.Active = !_model.IsValidRank;

@@ -188,10 +188,14 @@ sealed class UltTextHonorView : View
     readonly Label _honorName = Label(Font.Strong).Centered().Named("TextHonor");
     readonly Shape _plate = Framed(Palette.Night, Palette.Line);
 
+    /// <summary>The plate of a condition type; a type beyond the known ones takes the last plate.</summary>
+    public static Color PlateColor(uint conditionType) =>
+        PlateColors[Math.Clamp((int)Math.Min(conditionType, int.MaxValue), 0, PlateColors.Length - 1)];
+
     public void UpdateView(UltimateTextHonorMaster? master)
     {
         var type = (int)(master?.ConditionType ?? 0);
-        _plate.Stroke = PlateColors[Math.Clamp(type, 0, PlateColors.Length - 1)];
+        _plate.Stroke = PlateColor(master?.ConditionType ?? 0);
         _honorName.Text = master?.Name ?? "";
         _honorName.Color = type == 0 ? Palette.Mist : Palette.Lamp;
     }
