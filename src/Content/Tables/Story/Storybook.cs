@@ -472,8 +472,19 @@ static class Storybook
             }
         );
 
+    /// <summary>
+    /// A stamp rally's talk carries a condition that only names the stamp, so that the rally announces the talk once its
+    /// stamp has opened it.
+    /// </summary>
     static Episode MiniGameTalk(uint id, string script, string title, int[] actors, ScenarioCategory category) =>
-        new(id, $"minigame/{script}", "閒談", title, actors) { Category = category, OpensWhen = null };
+        new(id, $"minigame/{script}", "閒談", title, actors)
+        {
+            Category = category,
+            OpensWhen =
+                category == ScenarioCategory.StampRallyTalk
+                    ? [new(ScenarioTriggerType.MiniGameStampRally, "", "", "")]
+                    : null,
+        };
 
     public static Episode Talk(uint id, string script, string title, int[] actors) =>
         new(id, $"talk/{script}", "閒談", title, actors) { Category = CastTalk };
