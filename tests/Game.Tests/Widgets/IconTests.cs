@@ -84,12 +84,20 @@ public sealed class IconTests : PopupTest
         Assert.DoesNotContain(logged, entry => entry.Level >= LogLevel.Error);
     }
 
-    /// <summary>A count takes the colours of its item's row only on an icon that asks for them.</summary>
+    /// <summary>
+    /// A count takes the colours of its item's row only on an icon that asks for them; such an icon draws an item without
+    /// a row in black on a light grey plate.
+    /// </summary>
     [Theory]
-    [InlineData(true, true, "#0E1022")]
-    [InlineData(true, false, null)]
-    [InlineData(false, true, null)]
-    public void ACountTakesItsItemsColoursWhereTheIconAsksForThem(bool isChangeColor, bool hasRow, string? color)
+    [InlineData(true, true, "#0E1022", "#E3BC74")]
+    [InlineData(true, false, "#000000", "#D2D1D2")]
+    [InlineData(false, true, null, null)]
+    public void ACountTakesItsItemsColoursWhereTheIconAsksForThem(
+        bool isChangeColor,
+        bool hasRow,
+        string? color,
+        string? cover
+    )
     {
         SupplyItem(7, ItemType.GachaTicket);
         ItemViewColorMaster[] rows = hasRow
@@ -111,6 +119,18 @@ public sealed class IconTests : PopupTest
 
         var count = Scenes.FindAll<Label>().Single(label => label.Text == "1,234,567");
         Assert.Equal(color is null ? Palette.Ivory : ZarvoColorUtility.ToColor(color), count.Color);
+        if (cover is not null)
+        {
+            var expected = ZarvoColorUtility.ToColor(cover);
+            Assert.Contains(
+                Scenes.FindAll<Shape>(),
+                plate =>
+                    Math.Abs(plate.Color.R - expected.R)
+                        + Math.Abs(plate.Color.G - expected.G)
+                        + Math.Abs(plate.Color.B - expected.B)
+                    < 0.01f
+            );
+        }
     }
 
     [Fact]

@@ -72,6 +72,11 @@ sealed class IconCount : View
 {
     static readonly Color DefaultCoverColor = Palette.Night.WithAlpha(0.85f);
 
+    /// <summary>The plate and the number of an icon that takes its item's colours, for an item that has none.</summary>
+    public static readonly Color UncolouredCover = new(0.8235294f, 0.8196079f, 0.8235294f, 1);
+
+    public static readonly Color UncolouredValue = Color.Black;
+
     readonly Shape _cover = Box(DefaultCoverColor, Geometry.Rounded(Gap.S));
     readonly Label _value = Label(Font.Tag);
 
@@ -79,7 +84,7 @@ sealed class IconCount : View
 
     public void Paint(ItemViewColorMaster? colors) =>
         (_cover.Color, _value.Color) = colors is null
-            ? (DefaultCoverColor, Palette.Ivory)
+            ? (UncolouredCover, UncolouredValue)
             : (ZarvoColorUtility.ToColor(colors.ValueCoverColor), ZarvoColorUtility.ToColor(colors.ItemValueColor));
 
     protected override Node Build() => _cover.Row(0, _value).Pad(Gap.S, 0).At(Anchor.BottomRight, -5, 5).Hidden();
