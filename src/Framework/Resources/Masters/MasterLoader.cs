@@ -24,6 +24,14 @@ public static class MasterLoader
     /// <summary>The failure of a damaged file, which has been deleted so that it is downloaded again.</summary>
     public static Observable<Exception> OnError => Errors;
 
+    /// <summary>
+    /// Whether the failure is a table's file that could not be read, which has been reported already; a caller that
+    /// swallows what it calls needs not report it a second time as its own fault.
+    /// </summary>
+    public static bool HasReported(Exception exception) => exception.Data.Contains(ReportedMark);
+
+    const string ReportedMark = "MasterLoader.Reported";
+
     /// <summary>Whoever keeps something derived from a table drops it here.</summary>
     public static event Action? OnClearCacheAll;
 
@@ -100,6 +108,7 @@ public static class MasterLoader
         {
             Log.Error("Delete " + encrypted);
             File.Delete(encrypted);
+            exception.Data[ReportedMark] = true;
             Errors.OnNext(exception);
             throw;
         }

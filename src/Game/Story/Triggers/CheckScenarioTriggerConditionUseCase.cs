@@ -37,7 +37,10 @@ sealed class CheckScenarioTriggerConditionUseCase(
     public static IScenarioTriggerChecker GetChecker(ScenarioTriggerConditionMaster condition) =>
         (IScenarioTriggerChecker)(condition.Checker ??= ScenarioTriggerChecker.Create(condition));
 
-    /// <summary>A condition that is written wrongly is logged and does not hold.</summary>
+    /// <summary>
+    /// A condition that is written wrongly is logged and does not hold; so does one whose table could not be read, which
+    /// the table's loader has reported already.
+    /// </summary>
     public bool Check(ScenarioTriggerConditionMaster condition)
     {
         try
@@ -48,6 +51,8 @@ sealed class CheckScenarioTriggerConditionUseCase(
         }
         catch (Exception exception)
         {
+            if (MasterLoader.HasReported(exception))
+                return false;
             Log.Error(MakeErrorMsg(condition));
             Log.Exception(exception);
             return false;
