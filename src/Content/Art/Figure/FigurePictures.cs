@@ -4,7 +4,11 @@ namespace Zarvo.Content;
 [Cached("Art/Drawing/", "Art/Figure/", "Roster/Casts.cs", "Roster/Costumes.cs")]
 sealed class StoryFigurePictures : IContentModule
 {
-    public void Build(ContentSet content) =>
+    /// <summary>The cast whose new face a writer tries in the working copy of the scenario test.</summary>
+    const uint TrialFaceCastId = 7;
+
+    public void Build(ContentSet content)
+    {
         Parallel.ForEach(
             Casts.All,
             cast =>
@@ -21,6 +25,32 @@ sealed class StoryFigurePictures : IContentModule
                 }
             }
         );
+        AddTrialFace(content, Casts.Get(TrialFaceCastId));
+    }
+
+    /// <summary>
+    /// A face not packed yet, as a loose picture in the working copy's temporary resources: the cast's usual face drawn
+    /// smiling, so that a play shows the trial in place of the packed face. The blink still comes from the packed one.
+    /// </summary>
+    static void AddTrialFace(ContentSet content, Cast cast)
+    {
+        var head = new Head(cast);
+        var name = $"face_{cast.Id}_{StoryFigure.AtlasName(Face.Normal)}";
+        var layer = Placed(
+            cast,
+            name,
+            pen =>
+            {
+                using var _ = pen.Clip(head.Contour);
+                head.Draw(pen, Face.Smile);
+            }
+        );
+        using var picture = PictureFiles.Paint(StoryFigure.Width, StoryFigure.Height, layer.Draw);
+        content.AddSample(
+            $"scenario-work/TempResources/face_{cast.Id}_{StoryFigure.FaceAtlasId}/{name}.png",
+            picture.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100)
+        );
+    }
 
     static IEnumerable<Layer> BodyLayers(Cast cast, Costume costume)
     {
