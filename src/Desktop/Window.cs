@@ -41,6 +41,9 @@ sealed unsafe class Window : IDisposable
 
     public bool UsesGl => _surface is GlSurface;
 
+    /// <inheritdoc cref="IWindowSurface.GpuBytes"/>
+    public long GpuBytes => _surface.GpuBytes;
+
     public bool IsMinimized => (SDL_GetWindowFlags(_handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
     /// <param name="height">In points; by default most of the desktop's.</param>

@@ -88,6 +88,15 @@ sealed unsafe class GlSurface : IWindowSurface
         _skia.PurgeUnusedResources(UnusedMilliseconds);
     }
 
+    public long GpuBytes
+    {
+        get
+        {
+            _skia.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
+
     public void Dispose()
     {
         ReleaseSurface();

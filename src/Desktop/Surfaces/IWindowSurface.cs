@@ -12,4 +12,7 @@ interface IWindowSurface : IDisposable
     void Finish() { }
 
     void Present();
+
+    /// <summary>What the GPU holds of textures and buffers, which without a graphics card is main memory too.</summary>
+    long GpuBytes => 0;
 }

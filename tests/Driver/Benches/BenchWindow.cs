@@ -21,6 +21,9 @@ sealed class BenchWindow : IDisposable
         SDL3.SDL_GL_SetSwapInterval(0);
     }
 
+    /// <inheritdoc cref="Window.GpuBytes"/>
+    public long GpuBytes => _window.GpuBytes;
+
     /// <summary>The pixels of the screen, as last drawn.</summary>
     public double Pixels => Display.Width * Display.Height * Renderer.PixelsPerUnit * Renderer.PixelsPerUnit;
 

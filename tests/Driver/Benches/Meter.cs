@@ -4,8 +4,11 @@ using Dorvel.Scene;
 namespace Zarvo.Driver;
 
 /// <summary>The work of opening a screen: all updates, requests and loading, and its slowest picture.</summary>
-/// <summary>The process's memory, of every kind, of which managed and in pictures.</summary>
-sealed record Held(double AllMb, double ManagedMb, double PicturesMb);
+/// <summary>
+/// The process's memory, of every kind, of which managed, in pictures and in the GPU's textures and buffers; and the
+/// methods compiled so far, whose code the runtime keeps.
+/// </summary>
+sealed record Held(double AllMb, double ManagedMb, double PicturesMb, double GpuMb, long CompiledMethods);
 
 /// <param name="Held">On arrival.</param>
 sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs, Held Held)
@@ -68,7 +71,9 @@ sealed class Meter(HeadlessHost host)
             var held = new Held(
                 Environment.WorkingSet / megabyte,
                 GC.GetTotalMemory(forceFullCollection: false) / megabyte,
-                Texture.TotalBytes / megabyte
+                Texture.TotalBytes / megabyte,
+                _window.GpuBytes / megabyte,
+                System.Runtime.JitInfo.GetCompiledMethodCount()
             );
             _switches.Add(new(SceneManager.CurrentScene?.GetType().Name ?? "", _updateMs, _drawMs, held));
             (_updateMs, _drawMs) = (0, 0);

@@ -36,7 +36,7 @@ static class ScreenBenches
             var reading = road.Play();
             foreach (var (screen, _, _, held) in reading.Switches)
                 Console.Error.WriteLine(
-                    $"  {screen}: {held.AllMb:0} MB, of which {held.ManagedMb:0} managed and {held.PicturesMb:0} in pictures"
+                    $"  {screen}: {held.AllMb:0} MB, of which {held.ManagedMb:0} managed, {held.PicturesMb:0} in pictures and {held.GpuMb:0} on the GPU; {held.CompiledMethods} methods compiled"
                 );
             yield return ("peak_mb", reading.PeakBytes / Megabyte);
         }
