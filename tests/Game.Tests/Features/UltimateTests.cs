@@ -422,4 +422,34 @@ public sealed class UltimateTests : StoreTest
     [InlineData(40u, 6)]
     public void ATextTitleTakesThePlateOfItsConditionType(uint conditionType, int plate) =>
         Assert.Equal(UltTextHonorView.PlateColor((uint)plate), UltTextHonorView.PlateColor(conditionType));
+
+    [Theory]
+    [InlineData(12u, 0u, false, "×12")]
+    [InlineData(1_234_566u, 1u, false, "×1,234,567")]
+    [InlineData(12u, 0u, true, "使用中")]
+    public void TheTicketHeaderShowsTheTicketsInWhiteOrThePassInItsColour(
+        uint free,
+        uint paid,
+        bool withPass,
+        string text
+    )
+    {
+        var passes = new UltUserFreePlayPassRepository();
+        if (withPass)
+            passes.Update(
+                new FreePlayPass
+                {
+                    ItemMasterId = PassItem,
+                    StartAt = Now - 1,
+                    LimitAt = Now + 100,
+                }
+            );
+        var header = New<TicketHeader>();
+
+        header.UpdateValue(Holding(free, paid), passes);
+
+        var count = header.Node.Find("Tickets")!.Get<Label>()!;
+        Assert.Equal(text, count.Text);
+        Assert.Equal(withPass ? UltConstants.FreePlayPassInEffectColor : Color.White, count.Color);
+    }
 }
