@@ -106,8 +106,15 @@ sealed class MobTalkState(MyPageCastView view, MyPageCastViewStateModel model) :
 /// <summary>Plays the next talk, and then brings on one of those who took part.</summary>
 sealed class PlayScenarioState(PlayTalkUseCase talks, MyPageCastViewStateModel model) : IMyPageCastViewState
 {
+    /// <summary>Home is gone once the game has been reset, though it shows until the boot screen replaces it.</summary>
+    readonly int _resetsAtHome = InnerLinkDefines.Resets;
+
     public async Task StateAsync(CancellationToken token)
     {
+        // A tap that came just before a reset would start the talk after the reset has closed the stories, over a
+        // game whose files are being dropped.
+        if (InnerLinkDefines.Resets != _resetsAtHome)
+            return;
         var actors = (await talks.PlayTalk())?.GetActorIds() ?? [];
         token.ThrowIfCancellationRequested();
         var castId = actors.FirstOrDefault(id => MyPageCastViewMaster.IsEnableCast(id, ignoreAppearanceFlag: false));
