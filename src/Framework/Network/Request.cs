@@ -47,13 +47,15 @@ public partial class Request
     {
         if (apiName.StartsWith(DebugRoot, StringComparison.Ordinal) && !AllowsDebugCalls())
             throw new InvalidOperationException($"{apiName} is sent only to a debug server on this machine.");
-        var (stamp, callId) = (UnixTime.Now, Guid.NewGuid());
+        var (stamp, callId, resets) = (UnixTime.Now, Guid.NewGuid(), GameReset.Count);
         while (true)
         {
             try
             {
                 // Building the call runs the header hook and the codec, whose failures are routed like any other.
                 var answer = await SendAsync<TRequest>(apiName, stamp, callId);
+                // An answer for the game before a reset has no one to go to: its player's state is gone.
+                GameReset.ThrowIfSince(resets);
                 if (answer.Status == StatusOk)
                     return await AcceptAsync<TResponse>(apiName, answer);
 
@@ -63,12 +65,15 @@ public partial class Request
                 Log.Warning($"[Warning] TimeLag Happened. Update UnixTime. Last:{stamp}, Next:{UnixTime.Now}");
                 stamp = UnixTime.Now;
             }
-            catch (Exception caught)
+            catch (Exception caught) when (caught is not LeftByResetException)
             {
+                GameReset.ThrowIfSince(resets);
                 var failure = caught as RequestException ?? new(ErrorCode.UnknownError);
                 if (ErrorHandler?.Invoke(failure.Code) == true)
                     return null!;
-                if (!await RouteAsync(apiName, failure))
+                var isRetried = await RouteAsync(apiName, failure);
+                GameReset.ThrowIfSince(resets);
+                if (!isRetried)
                     throw new CompletedException(caught);
             }
         }

@@ -16,8 +16,18 @@ public static partial class SceneManager
     public static async Task<T> LoadModuleAsync<T>(Func<T, Task>? initializer = null)
         where T : Component, IModule
     {
+        var resets = GameReset.Count;
         var module = (T)LoadSceneFile(typeof(T));
-        await InitializeAsync(module, initializer);
+        try
+        {
+            await InitializeAsync(module, initializer);
+            GameReset.ThrowIfSince(resets);
+        }
+        catch (LeftByResetException)
+        {
+            UnloadSceneFiles([module]);
+            throw;
+        }
         await module.OpenAsync();
         module.IsInitialized = true;
         FinishOpenAsync(module).Forget();
@@ -64,7 +74,7 @@ public static partial class SceneManager
         }
     }
 
-    static async Task LoadSubModulesAsync(IModule screen, List<IModule> used)
+    static async Task LoadSubModulesAsync(IModule screen, List<IModule> used, List<IModule> made, int resets)
     {
         var slots = screen
             .GetType()
@@ -75,7 +85,11 @@ public static partial class SceneManager
             var kept = _subModules.Find(module => module.GetType() == slot.FieldType);
             used.Add(kept ?? LoadSceneFile(slot.FieldType));
             if (kept is null)
+            {
+                made.Add(used[^1]);
                 await used[^1].InitializeAsync();
+                GameReset.ThrowIfSince(resets);
+            }
             slot.SetValue(screen, used[^1]);
         }
     }

@@ -13,6 +13,9 @@ public static partial class SceneManager
     /// <summary>The current screen is deciding whether it may be left. Only a forced switch goes ahead meanwhile.</summary>
     static bool _isConfirming;
 
+    /// <summary>The switch under way: its input block and the modules that it has made so far.</summary>
+    static (IDisposable Block, List<IModule> Made)? _switching;
+
     static SceneManager() => Runtime.Stopped += Reset;
 
     /// <summary>The screen that was opened last. It changes at the very end of a switch.</summary>
@@ -35,7 +38,9 @@ public static partial class SceneManager
     )
         where T : Component, IModule
     {
+        var resets = GameReset.Enter();
         await WaitForTurnAsync(isForceLoad);
+        GameReset.ThrowIfSince(resets);
         CurrentScene ??= Scenes.FindAll<IModule>().FirstOrDefault();
         await SwitchAsync(initializer, isForceLoad, isStackScene ? Push : null);
 
@@ -51,7 +56,9 @@ public static partial class SceneManager
 
     public static async Task ReloadActiveSceneAsync()
     {
+        var resets = GameReset.Enter();
         await WaitForTurnAsync();
+        GameReset.ThrowIfSince(resets);
         await BackStack.Peek().Load();
     }
 
@@ -59,7 +66,9 @@ public static partial class SceneManager
 
     static async Task<bool> BackUntilAsync(Func<Type, bool> isTarget)
     {
+        var resets = GameReset.Enter();
         await WaitForTurnAsync();
+        GameReset.ThrowIfSince(resets);
         // A switch that this one waited for may have cleared the way back, as home does.
         if (!BackStack.Skip(1).Any(entry => isTarget(entry.Screen)))
             return false;
@@ -84,27 +93,36 @@ public static partial class SceneManager
     static async Task<bool> SwitchAsync<T>(Func<T, Task>? initializer, bool isForceLoad, Action? onSwitched = null)
         where T : Component, IModule
     {
+        var resets = GameReset.Count;
         if (!isForceLoad && CurrentScene is { } leaving && !await ConfirmAsync(leaving))
             return false;
+        GameReset.ThrowIfSince(resets);
 
         (_isConfirming, _isLoading.Value) = (false, true);
         var block = InputBlockController.BlockWithUsing();
+        List<IModule> made = [];
+        _switching = (block, made);
         try
         {
             if (CurrentScene is { } last)
                 await last.SceneOutStartAsync();
-            await ActivateAsync((T)LoadSceneFile(typeof(T)), initializer);
+            GameReset.ThrowIfSince(resets);
+            made.Add(LoadSceneFile(typeof(T)));
+            await ActivateAsync((T)made[0], initializer, made, resets);
             onSwitched?.Invoke();
             return true;
         }
         finally
         {
             block.Dispose();
-            _isLoading.Value = false;
+            // After a reset the manager belongs to the switches that came after it.
+            if (GameReset.Count == resets)
+                (_switching, _isLoading.Value) = (null, false);
         }
     }
 
-    static async Task ActivateAsync<T>(T screen, Func<T, Task>? initializer)
+    /// <param name="made">Gets the sub-modules that are made for the screen, which a failure unloads with it.</param>
+    static async Task ActivateAsync<T>(T screen, Func<T, Task>? initializer, List<IModule> made, int resets)
         where T : IModule
     {
         List<IModule> used = [];
@@ -112,12 +130,14 @@ public static partial class SceneManager
         {
             if (OnSceneChangeAsync is { } hook)
                 await hook(CurrentScene, screen);
-            await LoadSubModulesAsync(screen, used);
+            GameReset.ThrowIfSince(resets);
+            await LoadSubModulesAsync(screen, used, made, resets);
             await InitializeAsync(screen, initializer);
+            GameReset.ThrowIfSince(resets);
         }
-        catch when (CurrentScene is not null)
+        catch (Exception failure) when (CurrentScene is not null || failure is LeftByResetException)
         {
-            UnloadSceneFiles([.. used.Except(_subModules), screen]);
+            UnloadSceneFiles(made);
             throw;
         }
 
@@ -125,9 +145,11 @@ public static partial class SceneManager
         List<IModule> closing = [.. _subModules.Except(used)];
         if (CurrentScene is not null)
             closing.Add(CurrentScene);
-        _subModules = used;
 
         await Task.WhenAll([.. opening.Select(m => m.OpenAsync()), .. closing.Select(m => m.CloseAsync())]);
+        // A reset meanwhile has unloaded what was opening; the switch after it closes the rest.
+        GameReset.ThrowIfSince(resets);
+        _subModules = used;
         foreach (var module in opening)
             module.IsInitialized = true;
         UnloadSceneFiles(closing);
@@ -159,10 +181,25 @@ public static partial class SceneManager
         bool IsBusy() => _isLoading.Value || (_isConfirming && !isForced);
     }
 
+    /// <summary>
+    /// Starts afresh for a reset of the game: the way back is forgotten, and the switch under way is dropped. What it
+    /// has made is unloaded and its input block lifted, and it ends at its next step without touching the screens that
+    /// the next switch opens.
+    /// </summary>
+    internal static void Abandon()
+    {
+        BackStack.Clear();
+        if (_switching is not var (block, made))
+            return;
+        block.Dispose();
+        UnloadSceneFiles(made);
+        (_switching, _isConfirming, _isLoading.Value) = (null, false, false);
+    }
+
     static void Reset()
     {
         BackStack.Clear();
         (CurrentScene, OnSceneChangeAsync, ParentScope) = (null, null, null);
-        (_subModules, _isLoading, _isConfirming) = ([], new(), false);
+        (_subModules, _isLoading, _isConfirming, _switching) = ([], new(), false, null);
     }
 }

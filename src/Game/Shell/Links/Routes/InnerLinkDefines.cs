@@ -13,12 +13,12 @@ static partial class InnerLinkDefines
     public static void ResetGame() => ResetGameAsync().Forget();
 
     /// <summary>How many times the game has been reset: what runs on over several stories ends at the next one.</summary>
-    public static int Resets { get; private set; }
+    public static int Resets => Dorvel.GameReset.Count;
 
     /// <summary>Forgets the player's state and starts over from the boot screen.</summary>
     public static async Task ResetGameAsync()
     {
-        Resets++;
+        Dorvel.GameReset.Begin();
         Time.Scale = 1;
         using (InputBlockController.BlockWithUsing())
         {
