@@ -16,6 +16,8 @@ sealed class EventTopTwoSideGauge : View
     readonly Shape _side1 = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side1");
     readonly Shape _side2 = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side2");
     readonly Node _pointer = Star(56).Tinted(Palette.Ivory);
+    readonly ShineEffect _shineEffect = new() { Enabled = false };
+    Tween? _shine;
 
     /// <summary>Equal values and two zeros alike put the pointer in the middle.</summary>
     public static float Ratio(ulong a, ulong b) => a + b == 0 ? 0.5f : (float)(double)a / (float)((double)a + b);
@@ -37,8 +39,25 @@ sealed class EventTopTwoSideGauge : View
         _side2.Gradient = Gradient.Horizontal(side2Left, side2Right);
     }
 
+    /// <summary>A band of light crosses the gauge every two seconds, while the round that it shows runs.</summary>
+    public void SetShining(bool on)
+    {
+        _shineEffect.Enabled = on;
+        if (!on)
+        {
+            _shine?.Kill();
+            _shine = null;
+            return;
+        }
+        _shine ??= Node.TweenValue(0, 1, 2, t => _shineEffect.Progress = t * 2 - 0.5f, Ease.Linear)
+            .Loop(Tween.Forever, LoopMode.Restart);
+    }
+
     protected override Node Build() =>
-        Stack(Row(0, _side1, _side2).Width(GaugeWidth).Height(GaugeHeight), _pointer).Height(64).Width(GaugeWidth);
+        Stack(Row(0, _side1, _side2).Width(GaugeWidth).Height(GaugeHeight), _pointer)
+            .Height(64)
+            .Width(GaugeWidth)
+            .Carrying(_shineEffect);
 }
 
 /// <summary>The player's event points and those still missing to the next reward, and the way to the reward list.</summary>

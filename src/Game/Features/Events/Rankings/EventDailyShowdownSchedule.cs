@@ -148,9 +148,7 @@ sealed class EventDailyShowdownScheduleRoundElement : View
     readonly Plaque _drawObject = Plaque(MessageDataType.JankenResultDrawText, Palette.Mist, Font.Value).Named("Draw");
     readonly Plaque _inProgress = Plaque("開催中", Palette.Brass, Font.Small).Named("InProgress");
     readonly Shape _frame = Framed(Palette.Panel, Palette.Brass, Geometry.Rounded(Metrics.Radius));
-    readonly ShineEffect _gaugeShine = new() { Enabled = false };
     EventTopTwoSideGauge _gaugeView = null!;
-    Tween? _shine;
 
     public DailyShowdownRoundModel RoundModel { get; private set; } = null!;
 
@@ -171,27 +169,13 @@ sealed class EventDailyShowdownScheduleRoundElement : View
         }
         if (round.CampModels.Count >= 2)
             _gaugeView.Layout(round.CampModels[0].BoutPoint, round.CampModels[1].BoutPoint);
-        Shine(round.IsInProgress);
+        _gaugeView.SetShining(round.IsInProgress);
         var running = TimeUtility.IsNowBetween(round.StartAt, round.EndAt);
         (_inProgress.Active, _frame.Stroke) = (running, running ? Palette.Brass : Palette.Panel);
         var winner = EventDailyShowdownScheduleModel.WinnerOf(round);
         _camp1WinObject.Active = winner == 0;
         _camp2WinObject.Active = winner == 1;
         _drawObject.Active = EventDailyShowdownScheduleModel.IsDraw(round);
-    }
-
-    /// <summary>A band of light crosses the running round's gauge every two seconds.</summary>
-    void Shine(bool on)
-    {
-        _gaugeShine.Enabled = on;
-        if (!on)
-        {
-            _shine?.Kill();
-            _shine = null;
-            return;
-        }
-        _shine ??= Node.TweenValue(0, 1, 2, t => _gaugeShine.Progress = t * 2 - 0.5f, Ease.Linear)
-            .Loop(Tween.Forever, LoopMode.Restart);
     }
 
     protected override Node Build() =>
@@ -202,7 +186,7 @@ sealed class EventDailyShowdownScheduleRoundElement : View
                     Row(Gap.M, _scheduleText, Spacer(), _inProgress, _camp1WinObject, _drawObject, _camp2WinObject)
                         .AlignItems(Align.Center),
                     Row(Gap.M, _points[0], Spacer(), _versusText, Spacer(), _points[1]).AlignItems(Align.Center),
-                    (_gaugeView = Add<EventTopTwoSideGauge>()).Node.Carrying(_gaugeShine)
+                    _gaugeView = Add<EventTopTwoSideGauge>()
                 )
                 .Inset(Gap.L, Gap.M)
         );

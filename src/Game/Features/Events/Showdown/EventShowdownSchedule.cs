@@ -143,10 +143,8 @@ sealed class EventShowdownScheduleListItemView
     readonly Plaque _draw = Plaque(MessageDataType.JankenResultDrawText, Palette.Mist, Font.Value).Named("Draw");
     readonly Plaque _showdownHoldings = Plaque("開催中", Palette.Brass, Font.Small).Named("InProgress");
     readonly Shape _frame = Framed(Palette.Panel, Palette.Panel, Geometry.Rounded(Metrics.Radius));
-    readonly ShineEffect _gaugeUiShinies = new() { Enabled = false };
     readonly SimplePerlinNoiseAnimator _perlinNoiseAnimator = new(new(6, 4), new(0.04f, 0.04f), 2);
     EventTopTwoSideGauge _gauge = null!;
-    Tween? _shine;
 
     public override void UpdateData(EventShowdownScheduleModel.EventShowdownScheduleListItemData data)
     {
@@ -158,7 +156,7 @@ sealed class EventShowdownScheduleListItemView
         var hold = data.IsHold;
         _showdownHoldings.Active = hold;
         _frame.Stroke = hold ? Palette.Brass : Palette.Panel;
-        Shine(hold);
+        _gauge.SetShining(hold);
         if (data.TeamInfos.Length != 2)
         {
             Log.Error($"TeamInfo[] Incorrect Length.:{data.TeamInfos.Length}");
@@ -181,20 +179,6 @@ sealed class EventShowdownScheduleListItemView
 
     /// <summary>The colour at half its alpha for the team that did not win, else whole.</summary>
     public static Color TeamNameColor(bool isLose, Color color) => color with { A = isLose ? LoseAlpha : 1 };
-
-    /// <summary>A band of light runs over the running day's gauge every two seconds.</summary>
-    void Shine(bool on)
-    {
-        _gaugeUiShinies.Enabled = on;
-        if (!on)
-        {
-            _shine?.Kill();
-            _shine = null;
-            return;
-        }
-        _shine ??= Node.TweenValue(0, 1, 2, t => _gaugeUiShinies.Progress = t * 2 - 0.5f, Ease.Linear)
-            .Loop(Tween.Forever, LoopMode.Restart);
-    }
 
     void Clear()
     {
@@ -220,7 +204,7 @@ sealed class EventShowdownScheduleListItemView
                                     .Grow()
                             )
                             .AlignItems(Align.Center),
-                        (_gauge = Add<EventTopTwoSideGauge>()).Node.Carrying(_gaugeUiShinies)
+                        _gauge = Add<EventTopTwoSideGauge>()
                     )
                     .Inset(Gap.L, Gap.M)
             )

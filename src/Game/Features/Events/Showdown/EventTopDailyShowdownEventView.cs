@@ -41,6 +41,7 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
             _boutPoints[i].Text = round.CampModels[i].BoutPoint.ToStringWithComma();
         if (round.CampModels.Count >= 2)
             _gauge.Layout(round.CampModels[0].BoutPoint, round.CampModels[1].BoutPoint);
+        _gauge.SetShining(round.IsInProgress);
         var isFirstRound = daily.PreviousRoundModel is null;
         _firstRoundView.SetActive(isFirstRound);
         _previousRoundResultView.SetActive(!isFirstRound);
@@ -71,7 +72,9 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
                         Column(0, _campNames[0], _boutPoints[0]).Grow(),
                         Column(0, _campNames[1], _boutPoints[1]).Grow()
                     )
-                    .Width(EventTopTwoSideGauge.GaugeWidth),
+                    .Width(EventTopTwoSideGauge.GaugeWidth)
+                    // The help stands in the panel's top right corner.
+                    .Pad(new Insets(0, 0, Metrics.Touch, 0)),
                 _gauge = Add<EventTopTwoSideGauge>(),
                 _lastUpdateText,
                 _campScore.With(Row(Gap.M, _campScoreNameTexts[0], _campScoreNameTexts[1], _campScoreValueText)),

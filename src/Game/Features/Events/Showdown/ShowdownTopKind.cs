@@ -194,7 +194,9 @@ sealed class EventTopShowdownEventView : EventTopPart
                         Column(0, _teamNames[0], _boutPoints[0], _userRanks[0], _userPoints[0]).Grow(),
                         Column(0, _teamNames[1], _boutPoints[1], _userRanks[1], _userPoints[1]).Grow()
                     )
-                    .Width(EventTopTwoSideGauge.GaugeWidth),
+                    .Width(EventTopTwoSideGauge.GaugeWidth)
+                    // The help stands in the panel's top right corner.
+                    .Pad(new Insets(0, 0, Metrics.Touch, 0)),
                 _gauge = Add<EventTopTwoSideGauge>(),
                 _boutScoreInfoView.With(
                     Row(Gap.M, _boutScoreInfoTeam1Text, _boutScoreInfoTeam2Text, _boutScoreInfoCommonText)
