@@ -25,6 +25,13 @@ public sealed class PointRecoveryTests : PopupTest
     }
 
     [Theory]
+    [InlineData(3, 10, "3/10")]
+    [InlineData(10, 10, "10/10")]
+    [InlineData(12, 10, "<color=#06fe00>12</color>/10")]
+    public void APoolAboveItsMaximumShowsItsNumberInGreen(int current, int max, string text) =>
+        Assert.Equal(text, BaseRecoveryTimerView.PointText(current, max));
+
+    [Theory]
     [InlineData(false, 40, 5, 30)]
     [InlineData(true, 40, 6, 30)]
     [InlineData(true, 190, 1, 10)]

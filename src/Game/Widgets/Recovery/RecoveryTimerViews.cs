@@ -53,8 +53,11 @@ abstract class BaseRecoveryTimerView : View
 
     protected abstract void OnUpdateGaugeBar(int current);
 
-    protected virtual string GetPointText(int current) =>
-        $"{(current > MaxPoint ? $"{current}".SetColor(Palette.Leaf) : current)}/{MaxPoint}";
+    protected virtual string GetPointText(int current) => PointText(current, MaxPoint);
+
+    /// <summary>The points over the maximum; a pool above it shows its number in green.</summary>
+    public static string PointText(int current, int maxPoint) =>
+        current > maxPoint ? $"<color=#06fe00>{current}</color>/{maxPoint}" : $"{current}/{maxPoint}";
 
     protected override Node Build()
     {
