@@ -178,10 +178,9 @@ static class TestContent
         Supply();
         var writer = new ResourceWriter().AddSuppliedMasters().Add("Assets/Plain/note.txt", "served"u8.ToArray());
         var supplied = MasterLoader.EncodeSupplied().Select(table => table.Path);
-        var all = typeof(ItemMaster)
-            .Assembly.GetTypes()
-            .Where(type => type.BaseType?.Name == typeof(MasterBase<,>).Name)
-            .Select(type => $"{MasterLoader.DirectoryName}{type.Name}.msgpack");
+        var all = MasterLoader
+            .TablesIn(typeof(ItemMaster).Assembly)
+            .Select(table => $"{MasterLoader.DirectoryName}{table.Row.Name}.msgpack");
         foreach (var path in all.Except(supplied))
             writer.Add(path, MessagePack.MessagePackSerializer.ConvertFromJson("{}"));
         writer.Write(Path.Combine(folder, "resources"), minimumRevision: 7);

@@ -11,12 +11,9 @@ sealed class Table(Type row)
 {
     public static IReadOnlyList<Table> All { get; } =
     [
-        .. typeof(CardMaster)
-            .Assembly.GetTypes()
-            .Where(type =>
-                type.BaseType is { IsGenericType: true } parent
-                && parent.GetGenericTypeDefinition() == typeof(MasterBase<,>)
-            )
+        .. MasterLoader
+            .TablesIn(typeof(CardMaster).Assembly)
+            .Select(table => table.Row)
             .OrderBy(type => type.Name, StringComparer.Ordinal)
             .Select(type => new Table(type)),
     ];

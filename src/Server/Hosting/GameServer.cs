@@ -96,13 +96,8 @@ sealed partial class GameServer : IAsyncDisposable
     /// <summary>Reads every table of the content, each in a turn of its own, between the calls.</summary>
     void ReadTables()
     {
-        foreach (var row in typeof(CardMaster).Assembly.GetTypes())
+        foreach (var (_, table) in MasterLoader.TablesIn(typeof(CardMaster).Assembly))
         {
-            if (
-                row.BaseType is not { IsGenericType: true } table
-                || table.GetGenericTypeDefinition() != typeof(MasterBase<,>)
-            )
-                continue;
             try
             {
                 lock (_turn)

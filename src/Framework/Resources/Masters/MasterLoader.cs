@@ -53,15 +53,10 @@ public static class MasterLoader
     /// of its time on, and the code of its dictionary by key. The tables themselves are read on first use, or by
     /// <see cref="ReadAhead"/>.
     /// </summary>
-    public static void PrepareDecoding(System.Reflection.Assembly assembly)
+    public static void PrepareDecoding(Assembly assembly)
     {
-        foreach (var row in assembly.GetTypes())
+        foreach (var (row, table) in TablesIn(assembly))
         {
-            if (
-                row.BaseType is not { IsGenericType: true } table
-                || table.GetGenericTypeDefinition() != typeof(MasterBase<,>)
-            )
-                continue;
             var dictionary = typeof(Dictionary<,>).MakeGenericType(table.GenericTypeArguments);
             MasterCodec.Prepare(row);
             MasterCodec.Prepare(dictionary);
@@ -75,17 +70,19 @@ public static class MasterLoader
     /// Reads, on a worker thread, every table of an assembly that has a file, which the first screen to use each would
     /// otherwise wait for. A file that cannot be read is left for its first use, which reports it.
     /// </summary>
-    public static void ReadAhead(System.Reflection.Assembly assembly)
+    public static void ReadAhead(Assembly assembly)
     {
-        foreach (var row in assembly.GetTypes())
-            if (
-                row.BaseType is { IsGenericType: true } table
-                && table.GetGenericTypeDefinition() == typeof(MasterBase<,>)
-            )
-                table
-                    .GetMethod(nameof(MasterBase<,>.ReadAhead), BindingFlags.Static | BindingFlags.NonPublic)!
-                    .Invoke(null, null);
+        foreach (var (_, table) in TablesIn(assembly))
+            table
+                .GetMethod(nameof(MasterBase<,>.ReadAhead), BindingFlags.Static | BindingFlags.NonPublic)!
+                .Invoke(null, null);
     }
+
+    /// <summary>Every master table of an assembly: its row type and the <see cref="MasterBase{TKey, TValue}"/> it derives.</summary>
+    public static IEnumerable<(Type Row, Type Table)> TablesIn(Assembly assembly) =>
+        from row in assembly.GetTypes()
+        where row.BaseType is { IsGenericType: true } table && table.GetGenericTypeDefinition() == typeof(MasterBase<,>)
+        select (row, row.BaseType!);
 
     /// <summary>The unencrypted bytes of a row type's file, or null when there is none.</summary>
     public static byte[]? LoadBytes(Type type) => Load(type, bytes => bytes);
@@ -93,21 +90,16 @@ public static class MasterLoader
     internal static T? Load<T>(Type type, Func<byte[], T> decode)
         where T : class
     {
-        var plain = $"{Root ?? Device.DataPath}/{RelativePath(type)}";
-        var encrypted = plain + AssetDecrypter.Extension;
-        if (File.Exists(plain) && (UsePlain || !File.Exists(encrypted)))
-            return decode(File.ReadAllBytes(plain));
-        if (!File.Exists(encrypted))
+        if (FileOf(type) is not { } file)
             return null;
-
         try
         {
-            return decode(AssetDecrypter.Decrypt(File.ReadAllBytes(encrypted)));
+            return decode(Read(file));
         }
-        catch (Exception exception)
+        catch (Exception exception) when (file.IsEncrypted)
         {
-            Log.Error("Delete " + encrypted);
-            File.Delete(encrypted);
+            Log.Error("Delete " + file.Path);
+            File.Delete(file.Path);
             exception.Data[ReportedMark] = true;
             Errors.OnNext(exception);
             throw;
@@ -118,19 +110,31 @@ public static class MasterLoader
     internal static T? TryLoad<T>(Type type, Func<byte[], T> decode)
         where T : class
     {
-        var plain = $"{Root ?? Device.DataPath}/{RelativePath(type)}";
-        var encrypted = plain + AssetDecrypter.Extension;
         try
         {
-            if (File.Exists(plain) && (UsePlain || !File.Exists(encrypted)))
-                return decode(File.ReadAllBytes(plain));
-            return File.Exists(encrypted) ? decode(AssetDecrypter.Decrypt(File.ReadAllBytes(encrypted))) : null;
+            return FileOf(type) is { } file ? decode(Read(file)) : null;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             return null;
         }
     }
+
+    /// <summary>
+    /// The file that a row type is read from: the unencrypted one when it is preferred or alone, else the encrypted one;
+    /// null when there is neither.
+    /// </summary>
+    static (string Path, bool IsEncrypted)? FileOf(Type type)
+    {
+        var plain = $"{Root ?? Device.DataPath}/{RelativePath(type)}";
+        var encrypted = plain + AssetDecrypter.Extension;
+        if (File.Exists(plain) && (UsePlain || !File.Exists(encrypted)))
+            return (plain, false);
+        return File.Exists(encrypted) ? (encrypted, true) : null;
+    }
+
+    static byte[] Read((string Path, bool IsEncrypted) file) =>
+        file.IsEncrypted ? AssetDecrypter.Decrypt(File.ReadAllBytes(file.Path)) : File.ReadAllBytes(file.Path);
 
     static string RelativePath(Type type) => $"{DirectoryName}{type.Name}.msgpack";
 }
