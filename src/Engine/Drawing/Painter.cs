@@ -77,7 +77,8 @@ public sealed class Painter : Graphic
     /// </summary>
     public void PaintAhead(Vector2 size)
     {
-        if (Key is not { } key || Paint is not { } paint || size.X <= 0 || size.Y <= 0)
+        // Before the first frame the window's resolution is not known.
+        if (Key is not { } key || Paint is not { } paint || size.X <= 0 || size.Y <= 0 || !Renderer.HasDrawn)
             return;
         var box = SKRect.Create(size.X, size.Y);
         var density = DensityFor(box);

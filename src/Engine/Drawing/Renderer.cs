@@ -47,10 +47,13 @@ public static class Renderer
     /// <summary>The resolution of the last frame, for pictures that are painted ahead.</summary>
     public static float PixelsPerUnit { get; private set; } = 1;
 
+    /// <summary>Whether a frame has been drawn, and so <see cref="PixelsPerUnit"/> is the window's.</summary>
+    internal static bool HasDrawn { get; private set; }
+
     /// <summary>Draws onto a canvas whose transform gives the display's units, from the top left and y down.</summary>
     public static void Draw(SKCanvas canvas)
     {
-        PixelsPerUnit = Math.Abs(canvas.TotalMatrix.ScaleY);
+        (PixelsPerUnit, HasDrawn) = (Math.Abs(canvas.TotalMatrix.ScaleY), true);
         ClearToGround(canvas);
         DrawLayers(canvas);
         Texture.Trim();

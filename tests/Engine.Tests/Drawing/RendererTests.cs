@@ -267,6 +267,9 @@ public sealed class RendererTests : IDisposable
                     canvas.Clear(SKColors.Blue);
                 },
             };
+        // A frame tells the resolution to paint at.
+        using (var frame = SKSurface.Create(new SKImageInfo(1, 1)))
+            Renderer.Draw(frame.Canvas);
         _stage.Add(Sharing()).PaintAhead(_stage.Size);
         // A draw that came first would take the painting over.
         Assert.True(SpinWait.SpinUntil(() => !painters.IsEmpty, TimeSpan.FromSeconds(10)));
