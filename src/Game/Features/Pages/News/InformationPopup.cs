@@ -27,6 +27,7 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
 
     readonly Subject<Article> _tapped = new();
     readonly Stack<string> _pages = [];
+    bool _isPageShown;
     WebViewElement _webView = null!;
     Node _listViewRoot = null!;
     ZarvoButtonElement _backToListButton = null!;
@@ -75,26 +76,37 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
 
     async Task ShowInformationAsync(Article article)
     {
-        (_listViewRoot.Active, _webView.Active) = (false, true);
+        (_listViewRoot.Active, _webView.Active, _backToListButton.Active) = (false, true, false);
         _webView.LoadUrl(article.InformationData.DescUrl ?? "");
         if (!_webView.IsInitialized)
             _webView.Initialize();
-        await _webView.OnShowFinished.NextAsync(DestroyToken);
-        article.OnRead();
+        try
+        {
+            await _webView.OnShowFinished.NextAsync(DestroyToken);
+            article.OnRead();
+            _isPageShown = true;
+            ShowPageButtons();
 
-        await _backToListButton.Button.OnClickAsync();
-        _pages.Clear();
-        ShowPageButtons();
-        _webView.Hide(fade: true);
-        await _webView.OnHideFinished.NextAsync(DestroyToken);
-        (_listViewRoot.Active, _webView.Active) = (true, false);
+            await _backToListButton.Button.OnClickAsync();
+            _webView.Hide(fade: true);
+            await _webView.OnHideFinished.NextAsync(DestroyToken);
+        }
+        finally
+        {
+            _isPageShown = false;
+            _pages.Clear();
+            ShowPageButtons();
+            (_listViewRoot.Active, _webView.Active) = (true, false);
+        }
     }
 
+    /// <summary>Once the article has shown, a page that a link opens changes the buttons as it starts.</summary>
     void EnterPage(string url)
     {
         if (!_pages.TryPeek(out var current) || current != url)
             _pages.Push(url);
-        _webView.OnShowFinished.Take(1).Subscribe(_ => ShowPageButtons());
+        if (_isPageShown)
+            ShowPageButtons();
     }
 
     void GoBackPage()
