@@ -51,42 +51,29 @@ public sealed class Wash
 
     internal Color ColorOf(int area)
     {
-        if (_parts.Length == 0)
-            return Colors[area];
-        foreach (var part in _parts)
-        {
-            if (area < part.Colors.Length)
-                return part.Colors[area];
-            area -= part.Colors.Length;
-        }
-        throw new ArgumentOutOfRangeException(nameof(area));
+        var (owner, index) = Locate(area);
+        return owner.Colors[index];
     }
 
-    internal bool AddsAt(int area)
-    {
-        if (_parts.Length == 0)
-            return Adds;
-        foreach (var part in _parts)
-        {
-            if (area < part.Colors.Length)
-                return part.Adds;
-            area -= part.Colors.Length;
-        }
-        throw new ArgumentOutOfRangeException(nameof(area));
-    }
+    internal bool AddsAt(int area) => Locate(area).Owner.Adds;
 
     static IEnumerable<Wash> Flat(Wash wash) => wash._parts.Length == 0 ? [wash] : wash._parts;
 
-    /// <summary>Which part an area belongs to, so that a run of areas stays within one.</summary>
-    int PartOf(int area)
+    /// <summary>Which part an area belongs to, so that a run of areas stays within one; -1 in a wash without parts.</summary>
+    int PartOf(int area) => Array.IndexOf(_parts, Locate(area).Owner);
+
+    /// <summary>The wash that holds an area's colour, this one or one of its parts, and the area's place in it.</summary>
+    (Wash Owner, int Index) Locate(int area)
     {
-        for (var part = 0; part < _parts.Length; part++)
+        if (_parts.Length == 0)
+            return (this, area);
+        foreach (var part in _parts)
         {
-            if (area < _parts[part].Colors.Length)
-                return part;
-            area -= _parts[part].Colors.Length;
+            if (area < part.Colors.Length)
+                return (part, area);
+            area -= part.Colors.Length;
         }
-        return 0;
+        throw new ArgumentOutOfRangeException(nameof(area));
     }
 
     /// <summary>
