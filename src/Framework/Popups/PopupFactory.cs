@@ -4,9 +4,13 @@ namespace Dorvel.Popup;
 public class PopupFactory<T> : FactoryBase
     where T : PopupContentBase
 {
-    /// <summary>The content in its frame, alive but invisible until it is shown.</summary>
+    /// <summary>
+    /// The content in its frame, alive but invisible until it is shown. Work begun before a reset of the game, such as
+    /// a row of popups whose first the reset closed, ends here quietly instead of opening one over the title.
+    /// </summary>
     public Task<T> CreateAsync()
     {
+        GameReset.Enter();
         var root = Scenes.Active.Root.AddChild(new Node(Popup.ParentName).Lifted(Popup.Order).Hidden());
         try
         {
