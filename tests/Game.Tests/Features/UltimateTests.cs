@@ -1,3 +1,4 @@
+using Dorvel.SaveData;
 using Model.UltimateShopItem;
 using Zarvo.Ultimate;
 using Zarvo.Ultimate.MyPage;
@@ -296,6 +297,32 @@ public sealed class UltimateTests : StoreTest
                     .Select(row => row.Stage.Id)
             )
         );
+
+    [Theory]
+    [InlineData(null, 0, 0)]
+    [InlineData("damaged", 0, 0)]
+    [InlineData("values", 1, 3)]
+    [InlineData("unknown", 0, 0)]
+    public void TheRankingListsSortSlotIsWrittenAtFirstUseAndRepaired(string? stored, int order, int topic)
+    {
+        var key = UltRankingListSortSaveData.SaveDataKey;
+        if (stored == "damaged")
+            Preferences.SetString(key, "damaged");
+        else if (stored is not null)
+        {
+            var known = stored == "values";
+            new UltRankingListSortSaveData { Order = known ? 1 : 7, Topic = known ? 3 : 9 }.Save();
+        }
+
+        var sort = UltRankingListSortSaveData.LoadSaveData();
+
+        Assert.Equal((order, topic), (sort.Order, sort.Topic));
+        Assert.True(UltRankingListSortSaveData.IsExist);
+        Assert.Equal(
+            (order, topic),
+            (UltRankingListSortSaveData.Load().Order, UltRankingListSortSaveData.Load().Topic)
+        );
+    }
 
     static StageRanking.RankingInfo Line(string id, uint rank)
     {

@@ -26,15 +26,31 @@ sealed class UltRankingListSortSaveData : SaveData<UltRankingListSortSaveData>, 
     public int Order { get; set; } = (int)OrderType.Ascend;
     public int Topic { get; set; } = (int)TopicType.StageId;
 
-    /// <summary>A slot of values no longer known starts again from the defaults.</summary>
+    /// <summary>
+    /// The slot, written with the defaults at first use. A slot that cannot be read is dropped, and one of values no
+    /// longer known starts again from the defaults.
+    /// </summary>
     public static UltRankingListSortSaveData LoadSaveData()
     {
-        var saved = Load();
-        if (Enum.IsDefined((OrderType)saved.Order) && Enum.IsDefined((TopicType)saved.Topic))
-            return saved;
-        (saved.Order, saved.Topic) = ((int)OrderType.Ascend, (int)TopicType.StageId);
-        saved.Save();
-        return saved;
+        try
+        {
+            return Load().SetUp();
+        }
+        catch (SaveDataSerializeException exception)
+        {
+            Log.Error($"The ranking list's sort cannot be read: {exception.Message}");
+            Delete();
+            return Load().SetUp();
+        }
+    }
+
+    UltRankingListSortSaveData SetUp()
+    {
+        if (IsExist && Enum.IsDefined((OrderType)Order) && Enum.IsDefined((TopicType)Topic))
+            return this;
+        (Order, Topic) = ((int)OrderType.Ascend, (int)TopicType.StageId);
+        Save();
+        return this;
     }
 }
 
