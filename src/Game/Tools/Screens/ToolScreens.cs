@@ -57,17 +57,8 @@ static class ToolScreens
         : $"No tool is called \"{name}\". These are: {string.Join(", ", All.Select(tool => $"{tool.Name} ({tool.Does})"))}.";
 
     /// <summary>Boots the game, which opens the tool in place of the title (or of home, after the login), once.</summary>
-    public static void Open(string name)
-    {
-        if (Refuse(name, EnvProperties.IsDebugMode) is { } refusal)
-        {
-            Log.Error(refusal);
-            GameApp.Boot();
-            return;
-        }
-        DebugStarters.OpenAtBoot(StarterOf(name));
-        GameApp.Boot();
-    }
+    public static void Open(string name) =>
+        DebugStarters.BootInto(Refuse(name, EnvProperties.IsDebugMode), () => StarterOf(name));
 
     /// <summary>The starter of a tool that <see cref="Refuse"/> accepts, which hands the tool what follows its name.</summary>
     public static IDebugStarter StarterOf(string name)

@@ -24,15 +24,15 @@ static class DebugStarters
         : $"No starter opens \"{screen}\". These do: {string.Join(", ", Names)}.";
 
     /// <summary>Boots the game, which opens the screen in place of the title, once.</summary>
-    public static void Open(string screen)
+    public static void Open(string screen) => BootInto(Refuse(screen, EnvProperties.IsDebugMode), () => Of(screen));
+
+    /// <summary>Boots the game, which opens the starter's screen in place of the title once; a refusal is logged.</summary>
+    public static void BootInto(string? refusal, Func<IDebugStarter> starter)
     {
-        if (Refuse(screen, EnvProperties.IsDebugMode) is { } refusal)
-        {
+        if (refusal is not null)
             Log.Error(refusal);
-            GameApp.Boot();
-            return;
-        }
-        OpenAtBoot(Of(screen));
+        else
+            OpenAtBoot(starter());
         GameApp.Boot();
     }
 
