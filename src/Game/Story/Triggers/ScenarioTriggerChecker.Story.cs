@@ -24,32 +24,29 @@ static partial class ScenarioTriggerChecker
             );
     }
 
-    /// <summary>The scenario is not looked up: without its row there is only no text.</summary>
-    public sealed class ScenarioUnlock(ConditionParameters row) : Milestone
+    /// <summary>
+    /// A step that another scenario has taken. The scenario is not looked up: without its row there is only no text.
+    /// </summary>
+    public abstract class ScenarioMilestone(ConditionParameters row, MessageData text) : Milestone
     {
         public uint ScenarioId { get; } = row.Number(1);
 
-        public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
-            player.RecordRepository.IsOpen(ScenarioId);
-
         public override string? GetCondInfoText() =>
-            ScenarioMaster.GetOrDefault(ScenarioId) is { } scenario
-                ? MessageDataType.ScenarioTriggerCondScenarioUnlock.Get(NameOf(scenario))
-                : null;
+            ScenarioMaster.GetOrDefault(ScenarioId) is { } scenario ? text.Get(NameOf(scenario)) : null;
     }
 
-    /// <summary>The scenario is not looked up: without its row there is only no text.</summary>
-    public sealed class ScenarioRead(ConditionParameters row) : Milestone
+    public sealed class ScenarioUnlock(ConditionParameters row)
+        : ScenarioMilestone(row, MessageDataType.ScenarioTriggerCondScenarioUnlock)
     {
-        public uint ScenarioId { get; } = row.Number(1);
+        public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
+            player.RecordRepository.IsOpen(ScenarioId);
+    }
 
+    public sealed class ScenarioRead(ConditionParameters row)
+        : ScenarioMilestone(row, MessageDataType.ScenarioTriggerCondScenarioRead)
+    {
         public override bool Check(CheckScenarioTriggerConditionUseCase player) =>
             player.RecordRepository.IsRead(ScenarioId);
-
-        public override string? GetCondInfoText() =>
-            ScenarioMaster.GetOrDefault(ScenarioId) is { } scenario
-                ? MessageDataType.ScenarioTriggerCondScenarioRead.Get(NameOf(scenario))
-                : null;
     }
 
     public sealed class FlagValue(ConditionParameters row) : Circumstance
