@@ -32,6 +32,13 @@ public sealed class ScenarioToolTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
+    [Theory]
+    [InlineData(16f / 9, 1920)]
+    [InlineData(4f / 3, 1920)]
+    [InlineData(7f / 3, 2520)]
+    public void TheStoryIsLaidOutAsTallAsOnAPhoneOfTheAspect(float aspect, float height) =>
+        Assert.Equal(height, ADVTestPresenter.CanvasHeightOf(aspect), 0.01f);
+
     [Fact]
     public void VoicesAreNumberedAfterTheFilesLastNumberDirectlyBelowEachSpeakerWithoutOne()
     {

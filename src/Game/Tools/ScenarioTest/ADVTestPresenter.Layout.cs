@@ -75,11 +75,21 @@ sealed partial class ADVTestPresenter
     public float CanvasHeightRate => 1;
 
     /// <summary>
-    /// The story stands at the left of the window at its full height, as wide as the aspect makes it: a phone of
-    /// that shape. A view wider than the window is cut off on the right.
+    /// How tall a phone of the aspect lays the story out: 1080 wide, and never less than 1920 high, so a taller phone
+    /// shows the same picture smaller.
     /// </summary>
-    public void ResizeAdvCanvas(ZarvoADVStarter starter) =>
-        starter.Node.At(Anchor.Left).Size(CanvasWidthRate * Display.Width, Display.Height);
+    public static float CanvasHeightOf(float aspect) => Math.Max(aspect * 1080, 1920);
+
+    /// <summary>
+    /// The story stands at the left of the window at its full height, as wide as the aspect makes it, laid out and
+    /// scaled as on a phone of that shape. A view wider than the window is cut off on the right.
+    /// </summary>
+    public void ResizeAdvCanvas(ZarvoADVStarter starter)
+    {
+        var height = CanvasHeightOf(CanvasAspect);
+        starter.Node.At(Anchor.TopLeft).Pivoted(Anchor.TopLeft).Size(height / CanvasAspect, height);
+        starter.Node.Scale = new(Display.Height / height);
+    }
 
     protected override Node Build()
     {
