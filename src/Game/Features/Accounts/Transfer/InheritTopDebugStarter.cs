@@ -1,0 +1,6 @@
+using Zarvo.Common;
+
+namespace Zarvo.Inherit.Top;
+
+/// <summary>The account transfer's top, as after the login.</summary>
+sealed class InheritTopDebugStarter : ZarvoDebugStarter<InheritTopPresenter>;

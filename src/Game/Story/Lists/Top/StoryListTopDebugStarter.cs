@@ -1,0 +1,10 @@
+using Zarvo.Common;
+
+namespace Zarvo.StoryList;
+
+/// <summary>The story top after the login, on its main story tab, as it was left.</summary>
+sealed class StoryListTopDebugStarter : ZarvoDebugStarter<StoryListTopPresenter>
+{
+    public override Task InitializeAsync(StoryListTopPresenter scene) =>
+        scene.InitializeAsync(StoryListTopPresenter.TabIndex.MainStory, reload: false, focusChapter: null);
+}
