@@ -18,6 +18,25 @@ public sealed class ShineEffect : Effect
     /// <summary>In degrees clockwise from upright.</summary>
     public float Angle { get; set; } = 25;
 
+    Tween? _sweep;
+
+    /// <summary>
+    /// Turns the effect on, with a band that crosses the node once in each period of so many seconds and rests for the
+    /// other half of it, or off. A sweep that is on already keeps its pace.
+    /// </summary>
+    public void Sweep(bool on, float period)
+    {
+        Enabled = on;
+        if (!on)
+        {
+            _sweep?.Kill();
+            _sweep = null;
+            return;
+        }
+        _sweep ??= Node.TweenValue(0, 1, period, t => Progress = t * 2 - 0.5f, Ease.Linear)
+            .Loop(Tween.Forever, LoopMode.Restart);
+    }
+
     protected internal override void Draw(SKCanvas canvas, Subtree content)
     {
         var isShining = Progress is > 0 and < 1;

@@ -17,7 +17,6 @@ sealed class EventTopTwoSideGauge : View
     readonly Shape _side2 = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side2");
     readonly Node _pointer = Star(56).Tinted(Palette.Ivory);
     readonly ShineEffect _shineEffect = new() { Enabled = false };
-    Tween? _shine;
 
     /// <summary>Equal values and two zeros alike put the pointer in the middle.</summary>
     public static float Ratio(ulong a, ulong b) => a + b == 0 ? 0.5f : (float)(double)a / (float)((double)a + b);
@@ -40,18 +39,7 @@ sealed class EventTopTwoSideGauge : View
     }
 
     /// <summary>A band of light crosses the gauge every two seconds, while the round that it shows runs.</summary>
-    public void SetShining(bool on)
-    {
-        _shineEffect.Enabled = on;
-        if (!on)
-        {
-            _shine?.Kill();
-            _shine = null;
-            return;
-        }
-        _shine ??= Node.TweenValue(0, 1, 2, t => _shineEffect.Progress = t * 2 - 0.5f, Ease.Linear)
-            .Loop(Tween.Forever, LoopMode.Restart);
-    }
+    public void SetShining(bool on) => _shineEffect.Sweep(on, period: 2);
 
     protected override Node Build() =>
         Stack(Row(0, _side1, _side2).Width(GaugeWidth).Height(GaugeHeight), _pointer)

@@ -85,7 +85,6 @@ abstract class EventRankingListItemViewBase<TViewModel> : ListItemViewAnimation<
     protected readonly Shape _myRankingLightImage = Glow(Palette.Brass);
     protected readonly Shape _listItemViewImage = Framed(Palette.Night, Palette.Line, Geometry.Rounded(Metrics.Radius));
     readonly ShineEffect _uiShiny = new() { Enabled = false };
-    Tween? _shining;
 
     public sealed override void UpdateData(TViewModel model) => UpdateView(model);
 
@@ -106,20 +105,7 @@ abstract class EventRankingListItemViewBase<TViewModel> : ListItemViewAnimation<
         _myRankingLightImage.Active = model.IsTopRank;
         _listItemViewImage.Fill = model.ListItemColor.WithAlpha(model.ListItemAlpha);
         _myRanking.Active = model.IsMyData && !model.IsTopRank;
-        Shine(model.IsMyData && model.IsTopRank);
-    }
-
-    void Shine(bool on)
-    {
-        _uiShiny.Enabled = on;
-        if (!on)
-        {
-            _shining?.Kill();
-            _shining = null;
-            return;
-        }
-        _shining ??= Node.TweenValue(0, 1, 1.5f, t => _uiShiny.Progress = t * 2 - 0.5f, Ease.Linear)
-            .Loop(Tween.Forever, LoopMode.Restart);
+        _uiShiny.Sweep(model.IsMyData && model.IsTopRank, period: 1.5f);
     }
 
     /// <summary>What a derived row sets beside the common parts, at the right end of the row.</summary>
