@@ -7,6 +7,7 @@ using Zarvo.Live;
 using Zarvo.LiveMusicSelect;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.LivePlayAchievement.SortFilter;
+using Zarvo.UserData.Live;
 using static Zarvo.Common.ChartDifficulty;
 using Topic = Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData.TopicType;
 
@@ -235,6 +236,40 @@ public sealed class MusicSelectTests : StoreTest
             [false, false, false, true, false],
             visits.Select(canPlay => Create<GetLiveMusicsUseCase>().CheckNewUnlockChart(12, canPlay)).ToList()
         );
+    }
+
+    [Fact]
+    public void ASongKeepsOnlyTheCardsItWasLastPlayedWithAndMovesToTheEnd()
+    {
+        new LocalLiveRecordSaveData { SaveDataVersion = 0, LiveRecordDataList = [new(10, [1, 2])] }.Save();
+        var records = new LocalUserLiveRecordRepository();
+        Assert.Null(records.GetLastLivePlayedUnitCardIds(10));
+        records.Record(new(10, [1, 2, 3]));
+        records.Record(new(20, [4]));
+        records.Record(new(10, [5, 6]));
+        Assert.Equal(
+            [20u, 10u],
+            LocalLiveRecordSaveData.Load().LiveRecordDataList!.Select(record => record.LiveMusicId)
+        );
+        Assert.Equal([5u, 6u], records.GetLastLivePlayedUnitCardIds(10)!);
+        Assert.Null(records.GetLastLivePlayedUnitCardIds(30));
+    }
+
+    [Fact]
+    public void ASongsLaterAchievementsTakeThePlaceOfItsEarlierOnes()
+    {
+        var achievements = new LivePlayAchievementRepository();
+        achievements.Initialize([
+            new() { LiveMusicId = 1, TargetChartIdList = [11] },
+            new() { LiveMusicId = 2, TargetChartIdList = [21, 22] },
+            new() { LiveMusicId = 1, TargetChartIdList = [12] },
+        ]);
+        Assert.Equal([1u, 2u], achievements.GetList().Select(song => song.LiveMusicId));
+        Assert.Equal([12u], achievements.GetData(1)!.TargetChartIdList!);
+        Assert.Equal(2u, achievements.GetDataByChartId(22)!.LiveMusicId);
+        Assert.Null(achievements.GetDataByChartId(11));
+        achievements.Initialize(null);
+        Assert.Empty(achievements.GetList());
     }
 
     [Fact]
