@@ -132,7 +132,8 @@ public sealed class AssetLoaderTests : ResourceTest
                 Damage("Assets/MasterData/SongMaster.msgpack", decrypts: true);
             using var errors = MasterLoader.OnError.ToLiveList();
 
-            await Task.Run(() => MasterLoader.ReadAhead(typeof(SongMaster).Assembly));
+            // Read on the flow itself: the frames a test runs are counted, not timed, and a busy machine can outrun them.
+            MasterLoader.ReadAhead(typeof(SongMaster).Assembly);
             Assert.Empty(errors);
             Assert.True(File.Exists(file));
             if (isDamaged)
