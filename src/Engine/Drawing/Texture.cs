@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// A picture in memory. A disposed texture keeps its size and draws nothing. A picture decoded for the screen keeps its
 /// file, and while it is out of use its pixels may be given back to keep all of them within <see cref="Budget"/>: the
-/// next draw decodes them again.
+/// next draw decodes them again. A picture held at half size that was drawn large gives back its full copy alone once
+/// only the half has been drawn for <see cref="InUseSeconds"/>, or for a second after a screen switch.
 /// </summary>
 public sealed class Texture : IDisposable
 {
@@ -19,6 +20,9 @@ public sealed class Texture : IDisposable
     /// <summary>How often the budget is checked.</summary>
     const double TrimSeconds = 0.5;
 
+    /// <summary>How long a screen that has just opened draws before its pictures are judged.</summary>
+    const double SwitchSettleSeconds = 1;
+
     const long MaxPixels = 8192 * 8192;
     const long FewestHalvedPixels = 512 * 512;
 
@@ -29,12 +33,14 @@ public sealed class Texture : IDisposable
     static readonly List<Texture> OutOfUse = [];
     static readonly Comparison<Texture> LongestUnusedFirst = (one, other) => one._usedAt.CompareTo(other._usedAt);
     static double _trimmedAt;
+    static double? _switchedAt;
 
     SKImage? _image;
     SKImage? _half;
     ReadOnlyMemory<byte>? _file;
     bool _isHalved;
     double _usedAt;
+    double _fullUsedAt;
     SKShader? _shader;
     Sprite? _whole;
 
@@ -61,7 +67,7 @@ public sealed class Texture : IDisposable
     {
         get
         {
-            _usedAt = Time.UnscaledElapsed;
+            _usedAt = _fullUsedAt = Time.UnscaledElapsed;
             return _image ?? Refill(isHalf: false);
         }
     }
@@ -73,7 +79,7 @@ public sealed class Texture : IDisposable
     /// <summary>Whether the pixels are in memory, or were given back until the picture is drawn again.</summary>
     public bool HasPixels => _image is not null || _half is not null;
 
-    long Bytes =>
+    internal long Bytes =>
         (_image is null ? 0 : (long)Width * Height * sizeof(uint)) + (_half is { } half ? PixelBytes(half) : 0);
 
     /// <summary>The whole picture as a sprite.</summary>
@@ -141,7 +147,8 @@ public sealed class Texture : IDisposable
 
     /// <summary>
     /// Gives back the pixels of pictures out of use, those longest unused first, until what the rest hold fits the
-    /// budget. Checks at most every half second; the renderer calls it after each frame.
+    /// budget, and whatever the budget the full copies of halved pictures that only their half draws. Checks at most
+    /// every half second; the renderer calls it after each frame.
     /// </summary>
     public static void Trim()
     {
@@ -151,6 +158,10 @@ public sealed class Texture : IDisposable
         _trimmedAt = now;
         lock (Refillable)
         {
+            // After a switch the new screen has drawn for a while, and what it has not drawn large it will not.
+            var fullUsedSince = now - InUseSeconds;
+            if (_switchedAt is { } switchedAt && (now - switchedAt >= SwitchSettleSeconds || now < switchedAt))
+                (fullUsedSince, _switchedAt) = (Math.Max(fullUsedSince, Math.Min(switchedAt, now)), null);
             var held = 0L;
             for (var i = Refillable.Count - 1; i >= 0; i--)
             {
@@ -160,6 +171,7 @@ public sealed class Texture : IDisposable
                     Refillable.RemoveAt(Refillable.Count - 1);
                     continue;
                 }
+                texture.GiveBackFullCopyUnusedSince(fullUsedSince);
                 held += texture.Bytes;
                 if (texture.HasPixels && now - texture._usedAt >= InUseSeconds)
                     OutOfUse.Add(texture);
@@ -175,6 +187,16 @@ public sealed class Texture : IDisposable
             }
             OutOfUse.Clear();
         }
+    }
+
+    /// <summary>
+    /// Once the screen that has just opened has drawn for a second, halved pictures that it has not drawn large give
+    /// back their full copies. The screen switch calls it, as the screen that drew them large has closed.
+    /// </summary>
+    public static void GiveBackFullCopiesAfterSwitch()
+    {
+        lock (Refillable)
+            _switchedAt = Time.UnscaledElapsed;
     }
 
     /// <summary>Paints a new picture. The canvas starts transparent, in pixels from the top left.</summary>
@@ -257,6 +279,15 @@ public sealed class Texture : IDisposable
         _image?.Dispose();
         _half?.Dispose();
         (_shader, _image, _half) = (null, null, null);
+    }
+
+    void GiveBackFullCopyUnusedSince(double since)
+    {
+        if (!_isHalved || _image is null || _half is null || _file is null || _fullUsedAt >= since)
+            return;
+        _shader?.Dispose();
+        _image?.Dispose();
+        (_shader, _image) = (null, null);
     }
 
     /// <summary>Decodes the pixels again from the file, on any thread.</summary>

@@ -153,6 +153,7 @@ public static partial class SceneManager
         foreach (var module in opening)
             module.IsInitialized = true;
         UnloadSceneFiles(closing);
+        Texture.GiveBackFullCopiesAfterSwitch();
         foreach (var module in opening)
             FinishOpenAsync(module).Forget();
         CurrentScene = screen;

@@ -55,6 +55,32 @@ public sealed class PictureBudgetTests : EngineTest
         Assert.Equal(Color.Red, older.GetPixel(1, 1));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a screen switch gives it back sooner
+    public void AHalvedPictureDrawnLargeGivesBackItsFullCopyOnceOnlyTheHalfIsDrawn(bool switches)
+    {
+        // Pictures are decoded for the size of the last frame.
+        Host.Render().Dispose();
+        using var texture = Decode(800, SKColors.Red);
+        var (half, full) = (400 * 400 * sizeof(uint), 800 * 800 * sizeof(uint));
+        Root.AddChild(new Node { Size = new(40) }).Add(new Image { Texture = texture, Fit = ImageFit.Stretch });
+        using (Host.Render())
+            Assert.NotNull(texture.Image);
+        Assert.Equal(half + full, texture.Bytes);
+
+        Host.Advance(0.5);
+        if (switches)
+            Texture.GiveBackFullCopiesAfterSwitch();
+        for (var second = 0; second <= (switches ? 1 : Texture.InUseSeconds); second++)
+        {
+            Host.Advance(1);
+            Host.Render().Dispose();
+        }
+        Assert.Equal(half, texture.Bytes);
+        Assert.Equal(Color.Red, texture.GetPixel(799, 799));
+    }
+
     static void WithBudget(long budget, Action act)
     {
         var usual = Texture.Budget;
