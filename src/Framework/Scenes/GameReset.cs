@@ -23,6 +23,12 @@ public static class GameReset
         Scene.SceneManager.Abandon();
     }
 
+    /// <summary>
+    /// Lets the flow that runs, and the work it starts, belong to the game as it stands, as a host made after earlier
+    /// games in the same process needs: its first flows carry no count of their own.
+    /// </summary>
+    public static void Join() => Era.Value = Count;
+
     /// <summary>The count to check work against. Work of a flow begun before a reset ends here.</summary>
     public static int Enter() => Era.Value == Count ? Count : throw new LeftByResetException();
 

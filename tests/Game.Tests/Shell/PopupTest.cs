@@ -9,6 +9,8 @@ public abstract class PopupTest : IDisposable
     protected PopupTest()
     {
         Server.Host.Step();
+        // A test before this one may have reset its game; this test's game is a new one.
+        Dorvel.GameReset.Join();
         MessageDataManager.Initialize([typeof(MessageDataType)], _ => null);
         Device.Platform = Platform;
         ProjectInstaller.Install();
