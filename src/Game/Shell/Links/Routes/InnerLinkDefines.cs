@@ -15,10 +15,19 @@ static partial class InnerLinkDefines
     /// <summary>How many times the game has been reset: what runs on over several stories ends at the next one.</summary>
     public static int Resets => Dorvel.GameReset.Count;
 
-    /// <summary>Forgets the player's state and starts over from the boot screen.</summary>
-    public static async Task ResetGameAsync()
+    /// <summary>
+    /// Forgets the player's state and starts over from the boot screen. The caller's flow belongs to the new game, so
+    /// what it goes on to do once the reset is done, such as a server call or a popup, is not refused as left over.
+    /// </summary>
+    public static Task ResetGameAsync()
     {
+        // Not in the async part: a count set there would not reach the caller once its await returns.
         Dorvel.GameReset.Begin();
+        return StartOverAsync();
+    }
+
+    static async Task StartOverAsync()
+    {
         Time.Scale = 1;
         using (InputBlockController.BlockWithUsing())
         {
