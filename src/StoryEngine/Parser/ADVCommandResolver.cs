@@ -14,7 +14,7 @@ public static class ADVCommandResolver
     /// <exception cref="FormatException">The text is no well-formed command.</exception>
     public static ADVCommandBase CreateCommandData(string text)
     {
-        if (ADVUtility.ReplaceAny(text, [" ", "　"], "") is not ['［', .. var command, '］'] || !command.Contains('：'))
+        if (ADVUtility.WithoutSpaces(text) is not ['［', .. var command, '］'] || !command.Contains('：'))
             throw new FormatException("フォーマットエラー");
 
         var name = command[..command.IndexOf('：')];

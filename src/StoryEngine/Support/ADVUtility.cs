@@ -50,6 +50,9 @@ public static partial class ADVUtility
     public static string ReplaceAny(string targetStr, string[] replace, string newValue) =>
         replace.Aggregate(targetStr, (text, old) => text.Replace(old, newValue));
 
+    /// <summary>A text as a command carries it: a script command loses every half-width and full-width space.</summary>
+    public static string WithoutSpaces(string text) => ReplaceAny(text, [" ", "　"], "");
+
     public static string NormalizePath(string targetStr)
     {
         var path = Slashes().Replace(targetStr.Replace('\\', '/'), "/").Replace(":/", "://").Replace("/./", "/");
