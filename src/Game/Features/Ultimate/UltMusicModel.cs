@@ -31,7 +31,7 @@ sealed record UltScoreModel(
 
     public bool IsClear => GroovePercent >= UltConstants.GrooveGaugeClearLinePercent;
 
-    public float GroovePercent => GrooveGauge / 100f;
+    public float GroovePercent => GrooveGauge * 0.01f;
 
     public static UltScoreModel From(Api.Ultimate.IUltimateScore? info) =>
         info is null

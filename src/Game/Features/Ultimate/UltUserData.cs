@@ -227,6 +227,12 @@ sealed class UltUserDataInstaller : IUltUserDataInstaller
         binder.Bind<IUltUserDataRepository, UltUserDataRepository>();
         binder.Bind<IUltUserItemRepository, UltUserItemRepository>().As<ICommonUserItemRepository>();
         binder.Bind<IUltUserFreePlayPassRepository, UltUserFreePlayPassRepository>();
+        // The mode has no shop goods and its casts do not grow: whoever asks gets empty lists and zeros.
+        binder.BindByConvention(type =>
+            type == typeof(UserData.ShopItem.IShopItemUseCase) ? typeof(UserData.ShopItem.DummyShopItemUseCase)
+            : type == typeof(UserData.IUserCastUseCase) ? typeof(UserData.DummyUserCastUseCase)
+            : null
+        );
         binder.Bind<IHeldItemCounts, UltHeldItemCounts>();
         binder.Bind<RewardUseCase, UltRewardUseCase>();
         binder.Bind<Api.Common.Present.IApiPresentUseCase, Api.Common.Present.UltApiPresentUseCase>();

@@ -125,7 +125,7 @@ sealed partial class UltHonorPresenter(
                 _slotPictures[slot].LoadTexture(HonorModel.HonorImageRootPath + master.ResourceName);
             _slotNames[slot].Text = master?.Name ?? "未設定";
         }
-        _textHonorName.Text = _model.TextHonor?.Name ?? "未設定";
+        _textHonor.UpdateView(_model.TextHonor);
         _list.DestroyChildren();
         foreach (
             var cell in _model
@@ -172,7 +172,7 @@ sealed partial class UltHonorPresenter(
 /// <summary>Chooses the text title among those earned; the locked ones show what earns them.</summary>
 sealed class UltTextHonorPopup : ZarvoPopupContentBase
 {
-    readonly Label _current = Label(Font.Strong).Tinted(Palette.Lamp).Named("CurrentText");
+    readonly MyPage.Profile.UltTextHonorView _current = New<MyPage.Profile.UltTextHonorView>().Named("CurrentText");
     readonly Toggle _unlockedOnly = CheckBox("只顯示已獲得").Named("UnlockedOnly");
     readonly Node _list = Column(Gap.S);
     UltimateTextHonorMaster? _selected;
@@ -181,18 +181,15 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
     {
         SetHeader(MessageDataType.PopupHeaderTextHonorSetting, IconType.Information);
         _selected = model.TextHonor;
-        _current.Text = _selected?.Name ?? "未設定";
+        _current.UpdateView(_selected);
         var choices = new List<(FramedButton Button, UltimateTextHonorMaster? Master, bool IsUnlocked)>();
+        // The title worn now is named above the list; no entry is marked until the player picks one.
         foreach (var entry in model.TextHonorModels.OrderBy(entry => entry.Master?.Id ?? 0))
         {
-            var button = Choice(
-                    entry.Master is null ? "不設定"
-                    : entry.IsUnlocked ? entry.Master.Name
-                    : entry.Master.ConditionText
-                )
+            var button = SmallButton(entry.Master?.Name ?? "不設定", glyph: entry.IsUnlocked ? null : Glyph.Lock)
+                .Configure(choice => choice.IsQuiet = true)
                 .Named($"Text{entry.Master?.Id ?? 0}");
             button.Interactable = entry.IsUnlocked;
-            button.Selected = (entry.Master?.Id ?? 0) == (_selected?.Id ?? 0);
             choices.Add((button, entry.Master, entry.IsUnlocked));
             _list.AddChild(button.Node);
         }
@@ -200,7 +197,7 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
             button.OnClick.Subscribe(_ =>
             {
                 _selected = master;
-                _current.Text = master?.Name ?? "未設定";
+                _current.UpdateView(master);
                 foreach (var (other, row, _) in choices)
                     other.Selected = (row?.Id ?? 0) == (master?.Id ?? 0);
             });
@@ -215,7 +212,11 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
     }
 
     protected override Node Build() =>
-        DialogBody(Row(Gap.M, Label(Font.Caption, "目前"), _current.Grow(), _unlockedOnly), ScrollIfTall(_list));
+        DialogBody(
+            Row(Gap.M, Label(Font.Caption, "目前"), _current.Grow()),
+            _unlockedOnly.AlignSelf(Align.End),
+            ScrollIfTall(_list)
+        );
 }
 
 /// <summary>Opens the second mode's titles after the title's second-mode login.</summary>

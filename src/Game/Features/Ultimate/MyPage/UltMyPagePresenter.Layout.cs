@@ -18,7 +18,7 @@ sealed partial class UltMyPagePresenter
     readonly ProfileView _profileView = New<ProfileView>();
     readonly UltMusicSelectCarousel _carousel = New<UltMusicSelectCarousel>();
     readonly Label _indexText = Label(Font.Caption);
-    readonly Label _songName = Label(Font.Heading).Centered();
+    readonly LoopText _songName = New(new LoopText(Font.Heading, isCentered: true) { RichText = false });
     readonly Label _levelText = Label(Font.Value).Tinted(Palette.Lamp);
     readonly Label _bestScoreText = Label(Font.Figure).Named("BestScore");
     readonly UltRankImage _rankImage = New<UltRankImage>();

@@ -2,7 +2,7 @@ namespace Zarvo.Ultimate.RankingDetail;
 
 sealed partial class UltRankingDetailPresenter
 {
-    readonly Label _songName = Label(Font.Heading);
+    readonly LoopText _songName = New(new LoopText(Font.Heading) { RichText = false });
     readonly Label _termText = Label(Font.Caption).Tinted(Palette.Mist);
     readonly Label _lastUpdatedText = Label(Font.Caption).Named("LastUpdated");
     readonly Node _ownLine = Column(0).Named("Own");

@@ -54,7 +54,8 @@ sealed class UltShopItemView : View
     readonly Subject<UltShopItemModel> _onClickBuy = new();
     readonly TextureLoader _image = New<TextureLoader>();
     readonly Node _featureMark = Plaque("推薦", Palette.Rose);
-    readonly Label _name = Label(Font.Strong);
+    readonly LoopText _name = New(new LoopText(Font.Strong) { RichText = false });
+    readonly ShineEffect _shine = new() { Enabled = false };
     readonly Label _description = Paragraph(Font.Caption).Tinted(Palette.Mist);
     readonly FramedButton _buyButton = SmallButton("", ButtonType.Decision, Glyph.Sparkle).Named("Buy");
     readonly Node _paidOnlyLabel = Plaque("付費限定", Palette.Amber);
@@ -81,6 +82,7 @@ sealed class UltShopItemView : View
             : MessageDataType.UltimateShopNum.Get(row.ItemMaster.Name, row.UltimateShopMaster.Number);
         _description.Text = isPass ? row.ItemMaster.Description : "";
         _featureMark.Active = isPass && onSale;
+        _shine.Sweep(isPass, period: 2.4f);
         _buyButton.Label.Text = $"{row.UltimateShopMaster.Cost:N0}";
         _paidOnlyLabel.Active = row.UltimateShopMaster.IsPaidOnly;
         _buyButton.Active = onSale;
@@ -105,7 +107,7 @@ sealed class UltShopItemView : View
         return Panel()
             .Row(
                 Gap.L,
-                _image.Size(140),
+                _image.Size(140).Carrying(_shine),
                 _item.With(Row(Gap.S, _featureMark, _paidOnlyLabel), _name, _description),
                 _buyButton,
                 _cover.With(_status.AlignSelf(Align.Center), _reason)
