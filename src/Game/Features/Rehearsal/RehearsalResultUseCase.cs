@@ -90,7 +90,7 @@ sealed class RehearsalResultUseCase(
             UpdateUserData(response);
             ScenarioTrigger();
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Exception(exception);
         }

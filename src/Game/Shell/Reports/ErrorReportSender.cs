@@ -73,7 +73,7 @@ sealed class ErrorReportSender : Component
                 ErrorHandler = _ => true,
             }.ConnectAsync();
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Exception(exception);
         }

@@ -33,7 +33,7 @@ static class UserActionReportSender
                 ErrorHandler = _ => true,
             }.ConnectAsync();
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Exception(exception);
         }

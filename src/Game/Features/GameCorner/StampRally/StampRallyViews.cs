@@ -255,7 +255,7 @@ sealed class StampRallyStampView : Engine.View
         {
             await _stampAnimation.TriggerAsync(trigger, cancellationToken);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             _stampAnimation.Play(trigger, 1);
             Log.Exception(exception);

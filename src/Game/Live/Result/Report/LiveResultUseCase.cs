@@ -116,7 +116,7 @@ sealed class LiveResultUseCase(
             PayForTips(request);
             UpdateLocalData(response);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Exception(exception);
         }

@@ -20,7 +20,7 @@ sealed class EventLiveAppealSkillVoiceOverrideUseCase(IApiEventDailyShowdownRoun
                 ? LiveAppealSkillVoiceOverrideModel.Empty
                 : new(await GetVoicesAsync(showdown.EventId));
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Exception(exception);
             return LiveAppealSkillVoiceOverrideModel.Empty;
