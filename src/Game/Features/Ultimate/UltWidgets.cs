@@ -54,6 +54,8 @@ sealed class ClearStatusMedal : View
 
     public void Show(ClearStatus status, bool withAnimation)
     {
+        // A medal shown without its entrance stands in its end pose, even while the last one was still coming in.
+        this.KillTweens(complete: true);
         Active = status != ClearStatus.None;
         if (!Active)
             return;
