@@ -93,17 +93,28 @@ public sealed class GachaChoiceTests
         AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
         SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
         var model = GachaDebugPopupModel.Of(order);
-        Assert.Equal(order, model.Entries.Select(entry => entry.Card.Card.MasterId));
-        Assert.All(model.Entries, entry => Assert.True(entry.Card.IsNew));
-        foreach (var entry in model.Entries.Take(10).Reverse())
-            Assert.True(model.UpdateSelectState(entry));
+        var cards = model.GachaCardList;
+        Assert.Equal(order, cards.Select(entry => entry.ResultCard.Card.MasterId));
+        Assert.All(cards, entry => Assert.True(entry.ResultCard.IsNew));
+        foreach (var entry in cards.Take(10).Reverse())
+            Assert.True(Tap(entry));
         Assert.Equal(10, model.SelectValue.CurrentValue);
         // An eleventh is refused and changes nothing; once one is unticked another may be ticked.
-        Assert.False(model.UpdateSelectState(model.Entries[10]));
-        Assert.False(model.Entries[10].IsSelect);
-        Assert.True(model.UpdateSelectState(model.Entries[0]));
-        Assert.True(model.UpdateSelectState(model.Entries[11]));
+        Assert.False(Tap(cards[10]));
+        Assert.False(cards[10].IsSelect);
+        Assert.True(Tap(cards[0]));
+        Assert.Equal(9, model.SelectValue.CurrentValue);
+        Assert.True(Tap(cards[11]));
         Assert.Equal(10, model.SelectValue.CurrentValue);
         Assert.Equal(order[1..10].Append(order[11]), model.Selected.Select(card => card.Card.MasterId));
+
+        // As the popup does: the model says whether the tap counts, then the entry flips.
+        bool Tap(GachaDebugPopupModel.GachaDebugData entry)
+        {
+            if (!model.UpdateSelectState(entry))
+                return false;
+            entry.ChanceSelectState();
+            return true;
+        }
     }
 }

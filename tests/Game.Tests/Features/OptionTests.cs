@@ -1,6 +1,13 @@
 using Dorvel.SaveData;
+using Zarvo.CardList;
+using Zarvo.CardPowerup;
+using Zarvo.CardTrade;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
+using Zarvo.Profile.EditMainCard;
+using Zarvo.Profile.EditSubCard;
+using Zarvo.SupportSelectCard;
+using Zarvo.UnitEditSelect;
 
 namespace Zarvo.Tests;
 
@@ -63,5 +70,88 @@ public sealed class OptionTests : StoreTest
             (reloaded.HighSpeedManual, reloaded.Latency, reloaded.EnableSkillCutInType)
         );
         Assert.Equal(LivePlayMode.Auto, SaveDataUtility.LoadOrNew<LiveSaveData>().PlayMode);
+    }
+
+    [Theory]
+    [InlineData(0.07f, 0, ADVTextSpeedSettingElement.NormalSpeed)]
+    [InlineData(1f / 12, 0, ADVTextSpeedSettingElement.NormalSpeed)]
+    [InlineData(0.05f, 1, ADVTextSpeedSettingElement.FastSpeed)]
+    [InlineData(0f, 2, ADVTextSpeedSettingElement.DirectSpeed)]
+    public void AStoredTextSpeedShowsItsTabAndAnyOtherOneTheNormalSpeed(float stored, int tab, float shown)
+    {
+        Assert.Equal(
+            (ADVTextSpeedSettingElement.ButtonType)tab,
+            ADVTextSpeedSettingElement.GetSpeedTypeBySpeed(stored)
+        );
+        var element = New<ADVTextSpeedSettingElement>();
+        element.Initialize(stored);
+        var speeds = new List<float>();
+        element.CurrentSpeed.Subscribe(speeds.Add);
+        Assert.Equal([shown], speeds);
+    }
+
+    [Theory]
+    [InlineData(-1, -1)]
+    [InlineData(2, 2)]
+    [InlineData(7, 0)]
+    public void TheStoryResolutionTabsLeaveANeverChosenResolutionUnset(int stored, int shown)
+    {
+        var saved = OptionSaveData.Instance;
+        saved.ResolutionTypeIndex = stored;
+        var element = New<ZarvoResolutionSettingElement>();
+        element.Initialize(saved);
+        int? published = null;
+        element.CurrentResolution.Subscribe(type => published = type);
+        Assert.Equal((shown, shown), (saved.ResolutionTypeIndex, published));
+        Assert.Equal(
+            shown == -1 ? [] : [shown],
+            element
+                .Node.Descendants()
+                .Select(node => node.Get<FramedButton>())
+                .OfType<FramedButton>()
+                .Select((button, index) => (button, index))
+                .Where(each => each.button.Selected)
+                .Select(each => each.index)
+        );
+    }
+
+    [Fact]
+    public void ClearingTheCacheForgetsTheMainCardSortingsOnly()
+    {
+        new CardListSortFilterSaveData().Save();
+        new CardTradeSortFilterSaveData().Save();
+        new CardPowerupTopSortFilterSaveData().Save();
+        new SupportSelectCardSortFilterSaveData().Save();
+        new ProfileEditMainCardSortFilterSaveData().Save();
+        new ProfileEditSubCardSortFilterSaveData().Save();
+        new UnitEditSelectSortFilterSaveData().Save();
+        new WaitingRoom1CardListSortFilterSaveData().Save();
+        new WaitingRoom2CardListSortFilterSaveData().Save();
+        new TempCardListSortFilterSaveData().Save();
+        OptionSaveData.Instance.Save();
+
+        CacheClearUseCase.DeleteSaveData();
+
+        Assert.Equal(
+            (false, false, false, false, false, false, false),
+            (
+                CardListSortFilterSaveData.IsExist,
+                CardTradeSortFilterSaveData.IsExist,
+                CardPowerupTopSortFilterSaveData.IsExist,
+                SupportSelectCardSortFilterSaveData.IsExist,
+                ProfileEditMainCardSortFilterSaveData.IsExist,
+                ProfileEditSubCardSortFilterSaveData.IsExist,
+                UnitEditSelectSortFilterSaveData.IsExist
+            )
+        );
+        Assert.Equal(
+            (true, true, true, true),
+            (
+                WaitingRoom1CardListSortFilterSaveData.IsExist,
+                WaitingRoom2CardListSortFilterSaveData.IsExist,
+                TempCardListSortFilterSaveData.IsExist,
+                OptionSaveData.IsExist
+            )
+        );
     }
 }

@@ -17,29 +17,35 @@ sealed class GachaDebugPopupModel
     readonly ReactiveProperty<int> _selectValue = new(0);
 
     public GachaDebugPopupModel(IEnumerable<GachaResultCard> cards) =>
-        Entries = [.. cards.Select(card => new Entry(card))];
+        GachaCardList = [.. cards.Select(card => new GachaDebugData(card))];
 
-    public IReadOnlyList<Entry> Entries { get; }
+    public IReadOnlyList<GachaDebugData> GachaCardList { get; }
 
     public ReadOnlyReactiveProperty<int> SelectValue => _selectValue;
 
-    /// <summary>Ticks or unticks one entry; false, with nothing changed, when an eleventh would be ticked.</summary>
-    public bool UpdateSelectState(Entry entry)
+    /// <summary>
+    /// Whether a tap may tick or untick the entry, with the count that it will leave; false when an eleventh would
+    /// be ticked. The caller then flips the entry.
+    /// </summary>
+    public bool UpdateSelectState(GachaDebugData data)
     {
-        if (!entry.IsSelect && _selectValue.Value >= MaxSelect)
+        var count = GachaCardList.Count(entry => entry.IsSelect);
+        if (!data.IsSelect && count >= MaxSelect)
             return false;
-        entry.IsSelect = !entry.IsSelect;
-        _selectValue.Value += entry.IsSelect ? 1 : -1;
+        _selectValue.Value = data.IsSelect ? count - 1 : count + 1;
         return true;
     }
 
     /// <summary>The ticked cards, in the order of the list.</summary>
-    public GachaResultCard[] Selected => [.. Entries.Where(entry => entry.IsSelect).Select(entry => entry.Card)];
+    public GachaResultCard[] Selected =>
+        [.. GachaCardList.Where(entry => entry.IsSelect).Select(entry => entry.ResultCard)];
 
-    public sealed class Entry(GachaResultCard card)
+    public sealed class GachaDebugData(GachaResultCard card)
     {
-        public GachaResultCard Card { get; } = card;
+        public GachaResultCard ResultCard { get; } = card;
         public bool IsSelect { get; set; }
+
+        public void ChanceSelectState() => IsSelect = !IsSelect;
     }
 
     /// <summary>Every card the gacha can give, each as a new card at its first level, in <see cref="Order"/>.</summary>
@@ -66,12 +72,12 @@ sealed class GachaDebugPopup : ZarvoPopupContentBase
 {
     readonly VerticalGridListManager<
         GachaDebugPopupListItemView,
-        GachaDebugPopupModel.Entry,
-        Action<GachaDebugPopupModel.Entry>
+        GachaDebugPopupModel.GachaDebugData,
+        Action<GachaDebugPopupModel.GachaDebugData>
     > _listView = VerticalList<
         GachaDebugPopupListItemView,
-        GachaDebugPopupModel.Entry,
-        Action<GachaDebugPopupModel.Entry>
+        GachaDebugPopupModel.GachaDebugData,
+        Action<GachaDebugPopupModel.GachaDebugData>
     >(null, 4);
     readonly Label _selectValueText = DialogText().Named("SelectValue");
     GachaInfoData _gachaInfo = null!;
@@ -85,7 +91,7 @@ sealed class GachaDebugPopup : ZarvoPopupContentBase
             .SelectValue.Subscribe(count => _selectValueText.Text = $"{count}/{GachaDebugPopupModel.MaxSelect}")
             .AddTo(this);
         _listView.Initialize(Toggle);
-        _listView.SetList(_model.Entries);
+        _listView.SetList(_model.GachaCardList);
         if (
             await ShowYesOrNoPopupAsync(
                 new(MessageDataType.GachaPopupGachaExecute, ButtonType.Decision),
@@ -112,27 +118,29 @@ sealed class GachaDebugPopup : ZarvoPopupContentBase
 
     protected override Node Build() => DialogBody(_selectValueText, _listView.Node.Height(900).Named("DebugCards"));
 
-    void Toggle(GachaDebugPopupModel.Entry entry)
+    void Toggle(GachaDebugPopupModel.GachaDebugData entry)
     {
-        if (_model.UpdateSelectState(entry))
-            _listView.UpdateViews();
+        if (!_model.UpdateSelectState(entry))
+            return;
+        entry.ChanceSelectState();
+        _listView.UpdateViews();
     }
 }
 
 /// <summary>A card of the developer's draw: its icon, its name and a tick while it is chosen.</summary>
 sealed class GachaDebugPopupListItemView
-    : ListItemViewAnimation<GachaDebugPopupModel.Entry, Action<GachaDebugPopupModel.Entry>>
+    : ListItemViewAnimation<GachaDebugPopupModel.GachaDebugData, Action<GachaDebugPopupModel.GachaDebugData>>
 {
     readonly Label _cardNameText = Label(Font.Small).Centered();
     readonly Shape _tick = Box(Palette.Brass.WithAlpha(0.2f), CardIconViewBase.Outline).Named("Ticked");
     CardIconView _cardIcon = null!;
-    GachaDebugPopupModel.Entry? _entry;
+    GachaDebugPopupModel.GachaDebugData? _entry;
 
-    public override void UpdateData(GachaDebugPopupModel.Entry entry)
+    public override void UpdateData(GachaDebugPopupModel.GachaDebugData entry)
     {
         _entry = entry;
-        _cardIcon.Initialize(entry.Card.Card);
-        _cardNameText.Text = entry.Card.Card.Name;
+        _cardIcon.Initialize(entry.ResultCard.Card);
+        _cardNameText.Text = entry.ResultCard.Card.Name;
         _tick.Active = entry.IsSelect;
     }
 

@@ -3,17 +3,31 @@ namespace Zarvo.Theme;
 /// <summary>A row of choices of which exactly one is brass.</summary>
 sealed class Segments(params string[] titles) : View
 {
-    readonly ReactiveProperty<int> _index = new();
+    const int None = -1;
 
-    /// <summary>An index that has no choice selects the first.</summary>
+    readonly ReactiveProperty<int> _index = new();
+    bool _allowsNone;
+
+    /// <summary>An index that has no choice selects the first; -1 selects none where that is allowed.</summary>
     public int Index
     {
         get => _index.Value;
-        set => _index.Value = value >= 0 && value < titles.Length ? value : 0;
+        set =>
+            _index.Value =
+                value >= 0 && value < titles.Length ? value
+                : _allowsNone && value == None ? None
+                : 0;
     }
 
     /// <summary>The chosen index at subscription, then every change.</summary>
     public Observable<int> OnChanged => _index;
+
+    /// <summary>Lets -1 stand for a setting that was never chosen, with no choice lit until one is tapped.</summary>
+    public Segments AllowingNone()
+    {
+        _allowsNone = true;
+        return this;
+    }
 
     /// <summary>Starts at an index and reports it and every change.</summary>
     public Segments Editing(int index, Action<int> write)

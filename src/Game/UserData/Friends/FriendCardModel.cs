@@ -34,16 +34,15 @@ sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evo
             is { } row
             ? new(row)
             : null;
-    public string ResourceName =>
-        (
-            MayShowEvolved
-                ? _evolution
-                : CardEvolutionMaster.GetListByCardId(MasterId).OrderBy(row => row.Evolution).First()
-        ).ResourceName;
+    public string ResourceName => (MayShowEvolved ? _evolution : NonEvolved).ResourceName;
     public bool ShowMaskImage =>
         MayShowEvolved && CardMaster.MaxEvolutionValue >= CardModel.MinEvolutionForMask && this.IsMaxEvolution();
 
     bool MayShowEvolved => ViewEvolutionCardCheckFunc?.Invoke(MasterId) ?? true;
+
+    /// <summary>The card's first picture, found once.</summary>
+    CardEvolutionMaster NonEvolved =>
+        field ??= CardEvolutionMaster.GetListByCardId(MasterId).OrderBy(row => row.Evolution).First();
 
     public static FriendCardModel From(SupportCard card) =>
         new(card.CardMasterId, card.UserCardId, card.Level, card.EvolutionValue, card.PotentialSkillGrade);

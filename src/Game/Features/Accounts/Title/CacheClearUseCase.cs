@@ -1,9 +1,13 @@
 using Dorvel.Popup;
+using Zarvo.CardList;
+using Zarvo.CardPowerup;
+using Zarvo.CardTrade;
+using Zarvo.Profile.EditMainCard;
+using Zarvo.Profile.EditSubCard;
+using Zarvo.SupportSelectCard;
+using Zarvo.UnitEditSelect;
 
 namespace Zarvo.Common.Popup;
-
-/// <summary>A save slot that goes when the player clears the cache, as the card lists' sorting does.</summary>
-interface IClearedWithCache;
 
 /// <summary>Deletes every downloaded file and starts over. The account and the settings stay.</summary>
 sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
@@ -28,7 +32,20 @@ sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)
         }
     }
 
-    public static void DeleteSaveData() => SaveDataUtility.DeleteAll<IClearedWithCache>();
+    /// <summary>
+    /// The sorting of the main card screens starts over with the files. The waiting rooms' lists and the list opened
+    /// for one cast keep theirs.
+    /// </summary>
+    public static void DeleteSaveData()
+    {
+        CardListSortFilterSaveData.Delete();
+        CardTradeSortFilterSaveData.Delete();
+        CardPowerupTopSortFilterSaveData.Delete();
+        SupportSelectCardSortFilterSaveData.Delete();
+        ProfileEditMainCardSortFilterSaveData.Delete();
+        ProfileEditSubCardSortFilterSaveData.Delete();
+        UnitEditSelectSortFilterSaveData.Delete();
+    }
 
     public async Task DoAsync()
     {

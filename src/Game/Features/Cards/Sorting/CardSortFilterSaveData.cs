@@ -14,7 +14,6 @@ interface ICardSortFilterSaveData
 abstract class CardSortFilterSaveData<T>
     : SortFilterSaveData<T, CardSortData, CardFilterData>,
         ICardSortFilterSaveData,
-        IClearedWithCache,
         IDeletableSaveData
     where T : CardSortFilterSaveData<T>, new()
 {

@@ -28,16 +28,39 @@ sealed class ADVTextSpeedSettingElement : View
     public const float FastSpeed = 0.05f;
     public const float DirectSpeed = 0;
 
-    static readonly float[] Speeds = [NormalSpeed, FastSpeed, DirectSpeed];
-
     readonly Segments _tabs = Segments("普通", "快速", "瞬間");
 
+    /// <summary>The tabs, in their order.</summary>
+    public enum ButtonType
+    {
+        Normal,
+        Fast,
+        Direct,
+    }
+
     /// <summary>The speed at subscription, then every change.</summary>
-    public Observable<float> CurrentSpeed => _tabs.OnChanged.Select(index => Speeds[index]);
+    public Observable<float> CurrentSpeed => _tabs.OnChanged.Select(index => GetSpeedBySpeedType((ButtonType)index));
 
     /// <summary>A speed that is none of the three becomes the normal one.</summary>
-    public void Initialize(float speed) =>
-        _tabs.Index = Array.FindIndex(Speeds, known => Math.Abs(known - speed) < 1e-6f);
+    public void Initialize(float speed) => _tabs.Index = (int)GetSpeedTypeBySpeed(speed);
+
+    public static ButtonType GetSpeedTypeBySpeed(float speed) =>
+        IsAbout(speed, NormalSpeed) ? ButtonType.Normal
+        : IsAbout(speed, FastSpeed) ? ButtonType.Fast
+        : IsAbout(speed, DirectSpeed) ? ButtonType.Direct
+        : ButtonType.Normal;
+
+    public static float GetSpeedBySpeedType(ButtonType buttonType) =>
+        buttonType switch
+        {
+            ButtonType.Direct => DirectSpeed,
+            ButtonType.Fast => FastSpeed,
+            _ => NormalSpeed,
+        };
+
+    /// <summary>Equal but for the rounding of a stored single-precision value.</summary>
+    static bool IsAbout(float a, float b) =>
+        Math.Abs(b - a) < Math.Max(1e-6f * Math.Max(Math.Abs(a), Math.Abs(b)), float.Epsilon * 8);
 
     protected override Node Build() => SettingElements.Setting("文字速度", _tabs);
 }
@@ -59,7 +82,8 @@ sealed class ADVAutoPlaySettingElement : View
 /// <inheritdoc cref="ADVAutoPlaySettingElement"/>
 sealed class ZarvoResolutionSettingElement : View
 {
-    readonly Segments _tabs = SettingElements.Resolutions();
+    /// <summary>A resolution that was never chosen stays so, with no tab lit, until the player taps one.</summary>
+    readonly Segments _tabs = SettingElements.Resolutions().AllowingNone();
 
     public Observable<int> CurrentResolution => _tabs.OnChanged;
 
