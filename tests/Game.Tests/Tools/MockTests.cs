@@ -113,4 +113,79 @@ public sealed class MockTests
         Assert.Equal(30, histories!.Count);
         Assert.Equal(rankings![1].StartAt, histories[1].StartAt);
     }
+
+    [Theory]
+    [InlineData(1u, 0u, false, 0u)]
+    [InlineData(77u, 9u, true, 3u)]
+    public async Task TheScreenStandInsAnswerTheSameFiguresWhateverTheyAreAskedOrTold(
+        uint eventId,
+        uint favoriteCastId,
+        bool firstAccessOfDay,
+        uint campId
+    )
+    {
+        Assert.True(
+            new Zarvo.EventTop.DummyEventTopMyPageStyleModelUseCase().TryCreateModel(
+                eventId,
+                favoriteCastId,
+                firstAccessOfDay,
+                campId,
+                out var top
+            )
+        );
+        Assert.Equal(1u, top!.FavoriteCastViewMaster!.CastId);
+        Assert.Equal([2u, 3, 4], top.AppearCastViewMasterList.Select(cast => cast.CastId));
+        Assert.Equal(["Hoge1", "Fuga3"], [top.MobTalkList[0][0], top.MobTalkList[1][2]]);
+        Assert.Equal(firstAccessOfDay, top.FirstAccessOfDay);
+
+        var border = new Zarvo.Event.DualBorderLine.DummyLastDisplayedDualBorderPointUseCase();
+        border.SetTeamData(eventId, [new(1, 5, 5)]);
+        Assert.Equal(
+            [(1u, 0ul, 0ul), (2, 1000, 10_000_000), (3, 1000, 60_000_000), (4, 1000, 123_456), (5, 1000, 1_234_567)],
+            border.GetTeamData(eventId).Select(team => (team.Id, team.UserPoint, team.GlobalPoint))
+        );
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            [new() { EventId = 1, CastId = 6 }, new() { EventId = 1, CastId = 2 }]
+        );
+        try
+        {
+            Assert.Equal(
+                eventId == 1 ? [(6u, 100ul, 100ul), (2, 100, 100)] : [],
+                border.GetCastData(eventId).Select(cast => (cast.Id, cast.UserPoint, cast.GlobalPoint))
+            );
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+
+        var bingo = new Zarvo.MissionBingo.MockMissionBingoLastPointUseCase();
+        bingo.SetPanelData(1, 1, [new() { PanelId = 4, PanelPoint = 30 }]);
+        var panel = bingo.GetBingoPanelData(1, 1, 4);
+        Assert.Equal((4u, false, 0u), (panel.PanelId, panel.IsEasy, panel.PanelPoint));
+
+        var dto = new Zarvo.Ultimate.LiveResult.UltLiveResultDTO(
+            eventId + 500,
+            eventId,
+            1,
+            0,
+            0,
+            0,
+            0,
+            1,
+            1000,
+            default,
+            false,
+            false,
+            true,
+            7000,
+            new(),
+            null
+        );
+        var result = await new Zarvo.Ultimate.LiveResult.DummyUltLiveResultUseCase().ConnectResultAsync(dto);
+        Assert.Equal((1u, true, true), (result.Ranking, result.IsBestScore, result.IsValidRank));
+        Assert.Equal((dto.MusicId, dto.MusicId, 0u), (result.Music.Id, result.Stage.MusicId, result.Stage.Id));
+        Assert.Same(dto, result.DTO);
+    }
 }

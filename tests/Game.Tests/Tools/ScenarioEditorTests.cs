@@ -267,6 +267,26 @@ public sealed class ScenarioEditorTests : IDisposable
     public void AResetTakesOnlySecondsAboveZero(string? text, bool isValid) =>
         Assert.Equal(isValid, ScenarioEditResetModel.IsValidSeconds(text));
 
+    [Theory]
+    [InlineData("［リセット：1.5、演出色：#000000］", "1.5", "［リセット：1.5、演出色：#000000］")]
+    [InlineData("［リセット：0.125、背景：屋頂、位置：左］", "0.13", "［リセット：0.125、背景：屋頂、位置：左］")]
+    [InlineData("［リセット：2、色背景：#FFFFFF］", "2", "［リセット：2、色背景：#FFFFFF］")]
+    public void AResetKeepsEveryValueItWasGivenAndShowsItsSecondsToTwoDecimals(
+        string script,
+        string seconds,
+        string written
+    )
+    {
+        var model = new ScenarioEditResetModel.ResetCommandModel(ScenarioEditResetModel.InvalidValueTable);
+        model.ReadNextCommand(null, Parse<ZarvoADVCommandViewReset>(script));
+
+        Assert.Equal(seconds, model.DurationTime);
+        Assert.Equal(written, model.EditingCommandText);
+        Assert.False(model.IsEditAny);
+        model.EditDurationTime.EditingValue = "";
+        Assert.Equal("", model.EditingCommandText);
+    }
+
     [Fact]
     public void AScriptValueMissingFromTheChoicesIsAddedAsAChoiceAndIsNoEdit()
     {

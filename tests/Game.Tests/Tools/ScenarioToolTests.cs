@@ -80,14 +80,23 @@ public sealed class ScenarioToolTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_folder, "sub"));
         File.WriteAllText(
             Path.Combine(_folder, "sub", "a.txt"),
-            "［汎用Voice：Greeting］\n［音Voice：a_v001］\n台詞\n"
+            "［汎用Voice：Greeting］\r\n［音Voice：a_v001］\r台詞\n"
         );
         var untouched = "台詞\r\n"u8.ToArray();
         File.WriteAllBytes(Path.Combine(_folder, "b.txt"), untouched);
 
         Convert(new VoiceRemoveScriptConverter());
 
-        Assert.Equal(["［汎用Voice：Greeting］", "台詞"], File.ReadAllLines(Path.Combine(_folder, "sub", "a.txt")));
+        // Every line break of a file, whichever kind, ends a line, and each written line ends with the platform's.
+        Assert.Equal(
+            [
+                .. System.Text.Encoding.UTF8.Preamble,
+                .. System.Text.Encoding.UTF8.GetBytes(
+                    $"［汎用Voice：Greeting］{Environment.NewLine}台詞{Environment.NewLine}"
+                ),
+            ],
+            File.ReadAllBytes(Path.Combine(_folder, "sub", "a.txt"))
+        );
         Assert.Equal(untouched, File.ReadAllBytes(Path.Combine(_folder, "b.txt")));
         Assert.Contains(_log, line => line.Text == "跳過/b.txt的變換");
     }

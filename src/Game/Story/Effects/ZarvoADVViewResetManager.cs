@@ -64,7 +64,7 @@ sealed class ZarvoADVCommandViewReset : ADVCommandBase
     string? _backgroundColor = null;
 
     [ADVCommandParam("演出色")]
-    string _colorStr = "#000000";
+    string? _colorStr = null;
 
     [ADVCommandParam("位置")]
     string? _position = null;
@@ -73,7 +73,10 @@ sealed class ZarvoADVCommandViewReset : ADVCommandBase
     {
         LogStart();
         await base.CommandAsync(provider);
-        Color.TryParse(_colorStr, out var color);
+        // Without one the sheet is opaque black; a given colour is read as it stands.
+        var color = new Color(0, 0, 0, 1);
+        if (_colorStr is not null)
+            Color.TryParse(_colorStr, out color);
         await provider
             .Require<ZarvoADVViewResetManager>()
             .ViewResetAsync(provider, _backgroundName, _position, _backgroundColor, color, Scaled(_duration), Token);

@@ -119,3 +119,28 @@ namespace Zarvo.EventTop
             };
     }
 }
+
+namespace Zarvo.Ultimate.LiveResult
+{
+    /// <summary>
+    /// Shows any live on eight lanes as the first place and a new best, without the server and without the song's or
+    /// the stage's rows.
+    /// </summary>
+    sealed class DummyUltLiveResultUseCase : IUltLiveResultUseCase
+    {
+        public Task<UltLiveResultModel> ConnectResultAsync(UltLiveResultDTO dto) =>
+            Task.FromResult(
+                new UltLiveResultModel(
+                    dto,
+                    new UltimateLiveStageMaster
+                    {
+                        Id = 0,
+                        MusicId = dto.MusicId,
+                        JacketResourceName = "",
+                    },
+                    new MusicMaster { Id = dto.MusicId },
+                    new Api.Ultimate.Live.Result.Response { ScoreRanking = 1, IsBestScore = true }
+                )
+            );
+    }
+}

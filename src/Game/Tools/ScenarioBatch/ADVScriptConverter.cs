@@ -62,9 +62,7 @@ sealed class ADVScriptConverter(IScriptConverter converter)
         try
         {
             converter.Init(filePath);
-            var lines = ADVUtility.SplitNewline(
-                await Frame.Background(() => File.ReadAllText(filePath, ScenarioFileEncode))
-            );
+            var lines = SplitLines(await Frame.Background(() => File.ReadAllText(filePath, ScenarioFileEncode)));
             // A final line break ends the last line; it starts no empty one.
             var count = lines.Length > 0 && lines[^1] == "" ? lines.Length - 1 : lines.Length;
             List<LineData> read = [];
@@ -107,6 +105,9 @@ sealed class ADVScriptConverter(IScriptConverter converter)
             ADVDebugLog.LogError($"{relativePath}的變換中發生錯誤\n{failure.Message}");
         }
     }
+
+    /// <summary>Lines as a reader sees them: each of LF, CR LF and CR ends one, also mixed in one file.</summary>
+    public static string[] SplitLines(string text) => text.Replace("\r\n", "\n").Replace('\r', '\n').Split('\n');
 }
 
 /// <summary>Adds a numbered voice after every speaker line whose message has none, after the file's last number.</summary>

@@ -97,9 +97,10 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                     playParams.Config = starter.Config;
                     rules?.Invoke(parseRules);
                     await starter.InitializeAsyncForDebug();
-                    var step = await start(starter.FunctionProvider, parseRules);
+                    // The target comes first in the log, then what the command's worker names.
                     var target = TargetDir;
                     AddLog("TargetDir:" + target);
+                    var step = await start(starter.FunctionProvider, parseRules);
                     await ADVScriptTools.ExecuteWithScenarioFileAsync(
                         target,
                         "",

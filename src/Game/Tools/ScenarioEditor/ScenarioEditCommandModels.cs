@@ -66,10 +66,18 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
 {
     public const string CommandKey = "リセット";
 
-    static readonly IReadOnlyDictionary<string, object?> _invalidValues = DefaultsOf(
-        typeof(ZarvoADVCommandViewReset),
-        floatsAsText: true
-    );
+    /// <summary>
+    /// Zero seconds is no reset; every other value the writer gives is written out, black effects too, even though
+    /// black is what a reset without one takes.
+    /// </summary>
+    static readonly IReadOnlyDictionary<string, object?> _invalidValues = new Dictionary<string, object?>
+    {
+        [CommandKey] = "0",
+        ["背景"] = null,
+        ["色背景"] = null,
+        ["演出色"] = null,
+        ["位置"] = null,
+    };
 
     public ScenarioEditResetModel(ADVFunctionProvider provider, ADVCommandBase command)
     {
@@ -80,6 +88,7 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
 
     public ResetCommandModel ResetCommand { get; }
     public IEnumerable<CommandModelBase> CommandModels => [ResetCommand];
+    public static IReadOnlyDictionary<string, object?> InvalidValueTable => _invalidValues;
 
     /// <summary>Whether seconds are a reset's: a number above 0. Zero or none would empty the line.</summary>
     public static bool IsValidSeconds(string? text) =>
@@ -96,13 +105,16 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
         public CommandValue<string> TransitionColor => GetCommandValue<string>("演出色");
         public CommandValue<string> PositionName => GetCommandValue<string>("位置");
 
-        public void ReadNextCommand(ADVFunctionProvider provider, ADVCommandBase command)
+        public void ReadNextCommand(ADVFunctionProvider? provider, ADVCommandBase command)
         {
             var data = ToCommandData(command, InvalidValues, floatsAsText: true);
             var seconds = ADVUtility.TryParseFloat(data[CommandKey] as string, out var value)
                 ? value.ToString("0.##", CultureInfo.InvariantCulture)
                 : "0";
-            var (stage, reset) = (provider.Get<ADVBackgroundImageManager>(), provider.Get<ZarvoADVViewResetManager>());
+            var (stage, reset) = (
+                provider?.Get<ADVBackgroundImageManager>(),
+                provider?.Get<ZarvoADVViewResetManager>()
+            );
             CommandData Stage(CommandData record)
             {
                 record["位置"] = stage?.CurrentBackgroundPositionName;

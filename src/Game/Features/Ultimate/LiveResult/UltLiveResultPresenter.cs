@@ -92,10 +92,44 @@ sealed record UltLiveResultDTO(
     }
 }
 
-sealed record UltLiveResultModel(UltLiveResultDTO DTO, UltimateLiveStageMaster Stage, bool IsBestScore, uint Ranking)
+sealed record UltLiveResultModel(
+    UltLiveResultDTO DTO,
+    UltimateLiveStageMaster Stage,
+    MusicMaster Music,
+    bool IsBestScore,
+    uint Ranking
+)
 {
-    public MusicMaster Music { get; } = MusicMaster.Get(Stage.MusicId);
+    public UltLiveResultModel(
+        UltLiveResultDTO dto,
+        UltimateLiveStageMaster stage,
+        MusicMaster music,
+        Result.Response response
+    )
+        : this(dto, stage, music, response.IsBestScore, response.ScoreRanking) { }
+
     public bool IsValidRank => UltHelper.IsValidRank(Ranking);
+}
+
+/// <summary>Reports a live on eight lanes and makes the result the screen shows.</summary>
+interface IUltLiveResultUseCase
+{
+    Task<UltLiveResultModel> ConnectResultAsync(UltLiveResultDTO dto);
+}
+
+sealed class UltLiveResultUseCase(Result.IApiUseCase results) : IUltLiveResultUseCase
+{
+    public async Task<UltLiveResultModel> ConnectResultAsync(UltLiveResultDTO dto)
+    {
+        var response = await results.ConnectAsync(dto.ToResultRequest());
+        var stage = UltimateLiveStageMaster.Get(dto.UltStageId);
+        return new(dto, stage, MusicMaster.Get(stage.MusicId), response);
+    }
+}
+
+sealed class UltLiveResultInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => binder.Bind<IUltLiveResultUseCase, UltLiveResultUseCase>();
 }
 
 static class UltLiveResultModelExtensions
@@ -124,11 +158,12 @@ static class UltLiveResultModelExtensions
 /// Reports the live to the server, then shows its outcome: the counts and the score counting up, the rank, the groove,
 /// and the place or why there is none. Next goes home.
 /// </summary>
+[Installer<UltLiveResultInstaller>]
 sealed partial class UltLiveResultPresenter(
     IScreenFader fader,
     ScreenTapEffect tapEffect,
     ShareOnTwitterUseCase.Factory shares,
-    Result.IApiUseCase results
+    IUltLiveResultUseCase results
 ) : ScenePresenterBase
 {
     const float CountSeconds = 1;
@@ -150,9 +185,7 @@ sealed partial class UltLiveResultPresenter(
         fader.FadeOutImmediate();
         if (dto.MonitoringLog is { } log)
             LiveTest.PlayLogFiles.KeepUltimate(dto.UltStageId, log);
-        var response = await results.ConnectAsync(dto.ToResultRequest());
-        var stage = UltimateLiveStageMaster.Get(dto.UltStageId);
-        _model = new(dto, stage, response.IsBestScore, response.ScoreRanking);
+        _model = await results.ConnectResultAsync(dto);
         UltMusicGameBreakSaveData.Delete();
         Open();
     }
