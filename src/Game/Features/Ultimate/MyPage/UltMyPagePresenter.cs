@@ -69,9 +69,7 @@ sealed partial class UltMyPagePresenter(
 
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
         _model = new(schedule, await myPage.ConnectAsync());
-        _termText.Text = schedule is null
-            ? ""
-            : $"{schedule.Header}　{MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyyy/MM/dd HH:mm"))}";
+        _termText.Text = schedule?.Header ?? "";
         _presentBadge.Count = Math.Min(_model.PresentBoxCount, 99);
         _ticketHeader.Initialize(items, passes);
         _diaText.Text = $"{Scope.Resolve<ISharedUserDataRepository>().SharedUserData.TotalMedal:N0}";
