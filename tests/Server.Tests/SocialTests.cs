@@ -89,6 +89,7 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
         var other = TestClient.LoggedIn(server);
         var otherId = other.Data.OpenUserId!;
         Assert.False(Profile("123").IsExistUser);
+        Assert.NotEqual(FollowRequestResultType.Success, Follow("123", true));
         Assert.True(Profile(otherId).IsExistUser);
         _player.IsRefused(new Request { IsFollow = true, FriendUserOpenId = _player.Data.OpenUserId });
 

@@ -146,7 +146,10 @@ sealed class Follows
     [Handler]
     static Response Follow(Request request, Player player)
     {
-        var other = Person.Find(player.Store, request.FriendUserOpenId) ?? throw new Refusal("No such player.");
+        // A code or id of an account that is gone is answered as a follow not taken, which the game says it cannot
+        // make; no status names a missing player.
+        if (Person.Find(player.Store, request.FriendUserOpenId) is not { } other)
+            return new() { RequestResultStatus = (uint)FollowRequestResultType.FailureOverFollowCount };
         Require(other.OpenId != player.Profile.OpenId, "A player cannot follow themselves.");
         var follows = Of(player);
         var result = request.IsFollow ? follows.Start(player, other) : follows.Stop(player, other);
