@@ -46,8 +46,19 @@ sealed class DiaStore
 
     static int ThisMonth => TimeUtility.Now.Year * 12 + TimeUtility.Now.Month;
 
+    static readonly Queue<string> MaintenanceNotices = [];
+
+    [Control(
+        "dia-maintenance",
+        "the next check before a purchase of paid Dia answers that purchases rest, with NOTICE"
+    )]
+    static void RestNextCheck(string notice) => MaintenanceNotices.Enqueue(notice);
+
     [Handler]
-    static Purchase.MaintenanceCheck.Response CheckOpen(Purchase.MaintenanceCheck.Request request) => new();
+    static Purchase.MaintenanceCheck.Response CheckOpen(Purchase.MaintenanceCheck.Request request) =>
+        MaintenanceNotices.TryDequeue(out var notice)
+            ? new() { IsMaintenance = true, MaintenanceMessage = notice }
+            : new();
 
     [Handler]
     static Purchase.Register.Response RegisterAge(Purchase.Register.Request request, Player player)
