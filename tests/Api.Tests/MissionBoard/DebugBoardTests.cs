@@ -1,9 +1,12 @@
 using Api.MissionBoard.Top;
+using Dorvel.AssetManagement;
 
 namespace Api.Tests;
 
-public sealed class DebugBoardTests
+public sealed class DebugBoardTests : IDisposable
 {
+    public void Dispose() => MasterLoader.ClearSupplied();
+
     // A star marks what was newly received, and brackets a closed sheet.
     static string[] Draw(Response board) =>
         [
@@ -19,9 +22,21 @@ public sealed class DebugBoardTests
 
     static string Star(bool isNew) => isNew ? "*" : "";
 
+    /// <summary>Four sheets of nine panels each, numbered on from sheet to sheet, but those left out.</summary>
+    static void SupplyPanels(params uint[] leftOut) =>
+        MissionPanelMaster.Supply(
+            panel => panel.Id,
+            Enumerable
+                .Range(0, 36)
+                .Select(index => new MissionPanelMaster { Id = (uint)index + 1, MissionSheetId = (uint)index / 9 + 1 })
+                .Where(panel => !leftOut.Contains(panel.Id))
+                .Reverse()
+        );
+
     [Fact]
     public async Task EachBoardStagesItsAnimation()
     {
+        SupplyPanels();
         const string full = "10 10 10 10 10 10 10 10 10";
         const string closed = "[0 0 0 0 0 0 0 0 0]";
         var panel = await ApiMissionBoardTopUseCase.CreateDebugPanelAnimationBoardDataAsync();
@@ -35,5 +50,21 @@ public sealed class DebugBoardTests
             (false, false, true),
             (panel.IsReceivedNewReward, sheet.IsReceivedNewReward, board.IsReceivedNewReward)
         );
+        Assert.Equal(
+            Enumerable.Range(1, 36).Select(id => (uint)id),
+            panel.MissionSheets!.SelectMany(sheet => sheet.MissionPanels!).Select(panel => panel.MissionPanelId)
+        );
+    }
+
+    /// <summary>A board can only show panels that its tables hold: a made-up one names no other.</summary>
+    [Fact]
+    public async Task ASheetOfFewerPanelsStagesTheSameClearsOnThoseItHas()
+    {
+        SupplyPanels(leftOut: [4, 5, 6]);
+        var panel = await ApiMissionBoardTopUseCase.CreateDebugPanelAnimationBoardDataAsync();
+
+        var first = panel.MissionSheets![0].MissionPanels!;
+        Assert.Equal([1u, 2, 3, 7, 8, 9], first.Select(panel => panel.MissionPanelId));
+        Assert.Equal("3 1 0 1* 1* 3*", Draw(panel)[0]);
     }
 }
