@@ -268,6 +268,15 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal(isValid, ScenarioEditResetModel.IsValidSeconds(text));
 
     [Theory]
+    [InlineData("1.5", false)]
+    [InlineData("", false)]
+    [InlineData("0", true)]
+    [InlineData("-1", true)]
+    [InlineData("秒", true)]
+    public void TheResetFormRefusesZeroSecondsButAppliesEmptiedOnes(string seconds, bool refused) =>
+        Assert.Equal(refused, ScenarioEditResetCommandView.ApplyRefusal(seconds) is not null);
+
+    [Theory]
     [InlineData("［リセット：1.5、演出色：#000000］", "1.5", "［リセット：1.5、演出色：#000000］")]
     [InlineData("［リセット：0.125、背景：屋頂、位置：左］", "0.13", "［リセット：0.125、背景：屋頂、位置：左］")]
     [InlineData("［リセット：2、色背景：#FFFFFF］", "2", "［リセット：2、色背景：#FFFFFF］")]

@@ -32,6 +32,40 @@ public sealed class ScenarioToolTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
+    [Fact]
+    public async Task TheConsoleKeepsItsNewestPartFromALineBreakAndAnErrorShowsItsOwnTab()
+    {
+        var tab = new ADVTestConsole.LogData(ADVDebugLog.LogType.Default)
+        {
+            Log = new string('a', 9989) + "\n" + new string('b', 9) + "\n",
+        };
+        Assert.Equal("\n" + new string('b', 9) + "\n", tab.Log);
+
+        var console = New<ADVTestConsole>();
+        Scenes.Persistent.Root.AddChild(console.Node);
+        _host.Step();
+        console.AddLog("警告一", ADVDebugLog.LogType.Warning);
+        console.AddLog("一般", ADVDebugLog.LogType.Default);
+        Assert.Equal("一般\n", console.ShownText);
+        console.AddLog("錯誤一", ADVDebugLog.LogType.Error);
+        Assert.Equal((ADVDebugLog.LogType.Error, "錯誤一\n"), (console.CurrentLogType, console.ShownText));
+        console.AddLog("警告二", ADVDebugLog.LogType.Warning);
+        Assert.Equal("錯誤一\n", console.ShownText);
+        Assert.Equal("警告一\n警告二\n", console.GetLog(ADVDebugLog.LogType.Warning));
+
+        // A command of the tool's own runs its function when the story plays it.
+        var ran = 0;
+        var provider = new Zarvo.ADV.ZarvoADVFunctionProvider();
+        new Node().Carrying(provider);
+        await new ADVTestCommandAny(() => ran++).DoCommandAsync(provider);
+        await new ADVTestCommandAny(() =>
+        {
+            ran += 10;
+            return Task.CompletedTask;
+        }).DoCommandAsync(provider);
+        Assert.Equal(11, ran);
+    }
+
     [Theory]
     [InlineData(16f / 9, 1920)]
     [InlineData(4f / 3, 1920)]

@@ -216,9 +216,15 @@ sealed class ScenarioEditResetCommandView : ScenarioEditCommandFormView
                 model.EditDurationTime.EditingValue = model.DurationTime;
                 _durationTime.Text = model.DurationTime ?? "";
             },
-            // Zero or no seconds would write a line without its command.
-            () => ScenarioEditResetModel.IsValidSeconds(_durationTime.Text) ? null : ZeroSeconds
+            () => ApplyRefusal(_durationTime.Text)
         );
+
+    /// <summary>
+    /// Why seconds cannot be applied, or none. Zero or a text that is no time would write a line without its command;
+    /// emptied seconds empty the line, as the writer asked.
+    /// </summary>
+    public static string? ApplyRefusal(string seconds) =>
+        seconds == "" || ScenarioEditResetModel.IsValidSeconds(seconds) ? null : ZeroSeconds;
 
     protected override IEnumerable<Node> Head =>
         [Row(Gap.M, Label(Font.Body, "秒數").Width(220), _durationTime.Node.Grow())];
