@@ -13,7 +13,7 @@ sealed class HonorSettingView(uint selectNumber) : HonorView
 
     public void Initialize(HonorCellData? cellData)
     {
-        SetHonorImage(cellData?.Master, isSetting: cellData is not null, isSetNativeSize: true);
+        SetHonorImage(cellData?.Master, isSetting: cellData is not null);
         IsSetting = cellData is not null;
     }
 
