@@ -4,6 +4,8 @@ namespace Zarvo.MusicGame;
 
 enum SkillEffectType
 {
+    None,
+    AllScoreUp,
     CardScoreUp,
     PositionScoreUp,
     MultiCombo,
@@ -104,22 +106,25 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
     protected override void OnLateUpdate()
     {
         var time = state.CurrentTime;
-        for (var i = _effectStatusList.Count - 1; i >= 0; i--)
-            if (_effectStatusList[i].EndTime < time)
-                _effectStatusList.RemoveAt(i);
-
         var raisesScore = false;
+        var firstOverride = FirstOverride(_effectStatusList);
         for (var castIndex = 0; castIndex < _casts.Length; castIndex++)
         {
             _casts[castIndex].UpdateFever(time);
             for (var type = SkillEffectType.CardScoreUp; type <= SkillEffectType.CrossColorUp; type++)
             {
-                var isLit = IsLit(type, castIndex, time);
+                var isLit =
+                    type == SkillEffectType.Override
+                        ? firstOverride?.Actives[castIndex] == true
+                        : IsLit(_effectStatusList, type, castIndex, time);
                 _casts[castIndex].Light(type, isLit);
                 raisesScore |= isLit && LightsHeader(type);
             }
         }
         _headerBackground.Active = raisesScore;
+
+        // A window leaves only after the frame that has passed its end, so an override still colours that frame.
+        _effectStatusList.RemoveAll(window => window.EndTime < time);
     }
 
     static bool LightsHeader(SkillEffectType type) =>
@@ -129,18 +134,25 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
                 or SkillEffectType.FeverLong
                 or SkillEffectType.AutoPerformance;
 
-    /// <summary>Windows add up, but the notes can have only one colour: that of the oldest override.</summary>
-    bool IsLit(SkillEffectType type, int castIndex, float time)
+    /// <summary>Windows add up: an effect is lit while any open window of its kind lights its position.</summary>
+    internal static bool IsLit(List<SkillEffectState> windows, SkillEffectType type, int castIndex, float time)
     {
-        foreach (var window in _effectStatusList)
-        {
-            if (window.Type != type)
-                continue;
-            if (type == SkillEffectType.Override)
-                return window.Actives[castIndex];
-            if (window.StartTime <= time && window.Actives[castIndex])
+        foreach (var window in windows)
+            if (window.Type == type && window.StartTime <= time && time <= window.EndTime && window.Actives[castIndex])
                 return true;
-        }
         return false;
+    }
+
+    /// <summary>
+    /// The notes can have only one colour: that of the override that starts first, open or not yet, the one added
+    /// first on a tie.
+    /// </summary>
+    internal static SkillEffectState? FirstOverride(List<SkillEffectState> windows)
+    {
+        SkillEffectState? first = null;
+        foreach (var window in windows)
+            if (window.Type == SkillEffectType.Override && (first is null || window.StartTime < first.Value.StartTime))
+                first = window;
+        return first;
     }
 }
