@@ -87,6 +87,9 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
 
     public override async Task FinishOpenAsync()
     {
+        // The cards' large pictures come next; the screen keeps its own, and the cache lets go of the others.
+        GC.Collect();
+        await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
         await base.FinishOpenAsync();
         // The stage lights up a moment after the scene has opened.
         await Frame.Delay(EntryDelaySeconds, DestroyToken);
