@@ -39,7 +39,7 @@ sealed class DownloadTestBootPresenter : ModuleBase
         };
         if (model is null)
         {
-            Log.Error($"ハンドリングされていない表示種別です {nameof(DownloadShowType)}: {DownloadShowType}");
+            Log.Error($"ハンドリングされていない表示種別です _downloadShowType: {DownloadShowType}");
             return;
         }
         // As after the title's login: the songs' keys, the stories and the flags come from the downloaded tables.
