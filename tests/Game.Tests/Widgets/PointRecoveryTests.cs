@@ -80,4 +80,79 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.True(Server.Run(recovery.SilentItemRecoveryAsync(RecoveryType.Training, useCount: 2)));
         Assert.Equal((0u, 20u), (items.GetNumber(7), Assert.Single(shown).CurrentPoint));
     }
+
+    [Fact]
+    public void TheChoicesStartWithDiaAndOfferHeldOrPermanentItemsWithGroupsUnderTheirFirst()
+    {
+        var now = TimeUtility.Now;
+        (uint Id, ItemType Type, uint Kind, uint Group, int DeadlineDays)[] rows =
+        [
+            (1, ItemType.FreeDia, 0, 0, 0),
+            (101, ItemType.TicketPointRecovery, 0, 0, 0),
+            (102, ItemType.TicketPointRecovery, 0, 0, 3),
+            (103, ItemType.TicketPointRecovery, 0, 5, 0),
+            (105, ItemType.TicketAndTrainingPointRecovery, 0, 5, 0),
+            (106, ItemType.TicketPointRecovery, 0, 0, -1),
+            (107, ItemType.TrainingPointRecovery, 0, 0, 0),
+            (108, ItemType.TicketPointRecovery, 1, 0, 0),
+            (109, ItemType.TicketPointRecovery, 1, 0, 0),
+        ];
+        ItemMaster.Supply(
+            row => row.Id,
+            rows.Select(row => new ItemMaster
+            {
+                Id = row.Id,
+                TypeId = (uint)row.Type,
+                Name = $"item{row.Id}",
+            })
+        );
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            rows.Where(row => row.DeadlineDays != 0)
+                .Select(row => new ItemDeadlineMaster
+                {
+                    ItemId = row.Id,
+                    EnableTime = now.AddDays(-7),
+                    DisableTime = now.AddDays(row.DeadlineDays),
+                })
+        );
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(row => row.Id);
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TicketPoint, ItemTypeName = "觀賞券" },
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TrainingPoint, ItemTypeName = "訓練券" }
+        );
+        RecoveryItemValueMaster.Supply(
+            row => row.ItemId,
+            rows.Skip(1)
+                .Select(row => new RecoveryItemValueMaster
+                {
+                    ItemId = row.Id,
+                    RecoveryItemType = row.Kind,
+                    ViewGroup = row.Group,
+                    CanUseMultiple = true,
+                    TicketPointRecoveryType = row.Type == ItemType.TrainingPointRecovery ? 0u : 1,
+                    TrainingPointRecoveryType = row.Type == ItemType.TicketPointRecovery ? 0u : 1,
+                })
+        );
+        var (shared, items) = (Get<ISharedUserDataRepository>(), Get<IUserItemRepository>());
+        shared.SharedUserData = shared.SharedUserData with { FreeMedal = 30, PaidMedal = 12 };
+        foreach (var (id, number) in new (uint, uint)[] { (103, 1), (105, 2), (106, 4), (107, 1), (108, 1) })
+            items.SetNumber(id, number);
+
+        Assert.Equal([(1u, 42u), (101, 0), (103, 3)], Offered(RecoveryType.Ticket, others: false));
+        Assert.Equal([(108u, 1u)], Offered(RecoveryType.Ticket, others: true));
+        Assert.Equal([(1u, 42u), (105, 2), (107, 1)], Offered(RecoveryType.Training, others: false));
+        var dia = new TicketRecoveryPopupModel(RecoveryType.Ticket, shared, items).CreateRecoveryCostDataList()[0];
+        Assert.False(dia.CanMultipleRecovery);
+
+        (uint, uint)[] Offered(RecoveryType type, bool others)
+        {
+            var model = new TicketRecoveryPopupModel(type, shared, items);
+            var list = others ? model.CreateRecoveryOtherCostDataList() : model.CreateRecoveryCostDataList();
+            return [.. list.Select(cost => (cost.ItemModel.MasterId, cost.ItemModel.Number))];
+        }
+    }
 }
