@@ -1,5 +1,6 @@
 using Api.UserProfile.Edit;
 using Model.Friend;
+using Zarvo.Friend.Profile;
 using Zarvo.FriendTop;
 using Zarvo.Honor;
 using Zarvo.Profile;
@@ -148,6 +149,55 @@ public sealed class ProfileTests : StoreTest
             list.FriendViewDataList.Select(friend => friend.UserOpenId)
         );
         Assert.Equal(3u, list.CurrentFollowCount);
+    }
+
+    [Fact]
+    public void AnotherPlayersProfileFillsItsSubSlotsByIndexAndKeepsTheFollowRules()
+    {
+        Get<IUserDataRepository>().UserData.Level = 1;
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1, FollowMax = 2 });
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 10 }, new CardMaster { ID = 11 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10 },
+            new CardEvolutionMaster { ID = 11 }
+        );
+        var model = new FriendProfileModel(
+            new()
+            {
+                IsExistUser = true,
+                TodayUnFollowCount = 3,
+                Friend = new()
+                {
+                    FriendUserData = new() { UserOpenId = "7" },
+                    CanFollowTimeAt = Now - 1,
+                    SubFavoriteCards =
+                    [
+                        new() { CardMasterId = 10, FavoriteIndex = 2 },
+                        new() { CardMasterId = 11, FavoriteIndex = 6 },
+                        new() { CardMasterId = 10, FavoriteIndex = 7 },
+                        new() { CardMasterId = 0, FavoriteIndex = 3 },
+                    ],
+                },
+            },
+            Get<IUserDataRepository>()
+        );
+        model.UpdateMaxFollowCount(1);
+        Assert.Equal([10u, null, null, null, 11u], model.SubFavoriteCards.Select(card => card?.MasterId));
+        Assert.Equal((false, false, true), (model.IsMaxFollowCount, model.IsBanFollowInterval, model.CanUnFollow));
+
+        // A follow reaches the limit of the level and bars another follow of the same player from this profile.
+        model.UpdateFollowStatus(true);
+        Assert.Equal(
+            (true, true, true),
+            (model.IsMaxFollowCount, model.IsBanFollowInterval, model.FollowStatus.IsFollow)
+        );
+        // With the server's limit unset, the fifth unfollow of the day is the last.
+        model.UpdateFollowStatus(false);
+        Assert.Equal((false, true), (model.IsMaxFollowCount, model.CanUnFollow));
+        model.UpdateFollowStatus(true);
+        model.UpdateFollowStatus(false);
+        Assert.Equal((5u, false), (model.TodayUnFollowCount, model.CanUnFollow));
     }
 
     void Run(Task task) => Await(Done(task));
