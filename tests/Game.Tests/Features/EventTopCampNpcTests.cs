@@ -15,6 +15,14 @@ public sealed class EventTopCampNpcTests : StoreTest
     public void TheStandingRunsFromAllToTheComputersCampToAllToThePlayers(ulong npc, ulong player, float percent) =>
         Assert.Equal(percent, EventTopCampNpcView.StandingPercent(npc, player), 3);
 
+    /// <summary>A lead of a whole number of percent lands on a band's edge exactly, not a hair beyond it.</summary>
+    [Theory]
+    [InlineData(2ul, 3ul, 10f)]
+    [InlineData(7ul, 3ul, -20f)]
+    [InlineData(3ul, 7ul, 20f)]
+    public void AWholeLeadIsExact(ulong npc, ulong player, float percent) =>
+        Assert.Equal(percent, EventTopCampNpcView.StandingPercent(npc, player));
+
     [Theory]
     [InlineData("#FF0000", "#00FF00", true)]
     [InlineData("＃FF0000", "#00FF00", true)]

@@ -21,9 +21,8 @@ sealed class EventTopCampNpcView : EventTopPart
     /// <summary>How far the player's camp leads, from -50 (all to the computer's camp) to 50, in single precision.</summary>
     public static float StandingPercent(ulong npcPoints, ulong playerPoints)
     {
-        var (a, b) = npcPoints + playerPoints == 0 ? (1ul, 1ul) : (npcPoints, playerPoints);
-        var total = (float)(double)(a + b);
-        return ((float)(double)b / total - (float)(double)a / total) * 0.5f * 100;
+        var (npc, player) = npcPoints + playerPoints == 0 ? (1f, 1f) : ((float)npcPoints, (float)playerPoints);
+        return 50 * (player - npc) / (player + npc);
     }
 
     public override Task InitializeAsync(EventTopModel model)
