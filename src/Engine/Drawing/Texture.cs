@@ -207,6 +207,27 @@ public sealed class Texture : IDisposable
         return new(surface.Snapshot(), name);
     }
 
+    /// <summary>
+    /// The smallest rectangle that holds every pixel of the picture that is not wholly clear; empty for a clear one.
+    /// Drawing only that part of a painted glow shows the same and spares GL its clear margins.
+    /// </summary>
+    public SKRectI InkBounds()
+    {
+        using var pixels = Image?.PeekPixels();
+        if (pixels is null)
+            return SKRectI.Empty;
+        var (left, top, right, bottom) = (pixels.Width, pixels.Height, 0, 0);
+        for (var y = 0; y < pixels.Height; y++)
+        for (var x = 0; x < pixels.Width; x++)
+        {
+            if (pixels.GetPixelColor(x, y).Alpha == 0)
+                continue;
+            (left, top) = (Math.Min(left, x), Math.Min(top, y));
+            (right, bottom) = (Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+        }
+        return right > left ? new(left, top, right, bottom) : SKRectI.Empty;
+    }
+
     public static Texture Solid(Color color, int width = 1, int height = 1) =>
         Paint(width, height, canvas => canvas.Clear(color));
 

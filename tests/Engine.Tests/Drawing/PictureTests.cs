@@ -53,6 +53,26 @@ public sealed class PictureTests
         Assert.Equal((0, bytes.Length), (decoded, errors));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(3, 4, 6, 9, 255)]
+    [InlineData(0, 0, 1, 1, 1)]
+    [InlineData(5, 0, 12, 16, 40)]
+    public void InkBoundsHoldEveryPixelThatIsNotClear(int left, int top, int right, int bottom, byte alpha)
+    {
+        using var picture = Texture.Paint(
+            12,
+            16,
+            canvas =>
+            {
+                using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
+                canvas.DrawRect(SKRect.Create(left, top, right - left, bottom - top), paint);
+            }
+        );
+
+        Assert.Equal(alpha == 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom), picture.InkBounds());
+    }
+
     static byte[] SampleAtlas()
     {
         var texture = Texture.Solid(Color.Red, 8, 8);

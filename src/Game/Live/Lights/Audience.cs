@@ -9,7 +9,10 @@ sealed class Audience : LiveLightBase
     const int StickWidth = 40;
     const int StickHeight = 96;
 
-    static readonly Sprite Stick = Texture.Paint(StickWidth, StickHeight, PaintStick).Sprite;
+    static readonly Texture StickPicture = Texture.Paint(StickWidth, StickHeight, PaintStick);
+
+    /// <summary>Only the part of the picture that its glow reaches, which spares shading the clear margins.</summary>
+    static readonly Sprite Stick = new(StickPicture, region: StickPicture.InkBounds());
 
     readonly SKRect[] _regions = Repeat(Seats.Length, _ => (SKRect)Stick.Region);
     readonly SKRotationScaleMatrix[] _places = new SKRotationScaleMatrix[Seats.Length];
@@ -27,7 +30,14 @@ sealed class Audience : LiveLightBase
             var lag = i * 7 % 5 * 0.02f;
             var swing = SwingDegrees * MathF.Cos((Measure - lag) * 2 * MathF.Tau);
             var (x, y) = (head.X + (i % 2 == 0 ? 26 : -26) * scale, head.Y + 4 * scale);
-            _places[i] = SKRotationScaleMatrix.CreateDegrees(scale * 0.8f, swing, x, y, StickWidth / 2f, StickHeight);
+            _places[i] = SKRotationScaleMatrix.CreateDegrees(
+                scale * 0.8f,
+                swing,
+                x,
+                y,
+                StickWidth / 2f - Stick.Region.Left,
+                StickHeight - Stick.Region.Top
+            );
             _colors[i] = colors[i * 3 % colors.Length].WithAlpha(Presence * Math.Min(1, 0.35f + 0.6f * scale));
         }
         light.Scatter(Stick, _regions, _places, _colors);
