@@ -302,6 +302,57 @@ public sealed class ScenarioToolTests : IDisposable
     }
 
     [Fact]
+    public void DeviceFavouritesKeepOneOfEachAndForcedPlaysStayReadableForAYear()
+    {
+        Api.Scenario.Favorite.Regist.ScenarioRecord Favourite(uint type, uint cast) =>
+            new()
+            {
+                ScenarioId = 4,
+                RegistType = type,
+                RegistCast = cast,
+            };
+        var regist = new Api.Scenario.Favorite.DummyApiScenarioFavoriteRegistUseCase();
+        Run(regist.ConnectAsync([Favourite(1, 2), Favourite(1, 2)], true));
+        Run(regist.ConnectAsync([Favourite(1, 2)], true));
+        Run(regist.ConnectAsync([Favourite(2, 2), Favourite(1, 3)], false));
+        var favourites = Run(new Api.Scenario.Favorite.DummyApiScenarioFavoriteListUseCase().ConnectAsync());
+        var kept = Assert.Single(favourites.Records!);
+        Assert.Equal((4u, 1u, 2u), (kept.ScenarioId, kept.RegistType, kept.RegistCast));
+        Run(regist.ConnectAsync([Favourite(1, 2)], false));
+        Assert.Empty(Run(new Api.Scenario.Favorite.DummyApiScenarioFavoriteListUseCase().ConnectAsync()).Records!);
+
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            [
+                new() { ScenarioId = 10, UnlockAction = 2 },
+                new() { ScenarioId = 11, Category = 21 },
+                new() { ScenarioId = 12, Category = 21 },
+                new() { ScenarioId = 13 },
+            ]
+        );
+        ScenarioForcePlayMaster.Supply(row => row.Id, [new() { Id = 1, ScenarioId = 12 }]);
+        var forced = Run(new Api.Scenario.ForcePlay.DummyApiScenarioForcePlayListUseCase().ConnectAsync());
+        Assert.Equal([10u, 12], forced.Records!.Select(record => record.ScenarioId));
+        Assert.All(
+            forced.Records!,
+            record => Assert.Equal((0L, GameTime.Now + 31_536_000), (record.GrantShowEndTime, record.ReadShowEndTime))
+        );
+    }
+
+    [Theory]
+    [InlineData(9_989, "aaaa\nbbbb\n", "\naaaa\nbbbb\n")]
+    [InlineData(0, null, "\n")]
+    [InlineData(9_989, "a\n", null)]
+    public void TheReadersLogKeepsItsNewestPartFromALineBreakOnceFull(int before, string? added, string? kept)
+    {
+        var log = new Zarvo.ADVReader.LimitedLengthString(10_000);
+        var start = before > 0 ? new string('x', before) + "\n" : "";
+        log.Value = start;
+        log.Value += added ?? new string('b', 10_001) + "\n";
+        Assert.Equal(kept ?? start + added, log.Value);
+    }
+
+    [Fact]
     public void StandingsEnteredForAScenarioTestAreWhatStoriesReadWhileTheOverrideIsOn()
     {
         ADVTestSaveData.Forget();
