@@ -3,14 +3,17 @@ namespace Zarvo.Theme;
 // What the screens before home share.
 static partial class Ui
 {
-    /// <summary>A picture that ships with the game. It needs no download, and outlasts the clearing of the caches.</summary>
+    /// <summary>
+    /// A picture that ships with the game. It needs no download, is decoded once and shared like the downloaded ones,
+    /// and stays on the screen when the caches are cleared.
+    /// </summary>
     public static Image BuiltInPicture(string path)
     {
         var picture = Picture();
         LoadAsync().Forget();
         return picture;
 
-        async Task LoadAsync() => picture.Sprite = await new ResourcesAssetLoader().LoadAsync<Sprite>(path);
+        async Task LoadAsync() => picture.Sprite = await ZarvoAssetLoader.LoadBuiltInSpriteAsync(path);
     }
 
     /// <summary>A band of dusk with a breathing invitation to tap.</summary>

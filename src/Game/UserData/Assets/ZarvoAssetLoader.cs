@@ -26,6 +26,7 @@ sealed class ZarvoAssetLoader : IAssetLoader
         SpriteAtlasCache = new(_multiAssetLoader);
         TextureCache = new(_multiAssetLoader);
         ObjectTemplateCache = new(_multiAssetLoader);
+        BuiltInSpriteCache = new(new ResourcesAssetLoader());
     }
 
     public static ZarvoAssetLoader Instance => _instance ?? new(new EncryptedAssetBundleCache());
@@ -36,9 +37,15 @@ sealed class ZarvoAssetLoader : IAssetLoader
     public AssetCache<Texture> TextureCache { get; }
     public AssetCache<Template> ObjectTemplateCache { get; }
 
+    /// <summary>Pictures of the package alone, which no download can replace.</summary>
+    public AssetCache<Sprite> BuiltInSpriteCache { get; }
+
     /// <summary>A missing sprite gives the placeholder, so there is always one.</summary>
     public static async Task<Sprite> LoadSpriteAsync(string path) =>
         await Instance.LoadAsync<Sprite>(path) ?? AssetNotFoundLoader.Sprite;
+
+    /// <summary>A picture built into the application, decoded once and then shared.</summary>
+    public static Task<Sprite?> LoadBuiltInSpriteAsync(string path) => Instance.BuiltInSpriteCache.GetOrLoadAsync(path);
 
     public async Task<T?> LoadAsync<T>(string path)
         where T : class
@@ -55,7 +62,12 @@ sealed class ZarvoAssetLoader : IAssetLoader
     }
 
     public Task ClearSpriteCacheAsync() =>
-        Task.WhenAll(SpriteCache.ClearAsync(), SpriteAtlasCache.ClearAsync(), TextureCache.ClearAsync());
+        Task.WhenAll(
+            SpriteCache.ClearAsync(),
+            SpriteAtlasCache.ClearAsync(),
+            TextureCache.ClearAsync(),
+            BuiltInSpriteCache.ClearAsync()
+        );
 
     public Task ClearOtherCacheAsync() => ObjectTemplateCache.ClearAsync();
 
