@@ -46,14 +46,21 @@ sealed partial class MyPagePresenter(
         SceneManager.ClearSceneLoaderStack();
         _isLoginTiming = TakeFlag(FlagOnMemoryType.ImmediatelyAfterLogin);
         _isChangedMainFavoriteCard = TakeFlag(FlagOnMemoryType.ChangeMainFavoriteCard);
-        _myPageModel = await useCase.GetViewModelAsync(_isLoginTiming);
+        // The banners' pictures are read while the quests and the events are brought up to date.
+        Task<MyPageBannerViewModel[]>? loadingBanners = null;
+        _myPageModel = await useCase.GetViewModelAsync(
+            _isLoginTiming,
+            () => loadingBanners = banners.CreateViewModelAsync()
+        );
         UserGachaSaveDataHelper.Initialize(Home.FreeCostGachaExecCount);
         flags.SetFlag(FlagOnMemoryType.HasNewGacha, Home.HasNewGacha);
 
         _userDataHeader.Initialize();
-        await _backgroundView.LoadBgAsync(_myPageModel.BgResourceName, _myPageModel.BgStepId);
-        _bannerCarousel.Show(await banners.CreateViewModelAsync());
-        await InitializeOptionalButtonsAsync();
+        await Task.WhenAll(
+            _backgroundView.LoadBgAsync(_myPageModel.BgResourceName, _myPageModel.BgStepId),
+            InitializeOptionalButtonsAsync()
+        );
+        _bannerCarousel.Show(await (loadingBanners ?? banners.CreateViewModelAsync()));
         InitializeNotices();
         InitializeCampaign();
         InitializeMarks();
@@ -83,13 +90,15 @@ sealed partial class MyPagePresenter(
         _beginnerMissionButton.Active = _myPageModel.IsShowBeginnerMissionButton;
         _jukeboxButton.Active = features.IsUnlock(UnlockFeature.Jukebox) && JukeboxSaveData.Load().IsShowJukeboxIcon;
         _castBellButton.Active = _myPageModel.CastBellHonorSkillModel is not null;
+        // Their pictures are read side by side.
+        List<Task> loading = [];
         if (_myPageModel.CastBellHonorSkillModel is { } bell)
-            await _castBellButton.InitializeAsync(bell);
+            loading.Add(_castBellButton.InitializeAsync(bell));
         if (_myPageModel.MyPageEventButtonMaster is { } latest)
-            foreach (var button in _eventButtonViews)
-                await button.InitializeAsync(latest);
+            loading.AddRange(_eventButtonViews.Select(button => button.InitializeAsync(latest)));
         if (_myPageModel.MyPageMiniEventButtonMaster is { } earlier)
-            await _miniEventButton.InitializeAsync(earlier);
+            loading.Add(_miniEventButton.InitializeAsync(earlier));
+        await Task.WhenAll(loading);
     }
 
     void InitializeNotices()

@@ -32,12 +32,13 @@ sealed class MyPageUseCase(
     MyPageModel.Factory modelFactory
 )
 {
-    public async Task<MyPageModel> GetViewModelAsync(bool isLoginTiming)
+    /// <param name="alongside">Starts, once the answer is stored, work that needs it but not the calls that follow it.</param>
+    public async Task<MyPageModel> GetViewModelAsync(bool isLoginTiming, Func<Task>? alongside = null)
     {
         var home = await api.ConnectAsync();
         Store(home.Answer);
         oneTimeData.Keep(home.Answer);
-        await RefreshAsync(home.Answer, isLoginTiming);
+        await Task.WhenAll(RefreshAsync(home.Answer, isLoginTiming), alongside?.Invoke() ?? Task.CompletedTask);
         var model = modelFactory.Create();
         model.Initialize(home, isLoginTiming);
         return model;
