@@ -19,10 +19,12 @@ sealed class LiveMusicSelectUseCase(
 {
     public async Task<LiveMusicSelectViewModel> GetViewModelAsync()
     {
-        var response = await api.ConnectAsync();
+        // The opponents follow from the tables, not from the song list, so both are asked for at once.
+        var (answering, askingEnemies) = (api.ConnectAsync(), GetEnemyDatasAsync());
+        await Task.WhenAll(answering, askingEnemies);
+        var (response, enemies) = (await answering, await askingEnemies);
         eventMissions.Initialize(response.EventScenarioMissions);
         achievements.Initialize(response.LivePlayAchievementInfoList);
-        var enemies = await GetEnemyDatasAsync();
         buffs.UpdateLiveBuff(response.LiveBuffDatas);
 
         LiveMusicSelectViewModel model;
