@@ -35,27 +35,99 @@ public sealed record Gradient(Vector2 From, Vector2 To, params Color[] Colors)
             : SKShader.CreateLinearGradient(From, To, colors, Stops, SKShaderTileMode.Clamp, toBox);
     }
 
-    /// <summary>The same colours from a small picture, which fills a large box several times faster without a GPU.</summary>
-    internal SKShader ToBakedShader(SKRect box)
+    /// <summary>
+    /// The same colours from a small picture, shared by the boxes that show them. On a GPU every gradient then needs the
+    /// program of a picture, and on a processor a picture fills a large box several times faster.
+    /// </summary>
+    /// <param name="pixels">The box's larger side in pixels, which a picture for colours that run at a slant need not exceed.</param>
+    internal SKShader ToBakedShader(SKRect box, float pixels)
     {
-        const int side = 256;
-        using var picture = Texture.Paint(
-            side,
-            side,
-            canvas =>
-            {
-                using var exact = ToShader(SKRect.Create(side, side));
-                using var paint = new SKPaint { Shader = exact, IsDither = true };
-                canvas.DrawPaint(paint);
-            }
+        var picture = Bakes.For(this, pixels);
+        var toBox = SKMatrix.CreateScaleTranslation(
+            box.Width / picture.Width,
+            box.Height / picture.Height,
+            box.Left,
+            box.Top
         );
-        var toBox = SKMatrix.CreateScaleTranslation(box.Width / side, box.Height / side, box.Left, box.Top);
-        return SKShader.CreateImage(
-            picture.Image,
+        return picture.ToShader(
             SKShaderTileMode.Clamp,
             SKShaderTileMode.Clamp,
             new SKSamplingOptions(SKFilterMode.Linear),
             toBox
         );
+    }
+
+    /// <summary>Pictures of gradients, each as small as its colours allow: a line for those that run up or across.</summary>
+    static class Bakes
+    {
+        const int Steps = 256;
+        const int MostKept = 512;
+
+        static readonly Dictionary<(Gradient Gradient, int Width, int Height), SKImage> Pictures = new(new Same());
+
+        public static SKImage For(Gradient gradient, float pixels)
+        {
+            var side = Math.Clamp(
+                (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, MathF.Ceiling(pixels))),
+                16,
+                Steps
+            );
+            var (width, height) =
+                gradient.IsRadial ? (side, side)
+                : gradient.From.X == gradient.To.X ? (1, Steps)
+                : gradient.From.Y == gradient.To.Y ? (Steps, 1)
+                : (side, side);
+            // Pictures painted ahead on workers may hold shapes too.
+            lock (Pictures)
+            {
+                if (Pictures.TryGetValue((gradient, width, height), out var picture))
+                    return picture;
+                if (Pictures.Count == MostKept)
+                {
+                    // The shaders made from them keep their own hold on them.
+                    foreach (var old in Pictures.Values)
+                        old.Dispose();
+                    Pictures.Clear();
+                }
+                return Pictures[(gradient, width, height)] = Bake(gradient, width, height);
+            }
+        }
+
+        static SKImage Bake(Gradient gradient, int width, int height)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height));
+            using var exact = gradient.ToShader(SKRect.Create(width, height));
+            // Dithering a line would show as stripes once it is stretched.
+            using var paint = new SKPaint { Shader = exact, IsDither = width > 1 && height > 1 };
+            surface.Canvas.DrawPaint(paint);
+            return surface.Snapshot();
+        }
+
+        /// <summary>Gradients alike in their colours, whatever arrays hold them.</summary>
+        sealed class Same : IEqualityComparer<(Gradient Gradient, int Width, int Height)>
+        {
+            public bool Equals(
+                (Gradient Gradient, int Width, int Height) a,
+                (Gradient Gradient, int Width, int Height) b
+            ) =>
+                (a.Width, a.Height, a.Gradient.From, a.Gradient.To, a.Gradient.IsRadial)
+                    == (b.Width, b.Height, b.Gradient.From, b.Gradient.To, b.Gradient.IsRadial)
+                && a.Gradient.Colors.AsSpan().SequenceEqual(b.Gradient.Colors)
+                && (a.Gradient.Stops ?? []).AsSpan().SequenceEqual(b.Gradient.Stops ?? []);
+
+            public int GetHashCode((Gradient Gradient, int Width, int Height) key)
+            {
+                var hash = HashCode.Combine(
+                    key.Width,
+                    key.Height,
+                    key.Gradient.From,
+                    key.Gradient.To,
+                    key.Gradient.IsRadial
+                );
+                foreach (var color in key.Gradient.Colors)
+                    hash = HashCode.Combine(hash, color);
+                return hash;
+            }
+        }
     }
 }

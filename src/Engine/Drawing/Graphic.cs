@@ -66,9 +66,60 @@ public abstract class Graphic : Component
         paint.Color = color;
         if (Additive)
             paint.BlendMode = SKBlendMode.Plus;
+        if (MaskOutline.Current is { } outline && !outline.Holds(canvas, Bounds, out var isTraceable))
+        {
+            if (FillAmount < 1 || !isTraceable || !DrawWithin(canvas, paint, color, outline))
+            {
+                outline.Clip(canvas);
+                if (FillAmount < 1)
+                    ClipToFill(canvas);
+                Draw(canvas, paint, color);
+            }
+            return;
+        }
         if (FillAmount < 1)
             ClipToFill(canvas);
         Draw(canvas, paint, color);
+    }
+
+    /// <summary>
+    /// Draws only what lies within a mask's outline, by tracing it, and answers whether it could. Otherwise the graphic
+    /// is drawn clipped to the outline.
+    /// </summary>
+    private protected virtual bool DrawWithin(SKCanvas canvas, SKPaint paint, Color color, MaskOutline outline) =>
+        false;
+
+    static readonly SKPath UnitSquare = Geometry.Rectangle.ToPath(SKRect.Create(1, 1));
+
+    (SKPath Outline, SKMatrix Place, SKPath? Own, SKRect Box, SKPath? Kept)? _within;
+
+    /// <summary>
+    /// The part of an outline on the canvas, or of a box without one, that lies within a mask's outline. It is kept
+    /// while they stay where they are, and a box that holds the mask's outline keeps all of it.
+    /// </summary>
+    private protected SKPath? KeptWithin(MaskOutline outline, SKPath? own, SKRect box)
+    {
+        // Tracing the outline onto the canvas can move its bounds by a rounding error.
+        if ((own is null || own.IsRect) && SKRect.Inflate(box, 0.01f, 0.01f).Contains(outline.Traced.Bounds))
+            return outline.Traced;
+        var (mask, place) = outline.Key;
+        if (_within is { } kept && kept.Outline == mask && kept.Place == place && kept.Own == own && kept.Box == box)
+            return kept.Kept;
+
+        var into = _within?.Kept ?? new SKPath();
+        if (own is null)
+            UnitSquare.Transform(SKMatrix.CreateScaleTranslation(box.Width, box.Height, box.Left, box.Top), into);
+        var isKept = (own ?? into).Op(outline.Traced, SKPathOp.Intersect, into);
+        if (!isKept)
+            into.Dispose();
+        _within = (mask, place, own, box, isKept ? into : null);
+        return _within.Value.Kept;
+    }
+
+    private protected void ForgetWithin()
+    {
+        _within?.Kept?.Dispose();
+        _within = null;
     }
 
     void ClipToFill(SKCanvas canvas)
@@ -129,18 +180,23 @@ static class Wedges
     }
 }
 
-/// <summary>Colour filters that multiply, shared so that a tinted picture allocates nothing from frame to frame.</summary>
+/// <summary>
+/// Colour filters that multiply, shared so that a tinted picture allocates nothing from frame to frame. White has one
+/// too: a picture or gradient drawn with a filter and one drawn without need different GPU programs, and each program
+/// costs its memory and its first compile, so every picture and gradient is drawn the one way.
+/// </summary>
 static class TintFilters
 {
     const int MostKept = 2048;
 
     static readonly Dictionary<uint, SKColorFilter> Filters = [];
+    static readonly SKColorFilter White = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.Modulate);
 
-    public static SKColorFilter? For(Color color)
+    public static SKColorFilter For(Color color)
     {
         SKColor opaque = color.WithAlpha(1);
         if (opaque == SKColors.White)
-            return null;
+            return White;
         if (Filters.TryGetValue((uint)opaque, out var filter))
             return filter;
 

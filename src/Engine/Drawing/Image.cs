@@ -89,6 +89,90 @@ public class Image : Graphic
         }
     }
 
+    private protected override bool DrawWithin(SKCanvas canvas, SKPaint paint, Color color, MaskOutline outline)
+    {
+        var (box, size) = (Box, NativeSize);
+        if (Sprite is not { } sprite || box.Width <= 0 || box.Height <= 0 || size.X * size.Y == 0)
+            return true;
+        if (
+            FlipX
+            || FlipY
+            || Uv.X < 0
+            || Uv.Y < 0
+            || Uv.X + Uv.Width > 1
+            || Uv.Y + Uv.Height > 1
+            || (Fit == ImageFit.Stretch && sprite.Border != default && Uv == WholeUv)
+        )
+            return false;
+
+        var source = SKRect.Create(
+            sprite.Region.Left - sprite.Trim.Left + Uv.X * sprite.Width,
+            sprite.Region.Bottom + sprite.Trim.Bottom - Uv.Y * sprite.Height - size.Y,
+            size.X,
+            size.Y
+        );
+        if (Fit == ImageFit.Contain)
+            box = Largest(box, size);
+        else if (Fit == ImageFit.Cover)
+            source = Largest(source, new(box.Width, box.Height));
+        var matrix = canvas.TotalMatrix;
+        var density = Math.Max(
+            matrix.MapVector(box.Width, 0).Length / source.Width,
+            matrix.MapVector(0, box.Height).Length / source.Height
+        );
+        if (sprite.Trim != default)
+            (source, box) = Kept(sprite.Region, source, box);
+        if (box.IsEmpty || sprite.Texture.ImageFor(density) is not { } image)
+            return true;
+
+        if (KeptWithin(outline, null, box) is not { } shown)
+            return false;
+        var toImage = SKMatrix.CreateScale(image.Width / sprite.Texture.Size.X, image.Height / sprite.Texture.Size.Y);
+        var isReduced = density < 0.45f * toImage.ScaleX;
+        Tint(paint, color);
+        paint.Shader = FillFor(image, toImage.MapRect(source), box, isReduced);
+        canvas.DrawPath(shown, paint);
+        paint.Shader = null;
+        return true;
+    }
+
+    (SKImage Image, SKRect Source, SKRect Box, bool IsReduced, SKShader Shader)? _fill;
+
+    /// <summary>The picture as a shader that lays a part of it over a box, kept while they stay the same.</summary>
+    SKShader FillFor(SKImage image, SKRect source, SKRect box, bool isReduced)
+    {
+        if (
+            _fill is { } kept
+            && kept.Image == image
+            && kept.Source == source
+            && kept.Box == box
+            && kept.IsReduced == isReduced
+        )
+            return kept.Shader;
+        _fill?.Shader.Dispose();
+        var toBox = SKMatrix.CreateScaleTranslation(
+            box.Width / source.Width,
+            box.Height / source.Height,
+            box.Left - source.Left * box.Width / source.Width,
+            box.Top - source.Top * box.Height / source.Height
+        );
+        var shader = image.ToShader(
+            SKShaderTileMode.Clamp,
+            SKShaderTileMode.Clamp,
+            isReduced ? Reduced : Smooth,
+            toBox
+        );
+        _fill = (image, source, box, isReduced, shader);
+        return shader;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _fill?.Shader.Dispose();
+        _fill = null;
+        ForgetWithin();
+    }
+
     /// <param name="density">Screen pixels to one of the texture's.</param>
     static void DrawPlain(SKCanvas canvas, SKPaint paint, Texture texture, SKRect source, SKRect box, float density)
     {

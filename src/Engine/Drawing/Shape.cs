@@ -30,8 +30,6 @@ public readonly record struct Shadow(Color Color, float Blur, Vector2 Offset = d
 /// <summary>A vector outline in the node's rectangle, sharp at any size. By default a white rectangle.</summary>
 public class Shape : Graphic
 {
-    const float LargeArea = 512 * 512;
-
     (SKPath Path, Geometry Geometry, SKRect Box)? _outline;
     (SKShader Shader, Gradient Gradient, SKRect Box)? _shading;
 
@@ -99,8 +97,24 @@ public class Shape : Graphic
         }
     }
 
+    private protected override bool DrawWithin(SKCanvas canvas, SKPaint paint, Color color, MaskOutline outline)
+    {
+        var box = Box;
+        if (box.Width <= 0 || box.Height <= 0 || !IsFilled)
+            return true;
+        if (StrokeWidth > 0 || Hole > 0 || Shadow.IsVisible)
+            return false;
+        // The ground of a framed picture is often the very outline of its mask.
+        var path = outline.Is(Geometry, box) ? Outline(box) : KeptWithin(outline, Outline(box), box);
+        if (path is null)
+            return false;
+        DrawFill(canvas, paint, path, color);
+        return true;
+    }
+
     protected override void OnDestroyed()
     {
+        ForgetWithin();
         _outline?.Path.Dispose();
         _shading?.Shader.Dispose();
         (_outline, _shading) = (null, null);
@@ -147,8 +161,12 @@ public class Shape : Graphic
         {
             _shading?.Shader.Dispose();
             // Baking would blur the sharp steps that stops can make.
-            var bakes = gradient.Stops is null && box.Width * box.Height > LargeArea;
-            _shading = kept = (bakes ? gradient.ToBakedShader(box) : gradient.ToShader(box), gradient, box);
+            var pixels = Math.Max(box.Width, box.Height) * Renderer.PixelsPerUnit;
+            _shading = kept = (
+                gradient.Stops is null ? gradient.ToBakedShader(box, pixels) : gradient.ToShader(box),
+                gradient,
+                box
+            );
         }
         return kept.Shader;
     }

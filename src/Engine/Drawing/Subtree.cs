@@ -85,7 +85,7 @@ public readonly record struct Subtree(Node Node, float Opacity = 1)
         try
         {
             if (component is Effect effect)
-                effect.Draw(canvas, this);
+                DrawEffect(canvas, effect);
             else
                 ((Graphic)component).Render(canvas, Paint, Opacity);
         }
@@ -96,6 +96,26 @@ public readonly record struct Subtree(Node Node, float Opacity = 1)
             Log.Exception(exception);
         }
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>An effect within a mask's outline works on a canvas clipped to it, as its layers cannot trace the outline.</summary>
+    void DrawEffect(SKCanvas canvas, Effect effect)
+    {
+        if (MaskOutline.Current is not { } outline)
+        {
+            effect.Draw(canvas, this);
+            return;
+        }
+        outline.Clip(canvas);
+        MaskOutline.Suspend();
+        try
+        {
+            effect.Draw(canvas, this);
+        }
+        finally
+        {
+            MaskOutline.Resume(outline);
+        }
     }
 
     void DrawChildren(SKCanvas canvas, in Matrix3x2 toDevice)

@@ -452,6 +452,114 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(Color.Black, Renderer.Ground);
     }
 
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("rounded")]
+    [InlineData("ellipse")]
+    public void GraphicsInAConvexMaskShowWhatAClipToItsOutlineWouldShow(string outline)
+    {
+        var geometry = outline switch
+        {
+            "cut" => Geometry.CutCorners(12),
+            "rounded" => Geometry.Rounded(14),
+            _ => Geometry.Ellipse,
+        };
+        using var blocks = Blocks("rgb", "gbr", "brg");
+        Color[] Draw(bool throughEffect)
+        {
+            var masked = _stage.AddChild(new Node { Size = new(40) }).Add(new Mask { Geometry = geometry }).Node;
+            // An effect inside the mask draws its content clipped to the outline, as every graphic once was.
+            var content = masked.AddChild(new Node { Size = new(40) });
+            if (throughEffect)
+                content.Add(new Flatten());
+            content.Add(new Image { Sprite = blocks.Sprite, Color = Color.Gray });
+            Child(content, new(-6, -8), new Shape { Fill = Color.Magenta.WithAlpha(0.7f) }).Size = new(52, 18);
+            Child(content, new(12, 12), new Shape { Gradient = Gradient.Vertical(Color.Red, Color.Blue) });
+            Child(content, new(10, 10), new Shape { Fill = Color.White, Geometry = Geometry.Diamond });
+            using var picture = Renderer.Capture(_stage);
+            masked.Destroy();
+            return [.. Enumerable.Range(0, 40 * 40).Select(i => picture.GetPixel(i % 40, i / 40))];
+        }
+
+        var (traced, clipped) = (Draw(throughEffect: false), Draw(throughEffect: true));
+        _stage.Add(new Shape { Fill = Color.White, Geometry = geometry });
+        using var outlineAlone = Renderer.Capture(_stage);
+        // The two smooth the outline's edge in their own ways; elsewhere they agree.
+        bool IsSmoothed(int x, int y) => outlineAlone.GetPixel(x, y).A is > 0.01f and < 0.99f;
+        var edge = Enumerable
+            .Range(0, 40 * 40)
+            .Select(i =>
+                Enumerable
+                    .Range(-1, 3)
+                    .Any(dy => Enumerable.Range(-1, 3).Any(dx => IsSmoothed(i % 40 + dx, i / 40 + dy)))
+            )
+            .ToArray();
+        Assert.Equal(Color.Clear, traced[0]);
+        Assert.All(
+            Enumerable.Range(0, traced.Length),
+            i => Assert.InRange(Difference(traced[i], clipped[i]), 0, edge[i] ? 0.25f : 0.02f)
+        );
+
+        static float Difference(Color a, Color b) =>
+            new[] { a.R * a.A - b.R * b.A, a.G * a.A - b.G * b.A, a.B * a.A - b.B * b.A, a.A - b.A }.Max(Math.Abs);
+    }
+
+    [Theory]
+    [InlineData("up")]
+    [InlineData("across")]
+    [InlineData("slant")]
+    [InlineData("radial")]
+    public void AShapesGradientShowsTheColoursOfTheExactOne(string kind)
+    {
+        var gradient = kind switch
+        {
+            "up" => Gradient.Vertical(Color.Red, Color.Blue),
+            "across" => Gradient.Horizontal(Color.Red, Color.Green, Color.Blue.WithAlpha(0.5f)),
+            "slant" => new Gradient(new(0, 0), new(1, 1), Color.Magenta, Color.Clear),
+            _ => Gradient.Radial(Color.White, Color.Red, Color.Clear),
+        };
+        _stage.Add(new Shape { Gradient = gradient });
+        using var shown = Renderer.Capture(_stage);
+        using var exact = Texture.Paint(
+            40,
+            40,
+            canvas =>
+            {
+                using var shader = gradient.ToShader(SKRect.Create(40, 40));
+                using var paint = new SKPaint { Shader = shader };
+                canvas.DrawRect(SKRect.Create(40, 40), paint);
+            }
+        );
+        for (var y = 0; y < 40; y++)
+        for (var x = 0; x < 40; x++)
+        {
+            var (a, b) = (shown.GetPixel(x, y), exact.GetPixel(x, y));
+            Assert.InRange(
+                new[] { a.R * a.A - b.R * b.A, a.G * a.A - b.G * b.A, a.B * a.A - b.B * b.A, a.A - b.A }.Max(Math.Abs),
+                0,
+                0.04f
+            );
+        }
+    }
+
+    [Fact]
+    public void GraphicsInAConvexMaskAllocateNothingAtRest()
+    {
+        var masked = Child(_stage, default, new Mask { Geometry = Geometry.CutCorners(6) });
+        var picture = Blocks("rgb", "rgb");
+        Child(masked, new(-4, 4), new Image { Sprite = picture.Sprite, Color = Color.Gray }).Size = new(30);
+        Child(masked, new(-4, -12), new Shape { Fill = Color.Blue }).Size = new(30, 10);
+        Child(masked, new(8, 8), new Shape { Gradient = Gradient.Horizontal(Color.Red, Color.Blue) });
+        using var surface = SKSurface.Create(new SKImageInfo(1080, 1920));
+        Renderer.Draw(surface.Canvas);
+        Renderer.Draw(surface.Canvas);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Renderer.Draw(surface.Canvas);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        picture.Dispose();
+    }
+
     [Fact]
     public void AnInvertedMaskHidesWhatLiesInsideItsOutline()
     {

@@ -16,6 +16,7 @@ public sealed class Mask : Effect
     );
 
     (SKPath Path, Geometry Geometry, SKRect Box)? _outline;
+    MaskOutline? _within;
 
     public Geometry Geometry { get; set; } = Geometry.Rectangle;
 
@@ -41,6 +42,23 @@ public sealed class Mask : Effect
 
         if (Geometry == Geometry.Rectangle)
             canvas.ClipRect(box);
+        else if (Softness == default && Outline(box) is { IsConvex: true } outline)
+        {
+            // The graphics keep within the outline themselves, so that a clip of this shape need not join every kind
+            // of drawing inside it on the GPU.
+            canvas.ClipRect(box);
+            _within ??= new();
+            _within.Enter(outline, canvas.TotalMatrix, Geometry, box);
+            try
+            {
+                content.Draw(canvas);
+            }
+            finally
+            {
+                _within.Leave();
+            }
+            return;
+        }
         else
             canvas.ClipPath(Outline(box), antialias: true);
         if (Softness != default)
@@ -105,4 +123,95 @@ public sealed class SpriteMask : Effect
         paint.BlendMode = Inverted ? SKBlendMode.DstOut : SKBlendMode.DstIn;
         canvas.DrawImage(image, Sprite.Region, Box, new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
+}
+
+/// <summary>
+/// A convex mask's outline while its content is drawn. A graphic that lies inside it is drawn as it is; one that can
+/// trace its own part of the outline does (<see cref="Graphic.DrawWithin"/>); any other is clipped to it.
+/// </summary>
+sealed class MaskOutline
+{
+    [ThreadStatic]
+    static MaskOutline? _current;
+
+    [ThreadStatic]
+    static SKPath? _traced;
+
+    SKPath _path = null!;
+    SKMatrix _toDevice;
+    Geometry _geometry = Geometry.Rectangle;
+    SKRect _box;
+    MaskOutline? _outer;
+    SKMatrix _toOutline;
+    bool _isTraced;
+
+    /// <summary>The outline that the graphics now being drawn keep within, on this thread.</summary>
+    public static MaskOutline? Current => _current;
+
+    /// <summary>What a graphic's part of the outline depends on: the outline and where the graphic lies on it.</summary>
+    public (SKPath Outline, SKMatrix Place) Key => (_path, _toOutline);
+
+    /// <summary>The outline on the canvas of the graphic that <see cref="Holds"/> was last asked about.</summary>
+    public SKPath Traced
+    {
+        get
+        {
+            var traced = _traced ??= new();
+            if (!_isTraced && _toOutline.TryInvert(out var fromOutline))
+                _path.Transform(fromOutline, traced);
+            _isTraced = true;
+            return traced;
+        }
+    }
+
+    public void Enter(SKPath path, SKMatrix toDevice, Geometry geometry, SKRect box)
+    {
+        (_path, _toDevice, _geometry, _box, _outer) = (path, toDevice, geometry, box, _current);
+        _current = this;
+    }
+
+    /// <summary>Whether an outline of a box on the canvas, traced as <see cref="Holds"/> last found it, is this one.</summary>
+    public bool Is(Geometry geometry, SKRect box) =>
+        geometry == _geometry
+        && _toOutline is { ScaleX: 1, ScaleY: 1 }
+        && SKRect.Create(box.Left + _toOutline.TransX, box.Top + _toOutline.TransY, box.Width, box.Height) == _box;
+
+    public void Leave() => _current = _outer;
+
+    /// <summary>
+    /// Whether a box on the canvas lies wholly inside the outline. A graphic can trace the outline only after this
+    /// has answered false with <paramref name="isTraceable"/>, that is where its canvas is only moved and scaled from
+    /// the mask's.
+    /// </summary>
+    public bool Holds(SKCanvas canvas, SKRect box, out bool isTraceable)
+    {
+        _isTraced = false;
+        isTraceable =
+            _outer is null
+            && _toDevice.TryInvert(out var fromDevice)
+            && (_toOutline = fromDevice.PreConcat(canvas.TotalMatrix)) is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 }
+            && _toOutline.ScaleX != 0
+            && _toOutline.ScaleY != 0;
+        if (!isTraceable)
+            return false;
+        var corners = _toOutline.MapRect(box);
+        return _path.Contains(corners.Left, corners.Top)
+            && _path.Contains(corners.Right, corners.Top)
+            && _path.Contains(corners.Left, corners.Bottom)
+            && _path.Contains(corners.Right, corners.Bottom);
+    }
+
+    /// <summary>Clips the canvas to the outline, for drawing that cannot keep within it itself.</summary>
+    public void Clip(SKCanvas canvas)
+    {
+        var matrix = canvas.TotalMatrix;
+        canvas.SetMatrix(in _toDevice);
+        canvas.ClipPath(_path, antialias: true);
+        canvas.SetMatrix(in matrix);
+    }
+
+    /// <summary>Stops graphics from keeping within the outline, once the canvas is clipped to it.</summary>
+    public static void Suspend() => _current = null;
+
+    public static void Resume(MaskOutline outline) => _current = outline;
 }
