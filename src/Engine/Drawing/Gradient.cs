@@ -39,7 +39,7 @@ public sealed record Gradient(Vector2 From, Vector2 To, params Color[] Colors)
     /// The same colours from a small picture, shared by the boxes that show them. On a GPU every gradient then needs the
     /// program of a picture, and on a processor a picture fills a large box several times faster.
     /// </summary>
-    /// <param name="pixels">The box's larger side in pixels, which a picture for colours that run at a slant need not exceed.</param>
+    /// <param name="pixels">The box's larger side in pixels, which sets the size of a picture for colours that run at a slant.</param>
     internal SKShader ToBakedShader(SKRect box, float pixels)
     {
         var picture = Bakes.For(this, pixels);
@@ -67,9 +67,10 @@ public sealed record Gradient(Vector2 From, Vector2 To, params Color[] Colors)
 
         public static SKImage For(Gradient gradient, float pixels)
         {
+            // Twice as fine as the box, as the colours of a slant or a ring do not run straight between texels.
             var side = Math.Clamp(
-                (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, MathF.Ceiling(pixels))),
-                16,
+                (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, MathF.Ceiling(2 * pixels))),
+                32,
                 Steps
             );
             var (width, height) =

@@ -98,10 +98,13 @@ public readonly record struct Subtree(Node Node, float Opacity = 1)
         canvas.RestoreToCount(saved);
     }
 
-    /// <summary>An effect within a mask's outline works on a canvas clipped to it, as its layers cannot trace the outline.</summary>
+    /// <summary>
+    /// An effect within a mask's outline that may show where its content is clear works on a canvas clipped to the
+    /// outline, as its layers cannot trace it.
+    /// </summary>
     void DrawEffect(SKCanvas canvas, Effect effect)
     {
-        if (MaskOutline.Current is not { } outline)
+        if (MaskOutline.Current is not { } outline || effect.StaysOnContent)
         {
             effect.Draw(canvas, this);
             return;

@@ -468,12 +468,14 @@ public sealed class RendererTests : IDisposable
         Color[] Draw(bool throughEffect)
         {
             var masked = _stage.AddChild(new Node { Size = new(40) }).Add(new Mask { Geometry = geometry }).Node;
-            // An effect inside the mask draws its content clipped to the outline, as every graphic once was.
+            // A blur inside the mask draws its content clipped to the outline, as every graphic once was.
             var content = masked.AddChild(new Node { Size = new(40) });
             if (throughEffect)
-                content.Add(new Flatten());
+                content.Add(new BlurEffect { Radius = 0 });
             content.Add(new Image { Sprite = blocks.Sprite, Color = Color.Gray });
-            Child(content, new(-6, -8), new Shape { Fill = Color.Magenta.WithAlpha(0.7f) }).Size = new(52, 18);
+            Child(content, new(-6, -8), new Shape { Fill = Color.Magenta.WithAlpha(0.7f) })
+                .Add(new ToneEffect { Grey = 1 })
+                .Node.Size = new(52, 18);
             Child(content, new(12, 12), new Shape { Gradient = Gradient.Vertical(Color.Red, Color.Blue) });
             Child(content, new(10, 10), new Shape { Fill = Color.White, Geometry = Geometry.Diamond });
             using var picture = Renderer.Capture(_stage);

@@ -22,6 +22,12 @@ public abstract class Effect : Component
     protected internal virtual SKRect Reach(SKRect content) => content;
 
     /// <summary>
+    /// Whether the effect shows nothing where its content is clear, so that within a mask's outline its content can
+    /// keep to the outline itself.
+    /// </summary>
+    internal virtual bool StaysOnContent => false;
+
+    /// <summary>
     /// Draws the content with the effect. The origin is the top left of the node's rectangle, y down; clips and layers
     /// that are left open are closed afterwards.
     /// </summary>
@@ -31,6 +37,8 @@ public abstract class Effect : Component
 /// <summary>Fades a node as one picture, so that its overlapping parts do not show through each other.</summary>
 public sealed class Flatten : Effect
 {
+    internal override bool StaysOnContent => true;
+
     protected internal override void Draw(SKCanvas canvas, Subtree content)
     {
         if (content.Opacity < 1)

@@ -8,12 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class Mask : Effect
 {
-    static readonly SKShader Fade = SKShader.CreateLinearGradient(
-        new(0, 0),
-        new(1, 0),
-        [SKColors.Black, SKColors.Transparent],
-        SKShaderTileMode.Clamp
-    );
+    static readonly SKShader Fade = Gradient
+        .Horizontal(Color.Black, Color.Clear)
+        .ToBakedShader(SKRect.Create(1, 1), pixels: 256);
 
     (SKPath Path, Geometry Geometry, SKRect Box)? _outline;
     MaskOutline? _within;
@@ -106,6 +103,8 @@ public sealed class SpriteMask : Effect
 
     /// <summary>Cuts the sprite out instead, leaving everything around it.</summary>
     public bool Inverted { get; set; }
+
+    internal override bool StaysOnContent => true;
 
     protected internal override void Draw(SKCanvas canvas, Subtree content)
     {

@@ -7,7 +7,7 @@ public sealed class ShineEffect : Effect
 {
     static readonly SKShader Band = Gradient
         .Horizontal(Color.White.WithAlpha(0), Color.White, Color.White.WithAlpha(0))
-        .ToShader(new(-0.5f, 0, 0.5f, 1));
+        .ToBakedShader(new(-0.5f, 0, 0.5f, 1), pixels: 256);
 
     public float Progress { get; set; }
     public Color Color { get; set; } = Color.White.WithAlpha(0.7f);
@@ -36,6 +36,8 @@ public sealed class ShineEffect : Effect
         _sweep ??= Node.TweenValue(0, 1, period, t => Progress = t * 2 - 0.5f, Ease.Linear)
             .Loop(Tween.Forever, LoopMode.Restart);
     }
+
+    internal override bool StaysOnContent => true;
 
     protected internal override void Draw(SKCanvas canvas, Subtree content)
     {

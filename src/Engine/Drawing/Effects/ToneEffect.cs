@@ -22,6 +22,8 @@ public sealed class ToneEffect : Effect
     /// <summary>Covers the colours as far as its alpha says, keeping the outline: a flash, or a silhouette.</summary>
     public Color Overlay { get; set; }
 
+    internal override bool StaysOnContent => true;
+
     protected internal override void Draw(SKCanvas canvas, Subtree content)
     {
         if (Grey > 0 || Sepia > 0 || Tint != Color.White || Overlay.A > 0)
