@@ -41,11 +41,22 @@ abstract class LaneGraphic : Graphic
             Stops = [0, 0.2f, 1],
         }
     );
+    const int SparkleSide = 256;
+
     static readonly SKImage Sparkle = Stencil(
-        256,
+        SparkleSide,
         Geometry.Svg("M50 0Q58 42 100 50Q58 58 50 100Q42 58 0 50Q42 42 50 0Z", 100, 100),
         Gradient.Vertical(Lit(1), Lit(1))
     );
+
+    /// <summary>
+    /// The four-pointed star lies within the diamond between its tips, half its box, so only that is shaded. It is
+    /// widened by a little more than the star's soft edge.
+    /// </summary>
+    static readonly SKPath SparkleOutline = SKPath.ParseSvgPathData(
+        $"M{SparkleSide / 2} -2L{SparkleSide + 2} {SparkleSide / 2}L{SparkleSide / 2} {SparkleSide + 2}L-2 {SparkleSide / 2}Z"
+    );
+    static readonly SKShader SparkleShader = Sparkle.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, AnySize);
 
     SKCanvas _canvas = null!;
     SKPaint _paint = null!;
@@ -107,7 +118,12 @@ abstract class LaneGraphic : Graphic
     protected void DrawStar(SKPoint center, float radiusX, float radiusY, Color color)
     {
         Use(color);
-        Stamp(Sparkle, AnySize, center, radiusX, radiusY);
+        (_paint.IsAntialias, _paint.Shader) = (false, SparkleShader);
+        _canvas.Save();
+        _canvas.Translate(center.X - radiusX, center.Y - radiusY);
+        _canvas.Scale(2 * radiusX / SparkleSide, 2 * radiusY / SparkleSide);
+        _canvas.DrawPath(SparkleOutline, _paint);
+        _canvas.Restore();
     }
 
     protected void DrawRing(SKPoint center, float radius, float width, Color color)
