@@ -218,14 +218,33 @@ public sealed class Texture : IDisposable
             return SKRectI.Empty;
         var (left, top, right, bottom) = (pixels.Width, pixels.Height, 0, 0);
         for (var y = 0; y < pixels.Height; y++)
-        for (var x = 0; x < pixels.Width; x++)
         {
-            if (pixels.GetPixelColor(x, y).Alpha == 0)
+            var (first, last) = InkIn(pixels, y);
+            if (first > last)
                 continue;
-            (left, top) = (Math.Min(left, x), Math.Min(top, y));
-            (right, bottom) = (Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+            (left, top) = (Math.Min(left, first), Math.Min(top, y));
+            (right, bottom) = (Math.Max(right, last + 1), y + 1);
         }
         return right > left ? new(left, top, right, bottom) : SKRectI.Empty;
+    }
+
+    /// <summary>The first and the last pixel of a row that are not clear; the first is past the last in a clear row.</summary>
+    static (int First, int Last) InkIn(SKPixmap pixels, int y)
+    {
+        var (first, last) = (pixels.Width, -1);
+        if (pixels.BytesPerPixel == 4)
+        {
+            // Both byte orders keep the alpha in the high byte of the word.
+            var row = pixels.GetPixelSpan<uint>().Slice(y * pixels.RowBytes / 4, pixels.Width);
+            for (var x = 0; x < row.Length; x++)
+                if (row[x] >> 24 != 0)
+                    (first, last) = (Math.Min(first, x), x);
+            return (first, last);
+        }
+        for (var x = 0; x < pixels.Width; x++)
+            if (pixels.GetPixelColor(x, y).Alpha != 0)
+                (first, last) = (Math.Min(first, x), x);
+        return (first, last);
     }
 
     public static Texture Solid(Color color, int width = 1, int height = 1) =>

@@ -12,12 +12,19 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
     /// <summary>In unit order.</summary>
     protected Sprite?[] CardSprites { get; private set; } = [];
 
+    /// <summary>For each card, the part of its picture that is not clear, which is all that a screen draws of it.</summary>
+    protected SKRect[] CardInks { get; private set; } = [];
+
     public override async Task Initialize(LiveVenueData data)
     {
         CardSprites = new Sprite?[data.UnitModel.Cards.Count];
+        CardInks = new SKRect[data.UnitModel.Cards.Count];
         foreach (var (i, card) in data.UnitModel.Cards.Index())
             if (!string.IsNullOrEmpty(card.ResourceName))
-                CardSprites[i] = await ZarvoAssetLoader.LoadSpriteAsync(pathPrefix + card.ResourceName);
+            {
+                var sprite = CardSprites[i] = await ZarvoAssetLoader.LoadSpriteAsync(pathPrefix + card.ResourceName);
+                CardInks[i] = sprite is null ? default : Lamplight.InkOf(sprite);
+            }
     }
 }
 
@@ -29,6 +36,8 @@ sealed class MainMonitor(SKRect screen, string pathPrefix) : CardMonitor(pathPre
 
     float _position;
 
+    SKRect InkOf(int place) => CardInks.ElementAtOrDefault(place - 1);
+
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
         _position = normalizedTime * Shots.Length;
 
@@ -39,9 +48,23 @@ sealed class MainMonitor(SKRect screen, string pathPrefix) : CardMonitor(pathPre
         var half = SKRect.Create(screen.Location, new(screen.Width / 2, screen.Height));
         // The combo stands in front of this screen, so the pictures stay dim.
         var alpha = 0.55f * Math.Min(1, 8 * Math.Min(_position, Shots.Length - _position));
-        light.Picture(CardSprites.ElementAtOrDefault(first - 1), half, 0.1f, 1.2f + 0.1f * progress, alpha);
+        light.Picture(
+            CardSprites.ElementAtOrDefault(first - 1),
+            half,
+            0.1f,
+            1.2f + 0.1f * progress,
+            alpha,
+            InkOf(first)
+        );
         half.Offset(half.Width, 0);
-        light.Picture(CardSprites.ElementAtOrDefault(second - 1), half, 0.1f, 1.3f - 0.1f * progress, alpha);
+        light.Picture(
+            CardSprites.ElementAtOrDefault(second - 1),
+            half,
+            0.1f,
+            1.3f - 0.1f * progress,
+            alpha,
+            InkOf(second)
+        );
         light.Panel(screen, CueColor.ToColor().WithAlpha(0.4f * Math.Max(0, 1 - 6 * progress)));
     }
 }
@@ -88,6 +111,6 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
         };
         if (!IsPanelPainted)
             light.Panel(screen, PanelColor);
-        light.Picture(CardSprites[CardIndex], screen, top, zoom, 0.85f * Presence);
+        light.Picture(CardSprites[CardIndex], screen, top, zoom, 0.85f * Presence, CardInks[CardIndex]);
     }
 }
