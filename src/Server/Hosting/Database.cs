@@ -2,7 +2,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Zarvo.Server;
 
-/// <summary>One SQLite file that holds a JSON document for each owner and kind of state.</summary>
+/// <summary>
+/// One SQLite file that holds a JSON document for each owner and kind of state. A commit is not flushed to the disk
+/// by itself, so a power cut may take back the last calls, each of them whole; a commit that changes what was bought
+/// with money (<see cref="DurableAttribute"/>) is flushed at once, with all that came before it.
+/// </summary>
 sealed class Database : IDisposable
 {
     readonly SqliteConnection _connection;
@@ -18,6 +22,7 @@ sealed class Database : IDisposable
         Run(
             """
             PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = NORMAL;
             CREATE TABLE IF NOT EXISTS state (
                 owner INTEGER NOT NULL, kind TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (owner, kind)
             ) WITHOUT ROWID
@@ -36,8 +41,11 @@ sealed class Database : IDisposable
         store.Shared<Clock>().Apply();
         Draw.Open(store);
         var result = work(store);
-        store.WriteChanges();
+        var isDurable = store.WriteChanges();
         transaction.Commit();
+        // A checkpoint flushes the log, and then the file, to the disk.
+        if (isDurable)
+            Run("PRAGMA wal_checkpoint(FULL)");
         return result;
     }
 

@@ -37,15 +37,27 @@ sealed class Store(Database database)
         _deleted.Add(player.Id);
     }
 
-    public void WriteChanges()
+    /// <returns>Whether a piece of durable state has changed.</returns>
+    public bool WriteChanges()
     {
+        var isDurable = false;
         foreach (var ((owner, kind), (state, stored)) in _open.Where(entry => !_deleted.Contains(entry.Key.Owner)))
         {
             var json = FieldJson.Write(state);
-            if (json != stored)
-                database.Write(owner, NameOf(kind), json);
+            if (json == stored)
+                continue;
+            database.Write(owner, NameOf(kind), json);
+            isDurable |= kind.IsDefined(typeof(DurableAttribute), inherit: false);
         }
+        return isDurable;
     }
 
     static string NameOf(Type kind) => kind.ToString();
 }
+
+/// <summary>
+/// Marks a piece of state whose every change must outlast a power cut as soon as its call has been answered: the
+/// purchases, which the store will not hand over again once the game has confirmed them.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+sealed class DurableAttribute : Attribute;

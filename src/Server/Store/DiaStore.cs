@@ -31,6 +31,7 @@ sealed record DiaProduct(string Id, uint Count, uint Cost)
 /// it carries, only for its own product, and only when the store signed it; anything else is finished without credit.
 /// The monthly limits of the age brackets are kept by "purchase/check": a purchase that was paid is always credited.
 /// </summary>
+[Durable]
 sealed class DiaStore
 {
     readonly List<Sale> _sales = [];

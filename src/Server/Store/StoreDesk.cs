@@ -38,6 +38,7 @@ sealed record ReceiptContent(string TransactionId, string ProductId, string Payl
 /// <see cref="StorePages"/>, the store takes no money and signs the receipt of each purchase with a key that only this
 /// server holds. The key is made at random for a new database and kept in it; <c>ZARVO_STORE_KEY</c> replaces it.
 /// </summary>
+[Durable]
 sealed class StoreDesk
 {
     const long CheckoutLifetime = 30 * TimeSpan.SecondsPerMinute;
