@@ -30,5 +30,42 @@ public sealed class Sprite(Texture texture, string name = "", SKRectI? region = 
     public int Height => Trim.Top + Region.Height + Trim.Bottom;
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>
+    /// The part of the region that is not clear, widened by a pixel, so that smoothing at its edge reads the same as
+    /// in the whole; empty for a clear sprite. Drawing only that shows the same and spares GL the clear margins.
+    /// </summary>
+    public SKRect InkRegion()
+    {
+        var ink = texture.InkBounds();
+        if (ink.IsEmpty)
+            return SKRect.Empty;
+        ink.Inflate(1, 1);
+        return SKRect.Intersect(ink, Region);
+    }
+
+    /// <summary>
+    /// The piece of a part of a picture, drawn onto a target, that lies within its ink (<see cref="InkRegion"/>), and
+    /// where that piece lands in the target. An empty ink leaves both as they are; the piece is empty where the part
+    /// holds no ink.
+    /// </summary>
+    public static (SKRect Part, SKRect Target) CutToInk(SKRect part, SKRect target, SKRect ink)
+    {
+        if (ink.IsEmpty)
+            return (part, target);
+        var inked = SKRect.Intersect(part, ink);
+        if (inked.IsEmpty)
+            return (inked, target);
+        var (scaleX, scaleY) = (target.Width / part.Width, target.Height / part.Height);
+        return (
+            inked,
+            new(
+                target.Left + (inked.Left - part.Left) * scaleX,
+                target.Top + (inked.Top - part.Top) * scaleY,
+                target.Right - (part.Right - inked.Right) * scaleX,
+                target.Bottom - (part.Bottom - inked.Bottom) * scaleY
+            )
+        );
+    }
+
     public override string ToString() => Name;
 }

@@ -73,6 +73,25 @@ public sealed class PictureTests
         Assert.Equal(alpha == 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom), picture.InkBounds());
     }
 
+    [Theory]
+    [InlineData("20 10 60 50", "20 10 60 50", "50 30 130 110")]
+    [InlineData("", "0 0 100 50", "10 10 210 110")]
+    [InlineData("-5 -5 200 200", "0 0 100 50", "10 10 210 110")]
+    [InlineData("120 0 140 50", "", "")]
+    public void APartCutToItsInkLandsWhereItLayInTheTarget(string ink, string part, string target)
+    {
+        static SKRect Rect(string text) =>
+            text == "" ? SKRect.Empty
+            : text.Split(' ').Select(float.Parse).ToArray() is [var l, var t, var r, var b] ? new(l, t, r, b)
+            : throw new FormatException(text);
+
+        var (cut, landed) = Sprite.CutToInk(new(0, 0, 100, 50), new(10, 10, 210, 110), Rect(ink));
+
+        Assert.Equal(Rect(part), cut);
+        if (part != "")
+            Assert.Equal(Rect(target), landed);
+    }
+
     static byte[] SampleAtlas()
     {
         var texture = Texture.Solid(Color.Red, 8, 8);

@@ -17,12 +17,10 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     const float FigureSize = 120;
 
     readonly float[] _heat = new float[lanes.LaneDivision];
-    readonly (Color Color, Sprite? Art, Sprite? Figure, float FigureLift)[] _looks = new (
-        Color,
-        Sprite?,
-        Sprite?,
-        float
-    )[lanes.LaneDivision];
+
+    /// <summary>Each picture with the part of it that is not clear, which is all that is drawn of it.</summary>
+    readonly (Color Color, Sprite? Art, SKRect ArtInk, Sprite? Figure, SKRect FigureInk, float FigureLift)[] _looks =
+        new (Color, Sprite?, SKRect, Sprite?, SKRect, float)[lanes.LaneDivision];
 
     /// <summary>The screen lanes in the order their figures are drawn: deeper casts first, then from the left.</summary>
     int[] _figureOrder = [.. Enumerable.Range(0, lanes.LaneDivision)];
@@ -38,10 +36,14 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             if (card.ResourceName == "" || assetLoader is null)
                 continue;
             var figure = CardEvolutionMaster.Get((card.CardId, card.EvolutionValue)).LiveSdAssetName;
-            _looks[slot].Art = await assetLoader.LoadAsync<Sprite>(
+            var art = _looks[slot].Art = await assetLoader.LoadAsync<Sprite>(
                 "CardCharactersSmall/card_character_small_" + card.ResourceName
             );
-            _looks[slot].Figure = await assetLoader.LoadAsync<Sprite>("SD/" + figure);
+            var standing = _looks[slot].Figure = await assetLoader.LoadAsync<Sprite>("SD/" + figure);
+            (_looks[slot].ArtInk, _looks[slot].FigureInk) = (
+                art?.InkRegion() ?? SKRect.Empty,
+                standing?.InkRegion() ?? SKRect.Empty
+            );
             _looks[slot].FigureLift = CastViewAdjustMaster.GetLiveStartSDPosOffsetY(card.CastId);
         }
         _figureOrder = FigureOrder([.. lanes.UnitOrder.Select(slot => cards[slot].CastId)]);
@@ -75,10 +77,10 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             var (heat, x) = (_heat[lanes.UnitOrder[lane]], lanes.CenterOf(lane));
             if (heat == 0)
                 continue;
-            var (color, art, _, _) = _looks[lanes.UnitOrder[lane]];
+            var (color, art, artInk, _, _, _) = _looks[lanes.UnitOrder[lane]];
             var near = LaneEdge.Around(x, lanes.LaneWidth, 0);
             if (art is not null)
-                DrawPortraitOnFloor(art, near, near with { Z = 0.9f }, heat * 0.16f);
+                DrawPortraitOnFloor(art, artInk, near, near with { Z = 0.9f }, heat * 0.16f);
             var reach = float.Lerp(0.9f, FarZ, heat);
             LightFloor(near, near with { Z = reach }, color.WithAlpha(HeldGlow * heat));
         }
@@ -86,10 +88,13 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         foreach (var lane in _figureOrder)
         {
             var heat = _heat[lanes.UnitOrder[lane]];
-            if (heat == 0 || _looks[lanes.UnitOrder[lane]] is not { Figure: { } figure, FigureLift: var lift })
+            if (
+                heat == 0
+                || _looks[lanes.UnitOrder[lane]] is not { Figure: { } figure, FigureInk: var ink, FigureLift: var lift }
+            )
                 continue;
             var foot = Project(lanes.CenterOf(lane)) - new SKPoint(FigureSize / 2, FigureSize + lift + 30 * heat);
-            DrawSprite(figure, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);
+            DrawSprite(figure, ink, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);
         }
         DrawJudgeLine();
     }

@@ -133,19 +133,26 @@ abstract class LaneGraphic : Graphic
         _canvas.DrawCircle(center, radius, _paint);
     }
 
-    protected void DrawSprite(Sprite sprite, SKRect box, float alpha)
+    /// <param name="ink">The part of the sprite that is not clear (<see cref="Sprite.InkRegion"/>); only that is drawn.</param>
+    protected void DrawSprite(Sprite sprite, SKRect ink, SKRect box, float alpha)
     {
         Use(Color.White.WithAlpha(alpha));
-        _canvas.DrawImage(sprite.Texture.Image, sprite.Region, box, Smooth, _paint);
+        var (shown, place) = Sprite.CutToInk(sprite.Region, box, ink);
+        if (!shown.IsEmpty)
+            _canvas.DrawImage(sprite.Texture.Image, shown, place, Smooth, _paint);
     }
 
     /// <summary>Lays the middle third of a portrait on the floor, its head away from the player.</summary>
-    protected void DrawPortraitOnFloor(Sprite sprite, LaneEdge near, LaneEdge far, float alpha)
+    /// <param name="ink">The part of the sprite that is not clear (<see cref="Sprite.InkRegion"/>); only that is drawn.</param>
+    protected void DrawPortraitOnFloor(Sprite sprite, SKRect ink, LaneEdge near, LaneEdge far, float alpha)
     {
         Use(Color.White.WithAlpha(alpha));
-        Enter(FloorMatrix(far, near));
         var third = SKRect.Inflate(sprite.Region, -sprite.Region.Width / 3f, 0);
-        _canvas.DrawImage(sprite.Texture.Image, third, UnitSquare, Smooth, _paint);
+        var (shown, place) = Sprite.CutToInk(third, UnitSquare, ink);
+        if (shown.IsEmpty)
+            return;
+        Enter(FloorMatrix(far, near));
+        _canvas.DrawImage(sprite.Texture.Image, shown, place, Smooth, _paint);
         _canvas.Restore();
     }
 

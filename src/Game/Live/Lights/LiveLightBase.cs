@@ -111,7 +111,7 @@ abstract class LiveLightBase : Graphic
         /// <param name="top">The share of the picture's spare height that is cut off above.</param>
         /// <param name="zoom">At 1 the picture is as wide as the box.</param>
         /// <param name="ink">
-        /// The part of the picture that is not clear (<see cref="InkOf"/>), in its texture's pixels: only that is drawn.
+        /// The part of the picture that is not clear (<see cref="Sprite.InkRegion"/>), in its texture's pixels: only that is drawn.
         /// Empty draws all that is shown.
         /// </param>
         public void Picture(Sprite? sprite, SKRect box, float top, float zoom, float alpha, SKRect ink = default)
@@ -124,32 +124,9 @@ abstract class LiveLightBase : Graphic
             Use(Color.White.WithAlpha(alpha));
             paint.BlendMode = SKBlendMode.SrcOver;
             var shown = SKRect.Create(whole.MidX - width / 2, whole.Top + top * (whole.Height - height), width, height);
-            if (!ink.IsEmpty)
-            {
-                var inked = SKRect.Intersect(shown, ink);
-                if (inked.IsEmpty)
-                    return;
-                var (scaleX, scaleY) = (box.Width / shown.Width, box.Height / shown.Height);
-                box = new(
-                    box.Left + (inked.Left - shown.Left) * scaleX,
-                    box.Top + (inked.Top - shown.Top) * scaleY,
-                    box.Right - (shown.Right - inked.Right) * scaleX,
-                    box.Bottom - (shown.Bottom - inked.Bottom) * scaleY
-                );
-                shown = inked;
-            }
-            canvas.DrawImage(image, shown, box, Smooth, paint);
-        }
-
-        /// <summary>
-        /// The part of a sprite's picture that is not clear, widened by a pixel, so that smoothing at its edge reads
-        /// the same pixels as it would in the whole picture.
-        /// </summary>
-        public static SKRect InkOf(Sprite sprite)
-        {
-            var ink = sprite.Texture.InkBounds();
-            ink.Inflate(1, 1);
-            return SKRect.Intersect(ink, sprite.Region);
+            (shown, box) = Sprite.CutToInk(shown, box, ink);
+            if (!shown.IsEmpty)
+                canvas.DrawImage(image, shown, box, Smooth, paint);
         }
 
         public void Scatter(Sprite sprite, SKRect[] regions, SKRotationScaleMatrix[] places, SKColor[] colors)

@@ -23,7 +23,7 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
             if (!string.IsNullOrEmpty(card.ResourceName))
             {
                 var sprite = CardSprites[i] = await ZarvoAssetLoader.LoadSpriteAsync(pathPrefix + card.ResourceName);
-                CardInks[i] = sprite is null ? default : Lamplight.InkOf(sprite);
+                CardInks[i] = sprite?.InkRegion() ?? SKRect.Empty;
             }
     }
 }
