@@ -44,6 +44,10 @@ public sealed class Binder
             Bind<TContract, T>();
     }
 
+    /// <summary>Has the scope's factories of the contract make a new instance of the class at every call.</summary>
+    public void BindFactory<TContract, T>()
+        where T : class, TContract => _scope.AddMadePerUse(typeof(TContract), typeof(T));
+
     /// <summary>Names the class, or null, to construct afresh for an interface that nobody bound.</summary>
     public void BindByConvention(Func<Type, Type?> implementationOf) => _scope.AddConvention(implementationOf);
 

@@ -2,7 +2,10 @@ using static Engine.Construction;
 
 namespace Engine;
 
-/// <summary>Factories need no binding. They make things in the scope that injected them, and the caller owns those.</summary>
+/// <summary>
+/// Factories need no binding. They make things in the scope that injected them, and the caller owns those. A factory of
+/// an interface makes what <see cref="Scope.CreateFor"/> names for it, so a stand-in put in its place takes effect.
+/// </summary>
 public abstract class FactoryBase
 {
     [Inject]
@@ -13,21 +16,22 @@ public abstract class FactoryBase
 
 public class Factory<T> : FactoryBase
 {
-    public virtual T Create() => Scope.Create<T>();
+    public virtual T Create() => (T)Scope.CreateFor(typeof(T));
 }
 
 public class Factory<T1, T> : FactoryBase
 {
-    public virtual T Create(T1 first) => Scope.Create<T>(Argument.Of(first));
+    public virtual T Create(T1 first) => (T)Scope.CreateFor(typeof(T), Argument.Of(first));
 }
 
 public class Factory<T1, T2, T> : FactoryBase
 {
-    public virtual T Create(T1 first, T2 second) => Scope.Create<T>(Argument.Of(first), Argument.Of(second));
+    public virtual T Create(T1 first, T2 second) =>
+        (T)Scope.CreateFor(typeof(T), Argument.Of(first), Argument.Of(second));
 }
 
 public class Factory<T1, T2, T3, T> : FactoryBase
 {
     public virtual T Create(T1 first, T2 second, T3 third) =>
-        Scope.Create<T>(Argument.Of(first), Argument.Of(second), Argument.Of(third));
+        (T)Scope.CreateFor(typeof(T), Argument.Of(first), Argument.Of(second), Argument.Of(third));
 }

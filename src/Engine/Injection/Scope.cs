@@ -14,6 +14,7 @@ public sealed class Scope : IDisposable
     readonly List<IDisposable> _shared = [];
     readonly List<Func<Type, Type?>> _conventions = [];
     readonly Dictionary<Type, Type> _substitutes = [];
+    readonly Dictionary<Type, Type> _madePerUse = [];
     ILifetimeScope _container = null!;
 
     Scope(Scope? parent) => _parent = parent;
@@ -115,6 +116,22 @@ public sealed class Scope : IDisposable
         _substitutes[contract] = implementation;
     }
 
+    /// <summary>
+    /// What a factory of the type makes: a new instance of the class itself, or for a contract a new instance of its
+    /// substitute, of the class bound to be made per use, or of the class found by convention, in that order.
+    /// </summary>
+    public object CreateFor(Type type, params object?[] arguments)
+    {
+        if (!type.IsAbstract)
+            return Create(type, arguments);
+        var implementation =
+            SubstituteOf(type)
+            ?? MadePerUseOf(type)
+            ?? ByConvention(type)
+            ?? throw new InjectionException($"Nothing is bound to make a {type.Name}.");
+        return Create(implementation, arguments);
+    }
+
     /// <summary>Constructs a new instance. The arguments go to the constructor parameters that they fit, in order.</summary>
     public T Create<T>(params object?[] arguments) => (T)Create(typeof(T), arguments);
 
@@ -169,6 +186,8 @@ public sealed class Scope : IDisposable
 
     internal void AddConvention(Func<Type, Type?> convention) => _conventions.Add(convention);
 
+    internal void AddMadePerUse(Type contract, Type implementation) => _madePerUse[contract] = implementation;
+
     internal object Share(object instance)
     {
         if (instance is IDisposable disposable && !_shared.Contains(disposable))
@@ -194,6 +213,8 @@ public sealed class Scope : IDisposable
             Building = outer;
         }
     }
+
+    Type? MadePerUseOf(Type type) => _madePerUse.GetValueOrDefault(type) ?? _parent?.MadePerUseOf(type);
 
     Type? SubstituteOf(Type type) => _substitutes.GetValueOrDefault(type) ?? _parent?.SubstituteOf(type);
 

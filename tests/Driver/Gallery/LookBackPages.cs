@@ -18,7 +18,9 @@ static class LookBackPages
     [GalleryPage("event-look-back")]
     static Node LookBack()
     {
-        var model = ResidentScenes.UserData.Create<EventTopModel>();
+        var model = ResidentScenes
+            .UserData.CreateChild(new EventTopKindInstaller().InstallBindings)
+            .Create<EventTopModel>();
         model.Initialize(
             EventMaster.Get(SeasonLast),
             new Top.Response

@@ -34,6 +34,25 @@ public sealed class ScopeTests : EngineTest
     sealed class OtherStore : IStore;
 
     [Fact]
+    public void AFactoryOfAContractMakesItsBoundClassAfreshUntilAStandInTakesItsPlace()
+    {
+        var user = Scope.Project.CreateChild(binder => binder.BindFactory<IStore, Store>());
+        var screen = user.CreateChild();
+        var factory = screen.Resolve<Factory<IStore>>();
+        var first = factory.Create();
+
+        Assert.IsType<Store>(first);
+        Assert.NotSame(first, factory.Create());
+        Assert.False(screen.IsBound(typeof(IStore)));
+
+        user.Substitute(typeof(IStore), typeof(OtherStore));
+
+        Assert.IsType<OtherStore>(factory.Create());
+        Assert.IsType<OtherStore>(screen.Resolve<Factory<int, UseCase>>().Create(1).Store);
+        Assert.Throws<InjectionException>(() => Scope.Project.Resolve<Factory<IStore>>().Create());
+    }
+
+    [Fact]
     public void UnloadingDisposesSharedInstancesButFactoriesGoOnWorking()
     {
         var scene = Scope.Project.LoadScene("Screen", binder => binder.Bind<IStore, Store>());

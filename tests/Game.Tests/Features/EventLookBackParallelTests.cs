@@ -11,6 +11,8 @@ public sealed class EventLookBackParallelTests : StoreTest
     const uint Parallel = 30;
     static readonly DateTime Start = TimeUtility.FromUnixTimeToLocalTime(Now).AddDays(-10);
 
+    private protected override void Override(Binder binder) => binder.Install(new EventTopKindInstaller());
+
     /// <summary>
     /// A season's last event looking back on events 9 and 12, each with a main line of two missions and event 12 a
     /// side line of one; and a parallel event of tracks 5 and 6, each on its own line of missions and song.

@@ -9,6 +9,9 @@ public sealed class EventTopTests : StoreTest
     const uint EventId = 7;
     static readonly DateTime Start = TimeUtility.FromUnixTimeToLocalTime(Now).AddDays(-10);
 
+    /// <summary>The top's own scope: its home-style stage and what its kinds bind.</summary>
+    private protected override void Override(Binder binder) => binder.Install(new EventTopKindInstaller());
+
     /// <summary>A normal event now in the given phase, with a line of missions in each of five categories.</summary>
     static void SupplyEvent(EventTerm term)
     {

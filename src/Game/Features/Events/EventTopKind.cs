@@ -188,11 +188,12 @@ abstract class EventTopKind
     sealed class UnbuiltKind : EventTopKind;
 }
 
-/// <summary>Binds in the top's scope what the kinds' classes ask for: the installers that each kind names.</summary>
+/// <summary>Binds in the top's scope its home-style stage and what the kinds' classes ask for: the installers that each kind names.</summary>
 sealed class EventTopKindInstaller : IInstaller
 {
     public void InstallBindings(Engine.Binder binder)
     {
+        binder.Bind<IEventTopMyPageStyleModelUseCase, EventTopMyPageStyleModelUseCase>();
         foreach (
             var installer in EventTopKind.Classes.SelectMany(type => type.GetCustomAttributes<InstallerAttribute>())
         )

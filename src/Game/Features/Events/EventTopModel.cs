@@ -21,7 +21,7 @@ sealed class EventTopModel(
     EventTopCarouselModel.Factory cellFactory,
     RestoreEventMissionRepositoryUseCase restoreMissions,
     IUserCardRepository cards,
-    EventTopMyPageStyleModelUseCase myPageStyles,
+    IEventTopMyPageStyleModelUseCase myPageStyles,
     EventTopCampaignModel.Factory campaigns,
     Scope scope
 )

@@ -18,10 +18,21 @@ sealed class EventTopMyPageStyleModel(
 }
 
 /// <summary>Makes the home-style stage of an event's top. A tool may put a stand-in in its place in a screen's scope.</summary>
-class EventTopMyPageStyleModelUseCase
+interface IEventTopMyPageStyleModelUseCase
+{
+    bool TryCreateModel(
+        uint eventId,
+        uint favoriteCastId,
+        bool firstAccessOfDay,
+        uint campId,
+        out EventTopMyPageStyleModel? model
+    );
+}
+
+sealed class EventTopMyPageStyleModelUseCase : IEventTopMyPageStyleModelUseCase
 {
     /// <summary>No model when the event has neither casts nor crowd lines for the camp now.</summary>
-    public virtual bool TryCreateModel(
+    public bool TryCreateModel(
         uint eventId,
         uint favoriteCastId,
         bool firstAccessOfDay,

@@ -1,7 +1,7 @@
 using Api.Event.TipCastMission.List;
 using Api.Rehearsal.EventRelationship;
 using Zarvo.UserData.Quest;
-using ApiEventTopUseCase = Api.Event.Top.ApiEventTopUseCase;
+using IApiEventTopUseCase = Api.Event.Top.IApiEventTopUseCase;
 using Response = Api.Event.Top.Response;
 
 namespace Zarvo.EventTop;
@@ -9,8 +9,8 @@ namespace Zarvo.EventTop;
 /// <summary>Asks the server for the player's state in an event and joins it with the tables into the top's model.</summary>
 sealed class EventTopUseCase(
     EventTopModel.Factory modelFactory,
-    Factory<ApiEventTopUseCase> eventTop,
-    Factory<ApiEventTipCastMissionListUseCase> tipCastMissions,
+    Factory<IApiEventTopUseCase> eventTop,
+    Factory<IApiEventTipCastMissionListUseCase> tipCastMissions,
     IApiRehearsalEventRelationshipUseCase relationships,
     IQuestDataRepository questDataRepository,
     Scope scope

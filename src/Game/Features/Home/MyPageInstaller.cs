@@ -1,3 +1,4 @@
+using Zarvo.HonorSkill;
 using Zarvo.MyPage.LoginRoulette;
 
 namespace Zarvo.MyPage;
@@ -11,4 +12,10 @@ sealed class MyPageInstaller : IUserDataInstaller
         MyPageBackgroundView.RegisterTemplates();
         LoginRouletteBoardView.RegisterTemplates();
     }
+}
+
+/// <summary>What one visit of home shares; a tool may put stand-ins in place of these contracts.</summary>
+sealed class MyPageSceneInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) => binder.Bind<IHonorSkillUseCase, HonorSkillUseCase>();
 }

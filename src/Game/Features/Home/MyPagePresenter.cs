@@ -14,6 +14,7 @@ using static Zarvo.Common.UserActionReportSender;
 namespace Zarvo.MyPage;
 
 /// <summary>Home: the root of all navigation, built afresh from one call at every visit.</summary>
+[Installer<MyPageSceneInstaller>]
 sealed partial class MyPagePresenter(
     MyPageUseCase useCase,
     FlagUseCase flags,

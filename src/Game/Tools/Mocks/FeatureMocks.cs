@@ -86,9 +86,9 @@ namespace Zarvo.EventTop
     /// Stages an event's top as home does without the event's own tables: the first cast as the favourite, three others
     /// after, in their everyday clothes, and two sets of crowd lines.
     /// </summary>
-    sealed class DummyEventTopMyPageStyleModelUseCase : EventTopMyPageStyleModelUseCase
+    sealed class DummyEventTopMyPageStyleModelUseCase : IEventTopMyPageStyleModelUseCase
     {
-        public override bool TryCreateModel(
+        public bool TryCreateModel(
             uint eventId,
             uint favoriteCastId,
             bool firstAccessOfDay,

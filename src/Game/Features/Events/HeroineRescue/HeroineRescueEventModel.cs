@@ -126,7 +126,7 @@ sealed class HeroineRescueCampInfoModel : IEventMissionModel
 }
 
 /// <summary>The camps of a rescue event in the order of its top, and the one shown now.</summary>
-sealed class HeroineRescueEventModel(EventTopMyPageStyleModelUseCase _myPageStyleModelUseCase)
+sealed class HeroineRescueEventModel(IEventTopMyPageStyleModelUseCase _myPageStyleModelUseCase)
 {
     public sealed class Factory : Factory<HeroineRescueEventModel>;
 

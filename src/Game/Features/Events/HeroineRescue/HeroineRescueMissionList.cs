@@ -200,7 +200,7 @@ sealed class HeroineRescueMissionGroupView : View
 sealed class HeroineRescueMissionListInstaller : IInstaller
 {
     public void InstallBindings(Binder binder) =>
-        binder.Bind<IHeroineRescuePointMissionUseCase, HeroineRescuePointMissionUseCase>();
+        binder.BindFactory<IHeroineRescuePointMissionUseCase, HeroineRescuePointMissionUseCase>();
 }
 
 /// <summary>
@@ -210,7 +210,7 @@ sealed class HeroineRescueMissionListInstaller : IInstaller
 /// </summary>
 [Installer<HeroineRescueMissionListInstaller>]
 sealed class HeroineRescueMissionListPresenter(
-    Factory<HeroineRescuePointMissionUseCase> heroineRescuePointMissionUseCaseFactory,
+    Factory<IHeroineRescuePointMissionUseCase> heroineRescuePointMissionUseCaseFactory,
     PopupFactory<HeroineRescuePointMusicListPopup> rescuePointMusicListPopupFactory,
     PopupFactory<ScenarioDetailsPopup> scenarioDetailPopupFactory
 ) : ScenePresenterBase

@@ -11,7 +11,7 @@ namespace Zarvo.Event.HeroineRescue;
 /// list, and the team's icon lists the songs that earn its points.
 /// </summary>
 sealed class HeroineRescueMissionPopup(
-    Factory<HeroineRescuePointMissionUseCase> missionUseCaseFactory,
+    Factory<IHeroineRescuePointMissionUseCase> missionUseCaseFactory,
     PopupFactory<HeroineRescuePointMusicListPopup> rescuePointMusicListPopupFactory
 ) : ZarvoPopupContentBaseV2<HeroineRescueMissionPopup.ViewModel, Unit>
 {

@@ -13,9 +13,10 @@ namespace Zarvo.Event.HeroineRescue;
 /// mission; the search missions beside them; the live button on the song of the camp shown.
 /// </summary>
 [EventTopKind(EnumEventType.HeroineRescue)]
+[Installer<HeroineRescueMissionListInstaller>]
 sealed class HeroineRescueTopKind(
     Conditional.IApiEventHeroineRescueConditionalListUseCase earlyRewards,
-    Factory<HeroineRescuePointMissionUseCase> missions,
+    Factory<IHeroineRescuePointMissionUseCase> missions,
     HeroineRescueEventModel camps
 ) : EventTopKind, IEventResultKind
 {

@@ -16,7 +16,7 @@ sealed class MyPageLoginState
 /// <summary>One visit to home: the server's answer, and what follows from it and the tables.</summary>
 sealed class MyPageModel(
     StoryCastAbsenceUseCase absences,
-    HonorSkillUseCase honorSkills,
+    IHonorSkillUseCase honorSkills,
     IUserDataRepository user,
     MyPageLoginState login
 )
